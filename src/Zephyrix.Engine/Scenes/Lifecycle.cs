@@ -1,0 +1,375 @@
+using System.Reflection;
+
+namespace Zephyrix.Engine.Scenes;
+
+/// <summary>Runs component hooks as nodes are attached, activated, moved and destroyed, and keeps the tick lists.</summary>
+internal sealed class Lifecycle(World world)
+{
+    readonly TickList<IUpdatable> updates = new();
+    readonly TickList<ILateUpdatable> lateUpdates = new();
+    readonly TickList<IFixedUpdatable> fixedUpdates = new();
+    readonly List<Component> startQueue = [];
+    readonly List<Component> batch = [];
+    readonly List<Node> walk = [];
+    static readonly Dictionary<Type, int> orders = [];
+    long sequence;
+
+    public int UpdateCount => updates.Count;
+
+    internal static int OrderOf(Type type)
+    {
+        lock (orders)
+        {
+            if (!orders.TryGetValue(type, out var order))
+                orders[type] = order = type.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0;
+            return order;
+        }
+    }
+
+    public Component Attach(Node node, Component component)
+    {
+        if (node.IsDestroyed)
+            throw new InvalidOperationException($"Cannot add {component.GetType().Name} to destroyed node '{node.Name}'.");
+        component.Node = node;
+        node.components.Add(component);
+        if (node.activeInHierarchy)
+        {
+            Create(component);
+            if (component.Enabled && node.activeInHierarchy && !component.IsDestroyed)
+                Enable(component);
+        }
+        return component;
+    }
+
+    public void SetActive(Node node, bool active)
+    {
+        if (node.activeSelf == active || node.IsDestroyed)
+            return;
+        node.activeSelf = active;
+        if (active && ParentLive(node))
+            Activate(node);
+        else if (!active && node.activeInHierarchy)
+            Deactivate(node);
+        NotifyHierarchyChanged(node);
+    }
+
+    public void OnComponentEnabledChanged(Component component)
+    {
+        if (component.IsDestroyed || !component.Node.activeInHierarchy)
+            return;
+        if (component.Enabled && !component.enableHookRan)
+        {
+            if (!component.created)
+                Create(component);
+            Enable(component);
+        }
+        else if (!component.Enabled && component.enableHookRan)
+            Disable(component);
+    }
+
+    /// <summary>Moves <paramref name="node"/> under <paramref name="newParent"/>, or to its scene's root list.</summary>
+    public void Reparent(Node node, Node? newParent)
+    {
+        bool wasLive = node.activeInHierarchy;
+        var oldParent = node.Transform.Parent;
+        if (oldParent is not null)
+            oldParent.DetachChild(node.Transform);
+        else
+            node.Scene?.RemoveRoot(node);
+
+        Scene? scene;
+        if (newParent is not null)
+        {
+            newParent.Transform.AttachChild(node.Transform);
+            scene = newParent.Scene;
+        }
+        else
+        {
+            scene = node.Scene;
+            scene?.AddRoot(node);
+        }
+        SetSceneOfSubtree(node, scene);
+
+        bool nowLive = node.activeSelf && ParentLive(node);
+        if (nowLive && !wasLive)
+            Activate(node);
+        else if (!nowLive && wasLive)
+            Deactivate(node);
+        if (oldParent is not null)
+            NotifyHierarchyChanged(oldParent.Node);
+        if (newParent is not null)
+            NotifyHierarchyChanged(newParent);
+    }
+
+    /// <summary>Puts a parentless node into <paramref name="scene"/> (or none) and wakes it if the scene is live.</summary>
+    public void PlaceRoot(Node node, Scene? scene)
+    {
+        node.Scene?.RemoveRoot(node);
+        SetSceneOfSubtree(node, scene);
+        scene?.AddRoot(node);
+        if (node.activeSelf && ParentLive(node) && !node.activeInHierarchy)
+            Activate(node);
+        else if (!ParentLive(node) && node.activeInHierarchy)
+            Deactivate(node);
+    }
+
+    /// <summary>Wakes every root of a scene that has just become loaded, as one batch in declared order.</summary>
+    public void ActivateScene(Scene scene)
+    {
+        batch.Clear();
+        foreach (var root in scene.Roots.ToArray())
+            if (root.activeSelf)
+                CollectActivation(root);
+        RunActivationBatch();
+    }
+
+    public void DeactivateScene(Scene scene)
+    {
+        foreach (var root in scene.Roots.ToArray())
+            if (root.activeInHierarchy)
+                Deactivate(root);
+    }
+
+    static bool ParentLive(Node node)
+    {
+        var parent = node.Transform.Parent;
+        if (parent is not null)
+            return parent.Node.activeInHierarchy;
+        return node.Scene is { IsLoaded: true };
+    }
+
+    static void SetSceneOfSubtree(Node node, Scene? scene)
+    {
+        node.Scene = scene;
+        foreach (var child in node.Transform.Children)
+            SetSceneOfSubtree(child.Node, scene);
+    }
+
+    void Activate(Node node)
+    {
+        batch.Clear();
+        CollectActivation(node);
+        RunActivationBatch();
+    }
+
+    void CollectActivation(Node node)
+    {
+        node.activeInHierarchy = true;
+        foreach (var c in node.components)
+            batch.Add(c);
+        foreach (var child in node.Transform.Children)
+            if (child.Node.activeSelf && !child.Node.IsDestroyed)
+                CollectActivation(child.Node);
+    }
+
+    void RunActivationBatch()
+    {
+        if (batch.Count == 0)
+            return;
+        var list = batch.ToArray();
+        batch.Clear();
+        // Stable sort by declared order keeps hierarchy order among equals.
+        var keyed = new (int order, int index, Component c)[list.Length];
+        for (int i = 0; i < list.Length; i++)
+            keyed[i] = (OrderOf(list[i].GetType()), i, list[i]);
+        Array.Sort(keyed, (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index));
+        foreach (var (_, _, c) in keyed)
+        {
+            if (c.IsDestroyed || !c.Node.activeInHierarchy)
+                continue;
+            if (!c.created)
+                Create(c);
+            if (c.Enabled && !c.enableHookRan && !c.IsDestroyed && c.Node.activeInHierarchy)
+                Enable(c);
+        }
+    }
+
+    void Deactivate(Node node)
+    {
+        walk.Clear();
+        CollectLive(node, walk);
+        var nodes = walk.ToArray();
+        foreach (var n in nodes)
+            n.activeInHierarchy = false;
+        foreach (var n in nodes)
+            foreach (var c in n.components.ToArray())
+            {
+                world.Routines.StopAll(c);
+                if (c.enableHookRan)
+                    Disable(c);
+            }
+    }
+
+    static void CollectLive(Node node, List<Node> into)
+    {
+        if (!node.activeInHierarchy)
+            return;
+        into.Add(node);
+        foreach (var child in node.Transform.Children)
+            CollectLive(child.Node, into);
+    }
+
+    void Create(Component c)
+    {
+        c.created = true;
+        Run(c, "OnCreate", static x => x.OnCreate());
+    }
+
+    void Enable(Component c)
+    {
+        c.enableHookRan = true;
+        Register(c);
+        if (!c.started && !c.queuedForStart)
+        {
+            c.queuedForStart = true;
+            startQueue.Add(c);
+        }
+        Run(c, "OnEnable", static x => x.OnEnable());
+    }
+
+    void Disable(Component c)
+    {
+        c.enableHookRan = false;
+        Unregister(c);
+        Run(c, "OnDisable", static x => x.OnDisable());
+    }
+
+    void Register(Component c)
+    {
+        int order = OrderOf(c.GetType());
+        long seq = ++sequence;
+        if (c is IUpdatable u)
+            updates.Add(c, u, order, seq);
+        if (c is ILateUpdatable l)
+            lateUpdates.Add(c, l, order, seq);
+        if (c is IFixedUpdatable f)
+            fixedUpdates.Add(c, f, order, seq);
+    }
+
+    void Unregister(Component c)
+    {
+        if (c is IUpdatable)
+            updates.Remove(c);
+        if (c is ILateUpdatable)
+            lateUpdates.Remove(c);
+        if (c is IFixedUpdatable)
+            fixedUpdates.Remove(c);
+    }
+
+    /// <summary>Starts components queued since the last call, in declared order; those started meanwhile too.</summary>
+    public void RunStarts()
+    {
+        if (startQueue.Count == 0)
+            return;
+        var pending = startQueue.ToArray();
+        startQueue.Clear();
+        Array.Sort(pending, (a, b) => OrderOf(a.GetType()).CompareTo(OrderOf(b.GetType())));
+        foreach (var c in pending)
+        {
+            c.queuedForStart = false;
+            if (c.IsDestroyed || c.started || !c.IsActiveAndEnabled)
+                continue;
+            c.started = true;
+            Run(c, "OnStart", static x => x.OnStart());
+        }
+        if (startQueue.Count > 0)
+            RunStarts();
+    }
+
+    public void TickUpdate() => updates.Run(world, static (u, _) => u.Update(), "Update");
+
+    public void TickLate() => lateUpdates.Run(world, static (u, _) => u.LateUpdate(), "LateUpdate");
+
+    public void TickFixed() => fixedUpdates.Run(world, static (u, _) => u.FixedUpdate(), "FixedUpdate");
+
+    public void DestroyNow(EngineObject target)
+    {
+        switch (target)
+        {
+            case Node node:
+                DestroyNode(node);
+                break;
+            case Transform t:
+                DestroyNode(t.Node);
+                break;
+            case Component c:
+                DestroyComponent(c);
+                break;
+        }
+    }
+
+    void DestroyNode(Node node)
+    {
+        if (node.IsDestroyed)
+            return;
+        if (node.activeInHierarchy)
+            Deactivate(node);
+        var parent = node.Transform.Parent;
+        if (parent is not null)
+            parent.DetachChild(node.Transform);
+        else
+            node.Scene?.RemoveRoot(node);
+        Bury(node);
+        if (parent is not null)
+            NotifyHierarchyChanged(parent.Node);
+    }
+
+    void Bury(Node node)
+    {
+        foreach (var child in node.Transform.Children.ToArray())
+            Bury(child.Node);
+        foreach (var c in node.components.ToArray())
+        {
+            world.Routines.StopAll(c);
+            if (c.created)
+                Run(c, "OnDestroy", static x => x.OnDestroy());
+            c.IsDestroyed = true;
+        }
+        node.IsDestroyed = true;
+        node.Transform.IsDestroyed = true;
+    }
+
+    void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed)
+            return;
+        world.Routines.StopAll(c);
+        if (c.enableHookRan)
+            Disable(c);
+        if (c.created)
+            Run(c, "OnDestroy", static x => x.OnDestroy());
+        c.Node.components.Remove(c);
+        c.IsDestroyed = true;
+    }
+
+    public void ApplicationPause(bool paused) =>
+        ForEachLive(c => Run(c, "OnApplicationPause", x => x.OnApplicationPause(paused)));
+
+    public void ApplicationQuit() => ForEachLive(c => Run(c, "OnApplicationQuit", static x => x.OnApplicationQuit()));
+
+    void ForEachLive(Action<Component> action)
+    {
+        foreach (var scene in world.Scenes.Loaded.ToArray())
+            foreach (var root in scene.Roots.ToArray())
+                foreach (var c in root.GetComponentsInChildren<Component>())
+                    if (c.IsActiveAndEnabled)
+                        action(c);
+    }
+
+    /// <summary>Raised when children are added, removed or reordered below a node (layout groups listen).</summary>
+    public event Action<Node>? HierarchyChanged;
+
+    public void NotifyHierarchyChanged(Node node) => HierarchyChanged?.Invoke(node);
+
+    void Run(Component c, string hook, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            world.Problems.Exception($"{c.GetType().Name}.{hook} on '{c.Node.Name}'", e);
+        }
+    }
+}

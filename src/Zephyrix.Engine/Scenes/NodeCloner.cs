@@ -1,0 +1,151 @@
+using System.Collections;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Zephyrix.Engine.Scenes;
+
+/// <summary>
+/// Deep copies of node trees. Each component is copied field by field: references to objects inside the
+/// copied tree are remapped to their copies, lists, arrays and [Serializable] plain objects are copied,
+/// delegates are dropped, and everything else (meshes, clips, materials, outside objects) is shared.
+/// </summary>
+internal static class NodeCloner
+{
+    static readonly ConditionalWeakTable<Type, FieldInfo[]> fieldCache = new();
+
+    public static Node Copy(World world, Node original, Dictionary<EngineObject, EngineObject>? map = null)
+    {
+        map ??= new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var copy = CopyNodes(world, original, map);
+        copy.Name = original.Name + "(Clone)";
+        var pairs = new List<(Component from, Component to)>();
+        CopyComponents(original, map, pairs);
+        var seen = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        foreach (var (from, to) in pairs)
+            RemapFields(to, map, seen);
+        return copy;
+    }
+
+    static Node CopyNodes(World world, Node source, Dictionary<EngineObject, EngineObject> map)
+    {
+        var node = world.CreateDetached(source.Name);
+        node.Tag = source.Tag;
+        node.Layer = source.Layer;
+        node.activeSelf = source.activeSelf;
+        node.Transform.CopyLocalFrom(source.Transform);
+        map[source] = node;
+        map[source.Transform] = node.Transform;
+        foreach (var child in source.Transform.Children)
+        {
+            var childCopy = CopyNodes(world, child.Node, map);
+            node.Transform.AttachChild(childCopy.Transform);
+        }
+        return node;
+    }
+
+    static void CopyComponents(Node source, Dictionary<EngineObject, EngineObject> map, List<(Component, Component)> pairs)
+    {
+        var target = (Node)map[source];
+        foreach (var c in source.components)
+        {
+            if (c.IsDestroyed)
+                continue;
+            var copy = c.ShallowCopy();
+            copy.ResetForCopy();
+            copy.Node = target;
+            target.components.Add(copy);
+            map[c] = copy;
+            pairs.Add((c, copy));
+        }
+        foreach (var child in source.Transform.Children)
+            CopyComponents(child.Node, map, pairs);
+    }
+
+    static void RemapFields(object target, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> seen)
+    {
+        foreach (var field in FieldsOf(target.GetType()))
+        {
+            var value = field.GetValue(target);
+            if (value is null)
+                continue;
+            var mapped = MapValue(value, field.FieldType, map, seen);
+            if (!ReferenceEquals(mapped, value))
+                field.SetValue(target, mapped);
+        }
+    }
+
+    static object? MapValue(object value, Type declared, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> seen)
+    {
+        switch (value)
+        {
+            case EngineObject eo:
+                return map.TryGetValue(eo, out var m) ? m : eo;
+            case Delegate:
+                return null;
+            case string:
+                return value;
+        }
+        var type = value.GetType();
+        if (type.IsValueType)
+            return value;
+        if (seen.TryGetValue(value, out var already))
+            return already;
+        if (value is Array array)
+        {
+            var element = type.GetElementType()!;
+            if (array.Rank != 1 || IsPlainValue(element))
+            {
+                var clone = (Array)array.Clone();
+                seen[value] = clone;
+                return clone;
+            }
+            var copy = Array.CreateInstance(element, array.Length);
+            seen[value] = copy;
+            for (int i = 0; i < array.Length; i++)
+            {
+                var item = array.GetValue(i);
+                copy.SetValue(item is null ? null : MapValue(item, element, map, seen), i);
+            }
+            return copy;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var list = (IList)Activator.CreateInstance(type)!;
+            seen[value] = list;
+            var element = type.GetGenericArguments()[0];
+            foreach (var item in (IList)value)
+                list.Add(item is null ? null : MapValue(item, element, map, seen));
+            return list;
+        }
+        if (type.IsDefined(typeof(SerializableAttribute), false) && !typeof(IEnumerable).IsAssignableFrom(type))
+        {
+            var copy = RuntimeHelpers.GetUninitializedObject(type);
+            seen[value] = copy;
+            foreach (var f in FieldsOf(type))
+            {
+                var v = f.GetValue(value);
+                f.SetValue(copy, v is null ? null : MapValue(v, f.FieldType, map, seen));
+            }
+            return copy;
+        }
+        return value;
+    }
+
+    static bool IsPlainValue(Type t) => t.IsPrimitive || t.IsEnum || t == typeof(string) || (t.IsValueType && !ContainsReferences(t));
+
+    static bool ContainsReferences(Type t) =>
+        t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Any(f => !f.FieldType.IsValueType);
+
+    /// <summary>Instance fields declared by the type and its bases below <see cref="Component"/>.</summary>
+    static FieldInfo[] FieldsOf(Type type) =>
+        fieldCache.GetValue(
+            type,
+            static t =>
+            {
+                var list = new List<FieldInfo>();
+                for (var x = t; x is not null && x != typeof(Component) && x != typeof(EngineObject) && x != typeof(object); x = x.BaseType)
+                    list.AddRange(x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+                return list.ToArray();
+            }
+        );
+}

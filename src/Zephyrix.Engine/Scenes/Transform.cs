@@ -1,0 +1,327 @@
+using System.Numerics;
+using Zephyrix.Engine.Maths;
+
+namespace Zephyrix.Engine.Scenes;
+
+/// <summary>
+/// Position, rotation and scale of a node, and its place in the hierarchy.
+/// World space is left-handed: x right, y up, z forward, metres; rotations compose as parent × local.
+/// </summary>
+public sealed class Transform : EngineObject
+{
+    readonly List<Transform> children = [];
+    Transform? parent;
+    Vector3 localPosition;
+    Quaternion localRotation = Quaternion.Identity;
+    Vector3 localScale = Vector3.One;
+    Matrix4x4 localToWorld = Matrix4x4.Identity;
+    bool dirty = true;
+
+    internal Transform(Node node) => Node = node;
+
+    public Node Node { get; }
+
+    public override string Name
+    {
+        get => Node.Name;
+        set => Node.Name = value;
+    }
+
+    /// <summary>Grows whenever this transform or an ancestor moves; renderers compare it to skip work.</summary>
+    public int Version { get; private set; }
+
+    public Transform? Parent => parent;
+
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.parent is not null)
+                t = t.parent;
+            return t;
+        }
+    }
+
+    public int ChildCount => children.Count;
+
+    public Transform GetChild(int index) => children[index];
+
+    public IReadOnlyList<Transform> Children => children;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Local rotation as Euler degrees (z, then x, then y).</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => MathX.ToEuler(localRotation);
+        set => LocalRotation = MathX.Euler(value);
+    }
+
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (dirty)
+                Recompute();
+            return localToWorld;
+        }
+    }
+
+    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+
+    public Vector3 Position
+    {
+        get => LocalToWorld.Translation;
+        set => LocalPosition = parent is null ? value : parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get => parent is null ? localRotation : parent.Rotation * localRotation;
+        set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => MathX.ToEuler(Rotation);
+        set => Rotation = MathX.Euler(value);
+    }
+
+    /// <summary>The product of the scales down the hierarchy (exact only without skew).</summary>
+    public Vector3 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
+
+    public Vector3 Forward
+    {
+        get => Vector3.Transform(Vector3.UnitZ, Rotation);
+        set => Rotation = MathX.LookRotation(value, Vector3.UnitY);
+    }
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+
+    /// <summary>Transforms a vector by rotation and scale, not position.</summary>
+    public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorld);
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    public void Translate(Vector3 delta, Space space = Space.Self) =>
+        Position += space == Space.Self ? TransformDirection(delta) : delta;
+
+    /// <summary>Turns by Euler degrees, about local axes or world axes.</summary>
+    public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
+    {
+        var turn = MathX.Euler(eulerDegrees);
+        if (space == Space.Self)
+            LocalRotation = localRotation * turn;
+        else
+            Rotation = turn * Rotation;
+    }
+
+    /// <summary>Turns about a world axis through a world point by <paramref name="degrees"/>.</summary>
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathX.Deg2Rad);
+        Position = point + Vector3.Transform(Position - point, turn);
+        Rotation = turn * Rotation;
+    }
+
+    public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
+
+    public void LookAt(Vector3 target, Vector3 up)
+    {
+        var direction = target - Position;
+        if (direction.LengthSquared() > 1e-12f)
+            Rotation = MathX.LookRotation(direction, up);
+    }
+
+    /// <summary>Moves this transform under <paramref name="newParent"/> (null for the scene root).</summary>
+    /// <param name="worldPositionStays">Keep the world pose (true) or the local values (false).</param>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (ReferenceEquals(newParent, parent))
+            return;
+        if (newParent is not null && newParent.IsChildOf(this))
+            throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{newParent.Name}'.");
+
+        Vector3 position = Position;
+        Quaternion rotation = Rotation;
+        Vector3 scale = LossyScale;
+
+        Node.World.Lifecycle.Reparent(Node, newParent?.Node);
+
+        if (worldPositionStays)
+        {
+            Position = position;
+            Rotation = rotation;
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            LocalScale = new Vector3(
+                SafeDivide(scale.X, parentScale.X),
+                SafeDivide(scale.Y, parentScale.Y),
+                SafeDivide(scale.Z, parentScale.Z)
+            );
+        }
+        else
+        {
+            MarkDirty();
+        }
+    }
+
+    static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+
+    /// <summary>True if this is <paramref name="ancestor"/> or below it.</summary>
+    public bool IsChildOf(Transform ancestor)
+    {
+        for (var t = this; t is not null; t = t.parent)
+            if (ReferenceEquals(t, ancestor))
+                return true;
+        return false;
+    }
+
+    public int GetSiblingIndex() =>
+        parent is null ? Node.Scene?.IndexOfRoot(Node) ?? 0 : parent.children.IndexOf(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent is null)
+        {
+            Node.Scene?.MoveRoot(Node, index);
+            return;
+        }
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        Node.World.Lifecycle.NotifyHierarchyChanged(parent.Node);
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Finds a descendant by a slash-separated path of child names, e.g. "Body/Head".</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Transform? next = null;
+            foreach (var child in current.children)
+                if (child.Name == part)
+                {
+                    next = child;
+                    break;
+                }
+            if (next is null)
+                return null;
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>Breadth-first search of this transform and everything below it for a node named <paramref name="name"/>.</summary>
+    public Transform? FindDeep(string name)
+    {
+        if (Name == name)
+            return this;
+        var queue = new Queue<Transform>(children);
+        while (queue.Count > 0)
+        {
+            var t = queue.Dequeue();
+            if (t.Name == name)
+                return t;
+            foreach (var c in t.children)
+                queue.Enqueue(c);
+        }
+        return null;
+    }
+
+    internal void AttachChild(Transform child, int index = -1)
+    {
+        child.parent = this;
+        if (index < 0 || index >= children.Count)
+            children.Add(child);
+        else
+            children.Insert(index, child);
+        child.MarkDirty();
+    }
+
+    internal void DetachChild(Transform child)
+    {
+        children.Remove(child);
+        child.parent = null;
+        child.MarkDirty();
+    }
+
+    internal void CopyLocalFrom(Transform other)
+    {
+        localPosition = other.localPosition;
+        localRotation = other.localRotation;
+        localScale = other.localScale;
+        MarkDirty();
+    }
+
+    void MarkDirty()
+    {
+        // Descendants are marked every time, not only on the first change, so that each one's Version moves too.
+        Version++;
+        dirty = true;
+        foreach (var c in children)
+            c.MarkDirty();
+    }
+
+    void Recompute()
+    {
+        var local =
+            Matrix4x4.CreateScale(localScale)
+            * Matrix4x4.CreateFromQuaternion(localRotation)
+            * Matrix4x4.CreateTranslation(localPosition);
+        localToWorld = parent is null ? local : local * parent.LocalToWorld;
+        dirty = false;
+    }
+}
+
+/// <summary>Which axes a move or turn is measured along.</summary>
+public enum Space
+{
+    World,
+    Self,
+}

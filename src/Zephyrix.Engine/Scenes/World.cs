@@ -1,0 +1,397 @@
+using System.Numerics;
+using Zephyrix.Engine.Assets;
+using Zephyrix.Engine.Input;
+using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Routines;
+
+namespace Zephyrix.Engine.Scenes;
+
+/// <summary>
+/// One running game: its scenes, clocks, chance, routines, resources and module services.
+/// A host (window, driver, test) feeds <see cref="Input"/> and calls <see cref="Step"/> once a frame.
+/// Everything runs on the thread that calls Step.
+/// </summary>
+public sealed class World
+{
+    readonly List<IWorldSystem> systems = [];
+    readonly List<EngineObject> destroyQueue = [];
+    readonly List<(EngineObject target, double at)> timedDestroys = [];
+    bool systemsSorted = true;
+    float fixedAccumulator;
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        Time = new FrameClock();
+        Log = new Logger();
+        Problems = new ProblemLog(Time, Log);
+        WallClock = options.WallClock ?? TimeProvider.System;
+        Random = new RandomSource(options.Seed);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+        Services = new ServiceRegistry(this);
+        Scenes = new SceneManager(this);
+        Resources = new ResourceRegistry(this);
+        Input = new InputState();
+        IsDevelopment = options.Development;
+    }
+
+    public FrameClock Time { get; }
+
+    /// <summary>The wall clock; game code reads dates only through this.</summary>
+    public TimeProvider WallClock { get; }
+
+    public RandomSource Random { get; }
+
+    public Logger Log { get; }
+
+    public ProblemLog Problems { get; }
+
+    public SceneManager Scenes { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public ServiceRegistry Services { get; }
+
+    public ResourceRegistry Resources { get; }
+
+    /// <summary>Pointer, touch and key state for this frame, written by the host before <see cref="Step"/>.</summary>
+    public InputState Input { get; }
+
+    /// <summary>Started with --dev: cheats, overlays and test menus are allowed.</summary>
+    public bool IsDevelopment { get; }
+
+    /// <summary>True between the quit request and the end of the run.</summary>
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>True while the application is minimised.</summary>
+    public bool IsPaused { get; private set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Raised when game code asks the application to quit.</summary>
+    public event Action? QuitRequested;
+
+    /// <summary>A new node named <paramref name="name"/> under <paramref name="parent"/>, else at the root of the active scene.</summary>
+    public Node CreateNode(string name, Node? parent = null)
+    {
+        var node = new Node(this, name);
+        if (parent is not null)
+        {
+            node.Scene = parent.Scene;
+            parent.Transform.AttachChild(node.Transform);
+            node.activeInHierarchy = parent.ActiveInHierarchy;
+            Lifecycle.NotifyHierarchyChanged(parent);
+        }
+        else
+        {
+            Lifecycle.PlaceRoot(node, Scenes.TargetFor(null));
+        }
+        return node;
+    }
+
+    /// <summary>A new root node in <paramref name="scene"/> (live at once if the scene is loaded).</summary>
+    public Node CreateNode(string name, Scene scene)
+    {
+        var node = new Node(this, name);
+        Lifecycle.PlaceRoot(node, scene);
+        return node;
+    }
+
+    /// <summary>A node in no scene: a template root. Nothing below it runs until it is copied into a scene.</summary>
+    public Node CreateDetached(string name) => new(this, name);
+
+    /// <summary>
+    /// Copies a node tree. References between objects inside the tree point at the copies; the copy's hooks
+    /// run before this returns if it lands in a live place. The root is named with a "(Clone)" suffix.
+    /// </summary>
+    public Node Instantiate(Node original, Node? parent = null, bool worldPositionStays = false)
+    {
+        var copy = NodeCloner.Copy(this, original);
+        Place(copy, original, parent, worldPositionStays);
+        return copy;
+    }
+
+    public Node Instantiate(Node original, Vector3 position, Quaternion rotation, Node? parent = null)
+    {
+        var copy = NodeCloner.Copy(this, original);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        Place(copy, original, parent, worldPositionStays: true);
+        return copy;
+    }
+
+    /// <summary>Copies the tree of <paramref name="original"/>'s node and answers the copy's matching component.</summary>
+    public T Instantiate<T>(T original, Node? parent = null)
+        where T : Component
+    {
+        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var copy = NodeCloner.Copy(this, original.Node, map);
+        Place(copy, original.Node, parent, worldPositionStays: false);
+        return (T)map[original];
+    }
+
+    void Place(Node copy, Node original, Node? parent, bool worldPositionStays)
+    {
+        if (parent is not null)
+        {
+            // Attach under the parent with the copy's local pose (or its world pose kept).
+            var world = copy.Transform.LocalToWorld;
+            copy.Scene = null;
+            Lifecycle.Reparent(copy, parent);
+            if (worldPositionStays)
+            {
+                Matrix4x4.Decompose(world, out _, out var r, out var p);
+                copy.Transform.Position = p;
+                copy.Transform.Rotation = r;
+            }
+        }
+        else
+        {
+            Lifecycle.PlaceRoot(copy, Scenes.TargetFor(null));
+        }
+    }
+
+    /// <summary>Destroys a node (with its subtree) or a component at the end of this frame, or after a delay.</summary>
+    public void Destroy(EngineObject? target, float delaySeconds = 0f)
+    {
+        if (!EngineObject.Exists(target))
+            return;
+        if (delaySeconds > 0f)
+            timedDestroys.Add((target!, Time.ElapsedPrecise + delaySeconds));
+        else
+            destroyQueue.Add(target!);
+    }
+
+    /// <summary>Destroys at once; prefer <see cref="Destroy"/> inside ticks.</summary>
+    public void DestroyImmediate(EngineObject? target)
+    {
+        if (EngineObject.Exists(target))
+            Lifecycle.DestroyNow(target!);
+    }
+
+    /// <summary>An active node by name, or by a path "Root/Child" from a root, in any loaded scene.</summary>
+    public Node? Find(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            var slash = nameOrPath.IndexOf('/');
+            var rootName = nameOrPath[..slash];
+            foreach (var scene in AllScenes())
+                foreach (var root in scene.Roots)
+                    if (root.Name == rootName && root.ActiveInHierarchy)
+                    {
+                        var found = root.Find(nameOrPath[(slash + 1)..]);
+                        if (found is not null && found.ActiveInHierarchy)
+                            return found;
+                    }
+            return null;
+        }
+        foreach (var scene in AllScenes())
+        {
+            var found = scene.FindDeep(nameOrPath);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    public Node? FindWithTag(string tag)
+    {
+        Node? result = null;
+        VisitLive(n =>
+        {
+            if (result is null && n.Tag == tag)
+                result = n;
+        });
+        return result;
+    }
+
+    public List<Node> FindAllWithTag(string tag)
+    {
+        var list = new List<Node>();
+        VisitLive(n =>
+        {
+            if (n.Tag == tag)
+                list.Add(n);
+        });
+        return list;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> in the loaded scenes.</summary>
+    public T? FindComponent<T>(bool includeInactive = false)
+        where T : class
+    {
+        foreach (var scene in AllScenes())
+            foreach (var root in scene.Roots)
+            {
+                var c = root.GetComponentInChildren<T>(includeInactive);
+                if (c is not null)
+                    return c;
+            }
+        return null;
+    }
+
+    public List<T> FindComponents<T>(bool includeInactive = false)
+        where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in AllScenes())
+            foreach (var root in scene.Roots)
+                root.GetComponentsInChildren(list, includeInactive);
+        return list;
+    }
+
+    IEnumerable<Scene> AllScenes()
+    {
+        foreach (var s in Scenes.Loaded)
+            yield return s;
+        yield return Scenes.Persistent;
+    }
+
+    void VisitLive(Action<Node> visit)
+    {
+        foreach (var scene in AllScenes())
+            foreach (var root in scene.Roots)
+                Visit(root, visit);
+    }
+
+    static void Visit(Node node, Action<Node> visit)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+        visit(node);
+        foreach (var child in node.Transform.Children)
+            Visit(child.Node, visit);
+    }
+
+    public void AddSystem(IWorldSystem system)
+    {
+        systems.Add(system);
+        systemsSorted = false;
+    }
+
+    public void RemoveSystem(IWorldSystem system) => systems.Remove(system);
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/>. See docs/frame.md for the order.</summary>
+    public void Step(float realSeconds)
+    {
+        if (!systemsSorted)
+        {
+            var sorted = systems.OrderBy(s => s.Stage).ThenBy(s => s.Order).ToList();
+            systems.Clear();
+            systems.AddRange(sorted);
+            systemsSorted = true;
+        }
+        InFrame = true;
+        Time.BeginFrame(realSeconds);
+        Input.BeginFrame(Time.FrameCount);
+        Scenes.Advance();
+        RunStage(FrameStage.Input);
+
+        fixedAccumulator += Time.Delta;
+        int steps = 0;
+        while (fixedAccumulator >= Time.FixedDelta && steps < 8)
+        {
+            Time.EnterFixed();
+            Lifecycle.RunStarts();
+            Lifecycle.TickFixed();
+            RunStage(FrameStage.Fixed);
+            Routines.Resume(RoutinePhase.Fixed);
+            Time.LeaveFixed();
+            fixedAccumulator -= Time.FixedDelta;
+            steps++;
+        }
+        if (steps == 8)
+            fixedAccumulator = 0;
+
+        Lifecycle.RunStarts();
+        Lifecycle.TickUpdate();
+        Routines.Resume(RoutinePhase.Update);
+        RunStage(FrameStage.Animate);
+        Lifecycle.TickLate();
+        RunStage(FrameStage.Layout);
+        Routines.Resume(RoutinePhase.EndOfFrame);
+        RunStage(FrameStage.EndOfFrame);
+        FlushDestroys();
+        Input.EndFrame();
+        Time.EndFrame();
+        InFrame = false;
+    }
+
+    /// <summary>True while <see cref="Step"/> runs.</summary>
+    public bool InFrame { get; private set; }
+
+    void RunStage(FrameStage stage)
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            var s = systems[i];
+            if (s.Stage != stage)
+                continue;
+            try
+            {
+                s.Run(this);
+            }
+            catch (Exception e)
+            {
+                Problems.Exception($"{s.GetType().Name} at {stage}", e);
+            }
+        }
+    }
+
+    void FlushDestroys()
+    {
+        if (timedDestroys.Count > 0)
+            for (int i = timedDestroys.Count - 1; i >= 0; i--)
+                if (timedDestroys[i].at <= Time.ElapsedPrecise)
+                {
+                    destroyQueue.Add(timedDestroys[i].target);
+                    timedDestroys.RemoveAt(i);
+                }
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var target in batch)
+                Lifecycle.DestroyNow(target);
+        }
+    }
+
+    /// <summary>The application was minimised (true) or came back (false); every live component hears it.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+            return;
+        IsPaused = paused;
+        Lifecycle.ApplicationPause(paused);
+    }
+
+    /// <summary>Tells every live component that the application is closing.</summary>
+    public void NotifyQuit()
+    {
+        if (IsQuitting)
+            return;
+        IsQuitting = true;
+        Lifecycle.ApplicationQuit();
+    }
+
+    /// <summary>Game code asks to close the application; the host decides when.</summary>
+    public void RequestQuit() => QuitRequested?.Invoke();
+
+    /// <summary>Raised when children are added, removed or reordered below a node.</summary>
+    public event Action<Node>? HierarchyChanged
+    {
+        add => Lifecycle.HierarchyChanged += value;
+        remove => Lifecycle.HierarchyChanged -= value;
+    }
+}
+
+/// <summary>How a world starts: its seed, wall clock and build flags.</summary>
+public sealed record WorldOptions
+{
+    public ulong Seed { get; init; } = 1;
+    public TimeProvider? WallClock { get; init; }
+    public bool Development { get; init; }
+}

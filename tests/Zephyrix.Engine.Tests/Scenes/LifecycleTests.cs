@@ -1,0 +1,175 @@
+using System.Collections;
+using Zephyrix.Engine.Routines;
+using Zephyrix.Engine.Scenes;
+
+namespace Zephyrix.Engine.Tests.Scenes;
+
+public class LifecycleTests
+{
+    sealed class Recorder : Component, IUpdatable, ILateUpdatable
+    {
+        public List<string> Log = [];
+        public Recorder? Partner;
+        public List<Node> Friends = [];
+
+        protected internal override void OnCreate() => Log.Add("create");
+
+        protected internal override void OnEnable() => Log.Add("enable");
+
+        protected internal override void OnStart() => Log.Add("start");
+
+        public void Update() => Log.Add("update");
+
+        public void LateUpdate() => Log.Add("late");
+
+        protected internal override void OnDisable() => Log.Add("disable");
+
+        protected internal override void OnDestroy() => Log.Add("destroy");
+    }
+
+    [ExecutionOrder(-10)]
+    sealed class Early : Component, IUpdatable
+    {
+        public static List<string> Shared = [];
+
+        protected internal override void OnCreate() => Shared.Add("early create");
+
+        public void Update() => Shared.Add("early update");
+    }
+
+    sealed class Late : Component, IUpdatable
+    {
+        protected internal override void OnCreate() => Early.Shared.Add("late create");
+
+        public void Update() => Early.Shared.Add("late update");
+    }
+
+    [Fact]
+    public void Hooks_run_in_order_and_destruction_waits_for_the_end_of_the_frame()
+    {
+        var world = new World();
+        var node = world.CreateNode("a");
+        var r = node.AddComponent<Recorder>();
+        Assert.Equal(["create", "enable"], r.Log);
+
+        world.Step(1 / 60f);
+        Assert.Equal(["create", "enable", "start", "update", "late"], r.Log);
+
+        node.SetActive(false);
+        world.Step(1 / 60f);
+        Assert.Equal("disable", r.Log[^1]);
+
+        node.SetActive(true);
+        world.Destroy(node);
+        Assert.True(node != null); // still there until the frame ends
+        world.Step(1 / 60f);
+        Assert.True(node == null);
+        Assert.Equal(["enable", "update", "late", "disable", "destroy"], r.Log[^5..]);
+    }
+
+    [Fact]
+    public void Inactive_nodes_wake_on_first_activation_and_declared_order_holds()
+    {
+        Early.Shared.Clear();
+        var world = new World();
+        var holder = world.CreateNode("holder");
+        holder.SetActive(false);
+        holder.AddComponent<Late>();
+        holder.AddComponent<Early>();
+        Assert.Empty(Early.Shared);
+        holder.SetActive(true);
+        world.Step(0.016f);
+        Assert.Equal(["early create", "late create", "early update", "late update"], Early.Shared);
+    }
+
+    [Fact]
+    public void Copies_remap_references_inside_the_tree_and_keep_outside_ones()
+    {
+        var world = new World();
+        var outside = world.CreateNode("outside");
+        var template = world.CreateDetached("t");
+        var child = world.CreateNode("child", template);
+        var a = template.AddComponent<Recorder>();
+        var b = child.AddComponent<Recorder>();
+        a.Partner = b;
+        a.Friends.Add(child);
+        a.Friends.Add(outside);
+        Assert.Empty(a.Log); // templates never run
+
+        var copy = world.Instantiate(template);
+        var ca = copy.GetComponent<Recorder>()!;
+        var cb = copy.FindChild("child")!.GetComponent<Recorder>()!;
+        Assert.Equal("t(Clone)", copy.Name);
+        Assert.Same(cb, ca.Partner);
+        Assert.Same(copy.FindChild("child"), ca.Friends[0]);
+        Assert.Same(outside, ca.Friends[1]);
+        Assert.NotSame(a.Friends, ca.Friends);
+        Assert.Equal(["create", "enable"], ca.Log[^2..]);
+    }
+
+    sealed class Waiter : Component
+    {
+        public List<string> Log = [];
+
+        public IEnumerator Run()
+        {
+            Log.Add("begin");
+            yield return null;
+            Log.Add("frame");
+            yield return new WaitSeconds(0.5f);
+            Log.Add("waited");
+            yield return Inner();
+            Log.Add("after inner");
+        }
+
+        IEnumerator Inner()
+        {
+            yield return null;
+            Log.Add("inner");
+        }
+    }
+
+    [Fact]
+    public void Routines_run_to_the_first_wait_at_once_and_die_with_their_node()
+    {
+        var world = new World();
+        var w = world.CreateNode("w").AddComponent<Waiter>();
+        w.StartRoutine(w.Run());
+        Assert.Equal(["begin"], w.Log);
+        world.Step(0.1f);
+        Assert.Equal(["begin", "frame"], w.Log);
+        for (int i = 0; i < 4; i++)
+            world.Step(0.1f);
+        Assert.DoesNotContain("waited", w.Log);
+        world.Step(0.1f);
+        Assert.Contains("waited", w.Log);
+        world.Step(0.1f);
+        Assert.Equal("after inner", w.Log[^1]);
+
+        var r = w.StartRoutine("Run");
+        w.Node.SetActive(false);
+        Assert.True(r.IsDone);
+    }
+
+    [Fact]
+    public void Single_scene_loads_replace_all_but_kept_nodes()
+    {
+        var world = new World();
+        world.Scenes.Register(new SceneDefinition("A", 0, (w, s) => w.CreateNode("inA").AddComponent<Recorder>()));
+        world.Scenes.Register(new SceneDefinition("B", 1, (w, s) => w.CreateNode("inB")));
+        world.Scenes.Load("A");
+        var kept = world.CreateNode("kept");
+        world.Scenes.KeepAcrossScenes(kept);
+        var inA = world.Find("inA")!;
+        var op = world.Scenes.LoadAsync("B");
+        world.Step(0.016f);
+        Assert.False(op.IsDone);
+        for (int i = 0; i < 5; i++)
+            world.Step(0.016f);
+        Assert.True(op.IsDone);
+        Assert.True(inA == null);
+        Assert.NotNull(world.Find("inB"));
+        Assert.NotNull(world.Find("kept"));
+        Assert.Equal("B", world.Scenes.Active.Name);
+    }
+}
