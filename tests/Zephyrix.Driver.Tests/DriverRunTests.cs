@@ -15,7 +15,8 @@ public class DriverRunTests
     sealed class Wanderer : Component, IUpdatable
     {
         public int Presses;
-        public float LastPressX, LastPressY;
+        public float LastPressX,
+            LastPressY;
         public long WallTicks;
 
         public void Update()
@@ -46,7 +47,9 @@ public class DriverRunTests
 
     static void Install(World world)
     {
-        world.Scenes.Register(new SceneDefinition("Yard", 0, (w, _) => w.CreateNode("Walker").AddComponent<Wanderer>()));
+        world.Scenes.Register(
+            new SceneDefinition("Yard", 0, (w, _) => w.CreateNode("Walker").AddComponent<Wanderer>())
+        );
         world.Services.Set<IItemCounts>(new Counts());
     }
 
@@ -64,7 +67,13 @@ public class DriverRunTests
         try
         {
             var code = run.Run(ScriptParser.Parse(script, "t.drive"), "t.drive");
-            return (code, output.ToString(), errors.ToString(), run.Digest, run.World.Find("Walker")!.GetComponent<Wanderer>()!);
+            return (
+                code,
+                output.ToString(),
+                errors.ToString(),
+                run.Digest,
+                run.World.Find("Walker")!.GetComponent<Wanderer>()!
+            );
         }
         finally
         {
@@ -118,7 +127,11 @@ public class DriverRunTests
         {
             var first = Drive("clock +3600\nwait 1", data: data);
             var start = DriverClock.FirstStart.UtcTicks;
-            Assert.InRange(first.walker.WallTicks - start, TimeSpan.FromSeconds(3600.9).Ticks, TimeSpan.FromSeconds(3601.1).Ticks);
+            Assert.InRange(
+                first.walker.WallTicks - start,
+                TimeSpan.FromSeconds(3600.9).Ticks,
+                TimeSpan.FromSeconds(3601.1).Ticks
+            );
             var second = Drive("wait 0.1", data: data);
             Assert.True(second.walker.WallTicks > first.walker.WallTicks);
             Assert.True(File.Exists(Path.Combine(data, DriverClock.FileName)));

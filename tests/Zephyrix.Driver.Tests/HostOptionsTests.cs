@@ -7,7 +7,10 @@ public class HostOptionsTests
     [Fact]
     public void All_options_and_the_script_are_read()
     {
-        var o = HostOptions.Parse(["menu.drive", "--data", "/tmp/d", "--seed", "42", "--size", "720x1280", "--dev"], positional: 1);
+        var o = HostOptions.Parse(
+            ["menu.drive", "--data", "/tmp/d", "--seed", "42", "--size", "720x1280", "--dev"],
+            positional: 1
+        );
         Assert.Equal("/tmp/d", o.DataFolder);
         Assert.Equal(42UL, o.Seed);
         Assert.Equal((720, 1280), o.Size);

@@ -43,7 +43,10 @@ public class ScriptParserTests
         Assert.Equal("hello there", Assert.IsType<TypeCommand>(script[8]).Characters);
         Assert.Equal("  spaced  ", Assert.IsType<TypeCommand>(script[9]).Characters);
         Assert.Equal(3600, Assert.IsType<ClockCommand>(script[10]).Seconds);
-        Assert.Equal(("Coins", "1,200"), (((ExpectTextCommand)script[11]).Target, ((ExpectTextCommand)script[11]).Expected));
+        Assert.Equal(
+            ("Coins", "1,200"),
+            (((ExpectTextCommand)script[11]).Target, ((ExpectTextCommand)script[11]).Expected)
+        );
         Assert.Equal(new ExpectItemCommand(15, "expect item 2 >= 100", "2", ">=", 100), script[12]);
         Assert.IsType<TreeCommand>(script[13]);
         Assert.Equal("out/park.png", Assert.IsType<ShotCommand>(script[14]).File);

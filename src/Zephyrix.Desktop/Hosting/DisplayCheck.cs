@@ -12,6 +12,8 @@ public static class DisplayCheck
     public static void Require()
     {
         if (!HasDisplay())
-            throw new HostError("no display to open the window on (DISPLAY is not set); run it from a desktop session, or use ./drive for a run without a window");
+            throw new HostError(
+                "no display to open the window on (DISPLAY is not set); run it from a desktop session, or use ./drive for a run without a window"
+            );
     }
 }

@@ -33,12 +33,14 @@ public sealed class FileLogSink : IDisposable
         lock (writer)
         {
             writer.Write(clock.UnscaledElapsed.ToString("0000.000", CultureInfo.InvariantCulture));
-            writer.Write(line.Level switch
-            {
-                LogLevel.Error => " error ",
-                LogLevel.Warning => " warn  ",
-                _ => " info  ",
-            });
+            writer.Write(
+                line.Level switch
+                {
+                    LogLevel.Error => " error ",
+                    LogLevel.Warning => " warn  ",
+                    _ => " info  ",
+                }
+            );
             writer.WriteLine(line.Text);
             if (line.StackTrace is not null)
                 writer.WriteLine(line.StackTrace);

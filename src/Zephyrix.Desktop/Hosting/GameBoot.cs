@@ -6,7 +6,12 @@ namespace Zephyrix.Desktop.Hosting;
 public static class GameBoot
 {
     /// <summary>Builds the world, runs <paramref name="install"/> (the scene list and templates) and loads build index 0.</summary>
-    public static World Start(HostOptions options, Action<World> install, TimeProvider? wallClock = null, ulong defaultSeed = 1)
+    public static World Start(
+        HostOptions options,
+        Action<World> install,
+        TimeProvider? wallClock = null,
+        ulong defaultSeed = 1
+    )
     {
         var world = new World(
             new WorldOptions

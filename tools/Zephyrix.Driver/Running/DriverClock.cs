@@ -43,6 +43,8 @@ public sealed class DriverClock
         var text = File.ReadAllText(path).Trim();
         return DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var saved)
             ? saved
-            : throw new InvalidDataException($"{path} does not hold a date ('{text}'); delete it to start the clock afresh");
+            : throw new InvalidDataException(
+                $"{path} does not hold a date ('{text}'); delete it to start the clock afresh"
+            );
     }
 }

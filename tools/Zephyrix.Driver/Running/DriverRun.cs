@@ -32,7 +32,12 @@ public sealed class DriverRun : IDisposable
 
     /// <param name="install">Installs the content: the game's <c>GameContent.Install</c>, or a test's own scenes.</param>
     /// <param name="openCamera">Opens the drawing for <c>shot</c>; null when the run cannot draw.</param>
-    public DriverRun(HostOptions options, Action<World> install, TextWriter output, Func<World, IShotCamera>? openCamera = null)
+    public DriverRun(
+        HostOptions options,
+        Action<World> install,
+        TextWriter output,
+        Func<World, IShotCamera>? openCamera = null
+    )
     {
         this.output = output;
         this.openCamera = openCamera;
@@ -86,7 +91,9 @@ public sealed class DriverRun : IDisposable
         {
             var line = script.FirstOrDefault(c => c.Line == last);
             output.Flush();
-            Console.Error.WriteLine(line is null ? $"{source}: {failed.Message}" : $"{source}:{last}: {line.Text}: {failed.Message}");
+            Console.Error.WriteLine(
+                line is null ? $"{source}: {failed.Message}" : $"{source}:{last}: {line.Text}: {failed.Message}"
+            );
             return 1;
         }
         finally
@@ -227,7 +234,9 @@ public sealed class DriverRun : IDisposable
 
     void ExpectItem(ExpectItemCommand e)
     {
-        var items = World.Services.TryGet<IItemCounts>() ?? throw new StepFailed("the game has no inventory to read items from");
+        var items =
+            World.Services.TryGet<IItemCounts>()
+            ?? throw new StepFailed("the game has no inventory to read items from");
         if (!items.TryGetCount(e.Item, out var count))
             throw new StepFailed($"there is no item {e.Item}");
         var holds = e.Operator switch
@@ -278,7 +287,9 @@ public sealed class DriverRun : IDisposable
         var more = problems.Count - problemsSeen - 1;
         problemsSeen = problems.Count;
         var firstLine = first.Message.Split('\n')[0].TrimEnd('\r');
-        throw new StepFailed($"the game recorded {first.Kind}: {firstLine}" + (more > 0 ? $" (and {more} more, see {logFile.Path})" : ""));
+        throw new StepFailed(
+            $"the game recorded {first.Kind}: {firstLine}" + (more > 0 ? $" (and {more} more, see {logFile.Path})" : "")
+        );
     }
 
     public void Dispose()

@@ -24,8 +24,8 @@ public sealed class ScreenProbe(World world, (int Width, int Height) size)
     public void WriteTree(TextWriter output)
     {
         foreach (var scene in world.Scenes.Loaded)
-            foreach (var root in scene.Roots)
-                Write(root, 0, output);
+        foreach (var root in scene.Roots)
+            Write(root, 0, output);
     }
 
     static void Write(Node node, int depth, TextWriter output)

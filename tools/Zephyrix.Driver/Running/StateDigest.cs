@@ -17,7 +17,10 @@ public static class StateDigest
     public static string Of(World world)
     {
         var text = new StringBuilder();
-        text.Append("frame ").Append(world.Time.FrameCount).Append(' ').Append(BitConverter.DoubleToInt64Bits(world.Time.ElapsedPrecise));
+        text.Append("frame ")
+            .Append(world.Time.FrameCount)
+            .Append(' ')
+            .Append(BitConverter.DoubleToInt64Bits(world.Time.ElapsedPrecise));
         text.Append(" clock ").Append(world.WallClock.GetUtcNow().UtcTicks).Append('\n');
         foreach (var scene in world.Scenes.Loaded.Append(world.Scenes.Persistent))
         {
@@ -31,7 +34,12 @@ public static class StateDigest
     static void Describe(Node node, int depth, StringBuilder text)
     {
         var t = node.Transform;
-        text.Append(' ', depth).Append(node.Name).Append(node.ActiveSelf ? " on " : " off ").Append(node.Tag).Append(' ').Append(node.Layer);
+        text.Append(' ', depth)
+            .Append(node.Name)
+            .Append(node.ActiveSelf ? " on " : " off ")
+            .Append(node.Tag)
+            .Append(' ')
+            .Append(node.Layer);
         Bits(text, t.LocalPosition.X, t.LocalPosition.Y, t.LocalPosition.Z);
         Bits(text, t.LocalRotation.X, t.LocalRotation.Y, t.LocalRotation.Z, t.LocalRotation.W);
         Bits(text, t.LocalScale.X, t.LocalScale.Y, t.LocalScale.Z);
@@ -60,8 +68,15 @@ public static class StateDigest
         lock (fieldCache)
         {
             if (!fieldCache.TryGetValue(type, out var fields))
-                fieldCache[type] = fields = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                    .Where(f => f.FieldType.IsPrimitive || f.FieldType.IsEnum || f.FieldType == typeof(string) || f.FieldType == typeof(decimal))
+                fieldCache[type] = fields = type.GetFields(
+                        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly
+                    )
+                    .Where(f =>
+                        f.FieldType.IsPrimitive
+                        || f.FieldType.IsEnum
+                        || f.FieldType == typeof(string)
+                        || f.FieldType == typeof(decimal)
+                    )
                     .OrderBy(f => f.Name, StringComparer.Ordinal)
                     .ToArray();
             return fields;

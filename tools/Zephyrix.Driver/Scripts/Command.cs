@@ -11,7 +11,8 @@ public abstract record Command(int Line, string Text);
 public sealed record WaitCommand(int Line, string Text, double Seconds) : Command(Line, Text);
 
 /// <summary><c>until visible NAME [SECONDS]</c> or <c>until gone NAME [SECONDS]</c>.</summary>
-public sealed record UntilCommand(int Line, string Text, bool Visible, string Target, double Timeout) : Command(Line, Text);
+public sealed record UntilCommand(int Line, string Text, bool Visible, string Target, double Timeout)
+    : Command(Line, Text);
 
 /// <summary><c>tap NAME</c>: press the object by name or path through the hit test.</summary>
 public sealed record TapNameCommand(int Line, string Text, string Target) : Command(Line, Text);

@@ -104,7 +104,9 @@ public static class ScriptParser
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v);
 
     static double Number(string s) =>
-        IsNumber(s) ? double.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture) : throw new FormatException($"'{s}' is not a number");
+        IsNumber(s)
+            ? double.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture)
+            : throw new FormatException($"'{s}' is not a number");
 
     static double Seconds(string s)
     {
@@ -131,7 +133,9 @@ public static class ScriptParser
             : throw new FormatException($"unknown key '{s}'");
 
     static string ShotFile(string s) =>
-        s.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? s : throw new FormatException("a shot is saved as a .png file");
+        s.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+            ? s
+            : throw new FormatException("a shot is saved as a .png file");
 
     /// <summary>The text after "type ": one quoted word, or the rest of the line as written.</summary>
     static string TypedText(string line)
@@ -142,7 +146,9 @@ public static class ScriptParser
         if (rest[0] != '"')
             return rest;
         var words = Split(rest);
-        return words.Count == 1 ? words[0] : throw new FormatException("put all the text to type inside one pair of quotes");
+        return words.Count == 1
+            ? words[0]
+            : throw new FormatException("put all the text to type inside one pair of quotes");
     }
 
     /// <summary>Splits on spaces, keeping "quoted strings" whole.</summary>
@@ -150,7 +156,8 @@ public static class ScriptParser
     {
         var words = new List<string>();
         var word = new StringBuilder();
-        bool quoted = false, inWord = false;
+        bool quoted = false,
+            inWord = false;
         for (int i = 0; i < line.Length; i++)
         {
             char c = line[i];
