@@ -10,11 +10,13 @@ namespace Zephyrix.Driver.Running;
 public sealed partial class VirtualDisplay : IDisposable
 {
     readonly Process server;
+    readonly bool current;
 
-    VirtualDisplay(Process server, string name)
+    VirtualDisplay(Process server, string name, bool current)
     {
         this.server = server;
         Name = name;
+        this.current = current;
     }
 
     /// <summary>The display name, ":N".</summary>
@@ -25,10 +27,11 @@ public sealed partial class VirtualDisplay : IDisposable
     {
         if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return null;
-        return Start();
+        return Start(makeCurrent: true);
     }
 
-    static VirtualDisplay Start()
+    /// <summary>Starts an Xvfb; with <paramref name="makeCurrent"/> this process draws on it from now on.</summary>
+    public static VirtualDisplay Start(bool makeCurrent, int width = 1920, int height = 2160)
     {
         for (int n = 90; n < 140; n++)
         {
@@ -39,7 +42,7 @@ public sealed partial class VirtualDisplay : IDisposable
             try
             {
                 server = Process.Start(
-                    new ProcessStartInfo("Xvfb", [name, "-screen", "0", "1920x2160x24", "-nolisten", "tcp"])
+                    new ProcessStartInfo("Xvfb", [name, "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
                     {
                         RedirectStandardError = true,
                         RedirectStandardOutput = true,
@@ -60,8 +63,9 @@ public sealed partial class VirtualDisplay : IDisposable
                 Thread.Sleep(20);
             if (server.HasExited)
                 continue; // lost a race for that number
-            Use(name);
-            return new VirtualDisplay(server, name);
+            if (makeCurrent)
+                Use(name);
+            return new VirtualDisplay(server, name, makeCurrent);
         }
         throw new Desktop.Hosting.HostError("no display, and no virtual one could be started");
     }
@@ -78,8 +82,11 @@ public sealed partial class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        Environment.SetEnvironmentVariable("DISPLAY", null);
-        _ = UnsetEnv("DISPLAY");
+        if (current)
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", null);
+            _ = UnsetEnv("DISPLAY");
+        }
         if (!server.HasExited)
         {
             server.Kill();
