@@ -22,7 +22,7 @@ public class ShapesTests
             { "cylinder", MathF.PI * 0.5f * 0.5f * 1, 0.06f },
         };
 
-    static void Add(MeshBuilder b, string shape)
+    static void Add(ShapeBuilder b, string shape)
     {
         switch (shape)
         {
@@ -54,7 +54,7 @@ public class ShapesTests
     [MemberData(nameof(Closed))]
     public void Every_shape_is_a_valid_closed_surface_of_the_right_size(string shape, float volume, float tolerance)
     {
-        var b = new MeshBuilder();
+        var b = new ShapeBuilder();
         Add(b, shape);
         var mesh = b.ToMesh(shape);
         MeshAssert.Valid(mesh);
@@ -65,7 +65,7 @@ public class ShapesTests
     [MemberData(nameof(Closed))]
     public void A_mirroring_squashing_transform_keeps_faces_pointing_out(string shape, float volume, float tolerance)
     {
-        var b = new MeshBuilder(ShapeDetail.Low);
+        var b = new ShapeBuilder(ShapeDetail.Low);
         using (b.Push(new Vector3(5, 0, 0), MathX.Euler(0, 45, 0), new Vector3(-1, 0.5f, 2)))
             Add(b, shape);
         var mesh = b.ToMesh(shape);
@@ -76,7 +76,7 @@ public class ShapesTests
     [Fact]
     public void Ellipsoid_normals_point_away_from_its_centre()
     {
-        var mesh = new MeshBuilder().Ellipsoid(Vector3.One, new Vector3(2, 1, 1), Red).ToMesh("e");
+        var mesh = new ShapeBuilder().Ellipsoid(Vector3.One, new Vector3(2, 1, 1), Red).ToMesh("e");
         for (int i = 0; i < mesh.VertexCount; i++)
             Assert.True(Vector3.Dot(mesh.Normals[i], mesh.Positions[i] - Vector3.One) > 0);
     }
@@ -84,7 +84,7 @@ public class ShapesTests
     [Fact]
     public void Finer_detail_cuts_more_triangles()
     {
-        int Count(ShapeDetail d) => new MeshBuilder(d).Sphere(Vector3.Zero, 1, Red).TriangleCount;
+        int Count(ShapeDetail d) => new ShapeBuilder(d).Sphere(Vector3.Zero, 1, Red).TriangleCount;
         Assert.True(Count(ShapeDetail.Low) < Count(ShapeDetail.Medium));
         Assert.True(Count(ShapeDetail.Medium) < Count(ShapeDetail.High));
     }
@@ -92,8 +92,8 @@ public class ShapesTests
     [Fact]
     public void Appending_a_mesh_offsets_its_indices_and_tints_its_colours()
     {
-        var part = new MeshBuilder().Sphere(Vector3.Zero, 1, Color.White).ToMesh("part");
-        var b = new MeshBuilder().RoundedBox(Vector3.Zero, Vector3.One, 0.1f, Red);
+        var part = new ShapeBuilder().Sphere(Vector3.Zero, 1, Color.White).ToMesh("part");
+        var b = new ShapeBuilder().RoundedBox(Vector3.Zero, Vector3.One, 0.1f, Red);
         int before = b.VertexCount;
         using (b.Push(new Vector3(0, 3, 0)))
             b.Append(part, Palette.Blue);

@@ -7,7 +7,7 @@ namespace Zephyrix.Content.Kit.Shapes;
 public static class Shapes
 {
     /// <summary>An ellipsoid of half-sizes <paramref name="radii"/> around <paramref name="center"/>.</summary>
-    public static MeshBuilder Ellipsoid(this MeshBuilder b, Vector3 center, Vector3 radii, Color color)
+    public static ShapeBuilder Ellipsoid(this ShapeBuilder b, Vector3 center, Vector3 radii, Color color)
     {
         int steps = b.Detail.Quarter() * 2 + 1;
         Span<Vector2> points = stackalloc Vector2[steps + 1];
@@ -23,15 +23,15 @@ public static class Shapes
     }
 
     /// <summary>A sphere: an ellipsoid with equal radii.</summary>
-    public static MeshBuilder Sphere(this MeshBuilder b, Vector3 center, float radius, Color color) =>
+    public static ShapeBuilder Sphere(this ShapeBuilder b, Vector3 center, float radius, Color color) =>
         b.Ellipsoid(center, new Vector3(radius), color);
 
     /// <summary>
     /// A box of <paramref name="size"/> centred on <paramref name="center"/> whose edges and corners are rounded
     /// with <paramref name="radius"/> (clamped to half the smallest side).
     /// </summary>
-    public static MeshBuilder RoundedBox(
-        this MeshBuilder b,
+    public static ShapeBuilder RoundedBox(
+        this ShapeBuilder b,
         Vector3 center,
         Vector3 size,
         float radius,
@@ -50,7 +50,7 @@ public static class Shapes
         return b;
     }
 
-    static void BoxFace(MeshBuilder b, int axis, int sign, Vector3 half, Vector3 inner, float r, int arc, Color color)
+    static void BoxFace(ShapeBuilder b, int axis, int sign, Vector3 half, Vector3 inner, float r, int arc, Color color)
     {
         int ua = (axis + 1) % 3,
             va = (axis + 2) % 3;
@@ -94,12 +94,12 @@ public static class Shapes
     /// Revolves a profile of (radius, height) points about the y axis through <paramref name="at"/>. Trace the
     /// profile from bottom to top with the outside on the right; repeat a point to make a crease there.
     /// </summary>
-    public static MeshBuilder Lathe(this MeshBuilder b, Vector3 at, ReadOnlySpan<Vector2> profile, Color color) =>
+    public static ShapeBuilder Lathe(this ShapeBuilder b, Vector3 at, ReadOnlySpan<Vector2> profile, Color color) =>
         b.Lathe(at, profile, [color]);
 
     /// <summary>A lathe with a colour per profile point (the last colour repeats for the rest).</summary>
-    public static MeshBuilder Lathe(
-        this MeshBuilder b,
+    public static ShapeBuilder Lathe(
+        this ShapeBuilder b,
         Vector3 at,
         ReadOnlySpan<Vector2> profile,
         ReadOnlySpan<Color> colors
@@ -133,8 +133,8 @@ public static class Shapes
     }
 
     /// <summary>A torus lying flat about y: <paramref name="radius"/> to the tube's centre, <paramref name="tube"/> thick.</summary>
-    public static MeshBuilder Ring(
-        this MeshBuilder b,
+    public static ShapeBuilder Ring(
+        this ShapeBuilder b,
         Vector3 center,
         float radius,
         float tube,
@@ -157,8 +157,8 @@ public static class Shapes
     }
 
     /// <summary>A rod of <paramref name="radius"/> from <paramref name="from"/> to <paramref name="to"/>, with round (capsule) or flat caps.</summary>
-    public static MeshBuilder Rod(
-        this MeshBuilder b,
+    public static ShapeBuilder Rod(
+        this ShapeBuilder b,
         Vector3 from,
         Vector3 to,
         float radius,
@@ -196,8 +196,8 @@ public static class Shapes
     }
 
     /// <summary>An upright cylinder standing on <paramref name="bottom"/>, its rims softened by <paramref name="bevel"/>.</summary>
-    public static MeshBuilder Cylinder(
-        this MeshBuilder b,
+    public static ShapeBuilder Cylinder(
+        this ShapeBuilder b,
         Vector3 bottom,
         float radius,
         float height,
@@ -216,7 +216,7 @@ public static class Shapes
     }
 
     /// <summary>A cone standing on <paramref name="bottom"/> with a slightly rounded tip.</summary>
-    public static MeshBuilder Cone(this MeshBuilder b, Vector3 bottom, float radius, float height, Color color) =>
+    public static ShapeBuilder Cone(this ShapeBuilder b, Vector3 bottom, float radius, float height, Color color) =>
         b.Lathe(
             bottom,
             [new(0, 0), new(radius, 0), new(radius, 0), new(radius * 0.08f, height * 0.96f), new(0, height)],
@@ -249,7 +249,7 @@ public static class Shapes
 
     /// <summary>Sweeps profile points and their 2D normals (radial, up) once about y.</summary>
     static void Revolve(
-        MeshBuilder b,
+        ShapeBuilder b,
         ReadOnlySpan<Vector2> points,
         ReadOnlySpan<Vector2> normals,
         Color color,

@@ -7,7 +7,7 @@ namespace Zephyrix.Content.Kit.Shapes;
 /// <see cref="Push(Matrix4x4)"/> nests; merging a whole scenery block or prop into one mesh keeps draws few.
 /// Triangles are wound clockwise seen from the side their normals face (the engine's front).
 /// </summary>
-public sealed class MeshBuilder
+public sealed class ShapeBuilder
 {
     readonly List<Vector3> positions = [];
     readonly List<Vector3> normals = [];
@@ -17,7 +17,7 @@ public sealed class MeshBuilder
     Matrix4x4 pointMatrix = Matrix4x4.Identity;
     Matrix4x4 normalMatrix = Matrix4x4.Identity;
 
-    public MeshBuilder(ShapeDetail detail = ShapeDetail.Medium) => Detail = detail;
+    public ShapeBuilder(ShapeDetail detail = ShapeDetail.Medium) => Detail = detail;
 
     public ShapeDetail Detail { get; set; }
 
@@ -123,7 +123,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>Ends a <see cref="Push(Matrix4x4)"/> when disposed.</summary>
-    public readonly struct TransformScope(MeshBuilder builder) : IDisposable
+    public readonly struct TransformScope(ShapeBuilder builder) : IDisposable
     {
         public void Dispose() => builder.Pop();
     }
