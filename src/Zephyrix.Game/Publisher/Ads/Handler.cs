@@ -44,6 +44,15 @@ public sealed class Handler : Component, IUpdatable
 
     public void init() { }
 
+    // The store is written unthrottled when the game is minimised or closed, so no change is lost.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            DataHelper.SaveNow();
+    }
+
+    protected override void OnApplicationQuit() => DataHelper.SaveNow();
+
     internal static void Schedule(GTimer timer)
     {
         lock (executeOnMainThreadQueue)

@@ -1,11 +1,12 @@
+using Zephyrix.Game.Data.Prefs;
 namespace Zephyrix.Game.Publisher.Sdk;
 
 /// <summary>The plain preference store that the publisher's libraries write their own keys to.</summary>
 public static class PublisherPreferences
 {
-    static IStringPreferences? plain;
+    static IKeyValueStore? plain;
 
-    public static IStringPreferences Plain
+    public static IKeyValueStore Plain
     {
         get => plain ?? throw new InvalidOperationException("No preference store is bound for the publisher libraries.");
         set => plain = value;
