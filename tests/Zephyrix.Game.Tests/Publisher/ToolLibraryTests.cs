@@ -1,4 +1,4 @@
-using Zephyrix.Game.Data.Prefs;
+using IKeyValueStore = Zephyrix.Game.Data.Prefs.IKeyValueStore;
 using System.Numerics;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Game.Publisher.Sdk;
