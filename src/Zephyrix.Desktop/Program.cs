@@ -1,25 +1,23 @@
-using Zephyrix.Desktop.Graphics;
-using Zephyrix.Desktop.Window;
-using Zephyrix.Engine.Scenes;
+using Zephyrix.Desktop.Hosting;
 
 namespace Zephyrix.Desktop;
 
-/// <summary>Opens the game's window on a world and runs it until closed.</summary>
+/// <summary>The game's entry point: <c>Zephyrix [--data DIR] [--seed N] [--size WxH] [--dev]</c>.</summary>
 public static class Program
 {
-    public static int Main()
+    public static int Main(string[] args)
     {
         try
         {
-            var world = new World();
-            using var window = new GameWindow();
-            window.Run(world, world.Step);
-            return 0;
+            var options = HostOptions.Parse(args);
+            DisplayCheck.Require();
+            var folder = DataFolder.Prepare(options.DataFolder);
+            throw new HostError($"this build has no window to show the game in ({folder})");
         }
-        catch (GraphicsUnavailableException e)
+        catch (HostError e)
         {
-            Console.Error.WriteLine(e.Message);
-            return 2;
+            Console.Error.WriteLine("zephyrix: " + e.Message);
+            return e.ExitCode;
         }
     }
 }
