@@ -39,13 +39,30 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
         sign.Transform.Position = new Vector3(0, 5.5f, 2);
         sign.Transform.EulerAngles = new Vector3(40, 0, 0);
         sign.CharacterSize = 0.03f;
+        // A portrait camera draws the ball into a blurred, grey render target that the panel shows.
+        var portrait = world.CreateNode("Portrait Camera").AddComponent<Camera>();
+        portrait.Transform.Position = new Vector3(-1.5f, 1.2f, -8);
+        portrait.TargetTexture = new RenderTarget("portrait", 128, 128) { Blur = 4, Greyscale = true };
+        portrait.Depth = -5;
         world.Step(1 / 60f);
         // The panel: a cream card with an ink rim across the bottom of the screen.
         var ui = world.Rendering.Ui;
         ui.Rect(new Rect(40, 40, width - 80, height * 0.18f), Color.Hex("2B3160"), default);
         ui.Rect(new Rect(46, 46, width - 92, height * 0.18f - 12), Cream, default);
+        Span<Vector2> corners = [new(60, 60), new(60, 160), new(160, 160), new(160, 60)];
+        Span<Vector2> uvs = [new(0, 1), new(0, 0), new(1, 0), new(1, 1)];
+        ui.Quad(Texture2D.White, corners, uvs, Color.White, default, target: portrait.TargetTexture);
         return world;
     }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    static extern int setenv(string name, string value, int overwrite);
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    static extern int unsetenv(string name);
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    static extern IntPtr getenv(string name);
 
     static MeshRenderer Add(World world, string name, Mesh mesh, Vector3 at, float scale = 1, bool castShadows = true)
     {
@@ -90,6 +107,28 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
         // The panel is drawn over the world at the bottom.
         var panel = picture.GetPixel(270, 960 - 100);
         Assert.True(panel.R > 0.95f && panel.G > 0.95f, $"panel {panel}");
+        // The portrait's middle is the ball gone grey; its corner the lawn gone grey.
+        var middle = picture.GetPixel(110, 960 - 110);
+        var corner = picture.GetPixel(64, 960 - 64);
+        Assert.True(MathF.Abs(middle.R - middle.G) < 0.03f && MathF.Abs(corner.R - corner.G) < 0.03f, $"portrait {middle} {corner}");
+        Assert.True(MathF.Abs(middle.R - corner.R) > 0.05f, $"portrait {middle} {corner}");
+    }
+
+    [Fact]
+    public void NoDisplayIsOneClearError()
+    {
+        var saved = System.Runtime.InteropServices.Marshal.PtrToStringUTF8(getenv("DISPLAY")) ?? "";
+        unsetenv("DISPLAY");
+        try
+        {
+            var e = Assert.Throws<GraphicsUnavailableException>(() => new OffscreenCapture());
+            Assert.Contains("display", e.Message);
+            Assert.DoesNotContain("\n", e.Message);
+        }
+        finally
+        {
+            setenv("DISPLAY", saved, 1);
+        }
     }
 
     [Fact]
