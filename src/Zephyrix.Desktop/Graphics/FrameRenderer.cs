@@ -295,21 +295,28 @@ internal sealed unsafe class FrameRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    /// <summary>An orthographic sun view around the near part of the camera's view.</summary>
+    /// <summary>
+    /// An orthographic sun view around the ground the camera sees: each edge of the view is followed until it
+    /// meets the ground (or the shadow reach), so the map's pixels go where they show.
+    /// </summary>
     static (Matrix4x4 view, Matrix4x4 projection) LightMatrices(RenderPass pass)
     {
         Matrix4x4.Invert(pass.ViewProjection, out var clipToWorld);
-        var corners = new Vector3[8];
-        float far = pass.Camera.FarClip,
-            reach = MathF.Min(far, ShadowReach);
+        Span<Vector3> corners = stackalloc Vector3[8];
         int i = 0;
         foreach (var x in (ReadOnlySpan<float>)[-1f, 1f])
             foreach (var y in (ReadOnlySpan<float>)[-1f, 1f])
             {
                 var near = Unproject(clipToWorld, new Vector3(x, y, -1));
-                var farPoint = Unproject(clipToWorld, new Vector3(x, y, 1));
+                var far = Unproject(clipToWorld, new Vector3(x, y, 1));
+                var along = far - near;
+                float length = along.Length();
+                float reach = MathF.Min(length, ShadowReach);
+                // Stop at the ground, a little below it, where the ray comes down to it.
+                if (along.Y < -1e-4f)
+                    reach = MathF.Min(reach, (near.Y + 1f) / -along.Y * length);
                 corners[i++] = near;
-                corners[i++] = pass.Orthographic ? Vector3.Lerp(near, farPoint, reach / far) : pass.Position + (farPoint - pass.Position) * (reach / far);
+                corners[i++] = near + along / length * MathF.Max(reach, 1f);
             }
         var sun = Vector3.Normalize(pass.Camera.World.Rendering.Light.SunDirection);
         var pose = Matrix4x4.CreateFromQuaternion(MathX.LookRotation(-sun, MathF.Abs(sun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY));
@@ -321,8 +328,9 @@ internal sealed unsafe class FrameRenderer : IDisposable
             min = Vector3.Min(min, v);
             max = Vector3.Max(max, v);
         }
-        // Reach back towards the sun so that tall things outside the view still cast into it.
-        min.Z -= 60f;
+        // Reach back towards the sun so that tall things outside the view still cast into it, and pad the sides.
+        min -= new Vector3(2f, 2f, 60f);
+        max += new Vector3(2f, 2f, 5f);
         var projection = new Matrix4x4(
             2f / (max.X - min.X), 0, 0, 0,
             0, 2f / (max.Y - min.Y), 0, 0,

@@ -65,12 +65,22 @@ internal static class Shaders
             if (useShadowMap == 0) return 1.0;
             vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = 0.0015 + 0.002 * (1.0 - clamp(dot(n, sunDir), 0.0, 1.0));
+            float bias = 0.0008 + 0.0015 * (1.0 - clamp(dot(n, sunDir), 0.0, 1.0));
+            // 4 × 4 taps, each blended between texels, for a soft edge without steps.
             float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += p.z - bias > texture(texture1, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return mix(1.0 - shadowStrength, 1.0, lit / 9.0);
+            for (int x = 0; x < 4; x++)
+                for (int y = 0; y < 4; y++) {
+                    vec2 at = p.xy + (vec2(x, y) - 1.5) * shadowTexel;
+                    vec2 texel = at / shadowTexel - 0.5;
+                    vec2 f = fract(texel);
+                    vec2 base = (floor(texel) + 0.5) * shadowTexel;
+                    float a = p.z - bias > texture(texture1, base).r ? 0.0 : 1.0;
+                    float b = p.z - bias > texture(texture1, base + vec2(shadowTexel.x, 0.0)).r ? 0.0 : 1.0;
+                    float c = p.z - bias > texture(texture1, base + vec2(0.0, shadowTexel.y)).r ? 0.0 : 1.0;
+                    float d = p.z - bias > texture(texture1, base + shadowTexel).r ? 0.0 : 1.0;
+                    lit += mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+                }
+            return mix(1.0 - shadowStrength, 1.0, lit / 16.0);
         }
 
         void main() {
