@@ -47,13 +47,28 @@ static partial class X11
     private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
 
     [LibraryImport(Lib)]
-    private static partial int XSendEvent(nint display, nuint window, int propagate, nint mask, ref ClientMessageEvent e);
+    private static partial int XSendEvent(
+        nint display,
+        nuint window,
+        int propagate,
+        nint mask,
+        ref ClientMessageEvent e
+    );
 
     [LibraryImport(Lib)]
     private static partial int XFlush(nint display);
 
     [LibraryImport(Lib)]
-    private static partial nint XGetImage(nint display, nuint drawable, int x, int y, uint w, uint h, nuint planes, int format);
+    private static partial nint XGetImage(
+        nint display,
+        nuint drawable,
+        int x,
+        int y,
+        uint w,
+        uint h,
+        nuint planes,
+        int format
+    );
 
     [LibraryImport(Lib)]
     private static partial nuint XGetPixel(nint image, int x, int y);
@@ -103,8 +118,8 @@ static partial class X11
                 throw new InvalidOperationException("cannot read the screen");
             var pixels = new uint[width * height];
             for (int row = 0; row < height; row++)
-                for (int col = 0; col < width; col++)
-                    pixels[row * width + col] = (uint)XGetPixel(image, col, row) & 0xFFFFFF;
+            for (int col = 0; col < width; col++)
+                pixels[row * width + col] = (uint)XGetPixel(image, col, row) & 0xFFFFFF;
             return pixels;
         }
         finally

@@ -23,6 +23,7 @@ public sealed class DriverRun : IDisposable
 
     readonly TextWriter output;
     readonly DriverClock clock;
+    readonly Engine.Platform.DataFolder folder;
     readonly FileLogSink logFile;
     readonly string? tempFolder;
     readonly RandomSource monkeyChance;
@@ -46,13 +47,12 @@ public sealed class DriverRun : IDisposable
             tempFolder = Directory.CreateTempSubdirectory("zephyrix-drive-").FullName;
             options = options with { DataFolder = tempFolder };
         }
-        DataFolder = Desktop.Hosting.DataFolder.Prepare(options.DataFolder);
-        options = options with { Size = options.Size ?? DefaultSize };
+        folder = GameFolder.Open(options.DataFolder);
+        options = options with { Size = options.Size ?? DefaultSize, Seed = options.Seed ?? 1 };
         Size = options.Size.Value;
         clock = new DriverClock(DataFolder);
-        var seed = options.Seed ?? 1;
-        monkeyChance = new RandomSource(seed ^ 0x6D6F6E6B6579UL);
-        World = GameBoot.Start(options with { Seed = seed }, install, clock.Time);
+        monkeyChance = new RandomSource(options.Seed.Value ^ 0x6D6F6E6B6579UL);
+        World = GameBoot.Start(options, folder, install, clock.Time, Settings);
         logFile = new FileLogSink(DataFolder, World.Log, World.Time);
         Screen = new ScreenProbe(World, Size);
         problemsSeen = 0;
@@ -60,7 +60,10 @@ public sealed class DriverRun : IDisposable
 
     public World World { get; }
 
-    public string DataFolder { get; }
+    public string DataFolder => folder.Path;
+
+    /// <summary>Runs speak English and open no web pages, whatever the machine is set to, so that they repeat.</summary>
+    static readonly ApplicationSettings Settings = new() { Language = SystemLanguage.English, OpenUrls = false };
 
     public (int Width, int Height) Size { get; }
 
@@ -296,6 +299,7 @@ public sealed class DriverRun : IDisposable
     {
         camera?.Dispose();
         logFile.Dispose();
+        folder.Dispose();
         if (tempFolder is not null)
             try
             {
