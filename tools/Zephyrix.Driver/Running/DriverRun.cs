@@ -52,8 +52,17 @@ public sealed class DriverRun : IDisposable
         Size = options.Size.Value;
         clock = new DriverClock(DataFolder);
         monkeyChance = new RandomSource(options.Seed.Value ^ 0x6D6F6E6B6579UL);
-        World = GameBoot.Start(options, folder, install, clock.Time, Settings);
+        World = GameBoot.CreateWorld(options, folder, clock.Time, Settings);
         logFile = new FileLogSink(DataFolder, World.Log, World.Time);
+        try
+        {
+            GameBoot.Load(World, install);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
         Screen = new ScreenProbe(World, Size);
         problemsSeen = 0;
     }
