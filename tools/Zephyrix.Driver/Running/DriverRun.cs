@@ -30,6 +30,7 @@ public sealed class DriverRun : IDisposable
     readonly Func<World, IShotCamera>? openCamera;
     IShotCamera? camera;
     int problemsSeen;
+    bool gameQuit;
 
     /// <param name="install">Installs the content: the game's <c>GameContent.Install</c>, or a test's own scenes.</param>
     /// <param name="openCamera">Opens the drawing for <c>shot</c>; null when the run cannot draw.</param>
@@ -64,6 +65,7 @@ public sealed class DriverRun : IDisposable
             throw;
         }
         Screen = new ScreenProbe(World, Size);
+        World.QuitRequested += () => gameQuit = true;
         problemsSeen = 0;
     }
 
@@ -93,6 +95,8 @@ public sealed class DriverRun : IDisposable
                 last = command.Line;
                 if (command is QuitCommand)
                     break;
+                if (gameQuit)
+                    throw new StepFailed("the game has closed itself, so the script cannot go on");
                 Execute(command);
                 CheckProblems();
             }
@@ -173,6 +177,8 @@ public sealed class DriverRun : IDisposable
     /// <summary>Runs one game frame.</summary>
     public void Frame()
     {
+        if (gameQuit)
+            return; // the window would be gone: nothing more happens
         World.Step(FrameSeconds);
         clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
     }
