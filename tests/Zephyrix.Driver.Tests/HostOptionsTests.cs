@@ -1,0 +1,53 @@
+using Zephyrix.Desktop.Hosting;
+
+namespace Zephyrix.Driver.Tests;
+
+public class HostOptionsTests
+{
+    [Fact]
+    public void All_options_and_the_script_are_read()
+    {
+        var o = HostOptions.Parse(
+            ["menu.drive", "--data", "/tmp/d", "--seed", "42", "--size", "720x1280", "--dev"],
+            positional: 1
+        );
+        Assert.Equal("/tmp/d", o.DataFolder);
+        Assert.Equal(42UL, o.Seed);
+        Assert.Equal((720, 1280), o.Size);
+        Assert.True(o.Development);
+        Assert.Equal(["menu.drive"], o.Positional);
+        Assert.Equal(new HostOptions(), HostOptions.Parse([]) with { Positional = new HostOptions().Positional });
+    }
+
+    [Theory]
+    [InlineData("--fullscreen", "unknown option '--fullscreen'")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--seed -3", "--seed takes a whole number")]
+    [InlineData("--size 720", "--size takes WIDTHxHEIGHT")]
+    [InlineData("--size 10x10", "at least 90x160")]
+    [InlineData("stray", "unknown option 'stray'")]
+    public void A_bad_command_line_gives_one_clear_line_and_exit_code_2(string args, string why)
+    {
+        var e = Assert.Throws<HostError>(() => HostOptions.Parse(args.Split(' ')));
+        Assert.Equal(2, e.ExitCode);
+        Assert.Contains(why, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void The_data_folder_is_the_users_unless_chosen_and_must_be_writable()
+    {
+        Assert.EndsWith("zephyrix-park", DataFolder.Resolve(null));
+        var blocker = Path.GetTempFileName(); // a file where a folder should go: unwritable even for root
+        try
+        {
+            var e = Assert.Throws<HostError>(() => DataFolder.Prepare(Path.Combine(blocker, "saves")));
+            Assert.Contains("cannot write to the data folder", e.Message);
+            Assert.Equal(1, e.ExitCode);
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
+    }
+}
