@@ -1,11 +1,10 @@
 using Zephyrix.Game.Kernel.Formatting;
 using Zephyrix.Game.Kernel.Scenes;
-using Zephyrix.Game.Kernel.Tasks;
 
 namespace Zephyrix.Game.Kernel.Localisation;
 
 /// <summary>Switches once per run to the device's language, and fixes the culture of unscaled money texts.</summary>
-public class TaskInitLocale : Task
+public class TaskInitLocale : Zephyrix.Game.Kernel.Tasks.Task
 {
     public KernelSettings? settings_;
 
