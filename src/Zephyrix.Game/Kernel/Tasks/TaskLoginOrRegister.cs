@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Injection;
 using Newtonsoft.Json;
 using Zephyrix.Engine.Assets;
 using Zephyrix.Game.Data.Clock;
@@ -22,9 +23,16 @@ public class TaskLoginOrRegister : Task
         public string crc = "";
     }
 
+    [Inject(Optional = true)]
     public IGameStaticModel? gameData;
+
+    [Inject(Id = "localplayer", Optional = true)]
     public GameDynamicModel? dynamicData;
+
+    [Inject(Optional = true)]
     public IJsonSystem? json;
+
+    [Inject(Optional = true)]
     public ServerTimeController? _serverTime;
 
     [JsonProperty("gameDataBundle")]
