@@ -20,7 +20,10 @@ public sealed class UTools : Component, IUpdatable
         remove => updates.Remove(value);
     }
 
-    public static Transform? Trans => trans is not null && !trans.Node.IsDestroyed ? trans : null;
+    public static Transform? Trans => Live(trans) ? trans : null;
+
+    /// <summary>Whether a kept transform still exists in the running world.</summary>
+    internal static bool Live(Transform? t) => t is not null && !t.Node.IsDestroyed && t.Node.World == PublisherWorld.Current;
 
     protected override void OnCreate()
     {
@@ -66,7 +69,7 @@ public abstract class Singleton<T>
 {
     static Transform? mTrans;
 
-    public static Transform Trans => mTrans is not null && !mTrans.Node.IsDestroyed ? mTrans : mTrans = UTools.CreateTransform<T>();
+    public static Transform Trans => UTools.Live(mTrans) ? mTrans! : mTrans = UTools.CreateTransform<T>();
 }
 
 /// <summary>The scene's component of a type, looked up once and refreshed when it is destroyed.</summary>
