@@ -81,13 +81,19 @@ public sealed partial class Animator
             foreach (var l in ls)
                 if (l.FindState(hash) is { } s)
                     return s;
-        World.Problems.Missing("animator state", $"{name ?? hash.ToString(System.Globalization.CultureInfo.InvariantCulture)} in {controller.Name} on '{Node.Name}'");
+        World.Problems.Missing(
+            "animator state",
+            $"{name ?? hash.ToString(System.Globalization.CultureInfo.InvariantCulture)} in {controller.Name} on '{Node.Name}'"
+        );
         return null;
     }
 
     /// <summary>Whether a layer has a state with this name hash.</summary>
     public bool HasState(int layer, int stateHash) =>
-        EnsureBound() && layer >= 0 && layer < layers.Length && controller!.Layers[layer].FindState(stateHash) is not null;
+        EnsureBound()
+        && layer >= 0
+        && layer < layers.Length
+        && controller!.Layers[layer].FindState(stateHash) is not null;
 
     public AnimatorStateInfo GetCurrentStateInfo(int layer)
     {
@@ -119,7 +125,8 @@ public sealed partial class Animator
         return -1;
     }
 
-    public float GetLayerWeight(int layer) => EnsureBound() && layer >= 0 && layer < layers.Length ? layers[layer].Weight : 0f;
+    public float GetLayerWeight(int layer) =>
+        EnsureBound() && layer >= 0 && layer < layers.Length ? layers[layer].Weight : 0f;
 
     public void SetLayerWeight(int layer, float weight)
     {

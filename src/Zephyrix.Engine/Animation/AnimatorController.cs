@@ -42,7 +42,8 @@ public sealed class AnimatorController
 
     public AnimatorController AddInt(string name, int value = 0) => Add(name, AnimatorParameterType.Int, value);
 
-    public AnimatorController AddBool(string name, bool value = false) => Add(name, AnimatorParameterType.Bool, value ? 1f : 0f);
+    public AnimatorController AddBool(string name, bool value = false) =>
+        Add(name, AnimatorParameterType.Bool, value ? 1f : 0f);
 
     public AnimatorController AddTrigger(string name) => Add(name, AnimatorParameterType.Trigger, 0f);
 
@@ -74,9 +75,9 @@ public sealed class AnimatorController
     public AnimationClip? FindClip(string name)
     {
         foreach (var layer in layers)
-            foreach (var s in layer.States)
-                if (s.Clip is not null && s.Clip.Name == name)
-                    return s.Clip;
+        foreach (var s in layer.States)
+            if (s.Clip is not null && s.Clip.Name == name)
+                return s.Clip;
         return null;
     }
 
@@ -91,8 +92,8 @@ public sealed class AnimatorController
             foreach (var t in layer.AnyStateTransitions)
                 Mark(t);
             foreach (var s in layer.States)
-                foreach (var t in s.Transitions)
-                    Mark(t);
+            foreach (var t in s.Transitions)
+                Mark(t);
         }
     }
 

@@ -47,7 +47,12 @@ internal sealed class PoseBuffer
         if (count == slots.Length)
             Array.Resize(ref slots, count * 2);
         ref var s = ref slots[count];
-        s = new Slot { Target = target, Kind = kind, FloatName = floatName };
+        s = new Slot
+        {
+            Target = target,
+            Kind = kind,
+            FloatName = floatName,
+        };
         if (kind == SlotKind.Float && floatName is not null)
         {
             if (world.AnimationProperties.TryGet(floatName, out var binding))

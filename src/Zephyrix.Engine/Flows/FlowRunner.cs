@@ -30,13 +30,21 @@ public sealed class FlowRunner : Component, IUpdatable
     Dictionary<FlowState, FlowAction[]>? copies;
     FlowVariables? variables;
     long startFrame = -1;
+    int owner;
     int visit;
     bool entering,
         stopAfterEntry;
     string? pendingEvent;
 
     /// <summary>The running flow's variables (empty before it starts).</summary>
-    public FlowVariables Variables => variables ??= new FlowVariables(World, Graph?.Name ?? Name);
+    public FlowVariables Variables
+    {
+        get
+        {
+            Own();
+            return variables ??= new FlowVariables(World, Graph?.Name ?? Name);
+        }
+    }
 
     public FlowState? ActiveState => current;
 
@@ -65,6 +73,7 @@ public sealed class FlowRunner : Component, IUpdatable
 
     public void Update()
     {
+        Own();
         if (startFrame >= 0 && Time.FrameCount >= startFrame)
         {
             startFrame = -1;
@@ -85,6 +94,7 @@ public sealed class FlowRunner : Component, IUpdatable
     /// <summary>Starts the flow from its start state with fresh variables.</summary>
     public void Begin()
     {
+        Own();
         if (Graph is null)
         {
             World.Problems.Missing("flow graph", $"runner on '{Node.Name}'");
@@ -101,6 +111,7 @@ public sealed class FlowRunner : Component, IUpdatable
     /// <summary>Leaves the current state (its actions exit) and stops.</summary>
     public void Stop()
     {
+        Own();
         if (entering)
         {
             stopAfterEntry = true;
@@ -114,6 +125,7 @@ public sealed class FlowRunner : Component, IUpdatable
     /// <summary>Sends an event: the current state's transition for it, else a global one, runs at once. Unknown events are ignored.</summary>
     public void SendEvent(string eventName)
     {
+        Own();
         if (current is null || Graph is null)
             return;
         if (entering)
@@ -121,7 +133,10 @@ public sealed class FlowRunner : Component, IUpdatable
             pendingEvent ??= eventName;
             return;
         }
-        if (current.Transitions.TryGetValue(eventName, out var next) || Graph.GlobalTransitions.TryGetValue(eventName, out next))
+        if (
+            current.Transitions.TryGetValue(eventName, out var next)
+            || Graph.GlobalTransitions.TryGetValue(eventName, out next)
+        )
             GoTo(next);
     }
 
@@ -137,6 +152,20 @@ public sealed class FlowRunner : Component, IUpdatable
             if (!a.IsFinished)
                 return false;
         return true;
+    }
+
+    /// <summary>A copy of a running runner shares nothing of its original's run: it starts clean.</summary>
+    void Own()
+    {
+        if (owner == Node.InstanceId)
+            return;
+        owner = Node.InstanceId;
+        current = null;
+        actions = [];
+        copies = null;
+        variables = null;
+        entering = stopAfterEntry = false;
+        pendingEvent = null;
     }
 
     void GoTo(string stateName)
@@ -162,7 +191,10 @@ public sealed class FlowRunner : Component, IUpdatable
             string? next = null;
             var ev = pendingEvent ?? (AllFinished() ? FlowGraph.Finished : null);
             pendingEvent = null;
-            if (ev is not null && !(state.Transitions.TryGetValue(ev, out next) || Graph.GlobalTransitions.TryGetValue(ev, out next)))
+            if (
+                ev is not null
+                && !(state.Transitions.TryGetValue(ev, out next) || Graph.GlobalTransitions.TryGetValue(ev, out next))
+            )
                 next = null;
             if (next is null)
                 return;

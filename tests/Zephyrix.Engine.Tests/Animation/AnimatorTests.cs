@@ -1,5 +1,5 @@
-using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Engine.Tests.Animation;
 
@@ -20,7 +20,9 @@ public class AnimatorTests
         var wing = world.CreateNode("Wing", node);
         node.AddComponent<Helper>();
         var idle = new AnimationClip("idle", 2f) { Loop = true }.Euler("Wing", Axis.Z, AnimationCurve.Constant(0f));
-        var fly = new AnimationClip("fly", 1f).Euler("Wing", Axis.Z, AnimationCurve.Lines((0, 0), (1, 90))).Event(1f, "OnEnd");
+        var fly = new AnimationClip("fly", 1f)
+            .Euler("Wing", Axis.Z, AnimationCurve.Lines((0, 0), (1, 90)))
+            .Event(1f, "OnEnd");
         var land = new AnimationClip("land", 0.5f).Position("Wing", Axis.Y, AnimationCurve.Lines((0, 1), (0.5f, 0)));
         var c = new AnimatorController("Hero").AddTrigger("Fly").AddBool("Walking").AddInt("Pose").AddFloat("Speed");
         var l = c.BaseLayer;
@@ -172,6 +174,47 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Cross_fades_report_the_next_state_and_motion_time_follows_its_parameter()
+    {
+        var (_, _, a, wing) = Rig();
+        a.CrossFadeInFixedTime("Fly", 0.5f);
+        Assert.True(a.IsInTransition(0));
+        Assert.True(a.GetCurrentStateInfo(0).IsName("Idle"));
+        Assert.True(a.GetNextStateInfo(0).IsName("Fly"));
+        a.Update(0.25f);
+        Assert.Equal(11.25f, wing.Transform.LocalEulerAngles.Z, 2); // half of Fly's 22.5 degrees at 0.25 s
+        a.Update(0.25f);
+        Assert.True(a.GetCurrentStateInfo(0).IsName("Fly"));
+
+        var c = new AnimatorController("Gauge").AddFloat("Fill");
+        c.BaseLayer.AddState(
+                "Fill",
+                new AnimationClip("fill", 2f).Scale("Wing", Axis.Y, AnimationCurve.Lines((0, 0), (2, 1)))
+            )
+            .WithMotionTime("Fill");
+        a.Controller = c;
+        a.SetFloat("Fill", 0.25f);
+        a.Update(10f);
+        Assert.Equal(0.25f, wing.Transform.LocalScale.Y, 4);
+        Assert.Equal(0.25f, a.GetCurrentStateInfo(0).NormalizedTime, 4);
+    }
+
+    [Fact]
+    public void A_copied_rig_keeps_its_own_state_and_pose()
+    {
+        var (world, node, a, wing) = Rig();
+        a.Play("Fly", 0, 0.5f);
+        a.Update(0f);
+        var copy = world.Instantiate(node);
+        var b = copy.GetComponent<Animator>()!;
+        b.Play("Fly", 0, 1f);
+        b.Update(0f);
+        Assert.Equal(45f, wing.Transform.LocalEulerAngles.Z, 1);
+        Assert.Equal(90f, copy.Find("Wing")!.Transform.LocalEulerAngles.Z, 1);
+        Assert.Equal(0.5f, a.GetCurrentStateInfo(0).NormalizedTime, 4);
+    }
+
+    [Fact]
     public void A_warm_frame_of_two_hundred_rigs_allocates_nothing()
     {
         var world = new World();
@@ -181,7 +224,10 @@ public class AnimatorTests
             .Position("", Axis.Y, AnimationCurve.Smooth((0, 0), (0.5f, 0.05f), (1, 0)))
             .Event(0.5f, "Step");
         var c = new AnimatorController("Person").AddBool("Walk");
-        var idle = c.BaseLayer.AddState("Idle", new AnimationClip("idle", 1f) { Loop = true }.Euler("LegL", Axis.X, AnimationCurve.Constant(0)));
+        var idle = c.BaseLayer.AddState(
+            "Idle",
+            new AnimationClip("idle", 1f) { Loop = true }.Euler("LegL", Axis.X, AnimationCurve.Constant(0))
+        );
         var go = c.BaseLayer.AddState("Walk", walk);
         idle.To(go).When("Walk").Over(0.2f);
         for (int i = 0; i < 200; i++)

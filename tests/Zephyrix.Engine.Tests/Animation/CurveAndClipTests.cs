@@ -1,5 +1,5 @@
-using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Engine.Tests.Animation;
 

@@ -120,4 +120,24 @@ public class FlowRunnerTests
         Assert.Equal(["intro", "exit intro"], log);
         Assert.False(runner.IsRunning);
     }
+
+    [Fact]
+    public void A_copy_of_a_running_flow_runs_on_its_own()
+    {
+        var log = new List<string>();
+        var graph = new FlowGraph("Bubble").Variable("n", 1);
+        graph.State("Show").Do(new Note(log, "show", finish: false)).On("Tap", "Hide");
+        graph.State("Hide").Do(new Note(log, "hide"));
+        var world = new World();
+        var original = world.CreateNode("Bubble").AddComponent<FlowRunner>();
+        original.Graph = graph;
+        original.Variables.Set("n", 5);
+        var copy = world.Instantiate(original);
+        copy.SendEvent("Tap");
+        Assert.Equal("Hide", copy.ActiveStateName);
+        Assert.Equal("Show", original.ActiveStateName);
+        Assert.Equal(1, copy.Variables.Get<int>("n"));
+        Assert.Equal(5, original.Variables.Get<int>("n"));
+        Assert.Equal(["show", "show", "exit show", "hide"], log);
+    }
 }

@@ -48,7 +48,8 @@ public class TweenTests
         var (world, t) = Setup();
         var log = new List<string>();
         float value = 0f;
-        world.Tweens.To(() => value, v => value = v, 10f, 0.2f)
+        world
+            .Tweens.To(() => value, v => value = v, 10f, 0.2f)
             .SetDelay(0.15f)
             .SetEase(Ease.Linear)
             .OnStart(() => log.Add("start " + value))
@@ -100,7 +101,8 @@ public class TweenTests
     {
         var (world, t) = Setup();
         var log = new List<string>();
-        var seq = world.Tweens.Sequence()
+        var seq = world
+            .Tweens.Sequence()
             .Append(t.TweenMoveX(1f, 0.2f).SetEase(Ease.Linear))
             .Join(t.TweenMoveY(2f, 0.4f).SetEase(Ease.Linear))
             .AppendCallback(() => log.Add("joined " + t.Position.Y))
