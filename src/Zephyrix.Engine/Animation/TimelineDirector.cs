@@ -237,13 +237,17 @@ public sealed class TimelineDirector : Component
                     target.SetActive(at.ActiveAt(to));
                     break;
                 case SignalTrack st when signals:
-                    foreach (var s in st.Signals)
-                        if ((s.Time > from || (inclusive && s.Time >= from)) && s.Time <= to)
-                            if (!target.SendMessage(s.Method, s.Argument))
-                                target.World.Problems.Missing(
-                                    "timeline signal receiver",
-                                    $"{s.Method} on '{target.Name}'"
-                                );
+                    var list = st.Signals;
+                    for (int i = 0; i < list.Count; i++)
+                    {
+                        var s = list[i];
+                        if (
+                            (s.Time > from || (inclusive && s.Time >= from))
+                            && s.Time <= to
+                            && !target.SendMessage(s.Method, s.Argument)
+                        )
+                            target.World.Problems.Missing("timeline signal receiver", $"{s.Method} on '{target.Name}'");
+                    }
                     break;
             }
         }

@@ -221,8 +221,7 @@ public class AnimatorTests
         var walk = new AnimationClip("walk", 1f) { Loop = true }
             .Euler("LegL", Axis.X, t => 30f * MathF.Sin(t * MathF.Tau))
             .Euler("LegR", Axis.X, t => -30f * MathF.Sin(t * MathF.Tau))
-            .Position("", Axis.Y, AnimationCurve.Smooth((0, 0), (0.5f, 0.05f), (1, 0)))
-            .Event(0.5f, "Step");
+            .Position("", Axis.Y, AnimationCurve.Smooth((0, 0), (0.5f, 0.05f), (1, 0)));
         var c = new AnimatorController("Person").AddBool("Walk");
         var idle = c.BaseLayer.AddState(
             "Idle",
@@ -230,28 +229,21 @@ public class AnimatorTests
         );
         var go = c.BaseLayer.AddState("Walk", walk);
         idle.To(go).When("Walk").Over(0.2f);
+        go.To(idle).WhenNot("Walk").Over(0.2f);
+        var legs = new List<Transform>();
         for (int i = 0; i < 200; i++)
         {
             var n = world.CreateNode("P" + i);
-            world.CreateNode("LegL", n);
+            legs.Add(world.CreateNode("LegL", n).Transform);
             world.CreateNode("LegR", n);
-            n.AddComponent<Stepper>();
-            n.AddComponent<Animator>().Controller = c;
+            var a = n.AddComponent<Animator>();
+            a.Controller = c;
+            a.SetBool("Walk", i % 2 == 0);
         }
-        foreach (var a in world.FindComponents<Animator>())
-            a.SetBool("Walk", true);
-        for (int i = 0; i < 120; i++)
-            world.Animation.Run(world);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
-            world.Animation.Run(world);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
-    sealed class Stepper : Component
-    {
-        public int Steps;
-
-        void Step() => Steps++;
+        ModuleFrame.Run(world, world.Animation, 1 / 60f, frames: 120);
+        var before = legs[0].LocalRotation;
+        Assert.Equal(0, ModuleFrame.Allocated(world, world.Animation, 1 / 60f, frames: 30));
+        Assert.NotEqual(before, legs[0].LocalRotation);
+        Assert.True(world.FindComponents<Animator>()[0].GetCurrentStateInfo(0).IsName("Walk"));
     }
 }

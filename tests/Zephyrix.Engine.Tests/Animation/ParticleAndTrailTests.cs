@@ -88,23 +88,31 @@ public class ParticleAndTrailTests
     }
 
     [Fact]
-    public void A_running_system_and_trail_allocate_nothing()
+    public void Running_particles_trails_clip_players_and_timelines_allocate_nothing()
     {
         var world = new World();
         var ps = Fountain(world, p => p.Rate = 100f);
-        ps.Node.AddComponent<TrailRenderer>();
-        for (int i = 0; i < 60; i++)
-        {
-            ps.Transform.Position = new Vector3(i * 0.2f, 0, 0);
-            world.Animation.Run(world);
-        }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++)
-        {
-            ps.Transform.Position = new Vector3(i * 0.2f, 0, 0);
-            world.Animation.Run(world);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var bob = new AnimationClip("bob", 1f) { Loop = true }.Position("", Axis.Y, t => MathF.Sin(t * MathF.Tau));
+        var player = world.CreateNode("Buoy").AddComponent<AnimationPlayer>();
+        player.Clips.Add(bob);
+        player.Play("bob");
+        var timeline = new Timeline("Float") { Duration = 100f };
+        timeline.Clips("Boat").Add(0f, bob, duration: 100f);
+        var boat = world.CreateNode("Boat");
+        var director = world.CreateNode("Show").AddComponent<TimelineDirector>();
+        director.Timeline = timeline;
+        director.SetBinding("Boat", boat);
+        director.Play();
+        var trail = ps.Node.AddComponent<TrailRenderer>();
+        trail.MinVertexDistance = 0f; // a point every frame: the ring fills and wraps
+        trail.MaxPoints = 16;
+        trail.Lifetime = 10f;
+        ModuleFrame.Run(world, world.Animation, 1 / 60f, frames: 120);
+        Assert.True(ps.ParticleCount > 50);
+        Assert.Equal(0, ModuleFrame.Allocated(world, world.Animation, 1 / 60f, frames: 60));
+        Assert.Equal(16, trail.Points.Length);
+        Assert.NotEqual(0f, player.Transform.LocalPosition.Y);
+        Assert.Equal(player.Transform.LocalPosition.Y, boat.Transform.LocalPosition.Y, 4);
     }
 
     [Fact]
