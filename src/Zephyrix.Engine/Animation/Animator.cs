@@ -101,6 +101,8 @@ public sealed partial class Animator : Component
     {
         var c = controller!;
         c.Prepare();
+        foreach (var name in c.UnknownParameters)
+            World.Problems.Missing("animator parameter", $"{name} in a condition of {c.Name}");
         pose = new PoseBuffer();
         layers = new LayerRun[c.Layers.Count];
         for (int i = 0; i < layers.Length; i++)
@@ -189,8 +191,8 @@ public sealed partial class Animator : Component
 
     bool Holds(AnimatorCondition c)
     {
-        int i = controller!.IndexOfParameter(c.Parameter);
-        if (i < 0)
+        int i = c.ParameterIndex;
+        if (i < 0 || i >= values.Length)
             return false;
         float v = values[i];
         return c.Mode switch
@@ -208,11 +210,8 @@ public sealed partial class Animator : Component
     {
         var conditions = t.Conditions;
         for (int k = 0; k < conditions.Count; k++)
-        {
-            int i = controller!.IndexOfParameter(conditions[k].Parameter);
-            if (i >= 0 && controller.Parameters[i].Type == AnimatorParameterType.Trigger)
-                values[i] = 0f;
-        }
+            if (conditions[k].IsTrigger && conditions[k].ParameterIndex < values.Length)
+                values[conditions[k].ParameterIndex] = 0f;
         float start = t.Offset * LayerRun.ClipLength(t.Destination);
         if (t.IsTriggered || t.Duration <= 0f)
             run.Switch(t.Destination, start, t.Duration);

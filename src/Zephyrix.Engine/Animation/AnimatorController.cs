@@ -87,6 +87,7 @@ public sealed class AnimatorController
     /// </summary>
     internal void Prepare()
     {
+        UnknownParameters.Clear();
         foreach (var layer in layers)
         {
             foreach (var t in layer.AnyStateTransitions)
@@ -97,12 +98,18 @@ public sealed class AnimatorController
         }
     }
 
+    /// <summary>Parameters that conditions name but the controller lacks, found by <see cref="Prepare"/>.</summary>
+    internal List<string> UnknownParameters { get; } = [];
+
     void Mark(AnimatorTransition t)
     {
         foreach (var c in t.Conditions)
         {
-            int i = IndexOfParameter(c.Parameter);
-            if (i >= 0 && parameters[i].Type == AnimatorParameterType.Trigger)
+            c.ParameterIndex = IndexOfParameter(c.Parameter);
+            if (c.ParameterIndex < 0 && !UnknownParameters.Contains(c.Parameter))
+                UnknownParameters.Add(c.Parameter);
+            c.IsTrigger = c.ParameterIndex >= 0 && parameters[c.ParameterIndex].Type == AnimatorParameterType.Trigger;
+            if (c.IsTrigger)
                 t.MarkTriggered();
         }
     }

@@ -60,7 +60,7 @@ public sealed class TimelineDirector : Component
 
     public EngineObject? GetBinding(string trackName) => bindings.GetValueOrDefault(trackName);
 
-    /// <summary>A copied director starts with its original's bindings but changes only its own.</summary>
+    /// <summary>A copied director starts with the bindings it was copied with but changes only its own.</summary>
     void OwnBindings()
     {
         if (bindingsOwner == Node.InstanceId)

@@ -154,7 +154,7 @@ public sealed class FlowRunner : Component, IUpdatable
         return true;
     }
 
-    /// <summary>A copy of a running runner shares nothing of its original's run: it starts clean.</summary>
+    /// <summary>A copy of a running runner shares nothing of the run it was copied from: it starts clean.</summary>
     void Own()
     {
         if (owner == Node.InstanceId)

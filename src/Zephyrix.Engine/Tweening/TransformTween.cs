@@ -22,7 +22,7 @@ internal enum TransformMotion
 
 /// <summary>
 /// A tween that moves, turns or scales a <see cref="Transform"/> directly, with no delegates.
-/// Made through the helpers of <see cref="TransformTweens"/>.
+/// Made through the extension methods of <see cref="TransformTweens"/>.
 /// </summary>
 public sealed class TransformTween : Tween
 {

@@ -5,7 +5,7 @@ namespace Zephyrix.Engine.Tests.Animation;
 
 public class AnimatorTests
 {
-    sealed class Helper : Component
+    sealed class EndListener : Component
     {
         public int Ends;
 
@@ -18,7 +18,7 @@ public class AnimatorTests
         var world = new World();
         var node = world.CreateNode("Hero");
         var wing = world.CreateNode("Wing", node);
-        node.AddComponent<Helper>();
+        node.AddComponent<EndListener>();
         var idle = new AnimationClip("idle", 2f) { Loop = true }.Euler("Wing", Axis.Z, AnimationCurve.Constant(0f));
         var fly = new AnimationClip("fly", 1f)
             .Euler("Wing", Axis.Z, AnimationCurve.Lines((0, 0), (1, 90)))
@@ -72,7 +72,7 @@ public class AnimatorTests
         Assert.True(a.GetCurrentStateInfo(0).IsName("Fly"));
         Assert.True(a.GetCurrentStateInfo(0).NormalizedTime > 1f);
         Assert.Equal(Animator.StringToHash("Land"), a.GetNextStateInfo(0).ShortNameHash);
-        Assert.Equal(1, node.GetComponent<Helper>()!.Ends);
+        Assert.Equal(1, node.GetComponent<EndListener>()!.Ends);
         a.Update(0.25f);
         Assert.False(a.IsInTransition(0));
         Assert.True(a.GetCurrentStateInfo(0).IsName("Land"));
@@ -99,7 +99,7 @@ public class AnimatorTests
         var (world, node, a, wing) = Rig();
         a.Play("Fly", 0, 1f);
         a.Update(0f);
-        Assert.Equal(1, node.GetComponent<Helper>()!.Ends);
+        Assert.Equal(1, node.GetComponent<EndListener>()!.Ends);
         Assert.Equal(90f, wing.Transform.LocalEulerAngles.Z, 1);
 
         a.Play("Nowhere");
@@ -108,6 +108,10 @@ public class AnimatorTests
         Assert.Equal(3, world.Problems.Count);
         Assert.True(a.GetCurrentStateInfo(0).IsName("Fly"));
         Assert.Equal(1f, a.GetClipLength("fly"));
+        var broken = new AnimatorController("Broken");
+        broken.BaseLayer.AddState("A").To(broken.BaseLayer.AddState("B")).When("Typo");
+        a.Controller = broken;
+        Assert.Contains("Typo", world.Problems.Entries[^1].Message);
     }
 
     [Fact]
@@ -154,7 +158,7 @@ public class AnimatorTests
     public void Removing_the_controller_stops_posing_and_an_override_layer_wins_by_its_weight()
     {
         var (world, _, a, wing) = Rig();
-        var original = a.Controller;
+        var first = a.Controller;
         a.Controller = null;
         a.SetTrigger("Fly");
         a.Update(1f);
@@ -168,7 +172,7 @@ public class AnimatorTests
         a.Update(0f);
         Assert.Equal(1f, wing.Transform.LocalPosition.X, 4);
         Assert.True(a.GetCurrentStateInfo(1).IsName("Top.Lean"));
-        a.Controller = original;
+        a.Controller = first;
         Assert.True(a.GetCurrentStateInfo(0).IsName("Idle"));
         Assert.Empty(world.Problems.Entries);
     }
