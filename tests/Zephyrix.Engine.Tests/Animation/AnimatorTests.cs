@@ -219,6 +219,23 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Looping_states_fire_their_events_every_cycle()
+    {
+        var world = new World();
+        var node = world.CreateNode("Walker");
+        var steps = node.AddComponent<Stepper>();
+        var c = new AnimatorController("Walker");
+        c.BaseLayer.AddState("Walk", new AnimationClip("walk", 1f) { Loop = true }.Event(0.5f, "Step"));
+        var a = node.AddComponent<Animator>();
+        a.Controller = c;
+        for (int i = 0; i < 11; i++)
+            a.Update(0.2f);
+        Assert.Equal(2, steps.Steps);
+        a.Update(5f); // a long hitch fires a few cycles, not hundreds
+        Assert.InRange(steps.Steps, 5, 6);
+    }
+
+    [Fact]
     public void A_warm_frame_of_two_hundred_rigs_allocates_nothing()
     {
         var world = new World();
@@ -249,5 +266,12 @@ public class AnimatorTests
         Assert.Equal(0, ModuleFrame.Allocated(world, world.Animation, 1 / 60f, frames: 30));
         Assert.NotEqual(before, legs[0].LocalRotation);
         Assert.True(world.FindComponents<Animator>()[0].GetCurrentStateInfo(0).IsName("Walk"));
+    }
+
+    sealed class Stepper : Component
+    {
+        public int Steps;
+
+        void Step() => Steps++;
     }
 }
