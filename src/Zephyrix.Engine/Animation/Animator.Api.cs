@@ -146,7 +146,7 @@ public sealed partial class Animator
     /// <summary>Sets a trigger; it stays set until a transition consumes it. An empty name does nothing.</summary>
     public void SetTrigger(string name)
     {
-        if (name.Length > 0)
+        if (!string.IsNullOrEmpty(name))
             Write(Param(name, AnimatorParameterType.Trigger), 1f);
     }
 
@@ -154,7 +154,7 @@ public sealed partial class Animator
 
     public void ResetTrigger(string name)
     {
-        if (name.Length > 0)
+        if (!string.IsNullOrEmpty(name))
             Write(Param(name, AnimatorParameterType.Trigger), 0f);
     }
 
