@@ -43,17 +43,17 @@ public sealed class GameWindowTests(DisplayFixture display)
                     bool idle = tool is null || tool.HasExited;
                     if (stage == 0 && frame == 5)
                     {
-                        tool = Xdotool($"search --name \"{Title}\" windowfocus %1 mousemove --window %1 100 200 mousedown 1 sleep 0.1 mouseup 1 keydown Escape sleep 0.1 keyup Escape");
+                        tool = Xdotool($"search --onlyvisible --name \"{Title}\" windowfocus %1 mousemove --window %1 100 200 mousedown 1 sleep 0.1 mouseup 1 keydown Escape sleep 0.1 keyup Escape");
                         stage = 1;
                     }
                     else if (stage == 1 && idle && presses.Count == 1 && keys.Count == 1)
                     {
-                        tool = Xdotool($"search --name \"{Title}\" windowsize %1 800 800");
+                        tool = Xdotool($"search --onlyvisible --name \"{Title}\" windowsize %1 800 800");
                         stage = 2;
                     }
                     else if (stage == 2 && idle && world.Input.ScreenSize == new Vector2(450, 800))
                     {
-                        tool = Xdotool($"search --name \"{Title}\" mousemove --window %1 400 400 mousedown 1 sleep 0.1 mouseup 1");
+                        tool = Xdotool($"search --onlyvisible --name \"{Title}\" mousemove --window %1 400 400 mousedown 1 sleep 0.1 mouseup 1");
                         stage = 3;
                     }
                     if (presses.Count == 2 || frame > 900)
