@@ -1,0 +1,57 @@
+using Zephyrix.Engine.Rendering;
+
+namespace Zephyrix.Engine.Ui.Events;
+
+/// <summary>Turns the paint list into screen quads.</summary>
+internal static class UiPainter
+{
+    public static void Fill(DrawList2D list, List<PaintEntry> entries)
+    {
+        list.Clear();
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Span<Vector2> uvs = stackalloc Vector2[4];
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (e.Alpha <= 0)
+                continue;
+            var g = e.Graphic;
+            var tint = g.Tint;
+            var mesh = g.Mesh.AsSpan();
+            if (mesh.Length == 0)
+                continue;
+            var m = g.Transform.LocalToWorld;
+            var root = e.Canvas.RootCanvas;
+            var camera = root.RenderMode == CanvasRenderMode.WorldSpace ? root.WorldCamera : null;
+            if (root.RenderMode == CanvasRenderMode.WorldSpace && camera is null)
+                continue;
+            bool grey = e.Grey || g.Grey;
+            for (int q = 0; q < mesh.Length; q++)
+            {
+                ref readonly var quad = ref mesh[q];
+                var color = quad.Color * tint;
+                color = color with { A = color.A * e.Alpha };
+                if (color.A <= 0)
+                    continue;
+                corners[0] = Project(quad.P0, m, camera, e.Squash);
+                corners[1] = Project(quad.P1, m, camera, e.Squash);
+                corners[2] = Project(quad.P2, m, camera, e.Squash);
+                corners[3] = Project(quad.P3, m, camera, e.Squash);
+                uvs[0] = quad.Uv0;
+                uvs[1] = quad.Uv1;
+                uvs[2] = quad.Uv2;
+                uvs[3] = quad.Uv3;
+                list.Quad(quad.Texture, corners, uvs, color, e.Clip, grey, quad.Target);
+            }
+        }
+    }
+
+    static Vector2 Project(Vector2 local, in Matrix4x4 m, IScreenProjector? camera, Vector4 squash)
+    {
+        var w = Vector3.Transform(new Vector3(local, 0), m);
+        var p = camera is null ? new Vector2(w.X, w.Y) : camera.WorldToScreenPoint(w);
+        if (squash.X != 1 || squash.Y != 1)
+            p = new Vector2(squash.Z + (p.X - squash.Z) * squash.X, squash.W + (p.Y - squash.W) * squash.Y);
+        return p;
+    }
+}
