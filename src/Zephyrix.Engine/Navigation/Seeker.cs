@@ -10,6 +10,7 @@ public sealed class Seeker : Component
     readonly List<IPathModifier> modifiers = [];
     readonly PathCallback onComplete, onLeg;
     GridPath? current;
+    GridPath? pending;
     PathCallback? currentCallback;
 
     public Seeker()
@@ -31,7 +32,7 @@ public sealed class Seeker : Component
     public GridPath? CurrentPath => current;
 
     /// <summary>True when no request is waiting for its result.</summary>
-    public bool IsDone => current is null || current.IsDone || current.canceled;
+    public bool IsDone => pending is null;
 
     /// <summary>Asks for a path from <paramref name="start"/> to <paramref name="end"/>.</summary>
     public ABPath StartPath(Vector3 start, Vector3 end, PathCallback? callback = null, int graphMask = -1)
@@ -53,7 +54,7 @@ public sealed class Seeker : Component
     public GridPath Send(GridPath path, PathCallback? callback = null, int graphMask = -1)
     {
         CancelCurrentPathRequest();
-        current = path;
+        current = pending = path;
         currentCallback = callback;
         path.EnabledTags = TraversableTags;
         path.TagPenalties = TagPenalties;
@@ -72,11 +73,13 @@ public sealed class Seeker : Component
     /// <summary>Drops the pending request, if any: its result is never reported.</summary>
     public void CancelCurrentPathRequest()
     {
-        if (current is not null && !current.IsDone)
-        {
-            current.canceled = true;
-            current.Fail("Cancelled by its seeker");
-        }
+        // Only the request still waiting is touched: a finished path may already be back in the pool, reused by another seeker.
+        if (pending is null)
+            return;
+        pending.canceled = true;
+        pending.Fail("Cancelled by its seeker");
+        pending = null;
+        currentCallback = null;
     }
 
     /// <summary>Runs the node's path modifiers on <paramref name="path"/>.</summary>
@@ -94,8 +97,9 @@ public sealed class Seeker : Component
 
     void OnPathComplete(GridPath path)
     {
-        if (!ReferenceEquals(path, current) || IsDestroyed)
+        if (!ReferenceEquals(path, pending) || IsDestroyed)
             return;
+        pending = null;
         if (!path.Failed)
             PostProcess(path);
         var callback = currentCallback;

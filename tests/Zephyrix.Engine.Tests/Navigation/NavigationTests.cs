@@ -117,6 +117,18 @@ public class NavigationTests
         var second = seeker.StartPath(new(-5, 0, -5), new(-5, 0, 5));
         world.Step(1 / 60f);
         Assert.Same(second, Assert.Single(reported));
+
+        // The walker is done with its path; another walker's request reuses the pooled object.
+        second.Claim(this);
+        second.Release(this);
+        var other = world.CreateNode("other").AddComponent<Seeker>();
+        GridPath? theirs = null;
+        var reused = other.StartPath(new(-5, 0, -5), new(5, 0, -5), p => theirs = p);
+        Assert.Same(second, reused);
+        seeker.CancelCurrentPathRequest();
+        world.Step(1 / 60f);
+        Assert.Same(reused, theirs);
+        Assert.Equal(PathState.Complete, reused.State);
     }
 
     [Fact]
