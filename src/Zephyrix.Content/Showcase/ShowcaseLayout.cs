@@ -26,18 +26,22 @@ static class ShowcaseLayout
 
     public static readonly Vector3[] SouthBranch = [new(-1.5f, 0, -15), new(-2, 0, -24)];
 
+    /// <summary>Spokes from the plaza out to the loop.</summary>
+    public static readonly Vector3[] PlazaWest = [new(-0.8f, 0, 2), new(-6.5f, 0, 1)];
+    public static readonly Vector3[] PlazaEast = [new(-0.8f, 0, 2), new(5.5f, 0, -1)];
+
     public static readonly Vector3 Plaza = new(-0.8f, 0, 2);
     public const float PlazaRadius = 3.6f;
 
     /// <summary>The lake to the west: its centre and half-sizes (x, z).</summary>
-    public static readonly Vector3 Lake = new(-22, 0, 22);
-    public static readonly Vector2 LakeHalf = new(10, 26);
+    public static readonly Vector3 Lake = new(-19, 0, 26);
+    public static readonly Vector2 LakeHalf = new(9, 24);
 
     /// <summary>A river across the far end of the park.</summary>
-    public static readonly Vector3 River = new(8, 0, 52);
-    public static readonly Vector2 RiverHalf = new(40, 6);
+    public static readonly Vector3 River = new(10, 0, 47);
+    public static readonly Vector2 RiverHalf = new(36, 5);
 
-    public static IEnumerable<Vector3[]> Paths => [Loop, EastBranch, NorthBranch, SouthBranch];
+    public static IEnumerable<Vector3[]> Paths => [Loop, EastBranch, NorthBranch, SouthBranch, PlazaWest, PlazaEast];
 
     /// <summary>How far a ground point lies from the nearest path's edge (negative on a path).</summary>
     public static float PathClearance(Vector3 p)

@@ -109,14 +109,14 @@ static class ShowcaseScenery
     static void Forest(ShapeBuilder b, RandomSource r, World world, Node parent, ref int pieces)
     {
         // Denser away from the middle, so the paths stay open and the edges read as woodland.
-        for (int i = 0; i < 900; i++)
+        for (int i = 0; i < 1400; i++)
         {
             var p = new Vector3(r.Range(-34f, 40f), 0, r.Range(-26f, 70f));
             float clearance = ShowcaseLayout.PathClearance(p);
             if (clearance < 1.6f || ShowcaseLayout.InWater(p, 1.2f) || FurnitureNear(p))
                 continue;
             float edge = MathF.Min(1, clearance / 9);
-            if (r.Value > 0.1f + edge * 0.55f)
+            if (r.Value > 0.12f + edge * 0.7f)
                 continue;
             var kind = r.Value switch
             {
