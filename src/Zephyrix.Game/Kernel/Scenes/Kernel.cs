@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Injection;
 using System.Collections;
 using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
@@ -12,9 +13,11 @@ namespace Zephyrix.Game.Kernel.Scenes;
 public class Kernel : Component
 {
     public TaskManager? tasks;
+    [Inject(Optional = true)]
     public KernelSettings settings = new();
 
     /// <summary>Closes menus and UI when a change leaves a scene; the menu framework sets it.</summary>
+    [Inject(Optional = true)]
     public IKernelMenus? menus;
 
     Routine? mainSceneChange;
@@ -26,6 +29,7 @@ public class Kernel : Component
     public bool changingMainScene { get; set; }
     public bool enterMainSceneLocked { get; set; }
     bool _isLoadingScreenShown;
+    bool injected;
 
     /// <summary>The kernel of <paramref name="world"/>, if one has been created.</summary>
     public static Kernel? Of(World world) => world.Services.TryGet<KernelHolder>()?.Kernel;
@@ -34,8 +38,12 @@ public class Kernel : Component
 
     protected override void OnCreate() => OnInject();
 
+    [Inject]
     public void OnInject()
     {
+        if (injected)
+            return;
+        injected = true;
         var holder = World.Services.GetOrAdd(_ => new KernelHolder());
         if (holder.Kernel is not null && holder.Kernel != this)
         {

@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Injection;
 using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Game.Kernel.Scenes;
@@ -8,6 +9,7 @@ namespace Zephyrix.Game.Kernel.Scenes;
 /// </summary>
 public class LoadingScreen : Component
 {
+    [Inject(Optional = true)]
     public Kernel? _kernel;
 
     /// <summary>A menu that stays open while the screen covers a change.</summary>

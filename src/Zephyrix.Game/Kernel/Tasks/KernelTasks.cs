@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Injection;
 using System.Collections;
 using Zephyrix.Engine.Routines;
 using Zephyrix.Game.Kernel.Messaging;
@@ -10,6 +11,7 @@ using Kernel = Zephyrix.Game.Kernel.Scenes.Kernel;
 /// <summary>Returns to the kernel's initial scene, after any change under way, and completes when that change ends.</summary>
 public class TaskEnterInitialScene : Task
 {
+    [Inject(Optional = true)]
     public Kernel? _kernel;
 
     public override void DoStart() => StartRoutine(Run());
@@ -36,6 +38,7 @@ public class TaskEnterInitialScene : Task
 /// <summary>Asks the kernel to enter a scene by name, or by id when the name is empty, and completes at once.</summary>
 public class TaskEnterScene : Task
 {
+    [Inject(Optional = true)]
     public Kernel? _kernel;
     public string sceneName = "";
     public int sceneId;
@@ -103,6 +106,7 @@ public class TaskWait : Task
 /// <summary>Starts the kernel's boot run again.</summary>
 public class TaskStartKernel : Task
 {
+    [Inject(Optional = true)]
     public Kernel? _kernel;
 
     public override void DoStart()
@@ -115,7 +119,9 @@ public class TaskStartKernel : Task
 /// <summary>Empties both message buses and stops the kernel's graphs.</summary>
 public class TaskStopKernel : Task
 {
+    [Inject(Optional = true)]
     public Kernel? _kernel;
+    [Inject(Optional = true)]
     public IMessageBusGlobalSubscriber? _globalMessageBus;
 
     public override void DoStart()
@@ -139,7 +145,38 @@ public class TaskLoadBundles : Task
 /// <summary>Asks for a push token; nothing answers, so it never completes. Graphs must not make it a boot task.</summary>
 public class TaskDemandToken : Task
 {
+    [Inject(Optional = true)]
     public IMessageBusGlobalSubscriber? _messageBus;
 
     public override void DoStart() => _messageBus?.Notify(new EventRequestToken());
 }
+
+/// <summary>Restarts the game through the restart manager.</summary>
+public class TaskRestart : Task
+{
+    [Inject(Optional = true)]
+    public RestartManager? _restartManager;
+
+    public override void DoStart()
+    {
+        _restartManager?.Restart();
+        Complete();
+    }
+}
+
+/// <summary>Turns the restart manager's inactivity check on.</summary>
+public class TaskEnableInactivityCheck : Task
+{
+    [Inject(Optional = true)]
+    public RestartManager? _restartManager;
+
+    public override void DoStart()
+    {
+        if (_restartManager is not null)
+            _restartManager.isInactivityCheckDisabled = false;
+        Complete();
+    }
+}
+
+/// <summary>Kept for graphs that name it; the framework's controllers need no set-up here.</summary>
+public class TaskInitControllers : Task;

@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Injection;
 using System.Numerics;
 using Zephyrix.Engine.Scenes;
 using System.Collections;
@@ -12,6 +13,7 @@ namespace Zephyrix.Game.Kernel.Tasks;
 public class Task : Component
 {
     public Task[] dependencies = [];
+    [Inject(Optional = true)]
     public TaskManagerSettings? settings;
     public bool isBoot;
     public bool dontRunAgain;

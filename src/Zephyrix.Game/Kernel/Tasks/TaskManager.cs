@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Injection;
 using Zephyrix.Engine.Scenes;
 using System.Collections;
 using Zephyrix.Engine.Routines;
@@ -12,7 +13,10 @@ namespace Zephyrix.Game.Kernel.Tasks;
 public class TaskManager : Component
 {
     public Node? taskContainer;
+    [Inject(Optional = true)]
     public IMessageBus? bus;
+
+    [Inject(Optional = true)]
     public TaskManagerSettings? settings;
 
     public List<Task> tasks { get; } = [];
