@@ -127,14 +127,29 @@ static class ShowcaseScenery
             b.Tree(p, kind, r.Range(0.8f, 1.25f), r.Range(0f, 360f));
             b.FlushIfFull(world, parent, "Forest", ref pieces);
         }
-        for (int i = 0; i < 80; i++)
+        for (int i = 0; i < 400; i++)
         {
             var p = new Vector3(r.Range(-20f, 22f), 0, r.Range(-24f, 44f));
-            if (ShowcaseLayout.PathClearance(p) is < 0.8f or > 6f || ShowcaseLayout.InWater(p, 1) || FurnitureNear(p))
+            if (ShowcaseLayout.PathClearance(p) is < 0.8f or > 8f || ShowcaseLayout.InWater(p, 1) || FurnitureNear(p))
                 continue;
-            b.Bush(p, r.Pick(Palette.Accents), r.Range(0.6f, 1f));
+            if (r.Chance(0.5f))
+                b.Bush(p, r.Pick(Palette.Accents), r.Range(0.6f, 1f));
+            else if (r.Chance(0.5f))
+                FlowerPatch(b, r, p);
         }
     }
 
-    static bool FurnitureNear(Vector3 p) => Vector3.Distance(p, ShowcaseLayout.Plaza) < ShowcaseLayout.PlazaRadius + 3;
+    /// <summary>A loose clump of flowers straight in the lawn.</summary>
+    static void FlowerPatch(ShapeBuilder b, RandomSource r, Vector3 at)
+    {
+        var color = r.Pick(Palette.Accents);
+        for (int i = 0; i < 5; i++)
+        {
+            var p = at + new Vector3(r.Range(-0.5f, 0.5f), 0, r.Range(-0.5f, 0.5f));
+            b.Rod(p, p + new Vector3(0, 0.16f, 0), 0.02f, Palette.DarkLeaves);
+            b.Ellipsoid(p + new Vector3(0, 0.2f, 0), new Vector3(0.08f, 0.05f, 0.08f), color);
+        }
+    }
+
+    static bool FurnitureNear(Vector3 p) => Vector3.Distance(p, ShowcaseLayout.Plaza) < ShowcaseLayout.PlazaRadius + 1.4f;
 }
