@@ -10,16 +10,21 @@ public static class SceneryNodes
 
     /// <summary>
     /// Adds the builder's mesh under <paramref name="parent"/> as a node named <paramref name="name"/> with a
-    /// mesh renderer, and empties the builder.
+    /// mesh renderer (several numbered nodes if it is too big for one), and empties the builder.
     /// </summary>
     public static MeshRenderer AddMesh(this ShapeBuilder b, World world, Node parent, string name, bool castShadows = true)
     {
-        var node = world.CreateNode(name, parent);
-        var renderer = node.AddComponent<MeshRenderer>();
-        renderer.Mesh = b.ToMesh(name);
-        renderer.CastShadows = castShadows;
+        MeshRenderer? first = null;
+        foreach (var mesh in b.ToMeshes(name, PieceVertices))
+        {
+            var node = world.CreateNode(mesh.Name, parent);
+            var renderer = node.AddComponent<MeshRenderer>();
+            renderer.Mesh = mesh;
+            renderer.CastShadows = castShadows;
+            first ??= renderer;
+        }
         b.Clear();
-        return renderer;
+        return first!;
     }
 
     /// <summary>Adds the builder's mesh as a new piece only once it has grown near the limit; call between parts.</summary>
