@@ -11,8 +11,8 @@ public static class Program
         {
             var options = HostOptions.Parse(args);
             DisplayCheck.Require();
-            var folder = DataFolder.Prepare(options.DataFolder);
-            throw new HostError($"this build has no window to show the game in ({folder})");
+            using var folder = GameFolder.Open(options.DataFolder);
+            throw new HostError($"this build has no window to show the game in ({folder.Path})");
         }
         catch (HostError e)
         {

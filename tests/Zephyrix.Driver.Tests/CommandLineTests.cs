@@ -35,7 +35,13 @@ public class CommandLineTests
     [InlineData("Zephyrix.dll", "--fullscreen", ":0", 2, "zephyrix: unknown option '--fullscreen'")]
     [InlineData("Zephyrix.dll", "--seed x", ":0", 2, "zephyrix: --seed takes a whole number")]
     [InlineData("Zephyrix.dll", "", null, 1, "zephyrix: no display")]
-    [InlineData("Zephyrix.dll", "--data /proc/self/status/saves", ":0", 1, "zephyrix: cannot write to the data folder")]
+    [InlineData(
+        "Zephyrix.dll",
+        "--data /proc/self/status/saves",
+        ":0",
+        1,
+        "zephyrix: The data folder /proc/self/status/saves cannot be written"
+    )]
     [InlineData("Zephyrix.Driver.dll", "", null, 2, "drive: which script?")]
     [InlineData("Zephyrix.Driver.dll", "missing.drive", null, 1, "drive: cannot read the script missing.drive")]
     [InlineData("Zephyrix.Driver.dll", "- --size 3", null, 2, "drive: --size takes WIDTHxHEIGHT")]

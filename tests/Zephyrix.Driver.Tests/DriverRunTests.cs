@@ -32,6 +32,8 @@ public class DriverRunTests
                 World.CreateNode("Banner");
             if (World.Input.WasPressed(Key.Q))
                 World.Resources.Load<Sprite>("icons/no-such-icon");
+            if (World.Input.WasPressed(Key.Escape))
+                World.RequestQuit();
             WallTicks = World.WallClock.GetUtcNow().UtcTicks;
         }
     }
@@ -110,6 +112,7 @@ public class DriverRunTests
     [InlineData("until visible Banner 0.5", 1, "Banner did not appear within 0.5 s")]
     [InlineData("expect item 2 >= 100\nexpect item 7 > 0", 2, "item 7 is 0, expected > 0")]
     [InlineData("expect item 3 >= 1", 1, "there is no item 3")]
+    [InlineData("key Escape\nwait 1", 2, "the game has closed itself")]
     public void A_failed_step_or_a_recorded_problem_fails_the_run_naming_the_line(string script, int line, string why)
     {
         var run = Drive(script);

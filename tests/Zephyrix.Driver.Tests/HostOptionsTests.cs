@@ -35,19 +35,27 @@ public class HostOptionsTests
     }
 
     [Fact]
-    public void The_data_folder_is_the_users_unless_chosen_and_must_be_writable()
+    public void The_data_folder_is_the_users_unless_chosen_must_be_writable_and_is_held_by_one_copy()
     {
-        Assert.EndsWith("zephyrix-park", DataFolder.Resolve(null));
+        Assert.EndsWith("zephyrix-park", GameFolder.Resolve(null));
         var blocker = Path.GetTempFileName(); // a file where a folder should go: unwritable even for root
         try
         {
-            var e = Assert.Throws<HostError>(() => DataFolder.Prepare(Path.Combine(blocker, "saves")));
-            Assert.Contains("cannot write to the data folder", e.Message);
+            var e = Assert.Throws<HostError>(() => GameFolder.Open(Path.Combine(blocker, "saves")));
+            Assert.Contains("cannot be written", e.Message);
             Assert.Equal(1, e.ExitCode);
         }
         finally
         {
             File.Delete(blocker);
         }
+        var shared = Directory.CreateTempSubdirectory("zephyrix-lock-").FullName;
+        using (GameFolder.Open(shared))
+        {
+            var second = Assert.Throws<HostError>(() => GameFolder.Open(shared));
+            Assert.Contains("Another copy of the game is already running", second.Message);
+        }
+        GameFolder.Open(shared).Dispose(); // free again once the first copy is gone
+        Directory.Delete(shared, recursive: true);
     }
 }

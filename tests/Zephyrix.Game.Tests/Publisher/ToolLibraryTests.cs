@@ -1,3 +1,4 @@
+using IKeyValueStore = Zephyrix.Game.Data.Prefs.IKeyValueStore;
 using System.Numerics;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Game.Publisher.Sdk;
@@ -172,7 +173,7 @@ public sealed class ToolLibraryTests
         Assert.Equal(["B", "A", "new1"], new[] { pool.ShowItem(), pool.ShowItem(), pool.ShowItem() });
     }
 
-    sealed class MemoryPrefs : IStringPreferences
+    sealed class MemoryPrefs : IKeyValueStore
     {
         public readonly Dictionary<string, string> Values = [];
         public int Saves;

@@ -23,12 +23,14 @@ public sealed class DriverRun : IDisposable
 
     readonly TextWriter output;
     readonly DriverClock clock;
+    readonly Engine.Platform.DataFolder folder;
     readonly FileLogSink logFile;
     readonly string? tempFolder;
     readonly RandomSource monkeyChance;
     readonly Func<World, IShotCamera>? openCamera;
     IShotCamera? camera;
     int problemsSeen;
+    bool gameQuit;
 
     /// <param name="install">Installs the content: the game's <c>GameContent.Install</c>, or a test's own scenes.</param>
     /// <param name="openCamera">Opens the drawing for <c>shot</c>; null when the run cannot draw.</param>
@@ -46,21 +48,33 @@ public sealed class DriverRun : IDisposable
             tempFolder = Directory.CreateTempSubdirectory("zephyrix-drive-").FullName;
             options = options with { DataFolder = tempFolder };
         }
-        DataFolder = Desktop.Hosting.DataFolder.Prepare(options.DataFolder);
-        options = options with { Size = options.Size ?? DefaultSize };
+        folder = GameFolder.Open(options.DataFolder);
+        options = options with { Size = options.Size ?? DefaultSize, Seed = options.Seed ?? 1 };
         Size = options.Size.Value;
         clock = new DriverClock(DataFolder);
-        var seed = options.Seed ?? 1;
-        monkeyChance = new RandomSource(seed ^ 0x6D6F6E6B6579UL);
-        World = GameBoot.Start(options with { Seed = seed }, install, clock.Time);
+        monkeyChance = new RandomSource(options.Seed.Value ^ 0x6D6F6E6B6579UL);
+        World = GameBoot.CreateWorld(options, folder, clock.Time, Settings);
         logFile = new FileLogSink(DataFolder, World.Log, World.Time);
+        try
+        {
+            GameBoot.Load(World, install);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
         Screen = new ScreenProbe(World, Size);
+        World.QuitRequested += () => gameQuit = true;
         problemsSeen = 0;
     }
 
     public World World { get; }
 
-    public string DataFolder { get; }
+    public string DataFolder => folder.Path;
+
+    /// <summary>Runs speak English and open no web pages, whatever the machine is set to, so that they repeat.</summary>
+    static readonly ApplicationSettings Settings = new() { Language = SystemLanguage.English, OpenUrls = false };
 
     public (int Width, int Height) Size { get; }
 
@@ -81,6 +95,8 @@ public sealed class DriverRun : IDisposable
                 last = command.Line;
                 if (command is QuitCommand)
                     break;
+                if (gameQuit)
+                    throw new StepFailed("the game has closed itself, so the script cannot go on");
                 Execute(command);
                 CheckProblems();
             }
@@ -161,6 +177,8 @@ public sealed class DriverRun : IDisposable
     /// <summary>Runs one game frame.</summary>
     public void Frame()
     {
+        if (gameQuit)
+            return; // the window would be gone: nothing more happens
         World.Step(FrameSeconds);
         clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
     }
@@ -296,6 +314,7 @@ public sealed class DriverRun : IDisposable
     {
         camera?.Dispose();
         logFile.Dispose();
+        folder.Dispose();
         if (tempFolder is not null)
             try
             {

@@ -1,3 +1,4 @@
+using Zephyrix.Game.Data.Prefs;
 using System.Globalization;
 
 namespace Zephyrix.Game.Publisher.Sdk;
@@ -8,11 +9,11 @@ namespace Zephyrix.Game.Publisher.Sdk;
 /// </summary>
 public static class UPlayerUtils
 {
-    static IStringPreferences? store;
+    static IKeyValueStore? store;
     static string? imei;
 
     /// <summary>Binds the store and the platform's device id; the id in "imei" wins once written.</summary>
-    public static void Bind(IStringPreferences preferences, string deviceUniqueIdentifier)
+    public static void Bind(IKeyValueStore preferences, string deviceUniqueIdentifier)
     {
         store = preferences;
         imei = preferences.GetString("imei", deviceUniqueIdentifier);
@@ -20,7 +21,7 @@ public static class UPlayerUtils
         preferences.Save();
     }
 
-    static IStringPreferences Store =>
+    static IKeyValueStore Store =>
         store ?? throw new InvalidOperationException("UPlayerUtils has no preference store bound.");
 
     static string Key(string key) => MD5Code.Encode(key + imei);
