@@ -78,7 +78,10 @@ public abstract class Selectable : Component, IUpdatable, IPointerDownHandler, I
                 : IsPressed ? Colors.Pressed
                 : IsHovered ? Colors.Highlighted
                 : Colors.Normal;
-            TargetGraphic.Tint = instant || Colors.FadeDuration <= 0 ? want : Color.Lerp(TargetGraphic.Tint, want, dt / Colors.FadeDuration * 3f);
+            var tint = instant || Colors.FadeDuration <= 0 ? want : Color.Lerp(TargetGraphic.Tint, want, dt / Colors.FadeDuration * 3f);
+            if ((tint.ToVector4() - want.ToVector4()).LengthSquared() < 1e-5f)
+                tint = want;
+            TargetGraphic.Tint = tint;
         }
         var wantSquash = IsPressed && interactable ? PressedSquash : Vector2.One;
         squash = instant || SquashDuration <= 0 ? wantSquash : Vector2.Lerp(squash, wantSquash, MathX.Clamp01(dt / SquashDuration * 2f));
