@@ -215,9 +215,9 @@ public sealed class ScrollRect : Component, ILateUpdatable, IBeginDragHandler, I
             // Past the end the content follows the finger less and less.
             var view = View.Rect.Size;
             if (offset.X != 0)
-                position.X -= offset.X - Rubber(offset.X, view.X);
+                position.X += offset.X - Rubber(offset.X, view.X);
             if (offset.Y != 0)
-                position.Y -= offset.Y - Rubber(offset.Y, view.Y);
+                position.Y += offset.Y - Rubber(offset.Y, view.Y);
         }
         else if (MovementType == ScrollMovement.Clamped)
             position += offset;
@@ -273,7 +273,7 @@ public sealed class ScrollRect : Component, ILateUpdatable, IBeginDragHandler, I
             float p = axis == 0 ? position.X : position.Y;
             if (MovementType == ScrollMovement.Elastic && o != 0)
             {
-                p = MathX.SmoothDamp(p, p + o, ref v, Elasticity, float.PositiveInfinity, dt);
+                p = MathX.SmoothDamp(p, p + o, ref v, Elasticity, dt);
                 if (MathF.Abs(v) < 1)
                     v = 0;
             }
