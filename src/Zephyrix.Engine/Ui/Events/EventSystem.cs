@@ -156,6 +156,8 @@ public sealed partial class EventSystem
             }
     }
 
+    internal List<PaintEntry> PaintEntries => walker.Entries;
+
     void Draw()
     {
         UpdateLayout();
