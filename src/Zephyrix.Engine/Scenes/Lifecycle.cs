@@ -349,7 +349,8 @@ internal sealed class Lifecycle(World world)
 
     void ForEachLive(Action<Component> action)
     {
-        foreach (var scene in world.Scenes.Loaded.ToArray())
+        // Objects kept across scenes hear pause and quit too.
+        foreach (var scene in world.Scenes.Loaded.Append(world.Scenes.Persistent).Distinct().ToArray())
             foreach (var root in scene.Roots.ToArray())
                 foreach (var c in root.GetComponentsInChildren<Component>())
                     if (c.IsActiveAndEnabled)

@@ -122,6 +122,18 @@ public sealed class World
         return copy;
     }
 
+    /// <summary>
+    /// Copies a node tree and hands the copy to <paramref name="prepare"/> before any of its hooks run
+    /// (the injection container fills fields there), then places it like the other forms.
+    /// </summary>
+    public Node Instantiate(Node original, Node? parent, Action<Node> prepare)
+    {
+        var copy = NodeCloner.Copy(this, original);
+        prepare(copy);
+        Place(copy, original, parent, worldPositionStays: false);
+        return copy;
+    }
+
     /// <summary>Copies the tree of <paramref name="original"/>'s node and answers the copy's matching component.</summary>
     public T Instantiate<T>(T original, Node? parent = null)
         where T : Component

@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Zephyrix.Engine.Maths;
+global using Zephyrix.Engine.Scenes;

@@ -1,0 +1,63 @@
+using System.Runtime.InteropServices;
+
+namespace Zephyrix.Desktop.Graphics;
+
+/// <summary>The few GL entry points the drawing library does not wrap: a depth-only clear and the renderer's name.</summary>
+internal static unsafe class NativeGl
+{
+    const uint DepthBufferBit = 0x00000100;
+    const uint Renderer = 0x1F01;
+
+    static readonly delegate* unmanaged<uint, void> clear;
+    static readonly delegate* unmanaged<uint, byte*> getString;
+
+    static NativeGl()
+    {
+        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
+            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
+            : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
+        foreach (var name in names)
+            if (NativeLibrary.TryLoad(name, out var lib))
+            {
+                if (NativeLibrary.TryGetExport(lib, "glClear", out var c))
+                    clear = (delegate* unmanaged<uint, void>)c;
+                if (NativeLibrary.TryGetExport(lib, "glGetString", out var g))
+                    getString = (delegate* unmanaged<uint, byte*>)g;
+                break;
+            }
+    }
+
+    /// <summary>Clears depth only, keeping the colour the cameras below have drawn.</summary>
+    public static bool ClearDepth()
+    {
+        if (clear == null)
+            return false;
+        clear(DepthBufferBit);
+        return true;
+    }
+
+    /// <summary>The GL renderer's name, e.g. "llvmpipe (LLVM 15.0.6, 256 bits)"; empty if unknown.</summary>
+    public static string RendererName
+    {
+        get
+        {
+            if (getString == null)
+                return "";
+            var s = getString(Renderer);
+            return s == null ? "" : Marshal.PtrToStringUTF8((IntPtr)s) ?? "";
+        }
+    }
+
+    /// <summary>True on a CPU rasteriser, where a shadow map pass every frame costs too much.</summary>
+    public static bool IsSoftware
+    {
+        get
+        {
+            var name = RendererName;
+            return name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+                || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+                || name.Contains("swiftshader", StringComparison.OrdinalIgnoreCase)
+                || name.Contains("software", StringComparison.OrdinalIgnoreCase);
+        }
+    }
+}

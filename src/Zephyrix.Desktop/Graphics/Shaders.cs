@@ -1,0 +1,146 @@
+namespace Zephyrix.Desktop.Graphics;
+
+/// <summary>The GLSL 3.30 programs: the park's light, the shadow depth pass, and blur with grey for render targets.</summary>
+internal static class Shaders
+{
+    public const string SurfaceVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 lightViewProjection;
+        uniform vec4 uvRect;
+        uniform float outlineWidth;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec2 fragUv;
+        out vec4 fragLight;
+        void main() {
+            vec3 pos = vertexPosition;
+            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            vec4 world = matModel * vec4(pos, 1.0);
+            if (outlineWidth > 0.0) world.xyz += n * outlineWidth;
+            fragWorld = world.xyz;
+            fragNormal = n;
+            fragColor = vertexColor;
+            fragUv = uvRect.xy + vertexTexCoord * uvRect.zw;
+            fragLight = lightViewProjection * world;
+            gl_Position = outlineWidth > 0.0 ? (mvp * inverse(matModel)) * world : mvp * vec4(pos, 1.0);
+        }
+        """;
+
+    public const string SurfaceFragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec2 fragUv;
+        in vec4 fragLight;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform vec4 colDiffuse;
+        uniform vec4 flash;
+        uniform int lit;
+        uniform int useShadowMap;
+        uniform float outlineWidth;
+        uniform vec4 outlineColor;
+        uniform float clipX;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambientLow;
+        uniform vec3 ambientHigh;
+        uniform vec3 eye;
+        uniform float shadowStrength;
+        uniform float highlight;
+        uniform float rim;
+        uniform vec2 shadowTexel;
+        out vec4 finalColor;
+
+        float sunVisible(vec3 n) {
+            if (useShadowMap == 0) return 1.0;
+            vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float bias = 0.0008 + 0.0015 * (1.0 - clamp(dot(n, sunDir), 0.0, 1.0));
+            // 4 × 4 taps, each blended between texels, for a soft edge without steps.
+            float lit = 0.0;
+            for (int x = 0; x < 4; x++)
+                for (int y = 0; y < 4; y++) {
+                    vec2 at = p.xy + (vec2(x, y) - 1.5) * shadowTexel;
+                    vec2 texel = at / shadowTexel - 0.5;
+                    vec2 f = fract(texel);
+                    vec2 base = (floor(texel) + 0.5) * shadowTexel;
+                    float a = p.z - bias > texture(texture1, base).r ? 0.0 : 1.0;
+                    float b = p.z - bias > texture(texture1, base + vec2(shadowTexel.x, 0.0)).r ? 0.0 : 1.0;
+                    float c = p.z - bias > texture(texture1, base + vec2(0.0, shadowTexel.y)).r ? 0.0 : 1.0;
+                    float d = p.z - bias > texture(texture1, base + shadowTexel).r ? 0.0 : 1.0;
+                    lit += mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+                }
+            return mix(1.0 - shadowStrength, 1.0, lit / 16.0);
+        }
+
+        void main() {
+            if (fragWorld.x > clipX) discard;
+            if (outlineWidth > 0.0) { finalColor = outlineColor; return; }
+            vec4 base = texture(texture0, fragUv) * fragColor * colDiffuse;
+            if (lit == 1) {
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
+                float shade = sunVisible(n);
+                vec3 ambient = mix(ambientLow, ambientHigh, clamp(n.y * 0.5 + 0.5, 0.0, 1.0));
+                vec3 light = ambient + sunColor * smoothstep(-0.1, 0.75, dot(n, sunDir)) * shade;
+                vec3 c = base.rgb * light;
+                vec3 v = normalize(eye - fragWorld);
+                vec3 h = normalize(v + sunDir);
+                c += highlight * pow(max(dot(n, h), 0.0), 24.0) * shade;
+                c += rim * pow(1.0 - max(dot(n, v), 0.0), 3.0) * ambient;
+                base.rgb = c;
+            }
+            base.rgb = mix(base.rgb, flash.rgb, flash.a);
+            if (base.a < 0.004) discard;
+            finalColor = base;
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    /// <summary>A 5 × 5 tent blur whose reach is the radius in pixels, then optional grey.</summary>
+    public const string PostFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        uniform float radius;
+        uniform float grey;
+        out vec4 finalColor;
+        void main() {
+            vec4 sum = vec4(0.0);
+            float total = 0.0;
+            for (int x = -2; x <= 2; x++)
+                for (int y = -2; y <= 2; y++) {
+                    float w = (3.0 - abs(float(x))) * (3.0 - abs(float(y)));
+                    sum += texture(texture0, fragTexCoord + vec2(x, y) * texel * radius * 0.5) * w;
+                    total += w;
+                }
+            vec4 c = sum / total;
+            float y = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(mix(c.rgb, vec3(y), grey), c.a);
+        }
+        """;
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Raylib_cs;
+using Zephyrix.Desktop.Graphics;
+using Zephyrix.Desktop.Sound;
+using Zephyrix.Engine.Input;
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Scenes;
+
+namespace Zephyrix.Desktop.Window;
+
+/// <summary>
+/// The game's window: portrait, about 90 % of the desktop's height, resizable, the game letterboxed to 9:16
+/// at the screen's own pixel density, 60 frames a second. Feeds the world's input, pauses it while minimised,
+/// draws each collected frame and plays its sound. Closing it tells the world and returns.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    readonly FrameRenderer renderer;
+    readonly SoundOutput? sound;
+    bool minimised, quitAsked;
+    Letterbox box;
+
+    /// <param name="fillSound">Mixes the next stretch of stereo sound, or null for none.</param>
+    public GameWindow(string title = "Zephyrix Park", Action<Span<float>>? fillSound = null)
+    {
+        GraphicsContext.Open(540, 960, title, ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        SizeToDesktop();
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        renderer = new FrameRenderer();
+        // A CPU rasteriser cannot afford a shadow map every frame: draw blobs instead.
+        renderer.ShadowMap = !NativeGl.IsSoftware;
+        if (fillSound is not null)
+            sound = new SoundOutput(fillSound);
+    }
+
+    /// <summary>The renderer's last frame cost in draw calls.</summary>
+    public int LastDrawCalls => renderer.LastDrawCalls;
+
+    /// <summary>Whether shadows come from a shadow map (else blobs).</summary>
+    public bool ShadowMap
+    {
+        get => renderer.ShadowMap;
+        set => renderer.ShadowMap = value;
+    }
+
+    static void SizeToDesktop()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int desktopHeight = Raylib.GetMonitorHeight(monitor);
+        if (desktopHeight <= 0)
+            return;
+        int h = (int)(desktopHeight * 0.9f);
+        int w = (int)(h * Letterbox.Aspect);
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - w) / 2), Math.Max(0, (desktopHeight - h) / 2));
+        Raylib.SetWindowMinSize(180, 320);
+    }
+
+    /// <summary>Runs until the window is closed or the game asks to quit; <paramref name="step"/> advances the world one frame.</summary>
+    public void Run(World world, Action<float> step)
+    {
+        world.Rendering.HasPresenter = true;
+        world.QuitRequested += OnQuitRequested;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !quitAsked)
+                Frame(world, step);
+            world.NotifyQuit();
+        }
+        finally
+        {
+            world.QuitRequested -= OnQuitRequested;
+        }
+    }
+
+    void OnQuitRequested() => quitAsked = true;
+
+    void Frame(World world, Action<float> step)
+    {
+        bool nowMinimised = Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            world.SetPaused(minimised);
+        }
+        box = Letterbox.Fit(new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        world.Input.ScreenSize = box.Area.Size;
+        FeedInput(world.Input);
+        step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
+        sound?.Pump();
+
+        var frame = world.Rendering.Frame;
+        var picture = renderer.Draw(frame);
+        renderer.FulfilCaptures(frame);
+        Present(picture);
+    }
+
+    void FeedInput(InputState input)
+    {
+        var dpi = Raylib.GetWindowScaleDPI();
+        var mouse = Raylib.GetMousePosition() * new Vector2(dpi.X > 0 ? dpi.X : 1, dpi.Y > 0 ? dpi.Y : 1);
+        input.PointerPresent = box.ToGame(mouse, out var game);
+        input.FeedPointer(game, Raylib.IsMouseButtonDown(MouseButton.Left));
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0)
+            input.FeedWheel(wheel);
+        foreach (var (from, to) in KeyMap.Pairs)
+        {
+            if (Raylib.IsKeyPressed(from))
+                input.FeedKey(to, true);
+            if (Raylib.IsKeyReleased(from))
+                input.FeedKey(to, false);
+        }
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            input.FeedText(char.ConvertFromUtf32(c));
+    }
+
+    void Present(RenderTexture2D picture)
+    {
+        var dpi = Raylib.GetWindowScaleDPI();
+        float sx = dpi.X > 0 ? dpi.X : 1,
+            sy = dpi.Y > 0 ? dpi.Y : 1;
+        var a = box.Area;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 40, 255));
+        Raylib.DrawTexturePro(
+            picture.Texture,
+            new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height),
+            new Rectangle(a.X / sx, a.Y / sy, a.Width / sx, a.Height / sy),
+            Vector2.Zero,
+            0,
+            Raylib_cs.Color.White
+        );
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        sound?.Dispose();
+        renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,223 @@
+namespace Zephyrix.Engine.Animation;
+
+/// <summary>
+/// Runs an <see cref="AnimatorController"/> on this node: keeps each layer's state and the parameter values,
+/// takes transitions, and poses the node and its descendants from the states' clips. The world advances it
+/// once a frame; <see cref="Update(float)"/> advances it by hand, and <c>Update(0)</c> takes pending
+/// transitions and applies the pose at once.
+/// </summary>
+public sealed partial class Animator : Component
+{
+    AnimatorController? controller;
+    PoseBuffer pose = new();
+    LayerRun[] layers = [];
+    float[] values = [];
+    int boundNodeId;
+    bool rebindOnEnable;
+
+    /// <summary>The state machine; setting it (or null) rebinds, and null stops all animation.</summary>
+    public AnimatorController? Controller
+    {
+        get => controller;
+        set
+        {
+            if (ReferenceEquals(controller, value) && IsBound)
+                return;
+            controller = value;
+            boundNodeId = 0;
+            if (Node is not null && controller is not null)
+                Bind();
+        }
+    }
+
+    /// <summary>Multiplies every state's speed; 0 freezes, negative plays backwards.</summary>
+    public float Speed { get; set; } = 1f;
+
+    public AnimatorUpdateMode UpdateMode { get; set; }
+
+    public AnimatorCullingMode CullingMode { get; set; }
+
+    /// <summary>Set by the renderer: whether any camera sees this animator's figure.</summary>
+    public bool IsVisible { get; set; } = true;
+
+    /// <summary>Keep states and parameters while disabled; otherwise re-enabling starts afresh from the bind pose.</summary>
+    public bool KeepStateOnDisable { get; set; }
+
+    /// <summary>Whether game code moves the root from the motion; the clips pose the nodes the same either way.</summary>
+    public bool ApplyRootMotion { get; set; }
+
+    public bool HasController => controller is not null;
+
+    public int LayerCount => controller?.Layers.Count ?? 0;
+
+    bool IsBound => boundNodeId != 0 && Node is not null && boundNodeId == Node.InstanceId;
+
+    /// <summary>A stable 32-bit hash of a state, tag or parameter name (FNV-1a over its characters).</summary>
+    public static int StringToHash(string name)
+    {
+        uint h = 2166136261;
+        foreach (char c in name)
+        {
+            h ^= c;
+            h *= 16777619;
+        }
+        return (int)h;
+    }
+
+    protected internal override void OnCreate()
+    {
+        if (controller is not null && !IsBound)
+            Bind();
+    }
+
+    protected internal override void OnEnable()
+    {
+        World.Animation.Animators.Add(this);
+        if (rebindOnEnable)
+        {
+            rebindOnEnable = false;
+            Rebind();
+        }
+    }
+
+    protected internal override void OnDisable()
+    {
+        World.Animation.Animators.Remove(this);
+        if (!KeepStateOnDisable)
+            rebindOnEnable = true;
+    }
+
+    /// <summary>Puts the nodes back in their bound pose, finds them again, and restarts every layer and parameter.</summary>
+    public void Rebind()
+    {
+        if (IsBound)
+            pose.RestoreDefaults();
+        boundNodeId = 0;
+        if (controller is not null)
+            Bind();
+    }
+
+    void Bind()
+    {
+        var c = controller!;
+        c.Prepare();
+        pose = new PoseBuffer();
+        layers = new LayerRun[c.Layers.Count];
+        for (int i = 0; i < layers.Length; i++)
+            layers[i] = new LayerRun(c.Layers[i], Node, pose);
+        values = new float[c.Parameters.Count];
+        for (int i = 0; i < values.Length; i++)
+            values[i] = c.Parameters[i].DefaultValue;
+        boundNodeId = Node.InstanceId;
+    }
+
+    bool EnsureBound()
+    {
+        if (controller is null)
+            return false;
+        if (!IsBound)
+            Bind();
+        return true;
+    }
+
+    /// <summary>Advances by <paramref name="deltaSeconds"/> of animation time, takes transitions and applies the pose.</summary>
+    public void Update(float deltaSeconds) => Update(deltaSeconds, automatic: false);
+
+    internal void Update(float deltaSeconds, bool automatic)
+    {
+        if (!EnsureBound())
+            return;
+        if (automatic && CullingMode == AnimatorCullingMode.CullCompletely && !IsVisible && !AnyTriggerSet())
+            return;
+        float d = deltaSeconds * Speed;
+        foreach (var run in layers)
+        {
+            run.Advance(d, this);
+            TryTransitions(run);
+        }
+        pose.BeginFrame();
+        for (int i = 0; i < layers.Length; i++)
+        {
+            pose.BeginLayer();
+            layers[i].Sample(this);
+            pose.EndLayer(i == 0 ? 1f : layers[i].Weight);
+        }
+        pose.Apply();
+        foreach (var run in layers)
+            run.FireEvents(Node);
+    }
+
+    bool AnyTriggerSet()
+    {
+        var ps = controller!.Parameters;
+        for (int i = 0; i < values.Length; i++)
+            if (ps[i].Type == AnimatorParameterType.Trigger && values[i] != 0f)
+                return true;
+        return false;
+    }
+
+    void TryTransitions(LayerRun run)
+    {
+        if (run.Current is null || run.InTransition)
+            return;
+        foreach (var t in run.Layer.AnyStateTransitions)
+            if ((t.CanTransitionToSelf || t.Destination != run.Current) && Passes(t, run))
+            {
+                Take(t, run);
+                return;
+            }
+        foreach (var t in run.Current.Transitions)
+            if (Passes(t, run))
+            {
+                Take(t, run);
+                return;
+            }
+    }
+
+    bool Passes(AnimatorTransition t, LayerRun run)
+    {
+        foreach (var c in t.Conditions)
+            if (!Holds(c))
+                return false;
+        float? exit = t.ExitTime ?? (t.Conditions.Count == 0 ? 1f : null);
+        return exit is not { } e || run.ReachedExitTime(e, this);
+    }
+
+    bool Holds(AnimatorCondition c)
+    {
+        int i = controller!.IndexOfParameter(c.Parameter);
+        if (i < 0)
+            return false;
+        float v = values[i];
+        return c.Mode switch
+        {
+            ConditionMode.If => v != 0f,
+            ConditionMode.IfNot => v == 0f,
+            ConditionMode.Greater => v > c.Threshold,
+            ConditionMode.Less => v < c.Threshold,
+            ConditionMode.Equals => v == c.Threshold,
+            _ => v != c.Threshold,
+        };
+    }
+
+    void Take(AnimatorTransition t, LayerRun run)
+    {
+        foreach (var c in t.Conditions)
+        {
+            int i = controller!.IndexOfParameter(c.Parameter);
+            if (i >= 0 && controller.Parameters[i].Type == AnimatorParameterType.Trigger)
+                values[i] = 0f;
+        }
+        float start = t.Offset * LayerRun.ClipLength(t.Destination);
+        if (t.IsTriggered || t.Duration <= 0f)
+            run.Switch(t.Destination, start, t.Duration);
+        else
+            run.BeginTransition(t.Destination, start, t.Duration);
+    }
+
+    internal float MotionTime(AnimatorState state)
+    {
+        int i = controller!.IndexOfParameter(state.MotionTimeParameter!);
+        return i >= 0 ? values[i] : 0f;
+    }
+}

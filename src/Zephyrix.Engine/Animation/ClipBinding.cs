@@ -1,0 +1,106 @@
+namespace Zephyrix.Engine.Animation;
+
+/// <summary>A clip's tracks resolved against one animated node: which pose slot each channel writes.</summary>
+internal sealed class ClipBinding
+{
+    /// <summary>The channels of one node property, tracks[First .. First+Count).</summary>
+    readonly record struct Group(int Slot, bool Euler, int First, int Count);
+
+    readonly Group[] groups;
+    readonly AnimationTrack[] tracks;
+
+    public ClipBinding(AnimationClip clip, Node root, PoseBuffer pose)
+    {
+        Clip = clip;
+        var groupList = new List<Group>();
+        var trackList = new List<AnimationTrack>();
+        var done = new bool[clip.Tracks.Count];
+        for (int i = 0; i < clip.Tracks.Count; i++)
+        {
+            if (done[i])
+                continue;
+            var lead = clip.Tracks[i];
+            var target = lead.Path.Length == 0 ? root.Transform : root.Transform.Find(lead.Path);
+            if (target is null)
+            {
+                root.World.Problems.Missing("animation path", $"{clip.Name}: '{lead.Path}' under '{root.Name}'");
+                MarkSame(clip, i, done);
+                continue;
+            }
+            int first = trackList.Count;
+            for (int j = i; j < clip.Tracks.Count; j++)
+                if (!done[j] && Same(lead, clip.Tracks[j]))
+                {
+                    trackList.Add(clip.Tracks[j]);
+                    done[j] = true;
+                }
+            int slot = pose.SlotFor(root.World, target, KindOf(lead.Property), lead.FloatName);
+            groupList.Add(new Group(slot, lead.Property == AnimatedProperty.EulerRotation, first, trackList.Count - first));
+        }
+        groups = [.. groupList];
+        tracks = [.. trackList];
+    }
+
+    public AnimationClip Clip { get; }
+
+    static bool Same(AnimationTrack a, AnimationTrack b) =>
+        a.Path == b.Path && a.Property == b.Property && a.FloatName == b.FloatName;
+
+    static void MarkSame(AnimationClip clip, int i, bool[] done)
+    {
+        for (int j = i; j < clip.Tracks.Count; j++)
+            if (Same(clip.Tracks[i], clip.Tracks[j]))
+                done[j] = true;
+    }
+
+    static PoseBuffer.SlotKind KindOf(AnimatedProperty p) =>
+        p switch
+        {
+            AnimatedProperty.Position => PoseBuffer.SlotKind.Position,
+            AnimatedProperty.EulerRotation or AnimatedProperty.Rotation => PoseBuffer.SlotKind.Rotation,
+            AnimatedProperty.Scale => PoseBuffer.SlotKind.Scale,
+            AnimatedProperty.Active => PoseBuffer.SlotKind.Active,
+            _ => PoseBuffer.SlotKind.Float,
+        };
+
+    /// <summary>Adds the clip's values at <paramref name="time"/> seconds into the pose's current layer.</summary>
+    public void Sample(PoseBuffer pose, float time, float weight)
+    {
+        if (weight <= 0f)
+            return;
+        for (int g = 0; g < groups.Length; g++)
+        {
+            var group = groups[g];
+            ref var slot = ref pose[group.Slot];
+            var v = group.Euler ? new Vector4(slot.DefaultEuler, 0f) : slot.Default;
+            for (int k = 0; k < group.Count; k++)
+            {
+                var track = tracks[group.First + k];
+                float x = track.Sample(time);
+                switch (track.Channel)
+                {
+                    case Axis.X:
+                        v.X = x;
+                        break;
+                    case Axis.Y:
+                        v.Y = x;
+                        break;
+                    case Axis.Z:
+                        v.Z = x;
+                        break;
+                    default:
+                        v.W = x;
+                        break;
+                }
+            }
+            if (group.Euler)
+            {
+                var q = MathX.Euler(v.X, v.Y, v.Z);
+                v = new Vector4(q.X, q.Y, q.Z, q.W);
+            }
+            else if (slot.Kind == PoseBuffer.SlotKind.Rotation)
+                v = Vector4.Normalize(v.LengthSquared() < 1e-12f ? new Vector4(0, 0, 0, 1) : v);
+            pose.Add(group.Slot, v, weight);
+        }
+    }
+}

@@ -1,0 +1,187 @@
+namespace Zephyrix.Engine.Animation;
+
+/// <summary>
+/// The animated values of one player's nodes for a frame. Clips add weighted samples into the current layer;
+/// each layer is mixed over the layers below it; <see cref="Apply"/> writes every touched value to its node.
+/// Slots are made when clips are bound, so a warm frame allocates nothing.
+/// </summary>
+internal sealed class PoseBuffer
+{
+    internal enum SlotKind : byte
+    {
+        Position,
+        Rotation,
+        Scale,
+        Active,
+        Float,
+    }
+
+    internal struct Slot
+    {
+        public Transform Target;
+        public SlotKind Kind;
+        public string? FloatName;
+        public Component? FloatOwner;
+        public Action<Component, float>? FloatSet;
+        public Vector4 Default;
+        public Vector3 DefaultEuler;
+        public Vector4 Value;
+        public Vector4 LayerSum;
+        public float LayerWeight;
+        public bool Touched;
+    }
+
+    Slot[] slots = new Slot[8];
+    int count;
+
+    public int Count => count;
+
+    internal ref Slot this[int index] => ref slots[index];
+
+    /// <summary>The slot for a node's property, made (with the node's current value as its default) on first ask.</summary>
+    public int SlotFor(World world, Transform target, SlotKind kind, string? floatName)
+    {
+        for (int i = 0; i < count; i++)
+            if (ReferenceEquals(slots[i].Target, target) && slots[i].Kind == kind && slots[i].FloatName == floatName)
+                return i;
+        if (count == slots.Length)
+            Array.Resize(ref slots, count * 2);
+        ref var s = ref slots[count];
+        s = new Slot { Target = target, Kind = kind, FloatName = floatName };
+        if (kind == SlotKind.Float && floatName is not null)
+        {
+            if (world.AnimationProperties.TryGet(floatName, out var binding))
+            {
+                s.FloatOwner = target.Node.GetComponent(binding.ComponentType);
+                s.FloatSet = binding.Set;
+            }
+            else
+                world.Problems.Missing("animation property", floatName);
+        }
+        CaptureDefault(ref s);
+        return count++;
+    }
+
+    /// <summary>Takes every node's present values as the pose that unanimated channels keep.</summary>
+    public void CaptureDefaults()
+    {
+        for (int i = 0; i < count; i++)
+            CaptureDefault(ref slots[i]);
+    }
+
+    static void CaptureDefault(ref Slot s)
+    {
+        var t = s.Target;
+        switch (s.Kind)
+        {
+            case SlotKind.Position:
+                s.Default = new Vector4(t.LocalPosition, 0f);
+                break;
+            case SlotKind.Rotation:
+                var q = t.LocalRotation;
+                s.Default = new Vector4(q.X, q.Y, q.Z, q.W);
+                s.DefaultEuler = MathX.ToEuler(q);
+                break;
+            case SlotKind.Scale:
+                s.Default = new Vector4(t.LocalScale, 0f);
+                break;
+            case SlotKind.Active:
+                s.Default = new Vector4(t.Node.ActiveSelf ? 1f : 0f, 0, 0, 0);
+                break;
+        }
+        s.Value = s.Default;
+    }
+
+    /// <summary>Writes every slot's bound value back to its node.</summary>
+    public void RestoreDefaults()
+    {
+        for (int i = 0; i < count; i++)
+        {
+            slots[i].Value = slots[i].Default;
+            slots[i].Touched = true;
+        }
+        Apply();
+    }
+
+    public void BeginFrame()
+    {
+        for (int i = 0; i < count; i++)
+        {
+            slots[i].Touched = false;
+            slots[i].Value = slots[i].Default;
+        }
+    }
+
+    public void BeginLayer()
+    {
+        for (int i = 0; i < count; i++)
+        {
+            slots[i].LayerSum = Vector4.Zero;
+            slots[i].LayerWeight = 0f;
+        }
+    }
+
+    /// <summary>Adds a sampled value (a quaternion for rotations) with a weight to the current layer.</summary>
+    public void Add(int index, Vector4 value, float weight)
+    {
+        ref var s = ref slots[index];
+        if (s.Kind == SlotKind.Rotation && s.LayerWeight > 0f && Vector4.Dot(s.LayerSum, value) < 0f)
+            value = -value;
+        s.LayerSum += value * weight;
+        s.LayerWeight += weight;
+    }
+
+    /// <summary>Mixes the current layer over what lies below it by <paramref name="layerWeight"/> (0..1).</summary>
+    public void EndLayer(float layerWeight)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            ref var s = ref slots[i];
+            if (s.LayerWeight <= 0f)
+                continue;
+            var mean = s.LayerSum / s.LayerWeight;
+            float k = layerWeight * MathF.Min(1f, s.LayerWeight);
+            if (s.Kind == SlotKind.Rotation)
+            {
+                var below = new Quaternion(s.Value.X, s.Value.Y, s.Value.Z, s.Value.W);
+                var above = Quaternion.Normalize(new Quaternion(mean.X, mean.Y, mean.Z, mean.W));
+                var q = k >= 1f ? above : Quaternion.Slerp(below, above, k);
+                s.Value = new Vector4(q.X, q.Y, q.Z, q.W);
+            }
+            else
+                s.Value = k >= 1f ? mean : Vector4.Lerp(s.Value, mean, k);
+            s.Touched = true;
+        }
+    }
+
+    /// <summary>Writes every value touched this frame to its node.</summary>
+    public void Apply()
+    {
+        for (int i = 0; i < count; i++)
+        {
+            ref var s = ref slots[i];
+            if (!s.Touched || s.Target.IsDestroyed)
+                continue;
+            var v = s.Value;
+            switch (s.Kind)
+            {
+                case SlotKind.Position:
+                    s.Target.LocalPosition = new Vector3(v.X, v.Y, v.Z);
+                    break;
+                case SlotKind.Rotation:
+                    s.Target.LocalRotation = new Quaternion(v.X, v.Y, v.Z, v.W);
+                    break;
+                case SlotKind.Scale:
+                    s.Target.LocalScale = new Vector3(v.X, v.Y, v.Z);
+                    break;
+                case SlotKind.Active:
+                    s.Target.Node.SetActive(v.X > 0.5f);
+                    break;
+                case SlotKind.Float:
+                    if (s.FloatOwner is not null && s.FloatSet is not null && !s.FloatOwner.IsDestroyed)
+                        s.FloatSet(s.FloatOwner, v.X);
+                    break;
+            }
+        }
+    }
+}

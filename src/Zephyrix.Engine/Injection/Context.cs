@@ -1,0 +1,105 @@
+namespace Zephyrix.Engine.Injection;
+
+/// <summary>
+/// Owns a container: runs its installers, makes the eager objects, injects its objects, then runs the
+/// initialise, tick, late tick, fixed tick and dispose hooks of the objects bound in it.
+/// </summary>
+public abstract class Context : Component, IUpdatable, ILateUpdatable, IFixedUpdatable
+{
+    List<ITickable> tickables = [];
+    List<ILateTickable> lateTickables = [];
+    List<IFixedTickable> fixedTickables = [];
+    List<IDisposable> disposables = [];
+
+    /// <summary>Installers run before the ones found in the context's own tree, in this order.</summary>
+    public List<Installer> Installers = [];
+
+    /// <summary>The context's container, ready once the context has been created.</summary>
+    public DiContainer Container { get; private set; } = null!;
+
+    /// <summary>True once the installers have run and the context's objects are injected.</summary>
+    public bool IsInstalled { get; private set; }
+
+    protected abstract DiContainer? ParentContainer();
+
+    /// <summary>Installers that belong to this context besides the explicit list.</summary>
+    protected abstract IEnumerable<Installer> FoundInstallers();
+
+    /// <summary>Injects the objects this context is responsible for.</summary>
+    protected abstract void InjectOwnObjects();
+
+    protected internal override void OnCreate() => Install();
+
+    void Install()
+    {
+        Container = new DiContainer(World, ParentContainer());
+        Container.Bind<Context>().FromInstance(this);
+        var installers = new List<Installer>(Installers);
+        foreach (var i in FoundInstallers())
+            if (!installers.Contains(i))
+                installers.Add(i);
+        foreach (var installer in installers)
+        {
+            if (installer == null)
+                continue;
+            try
+            {
+                installer.Install(Container);
+            }
+            catch (Exception e)
+            {
+                World.Problems.Exception($"{installer.GetType().Name}.InstallBindings on '{installer.Name}'", e);
+            }
+        }
+        Container.ResolveEager();
+        InjectOwnObjects();
+        tickables = Container.ResolveOwn<ITickable>();
+        lateTickables = Container.ResolveOwn<ILateTickable>();
+        fixedTickables = Container.ResolveOwn<IFixedTickable>();
+        disposables = Container.ResolveOwn<IDisposable>();
+        IsInstalled = true;
+    }
+
+    protected internal override void OnStart()
+    {
+        foreach (var i in Container.ResolveOwn<IInitializable>())
+            Guard(i, "Initialize", static x => x.Initialize());
+    }
+
+    public void Update()
+    {
+        for (int i = 0; i < tickables.Count; i++)
+            Guard(tickables[i], "Tick", static x => x.Tick());
+    }
+
+    public void LateUpdate()
+    {
+        for (int i = 0; i < lateTickables.Count; i++)
+            Guard(lateTickables[i], "LateTick", static x => x.LateTick());
+    }
+
+    public void FixedUpdate()
+    {
+        for (int i = 0; i < fixedTickables.Count; i++)
+            Guard(fixedTickables[i], "FixedTick", static x => x.FixedTick());
+    }
+
+    protected internal override void OnDestroy()
+    {
+        for (int i = disposables.Count - 1; i >= 0; i--)
+            Guard(disposables[i], "Dispose", static x => x.Dispose());
+        disposables.Clear();
+    }
+
+    void Guard<T>(T target, string hook, Action<T> call)
+    {
+        try
+        {
+            call(target);
+        }
+        catch (Exception e)
+        {
+            World.Problems.Exception($"{target!.GetType().Name}.{hook}", e);
+        }
+    }
+}

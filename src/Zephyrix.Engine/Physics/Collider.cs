@@ -1,0 +1,88 @@
+namespace Zephyrix.Engine.Physics;
+
+/// <summary>
+/// A solid on its node that ray casts and overlaps find, placed by the node's transform. Its layer is the node's.
+/// A trigger reports other colliders entering, staying in and leaving it (see <see cref="ITriggerHandler"/>)
+/// when one of the two has a <see cref="Rigidbody"/>.
+/// </summary>
+public abstract class Collider : Component
+{
+    Vector3 center;
+    bool isTrigger;
+    int builtTransformVersion = -1;
+    int builtParamVersion = -1;
+    int paramVersion;
+    WorldShape shape;
+    internal int sequence;
+    internal Bounds sweepBounds;
+
+    /// <summary>The solid's centre in the node's local space.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set => Set(ref center, value);
+    }
+
+    /// <summary>A trigger is passed through: it only reports what enters it.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set => isTrigger = value;
+    }
+
+    public int Layer => Node.Layer;
+
+    /// <summary>The body this collider belongs to: the nearest <see cref="Rigidbody"/> on its node or above.</summary>
+    public Rigidbody? AttachedRigidbody => Node.GetComponentInParent<Rigidbody>();
+
+    /// <summary>The world-space box around the solid.</summary>
+    public Bounds Bounds => Shape.Bounds;
+
+    /// <summary>The point of the solid nearest <paramref name="point"/> (the point itself when inside).</summary>
+    public Vector3 ClosestPoint(Vector3 point) => Geometry.ClosestPoint(Shape, point);
+
+    internal ref readonly WorldShape Shape
+    {
+        get
+        {
+            int version = Transform.Version;
+            if (version != builtTransformVersion || paramVersion != builtParamVersion)
+            {
+                shape = Build(Transform.LocalToWorld);
+                builtTransformVersion = version;
+                builtParamVersion = paramVersion;
+            }
+            return ref shape;
+        }
+    }
+
+    internal abstract WorldShape Build(Matrix4x4 localToWorld);
+
+    protected void Set<T>(ref T field, T value)
+    {
+        field = value;
+        paramVersion++;
+    }
+
+    /// <summary>The world lengths of the node's three local axes (its scale, rotations included).</summary>
+    protected static Vector3 AxisScales(Matrix4x4 m) =>
+        new(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+
+    protected static Quaternion RotationOf(Matrix4x4 m)
+    {
+        var s = AxisScales(m);
+        var pure = new Matrix4x4(
+            m.M11 / Safe(s.X), m.M12 / Safe(s.X), m.M13 / Safe(s.X), 0,
+            m.M21 / Safe(s.Y), m.M22 / Safe(s.Y), m.M23 / Safe(s.Y), 0,
+            m.M31 / Safe(s.Z), m.M32 / Safe(s.Z), m.M33 / Safe(s.Z), 0,
+            0, 0, 0, 1
+        );
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(pure));
+    }
+
+    static float Safe(float v) => v < 1e-12f ? 1f : v;
+
+    protected internal override void OnEnable() => World.Physics.Add(this);
+
+    protected internal override void OnDisable() => World.Physics.Remove(this);
+}

@@ -1,0 +1,139 @@
+using System.Text;
+
+namespace Zephyrix.Engine.Platform;
+
+/// <summary>
+/// The folder the game keeps its files in (preferences, saves, the device id). Files are replaced atomically:
+/// written beside the target under a temporary name, then renamed over it, so a crash mid-write leaves the old file.
+/// </summary>
+public sealed class DataFolder : IDisposable
+{
+    const string LockName = "instance.lock";
+    FileStream? lockStream;
+
+    DataFolder(string path) => Path = path;
+
+    /// <summary>The folder's full path.</summary>
+    public string Path { get; }
+
+    /// <summary>Where a game called <paramref name="appName"/> keeps its data for this user.</summary>
+    public static string DefaultPath(string appName)
+    {
+        var home = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(home))
+            home = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        return System.IO.Path.Combine(home, appName);
+    }
+
+    /// <summary>Opens (creating it if needed) a folder the game can write to; the error is one line fit for the console.</summary>
+    public static bool TryOpen(string path, out DataFolder folder, out string error)
+    {
+        folder = null!;
+        try
+        {
+            var full = System.IO.Path.GetFullPath(path);
+            Directory.CreateDirectory(full);
+            var probe = System.IO.Path.Combine(full, ".write-test");
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            folder = new DataFolder(full);
+            error = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"The data folder {path} cannot be written: {e.Message}";
+            return false;
+        }
+    }
+
+    /// <summary>Opens the folder or throws <see cref="IOException"/> with the one-line reason.</summary>
+    public static DataFolder Open(string path) => TryOpen(path, out var folder, out var error) ? folder : throw new IOException(error);
+
+    /// <summary>The full path of a file in the folder; <paramref name="name"/> may not leave it.</summary>
+    public string FilePath(string name)
+    {
+        var full = System.IO.Path.GetFullPath(System.IO.Path.Combine(Path, name));
+        if (!full.StartsWith(Path + System.IO.Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            throw new ArgumentException($"'{name}' is not a file inside the data folder.", nameof(name));
+        return full;
+    }
+
+    public bool Exists(string name) => File.Exists(FilePath(name));
+
+    public bool TryRead(string name, out byte[] bytes)
+    {
+        var path = FilePath(name);
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+            return true;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            bytes = [];
+            return false;
+        }
+    }
+
+    public string? ReadText(string name) => TryRead(name, out var bytes) ? Encoding.UTF8.GetString(bytes) : null;
+
+    /// <summary>Replaces <paramref name="name"/> with <paramref name="bytes"/> in one step (temporary file, flush, rename).</summary>
+    public void WriteAtomic(string name, ReadOnlySpan<byte> bytes)
+    {
+        var target = FilePath(name);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
+        var temp = target + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, target, overwrite: true);
+    }
+
+    public void WriteAtomic(string name, string text) => WriteAtomic(name, Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Moves a file aside to <paramref name="newName"/> (replacing an older one there); false if it was absent.</summary>
+    public bool MoveAside(string name, string newName)
+    {
+        var from = FilePath(name);
+        if (!File.Exists(from))
+            return false;
+        File.Move(from, FilePath(newName), overwrite: true);
+        return true;
+    }
+
+    public void Delete(string name) => File.Delete(FilePath(name));
+
+    /// <summary>
+    /// Claims the folder for this process until disposed. A second copy of the game on the same folder gets false
+    /// and a one-line message to print before it exits.
+    /// </summary>
+    public bool TryLock(out string error)
+    {
+        if (lockStream is not null)
+        {
+            error = "";
+            return true;
+        }
+        try
+        {
+            lockStream = new FileStream(FilePath(LockName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            error = "";
+            return true;
+        }
+        catch (IOException)
+        {
+            error = $"Another copy of the game is already running with the data folder {Path}.";
+            return false;
+        }
+    }
+
+    /// <summary>Releases the lock, if held.</summary>
+    public void Dispose()
+    {
+        lockStream?.Dispose();
+        lockStream = null;
+    }
+}

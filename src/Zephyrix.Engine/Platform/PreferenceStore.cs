@@ -1,0 +1,265 @@
+using System.Globalization;
+using System.Text;
+
+namespace Zephyrix.Engine.Platform;
+
+/// <summary>
+/// Small values by text key: integers, floats and texts, each key holding one kind. Changes live in memory;
+/// <see cref="Save"/> asks for a flush, and the store writes at most once a frame, at the end of it, replacing its
+/// file atomically in the data folder. Without a data folder it keeps values in memory only.
+/// A file that cannot be read is moved aside, logged in one line, and the store starts empty.
+/// </summary>
+public sealed class PreferenceStore : IWorldSystem
+{
+    public const string FileName = "preferences.txt";
+    public const string SetAsideName = "preferences.unreadable.txt";
+    const string Header = "zephyrix-preferences 1";
+
+    readonly World world;
+    readonly DataFolder? folder;
+    readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    readonly StringBuilder text = new();
+    long version, flushedVersion;
+    bool flushRequested;
+
+    enum Kind : byte
+    {
+        Int,
+        Float,
+        Text,
+    }
+
+    readonly record struct Entry(Kind Kind, int Int, float Float, string? Text);
+
+    /// <summary>Opens the store of <paramref name="folder"/> (or an in-memory one) and flushes it each frame when asked.</summary>
+    public PreferenceStore(World world, DataFolder? folder)
+    {
+        this.world = world;
+        this.folder = folder;
+        Load();
+        world.AddSystem(this);
+    }
+
+    /// <summary>Files written so far; a measure of how well writes coalesce.</summary>
+    public int FlushCount { get; private set; }
+
+    public int Count => entries.Count;
+
+    public bool HasKey(string key) => entries.ContainsKey(key);
+
+    /// <summary>The integer under <paramref name="key"/>; <paramref name="fallback"/> when absent or of another kind.</summary>
+    public int GetInt(string key, int fallback = 0) =>
+        entries.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : fallback;
+
+    public float GetFloat(string key, float fallback = 0f) =>
+        entries.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : fallback;
+
+    public string GetString(string key, string fallback = "") =>
+        entries.TryGetValue(key, out var e) && e.Kind == Kind.Text ? e.Text! : fallback;
+
+    public void SetInt(string key, int value) => Put(key, new Entry(Kind.Int, value, 0, null));
+
+    public void SetFloat(string key, float value) => Put(key, new Entry(Kind.Float, 0, value, null));
+
+    public void SetString(string key, string? value) => Put(key, new Entry(Kind.Text, 0, 0, value ?? ""));
+
+    public void DeleteKey(string key)
+    {
+        if (entries.Remove(key))
+            version++;
+    }
+
+    public void DeleteAll()
+    {
+        if (entries.Count == 0)
+            return;
+        entries.Clear();
+        version++;
+    }
+
+    /// <summary>Asks for the store to be written; every request made in one frame leads to one write at its end.</summary>
+    public void Save() => flushRequested = true;
+
+    /// <summary>Writes now if anything changed since the last write; the host calls this when the game closes.</summary>
+    public void FlushNow()
+    {
+        flushRequested = false;
+        if (folder is null || version == flushedVersion)
+            return;
+        try
+        {
+            folder.WriteAtomic(FileName, Serialise());
+            flushedVersion = version;
+            FlushCount++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Warning($"Preferences could not be written to {folder.Path}: {e.Message}");
+        }
+    }
+
+    FrameStage IWorldSystem.Stage => FrameStage.EndOfFrame;
+
+    void IWorldSystem.Run(World w)
+    {
+        if (flushRequested)
+            FlushNow();
+    }
+
+    void Put(string key, Entry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (entries.TryGetValue(key, out var old) && old == entry)
+            return;
+        entries[key] = entry;
+        version++;
+    }
+
+    string Serialise()
+    {
+        text.Clear();
+        text.Append(Header).Append('\n');
+        foreach (var (key, e) in entries)
+        {
+            text.Append(e.Kind switch
+            {
+                Kind.Int => 'i',
+                Kind.Float => 'f',
+                _ => 's',
+            });
+            text.Append('\t');
+            Escape(key);
+            text.Append('\t');
+            switch (e.Kind)
+            {
+                case Kind.Int:
+                    text.Append(e.Int.ToString(CultureInfo.InvariantCulture));
+                    break;
+                case Kind.Float:
+                    text.Append(e.Float.ToString("R", CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    Escape(e.Text!);
+                    break;
+            }
+            text.Append('\n');
+        }
+        // The closing count tells a complete file from a truncated one.
+        text.Append("end\t").Append(entries.Count.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        return text.ToString();
+    }
+
+    void Escape(string s)
+    {
+        foreach (var ch in s)
+            switch (ch)
+            {
+                case '\\':
+                    text.Append("\\\\");
+                    break;
+                case '\t':
+                    text.Append("\\t");
+                    break;
+                case '\n':
+                    text.Append("\\n");
+                    break;
+                case '\r':
+                    text.Append("\\r");
+                    break;
+                default:
+                    text.Append(ch);
+                    break;
+            }
+    }
+
+    void Load()
+    {
+        if (folder is null)
+            return;
+        var content = folder.ReadText(FileName);
+        if (content is null)
+            return;
+        var reason = Parse(content);
+        if (reason is null)
+            return;
+        entries.Clear();
+        folder.MoveAside(FileName, SetAsideName);
+        world.Log.Warning(
+            $"Preferences file {folder.FilePath(FileName)} is unreadable ({reason}); kept it as {SetAsideName} and started with empty preferences."
+        );
+    }
+
+    /// <summary>Reads the file into the store; the reason it is unreadable, or null.</summary>
+    string? Parse(string content)
+    {
+        var lines = content.Split('\n');
+        if (lines.Length == 0 || lines[0] != Header)
+            return "unknown header";
+        for (int i = 1; i < lines.Length; i++)
+        {
+            var parts = lines[i].Split('\t');
+            if (parts.Length == 2 && parts[0] == "end")
+            {
+                bool complete = int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count)
+                    && count == entries.Count
+                    && i == lines.Length - 2
+                    && lines[^1].Length == 0;
+                return complete ? null : "entry count does not match";
+            }
+            if (parts.Length != 3 || !TryReadEntry(parts, out var key, out var entry))
+                return $"line {i + 1} is malformed";
+            entries[key] = entry;
+        }
+        return "the file is cut short";
+    }
+
+    static bool TryReadEntry(string[] parts, out string key, out Entry entry)
+    {
+        key = Unescape(parts[1])!;
+        entry = default;
+        var inv = CultureInfo.InvariantCulture;
+        switch (parts[0])
+        {
+            case "i" when int.TryParse(parts[2], NumberStyles.AllowLeadingSign, inv, out var i):
+                entry = new Entry(Kind.Int, i, 0, null);
+                break;
+            case "f" when float.TryParse(parts[2], NumberStyles.Float, inv, out var f):
+                entry = new Entry(Kind.Float, 0, f, null);
+                break;
+            case "s" when Unescape(parts[2]) is { } s:
+                entry = new Entry(Kind.Text, 0, 0, s);
+                break;
+            default:
+                return false;
+        }
+        return key is not null;
+    }
+
+    static string? Unescape(string s)
+    {
+        if (!s.Contains('\\'))
+            return s;
+        var b = new StringBuilder(s.Length);
+        for (int i = 0; i < s.Length; i++)
+        {
+            if (s[i] != '\\')
+            {
+                b.Append(s[i]);
+                continue;
+            }
+            if (++i == s.Length)
+                return null;
+            b.Append(s[i] switch
+            {
+                '\\' => '\\',
+                't' => '\t',
+                'n' => '\n',
+                'r' => '\r',
+                _ => '\0',
+            });
+            if (b[^1] == '\0')
+                return null;
+        }
+        return b.ToString();
+    }
+}

@@ -1,0 +1,110 @@
+namespace Zephyrix.Engine.Rendering;
+
+/// <summary>A ribbon through points, turned to face the camera, its width and colour running from start to end.</summary>
+public sealed class LineRenderer : Renderer
+{
+    readonly Mesh ribbon = new("Line");
+    Vector3[] points = [];
+
+    public float StartWidth { get; set; } = 0.1f;
+    public float EndWidth { get; set; } = 0.1f;
+    public Color StartColor { get; set; } = Color.White;
+    public Color EndColor { get; set; } = Color.White;
+
+    /// <summary>Points are in world space (true) or in the node's space (false).</summary>
+    public bool UseWorldSpace { get; set; } = true;
+
+    /// <summary>Joins the last point back to the first.</summary>
+    public bool Loop { get; set; }
+
+    public int PositionCount
+    {
+        get => points.Length;
+        set => Array.Resize(ref points, Math.Max(0, value));
+    }
+
+    public Vector3 GetPosition(int index) => points[index];
+
+    public void SetPosition(int index, Vector3 position) => points[index] = position;
+
+    public void SetPositions(ReadOnlySpan<Vector3> positions)
+    {
+        if (points.Length != positions.Length)
+            points = new Vector3[positions.Length];
+        positions.CopyTo(points);
+    }
+
+    Vector3 WorldPoint(int i) => UseWorldSpace ? points[i] : Transform.TransformPoint(points[i]);
+
+    public override Bounds WorldBounds
+    {
+        get
+        {
+            if (points.Length == 0)
+                return new Bounds(Transform.Position, Vector3.Zero);
+            var b = new Bounds(WorldPoint(0), Vector3.Zero);
+            for (int i = 1; i < points.Length; i++)
+                b = b.Encapsulate(WorldPoint(i));
+            float pad = MathF.Max(StartWidth, EndWidth) * 0.5f;
+            return b with { Extents = b.Extents + new Vector3(pad) };
+        }
+    }
+
+    protected override Material DefaultMaterial() => new("Line", MaterialKind.Sprite);
+
+    protected internal override void Collect(RenderPass pass)
+    {
+        if (points.Length < 2)
+            return;
+        BuildRibbon(pass.Position);
+        var material = SharedMaterial ?? World.Rendering.SpriteMaterial;
+        var style = DrawStyle.Resolve(material, PropertyBlock, Tint, false);
+        pass.Add(ribbon, Matrix4x4.Identity, style, Node.Layer, SortingOrder, material.RenderQueue);
+    }
+
+    /// <summary>Two vertices a point, pushed sideways across the line as seen from <paramref name="eye"/>.</summary>
+    void BuildRibbon(Vector3 eye)
+    {
+        int n = points.Length + (Loop ? 1 : 0);
+        if (ribbon.Positions.Length != n * 2)
+        {
+            ribbon.Positions = new Vector3[n * 2];
+            ribbon.Normals = new Vector3[n * 2];
+            ribbon.Colors = new Color[n * 2];
+            ribbon.Uvs = new Vector2[n * 2];
+            ribbon.Indices = new int[(n - 1) * 6];
+            for (int i = 0; i < n - 1; i++)
+            {
+                int v = i * 2,
+                    k = i * 6;
+                ribbon.Indices[k] = v;
+                ribbon.Indices[k + 1] = v + 1;
+                ribbon.Indices[k + 2] = v + 3;
+                ribbon.Indices[k + 3] = v;
+                ribbon.Indices[k + 4] = v + 3;
+                ribbon.Indices[k + 5] = v + 2;
+            }
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var p = WorldPoint(i % points.Length);
+            var prev = WorldPoint(Loop ? (i - 1 + points.Length) % points.Length : Math.Max(0, i - 1));
+            var next = WorldPoint(Loop ? (i + 1) % points.Length : Math.Min(points.Length - 1, i + 1));
+            var along = next - prev;
+            var toEye = eye - p;
+            var side = Vector3.Cross(along, toEye);
+            side = side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) : Vector3.UnitX;
+            float t = n > 1 ? i / (float)(n - 1) : 0;
+            float half = MathX.Lerp(StartWidth, EndWidth, t) * 0.5f;
+            var normal = toEye.LengthSquared() > 1e-12f ? Vector3.Normalize(toEye) : -Vector3.UnitZ;
+            var colour = Color.Lerp(StartColor, EndColor, t);
+            ribbon.Positions[i * 2] = p - side * half;
+            ribbon.Positions[i * 2 + 1] = p + side * half;
+            ribbon.Normals[i * 2] = ribbon.Normals[i * 2 + 1] = normal;
+            ribbon.Colors[i * 2] = ribbon.Colors[i * 2 + 1] = colour;
+            ribbon.Uvs[i * 2] = new Vector2(t, 1);
+            ribbon.Uvs[i * 2 + 1] = new Vector2(t, 0);
+        }
+        ribbon.Changed();
+    }
+}

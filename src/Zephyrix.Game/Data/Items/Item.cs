@@ -1,0 +1,55 @@
+using System.Globalization;
+using Zephyrix.Game.Data.Prefs;
+
+namespace Zephyrix.Game.Data.Items;
+
+/// <summary>A row of the "items" table and the player's balance of it, held scrambled in memory.</summary>
+public class Item
+{
+    public int itemId;
+    public string name = "物品名称";
+    public string spriteName = "xr_zuanshi";
+    public int price;
+    public string description = "描述信息";
+    public string commond = "custom function";
+    public string? tag;
+    public int quality;
+
+    string CountStr = "";
+    string LevelStr = "";
+
+    public int Count
+    {
+        get => Read(CountStr);
+        set => CountStr = MD5Code.Encode(value.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public int Level
+    {
+        get => Read(LevelStr);
+        set => LevelStr = MD5Code.Encode(value.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Reads the stored count and level (absent: 0 and 1).</summary>
+    public virtual void Init(PlayerUtils prefs)
+    {
+        CountStr = prefs.GetString("itemNum" + itemId, MD5Code.Encode("0"));
+        LevelStr = prefs.GetString("itemLevel" + itemId, MD5Code.Encode("1"));
+    }
+
+    /// <summary>Reads the same keys from the plain store.</summary>
+    public virtual void InitOld(IKeyValueStore plain)
+    {
+        CountStr = plain.GetString("itemNum" + itemId, MD5Code.Encode("0"));
+        LevelStr = plain.GetString("itemLevel" + itemId, MD5Code.Encode("1"));
+    }
+
+    public void Save(PlayerUtils prefs)
+    {
+        prefs.Save("itemNum" + itemId, CountStr);
+        prefs.Save("itemLevel" + itemId, LevelStr);
+    }
+
+    static int Read(string scrambled) =>
+        int.TryParse(MD5Code.Decode(scrambled), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+}

@@ -1,0 +1,72 @@
+using System.Text;
+
+namespace Zephyrix.Game.Data.Prefs;
+
+/// <summary>
+/// Reversible scrambling of stored keys and values: the 6-bit grouping of Base64 without padding, each group
+/// written as one printable character from a contiguous range. It hides plain text; it is no cipher.
+/// </summary>
+public static class MD5Code
+{
+    /// <summary>Added to each 6-bit value: 63 + 0..63 spans '?'..'~', all printable and store-safe.</summary>
+    const int Offset = 63;
+
+    public static string Encode(string text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return "";
+        var b = Encoding.UTF8.GetBytes(text);
+        int n = b.Length;
+        var output = new byte[(4 * n + 2) / 3];
+        int o = 0;
+        int i = 0;
+        for (; i + 2 < n; i += 3)
+        {
+            output[o++] = Char(b[i] >> 2);
+            output[o++] = Char(((b[i] & 3) << 4) | (b[i + 1] >> 4));
+            output[o++] = Char(((b[i + 1] & 15) << 2) | (b[i + 2] >> 6));
+            output[o++] = Char(b[i + 2] & 63);
+        }
+        if (n - i == 1)
+        {
+            output[o++] = Char(b[i] >> 2);
+            output[o++] = Char((b[i] & 3) << 4);
+        }
+        else if (n - i == 2)
+        {
+            output[o++] = Char(b[i] >> 2);
+            output[o++] = Char(((b[i] & 3) << 4) | (b[i + 1] >> 4));
+            output[o++] = Char((b[i + 1] & 15) << 2);
+        }
+        return Encoding.ASCII.GetString(output);
+    }
+
+    public static string Decode(string text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return "";
+        var c = Encoding.UTF8.GetBytes(text);
+        int m = c.Length;
+        for (int k = 0; k < m; k++)
+            c[k] = (byte)(c[k] - Offset);
+        var output = new byte[3 * m / 4];
+        int o = 0;
+        int i = 0;
+        for (; i + 3 < m; i += 4)
+        {
+            output[o++] = (byte)(c[i] * 4 + c[i + 1] / 16);
+            output[o++] = (byte)(c[i + 1] * 16 + c[i + 2] / 4);
+            output[o++] = (byte)(c[i + 2] * 64 + c[i + 3]);
+        }
+        if (output.Length - o == 2)
+        {
+            output[o++] = (byte)(c[i] * 4 + c[i + 1] / 16);
+            output[o++] = (byte)(c[i + 1] * 16 + c[i + 2] / 4);
+        }
+        else if (output.Length - o == 1)
+            output[o++] = (byte)(c[i] * 4 + c[i + 1] / 16);
+        return Encoding.UTF8.GetString(output, 0, o);
+    }
+
+    static byte Char(int value) => (byte)(value + Offset);
+}

@@ -1,0 +1,60 @@
+using Zephyrix.Engine.Injection;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Game.Data.Clock;
+using Zephyrix.Game.Data.Dynamic;
+using Zephyrix.Game.Data.Json;
+using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.Data.Static;
+using Zephyrix.Game.Kernel.Messaging;
+
+namespace Zephyrix.Game.Kernel.Installers;
+
+/// <summary>Binds the JSON facade.</summary>
+public sealed class DIJsonInstaller : Installer
+{
+    public override void InstallBindings() => Container.Bind(typeof(IJsonSystem), typeof(JsonSystem)).FromInstance(new JsonSystem());
+}
+
+/// <summary>Binds the game clock, ticked once a frame by its context.</summary>
+public sealed class DICoreServerInstaller : Installer
+{
+    public override void InstallBindings()
+    {
+        var world = World;
+        Container
+            .Bind(typeof(ServerTimeController), typeof(ITimeProvider))
+            .FromMethod(c => new ServerTimeController(c.Resolve<IMessageBusGlobalSubscriber>(), world.WallClock))
+            .AsSingle()
+            .NonLazy();
+        Container.Bind(typeof(ClockTicker), typeof(ITickable)).To<ClockTicker>().AsSingle().NonLazy();
+    }
+
+    /// <summary>Gives the clock its frame time.</summary>
+    public sealed class ClockTicker(ServerTimeController clock, Zephyrix.Engine.Scenes.World world) : ITickable
+    {
+        public void Tick() => clock.Tick(world.Time.Delta);
+    }
+}
+
+/// <summary>Binds the park's static and dynamic models, the preference stores they use, and the scrambled store.</summary>
+public sealed class DiMarketDataInstaller : Installer
+{
+    public override void InstallBindings()
+    {
+        var world = World;
+        var plain = new PlatformKeyValueStore(world.Preferences);
+        Container.Bind<IKeyValueStore>().FromInstance(plain);
+        Container.Bind<PlayerUtils>().FromInstance(new PlayerUtils(plain, world.Application.DeviceUniqueId));
+        Container
+            .Bind(typeof(MarketGameStaticModel), typeof(IGameStaticModel))
+            .FromMethod(c => new MarketGameStaticModel { json = c.Resolve<IJsonSystem>(), preferences = plain, log = world.Log })
+            .AsSingle()
+            .NonLazy();
+        Container
+            .Bind(typeof(MarketGameDynamicModel), typeof(GameDynamicModel))
+            .WithId("localplayer")
+            .FromMethod(c => new MarketGameDynamicModel { json = c.Resolve<IJsonSystem>(), preferences = plain, log = world.Log })
+            .AsSingle()
+            .NonLazy();
+    }
+}

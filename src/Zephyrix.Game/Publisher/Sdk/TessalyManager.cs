@@ -1,0 +1,62 @@
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Data.Items;
+
+namespace Zephyrix.Game.Publisher.Sdk;
+
+/// <summary>
+/// The server library's manager, on the first scene's object with <see cref="TessalySDK"/>: when it starts
+/// it starts the library, which starts the SDK facade. It holds the game's UI, grant and text interfaces.
+/// </summary>
+public sealed class TessalyManager : Component
+{
+    static TessalyManager? instance;
+    static SDKEvents? mEvents;
+    static LanguageInf mLanguageInf = new();
+
+    public TessalySDK? tessalySDK;
+    public UIInf? mUIInf;
+
+    /// <summary>The inventory that grants change; the game's data hub sets it.</summary>
+    public static ItemManager? Inventory { get; set; }
+
+    public static TessalyManager? Instance
+    {
+        get
+        {
+            if (!EngineObject.Exists(instance))
+                instance = Tools.General.PublisherWorld.Current?.FindComponent<TessalyManager>();
+            return instance;
+        }
+    }
+
+    public static SDKEvents? Events => mEvents;
+
+    public static LanguageInf Language => mLanguageInf;
+
+    public static void RegisterSDKEvents(SDKEvents events) => mEvents = events;
+
+    public static void RegisterLanguageInf(LanguageInf language)
+    {
+        Tools.General.PublisherWorld.Log?.Error("RegisterLanguageInf:" + language.GetHashCode());
+        mLanguageInf = language;
+    }
+
+    public void RegisterUIInf(UIInf ui) => mUIInf = ui;
+
+    protected override void OnStart()
+    {
+        instance = this;
+        mUIInf ??= new EmptyGameDataInf();
+        World.Scenes.KeepAcrossScenes(Node);
+        tessalySDK = Node.GetComponent<TessalySDK>() ?? Node.AddComponent<TessalySDK>();
+        tessalySDK.initSDK();
+    }
+
+    internal static void ResetProcessState()
+    {
+        instance = null;
+        mEvents = null;
+        mLanguageInf = new LanguageInf();
+        Inventory = null;
+    }
+}

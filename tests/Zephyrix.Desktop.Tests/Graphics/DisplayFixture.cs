@@ -1,0 +1,37 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Zephyrix.Desktop.Tests.Graphics;
+
+/// <summary>Makes sure there is an X display for GL tests, starting a virtual one if none is set.</summary>
+public sealed class DisplayFixture : IDisposable
+{
+    readonly Process? server;
+
+    public DisplayFixture()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !OperatingSystem.IsLinux())
+            return;
+        const string display = ":97";
+        server = Process.Start(new ProcessStartInfo("Xvfb", $"{display} -screen 0 1280x2000x24 -nolisten tcp")
+        {
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        });
+        setenv("DISPLAY", display, 1);
+        for (int i = 0; i < 50 && !File.Exists("/tmp/.X11-unix/X97"); i++)
+            Thread.Sleep(100);
+    }
+
+    // The window library reads the process's native environment, not .NET's copy.
+    [DllImport("libc")]
+    static extern int setenv(string name, string value, int overwrite);
+
+    public void Dispose()
+    {
+        if (server is null)
+            return;
+        server.Kill();
+        server.Dispose();
+    }
+}

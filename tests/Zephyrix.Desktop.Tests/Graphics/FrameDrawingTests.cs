@@ -1,0 +1,165 @@
+using System.Diagnostics;
+using System.Numerics;
+using Xunit.Abstractions;
+using Zephyrix.Desktop.Graphics;
+using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Scenes;
+
+namespace Zephyrix.Desktop.Tests.Graphics;
+
+/// <summary>Draws a small park scene with the real GL renderer and reads the picture back.</summary>
+public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper output) : IClassFixture<DisplayFixture>
+{
+    static readonly Color Grass = Color.Hex("86D05C"),
+        Red = Color.Hex("F5564E"),
+        Blue = Color.Hex("3E9BF5"),
+        Cream = Color.Hex("FFFDF7");
+
+    static World BuildScene(int width, int height)
+    {
+        var world = new World();
+        world.Input.ScreenSize = new Vector2(width, height);
+        var camera = world.CreateNode("Main Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 14, -16);
+        camera.Transform.EulerAngles = new Vector3(40, 0, 0);
+        camera.FarClip = 200;
+
+        Add(world, "ground", TestShapes.Box(new Vector3(60, 0.2f, 60), Grass), new Vector3(0, -0.2f, 0), castShadows: false);
+        Add(world, "ball", TestShapes.Sphere(Red), new Vector3(-1.5f, 1.2f, 0), scale: 2.4f);
+        Add(world, "tower", TestShapes.Box(new Vector3(1.5f, 4, 1.5f), Blue), new Vector3(2.5f, 0, 1));
+        var man = Add(world, "person", TestShapes.Sphere(Color.Hex("FFD447")), new Vector3(0.5f, 0.55f, -3), scale: 1.1f);
+        man.SharedMaterial = new Material("flash");
+        man.PropertyBlock = new MaterialPropertyBlock();
+        man.PropertyBlock.SetColor(Material.MainColor, new Color(1, 1, 1, 0));
+
+        var sign = world.CreateNode("sign").AddComponent<TextMesh>();
+        sign.Text = "Park 乐园";
+        sign.Color = Color.Hex("2B3160");
+        sign.Transform.Position = new Vector3(0, 5.5f, 2);
+        sign.Transform.EulerAngles = new Vector3(40, 0, 0);
+        sign.CharacterSize = 0.03f;
+        // A portrait camera draws the ball into a blurred, grey render target that the panel shows.
+        var portrait = world.CreateNode("Portrait Camera").AddComponent<Camera>();
+        portrait.Transform.Position = new Vector3(-1.5f, 1.2f, -8);
+        portrait.TargetTexture = new RenderTarget("portrait", 128, 128) { Blur = 4, Greyscale = true };
+        portrait.Depth = -5;
+        world.Step(1 / 60f);
+        // The panel: a cream card with an ink rim across the bottom of the screen.
+        var ui = world.Rendering.Ui;
+        ui.Rect(new Rect(40, 40, width - 80, height * 0.18f), Color.Hex("2B3160"), default);
+        ui.Rect(new Rect(46, 46, width - 92, height * 0.18f - 12), Cream, default);
+        Span<Vector2> corners = [new(60, 60), new(60, 160), new(160, 160), new(160, 60)];
+        Span<Vector2> uvs = [new(0, 1), new(0, 0), new(1, 0), new(1, 1)];
+        ui.Quad(Texture2D.White, corners, uvs, Color.White, default, target: portrait.TargetTexture);
+        return world;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    static extern int setenv(string name, string value, int overwrite);
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    static extern int unsetenv(string name);
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    static extern IntPtr getenv(string name);
+
+    static MeshRenderer Add(World world, string name, Mesh mesh, Vector3 at, float scale = 1, bool castShadows = true)
+    {
+        var node = world.CreateNode(name);
+        node.Transform.Position = at;
+        node.Transform.LocalScale = new Vector3(scale);
+        var r = node.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.CastShadows = castShadows;
+        return r;
+    }
+
+    [Fact]
+    public void ASceneIsDrawnLitShadowedWithTextAndAPanel()
+    {
+        _ = display;
+        using var capture = new OffscreenCapture();
+        var world = BuildScene(540, 960);
+        var picture = capture.Render(world);
+        var path = Path.Combine(Path.GetTempPath(), "zephyrix-scene.png");
+        PngFile.Write(picture, path);
+        output.WriteLine(path);
+
+        var camera = world.Rendering.MainCamera!;
+        Color At(Vector3 p)
+        {
+            var s = camera.WorldToScreenPoint(p);
+            return picture.GetPixel((int)s.X, picture.Height - 1 - (int)s.Y);
+        }
+        // Lit surfaces keep their hue: the top of the ball is red, the lawn green, the tower blue.
+        var ball = At(new Vector3(-1.5f, 2.2f, -0.3f));
+        Assert.True(ball.R > ball.G + 0.25f && ball.R > ball.B + 0.25f, $"ball {ball}");
+        var lawn = At(new Vector3(-8, 0, 10));
+        Assert.True(lawn.G > lawn.R && lawn.G > lawn.B, $"lawn {lawn}");
+        var tower = At(new Vector3(2.5f, 3, 0.2f));
+        Assert.True(tower.B > tower.R + 0.2f, $"tower {tower}");
+        // The ball's shadow falls away from the sun and darkens the lawn.
+        var sun = world.Rendering.Light.SunDirection;
+        var away = -new Vector3(sun.X, 0, sun.Z);
+        var shade = Enumerable.Range(8, 12).Select(i => At(new Vector3(-1.5f, 0, 0) + away * (i * 0.2f))).MinBy(c => c.G);
+        Assert.True(shade.G < lawn.G - 0.08f, $"shadow {shade} lawn {lawn}");
+        // The panel is drawn over the world at the bottom.
+        var panel = picture.GetPixel(270, 960 - 100);
+        Assert.True(panel.R > 0.95f && panel.G > 0.95f, $"panel {panel}");
+        // The portrait's middle is the ball gone grey; its corner the lawn gone grey.
+        var middle = picture.GetPixel(110, 960 - 110);
+        var corner = picture.GetPixel(64, 960 - 64);
+        Assert.True(MathF.Abs(middle.R - middle.G) < 0.03f && MathF.Abs(corner.R - corner.G) < 0.03f, $"portrait {middle} {corner}");
+        Assert.True(MathF.Abs(middle.R - corner.R) > 0.05f, $"portrait {middle} {corner}");
+    }
+
+    [Fact]
+    public void NoDisplayIsOneClearError()
+    {
+        var saved = System.Runtime.InteropServices.Marshal.PtrToStringUTF8(getenv("DISPLAY")) ?? "";
+        unsetenv("DISPLAY");
+        try
+        {
+            var e = Assert.Throws<GraphicsUnavailableException>(() => new OffscreenCapture());
+            Assert.Contains("display", e.Message);
+            Assert.DoesNotContain("\n", e.Message);
+        }
+        finally
+        {
+            setenv("DISPLAY", saved, 1);
+        }
+    }
+
+    [Fact]
+    public void DrawingCostAtPhoneSizeIsMeasured()
+    {
+        using var capture = new OffscreenCapture();
+        var world = BuildScene(540, 960);
+        var sphere = TestShapes.Sphere(Color.Hex("4DB653"), 24, 48);
+        int triangles = 0;
+        var trees = world.CreateNode("trees");
+        for (int i = 0; i < 140; i++)
+        {
+            var n = world.CreateNode("tree", trees);
+            n.Transform.Position = new Vector3(i % 14 * 2.5f - 16, 1, i / 14 * 2.5f - 4);
+            var r = n.AddComponent<MeshRenderer>();
+            r.Mesh = sphere;
+            triangles += sphere.TriangleCount;
+        }
+        world.Step(1 / 60f);
+        foreach (var shadowMap in new[] { false, true })
+        {
+            capture.ShadowMap = shadowMap;
+            var sw = new Stopwatch();
+            capture.Render(world, 1);
+            sw.Start();
+            const int frames = 5;
+            for (int i = 0; i < frames; i++)
+                capture.Render(world, 1);
+            sw.Stop();
+            output.WriteLine($"{triangles} triangles, {capture.LastDrawCalls} draws, shadow map {shadowMap}: {sw.Elapsed.TotalMilliseconds / frames:F1} ms a frame at 540×960");
+        }
+        Assert.True(capture.LastDrawCalls > 40);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+
+namespace Zephyrix.Driver.Tests;
+
+/// <summary>The game and the driver as a player starts them: exit codes and the one line they print.</summary>
+public class CommandLineTests
+{
+    static (int code, string stdout, string stderr) Start(
+        string program,
+        string args,
+        string? display,
+        string? input = null
+    )
+    {
+        var info = new ProcessStartInfo("dotnet", $"{Path.Combine(AppContext.BaseDirectory, program)} {args}")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            RedirectStandardInput = true,
+        };
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is not null)
+            info.Environment["DISPLAY"] = display;
+        using var process = Process.Start(info)!;
+        process.StandardInput.Write(input ?? "");
+        process.StandardInput.Close();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(60_000), "the program did not end");
+        return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    [Theory]
+    [InlineData("Zephyrix.dll", "--fullscreen", ":0", 2, "zephyrix: unknown option '--fullscreen'")]
+    [InlineData("Zephyrix.dll", "--seed x", ":0", 2, "zephyrix: --seed takes a whole number")]
+    [InlineData("Zephyrix.dll", "", null, 1, "zephyrix: no display")]
+    [InlineData(
+        "Zephyrix.dll",
+        "--data /proc/self/status/saves",
+        ":0",
+        1,
+        "zephyrix: The data folder /proc/self/status/saves cannot be written"
+    )]
+    [InlineData("Zephyrix.Driver.dll", "", null, 2, "drive: which script?")]
+    [InlineData("Zephyrix.Driver.dll", "missing.drive", null, 1, "drive: cannot read the script missing.drive")]
+    [InlineData("Zephyrix.Driver.dll", "- --size 3", null, 2, "drive: --size takes WIDTHxHEIGHT")]
+    public void A_start_that_cannot_work_says_why_in_one_line(
+        string program,
+        string args,
+        string? display,
+        int code,
+        string line
+    )
+    {
+        var run = Start(program, args, display);
+        Assert.Equal(code, run.code);
+        Assert.StartsWith(line, run.stderr);
+        Assert.Single(run.stderr.TrimEnd('\n').Split('\n'));
+    }
+
+    [Fact]
+    public void A_script_from_standard_input_is_checked_before_the_game_starts()
+    {
+        var run = Start("Zephyrix.Driver.dll", "-", null, "wait 1\ntap here and there\n");
+        Assert.Equal(2, run.code);
+        Assert.Equal("stdin:2: expected 'tap NAME' or 'tap X Y' with X and Y in 0..1\n", run.stderr);
+    }
+}

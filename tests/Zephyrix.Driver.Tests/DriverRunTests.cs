@@ -1,0 +1,147 @@
+using System.Numerics;
+using Zephyrix.Desktop.Hosting;
+using Zephyrix.Driver.Running;
+using Zephyrix.Driver.Scripts;
+using Zephyrix.Engine.Input;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Scenes;
+
+namespace Zephyrix.Driver.Tests;
+
+public class DriverRunTests
+{
+    /// <summary>Wanders by chance, counts presses, shows a "Banner" after a second and asks for a missing sprite on Q.</summary>
+    sealed class Wanderer : Component, IUpdatable
+    {
+        public int Presses;
+        public float LastPressX,
+            LastPressY;
+        public long WallTicks;
+
+        public void Update()
+        {
+            Transform.LocalPosition += new Vector3(World.Random.Range(-1f, 1f), 0, World.Random.Range(-1f, 1f));
+            if (World.Input.PointerPressed)
+            {
+                Presses++;
+                (LastPressX, LastPressY) = (World.Input.PointerPosition.X, World.Input.PointerPosition.Y);
+                World.CreateNode("Footprint " + World.Random.Range(0, 1000));
+            }
+            if (Time.Elapsed > 1 && World.Find("Banner") is null && World.Find("Banner Gone") is null)
+                World.CreateNode("Banner");
+            if (World.Input.WasPressed(Key.Q))
+                World.Resources.Load<Sprite>("icons/no-such-icon");
+            if (World.Input.WasPressed(Key.Escape))
+                World.RequestQuit();
+            WallTicks = World.WallClock.GetUtcNow().UtcTicks;
+        }
+    }
+
+    sealed class Counts : IItemCounts
+    {
+        public bool TryGetCount(string itemId, out long count)
+        {
+            count = itemId == "2" ? 150 : 0;
+            return itemId is "2" or "7";
+        }
+    }
+
+    static void Install(World world)
+    {
+        world.Scenes.Register(
+            new SceneDefinition("Yard", 0, (w, _) => w.CreateNode("Walker").AddComponent<Wanderer>())
+        );
+        world.Services.Set<IItemCounts>(new Counts());
+    }
+
+    static (int code, string output, string errors, string digest, Wanderer walker) Drive(
+        string script,
+        ulong seed = 7,
+        string? data = null
+    )
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var oldError = Console.Error;
+        using var run = new DriverRun(new HostOptions { Seed = seed, DataFolder = data }, Install, output);
+        Console.SetError(errors);
+        try
+        {
+            var code = run.Run(ScriptParser.Parse(script, "t.drive"), "t.drive");
+            return (
+                code,
+                output.ToString(),
+                errors.ToString(),
+                run.Digest,
+                run.World.Find("Walker")!.GetComponent<Wanderer>()!
+            );
+        }
+        finally
+        {
+            Console.SetError(oldError);
+        }
+    }
+
+    const string Busy = "wait 0.5\ntap 0.25 0.75\ndrag 0.1 0.1 0.9 0.9 0.3\nmonkey 3\nkey Space\nwait 1";
+
+    [Fact]
+    public void One_seed_and_script_end_in_one_state_and_another_seed_does_not()
+    {
+        var first = Drive(Busy, seed: 7);
+        var second = Drive(Busy, seed: 7);
+        var other = Drive(Busy, seed: 8);
+        Assert.Equal(0, first.code);
+        Assert.True(first.walker.Presses > 3, "the monkey pressed the screen");
+        Assert.Equal(first.digest, second.digest);
+        Assert.NotEqual(first.digest, other.digest);
+        Assert.Contains("ok: 6 lines", first.output);
+    }
+
+    [Fact]
+    public void Taps_land_at_fractions_from_the_top_left_in_pixels_from_the_bottom_left()
+    {
+        var run = Drive("tap 0.25 0.75");
+        Assert.Equal(1, run.walker.Presses);
+        Assert.Equal((135f, 240f), (run.walker.LastPressX, run.walker.LastPressY)); // 540x960 screen
+    }
+
+    [Theory]
+    [InlineData("wait 0.5\nkey Q\nwait 1", 2, "recorded missing Sprite: icons/no-such-icon")]
+    [InlineData("until visible Banner 2\nuntil gone Banner 0.5", 2, "Banner did not go within 0.5 s")]
+    [InlineData("until visible Banner 0.5", 1, "Banner did not appear within 0.5 s")]
+    [InlineData("expect item 2 >= 100\nexpect item 7 > 0", 2, "item 7 is 0, expected > 0")]
+    [InlineData("expect item 3 >= 1", 1, "there is no item 3")]
+    [InlineData("key Escape\nwait 1", 2, "the game has closed itself")]
+    public void A_failed_step_or_a_recorded_problem_fails_the_run_naming_the_line(string script, int line, string why)
+    {
+        var run = Drive(script);
+        Assert.Equal(1, run.code);
+        var text = script.Split('\n')[line - 1];
+        Assert.StartsWith($"t.drive:{line}: {text}: ", run.errors);
+        Assert.Contains(why, run.errors);
+    }
+
+    [Fact]
+    public void The_wall_clock_moves_with_frames_and_clock_lines_and_is_kept_in_the_data_folder()
+    {
+        var data = Directory.CreateTempSubdirectory("zephyrix-drive-test-").FullName;
+        try
+        {
+            var first = Drive("clock +3600\nwait 1", data: data);
+            var start = DriverClock.FirstStart.UtcTicks;
+            Assert.InRange(
+                first.walker.WallTicks - start,
+                TimeSpan.FromSeconds(3600.9).Ticks,
+                TimeSpan.FromSeconds(3601.1).Ticks
+            );
+            var second = Drive("wait 0.1", data: data);
+            Assert.True(second.walker.WallTicks > first.walker.WallTicks);
+            Assert.True(File.Exists(Path.Combine(data, DriverClock.FileName)));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using Zephyrix.Driver.Scripts;
+using Zephyrix.Engine.Input;
+
+namespace Zephyrix.Driver.Tests;
+
+public class ScriptParserTests
+{
+    [Fact]
+    public void Every_command_of_the_language_reads_into_its_step()
+    {
+        var script = ScriptParser.Parse(
+            """
+            # a comment, then a blank line
+
+            wait 2.5
+            until visible PlayButton
+            until gone "Loading Panel" 30
+            tap Canvas/Menu/PlayButton
+            tap 0.5 0.25
+            drag 0.1 0.9 0.9 0.1 0.5
+            wheel -2
+            key escape
+            type hello there
+            type "  spaced  "
+            clock +3600
+            expect text Coins "1,200"
+            expect item 2 >= 100
+            tree
+            shot out/park.png
+            monkey 5
+            quit
+            """
+        );
+        Assert.Equal(17, script.Count);
+        Assert.Equal(new WaitCommand(3, "wait 2.5", 2.5), script[0]);
+        Assert.Equal(new UntilCommand(4, "until visible PlayButton", true, "PlayButton", 10), script[1]);
+        Assert.Equal(new UntilCommand(5, "until gone \"Loading Panel\" 30", false, "Loading Panel", 30), script[2]);
+        Assert.Equal("Canvas/Menu/PlayButton", Assert.IsType<TapNameCommand>(script[3]).Target);
+        Assert.Equal((0.5f, 0.25f), (((TapPointCommand)script[4]).X, ((TapPointCommand)script[4]).Y));
+        Assert.Equal(new DragCommand(8, "drag 0.1 0.9 0.9 0.1 0.5", 0.1f, 0.9f, 0.9f, 0.1f, 0.5), script[5]);
+        Assert.Equal(-2f, Assert.IsType<WheelCommand>(script[6]).Notches);
+        Assert.Equal(Key.Escape, Assert.IsType<KeyCommand>(script[7]).Key);
+        Assert.Equal("hello there", Assert.IsType<TypeCommand>(script[8]).Characters);
+        Assert.Equal("  spaced  ", Assert.IsType<TypeCommand>(script[9]).Characters);
+        Assert.Equal(3600, Assert.IsType<ClockCommand>(script[10]).Seconds);
+        Assert.Equal(
+            ("Coins", "1,200"),
+            (((ExpectTextCommand)script[11]).Target, ((ExpectTextCommand)script[11]).Expected)
+        );
+        Assert.Equal(new ExpectItemCommand(15, "expect item 2 >= 100", "2", ">=", 100), script[12]);
+        Assert.IsType<TreeCommand>(script[13]);
+        Assert.Equal("out/park.png", Assert.IsType<ShotCommand>(script[14]).File);
+        Assert.Equal(5, Assert.IsType<MonkeyCommand>(script[15]).Seconds);
+        Assert.IsType<QuitCommand>(script[16]);
+    }
+
+    [Theory]
+    [InlineData("jump 3", "unknown command 'jump'")]
+    [InlineData("wait", "expected 'wait SECONDS'")]
+    [InlineData("wait -1", "negative")]
+    [InlineData("wait soon", "not a number")]
+    [InlineData("until shown X", "until visible NAME")]
+    [InlineData("tap 1.5 0.5", "from 0 to 1")]
+    [InlineData("tap", "tap NAME")]
+    [InlineData("drag 0 0 1 1", "drag X1 Y1 X2 Y2 SECONDS")]
+    [InlineData("key Hyper", "unknown key 'Hyper'")]
+    [InlineData("clock 3600", "clock +SECONDS")]
+    [InlineData("expect item 2 => 100", "expect item ID >= N")]
+    [InlineData("expect text Coins \"1,200", "quote is not closed")]
+    [InlineData("shot park.jpg", ".png")]
+    [InlineData("quit now", "takes nothing")]
+    public void A_bad_line_is_refused_before_the_game_starts_naming_the_line(string line, string why)
+    {
+        var error = Assert.Throws<ScriptError>(() => ScriptParser.Parse($"wait 1\n\n{line}\n", "menu.drive"));
+        Assert.Equal(3, error.Line);
+        Assert.StartsWith("menu.drive:3: ", error.Message);
+        Assert.Contains(why, error.Message);
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Scenes;
+
+namespace Zephyrix.Engine.Tests.Rendering;
+
+public class RenderSystemTests
+{
+    static readonly Mesh cube = Box();
+
+    static Mesh Box()
+    {
+        var m = new Mesh("box")
+        {
+            Positions = [new(-0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, 0.5f), new(0.5f, -0.5f, 0.5f)],
+            Normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
+            Colors = [Color.White, Color.White, Color.White],
+            Indices = [0, 1, 2],
+        };
+        return m.Changed();
+    }
+
+    static Camera AddCamera(World world, string name, float depth, Vector3 position)
+    {
+        var camera = world.CreateNode(name).AddComponent<Camera>();
+        camera.Depth = depth;
+        camera.Transform.Position = position;
+        return camera;
+    }
+
+    static MeshRenderer AddBox(World world, string name, Vector3 position, Material? material = null, int layer = 0)
+    {
+        var node = world.CreateNode(name);
+        node.Layer = layer;
+        node.Transform.Position = position;
+        var r = node.AddComponent<MeshRenderer>();
+        r.Mesh = cube;
+        r.SharedMaterial = material;
+        return r;
+    }
+
+    [Fact]
+    public void PassesComeInDepthOrderWithTheirLayersOnlyAndCulled()
+    {
+        var world = new World();
+        Layers.Define(8, "Hero");
+        var hero = AddCamera(world, "Hero Camera", 5, new Vector3(0, 0, -10));
+        hero.CullingMask = 1 << 8;
+        hero.ClearFlags = CameraClearFlags.Depth;
+        hero.TargetTexture = new RenderTarget("portrait", 256, 256);
+        var main = AddCamera(world, "Main Camera", -1, new Vector3(0, 0, -10));
+        main.CullingMask = ~(1 << 8);
+        AddBox(world, "park", Vector3.Zero);
+        AddBox(world, "behind", new Vector3(0, 0, -30));
+        AddBox(world, "hero", new Vector3(1, 0, 0), layer: 8);
+
+        world.Step(1 / 60f);
+        var frame = world.Rendering.Frame;
+
+        Assert.Equal([main, hero], frame.Passes.Select(p => p.Camera));
+        Assert.Equal(["park"], frame.Passes[0].Opaque.Select(d => NameOf(world, d)));
+        Assert.Equal(["hero"], frame.Passes[1].Opaque.Select(d => NameOf(world, d)));
+        Assert.Same(hero.TargetTexture, frame.Passes[1].Target);
+        Assert.Equal(new Rect(0, 0, 256, 256), frame.Passes[1].PixelRect);
+    }
+
+    static string NameOf(World world, MeshDraw d) =>
+        world.Rendering.Renderers.OfType<MeshRenderer>().First(r => r.Transform.LocalToWorld == d.World).Name;
+
+    [Fact]
+    public void BlendedDrawsSortByQueueThenOrderThenFarToNear()
+    {
+        var world = new World();
+        AddCamera(world, "Main Camera", 0, new Vector3(0, 0, -10));
+        var glass = new Material("glass", MaterialKind.Transparent, new Color(1, 1, 1, 0.5f));
+        AddBox(world, "near", new Vector3(0, 0, 2), glass);
+        AddBox(world, "far", new Vector3(0, 0, 20), glass);
+        var top = AddBox(world, "top", new Vector3(0, 0, 40), glass);
+        top.SortingOrder = 1;
+        AddBox(world, "solid", new Vector3(0, 0, 5));
+
+        world.Step(1 / 60f);
+        var pass = world.Rendering.Frame.Passes[0];
+        Assert.Equal(["far", "near", "top"], pass.Blended.Select(d => NameOf(world, d)));
+        Assert.Equal(["solid"], pass.Opaque.Select(d => NameOf(world, d)));
+    }
+
+    [Fact]
+    public void WorldSpritesAndTextFaceTheCameraWithTheirTexture()
+    {
+        var world = new World();
+        AddCamera(world, "Main Camera", 0, new Vector3(0, 0, -10));
+        var texture = new Texture2D("coin", 64, 32);
+        var sprite = world.CreateNode("coin").AddComponent<SpriteRenderer>();
+        sprite.Sprite = new Sprite("coin", texture, new Rect(32, 0, 32, 32)) { PixelsPerUnit = 32 };
+        sprite.FlipX = true;
+        var label = world.CreateNode("label").AddComponent<TextMesh>();
+        label.Text = "+860 金币";
+        label.Transform.Position = new Vector3(0, 2, 0);
+
+        world.Step(1 / 60f);
+        var draws = world.Rendering.Frame.Passes[0].Blended;
+        Assert.Equal(2, draws.Count);
+        var coin = draws.Single(d => d.Style.Texture == texture);
+        Assert.Equal(new Vector4(0.5f, 0, 0.5f, 1), coin.UvRect);
+        Assert.Equal(-1, coin.World.M11, 4);
+        var text = draws.Single(d => d.Style.Texture != texture);
+        Assert.NotNull(text.Style.Texture);
+        Assert.True(text.Style.Texture!.Width > text.Style.Texture.Height);
+    }
+
+    [Fact]
+    public void CaptureWithoutAWindowStillCompletesAtTheEndOfTheFrame()
+    {
+        var world = new World();
+        world.Input.ScreenSize = new Vector2(90, 160);
+        var camera = AddCamera(world, "Main Camera", 0, Vector3.Zero);
+        camera.BackgroundColor = Color.Hex("55CDF2");
+        Texture2D? got = null;
+        var capture = world.Rendering.CaptureScreen(t => got = t);
+        Assert.False(capture.IsDone);
+        world.Step(1 / 60f);
+        Assert.True(capture.IsDone);
+        Assert.Same(capture.Texture, got);
+        Assert.Equal((90, 160), (got!.Width, got.Height));
+        Assert.Equal(Color.Hex("55CDF2").ToRgba32(), got.GetPixel(10, 10).ToRgba32());
+    }
+
+    [Fact]
+    public void AFrameOfManyRenderersAllocatesNothingOnceWarm()
+    {
+        var world = new World();
+        AddCamera(world, "Main Camera", 0, new Vector3(0, 5, -20));
+        for (int i = 0; i < 200; i++)
+            AddBox(world, "b" + i, new Vector3((i % 20 - 10) * 0.3f, 0, i / 20));
+        for (int i = 0; i < 3; i++)
+            world.Rendering.CollectFrame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Rendering.CollectFrame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(200, world.Rendering.Frame.DrawCount);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+using Zephyrix.Game.Data.Prefs;
+
+namespace Zephyrix.Game.Tests.Data;
+
+public class PreferenceStoreTests
+{
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("a", 2)]
+    [InlineData("ab", 3)]
+    [InlineData("abc", 4)]
+    [InlineData("abcd", 6)]
+    [InlineData("摩天轮 ferris", -1)]
+    public void Scrambling_has_the_base64_length_and_reverses(string text, int length)
+    {
+        var encoded = MD5Code.Encode(text);
+        if (length >= 0)
+            Assert.Equal(length, encoded.Length);
+        Assert.All(encoded, c => Assert.InRange(c, '!', '~'));
+        Assert.Equal(text, MD5Code.Decode(encoded));
+    }
+
+    [Fact]
+    public void Values_come_back_through_scrambled_keys_bound_to_the_device()
+    {
+        var store = new MemoryKeyValueStore();
+        var prefs = new PlayerUtils(store, "device-1");
+        prefs.Save("empty", "");
+        prefs.Save("n", -42);
+        prefs.Save("f", 1.23456789f);
+
+        Assert.Equal("", prefs.GetString("empty", "x"));
+        Assert.Equal(7, prefs.GetInt("empty", 7));
+        Assert.Equal(-42, prefs.GetInt("n", 0));
+        Assert.Equal(1.234568f, prefs.GetFloat("f", 0));
+        Assert.Equal("défaut", prefs.GetString("absent", "défaut"));
+        Assert.DoesNotContain(store.Values.Keys, k => k.Contains('n') && k == "n");
+        Assert.Equal(MD5Code.Encode("-42"), store.GetString(prefs.GetKey("n"), ""));
+
+        store.DeleteKey("imei");
+        var other = new PlayerUtils(store, "device-2");
+        Assert.Equal(0, other.GetInt("n", 0));
+    }
+
+    [Fact]
+    public void Floats_read_back_the_same_under_a_comma_culture()
+    {
+        var store = new MemoryKeyValueStore();
+        var prefs = new PlayerUtils(store, "d");
+        var saved = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("en-US");
+            prefs.Save("speed", 2.5f);
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            Assert.Equal(2.5f, prefs.GetFloat("speed", 0));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+    }
+}

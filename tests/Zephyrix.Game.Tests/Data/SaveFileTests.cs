@@ -1,0 +1,83 @@
+using Zephyrix.Engine.Platform;
+using Zephyrix.Game.Data.Json;
+using Zephyrix.Game.Data.Saves;
+
+namespace Zephyrix.Game.Tests.Data;
+
+public sealed class SaveFileTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("save").FullName;
+    readonly Logger log = new();
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    SaveFile File() => new(folder, new JsonSystem(), log);
+
+    [Fact]
+    public void The_file_is_compact_json_in_field_order_with_points_on_whole_numbers()
+    {
+        var model = SaveModel.CreateInitialModel(["FRUIT", "PARKING"], 1000);
+        model.shopsBuilded = 1;
+        Assert.True(File().Write(model));
+        var text = System.IO.File.ReadAllText(File().Path);
+
+        Assert.StartsWith("{\"evolution\":0,\"timestamp\":0,\"money\":1000.0,\"elapsedTime\":0.0,", text);
+        Assert.Contains(
+            "\"zones\":{\"FRUIT\":{\"id\":\"FRUIT\",\"templateId\":\"FRUIT\",\"level\":0,\"productIndex\":0,\"employeesBought\":0,"
+                + "\"employeesGifted\":1,\"speedMultiplier\":1.0,\"costMultiplier\":1.0,\"productionMultiplier\":1.0,"
+                + "\"researchLevel\":0,\"employeesTimeLeft\":null,\"peopleQueueCount\":0,\"money\":0.0,\"customersServed\":0}",
+            text
+        );
+        Assert.Contains("\"shopsBuilded\":1,", text);
+        Assert.Contains(
+            "\"currentQuest\":{\"currentQuestId\":\"-1\",\"context\":0,\"progress\":0.0,\"visualProgress\":\"\",\"statistic\":null,",
+            text
+        );
+        Assert.EndsWith("\"questsInfo\":null,\"waitTrainPeopleCount\":0,\"waitShipPeopleCount\":0,\"curQuestlistName\":[]}", text);
+        Assert.DoesNotContain(" ", text);
+        Assert.Equal((byte)'{', System.IO.File.ReadAllBytes(File().Path)[0]);
+    }
+
+    [Fact]
+    public void Missing_keys_keep_defaults_and_unknown_keys_are_ignored()
+    {
+        Directory.CreateDirectory(folder + "/Save");
+        System.IO.File.WriteAllText(File().Path, "{\"money\":12.5,\"shopsBuilded\":3,\"somethingNew\":true}");
+        var model = File().LoadLocalSave("t")!;
+        Assert.Equal(12.5, model.money);
+        Assert.Equal(3, model.shopsBuilded);
+        Assert.Equal(1, model.costMultiplier);
+        Assert.Equal("-1", model.currentQuest!.currentQuestId);
+    }
+
+    [Theory]
+    [InlineData("{\"money\":12.5,\"zon")]
+    [InlineData("garbage \u0001\u0002")]
+    [InlineData("[1,2,3]")]
+    public void An_unreadable_save_is_kept_aside_with_a_log_line(string content)
+    {
+        Directory.CreateDirectory(folder + "/Save");
+        System.IO.File.WriteAllText(File().Path, content);
+
+        Assert.Null(File().LoadLocalSave("20260101"));
+        Assert.False(System.IO.File.Exists(File().Path));
+        var aside = Directory.GetFiles(folder + "/Save", "Save.bytes.unreadable-20260101*");
+        Assert.Single(aside);
+        Assert.Equal(content, System.IO.File.ReadAllText(aside[0]));
+        Assert.True(log.Contains("kept as"));
+    }
+
+    [Fact]
+    public void An_empty_save_means_no_save_and_a_failed_write_keeps_the_old_file()
+    {
+        Directory.CreateDirectory(folder + "/Save");
+        System.IO.File.WriteAllText(File().Path, "");
+        Assert.Null(File().LoadLocalSave("t"));
+
+        System.IO.File.WriteAllText(File().Path, "{\"money\":5.0}");
+        Directory.CreateDirectory(File().Path + ".tmp");
+        Assert.False(File().Write(new SaveModel { money = 9 }));
+        Assert.Equal("{\"money\":5.0}", System.IO.File.ReadAllText(File().Path));
+        Assert.True(log.Contains("previous save is kept"));
+    }
+}

@@ -1,0 +1,45 @@
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Kernel.Localisation;
+
+namespace Zephyrix.Game.Tests.Kernel;
+
+public class LanguageTests
+{
+    [Fact]
+    public void Texts_are_unescaped_and_missing_keys_and_sheets_answer_as_agreed()
+    {
+        var language = LanguageFixture.English(out var world);
+        Assert.Equal(LanguageCode.EN, language.CurrentLanguage);
+        Assert.Equal("Line one\nline two <b>", language.Get("LoadingRandTxt1", "UI"));
+        Assert.Equal("#!#nope#!#", language.Get("nope", "UI", true));
+        Assert.Equal("nope", language.GetMusic("nope", "UI"));
+        Assert.Equal("#!#CM_DAY#!#", language.Get("CM_DAY", "COMMON"));
+        Assert.Equal("", language.Get("x", "NOSHEET"));
+        Assert.Equal("x", language.Get("x", "NOSHEET", true));
+        Assert.True(world.Log.Contains("The sheet with title \"NOSHEET\" does not exist!"));
+        Assert.Equal("#!#x#!#", language.Get("x", "HERO"));
+    }
+
+    [Fact]
+    public void An_unavailable_language_falls_back_to_the_first_available_once()
+    {
+        var language = LanguageFixture.English(out var world);
+        Assert.False(language.SwitchLanguage(LanguageCode.VI));
+        Assert.Equal(LanguageCode.EN, language.CurrentLanguage);
+        Assert.Equal(LanguageCode.ZH_TW, LocalizationSettings.GetLanguageEnum("zh_tw"));
+        Assert.Equal(LanguageCode.EN, LocalizationSettings.GetLanguageEnum("klingon", world.Log.Error));
+        Assert.True(world.Log.Contains("ERORR: There is no language: [KLINGON]"));
+        Assert.Equal(LanguageCode.EN, LanguageUtil.GetLanguageCode(Zephyrix.Engine.Platform.SystemLanguage.French));
+        Assert.Equal(LanguageCode.ZH, LanguageUtil.GetLanguageCode(Zephyrix.Engine.Platform.SystemLanguage.ChineseSimplified));
+    }
+
+    [Fact]
+    public void Without_any_language_file_lookups_answer_empty()
+    {
+        var world = new World();
+        var language = Language.Of(world);
+        Assert.Equal(LanguageCode.N, language.CurrentLanguage);
+        Assert.Equal("", language.Get("a", "UI"));
+        Assert.True(world.Log.Contains("None available"));
+    }
+}

@@ -1,0 +1,325 @@
+using System.Globalization;
+using Zephyrix.Desktop.Hosting;
+using Zephyrix.Driver.Scripts;
+using Zephyrix.Engine.Input;
+using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Scenes;
+
+namespace Zephyrix.Driver.Running;
+
+/// <summary>
+/// Plays the real game from a script: boots it on a fixed 1/60 s step with the driver's wall clock, feeds
+/// pointer, wheel and keys as a player would, and checks each line. A failed step or a recorded problem ends
+/// the run, naming the line.
+/// </summary>
+public sealed class DriverRun : IDisposable
+{
+    /// <summary>Seconds of game time one driver frame lasts.</summary>
+    public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>The screen a script sees when it gives no --size: the reference portrait at half scale.</summary>
+    public static readonly (int Width, int Height) DefaultSize = (540, 960);
+
+    readonly TextWriter output;
+    readonly DriverClock clock;
+    readonly Engine.Platform.DataFolder folder;
+    readonly FileLogSink logFile;
+    readonly string? tempFolder;
+    readonly RandomSource monkeyChance;
+    readonly Func<World, IShotCamera>? openCamera;
+    IShotCamera? camera;
+    int problemsSeen;
+    bool gameQuit;
+
+    /// <param name="install">Installs the content: the game's <c>GameContent.Install</c>, or a test's own scenes.</param>
+    /// <param name="openCamera">Opens the drawing for <c>shot</c>; null when the run cannot draw.</param>
+    public DriverRun(
+        HostOptions options,
+        Action<World> install,
+        TextWriter output,
+        Func<World, IShotCamera>? openCamera = null
+    )
+    {
+        this.output = output;
+        this.openCamera = openCamera;
+        if (options.DataFolder is null)
+        {
+            tempFolder = Directory.CreateTempSubdirectory("zephyrix-drive-").FullName;
+            options = options with { DataFolder = tempFolder };
+        }
+        folder = GameFolder.Open(options.DataFolder);
+        options = options with { Size = options.Size ?? DefaultSize, Seed = options.Seed ?? 1 };
+        Size = options.Size.Value;
+        clock = new DriverClock(DataFolder);
+        monkeyChance = new RandomSource(options.Seed.Value ^ 0x6D6F6E6B6579UL);
+        World = GameBoot.CreateWorld(options, folder, clock.Time, Settings);
+        logFile = new FileLogSink(DataFolder, World.Log, World.Time);
+        try
+        {
+            GameBoot.Load(World, install);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+        Screen = new ScreenProbe(World, Size);
+        World.QuitRequested += () => gameQuit = true;
+        problemsSeen = 0;
+    }
+
+    public World World { get; }
+
+    public string DataFolder => folder.Path;
+
+    /// <summary>Runs speak English and open no web pages, whatever the machine is set to, so that they repeat.</summary>
+    static readonly ApplicationSettings Settings = new() { Language = SystemLanguage.English, OpenUrls = false };
+
+    public (int Width, int Height) Size { get; }
+
+    public ScreenProbe Screen { get; }
+
+    /// <summary>The current state's fingerprint; see <see cref="StateDigest"/>.</summary>
+    public string Digest => StateDigest.Of(World);
+
+    /// <summary>Runs the script; answers 0 when every line passed and nothing was recorded as missing or swallowed.</summary>
+    public int Run(IReadOnlyList<Command> script, string source)
+    {
+        var last = 0;
+        try
+        {
+            CheckProblems(); // the boot itself must be clean
+            foreach (var command in script)
+            {
+                last = command.Line;
+                if (command is QuitCommand)
+                    break;
+                if (gameQuit)
+                    throw new StepFailed("the game has closed itself, so the script cannot go on");
+                Execute(command);
+                CheckProblems();
+            }
+            World.NotifyQuit();
+            CheckProblems();
+        }
+        catch (StepFailed failed)
+        {
+            var line = script.FirstOrDefault(c => c.Line == last);
+            output.Flush();
+            Console.Error.WriteLine(
+                line is null ? $"{source}: {failed.Message}" : $"{source}:{last}: {line.Text}: {failed.Message}"
+            );
+            return 1;
+        }
+        finally
+        {
+            clock.Save();
+        }
+        output.WriteLine($"ok: {script.Count} lines, {World.Time.FrameCount} frames, state {Digest[..16]}");
+        return 0;
+    }
+
+    void Execute(Command command)
+    {
+        switch (command)
+        {
+            case WaitCommand w:
+                Frames(w.Seconds);
+                break;
+            case UntilCommand u:
+                Until(u);
+                break;
+            case TapPointCommand t:
+                Tap(Point(t.X, t.Y));
+                break;
+            case TapNameCommand t:
+                Tap(Screen.TapPoint(t.Target));
+                break;
+            case DragCommand d:
+                Drag(Point(d.X1, d.Y1), Point(d.X2, d.Y2), d.Seconds);
+                break;
+            case WheelCommand w:
+                World.Input.FeedWheel(w.Notches);
+                Frame();
+                break;
+            case KeyCommand k:
+                Press(k.Key);
+                break;
+            case TypeCommand t:
+                World.Input.FeedText(t.Characters);
+                Frame();
+                break;
+            case ClockCommand c:
+                clock.Advance(TimeSpan.FromSeconds(c.Seconds));
+                clock.Save();
+                break;
+            case ExpectTextCommand e:
+                ExpectText(e);
+                break;
+            case ExpectItemCommand e:
+                ExpectItem(e);
+                break;
+            case TreeCommand:
+                Screen.WriteTree(output);
+                break;
+            case ShotCommand s:
+                Shot(s.File);
+                break;
+            case MonkeyCommand m:
+                Monkey(m.Seconds);
+                break;
+            default:
+                throw new StepFailed($"the driver cannot run '{command.Text}'");
+        }
+    }
+
+    /// <summary>Runs one game frame.</summary>
+    public void Frame()
+    {
+        if (gameQuit)
+            return; // the window would be gone: nothing more happens
+        World.Step(FrameSeconds);
+        clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+    }
+
+    void Frames(double seconds)
+    {
+        for (long i = FrameCount(seconds); i > 0; i--)
+            Frame();
+    }
+
+    static long FrameCount(double seconds) => (long)Math.Round(seconds / FrameSeconds);
+
+    /// <summary>A point 0..1 from the top left as screen pixels (origin bottom left).</summary>
+    public Vector2 Point(float x, float y) => new(x * Size.Width, (1 - y) * Size.Height);
+
+    void Until(UntilCommand u)
+    {
+        for (long left = FrameCount(u.Timeout); ; left--)
+        {
+            if (Screen.IsVisible(u.Target) == u.Visible)
+                return;
+            if (left <= 0)
+                break;
+            Frame();
+        }
+        var what = u.Visible ? "did not appear" : "did not go";
+        throw new StepFailed($"{u.Target} {what} within {u.Timeout.ToString(CultureInfo.InvariantCulture)} s");
+    }
+
+    /// <summary>Moves the pointer over <paramref name="at"/>, presses and releases it, a frame each.</summary>
+    void Tap(Vector2 at)
+    {
+        World.Input.FeedPointer(at, held: false);
+        Frame();
+        World.Input.FeedPointer(at, held: true);
+        Frame();
+        World.Input.FeedPointer(at, held: false);
+        Frame();
+    }
+
+    void Drag(Vector2 from, Vector2 to, double seconds)
+    {
+        World.Input.FeedPointer(from, held: false);
+        Frame();
+        World.Input.FeedPointer(from, held: true);
+        Frame();
+        var frames = Math.Max(1, FrameCount(seconds));
+        for (long i = 1; i <= frames; i++)
+        {
+            World.Input.FeedPointer(Vector2.Lerp(from, to, i / (float)frames), held: true);
+            Frame();
+        }
+        World.Input.FeedPointer(to, held: false);
+        Frame();
+    }
+
+    void Press(Key key)
+    {
+        World.Input.FeedKey(key, down: true);
+        Frame();
+        World.Input.FeedKey(key, down: false);
+        Frame();
+    }
+
+    void ExpectText(ExpectTextCommand e)
+    {
+        var shown = Screen.TextOf(e.Target);
+        if (shown != e.Expected)
+            throw new StepFailed($"{e.Target} shows \"{shown}\", not \"{e.Expected}\"");
+    }
+
+    void ExpectItem(ExpectItemCommand e)
+    {
+        var items =
+            World.Services.TryGet<IItemCounts>()
+            ?? throw new StepFailed("the game has no inventory to read items from");
+        if (!items.TryGetCount(e.Item, out var count))
+            throw new StepFailed($"there is no item {e.Item}");
+        var holds = e.Operator switch
+        {
+            ">=" => count >= e.Amount,
+            "<=" => count <= e.Amount,
+            ">" => count > e.Amount,
+            "<" => count < e.Amount,
+            "==" => count == e.Amount,
+            _ => count != e.Amount,
+        };
+        if (!holds)
+            throw new StepFailed($"item {e.Item} is {count}, expected {e.Operator} {e.Amount}");
+    }
+
+    void Shot(string file)
+    {
+        if (openCamera is null)
+            throw new StepFailed("this run cannot draw, so it cannot take a shot");
+        camera ??= openCamera(World);
+        var full = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        camera.Save(full);
+        output.WriteLine($"shot {full}");
+    }
+
+    /// <summary>Random taps and drags for <paramref name="seconds"/>, chosen from the seed so the run repeats.</summary>
+    void Monkey(double seconds)
+    {
+        var end = World.Time.FrameCount + FrameCount(seconds);
+        while (World.Time.FrameCount < end)
+        {
+            var from = Point(monkeyChance.Value, monkeyChance.Value);
+            if (monkeyChance.Chance(0.75f))
+                Tap(from);
+            else
+                Drag(from, Point(monkeyChance.Value, monkeyChance.Value), monkeyChance.Range(0.1f, 0.5f));
+            Frames(monkeyChance.Range(0.05f, 0.5f));
+        }
+    }
+
+    void CheckProblems()
+    {
+        var problems = World.Problems.Entries;
+        if (problems.Count <= problemsSeen)
+            return;
+        var first = problems[problemsSeen];
+        var more = problems.Count - problemsSeen - 1;
+        problemsSeen = problems.Count;
+        var firstLine = first.Message.Split('\n')[0].TrimEnd('\r');
+        throw new StepFailed(
+            $"the game recorded {first.Kind}: {firstLine}" + (more > 0 ? $" (and {more} more, see {logFile.Path})" : "")
+        );
+    }
+
+    public void Dispose()
+    {
+        camera?.Dispose();
+        logFile.Dispose();
+        folder.Dispose();
+        if (tempFolder is not null)
+            try
+            {
+                Directory.Delete(tempFolder, recursive: true);
+            }
+            catch (IOException) { }
+    }
+}

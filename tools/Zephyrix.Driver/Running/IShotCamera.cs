@@ -1,0 +1,7 @@
+namespace Zephyrix.Driver.Running;
+
+/// <summary>Draws the world's current frame off screen and saves it as a PNG, for <c>shot</c>.</summary>
+public interface IShotCamera : IDisposable
+{
+    void Save(string pngPath);
+}

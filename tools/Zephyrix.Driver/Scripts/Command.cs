@@ -1,0 +1,56 @@
+using Zephyrix.Engine.Input;
+
+namespace Zephyrix.Driver.Scripts;
+
+/// <summary>One line of a driver script, read and checked before the game starts.</summary>
+/// <param name="Line">1-based line number in the script, named when the step fails.</param>
+/// <param name="Text">The line as written.</param>
+public abstract record Command(int Line, string Text);
+
+/// <summary><c>wait SECONDS</c>: run the game for that many game seconds.</summary>
+public sealed record WaitCommand(int Line, string Text, double Seconds) : Command(Line, Text);
+
+/// <summary><c>until visible NAME [SECONDS]</c> or <c>until gone NAME [SECONDS]</c>.</summary>
+public sealed record UntilCommand(int Line, string Text, bool Visible, string Target, double Timeout)
+    : Command(Line, Text);
+
+/// <summary><c>tap NAME</c>: press the object by name or path through the hit test.</summary>
+public sealed record TapNameCommand(int Line, string Text, string Target) : Command(Line, Text);
+
+/// <summary><c>tap X Y</c>: press a point, 0..1 from the top left.</summary>
+public sealed record TapPointCommand(int Line, string Text, float X, float Y) : Command(Line, Text);
+
+/// <summary><c>drag X1 Y1 X2 Y2 SECONDS</c>: press, move evenly, release.</summary>
+public sealed record DragCommand(int Line, string Text, float X1, float Y1, float X2, float Y2, double Seconds)
+    : Command(Line, Text);
+
+/// <summary><c>wheel N</c>: turn the wheel N notches (the pinch), positive away from the user.</summary>
+public sealed record WheelCommand(int Line, string Text, float Notches) : Command(Line, Text);
+
+/// <summary><c>key NAME</c>: press and release a key; Escape is the back key.</summary>
+public sealed record KeyCommand(int Line, string Text, Key Key) : Command(Line, Text);
+
+/// <summary><c>type TEXT</c>: type characters into the focused field.</summary>
+public sealed record TypeCommand(int Line, string Text, string Characters) : Command(Line, Text);
+
+/// <summary><c>clock +SECONDS</c>: move the wall clock; the move is kept with the data folder.</summary>
+public sealed record ClockCommand(int Line, string Text, double Seconds) : Command(Line, Text);
+
+/// <summary><c>expect text NAME "TEXT"</c>: the label's shown text is exactly that.</summary>
+public sealed record ExpectTextCommand(int Line, string Text, string Target, string Expected) : Command(Line, Text);
+
+/// <summary><c>expect item ID OP N</c> with OP one of &gt;= &lt;= == != &gt; &lt;.</summary>
+public sealed record ExpectItemCommand(int Line, string Text, string Item, string Operator, long Amount)
+    : Command(Line, Text);
+
+/// <summary><c>tree</c>: print what can be tapped or read now, with positions.</summary>
+public sealed record TreeCommand(int Line, string Text) : Command(Line, Text);
+
+/// <summary><c>shot FILE.png</c>: draw the frame and save it.</summary>
+public sealed record ShotCommand(int Line, string Text, string File) : Command(Line, Text);
+
+/// <summary><c>monkey SECONDS</c>: random taps and drags chosen from the seed.</summary>
+public sealed record MonkeyCommand(int Line, string Text, double Seconds) : Command(Line, Text);
+
+/// <summary><c>quit</c>: close the game as the player would and end the script.</summary>
+public sealed record QuitCommand(int Line, string Text) : Command(Line, Text);

@@ -1,0 +1,194 @@
+using System.Globalization;
+using System.Text;
+using Zephyrix.Engine.Input;
+
+namespace Zephyrix.Driver.Scripts;
+
+/// <summary>
+/// Reads a driver script: one command a line, '#' starts a comment, words split on spaces, "double quotes"
+/// hold spaces (with \" and \\ inside). Every line is checked before the game starts.
+/// </summary>
+public static class ScriptParser
+{
+    /// <summary>Seconds <c>until</c> waits when the line gives none.</summary>
+    public const double DefaultUntilSeconds = 10;
+
+    public static IReadOnlyList<Command> Parse(string script, string source = "script")
+    {
+        var commands = new List<Command>();
+        var lines = script.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var text = lines[i].TrimEnd('\r').Trim();
+            if (text.Length == 0 || text.StartsWith('#'))
+                continue;
+            try
+            {
+                commands.Add(ParseLine(i + 1, text));
+            }
+            catch (FormatException e)
+            {
+                throw new ScriptError(source, i + 1, e.Message);
+            }
+        }
+        return commands;
+    }
+
+    static Command ParseLine(int n, string text)
+    {
+        var words = Split(text);
+        var args = words.Skip(1).ToArray();
+        return words[0] switch
+        {
+            "wait" => new WaitCommand(n, text, Seconds(One(args, "wait SECONDS"))),
+            "until" => Until(n, text, args),
+            "tap" => Tap(n, text, args),
+            "drag" => Drag(n, text, args),
+            "wheel" => new WheelCommand(n, text, (float)Number(One(args, "wheel N"))),
+            "key" => new KeyCommand(n, text, KeyNamed(One(args, "key NAME"))),
+            "type" => new TypeCommand(n, text, TypedText(text)),
+            "clock" => new ClockCommand(n, text, ClockMove(One(args, "clock +SECONDS"))),
+            "expect" => Expect(n, text, args),
+            "tree" => None(args, new TreeCommand(n, text)),
+            "shot" => new ShotCommand(n, text, ShotFile(One(args, "shot FILE.png"))),
+            "monkey" => new MonkeyCommand(n, text, Seconds(One(args, "monkey SECONDS"))),
+            "quit" => None(args, new QuitCommand(n, text)),
+            var verb => throw new FormatException($"unknown command '{verb}'"),
+        };
+    }
+
+    static Command Until(int n, string text, string[] a)
+    {
+        if (a.Length is < 2 or > 3 || a[0] is not ("visible" or "gone"))
+            throw new FormatException("expected 'until visible NAME [SECONDS]' or 'until gone NAME [SECONDS]'");
+        var timeout = a.Length == 3 ? Seconds(a[2]) : DefaultUntilSeconds;
+        return new UntilCommand(n, text, a[0] == "visible", a[1], timeout);
+    }
+
+    static Command Tap(int n, string text, string[] a)
+    {
+        if (a.Length == 2 && IsNumber(a[0]) && IsNumber(a[1]))
+            return new TapPointCommand(n, text, Fraction(a[0]), Fraction(a[1]));
+        if (a.Length == 1)
+            return new TapNameCommand(n, text, a[0]);
+        throw new FormatException("expected 'tap NAME' or 'tap X Y' with X and Y in 0..1");
+    }
+
+    static Command Drag(int n, string text, string[] a)
+    {
+        if (a.Length != 5)
+            throw new FormatException("expected 'drag X1 Y1 X2 Y2 SECONDS'");
+        return new DragCommand(n, text, Fraction(a[0]), Fraction(a[1]), Fraction(a[2]), Fraction(a[3]), Seconds(a[4]));
+    }
+
+    static Command Expect(int n, string text, string[] a)
+    {
+        if (a.Length == 3 && a[0] == "text")
+            return new ExpectTextCommand(n, text, a[1], a[2]);
+        if (a.Length == 4 && a[0] == "item" && a[2] is ">=" or "<=" or "==" or "!=" or ">" or "<")
+        {
+            if (!long.TryParse(a[3], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var amount))
+                throw new FormatException($"'{a[3]}' is not a whole number");
+            return new ExpectItemCommand(n, text, a[1], a[2], amount);
+        }
+        throw new FormatException("expected 'expect text NAME \"TEXT\"' or 'expect item ID >= N'");
+    }
+
+    static Command None(string[] a, Command command) =>
+        a.Length == 0 ? command : throw new FormatException($"'{command.Text.Split(' ')[0]}' takes nothing after it");
+
+    static string One(string[] a, string usage) =>
+        a.Length == 1 ? a[0] : throw new FormatException($"expected '{usage}'");
+
+    static bool IsNumber(string s) =>
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v);
+
+    static double Number(string s) =>
+        IsNumber(s)
+            ? double.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture)
+            : throw new FormatException($"'{s}' is not a number");
+
+    static double Seconds(string s)
+    {
+        var v = Number(s);
+        return v >= 0 ? v : throw new FormatException($"seconds cannot be negative ({s})");
+    }
+
+    static float Fraction(string s)
+    {
+        var v = Number(s);
+        return v is >= 0 and <= 1 ? (float)v : throw new FormatException($"screen positions run from 0 to 1, not {s}");
+    }
+
+    static double ClockMove(string s)
+    {
+        if (s.Length < 2 || s[0] is not ('+' or '-'))
+            throw new FormatException("expected 'clock +SECONDS' (or -SECONDS)");
+        return Number(s);
+    }
+
+    static Key KeyNamed(string s) =>
+        Enum.TryParse<Key>(s, ignoreCase: true, out var key) && key != Key.None && !int.TryParse(s, out _)
+            ? key
+            : throw new FormatException($"unknown key '{s}'");
+
+    static string ShotFile(string s) =>
+        s.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+            ? s
+            : throw new FormatException("a shot is saved as a .png file");
+
+    /// <summary>The text after "type ": one quoted word, or the rest of the line as written.</summary>
+    static string TypedText(string line)
+    {
+        var rest = line.Length > 4 ? line[4..].Trim() : "";
+        if (rest.Length == 0)
+            throw new FormatException("expected 'type TEXT'");
+        if (rest[0] != '"')
+            return rest;
+        var words = Split(rest);
+        return words.Count == 1
+            ? words[0]
+            : throw new FormatException("put all the text to type inside one pair of quotes");
+    }
+
+    /// <summary>Splits on spaces, keeping "quoted strings" whole.</summary>
+    static List<string> Split(string line)
+    {
+        var words = new List<string>();
+        var word = new StringBuilder();
+        bool quoted = false,
+            inWord = false;
+        for (int i = 0; i < line.Length; i++)
+        {
+            char c = line[i];
+            if (quoted)
+            {
+                if (c == '\\' && i + 1 < line.Length && line[i + 1] is '"' or '\\')
+                    word.Append(line[++i]);
+                else if (c == '"')
+                    quoted = false;
+                else
+                    word.Append(c);
+            }
+            else if (c == '"')
+                quoted = inWord = true;
+            else if (char.IsWhiteSpace(c))
+            {
+                if (inWord)
+                    words.Add(word.ToString());
+                word.Clear();
+                inWord = false;
+            }
+            else
+            {
+                word.Append(c);
+                inWord = true;
+            }
+        }
+        if (quoted)
+            throw new FormatException("a quote is not closed");
+        if (inWord)
+            words.Add(word.ToString());
+        return words;
+    }
+}
