@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Ui.Layout;
 using Zephyrix.Engine.Ui.Typography;
 
@@ -299,11 +300,15 @@ public sealed class Text : Graphic, ILayoutElement
     float PixelsPerUnit()
     {
         var root = Canvas.RootOf(Node);
-        float k = root is not null && root.RenderMode != CanvasRenderMode.WorldSpace ? MathF.Abs(Transform.LossyScale.Y) : root?.ScaleFactor ?? 1f;
+        float k =
+            root is not null && root.RenderMode != CanvasRenderMode.WorldSpace
+                ? MathF.Abs(Transform.LossyScale.Y)
+                : root?.ScaleFactor ?? 1f;
         return Math.Clamp(k, 0.25f, 4f);
     }
 
-    protected override bool MeshOutdated => PixelsPerUnit() != pixelsPerUnit || layoutDirty || RectTransform.Rect.Size != laidOutRect.Size;
+    protected override bool MeshOutdated =>
+        PixelsPerUnit() != pixelsPerUnit || layoutDirty || RectTransform.Rect.Size != laidOutRect.Size;
 
     protected override void OnPopulateMesh(UiMesh mesh, Rect rect)
     {
@@ -319,7 +324,14 @@ public sealed class Text : Graphic, ILayoutElement
             AddCaret(mesh, glyphs, rect);
     }
 
-    void AddGlyphs(UiMesh mesh, IReadOnlyList<PlacedGlyph> glyphs, float outline, Color tint, Vector2 offset, bool fixedColor)
+    void AddGlyphs(
+        UiMesh mesh,
+        IReadOnlyList<PlacedGlyph> glyphs,
+        float outline,
+        Color tint,
+        Vector2 offset,
+        bool fixedColor
+    )
     {
         var atlas = Engine.Atlas;
         float k = pixelsPerUnit;
@@ -368,7 +380,12 @@ public sealed class Text : Graphic, ILayoutElement
             x = caret >= glyphs.Count ? last.X + last.Advance : last.X;
             baseline = last.Baseline;
         }
-        mesh.AddRect(new Rect(x, baseline - size * 0.2f, MathF.Max(2f, size * 0.06f), size * 1.05f), new Rect(0, 0, 1, 1), CaretColor, Rendering.Texture2D.White);
+        mesh.AddRect(
+            new Rect(x, baseline - size * 0.2f, MathF.Max(2f, size * 0.06f), size * 1.05f),
+            new Rect(0, 0, 1, 1),
+            CaretColor,
+            Rendering.Texture2D.White
+        );
     }
 
     protected override void AfterPopulate(UiMesh mesh) => ModifyGlyphs?.Invoke(this, mesh.AsSpan());
@@ -382,7 +399,12 @@ public sealed class Text : Graphic, ILayoutElement
             if (preferredWidth < 0 || unwrapped is null || !ReferenceEquals(unwrapped.Owner, this))
             {
                 unwrapped = new TextLayout { Owner = this };
-                unwrapped.Build(Engine, chars, new TextSettings(fontSize, alignment, false, lineSpacing), new Rect(0, 0, 1e6f, 1e6f));
+                unwrapped.Build(
+                    Engine,
+                    chars,
+                    new TextSettings(fontSize, alignment, false, lineSpacing),
+                    new Rect(0, 0, 1e6f, 1e6f)
+                );
                 preferredWidth = unwrapped.Extent.X;
             }
             return preferredWidth;

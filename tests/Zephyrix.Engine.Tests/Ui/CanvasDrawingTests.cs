@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
@@ -9,14 +10,6 @@ namespace Zephyrix.Engine.Tests.Ui;
 
 public class CanvasDrawingTests
 {
-    /// <summary>A camera at the origin looking down +z with a 1000-pixel focal length, for world canvases.</summary>
-    sealed class PinholeCamera : IScreenProjector
-    {
-        public Vector2 WorldToScreenPoint(Vector3 w) => new(540 + w.X / w.Z * 1000, 960 + w.Y / w.Z * 1000);
-
-        public Ray ScreenPointToRay(Vector2 s) => new(Vector3.Zero, Vector3.Normalize(new Vector3((s.X - 540) / 1000, (s.Y - 960) / 1000, 1)));
-    }
-
     [Fact]
     public void Canvases_paint_world_ones_first_then_overlays_by_sorting_order()
     {
@@ -29,7 +22,10 @@ public class CanvasDrawingTests
         var world = ui.World.CreateNode("WorldCanvas").AddComponent<Canvas>();
         world.RenderMode = CanvasRenderMode.WorldSpace;
         world.SortingOrder = 99;
-        world.WorldCamera = new PinholeCamera();
+        // At the origin looking down +z, with a focal length of 1000 pixels on the 1920-high screen.
+        var camera = ui.World.CreateNode("Main Camera").AddComponent<Camera>();
+        camera.FieldOfView = 2 * MathF.Atan(0.96f) * MathX.Rad2Deg;
+        world.WorldCamera = camera;
         world.Transform.Position = new Vector3(0, 0, 10);
         world.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
         world.RectTransform.SizeDelta = new Vector2(200, 100);
@@ -89,6 +85,7 @@ public class CanvasDrawingTests
         {
             ui.World.Ui.InputModule.Process(ui.World.Ui);
             ui.World.Ui.UpdateLayout();
+            ui.World.Ui.DrawList.Clear();
             UiPainter.Fill(ui.World.Ui.DrawList, Walker(ui));
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -41,7 +41,10 @@ public class ImageTests
         Assert.Equal(0, quads[0].P2.X); // corners meet in the middle
 
         image.FillCenter = false;
-        Assert.DoesNotContain(image.Mesh.AsSpan().ToArray(), q => q.P0 == new Vector2(0, -80) && q.P2.Y == 80 && q.P2.X > 0 && q.P0.X < 0);
+        Assert.DoesNotContain(
+            image.Mesh.AsSpan().ToArray(),
+            q => q.P0 == new Vector2(0, -80) && q.P2.Y == 80 && q.P2.X > 0 && q.P0.X < 0
+        );
     }
 
     [Theory]
@@ -50,7 +53,12 @@ public class ImageTests
     [InlineData(FillMethod.Vertical, 1, 0.6f, 200)]
     [InlineData(FillMethod.Radial360, 0, 0.375f, 100)]
     [InlineData(FillMethod.Radial360, 3, 0.875f, 100)]
-    public void Filled_images_cover_their_fill_amount_of_the_area(FillMethod method, int origin, float amount, float width)
+    public void Filled_images_cover_their_fill_amount_of_the_area(
+        FillMethod method,
+        int origin,
+        float amount,
+        float width
+    )
     {
         var ui = new UiFixture();
         var image = ui.Image("Bar", Vector2.Zero, new Vector2(width, 100));

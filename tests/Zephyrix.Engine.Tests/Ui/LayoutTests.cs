@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Layout;
@@ -78,7 +79,10 @@ public class LayoutTests
         g.CellSize = new Vector2(100, 50);
         g.Spacing = new Vector2(10, 10);
         grid.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var cells = Enumerable.Range(0, 7).Select(i => ui.Rect($"Cell{i}", Vector2.Zero, Vector2.Zero, grid.Node)).ToList();
+        var cells = Enumerable
+            .Range(0, 7)
+            .Select(i => ui.Rect($"Cell{i}", Vector2.Zero, Vector2.Zero, grid.Node))
+            .ToList();
         ui.Step();
         Assert.Equal(new Vector2(220, 0), TopLeft(grid, cells[2])); // three to a row
         Assert.Equal(new Vector2(0, 60), TopLeft(grid, cells[3]));

@@ -18,7 +18,13 @@ public enum ScrollMovement
 /// Content larger than its viewport, moved by dragging (with inertia) and by the wheel. The viewport clips
 /// what lies outside it. Normalised positions run 0..1: left to right, bottom to top.
 /// </summary>
-public sealed class ScrollRect : Component, ILateUpdatable, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed class ScrollRect
+    : Component,
+        ILateUpdatable,
+        IBeginDragHandler,
+        IDragHandler,
+        IEndDragHandler,
+        IScrollHandler
 {
     Vector2 pointerStart;
     Vector2 contentStart;
@@ -192,7 +198,9 @@ public sealed class ScrollRect : Component, ILateUpdatable, IBeginDragHandler, I
     }
 
     Vector2 PointerInView(PointerEventData e) =>
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(View, e.Position, null, out var local) ? local : pointerStart;
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(View, e.Position, null, out var local)
+            ? local
+            : pointerStart;
 
     public void OnBeginDrag(PointerEventData e)
     {

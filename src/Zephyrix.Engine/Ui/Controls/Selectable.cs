@@ -8,7 +8,13 @@ namespace Zephyrix.Engine.Ui.Controls;
 /// tinting <see cref="TargetGraphic"/>, by greying when locked (<see cref="GreyWhenDisabled"/>) and by
 /// a squash while pressed (<see cref="PressedSquash"/>).
 /// </summary>
-public abstract class Selectable : Component, IUpdatable, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public abstract class Selectable
+    : Component,
+        IUpdatable,
+        IPointerDownHandler,
+        IPointerUpHandler,
+        IPointerEnterHandler,
+        IPointerExitHandler
 {
     Vector2 squash = Vector2.One;
 
@@ -74,17 +80,24 @@ public abstract class Selectable : Component, IUpdatable, IPointerDownHandler, I
         var interactable = IsInteractable();
         if (ColorTransition && TargetGraphic is not null)
         {
-            var want = !interactable ? Colors.Disabled
+            var want =
+                !interactable ? Colors.Disabled
                 : IsPressed ? Colors.Pressed
                 : IsHovered ? Colors.Highlighted
                 : Colors.Normal;
-            var tint = instant || Colors.FadeDuration <= 0 ? want : Color.Lerp(TargetGraphic.Tint, want, dt / Colors.FadeDuration * 3f);
+            var tint =
+                instant || Colors.FadeDuration <= 0
+                    ? want
+                    : Color.Lerp(TargetGraphic.Tint, want, dt / Colors.FadeDuration * 3f);
             if ((tint.ToVector4() - want.ToVector4()).LengthSquared() < 1e-5f)
                 tint = want;
             TargetGraphic.Tint = tint;
         }
         var wantSquash = IsPressed && interactable ? PressedSquash : Vector2.One;
-        squash = instant || SquashDuration <= 0 ? wantSquash : Vector2.Lerp(squash, wantSquash, MathX.Clamp01(dt / SquashDuration * 2f));
+        squash =
+            instant || SquashDuration <= 0
+                ? wantSquash
+                : Vector2.Lerp(squash, wantSquash, MathX.Clamp01(dt / SquashDuration * 2f));
         if (Vector2.DistanceSquared(squash, wantSquash) < 1e-6f)
             squash = wantSquash;
     }

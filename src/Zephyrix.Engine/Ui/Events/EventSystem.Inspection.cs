@@ -45,9 +45,20 @@ public sealed partial class EventSystem
             var hit = HitTest(rect.Center);
             covered = handler is not null
                 ? hit.Handler != handler
-                : hit.Hit is not null && !hit.Hit.Transform.IsChildOf(node.Transform) && !node.Transform.IsChildOf(hit.Hit.Transform);
+                : hit.Hit is not null
+                    && !hit.Hit.Transform.IsChildOf(node.Transform)
+                    && !node.Transform.IsChildOf(hit.Hit.Transform);
         }
-        return new UiTarget(node, PathOf(node), node.Name, rect, text, tappable, IsInteractable(handler ?? node), covered);
+        return new UiTarget(
+            node,
+            PathOf(node),
+            node.Name,
+            rect,
+            text,
+            tappable,
+            IsInteractable(handler ?? node),
+            covered
+        );
     }
 
     static Rect ScreenRectOf(Node node, Rect clip, Canvas canvas)
@@ -73,7 +84,11 @@ public sealed partial class EventSystem
 
     static Node? PressHandler(Node? node) =>
         ExecuteEvents.FindHandler<IPointerClickHandler>(node) is { } click
-            && (ExecuteEvents.FindHandler<IPointerDownHandler>(node) is not { } down || !down.Transform.IsChildOf(click.Transform) || down == click)
+        && (
+            ExecuteEvents.FindHandler<IPointerDownHandler>(node) is not { } down
+            || !down.Transform.IsChildOf(click.Transform)
+            || down == click
+        )
             ? click
             : ExecuteEvents.FindHandler<IPointerDownHandler>(node);
 
@@ -136,7 +151,10 @@ public sealed partial class EventSystem
                 }
                 return true;
             }
-            reason = hit.Filtered ? "blocked by the input filter" : hit.Hit is null ? "nothing to hit" : $"covered by '{hit.Hit.Name}'";
+            reason =
+                hit.Filtered ? "blocked by the input filter"
+                : hit.Hit is null ? "nothing to hit"
+                : $"covered by '{hit.Hit.Name}'";
         }
         reason ??= "not drawn";
         return false;

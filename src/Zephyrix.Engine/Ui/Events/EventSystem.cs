@@ -13,7 +13,6 @@ public sealed partial class EventSystem
     readonly World world;
     readonly List<Canvas> canvases = [];
     readonly CanvasWalker walker;
-    readonly DrawList2D drawList = new();
     readonly List<UiHit> hits = [];
     long refreshedFrame = -1;
     bool hierarchyChanged = true;
@@ -26,6 +25,7 @@ public sealed partial class EventSystem
         world.HierarchyChanged += _ => hierarchyChanged = true;
         world.AddSystem(new InputStep(this));
         world.AddSystem(new LayoutStep(this));
+        _ = world.Rendering;
     }
 
     public World World => world;
@@ -46,7 +46,7 @@ public sealed partial class EventSystem
     public event Action? BackPressed;
 
     /// <summary>The screen-space drawing of this frame's canvases, in paint order.</summary>
-    public DrawList2D DrawList => drawList;
+    public DrawList2D DrawList => world.Rendering.Ui;
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
@@ -161,7 +161,8 @@ public sealed partial class EventSystem
     void Draw()
     {
         UpdateLayout();
-        UiPainter.Fill(drawList, walker.Entries);
+        // The renderer clears the list at the start of the layout stage; canvases add to it.
+        UiPainter.Fill(DrawList, walker.Entries);
     }
 
     sealed class InputStep(EventSystem ui) : IWorldSystem

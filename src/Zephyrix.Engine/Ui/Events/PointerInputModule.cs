@@ -20,7 +20,9 @@ public class PointerInputModule
 
     /// <summary>Whether a press-type event may reach <paramref name="handler"/>.</summary>
     protected virtual bool Allows(PointerEventKind kind, Node handler) =>
-        kind is PointerEventKind.Enter or PointerEventKind.Exit or PointerEventKind.Scroll || PressFilter is null || PressFilter(handler);
+        kind is PointerEventKind.Enter or PointerEventKind.Exit or PointerEventKind.Scroll
+        || PressFilter is null
+        || PressFilter(handler);
 
     /// <summary>Runs once a frame in the input stage.</summary>
     public virtual void Process(EventSystem ui)
@@ -30,7 +32,8 @@ public class PointerInputModule
         data.Delta = position - data.Position;
         data.Position = position;
         data.PointerId = 0;
-        Node? over = input.PointerPresent || input.PointerHeld || input.PointerReleased ? ui.RaycastTop(position)?.Node : null;
+        Node? over =
+            input.PointerPresent || input.PointerHeld || input.PointerReleased ? ui.RaycastTop(position)?.Node : null;
 
         Hover(over);
         if (input.PointerPressed)

@@ -1,3 +1,5 @@
+using Zephyrix.Engine.Rendering;
+
 namespace Zephyrix.Engine.Ui.Layout;
 
 /// <summary>

@@ -1,18 +1,6 @@
-namespace Zephyrix.Engine.Ui;
+using Zephyrix.Engine.Rendering;
 
-/// <summary>Where text or laid-out children sit in a rectangle.</summary>
-public enum TextAnchor
-{
-    UpperLeft,
-    UpperCenter,
-    UpperRight,
-    MiddleLeft,
-    MiddleCenter,
-    MiddleRight,
-    LowerLeft,
-    LowerCenter,
-    LowerRight,
-}
+namespace Zephyrix.Engine.Ui;
 
 /// <summary>Fractions of a <see cref="TextAnchor"/>: x 0 left .. 1 right, y 0 top .. 1 bottom.</summary>
 public static class TextAnchorExtensions
