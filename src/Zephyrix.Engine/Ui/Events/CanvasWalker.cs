@@ -7,7 +7,7 @@ namespace Zephyrix.Engine.Ui.Events;
 /// Lays out every canvas and lists its graphics in paint order, each with the fade, clip and locks its
 /// ancestors give it. Drawing and hit tests both read this list, so what is hit is what is drawn.
 /// </summary>
-internal sealed class CanvasWalker(World world)
+internal sealed class CanvasWalker
 {
     readonly List<Canvas> passes = [];
     readonly List<Node> chain = [];
@@ -61,7 +61,7 @@ internal sealed class CanvasWalker(World world)
     /// <summary>The state a nested pass starts with: what the nodes above it impose.</summary>
     WalkState Inherited(Node node)
     {
-        var state = WalkState.Screen(world.Input.ScreenSize);
+        var state = WalkState.Screen();
         chain.Clear();
         for (var n = node.Parent; n is not null; n = n.Parent)
             chain.Add(n);
@@ -130,9 +130,7 @@ internal sealed class CanvasWalker(World world)
                     }
                     break;
                 case RectMask2D rm:
-                    state.Clip = state.Clip.Intersect(
-                        ScreenBounds(node.GetComponent<RectTransform>(), pass ?? Canvas.RootOf(node))
-                    );
+                    state.ClipTo(ScreenBounds(node.GetComponent<RectTransform>(), pass ?? Canvas.RootOf(node)));
                     break;
                 case Mask m:
                     mask = m;
@@ -157,9 +155,7 @@ internal sealed class CanvasWalker(World world)
                 }
             );
         if (mask is not null)
-            state.Clip = state.Clip.Intersect(
-                ScreenBounds(node.GetComponent<RectTransform>(), pass ?? Canvas.RootOf(node))
-            );
+            state.ClipTo(ScreenBounds(node.GetComponent<RectTransform>(), pass ?? Canvas.RootOf(node)));
     }
 
     static Vector4 Compose(Vector4 outer, Vector2 scale, Vector2 centre)

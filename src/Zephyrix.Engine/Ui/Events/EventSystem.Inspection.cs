@@ -64,10 +64,14 @@ public sealed partial class EventSystem
     static Rect ScreenRectOf(Node node, Rect clip, Canvas canvas)
     {
         var rt = node.GetComponent<RectTransform>();
-        return rt is null ? default : CanvasWalker.ScreenBounds(rt, canvas).Intersect(clip);
+        if (rt is null || clip == WalkState.Closed)
+            return default;
+        var bounds = CanvasWalker.ScreenBounds(rt, canvas);
+        return clip == default ? bounds : bounds.Intersect(clip);
     }
 
-    static string? TextOf(Node node)
+    /// <summary>The text a node shows: its own label's, else the first label below it.</summary>
+    public static string? TextOf(Node node)
     {
         var own = node.GetComponent<Text>();
         if (own is not null)

@@ -20,7 +20,7 @@ public sealed partial class EventSystem
     internal EventSystem(World world)
     {
         this.world = world;
-        walker = new CanvasWalker(world);
+        walker = new CanvasWalker();
         InputModule = new PointerInputModule();
         world.HierarchyChanged += _ => hierarchyChanged = true;
         world.AddSystem(new InputStep(this));
@@ -116,7 +116,7 @@ public sealed partial class EventSystem
     static bool Hits(in PaintEntry e, Vector2 screen)
     {
         var g = e.Graphic;
-        if (!e.Blocks || !g.RaycastTarget || !g.IsActiveAndEnabled || !e.Clip.Contains(screen))
+        if (!e.Blocks || !g.RaycastTarget || !g.IsActiveAndEnabled || !WalkState.Allows(e.Clip, screen))
             return false;
         var root = e.Canvas.RootCanvas;
         var camera = root.RenderMode == CanvasRenderMode.WorldSpace ? root.WorldCamera : null;
