@@ -296,15 +296,14 @@ public sealed class Text : Graphic, ILayoutElement
         return e.X <= rect.Width + 0.5f && e.Y <= rect.Height + 0.5f;
     }
 
-    /// <summary>Raster pixels per canvas unit: the canvas's screen scale, so that glyphs are sharp.</summary>
+    /// <summary>
+    /// Raster pixels per canvas unit: the canvas's screen scale, so that glyphs are sharp. Node scales (a pop-in
+    /// tween) are left out, so that an animation does not rasterise the text at every size it passes.
+    /// </summary>
     float PixelsPerUnit()
     {
         var root = Canvas.RootOf(Node);
-        float k =
-            root is not null && root.RenderMode != CanvasRenderMode.WorldSpace
-                ? MathF.Abs(Transform.LossyScale.Y)
-                : root?.ScaleFactor ?? 1f;
-        return Math.Clamp(k, 0.25f, 4f);
+        return Math.Clamp(root?.ScaleFactor ?? 1f, 0.25f, 4f);
     }
 
     protected override bool MeshOutdated =>
