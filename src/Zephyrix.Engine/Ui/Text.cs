@@ -173,6 +173,17 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>The text does not fit its rectangle even at the smallest size it may shrink to.</summary>
+    public bool Overflows
+    {
+        get
+        {
+            EnsureLayout();
+            var r = RectTransform.Rect;
+            return layout!.Extent.X > r.Width + 0.5f || layout.Extent.Y > r.Height + 0.5f;
+        }
+    }
+
     /// <summary>The glyphs as laid out now (pen positions and baselines in local units).</summary>
     public IReadOnlyList<PlacedGlyph> Glyphs
     {
@@ -237,7 +248,7 @@ public sealed class Text : Graphic, ILayoutElement
         SetDirty();
     }
 
-    TextEngine Engine => World.Text;
+    TextEngine Engine => World.TextEngine;
 
     void EnsureLayout()
     {

@@ -42,6 +42,8 @@ public class TextTests
         Assert.True(longLabel.FontSizeUsed is > 30 and < 40, $"{longLabel.FontSizeUsed} {longLabel.TextExtent}");
         Assert.True(longLabel.TextExtent.Y <= 90.5f && longLabel.TextExtent.X <= 400.5f);
         Assert.Equal(30, huge.FontSizeUsed);
+        Assert.True(huge.Overflows);
+        Assert.False(longLabel.Overflows);
         Assert.All(huge.Glyphs, g => Assert.InRange(g.X, -200.5f, 200.5f));
     }
 
