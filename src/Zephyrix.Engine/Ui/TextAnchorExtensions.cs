@@ -1,5 +1,3 @@
-using Zephyrix.Engine.Rendering;
-
 namespace Zephyrix.Engine.Ui;
 
 /// <summary>Fractions of a <see cref="TextAnchor"/>: x 0 left .. 1 right, y 0 top .. 1 bottom.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Layout;

@@ -24,6 +24,9 @@ public class PointerInputModule
         || PressFilter is null
         || PressFilter(handler);
 
+    /// <summary>Whether an event of <paramref name="kind"/> would reach <paramref name="handler"/> (for hit tests that tools make).</summary>
+    public bool WouldAllow(PointerEventKind kind, Node handler) => Allows(kind, handler);
+
     /// <summary>Runs once a frame in the input stage.</summary>
     public virtual void Process(EventSystem ui)
     {

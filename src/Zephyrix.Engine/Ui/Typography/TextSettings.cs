@@ -1,4 +1,3 @@
-using Zephyrix.Engine.Rendering;
 
 namespace Zephyrix.Engine.Ui.Typography;
 
