@@ -46,4 +46,27 @@ public class InspectionTests
         Assert.Equal(play.Node, hit.Hit); // the label lets the pointer through to the button's own image
         Assert.NotNull(cover);
     }
+
+    sealed class OnlyPlay : PointerInputModule
+    {
+        protected override bool Allows(PointerEventKind kind, Node handler) =>
+            kind is PointerEventKind.Enter or PointerEventKind.Exit || handler.Name == "PlayButton";
+    }
+
+    [Fact]
+    public void Hit_tests_ask_a_replaced_input_module_what_it_would_let_through()
+    {
+        var ui = new UiFixture();
+        var play = ui.Button("PlayButton", new Vector2(0, 300), new Vector2(300, 120));
+        var shop = ui.Button("ShopButton", Vector2.Zero, new Vector2(300, 120));
+        ui.World.Ui.InputModule = new OnlyPlay();
+        int shopClicks = 0;
+        shop.OnClick.AddListener(() => shopClicks++);
+        ui.Tap(new Vector2(540, 960));
+        Assert.Equal(0, shopClicks);
+        Assert.True(ui.World.Ui.HitTest(new Vector2(540, 960)).Filtered);
+        Assert.False(ui.World.Ui.TryGetTapPoint(shop.Node, out _, out var why));
+        Assert.Equal("blocked by the input filter", why);
+        Assert.True(ui.World.Ui.TryGetTapPoint(play.Node, out _, out _));
+    }
 }

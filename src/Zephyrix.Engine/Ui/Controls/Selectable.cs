@@ -20,8 +20,14 @@ public abstract class Selectable
 
     public bool Interactable { get; set; } = true;
 
+    Graphic? targetGraphic;
+
     /// <summary>The graphic tinted by state; the node's own graphic if not set.</summary>
-    public Graphic? TargetGraphic { get; set; }
+    public Graphic? TargetGraphic
+    {
+        get => targetGraphic ??= Node is null ? null : GetComponent<Graphic>();
+        set => targetGraphic = value;
+    }
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
@@ -59,8 +65,6 @@ public abstract class Selectable
     public void OnPointerEnter(PointerEventData e) => IsHovered = true;
 
     public void OnPointerExit(PointerEventData e) => IsHovered = false;
-
-    protected internal override void OnCreate() => TargetGraphic ??= GetComponent<Graphic>();
 
     protected internal override void OnEnable() => ApplyLook(true);
 

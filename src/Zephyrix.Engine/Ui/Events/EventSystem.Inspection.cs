@@ -113,7 +113,13 @@ public sealed partial class EventSystem
         if (hit is null)
             return new UiTapResult(null, null, false, false);
         var handler = PressHandler(hit.Value.Node);
-        if (handler is not null && (!InputModule.WouldAllow(PointerEventKind.Down, handler) || !InputModule.WouldAllow(PointerEventKind.Click, handler)))
+        if (
+            handler is not null
+            && (
+                !InputModule.WouldAllow(PointerEventKind.Down, handler)
+                || !InputModule.WouldAllow(PointerEventKind.Click, handler)
+            )
+        )
             return new UiTapResult(hit.Value.Node, null, false, true);
         return new UiTapResult(hit.Value.Node, handler, handler is not null && IsInteractable(handler), false);
     }

@@ -1,4 +1,3 @@
-
 namespace Zephyrix.Engine.Ui.Layout;
 
 /// <summary>

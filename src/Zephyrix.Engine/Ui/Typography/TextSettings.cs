@@ -1,4 +1,3 @@
-
 namespace Zephyrix.Engine.Ui.Typography;
 
 /// <summary>How a block of text is set: sizes in canvas units.</summary>
