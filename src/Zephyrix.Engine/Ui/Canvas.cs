@@ -20,6 +20,9 @@ public sealed class Canvas : Component
     /// <summary>The camera of a camera or world canvas.</summary>
     public Camera? WorldCamera { get; set; }
 
+    /// <summary>The camera a world canvas is seen through: <see cref="WorldCamera"/>, else the main camera.</summary>
+    public Camera? ViewCamera => WorldCamera ?? World.Rendering.MainCamera;
+
     /// <summary>Metres in front of the camera at which a camera canvas sits.</summary>
     public float PlaneDistance { get; set; } = 100f;
 

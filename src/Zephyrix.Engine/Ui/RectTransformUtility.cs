@@ -18,7 +18,7 @@ public static class RectTransformUtility
     {
         rect.ForceUpdate();
         var canvas = Canvas.RootOf(rect.Node);
-        camera ??= canvas?.RenderMode == CanvasRenderMode.WorldSpace ? canvas.WorldCamera : null;
+        camera ??= canvas?.RenderMode == CanvasRenderMode.WorldSpace ? canvas.ViewCamera : null;
         return ToLocal(
             rect.Transform,
             screenPoint,

@@ -25,7 +25,7 @@ public class CanvasDrawingTests
         // At the origin looking down +z, with a focal length of 1000 pixels on the 1920-high screen.
         var camera = ui.World.CreateNode("Main Camera").AddComponent<Camera>();
         camera.FieldOfView = 2 * MathF.Atan(0.96f) * MathX.Rad2Deg;
-        world.WorldCamera = camera;
+        Assert.Same(camera, world.ViewCamera); // the main camera, when none is set
         world.Transform.Position = new Vector3(0, 0, 10);
         world.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
         world.RectTransform.SizeDelta = new Vector2(200, 100);

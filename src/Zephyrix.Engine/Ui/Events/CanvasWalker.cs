@@ -177,7 +177,7 @@ internal sealed class CanvasWalker
         if (
             canvas is not null
             && canvas.RootCanvas.RenderMode == CanvasRenderMode.WorldSpace
-            && canvas.RootCanvas.WorldCamera is { } cam
+            && canvas.RootCanvas.ViewCamera is { } cam
         )
             return RectTransformUtility.WorldToScreenPoint(cam, world);
         return new Vector2(world.X, world.Y);

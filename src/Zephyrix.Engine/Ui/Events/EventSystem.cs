@@ -119,7 +119,7 @@ public sealed partial class EventSystem
         if (!e.Blocks || !g.RaycastTarget || !g.IsActiveAndEnabled || !WalkState.Allows(e.Clip, screen))
             return false;
         var root = e.Canvas.RootCanvas;
-        var camera = root.RenderMode == CanvasRenderMode.WorldSpace ? root.WorldCamera : null;
+        var camera = root.RenderMode == CanvasRenderMode.WorldSpace ? root.ViewCamera : null;
         if (root.RenderMode == CanvasRenderMode.WorldSpace && camera is null)
             return false;
         return RectTransformUtility.ToLocal(g.Transform, screen, camera, out var local) && g.HitTest(local);

@@ -21,7 +21,7 @@ internal static class UiPainter
                 continue;
             var m = g.Transform.LocalToWorld;
             var root = e.Canvas.RootCanvas;
-            var camera = root.RenderMode == CanvasRenderMode.WorldSpace ? root.WorldCamera : null;
+            var camera = root.RenderMode == CanvasRenderMode.WorldSpace ? root.ViewCamera : null;
             if (root.RenderMode == CanvasRenderMode.WorldSpace && camera is null)
                 continue;
             bool grey = e.Grey || g.Grey;
