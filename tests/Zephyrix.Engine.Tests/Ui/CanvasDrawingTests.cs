@@ -46,6 +46,25 @@ public class CanvasDrawingTests
     }
 
     [Fact]
+    public void A_raw_image_draws_a_render_target_and_a_hidden_mask_clips_without_drawing()
+    {
+        var ui = new UiFixture();
+        var portrait = ui.Rect("Portrait", Vector2.Zero, new Vector2(200, 300));
+        var mask = portrait.AddComponent<Image>();
+        portrait.AddComponent<Mask>().ShowMaskGraphic = false;
+        var target = new RenderTarget("hero", 256, 256);
+        ui.Rect("Hero", Vector2.Zero, new Vector2(600, 600), portrait.Node).AddComponent<RawImage>().Target = target;
+        ui.Step();
+        var batches = ui.World.Ui.DrawList.Batches;
+        Assert.Single(batches);
+        Assert.Same(target, batches[0].Target);
+        Assert.Equal(new Rect(440, 810, 200, 300), batches[0].Clip);
+        Assert.Equal("Hero", ui.World.Ui.RaycastTop(new Vector2(540, 960))?.Node.Name);
+        Assert.Null(ui.World.Ui.RaycastTop(new Vector2(540 + 150, 960))); // on the picture, outside the mask
+        Assert.NotNull(mask);
+    }
+
+    [Fact]
     public void A_copied_control_has_its_own_listeners_and_text()
     {
         var ui = new UiFixture();
