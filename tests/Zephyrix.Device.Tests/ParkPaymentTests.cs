@@ -116,3 +116,31 @@ public sealed class ParkPaymentTests : IDisposable
         Assert.Equal(["reportGameLog(click, {\"id\":4})", "reportGameLog(smallgame, {\"id\":3,\"way\":2})"], sink.Recent.TakeLast(2));
     }
 }
+
+[Collection("publisher statics")]
+public sealed class SdkLogTests : IDisposable
+{
+    readonly PhoneFixture phone = new();
+
+    public void Dispose() => phone.Dispose();
+
+    [Fact]
+    public void Spending_gems_with_logging_sends_one_consume_record_in_the_sdk_order()
+    {
+        var dispatcher = new GameEventDispatcher();
+        Zephyrix.Game.Publisher.Ads.ServerLogs.LogSender.Dispatcher = dispatcher;
+        phone.Boot();
+        var items = new ItemManager(new PlayerUtils(phone.Prefs, "device"), dispatcher, phone.World.Log);
+        items.ItemDic[1] = new Item { itemId = 1 };
+        items.ItemDic[7] = new Item { itemId = 7 };
+        items.AddItem(1, 80);
+        items.AddItem(7, 5);
+        var sink = (Services.LogSink)phone.Device.NewObject("com.games.qx.sdks.account.log.LogAPI");
+        items.UseItem(1, 50);
+        items.UseItem(7, 1);
+        Assert.Equal(
+            ["initLogT(2)", "setConsumeHeroId(4_0)", "setConsumeCardNum(1)", "setConsumeItemId(0)", "setConsumeDistance(-9999)", "setConsumeDiamondNum(50)", "setConsumePath(0)", "setConsumeMaxLevel(0)", "sendLog(2)"],
+            sink.Recent);
+        Zephyrix.Game.Publisher.Ads.ServerLogs.LogSender.Dispatcher = null;
+    }
+}

@@ -14,6 +14,7 @@ public sealed class TessalyManager : Component
     static LanguageInf mLanguageInf = new();
 
     public TessalySDK? tessalySDK;
+    public Ads.ServerLogs.LogSender? logSender;
     public UIInf? mUIInf;
 
     /// <summary>The inventory that grants change; the game's data hub sets it.</summary>
@@ -50,6 +51,8 @@ public sealed class TessalyManager : Component
         World.Scenes.KeepAcrossScenes(Node);
         tessalySDK = Node.GetComponent<TessalySDK>() ?? Node.AddComponent<TessalySDK>();
         tessalySDK.initSDK();
+        logSender = Node.GetComponent<Ads.ServerLogs.LogSender>() ?? Node.AddComponent<Ads.ServerLogs.LogSender>();
+        logSender.Initialize();
     }
 
     internal static void ResetProcessState()
