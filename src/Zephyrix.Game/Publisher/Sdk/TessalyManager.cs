@@ -44,6 +44,23 @@ public sealed class TessalyManager : Component
 
     public void RegisterUIInf(UIInf ui) => mUIInf = ui;
 
+    static int _dialogCount;
+
+    public static event Action<bool>? OnSDKDialogShowEvent;
+    public static event Action<bool, int>? OnSDKDialogShowEvent2;
+
+    /// <summary>One of the device's dialogs opened ("1") or closed (anything else).</summary>
+    public void SDKDialogShow(string text)
+    {
+        World.Log.Info("SDKDialogShow >> " + text);
+        bool opened = text == "1";
+        _dialogCount += opened ? 1 : -1;
+        OnSDKDialogShowEvent2?.Invoke(opened, _dialogCount);
+        OnSDKDialogShowEvent?.Invoke(opened);
+    }
+
+    public static bool isLandscape(World world) => world.Input.ScreenSize.X > world.Input.ScreenSize.Y;
+
     protected override void OnStart()
     {
         instance = this;
@@ -58,6 +75,9 @@ public sealed class TessalyManager : Component
     internal static void ResetProcessState()
     {
         instance = null;
+        _dialogCount = 0;
+        OnSDKDialogShowEvent = null;
+        OnSDKDialogShowEvent2 = null;
         mEvents = null;
         mLanguageInf = new LanguageInf();
         Inventory = null;
