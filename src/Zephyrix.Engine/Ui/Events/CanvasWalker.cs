@@ -77,7 +77,8 @@ internal sealed class CanvasWalker
         if (node != pass.Node)
         {
             var nested = node.GetComponent<Canvas>();
-            if (nested is not null && nested.Enabled && nested.OverrideSorting)
+            // A switched-off canvas hides what it holds; one that sorts alone draws in its own pass.
+            if (nested is not null && (!nested.Enabled || nested.OverrideSorting))
                 return;
         }
         Enter(node, ref state, pass);
