@@ -33,6 +33,12 @@ public abstract class Context : Component, IUpdatable, ILateUpdatable, IFixedUpd
 
     void Install()
     {
+        // A context copied from a template arrives with its original's hook lists.
+        initializables.Clear();
+        tickables.Clear();
+        lateTickables.Clear();
+        fixedTickables.Clear();
+        disposables.Clear();
         Container = new DiContainer(World, ParentContainer());
         Container.Bind<Context>().FromInstance(this);
         var installers = new List<Installer>(Installers);

@@ -9,6 +9,7 @@ public abstract class Collider : Component
 {
     Vector3 center;
     bool isTrigger;
+    Transform? builtFor;
     int builtTransformVersion = -1;
     int builtParamVersion = -1;
     int paramVersion;
@@ -45,10 +46,12 @@ public abstract class Collider : Component
     {
         get
         {
+            // A copied collider arrives with its original's cache, so the transform it was built for is checked too.
             int version = Transform.Version;
-            if (version != builtTransformVersion || paramVersion != builtParamVersion)
+            if (version != builtTransformVersion || paramVersion != builtParamVersion || !ReferenceEquals(builtFor, Transform))
             {
                 shape = Build(Transform.LocalToWorld);
+                builtFor = Transform;
                 builtTransformVersion = version;
                 builtParamVersion = paramVersion;
             }

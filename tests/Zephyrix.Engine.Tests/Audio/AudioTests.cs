@@ -61,6 +61,22 @@ public class AudioTests
         Assert.False(looped.IsPlaying);
     }
 
+    [Fact]
+    public void A_copy_of_a_playing_source_leaves_the_original_alone()
+    {
+        var world = new World();
+        var original = Source(world, Constant("music", 5f));
+        original.Loop = true;
+        original.Play();
+        var copy = world.Instantiate(original.Node).GetComponent<AudioSource>()!;
+        Assert.False(copy.IsPlaying);
+        copy.Play();
+        copy.Stop();
+        Run(world, 0.5f);
+        Assert.True(original.IsPlaying);
+        Assert.Equal(0.5f, original.PlaybackTime, 2);
+    }
+
     [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(0.4f, 0.4f)]

@@ -171,6 +171,20 @@ public class NavigationTests
     }
 
     [Fact]
+    public void Walkers_copied_from_a_template_get_their_own_results()
+    {
+        var (world, _, seeker) = Park();
+        var template = world.CreateDetached("visitor");
+        template.AddComponent<Seeker>();
+        template.AddComponent<PathSmoother>();
+        var copy = world.Instantiate(template).GetComponent<Seeker>()!;
+        var end = new Vector3(5, 0, -5);
+        var path = Walk(world, copy, new(-5, 0, -5), end);
+        Assert.Equal(end, path.Points[^1]);
+        Assert.True(seeker.IsDone);
+    }
+
+    [Fact]
     public void Rescanning_a_box_blocks_new_obstacles_and_keeps_tags_elsewhere()
     {
         var (world, graph, seeker) = Park();
