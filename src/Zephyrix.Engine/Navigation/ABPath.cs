@@ -53,7 +53,6 @@ public class ABPath : GridPath
         NewSearch();
         HeuristicTarget = EndNode!.IntPosition;
         current = StartRecord(StartNode!);
-        current.Closed = true;
         if (ReferenceEquals(StartNode, EndNode))
         {
             Trace(current);

@@ -171,7 +171,7 @@ public abstract class GridPath
         return r;
     }
 
-    /// <summary>Sets up the first record of a search at <paramref name="node"/>.</summary>
+    /// <summary>Sets up the first record of a search at <paramref name="node"/>; it counts as searched, so nothing leads back into it.</summary>
     protected PathRecord StartRecord(GridNode node)
     {
         var r = RecordOf(node);
@@ -179,6 +179,7 @@ public abstract class GridPath
         r.Cost = 0;
         r.G = TraversalCost(node);
         r.H = HeuristicScore(node);
+        r.Closed = true;
         return r;
     }
 
@@ -289,7 +290,6 @@ public abstract class GridPath
         NewSearch();
         HeuristicTarget = to.IntPosition;
         var current = StartRecord(from);
-        current.Closed = true;
         while (true)
         {
             SearchedNodes++;
