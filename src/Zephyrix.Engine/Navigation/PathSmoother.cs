@@ -55,7 +55,10 @@ public sealed class PathSmoother : Component, IPathModifier
         Tidy(points);
         ShortenLastPiece(points);
         while (points.Count >= MaxPoints)
+        {
             Thin(points);
+            Tidy(points);
+        }
     }
 
     void StraightenByLineOfSight(GridPath path, List<Vector3> points)
@@ -187,10 +190,10 @@ public sealed class PathSmoother : Component, IPathModifier
             points.Insert(points.Count - 1, end + (before - end) / length * LastPieceLength);
     }
 
-    /// <summary>Removes every second inner point, keeping both ends.</summary>
+    /// <summary>Removes every second inner point, keeping both ends and the short last piece.</summary>
     static void Thin(List<Vector3> points)
     {
-        for (int i = points.Count - 2; i > 0; i -= 2)
+        for (int i = points.Count - 3; i > 0; i -= 2)
             points.RemoveAt(i);
     }
 }

@@ -42,6 +42,7 @@ public class NavigationTests
         var points = path.Points;
         Assert.InRange(points.Count, 2, PathSmoother.MaxPoints - 1);
         Assert.Equal(end, points[^1]);
+        Assert.True(Vector3.Distance(points[^2], points[^1]) <= 0.5f + 1e-4f, "the last piece is kept short");
         for (int i = 1; i < points.Count; i++)
             Assert.NotEqual(points[i - 1], points[i]);
         for (int i = 1; i < points.Count - 1; i++)
