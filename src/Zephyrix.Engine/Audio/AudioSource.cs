@@ -109,7 +109,7 @@ public sealed class AudioSource : Component
             main.Paused = false;
     }
 
-    /// <summary>A copy made from a playing source must not take over its original's voices.</summary>
+    /// <summary>A copy made from a playing source must not take over the voices of the source it was copied from.</summary>
     protected internal override void OnCreate()
     {
         if (main is not null && !ReferenceEquals(main.Owner, this))

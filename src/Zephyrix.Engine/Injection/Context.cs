@@ -33,7 +33,7 @@ public abstract class Context : Component, IUpdatable, ILateUpdatable, IFixedUpd
 
     void Install()
     {
-        // A context copied from a template arrives with its original's hook lists.
+        // A context copied from a template arrives with the template's hook lists.
         initializables.Clear();
         tickables.Clear();
         lateTickables.Clear();

@@ -101,7 +101,7 @@ public sealed class Seeker : Component
         PathCompleted?.Invoke(path);
     }
 
-    /// <summary>A seeker copied from a template starts with no request of its original's.</summary>
+    /// <summary>A seeker copied from a template starts with none of the template's requests.</summary>
     protected internal override void OnCreate()
     {
         current = pending = null;

@@ -46,7 +46,7 @@ public abstract class Collider : Component
     {
         get
         {
-            // A copied collider arrives with its original's cache, so the transform it was built for is checked too.
+            // A copied collider arrives with the cache of the one it was copied from, so the transform it was built for is checked too.
             int version = Transform.Version;
             if (version != builtTransformVersion || paramVersion != builtParamVersion || !ReferenceEquals(builtFor, Transform))
             {

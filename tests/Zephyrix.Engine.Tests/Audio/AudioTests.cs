@@ -62,19 +62,19 @@ public class AudioTests
     }
 
     [Fact]
-    public void A_copy_of_a_playing_source_leaves_the_original_alone()
+    public void A_copy_of_a_playing_source_leaves_its_source_alone()
     {
         var world = new World();
-        var original = Source(world, Constant("music", 5f));
-        original.Loop = true;
-        original.Play();
-        var copy = world.Instantiate(original.Node).GetComponent<AudioSource>()!;
+        var first = Source(world, Constant("music", 5f));
+        first.Loop = true;
+        first.Play();
+        var copy = world.Instantiate(first.Node).GetComponent<AudioSource>()!;
         Assert.False(copy.IsPlaying);
         copy.Play();
         copy.Stop();
         Run(world, 0.5f);
-        Assert.True(original.IsPlaying);
-        Assert.Equal(0.5f, original.PlaybackTime, 2);
+        Assert.True(first.IsPlaying);
+        Assert.Equal(0.5f, first.PlaybackTime, 2);
     }
 
     [Theory]

@@ -105,14 +105,14 @@ public class QueryTests
     public void A_copy_is_found_where_the_copy_is()
     {
         var world = new World();
-        var original = Place<SphereCollider>(world, "ball", new(0, 0, 5));
+        var first = Place<SphereCollider>(world, "ball", new(0, 0, 5));
         Assert.True(world.Physics.Raycast(Forward, out _));
-        var copy = world.Instantiate(original.Node);
+        var copy = world.Instantiate(first.Node);
         copy.Transform.Position = new(3, 0, 5);
         Assert.True(world.Physics.Raycast(new Ray(new(3, 0, 0), Vector3.UnitZ), out var hit));
         Assert.Same(copy, hit.Node);
         Assert.True(world.Physics.Raycast(Forward, out hit));
-        Assert.Same(original, hit.Collider);
+        Assert.Same(first, hit.Collider);
     }
 
     [Fact]
