@@ -21,9 +21,9 @@ public abstract class GridPath
     public Vector3 EndPoint { get; set; }
 
     /// <summary>The start and end as they were requested.</summary>
-    public Vector3 OriginalStartPoint { get; set; }
+    public Vector3 RequestedStartPoint { get; set; }
 
-    public Vector3 OriginalEndPoint { get; set; }
+    public Vector3 RequestedEndPoint { get; set; }
 
     public IntPoint3 StartIntPoint { get; set; }
 
@@ -100,7 +100,7 @@ public abstract class GridPath
     /// <summary>Readies a pooled path for reuse.</summary>
     protected internal virtual void Reset()
     {
-        StartPoint = EndPoint = OriginalStartPoint = OriginalEndPoint = default;
+        StartPoint = EndPoint = RequestedStartPoint = RequestedEndPoint = default;
         StartIntPoint = EndIntPoint = default;
         StartNode = EndNode = null;
         State = PathState.NotCalculated;

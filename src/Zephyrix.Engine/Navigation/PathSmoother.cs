@@ -37,7 +37,7 @@ public sealed class PathSmoother : Component, IPathModifier
     {
         if (points.Count == 0)
             return;
-        var (start, end) = path is MultiLegPath m ? m.EndsOf(m.CurrentLeg) : (path.OriginalStartPoint, path.OriginalEndPoint);
+        var (start, end) = path is MultiLegPath m ? m.EndsOf(m.CurrentLeg) : (path.RequestedStartPoint, path.RequestedEndPoint);
         if (ExactEnds)
         {
             points[0] = start;

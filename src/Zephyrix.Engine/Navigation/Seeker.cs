@@ -28,9 +28,9 @@ public sealed class Seeker : Component
     public bool IsDone => pending is null;
 
     /// <summary>Asks for a path from <paramref name="start"/> to <paramref name="end"/>.</summary>
-    public ABPath StartPath(Vector3 start, Vector3 end, PathCallback? callback = null, int graphMask = -1)
+    public TwoPointPath StartPath(Vector3 start, Vector3 end, PathCallback? callback = null, int graphMask = -1)
     {
-        var path = ABPath.Construct(start, end);
+        var path = TwoPointPath.Construct(start, end);
         Send(path, callback, graphMask);
         return path;
     }
