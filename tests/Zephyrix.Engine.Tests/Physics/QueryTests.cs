@@ -63,6 +63,14 @@ public class QueryTests
         Assert.Equal(1f, Vector3.Dot(new Vector3(1, 0, -1) / MathF.Sqrt(2), hit.Normal), 4);
         Assert.Equal(MathF.Sqrt(2), box.Bounds.Extents.X, 3);
 
+        // A mirrored box is the same box.
+        var mirrored = Place<BoxCollider>(world, "mirrored", new(20, 0, 10));
+        mirrored.Transform.LocalScale = new(-2, 1, 1);
+        Assert.True(world.Physics.Raycast(new Ray(new(20, 0, 0), Vector3.UnitZ), out hit));
+        Assert.Same(mirrored, hit.Collider);
+        Assert.Equal(9.5f, hit.Distance, 3);
+        Assert.Equal(1f, mirrored.Bounds.Extents.X, 3);
+
         var ball = Place<SphereCollider>(world, "ball", new(0, 5, 0));
         ball.Center = new(0, 0, 1);
         ball.Transform.LocalScale = new(1, 3, 1);
