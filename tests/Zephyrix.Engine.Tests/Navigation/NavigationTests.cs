@@ -203,6 +203,26 @@ public class NavigationTests
     }
 
     [Fact]
+    public void With_a_ground_mask_only_cells_over_ground_are_walkable_at_its_height()
+    {
+        var world = new World();
+        var deck = world.CreateNode("deck");
+        deck.Layer = 9;
+        deck.Transform.Position = new(-2.5f, 0.5f, 0);
+        deck.AddComponent<BoxCollider>().Size = new(5, 1, 10);
+        var graph = world.CreateNode("graph").AddComponent<GridGraph>();
+        graph.Width = graph.Depth = 10;
+        graph.GroundMask = 1 << 9;
+        graph.Scan();
+        Assert.True(graph.GetNode(2, 5)!.Walkable);
+        Assert.Equal(1f, graph.GetNode(2, 5)!.Position.Y, 4);
+        Assert.False(graph.GetNode(7, 5)!.Walkable);
+        var nearest = world.Navigation.GetNearest(new(3, 0, 0));
+        Assert.Equal(4, nearest.Node!.X);
+        Assert.Equal(new Vector3(0, 1, 0), nearest.Point);
+    }
+
+    [Fact]
     public void The_same_requests_give_the_same_paths()
     {
         List<Vector3> Run()
