@@ -34,7 +34,8 @@ public sealed class DiContainer
     {
         // Without To<T>() the first contract answers for all, when it is a class that fulfils them.
         var first = contracts.Length > 0 ? contracts[0] : null;
-        bool selfBound = first is { IsAbstract: false, IsInterface: false } && contracts.All(c => c.IsAssignableFrom(first));
+        bool selfBound =
+            first is { IsAbstract: false, IsInterface: false } && contracts.All(c => c.IsAssignableFrom(first));
         var binding = new Binding { Concrete = selfBound ? first : null };
         binding.Contracts.AddRange(contracts);
         bindings.Add(binding);
@@ -56,14 +57,16 @@ public sealed class DiContainer
 
     /// <summary>Binds <see cref="IFactory{TParam, T}"/> to the container's one-argument factory.</summary>
     public BindingBuilder BindArgumentFactory<TParam, T>()
-        where TParam : notnull => Bind(typeof(Factory<TParam, T>), typeof(IFactory<TParam, T>)).To<Factory<TParam, T>>().AsSingle();
+        where TParam : notnull =>
+        Bind(typeof(Factory<TParam, T>), typeof(IFactory<TParam, T>)).To<Factory<TParam, T>>().AsSingle();
 
     public bool HasBinding<T>(object? id = null) => FindBindings(typeof(T), id, null, out _).Count > 0;
 
     /// <summary>The object bound to <typeparamref name="T"/> (and <paramref name="id"/>); a problem when there is none.</summary>
     public T Resolve<T>(object? id = null) => (T)Resolve(typeof(T), id)!;
 
-    public object? Resolve(Type contract, object? id = null) => ResolveFor(contract, id, null, optional: false, "Resolve");
+    public object? Resolve(Type contract, object? id = null) =>
+        ResolveFor(contract, id, null, optional: false, "Resolve");
 
     public bool TryResolve<T>(out T value, object? id = null)
     {
@@ -267,7 +270,10 @@ public sealed class DiContainer
             return list;
         }
         if (!optional)
-            World.Problems.Missing("binding", $"{contract.Name}{(id is null ? "" : $" with id \"{id}\"")} for {neededBy}");
+            World.Problems.Missing(
+                "binding",
+                $"{contract.Name}{(id is null ? "" : $" with id \"{id}\"")} for {neededBy}"
+            );
         return null;
     }
 
@@ -351,7 +357,10 @@ public sealed class DiContainer
         var plan = InjectionPlan.For(concrete);
         if (plan.Constructor is null || !constructing.Add(concrete))
         {
-            World.Problems.Report("injection", $"{concrete.Name} cannot be built here (no usable constructor, or a constructor cycle).");
+            World.Problems.Report(
+                "injection",
+                $"{concrete.Name} cannot be built here (no usable constructor, or a constructor cycle)."
+            );
             return null;
         }
         object made;

@@ -76,7 +76,8 @@ public abstract class GridPath
     public int SearchedNodes { get; set; }
 
     /// <summary>The navigation the path was sent to; set when it is sent.</summary>
-    protected NavigationWorld Navigation => navigation ?? throw new InvalidOperationException("The path has not been sent.");
+    protected NavigationWorld Navigation =>
+        navigation ?? throw new InvalidOperationException("The path has not been sent.");
 
     internal void Attach(NavigationWorld nav) => navigation = nav;
 
@@ -220,9 +221,10 @@ public abstract class GridPath
         double dx = Math.Abs(p.X - HeuristicTarget.X),
             dz = Math.Abs(p.Z - HeuristicTarget.Z),
             dy = Math.Abs(p.Y - HeuristicTarget.Y);
-        double d = Heuristic == Heuristic.Euclidean
-            ? Math.Sqrt(dx * dx + dy * dy + dz * dz)
-            : Math.Max(dx, dz) + (Math.Sqrt(2) - 1) * Math.Min(dx, dz);
+        double d =
+            Heuristic == Heuristic.Euclidean
+                ? Math.Sqrt(dx * dx + dy * dy + dz * dz)
+                : Math.Max(dx, dz) + (Math.Sqrt(2) - 1) * Math.Min(dx, dz);
         return (uint)Math.Min(uint.MaxValue / 4, d * HeuristicScale);
     }
 

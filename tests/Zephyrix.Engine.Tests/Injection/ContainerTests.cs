@@ -1,5 +1,5 @@
-using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Injection;
+using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Engine.Tests.Injection;
 
@@ -39,7 +39,8 @@ public class ContainerTests
         public bool MissingIsNull => missing is null;
 
         [Inject]
-        void OnInject(Counter c) => Calls.Add("OnInject with fields " + (shop is not null && Pool is not null && ReferenceEquals(c, counter)));
+        void OnInject(Counter c) =>
+            Calls.Add("OnInject with fields " + (shop is not null && Pool is not null && ReferenceEquals(c, counter)));
     }
 
     static (World world, DiContainer container) Make()

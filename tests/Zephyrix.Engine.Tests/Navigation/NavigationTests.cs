@@ -155,7 +155,9 @@ public class NavigationTests
         var pen = world.CreateNode("pen");
         pen.Layer = Wall;
         pen.Transform.Position = new(7.5f, 1, -7.5f);
-        foreach (var (x, z, sx, sz) in new[] { (-2f, 0f, 1f, 5f), (2f, 0f, 1f, 5f), (0f, -2f, 5f, 1f), (0f, 2f, 5f, 1f) })
+        foreach (
+            var (x, z, sx, sz) in new[] { (-2f, 0f, 1f, 5f), (2f, 0f, 1f, 5f), (0f, -2f, 5f, 1f), (0f, 2f, 5f, 1f) }
+        )
         {
             var side = world.CreateNode("side", pen);
             side.Layer = Wall;
@@ -164,7 +166,11 @@ public class NavigationTests
         }
         world.Navigation.Rescan(new Bounds(new(7.5f, 0, -7.5f), new(3, 3, 3)));
         walk = null;
-        seeker.StartMultiLegPath(new(-5, 0, -5), [new(-5, 0, 5), new(7.5f, 0, -7.5f), new(5, 0, 5)], p => walk = (MultiLegPath)p);
+        seeker.StartMultiLegPath(
+            new(-5, 0, -5),
+            [new(-5, 0, 5), new(7.5f, 0, -7.5f), new(5, 0, 5)],
+            p => walk = (MultiLegPath)p
+        );
         world.Step(1 / 60f);
         Assert.Equal(PathState.Complete, walk!.State);
         Assert.Equal(new Vector3(-5, 0, 5), walk.Points[^1]);
