@@ -210,7 +210,8 @@ public abstract class GridPath
         node.Walkable && (EnabledTags & (1 << node.Tag)) != 0 && (GraphMask & (1 << node.GraphIndex)) != 0;
 
     /// <summary>Extra cost of entering <paramref name="node"/>: its penalty and its tag's.</summary>
-    protected uint TraversalCost(GridNode node) => node.Penalty + (TagPenalties is { } p ? p[node.Tag] : 0u);
+    protected uint TraversalCost(GridNode node) =>
+        node.Penalty + (TagPenalties is { } p && node.Tag < p.Length ? p[node.Tag] : 0u);
 
     /// <summary>The estimate from <paramref name="node"/> to <see cref="HeuristicTarget"/>, fixed-point units.</summary>
     protected uint HeuristicScore(GridNode node)

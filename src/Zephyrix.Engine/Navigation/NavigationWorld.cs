@@ -34,11 +34,17 @@ public sealed class NavigationWorld : IWorldSystem
     /// <summary>Paths sent and not yet searched.</summary>
     public int Pending => queue.Count;
 
+    /// <summary>
+    /// Nodes the frame may search before it leaves the remaining paths for the next frame (a path once begun is
+    /// always finished). A count rather than a time, so that every run spreads the work the same way.
+    /// </summary>
+    public int NodesPerFrame { get; set; } = 40_000;
+
     FrameStage IWorldSystem.Stage => FrameStage.Input;
 
     int IWorldSystem.Order => -100;
 
-    void IWorldSystem.Run(World w) => ProcessPending();
+    void IWorldSystem.Run(World w) => Process(NodesPerFrame);
 
     internal void Add(GridGraph graph)
     {
@@ -143,15 +149,25 @@ public sealed class NavigationWorld : IWorldSystem
         queue.Add(path);
     }
 
-    /// <summary>Searches every path sent so far, now (the frame does this by itself).</summary>
-    public void ProcessPending()
+    /// <summary>Searches every path sent so far, now (each frame does this by itself, within <see cref="NodesPerFrame"/>).</summary>
+    public void ProcessPending() => Process(int.MaxValue);
+
+    void Process(int nodeBudget)
     {
         if (queue.Count == 0)
             return;
+        // Paths sent by callbacks during this pass wait for the next one.
         batch.AddRange(queue);
         queue.Clear();
-        foreach (var path in batch)
+        long searched = 0;
+        int done = 0;
+        while (done < batch.Count && searched < nodeBudget)
+        {
+            var path = batch[done++];
             Calculate(path);
+            searched += path.SearchedNodes;
+        }
+        queue.InsertRange(0, batch.GetRange(done, batch.Count - done));
         batch.Clear();
     }
 

@@ -192,6 +192,26 @@ public class NavigationTests
     }
 
     [Fact]
+    public void Many_requests_in_one_frame_are_spread_over_the_next_frames_in_order()
+    {
+        var (world, _, _) = Park();
+        world.Navigation.NodesPerFrame = 1;
+        var arrived = new List<(int walker, long frame)>();
+        for (int i = 0; i < 3; i++)
+        {
+            int walker = i;
+            world
+                .CreateNode("w" + i)
+                .AddComponent<Seeker>()
+                .StartPath(new(-5, 0, -5), new(5, 0, -5), _ => arrived.Add((walker, world.Time.FrameCount)));
+        }
+        long sent = world.Time.FrameCount;
+        for (int i = 0; i < 4; i++)
+            world.Step(1 / 60f);
+        Assert.Equal([(0, sent), (1, sent + 1), (2, sent + 2)], arrived);
+    }
+
+    [Fact]
     public void Rescanning_a_box_blocks_new_obstacles_and_keeps_tags_elsewhere()
     {
         var (world, graph, seeker) = Park();
