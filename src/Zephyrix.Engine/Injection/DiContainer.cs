@@ -60,6 +60,11 @@ public sealed class DiContainer
         where TParam : notnull =>
         Bind(typeof(Factory<TParam, T>), typeof(IFactory<TParam, T>)).To<Factory<TParam, T>>().AsSingle();
 
+    /// <summary>Binds <typeparamref name="TFactory"/> and <see cref="IFactory{TParam, T}"/> to one shared factory of the game's own.</summary>
+    public BindingBuilder BindArgumentFactory<TParam, T, TFactory>()
+        where TFactory : IFactory<TParam, T> =>
+        Bind(typeof(TFactory), typeof(IFactory<TParam, T>)).To<TFactory>().AsSingle();
+
     public bool HasBinding<T>(object? id = null) => FindBindings(typeof(T), id, null, out _).Count > 0;
 
     /// <summary>The object bound to <typeparamref name="T"/> (and <paramref name="id"/>); a problem when there is none.</summary>

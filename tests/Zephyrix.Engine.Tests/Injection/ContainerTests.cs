@@ -142,6 +142,11 @@ public class ContainerTests
         public override Ride Create() => new(new Counter(), "custom");
     }
 
+    sealed class NamedRideFactory : Factory<string, Ride>
+    {
+        public override Ride Create(string param) => base.Create(param.ToUpperInvariant());
+    }
+
     [Fact]
     public void Factories_build_injected_objects_from_bindings_and_arguments()
     {
@@ -162,6 +167,10 @@ public class ContainerTests
         custom.BindFactory<Ride, RideFactory>();
         Assert.Same(custom.Resolve<RideFactory>(), custom.Resolve<IFactory<Ride>>());
         Assert.Equal("custom", custom.Resolve<IFactory<Ride>>().Create().Name);
+        custom.Bind<Counter>().FromInstance(counter);
+        custom.BindArgumentFactory<string, Ride, NamedRideFactory>();
+        var named = custom.Resolve<IFactory<string, Ride>>().Create("loop");
+        Assert.Equal(("LOOP", counter), (named.Name, named.Counter));
     }
 
     sealed class Egg
