@@ -224,7 +224,7 @@ public sealed class DiContainer
     {
         var type = target.GetType();
         var plan = InjectionPlan.For(type);
-        var who = target is EngineObject eo ? $"{type.Name} on '{eo.Name}'" : type.Name;
+        var where = target is EngineObject eo ? $" on '{eo.Name}'" : "";
         foreach (var (member, memberType, mark) in plan.Members)
         {
             if (TakeExtra(memberType, extra, out var given))
@@ -232,7 +232,7 @@ public sealed class DiContainer
                 InjectionPlan.Set(member, target, given);
                 continue;
             }
-            var value = ResolveFor(memberType, mark.Id, type, mark.Optional, $"{who}.{member.Name}");
+            var value = ResolveFor(memberType, mark.Id, type, mark.Optional, $"{type.Name}.{member.Name}{where}");
             if (value is not null)
                 InjectionPlan.Set(member, target, value);
         }
@@ -248,7 +248,7 @@ public sealed class DiContainer
             }
             catch (TargetInvocationException e)
             {
-                World.Problems.Exception($"{who}.{method.Name}", e.InnerException ?? e);
+                World.Problems.Exception($"{type.Name}.{method.Name}{where}", e.InnerException ?? e);
             }
         }
     }
