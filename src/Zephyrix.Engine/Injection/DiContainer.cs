@@ -71,11 +71,11 @@ public sealed class DiContainer
     public T Resolve<T>(object? id = null) => (T)Resolve(typeof(T), id)!;
 
     public object? Resolve(Type contract, object? id = null) =>
-        ResolveFor(contract, id, null, optional: false, "Resolve");
+        ResolveFor(contract, id, null, optional: false, "a Resolve call");
 
     public bool TryResolve<T>(out T value, object? id = null)
     {
-        var found = ResolveFor(typeof(T), id, null, optional: true, "TryResolve");
+        var found = ResolveFor(typeof(T), id, null, optional: true, "a TryResolve call");
         value = found is T t ? t : default!;
         return found is T;
     }
