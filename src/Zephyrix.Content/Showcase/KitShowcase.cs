@@ -1,3 +1,4 @@
+using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.People;
 using Zephyrix.Engine.Rendering;
 
@@ -63,6 +64,8 @@ public static class KitShowcase
             walker.Lane = ((i * 37) % 9 - 4) * 0.17f;
             walker.Speed = 0.95f + (i * 13 % 7) * 0.05f;
             PersonMotion.Play(rig, PersonMotion.Walk, i * 0.137f);
+            if (i % 4 == 1)
+                rig.Attach(PersonProps.Balloon(world, Palette.Accents[i % Palette.Accents.Count]), rig.HandL);
             people.Add(rig);
         }
         return people;

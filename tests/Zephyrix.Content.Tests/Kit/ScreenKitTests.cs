@@ -74,4 +74,29 @@ public class ScreenKitTests
         Assert.NotNull(coins.Node.Parent!.Transform.Find("Icon")?.Node.GetComponent<Image>()?.Sprite);
         Assert.Contains(world.Problems.Entries, p => p.Message == "no_such_icon");
     }
+
+    [Fact]
+    public void Counters_roll_to_a_new_amount_and_panels_pop_back_to_full_size()
+    {
+        RollingCounter? counter = null;
+        Image? panel = null;
+        var world = Screen((ui, canvas) =>
+        {
+            var text = ui.Counter(canvas, "Coins", "coin", "0", Place.TopLeft(20, 20, 300, 84));
+            counter = text.Node.AddComponent<RollingCounter>();
+            counter.Label = text;
+            counter.Set(1000, instant: true);
+            panel = ui.Panel(canvas, "Panel", Place.Center(0, 0, 600, 400));
+        });
+        counter!.Set(48250);
+        ScreenMotion.PopIn(panel!);
+        world.Step(1 / 60f);
+        var midway = counter.Shown;
+        Assert.InRange(midway, 1001, 48249);
+        Assert.True(panel!.Transform.LocalScale.X < 1);
+        for (int i = 0; i < 90; i++)
+            world.Step(1 / 60f);
+        Assert.Equal("48,250", counter.Label!.Value);
+        Assert.Equal(1f, panel.Transform.LocalScale.X, 3);
+    }
 }
