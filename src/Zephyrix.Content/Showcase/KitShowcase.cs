@@ -17,7 +17,7 @@ public static class KitShowcase
 
     /// <summary>The camera's look: 40 degrees down from this far off, onto <see cref="Focus"/>.</summary>
     public const float Pitch = 40f;
-    public const float Distance = 54f;
+    public const float Distance = 48f;
     public static readonly Vector3 Focus = new(0, 0, 3);
 
     public static SceneDefinition Definition(int buildIndex) => new(SceneName, buildIndex, Build);

@@ -38,6 +38,15 @@ public static class PersonParts
         return b.ToMesh("person_head");
     }
 
+    /// <summary>The head and the hair merged into one mesh: they never move apart.</summary>
+    public static Mesh HeadWithHair(PersonLook look, ShapeDetail detail)
+    {
+        var b = new ShapeBuilder(detail);
+        b.Append(Head(look, detail));
+        b.Append(Hair(look, detail));
+        return b.ToMesh("person_head");
+    }
+
     public static Mesh Eye(ShapeDetail detail)
     {
         var b = new ShapeBuilder(detail == ShapeDetail.High ? ShapeDetail.Medium : ShapeDetail.Low);

@@ -153,8 +153,8 @@ public sealed class ScreenKit(World world)
         Apply(image.RectTransform, at);
         image.Sprite = sprite;
         image.Type = ImageType.Sliced;
-        // Borders at about 0.6 of their painted size keep outlines near 4 px while corners stay round on small controls.
-        image.BorderScale = MathF.Min(0.75f, MathF.Min(at.Size.X, at.Size.Y) / (sprite.Border.Y + sprite.Border.W + 8));
+        // Borders keep their painted size (6 px outlines) unless the control is too small for both corners.
+        image.BorderScale = MathF.Min(1f, MathF.Min(at.Size.X, at.Size.Y) / (sprite.Border.Y + sprite.Border.W + 8));
         return image;
     }
 
