@@ -52,13 +52,12 @@ public static class KitShowcase
     public static List<PersonRig> AddStrollers(World world, Node parent, int count, uint seed)
     {
         var people = new List<PersonRig>(count);
-        var route = ShowcaseLayout.Loop;
         for (int i = 0; i < count; i++)
         {
             var look = PersonLook.FromSeed(seed * 7919u + (uint)i);
             var rig = PersonRig.Build(world, look, parent, $"Stroller {i}");
             var walker = rig.Node.AddComponent<Stroller>();
-            walker.Route = route;
+            walker.Route = i % 2 == 0 ? ShowcaseLayout.PlazaRound : ShowcaseLayout.Loop;
             walker.Travelled = i * 97.3f / MathF.Max(1, count) * (1 + (i % 3) * 0.01f);
             walker.Reverse = i % 3 == 1;
             walker.Lane = ((i * 37) % 9 - 4) * 0.17f;

@@ -20,6 +20,22 @@ static class ShowcaseLayout
         new(-1.5f, 0, -15),
     ];
 
+    /// <summary>A round that leaves the loop across the plaza, passing north of the fountain.</summary>
+    public static readonly Vector3[] PlazaRound =
+    [
+        new(-6.5f, 0, 1),
+        new(-3.7f, 0, 1.6f),
+        new(-2.85f, 0, 4.05f),
+        new(-0.8f, 0, 4.9f),
+        new(1.25f, 0, 4.05f),
+        new(2.1f, 0, 0.9f),
+        new(5.5f, 0, -1),
+        new(3.5f, 0, -9),
+        new(-1.5f, 0, -15),
+        new(-5, 0, -8),
+        new(-6.5f, 0, 1),
+    ];
+
     public static readonly Vector3[] EastBranch = [new(5.5f, 0, -1), new(11, 0, 2), new(16, 0, 1)];
 
     public static readonly Vector3[] NorthBranch = [new(1, 0, 15), new(4, 0, 24), new(3, 0, 34)];
