@@ -60,7 +60,8 @@ public static class KitShowcase
             walker.Route = i % 2 == 0 ? ShowcaseLayout.PlazaRound : ShowcaseLayout.Loop;
             walker.Travelled = i * 97.3f / MathF.Max(1, count) * (1 + (i % 3) * 0.01f);
             walker.Reverse = i % 3 == 1;
-            walker.Lane = ((i * 37) % 9 - 4) * 0.17f;
+            // Across the plaza the lanes close up, between the fountain's rim and the plaza's edge.
+            walker.Lane = ((i * 37) % 9 - 4) * (i % 2 == 0 ? 0.08f : 0.17f);
             walker.Speed = 0.95f + (i * 13 % 7) * 0.05f;
             PersonMotion.Play(rig, PersonMotion.Walk, i * 0.137f);
             if (i % 4 == 1)

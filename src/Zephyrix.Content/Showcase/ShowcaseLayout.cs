@@ -24,11 +24,11 @@ static class ShowcaseLayout
     public static readonly Vector3[] PlazaRound =
     [
         new(-6.5f, 0, 1),
-        new(-3.7f, 0, 1.6f),
-        new(-2.85f, 0, 4.05f),
-        new(-0.8f, 0, 4.9f),
-        new(1.25f, 0, 4.05f),
-        new(2.1f, 0, 0.9f),
+        new(-3.56f, 0, 1.51f),
+        new(-2.78f, 0, 3.98f),
+        new(-0.8f, 0, 4.8f),
+        new(1.18f, 0, 3.98f),
+        new(1.96f, 0, 1.51f),
         new(5.5f, 0, -1),
         new(3.5f, 0, -9),
         new(-1.5f, 0, -15),
