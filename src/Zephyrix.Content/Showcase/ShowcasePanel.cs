@@ -27,7 +27,14 @@ static class ShowcasePanel
         ui.Label(panel, "Chinese", Chinese, 52, Place.Top(126, 860, 80), Palette.Orange);
         ScreenMotion.PopIn(panel);
 
-        var build = ui.Button(canvas, "BuildButton", "Build", Palette.Orange, Place.BottomRight(40, 60, 380, 150), icon: "build");
+        var build = ui.Button(
+            canvas,
+            "BuildButton",
+            "Build",
+            Palette.Orange,
+            Place.BottomRight(40, 60, 380, 150),
+            icon: "build"
+        );
         ui.Badge(build, "2");
         ui.IconButton(canvas, "SettingsButton", "settings", Place.BottomRight(450, 70, 120, 120));
     }

@@ -32,7 +32,10 @@ public class KitShowcaseTests
         var texts = world.FindComponents<Text>().Select(t => t.Value).ToList();
         Assert.Contains(ShowcasePanel.English, texts);
         Assert.Contains(ShowcasePanel.Chinese, texts);
-        Assert.All(world.FindComponents<Text>(), t => Assert.True(t.FontSize >= ScreenKit.MinimumText, $"'{t.Value}' is too small"));
+        Assert.All(
+            world.FindComponents<Text>(),
+            t => Assert.True(t.FontSize >= ScreenKit.MinimumText, $"'{t.Value}' is too small")
+        );
         // Scenery stays within what the renderer can index.
         Assert.All(world.FindComponents<MeshRenderer>(), r => Assert.True(r.Mesh!.VertexCount <= 65000, r.Node.Name));
     }
@@ -50,7 +53,10 @@ public class KitShowcaseTests
             world.Step(1 / 60f);
             for (int i = 0; i < people.Count; i++)
             {
-                Assert.True(Vector3.Distance(last[i], people[i].Transform.Position) < 0.04f, $"{people[i].Node.Name} jumps at frame {f}");
+                Assert.True(
+                    Vector3.Distance(last[i], people[i].Transform.Position) < 0.04f,
+                    $"{people[i].Node.Name} jumps at frame {f}"
+                );
                 last[i] = people[i].Transform.Position;
             }
         }
@@ -61,7 +67,10 @@ public class KitShowcaseTests
         {
             var moved = people[i].Transform.Position - start[i];
             Assert.InRange(moved.Length(), 0.3f, 0.7f);
-            Assert.True(ShowcaseLayout.PathClearance(people[i].Transform.Position) < -0.2f, "strollers keep to the path");
+            Assert.True(
+                ShowcaseLayout.PathClearance(people[i].Transform.Position) < -0.2f,
+                "strollers keep to the path"
+            );
             var facing = people[i].Transform.Forward;
             Assert.True(Vector3.Dot(Vector3.Normalize(moved), facing) > 0.5f, "they face the way they walk");
         }

@@ -13,7 +13,11 @@ public static class ScreenMotion
     public static Tween PopIn(Component control, float seconds = 0.3f)
     {
         control.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
-        return control.Transform.TweenScale(Vector3.One, seconds).SetEase(Ease.OutBack).SetUpdate(unscaled: true).SetId(TweenId);
+        return control
+            .Transform.TweenScale(Vector3.One, seconds)
+            .SetEase(Ease.OutBack)
+            .SetUpdate(unscaled: true)
+            .SetId(TweenId);
     }
 
     /// <summary>Slides <paramref name="control"/> to where it stands from <paramref name="offset"/> reference pixels away.</summary>
@@ -21,6 +25,10 @@ public static class ScreenMotion
     {
         var home = control.Transform.LocalPosition;
         control.Transform.LocalPosition = home + new Vector3(offset, 0);
-        return control.Transform.TweenLocalMove(home, seconds).SetEase(Ease.OutCubic).SetUpdate(unscaled: true).SetId(TweenId);
+        return control
+            .Transform.TweenLocalMove(home, seconds)
+            .SetEase(Ease.OutCubic)
+            .SetUpdate(unscaled: true)
+            .SetId(TweenId);
     }
 }
