@@ -14,6 +14,9 @@ internal static class GraphicsContext
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
             throw new GraphicsUnavailableException("Could not open a window with OpenGL 3.3 on this display.");
+        // The library keeps configuration flags across windows: a hidden capture window must not hide the next one.
+        if (!flags.HasFlag(ConfigFlags.HiddenWindow) && Raylib.IsWindowHidden())
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // 3 is OpenGL 3.3 in the library's numbering; 1 and 2 are 1.1 and 2.1.
         if ((int)Rlgl.GetVersion() < 3)
         {

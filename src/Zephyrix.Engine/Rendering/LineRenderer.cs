@@ -62,49 +62,27 @@ public sealed class LineRenderer : Renderer
         pass.Add(ribbon, Matrix4x4.Identity, style, Node.Layer, SortingOrder, material.RenderQueue);
     }
 
+    Vector3[] scratchPoints = [];
+    float[] scratchWidths = [];
+    Color[] scratchColors = [];
+
     /// <summary>Two vertices a point, pushed sideways across the line as seen from <paramref name="eye"/>.</summary>
     void BuildRibbon(Vector3 eye)
     {
         int n = points.Length + (Loop ? 1 : 0);
-        if (ribbon.Positions.Length != n * 2)
+        if (scratchPoints.Length != n)
         {
-            ribbon.Positions = new Vector3[n * 2];
-            ribbon.Normals = new Vector3[n * 2];
-            ribbon.Colors = new Color[n * 2];
-            ribbon.Uvs = new Vector2[n * 2];
-            ribbon.Indices = new int[(n - 1) * 6];
-            for (int i = 0; i < n - 1; i++)
-            {
-                int v = i * 2,
-                    k = i * 6;
-                ribbon.Indices[k] = v;
-                ribbon.Indices[k + 1] = v + 1;
-                ribbon.Indices[k + 2] = v + 3;
-                ribbon.Indices[k + 3] = v;
-                ribbon.Indices[k + 4] = v + 3;
-                ribbon.Indices[k + 5] = v + 2;
-            }
+            scratchPoints = new Vector3[n];
+            scratchWidths = new float[n];
+            scratchColors = new Color[n];
         }
         for (int i = 0; i < n; i++)
         {
-            var p = WorldPoint(i % points.Length);
-            var prev = WorldPoint(Loop ? (i - 1 + points.Length) % points.Length : Math.Max(0, i - 1));
-            var next = WorldPoint(Loop ? (i + 1) % points.Length : Math.Min(points.Length - 1, i + 1));
-            var along = next - prev;
-            var toEye = eye - p;
-            var side = Vector3.Cross(along, toEye);
-            side = side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) : Vector3.UnitX;
             float t = n > 1 ? i / (float)(n - 1) : 0;
-            float half = MathX.Lerp(StartWidth, EndWidth, t) * 0.5f;
-            var normal = toEye.LengthSquared() > 1e-12f ? Vector3.Normalize(toEye) : -Vector3.UnitZ;
-            var colour = Color.Lerp(StartColor, EndColor, t);
-            ribbon.Positions[i * 2] = p - side * half;
-            ribbon.Positions[i * 2 + 1] = p + side * half;
-            ribbon.Normals[i * 2] = ribbon.Normals[i * 2 + 1] = normal;
-            ribbon.Colors[i * 2] = ribbon.Colors[i * 2 + 1] = colour;
-            ribbon.Uvs[i * 2] = new Vector2(t, 1);
-            ribbon.Uvs[i * 2 + 1] = new Vector2(t, 0);
+            scratchPoints[i] = WorldPoint(i % points.Length);
+            scratchWidths[i] = MathX.Lerp(StartWidth, EndWidth, t);
+            scratchColors[i] = Color.Lerp(StartColor, EndColor, t);
         }
-        ribbon.Changed();
+        Ribbon.Build(ribbon, scratchPoints, scratchWidths, scratchColors, eye);
     }
 }

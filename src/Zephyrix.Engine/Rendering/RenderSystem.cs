@@ -12,6 +12,7 @@ public sealed class RenderSystem
     readonly List<Renderer> renderers = [];
     readonly List<RenderPass> passPool = [];
     readonly List<ScreenCapture> pending = [];
+    readonly EffectDrawer effects = new();
 
     internal RenderSystem(World world)
     {
@@ -112,6 +113,7 @@ public sealed class RenderSystem
                 if (renderer.IsActiveAndEnabled && camera.Sees(renderer.Node.Layer))
                     renderer.Collect(pass);
             }
+            effects.Collect(world, pass, frame.passes.Count, SpriteMaterial);
             pass.Sort();
             frame.passes.Add(pass);
         }

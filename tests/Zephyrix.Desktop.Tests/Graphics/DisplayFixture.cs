@@ -19,6 +19,7 @@ public sealed class DisplayFixture : IDisposable
             UseShellExecute = false,
         });
         setenv("DISPLAY", display, 1);
+        Environment.SetEnvironmentVariable("DISPLAY", display);
         for (int i = 0; i < 50 && !File.Exists("/tmp/.X11-unix/X97"); i++)
             Thread.Sleep(100);
     }

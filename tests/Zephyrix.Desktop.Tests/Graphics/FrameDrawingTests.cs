@@ -9,7 +9,8 @@ using Zephyrix.Engine.Scenes;
 namespace Zephyrix.Desktop.Tests.Graphics;
 
 /// <summary>Draws a small park scene with the real GL renderer and reads the picture back.</summary>
-public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper output) : IClassFixture<DisplayFixture>
+[Collection("GL")]
+public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper output)
 {
     static readonly Color Grass = Color.Hex("86D05C"),
         Red = Color.Hex("F5564E"),

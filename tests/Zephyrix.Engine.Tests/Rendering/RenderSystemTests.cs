@@ -142,3 +142,38 @@ public class RenderSystemTests
         Assert.Equal(200, world.Rendering.Frame.DrawCount);
     }
 }
+
+public class EffectDrawingTests
+{
+    [Fact]
+    public void ParticlesAndTrailsBecomeCameraFacingDraws()
+    {
+        var world = new World();
+        var camera = world.CreateNode("Main Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var sparks = world.CreateNode("sparks").AddComponent<Zephyrix.Engine.Animation.ParticleSystem>();
+        sparks.Rate = 0;
+        sparks.StartSpeed = new(0, 0);
+        sparks.StartSize = new(0.5f, 0.5f);
+        sparks.Emit(5);
+        var comet = world.CreateNode("comet").AddComponent<Zephyrix.Engine.Animation.TrailRenderer>();
+        for (int i = 0; i < 10; i++)
+        {
+            comet.Transform.Position = new Vector3(i * 0.3f, 0, 0);
+            world.Step(1 / 60f);
+        }
+
+        var draws = world.Rendering.Frame.Passes[0].Blended;
+        var dots = draws.Single(d => d.Style.Texture is not null);
+        Assert.Equal(20, dots.Mesh.VertexCount);
+        Assert.Same(world.Rendering.Frame.Passes[0].Camera, camera);
+        // Each dot is a square of its size facing the camera (its corners differ in x and y, not z).
+        var quad = dots.Mesh.Positions.AsSpan(0, 4).ToArray();
+        Assert.Equal(0.5f, quad[2].X - quad[0].X, 3);
+        Assert.Equal(0.5f, quad[2].Y - quad[0].Y, 3);
+        Assert.Equal(quad[0].Z, quad[2].Z, 3);
+        var ribbon = draws.Single(d => d.Mesh != dots.Mesh);
+        Assert.True(ribbon.Mesh.VertexCount >= 6);
+        Assert.Equal(2.7f, ribbon.Mesh.Positions.Max(p => p.X), 2);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Numerics;
+using Zephyrix.Desktop.Tests.Graphics;
+using Zephyrix.Desktop.Window;
+using Zephyrix.Engine.Input;
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Scenes;
+
+namespace Zephyrix.Desktop.Tests.Window;
+
+/// <summary>Real X events through the real window: clicks land in game pixels, before and after a resize.</summary>
+[Collection("GL")]
+public sealed class GameWindowTests(DisplayFixture display)
+{
+    const string Title = "Zephyrix Window Test";
+
+    static Process Xdotool(string args) =>
+        Process.Start(new ProcessStartInfo("xdotool", args) { UseShellExecute = false, RedirectStandardError = true })!;
+
+    [Fact]
+    public void ClicksArriveAsGamePixelsAlsoAfterAResizeAndQuitReturns()
+    {
+        _ = display;
+        var world = new World();
+        var camera = world.CreateNode("Main Camera").AddComponent<Camera>();
+        var presses = new List<(Vector2 at, Vector2 screen)>();
+        var keys = new List<Key>();
+        int frame = 0,
+            stage = 0;
+        Process? tool = null;
+        using (var window = new GameWindow(Title))
+        {
+            window.Run(
+                world,
+                dt =>
+                {
+                    world.Step(dt);
+                    frame++;
+                    if (world.Input.PointerPressed)
+                        presses.Add((world.Input.PointerPosition, world.Input.ScreenSize));
+                    if (world.Input.WasPressed(Key.Escape))
+                        keys.Add(Key.Escape);
+                    bool idle = tool is null || tool.HasExited;
+                    if (stage == 0 && frame == 5)
+                    {
+                        tool = Xdotool($"search --onlyvisible --name \"{Title}\" windowfocus %1 mousemove --window %1 100 200 mousedown 1 sleep 0.1 mouseup 1 keydown Escape sleep 0.1 keyup Escape");
+                        stage = 1;
+                    }
+                    else if (stage == 1 && idle && presses.Count == 1 && keys.Count == 1)
+                    {
+                        tool = Xdotool($"search --onlyvisible --name \"{Title}\" windowsize %1 800 800");
+                        stage = 2;
+                    }
+                    else if (stage == 2 && idle && world.Input.ScreenSize == new Vector2(450, 800))
+                    {
+                        tool = Xdotool($"search --onlyvisible --name \"{Title}\" mousemove --window %1 400 400 mousedown 1 sleep 0.1 mouseup 1");
+                        stage = 3;
+                    }
+                    if (presses.Count == 2 || frame > 900)
+                        world.RequestQuit();
+                }
+            );
+        }
+        Assert.True(world.IsQuitting);
+        Assert.True(presses.Count == 2 && keys.Count == 1, $"stage {stage}, frame {frame}, presses {string.Join(";", presses)}, keys {keys.Count}, tool {tool?.StandardError.ReadToEnd()}");
+        Assert.Equal([Key.Escape], keys);
+        Assert.Equal(2, presses.Count);
+        var (first, firstScreen) = presses[0];
+        // The first window is 90 % of the display's 2000 px: 1012 × 1800, the game area 1012 × 1799 from its top.
+        Assert.Equal(firstScreen.Y - 200, first.Y, 1f);
+        Assert.Equal(100, first.X, 1f);
+        // 800 × 800: a 450 × 800 area starting 175 px in.
+        Assert.Equal(new Vector2(225, 400), presses[1].at);
+        Assert.Equal(new Vector2(450, 800), presses[1].screen);
+    }
+}
