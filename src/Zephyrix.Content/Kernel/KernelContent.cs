@@ -28,6 +28,7 @@ public static class KernelContent
     public static void Install(World world, int bootstrapIndex = 0, int startIndex = 1)
     {
         world.Resources.AddSource(new KernelAssetSource());
+        KernelSounds.Register(world);
         world.Resources.RegisterTemplate(ProjectContext.TemplatePath, BuildProjectContext);
         world.Scenes.Register(new SceneDefinition(BootstrapScene, bootstrapIndex, BuildBootstrap));
         world.Scenes.Register(new SceneDefinition(StartScene, startIndex, BuildStart));
@@ -72,7 +73,7 @@ public static class KernelContent
     {
         world.CreateNode("SceneContext").AddComponent<SceneContext>();
         world.CreateNode("StartSceneController").AddComponent<SceneController>();
-        var skin = world.Services.GetOrAdd(_ => new UiSkin());
+        var skin = world.ScreenKit.Skin;
         var splash = SplashLayout.BuildSplash(world, skin);
 
         var kernelRoot = world.CreateNode("Kernel");
