@@ -29,6 +29,7 @@ public static class KernelContent
     {
         world.Resources.AddSource(new KernelAssetSource());
         KernelSounds.Register(world);
+        world.Resources.Register("ColorLibrary", Colors());
         world.Resources.RegisterTemplate(ProjectContext.TemplatePath, BuildProjectContext);
         world.Scenes.Register(new SceneDefinition(BootstrapScene, bootstrapIndex, BuildBootstrap));
         world.Scenes.Register(new SceneDefinition(StartScene, startIndex, BuildStart));
@@ -52,6 +53,24 @@ public static class KernelContent
             world.FindComponents<LoadingScreen>(includeInactive: true).FirstOrDefault(s => s.Node.Name == name);
         return settings;
     }
+
+    /// <summary>The named colours of the park's screens.</summary>
+    public static Zephyrix.Game.Kernel.Utils.ColorLibrary Colors() =>
+        new()
+        {
+            colors =
+            [
+                new("barColorFilled", Zephyrix.Content.Kit.Palette.Orange),
+                new("barColorEmpty", Zephyrix.Content.Kit.Palette.Cream),
+                new("normalLabel", Zephyrix.Content.Kit.Palette.Ink),
+                new("moneyEarnedBasicColor", Zephyrix.Content.Kit.Palette.White),
+                new("moneyUnitBasicColor", Zephyrix.Content.Kit.Palette.Yellow),
+                new("moneyEarnedMultipliedColor", Zephyrix.Content.Kit.Palette.Yellow),
+                new("moneyUnitMultipliedColor", Zephyrix.Content.Kit.Palette.Orange),
+                new("researchLightBrownLabel", Color.Hex("C89461")),
+                new("researchBrownLabel", Zephyrix.Content.Kit.Palette.Wood),
+            ],
+        };
 
     static Node BuildProjectContext(World world)
     {
