@@ -54,7 +54,7 @@ public sealed class TextLayout
             float advance = unit * size;
             bool embolden = c.Bold && face != mainBold;
             bool wide = IsWide(c.Codepoint);
-            if (wide && i > lineStart)
+            if (wide && i > lineStart && !ClosesPhrase(c.Codepoint))
             {
                 lastBreak = i;
                 widthAtBreak = x;
@@ -84,7 +84,7 @@ public sealed class TextLayout
             }
             placed.Add(Place(c, face, x, 0, size, embolden, advance, glyph));
             x += advance;
-            if (c.Codepoint == ' ' || wide)
+            if (c.Codepoint == ' ' || (wide && !(i + 1 < chars.Count && ClosesPhrase(chars[i + 1].Codepoint))))
             {
                 lastBreak = i + 1;
                 widthAtBreak = c.Codepoint == ' ' ? x - advance : x;
@@ -126,9 +126,21 @@ public sealed class TextLayout
         lines.Add((start, end, width, 0, 0));
     }
 
-    static PlacedGlyph Place(StyledChar c, SKTypeface face, float x, float baseline, float size, bool embolden, float advance, ushort glyph = 0) =>
-        new(c.Index, face, glyph, x, baseline, size, embolden, c.Color, advance);
+    static PlacedGlyph Place(
+        StyledChar c,
+        SKTypeface face,
+        float x,
+        float baseline,
+        float size,
+        bool embolden,
+        float advance,
+        ushort glyph = 0
+    ) => new(c.Index, face, glyph, x, baseline, size, embolden, c.Color, advance);
+
+    /// <summary>Punctuation that must not start a line (a full stop, a comma, a closing quote).</summary>
+    static bool ClosesPhrase(int cp) => "。，、！？；：）」』》”’…".Contains((char)cp);
 
     /// <summary>Chinese and other wide scripts break between any two characters.</summary>
-    static bool IsWide(int cp) => cp is >= 0x2E80 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x3000 and <= 0x303F;
+    static bool IsWide(int cp) =>
+        cp is >= 0x2E80 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x3000 and <= 0x303F;
 }
