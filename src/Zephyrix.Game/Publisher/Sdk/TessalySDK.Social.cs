@@ -36,8 +36,10 @@ public sealed partial class TessalySDK
 
     public void onGotBeatRat(string text)
     {
-        if (text.Length > 0)
-            World.Log.Info("onGotBeatRat:" + text);
+        if (text.Length == 0)
+            return;
+        World.Log.Info("onGotBeatRat:" + text);
+        Ranking.RankManager.instance?.onGotBeatOver(text);
     }
 
     public string getParamJson(string linkType)
