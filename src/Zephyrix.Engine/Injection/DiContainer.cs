@@ -32,7 +32,10 @@ public sealed class DiContainer
 
     public BindingBuilder Bind(params Type[] contracts)
     {
-        var binding = new Binding { Concrete = contracts.Length == 1 ? contracts[0] : null };
+        // Without To<T>() the first contract answers for all, when it is a class that fulfils them.
+        var first = contracts.Length > 0 ? contracts[0] : null;
+        bool selfBound = first is { IsAbstract: false, IsInterface: false } && contracts.All(c => c.IsAssignableFrom(first));
+        var binding = new Binding { Concrete = selfBound ? first : null };
         binding.Contracts.AddRange(contracts);
         bindings.Add(binding);
         return new BindingBuilder(binding);
@@ -164,14 +167,26 @@ public sealed class DiContainer
                 Produce(b, b.Contracts[0]);
     }
 
-    /// <summary>The objects bound here (not in parents) to <typeparamref name="T"/>, for a context's hooks.</summary>
-    internal List<T> ResolveOwn<T>()
+    /// <summary>
+    /// For a context's hooks: each binding made here (not in parents) under one of <paramref name="hooks"/> is
+    /// resolved once, and its object is reported with every hook contract of that binding, in binding order.
+    /// </summary>
+    internal void ResolveHooks(Type[] hooks, Action<Type, object> found)
     {
-        var list = new List<T>();
-        foreach (var o in ResolveAll(typeof(T), null, null, includeParents: false))
-            if (o is T t && !list.Contains(t))
-                list.Add(t);
-        return list;
+        foreach (var b in bindings.ToArray())
+        {
+            if (b.InjectedInto is not null)
+                continue;
+            object? made = null;
+            foreach (var hook in hooks)
+            {
+                if (!b.Contracts.Contains(hook))
+                    continue;
+                made ??= Produce(b, hook);
+                if (made is not null)
+                    found(hook, made);
+            }
+        }
     }
 
     object? Argument(ParameterInfo p, Type owner, List<object> extra)

@@ -21,9 +21,9 @@ public abstract class GridPath
     public Vector3 EndPoint { get; set; }
 
     /// <summary>The start and end as they were requested.</summary>
-    public Vector3 OriginalStartPoint { get; set; }
+    public Vector3 RequestedStartPoint { get; set; }
 
-    public Vector3 OriginalEndPoint { get; set; }
+    public Vector3 RequestedEndPoint { get; set; }
 
     public IntPoint3 StartIntPoint { get; set; }
 
@@ -100,7 +100,7 @@ public abstract class GridPath
     /// <summary>Readies a pooled path for reuse.</summary>
     protected internal virtual void Reset()
     {
-        StartPoint = EndPoint = OriginalStartPoint = OriginalEndPoint = default;
+        StartPoint = EndPoint = RequestedStartPoint = RequestedEndPoint = default;
         StartIntPoint = EndIntPoint = default;
         StartNode = EndNode = null;
         State = PathState.NotCalculated;
@@ -171,7 +171,7 @@ public abstract class GridPath
         return r;
     }
 
-    /// <summary>Sets up the first record of a search at <paramref name="node"/>.</summary>
+    /// <summary>Sets up the first record of a search at <paramref name="node"/>; it counts as searched, so nothing leads back into it.</summary>
     protected PathRecord StartRecord(GridNode node)
     {
         var r = RecordOf(node);
@@ -179,6 +179,7 @@ public abstract class GridPath
         r.Cost = 0;
         r.G = TraversalCost(node);
         r.H = HeuristicScore(node);
+        r.Closed = true;
         return r;
     }
 
@@ -289,7 +290,6 @@ public abstract class GridPath
         NewSearch();
         HeuristicTarget = to.IntPosition;
         var current = StartRecord(from);
-        current.Closed = true;
         while (true)
         {
             SearchedNodes++;

@@ -9,6 +9,7 @@ public abstract class Collider : Component
 {
     Vector3 center;
     bool isTrigger;
+    Transform? builtFor;
     int builtTransformVersion = -1;
     int builtParamVersion = -1;
     int paramVersion;
@@ -45,10 +46,12 @@ public abstract class Collider : Component
     {
         get
         {
+            // A copied collider arrives with the cache of the one it was copied from, so the transform it was built for is checked too.
             int version = Transform.Version;
-            if (version != builtTransformVersion || paramVersion != builtParamVersion)
+            if (version != builtTransformVersion || paramVersion != builtParamVersion || !ReferenceEquals(builtFor, Transform))
             {
                 shape = Build(Transform.LocalToWorld);
+                builtFor = Transform;
                 builtTransformVersion = version;
                 builtParamVersion = paramVersion;
             }
@@ -71,6 +74,10 @@ public abstract class Collider : Component
     protected static Quaternion RotationOf(Matrix4x4 m)
     {
         var s = AxisScales(m);
+        // A mirrored node (negative scale on an odd number of axes) turns one axis over; the solids are
+        // symmetric, so flipping that axis back gives the same solid with a proper rotation.
+        if (m.GetDeterminant() < 0)
+            s.X = -s.X;
         var pure = new Matrix4x4(
             m.M11 / Safe(s.X), m.M12 / Safe(s.X), m.M13 / Safe(s.X), 0,
             m.M21 / Safe(s.Y), m.M22 / Safe(s.Y), m.M23 / Safe(s.Y), 0,
@@ -80,7 +87,7 @@ public abstract class Collider : Component
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(pure));
     }
 
-    static float Safe(float v) => v < 1e-12f ? 1f : v;
+    static float Safe(float v) => MathF.Abs(v) < 1e-12f ? 1f : v;
 
     protected internal override void OnEnable() => World.Physics.Add(this);
 

@@ -119,6 +119,14 @@ public sealed class PhysicsWorld : IWorldSystem
     public Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion? orientation = null, int layerMask = Layers.Everything) =>
         Collect(WorldShape.Box(center, orientation ?? Quaternion.Identity, halfExtents), layerMask);
 
+    /// <summary>Appends the solid (non-trigger) colliders on layers in <paramref name="layerMask"/> to <paramref name="into"/>.</summary>
+    internal void CollectSolid(int layerMask, List<Collider> into)
+    {
+        foreach (var c in colliders)
+            if (!c.IsTrigger && (layerMask & (1 << c.Node.Layer)) != 0)
+                into.Add(c);
+    }
+
     bool Cast(Ray ray, float radius, out RaycastHit hit, float maxDistance, int layerMask, TriggerQuery triggerQuery)
     {
         hit = default;

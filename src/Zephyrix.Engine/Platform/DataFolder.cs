@@ -79,7 +79,8 @@ public sealed class DataFolder : IDisposable
     public string? ReadText(string name) => TryRead(name, out var bytes) ? Encoding.UTF8.GetString(bytes) : null;
 
     /// <summary>Replaces <paramref name="name"/> with <paramref name="bytes"/> in one step (temporary file, flush, rename).</summary>
-    public void WriteAtomic(string name, ReadOnlySpan<byte> bytes)
+    /// <param name="durable">Wait until the disk holds the bytes before the rename; costs about a millisecond.</param>
+    public void WriteAtomic(string name, ReadOnlySpan<byte> bytes, bool durable = true)
     {
         var target = FilePath(name);
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
@@ -87,12 +88,12 @@ public sealed class DataFolder : IDisposable
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            stream.Flush(flushToDisk: durable);
         }
         File.Move(temp, target, overwrite: true);
     }
 
-    public void WriteAtomic(string name, string text) => WriteAtomic(name, Encoding.UTF8.GetBytes(text));
+    public void WriteAtomic(string name, string text, bool durable = true) => WriteAtomic(name, Encoding.UTF8.GetBytes(text), durable);
 
     /// <summary>Moves a file aside to <paramref name="newName"/> (replacing an older one there); false if it was absent.</summary>
     public bool MoveAside(string name, string newName)

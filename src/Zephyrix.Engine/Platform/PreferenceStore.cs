@@ -39,7 +39,7 @@ public sealed class PreferenceStore : IWorldSystem
         Load();
         world.AddSystem(this);
         // Whatever changed is written when the game closes, saved or not.
-        world.Quitting += FlushNow;
+        world.Quitting += () => Flush(durable: true);
     }
 
     /// <summary>Files written so far; a measure of how well writes coalesce.</summary>
@@ -83,14 +83,20 @@ public sealed class PreferenceStore : IWorldSystem
     public void Save() => flushRequested = true;
 
     /// <summary>Writes now if anything changed since the last write (the store does so itself when the game closes).</summary>
-    public void FlushNow()
+    public void FlushNow() => Flush(durable: true);
+
+    /// <summary>
+    /// The per-frame flush leaves the disk write to the system (the rename still makes it all or nothing);
+    /// the last one, at quit, waits for the disk.
+    /// </summary>
+    void Flush(bool durable)
     {
         flushRequested = false;
         if (folder is null || version == flushedVersion)
             return;
         try
         {
-            folder.WriteAtomic(FileName, Serialise());
+            folder.WriteAtomic(FileName, Serialise(), durable);
             flushedVersion = version;
             FlushCount++;
         }
@@ -105,7 +111,7 @@ public sealed class PreferenceStore : IWorldSystem
     void IWorldSystem.Run(World w)
     {
         if (flushRequested)
-            FlushNow();
+            Flush(durable: false);
     }
 
     void Put(string key, Entry entry)

@@ -57,6 +57,11 @@ public class ContainerTests
         Assert.Same(c.Resolve<IShop>(), c.Resolve<IShelf>());
         Assert.Same(c.Resolve<IShop>(), c.Resolve<Shop>());
         Assert.NotSame(c.Resolve<Counter>(), c.Resolve<Counter>());
+
+        // Several contracts without To<T>(): the first, a class, answers for all.
+        var (_, d) = Make();
+        d.Bind(typeof(Shop), typeof(IShop)).AsSingle();
+        Assert.Same(d.Resolve<Shop>(), d.Resolve<IShop>());
     }
 
     [Fact]

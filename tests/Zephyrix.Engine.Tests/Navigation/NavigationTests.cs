@@ -42,6 +42,7 @@ public class NavigationTests
         var points = path.Points;
         Assert.InRange(points.Count, 2, PathSmoother.MaxPoints - 1);
         Assert.Equal(end, points[^1]);
+        Assert.True(Vector3.Distance(points[^2], points[^1]) <= 0.5f + 1e-4f, "the last piece is kept short");
         for (int i = 1; i < points.Count; i++)
             Assert.NotEqual(points[i - 1], points[i]);
         for (int i = 1; i < points.Count - 1; i++)
@@ -168,6 +169,20 @@ public class NavigationTests
         Assert.Equal(PathState.Complete, walk!.State);
         Assert.Equal(new Vector3(-5, 0, 5), walk.Points[^1]);
         Assert.Null(walk.LegPoints[1]);
+    }
+
+    [Fact]
+    public void Walkers_copied_from_a_template_get_their_own_results()
+    {
+        var (world, _, seeker) = Park();
+        var template = world.CreateDetached("visitor");
+        template.AddComponent<Seeker>();
+        template.AddComponent<PathSmoother>();
+        var copy = world.Instantiate(template).GetComponent<Seeker>()!;
+        var end = new Vector3(5, 0, -5);
+        var path = Walk(world, copy, new(-5, 0, -5), end);
+        Assert.Equal(end, path.Points[^1]);
+        Assert.True(seeker.IsDone);
     }
 
     [Fact]

@@ -63,6 +63,14 @@ public class QueryTests
         Assert.Equal(1f, Vector3.Dot(new Vector3(1, 0, -1) / MathF.Sqrt(2), hit.Normal), 4);
         Assert.Equal(MathF.Sqrt(2), box.Bounds.Extents.X, 3);
 
+        // A mirrored box is the same box.
+        var mirrored = Place<BoxCollider>(world, "mirrored", new(20, 0, 10));
+        mirrored.Transform.LocalScale = new(-2, 1, 1);
+        Assert.True(world.Physics.Raycast(new Ray(new(20, 0, 0), Vector3.UnitZ), out hit));
+        Assert.Same(mirrored, hit.Collider);
+        Assert.Equal(9.5f, hit.Distance, 3);
+        Assert.Equal(1f, mirrored.Bounds.Extents.X, 3);
+
         var ball = Place<SphereCollider>(world, "ball", new(0, 5, 0));
         ball.Center = new(0, 0, 1);
         ball.Transform.LocalScale = new(1, 3, 1);
@@ -99,6 +107,20 @@ public class QueryTests
         man.Enabled = false;
         Assert.Empty(physics.OverlapSphere(new(0, 0, -2.2f), 0.3f));
         Assert.Equal(wall.Transform.Position with { X = 1.5f }, wall.ClosestPoint(Vector3.Zero));
+    }
+
+    [Fact]
+    public void A_copy_is_found_where_the_copy_is()
+    {
+        var world = new World();
+        var first = Place<SphereCollider>(world, "ball", new(0, 0, 5));
+        Assert.True(world.Physics.Raycast(Forward, out _));
+        var copy = world.Instantiate(first.Node);
+        copy.Transform.Position = new(3, 0, 5);
+        Assert.True(world.Physics.Raycast(new Ray(new(3, 0, 0), Vector3.UnitZ), out var hit));
+        Assert.Same(copy, hit.Node);
+        Assert.True(world.Physics.Raycast(Forward, out hit));
+        Assert.Same(first, hit.Collider);
     }
 
     [Fact]

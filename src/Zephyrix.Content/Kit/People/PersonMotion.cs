@@ -25,7 +25,8 @@ public static class PersonMotion
     public const string Angry = "Angry";
     public const string Happy = "Happy";
 
-    public static IReadOnlyList<string> All { get; } = [Idle, Walk, Run, Sit, Wave, Cheer, Talk, Clap, Jump, Ride, Phone, Eat, Sad, Angry, Happy];
+    public static IReadOnlyList<string> All { get; } =
+    [Idle, Walk, Run, Sit, Wave, Cheer, Talk, Clap, Jump, Ride, Phone, Eat, Sad, Angry, Happy];
 
     const float HipsY = 0.38f;
 
@@ -147,7 +148,10 @@ public static class PersonMotion
     {
         var c = new RigClip(Talk, 1.6f);
         float w = c.W;
-        return c.MouthShape(t => 1 - 0.15f * MathF.Abs(S(4 * w * t)), t => 0.5f + 1.2f * MathF.Abs(S(4 * w * t + 0.3f * S(w * t))))
+        return c.MouthShape(
+                t => 1 - 0.15f * MathF.Abs(S(4 * w * t)),
+                t => 0.5f + 1.2f * MathF.Abs(S(4 * w * t + 0.3f * S(w * t)))
+            )
             .Turn(Head, Axis.X, t => 5 * S(2 * w * t))
             .Turn(Head, Axis.Z, t => 4 * S(w * t))
             .Turn(ArmR, Axis.X, t => -45 + 18 * S(w * t))

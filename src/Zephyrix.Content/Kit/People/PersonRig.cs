@@ -6,8 +6,8 @@ namespace Zephyrix.Content.Kit.People;
 /// <summary>
 /// One jointed figure of rigid parts that serves every person in the park, about 1.1 units tall with its feet at
 /// the node's origin, facing +z. Joints (paths from the root): "Hips", "Hips/LegL", "Hips/LegR", "Hips/Torso",
-/// "Hips/Torso/ArmL", "Hips/Torso/ArmR", "Hips/Torso/Head" with "EyeL", "EyeR", "BrowL", "BrowR", "Mouth" and
-/// "Hair" below it. Props go on the attach points "HandL", "HandR" (ends of the arms) and "HeadTop".
+/// "Hips/Torso/ArmL", "Hips/Torso/ArmR", "Hips/Torso/Head" with "EyeL", "EyeR", "BrowL", "BrowR" and "Mouth"
+/// below it (the hair is part of the head's mesh, which saves a draw a person). Props go on the attach points "HandL", "HandR" (ends of the arms) and "HeadTop".
 /// </summary>
 public sealed class PersonRig : Component
 {
@@ -41,12 +41,21 @@ public sealed class PersonRig : Component
     /// Builds a person under <paramref name="parent"/> (a detached template root, or a live node), or at the root of
     /// the scene being built when there is none.
     /// </summary>
-    public static PersonRig Build(World world, PersonLook look, Node? parent = null, string name = "Person", ShapeDetail detail = ShapeDetail.Low) =>
-        Dress(world, world.CreateNode(name, parent), look, detail);
+    public static PersonRig Build(
+        World world,
+        PersonLook look,
+        Node? parent = null,
+        string name = "Person",
+        ShapeDetail detail = ShapeDetail.Low
+    ) => Dress(world, world.CreateNode(name, parent), look, detail);
 
     /// <summary>A person as a template: a detached tree that copies are made from.</summary>
-    public static PersonRig BuildTemplate(World world, PersonLook look, string name = "Person", ShapeDetail detail = ShapeDetail.Low) =>
-        Dress(world, world.CreateDetached(name), look, detail);
+    public static PersonRig BuildTemplate(
+        World world,
+        PersonLook look,
+        string name = "Person",
+        ShapeDetail detail = ShapeDetail.Low
+    ) => Dress(world, world.CreateDetached(name), look, detail);
 
     static PersonRig Dress(World world, Node root, PersonLook look, ShapeDetail detail)
     {
@@ -67,7 +76,6 @@ public sealed class PersonRig : Component
         rig.HandL = rig.Joint("HandL", rig.ArmL, new Vector3(0, -0.27f, 0), null);
         rig.HandR = rig.Joint("HandR", rig.ArmR, new Vector3(0, -0.27f, 0), null);
         rig.Head = rig.Joint("Head", rig.Torso, HeadAt, parts.Head(look, detail));
-        rig.Joint("Hair", rig.Head, Vector3.Zero, parts.Hair(look, detail));
         rig.Joint("EyeL", rig.Head, Mirror(EyeAt), parts.Eye(detail));
         rig.Joint("EyeR", rig.Head, EyeAt, parts.Eye(detail));
         rig.Joint("BrowL", rig.Head, Mirror(BrowAt), parts.Brow(detail));

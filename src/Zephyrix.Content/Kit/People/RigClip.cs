@@ -65,7 +65,8 @@ public sealed class RigClip
     public float W => MathF.Tau / length;
 
     /// <summary>Turns a joint on one axis, in degrees, by a formula of time in seconds.</summary>
-    public RigClip Turn(string path, Axis axis, Func<float, float> degrees) => Set(path, AnimatedProperty.EulerRotation, axis, degrees);
+    public RigClip Turn(string path, Axis axis, Func<float, float> degrees) =>
+        Set(path, AnimatedProperty.EulerRotation, axis, degrees);
 
     /// <summary>Turns a pair of joints on x alike (arms, legs), the second mirrored on z.</summary>
     public RigClip Both(string left, string right, Func<float, float> x, Func<float, float>? outward = null)

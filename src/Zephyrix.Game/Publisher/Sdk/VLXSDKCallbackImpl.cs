@@ -25,7 +25,7 @@ public sealed class VLXSDKCallbackImpl : SDKCallback
 
     public int GetMaxScore() => 0;
 
-    public int GetGameLevel(bool isMax) => 0;
+    public int GetGameLevel(bool isMax) => isMax ? Ads.ServerLogs.LogSender.MaxLevel : Ads.ServerLogs.LogSender.CurLevel;
 
     public void ShowTips(string tip) => Tools.Ui.UIManager.showAlertTip(tip);
 }
