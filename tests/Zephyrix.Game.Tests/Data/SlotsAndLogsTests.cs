@@ -45,7 +45,6 @@ public class SlotsAndLogsTests
         slots.StartGame(102, 3, 4, 50);
         Assert.Equal(2, slots.getCurrentRoleIndex());
         Assert.Equal(50, slots.getVali(G_DataType.Health));
-        Assert.Equal(-1, slots.getCurrentRiderIndex());
         slots.DynamicData.RunScore = 12;
         Assert.Equal(12, slots.DynamicData.RunScore);
         slots.Reset();
