@@ -62,12 +62,17 @@ internal sealed unsafe class FrameRenderer : IDisposable
         EnsureScreen(width, height);
         LastDrawCalls = 0;
         shadowReady = false;
+        // Colour blends by alpha; alpha itself adds up, so an opaque surface leaves an opaque pixel and a
+        // portrait's clear background stays clear.
+        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
         Raylib.BeginTextureMode(screen);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
         Raylib.EndTextureMode();
         foreach (var pass in frame.Passes)
             DrawPass(frame, pass, pass.Target is null ? scale : 1f);
         DrawUi(frame.Ui, scale, height);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
         return screen;
     }
 
@@ -97,6 +102,9 @@ internal sealed unsafe class FrameRenderer : IDisposable
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         var texture = new EngineTexture(name, image.Width, image.Height);
         new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).CopyTo(texture.Pixels);
+        // The screen is opaque, whatever the blending left in its alpha.
+        for (int i = 3; i < texture.Pixels.Length; i += 4)
+            texture.Pixels[i] = 255;
         texture.Changed();
         return texture;
     }
@@ -163,7 +171,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
         if (pass.Clear == CameraClearFlags.SolidColor || !NativeGl.ClearDepth())
         {
             var c = pass.Background;
-            Rlgl.ClearColor((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), 255);
+            Rlgl.ClearColor((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), pass.Target is null ? (byte)255 : (byte)(c.A * 255));
             Rlgl.ClearScreenBuffers();
         }
         Rlgl.DisableScissorTest();

@@ -36,8 +36,9 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
 
         var sign = world.CreateNode("sign").AddComponent<TextMesh>();
         sign.Text = "Park 乐园";
-        sign.Color = Color.Hex("2B3160");
-        sign.Transform.Position = new Vector3(0, 5.5f, 2);
+        sign.Color = Color.White;
+        sign.Outline = 5;
+        sign.Transform.Position = new Vector3(0, 4.5f, 2);
         sign.Transform.EulerAngles = new Vector3(40, 0, 0);
         sign.CharacterSize = 0.03f;
         // A portrait camera draws the ball into a blurred, grey render target that the panel shows.
@@ -96,7 +97,7 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
         // Lit surfaces keep their hue: the top of the ball is red, the lawn green, the tower blue.
         var ball = At(new Vector3(-1.5f, 2.2f, -0.3f));
         Assert.True(ball.R > ball.G + 0.25f && ball.R > ball.B + 0.25f, $"ball {ball}");
-        var lawn = At(new Vector3(-8, 0, 10));
+        var lawn = At(new Vector3(-2, 0, -5));
         Assert.True(lawn.G > lawn.R && lawn.G > lawn.B, $"lawn {lawn}");
         var tower = At(new Vector3(2.5f, 3, 0.2f));
         Assert.True(tower.B > tower.R + 0.2f, $"tower {tower}");
