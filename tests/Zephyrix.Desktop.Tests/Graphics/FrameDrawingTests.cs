@@ -97,7 +97,7 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
         // Lit surfaces keep their hue: the top of the ball is red, the lawn green, the tower blue.
         var ball = At(new Vector3(-1.5f, 2.2f, -0.3f));
         Assert.True(ball.R > ball.G + 0.25f && ball.R > ball.B + 0.25f, $"ball {ball}");
-        var lawn = At(new Vector3(-2, 0, -5));
+        var lawn = picture.GetPixel(270, 250);
         Assert.True(lawn.G > lawn.R && lawn.G > lawn.B, $"lawn {lawn}");
         var tower = At(new Vector3(2.5f, 3, 0.2f));
         Assert.True(tower.B > tower.R + 0.2f, $"tower {tower}");
