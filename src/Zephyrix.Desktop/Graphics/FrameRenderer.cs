@@ -234,10 +234,15 @@ internal sealed unsafe class FrameRenderer : IDisposable
         SetFloat("outlineWidth", 0);
     }
 
-    /// <summary>A soft dark ellipse on the ground under each small shadow caster, pushed away from the sun.</summary>
+    /// <summary>
+    /// A soft dark ellipse on the ground under each shadow caster that stands on it (feet, trunks, benches),
+    /// and under broad raised parts (tree crowns), pushed away from the sun by their height. Small raised
+    /// parts (heads, hands) cast none, so that a figure gets one pool, not a stack.
+    /// </summary>
     void DrawBlobShadows(RenderPass pass, Lighting light)
     {
         var away = -light.SunDirection;
+        var reachPerMetre = new Vector2(away.X, away.Z) / MathF.Max(0.2f, light.SunDirection.Y);
         var style = new DrawStyle
         {
             Kind = MaterialKind.Sprite,
@@ -251,14 +256,19 @@ internal sealed unsafe class FrameRenderer : IDisposable
         {
             if (!draw.Style.CastShadows)
                 continue;
-            var size = draw.WorldBounds.Size;
-            if (size.Y > 4f || size.X > 3f || size.Z > 3f || size.Y < 0.15f)
-                continue;
             var b = draw.WorldBounds;
-            float lift = b.Size.Y * 0.35f;
-            var centre = new Vector3(b.Center.X + away.X * lift, b.Min.Y + 0.03f, b.Center.Z + away.Z * lift);
-            float w = MathF.Max(0.3f, size.X * 1.15f),
-                d = MathF.Max(0.3f, size.Z * 1.15f);
+            var size = b.Size;
+            float footprint = MathF.Max(size.X, size.Z);
+            bool standing = b.Min.Y < 0.35f;
+            bool broadRaised = !standing && b.Min.Y < 4f && footprint >= 0.8f;
+            if (!(standing || broadRaised) || size.Y > 9f || footprint > 7f || size.Y < 0.1f)
+                continue;
+            float height = b.Center.Y * 0.6f;
+            // On the surface a standing part stands on; raised parts' pools sit just above path height.
+            float groundY = standing ? b.Min.Y + 0.02f : 0.12f;
+            var centre = new Vector3(b.Center.X + reachPerMetre.X * height, groundY, b.Center.Z + reachPerMetre.Y * height);
+            float w = MathF.Max(0.35f, size.X * 1.2f),
+                d = MathF.Max(0.35f, size.Z * 1.2f);
             var world = Matrix4x4.CreateScale(w, d, 1) * turnFlat * Matrix4x4.CreateTranslation(centre);
             DrawSurface(new MeshDraw { Mesh = quad, World = world, Style = style, UvRect = new Vector4(0, 0, 1, 1) });
         }
