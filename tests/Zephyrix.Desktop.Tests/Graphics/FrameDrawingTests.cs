@@ -117,6 +117,23 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
     }
 
     [Fact]
+    public void ADriverWithoutGl33IsOneClearErrorNotACrash()
+    {
+        _ = display;
+        // Mesa's software driver can be told to offer only GL 2.1.
+        setenv("MESA_GL_VERSION_OVERRIDE", "2.1", 1);
+        try
+        {
+            var e = Assert.Throws<GraphicsUnavailableException>(() => new OffscreenCapture());
+            Assert.Contains("OpenGL 3.3", e.Message);
+        }
+        finally
+        {
+            unsetenv("MESA_GL_VERSION_OVERRIDE");
+        }
+    }
+
+    [Fact]
     public void NoDisplayIsOneClearError()
     {
         var saved = System.Runtime.InteropServices.Marshal.PtrToStringUTF8(getenv("DISPLAY")) ?? "";
