@@ -22,7 +22,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
 
     readonly GpuMeshes meshes = new();
     readonly GpuTextures textures = new();
-    readonly Shader surface, depthShader, post;
+    readonly Shader surface, depthShader, post, smoothEdges;
     RlMaterial surfaceMaterial, depthMaterial;
     readonly Dictionary<string, int> locations = [];
     readonly EngineTexture blob = BlobTexture();
@@ -37,6 +37,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
         surface = Raylib.LoadShaderFromMemory(Shaders.SurfaceVertex, Shaders.SurfaceFragment);
         depthShader = Raylib.LoadShaderFromMemory(Shaders.DepthVertex, Shaders.DepthFragment);
         post = Raylib.LoadShaderFromMemory(null, Shaders.PostFragment);
+        smoothEdges = Raylib.LoadShaderFromMemory(null, Shaders.SmoothEdgesFragment);
         if (surface.Id == Rlgl.GetShaderIdDefault() || depthShader.Id == Rlgl.GetShaderIdDefault())
             throw new GraphicsUnavailableException("The graphics driver could not build the park's shaders (OpenGL 3.3 is needed).");
         surfaceMaterial = Raylib.LoadMaterialDefault();
@@ -74,6 +75,16 @@ internal sealed unsafe class FrameRenderer : IDisposable
         DrawUi(frame.Ui, scale, height);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         return screen;
+    }
+
+    /// <summary>Draws the last picture into a rectangle of the window (y down), smoothing its edges on the way.</summary>
+    public void Present(Rectangle destination)
+    {
+        var t = screen.Texture;
+        Raylib.BeginShaderMode(smoothEdges);
+        Raylib.SetShaderValue(smoothEdges, Raylib.GetShaderLocation(smoothEdges, "texel"), new Vector2(1f / t.Width, 1f / t.Height), ShaderUniformDataType.Vec2);
+        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), destination, Vector2.Zero, 0, RlColor.White);
+        Raylib.EndShaderMode();
     }
 
     /// <summary>Reads the last drawn image back as an engine texture (rows from the top).</summary>
@@ -504,5 +515,6 @@ internal sealed unsafe class FrameRenderer : IDisposable
         Raylib.UnloadShader(surface);
         Raylib.UnloadShader(depthShader);
         Raylib.UnloadShader(post);
+        Raylib.UnloadShader(smoothEdges);
     }
 }

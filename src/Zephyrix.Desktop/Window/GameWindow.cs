@@ -91,9 +91,9 @@ public sealed class GameWindow : IDisposable
         sound?.Pump();
 
         var frame = world.Rendering.Frame;
-        var picture = renderer.Draw(frame);
+        renderer.Draw(frame);
         renderer.FulfilCaptures(frame);
-        Present(picture);
+        Present();
     }
 
     void FeedInput(InputState input)
@@ -116,7 +116,7 @@ public sealed class GameWindow : IDisposable
             input.FeedText(char.ConvertFromUtf32(c));
     }
 
-    void Present(RenderTexture2D picture)
+    void Present()
     {
         var dpi = Raylib.GetWindowScaleDPI();
         float sx = dpi.X > 0 ? dpi.X : 1,
@@ -124,14 +124,7 @@ public sealed class GameWindow : IDisposable
         var a = box.Area;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 40, 255));
-        Raylib.DrawTexturePro(
-            picture.Texture,
-            new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height),
-            new Rectangle(a.X / sx, a.Y / sy, a.Width / sx, a.Height / sy),
-            Vector2.Zero,
-            0,
-            Raylib_cs.Color.White
-        );
+        renderer.Present(new Rectangle(a.X / sx, a.Y / sy, a.Width / sx, a.Height / sy));
         Raylib.EndDrawing();
     }
 
