@@ -63,10 +63,12 @@ public class DriverRunTests
     {
         var output = new StringWriter();
         var errors = new StringWriter();
-        var oldError = Console.Error;
-        using var run = new DriverRun(new HostOptions { Seed = seed, DataFolder = data }, Install, output);
-        Console.SetError(errors);
-        try
+        using var run = new DriverRun(
+            new HostOptions { Seed = seed, DataFolder = data },
+            Install,
+            output,
+            errors: errors
+        );
         {
             var code = run.Run(ScriptParser.Parse(script, "t.drive"), "t.drive");
             return (
@@ -76,10 +78,6 @@ public class DriverRunTests
                 run.Digest,
                 run.World.Find("Walker")!.GetComponent<Wanderer>()!
             );
-        }
-        finally
-        {
-            Console.SetError(oldError);
         }
     }
 

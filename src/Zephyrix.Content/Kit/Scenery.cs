@@ -117,7 +117,7 @@ public static class Scenery
             var mid = (from + to) / 2;
             var turn = MathX.Euler(0, MathF.Atan2(delta.X, delta.Z) * MathX.Rad2Deg, 0);
             b.RoundedBox(mid + new Vector3(0, 0.035f, 0), new Vector3(width + kerb * 2, 0.07f, length), 0.03f, Palette.Kerb, turn);
-            b.RoundedBox(mid + new Vector3(0, 0.047f, 0), new Vector3(width, 0.075f, length), 0.01f, Palette.Path, turn);
+            b.RoundedBox(mid + new Vector3(0, 0.0525f, 0), new Vector3(width, 0.075f, length), 0.01f, Palette.Path, turn);
         }
         return b;
     }

@@ -49,29 +49,39 @@ public sealed class AnimationClip
     /// <summary>Events in time order.</summary>
     public IReadOnlyList<AnimationEvent> Events => events;
 
-    public AnimationClip Position(string path, Axis axis, AnimationCurve curve) => Add(path, AnimatedProperty.Position, axis, null, curve, null);
+    public AnimationClip Position(string path, Axis axis, AnimationCurve curve) =>
+        Add(path, AnimatedProperty.Position, axis, null, curve, null);
 
-    public AnimationClip Position(string path, Axis axis, Func<float, float> formula) => Add(path, AnimatedProperty.Position, axis, null, null, formula);
+    public AnimationClip Position(string path, Axis axis, Func<float, float> formula) =>
+        Add(path, AnimatedProperty.Position, axis, null, null, formula);
 
     /// <summary>Animates a rotation channel in Euler degrees.</summary>
-    public AnimationClip Euler(string path, Axis axis, AnimationCurve curve) => Add(path, AnimatedProperty.EulerRotation, axis, null, curve, null);
+    public AnimationClip Euler(string path, Axis axis, AnimationCurve curve) =>
+        Add(path, AnimatedProperty.EulerRotation, axis, null, curve, null);
 
-    public AnimationClip Euler(string path, Axis axis, Func<float, float> formula) => Add(path, AnimatedProperty.EulerRotation, axis, null, null, formula);
+    public AnimationClip Euler(string path, Axis axis, Func<float, float> formula) =>
+        Add(path, AnimatedProperty.EulerRotation, axis, null, null, formula);
 
     /// <summary>Animates one quaternion component; give all four for a sound rotation.</summary>
-    public AnimationClip Rotation(string path, Axis axis, AnimationCurve curve) => Add(path, AnimatedProperty.Rotation, axis, null, curve, null);
+    public AnimationClip Rotation(string path, Axis axis, AnimationCurve curve) =>
+        Add(path, AnimatedProperty.Rotation, axis, null, curve, null);
 
-    public AnimationClip Scale(string path, Axis axis, AnimationCurve curve) => Add(path, AnimatedProperty.Scale, axis, null, curve, null);
+    public AnimationClip Scale(string path, Axis axis, AnimationCurve curve) =>
+        Add(path, AnimatedProperty.Scale, axis, null, curve, null);
 
-    public AnimationClip Scale(string path, Axis axis, Func<float, float> formula) => Add(path, AnimatedProperty.Scale, axis, null, null, formula);
+    public AnimationClip Scale(string path, Axis axis, Func<float, float> formula) =>
+        Add(path, AnimatedProperty.Scale, axis, null, null, formula);
 
     /// <summary>Switches the node on while the curve is above 0.5 (use <see cref="KeyInterpolation.Constant"/> keys).</summary>
-    public AnimationClip Active(string path, AnimationCurve curve) => Add(path, AnimatedProperty.Active, Axis.X, null, curve, null);
+    public AnimationClip Active(string path, AnimationCurve curve) =>
+        Add(path, AnimatedProperty.Active, Axis.X, null, curve, null);
 
     /// <summary>Drives a float registered under <paramref name="property"/> in the world's <see cref="AnimationProperties"/>.</summary>
-    public AnimationClip Float(string path, string property, AnimationCurve curve) => Add(path, AnimatedProperty.Float, Axis.X, property, curve, null);
+    public AnimationClip Float(string path, string property, AnimationCurve curve) =>
+        Add(path, AnimatedProperty.Float, Axis.X, property, curve, null);
 
-    public AnimationClip Float(string path, string property, Func<float, float> formula) => Add(path, AnimatedProperty.Float, Axis.X, property, null, formula);
+    public AnimationClip Float(string path, string property, Func<float, float> formula) =>
+        Add(path, AnimatedProperty.Float, Axis.X, property, null, formula);
 
     /// <summary>Calls <paramref name="method"/> on the animated node's components at <paramref name="time"/> seconds.</summary>
     public AnimationClip Event(float time, string method, object? argument = null)
@@ -83,7 +93,14 @@ public sealed class AnimationClip
         return this;
     }
 
-    AnimationClip Add(string path, AnimatedProperty property, Axis axis, string? floatName, AnimationCurve? curve, Func<float, float>? formula)
+    AnimationClip Add(
+        string path,
+        AnimatedProperty property,
+        Axis axis,
+        string? floatName,
+        AnimationCurve? curve,
+        Func<float, float>? formula
+    )
     {
         tracks.Add(new AnimationTrack(path, property, axis, floatName, curve, formula));
         return this;

@@ -101,7 +101,8 @@ public sealed class AnimationPlayer : Component
     void Bind()
     {
         pose = new PoseBuffer();
-        var old = states;
+        // A copied player starts with fresh play heads; the same player keeps its own when clips are added.
+        var old = boundNodeId == Node.InstanceId ? states : [];
         states = new ClipState[Clips.Count];
         for (int i = 0; i < states.Length; i++)
         {

@@ -19,7 +19,11 @@ public sealed class AnimationSystem : IWorldSystem
     public void Run(World world)
     {
         var time = world.Time;
-        Animators.Step(time, static (a, t) => a.Update(a.UpdateMode == AnimatorUpdateMode.UnscaledTime ? t.UnscaledDelta : t.Delta, automatic: true));
+        Animators.Step(
+            time,
+            static (a, t) =>
+                a.Update(a.UpdateMode == AnimatorUpdateMode.UnscaledTime ? t.UnscaledDelta : t.Delta, automatic: true)
+        );
         Players.Step(time, static (p, t) => p.Advance(t.Delta));
         Directors.Step(time, static (d, t) => d.Advance(d.UnscaledTime ? t.UnscaledDelta : t.Delta));
         Particles.Step(time, static (p, t) => p.Simulate(t.Delta));

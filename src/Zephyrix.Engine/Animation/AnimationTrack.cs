@@ -37,7 +37,14 @@ public enum Axis
 /// </summary>
 public sealed class AnimationTrack
 {
-    internal AnimationTrack(string path, AnimatedProperty property, Axis channel, string? floatName, AnimationCurve? curve, Func<float, float>? formula)
+    internal AnimationTrack(
+        string path,
+        AnimatedProperty property,
+        Axis channel,
+        string? floatName,
+        AnimationCurve? curve,
+        Func<float, float>? formula
+    )
     {
         Path = path;
         Property = property;

@@ -15,6 +15,7 @@ public static class AnimationWorld
             });
 
         /// <summary>Named float properties that clips may animate.</summary>
-        public AnimationProperties AnimationProperties => world.Services.GetOrAdd(static _ => new AnimationProperties());
+        public AnimationProperties AnimationProperties =>
+            world.Services.GetOrAdd(static _ => new AnimationProperties());
     }
 }

@@ -81,13 +81,19 @@ public sealed partial class Animator
             foreach (var l in ls)
                 if (l.FindState(hash) is { } s)
                     return s;
-        World.Problems.Missing("animator state", $"{name ?? hash.ToString(System.Globalization.CultureInfo.InvariantCulture)} in {controller.Name} on '{Node.Name}'");
+        World.Problems.Missing(
+            "animator state",
+            $"{name ?? hash.ToString(System.Globalization.CultureInfo.InvariantCulture)} in {controller.Name} on '{Node.Name}'"
+        );
         return null;
     }
 
     /// <summary>Whether a layer has a state with this name hash.</summary>
     public bool HasState(int layer, int stateHash) =>
-        EnsureBound() && layer >= 0 && layer < layers.Length && controller!.Layers[layer].FindState(stateHash) is not null;
+        EnsureBound()
+        && layer >= 0
+        && layer < layers.Length
+        && controller!.Layers[layer].FindState(stateHash) is not null;
 
     public AnimatorStateInfo GetCurrentStateInfo(int layer)
     {
@@ -119,7 +125,8 @@ public sealed partial class Animator
         return -1;
     }
 
-    public float GetLayerWeight(int layer) => EnsureBound() && layer >= 0 && layer < layers.Length ? layers[layer].Weight : 0f;
+    public float GetLayerWeight(int layer) =>
+        EnsureBound() && layer >= 0 && layer < layers.Length ? layers[layer].Weight : 0f;
 
     public void SetLayerWeight(int layer, float weight)
     {
@@ -139,7 +146,7 @@ public sealed partial class Animator
     /// <summary>Sets a trigger; it stays set until a transition consumes it. An empty name does nothing.</summary>
     public void SetTrigger(string name)
     {
-        if (name.Length > 0)
+        if (!string.IsNullOrEmpty(name))
             Write(Param(name, AnimatorParameterType.Trigger), 1f);
     }
 
@@ -147,7 +154,7 @@ public sealed partial class Animator
 
     public void ResetTrigger(string name)
     {
-        if (name.Length > 0)
+        if (!string.IsNullOrEmpty(name))
             Write(Param(name, AnimatorParameterType.Trigger), 0f);
     }
 

@@ -101,6 +101,8 @@ public sealed partial class Animator : Component
     {
         var c = controller!;
         c.Prepare();
+        foreach (var name in c.UnknownParameters)
+            World.Problems.Missing("animator parameter", $"{name} in a condition of {c.Name}");
         pose = new PoseBuffer();
         layers = new LayerRun[c.Layers.Count];
         for (int i = 0; i < layers.Length; i++)
@@ -160,24 +162,28 @@ public sealed partial class Animator : Component
     {
         if (run.Current is null || run.InTransition)
             return;
-        foreach (var t in run.Layer.AnyStateTransitions)
-            if ((t.CanTransitionToSelf || t.Destination != run.Current) && Passes(t, run))
+        // Index loops: these lists are read every frame and must not box an enumerator.
+        var any = run.Layer.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
+            if ((any[i].CanTransitionToSelf || any[i].Destination != run.Current) && Passes(any[i], run))
             {
-                Take(t, run);
+                Take(any[i], run);
                 return;
             }
-        foreach (var t in run.Current.Transitions)
-            if (Passes(t, run))
+        var own = run.Current.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (Passes(own[i], run))
             {
-                Take(t, run);
+                Take(own[i], run);
                 return;
             }
     }
 
     bool Passes(AnimatorTransition t, LayerRun run)
     {
-        foreach (var c in t.Conditions)
-            if (!Holds(c))
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i]))
                 return false;
         float? exit = t.ExitTime ?? (t.Conditions.Count == 0 ? 1f : null);
         return exit is not { } e || run.ReachedExitTime(e, this);
@@ -185,8 +191,8 @@ public sealed partial class Animator : Component
 
     bool Holds(AnimatorCondition c)
     {
-        int i = controller!.IndexOfParameter(c.Parameter);
-        if (i < 0)
+        int i = c.ParameterIndex;
+        if (i < 0 || i >= values.Length)
             return false;
         float v = values[i];
         return c.Mode switch
@@ -202,12 +208,10 @@ public sealed partial class Animator : Component
 
     void Take(AnimatorTransition t, LayerRun run)
     {
-        foreach (var c in t.Conditions)
-        {
-            int i = controller!.IndexOfParameter(c.Parameter);
-            if (i >= 0 && controller.Parameters[i].Type == AnimatorParameterType.Trigger)
-                values[i] = 0f;
-        }
+        var conditions = t.Conditions;
+        for (int k = 0; k < conditions.Count; k++)
+            if (conditions[k].IsTrigger && conditions[k].ParameterIndex < values.Length)
+                values[conditions[k].ParameterIndex] = 0f;
         float start = t.Offset * LayerRun.ClipLength(t.Destination);
         if (t.IsTriggered || t.Duration <= 0f)
             run.Switch(t.Destination, start, t.Duration);

@@ -15,4 +15,11 @@ public enum ConditionMode
 }
 
 /// <summary>One test a transition needs: parameter, comparison, threshold.</summary>
-public sealed record AnimatorCondition(string Parameter, ConditionMode Mode, float Threshold = 0f);
+public sealed record AnimatorCondition(string Parameter, ConditionMode Mode, float Threshold = 0f)
+{
+    /// <summary>Index of the parameter in its controller, found when an animator binds; -1 when it has none.</summary>
+    internal int ParameterIndex { get; set; } = -1;
+
+    /// <summary>Whether the parameter is a trigger, which taking the transition clears.</summary>
+    internal bool IsTrigger { get; set; }
+}

@@ -42,7 +42,8 @@ public sealed class AnimatorController
 
     public AnimatorController AddInt(string name, int value = 0) => Add(name, AnimatorParameterType.Int, value);
 
-    public AnimatorController AddBool(string name, bool value = false) => Add(name, AnimatorParameterType.Bool, value ? 1f : 0f);
+    public AnimatorController AddBool(string name, bool value = false) =>
+        Add(name, AnimatorParameterType.Bool, value ? 1f : 0f);
 
     public AnimatorController AddTrigger(string name) => Add(name, AnimatorParameterType.Trigger, 0f);
 
@@ -74,9 +75,9 @@ public sealed class AnimatorController
     public AnimationClip? FindClip(string name)
     {
         foreach (var layer in layers)
-            foreach (var s in layer.States)
-                if (s.Clip is not null && s.Clip.Name == name)
-                    return s.Clip;
+        foreach (var s in layer.States)
+            if (s.Clip is not null && s.Clip.Name == name)
+                return s.Clip;
         return null;
     }
 
@@ -86,22 +87,29 @@ public sealed class AnimatorController
     /// </summary>
     internal void Prepare()
     {
+        UnknownParameters.Clear();
         foreach (var layer in layers)
         {
             foreach (var t in layer.AnyStateTransitions)
                 Mark(t);
             foreach (var s in layer.States)
-                foreach (var t in s.Transitions)
-                    Mark(t);
+            foreach (var t in s.Transitions)
+                Mark(t);
         }
     }
+
+    /// <summary>Parameters that conditions name but the controller lacks, found by <see cref="Prepare"/>.</summary>
+    internal List<string> UnknownParameters { get; } = [];
 
     void Mark(AnimatorTransition t)
     {
         foreach (var c in t.Conditions)
         {
-            int i = IndexOfParameter(c.Parameter);
-            if (i >= 0 && parameters[i].Type == AnimatorParameterType.Trigger)
+            c.ParameterIndex = IndexOfParameter(c.Parameter);
+            if (c.ParameterIndex < 0 && !UnknownParameters.Contains(c.Parameter))
+                UnknownParameters.Add(c.Parameter);
+            c.IsTrigger = c.ParameterIndex >= 0 && parameters[c.ParameterIndex].Type == AnimatorParameterType.Trigger;
+            if (c.IsTrigger)
                 t.MarkTriggered();
         }
     }

@@ -38,11 +38,14 @@ public sealed class AnimatorTransition
 
     public AnimatorTransition WhenNot(string parameter) => Add(new(parameter, ConditionMode.IfNot));
 
-    public AnimatorTransition WhenEquals(string parameter, int value) => Add(new(parameter, ConditionMode.Equals, value));
+    public AnimatorTransition WhenEquals(string parameter, int value) =>
+        Add(new(parameter, ConditionMode.Equals, value));
 
-    public AnimatorTransition WhenNotEqual(string parameter, int value) => Add(new(parameter, ConditionMode.NotEqual, value));
+    public AnimatorTransition WhenNotEqual(string parameter, int value) =>
+        Add(new(parameter, ConditionMode.NotEqual, value));
 
-    public AnimatorTransition WhenGreater(string parameter, float value) => Add(new(parameter, ConditionMode.Greater, value));
+    public AnimatorTransition WhenGreater(string parameter, float value) =>
+        Add(new(parameter, ConditionMode.Greater, value));
 
     public AnimatorTransition WhenLess(string parameter, float value) => Add(new(parameter, ConditionMode.Less, value));
 

@@ -35,7 +35,9 @@ internal sealed class ClipBinding
                     done[j] = true;
                 }
             int slot = pose.SlotFor(root.World, target, KindOf(lead.Property), lead.FloatName);
-            groupList.Add(new Group(slot, lead.Property == AnimatedProperty.EulerRotation, first, trackList.Count - first));
+            groupList.Add(
+                new Group(slot, lead.Property == AnimatedProperty.EulerRotation, first, trackList.Count - first)
+            );
         }
         groups = [.. groupList];
         tracks = [.. trackList];

@@ -37,7 +37,14 @@ internal static class ClipEvents
         }
     }
 
-    static void FireSpan(Node node, IReadOnlyList<AnimationEvent> events, double a, double b, bool inclusive, bool backward)
+    static void FireSpan(
+        Node node,
+        IReadOnlyList<AnimationEvent> events,
+        double a,
+        double b,
+        bool inclusive,
+        bool backward
+    )
     {
         if (b < a || (b == a && !inclusive))
             return;

@@ -230,7 +230,14 @@ public sealed class ParticleSystem : Component
                 return (p, d);
             case ParticleShape.Box:
                 var half = BoxSize * 0.5f;
-                return (new Vector3(random.Range(-half.X, half.X), random.Range(-half.Y, half.Y), random.Range(-half.Z, half.Z)), Vector3.UnitZ);
+                return (
+                    new Vector3(
+                        random.Range(-half.X, half.X),
+                        random.Range(-half.Y, half.Y),
+                        random.Range(-half.Z, half.Z)
+                    ),
+                    Vector3.UnitZ
+                );
             default:
                 var disc = random.InsideUnitCircle;
                 float spread = MathF.Tan(Math.Clamp(ConeAngle, 0f, 89f) * MathX.Deg2Rad);

@@ -47,7 +47,12 @@ internal sealed class PoseBuffer
         if (count == slots.Length)
             Array.Resize(ref slots, count * 2);
         ref var s = ref slots[count];
-        s = new Slot { Target = target, Kind = kind, FloatName = floatName };
+        s = new Slot
+        {
+            Target = target,
+            Kind = kind,
+            FloatName = floatName,
+        };
         if (kind == SlotKind.Float && floatName is not null)
         {
             if (world.AnimationProperties.TryGet(floatName, out var binding))
@@ -165,14 +170,21 @@ internal sealed class PoseBuffer
             var v = s.Value;
             switch (s.Kind)
             {
+                // Unchanged values are not written, so resting joints do not dirty their subtrees each frame.
                 case SlotKind.Position:
-                    s.Target.LocalPosition = new Vector3(v.X, v.Y, v.Z);
+                    var p = new Vector3(v.X, v.Y, v.Z);
+                    if (s.Target.LocalPosition != p)
+                        s.Target.LocalPosition = p;
                     break;
                 case SlotKind.Rotation:
-                    s.Target.LocalRotation = new Quaternion(v.X, v.Y, v.Z, v.W);
+                    var q = new Quaternion(v.X, v.Y, v.Z, v.W);
+                    if (s.Target.LocalRotation != q)
+                        s.Target.LocalRotation = q;
                     break;
                 case SlotKind.Scale:
-                    s.Target.LocalScale = new Vector3(v.X, v.Y, v.Z);
+                    var k = new Vector3(v.X, v.Y, v.Z);
+                    if (s.Target.LocalScale != k)
+                        s.Target.LocalScale = k;
                     break;
                 case SlotKind.Active:
                     s.Target.Node.SetActive(v.X > 0.5f);

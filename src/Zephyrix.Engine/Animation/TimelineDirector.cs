@@ -28,7 +28,8 @@ public sealed class TimelineDirector : Component
     /// <summary>Run on real time rather than scaled game time.</summary>
     public bool UnscaledTime;
 
-    readonly Dictionary<string, EngineObject> bindings = new(StringComparer.Ordinal);
+    Dictionary<string, EngineObject> bindings = new(StringComparer.Ordinal);
+    int bindingsOwner;
     TrackRun[] runs = [];
     Timeline? boundTimeline;
     int boundNodeId;
@@ -49,6 +50,7 @@ public sealed class TimelineDirector : Component
     /// <summary>Binds the track named <paramref name="trackName"/> to a node, or to a component's node.</summary>
     public void SetBinding(string trackName, EngineObject? target)
     {
+        OwnBindings();
         if (target is null)
             bindings.Remove(trackName);
         else
@@ -57,6 +59,15 @@ public sealed class TimelineDirector : Component
     }
 
     public EngineObject? GetBinding(string trackName) => bindings.GetValueOrDefault(trackName);
+
+    /// <summary>A copied director starts with the bindings it was copied with but changes only its own.</summary>
+    void OwnBindings()
+    {
+        if (bindingsOwner == Node.InstanceId)
+            return;
+        bindings = new Dictionary<string, EngineObject>(bindings, StringComparer.Ordinal);
+        bindingsOwner = Node.InstanceId;
+    }
 
     protected internal override void OnEnable()
     {
@@ -226,10 +237,17 @@ public sealed class TimelineDirector : Component
                     target.SetActive(at.ActiveAt(to));
                     break;
                 case SignalTrack st when signals:
-                    foreach (var s in st.Signals)
-                        if ((s.Time > from || (inclusive && s.Time >= from)) && s.Time <= to)
-                            if (!target.SendMessage(s.Method, s.Argument))
-                                target.World.Problems.Missing("timeline signal receiver", $"{s.Method} on '{target.Name}'");
+                    var list = st.Signals;
+                    for (int i = 0; i < list.Count; i++)
+                    {
+                        var s = list[i];
+                        if (
+                            (s.Time > from || (inclusive && s.Time >= from))
+                            && s.Time <= to
+                            && !target.SendMessage(s.Method, s.Argument)
+                        )
+                            target.World.Problems.Missing("timeline signal receiver", $"{s.Method} on '{target.Name}'");
+                    }
                     break;
             }
         }
@@ -243,7 +261,8 @@ public sealed class TimelineDirector : Component
             float local = MathF.Min(time, item.End) - item.Start;
             float clipTime = item.ClipIn + local * item.Speed;
             float length = item.Clip.Length;
-            clipTime = item.Clip.Loop && length > 0f ? MathX.Repeat(clipTime, length) : Math.Clamp(clipTime, 0f, length);
+            clipTime =
+                item.Clip.Loop && length > 0f ? MathX.Repeat(clipTime, length) : Math.Clamp(clipTime, 0f, length);
             pose.BeginFrame();
             pose.BeginLayer();
             clips[i].Sample(pose, clipTime, 1f);

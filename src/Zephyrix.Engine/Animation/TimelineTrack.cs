@@ -31,7 +31,10 @@ public sealed class ClipTrack(string name) : TimelineTrack(name)
         int i = items.Count;
         while (i > 0 && items[i - 1].Start > start)
             i--;
-        items.Insert(i, new TimelineClip(start, duration ?? clip.Length / MathF.Max(1e-6f, MathF.Abs(speed)), clip, clipIn, speed));
+        items.Insert(
+            i,
+            new TimelineClip(start, duration ?? clip.Length / MathF.Max(1e-6f, MathF.Abs(speed)), clip, clipIn, speed)
+        );
         return this;
     }
 

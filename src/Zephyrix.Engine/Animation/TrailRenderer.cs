@@ -66,7 +66,10 @@ public sealed class TrailRenderer : Component
             first = count = 0;
         }
         var here = Transform.Position;
-        if (count > 0 && Vector3.DistanceSquared(points[first + count - 1].Position, here) < MinVertexDistance * MinVertexDistance)
+        if (
+            count > 0
+            && Vector3.DistanceSquared(points[first + count - 1].Position, here) < MinVertexDistance * MinVertexDistance
+        )
             return;
         if (first + count == points.Length)
         {

@@ -105,7 +105,12 @@ public sealed class Gestures : IWorldSystem
         {
             if (swiping)
                 EndSwipe(p, overUi);
-            else if (tracking && Enabled && pressTime <= TapMaxSeconds && Vector2.Distance(p, pressStart) < SwipeThreshold * Scale)
+            else if (
+                tracking
+                && Enabled
+                && pressTime <= TapMaxSeconds
+                && Vector2.Distance(p, pressStart) < SwipeThreshold * Scale
+            )
                 Raise(Tap, p, Vector2.Zero, 0, overUi);
             tracking = false;
             Raise(TouchUp, p, Vector2.Zero, 0, overUi);

@@ -17,10 +17,13 @@ public sealed class InputState
     readonly System.Text.StringBuilder typed = new();
     string typedThisFrame = "";
     Vector2 fedPointer;
-    bool fedHeld, wasHeld;
-    bool fedPress, fedRelease;
+    bool fedHeld,
+        wasHeld;
+    bool fedPress,
+        fedRelease;
     float fedWheel;
-    Vector2 touchStart, lastPointer;
+    Vector2 touchStart,
+        lastPointer;
 
     /// <summary>The drawable screen in pixels (the letterboxed game area).</summary>
     public Vector2 ScreenSize { get; set; } = new(1080, 1920);

@@ -38,6 +38,8 @@ public sealed class PreferenceStore : IWorldSystem
         this.folder = folder;
         Load();
         world.AddSystem(this);
+        // Whatever changed is written when the game closes, saved or not.
+        world.Quitting += FlushNow;
     }
 
     /// <summary>Files written so far; a measure of how well writes coalesce.</summary>
@@ -80,7 +82,7 @@ public sealed class PreferenceStore : IWorldSystem
     /// <summary>Asks for the store to be written; every request made in one frame leads to one write at its end.</summary>
     public void Save() => flushRequested = true;
 
-    /// <summary>Writes now if anything changed since the last write; the host calls this when the game closes.</summary>
+    /// <summary>Writes now if anything changed since the last write (the store does so itself when the game closes).</summary>
     public void FlushNow()
     {
         flushRequested = false;

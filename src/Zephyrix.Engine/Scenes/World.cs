@@ -387,7 +387,11 @@ public sealed class World
             return;
         IsQuitting = true;
         Lifecycle.ApplicationQuit();
+        Quitting?.Invoke();
     }
+
+    /// <summary>Raised once every component has heard of the quit, so that modules can write what they still hold.</summary>
+    public event Action? Quitting;
 
     /// <summary>Game code asks to close the application; the host decides when.</summary>
     public void RequestQuit() => QuitRequested?.Invoke();

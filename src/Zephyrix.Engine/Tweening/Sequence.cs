@@ -98,7 +98,8 @@ public sealed class Sequence : Tween
             ref var entry = ref span[i];
             if (entry.Callback is { } callback)
             {
-                bool passed = now >= previous ? entry.At > previous && entry.At <= now : entry.At < previous && entry.At >= now;
+                bool passed =
+                    now >= previous ? entry.At > previous && entry.At <= now : entry.At < previous && entry.At >= now;
                 if (passed && !entry.Done)
                 {
                     entry.Done = true;

@@ -22,7 +22,7 @@ internal enum TransformMotion
 
 /// <summary>
 /// A tween that moves, turns or scales a <see cref="Transform"/> directly, with no delegates.
-/// Made through the helpers of <see cref="TransformTweens"/>.
+/// Made through the extension methods of <see cref="TransformTweens"/>.
 /// </summary>
 public sealed class TransformTween : Tween
 {
@@ -47,8 +47,7 @@ public sealed class TransformTween : Tween
         shakeTo;
     int shakeStep;
 
-    internal override Ease DefaultEase =>
-        motion is >= TransformMotion.ShakePosition ? Ease.Linear : Ease.OutQuad;
+    internal override Ease DefaultEase => motion is >= TransformMotion.ShakePosition ? Ease.Linear : Ease.OutQuad;
 
     internal void Setup(TransformMotion kind, Transform t, Vector3 end, float duration)
     {
@@ -173,7 +172,10 @@ public sealed class TransformTween : Tween
                 transform.LocalRotation = fromRotation * MathX.Euler(Punch(t));
                 return;
         }
-        var v = e == 1f ? goal : e == 0f ? origin : origin + (goal - origin) * e;
+        var v =
+            e == 1f ? goal
+            : e == 0f ? origin
+            : origin + (goal - origin) * e;
         v += (goal - origin) * increment;
         switch (motion)
         {
@@ -293,7 +295,10 @@ public sealed class TransformTween : Tween
             var back = -Vector3.Normalize(previous);
             var axis = Vector3.Cross(back, random.OnUnitSphere);
             float angle = random.Range(-randomness, randomness) * MathX.Deg2Rad;
-            direction = axis.LengthSquared() > 1e-10f ? Vector3.Transform(back, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle)) : back;
+            direction =
+                axis.LengthSquared() > 1e-10f
+                    ? Vector3.Transform(back, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle))
+                    : back;
         }
         return direction * strength;
     }

@@ -37,7 +37,8 @@ public static class TransformTweens
     public static TransformTween TweenScale(this Transform t, Vector3 to, float duration) =>
         Tweens(t).Transform(TransformMotion.Scale, t, to, duration);
 
-    public static TransformTween TweenScale(this Transform t, float to, float duration) => t.TweenScale(new Vector3(to), duration);
+    public static TransformTween TweenScale(this Transform t, float to, float duration) =>
+        t.TweenScale(new Vector3(to), duration);
 
     /// <summary>Hops to a world position in <paramref name="jumps"/> arcs that rise <paramref name="height"/> metres.</summary>
     public static TransformTween TweenJump(this Transform t, Vector3 to, float height, int jumps, float duration)
@@ -63,18 +64,38 @@ public static class TransformTweens
     /// <paramref name="vibrato"/> times a second, each swing bent by up to <paramref name="randomness"/> degrees;
     /// it returns exactly to the start. <paramref name="fadeOut"/> calms it towards the end.
     /// </summary>
-    public static TransformTween TweenShakePosition(this Transform t, float duration, Vector3 strength, float vibrato = 10f, float randomness = 90f, bool fadeOut = true)
+    public static TransformTween TweenShakePosition(
+        this Transform t,
+        float duration,
+        Vector3 strength,
+        float vibrato = 10f,
+        float randomness = 90f,
+        bool fadeOut = true
+    )
     {
         var tween = Tweens(t).Transform(TransformMotion.ShakePosition, t, strength, duration);
         tween.SetShake(vibrato, randomness, fadeOut);
         return tween;
     }
 
-    public static TransformTween TweenShakePosition(this Transform t, float duration, float strength = 1f, float vibrato = 10f, float randomness = 90f, bool fadeOut = true) =>
-        t.TweenShakePosition(duration, new Vector3(strength), vibrato, randomness, fadeOut);
+    public static TransformTween TweenShakePosition(
+        this Transform t,
+        float duration,
+        float strength = 1f,
+        float vibrato = 10f,
+        float randomness = 90f,
+        bool fadeOut = true
+    ) => t.TweenShakePosition(duration, new Vector3(strength), vibrato, randomness, fadeOut);
 
     /// <summary>Shakes the local rotation by up to <paramref name="strength"/> degrees per axis; see <see cref="TweenShakePosition(Transform, float, Vector3, float, float, bool)"/>.</summary>
-    public static TransformTween TweenShakeRotation(this Transform t, float duration, Vector3 strength, float vibrato = 10f, float randomness = 90f, bool fadeOut = true)
+    public static TransformTween TweenShakeRotation(
+        this Transform t,
+        float duration,
+        Vector3 strength,
+        float vibrato = 10f,
+        float randomness = 90f,
+        bool fadeOut = true
+    )
     {
         var tween = Tweens(t).Transform(TransformMotion.ShakeRotation, t, strength, duration);
         tween.SetShake(vibrato, randomness, fadeOut);
@@ -83,14 +104,26 @@ public static class TransformTweens
 
     /// <summary>Knocks the local position along <paramref name="punch"/> metres and swings back <paramref name="swings"/> times, dying away.</summary>
     /// <param name="elasticity">0..1: how far back swings go past the start.</param>
-    public static TransformTween TweenPunchPosition(this Transform t, Vector3 punch, float duration, int swings = 10, float elasticity = 1f)
+    public static TransformTween TweenPunchPosition(
+        this Transform t,
+        Vector3 punch,
+        float duration,
+        int swings = 10,
+        float elasticity = 1f
+    )
     {
         var tween = Tweens(t).Transform(TransformMotion.PunchPosition, t, punch, duration);
         tween.SetPunch(swings, elasticity);
         return tween;
     }
 
-    public static TransformTween TweenPunchScale(this Transform t, Vector3 punch, float duration, int swings = 10, float elasticity = 1f)
+    public static TransformTween TweenPunchScale(
+        this Transform t,
+        Vector3 punch,
+        float duration,
+        int swings = 10,
+        float elasticity = 1f
+    )
     {
         var tween = Tweens(t).Transform(TransformMotion.PunchScale, t, punch, duration);
         tween.SetPunch(swings, elasticity);
@@ -98,7 +131,13 @@ public static class TransformTweens
     }
 
     /// <summary>Punches the local rotation by <paramref name="punch"/> Euler degrees.</summary>
-    public static TransformTween TweenPunchRotation(this Transform t, Vector3 punch, float duration, int swings = 10, float elasticity = 1f)
+    public static TransformTween TweenPunchRotation(
+        this Transform t,
+        Vector3 punch,
+        float duration,
+        int swings = 10,
+        float elasticity = 1f
+    )
     {
         var tween = Tweens(t).Transform(TransformMotion.PunchRotation, t, punch, duration);
         tween.SetPunch(swings, elasticity);

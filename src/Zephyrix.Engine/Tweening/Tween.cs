@@ -176,9 +176,13 @@ public abstract class Tween
 
     /// <summary>Eased progress: exactly 0 and 1 at the ends, so tweens land on their values.</summary>
     protected float Eased(float t) =>
-        t >= 1f ? Easing.Evaluate(ease, 1f, overshoot, period) >= 0.5f ? 1f : 0f
-        : t <= 0f ? 0f
-        : Easing.Evaluate(ease, t, overshoot, period);
+        t >= 1f
+            ? Easing.Evaluate(ease, 1f, overshoot, period) >= 0.5f
+                ? 1f
+                : 0f
+            : t <= 0f
+                ? 0f
+                : Easing.Evaluate(ease, t, overshoot, period);
 
     /// <summary>Takes the start values, when the tween first runs after its delay.</summary>
     protected abstract void Startup();

@@ -45,13 +45,17 @@ public sealed class TweenManager : IWorldSystem
     }
 
     /// <summary>Tweens a float from its present value to <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
-    public Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration) => Make(getter, setter, end, duration);
+    public Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>
+        Make(getter, setter, end, duration);
 
-    public Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) => Make(getter, setter, end, duration);
+    public Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
+        Make(getter, setter, end, duration);
 
-    public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) => Make(getter, setter, end, duration);
+    public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
+        Make(getter, setter, end, duration);
 
-    public Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) => Make(getter, setter, end, duration);
+    public Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
+        Make(getter, setter, end, duration);
 
     /// <summary>Turns the shorter way to <paramref name="end"/>.</summary>
     public Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>

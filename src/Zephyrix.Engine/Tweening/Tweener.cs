@@ -28,7 +28,10 @@ public sealed class Tweener<T> : Tween
     protected override void Apply(float t, int increment)
     {
         float e = Eased(t);
-        var value = e == 1f ? to : e == 0f ? from : math.Lerp(from, to, e);
+        var value =
+            e == 1f ? to
+            : e == 0f ? from
+            : math.Lerp(from, to, e);
         for (int i = 0; i < increment; i++)
             value = math.Add(value, math.Subtract(to, from));
         setter!(value);

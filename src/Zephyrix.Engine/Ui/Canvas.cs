@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Ui.Events;
 
 namespace Zephyrix.Engine.Ui;
@@ -17,7 +18,10 @@ public sealed class Canvas : Component
     public bool OverrideSorting { get; set; }
 
     /// <summary>The camera of a camera or world canvas.</summary>
-    public IScreenProjector? WorldCamera { get; set; }
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>The camera a world canvas is seen through: <see cref="WorldCamera"/>, else the main camera.</summary>
+    public Camera? ViewCamera => WorldCamera ?? World.Rendering.MainCamera;
 
     /// <summary>Metres in front of the camera at which a camera canvas sits.</summary>
     public float PlaneDistance { get; set; } = 100f;

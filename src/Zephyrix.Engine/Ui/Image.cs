@@ -129,7 +129,12 @@ public sealed class Image : Graphic
             if (sprite is null)
                 return new Rect(0, 0, 1, 1);
             var t = sprite.Texture;
-            return new Rect(sprite.Rect.X / t.Width, sprite.Rect.Y / t.Height, sprite.Rect.Width / t.Width, sprite.Rect.Height / t.Height);
+            return new Rect(
+                sprite.Rect.X / t.Width,
+                sprite.Rect.Y / t.Height,
+                sprite.Rect.Width / t.Width,
+                sprite.Rect.Height / t.Height
+            );
         }
     }
 
@@ -173,16 +178,16 @@ public sealed class Image : Graphic
         // v runs down the texture, so the bottom row of the rectangle samples the bottom of the sprite.
         Span<float> vs = [uv.YMax, uv.YMax - s.Border.Y / t.Height, uv.Y + s.Border.W / t.Height, uv.Y];
         for (int y = 0; y < 3; y++)
-            for (int x = 0; x < 3; x++)
-            {
-                if (x == 1 && y == 1 && !fillCenter)
-                    continue;
-                var cell = new Rect(xs[x], ys[y], xs[x + 1] - xs[x], ys[y + 1] - ys[y]);
-                if (cell.Width <= 0 || cell.Height <= 0)
-                    continue;
-                var cellUv = new Rect(us[x], vs[y + 1], us[x + 1] - us[x], vs[y] - vs[y + 1]);
-                mesh.AddRect(cell, cellUv, Color, t);
-            }
+        for (int x = 0; x < 3; x++)
+        {
+            if (x == 1 && y == 1 && !fillCenter)
+                continue;
+            var cell = new Rect(xs[x], ys[y], xs[x + 1] - xs[x], ys[y + 1] - ys[y]);
+            if (cell.Width <= 0 || cell.Height <= 0)
+                continue;
+            var cellUv = new Rect(us[x], vs[y + 1], us[x + 1] - us[x], vs[y] - vs[y + 1]);
+            mesh.AddRect(cell, cellUv, Color, t);
+        }
     }
 
     void Filled(UiMesh mesh, Rect r)
@@ -197,7 +202,12 @@ public sealed class Image : Graphic
                 var w = r.Width * fillAmount;
                 var uw = uv.Width * fillAmount;
                 if (fillOrigin == 1)
-                    mesh.AddRect(new Rect(r.XMax - w, r.Y, w, r.Height), new Rect(uv.XMax - uw, uv.Y, uw, uv.Height), Color, Texture);
+                    mesh.AddRect(
+                        new Rect(r.XMax - w, r.Y, w, r.Height),
+                        new Rect(uv.XMax - uw, uv.Y, uw, uv.Height),
+                        Color,
+                        Texture
+                    );
                 else
                     mesh.AddRect(new Rect(r.X, r.Y, w, r.Height), new Rect(uv.X, uv.Y, uw, uv.Height), Color, Texture);
                 break;
@@ -207,9 +217,19 @@ public sealed class Image : Graphic
                 var h = r.Height * fillAmount;
                 var uh = uv.Height * fillAmount;
                 if (fillOrigin == 1)
-                    mesh.AddRect(new Rect(r.X, r.YMax - h, r.Width, h), new Rect(uv.X, uv.Y, uv.Width, uh), Color, Texture);
+                    mesh.AddRect(
+                        new Rect(r.X, r.YMax - h, r.Width, h),
+                        new Rect(uv.X, uv.Y, uv.Width, uh),
+                        Color,
+                        Texture
+                    );
                 else
-                    mesh.AddRect(new Rect(r.X, r.Y, r.Width, h), new Rect(uv.X, uv.YMax - uh, uv.Width, uh), Color, Texture);
+                    mesh.AddRect(
+                        new Rect(r.X, r.Y, r.Width, h),
+                        new Rect(uv.X, uv.YMax - uh, uv.Width, uh),
+                        Color,
+                        Texture
+                    );
                 break;
             }
             default:

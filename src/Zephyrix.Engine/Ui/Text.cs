@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Ui.Layout;
 using Zephyrix.Engine.Ui.Typography;
 
@@ -172,6 +173,17 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>The text does not fit its rectangle even at the smallest size it may shrink to.</summary>
+    public bool Overflows
+    {
+        get
+        {
+            EnsureLayout();
+            var r = RectTransform.Rect;
+            return layout!.Extent.X > r.Width + 0.5f || layout.Extent.Y > r.Height + 0.5f;
+        }
+    }
+
     /// <summary>The glyphs as laid out now (pen positions and baselines in local units).</summary>
     public IReadOnlyList<PlacedGlyph> Glyphs
     {
@@ -236,7 +248,7 @@ public sealed class Text : Graphic, ILayoutElement
         SetDirty();
     }
 
-    TextEngine Engine => World.Text;
+    TextEngine Engine => World.TextEngine;
 
     void EnsureLayout()
     {
@@ -295,15 +307,18 @@ public sealed class Text : Graphic, ILayoutElement
         return e.X <= rect.Width + 0.5f && e.Y <= rect.Height + 0.5f;
     }
 
-    /// <summary>Raster pixels per canvas unit: the canvas's screen scale, so that glyphs are sharp.</summary>
+    /// <summary>
+    /// Raster pixels per canvas unit: the canvas's screen scale, so that glyphs are sharp. Node scales (a pop-in
+    /// tween) are left out, so that an animation does not rasterise the text at every size it passes.
+    /// </summary>
     float PixelsPerUnit()
     {
         var root = Canvas.RootOf(Node);
-        float k = root is not null && root.RenderMode != CanvasRenderMode.WorldSpace ? MathF.Abs(Transform.LossyScale.Y) : root?.ScaleFactor ?? 1f;
-        return Math.Clamp(k, 0.25f, 4f);
+        return Math.Clamp(root?.ScaleFactor ?? 1f, 0.25f, 4f);
     }
 
-    protected override bool MeshOutdated => PixelsPerUnit() != pixelsPerUnit || layoutDirty || RectTransform.Rect.Size != laidOutRect.Size;
+    protected override bool MeshOutdated =>
+        PixelsPerUnit() != pixelsPerUnit || layoutDirty || RectTransform.Rect.Size != laidOutRect.Size;
 
     protected override void OnPopulateMesh(UiMesh mesh, Rect rect)
     {
@@ -319,7 +334,14 @@ public sealed class Text : Graphic, ILayoutElement
             AddCaret(mesh, glyphs, rect);
     }
 
-    void AddGlyphs(UiMesh mesh, IReadOnlyList<PlacedGlyph> glyphs, float outline, Color tint, Vector2 offset, bool fixedColor)
+    void AddGlyphs(
+        UiMesh mesh,
+        IReadOnlyList<PlacedGlyph> glyphs,
+        float outline,
+        Color tint,
+        Vector2 offset,
+        bool fixedColor
+    )
     {
         var atlas = Engine.Atlas;
         float k = pixelsPerUnit;
@@ -368,7 +390,12 @@ public sealed class Text : Graphic, ILayoutElement
             x = caret >= glyphs.Count ? last.X + last.Advance : last.X;
             baseline = last.Baseline;
         }
-        mesh.AddRect(new Rect(x, baseline - size * 0.2f, MathF.Max(2f, size * 0.06f), size * 1.05f), new Rect(0, 0, 1, 1), CaretColor, Rendering.Texture2D.White);
+        mesh.AddRect(
+            new Rect(x, baseline - size * 0.2f, MathF.Max(2f, size * 0.06f), size * 1.05f),
+            new Rect(0, 0, 1, 1),
+            CaretColor,
+            Rendering.Texture2D.White
+        );
     }
 
     protected override void AfterPopulate(UiMesh mesh) => ModifyGlyphs?.Invoke(this, mesh.AsSpan());
@@ -382,7 +409,12 @@ public sealed class Text : Graphic, ILayoutElement
             if (preferredWidth < 0 || unwrapped is null || !ReferenceEquals(unwrapped.Owner, this))
             {
                 unwrapped = new TextLayout { Owner = this };
-                unwrapped.Build(Engine, chars, new TextSettings(fontSize, alignment, false, lineSpacing), new Rect(0, 0, 1e6f, 1e6f));
+                unwrapped.Build(
+                    Engine,
+                    chars,
+                    new TextSettings(fontSize, alignment, false, lineSpacing),
+                    new Rect(0, 0, 1e6f, 1e6f)
+                );
                 preferredWidth = unwrapped.Extent.X;
             }
             return preferredWidth;

@@ -8,8 +8,14 @@ namespace Zephyrix.Engine.Ui;
 /// </summary>
 public struct UiQuad
 {
-    public Vector2 P0, P1, P2, P3;
-    public Vector2 Uv0, Uv1, Uv2, Uv3;
+    public Vector2 P0,
+        P1,
+        P2,
+        P3;
+    public Vector2 Uv0,
+        Uv1,
+        Uv2,
+        Uv3;
     public Color Color;
     public Texture2D Texture;
     public RenderTarget? Target;
@@ -51,7 +57,16 @@ public sealed class UiMesh
         );
 
     /// <summary>A triangle, drawn as a quad whose last corner repeats the third.</summary>
-    public void AddTriangle(Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color color, Texture2D texture) =>
+    public void AddTriangle(
+        Vector2 a,
+        Vector2 b,
+        Vector2 c,
+        Vector2 uvA,
+        Vector2 uvB,
+        Vector2 uvC,
+        Color color,
+        Texture2D texture
+    ) =>
         quads.Add(
             new UiQuad
             {

@@ -103,4 +103,20 @@ public class ShapesTests
         Assert.Equal(Palette.Blue, merged.Colors[^1]);
         Assert.Equal(3, merged.Bounds.Center.Y + merged.Bounds.Extents.Y - 1, 2);
     }
+
+    [Fact]
+    public void A_builder_too_big_for_one_mesh_cuts_into_valid_pieces_that_keep_every_triangle()
+    {
+        var b = new ShapeBuilder();
+        for (int i = 0; i < 30; i++)
+            b.Sphere(new Vector3(i, 0, 0), 0.5f, Red);
+        var whole = b.ToMesh("whole");
+        var pieces = b.ToMeshes("piece", 1000);
+        Assert.True(pieces.Count > 1);
+        Assert.All(pieces, p => Assert.True(p.VertexCount <= 1000));
+        pieces.ForEach(MeshAssert.Valid);
+        Assert.Equal(whole.TriangleCount, pieces.Sum(p => p.TriangleCount));
+        Assert.Equal(MeshAssert.Volume(whole), pieces.Sum(MeshAssert.Volume), 2);
+        Assert.Single(b.ToMeshes("fits", whole.VertexCount));
+    }
 }

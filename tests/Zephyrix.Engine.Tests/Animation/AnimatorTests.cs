@@ -1,11 +1,11 @@
-using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Engine.Tests.Animation;
 
 public class AnimatorTests
 {
-    sealed class Helper : Component
+    sealed class EndListener : Component
     {
         public int Ends;
 
@@ -18,9 +18,11 @@ public class AnimatorTests
         var world = new World();
         var node = world.CreateNode("Hero");
         var wing = world.CreateNode("Wing", node);
-        node.AddComponent<Helper>();
+        node.AddComponent<EndListener>();
         var idle = new AnimationClip("idle", 2f) { Loop = true }.Euler("Wing", Axis.Z, AnimationCurve.Constant(0f));
-        var fly = new AnimationClip("fly", 1f).Euler("Wing", Axis.Z, AnimationCurve.Lines((0, 0), (1, 90))).Event(1f, "OnEnd");
+        var fly = new AnimationClip("fly", 1f)
+            .Euler("Wing", Axis.Z, AnimationCurve.Lines((0, 0), (1, 90)))
+            .Event(1f, "OnEnd");
         var land = new AnimationClip("land", 0.5f).Position("Wing", Axis.Y, AnimationCurve.Lines((0, 1), (0.5f, 0)));
         var c = new AnimatorController("Hero").AddTrigger("Fly").AddBool("Walking").AddInt("Pose").AddFloat("Speed");
         var l = c.BaseLayer;
@@ -70,7 +72,7 @@ public class AnimatorTests
         Assert.True(a.GetCurrentStateInfo(0).IsName("Fly"));
         Assert.True(a.GetCurrentStateInfo(0).NormalizedTime > 1f);
         Assert.Equal(Animator.StringToHash("Land"), a.GetNextStateInfo(0).ShortNameHash);
-        Assert.Equal(1, node.GetComponent<Helper>()!.Ends);
+        Assert.Equal(1, node.GetComponent<EndListener>()!.Ends);
         a.Update(0.25f);
         Assert.False(a.IsInTransition(0));
         Assert.True(a.GetCurrentStateInfo(0).IsName("Land"));
@@ -97,7 +99,7 @@ public class AnimatorTests
         var (world, node, a, wing) = Rig();
         a.Play("Fly", 0, 1f);
         a.Update(0f);
-        Assert.Equal(1, node.GetComponent<Helper>()!.Ends);
+        Assert.Equal(1, node.GetComponent<EndListener>()!.Ends);
         Assert.Equal(90f, wing.Transform.LocalEulerAngles.Z, 1);
 
         a.Play("Nowhere");
@@ -106,6 +108,10 @@ public class AnimatorTests
         Assert.Equal(3, world.Problems.Count);
         Assert.True(a.GetCurrentStateInfo(0).IsName("Fly"));
         Assert.Equal(1f, a.GetClipLength("fly"));
+        var broken = new AnimatorController("Broken");
+        broken.BaseLayer.AddState("A").To(broken.BaseLayer.AddState("B")).When("Typo");
+        a.Controller = broken;
+        Assert.Contains("Typo", world.Problems.Entries[^1].Message);
     }
 
     [Fact]
@@ -152,7 +158,7 @@ public class AnimatorTests
     public void Removing_the_controller_stops_posing_and_an_override_layer_wins_by_its_weight()
     {
         var (world, _, a, wing) = Rig();
-        var original = a.Controller;
+        var first = a.Controller;
         a.Controller = null;
         a.SetTrigger("Fly");
         a.Update(1f);
@@ -166,9 +172,67 @@ public class AnimatorTests
         a.Update(0f);
         Assert.Equal(1f, wing.Transform.LocalPosition.X, 4);
         Assert.True(a.GetCurrentStateInfo(1).IsName("Top.Lean"));
-        a.Controller = original;
+        a.Controller = first;
         Assert.True(a.GetCurrentStateInfo(0).IsName("Idle"));
         Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void Cross_fades_report_the_next_state_and_motion_time_follows_its_parameter()
+    {
+        var (_, _, a, wing) = Rig();
+        a.CrossFadeInFixedTime("Fly", 0.5f);
+        Assert.True(a.IsInTransition(0));
+        Assert.True(a.GetCurrentStateInfo(0).IsName("Idle"));
+        Assert.True(a.GetNextStateInfo(0).IsName("Fly"));
+        a.Update(0.25f);
+        Assert.Equal(11.25f, wing.Transform.LocalEulerAngles.Z, 2); // half of Fly's 22.5 degrees at 0.25 s
+        a.Update(0.25f);
+        Assert.True(a.GetCurrentStateInfo(0).IsName("Fly"));
+
+        var c = new AnimatorController("Gauge").AddFloat("Fill");
+        c.BaseLayer.AddState(
+                "Fill",
+                new AnimationClip("fill", 2f).Scale("Wing", Axis.Y, AnimationCurve.Lines((0, 0), (2, 1)))
+            )
+            .WithMotionTime("Fill");
+        a.Controller = c;
+        a.SetFloat("Fill", 0.25f);
+        a.Update(10f);
+        Assert.Equal(0.25f, wing.Transform.LocalScale.Y, 4);
+        Assert.Equal(0.25f, a.GetCurrentStateInfo(0).NormalizedTime, 4);
+    }
+
+    [Fact]
+    public void A_copied_rig_keeps_its_own_state_and_pose()
+    {
+        var (world, node, a, wing) = Rig();
+        a.Play("Fly", 0, 0.5f);
+        a.Update(0f);
+        var copy = world.Instantiate(node);
+        var b = copy.GetComponent<Animator>()!;
+        b.Play("Fly", 0, 1f);
+        b.Update(0f);
+        Assert.Equal(45f, wing.Transform.LocalEulerAngles.Z, 1);
+        Assert.Equal(90f, copy.Find("Wing")!.Transform.LocalEulerAngles.Z, 1);
+        Assert.Equal(0.5f, a.GetCurrentStateInfo(0).NormalizedTime, 4);
+    }
+
+    [Fact]
+    public void Looping_states_fire_their_events_every_cycle()
+    {
+        var world = new World();
+        var node = world.CreateNode("Walker");
+        var steps = node.AddComponent<Stepper>();
+        var c = new AnimatorController("Walker");
+        c.BaseLayer.AddState("Walk", new AnimationClip("walk", 1f) { Loop = true }.Event(0.5f, "Step"));
+        var a = node.AddComponent<Animator>();
+        a.Controller = c;
+        for (int i = 0; i < 11; i++)
+            a.Update(0.2f);
+        Assert.Equal(2, steps.Steps);
+        a.Update(5f); // a long hitch fires a few cycles, not hundreds
+        Assert.InRange(steps.Steps, 5, 6);
     }
 
     [Fact]
@@ -178,28 +242,30 @@ public class AnimatorTests
         var walk = new AnimationClip("walk", 1f) { Loop = true }
             .Euler("LegL", Axis.X, t => 30f * MathF.Sin(t * MathF.Tau))
             .Euler("LegR", Axis.X, t => -30f * MathF.Sin(t * MathF.Tau))
-            .Position("", Axis.Y, AnimationCurve.Smooth((0, 0), (0.5f, 0.05f), (1, 0)))
-            .Event(0.5f, "Step");
+            .Position("", Axis.Y, AnimationCurve.Smooth((0, 0), (0.5f, 0.05f), (1, 0)));
         var c = new AnimatorController("Person").AddBool("Walk");
-        var idle = c.BaseLayer.AddState("Idle", new AnimationClip("idle", 1f) { Loop = true }.Euler("LegL", Axis.X, AnimationCurve.Constant(0)));
+        var idle = c.BaseLayer.AddState(
+            "Idle",
+            new AnimationClip("idle", 1f) { Loop = true }.Euler("LegL", Axis.X, AnimationCurve.Constant(0))
+        );
         var go = c.BaseLayer.AddState("Walk", walk);
         idle.To(go).When("Walk").Over(0.2f);
+        go.To(idle).WhenNot("Walk").Over(0.2f);
+        var legs = new List<Transform>();
         for (int i = 0; i < 200; i++)
         {
             var n = world.CreateNode("P" + i);
-            world.CreateNode("LegL", n);
+            legs.Add(world.CreateNode("LegL", n).Transform);
             world.CreateNode("LegR", n);
-            n.AddComponent<Stepper>();
-            n.AddComponent<Animator>().Controller = c;
+            var a = n.AddComponent<Animator>();
+            a.Controller = c;
+            a.SetBool("Walk", i % 2 == 0);
         }
-        foreach (var a in world.FindComponents<Animator>())
-            a.SetBool("Walk", true);
-        for (int i = 0; i < 120; i++)
-            world.Animation.Run(world);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
-            world.Animation.Run(world);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        ModuleFrame.Run(world, world.Animation, 1 / 60f, frames: 120);
+        var before = legs[0].LocalRotation;
+        Assert.Equal(0, ModuleFrame.Allocated(world, world.Animation, 1 / 60f, frames: 30));
+        Assert.NotEqual(before, legs[0].LocalRotation);
+        Assert.True(world.FindComponents<Animator>()[0].GetCurrentStateInfo(0).IsName("Walk"));
     }
 
     sealed class Stepper : Component

@@ -1,5 +1,5 @@
-using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Engine.Tests.Animation;
 
@@ -90,5 +90,24 @@ public class CurveAndClipTests
 
         Assert.Null(player["Nope"]);
         Assert.Contains(world.Problems.Entries, p => p.Message.Contains("Nope"));
+    }
+
+    [Theory]
+    [InlineData(WrapMode.Loop, 0.3f, true)]
+    [InlineData(WrapMode.PingPong, 0.7f, true)]
+    [InlineData(WrapMode.ClampForever, 1f, true)]
+    [InlineData(WrapMode.Clamp, 1f, false)]
+    public void Player_wrap_modes(WrapMode wrap, float expectedX, bool stillPlaying)
+    {
+        var world = new World();
+        var node = world.CreateNode("Sign");
+        var player = node.AddComponent<AnimationPlayer>();
+        player.Clips.Add(new AnimationClip("slide", 1f).Position("", Axis.X, AnimationCurve.Lines((0, 0), (1, 1))));
+        player["slide"]!.WrapMode = wrap;
+        player.Play("slide");
+        for (int i = 0; i < 13; i++)
+            world.Step(0.1f);
+        Assert.Equal(expectedX, node.Transform.LocalPosition.X, 3);
+        Assert.Equal(stillPlaying, player.IsPlaying);
     }
 }

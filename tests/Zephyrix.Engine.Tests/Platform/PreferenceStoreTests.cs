@@ -43,8 +43,10 @@ public class PreferenceStoreTests
         Assert.Equal("d", again.GetString("coins", "d"));
         Assert.False(File.Exists(Path.Combine(temp.Path, PreferenceStore.FileName + ".tmp")));
 
-        again.DeleteAll();
-        again.FlushNow();
+        // Changes never saved are still written when the game closes.
+        var last = WorldOn(temp.Path);
+        last.Preferences.DeleteAll();
+        last.NotifyQuit();
         Assert.Equal(0, WorldOn(temp.Path).Preferences.Count);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Tests.Animation;
 using Zephyrix.Engine.Tweening;
 
 namespace Zephyrix.Engine.Tests.Tweening;
@@ -48,7 +49,8 @@ public class TweenTests
         var (world, t) = Setup();
         var log = new List<string>();
         float value = 0f;
-        world.Tweens.To(() => value, v => value = v, 10f, 0.2f)
+        world
+            .Tweens.To(() => value, v => value = v, 10f, 0.2f)
             .SetDelay(0.15f)
             .SetEase(Ease.Linear)
             .OnStart(() => log.Add("start " + value))
@@ -100,7 +102,8 @@ public class TweenTests
     {
         var (world, t) = Setup();
         var log = new List<string>();
-        var seq = world.Tweens.Sequence()
+        var seq = world
+            .Tweens.Sequence()
             .Append(t.TweenMoveX(1f, 0.2f).SetEase(Ease.Linear))
             .Join(t.TweenMoveY(2f, 0.4f).SetEase(Ease.Linear))
             .AppendCallback(() => log.Add("joined " + t.Position.Y))
@@ -193,12 +196,10 @@ public class TweenTests
         Assert.Same(first, nodes[0].TweenMoveY(2f, 0.1f));
 
         foreach (var n in nodes)
-            n.TweenLocalMove(new Vector3(5, 0, 0), 10f).SetLoops(-1, LoopType.Yoyo);
-        for (int i = 0; i < 10; i++)
-            world.Tweens.Run(world);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
-            world.Tweens.Run(world);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            n.TweenLocalMove(new Vector3(5, 0, 0), 1f).SetLoops(-1, LoopType.Yoyo);
+        world.Tweens.Sequence().Append(nodes[1].TweenScale(2f, 0.5f)).AppendInterval(0.5f).SetLoops(-1);
+        ModuleFrame.Run(world, world.Tweens, 1 / 60f, frames: 60);
+        Assert.Equal(0, ModuleFrame.Allocated(world, world.Tweens, 1 / 60f, frames: 90));
+        Assert.NotEqual(0f, nodes[0].LocalPosition.X);
     }
 }

@@ -11,7 +11,14 @@ public class PointerEventTests
 {
     static readonly Vector2 Centre = new(540, 960);
 
-    sealed class Log : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler, IScrollHandler
+    sealed class Log
+        : Component,
+            IPointerDownHandler,
+            IPointerUpHandler,
+            IPointerClickHandler,
+            IPointerEnterHandler,
+            IPointerExitHandler,
+            IScrollHandler
     {
         public List<string> Seen = [];
 

@@ -68,7 +68,14 @@ public class RectTransformTests
     {
         var ui = new UiFixture(new Vector2(540, 960));
         var r = ui.Rect("R", new Vector2(100, 0), new Vector2(200, 100)); // centre at screen (320, 480)
-        Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(r, new Vector2(320 + 25, 480 - 10), null, out var local));
+        Assert.True(
+            RectTransformUtility.ScreenPointToLocalPointInRectangle(
+                r,
+                new Vector2(320 + 25, 480 - 10),
+                null,
+                out var local
+            )
+        );
         Assert.Equal(50, local.X, 3);
         Assert.Equal(-20, local.Y, 3);
         Assert.True(RectTransformUtility.RectangleContainsScreenPoint(r, new Vector2(320 + 49, 480)));

@@ -22,6 +22,7 @@ public sealed class DriverRun : IDisposable
     public static readonly (int Width, int Height) DefaultSize = (540, 960);
 
     readonly TextWriter output;
+    readonly TextWriter errors;
     readonly DriverClock clock;
     readonly Engine.Platform.DataFolder folder;
     readonly FileLogSink logFile;
@@ -34,14 +35,17 @@ public sealed class DriverRun : IDisposable
 
     /// <param name="install">Installs the content: the game's <c>GameContent.Install</c>, or a test's own scenes.</param>
     /// <param name="openCamera">Opens the drawing for <c>shot</c>; null when the run cannot draw.</param>
+    /// <param name="errors">Where a failed step is told; standard error unless given.</param>
     public DriverRun(
         HostOptions options,
         Action<World> install,
         TextWriter output,
-        Func<World, IShotCamera>? openCamera = null
+        Func<World, IShotCamera>? openCamera = null,
+        TextWriter? errors = null
     )
     {
         this.output = output;
+        this.errors = errors ?? Console.Error;
         this.openCamera = openCamera;
         if (options.DataFolder is null)
         {
@@ -107,7 +111,7 @@ public sealed class DriverRun : IDisposable
         {
             var line = script.FirstOrDefault(c => c.Line == last);
             output.Flush();
-            Console.Error.WriteLine(
+            errors.WriteLine(
                 line is null ? $"{source}: {failed.Message}" : $"{source}:{last}: {line.Text}: {failed.Message}"
             );
             return 1;

@@ -38,7 +38,7 @@ public sealed record PersonLook
             Hat = r.Pick(Palette.Accents),
             Height = height,
             Build = r.Range(0.92f, 1.14f),
-            Voice = Math.Clamp(1.9f - height - r.Range(0f, 0.3f), 0.7f, 1.6f) + r.Range(-0.05f, 0.25f),
+            Voice = Math.Clamp(1.9f - height - r.Range(0f, 0.3f) + r.Range(-0.05f, 0.25f), 0.7f, 1.6f),
         };
     }
 }

@@ -9,7 +9,7 @@ namespace Zephyrix.Content.Kit.People;
 /// </summary>
 public static class PersonParts
 {
-    static readonly Color MouthTone = Color.Hex("B8324A");
+    static readonly Color MouthTone = Color.Hex("8E2A45");
     static readonly Color BrowTone = Color.Hex("3B2A2E");
 
     public static Mesh Torso(PersonLook look, ShapeDetail detail)
@@ -50,7 +50,7 @@ public static class PersonParts
         new ShapeBuilder(ShapeDetail.Low).Rod(new Vector3(-0.03f, 0, 0), new Vector3(0.03f, 0, 0), 0.011f, BrowTone).ToMesh("person_brow");
 
     public static Mesh MouthPart(ShapeDetail detail) =>
-        new ShapeBuilder(ShapeDetail.Low).Ellipsoid(Vector3.Zero, new Vector3(0.045f, 0.02f, 0.012f), MouthTone).ToMesh("person_mouth");
+        new ShapeBuilder(ShapeDetail.Low).Ellipsoid(Vector3.Zero, new Vector3(0.036f, 0.014f, 0.012f), MouthTone).ToMesh("person_mouth");
 
     public static Mesh Hair(PersonLook look, ShapeDetail detail)
     {
@@ -75,7 +75,7 @@ public static class PersonParts
             case HairStyle.Bun:
                 Cap(b, hair);
                 Fringe(b, hair, 0.15f);
-                b.Sphere(new Vector3(0, 0.44f, -0.07f), 0.085f, hair);
+                b.Sphere(new Vector3(0, 0.4f, -0.1f), 0.078f, hair);
                 break;
             case HairStyle.Ponytail:
                 Cap(b, hair);

@@ -41,10 +41,16 @@ public sealed class PersonRig : Component
     /// Builds a person under <paramref name="parent"/> (a detached template root, or a live node), or at the root of
     /// the scene being built when there is none.
     /// </summary>
-    public static PersonRig Build(World world, PersonLook look, Node? parent = null, string name = "Person", ShapeDetail detail = ShapeDetail.Low)
+    public static PersonRig Build(World world, PersonLook look, Node? parent = null, string name = "Person", ShapeDetail detail = ShapeDetail.Low) =>
+        Dress(world, world.CreateNode(name, parent), look, detail);
+
+    /// <summary>A person as a template: a detached tree that copies are made from.</summary>
+    public static PersonRig BuildTemplate(World world, PersonLook look, string name = "Person", ShapeDetail detail = ShapeDetail.Low) =>
+        Dress(world, world.CreateDetached(name), look, detail);
+
+    static PersonRig Dress(World world, Node root, PersonLook look, ShapeDetail detail)
     {
         var parts = world.PersonMeshes;
-        var root = world.CreateNode(name, parent);
         root.Layer = Math.Max(Layers.Default, Layers.IndexOf("People"));
         root.Transform.LocalScale = new Vector3(look.Height);
         var rig = root.AddComponent<PersonRig>();

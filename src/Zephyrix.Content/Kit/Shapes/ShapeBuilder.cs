@@ -114,6 +114,44 @@ public sealed class ShapeBuilder
             Indices = [.. indices],
         }.Changed();
 
+    /// <summary>
+    /// Everything added so far as meshes of at most <paramref name="maxVertices"/> vertices each, cut between
+    /// triangles; one mesh when it all fits.
+    /// </summary>
+    public List<Mesh> ToMeshes(string name, int maxVertices)
+    {
+        if (positions.Count <= maxVertices)
+            return [ToMesh(name)];
+        var meshes = new List<Mesh>();
+        var piece = new ShapeBuilder(Detail);
+        var map = new Dictionary<int, int>();
+        for (int t = 0; t < indices.Count; t += 3)
+        {
+            if (piece.VertexCount + 3 > maxVertices)
+            {
+                meshes.Add(piece.ToMesh($"{name} {meshes.Count}"));
+                piece.Clear();
+                map.Clear();
+            }
+            for (int k = 0; k < 3; k++)
+            {
+                int i = indices[t + k];
+                if (!map.TryGetValue(i, out int j))
+                {
+                    j = piece.positions.Count;
+                    piece.positions.Add(positions[i]);
+                    piece.normals.Add(normals[i]);
+                    piece.colors.Add(colors[i]);
+                    map[i] = j;
+                }
+                piece.indices.Add(j);
+            }
+        }
+        if (piece.indices.Count > 0)
+            meshes.Add(piece.ToMesh($"{name} {meshes.Count}"));
+        return meshes;
+    }
+
     public void Clear()
     {
         positions.Clear();

@@ -9,7 +9,8 @@ public static class Shapes
     /// <summary>An ellipsoid of half-sizes <paramref name="radii"/> around <paramref name="center"/>.</summary>
     public static ShapeBuilder Ellipsoid(this ShapeBuilder b, Vector3 center, Vector3 radii, Color color)
     {
-        int steps = b.Detail.Quarter() * 2 + 1;
+        float size = MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z));
+        int steps = Small(size) ? 3 : b.Detail.Quarter() * 2 + 1;
         Span<Vector2> points = stackalloc Vector2[steps + 1];
         for (int i = 0; i <= steps; i++)
         {
@@ -18,9 +19,16 @@ public static class Shapes
         }
         points[0].X = points[steps].X = 0;
         using (b.Push(center, null, radii))
-            Revolve(b, points, points, color, null);
+            Revolve(b, points, points, color, null, Around(b, size));
         return b;
     }
+
+    /// <summary>Parts smaller than this (in units) are cut more coarsely: nobody sees the facets of an eye or a flower.</summary>
+    const float SmallPart = 0.12f;
+
+    static bool Small(float size) => size < SmallPart;
+
+    static int Around(ShapeBuilder b, float size) => Small(size) ? Math.Max(6, b.Detail.Around() / 2) : b.Detail.Around();
 
     /// <summary>A sphere: an ellipsoid with equal radii.</summary>
     public static ShapeBuilder Sphere(this ShapeBuilder b, Vector3 center, float radius, Color color) =>
@@ -42,7 +50,8 @@ public static class Shapes
         var half = Vector3.Abs(size) * 0.5f;
         float r = Math.Clamp(radius, 1e-4f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
         var inner = half - new Vector3(r);
-        int arc = b.Detail.Quarter();
+        // Tight edges need few steps to look round; wide ones take the full detail.
+        int arc = r < 0.04f ? 1 : r < 0.15f ? Math.Min(2, b.Detail.Quarter()) : b.Detail.Quarter();
         using (b.Push(center, rotation))
             for (int axis = 0; axis < 3; axis++)
                 for (int sign = -1; sign <= 1; sign += 2)
@@ -110,8 +119,11 @@ public static class Shapes
         Span<Vector2> normals = stackalloc Vector2[profile.Length];
         for (int i = 0; i < profile.Length; i++)
             normals[i] = ProfileNormal(profile, i);
+        float widest = 0;
+        foreach (var p in profile)
+            widest = MathF.Max(widest, p.X);
         using (b.Push(at))
-            Revolve(b, profile, normals, default, colors);
+            Revolve(b, profile, normals, default, colors, Around(b, widest));
         return b;
     }
 
@@ -142,7 +154,7 @@ public static class Shapes
         Quaternion? rotation = null
     )
     {
-        int steps = Math.Max(6, b.Detail.Around() * 2 / 3);
+        int steps = Small(tube) ? 6 : Math.Max(6, b.Detail.Around() * 2 / 3);
         Span<Vector2> points = stackalloc Vector2[steps + 1];
         Span<Vector2> normals = stackalloc Vector2[steps + 1];
         for (int i = 0; i <= steps; i++)
@@ -169,7 +181,7 @@ public static class Shapes
         var axis = to - from;
         float length = axis.Length();
         var rotation = length < 1e-6f ? Quaternion.Identity : FromUp(axis / length);
-        int quarter = b.Detail.Quarter();
+        int quarter = Small(radius) ? 1 : b.Detail.Quarter();
         var points = new List<Vector2>();
         var normals = new List<Vector2>();
         if (roundCaps)
@@ -191,7 +203,7 @@ public static class Shapes
             Add(points, normals, new(0, length), new(0, 1));
         }
         using (b.Push(from, rotation))
-            Revolve(b, [.. points], [.. normals], color, null);
+            Revolve(b, [.. points], [.. normals], color, null, Around(b, radius));
         return b;
     }
 

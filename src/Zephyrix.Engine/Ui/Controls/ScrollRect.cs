@@ -18,7 +18,13 @@ public enum ScrollMovement
 /// Content larger than its viewport, moved by dragging (with inertia) and by the wheel. The viewport clips
 /// what lies outside it. Normalised positions run 0..1: left to right, bottom to top.
 /// </summary>
-public sealed class ScrollRect : Component, ILateUpdatable, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed class ScrollRect
+    : Component,
+        ILateUpdatable,
+        IBeginDragHandler,
+        IDragHandler,
+        IEndDragHandler,
+        IScrollHandler
 {
     Vector2 pointerStart;
     Vector2 contentStart;
@@ -192,7 +198,9 @@ public sealed class ScrollRect : Component, ILateUpdatable, IBeginDragHandler, I
     }
 
     Vector2 PointerInView(PointerEventData e) =>
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(View, e.Position, null, out var local) ? local : pointerStart;
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(View, e.Position, null, out var local)
+            ? local
+            : pointerStart;
 
     public void OnBeginDrag(PointerEventData e)
     {
@@ -215,9 +223,9 @@ public sealed class ScrollRect : Component, ILateUpdatable, IBeginDragHandler, I
             // Past the end the content follows the finger less and less.
             var view = View.Rect.Size;
             if (offset.X != 0)
-                position.X -= offset.X - Rubber(offset.X, view.X);
+                position.X += offset.X - Rubber(offset.X, view.X);
             if (offset.Y != 0)
-                position.Y -= offset.Y - Rubber(offset.Y, view.Y);
+                position.Y += offset.Y - Rubber(offset.Y, view.Y);
         }
         else if (MovementType == ScrollMovement.Clamped)
             position += offset;
@@ -273,7 +281,7 @@ public sealed class ScrollRect : Component, ILateUpdatable, IBeginDragHandler, I
             float p = axis == 0 ? position.X : position.Y;
             if (MovementType == ScrollMovement.Elastic && o != 0)
             {
-                p = MathX.SmoothDamp(p, p + o, ref v, Elasticity, float.PositiveInfinity, dt);
+                p = MathX.SmoothDamp(p, p + o, ref v, Elasticity, dt);
                 if (MathF.Abs(v) < 1)
                     v = 0;
             }

@@ -8,14 +8,26 @@ namespace Zephyrix.Engine.Ui.Controls;
 /// tinting <see cref="TargetGraphic"/>, by greying when locked (<see cref="GreyWhenDisabled"/>) and by
 /// a squash while pressed (<see cref="PressedSquash"/>).
 /// </summary>
-public abstract class Selectable : Component, IUpdatable, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public abstract class Selectable
+    : Component,
+        IUpdatable,
+        IPointerDownHandler,
+        IPointerUpHandler,
+        IPointerEnterHandler,
+        IPointerExitHandler
 {
     Vector2 squash = Vector2.One;
 
     public bool Interactable { get; set; } = true;
 
+    Graphic? targetGraphic;
+
     /// <summary>The graphic tinted by state; the node's own graphic if not set.</summary>
-    public Graphic? TargetGraphic { get; set; }
+    public Graphic? TargetGraphic
+    {
+        get => targetGraphic ??= Node is null ? null : GetComponent<Graphic>();
+        set => targetGraphic = value;
+    }
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
@@ -54,8 +66,6 @@ public abstract class Selectable : Component, IUpdatable, IPointerDownHandler, I
 
     public void OnPointerExit(PointerEventData e) => IsHovered = false;
 
-    protected internal override void OnCreate() => TargetGraphic ??= GetComponent<Graphic>();
-
     protected internal override void OnEnable() => ApplyLook(true);
 
     protected internal override void OnDisable()
@@ -74,14 +84,24 @@ public abstract class Selectable : Component, IUpdatable, IPointerDownHandler, I
         var interactable = IsInteractable();
         if (ColorTransition && TargetGraphic is not null)
         {
-            var want = !interactable ? Colors.Disabled
+            var want =
+                !interactable ? Colors.Disabled
                 : IsPressed ? Colors.Pressed
                 : IsHovered ? Colors.Highlighted
                 : Colors.Normal;
-            TargetGraphic.Tint = instant || Colors.FadeDuration <= 0 ? want : Color.Lerp(TargetGraphic.Tint, want, dt / Colors.FadeDuration * 3f);
+            var tint =
+                instant || Colors.FadeDuration <= 0
+                    ? want
+                    : Color.Lerp(TargetGraphic.Tint, want, dt / Colors.FadeDuration * 3f);
+            if ((tint.ToVector4() - want.ToVector4()).LengthSquared() < 1e-5f)
+                tint = want;
+            TargetGraphic.Tint = tint;
         }
         var wantSquash = IsPressed && interactable ? PressedSquash : Vector2.One;
-        squash = instant || SquashDuration <= 0 ? wantSquash : Vector2.Lerp(squash, wantSquash, MathX.Clamp01(dt / SquashDuration * 2f));
+        squash =
+            instant || SquashDuration <= 0
+                ? wantSquash
+                : Vector2.Lerp(squash, wantSquash, MathX.Clamp01(dt / SquashDuration * 2f));
         if (Vector2.DistanceSquared(squash, wantSquash) < 1e-6f)
             squash = wantSquash;
     }

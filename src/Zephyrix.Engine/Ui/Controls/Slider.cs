@@ -121,7 +121,10 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
             return;
         // The track is the handle's parent if there is a handle, else the slider itself.
         var track = HandleRect?.ParentRect ?? FillRect?.ParentRect ?? GetComponent<RectTransform>();
-        if (track is null || !RectTransformUtility.ScreenPointToLocalPointInRectangle(track, e.Position, null, out var local))
+        if (
+            track is null
+            || !RectTransformUtility.ScreenPointToLocalPointInRectangle(track, e.Position, null, out var local)
+        )
             return;
         var r = track.Rect;
         float t = Vertical ? (local.Y - r.Y) / MathF.Max(1e-3f, r.Height) : (local.X - r.X) / MathF.Max(1e-3f, r.Width);

@@ -7,7 +7,7 @@ namespace Zephyrix.Engine.Ui.Events;
 /// Lays out every canvas and lists its graphics in paint order, each with the fade, clip and locks its
 /// ancestors give it. Drawing and hit tests both read this list, so what is hit is what is drawn.
 /// </summary>
-internal sealed class CanvasWalker(World world)
+internal sealed class CanvasWalker
 {
     readonly List<Canvas> passes = [];
     readonly List<Node> chain = [];
@@ -61,7 +61,7 @@ internal sealed class CanvasWalker(World world)
     /// <summary>The state a nested pass starts with: what the nodes above it impose.</summary>
     WalkState Inherited(Node node)
     {
-        var state = WalkState.Screen(world.Input.ScreenSize);
+        var state = WalkState.Screen();
         chain.Clear();
         for (var n = node.Parent; n is not null; n = n.Parent)
             chain.Add(n);
@@ -122,14 +122,15 @@ internal sealed class CanvasWalker(World world)
                         var centre = ScreenPoint(node.Transform.Position, pass ?? Canvas.RootOf(node));
                         var outer = state.Squash;
                         // Compose: this squash first, then the ones above.
-                        var sc = outer.Z == 0 && outer.W == 0 && outer.X == 1 && outer.Y == 1
-                            ? new Vector4(squash.X, squash.Y, centre.X, centre.Y)
-                            : Compose(outer, squash, centre);
+                        var sc =
+                            outer.Z == 0 && outer.W == 0 && outer.X == 1 && outer.Y == 1
+                                ? new Vector4(squash.X, squash.Y, centre.X, centre.Y)
+                                : Compose(outer, squash, centre);
                         state.Squash = sc;
                     }
                     break;
                 case RectMask2D rm:
-                    state.Clip = state.Clip.Intersect(ScreenBounds(node.GetComponent<RectTransform>(), pass ?? Canvas.RootOf(node)));
+                    state.ClipTo(ScreenBounds(node.GetComponent<RectTransform>(), pass ?? Canvas.RootOf(node)));
                     break;
                 case Mask m:
                     mask = m;
@@ -154,14 +155,15 @@ internal sealed class CanvasWalker(World world)
                 }
             );
         if (mask is not null)
-            state.Clip = state.Clip.Intersect(ScreenBounds(node.GetComponent<RectTransform>(), pass ?? Canvas.RootOf(node)));
+            state.ClipTo(ScreenBounds(node.GetComponent<RectTransform>(), pass ?? Canvas.RootOf(node)));
     }
 
     static Vector4 Compose(Vector4 outer, Vector2 scale, Vector2 centre)
     {
         // inner: p -> c + (p - c) * s; outer: q -> C + (q - C) * S. Together: a scale S*s about a combined point.
         var s = new Vector2(outer.X * scale.X, outer.Y * scale.Y);
-        var offset = new Vector2(outer.Z, outer.W) * (Vector2.One - new Vector2(outer.X, outer.Y))
+        var offset =
+            new Vector2(outer.Z, outer.W) * (Vector2.One - new Vector2(outer.X, outer.Y))
             + new Vector2(outer.X, outer.Y) * centre * (Vector2.One - scale);
         var pivot = new Vector2(
             MathF.Abs(1 - s.X) < 1e-6f ? 0 : offset.X / (1 - s.X),
@@ -172,8 +174,12 @@ internal sealed class CanvasWalker(World world)
 
     internal static Vector2 ScreenPoint(Vector3 world, Canvas? canvas)
     {
-        if (canvas is not null && canvas.RootCanvas.RenderMode == CanvasRenderMode.WorldSpace && canvas.RootCanvas.WorldCamera is { } cam)
-            return cam.WorldToScreenPoint(world);
+        if (
+            canvas is not null
+            && canvas.RootCanvas.RenderMode == CanvasRenderMode.WorldSpace
+            && canvas.RootCanvas.ViewCamera is { } cam
+        )
+            return RectTransformUtility.WorldToScreenPoint(cam, world);
         return new Vector2(world.X, world.Y);
     }
 

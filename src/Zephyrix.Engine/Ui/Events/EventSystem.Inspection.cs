@@ -45,18 +45,33 @@ public sealed partial class EventSystem
             var hit = HitTest(rect.Center);
             covered = handler is not null
                 ? hit.Handler != handler
-                : hit.Hit is not null && !hit.Hit.Transform.IsChildOf(node.Transform) && !node.Transform.IsChildOf(hit.Hit.Transform);
+                : hit.Hit is not null
+                    && !hit.Hit.Transform.IsChildOf(node.Transform)
+                    && !node.Transform.IsChildOf(hit.Hit.Transform);
         }
-        return new UiTarget(node, PathOf(node), node.Name, rect, text, tappable, IsInteractable(handler ?? node), covered);
+        return new UiTarget(
+            node,
+            PathOf(node),
+            node.Name,
+            rect,
+            text,
+            tappable,
+            IsInteractable(handler ?? node),
+            covered
+        );
     }
 
     static Rect ScreenRectOf(Node node, Rect clip, Canvas canvas)
     {
         var rt = node.GetComponent<RectTransform>();
-        return rt is null ? default : CanvasWalker.ScreenBounds(rt, canvas).Intersect(clip);
+        if (rt is null || clip == WalkState.Closed)
+            return default;
+        var bounds = CanvasWalker.ScreenBounds(rt, canvas);
+        return clip == default ? bounds : bounds.Intersect(clip);
     }
 
-    static string? TextOf(Node node)
+    /// <summary>The text a node shows: its own label's, else the first label below it.</summary>
+    public static string? TextOf(Node node)
     {
         var own = node.GetComponent<Text>();
         if (own is not null)
@@ -73,7 +88,11 @@ public sealed partial class EventSystem
 
     static Node? PressHandler(Node? node) =>
         ExecuteEvents.FindHandler<IPointerClickHandler>(node) is { } click
-            && (ExecuteEvents.FindHandler<IPointerDownHandler>(node) is not { } down || !down.Transform.IsChildOf(click.Transform) || down == click)
+        && (
+            ExecuteEvents.FindHandler<IPointerDownHandler>(node) is not { } down
+            || !down.Transform.IsChildOf(click.Transform)
+            || down == click
+        )
             ? click
             : ExecuteEvents.FindHandler<IPointerDownHandler>(node);
 
@@ -94,7 +113,13 @@ public sealed partial class EventSystem
         if (hit is null)
             return new UiTapResult(null, null, false, false);
         var handler = PressHandler(hit.Value.Node);
-        if (handler is not null && InputModule.PressFilter is { } filter && !filter(handler))
+        if (
+            handler is not null
+            && (
+                !InputModule.WouldAllow(PointerEventKind.Down, handler)
+                || !InputModule.WouldAllow(PointerEventKind.Click, handler)
+            )
+        )
             return new UiTapResult(hit.Value.Node, null, false, true);
         return new UiTapResult(hit.Value.Node, handler, handler is not null && IsInteractable(handler), false);
     }
@@ -136,7 +161,10 @@ public sealed partial class EventSystem
                 }
                 return true;
             }
-            reason = hit.Filtered ? "blocked by the input filter" : hit.Hit is null ? "nothing to hit" : $"covered by '{hit.Hit.Name}'";
+            reason =
+                hit.Filtered ? "blocked by the input filter"
+                : hit.Hit is null ? "nothing to hit"
+                : $"covered by '{hit.Hit.Name}'";
         }
         reason ??= "not drawn";
         return false;

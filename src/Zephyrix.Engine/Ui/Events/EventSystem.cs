@@ -13,7 +13,6 @@ public sealed partial class EventSystem
     readonly World world;
     readonly List<Canvas> canvases = [];
     readonly CanvasWalker walker;
-    readonly DrawList2D drawList = new();
     readonly List<UiHit> hits = [];
     long refreshedFrame = -1;
     bool hierarchyChanged = true;
@@ -21,11 +20,12 @@ public sealed partial class EventSystem
     internal EventSystem(World world)
     {
         this.world = world;
-        walker = new CanvasWalker(world);
+        walker = new CanvasWalker();
         InputModule = new PointerInputModule();
         world.HierarchyChanged += _ => hierarchyChanged = true;
         world.AddSystem(new InputStep(this));
         world.AddSystem(new LayoutStep(this));
+        _ = world.Rendering;
     }
 
     public World World => world;
@@ -46,7 +46,7 @@ public sealed partial class EventSystem
     public event Action? BackPressed;
 
     /// <summary>The screen-space drawing of this frame's canvases, in paint order.</summary>
-    public DrawList2D DrawList => drawList;
+    public DrawList2D DrawList => world.Rendering.Ui;
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
@@ -116,10 +116,10 @@ public sealed partial class EventSystem
     static bool Hits(in PaintEntry e, Vector2 screen)
     {
         var g = e.Graphic;
-        if (!e.Blocks || !g.RaycastTarget || !g.IsActiveAndEnabled || !e.Clip.Contains(screen))
+        if (!e.Blocks || !g.RaycastTarget || !g.IsActiveAndEnabled || !WalkState.Allows(e.Clip, screen))
             return false;
         var root = e.Canvas.RootCanvas;
-        var camera = root.RenderMode == CanvasRenderMode.WorldSpace ? root.WorldCamera : null;
+        var camera = root.RenderMode == CanvasRenderMode.WorldSpace ? root.ViewCamera : null;
         if (root.RenderMode == CanvasRenderMode.WorldSpace && camera is null)
             return false;
         return RectTransformUtility.ToLocal(g.Transform, screen, camera, out var local) && g.HitTest(local);
@@ -156,10 +156,13 @@ public sealed partial class EventSystem
             }
     }
 
+    internal List<PaintEntry> PaintEntries => walker.Entries;
+
     void Draw()
     {
         UpdateLayout();
-        UiPainter.Fill(drawList, walker.Entries);
+        // The renderer clears the list at the start of the layout stage; canvases add to it.
+        UiPainter.Fill(DrawList, walker.Entries);
     }
 
     sealed class InputStep(EventSystem ui) : IWorldSystem

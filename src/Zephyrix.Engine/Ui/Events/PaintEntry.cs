@@ -6,7 +6,7 @@ internal struct PaintEntry
     public Graphic Graphic;
     public Canvas Canvas;
 
-    /// <summary>Screen pixels outside which nothing of it shows or is hit.</summary>
+    /// <summary>Screen pixels outside which nothing of it shows or is hit; the empty default clips nothing.</summary>
     public Rect Clip;
     public float Alpha;
     public bool Grey;
@@ -31,11 +31,26 @@ internal struct WalkState
     public bool Grey;
     public Vector4 Squash;
 
-    public static WalkState Screen(Vector2 size) =>
+    /// <summary>Narrows the clip to <paramref name="r"/>; a clip that closes entirely stays closed.</summary>
+    public void ClipTo(Rect r)
+    {
+        if (Clip == default)
+            Clip = r;
+        else
+            Clip = Clip.Intersect(r);
+        if (Clip.Width <= 0 || Clip.Height <= 0)
+            Clip = Closed;
+    }
+
+    /// <summary>A clip that shows nothing (and is not mistaken for no clip).</summary>
+    public static readonly Rect Closed = new(-1, -1, 0, 0);
+
+    public static bool Allows(Rect clip, Vector2 p) => clip == default || (clip != Closed && clip.Contains(p));
+
+    public static WalkState Screen() =>
         new()
         {
-            // Generous: world canvases and off-screen scroll content are clipped by the renderer anyway.
-            Clip = new Rect(-size.X, -size.Y, size.X * 3, size.Y * 3),
+            Clip = default,
             Alpha = 1,
             Interactable = true,
             Blocks = true,

@@ -20,7 +20,12 @@ public class PointerInputModule
 
     /// <summary>Whether a press-type event may reach <paramref name="handler"/>.</summary>
     protected virtual bool Allows(PointerEventKind kind, Node handler) =>
-        kind is PointerEventKind.Enter or PointerEventKind.Exit or PointerEventKind.Scroll || PressFilter is null || PressFilter(handler);
+        kind is PointerEventKind.Enter or PointerEventKind.Exit or PointerEventKind.Scroll
+        || PressFilter is null
+        || PressFilter(handler);
+
+    /// <summary>Whether an event of <paramref name="kind"/> would reach <paramref name="handler"/> (for hit tests that tools make).</summary>
+    public bool WouldAllow(PointerEventKind kind, Node handler) => Allows(kind, handler);
 
     /// <summary>Runs once a frame in the input stage.</summary>
     public virtual void Process(EventSystem ui)
@@ -30,7 +35,8 @@ public class PointerInputModule
         data.Delta = position - data.Position;
         data.Position = position;
         data.PointerId = 0;
-        Node? over = input.PointerPresent || input.PointerHeld || input.PointerReleased ? ui.RaycastTop(position)?.Node : null;
+        Node? over =
+            input.PointerPresent || input.PointerHeld || input.PointerReleased ? ui.RaycastTop(position)?.Node : null;
 
         Hover(over);
         if (input.PointerPressed)

@@ -7,7 +7,6 @@ internal static class UiPainter
 {
     public static void Fill(DrawList2D list, List<PaintEntry> entries)
     {
-        list.Clear();
         Span<Vector2> corners = stackalloc Vector2[4];
         Span<Vector2> uvs = stackalloc Vector2[4];
         for (int i = 0; i < entries.Count; i++)
@@ -22,7 +21,7 @@ internal static class UiPainter
                 continue;
             var m = g.Transform.LocalToWorld;
             var root = e.Canvas.RootCanvas;
-            var camera = root.RenderMode == CanvasRenderMode.WorldSpace ? root.WorldCamera : null;
+            var camera = root.RenderMode == CanvasRenderMode.WorldSpace ? root.ViewCamera : null;
             if (root.RenderMode == CanvasRenderMode.WorldSpace && camera is null)
                 continue;
             bool grey = e.Grey || g.Grey;
@@ -46,10 +45,10 @@ internal static class UiPainter
         }
     }
 
-    static Vector2 Project(Vector2 local, in Matrix4x4 m, IScreenProjector? camera, Vector4 squash)
+    static Vector2 Project(Vector2 local, in Matrix4x4 m, Camera? camera, Vector4 squash)
     {
         var w = Vector3.Transform(new Vector3(local, 0), m);
-        var p = camera is null ? new Vector2(w.X, w.Y) : camera.WorldToScreenPoint(w);
+        var p = RectTransformUtility.WorldToScreenPoint(camera, w);
         if (squash.X != 1 || squash.Y != 1)
             p = new Vector2(squash.Z + (p.X - squash.Z) * squash.X, squash.W + (p.Y - squash.W) * squash.Y);
         return p;

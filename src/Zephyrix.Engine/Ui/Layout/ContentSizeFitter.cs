@@ -25,7 +25,8 @@ public sealed class ContentSizeFitter : Component
     {
         if (mode == FitMode.Unconstrained)
             return;
-        var size = mode == FitMode.MinSize ? LayoutUtility.GetMinSize(rt, axis) : LayoutUtility.GetPreferredSize(rt, axis);
+        var size =
+            mode == FitMode.MinSize ? LayoutUtility.GetMinSize(rt, axis) : LayoutUtility.GetPreferredSize(rt, axis);
         rt.SetSizeQuietly(axis, size);
     }
 }

@@ -29,7 +29,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         : which == 0 ? LayoutUtility.GetMinSize(c, axis)
         : LayoutUtility.GetPreferredSize(c, axis);
 
-    float Flexible(RectTransform c, int axis) => MathF.Max(LayoutUtility.GetFlexibleSize(c, axis), Expands(axis) ? 1 : 0);
+    float Flexible(RectTransform c, int axis) =>
+        MathF.Max(LayoutUtility.GetFlexibleSize(c, axis), Expands(axis) ? 1 : 0);
 
     float Total(int axis, int which)
     {

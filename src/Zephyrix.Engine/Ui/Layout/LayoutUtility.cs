@@ -7,7 +7,17 @@ public static class LayoutUtility
 
     /// <summary>At least the min size; a node with no opinion offers its current size.</summary>
     public static float GetPreferredSize(RectTransform rt, int axis) =>
-        MathF.Max(GetMinSize(rt, axis), Get(rt, axis, 1, HasAny(rt) ? 0 : axis == 0 ? rt.Size.X : rt.Size.Y));
+        MathF.Max(
+            GetMinSize(rt, axis),
+            Get(
+                rt,
+                axis,
+                1,
+                HasAny(rt) ? 0
+                    : axis == 0 ? rt.Size.X
+                    : rt.Size.Y
+            )
+        );
 
     public static float GetFlexibleSize(RectTransform rt, int axis) => Get(rt, axis, 2, 0);
 

@@ -9,7 +9,15 @@ namespace Zephyrix.Engine.Ui.Typography;
 /// </summary>
 public static class FontFaces
 {
-    static readonly string[] RoundedFamilies = ["Quicksand", "Nunito", "Varela Round", "M PLUS Rounded 1c", "Comfortaa", "DejaVu Sans"];
+    static readonly string[] RoundedFamilies =
+    [
+        "Quicksand",
+        "Nunito",
+        "Varela Round",
+        "M PLUS Rounded 1c",
+        "Comfortaa",
+        "DejaVu Sans",
+    ];
     static readonly string[] ChineseFamilies = ["WenQuanYi Micro Hei", "Noto Sans CJK SC", "Droid Sans Fallback"];
 
     static readonly Lazy<SKTypeface> bold = new(() => Match(RoundedFamilies, SKFontStyle.Bold));

@@ -19,7 +19,9 @@ public sealed class GlyphAtlas
 
     readonly Dictionary<Key, GlyphSlot> slots = [];
     readonly List<Texture2D> pages = [];
-    int shelfX, shelfY, shelfHeight;
+    int shelfX,
+        shelfY,
+        shelfHeight;
 
     public IReadOnlyList<Texture2D> Pages => pages;
 
@@ -38,7 +40,12 @@ public sealed class GlyphAtlas
 
     GlyphSlot Rasterise(Key key)
     {
-        using var font = new SKFont(key.Face, key.Pixels) { Embolden = key.Embolden, Subpixel = true, Edging = SKFontEdging.Antialias };
+        using var font = new SKFont(key.Face, key.Pixels)
+        {
+            Embolden = key.Embolden,
+            Subpixel = true,
+            Edging = SKFontEdging.Antialias,
+        };
         using var path = font.GetGlyphPath(key.Glyph);
         if (path is null || path.IsEmpty)
             return new GlyphSlot(Page(0, 0), default, 0, 0, 0, 0);
@@ -51,7 +58,8 @@ public sealed class GlyphAtlas
         w = Math.Min(w, PageSize);
         h = Math.Min(h, PageSize);
         var page = Page(w, h);
-        int x = shelfX, y = shelfY;
+        int x = shelfX,
+            y = shelfY;
         shelfX += w;
         shelfHeight = Math.Max(shelfHeight, h);
 
@@ -75,12 +83,12 @@ public sealed class GlyphAtlas
             int stride = pixmap.RowBytes;
             var dst = page.Pixels;
             for (int row = 0; row < h; row++)
-                for (int col = 0; col < w; col++)
-                {
-                    int d = ((y + row) * PageSize + x + col) * 4;
-                    dst[d] = dst[d + 1] = dst[d + 2] = 255;
-                    dst[d + 3] = alpha[row * stride + col];
-                }
+            for (int col = 0; col < w; col++)
+            {
+                int d = ((y + row) * PageSize + x + col) * 4;
+                dst[d] = dst[d + 1] = dst[d + 2] = 255;
+                dst[d + 3] = alpha[row * stride + col];
+            }
         }
         page.Changed();
         var uv = new Rect(x / (float)PageSize, y / (float)PageSize, w / (float)PageSize, h / (float)PageSize);

@@ -3,7 +3,14 @@ using System.Globalization;
 namespace Zephyrix.Engine.Ui.Typography;
 
 /// <summary>One character of text with the style its tags gave it.</summary>
-public readonly record struct StyledChar(int Codepoint, int Index, int Length, Color? Color, bool Bold, float SizeScale);
+public readonly record struct StyledChar(
+    int Codepoint,
+    int Index,
+    int Length,
+    Color? Color,
+    bool Bold,
+    float SizeScale
+);
 
 /// <summary>
 /// Reads the markup the game writes into texts: &lt;color=#RRGGBB[AA]&gt;, &lt;b&gt; and &lt;size=n&gt; with their
@@ -12,7 +19,14 @@ public readonly record struct StyledChar(int Codepoint, int Index, int Length, C
 /// </summary>
 public static class RichText
 {
-    public static void Parse(string text, bool markup, bool bold, float baseSize, List<StyledChar> output, System.Text.StringBuilder plain)
+    public static void Parse(
+        string text,
+        bool markup,
+        bool bold,
+        float baseSize,
+        List<StyledChar> output,
+        System.Text.StringBuilder plain
+    )
     {
         output.Clear();
         plain.Clear();
@@ -42,7 +56,10 @@ public static class RichText
                     case "b" when closing && boldDepth > 0:
                         boldDepth--;
                         break;
-                    case "size" when !closing && float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0:
+                    case "size"
+                        when !closing
+                            && float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s)
+                            && s > 0:
                         if (sizeDepth < sizes.Length)
                             sizes[sizeDepth] = s;
                         sizeDepth++;
@@ -60,7 +77,8 @@ public static class RichText
                     continue;
                 }
             }
-            int length = char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]) ? 2 : 1;
+            int length =
+                char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]) ? 2 : 1;
             int cp = length == 2 ? char.ConvertToUtf32(text[i], text[i + 1]) : text[i];
             Color? color = colorDepth > 0 ? colors[Math.Min(colorDepth, colors.Length) - 1] : null;
             float scale = sizeDepth > 0 && baseSize > 0 ? sizes[Math.Min(sizeDepth, sizes.Length) - 1] / baseSize : 1f;

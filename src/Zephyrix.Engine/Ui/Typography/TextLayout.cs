@@ -126,9 +126,18 @@ public sealed class TextLayout
         lines.Add((start, end, width, 0, 0));
     }
 
-    static PlacedGlyph Place(StyledChar c, SKTypeface face, float x, float baseline, float size, bool embolden, float advance, ushort glyph = 0) =>
-        new(c.Index, face, glyph, x, baseline, size, embolden, c.Color, advance);
+    static PlacedGlyph Place(
+        StyledChar c,
+        SKTypeface face,
+        float x,
+        float baseline,
+        float size,
+        bool embolden,
+        float advance,
+        ushort glyph = 0
+    ) => new(c.Index, face, glyph, x, baseline, size, embolden, c.Color, advance);
 
     /// <summary>Chinese and other wide scripts break between any two characters.</summary>
-    static bool IsWide(int cp) => cp is >= 0x2E80 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x3000 and <= 0x303F;
+    static bool IsWide(int cp) =>
+        cp is >= 0x2E80 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x3000 and <= 0x303F;
 }

@@ -5,6 +5,6 @@ public static class TextWorld
 {
     extension(World world)
     {
-        public TextEngine Text => world.Services.GetOrAdd(static _ => new TextEngine());
+        public TextEngine TextEngine => world.Services.GetOrAdd(static _ => new TextEngine());
     }
 }

@@ -26,7 +26,11 @@ public sealed class DICoreServerInstaller : Installer
             .FromMethod(c => new ServerTimeController(c.Resolve<IMessageBusGlobalSubscriber>(), world.WallClock))
             .AsSingle()
             .NonLazy();
-        Container.Bind(typeof(ClockTicker), typeof(ITickable)).To<ClockTicker>().AsSingle().NonLazy();
+        Container
+            .Bind(typeof(ClockTicker), typeof(ITickable))
+            .FromMethod(c => new ClockTicker(c.Resolve<ServerTimeController>(), world))
+            .AsSingle()
+            .NonLazy();
     }
 
     /// <summary>Gives the clock its frame time.</summary>

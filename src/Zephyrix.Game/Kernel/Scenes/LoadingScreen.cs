@@ -1,11 +1,12 @@
 using Zephyrix.Engine.Injection;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui.Elements;
 
 namespace Zephyrix.Game.Kernel.Scenes;
 
 /// <summary>
-/// Covers a main scene change. Its progress only rises while shown. Screens with show and hide animations
-/// override <see cref="Show"/> and <see cref="Hide"/> and call the animation hooks from them.
+/// Covers a main scene change. Its progress only rises while shown. It is shown and hidden through the UI
+/// element on its node, whose animation hooks it follows; without one it shows and hides at once.
 /// </summary>
 public class LoadingScreen : Component
 {
@@ -15,11 +16,23 @@ public class LoadingScreen : Component
     /// <summary>A menu that stays open while the screen covers a change.</summary>
     public Node? loadingMenu;
 
+    bool hooked;
+
     public float progress { get; protected set; }
 
-    /// <summary>Starts the show animation; the base shows at once.</summary>
+    UiElement? Element => GetComponent<UiElement>();
+
+    protected override void OnCreate() => Hook();
+
+    /// <summary>Starts the show animation.</summary>
     public virtual void Show()
     {
+        Hook();
+        if (Element is { } element)
+        {
+            element.Show(true);
+            return;
+        }
         Node.SetActive(true);
         OnInAnimationStart();
         OnInAnimationFinish();
@@ -28,9 +41,13 @@ public class LoadingScreen : Component
     /// <summary>Starts the hide animation, or hides at once when <paramref name="instant"/>.</summary>
     public virtual void Hide(bool instant = false)
     {
+        if (Element is { } element)
+        {
+            element.Hide(!instant);
+            return;
+        }
         OnOutAnimationStart();
-        if (!IsDestroyed)
-            Node.SetActive(false);
+        Node.SetActive(false);
     }
 
     public void SetProgress(float value)
@@ -57,4 +74,14 @@ public class LoadingScreen : Component
     public virtual void OnOutAnimationStart() => loadingMenu = null;
 
     public virtual void RefreshProgressUI() { }
+
+    void Hook()
+    {
+        if (hooked || Element is not { } element)
+            return;
+        hooked = true;
+        element.InStarted.AddListener(OnInAnimationStart);
+        element.InFinished.AddListener(OnInAnimationFinish);
+        element.OutStarted.AddListener(OnOutAnimationStart);
+    }
 }

@@ -9,6 +9,12 @@ public static class SceneLoad
     public static IEnumerator LoadScene(World world, SceneModel scene)
     {
         scene.loadProgress = 0f;
+        if (world.Scenes.Definition(scene.sceneName) is null)
+        {
+            world.Problems.Missing("scene", scene.sceneName);
+            scene.loadProgress = 1f;
+            yield break;
+        }
         switch (scene.loadType)
         {
             case SceneModel.LOAD_TYPE.SYNC:

@@ -1,0 +1,44 @@
+using Zephyrix.Content.Kit.People;
+using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Content.Kit.Sound;
+using Zephyrix.Content.Showcase;
+using Zephyrix.Engine.Audio;
+using Zephyrix.Engine.Rendering;
+
+namespace Zephyrix.Content;
+
+/// <summary>
+/// Everything the game brings to a world: its scene list, templates and assets. The desktop host and the driver
+/// call <see cref="Install"/> once, before loading the first scene.
+/// </summary>
+public static class GameContent
+{
+    /// <summary>Resource folders the kit's assets are registered under.</summary>
+    public const string Sounds = "Sounds/";
+    public const string Icons = "Sprites/Icons/";
+    public const string PersonTemplate = "People/Person";
+
+    public static void Install(World world)
+    {
+        world.Scenes.Register(KitShowcase.Definition(0));
+        RegisterSounds(world);
+        RegisterIcons(world);
+        world.Resources.RegisterTemplate(PersonTemplate, w => PersonRig.BuildTemplate(w, new PersonLook()).Node);
+    }
+
+    /// <summary>Music and effects, synthesised on first use and kept; each clip's name is the key it is stopped by.</summary>
+    static void RegisterSounds(World world)
+    {
+        world.Resources.Register(Sounds + "park_tune", Tunes.Park);
+        world.Resources.Register(Sounds + "parade_tune", Tunes.Parade);
+        world.Resources.Register(Sounds + "rescue_tune", Tunes.Rescue);
+        foreach (var effect in Enum.GetValues<SoundEffect>())
+            world.Resources.Register<AudioClip>(Sounds + Effects.ClipName(effect), () => Effects.Render(effect));
+    }
+
+    static void RegisterIcons(World world)
+    {
+        foreach (var name in UiSkin.IconNames)
+            world.Resources.Register<Sprite>(Icons + name, () => world.ScreenKit.Skin.Icon(name));
+    }
+}

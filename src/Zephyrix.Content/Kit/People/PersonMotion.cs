@@ -1,0 +1,299 @@
+using Zephyrix.Engine.Animation;
+using static Zephyrix.Content.Kit.People.RigClip;
+
+namespace Zephyrix.Content.Kit.People;
+
+/// <summary>
+/// What people do, as looping clips on the person rig, and the one state machine that holds them (a state per
+/// motion, named as the constants here). Play a motion with <see cref="Play"/>, or cross-fade on the rig's animator.
+/// </summary>
+public static class PersonMotion
+{
+    public const string Idle = "Idle";
+    public const string Walk = "Walk";
+    public const string Run = "Run";
+    public const string Sit = "Sit";
+    public const string Wave = "Wave";
+    public const string Cheer = "Cheer";
+    public const string Talk = "Talk";
+    public const string Clap = "Clap";
+    public const string Jump = "Jump";
+    public const string Ride = "Ride";
+    public const string Phone = "Phone";
+    public const string Eat = "Eat";
+    public const string Sad = "Sad";
+    public const string Angry = "Angry";
+    public const string Happy = "Happy";
+
+    public static IReadOnlyList<string> All { get; } = [Idle, Walk, Run, Sit, Wave, Cheer, Talk, Clap, Jump, Ride, Phone, Eat, Sad, Angry, Happy];
+
+    const float HipsY = 0.38f;
+
+    static float S(float x) => MathF.Sin(x);
+
+    static float Up(float x) => MathF.Max(0, MathF.Sin(x));
+
+    /// <summary>Every motion's clip, freshly made.</summary>
+    public static IEnumerable<AnimationClip> Clips()
+    {
+        yield return IdleClip();
+        yield return WalkClip();
+        yield return RunClip();
+        yield return SitClip();
+        yield return WaveClip();
+        yield return CheerClip();
+        yield return TalkClip();
+        yield return ClapClip();
+        yield return JumpClip();
+        yield return RideClip();
+        yield return PhoneClip();
+        yield return EatClip();
+        yield return SadClip();
+        yield return AngryClip();
+        yield return HappyClip();
+    }
+
+    static AnimationClip IdleClip()
+    {
+        var c = new RigClip(Idle, 3f);
+        float w = c.W;
+        return c.HipsHeight(t => HipsY + 0.006f * S(2 * w * t))
+            .Turn(Head, Axis.Y, t => 14 * S(w * t))
+            .Turn(Head, Axis.Z, t => 4 * S(w * t + 1))
+            .Turn(Torso, Axis.Z, t => 2 * S(w * t))
+            .Both(ArmL, ArmR, t => 4 * S(w * t), t => 9 + 3 * S(2 * w * t))
+            .Eyes(at: 1.4f)
+            .ToClip();
+    }
+
+    static AnimationClip WalkClip()
+    {
+        var c = new RigClip(Walk, 0.8f);
+        float w = c.W;
+        return c.HipsHeight(t => HipsY + 0.03f * MathF.Abs(S(w * t)))
+            .Turn(LegL, Axis.X, t => 30 * S(w * t))
+            .Turn(LegR, Axis.X, t => -30 * S(w * t))
+            .Turn(ArmL, Axis.X, t => -26 * S(w * t))
+            .Turn(ArmR, Axis.X, t => 26 * S(w * t))
+            .Turn(Torso, Axis.Y, t => 7 * S(w * t))
+            .Turn(Torso, Axis.X, _ => 4)
+            .Turn(Head, Axis.Y, t => -5 * S(w * t))
+            .Turn(Head, Axis.Z, t => 3 * S(w * t))
+            .ToClip();
+    }
+
+    static AnimationClip RunClip()
+    {
+        var c = new RigClip(Run, 0.5f);
+        float w = c.W;
+        return c.HipsHeight(t => HipsY + 0.02f + 0.06f * MathF.Abs(S(w * t)))
+            .Turn(LegL, Axis.X, t => 50 * S(w * t))
+            .Turn(LegR, Axis.X, t => -50 * S(w * t))
+            .Turn(ArmL, Axis.X, t => -25 - 55 * S(w * t))
+            .Turn(ArmR, Axis.X, t => -25 + 55 * S(w * t))
+            .Turn(ArmL, Axis.Z, _ => -18)
+            .Turn(ArmR, Axis.Z, _ => 18)
+            .Turn(Torso, Axis.X, _ => 14)
+            .Turn(Torso, Axis.Y, t => 10 * S(w * t))
+            .Turn(Head, Axis.X, _ => -8)
+            .MouthShape(_ => 0.9f, _ => 1.5f)
+            .ToClip();
+    }
+
+    /// <summary>Seated with the hips on the seat: place the person so that their hips sit on it.</summary>
+    static AnimationClip SitClip()
+    {
+        var c = new RigClip(Sit, 4f);
+        float w = c.W;
+        return c.Turn(LegL, Axis.X, t => -82 + 8 * S(2 * w * t))
+            .Turn(LegR, Axis.X, t => -82 - 8 * S(2 * w * t))
+            .Both(ArmL, ArmR, _ => -28, _ => 12)
+            .Turn(Head, Axis.Y, t => 18 * S(w * t))
+            .Turn(Head, Axis.X, t => 4 * S(2 * w * t))
+            .Turn(Torso, Axis.X, t => -4 + 2 * S(w * t))
+            .Eyes(at: 2.2f)
+            .ToClip();
+    }
+
+    static AnimationClip WaveClip()
+    {
+        var c = new RigClip(Wave, 1f);
+        float w = c.W;
+        return c.Turn(ArmR, Axis.Z, t => 145 + 22 * S(2 * w * t))
+            .Turn(ArmR, Axis.X, _ => -12)
+            .Turn(Head, Axis.Z, t => -7 + 3 * S(w * t))
+            .Turn(Torso, Axis.Z, t => -3 + 2 * S(2 * w * t))
+            .HipsHeight(t => HipsY + 0.01f * Up(2 * w * t))
+            .MouthShape(_ => 1.25f, _ => 1.5f)
+            .Brows(0, 0.012f)
+            .ToClip();
+    }
+
+    static AnimationClip CheerClip()
+    {
+        var c = new RigClip(Cheer, 0.7f);
+        float w = c.W;
+        return c.HipsHeight(t => HipsY + 0.08f * Up(w * t))
+            .Both(ArmL, ArmR, t => -10 * S(w * t), t => 155 + 15 * S(w * t))
+            .Turn(LegL, Axis.X, t => -12 * Up(w * t))
+            .Turn(LegR, Axis.X, t => -8 * Up(w * t))
+            .Turn(Head, Axis.X, t => -12 - 4 * S(w * t))
+            .MouthShape(_ => 1.2f, t => 1.8f + 0.3f * S(w * t))
+            .Brows(0, 0.015f)
+            .ToClip();
+    }
+
+    static AnimationClip TalkClip()
+    {
+        var c = new RigClip(Talk, 1.6f);
+        float w = c.W;
+        return c.MouthShape(t => 1 - 0.15f * MathF.Abs(S(4 * w * t)), t => 0.5f + 1.2f * MathF.Abs(S(4 * w * t + 0.3f * S(w * t))))
+            .Turn(Head, Axis.X, t => 5 * S(2 * w * t))
+            .Turn(Head, Axis.Z, t => 4 * S(w * t))
+            .Turn(ArmR, Axis.X, t => -45 + 18 * S(w * t))
+            .Turn(ArmR, Axis.Z, t => 22 + 8 * S(2 * w * t))
+            .Turn(Torso, Axis.Y, t => 6 * S(w * t))
+            .Brows(0, 0)
+            .Eyes(at: 0.9f)
+            .ToClip();
+    }
+
+    static AnimationClip ClapClip()
+    {
+        var c = new RigClip(Clap, 0.45f);
+        float w = c.W;
+        // Open is 0 with the hands together at the start of each cycle, 1 at the widest.
+        Func<float, float> open = t => (1 - MathF.Cos(w * t)) / 2;
+        return c.Both(ArmL, ArmR, _ => -72, t => -36 + 28 * open(t))
+            .HipsHeight(t => HipsY + 0.01f * open(t))
+            .Turn(Head, Axis.X, t => -4 + 4 * open(t))
+            .MouthShape(_ => 1.2f, _ => 1.4f)
+            .ToClip();
+    }
+
+    static AnimationClip JumpClip()
+    {
+        var c = new RigClip(Jump, 0.9f);
+        float w = c.W;
+        return c.HipsHeight(t => HipsY + (S(w * t) > 0 ? 0.35f * S(w * t) : 0.05f * S(w * t)))
+            .Both(LegL, LegR, t => -30 * Up(w * t))
+            .Both(ArmL, ArmR, _ => 0, t => 20 + 130 * Up(w * t))
+            .Turn(Head, Axis.X, t => -10 * Up(w * t))
+            .MouthShape(_ => 1.1f, t => 1 + 0.8f * Up(w * t))
+            .ToClip();
+    }
+
+    static AnimationClip RideClip()
+    {
+        var c = new RigClip(Ride, 1.2f);
+        float w = c.W;
+        return c.HipsHeight(t => HipsY + 0.012f * S(2 * w * t))
+            .Turn(LegL, Axis.X, _ => -80)
+            .Turn(LegR, Axis.X, _ => -80)
+            .Both(ArmL, ArmR, t => -70 + 4 * S(2 * w * t), _ => -10)
+            .Turn(Head, Axis.Y, t => 16 * S(w * t))
+            .Turn(Torso, Axis.Z, t => 4 * S(w * t))
+            .MouthShape(_ => 1.2f, t => 1.3f + 0.3f * S(2 * w * t))
+            .ToClip();
+    }
+
+    /// <summary>A selfie: the right hand holds the phone up in front, the head leans in to it.</summary>
+    static AnimationClip PhoneClip()
+    {
+        var c = new RigClip(Phone, 2f);
+        float w = c.W;
+        return c.Turn(ArmR, Axis.X, t => -115 + 5 * S(2 * w * t))
+            .Turn(ArmR, Axis.Z, t => -18 + 4 * S(w * t))
+            .Turn(Head, Axis.Z, t => 10 + 4 * S(w * t))
+            .Turn(Head, Axis.X, _ => -8)
+            .Turn(Head, Axis.Y, t => 10 + 6 * S(w * t))
+            .Turn(Torso, Axis.Y, _ => -8)
+            .MouthShape(t => 1.1f + 0.25f * Up(w * t), t => 1 + 0.5f * Up(w * t))
+            .Eyes(at: 1.5f)
+            .ToClip();
+    }
+
+    static AnimationClip EatClip()
+    {
+        var c = new RigClip(Eat, 1.5f);
+        float w = c.W;
+        Func<float, float> lift = t => (1 - MathF.Cos(w * t)) / 2;
+        return c.Turn(ArmR, Axis.X, t => -20 - 110 * lift(t))
+            .Turn(ArmR, Axis.Z, t => 9 - 32 * lift(t))
+            .Turn(Head, Axis.X, t => -6 * lift(t))
+            .MouthShape(_ => 1, t => 0.6f + 1.2f * lift(t) + 0.3f * MathF.Abs(S(4 * w * t)))
+            .Turn(Torso, Axis.X, t => 3 * lift(t))
+            .ToClip();
+    }
+
+    static AnimationClip SadClip()
+    {
+        var c = new RigClip(Sad, 2.4f);
+        float w = c.W;
+        return c.Turn(Head, Axis.X, t => 18 + 3 * S(w * t))
+            .Turn(Head, Axis.Z, t => 5 * S(w * t))
+            .Turn(Torso, Axis.X, _ => 9)
+            .HipsHeight(t => HipsY - 0.01f + 0.01f * S(10 * w * t))
+            .Both(ArmL, ArmR, t => 10 + 6 * S(10 * w * t), _ => 2)
+            .Turn(Torso, Axis.Y, t => 6 * S(w * t))
+            .MouthShape(_ => 0.7f, t => 0.6f + 0.2f * MathF.Abs(S(5 * w * t)))
+            .Brows(18, 0.01f)
+            .Eyes(0.55f)
+            .ToClip();
+    }
+
+    static AnimationClip AngryClip()
+    {
+        var c = new RigClip(Angry, 0.8f);
+        float w = c.W;
+        return c.Both(ArmL, ArmR, t => -12 + 8 * S(2 * w * t), t => 34 + 8 * S(2 * w * t))
+            .Turn(LegR, Axis.X, t => -22 * Up(w * t))
+            .HipsHeight(t => HipsY + 0.02f * Up(w * t))
+            .Turn(Head, Axis.Y, t => 10 * S(2 * w * t))
+            .Turn(Head, Axis.X, _ => 6)
+            .Turn(Torso, Axis.X, _ => 6)
+            .MouthShape(_ => 1.15f, t => 0.45f + 0.2f * MathF.Abs(S(2 * w * t)))
+            .Brows(-24, -0.012f)
+            .ToClip();
+    }
+
+    static AnimationClip HappyClip()
+    {
+        var c = new RigClip(Happy, 0.6f);
+        float w = c.W;
+        return c.HipsHeight(t => HipsY + 0.05f * MathF.Abs(S(w * t)))
+            .Both(ArmL, ArmR, t => 10 * S(w * t), t => 35 + 15 * S(2 * w * t))
+            .Turn(Head, Axis.Z, t => 8 * S(w * t))
+            .Turn(Torso, Axis.Z, t => 4 * S(w * t))
+            .MouthShape(_ => 1.3f, _ => 1.7f)
+            .Brows(4, 0.015f)
+            .ToClip();
+    }
+
+    /// <summary>The one state machine every person shares in a world: a looping state per motion, Idle first.</summary>
+    public static AnimatorController Controller(World world) => world.Services.GetOrAdd(_ => Make()).Controller;
+
+    static PersonControllerHolder Make()
+    {
+        var controller = new AnimatorController("Person");
+        foreach (var clip in Clips())
+        {
+            var state = controller.BaseLayer.AddState(clip.Name, clip).Looping();
+            if (clip.Name == Idle)
+                controller.BaseLayer.DefaultState = state;
+        }
+        return new PersonControllerHolder(controller);
+    }
+
+    sealed record PersonControllerHolder(AnimatorController Controller);
+
+    /// <summary>Gives the rig its animator if it has none and starts <paramref name="motion"/> at a point of its cycle (0..1).</summary>
+    public static Animator Play(PersonRig rig, string motion, float cycle = 0f)
+    {
+        var animator = rig.Node.GetComponent<Animator>() ?? rig.Node.AddComponent<Animator>();
+        if (animator.Controller is null)
+            animator.Controller = Controller(rig.World);
+        animator.Play(motion, 0, cycle);
+        return animator;
+    }
+}

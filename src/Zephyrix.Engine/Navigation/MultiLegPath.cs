@@ -1,0 +1,148 @@
+namespace Zephyrix.Engine.Navigation;
+
+/// <summary>
+/// A walk from a start through waypoints in order. Each leg is searched from the previous leg's end node; a
+/// waypoint that cannot be reached ends the walk there, and the result holds the legs found before it.
+/// The joined points repeat no point where two legs meet.
+/// </summary>
+public class MultiLegPath : GridPath, IMultiLegPath
+{
+    /// <summary>The waypoints; after preparation each holds the point snapped onto its node.</summary>
+    public Vector3[] Waypoints { get; private set; } = [];
+
+    /// <summary>Per leg, the points from its start node to its waypoint; null for a leg not found.</summary>
+    public List<Vector3>?[] LegPoints { get; private set; } = [];
+
+    public List<GridNode>?[] LegNodes { get; private set; } = [];
+
+    public GridNode?[] WaypointNodes { get; private set; } = [];
+
+    public PathCallback?[]? LegCallbacks { get; set; }
+
+    /// <summary>The leg whose points <see cref="GridPath.Points"/> holds during a leg callback; -1 for the joined walk.</summary>
+    public int CurrentLeg { get; private set; } = -1;
+
+    /// <summary>Where leg <paramref name="leg"/> starts and ends (-1: the whole walk as found).</summary>
+    public (Vector3 start, Vector3 end) EndsOf(int leg) =>
+        leg < 0 ? (OriginalStartPoint, EndPoint) : (leg == 0 ? OriginalStartPoint : Waypoints[leg - 1], Waypoints[leg]);
+
+    public int WaypointCount => Waypoints.Length;
+
+    /// <summary>A pooled path from <paramref name="start"/> through <paramref name="waypoints"/>.</summary>
+    public static MultiLegPath Construct(Vector3 start, Vector3[] waypoints, PathCallback? callback = null)
+    {
+        var path = PathPool.Take<MultiLegPath>();
+        path.Callback = callback;
+        path.OriginalStartPoint = path.StartPoint = start;
+        path.StartIntPoint = IntPoint3.FromWorld(start);
+        path.Waypoints = waypoints;
+        if (waypoints.Length == 0)
+        {
+            path.Fail("No waypoints were given");
+            return path;
+        }
+        path.OriginalEndPoint = path.EndPoint = waypoints[^1];
+        return path;
+    }
+
+    protected internal override void Prepare()
+    {
+        Constraint.Tags = EnabledTags;
+        Constraint.GraphMask = GraphMask;
+        int n = Waypoints.Length;
+        WaypointNodes = new GridNode?[n];
+        var start = GetNearest(StartPoint);
+        if (start.Node is null)
+        {
+            Fail("No walkable node near the start point");
+            return;
+        }
+        StartNode = start.Node;
+        StartPoint = start.Point;
+        for (int i = 0; i < n; i++)
+        {
+            var near = GetNearest(Waypoints[i]);
+            WaypointNodes[i] = near.Node;
+            if (near.Node is not null)
+                Waypoints[i] = near.Point;
+        }
+        if (WaypointNodes[0] is not { } first || first.Area != StartNode.Area)
+            Fail("The first waypoint cannot be reached");
+    }
+
+    protected internal override void Initialize()
+    {
+        LegPoints = new List<Vector3>?[Waypoints.Length];
+        LegNodes = new List<GridNode>?[Waypoints.Length];
+    }
+
+    protected internal override void CalculateStep(long targetTick)
+    {
+        var from = StartNode!;
+        for (int i = 0; i < Waypoints.Length; i++)
+        {
+            var to = WaypointNodes[i];
+            if (to is null || to.Area != from.Area)
+                break;
+            var end = Search(from, to);
+            if (end is null)
+                break;
+            Trace(end);
+            LegNodes[i] = [.. Nodes];
+            LegPoints[i] = [.. Points];
+            EndNode = to;
+            from = to;
+        }
+        State = LegNodes[0] is null ? PathState.Error : PathState.Complete;
+        if (Failed)
+            Fail("The first waypoint cannot be reached");
+    }
+
+    protected internal override void ReturnPath()
+    {
+        if (!Failed && LegCallbacks is { } legs)
+            for (int i = 0; i < legs.Length && i < LegPoints.Length; i++)
+                if (LegPoints[i] is { } points && legs[i] is { } call)
+                {
+                    Points = points;
+                    CurrentLeg = i;
+                    call(this);
+                    LegPoints[i] = Points;
+                }
+        CurrentLeg = -1;
+        if (!Failed)
+            Join();
+        base.ReturnPath();
+    }
+
+    void Join()
+    {
+        var nodes = ListPool<GridNode>.Take();
+        var points = ListPool<Vector3>.Take();
+        int last = 0;
+        for (int i = 0; i < LegPoints.Length && LegPoints[i] is not null; i++)
+        {
+            // Each leg after the first starts on the node the one before it ended on.
+            int skip = i == 0 ? 0 : 1;
+            nodes.AddRange(LegNodes[i]!.Skip(skip));
+            var legPoints = LegPoints[i]!;
+            for (int k = skip; k < legPoints.Count; k++)
+                if (points.Count == 0 || points[^1] != legPoints[k])
+                    points.Add(legPoints[k]);
+            last = i;
+        }
+        Nodes = nodes;
+        Points = points;
+        EndPoint = Waypoints[last];
+    }
+
+    protected internal override void OnEnterPool()
+    {
+        base.OnEnterPool();
+        Waypoints = [];
+        LegPoints = [];
+        LegNodes = [];
+        WaypointNodes = [];
+        LegCallbacks = null;
+    }
+}

@@ -1,0 +1,88 @@
+using Zephyrix.Content.Kernel;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui.Elements;
+using Zephyrix.Game.Data.Static;
+using Zephyrix.Game.Kernel.Localisation;
+using Zephyrix.Game.Kernel.Scenes;
+using Zephyrix.Game.Kernel.Tasks;
+using KernelComponent = Zephyrix.Game.Kernel.Scenes.Kernel;
+
+namespace Zephyrix.Content.Tests.Kernel;
+
+public class BootTests
+{
+    /// <summary>A stand-in park scene: a controller whose enter graph takes half a second.</summary>
+    static void StandInPark(World world) =>
+        world.Scenes.Register(
+            new SceneDefinition(
+                KernelContent.GameScene,
+                5,
+                (w, _) =>
+                {
+                    var controllerNode = w.CreateNode(KernelContent.GameSceneControllerName);
+                    var controller = controllerNode.AddComponent<SceneController>();
+                    var graph = w.CreateNode("EnterTasks", controllerNode);
+                    controller.enterTasks = graph.AddComponent<TaskManager>();
+                    controller.enterTasks.taskContainer = w.CreateNode("Tasks", graph);
+                    var wait = w.CreateNode("TaskWait", controller.enterTasks.taskContainer).AddComponent<TaskWait>();
+                    wait.secondsToWait = 0.5f;
+                    wait.isBoot = true;
+                    w.CreateNode("ParkMarker");
+                }
+            )
+        );
+
+    [Fact]
+    public void A_cold_start_passes_the_splash_and_enters_the_park_without_a_tap()
+    {
+        var world = new World();
+        KernelContent.Install(world);
+        StandInPark(world);
+        world.Scenes.Load(0);
+
+        var progress = new List<float>();
+        SplashScreen? splash = null;
+        for (int frame = 0; frame < 240 && world.Find("ParkMarker") is null | splash is null || frame < 120; frame++)
+        {
+            world.Step(1 / 60f);
+            splash ??= world.FindComponent<SplashScreen>();
+            if (splash is not null)
+                progress.Add(splash.progress);
+        }
+
+        Assert.NotNull(world.Scenes.GetLoaded(KernelContent.GameScene));
+        Assert.NotNull(world.Scenes.GetLoaded(KernelContent.StartScene));
+        Assert.NotNull(splash);
+        Assert.False(splash!.Node.ActiveSelf);
+        Assert.Equal(1f, progress[^1]);
+        Assert.True(progress.Zip(progress.Skip(1)).All(p => p.Second >= p.First), "the bar never falls");
+        var tips = Enumerable.Range(1, 7).Select(i => Language.Of(world).Get("LoadingRandTxt" + i, "UI")).ToList();
+        Assert.Contains(splash.textContent, tips);
+        Assert.DoesNotContain(tips, t => t.Contains("#!#"));
+        Assert.False(KernelComponent.Of(world)!.changingMainScene);
+        Assert.Equal(KernelContent.GameScene, KernelComponent.Of(world)!.currentScene!.sceneName);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_built_in_bundle_fills_every_zone_and_the_park_quests()
+    {
+        var world = new World();
+        KernelContent.Install(world);
+        world.Scenes.Load(0);
+        for (int frame = 0; frame < 30; frame++)
+            world.Step(1 / 60f);
+
+        var context = Zephyrix.Engine.Injection.ProjectContext.Ensure(world).Container;
+        var statics = context.Resolve<MarketGameStaticModel>();
+        foreach (var zone in new[] { "FRUIT", "BAKERY", "MEAT", "FISH", "CLOTHING", "FRAGANCE", "ELECTRONICS", "SMARTPHONE", "JEWEL", "CARS", "HOUSE", "PARKING", "CHECKOUT1" })
+            Assert.NotNull(statics.GetGeneratorStaticModel(zone));
+        Assert.Equal(31, statics.GetResearchesCount);
+        Assert.NotEmpty(statics.GetQuestGroup("MARKET_QUESTS")!.quests);
+        Assert.Equal(1000, MarketConfigurationStaticModel.initialMoney);
+        Assert.True(statics.EvolutionCounts >= 1);
+        var missing = world.Problems.Entries.Where(p => !p.Message.Contains(KernelContent.GameScene)).ToList();
+        Assert.Empty(missing);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Zephyrix.Desktop.Hosting;
+using Zephyrix.Driver.Running;
+using Zephyrix.Driver.Scripts;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Engine.Ui.Controls;
+
+namespace Zephyrix.Driver.Tests;
+
+/// <summary>Taps by name go through the real UI hit test; labels are read as shown.</summary>
+public class TappingTests
+{
+    sealed class Menu
+    {
+        public int Plays,
+            Hidden,
+            Locked;
+    }
+
+    /// <summary>A menu: Play and Locked buttons, a Shop button under a Cover image, a Coins label.</summary>
+    static Action<World> Install(Menu menu) =>
+        world =>
+            world.Scenes.Register(
+                new SceneDefinition(
+                    "Menu",
+                    0,
+                    (w, _) =>
+                    {
+                        var canvas = w.CreateNode("Canvas");
+                        canvas.AddComponent<Canvas>();
+                        canvas.AddComponent<CanvasScaler>();
+                        Button("Play", new(0, 300), canvas).OnClick.AddListener(() => menu.Plays++);
+                        var locked = Button("Locked", new(0, 0), canvas);
+                        locked.OnClick.AddListener(() => menu.Locked++);
+                        locked.Interactable = false;
+                        Button("Shop", new(0, -300), canvas).OnClick.AddListener(() => menu.Hidden++);
+                        Rect("Cover", new(0, -300), new(500, 200), canvas).AddComponent<Image>();
+                        var coins = Rect("Coins", new(0, 700), new(400, 100), canvas).AddComponent<Text>();
+                        coins.Value = "1,200";
+                    }
+                )
+            );
+
+    static RectTransform Rect(string name, Vector2 at, Vector2 size, Node parent)
+    {
+        var rt = parent.World.CreateNode(name, parent).AddComponent<RectTransform>();
+        rt.AnchoredPosition = at;
+        rt.SizeDelta = size;
+        return rt;
+    }
+
+    static Button Button(string name, Vector2 at, Node parent)
+    {
+        var rt = Rect(name, at, new(300, 120), parent);
+        rt.AddComponent<Image>();
+        return rt.AddComponent<Button>();
+    }
+
+    static (int code, string output, string errors) Drive(Menu menu, string script)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        using var run = new DriverRun(new HostOptions(), Install(menu), output, errors: errors);
+        {
+            return (run.Run(ScriptParser.Parse(script, "m.drive"), "m.drive"), output.ToString(), errors.ToString());
+        }
+    }
+
+    [Fact]
+    public void A_button_by_name_or_path_is_pressed_and_a_label_reads_as_shown()
+    {
+        var menu = new Menu();
+        var run = Drive(menu, "tap Play\ntap Canvas/Play\nexpect text Coins \"1,200\"\ntree");
+        Assert.Equal(0, run.code);
+        Assert.Equal(2, menu.Plays);
+        Assert.Contains("tap     Canvas/Play at 0.500 0.344", run.output); // 300 of 1920 above the centre
+        Assert.Contains("locked  Canvas/Locked", run.output);
+        Assert.Contains("covered Canvas/Shop", run.output);
+        Assert.Contains("text    Canvas/Coins \"1,200\"", run.output);
+    }
+
+    [Theory]
+    [InlineData("tap Shop", "Shop cannot be tapped: covered by 'Cover'")]
+    [InlineData("tap Locked", "Locked cannot be tapped: not interactable")]
+    [InlineData("tap Nowhere", "nothing named Nowhere is on screen")]
+    [InlineData("expect text Coins \"1,300\"", "Coins shows \"1,200\", not \"1,300\"")]
+    public void A_covered_or_locked_button_is_not_pressed_and_the_step_fails(string line, string why)
+    {
+        var menu = new Menu();
+        var run = Drive(menu, "wait 0.1\n" + line);
+        Assert.Equal(1, run.code);
+        Assert.Equal($"m.drive:2: {line}: {why}\n", run.errors);
+        Assert.Equal((0, 0), (menu.Hidden, menu.Locked));
+    }
+}

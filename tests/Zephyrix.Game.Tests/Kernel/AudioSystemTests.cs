@@ -1,0 +1,125 @@
+using Zephyrix.Engine.Audio;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Kernel.Audio;
+
+namespace Zephyrix.Game.Tests.Kernel;
+
+public class AudioSystemTests
+{
+    static AudioClip Clip(string name, float seconds) => new(name, 1000, 1, new float[(int)(1000 * seconds)]);
+
+    static AudioSystem Audio(out World world, bool withParadeClip = true)
+    {
+        var clips = new[] { ("music", 30f), ("tap", 0.5f), ("KeyFCarRunningStart", 2f), ("market_music_1", 30f) };
+        var sounds = clips.Where(c => withParadeClip || c.Item1 != "KeyFCarRunningStart").ToArray();
+        LanguageFixture.English(out world);
+        LanguageFixture.Add(world, "Languages/EN_HERO", [.. sounds.Select(c => (c.Item1, "Audios/" + c.Item1))]);
+        Zephyrix.Game.Kernel.Localisation.Language.Of(world).SwitchLanguage(Zephyrix.Game.Kernel.Localisation.LanguageCode.EN);
+        foreach (var (name, length) in sounds)
+            world.Resources.Register("Audios/" + name, Clip(name, length));
+        var node = world.CreateDetached("Audio");
+        var audio = node.AddComponent<AudioSystem>();
+        audio.categoriesSetup =
+        [
+            new() { type = AudioType.BGM, maxAudioSource = 1 },
+            new() { type = AudioType.Fx, maxAudioSource = 2 },
+            new() { type = AudioType.None, maxAudioSource = 3 },
+            new() { type = AudioType.Dialog, maxAudioSource = 1 },
+            new() { type = AudioType.FCarBGM, maxAudioSource = 1 },
+        ];
+        return world.Instantiate(node).GetComponent<AudioSystem>()!;
+    }
+
+    static void Run(World world, float seconds, AudioSystem? audio = null)
+    {
+        for (float t = 0; t < seconds - 1e-4f; t += 0.1f)
+        {
+            world.Step(0.1f);
+            audio?.UpdateSystem(0.1f);
+        }
+    }
+
+    [Fact]
+    public void Effects_never_interrupt_while_music_takes_over_a_busy_source()
+    {
+        var audio = Audio(out var world);
+        Assert.True(audio.Play("tap", AudioType.Fx));
+        Assert.True(audio.Play("tap", AudioType.Fx));
+        Assert.False(audio.Play("tap", AudioType.Fx, priority: AudioSystem.EPriority.High));
+        Assert.True(audio.Play("music", AudioType.BGM, mode: AudioSystem.EPlayMode.Loop));
+        Assert.False(audio.Play("music", AudioType.BGM, priority: AudioSystem.EPriority.Low));
+        Assert.True(audio.Play("music", AudioType.BGM));
+        Assert.False(audio.Play("never", AudioSystem.EPlayMode.OneShot));
+        Assert.False(audio.Play("gone", AudioType.Dialog));
+        Assert.False(audio.Play("gone", AudioType.Dialog));
+        Assert.Single(world.Problems.Entries, p => p.Message.Contains("gone"));
+        Assert.NotNull(world.Find("Audio(Clone)/Fx/Fx_1"));
+        Assert.Null(world.Find("Audio(Clone)/None"));
+    }
+
+    [Fact]
+    public void Switches_persist_and_a_lowered_menu_volume_follows_them()
+    {
+        var audio = Audio(out var world);
+        Assert.True(audio.isMusicEnabled && audio.isSfxEnabled);
+        audio.SetBGMVolum(-1);
+        Assert.Equal(0.5f, audio.bgAudio[0].Volume);
+        audio.SetBGMVolum(0.3f);
+        Assert.Equal(1f, audio.bgAudio[0].Volume);
+
+        audio.Mute(AudioType.Dialog);
+        Assert.All(audio.BtnAudio, s => Assert.Equal(0f, s.Volume));
+        Assert.Equal(0, world.Preferences.GetInt(AudioSystem.KEY_IS_SFX_ENABLED, 1));
+        audio.Mute(AudioType.BGM);
+        audio.SetBGMVolum(-1);
+        Assert.Equal(0f, audio.bgAudio[0].Volume);
+    }
+
+    [Fact]
+    public void The_cross_fade_falls_holds_and_rises_over_three_seconds()
+    {
+        var audio = Audio(out var world);
+        audio.PlayRandomMusic();
+        audio.SudenTaskBGMFadeOut();
+        Run(world, 0.5f, audio);
+        Assert.Equal(0.5f, audio.bgAudio[0].Volume, 3);
+        Run(world, 0.5f, audio);
+        Assert.True(audio.isSwitchState);
+        Assert.Equal(0f, audio.bgAudio[0].PlaybackTime, 1);
+        Run(world, 1f, audio);
+        Assert.Equal(0f, audio.bgAudio[0].Volume);
+        Run(world, 1.1f, audio);
+        Assert.Equal(1f, audio.bgAudio[0].Volume);
+        Assert.False(audio.isStartBGMFadeOut);
+    }
+
+    [Fact]
+    public void After_the_parade_sound_comes_back_as_the_switches_say()
+    {
+        var audio = Audio(out var world);
+        audio.Mute(AudioType.Fx);
+        audio.PlaySpecialFCarBGM();
+        Assert.True(audio.isPlayFCarBGM);
+        Assert.Equal(0f, audio.bgAudio[0].Volume);
+        Run(world, 2.2f);
+        Assert.False(audio.isPlayFCarBGM);
+        Assert.Equal(1f, audio.bgAudio[0].Volume);
+        Assert.All(audio.GetAudioPlayers(AudioType.Fx)!, s => Assert.Equal(0f, s.Volume));
+
+        audio.Unmute(AudioType.Fx);
+        audio.PlaySpecialFCarBGM();
+        audio.StopFCarBGM();
+        Assert.All(audio.GetAudioPlayers(AudioType.Dialog)!, s => Assert.Equal(1f, s.Volume));
+    }
+
+    [Fact]
+    public void A_missing_parade_clip_leaves_every_volume_alone()
+    {
+        var audio = Audio(out _, withParadeClip: false);
+        audio.PlaySpecialFCarBGM();
+        Assert.False(audio.isPlayFCarBGM);
+        Assert.Equal(1f, audio.bgAudio[0].Volume);
+        Assert.All(audio.BtnAudio, s => Assert.Equal(1f, s.Volume));
+    }
+}
