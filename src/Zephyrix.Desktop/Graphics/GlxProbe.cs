@@ -8,8 +8,16 @@ namespace Zephyrix.Desktop.Graphics;
 /// </summary>
 internal static unsafe class GlxProbe
 {
-    const int GlxXRenderable = 0x8012, GlxDrawableType = 0x8010, GlxWindowBit = 1, GlxRenderType = 0x8011, GlxRgbaBit = 1, GlxDoubleBuffer = 5;
-    const int ContextMajor = 0x2091, ContextMinor = 0x2092, ContextProfile = 0x9126, CoreProfile = 1;
+    const int GlxXRenderable = 0x8012,
+        GlxDrawableType = 0x8010,
+        GlxWindowBit = 1,
+        GlxRenderType = 0x8011,
+        GlxRgbaBit = 1,
+        GlxDoubleBuffer = 5;
+    const int ContextMajor = 0x2091,
+        ContextMinor = 0x2092,
+        ContextProfile = 0x9126,
+        CoreProfile = 1;
 
     static int errors;
 
@@ -23,9 +31,11 @@ internal static unsafe class GlxProbe
     /// <summary>False only when X answers and cannot make a GL 3.3 core context; true where it cannot be asked.</summary>
     public static bool Supports33()
     {
-        if (!OperatingSystem.IsLinux()
+        if (
+            !OperatingSystem.IsLinux()
             || !NativeLibrary.TryLoad("libX11.so.6", out var x11)
-            || !(NativeLibrary.TryLoad("libGLX.so.0", out var glx) || NativeLibrary.TryLoad("libGL.so.1", out glx)))
+            || !(NativeLibrary.TryLoad("libGLX.so.0", out var glx) || NativeLibrary.TryLoad("libGL.so.1", out glx))
+        )
             return true;
         var open = (delegate* unmanaged<IntPtr, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
         var close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
@@ -33,9 +43,11 @@ internal static unsafe class GlxProbe
         var sync = (delegate* unmanaged<IntPtr, int, int>)NativeLibrary.GetExport(x11, "XSync");
         var free = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(x11, "XFree");
         var setHandler = (delegate* unmanaged<IntPtr, IntPtr>)NativeLibrary.GetExport(x11, "XSetErrorHandler");
-        if (!NativeLibrary.TryGetExport(glx, "glXChooseFBConfig", out var chooseAddress)
+        if (
+            !NativeLibrary.TryGetExport(glx, "glXChooseFBConfig", out var chooseAddress)
             || !NativeLibrary.TryGetExport(glx, "glXGetProcAddressARB", out var procAddress)
-            || !NativeLibrary.TryGetExport(glx, "glXDestroyContext", out var destroyAddress))
+            || !NativeLibrary.TryGetExport(glx, "glXDestroyContext", out var destroyAddress)
+        )
             return true;
         var choose = (delegate* unmanaged<IntPtr, int, int*, int*, IntPtr*>)chooseAddress;
         var getProc = (delegate* unmanaged<byte*, IntPtr>)procAddress;
@@ -47,7 +59,18 @@ internal static unsafe class GlxProbe
         var previous = setHandler((IntPtr)(delegate* unmanaged<IntPtr, IntPtr, int>)&OnXError);
         try
         {
-            int* fb = stackalloc int[] { GlxXRenderable, 1, GlxDrawableType, GlxWindowBit, GlxRenderType, GlxRgbaBit, GlxDoubleBuffer, 1, 0 };
+            int* fb = stackalloc int[]
+            {
+                GlxXRenderable,
+                1,
+                GlxDrawableType,
+                GlxWindowBit,
+                GlxRenderType,
+                GlxRgbaBit,
+                GlxDoubleBuffer,
+                1,
+                0,
+            };
             int count = 0;
             var configs = choose(display, screen(display), fb, &count);
             if (configs == null || count == 0)

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Zephyrix.Engine.Rendering;
-using Texture2D = Zephyrix.Engine.Rendering.Texture2D;
 using Zephyrix.Engine.Scenes;
+using Texture2D = Zephyrix.Engine.Rendering.Texture2D;
 
 namespace Zephyrix.Desktop.Graphics;
 

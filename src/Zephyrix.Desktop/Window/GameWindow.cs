@@ -17,13 +17,19 @@ public sealed class GameWindow : IDisposable
 {
     readonly FrameRenderer renderer;
     readonly SoundOutput? sound;
-    bool minimised, quitAsked;
+    bool minimised,
+        quitAsked;
     Letterbox box;
 
     /// <param name="fillSound">Mixes the next stretch of stereo sound, or null for none.</param>
     public GameWindow(string title = "Zephyrix Park", Action<Span<float>>? fillSound = null)
     {
-        GraphicsContext.Open(540, 960, title, ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        GraphicsContext.Open(
+            540,
+            960,
+            title,
+            ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint
+        );
         SizeToDesktop();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -53,7 +59,10 @@ public sealed class GameWindow : IDisposable
         int h = (int)(desktopHeight * 0.9f);
         int w = (int)(h * Letterbox.Aspect);
         Raylib.SetWindowSize(w, h);
-        Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - w) / 2), Math.Max(0, (desktopHeight - h) / 2));
+        Raylib.SetWindowPosition(
+            Math.Max(0, (Raylib.GetMonitorWidth(monitor) - w) / 2),
+            Math.Max(0, (desktopHeight - h) / 2)
+        );
         Raylib.SetWindowMinSize(180, 320);
     }
 

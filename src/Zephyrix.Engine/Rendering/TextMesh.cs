@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Typography;
 
 namespace Zephyrix.Engine.Rendering;
@@ -118,9 +119,10 @@ public sealed class TextMesh : Renderer
         chars.Clear();
         plain.Clear();
         RichText.Parse(text, true, true, fontSize, chars, plain);
-        var engine = World.Text;
-        layout.Build(engine, chars, new TextSettings(fontSize, SameAnchor(anchor, default(TextSettings).Alignment), false, 1f), new Rect(0, 0, 0, 0));
-        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        var engine = World.TextEngine;
+        layout.Build(engine, chars, new TextSettings(fontSize, anchor, false, 1f), new Rect(0, 0, 0, 0));
+        Vector2 min = new(float.MaxValue),
+            max = new(float.MinValue);
         int outlinePx = outline > 0 ? Math.Max(1, (int)MathF.Round(outline)) : 0;
         if (outlinePx > 0)
             AddGlyphs(engine, outlinePx, outlineColor, ref min, ref max, true);
@@ -129,10 +131,6 @@ public sealed class TextMesh : Renderer
         foreach (var (_, mesh) in pages)
             mesh.Finish();
     }
-
-    /// <summary>The layout's anchor type names the nine points in the same order as this one.</summary>
-    static T SameAnchor<T>(TextAnchor a, T _)
-        where T : struct, Enum => (T)Enum.ToObject(typeof(T), (int)a);
 
     void AddGlyphs(TextEngine engine, int outlinePx, Color colour, ref Vector2 min, ref Vector2 max, bool fixedColour)
     {

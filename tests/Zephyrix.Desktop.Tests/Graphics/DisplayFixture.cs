@@ -13,11 +13,13 @@ public sealed class DisplayFixture : IDisposable
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !OperatingSystem.IsLinux())
             return;
         const string display = ":97";
-        server = Process.Start(new ProcessStartInfo("Xvfb", $"{display} -screen 0 1280x2000x24 -nolisten tcp")
-        {
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        });
+        server = Process.Start(
+            new ProcessStartInfo("Xvfb", $"{display} -screen 0 1280x2000x24 -nolisten tcp")
+            {
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            }
+        );
         setenv("DISPLAY", display, 1);
         Environment.SetEnvironmentVariable("DISPLAY", display);
         for (int i = 0; i < 50 && !File.Exists("/tmp/.X11-unix/X97"); i++)

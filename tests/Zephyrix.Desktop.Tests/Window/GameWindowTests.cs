@@ -43,7 +43,9 @@ public sealed class GameWindowTests(DisplayFixture display)
                     bool idle = tool is null || tool.HasExited;
                     if (stage == 0 && frame == 5)
                     {
-                        tool = Xdotool($"search --onlyvisible --name \"{Title}\" windowfocus %1 mousemove --window %1 100 200 mousedown 1 sleep 0.1 mouseup 1 keydown Escape sleep 0.1 keyup Escape");
+                        tool = Xdotool(
+                            $"search --onlyvisible --name \"{Title}\" windowfocus %1 mousemove --window %1 100 200 mousedown 1 sleep 0.1 mouseup 1 keydown Escape sleep 0.1 keyup Escape"
+                        );
                         stage = 1;
                     }
                     else if (stage == 1 && idle && presses.Count == 1 && keys.Count == 1)
@@ -53,7 +55,9 @@ public sealed class GameWindowTests(DisplayFixture display)
                     }
                     else if (stage == 2 && idle && world.Input.ScreenSize == new Vector2(450, 800))
                     {
-                        tool = Xdotool($"search --onlyvisible --name \"{Title}\" mousemove --window %1 400 400 mousedown 1 sleep 0.1 mouseup 1");
+                        tool = Xdotool(
+                            $"search --onlyvisible --name \"{Title}\" mousemove --window %1 400 400 mousedown 1 sleep 0.1 mouseup 1"
+                        );
                         stage = 3;
                     }
                     if (presses.Count == 2 || frame > 900)
@@ -62,7 +66,10 @@ public sealed class GameWindowTests(DisplayFixture display)
             );
         }
         Assert.True(world.IsQuitting);
-        Assert.True(presses.Count == 2 && keys.Count == 1, $"stage {stage}, frame {frame}, presses {string.Join(";", presses)}, keys {keys.Count}, tool {tool?.StandardError.ReadToEnd()}");
+        Assert.True(
+            presses.Count == 2 && keys.Count == 1,
+            $"stage {stage}, frame {frame}, presses {string.Join(";", presses)}, keys {keys.Count}, tool {tool?.StandardError.ReadToEnd()}"
+        );
         Assert.Equal([Key.Escape], keys);
         Assert.Equal(2, presses.Count);
         var (first, firstScreen) = presses[0];
