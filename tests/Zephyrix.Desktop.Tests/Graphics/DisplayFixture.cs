@@ -12,7 +12,11 @@ public sealed class DisplayFixture : IDisposable
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !OperatingSystem.IsLinux())
             return;
-        const string display = ":97";
+        // A display of our own, so that no other program's windows or events mix with the tests'.
+        int number = Enumerable
+            .Range(140, 60)
+            .First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        var display = ":" + number;
         server = Process.Start(
             new ProcessStartInfo("Xvfb", $"{display} -screen 0 1280x2000x24 -nolisten tcp")
             {
@@ -22,7 +26,7 @@ public sealed class DisplayFixture : IDisposable
         );
         setenv("DISPLAY", display, 1);
         Environment.SetEnvironmentVariable("DISPLAY", display);
-        for (int i = 0; i < 50 && !File.Exists("/tmp/.X11-unix/X97"); i++)
+        for (int i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{number}"); i++)
             Thread.Sleep(100);
     }
 
@@ -35,6 +39,7 @@ public sealed class DisplayFixture : IDisposable
         if (server is null)
             return;
         server.Kill();
+        server.WaitForExit();
         server.Dispose();
     }
 }
