@@ -24,6 +24,8 @@ public sealed class DisplayFixture : IDisposable
                 UseShellExecute = false,
             }
         );
+        // Also on an abrupt end of the test run, where fixtures are not disposed.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Dispose();
         setenv("DISPLAY", display, 1);
         Environment.SetEnvironmentVariable("DISPLAY", display);
         for (int i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{number}"); i++)
@@ -36,7 +38,7 @@ public sealed class DisplayFixture : IDisposable
 
     public void Dispose()
     {
-        if (server is null)
+        if (server is null || server.HasExited)
             return;
         server.Kill();
         server.WaitForExit();
