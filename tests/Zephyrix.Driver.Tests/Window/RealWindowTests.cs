@@ -78,4 +78,29 @@ public class RealWindowTests
         Thread.Sleep(300);
         return before.Zip(held).Count(p => p.First != p.Second) > w * h / 20;
     }
+
+    [NeedsXvfbFact]
+    public void Without_OpenGL_3_3_the_game_says_so_in_one_line_and_exits_1()
+    {
+        using var display = VirtualDisplay.Start(makeCurrent: false, 800, 600);
+        var data = Directory.CreateTempSubdirectory("zephyrix-nogl-").FullName;
+        var info = new System.Diagnostics.ProcessStartInfo(
+            "dotnet",
+            $"{Path.Combine(AppContext.BaseDirectory, "Zephyrix.dll")} --data {data}"
+        )
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        info.Environment["DISPLAY"] = display.Name;
+        info.Environment["MESA_GL_VERSION_OVERRIDE"] = "2.1"; // the driver then offers nothing newer
+        using var game = System.Diagnostics.Process.Start(info)!;
+        var errors = game.StandardError.ReadToEndAsync();
+        _ = game.StandardOutput.ReadToEndAsync();
+        Assert.True(game.WaitForExit(60_000));
+        Directory.Delete(data, recursive: true);
+        Assert.Equal(1, game.ExitCode);
+        var ours = errors.Result.Split('\n').Where(l => l.StartsWith("zephyrix:", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(["zephyrix: This display's graphics driver does not offer OpenGL 3.3."], ours);
+    }
 }
