@@ -32,7 +32,7 @@ public sealed class PersonMeshes
     public Mesh Leg(PersonLook l, ShapeDetail d) =>
         Get($"leg {l.Trousers.ToHex()} {l.Shoes.ToHex()} {d}", () => PersonParts.Leg(l, d));
 
-    public Mesh Eye(ShapeDetail d) => Get($"eye {d}", () => PersonParts.Eye(d));
+    public Mesh Eyes(ShapeDetail d) => Get($"eyes {d}", () => PersonParts.Eyes(d));
 
     public Mesh Brow(ShapeDetail d) => Get($"brow {d}", () => PersonParts.Brow(d));
 
