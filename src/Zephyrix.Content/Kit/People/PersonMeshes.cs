@@ -45,12 +45,3 @@ public sealed class PersonMeshes
         return mesh;
     }
 }
-
-/// <summary>Reaches the world's <see cref="PersonMeshes"/>.</summary>
-public static class PersonMeshesWorld
-{
-    extension(World world)
-    {
-        public PersonMeshes PersonMeshes => world.Services.GetOrAdd(_ => new PersonMeshes());
-    }
-}

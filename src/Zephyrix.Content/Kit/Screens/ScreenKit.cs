@@ -210,12 +210,3 @@ public sealed class ScreenKit(World world)
         rect.AnchoredPosition = at.Offset;
     }
 }
-
-/// <summary>Reaches the world's <see cref="ScreenKit"/>.</summary>
-public static class ScreenKitWorld
-{
-    extension(World world)
-    {
-        public ScreenKit ScreenKit => world.Services.GetOrAdd(w => new ScreenKit(w));
-    }
-}
