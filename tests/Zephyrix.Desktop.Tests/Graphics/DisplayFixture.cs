@@ -17,15 +17,13 @@ public sealed class DisplayFixture : IDisposable
             .Range(140, 60)
             .First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
         var display = ":" + number;
+        // The server is watched by a shell that stops it once this test process is gone, however it ends.
+        var watch =
+            $"Xvfb {display} -screen 0 1280x2000x24 -nolisten tcp & x=$!; "
+            + $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null";
         server = Process.Start(
-            new ProcessStartInfo("Xvfb", $"{display} -screen 0 1280x2000x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            }
+            new ProcessStartInfo("sh", ["-c", watch]) { RedirectStandardError = true, UseShellExecute = false }
         );
-        // Also on an abrupt end of the test run, where fixtures are not disposed.
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Dispose();
         setenv("DISPLAY", display, 1);
         Environment.SetEnvironmentVariable("DISPLAY", display);
         for (int i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{number}"); i++)
@@ -40,7 +38,7 @@ public sealed class DisplayFixture : IDisposable
     {
         if (server is null || server.HasExited)
             return;
-        server.Kill();
+        server.Kill(entireProcessTree: true);
         server.WaitForExit();
         server.Dispose();
     }
