@@ -173,32 +173,38 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
     {
         using var capture = new OffscreenCapture();
         var world = BuildScene(540, 960);
-        var sphere = TestShapes.Sphere(Color.Hex("4DB653"), 24, 48);
-        int triangles = 0;
-        var trees = world.CreateNode("trees");
-        for (int i = 0; i < 140; i++)
+        var bush = TestShapes.Sphere(Color.Hex("4DB653"), 12, 24);
+        var bushes = world.CreateNode("bushes");
+        for (int i = 0; i < 560; i++)
         {
-            var n = world.CreateNode("tree", trees);
-            n.Transform.Position = new Vector3(i % 14 * 2.5f - 16, 1, i / 14 * 2.5f - 4);
-            var r = n.AddComponent<MeshRenderer>();
-            r.Mesh = sphere;
-            triangles += sphere.TriangleCount;
+            var n = world.CreateNode("bush", bushes);
+            n.Transform.Position = new Vector3(i % 20 * 0.8f - 8, 0.35f, i / 20 * 0.8f - 6);
+            n.Transform.LocalScale = new Vector3(0.7f);
+            n.AddComponent<MeshRenderer>().Mesh = bush;
         }
         world.Step(1 / 60f);
-        foreach (var shadowMap in new[] { false, true })
+        Measure("one draw a bush");
+        bushes.AddComponent<StaticBatch>();
+        world.Step(1 / 60f);
+        Measure("merged scenery");
+        Assert.True(capture.LastDrawCalls < 40);
+
+        void Measure(string what)
         {
-            capture.ShadowMap = shadowMap;
-            var sw = new Stopwatch();
-            capture.Render(world, 1);
-            sw.Start();
-            const int frames = 5;
-            for (int i = 0; i < frames; i++)
+            int triangles = world.Rendering.Frame.Passes.Sum(p => p.Opaque.Sum(d => d.Mesh.TriangleCount));
+            foreach (var shadowMap in new[] { false, true })
+            {
+                capture.ShadowMap = shadowMap;
                 capture.Render(world, 1);
-            sw.Stop();
-            output.WriteLine(
-                $"{triangles} triangles, {capture.LastDrawCalls} draws, shadow map {shadowMap}: {sw.Elapsed.TotalMilliseconds / frames:F1} ms a frame at 540×960"
-            );
+                var sw = Stopwatch.StartNew();
+                const int frames = 5;
+                for (int i = 0; i < frames; i++)
+                    capture.Render(world, 1);
+                output.WriteLine(
+                    $"{what}: {triangles} triangles in {capture.LastDrawCalls} draws, "
+                        + $"{(shadowMap ? "2048² shadow map" : "blob shadows")}: {sw.Elapsed.TotalMilliseconds / frames:F1} ms a frame at 540×960"
+                );
+            }
         }
-        Assert.True(capture.LastDrawCalls > 40);
     }
 }
