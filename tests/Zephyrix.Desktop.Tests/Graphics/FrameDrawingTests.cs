@@ -132,6 +132,18 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
             $"portrait {middle} {corner}"
         );
         Assert.True(MathF.Abs(middle.R - corner.R) > 0.05f, $"portrait {middle} {corner}");
+        // A line refilled between frames is drawn where it now is.
+        var line = world.CreateNode("line").AddComponent<LineRenderer>();
+        line.StartColor = line.EndColor = Color.Hex("FF00FF");
+        line.StartWidth = line.EndWidth = 0.3f;
+        foreach (var z in new[] { 7f, 5f })
+        {
+            line.SetPositions([new Vector3(-1, 0.2f, z), new Vector3(1, 0.2f, z)]);
+            world.Step(1 / 60f);
+            picture = capture.Render(world);
+            var onLine = At(new Vector3(0, 0.2f, z));
+            Assert.True(onLine.R > 0.8f && onLine.B > 0.8f && onLine.G < 0.3f, $"line at {z}: {onLine}");
+        }
     }
 
     [Fact]
