@@ -45,6 +45,7 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
         man.SharedMaterial = new Material("flash");
         man.PropertyBlock = new MaterialPropertyBlock();
         man.PropertyBlock.SetColor(Material.MainColor, new Color(1, 1, 1, 0));
+        man.PropertyBlock.SetFloat(Material.Outline, 0.08f);
 
         var sign = world.CreateNode("sign").AddComponent<TextMesh>();
         sign.Text = "Park 乐园";
@@ -121,6 +122,9 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
             .Select(i => At(new Vector3(-1.5f, 0, 0) + away * (i * 0.2f)))
             .MinBy(c => c.G);
         Assert.True(shade.G < lawn.G - 0.08f, $"shadow {shade} lawn {lawn}");
+        // The figure has an ink outline just outside its silhouette.
+        var rim = At(new Vector3(0.5f, 0.55f, -3) + camera.Transform.Up * 0.59f);
+        Assert.True(rim.B > rim.G && rim.R < 0.35f, $"outline {rim}");
         // The panel is drawn over the world at the bottom.
         var panel = picture.GetPixel(270, 960 - 100);
         Assert.True(panel.R > 0.95f && panel.G > 0.95f, $"panel {panel}");
