@@ -44,6 +44,7 @@ public sealed class LocalDevice : IDeviceBridge
         var data = DeviceData.LoadOrCreate(Path.Combine(dataFolder, "device.json"), world.Log.Error);
         var ledger = DeviceLedger.Load(Path.Combine(dataFolder, "device-ledger.json"), world.Log.Error);
         var device = new LocalDevice(world, data, ledger);
+        ((ActivityService)device.classes[ActivityService.ClassName]).Root = Path.Combine(dataFolder, "device");
         world.Bridge.Install(device);
         return device;
     }

@@ -64,7 +64,7 @@ public sealed class GiftCodeAndMailTests : IDisposable
     {
         BootWithInventory();
         Assert.Equal(1, User.getNeverReadMailNum());
-        TessalyManager.Instance!.tessalySDK!.showMailDialogT();
+        TessalyManager.Instance!.tessalySDK!.showMailDialogT("normal");
         var box = phone.Device.Overlays.CurrentMailBox;
         Assert.NotNull(box);
         Assert.True(box.Claim("welcome"));

@@ -2,6 +2,7 @@ using Zephyrix.Engine.Rendering;
 using Zephyrix.Game.Data.Items;
 using Zephyrix.Game.Data.Prefs;
 using Zephyrix.Game.Data.Slots;
+using Zephyrix.Game.Kernel.Audio;
 using Zephyrix.Game.Publisher.Ads;
 using Zephyrix.Game.Publisher.Tools.Ui;
 
@@ -11,19 +12,12 @@ namespace Zephyrix.Device.Tests;
 [Collection("publisher statics")]
 public sealed class ParkPaymentTests : IDisposable
 {
-    sealed class Audio(bool musicMuted, bool effectsMuted) : IParkAudio
-    {
-        public readonly List<(bool music, float volume)> Changes = [];
-
-        public bool IsMute(bool music) => music ? musicMuted : effectsMuted;
-
-        public void SetVolume(bool music, float volume) => Changes.Add((music, volume));
-    }
-
     readonly PhoneFixture phone = new();
     ParkPaymentManager manager = null!;
     ItemManager items = null!;
-    Audio audio = null!;
+    AudioSystem audio = null!;
+
+    (float music, float effects) Volumes() => (audio.bgAudio[0].Volume, audio.BtnAudio[0].Volume);
 
     public void Dispose() => phone.Dispose();
 
@@ -33,7 +27,13 @@ public sealed class ParkPaymentTests : IDisposable
         var prefs = new PlayerUtils(phone.Prefs, "device");
         items = new ItemManager(prefs, new GameEventDispatcher(), phone.World.Log);
         items.ItemDic[6] = new Item { itemId = 6, name = "KEY_COIN" };
-        audio = new Audio(musicMuted, effectsMuted);
+        var audioNode = phone.World.CreateNode("Audio");
+        audioNode.SetActive(false);
+        audio = audioNode.AddComponent<AudioSystem>();
+        audio.categoriesSetup = [new CategorySetupNode { type = AudioType.BGM, maxAudioSource = 1 }, new CategorySetupNode { type = AudioType.Fx, maxAudioSource = 1 }];
+        audioNode.SetActive(true);
+        audio.isMusicEnabled = !musicMuted;
+        audio.isSfxEnabled = !effectsMuted;
         manager = phone.World.CreateNode("ParkPaymentManager").AddComponent<ParkPaymentManager>();
         manager._audioSystem = audio;
         manager.Items = items;
@@ -50,13 +50,13 @@ public sealed class ParkPaymentTests : IDisposable
         var answers = new List<bool>();
         ParkPaymentManager.PlayVideo(-6, 6, 2, answers.Add);
         phone.Step(2);
-        Assert.Equal([(true, 0f), (false, 0f)], audio.Changes);
+        Assert.Equal((0f, 0f), Volumes());
         Assert.Equal("1", phone.Prefs.GetString("isMute_Music", ""));
         phone.StepSeconds(6);
         Assert.Equal([true], answers);
         Assert.Equal(2, items.GetItem(6).Count);
         Assert.Contains("Got KEY_COIN x2", UIManager.RecentTips);
-        Assert.Equal([(true, 0f), (false, 0f), (true, 1f), (false, 1f)], audio.Changes);
+        Assert.Equal((1f, 1f), Volumes());
         Assert.Equal("0", phone.Prefs.GetString("isMute_Music", ""));
     }
 
@@ -65,15 +65,17 @@ public sealed class ParkPaymentTests : IDisposable
     {
         BootPark(musicMuted: true);
         var answers = new List<bool>();
+        audio.bgAudio[0].Volume = 0.3f;
         ParkPaymentManager.PlayVideo(-6, 6, 2, answers.Add);
         phone.Step(2);
+        Assert.Equal((0.3f, 0f), Volumes());
         phone.Device.Overlays.CurrentAdvert!.Skip();
         phone.StepSeconds(2);
         Assert.Equal([false], answers);
         Assert.Equal(0, items.GetItem(6).Count);
         Assert.Contains("UI_TIP_AD_FAILED", UIManager.RecentTips);
         // Music was off before: only the effects went down and came back.
-        Assert.Equal([(false, 0f), (false, 1f)], audio.Changes);
+        Assert.Equal((0.3f, 1f), Volumes());
     }
 
     [Fact]
@@ -114,5 +116,33 @@ public sealed class ParkPaymentTests : IDisposable
         ParkPaymentManager.SendSmallGameLog(ParkPaymentManager.EventName_SmallGame, 3, 2);
         var sink = (Services.LogSink)phone.Device.NewObject(LogUploader.JavaClass);
         Assert.Equal(["reportGameLog(click, {\"id\":4})", "reportGameLog(smallgame, {\"id\":3,\"way\":2})"], sink.Recent.TakeLast(2));
+    }
+}
+
+[Collection("publisher statics")]
+public sealed class SdkLogTests : IDisposable
+{
+    readonly PhoneFixture phone = new();
+
+    public void Dispose() => phone.Dispose();
+
+    [Fact]
+    public void Spending_gems_with_logging_sends_one_consume_record_in_the_sdk_order()
+    {
+        var dispatcher = new GameEventDispatcher();
+        Zephyrix.Game.Publisher.Ads.ServerLogs.LogSender.Dispatcher = dispatcher;
+        phone.Boot();
+        var items = new ItemManager(new PlayerUtils(phone.Prefs, "device"), dispatcher, phone.World.Log);
+        items.ItemDic[1] = new Item { itemId = 1 };
+        items.ItemDic[7] = new Item { itemId = 7 };
+        items.AddItem(1, 80);
+        items.AddItem(7, 5);
+        var sink = (Services.LogSink)phone.Device.NewObject("com.games.qx.sdks.account.log.LogAPI");
+        items.UseItem(1, 50);
+        items.UseItem(7, 1);
+        Assert.Equal(
+            ["initLogT(2)", "setConsumeHeroId(4_0)", "setConsumeCardNum(1)", "setConsumeItemId(0)", "setConsumeDistance(-9999)", "setConsumeDiamondNum(50)", "setConsumePath(0)", "setConsumeMaxLevel(0)", "sendLog(2)"],
+            sink.Recent);
+        Zephyrix.Game.Publisher.Ads.ServerLogs.LogSender.Dispatcher = null;
     }
 }

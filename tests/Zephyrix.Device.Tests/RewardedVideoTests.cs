@@ -42,7 +42,9 @@ public sealed class RewardedVideoTests : IDisposable
         phone.Boot();
         var answers = Play(-2);
         phone.StepSeconds(1);
-        phone.Device.Overlays.CurrentAdvert!.Skip();
+        var card = phone.Device.Overlays.CurrentAdvert!;
+        Assert.Equal("3", card.Node.FindChild("Countdown")!.GetComponent<Zephyrix.Engine.Ui.Text>()!.Value);
+        card.Node.FindChild("SkipButton")!.GetComponent<Zephyrix.Engine.Ui.Controls.Button>()!.OnClick.Invoke(phone.World);
         phone.StepSeconds(10);
         Assert.Equal([(false, PushType.Video, AdPlayResultCode.未知)], answers);
     }

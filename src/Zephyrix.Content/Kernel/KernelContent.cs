@@ -28,6 +28,8 @@ public static class KernelContent
     public static void Install(World world, int bootstrapIndex = 0, int startIndex = 1)
     {
         world.Resources.AddSource(new KernelAssetSource());
+        KernelSounds.Register(world);
+        world.Resources.Register("ColorLibrary", Colors());
         world.Resources.RegisterTemplate(ProjectContext.TemplatePath, BuildProjectContext);
         world.Scenes.Register(new SceneDefinition(BootstrapScene, bootstrapIndex, BuildBootstrap));
         world.Scenes.Register(new SceneDefinition(StartScene, startIndex, BuildStart));
@@ -52,6 +54,24 @@ public static class KernelContent
         return settings;
     }
 
+    /// <summary>The named colours of the park's screens.</summary>
+    public static Zephyrix.Game.Kernel.Utils.ColorLibrary Colors() =>
+        new()
+        {
+            colors =
+            [
+                new("barColorFilled", Zephyrix.Content.Kit.Palette.Orange),
+                new("barColorEmpty", Zephyrix.Content.Kit.Palette.Cream),
+                new("normalLabel", Zephyrix.Content.Kit.Palette.Ink),
+                new("moneyEarnedBasicColor", Zephyrix.Content.Kit.Palette.White),
+                new("moneyUnitBasicColor", Zephyrix.Content.Kit.Palette.Yellow),
+                new("moneyEarnedMultipliedColor", Zephyrix.Content.Kit.Palette.Yellow),
+                new("moneyUnitMultipliedColor", Zephyrix.Content.Kit.Palette.Orange),
+                new("researchLightBrownLabel", Color.Hex("C89461")),
+                new("researchBrownLabel", Zephyrix.Content.Kit.Palette.Wood),
+            ],
+        };
+
     static Node BuildProjectContext(World world)
     {
         var root = world.CreateDetached(ProjectContext.TemplatePath);
@@ -72,7 +92,7 @@ public static class KernelContent
     {
         world.CreateNode("SceneContext").AddComponent<SceneContext>();
         world.CreateNode("StartSceneController").AddComponent<SceneController>();
-        var skin = world.Services.GetOrAdd(_ => new UiSkin());
+        var skin = world.ScreenKit.Skin;
         var splash = SplashLayout.BuildSplash(world, skin);
 
         var kernelRoot = world.CreateNode("Kernel");

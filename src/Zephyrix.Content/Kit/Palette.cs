@@ -54,18 +54,7 @@ public static class Palette
     ];
 
     public static IReadOnlyList<Color> Clothes { get; } =
-    [
-        Red,
-        Orange,
-        Yellow,
-        Teal,
-        Blue,
-        Purple,
-        Pink,
-        Color.Hex("6FCF6A"),
-        Color.Hex("FFFFFF"),
-        Color.Hex("4B5A9C"),
-    ];
+    [Red, Orange, Yellow, Teal, Blue, Purple, Pink, Color.Hex("6FCF6A"), Color.Hex("FFFFFF"), Color.Hex("4B5A9C")];
 
     public static IReadOnlyList<Color> Trousers { get; } =
     [

@@ -17,7 +17,13 @@ public static class Scenery
     }
 
     /// <summary>A tree about 2.4 units tall at scale 1: a trunk and a cluster of leaf balls, or a stack of cones.</summary>
-    public static ShapeBuilder Tree(this ShapeBuilder b, Vector3 at, TreeKind kind = TreeKind.Round, float scale = 1f, float yaw = 0f)
+    public static ShapeBuilder Tree(
+        this ShapeBuilder b,
+        Vector3 at,
+        TreeKind kind = TreeKind.Round,
+        float scale = 1f,
+        float yaw = 0f
+    )
     {
         using var _ = b.Push(at, MathX.Euler(0, yaw, 0), new Vector3(scale));
         b.Cylinder(Vector3.Zero, 0.14f, 1.1f, Palette.Wood, 0.04f);
@@ -44,7 +50,14 @@ public static class Scenery
         b.Ellipsoid(new Vector3(0, 0.28f, 0), new Vector3(0.42f, 0.34f, 0.42f), Palette.Leaves);
         b.Ellipsoid(new Vector3(0.34f, 0.2f, 0.1f), new Vector3(0.28f, 0.24f, 0.28f), Palette.DarkLeaves);
         b.Ellipsoid(new Vector3(-0.3f, 0.2f, -0.12f), new Vector3(0.3f, 0.25f, 0.3f), Palette.Leaves.Shade(0.95f));
-        Span<Vector3> dots = [new(0.1f, 0.58f, 0.1f), new(-0.22f, 0.45f, 0.22f), new(0.38f, 0.4f, -0.1f), new(-0.05f, 0.46f, -0.32f), new(0.3f, 0.32f, 0.3f)];
+        Span<Vector3> dots =
+        [
+            new(0.1f, 0.58f, 0.1f),
+            new(-0.22f, 0.45f, 0.22f),
+            new(0.38f, 0.4f, -0.1f),
+            new(-0.05f, 0.46f, -0.32f),
+            new(0.3f, 0.32f, 0.3f),
+        ];
         foreach (var d in dots)
             b.Sphere(d, 0.055f, flower);
         return b;
@@ -58,7 +71,11 @@ public static class Scenery
         b.Rod(new Vector3(0, 0.1f, 0), new Vector3(0, 1.75f, 0), 0.05f, Palette.Metal);
         b.Ring(new Vector3(0, 1.72f, 0), 0.09f, 0.03f, Palette.Metal);
         b.Sphere(new Vector3(0, 1.88f, 0), 0.16f, Palette.Lamp);
-        b.Lathe(new Vector3(0, 1.98f, 0), [new(0, 0), new(0.2f, 0), new(0.2f, 0), new(0.16f, 0.06f), new(0.05f, 0.14f), new(0, 0.2f)], cap);
+        b.Lathe(
+            new Vector3(0, 1.98f, 0),
+            [new(0, 0), new(0.2f, 0), new(0.2f, 0), new(0.16f, 0.06f), new(0.05f, 0.14f), new(0, 0.2f)],
+            cap
+        );
         return b;
     }
 
@@ -72,27 +89,55 @@ public static class Scenery
             b.RoundedBox(new Vector3(x, 0.5f, -0.17f), new Vector3(0.07f, 0.5f, 0.07f), 0.03f, Palette.Metal);
         }
         for (int i = 0; i < 3; i++)
-            b.RoundedBox(new Vector3(0, 0.42f, 0.18f - i * 0.13f), new Vector3(1.25f, 0.06f, 0.11f), 0.025f, Palette.Wood.Shade(1 + i * 0.04f));
+            b.RoundedBox(
+                new Vector3(0, 0.42f, 0.18f - i * 0.13f),
+                new Vector3(1.25f, 0.06f, 0.11f),
+                0.025f,
+                Palette.Wood.Shade(1 + i * 0.04f)
+            );
         for (int i = 0; i < 2; i++)
-            b.RoundedBox(new Vector3(0, 0.58f + i * 0.15f, -0.2f), new Vector3(1.25f, 0.1f, 0.05f), 0.025f, Palette.Wood);
+            b.RoundedBox(
+                new Vector3(0, 0.58f + i * 0.15f, -0.2f),
+                new Vector3(1.25f, 0.1f, 0.05f),
+                0.025f,
+                Palette.Wood
+            );
         return b;
     }
 
     /// <summary>A raised bed of <paramref name="size"/> (x, z) with a cream kerb, green fill and rows of flowers.</summary>
-    public static ShapeBuilder FlowerBed(this ShapeBuilder b, Vector3 at, Vector2 size, Color flower, Color second, float yaw = 0f)
+    public static ShapeBuilder FlowerBed(
+        this ShapeBuilder b,
+        Vector3 at,
+        Vector2 size,
+        Color flower,
+        Color second,
+        float yaw = 0f
+    )
     {
         using var _ = b.Push(at, yaw);
         b.RoundedBox(new Vector3(0, 0.1f, 0), new Vector3(size.X, 0.2f, size.Y), 0.08f, Palette.Kerb);
-        b.RoundedBox(new Vector3(0, 0.14f, 0), new Vector3(size.X - 0.16f, 0.2f, size.Y - 0.16f), 0.06f, Palette.DarkLeaves);
+        b.RoundedBox(
+            new Vector3(0, 0.14f, 0),
+            new Vector3(size.X - 0.16f, 0.2f, size.Y - 0.16f),
+            0.06f,
+            Palette.DarkLeaves
+        );
         int across = Math.Max(1, (int)(size.X / 0.3f)),
             deep = Math.Max(1, (int)(size.Y / 0.3f));
         for (int i = 0; i < across; i++)
-            for (int j = 0; j < deep; j++)
-            {
-                var p = new Vector3((i + 0.5f) / across - 0.5f, 0, (j + 0.5f) / deep - 0.5f) * new Vector3(size.X - 0.3f, 0, size.Y - 0.3f);
-                b.Rod(p + new Vector3(0, 0.22f, 0), p + new Vector3(0, 0.32f, 0), 0.025f, Palette.Leaves);
-                b.Ellipsoid(p + new Vector3(0, 0.36f, 0), new Vector3(0.09f, 0.06f, 0.09f), (i + j) % 2 == 0 ? flower : second);
-            }
+        for (int j = 0; j < deep; j++)
+        {
+            var p =
+                new Vector3((i + 0.5f) / across - 0.5f, 0, (j + 0.5f) / deep - 0.5f)
+                * new Vector3(size.X - 0.3f, 0, size.Y - 0.3f);
+            b.Rod(p + new Vector3(0, 0.22f, 0), p + new Vector3(0, 0.32f, 0), 0.025f, Palette.Leaves);
+            b.Ellipsoid(
+                p + new Vector3(0, 0.36f, 0),
+                new Vector3(0.09f, 0.06f, 0.09f),
+                (i + j) % 2 == 0 ? flower : second
+            );
+        }
         return b;
     }
 
@@ -100,7 +145,12 @@ public static class Scenery
     /// A path through <paramref name="points"/> (on the ground), <paramref name="width"/> wide, with a cream kerb
     /// along both edges and rounded joints, so that paths chain and branch cleanly.
     /// </summary>
-    public static ShapeBuilder Path(this ShapeBuilder b, ReadOnlySpan<Vector3> points, float width = 2f, float kerb = 0.16f)
+    public static ShapeBuilder Path(
+        this ShapeBuilder b,
+        ReadOnlySpan<Vector3> points,
+        float width = 2f,
+        float kerb = 0.16f
+    )
     {
         float half = width / 2;
         for (int i = 0; i < points.Length; i++)
@@ -116,8 +166,20 @@ public static class Scenery
                 continue;
             var mid = (from + to) / 2;
             var turn = MathX.Euler(0, MathF.Atan2(delta.X, delta.Z) * MathX.Rad2Deg, 0);
-            b.RoundedBox(mid + new Vector3(0, 0.035f, 0), new Vector3(width + kerb * 2, 0.07f, length), 0.03f, Palette.Kerb, turn);
-            b.RoundedBox(mid + new Vector3(0, 0.0525f, 0), new Vector3(width, 0.075f, length), 0.01f, Palette.Path, turn);
+            b.RoundedBox(
+                mid + new Vector3(0, 0.035f, 0),
+                new Vector3(width + kerb * 2, 0.07f, length),
+                0.03f,
+                Palette.Kerb,
+                turn
+            );
+            b.RoundedBox(
+                mid + new Vector3(0, 0.0525f, 0),
+                new Vector3(width, 0.075f, length),
+                0.01f,
+                Palette.Path,
+                turn
+            );
         }
         return b;
     }
@@ -132,8 +194,18 @@ public static class Scenery
             var p = Vector3.Lerp(from, to, i / (float)(posts - 1));
             b.Rod(p, p + new Vector3(0, height, 0), 0.05f, color);
         }
-        b.Rod(from + new Vector3(0, height * 0.35f, 0), to + new Vector3(0, height * 0.35f, 0), 0.03f, color.Shade(0.92f));
-        b.Rod(from + new Vector3(0, height * 0.75f, 0), to + new Vector3(0, height * 0.75f, 0), 0.03f, color.Shade(0.92f));
+        b.Rod(
+            from + new Vector3(0, height * 0.35f, 0),
+            to + new Vector3(0, height * 0.35f, 0),
+            0.03f,
+            color.Shade(0.92f)
+        );
+        b.Rod(
+            from + new Vector3(0, height * 0.75f, 0),
+            to + new Vector3(0, height * 0.75f, 0),
+            0.03f,
+            color.Shade(0.92f)
+        );
         return b;
     }
 
@@ -150,8 +222,19 @@ public static class Scenery
     }
 
     /// <summary>A flat rounded slab of ground (grass, shore) whose top sits at <paramref name="at"/>.y.</summary>
-    public static ShapeBuilder Ground(this ShapeBuilder b, Vector3 at, Vector2 size, Color color, float thickness = 0.4f) =>
-        b.RoundedBox(at - new Vector3(0, thickness / 2, 0), new Vector3(size.X, thickness, size.Y), MathF.Min(0.3f, thickness / 2), color);
+    public static ShapeBuilder Ground(
+        this ShapeBuilder b,
+        Vector3 at,
+        Vector2 size,
+        Color color,
+        float thickness = 0.4f
+    ) =>
+        b.RoundedBox(
+            at - new Vector3(0, thickness / 2, 0),
+            new Vector3(size.X, thickness, size.Y),
+            MathF.Min(0.3f, thickness / 2),
+            color
+        );
 
     /// <summary>
     /// Water of <paramref name="size"/> (x, z) whose surface sits at <paramref name="at"/>.y, ringed by a sandy shore
@@ -159,7 +242,12 @@ public static class Scenery
     /// </summary>
     public static ShapeBuilder Water(this ShapeBuilder b, Vector3 at, Vector2 size, float shore = 0.8f)
     {
-        b.RoundedBox(at + new Vector3(0, -0.15f, 0), new Vector3(size.X + shore * 2, 0.3f, size.Y + shore * 2), 0.15f, Palette.Shore);
+        b.RoundedBox(
+            at + new Vector3(0, -0.15f, 0),
+            new Vector3(size.X + shore * 2, 0.3f, size.Y + shore * 2),
+            0.15f,
+            Palette.Shore
+        );
         b.RoundedBox(at + new Vector3(0, -0.1f, 0), new Vector3(size.X, 0.22f, size.Y), 0.1f, Palette.Water);
         return b;
     }

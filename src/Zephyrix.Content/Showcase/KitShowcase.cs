@@ -1,3 +1,4 @@
+using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.People;
 using Zephyrix.Engine.Rendering;
 
@@ -16,7 +17,7 @@ public static class KitShowcase
 
     /// <summary>The camera's look: 40 degrees down from this far off, onto <see cref="Focus"/>.</summary>
     public const float Pitch = 40f;
-    public const float Distance = 54f;
+    public const float Distance = 48f;
     public static readonly Vector3 Focus = new(0, 0, 3);
 
     public static SceneDefinition Definition(int buildIndex) => new(SceneName, buildIndex, Build);
@@ -51,18 +52,20 @@ public static class KitShowcase
     public static List<PersonRig> AddStrollers(World world, Node parent, int count, uint seed)
     {
         var people = new List<PersonRig>(count);
-        var route = ShowcaseLayout.Loop;
         for (int i = 0; i < count; i++)
         {
             var look = PersonLook.FromSeed(seed * 7919u + (uint)i);
             var rig = PersonRig.Build(world, look, parent, $"Stroller {i}");
             var walker = rig.Node.AddComponent<Stroller>();
-            walker.Route = route;
+            walker.Route = i % 2 == 0 ? ShowcaseLayout.PlazaRound : ShowcaseLayout.Loop;
             walker.Travelled = i * 97.3f / MathF.Max(1, count) * (1 + (i % 3) * 0.01f);
             walker.Reverse = i % 3 == 1;
-            walker.Lane = ((i * 37) % 9 - 4) * 0.17f;
+            // Across the plaza the lanes close up, between the fountain's rim and the plaza's edge.
+            walker.Lane = ((i * 37) % 9 - 4) * (i % 2 == 0 ? 0.08f : 0.17f);
             walker.Speed = 0.95f + (i * 13 % 7) * 0.05f;
             PersonMotion.Play(rig, PersonMotion.Walk, i * 0.137f);
+            if (i % 4 == 1)
+                rig.Attach(PersonProps.Balloon(world, Palette.Accents[i % Palette.Accents.Count]), rig.HandL);
             people.Add(rig);
         }
         return people;

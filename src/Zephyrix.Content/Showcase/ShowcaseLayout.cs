@@ -20,6 +20,22 @@ static class ShowcaseLayout
         new(-1.5f, 0, -15),
     ];
 
+    /// <summary>A round that leaves the loop across the plaza, passing north of the fountain.</summary>
+    public static readonly Vector3[] PlazaRound =
+    [
+        new(-6.5f, 0, 1),
+        new(-3.56f, 0, 1.51f),
+        new(-2.78f, 0, 3.98f),
+        new(-0.8f, 0, 4.8f),
+        new(1.18f, 0, 3.98f),
+        new(1.96f, 0, 1.51f),
+        new(5.5f, 0, -1),
+        new(3.5f, 0, -9),
+        new(-1.5f, 0, -15),
+        new(-5, 0, -8),
+        new(-6.5f, 0, 1),
+    ];
+
     public static readonly Vector3[] EastBranch = [new(5.5f, 0, -1), new(11, 0, 2), new(16, 0, 1)];
 
     public static readonly Vector3[] NorthBranch = [new(1, 0, 15), new(4, 0, 24), new(3, 0, 34)];
@@ -32,6 +48,9 @@ static class ShowcaseLayout
 
     public static readonly Vector3 Plaza = new(-0.8f, 0, 2);
     public const float PlazaRadius = 3.6f;
+
+    /// <summary>Where the carousel stands, on the lawn north of the plaza.</summary>
+    public static readonly Vector3 Carousel = new(-1.3f, 0, 10.6f);
 
     /// <summary>The lake to the west: its centre and half-sizes (x, z).</summary>
     public static readonly Vector3 Lake = new(-19, 0, 26);

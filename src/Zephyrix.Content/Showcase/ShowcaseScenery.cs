@@ -26,6 +26,7 @@ static class ShowcaseScenery
 
         Furniture(b, random);
         b.AddMesh(world, parent, "Furniture");
+        ShowcaseCarousel.Build(world, parent, ShowcaseLayout.Carousel);
 
         b.Detail = ShapeDetail.Low;
         int pieces = 0;
@@ -58,21 +59,61 @@ static class ShowcaseScenery
         {
             float z = r.Range(-4f, 48f);
             var p = new Vector3(ShowcaseLayout.Lake.X + ShowcaseLayout.LakeHalf.X + r.Range(0.2f, 0.7f), 0, z);
-            b.Ellipsoid(p, new Vector3(r.Range(0.25f, 0.45f), r.Range(0.12f, 0.22f), r.Range(0.25f, 0.4f)), Palette.Stone);
+            b.Ellipsoid(
+                p,
+                new Vector3(r.Range(0.25f, 0.45f), r.Range(0.12f, 0.22f), r.Range(0.25f, 0.4f)),
+                Palette.Stone
+            );
         }
     }
 
     static void Fountain(ShapeBuilder b, Vector3 at)
     {
-        b.Lathe(at, [new(0, 0.05f), new(2.2f, 0.05f), new(2.2f, 0.05f), new(2.25f, 0.45f), new(2.0f, 0.55f), new(1.85f, 0.45f), new(1.85f, 0.3f), new(1.85f, 0.3f), new(0, 0.3f)], Palette.White);
+        b.Lathe(
+            at,
+            [
+                new(0, 0.05f),
+                new(2.2f, 0.05f),
+                new(2.2f, 0.05f),
+                new(2.25f, 0.45f),
+                new(2.0f, 0.55f),
+                new(1.85f, 0.45f),
+                new(1.85f, 0.3f),
+                new(1.85f, 0.3f),
+                new(0, 0.3f),
+            ],
+            Palette.White
+        );
         b.Cylinder(at + new Vector3(0, 0.28f, 0), 1.86f, 0.12f, Palette.Water);
-        b.Lathe(at, [new(0, 0.3f), new(0.35f, 0.3f), new(0.25f, 1.1f), new(0.22f, 1.3f), new(0.9f, 1.35f), new(0.95f, 1.55f), new(0.8f, 1.6f), new(0.8f, 1.6f), new(0, 1.55f)], [Palette.White, Palette.White, Palette.White, Palette.White, Palette.White, Palette.White, Palette.Water]);
-        b.Lathe(at + new Vector3(0, 1.5f, 0), [new(0, 0), new(0.12f, 0), new(0.08f, 0.5f), new(0.25f, 0.62f), new(0.25f, 0.62f), new(0, 0.68f)], Palette.White);
+        b.Lathe(
+            at,
+            [
+                new(0, 0.3f),
+                new(0.35f, 0.3f),
+                new(0.25f, 1.1f),
+                new(0.22f, 1.3f),
+                new(0.9f, 1.35f),
+                new(0.95f, 1.55f),
+                new(0.8f, 1.6f),
+                new(0.8f, 1.6f),
+                new(0, 1.55f),
+            ],
+            [Palette.White, Palette.White, Palette.White, Palette.White, Palette.White, Palette.White, Palette.Water]
+        );
+        b.Lathe(
+            at + new Vector3(0, 1.5f, 0),
+            [new(0, 0), new(0.12f, 0), new(0.08f, 0.5f), new(0.25f, 0.62f), new(0.25f, 0.62f), new(0, 0.68f)],
+            Palette.White
+        );
         b.Ellipsoid(at + new Vector3(0, 2.35f, 0), new Vector3(0.18f, 0.3f, 0.18f), Palette.Water.Shade(1.15f));
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.Tau / 6;
-            b.Ellipsoid(at + new Vector3(MathF.Sin(a) * 1.15f, 0.62f, MathF.Cos(a) * 1.15f), new Vector3(0.12f, 0.22f, 0.12f), Palette.Water.Shade(1.12f));
+            b.Ellipsoid(
+                at + new Vector3(MathF.Sin(a) * 1.15f, 0.62f, MathF.Cos(a) * 1.15f),
+                new Vector3(0.12f, 0.22f, 0.12f),
+                Palette.Water.Shade(1.12f)
+            );
         }
     }
 
@@ -89,11 +130,26 @@ static class ShowcaseScenery
             var mid = (from + to) / 2;
             b.Lamp(from + side * (ShowcaseLayout.PathWidth / 2 + 0.55f), r.Pick(Palette.Accents));
             b.Bench(mid + side * (ShowcaseLayout.PathWidth / 2 + 0.7f), yaw);
-            b.Bush(mid + along * 2.2f + side * (ShowcaseLayout.PathWidth / 2 + 1.4f), r.Pick(Palette.Accents), r.Range(0.8f, 1.1f));
-            b.Bush(mid - along * 2.2f - side * (ShowcaseLayout.PathWidth / 2 + 1.2f), r.Pick(Palette.Accents), r.Range(0.8f, 1.1f));
+            b.Bush(
+                mid + along * 2.2f + side * (ShowcaseLayout.PathWidth / 2 + 1.4f),
+                r.Pick(Palette.Accents),
+                r.Range(0.8f, 1.1f)
+            );
+            b.Bush(
+                mid - along * 2.2f - side * (ShowcaseLayout.PathWidth / 2 + 1.2f),
+                r.Pick(Palette.Accents),
+                r.Range(0.8f, 1.1f)
+            );
         }
         var plaza = ShowcaseLayout.Plaza;
-        foreach (var (offset, yaw) in new[] { (new Vector3(2.2f, 0, 6.5f), 20f), (new Vector3(-4.8f, 0, -5.5f), -15f), (new Vector3(8.5f, 0, -4f), 0f) })
+        foreach (
+            var (offset, yaw) in new[]
+            {
+                (new Vector3(0.2f, 0, -7.2f), 0f),
+                (new Vector3(-4.8f, 0, -5.5f), -15f),
+                (new Vector3(8.5f, 0, -4f), 0f),
+            }
+        )
             b.FlowerBed(plaza + offset, new Vector2(2.4f, 1.2f), r.Pick(Palette.Accents), r.Pick(Palette.Accents), yaw);
         b.Sign(new Vector3(-3.6f, 0, -21), Palette.Orange, yaw: -20f, width: 1.4f);
         b.Sign(new Vector3(13.5f, 0, 3.2f), Palette.Teal, yaw: 180f);
@@ -151,5 +207,6 @@ static class ShowcaseScenery
         }
     }
 
-    static bool FurnitureNear(Vector3 p) => Vector3.Distance(p, ShowcaseLayout.Plaza) < ShowcaseLayout.PlazaRadius + 1.4f;
+    static bool FurnitureNear(Vector3 p) =>
+        Vector3.Distance(p, ShowcaseLayout.Plaza) < ShowcaseLayout.PlazaRadius + 1.4f;
 }

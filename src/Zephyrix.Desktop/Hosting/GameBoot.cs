@@ -25,6 +25,9 @@ public static class GameBoot
         if (options.Size is { } size)
             world.Input.ScreenSize = new(size.Width, size.Height);
         world.UseDataFolder(folder, settings);
+        // The phone's services answer from this machine; the publisher libraries work on this world.
+        Zephyrix.Device.LocalDevice.Install(world, folder.Path);
+        Zephyrix.Game.Publisher.Sdk.PublisherBoot.Bind(world);
         return world;
     }
 

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui;
 
 namespace Zephyrix.Device.Overlays;
 
@@ -29,12 +31,33 @@ public sealed class AdvertCard : Component, IUpdatable
 
     public string CountdownText => SecondsLeft.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    Text? countdown;
+    Image? fill;
+    RectTransform? balloon;
+
     internal void Begin(string title, float seconds, bool skippable, Action<bool> done)
     {
         Title = title;
         Duration = seconds;
         Skippable = skippable;
         finished = done;
+        Build();
+    }
+
+    /// <summary>A card with a balloon drifting over a little park, a countdown, a progress bar and the skip button.</summary>
+    void Build()
+    {
+        OverlayKit.MakeCanvas(Node);
+        var card = OverlayKit.Panel(Node, "Card", OverlayKit.Cream, new Vector2(0.08f, 0.3f), new Vector2(0.92f, 0.72f)).Node;
+        OverlayKit.Panel(card, "Sky", OverlayKit.Sky, new Vector2(0.05f, 0.3f), new Vector2(0.95f, 0.82f));
+        OverlayKit.Panel(card, "Grass", Zephyrix.Engine.Maths.Color.Hex("86D05C"), new Vector2(0.05f, 0.3f), new Vector2(0.95f, 0.42f));
+        balloon = OverlayKit.Panel(card, "Balloon", Zephyrix.Engine.Maths.Color.Hex("F5564E"), new Vector2(0.1f, 0.5f), new Vector2(0.2f, 0.65f)).RectTransform;
+        OverlayKit.Label(card, "Title", Title, 56, OverlayKit.Ink, new Vector2(0.05f, 0.84f), new Vector2(0.95f, 0.97f));
+        countdown = OverlayKit.Label(card, "Countdown", CountdownText, 72, OverlayKit.Orange, new Vector2(0.78f, 0.66f), new Vector2(0.93f, 0.8f));
+        OverlayKit.Panel(card, "Track", OverlayKit.Ink, new Vector2(0.05f, 0.2f), new Vector2(0.95f, 0.25f));
+        fill = OverlayKit.Panel(card, "Progress", OverlayKit.Teal, new Vector2(0.05f, 0.2f), new Vector2(0.05f, 0.25f));
+        if (Skippable)
+            OverlayKit.Button(card, "SkipButton", "Skip (no reward)", OverlayKit.Orange, new Vector2(0.25f, 0.03f), new Vector2(0.75f, 0.16f), Skip);
     }
 
     public void Update()
@@ -42,8 +65,23 @@ public sealed class AdvertCard : Component, IUpdatable
         if (finished is null)
             return;
         Elapsed += Time.UnscaledDelta;
+        Animate();
         if (Elapsed >= Duration)
             End(true);
+    }
+
+    void Animate()
+    {
+        if (countdown is not null)
+            countdown.Value = CountdownText;
+        if (fill is not null)
+            fill.RectTransform.AnchorMax = new Vector2(0.05f + 0.9f * Progress, 0.25f);
+        if (balloon is not null)
+        {
+            float x = 0.1f + 0.7f * Progress, bob = 0.03f * MathF.Sin(Elapsed * 4);
+            balloon.AnchorMin = new Vector2(x, 0.5f + bob);
+            balloon.AnchorMax = new Vector2(x + 0.1f, 0.65f + bob);
+        }
     }
 
     /// <summary>The skip button: ends the advert without its reward.</summary>

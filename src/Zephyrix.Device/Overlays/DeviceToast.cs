@@ -12,7 +12,17 @@ public sealed class DeviceToast : Component, IUpdatable
 
     public string Text { get; private set; } = "";
 
-    internal void Begin(string text) => Text = text;
+    internal void Begin(string text)
+    {
+        Text = text;
+        var canvas = Node.AddComponent<Zephyrix.Engine.Ui.Canvas>();
+        canvas.SortingOrder = OverlayKit.Order + 1;
+        canvas.OverrideSorting = true;
+        canvas.RectTransform.Stretch();
+        var strip = OverlayKit.Panel(Node, "Strip", OverlayKit.Ink, new System.Numerics.Vector2(0.1f, 0.12f), new System.Numerics.Vector2(0.9f, 0.18f));
+        strip.RaycastTarget = false;
+        OverlayKit.Label(strip.Node, "Text", text, 40, OverlayKit.Cream, new System.Numerics.Vector2(0.04f, 0.1f), new System.Numerics.Vector2(0.96f, 0.9f));
+    }
 
     public void Update()
     {

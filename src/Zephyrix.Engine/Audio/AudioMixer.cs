@@ -140,19 +140,32 @@ public sealed class AudioMixer : IWorldSystem
         }
         double step = clip.SampleRate / (double)SampleRate * pitch;
         const float rampStep = 1f / RampSamples;
+        bool loop = v.Loop;
+        bool stereo = channels > 1;
         float gain = v.Gain;
         double pos = v.MixFrame;
+        if (gain <= 0f && target <= 0f)
+        {
+            // Silent (muted, or at volume 0): keep the place, skip the work.
+            pos += step * frames;
+            v.MixFrame = loop ? pos % length : Math.Min(pos, length);
+            v.Gain = 0f;
+            return;
+        }
         for (int i = 0; i < frames; i++)
         {
-            gain += Math.Clamp(target - gain, -rampStep, rampStep);
-            if (gain <= 0f && target <= 0f)
+            if (gain != target)
             {
-                gain = 0f;
-                break;
+                gain += Math.Clamp(target - gain, -rampStep, rampStep);
+                if (gain <= 0f && target <= 0f)
+                {
+                    gain = 0f;
+                    break;
+                }
             }
             if (pos >= length)
             {
-                if (!v.Loop)
+                if (!loop)
                 {
                     gain = 0f;
                     break;
@@ -160,10 +173,15 @@ public sealed class AudioMixer : IWorldSystem
                 pos %= length;
             }
             int a = (int)pos;
-            int b = a + 1 < length ? a + 1 : v.Loop ? 0 : a;
+            int b =
+                a + 1 < length ? a + 1
+                : loop ? 0
+                : a;
             float t = (float)(pos - a);
-            float left = Lerp(samples[a * channels], samples[b * channels], t);
-            float right = channels > 1 ? Lerp(samples[a * channels + 1], samples[b * channels + 1], t) : left;
+            int ia = a * channels,
+                ib = b * channels;
+            float left = samples[ia] + (samples[ib] - samples[ia]) * t;
+            float right = stereo ? samples[ia + 1] + (samples[ib + 1] - samples[ia + 1]) * t : left;
             output[2 * i] += left * gain;
             output[2 * i + 1] += right * gain;
             pos += step;
@@ -171,8 +189,6 @@ public sealed class AudioMixer : IWorldSystem
         v.Gain = gain;
         v.MixFrame = pos;
     }
-
-    static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
     /// <summary>Leaves quiet signal untouched and bends anything above the knee smoothly towards 1.</summary>
     static float Limit(float x)

@@ -109,6 +109,14 @@ public sealed class AudioSource : Component
             main.Paused = false;
     }
 
+    /// <summary>A copy made from a playing source must not take over the voices of the source it was copied from.</summary>
+    protected internal override void OnCreate()
+    {
+        if (main is not null && !ReferenceEquals(main.Owner, this))
+            main = null;
+        oneShots.RemoveAll(v => !ReferenceEquals(v.Owner, this));
+    }
+
     protected internal override void OnEnable()
     {
         if (PlayOnEnable)

@@ -6,10 +6,11 @@ namespace Zephyrix.Engine.Injection;
 /// </summary>
 public abstract class Context : Component, IUpdatable, ILateUpdatable, IFixedUpdatable
 {
-    List<ITickable> tickables = [];
-    List<ILateTickable> lateTickables = [];
-    List<IFixedTickable> fixedTickables = [];
-    List<IDisposable> disposables = [];
+    readonly List<IInitializable> initializables = [];
+    readonly List<ITickable> tickables = [];
+    readonly List<ILateTickable> lateTickables = [];
+    readonly List<IFixedTickable> fixedTickables = [];
+    readonly List<IDisposable> disposables = [];
 
     /// <summary>Installers run before the ones found in the context's own tree, in this order.</summary>
     public List<Installer> Installers = [];
@@ -32,6 +33,12 @@ public abstract class Context : Component, IUpdatable, ILateUpdatable, IFixedUpd
 
     void Install()
     {
+        // A context copied from a template arrives with the template's hook lists.
+        initializables.Clear();
+        tickables.Clear();
+        lateTickables.Clear();
+        fixedTickables.Clear();
+        disposables.Clear();
         Container = new DiContainer(World, ParentContainer());
         Container.Bind<Context>().FromInstance(this);
         var installers = new List<Installer>(Installers);
@@ -53,16 +60,42 @@ public abstract class Context : Component, IUpdatable, ILateUpdatable, IFixedUpd
         }
         Container.ResolveEager();
         InjectOwnObjects();
-        tickables = Container.ResolveOwn<ITickable>();
-        lateTickables = Container.ResolveOwn<ILateTickable>();
-        fixedTickables = Container.ResolveOwn<IFixedTickable>();
-        disposables = Container.ResolveOwn<IDisposable>();
+        Container.ResolveHooks(Hooks, Collect);
         IsInstalled = true;
+    }
+
+    static readonly Type[] Hooks =
+    [
+        typeof(IInitializable),
+        typeof(ITickable),
+        typeof(ILateTickable),
+        typeof(IFixedTickable),
+        typeof(IDisposable),
+    ];
+
+    /// <summary>Files an object bound under a hook contract into that hook's list (once per object).</summary>
+    void Collect(Type hook, object target)
+    {
+        static void Add<T>(List<T> list, object o)
+        {
+            if (o is T t && !list.Contains(t))
+                list.Add(t);
+        }
+        if (hook == typeof(IInitializable))
+            Add(initializables, target);
+        else if (hook == typeof(ITickable))
+            Add(tickables, target);
+        else if (hook == typeof(ILateTickable))
+            Add(lateTickables, target);
+        else if (hook == typeof(IFixedTickable))
+            Add(fixedTickables, target);
+        else
+            Add(disposables, target);
     }
 
     protected internal override void OnStart()
     {
-        foreach (var i in Container.ResolveOwn<IInitializable>())
+        foreach (var i in initializables)
             Guard(i, "Initialize", static x => x.Initialize());
     }
 

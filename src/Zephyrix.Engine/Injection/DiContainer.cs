@@ -32,7 +32,11 @@ public sealed class DiContainer
 
     public BindingBuilder Bind(params Type[] contracts)
     {
-        var binding = new Binding { Concrete = contracts.Length == 1 ? contracts[0] : null };
+        // Without To<T>() the first contract answers for all, when it is a class that fulfils them.
+        var first = contracts.Length > 0 ? contracts[0] : null;
+        bool selfBound =
+            first is { IsAbstract: false, IsInterface: false } && contracts.All(c => c.IsAssignableFrom(first));
+        var binding = new Binding { Concrete = selfBound ? first : null };
         binding.Contracts.AddRange(contracts);
         bindings.Add(binding);
         return new BindingBuilder(binding);
@@ -53,18 +57,25 @@ public sealed class DiContainer
 
     /// <summary>Binds <see cref="IFactory{TParam, T}"/> to the container's one-argument factory.</summary>
     public BindingBuilder BindArgumentFactory<TParam, T>()
-        where TParam : notnull => Bind(typeof(Factory<TParam, T>), typeof(IFactory<TParam, T>)).To<Factory<TParam, T>>().AsSingle();
+        where TParam : notnull =>
+        Bind(typeof(Factory<TParam, T>), typeof(IFactory<TParam, T>)).To<Factory<TParam, T>>().AsSingle();
+
+    /// <summary>Binds <typeparamref name="TFactory"/> and <see cref="IFactory{TParam, T}"/> to one shared factory of the game's own.</summary>
+    public BindingBuilder BindArgumentFactory<TParam, T, TFactory>()
+        where TFactory : IFactory<TParam, T> =>
+        Bind(typeof(TFactory), typeof(IFactory<TParam, T>)).To<TFactory>().AsSingle();
 
     public bool HasBinding<T>(object? id = null) => FindBindings(typeof(T), id, null, out _).Count > 0;
 
     /// <summary>The object bound to <typeparamref name="T"/> (and <paramref name="id"/>); a problem when there is none.</summary>
     public T Resolve<T>(object? id = null) => (T)Resolve(typeof(T), id)!;
 
-    public object? Resolve(Type contract, object? id = null) => ResolveFor(contract, id, null, optional: false, "Resolve");
+    public object? Resolve(Type contract, object? id = null) =>
+        ResolveFor(contract, id, null, optional: false, "a Resolve call");
 
     public bool TryResolve<T>(out T value, object? id = null)
     {
-        var found = ResolveFor(typeof(T), id, null, optional: true, "TryResolve");
+        var found = ResolveFor(typeof(T), id, null, optional: true, "a TryResolve call");
         value = found is T t ? t : default!;
         return found is T;
     }
@@ -164,14 +175,26 @@ public sealed class DiContainer
                 Produce(b, b.Contracts[0]);
     }
 
-    /// <summary>The objects bound here (not in parents) to <typeparamref name="T"/>, for a context's hooks.</summary>
-    internal List<T> ResolveOwn<T>()
+    /// <summary>
+    /// For a context's hooks: each binding made here (not in parents) under one of <paramref name="hooks"/> is
+    /// resolved once, and its object is reported with every hook contract of that binding, in binding order.
+    /// </summary>
+    internal void ResolveHooks(Type[] hooks, Action<Type, object> found)
     {
-        var list = new List<T>();
-        foreach (var o in ResolveAll(typeof(T), null, null, includeParents: false))
-            if (o is T t && !list.Contains(t))
-                list.Add(t);
-        return list;
+        foreach (var b in bindings.ToArray())
+        {
+            if (b.InjectedInto is not null)
+                continue;
+            object? made = null;
+            foreach (var hook in hooks)
+            {
+                if (!b.Contracts.Contains(hook))
+                    continue;
+                made ??= Produce(b, hook);
+                if (made is not null)
+                    found(hook, made);
+            }
+        }
     }
 
     object? Argument(ParameterInfo p, Type owner, List<object> extra)
@@ -201,7 +224,7 @@ public sealed class DiContainer
     {
         var type = target.GetType();
         var plan = InjectionPlan.For(type);
-        var who = target is EngineObject eo ? $"{type.Name} on '{eo.Name}'" : type.Name;
+        var where = target is EngineObject eo ? $" on '{eo.Name}'" : "";
         foreach (var (member, memberType, mark) in plan.Members)
         {
             if (TakeExtra(memberType, extra, out var given))
@@ -209,7 +232,7 @@ public sealed class DiContainer
                 InjectionPlan.Set(member, target, given);
                 continue;
             }
-            var value = ResolveFor(memberType, mark.Id, type, mark.Optional, $"{who}.{member.Name}");
+            var value = ResolveFor(memberType, mark.Id, type, mark.Optional, $"{type.Name}.{member.Name}{where}");
             if (value is not null)
                 InjectionPlan.Set(member, target, value);
         }
@@ -225,7 +248,7 @@ public sealed class DiContainer
             }
             catch (TargetInvocationException e)
             {
-                World.Problems.Exception($"{who}.{method.Name}", e.InnerException ?? e);
+                World.Problems.Exception($"{type.Name}.{method.Name}{where}", e.InnerException ?? e);
             }
         }
     }
@@ -252,7 +275,10 @@ public sealed class DiContainer
             return list;
         }
         if (!optional)
-            World.Problems.Missing("binding", $"{contract.Name}{(id is null ? "" : $" with id \"{id}\"")} for {neededBy}");
+            World.Problems.Missing(
+                "binding",
+                $"{contract.Name}{(id is null ? "" : $" with id \"{id}\"")} for {neededBy}"
+            );
         return null;
     }
 
@@ -336,7 +362,10 @@ public sealed class DiContainer
         var plan = InjectionPlan.For(concrete);
         if (plan.Constructor is null || !constructing.Add(concrete))
         {
-            World.Problems.Report("injection", $"{concrete.Name} cannot be built here (no usable constructor, or a constructor cycle).");
+            World.Problems.Report(
+                "injection",
+                $"{concrete.Name} cannot be built here (no usable constructor, or a constructor cycle)."
+            );
             return null;
         }
         object made;

@@ -18,6 +18,15 @@ public sealed class Gestures : IWorldSystem
     bool swiping;
     bool pressOverUi;
     bool pinching;
+    readonly List<Action<GestureEvent>> touchDown = [];
+    readonly List<Action<GestureEvent>> touchUp = [];
+    readonly List<Action<GestureEvent>> tap = [];
+    readonly List<Action<GestureEvent>> swipeStart = [];
+    readonly List<Action<GestureEvent>> swipeStep = [];
+    readonly List<Action<GestureEvent>> swipeEnd = [];
+    readonly List<Action<GestureEvent>> pinchOut = [];
+    readonly List<Action<GestureEvent>> pinchIn = [];
+    readonly List<Action<GestureEvent>> pinchEnd = [];
 
     internal Gestures(World world)
     {
@@ -44,19 +53,55 @@ public sealed class Gestures : IWorldSystem
 
     public bool IsSwiping => swiping;
 
-    public event Action<GestureEvent>? TouchDown;
-    public event Action<GestureEvent>? TouchUp;
-    public event Action<GestureEvent>? Tap;
-    public event Action<GestureEvent>? SwipeStart;
-    public event Action<GestureEvent>? SwipeStep;
-    public event Action<GestureEvent>? SwipeEnd;
+    public event Action<GestureEvent> TouchDown
+    {
+        add => touchDown.Add(value);
+        remove => touchDown.Remove(value);
+    }
+    public event Action<GestureEvent> TouchUp
+    {
+        add => touchUp.Add(value);
+        remove => touchUp.Remove(value);
+    }
+    public event Action<GestureEvent> Tap
+    {
+        add => tap.Add(value);
+        remove => tap.Remove(value);
+    }
+    public event Action<GestureEvent> SwipeStart
+    {
+        add => swipeStart.Add(value);
+        remove => swipeStart.Remove(value);
+    }
+    public event Action<GestureEvent> SwipeStep
+    {
+        add => swipeStep.Add(value);
+        remove => swipeStep.Remove(value);
+    }
+    public event Action<GestureEvent> SwipeEnd
+    {
+        add => swipeEnd.Add(value);
+        remove => swipeEnd.Remove(value);
+    }
 
     /// <summary>Fingers apart (wheel away from the user): zoom in.</summary>
-    public event Action<GestureEvent>? PinchOut;
+    public event Action<GestureEvent> PinchOut
+    {
+        add => pinchOut.Add(value);
+        remove => pinchOut.Remove(value);
+    }
 
     /// <summary>Fingers together (wheel toward the user): zoom out.</summary>
-    public event Action<GestureEvent>? PinchIn;
-    public event Action<GestureEvent>? PinchEnd;
+    public event Action<GestureEvent> PinchIn
+    {
+        add => pinchIn.Add(value);
+        remove => pinchIn.Remove(value);
+    }
+    public event Action<GestureEvent> PinchEnd
+    {
+        add => pinchEnd.Add(value);
+        remove => pinchEnd.Remove(value);
+    }
 
     float Scale => MathF.Max(0.1f, world.Input.ScreenSize.Y / 1920f);
 
@@ -83,7 +128,7 @@ public sealed class Gestures : IWorldSystem
             pressTime = 0;
             pressOverUi = overUi;
             tracking = Enabled && !(IgnoreOverUi && overUi);
-            Raise(TouchDown, p, Vector2.Zero, 0, overUi);
+            Raise(touchDown, p, Vector2.Zero, 0, overUi);
         }
         else if (input.PointerHeld)
         {
@@ -99,7 +144,7 @@ public sealed class Gestures : IWorldSystem
             else if (tracking && !swiping && Vector2.Distance(p, anchor) >= SwipeThreshold * Scale)
                 StartSwipe(p);
             else if (swiping && input.PointerDelta != Vector2.Zero)
-                Raise(SwipeStep, p, input.PointerDelta, 0, overUi);
+                Raise(swipeStep, p, input.PointerDelta, 0, overUi);
         }
         if (input.PointerReleased)
         {
@@ -111,9 +156,9 @@ public sealed class Gestures : IWorldSystem
                 && pressTime <= TapMaxSeconds
                 && Vector2.Distance(p, pressStart) < SwipeThreshold * Scale
             )
-                Raise(Tap, p, Vector2.Zero, 0, overUi);
+                Raise(tap, p, Vector2.Zero, 0, overUi);
             tracking = false;
-            Raise(TouchUp, p, Vector2.Zero, 0, overUi);
+            Raise(touchUp, p, Vector2.Zero, 0, overUi);
         }
         Pinch(input.Wheel, p, overUi);
     }
@@ -121,13 +166,13 @@ public sealed class Gestures : IWorldSystem
     void StartSwipe(Vector2 p)
     {
         swiping = true;
-        Raise(SwipeStart, p, p - anchor, 0, false);
+        Raise(swipeStart, p, p - anchor, 0, false);
     }
 
     void EndSwipe(Vector2 p, bool overUi)
     {
         if (swiping)
-            Raise(SwipeEnd, p, Vector2.Zero, 0, overUi);
+            Raise(swipeEnd, p, Vector2.Zero, 0, overUi);
         swiping = false;
         tracking = false;
     }
@@ -137,25 +182,24 @@ public sealed class Gestures : IWorldSystem
         if (wheel != 0 && Enabled && !(IgnoreOverUi && overUi))
         {
             pinching = true;
-            Raise(wheel > 0 ? PinchOut : PinchIn, p, Vector2.Zero, MathF.Abs(wheel) * PinchPerNotch, overUi);
+            Raise(wheel > 0 ? pinchOut : pinchIn, p, Vector2.Zero, MathF.Abs(wheel) * PinchPerNotch, overUi);
         }
         else if (pinching && wheel == 0)
         {
             // The wheel stopped: the fingers lifted.
             pinching = false;
-            Raise(PinchEnd, p, Vector2.Zero, 0, overUi);
+            Raise(pinchEnd, p, Vector2.Zero, 0, overUi);
         }
     }
 
-    void Raise(Action<GestureEvent>? handlers, Vector2 p, Vector2 delta, float amount, bool overUi)
+    void Raise(List<Action<GestureEvent>> handlers, Vector2 p, Vector2 delta, float amount, bool overUi)
     {
-        if (handlers is null)
-            return;
         var e = new GestureEvent(p, delta, pressStart, amount, overUi);
-        foreach (var d in handlers.GetInvocationList())
+        // By index: a handler may add or remove handlers while it runs.
+        for (int i = 0; i < handlers.Count; i++)
             try
             {
-                ((Action<GestureEvent>)d)(e);
+                handlers[i](e);
             }
             catch (Exception ex)
             {

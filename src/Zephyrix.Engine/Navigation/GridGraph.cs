@@ -12,10 +12,20 @@ namespace Zephyrix.Engine.Navigation;
 public sealed class GridGraph : Component
 {
     /// <summary>Column and row offsets of the neighbours, straight ones first.</summary>
-    internal static readonly (int dx, int dz)[] Directions = [(0, -1), (1, 0), (0, 1), (-1, 0), (1, -1), (1, 1), (-1, 1), (-1, -1)];
+    internal static readonly (int dx, int dz)[] Directions =
+    [
+        (0, -1),
+        (1, 0),
+        (0, 1),
+        (-1, 0),
+        (1, -1),
+        (1, 1),
+        (-1, 1),
+        (-1, -1),
+    ];
 
     GridNode[] nodes = [];
-    readonly Collider[] overlapBuffer = new Collider[1];
+    readonly List<Collider> obstacles = [];
 
     public int Width { get; set; } = 20;
 
@@ -53,7 +63,8 @@ public sealed class GridGraph : Component
     public bool IsScanned => nodes.Length > 0;
 
     /// <summary>The corner of cell (0, 0) in world space.</summary>
-    public Vector3 Origin => Transform.Position + Center - new Vector3(Width * NodeSize * 0.5f, 0, Depth * NodeSize * 0.5f);
+    public Vector3 Origin =>
+        Transform.Position + Center - new Vector3(Width * NodeSize * 0.5f, 0, Depth * NodeSize * 0.5f);
 
     public Bounds Bounds =>
         new(Transform.Position + Center, new Vector3(Width * NodeSize * 0.5f, ScanHeight, Depth * NodeSize * 0.5f));
@@ -63,7 +74,8 @@ public sealed class GridGraph : Component
 
     internal uint DiagonalCost => (uint)MathF.Round(NodeSize * IntPoint3.Precision * MathF.Sqrt(2f));
 
-    public GridNode? GetNode(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth && nodes.Length > 0 ? nodes[z * Width + x] : null;
+    public GridNode? GetNode(int x, int z) =>
+        x >= 0 && z >= 0 && x < Width && z < Depth && nodes.Length > 0 ? nodes[z * Width + x] : null;
 
     /// <summary>The cell under a world point, clamped to the grid.</summary>
     public (int x, int z) CellOf(Vector3 point)
@@ -79,7 +91,11 @@ public sealed class GridGraph : Component
     {
         float half = NodeSize * 0.5f;
         var c = node.Position;
-        return new Vector3(Math.Clamp(point.X, c.X - half, c.X + half), c.Y, Math.Clamp(point.Z, c.Z - half, c.Z + half));
+        return new Vector3(
+            Math.Clamp(point.X, c.X - half, c.X + half),
+            c.Y,
+            Math.Clamp(point.Z, c.Z - half, c.Z + half)
+        );
     }
 
     /// <summary>Builds every node afresh from the colliders; tags and penalties start over.</summary>
@@ -91,22 +107,24 @@ public sealed class GridGraph : Component
         {
             nodes = new GridNode[Width * Depth];
             for (int z = 0; z < Depth; z++)
-                for (int x = 0; x < Width; x++)
-                    nodes[z * Width + x] = new GridNode(this, x, z);
+            for (int x = 0; x < Width; x++)
+                nodes[z * Width + x] = new GridNode(this, x, z);
         }
         foreach (var n in nodes)
         {
             n.Tag = 0;
             n.Penalty = InitialPenalty;
-            Probe(n);
+            ProbeGround(n);
         }
+        BlockByObstacles(Bounds);
     }
 
     /// <summary>Looks again at the ground and obstacles of the nodes inside <paramref name="box"/>; tags stay.</summary>
     internal void ProbeInside(Bounds box)
     {
         foreach (var n in NodesInside(box))
-            Probe(n);
+            ProbeGround(n);
+        BlockByObstacles(box);
     }
 
     /// <summary>The nodes whose centres lie inside the box seen from above.</summary>
@@ -117,37 +135,77 @@ public sealed class GridGraph : Component
         var (x0, z0) = CellOf(box.Min);
         var (x1, z1) = CellOf(box.Max);
         for (int z = z0; z <= z1; z++)
-            for (int x = x0; x <= x1; x++)
-            {
-                var n = nodes[z * Width + x];
-                var p = n.Position;
-                if (p.X >= box.Min.X && p.X <= box.Max.X && p.Z >= box.Min.Z && p.Z <= box.Max.Z)
-                    yield return n;
-            }
+        for (int x = x0; x <= x1; x++)
+        {
+            var n = nodes[z * Width + x];
+            if (InsideFromAbove(n.Position, box))
+                yield return n;
+        }
     }
 
-    void Probe(GridNode n)
+    static bool InsideFromAbove(Vector3 p, Bounds box) =>
+        p.X >= box.Min.X && p.X <= box.Max.X && p.Z >= box.Min.Z && p.Z <= box.Max.Z;
+
+    /// <summary>Places a node on the ground under its cell (or at the graph's height); a cell with no ground is blocked.</summary>
+    void ProbeGround(GridNode n)
     {
         var origin = Origin;
         var top = origin + new Vector3((n.X + 0.5f) * NodeSize, ScanHeight, (n.Z + 0.5f) * NodeSize);
-        var physics = World.Physics;
         bool ground = true;
         var at = top with { Y = origin.Y };
         if (GroundMask != 0)
         {
-            ground = physics.Raycast(new Ray(top, -Vector3.UnitY), out var hit, ScanHeight * 2f, GroundMask, TriggerQuery.Ignore);
+            ground = World.Physics.Raycast(
+                new Ray(top, -Vector3.UnitY),
+                out var hit,
+                ScanHeight * 2f,
+                GroundMask,
+                TriggerQuery.Ignore
+            );
             if (ground)
                 at = hit.Point;
         }
         n.Position = at;
-        bool blocked = false;
-        if (ground && ObstacleMask != 0)
+        n.Walkable = ground;
+    }
+
+    /// <summary>
+    /// Blocks the nodes inside <paramref name="region"/> whose probe touches an obstacle. Each obstacle is tried
+    /// only against the cells under its own box, so a scan costs what the obstacles cover, not nodes times colliders.
+    /// </summary>
+    void BlockByObstacles(Bounds region)
+    {
+        if (ObstacleMask == 0 || nodes.Length == 0)
+            return;
+        obstacles.Clear();
+        World.Physics.CollectSolid(ObstacleMask, obstacles);
+        float half = NodeSize * ProbeDiameter * 0.5f;
+        var reach = new Vector3(half, 0, half);
+        var probeHalf = new Vector3(half, ProbeHeight * 0.5f, half);
+        foreach (var c in obstacles)
         {
-            float half = NodeSize * ProbeDiameter * 0.5f;
-            var centre = at + new Vector3(0, ProbeHeight * 0.5f + 0.01f, 0);
-            blocked = physics.OverlapBoxNonAlloc(centre, new Vector3(half, ProbeHeight * 0.5f, half), overlapBuffer, null, ObstacleMask, TriggerQuery.Ignore) > 0;
+            var b = c.Bounds;
+            var lo = Vector3.Max(b.Min - reach, region.Min);
+            var hi = Vector3.Min(b.Max + reach, region.Max);
+            if (lo.X > hi.X || lo.Z > hi.Z)
+                continue;
+            var (x0, z0) = CellOf(lo);
+            var (x1, z1) = CellOf(hi);
+            for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+            {
+                var n = nodes[z * Width + x];
+                if (!n.Walkable || !InsideFromAbove(n.Position, region))
+                    continue;
+                var probe = WorldShape.Box(
+                    n.Position + new Vector3(0, ProbeHeight * 0.5f + 0.01f, 0),
+                    Quaternion.Identity,
+                    probeHalf
+                );
+                if (Geometry.Overlap(probe, c.Shape))
+                    n.Walkable = false;
+            }
         }
-        n.Walkable = ground && !blocked;
     }
 
     protected internal override void OnEnable() => World.Navigation.Add(this);

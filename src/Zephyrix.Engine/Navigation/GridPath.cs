@@ -21,9 +21,9 @@ public abstract class GridPath
     public Vector3 EndPoint { get; set; }
 
     /// <summary>The start and end as they were requested.</summary>
-    public Vector3 OriginalStartPoint { get; set; }
+    public Vector3 RequestedStartPoint { get; set; }
 
-    public Vector3 OriginalEndPoint { get; set; }
+    public Vector3 RequestedEndPoint { get; set; }
 
     public IntPoint3 StartIntPoint { get; set; }
 
@@ -76,7 +76,8 @@ public abstract class GridPath
     public int SearchedNodes { get; set; }
 
     /// <summary>The navigation the path was sent to; set when it is sent.</summary>
-    protected NavigationWorld Navigation => navigation ?? throw new InvalidOperationException("The path has not been sent.");
+    protected NavigationWorld Navigation =>
+        navigation ?? throw new InvalidOperationException("The path has not been sent.");
 
     internal void Attach(NavigationWorld nav) => navigation = nav;
 
@@ -100,7 +101,7 @@ public abstract class GridPath
     /// <summary>Readies a pooled path for reuse.</summary>
     protected internal virtual void Reset()
     {
-        StartPoint = EndPoint = OriginalStartPoint = OriginalEndPoint = default;
+        StartPoint = EndPoint = RequestedStartPoint = RequestedEndPoint = default;
         StartIntPoint = EndIntPoint = default;
         StartNode = EndNode = null;
         State = PathState.NotCalculated;
@@ -171,7 +172,7 @@ public abstract class GridPath
         return r;
     }
 
-    /// <summary>Sets up the first record of a search at <paramref name="node"/>.</summary>
+    /// <summary>Sets up the first record of a search at <paramref name="node"/>; it counts as searched, so nothing leads back into it.</summary>
     protected PathRecord StartRecord(GridNode node)
     {
         var r = RecordOf(node);
@@ -179,6 +180,7 @@ public abstract class GridPath
         r.Cost = 0;
         r.G = TraversalCost(node);
         r.H = HeuristicScore(node);
+        r.Closed = true;
         return r;
     }
 
@@ -208,7 +210,8 @@ public abstract class GridPath
         node.Walkable && (EnabledTags & (1 << node.Tag)) != 0 && (GraphMask & (1 << node.GraphIndex)) != 0;
 
     /// <summary>Extra cost of entering <paramref name="node"/>: its penalty and its tag's.</summary>
-    protected uint TraversalCost(GridNode node) => node.Penalty + (TagPenalties is { } p ? p[node.Tag] : 0u);
+    protected uint TraversalCost(GridNode node) =>
+        node.Penalty + (TagPenalties is { } p && node.Tag < p.Length ? p[node.Tag] : 0u);
 
     /// <summary>The estimate from <paramref name="node"/> to <see cref="HeuristicTarget"/>, fixed-point units.</summary>
     protected uint HeuristicScore(GridNode node)
@@ -219,9 +222,10 @@ public abstract class GridPath
         double dx = Math.Abs(p.X - HeuristicTarget.X),
             dz = Math.Abs(p.Z - HeuristicTarget.Z),
             dy = Math.Abs(p.Y - HeuristicTarget.Y);
-        double d = Heuristic == Heuristic.Euclidean
-            ? Math.Sqrt(dx * dx + dy * dy + dz * dz)
-            : Math.Max(dx, dz) + (Math.Sqrt(2) - 1) * Math.Min(dx, dz);
+        double d =
+            Heuristic == Heuristic.Euclidean
+                ? Math.Sqrt(dx * dx + dy * dy + dz * dz)
+                : Math.Max(dx, dz) + (Math.Sqrt(2) - 1) * Math.Min(dx, dz);
         return (uint)Math.Min(uint.MaxValue / 4, d * HeuristicScale);
     }
 
@@ -289,7 +293,6 @@ public abstract class GridPath
         NewSearch();
         HeuristicTarget = to.IntPosition;
         var current = StartRecord(from);
-        current.Closed = true;
         while (true)
         {
             SearchedNodes++;

@@ -24,7 +24,9 @@ public class MultiLegPath : GridPath, IMultiLegPath
 
     /// <summary>Where leg <paramref name="leg"/> starts and ends (-1: the whole walk as found).</summary>
     public (Vector3 start, Vector3 end) EndsOf(int leg) =>
-        leg < 0 ? (OriginalStartPoint, EndPoint) : (leg == 0 ? OriginalStartPoint : Waypoints[leg - 1], Waypoints[leg]);
+        leg < 0
+            ? (RequestedStartPoint, EndPoint)
+            : (leg == 0 ? RequestedStartPoint : Waypoints[leg - 1], Waypoints[leg]);
 
     public int WaypointCount => Waypoints.Length;
 
@@ -33,7 +35,7 @@ public class MultiLegPath : GridPath, IMultiLegPath
     {
         var path = PathPool.Take<MultiLegPath>();
         path.Callback = callback;
-        path.OriginalStartPoint = path.StartPoint = start;
+        path.RequestedStartPoint = path.StartPoint = start;
         path.StartIntPoint = IntPoint3.FromWorld(start);
         path.Waypoints = waypoints;
         if (waypoints.Length == 0)
@@ -41,7 +43,7 @@ public class MultiLegPath : GridPath, IMultiLegPath
             path.Fail("No waypoints were given");
             return path;
         }
-        path.OriginalEndPoint = path.EndPoint = waypoints[^1];
+        path.RequestedEndPoint = path.EndPoint = waypoints[^1];
         return path;
     }
 

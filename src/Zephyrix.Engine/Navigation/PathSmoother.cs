@@ -37,7 +37,9 @@ public sealed class PathSmoother : Component, IPathModifier
     {
         if (points.Count == 0)
             return;
-        var (start, end) = path is MultiLegPath m ? m.EndsOf(m.CurrentLeg) : (path.OriginalStartPoint, path.OriginalEndPoint);
+        var (start, end) = path is MultiLegPath m
+            ? m.EndsOf(m.CurrentLeg)
+            : (path.RequestedStartPoint, path.RequestedEndPoint);
         if (ExactEnds)
         {
             points[0] = start;
@@ -55,7 +57,10 @@ public sealed class PathSmoother : Component, IPathModifier
         Tidy(points);
         ShortenLastPiece(points);
         while (points.Count >= MaxPoints)
+        {
             Thin(points);
+            Tidy(points);
+        }
     }
 
     void StraightenByLineOfSight(GridPath path, List<Vector3> points)
@@ -66,13 +71,7 @@ public sealed class PathSmoother : Component, IPathModifier
         work.Add(points[0]);
         while (anchor < points.Count - 1)
         {
-            int next = anchor + 1;
-            for (int j = points.Count - 1; j > anchor + 1; j--)
-                if (Clear(graph, path, points[anchor], points[j]))
-                {
-                    next = j;
-                    break;
-                }
+            int next = FarthestInSight(graph, path, points, anchor);
             work.Add(points[next]);
             anchor = next;
         }
@@ -80,17 +79,55 @@ public sealed class PathSmoother : Component, IPathModifier
         points.AddRange(work);
     }
 
+    /// <summary>
+    /// A far point in sight of <paramref name="anchor"/>: doubles the reach while the view stays clear, then
+    /// narrows down between the last clear and the first blocked point. Any point found clear is a valid
+    /// shortcut, so this needs only a few sight tests per corner instead of one per point.
+    /// </summary>
+    static int FarthestInSight(GridGraph graph, GridPath path, List<Vector3> points, int anchor)
+    {
+        int last = points.Count - 1;
+        int good = anchor + 1;
+        int reach = 2;
+        int bad = -1;
+        while (bad < 0)
+        {
+            int probe = Math.Min(anchor + reach, last);
+            if (probe <= good)
+                return good;
+            if (Clear(graph, path, points[anchor], points[probe]))
+            {
+                good = probe;
+                if (probe == last)
+                    return good;
+                reach *= 2;
+            }
+            else
+                bad = probe;
+        }
+        while (bad - good > 1)
+        {
+            int mid = (good + bad) / 2;
+            if (Clear(graph, path, points[anchor], points[mid]))
+                good = mid;
+            else
+                bad = mid;
+        }
+        return good;
+    }
+
     /// <summary>Whether every node under the straight line from <paramref name="a"/> to <paramref name="b"/> may be walked.</summary>
     static bool Clear(GridGraph graph, GridPath path, Vector3 a, Vector3 b)
     {
         float length = Vector3.Distance(a, b);
-        int steps = Math.Max(1, (int)MathF.Ceiling(length / (graph.NodeSize * 0.25f)));
-        float reach = graph.NodeSize * 0.35f;
+        int steps = Math.Max(1, (int)MathF.Ceiling(length / (graph.NodeSize * 0.3f)));
+        // The walker has some width: look a little to each side of the line as well.
+        var side =
+            Vector3.Normalize(new Vector3(b.Z - a.Z, 0, a.X - b.X) + new Vector3(1e-6f, 0, 0))
+            * (graph.NodeSize * 0.35f);
         for (int i = 0; i <= steps; i++)
         {
             var p = Vector3.Lerp(a, b, i / (float)steps);
-            // The walker has some width: look a little to each side of the line as well.
-            var side = Vector3.Normalize(new Vector3(b.Z - a.Z, 0, a.X - b.X) + new Vector3(1e-6f, 0, 0)) * reach;
             if (!Open(graph, path, p) || !Open(graph, path, p + side) || !Open(graph, path, p - side))
                 return false;
         }
@@ -157,10 +194,10 @@ public sealed class PathSmoother : Component, IPathModifier
             points.Insert(points.Count - 1, end + (before - end) / length * LastPieceLength);
     }
 
-    /// <summary>Removes every second inner point, keeping both ends.</summary>
+    /// <summary>Removes every second inner point, keeping both ends and the short last piece.</summary>
     static void Thin(List<Vector3> points)
     {
-        for (int i = points.Count - 2; i > 0; i -= 2)
+        for (int i = points.Count - 3; i > 0; i -= 2)
             points.RemoveAt(i);
     }
 }

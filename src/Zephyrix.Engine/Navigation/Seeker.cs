@@ -8,16 +8,9 @@ namespace Zephyrix.Engine.Navigation;
 public sealed class Seeker : Component
 {
     readonly List<IPathModifier> modifiers = [];
-    readonly PathCallback onComplete, onLeg;
     GridPath? current;
     GridPath? pending;
     PathCallback? currentCallback;
-
-    public Seeker()
-    {
-        onComplete = OnPathComplete;
-        onLeg = OnLegComplete;
-    }
 
     /// <summary>Bit k set: nodes tagged k may be walked. -1 walks everything; -3 avoids tag 1.</summary>
     public int TraversableTags { get; set; } = -1;
@@ -35,15 +28,20 @@ public sealed class Seeker : Component
     public bool IsDone => pending is null;
 
     /// <summary>Asks for a path from <paramref name="start"/> to <paramref name="end"/>.</summary>
-    public ABPath StartPath(Vector3 start, Vector3 end, PathCallback? callback = null, int graphMask = -1)
+    public TwoPointPath StartPath(Vector3 start, Vector3 end, PathCallback? callback = null, int graphMask = -1)
     {
-        var path = ABPath.Construct(start, end);
+        var path = TwoPointPath.Construct(start, end);
         Send(path, callback, graphMask);
         return path;
     }
 
     /// <summary>Asks for a walk from <paramref name="start"/> through <paramref name="waypoints"/> in order.</summary>
-    public MultiLegPath StartMultiLegPath(Vector3 start, Vector3[] waypoints, PathCallback? callback = null, int graphMask = -1)
+    public MultiLegPath StartMultiLegPath(
+        Vector3 start,
+        Vector3[] waypoints,
+        PathCallback? callback = null,
+        int graphMask = -1
+    )
     {
         var path = MultiLegPath.Construct(start, waypoints);
         Send(path, callback, graphMask);
@@ -62,10 +60,10 @@ public sealed class Seeker : Component
         if (path is IMultiLegPath multi)
         {
             var legs = new PathCallback?[multi.WaypointCount];
-            Array.Fill(legs, onLeg);
+            Array.Fill(legs, OnLegComplete);
             multi.LegCallbacks = legs;
         }
-        path.Callback = onComplete;
+        path.Callback = OnPathComplete;
         World.Navigation.Send(path);
         return path;
     }
@@ -106,6 +104,13 @@ public sealed class Seeker : Component
         currentCallback = null;
         callback?.Invoke(path);
         PathCompleted?.Invoke(path);
+    }
+
+    /// <summary>A seeker copied from a template starts with none of the template's requests.</summary>
+    protected internal override void OnCreate()
+    {
+        current = pending = null;
+        currentCallback = null;
     }
 
     protected internal override void OnDisable() => CancelCurrentPathRequest();

@@ -9,6 +9,7 @@ public abstract class Collider : Component
 {
     Vector3 center;
     bool isTrigger;
+    Transform? builtFor;
     int builtTransformVersion = -1;
     int builtParamVersion = -1;
     int paramVersion;
@@ -45,10 +46,16 @@ public abstract class Collider : Component
     {
         get
         {
+            // A copied collider arrives with the cache of the one it was copied from, so the transform it was built for is checked too.
             int version = Transform.Version;
-            if (version != builtTransformVersion || paramVersion != builtParamVersion)
+            if (
+                version != builtTransformVersion
+                || paramVersion != builtParamVersion
+                || !ReferenceEquals(builtFor, Transform)
+            )
             {
                 shape = Build(Transform.LocalToWorld);
+                builtFor = Transform;
                 builtTransformVersion = version;
                 builtParamVersion = paramVersion;
             }
@@ -66,21 +73,41 @@ public abstract class Collider : Component
 
     /// <summary>The world lengths of the node's three local axes (its scale, rotations included).</summary>
     protected static Vector3 AxisScales(Matrix4x4 m) =>
-        new(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+        new(
+            new Vector3(m.M11, m.M12, m.M13).Length(),
+            new Vector3(m.M21, m.M22, m.M23).Length(),
+            new Vector3(m.M31, m.M32, m.M33).Length()
+        );
 
     protected static Quaternion RotationOf(Matrix4x4 m)
     {
         var s = AxisScales(m);
+        // A mirrored node (negative scale on an odd number of axes) turns one axis over; the solids are
+        // symmetric, so flipping that axis back gives the same solid with a proper rotation.
+        if (m.GetDeterminant() < 0)
+            s.X = -s.X;
         var pure = new Matrix4x4(
-            m.M11 / Safe(s.X), m.M12 / Safe(s.X), m.M13 / Safe(s.X), 0,
-            m.M21 / Safe(s.Y), m.M22 / Safe(s.Y), m.M23 / Safe(s.Y), 0,
-            m.M31 / Safe(s.Z), m.M32 / Safe(s.Z), m.M33 / Safe(s.Z), 0,
-            0, 0, 0, 1
+            m.M11 / Safe(s.X),
+            m.M12 / Safe(s.X),
+            m.M13 / Safe(s.X),
+            0,
+            m.M21 / Safe(s.Y),
+            m.M22 / Safe(s.Y),
+            m.M23 / Safe(s.Y),
+            0,
+            m.M31 / Safe(s.Z),
+            m.M32 / Safe(s.Z),
+            m.M33 / Safe(s.Z),
+            0,
+            0,
+            0,
+            0,
+            1
         );
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(pure));
     }
 
-    static float Safe(float v) => v < 1e-12f ? 1f : v;
+    static float Safe(float v) => MathF.Abs(v) < 1e-12f ? 1f : v;
 
     protected internal override void OnEnable() => World.Physics.Add(this);
 

@@ -19,7 +19,8 @@ public sealed class PreferenceStore : IWorldSystem
     readonly DataFolder? folder;
     readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     readonly StringBuilder text = new();
-    long version, flushedVersion;
+    long version,
+        flushedVersion;
     bool flushRequested;
 
     enum Kind : byte
@@ -39,7 +40,7 @@ public sealed class PreferenceStore : IWorldSystem
         Load();
         world.AddSystem(this);
         // Whatever changed is written when the game closes, saved or not.
-        world.Quitting += FlushNow;
+        world.Quitting += () => Flush(durable: true);
     }
 
     /// <summary>Files written so far; a measure of how well writes coalesce.</summary>
@@ -83,14 +84,20 @@ public sealed class PreferenceStore : IWorldSystem
     public void Save() => flushRequested = true;
 
     /// <summary>Writes now if anything changed since the last write (the store does so itself when the game closes).</summary>
-    public void FlushNow()
+    public void FlushNow() => Flush(durable: true);
+
+    /// <summary>
+    /// The per-frame flush leaves the disk write to the system (the rename still makes it all or nothing);
+    /// the last one, at quit, waits for the disk.
+    /// </summary>
+    void Flush(bool durable)
     {
         flushRequested = false;
         if (folder is null || version == flushedVersion)
             return;
         try
         {
-            folder.WriteAtomic(FileName, Serialise());
+            folder.WriteAtomic(FileName, Serialise(), durable);
             flushedVersion = version;
             FlushCount++;
         }
@@ -105,7 +112,7 @@ public sealed class PreferenceStore : IWorldSystem
     void IWorldSystem.Run(World w)
     {
         if (flushRequested)
-            FlushNow();
+            Flush(durable: false);
     }
 
     void Put(string key, Entry entry)
@@ -123,12 +130,14 @@ public sealed class PreferenceStore : IWorldSystem
         text.Append(Header).Append('\n');
         foreach (var (key, e) in entries)
         {
-            text.Append(e.Kind switch
-            {
-                Kind.Int => 'i',
-                Kind.Float => 'f',
-                _ => 's',
-            });
+            text.Append(
+                e.Kind switch
+                {
+                    Kind.Int => 'i',
+                    Kind.Float => 'f',
+                    _ => 's',
+                }
+            );
             text.Append('\t');
             Escape(key);
             text.Append('\t');
@@ -202,7 +211,8 @@ public sealed class PreferenceStore : IWorldSystem
             var parts = lines[i].Split('\t');
             if (parts.Length == 2 && parts[0] == "end")
             {
-                bool complete = int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count)
+                bool complete =
+                    int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count)
                     && count == entries.Count
                     && i == lines.Length - 2
                     && lines[^1].Length == 0;
@@ -251,14 +261,16 @@ public sealed class PreferenceStore : IWorldSystem
             }
             if (++i == s.Length)
                 return null;
-            b.Append(s[i] switch
-            {
-                '\\' => '\\',
-                't' => '\t',
-                'n' => '\n',
-                'r' => '\r',
-                _ => '\0',
-            });
+            b.Append(
+                s[i] switch
+                {
+                    '\\' => '\\',
+                    't' => '\t',
+                    'n' => '\n',
+                    'r' => '\r',
+                    _ => '\0',
+                }
+            );
             if (b[^1] == '\0')
                 return null;
         }

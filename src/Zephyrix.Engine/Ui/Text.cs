@@ -248,7 +248,7 @@ public sealed class Text : Graphic, ILayoutElement
         SetDirty();
     }
 
-    TextEngine Engine => World.TextEngine;
+    TextEngine Engine => World.Text;
 
     void EnsureLayout()
     {

@@ -1,8 +1,8 @@
-using Zephyrix.Engine.Maths;
 using System.Numerics;
 using Zephyrix.Content.Kit.People;
 using Zephyrix.Content.Kit.Shapes;
 using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 
@@ -67,11 +67,17 @@ public class PersonTests
     public void A_crowd_shares_part_meshes()
     {
         var world = new World();
-        world.Scenes.Register(new SceneDefinition("crowd", 0, (w, _) =>
-        {
-            for (int i = 0; i < 60; i++)
-                PersonRig.Build(w, PersonLook.FromSeed((uint)i));
-        }));
+        world.Scenes.Register(
+            new SceneDefinition(
+                "crowd",
+                0,
+                (w, _) =>
+                {
+                    for (int i = 0; i < 60; i++)
+                        PersonRig.Build(w, PersonLook.FromSeed((uint)i));
+                }
+            )
+        );
         world.Scenes.Load(0);
         Assert.True(world.PersonMeshes.Count < 60 * 5, $"{world.PersonMeshes.Count} meshes for 60 people");
     }
@@ -88,8 +94,14 @@ public class PersonTests
         for (int i = 0; i < 15; i++)
             world.Step(1 / 60f);
         Assert.Same(rig.HandR.Transform, balloon.Transform.Parent);
-        Assert.True(Vector3.Distance(before, balloon.Transform.Position) > 0.02f, "the prop should follow the waving hand");
-        Assert.True(balloon.Transform.Position.Y > rig.Head.Transform.Position.Y, "a waving hand is raised above the head");
+        Assert.True(
+            Vector3.Distance(before, balloon.Transform.Position) > 0.02f,
+            "the prop should follow the waving hand"
+        );
+        Assert.True(
+            balloon.Transform.Position.Y > rig.Head.Transform.Position.Y,
+            "a waving hand is raised above the head"
+        );
     }
 
     /// <summary>Every joint's world position through one cycle of a motion, a few samples a cycle.</summary>
@@ -123,11 +135,11 @@ public class PersonTests
             signatures[motion] = poses[poses.Count / 4];
         }
         foreach (var a in PersonMotion.All)
-            foreach (var b in PersonMotion.All.Where(b => string.CompareOrdinal(a, b) < 0))
-            {
-                float d = signatures[a].Zip(signatures[b]).Max(p => Vector3.Distance(p.First, p.Second));
-                Assert.True(d > 0.02f, $"{a} and {b} look the same");
-            }
+        foreach (var b in PersonMotion.All.Where(b => string.CompareOrdinal(a, b) < 0))
+        {
+            float d = signatures[a].Zip(signatures[b]).Max(p => Vector3.Distance(p.First, p.Second));
+            Assert.True(d > 0.02f, $"{a} and {b} look the same");
+        }
     }
 
     [Fact]

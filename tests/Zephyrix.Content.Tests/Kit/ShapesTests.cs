@@ -14,8 +14,13 @@ public class ShapesTests
         new()
         {
             { "ellipsoid", 4f / 3 * MathF.PI * 1 * 2 * 0.5f, 0.1f },
-            { "rounded box", 2 * 1 * 3 - (8 - 4f / 3 * MathF.PI) * 0.001f - 0.4f * 0.1f * 0.1f * (4 - MathF.PI) * 6, 0.03f },
+            {
+                "rounded box",
+                2 * 1 * 3 - (8 - 4f / 3 * MathF.PI) * 0.001f - 0.4f * 0.1f * 0.1f * (4 - MathF.PI) * 6,
+                0.03f
+            },
             { "lathe vase", MathF.PI * 0.5f * 0.5f * 1, 0.1f },
+            { "striped lathe", MathF.PI * 0.5f * 0.5f * 1, 0.1f },
             { "ring", 2 * MathF.PI * MathF.PI * 1 * 0.2f * 0.2f, 0.1f },
             { "rod", MathF.PI * 0.25f * 0.25f * 2 + 4f / 3 * MathF.PI * 0.25f * 0.25f * 0.25f, 0.08f },
             { "flat rod", MathF.PI * 0.25f * 0.25f * 2, 0.06f },
@@ -33,7 +38,19 @@ public class ShapesTests
                 b.RoundedBox(new Vector3(-1, 0, 0), new Vector3(2, 1, 3), 0.1f, Red, MathX.Euler(10, 30, 0));
                 break;
             case "lathe vase":
-                b.Lathe(Vector3.Zero, [new(0, 0), new(0.5f, 0), new(0.5f, 0), new(0.5f, 1), new(0.5f, 1), new(0, 1)], Red);
+                b.Lathe(
+                    Vector3.Zero,
+                    [new(0, 0), new(0.5f, 0), new(0.5f, 0), new(0.5f, 1), new(0.5f, 1), new(0, 1)],
+                    Red
+                );
+                break;
+            case "striped lathe":
+                b.StripedLathe(
+                    Vector3.Zero,
+                    [new(0, 0), new(0.5f, 0), new(0.5f, 0), new(0.5f, 1), new(0.5f, 1), new(0, 1)],
+                    [Red, Palette.White],
+                    6
+                );
                 break;
             case "ring":
                 b.Ring(Vector3.UnitY, 1, 0.2f, Red, MathX.Euler(90, 0, 0));

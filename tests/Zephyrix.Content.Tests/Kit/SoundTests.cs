@@ -60,13 +60,14 @@ public class SoundTests
     {
         var features = Enum.GetValues<SoundEffect>().Select(e => Features(Effects.Render(e))).ToList();
         for (int i = 0; i < features.Count; i++)
-            for (int j = i + 1; j < features.Count; j++)
-            {
-                var (a, b) = (features[i], features[j]);
-                bool differ =
-                    MathF.Abs(a.length - b.length) > 0.05f || MathF.Abs(a.crossings - b.crossings) > 0.15f * MathF.Max(a.crossings, b.crossings);
-                Assert.True(differ, $"effects {i} and {j} sound alike");
-            }
+        for (int j = i + 1; j < features.Count; j++)
+        {
+            var (a, b) = (features[i], features[j]);
+            bool differ =
+                MathF.Abs(a.length - b.length) > 0.05f
+                || MathF.Abs(a.crossings - b.crossings) > 0.15f * MathF.Max(a.crossings, b.crossings);
+            Assert.True(differ, $"effects {i} and {j} sound alike");
+        }
     }
 
     [Fact]

@@ -1,6 +1,6 @@
-using Zephyrix.Engine.Maths;
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Rendering;
 
 namespace Zephyrix.Content.Tests.Kit;
@@ -9,8 +9,26 @@ public class UiSkinTests
 {
     static readonly string[] Required =
     [
-        "coin", "gem", "heart", "settings", "close", "back", "hero", "build", "upgrade", "video", "gift", "mail",
-        "star", "lock", "check", "arrow", "clock", "ticket", "quests", "play",
+        "coin",
+        "gem",
+        "heart",
+        "settings",
+        "close",
+        "back",
+        "hero",
+        "build",
+        "upgrade",
+        "video",
+        "gift",
+        "mail",
+        "star",
+        "lock",
+        "check",
+        "arrow",
+        "clock",
+        "ticket",
+        "quests",
+        "play",
     ];
 
     [Fact]
@@ -26,14 +44,14 @@ public class UiSkinTests
             int opaque = 0,
                 ink = 0;
             for (int y = 0; y < 64; y++)
-                for (int x = 0; x < 64; x++)
-                {
-                    var c = t.GetPixel(x, y);
-                    if (c.A > 0.9f)
-                        opaque++;
-                    if (c.A > 0.9f && Near(c, Palette.Ink))
-                        ink++;
-                }
+            for (int x = 0; x < 64; x++)
+            {
+                var c = t.GetPixel(x, y);
+                if (c.A > 0.9f)
+                    opaque++;
+                if (c.A > 0.9f && Near(c, Palette.Ink))
+                    ink++;
+            }
             Assert.True(opaque > 64 * 64 / 5, $"{name} is nearly empty");
             Assert.True(ink > 40, $"{name} has no ink outline");
         }
@@ -51,7 +69,15 @@ public class UiSkinTests
     public void Panels_and_buttons_nine_slice_with_an_ink_rim_and_a_solid_middle()
     {
         var skin = new UiSkin();
-        foreach (var sprite in new[] { skin.Panel, skin.Pill, skin.Button(Palette.Orange), skin.Button(Palette.Blue, pressed: true) })
+        foreach (
+            var sprite in new[]
+            {
+                skin.Panel,
+                skin.Pill,
+                skin.Button(Palette.Orange),
+                skin.Button(Palette.Blue, pressed: true),
+            }
+        )
         {
             var t = sprite.Texture;
             Assert.True(sprite.HasBorder);

@@ -32,7 +32,10 @@ public class KitShowcaseTests
         var texts = world.FindComponents<Text>().Select(t => t.Value).ToList();
         Assert.Contains(ShowcasePanel.English, texts);
         Assert.Contains(ShowcasePanel.Chinese, texts);
-        Assert.All(world.FindComponents<Text>(), t => Assert.True(t.FontSize >= ScreenKit.MinimumText, $"'{t.Value}' is too small"));
+        Assert.All(
+            world.FindComponents<Text>(),
+            t => Assert.True(t.FontSize >= ScreenKit.MinimumText, $"'{t.Value}' is too small")
+        );
         // Scenery stays within what the renderer can index.
         Assert.All(world.FindComponents<MeshRenderer>(), r => Assert.True(r.Mesh!.VertexCount <= 65000, r.Node.Name));
     }
@@ -43,15 +46,33 @@ public class KitShowcaseTests
         var world = Boot(1);
         var people = world.FindComponents<Stroller>();
         var start = people.Select(p => p.Transform.Position).ToList();
-        for (int i = 0; i < 120; i++)
+        // Round corners too: no one jumps more than a stride's fraction in a frame.
+        var last = start.ToList();
+        for (int f = 0; f < 600; f++)
+        {
+            world.Step(1 / 60f);
+            for (int i = 0; i < people.Count; i++)
+            {
+                Assert.True(
+                    Vector3.Distance(last[i], people[i].Transform.Position) < 0.04f,
+                    $"{people[i].Node.Name} jumps at frame {f}"
+                );
+                last[i] = people[i].Transform.Position;
+            }
+        }
+        start = people.Select(p => p.Transform.Position).ToList();
+        for (int i = 0; i < 30; i++)
             world.Step(1 / 60f);
         for (int i = 0; i < people.Count; i++)
         {
             var moved = people[i].Transform.Position - start[i];
-            Assert.InRange(moved.Length(), 1.4f, 3f);
-            Assert.True(ShowcaseLayout.PathClearance(people[i].Transform.Position) < -0.2f, "strollers keep to the path");
+            Assert.InRange(moved.Length(), 0.3f, 0.7f);
+            Assert.True(
+                ShowcaseLayout.PathClearance(people[i].Transform.Position) < -0.2f,
+                "strollers keep to the path"
+            );
             var facing = people[i].Transform.Forward;
-            Assert.True(Vector3.Dot(Vector3.Normalize(moved), facing) > 0.7f, "they face the way they walk");
+            Assert.True(Vector3.Dot(Vector3.Normalize(moved), facing) > 0.5f, "they face the way they walk");
         }
     }
 

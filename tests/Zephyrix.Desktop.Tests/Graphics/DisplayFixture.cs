@@ -34,12 +34,18 @@ public sealed class DisplayFixture : IDisposable
     [DllImport("libc")]
     static extern int setenv(string name, string value, int overwrite);
 
+    int disposed;
+
     public void Dispose()
     {
-        if (server is null || server.HasExited)
+        // Only the first call stops the server (the shell watching it stops it too once this process is gone).
+        if (server is null || Interlocked.Exchange(ref disposed, 1) == 1)
             return;
-        server.Kill(entireProcessTree: true);
-        server.WaitForExit();
+        if (!server.HasExited)
+        {
+            server.Kill(entireProcessTree: true);
+            server.WaitForExit();
+        }
         server.Dispose();
     }
 }

@@ -61,6 +61,22 @@ public class AudioTests
         Assert.False(looped.IsPlaying);
     }
 
+    [Fact]
+    public void A_copy_of_a_playing_source_leaves_its_source_alone()
+    {
+        var world = new World();
+        var first = Source(world, Constant("music", 5f));
+        first.Loop = true;
+        first.Play();
+        var copy = world.Instantiate(first.Node).GetComponent<AudioSource>()!;
+        Assert.False(copy.IsPlaying);
+        copy.Play();
+        copy.Stop();
+        Run(world, 0.5f);
+        Assert.True(first.IsPlaying);
+        Assert.Equal(0.5f, first.PlaybackTime, 2);
+    }
+
     [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(0.4f, 0.4f)]

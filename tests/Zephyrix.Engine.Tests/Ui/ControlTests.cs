@@ -104,9 +104,13 @@ public class ControlTests
         ui.World.Input.FeedText("3a-456");
         ui.Step();
         Assert.Equal("3456", field.Value); // letters and a late minus refused, four at most
+        ui.World.Input.FeedText("7");
         ui.World.Input.FeedKey(Key.Backspace, true);
-        ui.Step();
+        ui.Step(1 + 34); // pressed, then held 0.57 s: repeats at 0.5 s and 0.55 s
         ui.World.Input.FeedKey(Key.Backspace, false);
+        Assert.Equal("3", field.Value);
+        ui.World.Input.FeedText("45");
+        ui.Step();
         ui.World.Input.FeedKey(Key.Enter, true);
         ui.Step();
         Assert.Equal("345", submitted);

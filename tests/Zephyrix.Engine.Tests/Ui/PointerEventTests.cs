@@ -184,6 +184,12 @@ public class PointerEventTests
         frontCanvas.OverrideSorting = false;
         ui.Step();
         Assert.Equal(later.Node, ui.World.Ui.RaycastTop(Centre)!.Value.Node);
+
+        // A switched-off canvas hides what it holds.
+        later.Node.SetActive(false);
+        frontCanvas.Enabled = false;
+        ui.Step();
+        Assert.Null(ui.World.Ui.RaycastTop(Centre));
     }
 
     [Fact]

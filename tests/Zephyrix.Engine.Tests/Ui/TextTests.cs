@@ -75,6 +75,14 @@ public class TextTests
         Assert.NotEqual(FontFaces.Bold, t.Glyphs[1].Face);
         Assert.NotEqual(0, t.Glyphs[1].Glyph);
         Assert.True(t.Glyphs[1].Advance > 20);
+
+        // Seven characters to a line; the mark after the seventh must not start the next line.
+        var zh = Label(ui, "欢迎来到游乐园！每天", new Vector2(t.Glyphs[1].Advance * 7 + 1, 400));
+        zh.BestFit = false;
+        ui.Step();
+        var mark = zh.Glyphs[7];
+        Assert.Contains(zh.Glyphs, g => g.Baseline == mark.Baseline && g.X < mark.X);
+        Assert.Equal(2, zh.Glyphs.Select(g => g.Baseline).Distinct().Count());
     }
 
     [Fact]

@@ -14,18 +14,25 @@ public sealed class PersonMeshes
     public int Count => meshes.Count;
 
     public Mesh Torso(PersonLook l, ShapeDetail d) =>
-        Get($"torso {l.Shirt.ToHex()} {l.Trousers.ToHex()} {l.Build:0.00} {d}", () => PersonParts.Torso(l with { Build = MathF.Round(l.Build, 2) }, d));
+        Get(
+            $"torso {l.Shirt.ToHex()} {l.Trousers.ToHex()} {l.Build:0.00} {d}",
+            () => PersonParts.Torso(l with { Build = MathF.Round(l.Build, 2) }, d)
+        );
 
-    public Mesh Head(PersonLook l, ShapeDetail d) => Get($"head {l.Skin.ToHex()} {d}", () => PersonParts.Head(l, d));
+    /// <summary>The head with its hair (or cap) on.</summary>
+    public Mesh Head(PersonLook l, ShapeDetail d) =>
+        Get(
+            $"head {l.Skin.ToHex()} {l.HairStyle} {l.Hair.ToHex()} {l.Hat.ToHex()} {d}",
+            () => PersonParts.HeadWithHair(l, d)
+        );
 
-    public Mesh Hair(PersonLook l, ShapeDetail d) =>
-        Get($"hair {l.HairStyle} {l.Hair.ToHex()} {l.Hat.ToHex()} {d}", () => PersonParts.Hair(l, d));
+    public Mesh Arm(PersonLook l, ShapeDetail d) =>
+        Get($"arm {l.Shirt.ToHex()} {l.Skin.ToHex()} {d}", () => PersonParts.Arm(l, d));
 
-    public Mesh Arm(PersonLook l, ShapeDetail d) => Get($"arm {l.Shirt.ToHex()} {l.Skin.ToHex()} {d}", () => PersonParts.Arm(l, d));
+    public Mesh Leg(PersonLook l, ShapeDetail d) =>
+        Get($"leg {l.Trousers.ToHex()} {l.Shoes.ToHex()} {d}", () => PersonParts.Leg(l, d));
 
-    public Mesh Leg(PersonLook l, ShapeDetail d) => Get($"leg {l.Trousers.ToHex()} {l.Shoes.ToHex()} {d}", () => PersonParts.Leg(l, d));
-
-    public Mesh Eye(ShapeDetail d) => Get($"eye {d}", () => PersonParts.Eye(d));
+    public Mesh Eyes(ShapeDetail d) => Get($"eyes {d}", () => PersonParts.Eyes(d));
 
     public Mesh Brow(ShapeDetail d) => Get($"brow {d}", () => PersonParts.Brow(d));
 
@@ -36,14 +43,5 @@ public sealed class PersonMeshes
         if (!meshes.TryGetValue(key, out var mesh))
             meshes[key] = mesh = make();
         return mesh;
-    }
-}
-
-/// <summary>Reaches the world's <see cref="PersonMeshes"/>.</summary>
-public static class PersonMeshesWorld
-{
-    extension(World world)
-    {
-        public PersonMeshes PersonMeshes => world.Services.GetOrAdd(_ => new PersonMeshes());
     }
 }

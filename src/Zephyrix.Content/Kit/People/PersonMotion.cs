@@ -25,7 +25,8 @@ public static class PersonMotion
     public const string Angry = "Angry";
     public const string Happy = "Happy";
 
-    public static IReadOnlyList<string> All { get; } = [Idle, Walk, Run, Sit, Wave, Cheer, Talk, Clap, Jump, Ride, Phone, Eat, Sad, Angry, Happy];
+    public static IReadOnlyList<string> All { get; } =
+    [Idle, Walk, Run, Sit, Wave, Cheer, Talk, Clap, Jump, Ride, Phone, Eat, Sad, Angry, Happy];
 
     const float HipsY = 0.38f;
 
@@ -62,7 +63,7 @@ public static class PersonMotion
             .Turn(Head, Axis.Z, t => 4 * S(w * t + 1))
             .Turn(Torso, Axis.Z, t => 2 * S(w * t))
             .Both(ArmL, ArmR, t => 4 * S(w * t), t => 9 + 3 * S(2 * w * t))
-            .Eyes(at: 1.4f)
+            .EyesOpen(at: 1.4f)
             .ToClip();
     }
 
@@ -111,7 +112,7 @@ public static class PersonMotion
             .Turn(Head, Axis.Y, t => 18 * S(w * t))
             .Turn(Head, Axis.X, t => 4 * S(2 * w * t))
             .Turn(Torso, Axis.X, t => -4 + 2 * S(w * t))
-            .Eyes(at: 2.2f)
+            .EyesOpen(at: 2.2f)
             .ToClip();
     }
 
@@ -119,7 +120,7 @@ public static class PersonMotion
     {
         var c = new RigClip(Wave, 1f);
         float w = c.W;
-        return c.Turn(ArmR, Axis.Z, t => 145 + 22 * S(2 * w * t))
+        return c.Turn(ArmR, Axis.Z, t => 128 + 24 * S(2 * w * t))
             .Turn(ArmR, Axis.X, _ => -12)
             .Turn(Head, Axis.Z, t => -7 + 3 * S(w * t))
             .Turn(Torso, Axis.Z, t => -3 + 2 * S(2 * w * t))
@@ -147,14 +148,17 @@ public static class PersonMotion
     {
         var c = new RigClip(Talk, 1.6f);
         float w = c.W;
-        return c.MouthShape(t => 1 - 0.15f * MathF.Abs(S(4 * w * t)), t => 0.5f + 1.2f * MathF.Abs(S(4 * w * t + 0.3f * S(w * t))))
+        return c.MouthShape(
+                t => 1 - 0.15f * MathF.Abs(S(4 * w * t)),
+                t => 0.5f + 1.2f * MathF.Abs(S(4 * w * t + 0.3f * S(w * t)))
+            )
             .Turn(Head, Axis.X, t => 5 * S(2 * w * t))
             .Turn(Head, Axis.Z, t => 4 * S(w * t))
             .Turn(ArmR, Axis.X, t => -45 + 18 * S(w * t))
             .Turn(ArmR, Axis.Z, t => 22 + 8 * S(2 * w * t))
             .Turn(Torso, Axis.Y, t => 6 * S(w * t))
             .Brows(0, 0)
-            .Eyes(at: 0.9f)
+            .EyesOpen(at: 0.9f)
             .ToClip();
     }
 
@@ -202,14 +206,14 @@ public static class PersonMotion
     {
         var c = new RigClip(Phone, 2f);
         float w = c.W;
-        return c.Turn(ArmR, Axis.X, t => -115 + 5 * S(2 * w * t))
+        return c.Turn(ArmR, Axis.X, t => -140 + 5 * S(2 * w * t))
             .Turn(ArmR, Axis.Z, t => -18 + 4 * S(w * t))
             .Turn(Head, Axis.Z, t => 10 + 4 * S(w * t))
             .Turn(Head, Axis.X, _ => -8)
             .Turn(Head, Axis.Y, t => 10 + 6 * S(w * t))
             .Turn(Torso, Axis.Y, _ => -8)
             .MouthShape(t => 1.1f + 0.25f * Up(w * t), t => 1 + 0.5f * Up(w * t))
-            .Eyes(at: 1.5f)
+            .EyesOpen(at: 1.5f)
             .ToClip();
     }
 
@@ -238,7 +242,7 @@ public static class PersonMotion
             .Turn(Torso, Axis.Y, t => 6 * S(w * t))
             .MouthShape(_ => 0.7f, t => 0.6f + 0.2f * MathF.Abs(S(5 * w * t)))
             .Brows(18, 0.01f)
-            .Eyes(0.55f)
+            .EyesOpen(0.55f)
             .ToClip();
     }
 

@@ -18,7 +18,19 @@ public static class PersonParts
         using (b.Push(Vector3.Zero, null, new Vector3(look.Build, 1, look.Build)))
         {
             b.Ellipsoid(new Vector3(0, 0.02f, 0), new Vector3(0.135f, 0.085f, 0.11f), look.Trousers);
-            b.Lathe(Vector3.Zero, [new(0, 0.0f), new(0.12f, 0.01f), new(0.145f, 0.1f), new(0.14f, 0.21f), new(0.1f, 0.28f), new(0.05f, 0.3f), new(0, 0.305f)], look.Shirt);
+            b.Lathe(
+                Vector3.Zero,
+                [
+                    new(0, 0.0f),
+                    new(0.12f, 0.01f),
+                    new(0.145f, 0.1f),
+                    new(0.14f, 0.21f),
+                    new(0.1f, 0.28f),
+                    new(0.05f, 0.3f),
+                    new(0, 0.305f),
+                ],
+                look.Shirt
+            );
             b.Ring(new Vector3(0, 0.02f, 0), 0.125f, 0.018f, look.Shirt.Shade(0.85f));
         }
         b.Rod(new Vector3(0, 0.27f, 0), new Vector3(0, 0.33f, 0), 0.045f, look.Skin);
@@ -38,19 +50,36 @@ public static class PersonParts
         return b.ToMesh("person_head");
     }
 
-    public static Mesh Eye(ShapeDetail detail)
+    /// <summary>The head and the hair merged into one mesh: they never move apart.</summary>
+    public static Mesh HeadWithHair(PersonLook look, ShapeDetail detail)
+    {
+        var b = new ShapeBuilder(detail);
+        b.Append(Head(look, detail));
+        b.Append(Hair(look, detail));
+        return b.ToMesh("person_head");
+    }
+
+    /// <summary>Both eyes about the point between them, each with a glint, so that a blink squashes them together.</summary>
+    public static Mesh Eyes(ShapeDetail detail)
     {
         var b = new ShapeBuilder(detail == ShapeDetail.High ? ShapeDetail.Medium : ShapeDetail.Low);
-        b.Ellipsoid(Vector3.Zero, new Vector3(0.03f, 0.042f, 0.02f), Palette.Ink);
-        b.Sphere(new Vector3(0.009f, 0.014f, 0.016f), 0.011f, Color.White);
-        return b.ToMesh("person_eye");
+        foreach (float x in (ReadOnlySpan<float>)[-PersonRig.EyeAt.X, PersonRig.EyeAt.X])
+        {
+            b.Ellipsoid(new Vector3(x, 0, 0), new Vector3(0.03f, 0.042f, 0.02f), Palette.Ink);
+            b.Sphere(new Vector3(x + 0.009f, 0.014f, 0.016f), 0.011f, Color.White);
+        }
+        return b.ToMesh("person_eyes");
     }
 
     public static Mesh Brow(ShapeDetail detail) =>
-        new ShapeBuilder(ShapeDetail.Low).Rod(new Vector3(-0.03f, 0, 0), new Vector3(0.03f, 0, 0), 0.011f, BrowTone).ToMesh("person_brow");
+        new ShapeBuilder(ShapeDetail.Low)
+            .Rod(new Vector3(-0.03f, 0, 0), new Vector3(0.03f, 0, 0), 0.011f, BrowTone)
+            .ToMesh("person_brow");
 
     public static Mesh MouthPart(ShapeDetail detail) =>
-        new ShapeBuilder(ShapeDetail.Low).Ellipsoid(Vector3.Zero, new Vector3(0.036f, 0.014f, 0.012f), MouthTone).ToMesh("person_mouth");
+        new ShapeBuilder(ShapeDetail.Low)
+            .Ellipsoid(Vector3.Zero, new Vector3(0.036f, 0.014f, 0.012f), MouthTone)
+            .ToMesh("person_mouth");
 
     public static Mesh Hair(PersonLook look, ShapeDetail detail)
     {
@@ -68,7 +97,12 @@ public static class PersonParts
                 {
                     float a = (i - 2) * 0.45f;
                     var root = new Vector3(MathF.Sin(a) * 0.1f, 0.37f, -0.03f + MathF.Cos(a) * 0.05f);
-                    using (b.Push(root, Shapes.Shapes.FromUp(Vector3.Normalize(new Vector3(MathF.Sin(a) * 0.7f, 1, 0.25f)))))
+                    using (
+                        b.Push(
+                            root,
+                            Shapes.Shapes.FromUp(Vector3.Normalize(new Vector3(MathF.Sin(a) * 0.7f, 1, 0.25f)))
+                        )
+                    )
                         b.Cone(Vector3.Zero, 0.065f, 0.13f, hair);
                 }
                 break;
@@ -86,7 +120,13 @@ public static class PersonParts
             case HairStyle.Cap:
                 b.Ellipsoid(new Vector3(0, 0.2f, -0.05f), new Vector3(0.205f, 0.16f, 0.17f), hair);
                 b.Ellipsoid(new Vector3(0, 0.29f, -0.01f), new Vector3(0.215f, 0.14f, 0.205f), look.Hat);
-                b.RoundedBox(new Vector3(0, 0.3f, 0.19f), new Vector3(0.26f, 0.025f, 0.15f), 0.012f, look.Hat.Shade(0.9f), MathX.Euler(-8, 0, 0));
+                b.RoundedBox(
+                    new Vector3(0, 0.3f, 0.19f),
+                    new Vector3(0.26f, 0.025f, 0.15f),
+                    0.012f,
+                    look.Hat.Shade(0.9f),
+                    MathX.Euler(-8, 0, 0)
+                );
                 b.Sphere(new Vector3(0, 0.43f, -0.01f), 0.025f, look.Hat.Shade(1.1f));
                 break;
             default:

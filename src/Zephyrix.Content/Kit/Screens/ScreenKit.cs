@@ -48,7 +48,15 @@ public sealed class ScreenKit(World world)
     /// A glossy button of <paramref name="color"/> with a darker lip, an outlined white label and an optional icon on
     /// its left; it squashes while held and runs <paramref name="onClick"/> when tapped.
     /// </summary>
-    public Button Button(Component parent, string name, string label, Color color, Place at, string? icon = null, Action? onClick = null)
+    public Button Button(
+        Component parent,
+        string name,
+        string label,
+        Color color,
+        Place at,
+        string? icon = null,
+        Action? onClick = null
+    )
     {
         var face = Sliced(parent, name, at, Skin.Button(color));
         var button = face.Node.AddComponent<Button>();
@@ -58,14 +66,32 @@ public sealed class ScreenKit(World world)
         float height = at.Size.Y;
         float lip = UiSkin.Lip * face.BorderScale;
         float textLeft = 24;
+        var look = face.Node.AddComponent<ButtonFace>();
+        look.Button = button;
+        look.Face = face;
+        look.Raised = face.Sprite;
+        look.Pressed = Skin.Button(color, pressed: true);
+        look.Drop = UiSkin.PressedDrop * face.BorderScale;
         if (icon is not null)
         {
             float side = MathF.Min(height * 0.72f, at.Size.X * 0.4f);
-            Icon(face, "Icon", icon, Place.Left(20, side, side, lip / 2));
+            look.Riders.Add(Icon(face, "Icon", icon, Place.Left(20, side, side, lip / 2)).RectTransform);
             textLeft = 20 + side + 6;
         }
-        var text = Label(face, "Label", label, MathF.Max(MinimumText, height * 0.42f), new Place(new(0, 0.5f), new(textLeft, lip / 2), new(at.Size.X - textLeft - 24, height - lip - 16), new(0, 0.5f)));
+        var text = Label(
+            face,
+            "Label",
+            label,
+            MathF.Max(MinimumText, height * 0.42f),
+            new Place(
+                new(0, 0.5f),
+                new(textLeft, lip / 2),
+                new(at.Size.X - textLeft - 24, height - lip - 16),
+                new(0, 0.5f)
+            )
+        );
         text.Alignment = TextAnchor.MiddleCenter;
+        look.Riders.Add(text.RectTransform);
         return button;
     }
 
@@ -82,7 +108,15 @@ public sealed class ScreenKit(World world)
     }
 
     /// <summary>Bold text, white with an ink outline unless told otherwise; it shrinks to fit but never below <see cref="MinimumText"/>.</summary>
-    public Text Label(Component parent, string name, string value, float size, Place at, Color? color = null, bool outlined = true)
+    public Text Label(
+        Component parent,
+        string name,
+        string value,
+        float size,
+        Place at,
+        Color? color = null,
+        bool outlined = true
+    )
     {
         var node = world.CreateNode(name, parent.Node);
         node.Layer = Layers.UI;
@@ -129,7 +163,15 @@ public sealed class ScreenKit(World world)
         pill.RaycastTarget = false;
         float h = at.Size.Y;
         Icon(pill, "Icon", icon, Place.Left(-h * 0.25f, h * 1.2f, h * 1.2f));
-        return Label(pill, "Value", value, h * 0.55f, new Place(new(0, 0.5f), new(h * 0.95f, 0), new(at.Size.X - h * 1.15f, h - 8), new(0, 0.5f)), Palette.Ink, outlined: false);
+        return Label(
+            pill,
+            "Value",
+            value,
+            h * 0.55f,
+            new Place(new(0, 0.5f), new(h * 0.95f, 0), new(at.Size.X - h * 1.15f, h - 8), new(0, 0.5f)),
+            Palette.Ink,
+            outlined: false
+        );
     }
 
     /// <summary>A red dot with a white count, pinned to the top right corner of <paramref name="parent"/>.</summary>
@@ -140,7 +182,10 @@ public sealed class ScreenKit(World world)
         var image = node.AddComponent<Image>();
         image.Sprite = Skin.Badge;
         image.RaycastTarget = false;
-        Apply(image.RectTransform, new Place(new(1, 1), new(size * 0.2f, size * 0.2f), new(size, size), new(0.5f, 0.5f)));
+        Apply(
+            image.RectTransform,
+            new Place(new(1, 1), new(size * 0.2f, size * 0.2f), new(size, size), new(0.5f, 0.5f))
+        );
         Label(image, "Count", count, MathF.Max(MinimumText, size * 0.6f), Place.Fill());
         return image;
     }
@@ -153,8 +198,8 @@ public sealed class ScreenKit(World world)
         Apply(image.RectTransform, at);
         image.Sprite = sprite;
         image.Type = ImageType.Sliced;
-        // Borders at about 0.6 of their painted size keep outlines near 4 px while corners stay round on small controls.
-        image.BorderScale = MathF.Min(0.75f, MathF.Min(at.Size.X, at.Size.Y) / (sprite.Border.Y + sprite.Border.W + 8));
+        // Borders keep their painted size (6 px outlines) unless the control is too small for both corners.
+        image.BorderScale = MathF.Min(1f, MathF.Min(at.Size.X, at.Size.Y) / (sprite.Border.Y + sprite.Border.W + 8));
         return image;
     }
 
@@ -170,14 +215,5 @@ public sealed class ScreenKit(World world)
         rect.Pivot = at.Pivot ?? at.Anchor;
         rect.SizeDelta = at.Size;
         rect.AnchoredPosition = at.Offset;
-    }
-}
-
-/// <summary>Reaches the world's <see cref="ScreenKit"/>.</summary>
-public static class ScreenKitWorld
-{
-    extension(World world)
-    {
-        public ScreenKit ScreenKit => world.Services.GetOrAdd(w => new ScreenKit(w));
     }
 }

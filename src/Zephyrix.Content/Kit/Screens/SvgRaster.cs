@@ -18,7 +18,10 @@ public static class SvgRaster
     {
         var prefix = "Assets/" + folder.Trim('/') + "/";
         foreach (var name in Content.GetManifestResourceNames())
-            if (name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase) && name.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
+            if (
+                name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)
+                && name.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)
+            )
                 yield return name["Assets/".Length..^".svg".Length];
     }
 

@@ -16,19 +16,47 @@ public sealed class UiSkin
     /// <summary>How far a raised button's lip shows below its face, in pixels.</summary>
     public const int Lip = 12;
 
+    /// <summary>How far a pressed button's face sits lower than a raised one's, in pixels.</summary>
+    public const int PressedDrop = Lip - Lip / 3;
+
     readonly Dictionary<string, Sprite> sprites = new(StringComparer.OrdinalIgnoreCase);
 
-    public Sprite Panel => Cached("ui_panel", () => Nine("ui_panel", 96, 96, 34, c => Rounded(c, 96, 96, 30, Palette.Cream, Palette.White)));
+    public Sprite Panel =>
+        Cached(
+            "ui_panel",
+            () => Nine("ui_panel", 96, 96, 34, c => Rounded(c, 96, 96, 30, Palette.Cream, Palette.White))
+        );
 
     /// <summary>A darker inset inside panels (list rows, wells).</summary>
-    public Sprite Inset => Cached("ui_inset", () => Nine("ui_inset", 80, 80, 28, c => Rounded(c, 80, 80, 24, Color.Hex("F3E2BF"), Color.Hex("F3E2BF"))));
+    public Sprite Inset =>
+        Cached(
+            "ui_inset",
+            () => Nine("ui_inset", 80, 80, 28, c => Rounded(c, 80, 80, 24, Color.Hex("F3E2BF"), Color.Hex("F3E2BF")))
+        );
 
     /// <summary>The white pill behind counters.</summary>
-    public Sprite Pill => Cached("ui_pill", () => Nine("ui_pill", 96, 72, 34, c => Rounded(c, 96, 72, 33, Palette.White, Palette.White)));
+    public Sprite Pill =>
+        Cached("ui_pill", () => Nine("ui_pill", 96, 72, 34, c => Rounded(c, 96, 72, 33, Palette.White, Palette.White)));
 
-    public Sprite Bubble => Cached("ui_bubble", () => Nine("ui_bubble", 96, 80, 32, c => Rounded(c, 96, 80, 28, Palette.White, Palette.White)));
+    public Sprite Bubble =>
+        Cached(
+            "ui_bubble",
+            () => Nine("ui_bubble", 96, 80, 32, c => Rounded(c, 96, 80, 28, Palette.White, Palette.White))
+        );
 
-    public Sprite Badge => Cached("ui_badge", () => Sprite.Of(SvgRaster.Paint("ui_badge", 64, 64, c => Rounded(c, 64, 64, 31, Palette.Red, Palette.Red.Shade(1.15f)))));
+    public Sprite Badge =>
+        Cached(
+            "ui_badge",
+            () =>
+                Sprite.Of(
+                    SvgRaster.Paint(
+                        "ui_badge",
+                        64,
+                        64,
+                        c => Rounded(c, 64, 64, 31, Palette.Red, Palette.Red.Shade(1.15f))
+                    )
+                )
+        );
 
     /// <summary>A round soft shadow, drawn under people and props where the renderer makes no shadow pass.</summary>
     public Sprite Shadow => Cached("ui_shadow", PaintShadow);
@@ -49,7 +77,8 @@ public sealed class UiSkin
 
     public static bool HasIcon(string name) => SvgRaster.Exists("Sprites/Icons/" + name);
 
-    public static IEnumerable<string> IconNames => SvgRaster.List("Sprites/Icons").Select(p => p[(p.LastIndexOf('/') + 1)..]);
+    public static IEnumerable<string> IconNames =>
+        SvgRaster.List("Sprites/Icons").Select(p => p[(p.LastIndexOf('/') + 1)..]);
 
     Sprite Cached(string key, Func<Sprite> make)
     {
@@ -72,7 +101,13 @@ public sealed class UiSkin
             using var glow = new SKPaint { IsAntialias = true, Color = Sk(top) };
             c.DrawRoundRect(new SKRect(rect.Left + 8, rect.Top + 6, rect.Right - 8, rect.Top + 26), 10, 10, glow);
         }
-        using var ink = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Outline, Color = Sk(Palette.Ink) };
+        using var ink = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = Outline,
+            Color = Sk(Palette.Ink),
+        };
         c.DrawRoundRect(rect, radius, radius, ink);
     }
 
@@ -80,7 +115,7 @@ public sealed class UiSkin
     {
         const int w = 112,
             h = 120;
-        int lip = pressed ? Lip / 3 : Lip;
+        int lip = pressed ? Lip - PressedDrop : Lip;
         var texture = SvgRaster.Paint(
             name,
             w,
@@ -104,8 +139,19 @@ public sealed class UiSkin
                 };
                 c.DrawRoundRect(face, 30, 30, facePaint);
                 using var gloss = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 90) };
-                c.DrawRoundRect(new SKRect(face.Left + 10, face.Top + 7, face.Right - 10, face.Top + 30), 12, 12, gloss);
-                using var ink = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Outline, Color = Sk(Palette.Ink) };
+                c.DrawRoundRect(
+                    new SKRect(face.Left + 10, face.Top + 7, face.Right - 10, face.Top + 30),
+                    12,
+                    12,
+                    gloss
+                );
+                using var ink = new SKPaint
+                {
+                    IsAntialias = true,
+                    Style = SKPaintStyle.Stroke,
+                    StrokeWidth = Outline,
+                    Color = Sk(Palette.Ink),
+                };
                 c.DrawRoundRect(whole, 30, 30, ink);
             }
         );

@@ -12,7 +12,13 @@ public static class SceneryNodes
     /// Adds the builder's mesh under <paramref name="parent"/> as a node named <paramref name="name"/> with a
     /// mesh renderer (several numbered nodes if it is too big for one), and empties the builder.
     /// </summary>
-    public static MeshRenderer AddMesh(this ShapeBuilder b, World world, Node parent, string name, bool castShadows = true)
+    public static MeshRenderer AddMesh(
+        this ShapeBuilder b,
+        World world,
+        Node parent,
+        string name,
+        bool castShadows = true
+    )
     {
         MeshRenderer? first = null;
         foreach (var mesh in b.ToMeshes(name, PieceVertices))
@@ -28,7 +34,14 @@ public static class SceneryNodes
     }
 
     /// <summary>Adds the builder's mesh as a new piece only once it has grown near the limit; call between parts.</summary>
-    public static void FlushIfFull(this ShapeBuilder b, World world, Node parent, string name, ref int pieces, bool castShadows = true)
+    public static void FlushIfFull(
+        this ShapeBuilder b,
+        World world,
+        Node parent,
+        string name,
+        ref int pieces,
+        bool castShadows = true
+    )
     {
         if (b.VertexCount < PieceVertices * 0.85f)
             return;

@@ -28,7 +28,8 @@ public static class Shapes
 
     static bool Small(float size) => size < SmallPart;
 
-    static int Around(ShapeBuilder b, float size) => Small(size) ? Math.Max(6, b.Detail.Around() / 2) : b.Detail.Around();
+    static int Around(ShapeBuilder b, float size) =>
+        Small(size) ? Math.Max(6, b.Detail.Around() / 2) : b.Detail.Around();
 
     /// <summary>A sphere: an ellipsoid with equal radii.</summary>
     public static ShapeBuilder Sphere(this ShapeBuilder b, Vector3 center, float radius, Color color) =>
@@ -51,11 +52,14 @@ public static class Shapes
         float r = Math.Clamp(radius, 1e-4f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
         var inner = half - new Vector3(r);
         // Tight edges need few steps to look round; wide ones take the full detail.
-        int arc = r < 0.04f ? 1 : r < 0.15f ? Math.Min(2, b.Detail.Quarter()) : b.Detail.Quarter();
+        int arc =
+            r < 0.04f ? 1
+            : r < 0.15f ? Math.Min(2, b.Detail.Quarter())
+            : b.Detail.Quarter();
         using (b.Push(center, rotation))
             for (int axis = 0; axis < 3; axis++)
-                for (int sign = -1; sign <= 1; sign += 2)
-                    BoxFace(b, axis, sign, half, inner, r, arc, color);
+            for (int sign = -1; sign <= 1; sign += 2)
+                BoxFace(b, axis, sign, half, inner, r, arc, color);
         return b;
     }
 
@@ -67,22 +71,22 @@ public static class Shapes
         var vs = EdgeCoordinates(half[va], inner[va], arc);
         int first = b.VertexCount;
         foreach (var u in us)
-            foreach (var v in vs)
-            {
-                var p = Vector3.Zero;
-                p[axis] = sign * half[axis];
-                p[ua] = u;
-                p[va] = v;
-                var core = Vector3.Clamp(p, -inner, inner);
-                var normal = Vector3.Normalize(p - core);
-                b.Vertex(core + normal * r, normal, color);
-            }
+        foreach (var v in vs)
+        {
+            var p = Vector3.Zero;
+            p[axis] = sign * half[axis];
+            p[ua] = u;
+            p[va] = v;
+            var core = Vector3.Clamp(p, -inner, inner);
+            var normal = Vector3.Normalize(p - core);
+            b.Vertex(core + normal * r, normal, color);
+        }
         for (int i = 0; i < us.Length - 1; i++)
-            for (int j = 0; j < vs.Length - 1; j++)
-            {
-                int a = first + i * vs.Length + j;
-                b.Quad(a, a + vs.Length, a + vs.Length + 1, a + 1);
-            }
+        for (int j = 0; j < vs.Length - 1; j++)
+        {
+            int a = first + i * vs.Length + j;
+            b.Quad(a, a + vs.Length, a + vs.Length + 1, a + 1);
+        }
     }
 
     /// <summary>Grid lines across one face: <paramref name="arc"/> steps over each rounded edge and one across the flat.</summary>
@@ -124,6 +128,31 @@ public static class Shapes
             widest = MathF.Max(widest, p.X);
         using (b.Push(at))
             Revolve(b, profile, normals, default, colors, Around(b, widest));
+        return b;
+    }
+
+    /// <summary>
+    /// A lathe cut into equal wedges round the axis, each in its own colour taken in turn from
+    /// <paramref name="stripes"/>: awnings, canopies and carousel roofs.
+    /// </summary>
+    public static ShapeBuilder StripedLathe(
+        this ShapeBuilder b,
+        Vector3 at,
+        ReadOnlySpan<Vector2> profile,
+        ReadOnlySpan<Color> stripes,
+        int wedges
+    )
+    {
+        if (profile.Length < 2 || stripes.IsEmpty || wedges < 1)
+            throw new ArgumentException("A striped lathe needs a profile, colours and at least one wedge.");
+        Span<Vector2> normals = stackalloc Vector2[profile.Length];
+        for (int i = 0; i < profile.Length; i++)
+            normals[i] = ProfileNormal(profile, i);
+        int steps = Math.Max(1, b.Detail.Around() * 2 / wedges);
+        float sweep = MathF.Tau / wedges;
+        using (b.Push(at))
+            for (int w = 0; w < wedges; w++)
+                Revolve(b, profile, normals, stripes[w % stripes.Length], null, steps, w * sweep, sweep);
         return b;
     }
 
@@ -219,10 +248,23 @@ public static class Shapes
     {
         float e = Math.Clamp(bevel, 0, MathF.Min(radius, height / 2) * 0.99f);
         if (e <= 0)
-            return b.Lathe(bottom, [new(0, 0), new(radius, 0), new(radius, 0), new(radius, height), new(radius, height), new(0, height)], color);
+            return b.Lathe(
+                bottom,
+                [new(0, 0), new(radius, 0), new(radius, 0), new(radius, height), new(radius, height), new(0, height)],
+                color
+            );
         return b.Lathe(
             bottom,
-            [new(0, 0), new(radius - e, 0), new(radius - e * 0.3f, e * 0.3f), new(radius, e), new(radius, height - e), new(radius - e * 0.3f, height - e * 0.3f), new(radius - e, height), new(0, height)],
+            [
+                new(0, 0),
+                new(radius - e, 0),
+                new(radius - e * 0.3f, e * 0.3f),
+                new(radius, e),
+                new(radius, height - e),
+                new(radius - e * 0.3f, height - e * 0.3f),
+                new(radius - e, height),
+                new(0, height),
+            ],
             color
         );
     }
@@ -266,7 +308,9 @@ public static class Shapes
         ReadOnlySpan<Vector2> normals,
         Color color,
         ReadOnlySpan<Color> colors,
-        int around = 0
+        int around = 0,
+        float start = 0,
+        float sweep = MathF.Tau
     )
     {
         int segments = around > 0 ? around : b.Detail.Around();
@@ -276,7 +320,7 @@ public static class Shapes
             var c = colors.IsEmpty ? color : colors[Math.Min(i, colors.Length - 1)];
             for (int j = 0; j <= segments; j++)
             {
-                float a = 2 * MathF.PI * j / segments;
+                float a = start + sweep * j / segments;
                 float s = MathF.Sin(a),
                     k = MathF.Cos(a);
                 b.Vertex(
@@ -288,10 +332,10 @@ public static class Shapes
         }
         int row = segments + 1;
         for (int i = 0; i < points.Length - 1; i++)
-            for (int j = 0; j < segments; j++)
-            {
-                int a = first + i * row + j;
-                b.Quad(a, a + row, a + row + 1, a + 1);
-            }
+        for (int j = 0; j < segments; j++)
+        {
+            int a = first + i * row + j;
+            b.Quad(a, a + row, a + row + 1, a + 1);
+        }
     }
 }

@@ -39,9 +39,21 @@ public static class Babble
             float weight = Peak(f, vowel.f1, 160) + 0.6f * Peak(f, vowel.f2, 260) + 0.25f / h;
             if (weight < 0.02f)
                 continue;
-            b.Tone(start, seconds, f, Wave.Sine, weight * 0.3f, attack: 0.015f, decay: 0.05f, sustain: 0.7f, release: 0.03f, toHz: f * 0.94f);
+            b.Tone(
+                start,
+                seconds,
+                f,
+                Wave.Sine,
+                weight * 0.3f,
+                attack: 0.015f,
+                decay: 0.05f,
+                sustain: 0.7f,
+                release: 0.03f,
+                toHz: f * 0.94f
+            );
         }
     }
 
-    static float Peak(float f, float center, float width) => MathF.Exp(-((f - center) * (f - center)) / (2 * width * width));
+    static float Peak(float f, float center, float width) =>
+        MathF.Exp(-((f - center) * (f - center)) / (2 * width * width));
 }

@@ -36,9 +36,39 @@ public static class Effects
     static SampleBuffer Coin()
     {
         var b = new SampleBuffer(0.45f);
-        b.Tone(0, 0.06f, Score.Frequency("B5"), Wave.Square, 0.7f, attack: 0.003f, decay: 0.05f, sustain: 0.6f, release: 0.02f);
-        b.Tone(0.07f, 0.1f, Score.Frequency("E6"), Wave.Square, 0.7f, attack: 0.003f, decay: 0.12f, sustain: 0.3f, release: 0.25f);
-        b.Tone(0.07f, 0.1f, Score.Frequency("E7"), Wave.Bell, 0.15f, attack: 0.003f, decay: 0.1f, sustain: 0.1f, release: 0.25f);
+        b.Tone(
+            0,
+            0.06f,
+            Score.Frequency("B5"),
+            Wave.Square,
+            0.7f,
+            attack: 0.003f,
+            decay: 0.05f,
+            sustain: 0.6f,
+            release: 0.02f
+        );
+        b.Tone(
+            0.07f,
+            0.1f,
+            Score.Frequency("E6"),
+            Wave.Square,
+            0.7f,
+            attack: 0.003f,
+            decay: 0.12f,
+            sustain: 0.3f,
+            release: 0.25f
+        );
+        b.Tone(
+            0.07f,
+            0.1f,
+            Score.Frequency("E7"),
+            Wave.Bell,
+            0.15f,
+            attack: 0.003f,
+            decay: 0.1f,
+            sustain: 0.1f,
+            release: 0.25f
+        );
         return b;
     }
 
@@ -49,7 +79,18 @@ public static class Effects
         for (int i = 0; i < 3; i++)
         {
             float t = i * 0.16f;
-            b.Tone(t, 0.03f, 180 - i * 10, Wave.Triangle, 0.9f, attack: 0.002f, decay: 0.04f, sustain: 0.2f, release: 0.06f, toHz: 90);
+            b.Tone(
+                t,
+                0.03f,
+                180 - i * 10,
+                Wave.Triangle,
+                0.9f,
+                attack: 0.002f,
+                decay: 0.04f,
+                sustain: 0.2f,
+                release: 0.06f,
+                toHz: 90
+            );
             b.Noise(t, 0.06f, 0.5f, 3000, 800, curve: 3);
         }
         b.Tone(0.5f, 0.15f, Score.Frequency("G5"), Wave.Bell, 0.5f, decay: 0.2f, sustain: 0.3f, release: 0.3f);
@@ -61,7 +102,17 @@ public static class Effects
     static SampleBuffer Fanfare()
     {
         var b = new SampleBuffer(1.6f);
-        Score.Play(b, "C5:0.5 E5:0.5 G5:0.5 C6+E5+G5:3", 150, Wave.Saw, 0.6f, legato: 0.9f, release: 0.3f, sustain: 0.7f, vibrato: 0.006f);
+        Score.Play(
+            b,
+            "C5:0.5 E5:0.5 G5:0.5 C6+E5+G5:3",
+            150,
+            Wave.Saw,
+            0.6f,
+            legato: 0.9f,
+            release: 0.3f,
+            sustain: 0.7f,
+            vibrato: 0.006f
+        );
         Score.Play(b, "C4:1.5 C4+G4:3", 150, Wave.Triangle, 0.4f, legato: 0.9f, release: 0.3f);
         b.Snare(0, 0.3f);
         b.Snare(0.6f, 0.4f);
@@ -98,7 +149,16 @@ public static class Effects
     static SampleBuffer Unlock()
     {
         var b = new SampleBuffer(1.3f);
-        Score.Play(b, "C6:0.25 D6:0.25 E6:0.25 G6:0.25 A6:0.25 C7:2", 160, Wave.Bell, 0.5f, legato: 0.9f, release: 0.4f, sustain: 0.4f);
+        Score.Play(
+            b,
+            "C6:0.25 D6:0.25 E6:0.25 G6:0.25 A6:0.25 C7:2",
+            160,
+            Wave.Bell,
+            0.5f,
+            legato: 0.9f,
+            release: 0.4f,
+            sustain: 0.4f
+        );
         Score.Play(b, "-:1.25 C5+E5+G5:2", 160, Wave.Triangle, 0.5f, legato: 0.9f, release: 0.4f);
         return b;
     }

@@ -82,7 +82,8 @@ public sealed class SampleBuffer
 
     static float Envelope(float t, float hold, float attack, float decay, float sustain, float release)
     {
-        float level = t < attack ? t / attack : sustain + (1 - sustain) * MathF.Exp(-(t - attack) / MathF.Max(decay, 1e-3f));
+        float level =
+            t < attack ? t / attack : sustain + (1 - sustain) * MathF.Exp(-(t - attack) / MathF.Max(decay, 1e-3f));
         if (t > hold)
             level *= MathF.Max(0, 1 - (t - hold) / release);
         return level;
@@ -94,9 +95,12 @@ public sealed class SampleBuffer
         return wave switch
         {
             Wave.Sine => MathF.Sin(a),
-            Wave.Triangle => 1 - 4 * MathF.Abs(p - 0.5f),
+            // Shifted a quarter so that it starts at zero like the others.
+            Wave.Triangle => 1 - 4 * MathF.Abs((p + 0.25f) % 1 - 0.5f),
             Wave.Square => MathF.Tanh(3.5f * MathF.Sin(a)) * 0.8f,
-            Wave.Saw => (MathF.Sin(a) + MathF.Sin(2 * a) / 2 + MathF.Sin(3 * a) / 3 + MathF.Sin(4 * a) / 4 + MathF.Sin(5 * a) / 5) * 0.6f,
+            Wave.Saw => (
+                MathF.Sin(a) + MathF.Sin(2 * a) / 2 + MathF.Sin(3 * a) / 3 + MathF.Sin(4 * a) / 4 + MathF.Sin(5 * a) / 5
+            ) * 0.6f,
             _ => MathF.Sin(a) * 0.7f + MathF.Sin(3 * a) * 0.3f,
         };
     }
@@ -105,7 +109,15 @@ public sealed class SampleBuffer
     /// A burst of noise through a low-pass whose cut-off slides from <paramref name="fromHz"/> to <paramref name="toHz"/>:
     /// hats and snares when short, whooshes when long.
     /// </summary>
-    public void Noise(float start, float seconds, float volume, float fromHz, float toHz, float attack = Soft, float curve = 1f)
+    public void Noise(
+        float start,
+        float seconds,
+        float volume,
+        float fromHz,
+        float toHz,
+        float attack = Soft,
+        float curve = 1f
+    )
     {
         attack = MathF.Max(Soft, attack);
         int first = (int)(start * Rate);
@@ -127,14 +139,36 @@ public sealed class SampleBuffer
 
     /// <summary>A bass drum: a sine whose pitch falls fast.</summary>
     public void Kick(float start, float volume) =>
-        Tone(start, 0.09f, 130, Wave.Sine, volume, attack: 0.002f, decay: 0.06f, sustain: 0.2f, release: 0.08f, toHz: 45);
+        Tone(
+            start,
+            0.09f,
+            130,
+            Wave.Sine,
+            volume,
+            attack: 0.002f,
+            decay: 0.06f,
+            sustain: 0.2f,
+            release: 0.08f,
+            toHz: 45
+        );
 
     public void Hat(float start, float volume) => Noise(start, 0.05f, volume, 9000, 6000, curve: 3);
 
     public void Snare(float start, float volume)
     {
         Noise(start, 0.14f, volume, 6000, 2500, curve: 2);
-        Tone(start, 0.04f, 220, Wave.Triangle, volume * 0.5f, attack: 0.002f, decay: 0.04f, sustain: 0.1f, release: 0.05f, toHz: 160);
+        Tone(
+            start,
+            0.04f,
+            220,
+            Wave.Triangle,
+            volume * 0.5f,
+            attack: 0.002f,
+            decay: 0.04f,
+            sustain: 0.1f,
+            release: 0.05f,
+            toHz: 160
+        );
     }
 
     float NextNoise()

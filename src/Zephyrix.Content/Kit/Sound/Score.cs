@@ -64,18 +64,18 @@ public static class Score
     {
         float beat = 60f / bpm;
         foreach (var note in Parse(line))
-            foreach (var hz in note.Hz)
-                buffer.Tone(
-                    start + note.Beat * beat,
-                    note.Beats * beat * legato,
-                    hz,
-                    wave,
-                    volume / MathF.Sqrt(note.Hz.Length),
-                    attack: 0.008f,
-                    decay: 0.12f,
-                    sustain: sustain,
-                    release: release,
-                    vibrato: vibrato
-                );
+        foreach (var hz in note.Hz)
+            buffer.Tone(
+                start + note.Beat * beat,
+                note.Beats * beat * legato,
+                hz,
+                wave,
+                volume / MathF.Sqrt(note.Hz.Length),
+                attack: 0.008f,
+                decay: 0.12f,
+                sustain: sustain,
+                release: release,
+                vibrato: vibrato
+            );
     }
 }

@@ -40,7 +40,18 @@ public static class Tunes
         const string chords =
             "-:0.5 E4+G4:0.5 -:0.5 E4+G4:0.5 | -:0.5 E4+G4:0.5 -:0.5 E4+G4:0.5 | -:0.5 F4+A4:0.5 -:0.5 F4+A4:0.5 | -:0.5 F4+B4:0.5 -:0.5 F4+B4:0.5 |"
             + "-:0.5 D4+G4:0.5 -:0.5 D4+G4:0.5 | -:0.5 D4+F4:0.5 -:0.5 D4+F4:0.5 | -:0.5 E4+G4:0.5 -:0.5 E4+G4:0.5 | -:0.5 E4+G4:0.5 -:0.5 E4+G4:0.5 |";
-        return Render("parade_tune", bpm, 2, melody, bass, chords + chords, Wave.Saw, Wave.Triangle, Wave.Square, snareRoll: true);
+        return Render(
+            "parade_tune",
+            bpm,
+            2,
+            melody,
+            bass,
+            chords + chords,
+            Wave.Saw,
+            Wave.Triangle,
+            Wave.Square,
+            snareRoll: true
+        );
     }
 
     /// <summary>Urgent and heroic: a minor-key pulse that lifts to major at the end of each phrase.</summary>
@@ -55,7 +66,18 @@ public static class Tunes
             + "D3:0.5 D3:0.5 D3:0.5 D3:0.5 D3:0.5 D3:0.5 | A2:0.5 A2:0.5 A2:0.5 A2:0.5 A2:0.5 A2:0.5 | F2:0.5 F2:0.5 G2:0.5 G2:0.5 E2:0.5 E2:0.5 | A2:0.5 A2:0.5 A2:0.5 A2:0.5 A2:0.5 A2:0.5 |";
         const string chords =
             "A3+C4+E4:3 | G#3+B3+E4:3 | A3+C4+E4:3 | C4+E4+G4:3 | D4+F4+A4:3 | C4+E4+A4:3 | F4+A4+C5:1.5 E4+G#4+B4:1.5 | C#4+E4+A4:3 |";
-        return Render("rescue_tune", bpm, 3, melody, bass, chords, Wave.Square, Wave.Saw, Wave.Triangle, chordsHeld: true);
+        return Render(
+            "rescue_tune",
+            bpm,
+            3,
+            melody,
+            bass,
+            chords,
+            Wave.Square,
+            Wave.Saw,
+            Wave.Triangle,
+            chordsHeld: true
+        );
     }
 
     static AudioClip Render(
@@ -79,12 +101,21 @@ public static class Tunes
         Score.Play(buffer, melody, bpm, lead, 0.34f, legato: 0.8f, vibrato: 0.004f);
         Score.Play(buffer, melody, bpm, Wave.Bell, 0.06f, start: 0.012f, legato: 0.5f, sustain: 0.2f);
         Score.Play(buffer, bass, bpm, low, 0.42f, legato: 0.7f, sustain: 0.5f);
-        Score.Play(buffer, chords, bpm, pad, chordsHeld ? 0.12f : 0.16f, legato: chordsHeld ? 0.95f : 0.6f, release: 0.06f, sustain: 0.4f);
+        Score.Play(
+            buffer,
+            chords,
+            bpm,
+            pad,
+            chordsHeld ? 0.12f : 0.16f,
+            legato: chordsHeld ? 0.95f : 0.6f,
+            release: 0.06f,
+            sustain: 0.4f
+        );
         for (int b = 0; b < (int)beats; b++)
         {
             float t = b * beat;
             if (b % beatsPerBar == 0)
-                buffer.Kick(t, 0.5f);
+                buffer.Kick(t, 0.3f);
             else
                 buffer.Snare(t, snareRoll ? 0.16f : 0.12f);
             buffer.Hat(t + beat * 0.5f, 0.06f);

@@ -24,6 +24,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
 {
     string value = "";
     float blink;
+    float held;
 
     public Text? TextComponent { get; set; }
 
@@ -131,7 +132,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
                     sb.Append(c);
             Set(sb.ToString(), true);
         }
-        if (input.WasPressed(Key.Backspace) && value.Length > 0)
+        if (Repeats(input, Key.Backspace) && value.Length > 0)
             Set(value[..^1], true);
         if (input.WasPressed(Key.Enter))
         {
@@ -141,6 +142,23 @@ public sealed class InputField : Selectable, IPointerClickHandler
         }
         blink += Time.UnscaledDelta;
         Show();
+    }
+
+    /// <summary>A held key repeats after 0.5 s, 20 times a second, as keyboards do.</summary>
+    bool Repeats(InputState input, Key key)
+    {
+        if (input.WasPressed(key))
+        {
+            held = 0;
+            return true;
+        }
+        if (!input.IsHeld(key))
+            return false;
+        float before = held;
+        held += Time.UnscaledDelta;
+        const float delay = 0.5f,
+            interval = 0.05f;
+        return held >= delay && MathF.Floor((held - delay) / interval) > MathF.Floor((before - delay) / interval);
     }
 
     void Show()

@@ -44,7 +44,7 @@ internal sealed class CanvasWalker
         foreach (var pass in passes)
         {
             var state = Inherited(pass.Node);
-            Walk(pass.Node, state, pass, pass);
+            Walk(pass.Node, state, pass);
         }
     }
 
@@ -70,20 +70,21 @@ internal sealed class CanvasWalker
         return state;
     }
 
-    void Walk(Node node, WalkState state, Canvas pass, Canvas root)
+    void Walk(Node node, WalkState state, Canvas pass)
     {
         if (!node.ActiveInHierarchy)
             return;
         if (node != pass.Node)
         {
             var nested = node.GetComponent<Canvas>();
-            if (nested is not null && nested.Enabled && nested.OverrideSorting)
+            // A switched-off canvas hides what it holds; one that sorts alone draws in its own pass.
+            if (nested is not null && (!nested.Enabled || nested.OverrideSorting))
                 return;
         }
         Enter(node, ref state, pass);
         var t = node.Transform;
         for (int i = 0; i < t.ChildCount; i++)
-            Walk(t.GetChild(i).Node, state, pass, root);
+            Walk(t.GetChild(i).Node, state, pass);
     }
 
     /// <summary>Applies a node's groups, locks, masks and squash to <paramref name="state"/>, and lists its graphic if <paramref name="pass"/> is set.</summary>

@@ -11,6 +11,19 @@ public sealed partial class EventSystem
     public void ListTargets(List<UiTarget> targets)
     {
         EnsureFresh();
+        holdLayout = true;
+        try
+        {
+            CollectTargets(targets);
+        }
+        finally
+        {
+            holdLayout = false;
+        }
+    }
+
+    void CollectTargets(List<UiTarget> targets)
+    {
         targets.Clear();
         listed.Clear();
         var entries = walker.Entries;
@@ -131,6 +144,19 @@ public sealed partial class EventSystem
     public bool TryGetTapPoint(Node node, out Vector2 screen, out string? reason)
     {
         EnsureFresh();
+        holdLayout = true;
+        try
+        {
+            return FindTapPoint(node, out screen, out reason);
+        }
+        finally
+        {
+            holdLayout = false;
+        }
+    }
+
+    bool FindTapPoint(Node node, out Vector2 screen, out string? reason)
+    {
         screen = default;
         reason = null;
         if (!node.ActiveInHierarchy)

@@ -81,8 +81,13 @@ public sealed partial class EventSystem
         hierarchyChanged = false;
     }
 
+    /// <summary>Set while one query walks the paint list, so that its own hit tests do not lay it out again.</summary>
+    bool holdLayout;
+
     void EnsureFresh()
     {
+        if (holdLayout)
+            return;
         if (refreshedFrame != world.Time.FrameCount || hierarchyChanged || !world.InFrame)
             UpdateLayout();
     }

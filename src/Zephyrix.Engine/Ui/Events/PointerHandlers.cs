@@ -18,11 +18,13 @@ public interface IPointerClickHandler
     void OnPointerClick(PointerEventData e);
 }
 
+/// <summary>The pointer came over this node or one of its children.</summary>
 public interface IPointerEnterHandler
 {
     void OnPointerEnter(PointerEventData e);
 }
 
+/// <summary>The pointer left this node and its children.</summary>
 public interface IPointerExitHandler
 {
     void OnPointerExit(PointerEventData e);
@@ -34,11 +36,13 @@ public interface IBeginDragHandler
     void OnBeginDrag(PointerEventData e);
 }
 
+/// <summary>The pointer moved during a drag that began here.</summary>
 public interface IDragHandler
 {
     void OnDrag(PointerEventData e);
 }
 
+/// <summary>The pointer of a drag that began here came up.</summary>
 public interface IEndDragHandler
 {
     void OnEndDrag(PointerEventData e);

@@ -2,16 +2,6 @@ using System.Globalization;
 
 namespace Zephyrix.Engine.Ui.Typography;
 
-/// <summary>One character of text with the style its tags gave it.</summary>
-public readonly record struct StyledChar(
-    int Codepoint,
-    int Index,
-    int Length,
-    Color? Color,
-    bool Bold,
-    float SizeScale
-);
-
 /// <summary>
 /// Reads the markup the game writes into texts: &lt;color=#RRGGBB[AA]&gt;, &lt;b&gt; and &lt;size=n&gt; with their
 /// closing tags. Anything else in angle brackets is kept as text. <see cref="StyledChar.Index"/> counts

@@ -54,7 +54,7 @@ public sealed class TextLayout
             float advance = unit * size;
             bool embolden = c.Bold && face != mainBold;
             bool wide = IsWide(c.Codepoint);
-            if (wide && i > lineStart)
+            if (wide && i > lineStart && !ClosesPhrase(c.Codepoint))
             {
                 lastBreak = i;
                 widthAtBreak = x;
@@ -84,7 +84,7 @@ public sealed class TextLayout
             }
             placed.Add(Place(c, face, x, 0, size, embolden, advance, glyph));
             x += advance;
-            if (c.Codepoint == ' ' || wide)
+            if (c.Codepoint == ' ' || (wide && !(i + 1 < chars.Count && ClosesPhrase(chars[i + 1].Codepoint))))
             {
                 lastBreak = i + 1;
                 widthAtBreak = c.Codepoint == ' ' ? x - advance : x;
@@ -136,6 +136,9 @@ public sealed class TextLayout
         float advance,
         ushort glyph = 0
     ) => new(c.Index, face, glyph, x, baseline, size, embolden, c.Color, advance);
+
+    /// <summary>Punctuation that must not start a line (a full stop, a comma, a closing quote).</summary>
+    static bool ClosesPhrase(int cp) => "。，、！？；：）」』》”’…".Contains((char)cp);
 
     /// <summary>Chinese and other wide scripts break between any two characters.</summary>
     static bool IsWide(int cp) =>

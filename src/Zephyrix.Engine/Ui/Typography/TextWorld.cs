@@ -5,6 +5,7 @@ public static class TextWorld
 {
     extension(World world)
     {
-        public TextEngine TextEngine => world.Services.GetOrAdd(static _ => new TextEngine());
+        /// <summary>Glyph metrics and the glyph atlas shared by the world's texts.</summary>
+        public TextEngine Text => world.Services.GetOrAdd(static _ => new TextEngine());
     }
 }

@@ -9,7 +9,7 @@ namespace Zephyrix.Game.Data.Items;
 /// Every balance the player owns, as counts and levels of the items of the table "items", kept in the
 /// scrambled preference store. Ids missing from the table are refused. Sums saturate at the int32 range.
 /// </summary>
-public sealed class ItemManager
+public sealed class ItemManager : IItemCounts
 {
     readonly PlayerUtils prefs;
     readonly GameEventDispatcher dispatcher;
@@ -48,6 +48,16 @@ public sealed class ItemManager
                 list.Add(row);
             }
         }
+    }
+
+    /// <summary>The count of an item named by its number, for scripts and checks.</summary>
+    public bool TryGetCount(string itemId, out long count)
+    {
+        count = 0;
+        if (!int.TryParse(itemId, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var id) || !ItemDic.TryGetValue(id, out var item))
+            return false;
+        count = item.Count;
+        return true;
     }
 
     public Item GetItem(int id) => ItemDic.TryGetValue(id, out var item) ? item : new Item { itemId = id };

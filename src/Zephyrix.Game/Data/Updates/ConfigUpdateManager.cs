@@ -42,6 +42,13 @@ public class ConfigUpdateManager : Component
     FileUtil Files => files ?? throw new InvalidOperationException("ConfigUpdateManager needs its FileUtil.");
     PathConfig Paths => Files.Paths;
 
+    /// <summary>Starts one check with the application id and list version the service layer put in the slots.</summary>
+    public void Initialize(Zephyrix.Game.Data.Slots.GameDataManager slots) =>
+        Initialize(
+            slots.getValstr(Zephyrix.Game.Data.Slots.G_DataType.GAME_APP_ID, true),
+            slots.getVali(Zephyrix.Game.Data.Slots.G_DataType.CONFIG_VERSION, true)
+        );
+
     /// <summary>Starts one check for the announced list version of the application.</summary>
     public void Initialize(string appId, int configVersion)
     {

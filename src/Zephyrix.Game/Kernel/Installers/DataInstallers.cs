@@ -49,6 +49,26 @@ public sealed class DiMarketDataInstaller : Installer
         var plain = new PlatformKeyValueStore(world.Preferences);
         Container.Bind<IKeyValueStore>().FromInstance(plain);
         Container.Bind<PlayerUtils>().FromInstance(new PlayerUtils(plain, world.Application.DeviceUniqueId));
+        var log = new Zephyrix.Game.Data.Logging.Log(world.Log);
+        var files = new Zephyrix.Game.Data.Tables.FileUtil(
+            world.Resources,
+            new Zephyrix.Game.Data.Tables.PathConfig(world.Application.PersistentDataPath, world.Application.StreamingAssetsPath),
+            new Zephyrix.Game.Data.Tables.LTool(log, world.Random),
+            log,
+            world.Log
+        );
+        var events = new Zephyrix.Game.Data.Slots.GameEventDispatcher();
+        var prefs = Container.Resolve<PlayerUtils>();
+        var items = new Zephyrix.Game.Data.Items.ItemManager(prefs, events, world.Log);
+        items.OpenSerializedConfigs(files);
+        world.Services.Set<IItemCounts>(items);
+        var slots = new Zephyrix.Game.Data.Slots.GameDataManager(world.Random, events, prefs, world.WallClock);
+        slots.Initialize();
+        Container.Bind<Zephyrix.Game.Data.Logging.Log>().FromInstance(log);
+        Container.Bind<Zephyrix.Game.Data.Tables.FileUtil>().FromInstance(files);
+        Container.Bind<Zephyrix.Game.Data.Slots.GameEventDispatcher>().FromInstance(events);
+        Container.Bind<Zephyrix.Game.Data.Items.ItemManager>().FromInstance(items);
+        Container.Bind<Zephyrix.Game.Data.Slots.GameDataManager>().FromInstance(slots);
         Container
             .Bind(typeof(MarketGameStaticModel), typeof(IGameStaticModel))
             .FromMethod(c => new MarketGameStaticModel { json = c.Resolve<IJsonSystem>(), preferences = plain, log = world.Log })

@@ -3,6 +3,7 @@ using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Data.Items;
 using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.Kernel.Audio;
 using Zephyrix.Game.Publisher.Sdk;
 using Zephyrix.Game.Publisher.Tools.Ui;
 
@@ -32,7 +33,7 @@ public sealed partial class ParkPaymentManager : Component, IUpdatable
     public bool isfx;
 
     /// <summary>The park's audio; set by the park scene's installer.</summary>
-    public IParkAudio? _audioSystem;
+    public AudioSystem? _audioSystem;
 
     /// <summary>The inventory and the scrambled and plain stores; set by the park scene's installer.</summary>
     public ItemManager? Items;
@@ -124,27 +125,27 @@ public sealed partial class ParkPaymentManager : Component, IUpdatable
         isfx = false;
         if (_audioSystem is null)
             return;
-        if (!_audioSystem.IsMute(music: true))
+        if (!_audioSystem.IsMute(AudioType.BGM))
         {
             ismusic = true;
-            _audioSystem.SetVolume(music: true, 0);
+            _audioSystem.SetVolume(AudioType.BGM, 0, 1f);
         }
-        if (!_audioSystem.IsMute(music: false))
+        if (!_audioSystem.IsMute(AudioType.Fx))
         {
             isfx = true;
             SetMuteFlag(1);
-            _audioSystem.SetVolume(music: false, 0);
+            _audioSystem.SetVolume(AudioType.Fx, 0, 1f);
         }
     }
 
     public void resetAudioMute()
     {
         if (ismusic)
-            _audioSystem?.SetVolume(music: true, 1);
+            _audioSystem?.SetVolume(AudioType.BGM, 1, 1f);
         if (isfx)
         {
             SetMuteFlag(0);
-            _audioSystem?.SetVolume(music: false, 1);
+            _audioSystem?.SetVolume(AudioType.Fx, 1, 1f);
         }
     }
 

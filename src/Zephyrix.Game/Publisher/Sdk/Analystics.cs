@@ -27,10 +27,10 @@ public static class Analystics
         }
     }
 
-    public static void SendLog(string category, string action, string label) => Call("sendLog", category, action, label);
+    public static void SendLog(string category, string action, string label) => Call("Send", category, action, label);
 
-    public static void SendStreamEvent(string eventName, string param, bool newUserEvent) => Call("sendStreamEvent", eventName, param, newUserEvent);
+    public static void SendStreamEvent(string eventName, string param, bool newUserEvent) => Call("sendStreamEvent", eventName, param, newUserEvent ? 1 : 0);
 
     public static void SendStreamEventJson(string eventName, string json, bool newUserEvent) =>
-        Call("sendStreamEventJson", eventName, json, newUserEvent);
+        Call("sendStreamEventJson", eventName, json, newUserEvent ? 1 : 0);
 }

@@ -14,6 +14,7 @@ public sealed class TessalyManager : Component
     static LanguageInf mLanguageInf = new();
 
     public TessalySDK? tessalySDK;
+    public Ads.ServerLogs.LogSender? logSender;
     public UIInf? mUIInf;
 
     /// <summary>The inventory that grants change; the game's data hub sets it.</summary>
@@ -43,6 +44,23 @@ public sealed class TessalyManager : Component
 
     public void RegisterUIInf(UIInf ui) => mUIInf = ui;
 
+    static int _dialogCount;
+
+    public static event Action<bool>? OnSDKDialogShowEvent;
+    public static event Action<bool, int>? OnSDKDialogShowEvent2;
+
+    /// <summary>One of the device's dialogs opened ("1") or closed (anything else).</summary>
+    public void SDKDialogShow(string text)
+    {
+        World.Log.Info("SDKDialogShow >> " + text);
+        bool opened = text == "1";
+        _dialogCount += opened ? 1 : -1;
+        OnSDKDialogShowEvent2?.Invoke(opened, _dialogCount);
+        OnSDKDialogShowEvent?.Invoke(opened);
+    }
+
+    public static bool isLandscape(World world) => world.Input.ScreenSize.X > world.Input.ScreenSize.Y;
+
     protected override void OnStart()
     {
         instance = this;
@@ -50,11 +68,16 @@ public sealed class TessalyManager : Component
         World.Scenes.KeepAcrossScenes(Node);
         tessalySDK = Node.GetComponent<TessalySDK>() ?? Node.AddComponent<TessalySDK>();
         tessalySDK.initSDK();
+        logSender = Node.GetComponent<Ads.ServerLogs.LogSender>() ?? Node.AddComponent<Ads.ServerLogs.LogSender>();
+        logSender.Initialize();
     }
 
     internal static void ResetProcessState()
     {
         instance = null;
+        _dialogCount = 0;
+        OnSDKDialogShowEvent = null;
+        OnSDKDialogShowEvent2 = null;
         mEvents = null;
         mLanguageInf = new LanguageInf();
         Inventory = null;

@@ -45,9 +45,7 @@ public sealed partial class TessalySDK : Component
 
     public string getNickName() => User.getNickName();
 
-    public int GetNeverReadMailNum() => User.getNeverReadMailNum();
 
-    public void showMailDialogT() => User.showMailDialog();
 
     /// <summary>The package list's parameters; a repeated name takes the later value and the reading goes on.</summary>
     public void onGotPackageListData(string text)

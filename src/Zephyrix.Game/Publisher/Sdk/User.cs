@@ -155,7 +155,7 @@ public static class User
 
     public static void showGoogleReviewPage() => Call("showGoogleReviewPage");
 
-    public static void openPrivacyPage() => Call("openPrivacyPage", "activity");
+    public static void openPrivacyPage() => Call("openPrivacyPage");
 
     public static void exitGame() => Call("exitGame");
 

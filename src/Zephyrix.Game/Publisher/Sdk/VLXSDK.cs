@@ -14,6 +14,7 @@ public static partial class VLXSDK
 {
     static SDKCallback? mInf;
     static Push push = new();
+    static Ads.SdkLogs.__LogSender log = new();
     static readonly List<Action<string>> packageListHandlers = [];
     static readonly List<Action> refuseStorageHandlers = [];
 
@@ -65,8 +66,10 @@ public static partial class VLXSDK
         try
         {
             push = new Push();
+            log = new Ads.SdkLogs.__LogSender();
             User.Init();
             Analystics.Init();
+            log.Init();
             push.Init();
             var world = PublisherWorld.Require();
             if (world.FindComponent<SDKLinkUI>() is null)
@@ -233,6 +236,16 @@ public static partial class VLXSDK
         PublisherWorld.Log?.Info("SendStreamEventJson:" + string.Join(", ", eventName, json, newUserEvent));
         Analystics.SendStreamEventJson(eventName, json, newUserEvent);
     }
+
+    public static void SendStartGameLog() => log.SendStartGameLog();
+
+    public static void SendGameOverLog(bool isWin, int revieveCount, float distance, float score, int gameTimeSeconds, int coinCollection) =>
+        log.SendGameOverLog(isWin, revieveCount, distance, score, gameTimeSeconds, coinCollection);
+
+    public static void SendConsumeLog(bool isBuyItem, int costCount, int coinOrDiamondId, int itemIdFor, int consumePath) =>
+        log.SendConsumeLog(isBuyItem, costCount, coinOrDiamondId, itemIdFor, consumePath);
+
+    public static void SendPageLog(bool isPage, string from, string to, string mark) => log.SendPageLog(isPage, from, to, mark);
 
     /// <summary>Forgets the facade's state, as a new process would.</summary>
     internal static void ResetProcessState()

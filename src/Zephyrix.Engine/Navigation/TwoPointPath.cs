@@ -1,14 +1,14 @@
 namespace Zephyrix.Engine.Navigation;
 
 /// <summary>A path from one point to another: both snapped to their nearest allowed nodes, then an A* search between them.</summary>
-public class ABPath : GridPath
+public class TwoPointPath : GridPath
 {
     PathRecord? current;
 
     /// <summary>A pooled path from <paramref name="start"/> to <paramref name="end"/>.</summary>
-    public static ABPath Construct(Vector3 start, Vector3 end, PathCallback? callback = null)
+    public static TwoPointPath Construct(Vector3 start, Vector3 end, PathCallback? callback = null)
     {
-        var path = PathPool.Take<ABPath>();
+        var path = PathPool.Take<TwoPointPath>();
         path.Setup(start, end, callback);
         return path;
     }
@@ -16,8 +16,8 @@ public class ABPath : GridPath
     protected void Setup(Vector3 start, Vector3 end, PathCallback? callback)
     {
         Callback = callback;
-        OriginalStartPoint = StartPoint = start;
-        OriginalEndPoint = EndPoint = end;
+        RequestedStartPoint = StartPoint = start;
+        RequestedEndPoint = EndPoint = end;
         StartIntPoint = IntPoint3.FromWorld(start);
         EndIntPoint = IntPoint3.FromWorld(end);
     }
@@ -53,7 +53,6 @@ public class ABPath : GridPath
         NewSearch();
         HeuristicTarget = EndNode!.IntPosition;
         current = StartRecord(StartNode!);
-        current.Closed = true;
         if (ReferenceEquals(StartNode, EndNode))
         {
             Trace(current);

@@ -1,0 +1,48 @@
+using System.Globalization;
+using Zephyrix.Engine.Ui;
+
+namespace Zephyrix.Content.Kit.Screens;
+
+/// <summary>Rolls a counter's text towards a new amount instead of jumping, with thousands separated ("48,250").</summary>
+public sealed class RollingCounter : Component, IUpdatable
+{
+    double shown;
+    long target;
+
+    /// <summary>Seconds a change takes to roll in.</summary>
+    public float Duration { get; set; } = 0.6f;
+
+    public Text? Label { get; set; }
+
+    /// <summary>The amount the counter is rolling towards, or showing.</summary>
+    public long Value => target;
+
+    /// <summary>The amount on show this frame.</summary>
+    public long Shown => (long)Math.Round(shown);
+
+    /// <summary>Sets the amount: rolled to from what is shown, or at once with <paramref name="instant"/>.</summary>
+    public void Set(long amount, bool instant = false)
+    {
+        target = amount;
+        if (instant)
+            shown = amount;
+        Show();
+    }
+
+    public void Update()
+    {
+        if (Shown == target)
+            return;
+        // Closes a fixed share of the gap each frame, with a floor so small changes finish on time.
+        double gap = target - shown;
+        double step = Math.Max(Math.Abs(gap) * Math.Min(1, Time.UnscaledDelta * 5 / Duration), Time.UnscaledDelta * 30);
+        shown = Math.Abs(gap) <= step ? target : shown + Math.Sign(gap) * step;
+        Show();
+    }
+
+    void Show()
+    {
+        if (Label is not null)
+            Label.Value = Shown.ToString("#,0", CultureInfo.InvariantCulture);
+    }
+}

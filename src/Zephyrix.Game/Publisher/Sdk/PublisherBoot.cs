@@ -1,0 +1,37 @@
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.Publisher.Ads.ServerLogs;
+using Zephyrix.Game.Publisher.Tools.General;
+using Zephyrix.Game.Publisher.Tools.Resources;
+
+namespace Zephyrix.Game.Publisher.Sdk;
+
+/// <summary>Binds the publisher libraries to a running world and makes the server library's object of the first scene.</summary>
+public static class PublisherBoot
+{
+    /// <summary>The world, its preference store, data folder and device id become the libraries' own.</summary>
+    public static void Bind(World world)
+    {
+        PublisherWorld.Current = world;
+        var plain = new PlatformKeyValueStore(world.Preferences);
+        PublisherPreferences.Plain = plain;
+        if (world.DataFolder is { } folder)
+            PublisherSettings.DataFolder = folder.Path;
+        UPlayerUtils.Bind(plain, world.Application.DeviceUniqueId);
+    }
+
+    /// <summary>
+    /// The first scene's object that starts the whole SDK path: the server library's manager with its
+    /// operations and log sender, and the channel holder "SDKManager".
+    /// </summary>
+    public static Node CreateServerLibrary(World world)
+    {
+        var node = world.CreateNode("TessalyManager");
+        node.AddComponent<TessalySDK>();
+        node.AddComponent<LogSender>();
+        node.AddComponent<TessalyManager>();
+        world.CreateNode("SDKManager");
+        return node;
+    }
+}

@@ -1,0 +1,103 @@
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Publisher.Sdk;
+
+namespace Zephyrix.Device.Tests;
+
+[Collection("publisher statics")]
+public sealed class PageJumpTests : IDisposable
+{
+    sealed class ShopPanel : Component
+    {
+        public readonly List<string> Calls = [];
+
+        [PageJumpTarget]
+        public void OpenTab(Dictionary<string, string> args) => Calls.Add("OpenTab " + args["tab"]);
+
+        public void GrantEverything(Dictionary<string, string> args) => Calls.Add("GrantEverything");
+    }
+
+    sealed class Panels(Node panel) : UIInf
+    {
+        public void ShowAlertTip(string message) { }
+
+        public void ShowPanel(string panelName, int depth) { }
+
+        public Node? getPanel(string panelName) => panelName == "Shop" ? panel : null;
+
+        public void showNotePanel(NOTE_FROM from, NOTE_REASON reason, string data) { }
+    }
+
+    readonly PhoneFixture phone = new();
+
+    public void Dispose() => phone.Dispose();
+
+    [Fact]
+    public void A_page_jump_calls_only_declared_targets()
+    {
+        phone.Boot();
+        var node = phone.World.CreateNode("Shop");
+        var shop = node.AddComponent<ShopPanel>();
+        TessalyManager.Instance!.RegisterUIInf(new Panels(node));
+        var sdk = TessalyManager.Instance.tessalySDK!;
+        sdk.JumpIntoGameType("{\"pageName\":\"Shop\",\"method\":\"OpenTab\",\"param\":{\"tab\":\"gems\"}}");
+        sdk.JumpIntoGameType("{\"pageName\":\"Shop\",\"method\":\"GrantEverything\",\"param\":{\"x\":\"1\"}}");
+        sdk.JumpIntoGameType("{\"pageName\":\"Shop\",\"vector\":\"up\",\"method\":\"OpenTab\",\"param\":{\"tab\":\"x\"}}");
+        Assert.Equal(["OpenTab gems"], shop.Calls);
+        Assert.Contains(phone.World.Log.Recent, l => l.Text.StartsWith("JumpIntoGameType::--", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_logo_path_outside_the_game_folders_is_neither_read_nor_deleted()
+    {
+        phone.Boot();
+        var outside = Path.Combine(Path.GetTempPath(), "zx-outside-" + Guid.NewGuid().ToString("N") + ".png");
+        File.WriteAllText(outside, "not a picture");
+        var inside = Path.Combine(phone.Folder, "logo.png");
+        File.WriteAllText(inside, "not a picture");
+        var results = new List<bool>();
+        var sdk = TessalyManager.Instance!.tessalySDK!;
+        sdk.RegisterActLogo(null, false, results.Add);
+        sdk.activityIconPath(outside);
+        sdk.activityIconPath(Path.Combine(phone.Folder, "..", Path.GetFileName(outside)));
+        phone.Step(3);
+        Assert.True(File.Exists(outside));
+        Assert.Empty(results);
+        sdk.activityIconPath(inside);
+        phone.Step(3);
+        Assert.Equal([false], results);
+        Assert.False(File.Exists(inside));
+        File.Delete(outside);
+    }
+
+    [Fact]
+    public void Device_dialogs_are_counted()
+    {
+        phone.Boot();
+        var counts = new List<int>();
+        TessalyManager.OnSDKDialogShowEvent2 += (_, n) => counts.Add(n);
+        foreach (var t in new[] { "1", "1", "0" })
+            TessalyManager.Instance!.SDKDialogShow(t);
+        Assert.Equal([1, 2, 1], counts);
+    }
+}
+
+[Collection("publisher statics")]
+public sealed class NickNameTests : IDisposable
+{
+    readonly PhoneFixture phone = new();
+
+    public void Dispose() => phone.Dispose();
+
+    [Theory]
+    [InlineData("Rook Fan", true)]
+    [InlineData("   ", false)]
+    public void A_rename_is_answered_either_way(string name, bool accepted)
+    {
+        phone.Boot();
+        var answers = new List<bool>();
+        Assert.True(TessalyManager.Instance!.tessalySDK!.UpdateNickName(name, "", answers.Add));
+        phone.Step(3);
+        Assert.Equal([accepted], answers);
+        Assert.Equal(accepted ? name : "Park Keeper", User.getNickName());
+    }
+}

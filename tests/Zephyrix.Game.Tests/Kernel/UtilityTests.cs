@@ -1,0 +1,50 @@
+using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Kernel.Utils;
+
+namespace Zephyrix.Game.Tests.Kernel;
+
+public class UtilityTests
+{
+    enum Mode
+    {
+        NONE,
+        FAST,
+    }
+
+    [Fact]
+    public void Searches_prefer_shallow_matches_and_draws_are_distinct()
+    {
+        var world = new World();
+        var root = world.CreateNode("root");
+        var a = world.CreateNode("a", root);
+        world.CreateNode("target", a).Tag = "deep";
+        var shallow = world.CreateNode("target", root);
+        Assert.Same(shallow, root.FindChildByName("target"));
+        Assert.Same(root, root.FindChildByName("root"));
+        Assert.Equal(2, root.FindChildrenByName("target").Count);
+
+        var random = new RandomSource(7);
+        Assert.Equal([3, 4, 5, 6, 7], ComponentExtensions.RandomRange(random, 3, 7, 10).Order());
+        var two = ComponentExtensions.RandomRange(random, 3, 7, 2);
+        Assert.Equal(2, two.Distinct().Count());
+        Assert.Empty(ComponentExtensions.RandomRange(random, 3, 2, -1));
+    }
+
+    [Fact]
+    public void Texts_and_colours()
+    {
+        Assert.Equal(Mode.FAST, "fast".ToEnum(Mode.NONE));
+        Assert.Equal(Mode.NONE, "".ToEnum(Mode.NONE));
+        Assert.Equal("Hello_World", "HelloWorld".ToDashSeparated());
+        Assert.Equal("Hello_World", "Hello World".ToDashSeparated());
+        Assert.Equal("1, 2, 3", new[] { 1, 2, 3 }.ToReadableString(", "));
+        Assert.Equal("FF8000", Tools.ColorToHex(255, 128, 0));
+        Assert.Equal(new Color(1, 128 / 255f, 0), Tools.HexToRGB("FF8000"));
+        Assert.Equal(0f, Tools.ColorDistance(Color.White, Color.White));
+        Assert.True(Tools.ColorDistance(new Color(1, 0, 0), new Color(0, 0, 1)) > 10);
+        var library = new ColorLibrary { colors = [new("normalLabel", new Color(0, 0, 0))] };
+        Assert.Equal(new Color(0, 0, 0), library.GetAssociatedColor("normalLabel"));
+        Assert.Equal(Color.White, library.GetAssociatedColor("unknown"));
+    }
+}
