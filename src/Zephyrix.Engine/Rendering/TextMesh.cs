@@ -119,7 +119,7 @@ public sealed class TextMesh : Renderer
         chars.Clear();
         plain.Clear();
         RichText.Parse(text, true, true, fontSize, chars, plain);
-        var engine = World.TextEngine;
+        var engine = World.Text;
         layout.Build(engine, chars, new TextSettings(fontSize, anchor, false, 1f), new Rect(0, 0, 0, 0));
         Vector2 min = new(float.MaxValue),
             max = new(float.MinValue);
