@@ -64,3 +64,34 @@ public class HubTests
         Assert.Equal((2025, 1), (next.Record_Year, next.Record_Day));
     }
 }
+
+public class PostcardTests
+{
+    [Fact]
+    public void A_postcard_is_granted_once_and_the_stored_lists_are_read_once()
+    {
+        using var f = new TableFixture();
+        f.BuiltIn("items", "<ArrayOfItem><Item><itemId>20101</itemId></Item><Item><itemId>20203</itemId></Item></ArrayOfItem>");
+        f.BuiltIn("PostcardAttr", "<ArrayOfPostcardAttr><PostcardAttr><itemId>20101</itemId></PostcardAttr><PostcardAttr><itemId>20203</itemId></PostcardAttr></ArrayOfPostcardAttr>");
+        var prefs = new PlayerUtils(new MemoryKeyValueStore(), "d");
+        var items = new ItemManager(prefs, new GameEventDispatcher(), f.World.Log);
+        items.OpenSerializedConfigs(f.Files);
+        var cards = new Postcards(prefs, items, new Zephyrix.Engine.Maths.RandomSource(1), new ManualTimeProvider(DateTimeOffset.UnixEpoch));
+        cards.InitData(f.Files);
+
+        Assert.False(cards.OnGetNewPhoto(20101, 0));
+        Assert.True(cards.OnGetNewPhoto(20101, 100));
+        Assert.False(cards.OnGetNewPhoto(20101, 100));
+        Assert.True(cards.OnGetNewPhoto(20203, 100));
+        cards.OnSavePhotoData();
+        Assert.Equal("20101_20203", cards.AllPhotoData);
+        Assert.Null(cards.GetUnGetPostcard());
+
+        var next = new Postcards(prefs, items, new Zephyrix.Engine.Maths.RandomSource(1), new ManualTimeProvider(DateTimeOffset.UnixEpoch));
+        next.ReadStoredLists();
+        next.allNewPhotoItem.Remove(20101);
+        next.ReadStoredLists();
+        Assert.Equal([20203], next.allNewPhotoItem);
+        Assert.Throws<KeyNotFoundException>(() => next.GetPostcardByitemid(1));
+    }
+}
