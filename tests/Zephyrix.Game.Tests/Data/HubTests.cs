@@ -95,3 +95,35 @@ public class PostcardTests
         Assert.Throws<KeyNotFoundException>(() => next.GetPostcardByitemid(1));
     }
 }
+
+public class HubFrameTimerTests
+{
+    [Fact]
+    public void Developer_keys_act_only_when_the_setting_is_on_and_idleness_raises_a_prompt()
+    {
+        var world = new Zephyrix.Engine.Scenes.World();
+        var timers = new HubFrameTimers(null);
+        int built = 0, prompts = 0;
+        timers.buildNextAttraction = () => built++;
+        timers.showRandomAssistantEvent = () => prompts++;
+        void Type(Zephyrix.Engine.Input.Key key)
+        {
+            world.Input.FeedKey(key, true);
+            world.Step(1 / 60f);
+            timers.Tick(1 / 60f, world.Input);
+            world.Input.FeedKey(key, false);
+            world.Step(1 / 60f);
+            timers.Tick(1 / 60f, world.Input);
+        }
+        Type(Zephyrix.Engine.Input.Key.L);
+        Assert.Equal(0, built);
+        timers.developerKeysEnabled = true;
+        Type(Zephyrix.Engine.Input.Key.L);
+        Assert.Equal(1, built);
+
+        timers.ResetNoneOpera();
+        for (int i = 0; i < 61; i++)
+            timers.Tick(1f, world.Input);
+        Assert.Equal(1, prompts);
+    }
+}
