@@ -65,6 +65,24 @@ public class HubTests
     }
 }
 
+public class FirstEntryTests
+{
+    [Fact]
+    public void A_fresh_profile_gets_70_rud_and_5_coins_once()
+    {
+        using var f = new TableFixture();
+        f.BuiltIn("items", "<ArrayOfItem><Item><itemId>6</itemId></Item><Item><itemId>11</itemId></Item></ArrayOfItem>");
+        var prefs = new PlayerUtils(new MemoryKeyValueStore(), "d");
+        var clock = new ServerTimeController(null, new ManualTimeProvider(DateTimeOffset.UnixEpoch.AddDays(20000)));
+        var items = new ItemManager(prefs, new GameEventDispatcher(), f.World.Log);
+        items.OpenSerializedConfigs(f.Files);
+        Assert.True(ParkFirstEntry.Apply(prefs, clock, items, null));
+        Assert.False(ParkFirstEntry.Apply(prefs, clock, items, null));
+        Assert.Equal((70, 5), (items.GetItem(11).Count, items.GetItem(6).Count));
+        Assert.Equal(clock.GetServerTimestamp(), prefs.GetInt("startGameTimeStamp", 0));
+    }
+}
+
 public class PostcardTests
 {
     [Fact]
