@@ -145,6 +145,10 @@ public class Kernel : Component
         tasks.StartTasks();
         while (!tasks.bootCompleted)
             yield return null;
+        // A change started by the boot graph (the splash entering the park) runs the new scene's enter tasks itself;
+        // entering here as well would start them twice.
+        if (changingMainScene)
+            yield break;
         try
         {
             if (currentScene is null)
