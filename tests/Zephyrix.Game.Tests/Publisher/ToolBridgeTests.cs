@@ -1,0 +1,109 @@
+using Zephyrix.Engine.Platform;
+using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.Publisher.Sdk;
+using Zephyrix.Game.Publisher.Sdk.ToolBridge;
+using Zephyrix.Game.Publisher.Tools.Resources;
+
+namespace Zephyrix.Game.Tests.Publisher;
+
+[Collection("publisher statics")]
+public sealed class ToolBridgeTests : IDisposable
+{
+    sealed class Store : UDataSupport
+    {
+        public readonly Dictionary<int, int> Counts = [];
+        public readonly Dictionary<int, int> Levels = [];
+        public int Passed;
+
+        public override void OpenLevel(int levelTo) => Passed = levelTo;
+
+        public override int PassedGameLevel => Passed;
+
+        public override int CurrentGameLevel => Passed;
+
+        public override bool IsGaming => false;
+
+        public override string GetPakcageData() => "";
+
+        public override int GetItemLevel(int itemId) => Levels.GetValueOrDefault(itemId);
+
+        public override void UpgradeItemLevel(int itemId, int levelUp) => Levels[itemId] = GetItemLevel(itemId) + levelUp;
+
+        public override int GetItemCount(int itemId) => Counts.GetValueOrDefault(itemId);
+
+        public override void AddItemCount(int itemId, int addCount) => Counts[itemId] = GetItemCount(itemId) + addCount;
+
+        public override bool UseItemCount(int itemId, int useCount)
+        {
+            if (GetItemCount(itemId) < useCount)
+                return false;
+            Counts[itemId] -= useCount;
+            return true;
+        }
+
+        public override string GetItemName(int itemId) => itemId == 5 ? "coin" : "";
+    }
+
+    readonly UTessaly bridge;
+    readonly Store store = new();
+    readonly List<string> tips = [];
+
+    public ToolBridgeTests()
+    {
+        var world = WorldFixture.Make();
+        UPlayerUtils.Bind(new MemoryKeyValueStore(), "dev");
+        UTessaly.ResetProcessState();
+        UDataSupport.Instance = store;
+        UTessaly.ShowTipEvent = tips.Add;
+        bridge = world.CreateNode("SDKLinkUI").AddComponent<UTessaly>();
+    }
+
+    public void Dispose()
+    {
+        UTessaly.ResetProcessState();
+        UDataSupport.Instance = null;
+    }
+
+    [Fact]
+    public void A_rename_answers_at_once()
+    {
+        var answers = new List<(bool, string)>();
+        bridge.UpdateNickName("Rook", "", (ok, text) => answers.Add((ok, text)));
+        Assert.Equal([(true, "")], answers);
+        UTessaly.NetworkReachable = () => false;
+        bridge.UpdateNickName("Rook", "", (ok, text) => answers.Add((ok, text)));
+        UTessaly.NetworkReachable = () => true;
+        Assert.Equal((false, "网络无连接"), answers[1]);
+    }
+
+    [Fact]
+    public void A_repeated_parameter_takes_the_later_value_and_the_reading_goes_on()
+    {
+        int heard = 0;
+        UTessaly.OnGotPackageListData += () => heard++;
+        bridge.onGotPackageListData("{\"status\":1,\"param\":{\"isCode\":\"1\",\"videoShopCoin\":\"50\"}}");
+        bridge.onGotPackageListData("{\"status\":1,\"param\":{\"videoShopCoin\":\"80\",\"channelIcon\":\"1\"}}");
+        Assert.Equal(80, UServerData.GetInt("videoShopCoin", 100));
+        Assert.True(UServerData.isOpenChannelIcon);
+        bridge.onGotPackageListData("{\"status\":0,\"param\":{\"isCode\":\"2\"}}");
+        Assert.Equal(1, UServerData.GetInt("isCode", 0));
+        Assert.Equal(3, heard);
+    }
+
+    [Fact]
+    public void Gift_answers_grant_through_the_item_store()
+    {
+        var results = new List<bool>();
+        bridge.GetCDKeyData("X", (ok, _) => results.Add(ok));
+        bridge.OnGotCDKeyData("{\"status\":\"1\",\"data\":[\"1_5_10\",\"2_7_1\",\"3_0_12\",\"1_5\",\"4_1_1\"]}");
+        Assert.Equal([true], results);
+        Assert.Equal((10, 1, 12), (store.GetItemCount(5), store.GetItemLevel(7), store.Passed));
+        Assert.Equal("恭喜你获得coin x 10\n恭喜你解锁关卡到 12\n", tips[^1]);
+        bridge.giveUserReward("{\"data\":[\"1_5_10\"]}");
+        Assert.Equal(10, store.GetItemCount(5));
+        bridge.reduceUserItems("5_30");
+        Assert.Equal(10, store.GetItemCount(5));
+        bridge.reduceUserItems("5_3");
+        Assert.Equal("消耗 coin x 3", tips[^1]);
+    }
+}
