@@ -106,4 +106,24 @@ public sealed class ToolBridgeTests : IDisposable
         bridge.reduceUserItems("5_3");
         Assert.Equal("消耗 coin x 3", tips[^1]);
     }
+
+    [Fact]
+    public void A_linker_makes_its_layout_once_and_picks_the_channel_by_symbol()
+    {
+        var world = WorldFixture.Make();
+        UTessaly.ResetProcessState();
+        var manager = world.CreateNode("SDKManager").AddComponent<USDKManager>();
+        manager.scriptDefineSymbol = "LeTV";
+        var linker = world.CreateNode("Linker").AddComponent<USDKLinker>();
+        world.Step(1 / 60f);
+        Assert.NotNull(linker.Node.Find("SDKLinkUI")!.GetComponent<UTessaly>());
+        Assert.NotNull(linker.Node.Find("JavaInterface"));
+        Assert.Same(linker.Node.Find("SDKLinkUI")!.GetComponent<UTessaly>(), UTessaly.Instance);
+        Assert.Equal(17, USDKManager.curChannel);
+        Assert.IsType<ULeTVSdkInstance>(manager.sdkInstance);
+        var second = world.CreateNode("Linker2").AddComponent<USDKLinker>();
+        world.Step(1 / 60f);
+        Assert.Null(second.Node.Find("SDKLinkUI"));
+        Assert.Equal("", USDKManager.GetChannelSymbol(2));
+    }
 }

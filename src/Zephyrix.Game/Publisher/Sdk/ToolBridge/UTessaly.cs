@@ -74,6 +74,7 @@ public sealed class UTessaly : Component
         chanelId = "";
         OnInit?.Invoke();
         isAlreadyInited = true;
+        USDKManager.Instance.Initialize();
     }
 
     public static void AddInitListener(Action listener)
