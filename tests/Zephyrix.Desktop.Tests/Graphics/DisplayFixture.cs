@@ -6,33 +6,30 @@ namespace Zephyrix.Desktop.Tests.Graphics;
 /// <summary>Makes sure there is an X display for GL tests, starting a virtual one if none is set.</summary>
 public sealed class DisplayFixture : IDisposable
 {
-    Process? server;
+    readonly Process? server;
 
     public DisplayFixture()
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !OperatingSystem.IsLinux())
             return;
-        // A free display number, so that several test runs on one machine never share (or kill) a server.
-        for (int n = 140; n < 200 && server is null; n++)
-        {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
-                continue;
-            var display = ":" + n;
-            var started = Process.Start(
-                new ProcessStartInfo("Xvfb", $"{display} -screen 0 1280x2000x24 -nolisten tcp")
-                {
-                    RedirectStandardError = true,
-                    UseShellExecute = false,
-                }
-            )!;
-            for (int i = 0; i < 50 && !started.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"); i++)
-                Thread.Sleep(100);
-            if (started.HasExited)
-                continue; // another run took the number first
-            server = started;
-            setenv("DISPLAY", display, 1);
-            Environment.SetEnvironmentVariable("DISPLAY", display);
-        }
+        // A display of our own, so that no other program's windows or events mix with the tests'.
+        int number = Enumerable
+            .Range(140, 60)
+            .First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        var display = ":" + number;
+        server = Process.Start(
+            new ProcessStartInfo("Xvfb", $"{display} -screen 0 1280x2000x24 -nolisten tcp")
+            {
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            }
+        );
+        // Also on an abrupt end of the test run, where fixtures are not disposed.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Dispose();
+        setenv("DISPLAY", display, 1);
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        for (int i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{number}"); i++)
+            Thread.Sleep(100);
     }
 
     // The window library reads the process's native environment, not .NET's copy.
@@ -41,9 +38,10 @@ public sealed class DisplayFixture : IDisposable
 
     public void Dispose()
     {
-        if (server is null)
+        if (server is null || server.HasExited)
             return;
         server.Kill();
+        server.WaitForExit();
         server.Dispose();
     }
 }
