@@ -126,4 +126,41 @@ public sealed class ToolBridgeTests : IDisposable
         Assert.Null(second.Node.Find("SDKLinkUI"));
         Assert.Equal("", USDKManager.GetChannelSymbol(2));
     }
+
+    [Fact]
+    public void Item_costs_take_materials_first_then_coins_or_diamonds()
+    {
+        USDKUtils.UPay.SetPriceTable(new()
+        {
+            [5] = [new UPayItem { isBuy = 1, count = 1, priceInCoin = 50, giveReward = "1$5$1$$" }],
+            [7] = [new UPayItem { isBuy = 0, count = 2, priceInDiamond = 10 }],
+            [8] = [new UPayItem { isBuy = 1, count = 1, priceInCoin = 100, priceInFragments = [new UInternalItem { itemId = 30, Count = 2 }] }],
+            [9] = [new UPayItem { isBuy = 1, count = 1 }],
+            [2] = [new UPayItem { isBuy = 0, count = 1 }, new UPayItem { isBuy = 0, count = 2 }, new UPayItem { isBuy = 0, count = 3 }],
+        });
+        var results = new List<(UPayResultCode code, int amount, int type)>();
+        void Cb(UPayResult r, int amount, int type) => results.Add((r.code, amount, type));
+        store.Counts[2] = 80;
+        USDKUtils.UPay.Buy(null, 5, 1, 0, false, Cb);
+        Assert.Equal((UPayResultCode.Done, 50, 1), results[^1]);
+        Assert.Equal((30, 1), (store.GetItemCount(2), store.GetItemCount(5)));
+        USDKUtils.UPay.Buy(null, 5, 1, 0, false, Cb);
+        Assert.Equal((UPayResultCode.CoinsShort, 50, 0), results[^1]);
+        Assert.Equal(30, store.GetItemCount(2));
+        store.Counts[1] = 10;
+        USDKUtils.UPay.Upgrade(null, 7, 2, 0, Cb);
+        Assert.Equal((UPayResultCode.Done, 10, 2), results[^1]);
+        store.Counts[30] = 2;
+        store.Counts[2] = 100;
+        USDKUtils.UPay.Buy(null, 8, 1, 0, false, Cb);
+        Assert.Equal((UPayResultCode.Done, 0, 3), results[^1]);
+        Assert.Equal((0, 100), (store.GetItemCount(30), store.GetItemCount(2)));
+        USDKUtils.UPay.Buy(null, 9, 1, 0, false, Cb);
+        Assert.Equal((UPayResultCode.Done, 0, 0), results[^1]);
+        USDKUtils.UPay.Buy(null, 44, 1, 0, false, Cb);
+        Assert.Equal((UPayResultCode.NoPrice, -1, -1), results[^1]);
+        Assert.Equal(2, USDKUtils.UPay.GetPayConfigItem(2, 2, 0, false)!.count);
+        Assert.Equal(3, USDKUtils.UPay.GetPayConfigItem(2, 5, 0, false)!.count);
+        Assert.Null(USDKUtils.UPay.GetPayConfigItem(2, 5, 0, true));
+    }
 }
