@@ -36,12 +36,18 @@ public sealed class DisplayFixture : IDisposable
     [DllImport("libc")]
     static extern int setenv(string name, string value, int overwrite);
 
+    int disposed;
+
     public void Dispose()
     {
-        if (server is null || server.HasExited)
+        // Runs from the fixture's end and again at process exit: only the first call stops the server.
+        if (server is null || Interlocked.Exchange(ref disposed, 1) == 1)
             return;
-        server.Kill();
-        server.WaitForExit();
+        if (!server.HasExited)
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
         server.Dispose();
     }
 }
