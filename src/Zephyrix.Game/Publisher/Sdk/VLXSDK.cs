@@ -216,6 +216,10 @@ public static partial class VLXSDK
 
     public static void sendCompletedTutorialEvent() => User.sendFBEvent("fb_mobile_tutorial_completion");
 
+    public static void sendCompleLevelEvent(int level) => User.sendFBEvent("fb_mobile_level_achieved");
+
+    public static void showTestToast(string message) => User.showTestToast(message);
+
     public static void delPush(List<int>? ids, Action<int>? result)
     {
         if (ids is null || ids.Count == 0)
