@@ -163,4 +163,24 @@ public sealed class ToolBridgeTests : IDisposable
         Assert.Equal(3, USDKUtils.UPay.GetPayConfigItem(2, 5, 0, false)!.count);
         Assert.Null(USDKUtils.UPay.GetPayConfigItem(2, 5, 0, true));
     }
+
+    [Fact]
+    public void Page_tracker_and_log_switches()
+    {
+        var world = WorldFixture.Make();
+        ULogPageManager.Instance.Reset();
+        Assert.Equal(-1, USDKUtils.UCommon.TopChargePageId);
+        var a = world.CreateNode("A");
+        a.AddComponent<ULogPage>().pageId = 3;
+        var b = world.CreateNode("B");
+        b.AddComponent<ULogPage>().pageId = 5;
+        a.SetActive(false);
+        Assert.Equal(5, USDKUtils.UCommon.TopChargePageId);
+        b.SetActive(false);
+        Assert.Equal(0, USDKUtils.UCommon.TopChargePageId);
+        var logs = new ULogManager();
+        logs.onGotInitLog("{\"status\":1,\"data\":[1,0,1]}");
+        Assert.Equal([true, false, true, false], new[] { logs.IsLogOn(1), logs.IsLogOn(2), logs.IsLogOn(3), logs.IsLogOn(4) });
+        Assert.Equal("4_9", ULogManager.GetData(ULogData.Get(4, 9, 1, 0)));
+    }
 }

@@ -34,13 +34,13 @@ public static partial class USDKUtils
         }
 
         public static void Buy(UPayItem? payItem, int itemId, int buyCount, int pageId, bool needCheckConfirm, Action<UPayResult, int, int>? callback, bool flag = false) =>
-            dealPay(payItem ?? GetPayConfigItem(itemId, buyCount, 1, false), itemId, buyCount, UDealPayReason.购买, callback);
+            dealPay(payItem ?? GetPayConfigItem(itemId, buyCount, 1, false), itemId, buyCount, UDealPayReason.购买, ULogData.Get(1, itemId, buyCount, pageId), callback);
 
         public static void Upgrade(UPayItem? payItem, int itemId, int toLevel, int pageId, Action<UPayResult, int, int>? callback, bool flag = false) =>
-            dealPay(payItem ?? GetPayConfigItem(itemId, toLevel, 0, false), itemId, toLevel, UDealPayReason.升级, callback);
+            dealPay(payItem ?? GetPayConfigItem(itemId, toLevel, 0, false), itemId, toLevel, UDealPayReason.升级, ULogData.Get(4, itemId, toLevel, pageId), callback);
 
         public static void QuickUpgrade(UPayItem? payItem, int itemId, int maxLevel, int pageId, Action<UPayResult, int, int>? callback, bool flag = false) =>
-            dealPay(payItem ?? GetPayConfigItem(itemId, maxLevel, 2, false), itemId, maxLevel, UDealPayReason.一键满级, callback);
+            dealPay(payItem ?? GetPayConfigItem(itemId, maxLevel, 2, false), itemId, maxLevel, UDealPayReason.一键满级, ULogData.Get(4, itemId, maxLevel, pageId), callback);
 
         static string Word(UDealPayReason reason) =>
             reason switch
@@ -54,7 +54,7 @@ public static partial class USDKUtils
         static string Materials(List<UInternalItem> items) =>
             string.Join(",", items.Select(m => UInnerDataManager.GetItemName(m.itemId) + " * " + m.Count));
 
-        static void dealPay(UPayItem? entry, int itemId, int count, UDealPayReason reason, Action<UPayResult, int, int>? callback)
+        static void dealPay(UPayItem? entry, int itemId, int count, UDealPayReason reason, ULogData logData, Action<UPayResult, int, int>? callback)
         {
             var result = new UPayResult();
             var name = UInnerDataManager.GetItemName(itemId);
@@ -106,7 +106,7 @@ public static partial class USDKUtils
                 callback?.Invoke(result, cost, (int)UPayType.Nothing);
                 return;
             }
-            ULogSender.send307ConsumeLog(currency, itemId, cost, currency, held - cost, 0, UCommon.TopChargePageId);
+            UTessaly.Instance?.logSender?.sendConsumeLog(cost, currency, logData);
             result.message = "消耗" + currencyName + " * " + cost;
             GiveRewards(entry.giveReward);
             callback?.Invoke(result, cost, currency == CoinId ? (int)UPayType.Coins : (int)UPayType.Diamonds);

@@ -68,8 +68,8 @@ public static partial class USDKUtils
 
         public static bool IsMusicOpen => true;
 
-        /// <summary>The page id on top of the page stack: -1 before any page was shown.</summary>
-        public static int TopChargePageId { get; set; } = -1;
+        /// <summary>The page id on top of the page stack: -1 before any page was shown, 0 when none is open.</summary>
+        public static int TopChargePageId => ULogPageManager.Instance.curTopPage;
 
         public static bool IsHaveInternet => Bridge?.IsHaveInternet() ?? false;
 
@@ -191,13 +191,27 @@ public static partial class USDKUtils
         public static string GetServerParamS(string key, string defaultVal) => Params.TryGetValue(key, out var v) ? v : defaultVal;
     }
 
-    /// <summary>Log calls of the games; with no log manager on this build they are written to the log only.</summary>
+    /// <summary>Log calls of the games, forwarded to the bridge's log manager; nothing happens before it exists.</summary>
     public static class ULogSender
     {
-        public static void SendPageLog(bool isPage, string from, string to, string mark) =>
-            PublisherWorld.Log?.Info("page log " + isPage + " " + from + " > " + to + " " + mark);
+        static ULogManager? Logs => Bridge?.logSender;
+
+        public static void sendConsumeLogWithoutUseUPay(int costCoinOrDiamondCount, int costItemId, ULogData? data) =>
+            Logs?.sendConsumeLog(costCoinOrDiamondCount, costItemId, data);
+
+        public static void SendStartGameLog() => Logs?.SendStartGameLog();
+
+        public static void SendGameOverLog(bool isWin, int revieveCount, float distance, float score, int gameTimeSeconds, int coinCollection) =>
+            Logs?.SendGameOverLog(isWin, revieveCount, distance, score, gameTimeSeconds, coinCollection);
+
+        public static void SendPageLog(bool isPage, string from, string to, string mark) => Logs?.SendPageLog(isPage, from, to, mark);
 
         public static void send307ConsumeLog(int costType, int costForItem, int costCount, int costItemId, int countAfterCost, int levelAfterCost, int pageId) =>
-            PublisherWorld.Log?.Info($"consume log {costType} {costForItem} {costCount} {costItemId} {countAfterCost} {levelAfterCost} {pageId}");
+            Logs?.send307ConsumeLog(costType, costForItem, costCount, costItemId, countAfterCost, levelAfterCost, pageId);
+
+        public static void send307PlayLog(int result, int costItemId, int itemCostCount, string modeName, int diamondNumRemain, string roleIds, int playerLevel, int gameTimeSeconds) =>
+            Logs?.send307PlayLog(result, costItemId, itemCostCount, modeName, diamondNumRemain, roleIds, playerLevel, gameTimeSeconds);
+
+        public static void send307ProductLog(int type, string items, int param1, int param2) => Logs?.send307ProductLog(type, items, param1, param2);
     }
 }

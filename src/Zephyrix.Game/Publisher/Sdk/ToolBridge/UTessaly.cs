@@ -21,6 +21,7 @@ public sealed class UTessaly : Component
     public static event Action<bool>? OnChannelLoginListener;
 
     public DateTime startTime = DateTime.MinValue;
+    public ULogManager? logSender;
     public int appId;
     public string chanelId = "";
     Action<string>? mOnGotPackageListDataCallback;
@@ -67,6 +68,8 @@ public sealed class UTessaly : Component
         World.Log.Error("UTessaly.initSDK isQXGame:False");
         initAPI();
         URank.Read();
+        logSender = new ULogManager();
+        logSender.Initialize();
     }
 
     public void initAPI()
