@@ -170,10 +170,8 @@ public sealed class ToolBridgeTests : IDisposable
         var world = WorldFixture.Make();
         ULogPageManager.Instance.Reset();
         Assert.Equal(-1, USDKUtils.UCommon.TopChargePageId);
-        var a = world.CreateNode("A");
-        a.AddComponent<ULogPage>().pageId = 3;
-        var b = world.CreateNode("B");
-        b.AddComponent<ULogPage>().pageId = 5;
+        var a = Page(world, "A", 3);
+        var b = Page(world, "B", 5);
         a.SetActive(false);
         Assert.Equal(5, USDKUtils.UCommon.TopChargePageId);
         b.SetActive(false);
@@ -182,5 +180,14 @@ public sealed class ToolBridgeTests : IDisposable
         logs.onGotInitLog("{\"status\":1,\"data\":[1,0,1]}");
         Assert.Equal([true, false, true, false], new[] { logs.IsLogOn(1), logs.IsLogOn(2), logs.IsLogOn(3), logs.IsLogOn(4) });
         Assert.Equal("4_9", ULogManager.GetData(ULogData.Get(4, 9, 1, 0)));
+    }
+
+    static Zephyrix.Engine.Scenes.Node Page(Zephyrix.Engine.Scenes.World world, string name, int id)
+    {
+        var node = world.CreateNode(name);
+        node.SetActive(false);
+        node.AddComponent<ULogPage>().pageId = id;
+        node.SetActive(true);
+        return node;
     }
 }
