@@ -88,7 +88,7 @@ internal static class NodeCloner
         }
         var type = value.GetType();
         if (type.IsValueType)
-            return value;
+            return IsPlainValue(type) ? value : MapStruct(value, type, map, seen);
         if (seen.TryGetValue(value, out var already))
             return already;
         if (value is Array array)
@@ -174,10 +174,40 @@ internal static class NodeCloner
     static Stack<T> CopyStack<T>(Stack<T> source, Func<object?, object?> item) =>
         new(source.Reverse().Select(x => (T)item(x)!));
 
+    /// <summary>A struct holding references (a tuple of a seat and a flag): its fields are mapped like a component's.</summary>
+    static object MapStruct(object boxed, Type type, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> seen)
+    {
+        var copy = RuntimeHelpers.GetObjectValue(boxed)!; // a fresh box, written in place below
+        foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            var v = f.GetValue(copy);
+            if (v is null)
+                continue;
+            var mapped = MapValue(v, f.FieldType, map, seen);
+            if (!ReferenceEquals(mapped, v))
+                f.SetValue(copy, mapped);
+        }
+        return copy;
+    }
+
     static bool IsPlainValue(Type t) => t.IsPrimitive || t.IsEnum || t == typeof(string) || (t.IsValueType && !ContainsReferences(t));
 
-    static bool ContainsReferences(Type t) =>
-        t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Any(f => !f.FieldType.IsValueType);
+    static readonly ConditionalWeakTable<Type, object> referenceFree = new();
+
+    /// <summary>Whether a struct has a reference anywhere inside it, nested structs included.</summary>
+    static bool ContainsReferences(Type t)
+    {
+        if (t.IsPrimitive || t.IsEnum || t.IsPointer)
+            return false;
+        if (!t.IsValueType)
+            return true;
+        return (bool)referenceFree.GetValue(
+            t,
+            static x =>
+                x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                    .Any(f => f.FieldType != x && ContainsReferences(f.FieldType))
+        );
+    }
 
     /// <summary>Instance fields declared by the type and its bases below <see cref="Component"/>.</summary>
     static FieldInfo[] FieldsOf(Type type) =>

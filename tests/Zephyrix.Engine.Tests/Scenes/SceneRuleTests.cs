@@ -52,6 +52,29 @@ public class SceneRuleTests
         Assert.Equal(2, c.Counts.Count);
     }
 
+    sealed class Ride : Component
+    {
+        public List<(Transform seat, bool taken)> Seats = [];
+        public (Node car, int lap) Lead;
+    }
+
+    [Fact]
+    public void References_inside_tuples_and_structs_point_at_the_copies()
+    {
+        var world = new World();
+        var ride = world.CreateNode("ride").AddComponent<Ride>();
+        var seat = world.CreateNode("seat", ride.Node);
+        ride.Seats.Add((seat.Transform, true));
+        ride.Lead = (seat, 3);
+        var copy = world.Instantiate(ride);
+        var copiedSeat = copy.Node.FindChild("seat")!;
+        Assert.Same(copiedSeat.Transform, copy.Seats[0].seat);
+        Assert.True(copy.Seats[0].taken);
+        Assert.Same(copiedSeat, copy.Lead.car);
+        Assert.Equal(3, copy.Lead.lap);
+        Assert.Same(seat, ride.Lead.car);
+    }
+
     [Fact]
     public void Find_skips_inactive_namesakes_to_reach_an_active_node()
     {
