@@ -76,6 +76,19 @@ public class SceneRuleTests
     }
 
     [Fact]
+    public void An_all_zero_rotation_is_no_turn_rather_than_a_broken_pose()
+    {
+        var world = new World();
+        var cabin = world.CreateNode("cabin");
+        var rider = world.CreateNode("rider", cabin);
+        rider.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, 2);
+        cabin.Transform.Rotation = default;
+        Assert.Equal(System.Numerics.Quaternion.Identity, cabin.Transform.Rotation);
+        rider.Transform.LocalRotation = default;
+        Assert.Equal(new System.Numerics.Vector3(0, 0, 2), rider.Transform.Position);
+    }
+
+    [Fact]
     public void Find_skips_inactive_namesakes_to_reach_an_active_node()
     {
         var world = new World();
