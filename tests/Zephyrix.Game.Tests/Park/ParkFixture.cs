@@ -38,6 +38,7 @@ public sealed class ParkFixture
     public readonly RecordingBus Bus = new();
     public readonly PremiumResearchRuntimeModel Research = new();
     public int Saves;
+    public CountingSaves SaveFile;
 
     public ParkFixture(string data = Data)
     {
@@ -53,7 +54,7 @@ public sealed class ParkFixture
         Market.MessageBus = Bus;
         Market.Research = Research;
         Market._marketStaticModel = Statics;
-        Market._saveSystem = new CountingSaves(this);
+        Market._saveSystem = SaveFile = new CountingSaves(this);
         var save = SaveModel.CreateInitialModel(Statics.GetCenerators().Keys, 0);
         Model = MarketModelSaves.FromSave(save, Statics, Research, buildTutorialDone: true);
         Market.Init(Model, null);
@@ -61,9 +62,21 @@ public sealed class ParkFixture
 
     public Zephyrix.Game.Park.Zones.GeneratorModel Zone(string id) => Model.zones[id];
 
-    sealed class CountingSaves(ParkFixture f) : IParkSaves
+    /// <summary>Counts saves and keeps the last fresh record, from which the next load builds the park.</summary>
+    public sealed class CountingSaves(ParkFixture f) : IParkSaves
     {
+        public SaveModel? Last;
+
         public void Save(bool forceServerSave) => f.Saves++;
+
+        public void Save(SaveModel model, bool forceServerSave)
+        {
+            f.Saves++;
+            Last = model;
+        }
+
+        public MarketModel LoadMarketModel() =>
+            Last is null ? f.Model : MarketModelSaves.FromSave(Last, f.Statics, f.Research, buildTutorialDone: true);
     }
 }
 

@@ -66,10 +66,17 @@ public interface IParkTutorials
     void SetFeatureFlag(int tutorial);
 }
 
-/// <summary>The park save file's writer.</summary>
+/// <summary>The park save file's reader and writer.</summary>
 public interface IParkSaves
 {
+    /// <summary>Writes the live park model.</summary>
     void Save(bool forceServerSave);
+
+    /// <summary>Writes a fresh save record (the park after an evolution) in place of the live model.</summary>
+    void Save(Data.Saves.SaveModel model, bool forceServerSave);
+
+    /// <summary>Reads the save file, or a new park when there is none.</summary>
+    Market.MarketModel LoadMarketModel();
 }
 
 /// <summary>One park system ticked, paused and resumed by the park root at its fixed place in the frame.</summary>

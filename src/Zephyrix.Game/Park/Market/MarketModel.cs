@@ -27,6 +27,9 @@ public sealed class MarketModel
     public Dictionary<string, double> statistics = [];
     public CurrentQuestModel currentQuest = new();
 
+    /// <summary>Ids of the quests currently offered, in the order they were started.</summary>
+    public readonly List<string> currentQuestIds = [];
+
     /// <summary>Seconds the park has run.</summary>
     public float elapsedTime;
     public readonly OrderedDictionary<string, GeneratorModel> zones = [];
