@@ -80,3 +80,24 @@ public sealed class PageJumpTests : IDisposable
         Assert.Equal([1, 2, 1], counts);
     }
 }
+
+[Collection("publisher statics")]
+public sealed class NickNameTests : IDisposable
+{
+    readonly PhoneFixture phone = new();
+
+    public void Dispose() => phone.Dispose();
+
+    [Theory]
+    [InlineData("Rook Fan", true)]
+    [InlineData("   ", false)]
+    public void A_rename_is_answered_either_way(string name, bool accepted)
+    {
+        phone.Boot();
+        var answers = new List<bool>();
+        Assert.True(TessalyManager.Instance!.tessalySDK!.UpdateNickName(name, "", answers.Add));
+        phone.Step(3);
+        Assert.Equal([accepted], answers);
+        Assert.Equal(accepted ? name : "Park Keeper", User.getNickName());
+    }
+}

@@ -49,6 +49,9 @@ static class ShowcaseLayout
     public static readonly Vector3 Plaza = new(-0.8f, 0, 2);
     public const float PlazaRadius = 3.6f;
 
+    /// <summary>Where the carousel stands, on the lawn north of the plaza.</summary>
+    public static readonly Vector3 Carousel = new(-1.3f, 0, 10.6f);
+
     /// <summary>The lake to the west: its centre and half-sizes (x, z).</summary>
     public static readonly Vector3 Lake = new(-19, 0, 26);
     public static readonly Vector2 LakeHalf = new(9, 24);

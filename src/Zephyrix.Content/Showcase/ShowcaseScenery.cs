@@ -26,6 +26,7 @@ static class ShowcaseScenery
 
         Furniture(b, random);
         b.AddMesh(world, parent, "Furniture");
+        ShowcaseCarousel.Build(world, parent, ShowcaseLayout.Carousel);
 
         b.Detail = ShapeDetail.Low;
         int pieces = 0;
@@ -144,7 +145,7 @@ static class ShowcaseScenery
         foreach (
             var (offset, yaw) in new[]
             {
-                (new Vector3(2.2f, 0, 6.5f), 20f),
+                (new Vector3(0.2f, 0, -7.2f), 0f),
                 (new Vector3(-4.8f, 0, -5.5f), -15f),
                 (new Vector3(8.5f, 0, -4f), 0f),
             }

@@ -22,13 +22,19 @@ internal sealed unsafe class FrameRenderer : IDisposable
 
     readonly GpuMeshes meshes = new();
     readonly GpuTextures textures = new();
-    readonly Shader surface, depthShader, post;
-    RlMaterial surfaceMaterial, depthMaterial;
+    readonly Shader surface,
+        depthShader,
+        post,
+        smoothEdges;
+    RlMaterial surfaceMaterial,
+        depthMaterial;
     readonly Dictionary<string, int> locations = [];
     readonly EngineTexture blob = BlobTexture();
     readonly Zephyrix.Engine.Rendering.Mesh quad = Shapes2D.UnitQuad();
-    RenderTexture2D screen, scratch;
-    uint shadowFbo, shadowDepth;
+    RenderTexture2D screen,
+        scratch;
+    uint shadowFbo,
+        shadowDepth;
     Matrix4x4 lightViewProjection;
     bool shadowReady;
 
@@ -37,8 +43,11 @@ internal sealed unsafe class FrameRenderer : IDisposable
         surface = Raylib.LoadShaderFromMemory(Shaders.SurfaceVertex, Shaders.SurfaceFragment);
         depthShader = Raylib.LoadShaderFromMemory(Shaders.DepthVertex, Shaders.DepthFragment);
         post = Raylib.LoadShaderFromMemory(null, Shaders.PostFragment);
+        smoothEdges = Raylib.LoadShaderFromMemory(null, Shaders.SmoothEdgesFragment);
         if (surface.Id == Rlgl.GetShaderIdDefault() || depthShader.Id == Rlgl.GetShaderIdDefault())
-            throw new GraphicsUnavailableException("The graphics driver could not build the park's shaders (OpenGL 3.3 is needed).");
+            throw new GraphicsUnavailableException(
+                "The graphics driver could not build the park's shaders (OpenGL 3.3 is needed)."
+            );
         surfaceMaterial = Raylib.LoadMaterialDefault();
         surfaceMaterial.Shader = surface;
         depthMaterial = Raylib.LoadMaterialDefault();
@@ -62,13 +71,33 @@ internal sealed unsafe class FrameRenderer : IDisposable
         EnsureScreen(width, height);
         LastDrawCalls = 0;
         shadowReady = false;
+        // Colour blends by alpha; alpha itself adds up, so an opaque surface leaves an opaque pixel and a
+        // portrait's clear background stays clear.
+        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
         Raylib.BeginTextureMode(screen);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
         Raylib.EndTextureMode();
         foreach (var pass in frame.Passes)
             DrawPass(frame, pass, pass.Target is null ? scale : 1f);
         DrawUi(frame.Ui, scale, height);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
         return screen;
+    }
+
+    /// <summary>Draws the last picture into a rectangle of the window (y down), smoothing its edges on the way.</summary>
+    public void Present(Rectangle destination)
+    {
+        var t = screen.Texture;
+        Raylib.BeginShaderMode(smoothEdges);
+        Raylib.SetShaderValue(
+            smoothEdges,
+            Raylib.GetShaderLocation(smoothEdges, "texel"),
+            new Vector2(1f / t.Width, 1f / t.Height),
+            ShaderUniformDataType.Vec2
+        );
+        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), destination, Vector2.Zero, 0, RlColor.White);
+        Raylib.EndShaderMode();
     }
 
     /// <summary>Reads the last drawn image back as an engine texture (rows from the top).</summary>
@@ -97,6 +126,9 @@ internal sealed unsafe class FrameRenderer : IDisposable
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         var texture = new EngineTexture(name, image.Width, image.Height);
         new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).CopyTo(texture.Pixels);
+        // The screen is opaque, whatever the blending left in its alpha.
+        for (int i = 3; i < texture.Pixels.Length; i += 4)
+            texture.Pixels[i] = 255;
         texture.Changed();
         return texture;
     }
@@ -159,11 +191,21 @@ internal sealed unsafe class FrameRenderer : IDisposable
         // Clear only the visible part of the camera's rectangle.
         var visible = px.Intersect(new Rect(0, 0, tw, th));
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor((int)visible.X, (int)visible.Y, (int)MathF.Ceiling(visible.Width), (int)MathF.Ceiling(visible.Height));
+        Rlgl.Scissor(
+            (int)visible.X,
+            (int)visible.Y,
+            (int)MathF.Ceiling(visible.Width),
+            (int)MathF.Ceiling(visible.Height)
+        );
         if (pass.Clear == CameraClearFlags.SolidColor || !NativeGl.ClearDepth())
         {
             var c = pass.Background;
-            Rlgl.ClearColor((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), 255);
+            Rlgl.ClearColor(
+                (byte)(c.R * 255),
+                (byte)(c.G * 255),
+                (byte)(c.B * 255),
+                pass.Target is null ? (byte)255 : (byte)(c.A * 255)
+            );
             Rlgl.ClearScreenBuffers();
         }
         Rlgl.DisableScissorTest();
@@ -180,16 +222,36 @@ internal sealed unsafe class FrameRenderer : IDisposable
         SetFloat("highlight", light.Highlight);
         SetFloat("rim", light.Rim);
         SetInt("useShadowMap", shadows ? 1 : 0);
-        Raylib.SetShaderValue(surface, Location("shadowTexel"), new Vector2(1f / ShadowSize), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(
+            surface,
+            Location("shadowTexel"),
+            new Vector2(1f / ShadowSize),
+            ShaderUniformDataType.Vec2
+        );
         Raylib.SetShaderValueMatrix(surface, Location("lightViewProjection"), Matrix4x4.Transpose(lightViewProjection));
-        surfaceMaterial.Maps[1].Texture = new Raylib_cs.Texture2D { Id = shadows ? shadowDepth : 0, Width = ShadowSize, Height = ShadowSize, Mipmaps = 1 };
+        surfaceMaterial.Maps[1].Texture = new Raylib_cs.Texture2D
+        {
+            Id = shadows ? shadowDepth : 0,
+            Width = ShadowSize,
+            Height = ShadowSize,
+            Mipmaps = 1,
+        };
     }
 
     void DrawSurface(in MeshDraw draw)
     {
         var style = draw.Style;
         var texture = style.Texture is { } t ? textures.Get(t) : default;
-        surfaceMaterial.Maps[0].Texture = texture.Id != 0 ? texture : new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
+        surfaceMaterial.Maps[0].Texture =
+            texture.Id != 0
+                ? texture
+                : new Raylib_cs.Texture2D
+                {
+                    Id = Rlgl.GetTextureIdDefault(),
+                    Width = 1,
+                    Height = 1,
+                    Mipmaps = 1,
+                };
         surfaceMaterial.Maps[0].Color = ToRl(style.Color);
         SetInt("lit", style.Lit ? 1 : 0);
         Raylib.SetShaderValue(surface, Location("flash"), style.Flash.ToVector4(), ShaderUniformDataType.Vec4);
@@ -214,7 +276,12 @@ internal sealed unsafe class FrameRenderer : IDisposable
     void DrawOutline(in MeshDraw draw, Matrix4x4 model)
     {
         SetFloat("outlineWidth", draw.Style.OutlineWidth);
-        Raylib.SetShaderValue(surface, Location("outlineColor"), draw.Style.OutlineColor.ToVector4(), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(
+            surface,
+            Location("outlineColor"),
+            draw.Style.OutlineColor.ToVector4(),
+            ShaderUniformDataType.Vec4
+        );
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
         foreach (var part in meshes.Get(draw.Mesh))
@@ -226,10 +293,15 @@ internal sealed unsafe class FrameRenderer : IDisposable
         SetFloat("outlineWidth", 0);
     }
 
-    /// <summary>A soft dark ellipse on the ground under each small shadow caster, pushed away from the sun.</summary>
+    /// <summary>
+    /// A soft dark ellipse on the ground under each shadow caster that stands on it (feet, trunks, benches),
+    /// and under broad raised parts (tree crowns), pushed away from the sun by their height. Small raised
+    /// parts (heads, hands) cast none, so that a figure gets one pool, not a stack.
+    /// </summary>
     void DrawBlobShadows(RenderPass pass, Lighting light)
     {
         var away = -light.SunDirection;
+        var reachPerMetre = new Vector2(away.X, away.Z) / MathF.Max(0.2f, light.SunDirection.Y);
         var style = new DrawStyle
         {
             Kind = MaterialKind.Sprite,
@@ -243,16 +315,33 @@ internal sealed unsafe class FrameRenderer : IDisposable
         {
             if (!draw.Style.CastShadows)
                 continue;
-            var size = draw.WorldBounds.Size;
-            if (size.Y > 4f || size.X > 3f || size.Z > 3f || size.Y < 0.15f)
-                continue;
             var b = draw.WorldBounds;
-            float lift = b.Size.Y * 0.35f;
-            var centre = new Vector3(b.Center.X + away.X * lift, b.Min.Y + 0.03f, b.Center.Z + away.Z * lift);
-            float w = MathF.Max(0.3f, size.X * 1.15f),
-                d = MathF.Max(0.3f, size.Z * 1.15f);
+            var size = b.Size;
+            float footprint = MathF.Max(size.X, size.Z);
+            bool standing = b.Min.Y < 0.35f;
+            bool broadRaised = !standing && b.Min.Y < 4f && footprint >= 0.8f;
+            if (!(standing || broadRaised) || size.Y > 9f || footprint > 7f || size.Y < 0.1f)
+                continue;
+            float height = b.Center.Y * 0.6f;
+            // On the surface a standing part stands on; raised parts' pools sit just above path height.
+            float groundY = standing ? b.Min.Y + 0.02f : 0.12f;
+            var centre = new Vector3(
+                b.Center.X + reachPerMetre.X * height,
+                groundY,
+                b.Center.Z + reachPerMetre.Y * height
+            );
+            float w = MathF.Max(0.35f, size.X * 1.2f),
+                d = MathF.Max(0.35f, size.Z * 1.2f);
             var world = Matrix4x4.CreateScale(w, d, 1) * turnFlat * Matrix4x4.CreateTranslation(centre);
-            DrawSurface(new MeshDraw { Mesh = quad, World = world, Style = style, UvRect = new Vector4(0, 0, 1, 1) });
+            DrawSurface(
+                new MeshDraw
+                {
+                    Mesh = quad,
+                    World = world,
+                    Style = style,
+                    UvRect = new Vector4(0, 0, 1, 1),
+                }
+            );
         }
     }
 
@@ -262,7 +351,13 @@ internal sealed unsafe class FrameRenderer : IDisposable
         {
             shadowFbo = Rlgl.LoadFramebuffer();
             shadowDepth = Rlgl.LoadTextureDepth(ShadowSize, ShadowSize, false);
-            Rlgl.FramebufferAttach(shadowFbo, shadowDepth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+            Rlgl.FramebufferAttach(
+                shadowFbo,
+                shadowDepth,
+                FramebufferAttachType.Depth,
+                FramebufferAttachTextureType.Texture2D,
+                0
+            );
         }
         var (view, projection) = LightMatrices(pass);
         lightViewProjection = view * projection;
@@ -305,23 +400,26 @@ internal sealed unsafe class FrameRenderer : IDisposable
         Span<Vector3> corners = stackalloc Vector3[8];
         int i = 0;
         foreach (var x in (ReadOnlySpan<float>)[-1f, 1f])
-            foreach (var y in (ReadOnlySpan<float>)[-1f, 1f])
-            {
-                var near = Unproject(clipToWorld, new Vector3(x, y, -1));
-                var far = Unproject(clipToWorld, new Vector3(x, y, 1));
-                var along = far - near;
-                float length = along.Length();
-                float reach = MathF.Min(length, ShadowReach);
-                // Stop at the ground, a little below it, where the ray comes down to it.
-                if (along.Y < -1e-4f)
-                    reach = MathF.Min(reach, (near.Y + 1f) / -along.Y * length);
-                corners[i++] = near;
-                corners[i++] = near + along / length * MathF.Max(reach, 1f);
-            }
+        foreach (var y in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var near = Unproject(clipToWorld, new Vector3(x, y, -1));
+            var far = Unproject(clipToWorld, new Vector3(x, y, 1));
+            var along = far - near;
+            float length = along.Length();
+            float reach = MathF.Min(length, ShadowReach);
+            // Stop at the ground, a little below it, where the ray comes down to it.
+            if (along.Y < -1e-4f)
+                reach = MathF.Min(reach, (near.Y + 1f) / -along.Y * length);
+            corners[i++] = near;
+            corners[i++] = near + along / length * MathF.Max(reach, 1f);
+        }
         var sun = Vector3.Normalize(pass.Camera.World.Rendering.Light.SunDirection);
-        var pose = Matrix4x4.CreateFromQuaternion(MathX.LookRotation(-sun, MathF.Abs(sun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY));
+        var pose = Matrix4x4.CreateFromQuaternion(
+            MathX.LookRotation(-sun, MathF.Abs(sun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY)
+        );
         Matrix4x4.Invert(pose, out var view);
-        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        Vector3 min = new(float.MaxValue),
+            max = new(float.MinValue);
         foreach (var c in corners)
         {
             var v = Vector3.Transform(c, view);
@@ -331,6 +429,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
         // Reach back towards the sun so that tall things outside the view still cast into it, and pad the sides.
         min -= new Vector3(2f, 2f, 60f);
         max += new Vector3(2f, 2f, 5f);
+        // csharpier-ignore
         var projection = new Matrix4x4(
             2f / (max.X - min.X), 0, 0, 0,
             0, 2f / (max.Y - min.Y), 0, 0,
@@ -368,7 +467,12 @@ internal sealed unsafe class FrameRenderer : IDisposable
             h = from.Texture.Height;
         Raylib.BeginTextureMode(to);
         Raylib.BeginShaderMode(post);
-        Raylib.SetShaderValue(post, Raylib.GetShaderLocation(post, "texel"), new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(
+            post,
+            Raylib.GetShaderLocation(post, "texel"),
+            new Vector2(1f / w, 1f / h),
+            ShaderUniformDataType.Vec2
+        );
         Raylib.SetShaderValue(post, Raylib.GetShaderLocation(post, "radius"), radius, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(post, Raylib.GetShaderLocation(post, "grey"), grey, ShaderUniformDataType.Float);
         Raylib.DrawTextureRec(from.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, RlColor.White);
@@ -391,7 +495,12 @@ internal sealed unsafe class FrameRenderer : IDisposable
             {
                 var c = batch.Clip;
                 Rlgl.EnableScissorTest();
-                Rlgl.Scissor((int)MathF.Floor(c.X * scale), (int)MathF.Floor(c.Y * scale), (int)MathF.Ceiling(c.Width * scale), (int)MathF.Ceiling(c.Height * scale));
+                Rlgl.Scissor(
+                    (int)MathF.Floor(c.X * scale),
+                    (int)MathF.Floor(c.Y * scale),
+                    (int)MathF.Ceiling(c.Width * scale),
+                    (int)MathF.Ceiling(c.Height * scale)
+                );
             }
             if (batch.Grey)
             {
@@ -400,7 +509,9 @@ internal sealed unsafe class FrameRenderer : IDisposable
                 Raylib.SetShaderValue(post, Raylib.GetShaderLocation(post, "grey"), 1f, ShaderUniformDataType.Float);
             }
             bool flipV = batch.Target is not null;
-            uint id = batch.Target is { } rt ? textures.Target(rt).Texture.Id : textures.Get(batch.Texture ?? EngineTexture.White).Id;
+            uint id = batch.Target is { } rt
+                ? textures.Target(rt).Texture.Id
+                : textures.Get(batch.Texture ?? EngineTexture.White).Id;
             Rlgl.SetTexture(id);
             Rlgl.Begin(DrawMode.Quads);
             for (int v = batch.FirstVertex; v < batch.FirstVertex + batch.VertexCount; v += 4)
@@ -439,11 +550,13 @@ internal sealed unsafe class FrameRenderer : IDisposable
         return loc;
     }
 
-    void SetFloat(string name, float v) => Raylib.SetShaderValue(surface, Location(name), v, ShaderUniformDataType.Float);
+    void SetFloat(string name, float v) =>
+        Raylib.SetShaderValue(surface, Location(name), v, ShaderUniformDataType.Float);
 
     void SetInt(string name, int v) => Raylib.SetShaderValue(surface, Location(name), v, ShaderUniformDataType.Int);
 
-    void SetVec3(string name, Vector3 v) => Raylib.SetShaderValue(surface, Location(name), v, ShaderUniformDataType.Vec3);
+    void SetVec3(string name, Vector3 v) =>
+        Raylib.SetShaderValue(surface, Location(name), v, ShaderUniformDataType.Vec3);
 
     static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
@@ -459,13 +572,13 @@ internal sealed unsafe class FrameRenderer : IDisposable
         const int n = 64;
         var t = new EngineTexture("blob shadow", n, n);
         for (int y = 0; y < n; y++)
-            for (int x = 0; x < n; x++)
-            {
-                float dx = (x + 0.5f) / n * 2 - 1,
-                    dy = (y + 0.5f) / n * 2 - 1;
-                float a = 1 - MathX.SmoothStep(0.35f, 1f, MathF.Sqrt(dx * dx + dy * dy));
-                t.SetPixel(x, y, new EngineColor(1, 1, 1, a));
-            }
+        for (int x = 0; x < n; x++)
+        {
+            float dx = (x + 0.5f) / n * 2 - 1,
+                dy = (y + 0.5f) / n * 2 - 1;
+            float a = 1 - MathX.SmoothStep(0.35f, 1f, MathF.Sqrt(dx * dx + dy * dy));
+            t.SetPixel(x, y, new EngineColor(1, 1, 1, a));
+        }
         t.Changed();
         return t;
     }
@@ -486,5 +599,6 @@ internal sealed unsafe class FrameRenderer : IDisposable
         Raylib.UnloadShader(surface);
         Raylib.UnloadShader(depthShader);
         Raylib.UnloadShader(post);
+        Raylib.UnloadShader(smoothEdges);
     }
 }

@@ -11,7 +11,9 @@ namespace Zephyrix.Desktop.Graphics;
 /// </summary>
 internal sealed class GpuMeshes : IDisposable
 {
-    readonly Dictionary<EngineMesh, (int version, Raylib_cs.Mesh[] parts)> uploaded = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<EngineMesh, (int version, Raylib_cs.Mesh[] parts)> uploaded = new(
+        ReferenceEqualityComparer.Instance
+    );
 
     public Raylib_cs.Mesh[] Get(EngineMesh mesh)
     {

@@ -7,7 +7,9 @@ namespace Zephyrix.Desktop.Graphics;
 /// <summary>Engine textures on the GPU (re-sent when their version moves) and the render targets cameras draw into.</summary>
 internal sealed class GpuTextures : IDisposable
 {
-    readonly Dictionary<EngineTexture, (int version, Raylib_cs.Texture2D gpu)> textures = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<EngineTexture, (int version, Raylib_cs.Texture2D gpu)> textures = new(
+        ReferenceEqualityComparer.Instance
+    );
     readonly Dictionary<RenderTarget, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
 
     public unsafe Raylib_cs.Texture2D Get(EngineTexture texture)
@@ -17,7 +19,15 @@ internal sealed class GpuTextures : IDisposable
             if (entry.version == texture.Version)
                 return entry.gpu;
             fixed (byte* p = texture.Pixels)
-                Rlgl.UpdateTexture(entry.gpu.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, p);
+                Rlgl.UpdateTexture(
+                    entry.gpu.Id,
+                    0,
+                    0,
+                    texture.Width,
+                    texture.Height,
+                    PixelFormat.UncompressedR8G8B8A8,
+                    p
+                );
             textures[texture] = (texture.Version, entry.gpu);
             return entry.gpu;
         }

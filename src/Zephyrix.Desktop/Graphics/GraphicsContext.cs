@@ -9,6 +9,8 @@ internal static class GraphicsContext
     {
         if (!DisplayProbe.CanOpen(out var why))
             throw new GraphicsUnavailableException(why);
+        if (!GlxProbe.Supports33())
+            throw new GraphicsUnavailableException("This display's graphics driver does not offer OpenGL 3.3.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);

@@ -13,7 +13,8 @@ internal static unsafe class NativeGl
 
     static NativeGl()
     {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
+        string[] names =
+            OperatingSystem.IsWindows() ? ["opengl32.dll"]
             : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
             : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
         foreach (var name in names)

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Zephyrix.Engine.Rendering;
-using Texture2D = Zephyrix.Engine.Rendering.Texture2D;
 using Zephyrix.Engine.Scenes;
+using Texture2D = Zephyrix.Engine.Rendering.Texture2D;
 
 namespace Zephyrix.Desktop.Graphics;
 
@@ -44,6 +44,8 @@ public sealed class OffscreenCapture : IDisposable
         {
             new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).CopyTo(texture.Pixels);
         }
+        for (int i = 3; i < texture.Pixels.Length; i += 4)
+            texture.Pixels[i] = 255;
         Raylib.UnloadImage(image);
         renderer.FulfilCaptures(frame);
         texture.Changed();

@@ -143,4 +143,37 @@ internal static class Shaders
             finalColor = vec4(mix(c.rgb, vec3(y), grey), c.a);
         }
         """;
+
+    /// <summary>
+    /// Smooths stair-stepped edges of a picture drawn without multisampling: where the brightness changes
+    /// sharply, the pixel is blended with its neighbours along the edge, not across it.
+    /// </summary>
+    public const string SmoothEdgesFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        void main() {
+            vec3 m = texture(texture0, fragTexCoord).rgb;
+            float lm = luma(m);
+            float ln = luma(texture(texture0, fragTexCoord + vec2(0.0, texel.y)).rgb);
+            float ls = luma(texture(texture0, fragTexCoord - vec2(0.0, texel.y)).rgb);
+            float le = luma(texture(texture0, fragTexCoord + vec2(texel.x, 0.0)).rgb);
+            float lw = luma(texture(texture0, fragTexCoord - vec2(texel.x, 0.0)).rgb);
+            float lo = min(lm, min(min(ln, ls), min(le, lw)));
+            float hi = max(lm, max(max(ln, ls), max(le, lw)));
+            if (hi - lo < max(0.06, hi * 0.12)) { finalColor = vec4(m, 1.0); return; }
+            // The edge runs across the larger brightness change; sample along it, half a texel to each side.
+            vec2 along = abs(ln + ls - 2.0 * lm) > abs(le + lw - 2.0 * lm) ? vec2(texel.x, 0.0) : vec2(0.0, texel.y);
+            vec2 across = along.x > 0.0 ? vec2(0.0, texel.y) : vec2(texel.x, 0.0);
+            float side = (along.x > 0.0 ? abs(ln - lm) > abs(ls - lm) : abs(le - lm) > abs(lw - lm)) ? 0.5 : -0.5;
+            vec2 at = fragTexCoord + across * side;
+            vec3 a = texture(texture0, at + along * 0.75).rgb;
+            vec3 b = texture(texture0, at - along * 0.75).rgb;
+            finalColor = vec4(mix(m, (a + b) * 0.5, 0.65), 1.0);
+        }
+        """;
 }

@@ -17,13 +17,19 @@ public sealed class GameWindow : IDisposable
 {
     readonly FrameRenderer renderer;
     readonly SoundOutput? sound;
-    bool minimised, quitAsked;
+    bool minimised,
+        quitAsked;
     Letterbox box;
 
     /// <param name="fillSound">Mixes the next stretch of stereo sound, or null for none.</param>
     public GameWindow(string title = "Zephyrix Park", Action<Span<float>>? fillSound = null)
     {
-        GraphicsContext.Open(540, 960, title, ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        GraphicsContext.Open(
+            540,
+            960,
+            title,
+            ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint
+        );
         SizeToDesktop();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -53,7 +59,10 @@ public sealed class GameWindow : IDisposable
         int h = (int)(desktopHeight * 0.9f);
         int w = (int)(h * Letterbox.Aspect);
         Raylib.SetWindowSize(w, h);
-        Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - w) / 2), Math.Max(0, (desktopHeight - h) / 2));
+        Raylib.SetWindowPosition(
+            Math.Max(0, (Raylib.GetMonitorWidth(monitor) - w) / 2),
+            Math.Max(0, (desktopHeight - h) / 2)
+        );
         Raylib.SetWindowMinSize(180, 320);
     }
 
@@ -91,9 +100,9 @@ public sealed class GameWindow : IDisposable
         sound?.Pump();
 
         var frame = world.Rendering.Frame;
-        var picture = renderer.Draw(frame);
+        renderer.Draw(frame);
         renderer.FulfilCaptures(frame);
-        Present(picture);
+        Present();
     }
 
     void FeedInput(InputState input)
@@ -116,7 +125,7 @@ public sealed class GameWindow : IDisposable
             input.FeedText(char.ConvertFromUtf32(c));
     }
 
-    void Present(RenderTexture2D picture)
+    void Present()
     {
         var dpi = Raylib.GetWindowScaleDPI();
         float sx = dpi.X > 0 ? dpi.X : 1,
@@ -124,14 +133,7 @@ public sealed class GameWindow : IDisposable
         var a = box.Area;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 40, 255));
-        Raylib.DrawTexturePro(
-            picture.Texture,
-            new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height),
-            new Rectangle(a.X / sx, a.Y / sy, a.Width / sx, a.Height / sy),
-            Vector2.Zero,
-            0,
-            Raylib_cs.Color.White
-        );
+        renderer.Present(new Rectangle(a.X / sx, a.Y / sy, a.Width / sx, a.Height / sy));
         Raylib.EndDrawing();
     }
 

@@ -27,7 +27,9 @@ public sealed class EmbeddedAssetSource : FileAssetSource
 
     protected override byte[]? ReadFile(string relativePath)
     {
-        using var stream = resourceNames.TryGetValue(relativePath, out var name) ? assembly.GetManifestResourceStream(name) : null;
+        using var stream = resourceNames.TryGetValue(relativePath, out var name)
+            ? assembly.GetManifestResourceStream(name)
+            : null;
         if (stream is null)
             return null;
         var bytes = new byte[stream.Length];

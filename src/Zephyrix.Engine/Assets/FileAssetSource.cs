@@ -9,7 +9,20 @@ namespace Zephyrix.Engine.Assets;
 /// </summary>
 public abstract class FileAssetSource : IAssetSource
 {
-    static readonly string[] TextExtensions = [".txt", ".json", ".xml", ".csv", ".bytes", ".yaml", ".yml", ".html", ".htm", ".fnt", ".lua"];
+    static readonly string[] TextExtensions =
+    [
+        ".txt",
+        ".json",
+        ".xml",
+        ".csv",
+        ".bytes",
+        ".yaml",
+        ".yml",
+        ".html",
+        ".htm",
+        ".fnt",
+        ".lua",
+    ];
 
     readonly Dictionary<string, List<string>> byPath = new(StringComparer.OrdinalIgnoreCase);
     readonly Dictionary<Type, (string[] extensions, Func<string, byte[], object?> decode)> decoders = [];
@@ -39,7 +52,10 @@ public abstract class FileAssetSource : IAssetSource
     public bool TryLoad(Type type, string path, out object? asset)
     {
         asset = null;
-        if (!decoders.TryGetValue(type, out var decoder) || !byPath.TryGetValue(path.Replace('\\', '/').Trim('/'), out var files))
+        if (
+            !decoders.TryGetValue(type, out var decoder)
+            || !byPath.TryGetValue(path.Replace('\\', '/').Trim('/'), out var files)
+        )
             return false;
         foreach (var file in files)
         {

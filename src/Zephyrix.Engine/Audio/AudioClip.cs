@@ -23,7 +23,10 @@ public sealed class AudioClip(string name, int sampleRate, int channels, float[]
     {
         if (file.Length < 12 || !file[..4].SequenceEqual("RIFF"u8) || !file[8..12].SequenceEqual("WAVE"u8))
             return null;
-        int format = 0, channels = 0, rate = 0, bits = 0;
+        int format = 0,
+            channels = 0,
+            rate = 0,
+            bits = 0;
         int at = 12;
         while (at + 8 <= file.Length)
         {

@@ -173,7 +173,10 @@ public sealed class AudioMixer : IWorldSystem
                 pos %= length;
             }
             int a = (int)pos;
-            int b = a + 1 < length ? a + 1 : loop ? 0 : a;
+            int b =
+                a + 1 < length ? a + 1
+                : loop ? 0
+                : a;
             float t = (float)(pos - a);
             int ia = a * channels,
                 ib = b * channels;

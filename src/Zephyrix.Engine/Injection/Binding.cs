@@ -29,7 +29,8 @@ internal sealed class Binding
     /// <summary>The object made for a single method binding (new and given objects are shared by concrete type).</summary>
     public object? Made;
 
-    public bool Applies(Type? into) => InjectedInto is null || (into is not null && InjectedInto.IsAssignableFrom(into));
+    public bool Applies(Type? into) =>
+        InjectedInto is null || (into is not null && InjectedInto.IsAssignableFrom(into));
 
     public string Describe(Type contract)
     {

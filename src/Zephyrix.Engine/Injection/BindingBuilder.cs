@@ -18,7 +18,9 @@ public sealed class BindingBuilder
     {
         foreach (var contract in binding.Contracts)
             if (!contract.IsAssignableFrom(concrete))
-                throw new ArgumentException($"{concrete.Name} cannot be bound to {contract.Name}: it does not implement it.");
+                throw new ArgumentException(
+                    $"{concrete.Name} cannot be bound to {contract.Name}: it does not implement it."
+                );
         binding.Concrete = concrete;
         binding.Source = BindingSource.New;
         return this;

@@ -64,7 +64,14 @@ public abstract class Context : Component, IUpdatable, ILateUpdatable, IFixedUpd
         IsInstalled = true;
     }
 
-    static readonly Type[] Hooks = [typeof(IInitializable), typeof(ITickable), typeof(ILateTickable), typeof(IFixedTickable), typeof(IDisposable)];
+    static readonly Type[] Hooks =
+    [
+        typeof(IInitializable),
+        typeof(ITickable),
+        typeof(ILateTickable),
+        typeof(IFixedTickable),
+        typeof(IDisposable),
+    ];
 
     /// <summary>Files an object bound under a hook contract into that hook's list (once per object).</summary>
     void Collect(Type hook, object target)

@@ -34,7 +34,8 @@ public sealed class DiContainer
     {
         // Without To<T>() the first contract answers for all, when it is a class that fulfils them.
         var first = contracts.Length > 0 ? contracts[0] : null;
-        bool selfBound = first is { IsAbstract: false, IsInterface: false } && contracts.All(c => c.IsAssignableFrom(first));
+        bool selfBound =
+            first is { IsAbstract: false, IsInterface: false } && contracts.All(c => c.IsAssignableFrom(first));
         var binding = new Binding { Concrete = selfBound ? first : null };
         binding.Contracts.AddRange(contracts);
         bindings.Add(binding);
@@ -56,18 +57,25 @@ public sealed class DiContainer
 
     /// <summary>Binds <see cref="IFactory{TParam, T}"/> to the container's one-argument factory.</summary>
     public BindingBuilder BindArgumentFactory<TParam, T>()
-        where TParam : notnull => Bind(typeof(Factory<TParam, T>), typeof(IFactory<TParam, T>)).To<Factory<TParam, T>>().AsSingle();
+        where TParam : notnull =>
+        Bind(typeof(Factory<TParam, T>), typeof(IFactory<TParam, T>)).To<Factory<TParam, T>>().AsSingle();
+
+    /// <summary>Binds <typeparamref name="TFactory"/> and <see cref="IFactory{TParam, T}"/> to one shared factory of the game's own.</summary>
+    public BindingBuilder BindArgumentFactory<TParam, T, TFactory>()
+        where TFactory : IFactory<TParam, T> =>
+        Bind(typeof(TFactory), typeof(IFactory<TParam, T>)).To<TFactory>().AsSingle();
 
     public bool HasBinding<T>(object? id = null) => FindBindings(typeof(T), id, null, out _).Count > 0;
 
     /// <summary>The object bound to <typeparamref name="T"/> (and <paramref name="id"/>); a problem when there is none.</summary>
     public T Resolve<T>(object? id = null) => (T)Resolve(typeof(T), id)!;
 
-    public object? Resolve(Type contract, object? id = null) => ResolveFor(contract, id, null, optional: false, "Resolve");
+    public object? Resolve(Type contract, object? id = null) =>
+        ResolveFor(contract, id, null, optional: false, "a Resolve call");
 
     public bool TryResolve<T>(out T value, object? id = null)
     {
-        var found = ResolveFor(typeof(T), id, null, optional: true, "TryResolve");
+        var found = ResolveFor(typeof(T), id, null, optional: true, "a TryResolve call");
         value = found is T t ? t : default!;
         return found is T;
     }
@@ -216,7 +224,7 @@ public sealed class DiContainer
     {
         var type = target.GetType();
         var plan = InjectionPlan.For(type);
-        var who = target is EngineObject eo ? $"{type.Name} on '{eo.Name}'" : type.Name;
+        var where = target is EngineObject eo ? $" on '{eo.Name}'" : "";
         foreach (var (member, memberType, mark) in plan.Members)
         {
             if (TakeExtra(memberType, extra, out var given))
@@ -224,7 +232,7 @@ public sealed class DiContainer
                 InjectionPlan.Set(member, target, given);
                 continue;
             }
-            var value = ResolveFor(memberType, mark.Id, type, mark.Optional, $"{who}.{member.Name}");
+            var value = ResolveFor(memberType, mark.Id, type, mark.Optional, $"{type.Name}.{member.Name}{where}");
             if (value is not null)
                 InjectionPlan.Set(member, target, value);
         }
@@ -240,7 +248,7 @@ public sealed class DiContainer
             }
             catch (TargetInvocationException e)
             {
-                World.Problems.Exception($"{who}.{method.Name}", e.InnerException ?? e);
+                World.Problems.Exception($"{type.Name}.{method.Name}{where}", e.InnerException ?? e);
             }
         }
     }
@@ -267,7 +275,10 @@ public sealed class DiContainer
             return list;
         }
         if (!optional)
-            World.Problems.Missing("binding", $"{contract.Name}{(id is null ? "" : $" with id \"{id}\"")} for {neededBy}");
+            World.Problems.Missing(
+                "binding",
+                $"{contract.Name}{(id is null ? "" : $" with id \"{id}\"")} for {neededBy}"
+            );
         return null;
     }
 
@@ -351,7 +362,10 @@ public sealed class DiContainer
         var plan = InjectionPlan.For(concrete);
         if (plan.Constructor is null || !constructing.Add(concrete))
         {
-            World.Problems.Report("injection", $"{concrete.Name} cannot be built here (no usable constructor, or a constructor cycle).");
+            World.Problems.Report(
+                "injection",
+                $"{concrete.Name} cannot be built here (no usable constructor, or a constructor cycle)."
+            );
             return null;
         }
         object made;

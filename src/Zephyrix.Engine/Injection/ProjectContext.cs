@@ -38,7 +38,8 @@ public sealed class ProjectContext : Context
 
     protected override DiContainer? ParentContainer() => null;
 
-    protected override IEnumerable<Installer> FoundInstallers() => Node.GetComponentsInChildren<Installer>(includeInactive: true);
+    protected override IEnumerable<Installer> FoundInstallers() =>
+        Node.GetComponentsInChildren<Installer>(includeInactive: true);
 
     protected override void InjectOwnObjects() => Container.InjectTree(Node);
 }

@@ -25,7 +25,14 @@ public sealed class GraphArea : Component
 
     /// <summary>Changes the nodes under the box as set.</summary>
     public void Apply() =>
-        World.Navigation.Apply(new GraphUpdate(Bounds) { SetTag = PathTag, SetWalkable = Walkable, AddPenalty = AddPenalty });
+        World.Navigation.Apply(
+            new GraphUpdate(Bounds)
+            {
+                SetTag = PathTag,
+                SetWalkable = Walkable,
+                AddPenalty = AddPenalty,
+            }
+        );
 
     /// <summary>Writes <paramref name="tag"/> into the nodes under the box.</summary>
     public void ApplyTag(int tag) => World.Navigation.Apply(new GraphUpdate(Bounds) { SetTag = tag });

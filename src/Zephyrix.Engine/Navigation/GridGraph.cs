@@ -12,7 +12,17 @@ namespace Zephyrix.Engine.Navigation;
 public sealed class GridGraph : Component
 {
     /// <summary>Column and row offsets of the neighbours, straight ones first.</summary>
-    internal static readonly (int dx, int dz)[] Directions = [(0, -1), (1, 0), (0, 1), (-1, 0), (1, -1), (1, 1), (-1, 1), (-1, -1)];
+    internal static readonly (int dx, int dz)[] Directions =
+    [
+        (0, -1),
+        (1, 0),
+        (0, 1),
+        (-1, 0),
+        (1, -1),
+        (1, 1),
+        (-1, 1),
+        (-1, -1),
+    ];
 
     GridNode[] nodes = [];
     readonly List<Collider> obstacles = [];
@@ -53,7 +63,8 @@ public sealed class GridGraph : Component
     public bool IsScanned => nodes.Length > 0;
 
     /// <summary>The corner of cell (0, 0) in world space.</summary>
-    public Vector3 Origin => Transform.Position + Center - new Vector3(Width * NodeSize * 0.5f, 0, Depth * NodeSize * 0.5f);
+    public Vector3 Origin =>
+        Transform.Position + Center - new Vector3(Width * NodeSize * 0.5f, 0, Depth * NodeSize * 0.5f);
 
     public Bounds Bounds =>
         new(Transform.Position + Center, new Vector3(Width * NodeSize * 0.5f, ScanHeight, Depth * NodeSize * 0.5f));
@@ -63,7 +74,8 @@ public sealed class GridGraph : Component
 
     internal uint DiagonalCost => (uint)MathF.Round(NodeSize * IntPoint3.Precision * MathF.Sqrt(2f));
 
-    public GridNode? GetNode(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth && nodes.Length > 0 ? nodes[z * Width + x] : null;
+    public GridNode? GetNode(int x, int z) =>
+        x >= 0 && z >= 0 && x < Width && z < Depth && nodes.Length > 0 ? nodes[z * Width + x] : null;
 
     /// <summary>The cell under a world point, clamped to the grid.</summary>
     public (int x, int z) CellOf(Vector3 point)
@@ -79,7 +91,11 @@ public sealed class GridGraph : Component
     {
         float half = NodeSize * 0.5f;
         var c = node.Position;
-        return new Vector3(Math.Clamp(point.X, c.X - half, c.X + half), c.Y, Math.Clamp(point.Z, c.Z - half, c.Z + half));
+        return new Vector3(
+            Math.Clamp(point.X, c.X - half, c.X + half),
+            c.Y,
+            Math.Clamp(point.Z, c.Z - half, c.Z + half)
+        );
     }
 
     /// <summary>Builds every node afresh from the colliders; tags and penalties start over.</summary>
@@ -91,8 +107,8 @@ public sealed class GridGraph : Component
         {
             nodes = new GridNode[Width * Depth];
             for (int z = 0; z < Depth; z++)
-                for (int x = 0; x < Width; x++)
-                    nodes[z * Width + x] = new GridNode(this, x, z);
+            for (int x = 0; x < Width; x++)
+                nodes[z * Width + x] = new GridNode(this, x, z);
         }
         foreach (var n in nodes)
         {
@@ -119,12 +135,12 @@ public sealed class GridGraph : Component
         var (x0, z0) = CellOf(box.Min);
         var (x1, z1) = CellOf(box.Max);
         for (int z = z0; z <= z1; z++)
-            for (int x = x0; x <= x1; x++)
-            {
-                var n = nodes[z * Width + x];
-                if (InsideFromAbove(n.Position, box))
-                    yield return n;
-            }
+        for (int x = x0; x <= x1; x++)
+        {
+            var n = nodes[z * Width + x];
+            if (InsideFromAbove(n.Position, box))
+                yield return n;
+        }
     }
 
     static bool InsideFromAbove(Vector3 p, Bounds box) =>
@@ -139,7 +155,13 @@ public sealed class GridGraph : Component
         var at = top with { Y = origin.Y };
         if (GroundMask != 0)
         {
-            ground = World.Physics.Raycast(new Ray(top, -Vector3.UnitY), out var hit, ScanHeight * 2f, GroundMask, TriggerQuery.Ignore);
+            ground = World.Physics.Raycast(
+                new Ray(top, -Vector3.UnitY),
+                out var hit,
+                ScanHeight * 2f,
+                GroundMask,
+                TriggerQuery.Ignore
+            );
             if (ground)
                 at = hit.Point;
         }
@@ -170,15 +192,19 @@ public sealed class GridGraph : Component
             var (x0, z0) = CellOf(lo);
             var (x1, z1) = CellOf(hi);
             for (int z = z0; z <= z1; z++)
-                for (int x = x0; x <= x1; x++)
-                {
-                    var n = nodes[z * Width + x];
-                    if (!n.Walkable || !InsideFromAbove(n.Position, region))
-                        continue;
-                    var probe = WorldShape.Box(n.Position + new Vector3(0, ProbeHeight * 0.5f + 0.01f, 0), Quaternion.Identity, probeHalf);
-                    if (Geometry.Overlap(probe, c.Shape))
-                        n.Walkable = false;
-                }
+            for (int x = x0; x <= x1; x++)
+            {
+                var n = nodes[z * Width + x];
+                if (!n.Walkable || !InsideFromAbove(n.Position, region))
+                    continue;
+                var probe = WorldShape.Box(
+                    n.Position + new Vector3(0, ProbeHeight * 0.5f + 0.01f, 0),
+                    Quaternion.Identity,
+                    probeHalf
+                );
+                if (Geometry.Overlap(probe, c.Shape))
+                    n.Walkable = false;
+            }
         }
     }
 

@@ -76,7 +76,8 @@ public abstract class GridPath
     public int SearchedNodes { get; set; }
 
     /// <summary>The navigation the path was sent to; set when it is sent.</summary>
-    protected NavigationWorld Navigation => navigation ?? throw new InvalidOperationException("The path has not been sent.");
+    protected NavigationWorld Navigation =>
+        navigation ?? throw new InvalidOperationException("The path has not been sent.");
 
     internal void Attach(NavigationWorld nav) => navigation = nav;
 
@@ -209,7 +210,8 @@ public abstract class GridPath
         node.Walkable && (EnabledTags & (1 << node.Tag)) != 0 && (GraphMask & (1 << node.GraphIndex)) != 0;
 
     /// <summary>Extra cost of entering <paramref name="node"/>: its penalty and its tag's.</summary>
-    protected uint TraversalCost(GridNode node) => node.Penalty + (TagPenalties is { } p ? p[node.Tag] : 0u);
+    protected uint TraversalCost(GridNode node) =>
+        node.Penalty + (TagPenalties is { } p && node.Tag < p.Length ? p[node.Tag] : 0u);
 
     /// <summary>The estimate from <paramref name="node"/> to <see cref="HeuristicTarget"/>, fixed-point units.</summary>
     protected uint HeuristicScore(GridNode node)
@@ -220,9 +222,10 @@ public abstract class GridPath
         double dx = Math.Abs(p.X - HeuristicTarget.X),
             dz = Math.Abs(p.Z - HeuristicTarget.Z),
             dy = Math.Abs(p.Y - HeuristicTarget.Y);
-        double d = Heuristic == Heuristic.Euclidean
-            ? Math.Sqrt(dx * dx + dy * dy + dz * dz)
-            : Math.Max(dx, dz) + (Math.Sqrt(2) - 1) * Math.Min(dx, dz);
+        double d =
+            Heuristic == Heuristic.Euclidean
+                ? Math.Sqrt(dx * dx + dy * dy + dz * dz)
+                : Math.Max(dx, dz) + (Math.Sqrt(2) - 1) * Math.Min(dx, dz);
         return (uint)Math.Min(uint.MaxValue / 4, d * HeuristicScale);
     }
 

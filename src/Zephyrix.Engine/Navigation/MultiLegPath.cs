@@ -24,7 +24,9 @@ public class MultiLegPath : GridPath, IMultiLegPath
 
     /// <summary>Where leg <paramref name="leg"/> starts and ends (-1: the whole walk as found).</summary>
     public (Vector3 start, Vector3 end) EndsOf(int leg) =>
-        leg < 0 ? (RequestedStartPoint, EndPoint) : (leg == 0 ? RequestedStartPoint : Waypoints[leg - 1], Waypoints[leg]);
+        leg < 0
+            ? (RequestedStartPoint, EndPoint)
+            : (leg == 0 ? RequestedStartPoint : Waypoints[leg - 1], Waypoints[leg]);
 
     public int WaypointCount => Waypoints.Length;
 

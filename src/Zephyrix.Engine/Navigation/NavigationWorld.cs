@@ -34,11 +34,17 @@ public sealed class NavigationWorld : IWorldSystem
     /// <summary>Paths sent and not yet searched.</summary>
     public int Pending => queue.Count;
 
+    /// <summary>
+    /// Nodes the frame may search before it leaves the remaining paths for the next frame (a path once begun is
+    /// always finished). A count rather than a time, so that every run spreads the work the same way.
+    /// </summary>
+    public int NodesPerFrame { get; set; } = 40_000;
+
     FrameStage IWorldSystem.Stage => FrameStage.Input;
 
     int IWorldSystem.Order => -100;
 
-    void IWorldSystem.Run(World w) => ProcessPending();
+    void IWorldSystem.Run(World w) => Process(NodesPerFrame);
 
     internal void Add(GridGraph graph)
     {
@@ -117,20 +123,20 @@ public sealed class NavigationWorld : IWorldSystem
                 if (best is not null && (ring - 1) * g.NodeSize > bestDistance)
                     break;
                 for (int z = cz - ring; z <= cz + ring; z++)
-                    for (int x = cx - ring; x <= cx + ring; x++)
+                for (int x = cx - ring; x <= cx + ring; x++)
+                {
+                    if (Math.Max(Math.Abs(x - cx), Math.Abs(z - cz)) != ring)
+                        continue;
+                    var n = g.GetNode(x, z);
+                    if (n is null || !constraint.Allows(n))
+                        continue;
+                    float d = Vector3.Distance(g.ClampToCell(n, point), point);
+                    if (d < bestDistance && d <= constraint.MaxDistance)
                     {
-                        if (Math.Max(Math.Abs(x - cx), Math.Abs(z - cz)) != ring)
-                            continue;
-                        var n = g.GetNode(x, z);
-                        if (n is null || !constraint.Allows(n))
-                            continue;
-                        float d = Vector3.Distance(g.ClampToCell(n, point), point);
-                        if (d < bestDistance && d <= constraint.MaxDistance)
-                        {
-                            best = n;
-                            bestDistance = d;
-                        }
+                        best = n;
+                        bestDistance = d;
                     }
+                }
             }
         }
         return best is null ? new NearestNode(null, point) : new NearestNode(best, best.Graph.ClampToCell(best, point));
@@ -143,15 +149,25 @@ public sealed class NavigationWorld : IWorldSystem
         queue.Add(path);
     }
 
-    /// <summary>Searches every path sent so far, now (the frame does this by itself).</summary>
-    public void ProcessPending()
+    /// <summary>Searches every path sent so far, now (each frame does this by itself, within <see cref="NodesPerFrame"/>).</summary>
+    public void ProcessPending() => Process(int.MaxValue);
+
+    void Process(int nodeBudget)
     {
         if (queue.Count == 0)
             return;
+        // Paths sent by callbacks during this pass wait for the next one.
         batch.AddRange(queue);
         queue.Clear();
-        foreach (var path in batch)
+        long searched = 0;
+        int done = 0;
+        while (done < batch.Count && searched < nodeBudget)
+        {
+            var path = batch[done++];
             Calculate(path);
+            searched += path.SearchedNodes;
+        }
+        queue.InsertRange(0, batch.GetRange(done, batch.Count - done));
         batch.Clear();
     }
 
@@ -190,31 +206,31 @@ public sealed class NavigationWorld : IWorldSystem
     void FloodAreas()
     {
         foreach (var g in graphs)
-            foreach (var n in g.Nodes)
-                n.Area = 0;
+        foreach (var n in g.Nodes)
+            n.Area = 0;
         int area = 0;
         foreach (var g in graphs)
-            foreach (var seed in g.Nodes)
+        foreach (var seed in g.Nodes)
+        {
+            if (!seed.Walkable || seed.Area != 0)
+                continue;
+            seed.Area = ++area;
+            flood.Enqueue(seed);
+            while (flood.Count > 0)
             {
-                if (!seed.Walkable || seed.Area != 0)
-                    continue;
-                seed.Area = ++area;
-                flood.Enqueue(seed);
-                while (flood.Count > 0)
+                var n = flood.Dequeue();
+                for (int i = 0; i < GridGraph.Directions.Length; i++)
                 {
-                    var n = flood.Dequeue();
-                    for (int i = 0; i < GridGraph.Directions.Length; i++)
-                    {
-                        var (dx, dz) = GridGraph.Directions[i];
-                        var m = g.GetNode(n.X + dx, n.Z + dz);
-                        if (m is null || !m.Walkable || m.Area != 0)
-                            continue;
-                        if (i >= 4 && !(g.GetNode(n.X + dx, n.Z)!.Walkable && g.GetNode(n.X, n.Z + dz)!.Walkable))
-                            continue;
-                        m.Area = area;
-                        flood.Enqueue(m);
-                    }
+                    var (dx, dz) = GridGraph.Directions[i];
+                    var m = g.GetNode(n.X + dx, n.Z + dz);
+                    if (m is null || !m.Walkable || m.Area != 0)
+                        continue;
+                    if (i >= 4 && !(g.GetNode(n.X + dx, n.Z)!.Walkable && g.GetNode(n.X, n.Z + dz)!.Walkable))
+                        continue;
+                    m.Area = area;
+                    flood.Enqueue(m);
                 }
             }
+        }
     }
 }

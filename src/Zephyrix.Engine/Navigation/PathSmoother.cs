@@ -37,7 +37,9 @@ public sealed class PathSmoother : Component, IPathModifier
     {
         if (points.Count == 0)
             return;
-        var (start, end) = path is MultiLegPath m ? m.EndsOf(m.CurrentLeg) : (path.RequestedStartPoint, path.RequestedEndPoint);
+        var (start, end) = path is MultiLegPath m
+            ? m.EndsOf(m.CurrentLeg)
+            : (path.RequestedStartPoint, path.RequestedEndPoint);
         if (ExactEnds)
         {
             points[0] = start;
@@ -120,7 +122,9 @@ public sealed class PathSmoother : Component, IPathModifier
         float length = Vector3.Distance(a, b);
         int steps = Math.Max(1, (int)MathF.Ceiling(length / (graph.NodeSize * 0.3f)));
         // The walker has some width: look a little to each side of the line as well.
-        var side = Vector3.Normalize(new Vector3(b.Z - a.Z, 0, a.X - b.X) + new Vector3(1e-6f, 0, 0)) * (graph.NodeSize * 0.35f);
+        var side =
+            Vector3.Normalize(new Vector3(b.Z - a.Z, 0, a.X - b.X) + new Vector3(1e-6f, 0, 0))
+            * (graph.NodeSize * 0.35f);
         for (int i = 0; i <= steps; i++)
         {
             var p = Vector3.Lerp(a, b, i / (float)steps);

@@ -36,7 +36,12 @@ public sealed class Seeker : Component
     }
 
     /// <summary>Asks for a walk from <paramref name="start"/> through <paramref name="waypoints"/> in order.</summary>
-    public MultiLegPath StartMultiLegPath(Vector3 start, Vector3[] waypoints, PathCallback? callback = null, int graphMask = -1)
+    public MultiLegPath StartMultiLegPath(
+        Vector3 start,
+        Vector3[] waypoints,
+        PathCallback? callback = null,
+        int graphMask = -1
+    )
     {
         var path = MultiLegPath.Construct(start, waypoints);
         Send(path, callback, graphMask);

@@ -48,7 +48,11 @@ public abstract class Collider : Component
         {
             // A copied collider arrives with the cache of the one it was copied from, so the transform it was built for is checked too.
             int version = Transform.Version;
-            if (version != builtTransformVersion || paramVersion != builtParamVersion || !ReferenceEquals(builtFor, Transform))
+            if (
+                version != builtTransformVersion
+                || paramVersion != builtParamVersion
+                || !ReferenceEquals(builtFor, Transform)
+            )
             {
                 shape = Build(Transform.LocalToWorld);
                 builtFor = Transform;
@@ -69,7 +73,11 @@ public abstract class Collider : Component
 
     /// <summary>The world lengths of the node's three local axes (its scale, rotations included).</summary>
     protected static Vector3 AxisScales(Matrix4x4 m) =>
-        new(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+        new(
+            new Vector3(m.M11, m.M12, m.M13).Length(),
+            new Vector3(m.M21, m.M22, m.M23).Length(),
+            new Vector3(m.M31, m.M32, m.M33).Length()
+        );
 
     protected static Quaternion RotationOf(Matrix4x4 m)
     {
@@ -79,10 +87,22 @@ public abstract class Collider : Component
         if (m.GetDeterminant() < 0)
             s.X = -s.X;
         var pure = new Matrix4x4(
-            m.M11 / Safe(s.X), m.M12 / Safe(s.X), m.M13 / Safe(s.X), 0,
-            m.M21 / Safe(s.Y), m.M22 / Safe(s.Y), m.M23 / Safe(s.Y), 0,
-            m.M31 / Safe(s.Z), m.M32 / Safe(s.Z), m.M33 / Safe(s.Z), 0,
-            0, 0, 0, 1
+            m.M11 / Safe(s.X),
+            m.M12 / Safe(s.X),
+            m.M13 / Safe(s.X),
+            0,
+            m.M21 / Safe(s.Y),
+            m.M22 / Safe(s.Y),
+            m.M23 / Safe(s.Y),
+            0,
+            m.M31 / Safe(s.Z),
+            m.M32 / Safe(s.Z),
+            m.M33 / Safe(s.Z),
+            0,
+            0,
+            0,
+            0,
+            1
         );
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(pure));
     }

@@ -6,7 +6,14 @@ internal static class Geometry
     const float Tiny = 1e-7f;
 
     /// <summary>The first entry of the ray into <paramref name="s"/> grown by <paramref name="inflate"/>, with the surface normal there.</summary>
-    public static bool Ray(in WorldShape s, Vector3 origin, Vector3 dir, float inflate, out float distance, out Vector3 normal)
+    public static bool Ray(
+        in WorldShape s,
+        Vector3 origin,
+        Vector3 dir,
+        float inflate,
+        out float distance,
+        out Vector3 normal
+    )
     {
         switch (s.Kind)
         {
@@ -151,7 +158,10 @@ internal static class Geometry
         {
             float m1 = lo + (hi - lo) / 3f,
                 m2 = hi - (hi - lo) / 3f;
-            if (BoxDistanceSquared(box, Vector3.Lerp(round.A, round.B, m1)) <= BoxDistanceSquared(box, Vector3.Lerp(round.A, round.B, m2)))
+            if (
+                BoxDistanceSquared(box, Vector3.Lerp(round.A, round.B, m1))
+                <= BoxDistanceSquared(box, Vector3.Lerp(round.A, round.B, m2))
+            )
                 hi = m2;
             else
                 lo = m1;
@@ -195,12 +205,12 @@ internal static class Geometry
         for (int i = 0; i < 3; i++)
             axes[n++] = q.Axis(i);
         for (int i = 0; i < 3; i++)
-            for (int j = 0; j < 3; j++)
-            {
-                var c = Vector3.Cross(p.Axis(i), q.Axis(j));
-                if (c.LengthSquared() > 1e-8f)
-                    axes[n++] = Vector3.Normalize(c);
-            }
+        for (int j = 0; j < 3; j++)
+        {
+            var c = Vector3.Cross(p.Axis(i), q.Axis(j));
+            if (c.LengthSquared() > 1e-8f)
+                axes[n++] = Vector3.Normalize(c);
+        }
         for (int k = 0; k < n; k++)
         {
             var l = axes[k];
@@ -234,7 +244,8 @@ internal static class Geometry
         return a + ab * Math.Clamp(Vector3.Dot(p - a, ab) / len2, 0f, 1f);
     }
 
-    static float DistanceSquaredToSegment(Vector3 p, Vector3 a, Vector3 b) => Vector3.DistanceSquared(p, ClosestOnSegment(p, a, b));
+    static float DistanceSquaredToSegment(Vector3 p, Vector3 a, Vector3 b) =>
+        Vector3.DistanceSquared(p, ClosestOnSegment(p, a, b));
 
     /// <summary>The closest points of segments P1-Q1 and P2-Q2.</summary>
     static void SegmentSegment(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2, out Vector3 c1, out Vector3 c2)

@@ -54,8 +54,13 @@ public sealed class PhysicsWorld : IWorldSystem
         TriggerQuery triggerQuery = TriggerQuery.Collide
     ) => Cast(ray, 0f, out hit, maxDistance, layerMask, triggerQuery);
 
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
-        Raycast(new Ray(origin, direction), out hit, maxDistance, layerMask);
+    public bool Raycast(
+        Vector3 origin,
+        Vector3 direction,
+        out RaycastHit hit,
+        float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers
+    ) => Raycast(new Ray(origin, direction), out hit, maxDistance, layerMask);
 
     /// <summary>A ball of <paramref name="radius"/> moved along the ray: the first collider it touches. Box edges count as slightly rounded.</summary>
     public bool SphereCast(
@@ -87,7 +92,11 @@ public sealed class PhysicsWorld : IWorldSystem
         return n;
     }
 
-    public RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    public RaycastHit[] RaycastAll(
+        Ray ray,
+        float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers
+    )
     {
         var buffer = new RaycastHit[Math.Max(1, colliders.Count)];
         int n = RaycastNonAlloc(ray, buffer, maxDistance, layerMask);
@@ -114,10 +123,20 @@ public sealed class PhysicsWorld : IWorldSystem
         Quaternion? orientation = null,
         int layerMask = Layers.Everything,
         TriggerQuery triggerQuery = TriggerQuery.Collide
-    ) => Overlap(WorldShape.Box(center, orientation ?? Quaternion.Identity, halfExtents), results, layerMask, triggerQuery);
+    ) =>
+        Overlap(
+            WorldShape.Box(center, orientation ?? Quaternion.Identity, halfExtents),
+            results,
+            layerMask,
+            triggerQuery
+        );
 
-    public Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion? orientation = null, int layerMask = Layers.Everything) =>
-        Collect(WorldShape.Box(center, orientation ?? Quaternion.Identity, halfExtents), layerMask);
+    public Collider[] OverlapBox(
+        Vector3 center,
+        Vector3 halfExtents,
+        Quaternion? orientation = null,
+        int layerMask = Layers.Everything
+    ) => Collect(WorldShape.Box(center, orientation ?? Quaternion.Identity, halfExtents), layerMask);
 
     /// <summary>Appends the solid (non-trigger) colliders on layers in <paramref name="layerMask"/> to <paramref name="into"/>.</summary>
     internal void CollectSolid(int layerMask, List<Collider> into)

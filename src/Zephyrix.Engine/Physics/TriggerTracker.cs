@@ -59,7 +59,11 @@ internal sealed class TriggerTracker(World world)
             for (int j = i + 1; j < sweep.Count && sweep[j].sweepBounds.Min.X <= maxX; j++)
             {
                 var b = sweep[j];
-                if (!MayTrigger(a, b) || !a.sweepBounds.Intersects(b.sweepBounds) || !Geometry.Overlap(a.Shape, b.Shape))
+                if (
+                    !MayTrigger(a, b)
+                    || !a.sweepBounds.Intersects(b.sweepBounds)
+                    || !Geometry.Overlap(a.Shape, b.Shape)
+                )
                     continue;
                 var pair = a.sequence < b.sequence ? (a, b) : (b, a);
                 current.Add(pair);

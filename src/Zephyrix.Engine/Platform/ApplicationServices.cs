@@ -85,14 +85,21 @@ public sealed class ApplicationServices
         UrlRequested?.Invoke(url);
         if (!settings.OpenUrls)
             return;
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        if (
+            !Uri.TryCreate(url, UriKind.Absolute, out var uri)
+            || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp)
+        )
         {
             world.Log.Warning($"Not opening '{url}': only web addresses are opened.");
             return;
         }
         try
         {
-            var start = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open")
+            var start = new ProcessStartInfo(
+                OperatingSystem.IsWindows() ? "explorer"
+                : OperatingSystem.IsMacOS() ? "open"
+                : "xdg-open"
+            )
             {
                 UseShellExecute = false,
             };

@@ -21,7 +21,10 @@ public sealed class DataFolder : IDisposable
     {
         var home = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (string.IsNullOrEmpty(home))
-            home = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+            home = Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            );
         return System.IO.Path.Combine(home, appName);
     }
 
@@ -40,7 +43,8 @@ public sealed class DataFolder : IDisposable
             error = "";
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e)
+            when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             error = $"The data folder {path} cannot be written: {e.Message}";
             return false;
@@ -48,7 +52,8 @@ public sealed class DataFolder : IDisposable
     }
 
     /// <summary>Opens the folder or throws <see cref="IOException"/> with the one-line reason.</summary>
-    public static DataFolder Open(string path) => TryOpen(path, out var folder, out var error) ? folder : throw new IOException(error);
+    public static DataFolder Open(string path) =>
+        TryOpen(path, out var folder, out var error) ? folder : throw new IOException(error);
 
     /// <summary>The full path of a file in the folder; <paramref name="name"/> may not leave it.</summary>
     public string FilePath(string name)
@@ -93,7 +98,8 @@ public sealed class DataFolder : IDisposable
         File.Move(temp, target, overwrite: true);
     }
 
-    public void WriteAtomic(string name, string text, bool durable = true) => WriteAtomic(name, Encoding.UTF8.GetBytes(text), durable);
+    public void WriteAtomic(string name, string text, bool durable = true) =>
+        WriteAtomic(name, Encoding.UTF8.GetBytes(text), durable);
 
     /// <summary>Moves a file aside to <paramref name="newName"/> (replacing an older one there); false if it was absent.</summary>
     public bool MoveAside(string name, string newName)
@@ -120,7 +126,12 @@ public sealed class DataFolder : IDisposable
         }
         try
         {
-            lockStream = new FileStream(FilePath(LockName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            lockStream = new FileStream(
+                FilePath(LockName),
+                FileMode.OpenOrCreate,
+                FileAccess.ReadWrite,
+                FileShare.None
+            );
             error = "";
             return true;
         }

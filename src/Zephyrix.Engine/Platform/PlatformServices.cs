@@ -11,7 +11,8 @@ public static class PlatformServices
         /// <summary>Preferences kept in the data folder (in memory when there is none).</summary>
         public PreferenceStore Preferences => world.Services.GetOrAdd(w => new PreferenceStore(w, w.DataFolder));
 
-        public ApplicationServices Application => world.Services.GetOrAdd(w => new ApplicationServices(w, w.DataFolder));
+        public ApplicationServices Application =>
+            world.Services.GetOrAdd(w => new ApplicationServices(w, w.DataFolder));
 
         /// <summary>
         /// Gives the world its data folder and application settings; call it before anything reads preferences.

@@ -19,7 +19,8 @@ public sealed class PreferenceStore : IWorldSystem
     readonly DataFolder? folder;
     readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     readonly StringBuilder text = new();
-    long version, flushedVersion;
+    long version,
+        flushedVersion;
     bool flushRequested;
 
     enum Kind : byte
@@ -129,12 +130,14 @@ public sealed class PreferenceStore : IWorldSystem
         text.Append(Header).Append('\n');
         foreach (var (key, e) in entries)
         {
-            text.Append(e.Kind switch
-            {
-                Kind.Int => 'i',
-                Kind.Float => 'f',
-                _ => 's',
-            });
+            text.Append(
+                e.Kind switch
+                {
+                    Kind.Int => 'i',
+                    Kind.Float => 'f',
+                    _ => 's',
+                }
+            );
             text.Append('\t');
             Escape(key);
             text.Append('\t');
@@ -208,7 +211,8 @@ public sealed class PreferenceStore : IWorldSystem
             var parts = lines[i].Split('\t');
             if (parts.Length == 2 && parts[0] == "end")
             {
-                bool complete = int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count)
+                bool complete =
+                    int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count)
                     && count == entries.Count
                     && i == lines.Length - 2
                     && lines[^1].Length == 0;
@@ -257,14 +261,16 @@ public sealed class PreferenceStore : IWorldSystem
             }
             if (++i == s.Length)
                 return null;
-            b.Append(s[i] switch
-            {
-                '\\' => '\\',
-                't' => '\t',
-                'n' => '\n',
-                'r' => '\r',
-                _ => '\0',
-            });
+            b.Append(
+                s[i] switch
+                {
+                    '\\' => '\\',
+                    't' => '\t',
+                    'n' => '\n',
+                    'r' => '\r',
+                    _ => '\0',
+                }
+            );
             if (b[^1] == '\0')
                 return null;
         }

@@ -37,7 +37,8 @@ public static class SystemLanguages
         if (language == "zh")
         {
             var rest = clean.ToLowerInvariant();
-            bool traditional = rest.Contains("hant") || rest.EndsWith("-tw") || rest.EndsWith("-hk") || rest.EndsWith("-mo");
+            bool traditional =
+                rest.Contains("hant") || rest.EndsWith("-tw") || rest.EndsWith("-hk") || rest.EndsWith("-mo");
             return traditional ? SystemLanguage.ChineseTraditional : SystemLanguage.ChineseSimplified;
         }
         return language switch

@@ -40,8 +40,7 @@ public sealed class Camera : Component
     public bool DrawShadows { get; set; } = true;
 
     /// <summary>The pixel size of what this camera draws into: its target, else the game's screen.</summary>
-    public Vector2 TargetSize =>
-        TargetTexture is { } t ? new Vector2(t.Width, t.Height) : Node.World.Input.ScreenSize;
+    public Vector2 TargetSize => TargetTexture is { } t ? new Vector2(t.Width, t.Height) : Node.World.Input.ScreenSize;
 
     /// <summary>The pixel rectangle this camera draws into (from the bottom left).</summary>
     public Rect PixelRect
@@ -67,15 +66,17 @@ public sealed class Camera : Component
     {
         get
         {
-            var pose = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+            var pose =
+                Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
             return Matrix4x4.Invert(pose, out var view) ? view : Matrix4x4.Identity;
         }
     }
 
     /// <summary>View to clip, left-handed, clip depth -1 (near) to 1 (far).</summary>
-    public Matrix4x4 Projection => Orthographic
-        ? OrthographicMatrix(OrthographicSize, Aspect, NearClip, FarClip)
-        : PerspectiveMatrix(FieldOfView, Aspect, NearClip, FarClip);
+    public Matrix4x4 Projection =>
+        Orthographic
+            ? OrthographicMatrix(OrthographicSize, Aspect, NearClip, FarClip)
+            : PerspectiveMatrix(FieldOfView, Aspect, NearClip, FarClip);
 
     public Matrix4x4 WorldToClip => WorldToCamera * Projection;
 
@@ -84,6 +85,7 @@ public sealed class Camera : Component
     public static Matrix4x4 PerspectiveMatrix(float fovDegrees, float aspect, float near, float far)
     {
         float f = 1f / MathF.Tan(fovDegrees * MathX.Deg2Rad * 0.5f);
+        // csharpier-ignore
         return new Matrix4x4(
             f / aspect, 0, 0, 0,
             0, f, 0, 0,
@@ -92,6 +94,7 @@ public sealed class Camera : Component
         );
     }
 
+    // csharpier-ignore
     public static Matrix4x4 OrthographicMatrix(float size, float aspect, float near, float far) =>
         new(
             1f / (size * aspect), 0, 0, 0,

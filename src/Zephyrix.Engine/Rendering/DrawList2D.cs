@@ -65,7 +65,12 @@ public sealed class DrawList2D
         if (batches.Count > 0)
         {
             var last = batches[^1];
-            if (ReferenceEquals(last.Texture, texture) && last.Clip == clip && last.Grey == grey && ReferenceEquals(last.Target, target))
+            if (
+                ReferenceEquals(last.Texture, texture)
+                && last.Clip == clip
+                && last.Grey == grey
+                && ReferenceEquals(last.Target, target)
+            )
             {
                 last.VertexCount += 4;
                 batches[^1] = last;

@@ -42,7 +42,10 @@ public struct DrawStyle
             CastShadows = castShadows && material.Kind == MaterialKind.LitVertexColor,
             Texture = MainTexture(material, block),
         };
-        if (Float(material, block, Material.AlphaVal, out var alpha) || Float(material, block, Material.Alpha, out alpha))
+        if (
+            Float(material, block, Material.AlphaVal, out var alpha)
+            || Float(material, block, Material.Alpha, out alpha)
+        )
             style.Color = style.Color.WithAlpha(style.Color.A * MathX.Clamp01(alpha));
         if (Colour(material, block, Material.MainColor, out var flash))
             style.Flash = flash;

@@ -20,8 +20,14 @@ internal sealed class EffectDrawer
     {
         if (world.Services.TryGet<AnimationSystem>() is not { } animation)
             return;
-        animation.Particles.Step((this, pass, passIndex, material), static (p, a) => a.Item1.DrawParticles(p, a.pass, a.passIndex, a.material));
-        animation.Trails.Step((this, pass, passIndex, material), static (t, a) => a.Item1.DrawTrail(t, a.pass, a.passIndex, a.material));
+        animation.Particles.Step(
+            (this, pass, passIndex, material),
+            static (p, a) => a.Item1.DrawParticles(p, a.pass, a.passIndex, a.material)
+        );
+        animation.Trails.Step(
+            (this, pass, passIndex, material),
+            static (t, a) => a.Item1.DrawTrail(t, a.pass, a.passIndex, a.material)
+        );
     }
 
     Mesh MeshFor(EngineObject owner, int passIndex)
@@ -85,7 +91,13 @@ internal sealed class EffectDrawer
             colors.Add(trail.ColorAt(along));
         }
         var mesh = MeshFor(trail, passIndex);
-        Ribbon.Build(mesh, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(points), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(widths), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(colors), pass.Position);
+        Ribbon.Build(
+            mesh,
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(points),
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(widths),
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(colors),
+            pass.Position
+        );
         var style = Look(material);
         style.Texture = null;
         pass.Add(mesh, Matrix4x4.Identity, style, trail.Node.Layer);
@@ -129,12 +141,12 @@ internal sealed class EffectDrawer
         const int n = 32;
         var t = new Texture2D("particle", n, n);
         for (int y = 0; y < n; y++)
-            for (int x = 0; x < n; x++)
-            {
-                float dx = (x + 0.5f) / n * 2 - 1,
-                    dy = (y + 0.5f) / n * 2 - 1;
-                t.SetPixel(x, y, new Color(1, 1, 1, 1 - MathX.SmoothStep(0.55f, 1f, MathF.Sqrt(dx * dx + dy * dy))));
-            }
+        for (int x = 0; x < n; x++)
+        {
+            float dx = (x + 0.5f) / n * 2 - 1,
+                dy = (y + 0.5f) / n * 2 - 1;
+            t.SetPixel(x, y, new Color(1, 1, 1, 1 - MathX.SmoothStep(0.55f, 1f, MathF.Sqrt(dx * dx + dy * dy))));
+        }
         t.Changed();
         return t;
     }

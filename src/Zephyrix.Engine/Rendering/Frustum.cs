@@ -3,7 +3,12 @@ namespace Zephyrix.Engine.Rendering;
 /// <summary>The six planes of a camera's view volume, normals pointing inwards (left, right, bottom, top, near, far).</summary>
 public readonly struct Frustum
 {
-    readonly Plane3 left, right, bottom, top, near, far;
+    readonly Plane3 left,
+        right,
+        bottom,
+        top,
+        near,
+        far;
 
     Frustum(Plane3 left, Plane3 right, Plane3 bottom, Plane3 top, Plane3 near, Plane3 far)
     {
@@ -50,7 +55,10 @@ public readonly struct Frustum
         for (int i = 0; i < 6; i++)
         {
             var p = this[i];
-            float reach = MathF.Abs(p.Normal.X) * box.Extents.X + MathF.Abs(p.Normal.Y) * box.Extents.Y + MathF.Abs(p.Normal.Z) * box.Extents.Z;
+            float reach =
+                MathF.Abs(p.Normal.X) * box.Extents.X
+                + MathF.Abs(p.Normal.Y) * box.Extents.Y
+                + MathF.Abs(p.Normal.Z) * box.Extents.Z;
             if (p.SignedDistance(box.Center) < -reach)
                 return false;
         }

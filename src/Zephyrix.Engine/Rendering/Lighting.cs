@@ -22,5 +22,5 @@ public sealed class Lighting
     public float Rim { get; set; } = 0.1f;
 
     /// <summary>Colour of blob shadows under figures, where no shadow map is drawn.</summary>
-    public Color BlobShadow { get; set; } = new(0.17f, 0.19f, 0.38f, 0.28f);
+    public Color BlobShadow { get; set; } = new(0.17f, 0.19f, 0.38f, 0.36f);
 }

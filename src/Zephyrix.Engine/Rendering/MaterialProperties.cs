@@ -37,7 +37,8 @@ public class MaterialProperties
 
     public bool TryGetTexture(string name, out Texture2D? value) => textures.TryGetValue(name, out value);
 
-    public bool HasProperty(string name) => floats.ContainsKey(name) || colors.ContainsKey(name) || textures.ContainsKey(name);
+    public bool HasProperty(string name) =>
+        floats.ContainsKey(name) || colors.ContainsKey(name) || textures.ContainsKey(name);
 
     public void Clear()
     {

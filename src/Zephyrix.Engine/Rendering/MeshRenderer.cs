@@ -8,7 +8,8 @@ public sealed class MeshRenderer : Renderer
     /// <summary>Set by <see cref="StaticBatch"/> on the renderers it has merged; they no longer draw alone.</summary>
     public bool Batched { get; internal set; }
 
-    public override Bounds WorldBounds => Mesh is null ? new Bounds(Transform.Position, Vector3.Zero) : Mesh.Bounds.Transformed(Transform.LocalToWorld);
+    public override Bounds WorldBounds =>
+        Mesh is null ? new Bounds(Transform.Position, Vector3.Zero) : Mesh.Bounds.Transformed(Transform.LocalToWorld);
 
     protected internal override void Collect(RenderPass pass)
     {

@@ -50,18 +50,27 @@ public sealed class RenderPass
     }
 
     /// <summary>Adds a mesh drawn with a matrix and a resolved look.</summary>
-    public void Add(Mesh mesh, Matrix4x4 world, in DrawStyle style, int layer, int sortingOrder = 0, int renderQueue = 0) =>
-        Add(new MeshDraw
-        {
-            Mesh = mesh,
-            World = world,
-            Style = style,
-            UvRect = new Vector4(0, 0, 1, 1),
-            WorldBounds = mesh.Bounds.Transformed(world),
-            Layer = layer,
-            SortingOrder = sortingOrder,
-            RenderQueue = renderQueue,
-        });
+    public void Add(
+        Mesh mesh,
+        Matrix4x4 world,
+        in DrawStyle style,
+        int layer,
+        int sortingOrder = 0,
+        int renderQueue = 0
+    ) =>
+        Add(
+            new MeshDraw
+            {
+                Mesh = mesh,
+                World = world,
+                Style = style,
+                UvRect = new Vector4(0, 0, 1, 1),
+                WorldBounds = mesh.Bounds.Transformed(world),
+                Layer = layer,
+                SortingOrder = sortingOrder,
+                RenderQueue = renderQueue,
+            }
+        );
 
     internal void Reset(Camera camera, Vector2 screenSize)
     {

@@ -12,10 +12,7 @@ public abstract class Renderer : Component
     public Material? SharedMaterial
     {
         get => shared;
-        set
-        {
-            shared = value;
-        }
+        set { shared = value; }
     }
 
     /// <summary>This renderer's own material, copied from the shared one on first use.</summary>
@@ -26,7 +23,9 @@ public abstract class Renderer : Component
             // A copied node shares its original's instance until it asks for its own.
             if (shared is null || !ReferenceEquals(shared.Owner, this))
             {
-                shared = shared is null ? DefaultMaterial() : new Material(shared) { Name = shared.Name + " (Instance)" };
+                shared = shared is null
+                    ? DefaultMaterial()
+                    : new Material(shared) { Name = shared.Name + " (Instance)" };
                 shared.Owner = this;
             }
             return shared;

@@ -4,7 +4,13 @@ namespace Zephyrix.Engine.Rendering;
 internal static class Ribbon
 {
     /// <summary>Fills <paramref name="mesh"/>; widths and colours run with the points. Reuses the mesh's arrays when the count holds.</summary>
-    public static void Build(Mesh mesh, ReadOnlySpan<Vector3> points, ReadOnlySpan<float> widths, ReadOnlySpan<Color> colors, Vector3 eye)
+    public static void Build(
+        Mesh mesh,
+        ReadOnlySpan<Vector3> points,
+        ReadOnlySpan<float> widths,
+        ReadOnlySpan<Color> colors,
+        Vector3 eye
+    )
     {
         int n = points.Length;
         if (mesh.Positions.Length != n * 2)

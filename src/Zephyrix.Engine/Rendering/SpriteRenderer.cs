@@ -26,7 +26,8 @@ public sealed class SpriteRenderer : Renderer
                 return Transform.LocalToWorld;
             var size = Size;
             var offset = new Vector2(0.5f, 0.5f) - Sprite.Pivot;
-            var local = Matrix4x4.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1, 1)
+            var local =
+                Matrix4x4.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1, 1)
                 * Matrix4x4.CreateScale(size.X, size.Y, 1)
                 * Matrix4x4.CreateTranslation(offset.X * size.X, offset.Y * size.Y, 0);
             return local * Transform.LocalToWorld;
@@ -46,17 +47,19 @@ public sealed class SpriteRenderer : Renderer
         style.Texture ??= Sprite.Texture;
         var quad = World.Rendering.Quad;
         var world = QuadMatrix;
-        pass.Add(new MeshDraw
-        {
-            Mesh = quad,
-            World = world,
-            Style = style,
-            UvRect = UvRectOf(Sprite),
-            WorldBounds = quad.Bounds.Transformed(world),
-            Layer = Node.Layer,
-            SortingOrder = SortingOrder,
-            RenderQueue = material.RenderQueue,
-        });
+        pass.Add(
+            new MeshDraw
+            {
+                Mesh = quad,
+                World = world,
+                Style = style,
+                UvRect = UvRectOf(Sprite),
+                WorldBounds = quad.Bounds.Transformed(world),
+                Layer = Node.Layer,
+                SortingOrder = SortingOrder,
+                RenderQueue = material.RenderQueue,
+            }
+        );
     }
 
     /// <summary>The sprite's rectangle in UV units (offset, scale), v from the top as textures are stored.</summary>

@@ -35,7 +35,12 @@ public sealed class StaticBatch : Component
             if (!Mergeable(r))
                 continue;
             var centre = r.WorldBounds.Center;
-            var key = (r.SharedMaterial!, r.CastShadows, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+            var key = (
+                r.SharedMaterial!,
+                r.CastShadows,
+                (int)MathF.Floor(centre.X / CellSize),
+                (int)MathF.Floor(centre.Z / CellSize)
+            );
             if (!groups.TryGetValue(key, out var list))
             {
                 groups[key] = list = [];

@@ -86,6 +86,9 @@ public class BootTests
         Assert.Equal("Money", items.GetItem(2).name);
         Assert.Equal(20, items.getItemsByTag("postcard")!.Count);
         Assert.Equal(1, items.GetItem(1).Level);
+        var signIn = new Zephyrix.Game.Data.Hub.DailyLoginRewards();
+        signIn.InitDailyLoginData(context.Resolve<Zephyrix.Game.Data.Tables.FileUtil>());
+        Assert.Equal(Enumerable.Range(1, 7), signIn.DailyLoginRewardDic.Keys.Order());
         items.AddItem(2, 150);
         Assert.True(world.Services.Get<IItemCounts>().TryGetCount("2", out var money) && money == 150);
         var missing = world.Problems.Entries.Where(p => !p.Message.Contains(KernelContent.GameScene)).ToList();

@@ -20,6 +20,7 @@ public class ShapesTests
                 0.03f
             },
             { "lathe vase", MathF.PI * 0.5f * 0.5f * 1, 0.1f },
+            { "striped lathe", MathF.PI * 0.5f * 0.5f * 1, 0.1f },
             { "ring", 2 * MathF.PI * MathF.PI * 1 * 0.2f * 0.2f, 0.1f },
             { "rod", MathF.PI * 0.25f * 0.25f * 2 + 4f / 3 * MathF.PI * 0.25f * 0.25f * 0.25f, 0.08f },
             { "flat rod", MathF.PI * 0.25f * 0.25f * 2, 0.06f },
@@ -41,6 +42,14 @@ public class ShapesTests
                     Vector3.Zero,
                     [new(0, 0), new(0.5f, 0), new(0.5f, 0), new(0.5f, 1), new(0.5f, 1), new(0, 1)],
                     Red
+                );
+                break;
+            case "striped lathe":
+                b.StripedLathe(
+                    Vector3.Zero,
+                    [new(0, 0), new(0.5f, 0), new(0.5f, 0), new(0.5f, 1), new(0.5f, 1), new(0, 1)],
+                    [Red, Palette.White],
+                    6
                 );
                 break;
             case "ring":

@@ -12,15 +12,23 @@ public sealed class DisplayFixture : IDisposable
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !OperatingSystem.IsLinux())
             return;
-        const string display = ":97";
-        server = Process.Start(new ProcessStartInfo("Xvfb", $"{display} -screen 0 1280x2000x24 -nolisten tcp")
-        {
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        });
+        // A display of our own, so that no other program's windows or events mix with the tests'.
+        int number = Enumerable
+            .Range(140, 60)
+            .First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        var display = ":" + number;
+        server = Process.Start(
+            new ProcessStartInfo("Xvfb", $"{display} -screen 0 1280x2000x24 -nolisten tcp")
+            {
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            }
+        );
+        // Also on an abrupt end of the test run, where fixtures are not disposed.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Dispose();
         setenv("DISPLAY", display, 1);
         Environment.SetEnvironmentVariable("DISPLAY", display);
-        for (int i = 0; i < 50 && !File.Exists("/tmp/.X11-unix/X97"); i++)
+        for (int i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{number}"); i++)
             Thread.Sleep(100);
     }
 
@@ -28,11 +36,18 @@ public sealed class DisplayFixture : IDisposable
     [DllImport("libc")]
     static extern int setenv(string name, string value, int overwrite);
 
+    int disposed;
+
     public void Dispose()
     {
-        if (server is null)
+        // Runs from the fixture's end and again at process exit: only the first call stops the server.
+        if (server is null || Interlocked.Exchange(ref disposed, 1) == 1)
             return;
-        server.Kill();
+        if (!server.HasExited)
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
         server.Dispose();
     }
 }

@@ -26,18 +26,31 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
         camera.Transform.EulerAngles = new Vector3(40, 0, 0);
         camera.FarClip = 200;
 
-        Add(world, "ground", TestShapes.Box(new Vector3(60, 0.2f, 60), Grass), new Vector3(0, -0.2f, 0), castShadows: false);
+        Add(
+            world,
+            "ground",
+            TestShapes.Box(new Vector3(60, 0.2f, 60), Grass),
+            new Vector3(0, -0.2f, 0),
+            castShadows: false
+        );
         Add(world, "ball", TestShapes.Sphere(Red), new Vector3(-1.5f, 1.2f, 0), scale: 2.4f);
         Add(world, "tower", TestShapes.Box(new Vector3(1.5f, 4, 1.5f), Blue), new Vector3(2.5f, 0, 1));
-        var man = Add(world, "person", TestShapes.Sphere(Color.Hex("FFD447")), new Vector3(0.5f, 0.55f, -3), scale: 1.1f);
+        var man = Add(
+            world,
+            "person",
+            TestShapes.Sphere(Color.Hex("FFD447")),
+            new Vector3(0.5f, 0.55f, -3),
+            scale: 1.1f
+        );
         man.SharedMaterial = new Material("flash");
         man.PropertyBlock = new MaterialPropertyBlock();
         man.PropertyBlock.SetColor(Material.MainColor, new Color(1, 1, 1, 0));
 
         var sign = world.CreateNode("sign").AddComponent<TextMesh>();
         sign.Text = "Park 乐园";
-        sign.Color = Color.Hex("2B3160");
-        sign.Transform.Position = new Vector3(0, 5.5f, 2);
+        sign.Color = Color.White;
+        sign.Outline = 5;
+        sign.Transform.Position = new Vector3(0, 4.5f, 2);
         sign.Transform.EulerAngles = new Vector3(40, 0, 0);
         sign.CharacterSize = 0.03f;
         // A portrait camera draws the ball into a blurred, grey render target that the panel shows.
@@ -96,14 +109,17 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
         // Lit surfaces keep their hue: the top of the ball is red, the lawn green, the tower blue.
         var ball = At(new Vector3(-1.5f, 2.2f, -0.3f));
         Assert.True(ball.R > ball.G + 0.25f && ball.R > ball.B + 0.25f, $"ball {ball}");
-        var lawn = At(new Vector3(-8, 0, 10));
+        var lawn = picture.GetPixel(270, 250);
         Assert.True(lawn.G > lawn.R && lawn.G > lawn.B, $"lawn {lawn}");
         var tower = At(new Vector3(2.5f, 3, 0.2f));
         Assert.True(tower.B > tower.R + 0.2f, $"tower {tower}");
         // The ball's shadow falls away from the sun and darkens the lawn.
         var sun = world.Rendering.Light.SunDirection;
         var away = -new Vector3(sun.X, 0, sun.Z);
-        var shade = Enumerable.Range(8, 12).Select(i => At(new Vector3(-1.5f, 0, 0) + away * (i * 0.2f))).MinBy(c => c.G);
+        var shade = Enumerable
+            .Range(8, 12)
+            .Select(i => At(new Vector3(-1.5f, 0, 0) + away * (i * 0.2f)))
+            .MinBy(c => c.G);
         Assert.True(shade.G < lawn.G - 0.08f, $"shadow {shade} lawn {lawn}");
         // The panel is drawn over the world at the bottom.
         var panel = picture.GetPixel(270, 960 - 100);
@@ -111,8 +127,28 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
         // The portrait's middle is the ball gone grey; its corner the lawn gone grey.
         var middle = picture.GetPixel(110, 960 - 110);
         var corner = picture.GetPixel(64, 960 - 64);
-        Assert.True(MathF.Abs(middle.R - middle.G) < 0.03f && MathF.Abs(corner.R - corner.G) < 0.03f, $"portrait {middle} {corner}");
+        Assert.True(
+            MathF.Abs(middle.R - middle.G) < 0.03f && MathF.Abs(corner.R - corner.G) < 0.03f,
+            $"portrait {middle} {corner}"
+        );
         Assert.True(MathF.Abs(middle.R - corner.R) > 0.05f, $"portrait {middle} {corner}");
+    }
+
+    [Fact]
+    public void ADriverWithoutGl33IsOneClearErrorNotACrash()
+    {
+        _ = display;
+        // Mesa's software driver can be told to offer only GL 2.1.
+        setenv("MESA_GL_VERSION_OVERRIDE", "2.1", 1);
+        try
+        {
+            var e = Assert.Throws<GraphicsUnavailableException>(() => new OffscreenCapture());
+            Assert.Contains("OpenGL 3.3", e.Message);
+        }
+        finally
+        {
+            unsetenv("MESA_GL_VERSION_OVERRIDE");
+        }
     }
 
     [Fact]
@@ -159,7 +195,9 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
             for (int i = 0; i < frames; i++)
                 capture.Render(world, 1);
             sw.Stop();
-            output.WriteLine($"{triangles} triangles, {capture.LastDrawCalls} draws, shadow map {shadowMap}: {sw.Elapsed.TotalMilliseconds / frames:F1} ms a frame at 540×960");
+            output.WriteLine(
+                $"{triangles} triangles, {capture.LastDrawCalls} draws, shadow map {shadowMap}: {sw.Elapsed.TotalMilliseconds / frames:F1} ms a frame at 540×960"
+            );
         }
         Assert.True(capture.LastDrawCalls > 40);
     }

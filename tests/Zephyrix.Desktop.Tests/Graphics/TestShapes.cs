@@ -12,19 +12,21 @@ internal static class TestShapes
         var b = new List<Vector3>();
         var idx = new List<int>();
         for (int r = 0; r <= rings; r++)
-            for (int s = 0; s <= segments; s++)
-            {
-                float phi = MathF.PI * r / rings,
-                    theta = 2 * MathF.PI * s / segments;
-                b.Add(new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta)) * 0.5f);
-            }
+        for (int s = 0; s <= segments; s++)
+        {
+            float phi = MathF.PI * r / rings,
+                theta = 2 * MathF.PI * s / segments;
+            b.Add(
+                new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta)) * 0.5f
+            );
+        }
         for (int r = 0; r < rings; r++)
-            for (int s = 0; s < segments; s++)
-            {
-                int a = r * (segments + 1) + s,
-                    c = a + segments + 1;
-                idx.AddRange([a, a + 1, c, a + 1, c + 1, c]);
-            }
+        for (int s = 0; s < segments; s++)
+        {
+            int a = r * (segments + 1) + s,
+                c = a + segments + 1;
+            idx.AddRange([a, a + 1, c, a + 1, c + 1, c]);
+        }
         return Make("sphere", b, b.Select(p => Vector3.Normalize(p)).ToList(), colour, idx);
     }
 
@@ -34,7 +36,17 @@ internal static class TestShapes
         var pos = new List<Vector3>();
         var nor = new List<Vector3>();
         var idx = new List<int>();
-        foreach (var n in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
+        foreach (
+            var n in new[]
+            {
+                Vector3.UnitX,
+                -Vector3.UnitX,
+                Vector3.UnitY,
+                -Vector3.UnitY,
+                Vector3.UnitZ,
+                -Vector3.UnitZ,
+            }
+        )
         {
             var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
             var v = Vector3.Cross(n, u);
@@ -57,7 +69,9 @@ internal static class TestShapes
     {
         for (int t = 0; t < m.Indices.Length; t += 3)
         {
-            Vector3 a = m.Positions[m.Indices[t]], b = m.Positions[m.Indices[t + 1]], c = m.Positions[m.Indices[t + 2]];
+            Vector3 a = m.Positions[m.Indices[t]],
+                b = m.Positions[m.Indices[t + 1]],
+                c = m.Positions[m.Indices[t + 2]];
             if (Vector3.Dot(Vector3.Cross(b - a, c - a), m.Normals[m.Indices[t]]) < 0)
                 (m.Indices[t + 1], m.Indices[t + 2]) = (m.Indices[t + 2], m.Indices[t + 1]);
         }
@@ -81,7 +95,9 @@ internal static class TestShapes
     {
         for (int t = 0; t < m.Indices.Length; t += 3)
         {
-            Vector3 a = m.Positions[m.Indices[t]], b = m.Positions[m.Indices[t + 1]], c = m.Positions[m.Indices[t + 2]];
+            Vector3 a = m.Positions[m.Indices[t]],
+                b = m.Positions[m.Indices[t + 1]],
+                c = m.Positions[m.Indices[t + 2]];
             var n = m.Normals[m.Indices[t]] + m.Normals[m.Indices[t + 1]] + m.Normals[m.Indices[t + 2]];
             if (Vector3.Dot(Vector3.Cross(b - a, c - a), n) < 0)
                 (m.Indices[t + 1], m.Indices[t + 2]) = (m.Indices[t + 2], m.Indices[t + 1]);

@@ -25,6 +25,8 @@ public sealed class GameWindowTests(DisplayFixture display)
         var camera = world.CreateNode("Main Camera").AddComponent<Camera>();
         var presses = new List<(Vector2 at, Vector2 screen)>();
         var keys = new List<Key>();
+        var typed = new System.Text.StringBuilder();
+        float wheel = 0;
         int frame = 0,
             stage = 0;
         Process? tool = null;
@@ -40,20 +42,26 @@ public sealed class GameWindowTests(DisplayFixture display)
                         presses.Add((world.Input.PointerPosition, world.Input.ScreenSize));
                     if (world.Input.WasPressed(Key.Escape))
                         keys.Add(Key.Escape);
+                    typed.Append(world.Input.TypedText);
+                    wheel += world.Input.Wheel;
                     bool idle = tool is null || tool.HasExited;
                     if (stage == 0 && frame == 5)
                     {
-                        tool = Xdotool($"search --onlyvisible --name \"{Title}\" windowfocus %1 mousemove --window %1 100 200 mousedown 1 sleep 0.1 mouseup 1 keydown Escape sleep 0.1 keyup Escape");
+                        tool = Xdotool(
+                            $"search --onlyvisible --name \"{Title}\" windowfocus %1 mousemove --window %1 100 200 mousedown 1 sleep 0.1 mouseup 1 keydown Escape sleep 0.1 keyup Escape click 4 type --delay 50 ab"
+                        );
                         stage = 1;
                     }
-                    else if (stage == 1 && idle && presses.Count == 1 && keys.Count == 1)
+                    else if (stage == 1 && idle && presses.Count == 1 && keys.Count == 1 && typed.Length == 2)
                     {
                         tool = Xdotool($"search --onlyvisible --name \"{Title}\" windowsize %1 800 800");
                         stage = 2;
                     }
                     else if (stage == 2 && idle && world.Input.ScreenSize == new Vector2(450, 800))
                     {
-                        tool = Xdotool($"search --onlyvisible --name \"{Title}\" mousemove --window %1 400 400 mousedown 1 sleep 0.1 mouseup 1");
+                        tool = Xdotool(
+                            $"search --onlyvisible --name \"{Title}\" mousemove --window %1 400 400 mousedown 1 sleep 0.1 mouseup 1"
+                        );
                         stage = 3;
                     }
                     if (presses.Count == 2 || frame > 900)
@@ -62,8 +70,13 @@ public sealed class GameWindowTests(DisplayFixture display)
             );
         }
         Assert.True(world.IsQuitting);
-        Assert.True(presses.Count == 2 && keys.Count == 1, $"stage {stage}, frame {frame}, presses {string.Join(";", presses)}, keys {keys.Count}, tool {tool?.StandardError.ReadToEnd()}");
+        Assert.True(
+            presses.Count == 2 && keys.Count == 1,
+            $"stage {stage}, frame {frame}, presses {string.Join(";", presses)}, keys {keys.Count}, typed {typed}, tool {tool?.StandardError.ReadToEnd()}"
+        );
         Assert.Equal([Key.Escape], keys);
+        Assert.Equal("ab", typed.ToString());
+        Assert.True(wheel > 0, "the wheel turned away from the user");
         Assert.Equal(2, presses.Count);
         var (first, firstScreen) = presses[0];
         // The first window is 90 % of the display's 2000 px: 1012 × 1800, the game area 1012 × 1799 from its top.

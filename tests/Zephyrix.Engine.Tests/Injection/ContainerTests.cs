@@ -1,5 +1,5 @@
-using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Injection;
+using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Engine.Tests.Injection;
 
@@ -39,7 +39,8 @@ public class ContainerTests
         public bool MissingIsNull => missing is null;
 
         [Inject]
-        void OnInject(Counter c) => Calls.Add("OnInject with fields " + (shop is not null && Pool is not null && ReferenceEquals(c, counter)));
+        void OnInject(Counter c) =>
+            Calls.Add("OnInject with fields " + (shop is not null && Pool is not null && ReferenceEquals(c, counter)));
     }
 
     static (World world, DiContainer container) Make()
@@ -141,6 +142,11 @@ public class ContainerTests
         public override Ride Create() => new(new Counter(), "custom");
     }
 
+    sealed class NamedRideFactory : Factory<string, Ride>
+    {
+        public override Ride Create(string param) => base.Create(param.ToUpperInvariant());
+    }
+
     [Fact]
     public void Factories_build_injected_objects_from_bindings_and_arguments()
     {
@@ -161,6 +167,10 @@ public class ContainerTests
         custom.BindFactory<Ride, RideFactory>();
         Assert.Same(custom.Resolve<RideFactory>(), custom.Resolve<IFactory<Ride>>());
         Assert.Equal("custom", custom.Resolve<IFactory<Ride>>().Create().Name);
+        custom.Bind<Counter>().FromInstance(counter);
+        custom.BindArgumentFactory<string, Ride, NamedRideFactory>();
+        var named = custom.Resolve<IFactory<string, Ride>>().Create("loop");
+        Assert.Equal(("LOOP", counter), (named.Name, named.Counter));
     }
 
     sealed class Egg

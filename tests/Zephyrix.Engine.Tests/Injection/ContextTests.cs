@@ -1,5 +1,5 @@
-using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Injection;
+using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Engine.Tests.Injection;
 
@@ -91,7 +91,9 @@ public class ContextTests
                 }
             )
         );
-        world.Scenes.Register(new SceneDefinition("Other", 1, (w, s) => w.CreateNode("context").AddComponent<SceneContext>()));
+        world.Scenes.Register(
+            new SceneDefinition("Other", 1, (w, s) => w.CreateNode("context").AddComponent<SceneContext>())
+        );
         return world;
     }
 

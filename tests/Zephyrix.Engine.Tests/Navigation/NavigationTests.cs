@@ -155,7 +155,9 @@ public class NavigationTests
         var pen = world.CreateNode("pen");
         pen.Layer = Wall;
         pen.Transform.Position = new(7.5f, 1, -7.5f);
-        foreach (var (x, z, sx, sz) in new[] { (-2f, 0f, 1f, 5f), (2f, 0f, 1f, 5f), (0f, -2f, 5f, 1f), (0f, 2f, 5f, 1f) })
+        foreach (
+            var (x, z, sx, sz) in new[] { (-2f, 0f, 1f, 5f), (2f, 0f, 1f, 5f), (0f, -2f, 5f, 1f), (0f, 2f, 5f, 1f) }
+        )
         {
             var side = world.CreateNode("side", pen);
             side.Layer = Wall;
@@ -164,7 +166,11 @@ public class NavigationTests
         }
         world.Navigation.Rescan(new Bounds(new(7.5f, 0, -7.5f), new(3, 3, 3)));
         walk = null;
-        seeker.StartMultiLegPath(new(-5, 0, -5), [new(-5, 0, 5), new(7.5f, 0, -7.5f), new(5, 0, 5)], p => walk = (MultiLegPath)p);
+        seeker.StartMultiLegPath(
+            new(-5, 0, -5),
+            [new(-5, 0, 5), new(7.5f, 0, -7.5f), new(5, 0, 5)],
+            p => walk = (MultiLegPath)p
+        );
         world.Step(1 / 60f);
         Assert.Equal(PathState.Complete, walk!.State);
         Assert.Equal(new Vector3(-5, 0, 5), walk.Points[^1]);
@@ -186,6 +192,26 @@ public class NavigationTests
     }
 
     [Fact]
+    public void Many_requests_in_one_frame_are_spread_over_the_next_frames_in_order()
+    {
+        var (world, _, _) = Park();
+        world.Navigation.NodesPerFrame = 1;
+        var arrived = new List<(int walker, long frame)>();
+        for (int i = 0; i < 3; i++)
+        {
+            int walker = i;
+            world
+                .CreateNode("w" + i)
+                .AddComponent<Seeker>()
+                .StartPath(new(-5, 0, -5), new(5, 0, -5), _ => arrived.Add((walker, world.Time.FrameCount)));
+        }
+        long sent = world.Time.FrameCount;
+        for (int i = 0; i < 4; i++)
+            world.Step(1 / 60f);
+        Assert.Equal([(0, sent), (1, sent + 1), (2, sent + 2)], arrived);
+    }
+
+    [Fact]
     public void Rescanning_a_box_blocks_new_obstacles_and_keeps_tags_elsewhere()
     {
         var (world, graph, seeker) = Park();
@@ -200,6 +226,26 @@ public class NavigationTests
         Assert.False(graph.GetNode(5, 10)!.Walkable);
         Assert.Equal(2, graph.GetNode(3, 3)!.Tag);
         Assert.Equal(scans + 1, world.Navigation.ScanCount);
+    }
+
+    [Fact]
+    public void With_a_ground_mask_only_cells_over_ground_are_walkable_at_its_height()
+    {
+        var world = new World();
+        var deck = world.CreateNode("deck");
+        deck.Layer = 9;
+        deck.Transform.Position = new(-2.5f, 0.5f, 0);
+        deck.AddComponent<BoxCollider>().Size = new(5, 1, 10);
+        var graph = world.CreateNode("graph").AddComponent<GridGraph>();
+        graph.Width = graph.Depth = 10;
+        graph.GroundMask = 1 << 9;
+        graph.Scan();
+        Assert.True(graph.GetNode(2, 5)!.Walkable);
+        Assert.Equal(1f, graph.GetNode(2, 5)!.Position.Y, 4);
+        Assert.False(graph.GetNode(7, 5)!.Walkable);
+        var nearest = world.Navigation.GetNearest(new(3, 0, 0));
+        Assert.Equal(4, nearest.Node!.X);
+        Assert.Equal(new Vector3(0, 1, 0), nearest.Point);
     }
 
     [Fact]

@@ -97,8 +97,14 @@ public class QueryTests
 
         var found = new Collider[8];
         Assert.Equal([wall, zone], found[..physics.OverlapSphereNonAlloc(Vector3.Zero, 1.6f, found)]);
-        Assert.Equal([wall], found[..physics.OverlapSphereNonAlloc(Vector3.Zero, 1.6f, found, triggerQuery: TriggerQuery.Ignore)]);
-        Assert.Equal([man], physics.OverlapSphere(Vector3.Zero, 1.75f, layerMask: Layers.Everything).Except([wall, zone]));
+        Assert.Equal(
+            [wall],
+            found[..physics.OverlapSphereNonAlloc(Vector3.Zero, 1.6f, found, triggerQuery: TriggerQuery.Ignore)]
+        );
+        Assert.Equal(
+            [man],
+            physics.OverlapSphere(Vector3.Zero, 1.75f, layerMask: Layers.Everything).Except([wall, zone])
+        );
         Assert.Empty(physics.OverlapBox(new(0, 0, 3), new(0.5f, 0.5f, 0.5f)));
         // A long thin box along z reaches the ball; turned across the ray it does not.
         Assert.Empty(physics.OverlapBox(new(0, 0, 5), new(0.2f, 0.2f, 3f), MathX.Euler(0, 90, 0)));

@@ -75,10 +75,16 @@ public class CameraTests
         var camera = MakeCamera(new World());
         var ahead = camera.ScreenToWorldPoint(new Vector3(270, 480, 20));
         Assert.True(camera.IsVisible(new Bounds(ahead, Vector3.One)));
-        Assert.False(camera.IsVisible(new Bounds(camera.Transform.Position - camera.Transform.Forward * 5, Vector3.One)));
+        Assert.False(
+            camera.IsVisible(new Bounds(camera.Transform.Position - camera.Transform.Forward * 5, Vector3.One))
+        );
         Assert.False(camera.IsVisible(new Bounds(ahead + camera.Transform.Right * 100, Vector3.One)));
-        Assert.False(camera.IsVisible(new Bounds(camera.Transform.Position + camera.Transform.Forward * 0.5f, new Vector3(0.1f))));
-        Assert.False(camera.IsVisible(new Bounds(camera.Transform.Position + camera.Transform.Forward * 500, Vector3.One)));
+        Assert.False(
+            camera.IsVisible(new Bounds(camera.Transform.Position + camera.Transform.Forward * 0.5f, new Vector3(0.1f)))
+        );
+        Assert.False(
+            camera.IsVisible(new Bounds(camera.Transform.Position + camera.Transform.Forward * 500, Vector3.One))
+        );
     }
 
     [Fact]

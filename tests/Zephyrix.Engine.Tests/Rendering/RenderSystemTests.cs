@@ -105,9 +105,12 @@ public class RenderSystemTests
         var coin = draws.Single(d => d.Style.Texture == texture);
         Assert.Equal(new Vector4(0.5f, 0, 0.5f, 1), coin.UvRect);
         Assert.Equal(-1, coin.World.M11, 4);
+        // Six glyph quads (the space draws nothing) from the atlas, a line wider than it is tall.
         var text = draws.Single(d => d.Style.Texture != texture);
         Assert.NotNull(text.Style.Texture);
-        Assert.True(text.Style.Texture!.Width > text.Style.Texture.Height);
+        Assert.Equal(24, text.Mesh.VertexCount);
+        Assert.True(text.WorldBounds.Size.X > text.WorldBounds.Size.Y * 2);
+        Assert.True(MathF.Abs(text.WorldBounds.Center.X) < 0.05f, "centred on its node");
     }
 
     [Fact]

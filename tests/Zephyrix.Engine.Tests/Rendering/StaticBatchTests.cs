@@ -56,7 +56,9 @@ public class StaticBatchTests
         foreach (var m in merged)
             for (int t = 0; t < m.Indices.Length; t += 3)
             {
-                Vector3 a = m.Positions[m.Indices[t]], b = m.Positions[m.Indices[t + 1]], c = m.Positions[m.Indices[t + 2]];
+                Vector3 a = m.Positions[m.Indices[t]],
+                    b = m.Positions[m.Indices[t + 1]],
+                    c = m.Positions[m.Indices[t + 2]];
                 Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), m.Normals[m.Indices[t]]) > 0);
             }
     }

@@ -36,6 +36,21 @@ public class SlotsAndLogsTests
         Assert.Equal(-1, slots.getVali(G_DataType.Pet_ID));
     }
 
+    [Fact]
+    public void Rate_arrays_and_id_conversions()
+    {
+        int[] rates = [10, 20, 30];
+        Assert.Equal([0, 0, 1, 1, 2, 2, 0], new[] { 0, 9, 10, 29, 30, 59, 60 }.Select(p => GameUtil.GetIDByRateArray(rates, p)));
+        var slots = Slots();
+        slots.StartGame(102, 3, 4, 50);
+        Assert.Equal(2, slots.getCurrentRoleIndex());
+        Assert.Equal(50, slots.getVali(G_DataType.Health));
+        slots.DynamicData.RunScore = 12;
+        Assert.Equal(12, slots.DynamicData.RunScore);
+        slots.Reset();
+        Assert.Equal(0, slots.DynamicData.RunScore);
+    }
+
     [Theory]
     [InlineData(10, 30, 0)]
     [InlineData(10, 31, 1)]

@@ -120,7 +120,7 @@ public static class PersonMotion
     {
         var c = new RigClip(Wave, 1f);
         float w = c.W;
-        return c.Turn(ArmR, Axis.Z, t => 145 + 22 * S(2 * w * t))
+        return c.Turn(ArmR, Axis.Z, t => 128 + 24 * S(2 * w * t))
             .Turn(ArmR, Axis.X, _ => -12)
             .Turn(Head, Axis.Z, t => -7 + 3 * S(w * t))
             .Turn(Torso, Axis.Z, t => -3 + 2 * S(2 * w * t))
@@ -206,7 +206,7 @@ public static class PersonMotion
     {
         var c = new RigClip(Phone, 2f);
         float w = c.W;
-        return c.Turn(ArmR, Axis.X, t => -115 + 5 * S(2 * w * t))
+        return c.Turn(ArmR, Axis.X, t => -140 + 5 * S(2 * w * t))
             .Turn(ArmR, Axis.Z, t => -18 + 4 * S(w * t))
             .Turn(Head, Axis.Z, t => 10 + 4 * S(w * t))
             .Turn(Head, Axis.X, _ => -8)

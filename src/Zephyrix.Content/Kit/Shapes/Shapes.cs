@@ -131,6 +131,31 @@ public static class Shapes
         return b;
     }
 
+    /// <summary>
+    /// A lathe cut into equal wedges round the axis, each in its own colour taken in turn from
+    /// <paramref name="stripes"/>: awnings, canopies and carousel roofs.
+    /// </summary>
+    public static ShapeBuilder StripedLathe(
+        this ShapeBuilder b,
+        Vector3 at,
+        ReadOnlySpan<Vector2> profile,
+        ReadOnlySpan<Color> stripes,
+        int wedges
+    )
+    {
+        if (profile.Length < 2 || stripes.IsEmpty || wedges < 1)
+            throw new ArgumentException("A striped lathe needs a profile, colours and at least one wedge.");
+        Span<Vector2> normals = stackalloc Vector2[profile.Length];
+        for (int i = 0; i < profile.Length; i++)
+            normals[i] = ProfileNormal(profile, i);
+        int steps = Math.Max(1, b.Detail.Around() * 2 / wedges);
+        float sweep = MathF.Tau / wedges;
+        using (b.Push(at))
+            for (int w = 0; w < wedges; w++)
+                Revolve(b, profile, normals, stripes[w % stripes.Length], null, steps, w * sweep, sweep);
+        return b;
+    }
+
     static Vector2 ProfileNormal(ReadOnlySpan<Vector2> p, int i)
     {
         int last = p.Length - 1;
@@ -283,7 +308,9 @@ public static class Shapes
         ReadOnlySpan<Vector2> normals,
         Color color,
         ReadOnlySpan<Color> colors,
-        int around = 0
+        int around = 0,
+        float start = 0,
+        float sweep = MathF.Tau
     )
     {
         int segments = around > 0 ? around : b.Detail.Around();
@@ -293,7 +320,7 @@ public static class Shapes
             var c = colors.IsEmpty ? color : colors[Math.Min(i, colors.Length - 1)];
             for (int j = 0; j <= segments; j++)
             {
-                float a = 2 * MathF.PI * j / segments;
+                float a = start + sweep * j / segments;
                 float s = MathF.Sin(a),
                     k = MathF.Cos(a);
                 b.Vertex(

@@ -95,7 +95,8 @@ public sealed class SampleBuffer
         return wave switch
         {
             Wave.Sine => MathF.Sin(a),
-            Wave.Triangle => 1 - 4 * MathF.Abs(p - 0.5f),
+            // Shifted a quarter so that it starts at zero like the others.
+            Wave.Triangle => 1 - 4 * MathF.Abs((p + 0.25f) % 1 - 0.5f),
             Wave.Square => MathF.Tanh(3.5f * MathF.Sin(a)) * 0.8f,
             Wave.Saw => (
                 MathF.Sin(a) + MathF.Sin(2 * a) / 2 + MathF.Sin(3 * a) / 3 + MathF.Sin(4 * a) / 4 + MathF.Sin(5 * a) / 5

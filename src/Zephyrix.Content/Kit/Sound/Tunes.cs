@@ -115,7 +115,7 @@ public static class Tunes
         {
             float t = b * beat;
             if (b % beatsPerBar == 0)
-                buffer.Kick(t, 0.5f);
+                buffer.Kick(t, 0.3f);
             else
                 buffer.Snare(t, snareRoll ? 0.16f : 0.12f);
             buffer.Hat(t + beat * 0.5f, 0.06f);

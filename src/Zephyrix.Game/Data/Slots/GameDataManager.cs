@@ -121,6 +121,7 @@ public sealed class GameDataManager
         for (int i = 35; i <= 149; i++)
             mData![i].Reset();
         costItems.Clear();
+        dynamicData?.Clear();
     }
 
     public bool CurrentGaming
@@ -141,6 +142,7 @@ public sealed class GameDataManager
         for (int i = 35; i <= 99; i++)
             mData![i].Reset();
         costItems.Clear();
+        dynamicData?.Clear();
         mStartGameEvent.curLevelId = getVali(G_DataType.Game_Level);
         dispatcher.dispatcherEvent(mStartGameEvent._TAG, mStartGameEvent);
         if (mStartGameEvent.curLevelId >= 0)
@@ -154,6 +156,51 @@ public sealed class GameDataManager
             costItems[id] = tally = items.CloneItem(id, 0, 0);
         tally.Count += count;
     }
+
+    /// <summary>The run statistics, cleared by every reset.</summary>
+    public DynamicData DynamicData => dynamicData ??= new DynamicData(random).Initialised();
+
+    DynamicData? dynamicData;
+
+    public Dictionary<int, Item> getCostItems() => costItems;
+
+    public void StartGame(int roleId, int weaponId, int levelId, int maxHealth)
+    {
+        Reset();
+        setVal(G_DataType.Role_Id, roleId);
+        setVal(G_DataType.Weapon_Id, weaponId);
+        setVal(G_DataType.Game_Level, levelId);
+        setVal(G_DataType.Health_Max, maxHealth);
+        setVal(G_DataType.Health, maxHealth);
+    }
+
+    public int getCurrentRoleIndex() => getVali(G_DataType.Role_Id) is var v && v > 99 ? v - 100 : v;
+
+    public int getCurrentRoleId() => getVali(G_DataType.Role_Id) is var v && v < 100 ? v + 100 : v;
+
+    public int getCurrentRiderIndex() => Index(getVali(G_DataType.Rider_ID), 930);
+
+    public int getCurrentRiderId() => Id(getVali(G_DataType.Rider_ID), 930);
+
+    public int getCurrentSnowboardIndex() => Index(getVali(G_DataType.Snow_Board_Index), 960);
+
+    public int getCurrentSnowboardId() => Id(getVali(G_DataType.Snow_Board_Index), 960);
+
+    public int getCurrentPetIndex() => getVali(G_DataType.Pet_ID) is var v && v > 30 ? v - 31 : v;
+
+    public int getCurrentPetId() => getVali(G_DataType.Pet_ID) is var v && v < 0 ? -1 : v < 31 ? v + 31 : v;
+
+    public GameChannel getCurrentChannel() => (GameChannel)getVali(G_DataType.GAME_CHANNEL);
+
+    public void setCurrentChannel(GameChannel channel) => setVal(G_DataType.GAME_CHANNEL, (int)channel);
+
+    public int GetCurrentGameMode() => getVali(G_DataType.Game_Mode);
+
+    public void SetGameMode(int mode) => setVal(G_DataType.Game_Mode, mode);
+
+    static int Index(int v, int start) => v < 0 ? -1 : v > start - 1 ? v - start : v;
+
+    static int Id(int v, int start) => v < 0 ? -1 : v < start ? v + start : v;
 
     /// <summary>1 around Halloween (October 31 to November 6), 2 from December 19 to 31, else 0, by the local date.</summary>
     public int getActivityId()

@@ -144,7 +144,10 @@ public sealed partial class TessalySDK
 
     static Sprite? Decode(string path)
     {
-        using var bitmap = SkiaSharp.SKBitmap.Decode(path);
+        using var codec = SkiaSharp.SKCodec.Create(path);
+        if (codec is null)
+            return null;
+        using var bitmap = SkiaSharp.SKBitmap.Decode(codec);
         if (bitmap is null)
             return null;
         var pixels = new byte[bitmap.Width * bitmap.Height * 4];

@@ -23,7 +23,7 @@ public sealed class VLXSDKCallbackImpl : SDKCallback
 
     public void JumpPage(string page) { }
 
-    public int GetMaxScore() => 0;
+    public int GetMaxScore() => Ranking.RankManager.instance is { } rank && !rank.IsDestroyed ? rank.highestScore : 0;
 
     public int GetGameLevel(bool isMax) => isMax ? Ads.ServerLogs.LogSender.MaxLevel : Ads.ServerLogs.LogSender.CurLevel;
 

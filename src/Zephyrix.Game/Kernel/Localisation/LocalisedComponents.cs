@@ -1,0 +1,52 @@
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui;
+
+namespace Zephyrix.Game.Kernel.Localisation;
+
+/// <summary>Fills its UI text from a key (and sheet) when it starts and after every language switch.</summary>
+public class TextLocalize : Component
+{
+    public string key = "";
+    public string sheet = "";
+    Text? curText;
+
+    protected override void OnCreate() => curText = GetComponent<Text>();
+
+    protected override void OnStart() => Localize();
+
+    /// <summary>Heard through the language switch's broadcast.</summary>
+    public void ChangedLanguage(LanguageCode code) => Localize();
+
+    public void Localize()
+    {
+        var language = Language.Of(World);
+        var text = key.Length == 0 ? "" : sheet.Length == 0 ? language.Get(key) : language.Get(key, sheet, false);
+        if (curText is not null)
+            curText.Value = text;
+    }
+}
+
+/// <summary>Swaps the texture its image shows for the current language's texture of the same name.</summary>
+public class LocalizedAsset : Component
+{
+    public Image? localizeTarget;
+
+    protected override void OnCreate() => LocalizeAsset();
+
+    public void ChangedLanguage(LanguageCode code) => LocalizeAsset();
+
+    public void LocalizeAsset()
+    {
+        if (localizeTarget is null)
+        {
+            World.Log.Error("LocalizedAsset target is null");
+            return;
+        }
+        if (localizeTarget.Sprite is not { } shown)
+            return;
+        var path = "Languages/Assets/" + Language.Of(World).CurrentLanguage + "/" + shown.Name;
+        if (World.Resources.TryLoad<Sprite>(path, out var localised))
+            localizeTarget.Sprite = localised;
+    }
+}

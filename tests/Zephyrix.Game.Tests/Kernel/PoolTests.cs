@@ -1,0 +1,54 @@
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Kernel.Mvc;
+using Zephyrix.Game.Kernel.Pools;
+
+namespace Zephyrix.Game.Tests.Kernel;
+
+public class PoolTests
+{
+    sealed class Level : IModel
+    {
+        public string Id { get; set; } = "";
+    }
+
+    sealed class LevelView : View<Level>
+    {
+        public string Shown = "";
+
+        public override void Show(Level? model) => Shown = model?.Id ?? "";
+    }
+
+    [Fact]
+    public void A_pool_hands_out_copies_in_order_and_grows_when_all_are_used()
+    {
+        var world = new World();
+        var template = world.CreateDetached("Cell");
+        template.AddComponent<LevelView>();
+        var node = world.CreateNode("Pool");
+        var pool = node.AddComponent<ObjectPool>();
+        pool.template = template;
+        pool.pooledParent = node;
+        pool.initialElements = 3;
+        pool.Initialize();
+        pool.Initialize();
+        Assert.Equal(3, pool.pooledElements.Count);
+        Assert.All(pool.pooledElements, e => Assert.False(e.SceneObject.ActiveSelf));
+
+        var handed = Enumerable.Range(0, 4).Select(_ => pool.Provide()).ToList();
+        Assert.Equal(pool.pooledElements.Take(3).Select(e => e.SceneObject), handed.Take(3));
+        Assert.Equal(4, pool.pooledElements.Count);
+        Assert.False(pool.Free(world.CreateNode("stranger")));
+        pool.FreeAll();
+        Assert.Same(handed[0], pool.Provide());
+
+        var controller = node.AddComponent<GenericPooledController>();
+        pool.FreeAll();
+        var level = new Level { Id = "Level 7" };
+        var view = (LevelView)controller.Show(level)!;
+        Assert.Equal("Level 7", view.Shown);
+        Assert.False(controller.FreeView(new Level()));
+        Assert.True(controller.FreeView(level));
+        Assert.Null(view.Model);
+        Assert.True(controller.FreeView((IModel?)null));
+    }
+}
