@@ -1,3 +1,4 @@
+using Zephyrix.Game.Data.Quests;
 using Zephyrix.Game.Data.Saves;
 using Zephyrix.Game.Park.Links;
 using Zephyrix.Game.Park.Zones;
@@ -27,8 +28,8 @@ public sealed class MarketModel
     public Dictionary<string, double> statistics = [];
     public CurrentQuestModel currentQuest = new();
 
-    /// <summary>Ids of the quests currently offered, in the order they were started.</summary>
-    public readonly List<string> currentQuestIds = [];
+    /// <summary>The quests currently offered (at most three), in the order they were started.</summary>
+    public readonly List<Quest> curQuest = [];
 
     /// <summary>Seconds the park has run.</summary>
     public float elapsedTime;

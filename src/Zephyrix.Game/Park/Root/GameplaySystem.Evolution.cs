@@ -60,7 +60,7 @@ public sealed partial class GameplaySystem
         fresh.customersServed = old.customersServed;
         fresh.statistics = old.statistics;
         fresh.currentQuest = old.currentQuest;
-        fresh.curQuestlistName = [.. old.currentQuestIds];
+        fresh.curQuestlistName = [.. old.curQuest.Select(q => q.Id)];
         fresh.finishVideoPowerUpTimestamp = old.finishVideoPowerUpTimestamp;
         _saveSystem?.Save(fresh, false);
         Init(onComplete);
