@@ -48,6 +48,12 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
         _marketSystem = market;
         _view = view;
         _marketModel = market.GetModel();
+        if (_marketModel.zones.GetValueOrDefault(Shop)?.StaticModel is { part_price.Length: > 0 } data)
+        {
+            _partPrice = [.. data.part_price];
+            if (data.part_build_time.Length == data.part_price.Length)
+                partBuildTime = [.. data.part_build_time];
+        }
         if (isBuiltRollerCoaster && _partPrice.Count > RollerCoasterBuildTime.Length)
             _partPrice = _partPrice.Take(RollerCoasterBuildTime.Length).ToList();
         InitData();
