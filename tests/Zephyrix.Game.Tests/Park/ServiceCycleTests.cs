@@ -7,7 +7,7 @@ namespace Zephyrix.Game.Tests.Park;
 public class ServiceCycleTests
 {
     /// <summary>A visitor that arrives wherever it is sent at once.</summary>
-    sealed class Visitor(int id) : IParkVisitor
+    internal sealed class Visitor(int id) : IParkVisitor
     {
         public int Id { get; } = id;
         public bool IsSpecial { get; set; }
@@ -49,6 +49,14 @@ public class ServiceCycleTests
         public void EndService() => Services++;
 
         public void ExitShop(IReadOnlyList<Vector3> curve, Vector3 target, Quaternion? rotation) { }
+
+        public void EnterCheckout(CheckoutController checkout) => HasReachedTarget = true;
+
+        public void SetOnCheckout(CheckoutController checkout, Vector3 place) => Position = place;
+
+        public bool Angry;
+
+        public void ExitMarketAngry() => Angry = true;
     }
 
     /// <summary>A ride with two queue lines that lets every service start and end.</summary>
@@ -213,5 +221,48 @@ public class ServiceCycleTests
         Assert.False(employee.IsProcessingClient);
         Assert.Equal(1, v1.Services);
         Assert.Equal(1, f.Market.GetStatistic("ATTENDEDCUSTOMERS_FRUIT", 0));
+    }
+}
+
+public class CheckoutTests
+{
+    [Fact]
+    public void A_cashier_takes_sixty_over_its_rate_per_visitor_and_queues_even_out()
+    {
+        var f = new ParkFixture(ParkFixture.Data.Replace(
+            "\"PARKING\":",
+            "\"CHECKOUT1\":{\"id\":\"CHECKOUT1\",\"is_checkout\":true,\"max_queue\":8,\"start_sell_price\":[12,30],\"base_cost\":[0,5],\"max_level\":3},"
+                + "\"CHECKOUT2\":{\"id\":\"CHECKOUT2\",\"is_checkout\":true,\"max_queue\":8,\"start_sell_price\":[12,30],\"base_cost\":[0,5],\"max_level\":3},\"PARKING\":"));
+        var people = new FakeVisitors();
+        f.Market.PeopleSystem = people;
+        var system = new Zephyrix.Game.Park.Zones.CheckoutSystem(f.Market, people, f.Statics);
+        var checkouts = new[] { "CHECKOUT1", "CHECKOUT2" }.Select(id =>
+        {
+            var c = f.World.CreateNode(id).AddComponent<Zephyrix.Game.Park.Zones.CheckoutController>();
+            c._marketSystem = f.Market;
+            f.Zone(id).level = 1;
+            c.Init(f.Zone(id));
+            system.AddCheckout(c);
+            return c;
+        }).ToList();
+        var visitors = Enumerable.Range(1, 5).Select(i => new ServiceCycleTests.Visitor(i)).ToList();
+        foreach (var v in visitors)
+        {
+            people.People[v.Id] = v;
+            people.Values[v.Id] = 10;
+            checkouts[0].Place(v);
+        }
+        system.ResetQueues();
+        Assert.Equal(3, checkouts[0].GetQueueSize());
+        Assert.Equal(2, checkouts[1].GetQueueSize());
+
+        checkouts[0].Tick(0.01f);
+        Assert.Equal(Zephyrix.Game.Park.Zones.CheckoutController.ePhase.PROCESSING, checkouts[0].Phase);
+        checkouts[0].Tick(1.9f);
+        Assert.Equal(3, checkouts[0].GetQueueSize());
+        checkouts[0].Tick(0.2f);
+        Assert.Equal(2, checkouts[0].GetQueueSize());
+        Assert.Equal(5, f.Market.GetMoney());
+        Assert.Equal(2, system.GetCurrentCountCashiers());
     }
 }

@@ -61,6 +61,15 @@ public interface IParkVisitor
     /// <summary>The service ended: walk settings re-read, service flags cleared, shadows shown again.</summary>
     void EndService();
 
+    /// <summary>Enters a checkout's queue; the visitor's checkout state walks it to its place.</summary>
+    void EnterCheckout(CheckoutController checkout);
+
+    /// <summary>Stands at a checkout place at once.</summary>
+    void SetOnCheckout(CheckoutController checkout, Vector3 place);
+
+    /// <summary>No checkout had room: the visitor leaves the park angry.</summary>
+    void ExitMarketAngry();
+
     /// <summary>Leaves an attraction along a curve towards a pose (no rotation when <paramref name="rotation"/> is none).</summary>
     void ExitShop(IReadOnlyList<Vector3> curve, Vector3 target, Quaternion? rotation);
 }
