@@ -27,6 +27,16 @@ public sealed partial class MarketSystem
         _view?.ShowConstructionPlant(model, true);
     }
 
+    /// <summary>Loads the current evolution's decoration scene, then reports back.</summary>
+    public void RefreshDecorations(Action? onCompleted)
+    {
+        var scene = _marketStaticModel?.GetMarketEvolutionFor(GetModel().evolution).scene;
+        if (_view is null)
+            onCompleted?.Invoke();
+        else
+            StartRoutine(_view.RefreshDecorations(scene, onCompleted));
+    }
+
     public bool CanBuildPart(int partId) => _uiSystem?.CanBuildPart(partId) ?? false;
 
     public void BuildingPartComplete() => _uiSystem?.OnPartBuildComplete();

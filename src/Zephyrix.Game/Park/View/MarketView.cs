@@ -193,6 +193,22 @@ public sealed class MarketView : Component
         return centre + new Vector3(World.Random.Range(-half.X, half.X), 0, World.Random.Range(-half.Z, half.Z));
     }
 
+    string _lastLoadedDecorations = "";
+
+    /// <summary>Swaps the decoration scene for the current evolution's, loaded additively; missing scenes are skipped.</summary>
+    public System.Collections.IEnumerator RefreshDecorations(string? scene, Action? onCompleted)
+    {
+        var scenes = World.Scenes;
+        if (_lastLoadedDecorations.Length > 0 && _lastLoadedDecorations != scene && scenes.GetLoaded(_lastLoadedDecorations) is not null)
+            yield return scenes.UnloadAsync(_lastLoadedDecorations);
+        if (!string.IsNullOrEmpty(scene) && scene != _lastLoadedDecorations && scenes.Definition(scene) is not null)
+        {
+            yield return scenes.LoadAsync(scene, LoadMode.Additive);
+            _lastLoadedDecorations = scene;
+        }
+        onCompleted?.Invoke();
+    }
+
     public Transform? GetExitTransform() => _currentViewModel?.exitPoint;
 
     public Transform? GetPeopleEntryPoint() => _currentViewModel?.peopleEntryPoint;
