@@ -184,6 +184,7 @@ public sealed partial class MarketSystem : Component
     {
         World.Log.Info("#Market# Refreshing visuals.");
         var changed = _view?.RefreshVisuals(maxBuildingCount) ?? false;
+        MakeCheckoutsMovables();
         foreach (var zoneId in GetModel().zones.Keys)
             RefreshZoneVisuals(zoneId);
         return changed;
@@ -201,6 +202,18 @@ public sealed partial class MarketSystem : Component
             return;
         }
         FindController(zoneId)?.SetPosition(point);
+    }
+
+    public void MakeCheckoutsMovables() => _view?.CheckoutsContainer?.MakeMovable();
+
+    /// <summary>Gathers every checkout's view under the container and makes it static again.</summary>
+    public void MakeCheckoutsStatic()
+    {
+        if (_view?.CheckoutsContainer is not { } container)
+            return;
+        foreach (var zone in GetModel().zones.Values.Where(z => z.isCheckout))
+            FindView(zone.id)?.Transform.SetParent(container.Transform, true);
+        container.MakeStatic();
     }
 
     public void OnAnyMarketVisualChanged() =>

@@ -16,6 +16,9 @@ public sealed class MarketView : Component
     int _lastLevelLoaded = NO_LEVEL;
     MarketSystem? _marketSystem;
 
+    /// <summary>Parent of the checkout objects, switched between movable and static.</summary>
+    public MovableStatic? CheckoutsContainer;
+
     /// <summary>The park template's component (scene data).</summary>
     public MarketVisualModel? _currentViewModel;
 
