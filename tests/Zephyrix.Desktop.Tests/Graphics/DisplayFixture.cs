@@ -17,15 +17,13 @@ public sealed class DisplayFixture : IDisposable
             .Range(140, 60)
             .First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
         var display = ":" + number;
+        // The server is watched by a shell that stops it once this test process is gone, however it ends.
+        var watch =
+            $"Xvfb {display} -screen 0 1280x2000x24 -nolisten tcp & x=$!; "
+            + $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null";
         server = Process.Start(
-            new ProcessStartInfo("Xvfb", $"{display} -screen 0 1280x2000x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            }
+            new ProcessStartInfo("sh", ["-c", watch]) { RedirectStandardError = true, UseShellExecute = false }
         );
-        // Also on an abrupt end of the test run, where fixtures are not disposed.
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Dispose();
         setenv("DISPLAY", display, 1);
         Environment.SetEnvironmentVariable("DISPLAY", display);
         for (int i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{number}"); i++)
@@ -40,12 +38,12 @@ public sealed class DisplayFixture : IDisposable
 
     public void Dispose()
     {
-        // Runs from the fixture's end and again at process exit: only the first call stops the server.
+        // Only the first call stops the server (the shell watching it stops it too once this process is gone).
         if (server is null || Interlocked.Exchange(ref disposed, 1) == 1)
             return;
         if (!server.HasExited)
         {
-            server.Kill();
+            server.Kill(entireProcessTree: true);
             server.WaitForExit();
         }
         server.Dispose();

@@ -5,7 +5,8 @@ namespace Zephyrix.Driver.Running;
 
 /// <summary>
 /// An X server in memory (Xvfb) for runs that draw where there is no display. It is started on a free
-/// display number, made this process's DISPLAY, and stopped when disposed.
+/// display number without resets (a reset after the last client leaves races the next one to connect),
+/// made this process's DISPLAY, and stopped when disposed.
 /// </summary>
 public sealed partial class VirtualDisplay : IDisposable
 {
@@ -42,7 +43,10 @@ public sealed partial class VirtualDisplay : IDisposable
             try
             {
                 server = Process.Start(
-                    new ProcessStartInfo("Xvfb", [name, "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
+                    new ProcessStartInfo(
+                        "Xvfb",
+                        [name, "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset"]
+                    )
                     {
                         RedirectStandardError = true,
                         RedirectStandardOutput = true,

@@ -27,6 +27,8 @@ public static class PublisherBoot
     /// </summary>
     public static Node CreateServerLibrary(World world)
     {
+        if (PublisherWorld.Current != world)
+            Bind(world);
         var node = world.CreateNode("TessalyManager");
         node.AddComponent<TessalySDK>();
         node.AddComponent<LogSender>();
