@@ -37,6 +37,7 @@ public sealed partial class TessalySDK : Component
         chanelId = "";
         VLXSDK.OnGotPackageListDataEvent += onGotPackageListData;
         VLXSDK.Init(new VLXSDKCallbackImpl());
+        SDKManager.Instance?.Initialize();
     }
 
     public string getUid() => User.getUid();
