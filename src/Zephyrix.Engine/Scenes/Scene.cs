@@ -39,13 +39,33 @@ public sealed class Scene
     }
 
     /// <summary>Finds a root or descendant by name, breadth first over the roots in order.</summary>
+    /// <remarks>Without <paramref name="includeInactive"/> only active nodes count, so an inactive namesake
+    /// (a hidden panel, a template) never hides an active one further down.</remarks>
     public Node? FindDeep(string name, bool includeInactive = false)
     {
         foreach (var root in roots)
         {
-            var found = root.FindChild(name);
-            if (found is not null && (includeInactive || found.ActiveInHierarchy))
+            var found = includeInactive ? root.FindChild(name) : FindActive(root, name);
+            if (found is not null)
                 return found;
+        }
+        return null;
+    }
+
+    static Node? FindActive(Node root, string name)
+    {
+        if (!root.ActiveInHierarchy)
+            return null;
+        var queue = new Queue<Node>();
+        queue.Enqueue(root);
+        while (queue.Count > 0)
+        {
+            var node = queue.Dequeue();
+            if (node.Name == name)
+                return node;
+            foreach (var child in node.Transform.Children)
+                if (child.Node.ActiveInHierarchy)
+                    queue.Enqueue(child.Node);
         }
         return null;
     }

@@ -64,7 +64,9 @@ public sealed class Transform : EngineObject
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
+            // An all-zero quaternion is the game's "no rotation given": keep the pose finite.
+            float lengthSquared = value.LengthSquared();
+            localRotation = lengthSquared > 1e-12f && float.IsFinite(lengthSquared) ? Quaternion.Normalize(value) : Quaternion.Identity;
             MarkDirty();
         }
     }
