@@ -88,6 +88,37 @@ public class SceneRuleTests
         Assert.Equal(new System.Numerics.Vector3(0, 0, 2), rider.Transform.Position);
     }
 
+    sealed class Mover : Component
+    {
+        public Routine? Moving;
+        public Zephyrix.Engine.Tweening.Tween? Fade;
+        public int Steps;
+
+        public IEnumerator Move()
+        {
+            while (true)
+            {
+                Steps++;
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_copy_holds_no_handle_to_the_original_routines_or_tweens()
+    {
+        var world = new World();
+        var mover = world.CreateNode("mover").AddComponent<Mover>();
+        mover.Moving = mover.StartRoutine(mover.Move());
+        mover.Fade = Zephyrix.Engine.Tweening.TransformTweens.TweenMoveX(mover.Transform, 3f, 1f);
+        var copy = world.Instantiate(mover);
+        Assert.Null(copy.Moving);
+        Assert.Null(copy.Fade);
+        copy.StopRoutine(copy.Moving);
+        world.Step(0.016f);
+        Assert.Equal(2, mover.Steps);
+    }
+
     [Fact]
     public void Find_skips_inactive_namesakes_to_reach_an_active_node()
     {
