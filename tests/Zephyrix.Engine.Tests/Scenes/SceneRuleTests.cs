@@ -120,6 +120,29 @@ public class SceneRuleTests
     }
 
     [Fact]
+    public void Lookups_by_name_and_tag_allocate_nothing()
+    {
+        var world = new World();
+        for (int i = 0; i < 20; i++)
+        {
+            var person = world.CreateNode("person" + i);
+            world.CreateNode("Bone005", world.CreateNode("Body", person));
+            world.CreateNode("Hat", person).Tag = "Hat";
+        }
+        var last = world.Find("person19")!;
+        Node? found = null;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            found = last.FindChild("Bone005");
+            found = world.Find("person19") ?? found;
+            found = world.FindWithTag("Hat") ?? found;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("Hat", found!.Name);
+    }
+
+    [Fact]
     public void Find_skips_inactive_namesakes_to_reach_an_active_node()
     {
         var world = new World();
