@@ -7,8 +7,8 @@ namespace Zephyrix.Engine.Scenes;
 /// <summary>
 /// Deep copies of node trees. Each component is copied field by field: references to objects inside the
 /// copied tree are remapped to their copies; lists, arrays, dictionaries, sets, queues, stacks and [Serializable]
-/// plain objects are copied; delegate fields are dropped; everything else (meshes, clips, materials, outside
-/// objects) is shared.
+/// plain objects are copied; delegate fields and handles to the original's routines and tweens are dropped;
+/// everything else (meshes, clips, materials, outside objects) is shared.
 /// </summary>
 internal static class NodeCloner
 {
@@ -82,6 +82,7 @@ internal static class NodeCloner
             case EngineObject eo:
                 return map.TryGetValue(eo, out var m) ? m : eo;
             case Delegate:
+            case IRunHandle:
                 return null;
             case string:
                 return value;
@@ -117,7 +118,8 @@ internal static class NodeCloner
             seen[value] = list;
             var element = type.GetGenericArguments()[0];
             foreach (var item in (IList)value)
-                list.Add(item is null ? null : MapValue(item, element, map, seen));
+                if (item is not IRunHandle)
+                    list.Add(item is null ? null : MapValue(item, element, map, seen));
             return list;
         }
         if (type.IsDefined(typeof(SerializableAttribute), false) && !typeof(IEnumerable).IsAssignableFrom(type))

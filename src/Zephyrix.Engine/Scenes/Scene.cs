@@ -22,6 +22,9 @@ public sealed class Scene
 
     public int RootCount => roots.Count;
 
+    /// <summary>The root list itself, for the engine's walks (a foreach over it boxes nothing).</summary>
+    internal List<Node> RootList => roots;
+
     internal void AddRoot(Node node)
     {
         if (!roots.Contains(node))
@@ -52,23 +55,7 @@ public sealed class Scene
         return null;
     }
 
-    static Node? FindActive(Node root, string name)
-    {
-        if (!root.ActiveInHierarchy)
-            return null;
-        var queue = new Queue<Node>();
-        queue.Enqueue(root);
-        while (queue.Count > 0)
-        {
-            var node = queue.Dequeue();
-            if (node.Name == name)
-                return node;
-            foreach (var child in node.Transform.Children)
-                if (child.Node.ActiveInHierarchy)
-                    queue.Enqueue(child.Node);
-        }
-        return null;
-    }
+    static Node? FindActive(Node root, string name) => root.World.SearchBreadthFirst(root.Transform, name, activeOnly: true);
 
     public override string ToString() => $"{Name} [{BuildIndex}]";
 }

@@ -88,6 +88,60 @@ public class SceneRuleTests
         Assert.Equal(new System.Numerics.Vector3(0, 0, 2), rider.Transform.Position);
     }
 
+    sealed class Mover : Component
+    {
+        public Routine? Moving;
+        public Zephyrix.Engine.Tweening.Tween? Fade;
+        public int Steps;
+
+        public IEnumerator Move()
+        {
+            while (true)
+            {
+                Steps++;
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_copy_holds_no_handle_to_the_original_routines_or_tweens()
+    {
+        var world = new World();
+        var mover = world.CreateNode("mover").AddComponent<Mover>();
+        mover.Moving = mover.StartRoutine(mover.Move());
+        mover.Fade = Zephyrix.Engine.Tweening.TransformTweens.TweenMoveX(mover.Transform, 3f, 1f);
+        var copy = world.Instantiate(mover);
+        Assert.Null(copy.Moving);
+        Assert.Null(copy.Fade);
+        copy.StopRoutine(copy.Moving);
+        world.Step(0.016f);
+        Assert.Equal(2, mover.Steps);
+    }
+
+    [Fact]
+    public void Lookups_by_name_and_tag_allocate_nothing()
+    {
+        var world = new World();
+        for (int i = 0; i < 20; i++)
+        {
+            var person = world.CreateNode("person" + i);
+            world.CreateNode("Bone005", world.CreateNode("Body", person));
+            world.CreateNode("Hat", person).Tag = "Hat";
+        }
+        var last = world.Find("person19")!;
+        Node? found = null;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            found = last.FindChild("Bone005");
+            found = world.Find("person19") ?? found;
+            found = world.FindWithTag("Hat") ?? found;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("Hat", found!.Name);
+    }
+
     [Fact]
     public void Find_skips_inactive_namesakes_to_reach_an_active_node()
     {
