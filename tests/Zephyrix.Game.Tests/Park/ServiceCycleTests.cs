@@ -60,8 +60,24 @@ public class ServiceCycleTests
     }
 
     /// <summary>A ride with two queue lines that lets every service start and end.</summary>
-    sealed class Ride : IAttractionBehaviour
+    internal sealed class Ride : Zephyrix.Engine.Scenes.Component, IAttractionBehaviour
     {
+        public int Starts;
+        public IReadOnlyList<Zephyrix.Engine.Scenes.Node?> EmployeePoints => [];
+        public Zephyrix.Engine.Scenes.Node? ManagerObject => null;
+
+        public int GetStartEmployeesBought() => 1;
+
+        public void InitBehaviour(GeneratorControllerBase controller) { }
+
+        public void StartBehaviour() => Starts++;
+
+        public void StartBoostEffects() { }
+
+        public void StopBoostEffects() { }
+
+        public Vector3 GetCostumerPosition(int employeeIndex, int place) => Vector3.UnitZ;
+
         public int Group = 1;
         public IReadOnlyList<Vector3> QueueStartPoints { get; } = [Vector3.Zero, Vector3.UnitX];
         public Vector3 QueueForward => new(0, 0, 2);
@@ -117,7 +133,7 @@ public class ServiceCycleTests
         f.Market.PeopleSystem = people;
         var node = f.World.CreateNode("fruit");
         var view = node.AddComponent<GeneratorViewBase>();
-        var ride = new Ride();
+        var ride = f.World.CreateNode("ride").AddComponent<Ride>();
         view.VisualModel = ride;
         var zone = node.AddComponent<GeneratorController>();
         zone._marketSystem = f.Market;
@@ -221,6 +237,38 @@ public class ServiceCycleTests
         Assert.False(employee.IsProcessingClient);
         Assert.Equal(1, v1.Services);
         Assert.Equal(1, f.Market.GetStatistic("ATTENDEDCUSTOMERS_FRUIT", 0));
+    }
+}
+
+public class ZoneViewTests
+{
+    [Fact]
+    public void A_refresh_in_mid_ride_keeps_the_ride_running_and_an_idle_ride_starts_again()
+    {
+        var f = new ParkFixture();
+        f.World.Resources.RegisterTemplate("AmusementPark/Fruit1", w =>
+        {
+            var n = w.CreateDetached("Fruit1");
+            n.AddComponent<ServiceCycleTests.Ride>();
+            return n;
+        });
+        var node = f.World.CreateNode("fruit");
+        var view = node.AddComponent<GeneratorView>();
+        var zone = node.AddComponent<GeneratorController>();
+        zone._marketSystem = f.Market;
+        f.Zone("FRUIT").level = 1;
+        zone.Init(f.Zone("FRUIT"));
+        var ride = (ServiceCycleTests.Ride)view.VisualModel!;
+        Assert.Equal(1, ride.Starts);
+        Assert.Equal(0, f.Zone("FRUIT").employeesBought);
+
+        f.Zone("FRUIT").shopEmployees[0].peopleDispatching.Add(new ServiceCycleTests.Visitor(1));
+        Assert.False(zone.RefreshVisuals(true));
+        Assert.Equal(1, ride.Starts);
+        f.Zone("FRUIT").shopEmployees[0].peopleDispatching.Clear();
+        zone.RefreshVisuals(true);
+        Assert.Equal(2, ride.Starts);
+        Assert.Same(ride, view.VisualModel);
     }
 }
 
