@@ -19,12 +19,6 @@ public class GeneratorView : GeneratorViewBase
     Node? lastVisualPrefab;
     string lastNameVisual = "";
 
-    /// <summary>Shows an employee's progress (view, employee, progress); the world widgets bind it.</summary>
-    public Action<GeneratorView, int, float>? ProgressShown { get; set; }
-
-    /// <summary>Hides an employee's progress; the world widgets bind it.</summary>
-    public Action<GeneratorView, int>? ProgressHidden { get; set; }
-
     public Node? VisualElement => lastVisualPrefab;
 
     public virtual string GetVisualPrefabPath() => "AmusementPark/" + _model!.currentLevelPrefab;
@@ -113,14 +107,6 @@ public class GeneratorView : GeneratorViewBase
 
     public override Vector3 GetCostumerPosition(int employeeIndex, int place) =>
         VisualModel?.GetCostumerPosition(employeeIndex, place) ?? base.GetCostumerPosition(employeeIndex, place);
-
-    public override void UpdateProgress(int employeeIndex, float progress) => ProgressShown?.Invoke(this, employeeIndex, progress);
-
-    public override void HideProgress(int employeeIndex) => ProgressHidden?.Invoke(this, employeeIndex);
-
-    public override void StartBoostEffects() => VisualModel?.StartBoostEffects();
-
-    public override void StopBoostEffects() => VisualModel?.StopBoostEffects();
 
     /// <summary>The number in a checkout's id ("CHECKOUT12" gives "12"), with group separators.</summary>
     public static string CheckoutNumber(string zoneId)
