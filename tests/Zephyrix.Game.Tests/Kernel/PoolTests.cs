@@ -82,3 +82,28 @@ public class MonoControllerTests
         Assert.Same(first, controller.Find(_ => false));
     }
 }
+
+public class TypedPoolTests
+{
+    sealed class Coin : Component;
+
+    [Fact]
+    public void The_typed_pool_hands_out_components_and_takes_them_back()
+    {
+        var world = new World();
+        var template = world.CreateDetached("Coin").AddComponent<Coin>();
+        var pool = world.CreateNode("Coins").AddComponent<Pool<Coin>>();
+        pool.template = template;
+        pool.pooledParent = pool.Node;
+        pool.initialElements = 2;
+        pool.Initialize();
+        var a = pool.Provide();
+        var b = pool.Provide();
+        var c = pool.Provide();
+        Assert.Equal(3, pool.pooledElements.Count);
+        Assert.True(pool.Free(b));
+        Assert.Same(b, pool.Provide());
+        Assert.False(pool.Free(world.CreateNode("x").AddComponent<Coin>()));
+        Assert.True(a.Node.ActiveSelf && c.Node.ActiveSelf);
+    }
+}
