@@ -88,7 +88,7 @@ public sealed partial class GameplaySystem : Component, IUpdatable
     /// <summary>Ambient events and rescue scenes: paused and resumed with the park, never ticked here.</summary>
     public readonly List<IParkSystem> PausedWithPark = [];
 
-    /// <summary>Steps of the other subsystems' set-up, each run at its place in <see cref="Init"/>.</summary>
+    /// <summary>Set-up steps of the park's neighbours, each run at its place in <see cref="Init"/>.</summary>
     public readonly ParkInitSteps Steps = new();
 
     /// <summary>Removes visitors and cars marked for deletion this frame.</summary>
