@@ -85,7 +85,11 @@ public class ServiceCycleTests
         public Vector3 MoneyBubblePoint => Vector3.UnitY;
         public int[]? NextZoneIds => null;
 
-        public int GetMaxReadyQueuePeopleCount() => 0;
+        public int ReadyCapacity;
+        public GeneratorModel? Zone;
+        public readonly List<int> LanesSeen = [];
+
+        public int GetMaxReadyQueuePeopleCount() => ReadyCapacity;
 
         public (Vector3 Target, Vector3 Look) GetPeopleWayToReadyTarget(int queueIndex, int place) => (Vector3.Zero, Vector3.UnitZ);
 
@@ -95,7 +99,12 @@ public class ServiceCycleTests
 
         public int GetMaxPeopleCountInEmployee() => Group;
 
-        public bool ArrivedEmployeePointInstant(IParkVisitor visitor, int employeeIndex, int place) => false;
+        public bool ArrivedEmployeePointInstant(IParkVisitor visitor, int employeeIndex, int place)
+        {
+            if (Zone is not null)
+                LanesSeen.Add(Zone.shopEmployees[employeeIndex].readyQueueIndex);
+            return false;
+        }
 
         public IReadOnlyList<Vector3>? GetPeopleWayToEmployeeBezier(int employeeIndex, int place) => null;
 
@@ -214,6 +223,22 @@ public class ServiceCycleTests
         Assert.Same(c, f.Market.GetCustomer(1, 1));
         Assert.Null(f.Market.GetCustomer(1, 1));
         Assert.Equal([1, 2], f.Model.queueNextZone);
+    }
+
+    [Fact]
+    public void An_employee_knows_the_lane_of_the_visitor_it_takes_from_the_ready_queues()
+    {
+        var (f, zone, _, ride) = Park();
+        var model = f.Zone("FRUIT");
+        var rider = new Visitor(1) { HasReachedTarget = true };
+        model.peopleReadyQueue = [[], [], [rider]];
+        ride.ReadyCapacity = 3;
+        ride.Zone = model;
+        Run(f, 0.6f);
+        var employee = zone.GetEmployeeByIndex(0)!;
+        Assert.Same(rider, Assert.Single(employee.Model.peopleDispatching));
+        Assert.Equal([2], ride.LanesSeen);
+        Assert.Empty(model.peopleReadyQueue[2]);
     }
 
     [Fact]
