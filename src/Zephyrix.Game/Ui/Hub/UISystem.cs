@@ -1,5 +1,6 @@
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Input;
+using Zephyrix.Engine.Ui.Events;
 using Zephyrix.Game.Kernel.Audio;
 using Zephyrix.Game.Kernel.Input;
 using Zephyrix.Game.Kernel.Messaging;
@@ -117,7 +118,7 @@ public sealed class UISystem : Component, IUpdatable
     {
         if (isBackButtonDisable)
             return;
-        if (World.FindComponent<FilteredInputModule>() is { isFilterEnabled: true } filter && filter.clickableObject != "BackButton")
+        if (World.Ui.InputModule is FilteredInputModule { isFilterEnabled: true } filter && filter.clickableObject != "BackButton")
             return;
         if (HasPopupVisible)
         {
