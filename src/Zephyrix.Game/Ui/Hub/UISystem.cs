@@ -100,10 +100,12 @@ public sealed class UISystem : Component, IUpdatable
             if (menu.StartsHidden)
                 menu.Node.SetActive(false);
         }
-        foreach (var popup in Node.GetComponentsInChildren<MarketPopup>(includeInactive: true))
-            popup.Node.SetActive(false);
         if (Popups is not null)
+        {
             Popups._uisystem = this;
+            foreach (var popup in Popups.Node.GetComponentsInChildren<MarketPopup>(includeInactive: true))
+                popup.Node.SetActive(false);
+        }
         ShowMainMenu();
     }
 
