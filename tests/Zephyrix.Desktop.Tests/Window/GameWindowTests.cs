@@ -14,11 +14,18 @@ public sealed class GameWindowTests(DisplayFixture display)
 {
     const string Title = "Zephyrix Window Test";
 
-    static Process Xdotool(string args) =>
-        Process.Start(new ProcessStartInfo("xdotool", args) { UseShellExecute = false, RedirectStandardError = true })!;
+    static Process Xdotool(string args, bool output = false) =>
+        Process.Start(
+            new ProcessStartInfo("xdotool", args)
+            {
+                UseShellExecute = false,
+                RedirectStandardError = true,
+                RedirectStandardOutput = output,
+            }
+        )!;
 
     [Fact]
-    public void ClicksArriveAsGamePixelsAlsoAfterAResizeAndQuitReturns()
+    public void ClicksKeysTextAndWheelArriveAlsoAfterAResizeAndClosingEndsTheRun()
     {
         _ = display;
         var world = new World();
@@ -30,6 +37,7 @@ public sealed class GameWindowTests(DisplayFixture display)
         int frame = 0,
             stage = 0;
         Process? tool = null;
+        bool timedOut = false;
         using (var window = new GameWindow(Title))
         {
             window.Run(
@@ -64,11 +72,23 @@ public sealed class GameWindowTests(DisplayFixture display)
                         );
                         stage = 3;
                     }
-                    if (presses.Count == 2 || frame > 900)
+                    if (stage == 3 && presses.Count == 2)
+                    {
+                        // Close it as a window manager's close button would.
+                        var search = Xdotool($"search --onlyvisible --name \"{Title}\"", output: true);
+                        CloseRequest.Send(ulong.Parse(search.StandardOutput.ReadLine()!));
+                        search.WaitForExit();
+                        stage = 4;
+                    }
+                    if (frame > 900)
+                    {
+                        timedOut = true;
                         world.RequestQuit();
+                    }
                 }
             );
         }
+        Assert.False(timedOut, $"the window did not close (stage {stage})");
         Assert.True(world.IsQuitting);
         Assert.True(
             presses.Count == 2 && keys.Count == 1,
