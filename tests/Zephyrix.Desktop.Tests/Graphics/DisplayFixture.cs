@@ -14,7 +14,7 @@ public sealed class DisplayFixture : IDisposable
             return;
         // A display of our own, so that no other program's windows or events mix with the tests'.
         int number = Enumerable
-            .Range(140, 60)
+            .Range(140, 300)
             .First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
         var display = ":" + number;
         // The server is watched by a shell that stops it once this test process is gone, however it ends.
@@ -34,18 +34,9 @@ public sealed class DisplayFixture : IDisposable
     [DllImport("libc")]
     static extern int setenv(string name, string value, int overwrite);
 
-    int disposed;
-
-    public void Dispose()
-    {
-        // Only the first call stops the server (the shell watching it stops it too once this process is gone).
-        if (server is null || Interlocked.Exchange(ref disposed, 1) == 1)
-            return;
-        if (!server.HasExited)
-        {
-            server.Kill(entireProcessTree: true);
-            server.WaitForExit();
-        }
-        server.Dispose();
-    }
+    /// <summary>
+    /// Leaves the server to the shell watching it, which stops it politely (so that it removes its lock file)
+    /// once this process has gone; killing it outright here would leave the lock behind.
+    /// </summary>
+    public void Dispose() => server?.Dispose();
 }
