@@ -71,6 +71,9 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(180, 320);
     }
 
+    /// <summary>Sets the window's size in screen pixels, as --size asks; the game stays letterboxed to 9:16 inside it.</summary>
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
     /// <summary>Runs until the window is closed or the game asks to quit; <paramref name="step"/> advances the world one frame.</summary>
     public void Run(World world, Action<float> step)
     {

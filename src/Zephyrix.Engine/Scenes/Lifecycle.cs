@@ -261,10 +261,14 @@ internal sealed class Lifecycle(World world)
     {
         if (startQueue.Count == 0)
             return;
-        var pending = startQueue.ToArray();
+        // Stable by declared order: equals start in the order they were enabled, so peers that read each
+        // other at start see the same order on every run.
+        var pending = new (int order, int index, Component c)[startQueue.Count];
+        for (int i = 0; i < pending.Length; i++)
+            pending[i] = (OrderOf(startQueue[i].GetType()), i, startQueue[i]);
         startQueue.Clear();
-        Array.Sort(pending, (a, b) => OrderOf(a.GetType()).CompareTo(OrderOf(b.GetType())));
-        foreach (var c in pending)
+        Array.Sort(pending, (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index));
+        foreach (var (_, _, c) in pending)
         {
             c.queuedForStart = false;
             if (c.IsDestroyed || c.started || !c.IsActiveAndEnabled)
