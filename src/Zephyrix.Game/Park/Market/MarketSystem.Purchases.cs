@@ -37,6 +37,7 @@ public sealed partial class MarketSystem
         var model = GetModel();
         _view?.HideBuildingWall(model.shopsBuilded);
         model.shopsBuilded++;
+        _view?.RefreshFlowerCarDoor(isFlowerCarOpenen);
         _view?.PlayFireworksEffect(model.shopsBuilded);
         if (model.shopsBuilded <= DepartmentCount - 1 && tutorialSystem?.IsAnyTutorialRunning != true)
             StartRoutine(WaitShowBuildPopup(model.shopsBuilded + 1));
