@@ -96,5 +96,9 @@ public sealed partial class MarketSystem
 
     public int GetShipWaitZoneFromId() => _view?.GetShipWaitZoneFromId() ?? 0;
 
+    public void ShowManagerNotification() => _view?.ShowManagerNotification();
+
+    public void HideManagerNotification() => _view?.HideManagerNotification();
+
     public Vector3 GetWorldCameraPosition() => _worldCamera?.Position ?? Vector3.Zero;
 }

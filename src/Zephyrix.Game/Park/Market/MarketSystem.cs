@@ -190,6 +190,10 @@ public sealed partial class MarketSystem : Component
         MakeCheckoutsMovables();
         foreach (var zoneId in GetModel().zones.Keys)
             RefreshZoneVisuals(zoneId);
+        if (HasGeneralManager)
+            _view?.ShowManagerInOffice();
+        else
+            _view?.HideManagerInOffice();
         return changed;
     }
 

@@ -257,6 +257,14 @@ public sealed class MarketView : Component
     public Vector3 GetWalkTargetPosition(int facilityId, int walkZoneId, bool isHero) =>
         At(Zones(facilityId, isHero), walkZoneId)?.GetRandomPosition() ?? Vector3.Zero;
 
+    public void ShowManagerNotification() => _currentViewModel?.managerNotification?.Show();
+
+    public void HideManagerNotification() => _currentViewModel?.managerNotification?.Hide();
+
+    public void ShowManagerInOffice() => _currentViewModel?.generalManager?.SetActive(true);
+
+    public void HideManagerInOffice() => _currentViewModel?.generalManager?.SetActive(false);
+
     /// <summary>Shows the flower-car door effect when the parade is opened (unless a parade is under way).</summary>
     public void RefreshFlowerCarDoor(bool opened)
     {

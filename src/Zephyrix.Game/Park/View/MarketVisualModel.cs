@@ -83,6 +83,12 @@ public sealed class MarketVisualModel : Component
     public WalkZone[][] heroWalkZones = [],
         npcWalkZones = [];
 
+    /// <summary>The manager notification mark, when the template has one.</summary>
+    public WorldNotificationAlert? managerNotification;
+
+    /// <summary>The general manager figure in the office.</summary>
+    public Node? generalManager;
+
     /// <summary>The flower-car door effect, shown once the parade is opened.</summary>
     public Node? flowerCarDoorEffect;
 
