@@ -190,4 +190,20 @@ public sealed class ToolBridgeTests : IDisposable
         node.SetActive(true);
         return node;
     }
+
+    [Fact]
+    public void A_gift_box_shows_by_its_rule()
+    {
+        UShowGiftsBoxManager.ResetProcessState();
+        var calls = new List<int>();
+        USDKUtils.UCommon.TryShowPushGift(101, calls.Add);
+        Assert.Equal([-1], calls);
+        Zephyrix.Game.Publisher.Sdk.ToolBridge.UServerData.serverDynamicData["ShowGiftsbox"] = "3_101_100_2";
+        Assert.Equal(3, USDKUtils.UCommon.HasGiftToShow(101));
+        for (int i = 0; i < 3; i++)
+            USDKUtils.UCommon.TryShowPushGift(101, calls.Add);
+        Assert.Equal([-1, 3, 3], calls);
+        Assert.Equal(-1, USDKUtils.UCommon.HasGiftToShow(101));
+        UShowGiftsBoxManager.ResetProcessState();
+    }
 }

@@ -33,7 +33,7 @@ public static class PublisherBoot
         node.AddComponent<TessalySDK>();
         node.AddComponent<LogSender>();
         node.AddComponent<TessalyManager>();
-        world.CreateNode("SDKManager");
+        world.CreateNode("SDKManager").AddComponent<SDKManager>();
         return node;
     }
 }

@@ -45,6 +45,9 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
     bool isStartProgressImg;
     float startProTime, curPartBeatTotalTime, curBeatstartProgress;
 
+    /// <summary>Raised at each opening with the number of parts, so that the screen spaces the bar's marks.</summary>
+    public event Action<int>? SegmentMarksPlaced;
+
     /// <summary>Posted when a part is paid for while a tutorial runs.</summary>
     public event Action? ClickBuildPart1Event;
 
@@ -64,6 +67,7 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
         curPartNum = partPrice.Count;
         for (int i = 0; i < splitFlagImg.Count; i++)
             splitFlagImg[i].SetActive(i > 0 && i < curPartNum);
+        SegmentMarksPlaced?.Invoke(curPartNum);
         if (buildTitle is not null)
             buildTitle.Value = Format(Text("BuildBuilding"), Site?.AttractionName ?? "");
         Site?.ResetNextDepartment();
@@ -211,7 +215,7 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
         if (coinNum is not null)
             coinNum.Value = wallet.Money.ToString("#,0", CultureInfo.InvariantCulture);
         if (StarNum is not null)
-            StarNum.Value = wallet.Gems.ToString(CultureInfo.InvariantCulture);
+            StarNum.Value = wallet.Gems.ToString("#,0", CultureInfo.InvariantCulture);
     }
 
     void SetFill(float fill)

@@ -1,5 +1,6 @@
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Input;
+using Zephyrix.Engine.Ui.Events;
 using Zephyrix.Game.Kernel.Audio;
 using Zephyrix.Game.Kernel.Input;
 using Zephyrix.Game.Kernel.Messaging;
@@ -99,10 +100,12 @@ public sealed class UISystem : Component, IUpdatable
             if (menu.StartsHidden)
                 menu.Node.SetActive(false);
         }
-        foreach (var popup in Node.GetComponentsInChildren<MarketPopup>(includeInactive: true))
-            popup.Node.SetActive(false);
         if (Popups is not null)
+        {
             Popups._uisystem = this;
+            foreach (var popup in Popups.Node.GetComponentsInChildren<MarketPopup>(includeInactive: true))
+                popup.Node.SetActive(false);
+        }
         ShowMainMenu();
     }
 
@@ -117,7 +120,7 @@ public sealed class UISystem : Component, IUpdatable
     {
         if (isBackButtonDisable)
             return;
-        if (World.FindComponent<FilteredInputModule>() is { isFilterEnabled: true } filter && filter.clickableObject != "BackButton")
+        if (World.Ui.InputModule is FilteredInputModule { isFilterEnabled: true } filter && filter.clickableObject != "BackButton")
             return;
         if (HasPopupVisible)
         {

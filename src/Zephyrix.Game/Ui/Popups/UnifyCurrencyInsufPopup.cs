@@ -23,6 +23,9 @@ public sealed class UnifyCurrencyInsufPopup : MarketPopup
     public Text? missingLabel, videoCoinNum, videoGetDiaNum;
     public Button? videoCoinBtn, videoDiaomdBtn, storeBtn, OtherOkBtn;
 
+    /// <summary>Shows the icon of the missing currency: gems when true, else money.</summary>
+    public Action<bool>? CurrencyIcon;
+
     /// <summary>Minutes of park income a money video grants.</summary>
     public int videoProfitsMinutes = 6;
 
@@ -60,15 +63,20 @@ public sealed class UnifyCurrencyInsufPopup : MarketPopup
         contentCoinInsuf?.SetActive(type == CurrencyInsufType.Coins);
         contentDiamondInsuf?.SetActive(type == CurrencyInsufType.Stars);
         contentSmallCoinInduf?.SetActive(type == CurrencyInsufType.SmallGameCoins);
-        contentOtherInsuf?.SetActive(type == CurrencyInsufType.Other);
+        contentOtherInsuf?.SetActive(
+            type == CurrencyInsufType.Other || (type == CurrencyInsufType.SmallGameCoins && contentSmallCoinInduf is null)
+        );
+        CurrencyIcon?.Invoke(type == CurrencyInsufType.Stars);
         if (type == CurrencyInsufType.Coins)
             curCoinInsufNum = missing;
         else if (type == CurrencyInsufType.Stars)
             curDiaInsufNum = missing;
         if (missingLabel is not null)
             missingLabel.Value = Math.Ceiling(missing).ToString("#,0", CultureInfo.InvariantCulture);
+        long videoMoney = VideoMoney();
         if (videoCoinNum is not null)
-            videoCoinNum.Value = "+" + VideoMoney().ToString("#,0", CultureInfo.InvariantCulture);
+            videoCoinNum.Value = videoMoney > 0 ? "+" + videoMoney.ToString("#,0", CultureInfo.InvariantCulture) : "";
+        videoCoinBtn?.Node.SetActive(videoMoney > 0);
         if (videoGetDiaNum is not null)
             videoGetDiaNum.Value = "+" + GemsForVideo;
     }

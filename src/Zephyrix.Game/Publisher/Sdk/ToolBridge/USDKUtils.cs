@@ -90,6 +90,10 @@ public static partial class USDKUtils
 
         public static void setLanguageInf(ULanguageInf inf) => UTessaly.setLanguageInf(inf);
 
+        public static int HasGiftToShow(int pageId) => UShowGiftsBoxManager.Instance.HasGiftToShow(pageId);
+
+        public static void TryShowPushGift(int pageId, Action<int>? callback) => UShowGiftsBoxManager.Instance.TryShow(pageId, callback);
+
         public static bool hasSDKPromotionData => false;
 
         public static bool isFormGameCenter => false;
@@ -155,6 +159,10 @@ public static partial class USDKUtils
         public static void shareToWXTimeLine(string message, string summary) { }
 
         public static void shareImageToWX(string imagePath) { }
+
+        public static void getInviteInfo(Action<string>? callback) => UShareModule.getInviteInfo(callback);
+
+        public static void submitShareResult(string firentInviteCode, Action<string>? callback) => UShareModule.submitShareResult(firentInviteCode, callback);
     }
 
     public static class UUser
