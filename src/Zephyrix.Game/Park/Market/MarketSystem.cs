@@ -106,6 +106,8 @@ public sealed partial class MarketSystem : Component
 
     public MarketGameStaticModel? StaticModel => _marketStaticModel;
 
+    public bool HasModel => _model is not null;
+
     public MarketModel GetModel() => _model ?? throw new InvalidOperationException("The market has no park model before Init.");
 
     public IParkCamera? GetWordCamera() => _worldCamera;
