@@ -17,7 +17,7 @@ public static class ParkMap
     public static readonly Vector4 Lawn = new(-64, 64, -96, 100);
 
     /// <summary>Where the camera looks first, and how far back it stands along its view at rest.</summary>
-    public static readonly Vector3 StartFocus = new(0, 0, -19);
+    public static readonly Vector3 StartFocus = new(-3, 0, -15);
     public const float CameraPitch = 40f;
     public const float CameraDistance = 80f;
     public const float FieldOfView = 30f;
@@ -74,14 +74,14 @@ public static class ParkMap
     /// rocket, water park, roller coaster. Each faces the avenue.</summary>
     public static readonly IReadOnlyList<ParkPlot> Plots =
     [
-        new("FRUIT", new Vector3(-11, 0, -19), 90, 7.5f),
-        new("BAKERY", new Vector3(11, 0, -13), -90, 5.5f),
-        new("MEAT", new Vector3(-12, 0, -1), 90, 6.5f),
-        new("FISH", new Vector3(12, 0, 5), -90, 6f),
-        new("CLOTHING", new Vector3(-12, 0, 16), 90, 6.5f),
-        new("FRAGANCE", new Vector3(13, 0, 22), -90, 6f),
-        new("ELECTRONICS", new Vector3(-13, 0, 35), 90, 8f),
-        new("SMARTPHONE", new Vector3(13, 0, 42), -90, 9f),
+        new("FRUIT", new Vector3(-10, 0, -18), 90, 7.5f),
+        new("BAKERY", new Vector3(9, 0, -12), -90, 5.5f),
+        new("MEAT", new Vector3(-10, 0, 1), 90, 6.5f),
+        new("FISH", new Vector3(10, 0, 7), -90, 6f),
+        new("CLOTHING", new Vector3(-10.5f, 0, 18), 90, 6.5f),
+        new("FRAGANCE", new Vector3(10, 0, 24), -90, 6f),
+        new("ELECTRONICS", new Vector3(-12, 0, 36), 90, 8f),
+        new("SMARTPHONE", new Vector3(13, 0, 44), -90, 9f),
     ];
 
     /// <summary>The plot of a zone, by its id.</summary>

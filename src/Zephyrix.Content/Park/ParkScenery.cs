@@ -147,7 +147,7 @@ public static class ParkScenery
             var p = new Vector3(r.Range(lawn.X, ParkMap.ShoreX - 2.5f), 0, r.Range(lawn.Z, lawn.W));
             if (ParkMap.Occupied(p, 1.6f) || MathF.Abs(p.X - ParkMap.Railway[0].X) < 2.6f || MathF.Abs(p.Z - ParkMap.Road[0].Z) < 4.5f)
                 continue;
-            if (InParkCore(p) && r.Range(0f, 1f) < 0.72f)
+            if (InParkCore(p) && r.Range(0f, 1f) < 0.3f)
                 continue;
             var kind = (i % 7) switch
             {

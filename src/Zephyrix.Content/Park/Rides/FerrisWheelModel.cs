@@ -14,7 +14,7 @@ public static class FerrisWheelModel
 {
     public const int Cabins = 12;
     public const float Radius = 6.6f;
-    public const float AxleHeight = 8.2f;
+    public const float AxleHeight = 9.6f;
 
     /// <summary>Seconds of the turn clip at speed 1: one full turn.</summary>
     public const float TurnSeconds = 30f;
