@@ -49,6 +49,17 @@ public sealed unsafe class SoundOutput : IDisposable
     /// <summary>False when there is no sound device.</summary>
     public bool IsAudible => fill is not null;
 
+    /// <summary>Stops (true) or resumes (false) the stream, as while the window is minimised.</summary>
+    public void Pause(bool paused)
+    {
+        if (fill is null)
+            return;
+        if (paused)
+            Raylib.PauseAudioStream(stream);
+        else
+            Raylib.ResumeAudioStream(stream);
+    }
+
     /// <summary>Fills whatever the device has played since the last call.</summary>
     public void Pump()
     {

@@ -28,7 +28,12 @@ public sealed class GameWindow : IDisposable
             540,
             960,
             title,
-            ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint
+            ConfigFlags.ResizableWindow
+                | ConfigFlags.HighDpiWindow
+                | ConfigFlags.Msaa4xHint
+                | ConfigFlags.VSyncHint
+                // Without this the library stops the loop while minimised, and the game would never hear of it.
+                | ConfigFlags.AlwaysRunWindow
         );
         SizeToDesktop();
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -94,7 +99,15 @@ public sealed class GameWindow : IDisposable
         if (nowMinimised != minimised)
         {
             minimised = nowMinimised;
+            sound?.Pause(minimised);
             world.SetPaused(minimised);
+        }
+        if (minimised)
+        {
+            // Like a phone app in the background: told it is paused, then no frames until it is back.
+            Raylib.WaitTime(0.05);
+            Raylib.PollInputEvents();
+            return;
         }
         box = Letterbox.Fit(new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
         world.Input.ScreenSize = box.Area.Size;

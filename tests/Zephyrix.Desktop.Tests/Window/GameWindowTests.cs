@@ -24,8 +24,23 @@ public sealed class GameWindowTests(DisplayFixture display)
             }
         )!;
 
+    sealed class PauseListener : Component
+    {
+        public readonly List<bool> Heard = [];
+
+        protected override void OnApplicationPause(bool paused) => Heard.Add(paused);
+    }
+
+    static ulong WindowId()
+    {
+        var search = Xdotool($"search --onlyvisible --name \"{Title}\"", output: true);
+        var id = ulong.Parse(search.StandardOutput.ReadLine()!);
+        search.WaitForExit();
+        return id;
+    }
+
     [Fact]
-    public void ClicksKeysTextAndWheelArriveAlsoAfterAResizeAndClosingEndsTheRun()
+    public void ClicksKeysTextAndWheelArriveAlsoAfterAResizeMinimisingPausesAndClosingEndsTheRun()
     {
         _ = display;
         var world = new World();
@@ -38,6 +53,7 @@ public sealed class GameWindowTests(DisplayFixture display)
             stage = 0;
         Process? tool = null;
         bool timedOut = false;
+        var listener = world.CreateNode("listener").AddComponent<PauseListener>();
         using (var window = new GameWindow(Title))
         {
             window.Run(
@@ -74,11 +90,21 @@ public sealed class GameWindowTests(DisplayFixture display)
                     }
                     if (stage == 3 && presses.Count == 2)
                     {
-                        // Close it as a window manager's close button would.
-                        var search = Xdotool($"search --onlyvisible --name \"{Title}\"", output: true);
-                        CloseRequest.Send(ulong.Parse(search.StandardOutput.ReadLine()!));
-                        search.WaitForExit();
+                        // Minimised, no frames run; restored from outside the loop a little later.
+                        var id = WindowId();
+                        WindowManagerStandIn.SetMinimised(id, true);
+                        Task.Run(async () =>
+                        {
+                            await Task.Delay(500);
+                            WindowManagerStandIn.SetMinimised(id, false);
+                        });
                         stage = 4;
+                    }
+                    else if (stage == 4 && listener.Heard.Count == 2)
+                    {
+                        // Close it as a window manager's close button would.
+                        WindowManagerStandIn.Close(WindowId());
+                        stage = 5;
                     }
                     if (frame > 900)
                     {
@@ -90,6 +116,7 @@ public sealed class GameWindowTests(DisplayFixture display)
         }
         Assert.False(timedOut, $"the window did not close (stage {stage})");
         Assert.True(world.IsQuitting);
+        Assert.Equal([true, false, false], [.. listener.Heard, world.IsPaused]);
         Assert.True(
             presses.Count == 2 && keys.Count == 1,
             $"stage {stage}, frame {frame}, presses {string.Join(";", presses)}, keys {keys.Count}, typed {typed}, tool {tool?.StandardError.ReadToEnd()}"

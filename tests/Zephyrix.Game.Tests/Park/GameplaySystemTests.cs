@@ -90,11 +90,13 @@ public class GameplaySystemTests
     {
         var (f, root, _) = Park();
         root.Init(null);
+        // The park's shipped values; other tests load the same ones into these shared settings.
         Zephyrix.Game.Data.Static.MarketConfigurationStaticModel.videoPowerUpDuration = 1800;
-        Zephyrix.Game.Data.Static.MarketConfigurationStaticModel.maxVideoPowerUpDuration = 3000;
+        Zephyrix.Game.Data.Static.MarketConfigurationStaticModel.maxVideoPowerUpDuration = 14400;
         root.AddVideoPowerUp();
         Assert.Equal(1800, f.Model.finishVideoPowerUpTimestamp);
-        root.AddVideoPowerUp();
-        Assert.Equal(3000, f.Model.finishVideoPowerUpTimestamp);
+        for (var i = 0; i < 9; i++)
+            root.AddVideoPowerUp();
+        Assert.Equal(14400, f.Model.finishVideoPowerUpTimestamp);
     }
 }

@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Tweening;
 using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.Park.View;
 
@@ -53,5 +54,40 @@ public class SceneUtilityTests
         Assert.True(a.ActiveSelf);
         Assert.False(b.ActiveSelf);
         Assert.Equal(2, container.ChildCount);
+    }
+}
+
+public class FeedbackTests
+{
+    [Fact]
+    public void Money_labels_rise_and_go_back_to_the_pool_after_their_time_and_stop_while_the_park_is_paused()
+    {
+        var world = new Zephyrix.Engine.Scenes.World();
+        var pool = world.CreateNode("pool").AddComponent<GameObjectPool>();
+        var template = world.CreateDetached("MoneyFeedback");
+        template.AddComponent<MoneyFeedback>();
+        pool.prefabs = [template];
+        pool.cantidadMinima = [1];
+        pool.Init();
+        var feedback = world.CreateNode("feedback").AddComponent<MarketVisualFeedbackSystem>();
+        feedback._gameplayPool = pool;
+
+        feedback.ShowMoneyFeedback(120, new System.Numerics.Vector3(1, 0, 1));
+        feedback.ShowMoneyFeedback(50, System.Numerics.Vector3.Zero);
+        Assert.Equal(2, pool.CountOf("MoneyFeedback"));
+        for (var i = 0; i < 30; i++)
+            world.Step(1 / 60f);
+        world.Tweens.Pause(GameplaySystem.GameplayTweens);
+        for (var i = 0; i < 60; i++)
+            world.Step(1 / 60f);
+        Assert.NotNull(pool.getObject("MoneyFeedback"));
+        Assert.Equal(3, pool.CountOf("MoneyFeedback"));
+
+        world.Tweens.Play(GameplaySystem.GameplayTweens);
+        for (var i = 0; i < 40; i++)
+            world.Step(1 / 60f);
+        Assert.NotNull(pool.getObject("MoneyFeedback"));
+        Assert.NotNull(pool.getObject("MoneyFeedback"));
+        Assert.Equal(3, pool.CountOf("MoneyFeedback"));
     }
 }

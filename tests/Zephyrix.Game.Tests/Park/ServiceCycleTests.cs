@@ -60,8 +60,24 @@ public class ServiceCycleTests
     }
 
     /// <summary>A ride with two queue lines that lets every service start and end.</summary>
-    sealed class Ride : IAttractionBehaviour
+    internal sealed class Ride : Zephyrix.Engine.Scenes.Component, IAttractionBehaviour
     {
+        public int Starts;
+        public IReadOnlyList<Zephyrix.Engine.Scenes.Node?> EmployeePoints => [];
+        public Zephyrix.Engine.Scenes.Node? ManagerObject => null;
+
+        public int GetStartEmployeesBought() => 1;
+
+        public void InitBehaviour(GeneratorControllerBase controller) { }
+
+        public void StartBehaviour() => Starts++;
+
+        public void StartBoostEffects() { }
+
+        public void StopBoostEffects() { }
+
+        public Vector3 GetCostumerPosition(int employeeIndex, int place) => Vector3.UnitZ;
+
         public int Group = 1;
         public IReadOnlyList<Vector3> QueueStartPoints { get; } = [Vector3.Zero, Vector3.UnitX];
         public Vector3 QueueForward => new(0, 0, 2);
@@ -69,7 +85,11 @@ public class ServiceCycleTests
         public Vector3 MoneyBubblePoint => Vector3.UnitY;
         public int[]? NextZoneIds => null;
 
-        public int GetMaxReadyQueuePeopleCount() => 0;
+        public int ReadyCapacity;
+        public GeneratorModel? Zone;
+        public readonly List<int> LanesSeen = [];
+
+        public int GetMaxReadyQueuePeopleCount() => ReadyCapacity;
 
         public (Vector3 Target, Vector3 Look) GetPeopleWayToReadyTarget(int queueIndex, int place) => (Vector3.Zero, Vector3.UnitZ);
 
@@ -79,7 +99,12 @@ public class ServiceCycleTests
 
         public int GetMaxPeopleCountInEmployee() => Group;
 
-        public bool ArrivedEmployeePointInstant(IParkVisitor visitor, int employeeIndex, int place) => false;
+        public bool ArrivedEmployeePointInstant(IParkVisitor visitor, int employeeIndex, int place)
+        {
+            if (Zone is not null)
+                LanesSeen.Add(Zone.shopEmployees[employeeIndex].readyQueueIndex);
+            return false;
+        }
 
         public IReadOnlyList<Vector3>? GetPeopleWayToEmployeeBezier(int employeeIndex, int place) => null;
 
@@ -117,7 +142,7 @@ public class ServiceCycleTests
         f.Market.PeopleSystem = people;
         var node = f.World.CreateNode("fruit");
         var view = node.AddComponent<GeneratorViewBase>();
-        var ride = new Ride();
+        var ride = f.World.CreateNode("ride").AddComponent<Ride>();
         view.VisualModel = ride;
         var zone = node.AddComponent<GeneratorController>();
         zone._marketSystem = f.Market;
@@ -201,6 +226,22 @@ public class ServiceCycleTests
     }
 
     [Fact]
+    public void An_employee_knows_the_lane_of_the_visitor_it_takes_from_the_ready_queues()
+    {
+        var (f, zone, _, ride) = Park();
+        var model = f.Zone("FRUIT");
+        var rider = new Visitor(1) { HasReachedTarget = true };
+        model.peopleReadyQueue = [[], [], [rider]];
+        ride.ReadyCapacity = 3;
+        ride.Zone = model;
+        Run(f, 0.6f);
+        var employee = zone.GetEmployeeByIndex(0)!;
+        Assert.Same(rider, Assert.Single(employee.Model.peopleDispatching));
+        Assert.Equal([2], ride.LanesSeen);
+        Assert.Empty(model.peopleReadyQueue[2]);
+    }
+
+    [Fact]
     public void A_group_ride_waits_for_its_group_and_a_boost_makes_the_service_instant()
     {
         var (f, zone, people, ride) = Park();
@@ -221,6 +262,38 @@ public class ServiceCycleTests
         Assert.False(employee.IsProcessingClient);
         Assert.Equal(1, v1.Services);
         Assert.Equal(1, f.Market.GetStatistic("ATTENDEDCUSTOMERS_FRUIT", 0));
+    }
+}
+
+public class ZoneViewTests
+{
+    [Fact]
+    public void A_refresh_in_mid_ride_keeps_the_ride_running_and_an_idle_ride_starts_again()
+    {
+        var f = new ParkFixture();
+        f.World.Resources.RegisterTemplate("AmusementPark/Fruit1", w =>
+        {
+            var n = w.CreateDetached("Fruit1");
+            n.AddComponent<ServiceCycleTests.Ride>();
+            return n;
+        });
+        var node = f.World.CreateNode("fruit");
+        var view = node.AddComponent<GeneratorView>();
+        var zone = node.AddComponent<GeneratorController>();
+        zone._marketSystem = f.Market;
+        f.Zone("FRUIT").level = 1;
+        zone.Init(f.Zone("FRUIT"));
+        var ride = (ServiceCycleTests.Ride)view.VisualModel!;
+        Assert.Equal(1, ride.Starts);
+        Assert.Equal(0, f.Zone("FRUIT").employeesBought);
+
+        f.Zone("FRUIT").shopEmployees[0].peopleDispatching.Add(new ServiceCycleTests.Visitor(1));
+        Assert.False(zone.RefreshVisuals(true));
+        Assert.Equal(1, ride.Starts);
+        f.Zone("FRUIT").shopEmployees[0].peopleDispatching.Clear();
+        zone.RefreshVisuals(true);
+        Assert.Equal(2, ride.Starts);
+        Assert.Same(ride, view.VisualModel);
     }
 }
 

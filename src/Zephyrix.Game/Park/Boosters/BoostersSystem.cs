@@ -8,7 +8,7 @@ using Zephyrix.Game.Park.Market;
 namespace Zephyrix.Game.Park.Boosters;
 
 /// <summary>The hub through which the game and the UI reach the bus, shops and checkouts boosters.</summary>
-public sealed class BoostersSystem : IParkSystem
+public sealed class BoostersSystem
 {
     public readonly BusBoosterSystem Bus = new();
     public readonly ShopsBoosterSystem Shops = new();
@@ -38,10 +38,6 @@ public sealed class BoostersSystem : IParkSystem
         Checkouts.Tick(deltaTime);
     }
 
-    public void Pause() { }
-
-    public void Resume() { }
-
     BoosterCycle? Cycle(BoosterType type) =>
         type switch
         {
@@ -69,8 +65,9 @@ public sealed class BoostersSystem : IParkSystem
 
     public void DismissBooster(BoosterType type) => Cycle(type)?.Dismiss();
 
-    /// <summary>The HUD's booster buttons; offers are not made in this park, so nothing follows.</summary>
-    public void WatchVideoForBooster(BoosterType type, int rewardAmount) { }
+    /// <summary>The HUD's booster buttons; offers are not made in this park, so the request is only noted.</summary>
+    public void WatchVideoForBooster(BoosterType type, int rewardAmount) =>
+        Bus.MarketSystem?.World.Log.Info("#Boosters# No " + type + " offer is open; " + rewardAmount + " not granted.");
 
     /// <summary>Grants a booster: a bus with that many visitors, or a zone boost.</summary>
     public void OnVideoWatched(BoosterType type, int rewardAmount)

@@ -42,6 +42,27 @@ public interface IAttractionBehaviour
     IReadOnlyList<Vector3>? GetExitBezier(int employeeIndex, int place);
     (Vector3 Position, Quaternion Rotation) GetNPCMissionCompletePoints();
 
+    /// <summary>Staff points of the ride; point i shows while the zone has more than i employees.</summary>
+    IReadOnlyList<Zephyrix.Engine.Scenes.Node?> EmployeePoints { get; }
+
+    /// <summary>The manager figure, shown while a speed research applies to the zone; none when the ride has none.</summary>
+    Zephyrix.Engine.Scenes.Node? ManagerObject { get; }
+
+    /// <summary>Employees the ride starts with (one per staff point by default).</summary>
+    int GetStartEmployeesBought();
+
+    /// <summary>Binds the ride to its zone controller.</summary>
+    void InitBehaviour(GeneratorControllerBase controller);
+
+    /// <summary>Starts the ride afresh (its start-of-life set-up).</summary>
+    void StartBehaviour();
+
+    void StartBoostEffects();
+    void StopBoostEffects();
+
+    /// <summary>Where the visitor in <paramref name="place"/> of an employee stands.</summary>
+    Vector3 GetCostumerPosition(int employeeIndex, int place);
+
     /// <summary>Advances the ride one frame.</summary>
     void Tick(float deltaTime);
     void Pause();

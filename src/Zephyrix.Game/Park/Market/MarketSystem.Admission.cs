@@ -113,7 +113,7 @@ public sealed partial class MarketSystem
         }
     }
 
-    // Scene points other subsystems reach through the market.
+    // Scene points the visitors and vehicles reach through the market.
     public Vector3 GetRandomWaitingPosition(bool backup) => _view?.GetRandomWaitingPosition(backup) ?? Vector3.Zero;
 
     public Transform? GetExitTransform() => _view?.GetExitTransform();

@@ -32,6 +32,9 @@ public sealed partial class MarketSystem : Component
     [Inject(Optional = true)]
     public ServerTimeController? _serverTimeController;
 
+    /// <summary>Floating labels over the park (scene reference).</summary>
+    public MarketVisualFeedbackSystem? VisualFeedback;
+
     /// <summary>The park view (scene reference).</summary>
     public MarketView? _view;
 

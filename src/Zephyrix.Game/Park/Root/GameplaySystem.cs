@@ -79,13 +79,16 @@ public sealed partial class GameplaySystem : Component, IUpdatable
     public float _whiteScreenDuration = 1;
 
     // The neighbours ticked in the frame, each at its fixed place; a missing one is skipped.
-    public IParkSystem? SelectSystem, PeopleSystem, VIPSystem, NPCSystem, CarSystem, MoneyVanSystem;
+    public IParkSystem? SelectSystem, PeopleSystem, NPCSystem, CarSystem, MoneyVanSystem;
+
+    /// <summary>VIP visitors: ticked after the visitors, not paused with the park.</summary>
+    public Vip.VIPSystem? VIPSystem;
     public IParkSystem? UiSystem, TrainSystem, ShipSystem, HeroSystem;
 
     /// <summary>Ambient events and rescue scenes: paused and resumed with the park, never ticked here.</summary>
     public readonly List<IParkSystem> PausedWithPark = [];
 
-    /// <summary>Steps of the other subsystems' set-up, each run at its place in <see cref="Init"/>.</summary>
+    /// <summary>Set-up steps of the park's neighbours, each run at its place in <see cref="Init"/>.</summary>
     public readonly ParkInitSteps Steps = new();
 
     /// <summary>Removes visitors and cars marked for deletion this frame.</summary>

@@ -140,7 +140,10 @@ public sealed class MarketView : Component
             _currentViewModel.nextDepartmentBuilding = null;
     }
 
-    public void SetBuildingNpcMissionFinished() { }
+    /// <summary>Releases the special visitor waiting at the site; the visitors bind it.</summary>
+    public Action? BuildingNpcMissionFinished { get; set; }
+
+    public void SetBuildingNpcMissionFinished() => BuildingNpcMissionFinished?.Invoke();
 
     public IReadOnlyList<string> GetNextDepartmentPartPrice() => Site?.GetPartPrice() ?? [];
 

@@ -92,7 +92,6 @@ public abstract class GeneratorControllerBase : Component
     {
         GetModel().boostRemainingTime = 0;
         View?.StopBoostEffects();
-        OnBoostFinished();
     }
 
     public void RefreshBoost(float deltaTime)
@@ -114,7 +113,6 @@ public abstract class GeneratorControllerBase : Component
         model.productionMultiplier = model.GetBonusWithLevel(model.level);
     }
 
-    protected virtual void OnBoostStarted() { }
-
-    protected virtual void OnBoostFinished() { }
+    /// <summary>What a zone does with the services under way when a boost begins.</summary>
+    protected abstract void OnBoostStarted();
 }

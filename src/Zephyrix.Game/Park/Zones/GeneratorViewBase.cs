@@ -40,11 +40,17 @@ public class GeneratorViewBase : Component
     /// <summary>Where the visitor in <paramref name="place"/> of an employee stands; the anchor when no point exists.</summary>
     public virtual Vector3 GetCostumerPosition(int employeeIndex, int place) => anchor?.Position ?? Transform.Position;
 
-    public virtual void UpdateProgress(int employeeIndex, float progress) { }
+    /// <summary>Shows an employee's progress (view, employee, progress); the world widgets bind it.</summary>
+    public Action<GeneratorViewBase, int, float>? ProgressShown { get; set; }
 
-    public virtual void HideProgress(int employeeIndex) { }
+    /// <summary>Hides an employee's progress; the world widgets bind it.</summary>
+    public Action<GeneratorViewBase, int>? ProgressHidden { get; set; }
 
-    public virtual void StartBoostEffects() { }
+    public void UpdateProgress(int employeeIndex, float progress) => ProgressShown?.Invoke(this, employeeIndex, progress);
 
-    public virtual void StopBoostEffects() { }
+    public void HideProgress(int employeeIndex) => ProgressHidden?.Invoke(this, employeeIndex);
+
+    public void StartBoostEffects() => VisualModel?.StartBoostEffects();
+
+    public void StopBoostEffects() => VisualModel?.StopBoostEffects();
 }

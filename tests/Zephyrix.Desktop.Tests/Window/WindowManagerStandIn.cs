@@ -2,8 +2,8 @@ using System.Runtime.InteropServices;
 
 namespace Zephyrix.Desktop.Tests.Window;
 
-/// <summary>Asks an X window to close the way a window manager's close button does (WM_DELETE_WINDOW).</summary>
-internal static class CloseRequest
+/// <summary>Does to an X window what a window manager would: asks it to close (WM_DELETE_WINDOW), minimises and restores it (WM_STATE).</summary>
+internal static class WindowManagerStandIn
 {
     const int ClientMessage = 33;
 
@@ -22,7 +22,35 @@ internal static class CloseRequest
     [DllImport("libX11.so.6")]
     static extern int XFlush(IntPtr display);
 
-    public static void Send(ulong window)
+    [DllImport("libX11.so.6")]
+    static extern int XChangeProperty(
+        IntPtr display,
+        ulong window,
+        ulong property,
+        ulong type,
+        int format,
+        int mode,
+        long[] data,
+        int count
+    );
+
+    /// <summary>Marks the window minimised (iconic) or back to normal, as a window manager does on a click in the task bar.</summary>
+    public static void SetMinimised(ulong window, bool minimised)
+    {
+        var display = XOpenDisplay(IntPtr.Zero);
+        try
+        {
+            var state = XInternAtom(display, "WM_STATE", 0);
+            XChangeProperty(display, window, state, state, 32, 0, [minimised ? 3 : 1, 0], 2);
+            XFlush(display);
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    public static void Close(ulong window)
     {
         var display = XOpenDisplay(IntPtr.Zero);
         try
