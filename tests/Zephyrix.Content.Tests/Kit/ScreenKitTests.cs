@@ -51,9 +51,16 @@ public class ScreenKitTests
             world.Step(1 / 60f);
         Assert.True(button!.IsPressed);
         Assert.True(button.PressedSquash.Y < 0.97f, "a held button squashes");
+        var face = button.Node.GetComponent<Image>()!;
+        var label = button.Node.Transform.Find("Label")!.Node.GetComponent<RectTransform>()!;
+        var raisedLabel = label.AnchoredPosition;
+        Assert.Same(world.ScreenKit.Skin.Button(Palette.Teal, pressed: true), face.Sprite);
         world.Input.FeedPointer(centre, false);
         world.Step(1 / 60f);
+        world.Step(1 / 60f);
         Assert.Equal(1, taps);
+        Assert.Same(world.ScreenKit.Skin.Button(Palette.Teal), face.Sprite);
+        Assert.True(label.AnchoredPosition.Y > raisedLabel.Y, "the label rises back with the face");
         Tap(world, new Vector2(10, 10));
         Assert.Equal(1, taps);
     }

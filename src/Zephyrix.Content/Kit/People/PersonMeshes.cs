@@ -32,7 +32,7 @@ public sealed class PersonMeshes
     public Mesh Leg(PersonLook l, ShapeDetail d) =>
         Get($"leg {l.Trousers.ToHex()} {l.Shoes.ToHex()} {d}", () => PersonParts.Leg(l, d));
 
-    public Mesh Eye(ShapeDetail d) => Get($"eye {d}", () => PersonParts.Eye(d));
+    public Mesh Eyes(ShapeDetail d) => Get($"eyes {d}", () => PersonParts.Eyes(d));
 
     public Mesh Brow(ShapeDetail d) => Get($"brow {d}", () => PersonParts.Brow(d));
 
@@ -43,14 +43,5 @@ public sealed class PersonMeshes
         if (!meshes.TryGetValue(key, out var mesh))
             meshes[key] = mesh = make();
         return mesh;
-    }
-}
-
-/// <summary>Reaches the world's <see cref="PersonMeshes"/>.</summary>
-public static class PersonMeshesWorld
-{
-    extension(World world)
-    {
-        public PersonMeshes PersonMeshes => world.Services.GetOrAdd(_ => new PersonMeshes());
     }
 }

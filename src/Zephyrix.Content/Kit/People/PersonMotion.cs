@@ -63,7 +63,7 @@ public static class PersonMotion
             .Turn(Head, Axis.Z, t => 4 * S(w * t + 1))
             .Turn(Torso, Axis.Z, t => 2 * S(w * t))
             .Both(ArmL, ArmR, t => 4 * S(w * t), t => 9 + 3 * S(2 * w * t))
-            .Eyes(at: 1.4f)
+            .EyesOpen(at: 1.4f)
             .ToClip();
     }
 
@@ -112,7 +112,7 @@ public static class PersonMotion
             .Turn(Head, Axis.Y, t => 18 * S(w * t))
             .Turn(Head, Axis.X, t => 4 * S(2 * w * t))
             .Turn(Torso, Axis.X, t => -4 + 2 * S(w * t))
-            .Eyes(at: 2.2f)
+            .EyesOpen(at: 2.2f)
             .ToClip();
     }
 
@@ -158,7 +158,7 @@ public static class PersonMotion
             .Turn(ArmR, Axis.Z, t => 22 + 8 * S(2 * w * t))
             .Turn(Torso, Axis.Y, t => 6 * S(w * t))
             .Brows(0, 0)
-            .Eyes(at: 0.9f)
+            .EyesOpen(at: 0.9f)
             .ToClip();
     }
 
@@ -213,7 +213,7 @@ public static class PersonMotion
             .Turn(Head, Axis.Y, t => 10 + 6 * S(w * t))
             .Turn(Torso, Axis.Y, _ => -8)
             .MouthShape(t => 1.1f + 0.25f * Up(w * t), t => 1 + 0.5f * Up(w * t))
-            .Eyes(at: 1.5f)
+            .EyesOpen(at: 1.5f)
             .ToClip();
     }
 
@@ -242,7 +242,7 @@ public static class PersonMotion
             .Turn(Torso, Axis.Y, t => 6 * S(w * t))
             .MouthShape(_ => 0.7f, t => 0.6f + 0.2f * MathF.Abs(S(5 * w * t)))
             .Brows(18, 0.01f)
-            .Eyes(0.55f)
+            .EyesOpen(0.55f)
             .ToClip();
     }
 

@@ -59,12 +59,16 @@ public static class PersonParts
         return b.ToMesh("person_head");
     }
 
-    public static Mesh Eye(ShapeDetail detail)
+    /// <summary>Both eyes about the point between them, each with a glint, so that a blink squashes them together.</summary>
+    public static Mesh Eyes(ShapeDetail detail)
     {
         var b = new ShapeBuilder(detail == ShapeDetail.High ? ShapeDetail.Medium : ShapeDetail.Low);
-        b.Ellipsoid(Vector3.Zero, new Vector3(0.03f, 0.042f, 0.02f), Palette.Ink);
-        b.Sphere(new Vector3(0.009f, 0.014f, 0.016f), 0.011f, Color.White);
-        return b.ToMesh("person_eye");
+        foreach (float x in (ReadOnlySpan<float>)[-PersonRig.EyeAt.X, PersonRig.EyeAt.X])
+        {
+            b.Ellipsoid(new Vector3(x, 0, 0), new Vector3(0.03f, 0.042f, 0.02f), Palette.Ink);
+            b.Sphere(new Vector3(x + 0.009f, 0.014f, 0.016f), 0.011f, Color.White);
+        }
+        return b.ToMesh("person_eyes");
     }
 
     public static Mesh Brow(ShapeDetail detail) =>

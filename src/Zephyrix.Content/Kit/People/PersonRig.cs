@@ -6,7 +6,7 @@ namespace Zephyrix.Content.Kit.People;
 /// <summary>
 /// One jointed figure of rigid parts that serves every person in the park, about 1.1 units tall with its feet at
 /// the node's origin, facing +z. Joints (paths from the root): "Hips", "Hips/LegL", "Hips/LegR", "Hips/Torso",
-/// "Hips/Torso/ArmL", "Hips/Torso/ArmR", "Hips/Torso/Head" with "EyeL", "EyeR", "BrowL", "BrowR" and "Mouth"
+/// "Hips/Torso/ArmL", "Hips/Torso/ArmR", "Hips/Torso/Head" with "Eyes" (both, one draw), "BrowL", "BrowR" and "Mouth"
 /// below it (the hair is part of the head's mesh, which saves a draw a person). Props go on the attach points "HandL", "HandR" (ends of the arms) and "HeadTop".
 /// </summary>
 public sealed class PersonRig : Component
@@ -16,6 +16,8 @@ public sealed class PersonRig : Component
     public static readonly Vector3 LegAt = new(0.075f, 0, 0);
     public static readonly Vector3 HeadAt = new(0, 0.3f, 0);
     public static readonly Vector3 ShoulderAt = new(0.165f, 0.25f, 0);
+
+    /// <summary>The right eye; the left mirrors it. Both hang from one "Eyes" node between them.</summary>
     public static readonly Vector3 EyeAt = new(0.075f, 0.21f, 0.165f);
     public static readonly Vector3 BrowAt = new(0.075f, 0.29f, 0.17f);
     public static readonly Vector3 MouthAt = new(0, 0.11f, 0.178f);
@@ -76,8 +78,7 @@ public sealed class PersonRig : Component
         rig.HandL = rig.Joint("HandL", rig.ArmL, new Vector3(0, -0.27f, 0), null);
         rig.HandR = rig.Joint("HandR", rig.ArmR, new Vector3(0, -0.27f, 0), null);
         rig.Head = rig.Joint("Head", rig.Torso, HeadAt, parts.Head(look, detail));
-        rig.Joint("EyeL", rig.Head, Mirror(EyeAt), parts.Eye(detail));
-        rig.Joint("EyeR", rig.Head, EyeAt, parts.Eye(detail));
+        rig.Joint("Eyes", rig.Head, EyeAt with { X = 0 }, parts.Eyes(detail));
         rig.Joint("BrowL", rig.Head, Mirror(BrowAt), parts.Brow(detail));
         rig.Joint("BrowR", rig.Head, BrowAt, parts.Brow(detail));
         rig.Mouth = rig.Joint("Mouth", rig.Head, MouthAt, parts.Mouth(detail));

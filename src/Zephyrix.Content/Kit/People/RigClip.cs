@@ -19,8 +19,7 @@ public sealed class RigClip
     public const string Mouth = "Hips/Torso/Head/Mouth";
     public const string BrowL = "Hips/Torso/Head/BrowL";
     public const string BrowR = "Hips/Torso/Head/BrowR";
-    public const string EyeL = "Hips/Torso/Head/EyeL";
-    public const string EyeR = "Hips/Torso/Head/EyeR";
+    public const string Eyes = "Hips/Torso/Head/Eyes";
 
     readonly Dictionary<(string path, AnimatedProperty property, Axis axis), Func<float, float>> channels = [];
     readonly string name;
@@ -57,8 +56,7 @@ public sealed class RigClip
         (BrowR, AnimatedProperty.EulerRotation, Axis.Z, 0),
         (BrowL, AnimatedProperty.Position, Axis.Y, PersonRig.BrowAt.Y),
         (BrowR, AnimatedProperty.Position, Axis.Y, PersonRig.BrowAt.Y),
-        (EyeL, AnimatedProperty.Scale, Axis.Y, 1),
-        (EyeR, AnimatedProperty.Scale, Axis.Y, 1),
+        (Eyes, AnimatedProperty.Scale, Axis.Y, 1),
     ];
 
     /// <summary>One full cycle in radians per second: sin(W * t) repeats once a clip.</summary>
@@ -93,11 +91,10 @@ public sealed class RigClip
     }
 
     /// <summary>Eyes half shut (0..1 open) or blinking once a clip at <paramref name="at"/> seconds.</summary>
-    public RigClip Eyes(float open = 1, float at = -1)
+    public RigClip EyesOpen(float open = 1, float at = -1)
     {
         Func<float, float> eyes = at < 0 ? _ => open : t => open * (1 - 0.9f * Bump(t, at, 0.14f));
-        Set(EyeL, AnimatedProperty.Scale, Axis.Y, eyes);
-        return Set(EyeR, AnimatedProperty.Scale, Axis.Y, eyes);
+        return Set(Eyes, AnimatedProperty.Scale, Axis.Y, eyes);
     }
 
     /// <summary>0 outside, rising to 1 at the middle of a window <paramref name="width"/> long from <paramref name="start"/>.</summary>

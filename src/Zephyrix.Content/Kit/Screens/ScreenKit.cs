@@ -66,10 +66,16 @@ public sealed class ScreenKit(World world)
         float height = at.Size.Y;
         float lip = UiSkin.Lip * face.BorderScale;
         float textLeft = 24;
+        var look = face.Node.AddComponent<ButtonFace>();
+        look.Button = button;
+        look.Face = face;
+        look.Raised = face.Sprite;
+        look.Pressed = Skin.Button(color, pressed: true);
+        look.Drop = UiSkin.PressedDrop * face.BorderScale;
         if (icon is not null)
         {
             float side = MathF.Min(height * 0.72f, at.Size.X * 0.4f);
-            Icon(face, "Icon", icon, Place.Left(20, side, side, lip / 2));
+            look.Riders.Add(Icon(face, "Icon", icon, Place.Left(20, side, side, lip / 2)).RectTransform);
             textLeft = 20 + side + 6;
         }
         var text = Label(
@@ -85,6 +91,7 @@ public sealed class ScreenKit(World world)
             )
         );
         text.Alignment = TextAnchor.MiddleCenter;
+        look.Riders.Add(text.RectTransform);
         return button;
     }
 
@@ -208,14 +215,5 @@ public sealed class ScreenKit(World world)
         rect.Pivot = at.Pivot ?? at.Anchor;
         rect.SizeDelta = at.Size;
         rect.AnchoredPosition = at.Offset;
-    }
-}
-
-/// <summary>Reaches the world's <see cref="ScreenKit"/>.</summary>
-public static class ScreenKitWorld
-{
-    extension(World world)
-    {
-        public ScreenKit ScreenKit => world.Services.GetOrAdd(w => new ScreenKit(w));
     }
 }

@@ -16,6 +16,9 @@ public sealed class UiSkin
     /// <summary>How far a raised button's lip shows below its face, in pixels.</summary>
     public const int Lip = 12;
 
+    /// <summary>How far a pressed button's face sits lower than a raised one's, in pixels.</summary>
+    public const int PressedDrop = Lip - Lip / 3;
+
     readonly Dictionary<string, Sprite> sprites = new(StringComparer.OrdinalIgnoreCase);
 
     public Sprite Panel =>
@@ -112,7 +115,7 @@ public sealed class UiSkin
     {
         const int w = 112,
             h = 120;
-        int lip = pressed ? Lip / 3 : Lip;
+        int lip = pressed ? Lip - PressedDrop : Lip;
         var texture = SvgRaster.Paint(
             name,
             w,

@@ -1,0 +1,229 @@
+namespace Zephyrix.Content.Park;
+
+/// <summary>
+/// The park's map: the one place that says where everything lies. The entrance is in the south (-z), the main
+/// avenue runs north up the middle, the eight attraction plots sit left and right of it in build order from
+/// the gate outwards, the railway runs along the west edge, the harbour and sea lie to the east and the road
+/// with its car park to the south. Scenery, the camera's bounds, visitors, vehicles, heroes and the parade all
+/// read their ground from here. Ground is y = 0, one unit a metre.
+/// </summary>
+public static class ParkMap
+{
+    /// <summary>Width of the avenue and the branch paths; people are about 1.1 tall.</summary>
+    public const float AvenueWidth = 3.2f;
+    public const float BranchWidth = 2.4f;
+
+    /// <summary>The lawn the park stands on, and the forest and sea round it (x from, x to, z from, z to).</summary>
+    public static readonly Vector4 Lawn = new(-46, 46, -58, 66);
+
+    /// <summary>Where the camera looks first, and how far back it stands along its view at rest.</summary>
+    public static readonly Vector3 StartFocus = new(0, 0, -19);
+    public const float CameraPitch = 40f;
+    public const float CameraDistance = 35f;
+    public const float FieldOfView = 30f;
+
+    /// <summary>The player's zoom range and the pinch's overrun, as offsets from <see cref="CameraDistance"/>.</summary>
+    public static readonly Vector2 ZoomRange = new(-20, 10);
+    public static readonly Vector2 ElasticZoomRange = new(-22, 12);
+
+    // --- Arrival: road, car park, railway, harbour ----------------------------------------------------
+
+    public static readonly Vector3 Entrance = new(0, 0, -33);
+
+    /// <summary>The road along the south edge, west to east; cars come and go by it.</summary>
+    public static readonly Vector3[] Road = [new(-60, 0, -50), new(60, 0, -50)];
+
+    /// <summary>The car park's middle and half sizes (x, z); its rows face the entrance.</summary>
+    public static readonly Vector3 Parking = new(-17, 0, -42);
+    public static readonly Vector2 ParkingHalf = new(9, 5);
+
+    /// <summary>The bus stop by the road: bus visitors get off 3 behind it (-z), spread 2 either side.</summary>
+    public static readonly Vector3 BusStop = new(8, 0, -46);
+
+    /// <summary>The railway on the west edge, south to north, and its station.</summary>
+    public static readonly Vector3[] Railway = [new(-34, 0, -70), new(-34, 0, 80)];
+    public static readonly Vector3 Station = new(-30.5f, 0, -24);
+
+    /// <summary>Sea east of the park: its shore line (x) and the harbour pier where the ship and the boat moor.</summary>
+    public const float ShoreX = 31f;
+    public static readonly Vector3 Harbour = new(33, 0, 8);
+
+    /// <summary>The park boat's round trip on the sea, from its mooring out and back.</summary>
+    public static readonly Vector3[] BoatRoute =
+    [
+        new(34.5f, 0, 4),
+        new(40, 0, -4),
+        new(46, 0, 8),
+        new(41, 0, 22),
+        new(35.5f, 0, 14),
+        new(34.5f, 0, 4),
+    ];
+
+    // --- Park services ------------------------------------------------------------------------------
+
+    public static readonly Vector3 CommandCenter = new(15, 0, -26);
+    public static readonly Vector3 Mailbox = new(4.4f, 0, -29);
+
+    /// <summary>The plaza at the avenue's middle, with its fountain.</summary>
+    public static readonly Vector3 Plaza = new(0, 0, 6);
+    public const float PlazaRadius = 5f;
+
+    // --- Attractions -------------------------------------------------------------------------------
+
+    /// <summary>The eight plots in build order: Ferris wheel, carousel, music stage, cow ride, bumper cars,
+    /// rocket, water park, roller coaster. Each faces the avenue.</summary>
+    public static readonly IReadOnlyList<ParkPlot> Plots =
+    [
+        new("FRUIT", new Vector3(-11, 0, -19), 90, 7.5f),
+        new("BAKERY", new Vector3(11, 0, -13), -90, 5.5f),
+        new("MEAT", new Vector3(-12, 0, -1), 90, 6.5f),
+        new("FISH", new Vector3(12, 0, 5), -90, 6f),
+        new("CLOTHING", new Vector3(-12, 0, 16), 90, 6.5f),
+        new("FRAGANCE", new Vector3(13, 0, 22), -90, 6f),
+        new("ELECTRONICS", new Vector3(-13, 0, 35), 90, 8f),
+        new("SMARTPHONE", new Vector3(13, 0, 42), -90, 9f),
+    ];
+
+    /// <summary>The plot of a zone, by its id.</summary>
+    public static ParkPlot Plot(string zoneId) =>
+        Plots.FirstOrDefault(p => p.ZoneId == zoneId)
+        ?? throw new ArgumentException($"No plot for zone \"{zoneId}\".", nameof(zoneId));
+
+    // --- Paths -------------------------------------------------------------------------------------
+
+    /// <summary>The avenue from the entrance north to the far end of the park.</summary>
+    public static readonly Vector3[] Avenue = [Entrance, new(0, 0, -20), Plaza, new(0, 0, 28), new(0, 0, 48)];
+
+    /// <summary>Every path in the park: the avenue, one branch to each plot's gate, and the service paths.</summary>
+    public static IReadOnlyList<Vector3[]> Paths { get; } = BuildPaths();
+
+    static Vector3[][] BuildPaths()
+    {
+        var paths = new List<Vector3[]> { Avenue };
+        foreach (var plot in Plots)
+            paths.Add([new Vector3(0, 0, plot.Gate.Z), plot.Gate]);
+        paths.Add([Entrance, new Vector3(-10, 0, -37), Parking + new Vector3(0, 0, 5)]);
+        paths.Add([Entrance, new Vector3(6, 0, -40), BusStop]);
+        paths.Add([new Vector3(0, 0, -26), new Vector3(-16, 0, -27), Station + new Vector3(2.5f, 0, 0)]);
+        paths.Add([new Vector3(0, 0, -26), CommandCenter + new Vector3(-3.5f, 0, 0)]);
+        paths.Add([Plaza, new Vector3(18, 0, 12), Harbour + new Vector3(-2.5f, 0, 0)]);
+        return [.. paths];
+    }
+
+    /// <summary>The parade's loop, round the avenue and back along the branches' ends, clockwise from above.</summary>
+    public static readonly Vector3[] ParadeLoop =
+    [
+        new(0, 0, -26),
+        new(0, 0, 48),
+        new(-4, 0, 51),
+        new(-5.5f, 0, 28),
+        new(-5.5f, 0, -22),
+        new(-3, 0, -27),
+        new(0, 0, -26),
+    ];
+
+    // --- Room for park life -------------------------------------------------------------------------
+
+    /// <summary>Lawn spots off the paths where heroes' missions land.</summary>
+    public static readonly Vector3[] MissionPoints =
+    [
+        new(-22, 0, -8),
+        new(22, 0, -4),
+        new(-23, 0, 25),
+        new(23, 0, 33),
+        new(-6, 0, 55),
+    ];
+
+    /// <summary>Spots where a sudden rescue can happen, near paths so a hero can reach them.</summary>
+    public static readonly Vector3[] RescuePoints =
+    [
+        new(-5, 0, -12),
+        new(5.5f, 0, 12),
+        new(-5, 0, 27),
+        new(6, 0, 36),
+        new(22, 0, 12),
+    ];
+
+    /// <summary>Small open spots by the avenue where ambient events (clowns, workers, crowds) play.</summary>
+    public static readonly Vector3[] AmbientSpots =
+    [
+        new(-4.5f, 0, -30),
+        new(4.5f, 0, -16),
+        new(-4.5f, 0, 2),
+        new(4.5f, 0, 20),
+        new(-4, 0, 42),
+    ];
+
+    /// <summary>Where visitors wait to be sent to an attraction: the lawn strip beside the entrance square.</summary>
+    public static readonly Vector3 WaitingZone = new(0, 0, -29);
+    public static readonly Vector3 WaitingZoneSize = new(5, 0, 4);
+
+    // --- What the camera may show ------------------------------------------------------------------
+
+    /// <summary>
+    /// The ground the camera may show, one rectangle (x from, x to, z from, z to) per number of attractions
+    /// built (entry i for i + 1; none built uses the first). Each is larger than the ground the camera sees at
+    /// its farthest overrun, and all stay inside <see cref="Lawn"/>, so no view shows the world's edge.
+    /// </summary>
+    public static readonly IReadOnlyList<Vector4> CameraBounds =
+    [
+        new(-22, 22, -62, -2),
+        new(-22, 22, -62, 4),
+        new(-24, 24, -62, 12),
+        new(-24, 26, -62, 18),
+        new(-26, 26, -62, 26),
+        new(-26, 30, -62, 32),
+        new(-28, 30, -62, 44),
+        new(-28, 30, -62, 54),
+    ];
+
+    /// <summary>Cut of the two far corners of each bounds entry (metres along x and z): the lawn narrows north.</summary>
+    public static readonly Vector2 FarCornerCut = new(6, 6);
+
+    /// <summary>Whether a ground point lies on a path (within its half width, plus <paramref name="margin"/>).</summary>
+    public static bool OnPath(Vector3 p, float margin = 0)
+    {
+        for (int i = 0; i < Paths.Count; i++)
+        {
+            float half = (i == 0 ? AvenueWidth : BranchWidth) / 2 + margin;
+            var path = Paths[i];
+            for (int k = 1; k < path.Length; k++)
+                if (SegmentDistance(p, path[k - 1], path[k]) < half)
+                    return true;
+        }
+        return Vector3.Distance(Flat(p), Plaza) < PlazaRadius + margin;
+    }
+
+    /// <summary>Whether a ground point is taken by something built: a plot, the plaza, a service building.</summary>
+    public static bool Occupied(Vector3 p, float margin = 0)
+    {
+        var q = Flat(p);
+        foreach (var plot in Plots)
+            if (Vector3.Distance(q, plot.Centre) < plot.Radius + margin)
+                return true;
+        foreach (var (at, r) in Buildings)
+            if (Vector3.Distance(q, at) < r + margin)
+                return true;
+        return OnPath(p, margin) || q.X > ShoreX - 2 - margin;
+    }
+
+    static readonly (Vector3 At, float Radius)[] Buildings =
+    [
+        (CommandCenter, 4f),
+        (Mailbox, 1f),
+        (Station, 4f),
+        (Entrance, 4.5f),
+        (Harbour, 3f),
+        (WaitingZone, 3f),
+    ];
+
+    static Vector3 Flat(Vector3 p) => new(p.X, 0, p.Z);
+
+    static float SegmentDistance(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = new Vector2(b.X - a.X, b.Z - a.Z);
+        var ap = new Vector2(p.X - a.X, p.Z - a.Z);
+        float t = Math.Clamp(Vector2.Dot(ap, ab) / MathF.Max(1e-6f, ab.LengthSquared()), 0, 1);
+        return Vector2.Distance(ap, ab * t);
+    }
+}

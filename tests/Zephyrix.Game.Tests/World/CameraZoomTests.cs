@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Zephyrix.Game.Tests.ParkWorld;
+
+public class CameraZoomTests
+{
+    [Fact]
+    public void The_wheel_overruns_to_the_elastic_limit_and_springs_back_to_the_range()
+    {
+        var f = new CameraFixture();
+        var centre = f.Centre;
+        for (int i = 0; i < 8; i++)
+        {
+            f.World.Input.FeedWheel(-1);
+            f.Step();
+        }
+        Assert.Equal(CameraFixture.Distance + f.Zoom.ElasticMaxZoom, f.Zoom.distanceToGround, 3);
+        f.Seconds(1);
+        Assert.Equal(CameraFixture.Distance + f.Zoom.MaxZoom, f.Zoom.distanceToGround, 3);
+        Assert.True(Vector3.Distance(centre, f.Centre) < 0.01f, "zoom keeps the view centre");
+        Assert.True(f.Movement.ListeningEvents, "panning comes back after the pinch");
+
+        for (int i = 0; i < 30; i++)
+        {
+            f.World.Input.FeedWheel(1);
+            f.Step();
+        }
+        Assert.Equal(CameraFixture.Distance + f.Zoom.ElasticMinZoom, f.Zoom.distanceToGround, 3);
+        f.Seconds(1);
+        Assert.Equal(CameraFixture.Distance + f.Zoom.MinZoom, f.Zoom.distanceToGround, 3);
+    }
+
+    [Fact]
+    public void The_spring_back_waits_while_the_hud_is_down()
+    {
+        var f = new CameraFixture();
+        bool hud = true;
+        f.Movement.Gates.IsMainHudUp = () => hud;
+        f.Zoom.ZoomIn(10);
+        hud = false;
+        f.Seconds(1);
+        Assert.Equal(CameraFixture.Distance + f.Zoom.ElasticMaxZoom, f.Zoom.distanceToGround, 3);
+        hud = true;
+        f.Seconds(1);
+        Assert.Equal(CameraFixture.Distance + f.Zoom.MaxZoom, f.Zoom.distanceToGround, 3);
+    }
+
+    [Fact]
+    public void Animated_and_curved_zooms_end_where_asked_and_call_back_once()
+    {
+        var f = new CameraFixture();
+        int calls = 0;
+        f.Zoom.SetZoomAnimated(1, 0.5f, () => calls++);
+        f.Seconds(0.6f);
+        Assert.Equal(1, calls);
+        Assert.Equal(CameraFixture.Distance + f.Zoom.MaxZoom, f.Zoom.distanceToGround, 3);
+        f.Zoom.OnRecoveryZoom(0.3f, () => calls++);
+        f.Seconds(0.4f);
+        Assert.Equal(2, calls);
+        Assert.Equal(CameraFixture.Distance, f.Zoom.distanceToGround, 3);
+    }
+
+    [Fact]
+    public void A_move_to_a_point_beyond_the_range_lands_at_the_limit_while_bounds_are_on()
+    {
+        var f = new CameraFixture();
+        var far = f.Centre + (f.Position - f.Centre) * 3;
+        f.Movement.MoveTween(far, 0);
+        Assert.Equal(CameraFixture.Distance + f.Zoom.MaxZoom, f.Zoom.distanceToGround, 3);
+        f.Movement.isRepositionCamera = false;
+        f.Movement.MoveTween(f.Centre + (f.Position - f.Centre) * 2, 0);
+        Assert.Equal((CameraFixture.Distance + f.Zoom.MaxZoom) * 2, f.Zoom.distanceToGround, 2);
+    }
+}
