@@ -262,6 +262,40 @@ public class SceneRuleTests
         Assert.Equal(["create", "enable", "start", "update"], c.Log);
     }
 
+    sealed class HidesAtWake : Component
+    {
+        public List<string> Log = [];
+
+        protected internal override void OnCreate()
+        {
+            Log.Add("create");
+            Node.SetActive(false);
+        }
+
+        protected internal override void OnEnable() => Log.Add("enable");
+
+        protected internal override void OnStart() => Log.Add("start");
+    }
+
+    [Fact]
+    public void A_component_that_hides_its_node_at_wake_enables_and_starts_only_when_shown()
+    {
+        var world = new World();
+        var template = world.CreateDetached("hint");
+        template.AddComponent<HidesAtWake>();
+        world.CreateNode("child", template).AddComponent<LateStarter>();
+        var copy = world.Instantiate(template);
+        var hint = copy.GetComponent<HidesAtWake>()!;
+        var child = copy.FindChild("child")!.GetComponent<LateStarter>()!;
+        world.Step(0.016f);
+        Assert.Equal(["create"], hint.Log);
+        Assert.Empty(child.Log);
+        copy.SetActive(true);
+        world.Step(0.016f);
+        Assert.Equal(["create", "enable", "start"], hint.Log);
+        Assert.Equal(["create", "enable", "start", "update"], child.Log);
+    }
+
     [Fact]
     public void A_delayed_call_dies_with_its_destroyed_component()
     {
