@@ -51,8 +51,11 @@ public class StateBehaviourTests
     {
         var world = new World();
         var c = new AnimatorController("Driver").AddBool("Drive");
-        var idle = c.BaseLayer.AddState("Idle", new AnimationClip("idle", 1f) { Loop = true }).WithBehaviour<ShowAfterIdling>();
-        var special = c.BaseLayer.AddState("Special", new AnimationClip("special", 2f) { Loop = true })
+        var idle = c
+            .BaseLayer.AddState("Idle", new AnimationClip("idle", 1f) { Loop = true })
+            .WithBehaviour<ShowAfterIdling>();
+        var special = c
+            .BaseLayer.AddState("Special", new AnimationClip("special", 2f) { Loop = true })
             .WithBehaviour<BackToIdleAtTheEnd>();
         var drive = c.BaseLayer.AddState("Drive", new AnimationClip("drive", 1f) { Loop = true });
         idle.To(drive).When("Drive");
@@ -80,7 +83,10 @@ public class StateBehaviourTests
         Assert.True(other.GetCurrentStateInfo(0).IsName("Special"));
         Run(world, 2.2f);
         Assert.True(driver.GetCurrentStateInfo(0).IsName("Idle"));
-        Assert.Equal(["enter idle", "enter idle", "exit idle", "exit idle", "enter idle", "enter idle"], ShowAfterIdling.Log);
+        Assert.Equal(
+            ["enter idle", "enter idle", "exit idle", "exit idle", "enter idle", "enter idle"],
+            ShowAfterIdling.Log
+        );
         Assert.Empty(world.Problems.Entries);
     }
 
