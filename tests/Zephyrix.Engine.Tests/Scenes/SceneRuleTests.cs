@@ -307,6 +307,28 @@ public class SceneRuleTests
         Assert.Equal(["create", "enable", "start", "update"], child.Log);
     }
 
+    static bool Gone(Node? n) => n == null;
+
+    static bool Same(Node? a, Node? b) => a == b;
+
+    [Fact]
+    public void Destroyed_objects_equal_null_but_never_each_other()
+    {
+        var world = new World();
+        var first = world.CreateNode("first");
+        var second = world.CreateNode("second");
+        var alive = world.CreateNode("alive");
+        var list = new List<Node> { first, second, alive };
+        world.DestroyImmediate(first);
+        world.DestroyImmediate(second);
+        Assert.True(first.Equals(null));
+        Assert.True(Gone(first) && Gone(second));
+        Assert.False(Same(first, second));
+        list.Remove(second);
+        Assert.Equal(["first", "alive"], list.Select(n => n.Name));
+        Assert.DoesNotContain(world.CreateNode("other"), list);
+    }
+
     [Fact]
     public void A_delayed_call_dies_with_its_destroyed_component()
     {
