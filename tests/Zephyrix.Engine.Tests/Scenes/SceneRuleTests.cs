@@ -330,6 +330,33 @@ public class SceneRuleTests
     }
 
     [Fact]
+    public void Pooled_objects_shown_and_hidden_every_frame_allocate_nothing()
+    {
+        var world = new World();
+        var pool = new List<Node>();
+        for (int i = 0; i < 20; i++)
+        {
+            var label = world.CreateNode("coin" + i);
+            label.AddComponent<Ticker>();
+            world.CreateNode("icon", label).AddComponent<Ticker>();
+            pool.Add(label);
+        }
+        void Frames(int n)
+        {
+            for (int f = 0; f < n; f++)
+            {
+                foreach (var label in pool)
+                    label.SetActive(f % 2 == 0);
+                world.Step(1 / 60f);
+            }
+        }
+        Frames(20);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_delayed_call_dies_with_its_destroyed_component()
     {
         var world = new World();
