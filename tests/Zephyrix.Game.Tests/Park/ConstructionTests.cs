@@ -9,14 +9,15 @@ public class ConstructionTests
 {
     sealed class Site
     {
-        public readonly ParkFixture F = new();
+        public readonly ParkFixture F;
         public readonly MarketView View;
         public readonly MarketVisualModel Template;
         public readonly FakeUi Ui;
         public int SitesCreated;
 
-        public Site()
+        public Site(string data = ParkFixture.Data)
         {
+            F = new ParkFixture(data);
             var world = F.World;
             View = world.CreateNode("view").AddComponent<MarketView>();
             Template = world.CreateNode("template").AddComponent<MarketVisualModel>();
@@ -46,6 +47,44 @@ public class ConstructionTests
                 Current.PartBuildComplete();
             }
         }
+    }
+
+    [Fact]
+    public void With_the_shipped_data_all_eight_attractions_are_built_in_order_and_an_evolution_starts_again_from_the_first()
+    {
+        var bundle = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(ParkDataTests.BundlePath()));
+        var s = new Site(bundle["gameData"]!.ToString());
+        string[] order = ["FRUIT", "BAKERY", "MEAT", "FISH", "CLOTHING", "FRAGANCE", "ELECTRONICS", "SMARTPHONE"];
+        foreach (var shop in order)
+        {
+            Assert.Equal(shop, s.Current.Shop);
+            s.F.Market.AddGems(100);
+            s.F.Market.AddMoneyAmount(500000);
+            s.Current.Reset();
+            s.BuildParts(s.Current.GetPartCount());
+            s.Current.OnExit();
+            Assert.Equal(1, s.F.Zone(shop).level);
+        }
+        Assert.Equal(8, s.F.Model.shopsBuilded);
+        Assert.Null(s.Template.nextDepartmentBuilding);
+        Assert.All(order, shop => Assert.Equal(1, s.F.Market.GetStatistic("BUILD_" + shop, 0)));
+        Assert.True(s.F.Market.GetMoney() < int.MaxValue);
+
+        var root = s.F.World.CreateNode("root").AddComponent<GameplaySystem>();
+        root.MarketSystem = s.F.Market;
+        root._saveSystem = s.F.SaveFile;
+        root._gameStaticModel = s.F.Statics;
+        root._whiteScreenDuration = 0.05f;
+        root.Init(null);
+        s.F.Model.money = s.F.Market.GetEvolutionCost(1);
+        Assert.True(s.F.Market.CanEvolveMarket);
+        s.F.Market.BuyEvolution();
+        for (var i = 0; i < 30; i++)
+            s.F.World.Step(1 / 60f);
+        Assert.Equal(1, s.F.Market.GetModel().evolution);
+        Assert.Equal("FRUIT", s.Current.Shop);
+        Assert.Equal(0, s.F.Market.GetModel().shopsBuilded);
+        Assert.Equal(1, s.F.Market.GetStatistic("REACH_EVOLUTION", 0));
     }
 
     [Fact]

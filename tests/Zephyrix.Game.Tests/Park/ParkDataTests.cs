@@ -9,12 +9,18 @@ public class ParkDataTests
 {
     static readonly string[] Departments = ["FRUIT", "BAKERY", "MEAT", "FISH", "CLOTHING", "FRAGANCE", "ELECTRONICS", "SMARTPHONE"];
 
-    static MarketGameStaticModel Load()
+    /// <summary>The park's data bundle in the source tree.</summary>
+    public static string BundlePath()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !Directory.Exists(Path.Combine(dir.FullName, "src", "Zephyrix.Content")))
             dir = dir.Parent;
-        var text = File.ReadAllText(Path.Combine(dir!.FullName, "src/Zephyrix.Content/Assets/Bundles/park_v1.json"));
+        return Path.Combine(dir!.FullName, "src/Zephyrix.Content/Assets/Bundles/park_v1.json");
+    }
+
+    static MarketGameStaticModel Load()
+    {
+        var text = File.ReadAllText(BundlePath());
         var root = Newtonsoft.Json.Linq.JObject.Parse(text);
         var statics = new MarketGameStaticModel();
         new JsonSystem().PopulateObject(root["gameData"]!.ToString(), statics);
