@@ -45,6 +45,13 @@ public class ParkDataTests
     }
 
     [Fact]
+    public void A_new_park_with_empty_balances_can_build_its_first_attraction()
+    {
+        var fruit = Load().GetGeneratorStaticModel("FRUIT")!;
+        Assert.All(fruit.part_price, p => Assert.True(PartPrice.IsCovered(p, 0, 0)));
+    }
+
+    [Fact]
     public void Quest_gems_cover_the_construction_gems_and_no_quest_waits_on_an_unreachable_statistic()
     {
         var statics = Load();
