@@ -151,6 +151,18 @@ public sealed class TaskRefreshSession : Task
     }
 }
 
+/// <summary>Asks the splash screen, when one is still loaded, to refresh its user information.</summary>
+public sealed class TaskInitUserInfo : Task
+{
+    public Zephyrix.Game.Kernel.Scenes.SplashScreen? splashScreen;
+
+    public override void DoStart()
+    {
+        splashScreen?.RefreshUserInfo();
+        Complete();
+    }
+}
+
 /// <summary>Completes at once; the static models are injected by their installer.</summary>
 public sealed class TaskInjectStaticModels : Task;
 
