@@ -161,6 +161,9 @@ public sealed class MarketView : Component
 
     public bool CanExitBuilding() => Site?.CanExit() ?? true;
 
+    /// <summary>Starts the site's current part; the site pays through the construction menu first.</summary>
+    public bool DragModelPartStart() => Site?.DragModelPartStart() ?? false;
+
     public bool HasNextDepartmentVirtual() => Site is not null;
 
     public Transform? GetNextPartPoint() => Site?.Transform;
