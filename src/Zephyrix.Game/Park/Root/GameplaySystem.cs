@@ -241,11 +241,3 @@ public sealed partial class GameplaySystem : Component, IUpdatable
                 TutorialSystem.SetFeatureFlag(tutorial);
     }
 }
-
-/// <summary>Set-up steps of the park's neighbours, in the places the park root runs them.</summary>
-public sealed class ParkInitSteps
-{
-    /// <summary>The visitors (before the VIP visitors), the special visitors (after them), then selection and paths.</summary>
-    public Action? Visitors, SpecialVisitors, SelectionAndPaths;
-    public Action? Paths, Ui, Parade, MoneyVans, Heroes, Photos, TrainAndShip;
-}
