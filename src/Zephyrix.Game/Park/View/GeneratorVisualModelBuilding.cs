@@ -128,6 +128,8 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
         _partInHand = -1;
         _marketSystem?.BuildingPartComplete();
         isBuildingComplete = _started.All(s => s);
+        if (_marketModel is { } model)
+            _marketSystem?.SendGameLog?.Invoke("build", model.nextDepartmentPartIndex + 10 * model.shopsBuilded + 10);
         if (isBuildingComplete && isBuilding)
             _marketSystem?.HideBuildingMenu();
     }
@@ -167,6 +169,7 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
         }
         _marketSystem.LevelUpGenerator(Shop, true);
         _marketSystem.CreateNextDepartment();
+        _marketSystem.GetWordCamera()?.InitBoundsData(_marketModel.shopsBuilded);
         if (!IsDestroyed)
             World.Destroy(Node);
     }
