@@ -106,6 +106,18 @@ public class ConstructionTests
     }
 
     [Fact]
+    public void Each_finished_part_logs_the_attraction_number_times_ten_plus_the_parts_done()
+    {
+        var s = new Site();
+        var logs = new List<(string, int)>();
+        s.F.Market.SendGameLog = (name, value) => logs.Add((name, value));
+        s.F.Market.AddGems(100);
+        s.F.Market.AddMoneyAmount(1000);
+        s.BuildParts(2);
+        Assert.Equal([("build", 11), ("build", 12)], logs);
+    }
+
+    [Fact]
     public void The_last_part_builds_the_attraction_once_and_the_next_site_appears()
     {
         var s = new Site();
