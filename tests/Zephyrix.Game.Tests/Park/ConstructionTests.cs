@@ -39,10 +39,21 @@ public class ConstructionTests
 
         public GeneratorVisualModelBuilding Current => Template.nextDepartmentBuilding!;
 
+        /// <summary>Opens the construction view when needed and waits until the ghost part has landed.</summary>
+        public void WaitReady()
+        {
+            if (!Current.isBuilding)
+                Current.Reset();
+            for (var i = 0; i < 200 && !Current.IsReadyToBuild; i++)
+                F.World.Step(1 / 30f);
+            Assert.True(Current.IsReadyToBuild);
+        }
+
         public void BuildParts(int count)
         {
             for (var i = 0; i < count; i++)
             {
+                WaitReady();
                 Assert.True(Current.DragModelPartStart());
                 Current.PartBuildComplete();
             }
@@ -93,6 +104,9 @@ public class ConstructionTests
         var s = new Site();
         s.F.Market.AddGems(10);
         s.F.Market.AddMoneyAmount(99);
+        s.Current.Reset();
+        Assert.False(s.Current.DragModelPartStart());
+        s.WaitReady();
         Assert.False(s.Current.DragModelPartStart());
         Assert.Equal(10, s.F.Market.GetGems());
 
@@ -103,6 +117,34 @@ public class ConstructionTests
         Assert.Equal(1, s.F.Model.nextDepartmentPartIndex);
         Assert.False(s.Current.CanExit());
         Assert.Equal("1_20|2_200", s.View.GetNextDepartmentPartPrice()[s.View.getNextDepartmentBuildIndex]);
+    }
+
+    [Fact]
+    public void The_build_button_shows_once_the_ghost_has_landed_and_a_part_takes_its_build_time()
+    {
+        var s = new Site();
+        var states = new List<(int State, float At)>();
+        s.Current.ButtonState = state => states.Add((state, s.F.World.Time.Elapsed));
+        s.F.Market.AddGems(10);
+        s.F.Market.AddMoneyAmount(100);
+        var opened = s.F.World.Time.Elapsed;
+        s.Current.Reset();
+        for (var i = 0; i < 60; i++)
+            s.F.World.Step(1 / 60f);
+        Assert.Equal(1, states[0].State);
+        var (state, at) = states[1];
+        Assert.Equal(3, state);
+        Assert.InRange(at - opened, 0.68f, 0.74f);
+
+        Assert.True(s.Current.DragModelPartStart());
+        Assert.False(s.Current.CanExit());
+        for (var i = 0; i < 5 * 60; i++)
+            s.F.World.Step(1 / 60f);
+        Assert.False(s.Current.CanExit());
+        for (var i = 0; i < 61; i++)
+            s.F.World.Step(1 / 60f);
+        Assert.True(s.Current.CanExit());
+        Assert.Equal(1, s.F.Model.nextDepartmentPartIndex);
     }
 
     [Fact]
@@ -125,6 +167,9 @@ public class ConstructionTests
         s.F.Market.AddMoneyAmount(10000);
         s.Current.Reset();
         s.BuildParts(5);
+        Assert.Equal(0, s.Ui.MenusClosed);
+        for (var i = 0; i < 40; i++)
+            s.F.World.Step(1 / 30f);
         Assert.Equal(1, s.Ui.MenusClosed);
         s.Current.OnExit();
 
@@ -144,6 +189,7 @@ public class ConstructionTests
         s.F.Market.AddMoneyAmount(10000);
         s.Current.Reset();
         s.BuildParts(4);
+        s.WaitReady();
         Assert.True(s.Current.DragModelPartStart());
         s.Current.OnExit();
         Assert.Equal(1, s.F.Zone("FRUIT").level);
@@ -158,6 +204,7 @@ public class ConstructionTests
         s.F.Market.AddMoneyAmount(10000);
         s.Current.Reset();
         s.BuildParts(4);
+        s.WaitReady();
         Assert.True(s.Current.DragModelPartStart());
         MarketModelSaves.CompleteStartedDepartment(s.F.Model, s.F.Market);
         Assert.Equal(1, s.F.Model.shopsBuilded);
