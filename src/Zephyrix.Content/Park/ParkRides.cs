@@ -1,5 +1,7 @@
 using Zephyrix.Content.Park.Rides;
+using Zephyrix.Engine.Physics;
 using Zephyrix.Game.ParkWorld.Attractions;
+using Zephyrix.Game.ParkWorld.Selection;
 
 namespace Zephyrix.Content.Park;
 
@@ -27,7 +29,7 @@ public static class ParkRides
         var plot = ParkMap.Plots[index];
         // Rides face the avenue; their local front is -z, so turn them by the plot's heading plus a half turn.
         float yaw = plot.Yaw + 180;
-        return index switch
+        GeneratorVisualModel ride = index switch
         {
             0 => FerrisWheelModel.Build(world, parent, plot.Centre),
             1 => CarouselModel.Build(world, parent, plot.Centre, yaw),
@@ -39,6 +41,19 @@ public static class ParkRides
             7 => RollerCoasterModel.Build(world, parent, plot.Centre, yaw),
             _ => throw new ArgumentOutOfRangeException(nameof(index), index, "The park has eight attractions."),
         };
+        Tappable(world, ride.Node, plot.Radius);
+        return ride;
+    }
+
+    /// <summary>Makes the ride a zone the player can tap: a selector on its root and a collider over its plot.</summary>
+    static void Tappable(World world, Node root, float radius)
+    {
+        ParkLayers.Define();
+        root.AddComponent<SelectController>().type = SelectController.eType.ZONE;
+        var hit = world.CreateNode("Tap Area", root);
+        hit.Layer = ParkLayers.Gameplay;
+        hit.Transform.LocalPosition = new Vector3(0, 2.5f, 0);
+        hit.AddComponent<BoxCollider>().Size = new Vector3(radius * 1.7f, 5, radius * 1.7f);
     }
 
     /// <summary>Registers the eight ride templates, each built inactive at its plot.</summary>
