@@ -1,4 +1,9 @@
+using Zephyrix.Content;
+using Zephyrix.Desktop.Graphics;
 using Zephyrix.Desktop.Hosting;
+using Zephyrix.Desktop.Window;
+using Zephyrix.Engine.Audio;
+using Zephyrix.Engine.Platform;
 
 namespace Zephyrix.Desktop;
 
@@ -9,15 +14,39 @@ public static class Program
     {
         try
         {
-            var options = HostOptions.Parse(args);
-            DisplayCheck.Require();
-            using var folder = GameFolder.Open(options.DataFolder);
-            throw new HostError($"this build has no window to show the game in ({folder.Path})");
+            return Play(HostOptions.Parse(args));
         }
         catch (HostError e)
         {
             Console.Error.WriteLine("zephyrix: " + e.Message);
             return e.ExitCode;
         }
+        catch (GraphicsUnavailableException e)
+        {
+            Console.Error.WriteLine("zephyrix: " + e.Message);
+            return 1;
+        }
+    }
+
+    static int Play(HostOptions options)
+    {
+        using var folder = GameFolder.Open(options.DataFolder);
+        // A fresh seed each time the player starts; --seed repeats a run.
+        options = options with
+        {
+            Seed = options.Seed ?? (ulong)Random.Shared.NextInt64(),
+        };
+        var world = GameBoot.CreateWorld(options, folder, settings: new ApplicationSettings { OpenUrls = true });
+        using var logFile = new FileLogSink(folder.Path, world.Log, world.Time);
+        using var errors = new ErrorConsoleSink(world.Log);
+        world.Log.Info($"Zephyrix Park starting: seed {options.Seed}, data {folder.Path}");
+        using var window = new GameWindow(fillSound: world.Audio.Mix);
+        if (options.Size is { } size)
+            window.Resize(size.Width, size.Height);
+        GameBoot.Load(world, GameContent.Install);
+        window.Run(world, world.Step);
+        world.Preferences.FlushNow();
+        world.Log.Info("Zephyrix Park closed");
+        return 0;
     }
 }

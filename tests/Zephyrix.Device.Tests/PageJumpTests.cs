@@ -101,3 +101,27 @@ public sealed class NickNameTests : IDisposable
         Assert.Equal(accepted ? name : "Park Keeper", User.getNickName());
     }
 }
+
+[Collection("publisher statics")]
+public sealed class PackageListTests : IDisposable
+{
+    readonly PhoneFixture phone = new();
+
+    public void Dispose() => phone.Dispose();
+
+    [Fact]
+    public void A_package_list_fills_tables_and_a_later_list_replaces_repeated_parameters()
+    {
+        phone.Boot();
+        var sdk = TessalyManager.Instance!.tessalySDK!;
+        int heard = 0;
+        TessalySDK.OnGotPackageListData += () => heard++;
+        sdk.onGotPackageListData("{\"status\":1,\"dropList\":{\"rate1\":[[1,2],[3]]},\"probability\":[50,30,20],\"param\":{\"a\":1,\"b\":{\"x\":2}}}");
+        sdk.onGotPackageListData("{\"status\":1,\"param\":{\"a\":\"5\",\"c\":\"z\"}}");
+        sdk.onGotPackageListData("{\"status\":0,\"param\":{\"a\":\"9\"}}");
+        Assert.Equal(2, heard);
+        Assert.Equal([[1, 2], [3]], ServerData.TresureBoxDropTable1!);
+        Assert.Equal([50f, 30f, 20f], ServerData.lotteryProperties!);
+        Assert.Equal(("5", "{\"x\":2}", "z"), (ServerData.Dynamicparams["a"], ServerData.Dynamicparams["b"], ServerData.Dynamicparams["c"]));
+    }
+}

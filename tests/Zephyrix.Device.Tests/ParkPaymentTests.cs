@@ -106,6 +106,13 @@ public sealed class ParkPaymentTests : IDisposable
         Assert.Equal(new Zephyrix.Engine.Maths.Rect(0, 0.078125f, 1, 1), camera.Rect);
         ParkPaymentManager.HideBanner();
         Assert.Equal(new Zephyrix.Engine.Maths.Rect(0, 0, 1, 1), camera.Rect);
+
+        // A top banner keeps its side through the refit two seconds later.
+        ParkPaymentManager.ShowBanner(false, null);
+        phone.Step(3);
+        Assert.Equal(new Zephyrix.Engine.Maths.Rect(0, 0, 1, 0.921875f), camera.Rect);
+        phone.StepSeconds(3);
+        Assert.Equal(new Zephyrix.Engine.Maths.Rect(0, 0, 1, 0.921875f), camera.Rect);
     }
 
     [Fact]

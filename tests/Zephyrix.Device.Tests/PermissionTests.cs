@@ -41,3 +41,24 @@ public sealed class PermissionTests : IDisposable
         Assert.Equal(deleted, result);
     }
 }
+
+[Collection("publisher statics")]
+public sealed class GameEventTests : IDisposable
+{
+    readonly PhoneFixture phone = new();
+
+    public void Dispose() => phone.Dispose();
+
+    [Fact]
+    public void First_screen_events_are_sent_once_per_install()
+    {
+        phone.Boot();
+        var sink = (Services.LogSink)phone.Device.NewObject("com.games.qx.sdks.analysis.Analystics");
+        Zephyrix.Game.Publisher.Sdk.GameEvents.sendEnterLevelPage();
+        Zephyrix.Game.Publisher.Sdk.GameEvents.sendEnterLevelPage();
+        Assert.Single(sink.Recent, l => l.StartsWith("sendStreamEvent(FirstLoginLevel", StringComparison.Ordinal));
+        Zephyrix.Game.Publisher.Sdk.GameEvents.sendGameResult(120, true);
+        Assert.Contains("sendStreamEvent(zLevelSuccess, lv_120, 0)", sink.Recent);
+        Assert.Empty(phone.Device.Overlays.Toasts);
+    }
+}

@@ -34,7 +34,8 @@ public class CommandLineTests
     [Theory]
     [InlineData("Zephyrix.dll", "--fullscreen", ":0", 2, "zephyrix: unknown option '--fullscreen'")]
     [InlineData("Zephyrix.dll", "--seed x", ":0", 2, "zephyrix: --seed takes a whole number")]
-    [InlineData("Zephyrix.dll", "", null, 1, "zephyrix: no display")]
+    [InlineData("Zephyrix.dll", "--data DATA", null, 1, "zephyrix: No display to open the game's window on")]
+    [InlineData("Zephyrix.dll", "--data DATA", ":987", 1, "zephyrix: Cannot open the display :987.")]
     [InlineData(
         "Zephyrix.dll",
         "--data /proc/self/status/saves",
@@ -53,7 +54,9 @@ public class CommandLineTests
         string line
     )
     {
-        var run = Start(program, args, display);
+        var data = Directory.CreateTempSubdirectory("zephyrix-cli-").FullName;
+        var run = Start(program, args.Replace("DATA", data), display);
+        Directory.Delete(data, recursive: true);
         Assert.Equal(code, run.code);
         Assert.StartsWith(line, run.stderr);
         Assert.Single(run.stderr.TrimEnd('\n').Split('\n'));
@@ -65,5 +68,17 @@ public class CommandLineTests
         var run = Start("Zephyrix.Driver.dll", "-", null, "wait 1\ntap here and there\n");
         Assert.Equal(2, run.code);
         Assert.Equal("stdin:2: expected 'tap NAME' or 'tap X Y' with X and Y in 0..1\n", run.stderr);
+    }
+
+    [Fact]
+    public void Two_runs_of_the_real_game_with_one_seed_and_script_end_in_the_same_state()
+    {
+        const string script =
+            "until visible BuildButton 5\ntap BuildButton\ndrag 0.5 0.6 0.3 0.4 0.5\nmonkey 4\nclock +60\nwait 1\n";
+        var first = Start("Zephyrix.Driver.dll", "- --seed 5", null, script);
+        var second = Start("Zephyrix.Driver.dll", "- --seed 5", null, script);
+        Assert.Equal(0, first.code);
+        var state = first.stdout.Split('\n').Single(l => l.StartsWith("ok: ", StringComparison.Ordinal));
+        Assert.Contains(state, second.stdout);
     }
 }

@@ -1,3 +1,4 @@
+using Zephyrix.Content;
 using Zephyrix.Driver.Running;
 using Zephyrix.Engine.Scenes;
 
@@ -6,9 +7,7 @@ namespace Zephyrix.Driver;
 /// <summary>What the driver boots: the game's content, and the off-screen drawing for shots.</summary>
 static class GameInstall
 {
-    public static void Install(World world) =>
-        throw new Desktop.Hosting.HostError("this build holds no game content yet");
+    public static void Install(World world) => GameContent.Install(world);
 
-    public static IShotCamera OpenCamera(World world) =>
-        throw new StepFailed("this build has no renderer to take shots with");
+    public static IShotCamera OpenCamera(World world) => new OffscreenShotCamera(world);
 }

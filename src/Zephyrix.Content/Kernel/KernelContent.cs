@@ -85,8 +85,12 @@ public static class KernelContent
         return root;
     }
 
-    static void BuildBootstrap(World world, Scene scene) =>
+    static void BuildBootstrap(World world, Scene scene)
+    {
         world.CreateNode("jumpToScene").AddComponent<JumpToScene>().sceneName = StartScene;
+        // The publisher's services start from the first scene and stay for the whole run.
+        Zephyrix.Game.Publisher.Sdk.PublisherBoot.CreateServerLibrary(world);
+    }
 
     static void BuildStart(World world, Scene scene)
     {

@@ -82,6 +82,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
             DrawPass(frame, pass, pass.Target is null ? scale : 1f);
         DrawUi(frame.Ui, scale, height);
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        meshes.EndFrame();
         return screen;
     }
 

@@ -11,28 +11,118 @@ namespace Zephyrix.Desktop.Graphics;
 /// </summary>
 internal sealed class GpuMeshes : IDisposable
 {
-    readonly Dictionary<EngineMesh, (int version, Raylib_cs.Mesh[] parts)> uploaded = new(
-        ReferenceEqualityComparer.Instance
-    );
+    /// <summary>Frames a mesh may go undrawn before its GPU copy is dropped.</summary>
+    const int IdleFrames = 600;
+
+    sealed class Entry
+    {
+        public int Version;
+        public Raylib_cs.Mesh[] Parts = [];
+        public long LastUsed;
+    }
+
+    readonly Dictionary<EngineMesh, Entry> uploaded = new(ReferenceEqualityComparer.Instance);
+    readonly List<EngineMesh> idle = [];
+    long frame;
 
     public Raylib_cs.Mesh[] Get(EngineMesh mesh)
     {
-        if (uploaded.TryGetValue(mesh, out var entry) && entry.version == mesh.Version)
-            return entry.parts;
-        if (entry.parts is not null)
-            Unload(entry.parts);
-        var parts = Upload(mesh);
-        uploaded[mesh] = (mesh.Version, parts);
-        return parts;
+        if (uploaded.TryGetValue(mesh, out var entry))
+        {
+            entry.LastUsed = frame;
+            if (entry.Version == mesh.Version)
+                return entry.Parts;
+            entry.Version = mesh.Version;
+            // Meshes refilled every frame (particles, lines, trails) keep their buffers when their size holds.
+            if (!TryRefresh(mesh, entry.Parts))
+            {
+                Unload(entry.Parts);
+                entry.Parts = Upload(mesh);
+            }
+            return entry.Parts;
+        }
+        entry = new Entry
+        {
+            Version = mesh.Version,
+            Parts = Upload(mesh),
+            LastUsed = frame,
+        };
+        uploaded[mesh] = entry;
+        return entry.Parts;
     }
 
+    /// <summary>Called once a frame: drops the GPU copies of meshes nothing has drawn for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 120 != 0)
+            return;
+        idle.Clear();
+        foreach (var (mesh, entry) in uploaded)
+            if (frame - entry.LastUsed > IdleFrames)
+                idle.Add(mesh);
+        foreach (var mesh in idle)
+        {
+            Unload(uploaded[mesh].Parts);
+            uploaded.Remove(mesh);
+        }
+    }
+
+    static bool Small(EngineMesh mesh) => mesh.VertexCount <= ushort.MaxValue;
+
     static Raylib_cs.Mesh[] Upload(EngineMesh mesh)
+    {
+        if (mesh.Indices.Length < 3)
+            return [];
+        return Small(mesh) ? [Build(mesh, Identity(mesh.VertexCount), Flipped(mesh.Indices))] : Split(mesh);
+    }
+
+    static List<int> Identity(int count)
+    {
+        var list = new List<int>(count);
+        for (int i = 0; i < count; i++)
+            list.Add(i);
+        return list;
+    }
+
+    /// <summary>a, c, b: clockwise in the left-handed world is counter-clockwise on a GL screen.</summary>
+    static List<int> Flipped(int[] indices)
+    {
+        var list = new List<int>(indices.Length);
+        for (int t = 0; t + 2 < indices.Length; t += 3)
+        {
+            list.Add(indices[t]);
+            list.Add(indices[t + 2]);
+            list.Add(indices[t + 1]);
+        }
+        return list;
+    }
+
+    static unsafe bool TryRefresh(EngineMesh mesh, Raylib_cs.Mesh[] parts)
+    {
+        if (parts.Length != 1 || !Small(mesh))
+            return false;
+        var m = parts[0];
+        if (m.VertexCount != mesh.VertexCount || m.TriangleCount != mesh.Indices.Length / 3)
+            return false;
+        Fill(ref m, mesh, Identity(mesh.VertexCount), Flipped(mesh.Indices));
+        int n = m.VertexCount;
+        Raylib.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexVertices, m.Vertices, n * 12, 0);
+        Raylib.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexTexCoords, m.TexCoords, n * 8, 0);
+        Raylib.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexNormals, m.Normals, n * 12, 0);
+        Raylib.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexColors, m.Colors, n * 4, 0);
+        Raylib.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexIndices, m.Indices, m.TriangleCount * 6, 0);
+        return true;
+    }
+
+    static Raylib_cs.Mesh[] Split(EngineMesh mesh)
     {
         var parts = new List<Raylib_cs.Mesh>();
         var remap = new Dictionary<int, int>();
         var vertices = new List<int>();
         var indices = new List<int>();
-        for (int t = 0; t + 2 < mesh.Indices.Length; t += 3)
+        var flipped = Flipped(mesh.Indices);
+        for (int t = 0; t + 2 < flipped.Count; t += 3)
         {
             if (vertices.Count + 3 > ushort.MaxValue)
             {
@@ -41,10 +131,9 @@ internal sealed class GpuMeshes : IDisposable
                 vertices.Clear();
                 indices.Clear();
             }
-            // a, c, b: clockwise in the left-handed world is counter-clockwise on a GL screen.
-            foreach (int k in (ReadOnlySpan<int>)[t, t + 2, t + 1])
+            for (int k = t; k < t + 3; k++)
             {
-                int v = mesh.Indices[k];
+                int v = flipped[k];
                 if (!remap.TryGetValue(v, out int local))
                 {
                     local = vertices.Count;
@@ -67,6 +156,14 @@ internal sealed class GpuMeshes : IDisposable
         m.AllocColors();
         m.AllocTexCoords();
         m.AllocIndices();
+        Fill(ref m, source, vertices, indices);
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    /// <summary>Copies the engine mesh's vertices (in <paramref name="vertices"/> order) and indices into the GPU mesh's arrays.</summary>
+    static void Fill(ref Raylib_cs.Mesh m, EngineMesh source, List<int> vertices, List<int> indices)
+    {
         var pos = m.VerticesAs<float>();
         var nor = m.NormalsAs<float>();
         var col = m.ColorsAs<byte>();
@@ -95,8 +192,6 @@ internal sealed class GpuMeshes : IDisposable
         }
         for (int i = 0; i < indices.Count; i++)
             idx[i] = (ushort)indices[i];
-        Raylib.UploadMesh(ref m, false);
-        return m;
     }
 
     static void Unload(Raylib_cs.Mesh[] parts)
@@ -107,8 +202,8 @@ internal sealed class GpuMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var (_, parts) in uploaded.Values)
-            Unload(parts);
+        foreach (var entry in uploaded.Values)
+            Unload(entry.Parts);
         uploaded.Clear();
     }
 }

@@ -28,7 +28,12 @@ public sealed class GameWindow : IDisposable
             540,
             960,
             title,
-            ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint
+            ConfigFlags.ResizableWindow
+                | ConfigFlags.HighDpiWindow
+                | ConfigFlags.Msaa4xHint
+                | ConfigFlags.VSyncHint
+                // Without this the library stops the loop while minimised, and the game would never hear of it.
+                | ConfigFlags.AlwaysRunWindow
         );
         SizeToDesktop();
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -66,6 +71,9 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(180, 320);
     }
 
+    /// <summary>Sets the window's size in screen pixels, as --size asks; the game stays letterboxed to 9:16 inside it.</summary>
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
     /// <summary>Runs until the window is closed or the game asks to quit; <paramref name="step"/> advances the world one frame.</summary>
     public void Run(World world, Action<float> step)
     {
@@ -91,7 +99,15 @@ public sealed class GameWindow : IDisposable
         if (nowMinimised != minimised)
         {
             minimised = nowMinimised;
+            sound?.Pause(minimised);
             world.SetPaused(minimised);
+        }
+        if (minimised)
+        {
+            // Like a phone app in the background: told it is paused, then no frames until it is back.
+            Raylib.WaitTime(0.05);
+            Raylib.PollInputEvents();
+            return;
         }
         box = Letterbox.Fit(new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
         world.Input.ScreenSize = box.Area.Size;

@@ -52,7 +52,8 @@ public sealed class AccountService(LocalDevice device) : IDeviceClass
             "openPrivacyPage" => Page("Privacy", "We keep your park on this device only. Nothing is sent anywhere."),
             "showGoogleReviewPage" => device.Overlays.ShowDialog("Enjoying the park?", "A kind review helps our small studio.", ["Rate", "Later"], null),
             "showActivityDialog" => Page("Park office", Data.HelpText),
-            "showToastT" or "showTestToast" => Toast(a.Text(0, method)),
+            "showToastT" => Toast(a.Text(0, method)),
+            "showTestToast" => TestToast(a.Text(0, method)),
             "showDialog" => device.Overlays.ShowDialog("", a.Text(0, method), ["OK"], null),
             "getActivityPage" or "isInstallFB" => false,
             "sendGameRequest" => Reply(a.Text(0, method), "OnResult", "0"),
@@ -169,6 +170,13 @@ public sealed class AccountService(LocalDevice device) : IDeviceClass
     object? Toast(string text)
     {
         device.Overlays.Toast(text);
+        return null;
+    }
+
+    /// <summary>Test toasts are for the publisher's test channel; the player never sees them.</summary>
+    object? TestToast(string text)
+    {
+        device.World.Log.Info("device test toast: " + text);
         return null;
     }
 

@@ -22,11 +22,12 @@ public sealed class AnimationSystem : IWorldSystem
         Animators.Step(
             time,
             static (a, t) =>
-                a.Update(a.UpdateMode == AnimatorUpdateMode.UnscaledTime ? t.UnscaledDelta : t.Delta, automatic: true)
+                a.Update(a.UpdateMode == AnimatorUpdateMode.UnscaledTime ? t.UnscaledDelta : t.Delta, automatic: true),
+            world.Problems
         );
-        Players.Step(time, static (p, t) => p.Advance(t.Delta));
-        Directors.Step(time, static (d, t) => d.Advance(d.UnscaledTime ? t.UnscaledDelta : t.Delta));
-        Particles.Step(time, static (p, t) => p.Simulate(t.Delta));
-        Trails.Step(time, static (r, t) => r.Record(t.Elapsed));
+        Players.Step(time, static (p, t) => p.Advance(t.Delta), world.Problems);
+        Directors.Step(time, static (d, t) => d.Advance(d.UnscaledTime ? t.UnscaledDelta : t.Delta), world.Problems);
+        Particles.Step(time, static (p, t) => p.Simulate(t.Delta), world.Problems);
+        Trails.Step(time, static (r, t) => r.Record(t.Elapsed), world.Problems);
     }
 }

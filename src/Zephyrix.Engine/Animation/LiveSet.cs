@@ -1,3 +1,5 @@
+using Zephyrix.Engine.Platform;
+
 namespace Zephyrix.Engine.Animation;
 
 /// <summary>A list of running components that may lose members while it is being stepped.</summary>
@@ -31,7 +33,8 @@ internal sealed class LiveSet<T>
     }
 
     /// <summary>Calls <paramref name="step"/> on every member present when stepping began.</summary>
-    public void Step<TArg>(TArg arg, Action<T, TArg> step)
+    /// <remarks>With <paramref name="problems"/>, a member that throws (its event handlers run inside the step) is recorded and the rest still run.</remarks>
+    public void Step<TArg>(TArg arg, Action<T, TArg> step, ProblemLog? problems = null)
     {
         stepping = true;
         try
@@ -40,8 +43,16 @@ internal sealed class LiveSet<T>
             for (int i = 0; i < n; i++)
             {
                 var item = items[i];
-                if (item is not null)
+                if (item is null)
+                    continue;
+                try
+                {
                     step(item, arg);
+                }
+                catch (Exception e) when (problems is not null)
+                {
+                    problems.Exception($"{typeof(T).Name} on '{(item as Component)?.Node.Name}'", e);
+                }
             }
         }
         finally

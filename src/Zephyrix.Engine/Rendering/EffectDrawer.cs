@@ -30,6 +30,19 @@ internal sealed class EffectDrawer
         );
     }
 
+    readonly List<(EngineObject, int)> gone = [];
+
+    /// <summary>Forgets the meshes of effects that have been destroyed.</summary>
+    public void Sweep()
+    {
+        gone.Clear();
+        foreach (var key in meshes.Keys)
+            if (key.Item1.IsDestroyed)
+                gone.Add(key);
+        foreach (var key in gone)
+            meshes.Remove(key);
+    }
+
     Mesh MeshFor(EngineObject owner, int passIndex)
     {
         if (!meshes.TryGetValue((owner, passIndex), out var mesh))

@@ -117,6 +117,8 @@ public sealed class RenderSystem
             pass.Sort();
             frame.passes.Add(pass);
         }
+        if (frame.FrameNumber % 600 == 0)
+            effects.Sweep();
         frame.captures.Clear();
         frame.captures.AddRange(pending);
         pending.Clear();

@@ -36,7 +36,7 @@ public sealed class StaticBatch : Component
                 continue;
             var centre = r.WorldBounds.Center;
             var key = (
-                r.SharedMaterial!,
+                r.SharedMaterial ?? World.Rendering.DefaultMaterial,
                 r.CastShadows,
                 (int)MathF.Floor(centre.X / CellSize),
                 (int)MathF.Floor(centre.Z / CellSize)
@@ -55,8 +55,7 @@ public sealed class StaticBatch : Component
     bool Mergeable(MeshRenderer r) =>
         r.Mesh is { TriangleCount: > 0 } mesh
         && mesh.VertexCount <= MaxVertices
-        && r.SharedMaterial is { IsTransparent: false } m
-        && m.Owner is null
+        && (r.SharedMaterial ?? World.Rendering.DefaultMaterial) is { IsTransparent: false, Owner: null }
         && r.PropertyBlock is null
         && r.Tint == Color.White
         && !r.Batched

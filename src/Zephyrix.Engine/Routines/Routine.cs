@@ -7,7 +7,7 @@ namespace Zephyrix.Engine.Routines;
 /// A running routine: an iterator that yields waits. Yielding null waits a frame; yielding another
 /// <see cref="Routine"/>, an <see cref="IEnumerator"/> or an <see cref="IYieldInstruction"/> waits for it.
 /// </summary>
-public sealed class Routine : IYieldInstruction
+public sealed class Routine : IYieldInstruction, IRunHandle
 {
     internal readonly Stack<IEnumerator> stack = new();
     internal IYieldInstruction? waiting;

@@ -29,7 +29,9 @@ internal sealed class Lifecycle(World world)
     public Component Attach(Node node, Component component)
     {
         if (node.IsDestroyed)
-            throw new InvalidOperationException($"Cannot add {component.GetType().Name} to destroyed node '{node.Name}'.");
+            throw new InvalidOperationException(
+                $"Cannot add {component.GetType().Name} to destroyed node '{node.Name}'."
+            );
         component.Node = node;
         node.components.Add(component);
         if (node.activeInHierarchy)
@@ -192,12 +194,12 @@ internal sealed class Lifecycle(World world)
         foreach (var n in nodes)
             n.activeInHierarchy = false;
         foreach (var n in nodes)
-            foreach (var c in n.components.ToArray())
-            {
-                world.Routines.StopAll(c);
-                if (c.enableHookRan)
-                    Disable(c);
-            }
+        foreach (var c in n.components.ToArray())
+        {
+            world.Routines.StopAll(c);
+            if (c.enableHookRan)
+                Disable(c);
+        }
     }
 
     static void CollectLive(Node node, List<Node> into)
@@ -261,10 +263,14 @@ internal sealed class Lifecycle(World world)
     {
         if (startQueue.Count == 0)
             return;
-        var pending = startQueue.ToArray();
+        // Stable by declared order: equals start in the order they were enabled, so peers that read each
+        // other at start see the same order on every run.
+        var pending = new (int order, int index, Component c)[startQueue.Count];
+        for (int i = 0; i < pending.Length; i++)
+            pending[i] = (OrderOf(startQueue[i].GetType()), i, startQueue[i]);
         startQueue.Clear();
-        Array.Sort(pending, (a, b) => OrderOf(a.GetType()).CompareTo(OrderOf(b.GetType())));
-        foreach (var c in pending)
+        Array.Sort(pending, (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index));
+        foreach (var (_, _, c) in pending)
         {
             c.queuedForStart = false;
             if (c.IsDestroyed || c.started || !c.IsActiveAndEnabled)
@@ -351,10 +357,10 @@ internal sealed class Lifecycle(World world)
     {
         // Objects kept across scenes hear pause and quit too.
         foreach (var scene in world.Scenes.Loaded.Append(world.Scenes.Persistent).Distinct().ToArray())
-            foreach (var root in scene.Roots.ToArray())
-                foreach (var c in root.GetComponentsInChildren<Component>())
-                    if (c.IsActiveAndEnabled)
-                        action(c);
+        foreach (var root in scene.Roots.ToArray())
+        foreach (var c in root.GetComponentsInChildren<Component>())
+            if (c.IsActiveAndEnabled)
+                action(c);
     }
 
     /// <summary>Raised when children are added, removed or reordered below a node (layout groups listen).</summary>

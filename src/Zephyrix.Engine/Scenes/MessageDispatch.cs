@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 
 namespace Zephyrix.Engine.Scenes;
@@ -5,34 +6,68 @@ namespace Zephyrix.Engine.Scenes;
 /// <summary>Calls methods by name on components: the engine's named messages.</summary>
 internal static class MessageDispatch
 {
-    static readonly Dictionary<(Type, string), MethodInfo?> cache = [];
+    static readonly Dictionary<(Type, string), (MethodInfo method, Type? parameter)?> cache = [];
 
     public static bool Send(Node node, string method, object? argument, bool descendants)
     {
         bool received = false;
-        foreach (var c in node.components.ToArray())
+        // A pooled snapshot: handlers may add or remove components, and animation events send every frame.
+        int count = node.components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        node.components.CopyTo(snapshot);
+        try
         {
-            if (c.IsDestroyed)
-                continue;
-            var m = Lookup(c.GetType(), method);
-            if (m is null)
-                continue;
-            received = true;
-            try
-            {
-                var parameters = m.GetParameters();
-                m.Invoke(c, parameters.Length == 0 ? null : [Convert(argument, parameters[0].ParameterType)]);
-            }
-            catch (TargetInvocationException e)
-            {
-                node.World.Problems.Exception($"message '{method}' to {c.GetType().Name} on '{node.Name}'", e.InnerException ?? e);
-            }
+            for (int i = 0; i < count; i++)
+                received |= Deliver(node, snapshot[i], method, argument);
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
         }
         if (descendants)
-            foreach (var child in node.Transform.Children.ToArray())
-                if (child.Node.ActiveInHierarchy)
-                    received |= Send(child.Node, method, argument, true);
+        {
+            var children = node.Transform.ChildList;
+            int n = children.Count;
+            var below = ArrayPool<Transform>.Shared.Rent(n);
+            children.CopyTo(below);
+            try
+            {
+                for (int i = 0; i < n; i++)
+                    if (below[i].Node.ActiveInHierarchy)
+                        received |= Send(below[i].Node, method, argument, true);
+            }
+            finally
+            {
+                ArrayPool<Transform>.Shared.Return(below, clearArray: true);
+            }
+        }
         return received;
+    }
+
+    static bool Deliver(Node node, Component c, string method, object? argument)
+    {
+        if (c.IsDestroyed || Lookup(c.GetType(), method) is not { } found)
+            return false;
+        var (m, parameter) = found;
+        try
+        {
+            m.Invoke(c, parameter is null ? null : [Convert(argument, parameter)]);
+        }
+        catch (TargetInvocationException e)
+        {
+            node.World.Problems.Exception(
+                $"message '{method}' to {c.GetType().Name} on '{node.Name}'",
+                e.InnerException ?? e
+            );
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+        {
+            node.World.Problems.Exception(
+                $"message '{method}' to {c.GetType().Name} on '{node.Name}': argument '{argument}'",
+                e
+            );
+        }
+        return true;
     }
 
     static object? Convert(object? argument, Type type) =>
@@ -40,18 +75,22 @@ internal static class MessageDispatch
         : type == typeof(string) ? argument.ToString()
         : System.Convert.ChangeType(argument, type, System.Globalization.CultureInfo.InvariantCulture);
 
-    static MethodInfo? Lookup(Type type, string name)
+    static (MethodInfo method, Type? parameter)? Lookup(Type type, string name)
     {
         lock (cache)
         {
             if (cache.TryGetValue((type, name), out var found))
                 return found;
-            MethodInfo? best = null;
+            (MethodInfo, Type?)? best = null;
             for (var t = type; t is not null && best is null; t = t.BaseType)
-                foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethod)
+                foreach (
+                    var m in t.GetMethods(
+                        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly
+                    )
+                )
+                    if (m.Name == name && m.GetParameters() is { Length: <= 1 } ps && !m.IsGenericMethod)
                     {
-                        best = m;
+                        best = (m, ps.Length == 0 ? null : ps[0].ParameterType);
                         break;
                     }
             cache[(type, name)] = best;

@@ -112,7 +112,7 @@ public sealed class Node : EngineObject
         var own = GetComponent<T>();
         if (own is not null)
             return own;
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var found = child.Node.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
@@ -128,7 +128,7 @@ public sealed class Node : EngineObject
         if (!includeInactive && !activeInHierarchy && Scene is not null)
             return;
         GetComponents(results);
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
             child.Node.GetComponentsInChildren(results, includeInactive);
     }
 

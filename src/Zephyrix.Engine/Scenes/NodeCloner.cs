@@ -6,8 +6,9 @@ namespace Zephyrix.Engine.Scenes;
 
 /// <summary>
 /// Deep copies of node trees. Each component is copied field by field: references to objects inside the
-/// copied tree are remapped to their copies, lists, arrays and [Serializable] plain objects are copied,
-/// delegates are dropped, and everything else (meshes, clips, materials, outside objects) is shared.
+/// copied tree are remapped to their copies; lists, arrays, dictionaries, sets, queues, stacks and [Serializable]
+/// plain objects are copied; delegate fields and handles to the original's routines and tweens are dropped;
+/// everything else (meshes, clips, materials, outside objects) is shared.
 /// </summary>
 internal static class NodeCloner
 {
@@ -43,7 +44,11 @@ internal static class NodeCloner
         return node;
     }
 
-    static void CopyComponents(Node source, Dictionary<EngineObject, EngineObject> map, List<(Component, Component)> pairs)
+    static void CopyComponents(
+        Node source,
+        Dictionary<EngineObject, EngineObject> map,
+        List<(Component, Component)> pairs
+    )
     {
         var target = (Node)map[source];
         foreach (var c in source.components)
@@ -74,20 +79,26 @@ internal static class NodeCloner
         }
     }
 
-    static object? MapValue(object value, Type declared, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> seen)
+    static object? MapValue(
+        object value,
+        Type declared,
+        Dictionary<EngineObject, EngineObject> map,
+        Dictionary<object, object> seen
+    )
     {
         switch (value)
         {
             case EngineObject eo:
                 return map.TryGetValue(eo, out var m) ? m : eo;
             case Delegate:
+            case IRunHandle:
                 return null;
             case string:
                 return value;
         }
         var type = value.GetType();
         if (type.IsValueType)
-            return value;
+            return IsPlainValue(type) ? value : MapStruct(value, type, map, seen);
         if (seen.TryGetValue(value, out var already))
             return already;
         if (value is Array array)
@@ -108,13 +119,16 @@ internal static class NodeCloner
             }
             return copy;
         }
+        if (type.IsGenericType && CopyCollection(value, type, map, seen) is { } collection)
+            return collection;
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var list = (IList)Activator.CreateInstance(type)!;
             seen[value] = list;
             var element = type.GetGenericArguments()[0];
             foreach (var item in (IList)value)
-                list.Add(item is null ? null : MapValue(item, element, map, seen));
+                if (item is not IRunHandle)
+                    list.Add(item is null ? null : MapValue(item, element, map, seen));
             return list;
         }
         if (type.IsDefined(typeof(SerializableAttribute), false) && !typeof(IEnumerable).IsAssignableFrom(type))
@@ -131,10 +145,102 @@ internal static class NodeCloner
         return value;
     }
 
-    static bool IsPlainValue(Type t) => t.IsPrimitive || t.IsEnum || t == typeof(string) || (t.IsValueType && !ContainsReferences(t));
+    /// <summary>
+    /// A fresh dictionary, set, queue or stack with mapped items (same comparer, same order), so that a copy
+    /// never shares its counters or caches with the original; null for other types.
+    /// </summary>
+    static object? CopyCollection(
+        object value,
+        Type type,
+        Dictionary<EngineObject, EngineObject> map,
+        Dictionary<object, object> seen
+    )
+    {
+        var definition = type.GetGenericTypeDefinition();
+        var args = type.GetGenericArguments();
+        // Handlers held in a table stay (a dropped one would leave a null entry behind).
+        Func<object?, object?> item = x => x is null or Delegate ? x : MapValue(x, typeof(object), map, seen);
+        object? copy;
+        if (definition == typeof(Dictionary<,>))
+        {
+            var dictionary = (IDictionary)
+                Activator.CreateInstance(type, type.GetProperty("Comparer")!.GetValue(value))!;
+            seen[value] = dictionary;
+            foreach (DictionaryEntry entry in (IDictionary)value)
+                dictionary.Add(item(entry.Key)!, item(entry.Value));
+            return dictionary;
+        }
+        if (definition == typeof(HashSet<>))
+            copy = typeof(NodeCloner)
+                .GetMethod(nameof(CopySet), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(args)
+                .Invoke(null, [value, item]);
+        else if (definition == typeof(Queue<>))
+            copy = typeof(NodeCloner)
+                .GetMethod(nameof(CopyQueue), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(args)
+                .Invoke(null, [value, item]);
+        else if (definition == typeof(Stack<>))
+            copy = typeof(NodeCloner)
+                .GetMethod(nameof(CopyStack), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(args)
+                .Invoke(null, [value, item]);
+        else
+            return null;
+        seen[value] = copy!;
+        return copy;
+    }
 
-    static bool ContainsReferences(Type t) =>
-        t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Any(f => !f.FieldType.IsValueType);
+    static HashSet<T> CopySet<T>(HashSet<T> source, Func<object?, object?> item) =>
+        new(source.Select(x => (T)item(x)!), source.Comparer);
+
+    static Queue<T> CopyQueue<T>(Queue<T> source, Func<object?, object?> item) => new(source.Select(x => (T)item(x)!));
+
+    // A stack enumerates from the top; building from the reversed list keeps the same top.
+    static Stack<T> CopyStack<T>(Stack<T> source, Func<object?, object?> item) =>
+        new(source.Reverse().Select(x => (T)item(x)!));
+
+    /// <summary>A struct holding references (a tuple of a seat and a flag): its fields are mapped like a component's.</summary>
+    static object MapStruct(
+        object boxed,
+        Type type,
+        Dictionary<EngineObject, EngineObject> map,
+        Dictionary<object, object> seen
+    )
+    {
+        var copy = RuntimeHelpers.GetObjectValue(boxed)!; // a fresh box, written in place below
+        foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            var v = f.GetValue(copy);
+            if (v is null)
+                continue;
+            var mapped = MapValue(v, f.FieldType, map, seen);
+            if (!ReferenceEquals(mapped, v))
+                f.SetValue(copy, mapped);
+        }
+        return copy;
+    }
+
+    static bool IsPlainValue(Type t) =>
+        t.IsPrimitive || t.IsEnum || t == typeof(string) || (t.IsValueType && !ContainsReferences(t));
+
+    static readonly ConditionalWeakTable<Type, object> referenceFree = new();
+
+    /// <summary>Whether a struct has a reference anywhere inside it, nested structs included.</summary>
+    static bool ContainsReferences(Type t)
+    {
+        if (t.IsPrimitive || t.IsEnum || t.IsPointer)
+            return false;
+        if (!t.IsValueType)
+            return true;
+        return (bool)
+            referenceFree.GetValue(
+                t,
+                static x =>
+                    x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                        .Any(f => f.FieldType != x && ContainsReferences(f.FieldType))
+            );
+    }
 
     /// <summary>Instance fields declared by the type and its bases below <see cref="Component"/>.</summary>
     static FieldInfo[] FieldsOf(Type type) =>
@@ -143,8 +249,19 @@ internal static class NodeCloner
             static t =>
             {
                 var list = new List<FieldInfo>();
-                for (var x = t; x is not null && x != typeof(Component) && x != typeof(EngineObject) && x != typeof(object); x = x.BaseType)
-                    list.AddRange(x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+                for (
+                    var x = t;
+                    x is not null && x != typeof(Component) && x != typeof(EngineObject) && x != typeof(object);
+                    x = x.BaseType
+                )
+                    list.AddRange(
+                        x.GetFields(
+                            BindingFlags.Instance
+                                | BindingFlags.Public
+                                | BindingFlags.NonPublic
+                                | BindingFlags.DeclaredOnly
+                        )
+                    );
                 return list.ToArray();
             }
         );

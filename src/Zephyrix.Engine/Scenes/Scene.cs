@@ -22,6 +22,9 @@ public sealed class Scene
 
     public int RootCount => roots.Count;
 
+    /// <summary>The root list itself, for the engine's walks (a foreach over it boxes nothing).</summary>
+    internal List<Node> RootList => roots;
+
     internal void AddRoot(Node node)
     {
         if (!roots.Contains(node))
@@ -39,16 +42,21 @@ public sealed class Scene
     }
 
     /// <summary>Finds a root or descendant by name, breadth first over the roots in order.</summary>
+    /// <remarks>Without <paramref name="includeInactive"/> only active nodes count, so an inactive namesake
+    /// (a hidden panel, a template) never hides an active one further down.</remarks>
     public Node? FindDeep(string name, bool includeInactive = false)
     {
         foreach (var root in roots)
         {
-            var found = root.FindChild(name);
-            if (found is not null && (includeInactive || found.ActiveInHierarchy))
+            var found = includeInactive ? root.FindChild(name) : FindActive(root, name);
+            if (found is not null)
                 return found;
         }
         return null;
     }
+
+    static Node? FindActive(Node root, string name) =>
+        root.World.SearchBreadthFirst(root.Transform, name, activeOnly: true);
 
     public override string ToString() => $"{Name} [{BuildIndex}]";
 }

@@ -49,6 +49,9 @@ public sealed class Transform : EngineObject
 
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The child list itself, for the engine's walks (a foreach over it boxes nothing).</summary>
+    internal List<Transform> ChildList => children;
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -64,7 +67,12 @@ public sealed class Transform : EngineObject
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
+            // An all-zero quaternion is the game's "no rotation given": keep the pose finite.
+            float lengthSquared = value.LengthSquared();
+            localRotation =
+                lengthSquared > 1e-12f && float.IsFinite(lengthSquared)
+                    ? Quaternion.Normalize(value)
+                    : Quaternion.Identity;
             MarkDirty();
         }
     }
@@ -218,8 +226,7 @@ public sealed class Transform : EngineObject
         return false;
     }
 
-    public int GetSiblingIndex() =>
-        parent is null ? Node.Scene?.IndexOfRoot(Node) ?? 0 : parent.children.IndexOf(this);
+    public int GetSiblingIndex() => parent is null ? Node.Scene?.IndexOfRoot(Node) ?? 0 : parent.children.IndexOf(this);
 
     public void SetSiblingIndex(int index)
     {
@@ -241,11 +248,17 @@ public sealed class Transform : EngineObject
     public Transform? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
+            if (part.IsEmpty)
+                continue;
             Transform? next = null;
             foreach (var child in current.children)
-                if (child.Name == part)
+                if (part.SequenceEqual(child.Name))
                 {
                     next = child;
                     break;
@@ -262,16 +275,9 @@ public sealed class Transform : EngineObject
     {
         if (Name == name)
             return this;
-        var queue = new Queue<Transform>(children);
-        while (queue.Count > 0)
-        {
-            var t = queue.Dequeue();
-            if (t.Name == name)
-                return t;
-            foreach (var c in t.children)
-                queue.Enqueue(c);
-        }
-        return null;
+        // Breadth first through the world's reusable buffer: lookups run every frame and must not allocate.
+        var found = Node.World.SearchBreadthFirst(this, name, activeOnly: false);
+        return found?.Transform;
     }
 
     internal void AttachChild(Transform child, int index = -1)

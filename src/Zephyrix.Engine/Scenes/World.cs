@@ -190,8 +190,8 @@ public sealed class World
         {
             var slash = nameOrPath.IndexOf('/');
             var rootName = nameOrPath[..slash];
-            foreach (var scene in AllScenes())
-                foreach (var root in scene.Roots)
+            for (int i = 0; i <= Scenes.Loaded.Count; i++)
+                foreach (var root in SceneAt(i).RootList)
                     if (root.Name == rootName && root.ActiveInHierarchy)
                     {
                         var found = root.Find(nameOrPath[(slash + 1)..]);
@@ -200,9 +200,9 @@ public sealed class World
                     }
             return null;
         }
-        foreach (var scene in AllScenes())
+        for (int i = 0; i <= Scenes.Loaded.Count; i++)
         {
-            var found = scene.FindDeep(nameOrPath);
+            var found = SceneAt(i).FindDeep(nameOrPath);
             if (found is not null)
                 return found;
         }
@@ -211,32 +211,50 @@ public sealed class World
 
     public Node? FindWithTag(string tag)
     {
-        Node? result = null;
-        VisitLive(n =>
-        {
-            if (result is null && n.Tag == tag)
-                result = n;
-        });
-        return result;
+        for (int i = 0; i <= Scenes.Loaded.Count; i++)
+            foreach (var root in SceneAt(i).RootList)
+                if (FirstTagged(root, tag) is { } found)
+                    return found;
+        return null;
+    }
+
+    static Node? FirstTagged(Node node, string tag)
+    {
+        if (!node.ActiveInHierarchy)
+            return null;
+        if (node.Tag == tag)
+            return node;
+        foreach (var child in node.Transform.ChildList)
+            if (FirstTagged(child.Node, tag) is { } found)
+                return found;
+        return null;
     }
 
     public List<Node> FindAllWithTag(string tag)
     {
         var list = new List<Node>();
-        VisitLive(n =>
-        {
-            if (n.Tag == tag)
-                list.Add(n);
-        });
+        for (int i = 0; i <= Scenes.Loaded.Count; i++)
+            foreach (var root in SceneAt(i).RootList)
+                CollectTagged(root, tag, list);
         return list;
+    }
+
+    static void CollectTagged(Node node, string tag, List<Node> into)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+        if (node.Tag == tag)
+            into.Add(node);
+        foreach (var child in node.Transform.ChildList)
+            CollectTagged(child.Node, tag, into);
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> in the loaded scenes.</summary>
     public T? FindComponent<T>(bool includeInactive = false)
         where T : class
     {
-        foreach (var scene in AllScenes())
-            foreach (var root in scene.Roots)
+        for (int i = 0; i <= Scenes.Loaded.Count; i++)
+            foreach (var root in SceneAt(i).RootList)
             {
                 var c = root.GetComponentInChildren<T>(includeInactive);
                 if (c is not null)
@@ -249,33 +267,45 @@ public sealed class World
         where T : class
     {
         var list = new List<T>();
-        foreach (var scene in AllScenes())
-            foreach (var root in scene.Roots)
+        for (int i = 0; i <= Scenes.Loaded.Count; i++)
+            foreach (var root in SceneAt(i).RootList)
                 root.GetComponentsInChildren(list, includeInactive);
         return list;
     }
 
-    IEnumerable<Scene> AllScenes()
-    {
-        foreach (var s in Scenes.Loaded)
-            yield return s;
-        yield return Scenes.Persistent;
-    }
+    /// <summary>The loaded scenes in order, then the kept one; index runs to Loaded.Count inclusive.</summary>
+    Scene SceneAt(int index) => index < Scenes.Loaded.Count ? Scenes.Loaded[index] : Scenes.Persistent;
 
-    void VisitLive(Action<Node> visit)
-    {
-        foreach (var scene in AllScenes())
-            foreach (var root in scene.Roots)
-                Visit(root, visit);
-    }
+    readonly List<Transform> searchBuffer = [];
 
-    static void Visit(Node node, Action<Node> visit)
+    /// <summary>
+    /// Breadth-first search from <paramref name="start"/> (included) for a node by name; with
+    /// <paramref name="activeOnly"/>, inactive nodes and everything below them are skipped. Allocates nothing.
+    /// </summary>
+    internal Node? SearchBreadthFirst(Transform start, string name, bool activeOnly)
     {
-        if (!node.ActiveInHierarchy)
-            return;
-        visit(node);
-        foreach (var child in node.Transform.Children)
-            Visit(child.Node, visit);
+        if (activeOnly && !start.Node.ActiveInHierarchy)
+            return null;
+        var queue = searchBuffer;
+        queue.Clear();
+        queue.Add(start);
+        try
+        {
+            for (int i = 0; i < queue.Count; i++)
+            {
+                var node = queue[i].Node;
+                if (node.Name == name)
+                    return node;
+                foreach (var child in queue[i].ChildList)
+                    if (!activeOnly || child.Node.ActiveInHierarchy)
+                        queue.Add(child);
+            }
+            return null;
+        }
+        finally
+        {
+            queue.Clear();
+        }
     }
 
     public void AddSystem(IWorldSystem system)

@@ -8,7 +8,7 @@ namespace Zephyrix.Engine.Tweening;
 /// completes or is killed, so do not keep a reference past its <c>OnKill</c>.
 /// Configure with the fluent methods of <see cref="TweenSettings"/>.
 /// </summary>
-public abstract class Tween
+public abstract class Tween : IRunHandle
 {
     internal TweenManager? manager;
     internal Sequence? parent;

@@ -149,7 +149,14 @@ public sealed class TweenManager : IWorldSystem
                 var t = running[i];
                 if (t.active && (!onlyPlaying || t.playing) && (key is null || t.Matches(key)))
                 {
-                    act(t);
+                    try
+                    {
+                        act(t);
+                    }
+                    catch (Exception e)
+                    {
+                        Fail(t, e);
+                    }
                     n++;
                 }
             }
@@ -180,7 +187,7 @@ public sealed class TweenManager : IWorldSystem
                 if (t.TargetGone)
                     KillNow(t);
                 else
-                    t.Step(t.unscaled ? unscaled : scaled);
+                    StepGuarded(t, t.unscaled ? unscaled : scaled);
             }
         }
         finally
@@ -188,6 +195,32 @@ public sealed class TweenManager : IWorldSystem
             stepping = outer;
             if (!outer)
                 Compact();
+        }
+    }
+
+    void StepGuarded(Tween t, float dt)
+    {
+        try
+        {
+            t.Step(dt);
+        }
+        catch (Exception e)
+        {
+            Fail(t, e);
+        }
+    }
+
+    /// <summary>A callback or setter threw: record it and end that tween, so that it neither repeats nor holds back the rest.</summary>
+    void Fail(Tween t, Exception e)
+    {
+        world.Problems.Exception($"tween {t.GetType().Name} (id {t.id ?? "none"})", e);
+        try
+        {
+            KillNow(t);
+        }
+        catch (Exception again)
+        {
+            world.Problems.Exception($"OnKill of tween {t.GetType().Name}", again);
         }
     }
 

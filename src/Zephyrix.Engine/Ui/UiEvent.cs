@@ -21,15 +21,24 @@ public sealed class UiEvent
     {
         if (listeners is null)
             return;
-        foreach (var d in listeners.GetInvocationList())
-            try
-            {
-                ((Action)d)();
-            }
-            catch (Exception e) when (world is not null)
-            {
-                world.Problems.Exception("UI listener", e);
-            }
+        // One listener (the usual case) is called without building the invocation list.
+        if (listeners.HasSingleTarget)
+            Call(listeners, world);
+        else
+            foreach (var d in listeners.GetInvocationList())
+                Call((Action)d, world);
+    }
+
+    static void Call(Action listener, World? world)
+    {
+        try
+        {
+            listener();
+        }
+        catch (Exception e) when (world is not null)
+        {
+            world.Problems.Exception("UI listener", e);
+        }
     }
 }
 
@@ -49,14 +58,22 @@ public sealed class UiEvent<T>
     {
         if (listeners is null)
             return;
-        foreach (var d in listeners.GetInvocationList())
-            try
-            {
-                ((Action<T>)d)(value);
-            }
-            catch (Exception e) when (world is not null)
-            {
-                world.Problems.Exception("UI listener", e);
-            }
+        if (listeners.HasSingleTarget)
+            Call(listeners, world, value);
+        else
+            foreach (var d in listeners.GetInvocationList())
+                Call((Action<T>)d, world, value);
+    }
+
+    static void Call(Action<T> listener, World? world, T value)
+    {
+        try
+        {
+            listener(value);
+        }
+        catch (Exception e) when (world is not null)
+        {
+            world.Problems.Exception("UI listener", e);
+        }
     }
 }

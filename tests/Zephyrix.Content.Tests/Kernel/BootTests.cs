@@ -63,6 +63,32 @@ public class BootTests
         Assert.False(KernelComponent.Of(world)!.changingMainScene);
         Assert.Equal(KernelContent.GameScene, KernelComponent.Of(world)!.currentScene!.sceneName);
         Assert.Empty(world.Problems.Entries);
+        Assert.False(world.Log.Contains("Missing reference to the Scene Controller"));
+    }
+
+    [Fact]
+    public void A_restart_goes_back_through_the_splash_into_the_park()
+    {
+        var world = new World();
+        KernelContent.Install(world);
+        StandInPark(world);
+        world.Scenes.Load(0);
+        for (int frame = 0; frame < 180; frame++)
+            world.Step(1 / 60f);
+        var firstPark = world.Find("ParkMarker");
+        Assert.NotNull(firstPark);
+
+        world.FindComponent<RestartManager>()!.Restart();
+        for (int frame = 0; frame < 240; frame++)
+            world.Step(1 / 60f);
+
+        var park = world.Find("ParkMarker");
+        Assert.NotNull(park);
+        Assert.NotSame(firstPark, park);
+        Assert.Single(world.FindComponents<KernelComponent>());
+        Assert.False(world.FindComponent<SplashScreen>(includeInactive: true)!.Node.ActiveSelf);
+        Assert.False(KernelComponent.Of(world)!.changingMainScene);
+        Assert.Empty(world.Problems.Entries);
     }
 
     [Fact]

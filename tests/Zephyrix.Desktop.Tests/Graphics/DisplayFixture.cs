@@ -12,24 +12,28 @@ public sealed class DisplayFixture : IDisposable
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !OperatingSystem.IsLinux())
             return;
-        // A display of our own, so that no other program's windows or events mix with the tests'.
-        int number = Enumerable
-            .Range(140, 60)
-            .First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
-        var display = ":" + number;
+        // A display of our own, so that no other program's windows or events mix with the tests'. Xvfb picks
+        // a free number itself (stale lock files included) and writes it to a file once it is ready; a shell
+        // watching it stops it once this test process is gone, however it ends.
+        var numberFile = Path.GetTempFileName();
+        var watch =
+            $"Xvfb -displayfd 3 -screen 0 1280x2000x24 -nolisten tcp -noreset 3>{numberFile} & x=$!; "
+            + $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null";
         server = Process.Start(
-            new ProcessStartInfo("Xvfb", $"{display} -screen 0 1280x2000x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            }
+            new ProcessStartInfo("sh", ["-c", watch]) { RedirectStandardError = true, UseShellExecute = false }
         );
-        // Also on an abrupt end of the test run, where fixtures are not disposed.
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Dispose();
+        string number = "";
+        for (int i = 0; i < 150 && number.Length == 0; i++)
+        {
+            Thread.Sleep(100);
+            number = File.ReadAllText(numberFile).Trim();
+        }
+        File.Delete(numberFile);
+        if (number.Length == 0)
+            return; // no virtual display: the GL tests then report that they cannot open a window
+        var display = ":" + number;
         setenv("DISPLAY", display, 1);
         Environment.SetEnvironmentVariable("DISPLAY", display);
-        for (int i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{number}"); i++)
-            Thread.Sleep(100);
     }
 
     // The window library reads the process's native environment, not .NET's copy.
@@ -40,12 +44,12 @@ public sealed class DisplayFixture : IDisposable
 
     public void Dispose()
     {
-        // Runs from the fixture's end and again at process exit: only the first call stops the server.
+        // Only the first call stops the server (the shell watching it stops it too once this process is gone).
         if (server is null || Interlocked.Exchange(ref disposed, 1) == 1)
             return;
         if (!server.HasExited)
         {
-            server.Kill();
+            server.Kill(entireProcessTree: true);
             server.WaitForExit();
         }
         server.Dispose();

@@ -45,6 +45,7 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
         man.SharedMaterial = new Material("flash");
         man.PropertyBlock = new MaterialPropertyBlock();
         man.PropertyBlock.SetColor(Material.MainColor, new Color(1, 1, 1, 0));
+        man.PropertyBlock.SetFloat(Material.Outline, 0.08f);
 
         var sign = world.CreateNode("sign").AddComponent<TextMesh>();
         sign.Text = "Park 乐园";
@@ -121,6 +122,9 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
             .Select(i => At(new Vector3(-1.5f, 0, 0) + away * (i * 0.2f)))
             .MinBy(c => c.G);
         Assert.True(shade.G < lawn.G - 0.08f, $"shadow {shade} lawn {lawn}");
+        // The figure has an ink outline just outside its silhouette.
+        var rim = At(new Vector3(0.5f, 0.55f, -3) + camera.Transform.Up * 0.59f);
+        Assert.True(rim.B > rim.G && rim.R < 0.35f, $"outline {rim}");
         // The panel is drawn over the world at the bottom.
         var panel = picture.GetPixel(270, 960 - 100);
         Assert.True(panel.R > 0.95f && panel.G > 0.95f, $"panel {panel}");
@@ -132,6 +136,18 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
             $"portrait {middle} {corner}"
         );
         Assert.True(MathF.Abs(middle.R - corner.R) > 0.05f, $"portrait {middle} {corner}");
+        // A line refilled between frames is drawn where it now is.
+        var line = world.CreateNode("line").AddComponent<LineRenderer>();
+        line.StartColor = line.EndColor = Color.Hex("FF00FF");
+        line.StartWidth = line.EndWidth = 0.3f;
+        foreach (var z in new[] { 7f, 5f })
+        {
+            line.SetPositions([new Vector3(-1, 0.2f, z), new Vector3(1, 0.2f, z)]);
+            world.Step(1 / 60f);
+            picture = capture.Render(world);
+            var onLine = At(new Vector3(0, 0.2f, z));
+            Assert.True(onLine.R > 0.8f && onLine.B > 0.8f && onLine.G < 0.3f, $"line at {z}: {onLine}");
+        }
     }
 
     [Fact]
@@ -173,32 +189,38 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
     {
         using var capture = new OffscreenCapture();
         var world = BuildScene(540, 960);
-        var sphere = TestShapes.Sphere(Color.Hex("4DB653"), 24, 48);
-        int triangles = 0;
-        var trees = world.CreateNode("trees");
-        for (int i = 0; i < 140; i++)
+        var bush = TestShapes.Sphere(Color.Hex("4DB653"), 12, 24);
+        var bushes = world.CreateNode("bushes");
+        for (int i = 0; i < 560; i++)
         {
-            var n = world.CreateNode("tree", trees);
-            n.Transform.Position = new Vector3(i % 14 * 2.5f - 16, 1, i / 14 * 2.5f - 4);
-            var r = n.AddComponent<MeshRenderer>();
-            r.Mesh = sphere;
-            triangles += sphere.TriangleCount;
+            var n = world.CreateNode("bush", bushes);
+            n.Transform.Position = new Vector3(i % 20 * 0.8f - 8, 0.35f, i / 20 * 0.8f - 6);
+            n.Transform.LocalScale = new Vector3(0.7f);
+            n.AddComponent<MeshRenderer>().Mesh = bush;
         }
         world.Step(1 / 60f);
-        foreach (var shadowMap in new[] { false, true })
+        Measure("one draw a bush");
+        bushes.AddComponent<StaticBatch>();
+        world.Step(1 / 60f);
+        Measure("merged scenery");
+        Assert.True(capture.LastDrawCalls < 40);
+
+        void Measure(string what)
         {
-            capture.ShadowMap = shadowMap;
-            var sw = new Stopwatch();
-            capture.Render(world, 1);
-            sw.Start();
-            const int frames = 5;
-            for (int i = 0; i < frames; i++)
+            int triangles = world.Rendering.Frame.Passes.Sum(p => p.Opaque.Sum(d => d.Mesh.TriangleCount));
+            foreach (var shadowMap in new[] { false, true })
+            {
+                capture.ShadowMap = shadowMap;
                 capture.Render(world, 1);
-            sw.Stop();
-            output.WriteLine(
-                $"{triangles} triangles, {capture.LastDrawCalls} draws, shadow map {shadowMap}: {sw.Elapsed.TotalMilliseconds / frames:F1} ms a frame at 540×960"
-            );
+                var sw = Stopwatch.StartNew();
+                const int frames = 5;
+                for (int i = 0; i < frames; i++)
+                    capture.Render(world, 1);
+                output.WriteLine(
+                    $"{what}: {triangles} triangles in {capture.LastDrawCalls} draws, "
+                        + $"{(shadowMap ? "2048² shadow map" : "blob shadows")}: {sw.Elapsed.TotalMilliseconds / frames:F1} ms a frame at 540×960"
+                );
+            }
         }
-        Assert.True(capture.LastDrawCalls > 40);
     }
 }

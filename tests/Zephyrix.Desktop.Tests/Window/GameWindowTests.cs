@@ -14,11 +14,33 @@ public sealed class GameWindowTests(DisplayFixture display)
 {
     const string Title = "Zephyrix Window Test";
 
-    static Process Xdotool(string args) =>
-        Process.Start(new ProcessStartInfo("xdotool", args) { UseShellExecute = false, RedirectStandardError = true })!;
+    static Process Xdotool(string args, bool output = false) =>
+        Process.Start(
+            new ProcessStartInfo("xdotool", args)
+            {
+                UseShellExecute = false,
+                RedirectStandardError = true,
+                RedirectStandardOutput = output,
+            }
+        )!;
+
+    sealed class PauseListener : Component
+    {
+        public readonly List<bool> Heard = [];
+
+        protected override void OnApplicationPause(bool paused) => Heard.Add(paused);
+    }
+
+    static ulong WindowId()
+    {
+        var search = Xdotool($"search --onlyvisible --name \"{Title}\"", output: true);
+        var id = ulong.Parse(search.StandardOutput.ReadLine()!);
+        search.WaitForExit();
+        return id;
+    }
 
     [Fact]
-    public void ClicksArriveAsGamePixelsAlsoAfterAResizeAndQuitReturns()
+    public void ClicksKeysTextAndWheelArriveAlsoAfterAResizeMinimisingPausesAndClosingEndsTheRun()
     {
         _ = display;
         var world = new World();
@@ -30,6 +52,8 @@ public sealed class GameWindowTests(DisplayFixture display)
         int frame = 0,
             stage = 0;
         Process? tool = null;
+        bool timedOut = false;
+        var listener = world.CreateNode("listener").AddComponent<PauseListener>();
         using (var window = new GameWindow(Title))
         {
             window.Run(
@@ -64,12 +88,35 @@ public sealed class GameWindowTests(DisplayFixture display)
                         );
                         stage = 3;
                     }
-                    if (presses.Count == 2 || frame > 900)
+                    if (stage == 3 && presses.Count == 2)
+                    {
+                        // Minimised, no frames run; restored from outside the loop a little later.
+                        var id = WindowId();
+                        WindowManagerStandIn.SetMinimised(id, true);
+                        Task.Run(async () =>
+                        {
+                            await Task.Delay(500);
+                            WindowManagerStandIn.SetMinimised(id, false);
+                        });
+                        stage = 4;
+                    }
+                    else if (stage == 4 && listener.Heard.Count == 2)
+                    {
+                        // Close it as a window manager's close button would.
+                        WindowManagerStandIn.Close(WindowId());
+                        stage = 5;
+                    }
+                    if (frame > 900)
+                    {
+                        timedOut = true;
                         world.RequestQuit();
+                    }
                 }
             );
         }
+        Assert.False(timedOut, $"the window did not close (stage {stage})");
         Assert.True(world.IsQuitting);
+        Assert.Equal([true, false, false], [.. listener.Heard, world.IsPaused]);
         Assert.True(
             presses.Count == 2 && keys.Count == 1,
             $"stage {stage}, frame {frame}, presses {string.Join(";", presses)}, keys {keys.Count}, typed {typed}, tool {tool?.StandardError.ReadToEnd()}"

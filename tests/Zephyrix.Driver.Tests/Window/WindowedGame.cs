@@ -8,7 +8,7 @@ namespace Zephyrix.Driver.Tests.Window;
 sealed class WindowedGame : IDisposable
 {
     readonly VirtualDisplay display;
-    readonly Process game;
+    Process game = null!;
     readonly string data;
     readonly StringWriter errors = new();
 
@@ -16,6 +16,24 @@ sealed class WindowedGame : IDisposable
     {
         display = VirtualDisplay.Start(makeCurrent: false, width: 1400, height: 1200);
         data = Directory.CreateTempSubdirectory("zephyrix-window-").FullName;
+        // The window library now and then fails to reach a just-started X server and the game dies before it
+        // shows anything; that start is tried again, up to three times.
+        for (int attempt = 1; ; attempt++)
+        {
+            Launch(args);
+            try
+            {
+                Window = FindWindow();
+                return;
+            }
+            catch (GameEndedEarly) when (attempt < 3) { }
+        }
+    }
+
+    sealed class GameEndedEarly(string message) : Exception(message);
+
+    void Launch(string args)
+    {
         // ./play builds what is missing and then becomes the game (exec), so its process is the game's.
         var info = new ProcessStartInfo("bash", $"{Path.Combine(RepositoryRoot(), "play")} --data {data} {args}")
         {
@@ -32,10 +50,9 @@ sealed class WindowedGame : IDisposable
         game.OutputDataReceived += (_, _) => { };
         game.BeginErrorReadLine();
         game.BeginOutputReadLine();
-        Window = FindWindow();
     }
 
-    public ulong Window { get; }
+    public ulong Window { get; private set; }
 
     static string RepositoryRoot()
     {
@@ -62,7 +79,7 @@ sealed class WindowedGame : IDisposable
         var deadline = DateTime.UtcNow.AddSeconds(180); // a first ./play may build
         while (DateTime.UtcNow < deadline)
         {
-            if (game.HasExited)
+            if (game.HasExited && game.WaitForExit(5000)) // the second wait drains its output
                 throw new InvalidOperationException(
                     $"the game ended with {game.ExitCode} before showing a window: {Errors}"
                 );

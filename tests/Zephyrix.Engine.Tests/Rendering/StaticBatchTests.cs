@@ -64,20 +64,18 @@ public class StaticBatchTests
     }
 
     [Fact]
-    public void FarSceneryIsCutIntoCellsThatCullApart()
+    public void FarSceneryIsCutIntoCellsThatCullApartAndRenderersWithoutAMaterialMergeToo()
     {
         var world = new World();
         var camera = world.CreateNode("Main Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, 10, -20);
         camera.Transform.LookAt(Vector3.Zero);
         var scenery = world.CreateNode("Scenery");
-        var grass = new Material("grass");
         foreach (var x in new[] { 0f, 500f })
         {
             var r = world.CreateNode("p", scenery).AddComponent<MeshRenderer>();
             r.Transform.Position = new Vector3(x, 0, 0);
             r.Mesh = Triangle();
-            r.SharedMaterial = grass;
         }
         var batch = scenery.AddComponent<StaticBatch>();
         world.Step(1 / 60f);

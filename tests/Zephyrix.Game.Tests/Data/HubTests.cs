@@ -64,3 +64,84 @@ public class HubTests
         Assert.Equal((2025, 1), (next.Record_Year, next.Record_Day));
     }
 }
+
+public class FirstEntryTests
+{
+    [Fact]
+    public void A_fresh_profile_gets_70_rud_and_5_coins_once()
+    {
+        using var f = new TableFixture();
+        f.BuiltIn("items", "<ArrayOfItem><Item><itemId>6</itemId></Item><Item><itemId>11</itemId></Item></ArrayOfItem>");
+        var prefs = new PlayerUtils(new MemoryKeyValueStore(), "d");
+        var clock = new ServerTimeController(null, new ManualTimeProvider(DateTimeOffset.UnixEpoch.AddDays(20000)));
+        var items = new ItemManager(prefs, new GameEventDispatcher(), f.World.Log);
+        items.OpenSerializedConfigs(f.Files);
+        Assert.True(ParkFirstEntry.Apply(prefs, clock, items, null));
+        Assert.False(ParkFirstEntry.Apply(prefs, clock, items, null));
+        Assert.Equal((70, 5), (items.GetItem(11).Count, items.GetItem(6).Count));
+        Assert.Equal(clock.GetServerTimestamp(), prefs.GetInt("startGameTimeStamp", 0));
+    }
+}
+
+public class PostcardTests
+{
+    [Fact]
+    public void A_postcard_is_granted_once_and_the_stored_lists_are_read_once()
+    {
+        using var f = new TableFixture();
+        f.BuiltIn("items", "<ArrayOfItem><Item><itemId>20101</itemId></Item><Item><itemId>20203</itemId></Item></ArrayOfItem>");
+        f.BuiltIn("PostcardAttr", "<ArrayOfPostcardAttr><PostcardAttr><itemId>20101</itemId></PostcardAttr><PostcardAttr><itemId>20203</itemId></PostcardAttr></ArrayOfPostcardAttr>");
+        var prefs = new PlayerUtils(new MemoryKeyValueStore(), "d");
+        var items = new ItemManager(prefs, new GameEventDispatcher(), f.World.Log);
+        items.OpenSerializedConfigs(f.Files);
+        var cards = new Postcards(prefs, items, new Zephyrix.Engine.Maths.RandomSource(1), new ManualTimeProvider(DateTimeOffset.UnixEpoch));
+        cards.InitData(f.Files);
+
+        Assert.False(cards.OnGetNewPhoto(20101, 0));
+        Assert.True(cards.OnGetNewPhoto(20101, 100));
+        Assert.False(cards.OnGetNewPhoto(20101, 100));
+        Assert.True(cards.OnGetNewPhoto(20203, 100));
+        cards.OnSavePhotoData();
+        Assert.Equal("20101_20203", cards.AllPhotoData);
+        Assert.Null(cards.GetUnGetPostcard());
+
+        var next = new Postcards(prefs, items, new Zephyrix.Engine.Maths.RandomSource(1), new ManualTimeProvider(DateTimeOffset.UnixEpoch));
+        next.ReadStoredLists();
+        next.allNewPhotoItem.Remove(20101);
+        next.ReadStoredLists();
+        Assert.Equal([20203], next.allNewPhotoItem);
+        Assert.Throws<KeyNotFoundException>(() => next.GetPostcardByitemid(1));
+    }
+}
+
+public class HubFrameTimerTests
+{
+    [Fact]
+    public void Developer_keys_act_only_when_the_setting_is_on_and_idleness_raises_a_prompt()
+    {
+        var world = new Zephyrix.Engine.Scenes.World();
+        var timers = new HubFrameTimers(null);
+        int built = 0, prompts = 0;
+        timers.buildNextAttraction = () => built++;
+        timers.showRandomAssistantEvent = () => prompts++;
+        void Type(Zephyrix.Engine.Input.Key key)
+        {
+            world.Input.FeedKey(key, true);
+            world.Step(1 / 60f);
+            timers.Tick(1 / 60f, world.Input);
+            world.Input.FeedKey(key, false);
+            world.Step(1 / 60f);
+            timers.Tick(1 / 60f, world.Input);
+        }
+        Type(Zephyrix.Engine.Input.Key.L);
+        Assert.Equal(0, built);
+        timers.developerKeysEnabled = true;
+        Type(Zephyrix.Engine.Input.Key.L);
+        Assert.Equal(1, built);
+
+        timers.ResetNoneOpera();
+        for (int i = 0; i < 61; i++)
+            timers.Tick(1f, world.Input);
+        Assert.Equal(1, prompts);
+    }
+}

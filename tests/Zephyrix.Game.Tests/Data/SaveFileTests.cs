@@ -81,3 +81,44 @@ public sealed class SaveFileTests : IDisposable
         Assert.True(log.Contains("previous save is kept"));
     }
 }
+
+public class SaveSystemTests
+{
+    [Fact]
+    public void A_new_park_gets_the_initial_record_announced_and_nothing_is_written_until_a_save()
+    {
+        var folder = Directory.CreateTempSubdirectory("park").FullName;
+        try
+        {
+            var world = new Zephyrix.Engine.Scenes.World();
+            Zephyrix.Engine.Platform.PlatformServices.UseDataFolder(world, Zephyrix.Engine.Platform.DataFolder.Open(folder));
+            var statics = new Zephyrix.Game.Data.Static.MarketGameStaticModel();
+            new JsonSystem().PopulateObject("{\"generators\":{\"FRUIT\":{\"id\":\"FRUIT\"},\"PARKING\":{\"id\":\"PARKING\"}}}", statics);
+            var bus = new Zephyrix.Game.Kernel.Messaging.MessageBusController();
+            SaveModel? announced = null;
+            bus.Subscribe<SaveSystem.SaveModelCreatedEvent>(e => announced = ((SaveSystem.SaveModelCreatedEvent)e).model);
+            var save = world.CreateNode("Save").AddComponent<SaveSystem>();
+            save.json = new JsonSystem();
+            save.bus = bus;
+            save.staticModel = statics;
+            int owners = 0;
+            save.ownersToSave.Add(() => owners++);
+
+            var record = save.LoadOrCreate();
+            Assert.Same(record, announced);
+            Assert.Equal(["FRUIT", "PARKING"], record.zones.Keys);
+            Assert.False(save.IsLocalSaveAvailable());
+
+            record.shopsBuilded = 1;
+            save.buildRecord = () => record;
+            world.SetPaused(true);
+            Assert.True(save.IsLocalSaveAvailable());
+            Assert.Equal(1, owners);
+            Assert.Equal(1, save.LoadOrCreate().shopsBuilded);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}

@@ -83,6 +83,12 @@ public class StaticDataTests
         model.InitailizeResearch();
         Assert.Equal(1, model.GetPremiumResearch("GENERAL_MANAGER")!.level);
 
+        model.OnResearchlevelUp("QUALITY_SEAL");
+        model.OnResearchlevelUp("QUALITY_SEAL");
+        Assert.Equal(2, model.GetPremiumResearch("QUALITY_SEAL")!.level);
+        model.OnBuyGENERAL_MANAGER();
+        Assert.Equal(1, model.GetPremiumResearch("GENERAL_MANAGER")!.level);
+
         model.ShopDataJson = "not json";
         model.InitailizeResearch();
         Assert.Equal(31, model.premiumResearches.Count);

@@ -30,3 +30,22 @@ public class GameEditorTests
         Assert.False(PressAndHold(development: false, seconds: 1.2f, travel: 0));
     }
 }
+
+public class GameEditorFieldTests
+{
+    [Theory]
+    [InlineData("12a3", 7, 123)]
+    [InlineData("abc", 7, 7)]
+    [InlineData("-4", 7, -4)]
+    public void Integer_fields_keep_digits_and_fall_back_to_the_old_value(string edited, int old, int result) =>
+        Assert.Equal(result, GameEditorUI.IntField(edited, old));
+
+    [Fact]
+    public void Float_fields_and_pickers()
+    {
+        Assert.Equal(2.5f, GameEditorUI.FloatField("2.5x", 1f));
+        Assert.Equal(1f, GameEditorUI.FloatField("x", 1f));
+        Assert.Equal(0, GameEditorUI.ListPicker("none", ["a", "b"]));
+        Assert.Equal(1, GameEditorUI.ListPicker("b", ["a", "b"]));
+    }
+}

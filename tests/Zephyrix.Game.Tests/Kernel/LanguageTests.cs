@@ -43,3 +43,22 @@ public class LanguageTests
         Assert.True(world.Log.Contains("None available"));
     }
 }
+
+public class LocalisedComponentTests
+{
+    [Fact]
+    public void Labels_fill_from_their_key_and_refill_after_a_switch()
+    {
+        var language = LanguageFixture.English(out var world);
+        var node = world.CreateNode("Label");
+        node.AddComponent<Zephyrix.Engine.Rendering.TextMesh>();
+        var label = node.AddComponent<TextLocalizeWorldLabel>();
+        label.key = "CM_THOUSAND";
+        label.sheet = "COMMON";
+        world.Step(1 / 60f);
+        Assert.Equal("K", node.GetComponent<Zephyrix.Engine.Rendering.TextMesh>()!.Text);
+        label.key = "CM_MILLION";
+        language.SwitchLanguage(LanguageCode.EN);
+        Assert.Equal("M", node.GetComponent<Zephyrix.Engine.Rendering.TextMesh>()!.Text);
+    }
+}

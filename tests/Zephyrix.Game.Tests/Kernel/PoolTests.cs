@@ -52,3 +52,58 @@ public class PoolTests
         Assert.True(controller.FreeView((IModel?)null));
     }
 }
+
+public class MonoControllerTests
+{
+    sealed class Level : IModel
+    {
+        public string Id { get; set; } = "";
+    }
+
+    sealed class LevelView : View<Level>
+    {
+        public override void Show(Level? model) { }
+    }
+
+    sealed class Levels : MonoController<Level, LevelView>;
+
+    [Fact]
+    public void One_view_is_made_once_and_only_its_own_model_frees_it()
+    {
+        var world = new World();
+        var template = world.CreateDetached("LevelView");
+        var prefab = template.AddComponent<LevelView>();
+        var controller = world.CreateNode("Levels").AddComponent<Levels>();
+        controller.ViewPrefab = prefab;
+        var model = new Level { Id = "1" };
+        var first = controller.Show(model);
+        Assert.Same(first, controller.Show(new Level()));
+        Assert.False(controller.FreeView(new Level { Id = "1" }));
+        Assert.Same(first, controller.Find(_ => false));
+    }
+}
+
+public class TypedPoolTests
+{
+    sealed class Coin : Component;
+
+    [Fact]
+    public void The_typed_pool_hands_out_components_and_takes_them_back()
+    {
+        var world = new World();
+        var template = world.CreateDetached("Coin").AddComponent<Coin>();
+        var pool = world.CreateNode("Coins").AddComponent<Pool<Coin>>();
+        pool.template = template;
+        pool.pooledParent = pool.Node;
+        pool.initialElements = 2;
+        pool.Initialize();
+        var a = pool.Provide();
+        var b = pool.Provide();
+        var c = pool.Provide();
+        Assert.Equal(3, pool.pooledElements.Count);
+        Assert.True(pool.Free(b));
+        Assert.Same(b, pool.Provide());
+        Assert.False(pool.Free(world.CreateNode("x").AddComponent<Coin>()));
+        Assert.True(a.Node.ActiveSelf && c.Node.ActiveSelf);
+    }
+}

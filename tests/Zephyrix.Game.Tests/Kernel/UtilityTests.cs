@@ -48,3 +48,29 @@ public class UtilityTests
         Assert.Equal(Color.White, library.GetAssociatedColor("unknown"));
     }
 }
+
+public class PhysicsQueryTests
+{
+    sealed class Target : Component;
+
+    [Fact]
+    public void Forward_rays_and_view_cones_answer_the_components_they_meet()
+    {
+        var world = new World();
+        var ahead = world.CreateNode("ahead");
+        ahead.Transform.Position = new System.Numerics.Vector3(0, 0, 5);
+        ahead.AddComponent<Zephyrix.Engine.Physics.SphereCollider>();
+        ahead.AddComponent<Target>();
+        var behind = world.CreateNode("behind");
+        behind.Transform.Position = new System.Numerics.Vector3(0, 0, -5);
+        behind.AddComponent<Zephyrix.Engine.Physics.SphereCollider>();
+        behind.AddComponent<Target>();
+        var eye = world.CreateNode("eye").Transform;
+        world.Step(1 / 60f);
+
+        Assert.Single(PhysisUtils.GetTListByDirectionAndDistance<Target>(world, eye, 10)!);
+        Assert.Null(PhysisUtils.GetTListByDirectionAndDistance<Target>(world, null, 10));
+        Assert.Equal(2, PhysisUtils.GetTListByDirectionAndDistanceAndAngle<Target>(world, eye, 10, 0)!.Count);
+        Assert.Single(PhysisUtils.GetTListByDirectionAndDistanceAndAngle<Target>(world, eye, 10, 45)!);
+    }
+}

@@ -105,6 +105,7 @@ public sealed class DriverRun : IDisposable
                 CheckProblems();
             }
             World.NotifyQuit();
+            World.Preferences.FlushNow();
             CheckProblems();
         }
         catch (StepFailed failed)

@@ -5,7 +5,8 @@ namespace Zephyrix.Driver.Running;
 
 /// <summary>
 /// An X server in memory (Xvfb) for runs that draw where there is no display. It is started on a free
-/// display number, made this process's DISPLAY, and stopped when disposed.
+/// display number without resets (a reset after the last client leaves races the next one to connect),
+/// made this process's DISPLAY, and stopped when disposed.
 /// </summary>
 public sealed partial class VirtualDisplay : IDisposable
 {
@@ -31,43 +32,44 @@ public sealed partial class VirtualDisplay : IDisposable
     }
 
     /// <summary>Starts an Xvfb; with <paramref name="makeCurrent"/> this process draws on it from now on.</summary>
+    /// <remarks>
+    /// Xvfb picks the display number itself and reports it once it accepts clients, so stale lock files
+    /// left by killed servers and other runs on the same machine never get in the way.
+    /// </remarks>
     public static VirtualDisplay Start(bool makeCurrent, int width = 1920, int height = 2160)
     {
-        for (int n = 90; n < 140; n++)
+        Process server;
+        try
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
-                continue;
-            var name = ":" + n;
-            Process server;
-            try
-            {
-                server = Process.Start(
-                    new ProcessStartInfo("Xvfb", [name, "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
-                    {
-                        RedirectStandardError = true,
-                        RedirectStandardOutput = true,
-                    }
-                )!;
-            }
-            catch (System.ComponentModel.Win32Exception)
-            {
-                throw new Desktop.Hosting.HostError(
-                    "no display, and Xvfb is not installed to make one (apt-get install xvfb)"
-                );
-            }
-            server.ErrorDataReceived += (_, _) => { };
-            server.BeginErrorReadLine();
-            server.BeginOutputReadLine();
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < deadline && !server.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"))
-                Thread.Sleep(20);
-            if (server.HasExited)
-                continue; // lost a race for that number
-            if (makeCurrent)
-                Use(name);
-            return new VirtualDisplay(server, name, makeCurrent);
+            server = Process.Start(
+                new ProcessStartInfo(
+                    "Xvfb",
+                    ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset"]
+                )
+                {
+                    RedirectStandardError = true,
+                    RedirectStandardOutput = true,
+                }
+            )!;
         }
-        throw new Desktop.Hosting.HostError("no display, and no virtual one could be started");
+        catch (System.ComponentModel.Win32Exception)
+        {
+            throw new Desktop.Hosting.HostError("no display, and Xvfb is not installed to make one (apt-get install xvfb)");
+        }
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(number.Result, out int n))
+        {
+            if (!server.HasExited)
+                server.Kill();
+            server.Dispose();
+            throw new Desktop.Hosting.HostError("no display, and no virtual one could be started");
+        }
+        var name = ":" + n;
+        if (makeCurrent)
+            Use(name);
+        return new VirtualDisplay(server, name, makeCurrent);
     }
 
     /// <summary>Sets DISPLAY for this process and for the native libraries it loads, which read the C environment.</summary>

@@ -66,6 +66,38 @@ public sealed class MarketGameDynamicModel : GameDynamicModel
 
     public Dictionary<string, QuestDynamicModel> GetQuests() => QuestsData;
 
+    /// <summary>Raises a research by one level in the stored record and reloads the levels.</summary>
+    public void OnResearchlevelUp(string id) => SetStoredLevel(id, level => level + 1);
+
+    /// <summary>Sets a research's level in the stored record and reloads the levels.</summary>
+    public void OnMorvelinResearchLvUp(string id, int level) => SetStoredLevel(id, _ => level);
+
+    /// <summary>Adds the general manager at level 1 unless the record already mentions it.</summary>
+    public void OnBuyGENERAL_MANAGER()
+    {
+        if (!ShopDataJson.Contains("GENERAL_MANAGER", StringComparison.Ordinal))
+            SetStoredLevel("GENERAL_MANAGER", _ => 1);
+        else
+            InitailizeResearch();
+    }
+
+    void SetStoredLevel(string id, Func<int, int> level)
+    {
+        JObject root;
+        try
+        {
+            root = JObject.Parse(ShopDataJson);
+        }
+        catch (JsonException)
+        {
+            root = JObject.Parse(Defaultshopstr);
+        }
+        int current = root[id]?["level"]?.Value<int>() ?? 0;
+        root[id] = new JObject { ["templateId"] = id, ["level"] = level(current) };
+        ShopDataJson = root.ToString(Formatting.None);
+        InitailizeResearch();
+    }
+
     /// <summary>Reloads the research levels; a stored text that is not an object falls back to the default.</summary>
     public void InitailizeResearch()
     {

@@ -29,6 +29,12 @@ public sealed class GeneratorStaticModel
     public string? controller;
     public double[] salary_price = [];
     public float[] salary_bonus = [];
+
+    /// <summary>Price texts of the construction parts of this attraction; the site's own list when empty.</summary>
+    public string[] part_price = [];
+
+    /// <summary>Seconds each construction part takes; the site's own times when empty.</summary>
+    public float[] part_build_time = [];
 }
 
 /// <summary>The money van's reward tiers and spawn delays.</summary>

@@ -88,6 +88,19 @@ public class ConfigUpdateManager : Component
     public int getCurVersion(string tag) =>
         int.TryParse(MD5Code.Decode(prefs?.GetString(MD5Code.Encode(KEY_VERSION + tag), "") ?? ""), out var v) ? v : 0;
 
+    /// <summary>Writes a sample list "updateConfigV" into the update folder, as an aid to authors.</summary>
+    public static void CreateDefaultConfig(FileUtil files) =>
+        files.writeConfigToFile(
+            "updateConfigV",
+            new UpdateInfo
+            {
+                version = 1,
+                groups = [new UpdeteGroup { groupId = 1, groupIds = [1] }, new UpdeteGroup { groupId = 2, groupIds = [1, 2] }],
+                items = [new UpdateItem(), new UpdateItem()],
+            },
+            encrypt: false
+        );
+
     void loadDefaultConfig()
     {
         UpdateInfo? builtIn = null;

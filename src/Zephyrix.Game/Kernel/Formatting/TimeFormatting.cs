@@ -113,7 +113,7 @@ public static class IntExtensions
     }
 }
 
-/// <summary>The float and time-span forms of the time texts, rounded down to whole seconds.</summary>
+/// <summary>The float forms of the time texts, rounded down to whole seconds.</summary>
 public static class FloatExtensions
 {
     public static string ToCronometer(this float value, TIME_UNIT lowest, TIME_UNIT highest) =>
@@ -129,6 +129,11 @@ public static class FloatExtensions
 
     public static string ToSpaceSeparated(this float value, string format) => value.ToString(format, NumberCultures.SpaceSeparated);
 
+}
+
+/// <summary>The time-span forms of the time texts, rounded down to whole seconds.</summary>
+public static class TimeSpanExtensions
+{
     public static string ToCronometer(this TimeSpan span, TIME_UNIT lowest, TIME_UNIT highest) =>
         ((int)Math.Floor(span.TotalSeconds)).ToCronometer(lowest, highest);
 

@@ -15,12 +15,21 @@ public sealed class DIJsonInstaller : Installer
     public override void InstallBindings() => Container.Bind(typeof(IJsonSystem), typeof(JsonSystem)).FromInstance(new JsonSystem());
 }
 
-/// <summary>Binds the game clock, ticked once a frame by its context.</summary>
+/// <summary>Binds the game clock, ticked once a frame by its context, and the local player's record.</summary>
 public sealed class DICoreServerInstaller : Installer
 {
+    /// <summary>Off when another installer binds the player's record.</summary>
+    public bool BindUserModel = true;
+
     public override void InstallBindings()
     {
         var world = World;
+        if (BindUserModel)
+            Container
+                .Bind<Zephyrix.Game.Data.User.UserModel>()
+                .WithId("localplayer")
+                .FromMethod(c => new Zephyrix.Game.Data.User.UserModel { prefs = c.TryResolve<PlayerUtils>(out var p) ? p : null })
+                .AsSingle();
         Container
             .Bind(typeof(ServerTimeController), typeof(ITimeProvider))
             .FromMethod(c => new ServerTimeController(c.Resolve<IMessageBusGlobalSubscriber>(), world.WallClock))

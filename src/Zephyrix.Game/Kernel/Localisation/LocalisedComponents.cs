@@ -50,3 +50,22 @@ public class LocalizedAsset : Component
             localizeTarget.Sprite = localised;
     }
 }
+
+/// <summary>Fills its world-space text label from a key (and sheet) when it starts and after every switch.</summary>
+public class TextLocalizeWorldLabel : Component
+{
+    public string key = "";
+    public string sheet = "";
+
+    protected override void OnStart() => Localize();
+
+    public void ChangedLanguage(LanguageCode code) => Localize();
+
+    public void Localize()
+    {
+        var language = Language.Of(World);
+        var text = key.Length == 0 ? "" : sheet.Length == 0 ? language.Get(key) : language.Get(key, sheet, false);
+        if (GetComponent<TextMesh>() is { } label)
+            label.Text = text;
+    }
+}

@@ -6,7 +6,9 @@ namespace Zephyrix.Game.Kernel.Localisation;
 /// <summary>Switches once per run to the device's language, and fixes the culture of unscaled money texts.</summary>
 public class TaskInitLocale : Zephyrix.Game.Kernel.Tasks.Task
 {
-    public KernelSettings? settings_;
+    /// <summary>Its forced language is always off, so the device decides.</summary>
+    [Zephyrix.Engine.Injection.Inject(Optional = true)]
+    public KernelSettings? kernelSettings;
 
     public override void DoStart()
     {

@@ -70,8 +70,6 @@ public class BasicMenu : Component
             controller.GoToLastMainMenu();
     }
 
-    public void OnQuitAlertClick(string text) { }
-
     /// <summary>The sorting order that ranks this menu among popups.</summary>
     public int SortingOrder => canvas?.SortingOrder ?? 0;
 

@@ -143,10 +143,13 @@ public class MenuController : Component, IKernelMenus
                 element.Hide(animated: false);
     }
 
+    /// <summary>Negative when <paramref name="popup1"/> sorts above <paramref name="popup2"/>: higher canvas orders come first.</summary>
+    public static int PopupQueueCompare(PopupMenu popup1, PopupMenu popup2) => popup2.SortingOrder - popup1.SortingOrder;
+
     void Enqueue(PopupMenu popup)
     {
         int at = 0;
-        while (at < _popupMenuQueue.Count && _popupMenuQueue[at].SortingOrder >= popup.SortingOrder)
+        while (at < _popupMenuQueue.Count && PopupQueueCompare(_popupMenuQueue[at], popup) <= 0)
             at++;
         _popupMenuQueue.Insert(at, popup);
     }

@@ -31,10 +31,4 @@ public class NativeBackButtonController : Component, IUpdatable
         BasicMenu? target = _menuController is null ? null : (BasicMenu?)_menuController.PeekTopPopup() ?? _menuController.currentMenu;
         return target is null ? null : target.OnNativeBackButtonClick;
     }
-
-    public void Quit() { }
-
-    public void ShowQuitAlert() { }
-
-    public void OnQuitAlertClick(string text) { }
 }

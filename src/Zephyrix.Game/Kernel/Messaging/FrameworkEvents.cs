@@ -29,3 +29,21 @@ public sealed class GameGoesToBackgroundEvent : IMessageBusEvent;
 
 /// <summary>The application came back from the background.</summary>
 public sealed class GameReturnsFromBackgroundEvent : IMessageBusEvent;
+
+/// <summary>An advert opened.</summary>
+public readonly record struct OpenedVideo : IMessageBusEvent;
+
+/// <summary>An advert ended.</summary>
+public readonly record struct EndedVideo : IMessageBusEvent;
+
+/// <summary>An advert failed.</summary>
+public readonly record struct FailedVideo : IMessageBusEvent;
+
+/// <summary>An advert earned its reward.</summary>
+public readonly record struct RewardedVideo : IMessageBusEvent;
+
+/// <summary>An advert of a kind started.</summary>
+public readonly record struct StartedVideo(string type) : IMessageBusEvent;
+
+/// <summary>An advert of a kind closed.</summary>
+public readonly record struct ClosedVideo(string type) : IMessageBusEvent;

@@ -36,6 +36,12 @@ public class Kernel : Component
 
     public Kernel? instance => Of(World);
 
+    /// <summary>The kernel created last, for scene models that look their controller up.</summary>
+    internal static Kernel? Current => current is { IsDestroyed: false } k ? k : null;
+
+    [ThreadStatic]
+    static Kernel? current;
+
     protected override void OnCreate() => OnInject();
 
     [Inject]
@@ -52,6 +58,7 @@ public class Kernel : Component
             return;
         }
         holder.Kernel = this;
+        current = this;
         World.Scenes.KeepAcrossScenes(Node);
         currentScene = settings.GetSceneByName(World.Scenes.Active.Name);
         if (currentScene is null)
@@ -138,6 +145,10 @@ public class Kernel : Component
         tasks.StartTasks();
         while (!tasks.bootCompleted)
             yield return null;
+        // A change started by the boot graph (the splash entering the park) runs the new scene's enter tasks itself;
+        // entering here as well would start them twice.
+        if (changingMainScene)
+            yield break;
         try
         {
             if (currentScene is null)

@@ -25,7 +25,10 @@ public class RestartManager : Component, IUpdatable
     [Inject(Optional = true)]
     public ServerTimeController? _serverTime;
 
-    /// <summary>Whether a tutorial is running; the inactivity restart waits while one is.</summary>
+    [Inject(Id = "localplayer", Optional = true)]
+    public Zephyrix.Game.Data.User.UserModel? _user;
+
+    /// <summary>Whether a tutorial is running; the player's record answers when none is set.</summary>
     public Func<bool>? isTutorialRunning;
 
     bool inactivityDisabled = true;
@@ -89,7 +92,8 @@ public class RestartManager : Component, IUpdatable
 
     public void Update()
     {
-        if (isTutorialRunning is null || _kernelSettings is null)
+        var tutorialRunning = isTutorialRunning ?? (_user is { } user ? () => user.isTutorialRunning : null);
+        if (tutorialRunning is null || _kernelSettings is null)
             return;
         var input = World.Input;
         if (input.PointerPressed || input.PointerReleased)
@@ -99,7 +103,7 @@ public class RestartManager : Component, IUpdatable
             _lastTouchTime = Time.Elapsed;
             return;
         }
-        if (!isTutorialRunning() && !input.PointerHeld && Time.Elapsed - _lastTouchTime > _kernelSettings.maxInactivityDuration)
+        if (!tutorialRunning() && !input.PointerHeld && Time.Elapsed - _lastTouchTime > _kernelSettings.maxInactivityDuration)
             RestartByInactivityTimeout();
     }
 

@@ -26,6 +26,9 @@ public sealed class SceneModel
 
     public bool isAsync => loadType is LOAD_TYPE.ASYNC or LOAD_TYPE.ADDITIVE_ASYNC;
 
+    /// <summary>The scene's controller in the world the kernel runs.</summary>
+    public SceneController? sceneController => Kernel.Current is { } k ? SceneControllerIn(k.World) : null;
+
     /// <summary>The scene's controller, looked up afresh among the active objects; logs when it is not found.</summary>
     public SceneController? SceneControllerIn(World world)
     {

@@ -5,7 +5,22 @@ namespace Zephyrix.Game.Publisher.Ads;
 /// <summary>The SDK facade's advert member: starts the module and maps its answers for the game.</summary>
 public sealed class Push
 {
-    public void Init() => LAdsAPI.InitSDK();
+    readonly Older.IPush older = new Older.Push_QX();
+
+    public void Init()
+    {
+        LAdsAPI.InitSDK();
+        older.initModule();
+    }
+
+    public void ShowNative2(int position, int x, int y, int width, int height, Action<bool>? callback, int bgColor) =>
+        older.ShowNative2(position, x, y, width, height, callback, bgColor);
+
+    public void GetGamePromotionData(bool isOnlyOne, int positioin, Action<List<Older.GameShowData>?>? callback) => callback?.Invoke(null);
+
+    public void SendGamePromotionLog(int position, int adId) { }
+
+    public void CallPushEvent(Older.GameShowData item, int position) { }
 
     static Action<bool> Map(int position, Action<bool, PushType, AdPlayResultCode, int> result) =>
         r => result(r, position < 0 ? PushType.Video : PushType.AD, r ? AdPlayResultCode.成功 : AdPlayResultCode.未知, 0);

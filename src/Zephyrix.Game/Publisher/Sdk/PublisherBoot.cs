@@ -27,11 +27,13 @@ public static class PublisherBoot
     /// </summary>
     public static Node CreateServerLibrary(World world)
     {
+        if (PublisherWorld.Current != world)
+            Bind(world);
         var node = world.CreateNode("TessalyManager");
         node.AddComponent<TessalySDK>();
         node.AddComponent<LogSender>();
         node.AddComponent<TessalyManager>();
-        world.CreateNode("SDKManager");
+        world.CreateNode("SDKManager").AddComponent<SDKManager>();
         return node;
     }
 }

@@ -8,6 +8,12 @@ public static class ServerData
 {
     public static readonly Dictionary<string, string> Dynamicparams = [];
     public static List<string>? initAddPages;
+    public static int[][]? TresureBoxDropTable1;
+    public static int[][]? TresureBoxDropTable2;
+    public static int[][]? TresureBoxDropTable3;
+    public static int[]? TresureBoxNumTable;
+    public static Data.Items.Item?[]? TresureBoxItemTable;
+    public static float[]? lotteryProperties;
 
     public static bool GetBoolParam(string key, bool def) => VLXSDK.GetServerParamB(key, def);
 
@@ -21,5 +27,9 @@ public static class ServerData
     {
         Dynamicparams.Clear();
         initAddPages = null;
+        TresureBoxDropTable1 = TresureBoxDropTable2 = TresureBoxDropTable3 = null;
+        TresureBoxNumTable = null;
+        TresureBoxItemTable = null;
+        lotteryProperties = null;
     }
 }

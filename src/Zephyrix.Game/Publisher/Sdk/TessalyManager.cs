@@ -20,6 +20,11 @@ public sealed class TessalyManager : Component
     /// <summary>The inventory that grants change; the game's data hub sets it.</summary>
     public static ItemManager? Inventory { get; set; }
 
+    /// <summary>The shared value slots and the scrambled preference store; the data hub sets them.</summary>
+    public static Data.Slots.GameDataManager? GameData { get; set; }
+
+    public static Data.Prefs.PlayerUtils? Prefs { get; set; }
+
     public static TessalyManager? Instance
     {
         get
@@ -81,5 +86,7 @@ public sealed class TessalyManager : Component
         mEvents = null;
         mLanguageInf = new LanguageInf();
         Inventory = null;
+        GameData = null;
+        Prefs = null;
     }
 }

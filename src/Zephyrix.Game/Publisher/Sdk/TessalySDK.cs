@@ -37,6 +37,7 @@ public sealed partial class TessalySDK : Component
         chanelId = "";
         VLXSDK.OnGotPackageListDataEvent += onGotPackageListData;
         VLXSDK.Init(new VLXSDKCallbackImpl());
+        SDKManager.Instance?.Initialize();
     }
 
     public string getUid() => User.getUid();
@@ -47,23 +48,89 @@ public sealed partial class TessalySDK : Component
 
 
 
-    /// <summary>The package list's parameters; a repeated name takes the later value and the reading goes on.</summary>
+    /// <summary>The package list: tables, parameters (a repeated name takes the later value and the reading goes on) and values.</summary>
     public void onGotPackageListData(string text)
     {
         World.Log.Info("onGotPackageListData:" + text);
         if (string.IsNullOrEmpty(text))
             return;
-        var json = SdkJson.Object(text) ?? [];
-        if (!int.TryParse(SdkJson.Text(json["status"]), out var status) || status < 1)
-            return;
-        isSDKInitialized = true;
-        if (json["param"] is JObject param)
-            foreach (var (key, value) in param)
-                if (key.Length > 0 && value is not null && value.Type != JTokenType.Null)
-                    ServerData.Dynamicparams[key] = SdkJson.Text(value)!;
-        if (SdkJson.Text(json["param"]?["adPages"]) is { } pages)
+        try
+        {
+            var json = SdkJson.Object(text) ?? [];
+            if (!int.TryParse(SdkJson.Text(json["status"]), out var status) || status < 1)
+                return;
+            isSDKInitialized = true;
+            var slots = TessalyManager.GameData;
+            slots?.setVal(Data.Slots.G_DataType.PackageList_Data, text);
+            if (json["dropList"] is JObject drops)
+                ReadDropTables(drops);
+            if (json["probability"] is { } probability)
+                ServerData.lotteryProperties = ((JArray)probability).Select(p => (float)int.Parse(SdkJson.Text(p)!, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            if (json["param"] is { } paramToken)
+                ParseParam((JObject)paramToken, slots);
+            foreach (var (key, slot) in new[]
+            {
+                ("cardMinDis", Data.Slots.G_DataType.Card_Min_Distance), ("cardMaxDis", Data.Slots.G_DataType.Card_Max_Distance),
+                ("randomCardNum", Data.Slots.G_DataType.Random_Card_Num), ("petDistance", Data.Slots.G_DataType.Get_Pet_Distance),
+            })
+            {
+                int value = int.TryParse(SdkJson.Text(json[key]), out var n) ? n : 0;
+                if (value >= 0)
+                    slots?.setVal(slot, value);
+            }
+            OnGotPackageListData?.Invoke();
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentNullException)
+        {
+            World.Log.Error("onGotPackageListData---" + e.Message);
+        }
+    }
+
+    static void ReadDropTables(JObject drops)
+    {
+        int[][] Rows(JArray rows) => rows.Select(r => ((JArray)r).Select(v => int.Parse(SdkJson.Text(v)!, System.Globalization.CultureInfo.InvariantCulture)).ToArray()).ToArray();
+        if (drops["rate1"] is JArray r1)
+            ServerData.TresureBoxDropTable1 = Rows(r1);
+        if (drops["rate2"] is JArray r2)
+            ServerData.TresureBoxDropTable2 = Rows(r2);
+        if (drops["rate3"] is JArray r3)
+            ServerData.TresureBoxDropTable3 = Rows(r3);
+        if (drops["level"] is JArray level)
+            ServerData.TresureBoxNumTable = level.Select(v => int.Parse(SdkJson.Text(v)!, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        if (drops["items"] is JArray items)
+            ServerData.TresureBoxItemTable = items.Select(ReadBoxItem).ToArray();
+    }
+
+    static Data.Items.Item? ReadBoxItem(JToken token)
+    {
+        var text = SdkJson.Text(token) ?? "";
+        if (text.Length == 0)
+            return null;
+        var parts = text.Split('_');
+        int id = int.TryParse(parts[0], out var i) ? i : 0;
+        int count = id != 0 && parts.Length > 1 && int.TryParse(parts[1], out var c) ? c : 0;
+        return Items?.CloneItem(id, 0, count) ?? new Data.Items.Item { itemId = id, Count = count };
+    }
+
+    void ParseParam(JObject param, Data.Slots.GameDataManager? slots)
+    {
+        foreach (var (key, value) in param)
+            if (key.Length > 0)
+                ServerData.Dynamicparams[key] = SdkJson.Text(value) ?? throw new FormatException("the parameter " + key + " has no value");
+        if (int.TryParse(SdkJson.Text(param["advanceButtonPosition"]), out var advance))
+            slots?.setVal(Data.Slots.G_DataType.AdvanceButtonPosition, advance);
+        var prefs = TessalyManager.Prefs;
+        prefs?.Save("device_log", SdkJson.Text(param["deviceLog"]) ?? "");
+        if (param["appLog"] is { } appLog)
+            prefs?.Save("appLog", int.TryParse(SdkJson.Text(appLog), out var n) ? n : 0);
+        if (SdkJson.Text(param["adPages"]) is { } pages)
             ServerData.initAddPages = [.. pages.Split('_')];
-        OnGotPackageListData?.Invoke();
+        if (int.TryParse(SdkJson.Text(param["configVerV2"]), out var version) && version > 0)
+            slots?.setVal(Data.Slots.G_DataType.CONFIG_VERSION, version);
+        if (int.TryParse(SdkJson.Text(param["openActivity"]), out var activity))
+            slots?.setVal(Data.Slots.G_DataType.Open_Activity, activity);
+        if (int.TryParse(SdkJson.Text(param["channelIcon"]), out var icon))
+            slots?.setVal(Data.Slots.G_DataType.Channel_Icon, icon);
     }
 
     /// <summary>Redeems a gift code. Offline the player sees the network tip and nothing is sent.</summary>

@@ -149,6 +149,8 @@ public static class User
 
     public static void showToast(string message) => CallQuietly("showToastT", message);
 
+    public static void showTestToast(string message) => CallQuietly("showTestToast", message);
+
     public static void showTipsDialog(string message) => CallQuietly("showDialog", message);
 
     public static void showActivityDialog() => Call("showActivityDialog");

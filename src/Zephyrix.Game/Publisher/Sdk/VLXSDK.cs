@@ -138,6 +138,16 @@ public static partial class VLXSDK
 
     public static bool canShowMoreGame() => false;
 
+    public static void GetGamePromotionData(bool isOnlyForOne, int positioin, Action<List<Ads.Older.GameShowData>?>? callback)
+    {
+        PublisherWorld.Log?.Info("GetGamePromotionData");
+        push.GetGamePromotionData(isOnlyForOne, positioin, callback);
+    }
+
+    public static void SendGamePromotionLog(int position, int adId) => push.SendGamePromotionLog(position, adId);
+
+    public static void CallPushEvent(Ads.Older.GameShowData item, int position) => push.CallPushEvent(item, position);
+
     public static bool checkCanDisplayVideoEnter(int position) => push.checkCanDisplayVideoEnter(position);
 
     public static List<int> getVideoDisplayPosInfo()
@@ -215,6 +225,10 @@ public static partial class VLXSDK
     public static bool isInstallFB() => User.isInstallFB();
 
     public static void sendCompletedTutorialEvent() => User.sendFBEvent("fb_mobile_tutorial_completion");
+
+    public static void sendCompleLevelEvent(int level) => User.sendFBEvent("fb_mobile_level_achieved");
+
+    public static void showTestToast(string message) => User.showTestToast(message);
 
     public static void delPush(List<int>? ids, Action<int>? result)
     {

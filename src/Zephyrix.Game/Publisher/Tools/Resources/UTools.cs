@@ -78,5 +78,6 @@ public abstract class USingletonMono<T> : Component
 {
     static T? instance;
 
-    public static T? Instance => EngineObject.Exists(instance) ? instance : instance = PublisherWorld.Current?.FindComponent<T>();
+    public static T? Instance =>
+        EngineObject.Exists(instance) && instance!.World == PublisherWorld.Current ? instance : instance = PublisherWorld.Current?.FindComponent<T>();
 }

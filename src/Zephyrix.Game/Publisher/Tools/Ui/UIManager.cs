@@ -60,6 +60,8 @@ public sealed partial class UIManager : Component, IUpdatable
             defaultEndPos = new(0, 400, 0);
         if (defaultTime <= 0)
             defaultTime = 3;
+        if (loadImagesOnLoad)
+            StartRoutine(ImageUtil.LoadAllAync());
     }
 
     public void Update()

@@ -1,0 +1,81 @@
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.Kernel.Localisation;
+using Zephyrix.Game.Ui.Hub;
+using Zephyrix.Game.Ui.Popups;
+using Zephyrix.Game.Ui.Shared;
+
+namespace Zephyrix.Content.Ui;
+
+/// <summary>
+/// Builds the park's screens with the kit: the hub on its canvas, the HUD, the construction and settings menus
+/// and the popups, each bound to the component that runs it. Call <see cref="UISystem.Initialize"/> afterwards.
+/// </summary>
+public static class ParkScreens
+{
+    /// <summary>Canvas orders: the HUD and menus under the popups.</summary>
+    public const int MenusOrder = 10,
+        PopupsOrder = 20;
+
+    public static UISystem Build(World world, Wallet? wallet)
+    {
+        var ui = world.ScreenKit;
+        var canvas = ui.Canvas("Park UI", MenusOrder);
+        var hub = canvas.Node.AddComponent<UISystem>();
+        hub.Wallet = wallet;
+        var screen = new ScreenBuilder(world, ui);
+        hub._mainMenu = HudScreen.Build(screen, canvas);
+        hub._buildingMenuNew = ConstructionScreen.Build(screen, canvas);
+        hub._settingsMenuNew = SettingsScreen.Build(screen, canvas);
+        var popupCanvas = ui.Canvas("Park Popups", PopupsOrder);
+        var popups = popupCanvas.Node.AddComponent<PopupsSystem>();
+        popups._exitpopupPanel = PopupScreens.Exit(screen, popupCanvas);
+        popups.unifyCurrencyInsufPopup = PopupScreens.Shortage(screen, popupCanvas);
+        hub.buildTargetPopup = PopupScreens.BuildTarget(screen, popupCanvas);
+        hub.Popups = popups;
+        return hub;
+    }
+}
+
+/// <summary>The kit and the language sheet together: labels are looked up by key in the sheet "UI".</summary>
+public sealed class ScreenBuilder(World world, ScreenKit kit)
+{
+    public World World { get; } = world;
+    public ScreenKit Kit { get; } = kit;
+
+    public string Text(string key) => Language.Of(World).Get(key, "UI");
+
+    /// <summary>A dark veil over the whole screen that swallows taps under a popup or menu.</summary>
+    public Image Veil(Component parent)
+    {
+        var veil = World.CreateNode("Veil", parent.Node).AddComponent<Image>();
+        veil.Node.Layer = Layers.UI;
+        veil.Color = Palette.Ink.WithAlpha(0.55f);
+        var rect = veil.RectTransform;
+        rect.AnchorMin = System.Numerics.Vector2.Zero;
+        rect.AnchorMax = System.Numerics.Vector2.One;
+        rect.SizeDelta = System.Numerics.Vector2.Zero;
+        veil.RaycastTarget = true;
+        return veil;
+    }
+
+    /// <summary>Keeps a kit button's label on one line: it shrinks to fit instead of wrapping.</summary>
+    public Button OneLine(Button button)
+    {
+        if (button.Transform.Find("Label")?.Node.GetComponent<Text>() is { } label)
+            label.Wrap = false;
+        return button;
+    }
+
+    /// <summary>Makes a counter pill tappable (it opens the shop page of its currency).</summary>
+    public Button Tappable(Text counterValue)
+    {
+        var pill = counterValue.Transform.Parent!.Node.GetComponent<Image>()!;
+        pill.RaycastTarget = true;
+        var button = pill.Node.AddComponent<Button>();
+        button.TargetGraphic = pill;
+        return button;
+    }
+}

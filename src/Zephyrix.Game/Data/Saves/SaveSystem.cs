@@ -1,0 +1,146 @@
+using Zephyrix.Engine.Injection;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Data.Clock;
+using Zephyrix.Game.Data.Json;
+using Zephyrix.Game.Data.Static;
+using Zephyrix.Game.Kernel.Messaging;
+
+namespace Zephyrix.Game.Data.Saves;
+
+/// <summary>
+/// Keeps the park's save file: reads the record once per park start (an unreadable file is kept aside and the
+/// park starts new), writes whole records atomically, and asks the other owners to write their own records at
+/// the same moment. The park builds the record from its live model and rebuilds its model from the record.
+/// </summary>
+public class SaveSystem : Component
+{
+    /// <summary>A fresh record was made for a new park or an evolution.</summary>
+    public sealed class SaveModelCreatedEvent(SaveModel model) : IMessageBusEvent
+    {
+        public SaveModel model = model;
+    }
+
+    public const string SAVE_DATA_NAME = "Save";
+    public const string JSON_ERROR = "JSON";
+    public const int MIN_SERVER_SAVE_DELAY = 900;
+
+    [Inject(Optional = true)]
+    public IJsonSystem? json;
+
+    [Inject(Optional = true)]
+    public IMessageBus? bus;
+
+    [Inject(Optional = true)]
+    public ServerTimeController? clock;
+
+    [Inject(Optional = true)]
+    public MarketGameStaticModel? staticModel;
+
+    /// <summary>The other owners that write their records when the park is saved (heroes, visitors, parade...).</summary>
+    public readonly List<Action> ownersToSave = [];
+
+    /// <summary>Builds the record from the live park; set by the park when it starts.</summary>
+    public Func<SaveModel?>? buildRecord;
+
+    public SaveModel? lastSaveModel { get; private set; }
+
+    SaveFile File => new(World.Application.PersistentDataPath, json ?? new JsonSystem(), World.Log);
+
+    public static string GetPath(string persistentDataPath, string name) => SaveFile.GetPath(persistentDataPath, name);
+
+    public bool IsLocalSaveAvailable() => File.IsLocalSaveAvailable();
+
+    public int LastServerSaveTime
+    {
+        get => World.Preferences.GetInt("LAST_SERVER_SAVE_TIME", 0);
+        set => World.Preferences.SetInt("LAST_SERVER_SAVE_TIME", value);
+    }
+
+    /// <summary>The stored record, or null when there is none or it was unreadable (then kept aside).</summary>
+    public SaveModel? LoadLocalSave() => File.LoadLocalSave(World.WallClock.GetUtcNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The stored record, or the initial record of a new park (announced, not yet written).</summary>
+    public SaveModel LoadOrCreate()
+    {
+        var record = LoadLocalSave();
+        if (record is not null)
+            return record;
+        record = SaveModel.CreateInitialModel(staticModel?.GetCenerators().Keys ?? Enumerable.Empty<string>(), MarketConfigurationStaticModel.initialMoney);
+        bus?.Notify(new SaveModelCreatedEvent(record));
+        return record;
+    }
+
+    /// <summary>Builds a record from the live park and writes it.</summary>
+    public void Save(bool forceServerSave = false)
+    {
+        if (buildRecord?.Invoke() is not { } record)
+            return;
+        World.Log.Info("Saving...");
+        if (clock is not null)
+            record.timestamp = clock.GetServerTimestamp();
+        Save(record, forceServerSave);
+    }
+
+    /// <summary>Writes the record, then has the other owners write theirs.</summary>
+    public void Save(SaveModel record, bool forceServerSave = false)
+    {
+        lastSaveModel = record;
+        if (json is null)
+        {
+            World.Log.Warning("Save failed because json system is not initialized");
+            return;
+        }
+        SaveInDevice(record);
+        foreach (var owner in ownersToSave)
+            owner();
+    }
+
+    public bool SaveInDevice(SaveModel record) => File.Write(record);
+
+    public bool IsRemoteSaveBetter(SaveModel? remote, SaveModel? local)
+    {
+        if (remote is null)
+        {
+            World.Log.Info("NO REMOTE SAVE");
+            return false;
+        }
+        if (local is null)
+        {
+            World.Log.Info("NO LOCAL SAVE");
+            return true;
+        }
+        if (local.timestamp < remote.timestamp)
+        {
+            World.Log.Info("REMOTE MORE RECENT");
+            return true;
+        }
+        World.Log.Info("LOCAL MORE OR EQUALLY RECENT");
+        return false;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            Save();
+    }
+
+    protected override void OnApplicationQuit() => Save();
+
+    public void ApplicationPauseSave() => Save();
+}
+
+/// <summary>Looks for the save file at start; the park reads it when it starts.</summary>
+public class TaskLoadSave : Zephyrix.Game.Kernel.Tasks.Task
+{
+    [Inject(Optional = true)]
+    public SaveSystem? saveSystem;
+
+    public override void DoStart()
+    {
+        saveSystem?.IsLocalSaveAvailable();
+        Complete();
+    }
+
+    public static void CreateStartSave() { }
+}

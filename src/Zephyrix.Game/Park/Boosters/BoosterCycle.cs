@@ -1,0 +1,59 @@
+using Zephyrix.Engine.Maths;
+using Zephyrix.Game.Data.Static;
+using Zephyrix.Game.Kernel.Messaging;
+
+namespace Zephyrix.Game.Park.Boosters;
+
+/// <summary>A booster's offer cycle: a random delay, an offer open for its show time, then a new delay.</summary>
+public abstract class BoosterCycle(BoosterType type)
+{
+    public BoosterType BoosterType { get; } = type;
+    public BoosterStaticModel? BoosterStaticModel;
+    public IMessageBus? MessageBus;
+    public RandomSource? Random;
+    public float Delay;
+    public float Elapsed;
+    public float BoosterAvailableRemainingTime;
+    public bool IsBoosterAvailable;
+    public bool IsBoosterActive;
+
+    public int ShowTime => BoosterStaticModel?.show_time ?? 0;
+
+    public void Bind(MarketGameStaticModel? staticModel, IMessageBus? bus, RandomSource random)
+    {
+        BoosterStaticModel = staticModel?.GetBooster(BoosterType.ToString().ToUpperInvariant());
+        MessageBus = bus;
+        Random = random;
+    }
+
+    public float TimeForNextBooster => Delay - Elapsed;
+
+    public void MakeAvailable()
+    {
+        IsBoosterAvailable = true;
+        BoosterAvailableRemainingTime = ShowTime;
+    }
+
+    public void PrepareForNextBoost()
+    {
+        IsBoosterAvailable = false;
+        Elapsed = 0;
+        BoosterAvailableRemainingTime = ShowTime;
+        var s = BoosterStaticModel;
+        Delay = s is null ? 0 : Random?.Range(s.min_delay, s.max_delay) ?? s.min_delay;
+    }
+
+    public void Dismiss()
+    {
+        PrepareForNextBoost();
+        MessageBus?.Notify(new BoosterDismissedEvent(BoosterType));
+    }
+
+    /// <summary>Counts down an open offer, dismissing it when its time runs out.</summary>
+    protected void TickOffer(float dt)
+    {
+        BoosterAvailableRemainingTime -= dt;
+        if (BoosterAvailableRemainingTime <= 0)
+            Dismiss();
+    }
+}

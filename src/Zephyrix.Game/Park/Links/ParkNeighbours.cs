@@ -1,0 +1,102 @@
+using System.Numerics;
+using Zephyrix.Game.Park.Zones;
+
+namespace Zephyrix.Game.Park.Links;
+
+/// <summary>The visitor registry as the economy uses it: values, payments, waiting zone, new visitors.</summary>
+public interface IParkVisitorRegistry
+{
+    IParkVisitor? Find(int id);
+    double GetValueFor(int id);
+    void AddValueTo(int id, double value);
+    void PayInCheckout(int id);
+    void SetInWaitingZone(int id, bool isEnter);
+    void ForceExitWaiting(int id);
+    void ExitMarket(int id);
+    void GoToExit(int id);
+    void StartMission(int id);
+    void MissionFinished(int id, Vector3 position, Quaternion rotation);
+
+    /// <summary>A new ordinary visitor, shown, not yet placed.</summary>
+    IParkVisitor CreateNormalClient();
+    int GetPeoplesCount();
+    int PeoplePurchasingInMarketCount { get; }
+}
+
+/// <summary>The bubbles pinned over attractions that the economy shows and hides.</summary>
+public interface IParkBubbles
+{
+    void ShowGeneratorProfitsWidget(int visualType, Vector3 point, Action<int> onTap);
+    void HideGeneratorProfitsWidget(int visualType);
+    bool isExistProfitsWidget(int visualType);
+}
+
+/// <summary>The park UI's services that the economy calls.</summary>
+public interface IParkUi
+{
+    /// <summary>Flies up to five icons to the HUD; with <paramref name="addCurrency"/> the amount is credited at the start.</summary>
+    void ShowFlyItem(int flyType, double amount, bool addCurrency);
+    bool HasPopupVisible { get; }
+    bool CanShowForceTutorial { get; }
+    void ShowBuildTargetPopup(string text, int modelId, Action action);
+    void HideNextBuildTarget();
+    bool ShowAssistantDialog(string dialog, string iconName, Action onTap, int taskId);
+    void ShowSelkaDispatchDialog(string dialog, Action onClose);
+    void ShowNextDepartment();
+
+    /// <summary>The construction menu pays for a part and starts it, or opens the shortage popup.</summary>
+    bool CanBuildPart(int part);
+    void OnPartBuildComplete();
+    void HideBuildingMenu();
+    void IsAnyQuestComplete();
+    void RefreshRud();
+    double CalculateProfits();
+}
+
+/// <summary>The tutorial service as the park root and the economy use it.</summary>
+public interface IParkTutorials
+{
+    bool IsAnyTutorialRunning { get; }
+    bool IsCompleted(int tutorial);
+    bool ShouldStartTutorial(int tutorial);
+    void StartTutorial(int tutorial);
+    void Complete(int tutorial);
+    void SyncWithServer();
+    void CompleteFinishedTutorials();
+    void SetFeatureFlag(int tutorial);
+}
+
+/// <summary>The park save file's reader and writer.</summary>
+public interface IParkSaves
+{
+    /// <summary>Writes the live park model.</summary>
+    void Save(bool forceServerSave);
+
+    /// <summary>Writes a fresh save record (the park after an evolution) in place of the live model.</summary>
+    void Save(Data.Saves.SaveModel model, bool forceServerSave);
+
+    /// <summary>Reads the save file, or a new park when there is none.</summary>
+    Market.MarketModel LoadMarketModel();
+}
+
+/// <summary>One park system ticked, paused and resumed by the park root at its fixed place in the frame.</summary>
+public interface IParkSystem
+{
+    void Tick(float deltaTime);
+    void Pause();
+    void Resume();
+}
+
+/// <summary>The world camera's moves that the economy asks for.</summary>
+public interface IParkCamera
+{
+    void MoveTo(Vector3 position, float duration, bool axisLimits, Action? onArrived);
+    Vector3 Position { get; }
+}
+
+/// <summary>The park's quests as the market drives them: set-up and a refresh after every statistic change.</summary>
+public interface IParkQuests
+{
+    void Init(Market.MarketSystem market, Data.Dynamic.MarketGameDynamicModel? dynamicModel);
+    void RefreshAfterStatistic();
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Links;
+using Zephyrix.Game.Park.Zones;
+
+namespace Zephyrix.Game.Park.Market;
+
+public sealed partial class MarketSystem
+{
+    /// <summary>Offers an arriving visitor to an ambient event once attractions hold this many; none by default.</summary>
+    public Func<int, bool>? StartPeopleEvent { get; set; }
+
+    public void AddToWaitingZoneQueue(int id) => GetModel().queueNextZone.Add(id);
+
+    public void RemoveFromWaitingZone(int peopleId) => GetModel().queueNextZone.Remove(peopleId);
+
+    /// <summary>Hands the first fitting waiting visitor to an attraction and removes it from the waiting list.</summary>
+    public IParkVisitor? GetCustomer(int zoneId, int shopIndex)
+    {
+        var queue = GetModel().queueNextZone;
+        for (var i = 0; i < queue.Count; i++)
+        {
+            var visitor = PeopleSystem?.Find(queue[i]);
+            if (visitor is null || (visitor.VisitedZonesORed & zoneId) != 0)
+                continue;
+            if (visitor.IsSpecial || visitor.ConnectShopIds is null || visitor.ConnectShopIds.Contains(shopIndex))
+            {
+                queue.RemoveAt(i);
+                return visitor;
+            }
+        }
+        return null;
+    }
+
+    public void AddToCheckoutQueue(int id) => GetModel().queueCheckout.Add(id);
+
+    public int GetNextCheckoutInQueue() => GetModel().queueCheckout is { Count: > 0 } q ? q[0] : -1;
+
+    public void RemoveFirstCheckoutQueue() => GetModel().queueCheckout.RemoveAt(0);
+
+    public void EnterToMarket(int id) => EnterMarket(id);
+
+    /// <summary>A new visitor joins an ambient event when attractions are full enough, else the waiting zone.</summary>
+    public void EnterMarket(int id)
+    {
+        var threshold = _view?.GetPeoplePreviousEventCondition() ?? int.MaxValue;
+        if (GetAllPeoplesCountInShop() >= threshold && StartPeopleEvent?.Invoke(id) == true)
+            return;
+        EnterWaitZone(id, true);
+    }
+
+    public void EnterWaitZone(int id, bool isEnter) => PeopleSystem?.SetInWaitingZone(id, isEnter);
+
+    public void ForceExitWaitingZone(int id) => PeopleSystem?.ForceExitWaiting(id);
+
+    public void ExitMarket(int peopleId) => PeopleSystem?.ExitMarket(peopleId);
+
+    public void StartMission(int peopleId) => PeopleSystem?.StartMission(peopleId);
+
+    public void MissionFinished(int peopleId, Vector3 targetPositon, Quaternion targetRotaion) =>
+        PeopleSystem?.MissionFinished(peopleId, targetPositon, targetRotaion);
+
+    public void EnterToParking(int newId, IParkVisitor visitor) => GetModel().people[newId] = visitor;
+
+    public void EnterVIPZone(IParkVisitor visitor) => GetModel().people[visitor.Id] = visitor;
+
+    public void RemovePeople(int peopleId) => GetModel().people.Remove(peopleId);
+
+    public IEnumerable<IParkVisitor> GetPeopleList() => GetModel().people.Values;
+
+    IEnumerable<GeneratorModel> Attractions => GetModel().zones.Values.Where(z => z.isShop && !z.isCheckout);
+
+    /// <summary>Visitors queueing at or held by the attractions.</summary>
+    public int GetAllPeoplesCountInShop() =>
+        Attractions.Sum(z => z.peopleQueue.Count + z.shopEmployees.Count(e => e.CheckPeopleInEmployee()));
+
+    public (int Queue, int Dispatching, int Arrived) GetStadiumPeopleCount(string zoneId)
+    {
+        var zone = GetModel().zones[zoneId];
+        return (
+            zone.peopleQueue.Count,
+            zone.shopEmployees.Sum(e => e.peopleDispatching.Count),
+            zone.peopleQueue.Count(p => p.IsWayToShopArrived)
+        );
+    }
+
+    /// <summary>Room left under the level's visitor limit; walk-ins spawn while it is above 0.</summary>
+    public int LastPeopleCount => (_view?.MaxPeopleCount ?? 0) - (PeopleSystem?.GetPeoplesCount() ?? 0);
+
+    public void EnableCarSpawn() => IsCarSpawnEnabled = true;
+
+    public void DisableCarSpawn() => IsCarSpawnEnabled = false;
+
+    /// <summary>Turns the saved queue lengths back into visitors: the first half in their slots, the rest waiting.</summary>
+    public void PopulateMarket()
+    {
+        if (PeopleSystem is null)
+            return;
+        foreach (var zone in Attractions.Where(z => z.IsBuilt))
+        {
+            if (FindController(zone.id) is not GeneratorController controller)
+                continue;
+            var n = zone.startPeopleQueueCount;
+            for (var j = 0; j < n; j++)
+            {
+                var visitor = PeopleSystem.CreateNormalClient();
+                visitor.ShopId = controller.id;
+                visitor.ConnectShopIds = controller.View?.VisualModel?.NextZoneIds;
+                zone.peopleQueue.Add(visitor);
+                controller.SetPeopleToQueue(zone.peopleQueue.Count - 1, j >= (n + 1) / 2, _view?.IsFlowerCarRunning ?? false);
+            }
+            zone.startPeopleQueueCount = 0;
+        }
+    }
+
+    // Scene points the visitors and vehicles reach through the market.
+    public Vector3 GetRandomWaitingPosition(bool backup) => _view?.GetRandomWaitingPosition(backup) ?? Vector3.Zero;
+
+    public Transform? GetExitTransform() => _view?.GetExitTransform();
+
+    public Transform? GetPeopleEntryPoint() => _view?.GetPeopleEntryPoint();
+}

@@ -1,0 +1,65 @@
+using Zephyrix.Engine.Injection;
+using Zephyrix.Game.Data.Clock;
+using Zephyrix.Game.Park.Links;
+using Zephyrix.Game.Park.Market;
+using Task = Zephyrix.Game.Kernel.Tasks.Task;
+
+namespace Zephyrix.Game.Park.Root;
+
+/// <summary>
+/// Settles the time away on entry: restores the saved queues and piles; the park earns nothing offline, so the money
+/// found is added silently. Then the heroes make their entrance.
+/// </summary>
+public sealed class TaskShowWelcomeBackMenu : Task
+{
+    /// <summary>Seconds away below which the welcome-back menu is never shown.</summary>
+    public const int MIN_TIME = 120;
+
+    [Inject(Optional = true)]
+    public MarketSystem? marketSystem;
+
+    [Inject(Optional = true)]
+    public ServerTimeController? serverTimeController;
+
+    [Inject(Optional = true)]
+    public IParkTutorials? tutorialSystem;
+
+    /// <summary>Removes the splash scene, then starts the heroes' entrance; the kernel and heroes bind it.</summary>
+    public Action? RemoveSplashThenAppear { get; set; }
+
+    /// <summary>True when the welcome-back menu was shown; it then completes this task when it closes.</summary>
+    public Func<double, int, double, Action, bool>? ShowWelcomeBackMenu { get; set; }
+
+    public override void DoStart()
+    {
+        if (marketSystem is null)
+        {
+            Finish();
+            return;
+        }
+        var model = marketSystem.GetModel();
+        var start = model.timestamp;
+        var end = serverTimeController?.GetServerTimestamp() ?? start;
+        if (start <= 0 || tutorialSystem?.IsCompleted(3) == false)
+        {
+            Finish();
+            return;
+        }
+        var moneyBefore = model.money;
+        var earned = marketSystem.SimulateMarketProduction(start, end);
+        model.moneyPending = earned;
+        if (end - start >= MIN_TIME && earned > 0 && ShowWelcomeBackMenu?.Invoke(moneyBefore, end - start, earned, Complete) == true)
+            return;
+        World.Log.Info("#UI# Welcome back menu can't be shown or there is no need to show it. Adding money in the background.");
+        model.money += earned;
+        marketSystem.View?.RefreshBuildingBubble();
+        model.moneyPending = 0;
+        Finish();
+    }
+
+    void Finish()
+    {
+        RemoveSplashThenAppear?.Invoke();
+        Complete();
+    }
+}

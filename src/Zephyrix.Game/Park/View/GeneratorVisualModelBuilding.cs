@@ -1,0 +1,195 @@
+using System.Numerics;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Market;
+
+namespace Zephyrix.Game.Park.View;
+
+/// <summary>
+/// The construction site of the next attraction: its parts, their prices and build times, and the rules that turn
+/// the last finished part into a built attraction. The world's site template drives the ghost drop, the builder
+/// hero and the camera on top of these rules.
+/// </summary>
+public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
+{
+    /// <summary>The attraction under construction; "SMARTPHONE" is the roller coaster.</summary>
+    public string Shop = "FRUIT";
+
+    /// <summary>Price of each part: item id and amount joined by "_", entries joined by "|" (1 gems, 2 money).</summary>
+    public List<string> _partPrice = ["1_10|2_100", "1_20|2_200", "1_30|2_300", "1_40|2_400", "1_50|2_500"];
+
+    /// <summary>Seconds each part takes to build.</summary>
+    public List<float> partBuildTime = [6, 6, 6, 6, 6];
+
+    /// <summary>Fixed build times of the roller coaster's three parts.</summary>
+    public static readonly float[] RollerCoasterBuildTime = [1.23f, 1.3f, 1.93f];
+
+    public Transform? readyToBuildCamPoint;
+    public Transform? partBubblePoint;
+
+    /// <summary>Finishing every part builds the attraction.</summary>
+    public bool openLevelup = true;
+
+    MarketSystem? _marketSystem;
+    MarketView? _view;
+    MarketModel? _marketModel;
+    bool[] _started = [];
+    float _partTimeLeft;
+    int _partInHand = -1;
+
+    public bool isBuilding { get; private set; }
+    public bool isBuildingComplete { get; private set; }
+    public bool isBuiltRollerCoaster => Shop == "SMARTPHONE";
+
+    /// <summary>A part is being built (the menu cannot be left meanwhile).</summary>
+    public bool IsPartInProgress => _partInHand >= 0;
+
+    public void Init(MarketSystem market, MarketView view)
+    {
+        _marketSystem = market;
+        _view = view;
+        _marketModel = market.GetModel();
+        if (_marketModel.zones.GetValueOrDefault(Shop)?.StaticModel is { part_price.Length: > 0 } data)
+        {
+            _partPrice = [.. data.part_price];
+            if (data.part_build_time.Length == data.part_price.Length)
+                partBuildTime = [.. data.part_build_time];
+        }
+        if (isBuiltRollerCoaster && _partPrice.Count > RollerCoasterBuildTime.Length)
+            _partPrice = _partPrice.Take(RollerCoasterBuildTime.Length).ToList();
+        InitData();
+        HideBubble();
+        ShowBubble();
+    }
+
+    /// <summary>Parts below the saved part index count as started and finished.</summary>
+    void InitData()
+    {
+        var done = _marketModel?.nextDepartmentPartIndex ?? 0;
+        _started = [.. Enumerable.Range(0, _partPrice.Count).Select(i => i < done)];
+        _partInHand = -1;
+        isBuildingComplete = _started.Length > 0 && _started.All(s => s);
+    }
+
+    public int GetPartCount() => _partPrice.Count;
+
+    public IReadOnlyList<string> GetPartPrice() => _partPrice;
+
+    public IReadOnlyList<float> GetPartBuildTime() => isBuiltRollerCoaster ? RollerCoasterBuildTime : partBuildTime;
+
+    /// <summary>The part in hand: the first part not yet started.</summary>
+    public int GetNextBuildIndex()
+    {
+        var i = Array.IndexOf(_started, false);
+        return i < 0 ? _started.Length : i;
+    }
+
+    /// <summary>Opens the construction view.</summary>
+    public void Reset()
+    {
+        HideBubble();
+        isBuilding = true;
+        _view?.ShowConstructionPlant(_marketModel!, false);
+        InitData();
+    }
+
+    /// <summary>Starts the part in hand when the player can pay it; the market pays through the construction menu.</summary>
+    public bool DragModelPartStart()
+    {
+        var part = GetNextBuildIndex();
+        if (_marketSystem is null || _marketModel is null || IsPartInProgress || part >= _started.Length)
+            return false;
+        if (!_marketSystem.CanBuildPart(part))
+            return false;
+        _started[part] = true;
+        if (_started.All(s => s))
+        {
+            _marketModel.isNextDepartmentBuilding = true;
+            _marketModel.levelUpShopName = Shop;
+        }
+        _partInHand = part;
+        var times = GetPartBuildTime();
+        _partTimeLeft = part < times.Count ? times[part] : 0;
+        _marketModel.nextDepartmentPartIndex = part + 1;
+        return true;
+    }
+
+    public void Update()
+    {
+        if (!IsPartInProgress)
+            return;
+        _partTimeLeft -= Time.Delta;
+        if (_partTimeLeft <= 0)
+            PartBuildComplete();
+    }
+
+    /// <summary>The part in hand is finished.</summary>
+    public void PartBuildComplete()
+    {
+        _partInHand = -1;
+        _marketSystem?.BuildingPartComplete();
+        isBuildingComplete = _started.All(s => s);
+        if (isBuildingComplete && isBuilding)
+            _marketSystem?.HideBuildingMenu();
+    }
+
+    /// <summary>The view may be left unless a part is being built.</summary>
+    public bool CanExit() => !IsPartInProgress;
+
+    /// <summary>Leaves the construction view; once every part is started the attraction is completed.</summary>
+    public void OnExit()
+    {
+        isBuilding = false;
+        if (_started.Length > 0 && _started.All(s => s))
+        {
+            _partInHand = -1;
+            OnBuildingComplete();
+            return;
+        }
+        _view?.ShowConstructionPlant(_marketModel!, _marketModel!.nextDepartmentPartIndex == 0);
+        ShowBubble();
+    }
+
+    /// <summary>Builds the attraction exactly once and prepares the next site.</summary>
+    public void OnBuildingComplete()
+    {
+        if (!openLevelup || _marketSystem is null || _marketModel is null)
+            return;
+        HideBubble();
+        _marketModel.nextDepartmentPartIndex = 0;
+        _marketModel.isNextDepartmentBuilding = false;
+        var zone = _marketModel.zones[Shop];
+        if (zone.level >= 1)
+        {
+            // A save made after the last part started already completed the department; undo that so the
+            // build runs once with its wall, fireworks and statistic.
+            zone.level = 0;
+            _marketModel.shopsBuilded--;
+        }
+        _marketSystem.LevelUpGenerator(Shop, true);
+        _marketSystem.CreateNextDepartment();
+        if (!IsDestroyed)
+            World.Destroy(Node);
+    }
+
+    public void ShowBubble()
+    {
+        if (isBuilding || _marketModel is null || _marketModel.isBuildBubbleShow)
+            return;
+        var index = _marketModel.nextDepartmentPartIndex;
+        if (index < 0 || index >= _partPrice.Count)
+            return;
+        _marketModel.isBuildBubbleShow = true;
+        _view?.BuildStateBubble?.Invoke(true, index > 0, partBubblePoint?.Position ?? Transform.Position, _partPrice[index]);
+    }
+
+    public void HideBubble()
+    {
+        if (_marketModel is not { isBuildBubbleShow: true })
+            return;
+        _marketModel.isBuildBubbleShow = false;
+        _view?.BuildStateBubble?.Invoke(false, false, Vector3.Zero, "");
+    }
+
+    /// <summary>Shows a hidden bubble again; a shown one stays as it is.</summary>
+    public void UpdateBubble() => ShowBubble();
+}

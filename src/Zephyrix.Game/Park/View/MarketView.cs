@@ -1,0 +1,309 @@
+using System.Numerics;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Market;
+
+namespace Zephyrix.Game.Park.View;
+
+/// <summary>
+/// The park view: holds the park template for the current park model and answers the economy's questions about
+/// its points, walls, clouds and the construction site of the next attraction.
+/// </summary>
+public sealed class MarketView : Component
+{
+    public const int NO_LEVEL = -1;
+
+    MarketModel? _model;
+    int _lastLevelLoaded = NO_LEVEL;
+    MarketSystem? _marketSystem;
+
+    /// <summary>Parent of the checkout objects, switched between movable and static.</summary>
+    public MovableStatic? CheckoutsContainer;
+
+    /// <summary>The park template's component (scene data).</summary>
+    public MarketVisualModel? _currentViewModel;
+
+    /// <summary>Whether the parade runs; the parade binds it.</summary>
+    public Func<bool>? IsFlowerCarRunningSource { get; set; }
+
+    /// <summary>Shows or hides the construction site's build-state bubble: (shown, started, point, price).</summary>
+    public Action<bool, bool, Vector3, string>? BuildStateBubble { get; set; }
+
+    public MarketVisualModel? GetCurModel() => _currentViewModel;
+
+    GeneratorVisualModelBuilding? Site => _currentViewModel?.nextDepartmentBuilding;
+
+    /// <summary>Takes a park model. A new model (after an evolution) gets a fresh construction site.</summary>
+    public void Init(MarketModel model)
+    {
+        var fresh = _model is not null && !ReferenceEquals(_model, model);
+        _model = model;
+        if (!fresh || _currentViewModel is null)
+            return;
+        DestroyNextDepartBuilding();
+        ResetSlots(model.shopsBuilded);
+        _lastLevelLoaded = NO_LEVEL;
+    }
+
+    /// <summary>Walls, ruins and clouds shown for the slots still to build, hidden for those built.</summary>
+    void ResetSlots(int built)
+    {
+        var template = _currentViewModel!;
+        for (var i = 0; i < template.buildingWalls.Length; i++)
+            MarketVisualModel.SetActiveAt(template.buildingWalls, i, i >= built);
+        for (var i = 0; i < template.zoneClouds.Length; i++)
+            MarketVisualModel.SetActiveAt(template.zoneClouds, i, i > built);
+        for (var i = 0; i < template.constructionPlants.Length; i++)
+            MarketVisualModel.SetActiveAt(template.constructionPlants, i, i >= built);
+    }
+
+    /// <summary>Refreshes the template for the attractions built; true when the template changed.</summary>
+    public bool RefreshVisuals(int maxBuildingCount)
+    {
+        if (_model is null)
+            return false;
+        var count = Math.Max(_model.shopsBuilded, 0);
+        if (_lastLevelLoaded != NO_LEVEL && _lastLevelLoaded == count)
+            return false;
+        var first = _lastLevelLoaded == NO_LEVEL;
+        _lastLevelLoaded = count;
+        if (first && _currentViewModel is not null)
+        {
+            ResetSlots(count);
+            if (Site is null && _marketSystem is not null && count < maxBuildingCount)
+                _marketSystem.CreateNextDepartment();
+        }
+        return true;
+    }
+
+    public Transform? GetTransformFor(string zoneId) => _currentViewModel?.GetTransformFor(zoneId);
+
+    public void HideBuildingWall(int index)
+    {
+        if (_currentViewModel is not null)
+            MarketVisualModel.SetActiveAt(_currentViewModel.buildingWalls, index, false);
+    }
+
+    public void PlayFireworksEffect(int id) => _currentViewModel?.PlayFireworksEffect(id);
+
+    public void UnlockZoneCloud(int index)
+    {
+        if (_currentViewModel is not null)
+            MarketVisualModel.SetActiveAt(_currentViewModel.zoneClouds, index, false);
+    }
+
+    public void OnCloudDismiss(int index) => UnlockZoneCloud(index);
+
+    public void HideAllZoneCloud()
+    {
+        foreach (var cloud in _currentViewModel?.zoneClouds ?? [])
+            cloud?.SetActive(false);
+    }
+
+    public void ShowConstructionPlant(MarketModel model, bool active)
+    {
+        if (_currentViewModel is not null)
+            MarketVisualModel.SetActiveAt(_currentViewModel.constructionPlants, model.shopsBuilded, active);
+    }
+
+    public void HideCurConstrucPlant()
+    {
+        foreach (var ruin in _currentViewModel?.constructionPlants ?? [])
+            ruin?.SetActive(false);
+    }
+
+    /// <summary>Creates the construction site of the next attraction at its slot.</summary>
+    public void CreateNextDepartment(int maxBuildingCount)
+    {
+        if (_model is null || _currentViewModel is null || _model.shopsBuilded >= maxBuildingCount)
+            return;
+        DestroyNextDepartBuilding();
+        var shop = MarketSystem.GetDepartmentNameByIndex(_model.shopsBuilded);
+        var points = _currentViewModel.nextDepartmentPoints;
+        var slot = _model.shopsBuilded < points.Length ? points[_model.shopsBuilded] : null;
+        _currentViewModel.nextDepartmentBuilding = _currentViewModel.CreateSite?.Invoke(shop, slot);
+    }
+
+    public void InitNextDepartment(MarketSystem market)
+    {
+        _marketSystem = market;
+        Site?.Init(market, this);
+    }
+
+    /// <summary>Lets the view create sites on its own once it has the market.</summary>
+    public void Bind(MarketSystem market) => _marketSystem = market;
+
+    public void DestroyNextDepartBuilding()
+    {
+        if (Site is { } site)
+            World.Destroy(site.Node);
+        if (_currentViewModel is not null)
+            _currentViewModel.nextDepartmentBuilding = null;
+    }
+
+    /// <summary>Releases the special visitor waiting at the site; the visitors bind it.</summary>
+    public Action? BuildingNpcMissionFinished { get; set; }
+
+    public void SetBuildingNpcMissionFinished() => BuildingNpcMissionFinished?.Invoke();
+
+    public IReadOnlyList<string> GetNextDepartmentPartPrice() => Site?.GetPartPrice() ?? [];
+
+    public int getNextDepartmentBuildIndex => Site?.GetNextBuildIndex() ?? 0;
+
+    public int GetNextDepartmentPartCount() => _model is { shopsBuilded: < MarketSystem.DepartmentCount } && Site is { } s ? s.GetPartCount() : 0;
+
+    public IReadOnlyList<float> GetNextDepartmentPartBuildTime() => Site?.GetPartBuildTime() ?? [];
+
+    public void ResetNextDepartment() => Site?.Reset();
+
+    public void HideNextDepartmentVirtual() => Site?.OnExit();
+
+    public bool CanExitBuilding() => Site?.CanExit() ?? true;
+
+    /// <summary>Starts the site's current part; the site pays through the construction menu first.</summary>
+    public bool DragModelPartStart() => Site?.DragModelPartStart() ?? false;
+
+    public bool HasNextDepartmentVirtual() => Site is not null;
+
+    public Transform? GetNextPartPoint() => Site?.Transform;
+
+    public Transform? GetNextTargetCamPoint() => Site?.readyToBuildCamPoint;
+
+    /// <summary>Refreshes the site's bubble while attractions remain to build, else hides it.</summary>
+    public void RefreshBuildingBubble()
+    {
+        if (Site is { } site && _model is { shopsBuilded: < MarketSystem.DepartmentCount })
+            site.UpdateBubble();
+        else
+            BuildStateBubble?.Invoke(false, false, Vector3.Zero, "");
+    }
+
+    public int GetPeoplePreviousEventCondition() => _currentViewModel?.previousEventCondition ?? int.MaxValue;
+
+    /// <summary>The visitor limit for the attractions built.</summary>
+    public int MaxPeopleCount
+    {
+        get
+        {
+            var limits = _currentViewModel?.maxPeopleCount ?? [];
+            if (limits.Length == 0)
+                return 0;
+            return limits[Math.Clamp((_model?.shopsBuilded ?? 0) - 1, 0, limits.Length - 1)];
+        }
+    }
+
+    public bool IsFlowerCarRunning => IsFlowerCarRunningSource?.Invoke() ?? false;
+
+    public Vector3 GetRandomWaitingPosition(bool backup)
+    {
+        var template = _currentViewModel;
+        if (template is null)
+            return Vector3.Zero;
+        var (centre, half) = backup ? (template.waitZoneBackupCentre, template.waitZoneBackupHalfSize) : (template.waitZoneCentre, template.waitZoneHalfSize);
+        return centre + new Vector3(World.Random.Range(-half.X, half.X), 0, World.Random.Range(-half.Z, half.Z));
+    }
+
+    string _lastLoadedDecorations = "";
+
+    /// <summary>Swaps the decoration scene for the current evolution's, loaded additively; missing scenes are skipped.</summary>
+    public System.Collections.IEnumerator RefreshDecorations(string? scene, Action? onCompleted)
+    {
+        var scenes = World.Scenes;
+        if (_lastLoadedDecorations.Length > 0 && _lastLoadedDecorations != scene && scenes.GetLoaded(_lastLoadedDecorations) is not null)
+            yield return scenes.UnloadAsync(_lastLoadedDecorations);
+        if (!string.IsNullOrEmpty(scene) && scene != _lastLoadedDecorations && scenes.Definition(scene) is not null)
+        {
+            yield return scenes.LoadAsync(scene, LoadMode.Additive);
+            _lastLoadedDecorations = scene;
+        }
+        onCompleted?.Invoke();
+    }
+
+    public Transform? GetExitTransform() => _currentViewModel?.exitPoint;
+
+    public Transform? GetTrainEnterPoint() => _currentViewModel?.trainEnterPoint;
+
+    public Transform?[] GetOffTrainPoints() => _currentViewModel?.getOffTrainPoints ?? [];
+
+    public Transform? GetTakeTrainPosition(int index) => At(_currentViewModel?.takeTrainPoints, index);
+
+    public Transform? GetShipEnterPoint() => _currentViewModel?.shipEnterPoint;
+
+    public Transform?[] GetOffShipPoints() => _currentViewModel?.getOffShipPoints ?? [];
+
+    public Transform? GetTakeShipPosition(int index) => At(_currentViewModel?.takeShipPoints, index);
+
+    public Transform? GetPeopleEntryPointFromShip() => _currentViewModel?.peopleEntryPointFromShip;
+
+    public int GetShipWaitZoneFromId() => _currentViewModel?.shipWaitZoneFromId ?? 0;
+
+    public float GetWaitTrainQueueDistance() => Spacing(_currentViewModel?.waitTrainQueueDistance);
+
+    public float GetWaitShipQueueDistance() => Spacing(_currentViewModel?.waitShipQueueDistance);
+
+    /// <summary>Pose in the train line at a distance along it: the point there and the direction the line runs.</summary>
+    public (Vector3 Position, Quaternion Rotation) GetWaitTrainTransformInfo(float distance) => AlongLine(_currentViewModel?.waitTrainLine, distance);
+
+    public (Vector3 Position, Quaternion Rotation) GetWaitShipTransformInfo(float distance) => AlongLine(_currentViewModel?.waitShipLine, distance);
+
+    public Vector3 GetRandomWaitingPositionFromShip() =>
+        _currentViewModel is { } t ? InBox(t.waitZoneFromShipCentre, t.waitZoneFromShipHalfSize) : Vector3.Zero;
+
+    public Vector3 GetTutorialRandomWaitingPosition() =>
+        _currentViewModel is { } t ? InBox(t.tutorialWaitZoneCentre, t.tutorialWaitZoneHalfSize) : Vector3.Zero;
+
+    public Vector3[] GetVIPGemsPathPoints() => _currentViewModel?.pointsVIPGems ?? [];
+
+    public Vector3[] GetVIPMoneyPathPoints() => _currentViewModel?.pointsVIPShops ?? [];
+
+    public int GetWalkZoneCount(int facilityId, bool isHero) => Zones(facilityId, isHero).Length;
+
+    public Vector3 GetWalkTargetPosition(int facilityId, int walkZoneId, bool isHero) =>
+        At(Zones(facilityId, isHero), walkZoneId)?.GetRandomPosition() ?? Vector3.Zero;
+
+    public void ShowManagerNotification() => _currentViewModel?.managerNotification?.Show();
+
+    public void HideManagerNotification() => _currentViewModel?.managerNotification?.Hide();
+
+    public void ShowManagerInOffice() => _currentViewModel?.generalManager?.SetActive(true);
+
+    public void HideManagerInOffice() => _currentViewModel?.generalManager?.SetActive(false);
+
+    /// <summary>Shows the flower-car door effect when the parade is opened (unless a parade is under way).</summary>
+    public void RefreshFlowerCarDoor(bool opened)
+    {
+        if (IsFlowerCarRunning)
+            return;
+        _currentViewModel?.flowerCarDoorEffect?.SetActive(opened);
+    }
+
+    WalkZone[] Zones(int facilityId, bool isHero) =>
+        At(isHero ? _currentViewModel?.heroWalkZones : _currentViewModel?.npcWalkZones, facilityId) ?? [];
+
+    static T? At<T>(T[]? items, int index)
+        where T : class? => items is not null && index >= 0 && index < items.Length ? items[index] : null;
+
+    float Spacing(Vector2? range) => range is { } r ? World.Random.Range(r.X, r.Y) : 0.5f;
+
+    Vector3 InBox(Vector3 centre, Vector3 half) =>
+        centre + new Vector3(World.Random.Range(-half.X, half.X), 0, World.Random.Range(-half.Z, half.Z));
+
+    static (Vector3, Quaternion) AlongLine(Vector3[]? line, float distance)
+    {
+        if (line is null || line.Length == 0)
+            return (Vector3.Zero, Quaternion.Identity);
+        for (var i = 1; i < line.Length; i++)
+        {
+            var segment = Vector3.Distance(line[i - 1], line[i]);
+            if (distance <= segment || i == line.Length - 1)
+            {
+                var direction = segment > 0 ? (line[i] - line[i - 1]) / segment : Vector3.UnitZ;
+                var at = line[i - 1] + direction * Math.Min(distance, segment);
+                return (at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Z)));
+            }
+            distance -= segment;
+        }
+        return (line[0], Quaternion.Identity);
+    }
+
+    public Transform? GetPeopleEntryPoint() => _currentViewModel?.peopleEntryPoint;
+}

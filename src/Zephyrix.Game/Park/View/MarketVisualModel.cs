@@ -1,0 +1,117 @@
+using System.Numerics;
+using Zephyrix.Engine.Scenes;
+
+namespace Zephyrix.Game.Park.View;
+
+/// <summary>
+/// The park template's scene data at its root: zone anchors in visual-type order, walls and clouds per slot,
+/// fireworks points, waiting and entry points, and the construction site of the next attraction.
+/// </summary>
+public sealed class MarketVisualModel : Component
+{
+    /// <summary>Zone anchors, keyed by zone id, listed in the attractions' visual-type order.</summary>
+    public readonly List<(string ZoneId, Transform Point)> zone2Transform = [];
+
+    /// <summary>One wall per construction slot, indexed by attractions built.</summary>
+    public Node?[] buildingWalls = [];
+
+    /// <summary>Clouds over locked slots, indexed by attractions built.</summary>
+    public Node?[] zoneClouds = [];
+
+    /// <summary>Ruins of each slot, indexed by attractions built.</summary>
+    public Node?[] constructionPlants = [];
+
+    /// <summary>Fireworks points, used from index 1 to 8 (attractions built after a build).</summary>
+    public Transform?[] FireworksPlayPoint = [];
+
+    /// <summary>Slots where each next site is created, indexed by attractions built.</summary>
+    public Transform?[] nextDepartmentPoints = [];
+
+    /// <summary>Camera points that show each finished attraction, indexed by attractions built.</summary>
+    public Transform?[] buildingCompleteCameraPoints = [];
+
+    public Transform? peopleEntryPoint,
+        exitPoint;
+
+    /// <summary>The waiting zone's centre and half size (world axes).</summary>
+    public Vector3 waitZoneCentre,
+        waitZoneHalfSize = new(4, 0, 4);
+
+    /// <summary>The waiting area used while the parade runs.</summary>
+    public Vector3 waitZoneBackupCentre,
+        waitZoneBackupHalfSize = new(4, 0, 4);
+
+    /// <summary>Visitors in attractions from which arriving visitors are offered to ambient events.</summary>
+    public int previousEventCondition = 30;
+
+    /// <summary>Most visitors in the park, per attractions built (entry built - 1).</summary>
+    public int[] maxPeopleCount = [20];
+
+    // Vehicle and visitor points of the park.
+    public Transform? trainEnterPoint,
+        shipEnterPoint,
+        peopleEntryPointFromShip,
+        mailBoxCamPoint,
+        commandCenterCameraPoint,
+        LockedHeroCamPoint;
+    public Transform?[] getOffTrainPoints = [],
+        takeTrainPoints = [],
+        getOffShipPoints = [],
+        takeShipPoints = [];
+
+    /// <summary>Waiting lines for the train and the ship, as points along each line in order.</summary>
+    public Vector3[] waitTrainLine = [],
+        waitShipLine = [];
+
+    /// <summary>Spacing range, world units, between visitors in the train and ship lines.</summary>
+    public Vector2 waitTrainQueueDistance = new(0.5f, 0.6f),
+        waitShipQueueDistance = new(0.5f, 0.6f);
+
+    /// <summary>The zone number that stands for the ship's waiting zone.</summary>
+    public int shipWaitZoneFromId = 999;
+
+    public Vector3 waitZoneFromShipCentre,
+        waitZoneFromShipHalfSize = new(3, 0, 3);
+    public Vector3 tutorialWaitZoneCentre,
+        tutorialWaitZoneHalfSize = new(2, 0, 2);
+
+    /// <summary>Walk paths of the VIP visitors.</summary>
+    public Vector3[] pointsVIPGems = [],
+        pointsVIPShops = [];
+
+    /// <summary>Walk zones around each facility, for heroes and for special visitors.</summary>
+    public WalkZone[][] heroWalkZones = [],
+        npcWalkZones = [];
+
+    /// <summary>The manager notification mark, when the template has one.</summary>
+    public WorldNotificationAlert? managerNotification;
+
+    /// <summary>The general manager figure in the office.</summary>
+    public Node? generalManager;
+
+    /// <summary>The flower-car door effect, shown once the parade is opened.</summary>
+    public Node? flowerCarDoorEffect;
+
+    /// <summary>The site of the next attraction, when one exists.</summary>
+    public GeneratorVisualModelBuilding? nextDepartmentBuilding;
+
+    /// <summary>Creates the site of the next attraction; the world binds the site template here.</summary>
+    public Func<string, Transform?, GeneratorVisualModelBuilding?>? CreateSite { get; set; }
+
+    /// <summary>Plays the fireworks over a slot; the world binds the effect here.</summary>
+    public Action<Transform>? OnPlayFireworks { get; set; }
+
+    public Transform? GetTransformFor(string zoneId) => zone2Transform.FirstOrDefault(z => z.ZoneId == zoneId).Point;
+
+    public void PlayFireworksEffect(int id)
+    {
+        if (id >= 0 && id < FireworksPlayPoint.Length && FireworksPlayPoint[id] is { } point)
+            OnPlayFireworks?.Invoke(point);
+    }
+
+    public static void SetActiveAt(Node?[] nodes, int index, bool active)
+    {
+        if (index >= 0 && index < nodes.Length)
+            nodes[index]?.SetActive(active);
+    }
+}

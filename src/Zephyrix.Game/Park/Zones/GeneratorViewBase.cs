@@ -1,0 +1,56 @@
+using System.Numerics;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Links;
+
+namespace Zephyrix.Game.Park.Zones;
+
+/// <summary>
+/// A zone's view: loads the zone's visual template at its anchor and hosts the attraction's scene behaviour.
+/// The world's attraction views derive from it; without a behaviour the zone serves nobody.
+/// </summary>
+public class GeneratorViewBase : Component
+{
+    protected GeneratorModel? _model;
+
+    /// <summary>Where the zone stands in the park template.</summary>
+    public Transform? anchor;
+
+    /// <summary>The attraction's scene behaviour, once its visual is loaded.</summary>
+    public IAttractionBehaviour? VisualModel { get; set; }
+
+    public virtual void Init(GeneratorModel model) => _model = model;
+
+    /// <summary>Refreshes the visual; true when the template changed.</summary>
+    public virtual bool RefreshVisuals(bool changeVisuals)
+    {
+        if (anchor is not null)
+            Transform.Position = anchor.Position;
+        return false;
+    }
+
+    public virtual void SetAnchor(Transform point)
+    {
+        anchor = point;
+        RefreshVisuals(true);
+    }
+
+    /// <summary>Removes the loaded visual (the park is torn down for evolution).</summary>
+    public virtual void DeleteVisual() => VisualModel = null;
+
+    /// <summary>Where the visitor in <paramref name="place"/> of an employee stands; the anchor when no point exists.</summary>
+    public virtual Vector3 GetCostumerPosition(int employeeIndex, int place) => anchor?.Position ?? Transform.Position;
+
+    /// <summary>Shows an employee's progress (view, employee, progress); the world widgets bind it.</summary>
+    public Action<GeneratorViewBase, int, float>? ProgressShown { get; set; }
+
+    /// <summary>Hides an employee's progress; the world widgets bind it.</summary>
+    public Action<GeneratorViewBase, int>? ProgressHidden { get; set; }
+
+    public void UpdateProgress(int employeeIndex, float progress) => ProgressShown?.Invoke(this, employeeIndex, progress);
+
+    public void HideProgress(int employeeIndex) => ProgressHidden?.Invoke(this, employeeIndex);
+
+    public void StartBoostEffects() => VisualModel?.StartBoostEffects();
+
+    public void StopBoostEffects() => VisualModel?.StopBoostEffects();
+}

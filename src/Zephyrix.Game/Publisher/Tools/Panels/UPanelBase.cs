@@ -1,0 +1,148 @@
+using Zephyrix.Engine.Ui;
+using Zephyrix.Game.Publisher.Tools.General;
+using Zephyrix.Game.Publisher.Tools.Resources;
+
+namespace Zephyrix.Game.Publisher.Tools.Panels;
+
+/// <summary>
+/// Base of every panel of the framework: one instance per panel class, shifts its canvases above everything
+/// shown under its root when enabled, and undoes the shift when disabled.
+/// </summary>
+public abstract class UPanelBase<T> : UVisualPanel
+    where T : UPanelBase<T>
+{
+    static T? instance;
+
+    public string curLanguageCode = "";
+    public Canvas? panelCanvas;
+    public List<Canvas> canvases = [];
+    public int maxLayer;
+    public int deltaLayer;
+    public int lastPanelLayer;
+
+    public static T? Instance
+    {
+        get
+        {
+            if (Zephyrix.Engine.Scenes.EngineObject.Exists(instance) && instance!.World == PublisherWorld.Current)
+                return instance;
+            instance = PublisherWorld.Current?.FindComponent<T>();
+            if (instance is null)
+                PublisherWorld.Log?.Error("缺少实例" + typeof(T).Name);
+            return instance;
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        if (!Zephyrix.Engine.Scenes.EngineObject.Exists(instance))
+            instance = (T)this;
+        panelName = Node.Name;
+        _Awake();
+    }
+
+    protected override void OnEnable()
+    {
+        _OnEnable();
+        CheckLanguage();
+        UpdateLayerOnEnable();
+    }
+
+    protected override void OnDisable()
+    {
+        _OnDisable();
+        UpdateLayerOnDisable();
+    }
+
+    protected virtual void _Awake() { }
+
+    protected virtual void _OnEnable() { }
+
+    protected virtual void _OnDisable() { }
+
+    public void ShowPanel(string name) => UPanelManager.Instance.OpenPanel(name, panelName, true);
+
+    public void ShowPanel<TOther>(bool closeThis, bool destroyThis)
+    {
+        if (closeThis)
+            HidePanelSelf(destroyThis);
+        UPanelManager.Instance.OpenPanel(typeof(TOther).Name, panelName, true);
+    }
+
+    public void HidePanelSelf(bool destroyOnHide) => UPanelManager.Instance.HidePanel(panelName, destroyOnHide);
+
+    public void CheckLanguage()
+    {
+        var code = ULanguageManager.GetLang();
+        if (curLanguageCode.Length == 0)
+        {
+            curLanguageCode = code;
+            return;
+        }
+        if (curLanguageCode == code)
+            return;
+        curLanguageCode = code;
+        UpdateLanguage();
+    }
+
+    public void UpdateLanguage()
+    {
+        foreach (var item in Node.GetComponentsInChildren<ULanguageItem>(true))
+            item.UpdateText();
+    }
+
+    /// <summary>Moves every canvas of the panel above the highest order in use under its root.</summary>
+    public void UpdateLayerOnEnable()
+    {
+        var manager = UPanelManager.Instance;
+        if (!manager.AutoCanvasOrder)
+            return;
+        lastPanelLayer = manager.GetPanelRootsLayer(panelType) + 1;
+        foreach (var marker in Node.GetComponentsInChildren<UResetPanelChilrenLayer>(true))
+        {
+            var canvas = marker.GetComponent<Canvas>() ?? marker.Node.AddComponent<Canvas>();
+            canvas.SortingOrder = marker.thisLayer;
+            canvas.OverrideSorting = true;
+            World.Destroy(marker);
+        }
+        panelCanvas = GetComponent<Canvas>();
+        canvases = Node.GetComponentsInChildren<Canvas>(true);
+        if (panelCanvas is not null)
+        {
+            canvases.Remove(panelCanvas);
+            canvases.Insert(0, panelCanvas);
+        }
+        int lowest = panelCanvas?.SortingOrder ?? 0;
+        foreach (var c in canvases)
+        {
+            c.OverrideSorting = true;
+            lowest = Math.Min(lowest, c.SortingOrder);
+        }
+        deltaLayer = Math.Max(0, lastPanelLayer - lowest);
+        if (panelCanvas is null)
+        {
+            panelCanvas = Node.AddComponent<Canvas>();
+            canvases.Insert(0, panelCanvas);
+        }
+        panelCanvas.OverrideSorting = true;
+        panelCanvas.SortingOrder += deltaLayer;
+        maxLayer = panelCanvas.SortingOrder;
+        foreach (var c in canvases.Skip(1))
+        {
+            c.SortingOrder += deltaLayer;
+            maxLayer = Math.Max(maxLayer, c.SortingOrder);
+        }
+        manager.SetPanelRootsLayer(panelType, maxLayer);
+    }
+
+    public void UpdateLayerOnDisable()
+    {
+        var manager = UPanelManager.Instance;
+        if (!manager.AutoCanvasOrder)
+            return;
+        foreach (var c in canvases.Where(Zephyrix.Engine.Scenes.EngineObject.Exists))
+            c.SortingOrder -= deltaLayer;
+        if (manager.GetPanelRootsLayer(panelType) == maxLayer)
+            manager.SetPanelRootsLayer(panelType, lastPanelLayer - 1);
+    }
+}

@@ -1,0 +1,108 @@
+namespace Zephyrix.Game.Publisher.Tools.Sound;
+
+/// <summary>A group of channels: picks an idle channel, else takes over a lower (then equal) priority one.</summary>
+public sealed class USoundGroup(USoundChannel[] channels)
+{
+    readonly USoundChannel[] _channels = channels;
+    float volume = 1;
+    public bool paused;
+
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = value;
+            foreach (var c in _channels)
+                c.Volume = value;
+        }
+    }
+
+    public USoundChannel[] GetChannels() => _channels;
+
+    USoundChannel? Choose(UDataSoundProp entry)
+    {
+        var idle = Array.Find(_channels, c => c.Available);
+        if (idle is not null)
+            return idle;
+        var lower = Array.Find(_channels, c => c.PlayingSoundProp is { } p && p.priority < entry.priority && c.CanBeReused)
+            ?? Array.Find(_channels, c => c.PlayingSoundProp is { } p && p.priority == entry.priority && c.CanBeReused);
+        lower?.Stop();
+        return lower;
+    }
+
+    public USoundChannel? Play(UDataSoundProp? entry, Action? callback = null, Zephyrix.Engine.Scenes.Transform? follow = null, bool evenPaused = false)
+    {
+        if (entry is null || (paused && !evenPaused))
+            return null;
+        var channel = Choose(entry);
+        channel?.Play(entry, null, 0, callback, follow);
+        return channel;
+    }
+
+    public USoundChannel? PlayPause(UDataSoundProp? entry) => Play(entry, evenPaused: true);
+
+    public USoundChannel? FadeIn(UDataSoundProp? entry, float time, Action? callback)
+    {
+        if (entry is null || paused)
+            return null;
+        var channel = Play(entry, callback);
+        channel?.FadeIn(time, callback);
+        return channel;
+    }
+
+    public void FadeOut(UDataSoundProp? entry, float time, Action? callback)
+    {
+        if (entry is null || paused)
+            return;
+        GetChannel(entry)?.FadeOut(time, callback);
+    }
+
+    public USoundChannel? GetChannel(UDataSoundProp entry) => Array.Find(_channels, c => c.PlayingSoundProp == entry);
+
+    public USoundChannel? GetFirstPlayingChannel() => Array.Find(_channels, c => c.IsPlaying);
+
+    public bool IsPlaying() => _channels.Any(c => !c.Available);
+
+    public bool IsPlayingSound(UDataSoundProp entry) => GetChannel(entry) is not null;
+
+    public void Stop(UDataSoundProp entry)
+    {
+        foreach (var c in _channels.Where(c => c.PlayingSoundProp == entry))
+            c.Stop();
+    }
+
+    public void StopAll()
+    {
+        foreach (var c in _channels)
+            c.Stop();
+    }
+
+    public void Clear() => StopAll();
+
+    public void PauseAll()
+    {
+        paused = true;
+        foreach (var c in _channels)
+            c.Pause();
+    }
+
+    public void ResumeAll()
+    {
+        paused = false;
+        foreach (var c in _channels)
+            c.Resume();
+    }
+
+    public void FadeOutAll(float time)
+    {
+        foreach (var c in _channels)
+            c.FadeOut(time, null);
+    }
+
+    public void Update()
+    {
+        foreach (var c in _channels)
+            c.Update();
+    }
+}

@@ -1,0 +1,431 @@
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Input;
+using Zephyrix.Engine.Ui.Events;
+using Zephyrix.Game.Kernel.Audio;
+using Zephyrix.Game.Kernel.Input;
+using Zephyrix.Game.Kernel.Messaging;
+using Zephyrix.Game.Park.Links;
+using Zephyrix.Game.Ui.Construction;
+using Zephyrix.Game.ParkWorld.Camera;
+using Zephyrix.Game.Ui.Hud;
+using Zephyrix.Game.Ui.Menus;
+using Zephyrix.Game.Ui.Popups;
+using Zephyrix.Game.Ui.Settings;
+using Zephyrix.Game.Ui.Shared;
+
+namespace Zephyrix.Game.Ui.Hub;
+
+/// <summary>
+/// The park's UI hub: one current menu (no stack) and one popup at a time, the HUD whenever no menu is open,
+/// and the back key (Escape) that closes the popup, else the menu, else offers to leave. While a menu or popup
+/// is open, world taps and the world camera are held.
+/// </summary>
+public sealed class UISystem : Component, IUpdatable, IParkUi
+{
+    public MainMenu? _mainMenu;
+    public PopupsSystem? Popups;
+    public BuildingMenuNew? _buildingMenuNew;
+    public SettingsMenuNew? _settingsMenuNew;
+    public BuildTargetPopup? buildTargetPopup;
+    public CameraMovementController? _worldCameraMovement;
+    public Wallet? Wallet;
+    public IMessageBus? MessageBus;
+
+    /// <summary>While true the back key does nothing (the photo scene and a running mini-game set it).</summary>
+    public bool isBackButtonDisable;
+
+    /// <summary>One-shot: when false the next close leaves the world camera locked.</summary>
+    public bool isCanSetCamMove = true;
+
+    bool isShowMainMenuWhileHidemenuFlag = true;
+    bool worldTapsBlocked;
+
+    public MarketMenu? CurrentMenu { get; private set; }
+    public MarketMenu? nextShowMenu { get; private set; }
+    public bool IsMainMenuEnabled { get; private set; }
+
+    /// <summary>Whether the park's next-build prompt is pending; most openers refuse meanwhile.</summary>
+    public bool IsBuildTargetPending { get; set; }
+
+    /// <summary>Whether the collect-profits tutorial is done; until then only <see cref="ShowMainmenu"/> shows the HUD.</summary>
+    public Func<bool> IsCollectProfitsTutorialFinished { get; set; } = () => true;
+
+    /// <summary>Whether any tutorial runs now.</summary>
+    public Func<bool> IsAnyTutorialRunning { get; set; } = () => false;
+
+    /// <summary>The park's income per minute, for the offers of the shop and the shortage popup.</summary>
+    public Func<double> ProfitsPerMinute { get; set; } = () => 0;
+
+    /// <summary>A next-build prompt was refused while something covered the park; it is shown later.</summary>
+    public bool shouldShowNextTip { get; set; }
+
+    /// <summary>Raised for every flight of currency icons to the HUD: the fly type and the amount.</summary>
+    public event Action<int, double>? FlyItemRequested;
+
+    /// <summary>Raised when the park asks whether a quest is ready to claim; the quests menu answers.</summary>
+    public event Action? QuestCheckRequested;
+
+    /// <summary>Raised when the dispatcher's one-line dialog is asked for; its panel binds here.</summary>
+    public event Action<string, Action>? SelkaDispatchDialogRequested;
+
+    /// <summary>Raised when the world camera's lock changes (true: locked).</summary>
+    public event Action<bool>? WorldCameraLockChanged;
+
+    /// <summary>Raised when a menu or popup opens or closes.</summary>
+    public event Action? Changed;
+
+    public bool IsWorldCameraLocked { get; private set; }
+
+    /// <summary>Taps on the 3D world select nothing while true.</summary>
+    public bool WorldTapsBlocked
+    {
+        get => worldTapsBlocked;
+        set
+        {
+            if (worldTapsBlocked == value)
+                return;
+            worldTapsBlocked = value;
+            Changed?.Invoke();
+        }
+    }
+
+    public bool isShowMainMenuWhileHidemenu
+    {
+        get => isShowMainMenuWhileHidemenuFlag;
+        set => isShowMainMenuWhileHidemenuFlag = value;
+    }
+
+    public bool HasMenuVisible => CurrentMenu is { IsVisible: true };
+
+    public bool HasPopupVisible => Popups?.HasPopupVisible ?? false;
+
+    public MainMenu? GetMainMenu() => _mainMenu;
+
+    public BuildingMenuNew? GetBuildineMenu() => _buildingMenuNew;
+
+    AudioSystem? Audio => World.FindComponent<AudioSystem>(includeInactive: true);
+
+    /// <summary>Called once the park has loaded: hides every menu and shows the HUD when it may.</summary>
+    public void Initialize()
+    {
+        IsMainMenuEnabled = true;
+        foreach (var menu in Node.GetComponentsInChildren<MarketMenu>(includeInactive: true))
+        {
+            menu.uiSystem = this;
+            menu.Initialize();
+            if (menu.StartsHidden)
+                menu.Node.SetActive(false);
+        }
+        if (Popups is not null)
+        {
+            Popups._uisystem = this;
+            foreach (var popup in Popups.Node.GetComponentsInChildren<MarketPopup>(includeInactive: true))
+                popup.Node.SetActive(false);
+        }
+        ShowMainMenu();
+    }
+
+    public void Update()
+    {
+        if (World.Input.WasPressed(Key.Escape))
+            OnBackKey();
+    }
+
+    /// <summary>The back key: popup first, then the menu, else the exit question over the HUD.</summary>
+    public void OnBackKey()
+    {
+        if (isBackButtonDisable)
+            return;
+        if (World.Ui.InputModule is FilteredInputModule { isFilterEnabled: true } filter && filter.clickableObject != "BackButton")
+            return;
+        if (HasPopupVisible)
+        {
+            if (Popups!.CanCloseCurrentPopup)
+                Popups.HideCurrentPopup();
+        }
+        else if (HasMenuVisible)
+            CurrentMenu!.OnCloseWithESC();
+        else if (_mainMenu is { } hud && hud.Node.ActiveInHierarchy)
+            Popups?.ShowExitPopup();
+    }
+
+    public void ShowMenu(MarketMenu? menu)
+    {
+        Audio?.StopFCarBGM();
+        nextShowMenu = menu;
+        if (menu is null)
+            return;
+        if (CurrentMenu is not null)
+        {
+            TransitionToMenu(menu);
+            return;
+        }
+        if (menu.IsVisible)
+            return;
+        HideMainMenu();
+        WorldTapsBlocked = true;
+        menu.SubscribeToEvents();
+        menu.Node.SetActive(true);
+        menu.GetFocus();
+        menu.ShowAnimated();
+        SetCameraLock(true);
+        CurrentMenu = menu;
+        if (IsAnyTutorialRunning())
+            MessageBus?.Notify(new MenuOpentEvent(menu));
+        Changed?.Invoke();
+    }
+
+    void TransitionToMenu(MarketMenu menu)
+    {
+        var old = CurrentMenu!;
+        if (old == menu)
+        {
+            World.Log.Info("Trying to show the same menu that is already visible. Ignoring command.");
+            return;
+        }
+        old.HideAnimated(0.2f);
+        old.UnSubscribeToEvents();
+        old.LoseFocus();
+        old.Node.SetActive(false);
+        old.OnAfterCloseEvent();
+        CurrentMenu = menu;
+        menu.Node.SetActive(true);
+        menu.ShowAnimated();
+        menu.SubscribeToEvents();
+        menu.GetFocus();
+        WorldTapsBlocked = true;
+        Changed?.Invoke();
+    }
+
+    public void HideMenu(MarketMenu? menu, bool isFromTuto = false)
+    {
+        if (menu is null || !menu.IsVisible)
+            return;
+        if (isCanSetCamMove)
+            SetCameraLock(HasPopupVisible);
+        else
+            isCanSetCamMove = true;
+        menu.UnSubscribeToEvents();
+        menu.HideAnimated(0.2f);
+        menu.Node.SetActive(false);
+        menu.LoseFocus();
+        if (CurrentMenu == menu)
+            CurrentMenu = null;
+        if (IsAnyTutorialRunning())
+            MessageBus?.Notify(new MenuClosedEvent(menu));
+        MessageBus?.Notify(new MenuClosedEvent(menu));
+        if (isShowMainMenuWhileHidemenuFlag)
+            ShowMainMenu();
+        else
+            isShowMainMenuWhileHidemenuFlag = true;
+        Changed?.Invoke();
+    }
+
+    public void HideCurrentMenu(bool isFromTutorial = false)
+    {
+        if (CurrentMenu is not null)
+            HideMenu(CurrentMenu, isFromTutorial);
+    }
+
+    /// <summary>Takes the current menu off at once: no clip, no event, no HUD; it stays current.</summary>
+    public void HideCurrentMenuImmediate()
+    {
+        if (CurrentMenu is not { } menu)
+            return;
+        menu.UnSubscribeToEvents();
+        menu.LoseFocus();
+        menu.Node.SetActive(false);
+    }
+
+    public void HideAllMenu()
+    {
+        for (int round = 0; round < 10 && CurrentMenu is not null; round++)
+            HideMenu(CurrentMenu, false);
+    }
+
+    public void ShowCurrentMenu(MarketMenu menu)
+    {
+        menu.OnDataInitial();
+        ShowMenu(menu);
+    }
+
+    /// <summary>Shows the HUD, once the collect-profits tutorial is done and the HUD is enabled.</summary>
+    public void ShowMainMenu(float duration = 0.2f, Action? onFinished = null)
+    {
+        if (!IsCollectProfitsTutorialFinished() || !IsMainMenuEnabled)
+            return;
+        ShowHud();
+        onFinished?.Invoke();
+    }
+
+    /// <summary>Shows the HUD whatever the tutorials say (their own action), marking a hero when one is given.</summary>
+    public void ShowMainmenu(int roleId = -1)
+    {
+        if (!IsMainMenuEnabled)
+            return;
+        if (roleId != -1 && _mainMenu is not null)
+            _mainMenu.heroMenu_heroId = roleId;
+        ShowHud();
+    }
+
+    void ShowHud()
+    {
+        if (_mainMenu is not { } hud)
+            return;
+        hud.Node.SetActive(true);
+        hud.GetFocus();
+        hud.ShowAnimated();
+        hud.SubscribeToEvents();
+        Changed?.Invoke();
+    }
+
+    public void HideMainMenu(float duration = 0.2f)
+    {
+        if (_mainMenu is not { } hud)
+            return;
+        hud.UnSubscribeToEvents();
+        hud.LoseFocus();
+        hud.HideAnimated(0.2f);
+        hud.Node.SetActive(false);
+    }
+
+    public void HideMainmenuImmediate()
+    {
+        if (_mainMenu is not { } hud)
+            return;
+        hud.UnSubscribeToEvents();
+        hud.LoseFocus();
+        hud.Node.SetActive(false);
+    }
+
+    public void EnableMainMenu() => IsMainMenuEnabled = true;
+
+    public void DisableMainMenu()
+    {
+        IsMainMenuEnabled = false;
+        if (_mainMenu is { IsVisible: true })
+            HideMainMenu();
+    }
+
+    /// <summary>Opens the construction menu on the next attraction's site.</summary>
+    public void ShowNextDepartment(Action? onBack = null)
+    {
+        if (IsBuildTargetPending || _buildingMenuNew is not { } menu)
+            return;
+        menu.OnStart(onBack);
+        ShowMenu(menu);
+    }
+
+    /// <summary>Closes the construction menu 3 s after its exit clip: the last part has been placed.</summary>
+    public void HideBuildingMenu()
+    {
+        if (_buildingMenuNew is not { } menu)
+            return;
+        menu.externalWaitTime = 3;
+        menu.OnCloseWithESC();
+    }
+
+    public void ShowSettingsMenu() => ShowMenu(_settingsMenuNew);
+
+    /// <summary>Opens the shop on <paramref name="page"/>; the shop menu itself is bound when it is in the park.</summary>
+    public void ShowShopMenuNew(int page, Action? closeEvent = null, Action? afterCloseEvent = null)
+    {
+        if (IsBuildTargetPending)
+            return;
+        ShopRequested?.Invoke(page, closeEvent, afterCloseEvent);
+    }
+
+    /// <summary>Raised by <see cref="ShowShopMenuNew"/> with the page and the two close actions.</summary>
+    public event Action<int, Action?, Action?>? ShopRequested;
+
+    /// <summary>Pays a currency the player was given (a video, a shop row): money when <paramref name="isCoin"/>, else gems.</summary>
+    public void GrantCurrency(bool isCoin, double amount)
+    {
+        if (Wallet is null || amount <= 0)
+            return;
+        if (isCoin)
+            Wallet.AddMoney((long)Math.Floor(amount));
+        else
+            Wallet.AddGems((int)Math.Floor(amount));
+        _mainMenu?.RefreshCounters();
+    }
+
+    /// <summary>Locks the camera and taps while anything covers the park; frees them when nothing does.</summary>
+    public void RefreshWorldLock()
+    {
+        bool covered = HasPopupVisible || HasMenuVisible;
+        WorldTapsBlocked = covered;
+        SetCameraLock(covered);
+        Changed?.Invoke();
+    }
+
+    void SetCameraLock(bool locked)
+    {
+        if (IsWorldCameraLocked == locked)
+            return;
+        IsWorldCameraLocked = locked;
+        if (_worldCameraMovement is { } camera)
+        {
+            if (locked)
+                camera.Lock();
+            else
+                camera.Unlock();
+        }
+        WorldCameraLockChanged?.Invoke(locked);
+    }
+
+    public double CalculateProfits() => ProfitsPerMinute();
+
+    public bool CanShowForceTutorial => !HasMenuVisible && !HasPopupVisible;
+
+    /// <summary>Flies currency to the HUD; with <paramref name="addCurrency"/> money (0) or gems (1) are credited as the flight starts.</summary>
+    public void ShowFlyItem(int flyType, double amount, bool addCurrency)
+    {
+        if (addCurrency && flyType is 0 or 1)
+            GrantCurrency(flyType == 0, amount);
+        FlyItemRequested?.Invoke(flyType, amount);
+    }
+
+    /// <summary>The prompt naming the next attraction to build; held back while a tutorial, menu or popup is on.</summary>
+    public void ShowBuildTargetPopup(string text, int modelId, Action action)
+    {
+        if (modelId > 8 || IsAnyTutorialRunning())
+            return;
+        if (HasPopupVisible || HasMenuVisible || buildTargetPopup is null)
+        {
+            shouldShowNextTip = true;
+            return;
+        }
+        shouldShowNextTip = false;
+        IsBuildTargetPending = true;
+        buildTargetPopup.InitPanel(text, modelId, action);
+        Popups?.ShowPopup(buildTargetPopup, Popups._defaultPopupInDuration);
+    }
+
+    public void HideNextBuildTarget()
+    {
+        if (buildTargetPopup is { IsVisible: true } popup)
+            popup.HidePopoup();
+    }
+
+    public bool ShowAssistantDialog(string dialog, string iconName, Action onTap, int taskId) =>
+        !IsAnyTutorialRunning() && _mainMenu is { IsVisible: true } hud && hud.ShowAssistant(dialog, onTap, taskId);
+
+    public void ShowSelkaDispatchDialog(string dialog, Action onClose)
+    {
+        if (SelkaDispatchDialogRequested is { } show)
+            show(dialog, onClose);
+        else
+            onClose();
+    }
+
+    void IParkUi.ShowNextDepartment() => ShowNextDepartment();
+
+    public bool CanBuildPart(int part) => _buildingMenuNew?.CanBuildPart(part) ?? false;
+
+    public void OnPartBuildComplete() => _buildingMenuNew?.OnPartBuildComplete();
+
+    public void IsAnyQuestComplete() => QuestCheckRequested?.Invoke();
+
+    public void RefreshRud() => _mainMenu?.RefreshCounters();
+}

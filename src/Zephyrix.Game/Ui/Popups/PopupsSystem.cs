@@ -1,0 +1,101 @@
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Kernel.Audio;
+using Zephyrix.Game.Ui.Hub;
+using Zephyrix.Game.Ui.Shared;
+
+namespace Zephyrix.Game.Ui.Popups;
+
+/// <summary>Owns the park's popups and opens them one at a time; a second request while one is open is refused.</summary>
+public sealed class PopupsSystem : Component
+{
+    public float _defaultPopupInDuration = 0.2f;
+    public float _defaultPopupOutDuration = 0.2f;
+
+    public ExitPopupPanel? _exitpopupPanel;
+    public UnifyCurrencyInsufPopup? unifyCurrencyInsufPopup;
+
+    public UISystem? _uisystem;
+
+    public MarketPopup? CurrentPopup { get; private set; }
+
+    public bool HasPopupVisible => CurrentPopup is { } popup && popup.IsVisible;
+
+    public bool CanCloseCurrentPopup => CurrentPopup is { CanBeClosedManually: true };
+
+    AudioSystem? Audio => World.FindComponent<AudioSystem>(includeInactive: true);
+
+    public void ShowPopup(MarketPopup? popup, float duration)
+    {
+        Audio?.StopFCarBGM();
+        if (HasPopupVisible)
+        {
+            World.Log.Error("There is already a popup visible. Close the current one before opening a new one.");
+            return;
+        }
+        if (popup is null || popup.IsVisible)
+            return;
+        popup.Initialize();
+        popup.OnCloseButtonClicked += OnCurrentPopupCloseRequested;
+        Audio?.Play("ui_open_popup", AudioSystem.EPlayMode.OneShot);
+        popup.Node.SetActive(true);
+        CurrentPopup = popup;
+        _uisystem?.RefreshWorldLock();
+        popup.Show(duration);
+    }
+
+    public void HidePopup(MarketPopup? popup, float duration)
+    {
+        if (popup is null || !popup.IsVisible)
+            return;
+        popup.OnCloseButtonClicked -= OnCurrentPopupCloseRequested;
+        popup.Hide(duration);
+        popup.Node.SetActive(false);
+        popup.Dispose();
+        if (CurrentPopup == popup)
+            CurrentPopup = null;
+        if (!popup.KeepsWorldLocked)
+            _uisystem?.RefreshWorldLock();
+    }
+
+    public void OnCurrentPopupCloseRequested() => HidePopup(CurrentPopup, _defaultPopupOutDuration);
+
+    public void HideCurrentPopup()
+    {
+        if (CurrentPopup is not { } popup)
+            return;
+        Audio?.Play("ui_close_popup", AudioSystem.EPlayMode.OneShot);
+        popup.OnClose();
+    }
+
+    /// <summary>Closes popups until none is current, at most ten rounds.</summary>
+    public void OnCloseAllPopupPanel()
+    {
+        for (int round = 0; round < 10 && CurrentPopup is not null; round++)
+            HideCurrentPopup();
+    }
+
+    public ExitPopupPanel? ShowExitPopup()
+    {
+        ShowPopup(_exitpopupPanel, _defaultPopupInDuration);
+        return _exitpopupPanel;
+    }
+
+    /// <summary>Opens the shared shortage popup with what the purchase lacked.</summary>
+    public UnifyCurrencyInsufPopup? ShowUnifyCurrencyInsufPopup(
+        bool isUseFlyItem,
+        CurrencyInsufType type,
+        double missing,
+        Action? closeEvent = null,
+        Action<bool, double>? flyEndEvent = null
+    )
+    {
+        if (unifyCurrencyInsufPopup is not { } popup || HasPopupVisible)
+        {
+            ShowPopup(unifyCurrencyInsufPopup, _defaultPopupInDuration);
+            return unifyCurrencyInsufPopup;
+        }
+        popup.ReInitCurrencyType(isUseFlyItem, type, missing, closeEvent, flyEndEvent);
+        ShowPopup(popup, _defaultPopupInDuration);
+        return popup;
+    }
+}

@@ -1,0 +1,160 @@
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Scenes;
+using System.Globalization;
+using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.Kernel.Audio;
+using Zephyrix.Game.Kernel.Localisation;
+using Zephyrix.Game.Publisher.Tools.Ui;
+using Zephyrix.Game.Ui.Shared;
+
+namespace Zephyrix.Game.Ui.Settings;
+
+/// <summary>
+/// The settings menu: music and sound switches, the exit question and the redeem field. Typed debug
+/// commands work only in a development run; gift codes go to the gift service, which grants the rewards.
+/// </summary>
+public sealed class SettingsMenuNew : Menus.MarketMenu, IUpdatable
+{
+    public const string MuteKey = "isMute_Music";
+
+    public Node? _MusicBtnOn, _MusicBtnOff, _SoundBtnOn, _SoundBtnOff, RedeemPanel;
+    public Button? musicButton, soundButton, exitButton, redeemButton, redeemOpenButton, redeemCloseButton;
+    public InputField? m_fieldInputCode;
+    public Engine.Ui.Text? tipText;
+
+    /// <summary>The camera's zoom speed factor set by the typed zoom command.</summary>
+    public int cameZoomFactor { get; private set; } = 10;
+
+    /// <summary>Sends a typed code to the gift service; the answer comes back through <see cref="OnGiftAnswer"/>.</summary>
+    public Action<string, Action<string>>? SendGiftCode { get; set; }
+
+    AudioSystem? Audio => World.FindComponent<AudioSystem>(includeInactive: true);
+
+    protected override void ShowAnimatedInternal()
+    {
+        if (m_fieldInputCode is not null)
+            m_fieldInputCode.Value = "";
+        OnSetRedeemP(false);
+    }
+
+    protected override void HideAnimatedInternal() { }
+
+    protected override void SubscribeToEventsInternal()
+    {
+        musicButton?.OnClick.AddListener(OnMusicCheckboxClick);
+        soundButton?.OnClick.AddListener(OnSfxCheckboxClick);
+        exitButton?.OnClick.AddListener(OnClickExitGame);
+        redeemButton?.OnClick.AddListener(OnclickRedeed);
+        redeemOpenButton?.OnClick.AddListener(OnclickShowRedeem);
+        redeemCloseButton?.OnClick.AddListener(OnclickCloseRedeem);
+    }
+
+    protected override void UnSubscribeToEventsInternal()
+    {
+        musicButton?.OnClick.RemoveListener(OnMusicCheckboxClick);
+        soundButton?.OnClick.RemoveListener(OnSfxCheckboxClick);
+        exitButton?.OnClick.RemoveListener(OnClickExitGame);
+        redeemButton?.OnClick.RemoveListener(OnclickRedeed);
+        redeemOpenButton?.OnClick.RemoveListener(OnclickShowRedeem);
+        redeemCloseButton?.OnClick.RemoveListener(OnclickCloseRedeem);
+    }
+
+    public override void GetFocus()
+    {
+        base.GetFocus();
+        RefreshCheckbox();
+    }
+
+    public void Update()
+    {
+        if (tipText is not null && m_fieldInputCode is not null)
+            tipText.Value = m_fieldInputCode.Value.Length > 0 ? "" : Language.Of(World).Get("KEY_REDEEMTEXT", "UI");
+    }
+
+    public void RefreshCheckbox()
+    {
+        bool music = Audio?.IsMute(AudioType.BGM) ?? false;
+        bool fx = Audio?.IsMute(AudioType.Fx) ?? false;
+        _MusicBtnOn?.SetActive(!music);
+        _MusicBtnOff?.SetActive(music);
+        _SoundBtnOn?.SetActive(!fx);
+        _SoundBtnOff?.SetActive(fx);
+    }
+
+    public void OnMusicCheckboxClick() => ToggleCheckbox(AudioType.BGM);
+
+    public void OnSfxCheckboxClick() => ToggleCheckbox(AudioType.Fx);
+
+    /// <summary>Flips a category; the sound switch also keeps the checkout sounds' mute flag.</summary>
+    public bool ToggleCheckbox(AudioType category)
+    {
+        if (Audio is not { } audio)
+            return false;
+        bool muted = audio.IsMute(category);
+        if (category == AudioType.Fx)
+            World.Preferences.SetInt(MuteKey, muted ? 0 : 1);
+        if (muted)
+            audio.Unmute(category);
+        else
+            audio.Mute(category);
+        RefreshCheckbox();
+        return muted;
+    }
+
+    public void OnClickExitGame() => uiSystem?.Popups?.ShowExitPopup();
+
+    public void OnclickShowRedeem() => OnSetRedeemP(true);
+
+    public void OnclickCloseRedeem() => OnSetRedeemP(false);
+
+    public void OnSetRedeemP(bool show) => RedeemPanel?.SetActive(show);
+
+    /// <summary>Redeems the typed text: a debug command in a development run, else a gift code.</summary>
+    public void OnclickRedeed()
+    {
+        string text = m_fieldInputCode?.Value.Trim() ?? "";
+        if (World.IsDevelopment && RedeemCommand.ZoomFactor(text) is { } factor)
+        {
+            cameZoomFactor = factor;
+            return;
+        }
+        if (text.Length == 0)
+        {
+            Toast(Text("KEY_INPUTCODE"));
+            return;
+        }
+        if (SendGiftCode is { } send)
+            send(text, OnGiftAnswer);
+        else
+            Toast(Text("KEY_REDEEMFAILED"));
+    }
+
+    /// <summary>
+    /// The gift service's answer. The service grants the rewards itself; the menu only names them and closes
+    /// the panel, so that each reward reaches the player once.
+    /// </summary>
+    public void OnGiftAnswer(string answer)
+    {
+        var entries = RedeemCommand.GiftEntries(answer);
+        if (entries is null)
+        {
+            Toast(Text("KEY_REDEEMFAILED"));
+            return;
+        }
+        foreach (var entry in entries)
+            if (entry.ItemId is PriceCell.GemsItem or PriceCell.MoneyItem)
+                Toast(
+                    string.Format(
+                        CultureInfo.InvariantCulture,
+                        Text("KEY_GETTIPS"),
+                        entry.ItemId == PriceCell.GemsItem ? "钻石" : "现金",
+                        entry.Text
+                    )
+                );
+        OnSetRedeemP(false);
+    }
+
+    string Text(string key) => Language.Of(World).Get(key, "UI");
+
+    static void Toast(string text) => UIManager.showAlertTip(text);
+}

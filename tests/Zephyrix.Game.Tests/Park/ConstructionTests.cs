@@ -1,0 +1,169 @@
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.Park.View;
+
+namespace Zephyrix.Game.Tests.Park;
+
+public class ConstructionTests
+{
+    sealed class Site
+    {
+        public readonly ParkFixture F = new();
+        public readonly MarketView View;
+        public readonly MarketVisualModel Template;
+        public readonly FakeUi Ui;
+        public int SitesCreated;
+
+        public Site()
+        {
+            var world = F.World;
+            View = world.CreateNode("view").AddComponent<MarketView>();
+            Template = world.CreateNode("template").AddComponent<MarketVisualModel>();
+            Template.buildingWalls = [.. Enumerable.Range(0, 8).Select(i => world.CreateNode("wall" + i))];
+            Template.CreateSite = (shop, slot) =>
+            {
+                SitesCreated++;
+                var site = world.CreateNode("site " + shop).AddComponent<GeneratorVisualModelBuilding>();
+                site.Shop = shop;
+                return site;
+            };
+            View._currentViewModel = Template;
+            F.Market._view = View;
+            Ui = new FakeUi(F.Market);
+            F.Market._uiSystem = Ui;
+            F.Market.Init(F.Model, null);
+            F.Market.RefreshMarketVisuals();
+        }
+
+        public GeneratorVisualModelBuilding Current => Template.nextDepartmentBuilding!;
+
+        public void BuildParts(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                Assert.True(Current.DragModelPartStart());
+                Current.PartBuildComplete();
+            }
+        }
+    }
+
+    [Fact]
+    public void A_part_is_paid_in_gems_and_money_and_a_short_player_pays_nothing()
+    {
+        var s = new Site();
+        s.F.Market.AddGems(10);
+        s.F.Market.AddMoneyAmount(99);
+        Assert.False(s.Current.DragModelPartStart());
+        Assert.Equal(10, s.F.Market.GetGems());
+
+        s.F.Market.AddMoneyAmount(1);
+        Assert.True(s.Current.DragModelPartStart());
+        Assert.Equal(0, s.F.Market.GetGems());
+        Assert.Equal(0, s.F.Market.GetMoney());
+        Assert.Equal(1, s.F.Model.nextDepartmentPartIndex);
+        Assert.False(s.Current.CanExit());
+        Assert.Equal("1_20|2_200", s.View.GetNextDepartmentPartPrice()[s.View.getNextDepartmentBuildIndex]);
+    }
+
+    [Fact]
+    public void The_last_part_builds_the_attraction_once_and_the_next_site_appears()
+    {
+        var s = new Site();
+        s.F.Market.AddGems(1000);
+        s.F.Market.AddMoneyAmount(10000);
+        s.Current.Reset();
+        s.BuildParts(5);
+        Assert.Equal(1, s.Ui.MenusClosed);
+        s.Current.OnExit();
+
+        Assert.Equal(1, s.F.Zone("FRUIT").level);
+        Assert.Equal(1, s.F.Model.shopsBuilded);
+        Assert.Equal(0, s.F.Model.nextDepartmentPartIndex);
+        Assert.False(s.Template.buildingWalls[0]!.ActiveSelf);
+        Assert.Equal("BAKERY", s.Current.Shop);
+        Assert.Equal(2, s.SitesCreated);
+    }
+
+    [Fact]
+    public void Leaving_before_the_last_part_is_finished_still_completes_a_fully_started_site()
+    {
+        var s = new Site();
+        s.F.Market.AddGems(1000);
+        s.F.Market.AddMoneyAmount(10000);
+        s.Current.Reset();
+        s.BuildParts(4);
+        Assert.True(s.Current.DragModelPartStart());
+        s.Current.OnExit();
+        Assert.Equal(1, s.F.Zone("FRUIT").level);
+        Assert.Equal("BAKERY", s.Current.Shop);
+    }
+
+    [Fact]
+    public void A_save_that_already_completed_the_department_does_not_build_it_twice()
+    {
+        var s = new Site();
+        s.F.Market.AddGems(1000);
+        s.F.Market.AddMoneyAmount(10000);
+        s.Current.Reset();
+        s.BuildParts(4);
+        Assert.True(s.Current.DragModelPartStart());
+        MarketModelSaves.CompleteStartedDepartment(s.F.Model, s.F.Market);
+        Assert.Equal(1, s.F.Model.shopsBuilded);
+
+        s.Current.OnExit();
+        Assert.Equal(1, s.F.Zone("FRUIT").level);
+        Assert.Equal(1, s.F.Model.shopsBuilded);
+        Assert.Single(s.F.Bus.Of<ShopBuildEvent>());
+        Assert.Equal(1, s.F.Market.GetStatistic("BUILD_FRUIT", 0));
+    }
+
+    [Fact]
+    public void The_assistant_offers_each_part_once_when_the_player_can_pay_it()
+    {
+        var s = new Site();
+        s.F.Market.AddGems(10);
+        s.F.Market.AddMoneyAmount(99);
+        Assert.Empty(s.Ui.Assistant);
+        s.F.Market.AddMoneyAmount(1);
+        Assert.EndsWith(" Icon_BubbleNpc_30101", Assert.Single(s.Ui.Assistant));
+        Assert.Equal(1, s.F.Prefs.GetInt("AssistantNext0_0", 0));
+        s.F.Market.AddMoneyAmount(1);
+        Assert.Single(s.Ui.Assistant);
+    }
+
+    [Fact]
+    public void With_every_part_started_or_no_site_there_is_no_bubble_and_no_part_to_build()
+    {
+        var s = new Site();
+        s.F.Model.nextDepartmentPartIndex = 5;
+        s.F.Market.AddGems(100);
+        s.F.Market.AddMoneyAmount(1000);
+        Assert.Empty(s.Ui.Assistant);
+        s.View.DestroyNextDepartBuilding();
+        s.F.Model.nextDepartmentPartIndex = 0;
+        s.F.Market.AddMoneyAmount(1);
+        Assert.Empty(s.Ui.Assistant);
+        Assert.False(s.F.Zone("BAKERY").CanBuildPart);
+    }
+
+    [Fact]
+    public void A_new_park_model_after_an_evolution_gets_a_fresh_first_site()
+    {
+        var s = new Site();
+        s.F.Market.AddGems(1000);
+        s.F.Market.AddMoneyAmount(10000);
+        s.Current.Reset();
+        s.BuildParts(5);
+        s.Current.OnExit();
+        Assert.Equal("BAKERY", s.Current.Shop);
+
+        var fresh = MarketModelSaves.FromSave(
+            Zephyrix.Game.Data.Saves.SaveModel.CreateInitialModel(s.F.Statics.GetCenerators().Keys, 0),
+            s.F.Statics, null, true);
+        s.F.Market.Init(fresh, null);
+        s.F.Market.RefreshMarketVisuals();
+        Assert.Equal("FRUIT", s.Current.Shop);
+        Assert.True(s.Template.buildingWalls[0]!.ActiveSelf);
+    }
+}

@@ -1,0 +1,203 @@
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Root;
+
+namespace Zephyrix.Game.Tests.Park;
+
+public class EconomyTests
+{
+    [Fact]
+    public void Money_moves_both_ledgers_and_counts_once_towards_the_money_statistic()
+    {
+        var f = new ParkFixture();
+        var hooks = new List<string>();
+        f.Market.OnRefreshMoney = () => hooks.Add("main");
+        f.Market.ShopMenuOnRefreshMoney = () => hooks.Add("shop");
+        f.Market.HeroMenuOnRefreshMoney = () => hooks.Add("hero");
+
+        f.Market.AddMoneyAmount(10.7);
+        Assert.Equal(10, f.Market.GetMoney());
+        Assert.Equal(10.7, f.Model.money, 9);
+        Assert.Equal(10.7, f.Market.GetStatistic("REACH_MONEY", 0), 9);
+        Assert.Empty(hooks);
+        var added = Assert.Single(f.Bus.Of<MoneyAddedEvent>());
+        Assert.Equal(10.7, added.TotalAmount, 9);
+
+        f.Market.AddMoneyAmount(-50);
+        Assert.Equal(-40, f.Market.GetMoney());
+        Assert.Equal(["main", "shop", "hero"], hooks);
+    }
+
+    [Fact]
+    public void Rud_is_capped_and_gems_refresh_the_labels_only_when_asked_or_spent()
+    {
+        var f = new ParkFixture();
+        f.Items.AddItem(MarketSystem.RudItem, 9990);
+        f.Market.AddRudValue(20);
+        Assert.Equal(9999, f.Items.GetItem(MarketSystem.RudItem).Count);
+
+        var refreshed = 0;
+        f.Market.OnRefreshMoney = () => refreshed++;
+        f.Market.AddGems(5);
+        Assert.Equal(0, refreshed);
+        f.Market.AddGems(0);
+        Assert.Equal(1, refreshed);
+        Assert.Equal(5, f.Market.GetGems());
+    }
+
+    [Theory]
+    [InlineData(25.9, 12, 13)]
+    [InlineData(1.5, 0, 1)]
+    [InlineData(10, 5, 5)]
+    public void A_payment_credits_half_at_once_and_piles_the_rest(double value, int now, double pile)
+    {
+        var f = new ParkFixture();
+        var visitors = new FakeVisitors();
+        f.Market.PeopleSystem = visitors;
+        visitors.Values[7] = value;
+        var fruit = f.Zone("FRUIT");
+
+        f.Market.Checkout(fruit, 7);
+
+        Assert.Equal(now, f.Market.GetMoney());
+        Assert.Equal(pile, fruit.money);
+        Assert.Equal(1, fruit.customersServed);
+        Assert.Equal(1, f.Model.customersServed);
+        Assert.Equal(now >= 1 ? [7] : [], visitors.Paid);
+    }
+
+    [Fact]
+    public void A_visitor_served_twice_pays_on_its_growing_value_and_the_pile_stops_at_its_cap()
+    {
+        var f = new ParkFixture();
+        var visitors = new FakeVisitors();
+        f.Market.PeopleSystem = visitors;
+        var fruit = f.Zone("FRUIT");
+        var bakery = f.Zone("BAKERY");
+
+        f.Market.PeopleDispatched(fruit, 1, 10);
+        f.Market.PeopleDispatched(bakery, 1, 20);
+        Assert.Equal(5 + 15, f.Market.GetMoney());
+        Assert.Equal(5, fruit.money);
+        Assert.Equal(15, bakery.money);
+
+        visitors.Values[2] = 10;
+        fruit.money = 95;
+        f.Market.Checkout(fruit, 2);
+        Assert.Equal(100, fruit.money);
+        f.Market.Checkout(fruit, 2);
+        Assert.Equal(100, fruit.money);
+    }
+
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(2, 8)]
+    [InlineData(3, 8)]
+    [InlineData(0, 5)]
+    public void The_profit_bubble_waits_for_more_visitors_as_the_park_grows(int built, int threshold)
+    {
+        var f = new ParkFixture();
+        f.Model.shopsBuilded = built;
+        Assert.Equal(threshold, f.Market.ProfitThreshold(f.Zone("FRUIT")));
+    }
+
+    [Fact]
+    public void Building_an_attraction_counts_it_saves_and_posts_the_build_events()
+    {
+        var f = new ParkFixture();
+        Assert.True(f.Market.LevelUpGenerator("FRUIT", updateVisuals: false));
+        Assert.Equal(1, f.Model.shopsBuilded);
+        Assert.Equal(1, f.Market.GetStatistic("BUILD_FRUIT", 0));
+        Assert.Equal(1, f.Saves);
+        Assert.Single(f.Bus.Of<ShopBuildEvent>());
+        Assert.Equal(1, Assert.Single(f.Bus.Of<ProductUpgradedEvent>()).Level);
+
+        f.Market.LevelUpGenerator("FRUIT", updateVisuals: false);
+        Assert.Equal(1, f.Model.shopsBuilded);
+        Assert.Equal(2, f.Market.GetStatistic("REACHLEVEL_FRUIT", 0));
+        Assert.Single(f.Bus.Of<ShopProductChangedEvent>());
+
+        f.Market.LevelUpGenerator("PARKING", updateVisuals: false);
+        Assert.Single(f.Bus.Of<ParkingMarketingUpgradedEvent>());
+        Assert.Equal(2, f.Bus.Of<ProductUpgradedEvent>().Count());
+
+        f.Model.money = -1;
+        Assert.False(f.Market.LevelUpGenerator("BAKERY", false));
+        Assert.Equal(0, f.Zone("BAKERY").level);
+    }
+
+    [Fact]
+    public void Hiring_and_zone_research_charge_the_mirror_and_refuse_without_side_effects()
+    {
+        var f = new ParkFixture();
+        var fruit = f.Zone("FRUIT");
+        f.Model.money = 40;
+        f.Market.BuyEmployeeToGenerator("FRUIT");
+        Assert.Equal(0, fruit.employeesBought);
+        Assert.Empty(f.Bus.Of<HireEmployeeEvent>());
+
+        f.Model.money = 41;
+        f.Market.BuyEmployeeToGenerator("FRUIT");
+        Assert.Equal(1, fruit.employeesBought);
+        Assert.Equal(1, f.Model.money, 9);
+        Assert.Single(f.Bus.Of<HireEmployeeEvent>());
+
+        f.Model.money = 1000;
+        Assert.True(f.Market.LevelUpResearch("FRUIT"));
+        Assert.True(f.Market.LevelUpResearch("FRUIT"));
+        Assert.False(f.Market.LevelUpResearch("FRUIT"));
+        Assert.Equal(2, fruit.researchLevel);
+        Assert.Equal(300, f.Model.money, 9);
+    }
+
+    [Fact]
+    public void The_evolution_multiplier_is_the_level_entry_raised_to_the_level()
+    {
+        var f = new ParkFixture();
+        Assert.Equal(2, f.Market.MaxEvolutionLevel);
+        Assert.Equal(5000, f.Market.GetEvolutionCost(5));
+        Assert.Equal(1, f.Market.GetEvolutionMultiplier(-1));
+
+        f.Model.evolution = 2;
+        f.Market.Init(f.Model, null);
+        Assert.Equal(9, f.Model.evolutionMultiplier);
+        f.Model.money = 1e9;
+        Assert.False(f.Market.CanEvolveMarket);
+    }
+
+    [Fact]
+    public void Buying_an_evolution_twice_raises_the_level_once()
+    {
+        var f = new ParkFixture();
+        f.Model.money = 1000;
+        Assert.True(f.Market.CanEvolveMarket);
+        f.Market.BuyEvolution();
+        f.Market.BuyEvolution();
+        Assert.Equal(1, f.Model.evolution);
+        Assert.True(f.Model.readyToEvolve);
+        Assert.Equal(1, Assert.Single(f.Bus.Of<MarketEvolvedEvent>()).evolution);
+    }
+
+    [Fact]
+    public void A_negative_mirror_at_set_up_is_repaired_with_two_hours_of_production()
+    {
+        var f = new ParkFixture();
+        f.Model.money = -5;
+        f.Market.Init(f.Model, null);
+        Assert.Equal(f.Model.TotalProductionPerMinute * 120, f.Model.money);
+        Assert.True(f.World.Log.Contains("#Market# Found money lower than 0."));
+    }
+
+    [Fact]
+    public void Shops_unlock_in_zone_order()
+    {
+        var f = new ParkFixture();
+        Assert.True(f.Market.IsShopUnlocked("FRUIT"));
+        Assert.False(f.Market.IsShopUnlocked("BAKERY"));
+        f.Zone("FRUIT").level = 1;
+        Assert.True(f.Market.IsShopUnlocked("BAKERY"));
+        Assert.False(f.Market.CanBuildNewShop);
+        f.Model.money = 630;
+        Assert.True(f.Market.CanBuildNewShop);
+        Assert.False(MarketSystem.isNotHas("JEWEL"));
+    }
+}

@@ -1,0 +1,126 @@
+using Zephyrix.Engine.Tweening;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.Park.View;
+
+namespace Zephyrix.Game.Tests.Park;
+
+public class SceneUtilityTests
+{
+    [Fact]
+    public void The_white_screen_calls_its_middle_once_at_full_white_even_after_a_long_frame_and_holds_while_paused()
+    {
+        var world = new Zephyrix.Engine.Scenes.World();
+        world.Time.MaximumDelta = 1;
+        var white = world.CreateNode("white").AddComponent<MarketWhiteScreen>();
+        var calls = new List<string>();
+        white.ShowWhiteScreen(1, () => calls.Add("middle"), () => calls.Add("end"));
+        world.Step(0.1f);
+        white.Pause();
+        var held = white.Alpha;
+        world.Step(0.1f);
+        Assert.Equal(held, white.Alpha);
+        white.Resume();
+        world.Step(0.1f);
+        world.Step(0.1f);
+        world.Step(0.5f);
+        Assert.Equal(["middle"], calls);
+        Assert.Equal(0.5f, white.curTime, 3);
+        Assert.Equal(1, white.Alpha, 3);
+        for (var i = 0; i < 10; i++)
+            world.Step(0.1f);
+        Assert.Equal("end", calls[^1]);
+        Assert.Equal(2, calls.Count);
+        Assert.Equal(0, white.Alpha, 3);
+    }
+
+    [Fact]
+    public void A_static_copy_is_made_once_and_going_back_restores_exactly_the_active_children()
+    {
+        var world = new Zephyrix.Engine.Scenes.World();
+        var container = world.CreateNode("checkouts");
+        var movable = container.AddComponent<MovableStatic>();
+        var a = world.CreateNode("a", container);
+        var b = world.CreateNode("b", container);
+        b.SetActive(false);
+        movable.MakeMovable();
+        Assert.Equal(MovableStatic.EState.Movable, movable.State);
+
+        movable.MakeStatic();
+        movable.MakeStatic();
+        Assert.Equal(3, container.ChildCount);
+        Assert.False(a.ActiveSelf);
+        movable.MakeMovable();
+        world.Step(1 / 60f);
+        Assert.True(a.ActiveSelf);
+        Assert.False(b.ActiveSelf);
+        Assert.Equal(2, container.ChildCount);
+    }
+}
+
+public class FeedbackTests
+{
+    [Fact]
+    public void Money_labels_rise_and_go_back_to_the_pool_after_their_time_and_stop_while_the_park_is_paused()
+    {
+        var world = new Zephyrix.Engine.Scenes.World();
+        var pool = world.CreateNode("pool").AddComponent<GameObjectPool>();
+        var template = world.CreateDetached("MoneyFeedback");
+        template.AddComponent<MoneyFeedback>();
+        pool.prefabs = [template];
+        pool.cantidadMinima = [1];
+        pool.Init();
+        var feedback = world.CreateNode("feedback").AddComponent<MarketVisualFeedbackSystem>();
+        feedback._gameplayPool = pool;
+
+        feedback.ShowMoneyFeedback(120, new System.Numerics.Vector3(1, 0, 1));
+        feedback.ShowMoneyFeedback(50, System.Numerics.Vector3.Zero);
+        Assert.Equal(2, pool.CountOf("MoneyFeedback"));
+        for (var i = 0; i < 30; i++)
+            world.Step(1 / 60f);
+        world.Tweens.Pause(GameplaySystem.GameplayTweens);
+        for (var i = 0; i < 60; i++)
+            world.Step(1 / 60f);
+        Assert.NotNull(pool.getObject("MoneyFeedback"));
+        Assert.Equal(3, pool.CountOf("MoneyFeedback"));
+
+        world.Tweens.Play(GameplaySystem.GameplayTweens);
+        for (var i = 0; i < 40; i++)
+            world.Step(1 / 60f);
+        Assert.NotNull(pool.getObject("MoneyFeedback"));
+        Assert.NotNull(pool.getObject("MoneyFeedback"));
+        Assert.Equal(3, pool.CountOf("MoneyFeedback"));
+    }
+}
+
+public class ParkTemplateTests
+{
+    [Fact]
+    public void Waiting_lines_are_walked_by_distance_and_walk_zones_stay_inside_their_rectangle()
+    {
+        var f = new ParkFixture();
+        var view = f.World.CreateNode("view").AddComponent<MarketView>();
+        var template = f.World.CreateNode("template").AddComponent<MarketVisualModel>();
+        template.waitTrainLine = [System.Numerics.Vector3.Zero, new(0, 0, 2), new(3, 0, 2)];
+        var zone = f.World.CreateNode("zone").AddComponent<WalkZone>();
+        zone.width = 2;
+        zone.height = 0;
+        zone.Transform.Position = new(10, 0, 10);
+        template.heroWalkZones = [[zone]];
+        view._currentViewModel = template;
+        f.Market._view = view;
+
+        var (at, rotation) = f.Market.GetWaitTrainTransformInfo(3);
+        Assert.Equal(new System.Numerics.Vector3(1, 0, 2), at);
+        Assert.Equal(1, System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, rotation).X, 4);
+        Assert.Equal(new System.Numerics.Vector3(3, 0, 2), f.Market.GetWaitTrainTransformInfo(99).Position);
+
+        Assert.Equal(1, f.Market.GetWalkZoneCount(0, true));
+        for (var i = 0; i < 20; i++)
+        {
+            var p = f.Market.GetWalkTargetPosition(0, 0, true);
+            Assert.InRange(p.X, 9, 11);
+            Assert.Equal(10, p.Z, 4);
+        }
+        Assert.Equal(System.Numerics.Vector3.Zero, f.Market.GetWalkTargetPosition(5, 0, false));
+    }
+}

@@ -1,0 +1,97 @@
+using Zephyrix.Game.Ui.Construction;
+using Zephyrix.Game.Ui.Shared;
+
+namespace Zephyrix.Game.Tests.Ui;
+
+public class ConstructionMenuTests
+{
+    static (UiFixture ui, TestSite site) Open(int gems, int money, params string[] prices)
+    {
+        var ui = new UiFixture();
+        var site = new TestSite(prices) { Menu = ui.Building };
+        ui.Building.Site = site;
+        ui.Wallet.AddGems(gems);
+        ui.Wallet.AddMoney(money);
+        ui.Hub.ShowNextDepartment();
+        return (ui, site);
+    }
+
+    [Theory]
+    [InlineData(30, 299, CurrencyInsufType.Coins, 1)]
+    [InlineData(29, 100, CurrencyInsufType.Coins, 200)]
+    [InlineData(10, 300, CurrencyInsufType.Stars, 20)]
+    public void A_part_that_cannot_be_paid_charges_nothing_and_opens_the_shortage_popup(
+        int gems,
+        int money,
+        CurrencyInsufType short_of,
+        double missing
+    )
+    {
+        var (ui, _) = Open(gems, money, "1_30|2_300", "1_40|2_400");
+        using var _ui = ui;
+        ui.Tap(ui.Building.BuildBtn);
+        Assert.Equal(gems, ui.Wallet.Gems);
+        Assert.Equal(money, ui.Wallet.Money);
+        Assert.Same(ui.Shortage, ui.Popups.CurrentPopup);
+        Assert.Equal(short_of, ui.Shortage.curType);
+        Assert.Equal(missing, short_of == CurrencyInsufType.Coins ? ui.Shortage.curCoinInsufNum : ui.Shortage.curDiaInsufNum);
+        Assert.Equal(0, ui.Building.curBuildIndex);
+
+        ui.Escape();
+        Assert.Same(ui.Building, ui.Hub.CurrentMenu);
+        Assert.True(ui.Hub.IsWorldCameraLocked, "the shortage popup over a menu leaves the world held");
+    }
+
+    [Fact]
+    public void A_double_tap_pays_once_and_the_last_part_hides_the_cost_and_shows_the_complete_state()
+    {
+        var (ui, site) = Open(100, 1000, "1_10|2_100", "2_200");
+        using var _ui = ui;
+        ui.Building.CanBuildPart(0);
+        ui.Building.CanBuildPart(0);
+        Assert.Equal(90, ui.Wallet.Gems);
+        Assert.Equal(900, ui.Wallet.Money);
+        Assert.Equal(BuildingMenuNew.StateBuilding, ui.Building.ButtonState);
+
+        ui.Building.OnPartBuildComplete();
+        Assert.True(ui.Building.BuildCost[0].Node!.ActiveSelf);
+        Assert.False(ui.Building.BuildCost[1].Node!.ActiveSelf, "the second part has one entry");
+        ui.Tap(ui.Building.BuildBtn);
+        Assert.Equal(700, ui.Wallet.Money);
+        Assert.Equal(BuildingMenuNew.StateComplete, ui.Building.ButtonState);
+        Assert.All(ui.Building.BuildCost, slot => Assert.False(slot.Node!.ActiveSelf));
+        Assert.Equal(1, site.Started);
+        ui.Step(60);
+        Assert.Equal(1f, ui.Building.Progress, 3);
+    }
+
+    [Fact]
+    public void Reopening_after_two_of_four_parts_starts_at_the_third_with_the_bar_half_full()
+    {
+        var (ui, site) = Open(0, 0, "2_1", "2_1", "2_1", "2_1");
+        using var _ui = ui;
+        ui.Hub.HideCurrentMenu();
+        site.PartsBought = 2;
+        var bar = ui.World.CreateNode("Bar", ui.Building.Node).AddComponent<Engine.Ui.Image>();
+        ui.Building.imgProgressBar = bar;
+        ui.Hub.ShowNextDepartment();
+        Assert.Equal(2, ui.Building.curBuildIndex);
+        Assert.Equal(0.5f, ui.Building.Progress);
+    }
+
+    [Fact]
+    public void Only_gems_and_money_are_charged_and_the_menu_cannot_be_left_while_the_builder_works()
+    {
+        var (ui, site) = Open(0, 0, "7_5", "2_1");
+        using var _ui = ui;
+        Assert.True(ui.Building.CanBuildPart(0), "a price of other items only is free");
+        ui.Building.OnPartBuildComplete();
+        site.CanExitBuilding = false;
+        ui.Escape();
+        Assert.Same(ui.Building, ui.Hub.CurrentMenu);
+        site.CanExitBuilding = true;
+        ui.Tap(ui.Building.BackButton);
+        Assert.Null(ui.Hub.CurrentMenu);
+        ui.AssertNothingStuck();
+    }
+}

@@ -1,0 +1,197 @@
+using Zephyrix.Engine.Ui.Events;
+namespace Zephyrix.Game.Tests.Ui;
+
+public class UiHubTests
+{
+    [Fact]
+    public void Escape_closes_the_popup_then_the_menu_then_asks_to_leave()
+    {
+        using var ui = new UiFixture();
+        Assert.True(ui.Hud.Node.ActiveSelf);
+        ui.AssertNothingStuck();
+
+        ui.Escape();
+        Assert.Same(ui.Exit, ui.Popups.CurrentPopup);
+        Assert.True(ui.Hub.IsWorldCameraLocked);
+        ui.Escape();
+        Assert.Null(ui.Popups.CurrentPopup);
+        ui.AssertNothingStuck();
+
+        ui.Hub.ShowSettingsMenu();
+        Assert.False(ui.Hud.Node.ActiveSelf, "an open menu hides the HUD");
+        Assert.True(ui.Hub.IsWorldCameraLocked);
+        ui.Hub.Popups!.ShowExitPopup();
+        ui.Escape();
+        Assert.Same(ui.Settings, ui.Hub.CurrentMenu);
+        Assert.True(ui.Hub.IsWorldCameraLocked, "the menu under the closed popup still holds the camera");
+        ui.Escape();
+        Assert.Null(ui.Hub.CurrentMenu);
+        Assert.True(ui.Hud.Node.ActiveSelf);
+        ui.AssertNothingStuck();
+    }
+
+    [Fact]
+    public void Switching_menus_passes_no_HUD_and_posts_no_events_while_a_close_posts_once_or_twice()
+    {
+        using var ui = new UiFixture();
+        ui.Hub.ShowSettingsMenu();
+        ui.Hub.ShowNextDepartment();
+        Assert.Same(ui.Building, ui.Hub.CurrentMenu);
+        Assert.False(ui.Settings.Node.ActiveSelf);
+        Assert.False(ui.Hud.Node.ActiveSelf);
+        Assert.True(ui.Hub.IsWorldCameraLocked);
+        Assert.Empty(ui.Heard);
+
+        ui.Hub.HideCurrentMenu();
+        Assert.Equal(["closed BuildingMenu"], ui.Heard);
+        ui.Heard.Clear();
+        ui.Hub.IsAnyTutorialRunning = () => true;
+        ui.Hub.ShowSettingsMenu();
+        ui.Hub.HideCurrentMenu();
+        Assert.Equal(["opened SettingsMenu", "closed SettingsMenu", "closed SettingsMenu"], ui.Heard);
+    }
+
+    [Fact]
+    public void The_HUD_waits_for_the_collect_profits_tutorial_and_the_one_shot_flags_rearm()
+    {
+        using var ui = new UiFixture();
+        ui.Hub.IsCollectProfitsTutorialFinished = () => false;
+        ui.Hub.ShowSettingsMenu();
+        ui.Hub.HideCurrentMenu();
+        Assert.False(ui.Hud.Node.ActiveSelf);
+        ui.Hub.ShowMainmenu();
+        Assert.True(ui.Hud.Node.ActiveSelf, "the tutorial's own action shows the HUD anyway");
+
+        ui.Hub.IsCollectProfitsTutorialFinished = () => true;
+        ui.Hub.ShowSettingsMenu();
+        ui.Hub.isCanSetCamMove = false;
+        ui.Hub.isShowMainMenuWhileHidemenu = false;
+        ui.Hub.HideCurrentMenu();
+        Assert.True(ui.Hub.IsWorldCameraLocked);
+        Assert.False(ui.Hud.Node.ActiveSelf);
+        ui.Hub.ShowSettingsMenu();
+        ui.Hub.HideCurrentMenu();
+        ui.AssertNothingStuck();
+    }
+
+    [Fact]
+    public void One_popup_at_a_time_and_one_that_cannot_be_closed_by_hand_survives_Escape()
+    {
+        using var ui = new UiFixture();
+        ui.Popups.ShowExitPopup();
+        ui.Popups.ShowUnifyCurrencyInsufPopup(false, Game.Ui.Shared.CurrencyInsufType.Coins, 10);
+        Assert.Same(ui.Exit, ui.Popups.CurrentPopup);
+        Assert.False(ui.Shortage.Node.ActiveSelf);
+
+        ui.Exit.CanBeClosedManually = false;
+        ui.Escape();
+        Assert.Same(ui.Exit, ui.Popups.CurrentPopup);
+        ui.Exit.CanBeClosedManually = true;
+        ui.Tap(ui.Exit.CloseButton);
+        Assert.Null(ui.Popups.CurrentPopup);
+        ui.AssertNothingStuck();
+    }
+
+    [Fact]
+    public void A_menu_with_exit_clips_closes_after_them_and_keeps_its_buttons_off_meanwhile()
+    {
+        using var ui = new UiFixture();
+        ui.Building.isOpenAnimation = true;
+        ui.Building.exitAnimationLengths = [0.3f, 0.5f, 0.4f];
+        ui.Hub.ShowNextDepartment();
+        ui.Hub.HideBuildingMenu();
+        ui.Step(60 * 3);
+        Assert.Same(ui.Building, ui.Hub.CurrentMenu);
+        Assert.False(ui.Building.BackButton!.Interactable);
+        ui.Step(60);
+        Assert.Null(ui.Hub.CurrentMenu);
+        Assert.True(ui.Building.BackButton.Interactable);
+        ui.AssertNothingStuck();
+    }
+
+    [Fact]
+    public void Escape_does_nothing_while_disabled_or_while_the_input_filter_lets_another_object_through()
+    {
+        using var ui = new UiFixture();
+        ui.Hub.isBackButtonDisable = true;
+        ui.Escape();
+        Assert.Null(ui.Popups.CurrentPopup);
+        ui.Hub.isBackButtonDisable = false;
+        var filter = new Game.Kernel.Input.FilteredInputModule();
+        ui.World.Ui.InputModule = filter;
+        filter.clickableObject = "TutorialStartRescue";
+        ui.Escape();
+        Assert.Null(ui.Popups.CurrentPopup);
+        filter.clickableObject = "BackButton";
+        ui.Escape();
+        Assert.Same(ui.Exit, ui.Popups.CurrentPopup);
+    }
+}
+
+public class ParkUiServiceTests
+{
+    static Game.Ui.Popups.BuildTargetPopup AddBuildTarget(UiFixture ui)
+    {
+        var popup = ui.World.CreateNode("BuildTargetPopup", ui.Popups.Node).AddComponent<Game.Ui.Popups.BuildTargetPopup>();
+        popup.goButton = ui.World.CreateNode("Go", popup.Node).AddComponent<Engine.Ui.Controls.Button>();
+        popup.Node.SetActive(false);
+        ui.Hub.buildTargetPopup = popup;
+        return popup;
+    }
+
+    [Fact]
+    public void The_next_build_prompt_waits_behind_a_menu_holds_most_menus_and_leaves_after_three_seconds()
+    {
+        using var ui = new UiFixture();
+        var popup = AddBuildTarget(ui);
+        int went = 0;
+        ui.Hub.ShowSettingsMenu();
+        ui.Hub.ShowBuildTargetPopup("Build the carousel!", 1, () => went++);
+        Assert.True(ui.Hub.shouldShowNextTip);
+        Assert.False(popup.IsVisible);
+        ui.Hub.HideCurrentMenu();
+        ui.Hub.ShowBuildTargetPopup("Build the carousel!", 9, () => went++);
+        Assert.False(popup.IsVisible);
+
+        ui.Hub.ShowBuildTargetPopup("Build the carousel!", 1, () => went++);
+        Assert.True(popup.IsVisible);
+        ui.Hub.ShowNextDepartment();
+        Assert.Null(ui.Hub.CurrentMenu);
+        ui.Step(60 * 3 + 5);
+        Assert.False(popup.IsVisible);
+        Assert.False(ui.Hub.IsBuildTargetPending);
+        ui.AssertNothingStuck();
+
+        ui.Hub.ShowBuildTargetPopup("Build the carousel!", 1, () => went++);
+        ui.Tap(popup.goButton);
+        ui.Tap(popup.goButton);
+        Assert.Equal(1, went);
+        ui.Hub.ShowNextDepartment();
+        Assert.Same(ui.Building, ui.Hub.CurrentMenu);
+    }
+
+    [Fact]
+    public void Flying_money_is_credited_once_at_launch_and_the_park_pays_parts_through_the_hub()
+    {
+        using var ui = new UiFixture();
+        var flights = new List<(int, double)>();
+        ui.Hub.FlyItemRequested += (type, amount) => flights.Add((type, amount));
+        ui.Hub.ShowFlyItem(0, 250, addCurrency: true);
+        ui.Hub.ShowFlyItem(1, 3, addCurrency: true);
+        ui.Hub.ShowFlyItem(2, 40, addCurrency: true);
+        ui.Hub.ShowFlyItem(0, 100, addCurrency: false);
+        Assert.Equal(250, ui.Wallet.Money);
+        Assert.Equal(3, ui.Wallet.Gems);
+        Assert.Equal(4, flights.Count);
+
+        Game.Park.Links.IParkUi park = ui.Hub;
+        ui.Building.Site = new TestSite("2_200") { Menu = ui.Building };
+        park.ShowNextDepartment();
+        Assert.True(park.CanBuildPart(0));
+        Assert.Equal(50, ui.Wallet.Money);
+        park.OnPartBuildComplete();
+        Assert.Equal(Game.Ui.Construction.BuildingMenuNew.StateComplete, ui.Building.ButtonState);
+        park.HideBuildingMenu();
+        Assert.Null(ui.Hub.CurrentMenu);
+    }
+}
