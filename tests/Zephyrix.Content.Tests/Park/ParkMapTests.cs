@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zephyrix.Content.Park;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Links;
 using Zephyrix.Game.ParkWorld.Attractions;
 
 namespace Zephyrix.Content.Tests.Park;
@@ -89,5 +90,21 @@ public class ParkMapTests
             world.Step(1 / 60f);
         Assert.True(bottom.Position.X > shaft.X + 0.1f, $"{bottom.Position} vs {shaft}");
         Assert.True(MathF.Abs(bottom.Position.Z - shaft.Z) < 0.01f);
+    }
+
+    [Fact]
+    public void The_zone_templates_load_by_their_stems_round_their_own_origin()
+    {
+        var world = new World();
+        ParkRides.Register(world);
+        foreach (var stem in ParkRides.Stems)
+        {
+            Assert.True(world.Resources.TryLoadTemplate(ParkRides.Folder + stem + "1", out var template), stem);
+            var ride = world.Instantiate(template!, world.CreateNode("Zone " + stem));
+            var behaviour = ride.GetComponentInChildren<IAttractionBehaviour>(true);
+            Assert.NotNull(behaviour);
+            Assert.True(Vector3.Distance(Vector3.Zero, ((GeneratorVisualModel)behaviour).Transform.Position) < 0.01f, stem);
+        }
+        Assert.Empty(world.Problems.Entries);
     }
 }
