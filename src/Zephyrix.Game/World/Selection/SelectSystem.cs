@@ -13,7 +13,7 @@ namespace Zephyrix.Game.ParkWorld.Selection;
 /// "Building" layers, finds the tapped object's <see cref="SelectController"/>, applies the type filter that menus,
 /// popups and tutorials set, and routes the tap by type to the feature that registered a handler for it.
 /// </summary>
-public sealed class SelectSystem
+public sealed class SelectSystem : Park.Links.IParkSystem
 {
     readonly World world;
     readonly Dictionary<SelectController.eType, Action<SelectController>> handlers = [];
@@ -76,7 +76,15 @@ public sealed class SelectSystem
         UnsubscribeToEvents();
     }
 
-    public void Tick(float dt) { }
+    /// <summary>Selection keeps no timed state.</summary>
+    public void Tick(float deltaTime) => _ = deltaTime;
+
+    /// <summary>While the park is paused the world takes no taps.</summary>
+    public bool IsPaused { get; private set; }
+
+    public void Pause() => IsPaused = true;
+
+    public void Resume() => IsPaused = false;
 
     public void Filter(SelectController.eType type)
     {
@@ -95,6 +103,8 @@ public sealed class SelectSystem
     public void Tap(Numerics.Vector2 screen)
     {
         WorldCamera?.HandleOn_SimpleTap();
+        if (IsPaused)
+            return;
         if (CheckUIEventSystem(new Numerics.Vector3(screen, 0)))
         {
             CoveredRuins(screen);
