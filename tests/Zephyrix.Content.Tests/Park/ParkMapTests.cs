@@ -107,4 +107,25 @@ public class ParkMapTests
         }
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void The_park_template_anchors_every_plot_and_its_site_rises_part_by_part()
+    {
+        var world = new World();
+        ParkTemplate.Register(world);
+        Assert.True(world.Resources.TryLoadTemplate(ParkTemplate.Path, out var template));
+        var park = world.Instantiate(template!, null);
+        var model = park.GetComponent<Zephyrix.Game.Park.View.MarketVisualModel>()!;
+        Assert.Equal(ParkMap.Plots.Select(p => p.ZoneId), model.zone2Transform.Select(z => z.ZoneId));
+        Assert.Equal(9, model.FireworksPlayPoint.Length);
+        Assert.All(model.buildingWalls, w => Assert.NotNull(w));
+        Assert.NotNull(model.CreateSite);
+        var site = model.CreateSite!("FRUIT", model.nextDepartmentPoints[0]);
+        Assert.NotNull(site);
+        Assert.True(site!.Node.Transform.IsChildOf(park.Transform));
+        world.Step(1 / 60f);
+        var progress = site.GetComponent<Zephyrix.Game.ParkWorld.Props.SiteProgress>()!;
+        Assert.All(progress.parts, p => Assert.False(p.ActiveSelf));
+        Assert.Empty(world.Problems.Entries);
+    }
 }
