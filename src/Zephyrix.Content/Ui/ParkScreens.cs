@@ -34,6 +34,7 @@ public static class ParkScreens
         popups._exitpopupPanel = PopupScreens.Exit(screen, popupCanvas);
         popups.unifyCurrencyInsufPopup = PopupScreens.Shortage(screen, popupCanvas);
         hub.buildTargetPopup = PopupScreens.BuildTarget(screen, popupCanvas);
+        hub.generatorProfitsSystem = BubbleScreens.Build(screen);
         hub.Popups = popups;
         return hub;
     }

@@ -28,6 +28,7 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
     public SettingsMenuNew? _settingsMenuNew;
     public BuildTargetPopup? buildTargetPopup;
     public CameraMovementController? _worldCameraMovement;
+    public Widgets.GeneratorProfitsSystem? generatorProfitsSystem;
     public Wallet? Wallet;
     public IMessageBus? MessageBus;
 
@@ -109,6 +110,7 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
     public void Initialize()
     {
         IsMainMenuEnabled = true;
+        generatorProfitsSystem?.Initialize();
         foreach (var menu in Node.GetComponentsInChildren<MarketMenu>(includeInactive: true))
         {
             menu.uiSystem = this;
@@ -276,8 +278,12 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
         hud.GetFocus();
         hud.ShowAnimated();
         hud.SubscribeToEvents();
+        SetBubblesShown(true);
         Changed?.Invoke();
     }
+
+    /// <summary>The world bubbles show with the HUD and hide under menus.</summary>
+    void SetBubblesShown(bool shown) => generatorProfitsSystem?.SetAllWidgetsActive(shown);
 
     public void HideMainMenu(float duration = 0.2f)
     {
@@ -287,6 +293,7 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
         hud.LoseFocus();
         hud.HideAnimated(0.2f);
         hud.Node.SetActive(false);
+        SetBubblesShown(false);
     }
 
     public void HideMainmenuImmediate()
