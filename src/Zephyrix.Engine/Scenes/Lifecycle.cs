@@ -29,7 +29,9 @@ internal sealed class Lifecycle(World world)
     public Component Attach(Node node, Component component)
     {
         if (node.IsDestroyed)
-            throw new InvalidOperationException($"Cannot add {component.GetType().Name} to destroyed node '{node.Name}'.");
+            throw new InvalidOperationException(
+                $"Cannot add {component.GetType().Name} to destroyed node '{node.Name}'."
+            );
         component.Node = node;
         node.components.Add(component);
         if (node.activeInHierarchy)
@@ -192,12 +194,12 @@ internal sealed class Lifecycle(World world)
         foreach (var n in nodes)
             n.activeInHierarchy = false;
         foreach (var n in nodes)
-            foreach (var c in n.components.ToArray())
-            {
-                world.Routines.StopAll(c);
-                if (c.enableHookRan)
-                    Disable(c);
-            }
+        foreach (var c in n.components.ToArray())
+        {
+            world.Routines.StopAll(c);
+            if (c.enableHookRan)
+                Disable(c);
+        }
     }
 
     static void CollectLive(Node node, List<Node> into)
@@ -355,10 +357,10 @@ internal sealed class Lifecycle(World world)
     {
         // Objects kept across scenes hear pause and quit too.
         foreach (var scene in world.Scenes.Loaded.Append(world.Scenes.Persistent).Distinct().ToArray())
-            foreach (var root in scene.Roots.ToArray())
-                foreach (var c in root.GetComponentsInChildren<Component>())
-                    if (c.IsActiveAndEnabled)
-                        action(c);
+        foreach (var root in scene.Roots.ToArray())
+        foreach (var c in root.GetComponentsInChildren<Component>())
+            if (c.IsActiveAndEnabled)
+                action(c);
     }
 
     /// <summary>Raised when children are added, removed or reordered below a node (layout groups listen).</summary>
