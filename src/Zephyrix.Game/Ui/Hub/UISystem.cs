@@ -29,6 +29,9 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
     public BuildTargetPopup? buildTargetPopup;
     public CameraMovementController? _worldCameraMovement;
     public Widgets.GeneratorProfitsSystem? generatorProfitsSystem;
+    public Quests.QuestsMenu? _questsMenu;
+    public Quests.QuestShow? _questsRewardMenu;
+    public Park.Quests.QuestController? _questController;
     public Wallet? Wallet;
     public IMessageBus? MessageBus;
 
@@ -432,7 +435,35 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
 
     public void OnPartBuildComplete() => _buildingMenuNew?.OnPartBuildComplete();
 
-    public void IsAnyQuestComplete() => QuestCheckRequested?.Invoke();
+    void IParkUi.IsAnyQuestComplete() => IsAnyQuestComplete();
+
+    /// <summary>Opens the reward menu on the first current quest whose goal is reached (never during a tutorial).</summary>
+    public bool IsAnyQuestComplete()
+    {
+        QuestCheckRequested?.Invoke();
+        if (_questController?.GetCurrentQuestModelTest() is not { } quests || IsAnyTutorialRunning())
+            return false;
+        foreach (var quest in quests)
+            if (_questController.IsAnyQuestCompleted(quest) && _questsRewardMenu is { } menu)
+            {
+                menu._questModel = quest;
+                ShowQuestRewardMenu();
+                return true;
+            }
+        return false;
+    }
+
+    public void ShowQuestMenu()
+    {
+        if (!IsBuildTargetPending)
+            ShowMenu(_questsMenu);
+    }
+
+    public void ShowQuestRewardMenu()
+    {
+        if (!IsBuildTargetPending)
+            ShowMenu(_questsRewardMenu);
+    }
 
     public void RefreshRud() => _mainMenu?.RefreshCounters();
 }
