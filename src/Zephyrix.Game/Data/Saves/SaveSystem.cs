@@ -13,7 +13,7 @@ namespace Zephyrix.Game.Data.Saves;
 /// park starts new), writes whole records atomically, and asks the other owners to write their own records at
 /// the same moment. The park builds the record from its live model and rebuilds its model from the record.
 /// </summary>
-public class SaveSystem : Component
+public partial class SaveSystem : Component, Zephyrix.Game.Park.Links.IParkSaves
 {
     /// <summary>A fresh record was made for a new park or an evolution.</summary>
     public sealed class SaveModelCreatedEvent(SaveModel model) : IMessageBusEvent
@@ -74,7 +74,7 @@ public class SaveSystem : Component
     /// <summary>Builds a record from the live park and writes it.</summary>
     public void Save(bool forceServerSave = false)
     {
-        if (buildRecord?.Invoke() is not { } record)
+        if ((buildRecord is null ? BuildRecordFromPark() : buildRecord()) is not { } record)
             return;
         World.Log.Info("Saving...");
         if (clock is not null)
