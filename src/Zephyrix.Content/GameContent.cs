@@ -21,8 +21,12 @@ public static class GameContent
     /// <summary>The kit's showcase is loaded by name, after the game's own scenes.</summary>
     public const int ShowcaseIndex = 3;
 
+    /// <summary>Frames the park's background load is spread over (1.5 s at 60 fps): the splash's tip can be read and its bar rises.</summary>
+    public const int ParkLoadFrames = 90;
+
     public static void Install(World world)
     {
+        world.Scenes.AsyncLoadFrames = ParkLoadFrames;
         // A cold start boots (index 0), shows the splash (1) and opens the park (2) behind it.
         Kernel.KernelContent.Install(world, bootstrapIndex: 0, startIndex: 1);
         Kernel.ParkScene.Register(world, buildIndex: 2);
