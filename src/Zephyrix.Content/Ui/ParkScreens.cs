@@ -33,6 +33,7 @@ public static class ParkScreens
         var popups = popupCanvas.Node.AddComponent<PopupsSystem>();
         popups._exitpopupPanel = PopupScreens.Exit(screen, popupCanvas);
         popups.unifyCurrencyInsufPopup = PopupScreens.Shortage(screen, popupCanvas);
+        hub.buildTargetPopup = PopupScreens.BuildTarget(screen, popupCanvas);
         hub.Popups = popups;
         return hub;
     }

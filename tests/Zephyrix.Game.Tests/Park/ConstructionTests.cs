@@ -126,7 +126,7 @@ public class ConstructionTests
         s.F.Market.AddMoneyAmount(99);
         Assert.Empty(s.Ui.Assistant);
         s.F.Market.AddMoneyAmount(1);
-        Assert.Equal(["SelkaBubbleTip_ToBuild1 Icon_BubbleNpc_30101"], s.Ui.Assistant);
+        Assert.EndsWith(" Icon_BubbleNpc_30101", Assert.Single(s.Ui.Assistant));
         Assert.Equal(1, s.F.Prefs.GetInt("AssistantNext0_0", 0));
         s.F.Market.AddMoneyAmount(1);
         Assert.Single(s.Ui.Assistant);

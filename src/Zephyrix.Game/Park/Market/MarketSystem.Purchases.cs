@@ -37,6 +37,7 @@ public sealed partial class MarketSystem
         var model = GetModel();
         _view?.HideBuildingWall(model.shopsBuilded);
         model.shopsBuilded++;
+        _view?.RefreshFlowerCarDoor(isFlowerCarOpenen);
         _view?.PlayFireworksEffect(model.shopsBuilded);
         if (model.shopsBuilded <= DepartmentCount - 1 && tutorialSystem?.IsAnyTutorialRunning != true)
             StartRoutine(WaitShowBuildPopup(model.shopsBuilded + 1));
@@ -121,7 +122,7 @@ public sealed partial class MarketSystem
         if (_uiSystem is null || !_uiSystem.CanShowForceTutorial || _uiSystem.HasPopupVisible || IsInSmallGame)
             yield break;
         ShouldShowNextTip = false;
-        _uiSystem.ShowBuildTargetPopup("SelkaBubbleTip_NextBuild" + id, id, () => GoToNextSite(id - 1));
+        _uiSystem.ShowBuildTargetPopup(HeroText("SelkaBubbleTip_NextBuild" + id), id, () => GoToNextSite(id - 1));
     }
 
     /// <summary>Set when a next-build tip is due but could not be shown yet.</summary>

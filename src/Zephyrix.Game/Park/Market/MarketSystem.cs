@@ -106,6 +106,8 @@ public sealed partial class MarketSystem : Component
 
     public MarketGameStaticModel? StaticModel => _marketStaticModel;
 
+    public bool HasModel => _model is not null;
+
     public MarketModel GetModel() => _model ?? throw new InvalidOperationException("The market has no park model before Init.");
 
     public IParkCamera? GetWordCamera() => _worldCamera;
@@ -190,6 +192,10 @@ public sealed partial class MarketSystem : Component
         MakeCheckoutsMovables();
         foreach (var zoneId in GetModel().zones.Keys)
             RefreshZoneVisuals(zoneId);
+        if (HasGeneralManager)
+            _view?.ShowManagerInOffice();
+        else
+            _view?.HideManagerInOffice();
         return changed;
     }
 

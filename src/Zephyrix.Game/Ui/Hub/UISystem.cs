@@ -4,7 +4,9 @@ using Zephyrix.Engine.Ui.Events;
 using Zephyrix.Game.Kernel.Audio;
 using Zephyrix.Game.Kernel.Input;
 using Zephyrix.Game.Kernel.Messaging;
+using Zephyrix.Game.Park.Links;
 using Zephyrix.Game.Ui.Construction;
+using Zephyrix.Game.ParkWorld.Camera;
 using Zephyrix.Game.Ui.Hud;
 using Zephyrix.Game.Ui.Menus;
 using Zephyrix.Game.Ui.Popups;
@@ -18,12 +20,14 @@ namespace Zephyrix.Game.Ui.Hub;
 /// and the back key (Escape) that closes the popup, else the menu, else offers to leave. While a menu or popup
 /// is open, world taps and the world camera are held.
 /// </summary>
-public sealed class UISystem : Component, IUpdatable
+public sealed class UISystem : Component, IUpdatable, IParkUi
 {
     public MainMenu? _mainMenu;
     public PopupsSystem? Popups;
     public BuildingMenuNew? _buildingMenuNew;
     public SettingsMenuNew? _settingsMenuNew;
+    public BuildTargetPopup? buildTargetPopup;
+    public CameraMovementController? _worldCameraMovement;
     public Wallet? Wallet;
     public IMessageBus? MessageBus;
 
@@ -50,7 +54,19 @@ public sealed class UISystem : Component, IUpdatable
     public Func<bool> IsAnyTutorialRunning { get; set; } = () => false;
 
     /// <summary>The park's income per minute, for the offers of the shop and the shortage popup.</summary>
-    public Func<double> CalculateProfits { get; set; } = () => 0;
+    public Func<double> ProfitsPerMinute { get; set; } = () => 0;
+
+    /// <summary>A next-build prompt was refused while something covered the park; it is shown later.</summary>
+    public bool shouldShowNextTip { get; set; }
+
+    /// <summary>Raised for every flight of currency icons to the HUD: the fly type and the amount.</summary>
+    public event Action<int, double>? FlyItemRequested;
+
+    /// <summary>Raised when the park asks whether a quest is ready to claim; the quests menu answers.</summary>
+    public event Action? QuestCheckRequested;
+
+    /// <summary>Raised when the dispatcher's one-line dialog is asked for; its panel binds here.</summary>
+    public event Action<string, Action>? SelkaDispatchDialogRequested;
 
     /// <summary>Raised when the world camera's lock changes (true: locked).</summary>
     public event Action<bool>? WorldCameraLockChanged;
@@ -348,6 +364,68 @@ public sealed class UISystem : Component, IUpdatable
         if (IsWorldCameraLocked == locked)
             return;
         IsWorldCameraLocked = locked;
+        if (_worldCameraMovement is { } camera)
+        {
+            if (locked)
+                camera.Lock();
+            else
+                camera.Unlock();
+        }
         WorldCameraLockChanged?.Invoke(locked);
     }
+
+    public double CalculateProfits() => ProfitsPerMinute();
+
+    public bool CanShowForceTutorial => !HasMenuVisible && !HasPopupVisible;
+
+    /// <summary>Flies currency to the HUD; with <paramref name="addCurrency"/> money (0) or gems (1) are credited as the flight starts.</summary>
+    public void ShowFlyItem(int flyType, double amount, bool addCurrency)
+    {
+        if (addCurrency && flyType is 0 or 1)
+            GrantCurrency(flyType == 0, amount);
+        FlyItemRequested?.Invoke(flyType, amount);
+    }
+
+    /// <summary>The prompt naming the next attraction to build; held back while a tutorial, menu or popup is on.</summary>
+    public void ShowBuildTargetPopup(string text, int modelId, Action action)
+    {
+        if (modelId > 8 || IsAnyTutorialRunning())
+            return;
+        if (HasPopupVisible || HasMenuVisible || buildTargetPopup is null)
+        {
+            shouldShowNextTip = true;
+            return;
+        }
+        shouldShowNextTip = false;
+        IsBuildTargetPending = true;
+        buildTargetPopup.InitPanel(text, modelId, action);
+        Popups?.ShowPopup(buildTargetPopup, Popups._defaultPopupInDuration);
+    }
+
+    public void HideNextBuildTarget()
+    {
+        if (buildTargetPopup is { IsVisible: true } popup)
+            popup.HidePopoup();
+    }
+
+    public bool ShowAssistantDialog(string dialog, string iconName, Action onTap, int taskId) =>
+        !IsAnyTutorialRunning() && _mainMenu is { IsVisible: true } hud && hud.ShowAssistant(dialog, onTap, taskId);
+
+    public void ShowSelkaDispatchDialog(string dialog, Action onClose)
+    {
+        if (SelkaDispatchDialogRequested is { } show)
+            show(dialog, onClose);
+        else
+            onClose();
+    }
+
+    void IParkUi.ShowNextDepartment() => ShowNextDepartment();
+
+    public bool CanBuildPart(int part) => _buildingMenuNew?.CanBuildPart(part) ?? false;
+
+    public void OnPartBuildComplete() => _buildingMenuNew?.OnPartBuildComplete();
+
+    public void IsAnyQuestComplete() => QuestCheckRequested?.Invoke();
+
+    public void RefreshRud() => _mainMenu?.RefreshCounters();
 }
