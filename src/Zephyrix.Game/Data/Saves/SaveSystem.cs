@@ -13,7 +13,7 @@ namespace Zephyrix.Game.Data.Saves;
 /// park starts new), writes whole records atomically, and asks the other owners to write their own records at
 /// the same moment. The park builds the record from its live model and rebuilds its model from the record.
 /// </summary>
-public partial class SaveSystem : Component, Zephyrix.Game.Park.Links.IParkSaves
+public partial class SaveSystem : Component
 {
     /// <summary>A fresh record was made for a new park or an evolution.</summary>
     public sealed class SaveModelCreatedEvent(SaveModel model) : IMessageBusEvent
@@ -64,18 +64,22 @@ public partial class SaveSystem : Component, Zephyrix.Game.Park.Links.IParkSaves
     public SaveModel LoadOrCreate()
     {
         var record = LoadLocalSave();
-        if (record is not null)
-            return record;
-        record = SaveModel.CreateInitialModel(staticModel?.GetCenerators().Keys ?? Enumerable.Empty<string>(), MarketConfigurationStaticModel.initialMoney);
-        bus?.Notify(new SaveModelCreatedEvent(record));
+        if (record is null)
+        {
+            record = SaveModel.CreateInitialModel(staticModel?.GetCenerators().Keys ?? Enumerable.Empty<string>(), MarketConfigurationStaticModel.initialMoney);
+            bus?.Notify(new SaveModelCreatedEvent(record));
+        }
+        DropUnknownZones(record);
+        RestorePlayerRecords(record);
         return record;
     }
 
     /// <summary>Builds a record from the live park and writes it.</summary>
     public void Save(bool forceServerSave = false)
     {
-        if ((buildRecord is null ? BuildRecordFromPark() : buildRecord()) is not { } record)
+        if (buildRecord?.Invoke() is not { } record)
             return;
+        AddPlayerRecords(record);
         World.Log.Info("Saving...");
         if (clock is not null)
             record.timestamp = clock.GetServerTimestamp();

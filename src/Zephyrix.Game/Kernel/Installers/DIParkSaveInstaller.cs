@@ -1,10 +1,9 @@
 using Zephyrix.Engine.Injection;
 using Zephyrix.Game.Data.Saves;
-using Zephyrix.Game.Park.Links;
 
 namespace Zephyrix.Game.Kernel.Installers;
 
-/// <summary>Binds the park scene's save system, for the park and for anything that saves through it.</summary>
+/// <summary>Binds the park scene's save system; the park's installer reads and writes the park through it.</summary>
 public sealed class DIParkSaveInstaller : Installer
 {
     public SaveSystem? saveSystem;
@@ -12,10 +11,8 @@ public sealed class DIParkSaveInstaller : Installer
     public override void InstallBindings()
     {
         if (saveSystem is null)
-        {
             World.Problems.Missing("park scene object", nameof(SaveSystem));
-            return;
-        }
-        Container.Bind(typeof(SaveSystem), typeof(IParkSaves)).FromInstance(saveSystem);
+        else
+            Container.Bind<SaveSystem>().FromInstance(saveSystem);
     }
 }
