@@ -3,6 +3,7 @@ using Zephyrix.Engine.Navigation;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Park.Links;
 using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Root;
 
 namespace Zephyrix.Game.Visitors;
 
@@ -53,15 +54,20 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
         foreach (var controller in _activePeople.Values.ToList())
             controller.Tick(deltaTime);
         if (marketSystem.tutorialSystem is { } tutorials && !tutorials.IsCompleted(WalkInTutorial))
-        {
-            ProcessDeletedPeople();
             return;
-        }
         if (lastTime > 0)
             lastTime -= deltaTime;
         else if (marketSystem.LastPeopleCount >= 1 && marketSystem.GetPeopleEntryPoint() is { } entry)
             SpawnWalkIn(entry.Position);
-        ProcessDeletedPeople();
+    }
+
+    /// <summary>Joins the park: ticked, paused and cleaned up by its root, and asked by the market for visitors.</summary>
+    public void Bind(GameplaySystem gameplay)
+    {
+        gameplay.PeopleSystem = this;
+        gameplay.Steps.Visitors = Init;
+        gameplay.ProcessDeleted += ProcessDeletedPeople;
+        marketSystem.PeopleSystem = this;
     }
 
     void SpawnWalkIn(Vector3 entry)
@@ -195,6 +201,7 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
         _peopleToDelete.Add(id);
     }
 
+    /// <summary>Removes the visitors deleted this frame; their scene objects wait for reuse.</summary>
     public void ProcessDeletedPeople()
     {
         foreach (int id in _peopleToDelete)

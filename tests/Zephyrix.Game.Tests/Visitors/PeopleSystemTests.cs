@@ -51,6 +51,7 @@ public class PeopleSystemTests
                 F.World.Step(0.05f);
                 F.Market.Tick(0.05f);
                 People.Tick(0.05f);
+                People.ProcessDeletedPeople();
                 Zone.PullCustomer();
                 eachStep?.Invoke();
             }
