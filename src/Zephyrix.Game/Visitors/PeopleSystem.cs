@@ -19,6 +19,9 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     /// <summary>Spread of arrivals across the entry, units along world x.</summary>
     public const float EntrySpread = 0.2f;
 
+    /// <summary>The template a visitor's scene object is made from, when the game's content registers one.</summary>
+    public const string ViewTemplate = "PeopleView";
+
     readonly Dictionary<int, PeopleController> _activePeople = [];
     readonly List<int> _peopleToDelete = [];
     readonly Stack<PeopleView> _freeViews = new();
@@ -116,11 +119,16 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             return view;
         }
         _root ??= world.CreateNode("People");
-        var node = world.CreateNode("PeopleView", _root);
+        ViewsCreated++;
+        if (world.Resources.TryLoadTemplate(ViewTemplate, out var template))
+        {
+            var copy = world.Instantiate(template, _root);
+            return copy.GetComponent<PeopleView>() ?? copy.AddComponent<PeopleView>();
+        }
+        var node = world.CreateNode(ViewTemplate, _root);
         node.AddComponent<Seeker>();
         node.AddComponent<PathSmoother>();
         node.AddComponent<UnitWalkController>();
-        ViewsCreated++;
         return node.AddComponent<PeopleView>();
     }
 
