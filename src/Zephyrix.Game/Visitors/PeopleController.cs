@@ -104,8 +104,8 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     public void ExitMarketAngry()
     {
         _view.Walker.isAngryExit = true;
-        _view.Walker.curEmoType = EmojiType.生气离开;
         GoToExit();
+        _view.ShowEmoji(EmojiType.生气离开);
     }
 
     public void EnterNoneState() => EnterStatus(PeopleModel.eStatus.NONE);

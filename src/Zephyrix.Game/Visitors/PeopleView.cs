@@ -37,6 +37,16 @@ public sealed class PeopleView : Component
         Walker.SetTargetQuaternion(rotation);
     }
 
+    /// <summary>Shows an emotion bubble over the visitor, when the park has bubbles.</summary>
+    public void ShowEmoji(EmojiType type)
+    {
+        Walker.curEmoType = type;
+        World.Services.TryGet<EmojiManager>()?.ShowEmoji(type, Transform);
+    }
+
+    /// <summary>The pause the park keeps between two bubbles of a type, s.</summary>
+    public float EmojiInterval(EmojiType type) => World.Services.TryGet<EmojiManager>()?.GetEmojiIntervalByType(type) ?? 100;
+
     /// <summary>The last payment shown over the visitor, money.</summary>
     public double LastPayment { get; private set; }
 

@@ -110,4 +110,37 @@ public class PeopleSystemTests
     }
 
     const float PeopleStateWaitingLimit = Zephyrix.Game.Visitors.States.PeopleStateWaiting.MaxWait;
+
+    [Fact]
+    public void A_queueing_visitor_shows_its_first_bubble_five_to_eight_seconds_after_arriving()
+    {
+        var p = new Fixture();
+        p.F.World.Resources.RegisterTemplate(EmojiManager.Folder + "queue", w =>
+        {
+            var n = w.CreateDetached("queue");
+            n.AddComponent<Zephyrix.Engine.Ui.RectTransform>();
+            return n;
+        });
+        var emoji = p.F.World.CreateNode("Emoji").AddComponent<EmojiManager>();
+        emoji.emojiGroups = [new EmojiGroup { emojiType = EmojiType.场馆排队, emojiWidgetNames = ["queue"] }];
+        var visitor = p.Arrive(new Vector3(4, 0, 4));
+        float? arrived = null, bubble = null, t = 0;
+        p.Run(30, () =>
+        {
+            // Nobody serves: the visitor stays in the queue.
+            foreach (var e in p.F.Zone("FRUIT").shopEmployees)
+                e.phase = EmployeeModel.ePhase.NONE;
+            t += 0.05f;
+            if (arrived is null && visitor.IsWalkingToQueue && visitor.IsWayToShopArrived)
+                arrived = t;
+            if (bubble is null && emoji.curShowEmojiWidgetList.Count > 0)
+                bubble = t;
+        });
+        Assert.NotNull(arrived);
+        Assert.NotNull(bubble);
+        Assert.InRange(bubble!.Value - arrived!.Value, 4.9f, 8.1f);
+        Assert.Empty(emoji.curShowEmojiWidgetList);
+        Assert.Equal(emoji.preloadingCount, emoji.WidgetsCreated);
+        Assert.Empty(p.F.World.Problems.Entries);
+    }
 }
