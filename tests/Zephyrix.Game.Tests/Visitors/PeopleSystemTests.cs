@@ -8,60 +8,10 @@ namespace Zephyrix.Game.Tests.Visitors;
 
 public class PeopleSystemTests
 {
-    /// <summary>One attraction on an open 20 x 20 grid, with the real visitor registry.</summary>
-    sealed class Fixture
-    {
-        public readonly ParkFixture F = new();
-        public readonly PeopleSystem People;
-        public readonly GeneratorController Zone;
-
-        public Fixture()
-        {
-            var graph = F.World.CreateNode("graph").AddComponent<GridGraph>();
-            graph.Width = graph.Depth = 20;
-            graph.Scan();
-            People = new PeopleSystem(F.World, F.Market);
-            F.Market.PeopleSystem = People;
-            People.Init();
-            var node = F.World.CreateNode("fruit");
-            var view = node.AddComponent<GeneratorViewBase>();
-            view.VisualModel = F.World.CreateNode("ride").AddComponent<ServiceCycleTests.Ride>();
-            Zone = node.AddComponent<GeneratorController>();
-            Zone._marketSystem = F.Market;
-            Zone.id = 1;
-            F.Zone("FRUIT").level = 1;
-            F.Model.shopsBuilded = 1;
-            F.Model.generatorControllers["FRUIT"] = Zone;
-            Zone.Init(F.Zone("FRUIT"));
-        }
-
-        /// <summary>A visitor standing at <paramref name="at"/> that the park sends to the waiting zone.</summary>
-        public PeopleController Arrive(Vector3 at)
-        {
-            var visitor = (PeopleController)People.CreateNormalClient();
-            visitor.Place(at, Quaternion.Identity);
-            F.Market.EnterToMarket(visitor.Id);
-            return visitor;
-        }
-
-        public void Run(float seconds, Action? eachStep = null)
-        {
-            for (var t = 0f; t < seconds; t += 0.05f)
-            {
-                F.World.Step(0.05f);
-                F.Market.Tick(0.05f);
-                People.Tick(0.05f);
-                People.ProcessDeletedPeople();
-                Zone.PullCustomer();
-                eachStep?.Invoke();
-            }
-        }
-    }
-
     [Fact]
     public void Visitors_queue_ride_pay_and_leave_and_their_scene_objects_are_reused()
     {
-        var p = new Fixture();
+        var p = new VisitorPark();
         double paid = 0;
         for (int wave = 0; wave < 3; wave++)
         {
@@ -81,7 +31,7 @@ public class PeopleSystemTests
     [Fact]
     public void Pausing_freezes_every_visitor_and_resuming_loses_nobody()
     {
-        var p = new Fixture();
+        var p = new VisitorPark();
         for (int i = 0; i < 4; i++)
             p.Arrive(new Vector3(-6 + i * 3, 0, -6));
         p.Run(1);
@@ -98,7 +48,7 @@ public class PeopleSystemTests
     [Fact]
     public void A_visitor_left_waiting_too_long_leaves_angry()
     {
-        var p = new Fixture();
+        var p = new VisitorPark();
         p.F.Model.shopsBuilded = 2;
         var visitor = p.Arrive(new Vector3(3, 0, 3));
         visitor.VisitedZonesORed = p.F.Zone("FRUIT").bitId;
@@ -114,7 +64,7 @@ public class PeopleSystemTests
     [Fact]
     public void A_queueing_visitor_shows_its_first_bubble_five_to_eight_seconds_after_arriving()
     {
-        var p = new Fixture();
+        var p = new VisitorPark();
         p.F.World.Resources.RegisterTemplate(EmojiManager.Folder + "queue", w =>
         {
             var n = w.CreateDetached("queue");
