@@ -139,6 +139,7 @@ public static class ParkTemplate
             b.Ellipsoid(p, new Vector3(s, s * 0.7f, s), Palette.White);
         }
         b.AddMesh(world, node, "Cloud", castShadows: false);
+        node.AddComponent<CloudDismiss>();
         node.SetActive(false);
         return node;
     }
