@@ -15,12 +15,23 @@ public static class ParkTemplate
 {
     public const string Path = "SuperMarket/market/market_lvl_1";
 
+    /// <summary>The park scene's whole world: this template with the world camera rig.</summary>
+    public const string WorldPath = "Park/World";
+
+    static Node BuildWithCamera(World world)
+    {
+        var root = Build(world);
+        ParkCamera.Build(world, root);
+        return root;
+    }
+
     /// <summary>Parts of a construction site (the roller coaster uses its first three).</summary>
     public const int SiteParts = 5;
 
     public static void Register(World world)
     {
         world.Resources.RegisterTemplate(Path, Build);
+        world.Resources.RegisterTemplate(WorldPath, BuildWithCamera);
         foreach (var plot in ParkMap.Plots)
         {
             var shop = plot.ZoneId;
