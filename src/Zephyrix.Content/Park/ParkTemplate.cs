@@ -193,6 +193,14 @@ public static class ParkTemplate
         progress.site = site;
         var b = new ShapeBuilder();
         float w = plot.Radius * 1.1f;
+        // The ground works, there before the first part: a levelled pad, stakes and a stack of crates.
+        b.Cylinder(Vector3.Zero, w * 0.85f, 0.12f, Palette.Shore, 0.04f);
+        foreach (var (x, z) in new[] { (-w, -w), (w, -w), (-w, w), (w, w) })
+            b.Cylinder(new Vector3(x * 0.6f, 0, z * 0.6f), 0.18f, 0.25f, Palette.Orange, 0.05f);
+        for (int k = 0; k < 3; k++)
+            b.RoundedBox(new Vector3(w * 0.55f, 0.3f + k * 0.55f, -w * 0.45f - (k % 2) * 0.2f), new Vector3(0.9f, 0.55f, 0.9f), 0.06f, Palette.Wood);
+        b.Sign(new Vector3(-w * 0.4f, 0.1f, -w * 0.75f), Palette.Orange, 180, 1.6f);
+        b.AddMesh(world, node, "Ground Works");
         for (int part = 0; part < SiteParts; part++)
         {
             var piece = world.CreateNode($"Part {part}", node);
