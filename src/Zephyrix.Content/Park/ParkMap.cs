@@ -14,17 +14,17 @@ public static class ParkMap
     public const float BranchWidth = 2.4f;
 
     /// <summary>The lawn the park stands on, and the forest and sea round it (x from, x to, z from, z to).</summary>
-    public static readonly Vector4 Lawn = new(-46, 46, -58, 66);
+    public static readonly Vector4 Lawn = new(-64, 64, -96, 100);
 
     /// <summary>Where the camera looks first, and how far back it stands along its view at rest.</summary>
-    public static readonly Vector3 StartFocus = new(0, 0, -19);
+    public static readonly Vector3 StartFocus = new(-3, 0, -15);
     public const float CameraPitch = 40f;
-    public const float CameraDistance = 35f;
+    public const float CameraDistance = 80f;
     public const float FieldOfView = 30f;
 
     /// <summary>The player's zoom range and the pinch's overrun, as offsets from <see cref="CameraDistance"/>.</summary>
-    public static readonly Vector2 ZoomRange = new(-20, 10);
-    public static readonly Vector2 ElasticZoomRange = new(-22, 12);
+    public static readonly Vector2 ZoomRange = new(-45, 10);
+    public static readonly Vector2 ElasticZoomRange = new(-48, 13);
 
     // --- Arrival: road, car park, railway, harbour ----------------------------------------------------
 
@@ -74,14 +74,14 @@ public static class ParkMap
     /// rocket, water park, roller coaster. Each faces the avenue.</summary>
     public static readonly IReadOnlyList<ParkPlot> Plots =
     [
-        new("FRUIT", new Vector3(-11, 0, -19), 90, 7.5f),
-        new("BAKERY", new Vector3(11, 0, -13), -90, 5.5f),
-        new("MEAT", new Vector3(-12, 0, -1), 90, 6.5f),
-        new("FISH", new Vector3(12, 0, 5), -90, 6f),
-        new("CLOTHING", new Vector3(-12, 0, 16), 90, 6.5f),
-        new("FRAGANCE", new Vector3(13, 0, 22), -90, 6f),
-        new("ELECTRONICS", new Vector3(-13, 0, 35), 90, 8f),
-        new("SMARTPHONE", new Vector3(13, 0, 42), -90, 9f),
+        new("FRUIT", new Vector3(-10, 0, -18), 90, 7.5f),
+        new("BAKERY", new Vector3(9, 0, -12), -90, 5.5f),
+        new("MEAT", new Vector3(-10, 0, 1), 90, 6.5f),
+        new("FISH", new Vector3(10, 0, 7), -90, 6f),
+        new("CLOTHING", new Vector3(-10.5f, 0, 18), 90, 6.5f),
+        new("FRAGANCE", new Vector3(10, 0, 24), -90, 6f),
+        new("ELECTRONICS", new Vector3(-12, 0, 36), 90, 8f),
+        new("SMARTPHONE", new Vector3(13, 0, 44), -90, 9f),
     ];
 
     /// <summary>The plot of a zone, by its id.</summary>
@@ -167,18 +167,18 @@ public static class ParkMap
     /// </summary>
     public static readonly IReadOnlyList<Vector4> CameraBounds =
     [
-        new(-22, 22, -62, -2),
-        new(-22, 22, -62, 4),
-        new(-24, 24, -62, 12),
-        new(-24, 26, -62, 18),
-        new(-26, 26, -62, 26),
-        new(-26, 30, -62, 32),
-        new(-28, 30, -62, 44),
-        new(-28, 30, -62, 54),
+        new(-30, 30, -78, 20),
+        new(-30, 30, -78, 24),
+        new(-31, 31, -78, 30),
+        new(-32, 32, -78, 36),
+        new(-33, 34, -78, 42),
+        new(-34, 36, -78, 50),
+        new(-35, 42, -78, 58),
+        new(-36, 44, -78, 66),
     ];
 
     /// <summary>Cut of the two far corners of each bounds entry (metres along x and z): the lawn narrows north.</summary>
-    public static readonly Vector2 FarCornerCut = new(6, 6);
+    public static readonly Vector2 FarCornerCut = new(8, 8);
 
     /// <summary>Whether a ground point lies on a path (within its half width, plus <paramref name="margin"/>).</summary>
     public static bool OnPath(Vector3 p, float margin = 0)

@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Tweening;
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Engine.Ui;
@@ -69,7 +70,25 @@ public static class ConstructionScreen
         menu.btnBuildingState = StateLabel(screen, buttons, "BuildingState", "BuildingNow");
         menu.btnVirtualPartCreateState = StateLabel(screen, buttons, "CreatingState", "BuildPartComing");
         menu.btnBuildCompleteState = StateLabel(screen, buttons, "CompleteState", "BuildComplete");
+        // The panel slides up on opening and back down before the menu closes.
+        menu.isOpenAnimation = true;
+        menu.exitAnimationLengths = [ExitSeconds];
+        menu.OnOpened += _ => ScreenMotion.SlideIn(panel.RectTransform, new Vector2(0, -760));
+        menu.OnClosed += _ => SlideOut(panel.RectTransform);
         return menu;
+    }
+
+    public const float ExitSeconds = 0.3f;
+
+    static void SlideOut(RectTransform panel)
+    {
+        var home = panel.Transform.LocalPosition;
+        panel
+            .Transform.TweenLocalMove(home + new Vector3(0, -760, 0), ExitSeconds)
+            .SetEase(Ease.InCubic)
+            .SetUpdate(unscaled: true)
+            .SetId(ScreenMotion.TweenId)
+            .OnComplete(() => panel.Transform.LocalPosition = home);
     }
 
     static Node StateLabel(ScreenBuilder screen, RectTransform parent, string name, string key)

@@ -39,6 +39,15 @@ public static class HudScreen
         hud._buildButton = screen.OneLine(
             ui.Button(bottom, "BuildButton", screen.Text("HUD_BUILD"), Palette.Orange, Place.Right(0, 360, 170), "build")
         );
+        var bubble = ui.Panel(root, "AssistantBubble", Place.BottomRight(40, 250, 700, 170));
+        hud.assistantBubble = bubble.Node;
+        bubble.RaycastTarget = true;
+        hud.assistantButton = bubble.Node.AddComponent<Engine.Ui.Controls.Button>();
+        hud.assistantButton.TargetGraphic = bubble;
+        ui.Icon(bubble, "Icon", "hero", Place.Left(20, 120, 120));
+        hud.assistantText = ui.Label(bubble, "Text", "", 42, Place.Left(160, 510, 140), Palette.Ink, outlined: false);
+        hud.assistantText.Alignment = TextAnchor.MiddleLeft;
+        bubble.Node.SetActive(false);
         return hud;
     }
 

@@ -19,6 +19,24 @@ public static class PopupScreens
         ui.Label(panel, "Text", screen.Text("EXIT_TEXT"), 46, Place.Top(170, 760, 140), Palette.Ink, outlined: false);
         popup.CloseButton = ui.Button(panel, "Stay", screen.Text("EXIT_STAY"), Palette.Teal, Place.Bottom(50, 360, 150, -200), "play");
         popup.QuitButton = ui.Button(panel, "Leave", screen.Text("EXIT_LEAVE"), Palette.Red, Place.Bottom(50, 360, 150, 200), "back");
+        popup.Shown += () => ScreenMotion.PopIn(panel);
+        return popup;
+    }
+
+    /// <summary>The next-build prompt: a strip near the top naming the attraction, tapped to go to its site.</summary>
+    public static BuildTargetPopup BuildTarget(ScreenBuilder screen, Canvas canvas)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(canvas, "BuildTargetPopup", Place.Top(300, 980, 220));
+        var popup = root.Node.AddComponent<BuildTargetPopup>();
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 980, 220));
+        ui.Icon(panel, "Icon", "build", Place.Left(30, 120, 120));
+        popup.tipText = ui.Label(panel, "Tip", "", 44, Place.Left(160, 480, 180), Palette.Ink, outlined: false);
+        popup.tipText.Alignment = TextAnchor.MiddleLeft;
+        popup.goButton = screen.OneLine(
+            ui.Button(panel, "Go", screen.Text("BUILD_TARGET_GO"), Palette.Orange, Place.Right(24, 310, 130), "arrow")
+        );
+        popup.Shown += () => ScreenMotion.SlideIn(panel.RectTransform, new Vector2(0, 400));
         return popup;
     }
 
@@ -51,6 +69,7 @@ public static class PopupScreens
         ui.Label(other, "Title", screen.Text("SHORT_OTHER"), 64, Place.Top(70, 660, 100), Palette.Ink, outlined: false);
         popup.OtherOkBtn = ui.Button(other, "Ok", screen.Text("SHORT_OK"), Palette.Teal, Place.Top(610, 500, 150), "check");
         popup.contentOtherInsuf = other.Node;
+        popup.Shown += () => ScreenMotion.PopIn(panel);
         popup.CurrencyIcon = (gem) => icon.Sprite = ui.Skin.Icon(gem ? "gem" : "coin");
         return popup;
     }

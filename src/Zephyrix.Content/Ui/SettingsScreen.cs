@@ -39,6 +39,7 @@ public static class SettingsScreen
         menu.m_fieldInputCode = field;
         menu.redeemButton = ui.Button(redeem, "Redeem", screen.Text("SETTINGS_REDEEM"), Palette.Teal, Place.Bottom(40, 520, 150), "check");
         redeemRoot.Node.SetActive(false);
+        menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;
     }
 

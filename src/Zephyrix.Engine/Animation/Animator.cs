@@ -14,6 +14,7 @@ public sealed partial class Animator : Component
     float[] values = [];
     int boundNodeId;
     bool rebindOnEnable;
+    StateBehaviours? behaviours;
 
     /// <summary>The state machine; setting it (or null) rebinds, and null stops all animation.</summary>
     public AnimatorController? Controller
@@ -110,6 +111,7 @@ public sealed partial class Animator : Component
         values = new float[c.Parameters.Count];
         for (int i = 0; i < values.Length; i++)
             values[i] = c.Parameters[i].DefaultValue;
+        behaviours = StateBehaviours.For(c);
         boundNodeId = Node.InstanceId;
     }
 
@@ -147,7 +149,11 @@ public sealed partial class Animator : Component
         pose.Apply();
         foreach (var run in layers)
             run.FireEvents(Node);
+        behaviours?.Run(this, layers);
     }
+
+    internal AnimatorStateInfo InfoOf(LayerRun run, AnimatorState state) =>
+        run.Info(state, ReferenceEquals(state, run.Current) ? run.Time : run.NextTime, this);
 
     bool AnyTriggerSet()
     {

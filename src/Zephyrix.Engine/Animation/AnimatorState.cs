@@ -4,6 +4,7 @@ namespace Zephyrix.Engine.Animation;
 public sealed class AnimatorState
 {
     readonly List<AnimatorTransition> transitions = [];
+    readonly List<Func<AnimatorStateBehaviour>> behaviours = [];
     bool? loop;
 
     internal AnimatorState(AnimatorLayer layer, string name, AnimationClip? clip, int index)
@@ -43,6 +44,19 @@ public sealed class AnimatorState
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
 
     internal int Index { get; }
+
+    /// <summary>Factories of the behaviours each animator runs in this state.</summary>
+    internal IReadOnlyList<Func<AnimatorStateBehaviour>> Behaviours => behaviours;
+
+    /// <summary>Runs a fresh <typeparamref name="T"/> for each animator while it is in this state.</summary>
+    public AnimatorState WithBehaviour<T>()
+        where T : AnimatorStateBehaviour, new() => WithBehaviour(static () => new T());
+
+    public AnimatorState WithBehaviour(Func<AnimatorStateBehaviour> make)
+    {
+        behaviours.Add(make);
+        return this;
+    }
 
     public AnimatorState WithSpeed(float speed)
     {

@@ -55,11 +55,17 @@ internal static class MessageDispatch
         }
         catch (TargetInvocationException e)
         {
-            node.World.Problems.Exception($"message '{method}' to {c.GetType().Name} on '{node.Name}'", e.InnerException ?? e);
+            node.World.Problems.Exception(
+                $"message '{method}' to {c.GetType().Name} on '{node.Name}'",
+                e.InnerException ?? e
+            );
         }
         catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
         {
-            node.World.Problems.Exception($"message '{method}' to {c.GetType().Name} on '{node.Name}': argument '{argument}'", e);
+            node.World.Problems.Exception(
+                $"message '{method}' to {c.GetType().Name} on '{node.Name}': argument '{argument}'",
+                e
+            );
         }
         return true;
     }
@@ -77,7 +83,11 @@ internal static class MessageDispatch
                 return found;
             (MethodInfo, Type?)? best = null;
             for (var t = type; t is not null && best is null; t = t.BaseType)
-                foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                foreach (
+                    var m in t.GetMethods(
+                        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly
+                    )
+                )
                     if (m.Name == name && m.GetParameters() is { Length: <= 1 } ps && !m.IsGenericMethod)
                     {
                         best = (m, ps.Length == 0 ? null : ps[0].ParameterType);

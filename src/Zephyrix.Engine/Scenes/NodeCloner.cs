@@ -44,7 +44,11 @@ internal static class NodeCloner
         return node;
     }
 
-    static void CopyComponents(Node source, Dictionary<EngineObject, EngineObject> map, List<(Component, Component)> pairs)
+    static void CopyComponents(
+        Node source,
+        Dictionary<EngineObject, EngineObject> map,
+        List<(Component, Component)> pairs
+    )
     {
         var target = (Node)map[source];
         foreach (var c in source.components)
@@ -75,7 +79,12 @@ internal static class NodeCloner
         }
     }
 
-    static object? MapValue(object value, Type declared, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> seen)
+    static object? MapValue(
+        object value,
+        Type declared,
+        Dictionary<EngineObject, EngineObject> map,
+        Dictionary<object, object> seen
+    )
     {
         switch (value)
         {
@@ -140,7 +149,12 @@ internal static class NodeCloner
     /// A fresh dictionary, set, queue or stack with mapped items (same comparer, same order), so that a copy
     /// never shares its counters or caches with the original; null for other types.
     /// </summary>
-    static object? CopyCollection(object value, Type type, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> seen)
+    static object? CopyCollection(
+        object value,
+        Type type,
+        Dictionary<EngineObject, EngineObject> map,
+        Dictionary<object, object> seen
+    )
     {
         var definition = type.GetGenericTypeDefinition();
         var args = type.GetGenericArguments();
@@ -149,18 +163,28 @@ internal static class NodeCloner
         object? copy;
         if (definition == typeof(Dictionary<,>))
         {
-            var dictionary = (IDictionary)Activator.CreateInstance(type, type.GetProperty("Comparer")!.GetValue(value))!;
+            var dictionary = (IDictionary)
+                Activator.CreateInstance(type, type.GetProperty("Comparer")!.GetValue(value))!;
             seen[value] = dictionary;
             foreach (DictionaryEntry entry in (IDictionary)value)
                 dictionary.Add(item(entry.Key)!, item(entry.Value));
             return dictionary;
         }
         if (definition == typeof(HashSet<>))
-            copy = typeof(NodeCloner).GetMethod(nameof(CopySet), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(args).Invoke(null, [value, item]);
+            copy = typeof(NodeCloner)
+                .GetMethod(nameof(CopySet), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(args)
+                .Invoke(null, [value, item]);
         else if (definition == typeof(Queue<>))
-            copy = typeof(NodeCloner).GetMethod(nameof(CopyQueue), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(args).Invoke(null, [value, item]);
+            copy = typeof(NodeCloner)
+                .GetMethod(nameof(CopyQueue), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(args)
+                .Invoke(null, [value, item]);
         else if (definition == typeof(Stack<>))
-            copy = typeof(NodeCloner).GetMethod(nameof(CopyStack), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(args).Invoke(null, [value, item]);
+            copy = typeof(NodeCloner)
+                .GetMethod(nameof(CopyStack), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(args)
+                .Invoke(null, [value, item]);
         else
             return null;
         seen[value] = copy!;
@@ -177,7 +201,12 @@ internal static class NodeCloner
         new(source.Reverse().Select(x => (T)item(x)!));
 
     /// <summary>A struct holding references (a tuple of a seat and a flag): its fields are mapped like a component's.</summary>
-    static object MapStruct(object boxed, Type type, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> seen)
+    static object MapStruct(
+        object boxed,
+        Type type,
+        Dictionary<EngineObject, EngineObject> map,
+        Dictionary<object, object> seen
+    )
     {
         var copy = RuntimeHelpers.GetObjectValue(boxed)!; // a fresh box, written in place below
         foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
@@ -192,7 +221,8 @@ internal static class NodeCloner
         return copy;
     }
 
-    static bool IsPlainValue(Type t) => t.IsPrimitive || t.IsEnum || t == typeof(string) || (t.IsValueType && !ContainsReferences(t));
+    static bool IsPlainValue(Type t) =>
+        t.IsPrimitive || t.IsEnum || t == typeof(string) || (t.IsValueType && !ContainsReferences(t));
 
     static readonly ConditionalWeakTable<Type, object> referenceFree = new();
 
@@ -203,12 +233,13 @@ internal static class NodeCloner
             return false;
         if (!t.IsValueType)
             return true;
-        return (bool)referenceFree.GetValue(
-            t,
-            static x =>
-                x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-                    .Any(f => f.FieldType != x && ContainsReferences(f.FieldType))
-        );
+        return (bool)
+            referenceFree.GetValue(
+                t,
+                static x =>
+                    x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                        .Any(f => f.FieldType != x && ContainsReferences(f.FieldType))
+            );
     }
 
     /// <summary>Instance fields declared by the type and its bases below <see cref="Component"/>.</summary>
@@ -218,8 +249,19 @@ internal static class NodeCloner
             static t =>
             {
                 var list = new List<FieldInfo>();
-                for (var x = t; x is not null && x != typeof(Component) && x != typeof(EngineObject) && x != typeof(object); x = x.BaseType)
-                    list.AddRange(x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+                for (
+                    var x = t;
+                    x is not null && x != typeof(Component) && x != typeof(EngineObject) && x != typeof(object);
+                    x = x.BaseType
+                )
+                    list.AddRange(
+                        x.GetFields(
+                            BindingFlags.Instance
+                                | BindingFlags.Public
+                                | BindingFlags.NonPublic
+                                | BindingFlags.DeclaredOnly
+                        )
+                    );
                 return list.ToArray();
             }
         );

@@ -55,7 +55,8 @@ public sealed class Scene
         return null;
     }
 
-    static Node? FindActive(Node root, string name) => root.World.SearchBreadthFirst(root.Transform, name, activeOnly: true);
+    static Node? FindActive(Node root, string name) =>
+        root.World.SearchBreadthFirst(root.Transform, name, activeOnly: true);
 
     public override string ToString() => $"{Name} [{BuildIndex}]";
 }

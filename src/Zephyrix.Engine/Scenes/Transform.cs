@@ -69,7 +69,10 @@ public sealed class Transform : EngineObject
         {
             // An all-zero quaternion is the game's "no rotation given": keep the pose finite.
             float lengthSquared = value.LengthSquared();
-            localRotation = lengthSquared > 1e-12f && float.IsFinite(lengthSquared) ? Quaternion.Normalize(value) : Quaternion.Identity;
+            localRotation =
+                lengthSquared > 1e-12f && float.IsFinite(lengthSquared)
+                    ? Quaternion.Normalize(value)
+                    : Quaternion.Identity;
             MarkDirty();
         }
     }
@@ -223,8 +226,7 @@ public sealed class Transform : EngineObject
         return false;
     }
 
-    public int GetSiblingIndex() =>
-        parent is null ? Node.Scene?.IndexOfRoot(Node) ?? 0 : parent.children.IndexOf(this);
+    public int GetSiblingIndex() => parent is null ? Node.Scene?.IndexOfRoot(Node) ?? 0 : parent.children.IndexOf(this);
 
     public void SetSiblingIndex(int index)
     {

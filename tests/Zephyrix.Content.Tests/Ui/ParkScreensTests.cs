@@ -27,8 +27,8 @@ public class ParkScreensTests
 
     static void Tap(World world, Button button)
     {
-        var rect = button.GetComponent<RectTransform>()!;
-        var centre = RectTransformUtility.WorldToScreenPoint(null, rect.Transform.Position);
+        var corners = button.GetComponent<RectTransform>()!.GetWorldCorners();
+        var centre = RectTransformUtility.WorldToScreenPoint(null, (corners[0] + corners[2]) / 2);
         world.Input.FeedPointer(centre, true);
         world.Step(1 / 60f);
         world.Input.FeedPointer(centre, false);
@@ -68,6 +68,9 @@ public class ParkScreensTests
         Assert.Same(hub.GetBuildineMenu(), hub.CurrentMenu);
         Assert.False(hud.Node.ActiveSelf);
         Escape(world);
+        Assert.NotNull(hub.CurrentMenu);
+        for (int i = 0; i < 30; i++)
+            world.Step(1 / 60f);
         Assert.Null(hub.CurrentMenu);
         Assert.True(hud.Node.ActiveSelf);
 

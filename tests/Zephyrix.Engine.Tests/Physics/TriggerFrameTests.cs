@@ -9,14 +9,21 @@ public class TriggerFrameTests
     sealed class Ears : Component, ITriggerHandler
     {
         public int N;
+
         public void OnTriggerEnter(Collider other) => N++;
+
         public void OnTriggerExit(Collider other) => N++;
     }
 
     sealed class Pacer : Component, IUpdatable
     {
         public float T;
-        public void Update() { T += Time.Delta; Transform.Position = new Vector3(MathF.Sin(T * 3) * 4, 0, Transform.Position.Z); }
+
+        public void Update()
+        {
+            T += Time.Delta;
+            Transform.Position = new Vector3(MathF.Sin(T * 3) * 4, 0, Transform.Position.Z);
+        }
     }
 
     [Fact]
@@ -38,9 +45,11 @@ public class TriggerFrameTests
             man.AddComponent<CapsuleCollider>().Radius = 0.3f;
             man.AddComponent<Pacer>().T = i * 0.1f;
         }
-        for (int i = 0; i < 200; i++) world.Step(1 / 60f);
+        for (int i = 0; i < 200; i++)
+            world.Step(1 / 60f);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++) world.Step(1 / 60f);
+        for (int i = 0; i < 60; i++)
+            world.Step(1 / 60f);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(world.FindComponents<Ears>().Sum(e => e.N) > 0);
         Assert.Equal(0, bytes);

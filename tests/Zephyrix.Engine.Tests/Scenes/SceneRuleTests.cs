@@ -10,6 +10,7 @@ public class SceneRuleTests
     {
         public List<int>? Log;
         public int Id;
+
         protected internal override void OnStart() => Log!.Add(Id);
     }
 
@@ -166,7 +167,8 @@ public class SceneRuleTests
         world.Scenes.Register(new SceneDefinition("Game", 3, (w, s) => w.CreateNode("game")));
         world.Scenes.Load(0);
         var op = world.Scenes.LoadAsync(3, LoadMode.Additive);
-        for (int i = 0; i < 10 && !op.IsDone; i++) world.Step(0.016f);
+        for (int i = 0; i < 10 && !op.IsDone; i++)
+            world.Step(0.016f);
         Assert.True(op.IsDone);
         var game = world.Scenes.GetLoaded(3)!;
         Assert.NotNull(world.Find("game"));
@@ -181,6 +183,7 @@ public class SceneRuleTests
     sealed class SelfOff : Component, IUpdatable
     {
         public List<string> Log = [];
+
         public void Update()
         {
             Node.SetActive(false);
@@ -191,6 +194,7 @@ public class SceneRuleTests
     sealed class Ticker : Component, IUpdatable
     {
         public int Ticks;
+
         public void Update() => Ticks++;
     }
 
@@ -209,6 +213,7 @@ public class SceneRuleTests
     sealed class Looper : Component
     {
         public int Count;
+
         public IEnumerator Loop()
         {
             while (true)
@@ -231,18 +236,24 @@ public class SceneRuleTests
             var l = n.AddComponent<Looper>();
             l.StartRoutine(l.Loop());
         }
-        for (int i = 0; i < 10; i++) world.Step(0.016f);
+        for (int i = 0; i < 10; i++)
+            world.Step(0.016f);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++) world.Step(0.016f);
+        for (int i = 0; i < 10; i++)
+            world.Step(0.016f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     sealed class LateStarter : Component, IUpdatable
     {
         public List<string> Log = [];
+
         protected internal override void OnCreate() => Log.Add("create");
+
         protected internal override void OnEnable() => Log.Add("enable");
+
         protected internal override void OnStart() => Log.Add("start");
+
         public void Update() => Log.Add("update");
     }
 
@@ -262,6 +273,89 @@ public class SceneRuleTests
         Assert.Equal(["create", "enable", "start", "update"], c.Log);
     }
 
+    sealed class HidesAtWake : Component
+    {
+        public List<string> Log = [];
+
+        protected internal override void OnCreate()
+        {
+            Log.Add("create");
+            Node.SetActive(false);
+        }
+
+        protected internal override void OnEnable() => Log.Add("enable");
+
+        protected internal override void OnStart() => Log.Add("start");
+    }
+
+    [Fact]
+    public void A_component_that_hides_its_node_at_wake_enables_and_starts_only_when_shown()
+    {
+        var world = new World();
+        var template = world.CreateDetached("hint");
+        template.AddComponent<HidesAtWake>();
+        world.CreateNode("child", template).AddComponent<LateStarter>();
+        var copy = world.Instantiate(template);
+        var hint = copy.GetComponent<HidesAtWake>()!;
+        var child = copy.FindChild("child")!.GetComponent<LateStarter>()!;
+        world.Step(0.016f);
+        Assert.Equal(["create"], hint.Log);
+        Assert.Empty(child.Log);
+        copy.SetActive(true);
+        world.Step(0.016f);
+        Assert.Equal(["create", "enable", "start"], hint.Log);
+        Assert.Equal(["create", "enable", "start", "update"], child.Log);
+    }
+
+    static bool Gone(Node? n) => n == null;
+
+    static bool Same(Node? a, Node? b) => a == b;
+
+    [Fact]
+    public void Destroyed_objects_equal_null_but_never_each_other()
+    {
+        var world = new World();
+        var first = world.CreateNode("first");
+        var second = world.CreateNode("second");
+        var alive = world.CreateNode("alive");
+        var list = new List<Node> { first, second, alive };
+        world.DestroyImmediate(first);
+        world.DestroyImmediate(second);
+        Assert.True(first.Equals(null));
+        Assert.True(Gone(first) && Gone(second));
+        Assert.False(Same(first, second));
+        list.Remove(second);
+        Assert.Equal(["first", "alive"], list.Select(n => n.Name));
+        Assert.DoesNotContain(world.CreateNode("other"), list);
+    }
+
+    [Fact]
+    public void Pooled_objects_shown_and_hidden_every_frame_allocate_nothing()
+    {
+        var world = new World();
+        var pool = new List<Node>();
+        for (int i = 0; i < 20; i++)
+        {
+            var label = world.CreateNode("coin" + i);
+            label.AddComponent<Ticker>();
+            world.CreateNode("icon", label).AddComponent<Ticker>();
+            pool.Add(label);
+        }
+        void Frames(int n)
+        {
+            for (int f = 0; f < n; f++)
+            {
+                foreach (var label in pool)
+                    label.SetActive(f % 2 == 0);
+                world.Step(1 / 60f);
+            }
+        }
+        Frames(20);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void A_delayed_call_dies_with_its_destroyed_component()
     {
@@ -271,7 +365,8 @@ public class SceneRuleTests
         int called = 0;
         c.Invoke(() => called++, 0.05f);
         world.Destroy(c);
-        for (int i = 0; i < 10; i++) world.Step(0.016f);
+        for (int i = 0; i < 10; i++)
+            world.Step(0.016f);
         Assert.Equal(0, called);
         Assert.True(c == null);
         Assert.True(n != null);

@@ -46,7 +46,12 @@ public class FaultyCallbackTests
     static TimelineDirector Director(Node node, Timeline timeline, AnimationClip clip, float length)
     {
         node.AddComponent<Animator>();
-        timeline.Clips("Track").Add(0f, new AnimationClip(clip.Name, length).Position("", Axis.X, AnimationCurve.Lines((0, 0), (length, 1))));
+        timeline
+            .Clips("Track")
+            .Add(
+                0f,
+                new AnimationClip(clip.Name, length).Position("", Axis.X, AnimationCurve.Lines((0, 0), (length, 1)))
+            );
         var director = node.AddComponent<TimelineDirector>();
         director.Timeline = timeline;
         director.SetBinding("Track", node.GetComponent<Animator>());

@@ -91,3 +91,36 @@ public class FeedbackTests
         Assert.Equal(3, pool.CountOf("MoneyFeedback"));
     }
 }
+
+public class ParkTemplateTests
+{
+    [Fact]
+    public void Waiting_lines_are_walked_by_distance_and_walk_zones_stay_inside_their_rectangle()
+    {
+        var f = new ParkFixture();
+        var view = f.World.CreateNode("view").AddComponent<MarketView>();
+        var template = f.World.CreateNode("template").AddComponent<MarketVisualModel>();
+        template.waitTrainLine = [System.Numerics.Vector3.Zero, new(0, 0, 2), new(3, 0, 2)];
+        var zone = f.World.CreateNode("zone").AddComponent<WalkZone>();
+        zone.width = 2;
+        zone.height = 0;
+        zone.Transform.Position = new(10, 0, 10);
+        template.heroWalkZones = [[zone]];
+        view._currentViewModel = template;
+        f.Market._view = view;
+
+        var (at, rotation) = f.Market.GetWaitTrainTransformInfo(3);
+        Assert.Equal(new System.Numerics.Vector3(1, 0, 2), at);
+        Assert.Equal(1, System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, rotation).X, 4);
+        Assert.Equal(new System.Numerics.Vector3(3, 0, 2), f.Market.GetWaitTrainTransformInfo(99).Position);
+
+        Assert.Equal(1, f.Market.GetWalkZoneCount(0, true));
+        for (var i = 0; i < 20; i++)
+        {
+            var p = f.Market.GetWalkTargetPosition(0, 0, true);
+            Assert.InRange(p.X, 9, 11);
+            Assert.Equal(10, p.Z, 4);
+        }
+        Assert.Equal(System.Numerics.Vector3.Zero, f.Market.GetWalkTargetPosition(5, 0, false));
+    }
+}

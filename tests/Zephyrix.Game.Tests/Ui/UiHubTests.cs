@@ -127,3 +127,71 @@ public class UiHubTests
         Assert.Same(ui.Exit, ui.Popups.CurrentPopup);
     }
 }
+
+public class ParkUiServiceTests
+{
+    static Game.Ui.Popups.BuildTargetPopup AddBuildTarget(UiFixture ui)
+    {
+        var popup = ui.World.CreateNode("BuildTargetPopup", ui.Popups.Node).AddComponent<Game.Ui.Popups.BuildTargetPopup>();
+        popup.goButton = ui.World.CreateNode("Go", popup.Node).AddComponent<Engine.Ui.Controls.Button>();
+        popup.Node.SetActive(false);
+        ui.Hub.buildTargetPopup = popup;
+        return popup;
+    }
+
+    [Fact]
+    public void The_next_build_prompt_waits_behind_a_menu_holds_most_menus_and_leaves_after_three_seconds()
+    {
+        using var ui = new UiFixture();
+        var popup = AddBuildTarget(ui);
+        int went = 0;
+        ui.Hub.ShowSettingsMenu();
+        ui.Hub.ShowBuildTargetPopup("Build the carousel!", 1, () => went++);
+        Assert.True(ui.Hub.shouldShowNextTip);
+        Assert.False(popup.IsVisible);
+        ui.Hub.HideCurrentMenu();
+        ui.Hub.ShowBuildTargetPopup("Build the carousel!", 9, () => went++);
+        Assert.False(popup.IsVisible);
+
+        ui.Hub.ShowBuildTargetPopup("Build the carousel!", 1, () => went++);
+        Assert.True(popup.IsVisible);
+        ui.Hub.ShowNextDepartment();
+        Assert.Null(ui.Hub.CurrentMenu);
+        ui.Step(60 * 3 + 5);
+        Assert.False(popup.IsVisible);
+        Assert.False(ui.Hub.IsBuildTargetPending);
+        ui.AssertNothingStuck();
+
+        ui.Hub.ShowBuildTargetPopup("Build the carousel!", 1, () => went++);
+        ui.Tap(popup.goButton);
+        ui.Tap(popup.goButton);
+        Assert.Equal(1, went);
+        ui.Hub.ShowNextDepartment();
+        Assert.Same(ui.Building, ui.Hub.CurrentMenu);
+    }
+
+    [Fact]
+    public void Flying_money_is_credited_once_at_launch_and_the_park_pays_parts_through_the_hub()
+    {
+        using var ui = new UiFixture();
+        var flights = new List<(int, double)>();
+        ui.Hub.FlyItemRequested += (type, amount) => flights.Add((type, amount));
+        ui.Hub.ShowFlyItem(0, 250, addCurrency: true);
+        ui.Hub.ShowFlyItem(1, 3, addCurrency: true);
+        ui.Hub.ShowFlyItem(2, 40, addCurrency: true);
+        ui.Hub.ShowFlyItem(0, 100, addCurrency: false);
+        Assert.Equal(250, ui.Wallet.Money);
+        Assert.Equal(3, ui.Wallet.Gems);
+        Assert.Equal(4, flights.Count);
+
+        Game.Park.Links.IParkUi park = ui.Hub;
+        ui.Building.Site = new TestSite("2_200") { Menu = ui.Building };
+        park.ShowNextDepartment();
+        Assert.True(park.CanBuildPart(0));
+        Assert.Equal(50, ui.Wallet.Money);
+        park.OnPartBuildComplete();
+        Assert.Equal(Game.Ui.Construction.BuildingMenuNew.StateComplete, ui.Building.ButtonState);
+        park.HideBuildingMenu();
+        Assert.Null(ui.Hub.CurrentMenu);
+    }
+}

@@ -1,3 +1,4 @@
+using Zephyrix.Game.Kernel.Localisation;
 using Zephyrix.Game.Park.Zones;
 
 namespace Zephyrix.Game.Park.Market;
@@ -61,9 +62,12 @@ public sealed partial class MarketSystem
         if ((Prefs?.GetInt(key, 0) ?? 0) != 0 || model.shopsBuilded > DepartmentCount - 1)
             return;
         var n = model.shopsBuilded + 1;
-        var shown = _uiSystem.ShowAssistantDialog("SelkaBubbleTip_ToBuild" + n, "Icon_BubbleNpc_3010" + n, () => OnAssistantTapped(n), 8);
+        var text = HeroText("SelkaBubbleTip_ToBuild" + n);
+        var shown = _uiSystem.ShowAssistantDialog(text, "Icon_BubbleNpc_3010" + n, () => OnAssistantTapped(n), 8);
         Prefs?.Save(key, shown ? 1 : 0);
     }
+
+    string HeroText(string key) => Language.Of(World).Get(key, "HERO");
 
     void OnAssistantTapped(int n)
     {
@@ -71,7 +75,7 @@ public sealed partial class MarketSystem
         var point = _view?.GetNextPartPoint();
         void OpenDialog() =>
             _uiSystem?.ShowSelkaDispatchDialog(
-                "SelkaBubbleDispatch_ToBuild" + n + ",SelkaBubbleDispatch_ToBuildAnim" + n + ",SelkaBubbleDispatch_ToBuildAudio" + n,
+                "SelkaBubbleDispatch_ToBuild" + n + "," + HeroText("SelkaBubbleDispatch_ToBuildAnim" + n) + ",SelkaBubbleDispatch_ToBuildAudio" + n,
                 () => _uiSystem?.ShowNextDepartment()
             );
         if (point is null || _worldCamera is null)

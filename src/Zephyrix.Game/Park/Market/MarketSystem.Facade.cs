@@ -60,5 +60,45 @@ public sealed partial class MarketSystem
             camera.MoveTo(camera.Position + heroPosition - worldAtHeroDepth, 0.5f, false, null);
     }
 
+    // The park template's points, for the visitors, vehicles and heroes.
+    public Zephyrix.Engine.Scenes.Transform? GetTrainEnterPoint() => _view?.GetTrainEnterPoint();
+
+    public Zephyrix.Engine.Scenes.Transform?[] GetOffTrainPoints() => _view?.GetOffTrainPoints() ?? [];
+
+    public Zephyrix.Engine.Scenes.Transform? GetTakeTrainPosition(int index) => _view?.GetTakeTrainPosition(index);
+
+    public Zephyrix.Engine.Scenes.Transform? GetShipEnterPoint() => _view?.GetShipEnterPoint();
+
+    public Zephyrix.Engine.Scenes.Transform?[] GetOffShipPoints() => _view?.GetOffShipPoints() ?? [];
+
+    public Zephyrix.Engine.Scenes.Transform? GetTakeShipPosition(int index) => _view?.GetTakeShipPosition(index);
+
+    public Zephyrix.Engine.Scenes.Transform? GetPeopleEntryPointFromShip() => _view?.GetPeopleEntryPointFromShip();
+
+    public (Vector3 Position, Quaternion Rotation) GetWaitTrainTransformInfo(float distance) =>
+        _view?.GetWaitTrainTransformInfo(distance) ?? (Vector3.Zero, Quaternion.Identity);
+
+    public (Vector3 Position, Quaternion Rotation) GetWaitShipTransformInfo(float distance) =>
+        _view?.GetWaitShipTransformInfo(distance) ?? (Vector3.Zero, Quaternion.Identity);
+
+    public Vector3 GetRandomWaitingPositionFromShip() => _view?.GetRandomWaitingPositionFromShip() ?? Vector3.Zero;
+
+    public Vector3 GetTutorialHangAroundZone() => _view?.GetTutorialRandomWaitingPosition() ?? Vector3.Zero;
+
+    public Vector3[] GetVIPGemsPathPoints() => _view?.GetVIPGemsPathPoints() ?? [];
+
+    public Vector3[] GetVIPMoneyPathPoints() => _view?.GetVIPMoneyPathPoints() ?? [];
+
+    public Vector3 GetWalkTargetPosition(int facilityId, int walkZoneId, bool isHero) =>
+        _view?.GetWalkTargetPosition(facilityId, walkZoneId, isHero) ?? Vector3.Zero;
+
+    public int GetWalkZoneCount(int facilityId, bool isHero) => _view?.GetWalkZoneCount(facilityId, isHero) ?? 0;
+
+    public int GetShipWaitZoneFromId() => _view?.GetShipWaitZoneFromId() ?? 0;
+
+    public void ShowManagerNotification() => _view?.ShowManagerNotification();
+
+    public void HideManagerNotification() => _view?.HideManagerNotification();
+
     public Vector3 GetWorldCameraPosition() => _worldCamera?.Position ?? Vector3.Zero;
 }

@@ -37,6 +37,7 @@ public sealed partial class MarketSystem
         var model = GetModel();
         _view?.HideBuildingWall(model.shopsBuilded);
         model.shopsBuilded++;
+        _view?.RefreshFlowerCarDoor(isFlowerCarOpenen);
         _view?.PlayFireworksEffect(model.shopsBuilded);
         if (model.shopsBuilded <= DepartmentCount - 1 && tutorialSystem?.IsAnyTutorialRunning != true)
             StartRoutine(WaitShowBuildPopup(model.shopsBuilded + 1));
@@ -51,6 +52,7 @@ public sealed partial class MarketSystem
         var changed = controller?.BuildOrLevelUp(updateVisuals) ?? false;
         if (updateVisuals && (RefreshMarketVisuals() || changed))
             OnAnyMarketVisualChanged();
+        ShowDive?.Invoke(GetModel());
         if (zone.id == MarketModel.ParkingId)
             MessageBus?.Notify(new ParkingMarketingUpgradedEvent(zone.level));
         else if (!zone.isCheckout)
@@ -121,7 +123,7 @@ public sealed partial class MarketSystem
         if (_uiSystem is null || !_uiSystem.CanShowForceTutorial || _uiSystem.HasPopupVisible || IsInSmallGame)
             yield break;
         ShouldShowNextTip = false;
-        _uiSystem.ShowBuildTargetPopup("SelkaBubbleTip_NextBuild" + id, id, () => GoToNextSite(id - 1));
+        _uiSystem.ShowBuildTargetPopup(HeroText("SelkaBubbleTip_NextBuild" + id), id, () => GoToNextSite(id - 1));
     }
 
     /// <summary>Set when a next-build tip is due but could not be shown yet.</summary>

@@ -2,6 +2,7 @@ using Zephyrix.Engine.Injection;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Game.Data.Dynamic;
 using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.Data.Saves;
 using Zephyrix.Game.Data.Static;
 using Zephyrix.Game.Park.Boosters;
 using Zephyrix.Game.Park.Links;
@@ -28,8 +29,19 @@ public sealed class DIGameplayInstaller : Installer
             Container.Bind<GameplaySystem>().FromInstance(gameplaySystem);
         if (gameplayPool is not null)
             Container.Bind<GameObjectPool>().WithId("gameplay").FromInstance(gameplayPool);
-        if (marketSystem is not null)
-            Container.Bind<MarketSystem>().FromInstance(marketSystem);
+        if (marketSystem is { } market)
+        {
+            Container.Bind<MarketSystem>().FromInstance(market);
+            Container
+                .Bind<IParkSaves>()
+                .FromMethod(c => new ParkSaves(
+                    c.Resolve<SaveSystem>(),
+                    market,
+                    c.Resolve<MarketGameStaticModel>(),
+                    c.Resolve<PremiumResearchRuntimeModel>()
+                ))
+                .AsSingle();
+        }
         Container.Bind<PremiumResearchRuntimeModel>().FromMethod(_ => new PremiumResearchRuntimeModel()).AsSingle();
         Container
             .Bind<PremiumResearchController>()

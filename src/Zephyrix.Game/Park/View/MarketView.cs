@@ -114,9 +114,11 @@ public sealed class MarketView : Component
     /// <summary>Creates the construction site of the next attraction at its slot.</summary>
     public void CreateNextDepartment(int maxBuildingCount)
     {
-        if (_model is null || _currentViewModel is null || _model.shopsBuilded >= maxBuildingCount)
+        if (_model is null || _currentViewModel is null)
             return;
         DestroyNextDepartBuilding();
+        if (_model.shopsBuilded >= maxBuildingCount)
+            return;
         var shop = MarketSystem.GetDepartmentNameByIndex(_model.shopsBuilded);
         var points = _currentViewModel.nextDepartmentPoints;
         var slot = _model.shopsBuilded < points.Length ? points[_model.shopsBuilded] : null;
@@ -158,6 +160,9 @@ public sealed class MarketView : Component
     public void HideNextDepartmentVirtual() => Site?.OnExit();
 
     public bool CanExitBuilding() => Site?.CanExit() ?? true;
+
+    /// <summary>Starts the site's current part; the site pays through the construction menu first.</summary>
+    public bool DragModelPartStart() => Site?.DragModelPartStart() ?? false;
 
     public bool HasNextDepartmentVirtual() => Site is not null;
 
@@ -216,6 +221,91 @@ public sealed class MarketView : Component
     }
 
     public Transform? GetExitTransform() => _currentViewModel?.exitPoint;
+
+    public Transform? GetTrainEnterPoint() => _currentViewModel?.trainEnterPoint;
+
+    public Transform?[] GetOffTrainPoints() => _currentViewModel?.getOffTrainPoints ?? [];
+
+    public Transform? GetTakeTrainPosition(int index) => At(_currentViewModel?.takeTrainPoints, index);
+
+    public Transform? GetShipEnterPoint() => _currentViewModel?.shipEnterPoint;
+
+    public Transform?[] GetOffShipPoints() => _currentViewModel?.getOffShipPoints ?? [];
+
+    public Transform? GetTakeShipPosition(int index) => At(_currentViewModel?.takeShipPoints, index);
+
+    public Transform? GetPeopleEntryPointFromShip() => _currentViewModel?.peopleEntryPointFromShip;
+
+    public int GetShipWaitZoneFromId() => _currentViewModel?.shipWaitZoneFromId ?? 0;
+
+    public float GetWaitTrainQueueDistance() => Spacing(_currentViewModel?.waitTrainQueueDistance);
+
+    public float GetWaitShipQueueDistance() => Spacing(_currentViewModel?.waitShipQueueDistance);
+
+    /// <summary>Pose in the train line at a distance along it: the point there and the direction the line runs.</summary>
+    public (Vector3 Position, Quaternion Rotation) GetWaitTrainTransformInfo(float distance) => AlongLine(_currentViewModel?.waitTrainLine, distance);
+
+    public (Vector3 Position, Quaternion Rotation) GetWaitShipTransformInfo(float distance) => AlongLine(_currentViewModel?.waitShipLine, distance);
+
+    public Vector3 GetRandomWaitingPositionFromShip() =>
+        _currentViewModel is { } t ? InBox(t.waitZoneFromShipCentre, t.waitZoneFromShipHalfSize) : Vector3.Zero;
+
+    public Vector3 GetTutorialRandomWaitingPosition() =>
+        _currentViewModel is { } t ? InBox(t.tutorialWaitZoneCentre, t.tutorialWaitZoneHalfSize) : Vector3.Zero;
+
+    public Vector3[] GetVIPGemsPathPoints() => _currentViewModel?.pointsVIPGems ?? [];
+
+    public Vector3[] GetVIPMoneyPathPoints() => _currentViewModel?.pointsVIPShops ?? [];
+
+    public int GetWalkZoneCount(int facilityId, bool isHero) => Zones(facilityId, isHero).Length;
+
+    public Vector3 GetWalkTargetPosition(int facilityId, int walkZoneId, bool isHero) =>
+        At(Zones(facilityId, isHero), walkZoneId)?.GetRandomPosition() ?? Vector3.Zero;
+
+    public void ShowManagerNotification() => _currentViewModel?.managerNotification?.Show();
+
+    public void HideManagerNotification() => _currentViewModel?.managerNotification?.Hide();
+
+    public void ShowManagerInOffice() => _currentViewModel?.generalManager?.SetActive(true);
+
+    public void HideManagerInOffice() => _currentViewModel?.generalManager?.SetActive(false);
+
+    /// <summary>Shows the flower-car door effect when the parade is opened (unless a parade is under way).</summary>
+    public void RefreshFlowerCarDoor(bool opened)
+    {
+        if (IsFlowerCarRunning)
+            return;
+        _currentViewModel?.flowerCarDoorEffect?.SetActive(opened);
+    }
+
+    WalkZone[] Zones(int facilityId, bool isHero) =>
+        At(isHero ? _currentViewModel?.heroWalkZones : _currentViewModel?.npcWalkZones, facilityId) ?? [];
+
+    static T? At<T>(T[]? items, int index)
+        where T : class? => items is not null && index >= 0 && index < items.Length ? items[index] : null;
+
+    float Spacing(Vector2? range) => range is { } r ? World.Random.Range(r.X, r.Y) : 0.5f;
+
+    Vector3 InBox(Vector3 centre, Vector3 half) =>
+        centre + new Vector3(World.Random.Range(-half.X, half.X), 0, World.Random.Range(-half.Z, half.Z));
+
+    static (Vector3, Quaternion) AlongLine(Vector3[]? line, float distance)
+    {
+        if (line is null || line.Length == 0)
+            return (Vector3.Zero, Quaternion.Identity);
+        for (var i = 1; i < line.Length; i++)
+        {
+            var segment = Vector3.Distance(line[i - 1], line[i]);
+            if (distance <= segment || i == line.Length - 1)
+            {
+                var direction = segment > 0 ? (line[i] - line[i - 1]) / segment : Vector3.UnitZ;
+                var at = line[i - 1] + direction * Math.Min(distance, segment);
+                return (at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Z)));
+            }
+            distance -= segment;
+        }
+        return (line[0], Quaternion.Identity);
+    }
 
     public Transform? GetPeopleEntryPoint() => _currentViewModel?.peopleEntryPoint;
 }

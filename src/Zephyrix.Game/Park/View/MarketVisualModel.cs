@@ -47,6 +47,51 @@ public sealed class MarketVisualModel : Component
     /// <summary>Most visitors in the park, per attractions built (entry built - 1).</summary>
     public int[] maxPeopleCount = [20];
 
+    // Vehicle and visitor points of the park.
+    public Transform? trainEnterPoint,
+        shipEnterPoint,
+        peopleEntryPointFromShip,
+        mailBoxCamPoint,
+        commandCenterCameraPoint,
+        LockedHeroCamPoint;
+    public Transform?[] getOffTrainPoints = [],
+        takeTrainPoints = [],
+        getOffShipPoints = [],
+        takeShipPoints = [];
+
+    /// <summary>Waiting lines for the train and the ship, as points along each line in order.</summary>
+    public Vector3[] waitTrainLine = [],
+        waitShipLine = [];
+
+    /// <summary>Spacing range, world units, between visitors in the train and ship lines.</summary>
+    public Vector2 waitTrainQueueDistance = new(0.5f, 0.6f),
+        waitShipQueueDistance = new(0.5f, 0.6f);
+
+    /// <summary>The zone number that stands for the ship's waiting zone.</summary>
+    public int shipWaitZoneFromId = 999;
+
+    public Vector3 waitZoneFromShipCentre,
+        waitZoneFromShipHalfSize = new(3, 0, 3);
+    public Vector3 tutorialWaitZoneCentre,
+        tutorialWaitZoneHalfSize = new(2, 0, 2);
+
+    /// <summary>Walk paths of the VIP visitors.</summary>
+    public Vector3[] pointsVIPGems = [],
+        pointsVIPShops = [];
+
+    /// <summary>Walk zones around each facility, for heroes and for special visitors.</summary>
+    public WalkZone[][] heroWalkZones = [],
+        npcWalkZones = [];
+
+    /// <summary>The manager notification mark, when the template has one.</summary>
+    public WorldNotificationAlert? managerNotification;
+
+    /// <summary>The general manager figure in the office.</summary>
+    public Node? generalManager;
+
+    /// <summary>The flower-car door effect, shown once the parade is opened.</summary>
+    public Node? flowerCarDoorEffect;
+
     /// <summary>The site of the next attraction, when one exists.</summary>
     public GeneratorVisualModelBuilding? nextDepartmentBuilding;
 

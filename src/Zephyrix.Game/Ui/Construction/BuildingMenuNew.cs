@@ -20,6 +20,9 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
         StateCanBuy = 3,
         StateComplete = 4;
 
+    /// <summary>The assistant bubble that offers the next part; hidden once a part is paid.</summary>
+    public const int AssistantBuildTask = 8;
+
     public IConstructionSite? Site;
 
     public Text? buildTitle, buildProgress, coinNum, StarNum;
@@ -147,6 +150,7 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
             return false;
         }
         SetBtnState(StateBuilding);
+        uiSystem?._mainMenu?.ShouldHideAssist(AssistantBuildTask);
         curBeatstartProgress = (float)curBuildIndex / curPartNum;
         curPartBeatTotalTime = Math.Max(0.05f, Site?.PartBuildTime(curBuildIndex) ?? 1f);
         startProTime = 0;

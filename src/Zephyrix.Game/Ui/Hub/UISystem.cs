@@ -4,7 +4,9 @@ using Zephyrix.Engine.Ui.Events;
 using Zephyrix.Game.Kernel.Audio;
 using Zephyrix.Game.Kernel.Input;
 using Zephyrix.Game.Kernel.Messaging;
+using Zephyrix.Game.Park.Links;
 using Zephyrix.Game.Ui.Construction;
+using Zephyrix.Game.ParkWorld.Camera;
 using Zephyrix.Game.Ui.Hud;
 using Zephyrix.Game.Ui.Menus;
 using Zephyrix.Game.Ui.Popups;
@@ -18,12 +20,18 @@ namespace Zephyrix.Game.Ui.Hub;
 /// and the back key (Escape) that closes the popup, else the menu, else offers to leave. While a menu or popup
 /// is open, world taps and the world camera are held.
 /// </summary>
-public sealed class UISystem : Component, IUpdatable
+public sealed class UISystem : Component, IUpdatable, IParkUi
 {
     public MainMenu? _mainMenu;
     public PopupsSystem? Popups;
     public BuildingMenuNew? _buildingMenuNew;
     public SettingsMenuNew? _settingsMenuNew;
+    public BuildTargetPopup? buildTargetPopup;
+    public CameraMovementController? _worldCameraMovement;
+    public Widgets.GeneratorProfitsSystem? generatorProfitsSystem;
+    public Quests.QuestsMenu? _questsMenu;
+    public Quests.QuestShow? _questsRewardMenu;
+    public Park.Quests.QuestController? _questController;
     public Wallet? Wallet;
     public IMessageBus? MessageBus;
 
@@ -50,7 +58,19 @@ public sealed class UISystem : Component, IUpdatable
     public Func<bool> IsAnyTutorialRunning { get; set; } = () => false;
 
     /// <summary>The park's income per minute, for the offers of the shop and the shortage popup.</summary>
-    public Func<double> CalculateProfits { get; set; } = () => 0;
+    public Func<double> ProfitsPerMinute { get; set; } = () => 0;
+
+    /// <summary>A next-build prompt was refused while something covered the park; it is shown later.</summary>
+    public bool shouldShowNextTip { get; set; }
+
+    /// <summary>Raised for every flight of currency icons to the HUD: the fly type and the amount.</summary>
+    public event Action<int, double>? FlyItemRequested;
+
+    /// <summary>Raised when the park asks whether a quest is ready to claim; the quests menu answers.</summary>
+    public event Action? QuestCheckRequested;
+
+    /// <summary>Raised when the dispatcher's one-line dialog is asked for; its panel binds here.</summary>
+    public event Action<string, Action>? SelkaDispatchDialogRequested;
 
     /// <summary>Raised when the world camera's lock changes (true: locked).</summary>
     public event Action<bool>? WorldCameraLockChanged;
@@ -93,6 +113,7 @@ public sealed class UISystem : Component, IUpdatable
     public void Initialize()
     {
         IsMainMenuEnabled = true;
+        generatorProfitsSystem?.Initialize();
         foreach (var menu in Node.GetComponentsInChildren<MarketMenu>(includeInactive: true))
         {
             menu.uiSystem = this;
@@ -260,8 +281,12 @@ public sealed class UISystem : Component, IUpdatable
         hud.GetFocus();
         hud.ShowAnimated();
         hud.SubscribeToEvents();
+        SetBubblesShown(true);
         Changed?.Invoke();
     }
+
+    /// <summary>The world bubbles show with the HUD and hide under menus.</summary>
+    void SetBubblesShown(bool shown) => generatorProfitsSystem?.SetAllWidgetsActive(shown);
 
     public void HideMainMenu(float duration = 0.2f)
     {
@@ -271,6 +296,7 @@ public sealed class UISystem : Component, IUpdatable
         hud.LoseFocus();
         hud.HideAnimated(0.2f);
         hud.Node.SetActive(false);
+        SetBubblesShown(false);
     }
 
     public void HideMainmenuImmediate()
@@ -348,6 +374,96 @@ public sealed class UISystem : Component, IUpdatable
         if (IsWorldCameraLocked == locked)
             return;
         IsWorldCameraLocked = locked;
+        if (_worldCameraMovement is { } camera)
+        {
+            if (locked)
+                camera.Lock();
+            else
+                camera.Unlock();
+        }
         WorldCameraLockChanged?.Invoke(locked);
     }
+
+    public double CalculateProfits() => ProfitsPerMinute();
+
+    public bool CanShowForceTutorial => !HasMenuVisible && !HasPopupVisible;
+
+    /// <summary>Flies currency to the HUD; with <paramref name="addCurrency"/> money (0) or gems (1) are credited as the flight starts.</summary>
+    public void ShowFlyItem(int flyType, double amount, bool addCurrency)
+    {
+        if (addCurrency && flyType is 0 or 1)
+            GrantCurrency(flyType == 0, amount);
+        FlyItemRequested?.Invoke(flyType, amount);
+    }
+
+    /// <summary>The prompt naming the next attraction to build; held back while a tutorial, menu or popup is on.</summary>
+    public void ShowBuildTargetPopup(string text, int modelId, Action action)
+    {
+        if (modelId > 8 || IsAnyTutorialRunning())
+            return;
+        if (HasPopupVisible || HasMenuVisible || buildTargetPopup is null)
+        {
+            shouldShowNextTip = true;
+            return;
+        }
+        shouldShowNextTip = false;
+        IsBuildTargetPending = true;
+        buildTargetPopup.InitPanel(text, modelId, action);
+        Popups?.ShowPopup(buildTargetPopup, Popups._defaultPopupInDuration);
+    }
+
+    public void HideNextBuildTarget()
+    {
+        if (buildTargetPopup is { IsVisible: true } popup)
+            popup.HidePopoup();
+    }
+
+    public bool ShowAssistantDialog(string dialog, string iconName, Action onTap, int taskId) =>
+        !IsAnyTutorialRunning() && _mainMenu is { IsVisible: true } hud && hud.ShowAssistant(dialog, onTap, taskId);
+
+    public void ShowSelkaDispatchDialog(string dialog, Action onClose)
+    {
+        if (SelkaDispatchDialogRequested is { } show)
+            show(dialog, onClose);
+        else
+            onClose();
+    }
+
+    void IParkUi.ShowNextDepartment() => ShowNextDepartment();
+
+    public bool CanBuildPart(int part) => _buildingMenuNew?.CanBuildPart(part) ?? false;
+
+    public void OnPartBuildComplete() => _buildingMenuNew?.OnPartBuildComplete();
+
+    void IParkUi.IsAnyQuestComplete() => IsAnyQuestComplete();
+
+    /// <summary>Opens the reward menu on the first current quest whose goal is reached (never during a tutorial).</summary>
+    public bool IsAnyQuestComplete()
+    {
+        QuestCheckRequested?.Invoke();
+        if (_questController?.GetCurrentQuestModelTest() is not { } quests || IsAnyTutorialRunning())
+            return false;
+        foreach (var quest in quests)
+            if (_questController.IsAnyQuestCompleted(quest) && _questsRewardMenu is { } menu)
+            {
+                menu._questModel = quest;
+                ShowQuestRewardMenu();
+                return true;
+            }
+        return false;
+    }
+
+    public void ShowQuestMenu()
+    {
+        if (!IsBuildTargetPending)
+            ShowMenu(_questsMenu);
+    }
+
+    public void ShowQuestRewardMenu()
+    {
+        if (!IsBuildTargetPending)
+            ShowMenu(_questsRewardMenu);
+    }
+
+    public void RefreshRud() => _mainMenu?.RefreshCounters();
 }

@@ -13,6 +13,16 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
 
     public Button? _shopButton, _buildButton, _questButton, _settingsButton, _addGemsButton, _addMoneyButton;
 
+    /// <summary>The assistant's speech bubble: a hint with a tap that acts on it.</summary>
+    public Node? assistantBubble;
+    public Engine.Ui.Text? assistantText;
+    public Button? assistantButton;
+
+    Action? assistantTap;
+
+    /// <summary>The task the assistant bubble speaks for, or -1 when it is hidden.</summary>
+    public int AssistantTask { get; private set; } = -1;
+
     /// <summary>The hero the HUD's hero mark shows.</summary>
     public int heroMenu_heroId;
 
@@ -21,7 +31,7 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
     /// <summary>Raised when the counters change; the screen rolls its numbers to them.</summary>
     public event Action<HudCounters>? CountersChanged;
 
-    /// <summary>Raised by the quests button; the quests menu binds here.</summary>
+    /// <summary>Raised by the quests button before the quests menu opens.</summary>
     public event Action? QuestsRequested;
 
     public HudCounters Counters => shown;
@@ -58,6 +68,7 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
         _buildButton?.OnClick.AddListener(OnBuildButtonClick);
         _questButton?.OnClick.AddListener(OnQuestButtonClick);
         _settingsButton?.OnClick.AddListener(OnSettingsButtonClick);
+        assistantButton?.OnClick.AddListener(OnAssistantTap);
     }
 
     protected override void UnSubscribeToEventsInternal()
@@ -68,6 +79,41 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
         _buildButton?.OnClick.RemoveListener(OnBuildButtonClick);
         _questButton?.OnClick.RemoveListener(OnQuestButtonClick);
         _settingsButton?.OnClick.RemoveListener(OnSettingsButtonClick);
+        assistantButton?.OnClick.RemoveListener(OnAssistantTap);
+    }
+
+    /// <summary>Shows the assistant's hint; a tap runs <paramref name="onTap"/> and hides it.</summary>
+    public bool ShowAssistant(string dialog, Action onTap, int taskId)
+    {
+        if (assistantBubble is null)
+            return false;
+        assistantTap = onTap;
+        AssistantTask = taskId;
+        if (assistantText is not null)
+            assistantText.Value = dialog;
+        assistantBubble.SetActive(true);
+        return true;
+    }
+
+    /// <summary>Hides the assistant bubble when it speaks for <paramref name="taskId"/>.</summary>
+    public void ShouldHideAssist(int taskId)
+    {
+        if (AssistantTask == taskId)
+            HideAssistant();
+    }
+
+    void HideAssistant()
+    {
+        AssistantTask = -1;
+        assistantTap = null;
+        assistantBubble?.SetActive(false);
+    }
+
+    void OnAssistantTap()
+    {
+        var tap = assistantTap;
+        HideAssistant();
+        tap?.Invoke();
     }
 
     public void OnShopButtonClick() => uiSystem?.ShowShopMenuNew(2);
@@ -78,7 +124,11 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
 
     public void OnBuildButtonClick() => uiSystem?.ShowNextDepartment();
 
-    public void OnQuestButtonClick() => QuestsRequested?.Invoke();
+    public void OnQuestButtonClick()
+    {
+        QuestsRequested?.Invoke();
+        uiSystem?.ShowQuestMenu();
+    }
 
     public void OnSettingsButtonClick() => uiSystem?.ShowSettingsMenu();
 

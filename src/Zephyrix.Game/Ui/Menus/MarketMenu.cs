@@ -56,8 +56,6 @@ public abstract class MarketMenu : BasicMenu
         if (IsInitialized)
             return;
         base.Initialize();
-        OnOpened = null;
-        OnClosed = null;
         if (StartsHidden)
         {
             HideAnimatedInternal();

@@ -22,6 +22,9 @@ public class MarketPopup : Component
     /// <summary>Close steps pushed by the popup; with exit clips a close request pops the last one instead.</summary>
     public List<Action> CloseCallBackList = [];
 
+    /// <summary>Raised each time the popup is shown; its screen plays the open motion.</summary>
+    public event Action? Shown;
+
     /// <summary>Raised when the popup asks to be hidden; the popup system listens.</summary>
     public event Action? OnCloseButtonClicked;
 
@@ -58,6 +61,7 @@ public class MarketPopup : Component
             Initialize();
         }
         ShowInternal(duration);
+        Shown?.Invoke();
         if (hasOpenAudio && !string.IsNullOrEmpty(openAudio))
             World.FindComponent<AudioSystem>(includeInactive: true)?.Play(openAudio, AudioSystem.EPlayMode.OneShot);
     }

@@ -1,17 +1,20 @@
-using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Data.Items;
+using Zephyrix.Game.Park.Market;
 
 namespace Zephyrix.Game.Ui.Shared;
 
 /// <summary>
-/// The player's money, gems and rud as the screens read and spend them: balances of the inventory's items.
+/// The player's money, gems and rud as the screens read and spend them. With the park's market, money and gems
+/// move through it (so its ledgers and statistics follow); without one, straight through the inventory.
 /// A charge tests every entry first and takes nothing unless all of them can be paid.
 /// </summary>
-public sealed class Wallet(ItemManager items)
+public sealed class Wallet(ItemManager items, MarketSystem? market = null)
 {
-    public const int RudItem = 11;
+    public const int RudItem = MarketSystem.RudItem;
 
     public ItemManager Items { get; } = items;
+
+    public MarketSystem? Market { get; } = market;
 
     public long Money => Items.GetItem(PriceCell.MoneyItem).Count;
 
@@ -40,14 +43,28 @@ public sealed class Wallet(ItemManager items)
         if (shortfall is not null)
             return false;
         foreach (var entry in price.Entries)
-            if (entry.ItemId is PriceCell.GemsItem or PriceCell.MoneyItem && entry.Amount > 0)
-                Items.UseItem(entry.ItemId, (int)Math.Min(int.MaxValue, Math.Ceiling(entry.Amount)));
+            if (entry.Amount > 0 && entry.ItemId == PriceCell.GemsItem)
+                AddGems(-(int)entry.Amount);
+            else if (entry.Amount > 0 && entry.ItemId == PriceCell.MoneyItem)
+                AddMoney(-(long)Math.Ceiling(entry.Amount));
         return true;
     }
 
-    public void AddMoney(long amount) => Items.AddItem(PriceCell.MoneyItem, (int)Math.Clamp(amount, int.MinValue, int.MaxValue));
+    public void AddMoney(long amount)
+    {
+        if (Market is not null)
+            Market.AddMoneyAmount(amount);
+        else
+            Items.AddItem(PriceCell.MoneyItem, (int)Math.Clamp(amount, int.MinValue, int.MaxValue));
+    }
 
-    public void AddGems(int amount) => Items.AddItem(PriceCell.GemsItem, amount);
+    public void AddGems(int amount)
+    {
+        if (Market is not null)
+            Market.AddGems(amount);
+        else
+            Items.AddItem(PriceCell.GemsItem, amount);
+    }
 }
 
 /// <summary>What a purchase lacked: the currency and the missing amount.</summary>

@@ -1,0 +1,58 @@
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.Shapes;
+using Zephyrix.Engine.Animation;
+using Zephyrix.Game.ParkWorld.Attractions;
+
+namespace Zephyrix.Content.Park.Rides;
+
+/// <summary>The bumper cars: a roofed arena with a rubber rim and four round cars that chase each other round it.</summary>
+public static class BumperCarsModel
+{
+    public const int Cars = 4;
+    const float Lap = 8f;
+
+    public static GeneratorVisualModelBumperCar Build(World world, Node parent, Vector3 at, float yaw)
+    {
+        var root = RideFrame.Root(world, parent, "BumperCar1", at, yaw);
+        var b = new ShapeBuilder();
+        RideKit.Slab(b, new Vector3(10, 0.3f, 8), Palette.Stone.Shade(0.8f), Palette.Orange);
+        b.RoundedBox(new Vector3(0, 0.45f, 0), new Vector3(9.6f, 0.3f, 7.6f), 0.15f, Palette.Yellow);
+        b.RoundedBox(new Vector3(0, 0.42f, 0), new Vector3(9f, 0.3f, 7f), 0.05f, Palette.Metal.Shade(1.4f));
+        foreach (var (x, z) in new[] { (-4.6f, -3.6f), (4.6f, -3.6f), (-4.6f, 3.6f), (4.6f, 3.6f) })
+            b.Rod(new Vector3(x, 0.3f, z), new Vector3(x, 4.2f, z), 0.16f, Palette.White);
+        using (b.Push(new Vector3(0, 4.2f, 0), MathX.Euler(0, 0, 0), new Vector3(1, 0.35f, 0.8f)))
+            b.StripedLathe(Vector3.Zero, [new(0, 0), new(6.2f, 0), new(6.2f, 0.4f), new(3, 2.2f), new(0, 2.6f)], [Palette.Orange, Palette.White], 12);
+        RideKit.Booth(b, new Vector3(5.4f, 0, -5.4f), Palette.Orange);
+        b.AddMesh(world, root, "Arena");
+
+        var behaviour = root.AddComponent<GeneratorVisualModelBumperCar>();
+        var clip = RideFrame.Run(Lap);
+        for (int i = 0; i < Cars; i++)
+        {
+            var car = world.CreateNode($"Car {i}", root);
+            Car(b, Palette.Accents[(i * 2 + 1) % 7]);
+            b.AddMesh(world, car, $"Car {i}");
+            float phase = i / (float)Cars;
+            float PathX(float t) => 3.2f * MathF.Sin((t / Lap + phase) * MathF.Tau);
+            float PathZ(float t) => 2.2f * MathF.Sin((t / Lap + phase) * MathF.Tau * 2);
+            clip.Position($"Car {i}", Axis.X, PathX);
+            clip.Position($"Car {i}", Axis.Y, _ => 0.6f);
+            clip.Position($"Car {i}", Axis.Z, PathZ);
+            clip.Euler($"Car {i}", Axis.Y, t => MathF.Atan2(PathX(t + 0.05f) - PathX(t), PathZ(t + 0.05f) - PathZ(t)) * MathX.Rad2Deg);
+            car.Transform.LocalPosition = new Vector3(PathX(0), 0.6f, PathZ(0));
+            behaviour.employees.Add(car.Transform);
+            behaviour.pointCustomer.Add(RideKit.Point(world, car, "Seat", new Vector3(0, 0.25f, -0.1f)));
+        }
+        behaviour.machinery = RideKit.Player(root, clip);
+        return RideFrame.Finish(world, root, behaviour, 5f, 6.5f);
+    }
+
+    static void Car(ShapeBuilder b, Color color)
+    {
+        b.Cylinder(Vector3.Zero, 0.85f, 0.3f, Palette.Ink, 0.12f);
+        b.Lathe(new Vector3(0, 0.15f, 0), [new(0, 0), new(0.78f, 0), new(0.8f, 0.35f), new(0.6f, 0.5f), new(0, 0.5f)], color);
+        b.RoundedBox(new Vector3(0, 0.75f, -0.5f), new Vector3(0.9f, 0.6f, 0.25f), 0.1f, color.Shade(0.85f));
+        b.Rod(new Vector3(0, 0.6f, -0.5f), new Vector3(0, 2.6f, -0.5f), 0.03f, Palette.Metal);
+        b.Ring(new Vector3(0, 0.9f, 0.35f), 0.18f, 0.03f, Palette.Ink, MathX.Euler(60, 0, 0));
+    }
+}

@@ -1,0 +1,63 @@
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.Shapes;
+using Zephyrix.Engine.Animation;
+using Zephyrix.Game.ParkWorld.Attractions;
+
+namespace Zephyrix.Content.Park.Rides;
+
+/// <summary>The cow ride: a ranch corral with a barn, hay bales and four spotted toy cows that buck on springs.</summary>
+public static class CowRideModel
+{
+    public const int Cows = 4;
+
+    public static GeneratorVisualModelCow Build(World world, Node parent, Vector3 at, float yaw)
+    {
+        var root = RideFrame.Root(world, parent, "Cow1", at, yaw);
+        var b = new ShapeBuilder();
+        RideKit.Plinth(b, 5.2f, Palette.Shore, Palette.Wood);
+        RideKit.FenceRing(b, 5.6f, Palette.Wood);
+        b.RoundedBox(new Vector3(0, 1.3f, 3.6f), new Vector3(4, 2.6f, 2.4f), 0.15f, Palette.Red);
+        using (b.Push(new Vector3(0, 2.6f, 3.6f), MathX.Euler(0, 0, 45)))
+            b.RoundedBox(Vector3.Zero, new Vector3(2.1f, 2.1f, 2.6f), 0.12f, Palette.White);
+        b.RoundedBox(new Vector3(0, 1, 2.38f), new Vector3(1.4f, 2, 0.06f), 0.04f, Palette.White);
+        foreach (var p in new[] { new Vector3(-3.6f, 0.4f, 1.5f), new Vector3(3.5f, 0.4f, 2), new Vector3(-3, 0.4f, -3) })
+            b.Cylinder(p, 0.5f, 0.7f, Palette.Yellow, 0.1f);
+        RideKit.Booth(b, new Vector3(4.4f, 0, -6.2f), Palette.Orange);
+        b.AddMesh(world, root, "Corral");
+
+        var behaviour = root.AddComponent<GeneratorVisualModelCow>();
+        var clip = RideFrame.Run(1.2f);
+        for (int i = 0; i < Cows; i++)
+        {
+            var spot = new Vector3(-2.4f + i * 1.6f, 0.25f, -0.6f + (i % 2) * 0.8f);
+            b.Cylinder(spot, 0.45f, 0.2f, Palette.Metal, 0.05f);
+            b.AddMesh(world, root, $"Spring {i}");
+            var cow = world.CreateNode($"Cow {i}", root);
+            cow.Transform.LocalPosition = spot + new Vector3(0, 0.2f, 0);
+            Cow(b);
+            b.AddMesh(world, cow, $"Cow {i}");
+            float phase = i * 0.3f;
+            clip.Euler($"Cow {i}", Axis.X, t => 14 * MathF.Sin((t / 1.2f + phase) * MathF.Tau));
+            behaviour.employees.Add(cow.Transform);
+            behaviour.pointCustomer.Add(RideKit.Point(world, cow, "Saddle", new Vector3(0, 0.95f, 0)));
+        }
+        behaviour.machinery = RideKit.Player(root, clip);
+        return RideFrame.Finish(world, root, behaviour, 5.5f, 6f);
+    }
+
+    static void Cow(ShapeBuilder b)
+    {
+        b.Ellipsoid(new Vector3(0, 0.7f, 0), new Vector3(0.42f, 0.38f, 0.7f), Palette.White);
+        b.Ellipsoid(new Vector3(0.2f, 0.85f, 0.15f), new Vector3(0.24f, 0.2f, 0.26f), Palette.Ink);
+        b.Ellipsoid(new Vector3(-0.25f, 0.7f, -0.3f), new Vector3(0.2f, 0.22f, 0.22f), Palette.Ink);
+        b.Ellipsoid(new Vector3(0, 0.95f, 0.75f), new Vector3(0.26f, 0.26f, 0.3f), Palette.White);
+        b.Ellipsoid(new Vector3(0, 0.85f, 1.0f), new Vector3(0.2f, 0.15f, 0.12f), Palette.Pink);
+        b.Sphere(new Vector3(0.12f, 1.07f, 0.97f), 0.04f, Palette.Ink);
+        b.Sphere(new Vector3(-0.12f, 1.07f, 0.97f), 0.04f, Palette.Ink);
+        b.Rod(new Vector3(0.15f, 1.15f, 0.75f), new Vector3(0.3f, 1.35f, 0.7f), 0.04f, Palette.Yellow);
+        b.Rod(new Vector3(-0.15f, 1.15f, 0.75f), new Vector3(-0.3f, 1.35f, 0.7f), 0.04f, Palette.Yellow);
+        foreach (var (x, z) in new[] { (0.25f, 0.4f), (-0.25f, 0.4f), (0.25f, -0.4f), (-0.25f, -0.4f) })
+            b.Rod(new Vector3(x, 0.5f, z), new Vector3(x, 0.05f, z), 0.08f, Palette.White);
+        b.Ellipsoid(new Vector3(0, 1.03f, 0), new Vector3(0.3f, 0.06f, 0.3f), Palette.Red);
+    }
+}

@@ -1,0 +1,97 @@
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.Shapes;
+using Zephyrix.Engine.Animation;
+
+namespace Zephyrix.Content.Park.Rides;
+
+/// <summary>What every ride model shares: its plinth and fence, a ticket booth, named scene points and turning clips.</summary>
+static class RideKit
+{
+    /// <summary>A low rounded platform with a kerb, the ride's floor.</summary>
+    public static void Plinth(ShapeBuilder b, float radius, Color top, Color rim)
+    {
+        b.Cylinder(Vector3.Zero, radius + 0.25f, 0.18f, rim, 0.07f);
+        b.Cylinder(new Vector3(0, 0.05f, 0), radius, 0.2f, top, 0.05f);
+    }
+
+    /// <summary>A square plinth, for rides with a rectangular floor.</summary>
+    public static void Slab(ShapeBuilder b, Vector3 size, Color top, Color rim)
+    {
+        b.RoundedBox(new Vector3(0, 0.09f, 0), size + new Vector3(0.5f, 0.18f, 0.5f), 0.08f, rim);
+        b.RoundedBox(new Vector3(0, 0.16f, 0), size + new Vector3(0, 0.16f, 0), 0.06f, top);
+    }
+
+    /// <summary>A fence round the plot, open at the front (-z local) for the gate.</summary>
+    public static void FenceRing(ShapeBuilder b, float radius, Color color, float gapDegrees = 50)
+    {
+        const int segments = 16;
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = i * 360f / segments, a1 = (i + 1) * 360f / segments;
+            if (Gap(a0, gapDegrees) || Gap(a1, gapDegrees))
+                continue;
+            b.Fence(Round(a0, radius), Round(a1, radius), color, 0.6f);
+        }
+    }
+
+    static bool Gap(float degrees, float gap) => MathF.Abs(((degrees - 180 + 540) % 360) - 180) < gap / 2;
+
+    /// <summary>A point on a circle round the ride, 0 degrees at local +z, 180 at the front.</summary>
+    public static Vector3 Round(float degrees, float radius) =>
+        new(MathF.Sin(degrees * MathX.Deg2Rad) * radius, 0, MathF.Cos(degrees * MathX.Deg2Rad) * radius);
+
+    /// <summary>The ticket booth: a striped-awning kiosk with a counter, in local space at <paramref name="at"/>.</summary>
+    public static void Booth(ShapeBuilder b, Vector3 at, Color awning)
+    {
+        b.RoundedBox(at + new Vector3(0, 0.65f, 0), new Vector3(1.5f, 1.3f, 1.2f), 0.12f, Palette.White);
+        b.RoundedBox(at + new Vector3(0, 0.95f, -0.62f), new Vector3(1.6f, 0.12f, 0.25f), 0.04f, Palette.Wood);
+        b.RoundedBox(at + new Vector3(0, 1.2f, -0.58f), new Vector3(1.1f, 0.45f, 0.04f), 0.03f, Palette.Ink.Shade(1.6f));
+        for (int i = 0; i < 5; i++)
+            b.RoundedBox(
+                at + new Vector3(-0.64f + i * 0.32f, 1.55f, -0.35f),
+                new Vector3(0.32f, 0.12f, 1.3f),
+                0.05f,
+                i % 2 == 0 ? awning : Palette.White,
+                MathX.Euler(-12, 0, 0)
+            );
+        b.Sphere(at + new Vector3(0, 1.9f, 0), 0.22f, Palette.Yellow);
+    }
+
+    /// <summary>A named empty node at a local point under <paramref name="parent"/>.</summary>
+    public static Transform Point(World world, Node parent, string name, Vector3 local)
+    {
+        var node = world.CreateNode(name, parent);
+        node.Transform.LocalPosition = local;
+        return node.Transform;
+    }
+
+    /// <summary>A looping clip that turns each path once about an axis per clip length (counter-turns the negated ones).</summary>
+    public static AnimationClip Turn(string name, float seconds, Axis axis, string path, params string[] counterPaths)
+    {
+        var clip = new AnimationClip(name, seconds) { Loop = true };
+        clip.Euler(path, axis, AnimationCurve.Linear(0, 0, seconds, 360));
+        foreach (var p in counterPaths)
+            clip.Euler(p, axis, AnimationCurve.Linear(0, 0, seconds, -360));
+        return clip;
+    }
+
+    /// <summary>Adds a player for <paramref name="clip"/> on <paramref name="node"/>, playing from the start.</summary>
+    public static AnimationPlayer Player(Node node, AnimationClip clip, bool play = true)
+    {
+        var player = node.AddComponent<AnimationPlayer>();
+        player.Clips.Add(clip);
+        player.DefaultClip = clip;
+        player.PlayOnEnable = play;
+        return player;
+    }
+
+    /// <summary>A scale pop on the ride's root: a quick swell and settle.</summary>
+    public static AnimationPlayer Pop(Node root)
+    {
+        var clip = new AnimationClip("pop", 0.35f);
+        var curve = AnimationCurve.Smooth((0, 1), (0.12f, 1.08f), (0.24f, 0.97f), (0.35f, 1));
+        foreach (var axis in new[] { Axis.X, Axis.Y, Axis.Z })
+            clip.Scale("", axis, curve);
+        return Player(root, clip, play: false);
+    }
+}

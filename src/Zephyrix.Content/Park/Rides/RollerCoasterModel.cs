@@ -1,0 +1,99 @@
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.Shapes;
+using Zephyrix.Engine.Animation;
+using Zephyrix.Game.ParkWorld.Attractions;
+
+namespace Zephyrix.Content.Park.Rides;
+
+/// <summary>
+/// The roller coaster: a looping track on white trestles with a lift hill, a station with a striped roof, and a
+/// train of four two-seat cars that runs whole laps, banking and climbing with the track.
+/// </summary>
+public static class RollerCoasterModel
+{
+    public const int CarsInTrain = 4;
+    const float Lap = 10f;
+    const int Samples = 72;
+
+    /// <summary>The track's centre line at lap fraction u (0 and 1 at the station, front of the plot).</summary>
+    static Vector3 Track(float u)
+    {
+        float a = u * MathF.Tau;
+        float x = 7.5f * MathF.Sin(a);
+        float z = -3.5f * MathF.Cos(a) + 1.8f * MathF.Sin(2 * a);
+        float y = 0.9f + 3.4f * MathF.Max(0, MathF.Sin(a - 0.3f)) + 1.6f * MathF.Max(0, MathF.Sin(3 * a + 2.6f));
+        return new Vector3(x, y, z);
+    }
+
+    public static GeneratorVisualModelRollercoaster Build(World world, Node parent, Vector3 at, float yaw)
+    {
+        var root = RideFrame.Root(world, parent, "Rollercoaster1", at, yaw);
+        var b = new ShapeBuilder();
+        RideKit.Slab(b, new Vector3(18, 0.2f, 12), Palette.Grass.Shade(1.05f), Palette.White);
+        for (int i = 0; i < Samples; i++)
+        {
+            var p = Track(i / (float)Samples);
+            var q = Track((i + 1) / (float)Samples);
+            var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, q - p)) * 0.45f;
+            b.Rod(p + side, q + side, 0.09f, Palette.Red, false);
+            b.Rod(p - side, q - side, 0.09f, Palette.Red, false);
+            if (i % 2 == 0)
+                b.Rod(p + side, p - side, 0.05f, Palette.Metal, false);
+            if (i % 4 == 0 && p.Y > 1.2f)
+                b.Rod(new Vector3(p.X, 0.2f, p.Z), p - new Vector3(0, 0.1f, 0), 0.12f, Palette.White);
+        }
+        // The station over the start, and its roof.
+        var station = Track(0);
+        b.RoundedBox(new Vector3(station.X, 0.45f, station.Z - 1.3f), new Vector3(4.5f, 0.5f, 1.4f), 0.08f, Palette.Wood);
+        foreach (float dx in new[] { -2.1f, 2.1f })
+            b.Rod(new Vector3(station.X + dx, 0.2f, station.Z - 1.9f), new Vector3(station.X + dx, 2.9f, station.Z - 1.9f), 0.1f, Palette.White);
+        for (int i = 0; i < 6; i++)
+            b.RoundedBox(new Vector3(station.X - 2.1f + i * 0.84f, 3f, station.Z - 0.9f), new Vector3(0.84f, 0.14f, 2.8f), 0.05f, i % 2 == 0 ? Palette.Purple : Palette.White);
+        RideKit.Booth(b, new Vector3(6.5f, 0, -7f), Palette.Purple);
+        b.AddMesh(world, root, "Track");
+
+        var behaviour = root.AddComponent<GeneratorVisualModelRollercoaster>();
+        var clip = RideFrame.Run(Lap);
+        for (int c = 0; c < CarsInTrain; c++)
+        {
+            var car = world.CreateNode($"Car {c}", root);
+            Car(b, Palette.Accents[(c * 3) % 7]);
+            b.AddMesh(world, car, $"Coaster Car {c}");
+            float lag = c * 0.022f;
+            float U(float t) => ((t / Lap - lag) % 1 + 1) % 1;
+            clip.Position($"Car {c}", Axis.X, t => Track(U(t)).X);
+            clip.Position($"Car {c}", Axis.Y, t => Track(U(t)).Y + 0.15f);
+            clip.Position($"Car {c}", Axis.Z, t => Track(U(t)).Z);
+            clip.Euler($"Car {c}", Axis.Y, t => Heading(U(t)));
+            clip.Euler($"Car {c}", Axis.X, t => Pitch(U(t)));
+            car.Transform.LocalPosition = Track(U(0)) + new Vector3(0, 0.15f, 0);
+            for (int s = 0; s < 2; s++)
+                behaviour.pointCustomer.Add(RideKit.Point(world, car, $"Seat {s}", new Vector3(s == 0 ? -0.25f : 0.25f, 0.1f, 0)));
+        }
+        behaviour.seats = CarsInTrain * 2;
+        behaviour.lapSeconds = Lap;
+        behaviour.machinery = RideKit.Player(root, clip);
+        behaviour.employees.Add(RideKit.Point(world, root, "Operator", new Vector3(station.X + 2.6f, 0.7f, station.Z - 1.3f)));
+        behaviour.rollerCamPoint = RideKit.Point(world, root, "Ride View", new Vector3(0, 0, 0));
+        return RideFrame.Finish(world, root, behaviour, 7f, 8f);
+    }
+
+    static float Heading(float u)
+    {
+        var d = Track(u + 0.002f) - Track(u);
+        return MathF.Atan2(d.X, d.Z) * MathX.Rad2Deg;
+    }
+
+    static float Pitch(float u)
+    {
+        var d = Track(u + 0.002f) - Track(u);
+        return -MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * MathX.Rad2Deg;
+    }
+
+    static void Car(ShapeBuilder b, Color color)
+    {
+        b.RoundedBox(new Vector3(0, 0.25f, 0), new Vector3(1.05f, 0.5f, 1.2f), 0.18f, color);
+        b.RoundedBox(new Vector3(0, 0.55f, 0.45f), new Vector3(1.0f, 0.35f, 0.2f), 0.08f, color.Shade(0.85f));
+        b.Sphere(new Vector3(0, 0.3f, 0.62f), 0.12f, Palette.Lamp);
+    }
+}

@@ -1,0 +1,48 @@
+using Zephyrix.Game.Data.Saves;
+using Zephyrix.Game.Data.Static;
+using Zephyrix.Game.Park.Links;
+using Zephyrix.Game.Park.Research;
+
+namespace Zephyrix.Game.Park.Market;
+
+/// <summary>
+/// The park's side of the save file: builds the park model from the stored record and the record from the live
+/// park, completing a department whose last parts are being built before it is written.
+/// </summary>
+public sealed class ParkSaves(SaveSystem saveSystem, MarketSystem market, MarketGameStaticModel statics, PremiumResearchRuntimeModel? research)
+    : IParkSaves
+{
+    /// <summary>Whether the build tutorial is done; a part index is kept only after it.</summary>
+    public Func<bool>? BuildTutorialDone { get; set; }
+
+    /// <summary>The visitors' pocket money and the waiting lines, counted when the park is written.</summary>
+    public Func<double>? MoneyOnPockets { get; set; }
+
+    public MarketModel LoadMarketModel()
+    {
+        saveSystem.buildRecord = BuildRecord;
+        var record = saveSystem.LoadOrCreate();
+        var model = MarketModelSaves.FromSave(record, statics, research, BuildTutorialDone?.Invoke() ?? true);
+        for (var i = 0; i < Math.Min(model.shopsBuilded, MarketSystem.DepartmentCount); i++)
+            market.Prefs?.Save("IsShowGameBox" + MarketSystem.GetDepartmentNameByIndex(i), 1);
+        return model;
+    }
+
+    public void Save(bool forceServerSave) => saveSystem.Save(forceServerSave);
+
+    public void Save(SaveModel model, bool forceServerSave) => saveSystem.Save(model, forceServerSave);
+
+    SaveModel? BuildRecord()
+    {
+        if (!market.HasModel)
+        {
+            market.World.Log.Warning("Saving failed, market model not found...");
+            return null;
+        }
+        var model = market.GetModel();
+        MarketModelSaves.CompleteStartedDepartment(model, market);
+        var record = new SaveModel();
+        MarketModelSaves.WriteTo(model, record, model.timestamp, MoneyOnPockets?.Invoke() ?? 0);
+        return record;
+    }
+}

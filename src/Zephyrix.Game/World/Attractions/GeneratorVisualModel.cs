@@ -1,0 +1,132 @@
+using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Scenes;
+using Numerics = System.Numerics;
+
+namespace Zephyrix.Game.ParkWorld.Attractions;
+
+/// <summary>
+/// The behaviour on an attraction's root: the scene points other parts read (stations, seats, queue starts,
+/// camera and bubble points) and the hooks the zone's employees call at fixed points of their service, so that
+/// the ride decides when a station may take a visitor, where the rider sits, when the ride starts and ends.
+/// Riders are handled by their model nodes: seated riders are parented to the seats and move with the ride.
+/// </summary>
+public abstract partial class GeneratorVisualModel : Component
+{
+    public string nextZonesInfo = "1,2,3,4,5,6,7,8";
+    public Transform? cameraPoint;
+    public Transform? moneyBubblePoint;
+    public Transform? fingerProfitsCamPoint;
+    public Transform? createClientPoint;
+    public Transform? SMGIconEndTrans;
+    public Transform? SMGFingerTrans;
+    public Node? GameBoxIcon;
+
+    /// <summary>One station per employee; on turning rides they turn with the ride.</summary>
+    public List<Transform> employees = [];
+
+    /// <summary>The seats: rider p of station e sits at p + e x riders per station.</summary>
+    public List<Transform> pointCustomer = [];
+    public List<Transform> pointStartQueue = [];
+
+    /// <summary>World direction in which the queue grows from its start.</summary>
+    public Numerics.Vector3 queueForward = new(0, 0, 1);
+    public List<Transform> npcMissionCompletePoints = [];
+
+    /// <summary>The model's "pop" when tapped or collected; the clip named "pop" is replayed from its start.</summary>
+    public List<AnimationPlayer> modelScaleAnimators = [];
+
+    public List<int> nextZoneIds { get; } = [];
+    int missionCompleteIndex;
+
+    /// <summary>Plays the attraction's popup sound; bound by the park to its audio.</summary>
+    public Action<string>? PlaySoundKey { get; set; }
+
+    protected override void OnStart()
+    {
+        nextZoneIds.Clear();
+        foreach (var part in nextZonesInfo.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            nextZoneIds.Add(int.Parse(part, System.Globalization.CultureInfo.InvariantCulture));
+        if (SMGFingerTrans == null)
+            SMGFingerTrans = SMGIconEndTrans;
+    }
+
+    public abstract GeneratorVisualType GetVisualType();
+
+    public abstract string GetShopName();
+
+    /// <summary>The ride is (re)set to idle; the zone view calls it after loading or refreshing the visual.</summary>
+    public virtual void OnVisualStart() { }
+
+    public virtual void OnUpdate() { }
+
+    /// <summary>Whether station <paramref name="e"/> may take the first visitor that has reached the queue.</summary>
+    public virtual bool CheckEmployeeReady(int e) => true;
+
+    public virtual int GetMaxPeopleCountInEmployee() => 1;
+
+    public virtual Numerics.Vector3 GetCostumerPosition(int e, int p) =>
+        pointCustomer[p + e * GetMaxPeopleCountInEmployee()].Position;
+
+    public virtual bool CheckEmployeeStartProducing(int e) => true;
+
+    public virtual bool CheckEmployeeEndProducing(int e) => true;
+
+    public virtual bool IgnorePoeplesWhenEmployeeEndProducing() => false;
+
+    public virtual int GetStartEmployeesBought() => employees.Count;
+
+    public virtual Transform? GetRollerCamPoint() => null;
+
+    public virtual int GetMaxReadyQueuePeopleCount() => 0;
+
+    public virtual void SuspendBusiness() { }
+
+    public virtual void RestoreBusiness() { }
+
+    public virtual void Pause() { }
+
+    public virtual void Resume() { }
+
+    /// <summary>The popup sound of this kind of attraction.</summary>
+    public string PopupSoundKey => "PopupGenerator_" + (int)GetVisualType();
+
+    public void PlaySound() => PlaySoundKey?.Invoke(PopupSoundKey);
+
+    /// <summary>Replays the scale pop from its start.</summary>
+    public void PlayModelScaleAnimators()
+    {
+        foreach (var player in modelScaleAnimators)
+            if (player != null)
+                player.Play("pop");
+    }
+
+    public void SetGameBoxICon(bool show) => GameBoxIcon?.SetActive(show);
+
+    /// <summary>Hands out the special visitors' standing points in turn.</summary>
+    public Transform GetNPCMissionCompletePoints() =>
+        npcMissionCompletePoints[missionCompleteIndex++ % npcMissionCompletePoints.Count];
+
+    /// <summary>Where the camera goes to show the attraction: the ride's own point if it has one, else the camera point.</summary>
+    public Transform? CameraTarget => GetRollerCamPoint() ?? cameraPoint;
+
+    /// <summary>Where the camera goes to show the profit bubble: its own point, else the bubble itself.</summary>
+    public Transform? ProfitsCameraTarget => fingerProfitsCamPoint ?? moneyBubblePoint;
+
+    // --- Riders: their model nodes are parented to seats and put down again ------------------------
+
+    /// <summary>Seats a rider's model on <paramref name="seat"/>: it rides with it.</summary>
+    public static void Attach(Node rider, Transform seat)
+    {
+        rider.Transform.SetParent(seat, false);
+        rider.Transform.LocalPosition = Numerics.Vector3.Zero;
+        rider.Transform.LocalRotation = Numerics.Quaternion.Identity;
+    }
+
+    /// <summary>Puts a rider down at <paramref name="point"/>, back under <paramref name="owner"/> (its visitor object).</summary>
+    public static void PutDown(Node rider, Transform owner, Transform point)
+    {
+        rider.Transform.SetParent(owner, true);
+        rider.Transform.SetPositionAndRotation(point.Position, point.Rotation);
+        rider.Transform.LocalScale = Numerics.Vector3.One;
+    }
+}

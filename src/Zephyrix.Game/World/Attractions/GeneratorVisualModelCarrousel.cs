@@ -1,0 +1,147 @@
+using Zephyrix.Engine.Animation;
+using System.Collections;
+using Zephyrix.Engine.Routines;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Links;
+using Zephyrix.Game.Park.Zones;
+
+namespace Zephyrix.Game.ParkWorld.Attractions;
+
+/// <summary>
+/// The carousel: up to six riders a ride, each seated at once on the free seat nearest the reference point. The
+/// ride starts at six riders, or once the station has waited ten seconds as soon as one is seated; it turns only
+/// while a ride runs, and puts its riders down 0.3 to 0.5 s apart, taking nobody new until the last is down.
+/// </summary>
+public sealed class GeneratorVisualModelCarrousel : GeneratorVisualModel
+{
+    public const string TurnClip = "turn";
+    public const int Riders = 6;
+
+    public float maxWaitTime = 10f;
+    public AnimationPlayer? carrouselAnimator;
+    public Transform? sitOrderRefrencePoint;
+    public List<Transform> fallGroudPoints = [];
+    public System.Numerics.Vector2 fallGroundRandomInterval = new(0.3f, 0.5f);
+
+    readonly List<float> curEmployeeReadyTime = [];
+    readonly List<Transform> pointCustomerOccupiedList = [];
+    bool rideRunning;
+
+    /// <summary>Riders are being put down: nobody boards.</summary>
+    public bool isPlayPause { get; set; }
+
+    public override GeneratorVisualType GetVisualType() => GeneratorVisualType.旋转木马;
+
+    public override string GetShopName() => "BAKERY";
+
+    public override int GetMaxPeopleCountInEmployee() => Riders;
+
+    public override bool IgnorePoeplesWhenEmployeeEndProducing() => true;
+
+    public override void OnVisualStart()
+    {
+        curEmployeeReadyTime.Clear();
+        curEmployeeReadyTime.AddRange(Enumerable.Repeat(0f, Math.Max(1, employees.Count)));
+        rideRunning = false;
+        carrouselAnimator.SetSpeed(TurnClip, 0);
+    }
+
+    /// <summary>
+    /// Asked each frame while the station is ready: answers whether it may take another rider, and reports
+    /// through <paramref name="startNow"/> that the wait is over with riders aboard, so the ride should start.
+    /// </summary>
+    public bool CheckEmployeeReady(int e, int seated, float dt, out bool startNow)
+    {
+        startNow = false;
+        if (isPlayPause)
+            return false;
+        while (curEmployeeReadyTime.Count <= e)
+            curEmployeeReadyTime.Add(0);
+        if (curEmployeeReadyTime[e] < maxWaitTime)
+        {
+            curEmployeeReadyTime[e] += dt;
+            return true;
+        }
+        if (seated >= 1)
+        {
+            startNow = true;
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>The free seat nearest the reference point, now taken; and the sit pose id for it (101 on even seats, 100 on odd).</summary>
+    public (Transform Seat, int SitId) TakeSeat()
+    {
+        var reference = sitOrderRefrencePoint?.Position ?? Transform.Position;
+        var seat = pointCustomer
+            .Where(s => !pointCustomerOccupiedList.Contains(s))
+            .OrderBy(s => System.Numerics.Vector3.Distance(s.Position, reference))
+            .First();
+        pointCustomerOccupiedList.Add(seat);
+        int index = pointCustomer.IndexOf(seat);
+        return (seat, (index + 1) % 2 + 100);
+    }
+
+    public override bool CheckEmployeeReady(int e)
+    {
+        var employee = (_generatorController as GeneratorController)?.Employees.ElementAtOrDefault(e);
+        int seated = employee?.Model.peopleDispatching.Count ?? 0;
+        bool ready = CheckEmployeeReady(e, seated, Time.Delta, out bool startNow);
+        if (startNow)
+            employee?.StartProducing();
+        return ready;
+    }
+
+    public override bool ArrivedEmployeePointInstant(IParkVisitor visitor, int employeeIndex, int place)
+    {
+        Seat(visitor, TakeSeat().Seat);
+        return true;
+    }
+
+    public override void OnEmployeeStartProducing(IReadOnlyList<IParkVisitor> visitors, int employeeIndex) =>
+        OnEmployeeStartProducing();
+
+    public override void OnEmployeeEndProducing(IReadOnlyList<IParkVisitor> visitors, int employeeIndex)
+    {
+        var employee = (_generatorController as GeneratorController)?.Employees.ElementAtOrDefault(employeeIndex);
+        OnEmployeeEndProducing(employeeIndex);
+        StartRoutine(PutDown([.. visitors], employee));
+    }
+
+    IEnumerator PutDown(List<IParkVisitor> visitors, EmployeeController? employee)
+    {
+        for (int i = 0; i < visitors.Count; i++)
+        {
+            Unseat(visitors[i], fallGroudPoints.Count > 0 ? fallGroudPoints[i % fallGroudPoints.Count] : null);
+            visitors[i].EndService();
+            employee?.PeopleDispatched(visitors[i]);
+            yield return new WaitSeconds(NextPutDownPause());
+        }
+        isPlayPause = false;
+    }
+
+    public void OnEmployeeStartProducing()
+    {
+        rideRunning = true;
+        carrouselAnimator.SetSpeed(TurnClip, 1);
+    }
+
+    /// <summary>Ends the ride of station <paramref name="e"/>: the carousel stops, seats free, put-downs begin.</summary>
+    public void OnEmployeeEndProducing(int e)
+    {
+        isPlayPause = true;
+        if (e < curEmployeeReadyTime.Count)
+            curEmployeeReadyTime[e] = 0;
+        rideRunning = false;
+        carrouselAnimator.SetSpeed(TurnClip, 0);
+        pointCustomerOccupiedList.Clear();
+    }
+
+    /// <summary>The pause before the next put-down, drawn from the interval.</summary>
+    public float NextPutDownPause() => World.Random.Range(fallGroundRandomInterval.X, fallGroundRandomInterval.Y);
+
+    public override void Pause() => carrouselAnimator.SetSpeed(TurnClip, 0);
+
+    public override void Resume() => carrouselAnimator.SetSpeed(TurnClip, rideRunning ? 1 : 0);
+}
