@@ -272,7 +272,7 @@ public static partial class VLXSDK
         serverDynamicData.Clear();
         isAlreadyRefuseStoragePermission = false;
         User.ResetProcessState();
-        Ads.ServerLogs.ServerLibControl.ResetProcessState();
+        ServerLibControl.ResetProcessState();
     }
 }
 
