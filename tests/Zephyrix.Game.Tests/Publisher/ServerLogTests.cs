@@ -27,7 +27,7 @@ public sealed class ServerLogTests : IDisposable
         items.ItemDic[1] = new Item { itemId = 1 };
         data = new GameDataManager(world.Random, events, prefs, world.WallClock);
         data.Initialize();
-        PublisherBoot.BindData(items, data, prefs, events);
+        PublisherBoot.BindData(world, items, data, prefs, events);
         sender = world.CreateNode("TessalyManager").AddComponent<LogSender>();
         sender.Initialize();
     }
