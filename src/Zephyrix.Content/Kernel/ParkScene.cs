@@ -12,6 +12,7 @@ using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.Park.View;
 using Zephyrix.Game.Park.Zones;
 using Zephyrix.Game.Ui.Shared;
+using Zephyrix.Game.Visitors;
 using EngineCamera = Zephyrix.Engine.Rendering.Camera;
 using GraphTask = Zephyrix.Game.Kernel.Tasks.Task;
 
@@ -48,6 +49,7 @@ public static class ParkScene
         // The pool is bound under its id for the park root; the market holds it as a scene reference.
         market._gameplayPool = pool;
         var gameplay = root.AddComponent<GameplaySystem>();
+        new PeopleSystem(world, market).Bind(gameplay);
         var saves = world.CreateNode("SaveSystem", root).AddComponent<SaveSystem>();
 
         market._view._currentViewModel = LayVisuals(world)?.GetComponent<MarketVisualModel>();
