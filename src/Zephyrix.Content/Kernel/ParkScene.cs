@@ -54,7 +54,7 @@ public static class ParkScene
         new NPCSystem(world, market, people).Bind(gameplay);
         var saves = world.CreateNode("SaveSystem", root).AddComponent<SaveSystem>();
 
-        LayVisuals(world);
+        market._view._currentViewModel = LayVisuals(world)?.GetComponent<MarketVisualModel>();
         var hub = ParkScreens.Build(world, Wallet(world));
 
         var installers = world.CreateNode("Installers");
@@ -69,13 +69,10 @@ public static class ParkScene
     }
 
     /// <summary>The park world when its template is registered, else a camera standing where the map says.</summary>
-    static void LayVisuals(World world)
+    static Node? LayVisuals(World world)
     {
         if (world.Resources.TryLoadTemplate(ParkWorldTemplate, out var template))
-        {
-            world.Instantiate(template);
-            return;
-        }
+            return world.Instantiate(template);
         world.Log.Info($"The park world template \"{ParkWorldTemplate}\" is not registered; the park opens on its bare lawn.");
         var node = world.CreateNode("Main Camera");
         node.Tag = "MainCamera";
@@ -84,6 +81,7 @@ public static class ParkScene
         node.Transform.Position = ParkMap.StartFocus - Vector3.Transform(Vector3.UnitZ, rotation) * ParkMap.CameraDistance;
         var camera = node.AddComponent<EngineCamera>();
         camera.FieldOfView = ParkMap.FieldOfView;
+        return null;
     }
 
     /// <summary>The HUD's purse over the project-wide inventory.</summary>
