@@ -93,4 +93,64 @@ public class PeopleSystemTests
         Assert.Equal(emoji.preloadingCount, emoji.WidgetsCreated);
         Assert.Empty(p.F.World.Problems.Entries);
     }
+
+    [Fact]
+    public void Walk_ins_keep_under_the_cap_and_nobody_is_stuck_over_a_long_seeded_run()
+    {
+        var p = new VisitorPark();
+        var view = p.F.World.CreateNode("MarketView").AddComponent<Zephyrix.Game.Park.View.MarketView>();
+        var map = p.F.World.CreateNode("map").AddComponent<Zephyrix.Game.Park.View.MarketVisualModel>();
+        var entry = p.F.World.CreateNode("entry");
+        entry.Transform.Position = new Vector3(6, 0, -6);
+        var exit = p.F.World.CreateNode("exit");
+        exit.Transform.Position = new Vector3(8, 0, -6);
+        map.peopleEntryPoint = entry.Transform;
+        map.exitPoint = exit.Transform;
+        map.waitZoneCentre = new Vector3(0, 0, 5);
+        map.waitZoneHalfSize = new Vector3(3, 0, 2);
+        map.maxPeopleCount = [5];
+        view._currentViewModel = map;
+        p.F.Market._view = view;
+        p.F.Market.peopleOnFootEntryTime = 4;
+        p.People.lastTime = 0;
+
+        var lastChange = new Dictionary<int, (PeopleModel.eStatus status, Vector3 at, float time)>();
+        float t = 0, longestStill = 0;
+        int most = 0;
+        p.Run(1800, () =>
+        {
+            t += 0.05f;
+            most = Math.Max(most, p.People.GetPeoplesCount());
+            foreach (var c in p.People.ActivePeople.Values)
+            {
+                var now = (c.GetModel().status, c.Position, t);
+                if (!lastChange.TryGetValue(c.Id, out var was) || was.status != now.status || Vector3.Distance(was.at, now.Position) > 0.01f)
+                    lastChange[c.Id] = now;
+                else
+                    longestStill = Math.Max(longestStill, t - was.time);
+            }
+        });
+        Assert.Equal(5, most);
+        Assert.True(longestStill < Zephyrix.Game.Visitors.States.PeopleStateWaiting.MaxWait, $"a visitor stood {longestStill} s");
+        int served = (int)p.F.Market.GetStatistic("ATTENDEDCUSTOMERS_FRUIT", 0);
+        Assert.True(served > 100, $"{served} served");
+        Assert.InRange(p.People.ViewsCreated, 5, 7);
+        Assert.Empty(p.F.World.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_ready_path_of_one_step_is_walked_then_the_ready_spot_is_reached()
+    {
+        var p = new VisitorPark();
+        var visitor = (PeopleController)p.People.CreateNormalClient();
+        visitor.Place(new Vector3(-5, 0, -5), Quaternion.Identity);
+        var spot = new Vector3(5, 0, 5);
+        visitor.ComeToReady(spot, Quaternion.Identity, [new Vector3(5, 0, -5)]);
+        bool passedStep = false;
+        p.Run(30, () => passedStep |= Vector3.Distance(visitor.Position, new Vector3(5, 0, -5)) < 0.3f);
+        Assert.True(passedStep);
+        Assert.True(visitor.HasReachedTarget);
+        Assert.True(Vector3.Distance(spot, visitor.Position) < 0.05f);
+        Assert.Equal(PeopleModel.eStatus.WAY_TO_READY, visitor.GetModel().status);
+    }
 }
