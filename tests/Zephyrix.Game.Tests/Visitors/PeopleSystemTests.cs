@@ -153,4 +153,40 @@ public class PeopleSystemTests
         Assert.True(Vector3.Distance(spot, visitor.Position) < 0.05f);
         Assert.Equal(PeopleModel.eStatus.WAY_TO_READY, visitor.GetModel().status);
     }
+
+    [Fact]
+    public void A_boarder_reports_its_place_on_arrival_and_only_a_real_interruption_is_logged()
+    {
+        var p = new VisitorPark();
+        var visitor = (PeopleController)p.People.CreateNormalClient();
+        visitor.Place(new Vector3(-4, 0, 0), Quaternion.Identity);
+        object? seated = null;
+        visitor.TakeTrain(3, new Vector3(4, 0, 0), place => seated = place);
+        p.Run(12);
+        Assert.Equal(3, seated);
+        visitor.EnterNoneState();
+        Assert.False(p.F.World.Log.Contains("打断上火车状态"));
+        visitor.TakeTrain(1, new Vector3(4, 0, 2), _ => { });
+        visitor.GoToExit();
+        Assert.True(p.F.World.Log.Contains("打断上火车状态<color=#ff0000>WAY_TO_PARKING</color>"));
+    }
+
+    [Fact]
+    public void A_visitor_let_go_along_a_curve_follows_it_then_heads_for_the_exit()
+    {
+        var p = new VisitorPark();
+        var curveNode = p.F.World.CreateNode("curve");
+        curveNode.SetActive(false);
+        foreach (var x in new[] { 0f, 3f })
+            p.F.World.CreateNode("p", curveNode).Transform.Position = new Vector3(x, 0, 0);
+        var curve = curveNode.AddComponent<BezierUtil>();
+        curve.isLineType = true;
+        curveNode.SetActive(true);
+        var visitor = (PeopleController)p.People.CreateNormalClient();
+        visitor.BezierExit(curve);
+        bool halfway = false;
+        p.Run(10, () => halfway |= visitor.GetModel().status == PeopleModel.eStatus.BEZIER_EXIT && MathF.Abs(visitor.Position.X - 1.5f) < 0.1f);
+        Assert.True(halfway);
+        Assert.NotEqual(PeopleModel.eStatus.BEZIER_EXIT, visitor.GetModel().status);
+    }
 }
