@@ -34,6 +34,9 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         _states[PeopleModel.eStatus.WAY_TO_MARKET] = new PeopleStateWayToMarket(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.EXIT_SHOP] = new PeopleStateExitShop(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WAY_TO_READY] = new PeopleStateWayToReady(_model, _view, _marketSystem);
+        _states[PeopleModel.eStatus.RESCUE] = new PeopleStateRescue(_model, _view, _marketSystem);
+        _states[PeopleModel.eStatus.GATHER] = new PeopleStateGather(_model, _view, _marketSystem, _peopleSystem, toExit: false);
+        _states[PeopleModel.eStatus.TEMPGATHER] = new PeopleStateGather(_model, _view, _marketSystem, _peopleSystem, toExit: true);
         _states[PeopleModel.eStatus.TAKE_TRAIN] = new PeopleStateTakeTrain(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.BEZIER_EXIT] = new PeopleStateBezierExit(_model, _view, _marketSystem, _peopleSystem);
         _view.Initialize(_model, _marketSystem.GetAvaiableZones());
@@ -101,6 +104,30 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         _model.targetPosition = targetPosition;
         _model.complete = complete;
         EnterStatus(PeopleModel.eStatus.TAKE_TRAIN);
+    }
+
+    /// <summary>Held by a rescue scene at a pose.</summary>
+    public void EnterRescue(Vector3 targetPos, Quaternion targetRot)
+    {
+        _model.targetPosition = targetPos;
+        _model.targetRotation = targetRot;
+        SetEnterRescue();
+    }
+
+    /// <summary>Held by a restored rescue scene at the pose already stored.</summary>
+    public void SetEnterRescue() => EnterStatus(PeopleModel.eStatus.RESCUE);
+
+    /// <summary>Gathered for a hero's show at <paramref name="target"/>; back to the waiting zone afterwards.</summary>
+    public void GoToGather(Engine.Scenes.Transform target) => Gather(target, PeopleModel.eStatus.GATHER);
+
+    /// <summary>Gathered for a hero's dispatch at <paramref name="target"/>; off to the exit afterwards.</summary>
+    public void GoToDispatchGather(Engine.Scenes.Transform target) => Gather(target, PeopleModel.eStatus.TEMPGATHER);
+
+    void Gather(Engine.Scenes.Transform target, PeopleModel.eStatus status)
+    {
+        _model.targetPosition = target.Position;
+        _model.targetRotation = target.Rotation;
+        EnterStatus(status);
     }
 
     /// <summary>Follows <paramref name="bezier"/>, then heads for the exit.</summary>

@@ -83,7 +83,11 @@ public sealed class PeopleModel
 
     public bool isNpcCompleteBubble = true;
     public bool isNpcMissionComplete;
+    /// <summary>Gather point held during a hero's send.</summary>
     public int sendPointIndex = -1;
+
+    /// <summary>Called with <see cref="sendPointIndex"/> when the visitor leaves a gathering.</summary>
+    public Action<int>? onSendComplete;
 
     public bool IsPurchasing => status is >= eStatus.WAITING and <= eStatus.CHECKOUT;
 }

@@ -189,4 +189,40 @@ public class PeopleSystemTests
         Assert.True(halfway);
         Assert.NotEqual(PeopleModel.eStatus.BEZIER_EXIT, visitor.GetModel().status);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_gathered_visitor_watches_then_goes_back_or_leaves_and_frees_its_point(bool dispatch)
+    {
+        var p = new VisitorPark();
+        var visitor = (PeopleController)p.People.CreateNormalClient();
+        visitor.Place(new Vector3(-3, 0, 0), Quaternion.Identity);
+        var point = p.F.World.CreateNode("gather").Transform;
+        point.Position = new Vector3(3, 0, 0);
+        int? freed = null;
+        visitor.GetModel().sendPointIndex = 2;
+        visitor.GetModel().onSendComplete = i => freed = i;
+        if (dispatch)
+            visitor.GoToDispatchGather(point);
+        else
+            visitor.GoToGather(point);
+        float watching = 0;
+        PeopleModel.eStatus? next = null;
+        p.Run(20, () =>
+        {
+            if (visitor.GetPeopleView().Walker.isPause)
+                watching += 0.05f;
+            if (freed is not null)
+                next ??= visitor.GetModel().status;
+        });
+        Assert.Equal(2, freed);
+        // Back in the waiting queue the attraction may take it at once.
+        Assert.True(
+            dispatch ? next == PeopleModel.eStatus.WAY_TO_PARKING : next is PeopleModel.eStatus.WAITING or PeopleModel.eStatus.WAY_TO_SHOP_QUEUE,
+            $"{next}"
+        );
+        Assert.InRange(watching, 4.9f, 5.1f);
+        Assert.True(visitor.GetPeopleView().Walker.isGatherForbid || dispatch);
+    }
 }
