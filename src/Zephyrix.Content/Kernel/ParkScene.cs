@@ -49,6 +49,7 @@ public static class ParkScene
         market._gameplayPool = pool;
         var gameplay = root.AddComponent<GameplaySystem>();
         var saves = world.CreateNode("SaveSystem", root).AddComponent<SaveSystem>();
+        world.CreateNode("DataController", root).AddComponent<Zephyrix.Game.Data.Hub.DataController>();
 
         LayVisuals(world);
         var hub = ParkScreens.Build(world, Wallet(world));
