@@ -12,7 +12,6 @@ using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.Park.View;
 using Zephyrix.Game.Park.Zones;
 using Zephyrix.Game.Ui.Shared;
-using EngineCamera = Zephyrix.Engine.Rendering.Camera;
 using GraphTask = Zephyrix.Game.Kernel.Tasks.Task;
 
 namespace Zephyrix.Content.Kernel;
@@ -24,9 +23,6 @@ namespace Zephyrix.Content.Kernel;
 /// </summary>
 public static class ParkScene
 {
-    /// <summary>The park's scenery, buildings and rides, laid by the map; bound by path when it is registered.</summary>
-    public const string ParkWorldTemplate = "Park/World";
-
     /// <summary>The zone controller templates the market asks its pool for, by the controller name of the park data.</summary>
     public static readonly (string Name, Type Controller)[] ZoneControllers =
     [
@@ -51,7 +47,7 @@ public static class ParkScene
         var saves = world.CreateNode("SaveSystem", root).AddComponent<SaveSystem>();
         world.CreateNode("DataController", root).AddComponent<Zephyrix.Game.Data.Hub.DataController>();
 
-        LayVisuals(world);
+        LayVisuals(world, gameplay, market);
         var hub = ParkScreens.Build(world, Wallet(world));
 
         var installers = world.CreateNode("Installers");
@@ -65,22 +61,21 @@ public static class ParkScene
         BuildEnterGraph(world, context, hub);
     }
 
-    /// <summary>The park world when its template is registered, else a camera standing where the map says.</summary>
-    static void LayVisuals(World world)
+    /// <summary>
+    /// The park's scenery, service buildings and world camera from the map; the attractions already built are
+    /// laid on their plots once the park has read its save.
+    /// </summary>
+    static void LayVisuals(World world, GameplaySystem gameplay, MarketSystem market)
     {
-        if (world.Resources.TryLoadTemplate(ParkWorldTemplate, out var template))
+        var camera = ParkWorld.Build(world, attractionsBuilt: 0);
+        gameplay.Steps.Systems += () =>
         {
-            world.Instantiate(template);
-            return;
-        }
-        world.Log.Info($"The park world template \"{ParkWorldTemplate}\" is not registered; the park opens on its bare lawn.");
-        var node = world.CreateNode("Main Camera");
-        node.Tag = "MainCamera";
-        var rotation = MathX.Euler(ParkMap.CameraPitch, 0, 0);
-        node.Transform.Rotation = rotation;
-        node.Transform.Position = ParkMap.StartFocus - Vector3.Transform(Vector3.UnitZ, rotation) * ParkMap.CameraDistance;
-        var camera = node.AddComponent<EngineCamera>();
-        camera.FieldOfView = ParkMap.FieldOfView;
+            var built = Math.Clamp(market.GetModel().shopsBuilded, 0, ParkMap.Plots.Count);
+            var rides = world.Find("Park/Attractions");
+            for (int i = 0; i < built && rides is not null; i++)
+                ParkRides.Build(world, rides, i);
+            camera.InitBoundsData(built);
+        };
     }
 
     /// <summary>The HUD's purse over the project-wide inventory.</summary>
