@@ -31,6 +31,8 @@ public static class GameContent
         Kernel.KernelContent.Install(world, bootstrapIndex: 0, startIndex: 1);
         Kernel.ParkScene.Register(world, buildIndex: 2);
         world.Scenes.Register(KitShowcase.Definition(ShowcaseIndex));
+        Park.ParkRides.Register(world);
+        Park.ParkTemplate.Register(world);
         RegisterSounds(world);
         RegisterIcons(world);
         world.Resources.RegisterTemplate(PersonTemplate, w => PersonRig.BuildTemplate(w, new PersonLook()).Node);

@@ -29,11 +29,14 @@ public static class ParkScreens
         hub._mainMenu = HudScreen.Build(screen, canvas);
         hub._buildingMenuNew = ConstructionScreen.Build(screen, canvas);
         hub._settingsMenuNew = SettingsScreen.Build(screen, canvas);
+        hub._questsMenu = QuestScreens.List(screen, canvas);
+        hub._questsRewardMenu = QuestScreens.Reward(screen, canvas);
         var popupCanvas = ui.Canvas("Park Popups", PopupsOrder);
         var popups = popupCanvas.Node.AddComponent<PopupsSystem>();
         popups._exitpopupPanel = PopupScreens.Exit(screen, popupCanvas);
         popups.unifyCurrencyInsufPopup = PopupScreens.Shortage(screen, popupCanvas);
         hub.buildTargetPopup = PopupScreens.BuildTarget(screen, popupCanvas);
+        hub.generatorProfitsSystem = BubbleScreens.Build(screen);
         hub.Popups = popups;
         return hub;
     }

@@ -27,14 +27,14 @@ public static class PopupScreens
     public static BuildTargetPopup BuildTarget(ScreenBuilder screen, Canvas canvas)
     {
         var ui = screen.Kit;
-        var root = ui.Group(canvas, "BuildTargetPopup", Place.Top(230, 960, 220));
+        var root = ui.Group(canvas, "BuildTargetPopup", Place.Top(300, 980, 220));
         var popup = root.Node.AddComponent<BuildTargetPopup>();
-        var panel = ui.Panel(root, "Panel", Place.Fill());
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 980, 220));
         ui.Icon(panel, "Icon", "build", Place.Left(30, 120, 120));
-        popup.tipText = ui.Label(panel, "Tip", "", 46, Place.Left(170, 500, 170), Palette.Ink, outlined: false);
+        popup.tipText = ui.Label(panel, "Tip", "", 44, Place.Left(160, 480, 180), Palette.Ink, outlined: false);
         popup.tipText.Alignment = TextAnchor.MiddleLeft;
         popup.goButton = screen.OneLine(
-            ui.Button(panel, "Go", screen.Text("BUILD_TARGET_GO"), Palette.Orange, Place.Right(30, 240, 130), "arrow")
+            ui.Button(panel, "Go", screen.Text("BUILD_TARGET_GO"), Palette.Orange, Place.Right(24, 310, 130), "arrow")
         );
         popup.Shown += () => ScreenMotion.SlideIn(panel.RectTransform, new Vector2(0, 400));
         return popup;

@@ -28,6 +28,10 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
     public SettingsMenuNew? _settingsMenuNew;
     public BuildTargetPopup? buildTargetPopup;
     public CameraMovementController? _worldCameraMovement;
+    public Widgets.GeneratorProfitsSystem? generatorProfitsSystem;
+    public Quests.QuestsMenu? _questsMenu;
+    public Quests.QuestShow? _questsRewardMenu;
+    public Park.Quests.QuestController? _questController;
     public Wallet? Wallet;
     public IMessageBus? MessageBus;
 
@@ -109,6 +113,7 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
     public void Initialize()
     {
         IsMainMenuEnabled = true;
+        generatorProfitsSystem?.Initialize();
         foreach (var menu in Node.GetComponentsInChildren<MarketMenu>(includeInactive: true))
         {
             menu.uiSystem = this;
@@ -276,8 +281,12 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
         hud.GetFocus();
         hud.ShowAnimated();
         hud.SubscribeToEvents();
+        SetBubblesShown(true);
         Changed?.Invoke();
     }
+
+    /// <summary>The world bubbles show with the HUD and hide under menus.</summary>
+    void SetBubblesShown(bool shown) => generatorProfitsSystem?.SetAllWidgetsActive(shown);
 
     public void HideMainMenu(float duration = 0.2f)
     {
@@ -287,6 +296,7 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
         hud.LoseFocus();
         hud.HideAnimated(0.2f);
         hud.Node.SetActive(false);
+        SetBubblesShown(false);
     }
 
     public void HideMainmenuImmediate()
@@ -425,7 +435,35 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
 
     public void OnPartBuildComplete() => _buildingMenuNew?.OnPartBuildComplete();
 
-    public void IsAnyQuestComplete() => QuestCheckRequested?.Invoke();
+    void IParkUi.IsAnyQuestComplete() => IsAnyQuestComplete();
+
+    /// <summary>Opens the reward menu on the first current quest whose goal is reached (never during a tutorial).</summary>
+    public bool IsAnyQuestComplete()
+    {
+        QuestCheckRequested?.Invoke();
+        if (_questController?.GetCurrentQuestModelTest() is not { } quests || IsAnyTutorialRunning())
+            return false;
+        foreach (var quest in quests)
+            if (_questController.IsAnyQuestCompleted(quest) && _questsRewardMenu is { } menu)
+            {
+                menu._questModel = quest;
+                ShowQuestRewardMenu();
+                return true;
+            }
+        return false;
+    }
+
+    public void ShowQuestMenu()
+    {
+        if (!IsBuildTargetPending)
+            ShowMenu(_questsMenu);
+    }
+
+    public void ShowQuestRewardMenu()
+    {
+        if (!IsBuildTargetPending)
+            ShowMenu(_questsRewardMenu);
+    }
 
     public void RefreshRud() => _mainMenu?.RefreshCounters();
 }

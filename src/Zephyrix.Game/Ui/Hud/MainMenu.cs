@@ -31,7 +31,7 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
     /// <summary>Raised when the counters change; the screen rolls its numbers to them.</summary>
     public event Action<HudCounters>? CountersChanged;
 
-    /// <summary>Raised by the quests button; the quests menu binds here.</summary>
+    /// <summary>Raised by the quests button before the quests menu opens.</summary>
     public event Action? QuestsRequested;
 
     public HudCounters Counters => shown;
@@ -124,7 +124,11 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
 
     public void OnBuildButtonClick() => uiSystem?.ShowNextDepartment();
 
-    public void OnQuestButtonClick() => QuestsRequested?.Invoke();
+    public void OnQuestButtonClick()
+    {
+        QuestsRequested?.Invoke();
+        uiSystem?.ShowQuestMenu();
+    }
 
     public void OnSettingsButtonClick() => uiSystem?.ShowSettingsMenu();
 

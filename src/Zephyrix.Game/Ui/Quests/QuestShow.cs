@@ -1,0 +1,126 @@
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.Data.Quests;
+using Zephyrix.Game.Park.Quests;
+using Zephyrix.Game.Publisher.Ads;
+
+namespace Zephyrix.Game.Ui.Quests;
+
+/// <summary>
+/// The reward menu of a reached quest: claim the reward, or watch a video to double it. A claim runs once per
+/// opening however often the buttons are tapped.
+/// </summary>
+public sealed class QuestShow : Menus.MarketMenu, IUpdatable
+{
+    public const int DoubleVideoPlacement = -10;
+    public const float LongWaitUITime = 40f;
+
+    public QuestController? Quests;
+    public Quest? _questModel;
+    public Button? _claimButton, _videoClaimButton;
+    public Text? _questTitle, _questDesc, _questProgressLabel, _questRewardLabel;
+
+    /// <summary>Shows the gems icon when true, else money.</summary>
+    public Action<bool>? ShowRewardIcon;
+
+    public bool isCollect { get; private set; }
+
+    float curtime;
+
+    public override void GetFocus()
+    {
+        base.GetFocus();
+        RefreshVisuals();
+        isCollect = false;
+        PlaySound("KeyQuestFinish");
+        curtime = 0;
+    }
+
+    public void Update()
+    {
+        curtime += Time.UnscaledDelta;
+        if (curtime < LongWaitUITime)
+            return;
+        curtime = 0;
+        PlaySound("KeyIdleQuestUI");
+    }
+
+    void RefreshVisuals()
+    {
+        if (_questModel is not { } quest)
+        {
+            uiSystem?.HideCurrentMenu();
+            return;
+        }
+        if (_claimButton is not null)
+            _claimButton.Interactable = true;
+        var (gems, amount) = QuestTexts.Reward(quest);
+        Write(_questTitle, QuestTexts.Title(World, quest));
+        Write(_questDesc, QuestTexts.Description(World, quest));
+        Write(_questProgressLabel, quest.GetVisualProgress(0));
+        Write(_questRewardLabel, QuestTexts.Amount(amount));
+        ShowRewardIcon?.Invoke(gems);
+    }
+
+    static void Write(Text? text, string value)
+    {
+        if (text is not null)
+            text.Value = value;
+    }
+
+    protected override void ShowAnimatedInternal() { }
+
+    protected override void HideAnimatedInternal() { }
+
+    protected override void SubscribeToEventsInternal()
+    {
+        _claimButton?.OnClick.AddListener(OnClaimButtonClick);
+        _videoClaimButton?.OnClick.AddListener(OnVideoClaimButtonClick);
+    }
+
+    protected override void UnSubscribeToEventsInternal()
+    {
+        _claimButton?.OnClick.RemoveListener(OnClaimButtonClick);
+        _videoClaimButton?.OnClick.RemoveListener(OnVideoClaimButtonClick);
+    }
+
+    public void OnClaimButtonClick() => Claim(1);
+
+    /// <summary>A video doubles the reward; a failed video leaves the menu open and the quest unclaimed.</summary>
+    public void OnVideoClaimButtonClick()
+    {
+        if (isCollect || _questModel is null)
+            return;
+        isCollect = true;
+        ParkPaymentManager.PlayVideo(
+            DoubleVideoPlacement,
+            0,
+            0,
+            done =>
+            {
+                isCollect = false;
+                if (done)
+                    Claim(2);
+            }
+        );
+    }
+
+    void Claim(int multiplier)
+    {
+        if (isCollect || _questModel is not { } quest || Quests is null)
+            return;
+        isCollect = true;
+        if (_claimButton is not null)
+            _claimButton.Interactable = false;
+        Quests.Claim2(m => OnClaimedOk(quest, m), null, quest, multiplier);
+    }
+
+    void OnClaimedOk(Quest quest, int multiplier)
+    {
+        var (gems, amount) = QuestTexts.Reward(quest);
+        _questModel = null;
+        uiSystem?.ShowFlyItem(gems ? 1 : 0, (double)amount * multiplier, addCurrency: true);
+        uiSystem?.HideCurrentMenu();
+    }
+}

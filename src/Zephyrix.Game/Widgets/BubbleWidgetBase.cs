@@ -1,0 +1,102 @@
+using System.Numerics;
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Game.ParkWorld.Camera;
+using Zephyrix.Game.Publisher.Ads;
+
+namespace Zephyrix.Game.Widgets;
+
+/// <summary>
+/// A bubble pinned over a point of the 3D park: once a frame, after everything has moved, it is placed on the
+/// canvas over its look point (or fixed world point) plus an offset, and scaled with the camera's zoom. A point
+/// behind the camera hides the bubble's visual.
+/// </summary>
+public abstract class BubbleWidgetBase : Component, ILateUpdatable
+{
+    /// <summary>The canvas rect the bubble is placed on; its anchors are the canvas's top-left corner.</summary>
+    public RectTransform? _canvasRect;
+
+    public Camera? RaycastCamera;
+    public CameraZoomController? camerazoom;
+
+    /// <summary>The part that is shown and hidden with the point's visibility; the bubble itself if none.</summary>
+    public Node? VisualActiveOBj;
+
+    /// <summary>World offset added to the look point, in metres.</summary>
+    public Vector3 _offset;
+
+    public Transform? lookPoint;
+
+    /// <summary>A fixed world point followed when there is no look point.</summary>
+    public Vector3? worldPoint;
+
+    bool isFirstEnter = true;
+
+    /// <summary>Raised each time the bubble appears; the screen plays its pop.</summary>
+    public event Action<BubbleWidgetBase>? Entered;
+
+    public RectTransform Rect => Node.GetComponent<RectTransform>()!;
+
+    public bool HasTarget => lookPoint is not null || worldPoint is not null;
+
+    protected override void OnEnable()
+    {
+        bool first = isFirstEnter;
+        isFirstEnter = false;
+        Entered?.Invoke(this);
+        OnEntered(first);
+    }
+
+    /// <summary>Runs on every appearance; <paramref name="first"/> the first time.</summary>
+    protected virtual void OnEntered(bool first) { }
+
+    public void LateUpdate() => DebugSometh();
+
+    /// <summary>Places the bubble over its target for this frame.</summary>
+    public virtual void DebugSometh()
+    {
+        if (!HasTarget || _canvasRect is null)
+            return;
+        var point = (lookPoint?.Position ?? worldPoint!.Value) + _offset;
+        var camera = RaycastCamera ??= World.Rendering.MainCamera;
+        if (camera is null)
+            return;
+        var viewport = camera.WorldToViewportPoint(point);
+        bool inFront = viewport.Z > 0;
+        VisualActiveOBj?.SetActive(inFront);
+        var rect = Rect;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 1);
+        rect.AnchoredPosition = BaseConvertWorldToCanvasPoint(viewport);
+        var scale = BaseGetScaleByCamera();
+        Transform.LocalScale = scale;
+    }
+
+    /// <summary>
+    /// The anchored position over a viewport point: x across the canvas width, y from 0 at the top edge downward,
+    /// stretched by the share of the screen the world camera has (less than 1 while a banner shows).
+    /// </summary>
+    public Vector2 BaseConvertWorldToCanvasPoint(Vector3 viewport)
+    {
+        var size = _canvasRect!.Rect.Size;
+        float share = ParkPaymentManager.curCameraheight > 0 ? ParkPaymentManager.curCameraheight : 1;
+        return new Vector2(viewport.X * size.X, (viewport.Y - 1) * size.Y / share);
+    }
+
+    /// <summary>Small when the camera is near, large when far, steady in the middle band; 1 without a zoom controller.</summary>
+    public Vector3 BaseGetScaleByCamera()
+    {
+        float s = camerazoom?.BubbleScale() ?? 1f;
+        return new Vector3(s, s, 1);
+    }
+
+    /// <summary>Whether the bubble's position lies on the canvas.</summary>
+    public bool IsInScreen()
+    {
+        if (_canvasRect is null)
+            return false;
+        var at = Rect.AnchoredPosition;
+        var size = _canvasRect.Rect.Size;
+        return at.X >= 0 && at.X < size.X && at.Y <= 0 && at.Y > -size.Y;
+    }
+}

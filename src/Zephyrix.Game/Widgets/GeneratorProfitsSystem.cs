@@ -1,0 +1,43 @@
+using System.Numerics;
+using Zephyrix.Game.Park.Links;
+
+namespace Zephyrix.Game.Widgets;
+
+/// <summary>The profit bubbles over the attractions, one per attraction visual type.</summary>
+public sealed class GeneratorProfitsSystem : BubblePool<GeneratorProfitsWidget>, IParkBubbles
+{
+    protected override string Prefix => "GeneratorProfit_";
+
+    public GeneratorProfitsWidget? FindWidget(int visualType) => Widgets.FirstOrDefault(w => w.visualType == visualType);
+
+    /// <summary>The bubble of <paramref name="visualType"/>, else one never bound yet, else a new one.</summary>
+    public GeneratorProfitsWidget GetWidget(int visualType) =>
+        FindWidget(visualType) ?? FindWidget(-1) ?? CreateWidget();
+
+    public void ShowGeneratorProfitsWidget(int visualType, Vector3 point, Action<int> onTap)
+    {
+        var bubble = GetWidget(visualType);
+        bubble.Bind(visualType, point, type =>
+        {
+            FreeWidget(bubble);
+            onTap(type);
+        });
+        UseWidget(bubble);
+        bubble.Node.SetActive(true);
+        bubble.DebugSometh();
+    }
+
+    public void HideGeneratorProfitsWidget(int visualType)
+    {
+        if (FindWidget(visualType) is { } bubble)
+        {
+            FreeWidget(bubble);
+            bubble.Node.SetActive(false);
+        }
+    }
+
+    public bool isExistProfitsWidget(int visualType) => FindWidget(visualType) is { } bubble && IsUsed(bubble);
+
+    /// <summary>Whether any profit bubble waits to be tapped (the shortage popup offers to collect).</summary>
+    public bool HasGeneratorCanCollect() => Widgets.Any(IsUsed);
+}

@@ -1,0 +1,99 @@
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.Data.Dynamic;
+using Zephyrix.Game.Data.Json;
+using Zephyrix.Game.Park.Quests;
+using Zephyrix.Game.Tests.Park;
+using Zephyrix.Game.Ui.Hub;
+using Zephyrix.Game.Ui.Hud;
+using Zephyrix.Game.Ui.Quests;
+using Zephyrix.Game.Ui.Shared;
+
+namespace Zephyrix.Game.Tests.Ui;
+
+public class QuestMenuTests
+{
+    sealed class Park
+    {
+        public readonly ParkFixture F = new();
+        public readonly UISystem Hub;
+        public readonly QuestsMenu List;
+        public readonly QuestShow Reward;
+
+        public Park()
+        {
+            new JsonSystem().PopulateObject(
+                """
+                {"quests": {
+                  "Q1": {"id":"Q1","description":"Q1_D","reward_resource":["gems"],"reward_amount":[5],"goal_context":["LOCAL"],"goal_parameter":["BUILD_FRUIT"],"goal_value_float":[1]},
+                  "Q2": {"id":"Q2","description":"Q2_D","reward_resource":["gold"],"reward_amount":[1500],"goal_context":["GLOBAL"],"goal_parameter":["REACH_MONEY"],"goal_value_float":[2000000]}}}
+                """,
+                F.Statics
+            );
+            var dynamic = new MarketGameDynamicModel();
+            foreach (var id in new[] { "Q1", "Q2" })
+                dynamic.SetQuest(id, new QuestDynamicModel { id = id, template_id = id, progress = [0], visual_progress = [""] });
+            dynamic.SetQuestsGroup(QuestConstants.GAME_QUEST_GROUP, new QuestGroupDynamicModel { id = "MARKET_QUESTS", quests = ["Q1", "Q2"] });
+            var quests = new QuestController(F.Statics, F.Prefs, F.World);
+            F.Market.GameDynamicModel = dynamic;
+            F.Market._questController = quests;
+            F.Market.Init(F.Model, null);
+
+            var root = F.World.CreateNode("ParkUi");
+            Hub = root.AddComponent<UISystem>();
+            Hub.Wallet = new Wallet(F.Items, F.Market);
+            Hub._questController = quests;
+            Hub._mainMenu = Menu<MainMenu>(root, "MainMenu");
+            List = Menu<QuestsMenu>(root, "QuestsMenu");
+            List.Quests = quests;
+            for (int i = 0; i < 3; i++)
+                List.slots.Add(new QuestSlot { body = F.World.CreateNode("Slot" + i, List.Node), title = Label(List.Node), description = Label(List.Node) });
+            Reward = Menu<QuestShow>(root, "QuestShow");
+            Reward.Quests = quests;
+            Reward._claimButton = F.World.CreateNode("Claim", Reward.Node).AddComponent<Button>();
+            Reward._questDesc = Label(Reward.Node);
+            Hub._questsMenu = List;
+            Hub._questsRewardMenu = Reward;
+            F.World.Step(1 / 60f);
+            Hub.Initialize();
+        }
+
+        T Menu<T>(Node root, string name)
+            where T : Component, new() => F.World.CreateNode(name, root).AddComponent<T>();
+
+        Text Label(Node parent) => F.World.CreateNode("Text", parent).AddComponent<Text>();
+    }
+
+    [Fact]
+    public void The_list_shows_the_current_quests_with_their_targets_and_hides_the_empty_slots()
+    {
+        var park = new Park();
+        park.Hub.GetMainMenu()!.OnQuestButtonClick();
+        Assert.Same(park.List, park.Hub.CurrentMenu);
+        Assert.Equal(["Q1", "Q2"], park.List.Shown.Select(q => q.Id));
+        Assert.Equal([true, true, false], park.List.slots.Select(s => s.body!.ActiveSelf));
+        Assert.Equal("Q2", park.List.slots[1].title!.Value);
+        Assert.Equal("2M", QuestTexts.ShortNumber(2_000_000));
+        Assert.Equal("1.5K", QuestTexts.ShortNumber(1500));
+        Assert.Equal("950", QuestTexts.ShortNumber(950));
+    }
+
+    [Fact]
+    public void A_reached_quest_opens_its_reward_menu_and_a_double_tap_on_claim_pays_once()
+    {
+        var park = new Park();
+        Assert.False(park.Hub.IsAnyQuestComplete());
+        park.F.Market.AddToStatistic("BUILD_FRUIT", 1);
+        Assert.True(park.Hub.IsAnyQuestComplete());
+        Assert.Same(park.Reward, park.Hub.CurrentMenu);
+
+        int gems = park.Hub.Wallet!.Gems;
+        park.Reward._claimButton!.OnClick.Invoke(park.F.World);
+        park.Reward.OnClaimButtonClick();
+        Assert.Equal(gems + 5, park.Hub.Wallet.Gems);
+        Assert.Null(park.Hub.CurrentMenu);
+        Assert.DoesNotContain(park.F.Model.curQuest, q => q.Id == "Q1");
+        Assert.False(park.Hub.IsAnyQuestComplete());
+    }
+}
