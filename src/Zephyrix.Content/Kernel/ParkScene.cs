@@ -47,7 +47,7 @@ public static class ParkScene
         var saves = world.CreateNode("SaveSystem", root).AddComponent<SaveSystem>();
         world.CreateNode("DataController", root).AddComponent<Zephyrix.Game.Data.Hub.DataController>();
 
-        LayVisuals(world, gameplay, market);
+        var camera = LayVisuals(world);
         var hub = ParkScreens.Build(world, Wallet(world));
 
         var installers = world.CreateNode("Installers");
@@ -58,25 +58,12 @@ public static class ParkScene
         installers.AddComponent<DIParkSaveInstaller>().saveSystem = saves;
 
         var context = world.CreateNode("SceneContext").AddComponent<SceneContext>();
-        BuildEnterGraph(world, context, hub);
+        BuildEnterGraph(world, context, hub, market, camera);
     }
 
-    /// <summary>
-    /// The park's scenery, service buildings and world camera from the map; the attractions already built are
-    /// laid on their plots once the park has read its save.
-    /// </summary>
-    static void LayVisuals(World world, GameplaySystem gameplay, MarketSystem market)
-    {
-        var camera = ParkWorld.Build(world, attractionsBuilt: 0);
-        gameplay.Steps.Systems += () =>
-        {
-            var built = Math.Clamp(market.GetModel().shopsBuilded, 0, ParkMap.Plots.Count);
-            var rides = world.Find("Park/Attractions");
-            for (int i = 0; i < built && rides is not null; i++)
-                ParkRides.Build(world, rides, i);
-            camera.InitBoundsData(built);
-        };
-    }
+    /// <summary>The park's scenery, service buildings and world camera from the map; attractions come once the save is read.</summary>
+    static Zephyrix.Game.ParkWorld.Camera.CameraMovementController LayVisuals(World world) =>
+        ParkWorld.Build(world, attractionsBuilt: 0);
 
     /// <summary>The HUD's purse over the project-wide inventory.</summary>
     static Wallet? Wallet(World world) =>
@@ -89,8 +76,8 @@ public static class ParkScene
         return node;
     }
 
-    /// <summary>Context, park set-up, decorations, sound, statistics, then the HUD.</summary>
-    static void BuildEnterGraph(World world, SceneContext context, Zephyrix.Game.Ui.Hub.UISystem hub)
+    /// <summary>Context, park set-up, the attractions built, decorations, sound, statistics, then the HUD.</summary>
+    static void BuildEnterGraph(World world, SceneContext context, Zephyrix.Game.Ui.Hub.UISystem hub, MarketSystem market, Zephyrix.Game.ParkWorld.Camera.CameraMovementController camera)
     {
         var controllerNode = world.CreateNode(KernelContent.GameSceneControllerName);
         var controller = controllerNode.AddComponent<SceneController>();
@@ -100,7 +87,10 @@ public static class ParkScene
         var setContext = Add<TaskSetSceneContext>(world, tasks);
         setContext.sceneContext = context;
         var start = Add<TaskStartGame>(world, tasks, setContext);
-        var decorations = Add<TaskLoadDecorations>(world, tasks, start);
+        var lay = Add<TaskLayAttractions>(world, tasks, start);
+        lay.market = market;
+        lay.camera = camera;
+        var decorations = Add<TaskLoadDecorations>(world, tasks, lay);
         var audio = Add<TaskInitAudio>(world, tasks, decorations);
         var statistics = Add<TaskCheckStatistics>(world, tasks, audio);
         var menu = Add<TaskShowMainMenu>(world, tasks, statistics);
