@@ -49,7 +49,9 @@ public static class ParkScene
         // The pool is bound under its id for the park root; the market holds it as a scene reference.
         market._gameplayPool = pool;
         var gameplay = root.AddComponent<GameplaySystem>();
-        new PeopleSystem(world, market).Bind(gameplay);
+        var people = new PeopleSystem(world, market);
+        people.Bind(gameplay);
+        new NPCSystem(world, market, people).Bind(gameplay);
         var saves = world.CreateNode("SaveSystem", root).AddComponent<SaveSystem>();
         world.CreateNode("DataController", root).AddComponent<Zephyrix.Game.Data.Hub.DataController>();
 
