@@ -25,7 +25,7 @@ namespace Zephyrix.Content.Kernel;
 /// </summary>
 public static class ParkScene
 {
-    /// <summary>The park's scenery, buildings and rides, laid by the map; bound by path when it is registered.</summary>
+    /// <summary>The park's world template (map, scenery, rides, camera), registered by the park content.</summary>
     public const string ParkWorldTemplate = "Park/World";
 
     /// <summary>The zone controller templates the market asks its pool for, by the controller name of the park data.</summary>
@@ -53,8 +53,10 @@ public static class ParkScene
         people.Bind(gameplay);
         new NPCSystem(world, market, people).Bind(gameplay);
         var saves = world.CreateNode("SaveSystem", root).AddComponent<SaveSystem>();
+        world.CreateNode("DataController", root).AddComponent<Zephyrix.Game.Data.Hub.DataController>();
 
-        market._view._currentViewModel = LayVisuals(world)?.GetComponent<MarketVisualModel>();
+        var visuals = LayVisuals(world);
+        market._view._currentViewModel = visuals?.GetComponent<MarketVisualModel>();
         var hub = ParkScreens.Build(world, Wallet(world));
 
         var installers = world.CreateNode("Installers");
