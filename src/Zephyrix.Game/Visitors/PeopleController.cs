@@ -37,6 +37,7 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         _states[PeopleModel.eStatus.RESCUE] = new PeopleStateRescue(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.GATHER] = new PeopleStateGather(_model, _view, _marketSystem, _peopleSystem, toExit: false);
         _states[PeopleModel.eStatus.TEMPGATHER] = new PeopleStateGather(_model, _view, _marketSystem, _peopleSystem, toExit: true);
+        _states[PeopleModel.eStatus.PARACHUTE] = new PeopleStateParachute(_model, _view, _marketSystem, this);
         _states[PeopleModel.eStatus.TAKE_TRAIN] = new PeopleStateTakeTrain(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.BEZIER_EXIT] = new PeopleStateBezierExit(_model, _view, _marketSystem, _peopleSystem);
         _view.Initialize(_model, _marketSystem.GetAvaiableZones());
@@ -104,6 +105,20 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         _model.targetPosition = targetPosition;
         _model.complete = complete;
         EnterStatus(PeopleModel.eStatus.TAKE_TRAIN);
+    }
+
+    /// <summary>
+    /// Drifts down from where the rocket let the rider go to <paramref name="targetPosition"/>; the employee that
+    /// served it pays it out on landing.
+    /// </summary>
+    public void StartParachute(EmployeeController targetEmployee, Vector3 targetPosition, float speed, float idleTime, float fallGroundTime, float height)
+    {
+        _model.targetEmployee ??= targetEmployee;
+        _model.targetPosition = targetPosition;
+        _model.speed = speed;
+        _model.height = height;
+        EnterStatus(PeopleModel.eStatus.PARACHUTE);
+        (_lastStatus as PeopleStateParachute)?.SetTime(idleTime, fallGroundTime);
     }
 
     /// <summary>Held by a rescue scene at a pose.</summary>

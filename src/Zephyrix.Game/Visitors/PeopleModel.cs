@@ -74,6 +74,12 @@ public sealed class PeopleModel
     public Action<object>? complete;
 
     public CheckoutController? checkoutController;
+
+    /// <summary>Parachute descent speed, units/s.</summary>
+    public float speed;
+
+    /// <summary>Parachute: height below which the shadow shows, units.</summary>
+    public float height;
     public bool isFromTrain;
     public bool isPreviousEvent;
     public bool isWayToShopArrived;

@@ -225,4 +225,28 @@ public class PeopleSystemTests
         Assert.InRange(watching, 4.9f, 5.1f);
         Assert.True(visitor.GetPeopleView().Walker.isGatherForbid || dispatch);
     }
+
+    [Fact]
+    public void A_rocket_rider_drifts_down_to_its_landing_point_and_is_paid_there()
+    {
+        var p = new VisitorPark();
+        var visitor = (PeopleController)p.People.CreateNormalClient();
+        visitor.Place(new Vector3(0, 8, 0), Quaternion.Identity);
+        visitor.VisitedZonesORed = p.F.Zone("FRUIT").bitId;
+        var landing = new Vector3(2, 0, 0);
+        visitor.StartParachute(p.Zone.GetEmployeeByIndex(0)!, landing, speed: 2, idleTime: 1, fallGroundTime: 0.5f, height: 1);
+        float landedAt = -1, t = 0;
+        p.Run(8, () =>
+        {
+            t += 0.05f;
+            if (landedAt < 0 && visitor.GetModel().status != PeopleModel.eStatus.PARACHUTE)
+                landedAt = t;
+            if (landedAt < 0)
+                Assert.True(visitor.Position.Y >= -1e-4f);
+        });
+        float expected = Vector3.Distance(new Vector3(0, 8, 0), landing) / 2;
+        Assert.InRange(landedAt, expected - 0.1f, expected + 0.15f);
+        Assert.Equal(1, p.F.Zone("FRUIT").customersServed);
+        Assert.False(p.People.ActivePeople.ContainsKey(visitor.Id) && visitor.GetModel().status == PeopleModel.eStatus.WAITING);
+    }
 }
