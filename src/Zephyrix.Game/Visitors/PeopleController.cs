@@ -87,13 +87,19 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
 
     // Leaving
 
-    /// <summary>Walks to the park's exit; one already on its way there keeps its walk.</summary>
+    /// <summary>
+    /// Walks to the park's exit, or to its place in the train or ship line when it came by rail or sea; one
+    /// already on its way to the same place keeps its walk.
+    /// </summary>
     public void GoToExit()
     {
-        var target = _marketSystem.GetExitTransform()?.Position ?? _view.Position;
+        var (target, rotation) = _model.isFromTrain
+            ? _peopleSystem.PlaceInLine(this)
+            : (_marketSystem.GetExitTransform()?.Position ?? _view.Position, Quaternion.Identity);
         if (_model.status == PeopleModel.eStatus.WAY_TO_PARKING && _model.targetPosition == target)
             return;
         _model.targetPosition = target;
+        _model.targetRotation = rotation;
         _model.bezier = null;
         EnterStatus(PeopleModel.eStatus.WAY_TO_PARKING);
     }

@@ -80,7 +80,11 @@ public sealed class PeopleModel
 
     /// <summary>Parachute: height below which the shadow shows, units.</summary>
     public float height;
+    /// <summary>Came by train or ship: leaves through a boarding line.</summary>
     public bool isFromTrain;
+
+    /// <summary>This visitor's spacing in its boarding line, units.</summary>
+    public float distance;
     public bool isPreviousEvent;
     public bool isWayToShopArrived;
 

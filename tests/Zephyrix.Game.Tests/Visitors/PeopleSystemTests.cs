@@ -98,19 +98,7 @@ public class PeopleSystemTests
     public void Walk_ins_keep_under_the_cap_and_nobody_is_stuck_over_a_long_seeded_run()
     {
         var p = new VisitorPark();
-        var view = p.F.World.CreateNode("MarketView").AddComponent<Zephyrix.Game.Park.View.MarketView>();
-        var map = p.F.World.CreateNode("map").AddComponent<Zephyrix.Game.Park.View.MarketVisualModel>();
-        var entry = p.F.World.CreateNode("entry");
-        entry.Transform.Position = new Vector3(6, 0, -6);
-        var exit = p.F.World.CreateNode("exit");
-        exit.Transform.Position = new Vector3(8, 0, -6);
-        map.peopleEntryPoint = entry.Transform;
-        map.exitPoint = exit.Transform;
-        map.waitZoneCentre = new Vector3(0, 0, 5);
-        map.waitZoneHalfSize = new Vector3(3, 0, 2);
-        map.maxPeopleCount = [5];
-        view._currentViewModel = map;
-        p.F.Market._view = view;
+        p.WithMap();
         p.F.Market.peopleOnFootEntryTime = 4;
         p.People.lastTime = 0;
 
@@ -248,5 +236,29 @@ public class PeopleSystemTests
         Assert.InRange(landedAt, expected - 0.1f, expected + 0.15f);
         Assert.Equal(1, p.F.Zone("FRUIT").customersServed);
         Assert.False(p.People.ActivePeople.ContainsKey(visitor.Id) && visitor.GetModel().status == PeopleModel.eStatus.WAITING);
+    }
+
+    [Fact]
+    public void Rail_visitors_fill_the_train_line_up_to_its_length_and_the_rest_walk_off()
+    {
+        var p = new VisitorPark();
+        p.WithMap();
+        foreach (var row in p.People.LevelTable)
+            row.maxPeopleWaitTrain = 3;
+        var riders = Enumerable.Range(0, 5).Select(i =>
+        {
+            var c = (PeopleController)p.People.CreateNormalClient();
+            c.GetModel().isFromTrain = true;
+            c.Place(new Vector3(-4 + i * 2, 0, 0), Quaternion.Identity);
+            c.GoToExit();
+            return c;
+        }).ToList();
+        p.Run(40);
+        Assert.Equal(3, p.People.TrainLine.Count);
+        Assert.All(p.People.TrainLine, c => Assert.True(c.GetPeopleView().Walker.IsWaitTrain));
+        Assert.Equal(3, p.People.ActivePeople.Count);
+        var places = p.People.TrainLine.Select(c => c.Position.X).ToList();
+        Assert.Equal(places.OrderBy(x => x), places);
+        Assert.All(places.Zip(places.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0.3f, 1.0f));
     }
 }
