@@ -80,6 +80,23 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         EnterStatus(PeopleModel.eStatus.WAY_TO_MARKET);
     }
 
+    /// <summary>Steps off a train at <paramref name="point"/> and walks into the park; it will leave by a boarding line.</summary>
+    public void StartFromTrain(Vector3 point) => ArriveBy(point, _marketSystem.GetPeopleEntryPoint(), fromTrain: true);
+
+    /// <summary>Steps off a ship at <paramref name="point"/> and walks to the ship-side entry.</summary>
+    public void StartFromShip(Vector3 point) => ArriveBy(point, _marketSystem.GetPeopleEntryPointFromShip(), fromTrain: true);
+
+    /// <summary>Steps off the bus at <paramref name="point"/> and walks into the park; it leaves on foot.</summary>
+    public void StartFromBus(Vector3 point) => ArriveBy(point, _marketSystem.GetPeopleEntryPoint(), fromTrain: false);
+
+    void ArriveBy(Vector3 point, Engine.Scenes.Transform? entry, bool fromTrain)
+    {
+        _model.isFromTrain = fromTrain;
+        _view.Place(point, _view.Transform.Rotation);
+        var spread = Vector3.UnitX * _view.World.Random.Range(-PeopleSystem.EntrySpread, PeopleSystem.EntrySpread);
+        EnterMarket((entry?.Position ?? point) + spread);
+    }
+
     public void GoToWaitingZone() => EnterStatus(PeopleModel.eStatus.WAITING);
 
     public void SetExtraTimeInWaitingZone(float extraTimeInWaitingZone) =>

@@ -143,6 +143,22 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
                 c.GoToExit();
     }
 
+    /// <summary>
+    /// Visitors who may watch a hero or a clown: ordinary ones not resting from a gathering and not already
+    /// gathered or taking a balloon, strictly within <paramref name="distance"/> of <paramref name="center"/>, nearest first.
+    /// </summary>
+    public PeopleController[] GetPeoplesOnlooker(System.Numerics.Vector3 center, float distance) =>
+        [
+            .. _activePeople
+                .Values.Where(c =>
+                    !c.GetPeopleView().Walker.isNPC
+                    && !c.GetPeopleView().Walker.isGatherForbid
+                    && c.GetModel().status is not (PeopleModel.eStatus.GATHER or PeopleModel.eStatus.TAKE_BALLOON)
+                    && System.Numerics.Vector3.Distance(center, c.Position) < distance
+                )
+                .OrderBy(c => System.Numerics.Vector3.Distance(center, c.Position)),
+        ];
+
     /// <summary>A vehicle takes a line member: it leaves the line.</summary>
     public void RemoveFromLines(PeopleController visitor)
     {

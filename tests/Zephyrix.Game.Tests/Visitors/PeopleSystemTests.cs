@@ -261,4 +261,34 @@ public class PeopleSystemTests
         Assert.Equal(places.OrderBy(x => x), places);
         Assert.All(places.Zip(places.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0.3f, 1.0f));
     }
+
+    [Fact]
+    public void A_train_rider_walks_in_waits_for_its_attraction_and_after_it_joins_the_train_line()
+    {
+        var p = new VisitorPark();
+        p.WithMap();
+        p.People.lastTime = float.MaxValue;
+        var rider = (PeopleController)p.People.CreateNormalClient();
+        rider.StartFromTrain(new Vector3(-8, 0, -8));
+        Assert.Equal(PeopleModel.eStatus.WAY_TO_MARKET, rider.GetModel().status);
+        p.Run(90);
+        Assert.True(p.F.Zone("FRUIT").customersServed == 1, $"{p.F.Zone("FRUIT").customersServed} served, {rider.GetModel().status}");
+        Assert.Same(rider, Assert.Single(p.People.TrainLine));
+        Assert.True(rider.GetPeopleView().Walker.IsWaitTrain);
+    }
+
+    [Fact]
+    public void Onlookers_are_the_ordinary_visitors_strictly_within_reach_nearest_first()
+    {
+        var p = new VisitorPark();
+        var near = Enumerable.Range(0, 4).Select(i =>
+        {
+            var c = (PeopleController)p.People.CreateNormalClient();
+            c.Place(new Vector3(i * 2, 0, 0), Quaternion.Identity);
+            return c;
+        }).ToList();
+        near[1].GetPeopleView().Walker.OnGatherForbid();
+        var found = p.People.GetPeoplesOnlooker(new Vector3(6, 0, 0), 6);
+        Assert.Equal([near[3].Id, near[2].Id], found.Select(c => c.Id));
+    }
 }
