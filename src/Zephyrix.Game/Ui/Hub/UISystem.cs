@@ -30,6 +30,7 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
     public CameraMovementController? _worldCameraMovement;
     public Widgets.GeneratorProfitsSystem? generatorProfitsSystem;
     public Quests.QuestsMenu? _questsMenu;
+    public Shop.ShopMenuNew? _shopMenuNew;
     public Quests.QuestShow? _questsRewardMenu;
     public Park.Quests.QuestController? _questController;
     public Wallet? Wallet;
@@ -337,16 +338,16 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
 
     public void ShowSettingsMenu() => ShowMenu(_settingsMenuNew);
 
-    /// <summary>Opens the shop on <paramref name="page"/>; the shop menu itself is bound when it is in the park.</summary>
+    /// <summary>Opens the shop on <paramref name="page"/> (1 sale, 2 money, 3 gems) with its two close actions.</summary>
     public void ShowShopMenuNew(int page, Action? closeEvent = null, Action? afterCloseEvent = null)
     {
-        if (IsBuildTargetPending)
+        if (IsBuildTargetPending || _shopMenuNew is not { } shop)
             return;
-        ShopRequested?.Invoke(page, closeEvent, afterCloseEvent);
+        shop.OnSetToggle(page, closeEvent, afterCloseEvent);
+        ShowMenu(shop);
     }
 
-    /// <summary>Raised by <see cref="ShowShopMenuNew"/> with the page and the two close actions.</summary>
-    public event Action<int, Action?, Action?>? ShopRequested;
+    public Shop.ShopMenuNew? GetShopMenu() => _shopMenuNew;
 
     /// <summary>Pays a currency the player was given (a video, a shop row): money when <paramref name="isCoin"/>, else gems.</summary>
     public void GrantCurrency(bool isCoin, double amount)
