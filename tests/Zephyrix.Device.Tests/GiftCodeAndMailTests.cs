@@ -67,12 +67,19 @@ public sealed class GiftCodeAndMailTests : IDisposable
         TessalyManager.Instance!.tessalySDK!.showMailDialogT("normal");
         var box = phone.Device.Overlays.CurrentMailBox;
         Assert.NotNull(box);
-        Assert.True(box.Claim("welcome"));
+        var claim = box.Node.FindChild("Claim_welcome")!.GetComponent<Zephyrix.Engine.Ui.Controls.Button>()!;
+        claim.OnClick.Invoke(box.World);
+        Assert.False(claim.Interactable);
+        Assert.Equal("Claimed", claim.Node.Find("Label")!.GetComponent<Zephyrix.Engine.Ui.Text>()!.Value);
         Assert.False(box.Claim("welcome"));
         phone.Step(3);
         Assert.Equal(100, items.GetItem(1).Count);
         Assert.Equal(0, User.getNeverReadMailNum());
     }
+
+    [Fact]
+    public void A_mail_row_tells_what_it_pays_and_skips_what_it_cannot_read() =>
+        Assert.Equal("+100 gems, +5 coins, +2 gift 1150", Zephyrix.Device.Overlays.MailBox.RewardText(["1_1_100", "1_6_5", "bad", "1_x_3", "3_1150_2"]));
 
     [Theory]
     [InlineData("{\"data\":[\"1_1_100\"]}")]

@@ -28,7 +28,7 @@ public sealed class DeviceDialog : Component
     void Build()
     {
         OverlayKit.MakeCanvas(Node);
-        var card = OverlayKit.Panel(Node, "Card", OverlayKit.Cream, new Vector2(0.1f, 0.35f), new Vector2(0.9f, 0.65f)).Node;
+        var card = OverlayKit.Card(Node, "Card", OverlayKit.Cream, new Vector2(0.1f, 0.35f), new Vector2(0.9f, 0.65f)).Node;
         OverlayKit.Label(card, "Title", Title, 56, OverlayKit.Ink, new Vector2(0.05f, 0.78f), new Vector2(0.95f, 0.95f));
         OverlayKit.Label(card, "Text", Text, 40, OverlayKit.Ink, new Vector2(0.07f, 0.32f), new Vector2(0.93f, 0.76f));
         float width = 0.9f / Math.Max(1, Buttons.Count);

@@ -9,14 +9,15 @@ public class ConstructionTests
 {
     sealed class Site
     {
-        public readonly ParkFixture F = new();
+        public readonly ParkFixture F;
         public readonly MarketView View;
         public readonly MarketVisualModel Template;
         public readonly FakeUi Ui;
         public int SitesCreated;
 
-        public Site()
+        public Site(string data = ParkFixture.Data)
         {
+            F = new ParkFixture(data);
             var world = F.World;
             View = world.CreateNode("view").AddComponent<MarketView>();
             Template = world.CreateNode("template").AddComponent<MarketVisualModel>();
@@ -38,14 +39,63 @@ public class ConstructionTests
 
         public GeneratorVisualModelBuilding Current => Template.nextDepartmentBuilding!;
 
+        /// <summary>Opens the construction view when needed and waits until the ghost part has landed.</summary>
+        public void WaitReady()
+        {
+            if (!Current.isBuilding)
+                Current.Reset();
+            for (var i = 0; i < 200 && !Current.IsReadyToBuild; i++)
+                F.World.Step(1 / 30f);
+            Assert.True(Current.IsReadyToBuild);
+        }
+
         public void BuildParts(int count)
         {
             for (var i = 0; i < count; i++)
             {
+                WaitReady();
                 Assert.True(Current.DragModelPartStart());
                 Current.PartBuildComplete();
             }
         }
+    }
+
+    [Fact]
+    public void With_the_shipped_data_all_eight_attractions_are_built_in_order_and_an_evolution_starts_again_from_the_first()
+    {
+        var bundle = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(ParkDataTests.BundlePath()));
+        var s = new Site(bundle["gameData"]!.ToString());
+        string[] order = ["FRUIT", "BAKERY", "MEAT", "FISH", "CLOTHING", "FRAGANCE", "ELECTRONICS", "SMARTPHONE"];
+        foreach (var shop in order)
+        {
+            Assert.Equal(shop, s.Current.Shop);
+            s.F.Market.AddGems(100);
+            s.F.Market.AddMoneyAmount(500000);
+            s.Current.Reset();
+            s.BuildParts(s.Current.GetPartCount());
+            s.Current.OnExit();
+            Assert.Equal(1, s.F.Zone(shop).level);
+        }
+        Assert.Equal(8, s.F.Model.shopsBuilded);
+        Assert.Null(s.Template.nextDepartmentBuilding);
+        Assert.All(order, shop => Assert.Equal(1, s.F.Market.GetStatistic("BUILD_" + shop, 0)));
+        Assert.True(s.F.Market.GetMoney() < int.MaxValue);
+
+        var root = s.F.World.CreateNode("root").AddComponent<GameplaySystem>();
+        root.MarketSystem = s.F.Market;
+        root._saveSystem = s.F.SaveFile;
+        root._gameStaticModel = s.F.Statics;
+        root._whiteScreenDuration = 0.05f;
+        root.Init(null);
+        s.F.Model.money = s.F.Market.GetEvolutionCost(1);
+        Assert.True(s.F.Market.CanEvolveMarket);
+        s.F.Market.BuyEvolution();
+        for (var i = 0; i < 30; i++)
+            s.F.World.Step(1 / 60f);
+        Assert.Equal(1, s.F.Market.GetModel().evolution);
+        Assert.Equal("FRUIT", s.Current.Shop);
+        Assert.Equal(0, s.F.Market.GetModel().shopsBuilded);
+        Assert.Equal(1, s.F.Market.GetStatistic("REACH_EVOLUTION", 0));
     }
 
     [Fact]
@@ -54,6 +104,9 @@ public class ConstructionTests
         var s = new Site();
         s.F.Market.AddGems(10);
         s.F.Market.AddMoneyAmount(99);
+        s.Current.Reset();
+        Assert.False(s.Current.DragModelPartStart());
+        s.WaitReady();
         Assert.False(s.Current.DragModelPartStart());
         Assert.Equal(10, s.F.Market.GetGems());
 
@@ -67,6 +120,46 @@ public class ConstructionTests
     }
 
     [Fact]
+    public void The_build_button_shows_once_the_ghost_has_landed_and_a_part_takes_its_build_time()
+    {
+        var s = new Site();
+        var states = new List<(int State, float At)>();
+        s.Current.ButtonState = state => states.Add((state, s.F.World.Time.Elapsed));
+        s.F.Market.AddGems(10);
+        s.F.Market.AddMoneyAmount(100);
+        var opened = s.F.World.Time.Elapsed;
+        s.Current.Reset();
+        for (var i = 0; i < 60; i++)
+            s.F.World.Step(1 / 60f);
+        Assert.Equal(1, states[0].State);
+        var (state, at) = states[1];
+        Assert.Equal(3, state);
+        Assert.InRange(at - opened, 0.68f, 0.74f);
+
+        Assert.True(s.Current.DragModelPartStart());
+        Assert.False(s.Current.CanExit());
+        for (var i = 0; i < 5 * 60; i++)
+            s.F.World.Step(1 / 60f);
+        Assert.False(s.Current.CanExit());
+        for (var i = 0; i < 61; i++)
+            s.F.World.Step(1 / 60f);
+        Assert.True(s.Current.CanExit());
+        Assert.Equal(1, s.F.Model.nextDepartmentPartIndex);
+    }
+
+    [Fact]
+    public void Each_finished_part_logs_the_attraction_number_times_ten_plus_the_parts_done()
+    {
+        var s = new Site();
+        var logs = new List<(string, int)>();
+        s.F.Market.SendGameLog = (name, value) => logs.Add((name, value));
+        s.F.Market.AddGems(100);
+        s.F.Market.AddMoneyAmount(1000);
+        s.BuildParts(2);
+        Assert.Equal([("build", 11), ("build", 12)], logs);
+    }
+
+    [Fact]
     public void The_last_part_builds_the_attraction_once_and_the_next_site_appears()
     {
         var s = new Site();
@@ -74,6 +167,9 @@ public class ConstructionTests
         s.F.Market.AddMoneyAmount(10000);
         s.Current.Reset();
         s.BuildParts(5);
+        Assert.Equal(0, s.Ui.MenusClosed);
+        for (var i = 0; i < 40; i++)
+            s.F.World.Step(1 / 30f);
         Assert.Equal(1, s.Ui.MenusClosed);
         s.Current.OnExit();
 
@@ -93,6 +189,7 @@ public class ConstructionTests
         s.F.Market.AddMoneyAmount(10000);
         s.Current.Reset();
         s.BuildParts(4);
+        s.WaitReady();
         Assert.True(s.Current.DragModelPartStart());
         s.Current.OnExit();
         Assert.Equal(1, s.F.Zone("FRUIT").level);
@@ -107,6 +204,7 @@ public class ConstructionTests
         s.F.Market.AddMoneyAmount(10000);
         s.Current.Reset();
         s.BuildParts(4);
+        s.WaitReady();
         Assert.True(s.Current.DragModelPartStart());
         MarketModelSaves.CompleteStartedDepartment(s.F.Model, s.F.Market);
         Assert.Equal(1, s.F.Model.shopsBuilded);

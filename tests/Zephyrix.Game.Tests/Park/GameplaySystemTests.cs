@@ -14,6 +14,55 @@ public class GameplaySystemTests
         public void Resume() => log.Add(name + " resume");
     }
 
+    sealed class Tutorials : IParkTutorials
+    {
+        public HashSet<int> Due = [], Done = [], Flags = [];
+        public List<int> Started = [];
+        public bool IsAnyTutorialRunning { get; set; }
+
+        public bool IsCompleted(int tutorial) => Done.Contains(tutorial);
+
+        public bool ShouldStartTutorial(int tutorial) => Due.Contains(tutorial);
+
+        public void StartTutorial(int tutorial) => Started.Add(tutorial);
+
+        public void Complete(int tutorial) => Done.Add(tutorial);
+
+        public void SyncWithServer() { }
+
+        public void CompleteFinishedTutorials() { }
+
+        public void SetFeatureFlag(int tutorial) => Flags.Add(tutorial);
+    }
+
+    [Theory]
+    [InlineData(new[] { 2, 6 }, false, new[] { 2 })]
+    [InlineData(new[] { 7, 9 }, false, new[] { 9 })]
+    [InlineData(new[] { 5, 6 }, true, new int[0])]
+    [InlineData(new[] { 5, 6 }, false, new[] { 5 })]
+    public void The_first_due_tutorial_starts_and_a_due_fifth_waits_for_a_running_one(int[] due, bool running, int[] started)
+    {
+        var (_, root, _) = Park();
+        var tutorials = new Tutorials { Due = [.. due], IsAnyTutorialRunning = running };
+        root.TutorialSystem = tutorials;
+        root.ChechShouldStartTutorial();
+        Assert.Equal(started, tutorials.Started);
+    }
+
+    [Fact]
+    public void The_flag_refresh_sets_the_flags_of_completed_tutorials_once()
+    {
+        var (f, root, _) = Park();
+        var tutorials = new Tutorials { Done = [2, 6, 3] };
+        root.TutorialSystem = tutorials;
+        root.Prefs = f.Prefs;
+        root.Init(null);
+        Assert.Equal([6, 2], tutorials.Flags);
+        tutorials.Done.Add(9);
+        root.Init(null);
+        Assert.Equal([6, 2], tutorials.Flags);
+    }
+
     static (ParkFixture F, GameplaySystem Root, List<string> Log) Park()
     {
         var f = new ParkFixture();

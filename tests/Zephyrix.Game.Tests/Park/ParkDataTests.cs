@@ -9,12 +9,18 @@ public class ParkDataTests
 {
     static readonly string[] Departments = ["FRUIT", "BAKERY", "MEAT", "FISH", "CLOTHING", "FRAGANCE", "ELECTRONICS", "SMARTPHONE"];
 
-    static MarketGameStaticModel Load()
+    /// <summary>The park's data bundle in the source tree.</summary>
+    public static string BundlePath()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !Directory.Exists(Path.Combine(dir.FullName, "src", "Zephyrix.Content")))
             dir = dir.Parent;
-        var text = File.ReadAllText(Path.Combine(dir!.FullName, "src/Zephyrix.Content/Assets/Bundles/park_v1.json"));
+        return Path.Combine(dir!.FullName, "src/Zephyrix.Content/Assets/Bundles/park_v1.json");
+    }
+
+    static MarketGameStaticModel Load()
+    {
+        var text = File.ReadAllText(BundlePath());
         var root = Newtonsoft.Json.Linq.JObject.Parse(text);
         var statics = new MarketGameStaticModel();
         new JsonSystem().PopulateObject(root["gameData"]!.ToString(), statics);
@@ -36,6 +42,13 @@ public class ParkDataTests
             previous = zone.start_sell_price[1];
             Assert.Equal("ShopController", zone.controller);
         }
+    }
+
+    [Fact]
+    public void A_new_park_with_empty_balances_can_build_its_first_attraction()
+    {
+        var fruit = Load().GetGeneratorStaticModel("FRUIT")!;
+        Assert.All(fruit.part_price, p => Assert.True(PartPrice.IsCovered(p, 0, 0)));
     }
 
     [Fact]

@@ -339,3 +339,43 @@ public class CheckoutTests
         Assert.Equal(2, system.GetCurrentCountCashiers());
     }
 }
+
+public class BoosterTests
+{
+    [Fact]
+    public void A_shops_boost_reaches_every_built_attraction_and_runs_out_after_its_seconds()
+    {
+        var f = new ParkFixture();
+        new Zephyrix.Game.Data.Json.JsonSystem().PopulateObject(
+            """{"boosters":{"BUS":{"id":"BUS","min_delay":10,"max_delay":20,"min_value":3,"max_value":4,"show_time":5},"SHOPS":{"id":"SHOPS","min_delay":10,"max_delay":20,"min_value":30,"max_value":31,"show_time":5},"CHECKOUTS":{"id":"CHECKOUTS","min_delay":10,"max_delay":20,"min_value":30,"max_value":31,"show_time":5}}}""",
+            f.Statics);
+        var boosters = new Zephyrix.Game.Park.Boosters.BoostersSystem();
+        boosters.Init(f.Market, f.World.Random);
+        var node = f.World.CreateNode("fruit");
+        node.AddComponent<GeneratorViewBase>();
+        var zone = node.AddComponent<GeneratorController>();
+        zone.BoostersSystem = boosters;
+        f.Zone("FRUIT").level = 1;
+        f.Model.generatorControllers["FRUIT"] = zone;
+        zone.Init(f.Zone("FRUIT"));
+
+        boosters.OnVideoWatched(Zephyrix.Game.Park.Boosters.BoosterType.Shops, 1);
+        Assert.True(f.Zone("FRUIT").IsBoosted);
+        Assert.True(boosters.IsBoosterActive(Zephyrix.Game.Park.Boosters.BoosterType.Shops));
+        for (var i = 0; i < 31; i++)
+        {
+            boosters.Tick(1);
+            zone.Tick(1);
+        }
+        Assert.False(boosters.IsBoosterActive(Zephyrix.Game.Park.Boosters.BoosterType.Shops));
+        Assert.False(f.Zone("FRUIT").IsBoosted);
+
+        var dropped = new List<System.Numerics.Vector3>();
+        boosters.Bus.LetVisitorOut = dropped.Add;
+        boosters.OnVideoWatched(Zephyrix.Game.Park.Boosters.BoosterType.Bus, 43);
+        Assert.Equal(43, dropped.Count);
+        Assert.False(boosters.Bus.IsBoosterActive);
+        Assert.InRange(boosters.Bus.Delay, 10, 19);
+        Assert.Equal(2, f.Bus.Of<Zephyrix.Game.Park.Boosters.BoosterFinishedEvent>().Count());
+    }
+}

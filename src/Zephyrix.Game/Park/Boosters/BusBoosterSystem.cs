@@ -3,13 +3,6 @@ using Zephyrix.Game.Park.Market;
 
 namespace Zephyrix.Game.Park.Boosters;
 
-/// <summary>One bus of extra visitors on its way.</summary>
-public sealed class BusBoosterModel(string id, int peopleInsideCount)
-{
-    public string Id { get; } = id;
-    public int PeopleInsideCount { get; } = peopleInsideCount;
-}
-
 /// <summary>The bus booster: a bus drives to the stop, lets out its visitors one by one and drives away.</summary>
 public sealed class BusBoosterSystem() : BoosterCycle(BoosterType.Bus)
 {

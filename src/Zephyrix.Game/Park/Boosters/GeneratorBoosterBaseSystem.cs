@@ -49,19 +49,3 @@ public abstract class GeneratorBoosterBaseSystem(BoosterType type) : BoosterCycl
         MessageBus?.Notify(new BoosterStartedEvent(BoosterType));
     }
 }
-
-/// <summary>The attractions' boost.</summary>
-public sealed class ShopsBoosterSystem() : GeneratorBoosterBaseSystem(BoosterType.Shops)
-{
-    protected override bool IsOfKind(GeneratorModel zone) => zone.isShop && !zone.isCheckout;
-
-    public override bool CanBecomeAvailable => CanBoost && BuiltZones.Any(z => z.peopleQueue.Count > 5);
-}
-
-/// <summary>The checkouts' boost.</summary>
-public sealed class CheckoutsBoosterSystem() : GeneratorBoosterBaseSystem(BoosterType.Checkouts)
-{
-    protected override bool IsOfKind(GeneratorModel zone) => zone.isCheckout;
-
-    public override bool CanBecomeAvailable => CanBoost && BuiltZones.Any(z => z.queueCheckout.Count > 3);
-}

@@ -92,6 +92,9 @@ public interface IParkCamera
 {
     void MoveTo(Vector3 position, float duration, bool axisLimits, Action? onArrived);
     Vector3 Position { get; }
+
+    /// <summary>Takes the park's bounds for this many attractions built.</summary>
+    void InitBoundsData(int shopsBuilded);
 }
 
 /// <summary>The park's quests as the market drives them: set-up and a refresh after every statistic change.</summary>

@@ -64,6 +64,7 @@ public sealed partial class MarketSystem
     /// <summary>The profits bubble of an attraction type was tapped: the pile flies to the HUD and is credited.</summary>
     public void PickUpMoney(int shopBuilded)
     {
+        SendGameLog?.Invoke("click", 27);
         var zone = GetGeneratorModel(GetDepartmentNameByIndex(shopBuilded));
         if (zone is null)
             return;

@@ -52,6 +52,7 @@ public sealed partial class MarketSystem
         var changed = controller?.BuildOrLevelUp(updateVisuals) ?? false;
         if (updateVisuals && (RefreshMarketVisuals() || changed))
             OnAnyMarketVisualChanged();
+        ShowDive?.Invoke(GetModel());
         if (zone.id == MarketModel.ParkingId)
             MessageBus?.Notify(new ParkingMarketingUpgradedEvent(zone.level));
         else if (!zone.isCheckout)

@@ -108,6 +108,12 @@ public sealed partial class MarketSystem : Component
 
     public bool HasModel => _model is not null;
 
+    /// <summary>Sends a game event log (name, value); the analytics bind it.</summary>
+    public Action<string, int>? SendGameLog { get; set; }
+
+    /// <summary>Restarts the diving show for the park after a level change; the park template binds it.</summary>
+    public Action<MarketModel>? ShowDive { get; set; }
+
     public MarketModel GetModel() => _model ?? throw new InvalidOperationException("The market has no park model before Init.");
 
     public IParkCamera? GetWordCamera() => _worldCamera;
@@ -172,7 +178,7 @@ public sealed partial class MarketSystem : Component
 
     GeneratorControllerBase? CreateController(GeneratorModel zone)
     {
-        if (_gameplayPool is null || zone.controller is null)
+        if (_gameplayPool is null || zone.controller is null || _gameplayPool.GetPrefab(zone.controller) is null)
         {
             World.Problems.Missing("zone controller template", zone.controller ?? zone.id);
             return null;
@@ -189,6 +195,8 @@ public sealed partial class MarketSystem : Component
     {
         World.Log.Info("#Market# Refreshing visuals.");
         var changed = _view?.RefreshVisuals(maxBuildingCount) ?? false;
+        if (changed)
+            _worldCamera?.InitBoundsData(GetModel().shopsBuilded);
         MakeCheckoutsMovables();
         foreach (var zoneId in GetModel().zones.Keys)
             RefreshZoneVisuals(zoneId);

@@ -55,7 +55,7 @@ public sealed partial class GameplaySystem
         MarketSystem!.DeleteAllGenerators();
         var old = GetMarketModel();
         MarketSystem.SetStatistic(QuestConstants.REACH_EVOLUTION, old.evolution);
-        var fresh = SaveModel.CreateInitialModel((IEnumerable<string>?)_gameStaticModel?.GetCenerators().Keys ?? old.zones.Keys, Data.Static.MarketConfigurationStaticModel.initialCash);
+        var fresh = SaveModel.CreateInitialModel((IEnumerable<string>?)_gameStaticModel?.GetCenerators().Keys ?? old.zones.Keys, Data.Static.MarketConfigurationStaticModel.initialMoney);
         fresh.evolution = old.evolution;
         fresh.customersServed = old.customersServed;
         fresh.statistics = old.statistics;

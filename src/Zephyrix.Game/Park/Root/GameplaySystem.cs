@@ -111,8 +111,11 @@ public sealed partial class GameplaySystem : Component, IUpdatable
         MarketSystem!.SubscribeToEvents();
         var model = _saveSystem?.LoadMarketModel() ?? throw new InvalidOperationException("The park needs its save system.");
         MarketSystem.Init(model, _worldCamera);
-        Steps.Systems?.Invoke();
+        Steps.Visitors?.Invoke();
+        VIPSystem?.Init();
+        Steps.SpecialVisitors?.Invoke();
         BoostersSystem?.Init(MarketSystem, World.Random);
+        Steps.SelectionAndPaths?.Invoke();
         _premiumResearchController?.Initialize();
         OnVisualDataLoadFinish();
         Steps.TrainAndShip?.Invoke();
@@ -237,12 +240,4 @@ public sealed partial class GameplaySystem : Component, IUpdatable
             if (TutorialSystem.IsCompleted(tutorial))
                 TutorialSystem.SetFeatureFlag(tutorial);
     }
-}
-
-/// <summary>Set-up steps of the park's neighbours, in the places the park root runs them.</summary>
-public sealed class ParkInitSteps
-{
-    /// <summary>Visitors, VIP visitors, special visitors and selection, after the market.</summary>
-    public Action? Systems;
-    public Action? Paths, Ui, Parade, MoneyVans, Heroes, Photos, TrainAndShip;
 }

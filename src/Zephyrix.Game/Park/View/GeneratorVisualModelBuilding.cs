@@ -29,6 +29,23 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
     /// <summary>Finishing every part builds the attraction.</summary>
     public bool openLevelup = true;
 
+    /// <summary>Seconds of the camera's move onto a part.</summary>
+    public float cameraMoveTime = 0.3f;
+
+    /// <summary>Height the ghost part drops from, the wait before it drops and the drop's length, seconds.</summary>
+    public float partFallDownHeight = 5,
+        partFallDownDelay = 0.2f,
+        partFallDownTime = 0.2f;
+
+    /// <summary>Seconds the camera stays on a finished part before moving on.</summary>
+    public float cameraWaitTime = 1;
+
+    /// <summary>The construction menu's bottom state: 1 waiting for the ghost, 2 building, 3 build button, 4 all done.</summary>
+    public Action<int>? ButtonState { get; set; }
+
+    float _untilLanded;
+    float _cameraWait;
+
     MarketSystem? _marketSystem;
     MarketView? _view;
     MarketModel? _marketModel;
@@ -90,13 +107,41 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
         isBuilding = true;
         _view?.ShowConstructionPlant(_marketModel!, false);
         InitData();
+        MoveToNextPart();
     }
+
+    /// <summary>The camera flies to the part in hand and its ghost drops; the build button shows once it has landed.</summary>
+    void MoveToNextPart()
+    {
+        if (GetNextBuildIndex() >= _started.Length)
+        {
+            ButtonState?.Invoke(4);
+            return;
+        }
+        _untilLanded = cameraMoveTime + partFallDownDelay + partFallDownTime;
+        ButtonState?.Invoke(1);
+    }
+
+    /// <summary>Height of the falling ghost above its place: from the drop height to 0 while it lands.</summary>
+    public float GhostHeight
+    {
+        get
+        {
+            var falling = _untilLanded;
+            if (falling >= partFallDownTime)
+                return partFallDownHeight;
+            return partFallDownHeight * Math.Max(0, falling) / partFallDownTime;
+        }
+    }
+
+    /// <summary>The ghost has landed and no camera pause runs: a part may start.</summary>
+    public bool IsReadyToBuild => isBuilding && _untilLanded <= 0 && _cameraWait <= 0 && !IsPartInProgress;
 
     /// <summary>Starts the part in hand when the player can pay it; the market pays through the construction menu.</summary>
     public bool DragModelPartStart()
     {
         var part = GetNextBuildIndex();
-        if (_marketSystem is null || _marketModel is null || IsPartInProgress || part >= _started.Length)
+        if (_marketSystem is null || _marketModel is null || !IsReadyToBuild || part >= _started.Length)
             return false;
         if (!_marketSystem.CanBuildPart(part))
             return false;
@@ -110,16 +155,42 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
         var times = GetPartBuildTime();
         _partTimeLeft = part < times.Count ? times[part] : 0;
         _marketModel.nextDepartmentPartIndex = part + 1;
+        ButtonState?.Invoke(2);
         return true;
     }
 
     public void Update()
     {
+        var dt = Time.Delta;
+        if (_untilLanded > 0)
+        {
+            _untilLanded -= dt;
+            if (_untilLanded <= 0)
+                ButtonState?.Invoke(3);
+        }
+        if (_cameraWait > 0)
+        {
+            _cameraWait -= dt;
+            if (_cameraWait <= 0)
+                AfterCameraWait();
+        }
         if (!IsPartInProgress)
             return;
-        _partTimeLeft -= Time.Delta;
+        _partTimeLeft -= dt;
         if (_partTimeLeft <= 0)
             PartBuildComplete();
+    }
+
+    void AfterCameraWait()
+    {
+        if (isBuildingComplete)
+        {
+            if (isBuilding)
+                _marketSystem?.HideBuildingMenu();
+            return;
+        }
+        if (isBuilding)
+            MoveToNextPart();
     }
 
     /// <summary>The part in hand is finished.</summary>
@@ -128,8 +199,11 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
         _partInHand = -1;
         _marketSystem?.BuildingPartComplete();
         isBuildingComplete = _started.All(s => s);
-        if (isBuildingComplete && isBuilding)
-            _marketSystem?.HideBuildingMenu();
+        if (_marketModel is { } model)
+            _marketSystem?.SendGameLog?.Invoke("build", model.nextDepartmentPartIndex + 10 * model.shopsBuilded + 10);
+        _cameraWait = cameraWaitTime;
+        if (_cameraWait <= 0)
+            AfterCameraWait();
     }
 
     /// <summary>The view may be left unless a part is being built.</summary>
@@ -145,6 +219,8 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
             OnBuildingComplete();
             return;
         }
+        _untilLanded = 0;
+        _cameraWait = 0;
         _view?.ShowConstructionPlant(_marketModel!, _marketModel!.nextDepartmentPartIndex == 0);
         ShowBubble();
     }
@@ -167,6 +243,7 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
         }
         _marketSystem.LevelUpGenerator(Shop, true);
         _marketSystem.CreateNextDepartment();
+        _marketSystem.GetWordCamera()?.InitBoundsData(_marketModel.shopsBuilded);
         if (!IsDestroyed)
             World.Destroy(Node);
     }

@@ -114,9 +114,11 @@ public sealed class MarketView : Component
     /// <summary>Creates the construction site of the next attraction at its slot.</summary>
     public void CreateNextDepartment(int maxBuildingCount)
     {
-        if (_model is null || _currentViewModel is null || _model.shopsBuilded >= maxBuildingCount)
+        if (_model is null || _currentViewModel is null)
             return;
         DestroyNextDepartBuilding();
+        if (_model.shopsBuilded >= maxBuildingCount)
+            return;
         var shop = MarketSystem.GetDepartmentNameByIndex(_model.shopsBuilded);
         var points = _currentViewModel.nextDepartmentPoints;
         var slot = _model.shopsBuilded < points.Length ? points[_model.shopsBuilded] : null;

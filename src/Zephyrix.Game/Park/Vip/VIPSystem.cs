@@ -7,15 +7,6 @@ using Zephyrix.Game.Park.Research;
 
 namespace Zephyrix.Game.Park.Vip;
 
-/// <summary>What a VIP visitor brings.</summary>
-public enum RewardType
-{
-    None = 0,
-    Money = 1,
-    Gems = 2,
-    MoneyFromMissingGems = 3,
-}
-
 /// <summary>
 /// VIP visitors and cars: the reward tiers of the evolution's VIP template, the spawn timer and the registries.
 /// The VIP visitor and car controllers come from the visitor and car registries and register here.

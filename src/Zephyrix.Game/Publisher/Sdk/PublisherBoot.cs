@@ -22,6 +22,24 @@ public static class PublisherBoot
     }
 
     /// <summary>
+    /// The data hub's inventory, slots, scrambled store and event dispatcher become the server library's,
+    /// the ranking's and the log sender's, so grants, bests and consume records reach the player's data.
+    /// </summary>
+    public static void BindData(
+        Data.Items.ItemManager items,
+        Data.Slots.GameDataManager slots,
+        PlayerUtils prefs,
+        Data.Slots.GameEventDispatcher events
+    )
+    {
+        TessalyManager.Inventory = items;
+        TessalyManager.GameData = slots;
+        TessalyManager.Prefs = prefs;
+        Ranking.RankManager.Prefs = prefs;
+        LogSender.Dispatcher = events;
+    }
+
+    /// <summary>
     /// The first scene's object that starts the whole SDK path: the server library's manager with its
     /// operations and log sender, and the channel holder "SDKManager".
     /// </summary>

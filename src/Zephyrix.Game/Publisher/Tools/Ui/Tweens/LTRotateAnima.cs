@@ -34,17 +34,3 @@ public sealed class LTRotateAnima : LTAnimation
             stop();
     }
 }
-
-/// <summary>An endless rotation, every frame.</summary>
-public sealed class LTRotateGUI : Component, IUpdatable
-{
-    public float Speed = 100;
-    public Vector3 Axis = new(0, 0, 1);
-    public float angle;
-
-    public void Update()
-    {
-        angle += Speed * Time.Delta;
-        Transform.LocalEulerAngles = Axis * angle;
-    }
-}

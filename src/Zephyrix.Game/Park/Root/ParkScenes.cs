@@ -1,0 +1,15 @@
+using Zephyrix.Engine.Injection;
+using Zephyrix.Engine.Tweening;
+using Zephyrix.Game.Kernel.Audio;
+using Zephyrix.Game.Park.Links;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Quests;
+using Task = Zephyrix.Game.Kernel.Tasks.Task;
+
+namespace Zephyrix.Game.Park.Root;
+
+/// <summary>The park's scene names.</summary>
+public static class ParkScenes
+{
+    public const string Game = "Market - Game";
+}

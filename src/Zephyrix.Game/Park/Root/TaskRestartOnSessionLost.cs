@@ -1,0 +1,12 @@
+using Zephyrix.Engine.Injection;
+using Zephyrix.Engine.Tweening;
+using Zephyrix.Game.Kernel.Audio;
+using Zephyrix.Game.Park.Links;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Quests;
+using Task = Zephyrix.Game.Kernel.Tasks.Task;
+
+namespace Zephyrix.Game.Park.Root;
+
+/// <summary>Completes at once; a lost session needs nothing from the park.</summary>
+public sealed class TaskRestartOnSessionLost : Task;

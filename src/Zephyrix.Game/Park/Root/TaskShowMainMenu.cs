@@ -1,0 +1,56 @@
+using Zephyrix.Engine.Injection;
+using Zephyrix.Engine.Tweening;
+using Zephyrix.Game.Kernel.Audio;
+using Zephyrix.Game.Park.Links;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Quests;
+using Task = Zephyrix.Game.Kernel.Tasks.Task;
+
+namespace Zephyrix.Game.Park.Root;
+
+/// <summary>Shows the HUD, starts the due tutorial and finishes a construction left with parts placed.</summary>
+public sealed class TaskShowMainMenu : Task
+{
+    [Inject(Optional = true)]
+    public GameplaySystem? gameplaySystem;
+
+    [Inject(Optional = true)]
+    public MarketSystem? marketSystem;
+
+    [Inject(Optional = true)]
+    public IParkTutorials? tutorialSystem;
+
+    /// <summary>The opening cloud: runs its callback once the camera has pulled back; the camera binds it.</summary>
+    public Action<Action>? OpenCloud { get; set; }
+
+    /// <summary>Shows the HUD at once; the UI binds it.</summary>
+    public Action? ShowMainMenu { get; set; }
+
+    public override void DoStart()
+    {
+        if (tutorialSystem is { } tutorials && tutorials.IsCompleted(7))
+            foreach (var t in new[] { 8, 9 })
+                if (!tutorials.IsCompleted(t))
+                    tutorials.Complete(t);
+        if (OpenCloud is { } open)
+            open(AfterCloud);
+        else
+            AfterCloud();
+        Complete();
+    }
+
+    void AfterCloud()
+    {
+        ShowMainMenu?.Invoke();
+        gameplaySystem?.ChechShouldStartTutorial();
+        if (marketSystem is not { } market)
+            return;
+        var model = market.GetModel();
+        var profitsTutorialDone = tutorialSystem?.IsCompleted(6) ?? true;
+        if (profitsTutorialDone && model.nextDepartmentPartIndex > 0)
+        {
+            market.BuildNextDepartWithVersion();
+            model.nextDepartmentPartIndex = 0;
+        }
+    }
+}
