@@ -31,6 +31,7 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
     public Widgets.GeneratorProfitsSystem? generatorProfitsSystem;
     public Quests.QuestsMenu? _questsMenu;
     public Shop.ShopMenuNew? _shopMenuNew;
+    public Attractions.SellingPointMenu? _sellingPointMenu;
     public Quests.QuestShow? _questsRewardMenu;
     public Park.Quests.QuestController? _questController;
     public Wallet? Wallet;
@@ -348,6 +349,15 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
     }
 
     public Shop.ShopMenuNew? GetShopMenu() => _shopMenuNew;
+
+    /// <summary>Opens the attraction menu on <paramref name="model"/>; <paramref name="onBack"/> answers whether it moved the camera itself.</summary>
+    public void ShowSellingPointMenu(Park.Zones.GeneratorModel model, Func<bool>? onBack = null)
+    {
+        if (IsBuildTargetPending || _sellingPointMenu is not { } menu)
+            return;
+        menu.AssociateWith(model, onBack);
+        ShowMenu(menu);
+    }
 
     /// <summary>Pays a currency the player was given (a video, a shop row): money when <paramref name="isCoin"/>, else gems.</summary>
     public void GrantCurrency(bool isCoin, double amount)
