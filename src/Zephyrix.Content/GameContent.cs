@@ -18,11 +18,19 @@ public static class GameContent
     public const string Icons = "Sprites/Icons/";
     public const string PersonTemplate = "People/Person";
 
+    /// <summary>The kit's showcase is loaded by name, after the game's own scenes.</summary>
+    public const int ShowcaseIndex = 3;
+
+    /// <summary>Frames the park's background load is spread over (1.5 s at 60 fps): the splash's tip can be read and its bar rises.</summary>
+    public const int ParkLoadFrames = 90;
+
     public static void Install(World world)
     {
-        world.Scenes.Register(KitShowcase.Definition(0));
-        // The boot path (bootstrap, splash, kernel) takes index 0 once the park scene exists.
-        Kernel.KernelContent.Install(world, bootstrapIndex: 1, startIndex: 2);
+        world.Scenes.AsyncLoadFrames = ParkLoadFrames;
+        // A cold start boots (index 0), shows the splash (1) and opens the park (2) behind it.
+        Kernel.KernelContent.Install(world, bootstrapIndex: 0, startIndex: 1);
+        Kernel.ParkScene.Register(world, buildIndex: 2);
+        world.Scenes.Register(KitShowcase.Definition(ShowcaseIndex));
         Park.ParkRides.Register(world);
         Park.ParkTemplate.Register(world);
         RegisterSounds(world);

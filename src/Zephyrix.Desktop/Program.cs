@@ -43,7 +43,7 @@ public static class Program
         using var window = new GameWindow(fillSound: world.Audio.Mix);
         if (options.Size is { } size)
             window.Resize(size.Width, size.Height);
-        GameBoot.Load(world, GameContent.Install);
+        GameBoot.Load(world, GameContent.Install, options.Scene);
         window.Run(world, world.Step);
         world.Preferences.FlushNow();
         world.Log.Info("Zephyrix Park closed");

@@ -31,10 +31,17 @@ public static class GameBoot
         return world;
     }
 
-    /// <summary>Runs <paramref name="install"/> (the scene list, templates, screens) and loads build index 0.</summary>
-    public static void Load(World world, Action<World> install)
+    /// <summary>Runs <paramref name="install"/> (the scene list, templates, screens) and loads build index 0, or the named scene.</summary>
+    public static void Load(World world, Action<World> install, string? firstScene = null)
     {
         install(world);
+        if (firstScene is not null)
+        {
+            if (world.Scenes.Definition(firstScene) is null)
+                throw new HostError($"the game has no scene named \"{firstScene}\"");
+            world.Scenes.Load(firstScene);
+            return;
+        }
         if (world.Scenes.Definition(0) is null)
             throw new HostError("the game has no first scene (build index 0) to load");
         world.Scenes.Load(0);

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Zephyrix.Desktop.Hosting;
 
-/// <summary>The command line shared by the game and the driver: --data DIR, --seed N, --size WxH, --dev.</summary>
+/// <summary>The command line shared by the game and the driver: --data DIR, --seed N, --size WxH, --dev, --scene NAME.</summary>
 public sealed record HostOptions
 {
     /// <summary>The folder for saves, preferences and the log; null means the user's data folder.</summary>
@@ -17,10 +17,13 @@ public sealed record HostOptions
     /// <summary>Cheat keys, overlays and test menus.</summary>
     public bool Development { get; init; }
 
+    /// <summary>The scene to start in instead of the first one (build index 0), such as the kit's showcase.</summary>
+    public string? Scene { get; init; }
+
     /// <summary>Arguments that are not options (the driver's script).</summary>
     public IReadOnlyList<string> Positional { get; init; } = [];
 
-    public const string Usage = "usage: [--data DIR] [--seed N] [--size WxH] [--dev]";
+    public const string Usage = "usage: [--data DIR] [--seed N] [--size WxH] [--dev] [--scene NAME]";
 
     /// <summary>Reads <paramref name="args"/>; a bad or unknown option throws a <see cref="HostError"/> with exit code 2.</summary>
     /// <param name="positional">How many plain arguments are allowed.</param>
@@ -41,6 +44,9 @@ public sealed record HostOptions
                     break;
                 case "--size":
                     options = options with { Size = ParseSize(Value(args, ref i)) };
+                    break;
+                case "--scene":
+                    options = options with { Scene = Value(args, ref i) };
                     break;
                 case "--dev":
                     options = options with { Development = true };

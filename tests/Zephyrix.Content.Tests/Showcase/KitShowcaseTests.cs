@@ -15,7 +15,7 @@ public class KitShowcaseTests
     {
         var world = new World(new WorldOptions { Seed = 3 });
         GameContent.Install(world);
-        world.Scenes.Load(0);
+        world.Scenes.Load(KitShowcase.SceneName);
         for (int i = 0; i < frames; i++)
             world.Step(1 / 60f);
         return world;

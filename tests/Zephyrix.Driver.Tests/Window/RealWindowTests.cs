@@ -10,10 +10,13 @@ namespace Zephyrix.Driver.Tests.Window;
 /// <summary>./play on a virtual display: a real window that real X mouse events press, before and after a resize.</summary>
 public class RealWindowTests
 {
+    /// <summary>The kit's showcase: its buttons show their press.</summary>
+    const string ShowcaseScene = Zephyrix.Content.Showcase.KitShowcase.SceneName;
+
     /// <summary>The first button a player could press on the first screen, as a rectangle 0..1 from the top left.</summary>
     static (string Path, Rect Area) FirstButton()
     {
-        using var run = new DriverRun(new HostOptions { Size = (540, 960) }, GameInstall.Install, TextWriter.Null);
+        using var run = new DriverRun(new HostOptions { Size = (540, 960), Scene = ShowcaseScene }, GameInstall.Install, TextWriter.Null);
         for (int i = 0; i < 120; i++)
             run.Frame();
         var targets = new List<UiTarget>();
@@ -27,7 +30,7 @@ public class RealWindowTests
     public void Play_opens_a_window_that_real_mouse_events_press_also_after_a_resize_and_closing_it_exits_0()
     {
         var (path, button) = FirstButton();
-        using var game = new WindowedGame("--size 540x960 --seed 1");
+        using var game = new WindowedGame($"--size 540x960 --seed 1 --scene \"{ShowcaseScene}\"");
         WaitUntilDrawn(game);
         Assert.True(Presses(game, button), $"holding the mouse on {path} changed nothing in the window");
 

@@ -61,7 +61,7 @@ public sealed class DriverRun : IDisposable
         logFile = new FileLogSink(DataFolder, World.Log, World.Time);
         try
         {
-            GameBoot.Load(World, install);
+            GameBoot.Load(World, install, options.Scene);
         }
         catch
         {

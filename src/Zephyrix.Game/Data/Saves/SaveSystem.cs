@@ -13,7 +13,7 @@ namespace Zephyrix.Game.Data.Saves;
 /// park starts new), writes whole records atomically, and asks the other owners to write their own records at
 /// the same moment. The park builds the record from its live model and rebuilds its model from the record.
 /// </summary>
-public class SaveSystem : Component
+public partial class SaveSystem : Component
 {
     /// <summary>A fresh record was made for a new park or an evolution.</summary>
     public sealed class SaveModelCreatedEvent(SaveModel model) : IMessageBusEvent
@@ -64,10 +64,13 @@ public class SaveSystem : Component
     public SaveModel LoadOrCreate()
     {
         var record = LoadLocalSave();
-        if (record is not null)
-            return record;
-        record = SaveModel.CreateInitialModel(staticModel?.GetCenerators().Keys ?? Enumerable.Empty<string>(), MarketConfigurationStaticModel.initialMoney);
-        bus?.Notify(new SaveModelCreatedEvent(record));
+        if (record is null)
+        {
+            record = SaveModel.CreateInitialModel(staticModel?.GetCenerators().Keys ?? Enumerable.Empty<string>(), MarketConfigurationStaticModel.initialMoney);
+            bus?.Notify(new SaveModelCreatedEvent(record));
+        }
+        DropUnknownZones(record);
+        RestorePlayerRecords(record);
         return record;
     }
 
@@ -76,6 +79,7 @@ public class SaveSystem : Component
     {
         if (buildRecord?.Invoke() is not { } record)
             return;
+        AddPlayerRecords(record);
         World.Log.Info("Saving...");
         if (clock is not null)
             record.timestamp = clock.GetServerTimestamp();

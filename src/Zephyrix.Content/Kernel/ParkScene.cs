@@ -1,0 +1,122 @@
+using Zephyrix.Content.Park;
+using Zephyrix.Content.Ui;
+using Zephyrix.Engine.Injection;
+using Zephyrix.Game.Data.Items;
+using Zephyrix.Game.Data.Saves;
+using Zephyrix.Game.Kernel.Injection;
+using Zephyrix.Game.Kernel.Installers;
+using Zephyrix.Game.Kernel.Scenes;
+using Zephyrix.Game.Kernel.Tasks;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.Park.View;
+using Zephyrix.Game.Park.Zones;
+using Zephyrix.Game.Ui.Shared;
+using EngineCamera = Zephyrix.Engine.Rendering.Camera;
+using GraphTask = Zephyrix.Game.Kernel.Tasks.Task;
+
+namespace Zephyrix.Content.Kernel;
+
+/// <summary>
+/// "Market - Game": the park root, the market and its pool, the save system, the world camera, the park's
+/// visuals and screens, and the enter graph the kernel runs behind the splash. The scene context comes last so
+/// that it finds every installer and injects every object of the scene.
+/// </summary>
+public static class ParkScene
+{
+    /// <summary>The park's scenery, buildings and rides, laid by the map; bound by path when it is registered.</summary>
+    public const string ParkWorldTemplate = "Park/World";
+
+    /// <summary>The zone controller templates the market asks its pool for, by the controller name of the park data.</summary>
+    public static readonly (string Name, Type Controller)[] ZoneControllers =
+    [
+        ("ShopController", typeof(GeneratorController)),
+        ("CheckoutController", typeof(CheckoutController)),
+        ("ParkingController", typeof(GeneratorController)),
+    ];
+
+    public static void Register(World world, int buildIndex) =>
+        world.Scenes.Register(new SceneDefinition(KernelContent.GameScene, buildIndex, Build));
+
+    static void Build(World world, Scene scene)
+    {
+        var root = world.CreateNode("Gameplay");
+        var market = world.CreateNode("MarketSystem", root).AddComponent<MarketSystem>();
+        market._view = world.CreateNode("MarketView", root).AddComponent<MarketView>();
+        var pool = world.CreateNode("GameplayPool", root).AddComponent<GameObjectPool>();
+        pool.prefabs = [.. ZoneControllers.Select(z => ControllerTemplate(world, z.Name, z.Controller))];
+        // The pool is bound under its id for the park root; the market holds it as a scene reference.
+        market._gameplayPool = pool;
+        var gameplay = root.AddComponent<GameplaySystem>();
+        var saves = world.CreateNode("SaveSystem", root).AddComponent<SaveSystem>();
+
+        LayVisuals(world);
+        var hub = ParkScreens.Build(world, Wallet(world));
+
+        var installers = world.CreateNode("Installers");
+        var parkInstaller = installers.AddComponent<DIGameplayInstaller>();
+        parkInstaller.gameplaySystem = gameplay;
+        parkInstaller.marketSystem = market;
+        parkInstaller.gameplayPool = pool;
+        installers.AddComponent<DIParkSaveInstaller>().saveSystem = saves;
+
+        var context = world.CreateNode("SceneContext").AddComponent<SceneContext>();
+        BuildEnterGraph(world, context, hub);
+    }
+
+    /// <summary>The park world when its template is registered, else a camera standing where the map says.</summary>
+    static void LayVisuals(World world)
+    {
+        if (world.Resources.TryLoadTemplate(ParkWorldTemplate, out var template))
+        {
+            world.Instantiate(template);
+            return;
+        }
+        world.Log.Info($"The park world template \"{ParkWorldTemplate}\" is not registered; the park opens on its bare lawn.");
+        var node = world.CreateNode("Main Camera");
+        node.Tag = "MainCamera";
+        var rotation = MathX.Euler(ParkMap.CameraPitch, 0, 0);
+        node.Transform.Rotation = rotation;
+        node.Transform.Position = ParkMap.StartFocus - Vector3.Transform(Vector3.UnitZ, rotation) * ParkMap.CameraDistance;
+        var camera = node.AddComponent<EngineCamera>();
+        camera.FieldOfView = ParkMap.FieldOfView;
+    }
+
+    /// <summary>The HUD's purse over the project-wide inventory.</summary>
+    static Wallet? Wallet(World world) =>
+        ProjectContext.Ensure(world).Container.TryResolve<ItemManager>(out var items) ? new Wallet(items) : null;
+
+    static Node ControllerTemplate(World world, string name, Type controller)
+    {
+        var node = world.CreateDetached(name);
+        node.AddComponent(controller);
+        return node;
+    }
+
+    /// <summary>Context, park set-up, decorations, sound, statistics, then the HUD.</summary>
+    static void BuildEnterGraph(World world, SceneContext context, Zephyrix.Game.Ui.Hub.UISystem hub)
+    {
+        var controllerNode = world.CreateNode(KernelContent.GameSceneControllerName);
+        var controller = controllerNode.AddComponent<SceneController>();
+        var graphNode = world.CreateNode("EnterTasks", controllerNode);
+        controller.enterTasks = graphNode.AddComponent<TaskManager>();
+        var tasks = controller.enterTasks.taskContainer = world.CreateNode("Tasks", graphNode);
+        var setContext = Add<TaskSetSceneContext>(world, tasks);
+        setContext.sceneContext = context;
+        var start = Add<TaskStartGame>(world, tasks, setContext);
+        var decorations = Add<TaskLoadDecorations>(world, tasks, start);
+        var audio = Add<TaskInitAudio>(world, tasks, decorations);
+        var statistics = Add<TaskCheckStatistics>(world, tasks, audio);
+        var menu = Add<TaskShowMainMenu>(world, tasks, statistics);
+        menu.ShowMainMenu = hub.Initialize;
+    }
+
+    static T Add<T>(World world, Node container, params GraphTask[] after)
+        where T : GraphTask, new()
+    {
+        var task = world.CreateNode(typeof(T).Name, container).AddComponent<T>();
+        task.isBoot = true;
+        task.dependencies = after;
+        return task;
+    }
+}

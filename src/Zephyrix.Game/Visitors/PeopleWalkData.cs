@@ -1,0 +1,61 @@
+using Zephyrix.Engine.Maths;
+
+namespace Zephyrix.Game.Visitors;
+
+/// <summary>A walk-style set: weighted walk styles and the timings of a walk turning into a run.</summary>
+public sealed class PeopleWalkData
+{
+    public string name = "PeopleWalkData";
+    public PeopleWalkInfo[] walkInfo = [];
+
+    /// <summary>Speed while walking to a train or ship waiting slot, units/s.</summary>
+    public float waitTrainWalkSpeed = 2;
+
+    /// <summary>Walking time before a walk-type style turns to a run, s.</summary>
+    public (float min, float max) walkToRunTime = (10, 20);
+
+    /// <summary>Running time before the run turns to a fast run, s.</summary>
+    public (float min, float max) RunToFastRunTime = (10, 20);
+
+    /// <summary>A weighted draw over the styles, leaving out index <paramref name="ignoreWalkId"/>; special visitors only walk.</summary>
+    public PeopleWalkInfo? GetCurrentWalkInfo(RandomSource random, bool isNPC, int ignoreWalkId)
+    {
+        var candidates = new List<PeopleWalkInfo>(walkInfo);
+        if (ignoreWalkId >= 0 && ignoreWalkId < candidates.Count)
+            candidates.RemoveAt(ignoreWalkId);
+        if (isNPC)
+            candidates.RemoveAll(w => w.moveType != PeopleMoveType.Walk);
+        return Draw(random, candidates) ?? (walkInfo.Length > 0 ? walkInfo[0] : null);
+    }
+
+    /// <summary>A weighted draw among the run styles, else any walk style.</summary>
+    public PeopleWalkInfo? GetCurrentRunInfo(RandomSource random) =>
+        Draw(random, [.. walkInfo.Where(w => w.moveType == PeopleMoveType.Run)])
+        ?? GetCurrentWalkInfo(random, false, -1);
+
+    /// <summary>A weighted draw among the fast-run styles, else a run style.</summary>
+    public PeopleWalkInfo? GetCurrentFastRunInfo(RandomSource random) =>
+        Draw(random, [.. walkInfo.Where(w => w.moveType == PeopleMoveType.FastRun)]) ?? GetCurrentRunInfo(random);
+
+    public PeopleWalkInfo? GetCurrentWalkInfoByName(string animName) =>
+        walkInfo.FirstOrDefault(w => w.walkAnimName == animName);
+
+    public int IndexOfWalkInfo(PeopleWalkInfo info) => Array.IndexOf(walkInfo, info);
+
+    public bool IsPeopleWalk() => name == "PeopleWalkData";
+
+    static PeopleWalkInfo? Draw(RandomSource random, List<PeopleWalkInfo> candidates)
+    {
+        int total = candidates.Sum(c => Math.Max(c.weight, 0));
+        if (total <= 0)
+            return candidates.Count > 0 ? candidates[random.Range(0, candidates.Count)] : null;
+        int pick = random.Range(0, total);
+        foreach (var c in candidates)
+        {
+            pick -= Math.Max(c.weight, 0);
+            if (pick < 0)
+                return c;
+        }
+        return candidates[^1];
+    }
+}

@@ -1,0 +1,548 @@
+using System.Numerics;
+using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Navigation;
+using Zephyrix.Engine.Scenes;
+
+namespace Zephyrix.Game.Visitors;
+
+/// <summary>
+/// A character's walker: asks its seeker for a path, turns the result into timed straight pieces, runs its own
+/// walking clock each frame and places and turns the character along them. Owners poll
+/// <see cref="TargetReached"/> and <see cref="GetLastTime"/>; nothing signals arrival.
+/// </summary>
+public sealed class UnitWalkController : Component
+{
+    /// <summary>Lane offset drawn per request, units either side of the path.</summary>
+    public const float MaxPathOffset = 0.3f;
+
+    /// <summary>Tags a visitor never walks before two attractions are built: 1 parade, 2 rest, 3 rescue walls, 4 the later areas.</summary>
+    public const int EarlyTags = -31;
+
+    /// <summary>Tags once two attractions are built: all but 1, 2 and 3.</summary>
+    public const int LaterTags = -15;
+
+    const int RestTag = 1 << 2;
+
+    /// <summary>Below this sine of the half corner angle a corner turns (nearly) straight back and is left unshifted.</summary>
+    const float MinCornerSine = 0.1f;
+
+    public Seeker? _seeker;
+    public PeopleWalkData _walkData = new();
+    public PeopleWalkData _icecreamWalkData = new();
+    public PeopleWalkData _balloonWalkData = new();
+    public bool isNPC;
+    public string dashRunName = "run_3";
+    public EmojiType curEmoType;
+    public bool isAngryExit;
+    public bool isProducting;
+    public bool isPause;
+    public bool isAnimatorPause;
+    public bool isTargetReached;
+    public bool isDirectionLocked;
+    public bool isHeroCarry;
+    public bool isHeroCarryInAir;
+    public bool isExitArrived;
+    public bool isWatchForbid;
+    public bool isFirstInstance;
+    public bool isGatherForbid;
+    public bool isRendererShow;
+    public bool isCatchFall;
+    public float catchStartSpeed;
+    public float catchGravity;
+    public float catchFallHeight;
+    public Action? onCatchFallComplete;
+
+    readonly UnitWalkModel _model = new();
+    GridPath? _calculatedPath;
+    float _currentTime;
+    double _endTime;
+    Vector3 _lastDirectionUsed;
+    Func<bool>? isRestartPath;
+    Func<ParadeRestriction>? paradeRestriction;
+    Func<Vector3, bool>? paradeCarNear;
+    ParadeRestriction recordedRestriction = ParadeRestriction.None;
+    bool isWaitTrain;
+
+    /// <summary>The current walk has ended.</summary>
+    public bool TargetReached { get; private set; }
+
+    public int CurrentReadSegment { get; private set; }
+
+    public int CurrentWriterSegment { get; private set; }
+
+    public Quaternion TargetQuaternion { get; private set; } = Quaternion.Identity;
+
+    public Vector3 prePlayerPos;
+
+    /// <summary>The requested target, or the waypoints still to visit.</summary>
+    public Vector3[] targetPos = [];
+
+    public bool isPathError;
+
+    /// <summary>Leg (waypoint index) of the piece being walked.</summary>
+    public int targetPosIndex;
+
+    /// <summary>Walking to a train or ship waiting slot: the speed comes from the walk-style set.</summary>
+    public bool IsWaitTrain
+    {
+        get => isWaitTrain;
+        set => isWaitTrain = value;
+    }
+
+    /// <summary>Lateral offset for rounding corners, drawn per single-target request, units.</summary>
+    public float pathOffset;
+
+    /// <summary>Movement speed when the path was resolved, units/s.</summary>
+    public float curBasicSpeed = 1;
+
+    /// <summary>Countdowns to a run and to a fast run, s.</summary>
+    public float lastWalkToRunTime;
+    public float lastRunToFastRunTime;
+
+    /// <summary>Time left of <see cref="isGatherForbid"/>, s.</summary>
+    public float curGatherFrozenTime;
+
+    /// <summary>The walk style in use.</summary>
+    public PeopleWalkInfo? walkInfo;
+
+    /// <summary>Walking clock, s; 0 while not walking.</summary>
+    public float CurrentTime => _currentTime;
+
+    public bool IsWalking => _currentTime > 0;
+
+    /// <summary>The pieces of the current walk, for the staff and hero walkers that share them.</summary>
+    public UnitWalkModel Model => _model;
+
+    public ParadeRestriction RecordedRestriction => recordedRestriction;
+
+    protected override void OnCreate()
+    {
+        _seeker ??= GetComponent<Seeker>();
+    }
+
+    /// <summary>
+    /// Prepares the walker for a (re)initialised visitor: the owner's consent to restart near the parade, the
+    /// parade's restricted zone and car test, and the number of attractions built (for the walkable tags).
+    /// </summary>
+    public void Reset(
+        Func<bool>? restartCondition,
+        int availableZones,
+        Func<ParadeRestriction>? parade = null,
+        Func<Vector3, bool>? paradeCarNearby = null
+    )
+    {
+        isRestartPath = restartCondition;
+        paradeRestriction = parade;
+        paradeCarNear = paradeCarNearby;
+        ResetSegments();
+        if (_seeker is not null)
+        {
+            _seeker.PathCompleted -= OnPathComplete;
+            _seeker.PathCompleted += OnPathComplete;
+            _seeker.TraversableTags = availableZones < 2 ? EarlyTags : LaterTags;
+        }
+        prePlayerPos = Vector3.Zero;
+        RefreshWalkInfo(-1);
+        isPathError = isWaitTrain = isFirstInstance = isAngryExit = isProducting = isPause = false;
+        isAnimatorPause = isTargetReached = isDirectionLocked = isHeroCarry = isHeroCarryInAir = false;
+        isExitArrived = isWatchForbid = isGatherForbid = isRendererShow = isCatchFall = false;
+        recordedRestriction = ParadeRestriction.None;
+    }
+
+    /// <summary>Lets (true) or forbids (false) walking rest areas, while heading for or taking part in an event.</summary>
+    public void SetRestTraversableTag(bool walkable)
+    {
+        if (_seeker is null)
+            return;
+        _seeker.TraversableTags = walkable ? _seeker.TraversableTags | RestTag : _seeker.TraversableTags & ~RestTag;
+    }
+
+    /// <summary>Draws a new walk style from the normal set, leaving out index <paramref name="ignore"/>; returns its index.</summary>
+    public int RefreshWalkInfo(int ignore)
+    {
+        walkInfo = _walkData.GetCurrentWalkInfo(World.Random, isNPC, ignore);
+        DrawRunCountdowns();
+        return walkInfo is null ? -1 : _walkData.IndexOfWalkInfo(walkInfo);
+    }
+
+    /// <summary>Switches to a run style now.</summary>
+    public void SetRunState()
+    {
+        lastWalkToRunTime = 0;
+        walkInfo = _walkData.GetCurrentRunInfo(World.Random);
+        DrawRunCountdowns();
+    }
+
+    /// <summary>Switches to the dash style, keeping the idle style.</summary>
+    public void SetDashRunInfo() => walkInfo = _walkData.GetCurrentWalkInfoByName(dashRunName) ?? walkInfo;
+
+    /// <summary>Walks with a style from another set (a show's or the parade's spectators).</summary>
+    public void SetExtraWalkData(PeopleWalkData data)
+    {
+        walkInfo = data.GetCurrentWalkInfo(World.Random, isNPC, -1) ?? walkInfo;
+        DrawRunCountdowns();
+    }
+
+    void DrawRunCountdowns()
+    {
+        lastWalkToRunTime = World.Random.Range(_walkData.walkToRunTime.min, _walkData.walkToRunTime.max);
+        lastRunToFastRunTime = World.Random.Range(_walkData.RunToFastRunTime.min, _walkData.RunToFastRunTime.max);
+    }
+
+    /// <summary>Stops and asks for a path from <paramref name="from"/> to <paramref name="target"/>.</summary>
+    public void StartPathCalculation(Vector3 from, Vector3 target)
+    {
+        ForceStopWalk();
+        targetPos = [target];
+        pathOffset = World.Random.Range(-MaxPathOffset, MaxPathOffset);
+        RequestSingle(from);
+    }
+
+    /// <summary>Stops and asks for a walk from <paramref name="from"/> through <paramref name="waypoints"/> in order.</summary>
+    public void StartSeriesPathCalculation(Vector3 from, Vector3[] waypoints)
+    {
+        ForceStopWalk();
+        targetPos = waypoints;
+        _seeker?.StartMultiLegPath(from, waypoints);
+    }
+
+    /// <summary>Asks again: while walking only to avoid something, while standing only after a failure.</summary>
+    public void RestartPathCalculation(Vector3 from, bool isAvoidance)
+    {
+        if (_currentTime > 0 ? isAvoidance : isPathError)
+            RestartPath(from);
+    }
+
+    /// <summary>Asks again for the rest of the current walk from <paramref name="from"/>.</summary>
+    public void RestartPath(Vector3 from)
+    {
+        if (targetPos.Length <= 1)
+        {
+            ForceStopWalk();
+            if (targetPos.Length == 1)
+                RequestSingle(from);
+            return;
+        }
+        targetPos = GetLastTargetPos();
+        ForceStopWalk();
+        _seeker?.StartMultiLegPath(from, targetPos);
+        RecordRestriction();
+    }
+
+    void RequestSingle(Vector3 from)
+    {
+        _seeker?.StartPath(from, targetPos[0]);
+        RecordRestriction();
+    }
+
+    void RecordRestriction() => recordedRestriction = paradeRestriction?.Invoke() ?? ParadeRestriction.None;
+
+    /// <summary>Stops where the character stands and drops the pending request.</summary>
+    public void ForceStopWalk()
+    {
+        _currentTime = 0;
+        _endTime = 0;
+        _seeker?.CancelCurrentPathRequest();
+        TargetReached = false;
+        targetPosIndex = 0;
+        recordedRestriction = ParadeRestriction.None;
+        isPathError = false;
+    }
+
+    /// <summary>The targets not yet reached.</summary>
+    public Vector3[] GetLastTargetPos() => targetPos[Math.Min(targetPosIndex, targetPos.Length)..];
+
+    /// <summary>Seconds of walking left; 0 after an arrival the owner marked; the largest double when unknown.</summary>
+    public double GetLastTime()
+    {
+        if (_currentTime > 0)
+            return _endTime - _currentTime;
+        return isTargetReached ? 0 : double.MaxValue;
+    }
+
+    public bool IsWalkPause() => _currentTime == 0 && isPathError;
+
+    /// <summary>True when the parade's blocked stretch is the one recorded at the last request.</summary>
+    public bool CheckFlowerCarRestrictZone()
+    {
+        if (recordedRestriction.StartType == -1)
+            return false;
+        return recordedRestriction == (paradeRestriction?.Invoke() ?? ParadeRestriction.None);
+    }
+
+    public float GetMovementSpeed() => isWaitTrain ? _walkData.waitTrainWalkSpeed : walkInfo?.speed ?? 1;
+
+    public void SetTargetQuaternion(Quaternion rotation)
+    {
+        TargetQuaternion = rotation;
+        _lastDirectionUsed = Vector3.Transform(Vector3.UnitZ, rotation);
+    }
+
+    public void OnGatherForbid()
+    {
+        isGatherForbid = true;
+        curGatherFrozenTime = 20;
+    }
+
+    /// <summary>Starts a fall from a hero's grip; <paramref name="complete"/> runs once when it lands.</summary>
+    public void StartHeroCatchFall(float startSpeed, float gravity, float height, Action complete)
+    {
+        catchStartSpeed = startSpeed;
+        catchGravity = gravity;
+        catchFallHeight = height;
+        onCatchFallComplete = complete;
+        isCatchFall = true;
+    }
+
+    void ResetSegments()
+    {
+        _model.ResetSegments();
+        CurrentReadSegment = CurrentWriterSegment = 0;
+    }
+
+    void OnPathComplete(GridPath path)
+    {
+        if (path is not (TwoPointPath or MultiLegPath))
+        {
+            World.Log.Error("This function only handles ABPaths, do not use special path types");
+            return;
+        }
+        path.Claim(this);
+        if (path.Failed)
+        {
+            path.Release(this);
+            isPathError = true;
+            return;
+        }
+        isPathError = false;
+        _calculatedPath?.Release(this);
+        _calculatedPath = path;
+        if (path is MultiLegPath series)
+            ResolvePaths(TrimLegs(series));
+        else
+            ResolvePath(path.Points);
+    }
+
+    /// <summary>The legs up to the first failed one, each but the last without its end (the next leg's start).</summary>
+    static List<List<Vector3>> TrimLegs(MultiLegPath series)
+    {
+        var legs = new List<List<Vector3>>();
+        foreach (var leg in series.LegPoints)
+        {
+            if (leg is null)
+                break;
+            legs.Add([.. leg]);
+        }
+        for (int k = 0; k < legs.Count - 1; k++)
+            if (legs[k].Count > 0)
+                legs[k].RemoveAt(legs[k].Count - 1);
+        return legs;
+    }
+
+    /// <summary>Writes the pieces of a single-target path, rounding its corners by <see cref="pathOffset"/>.</summary>
+    public void ResolvePath(IReadOnlyList<Vector3> points)
+    {
+        _currentTime = StartClock();
+        ResetSegments();
+        int n = points.Count;
+        if (n < 2)
+        {
+            _endTime = _currentTime;
+            return;
+        }
+        _model.EnsureCapacity(n - 1);
+        float total = 0;
+        for (int i = 1; i < n; i++)
+            total += Vector3.Distance(points[i], points[i - 1]);
+        Transform.Position = points[0];
+        curBasicSpeed = GetMovementSpeed();
+        DrawRunCountdowns();
+        var prev = points[0];
+        double elapsed = 0;
+        for (int i = 1; i < n; i++)
+        {
+            var end = points[i];
+            if (total > 3 && i < n - 1)
+                end += CornerShift(points[i - 1], points[i], points[i + 1], pathOffset);
+            AddNewSegment(elapsed + _currentTime, prev, Flat(end - prev), end, 0);
+            elapsed += Vector3.Distance(end, prev) / curBasicSpeed;
+            prev = end;
+        }
+        _endTime = elapsed + _currentTime;
+    }
+
+    /// <summary>
+    /// How far a corner moves to keep the walker on its lane: along the corner's bisector, scaled so the lane
+    /// keeps its width. A corner that turns straight back, or whose neighbour shares its place, stays put.
+    /// </summary>
+    public static Vector3 CornerShift(Vector3 before, Vector3 corner, Vector3 after, float offset)
+    {
+        var dirIn = Flat(before - corner);
+        var dirOut = Flat(after - corner);
+        if (dirIn == Vector3.Zero || dirOut == Vector3.Zero)
+            return Vector3.Zero;
+        float a = MathX.Angle(dirIn, dirOut);
+        float h = a * 0.5f;
+        float sine = MathF.Sin(MathF.Abs(h) * 0.0174532924f);
+        if (!(sine >= MinCornerSine))
+            return Vector3.Zero;
+        var direction = Vector3.Transform(
+            Vector3.Transform(Vector3.UnitZ, MathX.AngleAxis(h, Vector3.UnitY)),
+            MathX.LookRotation(dirIn, Vector3.UnitY)
+        );
+        return direction * offset / sine;
+    }
+
+    /// <summary>Writes the pieces of a waypoint series through the legs' points as smoothing left them.</summary>
+    public void ResolvePaths(IReadOnlyList<IReadOnlyList<Vector3>> legs)
+    {
+        _currentTime = StartClock();
+        ResetSegments();
+        curBasicSpeed = GetMovementSpeed();
+        DrawRunCountdowns();
+        _model.EnsureCapacity(legs.Sum(l => l.Count));
+        bool first = true;
+        var prev = Vector3.Zero;
+        double elapsed = 0;
+        for (int k = 0; k < legs.Count; k++)
+        {
+            if (legs[k].Count < 2)
+                continue;
+            foreach (var q in legs[k])
+            {
+                if (first)
+                {
+                    Transform.Position = prev = q;
+                    first = false;
+                    continue;
+                }
+                AddNewSegment(elapsed + _currentTime, prev, Flat(q - prev), q, k);
+                elapsed += Vector3.Distance(q, prev) / curBasicSpeed;
+                prev = q;
+            }
+        }
+        _endTime = elapsed + _currentTime;
+    }
+
+    /// <summary>The walking clock starts at the game time; never at 0, which means standing.</summary>
+    float StartClock() => MathF.Max((float)World.Time.ElapsedPrecise, 1e-3f);
+
+    void AddNewSegment(double startTime, Vector3 from, Vector3 direction, Vector3 to, int pathId)
+    {
+        var slot = _model[CurrentWriterSegment];
+        slot.StartTime = startTime;
+        slot.Start = from;
+        slot.Direction = direction;
+        slot.End = to;
+        slot.pathId = pathId;
+        slot.MaxTimeToReachEnd = Vector3.Distance(to, from) / GetMovementSpeed();
+        slot.Displacement = to - from;
+        CurrentWriterSegment = (CurrentWriterSegment + 1) % _model.Capacity;
+        if (CurrentWriterSegment == CurrentReadSegment)
+            World.Log.Error("#Character# CharacterGameplayModel: Overwriting segments");
+    }
+
+    /// <summary>
+    /// The walk's point at clock time <paramref name="t"/>: every piece already passed is skipped; the walk ends
+    /// once the last piece's start is twice its duration behind, or when no piece is current.
+    /// </summary>
+    public Vector3 GetPositionAt(double t, Vector3 fallback)
+    {
+        int capacity = _model.Capacity;
+        while (true)
+        {
+            var next = _model[(CurrentReadSegment + 1) % capacity];
+            if (!next.InUse || !(next.StartTime < t) || (CurrentReadSegment + 1) % capacity == CurrentWriterSegment)
+                break;
+            _model[CurrentReadSegment].StartTime = -1;
+            CurrentReadSegment = (CurrentReadSegment + 1) % capacity;
+        }
+        var current = _model[CurrentReadSegment];
+        bool isLast = !_model[(CurrentReadSegment + 1) % capacity].InUse;
+        if (current.InUse && current.StartTime < t && (!isLast || t - current.StartTime < 2 * current.MaxTimeToReachEnd))
+        {
+            _lastDirectionUsed = current.Direction;
+            targetPosIndex = current.pathId;
+            return current.GetPositionAt(t);
+        }
+        EndWalk();
+        return fallback;
+    }
+
+    void EndWalk()
+    {
+        _currentTime = 0;
+        _endTime = 0;
+        TargetReached = true;
+        recordedRestriction = ParadeRestriction.None;
+    }
+
+    /// <summary>One frame of walking and turning; <paramref name="delta"/> in seconds.</summary>
+    public void Tick(float delta)
+    {
+        if (UpdateHeroCatchFall(delta) || isPause)
+            return;
+        if (_currentTime > 0 && !isHeroCarry)
+            WalkStep(delta);
+        if (_currentTime == 0 && isPathError && !CheckFlowerCarRestrictZone())
+            RestartPath(Transform.Position);
+        if (!isDirectionLocked)
+            Transform.Rotation = MathX.Slerp(Transform.Rotation, TargetQuaternion, delta * 10);
+        prePlayerPos = Transform.Position;
+    }
+
+    void WalkStep(float delta)
+    {
+        CountDownToRun(delta);
+        _currentTime += GetMovementSpeed() * delta / curBasicSpeed;
+        Transform.Position = GetPositionAt(_currentTime, Transform.Position);
+        if (_lastDirectionUsed.LengthSquared() >= 1e-10f)
+            TargetQuaternion = MathX.LookRotation(_lastDirectionUsed, Vector3.UnitY);
+        if (isGatherForbid && (curGatherFrozenTime -= delta) <= 0)
+            isGatherForbid = false;
+        if (
+            !TargetReached
+            && !CheckFlowerCarRestrictZone()
+            && isRestartPath?.Invoke() == true
+            && paradeCarNear?.Invoke(Transform.Position) == true
+        )
+            RestartPath(Transform.Position);
+    }
+
+    /// <summary>A long walk turns into a run, a long run into a fast run.</summary>
+    void CountDownToRun(float delta)
+    {
+        if (walkInfo is null || isNPC || isWaitTrain)
+            return;
+        if (walkInfo.moveType == PeopleMoveType.Walk && (lastWalkToRunTime -= delta) <= 0)
+            walkInfo = _walkData.GetCurrentRunInfo(World.Random) ?? walkInfo;
+        else if (walkInfo.moveType == PeopleMoveType.Run && (lastRunToFastRunTime -= delta) <= 0)
+            walkInfo = _walkData.GetCurrentFastRunInfo(World.Random) ?? walkInfo;
+    }
+
+    /// <summary>One step of a fall from a hero's grip; true while a fall runs.</summary>
+    bool UpdateHeroCatchFall(float delta)
+    {
+        if (!isCatchFall)
+            return false;
+        float v = catchStartSpeed;
+        catchStartSpeed = v + catchGravity * delta;
+        float d = v * delta + catchGravity * 0.5f * delta * delta;
+        Transform.Position -= Vector3.UnitY * MathF.Min(d, catchFallHeight);
+        catchFallHeight -= d;
+        if (catchFallHeight <= 0)
+        {
+            isCatchFall = false;
+            var complete = onCatchFallComplete;
+            onCatchFallComplete = null;
+            complete?.Invoke();
+        }
+        return true;
+    }
+
+    static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0;
+        return v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
+    }
+}

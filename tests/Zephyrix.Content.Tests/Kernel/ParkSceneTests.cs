@@ -1,0 +1,90 @@
+using Zephyrix.Content.Kernel;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Root;
+
+namespace Zephyrix.Content.Tests.Kernel;
+
+public sealed class ParkSceneTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-park-").FullName;
+
+    string SaveFolder => Path.Combine(folder, "Save");
+
+    string SavePath => Path.Combine(SaveFolder, "Save.bytes");
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>The whole game from its first scene, run for five seconds on this test's data folder.</summary>
+    World Boot()
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        world.UseDataFolder(DataFolder.Open(folder));
+        GameContent.Install(world);
+        world.Scenes.Load(0);
+        for (int frame = 0; frame < 300; frame++)
+            world.Step(1 / 60f);
+        return world;
+    }
+
+    static MarketModel Park(World world)
+    {
+        Assert.NotNull(world.Scenes.GetLoaded(KernelContent.GameScene));
+        Assert.True(world.FindComponent<GameplaySystem>()!.IsInitialized);
+        return world.FindComponent<MarketSystem>()!.GetModel();
+    }
+
+    [Fact]
+    public void A_cold_start_opens_a_new_park_that_writes_no_file_until_an_attraction_is_built_and_finds_it_again()
+    {
+        var world = Boot();
+        var park = Park(world);
+        Assert.Empty(world.Problems.Entries);
+        Assert.Equal(0, park.shopsBuilded);
+        Assert.False(File.Exists(SavePath));
+
+        world.FindComponent<MarketSystem>()!.LevelUpGenerator("FRUIT", false);
+        Assert.Contains("\"shopsBuilded\":1", File.ReadAllText(SavePath));
+
+        var again = Park(Boot());
+        Assert.Equal(1, again.shopsBuilded);
+        Assert.Equal(1, again.zones["FRUIT"].level);
+    }
+
+    [Theory]
+    [InlineData("{\"evolution\":1,\"zones\":{\"FRU")]
+    [InlineData("")]
+    [InlineData("\u0001\u0002 not a park")]
+    public void An_unreadable_save_starts_a_new_park_and_is_kept_aside(string text)
+    {
+        Directory.CreateDirectory(SaveFolder);
+        File.WriteAllText(SavePath, text);
+
+        var world = Boot();
+
+        Assert.Equal(0, Park(world).shopsBuilded);
+        Assert.Empty(world.Problems.Entries);
+        if (text.Length > 0)
+            Assert.Contains(Directory.GetFiles(SaveFolder), f => f != SavePath && File.ReadAllText(f) == text);
+    }
+
+    [Fact]
+    public void A_saved_zone_the_park_data_lacks_is_logged_and_left_out()
+    {
+        Directory.CreateDirectory(SaveFolder);
+        File.WriteAllText(
+            SavePath,
+            "{\"shopsBuilded\":1,\"zones\":{\"GHOST\":{\"id\":\"GHOST\",\"templateId\":\"GHOST\",\"level\":3},"
+                + "\"FRUIT\":{\"id\":\"FRUIT\",\"templateId\":\"FRUIT\",\"level\":2}}}"
+        );
+
+        var world = Boot();
+        var park = Park(world);
+
+        Assert.False(park.zones.ContainsKey("GHOST"));
+        Assert.Equal(2, park.zones["FRUIT"].level);
+        Assert.True(world.Log.Contains("GHOST"));
+        Assert.Empty(world.Problems.Entries);
+    }
+}

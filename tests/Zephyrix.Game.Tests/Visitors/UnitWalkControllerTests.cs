@@ -1,0 +1,179 @@
+using System.Numerics;
+using Zephyrix.Engine.Navigation;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Visitors;
+
+namespace Zephyrix.Game.Tests.Visitors;
+
+public class UnitWalkControllerTests
+{
+    const float Speed = 1f;
+
+    static UnitWalkController Walker(World? world = null)
+    {
+        world ??= new World();
+        var node = world.CreateNode("visitor");
+        node.AddComponent<Seeker>();
+        var walker = node.AddComponent<UnitWalkController>();
+        walker._walkData.walkInfo = [new PeopleWalkInfo { speed = Speed }];
+        walker.Reset(null, 8);
+        return walker;
+    }
+
+    /// <summary>Ticks until the walk ends, checking every position; returns the frames taken.</summary>
+    static int WalkToEnd(UnitWalkController walker, float delta = 1 / 60f, int limit = 100_000)
+    {
+        for (int frame = 0; frame < limit; frame++)
+        {
+            walker.Tick(delta);
+            var p = walker.Transform.Position;
+            Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z), $"position {p} at frame {frame}");
+            if (walker.TargetReached)
+                return frame;
+        }
+        Assert.Fail("the walk never ended");
+        return limit;
+    }
+
+    public static TheoryData<Vector3[]> AwkwardPaths =>
+        new()
+        {
+            // turns straight back
+            new Vector3[] { new(0, 0, 0), new(0, 0, 3), new(0, 0, 1) },
+            // repeats a point
+            new Vector3[] { new(0, 0, 0), new(0, 0, 2), new(0, 0, 2), new(2, 0, 2) },
+            // a neighbour straight above the corner
+            new Vector3[] { new(0, 0, 0), new(3, 0, 0), new(3, 1, 0), new(3, 1, 3) },
+            // nearly straight back
+            new Vector3[] { new(0, 0, 0), new(0, 0, 3), new(0.01f, 0, 0) },
+        };
+
+    [Theory]
+    [MemberData(nameof(AwkwardPaths))]
+    public void A_path_that_doubles_back_or_repeats_a_point_is_walked_to_its_end(Vector3[] points)
+    {
+        var walker = Walker();
+        walker.pathOffset = 0.3f;
+        walker.ResolvePath(points);
+        WalkToEnd(walker);
+        Assert.True(Vector3.Distance(points[^1], walker.Transform.Position) < 1e-3f);
+    }
+
+    [Fact]
+    public void A_straight_path_is_walked_on_the_left_of_its_lane()
+    {
+        var shift = UnitWalkController.CornerShift(new(0, 0, 0), new(0, 0, 2), new(0, 0, 4), 0.3f);
+        Assert.True(Vector3.Distance(new Vector3(-0.3f, 0, 0), shift) < 1e-4f, $"{shift}");
+    }
+
+    [Theory]
+    [InlineData(3.0f, false)]
+    [InlineData(3.01f, true)]
+    public void Only_paths_longer_than_three_round_their_corners(float length, bool rounded)
+    {
+        var walker = Walker();
+        walker.pathOffset = 0.3f;
+        walker.ResolvePath([new(0, 0, 0), new(0, 0, length / 2), new(0, 0, length)]);
+        Assert.Equal(rounded, walker.Model[0].End.X != 0);
+    }
+
+    [Fact]
+    public void A_path_longer_than_the_ring_is_walked_whole()
+    {
+        var walker = Walker();
+        var points = Enumerable.Range(0, 1201).Select(i => new Vector3(i * 0.1f, 0, (i % 2) * 0.1f)).ToArray();
+        walker.ResolvePath(points);
+        float length = points.Zip(points.Skip(1), Vector3.Distance).Sum();
+        int frames = WalkToEnd(walker, 0.1f);
+        Assert.True(Vector3.Distance(points[^1], walker.Transform.Position) < 1e-3f);
+        Assert.True(frames * 0.1f >= length / Speed - 0.2f, "ended before the path's length was walked");
+    }
+
+    [Fact]
+    public void One_long_frame_skips_passed_pieces_and_does_not_end_the_walk()
+    {
+        var walker = Walker();
+        var points = Enumerable.Range(0, 41).Select(i => new Vector3(0, 0, i * 0.05f)).ToArray();
+        walker.ResolvePath(points);
+        walker.Tick(1 / 60f);
+        walker.Tick(1f);
+        Assert.False(walker.TargetReached);
+        Assert.InRange(walker.Transform.Position.Z, 0.9f, 1.1f);
+        WalkToEnd(walker);
+        Assert.Equal(2f, walker.Transform.Position.Z, 3);
+    }
+
+    [Fact]
+    public void The_end_comes_one_piece_duration_after_arrival()
+    {
+        var walker = Walker();
+        walker.ResolvePath([new(0, 0, 0), new(0, 0, 1)]);
+        for (int i = 0; i < 90; i++)
+            walker.Tick(1 / 60f);
+        Assert.False(walker.TargetReached);
+        Assert.Equal(1f, walker.Transform.Position.Z, 4);
+        Assert.True(walker.GetLastTime() < 0);
+        WalkToEnd(walker);
+    }
+
+    [Fact]
+    public void Time_left_is_unknown_until_an_arrival_is_marked()
+    {
+        var walker = Walker();
+        Assert.Equal(double.MaxValue, walker.GetLastTime());
+        walker.ForceStopWalk();
+        walker.isTargetReached = true;
+        Assert.Equal(0, walker.GetLastTime());
+    }
+
+    /// <summary>A 20 x 20 open grid with a walker on it.</summary>
+    static (World world, UnitWalkController walker) OnGrid()
+    {
+        var world = new World();
+        var graph = world.CreateNode("graph").AddComponent<GridGraph>();
+        graph.Width = graph.Depth = 20;
+        graph.Scan();
+        var walker = Walker(world);
+        walker.Node.AddComponent<PathSmoother>();
+        return (world, walker);
+    }
+
+    static void Run(World world, UnitWalkController walker, int frames = 3000)
+    {
+        for (int i = 0; i < frames && !walker.TargetReached; i++)
+        {
+            world.Step(1 / 60f);
+            walker.Tick(1 / 60f);
+        }
+    }
+
+    [Fact]
+    public void A_requested_path_is_walked_to_its_target()
+    {
+        var (world, walker) = OnGrid();
+        var target = new Vector3(4, 0, 3);
+        walker.StartPathCalculation(new(-4, 0, -4), target);
+        Run(world, walker);
+        Assert.True(walker.TargetReached, $"error {walker.isPathError} at {walker.Transform.Position}");
+        Assert.True(Vector3.Distance(target, walker.Transform.Position) < 0.05f, $"{walker.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_series_is_walked_through_every_waypoint_in_order()
+    {
+        var (world, walker) = OnGrid();
+        Vector3[] waypoints = [new(4, 0, -4), new(4, 0, 4), new(-4, 0, 4)];
+        walker.StartSeriesPathCalculation(new(-4, 0, -4), waypoints);
+        var legsSeen = new List<int>();
+        for (int i = 0; i < 3000 && !walker.TargetReached; i++)
+        {
+            world.Step(1 / 60f);
+            walker.Tick(1 / 60f);
+            if (walker.IsWalking && (legsSeen.Count == 0 || legsSeen[^1] != walker.targetPosIndex))
+                legsSeen.Add(walker.targetPosIndex);
+        }
+        Assert.True(walker.TargetReached);
+        Assert.Equal([0, 1, 2], legsSeen);
+        Assert.True(Vector3.Distance(waypoints[^1], walker.Transform.Position) < 0.05f);
+    }
+}
