@@ -18,10 +18,10 @@ public static class AttractionScreen
         var panel = ui.Panel(root, "Panel", Place.Bottom(40, 1000, 520));
         menu.titleLabel = ui.Label(panel, "Title", "", 64, Place.Top(36, 640, 100), Palette.Ink, outlined: false);
         menu.titleLabel.Wrap = false;
-        menu.leftArrow = ui.IconButton(panel, "Left", "arrow", Place.TopLeft(30, 30, 110, 110));
+        menu.leftArrow = ui.IconButton(panel, "Left", "arrow", Place.Center(-415, 175, 110, 110));
         // The one arrow picture, turned to point left.
         menu.leftArrow.Transform.LocalScale = new Vector3(-1, 1, 1);
-        menu.rightArrow = ui.IconButton(panel, "Right", "arrow", Place.TopRight(30, 30, 110, 110));
+        menu.rightArrow = ui.IconButton(panel, "Right", "arrow", Place.Center(415, 175, 110, 110));
 
         var game = ui.Inset(panel, "SmallGame", Place.Bottom(40, 920, 320));
         ui.Icon(game, "Icon", "ticket", Place.Left(24, 150, 150, 50));

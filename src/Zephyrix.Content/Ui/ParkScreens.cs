@@ -32,6 +32,7 @@ public static class ParkScreens
         hub._questsMenu = QuestScreens.List(screen, canvas);
         hub._questsRewardMenu = QuestScreens.Reward(screen, canvas);
         hub._sellingPointMenu = AttractionScreen.Build(screen, canvas);
+        hub.statisticsPlayerAge = AgeScreen.Build(screen, canvas);
         hub._shopMenuNew = ShopScreen.Build(screen, canvas);
         hub._shopMenuNew.rows.AddRange(shopRows ?? []);
         var popupCanvas = ui.Canvas("Park Popups", PopupsOrder);

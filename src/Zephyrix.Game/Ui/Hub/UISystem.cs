@@ -32,6 +32,7 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
     public Quests.QuestsMenu? _questsMenu;
     public Shop.ShopMenuNew? _shopMenuNew;
     public Attractions.SellingPointMenu? _sellingPointMenu;
+    public Age.StatisticsPlayerAge? statisticsPlayerAge;
     public Quests.QuestShow? _questsRewardMenu;
     public Park.Quests.QuestController? _questController;
     public Wallet? Wallet;
@@ -338,6 +339,15 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
     }
 
     public void ShowSettingsMenu() => ShowMenu(_settingsMenuNew);
+
+    /// <summary>The year-of-birth question; it opens even while the next-build prompt is pending.</summary>
+    public void ShowStatisticsPlayerAge()
+    {
+        if (statisticsPlayerAge is not { } menu)
+            return;
+        ShowMenu(menu);
+        menu.OnStart(World.WallClock.GetLocalNow().Year);
+    }
 
     /// <summary>Opens the shop on <paramref name="page"/> (1 sale, 2 money, 3 gems) with its two close actions.</summary>
     public void ShowShopMenuNew(int page, Action? closeEvent = null, Action? afterCloseEvent = null)
