@@ -39,6 +39,9 @@ public static class ParkScreens
         var popups = popupCanvas.Node.AddComponent<PopupsSystem>();
         popups._exitpopupPanel = PopupScreens.Exit(screen, popupCanvas);
         popups.unifyCurrencyInsufPopup = PopupScreens.Shortage(screen, popupCanvas);
+        popups._labelPopup = PopupScreens.Label(screen, popupCanvas);
+        popups._binaryChoicePopup = PopupScreens.Choice(screen, popupCanvas);
+        popups.areaLockedPopup = PopupScreens.AreaLocked(screen, popupCanvas);
         hub.buildTargetPopup = PopupScreens.BuildTarget(screen, popupCanvas);
         hub.generatorProfitsSystem = BubbleScreens.Build(screen);
         hub.Popups = popups;
