@@ -12,6 +12,7 @@ using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.Park.View;
 using Zephyrix.Game.Park.Zones;
 using Zephyrix.Game.Ui.Shared;
+using Zephyrix.Game.Visitors;
 using EngineCamera = Zephyrix.Engine.Rendering.Camera;
 using GraphTask = Zephyrix.Game.Kernel.Tasks.Task;
 
@@ -48,9 +49,10 @@ public static class ParkScene
         // The pool is bound under its id for the park root; the market holds it as a scene reference.
         market._gameplayPool = pool;
         var gameplay = root.AddComponent<GameplaySystem>();
+        new PeopleSystem(world, market).Bind(gameplay);
         var saves = world.CreateNode("SaveSystem", root).AddComponent<SaveSystem>();
 
-        LayVisuals(world);
+        market._view._currentViewModel = LayVisuals(world)?.GetComponent<MarketVisualModel>();
         var hub = ParkScreens.Build(world, Wallet(world, market));
         BindScreens(world, hub, market);
 
@@ -66,13 +68,10 @@ public static class ParkScene
     }
 
     /// <summary>The park world when its template is registered, else a camera standing where the map says.</summary>
-    static void LayVisuals(World world)
+    static Node? LayVisuals(World world)
     {
         if (world.Resources.TryLoadTemplate(ParkWorldTemplate, out var template))
-        {
-            world.Instantiate(template);
-            return;
-        }
+            return world.Instantiate(template);
         world.Log.Info($"The park world template \"{ParkWorldTemplate}\" is not registered; the park opens on its bare lawn.");
         var node = world.CreateNode("Main Camera");
         node.Tag = "MainCamera";
@@ -81,6 +80,7 @@ public static class ParkScene
         node.Transform.Position = ParkMap.StartFocus - Vector3.Transform(Vector3.UnitZ, rotation) * ParkMap.CameraDistance;
         var camera = node.AddComponent<EngineCamera>();
         camera.FieldOfView = ParkMap.FieldOfView;
+        return null;
     }
 
     /// <summary>The HUD's purse over the project-wide inventory; money and gems move through the market.</summary>
