@@ -50,7 +50,8 @@ public static class ParkScene
         var gameplay = root.AddComponent<GameplaySystem>();
         var saves = world.CreateNode("SaveSystem", root).AddComponent<SaveSystem>();
 
-        market._view._currentViewModel = LayVisuals(world)?.GetComponent<MarketVisualModel>();
+        var park = LayVisuals(world);
+        market._view._currentViewModel = park?.GetComponent<MarketVisualModel>();
         var hub = ParkScreens.Build(world, Wallet(world));
 
         var installers = world.CreateNode("Installers");
@@ -59,6 +60,9 @@ public static class ParkScene
         parkInstaller.marketSystem = market;
         parkInstaller.gameplayPool = pool;
         installers.AddComponent<DIParkSaveInstaller>().saveSystem = saves;
+        var parkWorld = installers.AddComponent<Zephyrix.Game.ParkWorld.Selection.ParkWorldInstaller>();
+        parkWorld.gameplaySystem = gameplay;
+        parkWorld.worldCamera = park?.GetComponentInChildren<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(true);
 
         var context = world.CreateNode("SceneContext").AddComponent<SceneContext>();
         BuildEnterGraph(world, context, hub);
