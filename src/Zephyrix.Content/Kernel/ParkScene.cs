@@ -62,6 +62,7 @@ public static class ParkScene
         installers.AddComponent<DIParkSaveInstaller>().saveSystem = saves;
         var parkWorld = installers.AddComponent<Zephyrix.Game.ParkWorld.Selection.ParkWorldInstaller>();
         parkWorld.gameplaySystem = gameplay;
+        parkWorld.uiSystem = hub;
         parkWorld.worldCamera = park?.GetComponentInChildren<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(true);
 
         var context = world.CreateNode("SceneContext").AddComponent<SceneContext>();

@@ -19,6 +19,9 @@ public sealed class ParkWorldInstaller : Installer
     public GameplaySystem? gameplaySystem;
     public CameraMovementController? worldCamera;
 
+    /// <summary>The UI hub: its menus and popups cover the park, lock the camera and stop world taps.</summary>
+    public Ui.Hub.UISystem? uiSystem;
+
     /// <summary>The dispatcher once installed.</summary>
     public SelectSystem? Select { get; private set; }
 
@@ -28,6 +31,17 @@ public sealed class ParkWorldInstaller : Installer
     public override void InstallBindings()
     {
         var select = Select = new SelectSystem(World) { WorldCamera = worldCamera };
+        if (uiSystem is { } hub)
+        {
+            select.IsWorldCovered = () => hub.HasPopupVisible || hub.HasMenuVisible;
+            select.IsPopupVisible = () => hub.HasPopupVisible;
+            hub._worldCameraMovement ??= worldCamera;
+            if (worldCamera != null)
+            {
+                worldCamera.Gates.IsMenuVisible = () => hub.HasMenuVisible;
+                worldCamera.Gates.IsPopupVisible = () => hub.HasPopupVisible;
+            }
+        }
         select.Register(SelectController.eType.ZONE, OnZone);
         Container.Bind<SelectSystem>().FromInstance(select);
         if (worldCamera != null)
