@@ -46,6 +46,17 @@ public sealed class ParkWorldInstaller : Installer
         Container.Bind<SelectSystem>().FromInstance(select);
         if (worldCamera != null)
             Container.Bind<CameraMovementController>().FromInstance(worldCamera);
+        if (worldCamera != null)
+        {
+            // The opening clouds hold the world's taps until they have parted.
+            worldCamera.LockWorldInput = locked =>
+            {
+                if (locked)
+                    select.Filter(SelectController.eType.INVALID);
+                else
+                    select.Unfilter();
+            };
+        }
         if (gameplaySystem != null)
         {
             gameplaySystem.SelectSystem = select;
