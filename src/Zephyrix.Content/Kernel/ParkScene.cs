@@ -65,6 +65,10 @@ public static class ParkScene
         parkInstaller.marketSystem = market;
         parkInstaller.gameplayPool = pool;
         installers.AddComponent<DIParkSaveInstaller>().saveSystem = saves;
+        var parkWorld = installers.AddComponent<Zephyrix.Game.ParkWorld.Selection.ParkWorldInstaller>();
+        parkWorld.gameplaySystem = gameplay;
+        parkWorld.uiSystem = hub;
+        parkWorld.worldCamera = visuals?.GetComponentInChildren<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(true);
 
         var context = world.CreateNode("SceneContext").AddComponent<SceneContext>();
         BuildEnterGraph(world, context, hub, market);
