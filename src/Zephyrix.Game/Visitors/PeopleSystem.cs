@@ -236,6 +236,18 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     /// <summary>A visitor's scene object, reused when one is free.</summary>
     PeopleView GenerateNewPeopleView()
     {
+        var view = TakeView();
+        view.isOpeningTutorialRunning = IsOpeningTutorialRunning;
+        return view;
+    }
+
+    /// <summary>The park's first tutorial is configured and not yet complete.</summary>
+    public const int OpeningTutorial = 1;
+
+    bool IsOpeningTutorialRunning() => marketSystem.tutorialSystem is { } t && !t.IsCompleted(OpeningTutorial);
+
+    PeopleView TakeView()
+    {
         if (_freeViews.TryPop(out var view))
         {
             view.Node.SetActive(true);
