@@ -23,6 +23,8 @@ public static class GameContent
         world.Scenes.Register(KitShowcase.Definition(0));
         // The boot path (bootstrap, splash, kernel) takes index 0 once the park scene exists.
         Kernel.KernelContent.Install(world, bootstrapIndex: 1, startIndex: 2);
+        Park.ParkRides.Register(world);
+        Park.ParkTemplate.Register(world);
         RegisterSounds(world);
         RegisterIcons(world);
         world.Resources.RegisterTemplate(PersonTemplate, w => PersonRig.BuildTemplate(w, new PersonLook()).Node);

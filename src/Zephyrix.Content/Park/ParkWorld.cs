@@ -11,6 +11,7 @@ public static class ParkWorld
         var rides = world.CreateNode("Attractions", park);
         for (int i = 0; i < Math.Clamp(attractionsBuilt, 0, ParkMap.Plots.Count); i++)
             ParkRides.Build(world, rides, i);
+        ParkBoat.Build(world, park);
         var camera = ParkCamera.Build(world);
         camera.InitBoundsData(attractionsBuilt);
         return camera;

@@ -13,6 +13,9 @@ public sealed class Routine : IYieldInstruction, IRunHandle
     internal IYieldInstruction? waiting;
     internal long lastStepFrame = -1;
 
+    /// <summary>When the present timed wait ends, on that wait's clock; the routine's own, not the wait object's.</summary>
+    internal double deadline;
+
     internal Routine(Component owner, IEnumerator body, string? name)
     {
         Owner = owner;

@@ -96,7 +96,7 @@ public sealed class RoutineRunner
                 continue;
             if (wait is null && phase == RoutinePhase.Update && r.lastStepFrame == frame)
                 continue; // started or yielded null this frame: resume next frame
-            if (wait is not null && wait.KeepWaiting(world))
+            if (wait is not null && StillWaiting(r, wait))
                 continue;
             r.lastStepFrame = frame;
             Step(r);
@@ -135,6 +135,8 @@ public sealed class RoutineRunner
                 case IYieldInstruction instruction:
                     // Every wait lasts at least until the next resume point, even a zero one.
                     instruction.Begin(world);
+                    if (instruction is ITimedWait timed)
+                        r.deadline = timed.Now(world) + timed.Span;
                     r.waiting = instruction;
                     return;
                 case IEnumerator nested:
@@ -147,6 +149,9 @@ public sealed class RoutineRunner
         if (r.stack.Count == 0)
             r.IsDone = true;
     }
+
+    bool StillWaiting(Routine r, IYieldInstruction wait) =>
+        wait is ITimedWait timed ? timed.Now(world) < r.deadline - 1e-9 : wait.KeepWaiting(world);
 
     void Sweep()
     {

@@ -1,7 +1,21 @@
 namespace Zephyrix.Engine.Routines;
 
+/// <summary>
+/// A wait that ends at a clock reading. A routine keeps its own deadline, so one instance may be kept and
+/// yielded by many routines at once.
+/// </summary>
+internal interface ITimedWait
+{
+    /// <summary>The clock this wait reads, now.</summary>
+    double Now(World world);
+
+    /// <summary>How far that clock must move.</summary>
+    double Span { get; }
+}
+
 /// <summary>Waits this many seconds of scaled game time.</summary>
-public sealed class WaitSeconds(float seconds) : IYieldInstruction
+/// <remarks>One instance may be kept and yielded again, by one routine or many.</remarks>
+public sealed class WaitSeconds(float seconds) : IYieldInstruction, ITimedWait
 {
     double until;
 
@@ -10,10 +24,14 @@ public sealed class WaitSeconds(float seconds) : IYieldInstruction
     public void Begin(World world) => until = world.Time.ElapsedPrecise + Seconds;
 
     public bool KeepWaiting(World world) => world.Time.ElapsedPrecise < until - 1e-9;
+
+    double ITimedWait.Now(World world) => world.Time.ElapsedPrecise;
+
+    double ITimedWait.Span => Seconds;
 }
 
 /// <summary>Waits this many seconds of unscaled time (it runs on while the game is slowed or stopped).</summary>
-public sealed class WaitRealtime(float seconds) : IYieldInstruction
+public sealed class WaitRealtime(float seconds) : IYieldInstruction, ITimedWait
 {
     double until;
 
@@ -22,16 +40,25 @@ public sealed class WaitRealtime(float seconds) : IYieldInstruction
     public void Begin(World world) => until = world.Time.UnscaledElapsedPrecise + Seconds;
 
     public bool KeepWaiting(World world) => world.Time.UnscaledElapsedPrecise < until - 1e-9;
+
+    double ITimedWait.Now(World world) => world.Time.UnscaledElapsedPrecise;
+
+    double ITimedWait.Span => Seconds;
 }
 
 /// <summary>Waits a number of frames (yielding null waits one).</summary>
-public sealed class WaitFrames(int frames) : IYieldInstruction
+public sealed class WaitFrames(int frames) : IYieldInstruction, ITimedWait
 {
     long until;
 
     public void Begin(World world) => until = world.Time.FrameCount + frames;
 
     public bool KeepWaiting(World world) => world.Time.FrameCount < until;
+
+    double ITimedWait.Now(World world) => world.Time.FrameCount;
+
+    // Frames are whole: the small margin in the runner's test never shortens a frame wait.
+    double ITimedWait.Span => frames;
 }
 
 /// <summary>Waits until the frame has been drawn.</summary>

@@ -3,7 +3,8 @@ namespace Zephyrix.Engine.Scenes;
 /// <summary>Base of nodes and components: a name, and a destroyed state that makes the object compare equal to null.</summary>
 /// <remarks>
 /// Game code tests "is it still there" with <c>x != null</c>, so equality with null is overridden: a destroyed
-/// object equals null. Pattern matching (<c>x is null</c>) bypasses the operator and sees only real nulls.
+/// object equals null (but never another destroyed object). Pattern matching (<c>x is null</c>) bypasses the
+/// operator and sees only real nulls.
 /// </remarks>
 public abstract class EngineObject
 {
@@ -23,17 +24,18 @@ public abstract class EngineObject
 
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
-        bool aGone = !Exists(a),
-            bGone = !Exists(b);
-        if (aGone || bGone)
-            return aGone && bGone;
+        // Two real objects are equal only when they are the same one, destroyed or not: two dead panels in a
+        // list must not match each other. Only a comparison with null asks "is it still there".
+        if (a is null)
+            return !Exists(b);
+        if (b is null)
+            return !Exists(a);
         return ReferenceEquals(a, b);
     }
 
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
-    public override bool Equals(object? obj) =>
-        obj is EngineObject other ? this == other : obj is null && IsDestroyed;
+    public override bool Equals(object? obj) => obj is EngineObject other ? this == other : obj is null && IsDestroyed;
 
     public override int GetHashCode() => InstanceId;
 

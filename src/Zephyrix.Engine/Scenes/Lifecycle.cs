@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 
 namespace Zephyrix.Engine.Scenes;
@@ -143,7 +144,7 @@ internal sealed class Lifecycle(World world)
     static void SetSceneOfSubtree(Node node, Scene? scene)
     {
         node.Scene = scene;
-        foreach (var child in node.Transform.Children)
+        foreach (var child in node.Transform.ChildList)
             SetSceneOfSubtree(child.Node, scene);
     }
 
@@ -159,46 +160,109 @@ internal sealed class Lifecycle(World world)
         node.activeInHierarchy = true;
         foreach (var c in node.components)
             batch.Add(c);
-        foreach (var child in node.Transform.Children)
+        foreach (var child in node.Transform.ChildList)
             if (child.Node.activeSelf && !child.Node.IsDestroyed)
                 CollectActivation(child.Node);
     }
 
     void RunActivationBatch()
     {
-        if (batch.Count == 0)
+        int count = batch.Count;
+        if (count == 0)
             return;
-        var list = batch.ToArray();
+        // Pooled, not shared: the hooks below may activate other nodes and fill the batch again.
+        var keyed = ArrayPool<(int order, int index, Component c)>.Shared.Rent(count);
+        for (int i = 0; i < count; i++)
+            keyed[i] = (OrderOf(batch[i].GetType()), i, batch[i]);
         batch.Clear();
-        // Stable sort by declared order keeps hierarchy order among equals.
-        var keyed = new (int order, int index, Component c)[list.Length];
-        for (int i = 0; i < list.Length; i++)
-            keyed[i] = (OrderOf(list[i].GetType()), i, list[i]);
-        Array.Sort(keyed, (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index));
-        foreach (var (_, _, c) in keyed)
+        try
         {
-            if (c.IsDestroyed || !c.Node.activeInHierarchy)
-                continue;
-            if (!c.created)
-                Create(c);
-            if (c.Enabled && !c.enableHookRan && !c.IsDestroyed && c.Node.activeInHierarchy)
-                Enable(c);
+            // Stable sort by declared order keeps hierarchy order among equals. Small batches (a pooled
+            // object shown again) sort in place without the delegate the library sort would make.
+            if (count <= 32)
+                InsertionSort(keyed, count);
+            else
+                Array.Sort(keyed, 0, count, ActivationOrder.Instance);
+            for (int i = 0; i < count; i++)
+            {
+                var c = keyed[i].c;
+                if (c.IsDestroyed || !c.Node.activeInHierarchy)
+                    continue;
+                if (!c.created)
+                    Create(c);
+                if (c.Enabled && !c.enableHookRan && !c.IsDestroyed && c.Node.activeInHierarchy)
+                    Enable(c);
+            }
         }
+        finally
+        {
+            ArrayPool<(int, int, Component)>.Shared.Return(keyed, clearArray: true);
+        }
+    }
+
+    static void InsertionSort((int order, int index, Component c)[] items, int count)
+    {
+        for (int i = 1; i < count; i++)
+        {
+            var item = items[i];
+            int j = i - 1;
+            while (j >= 0 && ActivationOrder.Instance.Compare(items[j], item) > 0)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
+    }
+
+    sealed class ActivationOrder : IComparer<(int order, int index, Component c)>
+    {
+        public static readonly ActivationOrder Instance = new();
+
+        public int Compare((int order, int index, Component c) a, (int order, int index, Component c) b) =>
+            a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index);
     }
 
     void Deactivate(Node node)
     {
         walk.Clear();
         CollectLive(node, walk);
-        var nodes = walk.ToArray();
-        foreach (var n in nodes)
-            n.activeInHierarchy = false;
-        foreach (var n in nodes)
-        foreach (var c in n.components.ToArray())
+        // Pooled copies: disable hooks may deactivate other nodes, which reuses the walk list.
+        int count = walk.Count;
+        var nodes = ArrayPool<Node>.Shared.Rent(count);
+        walk.CopyTo(nodes);
+        walk.Clear();
+        try
         {
-            world.Routines.StopAll(c);
-            if (c.enableHookRan)
-                Disable(c);
+            for (int i = 0; i < count; i++)
+                nodes[i].activeInHierarchy = false;
+            for (int i = 0; i < count; i++)
+                DisableAll(nodes[i]);
+        }
+        finally
+        {
+            ArrayPool<Node>.Shared.Return(nodes, clearArray: true);
+        }
+    }
+
+    void DisableAll(Node node)
+    {
+        int count = node.components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        node.components.CopyTo(components);
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var c = components[i];
+                world.Routines.StopAll(c);
+                if (c.enableHookRan)
+                    Disable(c);
+            }
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
         }
     }
 
@@ -207,7 +271,7 @@ internal sealed class Lifecycle(World world)
         if (!node.activeInHierarchy)
             return;
         into.Add(node);
-        foreach (var child in node.Transform.Children)
+        foreach (var child in node.Transform.ChildList)
             CollectLive(child.Node, into);
     }
 

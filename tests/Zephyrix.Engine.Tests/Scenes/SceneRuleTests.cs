@@ -307,6 +307,55 @@ public class SceneRuleTests
         Assert.Equal(["create", "enable", "start", "update"], child.Log);
     }
 
+    static bool Gone(Node? n) => n == null;
+
+    static bool Same(Node? a, Node? b) => a == b;
+
+    [Fact]
+    public void Destroyed_objects_equal_null_but_never_each_other()
+    {
+        var world = new World();
+        var first = world.CreateNode("first");
+        var second = world.CreateNode("second");
+        var alive = world.CreateNode("alive");
+        var list = new List<Node> { first, second, alive };
+        world.DestroyImmediate(first);
+        world.DestroyImmediate(second);
+        Assert.True(first.Equals(null));
+        Assert.True(Gone(first) && Gone(second));
+        Assert.False(Same(first, second));
+        list.Remove(second);
+        Assert.Equal(["first", "alive"], list.Select(n => n.Name));
+        Assert.DoesNotContain(world.CreateNode("other"), list);
+    }
+
+    [Fact]
+    public void Pooled_objects_shown_and_hidden_every_frame_allocate_nothing()
+    {
+        var world = new World();
+        var pool = new List<Node>();
+        for (int i = 0; i < 20; i++)
+        {
+            var label = world.CreateNode("coin" + i);
+            label.AddComponent<Ticker>();
+            world.CreateNode("icon", label).AddComponent<Ticker>();
+            pool.Add(label);
+        }
+        void Frames(int n)
+        {
+            for (int f = 0; f < n; f++)
+            {
+                foreach (var label in pool)
+                    label.SetActive(f % 2 == 0);
+                world.Step(1 / 60f);
+            }
+        }
+        Frames(20);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void A_delayed_call_dies_with_its_destroyed_component()
     {

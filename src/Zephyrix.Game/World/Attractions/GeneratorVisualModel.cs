@@ -10,7 +10,7 @@ namespace Zephyrix.Game.ParkWorld.Attractions;
 /// the ride decides when a station may take a visitor, where the rider sits, when the ride starts and ends.
 /// Riders are handled by their model nodes: seated riders are parented to the seats and move with the ride.
 /// </summary>
-public abstract class GeneratorVisualModel : Component
+public abstract partial class GeneratorVisualModel : Component
 {
     public string nextZonesInfo = "1,2,3,4,5,6,7,8";
     public Transform? cameraPoint;

@@ -1,5 +1,9 @@
 using Zephyrix.Engine.Animation;
+using System.Collections;
+using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Links;
+using Zephyrix.Game.Park.Zones;
 
 namespace Zephyrix.Game.ParkWorld.Attractions;
 
@@ -77,6 +81,44 @@ public sealed class GeneratorVisualModelCarrousel : GeneratorVisualModel
         pointCustomerOccupiedList.Add(seat);
         int index = pointCustomer.IndexOf(seat);
         return (seat, (index + 1) % 2 + 100);
+    }
+
+    public override bool CheckEmployeeReady(int e)
+    {
+        var employee = (_generatorController as GeneratorController)?.Employees.ElementAtOrDefault(e);
+        int seated = employee?.Model.peopleDispatching.Count ?? 0;
+        bool ready = CheckEmployeeReady(e, seated, Time.Delta, out bool startNow);
+        if (startNow)
+            employee?.StartProducing();
+        return ready;
+    }
+
+    public override bool ArrivedEmployeePointInstant(IParkVisitor visitor, int employeeIndex, int place)
+    {
+        Seat(visitor, TakeSeat().Seat);
+        return true;
+    }
+
+    public override void OnEmployeeStartProducing(IReadOnlyList<IParkVisitor> visitors, int employeeIndex) =>
+        OnEmployeeStartProducing();
+
+    public override void OnEmployeeEndProducing(IReadOnlyList<IParkVisitor> visitors, int employeeIndex)
+    {
+        var employee = (_generatorController as GeneratorController)?.Employees.ElementAtOrDefault(employeeIndex);
+        OnEmployeeEndProducing(employeeIndex);
+        StartRoutine(PutDown([.. visitors], employee));
+    }
+
+    IEnumerator PutDown(List<IParkVisitor> visitors, EmployeeController? employee)
+    {
+        for (int i = 0; i < visitors.Count; i++)
+        {
+            Unseat(visitors[i], fallGroudPoints.Count > 0 ? fallGroudPoints[i % fallGroudPoints.Count] : null);
+            visitors[i].EndService();
+            employee?.PeopleDispatched(visitors[i]);
+            yield return new WaitSeconds(NextPutDownPause());
+        }
+        isPlayPause = false;
     }
 
     public void OnEmployeeStartProducing()

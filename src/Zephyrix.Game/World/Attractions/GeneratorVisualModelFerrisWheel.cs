@@ -1,5 +1,6 @@
 using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Links;
 using Numerics = System.Numerics;
 
 namespace Zephyrix.Game.ParkWorld.Attractions;
@@ -60,6 +61,15 @@ public sealed class GeneratorVisualModelFerrisWheel : GeneratorVisualModel
     public override bool CheckEmployeeReady(int e) => InWindow(CabinOffset(e), 1, getInSeatAngle);
 
     public override bool CheckEmployeeEndProducing(int e) => InWindow(CabinOffset(e), -1, getOffSeatAngle);
+
+    /// <summary>The visitor steps straight into the cabin in the boarding window.</summary>
+    public override bool ArrivedEmployeePointInstant(IParkVisitor visitor, int employeeIndex, int place)
+    {
+        Seat(visitor, pointCustomer[employeeIndex]);
+        return true;
+    }
+
+    protected override Transform? ExitPoint => fallGroudPoint;
 
     public override void SuspendBusiness()
     {

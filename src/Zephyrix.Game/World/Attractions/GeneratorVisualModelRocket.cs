@@ -10,6 +10,4 @@ public sealed class GeneratorVisualModelRocket : RideMachinery
     public override string GetShopName() => "FRAGANCE";
 
     public override int GetMaxPeopleCountInEmployee() => Riders;
-
-    public override bool IgnorePoeplesWhenEmployeeEndProducing() => true;
 }

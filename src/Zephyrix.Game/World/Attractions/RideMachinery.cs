@@ -1,4 +1,5 @@
 using Zephyrix.Engine.Animation;
+using Zephyrix.Game.Park.Links;
 
 namespace Zephyrix.Game.ParkWorld.Attractions;
 
@@ -36,6 +37,24 @@ public abstract class RideMachinery : GeneratorVisualModel
         RunningServices = Math.Max(0, RunningServices - 1);
         if (RunningServices == 0 && !RunsIdle)
             machinery.SetSpeed(RunClip, 0);
+    }
+
+    public override bool ArrivedEmployeePointInstant(IParkVisitor visitor, int employeeIndex, int place)
+    {
+        int seat = place + employeeIndex * GetMaxPeopleCountInEmployee();
+        if (seat >= pointCustomer.Count)
+            return false;
+        Seat(visitor, pointCustomer[seat]);
+        return true;
+    }
+
+    public override void OnEmployeeStartProducing(IReadOnlyList<IParkVisitor> visitors, int employeeIndex) =>
+        OnEmployeeStartProducing(employeeIndex);
+
+    public override void OnEmployeeEndProducing(IReadOnlyList<IParkVisitor> visitors, int employeeIndex)
+    {
+        base.OnEmployeeEndProducing(visitors, employeeIndex);
+        OnEmployeeEndProducing(employeeIndex);
     }
 
     public override void Pause() => machinery.SetSpeed(RunClip, 0);

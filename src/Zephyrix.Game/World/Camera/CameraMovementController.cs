@@ -13,7 +13,7 @@ namespace Zephyrix.Game.ParkWorld.Camera;
 /// ends in the bounds correction. Runs late in the frame so that a target moved this frame is followed at once.
 /// </summary>
 [ExecutionOrder(1000)]
-public sealed partial class CameraMovementController : Component, ILateUpdatable, IUpdatable
+public sealed partial class CameraMovementController : Component, ILateUpdatable, IUpdatable, Park.Links.IParkCamera
 {
     /// <summary>Far-away point used as "never seen" so that the first element-follow frame always centres.</summary>
     static readonly Numerics.Vector3 Nowhere = new(1000, 1000, 1000);
@@ -272,6 +272,12 @@ public sealed partial class CameraMovementController : Component, ILateUpdatable
                 break;
         }
     }
+
+    /// <summary>The economy's camera move: a timed move to a camera position.</summary>
+    public void MoveTo(Numerics.Vector3 position, float duration, bool axisLimits, Action? onArrived) =>
+        MoveTween(position, duration, axisLimits, onArrived);
+
+    public Numerics.Vector3 Position => Cam.Position;
 
     /// <summary>Suspends bounds correction for <paramref name="duration"/> seconds (the longer of two overlapping).</summary>
     public void DisableRepositionCamera(float duration)

@@ -1,0 +1,202 @@
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.Shapes;
+using Zephyrix.Engine.Physics;
+using Zephyrix.Game.Park.View;
+using Zephyrix.Game.ParkWorld.Props;
+using Zephyrix.Game.ParkWorld.Selection;
+
+namespace Zephyrix.Content.Park;
+
+/// <summary>
+/// The park template "SuperMarket/market/market_lvl_1", one for every evolution: the scenery, buildings and boat
+/// of the map, a zone anchor on every plot, and per plot its wall, cloud, ruins and the site that rises as it is built.
+/// </summary>
+public static class ParkTemplate
+{
+    public const string Path = "SuperMarket/market/market_lvl_1";
+
+    /// <summary>Parts of a construction site (the roller coaster uses its first three).</summary>
+    public const int SiteParts = 5;
+
+    public static void Register(World world)
+    {
+        world.Resources.RegisterTemplate(Path, Build);
+        foreach (var plot in ParkMap.Plots)
+        {
+            var shop = plot.ZoneId;
+            world.Resources.RegisterTemplate(SiteFactory.Folder + shop, w => Site(w, w.CreateDetached("Site " + shop), shop));
+        }
+    }
+
+    static Node Build(World world)
+    {
+        var root = world.CreateDetached("market_lvl_1");
+        var model = root.AddComponent<MarketVisualModel>();
+        ParkScenery.Build(world, world.CreateNode("Scenery", root));
+        ParkBuildings.Build(world, root);
+        ParkBoat.Build(world, root);
+        var slots = world.CreateNode("Slots", root);
+        int count = ParkMap.Plots.Count;
+        model.buildingWalls = new Node?[count];
+        model.zoneClouds = new Node?[count];
+        model.constructionPlants = new Node?[count];
+        model.nextDepartmentPoints = new Transform?[count];
+        model.buildingCompleteCameraPoints = new Transform?[count];
+        model.FireworksPlayPoint = new Transform?[count + 1];
+        for (int i = 0; i < count; i++)
+        {
+            var plot = ParkMap.Plots[i];
+            var anchor = Point(world, root, "Anchor " + plot.ZoneId, plot.Centre);
+            model.zone2Transform.Add((plot.ZoneId, anchor));
+            model.nextDepartmentPoints[i] = Point(world, slots, "Site " + plot.ZoneId, plot.Centre);
+            model.buildingCompleteCameraPoints[i] = Point(world, slots, "Show " + plot.ZoneId, CameraPositionFor(plot.Centre, -20));
+            model.FireworksPlayPoint[i + 1] = Point(world, slots, "Fireworks " + plot.ZoneId, plot.Centre + new Vector3(0, 8, 0));
+            model.buildingWalls[i] = Wall(world, slots, plot);
+            model.zoneClouds[i] = Cloud(world, slots, plot, i);
+            model.constructionPlants[i] = Ruins(world, slots, plot);
+        }
+        model.FireworksPlayPoint[0] = model.FireworksPlayPoint[1];
+        model.peopleEntryPoint = Point(world, root, "People Entry", ParkMap.Entrance + new Vector3(0, 0, -3));
+        model.exitPoint = Point(world, root, "People Exit", ParkMap.Entrance + new Vector3(1.5f, 0, -4));
+        model.waitZoneCentre = ParkMap.WaitingZone;
+        model.waitZoneHalfSize = ParkMap.WaitingZoneSize;
+        model.waitZoneBackupCentre = ParkMap.WaitingZone + new Vector3(0, 0, -4);
+        model.tutorialWaitZoneCentre = ParkMap.WaitingZone;
+        model.maxPeopleCount = [20, 28, 36, 44, 52, 60, 68, 76];
+        model.trainEnterPoint = Point(world, root, "Train Enter", ParkMap.Railway[0] + new Vector3(0, 0, 30));
+        model.shipEnterPoint = Point(world, root, "Ship Enter", ParkMap.Harbour + new Vector3(8, 0, -6));
+        model.peopleEntryPointFromShip = Point(world, root, "Ship Arrivals", ParkMap.Harbour + new Vector3(-3, 0, 0));
+        model.waitZoneFromShipCentre = ParkMap.Harbour + new Vector3(-4, 0, 2);
+        model.getOffTrainPoints = [.. Enumerable.Range(0, 4).Select(k => Point(world, root, $"Off Train {k}", ParkMap.Station + new Vector3(-2, 0.8f, -3 + k * 2)))];
+        model.takeTrainPoints = [.. model.getOffTrainPoints];
+        model.getOffShipPoints = [Point(world, root, "Off Ship", ParkMap.Harbour + new Vector3(2, 0.5f, 0))];
+        model.takeShipPoints = [.. model.getOffShipPoints];
+        model.waitTrainLine = [ParkMap.Station + new Vector3(-1, 0.8f, -4), ParkMap.Station + new Vector3(-1, 0.8f, 4)];
+        model.waitShipLine = [ParkMap.Harbour + new Vector3(-2, 0, -2), ParkMap.Harbour + new Vector3(-2, 0, 3)];
+        model.mailBoxCamPoint = Point(world, root, "Mailbox View", CameraPositionFor(ParkMap.Mailbox, -25));
+        model.commandCenterCameraPoint = Point(world, root, "Command Center View", CameraPositionFor(ParkMap.CommandCenter, -30));
+        Tappable(world, root, "Command Center", SelectController.eType.OFFICE, ParkMap.CommandCenter, new Vector3(6, 6, 6));
+        Tappable(world, root, "Mailbox", SelectController.eType.MAILBOX, ParkMap.Mailbox, new Vector3(1.4f, 2, 1.4f));
+        root.AddComponent<SiteFactory>();
+        return root;
+    }
+
+    /// <summary>The camera position that looks at <paramref name="focus"/> from the park's view, <paramref name="zoom"/> from its rest distance.</summary>
+    public static Vector3 CameraPositionFor(Vector3 focus, float zoom) =>
+        focus - Vector3.Transform(Vector3.UnitZ, MathX.Euler(ParkMap.CameraPitch, 0, 0)) * (ParkMap.CameraDistance + zoom);
+
+    static Transform Point(World world, Node parent, string name, Vector3 at)
+    {
+        var node = world.CreateNode(name, parent);
+        node.Transform.Position = at;
+        return node.Transform;
+    }
+
+    static void Tappable(World world, Node parent, string name, SelectController.eType type, Vector3 at, Vector3 size)
+    {
+        ParkLayers.Define();
+        var node = world.CreateNode(name + " Tap", parent);
+        node.Transform.Position = at;
+        node.AddComponent<SelectController>().type = type;
+        var hit = world.CreateNode("Collider", node);
+        hit.Layer = ParkLayers.Gameplay;
+        hit.Transform.LocalPosition = new Vector3(0, size.Y / 2, 0);
+        hit.AddComponent<BoxCollider>().Size = size;
+    }
+
+    /// <summary>A hoarding round a plot under construction: striped panels and warning lamps.</summary>
+    static Node Wall(World world, Node parent, ParkPlot plot)
+    {
+        var node = world.CreateNode("Wall " + plot.ZoneId, parent);
+        node.Transform.Position = plot.Centre;
+        var b = new ShapeBuilder();
+        const int panels = 20;
+        for (int k = 0; k < panels; k++)
+        {
+            float a = k * MathF.Tau / panels;
+            var p = new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * (plot.Radius + 0.6f);
+            using (b.Push(p, a * MathX.Rad2Deg))
+                b.RoundedBox(new Vector3(0, 0.6f, 0), new Vector3(plot.Radius * 0.33f, 1.2f, 0.12f), 0.05f, k % 2 == 0 ? Palette.Yellow : Palette.White);
+            if (k % 4 == 0)
+                b.Sphere(p + new Vector3(0, 1.35f, 0), 0.12f, Palette.Orange);
+        }
+        b.AddMesh(world, node, "Hoarding");
+        node.SetActive(false);
+        return node;
+    }
+
+    /// <summary>A heap of soft clouds over a plot not yet open.</summary>
+    static Node Cloud(World world, Node parent, ParkPlot plot, int seed)
+    {
+        var node = world.CreateNode("Cloud " + plot.ZoneId, parent);
+        node.Transform.Position = plot.Centre + new Vector3(0, 1.5f, 0);
+        var r = new RandomSource((uint)(seed + 31));
+        var b = new ShapeBuilder(ShapeDetail.Low);
+        for (int k = 0; k < 9; k++)
+        {
+            var p = new Vector3(r.Range(-plot.Radius, plot.Radius), r.Range(0f, 2.5f), r.Range(-plot.Radius, plot.Radius)) * 0.8f;
+            float s = r.Range(2.2f, 3.6f);
+            b.Ellipsoid(p, new Vector3(s, s * 0.7f, s), Palette.White);
+        }
+        b.AddMesh(world, node, "Cloud", castShadows: false);
+        node.SetActive(false);
+        return node;
+    }
+
+    /// <summary>The ruins of a plot awaiting its attraction: cracked slabs, a broken pillar and weeds.</summary>
+    static Node Ruins(World world, Node parent, ParkPlot plot)
+    {
+        var node = world.CreateNode("Ruins " + plot.ZoneId, parent);
+        node.Transform.Position = plot.Centre;
+        var b = new ShapeBuilder();
+        var r = new RandomSource((uint)plot.ZoneId.Length * 97);
+        for (int k = 0; k < 7; k++)
+        {
+            var p = new Vector3(r.Range(-plot.Radius, plot.Radius), 0.1f, r.Range(-plot.Radius, plot.Radius)) * 0.6f;
+            b.RoundedBox(p, new Vector3(r.Range(1f, 2f), 0.2f, r.Range(1f, 2f)), 0.06f, Palette.Stone.Shade(r.Range(0.85f, 1f)), MathX.Euler(r.Range(-6f, 6f), r.Range(0f, 90f), 0));
+        }
+        b.Cylinder(new Vector3(1.5f, 0, 1), 0.4f, 1.6f, Palette.Stone, 0.08f);
+        b.Cylinder(new Vector3(-2, 0, -1), 0.4f, 0.7f, Palette.Stone.Shade(0.9f), 0.08f);
+        b.Bush(new Vector3(-1, 0, 2), Palette.Yellow, 0.7f);
+        b.AddMesh(world, node, "Ruins");
+        ParkLayers.Define();
+        node.AddComponent<SelectController>().type = SelectController.eType.RUINS;
+        var hit = world.CreateNode("Collider", node);
+        hit.Layer = ParkLayers.Building;
+        hit.AddComponent<BoxCollider>().Size = new Vector3(plot.Radius * 1.6f, 2, plot.Radius * 1.6f);
+        hit.Transform.LocalPosition = new Vector3(0, 1, 0);
+        node.SetActive(false);
+        return node;
+    }
+
+    /// <summary>The construction site of the next attraction: scaffold tiers, a crane and crates, one piece per part.</summary>
+    static Node Site(World world, Node node, string shop)
+    {
+        var plot = ParkMap.Plot(shop);
+        var site = node.AddComponent<GeneratorVisualModelBuilding>();
+        site.Shop = shop;
+        site.readyToBuildCamPoint = Point(world, node, "Ready View", CameraPositionFor(Vector3.Zero, -20));
+        site.partBubblePoint = Point(world, node, "Part Bubble", new Vector3(0, 6, 0));
+        var progress = node.AddComponent<SiteProgress>();
+        progress.site = site;
+        var b = new ShapeBuilder();
+        float w = plot.Radius * 1.1f;
+        for (int part = 0; part < SiteParts; part++)
+        {
+            var piece = world.CreateNode($"Part {part}", node);
+            float y = part * 1.4f;
+            foreach (var (x, z) in new[] { (-w, -w), (w, -w), (-w, w), (w, w) })
+                b.Rod(new Vector3(x * 0.6f, y, z * 0.6f), new Vector3(x * 0.6f, y + 1.4f, z * 0.6f), 0.09f, Palette.Orange);
+            b.RoundedBox(new Vector3(0, y + 1.4f, 0), new Vector3(w * 1.25f, 0.12f, w * 1.25f), 0.04f, Palette.Wood);
+            b.RoundedBox(new Vector3(w * 0.3f - part * 0.5f, y + 1.75f, -w * 0.2f), new Vector3(0.7f, 0.5f, 0.7f), 0.06f, Palette.Accents[part % 7]);
+            if (part == SiteParts - 1)
+            {
+                b.Rod(new Vector3(-w * 0.7f, 0, w * 0.7f), new Vector3(-w * 0.7f, y + 5, w * 0.7f), 0.15f, Palette.Yellow);
+                b.Rod(new Vector3(-w * 0.7f - 1, y + 5, w * 0.7f), new Vector3(w * 0.5f, y + 5, w * 0.7f), 0.12f, Palette.Yellow);
+            }
+            b.AddMesh(world, piece, $"Scaffold {part}");
+            progress.parts.Add(piece);
+        }
+        return node;
+    }
+}

@@ -1,0 +1,109 @@
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Links;
+using Zephyrix.Game.Park.Zones;
+using Numerics = System.Numerics;
+
+namespace Zephyrix.Game.ParkWorld.Attractions;
+
+/// <summary>The service-cycle side of an attraction, as the zone's employees call it.</summary>
+public abstract partial class GeneratorVisualModel : IAttractionBehaviour
+{
+    /// <summary>Riders seated on the ride, each kept on its seat every frame so it moves with the machinery.</summary>
+    readonly Dictionary<IParkVisitor, Transform> riders = [];
+
+    protected GeneratorControllerBase? _generatorController;
+
+    public IReadOnlyList<Numerics.Vector3> QueueStartPoints => [.. pointStartQueue.Select(p => p.Position)];
+    public Numerics.Vector3 QueueForward => queueForward;
+    public Numerics.Vector3 CreateClientPoint => (createClientPoint ?? Transform).Position;
+    public Numerics.Vector3 MoneyBubblePoint => (moneyBubblePoint ?? Transform).Position;
+    public int[]? NextZoneIds => nextZoneIds.Count == 0 ? null : [.. nextZoneIds];
+    public IReadOnlyList<Node?> EmployeePoints => [.. employees.Select(e => (Node?)e.Node)];
+    public Node? ManagerObject => manager;
+
+    /// <summary>The manager figure shown while research speeds the zone up.</summary>
+    public Node? manager;
+
+    public int RiderCount => riders.Count;
+
+    public void InitBehaviour(GeneratorControllerBase controller) => _generatorController = controller;
+
+    public void StartBehaviour() => OnVisualStart();
+
+    public void StartBoostEffects() => SetBoost(true);
+
+    public void StopBoostEffects() => SetBoost(false);
+
+    /// <summary>Boost effects shown while the zone is boosted.</summary>
+    public List<Node> boostParticles = [];
+
+    void SetBoost(bool on)
+    {
+        foreach (var effect in boostParticles)
+            effect.SetActive(on);
+    }
+
+    public void Tick(float deltaTime)
+    {
+        OnUpdate();
+        foreach (var (visitor, seat) in riders)
+            visitor.Place(seat.Position, seat.Rotation);
+    }
+
+    /// <summary>Seats a visitor: from now on it rides on <paramref name="seat"/>.</summary>
+    protected void Seat(IParkVisitor visitor, Transform seat)
+    {
+        riders[visitor] = seat;
+        visitor.Place(seat.Position, seat.Rotation);
+    }
+
+    /// <summary>Takes a visitor off the ride and stands it at <paramref name="point"/>.</summary>
+    protected void Unseat(IParkVisitor visitor, Transform? point)
+    {
+        riders.Remove(visitor);
+        if (point != null)
+            visitor.Place(point.Position, point.Rotation);
+    }
+
+    /// <summary>Takes every rider off at once (a reset of the ride).</summary>
+    protected void UnseatAll() => riders.Clear();
+
+    public virtual (Numerics.Vector3 Target, Numerics.Vector3 Look) GetPeopleWayToReadyTarget(int queueIndex, int place) =>
+        (Transform.Position, queueForward);
+
+    public virtual IReadOnlyList<Numerics.Vector3>? GetPeopleWayToReadyPath(int queueIndex, int place) => null;
+
+    public virtual bool ArrivedEmployeePointInstant(IParkVisitor visitor, int employeeIndex, int place) => false;
+
+    public virtual IReadOnlyList<Numerics.Vector3>? GetPeopleWayToEmployeeBezier(int employeeIndex, int place) => null;
+
+    public virtual void OnPeopleArrivedEmployee(EmployeeModel employee, IParkVisitor visitor) { _ = employee; }
+
+    public bool CheckEmployeeStartProducing(IReadOnlyList<IParkVisitor> visitors, int employeeIndex) =>
+        CheckEmployeeStartProducing(employeeIndex);
+
+    public virtual void OnEmployeeStartProducing(IReadOnlyList<IParkVisitor> visitors, int employeeIndex) { }
+
+    public virtual void OnUpdateEmployeeProducing(EmployeeController employee, float deltaTime) { }
+
+    public bool CheckEmployeeEndProducing(IReadOnlyList<IParkVisitor> visitors, int employeeIndex) =>
+        CheckEmployeeEndProducing(employeeIndex);
+
+    /// <summary>The service ended: by default its riders get off at the ride's exit point.</summary>
+    public virtual void OnEmployeeEndProducing(IReadOnlyList<IParkVisitor> visitors, int employeeIndex)
+    {
+        foreach (var visitor in visitors)
+            Unseat(visitor, ExitPoint);
+    }
+
+    /// <summary>Where riders are put down; the ride's arrivals point unless a ride has its own.</summary>
+    protected virtual Transform? ExitPoint => createClientPoint;
+
+    public virtual IReadOnlyList<Numerics.Vector3>? GetExitBezier(int employeeIndex, int place) => null;
+
+    (Numerics.Vector3 Position, Numerics.Quaternion Rotation) IAttractionBehaviour.GetNPCMissionCompletePoints()
+    {
+        var point = npcMissionCompletePoints.Count > 0 ? GetNPCMissionCompletePoints() : Transform;
+        return (point.Position, point.Rotation);
+    }
+}

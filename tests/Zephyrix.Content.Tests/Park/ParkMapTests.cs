@@ -1,0 +1,131 @@
+using System.Numerics;
+using Zephyrix.Content.Park;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Links;
+using Zephyrix.Game.ParkWorld.Attractions;
+
+namespace Zephyrix.Content.Tests.Park;
+
+public class ParkMapTests
+{
+    [Fact]
+    public void Every_bounds_entry_holds_the_ground_seen_at_the_farthest_overrun_and_stays_on_the_lawn()
+    {
+        var world = new World();
+        world.Input.ScreenSize = new Vector2(540, 960);
+        var camera = ParkCamera.Build(world);
+        var zoom = camera.cameraZoom!;
+        zoom.distanceToGround = zoom.startDistanceToGround + zoom.ElasticMaxZoom;
+        camera.isRepositionCamera = false;
+        camera.SetCameraPosition(camera.Transform.Position, false);
+        var seen = new[] { new Vector2(0, 0), new(1, 0), new(1, 1), new(0, 1) }
+            .Select(v => camera.RaycastViewportPoint(camera.CurrentCamera!, v))
+            .ToArray();
+        float width = seen.Max(p => p.X) - seen.Min(p => p.X);
+        float depth = seen.Max(p => p.Z) - seen.Min(p => p.Z);
+        var lawn = ParkMap.Lawn;
+        foreach (var b in ParkMap.CameraBounds)
+        {
+            Assert.True(b.Y - b.X > width && b.W - b.Z > depth, $"bounds {b} against a view {width} x {depth}");
+            Assert.True(b.X > lawn.X && b.Y < lawn.Y && b.Z > lawn.Z && b.W < lawn.W, $"bounds {b} leave the lawn");
+        }
+        for (int i = 1; i < ParkMap.CameraBounds.Count; i++)
+            Assert.True(ParkMap.CameraBounds[i].W >= ParkMap.CameraBounds[i - 1].W, "the area only grows");
+    }
+
+    [Fact]
+    public void Plots_do_not_overlap_each_other_or_the_avenue_and_every_gate_is_on_a_path()
+    {
+        var plots = ParkMap.Plots;
+        Assert.Equal(["FRUIT", "BAKERY", "MEAT", "FISH", "CLOTHING", "FRAGANCE", "ELECTRONICS", "SMARTPHONE"], plots.Select(p => p.ZoneId));
+        for (int i = 0; i < plots.Count; i++)
+        {
+            Assert.True(MathF.Abs(plots[i].Centre.X) - plots[i].Radius > ParkMap.AvenueWidth / 2, plots[i].ZoneId);
+            Assert.True(ParkMap.OnPath(plots[i].Gate), $"{plots[i].ZoneId} gate");
+            for (int k = i + 1; k < plots.Count; k++)
+                Assert.True(Vector3.Distance(plots[i].Centre, plots[k].Centre) > plots[i].Radius + plots[k].Radius, $"{plots[i].ZoneId}/{plots[k].ZoneId}");
+        }
+        Assert.Equal(ParkMap.ParadeLoop[0], ParkMap.ParadeLoop[^1]);
+    }
+
+    [Fact]
+    public void Each_ride_builds_with_stations_seats_and_moving_machinery_that_carries_its_riders()
+    {
+        var world = new World();
+        var parent = world.CreateNode("Rides");
+        var rides = Enumerable.Range(0, 8).Select(i => ParkRides.Build(world, parent, i)).ToList();
+        world.Step(1 / 60f);
+        var seatsBefore = rides.Select(r => r.pointCustomer[0].Position).ToList();
+        foreach (var ride in rides)
+            if (ride is RideMachinery m)
+                m.OnEmployeeStartProducing(0);
+        rides.OfType<GeneratorVisualModelCarrousel>().Single().OnEmployeeStartProducing();
+        for (int i = 0; i < 60; i++)
+            world.Step(1 / 60f);
+        Assert.Empty(world.Problems.Entries);
+        for (int i = 0; i < rides.Count; i++)
+        {
+            var ride = rides[i];
+            Assert.Equal(ParkMap.Plots[i].ZoneId, ride.GetShopName());
+            Assert.NotEmpty(ride.employees);
+            Assert.True(ride.pointCustomer.Count >= ride.GetMaxPeopleCountInEmployee(), ride.GetShopName());
+            Assert.NotNull(ride.cameraPoint);
+            Assert.NotNull(ride.fingerProfitsCamPoint);
+            if (ride is not GeneratorVisualModelMusic and not GeneratorVisualModelSwimming)
+                Assert.True(Vector3.Distance(seatsBefore[i], ride.pointCustomer[0].Position) > 0.05f, $"{ride.GetShopName()} seats stand still");
+        }
+    }
+
+    [Fact]
+    public void The_wheel_turns_its_cabins_from_the_bottom_towards_plus_x_in_an_unturned_anchor()
+    {
+        var world = new World();
+        var wheel = (GeneratorVisualModelFerrisWheel)ParkRides.Build(world, world.CreateNode("Rides"), 0);
+        Assert.Equal(Quaternion.Identity, wheel.Transform.Rotation);
+        world.Step(1 / 60f);
+        var bottom = wheel.employees[0];
+        var shaft = wheel.rotationShaft!.Position;
+        Assert.True(bottom.Position.Y < shaft.Y - 6);
+        for (int i = 0; i < 60; i++)
+            world.Step(1 / 60f);
+        Assert.True(bottom.Position.X > shaft.X + 0.1f, $"{bottom.Position} vs {shaft}");
+        Assert.True(MathF.Abs(bottom.Position.Z - shaft.Z) < 0.01f);
+    }
+
+    [Fact]
+    public void The_zone_templates_load_by_their_stems_round_their_own_origin()
+    {
+        var world = new World();
+        ParkRides.Register(world);
+        foreach (var stem in ParkRides.Stems)
+        {
+            Assert.True(world.Resources.TryLoadTemplate(ParkRides.Folder + stem + "1", out var template), stem);
+            var ride = world.Instantiate(template!, world.CreateNode("Zone " + stem));
+            var behaviour = ride.GetComponentInChildren<IAttractionBehaviour>(true);
+            Assert.NotNull(behaviour);
+            Assert.True(Vector3.Distance(Vector3.Zero, ((GeneratorVisualModel)behaviour).Transform.Position) < 0.01f, stem);
+        }
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_park_template_anchors_every_plot_and_its_site_rises_part_by_part()
+    {
+        var world = new World();
+        ParkTemplate.Register(world);
+        Assert.True(world.Resources.TryLoadTemplate(ParkTemplate.Path, out var template));
+        var park = world.Instantiate(template!, null);
+        var model = park.GetComponent<Zephyrix.Game.Park.View.MarketVisualModel>()!;
+        Assert.Equal(ParkMap.Plots.Select(p => p.ZoneId), model.zone2Transform.Select(z => z.ZoneId));
+        Assert.Equal(9, model.FireworksPlayPoint.Length);
+        Assert.All(model.buildingWalls, w => Assert.NotNull(w));
+        Assert.NotNull(model.CreateSite);
+        var site = model.CreateSite!("FRUIT", model.nextDepartmentPoints[0]);
+        Assert.NotNull(site);
+        Assert.True(site!.Node.Transform.IsChildOf(park.Transform));
+        world.Step(1 / 60f);
+        var progress = site.GetComponent<Zephyrix.Game.ParkWorld.Props.SiteProgress>()!;
+        Assert.All(progress.parts, p => Assert.False(p.ActiveSelf));
+        Assert.Empty(world.Problems.Entries);
+    }
+}

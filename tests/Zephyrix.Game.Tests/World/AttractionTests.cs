@@ -1,0 +1,114 @@
+using System.Numerics;
+using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.ParkWorld.Attractions;
+
+namespace Zephyrix.Game.Tests.ParkWorld;
+
+public class AttractionTests
+{
+    static (GeneratorVisualModelFerrisWheel wheel, Node cabin) Wheel(float clipSeconds = 30, float serviceTime = 10)
+    {
+        var world = new Engine.Scenes.World();
+        var root = world.CreateNode("Wheel Root");
+        root.SetActive(false);
+        var shaft = world.CreateNode("Shaft", root);
+        shaft.Transform.Position = new Vector3(0, 10, 0);
+        var cabin = world.CreateNode("Cabin", shaft);
+        var player = root.AddComponent<AnimationPlayer>();
+        var clip = new AnimationClip(GeneratorVisualModelFerrisWheel.TurnClip, clipSeconds) { Loop = true };
+        clip.Euler("Shaft", Axis.Z, AnimationCurve.Linear(0, 0, clipSeconds, 360));
+        player.Clips.Add(clip);
+        var wheel = root.AddComponent<GeneratorVisualModelFerrisWheel>();
+        wheel.rotationShaft = shaft.Transform;
+        wheel.rotationAnimator = player;
+        wheel.StartSpeed = serviceTime;
+        wheel.employees.Add(cabin.Transform);
+        root.SetActive(true);
+        world.Step(1 / 60f);
+        return (wheel, cabin);
+    }
+
+    static void PlaceCabin(Node cabin, float degreesFromBottom, float side)
+    {
+        float a = degreesFromBottom * MathF.PI / 180;
+        cabin.Transform.Position = new Vector3(0, 10, 0) + new Vector3(side * MathF.Sin(a), -MathF.Cos(a), 0) * 6;
+    }
+
+    [Theory]
+    [InlineData(1, 1, true, false)]
+    [InlineData(20, 1, true, false)]
+    [InlineData(25, 1, false, false)]
+    [InlineData(10, -1, false, true)]
+    [InlineData(14, -1, false, true)]
+    [InlineData(16, -1, false, false)]
+    [InlineData(90, 1, false, false)]
+    public void Cabins_board_right_of_the_bottom_and_unload_left_of_it(float degrees, float side, bool boards, bool unloads)
+    {
+        var (wheel, cabin) = Wheel();
+        PlaceCabin(cabin, degrees, side);
+        Assert.Equal(boards, wheel.CheckEmployeeReady(0));
+        Assert.Equal(unloads, wheel.CheckEmployeeEndProducing(0) && degrees > 0);
+    }
+
+    [Fact]
+    public void The_wheel_turns_so_the_way_from_boarding_to_exit_takes_the_service_time_and_holds_through_pauses()
+    {
+        var (wheel, _) = Wheel(30, 10);
+        Assert.Equal(2.6875, wheel.WheelSpeed(), 6);
+        Assert.Equal(2.6875f, wheel.rotationAnimator![GeneratorVisualModelFerrisWheel.TurnClip]!.Speed, 4);
+        wheel.SuspendBusiness();
+        wheel.Pause();
+        wheel.Resume();
+        Assert.Equal(0, wheel.rotationAnimator[GeneratorVisualModelFerrisWheel.TurnClip]!.Speed);
+        wheel.RestoreBusiness();
+        Assert.Equal(2.6875f, wheel.rotationAnimator[GeneratorVisualModelFerrisWheel.TurnClip]!.Speed, 4);
+    }
+
+    [Fact]
+    public void Carousel_seats_fill_nearest_first_and_the_ride_waits_ten_seconds_for_company()
+    {
+        var world = new Engine.Scenes.World();
+        var root = world.CreateNode("Carousel");
+        var carousel = root.AddComponent<GeneratorVisualModelCarrousel>();
+        var reference = world.CreateNode("Reference");
+        carousel.sitOrderRefrencePoint = reference.Transform;
+        for (int i = 0; i < 6; i++)
+        {
+            var seat = world.CreateNode($"Seat {i}", root);
+            seat.Transform.Position = new Vector3(10 - i, 0, 0);
+            carousel.pointCustomer.Add(seat.Transform);
+        }
+        carousel.employees.Add(root.Transform);
+        carousel.OnVisualStart();
+        var (first, sit) = carousel.TakeSeat();
+        Assert.Same(carousel.pointCustomer[5], first);
+        Assert.Equal(100, sit);
+        Assert.Equal(101, carousel.TakeSeat().SitId);
+
+        bool start = false;
+        for (int frame = 0; frame < 600 && !start; frame++)
+            Assert.True(carousel.CheckEmployeeReady(0, 2, 1 / 60f, out start) || start);
+        Assert.False(carousel.CheckEmployeeReady(0, 2, 1 / 60f, out start));
+        Assert.True(start);
+        carousel.OnEmployeeEndProducing(0);
+        Assert.False(carousel.CheckEmployeeReady(0, 0, 1 / 60f, out _));
+        Assert.Same(carousel.pointCustomer[5], carousel.TakeSeat().Seat);
+    }
+
+    [Fact]
+    public void Mission_points_are_handed_out_in_turn_and_onward_zones_parse()
+    {
+        var world = new Engine.Scenes.World();
+        var root = world.CreateNode("Cows");
+        var cow = root.AddComponent<GeneratorVisualModelCow>();
+        cow.nextZonesInfo = "3,5";
+        var a = world.CreateNode("A").Transform;
+        var b = world.CreateNode("B").Transform;
+        cow.npcMissionCompletePoints.AddRange([a, b]);
+        world.Step(1 / 60f);
+        Assert.Equal([3, 5], cow.nextZoneIds);
+        Assert.Equal([a, b, a], new[] { cow.GetNPCMissionCompletePoints(), cow.GetNPCMissionCompletePoints(), cow.GetNPCMissionCompletePoints() });
+        Assert.Equal("PopupGenerator_6", root.AddComponent<GeneratorVisualModelSwimming>().PopupSoundKey);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Zephyrix.Engine.Physics;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.ParkWorld.Props;
+using Zephyrix.Game.ParkWorld.Selection;
+
+namespace Zephyrix.Game.Tests.ParkWorld;
+
+public class PropTests
+{
+    static BoatMove Boat(bool loop, float routeLength, float distance)
+    {
+        var world = new Engine.Scenes.World();
+        var route = world.CreateNode("Route");
+        foreach (var z in new[] { 0f, routeLength / 2, routeLength })
+            world.CreateNode("Point", route).Transform.Position = new Vector3(0, 0, z);
+        var node = world.CreateNode("Boat");
+        var boat = node.AddComponent<BoatMove>();
+        boat.moveBezier = route.Transform;
+        boat.moveDistance = distance;
+        boat.isMoveLoop = loop;
+        world.Step(1 / 60f);
+        return boat;
+    }
+
+    [Fact]
+    public void A_run_covers_exactly_its_distance_even_with_a_long_frame_and_ignores_taps_while_moving()
+    {
+        var boat = Boat(loop: true, routeLength: 100, distance: 20);
+        var sounds = new List<string>();
+        boat.PlayEffect = sounds.Add;
+        Assert.Equal(2, boat.accTime, 4);
+        boat.MoveForward();
+        boat.Step(0.5f);
+        boat.MoveForward();
+        boat.Step(1.7f); // spans the end of the speed-up
+        while (boat.isBoatMoving)
+            boat.Step(1 / 60f);
+        Assert.Equal(20, boat.Travelled, 3);
+        Assert.Equal(["Tap_Boat"], sounds);
+    }
+
+    [Fact]
+    public void On_an_open_route_the_boat_waits_at_the_end_then_jumps_back()
+    {
+        var boat = Boat(loop: false, routeLength: 10, distance: 20);
+        boat.MoveForward();
+        for (int i = 0; i < 200 && !boat.isMoveComplete; i++)
+            boat.Step(1 / 60f);
+        Assert.True(boat.isMoveComplete);
+        Assert.Equal(10, boat.Travelled, 3);
+        boat.MoveForward();
+        for (int i = 0; i < 5 * 60 + 2; i++)
+            boat.Step(1 / 60f);
+        Assert.False(boat.isMoveComplete);
+        Assert.True(boat.Travelled < 10);
+    }
+
+    [Fact]
+    public void Taps_reach_only_what_the_filter_lets_through()
+    {
+        var world = new Engine.Scenes.World();
+        world.Input.ScreenSize = new Vector2(1080, 1920);
+        ParkLayers.Define();
+        var camera = world.CreateNode("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.Transform.Position = new Vector3(0, 0, -20);
+        camera.AddComponent<Engine.Rendering.Camera>();
+        Node Tappable(string name, SelectController.eType type, Vector3 at, int layer)
+        {
+            var root = world.CreateNode(name);
+            root.Transform.Position = at;
+            root.AddComponent<SelectController>().type = type;
+            var body = world.CreateNode("Body", root);
+            body.Layer = layer;
+            body.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 2);
+            return root;
+        }
+        Tappable("Boat", SelectController.eType.BOAT, Vector3.Zero, ParkLayers.Gameplay);
+        Tappable("Ruins", SelectController.eType.RUINS, new Vector3(6, 0, 0), ParkLayers.Building);
+        world.Step(1 / 60f);
+        var select = new SelectSystem(world);
+        select.Init();
+        var log = new List<string>();
+        select.Register(SelectController.eType.BOAT, c => log.Add(c.Node.Name));
+        select.OnRuinsTapped = c => log.Add(c.Node.Name);
+        var centre = new Vector2(540, 960);
+        var ruins = new Vector2(camera.GetComponent<Engine.Rendering.Camera>()!.WorldToScreenPoint(new Vector3(6, 0, 0)).X, 960);
+
+        select.Tap(centre);
+        select.Filter(SelectController.eType.INVALID);
+        select.Tap(centre);
+        select.Tap(ruins);
+        select.Filter(SelectController.eType.ZONE);
+        select.Tap(centre);
+        select.Filter(SelectController.eType.BOAT);
+        select.Tap(centre);
+        Assert.Equal(["Boat", "Ruins", "Boat"], log);
+    }
+
+    [Fact]
+    public void A_prop_reward_pays_its_first_list_once_then_waits_out_the_cool_down()
+    {
+        var world = new Engine.Scenes.World();
+        var store = new Dictionary<string, int>();
+        long now = 1000;
+        var paid = new List<(int, int)>();
+        var prop = world.CreateNode("Statue").AddComponent<ClickGetRewardModel>();
+        prop.UniqueIdentif = "statue";
+        prop.getRewardRate = 100;
+        prop.firstRewardStr = "1_5_100|2_50_100";
+        prop.continueRewardStr = "2_10_100|9_1_100";
+        prop.cdTimes = 60;
+        prop.ReadInt = k => store.GetValueOrDefault(k);
+        prop.WriteInt = (k, v) => store[k] = v;
+        prop.ServerNow = () => now;
+        prop.Pay = (type, amount) => paid.Add((type, amount));
+        prop.OnGetReward();
+        prop.OnGetReward();
+        now += 61;
+        prop.OnGetReward();
+        Assert.Equal([(1, 5), (2, 50), (2, 10)], paid);
+        Assert.Equal(1061, store["statueTime"]);
+    }
+}
