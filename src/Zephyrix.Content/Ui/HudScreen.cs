@@ -22,6 +22,7 @@ public static class HudScreen
         hud._addMoneyButton = screen.Tappable(money.Label!);
         hud._addGemsButton = screen.Tappable(gems.Label!);
         hud._settingsButton = ui.IconButton(root, "SettingsButton", "settings", Place.TopRight(30, 160, 110, 110));
+        hud._toolsButton = ui.IconButton(root, "ResearchButton", "upgrade", Place.TopRight(30, 290, 110, 110));
         hud.CountersChanged += c =>
         {
             money.Set(c.Money);

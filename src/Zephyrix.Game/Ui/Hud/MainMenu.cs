@@ -11,7 +11,7 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
 {
     public const int RudMax = 9999;
 
-    public Button? _shopButton, _buildButton, _questButton, _settingsButton, _addGemsButton, _addMoneyButton;
+    public Button? _shopButton, _buildButton, _questButton, _settingsButton, _addGemsButton, _addMoneyButton, _toolsButton;
 
     /// <summary>The assistant's speech bubble: a hint with a tap that acts on it.</summary>
     public Node? assistantBubble;
@@ -69,6 +69,7 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
         _questButton?.OnClick.AddListener(OnQuestButtonClick);
         _settingsButton?.OnClick.AddListener(OnSettingsButtonClick);
         assistantButton?.OnClick.AddListener(OnAssistantTap);
+        _toolsButton?.OnClick.AddListener(OnToolsButtonClick);
     }
 
     protected override void UnSubscribeToEventsInternal()
@@ -80,6 +81,7 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
         _questButton?.OnClick.RemoveListener(OnQuestButtonClick);
         _settingsButton?.OnClick.RemoveListener(OnSettingsButtonClick);
         assistantButton?.OnClick.RemoveListener(OnAssistantTap);
+        _toolsButton?.OnClick.RemoveListener(OnToolsButtonClick);
     }
 
     /// <summary>Shows the assistant's hint; a tap runs <paramref name="onTap"/> and hides it.</summary>
@@ -129,6 +131,8 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
         QuestsRequested?.Invoke();
         uiSystem?.ShowQuestMenu();
     }
+
+    public void OnToolsButtonClick() => uiSystem?.ShowPremiumResearchesMenu();
 
     public void OnSettingsButtonClick() => uiSystem?.ShowSettingsMenu();
 
