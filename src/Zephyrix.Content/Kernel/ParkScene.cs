@@ -25,7 +25,7 @@ namespace Zephyrix.Content.Kernel;
 /// </summary>
 public static class ParkScene
 {
-    /// <summary>The park's scenery, buildings and rides, laid by the map; bound by path when it is registered.</summary>
+    /// <summary>The park's world template (map, scenery, rides, camera), registered by the park content.</summary>
     public const string ParkWorldTemplate = "Park/World";
 
     /// <summary>The zone controller templates the market asks its pool for, by the controller name of the park data.</summary>
@@ -49,10 +49,14 @@ public static class ParkScene
         // The pool is bound under its id for the park root; the market holds it as a scene reference.
         market._gameplayPool = pool;
         var gameplay = root.AddComponent<GameplaySystem>();
-        new PeopleSystem(world, market).Bind(gameplay);
+        var people = new PeopleSystem(world, market);
+        people.Bind(gameplay);
+        new NPCSystem(world, market, people).Bind(gameplay);
         var saves = world.CreateNode("SaveSystem", root).AddComponent<SaveSystem>();
+        world.CreateNode("DataController", root).AddComponent<Zephyrix.Game.Data.Hub.DataController>();
 
-        market._view._currentViewModel = LayVisuals(world)?.GetComponent<MarketVisualModel>();
+        var visuals = LayVisuals(world);
+        market._view._currentViewModel = visuals?.GetComponent<MarketVisualModel>();
         var hub = ParkScreens.Build(world, Wallet(world, market));
         BindScreens(world, hub, market);
 
@@ -62,6 +66,10 @@ public static class ParkScene
         parkInstaller.marketSystem = market;
         parkInstaller.gameplayPool = pool;
         installers.AddComponent<DIParkSaveInstaller>().saveSystem = saves;
+        var parkWorld = installers.AddComponent<Zephyrix.Game.ParkWorld.Selection.ParkWorldInstaller>();
+        parkWorld.gameplaySystem = gameplay;
+        parkWorld.uiSystem = hub;
+        parkWorld.worldCamera = visuals?.GetComponentInChildren<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(true);
 
         var context = world.CreateNode("SceneContext").AddComponent<SceneContext>();
         BuildEnterGraph(world, context, hub, market);

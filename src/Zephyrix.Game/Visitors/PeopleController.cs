@@ -34,6 +34,8 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         _states[PeopleModel.eStatus.WAY_TO_MARKET] = new PeopleStateWayToMarket(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.EXIT_SHOP] = new PeopleStateExitShop(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WAY_TO_READY] = new PeopleStateWayToReady(_model, _view, _marketSystem);
+        _states[PeopleModel.eStatus.TAKE_TRAIN] = new PeopleStateTakeTrain(_model, _view, _marketSystem);
+        _states[PeopleModel.eStatus.BEZIER_EXIT] = new PeopleStateBezierExit(_model, _view, _marketSystem, _peopleSystem);
         _view.Initialize(_model, _marketSystem.GetAvaiableZones());
     }
 
@@ -81,12 +83,31 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
 
     // Leaving
 
-    /// <summary>Walks to the park's exit.</summary>
+    /// <summary>Walks to the park's exit; one already on its way there keeps its walk.</summary>
     public void GoToExit()
     {
-        _model.targetPosition = _marketSystem.GetExitTransform()?.Position ?? _view.Position;
+        var target = _marketSystem.GetExitTransform()?.Position ?? _view.Position;
+        if (_model.status == PeopleModel.eStatus.WAY_TO_PARKING && _model.targetPosition == target)
+            return;
+        _model.targetPosition = target;
         _model.bezier = null;
         EnterStatus(PeopleModel.eStatus.WAY_TO_PARKING);
+    }
+
+    /// <summary>Boards a train or ship at <paramref name="targetPosition"/>; <paramref name="complete"/> gets the place on arrival.</summary>
+    public void TakeTrain(int index, Vector3 targetPosition, Action<object> complete)
+    {
+        _model.index = index;
+        _model.targetPosition = targetPosition;
+        _model.complete = complete;
+        EnterStatus(PeopleModel.eStatus.TAKE_TRAIN);
+    }
+
+    /// <summary>Follows <paramref name="bezier"/>, then heads for the exit.</summary>
+    public void BezierExit(BezierUtil bezier)
+    {
+        _model.bezierCurve = bezier;
+        EnterStatus(PeopleModel.eStatus.BEZIER_EXIT);
     }
 
     /// <summary>Walks from the exit off the map, where the visitor is deleted.</summary>

@@ -67,7 +67,10 @@ public sealed class PeopleModel
     /// <summary>Points of the curve or path the current status follows, if any.</summary>
     public IReadOnlyList<Vector3>? bezier;
 
-    /// <summary>One-shot completion of the arrival walk.</summary>
+    /// <summary>The curve of the curve-following statuses.</summary>
+    public BezierUtil? bezierCurve;
+
+    /// <summary>One-shot completion of the arrival walk and of boarding.</summary>
     public Action<object>? complete;
 
     public CheckoutController? checkoutController;

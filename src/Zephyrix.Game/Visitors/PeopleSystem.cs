@@ -100,6 +100,27 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             c.GetPeopleView().Walker.isPause = false;
     }
 
+    /// <summary>The special-visitor system, once it joins the park.</summary>
+    public NPCSystem? NPCSystem;
+
+    /// <summary>A special visitor with a request; null when none fits (the id is used up either way).</summary>
+    public PeopleNPCController? CreateNPCClient(bool isSaveMode, bool isBuilding)
+    {
+        int id = IdCounter++;
+        if (NPCSystem is null)
+            return null;
+        var view = GenerateNewPeopleView();
+        var controller = NPCSystem.CreateNPC(id, isSaveMode, isBuilding, view);
+        if (controller is null)
+        {
+            Recycle(view);
+            return null;
+        }
+        _activePeople[id] = controller;
+        marketSystem.EnterToParking(id, controller);
+        return controller;
+    }
+
     public IParkVisitor CreateNormalClient()
     {
         var model = new PeopleModel { id = IdCounter++ };
@@ -217,12 +238,18 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             if (!_activePeople.Remove(id, out var c))
                 continue;
             marketSystem.RemovePeople(id);
-            var view = c.GetPeopleView();
-            view.Walker.ForceStopWalk();
-            view.Node.SetActive(false);
-            _freeViews.Push(view);
+            if (c is PeopleNPCController npc)
+                NPCSystem?.Remove(npc);
+            Recycle(c.GetPeopleView());
         }
         _peopleToDelete.Clear();
+    }
+
+    void Recycle(PeopleView view)
+    {
+        view.Walker.ForceStopWalk();
+        view.Node.SetActive(false);
+        _freeViews.Push(view);
     }
 
     public void DeleteAll()

@@ -200,4 +200,19 @@ public sealed class ToolViewTests
         Assert.Equal(["rot"], label.KeysShownFor(false));
         Assert.Equal("2019/04/03 10:01", PavricMenuCom.GetVer());
     }
+
+    [Fact]
+    public void Particles_marked_for_real_time_keep_moving_while_the_game_is_paused()
+    {
+        var world = WorldFixture.Make();
+        var root = world.CreateNode("Panel");
+        var sparks = world.CreateNode("Sparks", root).AddComponent<ParticleSystem>();
+        var still = world.CreateNode("Still").AddComponent<ParticleSystem>();
+        sparks.Rate = still.Rate = 50;
+        root.AddComponent<Zephyrix.Game.Publisher.Tools.Resources.USetParticleSysIgnoreTimeScale>();
+        world.Time.TimeScale = 0;
+        Steps(world, 20);
+        Assert.True(sparks.ParticleCount > 0);
+        Assert.Equal(0, still.ParticleCount);
+    }
 }
