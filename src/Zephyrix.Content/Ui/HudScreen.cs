@@ -23,6 +23,8 @@ public static class HudScreen
         hud._addGemsButton = screen.Tappable(gems.Label!);
         hud._settingsButton = ui.IconButton(root, "SettingsButton", "settings", Place.TopRight(30, 160, 110, 110));
         hud._toolsButton = ui.IconButton(root, "ResearchButton", "upgrade", Place.TopRight(30, 290, 110, 110));
+        // The arrow alone does not say what it opens: a caption under it does.
+        ui.Label(root, "ResearchCaption", screen.Text("RESEARCH_TITLE"), 32, Place.TopRight(5, 398, 160, 44)).Wrap = false;
         hud.CountersChanged += c =>
         {
             money.Set(c.Money);
