@@ -36,6 +36,8 @@ public static class HudScreen
         hud._questButton = screen.OneLine(
             ui.Button(bottom, "QuestButton", screen.Text("HUD_QUESTS"), Palette.Blue, Place.Left(0, 350, 150), "quests")
         );
+        hud.questBadge = ui.Badge(hud._questButton, "!").Node;
+        hud.questBadge.SetActive(false);
         hud._shopButton = screen.OneLine(
             ui.Button(bottom, "ShopButton", screen.Text("HUD_SHOP"), Palette.Teal, Place.Left(365, 300, 150), "coin")
         );

@@ -38,11 +38,30 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
 
     public MainMenu() => StartsHidden = false;
 
+    /// <summary>The mark on the quests button while a quest waits to be claimed.</summary>
+    public Node? questBadge;
+
+    float questCheck;
+
     public void Update()
     {
-        if (IsVisible)
-            RefreshCounters();
+        if (!IsVisible)
+            return;
+        RefreshCounters();
+        if ((questCheck -= Time.UnscaledDelta) <= 0)
+        {
+            questCheck = 1;
+            RefreshQuestButton();
+        }
     }
+
+    /// <summary>Shows the quests button as completed while any current quest has reached its goal.</summary>
+    public void RefreshQuestButton() => questBadge?.SetActive(CompletedQuest() is not null);
+
+    Data.Quests.Quest? CompletedQuest() =>
+        uiSystem?._questController is { } quests
+            ? quests.GetCurrentQuestModelTest()?.FirstOrDefault(quests.IsAnyQuestCompleted)
+            : null;
 
     /// <summary>Reads the wallet and tells the screen when anything moved.</summary>
     public void RefreshCounters()
@@ -126,10 +145,19 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
 
     public void OnBuildButtonClick() => uiSystem?.ShowNextDepartment();
 
+    /// <summary>The quests button: the reward of a reached quest first, else the list.</summary>
     public void OnQuestButtonClick()
     {
         QuestsRequested?.Invoke();
-        uiSystem?.ShowQuestMenu();
+        if (uiSystem is not { } hub)
+            return;
+        if (!hub.IsAnyTutorialRunning() && CompletedQuest() is { } quest && hub._questsRewardMenu is { } reward)
+        {
+            reward._questModel = quest;
+            hub.ShowQuestRewardMenu();
+        }
+        else
+            hub.ShowQuestMenu();
     }
 
     public void OnToolsButtonClick() => uiSystem?.ShowPremiumResearchesMenu();
