@@ -12,6 +12,7 @@ using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.Park.View;
 using Zephyrix.Game.Park.Zones;
 using Zephyrix.Game.Ui.Shared;
+using Zephyrix.Game.Visitors;
 using EngineCamera = Zephyrix.Engine.Rendering.Camera;
 using GraphTask = Zephyrix.Game.Kernel.Tasks.Task;
 
@@ -24,7 +25,7 @@ namespace Zephyrix.Content.Kernel;
 /// </summary>
 public static class ParkScene
 {
-    /// <summary>The park's scenery, buildings and rides, laid by the map; bound by path when it is registered.</summary>
+    /// <summary>The park's world template (map, scenery, rides, camera), registered by the park content.</summary>
     public const string ParkWorldTemplate = "Park/World";
 
     /// <summary>The zone controller templates the market asks its pool for, by the controller name of the park data.</summary>
@@ -48,10 +49,15 @@ public static class ParkScene
         // The pool is bound under its id for the park root; the market holds it as a scene reference.
         market._gameplayPool = pool;
         var gameplay = root.AddComponent<GameplaySystem>();
+        var people = new PeopleSystem(world, market);
+        people.Bind(gameplay);
+        new NPCSystem(world, market, people).Bind(gameplay);
         var saves = world.CreateNode("SaveSystem", root).AddComponent<SaveSystem>();
+        world.CreateNode("DataController", root).AddComponent<Zephyrix.Game.Data.Hub.DataController>();
 
-        LayVisuals(world);
-        var hub = ParkScreens.Build(world, Wallet(world));
+        market._view._currentViewModel = LayVisuals(world)?.GetComponent<MarketVisualModel>();
+        var hub = ParkScreens.Build(world, Wallet(world, market));
+        BindScreens(world, hub, market);
 
         var installers = world.CreateNode("Installers");
         var parkInstaller = installers.AddComponent<DIGameplayInstaller>();
@@ -59,19 +65,20 @@ public static class ParkScene
         parkInstaller.marketSystem = market;
         parkInstaller.gameplayPool = pool;
         installers.AddComponent<DIParkSaveInstaller>().saveSystem = saves;
+        var parkWorld = installers.AddComponent<Zephyrix.Game.ParkWorld.Selection.ParkWorldInstaller>();
+        parkWorld.gameplaySystem = gameplay;
+        parkWorld.uiSystem = hub;
+        parkWorld.worldCamera = visuals?.GetComponentInChildren<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(true);
 
         var context = world.CreateNode("SceneContext").AddComponent<SceneContext>();
-        BuildEnterGraph(world, context, hub);
+        BuildEnterGraph(world, context, hub, market);
     }
 
     /// <summary>The park world when its template is registered, else a camera standing where the map says.</summary>
-    static void LayVisuals(World world)
+    static Node? LayVisuals(World world)
     {
         if (world.Resources.TryLoadTemplate(ParkWorldTemplate, out var template))
-        {
-            world.Instantiate(template);
-            return;
-        }
+            return world.Instantiate(template);
         world.Log.Info($"The park world template \"{ParkWorldTemplate}\" is not registered; the park opens on its bare lawn.");
         var node = world.CreateNode("Main Camera");
         node.Tag = "MainCamera";
@@ -80,11 +87,38 @@ public static class ParkScene
         node.Transform.Position = ParkMap.StartFocus - Vector3.Transform(Vector3.UnitZ, rotation) * ParkMap.CameraDistance;
         var camera = node.AddComponent<EngineCamera>();
         camera.FieldOfView = ParkMap.FieldOfView;
+        return null;
     }
 
-    /// <summary>The HUD's purse over the project-wide inventory.</summary>
-    static Wallet? Wallet(World world) =>
-        ProjectContext.Ensure(world).Container.TryResolve<ItemManager>(out var items) ? new Wallet(items) : null;
+    /// <summary>The HUD's purse over the project-wide inventory; money and gems move through the market.</summary>
+    static Wallet? Wallet(World world, MarketSystem market) =>
+        ProjectContext.Ensure(world).Container.TryResolve<ItemManager>(out var items) ? new Wallet(items, market) : null;
+
+    /// <summary>The screens' ties to the park: the market's UI calls, its income, the site, the camera, the bubbles.</summary>
+    static void BindScreens(World world, Zephyrix.Game.Ui.Hub.UISystem hub, MarketSystem market)
+    {
+        market._uiSystem = hub;
+        market._herosystem ??= hub.generatorProfitsSystem;
+        hub.ProfitsPerMinute = () => market.View is null ? 0 : SafeIncome(market);
+        if (market._view is { } view)
+            hub._buildingMenuNew!.Site = new Zephyrix.Game.Ui.Construction.MarketViewSite(view, market, Zephyrix.Game.Kernel.Localisation.Language.Of(world));
+        hub._worldCameraMovement = world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(includeInactive: true);
+        if (ProjectContext.Ensure(world).Container.TryResolve<Zephyrix.Game.Data.Tables.FileUtil>(out var files))
+            hub._shopMenuNew!.rows.AddRange(Zephyrix.Game.Ui.Shop.ShopTable.Load(files));
+    }
+
+    static double SafeIncome(MarketSystem market)
+    {
+        try
+        {
+            return market.CalculateEarnedMoneyByDuration(60);
+        }
+        catch (InvalidOperationException)
+        {
+            // The market has no park model until the park has started.
+            return 0;
+        }
+    }
 
     static Node ControllerTemplate(World world, string name, Type controller)
     {
@@ -94,7 +128,7 @@ public static class ParkScene
     }
 
     /// <summary>Context, park set-up, decorations, sound, statistics, then the HUD.</summary>
-    static void BuildEnterGraph(World world, SceneContext context, Zephyrix.Game.Ui.Hub.UISystem hub)
+    static void BuildEnterGraph(World world, SceneContext context, Zephyrix.Game.Ui.Hub.UISystem hub, MarketSystem market)
     {
         var controllerNode = world.CreateNode(KernelContent.GameSceneControllerName);
         var controller = controllerNode.AddComponent<SceneController>();
@@ -108,7 +142,12 @@ public static class ParkScene
         var audio = Add<TaskInitAudio>(world, tasks, decorations);
         var statistics = Add<TaskCheckStatistics>(world, tasks, audio);
         var menu = Add<TaskShowMainMenu>(world, tasks, statistics);
-        menu.ShowMainMenu = hub.Initialize;
+        menu.ShowMainMenu = () =>
+        {
+            // The quests exist once the park has started.
+            hub._questController ??= market._questController as Zephyrix.Game.Park.Quests.QuestController;
+            hub.Initialize();
+        };
     }
 
     static T Add<T>(World world, Node container, params GraphTask[] after)

@@ -43,14 +43,23 @@ public sealed class ParkSceneTests : IDisposable
         Assert.Empty(world.Problems.Entries);
         Assert.Equal(0, park.shopsBuilded);
         Assert.False(File.Exists(SavePath));
+        Assert.NotNull(world.FindWithTag("MainCamera"));
+        Assert.Equal((70, 5), (Count(world, 11), Count(world, 6)));
 
         world.FindComponent<MarketSystem>()!.LevelUpGenerator("FRUIT", false);
         Assert.Contains("\"shopsBuilded\":1", File.ReadAllText(SavePath));
 
-        var again = Park(Boot());
+        world.Preferences.FlushNow();
+        var second = Boot();
+        var again = Park(second);
         Assert.Equal(1, again.shopsBuilded);
         Assert.Equal(1, again.zones["FRUIT"].level);
+        Assert.Equal((70, 5), (Count(second, 11), Count(second, 6)));
     }
+
+    /// <summary>An inventory count as the driver's item query reads it.</summary>
+    static int Count(World world, int item) =>
+        world.Services.Get<IItemCounts>().TryGetCount(item.ToString(System.Globalization.CultureInfo.InvariantCulture), out var n) ? (int)n : -1;
 
     [Theory]
     [InlineData("{\"evolution\":1,\"zones\":{\"FRU")]

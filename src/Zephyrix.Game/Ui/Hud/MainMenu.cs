@@ -116,7 +116,7 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
         tap?.Invoke();
     }
 
-    public void OnShopButtonClick() => uiSystem?.ShowShopMenuNew(2);
+    public void OnShopButtonClick() => uiSystem?.ShowShopMenuNew(1);
 
     public void OnCoinBtnClick() => uiSystem?.ShowShopMenuNew(2);
 

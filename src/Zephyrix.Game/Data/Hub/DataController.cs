@@ -1,0 +1,104 @@
+using Zephyrix.Engine.Injection;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Data.Clock;
+using Zephyrix.Game.Data.Items;
+using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.Data.Saves;
+using Zephyrix.Game.Data.Tables;
+using Zephyrix.Game.Park.Links;
+using Zephyrix.Game.Park.Market;
+
+namespace Zephyrix.Game.Data.Hub;
+
+/// <summary>
+/// The park scene's hub of the player's small flags: the sign-in table and the day's turn, the first-entry gift,
+/// the rud accrual, the postcards, and the frame timers behind the idle assistant and the developer keys.
+/// </summary>
+public sealed class DataController : Component, IUpdatable
+{
+    /// <summary>The venue-reward tutorial: no day logic runs before it is done.</summary>
+    public const int CollectRewardTutorial = 6;
+
+    [Inject(Optional = true)]
+    public PlayerUtils? prefs;
+
+    [Inject(Optional = true)]
+    public ServerTimeController? _serverTimeController;
+
+    [Inject(Optional = true)]
+    public ItemManager? items;
+
+    [Inject(Optional = true)]
+    public FileUtil? files;
+
+    [Inject(Optional = true)]
+    public IParkTutorials? TutorialSystem;
+
+    [Inject(Optional = true)]
+    public MarketSystem? _marketSystem;
+
+    [Inject(Optional = true)]
+    public SaveSystem? saveSystem;
+
+    /// <summary>Seconds without a tap before an assistant prompt.</summary>
+    public float NoOperaTimeInterval = 60f;
+
+    public DailyLoginRewards LoginRewards { get; } = new();
+    public DailyState? Daily { get; private set; }
+    public RudAccrual? Rud { get; private set; }
+    public Postcards? Postcards { get; private set; }
+    public HubFrameTimers? Timers { get; private set; }
+
+    /// <summary>Whether this start was the park's first entry (the gift was given).</summary>
+    public bool FirstEntry { get; private set; }
+
+    protected override void OnStart()
+    {
+        if (prefs is null || _serverTimeController is null || items is null)
+        {
+            World.Problems.Missing("park hub service", prefs is null ? nameof(PlayerUtils) : items is null ? nameof(ItemManager) : nameof(ServerTimeController));
+            return;
+        }
+        if (files is not null)
+            LoginRewards.InitDailyLoginData(files);
+        Daily = new DailyState(prefs, _serverTimeController, World.WallClock);
+        Daily.InitailDate();
+        Postcards = SharedPostcards(prefs, items);
+        saveSystem?.ownersToSave.Add(Postcards.OnSavePhotoData);
+        Rud = new RudAccrual(prefs, _serverTimeController, items);
+        if (TutorialSystem?.IsCompleted(CollectRewardTutorial) == true)
+            Daily.JudgeNewDay();
+        FirstEntry = ParkFirstEntry.Apply(prefs, _serverTimeController, items, Rud);
+        Timers = new HubFrameTimers(Rud)
+        {
+            // "L" and "4" change the park: only in development runs, never from ordinary typing.
+            developerKeysEnabled = World.IsDevelopment,
+            NoOperaTimeInterval = NoOperaTimeInterval,
+            buildNextAttraction = BuildNextAttractionFree,
+        };
+    }
+
+    public void Update() => Timers?.Tick(World.Time.Delta, World.Input);
+
+    /// <summary>Any tap or menu action restarts the idle count.</summary>
+    public void ResetNoneOpera() => Timers?.ResetNoneOpera();
+
+    /// <summary>The postcard lists live as long as the run: they are read from the store once, not at every park start.</summary>
+    Postcards SharedPostcards(PlayerUtils store, ItemManager inventory)
+    {
+        if (World.Services.TryGet<Postcards>() is { } kept)
+            return kept;
+        var postcards = new Postcards(store, inventory, World.Random, World.WallClock);
+        if (files is not null)
+            postcards.InitData(files);
+        postcards.ReadStoredLists();
+        World.Services.Set(postcards);
+        return postcards;
+    }
+
+    void BuildNextAttractionFree()
+    {
+        if (_marketSystem is { } market && market.GetModel().shopsBuilded < MarketSystem.DepartmentCount)
+            market.BuildNextDepartWithVersion();
+    }
+}
