@@ -55,7 +55,8 @@ public static class ParkScene
         var saves = world.CreateNode("SaveSystem", root).AddComponent<SaveSystem>();
         world.CreateNode("DataController", root).AddComponent<Zephyrix.Game.Data.Hub.DataController>();
 
-        market._view._currentViewModel = LayVisuals(world)?.GetComponent<MarketVisualModel>();
+        var visuals = LayVisuals(world);
+        market._view._currentViewModel = visuals?.GetComponent<MarketVisualModel>();
         var hub = ParkScreens.Build(world, Wallet(world, market));
         BindScreens(world, hub, market);
 
