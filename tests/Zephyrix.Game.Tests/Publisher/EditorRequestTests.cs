@@ -22,6 +22,7 @@ public sealed class EditorRequestTests : IDisposable
     public void Dispose()
     {
         PlatManager.IsEditor = false;
+        VLXSDK.ResetProcessState();
         PublisherSettings.UserServer = "";
         PublisherSettings.ResourceServer = "";
         server.Dispose();
