@@ -1,6 +1,7 @@
 using Zephyrix.Content.Park;
 using Zephyrix.Content.Ui;
 using Zephyrix.Engine.Injection;
+using Zephyrix.Game.Data.Hub;
 using Zephyrix.Game.Data.Items;
 using Zephyrix.Game.Data.Saves;
 using Zephyrix.Game.Kernel.Injection;
@@ -45,7 +46,7 @@ public static class ParkScene
         market._gameplayPool = pool;
         var gameplay = root.AddComponent<GameplaySystem>();
         var saves = world.CreateNode("SaveSystem", root).AddComponent<SaveSystem>();
-        world.CreateNode("DataController", root).AddComponent<Zephyrix.Game.Data.Hub.DataController>();
+        var dataController = world.CreateNode("DataController", root).AddComponent<DataController>();
 
         var camera = LayVisuals(world);
         var hub = ParkScreens.Build(world, Wallet(world));
@@ -55,10 +56,13 @@ public static class ParkScene
         parkInstaller.gameplaySystem = gameplay;
         parkInstaller.marketSystem = market;
         parkInstaller.gameplayPool = pool;
-        installers.AddComponent<DIParkSaveInstaller>().saveSystem = saves;
+        var sceneInstaller = installers.AddComponent<DIParkSceneInstaller>();
+        sceneInstaller.saveSystem = saves;
+        sceneInstaller.dataController = dataController;
+        sceneInstaller.ui = hub;
 
         var context = world.CreateNode("SceneContext").AddComponent<SceneContext>();
-        BuildEnterGraph(world, context, hub, market, camera);
+        BuildEnterGraph(world, context, hub, dataController, market, camera);
     }
 
     /// <summary>The park's scenery, service buildings and world camera from the map; attractions come once the save is read.</summary>
@@ -77,7 +81,7 @@ public static class ParkScene
     }
 
     /// <summary>Context, park set-up, the attractions built, decorations, sound, statistics, then the HUD.</summary>
-    static void BuildEnterGraph(World world, SceneContext context, Zephyrix.Game.Ui.Hub.UISystem hub, MarketSystem market, Zephyrix.Game.ParkWorld.Camera.CameraMovementController camera)
+    static void BuildEnterGraph(World world, SceneContext context, Zephyrix.Game.Ui.Hub.UISystem hub, DataController dataController, MarketSystem market, Zephyrix.Game.ParkWorld.Camera.CameraMovementController camera)
     {
         var controllerNode = world.CreateNode(KernelContent.GameSceneControllerName);
         var controller = controllerNode.AddComponent<SceneController>();
@@ -94,7 +98,12 @@ public static class ParkScene
         var audio = Add<TaskInitAudio>(world, tasks, decorations);
         var statistics = Add<TaskCheckStatistics>(world, tasks, audio);
         var menu = Add<TaskShowMainMenu>(world, tasks, statistics);
-        menu.ShowMainMenu = hub.Initialize;
+        // The park opens without a cloud animation: the HUD comes up and the next-build tip is owed from then.
+        menu.ShowMainMenu = () =>
+        {
+            hub.Initialize();
+            dataController.ShowNextBuildTip();
+        };
     }
 
     static T Add<T>(World world, Node container, params GraphTask[] after)
