@@ -33,6 +33,7 @@ public static class GameContent
         world.Scenes.Register(KitShowcase.Definition(ShowcaseIndex));
         Park.ParkRides.Register(world);
         Park.ParkTemplate.Register(world);
+        Visitors.VisitorContent.Register(world);
         RegisterSounds(world);
         RegisterIcons(world);
         world.Resources.RegisterTemplate(PersonTemplate, w => PersonRig.BuildTemplate(w, new PersonLook()).Node);

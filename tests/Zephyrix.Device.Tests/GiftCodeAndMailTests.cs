@@ -21,6 +21,7 @@ public sealed class GiftCodeAndMailTests : IDisposable
         foreach (var id in new[] { 1, 2, 6 })
             items.ItemDic[id] = new Item { itemId = id, name = "item" + id };
         TessalyManager.Inventory = items;
+        TessalyManager.RegisterSDKEvents(new SdkChangeEvts(phone.World));
     }
 
     string? Redeem(string code)
@@ -75,6 +76,7 @@ public sealed class GiftCodeAndMailTests : IDisposable
         phone.Step(3);
         Assert.Equal(100, items.GetItem(1).Count);
         Assert.Equal(0, User.getNeverReadMailNum());
+        Assert.EndsWith(" X100", Zephyrix.Game.Publisher.Tools.Ui.UIManager.RecentTips[^1]);
     }
 
     [Fact]

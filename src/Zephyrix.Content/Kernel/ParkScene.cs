@@ -13,6 +13,8 @@ using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.Park.View;
 using Zephyrix.Game.Park.Zones;
 using Zephyrix.Game.Ui.Shared;
+using Zephyrix.Game.Visitors;
+using EngineCamera = Zephyrix.Engine.Rendering.Camera;
 using GraphTask = Zephyrix.Game.Kernel.Tasks.Task;
 
 namespace Zephyrix.Content.Kernel;
@@ -24,6 +26,9 @@ namespace Zephyrix.Content.Kernel;
 /// </summary>
 public static class ParkScene
 {
+    /// <summary>The park's world template (map, scenery, rides, camera), registered by the park content.</summary>
+    public const string ParkWorldTemplate = "Park/World";
+
     /// <summary>The zone controller templates the market asks its pool for, by the controller name of the park data.</summary>
     public static readonly (string Name, Type Controller)[] ZoneControllers =
     [
@@ -45,10 +50,14 @@ public static class ParkScene
         // The pool is bound under its id for the park root; the market holds it as a scene reference.
         market._gameplayPool = pool;
         var gameplay = root.AddComponent<GameplaySystem>();
+        var people = new PeopleSystem(world, market);
+        people.Bind(gameplay);
+        new NPCSystem(world, market, people).Bind(gameplay);
         var saves = world.CreateNode("SaveSystem", root).AddComponent<SaveSystem>();
         var dataController = world.CreateNode("DataController", root).AddComponent<DataController>();
 
-        var camera = LayVisuals(world);
+        var visuals = LayVisuals(world);
+        market._view._currentViewModel = visuals?.GetComponent<MarketVisualModel>();
         var hub = ParkScreens.Build(world, Wallet(world));
 
         var installers = world.CreateNode("Installers");
@@ -62,12 +71,24 @@ public static class ParkScene
         sceneInstaller.ui = hub;
 
         var context = world.CreateNode("SceneContext").AddComponent<SceneContext>();
-        BuildEnterGraph(world, context, hub, dataController, market, camera);
+        BuildEnterGraph(world, context, hub, dataController);
     }
 
-    /// <summary>The park's scenery, service buildings and world camera from the map; attractions come once the save is read.</summary>
-    static Zephyrix.Game.ParkWorld.Camera.CameraMovementController LayVisuals(World world) =>
-        ParkWorld.Build(world, attractionsBuilt: 0);
+    /// <summary>The park world when its template is registered, else a camera standing where the map says.</summary>
+    static Node? LayVisuals(World world)
+    {
+        if (world.Resources.TryLoadTemplate(ParkWorldTemplate, out var template))
+            return world.Instantiate(template);
+        world.Log.Info($"The park world template \"{ParkWorldTemplate}\" is not registered; the park opens on its bare lawn.");
+        var node = world.CreateNode("Main Camera");
+        node.Tag = "MainCamera";
+        var rotation = MathX.Euler(ParkMap.CameraPitch, 0, 0);
+        node.Transform.Rotation = rotation;
+        node.Transform.Position = ParkMap.StartFocus - Vector3.Transform(Vector3.UnitZ, rotation) * ParkMap.CameraDistance;
+        var camera = node.AddComponent<EngineCamera>();
+        camera.FieldOfView = ParkMap.FieldOfView;
+        return null;
+    }
 
     /// <summary>The HUD's purse over the project-wide inventory.</summary>
     static Wallet? Wallet(World world) =>
@@ -80,8 +101,8 @@ public static class ParkScene
         return node;
     }
 
-    /// <summary>Context, park set-up, the attractions built, decorations, sound, statistics, then the HUD.</summary>
-    static void BuildEnterGraph(World world, SceneContext context, Zephyrix.Game.Ui.Hub.UISystem hub, DataController dataController, MarketSystem market, Zephyrix.Game.ParkWorld.Camera.CameraMovementController camera)
+    /// <summary>Context, park set-up, decorations, sound, statistics, then the HUD.</summary>
+    static void BuildEnterGraph(World world, SceneContext context, Zephyrix.Game.Ui.Hub.UISystem hub, DataController dataController)
     {
         var controllerNode = world.CreateNode(KernelContent.GameSceneControllerName);
         var controller = controllerNode.AddComponent<SceneController>();
@@ -91,10 +112,7 @@ public static class ParkScene
         var setContext = Add<TaskSetSceneContext>(world, tasks);
         setContext.sceneContext = context;
         var start = Add<TaskStartGame>(world, tasks, setContext);
-        var lay = Add<TaskLayAttractions>(world, tasks, start);
-        lay.market = market;
-        lay.camera = camera;
-        var decorations = Add<TaskLoadDecorations>(world, tasks, lay);
+        var decorations = Add<TaskLoadDecorations>(world, tasks, start);
         var audio = Add<TaskInitAudio>(world, tasks, decorations);
         var statistics = Add<TaskCheckStatistics>(world, tasks, audio);
         var menu = Add<TaskShowMainMenu>(world, tasks, statistics);

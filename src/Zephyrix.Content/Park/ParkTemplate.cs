@@ -15,12 +15,23 @@ public static class ParkTemplate
 {
     public const string Path = "SuperMarket/market/market_lvl_1";
 
+    /// <summary>The park scene's whole world: this template with the world camera rig.</summary>
+    public const string WorldPath = "Park/World";
+
+    static Node BuildWithCamera(World world)
+    {
+        var root = Build(world);
+        ParkCamera.Build(world, root);
+        return root;
+    }
+
     /// <summary>Parts of a construction site (the roller coaster uses its first three).</summary>
     public const int SiteParts = 5;
 
     public static void Register(World world)
     {
         world.Resources.RegisterTemplate(Path, Build);
+        world.Resources.RegisterTemplate(WorldPath, BuildWithCamera);
         foreach (var plot in ParkMap.Plots)
         {
             var shop = plot.ZoneId;
@@ -139,6 +150,7 @@ public static class ParkTemplate
             b.Ellipsoid(p, new Vector3(s, s * 0.7f, s), Palette.White);
         }
         b.AddMesh(world, node, "Cloud", castShadows: false);
+        node.AddComponent<CloudDismiss>();
         node.SetActive(false);
         return node;
     }
@@ -181,6 +193,14 @@ public static class ParkTemplate
         progress.site = site;
         var b = new ShapeBuilder();
         float w = plot.Radius * 1.1f;
+        // The ground works, there before the first part: a levelled pad, stakes and a stack of crates.
+        b.Cylinder(Vector3.Zero, w * 0.85f, 0.12f, Palette.Shore, 0.04f);
+        foreach (var (x, z) in new[] { (-w, -w), (w, -w), (-w, w), (w, w) })
+            b.Cylinder(new Vector3(x * 0.6f, 0, z * 0.6f), 0.18f, 0.25f, Palette.Orange, 0.05f);
+        for (int k = 0; k < 3; k++)
+            b.RoundedBox(new Vector3(w * 0.55f, 0.3f + k * 0.55f, -w * 0.45f - (k % 2) * 0.2f), new Vector3(0.9f, 0.55f, 0.9f), 0.06f, Palette.Wood);
+        b.Sign(new Vector3(-w * 0.4f, 0.1f, -w * 0.75f), Palette.Orange, 180, 1.6f);
+        b.AddMesh(world, node, "Ground Works");
         for (int part = 0; part < SiteParts; part++)
         {
             var piece = world.CreateNode($"Part {part}", node);

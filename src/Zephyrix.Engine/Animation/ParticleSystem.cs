@@ -59,6 +59,9 @@ public sealed class ParticleSystem : Component
 
     public int MaxParticles = 200;
 
+    /// <summary>Runs on real frame time, so the particles keep moving while the game is paused or slowed.</summary>
+    public bool UseUnscaledTime;
+
     Particle[] buffer = [];
     int count;
     float cycleTime,

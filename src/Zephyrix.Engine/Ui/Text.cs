@@ -151,6 +151,9 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>Rewrites the glyph quads after each rebuild.</summary>
     public GlyphModifier? ModifyGlyphs { get; set; }
 
+    /// <summary>Rewrites the whole built mesh after the glyph pass: may add, remove or reorder quads (outlines, shadows).</summary>
+    public Action<Text, UiMesh>? ModifyMesh { get; set; }
+
     /// <summary>The text without its markup.</summary>
     public string PlainText
     {
@@ -398,7 +401,11 @@ public sealed class Text : Graphic, ILayoutElement
         );
     }
 
-    protected override void AfterPopulate(UiMesh mesh) => ModifyGlyphs?.Invoke(this, mesh.AsSpan());
+    protected override void AfterPopulate(UiMesh mesh)
+    {
+        ModifyGlyphs?.Invoke(this, mesh.AsSpan());
+        ModifyMesh?.Invoke(this, mesh);
+    }
 
     float ILayoutElement.PreferredSize(int axis)
     {

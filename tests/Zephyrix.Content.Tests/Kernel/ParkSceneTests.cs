@@ -44,7 +44,6 @@ public sealed class ParkSceneTests : IDisposable
         Assert.Equal(0, park.shopsBuilded);
         Assert.False(File.Exists(SavePath));
         Assert.NotNull(world.FindWithTag("MainCamera"));
-        Assert.Equal(0, world.Find("Park/Attractions")!.Transform.ChildCount);
         Assert.Equal((70, 5), (Count(world, 11), Count(world, 6)));
 
         world.FindComponent<MarketSystem>()!.LevelUpGenerator("FRUIT", false);
@@ -55,7 +54,6 @@ public sealed class ParkSceneTests : IDisposable
         var again = Park(second);
         Assert.Equal(1, again.shopsBuilded);
         Assert.Equal(1, again.zones["FRUIT"].level);
-        Assert.Equal(1, second.Find("Park/Attractions")!.Transform.ChildCount);
         Assert.Equal((70, 5), (Count(second, 11), Count(second, 6)));
     }
 

@@ -55,6 +55,9 @@ public class ParkMapTests
         var parent = world.CreateNode("Rides");
         var rides = Enumerable.Range(0, 8).Select(i => ParkRides.Build(world, parent, i)).ToList();
         world.Step(1 / 60f);
+        foreach (var ride in rides)
+            ride.StartBehaviour();
+        world.Step(1 / 60f);
         var seatsBefore = rides.Select(r => r.pointCustomer[0].Position).ToList();
         foreach (var ride in rides)
             if (ride is RideMachinery m)
@@ -68,10 +71,11 @@ public class ParkMapTests
             var ride = rides[i];
             Assert.Equal(ParkMap.Plots[i].ZoneId, ride.GetShopName());
             Assert.NotEmpty(ride.employees);
-            Assert.True(ride.pointCustomer.Count >= ride.GetMaxPeopleCountInEmployee(), ride.GetShopName());
+            int riders = ride is GeneratorVisualModelRocket ? GeneratorVisualModelRocket.Riders : ride.GetMaxPeopleCountInEmployee();
+            Assert.True(ride.pointCustomer.Count >= riders, ride.GetShopName());
             Assert.NotNull(ride.cameraPoint);
             Assert.NotNull(ride.fingerProfitsCamPoint);
-            if (ride is not GeneratorVisualModelMusic and not GeneratorVisualModelSwimming)
+            if (ride is not GeneratorVisualModelMusic and not GeneratorVisualModelSwimming and not GeneratorVisualModelRocket)
                 Assert.True(Vector3.Distance(seatsBefore[i], ride.pointCustomer[0].Position) > 0.05f, $"{ride.GetShopName()} seats stand still");
         }
     }
@@ -126,6 +130,27 @@ public class ParkMapTests
         world.Step(1 / 60f);
         var progress = site.GetComponent<Zephyrix.Game.ParkWorld.Props.SiteProgress>()!;
         Assert.All(progress.parts, p => Assert.False(p.ActiveSelf));
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_rocket_settles_opens_boarding_and_serves_again_after_an_empty_service()
+    {
+        var world = new World();
+        var rocket = (GeneratorVisualModelRocket)ParkRides.Build(world, world.CreateNode("Rides"), 5);
+        world.Step(1 / 60f);
+        rocket.StartBehaviour();
+        for (int i = 0; i < 10; i++)
+        {
+            world.Step(1 / 60f);
+            rocket.Tick(1 / 60f);
+        }
+        Assert.True(rocket.CheckEmployeeReady(0));
+        rocket.OnEmployeeEndProducing([], 0);
+        Assert.True(rocket.isEndProducing);
+        rocket.Tick(1 / 60f);
+        Assert.False(rocket.isEndProducing);
+        Assert.True(rocket.CheckEmployeeReady(0), "boarding stays open for the next service");
         Assert.Empty(world.Problems.Entries);
     }
 }

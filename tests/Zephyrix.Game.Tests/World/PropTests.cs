@@ -122,4 +122,57 @@ public class PropTests
         Assert.Equal([(1, 5), (2, 50), (2, 10)], paid);
         Assert.Equal(1061, store["statueTime"]);
     }
+
+    [Fact]
+    public void A_robot_with_two_faces_alternates_and_shows_exactly_one()
+    {
+        var world = new Engine.Scenes.World();
+        var robot = world.CreateNode("Robot");
+        robot.SetActive(false);
+        var faces = new[] { world.CreateNode("Smile", robot), world.CreateNode("Wink", robot) };
+        var face = robot.AddComponent<RobotFace>();
+        face.faces.AddRange(faces);
+        robot.SetActive(true);
+        var seen = new List<int>();
+        for (int i = 0; i < 4; i++)
+        {
+            face.OnChangeFace();
+            seen.Add(face.faceIndex);
+            Assert.Equal(1, faces.Count(f => f.ActiveSelf));
+        }
+        Assert.Equal(new[] { seen[0], 1 - seen[0], seen[0], 1 - seen[0] }, seen);
+    }
+
+    [Fact]
+    public void A_disc_light_stays_on_ten_seconds_after_the_last_arrival_and_a_cloud_fades_then_goes()
+    {
+        var world = new Engine.Scenes.World();
+        var disc = world.CreateNode("Disc").AddComponent<DiscLightTwinkle>();
+        var cloud = world.CreateNode("Cloud").AddComponent<CloudDismiss>();
+        world.Step(1 / 60f);
+        var someone = world.CreateNode("Visitor").AddComponent<SphereCollider>();
+        disc.OnTriggerEnter(someone);
+        disc.OnTriggerExit(someone);
+        for (int i = 0; i < 9 * 60; i++)
+            world.Step(1 / 60f);
+        Assert.True(disc.ShowEffect);
+        disc.OnTriggerEnter(someone);
+        disc.OnTriggerExit(someone);
+        for (int i = 0; i < 9 * 60; i++)
+            world.Step(1 / 60f);
+        Assert.True(disc.ShowEffect);
+        for (int i = 0; i < 2 * 60; i++)
+            world.Step(1 / 60f);
+        Assert.False(disc.ShowEffect);
+
+        cloud.SetCloudMiss(1);
+        for (int i = 0; i < 30; i++)
+            world.Step(1 / 60f);
+        Assert.True(cloud.Node.ActiveSelf);
+        for (int i = 0; i < 40; i++)
+            world.Step(1 / 60f);
+        Assert.False(cloud.Node.ActiveSelf);
+        cloud.SetCloudMiss(1);
+        Assert.False(cloud.isStartMiss);
+    }
 }

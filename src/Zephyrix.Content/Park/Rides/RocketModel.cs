@@ -8,8 +8,6 @@ namespace Zephyrix.Content.Park.Rides;
 /// <summary>The rocket: a launch pad with a gantry, and a red-nosed rocket with six window seats that rises, hovers and lands.</summary>
 public static class RocketModel
 {
-    const float Flight = 8f;
-
     public static GeneratorVisualModelRocket Build(World world, Node parent, Vector3 at, float yaw)
     {
         var root = RideFrame.Root(world, parent, "Rocket1", at, yaw);
@@ -42,12 +40,24 @@ public static class RocketModel
         b.Cone(Vector3.Zero, 0.4f, -2.2f, Palette.Yellow);
         b.AddMesh(world, flame, "Flame", castShadows: false);
 
-        var clip = RideFrame.Run(Flight);
-        clip.Position("Rocket", Axis.Y, AnimationCurve.Smooth((0, 0.5f), (1.5f, 0.5f), (3.5f, 7f), (5.5f, 7.5f), (7.5f, 0.5f), (8, 0.5f)));
-        clip.Euler("Rocket", Axis.Y, AnimationCurve.Linear(0, 0, Flight, 360));
-        clip.Scale("Rocket/Flame", Axis.Y, AnimationCurve.Lines((0, 0.1f), (1.2f, 0.1f), (1.6f, 1.2f), (5.5f, 0.8f), (7.5f, 0.3f), (8, 0.1f)));
+        var settle = new AnimationClip(GeneratorVisualModelRocket.SettleClip, 2.5f);
+        settle.Position("Rocket", Axis.Y, AnimationCurve.Smooth((0, 9f), (2f, 0.7f), (2.5f, 0.5f)));
+        settle.Scale("Rocket/Flame", Axis.Y, AnimationCurve.Lines((0, 1f), (2f, 0.5f), (2.5f, 0.05f)));
+        var launch = new AnimationClip(GeneratorVisualModelRocket.LaunchClip, 3f);
+        launch.Position("Rocket", Axis.Y, AnimationCurve.Smooth((0, 0.5f), (0.4f, 0.45f), (3f, 45f)));
+        launch.Euler("Rocket", Axis.Y, AnimationCurve.Linear(0, 0, 3f, 240));
+        launch.Scale("Rocket/Flame", Axis.Y, AnimationCurve.Lines((0, 0.3f), (0.3f, 1.4f), (3f, 1.1f)));
         var behaviour = root.AddComponent<GeneratorVisualModelRocket>();
-        behaviour.machinery = RideKit.Player(root, clip);
+        var player = RideKit.Player(root, settle, play: false);
+        player.Clips.Add(launch);
+        behaviour.rocketLaunchingAnimator = player;
+        var warn = world.CreateNode("Warning", root);
+        for (int i = 0; i < 4; i++)
+            b.Sphere(RideKit.Round(45 + i * 90, 4.2f) + new Vector3(0, 0.6f, 0), 0.3f, Palette.Red);
+        b.AddMesh(world, warn, "Warning Lamps", castShadows: false);
+        behaviour.rocketLaunchingWarnEffect = warn;
+        for (int i = 0; i < GeneratorVisualModelRocket.Riders; i++)
+            behaviour.peopleFallGroundPoints.Add(RideKit.Point(world, root, $"Landing {i}", new Vector3(-3f + i * 1.2f, 0.3f, -5.2f)));
         behaviour.employees.Add(RideKit.Point(world, root, "Pilot", new Vector3(-2.8f, 0.3f, -2.5f)));
         for (int i = 0; i < GeneratorVisualModelRocket.Riders; i++)
             behaviour.pointCustomer.Add(RideKit.Point(world, rocket, $"Window Seat {i}", RideKit.Round(i * 60f, 1.05f) + new Vector3(0, 2.7f, 0)));

@@ -23,9 +23,11 @@ public static class PublisherBoot
 
     /// <summary>
     /// The data hub's inventory, slots, scrambled store and event dispatcher become the server library's,
-    /// the ranking's and the log sender's, so grants, bests and consume records reach the player's data.
+    /// the ranking's and the log sender's, so grants, bests and consume records reach the player's data; grants
+    /// from the server then show their toasts.
     /// </summary>
     public static void BindData(
+        World world,
         Data.Items.ItemManager items,
         Data.Slots.GameDataManager slots,
         PlayerUtils prefs,
@@ -37,6 +39,7 @@ public static class PublisherBoot
         TessalyManager.Prefs = prefs;
         Ranking.RankManager.Prefs = prefs;
         LogSender.Dispatcher = events;
+        TessalyManager.RegisterSDKEvents(new SdkChangeEvts(world));
     }
 
     /// <summary>

@@ -272,6 +272,7 @@ public static partial class VLXSDK
         serverDynamicData.Clear();
         isAlreadyRefuseStoragePermission = false;
         User.ResetProcessState();
+        ServerLibControl.ResetProcessState();
     }
 }
 

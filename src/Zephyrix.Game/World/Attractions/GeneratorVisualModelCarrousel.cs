@@ -106,7 +106,9 @@ public sealed class GeneratorVisualModelCarrousel : GeneratorVisualModel
     {
         var employee = (_generatorController as GeneratorController)?.Employees.ElementAtOrDefault(employeeIndex);
         OnEmployeeEndProducing(employeeIndex);
-        StartRoutine(PutDown([.. visitors], employee));
+        var riders = visitors.ToList();
+        employee?.Model.peopleDispatching.Clear();
+        StartRoutine(PutDown(riders, employee));
     }
 
     IEnumerator PutDown(List<IParkVisitor> visitors, EmployeeController? employee)

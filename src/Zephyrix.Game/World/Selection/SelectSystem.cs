@@ -24,6 +24,19 @@ public sealed class SelectSystem : Park.Links.IParkSystem
     {
         this.world = world;
         handlers[SelectController.eType.CLICKPLAY] = PlayClickPlay;
+        handlers[SelectController.eType.BOAT] = c => c.GetComponentInChildren<Props.BoatMove>(true)?.MoveForward();
+        handlers[SelectController.eType.ROBOT] = c =>
+        {
+            PlayOptionalSound(c);
+            c.Rebind();
+            c.GetComponentInChildren<Props.RobotFace>(true)?.OnChangeFace();
+        };
+        handlers[SelectController.eType.COMMERCIALSTREET] = c =>
+        {
+            PlayOptionalSound(c);
+            c.GetComponent<Props.AnimationCycleTimes>()?.OnClickBack();
+            c.Rebind();
+        };
     }
 
     public SelectController.eType filterType { get; set; } = SelectController.eType.NONE;
@@ -164,11 +177,16 @@ public sealed class SelectSystem : Park.Links.IParkSystem
         }
     }
 
+    void PlayOptionalSound(SelectController c)
+    {
+        if (c.isPlaySound)
+            PlayEffect?.Invoke(c.SoundName);
+    }
+
     void PlayClickPlay(SelectController c)
     {
         c.PlayOnce();
-        if (c.isPlaySound)
-            PlayEffect?.Invoke(c.SoundName);
+        PlayOptionalSound(c);
         foreach (var particles in c.Node.GetComponentsInChildren<Engine.Animation.ParticleSystem>(true))
         {
             particles.Node.SetActive(false);

@@ -9,20 +9,35 @@ public class ILog
 
     public virtual void SendLog(LogType type) { }
 
+    public virtual void sendPlayLog(
+        string baseData,
+        int score,
+        int game_star,
+        int coin,
+        int distance,
+        int game_level,
+        int resurrect_count,
+        string cost,
+        int diamond,
+        int code,
+        string items,
+        int time,
+        int path
+    ) { }
+
     public virtual void sendConsumeLog(bool isBuy, string baseData, int costItemId, int itemId, int curLv, int costNum, int path, int maxLv) { }
 
+    public virtual void SendCollectInfo(int type, string message, int model) { }
+
+    public virtual void SendTmpLog(string baseData, string message, int type, int level, string petId) { }
+
+    public virtual void SendDebugLog(string baseData, int uniqueId, int page, string param) { }
+
     public virtual void SendPageLog(bool isPage, string from, string to, string mark) { }
+
+    public virtual void CallMethod(string method, float param) { }
 
     public virtual void CallMethod(string method, int param) { }
 
     public virtual void CallMethod(string method, string param) { }
-}
-
-/// <summary>The device's server-library logs: consume and page records go to the SDK facade.</summary>
-public sealed class Log_QX : ILog
-{
-    public override void sendConsumeLog(bool isBuy, string baseData, int costItemId, int itemId, int curLv, int costNum, int path, int maxLv) =>
-        Sdk.VLXSDK.SendConsumeLog(isBuy, costNum, costItemId, itemId, path);
-
-    public override void SendPageLog(bool isPage, string from, string to, string mark) => Sdk.VLXSDK.SendPageLog(isPage, from, to, mark);
 }

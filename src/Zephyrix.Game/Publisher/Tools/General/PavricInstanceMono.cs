@@ -7,7 +7,9 @@ public abstract class PavricInstanceMono<T> : Component
 {
     static T? mInstance;
 
-    public static bool HasInstance => mInstance is not null && !mInstance.IsDestroyed;
+    /// <summary>An instance of a world that is no longer the libraries' own counts as gone.</summary>
+    public static bool HasInstance =>
+        mInstance is not null && !mInstance.IsDestroyed && (PublisherWorld.Current is null || mInstance.World == PublisherWorld.Current);
 
     public static T Instance
     {

@@ -53,6 +53,7 @@ public static class PavricLog
             return;
         var line = Compose(values);
         PublisherWorld.Log?.Write(level, line);
+        Views.PavricToolView.Log(line);
     }
 
     static void Append(object? value)

@@ -32,6 +32,17 @@ public sealed class UButton : Button
 
     public string logEnd = "";
 
+    // Click sound and click animation settings kept with the button's data; the park's buttons animate themselves.
+    public bool needSound;
+    public bool needChangeScaleOnClick;
+    public float scaleMultipleOnClick = 1.2f;
+    public float scaleTimeOnClick = 0.3f;
+    public Zephyrix.Engine.Animation.AnimationCurve animationCurveOnClick = Zephyrix.Engine.Animation.AnimationCurve.Linear(0, 0, 1, 1);
+    public float scaleMultiple = 1.2f;
+    public float scaleTime = 1;
+    public Zephyrix.Engine.Animation.AnimationCurve? animationCurve;
+    public System.Numerics.Vector3 startScale = System.Numerics.Vector3.One;
+
     public override void OnPointerClick(PointerEventData e)
     {
         float now = Time.UnscaledElapsed;

@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Game.Publisher.Tools.General;
 using Zephyrix.Game.Publisher.Tools.Resources;
@@ -16,6 +17,7 @@ public abstract class UPanelBase<T> : UVisualPanel
     public string curLanguageCode = "";
     public Canvas? panelCanvas;
     public List<Canvas> canvases = [];
+    public List<Renderer> rendereres = [];
     public int maxLayer;
     public int deltaLayer;
     public int lastPanelLayer;
@@ -38,6 +40,8 @@ public abstract class UPanelBase<T> : UVisualPanel
         if (!Zephyrix.Engine.Scenes.EngineObject.Exists(instance))
             instance = (T)this;
         panelName = Node.Name;
+        if (needPraticleIgnoreTimeScale)
+            SetParticleIgnoreTimeScale();
         _Awake();
     }
 
@@ -52,6 +56,20 @@ public abstract class UPanelBase<T> : UVisualPanel
     {
         _OnDisable();
         UpdateLayerOnDisable();
+    }
+
+    /// <summary>Keeps the panel's particles moving on real time, so they play while the game is paused.</summary>
+    public void SetParticleIgnoreTimeScale()
+    {
+        var realTime = GetComponent<USetParticleSysIgnoreTimeScale>() ?? Node.AddComponent<USetParticleSysIgnoreTimeScale>();
+        realTime.Enabled = true;
+    }
+
+    /// <summary>Refreshes the panel's texts for the language now chosen.</summary>
+    public void ChangeLanguage()
+    {
+        curLanguageCode = ULanguageManager.GetLang();
+        UpdateLanguage();
     }
 
     protected virtual void _Awake() { }
@@ -100,13 +118,19 @@ public abstract class UPanelBase<T> : UVisualPanel
         lastPanelLayer = manager.GetPanelRootsLayer(panelType) + 1;
         foreach (var marker in Node.GetComponentsInChildren<UResetPanelChilrenLayer>(true))
         {
-            var canvas = marker.GetComponent<Canvas>() ?? marker.Node.AddComponent<Canvas>();
-            canvas.SortingOrder = marker.thisLayer;
-            canvas.OverrideSorting = true;
+            if (marker.GetComponent<Canvas>() is null && marker.GetComponent<Renderer>() is { } renderer)
+                renderer.SortingOrder = marker.thisLayer;
+            else
+            {
+                var canvas = marker.GetComponent<Canvas>() ?? marker.Node.AddComponent<Canvas>();
+                canvas.SortingOrder = marker.thisLayer;
+                canvas.OverrideSorting = true;
+            }
             World.Destroy(marker);
         }
         panelCanvas = GetComponent<Canvas>();
         canvases = Node.GetComponentsInChildren<Canvas>(true);
+        rendereres = Node.GetComponentsInChildren<Renderer>(true);
         if (panelCanvas is not null)
         {
             canvases.Remove(panelCanvas);
@@ -118,6 +142,8 @@ public abstract class UPanelBase<T> : UVisualPanel
             c.OverrideSorting = true;
             lowest = Math.Min(lowest, c.SortingOrder);
         }
+        foreach (var r in rendereres)
+            lowest = Math.Min(lowest, r.SortingOrder);
         deltaLayer = Math.Max(0, lastPanelLayer - lowest);
         if (panelCanvas is null)
         {
@@ -132,6 +158,11 @@ public abstract class UPanelBase<T> : UVisualPanel
             c.SortingOrder += deltaLayer;
             maxLayer = Math.Max(maxLayer, c.SortingOrder);
         }
+        foreach (var r in rendereres)
+        {
+            r.SortingOrder += deltaLayer;
+            maxLayer = Math.Max(maxLayer, r.SortingOrder);
+        }
         manager.SetPanelRootsLayer(panelType, maxLayer);
     }
 
@@ -142,6 +173,8 @@ public abstract class UPanelBase<T> : UVisualPanel
             return;
         foreach (var c in canvases.Where(Zephyrix.Engine.Scenes.EngineObject.Exists))
             c.SortingOrder -= deltaLayer;
+        foreach (var r in rendereres.Where(Zephyrix.Engine.Scenes.EngineObject.Exists))
+            r.SortingOrder -= deltaLayer;
         if (manager.GetPanelRootsLayer(panelType) == maxLayer)
             manager.SetPanelRootsLayer(panelType, lastPanelLayer - 1);
     }

@@ -1,0 +1,276 @@
+using System.Numerics;
+using Zephyrix.Engine.Maths;
+using Zephyrix.Game.Park.Links;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Zones;
+using Zephyrix.Game.Visitors.States;
+
+namespace Zephyrix.Game.Visitors;
+
+/// <summary>
+/// Runs one visitor: one state object per status, switched only through <see cref="EnterStatus"/>; the park's
+/// zones move the visitor through the entry operations.
+/// </summary>
+public class PeopleController(MarketSystem marketSystem, PeopleModel model, PeopleView view, PeopleSystem peopleSystem)
+    : IParkVisitor
+{
+    protected readonly MarketSystem _marketSystem = marketSystem;
+    protected readonly PeopleModel _model = model;
+    protected readonly PeopleView _view = view;
+    protected readonly PeopleSystem _peopleSystem = peopleSystem;
+    protected readonly Dictionary<PeopleModel.eStatus, PeopleStateBase> _states = [];
+    PeopleStateBase? _lastStatus;
+
+    /// <summary>Builds the state table and readies the view; enters no status.</summary>
+    public virtual void Initialize()
+    {
+        _states.Clear();
+        _states[PeopleModel.eStatus.WAITING] = new PeopleStateWaiting(_model, _view, _marketSystem);
+        _states[PeopleModel.eStatus.WAY_TO_SHOP_QUEUE] = new PeopleStateWayToShop(_model, _view, _marketSystem);
+        _states[PeopleModel.eStatus.WAY_TO_EMPLOYEE] = new PeopleStateWayToEmployee(_model, _view, _marketSystem, this);
+        _states[PeopleModel.eStatus.WAY_TO_PARKING] = new PeopleStateWayToParking(_model, _view, _marketSystem, _peopleSystem);
+        _states[PeopleModel.eStatus.EXIT] = new PeopleStateExit(_model, _view, _marketSystem, _peopleSystem);
+        _states[PeopleModel.eStatus.NONE] = new PeopleStateBase(_model, _view, _marketSystem);
+        _states[PeopleModel.eStatus.WAY_TO_MARKET] = new PeopleStateWayToMarket(_model, _view, _marketSystem);
+        _states[PeopleModel.eStatus.EXIT_SHOP] = new PeopleStateExitShop(_model, _view, _marketSystem);
+        _states[PeopleModel.eStatus.WAY_TO_READY] = new PeopleStateWayToReady(_model, _view, _marketSystem);
+        _states[PeopleModel.eStatus.TAKE_TRAIN] = new PeopleStateTakeTrain(_model, _view, _marketSystem);
+        _states[PeopleModel.eStatus.BEZIER_EXIT] = new PeopleStateBezierExit(_model, _view, _marketSystem, _peopleSystem);
+        _view.Initialize(_model, _marketSystem.GetAvaiableZones());
+    }
+
+    public PeopleModel GetModel() => _model;
+
+    public PeopleView GetPeopleView() => _view;
+
+    public int GetId() => _model.id;
+
+    public PeopleStateBase? CurrentState => _lastStatus;
+
+    /// <summary>Leaves the current state and enters <paramref name="newStatus"/>; re-entering the same status restarts it.</summary>
+    public void EnterStatus(PeopleModel.eStatus newStatus)
+    {
+        _lastStatus?.Exit();
+        if (newStatus != PeopleModel.eStatus.NONE && _model.status == PeopleModel.eStatus.TAKE_TRAIN)
+            _view.World.Log.Error($"打断上火车状态<color=#ff0000>{newStatus}</color>");
+        _model.status = newStatus;
+        _lastStatus = _states.GetValueOrDefault(newStatus);
+        if (_lastStatus is null)
+            _view.World.Problems.Missing("visitor state", newStatus.ToString());
+        _lastStatus?.Enter();
+    }
+
+    public void Tick(float deltaTime)
+    {
+        _lastStatus?.Tick(deltaTime);
+        _view.Tick(deltaTime);
+    }
+
+    // Arrival
+
+    /// <summary>Walks from where the visitor stands into the park, to <paramref name="target"/>.</summary>
+    public void EnterMarket(Vector3 target)
+    {
+        _model.targetPosition = target;
+        _model.bezier = null;
+        EnterStatus(PeopleModel.eStatus.WAY_TO_MARKET);
+    }
+
+    public void GoToWaitingZone() => EnterStatus(PeopleModel.eStatus.WAITING);
+
+    public void SetExtraTimeInWaitingZone(float extraTimeInWaitingZone) =>
+        _model.extraTimeForNextWaitInZone = extraTimeInWaitingZone;
+
+    // Leaving
+
+    /// <summary>Walks to the park's exit; one already on its way there keeps its walk.</summary>
+    public void GoToExit()
+    {
+        var target = _marketSystem.GetExitTransform()?.Position ?? _view.Position;
+        if (_model.status == PeopleModel.eStatus.WAY_TO_PARKING && _model.targetPosition == target)
+            return;
+        _model.targetPosition = target;
+        _model.bezier = null;
+        EnterStatus(PeopleModel.eStatus.WAY_TO_PARKING);
+    }
+
+    /// <summary>Boards a train or ship at <paramref name="targetPosition"/>; <paramref name="complete"/> gets the place on arrival.</summary>
+    public void TakeTrain(int index, Vector3 targetPosition, Action<object> complete)
+    {
+        _model.index = index;
+        _model.targetPosition = targetPosition;
+        _model.complete = complete;
+        EnterStatus(PeopleModel.eStatus.TAKE_TRAIN);
+    }
+
+    /// <summary>Follows <paramref name="bezier"/>, then heads for the exit.</summary>
+    public void BezierExit(BezierUtil bezier)
+    {
+        _model.bezierCurve = bezier;
+        EnterStatus(PeopleModel.eStatus.BEZIER_EXIT);
+    }
+
+    /// <summary>Walks from the exit off the map, where the visitor is deleted.</summary>
+    public void ExitMarket()
+    {
+        var exit = _marketSystem.GetExitTransform();
+        _model.targetPosition = exit is null ? _view.Position : exit.Position + exit.Forward * ExitWalkOff;
+        _model.bezier = null;
+        EnterStatus(PeopleModel.eStatus.EXIT);
+    }
+
+    /// <summary>How far past the exit point a leaving visitor walks before it is gone, units.</summary>
+    public const float ExitWalkOff = 3;
+
+    public void ExitMarketAngry()
+    {
+        _view.Walker.isAngryExit = true;
+        GoToExit();
+        _view.ShowEmoji(EmojiType.生气离开);
+    }
+
+    public void EnterNoneState() => EnterStatus(PeopleModel.eStatus.NONE);
+
+    public bool IsPurchasingInMarket() => _model.IsPurchasing;
+
+    public bool HasVisited(int zoneId) => (zoneId & _model.visitedZonesORed) > 0;
+
+    public void MarkHasVisited(int zoneId)
+    {
+        _model.visitedZonesORed ^= zoneId;
+        _model.totalVisitedZones++;
+    }
+
+    public int GetZonesVisited() => _model.totalVisitedZones;
+
+    // What the park's zones ask of a visitor
+
+    public int Id => _model.id;
+
+    public bool IsSpecial => _model.isNPC;
+
+    public double AccumulatedCash
+    {
+        get => _model.accumulatedCash;
+        set => _model.accumulatedCash = value;
+    }
+
+    /// <summary>Zone bits visited; a newly set bit counts as one more visit.</summary>
+    public int VisitedZonesORed
+    {
+        get => _model.visitedZonesORed;
+        set
+        {
+            int added = value & ~_model.visitedZonesORed;
+            _model.visitedZonesORed = value;
+            _model.totalVisitedZones += System.Numerics.BitOperations.PopCount((uint)added);
+        }
+    }
+
+    public int[]? ConnectShopIds
+    {
+        get => _model.connectShopIds;
+        set => _model.connectShopIds = value;
+    }
+
+    public int ShopId
+    {
+        get => _model.shopId;
+        set => _model.shopId = value;
+    }
+
+    public bool IsWayToShopArrived
+    {
+        get => _model.isWayToShopArrived;
+        set => _model.isWayToShopArrived = value;
+    }
+
+    public bool IsWalkingToQueue => _model.status == PeopleModel.eStatus.WAY_TO_SHOP_QUEUE;
+
+    public bool HasReachedTarget
+    {
+        get => _model.hasReachedTarget;
+        set => _model.hasReachedTarget = value;
+    }
+
+    public double WalkTimeLeft => _view.Walker.GetLastTime();
+
+    public bool IsWalkPaused => _view.Walker.IsWalkPause();
+
+    public Vector3 Position => _view.Position;
+
+    public void Place(Vector3 position, Quaternion rotation) => _view.Place(position, rotation);
+
+    public void ComeToShop(Vector3 target, Vector3 facing)
+    {
+        if (IsWalkingToQueue && ((_model.targetPosition == target && !IsWalkPaused) || _view.Walker.isHeroCarry))
+            return;
+        facing.Y = 0;
+        _model.targetPosition = target;
+        _model.targetRotation = facing.LengthSquared() > 1e-8f ? MathX.LookRotation(facing) : _model.targetRotation;
+        _model.isWayToShopArrived = false;
+        EnterStatus(PeopleModel.eStatus.WAY_TO_SHOP_QUEUE);
+    }
+
+    public void ComeToReady(Vector3 target, Quaternion rotation, IReadOnlyList<Vector3>? path)
+    {
+        _model.targetPosition = target;
+        _model.targetRotation = rotation;
+        if (_model.status == PeopleModel.eStatus.WAY_TO_READY && _lastStatus is PeopleStateWayToReady ready)
+        {
+            ready.RefreshTargetPoint();
+            return;
+        }
+        _model.bezier = path;
+        EnterStatus(PeopleModel.eStatus.WAY_TO_READY);
+    }
+
+    public void ComeToEmployee(EmployeeController employee, Vector3 target, IReadOnlyList<Vector3>? curve)
+    {
+        _model.targetEmployee = employee;
+        _model.targetPosition = target;
+        _model.bezier = curve;
+        EnterStatus(PeopleModel.eStatus.WAY_TO_EMPLOYEE);
+    }
+
+    public void SetOnEmployee(EmployeeController employee, Vector3 target)
+    {
+        _model.targetEmployee = employee;
+        _model.targetPosition = target;
+        _model.bezier = null;
+        _view.Place(target, _model.targetRotation);
+        if (_states[PeopleModel.eStatus.WAY_TO_EMPLOYEE] is PeopleStateWayToEmployee state)
+            state.instant = true;
+        EnterStatus(PeopleModel.eStatus.WAY_TO_EMPLOYEE);
+    }
+
+    public void SetInService(bool inService) => _view.Walker.isProducting = inService;
+
+    public void EndService()
+    {
+        _view.Walker.isProducting = false;
+        _view.Walker.RefreshWalkInfo(-1);
+    }
+
+    public void EnterCheckout(CheckoutController checkout)
+    {
+        // Visitors pay at the attraction; one handed to a counter simply leaves.
+        _model.checkoutController = checkout;
+        GoToExit();
+    }
+
+    public void SetOnCheckout(CheckoutController checkout, Vector3 place)
+    {
+        _model.checkoutController = checkout;
+        _view.Place(place, _model.targetRotation);
+    }
+
+    public void ExitShop(IReadOnlyList<Vector3> curve, Vector3 target, Quaternion? rotation)
+    {
+        _model.bezier = curve.Count > 1 ? curve.Take(curve.Count - 1).ToList() : null;
+        _model.targetPosition = target;
+        if (rotation is { } r)
+            _model.targetRotation = r;
+        EnterStatus(PeopleModel.eStatus.EXIT_SHOP);
+    }
+}

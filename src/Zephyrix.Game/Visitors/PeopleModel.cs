@@ -1,0 +1,89 @@
+using System.Numerics;
+using Zephyrix.Game.Park.Zones;
+
+namespace Zephyrix.Game.Visitors;
+
+/// <summary>The record of one visitor, shared by its controller, its states and its view.</summary>
+public sealed class PeopleModel
+{
+    /// <summary>Where a visitor is on its road through the park; a visitor buys while its status is 1 to 5.</summary>
+    public enum eStatus
+    {
+        PARKING = 0,
+        WAITING = 1,
+        WAY_TO_SHOP_QUEUE = 2,
+        WAY_TO_EMPLOYEE = 3,
+        WAY_TO_CHECKOUT = 4,
+        CHECKOUT = 5,
+        WAY_TO_PARKING = 6,
+        EXIT = 7,
+        BEZIER_EXIT = 8,
+        VIP_PATH = 9,
+        NONE = 10,
+        EVENT = 11,
+        RESCUE = 12,
+        NPC_WAITING = 13,
+        NPC_MISSION = 14,
+        NPC_MISSION_FINISHED = 15,
+        PARACHUTE = 16,
+        TAKE_TRAIN = 17,
+        WAY_TO_MARKET = 18,
+        EXIT_SHOP = 19,
+        WAY_TO_READY = 20,
+        GATHER = 21,
+        WATCH = 22,
+        TUTURIALHANGAROUND = 23,
+        TAKE_BALLOON = 24,
+        TEMPGATHER = 25,
+    }
+
+    public int id;
+
+    /// <summary>The serving employee's customer place.</summary>
+    public int index;
+
+    /// <summary>Shop number of the attraction whose queue the visitor joined last; 0 for a new walk-in.</summary>
+    public int shopId;
+
+    /// <summary>Shop numbers the visitor may go to next; null for any.</summary>
+    public int[]? connectShopIds;
+
+    public eStatus status;
+    public double accumulatedCash;
+
+    /// <summary>Extra time allowed in the waiting zone on the next stay, s.</summary>
+    public float extraTimeForNextWaitInZone;
+
+    public bool isNPC;
+
+    /// <summary>Bits of the zones visited.</summary>
+    public int visitedZonesORed;
+
+    public int totalVisitedZones;
+    public EmployeeController? targetEmployee;
+    public Vector3 targetPosition;
+    public Quaternion targetRotation = Quaternion.Identity;
+
+    /// <summary>Points of the curve or path the current status follows, if any.</summary>
+    public IReadOnlyList<Vector3>? bezier;
+
+    /// <summary>The curve of the curve-following statuses.</summary>
+    public BezierUtil? bezierCurve;
+
+    /// <summary>One-shot completion of the arrival walk and of boarding.</summary>
+    public Action<object>? complete;
+
+    public CheckoutController? checkoutController;
+    public bool isFromTrain;
+    public bool isPreviousEvent;
+    public bool isWayToShopArrived;
+
+    /// <summary>Has reported arrival at its current walk target.</summary>
+    public bool hasReachedTarget;
+
+    public bool isNpcCompleteBubble = true;
+    public bool isNpcMissionComplete;
+    public int sendPointIndex = -1;
+
+    public bool IsPurchasing => status is >= eStatus.WAITING and <= eStatus.CHECKOUT;
+}

@@ -1,0 +1,57 @@
+using Zephyrix.Game.Park.Market;
+
+namespace Zephyrix.Game.Visitors.States;
+
+/// <summary>
+/// Wanders between random waiting spots, pausing at each, while the id waits for an attraction; past the
+/// longest wait the visitor gives up.
+/// </summary>
+public sealed class PeopleStateWaiting(PeopleModel model, PeopleView view, MarketSystem marketSystem)
+    : PeopleStateBase(model, view, marketSystem)
+{
+    /// <summary>Longest stay in the waiting zone before giving up, s.</summary>
+    public const float MaxWait = 120;
+
+    /// <summary>Pause at a waiting spot, s.</summary>
+    public static readonly (float min, float max) IdleTime = (1, 5);
+
+    float waited;
+    float idleLeft;
+    bool walking;
+
+    public float Waited => waited;
+
+    public override void Enter()
+    {
+        waited = -_model.extraTimeForNextWaitInZone;
+        WalkToNextSpot();
+    }
+
+    public override void Tick(float deltaTime)
+    {
+        waited += deltaTime;
+        if (waited > MaxWait)
+        {
+            _marketSystem.ForceExitWaitingZone(_model.id);
+            return;
+        }
+        if (walking)
+        {
+            if (!_view.Walker.TargetReached)
+                return;
+            walking = false;
+            idleLeft = _view.World.Random.Range(IdleTime.min, IdleTime.max);
+        }
+        else if ((idleLeft -= deltaTime) <= 0)
+            WalkToNextSpot();
+    }
+
+    public override void Exit() => _model.extraTimeForNextWaitInZone = 0;
+
+    void WalkToNextSpot()
+    {
+        walking = true;
+        _model.targetPosition = _marketSystem.GetRandomWaitingPosition(false);
+        _view.WalkTo(_model.targetPosition, null);
+    }
+}

@@ -1,0 +1,38 @@
+using Zephyrix.Game.Park.Market;
+
+namespace Zephyrix.Game.Visitors.States;
+
+/// <summary>
+/// Walks to a queue spot of an attraction and waits there facing the head of the queue, showing a queueing
+/// bubble now and then.
+/// </summary>
+public sealed class PeopleStateWayToShop(PeopleModel model, PeopleView view, MarketSystem marketSystem)
+    : PeopleStateWalkTo(model, view, marketSystem)
+{
+    /// <summary>Wait from arriving in a queue to the first bubble, s.</summary>
+    public static readonly (float min, float max) FirstBubble = (5, 8);
+
+    /// <summary>Time to the next queueing bubble, s; carried over when the visitor moves up the queue.</summary>
+    float bubbleLeft = -1;
+
+    public override void Enter()
+    {
+        _model.bezier = null;
+        base.Enter();
+    }
+
+    public override void Tick(float deltaTime)
+    {
+        base.Tick(deltaTime);
+        if (!informed)
+            return;
+        if (bubbleLeft < 0)
+            bubbleLeft = _view.World.Random.Range(FirstBubble.min, FirstBubble.max);
+        if ((bubbleLeft -= deltaTime) > 0)
+            return;
+        _view.ShowEmoji(EmojiType.场馆排队);
+        bubbleLeft = _view.EmojiInterval(EmojiType.花车观赏);
+    }
+
+    protected override void OnArrived() => _model.isWayToShopArrived = true;
+}

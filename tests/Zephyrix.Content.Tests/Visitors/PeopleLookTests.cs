@@ -1,0 +1,53 @@
+using System.Numerics;
+using Zephyrix.Content.Kit.People;
+using Zephyrix.Content.Visitors;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Visitors;
+
+namespace Zephyrix.Content.Tests.Visitors;
+
+public class PeopleLookTests
+{
+    static (World world, PeopleView view, PeopleLook look) Visitor()
+    {
+        var world = new World();
+        VisitorContent.Register(world);
+        Assert.True(world.Resources.TryLoadTemplate(PeopleSystem.ViewTemplate, out var template));
+        var node = world.Instantiate(template);
+        var view = node.GetComponent<PeopleView>()!;
+        view.Initialize(new PeopleModel(), 1);
+        world.Step(1 / 60f);
+        return (world, view, node.GetComponent<PeopleLook>()!);
+    }
+
+    static void Frames(World world, PeopleView view, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            world.Step(1 / 60f);
+            view.Tick(1 / 60f);
+        }
+    }
+
+    [Fact]
+    public void A_visitor_walks_while_it_moves_idles_when_it_stands_and_freezes_when_paused()
+    {
+        var (world, view, look) = Visitor();
+        Assert.NotNull(look.Rig);
+        view.Walker.walkInfo = new PeopleWalkInfo { speed = 1 };
+        view.Walker.ResolvePath([Vector3.Zero, new Vector3(0, 0, 2)]);
+        Frames(world, view, 30);
+        Assert.Equal(PersonMotion.Walk, look.Motion);
+
+        view.Walker.isPause = true;
+        var at = view.Position;
+        Frames(world, view, 30);
+        Assert.Equal(at, view.Position);
+        Assert.Equal(0, look.Rig!.Node.GetComponent<Zephyrix.Engine.Animation.Animator>()!.Speed);
+
+        view.Walker.isPause = false;
+        Frames(world, view, 400);
+        Assert.True(view.Walker.TargetReached);
+        Assert.Equal(PersonMotion.Idle, look.Motion);
+    }
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Zephyrix.Engine.Navigation;
+using Zephyrix.Game.Park.Zones;
+using Zephyrix.Game.Tests.Park;
+using Zephyrix.Game.Visitors;
+
+namespace Zephyrix.Game.Tests.Visitors;
+
+public class PeopleSystemTests
+{
+    [Fact]
+    public void Visitors_queue_ride_pay_and_leave_and_their_scene_objects_are_reused()
+    {
+        var p = new VisitorPark();
+        double paid = 0;
+        for (int wave = 0; wave < 3; wave++)
+        {
+            for (int i = 0; i < 4; i++)
+                p.Arrive(new Vector3(-6 + i * 3, 0, -6));
+            Assert.All(p.People.ActivePeople.Values, c => Assert.Equal(PeopleModel.eStatus.WAITING, c.GetModel().status));
+            p.Run(60);
+            Assert.Empty(p.People.ActivePeople);
+            Assert.Empty(p.F.Model.queueNextZone);
+            Assert.True(p.F.Market.GetMoney() > paid, "the wave paid");
+            paid = p.F.Market.GetMoney();
+        }
+        Assert.Equal(4, p.People.ViewsCreated);
+        Assert.Equal(12, p.F.Market.GetStatistic("ATTENDEDCUSTOMERS_FRUIT", 0));
+    }
+
+    [Fact]
+    public void Pausing_freezes_every_visitor_and_resuming_loses_nobody()
+    {
+        var p = new VisitorPark();
+        for (int i = 0; i < 4; i++)
+            p.Arrive(new Vector3(-6 + i * 3, 0, -6));
+        p.Run(1);
+        p.People.Pause();
+        var before = p.People.ActivePeople.Values.Select(c => (c.Id, c.Position, c.GetModel().status)).ToList();
+        p.Run(10);
+        Assert.Equal(before, p.People.ActivePeople.Values.Select(c => (c.Id, c.Position, c.GetModel().status)));
+        p.People.Resume();
+        p.Run(60);
+        Assert.Empty(p.People.ActivePeople);
+        Assert.Equal(4, p.F.Market.GetStatistic("ATTENDEDCUSTOMERS_FRUIT", 0));
+    }
+
+    [Fact]
+    public void A_visitor_left_waiting_too_long_leaves_angry()
+    {
+        var p = new VisitorPark();
+        p.F.Model.shopsBuilded = 2;
+        var visitor = p.Arrive(new Vector3(3, 0, 3));
+        visitor.VisitedZonesORed = p.F.Zone("FRUIT").bitId;
+        bool angry = false;
+        p.Run(PeopleStateWaitingLimit + 10, () => angry |= visitor.GetPeopleView().Walker.isAngryExit);
+        Assert.True(angry);
+        Assert.Empty(p.People.ActivePeople);
+        Assert.Empty(p.F.Model.queueNextZone);
+    }
+
+    const float PeopleStateWaitingLimit = Zephyrix.Game.Visitors.States.PeopleStateWaiting.MaxWait;
+
+    [Fact]
+    public void A_queueing_visitor_shows_its_first_bubble_five_to_eight_seconds_after_arriving()
+    {
+        var p = new VisitorPark();
+        p.F.World.Resources.RegisterTemplate(EmojiManager.Folder + "queue", w =>
+        {
+            var n = w.CreateDetached("queue");
+            n.AddComponent<Zephyrix.Engine.Ui.RectTransform>();
+            return n;
+        });
+        var emoji = p.F.World.CreateNode("Emoji").AddComponent<EmojiManager>();
+        emoji.emojiGroups = [new EmojiGroup { emojiType = EmojiType.场馆排队, emojiWidgetNames = ["queue"] }];
+        var visitor = p.Arrive(new Vector3(4, 0, 4));
+        float? arrived = null, bubble = null, t = 0;
+        p.Run(30, () =>
+        {
+            // Nobody serves: the visitor stays in the queue.
+            foreach (var e in p.F.Zone("FRUIT").shopEmployees)
+                e.phase = EmployeeModel.ePhase.NONE;
+            t += 0.05f;
+            if (arrived is null && visitor.IsWalkingToQueue && visitor.IsWayToShopArrived)
+                arrived = t;
+            if (bubble is null && emoji.curShowEmojiWidgetList.Count > 0)
+                bubble = t;
+        });
+        Assert.NotNull(arrived);
+        Assert.NotNull(bubble);
+        Assert.InRange(bubble!.Value - arrived!.Value, 4.9f, 8.1f);
+        Assert.Empty(emoji.curShowEmojiWidgetList);
+        Assert.Equal(emoji.preloadingCount, emoji.WidgetsCreated);
+        Assert.Empty(p.F.World.Problems.Entries);
+    }
+
+    [Fact]
+    public void Walk_ins_keep_under_the_cap_and_nobody_is_stuck_over_a_long_seeded_run()
+    {
+        var p = new VisitorPark();
+        var view = p.F.World.CreateNode("MarketView").AddComponent<Zephyrix.Game.Park.View.MarketView>();
+        var map = p.F.World.CreateNode("map").AddComponent<Zephyrix.Game.Park.View.MarketVisualModel>();
+        var entry = p.F.World.CreateNode("entry");
+        entry.Transform.Position = new Vector3(6, 0, -6);
+        var exit = p.F.World.CreateNode("exit");
+        exit.Transform.Position = new Vector3(8, 0, -6);
+        map.peopleEntryPoint = entry.Transform;
+        map.exitPoint = exit.Transform;
+        map.waitZoneCentre = new Vector3(0, 0, 5);
+        map.waitZoneHalfSize = new Vector3(3, 0, 2);
+        map.maxPeopleCount = [5];
+        view._currentViewModel = map;
+        p.F.Market._view = view;
+        p.F.Market.peopleOnFootEntryTime = 4;
+        p.People.lastTime = 0;
+
+        var lastChange = new Dictionary<int, (PeopleModel.eStatus status, Vector3 at, float time)>();
+        float t = 0, longestStill = 0;
+        int most = 0;
+        p.Run(1800, () =>
+        {
+            t += 0.05f;
+            most = Math.Max(most, p.People.GetPeoplesCount());
+            foreach (var c in p.People.ActivePeople.Values)
+            {
+                var now = (c.GetModel().status, c.Position, t);
+                if (!lastChange.TryGetValue(c.Id, out var was) || was.status != now.status || Vector3.Distance(was.at, now.Position) > 0.01f)
+                    lastChange[c.Id] = now;
+                else
+                    longestStill = Math.Max(longestStill, t - was.time);
+            }
+        });
+        Assert.Equal(5, most);
+        Assert.True(longestStill < Zephyrix.Game.Visitors.States.PeopleStateWaiting.MaxWait, $"a visitor stood {longestStill} s");
+        int served = (int)p.F.Market.GetStatistic("ATTENDEDCUSTOMERS_FRUIT", 0);
+        Assert.True(served > 100, $"{served} served");
+        Assert.InRange(p.People.ViewsCreated, 5, 7);
+        Assert.Empty(p.F.World.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_ready_path_of_one_step_is_walked_then_the_ready_spot_is_reached()
+    {
+        var p = new VisitorPark();
+        var visitor = (PeopleController)p.People.CreateNormalClient();
+        visitor.Place(new Vector3(-5, 0, -5), Quaternion.Identity);
+        var spot = new Vector3(5, 0, 5);
+        visitor.ComeToReady(spot, Quaternion.Identity, [new Vector3(5, 0, -5)]);
+        bool passedStep = false;
+        p.Run(30, () => passedStep |= Vector3.Distance(visitor.Position, new Vector3(5, 0, -5)) < 0.3f);
+        Assert.True(passedStep);
+        Assert.True(visitor.HasReachedTarget);
+        Assert.True(Vector3.Distance(spot, visitor.Position) < 0.05f);
+        Assert.Equal(PeopleModel.eStatus.WAY_TO_READY, visitor.GetModel().status);
+    }
+
+    [Fact]
+    public void A_boarder_reports_its_place_on_arrival_and_only_a_real_interruption_is_logged()
+    {
+        var p = new VisitorPark();
+        var visitor = (PeopleController)p.People.CreateNormalClient();
+        visitor.Place(new Vector3(-4, 0, 0), Quaternion.Identity);
+        object? seated = null;
+        visitor.TakeTrain(3, new Vector3(4, 0, 0), place => seated = place);
+        p.Run(12);
+        Assert.Equal(3, seated);
+        visitor.EnterNoneState();
+        Assert.False(p.F.World.Log.Contains("打断上火车状态"));
+        visitor.TakeTrain(1, new Vector3(4, 0, 2), _ => { });
+        visitor.GoToExit();
+        Assert.True(p.F.World.Log.Contains("打断上火车状态<color=#ff0000>WAY_TO_PARKING</color>"));
+    }
+
+    [Fact]
+    public void A_visitor_let_go_along_a_curve_follows_it_then_heads_for_the_exit()
+    {
+        var p = new VisitorPark();
+        var curveNode = p.F.World.CreateNode("curve");
+        curveNode.SetActive(false);
+        foreach (var x in new[] { 0f, 3f })
+            p.F.World.CreateNode("p", curveNode).Transform.Position = new Vector3(x, 0, 0);
+        var curve = curveNode.AddComponent<BezierUtil>();
+        curve.isLineType = true;
+        curveNode.SetActive(true);
+        var visitor = (PeopleController)p.People.CreateNormalClient();
+        visitor.BezierExit(curve);
+        bool halfway = false;
+        p.Run(10, () => halfway |= visitor.GetModel().status == PeopleModel.eStatus.BEZIER_EXIT && MathF.Abs(visitor.Position.X - 1.5f) < 0.1f);
+        Assert.True(halfway);
+        Assert.NotEqual(PeopleModel.eStatus.BEZIER_EXIT, visitor.GetModel().status);
+    }
+}

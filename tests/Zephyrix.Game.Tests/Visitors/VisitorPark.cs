@@ -1,0 +1,58 @@
+using System.Numerics;
+using Zephyrix.Engine.Navigation;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Zones;
+using Zephyrix.Game.Tests.Park;
+using Zephyrix.Game.Visitors;
+
+namespace Zephyrix.Game.Tests.Visitors;
+
+/// <summary>One attraction on an open 20 x 20 grid, with the real visitor registry.</summary>
+sealed class VisitorPark
+{
+    public readonly ParkFixture F = new();
+    public readonly PeopleSystem People;
+    public readonly GeneratorController Zone;
+
+    public VisitorPark()
+    {
+        var graph = F.World.CreateNode("graph").AddComponent<GridGraph>();
+        graph.Width = graph.Depth = 20;
+        graph.Scan();
+        People = new PeopleSystem(F.World, F.Market);
+        F.Market.PeopleSystem = People;
+        People.Init();
+        var node = F.World.CreateNode("fruit");
+        var view = node.AddComponent<GeneratorViewBase>();
+        view.VisualModel = F.World.CreateNode("ride").AddComponent<ServiceCycleTests.Ride>();
+        Zone = node.AddComponent<GeneratorController>();
+        Zone._marketSystem = F.Market;
+        Zone.id = 1;
+        F.Zone("FRUIT").level = 1;
+        F.Model.shopsBuilded = 1;
+        F.Model.generatorControllers["FRUIT"] = Zone;
+        Zone.Init(F.Zone("FRUIT"));
+    }
+
+    /// <summary>A visitor standing at <paramref name="at"/> that the park sends to the waiting zone.</summary>
+    public PeopleController Arrive(Vector3 at)
+    {
+        var visitor = (PeopleController)People.CreateNormalClient();
+        visitor.Place(at, Quaternion.Identity);
+        F.Market.EnterToMarket(visitor.Id);
+        return visitor;
+    }
+
+    public void Run(float seconds, Action? eachStep = null)
+    {
+        for (var t = 0f; t < seconds; t += 0.05f)
+        {
+            F.World.Step(0.05f);
+            F.Market.Tick(0.05f);
+            People.Tick(0.05f);
+            People.ProcessDeletedPeople();
+            Zone.PullCustomer();
+            eachStep?.Invoke();
+        }
+    }
+}
