@@ -58,6 +58,8 @@ public static class ParkScene
 
         var visuals = LayVisuals(world);
         market._view._currentViewModel = visuals?.GetComponent<MarketVisualModel>();
+        // The park root hands the world camera to the market, which moves it to sites and finished attractions.
+        gameplay._worldCamera = visuals?.GetComponentInChildren<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(includeInactive: true);
         var hub = ParkScreens.Build(world, Wallet(world));
 
         var installers = world.CreateNode("Installers");
