@@ -1,6 +1,7 @@
 using Zephyrix.Content.Park;
 using Zephyrix.Content.Ui;
 using Zephyrix.Engine.Injection;
+using Zephyrix.Game.Data.Hub;
 using Zephyrix.Game.Data.Items;
 using Zephyrix.Game.Data.Saves;
 using Zephyrix.Game.Kernel.Injection;
@@ -53,10 +54,13 @@ public static class ParkScene
         people.Bind(gameplay);
         new NPCSystem(world, market, people).Bind(gameplay);
         var saves = world.CreateNode("SaveSystem", root).AddComponent<SaveSystem>();
-        world.CreateNode("DataController", root).AddComponent<Zephyrix.Game.Data.Hub.DataController>();
+        var dataController = world.CreateNode("DataController", root).AddComponent<DataController>();
 
         var visuals = LayVisuals(world);
         market._view._currentViewModel = visuals?.GetComponent<MarketVisualModel>();
+        // The park root hands the world camera to the market, which moves it to sites and finished attractions.
+        var worldCamera = visuals?.GetComponentInChildren<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(true);
+        gameplay._worldCamera = worldCamera;
         var hub = ParkScreens.Build(world, Wallet(world, market));
         BindScreens(world, hub, market);
 
@@ -65,14 +69,17 @@ public static class ParkScene
         parkInstaller.gameplaySystem = gameplay;
         parkInstaller.marketSystem = market;
         parkInstaller.gameplayPool = pool;
-        installers.AddComponent<DIParkSaveInstaller>().saveSystem = saves;
+        var sceneInstaller = installers.AddComponent<DIParkSceneInstaller>();
+        sceneInstaller.saveSystem = saves;
+        sceneInstaller.dataController = dataController;
+        sceneInstaller.ui = hub;
         var parkWorld = installers.AddComponent<Zephyrix.Game.ParkWorld.Selection.ParkWorldInstaller>();
         parkWorld.gameplaySystem = gameplay;
         parkWorld.uiSystem = hub;
-        parkWorld.worldCamera = visuals?.GetComponentInChildren<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(true);
+        parkWorld.worldCamera = worldCamera;
 
         var context = world.CreateNode("SceneContext").AddComponent<SceneContext>();
-        BuildEnterGraph(world, context, hub, market);
+        BuildEnterGraph(world, context, hub, market, dataController);
     }
 
     /// <summary>The park world when its template is registered, else a camera standing where the map says.</summary>
@@ -130,7 +137,13 @@ public static class ParkScene
     }
 
     /// <summary>Context, park set-up, decorations, sound, statistics, then the HUD.</summary>
-    static void BuildEnterGraph(World world, SceneContext context, Zephyrix.Game.Ui.Hub.UISystem hub, MarketSystem market)
+    static void BuildEnterGraph(
+        World world,
+        SceneContext context,
+        Zephyrix.Game.Ui.Hub.UISystem hub,
+        MarketSystem market,
+        DataController dataController
+    )
     {
         var controllerNode = world.CreateNode(KernelContent.GameSceneControllerName);
         var controller = controllerNode.AddComponent<SceneController>();
@@ -144,11 +157,13 @@ public static class ParkScene
         var audio = Add<TaskInitAudio>(world, tasks, decorations);
         var statistics = Add<TaskCheckStatistics>(world, tasks, audio);
         var menu = Add<TaskShowMainMenu>(world, tasks, statistics);
+        // The park opens without a cloud animation: the HUD comes up and the next-build tip is owed from then.
         menu.ShowMainMenu = () =>
         {
             // The quests exist once the park has started.
             hub._questController ??= market._questController as Zephyrix.Game.Park.Quests.QuestController;
             hub.Initialize();
+            dataController.ShowNextBuildTip();
         };
     }
 

@@ -14,7 +14,7 @@ namespace Zephyrix.Game.Data.Hub;
 /// The park scene's hub of the player's small flags: the sign-in table and the day's turn, the first-entry gift,
 /// the rud accrual, the postcards, and the frame timers behind the idle assistant and the developer keys.
 /// </summary>
-public sealed class DataController : Component, IUpdatable
+public sealed partial class DataController : Component, IUpdatable
 {
     /// <summary>The venue-reward tutorial: no day logic runs before it is done.</summary>
     public const int CollectRewardTutorial = 6;
@@ -75,6 +75,7 @@ public sealed class DataController : Component, IUpdatable
             developerKeysEnabled = World.IsDevelopment,
             NoOperaTimeInterval = NoOperaTimeInterval,
             buildNextAttraction = BuildNextAttractionFree,
+            showRandomAssistantEvent = ShowRandomAssistantEvent,
         };
     }
 

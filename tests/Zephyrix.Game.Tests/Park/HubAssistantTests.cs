@@ -1,0 +1,77 @@
+using Zephyrix.Game.Data.Clock;
+using Zephyrix.Game.Data.Hub;
+
+namespace Zephyrix.Game.Tests.Park;
+
+public class HubAssistantTests
+{
+    static (ParkFixture F, DataController Hub, FakeUi Ui) Hub()
+    {
+        var f = new ParkFixture();
+        var ui = new FakeUi(f.Market);
+        f.Market._uiSystem = ui;
+        var hub = f.World.CreateNode("hub").AddComponent<DataController>();
+        hub.prefs = f.Prefs;
+        hub.items = f.Items;
+        hub._serverTimeController = new ServerTimeController(null, f.World.WallClock);
+        hub._marketSystem = f.Market;
+        hub.uiSystem = ui;
+        return (f, hub, ui);
+    }
+
+    static AssistantPrompt Mission(List<string> tapped) => new("Go rescue", "Icon_Mission", 5001, () => tapped.Add("mission"));
+
+    [Fact]
+    public void The_idle_prompt_offers_only_what_is_available_and_nothing_once_all_eight_attractions_stand()
+    {
+        var (f, hub, ui) = Hub();
+        var tapped = new List<string>();
+
+        hub.ShowRandomAssistantEvent();
+        Assert.EndsWith(" Icon_BubbleNpc_30101", Assert.Single(ui.Assistant));
+        Assert.Equal([10, 0, 0], hub.curAssistWeight);
+
+        f.Model.shopsBuilded = 8;
+        hub.isReadyMission = () => Mission(tapped);
+        for (int i = 0; i < 5; i++)
+            hub.ShowRandomAssistantEvent();
+        Assert.All(ui.Assistant.Skip(1), a => Assert.Equal("Go rescue Icon_Mission", a));
+        Assert.Equal(8, hub.taskID[DataController.Build]);
+        Assert.Equal(5001, hub.taskID[DataController.Dispatch]);
+
+        hub.isReadyMission = null;
+        ui.Assistant.Clear();
+        hub.ShowRandomAssistantEvent();
+        Assert.Empty(ui.Assistant);
+        Assert.Equal([0, 0, 0], hub.curAssistWeight);
+    }
+
+    [Fact]
+    public void A_pending_hero_action_runs_once_after_its_delay_and_a_replaced_or_cleared_one_runs_its_cancel()
+    {
+        var (f, hub, _) = Hub();
+        var log = new List<string>();
+        Assert.False(hub.StartInheritHeroEvt(0.5f));
+
+        hub.AddInheritEvent(() => log.Add("first"), () => log.Add("first cancelled"));
+        hub.AddInheritEvent(() => log.Add("second"), () => log.Add("second cancelled"));
+        Assert.True(hub.isFromInherit);
+        Assert.Equal(["first cancelled"], log);
+
+        Assert.True(hub.StartInheritHeroEvt(0.5f));
+        Assert.True(hub.StartInheritHeroEvt(0.5f));
+        for (int i = 0; i < 20; i++)
+            f.World.Step(1 / 60f);
+        Assert.Equal(["first cancelled"], log);
+        for (int i = 0; i < 20; i++)
+            f.World.Step(1 / 60f);
+        Assert.Equal(["first cancelled", "second"], log);
+        Assert.False(hub.IsHaveInheritEvt());
+
+        hub.AddInheritEvent(() => log.Add("third"), () => log.Add("third cancelled"));
+        hub.ClearInheritEvent();
+        Assert.False(hub.isFromInherit);
+        Assert.False(hub.StartInheritHeroEvt(0));
+        Assert.Equal("third cancelled", log[^1]);
+    }
+}
