@@ -99,6 +99,7 @@ public static class ParkScene
     static void BindScreens(World world, Zephyrix.Game.Ui.Hub.UISystem hub, MarketSystem market)
     {
         market._uiSystem = hub;
+        hub._premiumResearchesMenu!.Market = market;
         market._herosystem ??= hub.generatorProfitsSystem;
         hub.ProfitsPerMinute = () => market.View is null ? 0 : SafeIncome(market);
         if (market._view is { } view)

@@ -33,6 +33,7 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
     public Shop.ShopMenuNew? _shopMenuNew;
     public Attractions.SellingPointMenu? _sellingPointMenu;
     public Age.StatisticsPlayerAge? statisticsPlayerAge;
+    public Research.PremiumResearchesMenu? _premiumResearchesMenu;
     public Quests.QuestShow? _questsRewardMenu;
     public Park.Quests.QuestController? _questController;
     public Wallet? Wallet;
@@ -339,6 +340,12 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
     }
 
     public void ShowSettingsMenu() => ShowMenu(_settingsMenuNew);
+
+    public void ShowPremiumResearchesMenu()
+    {
+        if (!IsBuildTargetPending)
+            ShowMenu(_premiumResearchesMenu);
+    }
 
     /// <summary>The year-of-birth question; it opens even while the next-build prompt is pending.</summary>
     public void ShowStatisticsPlayerAge()
