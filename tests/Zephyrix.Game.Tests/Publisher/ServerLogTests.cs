@@ -96,6 +96,8 @@ public sealed class ServerLogTests : IDisposable
         bool? deleted = null;
         Zephyrix.Game.Publisher.Sdk.Common.LCommonAPI.AccountCancellation(ok => deleted = ok);
         Assert.False(deleted);
+        Assert.IsType<Analy_Editor>(VLXControl.getAnalyImpl());
+        Assert.IsType<Zephyrix.Game.Publisher.Ads.SdkLogs.Log_Editor>(VLXControl.getLogImpl());
     }
 
     [Fact]

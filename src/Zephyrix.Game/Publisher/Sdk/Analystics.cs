@@ -3,23 +3,28 @@ using Zephyrix.Game.Publisher.Tools.General;
 
 namespace Zephyrix.Game.Publisher.Sdk;
 
-/// <summary>The device's analytics: category events and stream events. A failing sink never reaches the game.</summary>
+/// <summary>The facade's analytics: category events and stream events. A failing sink never reaches the game.</summary>
 public static class Analystics
 {
-    public const string JavaClass = "com.games.qx.sdks.analysis.Analystics";
+    public const string JavaClass = Analy_QX.JavaClass;
 
     static bool started;
 
-    public static void Init() => started = true;
+    static IAnaly Impl => VLXControl.getAnalyImpl();
 
-    static void Call(string method, params object?[] args)
+    public static void Init()
     {
-        var device = PublisherWorld.Current?.Bridge.Device;
-        if (!started || device is null || !device.HasClass(JavaClass))
+        started = true;
+        Impl.Init();
+    }
+
+    static void Call(string method, Action<IAnaly> send)
+    {
+        if (!started)
             return;
         try
         {
-            device.CallStatic(JavaClass, method, args);
+            send(Impl);
         }
         catch (BridgeException e)
         {
@@ -27,10 +32,13 @@ public static class Analystics
         }
     }
 
-    public static void SendLog(string category, string action, string label) => Call("Send", category, action, label);
+    public static void SendLog(string category, string action, string label) => Call("Send", a => a.SendLog(category, action, label));
 
-    public static void SendStreamEvent(string eventName, string param, bool newUserEvent) => Call("sendStreamEvent", eventName, param, newUserEvent ? 1 : 0);
+    public static void SendStreamEvent(string eventName, string param, bool newUserEvent) =>
+        Call("sendStreamEvent", a => a.SendStreamEvent(eventName, param, newUserEvent));
 
     public static void SendStreamEventJson(string eventName, string json, bool newUserEvent) =>
-        Call("sendStreamEventJson", eventName, json, newUserEvent ? 1 : 0);
+        Call("sendStreamEventJson", a => a.SendStreamEventJson(eventName, json, newUserEvent));
+
+    internal static void ResetProcessState() => started = false;
 }

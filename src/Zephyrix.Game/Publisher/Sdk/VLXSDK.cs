@@ -24,7 +24,7 @@ public static partial class VLXSDK
 
     public static SDKCallback? Callback => mInf;
 
-    public static UPlatType SDKPlat => UPlatType.QX;
+    public static UPlatType SDKPlat => VLXControl.mPlat;
 
     public static event Action<string> OnGotPackageListDataEvent
     {
@@ -273,6 +273,8 @@ public static partial class VLXSDK
         isAlreadyRefuseStoragePermission = false;
         User.ResetProcessState();
         ServerLibControl.ResetProcessState();
+        VLXControl.ResetProcessState();
+        Analystics.ResetProcessState();
         Common.LCommonAPI.ResetProcessState();
         Common.PermissionAPI.ResetProcessState();
     }

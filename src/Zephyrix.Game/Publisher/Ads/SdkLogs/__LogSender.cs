@@ -5,7 +5,7 @@ namespace Zephyrix.Game.Publisher.Ads.SdkLogs;
 /// <summary>Turns the facade's log requests into the SDK's fixed call sequences: play (1), consume (2), page jump (8).</summary>
 public sealed class __LogSender
 {
-    readonly ILog impl = new Log_QX();
+    readonly ILog impl = VLXControl.getLogImpl();
 
     static int Level(bool max) => VLXSDK.Callback?.GetGameLevel(max) ?? 0;
 

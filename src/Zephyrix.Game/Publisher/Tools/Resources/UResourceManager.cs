@@ -87,9 +87,15 @@ public sealed class UResourceManager : Singleton<UResourceManager>
         }
         OnResourceLoading += progress;
         OnResourceLoadOver += done;
-        loadedCount = 0;
-        totalLoadCount = poolItems.Sum(i => Math.Max(0, i.count - i.loadedCount));
+        totalLoadCount = CheckNeedLoadItem();
         startLoad = true;
+    }
+
+    /// <summary>How many copies the preload still has to make; restarts the count of copies made.</summary>
+    public static int CheckNeedLoadItem()
+    {
+        loadedCount = 0;
+        return poolItems.Sum(i => Math.Max(0, i.count - i.loadedCount));
     }
 
     public static float GetLoadingPercent() => totalLoadCount <= 0 ? 1 : (float)loadedCount / totalLoadCount;
