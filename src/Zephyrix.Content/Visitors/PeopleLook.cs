@@ -44,7 +44,11 @@ public sealed class PeopleLook : Component, IUpdatable
         var position = Transform.Position;
         bool moving = Vector3.DistanceSquared(position, lastPosition) >= 1e-10f;
         lastPosition = position;
-        Show(moving ? (walker.walkInfo?.moveType is PeopleMoveType.Walk or null ? PersonMotion.Walk : PersonMotion.Run) : StandingMotion());
+        Show(
+            moving
+                ? (walker.walkInfo?.moveType is PeopleMoveType.Walk or null ? PersonMotion.Walk : PersonMotion.Run)
+                : StandingMotion()
+        );
     }
 
     string StandingMotion() =>

@@ -10,8 +10,12 @@ namespace Zephyrix.Game.Visitors;
 /// Brings special visitors into the park: one every random interval while fewer than the cap walk about and the
 /// day's allowance lasts, with a catch-up for time spent away, and keeps the list of those still waiting.
 /// </summary>
-public sealed class NPCSystem(World world, MarketSystem marketSystem, PeopleSystem peopleSystem, PlayerUtils? playerPrefs = null)
-    : IParkSystem
+public sealed class NPCSystem(
+    World world,
+    MarketSystem marketSystem,
+    PeopleSystem peopleSystem,
+    PlayerUtils? playerPrefs = null
+) : IParkSystem
 {
     PlayerUtils? prefs => playerPrefs ?? marketSystem.Prefs;
 
@@ -46,7 +50,12 @@ public sealed class NPCSystem(World world, MarketSystem marketSystem, PeopleSyst
     public void Init()
     {
         npcList.Clear();
-        today = long.TryParse(prefs?.GetString(TodayKey, ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out var stored)
+        today = long.TryParse(
+            prefs?.GetString(TodayKey, ""),
+            NumberStyles.Integer,
+            CultureInfo.InvariantCulture,
+            out var stored
+        )
             ? stored
             : TodayTicks;
         curPeopleCountOnDay = prefs?.GetInt(CountKey, 0) ?? 0;
@@ -115,7 +124,10 @@ public sealed class NPCSystem(World world, MarketSystem marketSystem, PeopleSyst
     public PeopleNPCController? CreateNPC(int id, bool isSaveMode, bool isBuilding, PeopleView view)
     {
         var model = new PeopleModel { id = id, isNPC = true };
-        var controller = new PeopleNPCController(marketSystem, model, view, peopleSystem, this) { isBuilding = isBuilding };
+        var controller = new PeopleNPCController(marketSystem, model, view, peopleSystem, this)
+        {
+            isBuilding = isBuilding,
+        };
         controller.Initialize();
         if (isBuilding)
             controller.shopsBuilded = marketSystem.GetAvaiableZones();
@@ -133,7 +145,11 @@ public sealed class NPCSystem(World world, MarketSystem marketSystem, PeopleSyst
     /// <summary>A built attraction zone picked at random, or none.</summary>
     public string? GetAttractionId()
     {
-        var built = marketSystem.GetModel().zones.Values.Where(z => z.IsBuilt && z.isShop && !z.isCheckout).Select(z => z.id).ToList();
+        var built = marketSystem
+            .GetModel()
+            .zones.Values.Where(z => z.IsBuilt && z.isShop && !z.isCheckout)
+            .Select(z => z.id)
+            .ToList();
         return built.Count == 0 ? null : built[world.Random.Range(0, built.Count)];
     }
 

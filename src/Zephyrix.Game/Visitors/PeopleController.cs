@@ -28,18 +28,40 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         _states[PeopleModel.eStatus.WAITING] = new PeopleStateWaiting(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WAY_TO_SHOP_QUEUE] = new PeopleStateWayToShop(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WAY_TO_EMPLOYEE] = new PeopleStateWayToEmployee(_model, _view, _marketSystem, this);
-        _states[PeopleModel.eStatus.WAY_TO_PARKING] = new PeopleStateWayToParking(_model, _view, _marketSystem, _peopleSystem);
+        _states[PeopleModel.eStatus.WAY_TO_PARKING] = new PeopleStateWayToParking(
+            _model,
+            _view,
+            _marketSystem,
+            _peopleSystem
+        );
         _states[PeopleModel.eStatus.EXIT] = new PeopleStateExit(_model, _view, _marketSystem, _peopleSystem);
         _states[PeopleModel.eStatus.NONE] = new PeopleStateBase(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WAY_TO_MARKET] = new PeopleStateWayToMarket(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.EXIT_SHOP] = new PeopleStateExitShop(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WAY_TO_READY] = new PeopleStateWayToReady(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.RESCUE] = new PeopleStateRescue(_model, _view, _marketSystem);
-        _states[PeopleModel.eStatus.GATHER] = new PeopleStateGather(_model, _view, _marketSystem, _peopleSystem, toExit: false);
-        _states[PeopleModel.eStatus.TEMPGATHER] = new PeopleStateGather(_model, _view, _marketSystem, _peopleSystem, toExit: true);
+        _states[PeopleModel.eStatus.GATHER] = new PeopleStateGather(
+            _model,
+            _view,
+            _marketSystem,
+            _peopleSystem,
+            toExit: false
+        );
+        _states[PeopleModel.eStatus.TEMPGATHER] = new PeopleStateGather(
+            _model,
+            _view,
+            _marketSystem,
+            _peopleSystem,
+            toExit: true
+        );
         _states[PeopleModel.eStatus.PARACHUTE] = new PeopleStateParachute(_model, _view, _marketSystem, this);
         _states[PeopleModel.eStatus.TAKE_TRAIN] = new PeopleStateTakeTrain(_model, _view, _marketSystem);
-        _states[PeopleModel.eStatus.BEZIER_EXIT] = new PeopleStateBezierExit(_model, _view, _marketSystem, _peopleSystem);
+        _states[PeopleModel.eStatus.BEZIER_EXIT] = new PeopleStateBezierExit(
+            _model,
+            _view,
+            _marketSystem,
+            _peopleSystem
+        );
         _view.Initialize(_model, _marketSystem.GetAvaiableZones());
     }
 
@@ -84,7 +106,8 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     public void StartFromTrain(Vector3 point) => ArriveBy(point, _marketSystem.GetPeopleEntryPoint(), fromTrain: true);
 
     /// <summary>Steps off a ship at <paramref name="point"/> and walks to the ship-side entry.</summary>
-    public void StartFromShip(Vector3 point) => ArriveBy(point, _marketSystem.GetPeopleEntryPointFromShip(), fromTrain: true);
+    public void StartFromShip(Vector3 point) =>
+        ArriveBy(point, _marketSystem.GetPeopleEntryPointFromShip(), fromTrain: true);
 
     /// <summary>Steps off the bus at <paramref name="point"/> and walks into the park; it leaves on foot.</summary>
     public void StartFromBus(Vector3 point) => ArriveBy(point, _marketSystem.GetPeopleEntryPoint(), fromTrain: false);
@@ -134,7 +157,14 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     /// Drifts down from where the rocket let the rider go to <paramref name="targetPosition"/>; the employee that
     /// served it pays it out on landing.
     /// </summary>
-    public void StartParachute(EmployeeController targetEmployee, Vector3 targetPosition, float speed, float idleTime, float fallGroundTime, float height)
+    public void StartParachute(
+        EmployeeController targetEmployee,
+        Vector3 targetPosition,
+        float speed,
+        float idleTime,
+        float fallGroundTime,
+        float height
+    )
     {
         _model.targetEmployee ??= targetEmployee;
         _model.targetPosition = targetPosition;

@@ -80,6 +80,7 @@ public sealed class PeopleModel
 
     /// <summary>Parachute: height below which the shadow shows, units.</summary>
     public float height;
+
     /// <summary>Came by train or ship: leaves through a boarding line.</summary>
     public bool isFromTrain;
 
@@ -93,6 +94,7 @@ public sealed class PeopleModel
 
     public bool isNpcCompleteBubble = true;
     public bool isNpcMissionComplete;
+
     /// <summary>Gather point held during a hero's send.</summary>
     public int sendPointIndex = -1;
 

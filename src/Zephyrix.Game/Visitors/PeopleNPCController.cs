@@ -4,8 +4,13 @@ using Zephyrix.Game.Visitors.States;
 namespace Zephyrix.Game.Visitors;
 
 /// <summary>A special visitor: an ordinary visitor with one request, its own waiting and mission states and a reward.</summary>
-public sealed class PeopleNPCController(MarketSystem marketSystem, PeopleModel model, PeopleView view, PeopleSystem peopleSystem, NPCSystem npcSystem)
-    : PeopleController(marketSystem, model, view, peopleSystem)
+public sealed class PeopleNPCController(
+    MarketSystem marketSystem,
+    PeopleModel model,
+    PeopleView view,
+    PeopleSystem peopleSystem,
+    NPCSystem npcSystem
+) : PeopleController(marketSystem, model, view, peopleSystem)
 {
     public NPCSystem Spawner => npcSystem;
 
@@ -25,7 +30,11 @@ public sealed class PeopleNPCController(MarketSystem marketSystem, PeopleModel m
         base.Initialize();
         _states[PeopleModel.eStatus.NPC_WAITING] = new PeopleStateNPCWaiting(_model, _view, _marketSystem, this);
         _states[PeopleModel.eStatus.NPC_MISSION] = new PeopleStateNPCMission(_model, _view, _marketSystem);
-        _states[PeopleModel.eStatus.NPC_MISSION_FINISHED] = new PeopleStateNPCMissionFinished(_model, _view, _marketSystem);
+        _states[PeopleModel.eStatus.NPC_MISSION_FINISHED] = new PeopleStateNPCMissionFinished(
+            _model,
+            _view,
+            _marketSystem
+        );
     }
 
     /// <summary>Draws the request and walks in; false when no request fits the park.</summary>

@@ -139,7 +139,9 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
         line.AddRange(near);
         line.AddRange(rest);
         foreach (var c in line.ToList())
-            if (!c.IsWalkPaused && !(c.GetModel().status == PeopleModel.eStatus.WAY_TO_PARKING && c.WalkTimeLeft >= 2.0))
+            if (
+                !c.IsWalkPaused && !(c.GetModel().status == PeopleModel.eStatus.WAY_TO_PARKING && c.WalkTimeLeft >= 2.0)
+            )
                 c.GoToExit();
     }
 
@@ -182,7 +184,9 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
         var model = controller.GetModel();
         model.status = PeopleModel.eStatus.NONE;
         model.shopId = 0;
-        var start = marketSystem.GetExitTransform() is { } exit ? exit.Position + exit.Forward * PeopleController.ExitWalkOff : entry;
+        var start = marketSystem.GetExitTransform() is { } exit
+            ? exit.Position + exit.Forward * PeopleController.ExitWalkOff
+            : entry;
         controller.Place(start, Quaternion.Identity);
         controller.EnterMarket(entry + Vector3.UnitX * world.Random.Range(-EntrySpread, EntrySpread));
     }
@@ -290,7 +294,8 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     }
 
     /// <summary>Shows what the visitor paid over its head.</summary>
-    public void PayInCheckout(int id) => GetControllerFor(id)?.GetPeopleView().ShowPayInCheckoutFeedback(GetValueFor(id));
+    public void PayInCheckout(int id) =>
+        GetControllerFor(id)?.GetPeopleView().ShowPayInCheckoutFeedback(GetValueFor(id));
 
     /// <summary>Queues the visitor for its next attraction and lets it wander meanwhile.</summary>
     public void GoToWaitingZone(int id)

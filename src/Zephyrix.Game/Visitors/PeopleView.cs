@@ -8,7 +8,8 @@ public sealed class PeopleView : Component
 {
     UnitWalkController? walker;
 
-    public UnitWalkController Walker => walker ??= GetComponent<UnitWalkController>() ?? AddComponent<UnitWalkController>();
+    public UnitWalkController Walker =>
+        walker ??= GetComponent<UnitWalkController>() ?? AddComponent<UnitWalkController>();
 
     public Vector3 Position => Transform.Position;
 
@@ -45,7 +46,8 @@ public sealed class PeopleView : Component
     }
 
     /// <summary>The pause the park keeps between two bubbles of a type, s.</summary>
-    public float EmojiInterval(EmojiType type) => World.Services.TryGet<EmojiManager>()?.GetEmojiIntervalByType(type) ?? 100;
+    public float EmojiInterval(EmojiType type) =>
+        World.Services.TryGet<EmojiManager>()?.GetEmojiIntervalByType(type) ?? 100;
 
     /// <summary>The last payment shown over the visitor, money.</summary>
     public double LastPayment { get; private set; }

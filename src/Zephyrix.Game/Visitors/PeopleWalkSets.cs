@@ -9,12 +9,49 @@ public static class PeopleWalkSets
         {
             walkInfo =
             [
-                new() { walkAnimName = "walk", walkId = 0, speed = 1.0f, weight = 3 },
-                new() { walkAnimName = "walk_2", walkId = 1, speed = 1.1f, weight = 3 },
-                new() { walkAnimName = "walk_3", walkId = 2, speed = 1.2f, weight = 2 },
-                new() { walkAnimName = "run", walkId = 3, speed = 1.7f, moveType = PeopleMoveType.Run },
-                new() { walkAnimName = "run_2", walkId = 4, speed = 2.3f, moveType = PeopleMoveType.FastRun },
-                new() { walkAnimName = "run_3", walkId = 5, speed = 2.3f, moveType = PeopleMoveType.FastRun, weight = 0 },
+                new()
+                {
+                    walkAnimName = "walk",
+                    walkId = 0,
+                    speed = 1.0f,
+                    weight = 3,
+                },
+                new()
+                {
+                    walkAnimName = "walk_2",
+                    walkId = 1,
+                    speed = 1.1f,
+                    weight = 3,
+                },
+                new()
+                {
+                    walkAnimName = "walk_3",
+                    walkId = 2,
+                    speed = 1.2f,
+                    weight = 2,
+                },
+                new()
+                {
+                    walkAnimName = "run",
+                    walkId = 3,
+                    speed = 1.7f,
+                    moveType = PeopleMoveType.Run,
+                },
+                new()
+                {
+                    walkAnimName = "run_2",
+                    walkId = 4,
+                    speed = 2.3f,
+                    moveType = PeopleMoveType.FastRun,
+                },
+                new()
+                {
+                    walkAnimName = "run_3",
+                    walkId = 5,
+                    speed = 2.3f,
+                    moveType = PeopleMoveType.FastRun,
+                    weight = 0,
+                },
             ],
         };
 }

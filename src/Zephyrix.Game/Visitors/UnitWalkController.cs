@@ -460,7 +460,11 @@ public sealed class UnitWalkController : Component
         }
         var current = _model[CurrentReadSegment];
         bool isLast = !_model[(CurrentReadSegment + 1) % capacity].InUse;
-        if (current.InUse && current.StartTime < t && (!isLast || t - current.StartTime < 2 * current.MaxTimeToReachEnd))
+        if (
+            current.InUse
+            && current.StartTime < t
+            && (!isLast || t - current.StartTime < 2 * current.MaxTimeToReachEnd)
+        )
         {
             _lastDirectionUsed = current.Direction;
             targetPosIndex = current.pathId;

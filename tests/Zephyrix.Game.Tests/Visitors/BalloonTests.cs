@@ -29,7 +29,8 @@ public class BalloonTests
             rises.Add(y - last);
             last = y;
             if (balloon.isShadowDisappear && !shadowGoneAt5)
-                shadowGoneAt5 = y - 1 >= balloon.shadowDisappearHeight - 1e-3f && y - 1 - rises[^1] < balloon.shadowDisappearHeight;
+                shadowGoneAt5 =
+                    y - 1 >= balloon.shadowDisappearHeight - 1e-3f && y - 1 - rises[^1] < balloon.shadowDisappearHeight;
         }
         Assert.Equal(0.11f, rises[0], 3);
         Assert.Equal(0.13f, rises[1], 3);

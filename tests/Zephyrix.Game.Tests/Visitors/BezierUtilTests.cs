@@ -65,9 +65,13 @@ public class BezierUtilTests
     {
         var curve = Curve(0.1f, true, Vector3.Zero, new(2, 0, 0), new(2, 0, 2));
         curve.Reset(false);
-        Assert.True(Vector3.Distance(Vector3.UnitX, Vector3.Transform(Vector3.UnitZ, curve.GetCurrentRotation())) < 1e-4f);
+        Assert.True(
+            Vector3.Distance(Vector3.UnitX, Vector3.Transform(Vector3.UnitZ, curve.GetCurrentRotation())) < 1e-4f
+        );
         curve.Reset(true);
-        Assert.True(Vector3.Distance(Vector3.UnitZ, Vector3.Transform(Vector3.UnitZ, curve.GetCurrentRotation())) < 1e-4f);
+        Assert.True(
+            Vector3.Distance(Vector3.UnitZ, Vector3.Transform(Vector3.UnitZ, curve.GetCurrentRotation())) < 1e-4f
+        );
         var back = Vector3.Transform(Vector3.UnitZ, curve.GetCurrentRotation(backwords: true));
         Assert.True(Vector3.Distance(-Vector3.UnitZ, back) < 1e-4f);
     }

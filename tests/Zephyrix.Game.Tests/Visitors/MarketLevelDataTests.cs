@@ -47,7 +47,9 @@ public class MarketLevelDataTests
             var row = table[i];
             Assert.True(row.maxPeopleCount > (i == 0 ? 0 : table[i - 1].maxPeopleCount));
             Assert.True(row.trainTime > 0 && row.maxPeopleInTrain > 0 && row.maxPeopleWaitTrain > 0);
-            Assert.True(!row.isShipEnable || (row.shipTime > 0 && row.maxPeopleInShip > 0 && row.maxPeopleWaitShip > 0));
+            Assert.True(
+                !row.isShipEnable || (row.shipTime > 0 && row.maxPeopleInShip > 0 && row.maxPeopleWaitShip > 0)
+            );
             Assert.True(row.maxPreviousEventCount.x <= row.maxPreviousEventCount.y);
             Assert.True(row.maxAfterEventCount.x <= row.maxAfterEventCount.y);
             Assert.NotEmpty(row.events);

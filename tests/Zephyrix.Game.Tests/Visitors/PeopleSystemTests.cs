@@ -17,7 +17,10 @@ public class PeopleSystemTests
         {
             for (int i = 0; i < 4; i++)
                 p.Arrive(new Vector3(-6 + i * 3, 0, -6));
-            Assert.All(p.People.ActivePeople.Values, c => Assert.Equal(PeopleModel.eStatus.WAITING, c.GetModel().status));
+            Assert.All(
+                p.People.ActivePeople.Values,
+                c => Assert.Equal(PeopleModel.eStatus.WAITING, c.GetModel().status)
+            );
             p.Run(60);
             Assert.Empty(p.People.ActivePeople);
             Assert.Empty(p.F.Model.queueNextZone);
@@ -65,27 +68,35 @@ public class PeopleSystemTests
     public void A_queueing_visitor_shows_its_first_bubble_five_to_eight_seconds_after_arriving()
     {
         var p = new VisitorPark();
-        p.F.World.Resources.RegisterTemplate(EmojiManager.Folder + "queue", w =>
-        {
-            var n = w.CreateDetached("queue");
-            n.AddComponent<Zephyrix.Engine.Ui.RectTransform>();
-            return n;
-        });
+        p.F.World.Resources.RegisterTemplate(
+            EmojiManager.Folder + "queue",
+            w =>
+            {
+                var n = w.CreateDetached("queue");
+                n.AddComponent<Zephyrix.Engine.Ui.RectTransform>();
+                return n;
+            }
+        );
         var emoji = p.F.World.CreateNode("Emoji").AddComponent<EmojiManager>();
         emoji.emojiGroups = [new EmojiGroup { emojiType = EmojiType.场馆排队, emojiWidgetNames = ["queue"] }];
         var visitor = p.Arrive(new Vector3(4, 0, 4));
-        float? arrived = null, bubble = null, t = 0;
-        p.Run(30, () =>
-        {
-            // Nobody serves: the visitor stays in the queue.
-            foreach (var e in p.F.Zone("FRUIT").shopEmployees)
-                e.phase = EmployeeModel.ePhase.NONE;
-            t += 0.05f;
-            if (arrived is null && visitor.IsWalkingToQueue && visitor.IsWayToShopArrived)
-                arrived = t;
-            if (bubble is null && emoji.curShowEmojiWidgetList.Count > 0)
-                bubble = t;
-        });
+        float? arrived = null,
+            bubble = null,
+            t = 0;
+        p.Run(
+            30,
+            () =>
+            {
+                // Nobody serves: the visitor stays in the queue.
+                foreach (var e in p.F.Zone("FRUIT").shopEmployees)
+                    e.phase = EmployeeModel.ePhase.NONE;
+                t += 0.05f;
+                if (arrived is null && visitor.IsWalkingToQueue && visitor.IsWayToShopArrived)
+                    arrived = t;
+                if (bubble is null && emoji.curShowEmojiWidgetList.Count > 0)
+                    bubble = t;
+            }
+        );
         Assert.NotNull(arrived);
         Assert.NotNull(bubble);
         Assert.InRange(bubble!.Value - arrived!.Value, 4.9f, 8.1f);
@@ -103,23 +114,34 @@ public class PeopleSystemTests
         p.People.lastTime = 0;
 
         var lastChange = new Dictionary<int, (PeopleModel.eStatus status, Vector3 at, float time)>();
-        float t = 0, longestStill = 0;
+        float t = 0,
+            longestStill = 0;
         int most = 0;
-        p.Run(1800, () =>
-        {
-            t += 0.05f;
-            most = Math.Max(most, p.People.GetPeoplesCount());
-            foreach (var c in p.People.ActivePeople.Values)
+        p.Run(
+            1800,
+            () =>
             {
-                var now = (c.GetModel().status, c.Position, t);
-                if (!lastChange.TryGetValue(c.Id, out var was) || was.status != now.status || Vector3.Distance(was.at, now.Position) > 0.01f)
-                    lastChange[c.Id] = now;
-                else
-                    longestStill = Math.Max(longestStill, t - was.time);
+                t += 0.05f;
+                most = Math.Max(most, p.People.GetPeoplesCount());
+                foreach (var c in p.People.ActivePeople.Values)
+                {
+                    var now = (c.GetModel().status, c.Position, t);
+                    if (
+                        !lastChange.TryGetValue(c.Id, out var was)
+                        || was.status != now.status
+                        || Vector3.Distance(was.at, now.Position) > 0.01f
+                    )
+                        lastChange[c.Id] = now;
+                    else
+                        longestStill = Math.Max(longestStill, t - was.time);
+                }
             }
-        });
+        );
         Assert.Equal(5, most);
-        Assert.True(longestStill < Zephyrix.Game.Visitors.States.PeopleStateWaiting.MaxWait, $"a visitor stood {longestStill} s");
+        Assert.True(
+            longestStill < Zephyrix.Game.Visitors.States.PeopleStateWaiting.MaxWait,
+            $"a visitor stood {longestStill} s"
+        );
         int served = (int)p.F.Market.GetStatistic("ATTENDEDCUSTOMERS_FRUIT", 0);
         Assert.True(served > 100, $"{served} served");
         Assert.InRange(p.People.ViewsCreated, 5, 7);
@@ -173,7 +195,13 @@ public class PeopleSystemTests
         var visitor = (PeopleController)p.People.CreateNormalClient();
         visitor.BezierExit(curve);
         bool halfway = false;
-        p.Run(10, () => halfway |= visitor.GetModel().status == PeopleModel.eStatus.BEZIER_EXIT && MathF.Abs(visitor.Position.X - 1.5f) < 0.1f);
+        p.Run(
+            10,
+            () =>
+                halfway |=
+                    visitor.GetModel().status == PeopleModel.eStatus.BEZIER_EXIT
+                    && MathF.Abs(visitor.Position.X - 1.5f) < 0.1f
+        );
         Assert.True(halfway);
         Assert.NotEqual(PeopleModel.eStatus.BEZIER_EXIT, visitor.GetModel().status);
     }
@@ -197,17 +225,22 @@ public class PeopleSystemTests
             visitor.GoToGather(point);
         float watching = 0;
         PeopleModel.eStatus? next = null;
-        p.Run(20, () =>
-        {
-            if (visitor.GetPeopleView().Walker.isPause)
-                watching += 0.05f;
-            if (freed is not null)
-                next ??= visitor.GetModel().status;
-        });
+        p.Run(
+            20,
+            () =>
+            {
+                if (visitor.GetPeopleView().Walker.isPause)
+                    watching += 0.05f;
+                if (freed is not null)
+                    next ??= visitor.GetModel().status;
+            }
+        );
         Assert.Equal(2, freed);
         // Back in the waiting queue the attraction may take it at once.
         Assert.True(
-            dispatch ? next == PeopleModel.eStatus.WAY_TO_PARKING : next is PeopleModel.eStatus.WAITING or PeopleModel.eStatus.WAY_TO_SHOP_QUEUE,
+            dispatch
+                ? next == PeopleModel.eStatus.WAY_TO_PARKING
+                : next is PeopleModel.eStatus.WAITING or PeopleModel.eStatus.WAY_TO_SHOP_QUEUE,
             $"{next}"
         );
         Assert.InRange(watching, 4.9f, 5.1f);
@@ -222,20 +255,33 @@ public class PeopleSystemTests
         visitor.Place(new Vector3(0, 8, 0), Quaternion.Identity);
         visitor.VisitedZonesORed = p.F.Zone("FRUIT").bitId;
         var landing = new Vector3(2, 0, 0);
-        visitor.StartParachute(p.Zone.GetEmployeeByIndex(0)!, landing, speed: 2, idleTime: 1, fallGroundTime: 0.5f, height: 1);
-        float landedAt = -1, t = 0;
-        p.Run(8, () =>
-        {
-            t += 0.05f;
-            if (landedAt < 0 && visitor.GetModel().status != PeopleModel.eStatus.PARACHUTE)
-                landedAt = t;
-            if (landedAt < 0)
-                Assert.True(visitor.Position.Y >= -1e-4f);
-        });
+        visitor.StartParachute(
+            p.Zone.GetEmployeeByIndex(0)!,
+            landing,
+            speed: 2,
+            idleTime: 1,
+            fallGroundTime: 0.5f,
+            height: 1
+        );
+        float landedAt = -1,
+            t = 0;
+        p.Run(
+            8,
+            () =>
+            {
+                t += 0.05f;
+                if (landedAt < 0 && visitor.GetModel().status != PeopleModel.eStatus.PARACHUTE)
+                    landedAt = t;
+                if (landedAt < 0)
+                    Assert.True(visitor.Position.Y >= -1e-4f);
+            }
+        );
         float expected = Vector3.Distance(new Vector3(0, 8, 0), landing) / 2;
         Assert.InRange(landedAt, expected - 0.1f, expected + 0.15f);
         Assert.Equal(1, p.F.Zone("FRUIT").customersServed);
-        Assert.False(p.People.ActivePeople.ContainsKey(visitor.Id) && visitor.GetModel().status == PeopleModel.eStatus.WAITING);
+        Assert.False(
+            p.People.ActivePeople.ContainsKey(visitor.Id) && visitor.GetModel().status == PeopleModel.eStatus.WAITING
+        );
     }
 
     [Fact]
@@ -245,14 +291,17 @@ public class PeopleSystemTests
         p.WithMap();
         foreach (var row in p.People.LevelTable)
             row.maxPeopleWaitTrain = 3;
-        var riders = Enumerable.Range(0, 5).Select(i =>
-        {
-            var c = (PeopleController)p.People.CreateNormalClient();
-            c.GetModel().isFromTrain = true;
-            c.Place(new Vector3(-4 + i * 2, 0, 0), Quaternion.Identity);
-            c.GoToExit();
-            return c;
-        }).ToList();
+        var riders = Enumerable
+            .Range(0, 5)
+            .Select(i =>
+            {
+                var c = (PeopleController)p.People.CreateNormalClient();
+                c.GetModel().isFromTrain = true;
+                c.Place(new Vector3(-4 + i * 2, 0, 0), Quaternion.Identity);
+                c.GoToExit();
+                return c;
+            })
+            .ToList();
         p.Run(40);
         Assert.Equal(3, p.People.TrainLine.Count);
         Assert.All(p.People.TrainLine, c => Assert.True(c.GetPeopleView().Walker.IsWaitTrain));
@@ -272,7 +321,10 @@ public class PeopleSystemTests
         rider.StartFromTrain(new Vector3(-8, 0, -8));
         Assert.Equal(PeopleModel.eStatus.WAY_TO_MARKET, rider.GetModel().status);
         p.Run(90);
-        Assert.True(p.F.Zone("FRUIT").customersServed == 1, $"{p.F.Zone("FRUIT").customersServed} served, {rider.GetModel().status}");
+        Assert.True(
+            p.F.Zone("FRUIT").customersServed == 1,
+            $"{p.F.Zone("FRUIT").customersServed} served, {rider.GetModel().status}"
+        );
         Assert.Same(rider, Assert.Single(p.People.TrainLine));
         Assert.True(rider.GetPeopleView().Walker.IsWaitTrain);
     }
@@ -281,12 +333,15 @@ public class PeopleSystemTests
     public void Onlookers_are_the_ordinary_visitors_strictly_within_reach_nearest_first()
     {
         var p = new VisitorPark();
-        var near = Enumerable.Range(0, 4).Select(i =>
-        {
-            var c = (PeopleController)p.People.CreateNormalClient();
-            c.Place(new Vector3(i * 2, 0, 0), Quaternion.Identity);
-            return c;
-        }).ToList();
+        var near = Enumerable
+            .Range(0, 4)
+            .Select(i =>
+            {
+                var c = (PeopleController)p.People.CreateNormalClient();
+                c.Place(new Vector3(i * 2, 0, 0), Quaternion.Identity);
+                return c;
+            })
+            .ToList();
         near[1].GetPeopleView().Walker.OnGatherForbid();
         var found = p.People.GetPeoplesOnlooker(new Vector3(6, 0, 0), 6);
         Assert.Equal([near[3].Id, near[2].Id], found.Select(c => c.Id));

@@ -27,7 +27,10 @@ public class UnitWalkControllerTests
         {
             walker.Tick(delta);
             var p = walker.Transform.Position;
-            Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z), $"position {p} at frame {frame}");
+            Assert.True(
+                float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z),
+                $"position {p} at frame {frame}"
+            );
             if (walker.TargetReached)
                 return frame;
         }
@@ -181,17 +184,21 @@ public class UnitWalkControllerTests
     public void During_the_opening_tutorial_a_visitor_shows_a_queueing_bubble_every_one_to_five_seconds()
     {
         var world = new World();
-        world.Resources.RegisterTemplate(EmojiManager.Folder + "queue", w =>
-        {
-            var n = w.CreateDetached("queue");
-            n.AddComponent<Zephyrix.Engine.Ui.RectTransform>();
-            return n;
-        });
+        world.Resources.RegisterTemplate(
+            EmojiManager.Folder + "queue",
+            w =>
+            {
+                var n = w.CreateDetached("queue");
+                n.AddComponent<Zephyrix.Engine.Ui.RectTransform>();
+                return n;
+            }
+        );
         var emoji = world.CreateNode("Emoji").AddComponent<EmojiManager>();
         emoji.emojiGroups = [new EmojiGroup { emojiType = EmojiType.场馆排队, emojiWidgetNames = ["queue"] }];
         emoji.isAnyTutorialRunning = () => true;
         var walker = Walker(world);
-        int shown = 0, before = 0;
+        int shown = 0,
+            before = 0;
         for (int i = 0; i < 60 * 20; i++)
         {
             world.Step(1 / 60f);

@@ -5,8 +5,12 @@ using Zephyrix.Game.Park.Market;
 namespace Zephyrix.Game.Visitors.States;
 
 /// <summary>Follows a curve at walking speed (the end of a rescue), then heads for the exit.</summary>
-public sealed class PeopleStateBezierExit(PeopleModel model, PeopleView view, MarketSystem marketSystem, PeopleSystem people)
-    : PeopleStateBase(model, view, marketSystem)
+public sealed class PeopleStateBezierExit(
+    PeopleModel model,
+    PeopleView view,
+    MarketSystem marketSystem,
+    PeopleSystem people
+) : PeopleStateBase(model, view, marketSystem)
 {
     public override void Enter()
     {

@@ -7,8 +7,13 @@ namespace Zephyrix.Game.Visitors.States;
 /// Gathered by a hero: walks to a gather point and watches there for a while, then goes back to the waiting zone
 /// (a show) or to the exit (a dispatch); it may not be gathered again for a while.
 /// </summary>
-public class PeopleStateGather(PeopleModel model, PeopleView view, MarketSystem marketSystem, PeopleSystem people, bool toExit)
-    : PeopleStateWalkTo(model, view, marketSystem)
+public class PeopleStateGather(
+    PeopleModel model,
+    PeopleView view,
+    MarketSystem marketSystem,
+    PeopleSystem people,
+    bool toExit
+) : PeopleStateWalkTo(model, view, marketSystem)
 {
     /// <summary>How long a gathered crowd watches, s.</summary>
     public float maxSendPeopleWatchTime = 5;

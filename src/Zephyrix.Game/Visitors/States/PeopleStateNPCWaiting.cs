@@ -6,8 +6,12 @@ namespace Zephyrix.Game.Visitors.States;
 /// A special visitor wanders the waiting zone with its request bubble; left untouched too long it gives up and
 /// leaves (a building special visitor stays).
 /// </summary>
-public sealed class PeopleStateNPCWaiting(PeopleModel model, PeopleView view, MarketSystem marketSystem, PeopleNPCController controller)
-    : PeopleStateBase(model, view, marketSystem)
+public sealed class PeopleStateNPCWaiting(
+    PeopleModel model,
+    PeopleView view,
+    MarketSystem marketSystem,
+    PeopleNPCController controller
+) : PeopleStateBase(model, view, marketSystem)
 {
     float untouched;
     float idleLeft;

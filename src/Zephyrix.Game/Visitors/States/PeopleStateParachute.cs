@@ -7,8 +7,12 @@ namespace Zephyrix.Game.Visitors.States;
 /// A rider of the rocket drifts down under a parachute to its landing point; once landed the employee who served
 /// it pays it out and the park sends it on.
 /// </summary>
-public sealed class PeopleStateParachute(PeopleModel model, PeopleView view, MarketSystem marketSystem, PeopleController controller)
-    : PeopleStateBase(model, view, marketSystem)
+public sealed class PeopleStateParachute(
+    PeopleModel model,
+    PeopleView view,
+    MarketSystem marketSystem,
+    PeopleController controller
+) : PeopleStateBase(model, view, marketSystem)
 {
     Vector3 startPosition;
     float curTime;

@@ -3,8 +3,12 @@ using Zephyrix.Game.Park.Market;
 namespace Zephyrix.Game.Visitors.States;
 
 /// <summary>Walks to the serving employee's customer point and reports there.</summary>
-public sealed class PeopleStateWayToEmployee(PeopleModel model, PeopleView view, MarketSystem marketSystem, PeopleController controller)
-    : PeopleStateWalkTo(model, view, marketSystem)
+public sealed class PeopleStateWayToEmployee(
+    PeopleModel model,
+    PeopleView view,
+    MarketSystem marketSystem,
+    PeopleController controller
+) : PeopleStateWalkTo(model, view, marketSystem)
 {
     /// <summary>Placed at the point already (a restored park): report at once.</summary>
     public bool instant;

@@ -6,8 +6,12 @@ namespace Zephyrix.Game.Visitors.States;
 /// Walks to the exit, or to a place in the train or ship line for a visitor that came by rail or sea: a place
 /// within the line's length means waiting there for the vehicle; beyond it, or at the exit, the visitor leaves.
 /// </summary>
-public sealed class PeopleStateWayToParking(PeopleModel model, PeopleView view, MarketSystem marketSystem, PeopleSystem people)
-    : PeopleStateWalkTo(model, view, marketSystem)
+public sealed class PeopleStateWayToParking(
+    PeopleModel model,
+    PeopleView view,
+    MarketSystem marketSystem,
+    PeopleSystem people
+) : PeopleStateWalkTo(model, view, marketSystem)
 {
     /// <summary>Least time before a visitor on foot may report the exit reached, s.</summary>
     public const float WaitOnFoot = 1;
