@@ -58,9 +58,8 @@ public static class ParkScene
 
         var visuals = LayVisuals(world);
         market._view._currentViewModel = visuals?.GetComponent<MarketVisualModel>();
-        // The park root hands the world camera to the market, which moves it to sites and finished attractions.
-        gameplay._worldCamera = visuals?.GetComponentInChildren<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(includeInactive: true);
-        var hub = ParkScreens.Build(world, Wallet(world));
+        var hub = ParkScreens.Build(world, Wallet(world, market));
+        BindScreens(world, hub, market);
 
         var installers = world.CreateNode("Installers");
         var parkInstaller = installers.AddComponent<DIGameplayInstaller>();
@@ -70,10 +69,14 @@ public static class ParkScene
         var sceneInstaller = installers.AddComponent<DIParkSceneInstaller>();
         sceneInstaller.saveSystem = saves;
         sceneInstaller.dataController = dataController;
-        sceneInstaller.ui = hub;
+        dataController.uiSystem = hub;
+        var parkWorld = installers.AddComponent<Zephyrix.Game.ParkWorld.Selection.ParkWorldInstaller>();
+        parkWorld.gameplaySystem = gameplay;
+        parkWorld.uiSystem = hub;
+        parkWorld.worldCamera = visuals?.GetComponentInChildren<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(true);
 
         var context = world.CreateNode("SceneContext").AddComponent<SceneContext>();
-        BuildEnterGraph(world, context, hub, dataController);
+        BuildEnterGraph(world, context, hub, market, dataController);
     }
 
     /// <summary>The park world when its template is registered, else a camera standing where the map says.</summary>
@@ -92,9 +95,36 @@ public static class ParkScene
         return null;
     }
 
-    /// <summary>The HUD's purse over the project-wide inventory.</summary>
-    static Wallet? Wallet(World world) =>
-        ProjectContext.Ensure(world).Container.TryResolve<ItemManager>(out var items) ? new Wallet(items) : null;
+    /// <summary>The HUD's purse over the project-wide inventory; money and gems move through the market.</summary>
+    static Wallet? Wallet(World world, MarketSystem market) =>
+        ProjectContext.Ensure(world).Container.TryResolve<ItemManager>(out var items) ? new Wallet(items, market) : null;
+
+    /// <summary>The screens' ties to the park: the market's UI calls, its income, the site, the camera, the bubbles.</summary>
+    static void BindScreens(World world, Zephyrix.Game.Ui.Hub.UISystem hub, MarketSystem market)
+    {
+        market._uiSystem = hub;
+        hub._premiumResearchesMenu!.Market = market;
+        market._herosystem ??= hub.generatorProfitsSystem;
+        hub.ProfitsPerMinute = () => market.View is null ? 0 : SafeIncome(market);
+        if (market._view is { } view)
+            hub._buildingMenuNew!.Site = new Zephyrix.Game.Ui.Construction.MarketViewSite(view, market, Zephyrix.Game.Kernel.Localisation.Language.Of(world));
+        hub._worldCameraMovement = world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(includeInactive: true);
+        if (ProjectContext.Ensure(world).Container.TryResolve<Zephyrix.Game.Data.Tables.FileUtil>(out var files))
+            hub._shopMenuNew!.rows.AddRange(Zephyrix.Game.Ui.Shop.ShopTable.Load(files));
+    }
+
+    static double SafeIncome(MarketSystem market)
+    {
+        try
+        {
+            return market.CalculateEarnedMoneyByDuration(60);
+        }
+        catch (InvalidOperationException)
+        {
+            // The market has no park model until the park has started.
+            return 0;
+        }
+    }
 
     static Node ControllerTemplate(World world, string name, Type controller)
     {
@@ -104,7 +134,7 @@ public static class ParkScene
     }
 
     /// <summary>Context, park set-up, decorations, sound, statistics, then the HUD.</summary>
-    static void BuildEnterGraph(World world, SceneContext context, Zephyrix.Game.Ui.Hub.UISystem hub, DataController dataController)
+    static void BuildEnterGraph(World world, SceneContext context, Zephyrix.Game.Ui.Hub.UISystem hub, MarketSystem market, DataController dataController)
     {
         var controllerNode = world.CreateNode(KernelContent.GameSceneControllerName);
         var controller = controllerNode.AddComponent<SceneController>();
@@ -118,10 +148,12 @@ public static class ParkScene
         var audio = Add<TaskInitAudio>(world, tasks, decorations);
         var statistics = Add<TaskCheckStatistics>(world, tasks, audio);
         var menu = Add<TaskShowMainMenu>(world, tasks, statistics);
-        // The park opens without a cloud animation: the HUD comes up and the next-build tip is owed from then.
         menu.ShowMainMenu = () =>
         {
+            // The quests exist once the park has started.
+            hub._questController ??= market._questController as Zephyrix.Game.Park.Quests.QuestController;
             hub.Initialize();
+            // The park opens without a cloud animation: the next-build tip is owed from the moment the HUD is up.
             dataController.ShowNextBuildTip();
         };
     }

@@ -1,3 +1,6 @@
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.Shapes;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Game.ParkWorld.Camera;
 using EngineCamera = Zephyrix.Engine.Rendering.Camera;
 
@@ -31,8 +34,43 @@ public static class ParkCamera
         movement.tempMoveTar = world.CreateNode("Camera Target", parent);
         for (int i = 0; i < ParkMap.CameraBounds.Count; i++)
             movement.boundsData.Add(Entry(world, bounds, i, ParkMap.CameraBounds[i]));
+        movement.openCloud = OpenCloud(world, node);
         node.SetActive(true);
         return movement;
+    }
+
+    /// <summary>Seconds the clouds take to part at the start.</summary>
+    public const float CloudPartSeconds = 1.6f;
+
+    /// <summary>
+    /// The clouds the park opens from: soft puffs filling the view just past the near plane, which drift apart
+    /// and shrink away in "Ani_Cloud_GameStart" while the camera pulls back.
+    /// </summary>
+    static Node OpenCloud(World world, Node camera)
+    {
+        var cloud = world.CreateNode("Open Cloud", camera);
+        var clip = new AnimationClip("Ani_Cloud_GameStart", CloudPartSeconds);
+        var r = new RandomSource(5);
+        for (int i = 0; i < 14; i++)
+        {
+            var puff = world.CreateNode($"Puff {i}", cloud);
+            var at = new Vector3(r.Range(-3.5f, 3.5f), r.Range(-5f, 5f), r.Range(14f, 19f));
+            puff.Transform.LocalPosition = at;
+            var b = new ShapeBuilder(ShapeDetail.Low);
+            b.Ellipsoid(Vector3.Zero, new Vector3(2.6f, 2.1f, 1.6f), Palette.White);
+            b.Ellipsoid(new Vector3(1.4f, 0.5f, -0.3f), new Vector3(1.7f, 1.5f, 1.2f), Palette.White.Shade(0.97f));
+            b.AddMesh(world, puff, "Cloud Puff", castShadows: false);
+            float away = at.X < 0 ? -9 : 9;
+            clip.Position($"Puff {i}", Axis.X, AnimationCurve.EaseInOut(0, at.X, CloudPartSeconds, at.X + away));
+            clip.Position($"Puff {i}", Axis.Y, AnimationCurve.Linear(0, at.Y, CloudPartSeconds, at.Y));
+            clip.Position($"Puff {i}", Axis.Z, AnimationCurve.Linear(0, at.Z, CloudPartSeconds, at.Z));
+            foreach (var axis in new[] { Axis.X, Axis.Y, Axis.Z })
+                clip.Scale($"Puff {i}", axis, AnimationCurve.EaseInOut(0, 1, CloudPartSeconds, 0.01f));
+        }
+        var player = cloud.AddComponent<AnimationPlayer>();
+        player.Clips.Add(clip);
+        cloud.SetActive(false);
+        return cloud;
     }
 
     static CameraBoundsData Entry(World world, Node parent, int index, Vector4 rect)

@@ -93,7 +93,7 @@ public static class ConstructionScreen
 
     static Node StateLabel(ScreenBuilder screen, RectTransform parent, string name, string key)
     {
-        var inset = screen.Kit.Inset(parent, name, Place.Fill());
+        var inset = screen.Kit.Inset(parent, name, Place.Center(0, 0, 760, 170));
         screen.Kit.Label(inset, "Label", screen.Text(key), 56, Place.Fill(12));
         return inset.Node;
     }

@@ -22,6 +22,9 @@ public static class HudScreen
         hud._addMoneyButton = screen.Tappable(money.Label!);
         hud._addGemsButton = screen.Tappable(gems.Label!);
         hud._settingsButton = ui.IconButton(root, "SettingsButton", "settings", Place.TopRight(30, 160, 110, 110));
+        hud._toolsButton = ui.IconButton(root, "ResearchButton", "upgrade", Place.TopRight(30, 290, 110, 110));
+        // The arrow alone does not say what it opens: a caption under it does.
+        ui.Label(root, "ResearchCaption", screen.Text("RESEARCH_TITLE"), 32, Place.TopRight(5, 398, 160, 44)).Wrap = false;
         hud.CountersChanged += c =>
         {
             money.Set(c.Money);
@@ -33,6 +36,8 @@ public static class HudScreen
         hud._questButton = screen.OneLine(
             ui.Button(bottom, "QuestButton", screen.Text("HUD_QUESTS"), Palette.Blue, Place.Left(0, 350, 150), "quests")
         );
+        hud.questBadge = ui.Badge(hud._questButton, "!").Node;
+        hud.questBadge.SetActive(false);
         hud._shopButton = screen.OneLine(
             ui.Button(bottom, "ShopButton", screen.Text("HUD_SHOP"), Palette.Teal, Place.Left(365, 300, 150), "coin")
         );

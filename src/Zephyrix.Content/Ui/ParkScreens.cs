@@ -19,7 +19,7 @@ public static class ParkScreens
     public const int MenusOrder = 10,
         PopupsOrder = 20;
 
-    public static UISystem Build(World world, Wallet? wallet)
+    public static UISystem Build(World world, Wallet? wallet, IReadOnlyList<Zephyrix.Game.Ui.Shop.ShopCash>? shopRows = null)
     {
         var ui = world.ScreenKit;
         var canvas = ui.Canvas("Park UI", MenusOrder);
@@ -31,10 +31,18 @@ public static class ParkScreens
         hub._settingsMenuNew = SettingsScreen.Build(screen, canvas);
         hub._questsMenu = QuestScreens.List(screen, canvas);
         hub._questsRewardMenu = QuestScreens.Reward(screen, canvas);
+        hub._sellingPointMenu = AttractionScreen.Build(screen, canvas);
+        hub.statisticsPlayerAge = AgeScreen.Build(screen, canvas);
+        hub._premiumResearchesMenu = ResearchScreen.Build(screen, canvas);
+        hub._shopMenuNew = ShopScreen.Build(screen, canvas);
+        hub._shopMenuNew.rows.AddRange(shopRows ?? []);
         var popupCanvas = ui.Canvas("Park Popups", PopupsOrder);
         var popups = popupCanvas.Node.AddComponent<PopupsSystem>();
         popups._exitpopupPanel = PopupScreens.Exit(screen, popupCanvas);
         popups.unifyCurrencyInsufPopup = PopupScreens.Shortage(screen, popupCanvas);
+        popups._labelPopup = PopupScreens.Label(screen, popupCanvas);
+        popups._binaryChoicePopup = PopupScreens.Choice(screen, popupCanvas);
+        popups.areaLockedPopup = PopupScreens.AreaLocked(screen, popupCanvas);
         hub.buildTargetPopup = PopupScreens.BuildTarget(screen, popupCanvas);
         hub.generatorProfitsSystem = BubbleScreens.Build(screen);
         hub.Popups = popups;

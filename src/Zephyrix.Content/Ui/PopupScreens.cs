@@ -23,6 +23,53 @@ public static class PopupScreens
         return popup;
     }
 
+    /// <summary>A message: title, text and an OK button.</summary>
+    public static LabelPopup Label(ScreenBuilder screen, Canvas canvas)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(canvas, "LabelPopup", Place.Fill());
+        screen.Veil(root);
+        var popup = root.Node.AddComponent<LabelPopup>();
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 880, 620));
+        popup._titleLabel = ui.Label(panel, "Title", "", 64, Place.Top(50, 760, 100), Palette.Ink, outlined: false);
+        popup._descriptionLabel = ui.Label(panel, "Text", "", 44, Place.Top(170, 760, 180), Palette.Ink, outlined: false);
+        popup.CloseButton = ui.Button(panel, "Ok", screen.Text("SHORT_OK"), Palette.Teal, Place.Bottom(50, 360, 150), "check");
+        popup.Shown += () => ScreenMotion.PopIn(panel);
+        return popup;
+    }
+
+    /// <summary>A yes-or-no question: the kind words button and "not now".</summary>
+    public static BinaryChoicePopup Choice(ScreenBuilder screen, Canvas canvas)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(canvas, "BinaryChoicePopup", Place.Fill());
+        screen.Veil(root);
+        var popup = root.Node.AddComponent<BinaryChoicePopup>();
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 880, 620));
+        ui.Label(panel, "Title", screen.Text("CHOICE_TITLE"), 64, Place.Top(50, 760, 100), Palette.Ink, outlined: false);
+        ui.Label(panel, "Text", screen.Text("CHOICE_TEXT"), 44, Place.Top(170, 760, 180), Palette.Ink, outlined: false);
+        popup.CloseButton = ui.Button(panel, "Cancel", screen.Text("CHOICE_NO"), Palette.Stone, Place.Bottom(50, 360, 150, -200), "close");
+        popup._acceptButton = ui.Button(panel, "Accept", screen.Text("CHOICE_YES"), Palette.Teal, Place.Bottom(50, 360, 150, 200), "heart");
+        popup.Shown += () => ScreenMotion.PopIn(panel);
+        return popup;
+    }
+
+    /// <summary>An area that opens once the next attraction is built, with the way to the construction site.</summary>
+    public static AreaLockedPopup AreaLocked(ScreenBuilder screen, Canvas canvas)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(canvas, "AreaLockedPopup", Place.Fill());
+        screen.Veil(root);
+        var popup = root.Node.AddComponent<AreaLockedPopup>();
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 880, 660));
+        popup.CloseButton = ui.IconButton(panel, "Close", "close", Place.TopRight(24, 24, 110, 110));
+        ui.Icon(panel, "Lock", "lock", Place.Top(40, 140, 140));
+        ui.Label(panel, "Text", screen.Text("AREA_LOCKED"), 46, Place.Top(200, 760, 180), Palette.Ink, outlined: false);
+        popup.constructButton = ui.Button(panel, "Build", screen.Text("HUD_BUILD"), Palette.Orange, Place.Bottom(50, 400, 160), "build");
+        popup.Shown += () => ScreenMotion.PopIn(panel);
+        return popup;
+    }
+
     /// <summary>The next-build prompt: a strip near the top naming the attraction, tapped to go to its site.</summary>
     public static BuildTargetPopup BuildTarget(ScreenBuilder screen, Canvas canvas)
     {

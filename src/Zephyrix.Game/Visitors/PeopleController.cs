@@ -34,6 +34,10 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         _states[PeopleModel.eStatus.WAY_TO_MARKET] = new PeopleStateWayToMarket(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.EXIT_SHOP] = new PeopleStateExitShop(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WAY_TO_READY] = new PeopleStateWayToReady(_model, _view, _marketSystem);
+        _states[PeopleModel.eStatus.RESCUE] = new PeopleStateRescue(_model, _view, _marketSystem);
+        _states[PeopleModel.eStatus.GATHER] = new PeopleStateGather(_model, _view, _marketSystem, _peopleSystem, toExit: false);
+        _states[PeopleModel.eStatus.TEMPGATHER] = new PeopleStateGather(_model, _view, _marketSystem, _peopleSystem, toExit: true);
+        _states[PeopleModel.eStatus.PARACHUTE] = new PeopleStateParachute(_model, _view, _marketSystem, this);
         _states[PeopleModel.eStatus.TAKE_TRAIN] = new PeopleStateTakeTrain(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.BEZIER_EXIT] = new PeopleStateBezierExit(_model, _view, _marketSystem, _peopleSystem);
         _view.Initialize(_model, _marketSystem.GetAvaiableZones());
@@ -76,6 +80,23 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         EnterStatus(PeopleModel.eStatus.WAY_TO_MARKET);
     }
 
+    /// <summary>Steps off a train at <paramref name="point"/> and walks into the park; it will leave by a boarding line.</summary>
+    public void StartFromTrain(Vector3 point) => ArriveBy(point, _marketSystem.GetPeopleEntryPoint(), fromTrain: true);
+
+    /// <summary>Steps off a ship at <paramref name="point"/> and walks to the ship-side entry.</summary>
+    public void StartFromShip(Vector3 point) => ArriveBy(point, _marketSystem.GetPeopleEntryPointFromShip(), fromTrain: true);
+
+    /// <summary>Steps off the bus at <paramref name="point"/> and walks into the park; it leaves on foot.</summary>
+    public void StartFromBus(Vector3 point) => ArriveBy(point, _marketSystem.GetPeopleEntryPoint(), fromTrain: false);
+
+    void ArriveBy(Vector3 point, Engine.Scenes.Transform? entry, bool fromTrain)
+    {
+        _model.isFromTrain = fromTrain;
+        _view.Place(point, _view.Transform.Rotation);
+        var spread = Vector3.UnitX * _view.World.Random.Range(-PeopleSystem.EntrySpread, PeopleSystem.EntrySpread);
+        EnterMarket((entry?.Position ?? point) + spread);
+    }
+
     public void GoToWaitingZone() => EnterStatus(PeopleModel.eStatus.WAITING);
 
     public void SetExtraTimeInWaitingZone(float extraTimeInWaitingZone) =>
@@ -83,13 +104,19 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
 
     // Leaving
 
-    /// <summary>Walks to the park's exit; one already on its way there keeps its walk.</summary>
+    /// <summary>
+    /// Walks to the park's exit, or to its place in the train or ship line when it came by rail or sea; one
+    /// already on its way to the same place keeps its walk.
+    /// </summary>
     public void GoToExit()
     {
-        var target = _marketSystem.GetExitTransform()?.Position ?? _view.Position;
+        var (target, rotation) = _model.isFromTrain
+            ? _peopleSystem.PlaceInLine(this)
+            : (_marketSystem.GetExitTransform()?.Position ?? _view.Position, Quaternion.Identity);
         if (_model.status == PeopleModel.eStatus.WAY_TO_PARKING && _model.targetPosition == target)
             return;
         _model.targetPosition = target;
+        _model.targetRotation = rotation;
         _model.bezier = null;
         EnterStatus(PeopleModel.eStatus.WAY_TO_PARKING);
     }
@@ -101,6 +128,44 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         _model.targetPosition = targetPosition;
         _model.complete = complete;
         EnterStatus(PeopleModel.eStatus.TAKE_TRAIN);
+    }
+
+    /// <summary>
+    /// Drifts down from where the rocket let the rider go to <paramref name="targetPosition"/>; the employee that
+    /// served it pays it out on landing.
+    /// </summary>
+    public void StartParachute(EmployeeController targetEmployee, Vector3 targetPosition, float speed, float idleTime, float fallGroundTime, float height)
+    {
+        _model.targetEmployee ??= targetEmployee;
+        _model.targetPosition = targetPosition;
+        _model.speed = speed;
+        _model.height = height;
+        EnterStatus(PeopleModel.eStatus.PARACHUTE);
+        (_lastStatus as PeopleStateParachute)?.SetTime(idleTime, fallGroundTime);
+    }
+
+    /// <summary>Held by a rescue scene at a pose.</summary>
+    public void EnterRescue(Vector3 targetPos, Quaternion targetRot)
+    {
+        _model.targetPosition = targetPos;
+        _model.targetRotation = targetRot;
+        SetEnterRescue();
+    }
+
+    /// <summary>Held by a restored rescue scene at the pose already stored.</summary>
+    public void SetEnterRescue() => EnterStatus(PeopleModel.eStatus.RESCUE);
+
+    /// <summary>Gathered for a hero's show at <paramref name="target"/>; back to the waiting zone afterwards.</summary>
+    public void GoToGather(Engine.Scenes.Transform target) => Gather(target, PeopleModel.eStatus.GATHER);
+
+    /// <summary>Gathered for a hero's dispatch at <paramref name="target"/>; off to the exit afterwards.</summary>
+    public void GoToDispatchGather(Engine.Scenes.Transform target) => Gather(target, PeopleModel.eStatus.TEMPGATHER);
+
+    void Gather(Engine.Scenes.Transform target, PeopleModel.eStatus status)
+    {
+        _model.targetPosition = target.Position;
+        _model.targetRotation = target.Rotation;
+        EnterStatus(status);
     }
 
     /// <summary>Follows <paramref name="bezier"/>, then heads for the exit.</summary>

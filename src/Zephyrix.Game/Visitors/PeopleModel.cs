@@ -74,7 +74,17 @@ public sealed class PeopleModel
     public Action<object>? complete;
 
     public CheckoutController? checkoutController;
+
+    /// <summary>Parachute descent speed, units/s.</summary>
+    public float speed;
+
+    /// <summary>Parachute: height below which the shadow shows, units.</summary>
+    public float height;
+    /// <summary>Came by train or ship: leaves through a boarding line.</summary>
     public bool isFromTrain;
+
+    /// <summary>This visitor's spacing in its boarding line, units.</summary>
+    public float distance;
     public bool isPreviousEvent;
     public bool isWayToShopArrived;
 
@@ -83,7 +93,11 @@ public sealed class PeopleModel
 
     public bool isNpcCompleteBubble = true;
     public bool isNpcMissionComplete;
+    /// <summary>Gather point held during a hero's send.</summary>
     public int sendPointIndex = -1;
+
+    /// <summary>Called with <see cref="sendPointIndex"/> when the visitor leaves a gathering.</summary>
+    public Action<int>? onSendComplete;
 
     public bool IsPurchasing => status is >= eStatus.WAITING and <= eStatus.CHECKOUT;
 }

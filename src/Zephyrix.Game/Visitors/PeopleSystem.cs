@@ -25,6 +25,21 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     readonly Dictionary<int, PeopleController> _activePeople = [];
     readonly List<int> _peopleToDelete = [];
     readonly Stack<PeopleView> _freeViews = new();
+    readonly List<PeopleController> _waitTrainPeople = [];
+    readonly List<PeopleController> _waitShipPeople = [];
+    float curTime;
+
+    /// <summary>The level rows in force, one per number of attractions built.</summary>
+    public List<MarketLevelData> LevelTable = MarketLevelTables.CreateStandard();
+
+    /// <summary>The level row for the attractions built now.</summary>
+    public MarketLevelData CurrentLevel => MarketLevelData.ForAttractions(LevelTable, marketSystem.GetAvaiableZones());
+
+    /// <summary>The train line, head first.</summary>
+    public IReadOnlyList<PeopleController> TrainLine => _waitTrainPeople;
+
+    /// <summary>The ship line, head first.</summary>
+    public IReadOnlyList<PeopleController> ShipLine => _waitShipPeople;
     Node? _root;
     bool paused;
 
@@ -62,6 +77,93 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             lastTime -= deltaTime;
         else if (marketSystem.LastPeopleCount >= 1 && marketSystem.GetPeopleEntryPoint() is { } entry)
             SpawnWalkIn(entry.Position);
+        if ((curTime += deltaTime) > 1)
+        {
+            curTime = 0;
+            PermutationPeopleQueue(true);
+            PermutationPeopleQueue(false);
+        }
+    }
+
+    /// <summary>
+    /// The place of a rail or sea visitor in its line, joining one when it is in none: the ship line for a
+    /// ship-side visitor while ships run and it has room, else the train line.
+    /// </summary>
+    public (System.Numerics.Vector3 Position, Quaternion Rotation) PlaceInLine(PeopleController visitor)
+    {
+        bool ship = _waitShipPeople.Contains(visitor);
+        if (!ship && !_waitTrainPeople.Contains(visitor))
+        {
+            var level = CurrentLevel;
+            ship =
+                visitor.ShopId >= marketSystem.GetShipWaitZoneFromId()
+                && level.isShipEnable
+                && _waitShipPeople.Count < level.maxPeopleWaitShip;
+            visitor.GetModel().distance = ship
+                ? marketSystem.View?.GetWaitShipQueueDistance() ?? 0.5f
+                : marketSystem.View?.GetWaitTrainQueueDistance() ?? 0.5f;
+            (ship ? _waitShipPeople : _waitTrainPeople).Add(visitor);
+        }
+        var line = ship ? _waitShipPeople : _waitTrainPeople;
+        float d = 0;
+        for (int i = 1; i <= line.IndexOf(visitor); i++)
+            d += line[i].GetModel().distance;
+        return ship ? marketSystem.GetWaitShipTransformInfo(d) : marketSystem.GetWaitTrainTransformInfo(d);
+    }
+
+    /// <summary>True when the visitor's place lies within its line's length: it waits there for its vehicle.</summary>
+    public bool StandsInLine(int id)
+    {
+        if (GetControllerFor(id) is not { } c)
+            return false;
+        if (_waitShipPeople.Contains(c))
+            return true;
+        int i = _waitTrainPeople.IndexOf(c);
+        return i >= 0 && i < CurrentLevel.maxPeopleWaitTrain;
+    }
+
+    /// <summary>A member giving up its place: out of the train line, which closes up.</summary>
+    public void LeaveTrainLine(int id)
+    {
+        if (GetControllerFor(id) is { } c && _waitTrainPeople.Remove(c))
+            PermutationPeopleQueue(true);
+    }
+
+    /// <summary>Members about to reach their place move ahead of those still far; those whose place moved walk on.</summary>
+    public void PermutationPeopleQueue(bool isTrain)
+    {
+        var line = isTrain ? _waitTrainPeople : _waitShipPeople;
+        var near = line.Where(c => c.WalkTimeLeft < 2.0 && !c.IsWalkPaused).ToList();
+        var rest = line.Where(c => !near.Contains(c)).ToList();
+        line.Clear();
+        line.AddRange(near);
+        line.AddRange(rest);
+        foreach (var c in line.ToList())
+            if (!c.IsWalkPaused && !(c.GetModel().status == PeopleModel.eStatus.WAY_TO_PARKING && c.WalkTimeLeft >= 2.0))
+                c.GoToExit();
+    }
+
+    /// <summary>
+    /// Visitors who may watch a hero or a clown: ordinary ones not resting from a gathering and not already
+    /// gathered or taking a balloon, strictly within <paramref name="distance"/> of <paramref name="center"/>, nearest first.
+    /// </summary>
+    public PeopleController[] GetPeoplesOnlooker(System.Numerics.Vector3 center, float distance) =>
+        [
+            .. _activePeople
+                .Values.Where(c =>
+                    !c.GetPeopleView().Walker.isNPC
+                    && !c.GetPeopleView().Walker.isGatherForbid
+                    && c.GetModel().status is not (PeopleModel.eStatus.GATHER or PeopleModel.eStatus.TAKE_BALLOON)
+                    && System.Numerics.Vector3.Distance(center, c.Position) < distance
+                )
+                .OrderBy(c => System.Numerics.Vector3.Distance(center, c.Position)),
+        ];
+
+    /// <summary>A vehicle takes a line member: it leaves the line.</summary>
+    public void RemoveFromLines(PeopleController visitor)
+    {
+        _waitTrainPeople.Remove(visitor);
+        _waitShipPeople.Remove(visitor);
     }
 
     /// <summary>Joins the park: ticked, paused and cleaned up by its root, and asked by the market for visitors.</summary>
@@ -133,6 +235,18 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
 
     /// <summary>A visitor's scene object, reused when one is free.</summary>
     PeopleView GenerateNewPeopleView()
+    {
+        var view = TakeView();
+        view.isOpeningTutorialRunning = IsOpeningTutorialRunning;
+        return view;
+    }
+
+    /// <summary>The park's first tutorial is configured and not yet complete.</summary>
+    public const int OpeningTutorial = 1;
+
+    bool IsOpeningTutorialRunning() => marketSystem.tutorialSystem is { } t && !t.IsCompleted(OpeningTutorial);
+
+    PeopleView TakeView()
     {
         if (_freeViews.TryPop(out var view))
         {
@@ -238,6 +352,7 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             if (!_activePeople.Remove(id, out var c))
                 continue;
             marketSystem.RemovePeople(id);
+            RemoveFromLines(c);
             if (c is PeopleNPCController npc)
                 NPCSystem?.Remove(npc);
             Recycle(c.GetPeopleView());

@@ -52,5 +52,8 @@ public sealed class PeopleView : Component
 
     public void ShowPayInCheckoutFeedback(double money) => LastPayment = money;
 
-    public void Tick(float deltaTime) => Walker.Tick(deltaTime);
+    /// <summary>True while the park's opening tutorial runs.</summary>
+    public Func<bool>? isOpeningTutorialRunning;
+
+    public void Tick(float deltaTime) => Walker.Tick(deltaTime, true, isOpeningTutorialRunning?.Invoke() == true);
 }

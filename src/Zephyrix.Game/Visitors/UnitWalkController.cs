@@ -147,6 +147,7 @@ public sealed class UnitWalkController : Component
         isAnimatorPause = isTargetReached = isDirectionLocked = isHeroCarry = isHeroCarryInAir = false;
         isExitArrived = isWatchForbid = isGatherForbid = isRendererShow = isCatchFall = false;
         recordedRestriction = ParadeRestriction.None;
+        curPeopleShopQueueFaceInterval = World.Random.Range(tutorialEmojiInterval.min, tutorialEmojiInterval.max);
     }
 
     /// <summary>Lets (true) or forbids (false) walking rest areas, while heading for or taking part in an event.</summary>
@@ -477,9 +478,25 @@ public sealed class UnitWalkController : Component
         recordedRestriction = ParadeRestriction.None;
     }
 
+    /// <summary>Range of the wait between two queueing bubbles during the opening tutorial, s.</summary>
+    public (float min, float max) tutorialEmojiInterval = (1, 5);
+
+    /// <summary>Time to the next tutorial queueing bubble, s.</summary>
+    public float curPeopleShopQueueFaceInterval;
+
     /// <summary>One frame of walking and turning; <paramref name="delta"/> in seconds.</summary>
-    public void Tick(float delta)
+    public void Tick(float delta) => Tick(delta, true, false);
+
+    /// <summary>
+    /// One frame; while the opening tutorial runs the visitor shows a queueing bubble every few seconds.
+    /// </summary>
+    public void Tick(float delta, bool isInCameraRect, bool isAnyTutorialRunning)
     {
+        if (isAnyTutorialRunning && (curPeopleShopQueueFaceInterval -= delta) <= 0)
+        {
+            curPeopleShopQueueFaceInterval = World.Random.Range(tutorialEmojiInterval.min, tutorialEmojiInterval.max);
+            World.Services.TryGet<EmojiManager>()?.ShowTutorialEmoji(EmojiType.场馆排队, Transform);
+        }
         if (UpdateHeroCatchFall(delta) || isPause)
             return;
         if (_currentTime > 0 && !isHeroCarry)

@@ -71,6 +71,7 @@ public class GameplaySystemTests
         root.MarketSystem = f.Market;
         root._saveSystem = f.SaveFile;
         root._gameStaticModel = f.Statics;
+        root.MessageBus = f.Bus;
         root.SelectSystem = new Recorder(log, "select");
         root.PeopleSystem = new Recorder(log, "people");
         root.CarSystem = new Recorder(log, "cars");
@@ -132,6 +133,7 @@ public class GameplaySystemTests
         Assert.Equal(2, model.evolutionMultiplier);
         Assert.True(root.IsInitialized);
         Assert.Equal(0, root.WhiteScreenAlpha);
+        Assert.Equal(1, Assert.Single(f.Bus.Of<Zephyrix.Game.Data.Saves.SaveSystem.SaveModelCreatedEvent>()).model.evolution);
     }
 
     [Fact]

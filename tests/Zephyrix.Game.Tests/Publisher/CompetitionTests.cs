@@ -75,3 +75,15 @@ public sealed class CompetitionTests : IDisposable
         Assert.Equal([null], calls);
     }
 }
+
+public sealed class ThirdUserTests
+{
+    [Fact]
+    public void A_social_user_reads_its_fields_and_prints_them_line_by_line()
+    {
+        Assert.Null(Zephyrix.Game.Publisher.Sdk.ThirdUser.Parse(null));
+        var user = Zephyrix.Game.Publisher.Sdk.ThirdUser.Parse(new Dictionary<string, object?> { ["id"] = "7", ["name"] = "Ada", ["score"] = "x", ["icon"] = "a.png" })!;
+        Assert.Equal("id=7\nname=Ada\ngender=\nlocale=\nscore=0\navatar=a.png\n", user.ToString());
+        Assert.Equal(12, Zephyrix.Game.Publisher.Sdk.ThirdUser.Parse(new Dictionary<string, object?> { ["score"] = 12L })!.score);
+    }
+}

@@ -14,6 +14,9 @@ public sealed class LoopbackServer : IDisposable
 
     public ConcurrentDictionary<string, int> Hits { get; } = new();
 
+    /// <summary>The form bodies posted to each path, in arrival order.</summary>
+    public ConcurrentDictionary<string, ConcurrentQueue<string>> Posted { get; } = new();
+
     /// <summary>Paths that answer 500 this many more times.</summary>
     public ConcurrentDictionary<string, int> Failures { get; } = new();
 
@@ -46,6 +49,11 @@ public sealed class LoopbackServer : IDisposable
             }
             var path = context.Request.Url!.AbsolutePath.TrimStart('/');
             Hits.AddOrUpdate(path, 1, (_, n) => n + 1);
+            if (context.Request.HttpMethod == "POST")
+            {
+                using var reader = new StreamReader(context.Request.InputStream);
+                Posted.GetOrAdd(path, _ => new ConcurrentQueue<string>()).Enqueue(await reader.ReadToEndAsync());
+            }
             if (Failures.TryGetValue(path, out var left) && left > 0)
             {
                 Failures[path] = left - 1;

@@ -87,6 +87,18 @@ public sealed class ServerLogTests : IDisposable
     }
 
     [Fact]
+    public void In_the_editor_permissions_read_as_not_granted_and_a_request_is_refused_at_once()
+    {
+        var answers = new List<Zephyrix.Game.Publisher.Sdk.Common.PermissionReqResultCode>();
+        Zephyrix.Game.Publisher.Sdk.Common.PermissionAPI.ReqCameraPermission(answers.Add);
+        Assert.Equal([Zephyrix.Game.Publisher.Sdk.Common.PermissionReqResultCode.拒绝], answers);
+        Assert.Equal(Zephyrix.Game.Publisher.Sdk.Common.PermissionStatus.未授权, Zephyrix.Game.Publisher.Sdk.Common.PermissionAPI.GetStoragePermissionStatus());
+        bool? deleted = null;
+        Zephyrix.Game.Publisher.Sdk.Common.LCommonAPI.AccountCancellation(ok => deleted = ok);
+        Assert.False(deleted);
+    }
+
+    [Fact]
     public void The_retired_step_logger_still_remembers_saved_steps()
     {
         PublisherBoot.Bind(world);

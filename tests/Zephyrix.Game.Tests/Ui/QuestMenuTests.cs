@@ -83,9 +83,13 @@ public class QuestMenuTests
     public void A_reached_quest_opens_its_reward_menu_and_a_double_tap_on_claim_pays_once()
     {
         var park = new Park();
+        var badge = park.F.World.CreateNode("Badge", park.Hub.GetMainMenu()!.Node);
+        park.Hub.GetMainMenu()!.questBadge = badge;
         Assert.False(park.Hub.IsAnyQuestComplete());
         park.F.Market.AddToStatistic("BUILD_FRUIT", 1);
-        Assert.True(park.Hub.IsAnyQuestComplete());
+        park.Hub.GetMainMenu()!.RefreshQuestButton();
+        Assert.True(badge.ActiveSelf);
+        park.Hub.GetMainMenu()!.OnQuestButtonClick();
         Assert.Same(park.Reward, park.Hub.CurrentMenu);
 
         int gems = park.Hub.Wallet!.Gems;

@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Ui.Events;
 namespace Zephyrix.Game.Tests.Ui;
 
@@ -193,5 +194,59 @@ public class ParkUiServiceTests
         Assert.Equal(Game.Ui.Construction.BuildingMenuNew.StateComplete, ui.Building.ButtonState);
         park.HideBuildingMenu();
         Assert.Null(ui.Hub.CurrentMenu);
+    }
+}
+
+public class MessagePopupTests
+{
+    [Fact]
+    public void A_message_runs_its_close_action_once_and_a_choice_answers_once()
+    {
+        using var ui = new UiFixture();
+        var label = ui.World.CreateNode("LabelPopup", ui.Popups.Node).AddComponent<Game.Ui.Popups.LabelPopup>();
+        label.CloseButton = ui.World.CreateNode("Ok", label.Node).AddComponent<Engine.Ui.Controls.Button>();
+        var choice = ui.World.CreateNode("ChoicePopup", ui.Popups.Node).AddComponent<Game.Ui.Popups.BinaryChoicePopup>();
+        choice.CloseButton = ui.World.CreateNode("No", choice.Node).AddComponent<Engine.Ui.Controls.Button>();
+        choice._acceptButton = ui.World.CreateNode("Yes", choice.Node).AddComponent<Engine.Ui.Controls.Button>();
+        label.Node.SetActive(false);
+        choice.Node.SetActive(false);
+        ui.Popups._labelPopup = label;
+        ui.Popups._binaryChoicePopup = choice;
+
+        int closed = 0;
+        ui.Popups.ShowLabelPopup("ERROR_TITLE", "ERROR_DESCRIPTION", () => closed++);
+        ui.Popups.ShowLabelPopup("OTHER", "OTHER", () => closed += 10);
+        Assert.Equal("ERROR_TITLE", label.TitleKey);
+        ui.Tap(label.CloseButton);
+        Assert.Equal(1, closed);
+        Assert.Null(ui.Popups.CurrentPopup);
+
+        var answers = new List<string>();
+        ui.Popups.ShowBinaryChoicePopup("", "", () => answers.Add("yes"), () => answers.Add("no"));
+        ui.Tap(choice._acceptButton);
+        Assert.Equal(["yes"], answers);
+        Assert.True(choice.HasAccepted);
+        Assert.Null(ui.Popups.CurrentPopup);
+        ui.Popups.ShowBinaryChoicePopup("", "", () => answers.Add("yes"), () => answers.Add("no"));
+        ui.Escape();
+        Assert.Equal(["yes", "no"], answers);
+        Assert.False(choice.HasAccepted);
+        ui.AssertNothingStuck();
+    }
+
+    [Fact]
+    public void The_sound_switch_keeps_the_checkout_mute_flag_and_the_music_switch_leaves_it()
+    {
+        using var ui = new UiFixture();
+        var audio = ui.World.CreateNode("Audio").AddComponent<Game.Kernel.Audio.AudioSystem>();
+        ui.Step();
+        ui.Hub.ShowSettingsMenu();
+        ui.Settings.ToggleCheckbox(Game.Kernel.Audio.AudioType.Fx);
+        Assert.Equal(1, ui.World.Preferences.GetInt(Game.Ui.Settings.SettingsMenuNew.MuteKey, 0));
+        Assert.True(audio.IsMute(Game.Kernel.Audio.AudioType.Fx));
+        ui.Settings.ToggleCheckbox(Game.Kernel.Audio.AudioType.BGM);
+        Assert.Equal(1, ui.World.Preferences.GetInt(Game.Ui.Settings.SettingsMenuNew.MuteKey, 0));
+        ui.Settings.ToggleCheckbox(Game.Kernel.Audio.AudioType.Fx);
+        Assert.Equal(0, ui.World.Preferences.GetInt(Game.Ui.Settings.SettingsMenuNew.MuteKey, 0));
     }
 }

@@ -98,19 +98,7 @@ public class PeopleSystemTests
     public void Walk_ins_keep_under_the_cap_and_nobody_is_stuck_over_a_long_seeded_run()
     {
         var p = new VisitorPark();
-        var view = p.F.World.CreateNode("MarketView").AddComponent<Zephyrix.Game.Park.View.MarketView>();
-        var map = p.F.World.CreateNode("map").AddComponent<Zephyrix.Game.Park.View.MarketVisualModel>();
-        var entry = p.F.World.CreateNode("entry");
-        entry.Transform.Position = new Vector3(6, 0, -6);
-        var exit = p.F.World.CreateNode("exit");
-        exit.Transform.Position = new Vector3(8, 0, -6);
-        map.peopleEntryPoint = entry.Transform;
-        map.exitPoint = exit.Transform;
-        map.waitZoneCentre = new Vector3(0, 0, 5);
-        map.waitZoneHalfSize = new Vector3(3, 0, 2);
-        map.maxPeopleCount = [5];
-        view._currentViewModel = map;
-        p.F.Market._view = view;
+        p.WithMap();
         p.F.Market.peopleOnFootEntryTime = 4;
         p.People.lastTime = 0;
 
@@ -188,5 +176,119 @@ public class PeopleSystemTests
         p.Run(10, () => halfway |= visitor.GetModel().status == PeopleModel.eStatus.BEZIER_EXIT && MathF.Abs(visitor.Position.X - 1.5f) < 0.1f);
         Assert.True(halfway);
         Assert.NotEqual(PeopleModel.eStatus.BEZIER_EXIT, visitor.GetModel().status);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_gathered_visitor_watches_then_goes_back_or_leaves_and_frees_its_point(bool dispatch)
+    {
+        var p = new VisitorPark();
+        var visitor = (PeopleController)p.People.CreateNormalClient();
+        visitor.Place(new Vector3(-3, 0, 0), Quaternion.Identity);
+        var point = p.F.World.CreateNode("gather").Transform;
+        point.Position = new Vector3(3, 0, 0);
+        int? freed = null;
+        visitor.GetModel().sendPointIndex = 2;
+        visitor.GetModel().onSendComplete = i => freed = i;
+        if (dispatch)
+            visitor.GoToDispatchGather(point);
+        else
+            visitor.GoToGather(point);
+        float watching = 0;
+        PeopleModel.eStatus? next = null;
+        p.Run(20, () =>
+        {
+            if (visitor.GetPeopleView().Walker.isPause)
+                watching += 0.05f;
+            if (freed is not null)
+                next ??= visitor.GetModel().status;
+        });
+        Assert.Equal(2, freed);
+        // Back in the waiting queue the attraction may take it at once.
+        Assert.True(
+            dispatch ? next == PeopleModel.eStatus.WAY_TO_PARKING : next is PeopleModel.eStatus.WAITING or PeopleModel.eStatus.WAY_TO_SHOP_QUEUE,
+            $"{next}"
+        );
+        Assert.InRange(watching, 4.9f, 5.1f);
+        Assert.True(visitor.GetPeopleView().Walker.isGatherForbid || dispatch);
+    }
+
+    [Fact]
+    public void A_rocket_rider_drifts_down_to_its_landing_point_and_is_paid_there()
+    {
+        var p = new VisitorPark();
+        var visitor = (PeopleController)p.People.CreateNormalClient();
+        visitor.Place(new Vector3(0, 8, 0), Quaternion.Identity);
+        visitor.VisitedZonesORed = p.F.Zone("FRUIT").bitId;
+        var landing = new Vector3(2, 0, 0);
+        visitor.StartParachute(p.Zone.GetEmployeeByIndex(0)!, landing, speed: 2, idleTime: 1, fallGroundTime: 0.5f, height: 1);
+        float landedAt = -1, t = 0;
+        p.Run(8, () =>
+        {
+            t += 0.05f;
+            if (landedAt < 0 && visitor.GetModel().status != PeopleModel.eStatus.PARACHUTE)
+                landedAt = t;
+            if (landedAt < 0)
+                Assert.True(visitor.Position.Y >= -1e-4f);
+        });
+        float expected = Vector3.Distance(new Vector3(0, 8, 0), landing) / 2;
+        Assert.InRange(landedAt, expected - 0.1f, expected + 0.15f);
+        Assert.Equal(1, p.F.Zone("FRUIT").customersServed);
+        Assert.False(p.People.ActivePeople.ContainsKey(visitor.Id) && visitor.GetModel().status == PeopleModel.eStatus.WAITING);
+    }
+
+    [Fact]
+    public void Rail_visitors_fill_the_train_line_up_to_its_length_and_the_rest_walk_off()
+    {
+        var p = new VisitorPark();
+        p.WithMap();
+        foreach (var row in p.People.LevelTable)
+            row.maxPeopleWaitTrain = 3;
+        var riders = Enumerable.Range(0, 5).Select(i =>
+        {
+            var c = (PeopleController)p.People.CreateNormalClient();
+            c.GetModel().isFromTrain = true;
+            c.Place(new Vector3(-4 + i * 2, 0, 0), Quaternion.Identity);
+            c.GoToExit();
+            return c;
+        }).ToList();
+        p.Run(40);
+        Assert.Equal(3, p.People.TrainLine.Count);
+        Assert.All(p.People.TrainLine, c => Assert.True(c.GetPeopleView().Walker.IsWaitTrain));
+        Assert.Equal(3, p.People.ActivePeople.Count);
+        var places = p.People.TrainLine.Select(c => c.Position.X).ToList();
+        Assert.Equal(places.OrderBy(x => x), places);
+        Assert.All(places.Zip(places.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0.3f, 1.0f));
+    }
+
+    [Fact]
+    public void A_train_rider_walks_in_waits_for_its_attraction_and_after_it_joins_the_train_line()
+    {
+        var p = new VisitorPark();
+        p.WithMap();
+        p.People.lastTime = float.MaxValue;
+        var rider = (PeopleController)p.People.CreateNormalClient();
+        rider.StartFromTrain(new Vector3(-8, 0, -8));
+        Assert.Equal(PeopleModel.eStatus.WAY_TO_MARKET, rider.GetModel().status);
+        p.Run(90);
+        Assert.True(p.F.Zone("FRUIT").customersServed == 1, $"{p.F.Zone("FRUIT").customersServed} served, {rider.GetModel().status}");
+        Assert.Same(rider, Assert.Single(p.People.TrainLine));
+        Assert.True(rider.GetPeopleView().Walker.IsWaitTrain);
+    }
+
+    [Fact]
+    public void Onlookers_are_the_ordinary_visitors_strictly_within_reach_nearest_first()
+    {
+        var p = new VisitorPark();
+        var near = Enumerable.Range(0, 4).Select(i =>
+        {
+            var c = (PeopleController)p.People.CreateNormalClient();
+            c.Place(new Vector3(i * 2, 0, 0), Quaternion.Identity);
+            return c;
+        }).ToList();
+        near[1].GetPeopleView().Walker.OnGatherForbid();
+        var found = p.People.GetPeoplesOnlooker(new Vector3(6, 0, 0), 6);
+        Assert.Equal([near[3].Id, near[2].Id], found.Select(c => c.Id));
     }
 }

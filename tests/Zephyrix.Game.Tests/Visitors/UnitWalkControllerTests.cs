@@ -176,4 +176,31 @@ public class UnitWalkControllerTests
         Assert.Equal([0, 1, 2], legsSeen);
         Assert.True(Vector3.Distance(waypoints[^1], walker.Transform.Position) < 0.05f);
     }
+
+    [Fact]
+    public void During_the_opening_tutorial_a_visitor_shows_a_queueing_bubble_every_one_to_five_seconds()
+    {
+        var world = new World();
+        world.Resources.RegisterTemplate(EmojiManager.Folder + "queue", w =>
+        {
+            var n = w.CreateDetached("queue");
+            n.AddComponent<Zephyrix.Engine.Ui.RectTransform>();
+            return n;
+        });
+        var emoji = world.CreateNode("Emoji").AddComponent<EmojiManager>();
+        emoji.emojiGroups = [new EmojiGroup { emojiType = EmojiType.场馆排队, emojiWidgetNames = ["queue"] }];
+        emoji.isAnyTutorialRunning = () => true;
+        var walker = Walker(world);
+        int shown = 0, before = 0;
+        for (int i = 0; i < 60 * 20; i++)
+        {
+            world.Step(1 / 60f);
+            walker.Tick(1 / 60f, true, true);
+            int now = emoji.curShowEmojiWidgetList.Count;
+            if (now > before)
+                shown++;
+            before = now;
+        }
+        Assert.InRange(shown, 4, 20);
+    }
 }

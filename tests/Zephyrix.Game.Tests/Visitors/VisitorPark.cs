@@ -55,4 +55,24 @@ sealed class VisitorPark
             eachStep?.Invoke();
         }
     }
+
+    /// <summary>Gives the market a map: entry and exit, a waiting box, a train line along z = 8 and a visitor cap.</summary>
+    public Zephyrix.Game.Park.View.MarketVisualModel WithMap(int cap = 5)
+    {
+        var view = F.World.CreateNode("MarketView").AddComponent<Zephyrix.Game.Park.View.MarketView>();
+        var map = F.World.CreateNode("map").AddComponent<Zephyrix.Game.Park.View.MarketVisualModel>();
+        var entry = F.World.CreateNode("entry");
+        entry.Transform.Position = new Vector3(6, 0, -6);
+        var exit = F.World.CreateNode("exit");
+        exit.Transform.Position = new Vector3(8, 0, -6);
+        map.peopleEntryPoint = entry.Transform;
+        map.exitPoint = exit.Transform;
+        map.waitZoneCentre = new Vector3(0, 0, 5);
+        map.waitZoneHalfSize = new Vector3(3, 0, 2);
+        map.waitTrainLine = [new Vector3(-8, 0, 8), new Vector3(8, 0, 8)];
+        map.maxPeopleCount = [cap];
+        view._currentViewModel = map;
+        F.Market._view = view;
+        return map;
+    }
 }

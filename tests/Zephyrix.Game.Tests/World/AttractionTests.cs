@@ -111,4 +111,32 @@ public class AttractionTests
         Assert.Equal([a, b, a], new[] { cow.GetNPCMissionCompletePoints(), cow.GetNPCMissionCompletePoints(), cow.GetNPCMissionCompletePoints() });
         Assert.Equal("PopupGenerator_6", root.AddComponent<GeneratorVisualModelSwimming>().PopupSoundKey);
     }
+
+    [Fact]
+    public void A_wheel_rider_rides_its_seat_round_and_is_put_down_at_the_exit()
+    {
+        var (wheel, cabin) = Wheel(clipSeconds: 4, serviceTime: 1);
+        var seat = wheel.World.CreateNode("Seat", cabin);
+        wheel.pointCustomer.Add(seat.Transform);
+        var exit = wheel.World.CreateNode("Exit");
+        exit.Transform.Position = new Vector3(-3, 0, -2);
+        wheel.fallGroudPoint = exit.Transform;
+        PlaceCabin(cabin, 5, 1);
+        var rider = new Tests.Park.ServiceCycleTests.Visitor(1);
+        Assert.True(wheel.ArrivedEmployeePointInstant(rider, 0, 0));
+        var boarded = rider.Position;
+        for (int i = 0; i < 30; i++)
+        {
+            wheel.World.Step(1 / 60f);
+            wheel.Tick(1 / 60f);
+        }
+        Assert.True(Vector3.Distance(boarded, rider.Position) > 1, "the rider turns with the wheel");
+        Assert.Equal(seat.Transform.Position, rider.Position);
+        wheel.OnEmployeeEndProducing([rider], 0);
+        Assert.Equal(exit.Transform.Position, rider.Position);
+        wheel.World.Step(1 / 60f);
+        wheel.Tick(1 / 60f);
+        Assert.Equal(exit.Transform.Position, rider.Position);
+        Assert.Equal(0, wheel.RiderCount);
+    }
 }

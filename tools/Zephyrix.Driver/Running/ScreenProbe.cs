@@ -69,7 +69,9 @@ public sealed class ScreenProbe(World world, (int Width, int Height) size)
         var c = t.ScreenRect.Center;
         var at = string.Create(CultureInfo.InvariantCulture, $"{c.X / size.Width:0.000} {1 - c.Y / size.Height:0.000}");
         var text = t.Text is null ? "" : $" \"{t.Text.Replace("\n", "\\n")}\"";
-        return $"{kind, -8}{t.Path}{text} at {at}";
+        // Quoted when it holds spaces, so that the path can be pasted into `tap` as it stands.
+        var path = t.Path.Contains(' ') ? $"\"{t.Path}\"" : t.Path;
+        return $"{kind, -8}{path}{text} at {at}";
     }
 
     Node Require(string target) => world.Find(target) ?? throw new StepFailed($"nothing named {target} is on screen");

@@ -52,7 +52,7 @@ public static class FerrisWheelModel
         behaviour.pointStartQueue.Add(RideKit.Point(world, root, "Queue Start", new Vector3(2.4f, 0, -3.6f)));
         behaviour.queueForward = new Vector3(0.3f, 0, -1) / new Vector3(0.3f, 0, -1).Length();
         behaviour.moneyBubblePoint = RideKit.Point(world, root, "Bubble", new Vector3(0, AxleHeight + Radius + 1.6f, 0));
-        behaviour.cameraPoint = RideKit.Point(world, root, "Camera Focus", new Vector3(0, 0, 0));
+        behaviour.cameraPoint = RideKit.CameraPoint(world, root, "Camera Point", -25, AxleHeight * 0.6f);
         behaviour.fingerProfitsCamPoint = behaviour.cameraPoint;
         behaviour.createClientPoint = RideKit.Point(world, root, "Arrivals", new Vector3(3, 0, -5));
         behaviour.modelScaleAnimators.Add(RideKit.Pop(root));

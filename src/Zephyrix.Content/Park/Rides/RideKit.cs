@@ -94,4 +94,15 @@ static class RideKit
             clip.Scale("", axis, curve);
         return Player(root, clip, play: false);
     }
+
+    /// <summary>
+    /// A camera point: a camera position (not a look-at target) that shows the ride's middle from the park's
+    /// view direction, <paramref name="zoom"/> metres nearer than the rest distance, whatever the ride's turn.
+    /// </summary>
+    public static Transform CameraPoint(World world, Node root, string name, float zoom, float focusHeight = 0)
+    {
+        var point = Point(world, root, name, Vector3.Zero);
+        point.Position = root.Transform.Position + ParkTemplate.CameraPositionFor(new Vector3(0, focusHeight, 0), zoom);
+        return point;
+    }
 }

@@ -74,7 +74,7 @@ public static class RollerCoasterModel
         behaviour.lapSeconds = Lap;
         behaviour.machinery = RideKit.Player(root, clip);
         behaviour.employees.Add(RideKit.Point(world, root, "Operator", new Vector3(station.X + 2.6f, 0.7f, station.Z - 1.3f)));
-        behaviour.rollerCamPoint = RideKit.Point(world, root, "Ride View", new Vector3(0, 0, 0));
+        behaviour.rollerCamPoint = RideKit.CameraPoint(world, root, "Ride View", -35, 2);
         return RideFrame.Finish(world, root, behaviour, 7f, 8f);
     }
 

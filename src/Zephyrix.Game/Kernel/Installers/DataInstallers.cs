@@ -73,7 +73,7 @@ public sealed class DiMarketDataInstaller : Installer
         world.Services.Set<IItemCounts>(items);
         var slots = new Zephyrix.Game.Data.Slots.GameDataManager(world.Random, events, prefs, world.WallClock);
         slots.Initialize();
-        Zephyrix.Game.Publisher.Sdk.PublisherBoot.BindData(world, items, slots, prefs, events);
+        Zephyrix.Game.Publisher.Sdk.PublisherBoot.BindData(world, items, slots, prefs, events, files);
         Container.Bind<Zephyrix.Game.Data.Logging.Log>().FromInstance(log);
         Container.Bind<Zephyrix.Game.Data.Tables.FileUtil>().FromInstance(files);
         Container.Bind<Zephyrix.Game.Data.Slots.GameEventDispatcher>().FromInstance(events);

@@ -63,6 +63,7 @@ public sealed partial class GameplaySystem
         fresh.curQuestlistName = [.. old.curQuest.Select(q => q.Id)];
         fresh.finishVideoPowerUpTimestamp = old.finishVideoPowerUpTimestamp;
         _saveSystem?.Save(fresh, false);
+        MessageBus?.Notify(new SaveSystem.SaveModelCreatedEvent(fresh));
         Init(onComplete);
     }
 

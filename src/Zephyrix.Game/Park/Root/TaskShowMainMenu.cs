@@ -26,6 +26,14 @@ public sealed class TaskShowMainMenu : Task
     /// <summary>Shows the HUD at once; the UI binds it.</summary>
     public Action? ShowMainMenu { get; set; }
 
+    /// <summary>True when the player-age form must show instead of the HUD (the player hub decides).</summary>
+    public Func<bool>? AgeFormDue { get; set; }
+    public Action? ShowAgeForm { get; set; }
+
+    /// <summary>True on a new day or while today's sign-in is not collected; the sign-in menu then is asked for.</summary>
+    public Func<bool>? SignInDue { get; set; }
+    public Action? ShowSignIn { get; set; }
+
     public override void DoStart()
     {
         if (tutorialSystem is { } tutorials && tutorials.IsCompleted(7))
@@ -41,8 +49,15 @@ public sealed class TaskShowMainMenu : Task
 
     void AfterCloud()
     {
-        ShowMainMenu?.Invoke();
-        gameplaySystem?.ChechShouldStartTutorial();
+        if (AgeFormDue?.Invoke() == true)
+            ShowAgeForm?.Invoke();
+        else
+        {
+            ShowMainMenu?.Invoke();
+            gameplaySystem?.ChechShouldStartTutorial();
+        }
+        if (SignInDue?.Invoke() == true && tutorialSystem?.IsAnyTutorialRunning != true)
+            ShowSignIn?.Invoke();
         if (marketSystem is not { } market)
             return;
         var model = market.GetModel();

@@ -31,9 +31,11 @@ public static class PublisherBoot
         Data.Items.ItemManager items,
         Data.Slots.GameDataManager slots,
         PlayerUtils prefs,
-        Data.Slots.GameEventDispatcher events
+        Data.Slots.GameEventDispatcher events,
+        Data.Tables.FileUtil? tables = null
     )
     {
+        LocalizeManager.Tables = tables;
         TessalyManager.Inventory = items;
         TessalyManager.GameData = slots;
         TessalyManager.Prefs = prefs;

@@ -145,7 +145,11 @@ public sealed partial class TessalySDK : Component
             return;
         }
         mGetCDKeyCallback = callback;
-        User.getCDKey(cdKey, (answer, _) => onGotCDKeyData(answer ?? ""));
+        // Without a device SDK the code goes straight to the publisher's user service, when one is set.
+        if (Ads.PlatManager.IsEditor)
+            new Tes_Editor(this).getCDKeyData(cdKey, onGotCDKeyData);
+        else
+            User.getCDKey(cdKey, (answer, _) => onGotCDKeyData(answer ?? ""));
     }
 
     public void onGotCDKeyData(string text)

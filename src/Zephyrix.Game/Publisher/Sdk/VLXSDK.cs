@@ -273,6 +273,8 @@ public static partial class VLXSDK
         isAlreadyRefuseStoragePermission = false;
         User.ResetProcessState();
         ServerLibControl.ResetProcessState();
+        Common.LCommonAPI.ResetProcessState();
+        Common.PermissionAPI.ResetProcessState();
     }
 }
 

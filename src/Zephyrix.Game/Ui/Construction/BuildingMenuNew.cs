@@ -110,6 +110,11 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
             if (shown)
                 BuildCost[i].Show(price.Entries[i]);
         }
+        WriteProgressText();
+    }
+
+    void WriteProgressText()
+    {
         if (buildProgress is not null)
             buildProgress.Value = Format(Text("BuildProgress"), curBuildIndex, curPartNum);
     }
@@ -156,6 +161,7 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
         startProTime = 0;
         isStartProgressImg = true;
         curBuildIndex++;
+        WriteProgressText();
         WriteCounters();
         uiSystem?._mainMenu?.RefreshCounters();
         if (uiSystem?.IsAnyTutorialRunning() == true)

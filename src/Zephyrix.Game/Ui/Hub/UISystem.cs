@@ -30,6 +30,10 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
     public CameraMovementController? _worldCameraMovement;
     public Widgets.GeneratorProfitsSystem? generatorProfitsSystem;
     public Quests.QuestsMenu? _questsMenu;
+    public Shop.ShopMenuNew? _shopMenuNew;
+    public Attractions.SellingPointMenu? _sellingPointMenu;
+    public Age.StatisticsPlayerAge? statisticsPlayerAge;
+    public Research.PremiumResearchesMenu? _premiumResearchesMenu;
     public Quests.QuestShow? _questsRewardMenu;
     public Park.Quests.QuestController? _questController;
     public Wallet? Wallet;
@@ -337,16 +341,40 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
 
     public void ShowSettingsMenu() => ShowMenu(_settingsMenuNew);
 
-    /// <summary>Opens the shop on <paramref name="page"/>; the shop menu itself is bound when it is in the park.</summary>
-    public void ShowShopMenuNew(int page, Action? closeEvent = null, Action? afterCloseEvent = null)
+    public void ShowPremiumResearchesMenu()
     {
-        if (IsBuildTargetPending)
-            return;
-        ShopRequested?.Invoke(page, closeEvent, afterCloseEvent);
+        if (!IsBuildTargetPending)
+            ShowMenu(_premiumResearchesMenu);
     }
 
-    /// <summary>Raised by <see cref="ShowShopMenuNew"/> with the page and the two close actions.</summary>
-    public event Action<int, Action?, Action?>? ShopRequested;
+    /// <summary>The year-of-birth question; it opens even while the next-build prompt is pending.</summary>
+    public void ShowStatisticsPlayerAge()
+    {
+        if (statisticsPlayerAge is not { } menu)
+            return;
+        ShowMenu(menu);
+        menu.OnStart(World.WallClock.GetLocalNow().Year);
+    }
+
+    /// <summary>Opens the shop on <paramref name="page"/> (1 sale, 2 money, 3 gems) with its two close actions.</summary>
+    public void ShowShopMenuNew(int page, Action? closeEvent = null, Action? afterCloseEvent = null)
+    {
+        if (IsBuildTargetPending || _shopMenuNew is not { } shop)
+            return;
+        shop.OnSetToggle(page, closeEvent, afterCloseEvent);
+        ShowMenu(shop);
+    }
+
+    public Shop.ShopMenuNew? GetShopMenu() => _shopMenuNew;
+
+    /// <summary>Opens the attraction menu on <paramref name="model"/>; <paramref name="onBack"/> answers whether it moved the camera itself.</summary>
+    public void ShowSellingPointMenu(Park.Zones.GeneratorModel model, Func<bool>? onBack = null)
+    {
+        if (IsBuildTargetPending || _sellingPointMenu is not { } menu)
+            return;
+        menu.AssociateWith(model, onBack);
+        ShowMenu(menu);
+    }
 
     /// <summary>Pays a currency the player was given (a video, a shop row): money when <paramref name="isCoin"/>, else gems.</summary>
     public void GrantCurrency(bool isCoin, double amount)

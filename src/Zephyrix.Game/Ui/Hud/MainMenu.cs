@@ -11,7 +11,7 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
 {
     public const int RudMax = 9999;
 
-    public Button? _shopButton, _buildButton, _questButton, _settingsButton, _addGemsButton, _addMoneyButton;
+    public Button? _shopButton, _buildButton, _questButton, _settingsButton, _addGemsButton, _addMoneyButton, _toolsButton;
 
     /// <summary>The assistant's speech bubble: a hint with a tap that acts on it.</summary>
     public Node? assistantBubble;
@@ -38,11 +38,30 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
 
     public MainMenu() => StartsHidden = false;
 
+    /// <summary>The mark on the quests button while a quest waits to be claimed.</summary>
+    public Node? questBadge;
+
+    float questCheck;
+
     public void Update()
     {
-        if (IsVisible)
-            RefreshCounters();
+        if (!IsVisible)
+            return;
+        RefreshCounters();
+        if ((questCheck -= Time.UnscaledDelta) <= 0)
+        {
+            questCheck = 1;
+            RefreshQuestButton();
+        }
     }
+
+    /// <summary>Shows the quests button as completed while any current quest has reached its goal.</summary>
+    public void RefreshQuestButton() => questBadge?.SetActive(CompletedQuest() is not null);
+
+    Data.Quests.Quest? CompletedQuest() =>
+        uiSystem?._questController is { } quests
+            ? quests.GetCurrentQuestModelTest()?.FirstOrDefault(quests.IsAnyQuestCompleted)
+            : null;
 
     /// <summary>Reads the wallet and tells the screen when anything moved.</summary>
     public void RefreshCounters()
@@ -69,6 +88,7 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
         _questButton?.OnClick.AddListener(OnQuestButtonClick);
         _settingsButton?.OnClick.AddListener(OnSettingsButtonClick);
         assistantButton?.OnClick.AddListener(OnAssistantTap);
+        _toolsButton?.OnClick.AddListener(OnToolsButtonClick);
     }
 
     protected override void UnSubscribeToEventsInternal()
@@ -80,6 +100,7 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
         _questButton?.OnClick.RemoveListener(OnQuestButtonClick);
         _settingsButton?.OnClick.RemoveListener(OnSettingsButtonClick);
         assistantButton?.OnClick.RemoveListener(OnAssistantTap);
+        _toolsButton?.OnClick.RemoveListener(OnToolsButtonClick);
     }
 
     /// <summary>Shows the assistant's hint; a tap runs <paramref name="onTap"/> and hides it.</summary>
@@ -116,7 +137,7 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
         tap?.Invoke();
     }
 
-    public void OnShopButtonClick() => uiSystem?.ShowShopMenuNew(2);
+    public void OnShopButtonClick() => uiSystem?.ShowShopMenuNew(1);
 
     public void OnCoinBtnClick() => uiSystem?.ShowShopMenuNew(2);
 
@@ -124,11 +145,22 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
 
     public void OnBuildButtonClick() => uiSystem?.ShowNextDepartment();
 
+    /// <summary>The quests button: the reward of a reached quest first, else the list.</summary>
     public void OnQuestButtonClick()
     {
         QuestsRequested?.Invoke();
-        uiSystem?.ShowQuestMenu();
+        if (uiSystem is not { } hub)
+            return;
+        if (!hub.IsAnyTutorialRunning() && CompletedQuest() is { } quest && hub._questsRewardMenu is { } reward)
+        {
+            reward._questModel = quest;
+            hub.ShowQuestRewardMenu();
+        }
+        else
+            hub.ShowQuestMenu();
     }
+
+    public void OnToolsButtonClick() => uiSystem?.ShowPremiumResearchesMenu();
 
     public void OnSettingsButtonClick() => uiSystem?.ShowSettingsMenu();
 

@@ -13,6 +13,9 @@ public sealed class PopupsSystem : Component
 
     public ExitPopupPanel? _exitpopupPanel;
     public UnifyCurrencyInsufPopup? unifyCurrencyInsufPopup;
+    public LabelPopup? _labelPopup;
+    public BinaryChoicePopup? _binaryChoicePopup;
+    public AreaLockedPopup? areaLockedPopup;
 
     public UISystem? _uisystem;
 
@@ -79,6 +82,30 @@ public sealed class PopupsSystem : Component
         ShowPopup(_exitpopupPanel, _defaultPopupInDuration);
         return _exitpopupPanel;
     }
+
+    /// <summary>A message with localised title and text; <paramref name="onClose"/> runs when it closes.</summary>
+    public void ShowLabelPopup(string titleKey, string descriptionKey, Action? onClose = null)
+    {
+        if (_labelPopup is not { } popup || HasPopupVisible)
+            return;
+        popup.TitleKey = titleKey;
+        popup.DescriptionKey = descriptionKey;
+        popup.OnClose = onClose;
+        ShowPopup(popup, _defaultPopupInDuration);
+    }
+
+    public void ShowErrorPopup() => ShowLabelPopup("ERROR_TITLE", "ERROR_DESCRIPTION");
+
+    public void ShowBinaryChoicePopup(string titleKey, string descriptionKey, Action? onAccept, Action? onCancel)
+    {
+        if (_binaryChoicePopup is not { } popup || HasPopupVisible)
+            return;
+        popup.OnAccept = onAccept;
+        popup.OnCancel = onCancel;
+        ShowPopup(popup, _defaultPopupInDuration);
+    }
+
+    public void ShowAreaLockedPopup() => ShowPopup(areaLockedPopup, _defaultPopupInDuration);
 
     /// <summary>Opens the shared shortage popup with what the purchase lacked.</summary>
     public UnifyCurrencyInsufPopup? ShowUnifyCurrencyInsufPopup(

@@ -45,6 +45,9 @@ public sealed class SelectSystem : Park.Links.IParkSystem
     /// <summary>The world camera, told first of every tap so it can stop a glide.</summary>
     public CameraMovementController? WorldCamera { get; set; }
 
+    /// <summary>While menus or popups cover the park only ruins and the menu's hero pass, as under the INVALID filter; bound by the UI hub.</summary>
+    public Func<bool> IsWorldCovered { get; set; } = static () => false;
+
     /// <summary>Whether a popup is up (drops ruins taps), bound by the UI hub.</summary>
     public Func<bool> IsPopupVisible { get; set; } = static () => false;
 
@@ -143,11 +146,12 @@ public sealed class SelectSystem : Park.Links.IParkSystem
     /// <summary>The filter: NONE lets all through; otherwise only its own type, ruins, and the hero shown by a menu.</summary>
     public bool Passes(SelectController c)
     {
-        if (filterType == SelectController.eType.NONE || c.type == SelectController.eType.RUINS)
+        var filter = IsWorldCovered() ? SelectController.eType.INVALID : filterType;
+        if (filter == SelectController.eType.NONE || c.type == SelectController.eType.RUINS)
             return true;
         if (c.type == SelectController.eType.HERO && HeroIdOf(c) is int id && id >= 0 && id == HeroIdThroughUI())
             return true;
-        return filterType != SelectController.eType.INVALID && filterType == c.type;
+        return filter != SelectController.eType.INVALID && filter == c.type;
     }
 
     void Dispatch(SelectController c)

@@ -9,6 +9,9 @@ public static class PublisherSettings
     /// <summary>Base address of the publisher's resource server (plain HTTP, ends with "/"), or empty.</summary>
     public static string ResourceServer { get; set; } = "";
 
+    /// <summary>Base address of the publisher's user service for editor builds (plain HTTP, no trailing "/"), or empty.</summary>
+    public static string UserServer { get; set; } = "";
+
     /// <summary>The game's persistent data folder.</summary>
     public static string DataFolder { get; set; } = Path.Combine(Path.GetTempPath(), "zephyrix-data");
 

@@ -31,6 +31,9 @@ public sealed class USoundChannel(AudioSource audio)
 
     public AudioSource AudioSource => audio;
 
+    /// <summary>The transform of the source's object: it follows a followed object's position.</summary>
+    public Transform audioTransform => audio.Transform;
+
     public float Volume
     {
         get => volume;
@@ -168,7 +171,7 @@ public sealed class USoundChannel(AudioSource audio)
     bool PlayingStep()
     {
         if (transformToFollow is not null && !transformToFollow.Node.IsDestroyed)
-            audio.Transform.Position = transformToFollow.Position;
+            audioTransform.Position = transformToFollow.Position;
         if (!introPlayed && !audio.IsPlaying)
         {
             introPlayed = true;

@@ -108,7 +108,10 @@ public static class USoundManager
 
     static USoundGroup? Group(UDataSoundProp entry) => groupDic.GetValueOrDefault(entry.group);
 
-    public static USoundChannel? Play(params string[] names)
+    public static USoundChannel? Play(params string[] names) => PlayRandom(names);
+
+    /// <summary>Plays one of the entries, chosen uniformly with the world's seeded random; the only one when there is one.</summary>
+    public static USoundChannel? PlayRandom(params string[] names)
     {
         if (names.Length == 0)
             return null;

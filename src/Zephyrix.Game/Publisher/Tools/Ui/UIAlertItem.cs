@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Tweening;
 using Zephyrix.Engine.Ui;
 
 namespace Zephyrix.Game.Publisher.Tools.Ui;
@@ -43,13 +44,11 @@ public sealed class UIAlertItem : Component
         callback?.Invoke(this, false);
     }
 
+    /// <summary>A move of the local position with the tween service's default easing, and a wait as long.</summary>
     IEnumerator Move(Vector3 from, Vector3 to, float seconds)
     {
-        for (float t = 0; t < seconds; t += Time.Delta)
-        {
-            Transform.LocalPosition = Vector3.Lerp(from, to, t / seconds);
-            yield return null;
-        }
-        Transform.LocalPosition = to;
+        Transform.LocalPosition = from;
+        Transform.TweenLocalMove(to, seconds);
+        yield return new WaitSeconds(seconds);
     }
 }

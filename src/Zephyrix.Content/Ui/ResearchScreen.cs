@@ -1,0 +1,60 @@
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Game.Ui.Research;
+
+namespace Zephyrix.Content.Ui;
+
+/// <summary>The premium research list: up to five cards with name, description, level bar and price.</summary>
+public static class ResearchScreen
+{
+    public const int Cards = 5;
+
+    public static PremiumResearchesMenu Build(ScreenBuilder screen, Canvas canvas)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(canvas, "PremiumResearchesMenu", Place.Fill());
+        screen.Veil(root);
+        var menu = root.Node.AddComponent<PremiumResearchesMenu>();
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 1000, 1560));
+        ui.Label(panel, "Title", screen.Text("RESEARCH_TITLE"), 68, Place.Top(36, 700, 100), Palette.Ink, outlined: false);
+        menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
+        for (int i = 0; i < Cards; i++)
+            menu.widgets.Add(Card(screen, panel, i));
+        menu.OnOpened += _ => ScreenMotion.PopIn(panel);
+        return menu;
+    }
+
+    static EpicResearchWidget Card(ScreenBuilder screen, Image panel, int index)
+    {
+        var ui = screen.Kit;
+        var card = ui.Inset(panel, "Research" + index, Place.Top(160 + index * 275, 920, 255));
+        var widget = new EpicResearchWidget { body = card.Node };
+        ui.Icon(card, "Icon", "upgrade", Place.TopLeft(20, 20, 110, 110));
+        widget.titleLabel = ui.Label(card, "Title", "", 44, Place.TopLeft(150, 14, 500, 60), Palette.Ink, outlined: false);
+        widget.titleLabel.Alignment = TextAnchor.MiddleLeft;
+        widget.descLabel = ui.Label(card, "Description", "", 34, Place.TopLeft(150, 76, 500, 80), Palette.Ink, outlined: false);
+        widget.descLabel.Alignment = TextAnchor.MiddleLeft;
+        var level = ui.Group(card, "Level", Place.TopLeft(20, 170, 620, 64));
+        widget.levelBlock = level.Node;
+        widget.progressBlock = level.Node;
+        var well = ui.Inset(level, "Bar", Place.Left(0, 460, 60));
+        var fill = screen.World.CreateNode("Fill", well.Node).AddComponent<Image>();
+        fill.Node.Layer = Layers.UI;
+        fill.Color = Palette.Purple;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RectTransform.AnchorMin = Vector2.Zero;
+        fill.RectTransform.AnchorMax = Vector2.One;
+        fill.RectTransform.SizeDelta = new Vector2(-14, -14);
+        widget.slider = fill;
+        widget.progressLabel = ui.Label(well, "Progress", "", 32, Place.Fill(4), Palette.Ink, outlined: false);
+        widget.levelValueLabel = ui.Label(level, "LevelValue", "0", 40, Place.Right(0, 140, 60), Palette.Purple, outlined: false);
+        widget.priceLabel = ui.Counter(card, "Price", "gem", "0", Place.Right(24, 220, 84, -40));
+        var done = ui.Icon(card, "Done", "check", Place.TopRight(24, 24, 90, 90));
+        widget.completedObject = done.Node;
+        var video = ui.Icon(card, "Video", "video", Place.TopRight(24, 24, 90, 90));
+        widget.videoButton = video.Node;
+        return widget;
+    }
+}

@@ -1,0 +1,169 @@
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.Kernel.Localisation;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Zones;
+
+namespace Zephyrix.Game.Ui.Attractions;
+
+/// <summary>
+/// The menu over a built attraction: its name, the invitation to its mini-game, and paging to the previous or
+/// next built attraction with the arrows or a swipe over 15 % of the screen width. It has no upgrade or hire.
+/// </summary>
+public sealed class SellingPointMenu : Menus.MarketMenu, IUpdatable
+{
+    public const float SwipeShare = 0.15f;
+    public const float LongWaitUITime = 40f;
+    public const string Sheet = "SHOPS";
+
+    public Text? titleLabel, SGTips;
+    public Button? leftArrow, rightArrow, smallgameButton;
+
+    public GeneratorModel? Model { get; private set; }
+    public MarketModel? Park { get; set; }
+
+    /// <summary>Raised on each page change with the attraction now shown; the camera moves to it.</summary>
+    public event Action<GeneratorModel>? PageChanged;
+
+    /// <summary>Raised by the mini-game button with the attraction's department index.</summary>
+    public event Action<int>? SmallGameRequested;
+
+    Func<bool>? onBackEvent;
+    bool isPaginating;
+    float curtime;
+    System.Numerics.Vector2? preFingerPos;
+
+    public void AssociateWith(GeneratorModel model, Func<bool>? onBack)
+    {
+        Model = model;
+        onBackEvent = onBack;
+        Park ??= model.marketSystem?.GetModel();
+        Write(titleLabel, AttractionName(model));
+        RefreshPaginationArrows();
+        curtime = 0;
+    }
+
+    public static readonly string[] Departments =
+    [
+        "FRUIT", "BAKERY", "MEAT", "FISH", "CLOTHING", "FRAGANCE", "ELECTRONICS", "SMARTPHONE", "JEWEL", "CARS", "HOUSE",
+    ];
+
+    /// <summary>The attraction's place among the departments, which is also its mini-game's number.</summary>
+    public static int GetDepartmentIndex(string zoneId) => Math.Max(0, Array.IndexOf(Departments, zoneId));
+
+    string AttractionName(GeneratorModel model) => Language.Of(World).Get(model.NameKey, Sheet, isbackKey: true);
+
+    public void RefreshPaginationArrows()
+    {
+        if (Model is null)
+            return;
+        bool previous = Park?.HasPreviousSellingPoint(Model) == true;
+        bool next = Park?.HasNextSellingPoint(Model) == true;
+        SetArrow(leftArrow, previous);
+        SetArrow(rightArrow, next);
+        Write(SGTips, Language.Of(World).Get("ENTER_SMALLGAME_" + Model.NameKey, Sheet, isbackKey: true));
+    }
+
+    static void SetArrow(Button? arrow, bool shown)
+    {
+        if (arrow is null)
+            return;
+        arrow.Node.SetActive(shown);
+        arrow.Interactable = shown;
+    }
+
+    public void OnPaginateToLeft() => Paginate(Park?.FindPreviousBuiltSellingPoint(Model!));
+
+    public void OnPaginateToRight() => Paginate(Park?.FindNextBuiltSellingPoint(Model!));
+
+    void Paginate(GeneratorModel? target)
+    {
+        if (isPaginating || target is null || !target.IsBuilt)
+            return;
+        isPaginating = true;
+        Write(titleLabel, AttractionName(target));
+        isPaginating = false;
+        Model = target;
+        RefreshPaginationArrows();
+        PageChanged?.Invoke(target);
+    }
+
+    public void OnClickSmallgame()
+    {
+        if (Model is not null)
+            SmallGameRequested?.Invoke(GetDepartmentIndex(Model.templateId));
+    }
+
+    public void Update()
+    {
+        curtime += Time.UnscaledDelta;
+        if (curtime >= LongWaitUITime)
+        {
+            curtime = 0;
+            PlaySound("KeyIdleBuildingUI");
+        }
+        Swipe();
+    }
+
+    void Swipe()
+    {
+        var input = World.Input;
+        if (input.PointerPressed)
+            preFingerPos = input.PointerPosition;
+        if (!input.PointerReleased || preFingerPos is not { } start)
+            return;
+        preFingerPos = null;
+        float dx = input.PointerPosition.X - start.X;
+        float width = input.ScreenSize.X;
+        if (uiSystem?.IsAnyTutorialRunning() == true)
+            return;
+        if (dx > SwipeShare * width)
+        {
+            if (leftArrow is { Node.ActiveSelf: true })
+                OnPaginateToLeft();
+        }
+        else if (-dx > SwipeShare * width && rightArrow is { Node.ActiveSelf: true })
+            OnPaginateToRight();
+    }
+
+    public override void OnBackButtonClicked() => Leave();
+
+    public override void OnCloseWithESC() => Leave();
+
+    void Leave()
+    {
+        RequestClose();
+        onBackEvent?.Invoke();
+    }
+
+    public override void LoseFocus()
+    {
+        base.LoseFocus();
+        audioSystem?.SetBGMVolum(1);
+    }
+
+    protected override void ShowAnimatedInternal() => audioSystem?.SetBGMVolum(-1);
+
+    protected override void HideAnimatedInternal() { }
+
+    protected override void SubscribeToEventsInternal()
+    {
+        leftArrow?.OnClick.AddListener(OnPaginateToLeft);
+        rightArrow?.OnClick.AddListener(OnPaginateToRight);
+        smallgameButton?.OnClick.AddListener(OnClickSmallgame);
+    }
+
+    protected override void UnSubscribeToEventsInternal()
+    {
+        leftArrow?.OnClick.RemoveListener(OnPaginateToLeft);
+        rightArrow?.OnClick.RemoveListener(OnPaginateToRight);
+        smallgameButton?.OnClick.RemoveListener(OnClickSmallgame);
+    }
+
+    static void Write(Text? text, string value)
+    {
+        if (text is not null)
+            text.Value = value;
+    }
+}

@@ -1,0 +1,79 @@
+using Zephyrix.Engine.Injection;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.ParkWorld.Attractions;
+using Zephyrix.Game.ParkWorld.Camera;
+
+namespace Zephyrix.Game.ParkWorld.Selection;
+
+/// <summary>
+/// The park world's installer: binds the one tap dispatcher and the world camera, hands both to the park root
+/// (which ticks selection first every frame and sends the economy's camera moves), and routes a tap on a ride:
+/// the camera flies to the ride in the common 0.3 s, the ride pops and plays its sound, then <see cref="ZoneTapped"/>
+/// runs for the features that collect the pile and open the attraction menu.
+/// </summary>
+public sealed class ParkWorldInstaller : Installer
+{
+    /// <summary>Seconds of the common camera move.</summary>
+    public const float CommonCamMoveDura = 0.3f;
+
+    public GameplaySystem? gameplaySystem;
+    public CameraMovementController? worldCamera;
+
+    /// <summary>The UI hub: its menus and popups cover the park, lock the camera and stop world taps.</summary>
+    public Ui.Hub.UISystem? uiSystem;
+
+    /// <summary>The dispatcher once installed.</summary>
+    public SelectSystem? Select { get; private set; }
+
+    /// <summary>Runs after the camera move starts on a ride tap, with the ride's behaviour.</summary>
+    public event Action<GeneratorVisualModel>? ZoneTapped;
+
+    public override void InstallBindings()
+    {
+        var select = Select = new SelectSystem(World) { WorldCamera = worldCamera };
+        if (uiSystem is { } hub)
+        {
+            select.IsWorldCovered = () => hub.HasPopupVisible || hub.HasMenuVisible;
+            select.IsPopupVisible = () => hub.HasPopupVisible;
+            hub._worldCameraMovement ??= worldCamera;
+            if (worldCamera != null)
+            {
+                worldCamera.Gates.IsMenuVisible = () => hub.HasMenuVisible;
+                worldCamera.Gates.IsPopupVisible = () => hub.HasPopupVisible;
+            }
+        }
+        select.Register(SelectController.eType.ZONE, OnZone);
+        Container.Bind<SelectSystem>().FromInstance(select);
+        if (worldCamera != null)
+            Container.Bind<CameraMovementController>().FromInstance(worldCamera);
+        if (worldCamera != null)
+        {
+            // The opening clouds hold the world's taps until they have parted.
+            worldCamera.LockWorldInput = locked =>
+            {
+                if (locked)
+                    select.Filter(SelectController.eType.INVALID);
+                else
+                    select.Unfilter();
+            };
+        }
+        if (gameplaySystem != null)
+        {
+            gameplaySystem.SelectSystem = select;
+            gameplaySystem._worldCamera = worldCamera;
+        }
+        select.Init();
+    }
+
+    void OnZone(SelectController tapped)
+    {
+        var ride = tapped.GetComponentInChildren<GeneratorVisualModel>(true);
+        if (ride == null)
+            return;
+        if (ride.CameraTarget is { } point)
+            worldCamera?.MoveTween(point.Position, CommonCamMoveDura);
+        ride.PlaySound();
+        ride.PlayModelScaleAnimators();
+        ZoneTapped?.Invoke(ride);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.Tests.Park;
+using Zephyrix.Game.Ui.Attractions;
+using Zephyrix.Game.Ui.Hub;
+using Zephyrix.Game.Ui.Hud;
+
+namespace Zephyrix.Game.Tests.Ui;
+
+public class AttractionMenuTests
+{
+    static (ParkFixture f, UISystem hub, SellingPointMenu menu) Park()
+    {
+        var f = new ParkFixture();
+        f.World.Input.ScreenSize = new Vector2(1000, 1800);
+        var root = f.World.CreateNode("ParkUi");
+        var hub = root.AddComponent<UISystem>();
+        hub._mainMenu = f.World.CreateNode("MainMenu", root).AddComponent<MainMenu>();
+        var menu = f.World.CreateNode("SellingPointMenu", root).AddComponent<SellingPointMenu>();
+        menu.leftArrow = f.World.CreateNode("Left", menu.Node).AddComponent<Button>();
+        menu.rightArrow = f.World.CreateNode("Right", menu.Node).AddComponent<Button>();
+        hub._sellingPointMenu = menu;
+        f.World.Step(1 / 60f);
+        hub.Initialize();
+        return (f, hub, menu);
+    }
+
+    static void Swipe(World world, float fromX, float toX)
+    {
+        world.Input.FeedPointer(new Vector2(fromX, 900), true);
+        world.Step(1 / 60f);
+        world.Input.FeedPointer(new Vector2(toX, 900), true);
+        world.Step(1 / 60f);
+        world.Input.FeedPointer(new Vector2(toX, 900), false);
+        world.Step(1 / 60f);
+    }
+
+    [Fact]
+    public void One_attraction_shows_no_arrows_and_a_second_is_reached_by_a_swipe_over_fifteen_percent()
+    {
+        var (f, hub, menu) = Park();
+        var fruit = f.Zone("FRUIT");
+        var bakery = f.Zone("BAKERY");
+        fruit.level = 1;
+        bakery.level = 0;
+        hub.ShowSellingPointMenu(fruit);
+        Assert.Same(menu, hub.CurrentMenu);
+        Assert.False(menu.leftArrow!.Node.ActiveSelf);
+        Assert.False(menu.rightArrow!.Node.ActiveSelf);
+
+        bakery.level = 1;
+        menu.RefreshPaginationArrows();
+        Assert.True(menu.rightArrow.Node.ActiveSelf);
+        var pages = new List<string>();
+        menu.PageChanged += m => pages.Add(m.id);
+        Swipe(f.World, 600, 500);
+        Assert.Same(fruit, menu.Model);
+        Swipe(f.World, 600, 400);
+        Assert.Same(bakery, menu.Model);
+        Assert.Equal(["BAKERY"], pages);
+        Assert.True(menu.leftArrow.Node.ActiveSelf);
+        menu.leftArrow.OnClick.Invoke(f.World);
+        Assert.Same(fruit, menu.Model);
+    }
+}

@@ -1,0 +1,54 @@
+using Zephyrix.Engine.Ui;
+using Zephyrix.Game.Data.Dynamic;
+using Zephyrix.Game.Data.Json;
+using Zephyrix.Game.Tests.Park;
+using Zephyrix.Game.Ui.Research;
+
+namespace Zephyrix.Game.Tests.Ui;
+
+public class ResearchMenuTests
+{
+    [Fact]
+    public void Cards_show_saved_levels_and_a_timed_research_without_a_record_shows_plain_values()
+    {
+        var f = new ParkFixture();
+        new JsonSystem().PopulateObject(
+            """
+            {"premiumResearches": {
+              "CLIENTS_SPEED": {"id":"CLIENTS_SPEED","type":0,"shop":"none","max_level":4,"bonus_per_level":0.1,"prices":[[5,10,20,40]],"show_in_menu":true},
+              "QUALITY_SEAL": {"id":"QUALITY_SEAL","type":11,"shop":"none","max_level":1,"bonus_per_level":1,"prices":[[3]],"show_in_menu":true},
+              "HIDDEN": {"id":"HIDDEN","type":1,"shop":"none","max_level":1,"prices":[[1]],"show_in_menu":false}}}
+            """,
+            f.Statics
+        );
+        f.Market.GameDynamicModel = new MarketGameDynamicModel();
+        f.Market.GameDynamicModel.premiumResearches["CLIENTS_SPEED"] = new PremiumResearchDynamicModel { templateId = "CLIENTS_SPEED", level = 2 };
+        var menu = f.World.CreateNode("Research").AddComponent<PremiumResearchesMenu>();
+        menu.Market = f.Market;
+        for (int i = 0; i < 3; i++)
+            menu.widgets.Add(
+                new EpicResearchWidget
+                {
+                    body = f.World.CreateNode("Card" + i, menu.Node),
+                    levelBlock = f.World.CreateNode("Level" + i, menu.Node),
+                    videoButton = f.World.CreateNode("Video" + i, menu.Node),
+                    slider = f.World.CreateNode("Slider" + i, menu.Node).AddComponent<Image>(),
+                    levelValueLabel = f.World.CreateNode("LevelText" + i, menu.Node).AddComponent<Text>(),
+                    priceLabel = f.World.CreateNode("Price" + i, menu.Node).AddComponent<Text>(),
+                }
+            );
+        menu.RefreshResearches();
+
+        var speed = menu.widgets.Single(w => w.ResearchId == "CLIENTS_SPEED");
+        Assert.Equal(0.5f, speed.slider!.FillAmount);
+        Assert.Equal("2", speed.levelValueLabel!.Value);
+        Assert.Equal("20", speed.priceLabel!.Value);
+        var seal = menu.widgets.Single(w => w.ResearchId == "QUALITY_SEAL");
+        Assert.True(seal.videoButton!.ActiveSelf);
+        Assert.False(seal.levelBlock!.ActiveSelf);
+        Assert.Equal(0f, seal.slider!.FillAmount);
+        Assert.Equal("0", seal.levelValueLabel!.Value);
+        Assert.Equal("3", seal.priceLabel!.Value);
+        Assert.False(menu.widgets[2].body!.ActiveSelf, "a research kept out of the menu leaves its slot empty");
+    }
+}
