@@ -58,9 +58,6 @@ public static class ParkScene
 
         var visuals = LayVisuals(world);
         market._view._currentViewModel = visuals?.GetComponent<MarketVisualModel>();
-        // The park root hands the world camera to the market, which moves it to sites and finished attractions.
-        var worldCamera = visuals?.GetComponentInChildren<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(true);
-        gameplay._worldCamera = worldCamera;
         var hub = ParkScreens.Build(world, Wallet(world, market));
         BindScreens(world, hub, market);
 
@@ -72,11 +69,11 @@ public static class ParkScene
         var sceneInstaller = installers.AddComponent<DIParkSceneInstaller>();
         sceneInstaller.saveSystem = saves;
         sceneInstaller.dataController = dataController;
-        sceneInstaller.ui = hub;
+        dataController.uiSystem = hub;
         var parkWorld = installers.AddComponent<Zephyrix.Game.ParkWorld.Selection.ParkWorldInstaller>();
         parkWorld.gameplaySystem = gameplay;
         parkWorld.uiSystem = hub;
-        parkWorld.worldCamera = worldCamera;
+        parkWorld.worldCamera = visuals?.GetComponentInChildren<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(true);
 
         var context = world.CreateNode("SceneContext").AddComponent<SceneContext>();
         BuildEnterGraph(world, context, hub, market, dataController);
@@ -137,13 +134,7 @@ public static class ParkScene
     }
 
     /// <summary>Context, park set-up, decorations, sound, statistics, then the HUD.</summary>
-    static void BuildEnterGraph(
-        World world,
-        SceneContext context,
-        Zephyrix.Game.Ui.Hub.UISystem hub,
-        MarketSystem market,
-        DataController dataController
-    )
+    static void BuildEnterGraph(World world, SceneContext context, Zephyrix.Game.Ui.Hub.UISystem hub, MarketSystem market, DataController dataController)
     {
         var controllerNode = world.CreateNode(KernelContent.GameSceneControllerName);
         var controller = controllerNode.AddComponent<SceneController>();
@@ -157,12 +148,12 @@ public static class ParkScene
         var audio = Add<TaskInitAudio>(world, tasks, decorations);
         var statistics = Add<TaskCheckStatistics>(world, tasks, audio);
         var menu = Add<TaskShowMainMenu>(world, tasks, statistics);
-        // The park opens without a cloud animation: the HUD comes up and the next-build tip is owed from then.
         menu.ShowMainMenu = () =>
         {
             // The quests exist once the park has started.
             hub._questController ??= market._questController as Zephyrix.Game.Park.Quests.QuestController;
             hub.Initialize();
+            // The park opens without a cloud animation: the next-build tip is owed from the moment the HUD is up.
             dataController.ShowNextBuildTip();
         };
     }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Zephyrix.Engine.Injection;
 using Zephyrix.Engine.Routines;
 using Zephyrix.Game.Kernel.Localisation;
 using Zephyrix.Game.Park.Links;
@@ -18,7 +17,7 @@ public sealed partial class DataController
         SuddenTask = 1,
         Dispatch = 2;
 
-    [Inject(Optional = true)]
+    /// <summary>The park's screens (scene reference).</summary>
     public IParkUi? uiSystem;
 
     /// <summary>Weights of the prompts build, sudden task and dispatch.</summary>

@@ -1,19 +1,17 @@
 using Zephyrix.Engine.Injection;
 using Zephyrix.Game.Data.Hub;
 using Zephyrix.Game.Data.Saves;
-using Zephyrix.Game.Park.Links;
 
 namespace Zephyrix.Game.Kernel.Installers;
 
 /// <summary>
 /// Binds the park scene's own objects: its save system (the park's installer reads and writes the park through
-/// it), the player-flag hub and the park's screens as the economy sees them.
+/// it) and the player-flag hub.
 /// </summary>
 public sealed class DIParkSceneInstaller : Installer
 {
     public SaveSystem? saveSystem;
     public DataController? dataController;
-    public IParkUi? ui;
 
     public override void InstallBindings()
     {
@@ -23,7 +21,5 @@ public sealed class DIParkSceneInstaller : Installer
             Container.Bind<SaveSystem>().FromInstance(saveSystem);
         if (dataController is not null)
             Container.Bind<DataController>().FromInstance(dataController);
-        if (ui is not null)
-            Container.Bind<IParkUi>().FromInstance(ui);
     }
 }
