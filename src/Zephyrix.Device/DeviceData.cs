@@ -12,7 +12,8 @@ public sealed class DeviceData
     public string Uid { get; set; } = "ZX-100001";
     public string ChannelId { get; set; } = "1000001";
     public string NickName { get; set; } = "Park Keeper";
-    public string HelpText { get; set; } = "Questions about the park? Write to the park office and we will answer within a day.";
+    public string HelpText { get; set; } =
+        "Questions about the park? Write to the park office and we will answer within a day.";
     public string AboutText { get; set; } = "Zephyrix Park, made by a small studio that loves amusement parks.";
     public string Locale { get; set; } = "en_GB";
     public int DisplayHeight { get; set; } = 1920;
@@ -24,15 +25,18 @@ public sealed class DeviceData
     public Dictionary<string, string> PackageParams { get; set; } = new() { ["isCode"] = "1" };
 
     /// <summary>Gift codes and the reward entries ("type_item_count") each pays once.</summary>
-    public Dictionary<string, List<string>> GiftCodes { get; set; } = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["ZEPHYRIX"] = ["1_6_5"],
-        ["PARKGEMS"] = ["1_1_50"],
-    };
+    public Dictionary<string, List<string>> GiftCodes { get; set; } =
+        new(StringComparer.OrdinalIgnoreCase) { ["ZEPHYRIX"] = ["1_6_5"], ["PARKGEMS"] = ["1_1_50"] };
 
     public List<DeviceMail> Mails { get; set; } =
     [
-        new() { Id = "welcome", Title = "Welcome to the park!", Text = "A little gift to help you build your first rides.", Rewards = ["1_1_100"] },
+        new()
+        {
+            Id = "welcome",
+            Title = "Welcome to the park!",
+            Text = "A little gift to help you build your first rides.",
+            Rewards = ["1_1_100"],
+        },
     ];
 
     /// <summary>The advert configuration text; by default rewarded videos only.</summary>

@@ -27,7 +27,10 @@ public sealed class DeviceLedger
             var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllText(path));
             if (stored is not null)
             {
-                ledger.RedeemedCodes = new HashSet<string>(stored.RedeemedCodes ?? [], StringComparer.OrdinalIgnoreCase);
+                ledger.RedeemedCodes = new HashSet<string>(
+                    stored.RedeemedCodes ?? [],
+                    StringComparer.OrdinalIgnoreCase
+                );
                 ledger.ClaimedMails = [.. stored.ClaimedMails ?? []];
                 ledger.Permissions = stored.Permissions ?? [];
             }
@@ -44,7 +47,10 @@ public sealed class DeviceLedger
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var temp = path + ".part";
-        File.WriteAllText(temp, JsonSerializer.Serialize(new Stored([.. RedeemedCodes], [.. ClaimedMails], Permissions)));
+        File.WriteAllText(
+            temp,
+            JsonSerializer.Serialize(new Stored([.. RedeemedCodes], [.. ClaimedMails], Permissions))
+        );
         File.Move(temp, path, true);
     }
 }

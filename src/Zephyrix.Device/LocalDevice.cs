@@ -57,7 +57,9 @@ public sealed class LocalDevice : IDeviceBridge
     public bool HasClass(string className) => classes.ContainsKey(className);
 
     public object? CallStatic(string className, string method, params object?[] args) =>
-        classes.TryGetValue(className, out var c) ? c.Call(method, args) : throw new BridgeException("no device class " + className);
+        classes.TryGetValue(className, out var c)
+            ? c.Call(method, args)
+            : throw new BridgeException("no device class " + className);
 
     public object NewObject(string className, params object?[] args) =>
         classes.TryGetValue(className, out var c) ? c : throw new BridgeException("no device class " + className);

@@ -41,7 +41,10 @@ public sealed class GiftCodeAndMailTests : IDisposable
         Assert.Equal("", Redeem("ZEPHYRIX"));
         Assert.Equal("", Redeem("NOT-A-CODE"));
         Assert.Equal(5, items.GetItem(6).Count);
-        Assert.DoesNotContain(phone.World.Log.Recent, l => l.Text.Contains("zephyrix", StringComparison.OrdinalIgnoreCase) && l.Text.Contains("getCDKeyData"));
+        Assert.DoesNotContain(
+            phone.World.Log.Recent,
+            l => l.Text.Contains("zephyrix", StringComparison.OrdinalIgnoreCase) && l.Text.Contains("getCDKeyData")
+        );
 
         // The device remembers across a restart.
         phone.Restart();
@@ -81,7 +84,10 @@ public sealed class GiftCodeAndMailTests : IDisposable
 
     [Fact]
     public void A_mail_row_tells_what_it_pays_and_skips_what_it_cannot_read() =>
-        Assert.Equal("+100 gems, +5 coins, +2 gift 1150", Zephyrix.Device.Overlays.MailBox.RewardText(["1_1_100", "1_6_5", "bad", "1_x_3", "3_1150_2"]));
+        Assert.Equal(
+            "+100 gems, +5 coins, +2 gift 1150",
+            Zephyrix.Device.Overlays.MailBox.RewardText(["1_1_100", "1_6_5", "bad", "1_x_3", "3_1150_2"])
+        );
 
     [Theory]
     [InlineData("{\"data\":[\"1_1_100\"]}")]
@@ -99,7 +105,11 @@ public sealed class GiftCodeAndMailTests : IDisposable
     public void A_short_entry_is_skipped_and_the_others_are_granted()
     {
         BootWithInventory();
-        phone.World.Bridge.Post(SDKCallbackInf.ObjectName, "giveUserReward", "{\"status\":1,\"data\":[\"1_2\",\"1_2_30\",\"9_1_1\"]}");
+        phone.World.Bridge.Post(
+            SDKCallbackInf.ObjectName,
+            "giveUserReward",
+            "{\"status\":1,\"data\":[\"1_2\",\"1_2_30\",\"9_1_1\"]}"
+        );
         phone.Step(2);
         Assert.Equal(30, items.GetItem(2).Count);
     }

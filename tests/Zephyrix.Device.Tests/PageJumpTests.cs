@@ -41,9 +41,14 @@ public sealed class PageJumpTests : IDisposable
         var sdk = TessalyManager.Instance.tessalySDK!;
         sdk.JumpIntoGameType("{\"pageName\":\"Shop\",\"method\":\"OpenTab\",\"param\":{\"tab\":\"gems\"}}");
         sdk.JumpIntoGameType("{\"pageName\":\"Shop\",\"method\":\"GrantEverything\",\"param\":{\"x\":\"1\"}}");
-        sdk.JumpIntoGameType("{\"pageName\":\"Shop\",\"vector\":\"up\",\"method\":\"OpenTab\",\"param\":{\"tab\":\"x\"}}");
+        sdk.JumpIntoGameType(
+            "{\"pageName\":\"Shop\",\"vector\":\"up\",\"method\":\"OpenTab\",\"param\":{\"tab\":\"x\"}}"
+        );
         Assert.Equal(["OpenTab gems"], shop.Calls);
-        Assert.Contains(phone.World.Log.Recent, l => l.Text.StartsWith("JumpIntoGameType::--", StringComparison.Ordinal));
+        Assert.Contains(
+            phone.World.Log.Recent,
+            l => l.Text.StartsWith("JumpIntoGameType::--", StringComparison.Ordinal)
+        );
     }
 
     [Fact]
@@ -116,12 +121,23 @@ public sealed class PackageListTests : IDisposable
         var sdk = TessalyManager.Instance!.tessalySDK!;
         int heard = 0;
         TessalySDK.OnGotPackageListData += () => heard++;
-        sdk.onGotPackageListData("{\"status\":1,\"dropList\":{\"rate1\":[[1,2],[3]]},\"probability\":[50,30,20],\"param\":{\"a\":1,\"b\":{\"x\":2}}}");
+        sdk.onGotPackageListData(
+            "{\"status\":1,\"dropList\":{\"rate1\":[[1,2],[3]]},\"probability\":[50,30,20],\"param\":{\"a\":1,\"b\":{\"x\":2}}}"
+        );
         sdk.onGotPackageListData("{\"status\":1,\"param\":{\"a\":\"5\",\"c\":\"z\"}}");
         sdk.onGotPackageListData("{\"status\":0,\"param\":{\"a\":\"9\"}}");
         Assert.Equal(2, heard);
-        Assert.Equal([[1, 2], [3]], ServerData.TresureBoxDropTable1!);
+        Assert.Equal(
+            [
+                [1, 2],
+                [3],
+            ],
+            ServerData.TresureBoxDropTable1!
+        );
         Assert.Equal([50f, 30f, 20f], ServerData.lotteryProperties!);
-        Assert.Equal(("5", "{\"x\":2}", "z"), (ServerData.Dynamicparams["a"], ServerData.Dynamicparams["b"], ServerData.Dynamicparams["c"]));
+        Assert.Equal(
+            ("5", "{\"x\":2}", "z"),
+            (ServerData.Dynamicparams["a"], ServerData.Dynamicparams["b"], ServerData.Dynamicparams["c"])
+        );
     }
 }

@@ -30,7 +30,11 @@ public sealed class ParkPaymentTests : IDisposable
         var audioNode = phone.World.CreateNode("Audio");
         audioNode.SetActive(false);
         audio = audioNode.AddComponent<AudioSystem>();
-        audio.categoriesSetup = [new CategorySetupNode { type = AudioType.BGM, maxAudioSource = 1 }, new CategorySetupNode { type = AudioType.Fx, maxAudioSource = 1 }];
+        audio.categoriesSetup =
+        [
+            new CategorySetupNode { type = AudioType.BGM, maxAudioSource = 1 },
+            new CategorySetupNode { type = AudioType.Fx, maxAudioSource = 1 },
+        ];
         audioNode.SetActive(true);
         audio.isMusicEnabled = !musicMuted;
         audio.isSfxEnabled = !effectsMuted;
@@ -93,8 +97,9 @@ public sealed class ParkPaymentTests : IDisposable
     [Fact]
     public void A_bottom_banner_lifts_the_ui_camera_and_refits_on_its_own_side()
     {
-        phone.Configure = d => d.AdConfig =
-            "{\"status\":1,\"data\":[{\"pool_type\":2,\"cacheSize\":1,\"batchSize\":1,\"ad_detail\":[\"local|app|key|b1|2|99|1\"]}]}";
+        phone.Configure = d =>
+            d.AdConfig =
+                "{\"status\":1,\"data\":[{\"pool_type\":2,\"cacheSize\":1,\"batchSize\":1,\"ad_detail\":[\"local|app|key|b1|2|99|1\"]}]}";
         BootPark();
         var camera = phone.World.CreateNode("UICamera").AddComponent<Camera>();
         camera.Node.AddComponent<AdaptCameraRect>();
@@ -122,7 +127,10 @@ public sealed class ParkPaymentTests : IDisposable
         ParkPaymentManager.SendGameLog(ParkPaymentManager.EventName_Click, 4);
         ParkPaymentManager.SendSmallGameLog(ParkPaymentManager.EventName_SmallGame, 3, 2);
         var sink = (Services.LogSink)phone.Device.NewObject(LogUploader.JavaClass);
-        Assert.Equal(["reportGameLog(click, {\"id\":4})", "reportGameLog(smallgame, {\"id\":3,\"way\":2})"], sink.Recent.TakeLast(2));
+        Assert.Equal(
+            ["reportGameLog(click, {\"id\":4})", "reportGameLog(smallgame, {\"id\":3,\"way\":2})"],
+            sink.Recent.TakeLast(2)
+        );
     }
 }
 
@@ -148,8 +156,19 @@ public sealed class SdkLogTests : IDisposable
         items.UseItem(1, 50);
         items.UseItem(7, 1);
         Assert.Equal(
-            ["initLogT(2)", "setConsumeHeroId(4_0)", "setConsumeCardNum(1)", "setConsumeItemId(0)", "setConsumeDistance(-9999)", "setConsumeDiamondNum(50)", "setConsumePath(0)", "setConsumeMaxLevel(0)", "sendLog(2)"],
-            sink.Recent);
+            [
+                "initLogT(2)",
+                "setConsumeHeroId(4_0)",
+                "setConsumeCardNum(1)",
+                "setConsumeItemId(0)",
+                "setConsumeDistance(-9999)",
+                "setConsumeDiamondNum(50)",
+                "setConsumePath(0)",
+                "setConsumeMaxLevel(0)",
+                "sendLog(2)",
+            ],
+            sink.Recent
+        );
         Zephyrix.Game.Publisher.Ads.ServerLogs.LogSender.Dispatcher = null;
     }
 }

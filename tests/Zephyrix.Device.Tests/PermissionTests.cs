@@ -12,7 +12,11 @@ public sealed class PermissionTests : IDisposable
     [Theory]
     [InlineData("Allow", PermissionReqResultCode.已授权, PermissionStatus.已授权)]
     [InlineData("Deny", PermissionReqResultCode.拒绝, PermissionStatus.未授权)]
-    public void A_camera_request_asks_the_player_and_remembers(string button, PermissionReqResultCode answer, PermissionStatus after)
+    public void A_camera_request_asks_the_player_and_remembers(
+        string button,
+        PermissionReqResultCode answer,
+        PermissionStatus after
+    )
     {
         phone.Boot();
         Assert.Equal(PermissionStatus.首次申请, PermissionAPI.GetPermissionStatus(2));

@@ -44,7 +44,9 @@ public sealed class RewardedVideoTests : IDisposable
         phone.StepSeconds(1);
         var card = phone.Device.Overlays.CurrentAdvert!;
         Assert.Equal("3", card.Node.FindChild("Countdown")!.GetComponent<Zephyrix.Engine.Ui.Text>()!.Value);
-        card.Node.FindChild("SkipButton")!.GetComponent<Zephyrix.Engine.Ui.Controls.Button>()!.OnClick.Invoke(phone.World);
+        card.Node.FindChild("SkipButton")!
+            .GetComponent<Zephyrix.Engine.Ui.Controls.Button>()!
+            .OnClick.Invoke(phone.World);
         phone.StepSeconds(10);
         Assert.Equal([(false, PushType.Video, AdPlayResultCode.未知)], answers);
     }
@@ -110,8 +112,9 @@ public sealed class RewardedVideoTests : IDisposable
     [Fact]
     public void A_unit_with_a_broken_type_is_skipped_and_the_others_load()
     {
-        phone.Configure = d => d.AdConfig =
-            "{\"status\":1,\"data\":[{\"pool_type\":1,\"cacheSize\":1,\"batchSize\":1,\"ad_detail\":[\"local|app|key|bad|x|9|5\",\"local|app|key|v1|1|9|1\"]}]}";
+        phone.Configure = d =>
+            d.AdConfig =
+                "{\"status\":1,\"data\":[{\"pool_type\":1,\"cacheSize\":1,\"batchSize\":1,\"ad_detail\":[\"local|app|key|bad|x|9|5\",\"local|app|key|v1|1|9|1\"]}]}";
         phone.Boot();
         Assert.Single(PushDataManager.Units(AdType.Video)!);
         var answers = Play(-1);

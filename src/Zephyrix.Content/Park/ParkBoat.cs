@@ -18,9 +18,18 @@ public static class ParkBoat
         var boat = world.CreateNode("Hull", root);
         var b = new ShapeBuilder();
         using (b.Push(Vector3.Zero, null, new Vector3(1, 0.6f, 2.2f)))
-            b.Lathe(new Vector3(0, -0.2f, 0), [new(0, 0), new(0.8f, 0.1f), new(1f, 0.7f), new(0.95f, 0.8f), new(0, 0.8f)], [Palette.Red, Palette.White]);
+            b.Lathe(
+                new Vector3(0, -0.2f, 0),
+                [new(0, 0), new(0.8f, 0.1f), new(1f, 0.7f), new(0.95f, 0.8f), new(0, 0.8f)],
+                [Palette.Red, Palette.White]
+            );
         b.RoundedBox(new Vector3(0, 0.75f, -0.3f), new Vector3(1.2f, 0.6f, 1.2f), 0.15f, Palette.White);
-        b.StripedLathe(new Vector3(0, 1.5f, -0.3f), [new(0, 0), new(1.1f, 0), new(1.1f, 0.05f), new(0, 0.45f)], [Palette.Teal, Palette.White], 8);
+        b.StripedLathe(
+            new Vector3(0, 1.5f, -0.3f),
+            [new(0, 0), new(1.1f, 0), new(1.1f, 0.05f), new(0, 0.45f)],
+            [Palette.Teal, Palette.White],
+            8
+        );
         foreach (var (x, z) in new[] { (-0.5f, 0.2f), (0.5f, 0.2f), (-0.5f, -0.8f), (0.5f, -0.8f) })
             b.Rod(new Vector3(x, 0.4f, z), new Vector3(x, 1.5f, z), 0.04f, Palette.White);
         b.AddMesh(world, boat, "Boat Hull");

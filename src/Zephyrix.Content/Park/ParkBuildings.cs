@@ -38,7 +38,12 @@ public static class ParkBuildings
         b.RoundedBox(at + new Vector3(-2.2f, 0.4f, 0), new Vector3(3, 0.8f, 10), 0.1f, Palette.Stone);
         b.RoundedBox(at + new Vector3(0.6f, 1.4f, 0), new Vector3(3, 2.8f, 5), 0.2f, Palette.Cream);
         using (b.Push(at + new Vector3(0.6f, 2.8f, 0), MathX.Euler(0, 0, 0)))
-            b.StripedLathe(Vector3.Zero, [new(0, 0), new(3.4f, 0), new(3.4f, 0.2f), new(0, 1.5f)], [Palette.Blue, Palette.White], 8);
+            b.StripedLathe(
+                Vector3.Zero,
+                [new(0, 0), new(3.4f, 0), new(3.4f, 0.2f), new(0, 1.5f)],
+                [Palette.Blue, Palette.White],
+                8
+            );
         b.Rod(at + new Vector3(-3.2f, 0.8f, -4), at + new Vector3(-3.2f, 3.2f, -4), 0.08f, Palette.White);
         b.Rod(at + new Vector3(-3.2f, 0.8f, 4), at + new Vector3(-3.2f, 3.2f, 4), 0.08f, Palette.White);
         b.RoundedBox(at + new Vector3(-2.6f, 3.2f, 0), new Vector3(2, 0.15f, 9), 0.05f, Palette.Blue);

@@ -20,7 +20,8 @@ public static class ParkCamera
         node.SetActive(false);
         var rotation = MathX.Euler(ParkMap.CameraPitch, 0, 0);
         node.Transform.Rotation = rotation;
-        node.Transform.Position = ParkMap.StartFocus - Vector3.Transform(Vector3.UnitZ, rotation) * ParkMap.CameraDistance;
+        node.Transform.Position =
+            ParkMap.StartFocus - Vector3.Transform(Vector3.UnitZ, rotation) * ParkMap.CameraDistance;
         var camera = node.AddComponent<EngineCamera>();
         camera.FieldOfView = ParkMap.FieldOfView;
         camera.NearClip = 12f;

@@ -63,12 +63,15 @@ public static class ParkRides
         for (int i = 0; i < Stems.Length; i++)
         {
             int index = i;
-            world.Resources.RegisterTemplate(Folder + Stems[i] + "1", w =>
-            {
-                var holder = w.CreateDetached(Stems[index]);
-                Build(w, holder, index, atPlot: false);
-                return holder;
-            });
+            world.Resources.RegisterTemplate(
+                Folder + Stems[i] + "1",
+                w =>
+                {
+                    var holder = w.CreateDetached(Stems[index]);
+                    Build(w, holder, index, atPlot: false);
+                    return holder;
+                }
+            );
         }
     }
 }

@@ -35,8 +35,13 @@ public static class ParkScenery
     static void Ground(ShapeBuilder b, RandomSource r)
     {
         var lawn = ParkMap.Lawn;
-        float width = lawn.Y - lawn.X, depth = lawn.W - lawn.Z;
-        b.Ground(new Vector3((lawn.X + ParkMap.ShoreX) / 2, 0, (lawn.Z + lawn.W) / 2), new Vector2(ParkMap.ShoreX - lawn.X, depth), Palette.Grass);
+        float width = lawn.Y - lawn.X,
+            depth = lawn.W - lawn.Z;
+        b.Ground(
+            new Vector3((lawn.X + ParkMap.ShoreX) / 2, 0, (lawn.Z + lawn.W) / 2),
+            new Vector2(ParkMap.ShoreX - lawn.X, depth),
+            Palette.Grass
+        );
         for (int i = 0; i < 90; i++)
         {
             var p = new Vector3(r.Range(lawn.X, ParkMap.ShoreX - 3), 0, r.Range(lawn.Z, lawn.W));
@@ -47,8 +52,18 @@ public static class ParkScenery
             b.Lathe(p, [new(0, 0), new(s, 0), new(s, 0), new(0, 0.012f)], tone);
         }
         // Beach and sea to the east, wide enough to fill every view.
-        b.RoundedBox(new Vector3(ParkMap.ShoreX + 2, -0.12f, (lawn.Z + lawn.W) / 2), new Vector3(5, 0.3f, depth), 0.12f, Palette.Shore);
-        b.RoundedBox(new Vector3(ParkMap.ShoreX + 4 + width / 2, -0.14f, (lawn.Z + lawn.W) / 2), new Vector3(width, 0.2f, depth), 0.1f, Palette.Water);
+        b.RoundedBox(
+            new Vector3(ParkMap.ShoreX + 2, -0.12f, (lawn.Z + lawn.W) / 2),
+            new Vector3(5, 0.3f, depth),
+            0.12f,
+            Palette.Shore
+        );
+        b.RoundedBox(
+            new Vector3(ParkMap.ShoreX + 4 + width / 2, -0.14f, (lawn.Z + lawn.W) / 2),
+            new Vector3(width, 0.2f, depth),
+            0.1f,
+            Palette.Water
+        );
         for (int i = 0; i < 24; i++)
         {
             var p = new Vector3(r.Range(ParkMap.ShoreX + 6, ParkMap.ShoreX + 40), -0.02f, r.Range(lawn.Z, lawn.W));
@@ -61,30 +76,81 @@ public static class ParkScenery
         var at = ParkMap.Plaza;
         b.Cylinder(at, ParkMap.PlazaRadius + 0.18f, 0.07f, Palette.Kerb, 0.03f);
         b.Cylinder(at + new Vector3(0, 0.01f, 0), ParkMap.PlazaRadius, 0.09f, Palette.Path);
-        b.Lathe(at, [new(0, 0.05f), new(2.6f, 0.05f), new(2.6f, 0.05f), new(2.65f, 0.5f), new(2.35f, 0.6f), new(2.2f, 0.5f), new(2.2f, 0.35f), new(0, 0.35f)], Palette.White);
+        b.Lathe(
+            at,
+            [
+                new(0, 0.05f),
+                new(2.6f, 0.05f),
+                new(2.6f, 0.05f),
+                new(2.65f, 0.5f),
+                new(2.35f, 0.6f),
+                new(2.2f, 0.5f),
+                new(2.2f, 0.35f),
+                new(0, 0.35f),
+            ],
+            Palette.White
+        );
         b.Cylinder(at + new Vector3(0, 0.32f, 0), 2.22f, 0.12f, Palette.Water);
-        b.Lathe(at, [new(0, 0.3f), new(0.4f, 0.3f), new(0.28f, 1.2f), new(0.25f, 1.4f), new(1.05f, 1.45f), new(1.1f, 1.65f), new(0.9f, 1.7f), new(0, 1.65f)], [Palette.White, Palette.White, Palette.White, Palette.White, Palette.White, Palette.White, Palette.Water]);
+        b.Lathe(
+            at,
+            [
+                new(0, 0.3f),
+                new(0.4f, 0.3f),
+                new(0.28f, 1.2f),
+                new(0.25f, 1.4f),
+                new(1.05f, 1.45f),
+                new(1.1f, 1.65f),
+                new(0.9f, 1.7f),
+                new(0, 1.65f),
+            ],
+            [Palette.White, Palette.White, Palette.White, Palette.White, Palette.White, Palette.White, Palette.Water]
+        );
         b.Ellipsoid(at + new Vector3(0, 2.2f, 0), new Vector3(0.2f, 0.45f, 0.2f), Palette.Water.Shade(1.15f));
     }
 
     static void Road(ShapeBuilder b)
     {
         var (from, to) = (ParkMap.Road[0], ParkMap.Road[1]);
-        b.RoundedBox((from + to) / 2 + new Vector3(0, 0.03f, 0), new Vector3(to.X - from.X, 0.06f, 7), 0.02f, Palette.Metal.Shade(1.5f));
+        b.RoundedBox(
+            (from + to) / 2 + new Vector3(0, 0.03f, 0),
+            new Vector3(to.X - from.X, 0.06f, 7),
+            0.02f,
+            Palette.Metal.Shade(1.5f)
+        );
         for (float x = from.X; x < to.X; x += 4)
             b.RoundedBox(new Vector3(x, 0.07f, from.Z), new Vector3(2, 0.02f, 0.25f), 0.01f, Palette.White);
         var p = ParkMap.Parking;
         var h = ParkMap.ParkingHalf;
-        b.RoundedBox(p + new Vector3(0, 0.04f, 0), new Vector3(h.X * 2, 0.08f, h.Y * 2), 0.03f, Palette.Metal.Shade(1.65f));
+        b.RoundedBox(
+            p + new Vector3(0, 0.04f, 0),
+            new Vector3(h.X * 2, 0.08f, h.Y * 2),
+            0.03f,
+            Palette.Metal.Shade(1.65f)
+        );
         for (int i = 0; i <= 8; i++)
-            b.RoundedBox(p + new Vector3(-h.X + 1 + i * (h.X * 2 - 2) / 8, 0.09f, 1.5f), new Vector3(0.12f, 0.02f, 3), 0.01f, Palette.White);
+            b.RoundedBox(
+                p + new Vector3(-h.X + 1 + i * (h.X * 2 - 2) / 8, 0.09f, 1.5f),
+                new Vector3(0.12f, 0.02f, 3),
+                0.01f,
+                Palette.White
+            );
         // The railway: sleepers and two rails along the west edge.
         var (south, north) = (ParkMap.Railway[0], ParkMap.Railway[1]);
-        b.RoundedBox((south + north) / 2 + new Vector3(0, 0.05f, 0), new Vector3(3.2f, 0.1f, north.Z - south.Z), 0.05f, Palette.Stone.Shade(0.9f));
+        b.RoundedBox(
+            (south + north) / 2 + new Vector3(0, 0.05f, 0),
+            new Vector3(3.2f, 0.1f, north.Z - south.Z),
+            0.05f,
+            Palette.Stone.Shade(0.9f)
+        );
         for (float z = south.Z; z < north.Z; z += 1.2f)
             b.RoundedBox(new Vector3(south.X, 0.13f, z), new Vector3(2.6f, 0.08f, 0.35f), 0.02f, Palette.Wood);
         foreach (float dx in new[] { -0.7f, 0.7f })
-            b.RoundedBox(new Vector3(south.X + dx, 0.2f, (south.Z + north.Z) / 2), new Vector3(0.12f, 0.1f, north.Z - south.Z), 0.02f, Palette.Metal);
+            b.RoundedBox(
+                new Vector3(south.X + dx, 0.2f, (south.Z + north.Z) / 2),
+                new Vector3(0.12f, 0.1f, north.Z - south.Z),
+                0.02f,
+                Palette.Metal
+            );
     }
 
     static void Furniture(ShapeBuilder b, RandomSource r)
@@ -133,7 +199,13 @@ public static class ParkScenery
             if (ParkMap.Occupied(p, 1.2f))
                 continue;
             if (i % 3 == 0)
-                b.FlowerBed(p, new Vector2(r.Range(1.6f, 2.6f), r.Range(1f, 1.6f)), Palette.Accents[i % Palette.Accents.Count], Palette.Yellow, r.Range(0f, 90f));
+                b.FlowerBed(
+                    p,
+                    new Vector2(r.Range(1.6f, 2.6f), r.Range(1f, 1.6f)),
+                    Palette.Accents[i % Palette.Accents.Count],
+                    Palette.Yellow,
+                    r.Range(0f, 90f)
+                );
             else
                 b.Bush(p, Palette.Accents[(i * 3) % Palette.Accents.Count], r.Range(0.8f, 1.3f));
         }
@@ -145,7 +217,11 @@ public static class ParkScenery
         for (int i = 0; i < 1400; i++)
         {
             var p = new Vector3(r.Range(lawn.X, ParkMap.ShoreX - 2.5f), 0, r.Range(lawn.Z, lawn.W));
-            if (ParkMap.Occupied(p, 1.6f) || MathF.Abs(p.X - ParkMap.Railway[0].X) < 2.6f || MathF.Abs(p.Z - ParkMap.Road[0].Z) < 4.5f)
+            if (
+                ParkMap.Occupied(p, 1.6f)
+                || MathF.Abs(p.X - ParkMap.Railway[0].X) < 2.6f
+                || MathF.Abs(p.Z - ParkMap.Road[0].Z) < 4.5f
+            )
                 continue;
             if (InParkCore(p) && r.Range(0f, 1f) < 0.3f)
                 continue;

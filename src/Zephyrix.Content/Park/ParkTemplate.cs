@@ -35,7 +35,10 @@ public static class ParkTemplate
         foreach (var plot in ParkMap.Plots)
         {
             var shop = plot.ZoneId;
-            world.Resources.RegisterTemplate(SiteFactory.Folder + shop, w => Site(w, w.CreateDetached("Site " + shop), shop));
+            world.Resources.RegisterTemplate(
+                SiteFactory.Folder + shop,
+                w => Site(w, w.CreateDetached("Site " + shop), shop)
+            );
         }
     }
 
@@ -60,8 +63,18 @@ public static class ParkTemplate
             var anchor = Point(world, root, "Anchor " + plot.ZoneId, plot.Centre);
             model.zone2Transform.Add((plot.ZoneId, anchor));
             model.nextDepartmentPoints[i] = Point(world, slots, "Site " + plot.ZoneId, plot.Centre);
-            model.buildingCompleteCameraPoints[i] = Point(world, slots, "Show " + plot.ZoneId, CameraPositionFor(plot.Centre, -20));
-            model.FireworksPlayPoint[i + 1] = Point(world, slots, "Fireworks " + plot.ZoneId, plot.Centre + new Vector3(0, 8, 0));
+            model.buildingCompleteCameraPoints[i] = Point(
+                world,
+                slots,
+                "Show " + plot.ZoneId,
+                CameraPositionFor(plot.Centre, -20)
+            );
+            model.FireworksPlayPoint[i + 1] = Point(
+                world,
+                slots,
+                "Fireworks " + plot.ZoneId,
+                plot.Centre + new Vector3(0, 8, 0)
+            );
             model.buildingWalls[i] = Wall(world, slots, plot);
             model.zoneClouds[i] = Cloud(world, slots, plot, i);
             model.constructionPlants[i] = Ruins(world, slots, plot);
@@ -78,15 +91,32 @@ public static class ParkTemplate
         model.shipEnterPoint = Point(world, root, "Ship Enter", ParkMap.Harbour + new Vector3(8, 0, -6));
         model.peopleEntryPointFromShip = Point(world, root, "Ship Arrivals", ParkMap.Harbour + new Vector3(-3, 0, 0));
         model.waitZoneFromShipCentre = ParkMap.Harbour + new Vector3(-4, 0, 2);
-        model.getOffTrainPoints = [.. Enumerable.Range(0, 4).Select(k => Point(world, root, $"Off Train {k}", ParkMap.Station + new Vector3(-2, 0.8f, -3 + k * 2)))];
+        model.getOffTrainPoints =
+        [
+            .. Enumerable
+                .Range(0, 4)
+                .Select(k => Point(world, root, $"Off Train {k}", ParkMap.Station + new Vector3(-2, 0.8f, -3 + k * 2))),
+        ];
         model.takeTrainPoints = [.. model.getOffTrainPoints];
         model.getOffShipPoints = [Point(world, root, "Off Ship", ParkMap.Harbour + new Vector3(2, 0.5f, 0))];
         model.takeShipPoints = [.. model.getOffShipPoints];
         model.waitTrainLine = [ParkMap.Station + new Vector3(-1, 0.8f, -4), ParkMap.Station + new Vector3(-1, 0.8f, 4)];
         model.waitShipLine = [ParkMap.Harbour + new Vector3(-2, 0, -2), ParkMap.Harbour + new Vector3(-2, 0, 3)];
         model.mailBoxCamPoint = Point(world, root, "Mailbox View", CameraPositionFor(ParkMap.Mailbox, -25));
-        model.commandCenterCameraPoint = Point(world, root, "Command Center View", CameraPositionFor(ParkMap.CommandCenter, -30));
-        Tappable(world, root, "Command Center", SelectController.eType.OFFICE, ParkMap.CommandCenter, new Vector3(6, 6, 6));
+        model.commandCenterCameraPoint = Point(
+            world,
+            root,
+            "Command Center View",
+            CameraPositionFor(ParkMap.CommandCenter, -30)
+        );
+        Tappable(
+            world,
+            root,
+            "Command Center",
+            SelectController.eType.OFFICE,
+            ParkMap.CommandCenter,
+            new Vector3(6, 6, 6)
+        );
         Tappable(world, root, "Mailbox", SelectController.eType.MAILBOX, ParkMap.Mailbox, new Vector3(1.4f, 2, 1.4f));
         root.AddComponent<SiteFactory>();
         return root;
@@ -94,7 +124,8 @@ public static class ParkTemplate
 
     /// <summary>The camera position that looks at <paramref name="focus"/> from the park's view, <paramref name="zoom"/> from its rest distance.</summary>
     public static Vector3 CameraPositionFor(Vector3 focus, float zoom) =>
-        focus - Vector3.Transform(Vector3.UnitZ, MathX.Euler(ParkMap.CameraPitch, 0, 0)) * (ParkMap.CameraDistance + zoom);
+        focus
+        - Vector3.Transform(Vector3.UnitZ, MathX.Euler(ParkMap.CameraPitch, 0, 0)) * (ParkMap.CameraDistance + zoom);
 
     static Transform Point(World world, Node parent, string name, Vector3 at)
     {
@@ -127,7 +158,12 @@ public static class ParkTemplate
             float a = k * MathF.Tau / panels;
             var p = new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * (plot.Radius + 0.6f);
             using (b.Push(p, a * MathX.Rad2Deg))
-                b.RoundedBox(new Vector3(0, 0.6f, 0), new Vector3(plot.Radius * 0.33f, 1.2f, 0.12f), 0.05f, k % 2 == 0 ? Palette.Yellow : Palette.White);
+                b.RoundedBox(
+                    new Vector3(0, 0.6f, 0),
+                    new Vector3(plot.Radius * 0.33f, 1.2f, 0.12f),
+                    0.05f,
+                    k % 2 == 0 ? Palette.Yellow : Palette.White
+                );
             if (k % 4 == 0)
                 b.Sphere(p + new Vector3(0, 1.35f, 0), 0.12f, Palette.Orange);
         }
@@ -145,7 +181,9 @@ public static class ParkTemplate
         var b = new ShapeBuilder(ShapeDetail.Low);
         for (int k = 0; k < 9; k++)
         {
-            var p = new Vector3(r.Range(-plot.Radius, plot.Radius), r.Range(0f, 2.5f), r.Range(-plot.Radius, plot.Radius)) * 0.8f;
+            var p =
+                new Vector3(r.Range(-plot.Radius, plot.Radius), r.Range(0f, 2.5f), r.Range(-plot.Radius, plot.Radius))
+                * 0.8f;
             float s = r.Range(2.2f, 3.6f);
             b.Ellipsoid(p, new Vector3(s, s * 0.7f, s), Palette.White);
         }
@@ -165,7 +203,13 @@ public static class ParkTemplate
         for (int k = 0; k < 7; k++)
         {
             var p = new Vector3(r.Range(-plot.Radius, plot.Radius), 0.1f, r.Range(-plot.Radius, plot.Radius)) * 0.6f;
-            b.RoundedBox(p, new Vector3(r.Range(1f, 2f), 0.2f, r.Range(1f, 2f)), 0.06f, Palette.Stone.Shade(r.Range(0.85f, 1f)), MathX.Euler(r.Range(-6f, 6f), r.Range(0f, 90f), 0));
+            b.RoundedBox(
+                p,
+                new Vector3(r.Range(1f, 2f), 0.2f, r.Range(1f, 2f)),
+                0.06f,
+                Palette.Stone.Shade(r.Range(0.85f, 1f)),
+                MathX.Euler(r.Range(-6f, 6f), r.Range(0f, 90f), 0)
+            );
         }
         b.Cylinder(new Vector3(1.5f, 0, 1), 0.4f, 1.6f, Palette.Stone, 0.08f);
         b.Cylinder(new Vector3(-2, 0, -1), 0.4f, 0.7f, Palette.Stone.Shade(0.9f), 0.08f);
@@ -198,7 +242,12 @@ public static class ParkTemplate
         foreach (var (x, z) in new[] { (-w, -w), (w, -w), (-w, w), (w, w) })
             b.Cylinder(new Vector3(x * 0.6f, 0, z * 0.6f), 0.18f, 0.25f, Palette.Orange, 0.05f);
         for (int k = 0; k < 3; k++)
-            b.RoundedBox(new Vector3(w * 0.55f, 0.3f + k * 0.55f, -w * 0.45f - (k % 2) * 0.2f), new Vector3(0.9f, 0.55f, 0.9f), 0.06f, Palette.Wood);
+            b.RoundedBox(
+                new Vector3(w * 0.55f, 0.3f + k * 0.55f, -w * 0.45f - (k % 2) * 0.2f),
+                new Vector3(0.9f, 0.55f, 0.9f),
+                0.06f,
+                Palette.Wood
+            );
         b.Sign(new Vector3(-w * 0.4f, 0.1f, -w * 0.75f), Palette.Orange, 180, 1.6f);
         b.AddMesh(world, node, "Ground Works");
         for (int part = 0; part < SiteParts; part++)
@@ -206,13 +255,33 @@ public static class ParkTemplate
             var piece = world.CreateNode($"Part {part}", node);
             float y = part * 1.4f;
             foreach (var (x, z) in new[] { (-w, -w), (w, -w), (-w, w), (w, w) })
-                b.Rod(new Vector3(x * 0.6f, y, z * 0.6f), new Vector3(x * 0.6f, y + 1.4f, z * 0.6f), 0.09f, Palette.Orange);
+                b.Rod(
+                    new Vector3(x * 0.6f, y, z * 0.6f),
+                    new Vector3(x * 0.6f, y + 1.4f, z * 0.6f),
+                    0.09f,
+                    Palette.Orange
+                );
             b.RoundedBox(new Vector3(0, y + 1.4f, 0), new Vector3(w * 1.25f, 0.12f, w * 1.25f), 0.04f, Palette.Wood);
-            b.RoundedBox(new Vector3(w * 0.3f - part * 0.5f, y + 1.75f, -w * 0.2f), new Vector3(0.7f, 0.5f, 0.7f), 0.06f, Palette.Accents[part % 7]);
+            b.RoundedBox(
+                new Vector3(w * 0.3f - part * 0.5f, y + 1.75f, -w * 0.2f),
+                new Vector3(0.7f, 0.5f, 0.7f),
+                0.06f,
+                Palette.Accents[part % 7]
+            );
             if (part == SiteParts - 1)
             {
-                b.Rod(new Vector3(-w * 0.7f, 0, w * 0.7f), new Vector3(-w * 0.7f, y + 5, w * 0.7f), 0.15f, Palette.Yellow);
-                b.Rod(new Vector3(-w * 0.7f - 1, y + 5, w * 0.7f), new Vector3(w * 0.5f, y + 5, w * 0.7f), 0.12f, Palette.Yellow);
+                b.Rod(
+                    new Vector3(-w * 0.7f, 0, w * 0.7f),
+                    new Vector3(-w * 0.7f, y + 5, w * 0.7f),
+                    0.15f,
+                    Palette.Yellow
+                );
+                b.Rod(
+                    new Vector3(-w * 0.7f - 1, y + 5, w * 0.7f),
+                    new Vector3(w * 0.5f, y + 5, w * 0.7f),
+                    0.12f,
+                    Palette.Yellow
+                );
             }
             b.AddMesh(world, piece, $"Scaffold {part}");
             progress.parts.Add(piece);

@@ -21,7 +21,15 @@ public static class AgeScreen
         for (int i = 0; i < 5; i++)
         {
             bool middle = i == 2;
-            var year = ui.Label(row, "Year" + i, "", middle ? 64 : 38, Place.Center((i - 2) * 140, 0, middle ? 200 : 140, 120), middle ? Palette.Orange : Palette.Ink, outlined: middle);
+            var year = ui.Label(
+                row,
+                "Year" + i,
+                "",
+                middle ? 64 : 38,
+                Place.Center((i - 2) * 140, 0, middle ? 200 : 140, 120),
+                middle ? Palette.Orange : Palette.Ink,
+                outlined: middle
+            );
             year.Wrap = false;
             menu.candiaYears.Add(year);
         }

@@ -1,6 +1,6 @@
-using Zephyrix.Engine.Tweening;
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Engine.Tweening;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Game.Ui.Construction;
 
@@ -65,7 +65,14 @@ public static class ConstructionScreen
 
         var buttons = ui.Group(panel, "Buttons", Place.Bottom(40, 760, 170));
         menu.BuildBtn = screen.OneLine(
-            ui.Button(buttons, "BuildBtn", screen.Text("BuildPartButton"), Palette.Orange, Place.Center(0, 0, 760, 170), "build")
+            ui.Button(
+                buttons,
+                "BuildBtn",
+                screen.Text("BuildPartButton"),
+                Palette.Orange,
+                Place.Center(0, 0, 760, 170),
+                "build"
+            )
         );
         menu.btnBuildingState = StateLabel(screen, buttons, "BuildingState", "BuildingNow");
         menu.btnVirtualPartCreateState = StateLabel(screen, buttons, "CreatingState", "BuildPartComing");

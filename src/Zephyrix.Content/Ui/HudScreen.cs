@@ -24,7 +24,8 @@ public static class HudScreen
         hud._settingsButton = ui.IconButton(root, "SettingsButton", "settings", Place.TopRight(30, 160, 110, 110));
         hud._toolsButton = ui.IconButton(root, "ResearchButton", "upgrade", Place.TopRight(30, 290, 110, 110));
         // The arrow alone does not say what it opens: a caption under it does.
-        ui.Label(root, "ResearchCaption", screen.Text("RESEARCH_TITLE"), 32, Place.TopRight(5, 398, 160, 44)).Wrap = false;
+        ui.Label(root, "ResearchCaption", screen.Text("RESEARCH_TITLE"), 32, Place.TopRight(5, 398, 160, 44)).Wrap =
+            false;
         hud.CountersChanged += c =>
         {
             money.Set(c.Money);
@@ -42,7 +43,14 @@ public static class HudScreen
             ui.Button(bottom, "ShopButton", screen.Text("HUD_SHOP"), Palette.Teal, Place.Left(365, 300, 150), "coin")
         );
         hud._buildButton = screen.OneLine(
-            ui.Button(bottom, "BuildButton", screen.Text("HUD_BUILD"), Palette.Orange, Place.Right(0, 360, 170), "build")
+            ui.Button(
+                bottom,
+                "BuildButton",
+                screen.Text("HUD_BUILD"),
+                Palette.Orange,
+                Place.Right(0, 360, 170),
+                "build"
+            )
         );
         var bubble = ui.Panel(root, "AssistantBubble", Place.BottomRight(40, 250, 700, 170));
         hud.assistantBubble = bubble.Node;

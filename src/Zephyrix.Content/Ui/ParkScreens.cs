@@ -19,7 +19,11 @@ public static class ParkScreens
     public const int MenusOrder = 10,
         PopupsOrder = 20;
 
-    public static UISystem Build(World world, Wallet? wallet, IReadOnlyList<Zephyrix.Game.Ui.Shop.ShopCash>? shopRows = null)
+    public static UISystem Build(
+        World world,
+        Wallet? wallet,
+        IReadOnlyList<Zephyrix.Game.Ui.Shop.ShopCash>? shopRows = null
+    )
     {
         var ui = world.ScreenKit;
         var canvas = ui.Canvas("Park UI", MenusOrder);

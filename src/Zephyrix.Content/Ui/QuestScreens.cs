@@ -15,11 +15,27 @@ public static class QuestScreens
         screen.Veil(root);
         var menu = root.Node.AddComponent<QuestsMenu>();
         var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 980, 1240));
-        ui.Label(panel, "Title", screen.Text("QUESTS_TITLE"), 72, Place.Top(40, 700, 100), Palette.Ink, outlined: false);
+        ui.Label(
+            panel,
+            "Title",
+            screen.Text("QUESTS_TITLE"),
+            72,
+            Place.Top(40, 700, 100),
+            Palette.Ink,
+            outlined: false
+        );
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
         for (int i = 0; i < 3; i++)
             menu.slots.Add(Row(screen, panel, i));
-        var done = ui.Label(panel, "AllDone", screen.Text("QUESTS_ALL_DONE"), 52, Place.Center(0, 0, 800, 200), Palette.Ink, outlined: false);
+        var done = ui.Label(
+            panel,
+            "AllDone",
+            screen.Text("QUESTS_ALL_DONE"),
+            52,
+            Place.Center(0, 0, 800, 200),
+            Palette.Ink,
+            outlined: false
+        );
         menu.completeFlag = done.Node;
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;
@@ -33,7 +49,15 @@ public static class QuestScreens
         ui.Icon(row, "Icon", "quests", Place.TopLeft(24, 24, 110, 110));
         slot.title = ui.Label(row, "Title", "", 48, Place.TopLeft(150, 20, 720, 70), Palette.Ink, outlined: false);
         slot.title.Alignment = TextAnchor.MiddleLeft;
-        slot.description = ui.Label(row, "Description", "", 38, Place.TopLeft(150, 90, 720, 90), Palette.Ink, outlined: false);
+        slot.description = ui.Label(
+            row,
+            "Description",
+            "",
+            38,
+            Place.TopLeft(150, 90, 720, 90),
+            Palette.Ink,
+            outlined: false
+        );
         slot.description.Alignment = TextAnchor.MiddleLeft;
         var well = ui.Inset(row, "Bar", Place.TopLeft(24, 200, 520, 70));
         var bar = screen.World.CreateNode("Fill", well.Node).AddComponent<Image>();
@@ -64,15 +88,37 @@ public static class QuestScreens
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
         ui.Icon(panel, "Star", "star", Place.Top(150, 170, 170));
         menu._questTitle = ui.Label(panel, "Title", "", 52, Place.Top(340, 800, 80), Palette.Ink, outlined: false);
-        menu._questDesc = ui.Label(panel, "Description", "", 40, Place.Top(420, 800, 110), Palette.Ink, outlined: false);
+        menu._questDesc = ui.Label(
+            panel,
+            "Description",
+            "",
+            40,
+            Place.Top(420, 800, 110),
+            Palette.Ink,
+            outlined: false
+        );
         menu._questRewardLabel = ui.Counter(panel, "Reward", "gem", "0", Place.Top(545, 380, 100));
         var icon = menu._questRewardLabel.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>()!;
         menu.ShowRewardIcon = gems => icon.Sprite = ui.Skin.Icon(gems ? "gem" : "coin");
         menu._claimButton = screen.OneLine(
-            ui.Button(panel, "Claim", screen.Text("QUEST_CLAIM"), Palette.Teal, Place.Bottom(50, 380, 160, -210), "check")
+            ui.Button(
+                panel,
+                "Claim",
+                screen.Text("QUEST_CLAIM"),
+                Palette.Teal,
+                Place.Bottom(50, 380, 160, -210),
+                "check"
+            )
         );
         menu._videoClaimButton = screen.OneLine(
-            ui.Button(panel, "Double", screen.Text("QUEST_DOUBLE"), Palette.Purple, Place.Bottom(50, 380, 160, 210), "video")
+            ui.Button(
+                panel,
+                "Double",
+                screen.Text("QUEST_DOUBLE"),
+                Palette.Purple,
+                Place.Bottom(50, 380, 160, 210),
+                "video"
+            )
         );
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;

@@ -17,7 +17,15 @@ public static class ResearchScreen
         screen.Veil(root);
         var menu = root.Node.AddComponent<PremiumResearchesMenu>();
         var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 1000, 1560));
-        ui.Label(panel, "Title", screen.Text("RESEARCH_TITLE"), 68, Place.Top(36, 700, 100), Palette.Ink, outlined: false);
+        ui.Label(
+            panel,
+            "Title",
+            screen.Text("RESEARCH_TITLE"),
+            68,
+            Place.Top(36, 700, 100),
+            Palette.Ink,
+            outlined: false
+        );
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
         for (int i = 0; i < Cards; i++)
             menu.widgets.Add(Card(screen, panel, i));
@@ -31,9 +39,25 @@ public static class ResearchScreen
         var card = ui.Inset(panel, "Research" + index, Place.Top(160 + index * 275, 920, 255));
         var widget = new EpicResearchWidget { body = card.Node };
         ui.Icon(card, "Icon", "upgrade", Place.TopLeft(20, 20, 110, 110));
-        widget.titleLabel = ui.Label(card, "Title", "", 44, Place.TopLeft(150, 14, 500, 60), Palette.Ink, outlined: false);
+        widget.titleLabel = ui.Label(
+            card,
+            "Title",
+            "",
+            44,
+            Place.TopLeft(150, 14, 500, 60),
+            Palette.Ink,
+            outlined: false
+        );
         widget.titleLabel.Alignment = TextAnchor.MiddleLeft;
-        widget.descLabel = ui.Label(card, "Description", "", 34, Place.TopLeft(150, 76, 500, 80), Palette.Ink, outlined: false);
+        widget.descLabel = ui.Label(
+            card,
+            "Description",
+            "",
+            34,
+            Place.TopLeft(150, 76, 500, 80),
+            Palette.Ink,
+            outlined: false
+        );
         widget.descLabel.Alignment = TextAnchor.MiddleLeft;
         var level = ui.Group(card, "Level", Place.TopLeft(20, 170, 620, 64));
         widget.levelBlock = level.Node;
@@ -49,7 +73,15 @@ public static class ResearchScreen
         fill.RectTransform.SizeDelta = new Vector2(-14, -14);
         widget.slider = fill;
         widget.progressLabel = ui.Label(well, "Progress", "", 32, Place.Fill(4), Palette.Ink, outlined: false);
-        widget.levelValueLabel = ui.Label(level, "LevelValue", "0", 40, Place.Right(0, 140, 60), Palette.Purple, outlined: false);
+        widget.levelValueLabel = ui.Label(
+            level,
+            "LevelValue",
+            "0",
+            40,
+            Place.Right(0, 140, 60),
+            Palette.Purple,
+            outlined: false
+        );
         widget.priceLabel = ui.Counter(card, "Price", "gem", "0", Place.Right(24, 220, 84, -40));
         var done = ui.Icon(card, "Done", "check", Place.TopRight(24, 24, 90, 90));
         widget.completedObject = done.Node;

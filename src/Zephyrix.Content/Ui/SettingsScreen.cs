@@ -16,19 +16,49 @@ public static class SettingsScreen
         screen.Veil(root);
         var menu = root.Node.AddComponent<SettingsMenuNew>();
         var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 900, 920));
-        ui.Label(panel, "Title", screen.Text("SETTINGS_TITLE"), 72, Place.Top(40, 700, 100), Palette.Ink, outlined: false);
+        ui.Label(
+            panel,
+            "Title",
+            screen.Text("SETTINGS_TITLE"),
+            72,
+            Place.Top(40, 700, 100),
+            Palette.Ink,
+            outlined: false
+        );
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
 
         (menu.musicButton, menu._MusicBtnOn, menu._MusicBtnOff) = Switch(screen, panel, "Music", "SETTINGS_MUSIC", 190);
         (menu.soundButton, menu._SoundBtnOn, menu._SoundBtnOff) = Switch(screen, panel, "Sound", "SETTINGS_SOUND", 350);
-        menu.redeemOpenButton = ui.Button(panel, "RedeemOpen", screen.Text("SETTINGS_GIFT"), Palette.Purple, Place.Top(530, 700, 150), "gift");
-        menu.exitButton = ui.Button(panel, "ExitButton", screen.Text("SETTINGS_LEAVE"), Palette.Red, Place.Top(720, 700, 150), "back");
+        menu.redeemOpenButton = ui.Button(
+            panel,
+            "RedeemOpen",
+            screen.Text("SETTINGS_GIFT"),
+            Palette.Purple,
+            Place.Top(530, 700, 150),
+            "gift"
+        );
+        menu.exitButton = ui.Button(
+            panel,
+            "ExitButton",
+            screen.Text("SETTINGS_LEAVE"),
+            Palette.Red,
+            Place.Top(720, 700, 150),
+            "back"
+        );
 
         var redeemRoot = ui.Group(root, "RedeemPanel", Place.Fill());
         screen.Veil(redeemRoot);
         var redeem = ui.Panel(redeemRoot, "Panel", Place.Center(0, 0, 860, 560));
         menu.RedeemPanel = redeemRoot.Node;
-        ui.Label(redeem, "Title", screen.Text("SETTINGS_GIFT"), 64, Place.Top(36, 600, 90), Palette.Ink, outlined: false);
+        ui.Label(
+            redeem,
+            "Title",
+            screen.Text("SETTINGS_GIFT"),
+            64,
+            Place.Top(36, 600, 90),
+            Palette.Ink,
+            outlined: false
+        );
         menu.redeemCloseButton = ui.IconButton(redeem, "Close", "close", Place.TopRight(24, 24, 100, 100));
         var well = ui.Inset(redeem, "Field", Place.Top(160, 720, 120));
         var field = well.Node.AddComponent<InputField>();
@@ -37,7 +67,14 @@ public static class SettingsScreen
         field.Placeholder = menu.tipText;
         field.CharacterLimit = 24;
         menu.m_fieldInputCode = field;
-        menu.redeemButton = ui.Button(redeem, "Redeem", screen.Text("SETTINGS_REDEEM"), Palette.Teal, Place.Bottom(40, 520, 150), "check");
+        menu.redeemButton = ui.Button(
+            redeem,
+            "Redeem",
+            screen.Text("SETTINGS_REDEEM"),
+            Palette.Teal,
+            Place.Bottom(40, 520, 150),
+            "check"
+        );
         redeemRoot.Node.SetActive(false);
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;

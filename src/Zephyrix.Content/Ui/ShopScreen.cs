@@ -42,9 +42,20 @@ public static class ShopScreen
         return menu;
     }
 
-    static Button Tab(ScreenBuilder screen, ShopMenuNew menu, RectTransform tabs, string name, string key, Color color, string icon, float x)
+    static Button Tab(
+        ScreenBuilder screen,
+        ShopMenuNew menu,
+        RectTransform tabs,
+        string name,
+        string key,
+        Color color,
+        string icon,
+        float x
+    )
     {
-        var button = screen.OneLine(screen.Kit.Button(tabs, name, screen.Text(key), color, Place.Center(x, 0, 280, 120), icon));
+        var button = screen.OneLine(
+            screen.Kit.Button(tabs, name, screen.Text(key), color, Place.Center(x, 0, 280, 120), icon)
+        );
         // A white ring marks the open tab.
         var ring = screen.Kit.Inset(button, "Selected", Place.Bottom(-22, 200, 16));
         ring.Color = Palette.Ink;
@@ -57,9 +68,33 @@ public static class ShopScreen
         var ui = screen.Kit;
         var page = ui.Group(panel, "DealsPage", at);
         ui.Label(page, "Headline", screen.Text("SHOP_DEALS_HEADLINE"), 56, Place.Top(40, 820, 90), Palette.Orange);
-        ui.Label(page, "Text", screen.Text("SHOP_DEALS_TEXT"), 42, Place.Top(150, 820, 150), Palette.Ink, outlined: false);
-        ui.Button(page, "ToMoney", screen.Text("SHOP_TAB_MONEY"), Palette.Yellow, Place.Top(360, 560, 160), "coin", () => menu.OnClickToogleBtn(2));
-        ui.Button(page, "ToGems", screen.Text("SHOP_TAB_GEMS"), Palette.Teal, Place.Top(560, 560, 160), "gem", () => menu.OnClickToogleBtn(3));
+        ui.Label(
+            page,
+            "Text",
+            screen.Text("SHOP_DEALS_TEXT"),
+            42,
+            Place.Top(150, 820, 150),
+            Palette.Ink,
+            outlined: false
+        );
+        ui.Button(
+            page,
+            "ToMoney",
+            screen.Text("SHOP_TAB_MONEY"),
+            Palette.Yellow,
+            Place.Top(360, 560, 160),
+            "coin",
+            () => menu.OnClickToogleBtn(2)
+        );
+        ui.Button(
+            page,
+            "ToGems",
+            screen.Text("SHOP_TAB_GEMS"),
+            Palette.Teal,
+            Place.Top(560, 560, 160),
+            "gem",
+            () => menu.OnClickToogleBtn(3)
+        );
         return page.Node;
     }
 
@@ -95,19 +130,54 @@ public static class ShopScreen
         var ui = screen.Kit;
         var page = ui.Group(panel, "GemsPage", at);
         var daily = ui.Inset(page, "Daily", Place.Top(0, 900, 380));
-        ui.Label(daily, "Title", screen.Text("SHOP_DAILY_GEM"), 52, Place.Top(24, 800, 80), Palette.Ink, outlined: false);
+        ui.Label(
+            daily,
+            "Title",
+            screen.Text("SHOP_DAILY_GEM"),
+            52,
+            Place.Top(24, 800, 80),
+            Palette.Ink,
+            outlined: false
+        );
         ui.Icon(daily, "Gem", "gem", Place.Left(60, 150, 150, -30));
-        menu.DailyFreeBtn = screen.OneLine(ui.Button(daily, "Take", screen.Text("SHOP_TAKE"), Palette.Leaves, Place.Right(40, 420, 150, -40), "gift"));
+        menu.DailyFreeBtn = screen.OneLine(
+            ui.Button(daily, "Take", screen.Text("SHOP_TAKE"), Palette.Leaves, Place.Right(40, 420, 150, -40), "gift")
+        );
         menu.DailyFreeCollectReady = menu.DailyFreeBtn.Node;
         var taken = ui.Group(daily, "Taken", Place.Right(40, 480, 170, -40));
         ui.Label(taken, "Next", screen.Text("SHOP_NEXT_GEM"), 40, Place.Top(0, 480, 70), Palette.Ink, outlined: false);
-        menu.DailyFreeLeftTime = ui.Label(taken, "Time", "", 52, Place.Bottom(0, 480, 90), Palette.Purple, outlined: false);
+        menu.DailyFreeLeftTime = ui.Label(
+            taken,
+            "Time",
+            "",
+            52,
+            Place.Bottom(0, 480, 90),
+            Palette.Purple,
+            outlined: false
+        );
         menu.DailyFreeCollected = taken.Node;
 
         var video = ui.Inset(page, "Video", Place.Top(420, 900, 380));
-        ui.Label(video, "Title", screen.Text("SHOP_VIDEO_GEMS"), 52, Place.Top(24, 800, 80), Palette.Ink, outlined: false);
+        ui.Label(
+            video,
+            "Title",
+            screen.Text("SHOP_VIDEO_GEMS"),
+            52,
+            Place.Top(24, 800, 80),
+            Palette.Ink,
+            outlined: false
+        );
         ui.Icon(video, "Gem", "gem", Place.Left(60, 150, 150, -30));
-        menu.videoGemsButton = screen.OneLine(ui.Button(video, "Watch", screen.Text("SHORT_VIDEO"), Palette.Purple, Place.Right(40, 420, 150, -40), "video"));
+        menu.videoGemsButton = screen.OneLine(
+            ui.Button(
+                video,
+                "Watch",
+                screen.Text("SHORT_VIDEO"),
+                Palette.Purple,
+                Place.Right(40, 420, 150, -40),
+                "video"
+            )
+        );
         return page.Node;
     }
 }

@@ -48,20 +48,98 @@ public sealed class AdvertCard : Component, IUpdatable
     void Build()
     {
         OverlayKit.MakeCanvas(Node);
-        var card = OverlayKit.Card(Node, "Card", OverlayKit.Cream, new Vector2(0.08f, 0.3f), new Vector2(0.92f, 0.72f)).Node;
-        OverlayKit.Panel(card, "Sky", OverlayKit.Sky, new Vector2(0.05f, 0.3f), new Vector2(0.95f, 0.82f), OverlayKit.Rounded);
-        OverlayKit.Panel(card, "Grass", Zephyrix.Engine.Maths.Color.Hex("86D05C"), new Vector2(0.05f, 0.3f), new Vector2(0.95f, 0.42f));
-        balloon = OverlayKit.Panel(card, "Balloon", Zephyrix.Engine.Maths.Color.Hex("F5564E"), new Vector2(0.1f, 0.5f), new Vector2(0.2f, 0.65f), OverlayKit.Disc).RectTransform;
+        var card = OverlayKit
+            .Card(Node, "Card", OverlayKit.Cream, new Vector2(0.08f, 0.3f), new Vector2(0.92f, 0.72f))
+            .Node;
+        OverlayKit.Panel(
+            card,
+            "Sky",
+            OverlayKit.Sky,
+            new Vector2(0.05f, 0.3f),
+            new Vector2(0.95f, 0.82f),
+            OverlayKit.Rounded
+        );
+        OverlayKit.Panel(
+            card,
+            "Grass",
+            Zephyrix.Engine.Maths.Color.Hex("86D05C"),
+            new Vector2(0.05f, 0.3f),
+            new Vector2(0.95f, 0.42f)
+        );
+        balloon = OverlayKit
+            .Panel(
+                card,
+                "Balloon",
+                Zephyrix.Engine.Maths.Color.Hex("F5564E"),
+                new Vector2(0.1f, 0.5f),
+                new Vector2(0.2f, 0.65f),
+                OverlayKit.Disc
+            )
+            .RectTransform;
         // The balloon's string hangs below it and moves with it.
         OverlayKit.Panel(balloon.Node, "String", OverlayKit.Ink, new Vector2(0.48f, -0.55f), new Vector2(0.52f, 0.02f));
-        OverlayKit.Panel(balloon.Node, "Shine", OverlayKit.Cream.WithAlpha(0.6f), new Vector2(0.22f, 0.55f), new Vector2(0.4f, 0.8f), OverlayKit.Disc);
-        OverlayKit.Label(card, "Title", Title, 56, OverlayKit.Ink, new Vector2(0.05f, 0.84f), new Vector2(0.95f, 0.97f));
-        var badge = OverlayKit.Panel(card, "CountdownBadge", OverlayKit.Ink, new Vector2(0.8f, 0.66f), new Vector2(0.92f, 0.79f), OverlayKit.Disc).Node;
-        countdown = OverlayKit.Label(badge, "Countdown", CountdownText, 64, OverlayKit.Cream, new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f));
-        OverlayKit.Panel(card, "Track", OverlayKit.Ink, new Vector2(0.05f, 0.2f), new Vector2(0.95f, 0.25f), OverlayKit.Rounded);
-        fill = OverlayKit.Panel(card, "Progress", OverlayKit.Teal, new Vector2(0.05f, 0.2f), new Vector2(0.05f, 0.25f), OverlayKit.Rounded);
+        OverlayKit.Panel(
+            balloon.Node,
+            "Shine",
+            OverlayKit.Cream.WithAlpha(0.6f),
+            new Vector2(0.22f, 0.55f),
+            new Vector2(0.4f, 0.8f),
+            OverlayKit.Disc
+        );
+        OverlayKit.Label(
+            card,
+            "Title",
+            Title,
+            56,
+            OverlayKit.Ink,
+            new Vector2(0.05f, 0.84f),
+            new Vector2(0.95f, 0.97f)
+        );
+        var badge = OverlayKit
+            .Panel(
+                card,
+                "CountdownBadge",
+                OverlayKit.Ink,
+                new Vector2(0.8f, 0.66f),
+                new Vector2(0.92f, 0.79f),
+                OverlayKit.Disc
+            )
+            .Node;
+        countdown = OverlayKit.Label(
+            badge,
+            "Countdown",
+            CountdownText,
+            64,
+            OverlayKit.Cream,
+            new Vector2(0.1f, 0.1f),
+            new Vector2(0.9f, 0.9f)
+        );
+        OverlayKit.Panel(
+            card,
+            "Track",
+            OverlayKit.Ink,
+            new Vector2(0.05f, 0.2f),
+            new Vector2(0.95f, 0.25f),
+            OverlayKit.Rounded
+        );
+        fill = OverlayKit.Panel(
+            card,
+            "Progress",
+            OverlayKit.Teal,
+            new Vector2(0.05f, 0.2f),
+            new Vector2(0.05f, 0.25f),
+            OverlayKit.Rounded
+        );
         if (Skippable)
-            OverlayKit.Button(card, "SkipButton", "Skip (no reward)", OverlayKit.Orange, new Vector2(0.25f, 0.03f), new Vector2(0.75f, 0.16f), Skip);
+            OverlayKit.Button(
+                card,
+                "SkipButton",
+                "Skip (no reward)",
+                OverlayKit.Orange,
+                new Vector2(0.25f, 0.03f),
+                new Vector2(0.75f, 0.16f),
+                Skip
+            );
     }
 
     public void Update()
@@ -82,7 +160,8 @@ public sealed class AdvertCard : Component, IUpdatable
             fill.RectTransform.AnchorMax = new Vector2(0.05f + 0.9f * Progress, 0.25f);
         if (balloon is not null)
         {
-            float x = 0.1f + 0.7f * Progress, bob = 0.03f * MathF.Sin(Elapsed * 4);
+            float x = 0.1f + 0.7f * Progress,
+                bob = 0.03f * MathF.Sin(Elapsed * 4);
             balloon.AnchorMin = new Vector2(x, 0.5f + bob);
             balloon.AnchorMax = new Vector2(x + 0.1f, 0.65f + bob);
         }

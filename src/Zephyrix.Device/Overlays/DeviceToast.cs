@@ -19,9 +19,24 @@ public sealed class DeviceToast : Component, IUpdatable
         canvas.SortingOrder = OverlayKit.Order + 1;
         canvas.OverrideSorting = true;
         canvas.RectTransform.Stretch();
-        var strip = OverlayKit.Panel(Node, "Strip", OverlayKit.Ink, new System.Numerics.Vector2(0.1f, 0.12f), new System.Numerics.Vector2(0.9f, 0.18f), OverlayKit.Rounded);
+        var strip = OverlayKit.Panel(
+            Node,
+            "Strip",
+            OverlayKit.Ink,
+            new System.Numerics.Vector2(0.1f, 0.12f),
+            new System.Numerics.Vector2(0.9f, 0.18f),
+            OverlayKit.Rounded
+        );
         strip.RaycastTarget = false;
-        OverlayKit.Label(strip.Node, "Text", text, 40, OverlayKit.Cream, new System.Numerics.Vector2(0.04f, 0.1f), new System.Numerics.Vector2(0.96f, 0.9f));
+        OverlayKit.Label(
+            strip.Node,
+            "Text",
+            text,
+            40,
+            OverlayKit.Cream,
+            new System.Numerics.Vector2(0.04f, 0.1f),
+            new System.Numerics.Vector2(0.96f, 0.9f)
+        );
     }
 
     public void Update()

@@ -22,27 +22,95 @@ public sealed class MailBox : Component
     void Build()
     {
         OverlayKit.MakeCanvas(Node);
-        var card = OverlayKit.Card(Node, "Card", OverlayKit.Cream, new Vector2(0.06f, 0.2f), new Vector2(0.94f, 0.8f)).Node;
-        OverlayKit.Label(card, "Title", "Mail", 60, OverlayKit.Ink, new Vector2(0.05f, 0.88f), new Vector2(0.95f, 0.98f));
+        var card = OverlayKit
+            .Card(Node, "Card", OverlayKit.Cream, new Vector2(0.06f, 0.2f), new Vector2(0.94f, 0.8f))
+            .Node;
+        OverlayKit.Label(
+            card,
+            "Title",
+            "Mail",
+            60,
+            OverlayKit.Ink,
+            new Vector2(0.05f, 0.88f),
+            new Vector2(0.95f, 0.98f)
+        );
         if (Mails.Count == 0)
-            OverlayKit.Label(card, "Empty", "No mail right now. Gifts from the park will arrive here.", 40, OverlayKit.Ink.WithAlpha(0.6f), new Vector2(0.1f, 0.45f), new Vector2(0.9f, 0.6f));
+            OverlayKit.Label(
+                card,
+                "Empty",
+                "No mail right now. Gifts from the park will arrive here.",
+                40,
+                OverlayKit.Ink.WithAlpha(0.6f),
+                new Vector2(0.1f, 0.45f),
+                new Vector2(0.9f, 0.6f)
+            );
         float top = 0.86f;
         foreach (var mail in Mails.Take(5))
         {
-            var row = OverlayKit.Panel(card, "Mail_" + mail.Id, OverlayKit.Sky, new Vector2(0.04f, top - 0.14f), new Vector2(0.96f, top), OverlayKit.Rounded).Node;
-            OverlayKit.Label(row, "Title", mail.Title, 40, OverlayKit.Cream, new Vector2(0.03f, 0.64f), new Vector2(0.7f, 0.95f));
-            OverlayKit.Label(row, "Text", mail.Text, 30, OverlayKit.Cream, new Vector2(0.03f, 0.36f), new Vector2(0.7f, 0.64f));
-            OverlayKit.Label(row, "Reward", RewardText(mail.Rewards), 34, Zephyrix.Engine.Maths.Color.Hex("FFD447"), new Vector2(0.03f, 0.05f), new Vector2(0.7f, 0.36f));
+            var row = OverlayKit
+                .Panel(
+                    card,
+                    "Mail_" + mail.Id,
+                    OverlayKit.Sky,
+                    new Vector2(0.04f, top - 0.14f),
+                    new Vector2(0.96f, top),
+                    OverlayKit.Rounded
+                )
+                .Node;
+            OverlayKit.Label(
+                row,
+                "Title",
+                mail.Title,
+                40,
+                OverlayKit.Cream,
+                new Vector2(0.03f, 0.64f),
+                new Vector2(0.7f, 0.95f)
+            );
+            OverlayKit.Label(
+                row,
+                "Text",
+                mail.Text,
+                30,
+                OverlayKit.Cream,
+                new Vector2(0.03f, 0.36f),
+                new Vector2(0.7f, 0.64f)
+            );
+            OverlayKit.Label(
+                row,
+                "Reward",
+                RewardText(mail.Rewards),
+                34,
+                Zephyrix.Engine.Maths.Color.Hex("FFD447"),
+                new Vector2(0.03f, 0.05f),
+                new Vector2(0.7f, 0.36f)
+            );
             var id = mail.Id;
             Zephyrix.Engine.Ui.Controls.Button? button = null;
-            button = OverlayKit.Button(row, "Claim_" + id, "Claim", OverlayKit.Orange, new Vector2(0.72f, 0.15f), new Vector2(0.97f, 0.85f), () => ClaimFrom(id, button!));
+            button = OverlayKit.Button(
+                row,
+                "Claim_" + id,
+                "Claim",
+                OverlayKit.Orange,
+                new Vector2(0.72f, 0.15f),
+                new Vector2(0.97f, 0.85f),
+                () => ClaimFrom(id, button!)
+            );
             top -= 0.16f;
         }
-        OverlayKit.Button(card, "CloseMail", "Close", OverlayKit.Teal, new Vector2(0.3f, 0.02f), new Vector2(0.7f, 0.1f), Close);
+        OverlayKit.Button(
+            card,
+            "CloseMail",
+            "Close",
+            OverlayKit.Teal,
+            new Vector2(0.3f, 0.02f),
+            new Vector2(0.7f, 0.1f),
+            Close
+        );
     }
 
     /// <summary>What a mail's rewards pay, as a player reads it: "+100 gems, +5 coins".</summary>
-    public static string RewardText(IEnumerable<string> rewards) => string.Join(", ", rewards.Select(RewardPart).Where(p => p.Length > 0));
+    public static string RewardText(IEnumerable<string> rewards) =>
+        string.Join(", ", rewards.Select(RewardPart).Where(p => p.Length > 0));
 
     static string RewardPart(string reward)
     {

@@ -41,10 +41,15 @@ public static class OverlayKit
     static Sprite? discSprite;
 
     /// <summary>A white rounded rectangle, nine-sliced, tinted by each panel's colour.</summary>
-    public static Sprite Rounded => roundedSprite ??= Sprite.Of(Paint("device_rounded", 96, 96, c => c.DrawRoundRect(new SKRect(0, 0, 96, 96), Corner, Corner, Fill())), new Vector4(Corner + 4));
+    public static Sprite Rounded =>
+        roundedSprite ??= Sprite.Of(
+            Paint("device_rounded", 96, 96, c => c.DrawRoundRect(new SKRect(0, 0, 96, 96), Corner, Corner, Fill())),
+            new Vector4(Corner + 4)
+        );
 
     /// <summary>A white disc, for the balloon and the countdown badge.</summary>
-    public static Sprite Disc => discSprite ??= Sprite.Of(Paint("device_disc", 128, 128, c => c.DrawCircle(64, 64, 62, Fill())));
+    public static Sprite Disc =>
+        discSprite ??= Sprite.Of(Paint("device_disc", 128, 128, c => c.DrawCircle(64, 64, 62, Fill())));
 
     static SKPaint Fill() => new() { IsAntialias = true, Color = SKColors.White };
 
@@ -70,7 +75,14 @@ public static class OverlayKit
     }
 
     /// <summary>A coloured rectangle between two anchor points (fractions of the parent), square or with the given shape.</summary>
-    public static Image Panel(Node parent, string name, Color colour, Vector2 anchorMin, Vector2 anchorMax, Sprite? shape = null)
+    public static Image Panel(
+        Node parent,
+        string name,
+        Color colour,
+        Vector2 anchorMin,
+        Vector2 anchorMax,
+        Sprite? shape = null
+    )
     {
         var node = parent.World.CreateNode(name, parent);
         var rect = node.AddComponent<RectTransform>();
@@ -88,7 +100,15 @@ public static class OverlayKit
         return image;
     }
 
-    public static Text Label(Node parent, string name, string text, float size, Color colour, Vector2 anchorMin, Vector2 anchorMax)
+    public static Text Label(
+        Node parent,
+        string name,
+        string text,
+        float size,
+        Color colour,
+        Vector2 anchorMin,
+        Vector2 anchorMax
+    )
     {
         var node = parent.World.CreateNode(name, parent);
         var rect = node.AddComponent<RectTransform>();
@@ -108,12 +128,28 @@ public static class OverlayKit
     }
 
     /// <summary>A glossy button named after what it does, so that a player or a script can tap it.</summary>
-    public static Button Button(Node parent, string name, string caption, Color colour, Vector2 anchorMin, Vector2 anchorMax, Action click)
+    public static Button Button(
+        Node parent,
+        string name,
+        string caption,
+        Color colour,
+        Vector2 anchorMin,
+        Vector2 anchorMax,
+        Action click
+    )
     {
         var image = Card(parent, name, colour, anchorMin, anchorMax);
         var button = image.Node.AddComponent<Button>();
         button.OnClick.AddListener(click);
-        Label(image.Node, "Label", caption, 44, Cream, new Vector2(0.05f, 0.1f), new Vector2(0.95f, 0.9f)).OutlineColor = Ink;
+        Label(
+            image.Node,
+            "Label",
+            caption,
+            44,
+            Cream,
+            new Vector2(0.05f, 0.1f),
+            new Vector2(0.95f, 0.9f)
+        ).OutlineColor = Ink;
         return button;
     }
 }

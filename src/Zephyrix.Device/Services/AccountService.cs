@@ -29,8 +29,22 @@ public sealed class AccountService(LocalDevice device) : IDeviceClass
         {
             "initAPI" => Start(a.At(2) as IBridgeProxy, a.Text(3, method)),
             "getRemoteStringParam" => Remote(a.Text(0, method)) is { Length: > 0 } s ? s : a.At(1) as string ?? "",
-            "getRemoteLongParam" => long.TryParse(Remote(a.Text(0, method)), NumberStyles.Integer, CultureInfo.InvariantCulture, out var l) ? l : Convert.ToInt64(a.At(1) ?? 0L, CultureInfo.InvariantCulture),
-            "getRemoteDoubleParam" => double.TryParse(Remote(a.Text(0, method)), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : Convert.ToDouble(a.At(1) ?? 0.0, CultureInfo.InvariantCulture),
+            "getRemoteLongParam" => long.TryParse(
+                Remote(a.Text(0, method)),
+                NumberStyles.Integer,
+                CultureInfo.InvariantCulture,
+                out var l
+            )
+                ? l
+                : Convert.ToInt64(a.At(1) ?? 0L, CultureInfo.InvariantCulture),
+            "getRemoteDoubleParam" => double.TryParse(
+                Remote(a.Text(0, method)),
+                NumberStyles.Float,
+                CultureInfo.InvariantCulture,
+                out var d
+            )
+                ? d
+                : Convert.ToDouble(a.At(1) ?? 0.0, CultureInfo.InvariantCulture),
             "getRemoteBooleanParam" => RemoteBool(a.Text(0, method), a.At(1) is true),
             "getUid" => Data.Uid,
             "getChannelId" => Data.ChannelId,
@@ -47,10 +61,19 @@ public sealed class AccountService(LocalDevice device) : IDeviceClass
             "getNeverReadMailNum" => UnreadMails().Count(),
             "getAllMailListT" => Reply(a.Text(0, method), "OnResult", MailList()),
             "delMails" => Reply(a.Text(1, method), a.Text(2, method), DeviceJson.Status(1)),
-            "uploadRankScoreT" => Reply(LinkObject, a.Text(1, method), RankAnswer(Math.Max(bestScore, a.Int(0, method)))),
+            "uploadRankScoreT" => Reply(
+                LinkObject,
+                a.Text(1, method),
+                RankAnswer(Math.Max(bestScore, a.Int(0, method)))
+            ),
             "getRanksDataT" => Reply(LinkObject, a.Text(0, method), RankAnswer(bestScore)),
             "openPrivacyPage" => Page("Privacy", "We keep your park on this device only. Nothing is sent anywhere."),
-            "showGoogleReviewPage" => device.Overlays.ShowDialog("Enjoying the park?", "A kind review helps our small studio.", ["Rate", "Later"], null),
+            "showGoogleReviewPage" => device.Overlays.ShowDialog(
+                "Enjoying the park?",
+                "A kind review helps our small studio.",
+                ["Rate", "Later"],
+                null
+            ),
             "showActivityDialog" => Page("Park office", Data.HelpText),
             "showToastT" => Toast(a.Text(0, method)),
             "showTestToast" => TestToast(a.Text(0, method)),
@@ -59,8 +82,14 @@ public sealed class AccountService(LocalDevice device) : IDeviceClass
             "sendGameRequest" => Reply(a.Text(0, method), "OnResult", "0"),
             "shareFBWithCallback" => Reply(a.Text(0, method), "OnResult", "0"),
             "exitGame" => Quit(),
-            "refreshImage" or "sendFBEvent" or "sendFBValueEvent" or "jumpToFBPage" or "jumpToQX" or "getAdPage"
-                or "sendJoinGroupPageShow" or "requestPermission" => null,
+            "refreshImage"
+            or "sendFBEvent"
+            or "sendFBValueEvent"
+            or "jumpToFBPage"
+            or "jumpToQX"
+            or "getAdPage"
+            or "sendJoinGroupPageShow"
+            or "requestPermission" => null,
             _ => throw new BridgeException(ClassName + " has no method " + method),
         };
 
@@ -102,7 +131,8 @@ public sealed class AccountService(LocalDevice device) : IDeviceClass
             "Delete account?",
             "Your account id " + Data.Uid + " would be removed from this device.",
             ["Delete", "Cancel"],
-            choice => device.Send(objectName, method, DeviceJson.Status(choice == 0 ? 1 : 0)));
+            choice => device.Send(objectName, method, DeviceJson.Status(choice == 0 ? 1 : 0))
+        );
         return null;
     }
 
@@ -142,14 +172,28 @@ public sealed class AccountService(LocalDevice device) : IDeviceClass
     {
         var list = new JsonArray();
         foreach (var m in Data.Mails)
-            list.Add(new JsonObject { ["id"] = m.Id, ["title"] = m.Title, ["text"] = m.Text, ["claimed"] = device.Ledger.ClaimedMails.Contains(m.Id) });
+            list.Add(
+                new JsonObject
+                {
+                    ["id"] = m.Id,
+                    ["title"] = m.Title,
+                    ["text"] = m.Text,
+                    ["claimed"] = device.Ledger.ClaimedMails.Contains(m.Id),
+                }
+            );
         return new JsonObject { ["status"] = 1, ["data"] = list }.ToJsonString();
     }
 
     string RankAnswer(int score)
     {
         bestScore = score;
-        var me = new JsonObject { ["uid"] = Data.Uid, ["nickname"] = Data.NickName, ["score"] = score, ["rank"] = 1 };
+        var me = new JsonObject
+        {
+            ["uid"] = Data.Uid,
+            ["nickname"] = Data.NickName,
+            ["score"] = score,
+            ["rank"] = 1,
+        };
         var data = new JsonObject
         {
             ["time"] = 0,

@@ -95,7 +95,8 @@ public sealed class AdvertService(LocalDevice device) : IDeviceClass
             seconds,
             skippable: true,
             // Skipping a video forfeits its reward; an interstitial counts as shown either way.
-            watched => Finish(revert, watched || !video, closes: true));
+            watched => Finish(revert, watched || !video, closes: true)
+        );
         return null;
     }
 

@@ -9,7 +9,11 @@ public static class DeviceJson
     public static string Status(int status) => new JsonObject { ["status"] = status }.ToJsonString();
 
     public static string Rewards(IEnumerable<string> entries) =>
-        new JsonObject { ["status"] = 1, ["data"] = new JsonArray(entries.Select(e => (JsonNode)JsonValue.Create(e)!).ToArray()) }.ToJsonString();
+        new JsonObject
+        {
+            ["status"] = 1,
+            ["data"] = new JsonArray(entries.Select(e => (JsonNode)JsonValue.Create(e)!).ToArray()),
+        }.ToJsonString();
 
     public static JsonNode? TryParse(string text)
     {

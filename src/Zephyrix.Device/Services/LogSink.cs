@@ -13,12 +13,12 @@ public sealed class LogSink(World world, string name) : IDeviceClass
     public IReadOnlyCollection<string> Recent => recent;
 
     public static IEnumerable<LogSink> All(World world) =>
-    [
-        new(world, "com.games.qx.sdks.applog.AppLog"),
-        new(world, "com.games.qx.sdks.analysis.Analystics"),
-        new(world, "com.games.qx.sdks.account.log.LogAPI"),
-        new(world, "com.games.qx.sdks.aab.AabResControler"),
-    ];
+        [
+            new(world, "com.games.qx.sdks.applog.AppLog"),
+            new(world, "com.games.qx.sdks.analysis.Analystics"),
+            new(world, "com.games.qx.sdks.account.log.LogAPI"),
+            new(world, "com.games.qx.sdks.aab.AabResControler"),
+        ];
 
     public object? Call(string method, object?[] args)
     {

@@ -22,7 +22,8 @@ public sealed class PermissionService(LocalDevice device) : IDeviceClass
         permission switch
         {
             "android.permission.CAMERA" => Status(Camera) == 1,
-            "android.permission.WRITE_EXTERNAL_STORAGE" or "android.permission.READ_EXTERNAL_STORAGE" => Status(Storage) == 1,
+            "android.permission.WRITE_EXTERNAL_STORAGE" or "android.permission.READ_EXTERNAL_STORAGE" => Status(Storage)
+                == 1,
             _ => false,
         };
 
@@ -46,7 +47,8 @@ public sealed class PermissionService(LocalDevice device) : IDeviceClass
             "Allow access",
             "Zephyrix Park would like to use " + what + ".",
             ["Allow", "Deny"],
-            choice => Answer(type, choice == 0, objectName, method));
+            choice => Answer(type, choice == 0, objectName, method)
+        );
         return null;
     }
 

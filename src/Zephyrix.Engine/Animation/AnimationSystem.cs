@@ -27,7 +27,11 @@ public sealed class AnimationSystem : IWorldSystem
         );
         Players.Step(time, static (p, t) => p.Advance(t.Delta), world.Problems);
         Directors.Step(time, static (d, t) => d.Advance(d.UnscaledTime ? t.UnscaledDelta : t.Delta), world.Problems);
-        Particles.Step(time, static (p, t) => p.Simulate(p.UseUnscaledTime ? t.UnscaledDelta : t.Delta), world.Problems);
+        Particles.Step(
+            time,
+            static (p, t) => p.Simulate(p.UseUnscaledTime ? t.UnscaledDelta : t.Delta),
+            world.Problems
+        );
         Trails.Step(time, static (r, t) => r.Record(t.Elapsed), world.Problems);
     }
 }

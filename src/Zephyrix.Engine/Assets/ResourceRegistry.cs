@@ -46,7 +46,9 @@ public sealed class ResourceRegistry
             return false;
         template = build(world);
         if (template.Scene is not null)
-            throw new InvalidOperationException($"Template '{path}' must build a detached tree (World.CreateDetached).");
+            throw new InvalidOperationException(
+                $"Template '{path}' must build a detached tree (World.CreateDetached)."
+            );
         templates[key] = template;
         return true;
     }
@@ -120,8 +122,8 @@ public sealed class ResourceRegistry
             if (type == typeof(T))
                 set.Add(path);
         foreach (var s in sources)
-            foreach (var p in s.List(typeof(T)))
-                set.Add(p);
+        foreach (var p in s.List(typeof(T)))
+            set.Add(p);
         return set;
     }
 

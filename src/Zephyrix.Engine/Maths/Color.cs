@@ -15,7 +15,10 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color Hex(string hex)
     {
         var h = hex.AsSpan().TrimStart('#');
-        if (h.Length is not (6 or 8) || !uint.TryParse(h, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
+        if (
+            h.Length is not (6 or 8)
+            || !uint.TryParse(h, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v)
+        )
             throw new FormatException($"'{hex}' is not a colour.");
         if (h.Length == 6)
             v = (v << 8) | 0xFF;

@@ -23,7 +23,9 @@ public static class MathX
         q = Quaternion.Normalize(q);
         // Rotation matrix terms for yaw (y), pitch (x), roll (z) applied z, x, y.
         float sinPitch = 2f * (q.W * q.X - q.Y * q.Z);
-        float pitch, yaw, roll;
+        float pitch,
+            yaw,
+            roll;
         if (MathF.Abs(sinPitch) >= 0.99999f)
         {
             pitch = MathF.CopySign(MathF.PI / 2f, sinPitch);
@@ -142,7 +144,10 @@ public static class MathX
     public static float InverseLerp(float a, float b, float value) =>
         MathF.Abs(b - a) < 1e-12f ? 0f : Clamp01((value - a) / (b - a));
 
-    public static float Clamp01(float t) => t < 0 ? 0 : t > 1 ? 1 : t;
+    public static float Clamp01(float t) =>
+        t < 0 ? 0
+        : t > 1 ? 1
+        : t;
 
     public static float SmoothStep(float from, float to, float t)
     {

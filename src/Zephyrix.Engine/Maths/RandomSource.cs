@@ -8,7 +8,10 @@ namespace Zephyrix.Engine.Maths;
 /// </summary>
 public sealed class RandomSource
 {
-    uint s0, s1, s2, s3;
+    uint s0,
+        s1,
+        s2,
+        s3;
 
     public RandomSource(ulong seed) => Reseed(seed);
 

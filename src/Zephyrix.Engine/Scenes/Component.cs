@@ -13,7 +13,10 @@ namespace Zephyrix.Engine.Scenes;
 public abstract class Component : EngineObject
 {
     bool enabled = true;
-    internal bool created, started, enableHookRan, queuedForStart;
+    internal bool created,
+        started,
+        enableHookRan,
+        queuedForStart;
     internal List<Routine>? routines;
 
     /// <summary>The node this component is attached to.</summary>
@@ -82,8 +85,7 @@ public abstract class Component : EngineObject
 
     /// <summary>Runs <paramref name="routine"/> at once up to its first wait; it then resumes after each frame's update.</summary>
     /// <remarks>A routine belongs to this component: it stops when the node is deactivated or destroyed.</remarks>
-    public Routine StartRoutine(IEnumerator routine, string? name = null) =>
-        World.Routines.Start(this, routine, name);
+    public Routine StartRoutine(IEnumerator routine, string? name = null) => World.Routines.Start(this, routine, name);
 
     /// <summary>Starts the parameterless routine method of this name, so that it can be stopped by the same name.</summary>
     public Routine StartRoutine(string methodName) => World.Routines.StartByName(this, methodName);

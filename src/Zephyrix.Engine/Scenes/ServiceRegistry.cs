@@ -26,6 +26,5 @@ public sealed class ServiceRegistry(World world)
 
     public T Get<T>()
         where T : class =>
-        TryGet<T>()
-        ?? throw new InvalidOperationException($"No {typeof(T).Name} has been set on this world.");
+        TryGet<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} has been set on this world.");
 }

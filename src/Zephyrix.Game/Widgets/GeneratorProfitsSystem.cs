@@ -8,7 +8,8 @@ public sealed class GeneratorProfitsSystem : BubblePool<GeneratorProfitsWidget>,
 {
     protected override string Prefix => "GeneratorProfit_";
 
-    public GeneratorProfitsWidget? FindWidget(int visualType) => Widgets.FirstOrDefault(w => w.visualType == visualType);
+    public GeneratorProfitsWidget? FindWidget(int visualType) =>
+        Widgets.FirstOrDefault(w => w.visualType == visualType);
 
     /// <summary>The bubble of <paramref name="visualType"/>, else one never bound yet, else a new one.</summary>
     public GeneratorProfitsWidget GetWidget(int visualType) =>
@@ -17,11 +18,15 @@ public sealed class GeneratorProfitsSystem : BubblePool<GeneratorProfitsWidget>,
     public void ShowGeneratorProfitsWidget(int visualType, Vector3 point, Action<int> onTap)
     {
         var bubble = GetWidget(visualType);
-        bubble.Bind(visualType, point, type =>
-        {
-            FreeWidget(bubble);
-            onTap(type);
-        });
+        bubble.Bind(
+            visualType,
+            point,
+            type =>
+            {
+                FreeWidget(bubble);
+                onTap(type);
+            }
+        );
         UseWidget(bubble);
         bubble.Node.SetActive(true);
         bubble.DebugSometh();

@@ -37,13 +37,19 @@ public class ParkMapTests
     public void Plots_do_not_overlap_each_other_or_the_avenue_and_every_gate_is_on_a_path()
     {
         var plots = ParkMap.Plots;
-        Assert.Equal(["FRUIT", "BAKERY", "MEAT", "FISH", "CLOTHING", "FRAGANCE", "ELECTRONICS", "SMARTPHONE"], plots.Select(p => p.ZoneId));
+        Assert.Equal(
+            ["FRUIT", "BAKERY", "MEAT", "FISH", "CLOTHING", "FRAGANCE", "ELECTRONICS", "SMARTPHONE"],
+            plots.Select(p => p.ZoneId)
+        );
         for (int i = 0; i < plots.Count; i++)
         {
             Assert.True(MathF.Abs(plots[i].Centre.X) - plots[i].Radius > ParkMap.AvenueWidth / 2, plots[i].ZoneId);
             Assert.True(ParkMap.OnPath(plots[i].Gate), $"{plots[i].ZoneId} gate");
             for (int k = i + 1; k < plots.Count; k++)
-                Assert.True(Vector3.Distance(plots[i].Centre, plots[k].Centre) > plots[i].Radius + plots[k].Radius, $"{plots[i].ZoneId}/{plots[k].ZoneId}");
+                Assert.True(
+                    Vector3.Distance(plots[i].Centre, plots[k].Centre) > plots[i].Radius + plots[k].Radius,
+                    $"{plots[i].ZoneId}/{plots[k].ZoneId}"
+                );
         }
         Assert.Equal(ParkMap.ParadeLoop[0], ParkMap.ParadeLoop[^1]);
     }
@@ -71,12 +77,23 @@ public class ParkMapTests
             var ride = rides[i];
             Assert.Equal(ParkMap.Plots[i].ZoneId, ride.GetShopName());
             Assert.NotEmpty(ride.employees);
-            int riders = ride is GeneratorVisualModelRocket ? GeneratorVisualModelRocket.Riders : ride.GetMaxPeopleCountInEmployee();
+            int riders =
+                ride is GeneratorVisualModelRocket
+                    ? GeneratorVisualModelRocket.Riders
+                    : ride.GetMaxPeopleCountInEmployee();
             Assert.True(ride.pointCustomer.Count >= riders, ride.GetShopName());
             Assert.NotNull(ride.cameraPoint);
             Assert.NotNull(ride.fingerProfitsCamPoint);
-            if (ride is not GeneratorVisualModelMusic and not GeneratorVisualModelSwimming and not GeneratorVisualModelRocket)
-                Assert.True(Vector3.Distance(seatsBefore[i], ride.pointCustomer[0].Position) > 0.05f, $"{ride.GetShopName()} seats stand still");
+            if (
+                ride
+                is not GeneratorVisualModelMusic
+                    and not GeneratorVisualModelSwimming
+                    and not GeneratorVisualModelRocket
+            )
+                Assert.True(
+                    Vector3.Distance(seatsBefore[i], ride.pointCustomer[0].Position) > 0.05f,
+                    $"{ride.GetShopName()} seats stand still"
+                );
         }
     }
 
@@ -107,7 +124,10 @@ public class ParkMapTests
             var ride = world.Instantiate(template!, world.CreateNode("Zone " + stem));
             var behaviour = ride.GetComponentInChildren<IAttractionBehaviour>(true);
             Assert.NotNull(behaviour);
-            Assert.True(Vector3.Distance(Vector3.Zero, ((GeneratorVisualModel)behaviour).Transform.Position) < 0.01f, stem);
+            Assert.True(
+                Vector3.Distance(Vector3.Zero, ((GeneratorVisualModel)behaviour).Transform.Position) < 0.01f,
+                stem
+            );
         }
         Assert.Empty(world.Problems.Entries);
     }

@@ -16,7 +16,11 @@ public class RealWindowTests
     /// <summary>The first button a player could press on the first screen, as a rectangle 0..1 from the top left.</summary>
     static (string Path, Rect Area) FirstButton()
     {
-        using var run = new DriverRun(new HostOptions { Size = (540, 960), Scene = ShowcaseScene }, GameInstall.Install, TextWriter.Null);
+        using var run = new DriverRun(
+            new HostOptions { Size = (540, 960), Scene = ShowcaseScene },
+            GameInstall.Install,
+            TextWriter.Null
+        );
         for (int i = 0; i < 120; i++)
             run.Frame();
         var targets = new List<UiTarget>();

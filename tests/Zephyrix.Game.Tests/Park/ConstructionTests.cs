@@ -258,7 +258,10 @@ public class ConstructionTests
 
         var fresh = MarketModelSaves.FromSave(
             Zephyrix.Game.Data.Saves.SaveModel.CreateInitialModel(s.F.Statics.GetCenerators().Keys, 0),
-            s.F.Statics, null, true);
+            s.F.Statics,
+            null,
+            true
+        );
         s.F.Market.Init(fresh, null);
         s.F.Market.RefreshMarketVisuals();
         Assert.Equal("FRUIT", s.Current.Shop);

@@ -32,7 +32,8 @@ public sealed class FakeVisitors : IParkVisitorRegistry
 
     public void MissionFinished(int id, Vector3 position, Quaternion rotation) { }
 
-    public IParkVisitor CreateNormalClient() => Create?.Invoke() ?? throw new InvalidOperationException("no visitors here");
+    public IParkVisitor CreateNormalClient() =>
+        Create?.Invoke() ?? throw new InvalidOperationException("no visitors here");
 
     public int GetPeoplesCount() => People.Count;
 

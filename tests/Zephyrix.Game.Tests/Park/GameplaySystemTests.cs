@@ -16,7 +16,9 @@ public class GameplaySystemTests
 
     sealed class Tutorials : IParkTutorials
     {
-        public HashSet<int> Due = [], Done = [], Flags = [];
+        public HashSet<int> Due = [],
+            Done = [],
+            Flags = [];
         public List<int> Started = [];
         public bool IsAnyTutorialRunning { get; set; }
 
@@ -40,7 +42,11 @@ public class GameplaySystemTests
     [InlineData(new[] { 7, 9 }, false, new[] { 9 })]
     [InlineData(new[] { 5, 6 }, true, new int[0])]
     [InlineData(new[] { 5, 6 }, false, new[] { 5 })]
-    public void The_first_due_tutorial_starts_and_a_due_fifth_waits_for_a_running_one(int[] due, bool running, int[] started)
+    public void The_first_due_tutorial_starts_and_a_due_fifth_waits_for_a_running_one(
+        int[] due,
+        bool running,
+        int[] started
+    )
     {
         var (_, root, _) = Park();
         var tutorials = new Tutorials { Due = [.. due], IsAnyTutorialRunning = running };
@@ -133,7 +139,10 @@ public class GameplaySystemTests
         Assert.Equal(2, model.evolutionMultiplier);
         Assert.True(root.IsInitialized);
         Assert.Equal(0, root.WhiteScreenAlpha);
-        Assert.Equal(1, Assert.Single(f.Bus.Of<Zephyrix.Game.Data.Saves.SaveSystem.SaveModelCreatedEvent>()).model.evolution);
+        Assert.Equal(
+            1,
+            Assert.Single(f.Bus.Of<Zephyrix.Game.Data.Saves.SaveSystem.SaveModelCreatedEvent>()).model.evolution
+        );
     }
 
     [Fact]

@@ -19,7 +19,8 @@ public class HubAssistantTests
         return (f, hub, ui);
     }
 
-    static AssistantPrompt Mission(List<string> tapped) => new("Go rescue", "Icon_Mission", 5001, () => tapped.Add("mission"));
+    static AssistantPrompt Mission(List<string> tapped) =>
+        new("Go rescue", "Icon_Mission", 5001, () => tapped.Add("mission"));
 
     [Fact]
     public void The_idle_prompt_offers_only_what_is_available_and_nothing_once_all_eight_attractions_stand()

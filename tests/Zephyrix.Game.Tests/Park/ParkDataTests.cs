@@ -7,7 +7,17 @@ namespace Zephyrix.Game.Tests.Park;
 /// <summary>The authored park data: every attraction buildable, rewards reachable, money within its 32-bit item.</summary>
 public class ParkDataTests
 {
-    static readonly string[] Departments = ["FRUIT", "BAKERY", "MEAT", "FISH", "CLOTHING", "FRAGANCE", "ELECTRONICS", "SMARTPHONE"];
+    static readonly string[] Departments =
+    [
+        "FRUIT",
+        "BAKERY",
+        "MEAT",
+        "FISH",
+        "CLOTHING",
+        "FRAGANCE",
+        "ELECTRONICS",
+        "SMARTPHONE",
+    ];
 
     /// <summary>The park's data bundle in the source tree.</summary>
     public static string BundlePath()
@@ -59,7 +69,9 @@ public class ParkDataTests
         Assert.All(quests, q => Assert.DoesNotContain("REACHLEVEL_", q.goal_parameter[0]));
         Assert.All(quests, q => Assert.DoesNotContain("PARKING", q.goal_parameter[0]));
         var questGems = quests.Where(q => q.reward_resource[0] == "gems").Sum(q => q.reward_amount[0]);
-        var buildGems = Departments.Sum(d => statics.GetGeneratorStaticModel(d)!.part_price.Sum(p => PartPrice.Parse(p).Gems));
+        var buildGems = Departments.Sum(d =>
+            statics.GetGeneratorStaticModel(d)!.part_price.Sum(p => PartPrice.Parse(p).Gems)
+        );
         Assert.True(questGems >= buildGems, $"quests give {questGems} gems, building needs {buildGems}");
     }
 
@@ -67,7 +79,9 @@ public class ParkDataTests
     public void Prices_and_evolutions_stay_inside_the_money_item()
     {
         var statics = Load();
-        var totalMoney = Departments.Sum(d => statics.GetGeneratorStaticModel(d)!.part_price.Sum(p => PartPrice.Parse(p).Money));
+        var totalMoney = Departments.Sum(d =>
+            statics.GetGeneratorStaticModel(d)!.part_price.Sum(p => PartPrice.Parse(p).Money)
+        );
         Assert.True(totalMoney < int.MaxValue);
         for (var level = 0; level < statics.EvolutionCounts; level++)
             Assert.True(statics.GetMarketEvolutionFor(level).price < int.MaxValue);

@@ -11,7 +11,13 @@ public class ParkSaveTests
     {
         var f = new ParkFixture();
         if (folder is null)
-            Assert.True(DataFolder.TryOpen(Path.Combine(Path.GetTempPath(), "park-save-" + Guid.NewGuid().ToString("N")), out folder, out _));
+            Assert.True(
+                DataFolder.TryOpen(
+                    Path.Combine(Path.GetTempPath(), "park-save-" + Guid.NewGuid().ToString("N")),
+                    out folder,
+                    out _
+                )
+            );
         f.World.UseDataFolder(folder);
         var saveSystem = f.World.CreateNode("save").AddComponent<SaveSystem>();
         saveSystem.json = new JsonSystem();

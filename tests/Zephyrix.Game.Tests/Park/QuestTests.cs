@@ -23,8 +23,20 @@ public class QuestTests
         new JsonSystem().PopulateObject(templates, f.Statics);
         var dynamic = new MarketGameDynamicModel();
         foreach (var id in Ids)
-            dynamic.SetQuest(id, new QuestDynamicModel { id = id, template_id = id, progress = [0], visual_progress = [""] });
-        dynamic.SetQuestsGroup(QuestConstants.GAME_QUEST_GROUP, new QuestGroupDynamicModel { id = "MARKET_QUESTS", quests = Ids });
+            dynamic.SetQuest(
+                id,
+                new QuestDynamicModel
+                {
+                    id = id,
+                    template_id = id,
+                    progress = [0],
+                    visual_progress = [""],
+                }
+            );
+        dynamic.SetQuestsGroup(
+            QuestConstants.GAME_QUEST_GROUP,
+            new QuestGroupDynamicModel { id = "MARKET_QUESTS", quests = Ids }
+        );
         var quests = new QuestController(f.Statics, f.Prefs, f.World);
         f.Market.GameDynamicModel = dynamic;
         f.Market._questController = quests;

@@ -8,21 +8,37 @@ namespace Zephyrix.Game.Tests.Park;
 
 public class ResearchAndPoolTests
 {
-    static (PremiumResearchController Controller, PremiumResearchRuntimeModel Runtime, World World, List<string> Refreshed) Research(
-        params (string Id, int Type, string Shop, float Bonus, int Level)[] researches
-    )
+    static (
+        PremiumResearchController Controller,
+        PremiumResearchRuntimeModel Runtime,
+        World World,
+        List<string> Refreshed
+    ) Research(params (string Id, int Type, string Shop, float Bonus, int Level)[] researches)
     {
         var world = new World();
         var statics = new MarketGameStaticModel { log = world.Log };
-        var json = "{\"premiumResearches\":{" + string.Join(",", researches.Select(r =>
-            $"\"{r.Id}\":{{\"id\":\"{r.Id}\",\"type\":{r.Type},\"shop\":\"{r.Shop}\",\"max_level\":5,\"bonus_per_level\":{r.Bonus.ToString(System.Globalization.CultureInfo.InvariantCulture)},\"prices\":[[50]]}}")) + "}}";
+        var json =
+            "{\"premiumResearches\":{"
+            + string.Join(
+                ",",
+                researches.Select(r =>
+                    $"\"{r.Id}\":{{\"id\":\"{r.Id}\",\"type\":{r.Type},\"shop\":\"{r.Shop}\",\"max_level\":5,\"bonus_per_level\":{r.Bonus.ToString(System.Globalization.CultureInfo.InvariantCulture)},\"prices\":[[50]]}}"
+                )
+            )
+            + "}}";
         new Zephyrix.Game.Data.Json.JsonSystem().PopulateObject(json, statics);
         var dynamic = new MarketGameDynamicModel();
         dynamic.InitailizeResearch();
-        dynamic.premiumResearches = researches.ToDictionary(r => r.Id, r => new PremiumResearchDynamicModel { templateId = r.Id, level = r.Level });
+        dynamic.premiumResearches = researches.ToDictionary(
+            r => r.Id,
+            r => new PremiumResearchDynamicModel { templateId = r.Id, level = r.Level }
+        );
         var runtime = new PremiumResearchRuntimeModel();
         var refreshed = new List<string>();
-        var controller = new PremiumResearchController(runtime, statics, dynamic, world.Log) { RefreshZone = refreshed.Add };
+        var controller = new PremiumResearchController(runtime, statics, dynamic, world.Log)
+        {
+            RefreshZone = refreshed.Add,
+        };
         controller.Initialize();
         return (controller, runtime, world, refreshed);
     }

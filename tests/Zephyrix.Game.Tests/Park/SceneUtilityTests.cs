@@ -105,7 +105,10 @@ public class ParkTemplateTests
         zone.width = 2;
         zone.height = 0;
         zone.Transform.Position = new(10, 0, 10);
-        template.heroWalkZones = [[zone]];
+        template.heroWalkZones =
+        [
+            [zone],
+        ];
         view._currentViewModel = template;
         f.Market._view = view;
 

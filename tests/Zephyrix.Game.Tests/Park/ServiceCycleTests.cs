@@ -91,7 +91,8 @@ public class ServiceCycleTests
 
         public int GetMaxReadyQueuePeopleCount() => ReadyCapacity;
 
-        public (Vector3 Target, Vector3 Look) GetPeopleWayToReadyTarget(int queueIndex, int place) => (Vector3.Zero, Vector3.UnitZ);
+        public (Vector3 Target, Vector3 Look) GetPeopleWayToReadyTarget(int queueIndex, int place) =>
+            (Vector3.Zero, Vector3.UnitZ);
 
         public IReadOnlyList<Vector3>? GetPeopleWayToReadyPath(int queueIndex, int place) => null;
 
@@ -124,7 +125,8 @@ public class ServiceCycleTests
 
         public IReadOnlyList<Vector3>? GetExitBezier(int employeeIndex, int place) => null;
 
-        public (Vector3 Position, Quaternion Rotation) GetNPCMissionCompletePoints() => (Vector3.Zero, Quaternion.Identity);
+        public (Vector3 Position, Quaternion Rotation) GetNPCMissionCompletePoints() =>
+            (Vector3.Zero, Quaternion.Identity);
 
         public void Tick(float deltaTime) { }
 
@@ -231,7 +233,12 @@ public class ServiceCycleTests
         var (f, zone, _, ride) = Park();
         var model = f.Zone("FRUIT");
         var rider = new Visitor(1) { HasReachedTarget = true };
-        model.peopleReadyQueue = [[], [], [rider]];
+        model.peopleReadyQueue =
+        [
+            [],
+            [],
+            [rider],
+        ];
         ride.ReadyCapacity = 3;
         ride.Zone = model;
         Run(f, 0.6f);
@@ -271,12 +278,15 @@ public class ZoneViewTests
     public void A_refresh_in_mid_ride_keeps_the_ride_running_and_an_idle_ride_starts_again()
     {
         var f = new ParkFixture();
-        f.World.Resources.RegisterTemplate("AmusementPark/Fruit1", w =>
-        {
-            var n = w.CreateDetached("Fruit1");
-            n.AddComponent<ServiceCycleTests.Ride>();
-            return n;
-        });
+        f.World.Resources.RegisterTemplate(
+            "AmusementPark/Fruit1",
+            w =>
+            {
+                var n = w.CreateDetached("Fruit1");
+                n.AddComponent<ServiceCycleTests.Ride>();
+                return n;
+            }
+        );
         var node = f.World.CreateNode("fruit");
         var view = node.AddComponent<GeneratorView>();
         var zone = node.AddComponent<GeneratorController>();
@@ -302,22 +312,27 @@ public class CheckoutTests
     [Fact]
     public void A_cashier_takes_sixty_over_its_rate_per_visitor_and_queues_even_out()
     {
-        var f = new ParkFixture(ParkFixture.Data.Replace(
-            "\"PARKING\":",
-            "\"CHECKOUT1\":{\"id\":\"CHECKOUT1\",\"is_checkout\":true,\"max_queue\":8,\"start_sell_price\":[12,30],\"base_cost\":[0,5],\"max_level\":3},"
-                + "\"CHECKOUT2\":{\"id\":\"CHECKOUT2\",\"is_checkout\":true,\"max_queue\":8,\"start_sell_price\":[12,30],\"base_cost\":[0,5],\"max_level\":3},\"PARKING\":"));
+        var f = new ParkFixture(
+            ParkFixture.Data.Replace(
+                "\"PARKING\":",
+                "\"CHECKOUT1\":{\"id\":\"CHECKOUT1\",\"is_checkout\":true,\"max_queue\":8,\"start_sell_price\":[12,30],\"base_cost\":[0,5],\"max_level\":3},"
+                    + "\"CHECKOUT2\":{\"id\":\"CHECKOUT2\",\"is_checkout\":true,\"max_queue\":8,\"start_sell_price\":[12,30],\"base_cost\":[0,5],\"max_level\":3},\"PARKING\":"
+            )
+        );
         var people = new FakeVisitors();
         f.Market.PeopleSystem = people;
         var system = new Zephyrix.Game.Park.Zones.CheckoutSystem(f.Market, people, f.Statics);
-        var checkouts = new[] { "CHECKOUT1", "CHECKOUT2" }.Select(id =>
-        {
-            var c = f.World.CreateNode(id).AddComponent<Zephyrix.Game.Park.Zones.CheckoutController>();
-            c._marketSystem = f.Market;
-            f.Zone(id).level = 1;
-            c.Init(f.Zone(id));
-            system.AddCheckout(c);
-            return c;
-        }).ToList();
+        var checkouts = new[] { "CHECKOUT1", "CHECKOUT2" }
+            .Select(id =>
+            {
+                var c = f.World.CreateNode(id).AddComponent<Zephyrix.Game.Park.Zones.CheckoutController>();
+                c._marketSystem = f.Market;
+                f.Zone(id).level = 1;
+                c.Init(f.Zone(id));
+                system.AddCheckout(c);
+                return c;
+            })
+            .ToList();
         var visitors = Enumerable.Range(1, 5).Select(i => new ServiceCycleTests.Visitor(i)).ToList();
         foreach (var v in visitors)
         {
@@ -348,7 +363,8 @@ public class BoosterTests
         var f = new ParkFixture();
         new Zephyrix.Game.Data.Json.JsonSystem().PopulateObject(
             """{"boosters":{"BUS":{"id":"BUS","min_delay":10,"max_delay":20,"min_value":3,"max_value":4,"show_time":5},"SHOPS":{"id":"SHOPS","min_delay":10,"max_delay":20,"min_value":30,"max_value":31,"show_time":5},"CHECKOUTS":{"id":"CHECKOUTS","min_delay":10,"max_delay":20,"min_value":30,"max_value":31,"show_time":5}}}""",
-            f.Statics);
+            f.Statics
+        );
         var boosters = new Zephyrix.Game.Park.Boosters.BoostersSystem();
         boosters.Init(f.Market, f.World.Random);
         var node = f.World.CreateNode("fruit");

@@ -11,7 +11,8 @@ public class VipTests
         var f = new ParkFixture();
         new JsonSystem().PopulateObject(
             """{"bonusCars":{"VIP_0":{"probabilities":[0,0,100],"min_amount":[1,2,3],"max_amount":[1,2,3],"min_wait_time":[5,6,7],"max_wait_time":[5,6,7],"start_time":9}}}""",
-            f.Statics);
+            f.Statics
+        );
         f.Model.evolution = 2;
         var vip = new VIPSystem(f.Market, f.Statics, f.Research, f.World.Random, f.World.Log);
         vip.Init();

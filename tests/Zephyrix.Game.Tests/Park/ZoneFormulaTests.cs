@@ -61,7 +61,9 @@ public class ZoneFormulaTests
     [Fact]
     public void Products_and_level_bonuses_read_the_bonus_lists()
     {
-        var zone = Zone("""{"id":"X","is_shop":true,"bonus_level":[5,10,3],"bonus_type":["EMPLOYEE","bonus_speed","2"],"bonus_parameter":[2,3,5]}""");
+        var zone = Zone(
+            """{"id":"X","is_shop":true,"bonus_level":[5,10,3],"bonus_type":["EMPLOYEE","bonus_speed","2"],"bonus_parameter":[2,3,5]}"""
+        );
         Assert.Equal(2, zone.FindProductIndexForLevel(20));
         Assert.Equal(2, zone.FindProductIndexForLevel(4));
         Assert.Equal(0, zone.FindProductIndexForLevel(2));

@@ -11,13 +11,16 @@ public sealed class AutoSortTests
         var world = WorldFixture.Make();
         var list = world.CreateNode("List");
         list.SetActive(false);
-        var rows = Enumerable.Range(0, 3).Select(i =>
-        {
-            var row = world.CreateNode("Row" + i, list);
-            row.Transform.LocalPosition = new Vector3(0, 500 - 160 * i, 0);
-            row.AddComponent<UISortItem>();
-            return row;
-        }).ToList();
+        var rows = Enumerable
+            .Range(0, 3)
+            .Select(i =>
+            {
+                var row = world.CreateNode("Row" + i, list);
+                row.Transform.LocalPosition = new Vector3(0, 500 - 160 * i, 0);
+                row.AddComponent<UISortItem>();
+                return row;
+            })
+            .ToList();
         var sort = list.AddComponent<AutoSort>();
         sort.direct = SortDirect.TopToBottm;
         list.SetActive(true);

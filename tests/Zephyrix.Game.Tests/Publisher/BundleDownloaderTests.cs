@@ -19,7 +19,10 @@ public sealed class BundleDownloaderTests : IDisposable
         PublisherSettings.DataFolder = folder;
         PublisherSettings.AppId = 7;
         world = WorldFixture.Make();
-        world.Resources.Register("AssetBundle/config", TextAsset.FromText("config", "{\"version\":\"r1\",\"pathType\":2}"));
+        world.Resources.Register(
+            "AssetBundle/config",
+            TextAsset.FromText("config", "{\"version\":\"r1\",\"pathType\":2}")
+        );
     }
 
     public void Dispose()
@@ -41,7 +44,13 @@ public sealed class BundleDownloaderTests : IDisposable
         var list = new ABInfoData { version = version };
         foreach (var (name, stored, deps) in bundles)
         {
-            var entry = new ABInfoVO { id = list.Count, name = name, crc = (uint)ABEnvelope.Sum(stored), size = 1 };
+            var entry = new ABInfoVO
+            {
+                id = list.Count,
+                name = name,
+                crc = (uint)ABEnvelope.Sum(stored),
+                size = 1,
+            };
             entry.dep.AddRange(deps.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse));
             list.infoList.Add(entry);
             server.Files[$"7/{Version}_{name}"] = ABEnvelope.Wrap(LZMA.Compress(stored));

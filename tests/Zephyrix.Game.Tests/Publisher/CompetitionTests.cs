@@ -22,7 +22,12 @@ public sealed class CompetitionTests : IDisposable
         var answers = new List<CompetitionData?>();
         manager.getCompetitionData(answers.Add);
         manager.getCompetitionData(null);
-        var data = new GameDataManager(world.Random, new GameEventDispatcher(), new PlayerUtils(new PlatformKeyValueStore(world.Preferences), "t"), world.WallClock);
+        var data = new GameDataManager(
+            world.Random,
+            new GameEventDispatcher(),
+            new PlayerUtils(new PlatformKeyValueStore(world.Preferences), "t"),
+            world.WallClock
+        );
         data.Initialize();
         data.setVal(G_DataType.Score_Game, 100);
         TessalyManager.GameData = data;
@@ -43,8 +48,14 @@ public sealed class CompetitionTests : IDisposable
         manager.comptitionCallback = d => got = d;
         manager.onGotCompetitionData(Answer);
         Assert.NotNull(got);
-        Assert.Equal(("c7", "Spring cup", 3600, "a.png", ""), (got.id, got.title, got.overTime, got.imgURL, got.bannerURL));
-        Assert.Equal(("88", 4, true, "--"), (got.mRankInfo!.score, got.mRankInfo.rank, got.mRankInfo.mySelf, got.mRankInfo.nickName));
+        Assert.Equal(
+            ("c7", "Spring cup", 3600, "a.png", ""),
+            (got.id, got.title, got.overTime, got.imgURL, got.bannerURL)
+        );
+        Assert.Equal(
+            ("88", 4, true, "--"),
+            (got.mRankInfo!.score, got.mRankInfo.rank, got.mRankInfo.mySelf, got.mRankInfo.nickName)
+        );
         Assert.Equal(3, got.otherRankInfos!.Length);
         Assert.Equal(("Ada", 1), (got.otherRankInfos[0]!.nickName, got.otherRankInfos[0]!.rank));
         Assert.Null(got.otherRankInfos[1]);
@@ -82,8 +93,19 @@ public sealed class ThirdUserTests
     public void A_social_user_reads_its_fields_and_prints_them_line_by_line()
     {
         Assert.Null(Zephyrix.Game.Publisher.Sdk.ThirdUser.Parse(null));
-        var user = Zephyrix.Game.Publisher.Sdk.ThirdUser.Parse(new Dictionary<string, object?> { ["id"] = "7", ["name"] = "Ada", ["score"] = "x", ["icon"] = "a.png" })!;
+        var user = Zephyrix.Game.Publisher.Sdk.ThirdUser.Parse(
+            new Dictionary<string, object?>
+            {
+                ["id"] = "7",
+                ["name"] = "Ada",
+                ["score"] = "x",
+                ["icon"] = "a.png",
+            }
+        )!;
         Assert.Equal("id=7\nname=Ada\ngender=\nlocale=\nscore=0\navatar=a.png\n", user.ToString());
-        Assert.Equal(12, Zephyrix.Game.Publisher.Sdk.ThirdUser.Parse(new Dictionary<string, object?> { ["score"] = 12L })!.score);
+        Assert.Equal(
+            12,
+            Zephyrix.Game.Publisher.Sdk.ThirdUser.Parse(new Dictionary<string, object?> { ["score"] = 12L })!.score
+        );
     }
 }

@@ -62,7 +62,10 @@ public sealed class EditorRequestTests : IDisposable
     {
         PublisherSettings.ResourceServer = server.BaseAddress;
         string kept = PublisherSettings.DataFolder;
-        PublisherSettings.DataFolder = Path.Combine(Path.GetTempPath(), "zephyrix-editor-" + Guid.NewGuid().ToString("N"));
+        PublisherSettings.DataFolder = Path.Combine(
+            Path.GetTempPath(),
+            "zephyrix-editor-" + Guid.NewGuid().ToString("N")
+        );
         server.Files["225/img_activity.png"] = [1, 2, 3];
         string? path = null;
         new Tes_Editor(sdk).TestActivityIconPath(p => path = p);

@@ -51,7 +51,8 @@ public sealed class FontEffectTests
         Assert.Equal([0, 3], effect.lineCount);
         foreach (var line in quads.GroupBy(q => q.Character < 3))
         {
-            float darkest = line.Min(q => q.Color.R), lightest = line.Max(q => q.Color.R);
+            float darkest = line.Min(q => q.Color.R),
+                lightest = line.Max(q => q.Color.R);
             Assert.True(darkest < 0.3f && lightest > 0.7f, $"line blends from {darkest} to {lightest}");
         }
         effect.Enabled = false;

@@ -42,7 +42,9 @@ public sealed class ImageCacheTests : IDisposable
         }
         catch (TimeoutException)
         {
-            Assert.Fail(string.Join("\n", world.Log.Recent.Select(l => l.Text)) + " hits " + string.Join(",", server.Hits.Keys));
+            Assert.Fail(
+                string.Join("\n", world.Log.Recent.Select(l => l.Text)) + " hits " + string.Join(",", server.Hits.Keys)
+            );
         }
         Assert.Equal((2, 3), (images.myWXPic!.Texture.Width, images.myWXPic.Texture.Height));
         var cache = images.path + AsyncImageDownload.Hash(url);
@@ -62,7 +64,9 @@ public sealed class ImageCacheTests : IDisposable
         }
         catch (TimeoutException)
         {
-            Assert.Fail(string.Join("\n", world.Problems.Entries) + string.Join("\n", world.Log.Recent.Select(l => l.Text)));
+            Assert.Fail(
+                string.Join("\n", world.Problems.Entries) + string.Join("\n", world.Log.Recent.Select(l => l.Text))
+            );
         }
         Assert.Equal(2, server.Hits["pic.png"]);
         Assert.NotEqual("broken", File.ReadAllText(cache));

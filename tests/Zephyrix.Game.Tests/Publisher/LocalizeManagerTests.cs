@@ -20,7 +20,13 @@ public sealed class LocalizeManagerTests : IDisposable
     {
         var world = WorldFixture.Make();
         var log = new Log(world.Log);
-        return new FileUtil(world.Resources, new PathConfig(folder, folder), new LTool(log, world.Random), log, world.Log);
+        return new FileUtil(
+            world.Resources,
+            new PathConfig(folder, folder),
+            new LTool(log, world.Random),
+            log,
+            world.Log
+        );
     }
 
     [Fact]
@@ -29,8 +35,21 @@ public sealed class LocalizeManagerTests : IDisposable
         var tables = Tables();
         List<Localize> rows =
         [
-            new() { channel = "0002160", items = [new() { key = "help", value = "Call us" }, new() { key = "about", value = "" }] },
-            new() { channel = "9999999", items = [new() { key = "help", value = "Write to us" }, new() { key = "about", value = "A park" }, new() { key = "help", value = "ignored" }] },
+            new()
+            {
+                channel = "0002160",
+                items = [new() { key = "help", value = "Call us" }, new() { key = "about", value = "" }],
+            },
+            new()
+            {
+                channel = "9999999",
+                items =
+                [
+                    new() { key = "help", value = "Write to us" },
+                    new() { key = "about", value = "A park" },
+                    new() { key = "help", value = "ignored" },
+                ],
+            },
             new() { channel = "0002160", items = [new() { key = "help", value = "second row" }] },
         ];
         tables.writeConfigToFile(LocalizeManager.TableName, rows, false);

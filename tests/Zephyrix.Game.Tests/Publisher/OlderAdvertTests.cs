@@ -25,12 +25,27 @@ public sealed class AdResultCallbackTests
     {
         var world = WorldFixture.Make();
         var receiver = world.CreateNode("AdCallback_1").AddComponent<Zephyrix.Game.Publisher.Ads.AdResultCallback>();
-        var got = new List<(bool, Zephyrix.Game.Publisher.Ads.PushType, Zephyrix.Game.Publisher.Ads.AdPlayResultCode, float)>();
+        var got =
+            new List<(
+                bool,
+                Zephyrix.Game.Publisher.Ads.PushType,
+                Zephyrix.Game.Publisher.Ads.AdPlayResultCode,
+                float
+            )>();
         receiver.OnResultEvt = (ok, kind, code, value) => got.Add((ok, kind, code, value));
         receiver.Node.SendMessage("OnCD", "1_30");
         receiver.Node.SendMessage("OnSkip", "0");
         Assert.Equal(
-            [(false, Zephyrix.Game.Publisher.Ads.PushType.Video, Zephyrix.Game.Publisher.Ads.AdPlayResultCode.CD, 30f), (false, Zephyrix.Game.Publisher.Ads.PushType.AD, Zephyrix.Game.Publisher.Ads.AdPlayResultCode.跳过, 0f)],
-            got);
+            [
+                (
+                    false,
+                    Zephyrix.Game.Publisher.Ads.PushType.Video,
+                    Zephyrix.Game.Publisher.Ads.AdPlayResultCode.CD,
+                    30f
+                ),
+                (false, Zephyrix.Game.Publisher.Ads.PushType.AD, Zephyrix.Game.Publisher.Ads.AdPlayResultCode.跳过, 0f),
+            ],
+            got
+        );
     }
 }

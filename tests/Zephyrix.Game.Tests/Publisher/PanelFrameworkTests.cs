@@ -33,12 +33,15 @@ public sealed class PanelFrameworkTests : IDisposable
 
     void Register<T>(string name, UPanelType type)
         where T : UVisualPanel, new() =>
-        world.Resources.RegisterTemplate("UIPrefabs/" + name, w =>
-        {
-            var node = w.CreateDetached(name);
-            node.AddComponent<T>().panelType = type;
-            return node;
-        });
+        world.Resources.RegisterTemplate(
+            "UIPrefabs/" + name,
+            w =>
+            {
+                var node = w.CreateDetached(name);
+                node.AddComponent<T>().panelType = type;
+                return node;
+            }
+        );
 
     public void Dispose()
     {

@@ -66,9 +66,14 @@ public sealed class RankingTests : IDisposable
         URank.Read();
         URankData? got = null;
         URank.GetGameRank(d => got = d);
-        URank.OnGotRankData("{\"status\":1,\"data\":{\"time\":3900,\"images\":\"x\",\"myrank\":{\"score\":\"5\",\"rank\":2},"
-            + "\"rank\":[{\"uid\":\"a\",\"nickname\":\"Ann\",\"score\":\"9\",\"rank\":1},{\"uid\":\"b\",\"rank\":\"oops\"}]}}");
-        Assert.Equal(("0天1时5分", "100000+", "我", 2), (got!.overTime, got.userCount, got.mSelf.nickName, got.mSelf.rank));
+        URank.OnGotRankData(
+            "{\"status\":1,\"data\":{\"time\":3900,\"images\":\"x\",\"myrank\":{\"score\":\"5\",\"rank\":2},"
+                + "\"rank\":[{\"uid\":\"a\",\"nickname\":\"Ann\",\"score\":\"9\",\"rank\":1},{\"uid\":\"b\",\"rank\":\"oops\"}]}}"
+        );
+        Assert.Equal(
+            ("0天1时5分", "100000+", "我", 2),
+            (got!.overTime, got.userCount, got.mSelf.nickName, got.mSelf.rank)
+        );
         Assert.Equal(["Ann"], got.rankUsers.Select(u => u.nickName));
     }
 }

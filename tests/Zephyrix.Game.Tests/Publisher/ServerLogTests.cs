@@ -40,7 +40,11 @@ public sealed class ServerLogTests : IDisposable
         LogSender.Dispatcher = null;
     }
 
-    string[] SentLines() => world.Log.Recent.Where(l => l.Text.StartsWith("sendLog : ", StringComparison.Ordinal)).Select(l => l.Text).ToArray();
+    string[] SentLines() =>
+        world
+            .Log.Recent.Where(l => l.Text.StartsWith("sendLog : ", StringComparison.Ordinal))
+            .Select(l => l.Text)
+            .ToArray();
 
     [Fact]
     public void In_the_editor_spending_gems_with_logging_prints_one_record_of_all_seven_fields()
@@ -49,8 +53,11 @@ public sealed class ServerLogTests : IDisposable
         items.UseItem(1, 50);
         items.UseItemWithoutLog(1, 5);
         Assert.Equal(
-            ["sendLog : {\"setConsumeHeroId\":\"0_0_0_0_0_0\",\"setConsumeCardNum\":\"1\",\"setConsumeItemId\":\"0\",\"setConsumeDistance\":\"-9999\",\"setConsumeDiamondNum\":\"50\",\"setConsumePath\":\"0\",\"setConsumeMaxLevel\":\"0\"}"],
-            SentLines());
+            [
+                "sendLog : {\"setConsumeHeroId\":\"0_0_0_0_0_0\",\"setConsumeCardNum\":\"1\",\"setConsumeItemId\":\"0\",\"setConsumeDistance\":\"-9999\",\"setConsumeDiamondNum\":\"50\",\"setConsumePath\":\"0\",\"setConsumeMaxLevel\":\"0\"}",
+            ],
+            SentLines()
+        );
     }
 
     [Fact]
@@ -92,7 +99,10 @@ public sealed class ServerLogTests : IDisposable
         var answers = new List<Zephyrix.Game.Publisher.Sdk.Common.PermissionReqResultCode>();
         Zephyrix.Game.Publisher.Sdk.Common.PermissionAPI.ReqCameraPermission(answers.Add);
         Assert.Equal([Zephyrix.Game.Publisher.Sdk.Common.PermissionReqResultCode.拒绝], answers);
-        Assert.Equal(Zephyrix.Game.Publisher.Sdk.Common.PermissionStatus.未授权, Zephyrix.Game.Publisher.Sdk.Common.PermissionAPI.GetStoragePermissionStatus());
+        Assert.Equal(
+            Zephyrix.Game.Publisher.Sdk.Common.PermissionStatus.未授权,
+            Zephyrix.Game.Publisher.Sdk.Common.PermissionAPI.GetStoragePermissionStatus()
+        );
         bool? deleted = null;
         Zephyrix.Game.Publisher.Sdk.Common.LCommonAPI.AccountCancellation(ok => deleted = ok);
         Assert.False(deleted);

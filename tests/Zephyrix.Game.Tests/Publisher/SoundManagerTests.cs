@@ -15,11 +15,19 @@ public sealed class SoundManagerTests : IDisposable
         UDataManager.ResetProcessState();
         USoundManager.ResetProcessState();
         UTools.ResetProcessState();
-        world.Resources.Register("CFG/UDataSoundGroup", TextAsset.FromText("UDataSoundGroup", "[{\"id\":1,\"name\":\"ui\",\"count\":1,\"path\":\"Sound/\"}]"));
-        world.Resources.Register("CFG/UDataSoundProp", TextAsset.FromText("UDataSoundProp",
-            "[{\"id\":1,\"name\":\"Click\",\"group\":\"ui\",\"sndName\":\"click\",\"priority\":1,\"volume\":0.5},"
-            + "{\"id\":2,\"name\":\"Fanfare\",\"group\":\"ui\",\"sndName\":\"fanfare\",\"priority\":5},"
-            + "{\"id\":3,\"name\":\"Click\",\"group\":\"ui\",\"sndName\":\"other\"}]"));
+        world.Resources.Register(
+            "CFG/UDataSoundGroup",
+            TextAsset.FromText("UDataSoundGroup", "[{\"id\":1,\"name\":\"ui\",\"count\":1,\"path\":\"Sound/\"}]")
+        );
+        world.Resources.Register(
+            "CFG/UDataSoundProp",
+            TextAsset.FromText(
+                "UDataSoundProp",
+                "[{\"id\":1,\"name\":\"Click\",\"group\":\"ui\",\"sndName\":\"click\",\"priority\":1,\"volume\":0.5},"
+                    + "{\"id\":2,\"name\":\"Fanfare\",\"group\":\"ui\",\"sndName\":\"fanfare\",\"priority\":5},"
+                    + "{\"id\":3,\"name\":\"Click\",\"group\":\"ui\",\"sndName\":\"other\"}]"
+            )
+        );
         world.Resources.Register("Sound/click", new AudioClip("click", 100, 1, new float[50]));
         world.Resources.Register("Sound/fanfare", new AudioClip("fanfare", 100, 1, new float[100]));
         USoundManager.LoadScene();

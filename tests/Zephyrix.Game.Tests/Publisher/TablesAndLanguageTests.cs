@@ -40,10 +40,18 @@ public sealed class TablesAndLanguageTests : IDisposable
     public void Tables_fill_rows_by_key_with_steps_and_packed_columns()
     {
         var world = WorldFixture.Make();
-        world.Resources.Register("CFG/UDataTestCar", TextAsset.FromText("UDataTestCar",
-            "[{\"id\":3,\"name\":\"A\",\"attack\":\"10&2\",\"fast\":1,\"speed\":1.5,\"carSkin\":\"1,2,3\",\"extra\":5},"
-            + "{\"id\":4,\"name\":\"B\",\"attack\":10,\"fast\":2}]"));
-        world.Resources.Register("CFG/UDataTestDerived", TextAsset.FromText("UDataTestDerived", "[{\"id\":9,\"name\":\"D\"}]"));
+        world.Resources.Register(
+            "CFG/UDataTestCar",
+            TextAsset.FromText(
+                "UDataTestCar",
+                "[{\"id\":3,\"name\":\"A\",\"attack\":\"10&2\",\"fast\":1,\"speed\":1.5,\"carSkin\":\"1,2,3\",\"extra\":5},"
+                    + "{\"id\":4,\"name\":\"B\",\"attack\":10,\"fast\":2}]"
+            )
+        );
+        world.Resources.Register(
+            "CFG/UDataTestDerived",
+            TextAsset.FromText("UDataTestDerived", "[{\"id\":9,\"name\":\"D\"}]")
+        );
         world.Resources.Register("CFG/UDataTestBroken", TextAsset.FromText("UDataTestCar", "[{\"id\":\"x\"}]"));
         var all = UDataManager.Find<UDataTestCar>("", "");
         Assert.Equal(["A", "B"], all.Select(r => r.name));
@@ -64,14 +72,20 @@ public sealed class TablesAndLanguageTests : IDisposable
         var world = WorldFixture.Make();
         world.Resources.Register("CFG/UDataTestCar", TextAsset.FromText("UDataTestCar", text));
         Assert.Empty(UDataManager.Find<UDataTestCar>("", ""));
-        Assert.Contains(world.Log.Recent, l => l.Text.StartsWith("解析配置文件 UDataTestCar出错", StringComparison.Ordinal));
+        Assert.Contains(
+            world.Log.Recent,
+            l => l.Text.StartsWith("解析配置文件 UDataTestCar出错", StringComparison.Ordinal)
+        );
     }
 
     [Fact]
     public void Language_lines_split_at_the_first_equals_and_keep_the_first_duplicate()
     {
         var world = WorldFixture.Make();
-        world.Resources.Register("Language/fu", TextAsset.FromText("fu", "  title =  Hello/nWorld  \r\na=b=c\r\nno equals\r\n\r\na=again\n"));
+        world.Resources.Register(
+            "Language/fu",
+            TextAsset.FromText("fu", "  title =  Hello/nWorld  \r\na=b=c\r\nno equals\r\n\r\na=again\n")
+        );
         ULanguageManager.SetLanguage(ULanguageUtil.SystemLanguageToCode(13));
         Assert.Equal("Hello\nWorld", ULanguageManager.GetString("title"));
         Assert.Equal("b=c", ULanguageManager.GetString("a"));

@@ -27,7 +27,8 @@ public sealed class ToolBridgeTests : IDisposable
 
         public override int GetItemLevel(int itemId) => Levels.GetValueOrDefault(itemId);
 
-        public override void UpgradeItemLevel(int itemId, int levelUp) => Levels[itemId] = GetItemLevel(itemId) + levelUp;
+        public override void UpgradeItemLevel(int itemId, int levelUp) =>
+            Levels[itemId] = GetItemLevel(itemId) + levelUp;
 
         public override int GetItemCount(int itemId) => Counts.GetValueOrDefault(itemId);
 
@@ -130,14 +131,47 @@ public sealed class ToolBridgeTests : IDisposable
     [Fact]
     public void Item_costs_take_materials_first_then_coins_or_diamonds()
     {
-        USDKUtils.UPay.SetPriceTable(new()
-        {
-            [5] = [new UPayItem { isBuy = 1, count = 1, priceInCoin = 50, giveReward = "1$5$1$$" }],
-            [7] = [new UPayItem { isBuy = 0, count = 2, priceInDiamond = 10 }],
-            [8] = [new UPayItem { isBuy = 1, count = 1, priceInCoin = 100, priceInFragments = [new UInternalItem { itemId = 30, Count = 2 }] }],
-            [9] = [new UPayItem { isBuy = 1, count = 1 }],
-            [2] = [new UPayItem { isBuy = 0, count = 1 }, new UPayItem { isBuy = 0, count = 2 }, new UPayItem { isBuy = 0, count = 3 }],
-        });
+        USDKUtils.UPay.SetPriceTable(
+            new()
+            {
+                [5] =
+                [
+                    new UPayItem
+                    {
+                        isBuy = 1,
+                        count = 1,
+                        priceInCoin = 50,
+                        giveReward = "1$5$1$$",
+                    },
+                ],
+                [7] =
+                [
+                    new UPayItem
+                    {
+                        isBuy = 0,
+                        count = 2,
+                        priceInDiamond = 10,
+                    },
+                ],
+                [8] =
+                [
+                    new UPayItem
+                    {
+                        isBuy = 1,
+                        count = 1,
+                        priceInCoin = 100,
+                        priceInFragments = [new UInternalItem { itemId = 30, Count = 2 }],
+                    },
+                ],
+                [9] = [new UPayItem { isBuy = 1, count = 1 }],
+                [2] =
+                [
+                    new UPayItem { isBuy = 0, count = 1 },
+                    new UPayItem { isBuy = 0, count = 2 },
+                    new UPayItem { isBuy = 0, count = 3 },
+                ],
+            }
+        );
         var results = new List<(UPayResultCode code, int amount, int type)>();
         void Cb(UPayResult r, int amount, int type) => results.Add((r.code, amount, type));
         store.Counts[2] = 80;
@@ -178,7 +212,10 @@ public sealed class ToolBridgeTests : IDisposable
         Assert.Equal(0, USDKUtils.UCommon.TopChargePageId);
         var logs = new ULogManager();
         logs.onGotInitLog("{\"status\":1,\"data\":[1,0,1]}");
-        Assert.Equal([true, false, true, false], new[] { logs.IsLogOn(1), logs.IsLogOn(2), logs.IsLogOn(3), logs.IsLogOn(4) });
+        Assert.Equal(
+            [true, false, true, false],
+            new[] { logs.IsLogOn(1), logs.IsLogOn(2), logs.IsLogOn(3), logs.IsLogOn(4) }
+        );
         Assert.Equal("4_9", ULogManager.GetData(ULogData.Get(4, 9, 1, 0)));
     }
 

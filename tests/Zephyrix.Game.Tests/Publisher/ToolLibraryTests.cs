@@ -1,9 +1,9 @@
-using IKeyValueStore = Zephyrix.Game.Data.Prefs.IKeyValueStore;
 using System.Numerics;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Game.Publisher.Sdk;
 using Zephyrix.Game.Publisher.Tools.General;
 using Zephyrix.Game.Publisher.Tools.Resources;
+using IKeyValueStore = Zephyrix.Game.Data.Prefs.IKeyValueStore;
 
 namespace Zephyrix.Game.Tests.Publisher;
 
@@ -24,7 +24,9 @@ public sealed class ToolLibraryTests
         };
         UGameEventDispatcher.addListener("t1", again);
         UGameEventDispatcher.addListener("t1", failing);
-        Assert.Throws<InvalidOperationException>(() => UGameEventDispatcher.dispatcherEvent(null, new UGameEvent("t1")));
+        Assert.Throws<InvalidOperationException>(() =>
+            UGameEventDispatcher.dispatcherEvent(null, new UGameEvent("t1"))
+        );
         // Out of delivery mode: a new registration takes effect at once, and the re-added handler stays.
         UGameEventDispatcher.addListener("t1", late);
         UGameEventDispatcher.removeListener("t1", failing);
@@ -73,9 +75,12 @@ public sealed class ToolLibraryTests
         var data = new SerializeData();
         data.Write();
         int a = 5;
-        float b1 = 1.5f, b2 = 2.5f;
+        float b1 = 1.5f,
+            b2 = 2.5f;
         List<string>? c = ["x", "y", "z"];
-        Vector2 v1 = new(1, 2), v2 = new(3, 4), v3 = new(5, 6);
+        Vector2 v1 = new(1, 2),
+            v2 = new(3, 4),
+            v3 = new(5, 6);
         Quaternion q = new(0.1f, 0.2f, 0.3f, 0.9f);
         int[]? ints = [7, 8, 9];
         List<int>? none = [];
@@ -91,9 +96,12 @@ public sealed class ToolLibraryTests
 
         data.Read();
         int ra = 0;
-        float rb1 = 0, rb2 = 0;
+        float rb1 = 0,
+            rb2 = 0;
         List<string>? rc = null;
-        Vector2 r1 = default, r2 = default, r3 = default;
+        Vector2 r1 = default,
+            r2 = default,
+            r3 = default;
         Quaternion rq = default;
         int[]? same = new int[3];
         var sameRef = same;
@@ -202,7 +210,10 @@ public sealed class ToolLibraryTests
         Assert.Equal(length, packed.Length);
         Assert.All(packed, ch => Assert.InRange(ch, '?', '~'));
         Assert.Equal(text, MD5Code.Decode(packed));
-        Assert.Equal(Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(text)).TrimEnd('=').Length, packed.Length);
+        Assert.Equal(
+            Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(text)).TrimEnd('=').Length,
+            packed.Length
+        );
     }
 
     [Fact]

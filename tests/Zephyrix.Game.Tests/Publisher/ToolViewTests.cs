@@ -42,7 +42,11 @@ public sealed class ToolViewTests
     {
         var world = WorldFixture.Make();
         var calls = new List<(string, float)>();
-        PavricCameraFade.Instance.FadeInOut(0.5f, () => calls.Add(("in", world.Time.Elapsed)), () => calls.Add(("out", world.Time.Elapsed)));
+        PavricCameraFade.Instance.FadeInOut(
+            0.5f,
+            () => calls.Add(("in", world.Time.Elapsed)),
+            () => calls.Add(("out", world.Time.Elapsed))
+        );
         Steps(world, 60);
         Assert.Equal(["in", "out"], calls.Select(c => c.Item1));
         Assert.Equal(0.5f, calls[0].Item2, 1);
@@ -195,7 +199,11 @@ public sealed class ToolViewTests
     [Fact]
     public void Keyed_inspector_labels_tell_which_fields_a_value_shows()
     {
-        var label = typeof(PavricMonoRotation).GetField(nameof(PavricMonoRotation.isAngle))!.GetCustomAttributes(typeof(PavricInspectorLabel), false).Cast<PavricInspectorLabel>().Single();
+        var label = typeof(PavricMonoRotation)
+            .GetField(nameof(PavricMonoRotation.isAngle))!
+            .GetCustomAttributes(typeof(PavricInspectorLabel), false)
+            .Cast<PavricInspectorLabel>()
+            .Single();
         Assert.Equal(["angle"], label.KeysShownFor(true));
         Assert.Equal(["rot"], label.KeysShownFor(false));
         Assert.Equal("2019/04/03 10:01", PavricMenuCom.GetVer());

@@ -29,7 +29,11 @@ public sealed class TweenEffectTests
     [Theory]
     [InlineData(false, "in out in out in", AnimaStatus.SHOW)]
     [InlineData(true, "in out in out in out", AnimaStatus.HIDE)]
-    public void A_flicker_blinks_its_count_and_rests_on_the_right_side(bool startAtIntro, string phases, AnimaStatus rest)
+    public void A_flicker_blinks_its_count_and_rests_on_the_right_side(
+        bool startAtIntro,
+        string phases,
+        AnimaStatus rest
+    )
     {
         var (world, flicker) = Make<LTFlickerAnima>(f =>
         {
@@ -175,7 +179,13 @@ public sealed class TweenEffectTests
     {
         var (world, slide) = Make<LTSlideBoundAnima>(s =>
         {
-            (s.startPos, s.endPos, s.startSpeed, s.accelerate, s.boundIntro) = (Vector3.Zero, new Vector3(100, 0, 0), 400, 2000, true);
+            (s.startPos, s.endPos, s.startSpeed, s.accelerate, s.boundIntro) = (
+                Vector3.Zero,
+                new Vector3(100, 0, 0),
+                400,
+                2000,
+                true
+            );
         });
         slide.startIntro(false);
         bool cameBack = false;
@@ -225,7 +235,13 @@ public sealed class TweenEffectTests
         var node = world.CreateNode("Title");
         var image = node.AddComponent<Zephyrix.Engine.Ui.Image>();
         var slide = node.AddComponent<LTTextSlideIn>();
-        (slide.endPos, slide.timeCount, slide.startSpeed, slide.maxSpeed, slide.mSlideMode) = (new Vector3(0, 50, 0), 1, 1, 1, LTTextSlideIn.SLIDEMODE.TIME);
+        (slide.endPos, slide.timeCount, slide.startSpeed, slide.maxSpeed, slide.mSlideMode) = (
+            new Vector3(0, 50, 0),
+            1,
+            1,
+            1,
+            LTTextSlideIn.SLIDEMODE.TIME
+        );
         world.Step(0.02f);
         Assert.False(slide.Enabled);
         slide.startIntro();
@@ -235,7 +251,10 @@ public sealed class TweenEffectTests
         Assert.Equal(0.5f, image.Color.A, 2);
         for (int i = 0; i < 26; i++)
             world.Step(0.02f);
-        Assert.Equal((LTTextSlideIn.STATUS.Show, 50f, 1f), (slide.mStatus, slide.Transform.LocalPosition.Y, image.Color.A));
+        Assert.Equal(
+            (LTTextSlideIn.STATUS.Show, 50f, 1f),
+            (slide.mStatus, slide.Transform.LocalPosition.Y, image.Color.A)
+        );
         Assert.False(slide.Enabled);
     }
 }

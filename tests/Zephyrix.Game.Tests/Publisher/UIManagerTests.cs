@@ -25,12 +25,15 @@ public sealed class UIManagerTests : IDisposable
     {
         Focus.Heard.Clear();
         foreach (var name in new[] { "A", "B" })
-            world.Resources.RegisterTemplate("UI/" + name, w =>
-            {
-                var n = w.CreateDetached(name);
-                n.AddComponent<Focus>();
-                return n;
-            });
+            world.Resources.RegisterTemplate(
+                "UI/" + name,
+                w =>
+                {
+                    var n = w.CreateDetached(name);
+                    n.AddComponent<Focus>();
+                    return n;
+                }
+            );
         var root = world.CreateNode("UIRoot");
         ui = root.AddComponent<UIManager>();
         world.Step(1 / 60f);

@@ -9,7 +9,12 @@ public static class WorldFixture
 {
     public static World Make(ManualTimeProvider? clock = null)
     {
-        var world = new World(new WorldOptions { WallClock = clock ?? new ManualTimeProvider(new DateTimeOffset(2026, 3, 7, 9, 5, 0, TimeSpan.Zero)) });
+        var world = new World(
+            new WorldOptions
+            {
+                WallClock = clock ?? new ManualTimeProvider(new DateTimeOffset(2026, 3, 7, 9, 5, 0, TimeSpan.Zero)),
+            }
+        );
         world.Scenes.Register(new SceneDefinition("Test", 0, (_, _) => { }));
         world.Scenes.Load("Test");
         PublisherWorld.Current = world;

@@ -34,7 +34,10 @@ public class ConstructionMenuTests
         Assert.Equal(money, ui.Wallet.Money);
         Assert.Same(ui.Shortage, ui.Popups.CurrentPopup);
         Assert.Equal(short_of, ui.Shortage.curType);
-        Assert.Equal(missing, short_of == CurrencyInsufType.Coins ? ui.Shortage.curCoinInsufNum : ui.Shortage.curDiaInsufNum);
+        Assert.Equal(
+            missing,
+            short_of == CurrencyInsufType.Coins ? ui.Shortage.curCoinInsufNum : ui.Shortage.curDiaInsufNum
+        );
         Assert.Equal(0, ui.Building.curBuildIndex);
 
         ui.Escape();

@@ -10,7 +10,12 @@ public class PriceAndRedeemTests
     [InlineData("2_2.5e3", 0, 2500.0, 1)]
     [InlineData("1_x|2|_5|2_-4|3_7", 0, 0.0, 1)]
     [InlineData("", 0, 0.0, 0)]
-    public void Price_cells_read_their_entries_and_skip_what_is_not_two_numbers(string text, int gems, double money, int count)
+    public void Price_cells_read_their_entries_and_skip_what_is_not_two_numbers(
+        string text,
+        int gems,
+        double money,
+        int count
+    )
     {
         var price = PriceCell.Parse(text);
         Assert.Equal(gems, price.Gems);
@@ -43,7 +48,9 @@ public class PriceAndRedeemTests
     {
         using var ui = new UiFixture();
         var settings = ui.Settings;
-        settings.m_fieldInputCode = ui.World.CreateNode("Code", settings.Node).AddComponent<Engine.Ui.Controls.InputField>();
+        settings.m_fieldInputCode = ui
+            .World.CreateNode("Code", settings.Node)
+            .AddComponent<Engine.Ui.Controls.InputField>();
         ui.Hub.ShowSettingsMenu();
         settings.OnGiftAnswer("""{"status":1,"data":["0_1_20","0_2_500"]}""");
         Assert.Equal(0, ui.Wallet.Gems);

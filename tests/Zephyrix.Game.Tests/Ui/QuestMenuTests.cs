@@ -33,8 +33,20 @@ public class QuestMenuTests
             );
             var dynamic = new MarketGameDynamicModel();
             foreach (var id in new[] { "Q1", "Q2" })
-                dynamic.SetQuest(id, new QuestDynamicModel { id = id, template_id = id, progress = [0], visual_progress = [""] });
-            dynamic.SetQuestsGroup(QuestConstants.GAME_QUEST_GROUP, new QuestGroupDynamicModel { id = "MARKET_QUESTS", quests = ["Q1", "Q2"] });
+                dynamic.SetQuest(
+                    id,
+                    new QuestDynamicModel
+                    {
+                        id = id,
+                        template_id = id,
+                        progress = [0],
+                        visual_progress = [""],
+                    }
+                );
+            dynamic.SetQuestsGroup(
+                QuestConstants.GAME_QUEST_GROUP,
+                new QuestGroupDynamicModel { id = "MARKET_QUESTS", quests = ["Q1", "Q2"] }
+            );
             var quests = new QuestController(F.Statics, F.Prefs, F.World);
             F.Market.GameDynamicModel = dynamic;
             F.Market._questController = quests;
@@ -48,7 +60,14 @@ public class QuestMenuTests
             List = Menu<QuestsMenu>(root, "QuestsMenu");
             List.Quests = quests;
             for (int i = 0; i < 3; i++)
-                List.slots.Add(new QuestSlot { body = F.World.CreateNode("Slot" + i, List.Node), title = Label(List.Node), description = Label(List.Node) });
+                List.slots.Add(
+                    new QuestSlot
+                    {
+                        body = F.World.CreateNode("Slot" + i, List.Node),
+                        title = Label(List.Node),
+                        description = Label(List.Node),
+                    }
+                );
             Reward = Menu<QuestShow>(root, "QuestShow");
             Reward.Quests = quests;
             Reward._claimButton = F.World.CreateNode("Claim", Reward.Node).AddComponent<Button>();

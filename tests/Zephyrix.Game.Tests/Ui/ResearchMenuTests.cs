@@ -22,7 +22,11 @@ public class ResearchMenuTests
             f.Statics
         );
         f.Market.GameDynamicModel = new MarketGameDynamicModel();
-        f.Market.GameDynamicModel.premiumResearches["CLIENTS_SPEED"] = new PremiumResearchDynamicModel { templateId = "CLIENTS_SPEED", level = 2 };
+        f.Market.GameDynamicModel.premiumResearches["CLIENTS_SPEED"] = new PremiumResearchDynamicModel
+        {
+            templateId = "CLIENTS_SPEED",
+            level = 2,
+        };
         var menu = f.World.CreateNode("Research").AddComponent<PremiumResearchesMenu>();
         menu.Market = f.Market;
         for (int i = 0; i < 3; i++)

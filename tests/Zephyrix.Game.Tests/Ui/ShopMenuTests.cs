@@ -15,7 +15,9 @@ public class ShopMenuTests
         shop.Node.SetActive(false);
         shop.rows.AddRange(rows);
         foreach (var _ in rows)
-            shop.shopCashArr.Add(new ShopCashItem { buyButton = ui.World.CreateNode("Buy", shop.Node).AddComponent<Button>() });
+            shop.shopCashArr.Add(
+                new ShopCashItem { buyButton = ui.World.CreateNode("Buy", shop.Node).AddComponent<Button>() }
+            );
         ui.Hub._shopMenuNew = shop;
         ui.Hub.ProfitsPerMinute = () => 1200;
         return (ui, shop);
@@ -24,7 +26,14 @@ public class ShopMenuTests
     [Fact]
     public void A_money_row_grants_its_seconds_of_income_for_its_gems_and_too_few_gems_open_the_shortage_popup()
     {
-        var (ui, shop) = Shop(new ShopCash { id = 1, time = 3600, diamondPrice = 10 });
+        var (ui, shop) = Shop(
+            new ShopCash
+            {
+                id = 1,
+                time = 3600,
+                diamondPrice = 10,
+            }
+        );
         using var _ = ui;
         ui.Hub.ShowShopMenuNew(2);
         Assert.Same(shop, ui.Hub.CurrentMenu);

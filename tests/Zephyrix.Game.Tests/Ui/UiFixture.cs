@@ -35,7 +35,11 @@ public sealed class UiFixture : IDisposable
     public UiFixture()
     {
         tables.BuiltIn("items", TableFixture.Items);
-        var items = new ItemManager(new PlayerUtils(new MemoryKeyValueStore(), "d"), new GameEventDispatcher(), World.Log);
+        var items = new ItemManager(
+            new PlayerUtils(new MemoryKeyValueStore(), "d"),
+            new GameEventDispatcher(),
+            World.Log
+        );
         items.OpenSerializedConfigs(tables.Files);
         Wallet = new Wallet(items);
 

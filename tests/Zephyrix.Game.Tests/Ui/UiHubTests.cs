@@ -1,5 +1,6 @@
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Ui.Events;
+
 namespace Zephyrix.Game.Tests.Ui;
 
 public class UiHubTests
@@ -133,7 +134,9 @@ public class ParkUiServiceTests
 {
     static Game.Ui.Popups.BuildTargetPopup AddBuildTarget(UiFixture ui)
     {
-        var popup = ui.World.CreateNode("BuildTargetPopup", ui.Popups.Node).AddComponent<Game.Ui.Popups.BuildTargetPopup>();
+        var popup = ui
+            .World.CreateNode("BuildTargetPopup", ui.Popups.Node)
+            .AddComponent<Game.Ui.Popups.BuildTargetPopup>();
         popup.goButton = ui.World.CreateNode("Go", popup.Node).AddComponent<Engine.Ui.Controls.Button>();
         popup.Node.SetActive(false);
         ui.Hub.buildTargetPopup = popup;
@@ -205,7 +208,9 @@ public class MessagePopupTests
         using var ui = new UiFixture();
         var label = ui.World.CreateNode("LabelPopup", ui.Popups.Node).AddComponent<Game.Ui.Popups.LabelPopup>();
         label.CloseButton = ui.World.CreateNode("Ok", label.Node).AddComponent<Engine.Ui.Controls.Button>();
-        var choice = ui.World.CreateNode("ChoicePopup", ui.Popups.Node).AddComponent<Game.Ui.Popups.BinaryChoicePopup>();
+        var choice = ui
+            .World.CreateNode("ChoicePopup", ui.Popups.Node)
+            .AddComponent<Game.Ui.Popups.BinaryChoicePopup>();
         choice.CloseButton = ui.World.CreateNode("No", choice.Node).AddComponent<Engine.Ui.Controls.Button>();
         choice._acceptButton = ui.World.CreateNode("Yes", choice.Node).AddComponent<Engine.Ui.Controls.Button>();
         label.Node.SetActive(false);

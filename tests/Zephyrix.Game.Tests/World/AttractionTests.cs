@@ -43,7 +43,12 @@ public class AttractionTests
     [InlineData(14, -1, false, true)]
     [InlineData(16, -1, false, false)]
     [InlineData(90, 1, false, false)]
-    public void Cabins_board_right_of_the_bottom_and_unload_left_of_it(float degrees, float side, bool boards, bool unloads)
+    public void Cabins_board_right_of_the_bottom_and_unload_left_of_it(
+        float degrees,
+        float side,
+        bool boards,
+        bool unloads
+    )
     {
         var (wheel, cabin) = Wheel();
         PlaceCabin(cabin, degrees, side);
@@ -108,7 +113,15 @@ public class AttractionTests
         cow.npcMissionCompletePoints.AddRange([a, b]);
         world.Step(1 / 60f);
         Assert.Equal([3, 5], cow.nextZoneIds);
-        Assert.Equal([a, b, a], new[] { cow.GetNPCMissionCompletePoints(), cow.GetNPCMissionCompletePoints(), cow.GetNPCMissionCompletePoints() });
+        Assert.Equal(
+            [a, b, a],
+            new[]
+            {
+                cow.GetNPCMissionCompletePoints(),
+                cow.GetNPCMissionCompletePoints(),
+                cow.GetNPCMissionCompletePoints(),
+            }
+        );
         Assert.Equal("PopupGenerator_6", root.AddComponent<GeneratorVisualModelSwimming>().PopupSoundKey);
     }
 

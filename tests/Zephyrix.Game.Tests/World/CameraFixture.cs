@@ -78,5 +78,9 @@ sealed class CameraFixture
 
     /// <summary>The four viewport corners on the ground.</summary>
     public Vector3[] SeenCorners() =>
-        [.. new[] { new Vector2(0, 1), new(1, 1), new(1, 0), new(0, 0) }.Select(v => Movement.RaycastViewportPoint(Camera, v))];
+        [
+            .. new[] { new Vector2(0, 1), new(1, 1), new(1, 0), new(0, 0) }.Select(v =>
+                Movement.RaycastViewportPoint(Camera, v)
+            ),
+        ];
 }

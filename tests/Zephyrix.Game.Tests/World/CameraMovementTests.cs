@@ -49,7 +49,13 @@ public class CameraMovementTests
     public void No_view_corner_leaves_the_bounds_however_far_the_player_drags()
     {
         var f = new CameraFixture();
-        foreach (var (a, b) in new[] { (new Vector2(100, 200), new Vector2(1000, 1800)), (new Vector2(1000, 1800), new Vector2(50, 50)) })
+        foreach (
+            var (a, b) in new[]
+            {
+                (new Vector2(100, 200), new Vector2(1000, 1800)),
+                (new Vector2(1000, 1800), new Vector2(50, 50)),
+            }
+        )
         {
             for (int i = 0; i < 4; i++)
             {
@@ -108,7 +114,8 @@ public class CameraMovementTests
         var f = new CameraFixture();
         var hero = f.World.CreateNode("Hero");
         hero.Transform.Position = new Vector3(6, 0, 10);
-        int done = 0, stayed = 0;
+        int done = 0,
+            stayed = 0;
         f.Movement.StartFollow(hero.Transform, 0, 0.5f, 1f, () => done++, () => stayed++, true);
         f.Seconds(0.6f);
         Assert.Equal(1, done);

@@ -85,7 +85,10 @@ public class PropTests
         select.Register(SelectController.eType.BOAT, c => log.Add(c.Node.Name));
         select.OnRuinsTapped = c => log.Add(c.Node.Name);
         var centre = new Vector2(540, 960);
-        var ruins = new Vector2(camera.GetComponent<Engine.Rendering.Camera>()!.WorldToScreenPoint(new Vector3(6, 0, 0)).X, 960);
+        var ruins = new Vector2(
+            camera.GetComponent<Engine.Rendering.Camera>()!.WorldToScreenPoint(new Vector3(6, 0, 0)).X,
+            960
+        );
 
         select.Tap(centre);
         select.Filter(SelectController.eType.INVALID);

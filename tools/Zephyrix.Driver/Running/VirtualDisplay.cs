@@ -54,7 +54,9 @@ public sealed partial class VirtualDisplay : IDisposable
         }
         catch (System.ComponentModel.Win32Exception)
         {
-            throw new Desktop.Hosting.HostError("no display, and Xvfb is not installed to make one (apt-get install xvfb)");
+            throw new Desktop.Hosting.HostError(
+                "no display, and Xvfb is not installed to make one (apt-get install xvfb)"
+            );
         }
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();

@@ -21,7 +21,12 @@ public static class BumperCarsModel
         foreach (var (x, z) in new[] { (-4.6f, -3.6f), (4.6f, -3.6f), (-4.6f, 3.6f), (4.6f, 3.6f) })
             b.Rod(new Vector3(x, 0.3f, z), new Vector3(x, 4.2f, z), 0.16f, Palette.White);
         using (b.Push(new Vector3(0, 4.2f, 0), MathX.Euler(0, 0, 0), new Vector3(1, 0.35f, 0.8f)))
-            b.StripedLathe(Vector3.Zero, [new(0, 0), new(6.2f, 0), new(6.2f, 0.4f), new(3, 2.2f), new(0, 2.6f)], [Palette.Orange, Palette.White], 12);
+            b.StripedLathe(
+                Vector3.Zero,
+                [new(0, 0), new(6.2f, 0), new(6.2f, 0.4f), new(3, 2.2f), new(0, 2.6f)],
+                [Palette.Orange, Palette.White],
+                12
+            );
         RideKit.Booth(b, new Vector3(5.4f, 0, -5.4f), Palette.Orange);
         b.AddMesh(world, root, "Arena");
 
@@ -38,7 +43,11 @@ public static class BumperCarsModel
             clip.Position($"Car {i}", Axis.X, PathX);
             clip.Position($"Car {i}", Axis.Y, _ => 0.6f);
             clip.Position($"Car {i}", Axis.Z, PathZ);
-            clip.Euler($"Car {i}", Axis.Y, t => MathF.Atan2(PathX(t + 0.05f) - PathX(t), PathZ(t + 0.05f) - PathZ(t)) * MathX.Rad2Deg);
+            clip.Euler(
+                $"Car {i}",
+                Axis.Y,
+                t => MathF.Atan2(PathX(t + 0.05f) - PathX(t), PathZ(t + 0.05f) - PathZ(t)) * MathX.Rad2Deg
+            );
             car.Transform.LocalPosition = new Vector3(PathX(0), 0.6f, PathZ(0));
             behaviour.employees.Add(car.Transform);
             behaviour.pointCustomer.Add(RideKit.Point(world, car, "Seat", new Vector3(0, 0.25f, -0.1f)));
@@ -50,7 +59,11 @@ public static class BumperCarsModel
     static void Car(ShapeBuilder b, Color color)
     {
         b.Cylinder(Vector3.Zero, 0.85f, 0.3f, Palette.Ink, 0.12f);
-        b.Lathe(new Vector3(0, 0.15f, 0), [new(0, 0), new(0.78f, 0), new(0.8f, 0.35f), new(0.6f, 0.5f), new(0, 0.5f)], color);
+        b.Lathe(
+            new Vector3(0, 0.15f, 0),
+            [new(0, 0), new(0.78f, 0), new(0.8f, 0.35f), new(0.6f, 0.5f), new(0, 0.5f)],
+            color
+        );
         b.RoundedBox(new Vector3(0, 0.75f, -0.5f), new Vector3(0.9f, 0.6f, 0.25f), 0.1f, color.Shade(0.85f));
         b.Rod(new Vector3(0, 0.6f, -0.5f), new Vector3(0, 2.6f, -0.5f), 0.03f, Palette.Metal);
         b.Ring(new Vector3(0, 0.9f, 0.35f), 0.18f, 0.03f, Palette.Ink, MathX.Euler(60, 0, 0));

@@ -23,7 +23,12 @@ public static class CarouselModel
         var b = new ShapeBuilder();
         RideKit.Plinth(b, Radius + 0.5f, Palette.White, Palette.Purple);
         for (int i = 0; i < 3; i++)
-            b.RoundedBox(new Vector3(0, 0.06f + i * 0.08f, -Radius - 1f + i * 0.2f), new Vector3(1.8f, 0.12f, 0.35f), 0.04f, Palette.White);
+            b.RoundedBox(
+                new Vector3(0, 0.06f + i * 0.08f, -Radius - 1f + i * 0.2f),
+                new Vector3(1.8f, 0.12f, 0.35f),
+                0.04f,
+                Palette.White
+            );
         RideKit.FenceRing(b, Radius + 1.4f, Palette.White);
         RideKit.Booth(b, new Vector3(3.4f, 0, -Radius - 1.6f), Palette.Pink);
         b.AddMesh(world, root, "Carousel Base");
@@ -45,13 +50,24 @@ public static class CarouselModel
             b.AddMesh(world, horse, $"Horse {i}");
             behaviour.pointCustomer.Add(RideKit.Point(world, horse, "Saddle", new Vector3(0, 0.75f, 0)));
             float phase = i * 0.5f;
-            clip.Position($"Crown/Horse {i}", Axis.Y, t => 0.25f + 0.25f * MathF.Sin((t / TurnSeconds * 3 + phase) * MathF.Tau));
+            clip.Position(
+                $"Crown/Horse {i}",
+                Axis.Y,
+                t => 0.25f + 0.25f * MathF.Sin((t / TurnSeconds * 3 + phase) * MathF.Tau)
+            );
         }
         behaviour.carrouselAnimator = RideKit.Player(root, clip);
         behaviour.employees.Add(RideKit.Point(world, root, "Operator", new Vector3(2.2f, 0.3f, -Radius - 0.6f)));
         behaviour.sitOrderRefrencePoint = RideKit.Point(world, root, "Boarding", new Vector3(0, 0.3f, -Radius));
         for (int i = 0; i < Horses; i++)
-            behaviour.fallGroudPoints.Add(RideKit.Point(world, root, $"Put Down {i}", new Vector3(-2.8f + i * 0.4f, 0, -Radius - 1.8f - (i % 2) * 0.5f)));
+            behaviour.fallGroudPoints.Add(
+                RideKit.Point(
+                    world,
+                    root,
+                    $"Put Down {i}",
+                    new Vector3(-2.8f + i * 0.4f, 0, -Radius - 1.8f - (i % 2) * 0.5f)
+                )
+            );
         behaviour.pointStartQueue.Add(RideKit.Point(world, root, "Queue Start", new Vector3(0.8f, 0, -Radius - 1.6f)));
         behaviour.queueForward = Vector3.Transform(-Vector3.UnitZ, root.Transform.Rotation);
         behaviour.moneyBubblePoint = RideKit.Point(world, root, "Bubble", new Vector3(0, 6.8f, 0));
@@ -69,7 +85,15 @@ public static class CarouselModel
         b.Cylinder(new Vector3(0, 0.12f, 0), 1.0f, 0.9f, Palette.Purple, 0.15f);
         b.StripedLathe(
             new Vector3(0, 3.65f, 0),
-            [new(0, -0.05f), new(Radius + 0.2f, -0.05f), new(Radius + 0.2f, -0.05f), new(Radius + 0.2f, 0.25f), new(Radius * 0.6f, 0.85f), new(0.25f, 1.55f), new(0, 1.6f)],
+            [
+                new(0, -0.05f),
+                new(Radius + 0.2f, -0.05f),
+                new(Radius + 0.2f, -0.05f),
+                new(Radius + 0.2f, 0.25f),
+                new(Radius * 0.6f, 0.85f),
+                new(0.25f, 1.55f),
+                new(0, 1.6f),
+            ],
             [Palette.Red, Palette.White],
             16
         );
@@ -96,7 +120,15 @@ public static class CarouselModel
         b.Ellipsoid(new Vector3(0, 0.25f, 0), new Vector3(0.32f, 0.09f, 0.3f), saddle);
         b.Sphere(new Vector3(0.1f, 0.69f, 0.87f), 0.033f, Palette.Ink);
         b.Sphere(new Vector3(-0.1f, 0.69f, 0.87f), 0.033f, Palette.Ink);
-        foreach (var (x, z, bend) in new[] { (0.15f, 0.37f, -30f), (-0.15f, 0.37f, -10f), (0.15f, -0.37f, 20f), (-0.15f, -0.37f, 35f) })
+        foreach (
+            var (x, z, bend) in new[]
+            {
+                (0.15f, 0.37f, -30f),
+                (-0.15f, 0.37f, -10f),
+                (0.15f, -0.37f, 20f),
+                (-0.15f, -0.37f, 35f),
+            }
+        )
         {
             var hip = new Vector3(x, -0.15f, z);
             var hoof = hip + Vector3.Transform(new Vector3(0, -0.55f, 0), MathX.Euler(bend, 0, 0));

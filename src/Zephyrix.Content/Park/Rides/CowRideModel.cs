@@ -20,7 +20,9 @@ public static class CowRideModel
         using (b.Push(new Vector3(0, 2.6f, 3.6f), MathX.Euler(0, 0, 45)))
             b.RoundedBox(Vector3.Zero, new Vector3(2.1f, 2.1f, 2.6f), 0.12f, Palette.White);
         b.RoundedBox(new Vector3(0, 1, 2.38f), new Vector3(1.4f, 2, 0.06f), 0.04f, Palette.White);
-        foreach (var p in new[] { new Vector3(-3.6f, 0.4f, 1.5f), new Vector3(3.5f, 0.4f, 2), new Vector3(-3, 0.4f, -3) })
+        foreach (
+            var p in new[] { new Vector3(-3.6f, 0.4f, 1.5f), new Vector3(3.5f, 0.4f, 2), new Vector3(-3, 0.4f, -3) }
+        )
             b.Cylinder(p, 0.5f, 0.7f, Palette.Yellow, 0.1f);
         RideKit.Booth(b, new Vector3(4.4f, 0, -6.2f), Palette.Orange);
         b.AddMesh(world, root, "Corral");

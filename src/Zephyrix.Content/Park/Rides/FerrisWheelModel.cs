@@ -47,11 +47,19 @@ public static class FerrisWheelModel
             behaviour.pointCustomer.Add(RideKit.Point(world, cabin, "Seat", new Vector3(0, -2.1f, 0)));
             counter[i] = $"Wheel/Cabin {i}";
         }
-        behaviour.rotationAnimator = RideKit.Player(root, RideKit.Turn(GeneratorVisualModelFerrisWheel.TurnClip, TurnSeconds, Axis.Z, "Wheel", counter));
+        behaviour.rotationAnimator = RideKit.Player(
+            root,
+            RideKit.Turn(GeneratorVisualModelFerrisWheel.TurnClip, TurnSeconds, Axis.Z, "Wheel", counter)
+        );
         behaviour.fallGroudPoint = RideKit.Point(world, root, "Put Down", new Vector3(-2.2f, 0.3f, -3.2f));
         behaviour.pointStartQueue.Add(RideKit.Point(world, root, "Queue Start", new Vector3(2.4f, 0, -3.6f)));
         behaviour.queueForward = new Vector3(0.3f, 0, -1) / new Vector3(0.3f, 0, -1).Length();
-        behaviour.moneyBubblePoint = RideKit.Point(world, root, "Bubble", new Vector3(0, AxleHeight + Radius + 1.6f, 0));
+        behaviour.moneyBubblePoint = RideKit.Point(
+            world,
+            root,
+            "Bubble",
+            new Vector3(0, AxleHeight + Radius + 1.6f, 0)
+        );
         behaviour.cameraPoint = RideKit.CameraPoint(world, root, "Camera Point", -25, AxleHeight * 0.6f);
         behaviour.fingerProfitsCamPoint = behaviour.cameraPoint;
         behaviour.createClientPoint = RideKit.Point(world, root, "Arrivals", new Vector3(3, 0, -5));
@@ -66,7 +74,12 @@ public static class FerrisWheelModel
             var hub = new Vector3(0, AxleHeight, z);
             b.Rod(new Vector3(-3.6f, 0.3f, z * 1.6f), hub, 0.22f, Palette.White);
             b.Rod(new Vector3(3.6f, 0.3f, z * 1.6f), hub, 0.22f, Palette.White);
-            b.Rod(new Vector3(-1.8f, AxleHeight * 0.5f, z * 1.3f), new Vector3(1.8f, AxleHeight * 0.5f, z * 1.3f), 0.12f, Palette.White);
+            b.Rod(
+                new Vector3(-1.8f, AxleHeight * 0.5f, z * 1.3f),
+                new Vector3(1.8f, AxleHeight * 0.5f, z * 1.3f),
+                0.12f,
+                Palette.White
+            );
             b.Cylinder(new Vector3(-3.6f, 0.2f, z * 1.6f), 0.45f, 0.3f, Palette.Red, 0.08f);
             b.Cylinder(new Vector3(3.6f, 0.2f, z * 1.6f), 0.45f, 0.3f, Palette.Red, 0.08f);
         }
@@ -74,8 +87,18 @@ public static class FerrisWheelModel
         // Steps up to the boarding deck on the right and down on the left.
         for (int i = 0; i < 3; i++)
         {
-            b.RoundedBox(new Vector3(2.2f, 0.08f + i * 0.1f, -2.6f - i * 0.25f), new Vector3(1.6f, 0.16f, 0.3f), 0.04f, Palette.White);
-            b.RoundedBox(new Vector3(-2.2f, 0.08f + i * 0.1f, -2.6f - i * 0.25f), new Vector3(1.6f, 0.16f, 0.3f), 0.04f, Palette.White);
+            b.RoundedBox(
+                new Vector3(2.2f, 0.08f + i * 0.1f, -2.6f - i * 0.25f),
+                new Vector3(1.6f, 0.16f, 0.3f),
+                0.04f,
+                Palette.White
+            );
+            b.RoundedBox(
+                new Vector3(-2.2f, 0.08f + i * 0.1f, -2.6f - i * 0.25f),
+                new Vector3(1.6f, 0.16f, 0.3f),
+                0.04f,
+                Palette.White
+            );
         }
         b.Sign(new Vector3(0, 0.3f, -2.8f), Palette.Yellow, 180, 2.2f);
     }
@@ -103,7 +126,12 @@ public static class FerrisWheelModel
         {
             float a = i * MathF.Tau / Cabins;
             var dir = new Vector3(MathF.Sin(a), -MathF.Cos(a), 0);
-            b.Rod(dir * Radius + new Vector3(0, 0, -0.7f), dir * Radius + new Vector3(0, 0, 0.7f), 0.07f, Palette.White);
+            b.Rod(
+                dir * Radius + new Vector3(0, 0, -0.7f),
+                dir * Radius + new Vector3(0, 0, 0.7f),
+                0.07f,
+                Palette.White
+            );
         }
     }
 
@@ -112,7 +140,11 @@ public static class FerrisWheelModel
     {
         b.Rod(new Vector3(0, 0, -0.55f), new Vector3(0, 0, 0.55f), 0.06f, Palette.Metal);
         b.Rod(new Vector3(0, 0, 0), new Vector3(0, -0.75f, 0), 0.05f, Palette.Metal);
-        b.Lathe(new Vector3(0, -2.2f, 0), [new(0, 0), new(0.62f, 0.05f), new(0.72f, 0.4f), new(0.7f, 0.75f), new(0.66f, 0.8f), new(0, 0.8f)], color);
+        b.Lathe(
+            new Vector3(0, -2.2f, 0),
+            [new(0, 0), new(0.62f, 0.05f), new(0.72f, 0.4f), new(0.7f, 0.75f), new(0.66f, 0.8f), new(0, 0.8f)],
+            color
+        );
         b.StripedLathe(
             new Vector3(0, -1.15f, 0),
             [new(0, 0), new(0.78f, 0), new(0.78f, 0), new(0.5f, 0.28f), new(0, 0.4f)],

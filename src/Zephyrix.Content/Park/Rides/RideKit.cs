@@ -27,7 +27,8 @@ static class RideKit
         const int segments = 16;
         for (int i = 0; i < segments; i++)
         {
-            float a0 = i * 360f / segments, a1 = (i + 1) * 360f / segments;
+            float a0 = i * 360f / segments,
+                a1 = (i + 1) * 360f / segments;
             if (Gap(a0, gapDegrees) || Gap(a1, gapDegrees))
                 continue;
             b.Fence(Round(a0, radius), Round(a1, radius), color, 0.6f);
@@ -45,7 +46,12 @@ static class RideKit
     {
         b.RoundedBox(at + new Vector3(0, 0.65f, 0), new Vector3(1.5f, 1.3f, 1.2f), 0.12f, Palette.White);
         b.RoundedBox(at + new Vector3(0, 0.95f, -0.62f), new Vector3(1.6f, 0.12f, 0.25f), 0.04f, Palette.Wood);
-        b.RoundedBox(at + new Vector3(0, 1.2f, -0.58f), new Vector3(1.1f, 0.45f, 0.04f), 0.03f, Palette.Ink.Shade(1.6f));
+        b.RoundedBox(
+            at + new Vector3(0, 1.2f, -0.58f),
+            new Vector3(1.1f, 0.45f, 0.04f),
+            0.03f,
+            Palette.Ink.Shade(1.6f)
+        );
         for (int i = 0; i < 5; i++)
             b.RoundedBox(
                 at + new Vector3(-0.64f + i * 0.32f, 1.55f, -0.35f),

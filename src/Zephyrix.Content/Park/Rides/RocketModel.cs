@@ -24,7 +24,19 @@ public static class RocketModel
 
         var rocket = world.CreateNode("Rocket", root);
         rocket.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
-        b.Lathe(Vector3.Zero, [new(0, 0.4f), new(1.3f, 0.6f), new(1.5f, 2.5f), new(1.4f, 5f), new(0.9f, 6.6f), new(0.3f, 7.5f), new(0, 7.7f)], [Palette.White, Palette.White, Palette.White, Palette.White, Palette.Red, Palette.Red]);
+        b.Lathe(
+            Vector3.Zero,
+            [
+                new(0, 0.4f),
+                new(1.3f, 0.6f),
+                new(1.5f, 2.5f),
+                new(1.4f, 5f),
+                new(0.9f, 6.6f),
+                new(0.3f, 7.5f),
+                new(0, 7.7f),
+            ],
+            [Palette.White, Palette.White, Palette.White, Palette.White, Palette.Red, Palette.Red]
+        );
         for (int i = 0; i < 4; i++)
             using (b.Push(Vector3.Zero, i * 90f))
                 b.RoundedBox(new Vector3(0, 1.2f, 1.6f), new Vector3(0.2f, 2.2f, 1.2f), 0.08f, Palette.Red);
@@ -32,7 +44,13 @@ public static class RocketModel
         for (int i = 0; i < 6; i++)
         {
             float a = i * 360f / 6;
-            b.Ring(RideKit.Round(a, 1.47f) + new Vector3(0, 3.4f, 0), 0.32f, 0.07f, Palette.Yellow, MathX.Euler(90, a, 0));
+            b.Ring(
+                RideKit.Round(a, 1.47f) + new Vector3(0, 3.4f, 0),
+                0.32f,
+                0.07f,
+                Palette.Yellow,
+                MathX.Euler(90, a, 0)
+            );
         }
         b.AddMesh(world, rocket, "Rocket Body");
         var flame = world.CreateNode("Flame", rocket);
@@ -57,10 +75,19 @@ public static class RocketModel
         b.AddMesh(world, warn, "Warning Lamps", castShadows: false);
         behaviour.rocketLaunchingWarnEffect = warn;
         for (int i = 0; i < GeneratorVisualModelRocket.Riders; i++)
-            behaviour.peopleFallGroundPoints.Add(RideKit.Point(world, root, $"Landing {i}", new Vector3(-3f + i * 1.2f, 0.3f, -5.2f)));
+            behaviour.peopleFallGroundPoints.Add(
+                RideKit.Point(world, root, $"Landing {i}", new Vector3(-3f + i * 1.2f, 0.3f, -5.2f))
+            );
         behaviour.employees.Add(RideKit.Point(world, root, "Pilot", new Vector3(-2.8f, 0.3f, -2.5f)));
         for (int i = 0; i < GeneratorVisualModelRocket.Riders; i++)
-            behaviour.pointCustomer.Add(RideKit.Point(world, rocket, $"Window Seat {i}", RideKit.Round(i * 60f, 1.05f) + new Vector3(0, 2.7f, 0)));
+            behaviour.pointCustomer.Add(
+                RideKit.Point(
+                    world,
+                    rocket,
+                    $"Window Seat {i}",
+                    RideKit.Round(i * 60f, 1.05f) + new Vector3(0, 2.7f, 0)
+                )
+            );
         return RideFrame.Finish(world, root, behaviour, 5.5f, 10f);
     }
 }

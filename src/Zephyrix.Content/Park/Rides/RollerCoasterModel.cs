@@ -44,11 +44,26 @@ public static class RollerCoasterModel
         }
         // The station over the start, and its roof.
         var station = Track(0);
-        b.RoundedBox(new Vector3(station.X, 0.45f, station.Z - 1.3f), new Vector3(4.5f, 0.5f, 1.4f), 0.08f, Palette.Wood);
+        b.RoundedBox(
+            new Vector3(station.X, 0.45f, station.Z - 1.3f),
+            new Vector3(4.5f, 0.5f, 1.4f),
+            0.08f,
+            Palette.Wood
+        );
         foreach (float dx in new[] { -2.1f, 2.1f })
-            b.Rod(new Vector3(station.X + dx, 0.2f, station.Z - 1.9f), new Vector3(station.X + dx, 2.9f, station.Z - 1.9f), 0.1f, Palette.White);
+            b.Rod(
+                new Vector3(station.X + dx, 0.2f, station.Z - 1.9f),
+                new Vector3(station.X + dx, 2.9f, station.Z - 1.9f),
+                0.1f,
+                Palette.White
+            );
         for (int i = 0; i < 6; i++)
-            b.RoundedBox(new Vector3(station.X - 2.1f + i * 0.84f, 3f, station.Z - 0.9f), new Vector3(0.84f, 0.14f, 2.8f), 0.05f, i % 2 == 0 ? Palette.Purple : Palette.White);
+            b.RoundedBox(
+                new Vector3(station.X - 2.1f + i * 0.84f, 3f, station.Z - 0.9f),
+                new Vector3(0.84f, 0.14f, 2.8f),
+                0.05f,
+                i % 2 == 0 ? Palette.Purple : Palette.White
+            );
         RideKit.Booth(b, new Vector3(6.5f, 0, -7f), Palette.Purple);
         b.AddMesh(world, root, "Track");
 
@@ -68,12 +83,16 @@ public static class RollerCoasterModel
             clip.Euler($"Car {c}", Axis.X, t => Pitch(U(t)));
             car.Transform.LocalPosition = Track(U(0)) + new Vector3(0, 0.15f, 0);
             for (int s = 0; s < 2; s++)
-                behaviour.pointCustomer.Add(RideKit.Point(world, car, $"Seat {s}", new Vector3(s == 0 ? -0.25f : 0.25f, 0.1f, 0)));
+                behaviour.pointCustomer.Add(
+                    RideKit.Point(world, car, $"Seat {s}", new Vector3(s == 0 ? -0.25f : 0.25f, 0.1f, 0))
+                );
         }
         behaviour.seats = CarsInTrain * 2;
         behaviour.lapSeconds = Lap;
         behaviour.machinery = RideKit.Player(root, clip);
-        behaviour.employees.Add(RideKit.Point(world, root, "Operator", new Vector3(station.X + 2.6f, 0.7f, station.Z - 1.3f)));
+        behaviour.employees.Add(
+            RideKit.Point(world, root, "Operator", new Vector3(station.X + 2.6f, 0.7f, station.Z - 1.3f))
+        );
         behaviour.rollerCamPoint = RideKit.CameraPoint(world, root, "Ride View", -35, 2);
         return RideFrame.Finish(world, root, behaviour, 7f, 8f);
     }

@@ -25,7 +25,12 @@ public static class WaterParkModel
         b.Cylinder(tower + new Vector3(0, 5.5f, 0), 1.8f, 0.25f, Palette.Yellow, 0.08f);
         b.Cone(tower + new Vector3(0, 6.6f, 0), 2f, 1.4f, Palette.Red);
         for (int i = 0; i < 3; i++)
-            b.Rod(tower + new Vector3(0, 5.75f, 0), tower + new Vector3(0, 6.6f, 0) + RideKit.Round(i * 120, 1.6f), 0.06f, Palette.White);
+            b.Rod(
+                tower + new Vector3(0, 5.75f, 0),
+                tower + new Vector3(0, 6.6f, 0) + RideKit.Round(i * 120, 1.6f),
+                0.06f,
+                Palette.White
+            );
         var laneColors = new[] { Palette.Orange, Palette.Pink, Palette.Yellow };
         for (int lane = 0; lane < Lanes; lane++)
         {
@@ -42,7 +47,12 @@ public static class WaterParkModel
         }
         b.RoundedBox(new Vector3(-6, 0.3f, 5), new Vector3(2.5f, 0.4f, 1.5f), 0.1f, Palette.Wood);
         for (int i = 0; i < 4; i++)
-            b.RoundedBox(new Vector3(-5.4f + i * 1.4f, 0.35f, -6f), new Vector3(1.1f, 0.15f, 1.9f), 0.06f, Palette.Accents[i]);
+            b.RoundedBox(
+                new Vector3(-5.4f + i * 1.4f, 0.35f, -6f),
+                new Vector3(1.1f, 0.15f, 1.9f),
+                0.06f,
+                Palette.Accents[i]
+            );
         RideKit.Booth(b, new Vector3(5.6f, 0, -7.8f), Palette.Teal);
         b.AddMesh(world, root, "Pool");
 
@@ -59,7 +69,8 @@ public static class WaterParkModel
                 b.Ellipsoid(new Vector3(0, 0.75f, 0.72f), new Vector3(0.14f, 0.06f, 0.14f), Palette.Orange);
             }
             b.AddMesh(world, ring, $"Float {i}");
-            float phase = i / 4f, r = 1.5f + i * 0.6f;
+            float phase = i / 4f,
+                r = 1.5f + i * 0.6f;
             var centre = new Vector3(-1.5f, 0.38f, -1);
             clip.Position($"Floats/Ring {i}", Axis.X, t => centre.X + r * MathF.Sin((t / 6 + phase) * MathF.Tau));
             clip.Position($"Floats/Ring {i}", Axis.Y, t => centre.Y + 0.05f * MathF.Sin(t * 3 + i));
@@ -69,8 +80,17 @@ public static class WaterParkModel
         behaviour.machinery = RideKit.Player(root, clip);
         for (int lane = 0; lane < Lanes; lane++)
         {
-            behaviour.employees.Add(RideKit.Point(world, root, $"Lane Top {lane}", tower + RideKit.Round(200 + lane * 70, 1.9f) + new Vector3(0, 5.6f, 0)));
-            behaviour.pointCustomer.Add(RideKit.Point(world, root, $"Splash {lane}", new Vector3(-3 + lane * 1.8f, 0.3f, -2)));
+            behaviour.employees.Add(
+                RideKit.Point(
+                    world,
+                    root,
+                    $"Lane Top {lane}",
+                    tower + RideKit.Round(200 + lane * 70, 1.9f) + new Vector3(0, 5.6f, 0)
+                )
+            );
+            behaviour.pointCustomer.Add(
+                RideKit.Point(world, root, $"Splash {lane}", new Vector3(-3 + lane * 1.8f, 0.3f, -2))
+            );
         }
         return RideFrame.Finish(world, root, behaviour, 6.5f, 8.5f);
     }

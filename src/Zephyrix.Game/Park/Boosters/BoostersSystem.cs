@@ -98,5 +98,6 @@ public sealed class BoostersSystem
 
     public float GetRemainingTime(BoosterType type) => BoosterRemainingTime(type);
 
-    public int CalculateRandomRewardAmount(BoosterType type) => type == BoosterType.Bus ? Bus.CalculateRandomRewardAmount() : 0;
+    public int CalculateRandomRewardAmount(BoosterType type) =>
+        type == BoosterType.Bus ? Bus.CalculateRandomRewardAmount() : 0;
 }

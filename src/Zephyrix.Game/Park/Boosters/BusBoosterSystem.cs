@@ -27,7 +27,11 @@ public sealed class BusBoosterSystem() : BoosterCycle(BoosterType.Bus)
     }
 
     public bool CanBecomeAvailable =>
-        Elapsed >= Delay && (MarketSystem?.GetModel().zones.Values.Any(z => z.isCheckout && z.IsBuilt && z.queueCheckout.Count < 4) ?? false);
+        Elapsed >= Delay
+        && (
+            MarketSystem?.GetModel().zones.Values.Any(z => z.isCheckout && z.IsBuilt && z.queueCheckout.Count < 4)
+            ?? false
+        );
 
     public float TimeForNextBus => TimeForNextBooster;
 

@@ -85,7 +85,8 @@ public sealed class MarketModel
         return i > 0 ? shops[i - 1] : null;
     }
 
-    public bool HasPreviousSellingPoint(GeneratorModel current) => FindPreviousBuiltSellingPoint(current)?.IsBuilt == true;
+    public bool HasPreviousSellingPoint(GeneratorModel current) =>
+        FindPreviousBuiltSellingPoint(current)?.IsBuilt == true;
 
     IEnumerable<GeneratorModel> BuiltShopsBelowMax => Shops.Where(z => z.IsBuilt && z.level < z.MaxLevel);
 

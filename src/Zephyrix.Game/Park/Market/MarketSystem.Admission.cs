@@ -107,7 +107,11 @@ public sealed partial class MarketSystem
                 visitor.ShopId = controller.id;
                 visitor.ConnectShopIds = controller.View?.VisualModel?.NextZoneIds;
                 zone.peopleQueue.Add(visitor);
-                controller.SetPeopleToQueue(zone.peopleQueue.Count - 1, j >= (n + 1) / 2, _view?.IsFlowerCarRunning ?? false);
+                controller.SetPeopleToQueue(
+                    zone.peopleQueue.Count - 1,
+                    j >= (n + 1) / 2,
+                    _view?.IsFlowerCarRunning ?? false
+                );
             }
             zone.startPeopleQueueCount = 0;
         }

@@ -75,7 +75,12 @@ public sealed partial class MarketSystem
         var point = _view?.GetNextPartPoint();
         void OpenDialog() =>
             _uiSystem?.ShowSelkaDispatchDialog(
-                "SelkaBubbleDispatch_ToBuild" + n + "," + HeroText("SelkaBubbleDispatch_ToBuildAnim" + n) + ",SelkaBubbleDispatch_ToBuildAudio" + n,
+                "SelkaBubbleDispatch_ToBuild"
+                    + n
+                    + ","
+                    + HeroText("SelkaBubbleDispatch_ToBuildAnim" + n)
+                    + ",SelkaBubbleDispatch_ToBuildAudio"
+                    + n,
                 () => _uiSystem?.ShowNextDepartment()
             );
         if (point is null || _worldCamera is null)

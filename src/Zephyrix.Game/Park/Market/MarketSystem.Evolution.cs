@@ -67,5 +67,6 @@ public sealed partial class MarketSystem
     void RefreshQuests() => _questController?.RefreshAfterStatistic();
 
     /// <summary>The multiplier label of the evolution animation: "x" and the multiplier in its shortest form.</summary>
-    public string MultiplierLabel(int level) => "x" + GetEvolutionMultiplier(level).ToString("R", CultureInfo.InvariantCulture);
+    public string MultiplierLabel(int level) =>
+        "x" + GetEvolutionMultiplier(level).ToString("R", CultureInfo.InvariantCulture);
 }

@@ -32,7 +32,12 @@ public sealed partial class MarketSystem
     }
 
     /// <summary>The same for a special visitor, which then finishes its mission at the target pose.</summary>
-    public void PeopleNPCDispatched(GeneratorModel model, int id, double v, (Vector3 Position, Quaternion Rotation) target)
+    public void PeopleNPCDispatched(
+        GeneratorModel model,
+        int id,
+        double v,
+        (Vector3 Position, Quaternion Rotation) target
+    )
     {
         PeopleSystem?.AddValueTo(id, v);
         Checkout(model, id);
@@ -55,7 +60,11 @@ public sealed partial class MarketSystem
         var behaviour = FindView(generatorModel.id)?.VisualModel;
         if (behaviour is null || _herosystem is null)
             return;
-        _herosystem.ShowGeneratorProfitsWidget(VisualTypeOf(generatorModel.id), behaviour.MoneyBubblePoint, PickUpMoney);
+        _herosystem.ShowGeneratorProfitsWidget(
+            VisualTypeOf(generatorModel.id),
+            behaviour.MoneyBubblePoint,
+            PickUpMoney
+        );
     }
 
     /// <summary>The attraction's visual type: its index in build order, -1 for other zones.</summary>
@@ -95,11 +104,15 @@ public sealed partial class MarketSystem
         var behaviour = FindView(MarketModel.FirstShopId)?.VisualModel;
         if (fruit is null || behaviour is null)
             return;
-        _herosystem.ShowGeneratorProfitsWidget(0, behaviour.MoneyBubblePoint, type =>
-        {
-            if (GetGeneratorModel(GetDepartmentNameByIndex(type)) is { } zone)
-                CollectPile(zone, addMoney);
-        });
+        _herosystem.ShowGeneratorProfitsWidget(
+            0,
+            behaviour.MoneyBubblePoint,
+            type =>
+            {
+                if (GetGeneratorModel(GetDepartmentNameByIndex(type)) is { } zone)
+                    CollectPile(zone, addMoney);
+            }
+        );
     }
 
     /// <summary>

@@ -27,7 +27,17 @@ public sealed partial class MarketSystem : Component
     public const int PRO_MANAGER_TIME = 36000;
     public const int FREE_MANAGER_TIME = 7200;
 
-    static readonly string[] Departments = ["FRUIT", "BAKERY", "MEAT", "FISH", "CLOTHING", "FRAGANCE", "ELECTRONICS", "SMARTPHONE"];
+    static readonly string[] Departments =
+    [
+        "FRUIT",
+        "BAKERY",
+        "MEAT",
+        "FISH",
+        "CLOTHING",
+        "FRAGANCE",
+        "ELECTRONICS",
+        "SMARTPHONE",
+    ];
 
     [Inject(Optional = true)]
     public ServerTimeController? _serverTimeController;
@@ -114,11 +124,13 @@ public sealed partial class MarketSystem : Component
     /// <summary>Restarts the diving show for the park after a level change; the park template binds it.</summary>
     public Action<MarketModel>? ShowDive { get; set; }
 
-    public MarketModel GetModel() => _model ?? throw new InvalidOperationException("The market has no park model before Init.");
+    public MarketModel GetModel() =>
+        _model ?? throw new InvalidOperationException("The market has no park model before Init.");
 
     public IParkCamera? GetWordCamera() => _worldCamera;
 
-    public static string GetDepartmentNameByIndex(int index) => Departments[Math.Clamp(index, 0, Departments.Length - 1)];
+    public static string GetDepartmentNameByIndex(int index) =>
+        Departments[Math.Clamp(index, 0, Departments.Length - 1)];
 
     public void SubscribeToEvents() => IsSubscribedToEvents = true;
 
@@ -142,7 +154,9 @@ public sealed partial class MarketSystem : Component
         _questController?.Init(this, GameDynamicModel);
         if (model.money < 0)
         {
-            World.Log.Error("#Market# Found money lower than 0. This should not happen. Resetting money. Simulating 2 hours of production.");
+            World.Log.Error(
+                "#Market# Found money lower than 0. This should not happen. Resetting money. Simulating 2 hours of production."
+            );
             model.money = CalculateEarnedMoneyByDuration(7200);
         }
         MessageBus?.Notify(new GameStartedEvent());
@@ -311,7 +325,12 @@ public sealed partial class MarketSystem : Component
     public bool CanBuildNewShop =>
         GetModel()
             .zones.Values.Any(z =>
-                z.isShop && !z.isCheckout && !z.IsBuilt && IsShopUnlocked(z.id) && isNotHas(z.id) && z.BuildCost <= GetModel().money
+                z.isShop
+                && !z.isCheckout
+                && !z.IsBuilt
+                && IsShopUnlocked(z.id)
+                && isNotHas(z.id)
+                && z.BuildCost <= GetModel().money
             );
 
     public bool CanBuildBakery => GetGeneratorModel("BAKERY") is { } bakery && bakery.BuildCost <= GetModel().money;

@@ -9,8 +9,12 @@ namespace Zephyrix.Game.Park.Market;
 /// The park's side of the save file: builds the park model from the stored record and the record from the live
 /// park, completing a department whose last parts are being built before it is written.
 /// </summary>
-public sealed class ParkSaves(SaveSystem saveSystem, MarketSystem market, MarketGameStaticModel statics, PremiumResearchRuntimeModel? research)
-    : IParkSaves
+public sealed class ParkSaves(
+    SaveSystem saveSystem,
+    MarketSystem market,
+    MarketGameStaticModel statics,
+    PremiumResearchRuntimeModel? research
+) : IParkSaves
 {
     /// <summary>Whether the build tutorial is done; a part index is kept only after it.</summary>
     public Func<bool>? BuildTutorialDone { get; set; }

@@ -82,7 +82,8 @@ public sealed class QuestController(MarketGameStaticModel staticModel, PlayerUti
         var current = _marketModel!.curQuest;
         foreach (var id in _gameDynamicModel?.GetQuestGroup(QuestConstants.GAME_QUEST_GROUP)?.quests ?? [])
         {
-            var quest = _questsWarehouse.GetValueOrDefault(id) ?? throw new InvalidOperationException("着呢么是空呢？" + id);
+            var quest =
+                _questsWarehouse.GetValueOrDefault(id) ?? throw new InvalidOperationException("着呢么是空呢？" + id);
             if (quest.IsCompleteNew || quest.IsClaimNew || current.Contains(quest) || current.Count > 2)
                 continue;
             StartQuest(quest);
@@ -120,7 +121,8 @@ public sealed class QuestController(MarketGameStaticModel staticModel, PlayerUti
         var record = _marketModel!.currentQuest;
         record.currentQuestId = q.Id;
         record.context = (QuestContext)(int)q.GetContext(0);
-        record.moneyPrize = q.GetResourceRewardId(0) == QuestConstants.MONEY_RESOURCE ? q.GetResourceRewardAmount(0) : 0;
+        record.moneyPrize =
+            q.GetResourceRewardId(0) == QuestConstants.MONEY_RESOURCE ? q.GetResourceRewardAmount(0) : 0;
         record.statistic = q.GetParameter(0);
         return record;
     }
@@ -269,5 +271,6 @@ public sealed class QuestController(MarketGameStaticModel staticModel, PlayerUti
     public void SetListener(Action listener) => _onQuestCompleted += listener;
 
     /// <summary>The reward of a quest: its first resource and amount.</summary>
-    public static (string Resource, int Amount) RewardOf(Quest q) => (q.GetResourceRewardId(0), q.GetResourceRewardAmount(0));
+    public static (string Resource, int Amount) RewardOf(Quest q) =>
+        (q.GetResourceRewardId(0), q.GetResourceRewardAmount(0));
 }

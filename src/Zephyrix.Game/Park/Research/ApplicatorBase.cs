@@ -11,5 +11,6 @@ public abstract class ApplicatorBase(PremiumResearchRuntimeModel runtime)
     public abstract void Apply(PremiumResearchDynamicModel dynamicModel, PremiumResearchStaticModel staticModel);
 
     /// <summary>The research's effect at its level, in single precision.</summary>
-    protected static float Effect(PremiumResearchDynamicModel d, PremiumResearchStaticModel s) => s.bonus_per_level * d.level;
+    protected static float Effect(PremiumResearchDynamicModel d, PremiumResearchStaticModel s) =>
+        s.bonus_per_level * d.level;
 }

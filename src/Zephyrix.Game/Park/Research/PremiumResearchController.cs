@@ -22,7 +22,11 @@ public sealed class PremiumResearchController(
         _researhApplicator.Clear();
         _researhApplicator[PremiumResearchType.FAMILY_MULT] = new ApplicatorFamilyMult(runtime);
         _researhApplicator[PremiumResearchType.CLIENTS_SPEED] = new ApplicatorClientsSpeed(runtime);
-        _researhApplicator[PremiumResearchType.SHOP_SPEED_MULT] = new ApplicatorShopSpeed(runtime, log, id => RefreshZone?.Invoke(id));
+        _researhApplicator[PremiumResearchType.SHOP_SPEED_MULT] = new ApplicatorShopSpeed(
+            runtime,
+            log,
+            id => RefreshZone?.Invoke(id)
+        );
         _researhApplicator[PremiumResearchType.CASHIER_SPEED_MULT] = new ApplicatorCashierSpeed(runtime);
         _researhApplicator[PremiumResearchType.SALARY_COST_MULT] = new ApplicatorSalaryCost(runtime);
         _researhApplicator[PremiumResearchType.CASHIER_COST_MULT] = new ApplicatorCashierCost(runtime);

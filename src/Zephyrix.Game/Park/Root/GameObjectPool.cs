@@ -142,7 +142,8 @@ public sealed class GameObjectPool : Component
             customeros.RemoveAt(i);
             return body;
         }
-        var template = customerPrefabs.FirstOrDefault(p => name.Length > 0 && p.Name == name)
+        var template =
+            customerPrefabs.FirstOrDefault(p => name.Length > 0 && p.Name == name)
             ?? customerPrefabs[World.Random.Range(0, customerPrefabs.Length)];
         var copy = NewInstance(template);
         copy.SetActive(true);

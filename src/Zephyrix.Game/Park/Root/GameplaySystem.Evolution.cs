@@ -37,7 +37,10 @@ public sealed partial class GameplaySystem
         if (scenes.Definition(EvolutionScene) is not null)
         {
             yield return scenes.LoadAsync(EvolutionScene, LoadMode.Additive);
-            animation = scenes.GetLoaded(EvolutionScene)?.Roots.Select(r => r.GetComponentInChildren<EvolutionAnimationController>(true)).FirstOrDefault(c => c is not null);
+            animation = scenes
+                .GetLoaded(EvolutionScene)
+                ?.Roots.Select(r => r.GetComponentInChildren<EvolutionAnimationController>(true))
+                .FirstOrDefault(c => c is not null);
         }
         var model = GetMarketModel();
         if (animation is not null)
@@ -55,7 +58,10 @@ public sealed partial class GameplaySystem
         MarketSystem!.DeleteAllGenerators();
         var old = GetMarketModel();
         MarketSystem.SetStatistic(QuestConstants.REACH_EVOLUTION, old.evolution);
-        var fresh = SaveModel.CreateInitialModel((IEnumerable<string>?)_gameStaticModel?.GetCenerators().Keys ?? old.zones.Keys, Data.Static.MarketConfigurationStaticModel.initialMoney);
+        var fresh = SaveModel.CreateInitialModel(
+            (IEnumerable<string>?)_gameStaticModel?.GetCenerators().Keys ?? old.zones.Keys,
+            Data.Static.MarketConfigurationStaticModel.initialMoney
+        );
         fresh.evolution = old.evolution;
         fresh.customersServed = old.customersServed;
         fresh.statistics = old.statistics;

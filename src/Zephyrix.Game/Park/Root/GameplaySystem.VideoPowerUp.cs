@@ -12,7 +12,8 @@ public sealed partial class GameplaySystem
         MarketConfigurationStaticModel.maxVideoPowerUpDuration + (_premiumResearchRuntimeModel?.maxVideoPowerUp ?? 0);
 
     /// <summary>Seconds before another earnings video may be watched.</summary>
-    public int GetVideoBonusTimeLeft() => (_userModel?.video_reward_time ?? 0) + MarketConfigurationStaticModel.videoWaitTime - Now;
+    public int GetVideoBonusTimeLeft() =>
+        (_userModel?.video_reward_time ?? 0) + MarketConfigurationStaticModel.videoWaitTime - Now;
 
     public bool IsMultiplyPriceLocked() => GetVideoBonusTimeLeft() > 0;
 

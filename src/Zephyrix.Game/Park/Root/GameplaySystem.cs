@@ -79,11 +79,18 @@ public sealed partial class GameplaySystem : Component, IUpdatable
     public float _whiteScreenDuration = 1;
 
     // The neighbours ticked in the frame, each at its fixed place; a missing one is skipped.
-    public IParkSystem? SelectSystem, PeopleSystem, NPCSystem, CarSystem, MoneyVanSystem;
+    public IParkSystem? SelectSystem,
+        PeopleSystem,
+        NPCSystem,
+        CarSystem,
+        MoneyVanSystem;
 
     /// <summary>VIP visitors: ticked after the visitors, not paused with the park.</summary>
     public Vip.VIPSystem? VIPSystem;
-    public IParkSystem? UiSystem, TrainSystem, ShipSystem, HeroSystem;
+    public IParkSystem? UiSystem,
+        TrainSystem,
+        ShipSystem,
+        HeroSystem;
 
     /// <summary>Ambient events and rescue scenes: paused and resumed with the park, never ticked here.</summary>
     public readonly List<IParkSystem> PausedWithPark = [];
@@ -109,7 +116,8 @@ public sealed partial class GameplaySystem : Component, IUpdatable
         World.Tweens.SetCapacity(500, 350);
         _gameplayPool?.Init();
         MarketSystem!.SubscribeToEvents();
-        var model = _saveSystem?.LoadMarketModel() ?? throw new InvalidOperationException("The park needs its save system.");
+        var model =
+            _saveSystem?.LoadMarketModel() ?? throw new InvalidOperationException("The park needs its save system.");
         MarketSystem.Init(model, _worldCamera);
         Steps.Visitors?.Invoke();
         VIPSystem?.Init();

@@ -21,6 +21,14 @@ namespace Zephyrix.Game.Park.Root;
 public sealed class ParkInitSteps
 {
     /// <summary>The visitors (before the VIP visitors), the special visitors (after them), then selection and paths.</summary>
-    public Action? Visitors, SpecialVisitors, SelectionAndPaths;
-    public Action? Paths, Ui, Parade, MoneyVans, Heroes, Photos, TrainAndShip;
+    public Action? Visitors,
+        SpecialVisitors,
+        SelectionAndPaths;
+    public Action? Paths,
+        Ui,
+        Parade,
+        MoneyVans,
+        Heroes,
+        Photos,
+        TrainAndShip;
 }

@@ -5,9 +5,11 @@ namespace Zephyrix.Game.Park.Root;
 /// <summary>Resource paths of the park and parking templates, with fallback to fewer attractions built.</summary>
 public static class ResourcesUtils
 {
-    public static string GenerateMarketPrefabPath(string? prefix, int n) => "SuperMarket/market/market_" + Prefixed(prefix) + "lvl_" + n;
+    public static string GenerateMarketPrefabPath(string? prefix, int n) =>
+        "SuperMarket/market/market_" + Prefixed(prefix) + "lvl_" + n;
 
-    public static string GenerateParkingPrefabPath(string? prefix, int n) => "SuperMarket/parking/parking_" + Prefixed(prefix) + "lvl_" + n;
+    public static string GenerateParkingPrefabPath(string? prefix, int n) =>
+        "SuperMarket/parking/parking_" + Prefixed(prefix) + "lvl_" + n;
 
     static string Prefixed(string? prefix) => string.IsNullOrEmpty(prefix) ? "" : prefix + "_";
 
@@ -37,7 +39,13 @@ public static class ResourcesUtils
         {
             if (world.Resources.TryLoadTemplate(GenerateMarketPrefabPath(prefix, i), out var template))
                 return template;
-            world.Log.Warning("#Resources# Missing market prefab for " + i + " shops with prefix " + prefix + ". Trying to load previous prefab.");
+            world.Log.Warning(
+                "#Resources# Missing market prefab for "
+                    + i
+                    + " shops with prefix "
+                    + prefix
+                    + ". Trying to load previous prefab."
+            );
         }
         return null;
     }
@@ -48,7 +56,13 @@ public static class ResourcesUtils
         {
             if (world.Resources.TryLoadTemplate(GenerateParkingPrefabPath(prefix, i), out var template))
                 return template;
-            world.Log.Warning("#Resources# Missing parking prefab for level " + i + " with prefix " + prefix + ". Trying to load previous prefab.");
+            world.Log.Warning(
+                "#Resources# Missing parking prefab for level "
+                    + i
+                    + " with prefix "
+                    + prefix
+                    + ". Trying to load previous prefab."
+            );
         }
         return null;
     }

@@ -48,9 +48,15 @@ public sealed class TaskShowWelcomeBackMenu : Task
         var moneyBefore = model.money;
         var earned = marketSystem.SimulateMarketProduction(start, end);
         model.moneyPending = earned;
-        if (end - start >= MIN_TIME && earned > 0 && ShowWelcomeBackMenu?.Invoke(moneyBefore, end - start, earned, Complete) == true)
+        if (
+            end - start >= MIN_TIME
+            && earned > 0
+            && ShowWelcomeBackMenu?.Invoke(moneyBefore, end - start, earned, Complete) == true
+        )
             return;
-        World.Log.Info("#UI# Welcome back menu can't be shown or there is no need to show it. Adding money in the background.");
+        World.Log.Info(
+            "#UI# Welcome back menu can't be shown or there is no need to show it. Adding money in the background."
+        );
         model.money += earned;
         marketSystem.View?.RefreshBuildingBubble();
         model.moneyPending = 0;

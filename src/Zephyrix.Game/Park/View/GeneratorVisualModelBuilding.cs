@@ -256,7 +256,12 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
         if (index < 0 || index >= _partPrice.Count)
             return;
         _marketModel.isBuildBubbleShow = true;
-        _view?.BuildStateBubble?.Invoke(true, index > 0, partBubblePoint?.Position ?? Transform.Position, _partPrice[index]);
+        _view?.BuildStateBubble?.Invoke(
+            true,
+            index > 0,
+            partBubblePoint?.Position ?? Transform.Position,
+            _partPrice[index]
+        );
     }
 
     public void HideBubble()

@@ -151,7 +151,8 @@ public sealed class MarketView : Component
 
     public int getNextDepartmentBuildIndex => Site?.GetNextBuildIndex() ?? 0;
 
-    public int GetNextDepartmentPartCount() => _model is { shopsBuilded: < MarketSystem.DepartmentCount } && Site is { } s ? s.GetPartCount() : 0;
+    public int GetNextDepartmentPartCount() =>
+        _model is { shopsBuilded: < MarketSystem.DepartmentCount } && Site is { } s ? s.GetPartCount() : 0;
 
     public IReadOnlyList<float> GetNextDepartmentPartBuildTime() => Site?.GetPartBuildTime() ?? [];
 
@@ -200,7 +201,9 @@ public sealed class MarketView : Component
         var template = _currentViewModel;
         if (template is null)
             return Vector3.Zero;
-        var (centre, half) = backup ? (template.waitZoneBackupCentre, template.waitZoneBackupHalfSize) : (template.waitZoneCentre, template.waitZoneHalfSize);
+        var (centre, half) = backup
+            ? (template.waitZoneBackupCentre, template.waitZoneBackupHalfSize)
+            : (template.waitZoneCentre, template.waitZoneHalfSize);
         return centre + new Vector3(World.Random.Range(-half.X, half.X), 0, World.Random.Range(-half.Z, half.Z));
     }
 
@@ -210,7 +213,11 @@ public sealed class MarketView : Component
     public System.Collections.IEnumerator RefreshDecorations(string? scene, Action? onCompleted)
     {
         var scenes = World.Scenes;
-        if (_lastLoadedDecorations.Length > 0 && _lastLoadedDecorations != scene && scenes.GetLoaded(_lastLoadedDecorations) is not null)
+        if (
+            _lastLoadedDecorations.Length > 0
+            && _lastLoadedDecorations != scene
+            && scenes.GetLoaded(_lastLoadedDecorations) is not null
+        )
             yield return scenes.UnloadAsync(_lastLoadedDecorations);
         if (!string.IsNullOrEmpty(scene) && scene != _lastLoadedDecorations && scenes.Definition(scene) is not null)
         {
@@ -243,9 +250,11 @@ public sealed class MarketView : Component
     public float GetWaitShipQueueDistance() => Spacing(_currentViewModel?.waitShipQueueDistance);
 
     /// <summary>Pose in the train line at a distance along it: the point there and the direction the line runs.</summary>
-    public (Vector3 Position, Quaternion Rotation) GetWaitTrainTransformInfo(float distance) => AlongLine(_currentViewModel?.waitTrainLine, distance);
+    public (Vector3 Position, Quaternion Rotation) GetWaitTrainTransformInfo(float distance) =>
+        AlongLine(_currentViewModel?.waitTrainLine, distance);
 
-    public (Vector3 Position, Quaternion Rotation) GetWaitShipTransformInfo(float distance) => AlongLine(_currentViewModel?.waitShipLine, distance);
+    public (Vector3 Position, Quaternion Rotation) GetWaitShipTransformInfo(float distance) =>
+        AlongLine(_currentViewModel?.waitShipLine, distance);
 
     public Vector3 GetRandomWaitingPositionFromShip() =>
         _currentViewModel is { } t ? InBox(t.waitZoneFromShipCentre, t.waitZoneFromShipHalfSize) : Vector3.Zero;

@@ -27,12 +27,14 @@ public sealed class MarketVisualFeedbackSystem : Component
     {
         if (!_showProductsFeedback || ProvidePurchaseFeedback() is not { } icon)
             return;
-        icon.Show(iconName, origin, target, _productVisibleDuration).AppendCallback(() => FreeProductPurchaseFeedback(icon));
+        icon.Show(iconName, origin, target, _productVisibleDuration)
+            .AppendCallback(() => FreeProductPurchaseFeedback(icon));
     }
 
     public MoneyFeedback? ProvideMoneyFeedback() => _gameplayPool?.Provide<MoneyFeedback>("MoneyFeedback");
 
-    public ProductPurchaseFeedback? ProvidePurchaseFeedback() => _gameplayPool?.Provide<ProductPurchaseFeedback>("ProductPurchaseFeedback");
+    public ProductPurchaseFeedback? ProvidePurchaseFeedback() =>
+        _gameplayPool?.Provide<ProductPurchaseFeedback>("ProductPurchaseFeedback");
 
     public void FreeMoneyFeedback(MoneyFeedback label) => _gameplayPool?.unloadObject(label.Node);
 

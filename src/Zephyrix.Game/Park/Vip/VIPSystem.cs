@@ -11,7 +11,13 @@ namespace Zephyrix.Game.Park.Vip;
 /// VIP visitors and cars: the reward tiers of the evolution's VIP template, the spawn timer and the registries.
 /// The VIP visitor and car controllers come from the visitor and car registries and register here.
 /// </summary>
-public sealed class VIPSystem(MarketSystem market, MarketGameStaticModel? staticModel, PremiumResearchRuntimeModel? research, RandomSource random, Logger log)
+public sealed class VIPSystem(
+    MarketSystem market,
+    MarketGameStaticModel? staticModel,
+    PremiumResearchRuntimeModel? research,
+    RandomSource random,
+    Logger log
+)
 {
     readonly Dictionary<int, IParkVisitor> _persons = [];
     readonly Dictionary<int, object> _cars = [];

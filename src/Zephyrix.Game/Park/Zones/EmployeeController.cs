@@ -19,7 +19,13 @@ public sealed class EmployeeController
     float preTimeToProduce;
     int peopleArrivedCount;
 
-    public EmployeeController(MarketSystem market, EmployeeModel model, GeneratorViewBase view, GeneratorModel zone, EmployeeView figure)
+    public EmployeeController(
+        MarketSystem market,
+        EmployeeModel model,
+        GeneratorViewBase view,
+        GeneratorModel zone,
+        EmployeeView figure
+    )
     {
         _marketSystem = market;
         _model = model;
@@ -80,9 +86,10 @@ public sealed class EmployeeController
             _model.remainingCustomersToArrive = true;
         }
         visitor.VisitedZonesORed |= _generatorModel.bitId;
-        var target = Behaviour?.ArrivedEmployeePointInstant(visitor, Index, place) == true
-            ? visitor.Position
-            : _generatorView.GetCostumerPosition(Index, place);
+        var target =
+            Behaviour?.ArrivedEmployeePointInstant(visitor, Index, place) == true
+                ? visitor.Position
+                : _generatorView.GetCostumerPosition(Index, place);
         visitor.ComeToEmployee(this, target, Behaviour?.GetPeopleWayToEmployeeBezier(Index, place));
     }
 
@@ -181,7 +188,8 @@ public sealed class EmployeeController
 
     void Pay(IParkVisitor visitor, int place)
     {
-        var value = _generatorModel.GetBonification() * _generatorModel.GetCurrentProductionForLevel(_generatorModel.level);
+        var value =
+            _generatorModel.GetBonification() * _generatorModel.GetCurrentProductionForLevel(_generatorModel.level);
         var curve = Behaviour?.GetExitBezier(Index, place);
         if (curve is null || curve.Count == 0)
         {
@@ -209,7 +217,10 @@ public sealed class EmployeeController
 
     /// <summary>Pays one rider released on its own by the attraction.</summary>
     public void PeopleDispatched(IParkVisitor visitor) =>
-        PayWithoutCurve(visitor, _generatorModel.GetBonification() * _generatorModel.GetCurrentProductionForLevel(_generatorModel.level));
+        PayWithoutCurve(
+            visitor,
+            _generatorModel.GetBonification() * _generatorModel.GetCurrentProductionForLevel(_generatorModel.level)
+        );
 
     /// <summary>Every held visitor walks again to its customer point (after a visual refresh).</summary>
     public void RefreshPeoplePoint()
@@ -217,7 +228,12 @@ public sealed class EmployeeController
         if (_model.phase != EmployeeModel.ePhase.WAIT_PEOPLE_TO_ARRIVE)
             return;
         for (var place = 0; place < _model.peopleDispatching.Count; place++)
-            _model.peopleDispatching[place]
-                .ComeToEmployee(this, _generatorView.GetCostumerPosition(Index, place), Behaviour?.GetPeopleWayToEmployeeBezier(Index, place));
+            _model
+                .peopleDispatching[place]
+                .ComeToEmployee(
+                    this,
+                    _generatorView.GetCostumerPosition(Index, place),
+                    Behaviour?.GetPeopleWayToEmployeeBezier(Index, place)
+                );
     }
 }

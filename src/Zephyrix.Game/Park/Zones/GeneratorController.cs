@@ -49,8 +49,7 @@ public class GeneratorController : GeneratorControllerBase
         RefreshPeopleInQueue();
     }
 
-    Animator? FindEmployeeAnimator(int index) =>
-        Node.FindChild("Employee" + index)?.GetComponent<Animator>();
+    Animator? FindEmployeeAnimator(int index) => Node.FindChild("Employee" + index)?.GetComponent<Animator>();
 
     IEnumerator GetCustomersToQueue()
     {
@@ -107,7 +106,10 @@ public class GeneratorController : GeneratorControllerBase
         else if (_marketSystem is not null)
         {
             var angle = World.Random.Range(0f, MathF.Tau);
-            visitor.Place(_marketSystem.GetRandomWaitingPosition(backup), Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle));
+            visitor.Place(
+                _marketSystem.GetRandomWaitingPosition(backup),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle)
+            );
         }
         visitor.ComeToShop(slot.Target, slot.Facing);
     }
@@ -237,8 +239,8 @@ public class GeneratorController : GeneratorControllerBase
         if (Behaviour is null || model.peopleReadyQueue is null)
             return;
         for (var q = 0; q < model.peopleReadyQueue.Length; q++)
-            for (var place = 0; place < model.peopleReadyQueue[q].Count; place++)
-                SendToReadyPlace(model.peopleReadyQueue[q][place], q, place);
+        for (var place = 0; place < model.peopleReadyQueue[q].Count; place++)
+            SendToReadyPlace(model.peopleReadyQueue[q][place], q, place);
     }
 
     public override bool RefreshVisuals(bool changeVisuals)

@@ -22,7 +22,8 @@ public abstract class GeneratorControllerBase : Component
     [Inject(Optional = true)]
     public BoostersSystem? BoostersSystem;
 
-    public GeneratorModel GetModel() => _model ?? throw new InvalidOperationException("Zone controller used before Init.");
+    public GeneratorModel GetModel() =>
+        _model ?? throw new InvalidOperationException("Zone controller used before Init.");
 
     public string GetId() => GetModel().id;
 
@@ -97,7 +98,10 @@ public abstract class GeneratorControllerBase : Component
     public void RefreshBoost(float deltaTime)
     {
         var model = GetModel();
-        var type = model.isCheckout ? BoosterType.Checkouts : model.isShop ? BoosterType.Shops : BoosterType.None;
+        var type =
+            model.isCheckout ? BoosterType.Checkouts
+            : model.isShop ? BoosterType.Shops
+            : BoosterType.None;
         if (type != BoosterType.None && BoostersSystem is { } boosters && boosters.IsBoosterActive(type))
             model.boostRemainingTime = boosters.BoosterRemainingTime(type);
         if (model.boostRemainingTime <= 0)

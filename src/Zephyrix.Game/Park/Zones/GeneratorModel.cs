@@ -51,7 +51,11 @@ public sealed class GeneratorModel
     /// <summary>Visitors one employee serves at once; set by the attraction when it starts.</summary>
     public int peopleCount;
 
-    public GeneratorModel(GeneratorStaticModel staticModel, MarketModel marketModel, PremiumResearchRuntimeModel? research = null)
+    public GeneratorModel(
+        GeneratorStaticModel staticModel,
+        MarketModel marketModel,
+        PremiumResearchRuntimeModel? research = null
+    )
     {
         _static = staticModel;
         _marketModel = marketModel;
@@ -113,7 +117,8 @@ public sealed class GeneratorModel
 
     public double GetCurrentProduction() => GetBonification() * GetCurrentProductionForLevel(level);
 
-    public double GetCurrentProductionForLevelWithBonifications(int level) => GetBonification() * GetCurrentProductionForLevel(level);
+    public double GetCurrentProductionForLevelWithBonifications(int level) =>
+        GetBonification() * GetCurrentProductionForLevel(level);
 
     public double GetCurrentProductionWithVideo() => GetCurrentProduction();
 
@@ -132,7 +137,8 @@ public sealed class GeneratorModel
             : _static.salary_bonus[Math.Clamp(researchLevel, 1, _static.salary_bonus.Length) - 1];
 
     /// <summary>Seconds one service takes.</summary>
-    public double TimeToProduce => _static.start_speed * speedMultiplier * research.GetSpeedMultiplier(id) / (1 + CurrentResearchLevelBonus);
+    public double TimeToProduce =>
+        _static.start_speed * speedMultiplier * research.GetSpeedMultiplier(id) / (1 + CurrentResearchLevelBonus);
 
     public float ClientProcessDuration => (float)TimeToProduce;
 
@@ -199,7 +205,8 @@ public sealed class GeneratorModel
 
     public int GetLevelRequiredForProduct(int i) => _static.bonus_level[i];
 
-    public float GetMultiplierForProduct(int i) => _static.bonus_parameter[Math.Clamp(i, 0, _static.bonus_parameter.Length - 1)];
+    public float GetMultiplierForProduct(int i) =>
+        _static.bonus_parameter[Math.Clamp(i, 0, _static.bonus_parameter.Length - 1)];
 
     public int GetBonusIndexForLevel(int level) => Array.IndexOf(_static.bonus_level, level);
 
@@ -211,7 +218,9 @@ public sealed class GeneratorModel
         var name = _static.bonus_type[i];
         if (int.TryParse(name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
             return Enum.IsDefined((eBonusType)value) ? (eBonusType)value : eBonusType.UNKNOWN;
-        return Enum.TryParse<eBonusType>(name, ignoreCase: false, out var type) && Enum.IsDefined(type) ? type : eBonusType.UNKNOWN;
+        return Enum.TryParse<eBonusType>(name, ignoreCase: false, out var type) && Enum.IsDefined(type)
+            ? type
+            : eBonusType.UNKNOWN;
     }
 
     /// <summary>Product of the parameters reached, from the first entry on, stopping at the first one above the level.</summary>
@@ -229,10 +238,13 @@ public sealed class GeneratorModel
     public string MissingPreviousShopKey => NameKey + "_MISSING_PREVIOUS_SHOP";
     public string IconName => "icon_shop_" + NameKey.ToLowerInvariant();
     public string ProductNameKey => string.Format(CultureInfo.InvariantCulture, "{0}_NAME_{1}", NameKey, ProductIndex);
-    public string ProductDescriptionKey => string.Format(CultureInfo.InvariantCulture, "{0}_DESCRIPTION_{1}", NameKey, ProductIndex);
-    public string ProductIconName => string.Format(CultureInfo.InvariantCulture, "{0}_{1}", _static.id.ToLowerInvariant(), ProductIndex);
+    public string ProductDescriptionKey =>
+        string.Format(CultureInfo.InvariantCulture, "{0}_DESCRIPTION_{1}", NameKey, ProductIndex);
+    public string ProductIconName =>
+        string.Format(CultureInfo.InvariantCulture, "{0}_{1}", _static.id.ToLowerInvariant(), ProductIndex);
 
-    public string GetIconNameForProduct(int i) => string.Format(CultureInfo.InvariantCulture, "{0}_{1}", id.ToLowerInvariant(), i);
+    public string GetIconNameForProduct(int i) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}_{1}", id.ToLowerInvariant(), i);
 
     public string ResearchNameKey => NameKey + "_RESEARCH";
     public string ResearchDescriptionKey => NameKey + "_RESEARCH_DESCRIPTION";

@@ -36,7 +36,13 @@ public class GeneratorView : GeneratorViewBase
             return false;
         var path = GetVisualPrefabPath();
         var changed = path != lastNameVisual;
-        var reload = lastNameVisual.Length == 0 || (changeVisuals && changed && (lastNameVisual.Contains("ferriswheel") || lastNameVisual.Contains("parking")));
+        var reload =
+            lastNameVisual.Length == 0
+            || (
+                changeVisuals
+                && changed
+                && (lastNameVisual.Contains("ferriswheel") || lastNameVisual.Contains("parking"))
+            );
         var fresh = false;
         if (reload)
         {
@@ -112,6 +118,8 @@ public class GeneratorView : GeneratorViewBase
     public static string CheckoutNumber(string zoneId)
     {
         var digits = new string(zoneId.SkipWhile(c => !char.IsAsciiDigit(c)).TakeWhile(char.IsAsciiDigit).ToArray());
-        return digits.Length == 0 ? "" : int.Parse(digits, CultureInfo.InvariantCulture).ToString("N0", CultureInfo.InvariantCulture);
+        return digits.Length == 0
+            ? ""
+            : int.Parse(digits, CultureInfo.InvariantCulture).ToString("N0", CultureInfo.InvariantCulture);
     }
 }

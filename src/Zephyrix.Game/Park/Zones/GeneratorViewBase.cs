@@ -46,7 +46,8 @@ public class GeneratorViewBase : Component
     /// <summary>Hides an employee's progress; the world widgets bind it.</summary>
     public Action<GeneratorViewBase, int>? ProgressHidden { get; set; }
 
-    public void UpdateProgress(int employeeIndex, float progress) => ProgressShown?.Invoke(this, employeeIndex, progress);
+    public void UpdateProgress(int employeeIndex, float progress) =>
+        ProgressShown?.Invoke(this, employeeIndex, progress);
 
     public void HideProgress(int employeeIndex) => ProgressHidden?.Invoke(this, employeeIndex);
 

@@ -13,7 +13,10 @@ public sealed class AdCoverParam
     public static AdCoverParam? Parse(JObject json)
     {
         var site = json["site"];
-        if (site is null || !int.TryParse(site.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var position))
+        if (
+            site is null
+            || !int.TryParse(site.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var position)
+        )
             return null;
         return new AdCoverParam
         {

@@ -22,22 +22,27 @@ public sealed class AdHelper
     static IPlat Plat => PlatManager.CurrentPlat;
 
     public static string GetDayKey() =>
-        (PublisherWorld.Current?.WallClock ?? TimeProvider.System).GetLocalNow().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        (PublisherWorld.Current?.WallClock ?? TimeProvider.System)
+            .GetLocalNow()
+            .ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
     public static string GetUniqueKey(AdDetail unit) =>
         GetDayKey() + "_pushitem_" + unit.mAdUnitType + "_" + unit.mAdAppID + "_" + unit.mAdUnitID;
 
     public int GetPushItemAlreadyPlayTimesToday(AdDetail unit) => DataHelper.GetInt(GetUniqueKey(unit), 0);
 
-    public void AddPushItemAlreadyPlayTimesToday(AdDetail unit) => DataHelper.SetInt(GetUniqueKey(unit), GetPushItemAlreadyPlayTimesToday(unit) + 1);
+    public void AddPushItemAlreadyPlayTimesToday(AdDetail unit) =>
+        DataHelper.SetInt(GetUniqueKey(unit), GetPushItemAlreadyPlayTimesToday(unit) + 1);
 
     public bool isPushItemHasPlayTimeToday(AdDetail unit) => GetPushItemAlreadyPlayTimesToday(unit) < unit.mAdUnitLimit;
 
-    static string PositionKey(int position) => "position_" + position.ToString(CultureInfo.InvariantCulture) + "_" + GetDayKey();
+    static string PositionKey(int position) =>
+        "position_" + position.ToString(CultureInfo.InvariantCulture) + "_" + GetDayKey();
 
     public int GetAdPlayedTimesToDayAtPosition(int position) => DataHelper.GetInt(PositionKey(position), 0);
 
-    public void AddAdPlayedTimesToDayAtPosition(int position) => DataHelper.SetInt(PositionKey(position), GetAdPlayedTimesToDayAtPosition(position) + 1);
+    public void AddAdPlayedTimesToDayAtPosition(int position) =>
+        DataHelper.SetInt(PositionKey(position), GetAdPlayedTimesToDayAtPosition(position) + 1);
 
     public void LoadADConfig()
     {
@@ -126,8 +131,10 @@ public sealed class AdHelper
         var posControl = JsonExtension.optString(element, "pos_control", "");
         var units = new List<AdDetail>();
         foreach (var entry in details)
-            if (ParseUnit(entry?.Type == JTokenType.String ? (string)entry! : entry?.ToString() ?? "", pool) is { } unit
-                && Instance.isPushItemHasPlayTimeToday(unit))
+            if (
+                ParseUnit(entry?.Type == JTokenType.String ? (string)entry! : entry?.ToString() ?? "", pool) is { } unit
+                && Instance.isPushItemHasPlayTimeToday(unit)
+            )
                 units.Add(unit);
         PushDataManager.addAdPoolDatas(pool, units, posControl);
     }
@@ -155,8 +162,17 @@ public sealed class AdHelper
             mAdUnitID = f[3].Trim(),
             mAdUnitType = (AdType)type,
             mPoolType = pool,
-            mAdUnitLimit = int.TryParse(f[5].Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var limit) ? limit : 0,
-            mAdUnitECPM = float.TryParse(f[6].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var ecpm) ? ecpm : 0,
+            mAdUnitLimit = int.TryParse(
+                f[5].Trim(),
+                NumberStyles.AllowLeadingSign,
+                CultureInfo.InvariantCulture,
+                out var limit
+            )
+                ? limit
+                : 0,
+            mAdUnitECPM = float.TryParse(f[6].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var ecpm)
+                ? ecpm
+                : 0,
         };
     }
 

@@ -77,7 +77,9 @@ public static class DataHelper
                         PublisherWorld.Log?.Info("skip: " + key);
                         continue;
                     }
-                    configMap[key] = value is JValue { Type: JTokenType.String } s ? (string)s! : value?.ToString(Formatting.None) ?? "";
+                    configMap[key] = value is JValue { Type: JTokenType.String } s
+                        ? (string)s!
+                        : value?.ToString(Formatting.None) ?? "";
                 }
             prefs.SetString("ads__last_day", today);
             StartAutoSave();
@@ -91,11 +93,14 @@ public static class DataHelper
     static void StartAutoSave()
     {
         autoSave?.Stop();
-        autoSave = GHandler.WaitForMillSeconds(30000, () =>
-        {
-            SaveNow();
-            StartAutoSave();
-        });
+        autoSave = GHandler.WaitForMillSeconds(
+            30000,
+            () =>
+            {
+                SaveNow();
+                StartAutoSave();
+            }
+        );
     }
 
     /// <summary>Writes at most once a second of real time.</summary>

@@ -34,7 +34,8 @@ public abstract class ILoader
         map.TryGetValue(pool, out var list) ? list : map[pool] = [];
 
     public static long NowSeconds() =>
-        (PublisherWorld.Current?.WallClock ?? TimeProvider.System).GetLocalNow().DateTime.Ticks / TimeSpan.TicksPerSecond;
+        (PublisherWorld.Current?.WallClock ?? TimeProvider.System).GetLocalNow().DateTime.Ticks
+        / TimeSpan.TicksPerSecond;
 
     static string FailKey(AdDetail unit) => unit.mAdPlat + "_" + unit.mAdUnitID;
 
@@ -94,7 +95,8 @@ public abstract class ILoader
 
     public long getLastLoadFailTime(AdDetail unit) => failTimeMap.TryGetValue(unit, out var t) ? t : -1;
 
-    protected int CountOf(Dictionary<AdType, List<AdDetail>> map, AdType pool) => map.TryGetValue(pool, out var l) ? l.Count : 0;
+    protected int CountOf(Dictionary<AdType, List<AdDetail>> map, AdType pool) =>
+        map.TryGetValue(pool, out var l) ? l.Count : 0;
 
     /// <summary>Frees units whose pool has nothing ready or loading, once the reset delay has passed since their failure.</summary>
     public void ResetFailStatus()
@@ -104,7 +106,11 @@ public abstract class ILoader
             return;
         long now = NowSeconds();
         var freed = failTimeMap
-            .Where(p => CountOf(Readys, p.Key.mPoolType) == 0 && CountOf(Loadings, p.Key.mPoolType) == 0 && now - p.Value >= d * 60L)
+            .Where(p =>
+                CountOf(Readys, p.Key.mPoolType) == 0
+                && CountOf(Loadings, p.Key.mPoolType) == 0
+                && now - p.Value >= d * 60L
+            )
             .Select(p => p.Key)
             .ToList();
         foreach (var unit in freed)

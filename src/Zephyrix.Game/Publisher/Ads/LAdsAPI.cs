@@ -20,11 +20,21 @@ public static class LAdsAPI
         get
         {
             var text = PublisherPreferences.Plain.GetString("firstEnterGameTime", "");
-            return DateTime.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
+            return DateTime.TryParseExact(
+                text,
+                "yyyy-MM-dd",
+                CultureInfo.InvariantCulture,
+                DateTimeStyles.None,
+                out var day
+            )
                 ? day
                 : Now();
         }
-        set => PublisherPreferences.Plain.SetString("firstEnterGameTime", value.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+        set =>
+            PublisherPreferences.Plain.SetString(
+                "firstEnterGameTime",
+                value.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
+            );
     }
 
     static DateTime Now() => (PublisherWorld.Current?.WallClock ?? TimeProvider.System).GetLocalNow().DateTime;
@@ -86,7 +96,8 @@ public static class LAdsAPI
 
     public static void CloseFloatIcon() => __InternalHelper.CloseFloatIcon();
 
-    public static bool hasReadyAd(int position, AdType poolType) => IsEditor || __InternalHelper.getNextPlayAd(position, poolType) is not null;
+    public static bool hasReadyAd(int position, AdType poolType) =>
+        IsEditor || __InternalHelper.getNextPlayAd(position, poolType) is not null;
 
     public static bool canPlayToday(int pos, AdType type) => IsEditor || PushDataManager.checkCanPlayToday(pos, type);
 

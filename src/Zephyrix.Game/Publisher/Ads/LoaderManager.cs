@@ -26,12 +26,15 @@ public static class LoaderManager
     }
 
     static void StartResetPass() =>
-        GHandler.WaitForMillSeconds(Minute, () =>
-        {
-            LogHelper.logI("重置广告失败状态");
-            Loader.ResetFailStatus();
-            StartResetPass();
-        });
+        GHandler.WaitForMillSeconds(
+            Minute,
+            () =>
+            {
+                LogHelper.logI("重置广告失败状态");
+                Loader.ResetFailStatus();
+                StartResetPass();
+            }
+        );
 
     public static void startLoad(AdType pool, string tag)
     {

@@ -9,7 +9,8 @@ public sealed class Loader_ECPM : ILoader
 
     public static int getReadyCacheSize(AdType pool) => DataHelper.GetInt("readyCacheSize_" + (int)pool, 3);
 
-    public override AdDetail? getNextReadyAd(AdType pool) => Readys.TryGetValue(pool, out var l) && l.Count > 0 ? l[0] : null;
+    public override AdDetail? getNextReadyAd(AdType pool) =>
+        Readys.TryGetValue(pool, out var l) && l.Count > 0 ? l[0] : null;
 
     public override bool NeedCacheNext(AdType pool)
     {
@@ -35,7 +36,8 @@ public sealed class Loader_ECPM : ILoader
         if (items is null)
             return null;
         var batch = new List<AdDetail>();
-        int size = getBatchSize(pool), cache = getReadyCacheSize(pool);
+        int size = getBatchSize(pool),
+            cache = getReadyCacheSize(pool);
         foreach (var unit in items)
         {
             if (!checkCanLoad(pool, unit))
@@ -55,7 +57,13 @@ public sealed class Loader_ECPM : ILoader
             return;
         var text = new StringBuilder("广告池状态 ").Append(pool).Append('\n');
         foreach (var u in items)
-            text.Append(u).Append(isInReadyList(pool, u) ? "ready" : isInLoadings(pool, u) ? "loading" : $"fail {getLoadFailTimes(u)} {isInFailList(pool, u)}").Append('\n');
+            text.Append(u)
+                .Append(
+                    isInReadyList(pool, u) ? "ready"
+                    : isInLoadings(pool, u) ? "loading"
+                    : $"fail {getLoadFailTimes(u)} {isInFailList(pool, u)}"
+                )
+                .Append('\n');
         LogHelper.logI(text.ToString());
     }
 }

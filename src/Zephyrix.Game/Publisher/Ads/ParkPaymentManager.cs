@@ -59,7 +59,8 @@ public sealed partial class ParkPaymentManager : Component, IUpdatable
 
     public static int GetADShowTimes(int placement) => Instance?.Prefs?.GetInt("ADShowTimes" + placement, 0) ?? 0;
 
-    public static void SetADShowTimes(int placement, int count) => Instance?.Prefs?.Save("ADShowTimes" + placement, count);
+    public static void SetADShowTimes(int placement, int count) =>
+        Instance?.Prefs?.Save("ADShowTimes" + placement, count);
 
     /// <summary>A rewarded video (negative placement) or an interstitial; the callback always runs once.</summary>
     public static void PlayVideo(int placement, int itemId, int itemCount, Action<bool>? callback)
@@ -74,16 +75,26 @@ public sealed partial class ParkPaymentManager : Component, IUpdatable
                     manager.OnVideoAnswer(success, kind, code, itemId, itemCount, callback);
                 else
                     callback?.Invoke(success);
-            });
+            }
+        );
     }
 
-    void OnVideoAnswer(bool success, PushType kind, AdPlayResultCode code, int itemId, int itemCount, Action<bool>? callback)
+    void OnVideoAnswer(
+        bool success,
+        PushType kind,
+        AdPlayResultCode code,
+        int itemId,
+        int itemCount,
+        Action<bool>? callback
+    )
     {
         if (success && itemId > 0 && Items is not null)
         {
             Items.AddItem(itemId, itemCount);
             var name = Text(Items.GetItem(itemId).name, "UI");
-            UIManager.showAlertTip(string.Format(CultureInfo.InvariantCulture, Text("KEY_GETTIPS", "UI"), name, itemCount));
+            UIManager.showAlertTip(
+                string.Format(CultureInfo.InvariantCulture, Text("KEY_GETTIPS", "UI"), name, itemCount)
+            );
         }
         else if (!success && kind == PushType.Video)
         {

@@ -43,7 +43,8 @@ public sealed class PlatQX : IPlat
         Call("LoadAd", (int)poolType, array.ToString(Formatting.None));
     }
 
-    public override int GetBannerHeight() => Convert.ToInt32(Call("getBannerHeight") ?? 0, CultureInfo.InvariantCulture);
+    public override int GetBannerHeight() =>
+        Convert.ToInt32(Call("getBannerHeight") ?? 0, CultureInfo.InvariantCulture);
 
     public override bool IsBannerShown() => Call("isBannerShown") is true;
 

@@ -16,14 +16,21 @@ public sealed class Push
     public void ShowNative2(int position, int x, int y, int width, int height, Action<bool>? callback, int bgColor) =>
         older.ShowNative2(position, x, y, width, height, callback, bgColor);
 
-    public void GetGamePromotionData(bool isOnlyOne, int positioin, Action<List<Older.GameShowData>?>? callback) => callback?.Invoke(null);
+    public void GetGamePromotionData(bool isOnlyOne, int positioin, Action<List<Older.GameShowData>?>? callback) =>
+        callback?.Invoke(null);
 
     public void SendGamePromotionLog(int position, int adId) { }
 
     public void CallPushEvent(Older.GameShowData item, int position) { }
 
     static Action<bool> Map(int position, Action<bool, PushType, AdPlayResultCode, int> result) =>
-        r => result(r, position < 0 ? PushType.Video : PushType.AD, r ? AdPlayResultCode.成功 : AdPlayResultCode.未知, 0);
+        r =>
+            result(
+                r,
+                position < 0 ? PushType.Video : PushType.AD,
+                r ? AdPlayResultCode.成功 : AdPlayResultCode.未知,
+                0
+            );
 
     public void ShowAdAndVideo(int position, Action<bool, PushType, AdPlayResultCode, int> result)
     {
@@ -31,7 +38,12 @@ public sealed class Push
         LAdsAPI.ShowAd(position, Map(position, result));
     }
 
-    public void ShowFloatIcon(int position, string offsetX, string offsetY, Action<bool, PushType, AdPlayResultCode, int> result)
+    public void ShowFloatIcon(
+        int position,
+        string offsetX,
+        string offsetY,
+        Action<bool, PushType, AdPlayResultCode, int> result
+    )
     {
         PublisherWorld.Log?.Error("ShowFloatIcon >>> " + position);
         LAdsAPI.ShowFloatIcon(position, offsetX, offsetY, Map(position, result));
@@ -54,11 +66,13 @@ public sealed class Push
 
     public void SetIsVIP(bool isVIP) => LAdsAPI.VIP = isVIP;
 
-    public bool canPlayToday(int pos, PushType type) => LAdsAPI.canPlayToday(pos, type == PushType.AD ? AdType.AD : AdType.Video);
+    public bool canPlayToday(int pos, PushType type) =>
+        LAdsAPI.canPlayToday(pos, type == PushType.AD ? AdType.AD : AdType.Video);
 
     public void isVideoReady(Action<bool>? callback) => callback?.Invoke(LAdsAPI.hasReadyAd(0, AdType.Video));
 
-    public void isAdReady(int position, Action<bool>? callback) => callback?.Invoke(LAdsAPI.hasReadyAd(position, AdType.AD));
+    public void isAdReady(int position, Action<bool>? callback) =>
+        callback?.Invoke(LAdsAPI.hasReadyAd(position, AdType.AD));
 
     public string getVideoPosInfo()
     {
@@ -68,7 +82,8 @@ public sealed class Push
 
     public bool checkCanDisplayVideoEnter(int position) => LAdsAPI.checkCanShowEnter(AdType.Video, position);
 
-    public void ShowNative(int position, int x, int y, int height, Action<bool>? callback, int bgColor) => callback?.Invoke(false);
+    public void ShowNative(int position, int x, int y, int height, Action<bool>? callback, int bgColor) =>
+        callback?.Invoke(false);
 
     public void HideNative() { }
 

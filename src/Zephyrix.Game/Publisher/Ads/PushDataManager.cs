@@ -31,13 +31,15 @@ public static class PushDataManager
     public static AdDetail? findAdDetail(AdType pool, string? network, string? unitId) =>
         mAdMap.TryGetValue(pool, out var list) ? list.Find(u => u.mAdPlat == network && u.mAdUnitID == unitId) : null;
 
-    public static int findAdDetailIndex(AdType pool, AdDetail unit) => mAdMap.TryGetValue(pool, out var list) ? list.IndexOf(unit) : -1;
+    public static int findAdDetailIndex(AdType pool, AdDetail unit) =>
+        mAdMap.TryGetValue(pool, out var list) ? list.IndexOf(unit) : -1;
 
     public static bool HasData() => mAdMap.Count > 0;
 
     public static List<AdDetail>? Units(AdType pool) => mAdMap.GetValueOrDefault(pool);
 
-    public static Dictionary<AdType, List<AdDetail>> copyAds() => mAdMap.ToDictionary(p => p.Key, p => p.Value.ToList());
+    public static Dictionary<AdType, List<AdDetail>> copyAds() =>
+        mAdMap.ToDictionary(p => p.Key, p => p.Value.ToList());
 
     /// <summary>Whether a placement may still show today: the pool has units with shows left, and for interstitials a rule whose limit is not reached.</summary>
     public static bool checkCanPlayToday(int pos, AdType poolType)

@@ -4,7 +4,9 @@ namespace Zephyrix.Game.Publisher.Ads;
 public static class VideoEvents
 {
     public static bool isFirstDay() =>
-        (Tools.General.PublisherWorld.Current?.WallClock ?? TimeProvider.System).GetLocalNow().DateTime - LAdsAPI.FirstInitTime <= TimeSpan.FromDays(1);
+        (Tools.General.PublisherWorld.Current?.WallClock ?? TimeProvider.System).GetLocalNow().DateTime
+            - LAdsAPI.FirstInitTime
+        <= TimeSpan.FromDays(1);
 
     public static void sendEventLogs(string network, AdType type)
     {

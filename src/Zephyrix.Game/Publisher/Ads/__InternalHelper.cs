@@ -56,7 +56,8 @@ public static class __InternalHelper
     static bool OverDailyLimit(int position)
     {
         var rule = PushDataManager.findConvertParam(position);
-        return rule is not null && AdHelper.Instance.GetAdPlayedTimesToDayAtPosition(position) >= rule.maxPlayTimeOneDay;
+        return rule is not null
+            && AdHelper.Instance.GetAdPlayedTimesToDayAtPosition(position) >= rule.maxPlayTimeOneDay;
     }
 
     static AdStatus Decide(int position, AdType poolType, out AdDetail? unit)
@@ -216,17 +217,25 @@ public static class __InternalHelper
         var unit = PushDataManager.findAdDetail(data.poolType, data.channel, data.unit);
         if (unit is null || !callMap.TryGetValue(getAdDetailKey(unit), out var pending))
             return;
-        GHandler.WaitForMillSeconds(MissingResultMillis, () =>
-        {
-            if (!callMap.TryGetValue(getAdDetailKey(unit), out var still) || still != pending)
-                return;
-            PublisherWorld.Log?.Error("广告关闭后没有播放结果，按失败处理: " + unit.mAdUnitID);
-            var failed = new JObject { ["revert"] = unit.toJson(data.poolType), ["code"] = -1, ["msg"] = "no result" };
-            var failure = EventData.Parse(failed.ToString(Formatting.None));
-            OnPlayResultForCallback(false, placement, failure);
-            OnPlayResultForLoader(false, placement, failure);
-            LoaderManager.startLoad(data.poolType, "close without result");
-        });
+        GHandler.WaitForMillSeconds(
+            MissingResultMillis,
+            () =>
+            {
+                if (!callMap.TryGetValue(getAdDetailKey(unit), out var still) || still != pending)
+                    return;
+                PublisherWorld.Log?.Error("广告关闭后没有播放结果，按失败处理: " + unit.mAdUnitID);
+                var failed = new JObject
+                {
+                    ["revert"] = unit.toJson(data.poolType),
+                    ["code"] = -1,
+                    ["msg"] = "no result",
+                };
+                var failure = EventData.Parse(failed.ToString(Formatting.None));
+                OnPlayResultForCallback(false, placement, failure);
+                OnPlayResultForLoader(false, placement, failure);
+                LoaderManager.startLoad(data.poolType, "close without result");
+            }
+        );
     }
 
     public static int GetBannerHeight() => Plat.GetBannerHeight();

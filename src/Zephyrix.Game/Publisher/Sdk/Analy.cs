@@ -25,13 +25,15 @@ public sealed class Analy_QX : IAnaly
 
     IDeviceBridge? mJava;
 
-    public override void Init() => mJava = PublisherWorld.Current?.Bridge.Device is { } d && d.HasClass(JavaClass) ? d : null;
+    public override void Init() =>
+        mJava = PublisherWorld.Current?.Bridge.Device is { } d && d.HasClass(JavaClass) ? d : null;
 
     void Call(string method, params object?[] args) => mJava?.CallStatic(JavaClass, method, args);
 
     public override void SendLog(string category, string action, string label) => Call("Send", category, action, label);
 
-    public override void SendStreamEvent(string eventName, string param, bool newUserEvent) => Call("sendStreamEvent", eventName, param, newUserEvent ? 1 : 0);
+    public override void SendStreamEvent(string eventName, string param, bool newUserEvent) =>
+        Call("sendStreamEvent", eventName, param, newUserEvent ? 1 : 0);
 
     public override void SendStreamEventJson(string eventName, string json, bool newUserEvent) =>
         Call("sendStreamEventJson", eventName, json, newUserEvent ? 1 : 0);

@@ -32,7 +32,8 @@ public static class Analystics
         }
     }
 
-    public static void SendLog(string category, string action, string label) => Call("Send", a => a.SendLog(category, action, label));
+    public static void SendLog(string category, string action, string label) =>
+        Call("Send", a => a.SendLog(category, action, label));
 
     public static void SendStreamEvent(string eventName, string param, bool newUserEvent) =>
         Call("sendStreamEvent", a => a.SendStreamEvent(eventName, param, newUserEvent));

@@ -48,7 +48,8 @@ public sealed class AsyncImageDownload : Component
     /// <summary>The address hash that names a cache file.</summary>
     public static int Hash(string text)
     {
-        int a = 5381, b = 5381;
+        int a = 5381,
+            b = 5381;
         unchecked
         {
             for (int i = 0; i < text.Length && text[i] != '\0'; i++)
@@ -110,7 +111,8 @@ public sealed class AsyncImageDownload : Component
         {
             return await http.GetByteArrayAsync(url).ConfigureAwait(false);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+        catch (Exception e)
+            when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
         {
             return null;
         }
@@ -126,25 +128,30 @@ public sealed class AsyncImageDownload : Component
             return null;
         var pixels = new byte[bitmap.Width * bitmap.Height * 4];
         for (int y = 0; y < bitmap.Height; y++)
-            for (int x = 0; x < bitmap.Width; x++)
-            {
-                var c = bitmap.GetPixel(x, bitmap.Height - 1 - y);
-                int at = (y * bitmap.Width + x) * 4;
-                (pixels[at], pixels[at + 1], pixels[at + 2], pixels[at + 3]) = (c.Red, c.Green, c.Blue, c.Alpha);
-            }
+        for (int x = 0; x < bitmap.Width; x++)
+        {
+            var c = bitmap.GetPixel(x, bitmap.Height - 1 - y);
+            int at = (y * bitmap.Width + x) * 4;
+            (pixels[at], pixels[at + 1], pixels[at + 2], pixels[at + 3]) = (c.Red, c.Green, c.Blue, c.Alpha);
+        }
         return Sprite.Of(new Texture2D(name, bitmap.Width, bitmap.Height, pixels));
     }
 
     static byte[] EncodePng(Texture2D texture)
     {
-        using var bitmap = new SkiaSharp.SKBitmap(texture.Width, texture.Height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul);
+        using var bitmap = new SkiaSharp.SKBitmap(
+            texture.Width,
+            texture.Height,
+            SkiaSharp.SKColorType.Rgba8888,
+            SkiaSharp.SKAlphaType.Unpremul
+        );
         for (int y = 0; y < texture.Height; y++)
-            for (int x = 0; x < texture.Width; x++)
-            {
-                int at = ((texture.Height - 1 - y) * texture.Width + x) * 4;
-                var p = texture.Pixels;
-                bitmap.SetPixel(x, y, new SkiaSharp.SKColor(p[at], p[at + 1], p[at + 2], p[at + 3]));
-            }
+        for (int x = 0; x < texture.Width; x++)
+        {
+            int at = ((texture.Height - 1 - y) * texture.Width + x) * 4;
+            var p = texture.Pixels;
+            bitmap.SetPixel(x, y, new SkiaSharp.SKColor(p[at], p[at + 1], p[at + 2], p[at + 3]));
+        }
         using var data = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
         return data.ToArray();
     }

@@ -28,7 +28,12 @@ public sealed class GRewardItem
         var f = entry.Split('_');
         if (f.Length < 3)
             return null;
-        var item = new GRewardItem { typeId = Read(f[0]), itemId = Read(f[1]), count = Read(f[2]) };
+        var item = new GRewardItem
+        {
+            typeId = Read(f[0]),
+            itemId = Read(f[1]),
+            count = Read(f[2]),
+        };
         item.type = item.typeId switch
         {
             1 => GRewardType.添加物品,

@@ -65,15 +65,40 @@ public static class GameEvents
     public static void sendLevelUp(string character, long level)
     {
         VLXSDK.showTestToast("升级事件(" + character + ", " + level + ")日志发送");
-        VLXSDK.SendStreamEventJson("level_up", new JObject { ["character"] = character, ["level"] = level }.ToString(Formatting.None), false);
+        VLXSDK.SendStreamEventJson(
+            "level_up",
+            new JObject { ["character"] = character, ["level"] = level }.ToString(Formatting.None),
+            false
+        );
     }
 
     public static void sendSpendVirtualCurrency(string itemName, string currencyName, double value)
     {
-        VLXSDK.showTestToast("消耗虚拟货币事件(" + itemName + ", " + currencyName + ", " + value.ToString(CultureInfo.InvariantCulture) + ")日志发送");
-        VLXSDK.SendStreamEventJson("spend_virtual_currency", new JObject { ["item_name"] = itemName, ["value"] = value, ["virtual_currency_name"] = currencyName }.ToString(Formatting.None), false);
+        VLXSDK.showTestToast(
+            "消耗虚拟货币事件("
+                + itemName
+                + ", "
+                + currencyName
+                + ", "
+                + value.ToString(CultureInfo.InvariantCulture)
+                + ")日志发送"
+        );
+        VLXSDK.SendStreamEventJson(
+            "spend_virtual_currency",
+            new JObject
+            {
+                ["item_name"] = itemName,
+                ["value"] = value,
+                ["virtual_currency_name"] = currencyName,
+            }.ToString(Formatting.None),
+            false
+        );
     }
 
     public static void sendEarnVirtualCurrency(string currencyName, double value) =>
-        VLXSDK.SendStreamEventJson("earn_virtual_currency", new JObject { ["value"] = value, ["virtual_currency_name"] = currencyName }.ToString(Formatting.None), false);
+        VLXSDK.SendStreamEventJson(
+            "earn_virtual_currency",
+            new JObject { ["value"] = value, ["virtual_currency_name"] = currencyName }.ToString(Formatting.None),
+            false
+        );
 }

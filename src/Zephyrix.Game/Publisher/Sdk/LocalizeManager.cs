@@ -38,7 +38,8 @@ public static class LocalizeManager
     public static string GetString(string key, string defaultVal)
     {
         var (current, fallback) = Maps();
-        string text = current.TryGetValue(key, out var own) && own.Length > 0 ? own : fallback.GetValueOrDefault(key, "");
+        string text =
+            current.TryGetValue(key, out var own) && own.Length > 0 ? own : fallback.GetValueOrDefault(key, "");
         return text.Length > 0 ? text : defaultVal;
     }
 
@@ -54,7 +55,10 @@ public static class LocalizeManager
         string channel = Channel();
         foreach (var row in rows)
         {
-            var into = row.channel == channel ? mLocalizeMap : row.channel == DefaultChannel ? mDefaultLocalizeMap : null;
+            var into =
+                row.channel == channel ? mLocalizeMap
+                : row.channel == DefaultChannel ? mDefaultLocalizeMap
+                : null;
             if (into is null)
                 continue;
             foreach (var item in row.items)
@@ -98,7 +102,8 @@ public static class LocalizeManager
     }
 
     /// <summary>Only keys that are valid constant names go into the source file.</summary>
-    static bool IsIdentifier(string key) => key.Length > 0 && (char.IsLetter(key[0]) || key[0] == '_') && key.All(c => char.IsLetterOrDigit(c) || c == '_');
+    static bool IsIdentifier(string key) =>
+        key.Length > 0 && (char.IsLetter(key[0]) || key[0] == '_') && key.All(c => char.IsLetterOrDigit(c) || c == '_');
 
     internal static void ResetProcessState()
     {

@@ -14,7 +14,8 @@ public sealed class OnStringResult : Component
     static long lastTicks;
 
     /// <summary>A receiver on a new object named tag + "_Result_Callback_" + local ticks (kept unique).</summary>
-    public static OnStringResult createCallback(string tag, Action<string>? action) => Create(tag + "_Result_Callback_" + Ticks(), action);
+    public static OnStringResult createCallback(string tag, Action<string>? action) =>
+        Create(tag + "_Result_Callback_" + Ticks(), action);
 
     public static OnStringResult Create(string objectName, Action<string>? action)
     {

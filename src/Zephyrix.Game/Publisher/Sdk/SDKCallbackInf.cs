@@ -45,7 +45,17 @@ public sealed class SDKCallbackInf : Component
         var f = (data ?? "").Split('_');
         if (f.Length < 2 || !int.TryParse(f[0], out var id) || !int.TryParse(f[1], out var count))
             return;
-        callback?.OnGotServerData(data!, [new GRewardItem { itemId = id, count = count, type = GRewardType.消耗物品 }]);
+        callback?.OnGotServerData(
+            data!,
+            [
+                new GRewardItem
+                {
+                    itemId = id,
+                    count = count,
+                    type = GRewardType.消耗物品,
+                },
+            ]
+        );
     }
 
     public void commonMethod(string data)

@@ -14,7 +14,9 @@ public sealed class SdkChangeEvts(World world) : SDKEvents
         var language = Language.Of(world);
         string nameKey = TessalyManager.Inventory?.GetItem(itemId).name ?? "";
         string itemName = language.Get(nameKey, "UI");
-        UIManager.showAlertTip(Format(language.Get("Get", "UI"), itemName) + " X" + nums.ToString(CultureInfo.InvariantCulture));
+        UIManager.showAlertTip(
+            Format(language.Get("Get", "UI"), itemName) + " X" + nums.ToString(CultureInfo.InvariantCulture)
+        );
     }
 
     public void OnItemLevelChanged(int itemId, int lv) => world.Log.Error(nameof(OnItemLevelChanged));

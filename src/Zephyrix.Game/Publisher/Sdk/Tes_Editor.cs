@@ -35,15 +35,19 @@ public sealed class Tes_Editor(Component host)
     }
 
     /// <summary>The package list goes to the library's reader under its message name.</summary>
-    public void getPackageListData() => Post(PackagesPath, [], answer => host.Node.SendMessage("onGotPackageListData", answer));
+    public void getPackageListData() =>
+        Post(PackagesPath, [], answer => host.Node.SendMessage("onGotPackageListData", answer));
 
     public void getGameRank(Action<string> callback) => Post(RankPath, [], callback);
 
-    public void getCDKeyData(string code, Action<string> callback) => Post(CodePath, new() { ["cdKey"] = code }, callback);
+    public void getCDKeyData(string code, Action<string> callback) =>
+        Post(CodePath, new() { ["cdKey"] = code }, callback);
 
     /// <summary>Downloads the activity picture into the image folder and answers its path (empty when it failed).</summary>
     public void TestActivityIconPath(Action<string> callback) =>
-        host.StartRoutine(Fetch(PublisherSettings.ResourceServer, ActivityIconPath, null, bytes => callback(SaveIcon(bytes))));
+        host.StartRoutine(
+            Fetch(PublisherSettings.ResourceServer, ActivityIconPath, null, bytes => callback(SaveIcon(bytes)))
+        );
 
     static string SaveIcon(byte[]? bytes)
     {
@@ -60,7 +64,14 @@ public sealed class Tes_Editor(Component host)
         var form = GetBasicForm();
         foreach (var (key, value) in extra)
             form[key] = value;
-        host.StartRoutine(Fetch(PublisherSettings.UserServer, path, form, bytes => answer(bytes is null ? "" : System.Text.Encoding.UTF8.GetString(bytes))));
+        host.StartRoutine(
+            Fetch(
+                PublisherSettings.UserServer,
+                path,
+                form,
+                bytes => answer(bytes is null ? "" : System.Text.Encoding.UTF8.GetString(bytes))
+            )
+        );
     }
 
     /// <summary>Sends one request off the main thread and hands the answer back on it; null when it failed.</summary>
@@ -80,7 +91,9 @@ public sealed class Tes_Editor(Component host)
     {
         try
         {
-            using var response = form is null ? await http.GetAsync(address) : await http.PostAsync(address, new FormUrlEncodedContent(form));
+            using var response = form is null
+                ? await http.GetAsync(address)
+                : await http.PostAsync(address, new FormUrlEncodedContent(form));
             return response.IsSuccessStatusCode ? await response.Content.ReadAsByteArrayAsync() : null;
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException)

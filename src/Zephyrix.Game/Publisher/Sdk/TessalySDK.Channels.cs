@@ -37,5 +37,10 @@ public sealed partial class TessalySDK
     public bool IsAliOS() => Channel(null, "0002490");
 
     /// <summary>The shared channel slot: NORMAL 0, or CMMM 7, CM 5, CU 9, CX 10 by the first matching check.</summary>
-    public int GameChannel() => IsCMMM() ? 7 : IsCM() ? 5 : IsCU() ? 9 : IsCX() ? 10 : 0;
+    public int GameChannel() =>
+        IsCMMM() ? 7
+        : IsCM() ? 5
+        : IsCU() ? 9
+        : IsCX() ? 10
+        : 0;
 }

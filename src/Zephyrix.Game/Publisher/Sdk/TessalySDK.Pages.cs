@@ -17,7 +17,8 @@ public sealed partial class TessalySDK
     public Sprite? mTexLogoRes;
 
     /// <summary>The folders the game writes its own files to; a logo path elsewhere is ignored.</summary>
-    public static Func<IEnumerable<string>> DataFolders { get; set; } = () => [Tools.Resources.PublisherSettings.DataFolder];
+    public static Func<IEnumerable<string>> DataFolders { get; set; } =
+        () => [Tools.Resources.PublisherSettings.DataFolder];
 
     public void SetParamJson()
     {
@@ -90,7 +91,9 @@ public sealed partial class TessalySDK
     {
         foreach (var component in panel.Components)
         {
-            var target = component.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            var target = component
+                .GetType()
+                .GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
             if (target?.GetCustomAttribute<PageJumpTargetAttribute>() is null)
                 continue;
             World.Log.Info("method " + method + "  " + string.Join(",", args));
@@ -122,8 +125,14 @@ public sealed partial class TessalySDK
         {
             return false;
         }
-        return DataFolders().Any(folder =>
-            folder.Length > 0 && full.StartsWith(Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal));
+        return DataFolders()
+            .Any(folder =>
+                folder.Length > 0
+                && full.StartsWith(
+                    Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar,
+                    StringComparison.Ordinal
+                )
+            );
     }
 
     IEnumerator LoadImg(string path)
@@ -152,12 +161,12 @@ public sealed partial class TessalySDK
             return null;
         var pixels = new byte[bitmap.Width * bitmap.Height * 4];
         for (int y = 0; y < bitmap.Height; y++)
-            for (int x = 0; x < bitmap.Width; x++)
-            {
-                var c = bitmap.GetPixel(x, bitmap.Height - 1 - y);
-                int at = (y * bitmap.Width + x) * 4;
-                (pixels[at], pixels[at + 1], pixels[at + 2], pixels[at + 3]) = (c.Red, c.Green, c.Blue, c.Alpha);
-            }
+        for (int x = 0; x < bitmap.Width; x++)
+        {
+            var c = bitmap.GetPixel(x, bitmap.Height - 1 - y);
+            int at = (y * bitmap.Width + x) * 4;
+            (pixels[at], pixels[at + 1], pixels[at + 2], pixels[at + 3]) = (c.Red, c.Green, c.Blue, c.Alpha);
+        }
         return Sprite.Of(new Texture2D(Path.GetFileName(path), bitmap.Width, bitmap.Height, pixels));
     }
 

@@ -28,7 +28,13 @@ public sealed partial class TessalySDK
     {
         if (!IsHaveInternet())
             return;
-        var record = new JObject { ["score"] = score, ["startTime"] = 0, ["nickname"] = getNickName(), ["distance"] = 0 };
+        var record = new JObject
+        {
+            ["score"] = score,
+            ["startTime"] = 0,
+            ["nickname"] = getNickName(),
+            ["distance"] = 0,
+        };
         World.Log.Info("uploadScore:" + record.ToString(Formatting.None));
     }
 

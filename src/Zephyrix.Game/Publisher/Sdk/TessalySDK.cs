@@ -11,7 +11,13 @@ namespace Zephyrix.Game.Publisher.Sdk;
 public sealed partial class TessalySDK : Component
 {
     const int LevelCounterItem = 1150;
-    static readonly HashSet<string> LevelledTags = new(StringComparer.OrdinalIgnoreCase) { "role", "pet", "rider", "weapon" };
+    static readonly HashSet<string> LevelledTags = new(StringComparer.OrdinalIgnoreCase)
+    {
+        "role",
+        "pet",
+        "rider",
+        "weapon",
+    };
 
     public int appId;
     public string chanelId = "";
@@ -46,8 +52,6 @@ public sealed partial class TessalySDK : Component
 
     public string getNickName() => User.getNickName();
 
-
-
     /// <summary>The package list: tables, parameters (a repeated name takes the later value and the reading goes on) and values.</summary>
     public void onGotPackageListData(string text)
     {
@@ -65,14 +69,20 @@ public sealed partial class TessalySDK : Component
             if (json["dropList"] is JObject drops)
                 ReadDropTables(drops);
             if (json["probability"] is { } probability)
-                ServerData.lotteryProperties = ((JArray)probability).Select(p => (float)int.Parse(SdkJson.Text(p)!, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+                ServerData.lotteryProperties = ((JArray)probability)
+                    .Select(p => (float)int.Parse(SdkJson.Text(p)!, System.Globalization.CultureInfo.InvariantCulture))
+                    .ToArray();
             if (json["param"] is { } paramToken)
                 ParseParam((JObject)paramToken, slots);
-            foreach (var (key, slot) in new[]
-            {
-                ("cardMinDis", Data.Slots.G_DataType.Card_Min_Distance), ("cardMaxDis", Data.Slots.G_DataType.Card_Max_Distance),
-                ("randomCardNum", Data.Slots.G_DataType.Random_Card_Num), ("petDistance", Data.Slots.G_DataType.Get_Pet_Distance),
-            })
+            foreach (
+                var (key, slot) in new[]
+                {
+                    ("cardMinDis", Data.Slots.G_DataType.Card_Min_Distance),
+                    ("cardMaxDis", Data.Slots.G_DataType.Card_Max_Distance),
+                    ("randomCardNum", Data.Slots.G_DataType.Random_Card_Num),
+                    ("petDistance", Data.Slots.G_DataType.Get_Pet_Distance),
+                }
+            )
             {
                 int value = int.TryParse(SdkJson.Text(json[key]), out var n) ? n : 0;
                 if (value >= 0)
@@ -80,7 +90,8 @@ public sealed partial class TessalySDK : Component
             }
             OnGotPackageListData?.Invoke();
         }
-        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentNullException)
+        catch (Exception e)
+            when (e is FormatException or InvalidCastException or OverflowException or ArgumentNullException)
         {
             World.Log.Error("onGotPackageListData---" + e.Message);
         }
@@ -88,7 +99,13 @@ public sealed partial class TessalySDK : Component
 
     static void ReadDropTables(JObject drops)
     {
-        int[][] Rows(JArray rows) => rows.Select(r => ((JArray)r).Select(v => int.Parse(SdkJson.Text(v)!, System.Globalization.CultureInfo.InvariantCulture)).ToArray()).ToArray();
+        int[][] Rows(JArray rows) =>
+            rows.Select(r =>
+                    ((JArray)r)
+                        .Select(v => int.Parse(SdkJson.Text(v)!, System.Globalization.CultureInfo.InvariantCulture))
+                        .ToArray()
+                )
+                .ToArray();
         if (drops["rate1"] is JArray r1)
             ServerData.TresureBoxDropTable1 = Rows(r1);
         if (drops["rate2"] is JArray r2)
@@ -96,7 +113,9 @@ public sealed partial class TessalySDK : Component
         if (drops["rate3"] is JArray r3)
             ServerData.TresureBoxDropTable3 = Rows(r3);
         if (drops["level"] is JArray level)
-            ServerData.TresureBoxNumTable = level.Select(v => int.Parse(SdkJson.Text(v)!, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            ServerData.TresureBoxNumTable = level
+                .Select(v => int.Parse(SdkJson.Text(v)!, System.Globalization.CultureInfo.InvariantCulture))
+                .ToArray();
         if (drops["items"] is JArray items)
             ServerData.TresureBoxItemTable = items.Select(ReadBoxItem).ToArray();
     }
@@ -116,7 +135,8 @@ public sealed partial class TessalySDK : Component
     {
         foreach (var (key, value) in param)
             if (key.Length > 0)
-                ServerData.Dynamicparams[key] = SdkJson.Text(value) ?? throw new FormatException("the parameter " + key + " has no value");
+                ServerData.Dynamicparams[key] =
+                    SdkJson.Text(value) ?? throw new FormatException("the parameter " + key + " has no value");
         if (int.TryParse(SdkJson.Text(param["advanceButtonPosition"]), out var advance))
             slots?.setVal(Data.Slots.G_DataType.AdvanceButtonPosition, advance);
         var prefs = TessalyManager.Prefs;
@@ -217,7 +237,12 @@ public sealed partial class TessalySDK : Component
                 if (amount > 0)
                     tips.Append(Texts.getAddItemTip(target, NameOf(target), amount)).Append('\n');
                 items?.AddItem(target, amount);
-                if (items?.GetItem(target) is { } item && item.tag is { } tag && LevelledTags.Contains(tag) && item.Level < 1)
+                if (
+                    items?.GetItem(target) is { } item
+                    && item.tag is { } tag
+                    && LevelledTags.Contains(tag)
+                    && item.Level < 1
+                )
                     items.UpgradeItem(target, 1);
                 TessalyManager.Events?.OnItemCountChanged(target, amount);
                 break;
@@ -245,7 +270,8 @@ public sealed partial class TessalySDK : Component
         }
     }
 
-    static string NameOf(int itemId) => Items?.GetItem(itemId).name ?? itemId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    static string NameOf(int itemId) =>
+        Items?.GetItem(itemId).name ?? itemId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Takes items away; the cost tip shows only when they could be taken.</summary>
     public void reduceUserItems(string text)

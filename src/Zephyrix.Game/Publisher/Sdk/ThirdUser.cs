@@ -18,7 +18,10 @@ public sealed class ThirdUser
     {
         if (map is null)
             return null;
-        string Text(string key) => map.TryGetValue(key, out var v) && v is not null ? Convert.ToString(v, CultureInfo.InvariantCulture) ?? "" : "";
+        string Text(string key) =>
+            map.TryGetValue(key, out var v) && v is not null
+                ? Convert.ToString(v, CultureInfo.InvariantCulture) ?? ""
+                : "";
         return new ThirdUser
         {
             id = Text("id"),
@@ -32,11 +35,23 @@ public sealed class ThirdUser
 
     public override string ToString() =>
         new StringBuilder()
-            .Append("id=").Append(id).Append('\n')
-            .Append("name=").Append(name).Append('\n')
-            .Append("gender=").Append(gender).Append('\n')
-            .Append("locale=").Append(locale).Append('\n')
-            .Append("score=").Append(score.ToString(CultureInfo.InvariantCulture)).Append('\n')
-            .Append("avatar=").Append(avatar).Append('\n')
+            .Append("id=")
+            .Append(id)
+            .Append('\n')
+            .Append("name=")
+            .Append(name)
+            .Append('\n')
+            .Append("gender=")
+            .Append(gender)
+            .Append('\n')
+            .Append("locale=")
+            .Append(locale)
+            .Append('\n')
+            .Append("score=")
+            .Append(score.ToString(CultureInfo.InvariantCulture))
+            .Append('\n')
+            .Append("avatar=")
+            .Append(avatar)
+            .Append('\n')
             .ToString();
 }

@@ -24,9 +24,21 @@ public sealed class TimestapUtil(TimeProvider clock)
             > 14 => "2周前",
             > 7 => "1周前",
             > 1 => string.Format(CultureInfo.InvariantCulture, "{0}天前", (int)span.TotalDays),
-            _ when span.TotalHours > 1 => string.Format(CultureInfo.InvariantCulture, "{0}小时前", (int)span.TotalHours),
-            _ when span.TotalMinutes > 1 => string.Format(CultureInfo.InvariantCulture, "{0}分钟前", (int)span.TotalMinutes),
-            _ when span.TotalSeconds >= 1 => string.Format(CultureInfo.InvariantCulture, "{0}秒前", (int)span.TotalSeconds),
+            _ when span.TotalHours > 1 => string.Format(
+                CultureInfo.InvariantCulture,
+                "{0}小时前",
+                (int)span.TotalHours
+            ),
+            _ when span.TotalMinutes > 1 => string.Format(
+                CultureInfo.InvariantCulture,
+                "{0}分钟前",
+                (int)span.TotalMinutes
+            ),
+            _ when span.TotalSeconds >= 1 => string.Format(
+                CultureInfo.InvariantCulture,
+                "{0}秒前",
+                (int)span.TotalSeconds
+            ),
             _ => "1秒前",
         };
     }

@@ -39,7 +39,8 @@ public sealed class EmptyGameDataInf : UIInf
 
     public Node? getPanel(string panelName) => null;
 
-    public void showNotePanel(NOTE_FROM from, NOTE_REASON reason, string data) => PublisherWorld.Log?.Error("这里需要显示提示框");
+    public void showNotePanel(NOTE_FROM from, NOTE_REASON reason, string data) =>
+        PublisherWorld.Log?.Error("这里需要显示提示框");
 }
 
 /// <summary>How grants report to the game.</summary>

@@ -1,5 +1,5 @@
-using Zephyrix.Game.Data.Prefs;
 using System.Globalization;
+using Zephyrix.Game.Data.Prefs;
 
 namespace Zephyrix.Game.Publisher.Sdk;
 
@@ -39,18 +39,29 @@ public static class UPlayerUtils
     }
 
     public static int GetInt(string key, int fallback) =>
-        int.TryParse(Get(key, fallback.ToString(CultureInfo.InvariantCulture)), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
+        int.TryParse(
+            Get(key, fallback.ToString(CultureInfo.InvariantCulture)),
+            NumberStyles.Integer,
+            CultureInfo.InvariantCulture,
+            out var v
+        )
             ? v
             : fallback;
 
     public static float GetFloat(string key, float fallback) =>
-        float.TryParse(Get(key, fallback.ToString("R", CultureInfo.InvariantCulture)), NumberStyles.Float, CultureInfo.InvariantCulture, out var v)
+        float.TryParse(
+            Get(key, fallback.ToString("R", CultureInfo.InvariantCulture)),
+            NumberStyles.Float,
+            CultureInfo.InvariantCulture,
+            out var v
+        )
             ? v
             : fallback;
 
     public static string GetString(string key, string fallback) => Get(key, fallback);
 
-    static string Get(string key, string fallback) => MD5Code.Decode(Store.GetString(Key(key), MD5Code.Encode(fallback)));
+    static string Get(string key, string fallback) =>
+        MD5Code.Decode(Store.GetString(Key(key), MD5Code.Encode(fallback)));
 
     public static bool HasKey(string key) => Store.HasKey(Key(key));
 

@@ -51,17 +51,24 @@ public static class User
         device.CallStatic(JavaClass, "initAPI", "activity", landscape, new SDKGetterInf(), SDKCallbackInf.ObjectName);
     }
 
-    public static bool hasRemoteParam(string key) => !string.IsNullOrEmpty(Call("getRemoteStringParam", key, "") as string);
+    public static bool hasRemoteParam(string key) =>
+        !string.IsNullOrEmpty(Call("getRemoteStringParam", key, "") as string);
 
-    public static string getRemoteStringParam(string key, string def) => hasRemoteParam(key) ? Call("getRemoteStringParam", key, def) as string ?? def : def;
+    public static string getRemoteStringParam(string key, string def) =>
+        hasRemoteParam(key) ? Call("getRemoteStringParam", key, def) as string ?? def : def;
 
-    public static bool getRemoteBooleanParam(string key, bool def) => hasRemoteParam(key) ? Call("getRemoteBooleanParam", key, def) is true : def;
+    public static bool getRemoteBooleanParam(string key, bool def) =>
+        hasRemoteParam(key) ? Call("getRemoteBooleanParam", key, def) is true : def;
 
     public static long getRemoteLongParam(string key, long def) =>
-        hasRemoteParam(key) ? Convert.ToInt64(Call("getRemoteLongParam", key, def) ?? def, CultureInfo.InvariantCulture) : def;
+        hasRemoteParam(key)
+            ? Convert.ToInt64(Call("getRemoteLongParam", key, def) ?? def, CultureInfo.InvariantCulture)
+            : def;
 
     public static double getRemoteDoubleParam(string key, double def) =>
-        hasRemoteParam(key) ? Convert.ToDouble(Call("getRemoteDoubleParam", key, def) ?? def, CultureInfo.InvariantCulture) : def;
+        hasRemoteParam(key)
+            ? Convert.ToDouble(Call("getRemoteDoubleParam", key, def) ?? def, CultureInfo.InvariantCulture)
+            : def;
 
     public static string getUid() => Call("getUid") as string ?? "";
 
@@ -73,7 +80,8 @@ public static class User
 
     public static string getAbout() => Call("getaboutstr") as string ?? "";
 
-    public static int getNeverReadMailNum() => Convert.ToInt32(Call("getNeverReadMailNum") ?? 0, CultureInfo.InvariantCulture);
+    public static int getNeverReadMailNum() =>
+        Convert.ToInt32(Call("getNeverReadMailNum") ?? 0, CultureInfo.InvariantCulture);
 
     public static void showMailDialog() => Call("showMailDialog");
 
@@ -118,11 +126,14 @@ public static class User
     {
         if (Device is null)
             return;
-        var receiver = OnStringResult.Create("SDK_CDKEY_RESULT__" + OnStringResult.Ticks(), answer =>
-        {
-            PublisherWorld.Log?.Error("getCDKeyWithCallback>>> " + answer);
-            callCDKeyCallback(answer, result);
-        });
+        var receiver = OnStringResult.Create(
+            "SDK_CDKEY_RESULT__" + OnStringResult.Ticks(),
+            answer =>
+            {
+                PublisherWorld.Log?.Error("getCDKeyWithCallback>>> " + answer);
+                callCDKeyCallback(answer, result);
+            }
+        );
         Call("getCDKeyWithCallback", code, receiver.Node.Name);
     }
 
@@ -193,11 +204,14 @@ public static class User
     /// <summary>Deletes mails; the answer reports (status is 1, answer).</summary>
     public static void delMails(string mailIds, Action<bool, string>? result)
     {
-        var receiver = OnStringResult.createCallback("delMails", answer =>
-        {
-            var json = SdkJson.Object(answer);
-            result?.Invoke(SdkJson.Text(json?["status"]) == "1", answer);
-        });
+        var receiver = OnStringResult.createCallback(
+            "delMails",
+            answer =>
+            {
+                var json = SdkJson.Object(answer);
+                result?.Invoke(SdkJson.Text(json?["status"]) == "1", answer);
+            }
+        );
         if (Device is null)
         {
             result?.Invoke(false, "");

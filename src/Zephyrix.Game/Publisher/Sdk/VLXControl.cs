@@ -15,7 +15,8 @@ public static class VLXControl
 
     public static IAnaly getAnalyImpl() => mAnaly ??= PlatManager.IsEditor ? new Analy_Editor() : new Analy_QX();
 
-    public static Ads.SdkLogs.ILog getLogImpl() => mLog ??= PlatManager.IsEditor ? new Ads.SdkLogs.Log_Editor() : new Ads.SdkLogs.Log_QX();
+    public static Ads.SdkLogs.ILog getLogImpl() =>
+        mLog ??= PlatManager.IsEditor ? new Ads.SdkLogs.Log_Editor() : new Ads.SdkLogs.Log_QX();
 
     internal static void ResetProcessState()
     {

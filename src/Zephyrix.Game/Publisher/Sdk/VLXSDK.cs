@@ -75,7 +75,8 @@ public static partial class VLXSDK
             if (world.FindComponent<SDKLinkUI>() is null)
                 world.CreateNode(SDKLinkUI.ObjectName).AddComponent<SDKLinkUI>();
         }
-        catch (Exception e) when (e is Zephyrix.Engine.Platform.Bridge.BridgeException or InvalidOperationException or IOException)
+        catch (Exception e)
+            when (e is Zephyrix.Engine.Platform.Bridge.BridgeException or InvalidOperationException or IOException)
         {
             PublisherWorld.Log?.Warning("Init VLXSDK Fail:" + e.Message);
         }
@@ -107,11 +108,13 @@ public static partial class VLXSDK
     }
 
     // Adverts.
-    public static void ShowAdAndVideo(int position, Action<bool, PushType, AdPlayResultCode, int> result) => push.ShowAdAndVideo(position, result);
+    public static void ShowAdAndVideo(int position, Action<bool, PushType, AdPlayResultCode, int> result) =>
+        push.ShowAdAndVideo(position, result);
 
     public static void ShowBanner(int position, Action<bool> result) => ShowBanner(position, true, result);
 
-    public static void ShowBanner(int position, bool bottom, Action<bool> result) => push.ShowBanner(position, "", bottom, result);
+    public static void ShowBanner(int position, bool bottom, Action<bool> result) =>
+        push.ShowBanner(position, "", bottom, result);
 
     public static void ShowBanner(int position, string bgColor_argb, bool bottom, Action<bool> result) =>
         push.ShowBanner(position, bgColor_argb, bottom, result);
@@ -138,7 +141,11 @@ public static partial class VLXSDK
 
     public static bool canShowMoreGame() => false;
 
-    public static void GetGamePromotionData(bool isOnlyForOne, int positioin, Action<List<Ads.Older.GameShowData>?>? callback)
+    public static void GetGamePromotionData(
+        bool isOnlyForOne,
+        int positioin,
+        Action<List<Ads.Older.GameShowData>?>? callback
+    )
     {
         PublisherWorld.Log?.Info("GetGamePromotionData");
         push.GetGamePromotionData(isOnlyForOne, positioin, callback);
@@ -156,7 +163,14 @@ public static partial class VLXSDK
         try
         {
             foreach (var element in JArray.Parse(push.getVideoPosInfo()))
-                if (int.TryParse(element.ToString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+                if (
+                    int.TryParse(
+                        element.ToString(),
+                        NumberStyles.AllowLeadingSign,
+                        CultureInfo.InvariantCulture,
+                        out var n
+                    )
+                )
                     list.Add(n);
         }
         catch (Newtonsoft.Json.JsonException)
@@ -171,21 +185,42 @@ public static partial class VLXSDK
     {
         if (User.hasRemoteParam(key))
             return User.getRemoteBooleanParam(key, defaultVal);
-        return int.TryParse(serverDynamicData.GetValueOrDefault(key, ""), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n > 0 : defaultVal;
+        return int.TryParse(
+            serverDynamicData.GetValueOrDefault(key, ""),
+            NumberStyles.AllowLeadingSign,
+            CultureInfo.InvariantCulture,
+            out var n
+        )
+            ? n > 0
+            : defaultVal;
     }
 
     public static int GetServerParamI(string key, int deaultVal)
     {
         if (User.hasRemoteParam(key))
             return (int)User.getRemoteLongParam(key, deaultVal);
-        return int.TryParse(serverDynamicData.GetValueOrDefault(key, ""), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : deaultVal;
+        return int.TryParse(
+            serverDynamicData.GetValueOrDefault(key, ""),
+            NumberStyles.AllowLeadingSign,
+            CultureInfo.InvariantCulture,
+            out var n
+        )
+            ? n
+            : deaultVal;
     }
 
     public static float GetServerParamF(string key, float deaultVal)
     {
         if (User.hasRemoteParam(key))
             return (float)User.getRemoteDoubleParam(key, deaultVal);
-        return float.TryParse(serverDynamicData.GetValueOrDefault(key, ""), NumberStyles.Float, CultureInfo.InvariantCulture, out var n) ? n : deaultVal;
+        return float.TryParse(
+            serverDynamicData.GetValueOrDefault(key, ""),
+            NumberStyles.Float,
+            CultureInfo.InvariantCulture,
+            out var n
+        )
+            ? n
+            : deaultVal;
     }
 
     public static string GetServerParamS(string key, string defaultVal)
@@ -218,7 +253,8 @@ public static partial class VLXSDK
         User.showToast(message);
     }
 
-    public static void SetParamJson(int score, int levelMax, string itemStr) => User.SetParamJson(score, levelMax, itemStr);
+    public static void SetParamJson(int score, int levelMax, string itemStr) =>
+        User.SetParamJson(score, levelMax, itemStr);
 
     public static bool getActivityPage() => User.getActivityPage();
 
@@ -237,7 +273,8 @@ public static partial class VLXSDK
     }
 
     // Analytics and structured logs.
-    public static void SendQXLog(string category, string action, string label) => Analystics.SendLog(category, action, label);
+    public static void SendQXLog(string category, string action, string label) =>
+        Analystics.SendLog(category, action, label);
 
     public static void SendStreamEvent(string eventName, string param, bool newUserEvent)
     {
@@ -253,13 +290,25 @@ public static partial class VLXSDK
 
     public static void SendStartGameLog() => log.SendStartGameLog();
 
-    public static void SendGameOverLog(bool isWin, int revieveCount, float distance, float score, int gameTimeSeconds, int coinCollection) =>
-        log.SendGameOverLog(isWin, revieveCount, distance, score, gameTimeSeconds, coinCollection);
+    public static void SendGameOverLog(
+        bool isWin,
+        int revieveCount,
+        float distance,
+        float score,
+        int gameTimeSeconds,
+        int coinCollection
+    ) => log.SendGameOverLog(isWin, revieveCount, distance, score, gameTimeSeconds, coinCollection);
 
-    public static void SendConsumeLog(bool isBuyItem, int costCount, int coinOrDiamondId, int itemIdFor, int consumePath) =>
-        log.SendConsumeLog(isBuyItem, costCount, coinOrDiamondId, itemIdFor, consumePath);
+    public static void SendConsumeLog(
+        bool isBuyItem,
+        int costCount,
+        int coinOrDiamondId,
+        int itemIdFor,
+        int consumePath
+    ) => log.SendConsumeLog(isBuyItem, costCount, coinOrDiamondId, itemIdFor, consumePath);
 
-    public static void SendPageLog(bool isPage, string from, string to, string mark) => log.SendPageLog(isPage, from, to, mark);
+    public static void SendPageLog(bool isPage, string from, string to, string mark) =>
+        log.SendPageLog(isPage, from, to, mark);
 
     /// <summary>Forgets the facade's state, as a new process would.</summary>
     internal static void ResetProcessState()

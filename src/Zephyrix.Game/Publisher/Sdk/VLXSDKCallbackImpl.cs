@@ -25,7 +25,8 @@ public sealed class VLXSDKCallbackImpl : SDKCallback
 
     public int GetMaxScore() => Ranking.RankManager.instance is { } rank && !rank.IsDestroyed ? rank.highestScore : 0;
 
-    public int GetGameLevel(bool isMax) => isMax ? Ads.ServerLogs.LogSender.MaxLevel : Ads.ServerLogs.LogSender.CurLevel;
+    public int GetGameLevel(bool isMax) =>
+        isMax ? Ads.ServerLogs.LogSender.MaxLevel : Ads.ServerLogs.LogSender.CurLevel;
 
     public void ShowTips(string tip) => Tools.Ui.UIManager.showAlertTip(tip);
 }

@@ -41,5 +41,7 @@ public sealed class BirthYears
 
     /// <summary>The age for the entry at <paramref name="index"/>, or null on the placeholder.</summary>
     public int? AgeAt(int index) =>
-        int.TryParse(this[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out int year) ? CurrentYear - year : null;
+        int.TryParse(this[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out int year)
+            ? CurrentYear - year
+            : null;
 }

@@ -16,7 +16,9 @@ public sealed class StatisticsPlayerAge : Menus.MarketMenu, IUpdatable
 
     /// <summary>The year slots from left to right; the middle one is the selection.</summary>
     public List<Text> candiaYears = [];
-    public Button? leftbtn, rightbtn, selectBtn;
+    public Button? leftbtn,
+        rightbtn,
+        selectBtn;
     public PlayerUtils? Prefs;
 
     /// <summary>The default birth year (the publisher's setting); 2012 when none is given.</summary>

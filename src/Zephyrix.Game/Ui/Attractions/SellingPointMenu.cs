@@ -17,8 +17,11 @@ public sealed class SellingPointMenu : Menus.MarketMenu, IUpdatable
     public const float LongWaitUITime = 40f;
     public const string Sheet = "SHOPS";
 
-    public Text? titleLabel, SGTips;
-    public Button? leftArrow, rightArrow, smallgameButton;
+    public Text? titleLabel,
+        SGTips;
+    public Button? leftArrow,
+        rightArrow,
+        smallgameButton;
 
     public GeneratorModel? Model { get; private set; }
     public MarketModel? Park { get; set; }
@@ -46,7 +49,17 @@ public sealed class SellingPointMenu : Menus.MarketMenu, IUpdatable
 
     public static readonly string[] Departments =
     [
-        "FRUIT", "BAKERY", "MEAT", "FISH", "CLOTHING", "FRAGANCE", "ELECTRONICS", "SMARTPHONE", "JEWEL", "CARS", "HOUSE",
+        "FRUIT",
+        "BAKERY",
+        "MEAT",
+        "FISH",
+        "CLOTHING",
+        "FRAGANCE",
+        "ELECTRONICS",
+        "SMARTPHONE",
+        "JEWEL",
+        "CARS",
+        "HOUSE",
     ];
 
     /// <summary>The attraction's place among the departments, which is also its mini-game's number.</summary>

@@ -1,5 +1,5 @@
-using Zephyrix.Engine.Scenes;
 using System.Globalization;
+using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Kernel.Localisation;
@@ -25,10 +25,15 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
 
     public IConstructionSite? Site;
 
-    public Text? buildTitle, buildProgress, coinNum, StarNum;
+    public Text? buildTitle,
+        buildProgress,
+        coinNum,
+        StarNum;
     public Image? imgProgressBar;
     public Button? BuildBtn;
-    public Node? btnBuildingState, btnVirtualPartCreateState, btnBuildCompleteState;
+    public Node? btnBuildingState,
+        btnVirtualPartCreateState,
+        btnBuildCompleteState;
 
     /// <summary>The cost slots: an icon and an amount each.</summary>
     public List<CostSlot> BuildCost = [];
@@ -46,7 +51,9 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
 
     Action? onBackEvent;
     bool isStartProgressImg;
-    float startProTime, curPartBeatTotalTime, curBeatstartProgress;
+    float startProTime,
+        curPartBeatTotalTime,
+        curBeatstartProgress;
 
     /// <summary>Raised at each opening with the number of parts, so that the screen spaces the bar's marks.</summary>
     public event Action<int>? SegmentMarksPlaced;
@@ -151,7 +158,12 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
         if (!wallet.TryCharge(price, out var shortfall))
         {
             isBuildFail = true;
-            uiSystem?.Popups?.ShowUnifyCurrencyInsufPopup(true, shortfall!.Value.Currency, shortfall.Value.Missing, flyEndEvent: (_, _) => WriteCounters());
+            uiSystem?.Popups?.ShowUnifyCurrencyInsufPopup(
+                true,
+                shortfall!.Value.Currency,
+                shortfall.Value.Missing,
+                flyEndEvent: (_, _) => WriteCounters()
+            );
             return false;
         }
         SetBtnState(StateBuilding);

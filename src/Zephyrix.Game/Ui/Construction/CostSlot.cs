@@ -1,5 +1,5 @@
-using Zephyrix.Engine.Scenes;
 using System.Globalization;
+using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 
 namespace Zephyrix.Game.Ui.Construction;
@@ -12,7 +12,8 @@ public sealed class CostSlot
     public Text? Amount;
 
     /// <summary>The icons of gems and of money; an entry of gems shows the first, any other the second.</summary>
-    public Zephyrix.Engine.Rendering.Sprite? GemsIcon, MoneyIcon;
+    public Zephyrix.Engine.Rendering.Sprite? GemsIcon,
+        MoneyIcon;
 
     public void Show(Shared.PriceEntry entry)
     {

@@ -1,4 +1,5 @@
 using Zephyrix.Engine.Scenes;
+
 namespace Zephyrix.Game.Ui.Construction;
 
 /// <summary>The site of the next attraction as the construction menu sees it; the park's view provides it.</summary>

@@ -162,7 +162,9 @@ public static class UIAnimations
         if (parent is not null)
         {
             sequence.AppendInterval(0.01f);
-            sequence.AppendCallback(() => LayoutRebuilder.ForceRebuildLayoutImmediate(parent.GetComponent<RectTransform>()!));
+            sequence.AppendCallback(() =>
+                LayoutRebuilder.ForceRebuildLayoutImmediate(parent.GetComponent<RectTransform>()!)
+            );
             sequence.AppendInterval(0.01f);
         }
         sequence.Append(SizeTween(element, size, duration));
@@ -179,7 +181,9 @@ public static class UIAnimations
         sequence.AppendCallback(() => element.Node.SetActive(false));
         sequence.AppendInterval(0.01f);
         if (parent is not null)
-            sequence.AppendCallback(() => LayoutRebuilder.ForceRebuildLayoutImmediate(parent.GetComponent<RectTransform>()!));
+            sequence.AppendCallback(() =>
+                LayoutRebuilder.ForceRebuildLayoutImmediate(parent.GetComponent<RectTransform>()!)
+            );
         sequence.AppendCallback(() => SetSize(element, size));
         return sequence;
     }
@@ -200,7 +204,12 @@ public static class UIAnimations
 
     static Tween SizeTween(LayoutElement element, Vector2 size, float duration) =>
         element
-            .World.Tweens.To(() => new Vector2(element.PreferredWidth, element.PreferredHeight), v => SetSize(element, v), size, duration)
+            .World.Tweens.To(
+                () => new Vector2(element.PreferredWidth, element.PreferredHeight),
+                v => SetSize(element, v),
+                size,
+                duration
+            )
             .SetTarget(element);
 
     static void SetX(RectTransform rect, float x) => rect.AnchoredPosition = rect.AnchoredPosition with { X = x };

@@ -1,12 +1,12 @@
-using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Input;
+using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui.Events;
 using Zephyrix.Game.Kernel.Audio;
 using Zephyrix.Game.Kernel.Input;
 using Zephyrix.Game.Kernel.Messaging;
 using Zephyrix.Game.Park.Links;
-using Zephyrix.Game.Ui.Construction;
 using Zephyrix.Game.ParkWorld.Camera;
+using Zephyrix.Game.Ui.Construction;
 using Zephyrix.Game.Ui.Hud;
 using Zephyrix.Game.Ui.Menus;
 using Zephyrix.Game.Ui.Popups;
@@ -145,7 +145,10 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
     {
         if (isBackButtonDisable)
             return;
-        if (World.Ui.InputModule is FilteredInputModule { isFilterEnabled: true } filter && filter.clickableObject != "BackButton")
+        if (
+            World.Ui.InputModule is FilteredInputModule { isFilterEnabled: true } filter
+            && filter.clickableObject != "BackButton"
+        )
             return;
         if (HasPopupVisible)
         {

@@ -1,4 +1,5 @@
 using Zephyrix.Engine.Scenes;
+
 namespace Zephyrix.Game.Ui.Hud;
 
 /// <summary>What the HUD's top bar shows: money, gems and the rud gauge.</summary>

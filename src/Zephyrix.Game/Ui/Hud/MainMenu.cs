@@ -11,7 +11,13 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
 {
     public const int RudMax = 9999;
 
-    public Button? _shopButton, _buildButton, _questButton, _settingsButton, _addGemsButton, _addMoneyButton, _toolsButton;
+    public Button? _shopButton,
+        _buildButton,
+        _questButton,
+        _settingsButton,
+        _addGemsButton,
+        _addMoneyButton,
+        _toolsButton;
 
     /// <summary>The assistant's speech bubble: a hint with a tap that acts on it.</summary>
     public Node? assistantBubble;

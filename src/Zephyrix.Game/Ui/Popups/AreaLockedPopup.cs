@@ -10,7 +10,8 @@ public sealed class AreaLockedPopup : MarketPopup
 
     protected override void SubscribeToEventsInternal() => constructButton?.OnClick.AddListener(OnClickToConstruct);
 
-    protected override void UnSubscribeToEventsInternal() => constructButton?.OnClick.RemoveListener(OnClickToConstruct);
+    protected override void UnSubscribeToEventsInternal() =>
+        constructButton?.OnClick.RemoveListener(OnClickToConstruct);
 
     public void OnClickToConstruct()
     {

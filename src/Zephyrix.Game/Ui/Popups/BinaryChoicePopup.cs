@@ -6,12 +6,15 @@ namespace Zephyrix.Game.Ui.Popups;
 public sealed class BinaryChoicePopup : MarketPopup
 {
     public Button? _acceptButton;
-    public Action? OnAccept, OnCancel;
+    public Action? OnAccept,
+        OnCancel;
 
     public bool HasAccepted { get; private set; }
 
     protected override void ShowInternal(float duration) =>
-        World.FindComponent<Kernel.Audio.AudioSystem>(includeInactive: true)?.Play("KeyPraise", Kernel.Audio.AudioSystem.EPlayMode.OneShot);
+        World
+            .FindComponent<Kernel.Audio.AudioSystem>(includeInactive: true)
+            ?.Play("KeyPraise", Kernel.Audio.AudioSystem.EPlayMode.OneShot);
 
     protected override void SubscribeToEventsInternal() => _acceptButton?.OnClick.AddListener(OnAcceptClicked);
 

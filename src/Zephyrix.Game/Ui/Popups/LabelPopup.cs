@@ -6,8 +6,10 @@ namespace Zephyrix.Game.Ui.Popups;
 /// <summary>A message: a localised title and text, and an action run when it closes.</summary>
 public sealed class LabelPopup : MarketPopup
 {
-    public Text? _titleLabel, _descriptionLabel;
-    public string TitleKey = "", DescriptionKey = "";
+    public Text? _titleLabel,
+        _descriptionLabel;
+    public string TitleKey = "",
+        DescriptionKey = "";
 
     /// <summary>Runs when the popup asks to be hidden, if set.</summary>
     public new Action? OnClose;

@@ -1,6 +1,6 @@
-using Zephyrix.Engine.Scenes;
 using System.Collections;
 using Zephyrix.Engine.Routines;
+using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Kernel.Audio;
 
@@ -57,7 +57,9 @@ public class MarketPopup : Component
     {
         if (!IsInitialized)
         {
-            World.Log.Warning($"Popup {Node.Name} has not been initialized before showing it. Forcing initialization now.");
+            World.Log.Warning(
+                $"Popup {Node.Name} has not been initialized before showing it. Forcing initialization now."
+            );
             Initialize();
         }
         ShowInternal(duration);

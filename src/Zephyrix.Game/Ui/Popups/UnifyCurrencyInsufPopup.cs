@@ -1,5 +1,5 @@
-using Zephyrix.Engine.Scenes;
 using System.Globalization;
+using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Kernel.Audio;
@@ -19,9 +19,17 @@ public sealed class UnifyCurrencyInsufPopup : MarketPopup
     public const int GemsVideoPlacement = -8;
     public const int GemsForVideo = 2;
 
-    public Node? contentCoinInsuf, contentDiamondInsuf, contentSmallCoinInduf, contentOtherInsuf;
-    public Text? missingLabel, videoCoinNum, videoGetDiaNum;
-    public Button? videoCoinBtn, videoDiaomdBtn, storeBtn, OtherOkBtn;
+    public Node? contentCoinInsuf,
+        contentDiamondInsuf,
+        contentSmallCoinInduf,
+        contentOtherInsuf;
+    public Text? missingLabel,
+        videoCoinNum,
+        videoGetDiaNum;
+    public Button? videoCoinBtn,
+        videoDiaomdBtn,
+        storeBtn,
+        OtherOkBtn;
 
     /// <summary>Shows the icon of the missing currency: gems when true, else money.</summary>
     public Action<bool>? CurrencyIcon;
@@ -54,7 +62,10 @@ public sealed class UnifyCurrencyInsufPopup : MarketPopup
         ResetSomeUI(type, missing);
         var audio = World.FindComponent<AudioSystem>(includeInactive: true);
         audio?.Play("Tip_Error", AudioSystem.EPlayMode.OneShot);
-        audio?.Play(type == CurrencyInsufType.Stars ? "KeyInsuffStar" : "KeyInsuffZXCoin", AudioSystem.EPlayMode.OneShot);
+        audio?.Play(
+            type == CurrencyInsufType.Stars ? "KeyInsuffStar" : "KeyInsuffZXCoin",
+            AudioSystem.EPlayMode.OneShot
+        );
     }
 
     public void ResetSomeUI(CurrencyInsufType type, double missing)
@@ -64,7 +75,8 @@ public sealed class UnifyCurrencyInsufPopup : MarketPopup
         contentDiamondInsuf?.SetActive(type == CurrencyInsufType.Stars);
         contentSmallCoinInduf?.SetActive(type == CurrencyInsufType.SmallGameCoins);
         contentOtherInsuf?.SetActive(
-            type == CurrencyInsufType.Other || (type == CurrencyInsufType.SmallGameCoins && contentSmallCoinInduf is null)
+            type == CurrencyInsufType.Other
+                || (type == CurrencyInsufType.SmallGameCoins && contentSmallCoinInduf is null)
         );
         CurrencyIcon?.Invoke(type == CurrencyInsufType.Stars);
         if (type == CurrencyInsufType.Coins)

@@ -18,8 +18,12 @@ public sealed class QuestShow : Menus.MarketMenu, IUpdatable
 
     public QuestController? Quests;
     public Quest? _questModel;
-    public Button? _claimButton, _videoClaimButton;
-    public Text? _questTitle, _questDesc, _questProgressLabel, _questRewardLabel;
+    public Button? _claimButton,
+        _videoClaimButton;
+    public Text? _questTitle,
+        _questDesc,
+        _questProgressLabel,
+        _questRewardLabel;
 
     /// <summary>Shows the gems icon when true, else money.</summary>
     public Action<bool>? ShowRewardIcon;

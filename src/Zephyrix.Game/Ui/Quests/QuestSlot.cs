@@ -7,8 +7,12 @@ namespace Zephyrix.Game.Ui.Quests;
 public sealed class QuestSlot
 {
     public Node? body;
-    public Text? title, description, reward, progress;
-    public Image? rewardIcon, progressBar;
+    public Text? title,
+        description,
+        reward,
+        progress;
+    public Image? rewardIcon,
+        progressBar;
 
     /// <summary>Shows the gems icon when true, else money.</summary>
     public Action<bool>? ShowRewardIcon;

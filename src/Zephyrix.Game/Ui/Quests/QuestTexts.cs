@@ -10,7 +10,8 @@ public static class QuestTexts
 {
     public const string Sheet = "QUEST";
 
-    public static string Title(World world, Quest quest) => Language.Of(world).Get(quest.Template.id ?? "", Sheet, isbackKey: true);
+    public static string Title(World world, Quest quest) =>
+        Language.Of(world).Get(quest.Template.id ?? "", Sheet, isbackKey: true);
 
     /// <summary>The description with its target filled in ("Serve 1.5K visitors").</summary>
     public static string Description(World world, Quest quest)

@@ -16,8 +16,17 @@ public sealed class EpicResearchWidget
     /// <summary>Researches bought with a video for a limited time rather than levelled.</summary>
     public static readonly string[] TimedResearches = ["QUALITY_SEAL", "COMPULSIVE_CLIENTS", "LABOUR_SUBSIDY"];
 
-    public Node? body, levelBlock, videoButton, progressBlock, completedObject, inProgressObject;
-    public Text? titleLabel, descLabel, levelValueLabel, progressLabel, priceLabel;
+    public Node? body,
+        levelBlock,
+        videoButton,
+        progressBlock,
+        completedObject,
+        inProgressObject;
+    public Text? titleLabel,
+        descLabel,
+        levelValueLabel,
+        progressLabel,
+        priceLabel;
     public Image? slider;
 
     public string ResearchId { get; private set; } = "";
@@ -55,17 +64,30 @@ public sealed class EpicResearchWidget
     {
         int level = dynamicModel?.level ?? 0;
         if (slider is not null)
-            slider.FillAmount = dynamicModel is null || research.max_level <= 0 ? 0 : Math.Clamp((float)level / research.max_level, 0, 1);
+            slider.FillAmount =
+                dynamicModel is null || research.max_level <= 0
+                    ? 0
+                    : Math.Clamp((float)level / research.max_level, 0, 1);
         Write(levelValueLabel, level.ToString(CultureInfo.InvariantCulture));
-        Write(progressLabel, dynamicModel is null ? "" : timed ? "30秒有效时间" : "+" + Math.Round(research.bonus_per_level * level * 100).ToString(CultureInfo.InvariantCulture) + "%");
+        Write(
+            progressLabel,
+            dynamicModel is null ? ""
+                : timed ? "30秒有效时间"
+                : "+" + Math.Round(research.bonus_per_level * level * 100).ToString(CultureInfo.InvariantCulture) + "%"
+        );
         var row = research.prices.Length > 0 ? research.prices[0] : [];
         double price = row.Length == 0 ? 0 : row[dynamicModel is null ? 0 : Math.Clamp(level, 0, row.Length - 1)];
         Write(priceLabel, Quests.QuestTexts.ShortNumber(price));
         var language = Language.Of(world);
         Write(titleLabel, language.Get(ResearchId.ToUpperInvariant(), Sheet, isbackKey: true));
-        var shop = research.shop is null or "" or "none" ? "" : language.Get(research.shop, "SHOPS", isbackKey: true).ToLowerInvariant();
+        var shop = research.shop is null or "" or "none"
+            ? ""
+            : language.Get(research.shop, "SHOPS", isbackKey: true).ToLowerInvariant();
         var pattern = language.Get(research.type + "_DESC", Sheet, isbackKey: true);
-        Write(descLabel, Format(pattern, (research.bonus_per_level * 100).ToString(CultureInfo.InvariantCulture), shop));
+        Write(
+            descLabel,
+            Format(pattern, (research.bonus_per_level * 100).ToString(CultureInfo.InvariantCulture), shop)
+        );
     }
 
     static string Format(string pattern, string value, string shop)

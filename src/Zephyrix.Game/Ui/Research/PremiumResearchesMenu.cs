@@ -23,7 +23,10 @@ public sealed class PremiumResearchesMenu : Menus.MarketMenu
         // Researches of attractions not yet built stay out of the list, so the slots hold what the player can use.
         var ids = statics
             .GetResearchesTemplateIds()
-            .Where(id => statics.GetResearch(id) is { show_in_menu: true } r && (r.shop is null or "" or "none" || Market.IsShopBuilt(r.shop)))
+            .Where(id =>
+                statics.GetResearch(id) is { show_in_menu: true } r
+                && (r.shop is null or "" or "none" || Market.IsShopBuilt(r.shop))
+            )
             .ToList();
         for (int i = 0; i < widgets.Count; i++)
         {

@@ -1,6 +1,6 @@
-using Zephyrix.Engine.Scenes;
 using System.Globalization;
 using Newtonsoft.Json.Linq;
+using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Ui.Shared;
 
 namespace Zephyrix.Game.Ui.Settings;
@@ -16,7 +16,10 @@ public static class RedeemCommand
         if (!text.Contains(ZoomWord, StringComparison.Ordinal))
             return null;
         var parts = text.Split('_');
-        return parts.Length >= 2 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0
+        return
+            parts.Length >= 2
+            && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)
+            && n > 0
             ? n
             : null;
     }

@@ -1,6 +1,6 @@
+using System.Globalization;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
-using System.Globalization;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Kernel.Audio;
 using Zephyrix.Game.Kernel.Localisation;
@@ -17,8 +17,17 @@ public sealed class SettingsMenuNew : Menus.MarketMenu, IUpdatable
 {
     public const string MuteKey = "isMute_Music";
 
-    public Node? _MusicBtnOn, _MusicBtnOff, _SoundBtnOn, _SoundBtnOff, RedeemPanel;
-    public Button? musicButton, soundButton, exitButton, redeemButton, redeemOpenButton, redeemCloseButton;
+    public Node? _MusicBtnOn,
+        _MusicBtnOff,
+        _SoundBtnOn,
+        _SoundBtnOff,
+        RedeemPanel;
+    public Button? musicButton,
+        soundButton,
+        exitButton,
+        redeemButton,
+        redeemOpenButton,
+        redeemCloseButton;
     public InputField? m_fieldInputCode;
     public Engine.Ui.Text? tipText;
 

@@ -1,4 +1,5 @@
 using Zephyrix.Engine.Scenes;
+
 namespace Zephyrix.Game.Ui.Shared;
 
 /// <summary>Which currency a purchase was short of.</summary>

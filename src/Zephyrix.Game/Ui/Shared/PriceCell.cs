@@ -1,5 +1,5 @@
-using Zephyrix.Engine.Scenes;
 using System.Globalization;
+using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Game.Ui.Shared;
 
@@ -36,7 +36,8 @@ public sealed record PriceCell(IReadOnlyList<PriceEntry> Entries)
     }
 
     /// <summary>Gems asked for, read as a whole number.</summary>
-    public int Gems => (int)Math.Min(int.MaxValue, Entries.Where(e => e.ItemId == GemsItem).Sum(e => Math.Truncate(e.Amount)));
+    public int Gems =>
+        (int)Math.Min(int.MaxValue, Entries.Where(e => e.ItemId == GemsItem).Sum(e => Math.Truncate(e.Amount)));
 
     public double Money => Entries.Where(e => e.ItemId == MoneyItem).Sum(e => e.Amount);
 }

@@ -13,7 +13,8 @@ public sealed class ShopCashItem
     public const int VideoPlacement = -2;
 
     public Node? body;
-    public Text? timeIncome, labelPrice;
+    public Text? timeIncome,
+        labelPrice;
     public Button? buyButton;
 
     /// <summary>Shows the video look when true, else the gem price.</summary>
@@ -39,7 +40,8 @@ public sealed class ShopCashItem
         if (curshopcash is not { } row || shop?.uiSystem is not { } hub)
             return;
         if (timeIncome is not null)
-            timeIncome.Value = Math.Floor(row.Grant(hub.CalculateProfits())).ToString("#,0", CultureInfo.InvariantCulture);
+            timeIncome.Value = Math.Floor(row.Grant(hub.CalculateProfits()))
+                .ToString("#,0", CultureInfo.InvariantCulture);
         if (labelPrice is not null)
             labelPrice.Value = row.diamondPrice.ToString(CultureInfo.InvariantCulture);
         ShowVideoPrice?.Invoke(row.diamondPrice == 0);
@@ -68,7 +70,12 @@ public sealed class ShopCashItem
             );
             return;
         }
-        if (!wallet.TryCharge(new PriceCell([new PriceEntry(PriceCell.GemsItem, row.diamondPrice, "")]), out var shortfall))
+        if (
+            !wallet.TryCharge(
+                new PriceCell([new PriceEntry(PriceCell.GemsItem, row.diamondPrice, "")]),
+                out var shortfall
+            )
+        )
         {
             hub.Popups?.ShowUnifyCurrencyInsufPopup(true, CurrencyInsufType.Stars, shortfall!.Value.Missing);
             return;

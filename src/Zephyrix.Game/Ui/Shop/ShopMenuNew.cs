@@ -18,22 +18,33 @@ public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
     public const int GemsForVideo = 2;
     public const float ToggleDebounce = 0.1f;
 
-    public Button? toggleOnSale, toggleCoin, toggleStar;
-    public Node? saleObj, coinObj, StarObj;
+    public Button? toggleOnSale,
+        toggleCoin,
+        toggleStar;
+    public Node? saleObj,
+        coinObj,
+        StarObj;
     public List<Node> tabSelected = [];
     public List<ShopCashItem> shopCashArr = [];
     public List<ShopCash> rows = [];
-    public Button? DailyFreeBtn, videoGemsButton;
-    public Node? DailyFreeCollectReady, DailyFreeCollected;
-    public Text? DailyFreeLeftTime, coinNum, starNum, selkaDialogTxt;
+    public Button? DailyFreeBtn,
+        videoGemsButton;
+    public Node? DailyFreeCollectReady,
+        DailyFreeCollected;
+    public Text? DailyFreeLeftTime,
+        coinNum,
+        starNum,
+        selkaDialogTxt;
 
     /// <summary>Whether today's free gem was taken; the day record clears it on a new day.</summary>
     public DailyState? Daily;
 
     public int Page { get; private set; } = 1;
 
-    Action? closeCallback, afterCloseCallback;
-    bool isToggleChanged, videoRunning;
+    Action? closeCallback,
+        afterCloseCallback;
+    bool isToggleChanged,
+        videoRunning;
     float togggleTime;
     bool freeTaken;
 
@@ -58,7 +69,10 @@ public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
     }
 
     /// <summary>The page of the popup's currency: 1 sale, 2 money, 3 gems.</summary>
-    public int GetCurToogleType() => Page == 1 ? 1 : Page == 2 ? 2 : 3;
+    public int GetCurToogleType() =>
+        Page == 1 ? 1
+        : Page == 2 ? 2
+        : 3;
 
     public void OnClickToogleBtn(int page)
     {
@@ -68,7 +82,14 @@ public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
         isToggleChanged = true;
         Page = page;
         OnToogleValueChange();
-        PlaySound(page switch { 1 => "ShopSaleAudio", 2 => "ShopZXCoinAudio", _ => "ShopStarCoinAudio" });
+        PlaySound(
+            page switch
+            {
+                1 => "ShopSaleAudio",
+                2 => "ShopZXCoinAudio",
+                _ => "ShopStarCoinAudio",
+            }
+        );
     }
 
     void OnToogleValueChange()
@@ -84,7 +105,9 @@ public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
     public void RandomSelkaAni()
     {
         if (selkaDialogTxt is not null)
-            selkaDialogTxt.Value = Language.Of(World).Get("BubbleTxt" + World.Random.Range(1, 11), "UI", isbackKey: true);
+            selkaDialogTxt.Value = Language
+                .Of(World)
+                .Get("BubbleTxt" + World.Random.Range(1, 11), "UI", isbackKey: true);
     }
 
     public override void GetFocus()
@@ -162,7 +185,9 @@ public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
         if (isCollectShopFree && DailyFreeLeftTime is not null)
         {
             var now = World.WallClock.GetLocalNow();
-            DailyFreeLeftTime.Value = TimeSpan.FromSeconds(86400 - (int)now.TimeOfDay.TotalSeconds).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+            DailyFreeLeftTime.Value = TimeSpan
+                .FromSeconds(86400 - (int)now.TimeOfDay.TotalSeconds)
+                .ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
         }
     }
 

@@ -68,8 +68,10 @@ public abstract partial class GeneratorVisualModel : IAttractionBehaviour
     /// <summary>Takes every rider off at once (a reset of the ride).</summary>
     protected void UnseatAll() => riders.Clear();
 
-    public virtual (Numerics.Vector3 Target, Numerics.Vector3 Look) GetPeopleWayToReadyTarget(int queueIndex, int place) =>
-        (Transform.Position, queueForward);
+    public virtual (Numerics.Vector3 Target, Numerics.Vector3 Look) GetPeopleWayToReadyTarget(
+        int queueIndex,
+        int place
+    ) => (Transform.Position, queueForward);
 
     public virtual IReadOnlyList<Numerics.Vector3>? GetPeopleWayToReadyPath(int queueIndex, int place) => null;
 
@@ -77,7 +79,10 @@ public abstract partial class GeneratorVisualModel : IAttractionBehaviour
 
     public virtual IReadOnlyList<Numerics.Vector3>? GetPeopleWayToEmployeeBezier(int employeeIndex, int place) => null;
 
-    public virtual void OnPeopleArrivedEmployee(EmployeeModel employee, IParkVisitor visitor) { _ = employee; }
+    public virtual void OnPeopleArrivedEmployee(EmployeeModel employee, IParkVisitor visitor)
+    {
+        _ = employee;
+    }
 
     public bool CheckEmployeeStartProducing(IReadOnlyList<IParkVisitor> visitors, int employeeIndex) =>
         CheckEmployeeStartProducing(employeeIndex);

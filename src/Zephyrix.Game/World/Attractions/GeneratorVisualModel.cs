@@ -44,7 +44,9 @@ public abstract partial class GeneratorVisualModel : Component
     protected override void OnStart()
     {
         nextZoneIds.Clear();
-        foreach (var part in nextZonesInfo.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        foreach (
+            var part in nextZonesInfo.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+        )
             nextZoneIds.Add(int.Parse(part, System.Globalization.CultureInfo.InvariantCulture));
         if (SMGFingerTrans == null)
             SMGFingerTrans = SMGIconEndTrans;

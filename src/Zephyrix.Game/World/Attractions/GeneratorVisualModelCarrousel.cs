@@ -1,5 +1,5 @@
-using Zephyrix.Engine.Animation;
 using System.Collections;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Park.Links;

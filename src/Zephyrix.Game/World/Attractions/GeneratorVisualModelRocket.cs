@@ -139,7 +139,12 @@ public sealed class GeneratorVisualModelRocket : GeneratorVisualModel
         var riders = station?.Model.peopleDispatching.ToList() ?? [];
         for (int i = 0; i < riders.Count; i++)
         {
-            Unseat(riders[i], peopleFallGroundPoints.Count > 0 ? peopleFallGroundPoints[i % peopleFallGroundPoints.Count] : createClientPoint);
+            Unseat(
+                riders[i],
+                peopleFallGroundPoints.Count > 0
+                    ? peopleFallGroundPoints[i % peopleFallGroundPoints.Count]
+                    : createClientPoint
+            );
             falling.Add((riders[i], fallGroundTime));
         }
         station?.Model.peopleDispatching.Clear();

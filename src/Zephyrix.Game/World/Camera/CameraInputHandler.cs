@@ -34,7 +34,9 @@ public sealed class CameraInputHandler : Component, IUpdatable
 
     Engine.Rendering.Camera? camera;
     Numerics.Vector2 oldPosition;
-    Numerics.Vector3 up, right, forward;
+    Numerics.Vector3 up,
+        right,
+        forward;
     float zoomProgress;
     int zoomingFrames;
     Tween? glide;
@@ -89,8 +91,7 @@ public sealed class CameraInputHandler : Component, IUpdatable
 
     Numerics.Vector3 Local(Numerics.Vector3 m) => m.X * right + m.Y * up + m.Z * forward;
 
-    Numerics.Vector3 Clamp(Numerics.Vector3 p) =>
-        new(Math.Clamp(p.X, MinX, MaxX), p.Y, Math.Clamp(p.Z, MinZ, MaxZ));
+    Numerics.Vector3 Clamp(Numerics.Vector3 p) => new(Math.Clamp(p.X, MinX, MaxX), p.Y, Math.Clamp(p.Z, MinZ, MaxZ));
 
     void OnSwipeStart(GestureEvent e)
     {
@@ -125,7 +126,8 @@ public sealed class CameraInputHandler : Component, IUpdatable
         var last = e.Delta == default ? Numerics.Vector2.Zero : Numerics.Vector2.Normalize(e.Delta);
         var end = Clamp(Transform.Position) + Local(-new Numerics.Vector3(last.X, 0, last.Y) * MovementSpeed);
         status = Status.ApplyingInertia;
-        glide = World.Tweens.To(() => Transform.Position, p => Transform.Position = p, end, 0.5f)
+        glide = World
+            .Tweens.To(() => Transform.Position, p => Transform.Position = p, end, 0.5f)
             .OnComplete(() => status = Status.Idle);
     }
 

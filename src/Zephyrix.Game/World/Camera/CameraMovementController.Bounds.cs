@@ -38,7 +38,10 @@ public sealed partial class CameraMovementController
     void Derive(CameraBoundsData entry)
     {
         curBoundsData = entry;
-        boundsRot = Numerics.Quaternion.CreateFromAxisAngle(Numerics.Vector3.UnitY, entry._cameraBoundAngle * MathF.PI / 180);
+        boundsRot = Numerics.Quaternion.CreateFromAxisAngle(
+            Numerics.Vector3.UnitY,
+            entry._cameraBoundAngle * MathF.PI / 180
+        );
         var (b1, b2) = (CameraBound1, CameraBound2);
         if (b1 == null || b2 == null)
             return;
@@ -75,17 +78,14 @@ public sealed partial class CameraMovementController
             Derive(boundsData[Math.Clamp(testBoundsId, 0, boundsData.Count - 1)]);
         if (curBoundsData == null || CameraBound1 == null || CameraBound2 == null)
             return;
-        Span<Numerics.Vector3> corners =
-        [
-            Local(new(0, 1)),
-            Local(new(1, 1)),
-            Local(new(1, 0)),
-            Local(new(0, 0)),
-        ];
+        Span<Numerics.Vector3> corners = [Local(new(0, 1)), Local(new(1, 1)), Local(new(1, 0)), Local(new(0, 0))];
         var r = Numerics.Vector3.Transform(Numerics.Vector3.UnitX, boundsRot);
         var f = Numerics.Vector3.Transform(Numerics.Vector3.UnitZ, boundsRot);
         var c = Cam.Position;
-        float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
+        float minX = float.MaxValue,
+            maxX = float.MinValue,
+            minZ = float.MaxValue,
+            maxZ = float.MinValue;
         foreach (var p in corners)
         {
             minX = MathF.Min(minX, p.X);
@@ -129,16 +129,49 @@ public sealed partial class CameraMovementController
     {
         float total = 0;
         var size = boundsSize;
-        total += Apply(corners, Lowest(corners, data._cameraBoundCutLBSize, x => x < data._cameraBoundCutLBSize.X,
-            x => (1 - x / data._cameraBoundCutLBSize.X) * data._cameraBoundCutLBSize.Y));
-        total -= Apply(corners, -Highest(corners, data._cameraBoundCutRTSize,
-            x => x > size.X - data._cameraBoundCutRTSize.X,
-            x => size.Y - (x - (size.X - data._cameraBoundCutRTSize.X)) / data._cameraBoundCutRTSize.X * data._cameraBoundCutRTSize.Y));
-        total -= Apply(corners, -Highest(corners, data._cameraBoundCutLTSize, x => x < data._cameraBoundCutLTSize.X,
-            x => size.Y - (1 - x / data._cameraBoundCutLTSize.X) * data._cameraBoundCutLTSize.Y));
-        total += Apply(corners, Lowest(corners, data._cameraBoundCutRBSize,
-            x => x > size.X - data._cameraBoundCutRBSize.X,
-            x => (x - (size.X - data._cameraBoundCutRBSize.X)) * data._cameraBoundCutRBSize.Y / data._cameraBoundCutRBSize.X));
+        total += Apply(
+            corners,
+            Lowest(
+                corners,
+                data._cameraBoundCutLBSize,
+                x => x < data._cameraBoundCutLBSize.X,
+                x => (1 - x / data._cameraBoundCutLBSize.X) * data._cameraBoundCutLBSize.Y
+            )
+        );
+        total -= Apply(
+            corners,
+            -Highest(
+                corners,
+                data._cameraBoundCutRTSize,
+                x => x > size.X - data._cameraBoundCutRTSize.X,
+                x =>
+                    size.Y
+                    - (x - (size.X - data._cameraBoundCutRTSize.X))
+                        / data._cameraBoundCutRTSize.X
+                        * data._cameraBoundCutRTSize.Y
+            )
+        );
+        total -= Apply(
+            corners,
+            -Highest(
+                corners,
+                data._cameraBoundCutLTSize,
+                x => x < data._cameraBoundCutLTSize.X,
+                x => size.Y - (1 - x / data._cameraBoundCutLTSize.X) * data._cameraBoundCutLTSize.Y
+            )
+        );
+        total += Apply(
+            corners,
+            Lowest(
+                corners,
+                data._cameraBoundCutRBSize,
+                x => x > size.X - data._cameraBoundCutRBSize.X,
+                x =>
+                    (x - (size.X - data._cameraBoundCutRBSize.X))
+                    * data._cameraBoundCutRBSize.Y
+                    / data._cameraBoundCutRBSize.X
+            )
+        );
         return total;
     }
 
@@ -152,7 +185,12 @@ public sealed partial class CameraMovementController
 
     static bool Active(Numerics.Vector2 cut) => cut.X > 0 && cut.Y > 0;
 
-    static float Lowest(Span<Numerics.Vector3> corners, Numerics.Vector2 cut, Func<float, bool> inside, Func<float, float> allowed)
+    static float Lowest(
+        Span<Numerics.Vector3> corners,
+        Numerics.Vector2 cut,
+        Func<float, bool> inside,
+        Func<float, float> allowed
+    )
     {
         if (!Active(cut))
             return 0;
@@ -163,7 +201,12 @@ public sealed partial class CameraMovementController
         return t;
     }
 
-    static float Highest(Span<Numerics.Vector3> corners, Numerics.Vector2 cut, Func<float, bool> inside, Func<float, float> allowed)
+    static float Highest(
+        Span<Numerics.Vector3> corners,
+        Numerics.Vector2 cut,
+        Func<float, bool> inside,
+        Func<float, float> allowed
+    )
     {
         if (!Active(cut))
             return 0;

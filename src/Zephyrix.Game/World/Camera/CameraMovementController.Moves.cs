@@ -47,7 +47,12 @@ public sealed partial class CameraMovementController
     public bool IsMoving => isStartMoveCam;
 
     /// <summary>A linear move to <paramref name="target"/> over <paramref name="timeTransition"/> seconds.</summary>
-    public void MoveTween(Numerics.Vector3 target, float timeTransition, bool applyAxisLimitation = false, Action? complete = null)
+    public void MoveTween(
+        Numerics.Vector3 target,
+        float timeTransition,
+        bool applyAxisLimitation = false,
+        Action? complete = null
+    )
     {
         EndFollowForMove();
         isFollowFlowerCar = false;
@@ -57,9 +62,10 @@ public sealed partial class CameraMovementController
         {
             var s = CurrentCamera.WorldToScreenPoint(target);
             var size = CurrentCamera.TargetSize;
-            var screen = Axis == enumAxis.VERTICAL
-                ? new Numerics.Vector2((int)size.X / 2, s.Y)
-                : new Numerics.Vector2(s.X, (int)size.Y / 2);
+            var screen =
+                Axis == enumAxis.VERTICAL
+                    ? new Numerics.Vector2((int)size.X / 2, s.Y)
+                    : new Numerics.Vector2(s.X, (int)size.Y / 2);
             MoveTween(GroundUnderScreenPoint(screen), timeTransition, false, complete);
             return;
         }
@@ -127,15 +133,20 @@ public sealed partial class CameraMovementController
         }
         float elapsed = 0;
         bool whiteShown = false;
-        Flight(targetPosition, timeTransition, () =>
-        {
-            elapsed += Time.Delta;
-            if (!whiteShown && elapsed >= timeTransition - whiteScreenTime)
+        Flight(
+            targetPosition,
+            timeTransition,
+            () =>
             {
-                whiteShown = true;
-                White();
-            }
-        }, null);
+                elapsed += Time.Delta;
+                if (!whiteShown && elapsed >= timeTransition - whiteScreenTime)
+                {
+                    whiteShown = true;
+                    White();
+                }
+            },
+            null
+        );
     }
 
     /// <summary>An eased flight back to the start pose at <paramref name="speed"/> units a second.</summary>
@@ -275,7 +286,9 @@ public sealed partial class CameraMovementController
 
     IEnumerator OpeningMusic()
     {
-        yield return new WaitSeconds(cloudWaitTime + (audioSystem?.FindClip(openCloudSound, AudioType.BGM)?.Length ?? 0));
+        yield return new WaitSeconds(
+            cloudWaitTime + (audioSystem?.FindClip(openCloudSound, AudioType.BGM)?.Length ?? 0)
+        );
         IsOpenCloudOver = true;
         audioSystem?.PlayRandomMusic();
     }

@@ -29,7 +29,8 @@ public sealed partial class CameraMovementController
         return ray.Origin - d * ((ray.Origin.Y - h) / d.Y);
     }
 
-    float ZoomDistance => cameraZoom?.distanceToGround ?? Numerics.Vector3.Distance(Cam.Position, GroundUnderScreenCentre());
+    float ZoomDistance =>
+        cameraZoom?.distanceToGround ?? Numerics.Vector3.Distance(Cam.Position, GroundUnderScreenCentre());
 
     /// <summary>
     /// Puts the camera on the line from the ground under the screen centre through <paramref name="pos"/>, at the

@@ -1,7 +1,7 @@
 using Zephyrix.Engine.Input;
 using Zephyrix.Engine.Maths;
-using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Scenes;
 using Numerics = System.Numerics;
 
 namespace Zephyrix.Game.ParkWorld.Camera;

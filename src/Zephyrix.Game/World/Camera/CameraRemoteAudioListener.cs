@@ -24,11 +24,13 @@ public sealed class CameraRemoteAudioListener : Component, IUpdatable
     }
 
     /// <summary>The camera's ray through a viewport point on the ground, or the origin when it misses.</summary>
-    public Numerics.Vector3 RaycastViewportPoint(Numerics.Vector2 viewport) => Cast(_camera!.ViewportPointToRay(viewport));
+    public Numerics.Vector3 RaycastViewportPoint(Numerics.Vector2 viewport) =>
+        Cast(_camera!.ViewportPointToRay(viewport));
 
     public Numerics.Vector3 RaycastScreenPoint(Numerics.Vector2 screen) => Cast(_camera!.ScreenPointToRay(screen));
 
-    Numerics.Vector3 Cast(Ray ray) => _plane.Raycast(ray, out float enter) ? ray.GetPoint(enter) : Numerics.Vector3.Zero;
+    Numerics.Vector3 Cast(Ray ray) =>
+        _plane.Raycast(ray, out float enter) ? ray.GetPoint(enter) : Numerics.Vector3.Zero;
 
     public void RepositionListener(Numerics.Vector3 point) => _audioListener!.Transform.Position = point;
 }

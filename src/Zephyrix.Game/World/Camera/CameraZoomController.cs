@@ -44,15 +44,24 @@ public sealed class CameraZoomController : Component, IUpdatable
     public float startDistanceToGround;
     float _distanceToGround;
     bool isZoomAnimated;
-    float startZoomFactor, targetZoomFactor, curZoomAnimatedTime, zoomAnimatedDuration;
+    float startZoomFactor,
+        targetZoomFactor,
+        curZoomAnimatedTime,
+        zoomAnimatedDuration;
     Action? zoomAnimatedComplete;
     bool isZoomCurve;
-    float curZoomCurveTime, curstartZoom;
+    float curZoomCurveTime,
+        curstartZoom;
     Action? zoomCurvedComplete;
     bool isCameraDeepChange;
     float targeDis;
-    bool isOnTouch, isZoomIn, isZoomOut;
-    float curElasticMaxZoom, curTime, curzoomFacTime, deltaZoomFac;
+    bool isOnTouch,
+        isZoomIn,
+        isZoomOut;
+    float curElasticMaxZoom,
+        curTime,
+        curzoomFacTime,
+        deltaZoomFac;
     bool wasCameraMovementEnabled;
     bool initialized;
 
@@ -175,7 +184,10 @@ public sealed class CameraZoomController : Component, IUpdatable
     /// <summary>One step away from the ground, overrunning at most to the elastic limit.</summary>
     public void ZoomIn(float zoomDelta)
     {
-        _distanceToGround = MathF.Min(_distanceToGround + cameZoomFactor * zoomDelta, startDistanceToGround + ElasticMaxZoom);
+        _distanceToGround = MathF.Min(
+            _distanceToGround + cameZoomFactor * zoomDelta,
+            startDistanceToGround + ElasticMaxZoom
+        );
         Replace();
         curElasticMaxZoom = Getcurzoom();
         if (_distanceToGround > startDistanceToGround + MaxZoom)
@@ -188,7 +200,10 @@ public sealed class CameraZoomController : Component, IUpdatable
     /// <summary>One step towards the ground, overrunning at most to the elastic limit.</summary>
     public void ZoomOut(float delta)
     {
-        _distanceToGround = MathF.Max(_distanceToGround - cameZoomFactor * delta, startDistanceToGround + ElasticMinZoom);
+        _distanceToGround = MathF.Max(
+            _distanceToGround - cameZoomFactor * delta,
+            startDistanceToGround + ElasticMinZoom
+        );
         Replace();
         curElasticMaxZoom = Getcurzoom();
         if (_distanceToGround < startDistanceToGround + MinZoom)
@@ -227,7 +242,11 @@ public sealed class CameraZoomController : Component, IUpdatable
         if (Repositioning)
         {
             CurrentZoomFactor = Math.Clamp(f, 0, 1);
-            _distanceToGround = float.Lerp(startDistanceToGround + MinZoom, startDistanceToGround + MaxZoom, CurrentZoomFactor);
+            _distanceToGround = float.Lerp(
+                startDistanceToGround + MinZoom,
+                startDistanceToGround + MaxZoom,
+                CurrentZoomFactor
+            );
         }
         else
         {
@@ -252,7 +271,11 @@ public sealed class CameraZoomController : Component, IUpdatable
     public void SetZoom(float factor)
     {
         factor = Math.Clamp(factor, 0, 1);
-        _distanceToGround = float.Lerp(startDistanceToGround + ElasticMinZoom, startDistanceToGround + ElasticMaxZoom, factor);
+        _distanceToGround = float.Lerp(
+            startDistanceToGround + ElasticMinZoom,
+            startDistanceToGround + ElasticMaxZoom,
+            factor
+        );
         CurrentZoomFactor = factor;
         Replace();
         curElasticMaxZoom = Getcurzoom();
@@ -324,7 +347,9 @@ public sealed class CameraZoomController : Component, IUpdatable
     void StepAnimated(float dt)
     {
         curZoomAnimatedTime += dt;
-        SetExceptElasticZoom(float.Lerp(startZoomFactor, targetZoomFactor, Math.Clamp(curZoomAnimatedTime / zoomAnimatedDuration, 0, 1)));
+        SetExceptElasticZoom(
+            float.Lerp(startZoomFactor, targetZoomFactor, Math.Clamp(curZoomAnimatedTime / zoomAnimatedDuration, 0, 1))
+        );
         if (curZoomAnimatedTime < zoomAnimatedDuration)
             return;
         isZoomAnimated = false;

@@ -101,8 +101,13 @@ public sealed class BoatMove : Component, IUpdatable
         }
         else if (isAcc)
         {
-            float t1 = accTime - curTime, t2 = u - accTime;
-            d = startSpeed * t1 + acceleration / 2 * t1 * t1 + (startSpeed + acceleration * t1) * t2 + deceleration / 2 * t2 * t2;
+            float t1 = accTime - curTime,
+                t2 = u - accTime;
+            d =
+                startSpeed * t1
+                + acceleration / 2 * t1 * t1
+                + (startSpeed + acceleration * t1) * t2
+                + deceleration / 2 * t2 * t2;
             startSpeed += acceleration * t1 + deceleration * t2;
             curTime = t2;
             isAcc = false;
@@ -147,6 +152,9 @@ public sealed class BoatMove : Component, IUpdatable
         var target = (boat ?? Node).Transform;
         var (point, heading) = route.At(travelled);
         target.Position = point;
-        target.Rotation = Numerics.Quaternion.CreateFromAxisAngle(Numerics.Vector3.UnitY, MathF.Atan2(heading.X, heading.Z));
+        target.Rotation = Numerics.Quaternion.CreateFromAxisAngle(
+            Numerics.Vector3.UnitY,
+            MathF.Atan2(heading.X, heading.Z)
+        );
     }
 }

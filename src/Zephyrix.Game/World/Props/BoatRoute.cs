@@ -33,6 +33,9 @@ public sealed class BoatRoute
         float span = lengths[i] - lengths[i - 1];
         float t = span <= 0 ? 0 : (distance - lengths[i - 1]) / span;
         var heading = b - a;
-        return (Numerics.Vector3.Lerp(a, b, t), heading == default ? Numerics.Vector3.UnitZ : Numerics.Vector3.Normalize(heading));
+        return (
+            Numerics.Vector3.Lerp(a, b, t),
+            heading == default ? Numerics.Vector3.UnitZ : Numerics.Vector3.Normalize(heading)
+        );
     }
 }

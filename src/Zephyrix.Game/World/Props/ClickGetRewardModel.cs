@@ -48,7 +48,10 @@ public sealed class ClickGetRewardModel : Component
                 continue;
             WriteInt?.Invoke(UniqueIdentif + "Time", (int)now);
             WriteInt?.Invoke(UniqueIdentif + "Get", 1);
-            if ((f[0] == "1" || f[0] == "2") && int.TryParse(f[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int amount))
+            if (
+                (f[0] == "1" || f[0] == "2")
+                && int.TryParse(f[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int amount)
+            )
                 Pay?.Invoke(f[0] == "1" ? 1 : 2, amount);
         }
     }

@@ -1,8 +1,8 @@
 using Zephyrix.Engine.Input;
 using Zephyrix.Engine.Physics;
 using Zephyrix.Engine.Rendering;
-using Zephyrix.Engine.Ui.Events;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui.Events;
 using Zephyrix.Game.ParkWorld.Camera;
 using Numerics = System.Numerics;
 
@@ -17,7 +17,8 @@ public sealed class SelectSystem : Park.Links.IParkSystem
 {
     readonly World world;
     readonly Dictionary<SelectController.eType, Action<SelectController>> handlers = [];
-    int gameplayMask, buildingMask;
+    int gameplayMask,
+        buildingMask;
     Engine.Rendering.Camera? gameCamera;
 
     public SelectSystem(World world)
@@ -111,7 +112,8 @@ public sealed class SelectSystem : Park.Links.IParkSystem
     public void Unfilter() => filterType = SelectController.eType.NONE;
 
     /// <summary>Whether a screen point lies over a UI element.</summary>
-    public bool CheckUIEventSystem(Numerics.Vector3 screen) => world.Ui.IsPointOverUi(new Numerics.Vector2(screen.X, screen.Y));
+    public bool CheckUIEventSystem(Numerics.Vector3 screen) =>
+        world.Ui.IsPointOverUi(new Numerics.Vector2(screen.X, screen.Y));
 
     void OnTap(GestureEvent e) => Tap(e.Position);
 
@@ -134,7 +136,8 @@ public sealed class SelectSystem : Park.Links.IParkSystem
         var parent = hit.Transform.Parent;
         if (parent == null)
             return;
-        var controller = parent.Node.GetComponentInParent<SelectController>(true)
+        var controller =
+            parent.Node.GetComponentInParent<SelectController>(true)
             ?? hit.Node.GetComponentInChildren<SelectController>(true);
         if (controller == null || !Passes(controller))
             return;

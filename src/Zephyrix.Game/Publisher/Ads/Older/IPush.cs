@@ -20,7 +20,15 @@ public abstract class IPush
 
     public abstract void startMoreGame();
 
-    public virtual void ShowNative2(int position, int x, int y, int width, int height, Action<bool>? callback, int bgColor) { }
+    public virtual void ShowNative2(
+        int position,
+        int x,
+        int y,
+        int width,
+        int height,
+        Action<bool>? callback,
+        int bgColor
+    ) { }
 }
 
 /// <summary>The older interface on the device: static calls on its class, when the device has it.</summary>
@@ -37,11 +45,13 @@ public sealed class Push_QX : IPush
     public override void GetGamePromotionData(bool isOnlyOne, int position, Action<List<GameShowData>?>? callback) =>
         callback?.Invoke(GameShowData.Parse(Call("GetPushDataJson", isOnlyOne, position) as string ?? ""));
 
-    public override void SendGamePromotionLog(int position, int adId) => Call("SendGamePromotionLog", position, adId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public override void SendGamePromotionLog(int position, int adId) =>
+        Call("SendGamePromotionLog", position, adId.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public override void CallPushEvent(GameShowData data, int position) => Call("CallPushEvent", data.id, position);
 
-    public override int GetBannerHeight() => Math.Min(150, Convert.ToInt32(Call("getBannerHeight") ?? 0, System.Globalization.CultureInfo.InvariantCulture));
+    public override int GetBannerHeight() =>
+        Math.Min(150, Convert.ToInt32(Call("getBannerHeight") ?? 0, System.Globalization.CultureInfo.InvariantCulture));
 
     public override bool canShowMoreGame() => Call("canAppWallShow") is true;
 

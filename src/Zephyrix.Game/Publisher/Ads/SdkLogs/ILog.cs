@@ -57,5 +57,6 @@ public abstract class ILog
 
     public virtual void SetPageRemark(string v) { }
 
-    public void printNotImpl(string method) => Tools.General.PublisherWorld.Log?.Error(method + "方法在平台(QX)没有实现");
+    public void printNotImpl(string method) =>
+        Tools.General.PublisherWorld.Log?.Error(method + "方法在平台(QX)没有实现");
 }

@@ -13,10 +13,23 @@ public sealed class __LogSender
 
     public void SendStartGameLog() => SendPlayLog(-100, -1, -1, -1, 0, 0);
 
-    public void SendGameOverLog(bool isWin, int revieveCount, float distance, float score, int gameTimeSeconds, int coinCollection) =>
-        SendPlayLog(isWin ? 1 : 0, revieveCount, distance, score, gameTimeSeconds, coinCollection);
+    public void SendGameOverLog(
+        bool isWin,
+        int revieveCount,
+        float distance,
+        float score,
+        int gameTimeSeconds,
+        int coinCollection
+    ) => SendPlayLog(isWin ? 1 : 0, revieveCount, distance, score, gameTimeSeconds, coinCollection);
 
-    public void SendPlayLog(int code, int revieveCount, float distance, float score, int gameTimeSeconds, int coinCollection)
+    public void SendPlayLog(
+        int code,
+        int revieveCount,
+        float distance,
+        float score,
+        int gameTimeSeconds,
+        int coinCollection
+    )
     {
         impl.InitLog(1);
         impl.SetDeathScore((int)score);

@@ -25,7 +25,16 @@ public class ILog
         int path
     ) { }
 
-    public virtual void sendConsumeLog(bool isBuy, string baseData, int costItemId, int itemId, int curLv, int costNum, int path, int maxLv) { }
+    public virtual void sendConsumeLog(
+        bool isBuy,
+        string baseData,
+        int costItemId,
+        int itemId,
+        int curLv,
+        int costNum,
+        int path,
+        int maxLv
+    ) { }
 
     public virtual void SendCollectInfo(int type, string message, int model) { }
 

@@ -27,7 +27,9 @@ public sealed class LogPageManager : Component
             if (registered is not null && !registered.IsDestroyed && registered.World == PublisherWorld.Current)
                 return registered;
             var world = PublisherWorld.Require();
-            return registered = world.FindComponent<LogPageManager>() ?? world.CreateNode(nameof(LogPageManager)).AddComponent<LogPageManager>();
+            return registered =
+                world.FindComponent<LogPageManager>()
+                ?? world.CreateNode(nameof(LogPageManager)).AddComponent<LogPageManager>();
         }
     }
 

@@ -35,7 +35,8 @@ public sealed class LogSender : Component
         impl.doInitLog();
     }
 
-    protected override void OnDestroy() => dispatcher?.removeListener(nameof(ItemCountChangeEvent), OnItemCountListener);
+    protected override void OnDestroy() =>
+        dispatcher?.removeListener(nameof(ItemCountChangeEvent), OnItemCountListener);
 
     void OnItemCountListener(object? sender, GameEvent e)
     {
@@ -48,7 +49,8 @@ public sealed class LogSender : Component
         Items is not { } items ? 0 : items.GetItem(LevelCounterItem).Count + (Data?.HasEnterLevelMode == true ? 1 : 0);
 
     /// <summary>The level being played, or -9999 between games.</summary>
-    public static int CurLevel => Data is { CurrentGaming: true } data ? data.getVali(G_DataType.Game_Level) : NotPlaying;
+    public static int CurLevel =>
+        Data is { CurrentGaming: true } data ? data.getVali(G_DataType.Game_Level) : NotPlaying;
 
     static bool Online => TessalyManager.Instance?.tessalySDK?.IsHaveInternet() ?? true;
 
@@ -82,7 +84,15 @@ public sealed class LogSender : Component
     {
         if (!Online || Data is not { } data)
             return;
-        string cost = JsonConvert.SerializeObject(data.getCostItems().Select(p => p.Key.ToString(CultureInfo.InvariantCulture) + "_" + p.Value.Count.ToString(CultureInfo.InvariantCulture)).ToList());
+        string cost = JsonConvert.SerializeObject(
+            data.getCostItems()
+                .Select(p =>
+                    p.Key.ToString(CultureInfo.InvariantCulture)
+                    + "_"
+                    + p.Value.Count.ToString(CultureInfo.InvariantCulture)
+                )
+                .ToList()
+        );
         var run = data.DynamicData;
         int distance = (int)(run.RunDistance > 0 ? run.RunDistance : data.getValf(G_DataType.Distance_Game));
         int time = (int)run.RunTime;
@@ -123,7 +133,11 @@ public sealed class LogSender : Component
             return;
         var message = new StringBuilder();
         foreach (var item in items)
-            message.Append(item.itemId.ToString(CultureInfo.InvariantCulture)).Append('_').Append(item.Count.ToString(CultureInfo.InvariantCulture)).Append(',');
+            message
+                .Append(item.itemId.ToString(CultureInfo.InvariantCulture))
+                .Append('_')
+                .Append(item.Count.ToString(CultureInfo.InvariantCulture))
+                .Append(',');
         int mode = Data?.getVali(G_DataType.Game_Mode) ?? 0;
         impl.InitLog(LogType.产出日志);
         impl.SendCollectInfo(type, message.ToString(), mode);
@@ -170,7 +184,9 @@ public sealed class LogSender : Component
             weapon = data.getVali(G_DataType.Weapon_Id),
             rider = data.getCurrentRiderId(),
             board = data.getCurrentSnowboardId();
-        World.Log.Error(board.ToString(CultureInfo.InvariantCulture) + "__" + rider.ToString(CultureInfo.InvariantCulture));
+        World.Log.Error(
+            board.ToString(CultureInfo.InvariantCulture) + "__" + rider.ToString(CultureInfo.InvariantCulture)
+        );
         int mount = rider < 1 && board > 0 ? board : rider;
         return string.Join('_', role, Level(role), pet, Level(pet), weapon, Level(weapon), mount, Level(mount), mode);
     }

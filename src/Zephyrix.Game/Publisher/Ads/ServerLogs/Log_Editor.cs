@@ -11,9 +11,11 @@ public sealed class Log_Editor : ILog
 
     public override void InitLog(LogType type) => logData = [];
 
-    public override void CallMethod(string method, float param) => Store(method, param.ToString(CultureInfo.InvariantCulture));
+    public override void CallMethod(string method, float param) =>
+        Store(method, param.ToString(CultureInfo.InvariantCulture));
 
-    public override void CallMethod(string method, int param) => Store(method, param.ToString(CultureInfo.InvariantCulture));
+    public override void CallMethod(string method, int param) =>
+        Store(method, param.ToString(CultureInfo.InvariantCulture));
 
     public override void CallMethod(string method, string param) => Store(method, param);
 
@@ -24,5 +26,7 @@ public sealed class Log_Editor : ILog
     }
 
     public override void SendLog(LogType type) =>
-        PublisherWorld.Log?.Warning(logData is null ? "日志信息为空?" : "sendLog : " + JsonConvert.SerializeObject(logData));
+        PublisherWorld.Log?.Warning(
+            logData is null ? "日志信息为空?" : "sendLog : " + JsonConvert.SerializeObject(logData)
+        );
 }

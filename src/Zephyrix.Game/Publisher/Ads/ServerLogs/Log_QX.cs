@@ -28,8 +28,17 @@ public sealed class Log_QX : ILog
             Sdk.VLXSDK.SendGameOverLog(code > 0, resurrect_count, distance, score, time, coin);
     }
 
-    public override void sendConsumeLog(bool isBuy, string baseData, int costItemId, int itemId, int curLv, int costNum, int path, int maxLv) =>
-        Sdk.VLXSDK.SendConsumeLog(isBuy, costNum, costItemId, itemId, path);
+    public override void sendConsumeLog(
+        bool isBuy,
+        string baseData,
+        int costItemId,
+        int itemId,
+        int curLv,
+        int costNum,
+        int path,
+        int maxLv
+    ) => Sdk.VLXSDK.SendConsumeLog(isBuy, costNum, costItemId, itemId, path);
 
-    public override void SendPageLog(bool isPage, string from, string to, string mark) => Sdk.VLXSDK.SendPageLog(isPage, from, to, mark);
+    public override void SendPageLog(bool isPage, string from, string to, string mark) =>
+        Sdk.VLXSDK.SendPageLog(isPage, from, to, mark);
 }

@@ -62,7 +62,10 @@ public static class LCommonAPI
     /// <summary>Asks the player to confirm; the callback gets whether the device reports status 1.</summary>
     public static void AccountCancellation(Action<bool>? callback)
     {
-        var receiver = OnStringResult.createCallback("AccountCancellation", answer => callback?.Invoke(Status(answer) == 1));
+        var receiver = OnStringResult.createCallback(
+            "AccountCancellation",
+            answer => callback?.Invoke(Status(answer) == 1)
+        );
         if (!Impl.AccountCancellation(receiver.Node.Name, OnStringResult.METHOD))
             receiver.OnResult("");
     }
@@ -94,7 +97,8 @@ public sealed class Permission_QX : IPermission
 {
     static readonly DeviceCalls Device = new(PermissionAPI.JavaClass);
 
-    public int GetPermissionStatus(int type) => Device.Present ? Convert.ToInt32(Device.Call("getPermissionStatus", type) ?? 3) : (int)PermissionStatus.未授权;
+    public int GetPermissionStatus(int type) =>
+        Device.Present ? Convert.ToInt32(Device.Call("getPermissionStatus", type) ?? 3) : (int)PermissionStatus.未授权;
 
     public bool ReqPermission(int type, string objectName, string methodName)
     {
@@ -119,8 +123,10 @@ public static class PermissionAPI
 
     public static void ReqPermission(int type, Action<PermissionReqResultCode>? callback)
     {
-        var receiver = OnStringResult.createCallback("ReqCameraPermission", answer =>
-            callback?.Invoke((PermissionReqResultCode)(int.TryParse(answer, out var n) ? n : 0)));
+        var receiver = OnStringResult.createCallback(
+            "ReqCameraPermission",
+            answer => callback?.Invoke((PermissionReqResultCode)(int.TryParse(answer, out var n) ? n : 0))
+        );
         if (!Impl.ReqPermission(type, receiver.Node.Name, OnStringResult.METHOD))
             callback?.Invoke(PermissionReqResultCode.拒绝);
     }

@@ -10,7 +10,8 @@ public sealed class VisibilityWithBoolAttribute(string boolName, bool isShowWith
 
 /// <summary>Shows a serialised field in the editor only while an enumeration's index is (or is not) among the given ones.</summary>
 [AttributeUsage(AttributeTargets.Field)]
-public sealed class VisibilityWithEnumAttribute(string enumName, bool isShowWithEqual, params int[] enumIndexs) : Attribute
+public sealed class VisibilityWithEnumAttribute(string enumName, bool isShowWithEqual, params int[] enumIndexs)
+    : Attribute
 {
     public string enumName = enumName;
     public bool isShowWithEqual = isShowWithEqual;

@@ -28,7 +28,8 @@ public sealed class CompetitionManager : Component
                 return instance;
             instance = null;
             if (TessalyManager.Instance is { } manager)
-                instance = manager.Node.GetComponent<CompetitionManager>() ?? manager.Node.AddComponent<CompetitionManager>();
+                instance =
+                    manager.Node.GetComponent<CompetitionManager>() ?? manager.Node.AddComponent<CompetitionManager>();
             return instance;
         }
     }
@@ -99,7 +100,12 @@ public sealed class CompetitionManager : Component
         if (!isOnlyRank)
             ReadCompetition(data, competition);
         if (data["myrank"] is JObject { Count: > 0 } mine)
-            competition.mRankInfo = new TessalyUserInfo { mySelf = true, score = mine["score"]?.ToString() ?? "0", rank = Int(mine["rank"]) };
+            competition.mRankInfo = new TessalyUserInfo
+            {
+                mySelf = true,
+                score = mine["score"]?.ToString() ?? "0",
+                rank = Int(mine["rank"]),
+            };
         if (data["rank"] is JArray { Count: > 0 } ranks)
             competition.otherRankInfos = ReadRanks(ranks);
         if (callback is null)
@@ -126,7 +132,15 @@ public sealed class CompetitionManager : Component
         var users = new TessalyUserInfo?[ranks.Count];
         for (int i = 0; i < ranks.Count; i++)
         {
-            if (ranks[i] is not JObject entry || !int.TryParse(entry["rank"]?.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int rank))
+            if (
+                ranks[i] is not JObject entry
+                || !int.TryParse(
+                    entry["rank"]?.ToString(),
+                    NumberStyles.Integer,
+                    CultureInfo.InvariantCulture,
+                    out int rank
+                )
+            )
             {
                 World.Log.Info("allRankJson error.");
                 break;
@@ -142,5 +156,6 @@ public sealed class CompetitionManager : Component
         return users;
     }
 
-    static int Int(JToken? token) => int.TryParse(token?.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;
+    static int Int(JToken? token) =>
+        int.TryParse(token?.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;
 }

@@ -4,7 +4,13 @@ using Zephyrix.Engine.Platform;
 namespace Zephyrix.Game.Publisher.Sdk.Ranking;
 
 /// <summary>A read rank answer: the period text, the count, the image, the player's own entry and the list.</summary>
-public sealed record RankAnswer(string OverTime, string Count, string Image, (string score, int rank)? Self, List<(string uid, string nickname, string score, int rank)> Users)
+public sealed record RankAnswer(
+    string OverTime,
+    string Count,
+    string Image,
+    (string score, int rank)? Self,
+    List<(string uid, string nickname, string score, int rank)> Users
+)
 {
     /// <summary>Null when the status is not "1"; a broken list entry ends the list there.</summary>
     public static RankAnswer? Read(string text, Logger? log)
@@ -33,5 +39,6 @@ public sealed record RankAnswer(string OverTime, string Count, string Image, (st
         return new RankAnswer(over, count, image, self, users);
     }
 
-    static string Field(JObject e, string key) => e[key] is { Type: not JTokenType.Null } v ? SdkJson.Text(v) ?? "" : "";
+    static string Field(JObject e, string key) =>
+        e[key] is { Type: not JTokenType.Null } v ? SdkJson.Text(v) ?? "" : "";
 }

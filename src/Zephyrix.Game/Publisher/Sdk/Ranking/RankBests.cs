@@ -15,7 +15,14 @@ public sealed class RankBests(RankStore store, TimeProvider clock, Logger? log)
     int Today => clock.GetLocalNow().Day;
 
     int ReadPacked(string key) =>
-        int.TryParse(store.Unpack(store.GetString(key, store.Pack("0"))), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        int.TryParse(
+            store.Unpack(store.GetString(key, store.Pack("0"))),
+            NumberStyles.AllowLeadingSign,
+            CultureInfo.InvariantCulture,
+            out var n
+        )
+            ? n
+            : 0;
 
     public void Read()
     {

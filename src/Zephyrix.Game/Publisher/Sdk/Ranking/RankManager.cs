@@ -51,7 +51,12 @@ public sealed class RankManager : Component
         public string Unpack(string text) => Data.Prefs.MD5Code.Decode(text);
     }
 
-    RankBests Bests => bests ??= new RankBests(new ScrambledStore(Prefs ?? throw new InvalidOperationException("RankManager needs the preference store.")), World.WallClock, World.Log);
+    RankBests Bests =>
+        bests ??= new RankBests(
+            new ScrambledStore(Prefs ?? throw new InvalidOperationException("RankManager needs the preference store.")),
+            World.WallClock,
+            World.Log
+        );
 
     public int highestScore => Bests.highestScore;
 
@@ -111,10 +116,23 @@ public sealed class RankManager : Component
         {
             (overTime, userCount, imageUrl) = (answer.OverTime, answer.Count, answer.Image);
             if (answer.Self is { } self)
-                (mUserInfo.mySelf, mUserInfo.nickName, mUserInfo.score, mUserInfo.rank) = (true, "我", self.score, self.rank);
+                (mUserInfo.mySelf, mUserInfo.nickName, mUserInfo.score, mUserInfo.rank) = (
+                    true,
+                    "我",
+                    self.score,
+                    self.rank
+                );
             else
                 Sdk?.addRankData(Bests.highestScore);
-            rankUsersInfo = answer.Users.Select(u => new TessalyUserInfo { userId = u.uid, nickName = u.nickname, score = u.score, rank = u.rank }).ToArray();
+            rankUsersInfo = answer
+                .Users.Select(u => new TessalyUserInfo
+                {
+                    userId = u.uid,
+                    nickName = u.nickname,
+                    score = u.score,
+                    rank = u.rank,
+                })
+                .ToArray();
             foreach (var user in rankUsersInfo)
                 user.LogShow();
         }
@@ -134,7 +152,11 @@ public sealed class RankManager : Component
         if (SaveScore(score))
             Sdk?.getBeatRat(score);
         else
-            Tell("[000000]恭喜你成功打败全国[ff0000]" + getBeatInfo(score).ToString("F2", CultureInfo.InvariantCulture) + "%的玩家。");
+            Tell(
+                "[000000]恭喜你成功打败全国[ff0000]"
+                    + getBeatInfo(score).ToString("F2", CultureInfo.InvariantCulture)
+                    + "%的玩家。"
+            );
     }
 
     void Tell(string message)
@@ -147,7 +169,9 @@ public sealed class RankManager : Component
     {
         var plain = PublisherPreferences.Plain;
         int percent = int.TryParse(plain.GetString("beat_percent", ""), out var p) ? p : World.Random.Range(30, 95);
-        int leave = int.TryParse(plain.GetString("beat_leaveScore", ""), out var l) ? l : World.Random.Range(20000, 40000);
+        int leave = int.TryParse(plain.GetString("beat_leaveScore", ""), out var l)
+            ? l
+            : World.Random.Range(20000, 40000);
         return Math.Min(100f, Math.Max(1f, score / ((float)leave / percent)));
     }
 
@@ -157,11 +181,16 @@ public sealed class RankManager : Component
         if (string.IsNullOrEmpty(info))
             return;
         var parts = info.Split('_');
-        if (parts.Length < 2 || !int.TryParse(parts[0].Replace("%", ""), out var percent) || !int.TryParse(parts[1], out var leave))
+        if (
+            parts.Length < 2
+            || !int.TryParse(parts[0].Replace("%", ""), out var percent)
+            || !int.TryParse(parts[1], out var leave)
+        )
             return;
-        detail = leave < 1
-            ? "[000000]恭喜你成功打败全国[ff0000]所有玩家[-]。\n成为第一名！"
-            : "[000000]你已经超过了全国[ff0000]" + parts[0] + "[-]的玩家。\n距离第一名还差" + parts[1] + "积分。";
+        detail =
+            leave < 1
+                ? "[000000]恭喜你成功打败全国[ff0000]所有玩家[-]。\n成为第一名！"
+                : "[000000]你已经超过了全国[ff0000]" + parts[0] + "[-]的玩家。\n距离第一名还差" + parts[1] + "积分。";
         setBeatInfo(percent, leave);
         handleScoreCallback?.Invoke(detail);
     }

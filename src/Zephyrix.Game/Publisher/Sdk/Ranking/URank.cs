@@ -11,7 +11,8 @@ public class URankUser
     public int rank;
     public bool mySelf;
 
-    public void LogShow() => PublisherWorld.Log?.Info("nickName:" + nickName + " userId:" + userId + " rank:" + rank + " score:" + score);
+    public void LogShow() =>
+        PublisherWorld.Log?.Info("nickName:" + nickName + " userId:" + userId + " rank:" + rank + " score:" + score);
 }
 
 /// <summary>The tool library's rank answer.</summary>
@@ -53,7 +54,8 @@ public static class URank
     /// <summary>Submits a score; the tool library's bridge builds the record and sends nothing from this machine.</summary>
     public static Action<int> Submit { get; set; } = _ => { };
 
-    static RankBests Bests => bests ??= new RankBests(new PackedStore(), PublisherWorld.Require().WallClock, PublisherWorld.Log);
+    static RankBests Bests =>
+        bests ??= new RankBests(new PackedStore(), PublisherWorld.Require().WallClock, PublisherWorld.Log);
 
     public static int highestScore => Bests.highestScore;
 
@@ -107,10 +109,23 @@ public static class URank
             mData.imageUrl = answer.Image;
             mData.mSelf = new URankUser();
             if (answer.Self is { } self)
-                (mData.mSelf.mySelf, mData.mSelf.nickName, mData.mSelf.score, mData.mSelf.rank) = (true, "我", self.score, self.rank);
+                (mData.mSelf.mySelf, mData.mSelf.nickName, mData.mSelf.score, mData.mSelf.rank) = (
+                    true,
+                    "我",
+                    self.score,
+                    self.rank
+                );
             else
                 HandlePlayerScoreOnGameOver(Bests.highestScore);
-            mData.rankUsers = answer.Users.Select(u => new URankUser { userId = u.uid, nickName = u.nickname, score = u.score, rank = u.rank }).ToList();
+            mData.rankUsers = answer
+                .Users.Select(u => new URankUser
+                {
+                    userId = u.uid,
+                    nickName = u.nickname,
+                    score = u.score,
+                    rank = u.rank,
+                })
+                .ToList();
         }
         OnGotRankDataCB?.Invoke(mData);
     }

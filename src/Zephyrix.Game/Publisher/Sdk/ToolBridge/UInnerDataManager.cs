@@ -5,7 +5,8 @@ namespace Zephyrix.Game.Publisher.Sdk.ToolBridge;
 /// <summary>The tool library's bridge to the game's item store (the registered data-support object).</summary>
 public static class UInnerDataManager
 {
-    static UDataSupport Store => UDataSupport.Instance ?? throw new InvalidOperationException("No game data-support object is registered.");
+    static UDataSupport Store =>
+        UDataSupport.Instance ?? throw new InvalidOperationException("No game data-support object is registered.");
 
     public static void OpenLevel(int levelTo) => Store.OpenLevel(levelTo);
 

@@ -24,7 +24,13 @@ public sealed class ULogData
     public int pageName;
 
     public static ULogData Get(int type, int forItemId, int count, int pageName) =>
-        new() { type = type, forItemId = forItemId, itemCountOrLevel = count, pageName = pageName < 1 ? ULogPageManager.Instance.curTopPage : pageName };
+        new()
+        {
+            type = type,
+            forItemId = forItemId,
+            itemCountOrLevel = count,
+            pageName = pageName < 1 ? ULogPageManager.Instance.curTopPage : pageName,
+        };
 
     public static bool IsNullOrEmpty(ULogData? data)
     {
@@ -60,7 +66,11 @@ public sealed class ULogManager
         if (string.IsNullOrEmpty(data))
             return;
         var json = SdkJson.Object(data);
-        if (SdkJson.Text(json?["status"]) != "1" || json!["data"] is not Newtonsoft.Json.Linq.JArray list || list.Count == 0)
+        if (
+            SdkJson.Text(json?["status"]) != "1"
+            || json!["data"] is not Newtonsoft.Json.Linq.JArray list
+            || list.Count == 0
+        )
             return;
         logsFlag = new int[list.Count];
         for (int i = 0; i < list.Count; i++)
@@ -71,15 +81,20 @@ public sealed class ULogManager
         }
     }
 
-    public bool IsLogOn(int logType) => logType >= 1 && logsFlag is { } flags && flags.Length >= logType && flags[logType - 1] == 1;
+    public bool IsLogOn(int logType) =>
+        logType >= 1 && logsFlag is { } flags && flags.Length >= logType && flags[logType - 1] == 1;
 
     public void sendConsumeLog(int costCoinOrDiamondCount, int costItemId, ULogData? data)
     {
         if (UTessaly.Instance?.IsHaveInternet() == true && ULogData.IsNullOrEmpty(data))
-            PublisherWorld.Log?.Error("调用消费 " + costCoinOrDiamondCount + "个" + Name(costItemId) + " 的日志数据不规范，请检查输出LOG");
+            PublisherWorld.Log?.Error(
+                "调用消费 " + costCoinOrDiamondCount + "个" + Name(costItemId) + " 的日志数据不规范，请检查输出LOG"
+            );
     }
 
-    static string Name(int itemId) => Tools.Resources.UDataSupport.Instance?.GetItemName(itemId) ?? itemId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    static string Name(int itemId) =>
+        Tools.Resources.UDataSupport.Instance?.GetItemName(itemId)
+        ?? itemId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void SendPageLog(bool isPage, string from, string to, string mark) =>
         PublisherWorld.Log?.Info("发送界面跳转日志 ： " + from + "__" + to + "__" + mark);
@@ -94,11 +109,35 @@ public sealed class ULogManager
 
     public void SendStartGameLog() { }
 
-    public void SendGameOverLog(bool isWin, int revieveCount, float distance, float score, int gameTimeSeconds, int coinCollection) { }
+    public void SendGameOverLog(
+        bool isWin,
+        int revieveCount,
+        float distance,
+        float score,
+        int gameTimeSeconds,
+        int coinCollection
+    ) { }
 
-    public void send307ConsumeLog(int costType, int costForItem, int costCount, int costItemId, int countAfterCost, int levelAfterCost, int pageId) { }
+    public void send307ConsumeLog(
+        int costType,
+        int costForItem,
+        int costCount,
+        int costItemId,
+        int countAfterCost,
+        int levelAfterCost,
+        int pageId
+    ) { }
 
-    public void send307PlayLog(int result, int costItemId, int itemCostCount, string modeName, int diamondNumRemain, string roleIds, int playerLevel, int gameTimeSeconds) { }
+    public void send307PlayLog(
+        int result,
+        int costItemId,
+        int itemCostCount,
+        string modeName,
+        int diamondNumRemain,
+        string roleIds,
+        int playerLevel,
+        int gameTimeSeconds
+    ) { }
 
     public void send307ProductLog(int type, string items, int param1, int param2) { }
 }

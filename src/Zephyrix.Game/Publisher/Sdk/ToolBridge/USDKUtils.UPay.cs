@@ -33,14 +33,57 @@ public static partial class USDKUtils
             return found;
         }
 
-        public static void Buy(UPayItem? payItem, int itemId, int buyCount, int pageId, bool needCheckConfirm, Action<UPayResult, int, int>? callback, bool flag = false) =>
-            dealPay(payItem ?? GetPayConfigItem(itemId, buyCount, 1, false), itemId, buyCount, UDealPayReason.购买, ULogData.Get(1, itemId, buyCount, pageId), callback);
+        public static void Buy(
+            UPayItem? payItem,
+            int itemId,
+            int buyCount,
+            int pageId,
+            bool needCheckConfirm,
+            Action<UPayResult, int, int>? callback,
+            bool flag = false
+        ) =>
+            dealPay(
+                payItem ?? GetPayConfigItem(itemId, buyCount, 1, false),
+                itemId,
+                buyCount,
+                UDealPayReason.购买,
+                ULogData.Get(1, itemId, buyCount, pageId),
+                callback
+            );
 
-        public static void Upgrade(UPayItem? payItem, int itemId, int toLevel, int pageId, Action<UPayResult, int, int>? callback, bool flag = false) =>
-            dealPay(payItem ?? GetPayConfigItem(itemId, toLevel, 0, false), itemId, toLevel, UDealPayReason.升级, ULogData.Get(4, itemId, toLevel, pageId), callback);
+        public static void Upgrade(
+            UPayItem? payItem,
+            int itemId,
+            int toLevel,
+            int pageId,
+            Action<UPayResult, int, int>? callback,
+            bool flag = false
+        ) =>
+            dealPay(
+                payItem ?? GetPayConfigItem(itemId, toLevel, 0, false),
+                itemId,
+                toLevel,
+                UDealPayReason.升级,
+                ULogData.Get(4, itemId, toLevel, pageId),
+                callback
+            );
 
-        public static void QuickUpgrade(UPayItem? payItem, int itemId, int maxLevel, int pageId, Action<UPayResult, int, int>? callback, bool flag = false) =>
-            dealPay(payItem ?? GetPayConfigItem(itemId, maxLevel, 2, false), itemId, maxLevel, UDealPayReason.一键满级, ULogData.Get(4, itemId, maxLevel, pageId), callback);
+        public static void QuickUpgrade(
+            UPayItem? payItem,
+            int itemId,
+            int maxLevel,
+            int pageId,
+            Action<UPayResult, int, int>? callback,
+            bool flag = false
+        ) =>
+            dealPay(
+                payItem ?? GetPayConfigItem(itemId, maxLevel, 2, false),
+                itemId,
+                maxLevel,
+                UDealPayReason.一键满级,
+                ULogData.Get(4, itemId, maxLevel, pageId),
+                callback
+            );
 
         static string Word(UDealPayReason reason) =>
             reason switch
@@ -54,7 +97,14 @@ public static partial class USDKUtils
         static string Materials(List<UInternalItem> items) =>
             string.Join(",", items.Select(m => UInnerDataManager.GetItemName(m.itemId) + " * " + m.Count));
 
-        static void dealPay(UPayItem? entry, int itemId, int count, UDealPayReason reason, ULogData logData, Action<UPayResult, int, int>? callback)
+        static void dealPay(
+            UPayItem? entry,
+            int itemId,
+            int count,
+            UDealPayReason reason,
+            ULogData logData,
+            Action<UPayResult, int, int>? callback
+        )
         {
             var result = new UPayResult();
             var name = UInnerDataManager.GetItemName(itemId);
@@ -67,7 +117,12 @@ public static partial class USDKUtils
                     UDealPayReason.购买 => "x" + count + "个",
                     _ => "",
                 };
-                result.message = string.Format(CultureInfo.InvariantCulture, "未找到{0}" + name + "{1}的价格配置信息", Word(reason), detail);
+                result.message = string.Format(
+                    CultureInfo.InvariantCulture,
+                    "未找到{0}" + name + "{1}的价格配置信息",
+                    Word(reason),
+                    detail
+                );
                 callback?.Invoke(result, -1, -1);
                 return;
             }
@@ -82,7 +137,10 @@ public static partial class USDKUtils
                 callback?.Invoke(result, 0, (int)UPayType.Materials);
                 return;
             }
-            (int currency, int cost) = entry.priceInCoin >= 1 ? (CoinId, entry.priceInCoin) : entry.priceInDiamond >= 1 ? (DiamondId, entry.priceInDiamond) : (0, 0);
+            (int currency, int cost) =
+                entry.priceInCoin >= 1 ? (CoinId, entry.priceInCoin)
+                : entry.priceInDiamond >= 1 ? (DiamondId, entry.priceInDiamond)
+                : (0, 0);
             if (currency == 0)
             {
                 if (materials is { Count: > 0 })
@@ -102,7 +160,16 @@ public static partial class USDKUtils
             if (!UInnerDataManager.ChangeItemCount(currency, -cost))
             {
                 result.code = currency == CoinId ? UPayResultCode.CoinsShort : UPayResultCode.DiamondsShort;
-                result.message = string.Format(CultureInfo.InvariantCulture, "当前{0}数量={1},{2}{3}需要{4}个{5}", currencyName, held, Word(reason), name, cost, currencyName);
+                result.message = string.Format(
+                    CultureInfo.InvariantCulture,
+                    "当前{0}数量={1},{2}{3}需要{4}个{5}",
+                    currencyName,
+                    held,
+                    Word(reason),
+                    name,
+                    cost,
+                    currencyName
+                );
                 callback?.Invoke(result, cost, (int)UPayType.Nothing);
                 return;
             }
@@ -118,9 +185,16 @@ public static partial class USDKUtils
             foreach (var entry in text.Split('*', StringSplitOptions.RemoveEmptyEntries))
             {
                 var f = entry.Split('$');
-                if (f.Length < 5 || !int.TryParse(f[0], out var type) || !int.TryParse(f[1], out var item) || !int.TryParse(f[2], out var count))
+                if (
+                    f.Length < 5
+                    || !int.TryParse(f[0], out var type)
+                    || !int.TryParse(f[1], out var item)
+                    || !int.TryParse(f[2], out var count)
+                )
                 {
-                    Tools.General.PublisherWorld.Log?.Error("UPay: reward entry skipped, it needs type$item$count$key$value: " + entry);
+                    Tools.General.PublisherWorld.Log?.Error(
+                        "UPay: reward entry skipped, it needs type$item$count$key$value: " + entry
+                    );
                     continue;
                 }
                 switch (type)

@@ -75,7 +75,8 @@ public static partial class USDKUtils
 
         public static bool ShowActivityPage(bool autoAlertTip) => true;
 
-        public static void GetCDKeyData(string cdKey, Action<bool, string>? callback) => Bridge?.GetCDKeyData(cdKey, callback);
+        public static void GetCDKeyData(string cdKey, Action<bool, string>? callback) =>
+            Bridge?.GetCDKeyData(cdKey, callback);
 
         public static void getPacksData(Action<string>? callback) => Bridge?.getPackageListData(callback);
 
@@ -83,16 +84,21 @@ public static partial class USDKUtils
 
         public static void GetClipboardContent(Action<string>? callback) => Bridge?.GetClipboardContent(callback);
 
-        public static void GameArchive(string data, Action<bool, string>? callback) => Bridge?.GameArchive(data, callback);
+        public static void GameArchive(string data, Action<bool, string>? callback) =>
+            Bridge?.GameArchive(data, callback);
 
-        public static void CallCommonMethod(string methodKey, Dictionary<string, string>? param, Action<string>? callback) =>
-            Bridge?.CallCommonMethod(methodKey, param, callback);
+        public static void CallCommonMethod(
+            string methodKey,
+            Dictionary<string, string>? param,
+            Action<string>? callback
+        ) => Bridge?.CallCommonMethod(methodKey, param, callback);
 
         public static void setLanguageInf(ULanguageInf inf) => UTessaly.setLanguageInf(inf);
 
         public static int HasGiftToShow(int pageId) => UShowGiftsBoxManager.Instance.HasGiftToShow(pageId);
 
-        public static void TryShowPushGift(int pageId, Action<int>? callback) => UShowGiftsBoxManager.Instance.TryShow(pageId, callback);
+        public static void TryShowPushGift(int pageId, Action<int>? callback) =>
+            UShowGiftsBoxManager.Instance.TryShow(pageId, callback);
 
         public static bool hasSDKPromotionData => false;
 
@@ -109,13 +115,17 @@ public static partial class USDKUtils
 
         public static void RemoveOnGotPackageListData(Action listener) => UTessaly.OnGotPackageListData -= listener;
 
-        public static void AddOnGotServerRewardData(Action<string> listener) => UTessaly.OnGotServerRewardData += listener;
+        public static void AddOnGotServerRewardData(Action<string> listener) =>
+            UTessaly.OnGotServerRewardData += listener;
 
-        public static void RemoveOnGotServerRewardData(Action<string> listener) => UTessaly.OnGotServerRewardData -= listener;
+        public static void RemoveOnGotServerRewardData(Action<string> listener) =>
+            UTessaly.OnGotServerRewardData -= listener;
 
-        public static void AddOnChannelLoginListener(Action<bool> listener) => UTessaly.OnChannelLoginListener += listener;
+        public static void AddOnChannelLoginListener(Action<bool> listener) =>
+            UTessaly.OnChannelLoginListener += listener;
 
-        public static void RemoveOnChannelLoginListener(Action<bool> listener) => UTessaly.OnChannelLoginListener -= listener;
+        public static void RemoveOnChannelLoginListener(Action<bool> listener) =>
+            UTessaly.OnChannelLoginListener -= listener;
     }
 
     public static class UMail
@@ -162,7 +172,8 @@ public static partial class USDKUtils
 
         public static void getInviteInfo(Action<string>? callback) => UShareModule.getInviteInfo(callback);
 
-        public static void submitShareResult(string firentInviteCode, Action<string>? callback) => UShareModule.submitShareResult(firentInviteCode, callback);
+        public static void submitShareResult(string firentInviteCode, Action<string>? callback) =>
+            UShareModule.submitShareResult(firentInviteCode, callback);
     }
 
     public static class UUser
@@ -188,15 +199,25 @@ public static partial class USDKUtils
         static Dictionary<string, string> Params => ToolBridge.UServerData.serverDynamicData;
 
         public static bool GetServerParamB(string key, bool defaultVal) =>
-            Params.TryGetValue(key, out var v) && int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n > 0 : defaultVal;
+            Params.TryGetValue(key, out var v)
+            && int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
+                ? n > 0
+                : defaultVal;
 
         public static int GetServerParamI(string key, int deaultVal) =>
-            Params.TryGetValue(key, out var v) && int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : deaultVal;
+            Params.TryGetValue(key, out var v)
+            && int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
+                ? n
+                : deaultVal;
 
         public static float GetServerParamF(string key, float deaultVal) =>
-            Params.TryGetValue(key, out var v) && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) ? n : deaultVal;
+            Params.TryGetValue(key, out var v)
+            && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var n)
+                ? n
+                : deaultVal;
 
-        public static string GetServerParamS(string key, string defaultVal) => Params.TryGetValue(key, out var v) ? v : defaultVal;
+        public static string GetServerParamS(string key, string defaultVal) =>
+            Params.TryGetValue(key, out var v) ? v : defaultVal;
     }
 
     /// <summary>Log calls of the games, forwarded to the bridge's log manager; nothing happens before it exists.</summary>
@@ -209,17 +230,59 @@ public static partial class USDKUtils
 
         public static void SendStartGameLog() => Logs?.SendStartGameLog();
 
-        public static void SendGameOverLog(bool isWin, int revieveCount, float distance, float score, int gameTimeSeconds, int coinCollection) =>
-            Logs?.SendGameOverLog(isWin, revieveCount, distance, score, gameTimeSeconds, coinCollection);
+        public static void SendGameOverLog(
+            bool isWin,
+            int revieveCount,
+            float distance,
+            float score,
+            int gameTimeSeconds,
+            int coinCollection
+        ) => Logs?.SendGameOverLog(isWin, revieveCount, distance, score, gameTimeSeconds, coinCollection);
 
-        public static void SendPageLog(bool isPage, string from, string to, string mark) => Logs?.SendPageLog(isPage, from, to, mark);
+        public static void SendPageLog(bool isPage, string from, string to, string mark) =>
+            Logs?.SendPageLog(isPage, from, to, mark);
 
-        public static void send307ConsumeLog(int costType, int costForItem, int costCount, int costItemId, int countAfterCost, int levelAfterCost, int pageId) =>
-            Logs?.send307ConsumeLog(costType, costForItem, costCount, costItemId, countAfterCost, levelAfterCost, pageId);
+        public static void send307ConsumeLog(
+            int costType,
+            int costForItem,
+            int costCount,
+            int costItemId,
+            int countAfterCost,
+            int levelAfterCost,
+            int pageId
+        ) =>
+            Logs?.send307ConsumeLog(
+                costType,
+                costForItem,
+                costCount,
+                costItemId,
+                countAfterCost,
+                levelAfterCost,
+                pageId
+            );
 
-        public static void send307PlayLog(int result, int costItemId, int itemCostCount, string modeName, int diamondNumRemain, string roleIds, int playerLevel, int gameTimeSeconds) =>
-            Logs?.send307PlayLog(result, costItemId, itemCostCount, modeName, diamondNumRemain, roleIds, playerLevel, gameTimeSeconds);
+        public static void send307PlayLog(
+            int result,
+            int costItemId,
+            int itemCostCount,
+            string modeName,
+            int diamondNumRemain,
+            string roleIds,
+            int playerLevel,
+            int gameTimeSeconds
+        ) =>
+            Logs?.send307PlayLog(
+                result,
+                costItemId,
+                itemCostCount,
+                modeName,
+                diamondNumRemain,
+                roleIds,
+                playerLevel,
+                gameTimeSeconds
+            );
 
-        public static void send307ProductLog(int type, string items, int param1, int param2) => Logs?.send307ProductLog(type, items, param1, param2);
+        public static void send307ProductLog(int type, string items, int param1, int param2) =>
+            Logs?.send307ProductLog(type, items, param1, param2);
     }
 }

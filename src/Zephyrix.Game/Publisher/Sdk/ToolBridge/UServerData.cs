@@ -10,7 +10,8 @@ public static class UServerData
     public static bool GetBool(string key, bool def) =>
         serverDynamicData.TryGetValue(key, out var v) && int.TryParse(v, out var n) ? n > 0 : def;
 
-    public static int GetInt(string key, int def) => serverDynamicData.TryGetValue(key, out var v) && int.TryParse(v, out var n) ? n : def;
+    public static int GetInt(string key, int def) =>
+        serverDynamicData.TryGetValue(key, out var v) && int.TryParse(v, out var n) ? n : def;
 
     public static string GetString(string key, string def) => serverDynamicData.TryGetValue(key, out var v) ? v : def;
 

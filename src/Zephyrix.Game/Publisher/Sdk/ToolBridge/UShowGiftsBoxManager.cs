@@ -38,7 +38,13 @@ public sealed class UShowGiftsBoxManager
                 continue;
             }
             int Read(int i) => int.TryParse(f[i], out var n) ? n : 0;
-            var item = new UShowGiftItem { giftType = Read(0), pageId = Read(1), showRate = Read(2), showTimes = Read(3) };
+            var item = new UShowGiftItem
+            {
+                giftType = Read(0),
+                pageId = Read(1),
+                showRate = Read(2),
+                showTimes = Read(3),
+            };
             var key = item.giftType + "_" + item.pageId;
             configs.RemoveAll(c => c.key == key);
             configs.Add((key, item));
@@ -70,7 +76,10 @@ public sealed class UShowGiftsBoxManager
             return;
         }
         alreadyShowTimes.TryAdd(found.key, 0);
-        if (alreadyShowTimes[found.key] < found.item.showTimes && PublisherWorld.Require().Random.Range(0, 100) < found.item.showRate)
+        if (
+            alreadyShowTimes[found.key] < found.item.showTimes
+            && PublisherWorld.Require().Random.Range(0, 100) < found.item.showRate
+        )
         {
             alreadyShowTimes[found.key]++;
             callback?.Invoke(found.item.giftType);

@@ -118,7 +118,14 @@ public sealed class UTessaly : Component
                     if (int.TryParse(SdkJson.Text(param["channelIcon"]), out var icon))
                         UServerData.isOpenChannelIcon = icon >= 1;
                     if (param["datetimes"] is { } times)
-                        startTime = DateTime.TryParse(SdkJson.Text(times), System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var t) ? t : DateTime.MinValue;
+                        startTime = DateTime.TryParse(
+                            SdkJson.Text(times),
+                            System.Globalization.CultureInfo.InvariantCulture,
+                            System.Globalization.DateTimeStyles.None,
+                            out var t
+                        )
+                            ? t
+                            : DateTime.MinValue;
                 }
             }
         }
@@ -307,7 +314,8 @@ public sealed class UTessaly : Component
 
     public void GameArchive(string data, Action<bool, string>? callback) => OnGameArchiveCB = callback;
 
-    public void OnGameArchiveResult(string data) => OnGameArchiveCB?.Invoke(SdkJson.Text(SdkJson.Object(data)?["status"]) == "1", data);
+    public void OnGameArchiveResult(string data) =>
+        OnGameArchiveCB?.Invoke(SdkJson.Text(SdkJson.Object(data)?["status"]) == "1", data);
 
     public void checkHeart(Action<string>? callback) => OnCheckHeartResultCallback = callback;
 

@@ -11,26 +11,41 @@ public sealed class UUILogCollect : Component
 
     protected override void OnCreate() => Instance = this;
 
-    protected override void OnStart() => World.Log.Written += line => ParseLog(line.Text, line.StackTrace ?? "", line.Level);
+    protected override void OnStart() =>
+        World.Log.Written += line => ParseLog(line.Text, line.StackTrace ?? "", line.Level);
 
     public void ParseLog(string condition, string stackTrace, LogLevel type)
     {
         if (!USDKUtils.UChannelID.IsTestChannel)
             return;
-        bool worth = type == LogLevel.Error
-            || (stackTrace.Length > 0 && (stackTrace.Contains("Null", StringComparison.Ordinal) || stackTrace.Contains("Miss", StringComparison.Ordinal) || stackTrace.Contains("Exception", StringComparison.Ordinal)));
+        bool worth =
+            type == LogLevel.Error
+            || (
+                stackTrace.Length > 0
+                && (
+                    stackTrace.Contains("Null", StringComparison.Ordinal)
+                    || stackTrace.Contains("Miss", StringComparison.Ordinal)
+                    || stackTrace.Contains("Exception", StringComparison.Ordinal)
+                )
+            );
         if (worth)
             WriteToFile(condition + "--------------" + stackTrace + "--------------");
     }
 
     /// <summary>The folder of the log file: the app id's folder under the data folder (the phone's card folder maps here).</summary>
-    public static string Folder => Path.Combine(PublisherSettings.DataFolder, "logs", (UTessaly.Instance?.appId ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public static string Folder =>
+        Path.Combine(
+            PublisherSettings.DataFolder,
+            "logs",
+            (UTessaly.Instance?.appId ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture)
+        );
 
     public void WriteToFile(string message)
     {
         if (message.Length == 0)
             return;
-        var entry = message + World.WallClock.GetLocalNow().ToString(System.Globalization.CultureInfo.CurrentCulture) + "\n\n";
+        var entry =
+            message + World.WallClock.GetLocalNow().ToString(System.Globalization.CultureInfo.CurrentCulture) + "\n\n";
         try
         {
             Directory.CreateDirectory(Folder);

@@ -102,9 +102,11 @@ public sealed class PavricCSV
 
     public string GetStr() => MoveNextContent() ? contentData : "";
 
-    public int GetInt() => MoveNextContent() ? int.Parse(contentData, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture) : 0;
+    public int GetInt() =>
+        MoveNextContent() ? int.Parse(contentData, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture) : 0;
 
-    public float GetFloat() => MoveNextContent() ? float.Parse(contentData, NumberStyles.Float, CultureInfo.InvariantCulture) : 0;
+    public float GetFloat() =>
+        MoveNextContent() ? float.Parse(contentData, NumberStyles.Float, CultureInfo.InvariantCulture) : 0;
 
     static bool Flag(string text) => !(text.Length == 0 || (text.Length == 1 && text[0] == BLN_TAG));
 
@@ -123,9 +125,11 @@ public sealed class PavricCSV
 
     public string[] GetStrList() => MoveContent() ? [.. contentList] : [];
 
-    public int[] GetIntList() => MoveContent() ? contentList.Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray() : [];
+    public int[] GetIntList() =>
+        MoveContent() ? contentList.Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray() : [];
 
-    public float[] GetFloatList() => MoveContent() ? contentList.Select(p => float.Parse(p, CultureInfo.InvariantCulture)).ToArray() : [];
+    public float[] GetFloatList() =>
+        MoveContent() ? contentList.Select(p => float.Parse(p, CultureInfo.InvariantCulture)).ToArray() : [];
 
     public bool[] GetBlnList() => MoveContent() ? contentList.Select(Flag).ToArray() : [];
 }

@@ -1,4 +1,5 @@
 using Zephyrix.Engine.Scenes;
+
 namespace Zephyrix.Game.Publisher.Tools.General;
 
 /// <summary>Lazy singleton base for scene components: found in the scenes, else made on a node of its own.</summary>
@@ -9,7 +10,9 @@ public abstract class PavricInstanceMono<T> : Component
 
     /// <summary>An instance of a world that is no longer the libraries' own counts as gone.</summary>
     public static bool HasInstance =>
-        mInstance is not null && !mInstance.IsDestroyed && (PublisherWorld.Current is null || mInstance.World == PublisherWorld.Current);
+        mInstance is not null
+        && !mInstance.IsDestroyed
+        && (PublisherWorld.Current is null || mInstance.World == PublisherWorld.Current);
 
     public static T Instance
     {

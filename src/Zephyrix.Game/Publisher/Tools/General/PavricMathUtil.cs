@@ -37,8 +37,12 @@ public sealed class PavricMathUtil : PavricInstanceEasy<PavricMathUtil>
         int sections = q.Count - 3;
         int i = Math.Min((int)MathF.Floor(t * sections), sections - 1);
         float u = t * sections - i;
-        Vector3 a = q[i], b = q[i + 1], c = q[i + 2], d = q[i + 3];
-        return 0.5f * ((-a + 3 * b - 3 * c + d) * (u * u * u) + (2 * a - 5 * b + 4 * c - d) * (u * u) + (-a + c) * u + 2 * b);
+        Vector3 a = q[i],
+            b = q[i + 1],
+            c = q[i + 2],
+            d = q[i + 3];
+        return 0.5f
+            * ((-a + 3 * b - 3 * c + d) * (u * u * u) + (2 * a - 5 * b + 4 * c - d) * (u * u) + (-a + c) * u + 2 * b);
     }
 
     public float BezierPathLength(IReadOnlyList<Vector3> q, int scale)
@@ -63,7 +67,8 @@ public sealed class PavricMathUtil : PavricInstanceEasy<PavricMathUtil>
         int swaps = random.Range(2 * array.Length, 3 * array.Length);
         for (int s = 0; s < swaps; s++)
         {
-            int i = random.Range(0, array.Length), j = random.Range(0, array.Length);
+            int i = random.Range(0, array.Length),
+                j = random.Range(0, array.Length);
             (array[i], array[j]) = (array[j], array[i]);
         }
     }
@@ -75,7 +80,8 @@ public sealed class PavricMathUtil : PavricInstanceEasy<PavricMathUtil>
         int total = weights.Sum();
         if (total <= 0)
             return -1;
-        int r = PublisherWorld.Require().Random.Range(0, total), sum = 0;
+        int r = PublisherWorld.Require().Random.Range(0, total),
+            sum = 0;
         for (int i = 0; i < weights.Length; i++)
         {
             sum += weights[i];
@@ -93,10 +99,12 @@ public sealed class PavricArrayUtil : PavricInstanceEasy<PavricArrayUtil>
 
     public int BinSearch<T>(IReadOnlyList<T> list, int key, Func<T, int> keyOf)
     {
-        int lo = 0, hi = list.Count - 1;
+        int lo = 0,
+            hi = list.Count - 1;
         while (lo <= hi)
         {
-            int mid = (lo + hi) / 2, k = keyOf(list[mid]);
+            int mid = (lo + hi) / 2,
+                k = keyOf(list[mid]);
             if (k == key)
                 return mid;
             if (k < key)

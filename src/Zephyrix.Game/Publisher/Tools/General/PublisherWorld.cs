@@ -1,5 +1,5 @@
-using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Game.Publisher.Tools.General;
 

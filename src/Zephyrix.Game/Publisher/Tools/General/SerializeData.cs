@@ -90,7 +90,9 @@ public sealed partial class SerializeData
             return false;
         if (start > PackLimit || count > PackLimit)
         {
-            PavricLog.Error("SerializeData: " + key + " does not fit the record (start " + start + ", count " + count + ")");
+            PavricLog.Error(
+                "SerializeData: " + key + " does not fit the record (start " + start + ", count " + count + ")"
+            );
             return false;
         }
         numStart = start;

@@ -37,7 +37,8 @@ public sealed class UButton : Button
     public bool needChangeScaleOnClick;
     public float scaleMultipleOnClick = 1.2f;
     public float scaleTimeOnClick = 0.3f;
-    public Zephyrix.Engine.Animation.AnimationCurve animationCurveOnClick = Zephyrix.Engine.Animation.AnimationCurve.Linear(0, 0, 1, 1);
+    public Zephyrix.Engine.Animation.AnimationCurve animationCurveOnClick =
+        Zephyrix.Engine.Animation.AnimationCurve.Linear(0, 0, 1, 1);
     public float scaleMultiple = 1.2f;
     public float scaleTime = 1;
     public Zephyrix.Engine.Animation.AnimationCurve? animationCurve;

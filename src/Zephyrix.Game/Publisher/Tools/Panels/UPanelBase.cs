@@ -61,7 +61,8 @@ public abstract class UPanelBase<T> : UVisualPanel
     /// <summary>Keeps the panel's particles moving on real time, so they play while the game is paused.</summary>
     public void SetParticleIgnoreTimeScale()
     {
-        var realTime = GetComponent<USetParticleSysIgnoreTimeScale>() ?? Node.AddComponent<USetParticleSysIgnoreTimeScale>();
+        var realTime =
+            GetComponent<USetParticleSysIgnoreTimeScale>() ?? Node.AddComponent<USetParticleSysIgnoreTimeScale>();
         realTime.Enabled = true;
     }
 

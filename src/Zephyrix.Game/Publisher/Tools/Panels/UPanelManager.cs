@@ -30,7 +30,8 @@ public sealed class UPanelManager : USingletonMono<UPanelManager>
     Action<string> showTip = _ => { };
 
     public static new UPanelManager Instance =>
-        USingletonMono<UPanelManager>.Instance ?? PublisherWorld.Require().CreateNode("UPanelManager").AddComponent<UPanelManager>();
+        USingletonMono<UPanelManager>.Instance
+        ?? PublisherWorld.Require().CreateNode("UPanelManager").AddComponent<UPanelManager>();
 
     public event Action<string> ShowTipEvent
     {
@@ -140,7 +141,8 @@ public sealed class UPanelManager : USingletonMono<UPanelManager>
         panel.SendMessage("UpdateLayerOnEnable");
     }
 
-    public void OpenPanel<T>(string? fromPanelName, bool open) => OpenPanel(GetPanelNameFromT<T>(), fromPanelName, open);
+    public void OpenPanel<T>(string? fromPanelName, bool open) =>
+        OpenPanel(GetPanelNameFromT<T>(), fromPanelName, open);
 
     public static string GetPanelNameFromT<T>() => typeof(T).Name;
 
@@ -199,7 +201,11 @@ public sealed class UPanelManager : USingletonMono<UPanelManager>
         }
         HidePanel(top, false);
         mShownPanelStack.Remove(top);
-        if (mShownPanelStack.Count > 0 && GetPanelInfo(mShownPanelStack[^1]) is not null && info.type == UPanelType.普通界面)
+        if (
+            mShownPanelStack.Count > 0
+            && GetPanelInfo(mShownPanelStack[^1]) is not null
+            && info.type == UPanelType.普通界面
+        )
             OpenPanel(mShownPanelStack[^1], null, true);
     }
 
@@ -244,7 +250,8 @@ public sealed class UPanelManager : USingletonMono<UPanelManager>
 
     public string TopPanelName() => mShownPanelStack.Count > 0 ? mShownPanelStack[^1] : "";
 
-    public Node? GetTopShownPanel() => mShownPanelStack.Count > 0 ? panelTransformMap.GetValueOrDefault(mShownPanelStack[^1]) : null;
+    public Node? GetTopShownPanel() =>
+        mShownPanelStack.Count > 0 ? panelTransformMap.GetValueOrDefault(mShownPanelStack[^1]) : null;
 
     public bool IsPanelShown(string name) => mShownPanelStack.Contains(name);
 

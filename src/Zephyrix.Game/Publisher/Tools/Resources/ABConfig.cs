@@ -23,7 +23,8 @@ public sealed class ABConfig
         var json = JObject.Parse(text);
         if (json["version"] is { } v)
             config.version = v.ToString();
-        config.pathType = json["pathType"] is { } p && int.TryParse(p.ToString(), out var type) ? (ABPath)type : ABPath.测试;
+        config.pathType =
+            json["pathType"] is { } p && int.TryParse(p.ToString(), out var type) ? (ABPath)type : ABPath.测试;
         return config;
     }
 }

@@ -21,18 +21,29 @@ public sealed class ABInfoData
     {
         var lines = text.Split("\r\n", StringSplitOptions.RemoveEmptyEntries);
         var data = new ABInfoData();
-        if (lines.Length == 0 || !ulong.TryParse(lines[0], NumberStyles.None, CultureInfo.InvariantCulture, out data.version))
+        if (
+            lines.Length == 0
+            || !ulong.TryParse(lines[0], NumberStyles.None, CultureInfo.InvariantCulture, out data.version)
+        )
             return null;
         foreach (var line in lines.Skip(1))
         {
             if (line.Length < 8)
                 continue;
             var fields = line.Split(',');
-            if (fields.Length < 4
+            if (
+                fields.Length < 4
                 || !uint.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out var size)
-                || !uint.TryParse(fields[1], NumberStyles.None, CultureInfo.InvariantCulture, out var crc))
+                || !uint.TryParse(fields[1], NumberStyles.None, CultureInfo.InvariantCulture, out var crc)
+            )
                 return null;
-            var info = new ABInfoVO { id = data.infoList.Count, name = fields[2].ToLowerInvariant(), size = size, crc = crc };
+            var info = new ABInfoVO
+            {
+                id = data.infoList.Count,
+                name = fields[2].ToLowerInvariant(),
+                size = size,
+                crc = crc,
+            };
             foreach (var piece in fields[3].Split(';', StringSplitOptions.RemoveEmptyEntries))
             {
                 if (!int.TryParse(piece, NumberStyles.None, CultureInfo.InvariantCulture, out var dep))

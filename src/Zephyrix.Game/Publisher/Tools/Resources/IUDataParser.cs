@@ -60,7 +60,9 @@ public abstract class IUDataParser
         return value;
     }
 
-    public static void SetFieldValue(FieldInfo field, object row, string value) => field.SetValue(row, GetValue(field.FieldType, value));
+    public static void SetFieldValue(FieldInfo field, object row, string value) =>
+        field.SetValue(row, GetValue(field.FieldType, value));
 
-    public static void SetPropertyValue(PropertyInfo property, object row, string value) => property.SetValue(row, GetValue(property.PropertyType, value));
+    public static void SetPropertyValue(PropertyInfo property, object row, string value) =>
+        property.SetValue(row, GetValue(property.PropertyType, value));
 }

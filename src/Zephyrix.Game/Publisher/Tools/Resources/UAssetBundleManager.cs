@@ -123,9 +123,13 @@ public sealed partial class UAssetBundleManager : Component, IUpdatable
             return;
         }
         // The phone path: the online server, when one is configured.
-        serverPath = PublisherSettings.ResourceServer.Length == 0
-            ? ""
-            : PublisherSettings.ResourceServer.TrimEnd('/') + "/" + PublisherSettings.AppId.ToString(CultureInfo.InvariantCulture) + "/";
+        serverPath =
+            PublisherSettings.ResourceServer.Length == 0
+                ? ""
+                : PublisherSettings.ResourceServer.TrimEnd('/')
+                    + "/"
+                    + PublisherSettings.AppId.ToString(CultureInfo.InvariantCulture)
+                    + "/";
     }
 
     void CreatInfo()
@@ -142,7 +146,8 @@ public sealed partial class UAssetBundleManager : Component, IUpdatable
             return null;
         var root = Path.GetFullPath(rootPath);
         var full = Path.GetFullPath(rootPath + config.version + "_" + name);
-        var inside = full.StartsWith(root, StringComparison.Ordinal) && Path.GetDirectoryName(full) == root.TrimEnd('/');
+        var inside =
+            full.StartsWith(root, StringComparison.Ordinal) && Path.GetDirectoryName(full) == root.TrimEnd('/');
         return inside ? full : null;
     }
 
@@ -272,10 +277,14 @@ public sealed partial class UAssetBundleManager : Component, IUpdatable
         {
             using var response = await http.GetAsync(url).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
-                return (null, ((int)response.StatusCode).ToString(CultureInfo.InvariantCulture) + " " + response.ReasonPhrase);
+                return (
+                    null,
+                    ((int)response.StatusCode).ToString(CultureInfo.InvariantCulture) + " " + response.ReasonPhrase
+                );
             return (await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false), null);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+        catch (Exception e)
+            when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
         {
             return (null, e.Message);
         }
@@ -318,7 +327,12 @@ public sealed partial class UAssetBundleManager : Component, IUpdatable
                 World.Log.Error("DownTime CRC Error:");
             else
             {
-                ulong.TryParse(Encoding.UTF8.GetString(data, 0, n), NumberStyles.None, CultureInfo.InvariantCulture, out online);
+                ulong.TryParse(
+                    Encoding.UTF8.GetString(data, 0, n),
+                    NumberStyles.None,
+                    CultureInfo.InvariantCulture,
+                    out online
+                );
                 break;
             }
             if (!Retry())

@@ -20,5 +20,9 @@ public abstract class UDataBase
     public bool CheckProperty(string key, string text) => Values.TryGetValue(key, out var v) && v == text;
 
     public static int[] ParseToIntArray(string text) =>
-        text.Split(',').Select(p => int.TryParse(p, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : 0).ToArray();
+        text.Split(',')
+            .Select(p =>
+                int.TryParse(p, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : 0
+            )
+            .ToArray();
 }

@@ -31,7 +31,11 @@ public static class UDataManager
         }
         HasIntialized = true;
         var world = PublisherWorld.Require();
-        foreach (var path in world.Resources.Paths<TextAsset>().Where(p => p.StartsWith(Folder + "/", StringComparison.OrdinalIgnoreCase)))
+        foreach (
+            var path in world
+                .Resources.Paths<TextAsset>()
+                .Where(p => p.StartsWith(Folder + "/", StringComparison.OrdinalIgnoreCase))
+        )
         {
             if (!world.Resources.TryLoad<TextAsset>(path, out var asset))
                 continue;
@@ -40,7 +44,14 @@ public static class UDataManager
             {
                 ParseConfig(asset, table);
             }
-            catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException or System.Reflection.TargetInvocationException)
+            catch (Exception e)
+                when (e
+                        is FormatException
+                            or InvalidCastException
+                            or OverflowException
+                            or ArgumentException
+                            or System.Reflection.TargetInvocationException
+                )
             {
                 log?.Error("解析配置文件 " + table + "出错 => " + e.Message);
                 log?.Error("解析配置文件 " + table + "出错 => " + e.StackTrace);
@@ -61,7 +72,8 @@ public static class UDataManager
     }
 
     static Type? RowType(string name) =>
-        AppDomain.CurrentDomain.GetAssemblies()
+        AppDomain
+            .CurrentDomain.GetAssemblies()
             .Where(a => a.GetName().Name?.StartsWith("Zephyrix", StringComparison.Ordinal) == true)
             .SelectMany(SafeTypes)
             .FirstOrDefault(t => t.Name == name && typeof(UDataBase).IsAssignableFrom(t) && !t.IsAbstract);
@@ -84,7 +96,9 @@ public static class UDataManager
         Ensure();
         if (!Datas.TryGetValue(typeof(T).Name, out var rows))
             return [];
-        return string.IsNullOrEmpty(fieldName) ? rows.OfType<T>().ToList() : rows.OfType<T>().Where(r => r.CheckProperty(fieldName, value)).ToList();
+        return string.IsNullOrEmpty(fieldName)
+            ? rows.OfType<T>().ToList()
+            : rows.OfType<T>().Where(r => r.CheckProperty(fieldName, value)).ToList();
     }
 
     public static UDataBase? GetValueById(int id)
@@ -101,7 +115,9 @@ public static class UDataManager
         {
             if (!Types_Cache.TryGetValue(typeof(T), out var table))
             {
-                table = Datas.FirstOrDefault(p => p.Value.Count > 0 && p.Value[0].GetType() != typeof(T) && p.Value[0] is T).Key;
+                table = Datas
+                    .FirstOrDefault(p => p.Value.Count > 0 && p.Value[0].GetType() != typeof(T) && p.Value[0] is T)
+                    .Key;
                 if (table is null)
                     return null;
                 Types_Cache[typeof(T)] = table;

@@ -100,13 +100,17 @@ public static class UGameDataManager
     public static int getVali(int id, int index)
     {
         var item = Get(id);
-        return index < 0 ? item.Ival : index >= item.list.Count ? 0 : item.list[index].Ival;
+        return index < 0 ? item.Ival
+            : index >= item.list.Count ? 0
+            : item.list[index].Ival;
     }
 
     public static float getValf(int id, int index)
     {
         var item = Get(id);
-        return index < 0 ? item.Fval : index >= item.list.Count ? 0 : item.list[index].Fval;
+        return index < 0 ? item.Fval
+            : index >= item.list.Count ? 0
+            : item.list[index].Fval;
     }
 
     public static void addListener(int id, OnEvent handler)

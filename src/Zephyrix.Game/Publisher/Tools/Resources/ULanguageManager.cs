@@ -28,7 +28,8 @@ public static class ULanguageManager
         SetLanguage(ULanguageUtil.SystemLanguageToCode(world.Application.Language));
     }
 
-    public static void SetLanguage(SystemLanguage language) => SetLanguage(ULanguageUtil.SystemLanguageToCode(language));
+    public static void SetLanguage(SystemLanguage language) =>
+        SetLanguage(ULanguageUtil.SystemLanguageToCode(language));
 
     public static void SetLanguage(string code)
     {

@@ -133,7 +133,14 @@ public sealed class UResourceManager : Singleton<UResourceManager>
         {
             if (!World.Resources.TryLoadTemplate(item.prefabPath, out var template))
             {
-                Log(string.Format("Group:{0}-Key:{1}加载Resources下{2}失败！", item.groupName, item.key, item.prefabPath));
+                Log(
+                    string.Format(
+                        "Group:{0}-Key:{1}加载Resources下{2}失败！",
+                        item.groupName,
+                        item.key,
+                        item.prefabPath
+                    )
+                );
                 return false;
             }
             item.prefab = template;
@@ -174,7 +181,11 @@ public sealed class UResourceManager : Singleton<UResourceManager>
         }
         else
         {
-            Log(objPool.ContainsKey(group) ? "池中预存对象不足：" + group + "_" + key : string.Format("组 {0} 中没有键名为 {1} 的缓存对象！", group, key));
+            Log(
+                objPool.ContainsKey(group)
+                    ? "池中预存对象不足：" + group + "_" + key
+                    : string.Format("组 {0} 中没有键名为 {1} 的缓存对象！", group, key)
+            );
             return CheckDynamicInstantiate(group, key);
         }
         copy.SetActive(true);
@@ -190,7 +201,11 @@ public sealed class UResourceManager : Singleton<UResourceManager>
         var item = Find(group, key);
         if (item is { dynamicInstantiate: true })
             return Instantiate(item) ? Spawn(group, key) : null;
-        Log(item is not null ? string.Format("池中预存对象不足且不准动态生成：{0}_{1}", group, key) : string.Format("列表中找不到该条数据:{0}_{1}", group, key));
+        Log(
+            item is not null
+                ? string.Format("池中预存对象不足且不准动态生成：{0}_{1}", group, key)
+                : string.Format("列表中找不到该条数据:{0}_{1}", group, key)
+        );
         return null;
     }
 

@@ -43,5 +43,6 @@ public sealed class UResourcePool : Component
 
     public void AddInspectorPoolItem(UResourceItem item) => poolItems.Add(item);
 
-    public UResourceItem[] GetInspectorItemsByGroup(string group) => poolItems.Where(i => i.groupName == group).ToArray();
+    public UResourceItem[] GetInspectorItemsByGroup(string group) =>
+        poolItems.Where(i => i.groupName == group).ToArray();
 }

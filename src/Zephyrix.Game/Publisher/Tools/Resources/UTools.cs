@@ -23,7 +23,8 @@ public sealed class UTools : Component, IUpdatable
     public static Transform? Trans => Live(trans) ? trans : null;
 
     /// <summary>Whether a kept transform still exists in the running world.</summary>
-    internal static bool Live(Transform? t) => t is not null && !t.Node.IsDestroyed && t.Node.World == PublisherWorld.Current;
+    internal static bool Live(Transform? t) =>
+        t is not null && !t.Node.IsDestroyed && t.Node.World == PublisherWorld.Current;
 
     protected override void OnCreate()
     {
@@ -79,5 +80,7 @@ public abstract class USingletonMono<T> : Component
     static T? instance;
 
     public static T? Instance =>
-        EngineObject.Exists(instance) && instance!.World == PublisherWorld.Current ? instance : instance = PublisherWorld.Current?.FindComponent<T>();
+        EngineObject.Exists(instance) && instance!.World == PublisherWorld.Current
+            ? instance
+            : instance = PublisherWorld.Current?.FindComponent<T>();
 }

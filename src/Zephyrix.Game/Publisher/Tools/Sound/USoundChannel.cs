@@ -49,13 +49,21 @@ public sealed class USoundChannel(AudioSource audio)
 
     public bool Available => mode == USoundChannelMode.Idle;
 
-    public bool CanBeReused => playingSoundProp is null || (!playingSoundProp.loop && introFinishedCallback is null && fadeCompleteCallback is null);
+    public bool CanBeReused =>
+        playingSoundProp is null
+        || (!playingSoundProp.loop && introFinishedCallback is null && fadeCompleteCallback is null);
 
     public UDataSoundProp? PlayingSoundProp => playingSoundProp;
 
     static double Now => General.PublisherWorld.Current?.Time.UnscaledElapsedPrecise ?? 0;
 
-    public void Play(UDataSoundProp? entry, UDataSoundProp? loopEntry, float offset, Action? introCallback, Transform? follow)
+    public void Play(
+        UDataSoundProp? entry,
+        UDataSoundProp? loopEntry,
+        float offset,
+        Action? introCallback,
+        Transform? follow
+    )
     {
         if (entry is null || USoundManager.LoadClip(entry) is null || audio.IsDestroyed)
             return;
@@ -93,7 +101,14 @@ public sealed class USoundChannel(AudioSource audio)
             audio.Clip = null;
         }
         mode = USoundChannelMode.Idle;
-        (intro, loop, introFinishedCallback, fadeCompleteCallback, playingSoundProp, transformToFollow) = (null, null, null, null, null, null);
+        (intro, loop, introFinishedCallback, fadeCompleteCallback, playingSoundProp, transformToFollow) = (
+            null,
+            null,
+            null,
+            null,
+            null,
+            null
+        );
     }
 
     public void Pause()

@@ -25,13 +25,19 @@ public sealed class USoundGroup(USoundChannel[] channels)
         var idle = Array.Find(_channels, c => c.Available);
         if (idle is not null)
             return idle;
-        var lower = Array.Find(_channels, c => c.PlayingSoundProp is { } p && p.priority < entry.priority && c.CanBeReused)
+        var lower =
+            Array.Find(_channels, c => c.PlayingSoundProp is { } p && p.priority < entry.priority && c.CanBeReused)
             ?? Array.Find(_channels, c => c.PlayingSoundProp is { } p && p.priority == entry.priority && c.CanBeReused);
         lower?.Stop();
         return lower;
     }
 
-    public USoundChannel? Play(UDataSoundProp? entry, Action? callback = null, Zephyrix.Engine.Scenes.Transform? follow = null, bool evenPaused = false)
+    public USoundChannel? Play(
+        UDataSoundProp? entry,
+        Action? callback = null,
+        Zephyrix.Engine.Scenes.Transform? follow = null,
+        bool evenPaused = false
+    )
     {
         if (entry is null || (paused && !evenPaused))
             return null;

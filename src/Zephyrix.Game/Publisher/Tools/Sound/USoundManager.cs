@@ -119,7 +119,8 @@ public static class USoundManager
         return Prop(name) is { } entry ? Group(entry)?.Play(entry) : null;
     }
 
-    public static USoundChannel? Play(string name, Action? callback) => Prop(name) is { } entry ? Group(entry)?.Play(entry, callback) : null;
+    public static USoundChannel? Play(string name, Action? callback) =>
+        Prop(name) is { } entry ? Group(entry)?.Play(entry, callback) : null;
 
     public static USoundChannel? Play(string name, Zephyrix.Engine.Scenes.Transform follow) =>
         Prop(name) is { } entry ? Group(entry)?.Play(entry, null, follow) : null;
@@ -170,9 +171,16 @@ public static class USoundManager
     }
 
     public static List<string> GetPropNames(string groupName) =>
-        groupDic.GetValueOrDefault(groupName)?.GetChannels().Where(c => c.PlayingSoundProp is not null).Select(c => c.PlayingSoundProp!.name).ToList() ?? [];
+        groupDic
+            .GetValueOrDefault(groupName)
+            ?.GetChannels()
+            .Where(c => c.PlayingSoundProp is not null)
+            .Select(c => c.PlayingSoundProp!.name)
+            .ToList()
+        ?? [];
 
-    public static AudioSource? GetAudioSource(string name) => Prop(name) is { } entry ? Group(entry)?.GetChannel(entry)?.AudioSource : null;
+    public static AudioSource? GetAudioSource(string name) =>
+        Prop(name) is { } entry ? Group(entry)?.GetChannel(entry)?.AudioSource : null;
 
     public static AudioClip? GetAudioClip(string name) => Prop(name)?.clip;
 

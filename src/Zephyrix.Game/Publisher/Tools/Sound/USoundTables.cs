@@ -54,11 +54,22 @@ public sealed class UDataSoundProp : UDataBase
 
     public override void InitValues()
     {
-        foreach (var (k, v) in new (string, object)[]
-        {
-            ("id", id), ("name", name), ("group", group), ("scene", scene), ("sndName", sndName), ("loop", loop), ("preload", preload),
-            ("priority", priority), ("volume", volume), ("minDistance", minDistance), ("maxDistance", maxDistance),
-        })
+        foreach (
+            var (k, v) in new (string, object)[]
+            {
+                ("id", id),
+                ("name", name),
+                ("group", group),
+                ("scene", scene),
+                ("sndName", sndName),
+                ("loop", loop),
+                ("preload", preload),
+                ("priority", priority),
+                ("volume", volume),
+                ("minDistance", minDistance),
+                ("maxDistance", maxDistance),
+            }
+        )
             AddValue(k, Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture) ?? "");
     }
 }

@@ -44,13 +44,15 @@ public sealed class AutoSort : Component
         foreach (var child in Transform.Children.Select(c => c.Node))
         {
             var rects = child.GetComponentsInChildren<RectTransform>(true);
-            sorts.Add(new SortItem
-            {
-                obj = child,
-                dirct = direct,
-                width = rects.Count == 0 ? 0 : rects.Max(r => r.Size.X),
-                height = rects.Count == 0 ? 0 : rects.Max(r => r.Size.Y),
-            });
+            sorts.Add(
+                new SortItem
+                {
+                    obj = child,
+                    dirct = direct,
+                    width = rects.Count == 0 ? 0 : rects.Max(r => r.Size.X),
+                    height = rects.Count == 0 ? 0 : rects.Max(r => r.Size.Y),
+                }
+            );
             var p = child.Transform.LocalPosition;
             bool first = direct switch
             {

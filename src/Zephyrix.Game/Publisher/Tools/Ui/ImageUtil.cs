@@ -65,7 +65,11 @@ public static class ImageUtil
     static IEnumerable<AtlasMap> Descriptors()
     {
         var world = PublisherWorld.Require();
-        foreach (var path in world.Resources.TemplatePaths.Where(p => p.StartsWith(Folder, StringComparison.OrdinalIgnoreCase)).ToArray())
+        foreach (
+            var path in world
+                .Resources.TemplatePaths.Where(p => p.StartsWith(Folder, StringComparison.OrdinalIgnoreCase))
+                .ToArray()
+        )
             if (world.Resources.TryLoadTemplate(path, out var template) && template.GetComponent<AtlasMap>() is { } map)
                 yield return map;
     }
@@ -139,7 +143,9 @@ public static class ImageUtil
             entry = imageCache.Find(e => e.spriteName == name);
         }
         if (entry is null)
-            PublisherWorld.Log?.Warning("在Images文件夹下面没有找到:" + name + "的图片资源,尝试更新图片资源或者检查是否资源丢失");
+            PublisherWorld.Log?.Warning(
+                "在Images文件夹下面没有找到:" + name + "的图片资源,尝试更新图片资源或者检查是否资源丢失"
+            );
         return entry?.sprite;
     }
 
@@ -156,7 +162,10 @@ public static class ImageUtil
     public static List<Sprite> GetSpriteWithPrefix(string prefix)
     {
         LoadAll();
-        return imageCache.Where(e => e.spriteName.StartsWith(prefix, StringComparison.Ordinal) && e.sprite is not null).Select(e => e.sprite!).ToList();
+        return imageCache
+            .Where(e => e.spriteName.StartsWith(prefix, StringComparison.Ordinal) && e.sprite is not null)
+            .Select(e => e.sprite!)
+            .ToList();
     }
 
     public static void AddSprite(string name, Sprite sprite)

@@ -120,7 +120,9 @@ public sealed class UFontEffect : Component
         {
             int line = LineOf(q.Character);
             for (int band = 0; band < GradientBands; band++)
-                result.Add(Band(q, band / (float)GradientBands, (band + 1) / (float)GradientBands, low[line], high[line]));
+                result.Add(
+                    Band(q, band / (float)GradientBands, (band + 1) / (float)GradientBands, low[line], high[line])
+                );
         }
         return result;
     }

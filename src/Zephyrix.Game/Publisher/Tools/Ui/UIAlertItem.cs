@@ -23,7 +23,15 @@ public sealed class UIAlertItem : Component
     public Vector3 toPos = new(0, 250, 0);
     public Vector3 endPos = new(0, 400, 0);
 
-    public void showTip(string tip, OnAlertTipFinish? callback, float delay, float duration, Vector3 from, Vector3 to, Vector3 end)
+    public void showTip(
+        string tip,
+        OnAlertTipFinish? callback,
+        float delay,
+        float duration,
+        Vector3 from,
+        Vector3 to,
+        Vector3 end
+    )
     {
         (text, delayTime, time, fromPos, toPos, endPos) = (tip, delay, duration, from, to, end);
         tipLabel ??= GetComponentInChildren<Text>(true);

@@ -21,7 +21,14 @@ public sealed partial class UIManager
             recent.RemoveAt(0);
         PublisherWorld.Log?.Info("toast: " + text);
         var manager = EngineObject.Exists(instance) ? instance : null;
-        manager?.ShowAlertTip(text, -1, manager.defaultTime, manager.defaultFromPos, manager.defaultTopPos, manager.defaultEndPos);
+        manager?.ShowAlertTip(
+            text,
+            -1,
+            manager.defaultTime,
+            manager.defaultFromPos,
+            manager.defaultTopPos,
+            manager.defaultEndPos
+        );
     }
 
     public void ShowAlertTip(string text, float delayTime, float time, Vector3 fromPos, Vector3 toPos, Vector3 endPos)

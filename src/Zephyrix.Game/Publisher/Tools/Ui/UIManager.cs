@@ -48,7 +48,8 @@ public sealed partial class UIManager : Component, IUpdatable
         if (isAutoScale && GetComponent<CanvasScaler>() is { } scaler)
         {
             var screen = World.Input.ScreenSize;
-            float b = scaler.ReferenceResolution.X / screen.X, c = scaler.ReferenceResolution.Y / screen.Y;
+            float b = scaler.ReferenceResolution.X / screen.X,
+                c = scaler.ReferenceResolution.Y / screen.Y;
             scale = b > c ? new Vector3(1, b / c, 1) : new Vector3(c / b, 1, 1);
             World.Log.Info($"UI缩放比例为：{scale}({b}/{c})");
         }
@@ -112,7 +113,11 @@ public sealed partial class UIManager : Component, IUpdatable
                 return null;
         }
         Vector2? size = null;
-        if (fromResources && template.GetComponent<RectTransform>() is { } rect && (rect.AnchorMin == Vector2.Zero || rect.AnchorMax == Vector2.One))
+        if (
+            fromResources
+            && template.GetComponent<RectTransform>() is { } rect
+            && (rect.AnchorMin == Vector2.Zero || rect.AnchorMax == Vector2.One)
+        )
             size = rect.SizeDelta;
         bool was = template.ActiveSelf;
         template.SetActive(isEnable);
@@ -178,7 +183,8 @@ public sealed partial class UIManager : Component, IUpdatable
 
     public Node? GetTopPanel() => showUIList.Count > 0 ? showUIList[^1] : null;
 
-    public Node? GetTopPanel(int topIndex) => topIndex >= 0 && topIndex < showUIList.Count ? showUIList[showUIList.Count - 1 - topIndex] : null;
+    public Node? GetTopPanel(int topIndex) =>
+        topIndex >= 0 && topIndex < showUIList.Count ? showUIList[showUIList.Count - 1 - topIndex] : null;
 
     public int GetTopPanelZ() => GetTopPanel() is { } top ? (int)MathF.Abs(top.Transform.LocalPosition.Z) : 0;
 

@@ -13,7 +13,8 @@ public sealed class PavricCameraFadeAlpha : PavricCameraFadeAction
     public Color guiColor = Color.White;
     public Texture2D texture = Texture2D.White;
 
-    public void SetTexture(Color colour) => texture = new Texture2D("fade", 1, 1, [ToByte(colour.R), ToByte(colour.G), ToByte(colour.B), ToByte(colour.A)]);
+    public void SetTexture(Color colour) =>
+        texture = new Texture2D("fade", 1, 1, [ToByte(colour.R), ToByte(colour.G), ToByte(colour.B), ToByte(colour.A)]);
 
     public void SetTexture(Texture2D tex) => texture = tex;
 
@@ -25,7 +26,13 @@ public sealed class PavricCameraFadeAlpha : PavricCameraFadeAction
 
     public override void OnGUI(World world, Rect rect)
     {
-        Span<System.Numerics.Vector2> corners = [new(rect.X, rect.Y), new(rect.X, rect.Y + rect.Height), new(rect.X + rect.Width, rect.Y + rect.Height), new(rect.X + rect.Width, rect.Y)];
+        Span<System.Numerics.Vector2> corners =
+        [
+            new(rect.X, rect.Y),
+            new(rect.X, rect.Y + rect.Height),
+            new(rect.X + rect.Width, rect.Y + rect.Height),
+            new(rect.X + rect.Width, rect.Y),
+        ];
         Span<System.Numerics.Vector2> uvs = [new(0, 1), new(0, 0), new(1, 0), new(1, 1)];
         world.Rendering.Ui.Quad(texture, corners, uvs, guiColor.WithAlpha(guiColor.A * alpha), default);
     }

@@ -70,8 +70,19 @@ public sealed class PavricFPS : Component, IUpdatable
         for (int i = 0; i < speedArr.Length; i++)
         {
             float speed = speedArr[i];
-            var at = new Rect(2 * speedRect.Width + 1.1f * speedRect.Width * i, speedRect.Y, speedRect.Width, speedRect.Height);
-            PavricGuiKit.Button(speedRow, speed.ToString(CultureInfo.InvariantCulture), at, labelSize, () => World.Time.TimeScale = speed);
+            var at = new Rect(
+                2 * speedRect.Width + 1.1f * speedRect.Width * i,
+                speedRect.Y,
+                speedRect.Width,
+                speedRect.Height
+            );
+            PavricGuiKit.Button(
+                speedRow,
+                speed.ToString(CultureInfo.InvariantCulture),
+                at,
+                labelSize,
+                () => World.Time.TimeScale = speed
+            );
         }
         speedRow.SetActive(speedBln);
     }

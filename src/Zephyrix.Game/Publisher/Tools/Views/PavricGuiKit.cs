@@ -48,7 +48,15 @@ public static class PavricGuiKit
         return image;
     }
 
-    public static Text Label(Node parent, string name, Rect at, string value, float size, Color colour, TextAnchor alignment = TextAnchor.MiddleCenter)
+    public static Text Label(
+        Node parent,
+        string name,
+        Rect at,
+        string value,
+        float size,
+        Color colour,
+        TextAnchor alignment = TextAnchor.MiddleCenter
+    )
     {
         var node = parent.World.CreateNode(name, parent);
         Place(node, at);

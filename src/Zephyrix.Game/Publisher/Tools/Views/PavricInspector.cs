@@ -64,7 +64,14 @@ public sealed class PavricInspectorButton : PavricInspector
     public PavricInspectorButton(string label1, string method1, string label2, string method2)
         : base(PavricInspectorType.BUTTON) => btns = [label1, method1, label2, method2];
 
-    public PavricInspectorButton(string label1, string method1, string label2, string method2, string label3, string method3)
+    public PavricInspectorButton(
+        string label1,
+        string method1,
+        string label2,
+        string method2,
+        string label3,
+        string method3
+    )
         : base(PavricInspectorType.BUTTON) => btns = [label1, method1, label2, method2, label3, method3];
 
     public PavricInspectorButton(string[] pairs)

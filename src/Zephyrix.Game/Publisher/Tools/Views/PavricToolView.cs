@@ -178,9 +178,22 @@ public sealed class PavricToolView : Component, IUpdatable
             Add("开", Slot(1), OpenLog);
         BuildFilterField(new Rect(2 * btnW, 0, 2 * btnW, btnH));
         var screen = World.Input.ScreenSize;
-        var view = PavricGuiKit.Box(page!, "LogView", new Rect(5, btnH, screen.X - 10, screen.Y - 1.5f * btnH), new Color(0, 0, 0, 0.6f));
+        var view = PavricGuiKit.Box(
+            page!,
+            "LogView",
+            new Rect(5, btnH, screen.X - 10, screen.Y - 1.5f * btnH),
+            new Color(0, 0, 0, 0.6f)
+        );
         view.Node.AddComponent<RectMask2D>();
-        logText = PavricGuiKit.Label(view.Node, "LogText", new Rect(10, 0, screen.X - 30, screen.Y - 1.5f * btnH), logStr, fontSize, new Color(1, 0, 0, 1), TextAnchor.LowerLeft);
+        logText = PavricGuiKit.Label(
+            view.Node,
+            "LogText",
+            new Rect(10, 0, screen.X - 30, screen.Y - 1.5f * btnH),
+            logStr,
+            fontSize,
+            new Color(1, 0, 0, 1),
+            TextAnchor.LowerLeft
+        );
         logText.Wrap = true;
     }
 
@@ -188,7 +201,15 @@ public sealed class PavricToolView : Component, IUpdatable
     {
         var face = PavricGuiKit.Box(page!, "Filter", at, Color.White);
         var field = face.Node.AddComponent<InputField>();
-        var text = PavricGuiKit.Label(face.Node, "Text", new Rect(0, 0, at.Width, at.Height), logFindStr, fontSize, Color.Black, TextAnchor.MiddleLeft);
+        var text = PavricGuiKit.Label(
+            face.Node,
+            "Text",
+            new Rect(0, 0, at.Width, at.Height),
+            logFindStr,
+            fontSize,
+            Color.Black,
+            TextAnchor.MiddleLeft
+        );
         field.TextComponent = text;
         field.SetTextWithoutNotify(logFindStr);
         field.OnValueChanged.AddListener(value => logFindStr = value);

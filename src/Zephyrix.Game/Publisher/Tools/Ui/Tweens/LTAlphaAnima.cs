@@ -31,7 +31,8 @@ public class LTAlphaAnima : LTAnimation
     protected override void onAnimaStart()
     {
         base.onAnimaStart();
-        float from = alpha, to = alpha;
+        float from = alpha,
+            to = alpha;
         if (mStatus == AnimaStatus.INTRO)
             (from, to, speed) = (startAlpha, endAlpha, startSpeed);
         else if (mStatus == AnimaStatus.OUTRO)

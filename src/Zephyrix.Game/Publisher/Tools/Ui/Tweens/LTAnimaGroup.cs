@@ -1,7 +1,14 @@
 namespace Zephyrix.Game.Publisher.Tools.Ui.Tweens;
 
 /// <summary>The group's combined state: direction asked for, and how many members are in each phase.</summary>
-public delegate void OnAnimaGroupEvent(LTAnimaGroup target, bool intentToShow, int intros, int outros, int show, int hide);
+public delegate void OnAnimaGroupEvent(
+    LTAnimaGroup target,
+    bool intentToShow,
+    int intros,
+    int outros,
+    int show,
+    int hide
+);
 
 /// <summary>A record of a group member; nothing reads it.</summary>
 public sealed class AnimaItem
@@ -74,8 +81,15 @@ public sealed class LTAnimaGroup : LTAnimation
         if (onGroupEvent is null)
             return;
         int Count(AnimaStatus s) => animations.Count(a => a.mStatus == s);
-        int intros = Count(AnimaStatus.INTRO), outros = Count(AnimaStatus.OUTRO), shows = Count(AnimaStatus.SHOW), hides = Count(AnimaStatus.HIDE);
-        mStatus = intros > 0 ? AnimaStatus.INTRO : outros > 0 ? AnimaStatus.OUTRO : shows > 0 ? AnimaStatus.SHOW : AnimaStatus.HIDE;
+        int intros = Count(AnimaStatus.INTRO),
+            outros = Count(AnimaStatus.OUTRO),
+            shows = Count(AnimaStatus.SHOW),
+            hides = Count(AnimaStatus.HIDE);
+        mStatus =
+            intros > 0 ? AnimaStatus.INTRO
+            : outros > 0 ? AnimaStatus.OUTRO
+            : shows > 0 ? AnimaStatus.SHOW
+            : AnimaStatus.HIDE;
         onGroupEvent(this, intentToShow, intros, outros, shows, hides);
     }
 

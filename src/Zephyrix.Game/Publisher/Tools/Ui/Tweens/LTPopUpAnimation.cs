@@ -16,9 +16,14 @@ public sealed class LTPopUpAnimation : LTAnimation
     public float accelerata = 10;
     public bool outroSpeedAtEnd = true;
 
-    Vector3 scaleOrigin, scaleDestination, scaleDirection;
-    Vector3 posOrigin, posDestination, posDirection;
-    float scaleDistance, posDistance;
+    Vector3 scaleOrigin,
+        scaleDestination,
+        scaleDirection;
+    Vector3 posOrigin,
+        posDestination,
+        posDirection;
+    float scaleDistance,
+        posDistance;
     float currentSpeed;
 
     protected override AnimaType getAnimaType() => AnimaType.SCALE;

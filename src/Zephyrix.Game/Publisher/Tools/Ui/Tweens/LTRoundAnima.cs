@@ -75,7 +75,11 @@ public sealed class LTRoundAnima : LTAnimation
         Turn(s);
         var p = TargetTransform.LocalPosition;
         float rad = angle * RadiansPerDegree;
-        TargetTransform.LocalPosition = new Vector3(origon.X + radius * MathF.Cos(rad) * xRate, origon.Y + radius * MathF.Sin(rad) * yRate, p.Z);
+        TargetTransform.LocalPosition = new Vector3(
+            origon.X + radius * MathF.Cos(rad) * xRate,
+            origon.Y + radius * MathF.Sin(rad) * yRate,
+            p.Z
+        );
     }
 
     void GrowRadius(float step)

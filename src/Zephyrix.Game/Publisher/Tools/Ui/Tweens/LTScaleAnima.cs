@@ -41,7 +41,10 @@ public sealed class LTScaleAnima : LTAnimation
     {
         speed *= 1 + accelerate;
         var candidate = TargetTransform.LocalScale + direction * speed;
-        if ((candidate - destination).LengthSquared() <= closeness || (candidate - origin).LengthSquared() >= (destination - origin).LengthSquared())
+        if (
+            (candidate - destination).LengthSquared() <= closeness
+            || (candidate - origin).LengthSquared() >= (destination - origin).LengthSquared()
+        )
         {
             TargetTransform.LocalScale = destination;
             stop();

@@ -54,7 +54,9 @@ public sealed class LTScaleBoundAnima : LTAnimation
     {
         speed *= 1 + accelerate;
         var candidate = TargetTransform.LocalScale + direction * speed;
-        bool reached = (candidate - destination).LengthSquared() <= limit || (destination - origin).LengthSquared() <= (candidate - origin).LengthSquared();
+        bool reached =
+            (candidate - destination).LengthSquared() <= limit
+            || (destination - origin).LengthSquared() <= (candidate - origin).LengthSquared();
         if (!reached)
         {
             TargetTransform.LocalScale = candidate;

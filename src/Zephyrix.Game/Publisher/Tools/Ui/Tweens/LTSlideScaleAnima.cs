@@ -25,15 +25,17 @@ public class LTSlideScaleAnima : LTSlideAnima2
     protected override void onUpdate(float step)
     {
         float rate = SquaredProgress;
-        TargetTransform.LocalScale = revertProgress > 0
-            ? rate < revertProgress
-                ? Lerp(scaleOrigin, scaleDestination, rate / revertProgress)
-                : Lerp(scaleDestination, scaleOrigin, 1 - (1 - rate) / revertProgress)
-            : Lerp(scaleOrigin, scaleDestination, rate);
+        TargetTransform.LocalScale =
+            revertProgress > 0
+                ? rate < revertProgress
+                    ? Lerp(scaleOrigin, scaleDestination, rate / revertProgress)
+                    : Lerp(scaleDestination, scaleOrigin, 1 - (1 - rate) / revertProgress)
+                : Lerp(scaleOrigin, scaleDestination, rate);
         base.onUpdate(step);
     }
 
     static Vector3 Lerp(Vector3 from, Vector3 to, float t) => Vector3.Lerp(from, to, Math.Clamp(t, 0, 1));
 
-    protected override void onAnimationEnd() => TargetTransform.LocalScale = revertProgress > 0 ? scaleOrigin : scaleDestination;
+    protected override void onAnimationEnd() =>
+        TargetTransform.LocalScale = revertProgress > 0 ? scaleOrigin : scaleDestination;
 }

@@ -42,8 +42,10 @@ public sealed class LTTextSlideIn : Component, IUpdatable
     float delay;
     float elapsed;
     float speed;
-    Vector3 origin, destination;
-    float alphaFrom, alphaTo;
+    Vector3 origin,
+        destination;
+    float alphaFrom,
+        alphaTo;
     Graphic? graphic;
     bool starting;
 
@@ -52,12 +54,15 @@ public sealed class LTTextSlideIn : Component, IUpdatable
         distance = (endPos - startPos).Length();
         delay = timeToStart;
         graphic = Node.GetComponent<Graphic>();
-        acceleration = timeCount <= 0 ? 0 : mSlideMode switch
-        {
-            SLIDEMODE.DISTANCE => (distance - startSpeed * timeCount) * 2 / (timeCount * timeCount),
-            SLIDEMODE.TIME => (maxSpeed - startSpeed) / timeCount,
-            _ => 0,
-        };
+        acceleration =
+            timeCount <= 0
+                ? 0
+                : mSlideMode switch
+                {
+                    SLIDEMODE.DISTANCE => (distance - startSpeed * timeCount) * 2 / (timeCount * timeCount),
+                    SLIDEMODE.TIME => (maxSpeed - startSpeed) / timeCount,
+                    _ => 0,
+                };
     }
 
     protected override void OnEnable()
