@@ -23,9 +23,12 @@ public sealed class KernelAssetSource : IAssetSource
     public KernelAssetSource()
     {
         foreach (var resource in assembly.GetManifestResourceNames())
-            foreach (var (prefix, folder, extension) in Folders)
-                if (resource.StartsWith(folder, StringComparison.Ordinal) && resource.EndsWith(extension, StringComparison.Ordinal))
-                    resourceByPath[prefix + resource[folder.Length..^extension.Length]] = resource;
+        foreach (var (prefix, folder, extension) in Folders)
+            if (
+                resource.StartsWith(folder, StringComparison.Ordinal)
+                && resource.EndsWith(extension, StringComparison.Ordinal)
+            )
+                resourceByPath[prefix + resource[folder.Length..^extension.Length]] = resource;
     }
 
     public bool TryLoad(Type type, string path, out object? asset)

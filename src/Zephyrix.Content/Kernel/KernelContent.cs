@@ -42,9 +42,26 @@ public static class KernelContent
         {
             scenes =
             [
-                new SceneModel { sceneName = StartScene, id = 0, sceneControllerName = "StartSceneController", loadType = SceneModel.LOAD_TYPE.SYNC },
-                new SceneModel { sceneName = GameScene, id = 1, sceneControllerName = GameSceneControllerName, loadType = SceneModel.LOAD_TYPE.ADDITIVE_ASYNC },
-                new SceneModel { sceneName = EvolutionScene, id = 2, loadType = SceneModel.LOAD_TYPE.ADDITIVE_ASYNC },
+                new SceneModel
+                {
+                    sceneName = StartScene,
+                    id = 0,
+                    sceneControllerName = "StartSceneController",
+                    loadType = SceneModel.LOAD_TYPE.SYNC,
+                },
+                new SceneModel
+                {
+                    sceneName = GameScene,
+                    id = 1,
+                    sceneControllerName = GameSceneControllerName,
+                    loadType = SceneModel.LOAD_TYPE.ADDITIVE_ASYNC,
+                },
+                new SceneModel
+                {
+                    sceneName = EvolutionScene,
+                    id = 2,
+                    loadType = SceneModel.LOAD_TYPE.ADDITIVE_ASYNC,
+                },
             ],
             initialSceneId = 0,
             defaultLoadingScreenName = SplashLayout.DefaultName,

@@ -73,7 +73,8 @@ public static class ParkScene
         var parkWorld = installers.AddComponent<Zephyrix.Game.ParkWorld.Selection.ParkWorldInstaller>();
         parkWorld.gameplaySystem = gameplay;
         parkWorld.uiSystem = hub;
-        parkWorld.worldCamera = visuals?.GetComponentInChildren<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(true);
+        parkWorld.worldCamera =
+            visuals?.GetComponentInChildren<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(true);
 
         var context = world.CreateNode("SceneContext").AddComponent<SceneContext>();
         BuildEnterGraph(world, context, hub, market, dataController);
@@ -84,12 +85,15 @@ public static class ParkScene
     {
         if (world.Resources.TryLoadTemplate(ParkWorldTemplate, out var template))
             return world.Instantiate(template);
-        world.Log.Info($"The park world template \"{ParkWorldTemplate}\" is not registered; the park opens on its bare lawn.");
+        world.Log.Info(
+            $"The park world template \"{ParkWorldTemplate}\" is not registered; the park opens on its bare lawn."
+        );
         var node = world.CreateNode("Main Camera");
         node.Tag = "MainCamera";
         var rotation = MathX.Euler(ParkMap.CameraPitch, 0, 0);
         node.Transform.Rotation = rotation;
-        node.Transform.Position = ParkMap.StartFocus - Vector3.Transform(Vector3.UnitZ, rotation) * ParkMap.CameraDistance;
+        node.Transform.Position =
+            ParkMap.StartFocus - Vector3.Transform(Vector3.UnitZ, rotation) * ParkMap.CameraDistance;
         var camera = node.AddComponent<EngineCamera>();
         camera.FieldOfView = ParkMap.FieldOfView;
         return null;
@@ -97,7 +101,9 @@ public static class ParkScene
 
     /// <summary>The HUD's purse over the project-wide inventory; money and gems move through the market.</summary>
     static Wallet? Wallet(World world, MarketSystem market) =>
-        ProjectContext.Ensure(world).Container.TryResolve<ItemManager>(out var items) ? new Wallet(items, market) : null;
+        ProjectContext.Ensure(world).Container.TryResolve<ItemManager>(out var items)
+            ? new Wallet(items, market)
+            : null;
 
     /// <summary>The screens' ties to the park: the market's UI calls, its income, the site, the camera, the bubbles.</summary>
     static void BindScreens(World world, Zephyrix.Game.Ui.Hub.UISystem hub, MarketSystem market)
@@ -107,8 +113,14 @@ public static class ParkScene
         market._herosystem ??= hub.generatorProfitsSystem;
         hub.ProfitsPerMinute = () => market.View is null ? 0 : SafeIncome(market);
         if (market._view is { } view)
-            hub._buildingMenuNew!.Site = new Zephyrix.Game.Ui.Construction.MarketViewSite(view, market, Zephyrix.Game.Kernel.Localisation.Language.Of(world));
-        hub._worldCameraMovement = world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(includeInactive: true);
+            hub._buildingMenuNew!.Site = new Zephyrix.Game.Ui.Construction.MarketViewSite(
+                view,
+                market,
+                Zephyrix.Game.Kernel.Localisation.Language.Of(world)
+            );
+        hub._worldCameraMovement = world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(
+            includeInactive: true
+        );
         if (ProjectContext.Ensure(world).Container.TryResolve<Zephyrix.Game.Data.Tables.FileUtil>(out var files))
             hub._shopMenuNew!.rows.AddRange(Zephyrix.Game.Ui.Shop.ShopTable.Load(files));
     }
@@ -134,7 +146,13 @@ public static class ParkScene
     }
 
     /// <summary>Context, park set-up, decorations, sound, statistics, then the HUD.</summary>
-    static void BuildEnterGraph(World world, SceneContext context, Zephyrix.Game.Ui.Hub.UISystem hub, MarketSystem market, DataController dataController)
+    static void BuildEnterGraph(
+        World world,
+        SceneContext context,
+        Zephyrix.Game.Ui.Hub.UISystem hub,
+        MarketSystem market,
+        DataController dataController
+    )
     {
         var controllerNode = world.CreateNode(KernelContent.GameSceneControllerName);
         var controller = controllerNode.AddComponent<SceneController>();

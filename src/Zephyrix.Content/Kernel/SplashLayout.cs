@@ -25,12 +25,30 @@ static class SplashLayout
         var splash = root.AddComponent<SplashScreen>();
         Backdrop(world, root);
 
-        var title = Label(world, root, "Title", "Zephyrix Park", 132, Palette.White, new Vector2(0, 380), new Vector2(980, 200));
+        var title = Label(
+            world,
+            root,
+            "Title",
+            "Zephyrix Park",
+            132,
+            Palette.White,
+            new Vector2(0, 380),
+            new Vector2(980, 200)
+        );
         title.OutlineColor = Palette.Ink;
         title.OutlineWidth = 10;
         title.ShadowColor = new Color(0.17f, 0.19f, 0.38f, 0.45f);
         title.ShadowOffset = new Vector2(0, -10);
-        var subtitle = Label(world, root, "Subtitle", "Welcome to the happiest park in town!", 46, Palette.Ink, new Vector2(0, 250), new Vector2(900, 70));
+        var subtitle = Label(
+            world,
+            root,
+            "Subtitle",
+            "Welcome to the happiest park in town!",
+            46,
+            Palette.Ink,
+            new Vector2(0, 250),
+            new Vector2(900, 70)
+        );
         subtitle.Bold = true;
 
         var card = Panel(world, root, "TipCard", skin.Panel, new Vector2(0, -520), new Vector2(900, 250));
@@ -41,17 +59,43 @@ static class SplashLayout
         splash.loadingTxt = tip;
 
         splash.progressBar = Bar(world, root, skin);
-        var loading = Label(world, root, "LoadingLabel", "Loading...", 40, Palette.White, new Vector2(0, -820), new Vector2(600, 60));
+        var loading = Label(
+            world,
+            root,
+            "LoadingLabel",
+            "Loading...",
+            40,
+            Palette.White,
+            new Vector2(0, -820),
+            new Vector2(600, 60)
+        );
         loading.OutlineColor = Palette.Ink;
         loading.OutlineWidth = 6;
 
-        var enter = Panel(world, root, "EnterButton", skin.Button(Palette.Orange), new Vector2(0, -300), new Vector2(460, 150));
-        Label(world, enter.Node, "Label", "Play", 64, Palette.White, Vector2.Zero, new Vector2(420, 120)).OutlineColor = Palette.Ink;
+        var enter = Panel(
+            world,
+            root,
+            "EnterButton",
+            skin.Button(Palette.Orange),
+            new Vector2(0, -300),
+            new Vector2(460, 150)
+        );
+        Label(world, enter.Node, "Label", "Play", 64, Palette.White, Vector2.Zero, new Vector2(420, 120)).OutlineColor =
+            Palette.Ink;
         splash.enterButton = enter.AddComponent<Button>();
 
         var error = Panel(world, root, "ErrorBox", skin.Panel, new Vector2(0, 0), new Vector2(860, 360));
         splash.popupError = error.Node;
-        splash.popupErrorText = Label(world, error.Node, "Message", "", 42, Palette.Ink, Vector2.Zero, new Vector2(780, 300));
+        splash.popupErrorText = Label(
+            world,
+            error.Node,
+            "Message",
+            "",
+            42,
+            Palette.Ink,
+            Vector2.Zero,
+            new Vector2(780, 300)
+        );
         splash.popupErrorText.Wrap = true;
         return splash;
     }
@@ -61,7 +105,16 @@ static class SplashLayout
         var root = Canvas(world, DefaultName, 90, parent);
         var screen = root.AddComponent<DefaultLoadingScreen>();
         Backdrop(world, root);
-        var loading = Label(world, root, "LoadingLabel", "Loading...", 64, Palette.White, new Vector2(0, 0), new Vector2(800, 120));
+        var loading = Label(
+            world,
+            root,
+            "LoadingLabel",
+            "Loading...",
+            64,
+            Palette.White,
+            new Vector2(0, 0),
+            new Vector2(800, 120)
+        );
         loading.OutlineColor = Palette.Ink;
         loading.OutlineWidth = 8;
         root.SetActive(false);
@@ -116,14 +169,26 @@ static class SplashLayout
 
     static Zephyrix.Engine.Rendering.Sprite RoundSprite(World world) =>
         world.Services.GetOrAdd(_ => new RoundSpriteHolder()).Sprite ??= Zephyrix.Engine.Rendering.Sprite.Of(
-            SvgRaster.Paint("kernel_disc", 256, 256, c =>
-            {
-                using var paint = new SkiaSharp.SKPaint { IsAntialias = true, Color = SkiaSharp.SKColors.White };
-                c.DrawCircle(128, 128, 126, paint);
-            })
+            SvgRaster.Paint(
+                "kernel_disc",
+                256,
+                256,
+                c =>
+                {
+                    using var paint = new SkiaSharp.SKPaint { IsAntialias = true, Color = SkiaSharp.SKColors.White };
+                    c.DrawCircle(128, 128, 126, paint);
+                }
+            )
         );
 
-    static Image Panel(World world, Node parent, string name, Zephyrix.Engine.Rendering.Sprite sprite, Vector2 at, Vector2 size)
+    static Image Panel(
+        World world,
+        Node parent,
+        string name,
+        Zephyrix.Engine.Rendering.Sprite sprite,
+        Vector2 at,
+        Vector2 size
+    )
     {
         var image = Rect(world, parent, name).AddComponent<Image>();
         image.Sprite = sprite;
@@ -154,7 +219,16 @@ static class SplashLayout
         return slider;
     }
 
-    static Text Label(World world, Node parent, string name, string value, float size, Color color, Vector2 at, Vector2 box)
+    static Text Label(
+        World world,
+        Node parent,
+        string name,
+        string value,
+        float size,
+        Color color,
+        Vector2 at,
+        Vector2 box
+    )
     {
         var text = Rect(world, parent, name).AddComponent<Text>();
         text.Value = value;
@@ -168,7 +242,8 @@ static class SplashLayout
         return text;
     }
 
-    static RectTransform Rect(World world, Node parent, string name) => world.CreateNode(name, parent).AddComponent<RectTransform>();
+    static RectTransform Rect(World world, Node parent, string name) =>
+        world.CreateNode(name, parent).AddComponent<RectTransform>();
 
     sealed class RoundSpriteHolder
     {

@@ -102,7 +102,24 @@ public class BootTests
 
         var context = Zephyrix.Engine.Injection.ProjectContext.Ensure(world).Container;
         var statics = context.Resolve<MarketGameStaticModel>();
-        foreach (var zone in new[] { "FRUIT", "BAKERY", "MEAT", "FISH", "CLOTHING", "FRAGANCE", "ELECTRONICS", "SMARTPHONE", "JEWEL", "CARS", "HOUSE", "PARKING", "CHECKOUT1" })
+        foreach (
+            var zone in new[]
+            {
+                "FRUIT",
+                "BAKERY",
+                "MEAT",
+                "FISH",
+                "CLOTHING",
+                "FRAGANCE",
+                "ELECTRONICS",
+                "SMARTPHONE",
+                "JEWEL",
+                "CARS",
+                "HOUSE",
+                "PARKING",
+                "CHECKOUT1",
+            }
+        )
             Assert.NotNull(statics.GetGeneratorStaticModel(zone));
         Assert.Equal(31, statics.GetResearchesCount);
         Assert.NotEmpty(statics.GetQuestGroup("MARKET_QUESTS")!.quests);

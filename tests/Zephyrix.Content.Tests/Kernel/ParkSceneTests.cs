@@ -59,7 +59,11 @@ public sealed class ParkSceneTests : IDisposable
 
     /// <summary>An inventory count as the driver's item query reads it.</summary>
     static int Count(World world, int item) =>
-        world.Services.Get<IItemCounts>().TryGetCount(item.ToString(System.Globalization.CultureInfo.InvariantCulture), out var n) ? (int)n : -1;
+        world
+            .Services.Get<IItemCounts>()
+            .TryGetCount(item.ToString(System.Globalization.CultureInfo.InvariantCulture), out var n)
+            ? (int)n
+            : -1;
 
     [Theory]
     [InlineData("{\"evolution\":1,\"zones\":{\"FRU")]

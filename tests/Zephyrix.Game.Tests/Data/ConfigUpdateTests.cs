@@ -92,8 +92,11 @@ public class ConfigUpdateTests
 
     static string List(string address, params (string name, int id, int version, string type)[] items) =>
         "<UpdateInfo><version>3</version><items>"
-        + string.Concat(items.Select(i =>
-            $"<UpdateItem><fileName>{i.name}</fileName><id>{i.id}</id><url>{address}/files/{i.name}</url><version>{i.version}</version><type>{i.type}</type></UpdateItem>"))
+        + string.Concat(
+            items.Select(i =>
+                $"<UpdateItem><fileName>{i.name}</fileName><id>{i.id}</id><url>{address}/files/{i.name}</url><version>{i.version}</version><type>{i.type}</type></UpdateItem>"
+            )
+        )
         + "</items><groups><UpdeteGroup><groupId>1</groupId><groupIds><int>1</int><int>2</int></groupIds></UpdeteGroup></groups></UpdateInfo>";
 
     static ConfigUpdateManager Manager(TableFixture f, string address)
@@ -128,7 +131,10 @@ public class ConfigUpdateTests
         using var f = new TableFixture();
         using var server = new UpdateServer();
         f.BuiltIn("items", Table(1));
-        server.Text("/ovrad/app/updateConfig3.xml", List(server.Address, ("items", 1, 2, "XML"), ("notes", 2, 2, "TEXT")));
+        server.Text(
+            "/ovrad/app/updateConfig3.xml",
+            List(server.Address, ("items", 1, 2, "XML"), ("notes", 2, 2, "TEXT"))
+        );
         server.Text("/files/items", Table(1, 2, 3));
         server.Text("/files/notes", "hello");
         var manager = Manager(f, server.Address);
@@ -168,7 +174,10 @@ public class ConfigUpdateTests
         using var server = new UpdateServer();
         f.BuiltIn("items", Table(1));
         f.Files.writeConfigToFile("items", new List<Item> { new() { itemId = 7 } }, true);
-        server.Text("/ovrad/app/updateConfig3.xml", List(server.Address, ("items", 5, 2, "XML"), ("../../escape", 6, 2, "XML")));
+        server.Text(
+            "/ovrad/app/updateConfig3.xml",
+            List(server.Address, ("items", 5, 2, "XML"), ("../../escape", 6, 2, "XML"))
+        );
         server.Cut("/files/items");
         var manager = Manager(f, server.Address);
 

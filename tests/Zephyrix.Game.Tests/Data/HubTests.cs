@@ -71,7 +71,10 @@ public class FirstEntryTests
     public void A_fresh_profile_gets_70_rud_and_5_coins_once()
     {
         using var f = new TableFixture();
-        f.BuiltIn("items", "<ArrayOfItem><Item><itemId>6</itemId></Item><Item><itemId>11</itemId></Item></ArrayOfItem>");
+        f.BuiltIn(
+            "items",
+            "<ArrayOfItem><Item><itemId>6</itemId></Item><Item><itemId>11</itemId></Item></ArrayOfItem>"
+        );
         var prefs = new PlayerUtils(new MemoryKeyValueStore(), "d");
         var clock = new ServerTimeController(null, new ManualTimeProvider(DateTimeOffset.UnixEpoch.AddDays(20000)));
         var items = new ItemManager(prefs, new GameEventDispatcher(), f.World.Log);
@@ -89,12 +92,23 @@ public class PostcardTests
     public void A_postcard_is_granted_once_and_the_stored_lists_are_read_once()
     {
         using var f = new TableFixture();
-        f.BuiltIn("items", "<ArrayOfItem><Item><itemId>20101</itemId></Item><Item><itemId>20203</itemId></Item></ArrayOfItem>");
-        f.BuiltIn("PostcardAttr", "<ArrayOfPostcardAttr><PostcardAttr><itemId>20101</itemId></PostcardAttr><PostcardAttr><itemId>20203</itemId></PostcardAttr></ArrayOfPostcardAttr>");
+        f.BuiltIn(
+            "items",
+            "<ArrayOfItem><Item><itemId>20101</itemId></Item><Item><itemId>20203</itemId></Item></ArrayOfItem>"
+        );
+        f.BuiltIn(
+            "PostcardAttr",
+            "<ArrayOfPostcardAttr><PostcardAttr><itemId>20101</itemId></PostcardAttr><PostcardAttr><itemId>20203</itemId></PostcardAttr></ArrayOfPostcardAttr>"
+        );
         var prefs = new PlayerUtils(new MemoryKeyValueStore(), "d");
         var items = new ItemManager(prefs, new GameEventDispatcher(), f.World.Log);
         items.OpenSerializedConfigs(f.Files);
-        var cards = new Postcards(prefs, items, new Zephyrix.Engine.Maths.RandomSource(1), new ManualTimeProvider(DateTimeOffset.UnixEpoch));
+        var cards = new Postcards(
+            prefs,
+            items,
+            new Zephyrix.Engine.Maths.RandomSource(1),
+            new ManualTimeProvider(DateTimeOffset.UnixEpoch)
+        );
         cards.InitData(f.Files);
 
         Assert.False(cards.OnGetNewPhoto(20101, 0));
@@ -105,7 +119,12 @@ public class PostcardTests
         Assert.Equal("20101_20203", cards.AllPhotoData);
         Assert.Null(cards.GetUnGetPostcard());
 
-        var next = new Postcards(prefs, items, new Zephyrix.Engine.Maths.RandomSource(1), new ManualTimeProvider(DateTimeOffset.UnixEpoch));
+        var next = new Postcards(
+            prefs,
+            items,
+            new Zephyrix.Engine.Maths.RandomSource(1),
+            new ManualTimeProvider(DateTimeOffset.UnixEpoch)
+        );
         next.ReadStoredLists();
         next.allNewPhotoItem.Remove(20101);
         next.ReadStoredLists();
@@ -121,7 +140,8 @@ public class HubFrameTimerTests
     {
         var world = new Zephyrix.Engine.Scenes.World();
         var timers = new HubFrameTimers(null);
-        int built = 0, prompts = 0;
+        int built = 0,
+            prompts = 0;
         timers.buildNextAttraction = () => built++;
         timers.showRandomAssistantEvent = () => prompts++;
         void Type(Zephyrix.Engine.Input.Key key)

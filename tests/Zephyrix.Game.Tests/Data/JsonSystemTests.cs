@@ -26,7 +26,9 @@ public class JsonSystemTests
         );
         Assert.Equal("{\"when\":30,\"at\":{\"x\":1.5,\"y\":2.0},\"count\":0,\"label\":\"a\",\"list\":[1,2]}", text);
 
-        var back = json.DeserializeObject<Sample>("{\"when\":30,\"at\":{\"x\":1.5,\"y\":2.0},\"count\":7,\"label\":null}")!;
+        var back = json.DeserializeObject<Sample>(
+            "{\"when\":30,\"at\":{\"x\":1.5,\"y\":2.0},\"count\":7,\"label\":null}"
+        )!;
         Assert.Equal(new DateTime(1970, 1, 1, 0, 0, 30), back.when);
         Assert.Equal(new Vector2(1.5f, 2), back.at);
         Assert.Equal(7, back.count.Value);
@@ -41,7 +43,10 @@ public class JsonSystemTests
         json.PopulateObject("{\"list\":[3,4,5]}", sample);
         Assert.Equal([1, 2, 3, 4, 5], sample.list);
 
-        var stored = new Dictionary<string, StatisticsDynamicModel> { ["a"] = new() { id = "a", string_value = "old" } };
+        var stored = new Dictionary<string, StatisticsDynamicModel>
+        {
+            ["a"] = new() { id = "a", string_value = "old" },
+        };
         json.PopulateDictionary(
             stored,
             new Dictionary<string, StatisticsDynamicModel>

@@ -9,7 +9,17 @@ namespace Zephyrix.Game.Tests.Data;
 public class QuestTests
 {
     static Quest Make(PlayerUtils prefs) =>
-        new(new QuestStaticModel { id = "Q1", goal_check = ["BUILD_FRUIT"], goal_context = ["local"], goal_value = [3] }, new QuestDynamicModel { id = "Q1" }, prefs);
+        new(
+            new QuestStaticModel
+            {
+                id = "Q1",
+                goal_check = ["BUILD_FRUIT"],
+                goal_context = ["local"],
+                goal_value = [3],
+            },
+            new QuestDynamicModel { id = "Q1" },
+            prefs
+        );
 
     [Fact]
     public void The_start_counter_survives_a_change_of_regional_settings_and_garbage_reads_as_zero()

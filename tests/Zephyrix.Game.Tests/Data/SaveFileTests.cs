@@ -33,7 +33,10 @@ public sealed class SaveFileTests : IDisposable
             "\"currentQuest\":{\"currentQuestId\":\"-1\",\"context\":0,\"progress\":0.0,\"visualProgress\":\"\",\"statistic\":null,",
             text
         );
-        Assert.EndsWith("\"questsInfo\":null,\"waitTrainPeopleCount\":0,\"waitShipPeopleCount\":0,\"curQuestlistName\":[]}", text);
+        Assert.EndsWith(
+            "\"questsInfo\":null,\"waitTrainPeopleCount\":0,\"waitShipPeopleCount\":0,\"curQuestlistName\":[]}",
+            text
+        );
         Assert.DoesNotContain(" ", text);
         Assert.Equal((byte)'{', System.IO.File.ReadAllBytes(File().Path)[0]);
     }
@@ -91,12 +94,20 @@ public class SaveSystemTests
         try
         {
             var world = new Zephyrix.Engine.Scenes.World();
-            Zephyrix.Engine.Platform.PlatformServices.UseDataFolder(world, Zephyrix.Engine.Platform.DataFolder.Open(folder));
+            Zephyrix.Engine.Platform.PlatformServices.UseDataFolder(
+                world,
+                Zephyrix.Engine.Platform.DataFolder.Open(folder)
+            );
             var statics = new Zephyrix.Game.Data.Static.MarketGameStaticModel();
-            new JsonSystem().PopulateObject("{\"generators\":{\"FRUIT\":{\"id\":\"FRUIT\"},\"PARKING\":{\"id\":\"PARKING\"}}}", statics);
+            new JsonSystem().PopulateObject(
+                "{\"generators\":{\"FRUIT\":{\"id\":\"FRUIT\"},\"PARKING\":{\"id\":\"PARKING\"}}}",
+                statics
+            );
             var bus = new Zephyrix.Game.Kernel.Messaging.MessageBusController();
             SaveModel? announced = null;
-            bus.Subscribe<SaveSystem.SaveModelCreatedEvent>(e => announced = ((SaveSystem.SaveModelCreatedEvent)e).model);
+            bus.Subscribe<SaveSystem.SaveModelCreatedEvent>(e =>
+                announced = ((SaveSystem.SaveModelCreatedEvent)e).model
+            );
             var save = world.CreateNode("Save").AddComponent<SaveSystem>();
             save.json = new JsonSystem();
             save.bus = bus;

@@ -10,7 +10,12 @@ public class SlotsAndLogsTests
 {
     static GameDataManager Slots(DateTimeOffset? now = null, PlayerUtils? prefs = null)
     {
-        var slots = new GameDataManager(new Zephyrix.Engine.Maths.RandomSource(3), new GameEventDispatcher(), prefs, new ManualTimeProvider(now ?? new DateTimeOffset(2026, 5, 1, 12, 0, 0, TimeSpan.Zero)));
+        var slots = new GameDataManager(
+            new Zephyrix.Engine.Maths.RandomSource(3),
+            new GameEventDispatcher(),
+            prefs,
+            new ManualTimeProvider(now ?? new DateTimeOffset(2026, 5, 1, 12, 0, 0, TimeSpan.Zero))
+        );
         slots.Initialize();
         return slots;
     }
@@ -40,7 +45,10 @@ public class SlotsAndLogsTests
     public void Rate_arrays_and_id_conversions()
     {
         int[] rates = [10, 20, 30];
-        Assert.Equal([0, 0, 1, 1, 2, 2, 0], new[] { 0, 9, 10, 29, 30, 59, 60 }.Select(p => GameUtil.GetIDByRateArray(rates, p)));
+        Assert.Equal(
+            [0, 0, 1, 1, 2, 2, 0],
+            new[] { 0, 9, 10, 29, 30, 59, 60 }.Select(p => GameUtil.GetIDByRateArray(rates, p))
+        );
         var slots = Slots();
         slots.StartGame(102, 3, 4, 50);
         Assert.Equal(2, slots.getCurrentRoleIndex());

@@ -26,7 +26,10 @@ public class StaticDataTests
     {
         var clock = new ManualTimeProvider(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
         var world = new World(new WorldOptions { WallClock = clock });
-        world.Resources.Register("Server/serverData", TextAsset.FromText("s", "{\"gameDataBundle\":{\"bundleName\":\"test\",\"crc\":\"1\"}}"));
+        world.Resources.Register(
+            "Server/serverData",
+            TextAsset.FromText("s", "{\"gameDataBundle\":{\"bundleName\":\"test\",\"crc\":\"1\"}}")
+        );
         world.Resources.Register("Bundles/test", TextAsset.FromText("b", Bundle));
         var prefs = new MemoryKeyValueStore();
         var statics = new MarketGameStaticModel { log = world.Log, preferences = prefs };
@@ -77,7 +80,10 @@ public class StaticDataTests
         var model = new MarketGameDynamicModel { preferences = prefs };
         Assert.Null(model.GetPremiumResearch("QUALITY_SEAL"));
         Assert.Equal(31, model.premiumResearches.Count);
-        Assert.StartsWith("{\"QUALITY_SEAL\":{\"templateId\":\"QUALITY_SEAL\",\"level\":0},", prefs.GetString("shopDataJson", ""));
+        Assert.StartsWith(
+            "{\"QUALITY_SEAL\":{\"templateId\":\"QUALITY_SEAL\",\"level\":0},",
+            prefs.GetString("shopDataJson", "")
+        );
 
         model.ShopDataJson = "{\"GENERAL_MANAGER\":{\"templateId\":\"GENERAL_MANAGER\",\"level\":\"1\"}}";
         model.InitailizeResearch();
@@ -100,7 +106,9 @@ public class StaticDataTests
         var clock = new ManualTimeProvider(DateTimeOffset.UnixEpoch.AddSeconds(86399));
         var bus = new Zephyrix.Game.Kernel.Messaging.MessageBusController();
         var beats = new List<int>();
-        bus.SubscribeToGlobalBus<ServerTimeController.SecondElapsedEvent>(e => beats.Add(((ServerTimeController.SecondElapsedEvent)e).Time));
+        bus.SubscribeToGlobalBus<ServerTimeController.SecondElapsedEvent>(e =>
+            beats.Add(((ServerTimeController.SecondElapsedEvent)e).Time)
+        );
         var time = new ServerTimeController(bus, clock);
         Assert.Equal(new DateTime(1970, 1, 1, 23, 59, 59, DateTimeKind.Utc), time.GetServerTime());
 

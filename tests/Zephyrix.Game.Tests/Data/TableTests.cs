@@ -23,9 +23,11 @@ public sealed class TableFixture : IDisposable
         Files = new FileUtil(World.Resources, new PathConfig(Folder, Folder + "/streaming"), Tool, log, World.Log);
     }
 
-    public void BuiltIn(string name, string xml) => World.Resources.Register("data/" + name, TextAsset.FromText(name, xml));
+    public void BuiltIn(string name, string xml) =>
+        World.Resources.Register("data/" + name, TextAsset.FromText(name, xml));
 
-    public void BuiltIn(string name, byte[] bytes) => World.Resources.Register("data/" + name, new TextAsset(name, bytes));
+    public void BuiltIn(string name, byte[] bytes) =>
+        World.Resources.Register("data/" + name, new TextAsset(name, bytes));
 
     public void Dispose() => Directory.Delete(Folder, true);
 
@@ -116,11 +118,14 @@ public class ItemManagerTests
     {
         f.BuiltIn("items", TableFixture.Items);
         var events = new GameEventDispatcher();
-        events.addListener(nameof(ItemCountChangeEvent), (_, e) =>
-        {
-            var c = (ItemCountChangeEvent)e;
-            heard?.Add($"{c.itemId}:{c.nums}:{c.isConsume}");
-        });
+        events.addListener(
+            nameof(ItemCountChangeEvent),
+            (_, e) =>
+            {
+                var c = (ItemCountChangeEvent)e;
+                heard?.Add($"{c.itemId}:{c.nums}:{c.isConsume}");
+            }
+        );
         var items = new ItemManager(new PlayerUtils(store, "d"), events, f.World.Log);
         items.OpenSerializedConfigs(f.Files);
         return items;

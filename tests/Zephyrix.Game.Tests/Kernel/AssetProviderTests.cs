@@ -14,7 +14,8 @@ public class AssetProviderTests
     {
         public int Unloads;
 
-        public object? LoadAsset(string name, Type type) => assets.GetValueOrDefault(name) is { } a && type.IsInstanceOfType(a) ? a : null;
+        public object? LoadAsset(string name, Type type) =>
+            assets.GetValueOrDefault(name) is { } a && type.IsInstanceOfType(a) ? a : null;
 
         public void Unload(bool unloadAllLoadedObjects) => Unloads++;
     }

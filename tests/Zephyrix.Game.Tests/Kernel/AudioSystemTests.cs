@@ -15,7 +15,9 @@ public class AudioSystemTests
         var sounds = clips.Where(c => withParadeClip || c.Item1 != "KeyFCarRunningStart").ToArray();
         LanguageFixture.English(out world);
         LanguageFixture.Add(world, "Languages/EN_HERO", [.. sounds.Select(c => (c.Item1, "Audios/" + c.Item1))]);
-        Zephyrix.Game.Kernel.Localisation.Language.Of(world).SwitchLanguage(Zephyrix.Game.Kernel.Localisation.LanguageCode.EN);
+        Zephyrix
+            .Game.Kernel.Localisation.Language.Of(world)
+            .SwitchLanguage(Zephyrix.Game.Kernel.Localisation.LanguageCode.EN);
         foreach (var (name, length) in sounds)
             world.Resources.Register("Audios/" + name, Clip(name, length));
         var node = world.CreateDetached("Audio");

@@ -20,7 +20,21 @@ public class EffectTests
             new SmoothShakeInfo
             {
                 loopTimer = 2,
-                shakeAttributes = [new() { shakeDirect = SmoothShakeDirect.Up, shakeOffset = 1, shakeSpeed = 10 }, new() { shakeDirect = SmoothShakeDirect.Down, shakeOffset = 1, shakeSpeed = 10 }],
+                shakeAttributes =
+                [
+                    new()
+                    {
+                        shakeDirect = SmoothShakeDirect.Up,
+                        shakeOffset = 1,
+                        shakeSpeed = 10,
+                    },
+                    new()
+                    {
+                        shakeDirect = SmoothShakeDirect.Down,
+                        shakeOffset = 1,
+                        shakeSpeed = 10,
+                    },
+                ],
             },
         ];
         shake = world.Instantiate(holder).GetComponent<SmoothShakeEffect>()!;
@@ -28,7 +42,8 @@ public class EffectTests
         shake.ShowEffect(2);
         Assert.False(shake.isShowEffect);
         shake.ShowEffect(1);
-        float highest = 0, lowest = 0;
+        float highest = 0,
+            lowest = 0;
         for (int i = 0; i < 120 && shake.isShowEffect; i++)
         {
             world.Step(1 / 60f);

@@ -58,7 +58,14 @@ public class FormattingTests
         Assert.Equal("0s", 0.ToShortReadableTime(language, -1, TIME_UNIT.SECOND, TIME_UNIT.DAY));
         Assert.Equal("-40s", (-100).ToShortReadableTime(language, -1, TIME_UNIT.SECOND, TIME_UNIT.DAY));
         Assert.Equal("1 hour 2 seconds", 3602.ToLongReadableTime(language, -1, TIME_UNIT.SECOND, TIME_UNIT.HOUR));
-        Assert.Equal("1 0 0", 1.5f.ToCronometer(TIME_UNIT.SECOND, TIME_UNIT.SECOND) + " " + 0.9f.ToCronometer(TIME_UNIT.SECOND, TIME_UNIT.SECOND) + " " + 0.ToCronometer(TIME_UNIT.SECOND, TIME_UNIT.SECOND));
+        Assert.Equal(
+            "1 0 0",
+            1.5f.ToCronometer(TIME_UNIT.SECOND, TIME_UNIT.SECOND)
+                + " "
+                + 0.9f.ToCronometer(TIME_UNIT.SECOND, TIME_UNIT.SECOND)
+                + " "
+                + 0.ToCronometer(TIME_UNIT.SECOND, TIME_UNIT.SECOND)
+        );
     }
 
     [Fact]

@@ -16,30 +16,59 @@ public class KernelTests
         {
             scenes =
             [
-                new SceneModel { sceneName = "Start", id = 0, loadType = SceneModel.LOAD_TYPE.SYNC },
-                new SceneModel { sceneName = "A", id = 1, sceneControllerName = "ControllerA", loadType = SceneModel.LOAD_TYPE.ASYNC },
-                new SceneModel { sceneName = "B", id = 2, sceneControllerName = "ControllerB", loadType = SceneModel.LOAD_TYPE.ASYNC },
+                new SceneModel
+                {
+                    sceneName = "Start",
+                    id = 0,
+                    loadType = SceneModel.LOAD_TYPE.SYNC,
+                },
+                new SceneModel
+                {
+                    sceneName = "A",
+                    id = 1,
+                    sceneControllerName = "ControllerA",
+                    loadType = SceneModel.LOAD_TYPE.ASYNC,
+                },
+                new SceneModel
+                {
+                    sceneName = "B",
+                    id = 2,
+                    sceneControllerName = "ControllerB",
+                    loadType = SceneModel.LOAD_TYPE.ASYNC,
+                },
             ],
         };
         foreach (var (name, index) in new[] { ("A", 1), ("B", 2) })
-            world.Scenes.Register(new SceneDefinition(name, index, (w, _) =>
-            {
-                var node = w.CreateNode("Controller" + name);
-                var controller = node.AddComponent<SceneController>();
-                var graph = w.CreateNode("Enter", node);
-                controller.enterTasks = graph.AddComponent<TaskManager>();
-                controller.enterTasks.taskContainer = w.CreateNode("Tasks", graph);
-                var wait = w.CreateNode("Wait", controller.enterTasks.taskContainer).AddComponent<TaskWait>();
-                wait.secondsToWait = enterSeconds;
-                wait.isBoot = true;
-            }));
+            world.Scenes.Register(
+                new SceneDefinition(
+                    name,
+                    index,
+                    (w, _) =>
+                    {
+                        var node = w.CreateNode("Controller" + name);
+                        var controller = node.AddComponent<SceneController>();
+                        var graph = w.CreateNode("Enter", node);
+                        controller.enterTasks = graph.AddComponent<TaskManager>();
+                        controller.enterTasks.taskContainer = w.CreateNode("Tasks", graph);
+                        var wait = w.CreateNode("Wait", controller.enterTasks.taskContainer).AddComponent<TaskWait>();
+                        wait.secondsToWait = enterSeconds;
+                        wait.isBoot = true;
+                    }
+                )
+            );
         KernelComponent? kernel = null;
-        world.Scenes.Register(new SceneDefinition("Start", 0, (w, _) =>
-        {
-            var node = w.CreateNode("Kernel");
-            kernel = node.AddComponent<KernelComponent>();
-            kernel.settings = settings;
-        }));
+        world.Scenes.Register(
+            new SceneDefinition(
+                "Start",
+                0,
+                (w, _) =>
+                {
+                    var node = w.CreateNode("Kernel");
+                    kernel = node.AddComponent<KernelComponent>();
+                    kernel.settings = settings;
+                }
+            )
+        );
         world.Scenes.Load(0);
         return kernel!;
     }

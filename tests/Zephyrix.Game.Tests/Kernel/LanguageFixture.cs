@@ -36,7 +36,8 @@ static class LanguageFixture
 
     public static void Add(World world, string path, params (string key, string text)[] entries)
     {
-        var xml = "<entries>" + string.Concat(entries.Select(e => $"<entry k=\"{e.key}\">{e.text}</entry>")) + "</entries>";
+        var xml =
+            "<entries>" + string.Concat(entries.Select(e => $"<entry k=\"{e.key}\">{e.text}</entry>")) + "</entries>";
         world.Resources.Register(path, TextAsset.FromText(path, xml));
     }
 }

@@ -30,7 +30,10 @@ public class LanguageTests
         Assert.Equal(LanguageCode.EN, LocalizationSettings.GetLanguageEnum("klingon", world.Log.Error));
         Assert.True(world.Log.Contains("ERORR: There is no language: [KLINGON]"));
         Assert.Equal(LanguageCode.EN, LanguageUtil.GetLanguageCode(Zephyrix.Engine.Platform.SystemLanguage.French));
-        Assert.Equal(LanguageCode.ZH, LanguageUtil.GetLanguageCode(Zephyrix.Engine.Platform.SystemLanguage.ChineseSimplified));
+        Assert.Equal(
+            LanguageCode.ZH,
+            LanguageUtil.GetLanguageCode(Zephyrix.Engine.Platform.SystemLanguage.ChineseSimplified)
+        );
     }
 
     [Fact]

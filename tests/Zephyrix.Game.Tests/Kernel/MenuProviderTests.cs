@@ -11,21 +11,34 @@ public class MenuProviderTests
     {
         var world = new World();
         int builds = 0;
-        world.Scenes.Register(new SceneDefinition("Menus", 3, (w, _) =>
-        {
-            builds++;
-            var ui = w.CreateNode("UI");
-            foreach (var name in new[] { "ShopMenu", "HeroMenu" })
-            {
-                var menu = w.CreateNode(name, ui);
-                menu.AddComponent<UiElement>();
-                menu.AddComponent<BasicMenu>();
-            }
-        }));
+        world.Scenes.Register(
+            new SceneDefinition(
+                "Menus",
+                3,
+                (w, _) =>
+                {
+                    builds++;
+                    var ui = w.CreateNode("UI");
+                    foreach (var name in new[] { "ShopMenu", "HeroMenu" })
+                    {
+                        var menu = w.CreateNode(name, ui);
+                        menu.AddComponent<UiElement>();
+                        menu.AddComponent<BasicMenu>();
+                    }
+                }
+            )
+        );
         var container = world.CreateNode("Container");
         var provider = world.CreateNode("Provider").AddComponent<MenuProvider>();
         provider.uiContainer = container;
-        provider._settings = new UISettings { menus = [new() { menuName = "ShopMenu", sceneName = "Menus" }, new() { menuName = "HeroMenu", sceneName = "Menus" }] };
+        provider._settings = new UISettings
+        {
+            menus =
+            [
+                new() { menuName = "ShopMenu", sceneName = "Menus" },
+                new() { menuName = "HeroMenu", sceneName = "Menus" },
+            ],
+        };
         var arrived = new List<string>();
         provider.GetMenu<BasicMenu>("ShopMenu", m => arrived.Add(m!.Name));
         provider.GetMenu<BasicMenu>("HeroMenu", m => arrived.Add(m!.Name));

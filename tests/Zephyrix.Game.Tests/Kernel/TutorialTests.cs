@@ -30,7 +30,10 @@ public class TutorialTests
         controller.inputModule = input;
         var dynamic = new GameDynamicModel();
         if (storedProgress >= 0)
-            dynamic.SetProgress("tutorial_first", new ProgressDynamicModel { id = "tutorial_first", currentLevel = storedProgress });
+            dynamic.SetProgress(
+                "tutorial_first",
+                new ProgressDynamicModel { id = "tutorial_first", currentLevel = storedProgress }
+            );
         controller.gameDynamicModel = dynamic;
         var task = world.CreateNode("Task").AddComponent<TaskInitTutorial>();
         task.tutorial = controller;

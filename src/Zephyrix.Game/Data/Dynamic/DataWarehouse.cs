@@ -43,7 +43,9 @@ public class DataWarehouse<T>(Logger? log = null) : IWarehouse<T>
     {
         if (!dictionary.Remove(id, out var element))
         {
-            log?.Warning("#Warehouse# Model elemen with id " + id + " is not registered in the warehouse " + GetType().Name);
+            log?.Warning(
+                "#Warehouse# Model elemen with id " + id + " is not registered in the warehouse " + GetType().Name
+            );
             return;
         }
         FailedElements.Remove(element);

@@ -71,7 +71,8 @@ public class GameDynamicModel
 
     public void SetQuest(string id, object record) => _quests[id] = record as QuestDynamicModel ?? new();
 
-    public void SetQuestsGroup(string id, object record) => _questGroups[id] = record as QuestGroupDynamicModel ?? new();
+    public void SetQuestsGroup(string id, object record) =>
+        _questGroups[id] = record as QuestGroupDynamicModel ?? new();
 
     public void SetStatistic(string id, object record) => _statistics[id] = record as StatisticsDynamicModel ?? new();
 

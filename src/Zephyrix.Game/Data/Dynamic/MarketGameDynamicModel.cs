@@ -10,16 +10,44 @@ public sealed class MarketGameDynamicModel : GameDynamicModel
 {
     static readonly string[] DefaultResearchIds =
     [
-        "QUALITY_SEAL", "COMPULSIVE_CLIENTS", "LABOUR_SUBSIDY", "MANAGER_FRUIT", "MANAGER_BAKERY", "MANAGER_BUTCHERY",
-        "MANAGER_FISH", "MANAGER_FASHION", "MANAGER_PERFUM", "MANAGER_ELECTRONIC", "MANAGER_SMARTPHONE", "MANAGER_JEWEL",
-        "MANAGER_CARS", "MANAGER_HOUSE", "ROBOTIC_ASSISTANCE", "FAMILY_MARKETING", "PROVIDER_AGREEMENT", "MARKETING_VIP",
-        "TAX_REDUCTIONS", "PRIME_TIME", "I+D_FRUIT", "I+D_BAKERY", "I+D_BUTCHERY", "I+D_FISH", "I+D_FASHION",
-        "I+D_PERFUM", "I+D_ELECTRONIC", "I+D_SMARTPHONE", "I+D_JEWEL", "I+D_CARS", "I+D_HOUSE",
+        "QUALITY_SEAL",
+        "COMPULSIVE_CLIENTS",
+        "LABOUR_SUBSIDY",
+        "MANAGER_FRUIT",
+        "MANAGER_BAKERY",
+        "MANAGER_BUTCHERY",
+        "MANAGER_FISH",
+        "MANAGER_FASHION",
+        "MANAGER_PERFUM",
+        "MANAGER_ELECTRONIC",
+        "MANAGER_SMARTPHONE",
+        "MANAGER_JEWEL",
+        "MANAGER_CARS",
+        "MANAGER_HOUSE",
+        "ROBOTIC_ASSISTANCE",
+        "FAMILY_MARKETING",
+        "PROVIDER_AGREEMENT",
+        "MARKETING_VIP",
+        "TAX_REDUCTIONS",
+        "PRIME_TIME",
+        "I+D_FRUIT",
+        "I+D_BAKERY",
+        "I+D_BUTCHERY",
+        "I+D_FISH",
+        "I+D_FASHION",
+        "I+D_PERFUM",
+        "I+D_ELECTRONIC",
+        "I+D_SMARTPHONE",
+        "I+D_JEWEL",
+        "I+D_CARS",
+        "I+D_HOUSE",
     ];
 
     /// <summary>Every research at level 0, in the order the shop lists them.</summary>
     public static readonly string Defaultshopstr =
-        "{" + string.Join(",", DefaultResearchIds.Select(id => $"\"{id}\":{{\"templateId\":\"{id}\",\"level\":0}}")) + "}";
+        "{"
+        + string.Join(",", DefaultResearchIds.Select(id => $"\"{id}\":{{\"templateId\":\"{id}\",\"level\":0}}"))
+        + "}";
 
     Dictionary<string, PremiumResearchDynamicModel> _premiumResearches = [];
 
@@ -109,7 +137,9 @@ public sealed class MarketGameDynamicModel : GameDynamicModel
         }
         catch (JsonException e)
         {
-            log?.Warning("Research levels could not be read (" + e.Message + "); every research starts again at level 0.");
+            log?.Warning(
+                "Research levels could not be read (" + e.Message + "); every research starts again at level 0."
+            );
             ShopDataJson = Defaultshopstr;
             root = JObject.Parse(Defaultshopstr);
         }
@@ -118,7 +148,8 @@ public sealed class MarketGameDynamicModel : GameDynamicModel
         {
             if (value is null || fresh.ContainsKey(key))
                 continue;
-            var record = JsonConvert.DeserializeObject<PremiumResearchDynamicModel>(value.ToString(Formatting.None)) ?? new();
+            var record =
+                JsonConvert.DeserializeObject<PremiumResearchDynamicModel>(value.ToString(Formatting.None)) ?? new();
             fresh[key] = new PremiumResearchDynamicModel { templateId = record.templateId, level = record.level };
         }
         _premiumResearches = fresh;

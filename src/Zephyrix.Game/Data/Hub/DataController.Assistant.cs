@@ -44,7 +44,12 @@ public sealed partial class DataController
     /// <summary>Picks one available prompt by weight and shows it on the HUD; with none available nothing shows.</summary>
     public void ShowRandomAssistantEvent()
     {
-        bool[] available = [canBuildGenrator(), Fill(SuddenTask, isReadySuddentask?.Invoke()), Fill(Dispatch, isReadyMission?.Invoke())];
+        bool[] available =
+        [
+            canBuildGenrator(),
+            Fill(SuddenTask, isReadySuddentask?.Invoke()),
+            Fill(Dispatch, isReadyMission?.Invoke()),
+        ];
         for (int i = 0; i < 3; i++)
             curAssistWeight[i] = available[i] ? _assisMisWeight[i] : 0;
         int sum = curAssistWeight.Sum();
@@ -55,7 +60,12 @@ public sealed partial class DataController
             running += curAssistWeight[i];
             if (r < running)
             {
-                uiSystem?.ShowAssistantDialog(assistDialog[i], assistIcon[i], assistClickCallback[i] ?? (() => { }), taskID[i]);
+                uiSystem?.ShowAssistantDialog(
+                    assistDialog[i],
+                    assistIcon[i],
+                    assistClickCallback[i] ?? (() => { }),
+                    taskID[i]
+                );
                 return;
             }
         }
@@ -77,8 +87,10 @@ public sealed partial class DataController
         assistDialog[Build] = Hero("SelkaBubbleTip_ToBuild" + n);
         assistIcon[Build] = "Icon_BubbleNpc_3010" + n;
         taskID[Build] = 8;
-        var dispatch = $"SelkaBubbleDispatch_ToBuild{n},{Hero("SelkaBubbleDispatch_ToBuildAnim" + n)},SelkaBubbleDispatch_ToBuildAudio{n}";
-        assistClickCallback[Build] = () => uiSystem?.ShowSelkaDispatchDialog(dispatch, () => uiSystem?.ShowNextDepartment());
+        var dispatch =
+            $"SelkaBubbleDispatch_ToBuild{n},{Hero("SelkaBubbleDispatch_ToBuildAnim" + n)},SelkaBubbleDispatch_ToBuildAudio{n}";
+        assistClickCallback[Build] = () =>
+            uiSystem?.ShowSelkaDispatchDialog(dispatch, () => uiSystem?.ShowNextDepartment());
         return true;
     }
 

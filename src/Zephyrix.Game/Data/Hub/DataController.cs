@@ -56,7 +56,12 @@ public sealed partial class DataController : Component, IUpdatable
     {
         if (prefs is null || _serverTimeController is null || items is null)
         {
-            World.Problems.Missing("park hub service", prefs is null ? nameof(PlayerUtils) : items is null ? nameof(ItemManager) : nameof(ServerTimeController));
+            World.Problems.Missing(
+                "park hub service",
+                prefs is null ? nameof(PlayerUtils)
+                    : items is null ? nameof(ItemManager)
+                    : nameof(ServerTimeController)
+            );
             return;
         }
         if (files is not null)

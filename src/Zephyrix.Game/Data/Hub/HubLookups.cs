@@ -10,20 +10,42 @@ namespace Zephyrix.Game.Data.Hub;
 /// </summary>
 public static class HubLookups
 {
-    static readonly string[] Departments = ["FRUIT", "BAKERY", "MEAT", "FISH", "CLOTHING", "FRAGANCE", "ELECTRONICS", "SMARTPHONE", "JEWEL", "CARS", "HOUSE"];
+    static readonly string[] Departments =
+    [
+        "FRUIT",
+        "BAKERY",
+        "MEAT",
+        "FISH",
+        "CLOTHING",
+        "FRAGANCE",
+        "ELECTRONICS",
+        "SMARTPHONE",
+        "JEWEL",
+        "CARS",
+        "HOUSE",
+    ];
 
     /// <summary>Research ids the hub may recommend, in order.</summary>
     public static readonly string[] pushlistStr =
     [
-        "MANAGER_FRUIT", "COMPULSIVE_CLIENTS", "ROBOTIC_ASSISTANCE", "FAMILY_MARKETING", "LABOUR_SUBSIDY",
-        "PROVIDER_AGREEMENT", "MARKETING_VIP", "TAX_REDUCTIONS", "PRIME_TIME", "I+D_FRUIT",
+        "MANAGER_FRUIT",
+        "COMPULSIVE_CLIENTS",
+        "ROBOTIC_ASSISTANCE",
+        "FAMILY_MARKETING",
+        "LABOUR_SUBSIDY",
+        "PROVIDER_AGREEMENT",
+        "MARKETING_VIP",
+        "TAX_REDUCTIONS",
+        "PRIME_TIME",
+        "I+D_FRUIT",
     ];
 
     /// <summary>The construction number of an attraction; unknown ids give 0.</summary>
     public static int GetDepartmentIndex(string zoneId) => Math.Max(0, Array.IndexOf(Departments, zoneId));
 
     /// <summary>The attraction of a construction number; any other number gives "FRUIT".</summary>
-    public static string GetDepartmentNameByIndex(int index) => index >= 1 && index < Departments.Length ? Departments[index] : "FRUIT";
+    public static string GetDepartmentNameByIndex(int index) =>
+        index >= 1 && index < Departments.Length ? Departments[index] : "FRUIT";
 
     public static List<string> getInitPushlist() => [.. pushlistStr];
 
@@ -37,13 +59,17 @@ public static class HubLookups
 
     /// <summary>The price text as shown on this platform; only an iPhone shows whole prices less one cent.</summary>
     public static string getPriceByPlatform(string price, bool onIPhone) =>
-        onIPhone ? (int.Parse(price, CultureInfo.InvariantCulture) - 0.01f).ToString(CultureInfo.CurrentCulture) : price;
+        onIPhone
+            ? (int.Parse(price, CultureInfo.InvariantCulture) - 0.01f).ToString(CultureInfo.CurrentCulture)
+            : price;
 
     /// <summary>"01:02:05"; days are dropped; a negative span of a minute or more gives the empty text.</summary>
     public static string sec_to_ms(float seconds)
     {
         int total = (int)seconds;
-        int hours = total / 3600 % 24, minutes = total / 60 % 60, secs = total % 60;
+        int hours = total / 3600 % 24,
+            minutes = total / 60 % 60,
+            secs = total % 60;
         if (hours < 0 || minutes < 0)
             return "";
         if (hours >= 1)
@@ -57,8 +83,12 @@ public static class HubLookups
     public static string sec_to_msHMS(float seconds, Language language)
     {
         int total = (int)seconds;
-        int hours = total / 3600, minutes = total / 60 % 60, secs = total % 60;
-        string h = language.Get("CM_HOUR_SHORT", "COMMON", false), m = language.Get("CM_MINUTE_SHORT", "COMMON", false), s = language.Get("CM_SECOND_SHORT", "COMMON", false);
+        int hours = total / 3600,
+            minutes = total / 60 % 60,
+            secs = total % 60;
+        string h = language.Get("CM_HOUR_SHORT", "COMMON", false),
+            m = language.Get("CM_MINUTE_SHORT", "COMMON", false),
+            s = language.Get("CM_SECOND_SHORT", "COMMON", false);
         var text = new StringBuilder();
         if (hours >= 1)
         {

@@ -56,9 +56,13 @@ public sealed class Postcards(PlayerUtils prefs, ItemManager items, RandomSource
     }
 
     public PostcardAttr GetPostcardByitemid(int id) =>
-        m_PostcardDic.TryGetValue(id.ToString(CultureInfo.InvariantCulture), out var row) ? row : throw new KeyNotFoundException("没有对应Id的照片");
+        m_PostcardDic.TryGetValue(id.ToString(CultureInfo.InvariantCulture), out var row)
+            ? row
+            : throw new KeyNotFoundException("没有对应Id的照片");
 
-    public bool isPhotoOwned(int id) => m_PostcardDic.ContainsKey(id.ToString(CultureInfo.InvariantCulture)) && prefs.GetInt("PostcardAttrisOwned" + id, 0) == 1;
+    public bool isPhotoOwned(int id) =>
+        m_PostcardDic.ContainsKey(id.ToString(CultureInfo.InvariantCulture))
+        && prefs.GetInt("PostcardAttrisOwned" + id, 0) == 1;
 
     /// <summary>Grants the postcard with a chance in percent, unless the player holds it already.</summary>
     public bool OnGetNewPhoto(int id, int chance)

@@ -54,7 +54,14 @@ public sealed class ItemManager : IItemCounts
     public bool TryGetCount(string itemId, out long count)
     {
         count = 0;
-        if (!int.TryParse(itemId, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var id) || !ItemDic.TryGetValue(id, out var item))
+        if (
+            !int.TryParse(
+                itemId,
+                System.Globalization.NumberStyles.Integer,
+                System.Globalization.CultureInfo.InvariantCulture,
+                out var id
+            ) || !ItemDic.TryGetValue(id, out var item)
+        )
             return false;
         count = item.Count;
         return true;
@@ -127,7 +134,8 @@ public sealed class ItemManager : IItemCounts
 
     public bool IsFristLoadItemConfig() => prefs.GetInt("item_config_load_times", 0) < 1;
 
-    public void AddItemConfigLoadTimes() => prefs.Save("item_config_load_times", prefs.GetInt("item_config_load_times", 0) + 1);
+    public void AddItemConfigLoadTimes() =>
+        prefs.Save("item_config_load_times", prefs.GetInt("item_config_load_times", 0) + 1);
 
     bool Use(int id, int num, bool sendLog)
     {

@@ -24,12 +24,19 @@ public sealed class UnixDateTimeConverter : JsonConverter
         writer.WriteValue(seconds);
     }
 
-    public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
+    public override object? ReadJson(
+        JsonReader reader,
+        Type objectType,
+        object? existingValue,
+        JsonSerializer serializer
+    )
     {
         if (reader.TokenType == JsonToken.Null && Nullable.GetUnderlyingType(objectType) is not null)
             return null;
         if (reader.TokenType != JsonToken.Integer)
-            throw new JsonSerializationException($"Unexpected token parsing date. Expected Integer, got {reader.TokenType}.");
+            throw new JsonSerializationException(
+                $"Unexpected token parsing date. Expected Integer, got {reader.TokenType}."
+            );
         return Epoch.AddSeconds(Convert.ToInt64(reader.Value, System.Globalization.CultureInfo.InvariantCulture));
     }
 }
@@ -52,8 +59,12 @@ public sealed class Vector2Converter : JsonConverter
         writer.WriteEndObject();
     }
 
-    public override object ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
-        throw new NotSupportedException("Unnecessary because CanRead is false. The type will skip the converter.");
+    public override object ReadJson(
+        JsonReader reader,
+        Type objectType,
+        object? existingValue,
+        JsonSerializer serializer
+    ) => throw new NotSupportedException("Unnecessary because CanRead is false. The type will skip the converter.");
 }
 
 /// <summary>Writes a 3D vector as {"x":..,"y":..,"z":..}; reading goes member by member.</summary>
@@ -76,8 +87,12 @@ public sealed class Vector3Converter : JsonConverter
         writer.WriteEndObject();
     }
 
-    public override object ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
-        throw new NotSupportedException("Unnecessary because CanRead is false. The type will skip the converter.");
+    public override object ReadJson(
+        JsonReader reader,
+        Type objectType,
+        object? existingValue,
+        JsonSerializer serializer
+    ) => throw new NotSupportedException("Unnecessary because CanRead is false. The type will skip the converter.");
 }
 
 /// <summary>An observable integer as its plain value.</summary>
@@ -88,7 +103,12 @@ public sealed class IntReactivePropertyConverter : JsonConverter
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
         writer.WriteValue(((ReactiveProperty<int>)value!).Value);
 
-    public override object ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
+    public override object ReadJson(
+        JsonReader reader,
+        Type objectType,
+        object? existingValue,
+        JsonSerializer serializer
+    )
     {
         var property = existingValue as ReactiveProperty<int> ?? new ReactiveProperty<int>();
         property.Value = Convert.ToInt32(reader.Value, System.Globalization.CultureInfo.InvariantCulture);
@@ -104,7 +124,12 @@ public sealed class StringReactivePropertyConverter : JsonConverter
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
         writer.WriteValue(((ReactiveProperty<string?>)value!).Value);
 
-    public override object ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
+    public override object ReadJson(
+        JsonReader reader,
+        Type objectType,
+        object? existingValue,
+        JsonSerializer serializer
+    )
     {
         var property = existingValue as ReactiveProperty<string?> ?? new ReactiveProperty<string?>(null);
         property.Value = reader.Value as string;

@@ -24,10 +24,17 @@ public sealed class JsonSystem : IJsonSystem
 
     public void PopulateObject(string json, object target) => JsonConvert.PopulateObject(json, target, _settings);
 
-    public void PopulateDictionary<TKey, TValue>(IDictionary<TKey, TValue> _data, IDictionary<TKey, TValue> _deserialized)
+    public void PopulateDictionary<TKey, TValue>(
+        IDictionary<TKey, TValue> _data,
+        IDictionary<TKey, TValue> _deserialized
+    )
         where TValue : class
     {
-        var withoutNulls = new JsonSerializerSettings { Converters = _converters, NullValueHandling = NullValueHandling.Ignore };
+        var withoutNulls = new JsonSerializerSettings
+        {
+            Converters = _converters,
+            NullValueHandling = NullValueHandling.Ignore,
+        };
         foreach (var (key, value) in _deserialized)
         {
             if (!_data.TryGetValue(key, out var existing))

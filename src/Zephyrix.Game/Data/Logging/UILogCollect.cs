@@ -15,7 +15,13 @@ public sealed class UILogCollect : Component
 {
     public const string TestChannel = "9999999";
 
-    static readonly string[] listeners = ["stackoverflowexception", "outofmemoryexception", "platformnotsupportedexception", "androidjavaexception"];
+    static readonly string[] listeners =
+    [
+        "stackoverflowexception",
+        "outofmemoryexception",
+        "platformnotsupportedexception",
+        "androidjavaexception",
+    ];
 
     public string channel = "";
     public bool needCollect;
@@ -51,7 +57,9 @@ public sealed class UILogCollect : Component
             if (listeners.FirstOrDefault(w => lowerMessage.Contains(w) || lowerTrace.Contains(w)) is not null)
                 Send(message + "=>" + stackTrace);
         }
-        bool suspicious = stackTrace.Length > 0 && (stackTrace.Contains("Null") || stackTrace.Contains("Miss") || stackTrace.Contains("Exception"));
+        bool suspicious =
+            stackTrace.Length > 0
+            && (stackTrace.Contains("Null") || stackTrace.Contains("Miss") || stackTrace.Contains("Exception"));
         if (needCollect && (kind == LogLevel.Error || suspicious))
             WriteToFile(message + "--------------" + stackTrace + "--------------");
     }

@@ -7,7 +7,8 @@ public sealed class PlatformKeyValueStore(PreferenceStore store) : IKeyValueStor
 {
     public bool HasKey(string key) => store.HasKey(key);
 
-    public string GetString(string key, string fallback) => store.HasKey(key) ? store.GetString(key, fallback) : fallback;
+    public string GetString(string key, string fallback) =>
+        store.HasKey(key) ? store.GetString(key, fallback) : fallback;
 
     public void SetString(string key, string value) => store.SetString(key, value);
 

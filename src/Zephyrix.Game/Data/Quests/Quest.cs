@@ -28,7 +28,9 @@ public sealed class Quest
     }
 
     readonly PlayerUtils prefs;
-    bool isCompleteNew, isClaimNew, isStart;
+    bool isCompleteNew,
+        isClaimNew,
+        isStart;
     double startCounter;
 
     public Quest(QuestStaticModel template, QuestDynamicModel data, PlayerUtils prefs)
@@ -41,7 +43,14 @@ public sealed class Quest
         isCompleteNew = prefs.GetInt("QuestCom" + Id, 0) == 1;
         isClaimNew = prefs.GetInt("QuestClain" + Id, 0) == 1;
         isStart = prefs.GetInt("QuestisStart" + Id, 0) == 1;
-        startCounter = double.TryParse(prefs.GetString("startCounter" + Id, "0"), NumberStyles.Float, CultureInfo.InvariantCulture, out var c) ? c : 0;
+        startCounter = double.TryParse(
+            prefs.GetString("startCounter" + Id, "0"),
+            NumberStyles.Float,
+            CultureInfo.InvariantCulture,
+            out var c
+        )
+            ? c
+            : 0;
     }
 
     public QuestStaticModel Template { get; }

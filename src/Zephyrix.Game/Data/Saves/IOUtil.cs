@@ -22,7 +22,8 @@ public static class IOUtil
         File.Move(temporary, path, overwrite: true);
     }
 
-    public static string? LoadStringFromFile(string path) => File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
+    public static string? LoadStringFromFile(string path) =>
+        File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
 
     public static byte[]? LoadBytesFromFile(string path) => File.Exists(path) ? File.ReadAllBytes(path) : null;
 
@@ -38,7 +39,11 @@ public static class IOUtil
     public static void RemoveFile(string path) => File.Delete(path);
 
     public static string[] ListFiles(string folder, string extension, bool justFilename) =>
-        [.. Directory.GetFiles(folder, "*" + extension).Select(f => justFilename ? Path.GetFileNameWithoutExtension(f) : f)];
+        [
+            .. Directory
+                .GetFiles(folder, "*" + extension)
+                .Select(f => justFilename ? Path.GetFileNameWithoutExtension(f) : f),
+        ];
 
     public static string[] ListFolders(string folder, bool justFolderName) =>
         [.. Directory.GetDirectories(folder).Select(d => justFolderName ? Path.GetFileName(d) : d)];

@@ -13,7 +13,8 @@ public sealed class SaveFile(string persistentDataPath, IJsonSystem json, Logger
 
     public string Path => GetPath(persistentDataPath, SAVE_DATA_NAME);
 
-    public static string GetPath(string persistentDataPath, string name) => persistentDataPath + "/Save/" + name + ".bytes";
+    public static string GetPath(string persistentDataPath, string name) =>
+        persistentDataPath + "/Save/" + name + ".bytes";
 
     public bool IsLocalSaveAvailable() => IOUtil.ExistsFile(Path);
 

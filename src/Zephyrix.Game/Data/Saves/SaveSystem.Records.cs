@@ -22,7 +22,9 @@ public partial class SaveSystem
         foreach (var (id, zone) in record.zones.ToList())
             if (staticModel.GetGeneratorStaticModel(zone.templateId ?? id) is null)
             {
-                World.Log.Warning($"#Save# The saved zone {id} has the template {zone.templateId ?? "(none)"}, which the park data lacks; it is left out.");
+                World.Log.Warning(
+                    $"#Save# The saved zone {id} has the template {zone.templateId ?? "(none)"}, which the park data lacks; it is left out."
+                );
                 record.zones.Remove(id);
             }
     }

@@ -58,7 +58,10 @@ public partial class SaveSystem : Component
     }
 
     /// <summary>The stored record, or null when there is none or it was unreadable (then kept aside).</summary>
-    public SaveModel? LoadLocalSave() => File.LoadLocalSave(World.WallClock.GetUtcNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture));
+    public SaveModel? LoadLocalSave() =>
+        File.LoadLocalSave(
+            World.WallClock.GetUtcNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture)
+        );
 
     /// <summary>The stored record, or the initial record of a new park (announced, not yet written).</summary>
     public SaveModel LoadOrCreate()
@@ -66,7 +69,10 @@ public partial class SaveSystem : Component
         var record = LoadLocalSave();
         if (record is null)
         {
-            record = SaveModel.CreateInitialModel(staticModel?.GetCenerators().Keys ?? Enumerable.Empty<string>(), MarketConfigurationStaticModel.initialMoney);
+            record = SaveModel.CreateInitialModel(
+                staticModel?.GetCenerators().Keys ?? Enumerable.Empty<string>(),
+                MarketConfigurationStaticModel.initialMoney
+            );
             bus?.Notify(new SaveModelCreatedEvent(record));
         }
         DropUnknownZones(record);

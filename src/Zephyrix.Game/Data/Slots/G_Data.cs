@@ -57,13 +57,15 @@ public sealed class G_Data(int flag)
     public int getVali(bool tryParse = false) =>
         !tryParse ? Ival
         : mType == G_ValueType.Float ? (int)Fval
-        : mType == G_ValueType.String ? (int.TryParse(sVal, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : -1)
+        : mType == G_ValueType.String
+            ? (int.TryParse(sVal, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : -1)
         : Ival;
 
     public float getValf(bool tryParse = false) =>
         !tryParse ? Fval
         : mType == G_ValueType.Int ? Ival
-        : mType == G_ValueType.String ? (float.TryParse(sVal, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : -1)
+        : mType == G_ValueType.String
+            ? (float.TryParse(sVal, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : -1)
         : Fval;
 
     public string getValstr(bool tryParse = false) =>

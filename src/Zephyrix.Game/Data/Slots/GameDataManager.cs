@@ -47,22 +47,32 @@ public sealed class GameDataManager
     {
         if (mData is not null)
             return;
-        foreach (var (slot, tag) in new (G_DataType, string)[]
-        {
-            (G_DataType.Game_Status, "G_GameStatusEvent"),
-            (G_DataType.Last_Consume_Prop, "G_ConsumeEvent"),
-            (G_DataType.Health, "G_HealthEvent"),
-            (G_DataType.Coin_Collection, "G_CollectionCoinEvent"),
-            (G_DataType.Kill_NPC, "G_KillNpcEvent"),
-            (G_DataType.Task_Progress, "G_TaskProgressChangeEvent"),
-            (G_DataType.Game_Time_Remain, "TimeRemainChangeEvent"),
-        })
+        foreach (
+            var (slot, tag) in new (G_DataType, string)[]
+            {
+                (G_DataType.Game_Status, "G_GameStatusEvent"),
+                (G_DataType.Last_Consume_Prop, "G_ConsumeEvent"),
+                (G_DataType.Health, "G_HealthEvent"),
+                (G_DataType.Coin_Collection, "G_CollectionCoinEvent"),
+                (G_DataType.Kill_NPC, "G_KillNpcEvent"),
+                (G_DataType.Task_Progress, "G_TaskProgressChangeEvent"),
+                (G_DataType.Game_Time_Remain, "TimeRemainChangeEvent"),
+            }
+        )
             events[(int)slot] = new G_SlotEvent(tag);
         mData = new G_Data[SlotCount];
         for (int i = 0; i < SlotCount; i++)
             mData[i] = new G_Data(random.Range(1000, 100000));
         setVal(G_DataType.Activity_ID, getActivityId());
-        foreach (var slot in new[] { G_DataType.Weapon_Id, G_DataType.Pet_ID, G_DataType.Rider_ID, G_DataType.Snow_Board_Index })
+        foreach (
+            var slot in new[]
+            {
+                G_DataType.Weapon_Id,
+                G_DataType.Pet_ID,
+                G_DataType.Rider_ID,
+                G_DataType.Snow_Board_Index,
+            }
+        )
             setVal(slot, -1);
         setVal(G_DataType.Game_Level, -9999);
         CurrentGaming = false;
@@ -188,7 +198,10 @@ public sealed class GameDataManager
 
     public int getCurrentPetIndex() => getVali(G_DataType.Pet_ID) is var v && v > 30 ? v - 31 : v;
 
-    public int getCurrentPetId() => getVali(G_DataType.Pet_ID) is var v && v < 0 ? -1 : v < 31 ? v + 31 : v;
+    public int getCurrentPetId() =>
+        getVali(G_DataType.Pet_ID) is var v && v < 0 ? -1
+        : v < 31 ? v + 31
+        : v;
 
     public GameChannel getCurrentChannel() => (GameChannel)getVali(G_DataType.GAME_CHANNEL);
 
@@ -198,9 +211,15 @@ public sealed class GameDataManager
 
     public void SetGameMode(int mode) => setVal(G_DataType.Game_Mode, mode);
 
-    static int Index(int v, int start) => v < 0 ? -1 : v > start - 1 ? v - start : v;
+    static int Index(int v, int start) =>
+        v < 0 ? -1
+        : v > start - 1 ? v - start
+        : v;
 
-    static int Id(int v, int start) => v < 0 ? -1 : v < start ? v + start : v;
+    static int Id(int v, int start) =>
+        v < 0 ? -1
+        : v < start ? v + start
+        : v;
 
     /// <summary>1 around Halloween (October 31 to November 6), 2 from December 19 to 31, else 0, by the local date.</summary>
     public int getActivityId()

@@ -68,7 +68,13 @@ public sealed class G_TimeRemainChangeEvent() : GameEvent("TimeRemainChangeEvent
 /// <summary>Four statistics of a run, held minus their own random offsets.</summary>
 public sealed class DynamicData(Zephyrix.Engine.Maths.RandomSource random)
 {
-    readonly float[] offsets = [random.Range(10, 1000), random.Range(10, 1000), random.Range(10, 1000), random.Range(10, 1000)];
+    readonly float[] offsets =
+    [
+        random.Range(10, 1000),
+        random.Range(10, 1000),
+        random.Range(10, 1000),
+        random.Range(10, 1000),
+    ];
     readonly float[] held = new float[4];
 
     public DynamicData Initialised()
@@ -126,7 +132,9 @@ public static class GameUtil
         return 0;
     }
 
-    public static bool isFirstEnterPage(Zephyrix.Game.Data.Prefs.PlayerUtils prefs, string page) => prefs.GetInt("enter_" + page, 0) == 0;
+    public static bool isFirstEnterPage(Zephyrix.Game.Data.Prefs.PlayerUtils prefs, string page) =>
+        prefs.GetInt("enter_" + page, 0) == 0;
 
-    public static void SaveEnterPage(Zephyrix.Game.Data.Prefs.PlayerUtils prefs, string page) => prefs.Save("enter_" + page, 1);
+    public static void SaveEnterPage(Zephyrix.Game.Data.Prefs.PlayerUtils prefs, string page) =>
+        prefs.Save("enter_" + page, 1);
 }

@@ -29,7 +29,8 @@ public sealed class BundleModel
     public string URL => url + "/" + name;
 
     [JsonIgnore]
-    public UInt128 HASH => UInt128.TryParse(hash, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var h) ? h : UInt128.Zero;
+    public UInt128 HASH =>
+        UInt128.TryParse(hash, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var h) ? h : UInt128.Zero;
 
     [JsonIgnore]
     public uint CRC => uint.TryParse(crc, NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) ? c : 0;
@@ -38,20 +39,30 @@ public sealed class BundleModel
 /// <summary>An in-app product with up to three resource slots ("-" is an empty slot).</summary>
 public sealed class InAppStaticModel
 {
-    public string? id, pseudoprice, code, sku;
+    public string? id,
+        pseudoprice,
+        code,
+        sku;
     public string resource1 = "-";
     public int amount1;
     public string resource2 = "-";
     public int amount2;
     public string resource3 = "-";
     public int amount3;
-    public string? gacha, event_name;
+    public string? gacha,
+        event_name;
     public bool show_in_shop;
-    public string? featured, icon;
-    public int category_id, chargeid;
+    public string? featured,
+        icon;
+    public int category_id,
+        chargeid;
     public string[] fill_warehouses = [];
 
-    public int GetResourcesCount() => resource3 != "-" ? 3 : resource2 != "-" ? 2 : resource1 != "-" ? 1 : 0;
+    public int GetResourcesCount() =>
+        resource3 != "-" ? 3
+        : resource2 != "-" ? 2
+        : resource1 != "-" ? 1
+        : 0;
 
     public string? GetResourceType(int slot) =>
         slot switch
@@ -77,23 +88,29 @@ public sealed class InAppStaticModel
 /// <summary>An exchange of one resource for another inside the game.</summary>
 public sealed class InGameStaticModel
 {
-    public string? id, code, resource;
+    public string? id,
+        code,
+        resource;
     public int amount;
     public string? result_resource;
     public int amount_result;
-    public string? gacha, event_name;
+    public string? gacha,
+        event_name;
 }
 
 /// <summary>A spin offer.</summary>
 public sealed class GachaSpinStaticModel
 {
     public string? id;
-    public bool active, show_timer;
+    public bool active,
+        show_timer;
     public string? store_location;
     public bool store_highlighted;
-    public DateTime start_date, end_date;
+    public DateTime start_date,
+        end_date;
     public int free_every_minutes;
-    public string? gacha, resource;
+    public string? gacha,
+        resource;
     public int amount;
 }
 
@@ -110,7 +127,8 @@ public sealed class QuestStaticModel
     public string[] goal_parameter = [];
     public int[] goal_value = [];
     public double[] goal_value_float = [];
-    public string? reward_gacha, reward_chest;
+    public string? reward_gacha,
+        reward_chest;
     public int xp;
     public string? icon_name;
 }
@@ -119,7 +137,8 @@ public sealed class QuestStaticModel
 public sealed class QuestGroupStaticModel
 {
     public string? id;
-    public int start_date, end_date;
+    public int start_date,
+        end_date;
     public bool active_on_register;
     public int active_quests;
     public string? manager;

@@ -96,7 +96,11 @@ public sealed class PremiumResearchStaticModel
 public sealed class BoosterStaticModel
 {
     public string? id;
-    public int min_delay, max_delay, min_value, max_value, show_time;
+    public int min_delay,
+        max_delay,
+        min_value,
+        max_value,
+        show_time;
 }
 
 /// <summary>How a sale is presented.</summary>
@@ -113,8 +117,10 @@ public sealed class SaleInfoStaticModel
 /// <summary>A sale of an in-app product over a date window.</summary>
 public sealed class SaleStaticModel
 {
-    public string? id, in_app;
-    public DateTime date_start, date_end;
+    public string? id,
+        in_app;
+    public DateTime date_start,
+        date_end;
     public string? sale_description;
 }
 

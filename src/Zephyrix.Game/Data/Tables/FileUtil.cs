@@ -17,7 +17,13 @@ public sealed class FileUtil
     readonly Dictionary<string, ReplaceCfgItem> replaceCfgMap = new(StringComparer.Ordinal);
     readonly Dictionary<string, Action<string>> updateCallbacks = new(StringComparer.Ordinal);
 
-    public FileUtil(ResourceRegistry resources, PathConfig paths, LTool tool, Log log, Zephyrix.Engine.Platform.Logger gameLog)
+    public FileUtil(
+        ResourceRegistry resources,
+        PathConfig paths,
+        LTool tool,
+        Log log,
+        Zephyrix.Engine.Platform.Logger gameLog
+    )
     {
         this.gameLog = gameLog;
         this.resources = resources;
@@ -60,7 +66,9 @@ public sealed class FileUtil
             else
             {
                 log.d(name + " 更新配置文件损坏");
-                gameLog.Warning($"Table '{name}': the downloaded copy at {path} could not be read; it is deleted and the built-in table is used.");
+                gameLog.Warning(
+                    $"Table '{name}': the downloaded copy at {path} could not be read; it is deleted and the built-in table is used."
+                );
                 TryDelete(path);
                 deleted = true;
             }

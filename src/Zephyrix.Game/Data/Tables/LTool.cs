@@ -50,7 +50,12 @@ public sealed class LTool(Log log, RandomSource random)
     public static string ToXml<T>(T value)
     {
         using var stream = new MemoryStream();
-        using (var writer = XmlWriter.Create(stream, new XmlWriterSettings { Encoding = new UTF8Encoding(false), Indent = true }))
+        using (
+            var writer = XmlWriter.Create(
+                stream,
+                new XmlWriterSettings { Encoding = new UTF8Encoding(false), Indent = true }
+            )
+        )
             new XmlSerializer(typeof(T)).Serialize(writer, value);
         return new UTF8Encoding(false).GetString(stream.ToArray());
     }

@@ -83,7 +83,10 @@ public class ConfigUpdateManager : Component
     }
 
     public void saveVersion(int version, string tag) =>
-        prefs?.Save(MD5Code.Encode(KEY_VERSION + tag), MD5Code.Encode(version.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        prefs?.Save(
+            MD5Code.Encode(KEY_VERSION + tag),
+            MD5Code.Encode(version.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        );
 
     public int getCurVersion(string tag) =>
         int.TryParse(MD5Code.Decode(prefs?.GetString(MD5Code.Encode(KEY_VERSION + tag), "") ?? ""), out var v) ? v : 0;
@@ -95,7 +98,11 @@ public class ConfigUpdateManager : Component
             new UpdateInfo
             {
                 version = 1,
-                groups = [new UpdeteGroup { groupId = 1, groupIds = [1] }, new UpdeteGroup { groupId = 2, groupIds = [1, 2] }],
+                groups =
+                [
+                    new UpdeteGroup { groupId = 1, groupIds = [1] },
+                    new UpdeteGroup { groupId = 2, groupIds = [1, 2] },
+                ],
                 items = [new UpdateItem(), new UpdateItem()],
             },
             encrypt: false
@@ -237,7 +244,13 @@ public class ConfigUpdateManager : Component
             {
                 var error = request.Exception?.GetBaseException().Message ?? "empty answer";
                 log?.d("download error " + error + "___" + item.url);
-                World.Log.Warning("Configuration file " + item.fileName + " was not downloaded (" + error + "); the installed copy stays.");
+                World.Log.Warning(
+                    "Configuration file "
+                        + item.fileName
+                        + " was not downloaded ("
+                        + error
+                        + "); the installed copy stays."
+                );
                 yield break;
             }
             if (WriteDownload(item, request.Result))
@@ -299,7 +312,10 @@ public class ConfigUpdateManager : Component
         {
             if (!mUpdateItems.TryGetValue(id, out var member) || member.downloadVer != member.version)
             {
-                log?.e("有关联文件没有下载完成 -- " + (member?.fileName ?? id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+                log?.e(
+                    "有关联文件没有下载完成 -- "
+                        + (member?.fileName ?? id.ToString(System.Globalization.CultureInfo.InvariantCulture))
+                );
                 return false;
             }
             log?.e("该文件已经更新 -- " + member.fileName);
@@ -338,12 +354,19 @@ public class ConfigUpdateManager : Component
 
     void deleteFile(UpdateItem item)
     {
-        foreach (var path in new[] { Paths.getTmpFilePath(item.type, item.fileName), Paths.getFilePath(item.type, item.fileName, true) })
+        foreach (
+            var path in new[]
+            {
+                Paths.getTmpFilePath(item.type, item.fileName),
+                Paths.getFilePath(item.type, item.fileName, true),
+            }
+        )
             if (File.Exists(path))
                 File.Delete(path);
     }
 
-    bool isExternalFileExist(UpdateItem item) => File.Exists(Paths.getFilePath(item.type, item.fileName, external: true));
+    bool isExternalFileExist(UpdateItem item) =>
+        File.Exists(Paths.getFilePath(item.type, item.fileName, external: true));
 
     void StoreList() => Files.writeConfigToFile(defaultFileName, mLastUpdateInfo, encrypt: true);
 

@@ -6,7 +6,9 @@ namespace Zephyrix.Game.Data.User;
 /// <summary>One call to a game server, kept for debugging.</summary>
 public sealed class ServerCallDebugEntry(Logger? log = null)
 {
-    public string url = "", route = "", call = "";
+    public string url = "",
+        route = "",
+        call = "";
     public float time;
     public int response_code;
     public int errorCode = -99;

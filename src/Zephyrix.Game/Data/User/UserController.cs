@@ -50,5 +50,6 @@ public sealed class UserController(UserModel? model)
 
     public Dictionary<string, SocialNetworkData> GetSocialNetworkData() => model?.social_network_data ?? [];
 
-    public SocialNetworkData? GetSocialNetworkDataByName(string network) => model?.social_network_data.GetValueOrDefault(network);
+    public SocialNetworkData? GetSocialNetworkDataByName(string network) =>
+        model?.social_network_data.GetValueOrDefault(network);
 }

@@ -7,7 +7,11 @@ namespace Zephyrix.Game.Data.User;
 /// <summary>A linked social-network account.</summary>
 public sealed class SocialNetworkData
 {
-    public string? id, social_network, real_name, email, extra;
+    public string? id,
+        social_network,
+        real_name,
+        email,
+        extra;
 }
 
 /// <summary>The local player: ids, flags and named resources as observable integers.</summary>
@@ -15,11 +19,15 @@ public sealed class UserModel
 {
     public int funnel = -1;
     public string id_user = "";
-    public string? clanId, clanName;
+    public string? clanId,
+        clanName;
     public Dictionary<string, string>? clanVisuals;
-    public int clanLeaveDate, clanExpelDate;
-    public string device = "", data = "";
-    public string last_attack_recieved = "", shield_until = "";
+    public int clanLeaveDate,
+        clanExpelDate;
+    public string device = "",
+        data = "";
+    public string last_attack_recieved = "",
+        shield_until = "";
     public Dictionary<string, SocialNetworkData> social_network_data = [];
     public bool isfirstSessionOfDay;
 
@@ -68,11 +76,20 @@ public sealed class UserModel
     {
         if ((saved is null || saved.Count == 0) && resources.Count == 0)
         {
-            foreach (var (name, value) in new (string, int)[]
-            {
-                ("gold", 10), ("gems", initialGems), ("lives", 5), ("wood", 10), ("builder", 1),
-                ("scientist", 1), ("none", 0), ("time", 0), ("event_resource", 0),
-            })
+            foreach (
+                var (name, value) in new (string, int)[]
+                {
+                    ("gold", 10),
+                    ("gems", initialGems),
+                    ("lives", 5),
+                    ("wood", 10),
+                    ("builder", 1),
+                    ("scientist", 1),
+                    ("none", 0),
+                    ("time", 0),
+                    ("event_resource", 0),
+                }
+            )
                 resources[name] = new ReactiveProperty<int>(value);
             return;
         }

@@ -52,7 +52,11 @@ public sealed class AssetManager : IAssetProvider
 
     public FromBundleProvider? Bundles => bundleProvider;
 
-    public T? ProvideResourceByName<T>(string name, bool closeBundle = false, CleanType cleanType = CleanType.ON_EXIT_SCENE)
+    public T? ProvideResourceByName<T>(
+        string name,
+        bool closeBundle = false,
+        CleanType cleanType = CleanType.ON_EXIT_SCENE
+    )
         where T : class => nextProvider?.ProvideResourceByName<T>(name, closeBundle, cleanType);
 
     public bool UnloadResource(string name) => nextProvider?.UnloadResource(name) ?? false;

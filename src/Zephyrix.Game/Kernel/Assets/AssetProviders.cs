@@ -76,7 +76,12 @@ public sealed class FromBundleProvider : AssetProvider
     readonly Dictionary<string, BundleData> openedBundles = new(StringComparer.Ordinal);
     readonly List<string> toCleanOnExitSceneBundles = [];
 
-    public FromBundleProvider(IMessageBus? bus, IGameStaticModel? gameModel, IKeyValueStore? preferences, Func<BundleModel, IAssetBundle?>? openBundle)
+    public FromBundleProvider(
+        IMessageBus? bus,
+        IGameStaticModel? gameModel,
+        IKeyValueStore? preferences,
+        Func<BundleModel, IAssetBundle?>? openBundle
+    )
     {
         this.bus = bus;
         this.gameModel = gameModel;
@@ -85,7 +90,8 @@ public sealed class FromBundleProvider : AssetProvider
         bus?.Subscribe<ExitSceneEvent>(OnExitScene);
     }
 
-    public int OpenBundleCount(string bundleName) => openedBundles.TryGetValue(bundleName, out var b) ? b.assetsCount : 0;
+    public int OpenBundleCount(string bundleName) =>
+        openedBundles.TryGetValue(bundleName, out var b) ? b.assetsCount : 0;
 
     public int PendingCleanCount => toCleanOnExitSceneBundles.Count;
 
@@ -135,7 +141,11 @@ public sealed class FromBundleProvider : AssetProvider
             open.assetsCount++;
             return open.bundle.LoadAsset(key, typeof(T)) as T;
         }
-        if (bundleName.Length == 0 || gameModel?.GetBundleModel(bundleName) is not { } model || openBundle?.Invoke(model) is not { } bundle)
+        if (
+            bundleName.Length == 0
+            || gameModel?.GetBundleModel(bundleName) is not { } model
+            || openBundle?.Invoke(model) is not { } bundle
+        )
             return null;
         if (bundle.LoadAsset(key, typeof(T)) is not T asset)
         {
@@ -177,7 +187,9 @@ public sealed class FromAtlasProvider(Atlas atlas) : AssetProvider
 {
     public override T? ProvideResourceByName<T>(string name, bool closeBundle, CleanType cleanType)
         where T : class =>
-        atlas.GetSprite(name) is { } sprite ? sprite as T : nextProvider?.ProvideResourceByName<T>(name, closeBundle, cleanType);
+        atlas.GetSprite(name) is { } sprite
+            ? sprite as T
+            : nextProvider?.ProvideResourceByName<T>(name, closeBundle, cleanType);
 }
 
 /// <summary>Serves assets from the resources by path.</summary>

@@ -86,7 +86,9 @@ public class AudioSystem : Component
         {
             if (setup.type == AudioType.None)
             {
-                World.Log.Error("Audio system does not support the 'None' category. It's used for error checking, don't setup any sounds in that category");
+                World.Log.Error(
+                    "Audio system does not support the 'None' category. It's used for error checking, don't setup any sounds in that category"
+                );
                 continue;
             }
             var group = World.CreateNode(setup.type.ToString(), Node);
@@ -101,16 +103,24 @@ public class AudioSystem : Component
             setupOrder.Add(setup.type);
         }
         foreach (var node in audioLibrary)
-            foreach (var clip in node.clips ?? [])
-                if (clip is not null)
-                    _clips.TryAdd(clip.Name, clip);
+        foreach (var clip in node.clips ?? [])
+            if (clip is not null)
+                _clips.TryAdd(clip.Name, clip);
     }
 
-    public bool Play(string key, AudioType type, float pitch = 1f, EPlayMode mode = EPlayMode.OneShot, EPriority priority = EPriority.High)
+    public bool Play(
+        string key,
+        AudioType type,
+        float pitch = 1f,
+        EPlayMode mode = EPlayMode.OneShot,
+        EPriority priority = EPriority.High
+    )
     {
         if (!isAudioEnable)
             return false;
-        var source = type is AudioType.BGM or AudioType.Dialog ? FindAvailablePlayer(type, priority) : FindAvailablePlayer(type, EPriority.Low);
+        var source = type is AudioType.BGM or AudioType.Dialog
+            ? FindAvailablePlayer(type, priority)
+            : FindAvailablePlayer(type, EPriority.Low);
         if (source is null)
             return false;
         var clip = FindClip(key, type);
@@ -200,7 +210,9 @@ public class AudioSystem : Component
         }
         if (destroyed)
         {
-            World.Log.Warning("An audio player from the audio system was destroyed. This may trigger during the game exit, but check for errors if it happens somewhere else.");
+            World.Log.Warning(
+                "An audio player from the audio system was destroyed. This may trigger during the game exit, but check for errors if it happens somewhere else."
+            );
             return null;
         }
         if (priority == EPriority.Low || sources.Length == 0)
@@ -324,7 +336,9 @@ public class AudioSystem : Component
     {
         if (bgAudio.Count == 0)
             return;
-        var source = bgAudio.FirstOrDefault(s => EngineObject.Exists(s) && !s.IsPlaying) ?? bgAudio[World.Random.Range(0, bgAudio.Count)];
+        var source =
+            bgAudio.FirstOrDefault(s => EngineObject.Exists(s) && !s.IsPlaying)
+            ?? bgAudio[World.Random.Range(0, bgAudio.Count)];
         source.Stop();
         source.Play();
     }
@@ -332,16 +346,16 @@ public class AudioSystem : Component
     public ECategory FindCategory(string clipName)
     {
         foreach (var node in audioLibrary)
-            foreach (var clip in node.clips ?? [])
+        foreach (var clip in node.clips ?? [])
+        {
+            if (clip is null)
             {
-                if (clip is null)
-                {
-                    World.Log.Error("有音效丢失！！！！");
-                    continue;
-                }
-                if (clip.Name == clipName)
-                    return node.category;
+                World.Log.Error("有音效丢失！！！！");
+                continue;
             }
+            if (clip.Name == clipName)
+                return node.category;
+        }
         return ECategory.None;
     }
 
@@ -404,8 +418,8 @@ public class AudioSystem : Component
     void SetOthers(float music, float others)
     {
         foreach (var type in setupOrder.Where(t => t != AudioType.FCarBGM))
-            foreach (var s in _audioPlayers[type].Where(EngineObject.Exists))
-                s.Volume = type == AudioType.BGM ? music : others;
+        foreach (var s in _audioPlayers[type].Where(EngineObject.Exists))
+            s.Volume = type == AudioType.BGM ? music : others;
     }
 
     void Store(string key, bool on)

@@ -23,7 +23,9 @@ public interface IPartialDataCollection<T>
 
 /// <summary>A list of unique elements, each marked complete or partial and stamped when last updated.</summary>
 public sealed class ExpirablePartialUniqueList<T>(ITimeProvider _timeProvider, int _expirationDuration)
-    : IList<T>, IExpirableCollection<T>, IPartialDataCollection<T>
+    : IList<T>,
+        IExpirableCollection<T>,
+        IPartialDataCollection<T>
     where T : notnull
 {
     sealed class InfoNode(int time)
@@ -89,7 +91,8 @@ public sealed class ExpirablePartialUniqueList<T>(ITimeProvider _timeProvider, i
 
     public void SetAsUpdated(T element) => Info(element).lastUpdateTime = _timeProvider.Time;
 
-    public int CalculateTimeToExpire(T element) => Info(element).lastUpdateTime + _expirationDuration - _timeProvider.Time;
+    public int CalculateTimeToExpire(T element) =>
+        Info(element).lastUpdateTime + _expirationDuration - _timeProvider.Time;
 
     public bool IsComplete(T element) => !Info(element).isPartial;
 
@@ -100,5 +103,7 @@ public sealed class ExpirablePartialUniqueList<T>(ITimeProvider _timeProvider, i
     public void SetAsComplete(T element) => Info(element).isPartial = false;
 
     InfoNode Info(T element) =>
-        _info.TryGetValue(element, out var node) ? node : throw new ItemNotFoundException("Element " + element + " is not present in collection.");
+        _info.TryGetValue(element, out var node)
+            ? node
+            : throw new ItemNotFoundException("Element " + element + " is not present in collection.");
 }

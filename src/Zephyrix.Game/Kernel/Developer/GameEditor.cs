@@ -18,8 +18,13 @@ public interface IGameEditorMenu
 /// <summary>Measures of the editor's layout on one kind of screen.</summary>
 public sealed class PlatformGameEditorSettings
 {
-    public float menuBarHeight = 40, menuBarPadding = 5, menuBarButtonWidth = 100, menuWidth = 250, menuButtonW = 100;
-    public int fontSize = 15, toggleSize = 10;
+    public float menuBarHeight = 40,
+        menuBarPadding = 5,
+        menuBarButtonWidth = 100,
+        menuWidth = 250,
+        menuButtonW = 100;
+    public int fontSize = 15,
+        toggleSize = 10;
 
     public float MenuHeight(float screenHeight) => screenHeight - menuBarHeight - 2 * menuBarPadding;
 

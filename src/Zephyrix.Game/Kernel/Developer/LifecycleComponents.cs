@@ -1,5 +1,5 @@
-using Zephyrix.Engine.Maths;
 using System.Collections;
+using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 
@@ -26,7 +26,13 @@ public class FPSDisplay : Component, IUpdatable
 
     public void Update() => deltaTime += (Time.UnscaledDelta - deltaTime) * 0.1f;
 
-    public string Text => string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0:0.0} ms ({1:0.} fps)", deltaTime * 1000, 1 / deltaTime);
+    public string Text =>
+        string.Format(
+            System.Globalization.CultureInfo.CurrentCulture,
+            "{0:0.0} ms ({1:0.} fps)",
+            deltaTime * 1000,
+            1 / deltaTime
+        );
 }
 
 /// <summary>The frame rate measured every <see cref="frequency"/> seconds, with a colour by its value.</summary>
@@ -54,7 +60,10 @@ public class DrawFPS : Component, IUpdatable
         {
             float rate = frames == 0 ? 0 : accum / frames;
             sFPS = rate.ToString("F" + Math.Clamp(nbDecimal, 0, 10), System.Globalization.CultureInfo.CurrentCulture);
-            color = rate >= 30 ? new Color(0, 1, 0, 1) : rate > 10 ? new Color(1, 0.92f, 0.016f, 1) : new Color(1, 0, 0, 1);
+            color =
+                rate >= 30 ? new Color(0, 1, 0, 1)
+                : rate > 10 ? new Color(1, 0.92f, 0.016f, 1)
+                : new Color(1, 0, 0, 1);
             accum = 0;
             frames = 0;
             yield return new WaitSeconds(frequency);

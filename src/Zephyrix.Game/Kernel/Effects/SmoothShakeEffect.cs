@@ -77,7 +77,13 @@ public class SmoothShakeEffect : Component, ILateUpdatable
 
     public void LateUpdate()
     {
-        if (!isShowEffect || curShakeInfo is null || shakeTarget is null || timer >= curShakeInfo.loopTimer || index >= curShakeInfo.shakeAttributes.Length)
+        if (
+            !isShowEffect
+            || curShakeInfo is null
+            || shakeTarget is null
+            || timer >= curShakeInfo.loopTimer
+            || index >= curShakeInfo.shakeAttributes.Length
+        )
             return;
         var t = shakeTarget.Transform;
         float step = curShakeInfo.shakeAttributes[index].shakeSpeed * Time.Delta;
@@ -145,6 +151,8 @@ public class RotateCustom : Component, IUpdatable
             _ => t.Forward,
         };
         float radians = angularVelocity * Time.Delta * MathF.PI / 180f;
-        t.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), radians) * t.Rotation);
+        t.Rotation = Quaternion.Normalize(
+            Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), radians) * t.Rotation
+        );
     }
 }

@@ -5,7 +5,9 @@ namespace Zephyrix.Game.Kernel.Formatting;
 /// <summary>Doubles as texts: in the system-language culture, or with invariant rules and a space between groups.</summary>
 public static class DoubleExtensions
 {
-    public static string ToDotSeparated(this double value, string format) => value.ToString(format, NumberCultures.SystemCulture);
+    public static string ToDotSeparated(this double value, string format) =>
+        value.ToString(format, NumberCultures.SystemCulture);
 
-    public static string ToSpaceSeparated(this double value, string format) => value.ToString(format, NumberCultures.SpaceSeparated);
+    public static string ToSpaceSeparated(this double value, string format) =>
+        value.ToString(format, NumberCultures.SpaceSeparated);
 }

@@ -14,12 +14,45 @@ public static class ExtensionsUtil
     public enum UNIT
     {
         NONE = -1,
-        THOUSAND, MILLION, BILLION, TRILLION, QUADRILLION, QUINTILLION, SEXTILLION, SEPTILLION, OCTILLION, NONILLION,
-        DECILLION, UNDECILLION, DUODECILLION, TREDECILLION, QUATTORDECILLION, QUINDECILLION, SEXDECILLION,
-        SEPTENDECILLION, OCTODECILLION, NOVEMDECILLION, VIGINTILLION, UNVIGINTILLION, DUOVIGINTILLION,
-        TRESVIGINTILLION, QUATTUORVIGINTILLION, QUINQUAVIGINTILLION, SESVIGINTILLION, SEPTEMVIGINTILLION,
-        OCTOVIGINTILLION, NOVEMVIGINTILLION, TRIGINTILLION, UNTRIGINTILLION, DUOTRIGINTILLION, TRESTRIGINTILLION,
-        QUATTUORTRIGINTILLION, QUINQUATRIGINTILLION, SESTRIGINTILLION, SEPTENTRIGINTILLION, OCTOTRIGINTILLION,
+        THOUSAND,
+        MILLION,
+        BILLION,
+        TRILLION,
+        QUADRILLION,
+        QUINTILLION,
+        SEXTILLION,
+        SEPTILLION,
+        OCTILLION,
+        NONILLION,
+        DECILLION,
+        UNDECILLION,
+        DUODECILLION,
+        TREDECILLION,
+        QUATTORDECILLION,
+        QUINDECILLION,
+        SEXDECILLION,
+        SEPTENDECILLION,
+        OCTODECILLION,
+        NOVEMDECILLION,
+        VIGINTILLION,
+        UNVIGINTILLION,
+        DUOVIGINTILLION,
+        TRESVIGINTILLION,
+        QUATTUORVIGINTILLION,
+        QUINQUAVIGINTILLION,
+        SESVIGINTILLION,
+        SEPTEMVIGINTILLION,
+        OCTOVIGINTILLION,
+        NOVEMVIGINTILLION,
+        TRIGINTILLION,
+        UNTRIGINTILLION,
+        DUOTRIGINTILLION,
+        TRESTRIGINTILLION,
+        QUATTUORTRIGINTILLION,
+        QUINQUATRIGINTILLION,
+        SESTRIGINTILLION,
+        SEPTENTRIGINTILLION,
+        OCTOTRIGINTILLION,
         NOVENTRIGINTILLION,
         A_LOT = 40,
         MAX_UNIT = 41,
@@ -53,7 +86,8 @@ public static class ExtensionsUtil
         return text.ToString();
     }
 
-    public static string GetUnitShortName(Language language, double unitValue, UNIT unit) => language.Get(UnitKey(unit), Sheet, false);
+    public static string GetUnitShortName(Language language, double unitValue, UNIT unit) =>
+        language.Get(UnitKey(unit), Sheet, false);
 
     public static string GetUnitLongName(Language language, double unitValue, UNIT unit) =>
         language.Get(UnitKey(unit) + (unitValue == 1 ? "" : "S"), Sheet, false);
@@ -62,7 +96,16 @@ public static class ExtensionsUtil
         Format(value, language, out unitStr, v => v < 100 ? "N2" : "N0", "N3", compact: false, Short);
 
     public static string ToShortUnitN2(this double value, Language language, out string unitStr) =>
-        Format(value, language, out unitStr, v => v < 100 ? "N2" : "N0", "N2", compact: true, Short, compactUnscaled: true);
+        Format(
+            value,
+            language,
+            out unitStr,
+            v => v < 100 ? "N2" : "N0",
+            "N2",
+            compact: true,
+            Short,
+            compactUnscaled: true
+        );
 
     public static string ToShortNoDecimalsUnit(this double value, Language language, out string unitStr) =>
         Format(value, language, out unitStr, _ => "N0", "N0", compact: false, Short);
@@ -133,5 +176,6 @@ public static class ExtensionsUtil
 
     /// <summary>Reads a formatted number back and writes it in general form: 1.50 → 1.5, 12,345 → 12345.</summary>
     static string Compact(string formatted) =>
-        float.Parse(formatted, NumberStyles.Number, CultureInfo.CurrentCulture).ToString("G7", CultureInfo.CurrentCulture);
+        float.Parse(formatted, NumberStyles.Number, CultureInfo.CurrentCulture)
+            .ToString("G7", CultureInfo.CurrentCulture);
 }

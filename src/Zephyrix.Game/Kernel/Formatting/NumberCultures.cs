@@ -18,14 +18,17 @@ public static class NumberCultures
     public static CultureInfo SystemCulture => systemCulture ?? CultureInfo.CurrentCulture;
 
     /// <summary>Chooses the system-language culture once: the first culture whose English name is the language's name.</summary>
-    public static void ChooseFor(SystemLanguage language) => systemCulture ??= GetCurrentCultureInfo(language.ToString());
+    public static void ChooseFor(SystemLanguage language) =>
+        systemCulture ??= GetCurrentCultureInfo(language.ToString());
 
     public static CultureInfo GetCurrentCultureInfo(string englishName)
     {
         var match = CultureInfo
             .GetCultures(CultureTypes.NeutralCultures | CultureTypes.SpecificCultures)
             .FirstOrDefault(c => c.EnglishName == englishName);
-        return match is null ? CultureInfo.CurrentCulture : CultureInfo.CreateSpecificCulture(match.TwoLetterISOLanguageName);
+        return match is null
+            ? CultureInfo.CurrentCulture
+            : CultureInfo.CreateSpecificCulture(match.TwoLetterISOLanguageName);
     }
 
     static NumberFormatInfo MakeSpaceSeparated()

@@ -71,7 +71,13 @@ public static class IntExtensions
             lowestTimeUnit,
             highestTimeUnit,
             (text, count, unit) =>
-                Readable(text, count, unit, lowestTimeUnit, TimeExtensionsUtil.GetTimeUnitShortName(language, count, unit))
+                Readable(
+                    text,
+                    count,
+                    unit,
+                    lowestTimeUnit,
+                    TimeExtensionsUtil.GetTimeUnitShortName(language, count, unit)
+                )
         );
 
     public static string ToLongReadableTime(
@@ -86,12 +92,20 @@ public static class IntExtensions
             lowestTimeUnit,
             highestTimeUnit,
             (text, count, unit) =>
-                Readable(text, count, unit, lowestTimeUnit, TimeExtensionsUtil.GetTimeUnitLongName(language, count, unit))
+                Readable(
+                    text,
+                    count,
+                    unit,
+                    lowestTimeUnit,
+                    TimeExtensionsUtil.GetTimeUnitLongName(language, count, unit)
+                )
         );
 
-    public static string ToDotSeparated(this int value, string format) => value.ToString(format, CultureInfo.CurrentCulture);
+    public static string ToDotSeparated(this int value, string format) =>
+        value.ToString(format, CultureInfo.CurrentCulture);
 
-    public static string ToSpaceSeparated(this int value, string format) => value.ToString(format, NumberCultures.SpaceSeparated);
+    public static string ToSpaceSeparated(this int value, string format) =>
+        value.ToString(format, NumberCultures.SpaceSeparated);
 
     /// <summary>(value − min) / (max − min) in single precision, clamped to 0..1.</summary>
     public static float Normalize(this int value, int min, int max)
@@ -119,16 +133,27 @@ public static class FloatExtensions
     public static string ToCronometer(this float value, TIME_UNIT lowest, TIME_UNIT highest) =>
         ((int)MathF.Floor(value)).ToCronometer(lowest, highest);
 
-    public static string ToShortReadableTime(this float value, Language language, int max, TIME_UNIT lowest, TIME_UNIT highest) =>
-        ((int)MathF.Floor(value)).ToShortReadableTime(language, max, lowest, highest);
+    public static string ToShortReadableTime(
+        this float value,
+        Language language,
+        int max,
+        TIME_UNIT lowest,
+        TIME_UNIT highest
+    ) => ((int)MathF.Floor(value)).ToShortReadableTime(language, max, lowest, highest);
 
-    public static string ToLongReadableTime(this float value, Language language, int max, TIME_UNIT lowest, TIME_UNIT highest) =>
-        ((int)MathF.Floor(value)).ToLongReadableTime(language, max, lowest, highest);
+    public static string ToLongReadableTime(
+        this float value,
+        Language language,
+        int max,
+        TIME_UNIT lowest,
+        TIME_UNIT highest
+    ) => ((int)MathF.Floor(value)).ToLongReadableTime(language, max, lowest, highest);
 
-    public static string ToDotSeparated(this float value, string format) => value.ToString(format, CultureInfo.CurrentCulture);
+    public static string ToDotSeparated(this float value, string format) =>
+        value.ToString(format, CultureInfo.CurrentCulture);
 
-    public static string ToSpaceSeparated(this float value, string format) => value.ToString(format, NumberCultures.SpaceSeparated);
-
+    public static string ToSpaceSeparated(this float value, string format) =>
+        value.ToString(format, NumberCultures.SpaceSeparated);
 }
 
 /// <summary>The time-span forms of the time texts, rounded down to whole seconds.</summary>
@@ -137,18 +162,34 @@ public static class TimeSpanExtensions
     public static string ToCronometer(this TimeSpan span, TIME_UNIT lowest, TIME_UNIT highest) =>
         ((int)Math.Floor(span.TotalSeconds)).ToCronometer(lowest, highest);
 
-    public static string ToShortReadableTime(this TimeSpan span, Language language, int max, TIME_UNIT lowest, TIME_UNIT highest) =>
-        ((int)Math.Floor(span.TotalSeconds)).ToShortReadableTime(language, max, lowest, highest);
+    public static string ToShortReadableTime(
+        this TimeSpan span,
+        Language language,
+        int max,
+        TIME_UNIT lowest,
+        TIME_UNIT highest
+    ) => ((int)Math.Floor(span.TotalSeconds)).ToShortReadableTime(language, max, lowest, highest);
 
-    public static string ToLongReadableTime(this TimeSpan span, Language language, int max, TIME_UNIT lowest, TIME_UNIT highest) =>
-        ((int)Math.Floor(span.TotalSeconds)).ToLongReadableTime(language, max, lowest, highest);
+    public static string ToLongReadableTime(
+        this TimeSpan span,
+        Language language,
+        int max,
+        TIME_UNIT lowest,
+        TIME_UNIT highest
+    ) => ((int)Math.Floor(span.TotalSeconds)).ToLongReadableTime(language, max, lowest, highest);
 }
 
 /// <summary>Time-unit tables and lookups of their localised names (sheet "COMMON").</summary>
 public static class TimeExtensionsUtil
 {
     static readonly int[] _timeUnitDurations = [1, 60, 3600, 86400];
-    static readonly string[] _timeUnitShortNames = ["CM_SECOND_SHORT", "CM_MINUTE_SHORT", "CM_HOUR_SHORT", "CM_DAY_SHORT"];
+    static readonly string[] _timeUnitShortNames =
+    [
+        "CM_SECOND_SHORT",
+        "CM_MINUTE_SHORT",
+        "CM_HOUR_SHORT",
+        "CM_DAY_SHORT",
+    ];
     static readonly string[] _timeUnitLongNameKeys = ["CM_SECOND", "CM_MINUTE", "CM_HOUR", "CM_DAY"];
 
     public static int GetTimeUnitDuration(TIME_UNIT unit) => _timeUnitDurations[(int)unit];

@@ -68,9 +68,14 @@ public sealed class FilteredInputModule : PointerInputModule
     public override void Process(EventSystem ui)
     {
         var input = ui.World.Input;
-        Node? over = input.PointerPresent || input.PointerHeld || input.PointerReleased ? ui.RaycastTop(input.PointerPosition)?.Node : null;
+        Node? over =
+            input.PointerPresent || input.PointerHeld || input.PointerReleased
+                ? ui.RaycastTop(input.PointerPosition)?.Node
+                : null;
         if (input.PointerPressed)
-            rawPress = ExecuteEvents.FindHandler<IPointerDownHandler>(over) ?? ExecuteEvents.FindHandler<IPointerClickHandler>(over);
+            rawPress =
+                ExecuteEvents.FindHandler<IPointerDownHandler>(over)
+                ?? ExecuteEvents.FindHandler<IPointerClickHandler>(over);
         bool releasing = input.PointerReleased;
         bool eligible = Pointer.EligibleForClick || input.PointerPressed;
         base.Process(ui);

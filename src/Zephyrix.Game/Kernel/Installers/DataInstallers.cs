@@ -12,7 +12,8 @@ namespace Zephyrix.Game.Kernel.Installers;
 /// <summary>Binds the JSON facade.</summary>
 public sealed class DIJsonInstaller : Installer
 {
-    public override void InstallBindings() => Container.Bind(typeof(IJsonSystem), typeof(JsonSystem)).FromInstance(new JsonSystem());
+    public override void InstallBindings() =>
+        Container.Bind(typeof(IJsonSystem), typeof(JsonSystem)).FromInstance(new JsonSystem());
 }
 
 /// <summary>Binds the game clock, ticked once a frame by its context, and the local player's record.</summary>
@@ -28,7 +29,10 @@ public sealed class DICoreServerInstaller : Installer
             Container
                 .Bind<Zephyrix.Game.Data.User.UserModel>()
                 .WithId("localplayer")
-                .FromMethod(c => new Zephyrix.Game.Data.User.UserModel { prefs = c.TryResolve<PlayerUtils>(out var p) ? p : null })
+                .FromMethod(c => new Zephyrix.Game.Data.User.UserModel
+                {
+                    prefs = c.TryResolve<PlayerUtils>(out var p) ? p : null,
+                })
                 .AsSingle();
         Container
             .Bind(typeof(ServerTimeController), typeof(ITimeProvider))
@@ -61,7 +65,10 @@ public sealed class DiMarketDataInstaller : Installer
         var log = new Zephyrix.Game.Data.Logging.Log(world.Log);
         var files = new Zephyrix.Game.Data.Tables.FileUtil(
             world.Resources,
-            new Zephyrix.Game.Data.Tables.PathConfig(world.Application.PersistentDataPath, world.Application.StreamingAssetsPath),
+            new Zephyrix.Game.Data.Tables.PathConfig(
+                world.Application.PersistentDataPath,
+                world.Application.StreamingAssetsPath
+            ),
             new Zephyrix.Game.Data.Tables.LTool(log, world.Random),
             log,
             world.Log
@@ -81,13 +88,23 @@ public sealed class DiMarketDataInstaller : Installer
         Container.Bind<Zephyrix.Game.Data.Slots.GameDataManager>().FromInstance(slots);
         Container
             .Bind(typeof(MarketGameStaticModel), typeof(IGameStaticModel))
-            .FromMethod(c => new MarketGameStaticModel { json = c.Resolve<IJsonSystem>(), preferences = plain, log = world.Log })
+            .FromMethod(c => new MarketGameStaticModel
+            {
+                json = c.Resolve<IJsonSystem>(),
+                preferences = plain,
+                log = world.Log,
+            })
             .AsSingle()
             .NonLazy();
         Container
             .Bind(typeof(MarketGameDynamicModel), typeof(GameDynamicModel))
             .WithId("localplayer")
-            .FromMethod(c => new MarketGameDynamicModel { json = c.Resolve<IJsonSystem>(), preferences = plain, log = world.Log })
+            .FromMethod(c => new MarketGameDynamicModel
+            {
+                json = c.Resolve<IJsonSystem>(),
+                preferences = plain,
+                log = world.Log,
+            })
             .AsSingle()
             .NonLazy();
     }

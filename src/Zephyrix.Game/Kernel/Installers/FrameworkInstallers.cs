@@ -33,7 +33,9 @@ public sealed class DIMessageBusInstaller : Installer
         var bus = new MessageBusController();
         var problems = World.Problems;
         bus.ReportFailuresTo((type, e) => problems.Exception("message bus handler of " + type.Name, e));
-        Container.Bind(typeof(MessageBusController), typeof(IMessageBus), typeof(IMessageBusGlobalSubscriber)).FromInstance(bus);
+        Container
+            .Bind(typeof(MessageBusController), typeof(IMessageBus), typeof(IMessageBusGlobalSubscriber))
+            .FromInstance(bus);
     }
 }
 

@@ -1,5 +1,5 @@
-using Zephyrix.Engine.Ui.Events;
 using Zephyrix.Engine.Injection;
+using Zephyrix.Engine.Ui.Events;
 using Zephyrix.Game.Data.Prefs;
 using Zephyrix.Game.Data.Static;
 using Zephyrix.Game.Kernel.Assets;
@@ -63,14 +63,12 @@ public sealed class DIBundleInstaller : Installer
         var world = World;
         Container
             .Bind(typeof(IAssetProvider), typeof(AssetManager))
-            .FromMethod(c =>
-                new AssetManager(
-                    world,
-                    c.TryResolve<IMessageBus>(out var bus) ? bus : null,
-                    c.TryResolve<IGameStaticModel>(out var statics) ? statics : null,
-                    c.TryResolve<IKeyValueStore>(out var prefs) ? prefs : null
-                )
-            )
+            .FromMethod(c => new AssetManager(
+                world,
+                c.TryResolve<IMessageBus>(out var bus) ? bus : null,
+                c.TryResolve<IGameStaticModel>(out var statics) ? statics : null,
+                c.TryResolve<IKeyValueStore>(out var prefs) ? prefs : null
+            ))
             .AsSingle()
             .NonLazy();
     }
@@ -113,7 +111,8 @@ public sealed class DIColorLibraryInstaller : Installer
 {
     public ColorLibrary colorLibrary = new();
 
-    public override void InstallBindings() => Container.Bind(typeof(IColorLibrary), typeof(ColorLibrary)).FromInstance(colorLibrary);
+    public override void InstallBindings() =>
+        Container.Bind(typeof(IColorLibrary), typeof(ColorLibrary)).FromInstance(colorLibrary);
 }
 
 /// <summary>Binds the scene's audio system.</summary>

@@ -97,11 +97,15 @@ public sealed class Language
         world.Resources.TryLoad<TextAsset>("Languages/" + code + "_" + sheet, out _);
 
     public string GetLanguageFileContents(string sheet) =>
-        world.Resources.TryLoad<TextAsset>("Languages/" + CurrentLanguage + "_" + sheet, out var asset) ? asset.Text : "";
+        world.Resources.TryLoad<TextAsset>("Languages/" + CurrentLanguage + "_" + sheet, out var asset)
+            ? asset.Text
+            : "";
 
     /// <summary>The clip names of the "HERO" sheet's texts that are audio paths.</summary>
     public List<string> GetAllAuidoKey() =>
-        Sheet("HERO") is { } hero ? [.. hero.Values.Where(t => t.Contains("Audios")).Select(t => t.Split('/')[^1])] : [];
+        Sheet("HERO") is { } hero
+            ? [.. hero.Values.Where(t => t.Contains("Audios")).Select(t => t.Split('/')[^1])]
+            : [];
 
     /// <summary>Reads one sheet file's entries into <paramref name="table"/>; later keys replace earlier ones.</summary>
     public static void ReadEntries(string xml, Dictionary<string, string> table)
@@ -153,7 +157,10 @@ public sealed class Language
             return null;
         var titles = new Dictionary<string, string>();
         ReadEntries(asset.Text, titles);
-        return new LocalizationSettings { sheetTitles = [.. titles.OrderBy(t => int.TryParse(t.Key, out var n) ? n : 0).Select(t => t.Value)] };
+        return new LocalizationSettings
+        {
+            sheetTitles = [.. titles.OrderBy(t => int.TryParse(t.Key, out var n) ? n : 0).Select(t => t.Value)],
+        };
     }
 
     void BuildAvailableLanguages()
@@ -183,7 +190,7 @@ public sealed class Language
         }
         ChangedLanguage?.Invoke(code);
         foreach (var scene in world.Scenes.Loaded.Append(world.Scenes.Persistent).ToList())
-            foreach (var root in scene.Roots.Where(r => r.ActiveInHierarchy).ToList())
-                root.BroadcastMessage("ChangedLanguage", code);
+        foreach (var root in scene.Roots.Where(r => r.ActiveInHierarchy).ToList())
+            root.BroadcastMessage("ChangedLanguage", code);
     }
 }

@@ -16,9 +16,11 @@ public static class LanguageUtil
 
     public static SystemLanguage GetDeviceLanguage(Zephyrix.Engine.Scenes.World world) => world.Application.Language;
 
-    public static LanguageCode GetCurLanCode(Zephyrix.Engine.Scenes.World world) => GetLanguageCode(GetDeviceLanguage(world));
+    public static LanguageCode GetCurLanCode(Zephyrix.Engine.Scenes.World world) =>
+        GetLanguageCode(GetDeviceLanguage(world));
 
-    public static bool isSimpZHLanguage(Zephyrix.Engine.Scenes.World world) => GetDeviceLanguage(world) == SystemLanguage.ChineseSimplified;
+    public static bool isSimpZHLanguage(Zephyrix.Engine.Scenes.World world) =>
+        GetDeviceLanguage(world) == SystemLanguage.ChineseSimplified;
 
     public static bool IsChinese(LanguageCode code) =>
         code is LanguageCode.ZH or LanguageCode.ZH_CN or LanguageCode.ZH_HK or LanguageCode.ZH_TW;

@@ -21,7 +21,10 @@ public class TextLocalize : Component
     public void Localize()
     {
         var language = Language.Of(World);
-        var text = key.Length == 0 ? "" : sheet.Length == 0 ? language.Get(key) : language.Get(key, sheet, false);
+        var text =
+            key.Length == 0 ? ""
+            : sheet.Length == 0 ? language.Get(key)
+            : language.Get(key, sheet, false);
         if (curText is not null)
             curText.Value = text;
     }
@@ -64,7 +67,10 @@ public class TextLocalizeWorldLabel : Component
     public void Localize()
     {
         var language = Language.Of(World);
-        var text = key.Length == 0 ? "" : sheet.Length == 0 ? language.Get(key) : language.Get(key, sheet, false);
+        var text =
+            key.Length == 0 ? ""
+            : sheet.Length == 0 ? language.Get(key)
+            : language.Get(key, sheet, false);
         if (GetComponent<TextMesh>() is { } label)
             label.Text = text;
     }

@@ -144,7 +144,8 @@ public class MenuController : Component, IKernelMenus
     }
 
     /// <summary>Negative when <paramref name="popup1"/> sorts above <paramref name="popup2"/>: higher canvas orders come first.</summary>
-    public static int PopupQueueCompare(PopupMenu popup1, PopupMenu popup2) => popup2.SortingOrder - popup1.SortingOrder;
+    public static int PopupQueueCompare(PopupMenu popup1, PopupMenu popup2) =>
+        popup2.SortingOrder - popup1.SortingOrder;
 
     void Enqueue(PopupMenu popup)
     {

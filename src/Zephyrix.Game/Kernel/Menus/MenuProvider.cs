@@ -73,7 +73,8 @@ public class MenuProvider : Component
     public bool IsMenuLoaded(string name) => GetUIElementNow(name) is not null;
 
     public bool IsMenuLoading(string name) =>
-        _settings.GetMenuByName(name) is { } model && _loadingScenes.Any(s => s.sceneName == model.sceneName && s.menusToShow.Any(m => m.menuName == name));
+        _settings.GetMenuByName(name) is { } model
+        && _loadingScenes.Any(s => s.sceneName == model.sceneName && s.menusToShow.Any(m => m.menuName == name));
 
     void LoadMenu(string name, Action<UiElement> callback)
     {
@@ -85,7 +86,10 @@ public class MenuProvider : Component
         var loading = _loadingScenes.Find(s => s.sceneName == model.sceneName);
         if (loading is null)
         {
-            loading = new MenuSceneLoadModel(model.sceneName, World.Scenes.LoadAsync(model.sceneName, LoadMode.Additive));
+            loading = new MenuSceneLoadModel(
+                model.sceneName,
+                World.Scenes.LoadAsync(model.sceneName, LoadMode.Additive)
+            );
             _loadingScenes.Add(loading);
             if (_loadingScenes.Count == 1)
                 StartRoutine(Refresh(), nameof(Refresh));
@@ -103,9 +107,9 @@ public class MenuProvider : Component
                 MoveUIElements(load);
             _loadingScenes.RemoveAll(done.Contains);
             foreach (var load in done)
-                foreach (var menu in load.menusToShow)
-                    if (World.UiElements.Get(menu.menuName) is { } element)
-                        menu.uiElementLoadedCallback?.Invoke(element);
+            foreach (var menu in load.menusToShow)
+                if (World.UiElements.Get(menu.menuName) is { } element)
+                    menu.uiElementLoadedCallback?.Invoke(element);
             if (_loadingScenes.Count > 0)
                 yield return null;
         }
@@ -148,11 +152,14 @@ public class MenuProvider : Component
         if (gameEvent.StartsWith(LOAD_MENU_PREFIX, StringComparison.Ordinal))
         {
             var name = gameEvent.Split('_')[1];
-            GetMenu<BasicMenu>(name, menu =>
-            {
-                if (menu is not null and not PopupMenu)
-                    _menuController?.ShowMainMenu(menu, true);
-            });
+            GetMenu<BasicMenu>(
+                name,
+                menu =>
+                {
+                    if (menu is not null and not PopupMenu)
+                        _menuController?.ShowMainMenu(menu, true);
+                }
+            );
         }
         if (gameEvent == "Unload")
             UnloadAll();
@@ -162,5 +169,6 @@ public class MenuProvider : Component
 /// <summary>Helpers over a node's children.</summary>
 static class NodeChildren
 {
-    public static List<Node> GetAllChildren(this Node node) => [.. Enumerable.Range(0, node.ChildCount).Select(node.GetChild)];
+    public static List<Node> GetAllChildren(this Node node) =>
+        [.. Enumerable.Range(0, node.ChildCount).Select(node.GetChild)];
 }

@@ -28,7 +28,9 @@ public class NativeBackButtonController : Component, IUpdatable
 
     public OnBackButtonClick? Peek()
     {
-        BasicMenu? target = _menuController is null ? null : (BasicMenu?)_menuController.PeekTopPopup() ?? _menuController.currentMenu;
+        BasicMenu? target = _menuController is null
+            ? null
+            : (BasicMenu?)_menuController.PeekTopPopup() ?? _menuController.currentMenu;
         return target is null ? null : target.OnNativeBackButtonClick;
     }
 }

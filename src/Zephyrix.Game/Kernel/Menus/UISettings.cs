@@ -13,7 +13,8 @@ public sealed class UISettings
     public MenuModel[] menus = [];
     public bool isLastMainMenuStackEnabled = true;
 
-    public MenuModel? GetMenuByName(string name) => Array.Find(menus, m => string.Equals(m.menuName, name, StringComparison.Ordinal));
+    public MenuModel? GetMenuByName(string name) =>
+        Array.Find(menus, m => string.Equals(m.menuName, name, StringComparison.Ordinal));
 }
 
 /// <summary>One entry of the return stack: a former main menu and the model it showed.</summary>

@@ -97,22 +97,33 @@ public class GenericPooledController : Component, IController
     {
         if (model is null)
             return true;
-        var element = Pool?.pooledElements.Find(e => ReferenceEquals(e.SceneObject.GetComponent<IUpdatableView>()?.BaseModel, model));
+        var element = Pool?.pooledElements.Find(e =>
+            ReferenceEquals(e.SceneObject.GetComponent<IUpdatableView>()?.BaseModel, model)
+        );
         return element is not null && FreeView(element.SceneObject.GetComponent<IUpdatableView>());
     }
 
     public void FreeAll()
     {
         Initialize();
-        foreach (var view in (Pool?.pooledElements ?? []).Where(e => e.IsUsed).Select(e => e.SceneObject.GetComponent<IUpdatableView>()).ToList())
+        foreach (
+            var view in (Pool?.pooledElements ?? [])
+                .Where(e => e.IsUsed)
+                .Select(e => e.SceneObject.GetComponent<IUpdatableView>())
+                .ToList()
+        )
             FreeView(view);
     }
 
-    public Node? Find(Func<Node, bool> predicate) => Pool?.pooledElements.FirstOrDefault(e => e.IsUsed && predicate(e.SceneObject))?.SceneObject;
+    public Node? Find(Func<Node, bool> predicate) =>
+        Pool?.pooledElements.FirstOrDefault(e => e.IsUsed && predicate(e.SceneObject))?.SceneObject;
 
     public R? Find<R>(Func<IModel?, bool> criteria)
         where R : class, IUpdatableView =>
-        Pool?.pooledElements.Where(e => e.IsUsed).Select(e => e.SceneObject.GetComponent<R>()).FirstOrDefault(v => v is not null && criteria(v.BaseModel));
+        Pool
+            ?.pooledElements.Where(e => e.IsUsed)
+            .Select(e => e.SceneObject.GetComponent<R>())
+            .FirstOrDefault(v => v is not null && criteria(v.BaseModel));
 }
 
 /// <summary>Pooled controllers keyed by a type name.</summary>

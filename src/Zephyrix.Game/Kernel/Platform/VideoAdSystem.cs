@@ -16,7 +16,8 @@ public sealed class VideoPlaybackStartedEvent(int videoCountToday, int videoCoun
 }
 
 /// <summary>A rewarded video ended.</summary>
-public sealed class VideoPlaybackFinishedEvent(bool success, int videoCountToday, int videoCountTotal) : IMessageBusEvent
+public sealed class VideoPlaybackFinishedEvent(bool success, int videoCountToday, int videoCountTotal)
+    : IMessageBusEvent
 {
     public bool success = success;
     public int videoCountToday = videoCountToday;
@@ -122,12 +123,12 @@ public class VideoAdSystem : Component
     {
         World.Log.Info("#Video# Showing video in server order.");
         foreach (var id in _adProvidersOrder)
-            foreach (var provider in adProviders.Where(p => p.AdProvider == id))
-                if (provider.ShowVideo())
-                {
-                    _messageBus?.Notify(new VideoPlaybackStartedEvent(VideosWatchedToday, TotalVideosWatched));
-                    return;
-                }
+        foreach (var provider in adProviders.Where(p => p.AdProvider == id))
+            if (provider.ShowVideo())
+            {
+                _messageBus?.Notify(new VideoPlaybackStartedEvent(VideosWatchedToday, TotalVideosWatched));
+                return;
+            }
     }
 
     public void OnVideoFinishes(string providerId, bool rewarded)

@@ -72,7 +72,10 @@ public class ObjectPool : Component
 
     public Node Expand()
     {
-        var copy = World.Instantiate(template ?? throw new InvalidOperationException("The pool " + Name + " has no template."), pooledParent);
+        var copy = World.Instantiate(
+            template ?? throw new InvalidOperationException("The pool " + Name + " has no template."),
+            pooledParent
+        );
         _container?.InjectTree(copy);
         Register(copy);
         return pooledElements[^1].SceneObject;

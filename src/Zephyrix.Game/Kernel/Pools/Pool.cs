@@ -59,7 +59,10 @@ public class Pool<T> : Component
 
     public T Expand()
     {
-        var copy = World.Instantiate(template ?? throw new InvalidOperationException("The pool " + Name + " has no template."), pooledParent);
+        var copy = World.Instantiate(
+            template ?? throw new InvalidOperationException("The pool " + Name + " has no template."),
+            pooledParent
+        );
         _container?.InjectTree(copy.Node);
         Register(copy);
         return pooledElements[^1].sceneObject;

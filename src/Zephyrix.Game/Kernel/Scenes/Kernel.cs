@@ -1,5 +1,5 @@
-using Zephyrix.Engine.Injection;
 using System.Collections;
+using Zephyrix.Engine.Injection;
 using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Kernel.Tasks;
@@ -13,6 +13,7 @@ namespace Zephyrix.Game.Kernel.Scenes;
 public class Kernel : Component
 {
     public TaskManager? tasks;
+
     [Inject(Optional = true)]
     public KernelSettings settings = new();
 
@@ -154,13 +155,17 @@ public class Kernel : Component
             if (currentScene is null)
                 World.Log.Error("Missing reference to the current scene model in kernel");
             else if (currentScene.SceneControllerIn(World) is not { } controller)
-                World.Log.Error("Missing reference to the Scene Controller in the scene model named " + currentScene.sceneName);
+                World.Log.Error(
+                    "Missing reference to the Scene Controller in the scene model named " + currentScene.sceneName
+                );
             else
                 controller.Enter();
         }
         catch (Exception e)
         {
-            World.Log.Error("Unable to enter current scene from kernel with error:\n" + e.Message + "\n" + e.StackTrace);
+            World.Log.Error(
+                "Unable to enter current scene from kernel with error:\n" + e.Message + "\n" + e.StackTrace
+            );
         }
     }
 

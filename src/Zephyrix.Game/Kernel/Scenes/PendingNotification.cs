@@ -13,7 +13,15 @@ public sealed class PendingNotification
     public int dictionaryId;
     public bool isInDictionary;
 
-    public PendingNotification(string title, string subTitle, string tickerText, string trackingType, DateTime date, int dictionaryId, bool isInDictionary)
+    public PendingNotification(
+        string title,
+        string subTitle,
+        string tickerText,
+        string trackingType,
+        DateTime date,
+        int dictionaryId,
+        bool isInDictionary
+    )
     {
         this.title = title;
         this.subTitle = subTitle;
@@ -24,11 +32,23 @@ public sealed class PendingNotification
         this.isInDictionary = isInDictionary;
     }
 
-    public PendingNotification(string title, string subTitle, string tickerText, string trackingType, double seconds, DateTime localNow, int dictionaryId, bool isInDictionary)
-        : this(title, subTitle, tickerText, trackingType, localNow.AddSeconds(seconds), dictionaryId, isInDictionary) { }
+    public PendingNotification(
+        string title,
+        string subTitle,
+        string tickerText,
+        string trackingType,
+        double seconds,
+        DateTime localNow,
+        int dictionaryId,
+        bool isInDictionary
+    )
+        : this(title, subTitle, tickerText, trackingType, localNow.AddSeconds(seconds), dictionaryId, isInDictionary)
+    { }
 
     public static DateTime OutOfTheNight(DateTime date) =>
-        date.Hour < 8 ? date.AddHours(8 - date.Hour) : date.Hour == 23 ? date.AddHours(9) : date;
+        date.Hour < 8 ? date.AddHours(8 - date.Hour)
+        : date.Hour == 23 ? date.AddHours(9)
+        : date;
 
     public override string ToString() =>
         $"{{\"title\":\"{title}\",\"subTitle\":\"{subTitle}\",\"tickerText\":\"{tickerText}\",\"date\":\"{date.ToString(CultureInfo.CurrentCulture)}\",\"dictionaryId\":\"{dictionaryId.ToString(CultureInfo.InvariantCulture)}\"}}";

@@ -103,7 +103,11 @@ public class RestartManager : Component, IUpdatable
             _lastTouchTime = Time.Elapsed;
             return;
         }
-        if (!tutorialRunning() && !input.PointerHeld && Time.Elapsed - _lastTouchTime > _kernelSettings.maxInactivityDuration)
+        if (
+            !tutorialRunning()
+            && !input.PointerHeld
+            && Time.Elapsed - _lastTouchTime > _kernelSettings.maxInactivityDuration
+        )
             RestartByInactivityTimeout();
     }
 
@@ -131,7 +135,9 @@ public class RestartManager : Component, IUpdatable
             return;
         double elapsed = (_serverTime.GetServerTime() - _pauseStartedTime).TotalSeconds;
         World.Log.Info(
-            "#Kernel# Detected game has gained focus. " + elapsed + " seconds has passed since last focus. Timeout at "
+            "#Kernel# Detected game has gained focus. "
+                + elapsed
+                + " seconds has passed since last focus. Timeout at "
                 + _kernelSettings.maxMinimizedDuration
         );
         if (elapsed > _kernelSettings.maxMinimizedDuration)

@@ -33,7 +33,8 @@ public static class SceneLoad
         scene.loadProgress = 1f;
     }
 
-    public static void LoadScene(World world, SceneModel scene, LoadMode mode) => world.Scenes.Load(scene.sceneName, mode);
+    public static void LoadScene(World world, SceneModel scene, LoadMode mode) =>
+        world.Scenes.Load(scene.sceneName, mode);
 
     public static IEnumerator LoadSceneAsync(World world, SceneModel scene, LoadMode mode)
     {

@@ -1,5 +1,5 @@
-using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Injection;
+using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Game.Kernel.Scenes;
 

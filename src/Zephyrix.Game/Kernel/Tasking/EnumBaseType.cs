@@ -34,7 +34,8 @@ public abstract class EnumBaseType : IComparable<EnumBaseType>, IEquatable<EnumB
 
     public override int GetHashCode() => Value;
 
-    public static bool operator ==(EnumBaseType? a, EnumBaseType? b) => a is null ? b is null : b is not null && a.Value == b.Value;
+    public static bool operator ==(EnumBaseType? a, EnumBaseType? b) =>
+        a is null ? b is null : b is not null && a.Value == b.Value;
 
     public static bool operator !=(EnumBaseType? a, EnumBaseType? b) => !(a == b);
 
@@ -59,7 +60,14 @@ public abstract class EnumBaseType : IComparable<EnumBaseType>, IEquatable<EnumB
             .FirstOrDefault(f => string.Equals(f.Name, trimmed, StringComparison.OrdinalIgnoreCase));
         if (field is not null)
             return (E)field.GetValue(null)!;
-        var probe = (E)Activator.CreateInstance(typeof(E), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, ["new"], null)!;
+        var probe = (E)
+            Activator.CreateInstance(
+                typeof(E),
+                BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
+                null,
+                ["new"],
+                null
+            )!;
         log?.Error(text + " is not defined for type " + typeof(E).FullName);
         return (E)probe.GetDefaultValue();
     }

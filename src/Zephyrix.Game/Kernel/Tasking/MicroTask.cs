@@ -120,11 +120,17 @@ public class CoroutineMicroTask : MicroTask
 /// <summary>Makes micro-tasks; without an error action a failure raises "task failed".</summary>
 public static class MicroTaskFactory
 {
-    public static MicroTask CreateMicroTask(Action work, Action<Exception>? onError = null) => PopulateTask(new MicroTask(), work, onError);
+    public static MicroTask CreateMicroTask(Action work, Action<Exception>? onError = null) =>
+        PopulateTask(new MicroTask(), work, onError);
 
-    public static MicroTask CreateAsyncMicroTask(Action work, Action<Exception>? onError = null) => PopulateTask(new AsyncMicroTask(), work, onError);
+    public static MicroTask CreateAsyncMicroTask(Action work, Action<Exception>? onError = null) =>
+        PopulateTask(new AsyncMicroTask(), work, onError);
 
-    public static CoroutineMicroTask CreateCoroutineMicroTask(Component host, Func<Action<Exception>, IEnumerator> routine, Action<Exception>? onError = null)
+    public static CoroutineMicroTask CreateCoroutineMicroTask(
+        Component host,
+        Func<Action<Exception>, IEnumerator> routine,
+        Action<Exception>? onError = null
+    )
     {
         var task = new CoroutineMicroTask(host) { routine = routine };
         task.taskOnError += onError ?? DefaultErrorAction;

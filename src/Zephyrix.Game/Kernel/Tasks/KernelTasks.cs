@@ -1,5 +1,5 @@
-using Zephyrix.Engine.Injection;
 using System.Collections;
+using Zephyrix.Engine.Injection;
 using Zephyrix.Engine.Routines;
 using Zephyrix.Game.Kernel.Messaging;
 using Zephyrix.Game.Kernel.Scenes;
@@ -121,6 +121,7 @@ public class TaskStopKernel : Task
 {
     [Inject(Optional = true)]
     public Kernel? _kernel;
+
     [Inject(Optional = true)]
     public IMessageBusGlobalSubscriber? _globalMessageBus;
 

@@ -1,8 +1,8 @@
-using Zephyrix.Engine.Injection;
-using System.Numerics;
-using Zephyrix.Engine.Scenes;
 using System.Collections;
+using System.Numerics;
+using Zephyrix.Engine.Injection;
 using Zephyrix.Engine.Routines;
+using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Game.Kernel.Tasks;
 
@@ -13,6 +13,7 @@ namespace Zephyrix.Game.Kernel.Tasks;
 public class Task : Component
 {
     public Task[] dependencies = [];
+
     [Inject(Optional = true)]
     public TaskManagerSettings? settings;
     public bool isBoot;
@@ -26,7 +27,8 @@ public class Task : Component
     public float startTime { get; set; }
     public TaskManager? taskManager { get; set; }
 
-    float Interval => settings?.checkCompletedTaskInterval ?? taskManager?.settings?.checkCompletedTaskInterval ?? 0.016f;
+    float Interval =>
+        settings?.checkCompletedTaskInterval ?? taskManager?.settings?.checkCompletedTaskInterval ?? 0.016f;
 
     /// <summary>The task's work; the base completes at once.</summary>
     public virtual void DoStart() => Complete();
@@ -86,8 +88,7 @@ public class Task : Component
 
     IEnumerator WaitThenStart()
     {
-        do
-            yield return new WaitSeconds(Interval);
+        do yield return new WaitSeconds(Interval);
         while (!dependencies.All(d => d.completed));
         startTime = World.Time.UnscaledElapsed;
         TryStart();

@@ -1,6 +1,6 @@
-using Zephyrix.Engine.Injection;
 using Newtonsoft.Json;
 using Zephyrix.Engine.Assets;
+using Zephyrix.Engine.Injection;
 using Zephyrix.Game.Data.Clock;
 using Zephyrix.Game.Data.Dynamic;
 using Zephyrix.Game.Data.Json;

@@ -1,7 +1,7 @@
-using Zephyrix.Engine.Injection;
-using Zephyrix.Engine.Scenes;
 using System.Collections;
+using Zephyrix.Engine.Injection;
 using Zephyrix.Engine.Routines;
+using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Kernel.Messaging;
 
 namespace Zephyrix.Game.Kernel.Tasks;
@@ -13,6 +13,7 @@ namespace Zephyrix.Game.Kernel.Tasks;
 public class TaskManager : Component
 {
     public Node? taskContainer;
+
     [Inject(Optional = true)]
     public IMessageBus? bus;
 
@@ -67,8 +68,7 @@ public class TaskManager : Component
 
     IEnumerator WatchBoot()
     {
-        do
-            yield return new WaitSeconds(Interval);
+        do yield return new WaitSeconds(Interval);
         while (tasks.Any(t => t.isBoot && !t.completed));
         bootCompleted = true;
         float now = World.Time.UnscaledElapsed;

@@ -62,7 +62,8 @@ public class TutorialController : Component
     }
 
     /// <summary>Where a progress level would be written; this build keeps progress records as they are.</summary>
-    protected virtual void DoSetProgress(int level, string id) => World.Log.Info("Tutorial " + id + " reached " + level);
+    protected virtual void DoSetProgress(int level, string id) =>
+        World.Log.Info("Tutorial " + id + " reached " + level);
 
     public int GetTrackingProgress() => gameDynamicModel?.GetProgressLevel(trackingProgressId) ?? -1;
 

@@ -18,7 +18,8 @@ public sealed class ColorLibrary : IColorLibrary
     public List<ColorLibraryNode> colors = [];
     public Color defaultColor = Color.White;
 
-    public Color GetAssociatedColor(string key) => colors.FirstOrDefault(c => c.key == key) is { key: not null } node ? node.color : defaultColor;
+    public Color GetAssociatedColor(string key) =>
+        colors.FirstOrDefault(c => c.key == key) is { key: not null } node ? node.color : defaultColor;
 }
 
 /// <summary>Colour conversions and perceptual distances.</summary>
@@ -28,10 +29,12 @@ public static class Tools
     public readonly record struct CIE_LAB(float L, float A, float B);
 
     /// <summary>"RRGGBB" without a prefix.</summary>
-    public static Color HexToRGB(string hex) =>
-        new(Byte(hex, 0) / 255f, Byte(hex, 2) / 255f, Byte(hex, 4) / 255f, 1f);
+    public static Color HexToRGB(string hex) => new(Byte(hex, 0) / 255f, Byte(hex, 2) / 255f, Byte(hex, 4) / 255f, 1f);
 
-    public static string ColorToHex(byte r, byte g, byte b) => r.ToString("X2", CultureInfo.InvariantCulture) + g.ToString("X2", CultureInfo.InvariantCulture) + b.ToString("X2", CultureInfo.InvariantCulture);
+    public static string ColorToHex(byte r, byte g, byte b) =>
+        r.ToString("X2", CultureInfo.InvariantCulture)
+        + g.ToString("X2", CultureInfo.InvariantCulture)
+        + b.ToString("X2", CultureInfo.InvariantCulture);
 
     public static int Distance(Color a, Color b) =>
         (int)(Math.Abs(a.R - b.R) * 255) + (int)(Math.Abs(a.G - b.G) * 255) + (int)(Math.Abs(a.B - b.B) * 255);
@@ -39,8 +42,14 @@ public static class Tools
     public static System.Numerics.Vector3 RGBToXYZ(Color c)
     {
         static float Linear(float v) => (v > 0.04045f ? MathF.Pow((v + 0.055f) / 1.055f, 2.4f) : v / 12.92f) * 100f;
-        float r = Linear(c.R), g = Linear(c.G), b = Linear(c.B);
-        return new(0.4124f * r + 0.3576f * g + 0.1805f * b, 0.2126f * r + 0.7152f * g + 0.0722f * b, 0.0193f * r + 0.1192f * g + 0.9505f * b);
+        float r = Linear(c.R),
+            g = Linear(c.G),
+            b = Linear(c.B);
+        return new(
+            0.4124f * r + 0.3576f * g + 0.1805f * b,
+            0.2126f * r + 0.7152f * g + 0.0722f * b,
+            0.0193f * r + 0.1192f * g + 0.9505f * b
+        );
     }
 
     public static CIE_LAB XYZToCIE_LAB(System.Numerics.Vector3 xyz)
@@ -56,12 +65,18 @@ public static class Tools
         var l2 = XYZToCIE_LAB(RGBToXYZ(b));
         float c1 = MathF.Sqrt(l1.A * l1.A + l1.B * l1.B);
         float c2 = MathF.Sqrt(l2.A * l2.A + l2.B * l2.B);
-        float dL = l2.L - l1.L, dC = c2 - c1;
+        float dL = l2.L - l1.L,
+            dC = c2 - c1;
         float dE = MathF.Sqrt(dL * dL + (l2.A - l1.A) * (l2.A - l1.A) + (l2.B - l1.B) * (l2.B - l1.B));
-        float dH = MathF.Sqrt(dE) > MathF.Sqrt(MathF.Abs(dL)) + MathF.Sqrt(MathF.Abs(dC)) ? MathF.Sqrt(dE * dE - dL * dL - dC * dC) : 0f;
-        float sc = dC / (1 + 0.045f * c1), sh = dH / (1 + 0.015f * c1);
+        float dH =
+            MathF.Sqrt(dE) > MathF.Sqrt(MathF.Abs(dL)) + MathF.Sqrt(MathF.Abs(dC))
+                ? MathF.Sqrt(dE * dE - dL * dL - dC * dC)
+                : 0f;
+        float sc = dC / (1 + 0.045f * c1),
+            sh = dH / (1 + 0.015f * c1);
         return MathF.Sqrt(dL * dL + sc * sc + sh * sh);
     }
 
-    static int Byte(string hex, int at) => int.Parse(hex.AsSpan(at, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+    static int Byte(string hex, int at) =>
+        int.Parse(hex.AsSpan(at, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
 }

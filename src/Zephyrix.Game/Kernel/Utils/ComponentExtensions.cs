@@ -11,11 +11,13 @@ public static class ComponentExtensions
     /// <summary>Breadth first from <paramref name="root"/> itself: a shallow match wins over a deeper one.</summary>
     public static Node? FindChildByName(this Node root, string name) => Walk(root).FirstOrDefault(n => n.Name == name);
 
-    public static List<Node> FindChildrenByName(this Node root, string name) => [.. Walk(root).Where(n => n.Name == name)];
+    public static List<Node> FindChildrenByName(this Node root, string name) =>
+        [.. Walk(root).Where(n => n.Name == name)];
 
     public static Node? FindChildByTag(this Node root, string tag) => Walk(root).FirstOrDefault(n => n.CompareTag(tag));
 
-    public static List<Node> FindChildrenByTag(this Node root, string tag) => [.. Walk(root).Where(n => n.CompareTag(tag))];
+    public static List<Node> FindChildrenByTag(this Node root, string tag) =>
+        [.. Walk(root).Where(n => n.CompareTag(tag))];
 
     public static void SetLayer(this Node node, int layer, bool includeChildren)
     {
@@ -26,7 +28,8 @@ public static class ComponentExtensions
                 n.Layer = layer;
     }
 
-    public static Node[] GetAllChildPoints(this Node node) => [.. Enumerable.Range(0, node.ChildCount).Select(node.GetChild)];
+    public static Node[] GetAllChildPoints(this Node node) =>
+        [.. Enumerable.Range(0, node.ChildCount).Select(node.GetChild)];
 
     public static float Remap(this float value, float from1, float to1, float from2, float to2) =>
         (value - from1) / (to1 - from1) * (to2 - from2) + from2;
@@ -78,7 +81,10 @@ public static class ComponentExtensions
 
     /// <summary>"ID", the UTC epoch seconds, "-" and a random number.</summary>
     public static string GenerateNewId(RandomSource random, TimeProvider clock) =>
-        "ID" + clock.GetUtcNow().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture) + "-" + random.Range(100000, int.MaxValue).ToString(CultureInfo.InvariantCulture);
+        "ID"
+        + clock.GetUtcNow().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)
+        + "-"
+        + random.Range(100000, int.MaxValue).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The member named exactly, else in upper case, else in lower case; the default otherwise.</summary>
     public static T ToEnum<T>(this string? text, T defaultValue)
@@ -86,7 +92,14 @@ public static class ComponentExtensions
     {
         if (text is null)
             return defaultValue;
-        foreach (var candidate in new[] { text, text.ToUpper(CultureInfo.CurrentCulture), text.ToLower(CultureInfo.CurrentCulture) })
+        foreach (
+            var candidate in new[]
+            {
+                text,
+                text.ToUpper(CultureInfo.CurrentCulture),
+                text.ToLower(CultureInfo.CurrentCulture),
+            }
+        )
             if (Enum.GetNames<T>().Contains(candidate))
                 return Enum.Parse<T>(candidate);
         return defaultValue;
@@ -95,9 +108,11 @@ public static class ComponentExtensions
     public static T[] ToEnum<T>(this string[] source)
         where T : struct, Enum => [.. source.Select(s => s.ToEnum(default(T)))];
 
-    public static int[] ToIntegersArray(this string[] source) => [.. source.Select(s => int.Parse(s, CultureInfo.CurrentCulture))];
+    public static int[] ToIntegersArray(this string[] source) =>
+        [.. source.Select(s => int.Parse(s, CultureInfo.CurrentCulture))];
 
-    public static float[] ToFloatArray(this string[] source) => [.. source.Select(s => float.Parse(s, CultureInfo.CurrentCulture))];
+    public static float[] ToFloatArray(this string[] source) =>
+        [.. source.Select(s => float.Parse(s, CultureInfo.CurrentCulture))];
 
     /// <summary>HelloWorld and "Hello World" both become Hello_World.</summary>
     public static string ToDashSeparated(this string text)

@@ -9,20 +9,54 @@ namespace Zephyrix.Game.Kernel.Utils;
 public static class PhysisUtils
 {
     /// <summary>The component of the object under the pointer, along the camera's ray.</summary>
-    public static T? GetTByMousePoint<T>(World world, Camera camera, float maxDistance = float.PositiveInfinity, int layerMask = PhysicsWorld.DefaultRaycastLayers)
+    public static T? GetTByMousePoint<T>(
+        World world,
+        Camera camera,
+        float maxDistance = float.PositiveInfinity,
+        int layerMask = PhysicsWorld.DefaultRaycastLayers
+    )
         where T : class =>
-        world.Physics.Raycast(camera.ScreenPointToRay(world.Input.PointerPosition), out var hit, maxDistance, layerMask) ? hit.Node.GetComponent<T>() : null;
+        world.Physics.Raycast(camera.ScreenPointToRay(world.Input.PointerPosition), out var hit, maxDistance, layerMask)
+            ? hit.Node.GetComponent<T>()
+            : null;
 
-    public static List<T>? GetTListByMousePoint<T>(World world, Camera camera, float maxDistance = float.PositiveInfinity, int layerMask = PhysicsWorld.DefaultRaycastLayers)
-        where T : class => FilterTListByRaycastHit<T>(world.Physics.RaycastAll(camera.ScreenPointToRay(world.Input.PointerPosition), maxDistance, layerMask));
+    public static List<T>? GetTListByMousePoint<T>(
+        World world,
+        Camera camera,
+        float maxDistance = float.PositiveInfinity,
+        int layerMask = PhysicsWorld.DefaultRaycastLayers
+    )
+        where T : class =>
+        FilterTListByRaycastHit<T>(
+            world.Physics.RaycastAll(camera.ScreenPointToRay(world.Input.PointerPosition), maxDistance, layerMask)
+        );
 
     /// <summary>The components hit along the transform's forward direction, nearest first.</summary>
-    public static List<T>? GetTListByDirectionAndDistance<T>(World world, Transform? from, float distance, int layerMask = PhysicsWorld.DefaultRaycastLayers)
+    public static List<T>? GetTListByDirectionAndDistance<T>(
+        World world,
+        Transform? from,
+        float distance,
+        int layerMask = PhysicsWorld.DefaultRaycastLayers
+    )
         where T : class =>
-        from is null ? null : FilterTListByRaycastHit<T>(world.Physics.RaycastAll(new Zephyrix.Engine.Maths.Ray(from.Position, from.Forward), distance, layerMask));
+        from is null
+            ? null
+            : FilterTListByRaycastHit<T>(
+                world.Physics.RaycastAll(
+                    new Zephyrix.Engine.Maths.Ray(from.Position, from.Forward),
+                    distance,
+                    layerMask
+                )
+            );
 
     /// <summary>The components of colliders within <paramref name="distance"/>, inside the view angle when it is above 0.</summary>
-    public static List<T>? GetTListByDirectionAndDistanceAndAngle<T>(World world, Transform? from, float distance, float angle, int layerMask = PhysicsWorld.DefaultRaycastLayers)
+    public static List<T>? GetTListByDirectionAndDistanceAndAngle<T>(
+        World world,
+        Transform? from,
+        float distance,
+        float angle,
+        int layerMask = PhysicsWorld.DefaultRaycastLayers
+    )
         where T : class
     {
         if (from is null)
