@@ -280,6 +280,9 @@ public sealed class DriverRun : IDisposable
         if (openCamera is null)
             throw new StepFailed("this run cannot draw, so it cannot take a shot");
         camera ??= openCamera(World);
+        // A shot draws the last collected frame; at the very start there is none yet.
+        if (World.Time.FrameCount == 0)
+            Frame();
         var full = Path.GetFullPath(file);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         camera.Save(full);
