@@ -49,6 +49,7 @@ public static class ParkTemplate
         ParkScenery.Build(world, world.CreateNode("Scenery", root));
         ParkBuildings.Build(world, root);
         ParkBoat.Build(world, root);
+        ParkPaths.Build(world, root);
         var slots = world.CreateNode("Slots", root);
         int count = ParkMap.Plots.Count;
         model.buildingWalls = new Node?[count];
@@ -80,8 +81,11 @@ public static class ParkTemplate
             model.constructionPlants[i] = Ruins(world, slots, plot);
         }
         model.FireworksPlayPoint[0] = model.FireworksPlayPoint[1];
+        // Both face south, off the map: walk-ins start a few steps out along it and leavers walk off that way.
         model.peopleEntryPoint = Point(world, root, "People Entry", ParkMap.Entrance + new Vector3(0, 0, -3));
+        model.peopleEntryPoint.Rotation = OffMap;
         model.exitPoint = Point(world, root, "People Exit", ParkMap.Entrance + new Vector3(1.5f, 0, -4));
+        model.exitPoint.Rotation = OffMap;
         model.waitZoneCentre = ParkMap.WaitingZone;
         model.waitZoneHalfSize = ParkMap.WaitingZoneSize;
         model.waitZoneBackupCentre = ParkMap.WaitingZone + new Vector3(0, 0, -4);
@@ -126,6 +130,8 @@ public static class ParkTemplate
     public static Vector3 CameraPositionFor(Vector3 focus, float zoom) =>
         focus
         - Vector3.Transform(Vector3.UnitZ, MathX.Euler(ParkMap.CameraPitch, 0, 0)) * (ParkMap.CameraDistance + zoom);
+
+    static readonly Quaternion OffMap = MathX.Euler(0, 180, 0);
 
     static Transform Point(World world, Node parent, string name, Vector3 at)
     {

@@ -72,6 +72,9 @@ public sealed class NavigationWorld : IWorldSystem
         FinishScan();
     }
 
+    /// <summary>Numbers the walkable regions again after nodes were opened or closed by hand.</summary>
+    public void RefreshAreas() => FinishScan();
+
     internal void Scan(GridGraph graph)
     {
         graph.ScanNodes();
