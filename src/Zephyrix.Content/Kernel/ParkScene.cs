@@ -142,6 +142,8 @@ public static class ParkScene
     {
         var node = world.CreateDetached(name);
         node.AddComponent(controller);
+        // The view loads the zone's ride or stand on its anchor once the zone is built; the controller finds it beside itself.
+        node.AddComponent<GeneratorView>();
         return node;
     }
 

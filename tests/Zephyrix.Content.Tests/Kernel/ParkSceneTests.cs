@@ -2,7 +2,9 @@ using Zephyrix.Content.Kernel;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Links;
 using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.Park.Zones;
 
 namespace Zephyrix.Content.Tests.Kernel;
 
@@ -55,6 +57,22 @@ public sealed class ParkSceneTests : IDisposable
         Assert.Equal(1, again.shopsBuilded);
         Assert.Equal(1, again.zones["FRUIT"].level);
         Assert.Equal((70, 5), (Count(second, 11), Count(second, 6)));
+    }
+
+    [Fact]
+    public void The_first_attraction_built_stands_its_ride_on_its_plot_and_staffs_it()
+    {
+        var world = Boot();
+        var market = world.FindComponent<MarketSystem>()!;
+        Assert.True(market.LevelUpGenerator("FRUIT", true));
+        var controller = Assert.IsType<GeneratorController>(market.FindController("FRUIT"));
+        var view = Assert.IsType<GeneratorView>(controller.View);
+        var ride = Assert.IsAssignableFrom<IAttractionBehaviour>(view.VisualModel);
+        Assert.Equal(market._view!.GetTransformFor("FRUIT")!.Position, view.VisualElement!.Transform.Position);
+        Assert.NotEmpty(ride.QueueStartPoints);
+        Assert.NotEmpty(controller.Employees);
+        Assert.Equal(MarketSystem.ClientsAfterLevelUp, controller.GetModel().peopleQueue.Count);
+        Assert.Empty(world.Problems.Entries);
     }
 
     /// <summary>An inventory count as the driver's item query reads it.</summary>
