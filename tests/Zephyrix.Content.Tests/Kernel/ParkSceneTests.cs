@@ -60,7 +60,7 @@ public sealed class ParkSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_first_attraction_built_stands_its_ride_on_its_plot_and_staffs_it()
+    public void The_first_attraction_built_stands_its_ride_on_its_plot_and_its_riders_pay()
     {
         var world = Boot();
         var market = world.FindComponent<MarketSystem>()!;
@@ -72,6 +72,12 @@ public sealed class ParkSceneTests : IDisposable
         Assert.NotEmpty(ride.QueueStartPoints);
         Assert.NotEmpty(controller.Employees);
         Assert.Equal(MarketSystem.ClientsAfterLevelUp, controller.GetModel().peopleQueue.Count);
+
+        // The riders board their cabins where they stand, ride a turn and pay on the way out.
+        var money = market.GetModel().money;
+        for (int frame = 0; frame < 60 * 60; frame++)
+            world.Step(1 / 60f);
+        Assert.True(market.GetModel().money > money);
         Assert.Empty(world.Problems.Entries);
     }
 

@@ -86,11 +86,19 @@ public sealed class EmployeeController
             _model.remainingCustomersToArrive = true;
         }
         visitor.VisitedZonesORed |= _generatorModel.bitId;
-        var target =
-            Behaviour?.ArrivedEmployeePointInstant(visitor, Index, place) == true
-                ? visitor.Position
-                : _generatorView.GetCostumerPosition(Index, place);
-        visitor.ComeToEmployee(this, target, Behaviour?.GetPeopleWayToEmployeeBezier(Index, place));
+        if (Behaviour?.ArrivedEmployeePointInstant(visitor, Index, place) == true)
+        {
+            // The ride seated the visitor where it stands, so it has arrived; a walk there would be cancelled
+            // every frame by the ride carrying its seat.
+            visitor.SetOnEmployee(this, visitor.Position);
+            CustomerArrived(visitor);
+            return;
+        }
+        visitor.ComeToEmployee(
+            this,
+            _generatorView.GetCostumerPosition(Index, place),
+            Behaviour?.GetPeopleWayToEmployeeBezier(Index, place)
+        );
     }
 
     public void SetInstatnCustomer(IParkVisitor visitor)
