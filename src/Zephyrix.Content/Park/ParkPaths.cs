@@ -89,7 +89,8 @@ public sealed class ParkPaths : Component
         return false;
     }
 
-    static bool InSquare(Vector3 p, Vector3 c, float half) => MathF.Abs(p.X - c.X) <= half && MathF.Abs(p.Z - c.Z) <= half;
+    static bool InSquare(Vector3 p, Vector3 c, float half) =>
+        MathF.Abs(p.X - c.X) <= half && MathF.Abs(p.Z - c.Z) <= half;
 
     static bool Near(Vector3 p, Vector3[] line, float half)
     {

@@ -1,8 +1,8 @@
 using Zephyrix.Content.Kernel;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
-using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Park.Links;
+using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.Park.Zones;
 
