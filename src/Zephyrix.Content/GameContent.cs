@@ -11,7 +11,7 @@ namespace Zephyrix.Content;
 /// Everything the game brings to a world: its scene list, templates and assets. The desktop host and the driver
 /// call <see cref="Install"/> once, before loading the first scene.
 /// </summary>
-public static class GameContent
+public static partial class GameContent
 {
     /// <summary>Resource folders the kit's assets are registered under.</summary>
     public const string Sounds = "Sounds/";
@@ -37,7 +37,29 @@ public static class GameContent
         RegisterSounds(world);
         RegisterIcons(world);
         world.Resources.RegisterTemplate(PersonTemplate, w => PersonRig.BuildTemplate(w, new PersonLook()).Node);
+        InstallPublisher(world);
+        InstallParkLife(world);
+        InstallScreens(world);
+        InstallHeroes(world);
+        InstallSuddenTasks(world);
+        InstallTutorials(world);
+        InstallMiniGames(world);
     }
+
+    // Each area registers its templates, assets and scenes in its own file (GameContent.<Area>.cs).
+    static partial void InstallPublisher(World world);
+
+    static partial void InstallParkLife(World world);
+
+    static partial void InstallScreens(World world);
+
+    static partial void InstallHeroes(World world);
+
+    static partial void InstallSuddenTasks(World world);
+
+    static partial void InstallTutorials(World world);
+
+    static partial void InstallMiniGames(World world);
 
     /// <summary>Music and effects, synthesised on first use and kept; each clip's name is the key it is stopped by.</summary>
     static void RegisterSounds(World world)

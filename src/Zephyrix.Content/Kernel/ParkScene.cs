@@ -24,7 +24,7 @@ namespace Zephyrix.Content.Kernel;
 /// visuals and screens, and the enter graph the kernel runs behind the splash. The scene context comes last so
 /// that it finds every installer and injects every object of the scene.
 /// </summary>
-public static class ParkScene
+public static partial class ParkScene
 {
     /// <summary>The park's world template (map, scenery, rides, camera), registered by the park content.</summary>
     public const string ParkWorldTemplate = "Park/World";
@@ -76,9 +76,37 @@ public static class ParkScene
         parkWorld.worldCamera =
             visuals?.GetComponentInChildren<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(true);
 
+        var parts = new ParkSceneParts(world, root, installers, gameplay, market, people, hub, visuals);
+        BindPublisher(parts);
+        BindPark(parts);
+        BindParkLife(parts);
+        BindScreenParts(parts);
+        BindHeroes(parts);
+        BindSuddenTasks(parts);
+        BindTutorials(parts);
+        BindMiniGames(parts);
+
         var context = world.CreateNode("SceneContext").AddComponent<SceneContext>();
         BuildEnterGraph(world, context, hub, market, dataController);
     }
+
+    // Each area of the game ties its objects into the park scene in its own file (ParkScene.<Area>.cs), before the
+    // scene context injects the scene.
+    static partial void BindPublisher(ParkSceneParts parts);
+
+    static partial void BindPark(ParkSceneParts parts);
+
+    static partial void BindParkLife(ParkSceneParts parts);
+
+    static partial void BindScreenParts(ParkSceneParts parts);
+
+    static partial void BindHeroes(ParkSceneParts parts);
+
+    static partial void BindSuddenTasks(ParkSceneParts parts);
+
+    static partial void BindTutorials(ParkSceneParts parts);
+
+    static partial void BindMiniGames(ParkSceneParts parts);
 
     /// <summary>The park world when its template is registered, else a camera standing where the map says.</summary>
     static Node? LayVisuals(World world)
