@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui.Events;
 using Zephyrix.Game.Kernel.Audio;
 using Zephyrix.Game.Kernel.Input;
 using Zephyrix.Game.Kernel.Messaging;
@@ -29,16 +30,25 @@ public sealed partial class TutorialSystem
     /// <summary>Sets whether pinch zoom is allowed during tutorials; the data hub sets it.</summary>
     public Action<bool>? SetTutorialZoom { get; set; }
     public GameplaySystem? Gameplay { get; set; }
-    public SelectSystem? Selection { get; set; }
+    SelectSystem? _selection;
+
+    /// <summary>The world's tap selection; found through its source on first use.</summary>
+    public SelectSystem? Selection
+    {
+        get => _selection ??= SelectionSource?.Invoke();
+        set => _selection = value;
+    }
+
+    public Func<SelectSystem?>? SelectionSource { get; set; }
     public IMessageBus? Bus { get; set; }
     public AudioSystem? Audio { get; set; }
 
     FilteredInputModule? _input;
 
-    /// <summary>The scene's input filter, found on first use.</summary>
+    /// <summary>The UI input filter in use, found on first use.</summary>
     public FilteredInputModule? Input
     {
-        get => _input ??= Controller?.World.FindComponent<FilteredInputModule>(includeInactive: true);
+        get => _input ??= Controller?.World.Ui.InputModule as FilteredInputModule;
         set => _input = value;
     }
 
@@ -106,7 +116,13 @@ public sealed partial class TutorialSystem
         string voiceKey
     ) => Controller?.ShowUiPointer(element, offset, focusScale, tipKey, rotate, tipHeight, voiceKey);
 
-    public void HideUiPointer(bool startNext) => Controller?._pointer?.HidePointer(startNext);
+    public void HideUiPointer(bool startNext)
+    {
+        if (Controller?._pointer is not { } pointer)
+            return;
+        pointer.HidePointer(startNext);
+        pointer.SetTipMessage("", 0);
+    }
 
     public void HideUiPointerImmeidate() => Controller?.HidePointerImmediate();
 

@@ -32,6 +32,9 @@ public sealed class TutorialsController : Component
     public TutorialPointer? _pointer;
     public TutorialWorldPointer? _worldPointer;
     public ParkTutorialDialogPanel? _parkTutorialDialog;
+
+    /// <summary>The highlight masks a flow may show over a UI element.</summary>
+    public GuideController? _masks;
     public List<Setting> _settings = [];
     public List<FlowRunner> tutorialContrl = [];
 
@@ -82,6 +85,7 @@ public sealed class TutorialsController : Component
         freeCustomerPoint.Clear();
         freeCustomerPoint.AddRange(tutorialCustomerPoint);
         _pointer?.Initialize();
+        _masks?.Clear();
         _tutorialCanvas?.Node.SetActive(false);
         _parkTutorialDialog?.HideImmediate();
         HideBlackCover(0, null);
@@ -238,6 +242,22 @@ public sealed class TutorialsController : Component
             flow.Variables.Set(name, value);
     }
 
+    /// <summary>Shades the screen but for a hole over a UI element; a scale above 1 closes in from wide.</summary>
+    public void ShowMask(Node element, GuideType type, float scale = 1)
+    {
+        if (_masks is not { } masks || _tutorialCanvas is not { } canvas)
+            return;
+        if (element.GetComponent<RectTransform>() is not { } rect)
+            return;
+        masks.Node.SetActive(true);
+        if (scale > 1)
+            masks.Guide(canvas, rect, type, scale, 0.4f);
+        else
+            masks.Guide(canvas, rect, type);
+    }
+
+    public void HideMask() => _masks?.Clear();
+
     public void SetPointerActive(bool active) => _tutorialCanvas?.Node.SetActive(active);
 
     /// <summary>A free standing point at random; with none free, any of the points (shared).</summary>
@@ -301,7 +321,12 @@ public sealed class TutorialsController : Component
         }
     }
 
-    public void ShowBlackCover(float duration, Action? done)
+    public void ShowBlackCover(float duration, Action? done) => FadeCover(1, duration, done);
+
+    public void HideBlackCover(float duration, Action? done) => FadeCover(0, duration, done);
+
+    /// <summary>Fades the cover's alpha over the duration; at once when it is 0 or the canvas is off.</summary>
+    void FadeCover(float to, float duration, Action? done)
     {
         if (_blackCover is not { } cover)
         {
@@ -309,31 +334,20 @@ public sealed class TutorialsController : Component
             return;
         }
         cover.Node.SetActive(true);
-        StartRoutine(Fade(cover, 1, duration, done));
-    }
-
-    public void HideBlackCover(float duration, Action? done)
-    {
-        if (_blackCover is not { } cover)
+        void Arrived()
         {
+            cover.Color = cover.Color.WithAlpha(to);
+            if (to <= 0)
+                cover.Node.SetActive(false);
             done?.Invoke();
-            return;
         }
-        StartRoutine(
-            Fade(
-                cover,
-                0,
-                duration,
-                () =>
-                {
-                    cover.Node.SetActive(false);
-                    done?.Invoke();
-                }
-            )
-        );
+        if (duration <= 0 || !Node.ActiveInHierarchy)
+            Arrived();
+        else
+            StartRoutine(Fade(cover, to, duration, Arrived));
     }
 
-    static IEnumerator Fade(Image cover, float to, float duration, Action? done)
+    static IEnumerator Fade(Image cover, float to, float duration, Action arrived)
     {
         float from = cover.Color.A;
         for (float t = 0; t < duration; t += cover.World.Time.Delta)
@@ -341,8 +355,7 @@ public sealed class TutorialsController : Component
             cover.Color = cover.Color.WithAlpha(from + (to - from) * (t / duration));
             yield return null;
         }
-        cover.Color = cover.Color.WithAlpha(to);
-        done?.Invoke();
+        arrived();
     }
 
     public void ShowParkTutorialDialog(string key, string sheet, DialogRole role, string state, Action? dismissed)

@@ -159,7 +159,7 @@ public sealed class TutorialPointer : Component, IUpdatable
         {
             clock += Time.UnscaledDelta;
             float bob = (1 - MathF.Cos(clock * BobRate * MathF.Tau)) * 0.5f * BobDistance;
-            _rect.AnchoredPosition = anchor + new Vector2(bob * 0.5f, -bob);
+            _rect.AnchoredPosition = anchor + new Vector2(0, -bob);
         }
     }
 
