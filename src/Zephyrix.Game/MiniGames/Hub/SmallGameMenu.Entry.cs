@@ -27,6 +27,12 @@ public sealed partial class SmallGameMenu
         if (!TutorialDone || !isCanClickStartBtn || smallgame is null || Hub?.Items is not { } items)
             return;
         World.Log.Info("开始小游戏" + curGameId);
+        if (World.Scenes.Definition(smallgame.SmallGameSceneName) is null)
+        {
+            // A booth whose game is not in this build takes no coins and starts nothing.
+            uiSystem?.Popups?.ShowLabelPopup("MINIGAME_SOON_TITLE", "MINIGAME_SOON");
+            return;
+        }
         Hub.dataController?.ResetNoneOpera();
         int coins = (int)items.GetItem(SmallGameManager.GameCoinItem).Count;
         if (coins < smallgame.gameCoin)
