@@ -105,6 +105,7 @@ public static class KernelContent
     static void BuildBootstrap(World world, Scene scene)
     {
         world.CreateNode("jumpToScene").AddComponent<JumpToScene>().sceneName = StartScene;
+        DeveloperOverlay.Install(world);
         // The publisher's services start from the first scene and stay for the whole run.
         Zephyrix.Game.Publisher.Sdk.PublisherBoot.CreateServerLibrary(world);
     }
