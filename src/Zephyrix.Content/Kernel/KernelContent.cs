@@ -98,6 +98,7 @@ public static class KernelContent
         root.AddComponent<DIJsonInstaller>();
         root.AddComponent<DICoreServerInstaller>();
         root.AddComponent<DiMarketDataInstaller>();
+        root.AddComponent<DIQuestsSystemInstaller>();
         root.AddComponent<DIKernelInstaller>().settings = Settings(world);
         return root;
     }
