@@ -13,6 +13,33 @@ public static partial class ParkScene
         gameplay.HideCurrentMenu += () => hub.HideCurrentMenu();
         gameplay.ShowMainMenu += () => hub.ShowMainMenu();
         gameplay.DeleteCarsAndPeople += parts.People.DeleteAll;
-        ParkEvolution.BuildOffer(parts.World, parts.Market, hub);
+        var offer = ParkEvolution.BuildOffer(parts.World, parts.Market, hub);
+        HideScreensInCloud(parts, offer.Node);
+    }
+
+    /// <summary>
+    /// The park opens inside a cloud: the HUD, its popups and the world's bubbles stay hidden until the clouds
+    /// have parted, and the HUD is set up as they come back.
+    /// </summary>
+    static void HideScreensInCloud(ParkSceneParts parts, Node offer)
+    {
+        var camera = parts.Visuals?.GetComponentInChildren<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(
+            true
+        );
+        if (camera?.openCloud is null)
+            return;
+        var hub = parts.Hub;
+        var screens = new[] { hub.Node, hub.Popups?.Node, hub.generatorProfitsSystem?.Node, offer }
+            .Select(node => node?.GetComponentInParent<Zephyrix.Engine.Ui.Canvas>(includeInactive: true)?.Node)
+            .OfType<Node>()
+            .Distinct()
+            .ToList();
+        foreach (var screen in screens)
+            screen.SetActive(false);
+        camera.CloudParted += () =>
+        {
+            foreach (var screen in screens)
+                screen.SetActive(true);
+        };
     }
 }
