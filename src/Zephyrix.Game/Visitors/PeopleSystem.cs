@@ -277,8 +277,30 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
 
     public int GetVisitedZonesCount(int clientId) => GetControllerFor(clientId)?.GetZonesVisited() ?? -1;
 
-    /// <summary>Visitors that count against the level's cap.</summary>
-    public int GetPeoplesCount() => _activePeople.Count;
+    /// <summary>The trains and ships, once they join the park: their departing riders no longer count as visitors.</summary>
+    public Vehicles.TrainSystem? Trains;
+
+    public Vehicles.ShipSystem? Ships;
+
+    /// <summary>Visitors that count against the level's cap: all but the riders of departing trains and ships.</summary>
+    public int GetPeoplesCount() =>
+        _activePeople.Count
+        - (Trains?.GetPeoplesCountWhenTrainExit() ?? 0)
+        - (Ships?.GetPeoplesCountWhenShipExit() ?? 0);
+
+    /// <summary>Visitors in the park itself: those counted against the cap, less the ones standing in the lines.</summary>
+    public int GetPeoplesCountInMarket() => GetPeoplesCount() - _waitTrainPeople.Count - _waitShipPeople.Count;
+
+    /// <summary>True when the visitor stands at its place in a train or ship line (not still walking to it).</summary>
+    public bool HasReachedLine(PeopleController visitor) =>
+        visitor.GetModel().status == PeopleModel.eStatus.WAY_TO_PARKING
+        && visitor.CurrentState is States.PeopleStateWayToParking { hasArrivedToZone: true };
+
+    /// <summary>Train-line members standing at their places.</summary>
+    public int GetWaitTrainPeoplesCount() => _waitTrainPeople.Count(HasReachedLine);
+
+    /// <summary>Ship-line members standing at their places.</summary>
+    public int GetWaitShipPeopleCount() => _waitShipPeople.Count(HasReachedLine);
 
     public int PeoplePurchasingInMarketCount => _activePeople.Values.Count(c => c.IsPurchasingInMarket());
 
