@@ -334,7 +334,13 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
         int visited = GetVisitedZonesCount(id);
         if (visited < 0)
             return;
-        if (visited < marketSystem.GetAvaiableZones())
+        var visitor = GetControllerFor(id)!;
+        bool toVisit = visited < marketSystem.GetAvaiableZones();
+        bool before =
+            isEnter && toVisit && marketSystem.GetAllPeoplesCountInShop() >= CurrentLevel.prevousEventCondition;
+        if ((before || !toVisit) && !visitor.IsSpecial && Events?.StartPeopleEvent(visitor, before) == true)
+            return;
+        if (toVisit)
             GoToWaitingZone(id);
         else
             GoToExit(id);
@@ -394,8 +400,12 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
         _freeViews.Push(view);
     }
 
+    /// <summary>The ambient scenes visitors join on their way in and out, once they join the park.</summary>
+    public IPeopleEventHost? Events;
+
     public void DeleteAll()
     {
+        Events?.EndAllEvents();
         foreach (int id in _activePeople.Keys.ToList())
             DeletePeople(id);
         ProcessDeletedPeople();

@@ -17,6 +17,8 @@ public sealed class PeopleView : Component
     public void Initialize(PeopleModel model, int availableZones)
     {
         Unseat();
+        EventPose = null;
+        HeldProp = null;
         Walker.isNPC = model.isNPC;
         Walker._walkData = PeopleWalkSets.Normal();
         Walker.Reset(null, availableZones);
@@ -63,7 +65,25 @@ public sealed class PeopleView : Component
         Walker.Tick(deltaTime, true, isOpeningTutorialRunning?.Invoke() == true);
         if (RandomIdleLeft > 0)
             RandomIdleLeft -= deltaTime;
+        if (HeldPropLeft > 0 && (HeldPropLeft -= deltaTime) <= 0)
+            HeldProp = null;
         ApplySeat();
+    }
+
+    /// <summary>The motion an ambient scene holds the visitor in (a chat, a wave), or null.</summary>
+    public string? EventPose;
+
+    /// <summary>A prop shown in the visitor's hand (an ice cream, a phone), or null.</summary>
+    public string? HeldProp;
+
+    /// <summary>Time left before a carried treat is finished, s; 0 while nothing is carried for a time.</summary>
+    public float HeldPropLeft { get; private set; }
+
+    /// <summary>Carries <paramref name="prop"/> for <paramref name="seconds"/>, then it is gone (eaten, or let fly).</summary>
+    public void CarryProp(string prop, float seconds)
+    {
+        HeldProp = prop;
+        HeldPropLeft = seconds;
     }
 
     // Riding a vehicle
