@@ -1,6 +1,8 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Engine.Ui;
+using Zephyrix.Game.Ui.Effects;
+using Zephyrix.Game.Ui.Hub;
 using Zephyrix.Game.Ui.Hud;
 
 namespace Zephyrix.Content.Ui;
@@ -8,7 +10,7 @@ namespace Zephyrix.Content.Ui;
 /// <summary>The HUD: money, gems and rud along the top, settings beside them, and the park's buttons at the bottom.</summary>
 public static class HudScreen
 {
-    public static MainMenu Build(ScreenBuilder screen, Canvas canvas)
+    public static MainMenu Build(ScreenBuilder screen, Canvas canvas, UISystem? hub = null)
     {
         var ui = screen.Kit;
         var root = ui.Group(canvas, "MainMenu", Place.Fill());
@@ -26,10 +28,28 @@ public static class HudScreen
         // The arrow alone does not say what it opens: a caption under it does.
         ui.Label(root, "ResearchCaption", screen.Text("RESEARCH_TITLE"), 32, Place.TopRight(5, 398, 160, 44)).Wrap =
             false;
+        if (hub is not null)
+        {
+            FlyIconsScreen.Target(screen, hub, FlyCurrencyType.Coin, money.Label!);
+            FlyIconsScreen.Target(screen, hub, FlyCurrencyType.Star, gems.Label!);
+            FlyIconsScreen.Target(screen, hub, FlyCurrencyType.Rud, rud);
+            hub.zxCoinRollTxt = FlyIconsScreen.Roll(money.Label!);
+            hub.starCoinRollTxt = FlyIconsScreen.Roll(gems.Label!);
+            // A credited flight holds its counter until the first icon lands; the roll then takes over.
+            hub.FlyLanded += type =>
+            {
+                if (type == FlyCurrencyType.Coin)
+                    money.Set(hud.Counters.Money, instant: true);
+                else if (type == FlyCurrencyType.Star)
+                    gems.Set(hud.Counters.Gems, instant: true);
+            };
+        }
         hud.CountersChanged += c =>
         {
-            money.Set(c.Money);
-            gems.Set(c.Gems);
+            if (hub?.IsCounterHeld(FlyCurrencyType.Coin) != true)
+                money.Set(c.Money);
+            if (hub?.IsCounterHeld(FlyCurrencyType.Star) != true)
+                gems.Set(c.Gems);
             rud.Value = c.Rud.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture);
         };
 
