@@ -23,6 +23,7 @@ public static class HudScreen
         money.Label!.Wrap = gems.Label!.Wrap = rud.Wrap = false;
         hud._addMoneyButton = screen.Tappable(money.Label!);
         hud._addGemsButton = screen.Tappable(gems.Label!);
+        hud._rudButton = screen.Tappable(rud);
         hud._settingsButton = ui.IconButton(root, "SettingsButton", "settings", Place.TopRight(30, 160, 110, 110));
         hud._toolsButton = ui.IconButton(root, "ResearchButton", "upgrade", Place.TopRight(30, 290, 110, 110));
         // The arrow alone does not say what it opens: a caption under it does.

@@ -48,6 +48,12 @@ public static class ParkScreens
         popups._labelPopup = PopupScreens.Label(screen, popupCanvas);
         popups._binaryChoicePopup = PopupScreens.Choice(screen, popupCanvas);
         popups.areaLockedPopup = PopupScreens.AreaLocked(screen, popupCanvas);
+        popups._faqPopup = PopupScreens.Faq(screen, popupCanvas);
+        popups._quantitiesPopup = PopupScreens.Quantities(screen, popupCanvas);
+        popups.requestPermissionPopup = PopupScreens.Permission(screen, popupCanvas);
+        popups.rudItemDescPopup = PopupScreens.ItemDescription(screen, popupCanvas);
+        popups._smallGameCoinInsuff = PopupScreens.GameCoinShortage(screen, popupCanvas);
+        popups.upgradeCityPopup = PopupScreens.UpgradeCity(screen, popupCanvas);
         hub.buildTargetPopup = PopupScreens.BuildTarget(screen, popupCanvas);
         hub.generatorProfitsSystem = BubbleScreens.Build(screen);
         hub.Popups = popups;

@@ -17,7 +17,8 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
         _settingsButton,
         _addGemsButton,
         _addMoneyButton,
-        _toolsButton;
+        _toolsButton,
+        _rudButton;
 
     /// <summary>The assistant's speech bubble: a hint with a tap that acts on it.</summary>
     public Node? assistantBubble;
@@ -95,6 +96,7 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
         _settingsButton?.OnClick.AddListener(OnSettingsButtonClick);
         assistantButton?.OnClick.AddListener(OnAssistantTap);
         _toolsButton?.OnClick.AddListener(OnToolsButtonClick);
+        _rudButton?.OnClick.AddListener(OnClickRudDesc);
     }
 
     protected override void UnSubscribeToEventsInternal()
@@ -107,6 +109,7 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
         _settingsButton?.OnClick.RemoveListener(OnSettingsButtonClick);
         assistantButton?.OnClick.RemoveListener(OnAssistantTap);
         _toolsButton?.OnClick.RemoveListener(OnToolsButtonClick);
+        _rudButton?.OnClick.RemoveListener(OnClickRudDesc);
     }
 
     /// <summary>Shows the assistant's hint; a tap runs <paramref name="onTap"/> and hides it.</summary>
@@ -169,6 +172,13 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
     public void OnToolsButtonClick() => uiSystem?.ShowPremiumResearchesMenu();
 
     public void OnSettingsButtonClick() => uiSystem?.ShowSettingsMenu();
+
+    /// <summary>The rud gauge: what the hearts are for.</summary>
+    public void OnClickRudDesc()
+    {
+        if (uiSystem is { Wallet: { } wallet, Popups: { } popups })
+            popups.ShowRudItemDescPopup(wallet.Items.GetItem(Shared.Wallet.RudItem));
+    }
 
     /// <summary>The HUD never closes itself: the back key over it asks to leave the game.</summary>
     public override void OnCloseWithESC() { }

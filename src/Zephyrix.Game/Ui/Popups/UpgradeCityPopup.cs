@@ -46,7 +46,7 @@ public sealed class UpgradeCityPopup : MarketPopup
 
     public void Refresh()
     {
-        if (Market is not { } market)
+        if (Market is not { HasModel: true } market)
             return;
         int level = market.GetModel().evolution;
         double cost = market.GetEvolutionCost(level + 1);
@@ -80,7 +80,7 @@ public sealed class UpgradeCityPopup : MarketPopup
     /// <summary>The upgrade button: pays the next level, closes and starts the evolution. Short of money, or already evolving, nothing happens.</summary>
     public void UpgradeCIty()
     {
-        if (Market is not { } market)
+        if (Market is not { HasModel: true } market)
             return;
         var model = market.GetModel();
         double cost = market.GetEvolutionCost(model.evolution + 1);
