@@ -446,7 +446,7 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
     }
 
     public bool ShowAssistantDialog(string dialog, string iconName, Action onTap, int taskId) =>
-        !IsAnyTutorialRunning() && _mainMenu is { IsVisible: true } hud && hud.ShowAssistant(dialog, onTap, taskId);
+        !IsAnyTutorialRunning() && _mainMenu is { IsVisible: true } hud && hud.ShowAssistantDialog(dialog, iconName, onTap, taskId);
 
     public void ShowSelkaDispatchDialog(string dialog, Action onClose)
     {
