@@ -39,11 +39,7 @@ public sealed partial class SmallGameMenu
         {
             isCanClickArrowbtn = true;
             isCanClickStartBtn = true;
-            uiSystem?.Popups?.ShowUnifyCurrencyInsufPopup(
-                false,
-                Ui.Shared.CurrencyInsufType.SmallGameCoins,
-                smallgame.gameCoin - coins
-            );
+            uiSystem?.Popups?.ShowSmallGameCoinInsuffPopup(PlaySmallGame);
             return;
         }
         isCanClickArrowbtn = false;
