@@ -31,7 +31,7 @@ public sealed partial class MarketSystem
         get
         {
             var model = GetModel();
-            return model.evolution + 1 <= MaxEvolutionLevel && GetEvolutionCost(model.evolution + 1) <= model.money;
+            return model.evolution + 1 <= MaxEvolutionLevel && GetEvolutionCost(model.evolution + 1) <= GetMoney();
         }
     }
 
