@@ -22,6 +22,11 @@ public sealed class HudPromptTests
         }
 
         public void InitBoundsData(int shopsBuilded) => Position = Vector3.Zero;
+
+        public void ResetTo(Vector3 position) => Position = position;
+
+        public void SetPriorityBounds(Engine.Scenes.Transform? bound1, Engine.Scenes.Transform? bound2) =>
+            Position = Vector3.Zero;
     }
 
     sealed class Prompts : IDisposable
