@@ -20,7 +20,7 @@ namespace Zephyrix.Game.Ui.Hub;
 /// and the back key (Escape) that closes the popup, else the menu, else offers to leave. While a menu or popup
 /// is open, world taps and the world camera are held.
 /// </summary>
-public sealed class UISystem : Component, IUpdatable, IParkUi
+public sealed partial class UISystem : Component, IUpdatable, IParkUi
 {
     public MainMenu? _mainMenu;
     public PopupsSystem? Popups;
@@ -419,13 +419,9 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
 
     public bool CanShowForceTutorial => !HasMenuVisible && !HasPopupVisible;
 
-    /// <summary>Flies currency to the HUD; with <paramref name="addCurrency"/> money (0) or gems (1) are credited as the flight starts.</summary>
-    public void ShowFlyItem(int flyType, double amount, bool addCurrency)
-    {
-        if (addCurrency && flyType is 0 or 1)
-            GrantCurrency(flyType == 0, amount);
-        FlyItemRequested?.Invoke(flyType, amount);
-    }
+    /// <summary>Flies currency to the HUD from the canvas centre; with <paramref name="addCurrency"/> money (0) or gems (1) are credited as the flight starts.</summary>
+    public void ShowFlyItem(int flyType, double amount, bool addCurrency) =>
+        ShowFlyItem((Effects.FlyCurrencyType)flyType, amount, System.Numerics.Vector3.Zero, isaddCurre: addCurrency);
 
     /// <summary>The prompt naming the next attraction to build; held back while a tutorial, menu or popup is on.</summary>
     public void ShowBuildTargetPopup(string text, int modelId, Action action)
@@ -450,7 +446,7 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
     }
 
     public bool ShowAssistantDialog(string dialog, string iconName, Action onTap, int taskId) =>
-        !IsAnyTutorialRunning() && _mainMenu is { IsVisible: true } hud && hud.ShowAssistant(dialog, onTap, taskId);
+        !IsAnyTutorialRunning() && _mainMenu is { IsVisible: true } hud && hud.ShowAssistantDialog(dialog, iconName, onTap, taskId);
 
     public void ShowSelkaDispatchDialog(string dialog, Action onClose)
     {
