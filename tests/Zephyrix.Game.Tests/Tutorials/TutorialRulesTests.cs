@@ -1,0 +1,90 @@
+using Zephyrix.Game.Tutorials;
+
+namespace Zephyrix.Game.Tests.Tutorials;
+
+public sealed class TutorialRulesTests
+{
+    static TutorialFixture AllNine() =>
+        new([.. Enum.GetValues<ParkETutorial>().Where(t => t != ParkETutorial.None).Select(t => (t, 3))]);
+
+    [Fact]
+    public void With_the_master_switch_off_every_tutorial_and_flag_counts_as_done_and_none_is_due()
+    {
+        var f = AllNine();
+        f.System.IsOpenTutorial = () => false;
+        foreach (var t in Enum.GetValues<ParkETutorial>().Where(t => t != ParkETutorial.None))
+        {
+            Assert.True(f.System.IsCompleted(t));
+            Assert.False(f.System.ShouldStartTutorial(t));
+        }
+        Assert.True(f.System.isUnlockHeroFinish && f.System.isNPCTutorialFinish && f.System.IsStepCompleted(ParkETutorial.开场, 0));
+    }
+
+    [Fact]
+    public void A_sync_without_server_progress_lowers_unfinished_records_in_memory_only()
+    {
+        var f = AllNine();
+        f.Plain.SetString("建造场馆", "2");
+        f.System.LoadFromDisk();
+        f.System.SyncWithServer();
+        Assert.Equal(-1, f.System.FindCheckpoint(ParkETutorial.开场));
+        Assert.False(f.System.IsStepCompleted(ParkETutorial.开场, 0));
+        Assert.Equal(1, f.System.FindCheckpoint(ParkETutorial.建造场馆));
+        Assert.Equal("2", f.Plain.GetString("建造场馆", ""));
+    }
+
+    [Fact]
+    public void Steps_are_stored_forwards_only_and_completion_stores_the_last_step()
+    {
+        var f = AllNine();
+        f.System.CompleteStep(ParkETutorial.派遣任务, 2);
+        f.System.CompleteStep(ParkETutorial.派遣任务, 1);
+        Assert.Equal("2", f.Plain.GetString("派遣任务", ""));
+        f.System.Complete(ParkETutorial.派遣任务);
+        Assert.Equal("3", f.Plain.GetString("派遣任务", ""));
+        Assert.True(f.System.IsCompleted(ParkETutorial.派遣任务));
+    }
+
+    [Fact]
+    public void Completing_the_last_two_lessons_writes_their_flags_even_when_already_complete()
+    {
+        var f = AllNine();
+        f.System.Complete(ParkETutorial.NPC引导);
+        f.Prefs.Save("isNPCTutorialFinish", 0);
+        f.System.Complete(ParkETutorial.NPC引导);
+        Assert.True(f.System.isNPCTutorialFinish);
+        Assert.False(f.System.isSuddenTaskFinish);
+    }
+
+    [Fact]
+    public void Evidence_of_a_lesson_completes_it_and_stops_it_being_due()
+    {
+        var f = AllNine();
+        Assert.True(f.System.ShouldStartTutorial(ParkETutorial.解锁角色));
+        f.HeroRoster.BuilderLevel = 1;
+        Assert.False(f.System.ShouldStartTutorial(ParkETutorial.解锁角色));
+        Assert.Equal("3", f.Plain.GetString("解锁角色", ""));
+    }
+
+    [Fact]
+    public void The_rescue_lesson_asked_for_while_the_lead_hero_rescues_is_completed_on_the_spot()
+    {
+        var f = AllNine();
+        f.HeroRoster.LeadState = TutorialSystem.HeroRescue;
+        Assert.False(f.System.ShouldStartTutorial(ParkETutorial.突发任务引导));
+        Assert.True(f.System.IsCompleted(ParkETutorial.突发任务引导));
+        Assert.True(f.System.isSuddenTaskFinish);
+    }
+
+    [Fact]
+    public void Later_lessons_wait_for_the_earlier_ones()
+    {
+        var f = AllNine();
+        Assert.False(f.System.ShouldStartTutorial(ParkETutorial.收集场馆奖励));
+        foreach (var t in new[] { ParkETutorial.开场, ParkETutorial.解锁角色, ParkETutorial.建造场馆, ParkETutorial.派遣任务, ParkETutorial.收集任务奖励 })
+            f.System.Complete(t);
+        Assert.True(f.System.ShouldStartTutorial(ParkETutorial.收集场馆奖励));
+        // A lesson without a record is never complete, so it stays due where its rule says so.
+        Assert.False(new TutorialFixture().System.IsCompleted(ParkETutorial.开场));
+    }
+}
