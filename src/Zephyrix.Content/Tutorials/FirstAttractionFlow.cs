@@ -83,7 +83,9 @@ public static class FirstAttractionFlow
             .Do(new WaitUntilSiteReady())
             .OnFinished("TapPart");
         f.Global("Shop/BUILD", "Built");
+        // Also reached at once when a restart finds every part placed and the park finishes the ride itself.
         f.State("Built")
+            .Do(new HideDialog())
             .Do(new HideHighlightMask())
             .Do(new HideUiPointer())
             .Do(new LockInput())
