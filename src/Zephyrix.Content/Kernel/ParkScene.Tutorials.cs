@@ -40,6 +40,7 @@ public static partial class ParkScene
             Audio = world.FindComponent<AudioSystem>(includeInactive: true),
             SelectionSource = () => world.FindComponent<ParkWorldInstaller>()?.Select,
             IsPopupVisible = () => parts.Hub.HasPopupVisible,
+            DynamicModel = () => parts.Market.GameDynamicModel,
         };
         var controller = TutorialCanvas.Build(world);
         controller.System = system;

@@ -23,6 +23,15 @@ public sealed partial class TutorialSystem
     public const string PeopleSpawnedFromCarEventName = "SPAWNED_FROM_CAR";
     public const string PeoplePayInCheckoutEventName = "PAY_IN_CHECKOUT";
     public const string ParkingUpgradedEventName = "UPGRADED";
+    public const string ParkingMarketingUpgradedEventName = "MARKETING_UPGRADED";
+    public const string EmployeeHiredEventName = "HIRED";
+    public const string MoneyVanClaimedEventName = "CLAIMED";
+    public const string ShopBuildEventName = "BUILD";
+    public const string PeopleBuyProductStartEventName = "BUY_START";
+    public const string PeopleBuyProductFinishEventName = "BUY_FINISH";
+    public const string PeopleCheckoutStartEventName = "CHECKOUT_START";
+    public const string PeopleCheckoutFinishEventName = "CHECKOUT_FINISH";
+    public const string BramBubbleClickEventName = "Bubble/";
 
     /// <summary>Park money at which the big-numbers popup is offered.</summary>
     public const double BigNumbers = 1e15;
@@ -85,9 +94,59 @@ public sealed partial class TutorialSystem
 
     public void OnParkingMarketingUpgraded(ParkingMarketingUpgradedEvent e)
     {
-        Send(ParkingEventCategory + "MARKETING_UPGRADED");
-        Send(ParkingEventCategory + "MARKETING_UPGRADED/" + Decimal(e.Level));
+        Send(ParkingEventCategory + ParkingMarketingUpgradedEventName);
+        Send(ParkingEventCategory + ParkingMarketingUpgradedEventName + "/" + Decimal(e.Level));
     }
+
+    public void OnParkingUpgraded() => Send(ParkingEventCategory + ParkingUpgradedEventName);
+
+    public void OnEmployeeHire() => Send(EmployeeEventCategory + EmployeeHiredEventName);
+
+    public void OnMoneyVanClaimed() => Send(MoneyVanCategory + MoneyVanClaimedEventName);
+
+    public void OnShopBuild() => Send(ShopEventCategory + ShopBuildEventName);
+
+    public void OnPeopleStartsBuyingProduct() => Send(PeopleEventCategory + PeopleBuyProductStartEventName);
+
+    public void OnPeopleFinishesBuyingProduct() => Send(PeopleEventCategory + PeopleBuyProductFinishEventName);
+
+    public void OnPeopleCheckoutStarted() => Send(PeopleEventCategory + PeopleCheckoutStartEventName);
+
+    public void OnPeopleCheckoutFinished() => Send(PeopleEventCategory + PeopleCheckoutFinishEventName);
+
+    public void OnBramBubbleClick() => Send(BramBubbleClickEventName + "Click_BramBuild");
+
+    public void OnRookTipBubbleClick() => Send(BramBubbleClickEventName + "Click_RookTipBuild");
+
+    public void OnBuildCompleteBubbleClick() => Send(BramBubbleClickEventName + "Click_BuildComplete");
+
+    public void OnClickBuildPart1() => Send("Click/BuildPart1");
+
+    public void OnClickDispatchBtn() => Send("Click/DispatchBtn");
+
+    public void OnClickMissonCompleteBubble() => Send("Click/MissionComplete");
+
+    public void OnClickUnlockNewMision() => Send("Click/UnlockNewMission");
+
+    public void OnConstructerArrive() => Send("Construct/Arrive");
+
+    public void OnHideUIPointerEvent() => Send("Hide/UIPointer");
+
+    public void OnClickFCarItem() => Send("Click/FCarItem");
+
+    public void OnClickFCarSlot() => Send("Click/FCarSlot");
+
+    public void OnClickFCarSelect() => Send("Click/FCarSelect");
+
+    public void OnClickFCarParade() => Send("Click/FCarParade");
+
+    public void OnClickSlideHero() => Send("Click/SlideHero");
+
+    public void OnClickCollectGenerProfit() => Send("Click/CollectProfits");
+
+    public void OnClickCloseGetNewFCar() => Send("UI/Close/GetNewFCar");
+
+    public void OnSlideGamescene() => Send("Slide");
 
     public void OnMoneyAdded(MoneyAddedEvent e) => TryToStartMoneyRelatedTutorial();
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zephyrix.Engine.Platform;
+using Zephyrix.Game.Data.Dynamic;
 using Zephyrix.Game.Data.Prefs;
 using Zephyrix.Game.Park.Links;
 using Zephyrix.Game.Park.Market;
@@ -45,8 +46,8 @@ public sealed partial class TutorialSystem : IParkTutorials
     /// <summary>The hero roster, for the hero rules and the hero steps.</summary>
     public ITutorialHeroes? Heroes { get; set; }
 
-    /// <summary>The progress the player's dynamic model holds for a progress id (0 when none).</summary>
-    public Func<string, int> DynamicProgress { get; set; } = static _ => 0;
+    /// <summary>The player's dynamic model, whose progress records replay into the tutorials.</summary>
+    public Func<GameDynamicModel?> DynamicModel { get; set; } = static () => null;
 
     /// <summary>Whether the cat was ever rescued.</summary>
     public Func<bool> IsEverRescueCat { get; set; } = static () => false;
@@ -102,9 +103,14 @@ public sealed partial class TutorialSystem : IParkTutorials
 
     public Tutorial? FindTutorial(ParkETutorial id) => _settings.Tutorials.FirstOrDefault(t => t.Id == id);
 
-    public int FindProgress(Tutorial t) => DynamicProgress(t.ProgressId);
+    public ProgressDynamicModel? FindTutorialProgressInstance(string progressId) =>
+        DynamicModel()?.GetProgressByTemplateId(progressId);
 
-    public int FindProgress(ParkETutorial id) => DynamicProgress(id.ToString());
+    public int FindProgress(string progressId) => FindTutorialProgressInstance(progressId)?.currentLevel ?? 0;
+
+    public int FindProgress(Tutorial t) => FindProgress(t.ProgressId);
+
+    public int FindProgress(ParkETutorial id) => FindProgress(id.ToString());
 
     public int FindCheckpoint(ParkETutorial id) => FindTutorial(id)?.LastCompletedStep ?? 0;
 
@@ -125,6 +131,8 @@ public sealed partial class TutorialSystem : IParkTutorials
 
     public bool AreStepsCompleted(ParkETutorial id, int step) =>
         FindTutorial(id) is { } t && step < t.LastCompletedStep;
+
+    public bool AreStepCompleted(ParkETutorial id, int step) => AreStepsCompleted(id, step);
 
     public static bool IsLastStep(Tutorial t, int step) => step == t.Steps;
 

@@ -298,11 +298,11 @@ public sealed class TutorialCleanRuins : TutorialAction
 
 public sealed class ShowBuildBubble : TutorialAction
 {
-    public int type = 1;
+    public TutorialShowBubbleType type = TutorialShowBubbleType.建造气泡;
 
     protected override void OnEnter()
     {
-        TutorialSystem.Stage?.ShowBuildBubble(type);
+        TutorialSystem.Stage?.ShowBuildBubble((int)type);
         Finish();
     }
 }
@@ -310,13 +310,13 @@ public sealed class ShowBuildBubble : TutorialAction
 /// <summary>The tip bubble over a point; only the build-complete kind reports its tap.</summary>
 public sealed class ShowBramBubble : TutorialAction
 {
-    public const int BuildComplete = 2;
     public FlowNode lookPoint;
-    public int type;
+    public TutorialBubbleType type;
 
     protected override void OnEnter()
     {
-        TutorialSystem.Stage?.ShowTipBubble(true, Resolve(lookPoint), type, type == BuildComplete ? Finish : null);
+        var onTap = type == TutorialBubbleType.BuildComplete ? Finish : (Action?)null;
+        TutorialSystem.Stage?.ShowTipBubble(true, Resolve(lookPoint), (int)type, onTap);
         Finish();
     }
 }
