@@ -64,7 +64,8 @@ public static partial class ParkScene
     /// <summary>The UI library's root: a canvas over every screen whose middle the toasts rise through.</summary>
     static void EnsureToastLayer(World world)
     {
-        if (EngineObject.Exists(UIManager.instance))
+        // Made once per world and kept across its scenes.
+        if (world.FindComponent<UIManager>(includeInactive: true) is not null)
             return;
         var canvas = world.ScreenKit.Canvas("Publisher UI", ToastOrder);
         var manager = canvas.Node.AddComponent<UIManager>();
