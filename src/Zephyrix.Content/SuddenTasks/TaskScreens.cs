@@ -82,9 +82,8 @@ public static class TaskScreens
         menu.continueButton = tapArea.Node.AddComponent<Button>();
         menu.continueButton.TargetGraphic = tapArea;
 
-        var figure = ui.Group(root, "SelkaRoot", Place.BottomRight(-40, 420, 560, 640));
-        menu.selkaRoot = figure;
-        DispatcherFigure(screen, figure);
+        var figure = ui.Icon(root, "SelkaRoot", "dispatcher", Place.Bottom(470, 460, 460, 260));
+        menu.selkaRoot = figure.RectTransform;
 
         var talk = ui.Panel(root, "DialogGroup", Place.Bottom(120, 1000, 400, -30));
         menu.dialogGroup = talk.Node;
@@ -117,29 +116,8 @@ public static class TaskScreens
         menu.dispatchBtn = screen.OneLine(
             ui.Button(show, "DispatchBtn", screen.Text("TASK_DISPATCH"), Palette.Orange, Place.Bottom(-40, 560, 170), "hero")
         );
-        menu.OnOpened += _ => ScreenMotion.SlideIn(figure, new Vector2(500, 0));
+        menu.OnOpened += _ => ScreenMotion.PopIn(figure);
         return menu;
-    }
-
-    /// <summary>Dot the dispatcher: headset, ponytail, a big friendly face.</summary>
-    static void DispatcherFigure(ScreenBuilder screen, RectTransform at)
-    {
-        var ui = screen.Kit;
-        var body = ui.Panel(at, "Body", Place.Bottom(0, 380, 300));
-        body.Color = Palette.Purple;
-        var face = ui.Panel(at, "Face", Place.Bottom(240, 300, 300));
-        face.Color = Palette.Skins[2];
-        var hair = ui.Panel(at, "Hair", Place.Bottom(470, 320, 110));
-        hair.Color = Palette.Hair[2];
-        var eyeL = ui.Panel(face, "EyeL", Place.Center(-60, 20, 44, 56));
-        var eyeR = ui.Panel(face, "EyeR", Place.Center(60, 20, 44, 56));
-        eyeL.Color = eyeR.Color = Palette.Ink;
-        var smile = ui.Panel(face, "Smile", Place.Center(0, -70, 110, 30));
-        smile.Color = Palette.Red;
-        var headset = ui.Panel(at, "Headset", Place.Bottom(330, 60, 120, -170));
-        headset.Color = Palette.Teal;
-        var mic = ui.Panel(at, "Mic", Place.Bottom(280, 110, 26, -115));
-        mic.Color = Palette.Ink;
     }
 
     /// <summary>The finished task: the hero's name and line, the rewards, and the high-five button.</summary>
@@ -175,7 +153,7 @@ public static class TaskScreens
     {
         var ui = screen.Kit;
         var canvas = ui.Canvas("Task Bubbles", BubblesOrder);
-        var canvasRect = canvas.GetComponent<RectTransform>();
+        var canvasRect = canvas.RectTransform;
         var list = new List<SuddenTaskBubble>();
         for (var i = 0; i < count; i++)
         {

@@ -53,6 +53,7 @@ public sealed class SuddenTaskScreens : IRescueScreens
         }
         foreach (var bubble in Bubbles)
             bubble.Tapped += OnBubbleTap;
+        Manager.Collected += scene => Collect(scene, releaseHero: false);
     }
 
     /// <summary>A HUD button: the drop timer stops, the TV camera is placed on the scene and the TV opens.</summary>
@@ -100,7 +101,7 @@ public sealed class SuddenTaskScreens : IRescueScreens
     {
         if (scene.IsRescueComplete)
         {
-            Collect(scene);
+            Collect(scene, releaseHero: true);
             return;
         }
         if (!scene.isStartRescue)
@@ -110,8 +111,11 @@ public sealed class SuddenTaskScreens : IRescueScreens
         }
     }
 
-    /// <summary>The finished task's hero is tapped: the completion panel opens and the scene leaves.</summary>
-    public void Collect(HeroRescueBase scene)
+    /// <summary>
+    /// The finished task is collected: the completion panel opens and the scene leaves; a hero collected from the
+    /// bubble rather than by its own tap is released here.
+    /// </summary>
+    public void Collect(HeroRescueBase scene, bool releaseHero)
     {
         if (Complete is null || scene._quest is not { } quest)
             return;
@@ -119,7 +123,8 @@ public sealed class SuddenTaskScreens : IRescueScreens
         Complete.Init(quest, hero, HeroName(hero), Text(quest.completeDialog));
         Hub.ShowMenu(Complete);
         Manager.DestroyRescue(scene);
-        Manager.Links.Crew?.Release(hero);
+        if (releaseHero)
+            Manager.Links.Crew?.Release(hero);
     }
 
     public void ShowTaskItem(HeroRescueBase scene, bool playSound)

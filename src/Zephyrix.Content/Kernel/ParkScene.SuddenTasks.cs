@@ -1,0 +1,7 @@
+namespace Zephyrix.Content.Kernel;
+
+public static partial class ParkScene
+{
+    /// <summary>The sudden tasks and their screens.</summary>
+    static partial void BindSuddenTasks(ParkSceneParts parts) => SuddenTasks.RescuePark.Bind(parts);
+}
