@@ -136,6 +136,8 @@ public static class RescuePark
         var tv = TaskScreens.Tv(screen, canvas);
         var dialog = TaskScreens.Dialog(screen, canvas, HeroName);
         var complete = TaskScreens.Complete(screen, canvas);
+        var status = TaskScreens.Status(screen, canvas);
+        status.PlayVideo = (placement, done) => Zephyrix.Game.Publisher.Ads.ParkPaymentManager.PlayVideo(placement, 0, 0, done);
         var target = new RenderTarget("TaskTv", TvWidth, TvHeight);
         var screens = new SuddenTaskScreens
         {
@@ -145,6 +147,7 @@ public static class RescuePark
             Tv = tv,
             Dialog = dialog,
             Complete = complete,
+            Status = status,
             Bubbles = TaskScreens.Bubbles(screen, 3),
             Camera = world.FindComponent<CameraMovementController>(includeInactive: true),
             TvTarget = target,

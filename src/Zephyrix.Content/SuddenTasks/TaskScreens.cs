@@ -148,6 +148,44 @@ public static class TaskScreens
         return menu;
     }
 
+    /// <summary>A running task's status: time left, progress, the speed-up with its cost, and the collect button.</summary>
+    public static SuddenTaskDispatchPanel Status(ScreenBuilder screen, Canvas canvas)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(canvas, "SuddenTaskDispatchPanel", Place.Fill());
+        screen.Veil(root);
+        var menu = root.Node.AddComponent<SuddenTaskDispatchPanel>();
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 900, 760));
+        menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
+        menu.suddenTaskName = ui.Label(panel, "TaskName", "", 60, Place.Top(50, 640, 100), Palette.Red);
+        ui.Label(panel, "Working", screen.Text("TASK_WORKING"), 40, Place.Top(160, 640, 70), Palette.Ink, outlined: false);
+        var well = ui.Inset(panel, "Bar", Place.Top(250, 760, 90));
+        var bar = screen.World.CreateNode("Fill", well.Node).AddComponent<Image>();
+        bar.Node.Layer = Layers.UI;
+        bar.Color = Palette.Leaves;
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        var rect = bar.RectTransform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = new Vector2(-16, -16);
+        menu.progressImage = bar;
+        menu.leftTimeTxt = ui.Label(well, "LeftTime", "", 44, Place.Fill(6), Palette.Ink, outlined: false);
+        var speed = ui.Button(panel, "SpeedBtn", "", Palette.Purple, Place.Bottom(60, 560, 170), "video");
+        menu.SpeedBtn = speed;
+        var cost = ui.Group(speed, "SuddenSpeedCostState", Place.Fill());
+        menu.SuddenSpeedCostState = cost.Node;
+        ui.Icon(cost, "Gem", "clock", Place.Center(70, 0, 80, 80));
+        menu.speedupPrice = ui.Label(cost, "Price", "", 56, Place.Center(170, 0, 120, 90));
+        var free = ui.Label(speed, "SuddenSpeedFreeState", screen.Text("PARADE_FREE"), 56, Place.Center(90, 0, 300, 90));
+        menu.SuddenSpeedFreeState = free.Node;
+        menu.CollectBtn = screen.OneLine(
+            ui.Button(panel, "CollectBtn", screen.Text("TASK_DONE"), Palette.Teal, Place.Bottom(60, 640, 170), "check")
+        );
+        menu.OnOpened += _ => ScreenMotion.PopIn(panel);
+        return menu;
+    }
+
     /// <summary>A canvas of task bubbles over the park: an alert, a progress ring and a tick.</summary>
     public static List<SuddenTaskBubble> Bubbles(ScreenBuilder screen, int count)
     {

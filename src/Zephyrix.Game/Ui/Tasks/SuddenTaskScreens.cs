@@ -20,6 +20,7 @@ public sealed class SuddenTaskScreens : IRescueScreens
     public SuddenlyTaskPanel? Tv { get; init; }
     public SelkaDialogPanel? Dialog { get; init; }
     public SuddenTaskCompletePanel? Complete { get; init; }
+    public SuddenTaskDispatchPanel? Status { get; init; }
     public List<SuddenTaskBubble> Bubbles { get; init; } = [];
     public CameraMovementController? Camera { get; init; }
 
@@ -54,6 +55,8 @@ public sealed class SuddenTaskScreens : IRescueScreens
         foreach (var bubble in Bubbles)
             bubble.Tapped += OnBubbleTap;
         Manager.Collected += scene => Collect(scene, releaseHero: false);
+        if (Status is not null)
+            Status.Collect += scene => Collect(scene, releaseHero: true);
     }
 
     /// <summary>A HUD button: the drop timer stops, the TV camera is placed on the scene and the TV opens.</summary>
@@ -108,7 +111,18 @@ public sealed class SuddenTaskScreens : IRescueScreens
         {
             scene.StopFreeState();
             scene.MoveWorldCamera();
+            return;
         }
+        OpenStatus(scene);
+    }
+
+    /// <summary>A working task's bubble opens its status, with the speed-up.</summary>
+    public void OpenStatus(HeroRescueBase scene)
+    {
+        if (Status is null || Hub.HasMenuVisible)
+            return;
+        Status.OnInit(scene, QuestName(scene._quest));
+        Hub.ShowMenu(Status);
     }
 
     /// <summary>
