@@ -6,6 +6,7 @@ public static partial class GameContent
     static partial void InstallSuddenTasks(World world)
     {
         SuddenTasks.RescueContent.Register(world);
+        SuddenTasks.RescueSounds.Register(world);
         Parade.ParadeContent.Register(world);
     }
 }

@@ -200,11 +200,12 @@ public static class RescuePark
         PersonMotion.Play(rig, motion, rig.World.Random.Value);
     }
 
-    /// <summary>Plays a rescue sound: effects and voices by their keys, the roulette's tune as music.</summary>
+    /// <summary>Plays a rescue sound by its key: taps as effects, voices and the roulette's tune on the dialog channel.</summary>
     static void Play(World world, AudioSystem? audio, string key)
     {
         if (audio is null || string.IsNullOrEmpty(key))
             return;
-        audio.Play(key, key.StartsWith("BGM_", StringComparison.Ordinal) ? AudioType.BGM : key.StartsWith("Tap_", StringComparison.Ordinal) ? AudioType.Fx : AudioType.Dialog);
+        // The roulette's tune plays over the park's music, which goes on under it.
+        audio.Play(key, key.StartsWith("Tap_", StringComparison.Ordinal) ? AudioType.Fx : AudioType.Dialog);
     }
 }
