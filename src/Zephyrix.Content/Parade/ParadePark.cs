@@ -59,11 +59,30 @@ public static class ParadePark
         panel.Toast = UIManager.showAlertTip;
         panel.PlayVideo = (placement, done) => ParkPaymentManager.PlayVideo(placement, 0, 0, done);
         panel.TrySpend = (type, amount) => Spend(parts, type, amount);
+        var audio = container.TryResolve<AudioSystem>(out var a) ? a : world.FindComponent<AudioSystem>(includeInactive: true);
         var bubbles = ParadeScreens.Bubbles(screen, 8);
+        var heroes = world.FindComponent<HeroSystem>(includeInactive: true);
+        if (heroes is not null)
+            troops.Riders = new HeroParadeRiders(heroes);
+        var picker = ParadeScreens.Picker(screen, canvas, 6);
+        picker.Troops = troops;
+        picker.Text = panel.Text;
+        picker.HeroName = i => heroes?.getheroById(i) is { } hero ? language.Get(hero.name, "HERO") : "";
+        picker.IsOwned = i => heroes?.isHeroGet(i) == true;
+        picker.IsBusy = i => heroes?.IsHeroBusy(i) == true;
+        panel.PickRider += car =>
+        {
+            picker.Init(car);
+            parts.Hub.ShowMenu(picker);
+        };
+        picker.Seated += (_, _) =>
+        {
+            audio?.Play("KeyFCarComplete", AudioType.Dialog);
+            parts.Hub.ShowMenu(panel);
+        };
         var button = ParadeScreens.HudButton(screen, parts.Hub._mainMenu!);
         button.OnClick.AddListener(() => OnHudButton(parts, manager, troops, panel, bubbles));
 
-        var audio = container.TryResolve<AudioSystem>(out var a) ? a : world.FindComponent<AudioSystem>(includeInactive: true);
         panel.Started += () => audio?.PlaySpecialFCarBGM();
         troops.RewardBubblesShown += points =>
         {
@@ -84,7 +103,6 @@ public static class ParadePark
         troops.Finished += () => audio?.StopFCarBGM();
 
         world.FindComponent<SaveSystem>(includeInactive: true)?.ownersToSave.Add(troops.SaveData);
-        var heroes = world.FindComponent<HeroSystem>(includeInactive: true);
         if (heroes is not null)
         {
             var before = heroes.RestoreTasks;

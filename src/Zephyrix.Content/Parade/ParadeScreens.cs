@@ -44,7 +44,9 @@ public static class ParadeScreens
             name.Alignment = TextAnchor.MiddleLeft;
             var status = ui.Label(row, "Status", "", 42, Place.Right(130, 200, 90), Palette.Purple);
             var chosen = ui.Icon(row, "Chosen", "check", Place.Right(24, 90, 90)).Node;
-            menu.rows.Add(new FlowerCarPanel.CarRow(row.Node, name, status, button, chosen));
+            var rider = ui.IconButton(row, "Rider", "hero", Place.Right(130, 96, 96));
+            rider.OnClick.AddListener(() => menu.OnRiderTapped(index));
+            menu.rows.Add(new FlowerCarPanel.CarRow(row.Node, name, status, button, chosen, rider));
         }
         menu.slotText = ui.Label(choose, "Slots", "0/0", 50, Place.Bottom(210, 240, 90, -340), Palette.Ink, outlined: false);
         menu.unlockSlotButton = screen.OneLine(
@@ -59,6 +61,35 @@ public static class ParadeScreens
         menu.timeText = ui.Label(run, "TimeLeft", "", 90, Place.Center(0, 120, 700, 140), Palette.Ink, outlined: false);
         menu.speedButton = ui.Button(run, "SpeedBtn", "", Palette.Purple, Place.Center(0, -140, 520, 160), "video");
         menu.speedPrice = ui.Label(menu.speedButton, "Price", "", 56, Place.Center(70, 0, 260, 90));
+        menu.OnOpened += _ => ScreenMotion.PopIn(panel);
+        return menu;
+    }
+
+    /// <summary>The rider picker: one row per hero with its bonus star and its state.</summary>
+    public static HeroAssignmentPanel Picker(ScreenBuilder screen, Canvas canvas, int heroes)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(canvas, "HeroAssignmentPanel", Place.Fill());
+        screen.Veil(root);
+        var menu = root.Node.AddComponent<HeroAssignmentPanel>();
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 940, 1180));
+        menu.title = ui.Label(panel, "Title", "", 60, Place.Top(40, 640, 100), Palette.Pink);
+        menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
+        for (var i = 0; i < heroes; i++)
+        {
+            var row = ui.Inset(panel, "Hero" + i, Place.Top(170 + i * 160, 860, 140));
+            row.RaycastTarget = true;
+            var button = row.Node.AddComponent<Button>();
+            button.TargetGraphic = row;
+            var index = i;
+            button.OnClick.AddListener(() => menu.OnPickHero(index));
+            ui.Icon(row, "Portrait", "hero", Place.Left(16, 110, 110));
+            var name = ui.Label(row, "Name", "", 48, Place.Left(150, 330, 100), Palette.Ink, outlined: false);
+            name.Alignment = TextAnchor.MiddleLeft;
+            var bonus = ui.Icon(row, "Bonus", "star", Place.Left(480, 80, 80)).Node;
+            var badge = ui.Label(row, "Badge", "", 32, Place.Right(20, 280, 100), Palette.Red, outlined: false);
+            menu.rows.Add(new HeroAssignmentPanel.HeroRow(row.Node, name, bonus, badge, button));
+        }
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;
     }

@@ -13,7 +13,7 @@ namespace Zephyrix.Game.Parade;
 public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
 {
     /// <summary>One float's row: its name, price or choice mark, and its button.</summary>
-    public sealed record CarRow(Node Root, Text Name, Text Status, Button Button, Node Chosen);
+    public sealed record CarRow(Node Root, Text Name, Text Status, Button Button, Node Chosen, Button Rider);
 
     public readonly List<CarRow> rows = [];
     public Text? stateText,
@@ -38,8 +38,21 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     /// <summary>Spends gems (type 1) or money (any other): false when there is not enough.</summary>
     public Func<int, int, bool>? TrySpend { get; set; }
 
+    /// <summary>Raised with a chosen float when its rider button is pressed.</summary>
+    public event Action<FlowerCarAttr>? PickRider;
+
+    public void OnRiderTapped(int index)
+    {
+        if (Manager is null || index >= Manager.getAllFlowerCar().Count)
+            return;
+        keepLineUp = true;
+        PickRider?.Invoke(Manager.getAllFlowerCar()[index]);
+    }
+
     /// <summary>Raised when a parade starts.</summary>
     public event Action? Started;
+
+    bool keepLineUp;
 
     const string SlotsKey = "flowerCarCruiseCount",
         TimesKey = "flowerCarParadeTimes",
@@ -65,6 +78,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
             var car = cars[i];
             row.Name.Value = Text(car.name);
             row.Chosen.SetActive(car.isGet && car.isSelected);
+            row.Rider.Node.SetActive(car.isGet && car.isSelected && Troops?.GetFlowerCar(car.Index) is not null);
             row.Status.Value = car.isGet ? "" : PriceText(car);
         }
         if (slotText is not null)
@@ -146,12 +160,13 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         Refresh();
     }
 
-    /// <summary>Lines the chosen floats up at the start.</summary>
+    /// <summary>Lines the chosen floats up at the start, each keeping a rider already seated.</summary>
     void LineUp()
     {
         if (Manager is null || Troops is null || Troops.isRunning)
             return;
-        Troops.CreateFlowerCars([.. Manager.curSelectedCarList.Select(c => c.Index)]);
+        int[] ids = [.. Manager.curSelectedCarList.Select(c => c.Index)];
+        Troops.CreateFlowerCars(ids, [.. ids.Select(id => Troops.GetFlowerCar(id)?.heroId ?? -1)]);
     }
 
     public void OnStartParade()
@@ -254,11 +269,16 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         Refresh();
     }
 
-    /// <summary>Closing the panel takes the line-up away; the choice stays.</summary>
+    /// <summary>
+    /// Closing the panel takes the line-up away and keeps the choice; the line-up stays while the rider picker is
+    /// open or a hero sits on a float.
+    /// </summary>
     public override void LoseFocus()
     {
         base.LoseFocus();
-        if (Troops is { isRunning: false })
+        var keep = keepLineUp || Troops?.flowerCarShowList.Any(c => c.heroId >= 0) == true;
+        keepLineUp = false;
+        if (Troops is { isRunning: false } && !keep)
             Troops.ClearFlowerCarQueue();
     }
 
