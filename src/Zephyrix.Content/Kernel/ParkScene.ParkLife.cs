@@ -1,10 +1,15 @@
+using Zephyrix.Game.Life;
+using Zephyrix.Content.Life;
 using Zephyrix.Game.Vehicles;
 
 namespace Zephyrix.Content.Kernel;
 
 public static partial class ParkScene
 {
-    /// <summary>Trains and ships join the park's frame beside the visitors they bring and take away.</summary>
+    /// <summary>
+    /// Trains and ships join the park's frame beside the visitors they bring and take away; the ambient scenes
+    /// run while the park runs and pause with it.
+    /// </summary>
     static partial void BindParkLife(ParkSceneParts parts)
     {
         var trains = new TrainSystem(parts.World, parts.Market, parts.People);
@@ -13,10 +18,27 @@ public static partial class ParkScene
         parts.People.Ships = ships;
         parts.Gameplay.TrainSystem = trains;
         parts.Gameplay.ShipSystem = ships;
+        var events = new MarketPeopleEventManager(parts.World, parts.Market, parts.People);
+        parts.People.Events = events;
+        parts.Gameplay.PausedWithPark.Add(events);
+        parts.Root.AddComponent<ParkLifeTicker>().Events = events;
         parts.Gameplay.Steps.TrainAndShip += () =>
         {
             trains.Init();
             ships.Init();
+            if (EventSpots(parts) is { } group)
+                events.ResetMarketPeopleEvent(group);
         };
+    }
+
+    /// <summary>The park's event spots, laid once under the park world.</summary>
+    static MarketPeopleEventGroup? EventSpots(ParkSceneParts parts)
+    {
+        var parent = parts.Visuals ?? parts.Root;
+        if (parent.GetComponentInChildren<MarketPeopleEventGroup>(true) is { } existing)
+            return existing;
+        if (!parts.World.Resources.TryLoadTemplate(MarketPeopleEventGroup.Template, out var template))
+            return null;
+        return parts.World.Instantiate(template, parent).GetComponent<MarketPeopleEventGroup>();
     }
 }
