@@ -1,5 +1,6 @@
 using Zephyrix.Game.Life;
 using Zephyrix.Content.Life;
+using Zephyrix.Game.ParkWorld.Selection;
 using Zephyrix.Game.Vehicles;
 
 namespace Zephyrix.Content.Kernel;
@@ -21,14 +22,35 @@ public static partial class ParkScene
         var events = new MarketPeopleEventManager(parts.World, parts.Market, parts.People);
         parts.People.Events = events;
         parts.Gameplay.PausedWithPark.Add(events);
-        parts.Root.AddComponent<ParkLifeTicker>().Events = events;
+        var clowns = new MarketClownManager(parts.World, parts.Market, parts.People);
+        parts.Gameplay.PausedWithPark.Add(clowns);
+        var ticker = parts.Root.AddComponent<ParkLifeTicker>();
+        ticker.Events = events;
+        ticker.Clowns = clowns;
         parts.Gameplay.Steps.TrainAndShip += () =>
         {
             trains.Init();
             ships.Init();
             if (EventSpots(parts) is { } group)
                 events.ResetMarketPeopleEvent(group);
+            if (Laid(parts, MarketClownManager.RoutesTemplate) is { } routes)
+                clowns.ResetMarketClown(routes);
+            (parts.Gameplay.SelectSystem as SelectSystem)?.Register(
+                SelectController.eType.Clown,
+                c => c.GetComponentInParent<MarketClownView>()?.OnClick()
+            );
         };
+    }
+
+    /// <summary>A template laid once under the park world, found again on a later set-up.</summary>
+    static Node? Laid(ParkSceneParts parts, string template)
+    {
+        var parent = parts.Visuals ?? parts.Root;
+        string name = template + "(Clone)";
+        for (int i = 0; i < parent.ChildCount; i++)
+            if (parent.GetChild(i).Name == name)
+                return parent.GetChild(i);
+        return parts.World.Resources.TryLoadTemplate(template, out var t) ? parts.World.Instantiate(t, parent) : null;
     }
 
     /// <summary>The park's event spots, laid once under the park world.</summary>
