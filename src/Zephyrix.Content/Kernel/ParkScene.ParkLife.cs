@@ -1,7 +1,10 @@
 using Zephyrix.Game.Life;
 using Zephyrix.Content.Life;
 using Zephyrix.Game.ParkWorld.Selection;
+using Zephyrix.Content.Vehicles;
 using Zephyrix.Game.Vehicles;
+using Zephyrix.Game.Vehicles.Cars;
+using Zephyrix.Game.Vehicles.Parking;
 
 namespace Zephyrix.Content.Kernel;
 
@@ -19,6 +22,9 @@ public static partial class ParkScene
         parts.People.Ships = ships;
         parts.Gameplay.TrainSystem = trains;
         parts.Gameplay.ShipSystem = ships;
+        var cars = new CarSystem(parts.World, parts.People);
+        parts.Gameplay.CarSystem = cars;
+        parts.Gameplay.ProcessDeleted += cars.ProcessDeletedCars;
         var events = new MarketPeopleEventManager(parts.World, parts.Market, parts.People);
         parts.People.Events = events;
         parts.Gameplay.PausedWithPark.Add(events);
@@ -33,6 +39,11 @@ public static partial class ParkScene
             ships.Init();
             if (EventSpots(parts) is { } group)
                 events.ResetMarketPeopleEvent(group);
+            if (Laid(parts, CarContent.Layout)?.GetComponent<ParkingVisualModel>() is { } layout)
+            {
+                cars.Parking ??= layout.Node.AddComponent<ParkingView>();
+                cars.Parking.Load(layout, employees: 0);
+            }
             if (Laid(parts, MarketClownManager.RoutesTemplate) is { } routes)
                 clowns.ResetMarketClown(routes);
             (parts.Gameplay.SelectSystem as SelectSystem)?.Register(

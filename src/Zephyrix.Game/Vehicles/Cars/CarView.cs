@@ -55,7 +55,7 @@ public sealed class CarView : Component
         {
             FreeQueuePlace();
             Model.parkingSlotIndex = slot.GlobalIndex;
-            Drive(Parking.CreatePathToEnterParkingSlot(slot), TravelPhase.TravelingToParking, () =>
+            Drive(ParkIn(Parking.CreatePathToEnterParkingSlot(slot), slot), TravelPhase.TravelingToParking, () =>
             {
                 Parking.UseSurfaceSlot(slot);
                 Arrive(TravelPhase.ParkedInSlot);
@@ -112,13 +112,21 @@ public sealed class CarView : Component
         else
         {
             var slot = Model.parkingSlotIndex >= 0 ? Parking.GetSlot(Model.parkingSlotIndex) : null;
-            path = slot is null ? null : Parking.CreatePathToExitParkingFromSlot(slot);
+            path = slot is null ? null : ParkOut(Parking.CreatePathToExitParkingFromSlot(slot), slot);
             if (slot is not null)
                 Parking.FreeSurfaceSlot(slot);
         }
         Model.parkingSlotIndex = CarModel.NO_PARKING_SLOT_INDEX;
         Drive(path, TravelPhase.TravelingOutOfParking, () => Arrive(TravelPhase.Left));
     }
+
+    /// <summary>The drive into a slot ends with the turn from the aisle into the bay.</summary>
+    static Vector3[]? ParkIn(Vector3[]? path, ParkingSlot slot) =>
+        path is null || slot.ParkedPoint is null ? path : [.. path, slot.ParkedPoint.Position];
+
+    /// <summary>The drive out starts by backing from the bay into the aisle.</summary>
+    static Vector3[]? ParkOut(Vector3[]? path, ParkingSlot slot) =>
+        path is null || slot.ParkedPoint is null ? path : [slot.ParkedPoint.Position, .. path];
 
     /// <summary>Completes the current drive at once, ending where it would.</summary>
     public void ForcePark()
