@@ -5,6 +5,7 @@ using Zephyrix.Content.Vehicles;
 using Zephyrix.Game.Vehicles;
 using Zephyrix.Game.Vehicles.Cars;
 using Zephyrix.Game.Vehicles.Parking;
+using Zephyrix.Game.Vehicles.Vans;
 
 namespace Zephyrix.Content.Kernel;
 
@@ -25,6 +26,9 @@ public static partial class ParkScene
         var cars = new CarSystem(parts.World, parts.People);
         parts.Gameplay.CarSystem = cars;
         parts.Gameplay.ProcessDeleted += cars.ProcessDeletedCars;
+        var vans = new MoneyVanSystem(parts.World, parts.Market) { _vansPool = [.. VanPool(parts)] };
+        parts.Gameplay.MoneyVanSystem = vans;
+        parts.Gameplay.Steps.MoneyVans += () => vans.Initialize(parts.Gameplay._gameStaticModel);
         var events = new MarketPeopleEventManager(parts.World, parts.Market, parts.People);
         parts.People.Events = events;
         parts.Gameplay.PausedWithPark.Add(events);
@@ -51,6 +55,20 @@ public static partial class ParkScene
                 c => c.GetComponentInParent<MarketClownView>()?.OnClick()
             );
         };
+    }
+
+    /// <summary>The money vans, one at each of their places, hidden until the tutorial sends one.</summary>
+    static IEnumerable<MoneyVanView> VanPool(ParkSceneParts parts)
+    {
+        if (!parts.World.Resources.TryLoadTemplate(VanContent.Template, out var template))
+            yield break;
+        var parent = parts.World.CreateNode("Money Vans", parts.Root);
+        foreach (var place in VanContent.Places)
+        {
+            var van = parts.World.Instantiate(template, parent);
+            van.Transform.Position = place;
+            yield return van.GetComponent<MoneyVanView>()!;
+        }
     }
 
     /// <summary>A template laid once under the park world, found again on a later set-up.</summary>
