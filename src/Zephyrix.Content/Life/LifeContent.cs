@@ -31,7 +31,7 @@ public static class LifeContent
         new(n => n.AddComponent<PeopleEventStateTurnAround>(), 2, 3),
         new(n => n.AddComponent<PeopleEventStateWaterGun>(), 2, 5),
         new(n => n.AddComponent<PeopleEventStateVolleyball>(), 2, 0),
-        new(n => n.AddComponent<PeopleEventStateChat>(), 3, 6),
+        new(n => n.AddComponent<PeopleEventStateRunAfter>(), 3, 8),
     ];
 
     /// <summary>Spacing of the scenes at one spot along z, units.</summary>
@@ -44,6 +44,7 @@ public static class LifeContent
         for (int k = 0; k < Kinds.Length; k++)
         {
             var spot = ParkMap.AmbientSpots[k / 3 % ParkMap.AmbientSpots.Length];
+            // The chase needs room to run round: its ring is wider than the other scenes' places.
             var centre = spot + new Vector3(0, 0, (k % 3 - 1) * Along);
             var kind = Kinds[k];
             var node = world.CreateNode("Event " + k, root);
@@ -55,7 +56,7 @@ public static class LifeContent
             {
                 float angle = MathF.Tau * i / kind.Places;
                 var point = world.CreateNode("Point " + i, set);
-                float r = kind.Places == 2 ? 0.55f : 0.75f;
+                float r = instance is PeopleEventStateRunAfter ? 1.6f : kind.Places == 2 ? 0.55f : 0.75f;
                 point.Transform.Position = centre + new Vector3(MathF.Sin(angle) * r, 0, MathF.Cos(angle) * r);
                 point.Transform.Rotation = MathX.LookRotation(new Vector3(-MathF.Sin(angle), 0, -MathF.Cos(angle)));
             }

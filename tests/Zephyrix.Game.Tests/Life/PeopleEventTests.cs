@@ -219,4 +219,19 @@ public class PeopleEventTests
         s.RunUntilOut(players);
         Assert.Equal(6, game.Hits);
     }
+
+    [Fact]
+    public void Chasers_run_round_their_ring_and_run_off_when_the_chase_ends()
+    {
+        var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateRunAfter>());
+        var chase = s.Group.GetPeopleEventStates(PeopleEventType.追逐)[0];
+        var runners = new[] { s.Leaver(new Vector3(-4, 0, -1)), s.Leaver(new Vector3(-2, 0, -1)) };
+        for (int i = 0; i < 600 && chase.curState != PeopleEventStateBase.State_Start; i++)
+            s.Run(0.05f);
+        var before = runners[0].Position;
+        s.Run(1);
+        Assert.True(Vector3.Distance(before, runners[0].Position) > 0.3f, "the runner ran");
+        s.RunUntilOut(runners);
+        Assert.Equal(PeopleEventStateBase.State_End, chase.curState);
+    }
 }
