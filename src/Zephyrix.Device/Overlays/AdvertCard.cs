@@ -136,8 +136,8 @@ public sealed class AdvertCard : Component, IUpdatable
                 "SkipButton",
                 "Skip (no reward)",
                 OverlayKit.Orange,
-                new Vector2(0.25f, 0.03f),
-                new Vector2(0.75f, 0.16f),
+                new Vector2(0.12f, 0.03f),
+                new Vector2(0.88f, 0.16f),
                 Skip
             );
     }

@@ -1,10 +1,12 @@
 using Zephyrix.Content.Kernel;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Data.Items;
 using Zephyrix.Game.Park.Links;
 using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.Park.Zones;
+using Zephyrix.Game.Ui.Shared;
 
 namespace Zephyrix.Content.Tests.Kernel;
 
@@ -79,6 +81,35 @@ public sealed class ParkSceneTests : IDisposable
             world.Step(1 / 60f);
         Assert.True(market.GetModel().money > money);
         Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_money_is_one_figure_for_the_balance_the_market_and_the_save_across_a_restart()
+    {
+        var world = Boot();
+        var market = world.FindComponent<MarketSystem>()!;
+        Assert.Equal(1000, Count(world, 2));
+        Assert.Equal((1000d, 1000d), (market.GetMoney(), market.GetModel().money));
+
+        Assert.True(market.LevelUpGenerator("FRUIT", false));
+        market.AddMoneyAmount(250);
+        var items = Zephyrix.Engine.Injection.ProjectContext.Ensure(world).Container.Resolve<ItemManager>();
+        var wallet = new Wallet(items, market);
+        Assert.True(wallet.TryCharge(PriceCell.Parse("2_300"), out _));
+        Assert.False(wallet.TryCharge(PriceCell.Parse("2_5000"), out _));
+        const int expected = 950;
+        Assert.Equal(expected, wallet.Money);
+        Assert.Equal(expected, Count(world, 2));
+        Assert.Equal(expected, market.GetModel().money);
+        world.FindComponent<Zephyrix.Game.Data.Saves.SaveSystem>()!.Save();
+        Assert.Contains("\"money\":" + expected + ".0", File.ReadAllText(SavePath));
+
+        world.Preferences.FlushNow();
+        var second = Boot();
+        var again = second.FindComponent<MarketSystem>()!;
+        Assert.Equal(expected, Count(second, 2));
+        Assert.Equal((expected, (double)expected), ((int)again.GetMoney(), again.GetModel().money));
+        Assert.Empty(second.Problems.Entries);
     }
 
     /// <summary>An inventory count as the driver's item query reads it.</summary>

@@ -87,7 +87,7 @@ public class ConstructionTests
         root._gameStaticModel = s.F.Statics;
         root._whiteScreenDuration = 0.05f;
         root.Init(null);
-        s.F.Model.money = s.F.Market.GetEvolutionCost(1);
+        s.F.Market.AddMoneyAmount(s.F.Market.GetEvolutionCost(1) - s.F.Market.GetMoney());
         Assert.True(s.F.Market.CanEvolveMarket);
         s.F.Market.BuyEvolution();
         for (var i = 0; i < 30; i++)

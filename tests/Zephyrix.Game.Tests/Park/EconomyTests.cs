@@ -6,7 +6,7 @@ namespace Zephyrix.Game.Tests.Park;
 public class EconomyTests
 {
     [Fact]
-    public void Money_moves_both_ledgers_and_counts_once_towards_the_money_statistic()
+    public void Money_moves_the_balance_the_mirror_follows_and_the_exact_sum_counts_towards_the_money_statistic()
     {
         var f = new ParkFixture();
         var hooks = new List<string>();
@@ -16,11 +16,11 @@ public class EconomyTests
 
         f.Market.AddMoneyAmount(10.7);
         Assert.Equal(10, f.Market.GetMoney());
-        Assert.Equal(10.7, f.Model.money, 9);
+        Assert.Equal(10, f.Model.money);
         Assert.Equal(10.7, f.Market.GetStatistic("REACH_MONEY", 0), 9);
         Assert.Empty(hooks);
         var added = Assert.Single(f.Bus.Of<MoneyAddedEvent>());
-        Assert.Equal(10.7, added.TotalAmount, 9);
+        Assert.Equal(10, added.TotalAmount);
 
         f.Market.AddMoneyAmount(-50);
         Assert.Equal(-40, f.Market.GetMoney());
@@ -120,33 +120,33 @@ public class EconomyTests
         Assert.Single(f.Bus.Of<ParkingMarketingUpgradedEvent>());
         Assert.Equal(2, f.Bus.Of<ProductUpgradedEvent>().Count());
 
-        f.Model.money = -1;
+        SetMoney(f, -1);
         Assert.False(f.Market.LevelUpGenerator("BAKERY", false));
         Assert.Equal(0, f.Zone("BAKERY").level);
     }
 
     [Fact]
-    public void Hiring_and_zone_research_charge_the_mirror_and_refuse_without_side_effects()
+    public void Hiring_and_zone_research_charge_the_balance_and_refuse_without_side_effects()
     {
         var f = new ParkFixture();
         var fruit = f.Zone("FRUIT");
-        f.Model.money = 40;
+        SetMoney(f, 40);
         f.Market.BuyEmployeeToGenerator("FRUIT");
         Assert.Equal(0, fruit.employeesBought);
         Assert.Empty(f.Bus.Of<HireEmployeeEvent>());
 
-        f.Model.money = 41;
+        SetMoney(f, 41);
         f.Market.BuyEmployeeToGenerator("FRUIT");
         Assert.Equal(1, fruit.employeesBought);
-        Assert.Equal(1, f.Model.money, 9);
+        Assert.Equal((1d, 1d), (f.Market.GetMoney(), f.Model.money));
         Assert.Single(f.Bus.Of<HireEmployeeEvent>());
 
-        f.Model.money = 1000;
+        SetMoney(f, 1000);
         Assert.True(f.Market.LevelUpResearch("FRUIT"));
         Assert.True(f.Market.LevelUpResearch("FRUIT"));
         Assert.False(f.Market.LevelUpResearch("FRUIT"));
         Assert.Equal(2, fruit.researchLevel);
-        Assert.Equal(300, f.Model.money, 9);
+        Assert.Equal((300d, 300d), (f.Market.GetMoney(), f.Model.money));
     }
 
     [Fact]
@@ -168,7 +168,7 @@ public class EconomyTests
     public void Buying_an_evolution_twice_raises_the_level_once()
     {
         var f = new ParkFixture();
-        f.Model.money = 1000;
+        SetMoney(f, 1000);
         Assert.True(f.Market.CanEvolveMarket);
         f.Market.BuyEvolution();
         f.Market.BuyEvolution();
@@ -178,12 +178,12 @@ public class EconomyTests
     }
 
     [Fact]
-    public void A_negative_mirror_at_set_up_is_repaired_with_two_hours_of_production()
+    public void A_negative_balance_at_set_up_is_repaired_with_two_hours_of_production()
     {
         var f = new ParkFixture();
-        f.Model.money = -5;
+        SetMoney(f, -5);
         f.Market.Init(f.Model, null);
-        Assert.Equal(f.Model.TotalProductionPerMinute * 120, f.Model.money);
+        Assert.Equal(Math.Truncate(f.Model.TotalProductionPerMinute * 120), f.Market.GetMoney());
         Assert.True(f.World.Log.Contains("#Market# Found money lower than 0."));
     }
 
@@ -196,8 +196,11 @@ public class EconomyTests
         f.Zone("FRUIT").level = 1;
         Assert.True(f.Market.IsShopUnlocked("BAKERY"));
         Assert.False(f.Market.CanBuildNewShop);
-        f.Model.money = 630;
+        SetMoney(f, 630);
         Assert.True(f.Market.CanBuildNewShop);
         Assert.False(MarketSystem.isNotHas("JEWEL"));
     }
+
+    /// <summary>Sets the player's balance, which the park model mirrors.</summary>
+    static void SetMoney(ParkFixture f, double amount) => f.Market.AddMoneyAmount(amount - f.Market.GetMoney());
 }

@@ -24,6 +24,9 @@ public sealed class HubFrameTimers(RudAccrual? rud)
     public float NoOperaTimeInterval = 60f;
     public float noneOperationTime;
     public bool isInSmallGameState;
+
+    /// <summary>A mini-game run was finished during the current visit, so the time away earns money.</summary>
+    public bool isFinishOnceGame;
     public float smallgamePlayTimes;
     public float smallgameClocktimes;
 

@@ -67,6 +67,7 @@ public partial class SaveSystem : Component
     public SaveModel LoadOrCreate()
     {
         var record = LoadLocalSave();
+        var isNewPark = record is null;
         if (record is null)
         {
             record = SaveModel.CreateInitialModel(
@@ -75,6 +76,8 @@ public partial class SaveSystem : Component
             );
             bus?.Notify(new SaveModelCreatedEvent(record));
         }
+        AdoptFirstBalance(record, isNewPark);
+        MirrorBalance(record);
         DropUnknownZones(record);
         RestorePlayerRecords(record);
         return record;
@@ -89,11 +92,20 @@ public partial class SaveSystem : Component
         World.Log.Info("Saving...");
         if (clock is not null)
             record.timestamp = clock.GetServerTimestamp();
-        Save(record, forceServerSave);
+        Write(record);
     }
 
-    /// <summary>Writes the record, then has the other owners write theirs.</summary>
+    /// <summary>
+    /// Writes a whole record in place of the live park (an evolution), then has the other owners write theirs.
+    /// The record's money becomes the balance, so the park starts again from its starting money.
+    /// </summary>
     public void Save(SaveModel record, bool forceServerSave = false)
+    {
+        ResetMoneyBalance(record.money);
+        Write(record);
+    }
+
+    void Write(SaveModel record)
     {
         lastSaveModel = record;
         if (json is null)

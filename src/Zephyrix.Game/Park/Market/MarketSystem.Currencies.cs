@@ -10,7 +10,8 @@ public sealed partial class MarketSystem
     public const int RudItem = 11;
     public const int MaxRud = 9999;
 
-    public double GetMoney() => Items?.GetItem(MoneyItem).Count ?? 0;
+    /// <summary>The player's money: the inventory's balance (the park model only mirrors it for the save file).</summary>
+    public double GetMoney() => Items is { } items ? items.GetItem(MoneyItem).Count : _model?.money ?? 0;
 
     public int GetGems() => Items?.GetItem(GemsItem).Count ?? 0;
 
@@ -26,12 +27,12 @@ public sealed partial class MarketSystem
         set => _gemsCount = value;
     }
 
-    /// <summary>Moves both money ledgers: the balance by the truncated amount, the mirror by the exact one.</summary>
+    /// <summary>Moves the balance by the truncated amount; the park model's mirror follows it.</summary>
     public void AddMoneyAmount(double money, bool isRefresh = false)
     {
         Items?.AddItem(MoneyItem, (int)Math.Truncate(money));
         var model = GetModel();
-        model.money += money;
+        model.money = Items is null ? model.money + money : GetMoney();
         // Counted once per change: the statistic follows the money that really moved.
         AddToStatistic(QuestConstants.REACH_MONEY, money);
         MessageBus?.Notify(new MoneyAddedEvent(money, model.money));

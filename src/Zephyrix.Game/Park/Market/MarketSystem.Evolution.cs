@@ -31,7 +31,7 @@ public sealed partial class MarketSystem
         get
         {
             var model = GetModel();
-            return model.evolution + 1 <= MaxEvolutionLevel && GetEvolutionCost(model.evolution + 1) <= model.money;
+            return model.evolution + 1 <= MaxEvolutionLevel && GetEvolutionCost(model.evolution + 1) <= GetMoney();
         }
     }
 
@@ -44,7 +44,7 @@ public sealed partial class MarketSystem
         model.evolution++;
         model.readyToEvolve = true;
         MessageBus?.Notify(new MarketEvolvedEvent(model.evolution));
-        World.Log.Error("升级完成");
+        World.Log.Info("#Evolution# The park is ready to evolve to level " + model.evolution);
         isUpgradeCity = true;
     }
 

@@ -19,7 +19,7 @@ public sealed partial class MarketSystem
         var zoneModel = model.zones[zone];
         var controller = FindController(zone);
         var old = zoneModel.level;
-        if (model.money < 0)
+        if (GetMoney() < 0)
             return false;
         zoneModel.level = old + 1;
         if (zoneModel.isShop && !zoneModel.isCheckout && zoneModel.level == 1)
@@ -147,9 +147,9 @@ public sealed partial class MarketSystem
         var model = GetModel();
         var zoneModel = model.zones[zone];
         var cost = zoneModel.GetCostNextEmployee();
-        if (cost >= model.money)
+        if (cost >= GetMoney())
             return;
-        model.money -= cost;
+        AddMoneyAmount(-cost);
         _view?.RefreshBuildingBubble();
         Hire(zoneModel);
     }
@@ -179,10 +179,10 @@ public sealed partial class MarketSystem
         if (!zoneModel.CanLevelUpResearch)
             return false;
         var cost = zoneModel.NextLevelResearchCost;
-        if (model.money < cost)
+        if (GetMoney() < cost)
             return false;
         zoneModel.researchLevel++;
-        model.money -= cost;
+        AddMoneyAmount(-cost);
         _view?.RefreshBuildingBubble();
         return true;
     }

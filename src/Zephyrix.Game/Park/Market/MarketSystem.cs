@@ -152,12 +152,12 @@ public sealed partial class MarketSystem : Component
         _view?.Init(model);
         model.evolutionMultiplier = ComputeEvolutionMultiplier(model.evolution);
         _questController?.Init(this, GameDynamicModel);
-        if (model.money < 0)
+        if (GetMoney() < 0)
         {
             World.Log.Error(
                 "#Market# Found money lower than 0. This should not happen. Resetting money. Simulating 2 hours of production."
             );
-            model.money = CalculateEarnedMoneyByDuration(7200);
+            AddMoneyAmount(CalculateEarnedMoneyByDuration(7200) - GetMoney());
         }
         MessageBus?.Notify(new GameStartedEvent());
     }
@@ -330,10 +330,10 @@ public sealed partial class MarketSystem : Component
                 && !z.IsBuilt
                 && IsShopUnlocked(z.id)
                 && isNotHas(z.id)
-                && z.BuildCost <= GetModel().money
+                && z.BuildCost <= GetMoney()
             );
 
-    public bool CanBuildBakery => GetGeneratorModel("BAKERY") is { } bakery && bakery.BuildCost <= GetModel().money;
+    public bool CanBuildBakery => GetGeneratorModel("BAKERY") is { } bakery && bakery.BuildCost <= GetMoney();
 
     public bool HasGeneralManager => GameDynamicModel?.GetPremiumResearch("GENERAL_MANAGER") is not null;
 

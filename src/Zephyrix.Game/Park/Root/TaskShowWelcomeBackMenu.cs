@@ -45,7 +45,7 @@ public sealed class TaskShowWelcomeBackMenu : Task
             Finish();
             return;
         }
-        var moneyBefore = model.money;
+        var moneyBefore = marketSystem.GetMoney();
         var earned = marketSystem.SimulateMarketProduction(start, end);
         model.moneyPending = earned;
         if (
@@ -57,8 +57,8 @@ public sealed class TaskShowWelcomeBackMenu : Task
         World.Log.Info(
             "#UI# Welcome back menu can't be shown or there is no need to show it. Adding money in the background."
         );
-        model.money += earned;
-        marketSystem.View?.RefreshBuildingBubble();
+        if (earned != 0)
+            marketSystem.AddMoneyAmount(earned);
         model.moneyPending = 0;
         Finish();
     }

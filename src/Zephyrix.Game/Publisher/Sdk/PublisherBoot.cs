@@ -56,7 +56,11 @@ public static class PublisherBoot
         node.AddComponent<TessalySDK>();
         node.AddComponent<LogSender>();
         node.AddComponent<TessalyManager>();
-        world.CreateNode("SDKManager").AddComponent<SDKManager>();
+        // The first scene hands over to the next before its objects have started: both are kept from the outset.
+        world.Scenes.KeepAcrossScenes(node);
+        var channel = world.CreateNode("SDKManager");
+        channel.AddComponent<SDKManager>();
+        world.Scenes.KeepAcrossScenes(channel);
         return node;
     }
 }
