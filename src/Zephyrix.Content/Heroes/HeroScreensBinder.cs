@@ -4,7 +4,9 @@ using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Content.Ui;
 using Zephyrix.Engine.Injection;
 using Zephyrix.Engine.Ui;
+using Zephyrix.Game.Data.Hub;
 using Zephyrix.Game.Data.Items;
+using Zephyrix.Game.Data.Tables;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Ui.Heroes;
 using Zephyrix.Game.Ui.Hub;
@@ -59,8 +61,40 @@ public static class HeroScreensBinder
         bubbles.CanShow = () => !hub.HasMenuVisible;
         hub.Changed += () => bubbles.SetAllWidgetsActive(!hub.HasMenuVisible);
 
-        if (hub._mainMenu is { } hud)
-            HeroButton(screen, hud.Node, () => ShowHeroMenu(hub, menu, hud.heroMenu_heroId));
+        var container = ProjectContext.Ensure(world).Container;
+        var table = new DailyLoginRewards();
+        if (container.TryResolve<FileUtil>(out var files))
+            table.InitDailyLoginData(files);
+        var signIn = GiftScreens.SignIn(screen, canvas, table);
+        signIn.heroSystem = heroes;
+        signIn.items = complete.items;
+        signIn.prefs = heroes.Prefs;
+        signIn.rewards = table;
+        var album = GiftScreens.Album(screen, canvas, 20);
+        CheckPhotoPopup? viewer = null;
+        if (hub.Popups?.Node.GetComponent<Canvas>() is { } popupCanvas)
+        {
+            viewer = GiftScreens.Viewer(screen, popupCanvas);
+            viewer.hub = hub;
+            viewer.prefs = heroes.Prefs;
+            album.viewer = viewer;
+        }
+
+        if (hub._mainMenu is not { } hud)
+            return;
+        HudButton(screen, hud.Node, "HeroButton", "hero", "HeroMenuTitle", 240, () => ShowHeroMenu(hub, menu, hud.heroMenu_heroId));
+        HudButton(screen, hud.Node, "SignInButton", "gift", "SignInTitle", 470, () =>
+        {
+            signIn.daily = world.FindComponent<DataController>(includeInactive: true)?.Daily;
+            hub.ShowMenu(signIn);
+        });
+        HudButton(screen, hud.Node, "AlbumButton", "mail", "AlbumTitle", 700, () =>
+        {
+            album.postcards = world.FindComponent<DataController>(includeInactive: true)?.Postcards;
+            if (viewer is not null)
+                viewer.postcards = album.postcards;
+            hub.ShowMenu(album);
+        });
     }
 
     static void ShowHeroMenu(UISystem hub, HeroMenu menu, int heroId)
@@ -69,13 +103,13 @@ public static class HeroScreensBinder
         hub.ShowMenu(menu);
     }
 
-    /// <summary>The HUD's round hero button, bottom left above the bar.</summary>
-    static void HeroButton(ScreenBuilder screen, Node hud, Action open)
+    /// <summary>A round HUD button in the left column above the bottom bar, with its caption under it.</summary>
+    static void HudButton(ScreenBuilder screen, Node hud, string name, string icon, string caption, float fromBottom, Action open)
     {
         var ui = screen.Kit;
         var parent = hud.GetComponent<RectTransform>()!;
-        var place = new Place(new(0, 0), new(40, 240), new(170, 170));
-        var button = ui.IconButton(parent, "HeroButton", "hero", place, open);
-        ui.Label(button, "Caption", HeroScreens.Text(screen.World, "HeroMenuTitle"), 36, Place.Bottom(-34, 200, 50)).Wrap = false;
+        var place = new Place(new(0, 0), new(40, fromBottom), new(170, 170));
+        var button = ui.IconButton(parent, name, icon, place, open);
+        ui.Label(button, "Caption", HeroScreens.Text(screen.World, caption), 34, Place.Bottom(-34, 230, 50)).Wrap = false;
     }
 }
