@@ -204,6 +204,37 @@ public static class HeroScreens
 
     // --- Bubbles ---------------------------------------------------------------------------------------------
 
+    /// <summary>The request bubbles: the wanted hero's face over a mission point, with the mission's icon.</summary>
+    public static WaitingDispatchSystem RequestBubbles(ScreenBuilder screen)
+    {
+        var ui = screen.Kit;
+        var canvas = ui.Canvas("Dispatch Requests", BubbleScreens.BubblesOrder + 1);
+        var pool = ui.Group(canvas, "WaitingDispatch", Place.Fill()).Node.AddComponent<WaitingDispatchSystem>();
+        pool.CanvasRect = canvas.GetComponent<RectTransform>();
+        pool.Portrait = i => HeroPortraits.Of(screen.World).Get(i);
+        pool.MissionIcon = type => ui.Skin.Icon(MissionIconName(type));
+        var root = ui.Group(pool, "RequestBubble", new Place(new(0, 1), new(0, 0), new(190, 190), new(0.5f, 0)));
+        var bubble = root.Node.AddComponent<WaitingDispatchWidget>();
+        var face = screen.World.CreateNode("Face", root.Node).AddComponent<Image>();
+        face.Node.Layer = Layers.UI;
+        face.Sprite = ui.Skin.Bubble;
+        face.Type = ImageType.Sliced;
+        face.RaycastTarget = true;
+        Stretch(face.RectTransform, 0);
+        bubble.button = face.Node.AddComponent<Button>();
+        bubble.button.TargetGraphic = face;
+        bubble.portrait = screen.World.CreateNode("Portrait", face.Node).AddComponent<Image>();
+        bubble.portrait.Node.Layer = Layers.UI;
+        bubble.portrait.PreserveAspect = true;
+        Stretch(bubble.portrait.RectTransform, 22);
+        bubble.missionIcon = ui.Icon(face, "Mission", "quests", Place.TopRight(-20, -20, 80, 80));
+        ui.Badge(face, "!", 60);
+        bubble._offset = new Vector3(0, 2.2f, 0);
+        bubble.Entered += b => ScreenMotion.PopIn(b.Rect, 0.25f);
+        pool._prefab = bubble;
+        return pool;
+    }
+
     public static DispatchProgressSystem Bubbles(ScreenBuilder screen)
     {
         var ui = screen.Kit;

@@ -61,6 +61,21 @@ public static class HeroScreensBinder
         bubbles.CanShow = () => !hub.HasMenuVisible;
         hub.Changed += () => bubbles.SetAllWidgetsActive(!hub.HasMenuVisible);
 
+        var requests = HeroScreens.RequestBubbles(screen);
+        requests.Initialize();
+        if (requests.Widgets.Count == 0 && requests._prefab is { } requestTemplate)
+            requests.RegisterWidget(requestTemplate);
+        requests.CanShow = () => !hub.HasMenuVisible;
+        hub.Changed += () => requests.SetAllWidgetsActive(!hub.HasMenuVisible);
+        heroes.dispatchManager = new Zephyrix.Game.Heroes.Dispatch.HeroDispatchManager(heroes)
+        {
+            bubbles = requests,
+            crowd = new DispatchCrowd(parts.People),
+            // Requests start once the lead hero has flown a mission and the park's profits tutorial is done.
+            CanOffer = () => heroes.getheroById(HeroSystem.LeadHero)?.isDispatchedMission == true
+                && hub.IsCollectProfitsTutorialFinished(),
+        };
+
         var container = ProjectContext.Ensure(world).Container;
         var table = new DailyLoginRewards();
         if (container.TryResolve<FileUtil>(out var files))
