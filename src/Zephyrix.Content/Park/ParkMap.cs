@@ -167,14 +167,14 @@ public static class ParkMap
     /// </summary>
     public static readonly IReadOnlyList<Vector4> CameraBounds =
     [
-        new(-30, 30, -78, 20),
-        new(-30, 30, -78, 24),
-        new(-31, 31, -78, 30),
-        new(-32, 32, -78, 36),
-        new(-33, 34, -78, 42),
-        new(-34, 36, -78, 50),
-        new(-35, 42, -78, 58),
-        new(-36, 44, -78, 66),
+        new(-32, 32, -78, 44),
+        new(-32, 32, -78, 46),
+        new(-32, 32, -78, 48),
+        new(-33, 33, -78, 50),
+        new(-34, 34, -78, 54),
+        new(-35, 36, -78, 58),
+        new(-36, 42, -78, 62),
+        new(-37, 44, -78, 68),
     ];
 
     /// <summary>Cut of the two far corners of each bounds entry (metres along x and z): the lawn narrows north.</summary>

@@ -95,6 +95,12 @@ public interface IParkCamera
 
     /// <summary>Takes the park's bounds for this many attractions built.</summary>
     void InitBoundsData(int shopsBuilded);
+
+    /// <summary>Stands the camera at <paramref name="position"/> and takes that pose as its start pose again.</summary>
+    void ResetTo(Vector3 position);
+
+    /// <summary>Corner markers that override every bounds entry's own; null clears one.</summary>
+    void SetPriorityBounds(Zephyrix.Engine.Scenes.Transform? bound1, Zephyrix.Engine.Scenes.Transform? bound2);
 }
 
 /// <summary>The park's quests as the market drives them: set-up and a refresh after every statistic change.</summary>

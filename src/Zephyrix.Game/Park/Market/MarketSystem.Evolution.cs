@@ -44,7 +44,7 @@ public sealed partial class MarketSystem
         model.evolution++;
         model.readyToEvolve = true;
         MessageBus?.Notify(new MarketEvolvedEvent(model.evolution));
-        World.Log.Error("升级完成");
+        World.Log.Info("#Evolution# The park is ready to evolve to level " + model.evolution);
         isUpgradeCity = true;
     }
 

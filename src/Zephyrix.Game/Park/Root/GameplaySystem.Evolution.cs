@@ -14,6 +14,12 @@ public sealed partial class GameplaySystem
     /// <summary>The white fade's opacity, 0 to 1; the park's white-screen image shows it.</summary>
     public float WhiteScreenAlpha { get; private set; }
 
+    /// <summary>The full-screen white image of the fade (scene data); inactive while no fade runs.</summary>
+    public Engine.Ui.Image? _whiteScreen;
+
+    /// <summary>Where the world camera stood when the park first started; it returns there at each evolution.</summary>
+    public System.Numerics.Vector3? startCameraPos;
+
     /// <summary>Deletes cars and visitors before the park is rebuilt; their systems bind it.</summary>
     public Action? DeleteCarsAndPeople { get; set; }
 
@@ -27,7 +33,15 @@ public sealed partial class GameplaySystem
         HideCurrentMenu?.Invoke();
         if (_audioSystem is { } audio && !audio.IsMute(AudioType.BGM))
             audio.SetVolume(AudioType.BGM, 0);
-        ShowWhiteScreen(_whiteScreenDuration, () => StartRoutine(PlayEvolution()));
+        ShowWhiteScreen(
+            _whiteScreenDuration,
+            () =>
+            {
+                if (_worldCamera is { } camera && startCameraPos is { } start)
+                    camera.ResetTo(start);
+                StartRoutine(PlayEvolution());
+            }
+        );
     }
 
     IEnumerator PlayEvolution()
@@ -49,6 +63,8 @@ public sealed partial class GameplaySystem
         OnChangeEvolutionVisuals(() => HideWhiteScreen(_whiteScreenDuration, null));
         if (animation is null)
             OnEvolutionAnimationFinished();
+        // The old park's meshes and sounds are no longer referenced.
+        GC.Collect();
     }
 
     /// <summary>Throws the park away and starts again from a fresh save that keeps the lasting progress.</summary>
@@ -79,6 +95,7 @@ public sealed partial class GameplaySystem
             audio.SetVolume(AudioType.BGM, 1);
         if (World.Scenes.GetLoaded(EvolutionScene) is not null)
             World.Scenes.UnloadAsync(EvolutionScene);
+        _worldCamera?.SetPriorityBounds(World.Find("cameraBound1")?.Transform, World.Find("cameraBound2")?.Transform);
         ShowMainMenu?.Invoke();
     }
 
@@ -88,12 +105,22 @@ public sealed partial class GameplaySystem
 
     IEnumerator Fade(float from, float to, float duration, Action? callback)
     {
+        _whiteScreen?.Node.SetActive(true);
         for (var t = 0f; t < duration; t += Time.UnscaledDelta)
         {
-            WhiteScreenAlpha = from + (to - from) * (t / duration);
+            SetWhite(from + (to - from) * (t / duration));
             yield return null;
         }
-        WhiteScreenAlpha = to;
+        SetWhite(to);
+        if (to <= 0)
+            _whiteScreen?.Node.SetActive(false);
         callback?.Invoke();
+    }
+
+    void SetWhite(float alpha)
+    {
+        WhiteScreenAlpha = alpha;
+        if (_whiteScreen is { } image)
+            image.Color = image.Color.WithAlpha(alpha);
     }
 }

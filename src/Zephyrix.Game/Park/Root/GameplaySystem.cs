@@ -118,6 +118,7 @@ public sealed partial class GameplaySystem : Component, IUpdatable
         MarketSystem!.SubscribeToEvents();
         var model =
             _saveSystem?.LoadMarketModel() ?? throw new InvalidOperationException("The park needs its save system.");
+        startCameraPos ??= _worldCamera?.Position;
         MarketSystem.Init(model, _worldCamera);
         Steps.Visitors?.Invoke();
         VIPSystem?.Init();

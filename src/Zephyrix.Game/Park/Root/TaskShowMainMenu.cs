@@ -20,7 +20,11 @@ public sealed class TaskShowMainMenu : Task
     [Inject(Optional = true)]
     public IParkTutorials? tutorialSystem;
 
-    /// <summary>The opening cloud: runs its callback once the camera has pulled back; the camera binds it.</summary>
+    /// <summary>The world camera, whose opening cloud runs before the HUD shows.</summary>
+    [Inject(Optional = true)]
+    public ParkWorld.Camera.CameraMovementController? worldCamera;
+
+    /// <summary>The opening cloud: runs its callback once the camera has pulled back; the world camera's by default.</summary>
     public Action<Action>? OpenCloud { get; set; }
 
     /// <summary>Shows the HUD at once; the UI binds it.</summary>
@@ -40,7 +44,8 @@ public sealed class TaskShowMainMenu : Task
             foreach (var t in new[] { 8, 9 })
                 if (!tutorials.IsCompleted(t))
                     tutorials.Complete(t);
-        if (OpenCloud is { } open)
+        var open = OpenCloud ?? (worldCamera is { } camera ? done => camera.OnSetOpenCloud(done) : null);
+        if (open is not null)
             open(AfterCloud);
         else
             AfterCloud();

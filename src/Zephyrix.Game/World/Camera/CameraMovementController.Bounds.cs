@@ -27,6 +27,14 @@ public sealed partial class CameraMovementController
     public Numerics.Vector3 BoundsOrigin => boundsOrigin;
     public Numerics.Vector2 BoundsSize => boundsSize;
 
+    public void SetPriorityBounds(Transform? bound1, Transform? bound2)
+    {
+        priorityBound1 = bound1;
+        priorityBound2 = bound2;
+        if (curBoundsData is { } entry)
+            Derive(entry);
+    }
+
     /// <summary>Chooses the bounds for the number of attractions built.</summary>
     public void InitBoundsData(int shopsBuilded)
     {

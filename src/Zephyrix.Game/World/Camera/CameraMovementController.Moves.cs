@@ -35,6 +35,9 @@ public sealed partial class CameraMovementController
     public Action<bool>? LockWorldInput { get; set; }
     public Action? AfterOpenCloud { get; set; }
 
+    /// <summary>Runs when the clouds have parted, just before the intro's callback: the screens show again.</summary>
+    public Action? CloudParted { get; set; }
+
     bool isStartMoveCam;
     float curCamDura;
     float curCamMoveTime;
@@ -277,6 +280,8 @@ public sealed partial class CameraMovementController
         audioSystem?.Play(openCloudSound, AudioType.BGM);
         audioSystem?.Play("KeySlogan", AudioType.Fx);
         yield return new WaitSeconds(cloudCloseTime);
+        openCloud?.SetActive(false);
+        CloudParted?.Invoke();
         calb?.Invoke();
         _isRepositioinCamer = true;
         AfterOpenCloud?.Invoke();

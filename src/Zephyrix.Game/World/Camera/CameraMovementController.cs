@@ -113,6 +113,14 @@ public sealed partial class CameraMovementController : Component, ILateUpdatable
             InitBoundsData(0);
     }
 
+    public void ResetTo(Numerics.Vector3 position)
+    {
+        _status = enumStatus.NONE;
+        FollowElement = null;
+        SetCameraPosition(position, false);
+        Initialize();
+    }
+
     public void Lock() => IsLocked = true;
 
     public void Unlock()

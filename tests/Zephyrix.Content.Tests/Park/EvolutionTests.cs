@@ -1,0 +1,64 @@
+using Zephyrix.Content.Park;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Root;
+
+namespace Zephyrix.Content.Tests.Park;
+
+public sealed class EvolutionTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-evolve-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    static void Run(World world, float seconds)
+    {
+        for (int frame = 0; frame < seconds * 60; frame++)
+            world.Step(1 / 60f);
+    }
+
+    [Fact]
+    public void With_every_attraction_built_the_offer_moves_the_park_to_the_next_city_and_building_starts_again()
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        world.UseDataFolder(DataFolder.Open(folder));
+        GameContent.Install(world);
+        world.Scenes.Load(0);
+        Run(world, 5);
+        var market = world.FindComponent<MarketSystem>()!;
+        var offer = world.FindComponent<EvolutionOffer>(includeInactive: true)!;
+        foreach (var plot in ParkMap.Plots.Take(ParkMap.Plots.Count - 1))
+            Assert.True(market.LevelUpGenerator(plot.ZoneId, true));
+        market.AddMoneyAmount(market.GetEvolutionCost(1));
+        Run(world, 1);
+        Assert.False(offer.IsOffered);
+
+        Assert.True(market.LevelUpGenerator(ParkMap.Plots[^1].ZoneId, true));
+        Run(world, 1);
+        Assert.True(offer.IsOffered);
+        var moneyBefore = market.GetMoney();
+        offer.OpenConfirm();
+        offer.Evolve();
+        Run(world, 3f);
+        var white = world.FindComponent<GameplaySystem>()!._whiteScreen!;
+        Assert.True(white.Node.ActiveSelf);
+        Assert.NotNull(world.Scenes.GetLoaded(GameplaySystem.EvolutionScene));
+        var card = world.FindComponent<EvolutionAnimationController>()!;
+        Assert.Equal("Brightwater Town", card._cityNameLabel!.Value);
+        Assert.Equal("x2", card._multiplierLabel!.Value);
+
+        Run(world, 6);
+        var park = market.GetModel();
+        Assert.Equal(1, park.evolution);
+        Assert.Equal(0, park.shopsBuilded);
+        Assert.All(park.zones.Values, z => Assert.Equal(0, z.level));
+        Assert.True(moneyBefore - market.GetMoney() >= market.GetEvolutionCost(1));
+        Assert.False(white.Node.ActiveSelf);
+        Assert.Null(world.Scenes.GetLoaded(GameplaySystem.EvolutionScene));
+        Assert.False(offer.IsOffered);
+        // The fresh park offers its first attraction's site again.
+        Assert.True(market.LevelUpGenerator(ParkMap.Plots[0].ZoneId, true));
+        Assert.Empty(world.Problems.Entries);
+    }
+}

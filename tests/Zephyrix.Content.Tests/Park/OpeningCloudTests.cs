@@ -1,0 +1,44 @@
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.ParkWorld.Camera;
+using Zephyrix.Game.Ui.Hub;
+
+namespace Zephyrix.Content.Tests.Park;
+
+public sealed class OpeningCloudTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-cloud-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void The_park_opens_in_a_cloud_with_the_hud_hidden_then_pulls_back_to_its_start_pose_and_shows_the_hud()
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        world.UseDataFolder(DataFolder.Open(folder));
+        GameContent.Install(world);
+        world.Scenes.Load(0);
+        CameraMovementController? camera = null;
+        for (int frame = 0; frame < 600 && camera is not { IsLocked: true }; frame++)
+        {
+            world.Step(1 / 60f);
+            camera = world.FindComponent<CameraMovementController>();
+        }
+        Assert.NotNull(camera);
+        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
+        Assert.True(camera.openCloud!.ActiveSelf);
+        Assert.False(hub.Node.ActiveInHierarchy);
+        Assert.Null(world.Find("Park UI/MainMenu/BottomBar/BuildButton"));
+
+        for (int frame = 0; frame < 60 * 8; frame++)
+            world.Step(1 / 60f);
+
+        Assert.False(camera.IsLocked);
+        Assert.False(camera.openCloud.ActiveSelf);
+        Assert.True(hub.IsMainMenuEnabled);
+        Assert.NotNull(world.Find("Park UI/MainMenu/BottomBar/BuildButton"));
+        // The rest pose is the start pose: the first bounds entry holds it, so nothing pushes the view away.
+        Assert.True(System.Numerics.Vector3.Distance(camera.StartPosition, camera.Transform.Position) < 0.5f);
+        Assert.Empty(world.Problems.Entries);
+    }
+}
