@@ -76,3 +76,28 @@ public class HubAssistantTests
         Assert.Equal("third cancelled", log[^1]);
     }
 }
+
+public class HubHeroPromptTests
+{
+    [Fact]
+    public void An_owned_idle_hero_with_an_open_mission_is_offered_and_a_tap_opens_its_dispatch()
+    {
+        var f = new Zephyrix.Game.Tests.Heroes.HeroFixture();
+        var hub = f.World.CreateNode("hub").AddComponent<DataController>();
+        var ui = new FakeUi(new Zephyrix.Game.Park.Market.MarketSystem());
+        hub.uiSystem = ui;
+        foreach (var hero in f.Heroes.GetAllHero())
+            hero.level = 0;
+        hub.ShowRandomAssistantEvent();
+        Assert.Empty(ui.Assistant);
+
+        f.Heroes.GetAllHero()[0].level = 1;
+        (int hero, int mission)? opened = null;
+        hub.ShowDispatchSelkaDialog = (h, m) => opened = (h.id, m.missionId);
+        hub.ShowRandomAssistantEvent();
+        Assert.Single(ui.Assistant);
+        Assert.Contains(hub.taskID[DataController.Dispatch], new[] { 10101, 10102 });
+        hub.assistClickCallback[DataController.Dispatch]!();
+        Assert.Equal((0, hub.taskID[DataController.Dispatch]), opened);
+    }
+}
