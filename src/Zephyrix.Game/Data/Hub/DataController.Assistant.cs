@@ -102,7 +102,10 @@ public sealed partial class DataController
     /// <summary>A started sudden task still free to take, picked at random; it opens from the HUD when tapped.</summary>
     AssistantPrompt? StartedSuddenTaskPrompt()
     {
-        var tasks = HeroRescueManager.instance?.GetCurAllStartRescue() ?? [];
+        // The rescue manager is found in this world: the process-wide instance may belong to another one.
+        if (_rescues == null)
+            _rescues = World.FindComponent<HeroRescueManager>();
+        var tasks = _rescues?.GetCurAllStartRescue() ?? [];
         if (tasks.Count == 0)
             return null;
         var task = tasks[World.Random.Range(0, tasks.Count)];
@@ -138,6 +141,7 @@ public sealed partial class DataController
     HeroSystem? Heroes => _heroSystem == null ? _heroSystem = World.FindComponent<HeroSystem>() : _heroSystem;
 
     HeroSystem? _heroSystem;
+    HeroRescueManager? _rescues;
 
     bool Fill(int entry, AssistantPrompt? prompt)
     {
