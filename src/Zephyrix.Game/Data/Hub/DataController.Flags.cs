@@ -74,14 +74,14 @@ public sealed partial class DataController
 
     public int commentPageShowTimes
     {
-        get => prefs?.GetInt("commentPageShowTimes", 0) ?? 0;
-        set => prefs?.Save("commentPageShowTimes", value);
+        get => Number("commentPageShowTimes");
+        set => SetNumber("commentPageShowTimes", value);
     }
 
     public int highFiveTimes
     {
-        get => prefs?.GetInt("highFiveTimes", 0) ?? 0;
-        set => prefs?.Save("highFiveTimes", value);
+        get => Number("highFiveTimes");
+        set => SetNumber("highFiveTimes", value);
     }
 
     /// <summary>The birth-year question was answered.</summary>
@@ -108,7 +108,20 @@ public sealed partial class DataController
     /// <summary>Marks the hero bought.</summary>
     public void SetHeroBought(int heroId) => prefs?.Save("buyHero_" + heroId, 1);
 
-    bool Flag(string key) => prefs?.GetInt(key, 0) == 1;
+    bool Flag(string key) => Number(key) == 1;
 
-    void SetFlag(string key, bool value) => prefs?.Save(key, value ? 1 : 0);
+    void SetFlag(string key, bool value) => SetNumber(key, value ? 1 : 0);
+
+    // Without the store (a hub that was never injected) the values live as long as the hub.
+    readonly Dictionary<string, int> unstored = new(StringComparer.Ordinal);
+
+    int Number(string key) => prefs?.GetInt(key, 0) ?? unstored.GetValueOrDefault(key);
+
+    void SetNumber(string key, int value)
+    {
+        if (prefs is null)
+            unstored[key] = value;
+        else
+            prefs.Save(key, value);
+    }
 }
