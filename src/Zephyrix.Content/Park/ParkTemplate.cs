@@ -33,6 +33,7 @@ public static class ParkTemplate
         world.Resources.RegisterTemplate(Path, Build);
         world.Resources.RegisterTemplate(WorldPath, BuildWithCamera);
         ParkEvolution.Register(world);
+        ParkDecorations.Register(world);
         foreach (var plot in ParkMap.Plots)
         {
             var shop = plot.ZoneId;

@@ -32,7 +32,9 @@ public sealed class RideTapTests : IDisposable
         world.UseDataFolder(DataFolder.Open(folder));
         GameContent.Install(world);
         world.Scenes.Load(0);
-        Run(world, 10);
+        // Up to the end of the opening cloud.
+        for (int frame = 0; frame < 60 * 20 && world.FindComponent<UISystem>() is not { IsMainMenuEnabled: true }; frame++)
+            world.Step(1 / 60f);
         var market = world.FindComponent<MarketSystem>()!;
         Assert.True(market.LevelUpGenerator("FRUIT", true));
         Run(world, 1);
