@@ -98,6 +98,7 @@ public static class KernelContent
         root.AddComponent<DIJsonInstaller>();
         root.AddComponent<DICoreServerInstaller>();
         root.AddComponent<DiMarketDataInstaller>();
+        root.AddComponent<DIQuestsSystemInstaller>();
         root.AddComponent<DIKernelInstaller>().settings = Settings(world);
         return root;
     }
@@ -105,6 +106,7 @@ public static class KernelContent
     static void BuildBootstrap(World world, Scene scene)
     {
         world.CreateNode("jumpToScene").AddComponent<JumpToScene>().sceneName = StartScene;
+        DeveloperOverlay.Install(world);
         // The publisher's services start from the first scene and stay for the whole run.
         Zephyrix.Game.Publisher.Sdk.PublisherBoot.CreateServerLibrary(world);
     }

@@ -7,6 +7,7 @@ using Zephyrix.Game.Kernel.Injection;
 using Zephyrix.Game.Kernel.Localisation;
 using Zephyrix.Game.Kernel.Scenes;
 using Zephyrix.Game.Publisher.Ads;
+using Zephyrix.Game.Publisher.Sdk;
 using Zephyrix.Game.Publisher.Tools.Ui;
 using EngineCamera = Zephyrix.Engine.Rendering.Camera;
 
@@ -34,11 +35,27 @@ public static partial class ParkScene
             : world.FindComponent<AudioSystem>(includeInactive: true);
         var language = Language.Of(world);
         payments.Text = (key, sheet) => language.Get(key, sheet);
+        payments.HasText = language.Has;
         payments.ScreenHeight = () => (int)world.Input.ScreenSize.Y;
         payments.IsLowQuality = () => QualityFlags.Of(world).isLow;
         EnsureToastLayer(world);
+        BindGiftCodes(parts);
         if (ParkCamera(parts) is { } camera && camera.GetComponent<AdaptCameraRect>() is null)
             camera.Node.AddComponent<AdaptCameraRect>();
+    }
+
+    /// <summary>The settings menu's gift codes go to the server library, which grants them; no library answers as a wrong code.</summary>
+    static void BindGiftCodes(ParkSceneParts parts)
+    {
+        if (parts.Hub._settingsMenuNew is not { } settings)
+            return;
+        settings.SendGiftCode = (code, answer) =>
+        {
+            if (TessalyManager.Instance?.tessalySDK is { } sdk)
+                sdk.getCDKeyData(code, answer);
+            else
+                answer("");
+        };
     }
 
     static EngineCamera? ParkCamera(ParkSceneParts parts) =>

@@ -1,6 +1,9 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Ui;
+using Zephyrix.Game.Ui.Effects;
+using Zephyrix.Game.Ui.Hub;
 using Zephyrix.Game.Ui.Hud;
 
 namespace Zephyrix.Content.Ui;
@@ -8,7 +11,7 @@ namespace Zephyrix.Content.Ui;
 /// <summary>The HUD: money, gems and rud along the top, settings beside them, and the park's buttons at the bottom.</summary>
 public static class HudScreen
 {
-    public static MainMenu Build(ScreenBuilder screen, Canvas canvas)
+    public static MainMenu Build(ScreenBuilder screen, Canvas canvas, UISystem? hub = null)
     {
         var ui = screen.Kit;
         var root = ui.Group(canvas, "MainMenu", Place.Fill());
@@ -21,15 +24,34 @@ public static class HudScreen
         money.Label!.Wrap = gems.Label!.Wrap = rud.Wrap = false;
         hud._addMoneyButton = screen.Tappable(money.Label!);
         hud._addGemsButton = screen.Tappable(gems.Label!);
+        hud._rudButton = screen.Tappable(rud);
         hud._settingsButton = ui.IconButton(root, "SettingsButton", "settings", Place.TopRight(30, 160, 110, 110));
         hud._toolsButton = ui.IconButton(root, "ResearchButton", "upgrade", Place.TopRight(30, 290, 110, 110));
         // The arrow alone does not say what it opens: a caption under it does.
         ui.Label(root, "ResearchCaption", screen.Text("RESEARCH_TITLE"), 32, Place.TopRight(5, 398, 160, 44)).Wrap =
             false;
+        if (hub is not null)
+        {
+            FlyIconsScreen.Target(screen, hub, FlyCurrencyType.Coin, money.Label!);
+            FlyIconsScreen.Target(screen, hub, FlyCurrencyType.Star, gems.Label!);
+            FlyIconsScreen.Target(screen, hub, FlyCurrencyType.Rud, rud);
+            hub.zxCoinRollTxt = FlyIconsScreen.Roll(money.Label!);
+            hub.starCoinRollTxt = FlyIconsScreen.Roll(gems.Label!);
+            // A credited flight holds its counter until the first icon lands; the roll then takes over.
+            hub.FlyLanded += type =>
+            {
+                if (type == FlyCurrencyType.Coin)
+                    money.Set(hud.Counters.Money, instant: true);
+                else if (type == FlyCurrencyType.Star)
+                    gems.Set(hud.Counters.Gems, instant: true);
+            };
+        }
         hud.CountersChanged += c =>
         {
-            money.Set(c.Money);
-            gems.Set(c.Gems);
+            if (hub?.IsCounterHeld(FlyCurrencyType.Coin) != true)
+                money.Set(c.Money);
+            if (hub?.IsCounterHeld(FlyCurrencyType.Star) != true)
+                gems.Set(c.Gems);
             rud.Value = c.Rud.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture);
         };
 
@@ -52,16 +74,107 @@ public static class HudScreen
                 "build"
             )
         );
-        var bubble = ui.Panel(root, "AssistantBubble", Place.BottomRight(40, 250, 700, 170));
-        hud.assistantBubble = bubble.Node;
-        bubble.RaycastTarget = true;
-        hud.assistantButton = bubble.Node.AddComponent<Engine.Ui.Controls.Button>();
-        hud.assistantButton.TargetGraphic = bubble;
-        ui.Icon(bubble, "Icon", "hero", Place.Left(20, 120, 120));
-        hud.assistantText = ui.Label(bubble, "Text", "", 42, Place.Left(160, 510, 140), Palette.Ink, outlined: false);
-        hud.assistantText.Alignment = TextAnchor.MiddleLeft;
-        bubble.Node.SetActive(false);
+        AssistantCorner(screen, root, hud);
+        NextBuildShortcut(screen, root, hud);
         return hud;
+    }
+
+    /// <summary>
+    /// The assistant's corner over the Build button: a round button with her face, and beside it the speech
+    /// bubble that pops up with a tip, shrinks to a small idle bubble and goes on a tap.
+    /// </summary>
+    static void AssistantCorner(ScreenBuilder screen, RectTransform root, MainMenu hud)
+    {
+        var ui = screen.Kit;
+        hud.selkaAssistButton = ui.IconButton(root, "AssistantButton", "hero", Place.BottomRight(30, 235, 150, 150));
+        hud.selkaAssistButton.OnClick.AddListener(hud.OnClickFAQPopup);
+        var bubble = ui.Panel(
+            root,
+            "AssistantBubble",
+            new Place(new(1, 0), new(-200, 235), new(660, 160), new(1, 0))
+        );
+        bubble.RaycastTarget = true;
+        hud.selkaButton = bubble.Node.AddComponent<Engine.Ui.Controls.Button>();
+        hud.selkaButton.TargetGraphic = bubble;
+        hud.assistantIcon = ui.Icon(bubble, "Icon", "build", Place.Left(20, 110, 110));
+        hud.assistantText = ui.Label(bubble, "Text", "", 40, Place.Left(145, 490, 140), Palette.Ink, outlined: false);
+        hud.assistantText.Alignment = TextAnchor.MiddleLeft;
+        hud.SpriteByName = name => ui.Skin.Icon(TipIcon(name));
+        var animator = bubble.Node.AddComponent<Animator>();
+        animator.Controller = AssistantBubbleMotion(screen.World);
+        hud.assistAnimator = animator;
+        var timer = bubble.Node.AddComponent<AutoHideAssistBubble>();
+        timer.assistAnimator = animator;
+        timer.mainMenu = hud;
+        timer.selkaAssistBtn = hud.selkaAssistButton;
+        hud.hideBubble = timer;
+        bubble.Node.SetActive(false);
+    }
+
+    /// <summary>The shortcut the next-build prompt leaves under the money: the first tap flies to the site, the next opens it.</summary>
+    static void NextBuildShortcut(ScreenBuilder screen, RectTransform root, MainMenu hud)
+    {
+        var ui = screen.Kit;
+        var button = ui.Button(root, "NextBuildTarget", "", Palette.Orange, Place.TopLeft(40, 150, 140, 140), null);
+        hud.nextBuildTargetButton = button;
+        hud.nextBuildTargetItem = button.Node;
+        hud.nextBuildTargetIcon = ui.Icon(button, "Icon", "build", Place.Center(0, 6, 96, 96));
+        ui.Badge(button, "!", 50);
+        hud.NextBuildTargetShown += () => ScreenMotion.PopIn(button, 0.35f);
+        button.Node.SetActive(false);
+    }
+
+    /// <summary>The kit icon of a tip picture: builds show the hammer, rescues the heart, missions the star.</summary>
+    static string TipIcon(string spriteName) =>
+        spriteName.StartsWith("Icon_BubbleNpc_3010", StringComparison.Ordinal) ? "build"
+        : spriteName.Contains("Rescue", StringComparison.OrdinalIgnoreCase) ? "heart"
+        : "star";
+
+    /// <summary>Size of the idle bubble against the full tip.</summary>
+    const float SmallBubble = 0.55f;
+
+    /// <summary>The bubble's moves: appear from nothing, zoom between full and small, and a gentle breathing idle at each size.</summary>
+    static AnimatorController AssistantBubbleMotion(World world) =>
+        world.Services.GetOrAdd(_ => new AssistantMotionHolder(MakeAssistantMotion())).Controller;
+
+    sealed record AssistantMotionHolder(AnimatorController Controller);
+
+    static AnimatorController MakeAssistantMotion()
+    {
+        var controller = new AnimatorController("AssistantBubble")
+            .AddTrigger("Appear")
+            .AddBool(AutoHideAssistBubble.ZoomIn)
+            .AddBool(AutoHideAssistBubble.ZoomOut);
+        var layer = controller.BaseLayer;
+        var idle = layer.AddState(AutoHideAssistBubble.Idle, Breathe("Idle", 1)).Looping();
+        var idleMin = layer.AddState(AutoHideAssistBubble.IdleMin, Breathe("IdleMin", SmallBubble)).Looping();
+        var appear = layer.AddState(AutoHideAssistBubble.Appear, Grow("Appear", 0, 1, 0.3f));
+        var zoomIn = layer.AddState(AutoHideAssistBubble.ZoomInState, Grow("ZoomIn", SmallBubble, 1, 0.25f));
+        var zoomOut = layer.AddState(AutoHideAssistBubble.ZoomOutState, Grow("ZoomOut", 1, SmallBubble, 0.25f));
+        layer.DefaultState = idle;
+        appear.To(idle).AfterExitTime();
+        zoomIn.To(idle).AfterExitTime();
+        zoomOut.To(idleMin).AfterExitTime();
+        idle.To(zoomOut).When(AutoHideAssistBubble.ZoomOut);
+        idleMin.To(zoomIn).When(AutoHideAssistBubble.ZoomIn);
+        return controller;
+    }
+
+    static AnimationClip Breathe(string name, float size) =>
+        new AnimationClip(name, 1.6f) { Loop = true }
+            .Scale("", Axis.X, t => size * (1 + 0.02f * MathF.Sin(t * MathF.Tau / 1.6f)))
+            .Scale("", Axis.Y, t => size * (1 + 0.02f * MathF.Sin(t * MathF.Tau / 1.6f)));
+
+    /// <summary>Scales from <paramref name="from"/> to <paramref name="to"/> with a small overshoot when growing.</summary>
+    static AnimationClip Grow(string name, float from, float to, float seconds)
+    {
+        float Size(float t)
+        {
+            float k = Math.Clamp(t / seconds, 0, 1);
+            float eased = to > from ? 1 + 2.2f * MathF.Pow(k - 1, 3) + 1.2f * MathF.Pow(k - 1, 2) : k * k * (3 - 2 * k);
+            return from + (to - from) * eased;
+        }
+        return new AnimationClip(name, seconds).Scale("", Axis.X, Size).Scale("", Axis.Y, Size);
     }
 
     static RollingCounter Rolling(Text value)

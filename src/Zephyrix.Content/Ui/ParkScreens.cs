@@ -30,7 +30,7 @@ public static class ParkScreens
         var hub = canvas.Node.AddComponent<UISystem>();
         hub.Wallet = wallet;
         var screen = new ScreenBuilder(world, ui);
-        hub._mainMenu = HudScreen.Build(screen, canvas);
+        hub._mainMenu = HudScreen.Build(screen, canvas, hub);
         hub._buildingMenuNew = ConstructionScreen.Build(screen, canvas);
         hub._settingsMenuNew = SettingsScreen.Build(screen, canvas);
         hub._questsMenu = QuestScreens.List(screen, canvas);
@@ -40,6 +40,7 @@ public static class ParkScreens
         hub._premiumResearchesMenu = ResearchScreen.Build(screen, canvas);
         hub._shopMenuNew = ShopScreen.Build(screen, canvas);
         hub._shopMenuNew.rows.AddRange(shopRows ?? []);
+        FlyIconsScreen.Build(screen, canvas, hub);
         var popupCanvas = ui.Canvas("Park Popups", PopupsOrder);
         var popups = popupCanvas.Node.AddComponent<PopupsSystem>();
         popups._exitpopupPanel = PopupScreens.Exit(screen, popupCanvas);
@@ -47,7 +48,14 @@ public static class ParkScreens
         popups._labelPopup = PopupScreens.Label(screen, popupCanvas);
         popups._binaryChoicePopup = PopupScreens.Choice(screen, popupCanvas);
         popups.areaLockedPopup = PopupScreens.AreaLocked(screen, popupCanvas);
+        popups._faqPopup = PopupScreens.Faq(screen, popupCanvas);
+        popups._quantitiesPopup = PopupScreens.Quantities(screen, popupCanvas);
+        popups.requestPermissionPopup = PopupScreens.Permission(screen, popupCanvas);
+        popups.rudItemDescPopup = PopupScreens.ItemDescription(screen, popupCanvas);
+        popups._smallGameCoinInsuff = PopupScreens.GameCoinShortage(screen, popupCanvas);
+        popups.upgradeCityPopup = PopupScreens.UpgradeCity(screen, popupCanvas);
         hub.buildTargetPopup = PopupScreens.BuildTarget(screen, popupCanvas);
+        hub.buildTargetPopup.FlyTarget = () => hub._mainMenu?.nextBuildTargetItem?.Transform;
         hub.generatorProfitsSystem = BubbleScreens.Build(screen);
         hub.Popups = popups;
         return hub;

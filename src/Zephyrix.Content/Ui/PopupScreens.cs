@@ -81,6 +81,12 @@ public static class PopupScreens
         popup.goButton = screen.OneLine(
             ui.Button(panel, "Go", screen.Text("BUILD_TARGET_GO"), Palette.Orange, Place.Right(24, 310, 130), "arrow")
         );
+        var close = ui.IconButton(panel, "Close", "close", new Place(new(1, 1), new(-28, -28), new(80, 80), new(0.5f, 0.5f)));
+        close.OnClick.AddListener(popup.OnClickClose);
+        // It closes by shrinking into the HUD's shortcut to the site.
+        popup.flyingPart = panel.Transform;
+        popup.isOpenAnimation = true;
+        popup.exitAnimationLengths.Add(popup.scaleTime);
         popup.Shown += () => ScreenMotion.SlideIn(panel.RectTransform, new Vector2(0, 400));
         return popup;
     }
@@ -117,6 +123,105 @@ public static class PopupScreens
         );
         popup.contentOtherInsuf = other.Node;
         popup.CurrencyIcon = (gem) => icon.Sprite = ui.Skin.Icon(gem ? "gem" : "coin");
+        return popup;
+    }
+
+    /// <summary>The help sheet: a few lines of how the park works, and the way to ask for help.</summary>
+    public static FAQPopup Faq(ScreenBuilder screen, Canvas canvas)
+    {
+        var (popup, panel) = Modal<FAQPopup>(screen, canvas, "FAQPopup", 900, 900);
+        var ui = screen.Kit;
+        popup.CloseButton = ui.IconButton(panel, "Close", "close", Place.TopRight(24, 24, 110, 110));
+        Ink(screen, panel, "Title", screen.Text("FAQ_TITLE"), 64, Place.Top(50, 640, 100));
+        Ink(screen, panel, "Text", screen.Text("FAQ_TEXT"), 40, Place.Top(180, 780, 440));
+        popup._supportButton = screen.OneLine(
+            ui.Button(panel, "Support", screen.Text("FAQ_SUPPORT"), Palette.Teal, Place.Bottom(50, 480, 150), "mail")
+        );
+        return popup;
+    }
+
+    /// <summary>The one-time notice about very large amounts and how they are written.</summary>
+    public static QuantitiesPopup Quantities(ScreenBuilder screen, Canvas canvas)
+    {
+        var (popup, panel) = Modal<QuantitiesPopup>(screen, canvas, "QuantitiesPopup", 880, 700);
+        var ui = screen.Kit;
+        ui.Icon(panel, "Coin", "coin", Place.Top(40, 140, 140));
+        Ink(screen, panel, "Title", screen.Text("QUANTITIES_TITLE"), 60, Place.Top(190, 760, 90));
+        Ink(screen, panel, "Text", screen.Text("QUANTITIES_TEXT"), 42, Place.Top(290, 760, 200));
+        popup.CloseButton = ui.Button(panel, "Ok", screen.Text("SHORT_OK"), Palette.Teal, Place.Bottom(50, 360, 150), "check");
+        return popup;
+    }
+
+    /// <summary>The camera request: a first ask, or a reminder after a refusal, and the button that opens the camera.</summary>
+    public static RequestPermissionPopup Permission(ScreenBuilder screen, Canvas canvas)
+    {
+        var (popup, panel) = Modal<RequestPermissionPopup>(screen, canvas, "RequestPermissionPopup", 880, 700);
+        var ui = screen.Kit;
+        popup.CloseButton = ui.IconButton(panel, "Close", "close", Place.TopRight(24, 24, 110, 110));
+        ui.Icon(panel, "Camera", "star", Place.Top(40, 140, 140));
+        popup.openCameraTip = Ink(screen, panel, "AskTip", screen.Text("CAMERA_ASK"), 44, Place.Top(200, 760, 220)).Node;
+        popup.cameraRefuseTip = Ink(screen, panel, "RefusedTip", screen.Text("CAMERA_REFUSED"), 44, Place.Top(200, 760, 220)).Node;
+        popup.openCameraButton = screen.OneLine(
+            ui.Button(panel, "OpenCamera", screen.Text("CAMERA_OPEN"), Palette.Orange, Place.Bottom(50, 480, 150), "play")
+        );
+        return popup;
+    }
+
+    /// <summary>An item's picture, name and description (the rud gauge's hearts, the game coins).</summary>
+    public static RudItemDescPopup ItemDescription(ScreenBuilder screen, Canvas canvas)
+    {
+        var (popup, panel) = Modal<RudItemDescPopup>(screen, canvas, "RudItemDescPopup", 880, 600);
+        var ui = screen.Kit;
+        popup.CloseButton = ui.IconButton(panel, "Close", "close", Place.TopRight(24, 24, 110, 110));
+        popup.itemIcon = ui.Icon(panel, "Icon", "heart", Place.Top(40, 160, 160));
+        popup.itemName = Ink(screen, panel, "Name", "", 60, Place.Top(220, 760, 90));
+        popup.itemDesc = Ink(screen, panel, "Description", "", 42, Place.Top(320, 760, 220));
+        popup.SpriteByName = name => ItemIcons.TryGetValue(name, out var icon) ? ui.Skin.Icon(icon) : null;
+        return popup;
+    }
+
+    /// <summary>The kit's icon for each item picture the item table names.</summary>
+    static readonly Dictionary<string, string> ItemIcons = new()
+    {
+        ["icon_rud"] = "heart",
+        ["icon_game_coin"] = "ticket",
+        ["xr_zuanshi"] = "gem",
+    };
+
+    /// <summary>Too few game coins: a video for two more, or "not now".</summary>
+    public static SmallGameCoinInsuff GameCoinShortage(ScreenBuilder screen, Canvas canvas)
+    {
+        var (popup, panel) = Modal<SmallGameCoinInsuff>(screen, canvas, "SmallGameCoinInsuff", 880, 700);
+        var ui = screen.Kit;
+        popup.CloseButton = ui.IconButton(panel, "Close", "close", Place.TopRight(24, 24, 110, 110));
+        ui.Icon(panel, "Ticket", "ticket", Place.Top(40, 150, 150));
+        Ink(screen, panel, "Title", screen.Text("GAME_COINS_TITLE"), 60, Place.Top(200, 760, 90));
+        Ink(screen, panel, "Text", screen.Text("GAME_COINS_TEXT"), 42, Place.Top(300, 760, 140));
+        popup.supportButton = ui.Button(panel, "NotNow", screen.Text("CHOICE_NO"), Palette.Stone, LeftOfPair, "close");
+        popup.videoButton = screen.OneLine(
+            ui.Button(panel, "Video", screen.Text("GAME_COINS_VIDEO"), Palette.Purple, RightOfPair, "video")
+        );
+        return popup;
+    }
+
+    /// <summary>The next city level for money: both portraits, both income multipliers and the price.</summary>
+    public static UpgradeCityPopup UpgradeCity(ScreenBuilder screen, Canvas canvas)
+    {
+        var (popup, panel) = Modal<UpgradeCityPopup>(screen, canvas, "UpgradeCityPopup", 920, 860);
+        var ui = screen.Kit;
+        popup.CloseButton = ui.IconButton(panel, "Close", "close", Place.TopRight(24, 24, 110, 110));
+        Ink(screen, panel, "Title", screen.Text("CITY_TITLE"), 64, Place.Top(50, 640, 100));
+        popup._portrait = ui.Icon(panel, "Portrait", "star", Place.Top(190, 220, 220, -230));
+        ui.Icon(panel, "Arrow", "arrow", Place.Top(250, 110, 110));
+        popup.next_portrait = ui.Icon(panel, "NextPortrait", "star", Place.Top(190, 220, 220, 230));
+        popup._profitMultiplier = Ink(screen, panel, "Multiplier", "", 56, Place.Top(430, 260, 80, -230));
+        popup.next_profitMultiplier = Ink(screen, panel, "NextMultiplier", "", 56, Place.Top(430, 260, 80, 230));
+        Ink(screen, panel, "Text", screen.Text("CITY_TEXT"), 40, Place.Top(520, 780, 90));
+        popup.upgradeBtn = ui.Button(panel, "Upgrade", "", Palette.Orange, Place.Bottom(50, 480, 150), "coin");
+        popup.pricebtn = popup.upgradeBtn.Transform.Find("Label")?.Node.GetComponent<Text>();
+        popup.upgradeBtn.OnClick.AddListener(popup.UpgradeCIty);
+        popup.videoUpgradeBtn = ui.Button(panel, "Video", screen.Text("SHORT_VIDEO"), Palette.Purple, Place.Bottom(50, 300, 150, 330), "video");
+        popup.videoUpgradeBtn.OnClick.AddListener(popup.VideoBtnClick);
         return popup;
     }
 

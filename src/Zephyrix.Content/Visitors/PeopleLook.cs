@@ -2,6 +2,7 @@ using System.Numerics;
 using Zephyrix.Content.Kit.People;
 using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.Visitors;
 
 namespace Zephyrix.Content.Visitors;
@@ -18,6 +19,8 @@ public sealed class PeopleLook : Component, IUpdatable
     PersonRig? rig;
     Animator? animator;
     UnitWalkController? walker;
+    PeopleView? view;
+    float appearLeft;
     Vector3 lastPosition;
     string motion = "";
 
@@ -28,6 +31,9 @@ public sealed class PeopleLook : Component, IUpdatable
     protected override void OnStart()
     {
         walker = GetComponent<UnitWalkController>();
+        view = GetComponent<PeopleView>();
+        if (view is not null)
+            view.EffectShown += OnEffect;
         rig = PersonRig.Build(World, PersonLook.FromSeed(World.Random.NextUInt()), Node, "Model");
         animator = PersonMotion.Play(rig, PersonMotion.Idle, World.Random.Value);
         motion = PersonMotion.Idle;
@@ -38,9 +44,18 @@ public sealed class PeopleLook : Component, IUpdatable
     {
         if (animator is null || walker is null)
             return;
-        animator.Speed = walker.isPause ? 0 : 1;
-        if (walker.isPause)
+        var aboard = view?.Aboard ?? AboardPose.None;
+        bool frozen = aboard == AboardPose.None ? walker.isPause : !GameplaySystem.IsRunning;
+        animator.Speed = frozen ? 0 : 1;
+        if (frozen)
             return;
+        Pop();
+        if (aboard != AboardPose.None)
+        {
+            lastPosition = Transform.Position;
+            Show(AboardMotion(aboard));
+            return;
+        }
         var position = Transform.Position;
         bool moving = Vector3.DistanceSquared(position, lastPosition) >= 1e-10f;
         lastPosition = position;
@@ -49,6 +64,32 @@ public sealed class PeopleLook : Component, IUpdatable
                 ? (walker.walkInfo?.moveType is PeopleMoveType.Walk or null ? PersonMotion.Walk : PersonMotion.Run)
                 : StandingMotion()
         );
+    }
+
+    string AboardMotion(AboardPose pose) =>
+        view!.IsIdleRandomAnimPlaying ? PersonMotion.Cheer
+        : pose == AboardPose.Sit ? PersonMotion.Sit
+        : pose == AboardPose.BalloonIdle ? PersonMotion.Wave
+        : PersonMotion.Idle;
+
+    /// <summary>Length of the pop with which a visitor steps off a train, s.</summary>
+    public const float AppearDuration = 0.35f;
+
+    void OnEffect(PeopleEffect effect)
+    {
+        if (effect == PeopleEffect.Appear)
+            appearLeft = AppearDuration;
+    }
+
+    void Pop()
+    {
+        if (appearLeft <= 0 || rig is null)
+            return;
+        appearLeft -= Time.Delta;
+        float k = 1 - Math.Max(0, appearLeft) / AppearDuration;
+        rig.Node.Transform.LocalScale = Vector3.One * (0.4f + 0.6f * MathF.Sin(k * MathF.PI * 0.5f) + 0.12f * MathF.Sin(k * MathF.PI));
+        if (appearLeft <= 0)
+            rig.Node.Transform.LocalScale = Vector3.One;
     }
 
     string StandingMotion() =>

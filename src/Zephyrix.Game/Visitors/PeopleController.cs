@@ -55,6 +55,7 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
             toExit: true
         );
         _states[PeopleModel.eStatus.PARACHUTE] = new PeopleStateParachute(_model, _view, _marketSystem, this);
+        _states[PeopleModel.eStatus.EVENT] = new PeopleStateEvent(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.TAKE_TRAIN] = new PeopleStateTakeTrain(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.BEZIER_EXIT] = new PeopleStateBezierExit(
             _model,
@@ -118,6 +119,25 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         _view.Place(point, _view.Transform.Rotation);
         var spread = Vector3.UnitX * _view.World.Random.Range(-PeopleSystem.EntrySpread, PeopleSystem.EntrySpread);
         EnterMarket((entry?.Position ?? point) + spread);
+    }
+
+    /// <summary>Walks to its place in an ambient scene, which is told when it arrives.</summary>
+    public void ComeToEvent(Vector3 target, Quaternion rotation, IPeopleEvent eventState)
+    {
+        _model.targetPosition = target;
+        _model.targetRotation = rotation;
+        _model.eventState = eventState;
+        EnterStatus(PeopleModel.eStatus.EVENT);
+    }
+
+    /// <summary>Let go by its scene: back to the waiting zone before its visit, else on its way out.</summary>
+    public void LeaveEvent()
+    {
+        _model.eventState = null;
+        if (_model.isPreviousEvent && _model.totalVisitedZones < _marketSystem.GetAvaiableZones())
+            _peopleSystem.GoToWaitingZone(_model.id);
+        else
+            GoToExit();
     }
 
     public void GoToWaitingZone() => EnterStatus(PeopleModel.eStatus.WAITING);

@@ -87,6 +87,9 @@ public sealed class PeopleModel
     /// <summary>This visitor's spacing in its boarding line, units.</summary>
     public float distance;
     public bool isPreviousEvent;
+
+    /// <summary>The ambient scene the visitor is walking to or playing in.</summary>
+    public IPeopleEvent? eventState;
     public bool isWayToShopArrived;
 
     /// <summary>Has reported arrival at its current walk target.</summary>

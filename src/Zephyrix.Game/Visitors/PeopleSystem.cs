@@ -277,8 +277,30 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
 
     public int GetVisitedZonesCount(int clientId) => GetControllerFor(clientId)?.GetZonesVisited() ?? -1;
 
-    /// <summary>Visitors that count against the level's cap.</summary>
-    public int GetPeoplesCount() => _activePeople.Count;
+    /// <summary>The trains and ships, once they join the park: their departing riders no longer count as visitors.</summary>
+    public Vehicles.TrainSystem? Trains;
+
+    public Vehicles.ShipSystem? Ships;
+
+    /// <summary>Visitors that count against the level's cap: all but the riders of departing trains and ships.</summary>
+    public int GetPeoplesCount() =>
+        _activePeople.Count
+        - (Trains?.GetPeoplesCountWhenTrainExit() ?? 0)
+        - (Ships?.GetPeoplesCountWhenShipExit() ?? 0);
+
+    /// <summary>Visitors in the park itself: those counted against the cap, less the ones standing in the lines.</summary>
+    public int GetPeoplesCountInMarket() => GetPeoplesCount() - _waitTrainPeople.Count - _waitShipPeople.Count;
+
+    /// <summary>True when the visitor stands at its place in a train or ship line (not still walking to it).</summary>
+    public bool HasReachedLine(PeopleController visitor) =>
+        visitor.GetModel().status == PeopleModel.eStatus.WAY_TO_PARKING
+        && visitor.CurrentState is States.PeopleStateWayToParking { hasArrivedToZone: true };
+
+    /// <summary>Train-line members standing at their places.</summary>
+    public int GetWaitTrainPeoplesCount() => _waitTrainPeople.Count(HasReachedLine);
+
+    /// <summary>Ship-line members standing at their places.</summary>
+    public int GetWaitShipPeopleCount() => _waitShipPeople.Count(HasReachedLine);
 
     public int PeoplePurchasingInMarketCount => _activePeople.Values.Count(c => c.IsPurchasingInMarket());
 
@@ -312,7 +334,13 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
         int visited = GetVisitedZonesCount(id);
         if (visited < 0)
             return;
-        if (visited < marketSystem.GetAvaiableZones())
+        var visitor = GetControllerFor(id)!;
+        bool toVisit = visited < marketSystem.GetAvaiableZones();
+        bool before =
+            isEnter && toVisit && marketSystem.GetAllPeoplesCountInShop() >= CurrentLevel.prevousEventCondition;
+        if ((before || !toVisit) && !visitor.IsSpecial && Events?.StartPeopleEvent(visitor, before) == true)
+            return;
+        if (toVisit)
             GoToWaitingZone(id);
         else
             GoToExit(id);
@@ -372,8 +400,12 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
         _freeViews.Push(view);
     }
 
+    /// <summary>The ambient scenes visitors join on their way in and out, once they join the park.</summary>
+    public IPeopleEventHost? Events;
+
     public void DeleteAll()
     {
+        Events?.EndAllEvents();
         foreach (int id in _activePeople.Keys.ToList())
             DeletePeople(id);
         ProcessDeletedPeople();

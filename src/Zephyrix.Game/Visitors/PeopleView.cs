@@ -16,6 +16,9 @@ public sealed class PeopleView : Component
     /// <summary>Readies the view for a (re)used visitor.</summary>
     public void Initialize(PeopleModel model, int availableZones)
     {
+        Unseat();
+        EventPose = null;
+        HeldProp = null;
         Walker.isNPC = model.isNPC;
         Walker._walkData = PeopleWalkSets.Normal();
         Walker.Reset(null, availableZones);
@@ -57,5 +60,120 @@ public sealed class PeopleView : Component
     /// <summary>True while the park's opening tutorial runs.</summary>
     public Func<bool>? isOpeningTutorialRunning;
 
-    public void Tick(float deltaTime) => Walker.Tick(deltaTime, true, isOpeningTutorialRunning?.Invoke() == true);
+    public void Tick(float deltaTime)
+    {
+        Walker.Tick(deltaTime, true, isOpeningTutorialRunning?.Invoke() == true);
+        if (RandomIdleLeft > 0)
+            RandomIdleLeft -= deltaTime;
+        if (HeldPropLeft > 0 && (HeldPropLeft -= deltaTime) <= 0)
+            HeldProp = null;
+        ApplySeat();
+    }
+
+    /// <summary>The motion an ambient scene holds the visitor in (a chat, a wave), or null.</summary>
+    public string? EventPose;
+
+    /// <summary>A prop shown in the visitor's hand (an ice cream, a phone), or null.</summary>
+    public string? HeldProp;
+
+    /// <summary>Time left before a carried treat is finished, s; 0 while nothing is carried for a time.</summary>
+    public float HeldPropLeft { get; private set; }
+
+    /// <summary>Carries <paramref name="prop"/> for <paramref name="seconds"/>, then it is gone (eaten, or let fly).</summary>
+    public void CarryProp(string prop, float seconds)
+    {
+        HeldProp = prop;
+        HeldPropLeft = seconds;
+    }
+
+    // Riding a vehicle
+
+    /// <summary>Name of the child node that holds the visitor's figure.</summary>
+    public const string ModelNodeName = "Model";
+
+    /// <summary>How long one random idle plays, s.</summary>
+    public const float RandomIdleDuration = 1.6f;
+
+    Transform? seat;
+    Vector3 seatOffset;
+
+    /// <summary>The pose the figure holds aboard a vehicle, or <see cref="AboardPose.None"/> on foot.</summary>
+    public AboardPose Aboard { get; private set; }
+
+    /// <summary>Time left of the random idle now playing, s.</summary>
+    public float RandomIdleLeft { get; private set; }
+
+    public bool IsIdleRandomAnimPlaying => RandomIdleLeft > 0;
+
+    /// <summary>True while the figure hangs on a seat or deck node.</summary>
+    public bool IsSeated => seat is not null;
+
+    /// <summary>Plays one random idle (a cheer, a wave), then back to the standing pose.</summary>
+    public void PlayIdleRandom() => RandomIdleLeft = RandomIdleDuration;
+
+    public void ResetIdleRandomAnim() => RandomIdleLeft = 0;
+
+    /// <summary>Hangs the figure on <paramref name="node"/> in <paramref name="pose"/>, <paramref name="offset"/> from it.</summary>
+    public void SeatOn(Transform node, AboardPose pose, Vector3 offset = default)
+    {
+        seat = node;
+        seatOffset = offset;
+        Aboard = pose;
+        Walker.SetTargetQuaternion(node.Rotation);
+        ApplySeat();
+    }
+
+    /// <summary>Puts the figure back under the visitor's own object, at unit scale.</summary>
+    public void Unseat()
+    {
+        seat = null;
+        Aboard = AboardPose.None;
+        RandomIdleLeft = 0;
+        var figure = seatedFigure;
+        seatedFigure = null;
+        if (figure is null || figure.Transform.Parent == Transform)
+            return;
+        figure.Transform.SetParent(Transform, false);
+        figure.Transform.LocalPosition = Vector3.Zero;
+        figure.Transform.LocalRotation = Quaternion.Identity;
+        figure.Transform.LocalScale = Vector3.One;
+    }
+
+    Node? seatedFigure;
+
+    /// <summary>The figure is built on the visitor's first frame; a seat taken before then is applied once it exists.</summary>
+    void ApplySeat()
+    {
+        if (seat is null)
+            return;
+        var figure = seatedFigure ?? Node.FindChild(ModelNodeName);
+        if (figure is null || figure.Transform.Parent == seat)
+            return;
+        seatedFigure = figure;
+        figure.Transform.SetParent(seat, false);
+        figure.Transform.LocalPosition = seatOffset;
+        figure.Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    /// <summary>Raised for a visible flourish on the figure: appearing, vanishing, a colour flash.</summary>
+    public event Action<PeopleEffect>? EffectShown;
+
+    public void ShowEffect(PeopleEffect effect) => EffectShown?.Invoke(effect);
+}
+
+/// <summary>How a visitor's figure stands aboard a train or ship.</summary>
+public enum AboardPose
+{
+    None,
+    Sit,
+    Idle,
+    BalloonIdle,
+}
+
+/// <summary>A short flourish shown on a visitor's figure.</summary>
+public enum PeopleEffect
+{
+    Appear,
+    Disappear,
+    Colour,
 }

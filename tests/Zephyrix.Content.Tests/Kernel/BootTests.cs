@@ -125,6 +125,10 @@ public class BootTests
         Assert.NotEmpty(statics.GetQuestGroup("MARKET_QUESTS")!.quests);
         Assert.Equal(1000, MarketConfigurationStaticModel.initialMoney);
         Assert.True(statics.EvolutionCounts >= 1);
+        var quests = context.Resolve<Zephyrix.Game.Data.Quests.QuestsSystem>();
+        quests.AddNewQuestsToWarehouses();
+        Assert.NotEmpty(context.Resolve<Zephyrix.Game.Data.Quests.QuestsWarehouse>());
+        Assert.False(world.Log.Contains("No template with id"));
         var items = context.Resolve<Zephyrix.Game.Data.Items.ItemManager>();
         Assert.Equal("Money", items.GetItem(2).name);
         Assert.Equal(20, items.getItemsByTag("postcard")!.Count);

@@ -47,3 +47,95 @@ public class QuestTests
         Assert.True(Make(prefs).IsClaimNew);
     }
 }
+
+public class QuestsSystemTests
+{
+    sealed class Clock : Zephyrix.Game.Data.Clock.ITimeProvider
+    {
+        public int Time { get; set; } = 150;
+    }
+
+    readonly Clock clock = new();
+    readonly GameDynamicModel player = new();
+    readonly StatisticsWarehouse statistics = new();
+    readonly Zephyrix.Engine.Platform.Logger log = new();
+    readonly QuestsSystem system;
+    readonly StatisticsSystem stats;
+    readonly QuestsWarehouse quests = new();
+
+    public QuestsSystemTests()
+    {
+        var statics = new GameStaticModel();
+        statics.SetQuest(
+            "T1",
+            new QuestStaticModel
+            {
+                id = "T1",
+                goal_check = ["CHECK_STATISTIC"],
+                goal_context = ["local"],
+                goal_parameter = ["BUILDS"],
+                goal_value = [3],
+            }
+        );
+        statics.SetQuest("T2", new QuestStaticModel { id = "T2", resolved_at_server = true });
+        statics.SetQuestGroup(
+            "G",
+            new QuestGroupStaticModel { id = "G", start_date = 100, end_date = 200, quests = ["Q1", "Q2"] }
+        );
+        player.SetQuest("Q1", new QuestDynamicModel { id = "Q1", template_id = "T1", goal_start_amount = [1] });
+        player.SetQuest("Q2", new QuestDynamicModel { id = "Q2", template_id = "T2", is_completed = true });
+        player.SetQuest("Q3", new QuestDynamicModel { id = "Q3", template_id = "GONE" });
+        player.SetQuestsGroup("G1", new QuestGroupDynamicModel { id = "G1", template_id = "G", quests = ["Q1", "Q2"] });
+        player.SetStatistic("BUILDS", new StatisticsDynamicModel { id = "BUILDS", int_value = 2 });
+        stats = new StatisticsSystem(statistics, player);
+        system = new QuestsSystem(
+            new QuestsSystemParts(
+                quests,
+                new QuestsGroupsWarehouse(quests),
+                new ProgressWarehouse(),
+                clock,
+                null,
+                stats,
+                player,
+                statics,
+                new PlayerUtils(new MemoryKeyValueStore(), "d"),
+                log
+            )
+        );
+    }
+
+    [Fact]
+    public void Quests_are_built_once_from_records_and_templates_and_local_goals_count_from_their_start()
+    {
+        system.OnCallSuccess();
+        Assert.Equal(["Q1", "Q2"], quests.Select(q => q.Id).Order());
+        Assert.True(log.Contains("No template with id GONE found for quest Q3"));
+        Assert.Same(quests.Find("Q1"), system.ConsolidateQuestInWarehouses("Q1"));
+        var group = system.ConsolidateQuestGroupInWarehouses("G1")!;
+        Assert.Equal(2, group.Quests.Count);
+
+        var q1 = quests.Find("Q1")!;
+        Assert.False(system.CheckQuestCompletion(q1));
+        Assert.False(system.CheckQuestsCompletion());
+        stats.AddProgress("BUILDS", -3);
+        Assert.Equal(2, stats.GetProgressValue("BUILDS", 0));
+        stats.AddProgress("BUILDS", 2);
+        Assert.True(system.CheckQuestCompletion(q1));
+        Assert.True(system.CheckQuestCompletion(quests.Find("Q2")!));
+        Assert.True(system.CheckGoal("CHECK_QUEST_COMPLETED", "Q2", 0, 0));
+        Assert.False(system.CheckGoal("SOMETHING_ELSE", "", 0, 0));
+        Assert.Equal("4", new Statistic(player.GetStatistic("BUILDS")!).GetStringValue());
+        Assert.Throws<ArgumentException>(() => stats.AddProgress("NOPE", 1));
+
+        clock.Time = 200;
+        Assert.True(system.IsQuestAvailable(group, q1));
+        clock.Time = 201;
+        Assert.False(system.IsGroupAvailable(group));
+        Assert.True(system.CheckQuestsCompletion());
+
+        system.DeleteClaimedQuest(group, q1);
+        Assert.Null(quests.Find("Q1"));
+        Assert.Null(player.GetQuest("Q1"));
+        Assert.Single(group.Quests);
+    }
+}

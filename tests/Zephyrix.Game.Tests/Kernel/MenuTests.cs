@@ -223,3 +223,55 @@ public class FilteredInputTests
         Assert.Equal(3, handled);
     }
 }
+
+public class KeyboardNavigationTests
+{
+    sealed class Receiver : Component, IMoveHandler, ISubmitHandler, ICancelHandler
+    {
+        public readonly List<string> Got = [];
+        public bool TakeMoves = true;
+
+        public void OnMove(NavigationEventData e)
+        {
+            Got.Add(e.moveDir.ToString());
+            if (TakeMoves)
+                e.Use();
+        }
+
+        public void OnSubmit(NavigationEventData e) => Got.Add("submit");
+
+        public void OnCancel(NavigationEventData e) => Got.Add("cancel");
+    }
+
+    [Fact]
+    public void A_held_arrow_moves_at_once_then_after_the_delay_then_at_the_action_rate_and_keys_reach_the_selection_under_a_filter()
+    {
+        var world = new World();
+        var module = new FilteredInputModule { clickableObject = "SomethingElse" };
+        world.Ui.InputModule = module;
+        var receiver = world.CreateNode("Selected").AddComponent<Receiver>();
+        world.Ui.SetSelected(receiver.Node);
+
+        world.Input.FeedKey(Key.Right, true);
+        for (var frame = 0; frame < 60; frame++)
+            world.Step(1 / 60f);
+        // At once, then 0.5 s later, then every 0.1 s: frames 0, ~31, ~37, ~43, ~49, ~55.
+        Assert.Equal(6, receiver.Got.Count);
+        Assert.All(receiver.Got, g => Assert.Equal("Right", g));
+        world.Input.FeedKey(Key.Right, false);
+        world.Step(1 / 60f);
+
+        receiver.Got.Clear();
+        world.Input.FeedKey(Key.Enter, true);
+        world.Step(1 / 60f);
+        world.Input.FeedKey(Key.Enter, false);
+        world.Input.FeedKey(Key.Escape, true);
+        world.Step(1 / 60f);
+        world.Input.FeedKey(Key.Escape, false);
+        world.Step(1 / 60f);
+        Assert.Equal(["submit", "cancel"], receiver.Got);
+
+        Assert.Equal(MoveDirection.None, NavigationEventData.DirectionOf(new(0.3f, 0.3f), FilteredInputModule.MoveDeadZone));
+        Assert.Equal(MoveDirection.Down, NavigationEventData.DirectionOf(new(0.2f, -1f), FilteredInputModule.MoveDeadZone));
+    }
+}

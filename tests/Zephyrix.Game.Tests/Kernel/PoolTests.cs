@@ -107,3 +107,48 @@ public class TypedPoolTests
         Assert.True(a.Node.ActiveSelf && c.Node.ActiveSelf);
     }
 }
+
+public class PooledControllerTests
+{
+    sealed class Level : IModel
+    {
+        public string Id { get; set; } = "";
+    }
+
+    sealed class LevelView : View<Level>
+    {
+        public override void Show(Level? model) { }
+    }
+
+    sealed class Levels : PooledController<Level, LevelView>;
+
+    [Fact]
+    public void Views_come_from_the_pool_on_its_object_and_a_destroyed_registered_view_leaves_it()
+    {
+        var world = new World();
+        var template = world.CreateDetached("Cell");
+        template.AddComponent<LevelView>();
+        var node = world.CreateNode("Levels");
+        var pool = node.AddComponent<ObjectPool>();
+        pool.template = template;
+        pool.initialElements = 2;
+        var levels = node.AddComponent<Levels>();
+
+        Level one = new() { Id = "1" }, two = new() { Id = "2" };
+        var first = levels.Show(one)!;
+        var second = levels.Show(two)!;
+        Assert.Same(pool, levels.Pool);
+        Assert.Same(second, levels.Find(m => m?.Id == "2"));
+        Assert.False(levels.FreeView(new Level()));
+        Assert.True(levels.FreeView(one));
+        Assert.Null(first.Model);
+        Assert.Null(levels.Find(m => m?.Id == "1"));
+
+        levels.RegisterView(second);
+        second.OnDestroyed(second);
+        Assert.Single(pool.pooledElements);
+        levels.UnregisterView(first);
+        levels.FreeAll();
+        Assert.False(pool.pooledElements[0].IsUsed);
+    }
+}

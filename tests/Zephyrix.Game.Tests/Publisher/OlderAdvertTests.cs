@@ -15,6 +15,25 @@ public sealed class OlderAdvertTests
         if (count == 1)
             Assert.True(list![0].isHorizontal);
     }
+
+    [Theory]
+    [InlineData(-3, Zephyrix.Game.Publisher.Ads.PushType.Video)]
+    [InlineData(5, Zephyrix.Game.Publisher.Ads.PushType.AD)]
+    public void In_the_editor_adverts_succeed_at_once_with_the_kind_their_placement_gives(
+        int placement,
+        Zephyrix.Game.Publisher.Ads.PushType kind
+    )
+    {
+        var push = new Push_Editor();
+        var answers = new List<(bool, Zephyrix.Game.Publisher.Ads.PushType)>();
+        push.ShowAdAndVideo(placement, (ok, k, _, _) => answers.Add((ok, k)));
+        bool? ready = null;
+        push.isVideoReady(r => ready = r);
+        Assert.Equal([(true, kind)], answers);
+        Assert.True(ready);
+        Assert.True(push.checkCanVideoShow(placement) && push.canPlayToday(placement, kind));
+        Assert.Equal((0, false, ""), (push.GetBannerHeight(), push.HasBannerShow(), push.getVideoPosInfo()));
+    }
 }
 
 [Collection("publisher statics")]

@@ -121,4 +121,19 @@ public sealed class ServerLogTests : IDisposable
         Assert.True(steps.IsStepSend(4));
         Assert.Equal(-1, LogPageManager.Instance.TopPageId);
     }
+
+    [Fact]
+    public void In_the_editor_game_events_are_logged_and_only_clicks_also_name_their_id()
+    {
+        ParkPaymentManager.SendGameLog(ParkPaymentManager.EventName_Click, 4);
+        ParkPaymentManager.SendGameLog(ParkPaymentManager.EventName_Showpage, 0);
+        ParkPaymentManager.SendSmallGameLog(ParkPaymentManager.EventName_SmallGame, 3, 2);
+        var lines = world.Log.Recent.Select(l => l.Text).Where(t => t.StartsWith("日志") || t.StartsWith("发送日志"));
+        Assert.Equal(
+            ["日志 click：4", "发送日志: click, {\"id\":4}", "发送日志: page, {\"id\":0}", "发送日志: smallgame, {\"id\":3,\"way\":2}"],
+            lines
+        );
+        // No test module is loaded, so the bridge declines and nothing else happens.
+        Assert.False(TestHelper.invoke(Events_EMPTY.Tag, "QX", [], _ => Assert.Fail("called back")));
+    }
 }

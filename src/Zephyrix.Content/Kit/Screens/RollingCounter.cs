@@ -42,6 +42,9 @@ public sealed class RollingCounter : Component, IUpdatable
 
     void Show()
     {
+        // A number rolling in from a landed flight owns the label until it is done.
+        if (Label?.Node.GetComponent<Zephyrix.Game.Ui.Effects.DynamicRollText>() is { isStartRoll: true })
+            return;
         if (Label is not null)
             Label.Value = Shown.ToString("#,0", CultureInfo.InvariantCulture);
     }

@@ -121,6 +121,9 @@ public class GameEditor : Component, IUpdatable
 
     public IReadOnlyList<IGameEditorMenu> MenuBar => _menuBarMenusList;
 
+    /// <summary>Every registered page's name, in the order registered.</summary>
+    public IEnumerable<string> MenuNames => _menusDictionary.Keys;
+
     public IGameEditorMenu? GetCurrentMenu() => _menusDictionary.GetValueOrDefault(_currentMenuName);
 
     public void EnableMenu(string name)
@@ -174,6 +177,36 @@ public class GameEditor : Component, IUpdatable
         if (y < s.menuBarPadding + s.menuBarHeight)
             return true;
         return isLeftPaneOpen && x < s.menuWidth + s.menuBarPadding;
+    }
+
+    /// <summary>The layout pass the editor's screen draws: the menu bar's pages, then the open page's rows.</summary>
+    public GameEditorLayout MenuBarLayout => _menuBarLayout ??= new GameEditorLayout { Editor = this };
+
+    /// <summary>The open page's layout pass.</summary>
+    public GameEditorLayout PageLayout => _pageLayout ??= new GameEditorLayout { Editor = this };
+
+    GameEditorLayout? _menuBarLayout;
+    GameEditorLayout? _pageLayout;
+
+    /// <summary>
+    /// The editor's interface pass, while it is shown: one button a menu-bar page (pressing one starts a new stack
+    /// from it, pressing the open one closes it), then the open page draws itself.
+    /// </summary>
+    public void DrawGUI()
+    {
+        if (!isShown)
+            return;
+        using (MenuBarLayout.Begin())
+            foreach (var menu in _menuBarMenusList)
+                if (GameEditorUI.Button(menu.name))
+                {
+                    if (_currentMenuName == menu.name)
+                        ClearMenu();
+                    else
+                        StartNewMenuStack(menu.name);
+                }
+        using (PageLayout.Begin())
+            GetCurrentMenu()?.DrawEditor();
     }
 
     /// <summary>Draws the open page's gizmos while the editor is shown.</summary>

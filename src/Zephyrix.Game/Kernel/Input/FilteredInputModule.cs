@@ -8,7 +8,7 @@ namespace Zephyrix.Game.Kernel.Input;
 /// the objects of <see cref="clickableWithoutCallbackObjects"/>) can be pressed, clicked or dragged. Hover,
 /// the wheel and navigation are never filtered.
 /// </summary>
-public sealed class FilteredInputModule : PointerInputModule
+public sealed partial class FilteredInputModule : PointerInputModule
 {
     /// <summary>How the module reads input; this one always reads the pointer.</summary>
     public enum InputMode
@@ -67,6 +67,7 @@ public sealed class FilteredInputModule : PointerInputModule
 
     public override void Process(EventSystem ui)
     {
+        ProcessNavigation(ui);
         var input = ui.World.Input;
         Node? over =
             input.PointerPresent || input.PointerHeld || input.PointerReleased

@@ -9,11 +9,25 @@ public interface IModel
     string Id { get; set; }
 }
 
-/// <summary>A view that draws a model and can be cleaned.</summary>
-public interface IUpdatableView
+/// <summary>Something that holds a model.</summary>
+public interface IModelRelated
 {
     IModel? BaseModel { get; set; }
+}
+
+/// <summary>Something that lives on a scene object.</summary>
+public interface IObjectRelated
+{
     Node SceneObject { get; }
+}
+
+/// <summary>A handler called with a view that is going away.</summary>
+public delegate void ViewEvent<T>(View<T> view)
+    where T : class, IModel;
+
+/// <summary>A view that draws a model and can be cleaned.</summary>
+public interface IUpdatableView : IModelRelated, IObjectRelated
+{
     void UpdateView(IModel? model);
     void Clean();
 }
@@ -32,7 +46,8 @@ public abstract class View<T> : Component, IUpdatableView
 {
     public T? Model { get; private set; }
 
-    public Action<View<T>> OnDestroyed = _ => { };
+    /// <summary>Called with the view when it goes away; the controllers that registered it listen here.</summary>
+    public ViewEvent<T> OnDestroyed = _ => { };
 
     public IModel? BaseModel
     {

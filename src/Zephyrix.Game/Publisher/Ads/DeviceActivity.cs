@@ -22,4 +22,16 @@ public static class DeviceActivity
 
     /// <summary>Display height in pixels; errors propagate.</summary>
     public static int HeightPixels() => Convert.ToInt32(Call("heightPixels") ?? 0, CultureInfo.InvariantCulture);
+
+    /// <summary>The activity's resources, whose display metrics give the screen size.</summary>
+    public static ActivityResources getResources() => new();
 }
+
+/// <summary>The current activity's resources.</summary>
+public sealed class ActivityResources
+{
+    public DisplayMetrics getDisplayMetrics() => new(DeviceActivity.HeightPixels());
+}
+
+/// <summary>The display's size in pixels.</summary>
+public sealed record DisplayMetrics(int heightPixels);

@@ -1,17 +1,15 @@
-using Zephyrix.Engine.Platform.Bridge;
-using Zephyrix.Game.Publisher.Tools.General;
-
 namespace Zephyrix.Game.Publisher.Ads;
 
-/// <summary>Hands game events to the device's app log, one synchronous call each.</summary>
+/// <summary>Hands game events to the device's app log (the editor's log in the editor), one synchronous call each.</summary>
 public static class LogUploader
 {
-    public const string JavaClass = "com.games.qx.sdks.applog.AppLog";
+    public const string JavaClass = Events_QX.JavaClass;
 
-    public static void sendGameLog(string eventName, string action)
-    {
-        var device = PublisherWorld.Current?.Bridge.Device;
-        if (device is not null && device.HasClass(JavaClass))
-            device.CallStatic(JavaClass, "reportGameLog", eventName, action);
-    }
+    static IEvents? mImpl;
+
+    static IEvents Impl => mImpl ??= PlatManager.IsEditor ? new Events_EMPTY() : new Events_QX();
+
+    public static void sendGameLog(string eventName, string action) => Impl.sendGameLogs(eventName, action);
+
+    internal static void ResetProcessState() => mImpl = null;
 }

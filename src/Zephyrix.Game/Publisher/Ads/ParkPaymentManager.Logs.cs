@@ -27,7 +27,12 @@ public sealed partial class ParkPaymentManager
         LogUploader.sendGameLog(eventName, logData);
     }
 
-    public static void SendGameLog(string eventName, int id) => Send(eventName, ("id", id));
+    public static void SendGameLog(string eventName, int id)
+    {
+        if (PlatManager.IsEditor && eventName == EventName_Click)
+            Tools.General.PublisherWorld.Log?.Info("日志 " + eventName + "：" + id);
+        Send(eventName, ("id", id));
+    }
 
     public static void SendSmallGameLog(string eventName, int id, int way) => Send(eventName, ("id", id), ("way", way));
 

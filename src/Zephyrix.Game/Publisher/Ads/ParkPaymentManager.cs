@@ -43,6 +43,9 @@ public sealed partial class ParkPaymentManager : Component, IUpdatable
     /// <summary>Texts by key and sheet, for the grant and failure toasts.</summary>
     public Func<string, string, string> Text = (key, _) => key;
 
+    /// <summary>Whether a sheet has a key: item names in the table are mostly plain words, not keys.</summary>
+    public Func<string, string, bool> HasText = (_, _) => false;
+
     /// <summary>Screen height in pixels and the low-quality flag, for the banner fraction.</summary>
     public Func<int> ScreenHeight = () => 1920;
     public Func<bool> IsLowQuality = () => false;
@@ -91,7 +94,9 @@ public sealed partial class ParkPaymentManager : Component, IUpdatable
         if (success && itemId > 0 && Items is not null)
         {
             Items.AddItem(itemId, itemCount);
-            var name = Text(Items.GetItem(itemId).name, "UI");
+            var name = Items.GetItem(itemId).name;
+            if (HasText(name, "UI"))
+                name = Text(name, "UI");
             UIManager.showAlertTip(
                 string.Format(CultureInfo.InvariantCulture, Text("KEY_GETTIPS", "UI"), name, itemCount)
             );
@@ -249,4 +254,15 @@ public sealed partial class ParkPaymentManager : Component, IUpdatable
     public static bool NeedDisposeWindow(bool lowOrMiddleQuality) => hasBannerShow && lowOrMiddleQuality;
 
     public void SetSMGCamActive() => isSMGSetCameraH = !isSMGSetCameraH;
+
+    /// <summary>The device's display height in pixels, from the activity's display metrics; failures propagate.</summary>
+    public int GetSHOUJIGaodu() => DeviceActivity.getResources().getDisplayMetrics().heightPixels;
+
+    /// <summary>Mini-game cameras are fitted by <see cref="SetCameraH"/>; this form only notes the request.</summary>
+    public static void ShowBanner(Camera? ui, Camera? miniGame, Camera? background, bool bottom, Action<bool>? callback) =>
+        Instance?.World.Log.Info("banner for the mini-game's cameras is laid out by SetCameraH");
+
+    /// <summary>The mini-game's loading panel keeps its own layout above the banner; the rectangle is only noted.</summary>
+    public static void SetSMGameLoading(Zephyrix.Engine.Ui.RectTransform? loadingPanel) =>
+        Instance?.World.Log.Info("mini-game loading panel: " + loadingPanel?.Node.Name);
 }

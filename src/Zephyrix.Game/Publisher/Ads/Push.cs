@@ -5,7 +5,7 @@ namespace Zephyrix.Game.Publisher.Ads;
 /// <summary>The SDK facade's advert member: starts the module and maps its answers for the game.</summary>
 public sealed class Push
 {
-    readonly Older.IPush older = new Older.Push_QX();
+    readonly Older.IPush older = Sdk.VLXControl.getPushImpl();
 
     public void Init()
     {

@@ -13,7 +13,8 @@ public sealed class SdkChangeEvts(World world) : SDKEvents
         world.Log.Error(nameof(OnItemCountChanged));
         var language = Language.Of(world);
         string nameKey = TessalyManager.Inventory?.GetItem(itemId).name ?? "";
-        string itemName = language.Get(nameKey, "UI");
+        // The item table names most items in plain words; a name that is a text key is translated.
+        string itemName = language.Has(nameKey, "UI") ? language.Get(nameKey, "UI") : nameKey;
         UIManager.showAlertTip(
             Format(language.Get("Get", "UI"), itemName) + " X" + nums.ToString(CultureInfo.InvariantCulture)
         );

@@ -12,6 +12,11 @@ public static class VLXControl
 
     static IAnaly? mAnaly;
     static Ads.SdkLogs.ILog? mLog;
+    static Ads.Older.IPush? mPush;
+
+    /// <summary>The older advert and cross-promotion interface, made once.</summary>
+    public static Ads.Older.IPush getPushImpl() =>
+        mPush ??= PlatManager.IsEditor ? new Ads.Older.Push_Editor() : new Ads.Older.Push_QX();
 
     public static IAnaly getAnalyImpl() => mAnaly ??= PlatManager.IsEditor ? new Analy_Editor() : new Analy_QX();
 
@@ -22,5 +27,6 @@ public static class VLXControl
     {
         mAnaly = null;
         mLog = null;
+        mPush = null;
     }
 }

@@ -325,6 +325,7 @@ public static partial class VLXSDK
         VLXControl.ResetProcessState();
         Analystics.ResetProcessState();
         Common.LCommonAPI.ResetProcessState();
+        Ads.LogUploader.ResetProcessState();
         Common.PermissionAPI.ResetProcessState();
     }
 }

@@ -20,7 +20,7 @@ namespace Zephyrix.Game.Ui.Hub;
 /// and the back key (Escape) that closes the popup, else the menu, else offers to leave. While a menu or popup
 /// is open, world taps and the world camera are held.
 /// </summary>
-public sealed class UISystem : Component, IUpdatable, IParkUi
+public sealed partial class UISystem : Component, IUpdatable, IParkUi
 {
     public MainMenu? _mainMenu;
     public PopupsSystem? Popups;
@@ -64,8 +64,23 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
     /// <summary>The park's income per minute, for the offers of the shop and the shortage popup.</summary>
     public Func<double> ProfitsPerMinute { get; set; } = () => 0;
 
-    /// <summary>A next-build prompt was refused while something covered the park; it is shown later.</summary>
-    public bool shouldShowNextTip { get; set; }
+    /// <summary>A next-build prompt was refused while something covered the park; it is shown later, also after a restart.</summary>
+    public bool shouldShowNextTip
+    {
+        get => Prefs is { } prefs ? prefs.GetInt(NextTipKey, 0) == 1 : nextTipOwed;
+        set
+        {
+            nextTipOwed = value;
+            Prefs?.Save(NextTipKey, value ? 1 : 0);
+        }
+    }
+
+    public const string NextTipKey = "shouldShowNextTip";
+    bool nextTipOwed;
+
+    /// <summary>The player's preferences, where the owed prompt is kept.</summary>
+    [Zephyrix.Engine.Injection.Inject(Optional = true)]
+    public Data.Prefs.PlayerUtils? Prefs;
 
     /// <summary>Raised for every flight of currency icons to the HUD: the fly type and the amount.</summary>
     public event Action<int, double>? FlyItemRequested;
@@ -419,13 +434,9 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
 
     public bool CanShowForceTutorial => !HasMenuVisible && !HasPopupVisible;
 
-    /// <summary>Flies currency to the HUD; with <paramref name="addCurrency"/> money (0) or gems (1) are credited as the flight starts.</summary>
-    public void ShowFlyItem(int flyType, double amount, bool addCurrency)
-    {
-        if (addCurrency && flyType is 0 or 1)
-            GrantCurrency(flyType == 0, amount);
-        FlyItemRequested?.Invoke(flyType, amount);
-    }
+    /// <summary>Flies currency to the HUD from the canvas centre; with <paramref name="addCurrency"/> money (0) or gems (1) are credited as the flight starts.</summary>
+    public void ShowFlyItem(int flyType, double amount, bool addCurrency) =>
+        ShowFlyItem((Effects.FlyCurrencyType)flyType, amount, System.Numerics.Vector3.Zero, isaddCurre: addCurrency);
 
     /// <summary>The prompt naming the next attraction to build; held back while a tutorial, menu or popup is on.</summary>
     public void ShowBuildTargetPopup(string text, int modelId, Action action)
@@ -443,14 +454,16 @@ public sealed class UISystem : Component, IUpdatable, IParkUi
         Popups?.ShowPopup(buildTargetPopup, Popups._defaultPopupInDuration);
     }
 
+    /// <summary>An attraction grew: the prompt and the HUD's shortcut to the next site go.</summary>
     public void HideNextBuildTarget()
     {
         if (buildTargetPopup is { IsVisible: true } popup)
             popup.HidePopoup();
+        _mainMenu?.HideNextBuildTarget();
     }
 
     public bool ShowAssistantDialog(string dialog, string iconName, Action onTap, int taskId) =>
-        !IsAnyTutorialRunning() && _mainMenu is { IsVisible: true } hud && hud.ShowAssistant(dialog, onTap, taskId);
+        !IsAnyTutorialRunning() && _mainMenu is { IsVisible: true } hud && hud.ShowAssistantDialog(dialog, iconName, onTap, taskId);
 
     public void ShowSelkaDispatchDialog(string dialog, Action onClose)
     {

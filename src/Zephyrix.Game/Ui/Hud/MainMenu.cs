@@ -7,7 +7,7 @@ namespace Zephyrix.Game.Ui.Hud;
 /// The HUD over the park: money, gems and rud at the top, and the buttons that open the shop, the
 /// construction site, the quests and the settings. It is shown whenever no menu is open.
 /// </summary>
-public sealed class MainMenu : Menus.MarketMenu, IUpdatable
+public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
 {
     public const int RudMax = 9999;
 
@@ -17,17 +17,33 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
         _settingsButton,
         _addGemsButton,
         _addMoneyButton,
-        _toolsButton;
+        _toolsButton,
+        _rudButton;
 
-    /// <summary>The assistant's speech bubble: a hint with a tap that acts on it.</summary>
-    public Node? assistantBubble;
+    /// <summary>The assistant corner: its tip text and picture, its animator and its two tap areas.</summary>
     public Engine.Ui.Text? assistantText;
-    public Button? assistantButton;
+    public Engine.Ui.Image? assistantIcon;
+    public Engine.Animation.Animator? assistAnimator;
+    public Button? selkaAssistButton,
+        selkaButton;
+    public AutoHideAssistBubble? hideBubble;
 
-    Action? assistantTap;
+    /// <summary>The task the current tip advertises, or -1.</summary>
+    public int assistTaskId = -1;
 
-    /// <summary>The task the assistant bubble speaks for, or -1 when it is hidden.</summary>
-    public int AssistantTask { get; private set; } = -1;
+    /// <summary>A forced sudden-task tutorial runs; the next-build tips wait meanwhile.</summary>
+    public bool isStartForceTutorial;
+
+    /// <summary>Whether the park's opening cloud intro has ended; tips before it come up silently.</summary>
+    public Func<bool> IsEndOpenCloud { get; set; } = () => true;
+
+    /// <summary>Finds a tip picture by its sprite name.</summary>
+    public Func<string, Engine.Rendering.Sprite?>? SpriteByName { get; set; }
+
+    /// <summary>Raised by the assistant button while no tip is up: the trip to the command center.</summary>
+    public event Action? CommandCenterRequested;
+
+    public int AssistantTask => assistTaskId;
 
     /// <summary>The hero the HUD's hero mark shows.</summary>
     public int heroMenu_heroId;
@@ -53,6 +69,7 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
     {
         if (!IsVisible)
             return;
+        TickPrompts(Time.Delta);
         RefreshCounters();
         if ((questCheck -= Time.UnscaledDelta) <= 0)
         {
@@ -93,8 +110,8 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
         _buildButton?.OnClick.AddListener(OnBuildButtonClick);
         _questButton?.OnClick.AddListener(OnQuestButtonClick);
         _settingsButton?.OnClick.AddListener(OnSettingsButtonClick);
-        assistantButton?.OnClick.AddListener(OnAssistantTap);
         _toolsButton?.OnClick.AddListener(OnToolsButtonClick);
+        _rudButton?.OnClick.AddListener(OnClickRudDesc);
     }
 
     protected override void UnSubscribeToEventsInternal()
@@ -105,43 +122,65 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
         _buildButton?.OnClick.RemoveListener(OnBuildButtonClick);
         _questButton?.OnClick.RemoveListener(OnQuestButtonClick);
         _settingsButton?.OnClick.RemoveListener(OnSettingsButtonClick);
-        assistantButton?.OnClick.RemoveListener(OnAssistantTap);
         _toolsButton?.OnClick.RemoveListener(OnToolsButtonClick);
+        _rudButton?.OnClick.RemoveListener(OnClickRudDesc);
     }
 
-    /// <summary>Shows the assistant's hint; a tap runs <paramref name="onTap"/> and hides it.</summary>
-    public bool ShowAssistant(string dialog, Action onTap, int taskId)
+    /// <summary>
+    /// Puts up a tip: its text and picture, and a tap on either assistant area runs <paramref name="onTap"/>
+    /// and takes the tip away. Refused during a tutorial or while the HUD is off.
+    /// </summary>
+    public bool ShowAssistantDialog(string text, string spriteName, Action? onTap, int taskId)
     {
-        if (assistantBubble is null)
+        if (uiSystem?.IsAnyTutorialRunning() == true || !Node.ActiveInHierarchy)
             return false;
-        assistantTap = onTap;
-        AssistantTask = taskId;
+        assistTaskId = taskId;
+        if (IsEndOpenCloud())
+            audioSystem?.Play(
+                "KeyTipSelkaBubble",
+                Kernel.Audio.AudioType.Dialog,
+                1f,
+                Kernel.Audio.AudioSystem.EPlayMode.OneShot,
+                Kernel.Audio.AudioSystem.EPriority.Low
+            );
+        hideBubble?.ReInit();
+        foreach (var button in new[] { selkaAssistButton, selkaButton })
+        {
+            if (button is null)
+                continue;
+            button.OnClick.RemoveAllListeners();
+            button.OnClick.AddListener(() =>
+            {
+                onTap?.Invoke();
+                hideBubble?.HideAssistDialogInstant(true);
+            });
+        }
         if (assistantText is not null)
-            assistantText.Value = dialog;
-        assistantBubble.SetActive(true);
+            assistantText.Value = text;
+        if (assistantIcon is not null && SpriteByName?.Invoke(spriteName) is { } sprite)
+            assistantIcon.Sprite = sprite;
+        if (assistAnimator?.Controller is not null)
+        {
+            assistAnimator.SetTrigger("Appear");
+            assistAnimator.Update(0);
+        }
         return true;
     }
 
-    /// <summary>Hides the assistant bubble when it speaks for <paramref name="taskId"/>.</summary>
+    /// <summary>Takes the tip away, as a tap would but without its action, when it advertises <paramref name="taskId"/>.</summary>
     public void ShouldHideAssist(int taskId)
     {
-        if (AssistantTask == taskId)
-            HideAssistant();
+        if (taskId == assistTaskId)
+            hideBubble?.HideAssistDialogInstant(false);
     }
 
-    void HideAssistant()
-    {
-        AssistantTask = -1;
-        assistantTap = null;
-        assistantBubble?.SetActive(false);
-    }
+    public void SetForceTutorial(bool running) => isStartForceTutorial = running;
 
-    void OnAssistantTap()
-    {
-        var tap = assistantTap;
-        HideAssistant();
-        tap?.Invoke();
-    }
+    /// <summary>The next-build tips may come: the HUD is up and no forced tutorial runs.</summary>
+    public bool CanShowForceTutorial() => Node.ActiveInHierarchy && !isStartForceTutorial;
+
+    /// <summary>The assistant button with no tip up: off to the command center.</summary>
+    public void OnClickFAQPopup() => CommandCenterRequested?.Invoke();
 
     public void OnShopButtonClick() => uiSystem?.ShowShopMenuNew(1);
 
@@ -169,6 +208,13 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
     public void OnToolsButtonClick() => uiSystem?.ShowPremiumResearchesMenu();
 
     public void OnSettingsButtonClick() => uiSystem?.ShowSettingsMenu();
+
+    /// <summary>The rud gauge: what the hearts are for.</summary>
+    public void OnClickRudDesc()
+    {
+        if (uiSystem is { Wallet: { } wallet, Popups: { } popups })
+            popups.ShowRudItemDescPopup(wallet.Items.GetItem(Shared.Wallet.RudItem));
+    }
 
     /// <summary>The HUD never closes itself: the back key over it asks to leave the game.</summary>
     public override void OnCloseWithESC() { }

@@ -27,6 +27,17 @@ public sealed class BinaryChoicePopup : MarketPopup
         OnAccept = OnCancel = null;
         HidePopoup();
         accept?.Invoke();
+        if (World.FindComponent<Data.Hub.DataController>(includeInactive: true) is { } data)
+            data.isClickGoodPrise = true;
+        OnAfterCloseEvent();
+    }
+
+    /// <summary>Either answer brings the HUD back (unless a menu is up) and silences the voice.</summary>
+    public override void OnAfterCloseEvent()
+    {
+        if (World.FindComponent<Hub.UISystem>(includeInactive: true) is { HasMenuVisible: false } hub)
+            hub.ShowMainMenu(0.2f);
+        World.FindComponent<Kernel.Audio.AudioSystem>(includeInactive: true)?.Stop(Kernel.Audio.AudioType.Dialog);
     }
 
     protected override void OnCloseButtonClickedInternal()

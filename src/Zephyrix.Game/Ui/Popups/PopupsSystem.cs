@@ -16,6 +16,14 @@ public sealed class PopupsSystem : Component
     public LabelPopup? _labelPopup;
     public BinaryChoicePopup? _binaryChoicePopup;
     public AreaLockedPopup? areaLockedPopup;
+    public FAQPopup? _faqPopup;
+    public QuantitiesPopup? _quantitiesPopup;
+    public RequestPermissionPopup? requestPermissionPopup;
+    public RudItemDescPopup? rudItemDescPopup;
+    public SmallGameCoinInsuff? _smallGameCoinInsuff;
+
+    /// <summary>No opener: the city-upgrade popup refreshes itself whenever it is switched on.</summary>
+    public UpgradeCityPopup? upgradeCityPopup;
 
     public UISystem? _uisystem;
 
@@ -106,6 +114,43 @@ public sealed class PopupsSystem : Component
     }
 
     public void ShowAreaLockedPopup() => ShowPopup(areaLockedPopup, _defaultPopupInDuration);
+
+    public void ShowFAQPopup() => ShowPopup(_faqPopup, _defaultPopupInDuration);
+
+    /// <summary>The big-numbers notice: once per installation, and only over the bare park.</summary>
+    public bool ShowQuantitiesPopup()
+    {
+        if (_quantitiesPopup is not { HasBeenShownBefore: false } popup || HasPopupVisible)
+            return false;
+        ShowPopup(popup, _defaultPopupInDuration);
+        return popup.IsVisible;
+    }
+
+    /// <summary>The camera request: the first ask when <paramref name="isOpenCamera"/>, else the reminder after a refusal.</summary>
+    public void ShowRequestPermissionPopup(bool isOpenCamera, Action? action)
+    {
+        if (requestPermissionPopup is not { } popup || HasPopupVisible)
+            return;
+        popup.InitPanel(isOpenCamera, action);
+        ShowPopup(popup, _defaultPopupInDuration);
+    }
+
+    public void ShowRudItemDescPopup(Data.Items.Item item)
+    {
+        if (rudItemDescPopup is not { } popup || HasPopupVisible)
+            return;
+        popup.InitPanel(item);
+        ShowPopup(popup, _defaultPopupInDuration);
+    }
+
+    /// <summary>Too few game coins; <paramref name="retry"/> tries the start again after a successful video.</summary>
+    public void ShowSmallGameCoinInsuffPopup(Action? retry)
+    {
+        if (_smallGameCoinInsuff is not { } popup || HasPopupVisible)
+            return;
+        popup.InitPopup(retry);
+        ShowPopup(popup, _defaultPopupInDuration);
+    }
 
     /// <summary>Opens the shared shortage popup with what the purchase lacked.</summary>
     public UnifyCurrencyInsufPopup? ShowUnifyCurrencyInsufPopup(

@@ -1,9 +1,8 @@
-using Zephyrix.Engine.Platform.Bridge;
 using Zephyrix.Game.Publisher.Tools.General;
 
 namespace Zephyrix.Game.Publisher.Ads.Older;
 
-/// <summary>The older advert and cross-promotion interface.</summary>
+/// <summary>The older advert and cross-promotion interface: adverts, banners, native adverts, the app wall and the promotion list.</summary>
 public abstract class IPush
 {
     public virtual void initModule() { }
@@ -14,11 +13,23 @@ public abstract class IPush
 
     public abstract void CallPushEvent(GameShowData data, int position);
 
+    public abstract void SetIsVIP(bool isVip);
+
+    public abstract void ShowAdAndVideo(int position, Action<bool, PushType, AdPlayResultCode, int>? callback);
+
+    public abstract void ShowBanner(int position, string bgColor_argb, bool bottom, Action<bool>? callback);
+
     public abstract int GetBannerHeight();
 
-    public abstract bool canShowMoreGame();
+    public abstract bool hasAdType(PushType type);
 
-    public abstract void startMoreGame();
+    public abstract bool canPlayToday(int pos, PushType type);
+
+    public abstract void isVideoReady(Action<bool>? callback);
+
+    public abstract void isAdReady(int position, Action<bool>? callback);
+
+    public abstract void ShowNative(int position, int x, int y, int height, Action<bool>? callback, int bgColor);
 
     public virtual void ShowNative2(
         int position,
@@ -29,31 +40,24 @@ public abstract class IPush
         Action<bool>? callback,
         int bgColor
     ) { }
-}
 
-/// <summary>The older interface on the device: static calls on its class, when the device has it.</summary>
-public sealed class Push_QX : IPush
-{
-    public const string JavaClass = "com.games.qx.sdks.ad.AdSDKApi";
+    public abstract void HideNative();
 
-    static object? Call(string method, params object?[] args)
-    {
-        var device = PublisherWorld.Current?.Bridge.Device;
-        return device is not null && device.HasClass(JavaClass) ? device.CallStatic(JavaClass, method, args) : null;
-    }
+    public abstract void HideBanner();
 
-    public override void GetGamePromotionData(bool isOnlyOne, int position, Action<List<GameShowData>?>? callback) =>
-        callback?.Invoke(GameShowData.Parse(Call("GetPushDataJson", isOnlyOne, position) as string ?? ""));
+    public abstract bool HasBannerShow();
 
-    public override void SendGamePromotionLog(int position, int adId) =>
-        Call("SendGamePromotionLog", position, adId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public abstract bool canShowMoreGame();
 
-    public override void CallPushEvent(GameShowData data, int position) => Call("CallPushEvent", data.id, position);
+    public abstract void startMoreGame();
 
-    public override int GetBannerHeight() =>
-        Math.Min(150, Convert.ToInt32(Call("getBannerHeight") ?? 0, System.Globalization.CultureInfo.InvariantCulture));
+    public abstract bool checkCanVideoShow(int position);
 
-    public override bool canShowMoreGame() => Call("canAppWallShow") is true;
+    public abstract string getVideoPosInfo();
 
-    public override void startMoreGame() => Call("showAppWall");
+    /// <summary>The promotion entries of a JSON array; no list for empty text or anything but an array.</summary>
+    public List<GameShowData>? Parse(string text) => GameShowData.Parse(text);
+
+    protected void printNotImpl(string method) =>
+        PublisherWorld.Log?.Warning(method + "方法在平台(" + Sdk.VLXControl.mPlat + ")没有实现");
 }

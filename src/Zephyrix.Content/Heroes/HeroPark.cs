@@ -1,0 +1,135 @@
+using Zephyrix.Content.Kernel;
+using Zephyrix.Content.Park;
+using Zephyrix.Engine.Injection;
+using Zephyrix.Game.Data.Items;
+using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.Data.Saves;
+using Zephyrix.Game.Data.Tables;
+using Zephyrix.Game.Heroes;
+using Zephyrix.Game.Kernel.Audio;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.ParkWorld.Camera;
+
+namespace Zephyrix.Content.Heroes;
+
+/// <summary>Puts the hero system into the park scene and ties it to the park's systems and screens.</summary>
+public static class HeroPark
+{
+    public static HeroSystem Bind(ParkSceneParts parts)
+    {
+        var world = parts.World;
+        var node = world.CreateNode("HeroSystem", parts.Root);
+        var heroes = node.AddComponent<HeroSystem>();
+        var container = ProjectContext.Ensure(world).Container;
+        heroes.Prefs = container.TryResolve<PlayerUtils>(out var prefs) ? prefs : null;
+        heroes.Items = container.TryResolve<ItemManager>(out var items) ? items : null;
+        heroes.marketSystem = parts.Market;
+        heroes.uiSystem = parts.Hub;
+        heroes.tutorials = parts.Gameplay.TutorialSystem;
+        heroes.heroPoint = world.CreateNode("HeroPoint", node).Transform;
+        heroes.heroExitPassage = ExitPassage(world, node);
+        heroes.rookFlytoCommandCenterPoint = Point(world, node, "CommandCenterPoint", ParkMap.CommandCenter + new Vector3(-4, 0, 0));
+        heroes.heroSendDataArray = MissionPoints(world, node);
+        heroes.LoadTables(container.TryResolve<FileUtil>(out var files) ? files : null);
+
+        var gameplay = parts.Gameplay;
+        gameplay.HeroSystem = heroes;
+        var before = gameplay.Steps.Heroes;
+        gameplay.Steps.Heroes = () =>
+        {
+            before?.Invoke();
+            heroes.audioSystem = world.FindComponent<AudioSystem>(includeInactive: true);
+            heroes.cameraController = world.FindComponent<CameraMovementController>(includeInactive: true);
+            heroes.tutorials ??= gameplay.TutorialSystem;
+            heroes.Initialize();
+            StartAppearAfterWelcome(world, heroes);
+        };
+        HeroScreensBinder.Bind(parts, heroes);
+        world.FindComponent<SaveSystem>(includeInactive: true)?.ownersToSave.Add(heroes.SaveData);
+        return heroes;
+    }
+
+    /// <summary>The entrance follows the welcome back when the park has one; else it starts with the park.</summary>
+    static void StartAppearAfterWelcome(World world, HeroSystem heroes)
+    {
+        if (world.FindComponent<TaskShowWelcomeBackMenu>(includeInactive: true) is { } welcome && !welcome.completed)
+        {
+            var then = welcome.RemoveSplashThenAppear;
+            welcome.RemoveSplashThenAppear = () =>
+            {
+                then?.Invoke();
+                heroes.OnStartAppear();
+            };
+            return;
+        }
+        heroes.OnStartAppear();
+    }
+
+    /// <summary>The turning door by the command center the heroes glide out of.</summary>
+    static Transform ExitPassage(World world, Node parent)
+    {
+        var door = world.CreateNode("HeroExitPassage", parent);
+        door.Transform.Position = ParkMap.CommandCenter + new Vector3(0, 6, 0);
+        return door.Transform;
+    }
+
+    static Transform Point(World world, Node parent, string name, Vector3 at)
+    {
+        var node = world.CreateNode(name, parent);
+        node.Transform.Position = at;
+        return node.Transform;
+    }
+
+    /// <summary>
+    /// Mission spots along the avenue's edges, where nothing is built or planted, from the entrance north, with
+    /// the number of attractions that must be built before each is used (the camera reaches the farther ones later).
+    /// </summary>
+    static readonly (Vector3 At, int Level)[] MissionSpots =
+    [
+        (new(-2.2f, 0, -23), 0),
+        (new(2.2f, 0, -20), 0),
+        (new(-2.2f, 0, -13), 0),
+        (new(2.2f, 0, -5), 1),
+        (new(-2.2f, 0, 4), 2),
+        (new(2.2f, 0, 12), 3),
+        (new(-2.2f, 0, 20), 4),
+        (new(2.2f, 0, 28), 5),
+        (new(-2.2f, 0, 38), 6),
+        (new(2.2f, 0, 46), 7),
+    ];
+
+    /// <summary>
+    /// The mission points on the avenue; each serves every mission with weight 1. The farther ones open as more
+    /// attractions are built.
+    /// </summary>
+    static HeroStateSendDataItem[] MissionPoints(World world, Node parent)
+    {
+        var all = new List<HeroStateSendDataItem>();
+        var missions = Enumerable.Range(1, 6).SelectMany(h => Enumerable.Range(1, 3).Select(t => 10000 + h * 100 + t)).ToArray();
+        int i = 0;
+        foreach (var (spot, level) in MissionSpots)
+        {
+            var node = world.CreateNode("MissionPoint" + i, parent);
+            node.Transform.Position = spot;
+            node.Transform.LocalRotation = MathX.Euler(0, spot.X > 0 ? -90 : 90, 0);
+            var point = node.AddComponent<HeroStateSendDataItem>();
+            point.target = node.Transform;
+            point.missionId = missions;
+            point.WeightPriority = [.. missions.Select(_ => 1)];
+            point.minGeneratorLevel = level;
+            point.npcMissionPoints = [.. Enumerable.Range(0, 4).Select(k => Onlooker(world, node, k))];
+            all.Add(point);
+            i++;
+        }
+        return [.. all];
+    }
+
+    static Transform Onlooker(World world, Node point, int k)
+    {
+        var node = world.CreateNode("Onlooker" + k, point);
+        var a = MathF.PI * (0.25f + 0.5f * k / 3f);
+        node.Transform.LocalPosition = new Vector3(MathF.Cos(a) * 3.2f, 0, MathF.Sin(a) * 3.2f);
+        node.Transform.LookAt(point.Transform.Position);
+        return node.Transform;
+    }
+}

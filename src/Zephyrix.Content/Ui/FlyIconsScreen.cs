@@ -1,0 +1,94 @@
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Game.Ui.Effects;
+using Zephyrix.Game.Ui.Hub;
+
+namespace Zephyrix.Content.Ui;
+
+/// <summary>
+/// The layer the earned coins, stars and hearts fly across, over the HUD and menus: one icon template with a
+/// picture for every kind, and at each HUD counter the "+amount" that pops up and the counter's bounce.
+/// </summary>
+public static class FlyIconsScreen
+{
+    /// <summary>The counter's bounce when the first icon lands.</summary>
+    public const string CounterPop = "CounterPop";
+
+    /// <summary>Seconds the "+amount" stays up.</summary>
+    const float PlusShown = 1.1f;
+
+    public static void Build(ScreenBuilder screen, Canvas canvas, UISystem hub)
+    {
+        var ui = screen.Kit;
+        var layer = ui.Group(canvas, "FlyIcons", Place.Fill());
+        hub.flyIconPar = layer;
+        var icon = Icon(screen, layer);
+        hub.FlyIconPrefab = icon.Node;
+        hub.allFlyIconList.Add(icon);
+    }
+
+    /// <summary>Makes the pill of a HUD counter a landing target: the bounce, and a "+amount" under it.</summary>
+    public static void Target(ScreenBuilder screen, UISystem hub, FlyCurrencyType type, Text counterValue)
+    {
+        var ui = screen.Kit;
+        var pill = counterValue.Transform.Parent!.Node.GetComponent<Image>()!;
+        int k = (int)type;
+        hub.flyTargetRect[k] = pill.Transform.Find("Icon")?.Node.GetComponent<RectTransform>();
+        var bounce = pill.Node.AddComponent<AnimationPlayer>();
+        bounce.Clips.Add(
+            new AnimationClip(CounterPop, 0.35f)
+                .Scale("", Axis.X, t => 1 + 0.18f * MathF.Sin(MathF.PI * Math.Clamp(t / 0.35f, 0, 1)))
+                .Scale("", Axis.Y, t => 1 + 0.18f * MathF.Sin(MathF.PI * Math.Clamp(t / 0.35f, 0, 1)))
+        );
+        hub.targetAnimation[k] = bounce;
+        hub.aniName[k] = CounterPop;
+        var plus = ui.Label(
+            pill,
+            "Plus",
+            "",
+            44,
+            new Place(new(0.5f, 0), new(0, -30), new(260, 56), new(0.5f, 1))
+        );
+        plus.Wrap = false;
+        var clip = plus.Node.AddComponent<AnimationPlayer>();
+        clip.Clips.Add(
+            new AnimationClip("PlusUp", PlusShown)
+                .Scale("", Axis.X, t => Math.Min(1, 0.5f + t * 4))
+                .Scale("", Axis.Y, t => Math.Min(1, 0.5f + t * 4))
+                .Active("", AnimationCurve.Lines((0, 1), (PlusShown - 0.01f, 1), (PlusShown, 0)))
+        );
+        plus.Node.SetActive(false);
+        hub.targetText[k] = plus;
+        hub.targetParticle[k] = plus.Node;
+    }
+
+    /// <summary>Rolls a HUD number from the balance at launch to the new one when the first icon lands.</summary>
+    public static DynamicRollText Roll(Text value)
+    {
+        var roll = value.Node.AddComponent<DynamicRollText>();
+        roll.rollText = value;
+        return roll;
+    }
+
+    static FlyIconItem Icon(ScreenBuilder screen, RectTransform layer)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(layer, "FlyIcon", Place.Center(0, 0, 96, 96));
+        var item = root.Node.AddComponent<FlyIconItem>();
+        var trail = ui.Icon(root, "Trail", "star", Place.Center(0, -30, 44, 44));
+        trail.Color = Palette.White.WithAlpha(0.7f);
+        item.objTrial = trail.Node;
+        item.objCoin = ui.Icon(root, "Coin", "coin", Place.Fill()).Node;
+        item.objStar = ui.Icon(root, "Star", "gem", Place.Fill()).Node;
+        item.objExp = ui.Icon(root, "Exp", "star", Place.Fill()).Node;
+        item.expIcon = item.objExp.GetComponent<Image>();
+        item.objHappy = ui.Icon(root, "Heart", "heart", Place.Fill()).Node;
+        item.objSmallGC = ui.Icon(root, "Ticket", "ticket", Place.Fill()).Node;
+        item.objPhoto = ui.Icon(root, "Photo", "mail", Place.Fill()).Node;
+        item.objSMGIcon = ui.Icon(root, "Game", "play", Place.Fill()).Node;
+        root.Node.SetActive(false);
+        return item;
+    }
+}

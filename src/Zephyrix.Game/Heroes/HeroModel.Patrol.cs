@@ -1,0 +1,103 @@
+using System.Numerics;
+
+namespace Zephyrix.Game.Heroes;
+
+public sealed partial class HeroModel
+{
+    /// <summary>Where a hero with no walk zones strolls around: its spawn point.</summary>
+    Vector3 home;
+
+    /// <summary>Starts walking legs at the current attraction.</summary>
+    public void StartPatrol()
+    {
+        lastPatrolTimes = World.Random.Range(minPatrolTimesEachFacility, maxPatrolTimesEachFacility + 1);
+        home = Transform.Position with { Y = 0 };
+        isRunToNextFacility = false;
+        NextLeg();
+    }
+
+    void NextLeg()
+    {
+        isWalking = false;
+        waitTime = World.Random.Range(0.8f, 2.5f);
+        PlayMotion(World.Random.Chance(0.3f) ? HeroMotion.Wave : HeroMotion.Idle);
+        curWalkZoneId = heroSystem.GetCurrentZoneId(facilityId);
+        walkTarget = heroSystem.GetWalkTarget(facilityId, curWalkZoneId) ?? home + Offset(3f);
+    }
+
+    Vector3 Offset(float radius)
+    {
+        var c = World.Random.InsideUnitCircle * radius;
+        return new Vector3(c.X, 0, c.Y);
+    }
+
+    void UpdatePatrol(float dt)
+    {
+        if (isRunToNextFacility)
+        {
+            FlyToNextFacility(dt);
+            return;
+        }
+        if (!isWalking)
+        {
+            waitTime -= dt;
+            if (waitTime > 0)
+                return;
+            isWalking = true;
+            PlayMotion(HeroMotion.Walk);
+        }
+        var p = Transform.Position;
+        var to = walkTarget - p;
+        to.Y = 0;
+        var dist = to.Length();
+        var step = walkSpeed * dt;
+        if (dist <= step)
+        {
+            Transform.Position = walkTarget with { Y = 0 };
+            if (--lastPatrolTimes <= 0)
+                StartTripToNextFacility();
+            else
+                NextLeg();
+            return;
+        }
+        Face(to);
+        Transform.Position = p + to / dist * step;
+    }
+
+    /// <summary>After enough legs the hero takes off in plane form for another attraction.</summary>
+    void StartTripToNextFacility()
+    {
+        var next = heroSystem.GetNextFacilityId(facilityId, out var zone);
+        var target = next >= 0 ? heroSystem.GetWalkTarget(next, zone) : null;
+        if (target is null)
+        {
+            StartPatrol();
+            return;
+        }
+        facilityId = next;
+        curWalkZoneId = zone;
+        isRunToNextFacility = true;
+        SetForm(plane: true);
+        tripFlight.Start(Transform.Position, target.Value, 4f, gotoNextFacilitySpeed);
+    }
+
+    void FlyToNextFacility(float dt)
+    {
+        var before = Transform.Position;
+        Transform.Position = tripFlight.Step(dt);
+        Face(Transform.Position - before);
+        if (!tripFlight.IsFinished)
+            return;
+        SetForm(plane: false);
+        StartPatrol();
+    }
+
+    /// <summary>Puts the hero at an attraction's walk zone (used when it joins the park without a flight).</summary>
+    public void PlaceAtFacility(int facility)
+    {
+        facilityId = facility;
+        curWalkZoneId = heroSystem.GetCurrentZoneId(facility);
+        if (heroSystem.GetWalkTarget(facility, curWalkZoneId) is { } p)
+            Transform.Position = p;
+    }
+}

@@ -1,0 +1,385 @@
+using System.Globalization;
+using System.Numerics;
+using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Heroes.States;
+using Zephyrix.Game.Kernel.Audio;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Ui.Hub;
+
+namespace Zephyrix.Game.Heroes;
+
+/// <summary>
+/// One hero in the park: its body in walking and plane form, its current state (none while it patrols), its
+/// patrol between the walk zones of the attractions and the trip to another attraction after a few legs.
+/// </summary>
+public sealed partial class HeroModel : Component, IUpdatable
+{
+    /// <summary>Walking speed in m/s, and the speed of a trip to another attraction.</summary>
+    public float walkSpeed = 0.9f,
+        gotoNextFacilitySpeed = 5f;
+
+    /// <summary>How many legs a hero walks at one attraction before flying to another, drawn in this range.</summary>
+    public int minPatrolTimesEachFacility = 5,
+        maxPatrolTimesEachFacility = 10;
+
+    /// <summary>Seconds of the fall from a parade car.</summary>
+    public float flowerCarFallTime = 1f;
+
+    public Animator? m_animator;
+
+    /// <summary>The two forms of the body; only one shows at a time.</summary>
+    public Node? walkerForm,
+        planeForm;
+
+    /// <summary>The selection ring under the hero.</summary>
+    public Node? selectEffect;
+
+    HeroSystem heroSystem = null!;
+    MarketSystem? marketSystem;
+    AudioSystem? audioSystem;
+    UISystem? uiSystem;
+    HeroStateFactory factory = null!;
+    HeroStateBase? curHeroState;
+    string currentMotion = "";
+    bool isRunning = true;
+    bool isPause;
+
+    // Patrol.
+    int facilityId;
+    int curWalkZoneId = -1;
+    int lastPatrolTimes;
+    float waitTime;
+    Vector3 walkTarget;
+    bool isWalking;
+    readonly HeroFlight tripFlight = new();
+    public bool isRunToNextFacility { get; private set; }
+
+    public int heroId { get; private set; }
+    public bool IsPlaneForm { get; private set; }
+    public bool IsInitialized { get; private set; }
+
+    public HeroSystem HeroSystem => heroSystem;
+    public HeroAttribute? curhero => heroSystem?.getheroById(heroId);
+    public HeroStateBase? CurrentState => curHeroState;
+
+    /// <summary>Raised with each state entered (None included).</summary>
+    public event Action<HeroStateType>? StateChanged;
+
+    public void Initialize(
+        MarketSystem? market,
+        HeroSystem heroes,
+        int id,
+        AudioSystem? audio,
+        UISystem? ui
+    )
+    {
+        marketSystem = market;
+        heroSystem = heroes;
+        heroId = id;
+        audioSystem = audio;
+        uiSystem = ui;
+        factory = new HeroStateFactory(market, heroes, this, audio, ui);
+        facilityId = 0;
+        IsInitialized = true;
+        SetForm(plane: false);
+        PlayMotion(HeroMotion.Idle);
+    }
+
+    // --- State machine -------------------------------------------------------------------------------------
+
+    public HeroStateType CurrentType => curHeroState?.type ?? HeroStateType.None;
+
+    public void SetHeroState(HeroStateType type, object? param = null)
+    {
+        curHeroState?.OnExit();
+        curHeroState = factory.GetState(type);
+        World.Log.Info("切换为：" + type);
+        StateChanged?.Invoke(curHeroState?.type ?? HeroStateType.None);
+        if (curHeroState is null)
+            return;
+        if (isRunToNextFacility)
+            isRunToNextFacility = false;
+        curHeroState.OnEnter(param);
+    }
+
+    public bool isOnstate(HeroStateType type) => curHeroState is not null && curHeroState.type == type;
+
+    public bool IsNone() => curHeroState is null;
+
+    public bool IsBorn() => isOnstate(HeroStateType.Born);
+
+    public bool IsDispatchMission() => isOnstate(HeroStateType.Send);
+
+    public bool IsRescue() => isOnstate(HeroStateType.Rescue);
+
+    public bool IsCarry() => isOnstate(HeroStateType.Carry);
+
+    public bool IsFlowerCar() => isOnstate(HeroStateType.FlowerCarEnter);
+
+    public bool IsInFlowerCarEnterState() => IsFlowerCar();
+
+    public static bool IsBusyType(HeroStateType type) =>
+        type is HeroStateType.Send or HeroStateType.Rescue or HeroStateType.Carry or HeroStateType.FlowerCarEnter;
+
+    public bool IsBusy() => IsBusyType(CurrentType);
+
+    /// <summary>Busy, with the mission or rescue id where there is one (-1 when free).</summary>
+    public bool IsBusy(out int id)
+    {
+        switch (curHeroState)
+        {
+            case HeroStateSend send:
+                id = send.missionId;
+                return true;
+            case HeroStateRescue rescue:
+                id = rescue.heroRescue?.RescueId ?? -1;
+                return true;
+            case HeroStateCarry or HeroStateFlowerCarEnter:
+                id = -1;
+                return true;
+            default:
+                id = -1;
+                return false;
+        }
+    }
+
+    /// <summary>The hero's task is finished and waits for the player's tap.</summary>
+    public bool isComplete() =>
+        curHeroState switch
+        {
+            HeroStateSend send => send.IsSendCompleted(),
+            HeroStateRescue rescue => rescue.IsRescueComplete(),
+            HeroStateFlowerCarEnter => heroSystem.IsParadeFinished(),
+            _ => false,
+        };
+
+    public bool isMissionComplete() => curHeroState is HeroStateSend send && send.IsSendCompleted();
+
+    HeroStateSend SendState =>
+        curHeroState as HeroStateSend ?? throw new InvalidOperationException("The hero is not on a mission.");
+
+    HeroStateRescue RescueState =>
+        curHeroState as HeroStateRescue ?? throw new InvalidOperationException("未找到合适的 HeroRescurBase");
+
+    public void SetHeroStartTime(int heroid, long time) => SendState.startTime = time;
+
+    public long getHeroStarttime(int heroid) => SendState.startTime;
+
+    public bool IsSendCompleted() => SendState.IsSendCompleted();
+
+    public int getMissionPointIndex() => SendState.taskPointId;
+
+    public int getMissionTypeID() => SendState.missionTypeID;
+
+    public int getHeroMissionId() => SendState.missionId;
+
+    public bool IsRescueComplete() => RescueState.IsRescueComplete();
+
+    public void SetRescueCompleted() => RescueState.SetCompleted();
+
+    public int getHeroRescurId() => RescueState.heroRescue?.RescueId ?? -1;
+
+    public IHeroRescueScene getcurHeroRescue() =>
+        RescueState.heroRescue ?? throw new InvalidOperationException("未找到合适的 HeroRescurBase");
+
+    public IHeroRescueScene? GetCurSuddenTask() => (curHeroState as HeroStateRescue)?.heroRescue;
+
+    public int GetHeroId() => heroId;
+
+    public int GetFacilityId() => facilityId;
+
+    public int GetCurrentWalkZoneId() => curWalkZoneId;
+
+    public void OnshowHeroMenu() => heroSystem.ShowHeroMenu(heroId);
+
+    /// <summary>Where the hero comes back down after being presented in front of the camera.</summary>
+    public Vector3 GroundPosition { get; set; }
+
+    /// <summary>Keeps the current spot on the ground to land on later.</summary>
+    public void RememberGround() => GroundPosition = Transform.Position with { Y = 0 };
+
+    /// <summary>The parade car a hero was last sent to ride (one value for all heroes).</summary>
+    public int curMissionCar
+    {
+        get => heroSystem.Prefs?.GetInt("HeroInMissionCar", 0) ?? 0;
+        set => heroSystem.Prefs?.Save("HeroInMissionCar", value);
+    }
+
+    // --- Entering states from outside ----------------------------------------------------------------------
+
+    public void OnHeroSend(int id, int missionId, int taskPointId, bool isAlreadyGather) =>
+        SetHeroState(
+            HeroStateType.Send,
+            new Dictionary<string, object>
+            {
+                ["heroId"] = id,
+                ["force"] = false,
+                ["missionId"] = missionId,
+                ["taskPointId"] = taskPointId,
+                ["missionTypeID"] = missionId % 10,
+                ["isAlreadyGathered"] = isAlreadyGather,
+            }
+        );
+
+    public void OnFlyToCamera(bool isFlyEnter, bool followHero, bool useDefaultZoom, float waitSetHeroLayer, int enterClapId) =>
+        SetHeroState(
+            HeroStateType.FlyToCamera,
+            new Dictionary<string, object>
+            {
+                ["isFlyEnter"] = isFlyEnter,
+                ["startPosition"] = Transform.Position,
+                ["followHero"] = followHero,
+                ["useDefaultZoom"] = useDefaultZoom,
+                ["waitSetHeroLayer"] = waitSetHeroLayer,
+                ["enterClapId"] = enterClapId,
+            }
+        );
+
+    /// <summary>Lands in walking form and starts patrolling the current attraction.</summary>
+    public void HeroWalkInMarket()
+    {
+        SetForm(plane: false);
+        Transform.LocalScale = Vector3.One;
+        var p = Transform.Position;
+        Transform.Position = p with { Y = 0 };
+        StartPatrol();
+        SetHeroState(HeroStateType.None);
+    }
+
+    /// <summary>The parade car this hero rides turned into a treasure box: the hero drops with it.</summary>
+    public void OnFallGroundFromFlowerCar(Node car, Node treasureBox)
+    {
+        if (curHeroState is HeroStateFlowerCarEnter ride)
+            ride.OnHeroFallGround(treasureBox, Transform.Position.Y - car.Transform.Position.Y);
+    }
+
+    /// <summary>A tap on the hero (kind 1) or on its sudden task (kind 2).</summary>
+    public void OnHeroStateTouchEvent(int kind, IHeroRescueScene? task, bool isMove, bool isFollowNotMoveTween)
+    {
+        if (kind == 2 && isMove)
+            heroSystem.FollowHero(this, task?.TaskingCamPoint, isFollowNotMoveTween);
+        if (curHeroState is IHeroStateTouch touch)
+            touch.OnTouchEvent();
+        else if (kind == 1)
+            heroSystem.ShowHeroMenu(heroId);
+        else if (task is not null)
+            heroSystem.OnClickSuddenluTaskItem(task.RescueId - 1, true);
+    }
+
+    // --- Storage -------------------------------------------------------------------------------------------
+
+    public void SaveData(int id)
+    {
+        heroSystem.Prefs?.Save("HeroState" + id.ToString(CultureInfo.InvariantCulture), (int)CurrentType);
+        if (curHeroState is IHeroStateSaveData saved)
+            saved.SaveData(id);
+    }
+
+    /// <summary>Restores a stored state that persists (a mission); true when one came back.</summary>
+    public bool ReadData(int id)
+    {
+        var stored = (HeroStateType)(
+            heroSystem.Prefs?.GetInt("HeroState" + id.ToString(CultureInfo.InvariantCulture), 0) ?? 0
+        );
+        if (factory.GetState(stored) is not { } state || state is not IHeroStateSaveData saved)
+            return false;
+        saved.ReadData(id);
+        state.OnEnter(null);
+        curHeroState = state;
+        StateChanged?.Invoke(stored);
+        return true;
+    }
+
+    // --- Frame ---------------------------------------------------------------------------------------------
+
+    public void SetRunning(bool running) => isRunning = running;
+
+    public void SetPauseVal(bool pause) => isPause = pause;
+
+    public void Pause()
+    {
+        if (m_animator is null)
+            return;
+        m_animator.Speed = 0;
+        m_animator.KeepStateOnDisable = true;
+        m_animator.Enabled = false;
+    }
+
+    public void Resume()
+    {
+        if (m_animator is null)
+            return;
+        m_animator.Speed = 1;
+        m_animator.Enabled = true;
+        m_animator.KeepStateOnDisable = false;
+    }
+
+    public void Update()
+    {
+        if (!isRunning || !IsInitialized || heroSystem is null)
+            return;
+        if (curHeroState is not null)
+            curHeroState.OnUpdate();
+        else if (!isPause)
+            UpdatePatrol(Time.Delta);
+    }
+
+    // --- Looks ---------------------------------------------------------------------------------------------
+
+    /// <summary>Shows the plane or the walking form.</summary>
+    public void SetForm(bool plane)
+    {
+        IsPlaneForm = plane;
+        walkerForm?.SetActive(!plane);
+        planeForm?.SetActive(plane);
+        if (plane)
+            PlayMotion(HeroMotion.Fly);
+    }
+
+    /// <summary>Plays a looping motion of the walking form (a repeat of the current one keeps its phase).</summary>
+    public void PlayMotion(string motion)
+    {
+        if (currentMotion == motion)
+            return;
+        currentMotion = motion;
+        if (m_animator is { HasController: true } animator && animator.Node.ActiveInHierarchy)
+            animator.CrossFadeInFixedTime(motion, 0.15f);
+        MotionChanged?.Invoke(motion);
+    }
+
+    public string CurrentMotion => currentMotion;
+
+    /// <summary>Raised with every new motion (the plane form's own animation listens).</summary>
+    public event Action<string>? MotionChanged;
+
+    public void PlayIdle() => PlayMotion(HeroMotion.Idle);
+
+    public void PlayNewHeroIdle() => PlayMotion(World.Random.Range(0, 2) == 0 ? HeroMotion.Wave : HeroMotion.Cheer);
+
+    public void PlayNewHeroOK() => PlayMotion(HeroMotion.HighFive);
+
+    /// <summary>Whether the hero is drawn in presentation mode over the blurred park.</summary>
+    public bool IsPresented { get; private set; }
+
+    public void ShowHeroRenderers(bool isHero) => IsPresented = !isHero;
+
+    public void SetSelectEffect(bool val) => selectEffect?.SetActive(val);
+
+    /// <summary>Faces the flat direction <paramref name="direction"/>.</summary>
+    public void Face(Vector3 direction)
+    {
+        direction.Y = 0;
+        if (direction.LengthSquared() < 1e-6f)
+            return;
+        direction = Vector3.Normalize(direction);
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Z));
+    }
+
+    /// <summary>Plays one of the hero's voice lines.</summary>
+    public void Say(string key)
+    {
+        if (!string.IsNullOrEmpty(key))
+            audioSystem?.Play(key, AudioType.Dialog);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Zephyrix.Engine.Scenes;
+
+namespace Zephyrix.Game.Heroes;
+
+/// <summary>
+/// A mission point in the park: the missions it serves with their weights, how many attractions must be built
+/// before it is used, where the hero lands, and whether a mission runs there now.
+/// </summary>
+public sealed class HeroStateSendDataItem : Component
+{
+    /// <summary>Mission ids served here, with the weight of each in <see cref="WeightPriority"/>.</summary>
+    public int[] missionId = [];
+    public int[] WeightPriority = [];
+    public int minGeneratorLevel;
+
+    /// <summary>Where the hero works; also the point's identity.</summary>
+    public Transform? target;
+
+    /// <summary>Camera distance used when the camera looks at this point.</summary>
+    public float camToPointDist = 16.5f;
+
+    /// <summary>Seconds the current mission takes, copied from its row when the flight starts.</summary>
+    public float workTotalTime;
+
+    /// <summary>Spots around the point where the gathered onlookers stand.</summary>
+    public Transform[] npcMissionPoints = [];
+
+    public bool isUsed;
+
+    public Vector3 TargetPosition => (target ?? Transform).Position;
+
+    /// <summary>The weight of <paramref name="mission"/> here, 0 when the point does not serve it.</summary>
+    public int WeightOf(int mission)
+    {
+        var i = Array.IndexOf(missionId, mission);
+        return i < 0 ? 0 : i < WeightPriority.Length ? WeightPriority[i] : 1;
+    }
+
+    public bool Serves(int mission) => Array.IndexOf(missionId, mission) >= 0;
+}

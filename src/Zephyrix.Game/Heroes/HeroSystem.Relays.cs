@@ -1,0 +1,247 @@
+using System.Globalization;
+using System.Numerics;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Heroes.States;
+
+namespace Zephyrix.Game.Heroes;
+
+public sealed partial class HeroSystem
+{
+    // --- Requests to heroes --------------------------------------------------------------------------------
+
+    /// <summary>Sends the hero on a mission from the given point.</summary>
+    public void OnSendHero(int heroId, int missionId, int taskPointId, bool isAlreadyGather)
+    {
+        if (heroModels.TryGetValue(heroId, out var model))
+            model.OnHeroSend(heroId, missionId, taskPointId, isAlreadyGather);
+    }
+
+    /// <summary>
+    /// Sends the hero on the mission from a free point; false (logged, nothing sent, the hero stays free) when
+    /// every point serving the mission is taken or the hero has no body.
+    /// </summary>
+    public bool TrySendHero(int heroId, int missionId, bool isAlreadyGather = false)
+    {
+        if (!heroModels.TryGetValue(heroId, out var model) || model.IsBusy())
+            return false;
+        if (TryGetSendDataItemByMissionID(missionId) is not { } point)
+            return false;
+        point.isUsed = true;
+        var index = IndexOfPoint(point);
+        if (getheroById(heroId) is { } hero)
+            hero.CamToPlaneDis = point.camToPointDist;
+        if (GetMissionAttrByMissionid(missionId) is { } mission)
+            mission.curMissionPointID = index;
+        model.OnHeroSend(heroId, missionId, index, isAlreadyGather);
+        HeroesChanged?.Invoke();
+        return true;
+    }
+
+    /// <summary>A tap of kind 1 on the hero's current state (the high five of a finished task).</summary>
+    public void OnClapHero(int heroId)
+    {
+        if (heroModels.TryGetValue(heroId, out var model))
+            model.OnHeroStateTouchEvent(1, null, true, true);
+    }
+
+    /// <summary>Cancels a dispatch: the hero comes home and its mission point is free again.</summary>
+    public void OnSetHeroFree(int heroId)
+    {
+        if (!heroModels.TryGetValue(heroId, out var model) || model.CurrentState is not HeroStateSend send)
+            return;
+        send.startTime = 0;
+        if (getheroById(heroId) is { } hero)
+            HideMissionProgress(hero);
+        OnFreeDispatchPoint(send.taskPointId);
+        model.SetHeroState(HeroStateType.None);
+        model.HeroWalkInMarket();
+        HeroesChanged?.Invoke();
+    }
+
+    /// <summary>Speeds a mission up: 0 ends the wait at once.</summary>
+    public void SetHeroStartTime(int Hid, long time)
+    {
+        if (heroModels.TryGetValue(Hid, out var model) && model.CurrentState is HeroStateSend send)
+            send.startTime = time;
+    }
+
+    public void SetHeroRescueComplete(int Hid)
+    {
+        if (heroModels.TryGetValue(Hid, out var model) && model.CurrentState is HeroStateRescue rescue)
+            rescue.SetCompleted();
+    }
+
+    public void OnGetNewHeroAni(int heroId)
+    {
+        if (heroModels.TryGetValue(heroId, out var model))
+            model.PlayNewHeroIdle();
+    }
+
+    public void OnHeroHighFive(int heroId)
+    {
+        if (heroModels.TryGetValue(heroId, out var model))
+            model.PlayNewHeroOK();
+    }
+
+    // --- Requests to the screens ---------------------------------------------------------------------------
+
+    public void ShowHeroMenu(int heroId)
+    {
+        if (getheroById(heroId) is { } hero)
+            OpenHeroMenu?.Invoke(hero);
+    }
+
+    public void OnClickSuddenluTaskItem(int id, bool isFromBubble) => SuddenTaskItemClick?.Invoke(id, isFromBubble);
+
+    public void ShowMissionProgress(HeroAttribute hero, int missionId)
+    {
+        if (heroModels.TryGetValue(hero.id, out var model))
+            missionBubbles?.Show(hero, missionId, model);
+    }
+
+    public void UpdateMissionProgress(HeroAttribute hero, float progress) =>
+        missionBubbles?.UpdateProgress(hero, progress);
+
+    public void HideMissionProgress(HeroAttribute hero) => missionBubbles?.Hide(hero);
+
+    public void ShowDispatchReady(HeroAttribute hero)
+    {
+        if (heroModels.TryGetValue(hero.id, out var model))
+            missionBubbles?.ShowDispatchReady(hero, model);
+    }
+
+    /// <summary>The camera follows the hero, or moves to a task's camera point.</summary>
+    public void FollowHero(HeroModel model, Transform? camPoint, bool followOnly)
+    {
+        if (cameraController is null)
+            return;
+        if (followOnly || camPoint is null)
+            cameraController.StartFollow(model.Transform, cameraFollowZoom, cameraFollowDuration, cameraFollowDelay);
+        else
+            cameraController.MoveTo(camPoint.Position, 0.3f, false, null);
+    }
+
+    /// <summary>Moves the world camera so the hero is seen where <see cref="heroPoint"/> is seen.</summary>
+    public void MoveMainCameraToHeroPoint(int heroId)
+    {
+        if (heroModels.TryGetValue(heroId, out var model) && heroPoint is not null)
+            marketSystem?.MoveMainCameraToHeroPoint(model.Transform.Position, heroPoint.Position);
+    }
+
+    // --- State queries -------------------------------------------------------------------------------------
+
+    /// <summary>0 no body, 2 busy, 1 free.</summary>
+    public int getheroStateById(int heroId) =>
+        heroModels.TryGetValue(heroId, out var model) ? (model.IsBusy() ? 2 : 1) : 0;
+
+    public bool IsHeroBusy(int Hid) => heroModels.TryGetValue(Hid, out var m) && m.IsBusy();
+
+    public bool isHeroOnSendState(int Hid) => InState(Hid, HeroStateType.Send);
+
+    public bool isHeroOnRescueState(int Hid) => InState(Hid, HeroStateType.Rescue);
+
+    public bool isHeroOnFlowerCarState(int Hid) => InState(Hid, HeroStateType.FlowerCarEnter);
+
+    public bool CheckHeroInFlowerCarEnterState(int Hid) => InState(Hid, HeroStateType.FlowerCarEnter);
+
+    bool InState(int id, HeroStateType type) => heroModels.TryGetValue(id, out var m) && m.isOnstate(type);
+
+    public bool IsHeroCompleteMission(int heroId) =>
+        heroModels.TryGetValue(heroId, out var m) && m.isMissionComplete();
+
+    public bool IsMissionCompleted(int Hid) => IsHeroCompleteMission(Hid);
+
+    public bool IsHeroCompleteSuMi(int heroId) => heroModels.TryGetValue(heroId, out var m) && m.isComplete();
+
+    public bool IsAnyHeroCompleteMission(out int heroid) => AnyHero(m => m.isComplete(), out heroid);
+
+    public bool IsAnyHeroisFree(out int heroid) => AnyHero(m => !m.IsBusy(), out heroid);
+
+    public bool IsAnyHeroisBusy(out int heroid) => AnyHero(m => m.IsBusy(), out heroid);
+
+    readonly List<int> heroCandidates = [];
+
+    bool AnyHero(Func<HeroModel, bool> test, out int heroid)
+    {
+        heroid = -1;
+        heroCandidates.Clear();
+        foreach (var (id, model) in heroModels)
+            if (test(model))
+                heroCandidates.Add(id);
+        if (heroCandidates.Count == 0)
+            return false;
+        heroid = World.Random.Pick(heroCandidates);
+        return true;
+    }
+
+    public long GetHeroStarttime(int Hid) =>
+        heroModels.TryGetValue(Hid, out var m) && m.CurrentState is HeroStateSend s ? s.startTime : 0;
+
+    public int getHeroMissionId(int Hid) =>
+        heroModels.TryGetValue(Hid, out var m) && m.CurrentState is HeroStateSend s ? s.missionId : 0;
+
+    /// <summary>Decimal text of the mission id, else the rescue id, else the ridden parade car's item id.</summary>
+    public string GetHeroCurMision_Task_CarID(int Hid)
+    {
+        if (!heroModels.TryGetValue(Hid, out var m))
+            return "";
+        return m.CurrentState switch
+        {
+            HeroStateSend s => s.missionId.ToString(CultureInfo.InvariantCulture),
+            HeroStateRescue r => (r.heroRescue?.RescueId ?? 0).ToString(CultureInfo.InvariantCulture),
+            _ => m.curMissionCar.ToString(CultureInfo.InvariantCulture),
+        };
+    }
+
+    // --- Walk zones ----------------------------------------------------------------------------------------
+
+    /// <summary>A free walk zone of the attraction; a random one when all are taken; -1 when it has none.</summary>
+    public int GetCurrentZoneId(int facilityId)
+    {
+        int n = marketSystem?.GetWalkZoneCount(facilityId, true) ?? 0;
+        if (n <= 0)
+            return -1;
+        var candidates = Enumerable.Range(0, n).ToList();
+        foreach (var model in heroModels.Values)
+            if (model.GetFacilityId() == facilityId && model.GetCurrentWalkZoneId() >= 0)
+                candidates.Remove(model.GetCurrentWalkZoneId());
+        if (forbiddenWalkZoneDict.TryGetValue(facilityId, out var forbidden))
+            candidates.RemoveAll(forbidden.Contains);
+        return candidates.Count > 0 ? World.Random.Pick(candidates) : World.Random.Range(0, n);
+    }
+
+    /// <summary>Another attraction with a walk zone for the hero, -1 when there is none.</summary>
+    public int GetNextFacilityId(int facilityId, out int zoneId)
+    {
+        int built = marketSystem?.View is not null ? marketSystem.GetModel().shopsBuilded : 0;
+        int last = Math.Max(1, built);
+        var candidates = Enumerable.Range(0, last + 1).Where(f => f != facilityId).ToList();
+        World.Random.Shuffle(candidates);
+        foreach (var candidate in candidates)
+        {
+            zoneId = GetCurrentZoneId(candidate);
+            if (zoneId != -1)
+                return candidate;
+        }
+        zoneId = -1;
+        return -1;
+    }
+
+    /// <summary>A spot in the walk zone, or null when the attraction has no zones.</summary>
+    public Vector3? GetWalkTarget(int facilityId, int zoneId) =>
+        zoneId < 0 || marketSystem is null ? null : marketSystem.GetWalkTargetPosition(facilityId, zoneId, true);
+
+    public void AddForbiddenWalkZone(int facilityId, int walkZoneId)
+    {
+        if (!forbiddenWalkZoneDict.TryGetValue(facilityId, out var list))
+            forbiddenWalkZoneDict[facilityId] = list = [];
+        if (!list.Contains(walkZoneId))
+            list.Add(walkZoneId);
+    }
+
+    public void RemoveForbiddenWalkZone(int facilityId, int walkZoneId)
+    {
+        if (forbiddenWalkZoneDict.TryGetValue(facilityId, out var list))
+            list.Remove(walkZoneId);
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Scenes;
+
+namespace Zephyrix.Game.Heroes;
+
+public sealed partial class HeroSystem
+{
+    /// <summary>
+    /// Metres in front of the camera where a presented hero stands (beyond the camera's near plane), how far below
+    /// the view's centre, and how much bigger the hero is drawn there.
+    /// </summary>
+    public float heroPointDistance = 22f,
+        heroPointDrop = 3.2f,
+        heroPointScale = 3.2f;
+
+    /// <summary>Opens the dispatcher's dialog as a hero sets off (hero, mission).</summary>
+    public Action<HeroAttribute?, MissionAttr>? DispatchDialog;
+
+    /// <summary>Calls nearby visitors to watch a hero at work.</summary>
+    public Action<HeroStateSendDataItem>? GatherOnlookers;
+
+    /// <summary>Whether a panel has queued a follow-up hero action.</summary>
+    public Func<bool> HasPendingHeroAction { get; set; } = static () => false;
+
+    Transform? MainCamera => World.Rendering.MainCamera?.Transform;
+
+    public Vector3 CameraUp => MainCamera?.Up ?? Vector3.UnitY;
+
+    public Vector3 CameraRight => MainCamera?.Right ?? Vector3.UnitX;
+
+    /// <summary>The spot in front of the camera where a hero is presented.</summary>
+    public Vector3 HeroPointPosition
+    {
+        get
+        {
+            if (MainCamera is not { } cam)
+                return heroPoint?.Position ?? Vector3.Zero;
+            var p = cam.Position + cam.Forward * heroPointDistance - cam.Up * heroPointDrop;
+            if (heroPoint is not null)
+                heroPoint.Position = p;
+            return p;
+        }
+    }
+
+    /// <summary>Where the heroes glide out from at the start.</summary>
+    public Vector3 ExitPassagePosition => heroExitPassage?.Position ?? heroBornPoint?.Position ?? Vector3.UnitY * 6;
+
+    /// <summary>Where a newborn hero starts its flight: high up to one side of the view.</summary>
+    public Vector3 BornPosition =>
+        heroBornPoint?.Position ?? HeroPointPosition + CameraRight * 14f + CameraUp * 10f + (MainCamera?.Forward ?? Vector3.Zero) * 10f;
+
+    /// <summary>Puts the hero at the presentation spot facing the camera, turned by <paramref name="turn"/>.</summary>
+    public void PlaceAtHeroPoint(HeroModel model, Quaternion turn)
+    {
+        model.Transform.Position = HeroPointPosition;
+        model.Transform.LocalScale = new Vector3(heroPointScale);
+        if (MainCamera is { } cam)
+        {
+            var toCam = cam.Position - model.Transform.Position;
+            model.Face(toCam);
+        }
+        model.Transform.Rotation = model.Transform.Rotation * turn;
+    }
+
+    static Quaternion Euler(Vector3 v) =>
+        Quaternion.CreateFromYawPitchRoll(v.Y * MathF.PI / 180, v.X * MathF.PI / 180, v.Z * MathF.PI / 180);
+
+    public Quaternion HighFiveRotation(int heroIndex) =>
+        heroIndex >= 0 && heroIndex < HeroHighFiveRot.Length ? Euler(HeroHighFiveRot[heroIndex]) : Quaternion.Identity;
+
+    public Quaternion CompleteRotation(int heroIndex) =>
+        heroIndex >= 0 && heroIndex < HeroCompleteRot.Length ? Euler(HeroCompleteRot[heroIndex]) : Quaternion.Identity;
+
+    /// <summary>The camera looks at a mission point as a hero flies there.</summary>
+    public void FollowPoint(HeroStateSendDataItem point)
+    {
+        var target = point.target ?? point.Transform;
+        cameraController?.StartFollow(target, -point.camToPointDist, cameraFollowDuration * 3, cameraFollowDelay, null, null, true);
+    }
+
+    /// <summary>Where a new hero lands after its screen: a walk zone of the first attraction, else the view's centre.</summary>
+    public Vector3 NewHeroGroundPosition(int heroIndex)
+    {
+        var zone = GetCurrentZoneId(0);
+        if (GetWalkTarget(0, zone) is { } p)
+            return p;
+        if (MainCamera is not { } cam)
+            return Vector3.Zero;
+        var f = cam.Forward;
+        var t = f.Y < -0.05f ? -cam.Position.Y / f.Y : 20f;
+        return (cam.Position + f * t) with { Y = 0 };
+    }
+
+    // --- Trial heroes ----------------------------------------------------------------------------------------
+
+    /// <summary>Lends an unowned hero at level 1 for one task; its body joins the park at once.</summary>
+    public HeroModel? OnSetHeroTryUse(int heroId)
+    {
+        if (getheroById(heroId) is not { } hero || hero.level > 0)
+            return null;
+        hero.isTryUse = true;
+        hero.level = 1;
+        var model = CreateHero(heroId);
+        if (model is null)
+        {
+            hero.isTryUse = false;
+            hero.level = 0;
+            return null;
+        }
+        model.Transform.Position = NewHeroGroundPosition(heroId);
+        model.HeroWalkInMarket();
+        HeroesChanged?.Invoke();
+        return model;
+    }
+
+    /// <summary>The trial is over: the hero is locked again and its body leaves the park.</summary>
+    public void OnCancelHeroTryUse(int heroId)
+    {
+        if (getheroById(heroId) is { isTryUse: true } hero)
+        {
+            hero.isTryUse = false;
+            hero.level = 0;
+        }
+        if (heroModels.Remove(heroId, out var model))
+            World.Destroy(model.Node);
+        HeroesChanged?.Invoke();
+    }
+}

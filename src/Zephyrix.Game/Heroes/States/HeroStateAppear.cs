@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace Zephyrix.Game.Heroes.States;
+
+/// <summary>
+/// The entrance at park start: the hero glides out of the spinning exit passage in plane form along an arc,
+/// lands near an attraction, changes to walking form and starts its patrol (while a tutorial runs it waits
+/// where it landed).
+/// </summary>
+public sealed class HeroStateAppear : HeroStateBase
+{
+    public int playerIndex;
+    public bool isLanded;
+    readonly HeroFlight flight = new();
+    float landTime;
+
+    public override void AnalysisData(object data) => playerIndex = data is int i ? i : 0;
+
+    public override void OnStart()
+    {
+        isLanded = false;
+        landTime = 0;
+        var from = _heroSystem.ExitPassagePosition;
+        var facility = playerIndex % 2;
+        _model.PlaceAtFacility(facility);
+        var to = _model.Transform.Position;
+        if (Vector3.DistanceSquared(to, from) < 0.01f)
+            to = from + new Vector3(2 + playerIndex, 0, -3);
+        _model.Transform.Position = from;
+        _model.SetForm(plane: true);
+        flight.Start(from, to with { Y = 0 }, 5f, _heroSystem.appearSpeed);
+    }
+
+    public override void OnUpdate()
+    {
+        if (!isLanded)
+        {
+            var before = _model.Transform.Position;
+            _model.Transform.Position = flight.Step(DeltaTime);
+            _model.Face(_model.Transform.Position - before);
+            if (!flight.IsFinished)
+                return;
+            isLanded = true;
+            _model.SetForm(plane: false);
+            _model.PlayMotion(HeroMotion.Wave);
+            return;
+        }
+        landTime += DeltaTime;
+        if (landTime >= 0.6f && _heroSystem.tutorials?.IsAnyTutorialRunning != true)
+            _model.HeroWalkInMarket();
+    }
+
+    public override void OnExit() { }
+}

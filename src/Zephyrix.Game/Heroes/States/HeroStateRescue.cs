@@ -1,0 +1,39 @@
+namespace Zephyrix.Game.Heroes.States;
+
+/// <summary>
+/// The hero belongs to a running rescue scene, which moves it; once the rescue is complete a tap on the hero
+/// opens the rescue's completion and starts the high five.
+/// </summary>
+public sealed class HeroStateRescue : HeroStateBase, IHeroStateTouch
+{
+    public IHeroRescueScene? heroRescue;
+    public bool isRescueComplete;
+
+    public override void AnalysisData(object data) => heroRescue = data as IHeroRescueScene;
+
+    public override void OnStart() => isRescueComplete = false;
+
+    public override void OnUpdate() { }
+
+    public override void OnExit() { }
+
+    public bool IsRescueComplete() => isRescueComplete;
+
+    public void SetCompleted()
+    {
+        isRescueComplete = true;
+        _heroSystem.RaiseHeroesChanged();
+        heroRescue?.ShowCompleteState();
+    }
+
+    public void OnTouchEvent()
+    {
+        if (!isRescueComplete)
+        {
+            _heroSystem.ShowHeroMenu(_model.heroId);
+            return;
+        }
+        heroRescue?.OnHeroCollected(_model);
+        _model.SetHeroState(HeroStateType.Clap, new Dictionary<string, object> { ["EnterClapID"] = 2 });
+    }
+}

@@ -1,0 +1,263 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Zephyrix.Game.Heroes.States;
+
+/// <summary>
+/// A dispatch mission: the hero takes off in plane form, flies an arc to the mission point, lands, works until
+/// the mission's time has passed on the wall clock, then waits for the player's tap, which opens the mission
+/// complete panel and hands the hero to the high five. The only state that survives a restart.
+/// </summary>
+public sealed class HeroStateSend : HeroStateBase, IHeroStateSaveData, IHeroStateTouch
+{
+    public const int State_None = 0,
+        State_Start = 1,
+        State_FlyToPlane = 2,
+        State_Work = 3,
+        State_Complete = 4;
+
+    /// <summary>Seconds of the take-off show and of the flight to the point.</summary>
+    public float showDuration = 1.2f,
+        flySpeed = 9f,
+        flyHeight = 7f;
+
+    public int heroId,
+        missionId,
+        missionTypeID,
+        taskPointId;
+    public bool force,
+        isAlreadyGathered;
+
+    /// <summary>Start of the mission clock, in wall-clock ticks; 0 counts as long finished.</summary>
+    public long startTime;
+    public int curState;
+    public HeroAttribute? curhero;
+    public MissionAttr? curExemission;
+    public HeroStateSendDataItem? sendDataItem;
+    public bool isComplete,
+        iscompleteOnce,
+        isRestored;
+    readonly HeroFlight flight = new();
+    float progressRefresh;
+
+    public float Duration => curExemission?.duration ?? 0;
+
+    long Now => _model.World.WallClock.GetLocalNow().DateTime.Ticks;
+
+    public override void AnalysisData(object data)
+    {
+        heroId = Get(data, "heroId", _model.heroId);
+        force = Get(data, "force", false);
+        missionId = Get(data, "missionId", 0);
+        taskPointId = Get(data, "taskPointId", 0);
+        missionTypeID = Get(data, "missionTypeID", missionId % 10);
+        isAlreadyGathered = Get(data, "isAlreadyGathered", false);
+        sendDataItem = PointOrNull(taskPointId);
+        curhero = _heroSystem.getheroById(heroId);
+        if (curhero is not null)
+            curhero.isDispatchedMission = true;
+        isRestored = false;
+        InitData();
+    }
+
+    HeroStateSendDataItem? PointOrNull(int index) =>
+        index >= 0 && index < _heroSystem.heroSendDataArray.Length ? _heroSystem.heroSendDataArray[index] : null;
+
+    void InitData()
+    {
+        iscompleteOnce = false;
+        curExemission = _heroSystem.GetMissionAttrByid(missionId);
+        if (sendDataItem is not null)
+            sendDataItem.workTotalTime = Duration;
+    }
+
+    public override void OnStart()
+    {
+        isComplete = false;
+        iscompleteOnce = false;
+        if (isRestored)
+        {
+            isRestored = false;
+            LandAtPoint();
+            ClampClock();
+            curState = IsSendCompleted() ? State_Complete : State_Work;
+            if (curhero is not null)
+                _heroSystem.ShowMissionProgress(curhero, missionId);
+            return;
+        }
+        startTime = Now;
+        curState = State_Start;
+        _model.SetForm(plane: true);
+        var from = _model.Transform.Position;
+        flight.Start(from, from + Vector3.UnitY * 3f, 0, 3f / showDuration);
+        if (curExemission is not null && !string.IsNullOrEmpty(curExemission.guideDialog))
+            _heroSystem.DispatchDialog?.Invoke(curhero, curExemission);
+        if (sendDataItem is not null)
+            _heroSystem.FollowPoint(sendDataItem);
+    }
+
+    void LandAtPoint()
+    {
+        _model.SetForm(plane: false);
+        if (sendDataItem is not null)
+        {
+            _model.Transform.Position = sendDataItem.TargetPosition with { Y = 0 };
+            if (sendDataItem.target is { } t)
+                _model.Transform.Rotation = t.Rotation;
+        }
+        _model.PlayMotion(HeroMotion.Work);
+    }
+
+    /// <summary>A wall clock moved back before the start would freeze the mission: it restarts from now.</summary>
+    void ClampClock()
+    {
+        if (startTime > Now)
+            startTime = Now;
+    }
+
+    public override void OnUpdate()
+    {
+        var dt = DeltaTime;
+        switch (curState)
+        {
+            case State_Start:
+                Fly(dt);
+                if (flight.IsFinished)
+                {
+                    curState = State_FlyToPlane;
+                    var to = sendDataItem?.TargetPosition ?? _model.Transform.Position;
+                    flight.Start(_model.Transform.Position, to with { Y = 0 }, flyHeight, flySpeed);
+                }
+                break;
+            case State_FlyToPlane:
+                Fly(dt);
+                if (flight.IsFinished)
+                    ArriveAtPoint();
+                break;
+            case State_Work:
+                Work(dt);
+                break;
+            case State_Complete:
+                Complete();
+                break;
+        }
+    }
+
+    void Fly(float dt)
+    {
+        var before = _model.Transform.Position;
+        _model.Transform.Position = flight.Step(dt);
+        _model.Face(_model.Transform.Position - before);
+    }
+
+    void ArriveAtPoint()
+    {
+        LandAtPoint();
+        _model.World.Log.Info($"Hero {heroId} lands at mission point {taskPointId}, {_model.Transform.Position}.");
+        startTime = Now;
+        curState = State_Work;
+        if (curhero is not null)
+            _heroSystem.ShowMissionProgress(curhero, missionId);
+        if (_heroSystem.tutorials?.IsAnyTutorialRunning != true)
+            _model.Say("KeyDispatchFallDown_" + heroId.ToString(CultureInfo.InvariantCulture) + "_" + missionId);
+        if (!isAlreadyGathered && sendDataItem is not null)
+            _heroSystem.GatherOnlookers?.Invoke(sendDataItem);
+        _heroSystem.RaiseHeroesChanged();
+    }
+
+    void Work(float dt)
+    {
+        ClampClock();
+        if (IsSendCompleted())
+        {
+            isComplete = true;
+            curState = State_Complete;
+            return;
+        }
+        progressRefresh -= dt;
+        if (progressRefresh <= 0 && curhero is not null)
+        {
+            progressRefresh = 0.25f;
+            _heroSystem.UpdateMissionProgress(curhero, 1 - curProgress());
+        }
+    }
+
+    void Complete()
+    {
+        if (iscompleteOnce)
+            return;
+        iscompleteOnce = true;
+        isComplete = true;
+        _model.PlayMotion(HeroMotion.Cheer);
+        if (curhero is not null)
+        {
+            _heroSystem.UpdateMissionProgress(curhero, 1);
+            _heroSystem.ShowDispatchReady(curhero);
+        }
+        _heroSystem.RaiseHeroesChanged();
+    }
+
+    /// <summary>Elapsed seconds on the wall clock.</summary>
+    public float Elapsed => (float)((Now - startTime) / 1e7);
+
+    public bool IsSendCompleted() => Elapsed >= Duration;
+
+    /// <summary>Share of the mission still to go, 1 at the start and 0 when done.</summary>
+    public float curProgress() => Duration <= 0 ? 0 : Math.Clamp((Duration - Elapsed) / Duration, 0, 1);
+
+    /// <summary>Seconds left, never below zero.</summary>
+    public float RemainingSeconds => MathF.Max(0, Duration - Elapsed);
+
+    public override void OnExit() { }
+
+    public void OnTouchEvent()
+    {
+        if (curState == State_Work)
+        {
+            _heroSystem.ShowHeroMenu(heroId);
+            return;
+        }
+        if (curState != State_Complete || curExemission is null)
+            return;
+        _heroSystem.OpenMissionComplete?.Invoke(_model, curExemission);
+        _model.SetHeroState(HeroStateType.Clap, new Dictionary<string, object> { ["EnterClapID"] = 1 });
+    }
+
+    string Key(string prefix, int hero) => prefix + hero.ToString(CultureInfo.InvariantCulture);
+
+    public void SaveData(int hero)
+    {
+        var prefs = _heroSystem.Prefs;
+        if (prefs is null)
+            return;
+        prefs.Save(Key("HeroSend_StartTime", hero), startTime.ToString(CultureInfo.InvariantCulture));
+        prefs.Save(Key("HeroSend_missionId", hero), missionId);
+        prefs.Save(Key("HeroSend_missionTypeId", hero), missionTypeID);
+        prefs.Save(Key("HeroSend_taskPointId", hero), taskPointId);
+    }
+
+    public void ReadData(int hero)
+    {
+        var prefs = _heroSystem.Prefs;
+        heroId = hero;
+        startTime =
+            prefs is not null
+            && long.TryParse(
+                prefs.GetString(Key("HeroSend_StartTime", hero), "0"),
+                CultureInfo.InvariantCulture,
+                out var t
+            )
+                ? t
+                : 0;
+        missionId = prefs?.GetInt(Key("HeroSend_missionId", hero), 0) ?? 0;
+        missionTypeID = prefs?.GetInt(Key("HeroSend_missionTypeId", hero), 0) ?? 0;
+        taskPointId = prefs?.GetInt(Key("HeroSend_taskPointId", hero), 0) ?? 0;
+        sendDataItem = PointOrNull(taskPointId);
+        if (sendDataItem is not null)
+            sendDataItem.isUsed = true;
+        force = true;
+        curhero = _heroSystem.getheroById(hero);
+        isRestored = true;
+        InitData();
+    }
+}

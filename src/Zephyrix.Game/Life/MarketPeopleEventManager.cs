@@ -1,0 +1,172 @@
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Links;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Visitors;
+
+namespace Zephyrix.Game.Life;
+
+/// <summary>
+/// Decides which ambient scene a visitor joins on its way into or out of the park, keeps the running scenes and
+/// advances them every frame, and pauses them with the park.
+/// </summary>
+public sealed class MarketPeopleEventManager(World world, MarketSystem marketSystem, PeopleSystem peopleSystem)
+    : IParkSystem,
+        IPeopleEventHost
+{
+    public MarketPeopleEventGroup? curMarketPeopleEvent;
+    public readonly List<PeopleEventStateBase> peopleEventStates = [];
+    public int maxPreviousEventCount;
+    public int maxAfterEventCount;
+    bool paused;
+
+    /// <summary>True on a low-end device: events marked so never run and the light level rows rule.</summary>
+    public bool isLowQuality;
+
+    MarketLevelData Level => peopleSystem.CurrentLevel;
+
+    /// <summary>Takes the park's event spots and draws both participant caps.</summary>
+    public void ResetMarketPeopleEvent(MarketPeopleEventGroup group)
+    {
+        EndAllEvents();
+        curMarketPeopleEvent = group;
+        group.Init(marketSystem, peopleSystem, this);
+        RefreshMaxPreviousEventCount();
+        RefreshMaxAfterEventCount();
+    }
+
+    public void RefreshMaxPreviousEventCount() =>
+        maxPreviousEventCount = world.Random.Range(Level.maxPreviousEventCount.x, Level.maxPreviousEventCount.y + 1);
+
+    public void RefreshMaxAfterEventCount() =>
+        maxAfterEventCount = world.Random.Range(Level.maxAfterEventCount.x, Level.maxAfterEventCount.y + 1);
+
+    int GetCurrentEventCount(bool isPreviousEvent) => peopleEventStates.Sum(e => e.GetPeopleCount(isPreviousEvent));
+
+    int GetNumberOfPeopleEventType(PeopleEventType type) =>
+        peopleEventStates.Where(e => e.GetEventType() == type).Sum(e => e.GetPeopleTotalCount());
+
+    int BuiltZones => Math.Max(1, marketSystem.GetAvaiableZones());
+
+    public bool StartPeopleEvent(PeopleController visitor, bool isPreviousEvent)
+    {
+        if (curMarketPeopleEvent is null)
+            return false;
+        if (GetCurrentEventCount(isPreviousEvent) >= (isPreviousEvent ? maxPreviousEventCount : maxAfterEventCount))
+            return false;
+        if (visitor.GetPeopleView().HeldProp is not null)
+            return false;
+        foreach (var running in peopleEventStates)
+            if (!running.isNpcMissionOnly && running.IsWaitPeople() && CheckPeopleEventValid(running, visitor))
+            {
+                running.AddPeople(visitor, isPreviousEvent);
+                return true;
+            }
+        return AddPeopleInNewEvent(visitor, isPreviousEvent);
+    }
+
+    bool CheckPeopleEventValid(PeopleEventStateBase e, PeopleController visitor)
+    {
+        if (isLowQuality && e.isLowQualityDenied)
+            return false;
+        if (visitor.GetPeopleView().Walker.isNPC)
+            return e.shopsBuilded <= BuiltZones && e.shopsBuilded is 0 or 1 or 2 or 4;
+        return visitor.ConnectShopIds is not { } next || next.Contains(e.shopsBuilded);
+    }
+
+    bool IsRunnable(PeopleEventStateBase e, PeopleController visitor) =>
+        !e.isNpcMissionOnly
+        && e.IsFreeState()
+        && !peopleEventStates.Contains(e)
+        && !e.HasSameEventRunning(curMarketPeopleEvent!.GetPeopleEventStates(e.GetEventType()))
+        && e.shopsBuilded <= BuiltZones
+        && CheckPeopleEventValid(e, visitor);
+
+    /// <summary>Starts a new scene for the visitor: a type drawn by weight among those with a free spot for it.</summary>
+    public bool AddPeopleInNewEvent(PeopleController visitor, bool isPreviousEvent)
+    {
+        if (curMarketPeopleEvent is not { } group)
+            return false;
+        var entries = Level
+            .events.Where(entry =>
+                GetNumberOfPeopleEventType(entry.type) < entry.maxEventCount
+                && group.GetPeopleEventStates(entry.type).Any(e => IsRunnable(e, visitor))
+            )
+            .ToList();
+        int total = entries.Sum(e => e.weight);
+        int k = (int)MathF.Floor(world.Random.Value * total);
+        PeopleEventType? chosen = null;
+        foreach (var entry in entries)
+        {
+            if (k < entry.weight)
+            {
+                chosen = entry.type;
+                break;
+            }
+            k -= entry.weight;
+        }
+        if (chosen is not { } type)
+            return false;
+        var candidates = group.GetPeopleEventStates(type).ToList();
+        while (candidates.Count > 0)
+        {
+            int i = world.Random.Range(0, candidates.Count);
+            var instance = candidates[i];
+            if (IsRunnable(instance, visitor))
+            {
+                AddRunning(instance);
+                instance.AddPeople(visitor, isPreviousEvent);
+                return true;
+            }
+            candidates.RemoveAt(i);
+        }
+        return false;
+    }
+
+    /// <summary>Lists an instance as running; one already listed is never listed twice.</summary>
+    public void AddRunning(PeopleEventStateBase instance)
+    {
+        if (!peopleEventStates.Contains(instance))
+            peopleEventStates.Add(instance);
+    }
+
+    public void Tick(float deltaTime)
+    {
+        if (paused)
+            return;
+        for (int i = 0; i < peopleEventStates.Count; i++)
+            if (!peopleEventStates[i].Tick(deltaTime))
+                peopleEventStates.RemoveAt(i--);
+    }
+
+    public void Pause()
+    {
+        paused = true;
+        foreach (var e in peopleEventStates)
+            e.Pause();
+    }
+
+    public void Resume()
+    {
+        paused = false;
+        foreach (var e in peopleEventStates)
+            e.Resume();
+    }
+
+    /// <summary>Ends and resets every running scene, letting its participants go; the list is then empty.</summary>
+    public void EndAllEvents()
+    {
+        foreach (var e in peopleEventStates.ToList())
+        {
+            e.DestroyEvent();
+            e.ResetEvent();
+        }
+        peopleEventStates.Clear();
+    }
+
+    /// <summary>Participants of running scenes: [0] places not held by special visitors, [1] special visitors.</summary>
+    public int[] GetPeoplesCount() =>
+        [
+            peopleEventStates.Sum(e => e.peopleQueue.Count(p => p is null || !p.IsSpecial)),
+            peopleEventStates.Sum(e => e.peopleQueue.Count(p => p is { IsSpecial: true })),
+        ];
+}

@@ -1,0 +1,308 @@
+using System.Numerics;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Visitors;
+
+namespace Zephyrix.Game.Life;
+
+/// <summary>
+/// One spot where an ambient scene of one type plays: it waits for one visitor per start point, plays its scene
+/// once all have arrived, lets them go, and rests for its type's cooldown before it can run again.
+/// </summary>
+public abstract class PeopleEventStateBase : Component, IPeopleEvent
+{
+    public const int State_None = 0,
+        State_Wait = 1,
+        State_Start = 2,
+        State_End = 3;
+
+    /// <summary>The event's zone: it runs once that many attractions stand, and participants count as being there.</summary>
+    public int shopsBuilded = 1;
+
+    /// <summary>Zones ordinary participants may visit next, comma-separated.</summary>
+    public string nextZonesInfo = "1,2,3,4,5,6,7,8";
+    public bool isLowQualityDenied;
+    public bool isNpcMissionOnly;
+    public string? npcMissionTag;
+
+    /// <summary>How long the event waits after the latest arrival before it gives up, s.</summary>
+    public float waitTime = 10;
+
+    /// <summary>Time the scene plays before its end is tested, s.</summary>
+    public float duration = 10;
+
+    /// <summary>For reserved events: time in the scene after which it ends whatever happens, s.</summary>
+    public float InteruptwaitTime = 10;
+
+    public readonly List<PeopleController?> peopleQueue = [];
+    public int peopleReachedCount;
+    public int curState;
+    public float curTime;
+    public float curNpcInteruptTime;
+    public bool hasPreviousEvent;
+    public int[] nextZoneIds = [];
+
+    protected MarketSystem? _marketSystem;
+    protected PeopleSystem? _peopleSystem;
+    protected MarketPeopleEventManager? _manager;
+    Func<PeopleEventStateBase, float, bool>? _onComplete;
+
+    public abstract PeopleEventType GetEventType();
+
+    /// <summary>The places participants take, in the order they are handed out.</summary>
+    public abstract IReadOnlyList<Transform> GetStartPoints();
+
+    protected abstract void OnEnter(int pointIndex);
+
+    protected abstract void OnExit();
+
+    protected abstract void OnUpdate(float deltaTime);
+
+    protected abstract void PlayWaitAnim(PeopleController visitor, int index);
+
+    protected abstract void PlayEventAnim(PeopleController visitor, int index);
+
+    protected abstract bool CheckPeopleEventComplete();
+
+    protected virtual bool IgnoreWaitTimeAttribute() => false;
+
+    protected virtual bool IgnoreDurationAttribute() => false;
+
+    protected virtual void OnWaitStateUpdate(float deltaTime) { }
+
+    protected virtual void OnPeopleEventStart() { }
+
+    /// <summary>A participant is let go: it takes a fresh walk style.</summary>
+    protected virtual void OnPeopleEventFinished(PeopleController visitor) =>
+        visitor.GetPeopleView().Walker.RefreshWalkInfo(-1);
+
+    /// <summary>True forbids starting this instance now, given the others of its type.</summary>
+    public virtual bool HasSameEventRunning(IReadOnlyList<PeopleEventStateBase> sameType) => false;
+
+    public virtual void Pause() { }
+
+    public virtual void Resume() { }
+
+    public void Init(
+        MarketSystem marketSystem,
+        PeopleSystem peopleSystem,
+        MarketPeopleEventManager manager,
+        Func<PeopleEventStateBase, float, bool> onComplete
+    )
+    {
+        _marketSystem = marketSystem;
+        _peopleSystem = peopleSystem;
+        _manager = manager;
+        _onComplete = onComplete;
+        nextZoneIds =
+        [
+            .. nextZonesInfo
+                .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                .Select(int.Parse),
+        ];
+        ResetEvent();
+    }
+
+    /// <summary>Back to a free instance with a freshly chosen point set.</summary>
+    public void ResetEvent()
+    {
+        peopleQueue.Clear();
+        curState = State_None;
+        curTime = 0;
+        OnEnter(-1);
+        peopleReachedCount = 0;
+        hasPreviousEvent = false;
+        curNpcInteruptTime = 0;
+    }
+
+    int BuiltZones => Math.Max(1, _marketSystem?.GetAvaiableZones() ?? 0);
+
+    public bool IsFreeState() => curState == State_None && peopleQueue.Count == 0;
+
+    public bool IsWaitPeople() => curState is State_None or State_Wait && peopleQueue.Count < GetStartPoints().Count;
+
+    public bool CheckShopsBuilded() => BuiltZones >= shopsBuilded;
+
+    public bool CheckNPCShopsBuilded() => CheckShopsBuilded() && shopsBuilded is 0 or 1 or 2 or 4;
+
+    public int GetPeopleCount(bool isPreviousEvent) =>
+        peopleQueue.Count(p => p is not null && p.GetModel().isPreviousEvent == isPreviousEvent);
+
+    public int GetPeopleTotalCount() => peopleQueue.Count;
+
+    public PeopleController? GetPeopleControllerForId(int id) => peopleQueue.FirstOrDefault(p => p?.Id == id);
+
+    /// <summary>Sends the visitor to the next free start point and queues it.</summary>
+    public void AddPeople(PeopleController visitor, bool isPreviousEvent)
+    {
+        var model = visitor.GetModel();
+        model.shopId = shopsBuilded;
+        if (!visitor.IsSpecial)
+            model.connectShopIds = nextZoneIds;
+        var points = GetStartPoints();
+        if (peopleQueue.Count >= points.Count)
+        {
+            World.Log.Error("人物事件出错: " + Node.Name);
+            return;
+        }
+        var point = points[peopleQueue.Count];
+        model.isPreviousEvent = isPreviousEvent;
+        visitor.ComeToEvent(point.Position, point.Rotation, this);
+        peopleQueue.Add(visitor);
+        hasPreviousEvent |= isPreviousEvent;
+    }
+
+    /// <summary>Takes a visitor still walking here out of the queue, changing nothing else.</summary>
+    public void RemovePeople(PeopleController visitor) => peopleQueue.Remove(visitor);
+
+    public void PeopleReached(int peopleId)
+    {
+        var visitor = GetPeopleControllerForId(peopleId);
+        if (visitor is null)
+        {
+            World.Log.Warning("未找到id为" + peopleId + "的人物");
+            return;
+        }
+        if (GetEventType() != PeopleEventType.排球)
+        {
+            peopleQueue.Remove(visitor);
+            peopleQueue.Insert(Math.Min(peopleReachedCount, peopleQueue.Count), visitor);
+        }
+        peopleReachedCount++;
+        visitor.GetPeopleView().HeldProp = null;
+        if (peopleReachedCount == GetStartPoints().Count)
+        {
+            curState = State_Start;
+            OnPeopleEventStart();
+            for (int i = 0; i < peopleQueue.Count; i++)
+                if (peopleQueue[i] is { } p)
+                    PlayEventAnim(p, i);
+        }
+        else if (curState is State_None or State_Wait)
+        {
+            curState = State_Wait;
+            PlayWaitAnim(visitor, peopleReachedCount - 1);
+        }
+        curTime = 0;
+    }
+
+    /// <summary>One frame; false once the cooldown is over and the instance is free again.</summary>
+    public bool Tick(float deltaTime)
+    {
+        switch (curState)
+        {
+            case State_Wait:
+                if (!IgnoreWaitTimeAttribute() && (curTime += deltaTime) >= waitTime)
+                    OnEventFinished();
+                else
+                    OnWaitStateUpdate(deltaTime);
+                break;
+            case State_Start:
+                TickScene(deltaTime);
+                break;
+            case State_End:
+                curTime += deltaTime;
+                if (_onComplete?.Invoke(this, curTime) != false)
+                {
+                    OnExit();
+                    ResetEvent();
+                    return false;
+                }
+                break;
+        }
+        return true;
+    }
+
+    void TickScene(float deltaTime)
+    {
+        if (IgnoreDurationAttribute())
+        {
+            if (CheckPeopleEventComplete())
+                OnEventFinished();
+            else
+                OnUpdate(deltaTime);
+        }
+        else if ((curTime += deltaTime) < duration)
+            OnUpdate(deltaTime);
+        else if (CheckPeopleEventComplete())
+            OnEventFinished();
+        if (isNpcMissionOnly && curState == State_Start && (curNpcInteruptTime += deltaTime) > InteruptwaitTime)
+            OnEventFinished();
+    }
+
+    /// <summary>Ends the scene and lets every participant go; the instance then cools down.</summary>
+    public void OnEventFinished()
+    {
+        if (curState == State_End)
+            return;
+        curState = State_End;
+        curTime = 0;
+        bool releasedOrdinary = false;
+        while (peopleQueue.Count > 0)
+        {
+            var visitor = peopleQueue[0];
+            peopleQueue.RemoveAt(0);
+            if (visitor is null)
+                continue;
+            releasedOrdinary |= !visitor.IsSpecial;
+            Release(visitor);
+        }
+        if (!releasedOrdinary || _manager is null)
+            return;
+        if (hasPreviousEvent)
+            _manager.RefreshMaxPreviousEventCount();
+        else
+            _manager.RefreshMaxAfterEventCount();
+    }
+
+    /// <summary>Lets one participant go early; its place stays in the queue, empty.</summary>
+    public void OnPeopleEventFinishedAhead(int index)
+    {
+        if (index < 0 || index >= peopleQueue.Count || peopleQueue[index] is not { } visitor)
+            return;
+        Release(visitor);
+        peopleQueue[index] = null;
+    }
+
+    void Release(PeopleController visitor)
+    {
+        var view = visitor.GetPeopleView();
+        view.Walker.isAnimatorPause = false;
+        view.EventPose = null;
+        OnPeopleEventFinished(visitor);
+        view.Walker.isWatchForbid = false;
+        if (visitor.GetModel().status == PeopleModel.eStatus.EVENT && ReferenceEquals(visitor.GetModel().eventState, this))
+        {
+            if (visitor.IsSpecial)
+                _peopleSystem?.MissionFinished(visitor.Id, view.Position, view.Transform.Rotation);
+            else
+                visitor.LeaveEvent();
+        }
+        visitor.GetModel().eventState = null;
+    }
+
+    /// <summary>Ends the scene at once and cools down; the instance stays in the running list.</summary>
+    public void DestroyEvent()
+    {
+        OnEventFinished();
+        OnExit();
+    }
+
+    /// <summary>Holds a participant in <paramref name="pose"/>, facing its start point's way.</summary>
+    protected static void Pose(PeopleController visitor, string? pose)
+    {
+        var view = visitor.GetPeopleView();
+        view.Walker.isAnimatorPause = pose is not null;
+        view.EventPose = pose;
+    }
+
+    /// <summary>Turns a participant towards <paramref name="target"/>.</summary>
+    protected static void Face(PeopleController visitor, Vector3 target)
+    {
+        var view = visitor.GetPeopleView();
+        var d = target - view.Position;
+        d.Y = 0;
+        if (d.LengthSquared() > 1e-6f)
+            view.Walker.SetTargetQuaternion(Engine.Maths.MathX.LookRotation(Vector3.Normalize(d)));
+    }
+}

@@ -1,0 +1,44 @@
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Visitors;
+
+namespace Zephyrix.Game.Vehicles;
+
+/// <summary>Visitor ships at the pier, once the level runs them: riders for the far side of the park, and its ship line away.</summary>
+public sealed class ShipSystem(World world, MarketSystem marketSystem, PeopleSystem peopleSystem)
+    : StationVehicleSystem(world, marketSystem, peopleSystem)
+{
+    protected override string IdPrefix => "SHIP_";
+    protected override string TemplateName => ShipView.Template;
+    protected override string Kind => "Ship";
+    protected override float Interval => Level.shipTime;
+    protected override int MaxRiders => Level.maxPeopleInShip;
+
+    public bool IsShipActive => IsActive;
+
+    protected override bool GateOpen() => Level.isShipEnable;
+
+    protected override int WaitingInLine() => _peopleSystem.GetWaitShipPeopleCount();
+
+    public StationVehicleController? SpawnShip(int clientsCount) => Spawn(clientsCount);
+
+    public int GetPeoplesCountWhenShipExit() => GetPeoplesCountWhenExit();
+
+    public int GetPeoplesCountInShip() => GetPeoplesCountAboard();
+
+    protected override StationVehicleController MakeController(string id, StationVehicleView view)
+    {
+        var model = new ShipModel { Id = id };
+        ((ShipView)view)._model = model;
+        return new ShipController(model, (ShipView)view, this, _marketSystem, _peopleSystem);
+    }
+
+    protected override int[] RiderZones()
+    {
+        int from = _marketSystem.GetShipWaitZoneFromId();
+        int count = MarketSystem.DepartmentCount;
+        return from <= count ? [.. Enumerable.Range(from, count - from + 1)] : [];
+    }
+
+    protected override StationVehicleView MakeBareView(Node node) => node.AddComponent<ShipView>();
+}

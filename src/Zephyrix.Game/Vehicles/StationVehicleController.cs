@@ -1,0 +1,233 @@
+using System.Numerics;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Visitors;
+
+namespace Zephyrix.Game.Vehicles;
+
+/// <summary>
+/// Runs one train or ship through its visit: in to the stop, its riders let off one by one, the waiting line
+/// taken aboard, and out again, where those aboard leave the park.
+/// </summary>
+public abstract class StationVehicleController(
+    StationVehicleModel model,
+    StationVehicleView view,
+    StationVehicleSystem system,
+    MarketSystem marketSystem,
+    PeopleSystem peopleSystem
+)
+{
+    /// <summary>Time the whole drop-off is spread over, s.</summary>
+    public const float DropOffDuration = 2.5f;
+
+    /// <summary>Extra pause before each rider steps off, s.</summary>
+    public const float DropOffJitterMin = 0.1f,
+        DropOffJitterMax = 0.3f;
+
+    /// <summary>Where a vehicle is in its visit.</summary>
+    public enum Phase
+    {
+        Entering,
+        DroppingOff,
+        Boarding,
+        Leaving,
+        Gone,
+    }
+
+    protected readonly MarketSystem _marketSystem = marketSystem;
+    protected readonly PeopleSystem _peopleSystem = peopleSystem;
+    readonly Queue<(PeopleController rider, Vector3 position, Quaternion rotation, float due)> dropOff = new();
+    readonly HashSet<PeopleController> seated = [];
+    float clock;
+
+    public StationVehicleModel Model { get; } = model;
+    public StationVehicleView View { get; } = view;
+    public Phase CurrentPhase { get; private set; } = Phase.Entering;
+
+    /// <summary>Called once the vehicle has left the map.</summary>
+    public Action? OnLeavesMap;
+
+    /// <summary>Boarders seated so far.</summary>
+    public int takeTrainPeopleCount;
+
+    /// <summary>The walk style given to the previous rider, so the next one differs.</summary>
+    public int peopleWalkId = -1;
+
+    protected abstract Transform? EnterPoint { get; }
+    protected abstract Transform?[] DropOffPoints { get; }
+    protected abstract IReadOnlyList<PeopleController> Line { get; }
+    protected abstract Transform? BoardingPoint(int index);
+    protected abstract int MaxRiders { get; }
+    protected abstract bool HasArrived();
+    protected abstract bool HasLeft();
+
+    /// <summary>Places a rider aboard at seat <paramref name="index"/>, or out of sight when there is none.</summary>
+    protected abstract void PlaceAboard(PeopleController rider, int index);
+
+    /// <summary>Lets a rider off at <paramref name="point"/> into the park.</summary>
+    protected abstract void ReleaseRider(PeopleController rider, Vector3 point, Quaternion rotation);
+
+    protected abstract void PlayEnter();
+
+    /// <summary>A visitor made for riding in: walk style, seat and zones of its side of the park.</summary>
+    public void AddRider(PeopleController rider, int[] connectShopIds)
+    {
+        var view = rider.GetPeopleView();
+        view.Node.SetActive(true);
+        peopleWalkId = view.Walker.RefreshWalkInfo(peopleWalkId);
+        view.Walker.isPause = true;
+        PlaceAboard(rider, Model.peopleList.Count);
+        var m = rider.GetModel();
+        m.shopId = 0;
+        m.connectShopIds = connectShopIds.Length > 0 ? connectShopIds : null;
+        Model.peopleList.Add(rider);
+    }
+
+    /// <summary>Sends the vehicle in from its enter point.</summary>
+    public void GoToMarket()
+    {
+        if (EnterPoint is { } enter)
+            View.Transform.SetPositionAndRotation(enter.Position, enter.Rotation);
+        PlayEnter();
+        CurrentPhase = Phase.Entering;
+    }
+
+    public void Tick(float deltaTime)
+    {
+        switch (CurrentPhase)
+        {
+            case Phase.Entering when HasArrived():
+                OnReachesMarket();
+                break;
+            case Phase.DroppingOff:
+                TickDropOff(deltaTime);
+                break;
+            case Phase.Boarding when NoBoarderStillWalking():
+                LeaveMarket();
+                break;
+            case Phase.Leaving when HasLeft():
+                OnLeaveMarketFinished();
+                break;
+        }
+    }
+
+    void OnReachesMarket()
+    {
+        CurrentPhase = Phase.DroppingOff;
+        clock = 0;
+        var points = DropOffPoints.Where(p => p is not null).Select(p => p!).ToArray();
+        View.World.Random.Shuffle(points);
+        float interval = Model.peopleList.Count > 0 ? DropOffDuration / Model.peopleList.Count : 0;
+        float due = 0;
+        for (int i = 0; i < Model.peopleList.Count; i++)
+        {
+            due += interval + View.World.Random.Range(DropOffJitterMin, DropOffJitterMax);
+            var point = points.Length > 0 ? points[i % points.Length] : null;
+            dropOff.Enqueue(
+                (
+                    Model.peopleList[i],
+                    point?.Position ?? View.Transform.Position,
+                    point?.Rotation ?? Quaternion.Identity,
+                    due
+                )
+            );
+        }
+        TickDropOff(0);
+    }
+
+    void TickDropOff(float deltaTime)
+    {
+        clock += deltaTime;
+        while (dropOff.TryPeek(out var next) && next.due <= clock)
+        {
+            dropOff.Dequeue();
+            ReleaseRider(next.rider, next.position, next.rotation);
+        }
+        if (dropOff.Count > 0)
+            return;
+        Model.peopleList.Clear();
+        OnClientsSpawnFinished();
+    }
+
+    void OnClientsSpawnFinished() => TakeAboard(MaxRiders);
+
+    /// <summary>Takes aboard up to <paramref name="maxPeopleCount"/> visitors standing in the line, head first.</summary>
+    public void TakeAboard(int maxPeopleCount)
+    {
+        takeTrainPeopleCount = 0;
+        seated.Clear();
+        CurrentPhase = Phase.Boarding;
+        int boarded = 0;
+        foreach (var visitor in Line.ToList())
+        {
+            if (boarded >= maxPeopleCount)
+                break;
+            if (!_peopleSystem.HasReachedLine(visitor))
+                continue;
+            var target = BoardingPoint(boarded)?.Position ?? View.Transform.Position;
+            visitor.TakeTrain(boarded, target, index => OnTakeTrainFinished((int)index));
+            Model.peopleList.Add(visitor);
+            _peopleSystem.RemoveFromLines(visitor);
+            boarded++;
+        }
+        Model.IsExit = true;
+        if (boarded == 0)
+            LeaveMarket();
+        else
+            ReorderLine();
+    }
+
+    protected abstract void ReorderLine();
+
+    /// <summary>A boarder reached its boarding point: it takes its seat.</summary>
+    public void OnTakeTrainFinished(int index)
+    {
+        if (index < 0 || index >= Model.peopleList.Count || CurrentPhase != Phase.Boarding)
+            return;
+        var rider = Model.peopleList[index];
+        var view = rider.GetPeopleView();
+        view.ShowEffect(PeopleEffect.Disappear);
+        view.Walker.isPause = true;
+        PlaceAboard(rider, index);
+        view.ShowEffect(PeopleEffect.Colour);
+        seated.Add(rider);
+        takeTrainPeopleCount++;
+    }
+
+    /// <summary>Boarders still in the take-train status, walking to their seats.</summary>
+    public int GetTakeTrainPeopleCount() =>
+        Model.peopleList.Count(c => c.GetModel().status == PeopleModel.eStatus.TAKE_TRAIN);
+
+    /// <summary>
+    /// Leaves once no boarder is still on its way: the seated ones and those drawn into another state (a
+    /// rescue, a gathering) are not waited for.
+    /// </summary>
+    bool NoBoarderStillWalking() =>
+        Model.peopleList.All(c => seated.Contains(c) || c.GetModel().status != PeopleModel.eStatus.TAKE_TRAIN);
+
+    void LeaveMarket()
+    {
+        system.OnVehicleLeaving(this);
+        View.PlayExit();
+        CurrentPhase = Phase.Leaving;
+    }
+
+    void OnLeaveMarketFinished()
+    {
+        foreach (var rider in Model.peopleList)
+        {
+            // A boarder drawn away before it sat down never left with the vehicle: it stays in the park.
+            if (!seated.Contains(rider))
+                continue;
+            OnRiderLeaves(rider);
+            rider.GetPeopleView().Unseat();
+            _peopleSystem.DeletePeople(rider.Id);
+        }
+        Model.peopleList.Clear();
+        CurrentPhase = Phase.Gone;
+        OnLeavesMap?.Invoke();
+        system.Destroy(Model.Id);
+    }
+
+    protected virtual void OnRiderLeaves(PeopleController rider) { }
+}

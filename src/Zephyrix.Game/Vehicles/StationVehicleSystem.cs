@@ -1,0 +1,170 @@
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Links;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Visitors;
+
+namespace Zephyrix.Game.Vehicles;
+
+/// <summary>
+/// Brings trains or ships to the park on the level's timer: one comes while its line has visitors waiting or the
+/// park has room, brings as many riders as there is room for, and takes the waiting line away.
+/// </summary>
+public abstract class StationVehicleSystem(World world, MarketSystem marketSystem, PeopleSystem peopleSystem)
+    : IParkSystem
+{
+    protected readonly World _world = world;
+    protected readonly MarketSystem _marketSystem = marketSystem;
+    protected readonly PeopleSystem _peopleSystem = peopleSystem;
+    readonly Dictionary<string, StationVehicleController> vehicles = [];
+    readonly Stack<StationVehicleView> freeViews = new();
+    Node? root;
+    protected int _count;
+    protected float _elapsedTime;
+    protected bool isFirst = true;
+    bool paused;
+
+    /// <summary>A vehicle is on its way in or at the stop.</summary>
+    public bool IsActive { get; protected set; }
+
+    public IReadOnlyDictionary<string, StationVehicleController> Vehicles => vehicles;
+
+    /// <summary>The level row for the attractions built now.</summary>
+    public MarketLevelData Level => _peopleSystem.CurrentLevel;
+
+    protected abstract string IdPrefix { get; }
+    protected abstract string TemplateName { get; }
+    protected abstract string Kind { get; }
+
+    public void Init()
+    {
+        Dispose();
+        _count = 0;
+        isFirst = true;
+        _elapsedTime = 0;
+        IsActive = false;
+    }
+
+    public virtual void Tick(float deltaTime)
+    {
+        foreach (var vehicle in vehicles.Values.ToList())
+            vehicle.Tick(deltaTime);
+        TickTimer(deltaTime);
+    }
+
+    /// <summary>The level's timer, run only while the gate is open.</summary>
+    protected void TickTimer(float deltaTime)
+    {
+        if (!GateOpen() || IsActive)
+            return;
+        if (WaitingInLine() == 0 && _peopleSystem.GetPeoplesCountInMarket() >= Level.maxPeopleCount)
+            return;
+        if (isFirst)
+        {
+            isFirst = false;
+            _elapsedTime = Interval;
+        }
+        _elapsedTime += deltaTime;
+        if (_elapsedTime <= Interval)
+            return;
+        _elapsedTime = 0;
+        Spawn(Math.Min(Level.maxPeopleCount - _peopleSystem.GetPeoplesCount(), MaxRiders));
+    }
+
+    protected abstract bool GateOpen();
+    protected abstract int WaitingInLine();
+    protected abstract float Interval { get; }
+    protected abstract int MaxRiders { get; }
+
+    /// <summary>Sends a vehicle in with <paramref name="clientsCount"/> riders (none when 0 or less).</summary>
+    public virtual StationVehicleController? Spawn(int clientsCount)
+    {
+        IsActive = true;
+        var vehicle = Create(clientsCount);
+        vehicle.GoToMarket();
+        return vehicle;
+    }
+
+    StationVehicleController Create(int clientsCount)
+    {
+        string id = IdPrefix + _count++;
+        var view = TakeView();
+        var vehicle = MakeController(id, view);
+        for (int i = 0; i < clientsCount; i++)
+            vehicle.AddRider((PeopleController)_peopleSystem.CreateNormalClient(), RiderZones());
+        vehicles[id] = vehicle;
+        return vehicle;
+    }
+
+    protected abstract StationVehicleController MakeController(string id, StationVehicleView view);
+
+    /// <summary>The attractions the riders of this side of the park visit.</summary>
+    protected abstract int[] RiderZones();
+
+    StationVehicleView TakeView()
+    {
+        root ??= _world.CreateNode(Kind + "s");
+        StationVehicleView view;
+        if (freeViews.TryPop(out var free))
+        {
+            view = free;
+            view.Node.SetActive(true);
+        }
+        else if (_world.Resources.TryLoadTemplate(TemplateName, out var template))
+            view = (StationVehicleView)(
+                _world.Instantiate(template, root).GetComponent<StationVehicleView>()
+                ?? throw new InvalidOperationException(TemplateName + " has no vehicle view.")
+            );
+        else
+            view = MakeBareView(_world.CreateNode(TemplateName, root));
+        view.Speed = paused ? 0 : 1;
+        return view;
+    }
+
+    protected abstract StationVehicleView MakeBareView(Node node);
+
+    /// <summary>The vehicle started to leave: the timer for the next one runs again.</summary>
+    public void OnVehicleLeaving(StationVehicleController vehicle) => IsActive = false;
+
+    /// <summary>Riders aboard vehicles that have begun to take their line away.</summary>
+    public int GetPeoplesCountWhenExit() => vehicles.Values.Where(v => v.Model.IsExit).Sum(v => v.Model.peopleList.Count);
+
+    /// <summary>Riders aboard every vehicle.</summary>
+    public int GetPeoplesCountAboard() => vehicles.Values.Sum(v => v.Model.peopleList.Count);
+
+    public StationVehicleController? Find(string id)
+    {
+        if (vehicles.TryGetValue(id, out var vehicle))
+            return vehicle;
+        _world.Log.Warning($"No {Kind.ToLowerInvariant()} with id {id} was found.");
+        return null;
+    }
+
+    /// <summary>Returns the vehicle's scene object for reuse and forgets it.</summary>
+    public void Destroy(string id)
+    {
+        if (!vehicles.Remove(id, out var vehicle))
+            return;
+        vehicle.View.Node.SetActive(false);
+        freeViews.Push(vehicle.View);
+    }
+
+    public void Dispose()
+    {
+        foreach (var id in vehicles.Keys.ToList())
+            Destroy(id);
+    }
+
+    public void Pause()
+    {
+        paused = true;
+        foreach (var v in vehicles.Values)
+            v.View.Speed = 0;
+    }
+
+    public void Resume()
+    {
+        paused = false;
+        foreach (var v in vehicles.Values)
+            v.View.Speed = 1;
+    }
+}

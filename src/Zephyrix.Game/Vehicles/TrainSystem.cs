@@ -1,0 +1,48 @@
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Visitors;
+
+namespace Zephyrix.Game.Vehicles;
+
+/// <summary>Visitor trains at the station: they bring riders for the near side of the park and take its train line away.</summary>
+public sealed class TrainSystem(World world, MarketSystem marketSystem, PeopleSystem peopleSystem)
+    : StationVehicleSystem(world, marketSystem, peopleSystem)
+{
+    protected override string IdPrefix => "TRAIN_";
+    protected override string TemplateName => TrainView.Template;
+    protected override string Kind => "Train";
+    protected override float Interval => Level.trainTime;
+    protected override int MaxRiders => Level.maxPeopleInTrain;
+
+    public bool IsTrainActive => IsActive;
+
+    protected override bool GateOpen() =>
+        _marketSystem.tutorialSystem is not { } t || t.IsCompleted(PeopleSystem.WalkInTutorial);
+
+    protected override int WaitingInLine() => _peopleSystem.GetWaitTrainPeoplesCount();
+
+    /// <summary>A train with <paramref name="clientsCount"/> riders; none comes while a tutorial runs.</summary>
+    public override StationVehicleController? Spawn(int clientsCount)
+    {
+        if (_marketSystem.tutorialSystem?.IsAnyTutorialRunning == true)
+            return null;
+        return base.Spawn(clientsCount);
+    }
+
+    public StationVehicleController? SpawnTrain(int clientsCount) => Spawn(clientsCount);
+
+    /// <summary>The tutorial's train: it comes even while the tutorial runs.</summary>
+    public StationVehicleController TutorialSpawnTrain(int clientsCount) => base.Spawn(clientsCount)!;
+
+    public int GetPeoplesCountWhenTrainExit() => GetPeoplesCountWhenExit();
+
+    public int GetPeoplesCountInTrain() => GetPeoplesCountAboard();
+
+    protected override StationVehicleController MakeController(string id, StationVehicleView view) =>
+        new TrainController(new TrainModel { Id = id }, (TrainView)view, this, _marketSystem, _peopleSystem);
+
+    protected override int[] RiderZones() =>
+        [.. Enumerable.Range(1, Math.Max(0, Math.Min(_marketSystem.GetShipWaitZoneFromId() - 1, MarketSystem.DepartmentCount)))];
+
+    protected override StationVehicleView MakeBareView(Node node) => node.AddComponent<TrainView>();
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.Heroes;
+using Zephyrix.Game.Heroes.States;
+
+namespace Zephyrix.Game.Tests.Heroes;
+
+public sealed class HeroSystemTests
+{
+    [Fact]
+    public void First_run_owns_only_the_lead_hero_who_glides_in_then_patrols()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        Assert.Equal([0], f.Heroes.GetAllHeroIds(true));
+        Assert.Equal(1, f.Heroes.AppearQueueCount);
+
+        f.Heroes.OnStartAppear();
+        Assert.True(f.Model(0).isOnstate(HeroStateType.Appear));
+        f.Run(8);
+        Assert.True(f.Model(0).IsNone());
+        Assert.Equal(0f, f.Model(0).Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_sent_hero_lands_works_on_the_wall_clock_and_is_collected_by_a_tap()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        Assert.True(f.Heroes.TrySendHero(0, 10101));
+        var model = f.Model(0);
+        Assert.True(f.Heroes.IsHeroBusy(0));
+        f.Run(10);
+        var send = Assert.IsType<HeroStateSend>(model.CurrentState);
+        Assert.Equal(HeroStateSend.State_Work, send.curState);
+        var point = f.Heroes.heroSendDataArray[send.taskPointId];
+        Assert.True(point.isUsed);
+        Assert.Equal(point.TargetPosition.X, model.Transform.Position.X, 2);
+
+        f.Clock.Advance(TimeSpan.FromSeconds(59));
+        f.Run(0.1f);
+        Assert.False(f.Heroes.IsHeroCompleteMission(0));
+        f.Clock.Advance(TimeSpan.FromSeconds(2));
+        f.Run(0.1f);
+        Assert.True(f.Heroes.IsHeroCompleteMission(0));
+
+        MissionAttr? opened = null;
+        f.Heroes.OpenMissionComplete = (_, m) => opened = m;
+        f.Heroes.OnClapHero(0);
+        Assert.Equal(10101, opened?.missionId);
+        Assert.True(model.isOnstate(HeroStateType.Clap));
+    }
+
+    [Fact]
+    public void A_mission_survives_a_restart_in_place_and_a_clock_moved_back_does_not_freeze_it()
+    {
+        var store = new MemoryKeyValueStore();
+        var first = new HeroFixture(store);
+        first.Heroes.Initialize();
+        first.Heroes.TrySendHero(0, 10101);
+        first.Run(10);
+        first.Clock.Advance(TimeSpan.FromSeconds(30));
+        first.Heroes.SaveData();
+
+        var clock = first.Clock;
+        clock.Advance(TimeSpan.FromDays(-3));
+        var second = new HeroFixture(store, clock);
+        second.Heroes.Initialize();
+        Assert.Equal(0, second.Heroes.AppearQueueCount);
+        var send = Assert.IsType<HeroStateSend>(second.Model(0).CurrentState);
+        Assert.Equal(HeroStateSend.State_Work, send.curState);
+        Assert.True(second.Heroes.heroSendDataArray[send.taskPointId].isUsed);
+        second.Run(0.1f);
+        Assert.InRange(send.RemainingSeconds, 59, 60);
+        clock.Advance(TimeSpan.FromSeconds(61));
+        second.Run(0.1f);
+        Assert.True(second.Heroes.IsHeroCompleteMission(0));
+    }
+
+    [Fact]
+    public void With_every_point_taken_a_send_is_refused_and_the_hero_stays_free()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        foreach (var p in f.Heroes.heroSendDataArray)
+            p.isUsed = true;
+        Assert.Throws<InvalidOperationException>(() => f.Heroes.GetSendDataItemByMissionID(10101));
+        Assert.False(f.Heroes.TrySendHero(0, 10101));
+        Assert.Equal(1, f.Heroes.getheroStateById(0));
+    }
+
+    [Fact]
+    public void Cancelling_a_dispatch_frees_its_mission_point()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        f.Heroes.TrySendHero(0, 10101);
+        var point = ((HeroStateSend)f.Model(0).CurrentState!).taskPointId;
+        f.Heroes.OnSetHeroFree(0);
+        Assert.True(f.Model(0).IsNone());
+        Assert.False(f.Heroes.heroSendDataArray[point].isUsed);
+    }
+
+    [Fact]
+    public void Points_are_drawn_by_weight_among_those_the_built_attractions_unlock()
+    {
+        var f = new HeroFixture();
+        f.Heroes.heroSendDataArray[0].WeightPriority = [1];
+        f.Heroes.heroSendDataArray[1].WeightPriority = [3, 1];
+        int second = 0;
+        for (int i = 0; i < 4000; i++)
+            if (f.Heroes.GetSendDataItemByMissionID(10101) == f.Heroes.heroSendDataArray[1])
+                second++;
+        Assert.InRange(second / 4000f, 0.71f, 0.79f);
+    }
+
+    [Fact]
+    public void Facing_tables_have_one_entry_per_hero()
+    {
+        var f = new HeroFixture();
+        Assert.Equal(f.Heroes.heroCount, f.Heroes.HeroHighFiveRot.Length);
+        Assert.Equal(Vector3.Zero, f.Heroes.HeroHighFiveRot[^1]);
+    }
+
+    [Fact]
+    public void A_curve_control_point_is_placed_in_the_frame_of_the_flight()
+    {
+        var points = HeroSystem.GetAllCurvePoints(Vector3.Zero, new Vector3(10, 0, 0), [new Vector3(0, 2, 0.5f)]);
+        Assert.Equal(3, points.Length);
+        Assert.Equal(new Vector3(5, 2, 0), points[1]);
+        Assert.Equal(2, HeroSystem.GetAllCurvePoints(Vector3.One, Vector3.Zero, []).Length);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(99, 1)]
+    [InlineData(100, 2)]
+    [InlineData(1000, 3)]
+    public void Experience_sets_the_level_by_the_highest_threshold_reached(int experience, int level)
+    {
+        var hero = new HeroAttribute { itemId = 101, upConsume = "1_0|2_100|3_250" };
+        hero.Experience = experience;
+        Assert.Equal(level, hero.level);
+    }
+
+    [Fact]
+    public void Granting_all_heroes_births_them_a_little_apart_and_only_the_first_opens_its_screen()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        int screens = 0;
+        f.Heroes.OpenNewHeroMenu = (_, _) => screens++;
+        Assert.Equal(2, f.Heroes.OnGetAllHero());
+        f.Run(0.05f);
+        Assert.NotNull(f.Heroes.GetHeroModelByHeroid(1));
+        Assert.Null(f.Heroes.GetHeroModelByHeroid(2));
+        f.Run(3);
+        Assert.NotNull(f.Heroes.GetHeroModelByHeroid(2));
+        Assert.Equal(1, screens);
+        Assert.Single(f.Heroes.waitFlyInHeroList);
+    }
+
+    [Fact]
+    public void A_second_carry_starts_its_flight_from_zero()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        var model = f.Model(0);
+        var npc = f.World.CreateNode("Visitor");
+        npc.Transform.Position = new Vector3(3, 0, 0);
+        var carry = new Dictionary<string, object>
+        {
+            ["npcView"] = npc,
+            ["heroStart"] = Vector3.Zero,
+            ["heroTarget"] = new Vector3(8, 0, 0),
+        };
+        model.SetHeroState(HeroStateType.Carry, carry);
+        f.Run(10);
+        Assert.True(model.IsNone());
+        model.SetHeroState(HeroStateType.Carry, carry);
+        var state = Assert.IsType<HeroStateCarry>(model.CurrentState);
+        Assert.Equal(0f, state.curFlyDistance);
+    }
+}

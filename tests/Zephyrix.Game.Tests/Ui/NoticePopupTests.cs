@@ -1,0 +1,111 @@
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.Data.Hub;
+using Zephyrix.Game.Data.Items;
+using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.Ui.Popups;
+
+namespace Zephyrix.Game.Tests.Ui;
+
+public sealed class NoticePopupTests
+{
+    static T Popup<T>(UiFixture ui, string name)
+        where T : MarketPopup, new()
+    {
+        var popup = ui.World.CreateNode(name, ui.Popups.Node).AddComponent<T>();
+        popup.CloseButton = ui.World.CreateNode("Close", popup.Node).AddComponent<Button>();
+        popup.Node.SetActive(false);
+        return popup;
+    }
+
+    [Fact]
+    public void The_big_numbers_notice_comes_up_once_per_installation_even_after_a_restart()
+    {
+        var store = new MemoryKeyValueStore();
+        foreach (var (launch, expected) in new[] { (1, true), (2, false) })
+        {
+            using var ui = new UiFixture();
+            var popup = ui.Popups._quantitiesPopup = Popup<QuantitiesPopup>(ui, "Quantities");
+            popup.Prefs = new PlayerUtils(store, "d");
+            Assert.Equal(expected, ui.Popups.ShowQuantitiesPopup());
+            if (!expected)
+                continue;
+            Assert.Equal("1", store.GetString(QuantitiesPopup.ShownKey, ""));
+            ui.Tap(popup.CloseButton);
+            Assert.False(ui.Popups.ShowQuantitiesPopup(), $"launch {launch}: not twice");
+            ui.AssertNothingStuck();
+        }
+    }
+
+    [Fact]
+    public void Either_answer_of_the_choice_brings_the_hud_back_and_only_accepting_marks_the_kind_words()
+    {
+        using var ui = new UiFixture();
+        var data = ui.World.CreateNode("DataController").AddComponent<DataController>();
+        var popup = ui.Popups._binaryChoicePopup = Popup<BinaryChoicePopup>(ui, "Choice");
+        popup._acceptButton = ui.World.CreateNode("Accept", popup.Node).AddComponent<Button>();
+        var answers = new List<string>();
+
+        ui.Popups.ShowBinaryChoicePopup("T", "D", () => answers.Add("yes"), () => answers.Add("no"));
+        ui.Hub.HideMainMenu();
+        ui.Tap(popup.CloseButton);
+        Assert.False(data.isClickGoodPrise);
+        Assert.True(ui.Hud.Node.ActiveSelf);
+
+        ui.Popups.ShowBinaryChoicePopup("T", "D", () => answers.Add("yes"), () => answers.Add("no"));
+        ui.Hub.HideMainMenu();
+        ui.Tap(popup._acceptButton);
+        Assert.True(data.isClickGoodPrise);
+        Assert.True(ui.Hud.Node.ActiveSelf);
+        Assert.Equal(["no", "yes"], answers);
+        ui.AssertNothingStuck();
+    }
+
+    [Theory]
+    [InlineData(false, 0, 0)]
+    [InlineData(true, 2, 1)]
+    public void A_coin_video_closes_the_shortage_and_only_a_watched_one_grants_and_retries(
+        bool watched,
+        int coins,
+        int retries
+    )
+    {
+        using var ui = new UiFixture();
+        var items = ui.Wallet.Items;
+        items.ItemDic[SmallGameCoinInsuff.CoinItem] = new Item { itemId = SmallGameCoinInsuff.CoinItem };
+        var popup = ui.Popups._smallGameCoinInsuff = Popup<SmallGameCoinInsuff>(ui, "CoinShortage");
+        popup.Items = items;
+        popup.PlayVideo = (placement, item, count, done) =>
+        {
+            Assert.Equal(SmallGameCoinInsuff.VideoPlacement, placement);
+            if (watched)
+                items.AddItem(item, count);
+            done(watched);
+        };
+        int retried = 0;
+        ui.Popups.ShowSmallGameCoinInsuffPopup(() => retried++);
+        popup.OnClickVideoBtn();
+        Assert.False(popup.IsVisible);
+        Assert.Equal(coins, items.GetItem(SmallGameCoinInsuff.CoinItem).Count);
+        Assert.Equal(retries, retried);
+        ui.AssertNothingStuck();
+    }
+
+    [Fact]
+    public void After_a_refusal_the_camera_popup_shows_only_the_reminder_and_its_button_still_acts()
+    {
+        using var ui = new UiFixture();
+        var popup = ui.Popups.requestPermissionPopup = Popup<RequestPermissionPopup>(ui, "Permission");
+        popup.openCameraTip = ui.World.CreateNode("Ask", popup.Node);
+        popup.cameraRefuseTip = ui.World.CreateNode("Refused", popup.Node);
+        popup.openCameraButton = ui.World.CreateNode("Open", popup.Node).AddComponent<Button>();
+        int opened = 0;
+        ui.Popups.ShowRequestPermissionPopup(isOpenCamera: false, () => opened++);
+        Assert.False(popup.openCameraTip.ActiveSelf);
+        Assert.True(popup.cameraRefuseTip.ActiveSelf);
+        ui.Tap(popup.openCameraButton);
+        Assert.Equal(1, opened);
+        Assert.False(popup.IsVisible);
+        ui.AssertNothingStuck();
+    }
+}

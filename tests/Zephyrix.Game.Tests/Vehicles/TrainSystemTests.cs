@@ -1,0 +1,186 @@
+using System.Numerics;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Tests.Visitors;
+using Zephyrix.Game.Vehicles;
+using Zephyrix.Game.Visitors;
+
+namespace Zephyrix.Game.Tests.Vehicles;
+
+public class TrainSystemTests
+{
+    sealed class Station
+    {
+        public readonly VisitorPark P = new();
+        public readonly TrainSystem Trains;
+        public readonly ShipSystem Ships;
+
+        public Station(int seats = 4, int cap = 10)
+        {
+            var map = P.WithMap(cap);
+            map.trainEnterPoint = Point(new Vector3(-9, 0, 6));
+            map.getOffTrainPoints = [Point(new Vector3(-8, 0, 4)), Point(new Vector3(-7, 0, 4))];
+            map.takeTrainPoints = [.. map.getOffTrainPoints];
+            map.shipEnterPoint = Point(new Vector3(9, 0, 6));
+            map.getOffShipPoints = [Point(new Vector3(8, 0, 4))];
+            map.takeShipPoints = [.. map.getOffShipPoints];
+            P.People.LevelTable =
+            [
+                new MarketLevelData
+                {
+                    maxPeopleCount = cap,
+                    trainTime = 30,
+                    maxPeopleInTrain = 4,
+                    maxPeopleWaitTrain = 6,
+                    isShipEnable = false,
+                    shipTime = 30,
+                    maxPeopleInShip = 4,
+                    maxPeopleWaitShip = 4,
+                },
+            ];
+            Trains = new TrainSystem(P.F.World, P.F.Market, P.People);
+            Ships = new ShipSystem(P.F.World, P.F.Market, P.People);
+            P.People.Trains = Trains;
+            P.People.Ships = Ships;
+            Trains.Init();
+            Ships.Init();
+            var template = P.F.World.CreateDetached(TrainView.Template);
+            var view = template.AddComponent<TrainView>();
+            view.Body = P.F.World.CreateNode("Body", template);
+            view.EnterDuration = view.ExitDuration = 1;
+            view.seatPonits = [.. Enumerable.Range(0, seats).Select(i => Seat(view.Body, i))];
+            P.F.World.Resources.RegisterTemplate(TrainView.Template, _ => template);
+        }
+
+        Transform Point(Vector3 at)
+        {
+            var node = P.F.World.CreateNode("point");
+            node.Transform.Position = at;
+            return node.Transform;
+        }
+
+        Transform Seat(Node body, int i)
+        {
+            var node = P.F.World.CreateNode("Seat " + i, body);
+            node.Transform.LocalPosition = new Vector3(0, 0.5f, i * 0.6f);
+            return node.Transform;
+        }
+
+        public void Run(float seconds, Action? eachStep = null) =>
+            P.Run(
+                seconds,
+                () =>
+                {
+                    Trains.Tick(0.05f);
+                    Ships.Tick(0.05f);
+                    eachStep?.Invoke();
+                }
+            );
+
+        /// <summary>Visitors that have ridden everything and stand in the train line.</summary>
+        public List<PeopleController> InLine(int count)
+        {
+            var line = new List<PeopleController>();
+            for (int i = 0; i < count; i++)
+            {
+                var visitor = (PeopleController)P.People.CreateNormalClient();
+                visitor.GetModel().isFromTrain = true;
+                visitor.Place(new Vector3(-2 + i, 0, 4), Quaternion.Identity);
+                visitor.GoToExit();
+                line.Add(visitor);
+            }
+            P.Run(15);
+            Assert.All(line, v => Assert.True(P.People.HasReachedLine(v)));
+            return line;
+        }
+    }
+
+    [Fact]
+    public void A_train_lets_its_riders_off_one_by_one_and_leaves_at_once_when_nobody_waits()
+    {
+        var s = new Station();
+        var train = s.Trains.SpawnTrain(4)!;
+        Assert.Equal("TRAIN_0", train.Model.Id);
+        var riders = train.Model.peopleList.ToList();
+        Assert.Equal(4, s.Trains.GetPeoplesCountInTrain());
+        var offAt = new Dictionary<int, float>();
+        float t = 0;
+        s.Run(
+            6,
+            () =>
+            {
+                t += 0.05f;
+                foreach (var r in riders)
+                    if (!r.GetPeopleView().IsSeated)
+                        offAt.TryAdd(r.Id, t);
+            }
+        );
+        var times = riders.Select(r => offAt[r.Id]).ToList();
+        // 2.5 s spread over four riders, plus 0.1 to 0.3 s each, after a 1 s arrival.
+        for (int i = 1; i < times.Count; i++)
+            Assert.InRange(times[i] - times[i - 1], 0.6f, 1.0f);
+        Assert.All(riders, r => Assert.True(r.GetModel().isFromTrain));
+        Assert.Equal(StationVehicleController.Phase.Gone, train.CurrentPhase);
+        Assert.False(s.Trains.Vehicles.ContainsKey("TRAIN_0"));
+    }
+
+    [Fact]
+    public void Riders_beyond_the_seats_travel_out_of_sight()
+    {
+        var s = new Station(seats: 2);
+        var train = s.Trains.SpawnTrain(3)!;
+        var figures = train
+            .Model.peopleList.Select(r => s.P.F.World.CreateNode(PeopleView.ModelNodeName, r.GetPeopleView().Node))
+            .ToList();
+        s.P.F.World.Step(0.05f);
+        s.Trains.Tick(0.05f);
+        foreach (var r in train.Model.peopleList)
+            r.GetPeopleView().Tick(0);
+        Assert.Equal("Seat 1", figures[1].Parent!.Name);
+        Assert.True(figures[2].Transform.Position.X > 900, "the third rider rides hidden");
+    }
+
+    [Fact]
+    public void The_line_boards_and_a_boarder_drawn_away_is_not_waited_for_nor_taken()
+    {
+        var s = new Station(cap: 2);
+        var line = s.InLine(2);
+        // The park is full, but two stand in the line: an empty train fetches them.
+        s.Run(0.1f);
+        var train = Assert.Single(s.Trains.Vehicles.Values);
+        Assert.Empty(train.Model.peopleList);
+        s.Run(1.5f);
+        Assert.Equal(StationVehicleController.Phase.Boarding, train.CurrentPhase);
+        Assert.Equal(2, train.Model.peopleList.Count);
+        line[1].EnterRescue(new Vector3(3, 0, 3), Quaternion.Identity);
+        s.Run(10);
+        Assert.Equal(StationVehicleController.Phase.Gone, train.CurrentPhase);
+        Assert.Null(s.P.People.GetControllerFor(line[0].Id));
+        Assert.NotNull(s.P.People.GetControllerFor(line[1].Id));
+    }
+
+    [Fact]
+    public void Timer_sends_the_first_train_at_once_then_one_per_interval_and_none_into_a_full_park()
+    {
+        var s = new Station(cap: 4);
+        s.Run(0.1f);
+        Assert.Single(s.Trains.Vehicles);
+        Assert.Equal(4, s.P.People.GetPeoplesCount());
+        s.Run(8);
+        // The four riders fill the park and nobody waits yet: the timer stands still.
+        Assert.Empty(s.Trains.Vehicles);
+        s.Run(30);
+        Assert.Empty(s.Trains.Vehicles);
+    }
+
+    [Fact]
+    public void No_ship_comes_while_the_level_keeps_them_off()
+    {
+        var s = new Station();
+        s.InLine(0);
+        s.Run(40);
+        Assert.Empty(s.Ships.Vehicles);
+        s.P.People.LevelTable[0].isShipEnable = true;
+        s.Run(0.1f);
+        Assert.Single(s.Ships.Vehicles);
+    }
+}
