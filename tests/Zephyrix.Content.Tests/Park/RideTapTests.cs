@@ -23,18 +23,30 @@ public sealed class RideTapTests : IDisposable
             world.Step(1 / 60f);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_tap_on_a_ride_pays_its_due_pile_flies_the_camera_to_it_and_opens_its_menu(bool pileDue)
+    /// <summary>The game on this test's data folder, up to the end of the opening cloud.</summary>
+    World Open()
     {
         var world = new World(new WorldOptions { Seed = 1 });
         world.UseDataFolder(DataFolder.Open(folder));
         GameContent.Install(world);
         world.Scenes.Load(0);
-        // Up to the end of the opening cloud.
         for (int frame = 0; frame < 60 * 20 && world.FindComponent<UISystem>() is not { IsMainMenuEnabled: true }; frame++)
             world.Step(1 / 60f);
+        return world;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tap_on_a_ride_pays_its_due_pile_flies_the_camera_to_it_and_opens_its_menu(bool pileDue)
+    {
+        // A player past the lessons: a first run marks every lesson done, the second opens the park free.
+        var first = Open();
+        var lessons = (Zephyrix.Game.Tutorials.TutorialSystem)first.FindComponent<GameplaySystem>()!.TutorialSystem!;
+        foreach (var lesson in Enum.GetValues<Zephyrix.Game.Tutorials.ParkETutorial>())
+            lessons.Complete(lesson);
+        first.Preferences.FlushNow();
+        var world = Open();
         var market = world.FindComponent<MarketSystem>()!;
         Assert.True(market.LevelUpGenerator("FRUIT", true));
         Run(world, 1);
