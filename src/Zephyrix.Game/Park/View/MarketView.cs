@@ -221,7 +221,8 @@ public sealed class MarketView : Component
             yield return scenes.UnloadAsync(_lastLoadedDecorations);
         if (!string.IsNullOrEmpty(scene) && scene != _lastLoadedDecorations && scenes.Definition(scene) is not null)
         {
-            yield return scenes.LoadAsync(scene, LoadMode.Additive);
+            // A city's decorations are a few merged meshes: built at once, they add no wait before the park opens.
+            scenes.Load(scene, LoadMode.Additive);
             _lastLoadedDecorations = scene;
         }
         onCompleted?.Invoke();
