@@ -229,8 +229,9 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     public void Resume()
     {
         paused = false;
+        // Riders aboard a train or ship keep their walkers held until they step off.
         foreach (var c in _activePeople.Values)
-            c.GetPeopleView().Walker.isPause = false;
+            c.GetPeopleView().Walker.isPause = c.GetPeopleView().IsSeated;
     }
 
     /// <summary>The special-visitor system, once it joins the park.</summary>
