@@ -2,7 +2,7 @@ namespace Zephyrix.Content;
 
 public static partial class GameContent
 {
-    /// <summary>The templates of park life: the visitor train, ship and cars with their car park, the money vans, the ambient event spots, the clowns and their routes.</summary>
+    /// <summary>The templates of park life: the visitor train, ship and cars with their car park, the money vans, the ambient event spots, the clowns and the staff with their routes.</summary>
     static partial void InstallParkLife(World world)
     {
         Vehicles.VehicleContent.Register(world);
@@ -10,5 +10,6 @@ public static partial class GameContent
         Vehicles.VanContent.Register(world);
         Life.LifeContent.Register(world);
         Life.ClownContent.Register(world);
+        Life.StaffContent.Register(world);
     }
 }

@@ -32,6 +32,9 @@ public static partial class ParkScene
         var events = new MarketPeopleEventManager(parts.World, parts.Market, parts.People);
         parts.People.Events = events;
         parts.Gameplay.PausedWithPark.Add(events);
+        // Staff are sent out only by those who ask for them; the park itself sends none.
+        var staff = new MarketWorkerManager(parts.World);
+        parts.World.Services.Set(staff);
         var clowns = new MarketClownManager(parts.World, parts.Market, parts.People);
         parts.Gameplay.PausedWithPark.Add(clowns);
         var ticker = parts.Root.AddComponent<ParkLifeTicker>();
@@ -48,6 +51,8 @@ public static partial class ParkScene
                 cars.Parking ??= layout.Node.AddComponent<ParkingView>();
                 cars.Parking.Load(layout, employees: 0);
             }
+            if (Laid(parts, MarketWorkerManager.RoutesTemplate) is { } staffRoutes)
+                staff.ResetMarketWorker(staffRoutes, parts.Market.GetAvaiableZones());
             if (Laid(parts, MarketClownManager.RoutesTemplate) is { } routes)
                 clowns.ResetMarketClown(routes);
             (parts.Gameplay.SelectSystem as SelectSystem)?.Register(

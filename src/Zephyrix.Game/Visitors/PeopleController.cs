@@ -56,6 +56,7 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         );
         _states[PeopleModel.eStatus.PARACHUTE] = new PeopleStateParachute(_model, _view, _marketSystem, this);
         _states[PeopleModel.eStatus.EVENT] = new PeopleStateEvent(_model, _view, _marketSystem);
+        _states[PeopleModel.eStatus.WATCH] = new PeopleStateWatchFlowerCar(_model, _view, _marketSystem, this);
         _states[PeopleModel.eStatus.TAKE_TRAIN] = new PeopleStateTakeTrain(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.BEZIER_EXIT] = new PeopleStateBezierExit(
             _model,
@@ -152,6 +153,27 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         _model.targetPosition = entry;
         _model.bezier = walk.Count > 1 ? [.. walk.Skip(1)] : null;
         EnterStatus(PeopleModel.eStatus.WAY_TO_MARKET);
+    }
+
+    /// <summary>Goes to line the parade at <paramref name="slot"/>; afterwards it goes back to what it was doing.</summary>
+    public void WatchParade(Parade.FlowerCarTroops troops, Parade.WatchSlot slot)
+    {
+        _model.statusBeforeWatch = _model.status;
+        _model.watchTroops = troops;
+        _model.watchSlot = slot;
+        _model.hasWatchedParade = true;
+        EnterStatus(PeopleModel.eStatus.WATCH);
+    }
+
+    /// <summary>The parade has passed: back to the waiting zone, or on its way out.</summary>
+    public void EndWatching()
+    {
+        if (_model.status != PeopleModel.eStatus.WATCH)
+            return;
+        if (_model.statusBeforeWatch == PeopleModel.eStatus.WAITING)
+            EnterStatus(PeopleModel.eStatus.WAITING);
+        else
+            GoToExit();
     }
 
     public void GoToWaitingZone() => EnterStatus(PeopleModel.eStatus.WAITING);

@@ -88,6 +88,12 @@ public sealed class PeopleModel
     public float distance;
     public bool isPreviousEvent;
 
+    /// <summary>The parade the visitor lines, its place beside the road, and whether it has watched one this visit.</summary>
+    public Parade.FlowerCarTroops? watchTroops;
+    public Parade.WatchSlot? watchSlot;
+    public bool hasWatchedParade;
+    public eStatus statusBeforeWatch;
+
     /// <summary>The car the visitor came by, which waits for it to come back.</summary>
     public IVisitorCar? car;
 

@@ -77,11 +77,38 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             lastTime -= deltaTime;
         else if (marketSystem.LastPeopleCount >= 1 && marketSystem.GetPeopleEntryPoint() is { } entry)
             SpawnWalkIn(entry.Position);
+        if ((watchClock += deltaTime) >= WatchCheckInterval)
+        {
+            watchClock = 0;
+            TryToWatchParade();
+        }
         if ((curTime += deltaTime) > 1)
         {
             curTime = 0;
             PermutationPeopleQueue(true);
             PermutationPeopleQueue(false);
+        }
+    }
+
+    /// <summary>How often strolling visitors look for a passing parade, s.</summary>
+    public const float WatchCheckInterval = 0.5f;
+
+    float watchClock;
+
+    /// <summary>Visitors wandering the waiting zone or strolling out stop to line a parade passing near them, once a visit.</summary>
+    void TryToWatchParade()
+    {
+        if (world.FindComponent<Parade.FlowerCarTroops>() is not { isRunning: true } troops)
+            return;
+        foreach (var c in _activePeople.Values.ToList())
+        {
+            var model = c.GetModel();
+            if (model.hasWatchedParade || c.GetPeopleView().Walker.isWatchForbid || c.GetPeopleView().Walker.IsWaitTrain)
+                continue;
+            if (model.status is not (PeopleModel.eStatus.WAITING or PeopleModel.eStatus.WAY_TO_PARKING))
+                continue;
+            if (troops.TryToWatch(c.Position, c.IsSpecial, model.hasWatchedParade, out var slot) && slot is not null)
+                c.WatchParade(troops, slot);
         }
     }
 
@@ -202,8 +229,9 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     public void Resume()
     {
         paused = false;
+        // Riders aboard a train or ship keep their walkers held until they step off.
         foreach (var c in _activePeople.Values)
-            c.GetPeopleView().Walker.isPause = false;
+            c.GetPeopleView().Walker.isPause = c.GetPeopleView().IsSeated;
     }
 
     /// <summary>The special-visitor system, once it joins the park.</summary>

@@ -119,6 +119,8 @@ public sealed class PeopleView : Component
         seat = node;
         seatOffset = offset;
         Aboard = pose;
+        // The figure is built on the visitor's first frame: until it hangs on the seat it stands there too.
+        Transform.Position = node.Position;
         Walker.SetTargetQuaternion(node.Rotation);
         ApplySeat();
     }
