@@ -16,6 +16,13 @@ public static partial class ParkScene
         var hub = parts.Hub;
         var prefs = ProjectContext.Ensure(parts.World).Container.TryResolve<PlayerUtils>(out var found) ? found : null;
         hub.Prefs = prefs;
+        if (hub.generatorProfitsSystem is { } profits)
+            profits.MoveCameraToProfits = type =>
+            {
+                var zone = Zephyrix.Game.Park.Market.MarketSystem.GetDepartmentNameByIndex(Math.Max(0, type));
+                if (market.FindView(zone)?.VisualModel is { } ride)
+                    hub._worldCameraMovement?.FocusOnWorldPointAnimated(ride.MoneyBubblePoint, 0.5f, null, true);
+            };
         if (hub._mainMenu is not { } hud)
             return;
         hud.Prefs = prefs;

@@ -56,7 +56,7 @@ public static class ParkScreens
         popups.upgradeCityPopup = PopupScreens.UpgradeCity(screen, popupCanvas);
         hub.buildTargetPopup = PopupScreens.BuildTarget(screen, popupCanvas);
         hub.buildTargetPopup.FlyTarget = () => hub._mainMenu?.nextBuildTargetItem?.Transform;
-        hub.generatorProfitsSystem = BubbleScreens.Build(screen);
+        hub.generatorProfitsSystem = BubbleScreens.Build(screen, hub);
         hub.Popups = popups;
         return hub;
     }

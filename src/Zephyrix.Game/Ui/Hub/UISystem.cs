@@ -29,6 +29,8 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
     public BuildTargetPopup? buildTargetPopup;
     public CameraMovementController? _worldCameraMovement;
     public Widgets.GeneratorProfitsSystem? generatorProfitsSystem;
+    public Widgets.SmallGameFingerSystem? smallGameFingerSystem;
+    public Widgets.EmployeesProgressSystem? employeesProgressSystem;
     public Quests.QuestsMenu? _questsMenu;
     public Shop.ShopMenuNew? _shopMenuNew;
     public Attractions.SellingPointMenu? _sellingPointMenu;
@@ -133,6 +135,10 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
     {
         IsMainMenuEnabled = true;
         generatorProfitsSystem?.Initialize();
+        smallGameFingerSystem?.Initialize();
+        employeesProgressSystem?.Initialize();
+        if (generatorProfitsSystem is { } profits)
+            profits.CollectTapped = OnCollectTapped;
         foreach (var menu in Node.GetComponentsInChildren<MarketMenu>(includeInactive: true))
         {
             menu.uiSystem = this;
@@ -308,7 +314,20 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
     }
 
     /// <summary>The world bubbles show with the HUD and hide under menus.</summary>
-    void SetBubblesShown(bool shown) => generatorProfitsSystem?.SetAllWidgetsActive(shown);
+    void SetBubblesShown(bool shown)
+    {
+        generatorProfitsSystem?.SetAllWidgetsActive(shown);
+        smallGameFingerSystem?.SetAllWidgetsActive(shown);
+        employeesProgressSystem?.SetAllWidgetsActive(shown);
+    }
+
+    /// <summary>A profit bubble's counted tap: the coin sound, and the collect event for a running tutorial.</summary>
+    void OnCollectTapped()
+    {
+        Audio?.Play("Tap_CoinCollect", AudioType.Fx, 1f, AudioSystem.EPlayMode.OneShot, AudioSystem.EPriority.High);
+        if (IsAnyTutorialRunning())
+            MessageBus?.Notify(new Park.Root.ClickCollectProfits());
+    }
 
     public void HideMainMenu(float duration = 0.2f)
     {
