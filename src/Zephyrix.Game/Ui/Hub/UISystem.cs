@@ -31,6 +31,9 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
     public Widgets.GeneratorProfitsSystem? generatorProfitsSystem;
     public Widgets.SmallGameFingerSystem? smallGameFingerSystem;
     public Widgets.EmployeesProgressSystem? employeesProgressSystem;
+    public Widgets.GeneratorBuildSystem? generatorBuildSystem;
+    public Widgets.EmailTipSystem? emailTipSystem;
+    public Widgets.TutorialBubbleSystem? tutorialBubbleSystem;
     public Quests.QuestsMenu? _questsMenu;
     public Shop.ShopMenuNew? _shopMenuNew;
     public Attractions.SellingPointMenu? _sellingPointMenu;
@@ -134,6 +137,11 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
     public void Initialize()
     {
         IsMainMenuEnabled = true;
+        if (tutorialBubbleSystem is { } tips)
+        {
+            tips.MessageBus ??= MessageBus;
+            tips.ShowBramBubble(false, null, (int)Widgets.TutorialBubbleType.BramBuild, null);
+        }
         generatorProfitsSystem?.Initialize();
         smallGameFingerSystem?.Initialize();
         employeesProgressSystem?.Initialize();
@@ -319,7 +327,20 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
         generatorProfitsSystem?.SetAllWidgetsActive(shown);
         smallGameFingerSystem?.SetAllWidgetsActive(shown);
         employeesProgressSystem?.SetAllWidgetsActive(shown);
+        generatorBuildSystem?.Node.SetActive(shown);
+        emailTipSystem?.Node.SetActive(shown);
     }
+
+    /// <summary>Shows the construction site's sign: <paramref name="started"/> once a part is done, with the next part's price.</summary>
+    public void ShowGeneratorBuildState(bool started, System.Numerics.Vector3 point, string price) =>
+        generatorBuildSystem?.ShowGeneratorBuildBubble(
+            started ? Widgets.GeneratorBuildSystem.Building : Widgets.GeneratorBuildSystem.NotBuilt,
+            point,
+            () => ShowNextDepartment(),
+            price
+        );
+
+    public void HideGeneratorBuildState() => generatorBuildSystem?.Hide();
 
     /// <summary>A profit bubble's counted tap: the coin sound, and the collect event for a running tutorial.</summary>
     void OnCollectTapped()
