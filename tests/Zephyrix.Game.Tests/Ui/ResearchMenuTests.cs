@@ -55,4 +55,27 @@ public class ResearchMenuTests
         Assert.Equal("3", seal.priceLabel!.Value);
         Assert.False(menu.widgets[2].body!.ActiveSelf, "a research kept out of the menu leaves its slot empty");
     }
+
+    [Theory]
+    [InlineData(Game.Data.Static.PremiumResearchType.SHOP_COST_MULT, 0.05f, 3, "+15%", "5")]
+    [InlineData(Game.Data.Static.PremiumResearchType.CLIENTS_SPEED, 25f, 2, "+5,000%", "2500")]
+    [InlineData(Game.Data.Static.PremiumResearchType.MAX_VIDEO_POWER_UP, 600f, 1, "+10", "10")]
+    public void Progress_and_description_values_follow_the_research_type(
+        Game.Data.Static.PremiumResearchType type,
+        float bonus,
+        int level,
+        string progress,
+        string description
+    )
+    {
+        var f = new ParkFixture();
+        var research = new Game.Data.Static.PremiumResearchStaticModel { type = type, bonus_per_level = bonus };
+        // The time unit's word comes from the language sheet, which this park has not loaded.
+        var shown = EpicResearchWidget.ProgressValue(f.World, research, level);
+        if (progress.EndsWith('%'))
+            Assert.Equal(progress, shown);
+        else
+            Assert.StartsWith(progress, shown);
+        Assert.Equal(description, EpicResearchWidget.DescriptionValue(f.World, research));
+    }
 }

@@ -3,6 +3,7 @@ using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Game.Data.Dynamic;
 using Zephyrix.Game.Data.Static;
+using Zephyrix.Game.Kernel.Formatting;
 using Zephyrix.Game.Kernel.Localisation;
 using Zephyrix.Game.Park.Market;
 
@@ -28,6 +29,7 @@ public sealed class EpicResearchWidget
         progressLabel,
         priceLabel;
     public Image? slider;
+    public ButtonPriceReactive? priceReactive;
 
     public string ResearchId { get; private set; } = "";
     public PremiumResearchStaticModel? staticModel { get; private set; }
@@ -69,16 +71,17 @@ public sealed class EpicResearchWidget
                     ? 0
                     : Math.Clamp((float)level / research.max_level, 0, 1);
         Write(levelValueLabel, level.ToString(CultureInfo.InvariantCulture));
+        var language = Language.Of(world);
         Write(
             progressLabel,
             dynamicModel is null ? ""
                 : timed ? "30秒有效时间"
-                : "+" + Math.Round(research.bonus_per_level * level * 100).ToString(CultureInfo.InvariantCulture) + "%"
+                : ProgressValue(world, research, level)
         );
         var row = research.prices.Length > 0 ? research.prices[0] : [];
         double price = row.Length == 0 ? 0 : row[dynamicModel is null ? 0 : Math.Clamp(level, 0, row.Length - 1)];
         Write(priceLabel, Quests.QuestTexts.ShortNumber(price));
-        var language = Language.Of(world);
+        priceReactive?.SetPrice(price);
         Write(titleLabel, language.Get(ResearchId.ToUpperInvariant(), Sheet, isbackKey: true));
         var shop = research.shop is null or "" or "none"
             ? ""
@@ -86,9 +89,47 @@ public sealed class EpicResearchWidget
         var pattern = language.Get(research.type + "_DESC", Sheet, isbackKey: true);
         Write(
             descLabel,
-            Format(pattern, (research.bonus_per_level * 100).ToString(CultureInfo.InvariantCulture), shop)
+            Format(pattern, DescriptionValue(world, research), shop)
         );
     }
+
+    /// <summary>What the levels bought add up to: a readable time for the video power-up, else a percentage.</summary>
+    public static string ProgressValue(World world, PremiumResearchStaticModel research, int level)
+    {
+        if (!Enum.IsDefined(research.type))
+        {
+            world.Log.Error("GetProgressValue not defined for the type " + research.type);
+            return "";
+        }
+        double x = research.bonus_per_level * level;
+        if (research.type == PremiumResearchType.MAX_VIDEO_POWER_UP)
+            return "+"
+                + ((int)Math.Floor(x)).ToShortReadableTime(
+                    Language.Of(world),
+                    2,
+                    Kernel.Formatting.TIME_UNIT.SECOND,
+                    Kernel.Formatting.TIME_UNIT.DAY
+                );
+        return "+" + Math.Round(x * 100).ToString("N0", CultureInfo.InvariantCulture) + "%";
+    }
+
+    /// <summary>The number the description names: minutes for the video power-up, else the percentage a level gives.</summary>
+    public static string DescriptionValue(World world, PremiumResearchStaticModel research)
+    {
+        if (!Enum.IsDefined(research.type))
+        {
+            world.Log.Error("GetDescriptionValue not defined for the type " + research.type);
+            return "";
+        }
+        double value =
+            research.type == PremiumResearchType.MAX_VIDEO_POWER_UP
+                ? Math.Floor(research.bonus_per_level / 60)
+                : research.bonus_per_level * 100;
+        return Math.Round(value, 6).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The card's upgrade button: the menu sells nothing, so it only notes the wish.</summary>
+    public void OnUpgradeButtonClick(World world) => world.Log.Info("TRYING TO BUY id = " + ResearchId);
 
     static string Format(string pattern, string value, string shop)
     {
