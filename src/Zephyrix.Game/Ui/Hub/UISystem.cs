@@ -34,6 +34,7 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
     public Widgets.GeneratorBuildSystem? generatorBuildSystem;
     public Widgets.EmailTipSystem? emailTipSystem;
     public Widgets.TutorialBubbleSystem? tutorialBubbleSystem;
+    public Effects.UiEffectsSystem? uiEffectsSystem;
     public Quests.QuestsMenu? _questsMenu;
     public Shop.ShopMenuNew? _shopMenuNew;
     public Attractions.SellingPointMenu? _sellingPointMenu;
@@ -137,6 +138,7 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
     public void Initialize()
     {
         IsMainMenuEnabled = true;
+        uiEffectsSystem?.Initialize();
         if (tutorialBubbleSystem is { } tips)
         {
             tips.MessageBus ??= MessageBus;
