@@ -33,6 +33,7 @@ public static class ParkTemplate
         world.Resources.RegisterTemplate(Path, Build);
         world.Resources.RegisterTemplate(WorldPath, BuildWithCamera);
         ParkEvolution.Register(world);
+        ParkDecorations.Register(world);
         foreach (var plot in ParkMap.Plots)
         {
             var shop = plot.ZoneId;
@@ -233,12 +234,79 @@ public static class ParkTemplate
     }
 
     /// <summary>The construction site of the next attraction: scaffold tiers, a crane and crates, one piece per part.</summary>
+    /// <summary>
+    /// The attraction itself rising on its site: its pieces, from the ground up, are split into as many steps as
+    /// there are scaffold stages, each stage with its orange poles; a built part shows its share of the ride.
+    /// </summary>
+    static void RisingRide(World world, Node site, ParkPlot plot, SiteProgress progress, float w)
+    {
+        var preview = world.CreateDetached("Preview");
+        var ride = ParkRides.Build(world, preview, ParkMap.Plots.ToList().IndexOf(plot), atPlot: false);
+        var carriers = ride.employees.Where(t => t != null).ToHashSet();
+        bool Carried(Transform t)
+        {
+            for (var p = t; p != null; p = p.Parent)
+                if (carriers.Contains(p))
+                    return true;
+            return false;
+        }
+        // The frame goes up from the ground first; what carries the riders (cabins, cars, seats) comes last.
+        var pieces = preview
+            .GetComponentsInChildren<Engine.Rendering.MeshRenderer>(true)
+            .Where(r => r.Mesh is not null)
+            .Select(r => (Renderer: r, Matrix: r.Transform.LocalToWorld, Carried: Carried(r.Transform)))
+            .OrderBy(p => p.Carried)
+            .ThenBy(p => p.Renderer.Mesh!.Bounds.Transformed(p.Matrix).Min.Y)
+            .ToList();
+        int frame = pieces.Count(p => !p.Carried),
+            carried = pieces.Count - frame;
+        int Stage(int rank) =>
+            rank < frame
+                ? rank * (SiteParts - 2) / Math.Max(1, frame)
+                : SiteParts - 2 + (rank - frame) * 2 / Math.Max(1, carried);
+        var b = new ShapeBuilder(ShapeDetail.Low);
+        for (int part = 0; part < SiteParts; part++)
+        {
+            var stage = world.CreateNode($"Part {part}", site);
+            for (int rank = 0; rank < pieces.Count; rank++)
+                if (Stage(rank) == part)
+                    CopyPiece(world, stage, pieces[rank].Renderer, pieces[rank].Matrix);
+            float y = part * 1.2f;
+            foreach (var (x, z) in new[] { (-w, -w), (w, -w), (-w, w), (w, w) })
+                b.Rod(
+                    new Vector3(x * 0.75f, y, z * 0.75f),
+                    new Vector3(x * 0.75f, y + 1.2f, z * 0.75f),
+                    0.07f,
+                    Palette.Orange
+                );
+            b.AddMesh(world, stage, $"Scaffold {part}");
+            progress.parts.Add(stage);
+        }
+        world.DestroyImmediate(preview);
+    }
+
+    static void CopyPiece(World world, Node stage, Engine.Rendering.MeshRenderer renderer, Matrix4x4 matrix)
+    {
+        var node = world.CreateNode(renderer.Node.Name, stage);
+        Matrix4x4.Decompose(matrix, out var scale, out var rotation, out var position);
+        node.Transform.LocalPosition = position;
+        node.Transform.LocalRotation = rotation;
+        node.Transform.LocalScale = scale;
+        var copy = node.AddComponent<Engine.Rendering.MeshRenderer>();
+        copy.Mesh = renderer.Mesh;
+        copy.SharedMaterial = renderer.SharedMaterial;
+        copy.CastShadows = renderer.CastShadows;
+        copy.Tint = renderer.Tint;
+    }
+
     static Node Site(World world, Node node, string shop)
     {
         var plot = ParkMap.Plot(shop);
         var site = node.AddComponent<GeneratorVisualModelBuilding>();
         site.Shop = shop;
-        site.readyToBuildCamPoint = Point(world, node, "Ready View", CameraPositionFor(Vector3.Zero, -20));
+        // The construction menu covers the top of the screen: the view centres a little beyond the site, so the
+        // site stands in the open lower half.
+        site.readyToBuildCamPoint = Point(world, node, "Ready View", CameraPositionFor(new Vector3(0, 0, 7), -24));
         site.partBubblePoint = Point(world, node, "Part Bubble", new Vector3(0, 6, 0));
         var progress = node.AddComponent<SiteProgress>();
         progress.site = site;
@@ -257,42 +325,7 @@ public static class ParkTemplate
             );
         b.Sign(new Vector3(-w * 0.4f, 0.1f, -w * 0.75f), Palette.Orange, 180, 1.6f);
         b.AddMesh(world, node, "Ground Works");
-        for (int part = 0; part < SiteParts; part++)
-        {
-            var piece = world.CreateNode($"Part {part}", node);
-            float y = part * 1.4f;
-            foreach (var (x, z) in new[] { (-w, -w), (w, -w), (-w, w), (w, w) })
-                b.Rod(
-                    new Vector3(x * 0.6f, y, z * 0.6f),
-                    new Vector3(x * 0.6f, y + 1.4f, z * 0.6f),
-                    0.09f,
-                    Palette.Orange
-                );
-            b.RoundedBox(new Vector3(0, y + 1.4f, 0), new Vector3(w * 1.25f, 0.12f, w * 1.25f), 0.04f, Palette.Wood);
-            b.RoundedBox(
-                new Vector3(w * 0.3f - part * 0.5f, y + 1.75f, -w * 0.2f),
-                new Vector3(0.7f, 0.5f, 0.7f),
-                0.06f,
-                Palette.Accents[part % 7]
-            );
-            if (part == SiteParts - 1)
-            {
-                b.Rod(
-                    new Vector3(-w * 0.7f, 0, w * 0.7f),
-                    new Vector3(-w * 0.7f, y + 5, w * 0.7f),
-                    0.15f,
-                    Palette.Yellow
-                );
-                b.Rod(
-                    new Vector3(-w * 0.7f - 1, y + 5, w * 0.7f),
-                    new Vector3(w * 0.5f, y + 5, w * 0.7f),
-                    0.12f,
-                    Palette.Yellow
-                );
-            }
-            b.AddMesh(world, piece, $"Scaffold {part}");
-            progress.parts.Add(piece);
-        }
+        RisingRide(world, node, plot, progress, w);
         return node;
     }
 }

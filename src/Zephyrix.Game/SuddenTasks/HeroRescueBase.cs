@@ -97,6 +97,13 @@ public abstract partial class HeroRescueBase : Component
     /// <summary>A visitor figure held by the scene, made by the scheduler.</summary>
     protected Node? CreatePeople() => _manager?.CreatePeople(Node);
 
+    /// <summary>Sets a held figure's motion ("Walk", "Idle", "Cheer", "Wave", "Sad", "Clap", "Jump").</summary>
+    protected void Pose(Node? figure, string motion)
+    {
+        if (figure is not null)
+            _manager?.PoseFigure?.Invoke(figure, motion);
+    }
+
     /// <summary>Lets a held visitor figure go.</summary>
     protected void ReleasePeople(Node? figure) => _manager?.ReleasePeople(figure);
 

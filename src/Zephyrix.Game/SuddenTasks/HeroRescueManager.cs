@@ -304,6 +304,9 @@ public sealed partial class HeroRescueManager : Component, IUpdatable, ILateUpda
     /// <summary>Makes the figure of a visitor held by a scene; the park content supplies it.</summary>
     public Func<Node, Node?>? PeopleFactory { get; set; }
 
+    /// <summary>Sets a held figure's motion; the park content supplies it.</summary>
+    public Action<Node, string>? PoseFigure { get; set; }
+
     /// <summary>A visitor figure for a scene, counted out of the park's head count while held.</summary>
     public Node? CreatePeople(Node scene)
     {

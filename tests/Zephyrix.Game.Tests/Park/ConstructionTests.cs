@@ -267,4 +267,19 @@ public class ConstructionTests
         Assert.Equal("FRUIT", s.Current.Shop);
         Assert.True(s.Template.buildingWalls[0]!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(9, false)]
+    public void The_next_build_tip_shows_after_15_s_and_never_once_every_attraction_stands(int next, bool shown)
+    {
+        var s = new Site();
+        s.F.Market.StartRoutine(s.F.Market.WaitShowBuildPopup(next));
+        for (var i = 0; i < 14 * 30; i++)
+            s.F.World.Step(1 / 30f);
+        Assert.Empty(s.Ui.BuildTargets);
+        for (var i = 0; i < 2 * 30; i++)
+            s.F.World.Step(1 / 30f);
+        Assert.Equal(shown ? [next] : [], s.Ui.BuildTargets);
+    }
 }

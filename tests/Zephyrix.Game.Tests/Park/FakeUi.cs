@@ -18,7 +18,9 @@ public sealed class FakeUi(Zephyrix.Game.Park.Market.MarketSystem market) : IPar
     public bool HasPopupVisible => false;
     public bool CanShowForceTutorial => true;
 
-    public void ShowBuildTargetPopup(string text, int modelId, Action action) { }
+    public readonly List<int> BuildTargets = [];
+
+    public void ShowBuildTargetPopup(string text, int modelId, Action action) => BuildTargets.Add(modelId);
 
     public void HideNextBuildTarget() { }
 

@@ -118,6 +118,9 @@ public sealed partial class MarketSystem
     /// <summary>After 15 s, offers the player the next attraction to build unless something else holds the screen.</summary>
     public IEnumerator WaitShowBuildPopup(int id)
     {
+        // Once every attraction stands there is nothing left to offer.
+        if (id > DepartmentCount)
+            yield break;
         yield return new WaitSeconds(15);
         ShouldShowNextTip = true;
         if (_uiSystem is null || !_uiSystem.CanShowForceTutorial || _uiSystem.HasPopupVisible || IsInSmallGame)

@@ -119,6 +119,8 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
             return;
         }
         _untilLanded = cameraMoveTime + partFallDownDelay + partFallDownTime;
+        if (readyToBuildCamPoint != null)
+            _marketSystem?.GetWordCamera()?.MoveTo(readyToBuildCamPoint.Position, cameraMoveTime, false, null);
         ButtonState?.Invoke(1);
     }
 

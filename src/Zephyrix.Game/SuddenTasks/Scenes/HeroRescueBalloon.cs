@@ -149,8 +149,10 @@ public sealed class HeroRescueBalloon : HeroRescueBase
         if (to.Length() <= step)
         {
             figure.Transform.SetPositionAndRotation(place.Position, place.Rotation);
+            Pose(figure, "Idle");
             return true;
         }
+        Pose(figure, "Walk");
         figure.Transform.SetPositionAndRotation(
             figure.Transform.Position + Vector3.Normalize(to) * step,
             ScenePath.Facing(to)
@@ -187,6 +189,7 @@ public sealed class HeroRescueBalloon : HeroRescueBase
             peopleList[a].Transform.SetParent(seat, worldPositionStays: false);
             peopleList[a].Transform.LocalPosition = Vector3.Zero;
             peopleList[a].Transform.LocalRotation = Quaternion.Identity;
+            Pose(peopleList[a], "Wave");
         }
     }
 
@@ -224,6 +227,7 @@ public sealed class HeroRescueBalloon : HeroRescueBase
         figure.Transform.SetParent(Node.Transform, worldPositionStays: true);
         if (a < peopleDownPoints.Count)
             figure.Transform.SetPositionAndRotation(peopleDownPoints[a].Position, peopleDownPoints[a].Rotation);
+        Pose(figure, "Happy");
     }
 
     void KeepHeroAboard()

@@ -125,8 +125,10 @@ public sealed class HeroRescueBirthday : HeroRescueBase
         if (to.Length() <= step)
         {
             figure.Transform.SetPositionAndRotation(place.Position, place.Rotation);
+            Pose(figure, "Sad");
             return true;
         }
+        Pose(figure, "Walk");
         figure.Transform.SetPositionAndRotation(figure.Transform.Position + Vector3.Normalize(to) * step, ScenePath.Facing(to));
         return false;
     }
@@ -162,6 +164,8 @@ public sealed class HeroRescueBirthday : HeroRescueBase
     void InitShowTimeState()
     {
         EnterState(State_ShowTime);
+        foreach (var figure in peopleList)
+            Pose(figure, "Clap");
         cake?.SetActive(true);
         curtain?.SetActive(false);
         if (heroPoint is not null)

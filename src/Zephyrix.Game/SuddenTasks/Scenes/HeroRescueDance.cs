@@ -123,6 +123,8 @@ public sealed class HeroRescueDance : HeroRescueBase
                 {
                     EnterState(State_Dance);
                     MusicBarLights?.Invoke(isMusicBar);
+                    foreach (var figure in peopleList)
+                        Pose(figure, "Cheer");
                 }
                 break;
             case State_Dance:
@@ -168,8 +170,10 @@ public sealed class HeroRescueDance : HeroRescueBase
         if (to.Length() <= step)
         {
             figure.Transform.SetPositionAndRotation(place.Position, place.Rotation);
+            Pose(figure, "Idle");
             return true;
         }
+        Pose(figure, "Walk");
         figure.Transform.SetPositionAndRotation(figure.Transform.Position + Vector3.Normalize(to) * step, ScenePath.Facing(to));
         return false;
     }
@@ -216,6 +220,7 @@ public sealed class HeroRescueDance : HeroRescueBase
         var position = Vector3.Lerp(route[k].Position, route[k + 1].Position, t);
         position.Y += 4 * hopHeight * t * (1 - t);
         figure.Transform.SetPositionAndRotation(position, route[k + 1].Rotation);
+        Pose(figure, "Jump");
         return progress >= hops;
     }
 
@@ -241,6 +246,7 @@ public sealed class HeroRescueDance : HeroRescueBase
                 ? top
                 : cheerPoints.Count > 0 ? cheerPoints[i % cheerPoints.Count] : peoplesEnterTarget[i];
             peopleList[i].Transform.SetPositionAndRotation(place.Position, place.Rotation);
+            Pose(peopleList[i], "Cheer");
         }
     }
 

@@ -65,15 +65,38 @@ public sealed class ParkWorldInstaller : Installer
         select.Init();
     }
 
+    /// <summary>
+    /// Lets a running tutorial or repair rescue take a ride tap in place of the pile and the menu (true when it
+    /// did); bound by those features.
+    /// </summary>
+    public Func<string, bool>? ClaimZoneTap { get; set; }
+
+    /// <summary>
+    /// A tap on a ride: a due profit pile flies to the balance, the camera flies to the ride in the common move,
+    /// the ride pops with its sound and the attraction menu opens on its zone.
+    /// </summary>
     void OnZone(SelectController tapped)
     {
         var ride = tapped.GetComponentInChildren<GeneratorVisualModel>(true);
         if (ride == null)
             return;
+        var market = gameplaySystem?.MarketSystem;
+        var zone = market?.GetGeneratorModel(Park.Market.MarketSystem.GetDepartmentNameByIndex((int)ride.GetVisualType()));
+        if (zone != null && ClaimZoneTap?.Invoke(zone.id) == true)
+            return;
+        if (market != null && zone != null && zone.customersServed > 0 && zone.customersServed >= market.ProfitThreshold(zone))
+        {
+            market.SendGameLog?.Invoke("click", 28);
+            market._audioSystem?.Play("KeyGetReward", Kernel.Audio.AudioType.Fx);
+            market.CollectPile(zone, 0);
+        }
         if (ride.CameraTarget is { } point)
             worldCamera?.MoveTween(point.Position, CommonCamMoveDura);
+        ride.PlaySoundKey ??= key => market?._audioSystem?.Play(key, Kernel.Audio.AudioType.Fx);
         ride.PlaySound();
         ride.PlayModelScaleAnimators();
+        if (zone != null)
+            uiSystem?.ShowSellingPointMenu(zone, static () => false);
         ZoneTapped?.Invoke(ride);
     }
 }

@@ -106,7 +106,7 @@ public sealed class SelectSystem : Park.Links.IParkSystem
     public void Filter(SelectController.eType type)
     {
         filterType = type;
-        world.Log.Info($"{world.WallClock.GetLocalNow():yyyy-MM-dd HH:mm:ss} 当前输入类型= {type}");
+        world.Log.Info($"{world.WallClock.GetLocalNow():yyyy-MM-dd HH:mm:ss} Park taps limited to {type}");
     }
 
     public void Unfilter() => filterType = SelectController.eType.NONE;
@@ -144,7 +144,16 @@ public sealed class SelectSystem : Park.Links.IParkSystem
         Dispatch(controller);
     }
 
-    bool CameraReady() => gameCamera != null && gameCamera.IsActiveAndEnabled;
+    /// <summary>
+    /// The park camera, looked up again when the one known is gone or idle: the dispatcher is set up while the
+    /// park scene is still being built, before its camera is the main one.
+    /// </summary>
+    bool CameraReady()
+    {
+        if (gameCamera == null || !gameCamera.IsActiveAndEnabled)
+            gameCamera = world.Rendering.MainCamera;
+        return gameCamera != null && gameCamera.IsActiveAndEnabled;
+    }
 
     /// <summary>The filter: NONE lets all through; otherwise only its own type, ruins, and the hero shown by a menu.</summary>
     public bool Passes(SelectController c)

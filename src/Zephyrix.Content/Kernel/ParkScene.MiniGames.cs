@@ -1,0 +1,73 @@
+using System.Numerics;
+using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Content.MiniGames;
+using Zephyrix.Content.Park;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Game.MiniGames.Hub;
+using Zephyrix.Game.ParkWorld.Attractions;
+
+namespace Zephyrix.Content.Kernel;
+
+public static partial class ParkScene
+{
+    /// <summary>The mini-game hub in the park: its manager, sound players, loading screen, menu and booths.</summary>
+    static partial void BindMiniGames(ParkSceneParts parts)
+    {
+        var world = parts.World;
+        var hubNode = world.CreateNode("SmallGameHub", parts.Root);
+        hubNode.SetActive(false);
+        var hub = hubNode.AddComponent<SmallGameManager>();
+        hub._marketSystem = parts.Market;
+        hub.uiSystem = parts.Hub;
+        hub.dataController = world.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true);
+        hub.gameplaySystem = parts.Gameplay;
+        hubNode.AddComponent<SmallGameAudioSystem>();
+        hubNode.AddComponent<SmallGameLoadResourceControl>();
+
+        var loadingCanvas = world.ScreenKit.Canvas("SmallGameLoading", 40);
+        loadingCanvas.Node.Transform.SetParent(hubNode.Transform, false);
+        var loading = HubScreens.Loading(world, loadingCanvas.Node);
+        hub.loading = loadingCanvas.Node;
+        hub.loadingPanel = loading.Node.GetComponent<RectTransform>();
+
+        var canvas = parts.Hub.Node.GetComponent<Canvas>()!;
+        var menu = HubScreens.Menu(world, canvas);
+        menu.uiSystem = parts.Hub;
+        menu.loadingScreen = loading;
+        loading.onPackFailed = menu.EntryFailed;
+        parts.Hub._sellingPointMenu!.SmallGameRequested += game => OpenMenu(parts, menu, -1, game);
+
+        hubNode.SetActive(true);
+        loadingCanvas.Node.SetActive(false);
+        Booths(world, parts.Root);
+    }
+
+    /// <summary>Opens the mini-game menu on <paramref name="game"/> (-1 draws an unlocked one).</summary>
+    static void OpenMenu(ParkSceneParts parts, SmallGameMenu menu, int npc, int game)
+    {
+        menu.OnInit(npc, game, null);
+        parts.Hub.ShowMenu(menu);
+    }
+
+    /// <summary>One booth beside each of the eight attraction plots, with the points the camera looks at and flies to.</summary>
+    static void Booths(World world, Node root)
+    {
+        var booths = world.CreateNode("GameBooths", root);
+        for (int i = 0; i < ParkMap.Plots.Count && i < 8; i++)
+        {
+            var plot = ParkMap.Plots[i];
+            var node = world.CreateNode("GameBox_" + i, booths);
+            node.SetActive(false);
+            node.Transform.Position = plot.Gate + plot.Side * 3f;
+            var look = world.CreateNode("CameraPoint", node);
+            look.Transform.Position = plot.Centre;
+            var target = world.CreateNode("CameraTargetPoint", node);
+            target.Transform.Position = node.Transform.Position + new Vector3(0, 0, -2);
+            var booth = node.AddComponent<GameboxGroup>();
+            booth.curtype = (GeneratorVisualType)i;
+            booth.cameraPoint = look.Transform;
+            booth.cameraTargetPoint = target.Transform;
+            node.SetActive(true);
+        }
+    }
+}

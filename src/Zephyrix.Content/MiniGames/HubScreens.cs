@@ -1,0 +1,140 @@
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.MiniGames.Hub;
+using static Zephyrix.Content.MiniGames.MiniGameUi;
+
+namespace Zephyrix.Content.MiniGames;
+
+/// <summary>The hub's two screens in the park: the mini-game menu (carousel and start) and the loading screen.</summary>
+public static class HubScreens
+{
+    /// <summary>Icons of the games on the carousel, by game index.</summary>
+    static readonly string[] GameIcons = ["play", "star", "heart", "ticket", "gift", "upgrade", "clock", "build", "coin"];
+
+    static readonly Color[] GameColours =
+    [
+        Palette.Orange,
+        Palette.Red,
+        Palette.Blue,
+        Palette.Wood,
+        Palette.Purple,
+        Palette.Teal,
+        Palette.Water,
+        Palette.Pink,
+        Palette.Yellow,
+    ];
+
+    public static SmallGameMenu Menu(World world, Canvas canvas)
+    {
+        var ui = world.ScreenKit;
+        var root = ui.Group(canvas, "SmallGameMenu", Place.Fill());
+        root.Node.SetActive(false);
+        var menu = root.Node.AddComponent<SmallGameMenu>();
+        menu.BackButton = ui.IconButton(root, "BackButton", "back", Place.TopLeft(30, 40, 110, 110));
+        var panel = ui.Panel(root, "Panel", Place.Bottom(40, 1000, 900));
+        var title = ui.Button(panel, "Title", "", Palette.Purple, Place.Top(-50, 640, 130));
+        title.Interactable = false;
+        menu.nameLabel = ui.Label(title, "Name", "", 60, Place.Center(0, 6, 580, 100));
+        var coins = ui.Group(panel, "Coins", Place.TopRight(30, 110, 260, 90));
+        menu.gameCoinLabel = ui.Counter(coins, "GameCoins", "ticket", "0", Place.Fill());
+
+        var window = ui.Inset(panel, "Window", Place.Top(210, 800, 400));
+        window.Node.AddComponent<RectMask2D>();
+        var strip = ui.Group(window, "Strip", Place.Left(0, 800, 400));
+        menu.smallGameIconList = strip;
+        menu.smallGmaeIconBgWidth = 800;
+        for (int i = 0; i < GameIcons.Length; i++)
+        {
+            var slot = ui.Group(strip, "Slot" + i, new Place(new(0, 0.5f), new(i * 800, 0), new(800, 400), new(0, 0.5f)));
+            var disc = ui.Panel(slot, "Disc", Place.Center(0, 0, 330, 330));
+            disc.Color = GameColours[i];
+            var icon = ui.Icon(disc, "Icon", i == 0 ? "play" : GameIcons[i], Place.Center(0, 0, 200, 200));
+            menu.allGameIconList.Add(disc);
+            _ = icon;
+        }
+        menu.leftBtn = ui.IconButton(panel, "Left", "arrow", Place.Center(-440, 50, 110, 110));
+        menu.leftBtn.Transform.LocalScale = new System.Numerics.Vector3(-1, 1, 1);
+        menu.rightBtn = ui.IconButton(panel, "Right", "arrow", Place.Center(440, 50, 110, 110));
+        menu.leftBtn.OnClick.AddListener(menu.OnClickLeftBtn);
+        menu.rightBtn.OnClick.AddListener(menu.OnClickRightBtn);
+
+        var dots = ui.Group(panel, "Dots", Place.Top(630, 600, 40));
+        for (int i = 0; i < GameIcons.Length; i++)
+        {
+            var dot = ui.Group(dots, "Dot" + i, Place.Center(-240 + i * 60, 0, 34, 34));
+            ui.Inset(dot, "Ring", Place.Fill());
+            menu.allGameDot.Add(dot);
+        }
+        var flag = ui.Group(dots, "SelectGameFlag", Place.Center(-240, 0, 34, 34));
+        var mark = ui.Panel(flag, "Mark", Place.Fill());
+        mark.Color = Palette.Orange;
+        menu.SelectGameFlag = flag;
+
+        var stars = ui.Group(panel, "DailyStars", Place.Top(170, 300, 70));
+        for (int i = 0; i < 3; i++)
+        {
+            ui.Icon(stars, "Slot" + i, "star", Place.Center(-90 + i * 90, 0, 70, 70)).Color = Palette.Ink.WithAlpha(0.2f);
+            menu.DailyGainStar.Add(ui.Icon(stars, "Star" + i, "star", Place.Center(-90 + i * 90, 0, 76, 76)).Node);
+        }
+        menu.gameTip = ui.Label(panel, "Tip", "", 42, Place.Bottom(200, 860, 70), Palette.Ink, outlined: false);
+        menu.GameReady = ui.Group(panel, "Ready", Place.Fill()).Node;
+        var locked = ui.Group(panel, "Locked", Place.Top(260, 150, 150));
+        ui.Icon(locked, "Lock", "lock", Place.Fill());
+        menu.GameLocked = locked.Node;
+
+        menu.smallGameBtn = ui.Button(panel, "StartButton", "", Palette.Leaves, Place.Bottom(40, 560, 150), "ticket");
+        menu.GameBtnLabel = menu.smallGameBtn.Node.FindChild("Label")?.GetComponent<Text>();
+        menu.smallGameBtn.OnClick.AddListener(menu.PlaySmallGame);
+        menu.constructBtn = ui.Button(panel, "BuildButton", Text(world, "GoBuild"), Palette.Orange, Place.Bottom(40, 560, 150), "build");
+        menu.constructBtn.OnClick.AddListener(menu.OnClickToBuild);
+        var insert = ui.Group(panel, "CoinInsert", Place.Bottom(190, 120, 120));
+        ui.Icon(insert, "Coin", "ticket", Place.Fill());
+        insert.Node.AddComponent<CoinDrop>();
+        insert.Node.SetActive(false);
+        menu.coinAnimator = insert.Node;
+        menu.OnOpened += _ => ScreenMotion.SlideIn(panel.RectTransform, new System.Numerics.Vector2(0, -700));
+        return menu;
+    }
+
+    /// <summary>The coin-insert animation: the token drops into the slot and shrinks away.</summary>
+    public sealed class CoinDrop : Component, IUpdatable
+    {
+        float t;
+
+        protected override void OnEnable() => t = 0;
+
+        public void Update()
+        {
+            t += Time.UnscaledDelta;
+            float k = Math.Clamp(t / 1.2f, 0, 1);
+            Transform.LocalPosition = new System.Numerics.Vector3(0, 260 * (1 - k) - 40 * k, 0);
+            Transform.LocalScale = System.Numerics.Vector3.One * (1 - 0.6f * k);
+        }
+    }
+
+    public static SmallGameLoading Loading(World world, Node loadingRoot)
+    {
+        var ui = world.ScreenKit;
+        var canvas = loadingRoot.GetComponent<Canvas>()!;
+        var screen = ui.Group(canvas, "LoadingScreen", Place.Fill());
+        var back = world.CreateNode("Backdrop", screen.Node).AddComponent<Image>();
+        back.Node.Layer = Layers.UI;
+        back.RectTransform.Stretch(0, 0, 0, 0);
+        back.Color = Color.Hex("8FD8FF");
+        back.RaycastTarget = true;
+        Picture(screen, "Sky", FlyingArt.Sky(), Place.Fill());
+        var loading = screen.Node.AddComponent<SmallGameLoading>();
+        var card = ui.Panel(screen, "Card", Place.Center(0, 120, 860, 760));
+        loading.iconImage = Picture(card, "Icon", FlyingArt.Plane(), Place.Top(60, 420, 290));
+        loading.nameImge = null;
+        ui.Label(card, "Loading", Text(world, "Loading"), 64, Place.Top(380, 700, 100), Palette.Ink, outlined: false);
+        loading.loadingProgress = Bar(ui, card, "Progress", Place.Top(500, 700, 80), Palette.Orange, out _);
+        loading.loadingProgress.SetValueWithoutNotify(0);
+        loading.tipsText = ui.Label(card, "Tip", "", 40, Place.Bottom(50, 760, 130), Palette.Ink, outlined: false);
+        loading.tipsText.Wrap = true;
+        screen.Node.SetActive(false);
+        return loading;
+    }
+}

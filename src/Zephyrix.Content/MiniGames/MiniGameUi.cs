@@ -1,0 +1,90 @@
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.Kernel.Localisation;
+
+namespace Zephyrix.Content.MiniGames;
+
+/// <summary>Small screen pieces the mini-game screens share: template roots, bars, full-screen tap areas, texts.</summary>
+public static class MiniGameUi
+{
+    public const string Sheet = "SMALLGAME";
+
+    public static string Text(World world, string key) => Language.Of(world).Get(key, Sheet);
+
+    /// <summary>The root of a screen template: a detached UI node filling its parent.</summary>
+    public static RectTransform TemplateRoot(World world, string name)
+    {
+        var node = world.CreateDetached(name);
+        node.Layer = Layers.UI;
+        var rect = node.AddComponent<RectTransform>();
+        rect.Stretch(0, 0, 0, 0);
+        return rect;
+    }
+
+    /// <summary>A progress bar: a cream pill with a coloured fill.</summary>
+    public static Slider Bar(ScreenKit ui, Component parent, string name, Place at, Color fillColor, out Image fill)
+    {
+        var back = ui.Inset(parent, name, at);
+        back.RaycastTarget = false;
+        var area = ui.Group(back, "FillArea", Place.Fill(10));
+        fill = area.Node.World.CreateNode("Fill", area.Node).AddComponent<Image>();
+        fill.Node.Layer = Layers.UI;
+        fill.Sprite = ui.Skin.Pill;
+        fill.Type = ImageType.Sliced;
+        fill.Color = fillColor;
+        fill.RaycastTarget = false;
+        var slider = back.Node.AddComponent<Slider>();
+        slider.FillRect = fill.RectTransform;
+        slider.Interactable = false;
+        slider.MinValue = 0;
+        slider.MaxValue = 1;
+        slider.SetValueWithoutNotify(1);
+        return slider;
+    }
+
+    /// <summary>An invisible button over the whole of <paramref name="parent"/>.</summary>
+    public static Button TapArea(Component parent, string name)
+    {
+        var node = parent.Node.World.CreateNode(name, parent.Node);
+        node.Layer = Layers.UI;
+        var image = node.AddComponent<Image>();
+        image.Color = Palette.White.WithAlpha(0);
+        image.RaycastTarget = true;
+        image.RectTransform.Stretch(0, 0, 0, 0);
+        var button = node.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.ColorTransition = false;
+        button.PressedSquash = System.Numerics.Vector2.One;
+        return button;
+    }
+
+    /// <summary>A plain picture in a screen.</summary>
+    public static Image Picture(Component parent, string name, Engine.Rendering.Sprite sprite, Place at)
+    {
+        var node = parent.Node.World.CreateNode(name, parent.Node);
+        node.Layer = Layers.UI;
+        var image = node.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        Lay(image.RectTransform, at);
+        return image;
+    }
+
+    /// <summary>Lays <paramref name="rect"/> out as the kit does.</summary>
+    public static void Lay(RectTransform rect, Place at)
+    {
+        if (at.Stretch)
+        {
+            rect.AnchorMin = System.Numerics.Vector2.Zero;
+            rect.AnchorMax = System.Numerics.Vector2.One;
+        }
+        else
+            rect.AnchorMin = rect.AnchorMax = at.Anchor;
+        rect.Pivot = at.Pivot ?? at.Anchor;
+        rect.SizeDelta = at.Size;
+        rect.AnchoredPosition = at.Offset;
+    }
+}

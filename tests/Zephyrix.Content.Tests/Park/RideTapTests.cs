@@ -1,0 +1,59 @@
+using System.Numerics;
+using Zephyrix.Content.Park;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.ParkWorld.Camera;
+using Zephyrix.Game.ParkWorld.Selection;
+using Zephyrix.Game.Ui.Hub;
+
+namespace Zephyrix.Content.Tests.Park;
+
+public sealed class RideTapTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-tap-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    static void Run(World world, float seconds)
+    {
+        for (int frame = 0; frame < seconds * 60; frame++)
+            world.Step(1 / 60f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tap_on_a_ride_pays_its_due_pile_flies_the_camera_to_it_and_opens_its_menu(bool pileDue)
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        world.UseDataFolder(DataFolder.Open(folder));
+        GameContent.Install(world);
+        world.Scenes.Load(0);
+        // Up to the end of the opening cloud.
+        for (int frame = 0; frame < 60 * 20 && world.FindComponent<UISystem>() is not { IsMainMenuEnabled: true }; frame++)
+            world.Step(1 / 60f);
+        var market = world.FindComponent<MarketSystem>()!;
+        Assert.True(market.LevelUpGenerator("FRUIT", true));
+        Run(world, 1);
+        var zone = market.GetGeneratorModel("FRUIT")!;
+        zone.money = 50;
+        zone.customersServed = pileDue ? market.ProfitThreshold(zone) : 0;
+        var money = market.GetMoney();
+        var camera = world.FindComponent<CameraMovementController>()!;
+        var before = camera.Transform.Position;
+
+        var screen = world.Rendering.MainCamera!.WorldToScreenPoint(ParkMap.Plot("FRUIT").Centre + new Vector3(0, 3, 0));
+        var select = (SelectSystem)world.FindComponent<GameplaySystem>()!.SelectSystem!;
+        select.Tap(new Vector2(screen.X, screen.Y));
+        Run(world, 1);
+
+        Assert.True(world.FindComponent<UISystem>()!.HasMenuVisible);
+        Assert.True(Vector3.Distance(before, camera.Transform.Position) > 1);
+        Assert.Equal(pileDue ? 0 : 50, zone.money);
+        Assert.Equal(pileDue, market.GetMoney() >= money + 50);
+        Assert.Empty(world.Problems.Entries);
+    }
+}
