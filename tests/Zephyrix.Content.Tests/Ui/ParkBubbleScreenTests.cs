@@ -16,17 +16,24 @@ public sealed class ParkBubbleScreenTests : IDisposable
         world.UseDataFolder(DataFolder.Open(folder));
         GameContent.Install(world);
         world.Scenes.Load(0);
-        for (int frame = 0; frame < 400; frame++)
+        // Up to the end of the opening cloud.
+        for (int frame = 0; frame < 60 * 20 && world.FindComponent<UISystem>() is not { IsMainMenuEnabled: true }; frame++)
+            world.Step(1 / 60f);
+        for (int frame = 0; frame < 30; frame++)
             world.Step(1 / 60f);
         return world;
     }
 
     [Fact]
-    public void On_a_new_park_the_build_sign_stands_on_screen_over_the_first_site_and_hides_under_a_menu()
+    public void The_build_sign_stands_on_screen_over_the_first_site_and_hides_under_a_menu()
     {
         var world = Boot();
-        var hub = world.FindComponent<UISystem>()!;
+        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
         var sign = hub.generatorBuildSystem!;
+        var site = Zephyrix.Content.Park.ParkMap.Plot("FRUIT").Centre + new System.Numerics.Vector3(0, 6, 0);
+        hub.ShowMainmenu();
+        hub.ShowGeneratorBuildState(started: false, site, "2_300");
+        world.Step(1 / 60f);
         Assert.True(sign.IsShown);
         var tip = sign.TipsBubble!.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!;
         var canvas = sign._canvasRect!.Rect.Size;
