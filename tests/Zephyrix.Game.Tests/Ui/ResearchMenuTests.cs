@@ -78,4 +78,29 @@ public class ResearchMenuTests
             Assert.StartsWith(progress, shown);
         Assert.Equal(description, EpicResearchWidget.DescriptionValue(f.World, research));
     }
+
+    [Fact]
+    public void A_failed_purchase_closes_the_popup_then_shows_the_error_and_a_missing_research_is_logged()
+    {
+        using var ui = new UiFixture();
+        var label = ui.World.CreateNode("Label", ui.Popups.Node).AddComponent<Game.Ui.Popups.LabelPopup>();
+        label.CloseButton = ui.World.CreateNode("Ok", label.Node).AddComponent<Engine.Ui.Controls.Button>();
+        label.Node.SetActive(false);
+        ui.Popups._labelPopup = label;
+        ui.Popups.ShowExitPopup();
+        var card = new EpicResearchWidget();
+        card.OnPurchaseError(ui.World);
+        Assert.True(ui.Exit.IsVisible);
+        ui.Step(8);
+        Assert.False(ui.Exit.IsVisible);
+        Assert.False(label.IsVisible);
+        ui.Step(8);
+        Assert.True(label.IsVisible);
+        Assert.Equal("ERROR_DESCRIPTION", label.DescriptionKey);
+
+        var f = new ParkFixture();
+        card.SetResearch("NOT_A_RESEARCH", f.Market);
+        Assert.Null(card.staticModel);
+        Assert.True(f.World.Log.Contains("Static research doesn't exist: NOT_A_RESEARCH"));
+    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Tweening;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Game.Data.Dynamic;
 using Zephyrix.Game.Data.Static;
@@ -31,6 +32,15 @@ public sealed class EpicResearchWidget
     public Image? slider;
     public ButtonPriceReactive? priceReactive;
 
+    /// <summary>The time left of a timed research's video bonus.</summary>
+    public Text? LeftTime;
+
+    /// <summary>Runs after a purchase went through; the menu refreshes its cards.</summary>
+    public Action? onPurchaseCompleted;
+
+    /// <summary>Plain preference key prefix of a timed research's video counter.</summary>
+    public const string VideoTimeKey = "MorVelinVideoTime";
+
     public string ResearchId { get; private set; } = "";
     public PremiumResearchStaticModel? staticModel { get; private set; }
     public PremiumResearchDynamicModel? dynamicModel { get; private set; }
@@ -39,9 +49,66 @@ public sealed class EpicResearchWidget
     {
         ResearchId = id;
         if (market.GameDynamicModel?.premiumResearches.TryGetValue(id, out var saved) == true)
+        {
             dynamicModel = saved;
-        staticModel = market.StaticModel?.GetResearch(dynamicModel?.templateId ?? id);
+            SetStaticModel(saved.templateId ?? id, market);
+        }
+        else
+            SetStaticModel(id, market);
     }
+
+    public void SetStaticModel(string templateId, MarketSystem market)
+    {
+        staticModel = market.StaticModel?.GetResearch(templateId);
+        if (staticModel is null)
+            market.World.Log.Error("Static research doesn't exist: " + templateId);
+    }
+
+    /// <summary>Rebinds the card to its own research, picking up new saved levels.</summary>
+    public void RefreshModels(MarketSystem market) => SetResearch(ResearchId, market);
+
+    public void SetPurchaseCallback(Action callback) => onPurchaseCompleted = callback;
+
+    /// <summary>A purchase went through: the popup goes, the card shows the new level and the research takes effect.</summary>
+    public void OnPurchaseSuccess(World world, MarketSystem market, Park.Research.PremiumResearchController? controller)
+    {
+        world.FindComponent<Popups.PopupsSystem>(includeInactive: true)?.HideCurrentPopup();
+        RefreshModels(market);
+        RefreshVisuals(world, market);
+        controller?.RefreshResearch(ResearchId);
+        onPurchaseCompleted?.Invoke();
+    }
+
+    /// <summary>A purchase failed: the current popup goes and the error message follows, a beat apart.</summary>
+    public void OnPurchaseError(World world)
+    {
+        var popups = world.FindComponent<Popups.PopupsSystem>(includeInactive: true);
+        world
+            .Tweens.Sequence()
+            .SetId(Effects.UIAnimations.Id)
+            .SetUpdate(unscaled: true)
+            .AppendInterval(0.1f)
+            .AppendCallback(() => popups?.HideCurrentPopup())
+            .AppendInterval(0.1f)
+            .AppendCallback(() => popups?.ShowErrorPopup());
+    }
+
+    /// <summary>While the video bonus runs its time shows; otherwise the video button and the progress do.</summary>
+    public void refreshMorvelin(bool offerVideo)
+    {
+        videoButton?.SetActive(offerVideo);
+        progressBlock?.SetActive(offerVideo);
+        LeftTime?.Node.SetActive(!offerVideo);
+    }
+
+    /// <summary>How many videos the timed research has had, kept under its id.</summary>
+    public int MorVelinVideoTime(Data.Prefs.IKeyValueStore store) =>
+        int.TryParse(store.GetString(VideoTimeKey + ResearchId, "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : 0;
+
+    public void SetMorVelinVideoTime(Data.Prefs.IKeyValueStore store, int times) =>
+        store.SetString(VideoTimeKey + ResearchId, times.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>
     /// Shows the card. Whether the research is a timed one is read from the card's own research id, so a card
@@ -52,6 +119,7 @@ public sealed class EpicResearchWidget
         bool timed = TimedResearches.Contains(ResearchId);
         levelBlock?.SetActive(!timed);
         videoButton?.SetActive(timed);
+        LeftTime?.Node.SetActive(false);
         progressBlock?.SetActive(true);
         if (staticModel is not { } research)
             return;
@@ -131,7 +199,7 @@ public sealed class EpicResearchWidget
     /// <summary>The card's upgrade button: the menu sells nothing, so it only notes the wish.</summary>
     public void OnUpgradeButtonClick(World world) => world.Log.Info("TRYING TO BUY id = " + ResearchId);
 
-    static string Format(string pattern, string value, string shop)
+    internal static string Format(string pattern, string value, string shop)
     {
         try
         {
