@@ -40,6 +40,7 @@ public static partial class ParkScene
         hubNode.SetActive(true);
         loadingCanvas.Node.SetActive(false);
         Booths(world, parts.Root);
+        hubNode.AddComponent<BoothTaps>().Open = game => OpenMenu(parts, menu, -1, game);
     }
 
     /// <summary>Opens the mini-game menu on <paramref name="game"/> (-1 draws an unlocked one).</summary>
@@ -58,7 +59,8 @@ public static partial class ParkScene
             var plot = ParkMap.Plots[i];
             var node = world.CreateNode("GameBox_" + i, booths);
             node.SetActive(false);
-            node.Transform.Position = plot.Gate + plot.Side * 3f;
+            // Beside the gate, clear of the ride's own tap area.
+            node.Transform.Position = plot.Gate + plot.Side * (plot.Radius + 1.2f) - plot.Front * 1.5f;
             var look = world.CreateNode("CameraPoint", node);
             look.Transform.Position = plot.Centre;
             var target = world.CreateNode("CameraTargetPoint", node);
@@ -67,6 +69,9 @@ public static partial class ParkScene
             booth.curtype = (GeneratorVisualType)i;
             booth.cameraPoint = look.Transform;
             booth.cameraTargetPoint = target.Transform;
+            node.Transform.Rotation = MathX.Euler(0, plot.Yaw, 0);
+            node.Transform.LocalScale = System.Numerics.Vector3.One * 1.5f;
+            BoothModel.Build(world, node, i);
             node.SetActive(true);
         }
     }
