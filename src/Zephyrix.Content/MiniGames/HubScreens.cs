@@ -36,9 +36,9 @@ public static class HubScreens
         var panel = ui.Panel(root, "Panel", Place.Bottom(40, 1000, 900));
         var title = ui.Button(panel, "Title", "", Palette.Purple, Place.Top(-50, 640, 130));
         title.Interactable = false;
+        title.ColorTransition = false;
         menu.nameLabel = ui.Label(title, "Name", "", 60, Place.Center(0, 6, 580, 100));
-        var coins = ui.Group(panel, "Coins", Place.TopRight(30, 110, 260, 90));
-        menu.gameCoinLabel = ui.Counter(coins, "GameCoins", "ticket", "0", Place.Fill());
+        menu.gameCoinLabel = ui.Counter(panel, "GameCoins", "ticket", "0", Place.TopRight(40, 110, 240, 86));
 
         var window = ui.Inset(panel, "Window", Place.Top(210, 800, 400));
         window.Node.AddComponent<RectMask2D>();
