@@ -45,6 +45,7 @@ public static class MiniGamePanelScreen
 
     static void Currencies(World world, ScreenKit ui, RectTransform root, SmallGameStartPanel panel)
     {
+        ui.Panel(root, "CurrencyBack", Place.Top(22, 1050, 146));
         var bar = ui.Group(root, "Currencies", Place.Top(40, 1020, 110));
         panel.starNum = ui.Counter(bar, "Gems", "gem", "0", Place.Left(40, 290, 96));
         panel.smallGameGoldNum = ui.Counter(bar, "Gold", "coin", "0", Place.Center(0, 0, 290, 96));
@@ -89,10 +90,10 @@ public static class MiniGamePanelScreen
             done.Node.SetActive(false);
             panel.missionCompleteList.Add(done.Node);
         }
-        var selka = ui.Group(tab, "Selka", Place.Bottom(-40, 260, 300, -300));
+        var selka = ui.Group(tab, "Selka", Place.Bottom(-250, 200, 240, -330));
         MiniGameUi.Picture(selka, "Figure", FlyingArt.Customer(2), Place.Fill());
         ui.Group(selka, "StarFrom", Place.Top(40, 10, 10));
-        var bubble = ui.Panel(selka, "Bubble", Place.Top(-90, 420, 110, 250));
+        var bubble = ui.Panel(selka, "Bubble", Place.Top(30, 440, 110, 330));
         ui.Label(bubble, "Text", Text(world, "StarsForYou"), 40, Place.Fill(10), Palette.Ink, outlined: false);
         selka.Node.SetActive(false);
         panel.selka = selka.Node;
