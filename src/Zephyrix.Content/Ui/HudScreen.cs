@@ -75,6 +75,7 @@ public static class HudScreen
             )
         );
         AssistantCorner(screen, root, hud);
+        NextBuildShortcut(screen, root, hud);
         return hud;
     }
 
@@ -108,6 +109,19 @@ public static class HudScreen
         timer.selkaAssistBtn = hud.selkaAssistButton;
         hud.hideBubble = timer;
         bubble.Node.SetActive(false);
+    }
+
+    /// <summary>The shortcut the next-build prompt leaves under the money: the first tap flies to the site, the next opens it.</summary>
+    static void NextBuildShortcut(ScreenBuilder screen, RectTransform root, MainMenu hud)
+    {
+        var ui = screen.Kit;
+        var button = ui.Button(root, "NextBuildTarget", "", Palette.Orange, Place.TopLeft(40, 150, 140, 140), null);
+        hud.nextBuildTargetButton = button;
+        hud.nextBuildTargetItem = button.Node;
+        hud.nextBuildTargetIcon = ui.Icon(button, "Icon", "build", Place.Center(0, 6, 96, 96));
+        ui.Badge(button, "!", 50);
+        hud.NextBuildTargetShown += () => ScreenMotion.PopIn(button, 0.35f);
+        button.Node.SetActive(false);
     }
 
     /// <summary>The kit icon of a tip picture: builds show the hammer, rescues the heart, missions the star.</summary>

@@ -55,6 +55,7 @@ public static class ParkScreens
         popups._smallGameCoinInsuff = PopupScreens.GameCoinShortage(screen, popupCanvas);
         popups.upgradeCityPopup = PopupScreens.UpgradeCity(screen, popupCanvas);
         hub.buildTargetPopup = PopupScreens.BuildTarget(screen, popupCanvas);
+        hub.buildTargetPopup.FlyTarget = () => hub._mainMenu?.nextBuildTargetItem?.Transform;
         hub.generatorProfitsSystem = BubbleScreens.Build(screen);
         hub.Popups = popups;
         return hub;

@@ -81,6 +81,12 @@ public static class PopupScreens
         popup.goButton = screen.OneLine(
             ui.Button(panel, "Go", screen.Text("BUILD_TARGET_GO"), Palette.Orange, Place.Right(24, 310, 130), "arrow")
         );
+        var close = ui.IconButton(panel, "Close", "close", new Place(new(1, 1), new(-28, -28), new(80, 80), new(0.5f, 0.5f)));
+        close.OnClick.AddListener(popup.OnClickClose);
+        // It closes by shrinking into the HUD's shortcut to the site.
+        popup.flyingPart = panel.Transform;
+        popup.isOpenAnimation = true;
+        popup.exitAnimationLengths.Add(popup.scaleTime);
         popup.Shown += () => ScreenMotion.SlideIn(panel.RectTransform, new Vector2(0, 400));
         return popup;
     }

@@ -64,8 +64,23 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
     /// <summary>The park's income per minute, for the offers of the shop and the shortage popup.</summary>
     public Func<double> ProfitsPerMinute { get; set; } = () => 0;
 
-    /// <summary>A next-build prompt was refused while something covered the park; it is shown later.</summary>
-    public bool shouldShowNextTip { get; set; }
+    /// <summary>A next-build prompt was refused while something covered the park; it is shown later, also after a restart.</summary>
+    public bool shouldShowNextTip
+    {
+        get => Prefs is { } prefs ? prefs.GetInt(NextTipKey, 0) == 1 : nextTipOwed;
+        set
+        {
+            nextTipOwed = value;
+            Prefs?.Save(NextTipKey, value ? 1 : 0);
+        }
+    }
+
+    public const string NextTipKey = "shouldShowNextTip";
+    bool nextTipOwed;
+
+    /// <summary>The player's preferences, where the owed prompt is kept.</summary>
+    [Zephyrix.Engine.Injection.Inject(Optional = true)]
+    public Data.Prefs.PlayerUtils? Prefs;
 
     /// <summary>Raised for every flight of currency icons to the HUD: the fly type and the amount.</summary>
     public event Action<int, double>? FlyItemRequested;
@@ -439,10 +454,12 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
         Popups?.ShowPopup(buildTargetPopup, Popups._defaultPopupInDuration);
     }
 
+    /// <summary>An attraction grew: the prompt and the HUD's shortcut to the next site go.</summary>
     public void HideNextBuildTarget()
     {
         if (buildTargetPopup is { IsVisible: true } popup)
             popup.HidePopoup();
+        _mainMenu?.HideNextBuildTarget();
     }
 
     public bool ShowAssistantDialog(string dialog, string iconName, Action onTap, int taskId) =>

@@ -7,7 +7,7 @@ namespace Zephyrix.Game.Ui.Hud;
 /// The HUD over the park: money, gems and rud at the top, and the buttons that open the shop, the
 /// construction site, the quests and the settings. It is shown whenever no menu is open.
 /// </summary>
-public sealed class MainMenu : Menus.MarketMenu, IUpdatable
+public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
 {
     public const int RudMax = 9999;
 
@@ -69,6 +69,7 @@ public sealed class MainMenu : Menus.MarketMenu, IUpdatable
     {
         if (!IsVisible)
             return;
+        TickPrompts(Time.Delta);
         RefreshCounters();
         if ((questCheck -= Time.UnscaledDelta) <= 0)
         {

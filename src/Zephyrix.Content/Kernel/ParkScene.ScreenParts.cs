@@ -1,0 +1,28 @@
+using Zephyrix.Engine.Injection;
+using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.Kernel.Injection;
+
+namespace Zephyrix.Content.Kernel;
+
+public static partial class ParkScene
+{
+    /// <summary>
+    /// Ties the HUD's timed prompts to the park: how many attractions stand, the world camera and the next site's
+    /// camera point and clouds, the mini-game state, and the preferences the owed prompts are kept in.
+    /// </summary>
+    static partial void BindScreenParts(ParkSceneParts parts)
+    {
+        var market = parts.Market;
+        var hub = parts.Hub;
+        var prefs = ProjectContext.Ensure(parts.World).Container.TryResolve<PlayerUtils>(out var found) ? found : null;
+        hub.Prefs = prefs;
+        if (hub._mainMenu is not { } hud)
+            return;
+        hud.Prefs = prefs;
+        hud.ShopsBuilt = () => market.HasModel ? market.GetModel().shopsBuilded : 0;
+        hud.IsInSmallGame = () => market.IsInSmallGame;
+        hud.WorldCamera = market.GetWordCamera;
+        hud.NextTargetCamPoint = () => market.View?.GetNextTargetCamPoint()?.Position;
+        hud.DismissCloud = shops => market.View?.OnCloudDismiss(shops);
+    }
+}

@@ -1,0 +1,201 @@
+using Zephyrix.Content.Kit;
+using Zephyrix.Game.SuddenTasks;
+using Zephyrix.Game.SuddenTasks.Scenes;
+using EngineCamera = Zephyrix.Engine.Rendering.Camera;
+
+namespace Zephyrix.Content.SuddenTasks;
+
+/// <summary>
+/// The sudden-task scheduler's template: the five rescue sets laid out in the park, each with its props, points
+/// and paths, and the TV camera that shows a waiting task. Positions are park positions (the template stands at
+/// the park's origin).
+/// </summary>
+public static class RescueContent
+{
+    /// <summary>Where each set stands: clear of the paths, the plots and the parade loop.</summary>
+    public static readonly Vector3 CatSpot = new(6, 0, -3),
+        BalloonSpot = new(23, 0, 15),
+        DanceSpot = new(20, 0, -14),
+        BirthdaySpot = new(-24, 0, 8);
+
+    /// <summary>The attraction the repair breaks: the first one built.</summary>
+    public const string RepairZone = "FRUIT";
+
+    /// <summary>Where the TV camera stands relative to a set's middle, looking at it.</summary>
+    static readonly Vector3 VideoOffset = new(0, 10, -12);
+
+    public static void Register(World world)
+    {
+        world.Resources.RegisterTemplate(HeroRescueManager.TemplatePath, Build);
+        world.Resources.RegisterTemplate(HeroRescueCat.CatTemplate, w => RescueProps.Cat(w, null));
+    }
+
+    static Node Build(World world)
+    {
+        var root = world.CreateDetached("HeroRescueManager");
+        var manager = root.AddComponent<HeroRescueManager>();
+        var tv = world.CreateNode("RenderCamera", root);
+        var camera = tv.AddComponent<EngineCamera>();
+        camera.FieldOfView = 34;
+        camera.Depth = -5;
+        manager.renderCamera = tv;
+        Cat(world, root);
+        Balloon(world, root);
+        Repair(world, root);
+        Dance(world, root);
+        Birthday(world, root);
+        return root;
+    }
+
+    static T Scene<T>(World world, Node root, string name, int id, Vector3 middle)
+        where T : HeroRescueBase, new()
+    {
+        var node = world.CreateNode(name, root);
+        node.Transform.Position = middle;
+        var scene = node.AddComponent<T>();
+        scene.id = id;
+        scene.cameraPoint = Point(world, node, "CameraPoint", middle);
+        scene.cameraVideoPoint = Point(world, node, "CameraVideoPoint", middle + VideoOffset);
+        scene.cameraVideoPoint.LookAt(middle + Vector3.UnitY);
+        scene.suddenTaskPoint = Point(world, node, "SuddenTaskPoint", middle + new Vector3(0, 6, 0));
+        scene.TransformFollowZoom = -20;
+        return scene;
+    }
+
+    static Transform Point(World world, Node parent, string name, Vector3 at, float yaw = 0)
+    {
+        var node = world.CreateNode(name, parent);
+        node.Transform.SetPositionAndRotation(at, MathX.Euler(0, yaw, 0));
+        return node.Transform;
+    }
+
+    /// <summary>The yaw that faces from one point towards another.</summary>
+    static float Facing(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * MathX.Rad2Deg;
+
+    static void Cat(World world, Node root)
+    {
+        var s = Scene<HeroRescueCat>(world, root, "Cat", 20001, CatSpot);
+        var set = world.CreateNode("Set", s.Node);
+        set.Transform.Position = CatSpot;
+        RescueProps.CatTree(world, set);
+        var branch = CatSpot + new Vector3(1.1f, 4.25f, 0.2f);
+        s.catPoint = Point(world, s.Node, "CatPoint", branch, -120);
+        var talk = CatSpot + new Vector3(2.2f, 3.6f, 1.3f);
+        s.heroTalkPoint = Point(world, s.Node, "TalkPoint", talk, Facing(talk, branch));
+        var show = CatSpot + new Vector3(3, 0, 2.4f);
+        s.humanShowPoint = Point(world, s.Node, "HumanShowPoint", show, Facing(show, CatSpot));
+        var ground = CatSpot + new Vector3(2.8f, 0, 3.4f);
+        s.catGroundPoint = Point(world, s.Node, "CatGroundPoint", ground + new Vector3(0.5f, 0, 0.3f));
+        s.heroFlyEnter = [CatSpot + new Vector3(-24, 16, -26), CatSpot + new Vector3(-6, 9, -6), CatSpot + new Vector3(4, 3, 0), show];
+        s.heroFlyEnterSpeed = 9;
+        s.flyToGroundBezier = [talk, talk + new Vector3(0.8f, 1.2f, 0.8f), ground];
+    }
+
+    static void Balloon(World world, Node root)
+    {
+        var s = Scene<HeroRescueBalloon>(world, root, "Balloon", 20002, BalloonSpot);
+        var balloon = RescueProps.Balloon(world, s.Node);
+        balloon.Transform.Position = BalloonSpot;
+        s.balloon = balloon;
+        s.peopleStartPoint = Point(world, s.Node, "PeopleStart", new Vector3(18, 0, 12));
+        s.peopleQueuePoints = [.. Enumerable.Range(0, 3).Select(i => Point(world, s.Node, "Queue" + i, BalloonSpot + new Vector3(-1.6f - i * 0.8f, 0, -1.2f - i * 0.6f), 60))];
+        s.peoplePointsInBalloon =
+        [
+            Point(world, balloon, "Seat0", BalloonSpot + new Vector3(-0.35f, 0.15f, -0.3f), 200),
+            Point(world, balloon, "Seat1", BalloonSpot + new Vector3(0.35f, 0.15f, -0.3f), 160),
+            Point(world, balloon, "Seat2", BalloonSpot + new Vector3(-0.35f, 0.15f, 0.3f), 250),
+        ];
+        s.heroParent = Point(world, balloon, "HeroParent", BalloonSpot + new Vector3(0.35f, 0.15f, 0.35f), -20);
+        s.peopleDownPoints = [.. Enumerable.Range(0, 3).Select(i => Point(world, s.Node, "Down" + i, BalloonSpot + new Vector3(-2.2f + i * 1.1f, 0, -2.2f), 180))];
+        var a = BalloonSpot;
+        s.balloonFlyBezier =
+        [
+            a,
+            a + new Vector3(0, 7, 0),
+            new(16, 14, 26),
+            new(-6, 16, 30),
+            new(-18, 14, 10),
+            new(-8, 12, -12),
+            new(12, 10, -8),
+            a + new Vector3(-2, 5, -3),
+            a,
+        ];
+        s.balloonFlySpeed = 5;
+    }
+
+    static void Repair(World world, Node root)
+    {
+        var plot = Park.ParkMap.Plot(RepairZone);
+        var s = Scene<HeroRescueRepair>(world, root, "Repair", 20003, plot.Centre);
+        s.shopName = RepairZone;
+        s.facilityName = RepairZone;
+        var smoke = RescueProps.Smoke(world, s.Node);
+        smoke.Transform.Position = plot.Centre;
+        smoke.Transform.Find("WarningSign")!.Position = plot.Gate + plot.Side * 2.2f;
+        s.brokenEffect = smoke;
+        s.hammer = RescueProps.Hammer(world, s.Node);
+        var landing = plot.Gate - plot.Front * 0.5f + plot.Side * 1.2f;
+        var faceRide = Facing(plot.Gate, plot.Centre);
+        s.heroFallDownPoint = Point(world, s.Node, "FallDownPoint", landing, faceRide);
+        s.heroFlyEnterBezier = [landing + new Vector3(26, 18, -20), landing + new Vector3(8, 7, -6), landing + new Vector3(1, 2, 0), landing];
+        var front = plot.Centre + plot.Front * 3.2f;
+        Transform Beat(string name, Vector3 at) => Point(world, s.Node, name, at, faceRide);
+        s.firstBeatPoint = Beat("FirstBeat", front + new Vector3(0, 2.5f, 0) + plot.Side * 2f);
+        s.beatPoints =
+        [
+            Beat("Beat0", front + new Vector3(0, 4.5f, 0) - plot.Side * 2.5f),
+            Beat("Beat1", front + new Vector3(0, 6.5f, 0)),
+            Beat("Beat2", front + new Vector3(0, 3f, 0) + plot.Side * 3f),
+            Beat("Beat3", front + new Vector3(0, 5.5f, 0) + plot.Side * 1.5f),
+        ];
+        s.lastBeatPoint = Beat("LastBeat", front + new Vector3(0, 1.8f, 0));
+        s.heroFlyBeatBezier = [landing, landing + new Vector3(0, 2, 0), s.firstBeatPoint.Position];
+        s.heroFallBezier = [s.lastBeatPoint.Position, s.lastBeatPoint.Position + plot.Front * 2 + new Vector3(0, 2, 0), landing];
+        s.heroCompleteRot = MathX.Euler(0, faceRide + 180, 0);
+    }
+
+    static void Dance(World world, Node root)
+    {
+        var s = Scene<HeroRescueDance>(world, root, "Dance", 20004, DanceSpot);
+        var stage = world.CreateNode("StageSet", s.Node);
+        // The stage's steps face west, towards the lawn where the crowd gathers.
+        stage.Transform.SetPositionAndRotation(DanceSpot, MathX.Euler(0, 90, 0));
+        RescueProps.Stage(world, stage);
+        var top = DanceSpot + new Vector3(0, 0.95f, 0);
+        s.heroFallGroundPoint = Point(world, s.Node, "HeroStage", top + new Vector3(0.6f, 0, 0), -90);
+        s.peopleStartPoint = Point(world, s.Node, "PeopleStart", new Vector3(4, 0, -14));
+        var crowd = Enumerable.Range(0, 6).Select(i => DanceSpot + new Vector3(-5.5f - (i % 2) * 1.2f, 0, -2.4f + (i / 2) * 2.1f + (i % 2) * 0.6f)).ToList();
+        s.peoplesEnterTarget = [.. crowd.Select((p, i) => Point(world, s.Node, "Crowd" + i, p, 90))];
+        s.cheerPoints = [.. crowd.Select((p, i) => Point(world, s.Node, "Cheer" + i, p + new Vector3(0.6f, 0, 0), 90))];
+        List<Transform> Route(int side)
+        {
+            var steps = new[] { new Vector3(-4.3f, 0, side * 0.8f), new Vector3(-3.6f, 0.3f, side * 0.8f), new Vector3(-2.6f, 0.95f, side * 1.2f), new Vector3(-1.2f, 0.95f, side * 1.6f) };
+            return [.. steps.Select((p, k) => Point(world, s.Node, $"Hop{side}_{k}", DanceSpot + p, -90))];
+        }
+        s.hopRoutes = [Route(-1), Route(1)];
+        s.peopleJumpCount = new Vector2(2, 2);
+        s.heroFlyEnter = [top + new Vector3(-20, 15, 18), top + new Vector3(-6, 7, 4), top + new Vector3(0.6f, 2, 0), top + new Vector3(0.6f, 0, 0)];
+        s.isMusicBar = true;
+    }
+
+    static void Birthday(World world, Node root)
+    {
+        var s = Scene<HeroRescueBirthday>(world, root, "Birthday", 20006, BirthdaySpot);
+        var party = world.CreateNode("PartySet", s.Node);
+        // The tent stands behind the table (north); the guests sit round the table's south half.
+        party.Transform.Position = BirthdaySpot;
+        var (cake, curtain) = RescueProps.Party(world, party);
+        s.cake = cake;
+        s.curtain = curtain;
+        s.peopleStartPoint = Point(world, s.Node, "PeopleStart", new Vector3(-16, 0, -20));
+        s.peoplePoints = [.. Enumerable.Range(0, 5).Select(i =>
+        {
+            var a = (i - 2) * 0.62f + MathF.PI;
+            var at = BirthdaySpot + new Vector3(MathF.Sin(a) * 1.9f, 0, MathF.Cos(a) * 1.9f);
+            return Point(world, s.Node, "Guest" + i, at, Facing(at, BirthdaySpot));
+        })];
+        var heroAt = BirthdaySpot + new Vector3(0, 0, 1.9f);
+        s.heroPoint = Point(world, s.Node, "HeroPoint", heroAt, 180);
+        s.heroFlyEnter = [heroAt + new Vector3(22, 16, -20), heroAt + new Vector3(6, 6, -4), heroAt + new Vector3(0, 2, 0), heroAt];
+    }
+}

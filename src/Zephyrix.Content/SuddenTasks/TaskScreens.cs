@@ -1,0 +1,219 @@
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Content.Ui;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.Ui.Tasks;
+using Zephyrix.Game.Widgets.Tasks;
+
+namespace Zephyrix.Content.SuddenTasks;
+
+/// <summary>
+/// The sudden tasks' screens: the HUD strip of task buttons, the TV, the dispatcher's dialog with its hero
+/// roulette, the completion panel and the bubbles over the scenes.
+/// </summary>
+public static class TaskScreens
+{
+    /// <summary>Canvas order of the task bubbles: over the profit bubbles, under the HUD.</summary>
+    public const int BubblesOrder = 6;
+
+    /// <summary>One HUD button per quest row, in a column on the HUD's left edge.</summary>
+    public static SuddenlyTaskUISystem Strip(ScreenBuilder screen, Component hud, IReadOnlyList<(int Id, string Icon)> rows)
+    {
+        var ui = screen.Kit;
+        var column = ui.Group(hud, "SuddenTaskStrip", Place.TopLeft(24, 330, 210, 1100));
+        var layout = column.Node.AddComponent<Engine.Ui.Layout.VerticalLayoutGroup>();
+        layout.Spacing = 18;
+        var strip = column.Node.AddComponent<SuddenlyTaskUISystem>();
+        var count = rows.Count == 0 ? 0 : rows.Max(r => r.Id);
+        for (var id = 1; id <= count; id++)
+        {
+            var icon = rows.FirstOrDefault(r => r.Id == id).Icon ?? "quests";
+            var button = ui.Button(column, "SuddenTaskItem" + id, "", Palette.Red, Place.TopLeft(0, 0, 200, 200), null);
+            var item = button.Node.AddComponent<SuddenlyTaskItem>();
+            item.button = button;
+            item.icon = ui.Icon(button, "Icon", string.IsNullOrEmpty(icon) ? "quests" : icon, Place.Center(0, 18, 128, 128));
+            ui.Badge(button, "!");
+            item.misname = ui.Label(button, "Name", "", 30, Place.Bottom(8, 190, 56));
+            item.misname.Wrap = false;
+            item.Wiggle += i => ScreenMotion.PopIn(i.button!, 0.35f);
+            button.Node.SetActive(false);
+            strip.suddenTaskItem.Add(item);
+        }
+        return strip;
+    }
+
+    /// <summary>The TV: a bezel round the live picture of the waiting scene, its name and the look button.</summary>
+    public static SuddenlyTaskPanel Tv(ScreenBuilder screen, Canvas canvas)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(canvas, "SuddenlyTaskPanel", Place.Fill());
+        screen.Veil(root);
+        var menu = root.Node.AddComponent<SuddenlyTaskPanel>();
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 60, 940, 1120));
+        ui.Icon(panel, "TvIcon", "tv", Place.TopLeft(36, 30, 120, 120));
+        ui.Label(panel, "Title", screen.Text("TASK_TV_TITLE"), 70, Place.Top(40, 560, 100), Palette.Red);
+        menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
+        var bezel = ui.Inset(panel, "Bezel", Place.Top(170, 860, 640));
+        var picture = screen.World.CreateNode("Screen", bezel.Node).AddComponent<RawImage>();
+        picture.Node.Layer = Layers.UI;
+        var rect = picture.RectTransform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = new Vector2(-28, -28);
+        menu.screen = picture;
+        menu.taskName = ui.Label(panel, "TaskName", "", 56, Place.Top(830, 860, 90), Palette.Ink, outlined: false);
+        menu.lookButton = screen.OneLine(
+            ui.Button(panel, "LookButton", screen.Text("TASK_TV_LOOK"), Palette.Teal, Place.Bottom(40, 520, 150), "play")
+        );
+        menu.OnOpened += _ => ScreenMotion.PopIn(panel);
+        return menu;
+    }
+
+    /// <summary>The dispatcher at the bottom with her speech box; over it the roulette of six hero cards.</summary>
+    public static SelkaDialogPanel Dialog(ScreenBuilder screen, Canvas canvas, Func<int, string> heroName)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(canvas, "SelkaDialogPanel", Place.Fill());
+        screen.Veil(root).Color = Palette.Ink.WithAlpha(0.35f);
+        var menu = root.Node.AddComponent<SelkaDialogPanel>();
+        var tapArea = screen.Veil(root);
+        tapArea.Color = Palette.Ink.WithAlpha(0f);
+        menu.continueButton = tapArea.Node.AddComponent<Button>();
+        menu.continueButton.TargetGraphic = tapArea;
+
+        var figure = ui.Group(root, "SelkaRoot", Place.BottomRight(-40, 420, 560, 640));
+        menu.selkaRoot = figure;
+        DispatcherFigure(screen, figure);
+
+        var talk = ui.Panel(root, "DialogGroup", Place.Bottom(120, 1000, 400, -30));
+        menu.dialogGroup = talk.Node;
+        ui.Label(talk, "Speaker", screen.Text("TASK_DISPATCHER"), 46, Place.TopLeft(40, 24, 600, 70), Palette.Purple).Alignment =
+            TextAnchor.MiddleLeft;
+        menu.dialogText = ui.Label(talk, "DialogText", "", 46, Place.TopLeft(40, 100, 640, 230), Palette.Ink, outlined: false);
+        menu.dialogText.Alignment = TextAnchor.UpperLeft;
+        var tip = ui.Label(talk, "ClickContinueTips", screen.Text("TASK_TAP_CONTINUE"), 34, Place.BottomRight(300, 20, 420, 56), Palette.Teal);
+        menu.clickContinueTips = tip.Node;
+
+        var show = ui.Group(root, "TaskShowPanel", Place.Center(0, 240, 1080, 900));
+        menu.taskShowPanel = show.Node;
+        ui.Label(show, "PickTitle", screen.Text("TASK_DISPATCH"), 72, Place.Top(0, 900, 110), Palette.Yellow);
+        var well = ui.Inset(show, "Strip", Place.Center(0, 40, 1040, 420));
+        well.Node.AddComponent<RectMask2D>();
+        var frame = ui.Panel(well, "SelectBgFlag", Place.Center(0, 0, 290, 400));
+        frame.Color = Palette.Yellow;
+        menu.selectBgFlag = frame.Node;
+        for (var i = 0; i < 6; i++)
+        {
+            var card = ui.Panel(well, "Card" + i, Place.Center(0, 0, 250, 360));
+            card.Color = Palette.Accents[i];
+            ui.Icon(card, "Portrait", "hero", Place.Center(0, 40, 190, 190));
+            ui.Label(card, "Name", heroName(i), 40, Place.Bottom(24, 230, 64)).Wrap = false;
+            menu.moveItem.Add(card.RectTransform);
+        }
+        menu.heroName = ui.Label(show, "HeroName", "", 56, Place.Center(0, -220, 800, 90), Palette.White);
+        var tag = ui.Label(show, "ExclusiveTag", "★", 60, Place.Center(150, 230, 80, 80), Palette.Yellow);
+        menu.exclusiveTag = tag.Node;
+        menu.dispatchBtn = screen.OneLine(
+            ui.Button(show, "DispatchBtn", screen.Text("TASK_DISPATCH"), Palette.Orange, Place.Bottom(-40, 560, 170), "hero")
+        );
+        menu.OnOpened += _ => ScreenMotion.SlideIn(figure, new Vector2(500, 0));
+        return menu;
+    }
+
+    /// <summary>Dot the dispatcher: headset, ponytail, a big friendly face.</summary>
+    static void DispatcherFigure(ScreenBuilder screen, RectTransform at)
+    {
+        var ui = screen.Kit;
+        var body = ui.Panel(at, "Body", Place.Bottom(0, 380, 300));
+        body.Color = Palette.Purple;
+        var face = ui.Panel(at, "Face", Place.Bottom(240, 300, 300));
+        face.Color = Palette.Skins[2];
+        var hair = ui.Panel(at, "Hair", Place.Bottom(470, 320, 110));
+        hair.Color = Palette.Hair[2];
+        var eyeL = ui.Panel(face, "EyeL", Place.Center(-60, 20, 44, 56));
+        var eyeR = ui.Panel(face, "EyeR", Place.Center(60, 20, 44, 56));
+        eyeL.Color = eyeR.Color = Palette.Ink;
+        var smile = ui.Panel(face, "Smile", Place.Center(0, -70, 110, 30));
+        smile.Color = Palette.Red;
+        var headset = ui.Panel(at, "Headset", Place.Bottom(330, 60, 120, -170));
+        headset.Color = Palette.Teal;
+        var mic = ui.Panel(at, "Mic", Place.Bottom(280, 110, 26, -115));
+        mic.Color = Palette.Ink;
+    }
+
+    /// <summary>The finished task: the hero's name and line, the rewards, and the high-five button.</summary>
+    public static SuddenTaskCompletePanel Complete(ScreenBuilder screen, Canvas canvas)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(canvas, "SuddenTaskCompletePanel", Place.Fill());
+        screen.Veil(root);
+        var menu = root.Node.AddComponent<SuddenTaskCompletePanel>();
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 940, 1060));
+        ui.Icon(panel, "Hero", "hero", Place.Top(40, 230, 230));
+        menu.heroName = ui.Label(panel, "HeroName", "", 70, Place.Top(280, 800, 100), Palette.Orange);
+        menu.heroDialog = ui.Label(panel, "HeroDialog", "", 46, Place.Top(390, 820, 150), Palette.Ink, outlined: false);
+        ui.Label(panel, "RewardTitle", screen.Text("TASK_REWARD"), 44, Place.Top(560, 600, 70), Palette.Purple);
+        for (var i = 0; i < 3; i++)
+        {
+            var slot = ui.Inset(panel, "Reward" + i, Place.Top(640, 260, 150, (i - 1) * 280));
+            var icon = ui.Icon(slot, "Icon", "coin", Place.Left(14, 110, 110));
+            var amount = ui.Label(slot, "Amount", "0", 44, Place.Right(12, 130, 100), Palette.Ink, outlined: false);
+            menu.rewardItem.Add((slot.Node, icon, amount));
+        }
+        menu.ShowRewardIcon = (image, type) =>
+            image.Sprite = ui.Skin.Icon(type switch { 1 => "gem", 2 => "coin", _ => "star" });
+        menu.highFiveButton = screen.OneLine(
+            ui.Button(panel, "HighFiveButton", screen.Text("TASK_HIGH_FIVE"), Palette.Teal, Place.Bottom(40, 520, 160), "star")
+        );
+        menu.OnOpened += _ => ScreenMotion.PopIn(panel);
+        return menu;
+    }
+
+    /// <summary>A canvas of task bubbles over the park: an alert, a progress ring and a tick.</summary>
+    public static List<SuddenTaskBubble> Bubbles(ScreenBuilder screen, int count)
+    {
+        var ui = screen.Kit;
+        var canvas = ui.Canvas("Task Bubbles", BubblesOrder);
+        var canvasRect = canvas.GetComponent<RectTransform>();
+        var list = new List<SuddenTaskBubble>();
+        for (var i = 0; i < count; i++)
+        {
+            var root = ui.Group(canvas, "SuddenTaskBubble" + i, new Place(new(0, 1), new(0, 0), new(170, 170), new(0.5f, 0)));
+            var bubble = root.Node.AddComponent<SuddenTaskBubble>();
+            bubble._canvasRect = canvasRect;
+            var face = screen.World.CreateNode("Face", root.Node).AddComponent<Image>();
+            face.Node.Layer = Layers.UI;
+            face.Sprite = ui.Skin.Bubble;
+            face.Type = ImageType.Sliced;
+            face.RaycastTarget = true;
+            var rect = face.RectTransform;
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.One;
+            rect.SizeDelta = Vector2.Zero;
+            bubble.button = face.Node.AddComponent<Button>();
+            bubble.button.TargetGraphic = face;
+            bubble.icon = ui.Icon(face, "Icon", "quests", Place.Center(0, 8, 110, 110));
+            bubble.ShowIcon = (image, name) => image.Sprite = ui.Skin.Icon(string.IsNullOrEmpty(name) ? "quests" : name);
+            bubble.alertMark = ui.Badge(face, "!").Node;
+            var ring = ui.Inset(face, "Progress", Place.Bottom(-26, 150, 36));
+            var fill = screen.World.CreateNode("Fill", ring.Node).AddComponent<Image>();
+            fill.Node.Layer = Layers.UI;
+            fill.Color = Palette.Leaves;
+            fill.Type = ImageType.Filled;
+            fill.FillMethod = FillMethod.Horizontal;
+            var fr = fill.RectTransform;
+            fr.AnchorMin = Vector2.Zero;
+            fr.AnchorMax = Vector2.One;
+            fr.SizeDelta = new Vector2(-10, -10);
+            bubble.progressFill = fill;
+            bubble.progressGroup = ring.Node;
+            bubble.doneMark = ui.Icon(face, "Done", "check", Place.TopRight(-20, -20, 80, 80)).Node;
+            bubble._offset = new Vector3(0, 0.5f, 0);
+            bubble.Entered += b => ScreenMotion.PopIn(b.Rect, 0.25f);
+            root.Node.SetActive(false);
+            list.Add(bubble);
+        }
+        return list;
+    }
+}

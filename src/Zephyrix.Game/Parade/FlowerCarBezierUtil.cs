@@ -1,0 +1,317 @@
+using System.Numerics;
+using Zephyrix.Engine.Navigation;
+using Zephyrix.Engine.Scenes;
+
+namespace Zephyrix.Game.Parade;
+
+/// <summary>
+/// A parade road: its child nodes, in order, sampled into a smooth path that members follow by distance travelled,
+/// with a side track to the left (inner) and right (outer) where spectators stand, and the closure zones laid
+/// along it.
+/// </summary>
+public sealed class FlowerCarBezierUtil : Component
+{
+    /// <summary>Sampling step in distance units; at least 0.1.</summary>
+    public float flatness = 0.1f;
+
+    /// <summary>The road is the straight polyline through its nodes.</summary>
+    public bool isLineType;
+
+    public float innerOffset = 1,
+        outerOffset = 1;
+
+    /// <summary>Closure zones in route order.</summary>
+    public List<GraphArea> restrictZones = [];
+
+    public Vector3[] position = [];
+    public float[] distance = [];
+    public float totalDistance;
+    public Vector3[] innerPosition = [],
+        outerPosition = [];
+    public float[] innerDistance = [],
+        outerDistance = [];
+    public float innerTotalDistance,
+        outerTotalDistance;
+
+    /// <summary>The distance last sampled; the rotation and completion queries read it.</summary>
+    public float curDistance;
+
+    public bool IsBuilt => position.Length > 0;
+
+    protected override void OnEnable()
+    {
+        if (Transform.ChildCount >= 2 && flatness >= 0.1f)
+            OnResetPoint();
+    }
+
+    /// <summary>Samples the road from its nodes.</summary>
+    public void OnResetPoint()
+    {
+        if (Transform.ChildCount < 2)
+            throw new InvalidOperationException("节点数不能小于2");
+        var nodes = Transform.Children;
+        var points = new List<Vector3>();
+        if (isLineType)
+            points.AddRange(nodes.Select(n => n.Position));
+        else
+        {
+            if (flatness < 0.1f)
+                throw new ArgumentException("设置flatness的值应大于等于0.1");
+            for (var i = 0; i < nodes.Count - 1; i++)
+                SamplePair(nodes[i], nodes[i + 1], points, last: i == nodes.Count - 2);
+        }
+        position = [.. points];
+        distance = Lengths(position, out totalDistance);
+        BuildSideTracks(nodes[1].Position);
+        curDistance = 0;
+    }
+
+    void SamplePair(Transform a, Transform b, List<Vector3> into, bool last)
+    {
+        var length = Vector3.Distance(a.Position, b.Position);
+        var steps = Math.Max(1, (int)MathF.Ceiling(length / flatness));
+        var c1 = a.Position + a.Forward * length / 2;
+        var c2 = b.Position - b.Forward * length / 2;
+        var t = 0f;
+        for (var s = 0; s < steps; s++, t += 1f / steps)
+            into.Add(Bezier(a.Position, c1, c2, b.Position, t));
+        if (last)
+            into.Add(b.Position);
+    }
+
+    static Vector3 Bezier(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t)
+    {
+        var a = Vector3.Lerp(p0, p1, t);
+        var b = Vector3.Lerp(p1, p2, t);
+        var c = Vector3.Lerp(p2, p3, t);
+        return Vector3.Lerp(Vector3.Lerp(a, b, t), Vector3.Lerp(b, c, t), t);
+    }
+
+    static float[] Lengths(Vector3[] points, out float total)
+    {
+        var lengths = new float[points.Length];
+        total = 0;
+        for (var k = 1; k < points.Length; k++)
+            total += lengths[k] = Vector3.Distance(points[k], points[k - 1]);
+        return lengths;
+    }
+
+    void BuildSideTracks(Vector3 secondNode)
+    {
+        var n = position.Length;
+        innerPosition = new Vector3[n];
+        outerPosition = new Vector3[n];
+        for (var k = 0; k < n; k++)
+        {
+            if (k == 0 || k == n - 1)
+            {
+                var along = k == 0 ? secondNode - position[0] : position[k] - position[k - 1];
+                var normal = Vector3.Cross(Vector3.UnitY, Normalised(along));
+                innerPosition[k] = position[k] - normal * innerOffset;
+                outerPosition[k] = position[k] + normal * outerOffset;
+                continue;
+            }
+            var back = Normalised(position[k - 1] - position[k]);
+            var forward = Normalised(position[k + 1] - position[k]);
+            var angle = MathF.Acos(Math.Clamp(Vector3.Dot(back, forward), -1, 1));
+            // The bisector of the corner, on the left of travel: the inner side.
+            var left = -Vector3.Cross(Vector3.UnitY, Normalised(forward - back));
+            var m = back + forward;
+            m = m.LengthSquared() < 1e-6f ? left : Vector3.Normalize(m);
+            if (Vector3.Dot(m, left) < 0)
+                m = -m;
+            var side = MathF.Max(MathF.Sin(angle / 2), 0.05f);
+            innerPosition[k] = position[k] + m * innerOffset / side;
+            outerPosition[k] = position[k] - m * outerOffset / side;
+        }
+        innerDistance = Lengths(innerPosition, out innerTotalDistance);
+        outerDistance = Lengths(outerPosition, out outerTotalDistance);
+    }
+
+    static Vector3 Normalised(Vector3 v) => v.LengthSquared() < 1e-10f ? Vector3.UnitZ : Vector3.Normalize(v);
+
+    public Vector3 StartPoint() => position[0];
+
+    public Vector3 EndPoint() => position[^1];
+
+    public float GetTotalDistance() => totalDistance;
+
+    public Vector3 GetPointAtTotalDistance(float totalDis) => PointAt(position, distance, totalDistance, totalDis);
+
+    public Vector3 GetInOutPointAtTotalDistance(float totalDis, bool inPos) =>
+        inPos
+            ? PointAt(innerPosition, innerDistance, innerTotalDistance, totalDis)
+            : PointAt(outerPosition, outerDistance, outerTotalDistance, totalDis);
+
+    Vector3 PointAt(Vector3[] points, float[] lengths, float total, float at)
+    {
+        curDistance = at;
+        if (at <= 0)
+        {
+            curDistance = 0;
+            return points[0];
+        }
+        if (at >= total)
+        {
+            curDistance = total;
+            return points[^1];
+        }
+        var sum = 0f;
+        for (var k = 1; k < points.Length; k++)
+        {
+            sum += lengths[k];
+            if (sum >= at)
+                return Vector3.Lerp(points[k], points[k - 1], lengths[k] <= 0 ? 0 : (sum - at) / lengths[k]);
+        }
+        return points[^1];
+    }
+
+    /// <summary>The segment holding a distance; past the end it wraps with <paramref name="loop"/>, else the last.</summary>
+    public int GetIndexAtTotalDistance(float totalDis, bool loop)
+    {
+        if (totalDis >= totalDistance)
+        {
+            if (!loop || totalDistance <= 0)
+                return position.Length - 1;
+            totalDis %= totalDistance;
+        }
+        var sum = 0f;
+        for (var k = 1; k < position.Length; k++)
+        {
+            sum += distance[k];
+            if (sum >= totalDis)
+                return k;
+        }
+        return position.Length - 1;
+    }
+
+    /// <summary>The facing at <see cref="curDistance"/>, blended into the next segment.</summary>
+    public Quaternion GetCurrentRotation(bool isLoop) => RotationOn(position, distance, totalDistance, isLoop, false);
+
+    public Quaternion GetInOutCurrentRotation(bool inPos, bool isLoop, bool isReverse) =>
+        inPos
+            ? RotationOn(innerPosition, innerDistance, innerTotalDistance, isLoop, isReverse)
+            : RotationOn(outerPosition, outerDistance, outerTotalDistance, isLoop, isReverse);
+
+    Quaternion RotationOn(Vector3[] points, float[] lengths, float total, bool isLoop, bool reverse)
+    {
+        if (points.Length < 2)
+            return Quaternion.Identity;
+        var k = 1;
+        var sum = lengths[1];
+        while (k < points.Length - 1 && sum < curDistance)
+            sum += lengths[++k];
+        var d1 = Normalised(points[k] - points[k - 1]);
+        Vector3 direction;
+        if (isLineType)
+            direction = d1;
+        else
+        {
+            Vector3 d2;
+            if (k + 1 < points.Length)
+                d2 = Normalised(points[k + 1] - points[k]);
+            else if (isLoop)
+                d2 = Normalised(points[1] - points[0]);
+            else
+                d2 = d1;
+            var s = lengths[k] <= 0 ? 1 : Math.Clamp(1 - (sum - curDistance) / lengths[k], 0, 1);
+            direction = Vector3.Lerp(d1, d2, s);
+        }
+        if (reverse)
+            direction = -direction;
+        return LookAlong(direction);
+    }
+
+    /// <summary>An upright facing along a direction.</summary>
+    public static Quaternion LookAlong(Vector3 direction)
+    {
+        if (direction.LengthSquared() < 1e-10f)
+            return Quaternion.Identity;
+        direction = Vector3.Normalize(direction);
+        var yaw = MathF.Atan2(direction.X, direction.Z);
+        var pitch = -MathF.Asin(Math.Clamp(direction.Y, -1, 1));
+        return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0);
+    }
+
+    /// <summary>Length from one point to another (-1 = the last point); 0 when the end is not after the start.</summary>
+    public float GetDistance(int startIndex, int endIndex) => Sum(distance, startIndex, endIndex);
+
+    public float GetInOutDistanceByIndex(bool inPos, int startIndex, int endIndex) =>
+        Sum(inPos ? innerDistance : outerDistance, startIndex, endIndex);
+
+    static float Sum(float[] lengths, int start, int end)
+    {
+        if (end == -1)
+            end = lengths.Length - 1;
+        var total = 0f;
+        for (var k = Math.Max(start + 1, 1); k <= end && k < lengths.Length; k++)
+            total += lengths[k];
+        return total;
+    }
+
+    public float GetTotalTime(float speed) => totalDistance / speed;
+
+    public float GetPercent() => totalDistance <= 0 ? 1 : curDistance / totalDistance;
+
+    public bool IsComplete(bool reverse) => reverse ? GetPercent() <= 0 : GetPercent() >= 1;
+
+    public Vector3 GetInOutPositionByIndex(int index, bool inPos) => (inPos ? innerPosition : outerPosition)[index];
+
+    public int LastIndex => position.Length - 1;
+
+    /// <summary>The vertices from one to another; a run that wraps skips vertex 0, which repeats the last.</summary>
+    public int[] GetInOutPositionIndex(int startIndex, int endIndex)
+    {
+        var last = LastIndex;
+        if (endIndex == -1)
+            endIndex = last;
+        var run = new List<int>();
+        if (endIndex >= startIndex)
+            for (var i = startIndex; i <= endIndex; i++)
+                run.Add(i);
+        else
+        {
+            for (var i = startIndex; i <= last; i++)
+                run.Add(i);
+            for (var i = 1; i <= endIndex; i++)
+                run.Add(i);
+        }
+        return [.. run];
+    }
+
+    /// <summary>Walks a signed distance along a side track from a vertex; what cannot be walked stays in the offset.</summary>
+    public int GetInOutPositionIndex(int fromIndex, ref float offset, bool inPos)
+    {
+        var lengths = inPos ? innerDistance : outerDistance;
+        var i = fromIndex == -1 ? LastIndex : fromIndex;
+        if (offset > 0)
+        {
+            while (i < LastIndex)
+            {
+                i++;
+                offset -= lengths[i];
+                if (offset <= 0)
+                {
+                    offset = 0;
+                    return i;
+                }
+            }
+            return i;
+        }
+        if (offset < 0)
+        {
+            while (i > 1)
+            {
+                offset += lengths[i];
+                i--;
+                if (offset >= 0)
+                {
+                    offset = 0;
+                    return i;
+                }
+            }
+            return i;
+        }
+        return i;
+    }
+}

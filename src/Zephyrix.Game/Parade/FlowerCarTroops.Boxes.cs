@@ -1,0 +1,69 @@
+using Zephyrix.Engine.Scenes;
+
+namespace Zephyrix.Game.Parade;
+
+// The cars turn into treasure boxes; each box's reward is paid once.
+public sealed partial class FlowerCarTroops
+{
+    /// <summary>Raised when a box is made: the box, its queue position, car index and rider.</summary>
+    public event Action<TreasureBox>? BoxCreated;
+
+    /// <summary>Turns every car whose reward is not taken into a box, big where a hero rode; at most once a parade.</summary>
+    public void CreateTreasurebox()
+    {
+        if (isAlreadyCreatBox)
+            return;
+        isAlreadyCreatBox = isRewardBoxShow = isArrived = true;
+        treasureBoxModels = new Node?[flowerCarIds.Length];
+        for (var p = 0; p < flowerCarShowList.Count && p < isRewardGet.Length; p++)
+        {
+            if (isRewardGet[p])
+                continue;
+            var car = flowerCarShowList[p];
+            var template = car.heroId >= 0 ? bigTreasureBoxPrefab ?? treasureBoxPrefab : treasureBoxPrefab;
+            if (template is null)
+                continue;
+            var node = World.Instantiate(template, car.Transform.Position, car.Transform.Rotation, Node.Transform.Parent?.Node);
+            node.SetActive(true);
+            var box = node.GetComponent<TreasureBox>() ?? node.AddComponent<TreasureBox>();
+            var position = p;
+            box.Init(p, car.index, car.heroId, () => OnBoxPaid(position));
+            treasureBoxModels[p] = node;
+            BoxCreated?.Invoke(box);
+        }
+        RecycleTroops();
+        BoxesMade?.Invoke();
+        Voice?.Invoke("KeyFCarComplete");
+    }
+
+    void OnBoxPaid(int position)
+    {
+        if (position < isRewardGet.Length)
+            isRewardGet[position] = true;
+        if (position < treasureBoxModels.Length)
+            treasureBoxModels[position] = null;
+    }
+
+    /// <summary>The cars leave their riders by their boxes and go back to the pool, with the dancers.</summary>
+    void RecycleTroops()
+    {
+        for (var p = 0; p < flowerCarShowList.Count; p++)
+        {
+            var car = flowerCarShowList[p];
+            if (p < heroIds.Length)
+                heroIds[p] = car.heroId;
+            if (car.heroId >= 0)
+                Riders?.Drop(car.heroId, p < treasureBoxModels.Length ? treasureBoxModels[p] : null);
+            car.heroId = -1;
+            car.Node.SetActive(false);
+        }
+        foreach (var group in paradeFrontShowList.Concat(paradeBackShowList))
+            foreach (var d in group)
+                Release(d);
+        paradeFrontShowList.Clear();
+        paradeBackShowList.Clear();
+        troopsQueue.Clear();
+        flowerCarRunningList.Clear();
+        ClearAllFlowerCarRestricts();
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+
+namespace Zephyrix.Game.Parade;
+
+// Visitors near a moving member stop and watch from the side tracks, and are sent on once the parade has passed.
+public sealed partial class FlowerCarTroops
+{
+    /// <summary>How far ahead of the first member, and of the last, the spectator window reaches.</summary>
+    public float peopleWatchStartLead = 20,
+        peopleWatchEndLead = 10;
+
+    /// <summary>A visitor closer than this to a moving member may watch.</summary>
+    public float peopleWatchEnterDistance = 10;
+
+    /// <summary>A spectator leaves once the rear-most moving member is this far past its place along the road.</summary>
+    public float peopleWatchExitDistance = 5;
+
+    /// <summary>Slots examined before a spectator shares one.</summary>
+    const int MaxSlotChecks = 20;
+
+    /// <summary>The spectator window: vertices of the start road (entry 0) and of the loop (entry 1); null before the first update.</summary>
+    public int[]?[]? inoutPositionIndex;
+
+    /// <summary>The places the current spectators hold.</summary>
+    public readonly List<WatchSlot> watchPeoples = [];
+
+    /// <summary>Raised when every spectator must go (the lap ended).</summary>
+    public event Action? SpectatorsReleased;
+
+    void UpdateSpectators()
+    {
+        if (troopsQueue.Count == 0)
+            return;
+        var head = troopsQueue[0].GetBezierIndex(peopleWatchStartLead);
+        var tail = troopsQueue[^1].GetBezierIndex(peopleWatchEndLead);
+        if (tail.Type == 1)
+            inoutPositionIndex = [null, CurLoop.GetInOutPositionIndex(tail.Index, head.Index)];
+        else if (head.Type == 1)
+            inoutPositionIndex = [CurStart.GetInOutPositionIndex(tail.Index, -1), CurLoop.GetInOutPositionIndex(1, head.Index)];
+        else
+            inoutPositionIndex = [CurStart.GetInOutPositionIndex(tail.Index, Math.Max(tail.Index, head.Index)), null];
+    }
+
+    void SendAllSpectatorsAway()
+    {
+        watchPeoples.Clear();
+        SpectatorsReleased?.Invoke();
+    }
+
+    /// <summary>
+    /// A visitor within reach of a moving member is given the nearest free place beside the road (the nearest one
+    /// when the first twenty are held). False for a special visitor, one that watched before, or no window yet.
+    /// </summary>
+    public bool TryToWatch(Vector3 visitor, bool isSpecial, bool hasWatched, out WatchSlot? slot)
+    {
+        slot = null;
+        if (isSpecial || hasWatched || isArrived || isRewardBoxShow || inoutPositionIndex is null)
+            return false;
+        if (!troopsQueue.Any(m => m.isRunning && Vector3.Distance(m.Transform.Position, visitor) < peopleWatchEnterDistance))
+            return false;
+        var candidates = Candidates().ToList();
+        if (candidates.Count == 0)
+            return false;
+        var nearest = 0;
+        var best = float.MaxValue;
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var d = Vector3.DistanceSquared(candidates[i].Position, visitor);
+            if (d < best)
+            {
+                best = d;
+                nearest = i;
+            }
+        }
+        var order = Enumerable.Range(nearest, candidates.Count - nearest).Concat(Enumerable.Range(0, nearest).Reverse());
+        var checks = 0;
+        foreach (var i in order)
+        {
+            var c = candidates[i];
+            if (checks++ >= MaxSlotChecks || !watchPeoples.Any(w => w.SamePlace(c.Type, c.Vertex, c.IsInner)))
+            {
+                slot = c;
+                break;
+            }
+        }
+        slot ??= candidates[nearest];
+        watchPeoples.Add(slot);
+        return true;
+    }
+
+    /// <summary>The window's places on the visitor's nearer side, start road first, in road order.</summary>
+    IEnumerable<WatchSlot> Candidates()
+    {
+        for (var type = 0; type < 2; type++)
+        {
+            var road = type == 0 ? CurStart : CurLoop;
+            if (inoutPositionIndex?[type] is not { } run)
+                continue;
+            foreach (var v in run)
+            {
+                yield return new WatchSlot(type, v, true, road.GetInOutPositionByIndex(v, true));
+                yield return new WatchSlot(type, v, false, road.GetInOutPositionByIndex(v, false));
+            }
+        }
+    }
+
+    /// <summary>Whether the rear-most running member has passed the spectator's place by the exit distance.</summary>
+    public bool CheckWatchPeopleExit(WatchSlot slot)
+    {
+        var rear = troopsQueue.LastOrDefault(m => m.isRunning);
+        if (rear is null)
+            return false;
+        var (s, v) = (slot.Type, slot.Vertex);
+        var (r, w) = (rear.bezierType, rear.bezierIndex);
+        if (s == 0 && r == 1)
+            return CurStart.GetDistance(v, -1) + CurLoop.GetDistance(0, w) >= peopleWatchExitDistance;
+        if (s == 1 && r == 0)
+            return false;
+        if (s == 0)
+            return v < w && CurStart.GetDistance(v, w) >= peopleWatchExitDistance;
+        float d,
+            e;
+        if (v < w)
+        {
+            d = CurLoop.GetDistance(v, w);
+            e = CurLoop.GetDistance(0, v) + CurLoop.GetDistance(w, -1);
+        }
+        else
+        {
+            d = CurLoop.GetDistance(v, -1) + CurLoop.GetDistance(0, w);
+            e = CurLoop.GetDistance(w, v);
+        }
+        return e > d && d >= peopleWatchExitDistance;
+    }
+
+    /// <summary>The spectator leaves its place.</summary>
+    public void RemoveWatchPeople(WatchSlot slot) => watchPeoples.Remove(slot);
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Zephyrix.Engine.Scenes;
+
+namespace Zephyrix.Game.Parade;
+
+/// <summary>
+/// The treasure box a parade car leaves behind: it drops in, bobs while it waits, and a tap opens it once, paying
+/// its car's reward through the parade manager.
+/// </summary>
+public sealed class TreasureBox : Component, IUpdatable
+{
+    /// <summary>Seconds of the drop-in and of the opening.</summary>
+    public float comeLength = 0.6f,
+        openLength = 0.8f;
+
+    /// <summary>The lid, swung open by the tap.</summary>
+    public Node? lid;
+
+    public int queueIndex,
+        carIndex,
+        heroId = -1;
+
+    Action? onPaid;
+    float time;
+    Vector3 restPosition;
+
+    /// <summary>The box has been opened and paid.</summary>
+    public bool IsOpened { get; private set; }
+
+    public void Init(int queue, int car, int rider, Action paid)
+    {
+        queueIndex = queue;
+        carIndex = car;
+        heroId = rider;
+        onPaid = paid;
+        time = 0;
+        restPosition = Transform.Position;
+    }
+
+    public void Update()
+    {
+        time += Time.Delta;
+        if (!IsOpened)
+        {
+            // Drops in from above, then bobs gently.
+            var drop = MathF.Max(0, 1 - time / comeLength);
+            Transform.Position = restPosition + Vector3.UnitY * (2.5f * drop * drop + 0.06f * MathF.Sin(time * 3));
+            return;
+        }
+        var t = Math.Min(1, time / openLength);
+        if (lid is not null)
+            lid.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -1.9f * t);
+        if (t >= 1)
+            World.Destroy(Node);
+    }
+
+    /// <summary>Opens the box and pays its reward; a second tap does nothing.</summary>
+    public bool Open()
+    {
+        if (IsOpened)
+            return false;
+        IsOpened = true;
+        time = 0;
+        FlowerCarManager.instance?.OnGetFlowerCarReward(carIndex, heroId);
+        onPaid?.Invoke();
+        return true;
+    }
+}

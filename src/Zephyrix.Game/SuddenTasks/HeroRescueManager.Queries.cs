@@ -1,0 +1,51 @@
+using Zephyrix.Game.SuddenTasks.Scenes;
+
+
+namespace Zephyrix.Game.SuddenTasks;
+
+// What the HUD, the menus and the world taps ask of the running tasks.
+public sealed partial class HeroRescueManager
+{
+    public D_Quest_Emergency? GetRescurBalloon() => First<HeroRescueBalloon>()?._quest;
+
+    public D_Quest_Emergency? GetRescurCatAttri() => First<HeroRescueCat>()?._quest;
+
+    public HeroRescueCat? GetRescueCat() => First<HeroRescueCat>();
+
+    /// <summary>True and the quest when a running repair breaks the zone.</summary>
+    public bool IsContainsGeneratorRepair(string zoneId, out D_Quest_Emergency? quest)
+    {
+        quest = heroRescueStartList.OfType<HeroRescueRepair>().FirstOrDefault(r => r.shopName == zoneId)?._quest;
+        return quest is not null;
+    }
+
+    /// <summary>The first running repair, and whether its heroes have been sent.</summary>
+    public bool isRepairStart(out HeroRescueRepair? scene)
+    {
+        scene = First<HeroRescueRepair>();
+        return scene?.isStartRescue ?? false;
+    }
+
+    /// <summary>The quests of the tasks that wait for the player, in running order.</summary>
+    public List<D_Quest_Emergency> GetCurAllStartRescue() =>
+        [.. heroRescueStartList.Where(s => s.isFree && s._quest is not null).Select(s => s._quest!)];
+
+    public D_Quest_Emergency? GetQuestByMissionId(int missionId) => questList.FirstOrDefault(q => q.missionId == missionId);
+
+    public D_Quest_Emergency? GetSuddenTaskByItemid(int missionId) => GetQuestByMissionId(missionId);
+
+    public bool ContainsHeroRescueStartList(int missionId) => heroRescueStartList.Any(s => s.id == missionId);
+
+    /// <summary>The running scene of a quest, or null.</summary>
+    public HeroRescueBase? GetRunning(int missionId) => heroRescueStartList.FirstOrDefault(s => s.id == missionId);
+
+    /// <summary>How many quests started later than this one (0 for the most recent).</summary>
+    public int getQuestTimeIndexbyid(D_Quest_Emergency quest)
+    {
+        var mine = quest.taskStartTimestamp;
+        return questList.Count(q => q.taskStartTimestamp > mine);
+    }
+
+    T? First<T>()
+        where T : HeroRescueBase => heroRescueStartList.OfType<T>().FirstOrDefault();
+}

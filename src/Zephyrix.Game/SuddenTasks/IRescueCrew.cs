@@ -1,0 +1,28 @@
+using Zephyrix.Engine.Scenes;
+
+namespace Zephyrix.Game.SuddenTasks;
+
+/// <summary>
+/// What the rescue scenes ask of the park's heroes, by hero index (item id − 101): whether a hero is owned or busy,
+/// its figure, and the hand-over into and out of its rescue.
+/// </summary>
+public interface IRescueCrew
+{
+    /// <summary>The hero has reached level 1.</summary>
+    bool IsOwned(int heroIndex);
+
+    /// <summary>The hero has a figure in the park and is on a mission, a rescue or a parade car.</summary>
+    bool IsBusy(int heroIndex);
+
+    /// <summary>The hero's figure in the park, or null when it has none.</summary>
+    Node? HeroNode(int heroIndex);
+
+    /// <summary>The hero leaves its patrol to work on the scene.</summary>
+    void EnterRescue(int heroIndex, HeroRescueBase scene);
+
+    /// <summary>The hero's rescue is done: it waits for the player's tap.</summary>
+    void SetRescueCompleted(int heroIndex);
+
+    /// <summary>The collected hero goes back to the park.</summary>
+    void Release(int heroIndex);
+}

@@ -1,0 +1,230 @@
+using System.Numerics;
+using Zephyrix.Engine.Scenes;
+
+namespace Zephyrix.Game.SuddenTasks.Scenes;
+
+/// <summary>
+/// Guests in party hats wait at a birthday table with no cake. The hero arrives with the cake behind the curtain's
+/// reveal, and the party goes on for the quest's duration.
+/// </summary>
+public sealed class HeroRescueBirthday : HeroRescueBase
+{
+    public const int State_CreatePeoples = 0,
+        State_WaitHero = 1,
+        State_HeroEnter = 2,
+        State_ShowTime = 3,
+        State_Complete = 4,
+        State_Exit = 5;
+
+    public Transform? peopleStartPoint,
+        heroPoint;
+
+    /// <summary>Where each guest sits; their number is the number of guests.</summary>
+    public List<Transform> peoplePoints = [];
+
+    /// <summary>The cake, hidden until the hero brings it, and the curtain of the party tent.</summary>
+    public Node? cake,
+        curtain;
+
+    public List<Vector3> heroFlyEnter = [];
+
+    /// <summary>Seconds of the start scene; the task starts at <see cref="showHeroFallEffectTime"/> into it.</summary>
+    public float startLength = 5.4f,
+        showHeroFallEffectTime = 4.8f;
+
+    public Vector2 peopleCreateInterval = new(0.4f, 0.9f);
+    public float peopleWalkSpeed = 1.8f;
+
+    public readonly List<Node> peopleList = [];
+    float curTime;
+    bool isTaskStarted;
+
+    protected override int DispatchState => State_WaitHero;
+
+    protected override int CompleteState => State_Complete;
+
+    public override int HeroIndex => 5;
+
+    int N => peoplePoints.Count;
+
+    public override void OnRescueStart()
+    {
+        EnterState(State_CreatePeoples);
+        ClearPeople();
+        cake?.SetActive(false);
+        curtain?.SetActive(true);
+        curTime = 0;
+        isPlayAudio = false;
+    }
+
+    public override void StartRescue()
+    {
+        // The party stays waiting through the cut-scene and the show.
+        isStartRescue = true;
+        DispatchStart(changeState: false);
+    }
+
+    public override void OnHeroShowFinish()
+    {
+        ShowFinishedShared(State_HeroEnter);
+        isTaskStarted = false;
+    }
+
+    public override void OnUpdate(float dt)
+    {
+        phaseTime += dt;
+        switch (curState)
+        {
+            case State_CreatePeoples:
+                Gather(dt);
+                break;
+            case State_WaitHero:
+                Sway();
+                break;
+            case State_HeroEnter:
+                Enter();
+                break;
+            case State_ShowTime:
+                Party();
+                if (IsMainPhaseOver())
+                    Complete();
+                break;
+            case State_Complete:
+                Party();
+                break;
+        }
+    }
+
+    void Gather(float dt)
+    {
+        var factory = _manager?.PeopleFactory is not null;
+        if (factory && peopleList.Count < N && (curTime -= dt) <= 0)
+        {
+            curTime = World.Random.Range(peopleCreateInterval.X, peopleCreateInterval.Y);
+            if (CreatePeople() is { } figure)
+            {
+                figure.Transform.Position = peopleStartPoint?.Position ?? Transform.Position;
+                peopleList.Add(figure);
+            }
+        }
+        var all = peopleList.Count >= N || !factory;
+        for (var i = 0; i < peopleList.Count; i++)
+            all &= WalkTo(peopleList[i], peoplePoints[i], dt);
+        if (all)
+        {
+            EnterState(State_WaitHero);
+            WaitHeroRescue(true);
+        }
+    }
+
+    bool WalkTo(Node figure, Transform place, float dt)
+    {
+        var to = place.Position - figure.Transform.Position;
+        to.Y = 0;
+        var step = peopleWalkSpeed * dt;
+        if (to.Length() <= step)
+        {
+            figure.Transform.SetPositionAndRotation(place.Position, place.Rotation);
+            Pose(figure, "Sad");
+            return true;
+        }
+        Pose(figure, "Walk");
+        figure.Transform.SetPositionAndRotation(figure.Transform.Position + Vector3.Normalize(to) * step, ScenePath.Facing(to));
+        return false;
+    }
+
+    /// <summary>The waiting guests look about, each at its own pace.</summary>
+    void Sway()
+    {
+        for (var i = 0; i < peopleList.Count; i++)
+            peopleList[i].Transform.Rotation =
+                peoplePoints[i].Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Sin(phaseTime * (1.3f + i * 0.2f)) * 0.35f);
+    }
+
+    void Enter()
+    {
+        var path = new ScenePath(heroFlyEnter);
+        var landing = showHeroFallEffectTime <= 0 ? 1 : Math.Min(1, phaseTime / showHeroFallEffectTime);
+        if (heroFlyEnter.Count > 0)
+            PlaceHero(path.At(landing), ScenePath.Facing(path.Direction(landing)));
+        if (!isTaskStarted && phaseTime >= showHeroFallEffectTime)
+        {
+            isTaskStarted = true;
+            if (heroPoint is not null)
+                PlaceHero(heroPoint.Position, heroPoint.Rotation);
+            PlayStartLine();
+            TaskStart();
+            curtain?.SetActive(false);
+            cake?.SetActive(true);
+        }
+        if (phaseTime >= startLength)
+            InitShowTimeState();
+    }
+
+    void InitShowTimeState()
+    {
+        EnterState(State_ShowTime);
+        foreach (var figure in peopleList)
+            Pose(figure, "Clap");
+        cake?.SetActive(true);
+        curtain?.SetActive(false);
+        if (heroPoint is not null)
+            PlaceHero(heroPoint.Position, heroPoint.Rotation);
+    }
+
+    /// <summary>The guests bob in their seats while the party lasts.</summary>
+    void Party()
+    {
+        for (var i = 0; i < peopleList.Count; i++)
+            peopleList[i].Transform.Position =
+                peoplePoints[i].Position + Vector3.UnitY * 0.1f * MathF.Abs(MathF.Sin(phaseTime * 4 + i));
+    }
+
+    public override void EndRescueInstant()
+    {
+        if (curState is not (State_HeroEnter or State_ShowTime))
+            return;
+        InitShowTimeState();
+        Complete();
+        startTime = -1;
+        FollowHero();
+    }
+
+    public override void OnExit()
+    {
+        ClearPeople();
+        cake?.SetActive(false);
+        curState = State_Exit;
+    }
+
+    void ClearPeople()
+    {
+        foreach (var figure in peopleList)
+            ReleasePeople(figure);
+        peopleList.Clear();
+    }
+
+    public override void SaveData(Dictionary<string, object> record) => SaveShared(record);
+
+    /// <summary>A party stored before the show ended waits for a new dispatch; a later one goes on or is over.</summary>
+    public override void ReadData(IReadOnlyDictionary<string, object>? record)
+    {
+        ReadShared(record);
+        for (var i = 0; i < N && CreatePeople() is { } figure; i++)
+        {
+            figure.Transform.SetPositionAndRotation(peoplePoints[i].Position, peoplePoints[i].Rotation);
+            peopleList.Add(figure);
+        }
+        if (curState < State_HeroEnter)
+        {
+            isStartRescue = false;
+            EnterState(State_WaitHero);
+            WaitHeroRescue(false);
+            return;
+        }
+        RestoreDispatched();
+        InitShowTimeState();
+        if (IsMainPhaseOver())
+            Complete();
+    }
+}

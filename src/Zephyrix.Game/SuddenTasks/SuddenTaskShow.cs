@@ -1,0 +1,142 @@
+using Zephyrix.Engine.Scenes;
+
+namespace Zephyrix.Game.SuddenTasks;
+
+/// <summary>
+/// The full-screen transformation of a dispatched hero, after the cut-scene: its animation, a hold, a fade, then
+/// the scene's work begins. A double tap skips it; world input returns five seconds after it ends.
+/// </summary>
+public sealed class SuddenTaskShow : Component, IUpdatable
+{
+    /// <summary>Milliseconds within which a second tap skips the show.</summary>
+    public const double DoubleTapMs = 200;
+
+    /// <summary>Seconds after the show's end before world taps and tutorials get their input back.</summary>
+    public const float ReleaseDelay = 5;
+
+    public CoverScene? coverScene;
+
+    /// <summary>Where the hero stands during the show.</summary>
+    public Transform? heroPoint;
+
+    /// <summary>Seconds of the transformation animation.</summary>
+    public float showLength = 3;
+
+    /// <summary>Seconds the last picture is held, then seconds of its fade.</summary>
+    public float waitTime = 1,
+        alphaTime = 1;
+
+    /// <summary>Normalised animation time, per hero index, at which the hero's voice starts.</summary>
+    public float[] heroSpeakKeyFream = [0.3f, 0.3f, 0.3f, 0.3f, 0.3f, 0.3f];
+
+    public int curHeroId = -1;
+    Action? callback;
+    float showTime;
+    float holdTime;
+    bool isPlaySoud;
+    double preClickTimeStamp = double.NegativeInfinity;
+    float releaseLeft;
+
+    /// <summary>The show runs (cut-scene included).</summary>
+    public bool IsShowing { get; private set; }
+
+    /// <summary>True from the dispatch until five seconds after the show ended: world taps and sounds stay off.</summary>
+    public bool IsInputBlocked => IsShowing || releaseLeft > 0;
+
+    /// <summary>The transformation picture is on screen (false during the cut-scene).</summary>
+    public bool IsPictureShown { get; private set; }
+
+    /// <summary>Opacity of the transformation picture, 0..1.</summary>
+    public float PictureAlpha { get; private set; }
+
+    /// <summary>Fraction 0..1 of the transformation animation, for the figure it poses.</summary>
+    public float ShowFraction => showLength <= 0 ? 1 : MathF.Min(1, showTime / showLength);
+
+    /// <summary>Raised with the voice key when the hero speaks.</summary>
+    public event Action<string>? Voice;
+
+    /// <summary>Raised when the picture appears (true) or goes (false).</summary>
+    public event Action<bool>? PictureChanged;
+
+    /// <summary>The cut-scene for the hero, then its show, then <paramref name="finish"/>.</summary>
+    public void Play(int heroIndex, Node? hero, Action finish)
+    {
+        IsShowing = true;
+        curHeroId = heroIndex;
+        callback = finish;
+        if (hero is not null && coverScene?.heroPoint is { } coverPoint)
+            Park(hero, coverPoint);
+        if (coverScene is { } cover)
+            cover.OnShowCoverScene(() => OnShowHeroFeature(hero));
+        else
+            OnShowHeroFeature(hero);
+    }
+
+    void OnShowHeroFeature(Node? hero)
+    {
+        if (hero is not null && heroPoint is not null)
+            Park(hero, heroPoint);
+        showTime = 0;
+        holdTime = 0;
+        isPlaySoud = false;
+        IsPictureShown = true;
+        PictureAlpha = 1;
+        PictureChanged?.Invoke(true);
+    }
+
+    static void Park(Node hero, Transform point) => hero.Transform.SetPositionAndRotation(point.Position, point.Rotation);
+
+    public void Update()
+    {
+        if (releaseLeft > 0)
+            releaseLeft -= Time.UnscaledDelta;
+        if (!IsShowing || !IsPictureShown)
+            return;
+        if (World.Input.PointerPressed && Tapped())
+        {
+            Finish();
+            return;
+        }
+        if (showTime < showLength)
+        {
+            showTime += Time.Delta;
+            if (!isPlaySoud && ShowFraction >= Key(curHeroId))
+            {
+                isPlaySoud = true;
+                Voice?.Invoke("HeroTransform_" + curHeroId);
+            }
+            return;
+        }
+        holdTime += Time.Delta;
+        if (holdTime < waitTime)
+            return;
+        PictureAlpha = alphaTime <= 0 ? 0 : MathF.Max(0, 1 - (holdTime - waitTime) / alphaTime);
+        if (PictureAlpha <= 0)
+            Finish();
+    }
+
+    /// <summary>A tap counts; true when it follows the previous one within <see cref="DoubleTapMs"/>.</summary>
+    public bool Tapped()
+    {
+        var now = Time.UnscaledElapsedPrecise * 1000.0;
+        var isDouble = now - preClickTimeStamp < DoubleTapMs;
+        preClickTimeStamp = isDouble ? double.NegativeInfinity : now;
+        return isDouble;
+    }
+
+    float Key(int hero) => hero >= 0 && hero < heroSpeakKeyFream.Length ? heroSpeakKeyFream[hero] : 0;
+
+    void Finish()
+    {
+        if (!IsShowing)
+            return;
+        IsShowing = false;
+        IsPictureShown = false;
+        PictureAlpha = 0;
+        releaseLeft = ReleaseDelay;
+        PictureChanged?.Invoke(false);
+        var finish = callback;
+        callback = null;
+        finish?.Invoke();
+    }
+}

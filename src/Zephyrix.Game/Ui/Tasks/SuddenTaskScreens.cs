@@ -1,0 +1,204 @@
+using System.Numerics;
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.ParkWorld.Camera;
+using Zephyrix.Game.SuddenTasks;
+using Zephyrix.Game.Widgets.Tasks;
+
+namespace Zephyrix.Game.Ui.Tasks;
+
+/// <summary>
+/// The road of a sudden task through the screens: the HUD button and world bubble announce it, the TV shows it,
+/// the camera flies there and the dispatcher sends the hero; the bubble tracks the work and a tap on the finished
+/// task opens the completion panel.
+/// </summary>
+public sealed class SuddenTaskScreens : IRescueScreens
+{
+    public required Hub.UISystem Hub { get; init; }
+    public required HeroRescueManager Manager { get; init; }
+    public SuddenlyTaskUISystem? Strip { get; init; }
+    public SuddenlyTaskPanel? Tv { get; init; }
+    public SelkaDialogPanel? Dialog { get; init; }
+    public SuddenTaskCompletePanel? Complete { get; init; }
+    public List<SuddenTaskBubble> Bubbles { get; init; } = [];
+    public CameraMovementController? Camera { get; init; }
+
+    /// <summary>The render target the TV camera draws into.</summary>
+    public RenderTarget? TvTarget { get; init; }
+
+    /// <summary>Looks up a text of the screens' sheet.</summary>
+    public required Func<string, string> Text { get; init; }
+
+    /// <summary>Names a hero by index.</summary>
+    public required Func<int, string> HeroName { get; init; }
+
+    /// <summary>Plays a sound or voice key.</summary>
+    public Action<string>? Sound { get; init; }
+
+    readonly Dictionary<HeroRescueBase, SuddenTaskBubble> bubbleOf = [];
+
+    public void Wire()
+    {
+        if (Strip is not null)
+            foreach (var item in Strip.suddenTaskItem)
+                item.Clicked += i =>
+                {
+                    if (i.chrherorescue is { } scene)
+                        OpenTv(scene);
+                };
+        if (Tv is not null)
+        {
+            Tv.Look += scene => scene.MoveWorldCamera();
+            Tv.Closed += (scene, closed) => scene.OnTvClosed(closed);
+        }
+        foreach (var bubble in Bubbles)
+            bubble.Tapped += OnBubbleTap;
+    }
+
+    /// <summary>A HUD button: the drop timer stops, the TV camera is placed on the scene and the TV opens.</summary>
+    public void OpenTv(HeroRescueBase scene)
+    {
+        if (Tv is null)
+            return;
+        scene.StopFreeState();
+        PlaceTvCamera(scene);
+        Tv.Init(scene, QuestName(scene._quest));
+        if (Tv.screen is not null)
+            Tv.screen.Target = TvTarget;
+        Hub.ShowMenu(Tv);
+        Sound?.Invoke(TapSound(scene.id));
+    }
+
+    void PlaceTvCamera(HeroRescueBase scene)
+    {
+        if (Manager.renderCamera is not { } camera)
+            return;
+        var point = scene.cameraVideoPoint ?? scene.cameraPoint;
+        if (point is not null)
+            camera.Transform.SetPositionAndRotation(point.Position, point.Rotation);
+        if (camera.GetComponent<Camera>() is { } lens)
+            lens.TargetTexture = TvTarget;
+        Manager.SetRenderCameraActive(true);
+    }
+
+    /// <summary>The quest's tap sound, by quest.</summary>
+    public static string TapSound(int missionId) =>
+        missionId switch
+        {
+            20001 => "Tap_CatRescueTask",
+            20002 => "Tap_WindBlow",
+            20003 => "Tap_FixTask",
+            20004 => "Tap_StagePlay",
+            20006 => "Tap_BirthdayCelebration",
+            _ => "",
+        };
+
+    string QuestName(D_Quest_Emergency? quest) => quest is null ? "" : Text(quest.missoinName);
+
+    /// <summary>The world bubble: a waiting task skips the TV; a finished one opens its completion.</summary>
+    void OnBubbleTap(HeroRescueBase scene)
+    {
+        if (scene.IsRescueComplete)
+        {
+            Collect(scene);
+            return;
+        }
+        if (!scene.isStartRescue)
+        {
+            scene.StopFreeState();
+            scene.MoveWorldCamera();
+        }
+    }
+
+    /// <summary>The finished task's hero is tapped: the completion panel opens and the scene leaves.</summary>
+    public void Collect(HeroRescueBase scene)
+    {
+        if (Complete is null || scene._quest is not { } quest)
+            return;
+        var hero = scene.HeroIndex;
+        Complete.Init(quest, hero, HeroName(hero), Text(quest.completeDialog));
+        Hub.ShowMenu(Complete);
+        Manager.DestroyRescue(scene);
+        Manager.Links.Crew?.Release(hero);
+    }
+
+    public void ShowTaskItem(HeroRescueBase scene, bool playSound)
+    {
+        Strip?.ShowSuddenTask(scene);
+        Bubble(scene);
+        if (playSound)
+            Sound?.Invoke(TapSound(scene.id));
+    }
+
+    public void HideTaskItem(D_Quest_Emergency quest, bool hideBubble)
+    {
+        Strip?.HideSuddenTask(quest);
+        if (hideBubble && Manager.GetRunning(quest.missionId) is { } scene && bubbleOf.Remove(scene, out var b))
+            b.Release();
+    }
+
+    public void ShowDispatcher(HeroRescueBase scene, bool freshStart)
+    {
+        if (Dialog is null || scene._quest is not { } quest)
+            return;
+        Hub.ShowMenu(Dialog);
+        Dialog.InitDialog(freshStart, quest, scene);
+    }
+
+    public void ShowProgress(HeroRescueBase scene) => Bubble(scene);
+
+    public void ShowComplete(HeroRescueBase scene) => Bubble(scene);
+
+    public void Forget(HeroRescueBase scene)
+    {
+        if (scene._quest is { } quest)
+            Strip?.HideSuddenTask(quest);
+        if (bubbleOf.Remove(scene, out var bubble))
+            bubble.Release();
+    }
+
+    void Bubble(HeroRescueBase scene)
+    {
+        if (bubbleOf.ContainsKey(scene))
+            return;
+        var free = Bubbles.FirstOrDefault(b => b.Scene is null);
+        if (free is null)
+            return;
+        bubbleOf[scene] = free;
+        free.Bind(scene);
+    }
+
+    public void MoveCamera(Vector3 point, float seconds, Action? then)
+    {
+        if (Camera is null)
+        {
+            then?.Invoke();
+            return;
+        }
+        Camera.FocusOnWorldPointAnimated(point, seconds, then, isUseTimeMove: true);
+    }
+
+    public void FollowCamera(Transform target) => Camera?.StartFollow(target, -20, 0.3f, 10);
+
+    /// <summary>The dispatch from the dialog: with the lead hero owned and free the heroes go; else a toast.</summary>
+    public bool TryDispatch(HeroRescueBase scene)
+    {
+        var crew = Manager.Links.Crew;
+        var hero = scene.HeroIndex;
+        if (crew is null || !crew.IsOwned(hero) || crew.HeroNode(hero) is null)
+        {
+            Zephyrix.Game.Publisher.Tools.Ui.UIManager.showAlertTip(Text("TASK_NO_HERO"));
+            return false;
+        }
+        if (crew.IsBusy(hero))
+        {
+            Zephyrix.Game.Publisher.Tools.Ui.UIManager.showAlertTip(Text("TASK_HERO_BUSY"));
+            return false;
+        }
+        scene.SetModel([hero]);
+        if (scene._quest is { } quest)
+            Strip?.HideSuddenTask(quest);
+        scene.StartRescue();
+        return true;
+    }
+}

@@ -1,0 +1,227 @@
+using System.Numerics;
+using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Navigation;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.Parade;
+
+namespace Zephyrix.Game.Tests.Parade;
+
+public class ParadeTests
+{
+    [Fact]
+    public void A_box_entry_pays_only_when_the_roll_falls_below_its_chance()
+    {
+        var f = new ParadeFixture();
+        var car = f.Manager.GetFlowerCarByItemId(401)!;
+        car.reward = "2_1_0|1_1_100";
+        for (var i = 0; i < 300; i++)
+            f.Manager.OnGetFlowerCarReward(0, -1);
+        Assert.All(f.Paid, p => Assert.Equal(1, p.Item));
+        Assert.Equal(300, f.Paid.Count);
+
+        f.Paid.Clear();
+        car.reward = "2_1_50";
+        for (var i = 0; i < 2000; i++)
+            f.Manager.OnGetFlowerCarReward(0, -1);
+        Assert.InRange(f.Paid.Count, 900, 1100);
+    }
+
+    [Theory]
+    [InlineData(-1, 500)] // no rider
+    [InlineData(0, 600)] // hero 101 is listed at 20 percent
+    [InlineData(3, 500)] // hero 104 is not listed
+    [InlineData(4, 550)] // hero 105 at 10 percent: the text "105" elsewhere in the cell does not count for others
+    public void A_listed_rider_raises_the_payout_by_its_percent(int heroIndex, int money)
+    {
+        var f = new ParadeFixture();
+        f.Manager.GetFlowerCarByItemId(401)!.reward = "2_500_100|9_1_100";
+        f.Manager.OnGetFlowerCarReward(0, heroIndex);
+        Assert.Equal([(2, money)], f.Paid);
+    }
+
+    [Fact]
+    public void Troupe_bonuses_scale_and_truncate_the_payout()
+    {
+        var f = new ParadeFixture();
+        f.Manager.paradeFront!.paradeLevel = 2; // 25 percent
+        f.Manager.paradeBehind!.paradeLevel = 1; // 10 percent
+        f.Manager.OnGetFlowerCarReward(1, -1);
+        Assert.Equal([(2, 4)], f.Paid); // 3 × 1.35 = 4.05
+        Assert.Equal("25", f.Manager.paradeFront.curProfitsBouns);
+        Assert.Equal("25", f.Manager.paradeFront.curAddtionBouns);
+        Assert.Equal(30, f.Manager.paradeFront.curUpgradeCost);
+        f.Manager.paradeFront.paradeLevel = 9;
+        Assert.Equal(3, f.Manager.paradeFront.paradeLevel);
+        Assert.Equal(0, f.Manager.paradeFront.curUpgradeCost);
+    }
+
+    [Fact]
+    public void A_malformed_entry_stops_the_box()
+    {
+        var f = new ParadeFixture();
+        f.Manager.GetFlowerCarByItemId(401)!.reward = "2_500|1_5_100";
+        f.Manager.OnGetFlowerCarReward(0, -1);
+        Assert.Empty(f.Paid);
+    }
+
+    [Fact]
+    public void Chosen_cars_queue_in_choice_order_and_reload_in_table_order()
+    {
+        var store = new MemoryKeyValueStore();
+        var f = new ParadeFixture(store);
+        foreach (var id in new[] { 401, 403, 402 })
+            f.Manager.SetSelected(f.Manager.GetFlowerCarByItemId(id)!, true);
+        Assert.Equal([401, 403, 402], f.Manager.curSelectedCarList.Select(c => c.itemId));
+        var again = new ParadeFixture(store);
+        Assert.Equal([401, 402, 403], again.Manager.curSelectedCarList.Select(c => c.itemId));
+        again.Manager.Initlialize(again.Prefs, ParadeFixture.Cars(), ParadeFixture.Troupes());
+        Assert.Equal(3, again.Manager.getAllFlowerCar().Count);
+        Assert.Equal(3, again.Manager.curSelectedCarList.Count);
+    }
+
+    [Fact]
+    public void A_cool_down_speed_up_puts_its_start_ten_lengths_back()
+    {
+        var f = new ParadeFixture();
+        f.Manager.flowerCarTotalCDTimes = 3600;
+        f.Manager.OnSetFCarFreeInstant();
+        Assert.Equal(f.ServerNow - 36000, f.Manager.flowerCarStartCDTime);
+        Assert.True(f.Manager.CoolDownLeft < 0);
+    }
+
+    [Fact]
+    public void Roads_sample_by_distance_and_clamp_at_their_ends()
+    {
+        var world = new World();
+        var parent = world.CreateNode("p");
+        var road = world.CreateNode("r", parent);
+        road.SetActive(false);
+        var util = road.AddComponent<FlowerCarBezierUtil>();
+        foreach (var z in new[] { 0f, 1f, 1.25f })
+            world.CreateNode("n", road).Transform.Position = new Vector3(0, 0, z);
+        util.OnResetPoint();
+        Assert.Equal(14, util.position.Length);
+        Assert.Equal(util.StartPoint(), util.GetPointAtTotalDistance(-5));
+        Assert.Equal(0, util.curDistance);
+        Assert.Equal(util.EndPoint(), util.GetPointAtTotalDistance(util.totalDistance + 3));
+        Assert.Equal(util.GetIndexAtTotalDistance(0.3f, true), util.GetIndexAtTotalDistance(util.totalDistance + 0.3f, true));
+        Assert.Equal(13, util.GetIndexAtTotalDistance(util.totalDistance + 3, false));
+        // On a straight road the side tracks run one unit to the left (inner) and right (outer).
+        Assert.Equal(-1, util.innerPosition[5].X, 3);
+        Assert.Equal(1, util.outerPosition[5].X, 3);
+    }
+
+    [Fact]
+    public void A_wrapping_vertex_run_leaves_out_vertex_zero_and_walks_stop_at_vertex_one()
+    {
+        var f = new ParadeFixture();
+        var loop = f.Troops.loopBezier!;
+        Assert.Equal([3, 4, 1, 2], loop.GetInOutPositionIndex(3, 2));
+        var offset = -100f;
+        Assert.Equal(1, loop.GetInOutPositionIndex(3, ref offset, true));
+        Assert.True(offset < 0);
+    }
+
+    [Fact]
+    public void A_front_car_over_the_last_start_zone_but_not_the_loop_closes_start_zones()
+    {
+        var f = new ParadeFixture();
+        var last = f.Troops.startBezier!.restrictZones[^1].Bounds;
+        // A box in the last start zone, short of the loop's first zone.
+        var box = new Bounds(last.Center - new Vector3(0, 0, 2), new Vector3(0.5f, 0.5f, 0.5f));
+        Assert.False(f.Troops.loopBezier!.restrictZones[0].Bounds.Intersects(box));
+        Assert.Equal((0, 1), f.Troops.GetFlowerCarRestrictZone(box, start: true, isInLoopBezier: false));
+        var across = new Bounds(new Vector3(1, 0, 0), new Vector3(2, 1, 2));
+        Assert.Equal((1, 0), f.Troops.GetFlowerCarRestrictZone(across, start: true, isInLoopBezier: false));
+    }
+
+    [Fact]
+    public void One_car_has_no_troupes_and_three_cars_take_both_front_formations()
+    {
+        var f = new ParadeFixture();
+        f.Troops.CreateFlowerCars([0]);
+        Assert.Empty(f.Troops.paradeFrontShowList);
+        Assert.Empty(f.Troops.paradeBackShowList);
+        f.Troops.CreateFlowerCars([0, 1, 2]);
+        Assert.Equal(2, f.Troops.paradeFrontShowList.Count);
+        Assert.Single(f.Troops.paradeBackShowList);
+    }
+
+    [Fact]
+    public void The_lap_lasts_its_duration_across_a_restart_and_each_box_pays_once()
+    {
+        var f = new ParadeFixture();
+        f.Troops.CreateFlowerCars([0, 2]);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        f.Run(20);
+        Assert.True(f.Troops.flowerCarRunningList.Count > 0);
+        Assert.NotEqual(-1, f.Troops.restrictEndType);
+        f.Restart(200);
+        Assert.True(f.Troops.isRunning);
+        Assert.InRange(f.Troops.GetLastTime(), 79, 80);
+        IReadOnlyList<Transform>? bubbles = null;
+        f.Troops.RewardBubblesShown += b => bubbles = b;
+        f.Run(81);
+        Assert.Equal(2, bubbles!.Count);
+        f.Troops.CreateTreasurebox();
+        var boxes = f.World.FindComponents<TreasureBox>();
+        Assert.Equal(2, boxes.Count);
+        Assert.Equal(-1, f.Troops.restrictStartType);
+        Assert.True(boxes[0].Open());
+        Assert.False(boxes[0].Open());
+        Assert.Single(f.Paid, p => p.Item == 2 && p.Count == 500);
+
+        f.Restart(10);
+        var again = f.World.FindComponents<TreasureBox>().Where(b => !b.IsOpened).ToList();
+        Assert.Single(again);
+        again[0].Open();
+        f.Run(2);
+        Assert.False(f.Troops.isRunning);
+    }
+
+    [Fact]
+    public void A_restored_lap_that_has_elapsed_ends_at_once()
+    {
+        var f = new ParadeFixture();
+        f.Troops.CreateFlowerCars([1]);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        IReadOnlyList<Transform>? bubbles = null;
+        f.Restart(400);
+        Assert.True(f.Troops.isArrived);
+        Assert.Equal(0, f.Troops.GetLastTime());
+        f.Troops.RewardBubblesShown += b => bubbles = b;
+        Assert.Null(bubbles);
+    }
+
+    [Fact]
+    public void An_instant_completion_parks_the_parade_and_shows_the_bubbles()
+    {
+        var f = new ParadeFixture();
+        f.Troops.CreateFlowerCars([0, 1]);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        f.Run(3);
+        var shown = 0;
+        f.Troops.RewardBubblesShown += _ => shown++;
+        f.Troops.OnCompleteInstant();
+        Assert.Equal(1, shown);
+        Assert.Equal(0, f.Troops.GetLastTime());
+        Assert.All(f.Troops.flowerCarShowList, c => Assert.True(c.isStartBezierComplete));
+    }
+
+    [Fact]
+    public void Spectators_take_free_places_and_never_watch_twice()
+    {
+        var f = new ParadeFixture();
+        f.Troops.CreateFlowerCars([0]);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        f.Run(5);
+        var near = new Vector3(2, 0, -12);
+        Assert.True(f.Troops.TryToWatch(near, false, false, out var first));
+        Assert.True(f.Troops.TryToWatch(near, false, false, out var second));
+        Assert.NotEqual(first, second);
+        Assert.False(f.Troops.TryToWatch(near, isSpecial: true, false, out _));
+        Assert.False(f.Troops.TryToWatch(near, false, hasWatched: true, out _));
+        Assert.False(f.Troops.TryToWatch(new Vector3(60, 0, 60), false, false, out _));
+    }
+}

@@ -1,0 +1,193 @@
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.SuddenTasks;
+using Zephyrix.Game.SuddenTasks.Scenes;
+
+namespace Zephyrix.Game.Tests.SuddenTasks;
+
+public class RescueSceneTests
+{
+    public static TheoryData<int> Quests => [20001, 20002, 20003, 20004, 20006];
+
+    static HeroRescueBase Offer(RescueFixture f, int quest)
+    {
+        f.Links.ZoneExists = f.Links.ZoneReady = _ => true;
+        Assert.True(f.Manager.CreatePointSuddenTask(quest));
+        f.Run(0.5f);
+        var scene = f.Manager.GetRunning(quest)!;
+        Assert.True(scene.isFree);
+        return scene;
+    }
+
+    [Theory]
+    [MemberData(nameof(Quests))]
+    public void Each_scene_reaches_its_end_by_waiting(int quest)
+    {
+        var f = new RescueFixture();
+        var scene = Offer(f, quest);
+        f.Dispatch(scene);
+        Assert.True(scene.isStartRescue);
+        f.Run(30);
+        Assert.True(scene.startTime > 0, "the work has begun");
+        Assert.False(scene.IsRescueComplete);
+        f.Away(100);
+        f.Run(12);
+        Assert.True(scene.IsRescueComplete, $"state {scene.curState}, left {scene.GetLeftTime()}");
+        Assert.Equal(0, scene.GetLeftTime());
+        Assert.Contains("complete " + scene.HeroIndex, f.Crew.Calls);
+    }
+
+    [Theory]
+    [MemberData(nameof(Quests))]
+    public void Each_scene_reaches_its_end_by_speed_up(int quest)
+    {
+        var f = new RescueFixture();
+        var scene = Offer(f, quest);
+        f.Dispatch(scene);
+        f.Run(1);
+        scene.EndRescueInstant();
+        f.Run(12);
+        Assert.True(scene.IsRescueComplete);
+        Assert.Equal(0, scene.GetTaskProgress());
+    }
+
+    [Fact]
+    public void A_speed_up_before_dispatch_leaves_the_scene_waiting()
+    {
+        var f = new RescueFixture();
+        var scene = Offer(f, 20003);
+        scene.EndRescueInstant();
+        f.Run(1);
+        Assert.False(scene.IsRescueComplete);
+        Assert.Equal(HeroRescueRepair.State_None, scene.curState);
+    }
+
+    /// <summary>Saves the running task in its current state, then builds a new scheduler on the same preferences.</summary>
+    static HeroRescueBase Restart(RescueFixture f, int quest, int awaySeconds)
+    {
+        f.Manager.SaveData();
+        f.World.Destroy(f.Manager.Node);
+        f.World.Step(0);
+        f.Away(awaySeconds);
+        f.LastSave = f.ServerNow;
+        f.Build();
+        f.Links.ZoneExists = f.Links.ZoneReady = _ => true;
+        f.Manager.ReadData();
+        return f.Manager.GetRunning(quest)!;
+    }
+
+    [Theory]
+    [InlineData(20001)]
+    [InlineData(20002)]
+    [InlineData(20003)]
+    [InlineData(20004)]
+    public void A_task_saved_during_the_show_resumes_its_work_and_ends_only_when_its_time_has_passed(int quest)
+    {
+        var f = new RescueFixture();
+        var scene = Offer(f, quest);
+        scene.SetModel([scene.HeroIndex]);
+        f.Manager.Show = f.World.CreateNode("Show").AddComponent<SuddenTaskShow>();
+        scene.StartRescue();
+        f.Run(0.2f);
+        var restored = Restart(f, quest, 10);
+        Assert.False(restored.IsRescueComplete);
+        Assert.True(restored.GetLeftTime() > 0);
+        f.Away(80);
+        f.Run(12);
+        Assert.True(restored.IsRescueComplete);
+    }
+
+    [Fact]
+    public void A_party_saved_before_its_show_ended_waits_for_a_new_dispatch()
+    {
+        var f = new RescueFixture();
+        var scene = Offer(f, 20006);
+        scene.SetModel([5]);
+        f.Manager.Show = f.World.CreateNode("Show").AddComponent<SuddenTaskShow>();
+        scene.StartRescue();
+        var restored = Restart(f, 20006, 5);
+        Assert.Equal(HeroRescueBirthday.State_WaitHero, restored.curState);
+        Assert.True(restored.isFree);
+    }
+
+    [Theory]
+    [MemberData(nameof(Quests))]
+    public void A_task_restored_after_its_time_or_finished_at_once_is_complete(int quest)
+    {
+        var f = new RescueFixture();
+        var scene = Offer(f, quest);
+        f.Dispatch(scene);
+        f.Run(30);
+        var restored = Restart(f, quest, 3600);
+        Assert.True(restored.IsRescueComplete);
+    }
+
+    [Fact]
+    public void The_repair_shuts_its_attraction_until_the_hero_lands()
+    {
+        var f = new RescueFixture();
+        var scene = (HeroRescueRepair)Offer(f, 20003);
+        Assert.Equal(["FRUIT shut"], f.Suspended);
+        f.Dispatch(scene);
+        scene.EndRescueInstant();
+        f.Run(3);
+        Assert.Equal(["FRUIT shut", "FRUIT open"], f.Suspended);
+    }
+
+    [Fact]
+    public void A_repair_never_blows_twice_on_one_point_when_there_are_others()
+    {
+        var f = new RescueFixture();
+        var scene = (HeroRescueRepair)Offer(f, 20003);
+        for (var i = 0; i < 50; i++)
+        {
+            var before = scene.curBeatPointIndex;
+            scene.ChooseNextBeatPoint();
+            Assert.NotEqual(before, scene.curBeatPointIndex);
+        }
+    }
+
+    [Fact]
+    public void Progress_is_full_before_the_work_and_empty_after_it()
+    {
+        var f = new RescueFixture();
+        var scene = Offer(f, 20004);
+        Assert.Equal(1, scene.GetTaskProgress());
+        Assert.Equal(60, scene.GetLeftTime());
+        f.Dispatch(scene);
+        f.Run(4);
+        f.Away(30);
+        Assert.InRange(scene.GetTaskProgress(), 0.4f, 0.5f);
+        f.Away(300);
+        Assert.Equal(0, scene.GetTaskProgress());
+    }
+
+    [Theory]
+    [InlineData(0.15f, true)]
+    [InlineData(0.25f, false)]
+    public void A_second_tap_within_200_ms_skips_the_show(float gap, bool skips)
+    {
+        var f = new RescueFixture();
+        var show = f.World.CreateNode("Show").AddComponent<SuddenTaskShow>();
+        show.Play(0, null, () => { });
+        f.World.Step(0.1f);
+        Assert.False(show.Tapped());
+        f.Run(gap - 0.01f, 0.05f);
+        Assert.Equal(skips, show.Tapped());
+    }
+
+    [Fact]
+    public void The_show_finishes_once_and_input_stays_blocked_five_seconds_after()
+    {
+        var f = new RescueFixture();
+        var show = f.World.CreateNode("Show").AddComponent<SuddenTaskShow>();
+        var done = 0;
+        show.Play(0, null, () => done++);
+        f.Run(5.2f);
+        Assert.Equal(1, done);
+        Assert.True(show.IsInputBlocked);
+        f.Run(5);
+        Assert.False(show.IsInputBlocked);
+        Assert.Equal(1, done);
+    }
+}

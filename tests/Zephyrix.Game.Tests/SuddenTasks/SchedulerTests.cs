@@ -1,0 +1,149 @@
+using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.SuddenTasks;
+using Zephyrix.Game.SuddenTasks.Scenes;
+
+namespace Zephyrix.Game.Tests.SuddenTasks;
+
+public class SchedulerTests
+{
+    [Fact]
+    public void A_task_starts_when_the_countdown_runs_out_and_counts_towards_the_day()
+    {
+        var f = new RescueFixture();
+        f.Manager.curRescueInterval = 1;
+        f.Run(0.5f);
+        Assert.Empty(f.Manager.heroRescueStartList);
+        f.Run(0.7f);
+        Assert.Single(f.Manager.heroRescueStartList);
+        Assert.Equal(1, f.Manager.curPeopleRescueOnDay);
+        Assert.InRange(f.Manager.curRescueInterval, 230, 480);
+        Assert.Equal(f.ServerNow, f.Manager.heroRescueStartList[0]._quest!.taskStartTimestamp);
+    }
+
+    [Theory]
+    [InlineData(0, 0, false)] // no attraction built: the cap on running tasks is 0
+    [InlineData(1, 5, false)] // the day's five tasks are used up: the countdown stands still
+    [InlineData(1, 4, true)]
+    public void Caps_hold_the_countdown(int shops, int countedToday, bool starts)
+    {
+        var f = new RescueFixture { Shops = shops };
+        f.Manager.curPeopleRescueOnDay = countedToday;
+        f.Manager.curRescueInterval = 0.05f;
+        f.Run(0.3f);
+        Assert.Equal(starts, f.Manager.heroRescueStartList.Count == 1);
+        if (!starts)
+            Assert.Equal(0.05f, f.Manager.curRescueInterval);
+    }
+
+    [Fact]
+    public void A_new_local_day_resets_the_count_and_is_stored()
+    {
+        var f = new RescueFixture();
+        f.Manager.curPeopleRescueOnDay = 5;
+        f.Clock.Advance(TimeSpan.FromDays(1));
+        f.Run(0.1f);
+        Assert.Equal(0, f.Manager.curPeopleRescueOnDay);
+        Assert.Equal(f.Manager.today.ToString(), f.Prefs.GetString("rescue_today", ""));
+    }
+
+    [Fact]
+    public void Time_in_a_mini_game_is_taken_off_the_countdown_once()
+    {
+        var f = new RescueFixture();
+        var inGame = true;
+        f.Links.IsInMiniGame = () => inGame;
+        f.Links.MiniGameSeconds = () => 600;
+        f.Links.IsParkRunning = () => !inGame;
+        f.Manager.curRescueInterval = 100;
+        f.Run(0.3f);
+        inGame = false;
+        f.Run(0.1f);
+        // Zero on the first counting frame, then the attempt draws a fresh countdown.
+        Assert.Single(f.Manager.heroRescueStartList);
+        Assert.True(f.Manager.curRescueInterval > 200);
+    }
+
+    [Theory]
+    [InlineData(-1, 5)]
+    [InlineData(20002, 1)]
+    [InlineData(0, 0)]
+    public void The_test_quest_setting_limits_which_quests_start(int testQuest, int startable)
+    {
+        var f = new RescueFixture { Shops = 8 };
+        f.Manager.maxResuceCount = [9, 9, 9, 9, 9, 9, 9, 9];
+        f.Manager.testQuestId = testQuest;
+        while (f.Manager.StartHeroRescue()) { }
+        Assert.Equal(startable, f.Manager.heroRescueStartList.Count);
+        Assert.Equal(startable, f.Manager.heroRescueStartList.Select(s => s.id).Distinct().Count());
+    }
+
+    [Fact]
+    public void Without_its_heroes_owned_a_quest_is_not_offered()
+    {
+        var f = new RescueFixture();
+        f.Crew.Owned.Clear();
+        Assert.False(f.Manager.StartHeroRescue());
+        Assert.Empty(f.Manager.heroRescueStartList);
+    }
+
+    [Fact]
+    public void Offline_catch_up_counts_only_attempts_that_start_a_task()
+    {
+        var store = new MemoryKeyValueStore();
+        var f = new RescueFixture(store);
+        f.Manager.SaveData();
+        f.Away(1000);
+        f.Crew.Owned.Clear();
+        f.Manager.ReadData();
+        Assert.Empty(f.Manager.heroRescueStartList);
+        Assert.Equal(0, f.Manager.curPeopleRescueOnDay);
+
+        f.Crew.Owned.UnionWith([0, 1, 2, 3, 4, 5]);
+        f.Manager.ReadData();
+        Assert.Single(f.Manager.heroRescueStartList);
+        Assert.Equal(1, f.Manager.curPeopleRescueOnDay);
+    }
+
+    [Fact]
+    public void A_waiting_task_goes_after_its_free_time_not_counting_time_under_the_tv()
+    {
+        var f = new RescueFixture();
+        f.Manager.maxFreeTime = 10;
+        var cat = f.Offer<HeroRescueCat>(20001);
+        f.Run(5);
+        cat.StopFreeState();
+        f.Run(20);
+        Assert.Contains(cat, f.Manager.heroRescueStartList);
+        cat.OnTvClosed(closedByPlayer: true);
+        f.Run(6);
+        Assert.DoesNotContain(cat, f.Manager.heroRescueStartList);
+    }
+
+    [Fact]
+    public void The_most_recently_started_task_comes_first()
+    {
+        var f = new RescueFixture();
+        f.Manager.CreatePointSuddenTask(20003);
+        f.ServerNow += 50;
+        f.Manager.CreatePointSuddenTask(20004);
+        Assert.Equal(0, f.Manager.getQuestTimeIndexbyid(f.Manager.GetQuestByMissionId(20004)!));
+        Assert.Equal(1, f.Manager.getQuestTimeIndexbyid(f.Manager.GetQuestByMissionId(20003)!));
+    }
+
+    [Theory]
+    [InlineData(181, 2)]
+    [InlineData(180, 1)]
+    [InlineData(6, 1)]
+    [InlineData(5, 0)]
+    public void Speed_up_costs_one_unit_per_started_three_minutes_and_nothing_at_five_seconds(float left, int cost) =>
+        Assert.Equal(cost, SpeedUp.Cost(left));
+
+    [Fact]
+    public void Quest_rows_read_their_heroes_and_rewards()
+    {
+        var quest = new D_Quest_Emergency { roleId = "101,102", reward = "2_500|1_5|bad|101_20" };
+        Assert.Equal([101, 102], quest.GetRoleIds());
+        Assert.Equal(0, quest.LeadHeroIndex);
+        Assert.Equal([new(2, 500), new(1, 5), new RewardEntry(101, 20)], quest.Rewards);
+    }
+}
