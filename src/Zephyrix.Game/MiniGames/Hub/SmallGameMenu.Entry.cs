@@ -44,8 +44,9 @@ public sealed partial class SmallGameMenu
         }
         isCanClickArrowbtn = false;
         isCanClickStartBtn = false;
-        Prepare();
+        // Refused before the packs are asked for, so that a fetch that fails at once can give the menu back.
         isForbidEsc = true;
+        Prepare();
     }
 
     void Prepare()
