@@ -16,6 +16,34 @@ public static partial class ParkScene
         var hub = parts.Hub;
         var prefs = ProjectContext.Ensure(parts.World).Container.TryResolve<PlayerUtils>(out var found) ? found : null;
         hub.Prefs = prefs;
+        if (market.View is { } view)
+            view.BuildStateBubble = (shown, started, point, price) =>
+            {
+                if (shown)
+                    hub.ShowGeneratorBuildState(started, point, price);
+                else
+                    hub.HideGeneratorBuildState();
+            };
+        if (hub.generatorProfitsSystem is { } profits)
+            profits.MoveCameraToProfits = type =>
+            {
+                var zone = Zephyrix.Game.Park.Market.MarketSystem.GetDepartmentNameByIndex(Math.Max(0, type));
+                if (market.FindView(zone)?.VisualModel is { } ride)
+                    hub._worldCameraMovement?.FocusOnWorldPointAnimated(ride.MoneyBubblePoint, 0.5f, null, true);
+            };
+        if (hub.emailTipSystem is { } mail)
+        {
+            mail.NewPostcards = () =>
+                (IReadOnlyList<int>?)parts.World.FindComponent<Zephyrix.Game.Data.Hub.DataController>()?.Postcards?.allNewPhotoItem
+                ?? [];
+            mail.MoveToMailbox = arrived =>
+            {
+                if (market.View?.GetCurModel()?.mailBoxCamPoint is { } point && market.GetWordCamera() is { } camera)
+                    camera.MoveTo(point.Position, 0.3f, false, arrived);
+                else
+                    arrived();
+            };
+        }
         if (hub._mainMenu is not { } hud)
             return;
         hud.Prefs = prefs;

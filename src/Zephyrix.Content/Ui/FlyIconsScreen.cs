@@ -27,6 +27,22 @@ public static class FlyIconsScreen
         var icon = Icon(screen, layer);
         hub.FlyIconPrefab = icon.Node;
         hub.allFlyIconList.Add(icon);
+        Trails(screen, layer, hub);
+    }
+
+    /// <summary>The single money and gem trails that carry a pile to its counter.</summary>
+    static void Trails(ScreenBuilder screen, RectTransform layer, UISystem hub)
+    {
+        var ui = screen.Kit;
+        var effects = layer.Node.AddComponent<UiEffectsSystem>();
+        effects._uiCanvas = layer;
+        effects._moneyTrail = ui.Icon(layer, "MoneyTrail", "coin", Place.Center(0, 0, 110, 110)).RectTransform;
+        effects._gemsTrail = ui.Icon(layer, "GemsTrail", "gem", Place.Center(0, 0, 110, 110)).RectTransform;
+        effects._moneyTarget = hub.flyTargetRect[(int)FlyCurrencyType.Coin];
+        effects._gemsTarget = hub.flyTargetRect[(int)FlyCurrencyType.Star];
+        effects._moneyExplosion = hub.targetAnimation[(int)FlyCurrencyType.Coin]?.Node;
+        effects._gemsExplosion = hub.targetAnimation[(int)FlyCurrencyType.Star]?.Node;
+        hub.uiEffectsSystem = effects;
     }
 
     /// <summary>Makes the pill of a HUD counter a landing target: the bounce, and a "+amount" under it.</summary>

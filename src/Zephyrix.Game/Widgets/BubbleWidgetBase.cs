@@ -65,12 +65,15 @@ public abstract class BubbleWidgetBase : Component, ILateUpdatable
         var viewport = camera.WorldToViewportPoint(point);
         bool inFront = viewport.Z > 0;
         VisualActiveOBj?.SetActive(inFront);
-        var rect = Rect;
+        if (PlacedRect is not { } rect)
+            return;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0, 1);
         rect.AnchoredPosition = BaseConvertWorldToCanvasPoint(viewport);
-        var scale = BaseGetScaleByCamera();
-        Transform.LocalScale = scale;
+        rect.Transform.LocalScale = BaseGetScaleByCamera();
     }
+
+    /// <summary>The rect that is moved and scaled: the bubble's own, or for the single bubbles their tip.</summary>
+    protected virtual RectTransform? PlacedRect => Rect;
 
     /// <summary>
     /// The anchored position over a viewport point: x across the canvas width, y from 0 at the top edge downward,

@@ -24,6 +24,7 @@ public sealed class GeneratorProfitsSystem : BubblePool<GeneratorProfitsWidget>,
             type =>
             {
                 FreeWidget(bubble);
+                CollectTapped?.Invoke();
                 onTap(type);
             }
         );
@@ -45,4 +46,24 @@ public sealed class GeneratorProfitsSystem : BubblePool<GeneratorProfitsWidget>,
 
     /// <summary>Whether any profit bubble waits to be tapped (the shortage popup offers to collect).</summary>
     public bool HasGeneratorCanCollect() => Widgets.Any(IsUsed);
+
+    /// <summary>Runs on each counted tap before its collection: the coin sound and the tutorial's event.</summary>
+    public Action? CollectTapped { get; set; }
+
+    /// <summary>Takes the camera to the attraction of a visual type (its profit point).</summary>
+    public Action<int>? MoveCameraToProfits { get; set; }
+
+    /// <summary>Brings the camera to a random waiting profit, pointing the finger at it; with none, to the first attraction.</summary>
+    public void OnCameraMoveOnWidget()
+    {
+        var waiting = Widgets.Where(w => w.Node.ActiveInHierarchy).ToList();
+        int type = 0;
+        if (waiting.Count > 0)
+        {
+            var pick = waiting[World.Random.Range(0, waiting.Count)];
+            pick.ShowFinger(true);
+            type = pick.visualType;
+        }
+        MoveCameraToProfits?.Invoke(type);
+    }
 }

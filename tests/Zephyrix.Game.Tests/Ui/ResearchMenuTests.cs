@@ -55,4 +55,52 @@ public class ResearchMenuTests
         Assert.Equal("3", seal.priceLabel!.Value);
         Assert.False(menu.widgets[2].body!.ActiveSelf, "a research kept out of the menu leaves its slot empty");
     }
+
+    [Theory]
+    [InlineData(Game.Data.Static.PremiumResearchType.SHOP_COST_MULT, 0.05f, 3, "+15%", "5")]
+    [InlineData(Game.Data.Static.PremiumResearchType.CLIENTS_SPEED, 25f, 2, "+5,000%", "2500")]
+    [InlineData(Game.Data.Static.PremiumResearchType.MAX_VIDEO_POWER_UP, 600f, 1, "+10", "10")]
+    public void Progress_and_description_values_follow_the_research_type(
+        Game.Data.Static.PremiumResearchType type,
+        float bonus,
+        int level,
+        string progress,
+        string description
+    )
+    {
+        var f = new ParkFixture();
+        var research = new Game.Data.Static.PremiumResearchStaticModel { type = type, bonus_per_level = bonus };
+        // The time unit's word comes from the language sheet, which this park has not loaded.
+        var shown = EpicResearchWidget.ProgressValue(f.World, research, level);
+        if (progress.EndsWith('%'))
+            Assert.Equal(progress, shown);
+        else
+            Assert.StartsWith(progress, shown);
+        Assert.Equal(description, EpicResearchWidget.DescriptionValue(f.World, research));
+    }
+
+    [Fact]
+    public void A_failed_purchase_closes_the_popup_then_shows_the_error_and_a_missing_research_is_logged()
+    {
+        using var ui = new UiFixture();
+        var label = ui.World.CreateNode("Label", ui.Popups.Node).AddComponent<Game.Ui.Popups.LabelPopup>();
+        label.CloseButton = ui.World.CreateNode("Ok", label.Node).AddComponent<Engine.Ui.Controls.Button>();
+        label.Node.SetActive(false);
+        ui.Popups._labelPopup = label;
+        ui.Popups.ShowExitPopup();
+        var card = new EpicResearchWidget();
+        card.OnPurchaseError(ui.World);
+        Assert.True(ui.Exit.IsVisible);
+        ui.Step(8);
+        Assert.False(ui.Exit.IsVisible);
+        Assert.False(label.IsVisible);
+        ui.Step(8);
+        Assert.True(label.IsVisible);
+        Assert.Equal("ERROR_DESCRIPTION", label.DescriptionKey);
+
+        var f = new ParkFixture();
+        card.SetResearch("NOT_A_RESEARCH", f.Market);
+        Assert.Null(card.staticModel);
+        Assert.True(f.World.Log.Contains("Static research doesn't exist: NOT_A_RESEARCH"));
+    }
 }

@@ -29,6 +29,12 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
     public BuildTargetPopup? buildTargetPopup;
     public CameraMovementController? _worldCameraMovement;
     public Widgets.GeneratorProfitsSystem? generatorProfitsSystem;
+    public Widgets.SmallGameFingerSystem? smallGameFingerSystem;
+    public Widgets.EmployeesProgressSystem? employeesProgressSystem;
+    public Widgets.GeneratorBuildSystem? generatorBuildSystem;
+    public Widgets.EmailTipSystem? emailTipSystem;
+    public Widgets.TutorialBubbleSystem? tutorialBubbleSystem;
+    public Effects.UiEffectsSystem? uiEffectsSystem;
     public Quests.QuestsMenu? _questsMenu;
     public Shop.ShopMenuNew? _shopMenuNew;
     public Attractions.SellingPointMenu? _sellingPointMenu;
@@ -132,7 +138,17 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
     public void Initialize()
     {
         IsMainMenuEnabled = true;
+        uiEffectsSystem?.Initialize();
+        if (tutorialBubbleSystem is { } tips)
+        {
+            tips.MessageBus ??= MessageBus;
+            tips.ShowBramBubble(false, null, (int)Widgets.TutorialBubbleType.BramBuild, null);
+        }
         generatorProfitsSystem?.Initialize();
+        smallGameFingerSystem?.Initialize();
+        employeesProgressSystem?.Initialize();
+        if (generatorProfitsSystem is { } profits)
+            profits.CollectTapped = OnCollectTapped;
         foreach (var menu in Node.GetComponentsInChildren<MarketMenu>(includeInactive: true))
         {
             menu.uiSystem = this;
@@ -308,7 +324,33 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
     }
 
     /// <summary>The world bubbles show with the HUD and hide under menus.</summary>
-    void SetBubblesShown(bool shown) => generatorProfitsSystem?.SetAllWidgetsActive(shown);
+    void SetBubblesShown(bool shown)
+    {
+        generatorProfitsSystem?.SetAllWidgetsActive(shown);
+        smallGameFingerSystem?.SetAllWidgetsActive(shown);
+        employeesProgressSystem?.SetAllWidgetsActive(shown);
+        generatorBuildSystem?.Node.SetActive(shown);
+        emailTipSystem?.Node.SetActive(shown);
+    }
+
+    /// <summary>Shows the construction site's sign: <paramref name="started"/> once a part is done, with the next part's price.</summary>
+    public void ShowGeneratorBuildState(bool started, System.Numerics.Vector3 point, string price) =>
+        generatorBuildSystem?.ShowGeneratorBuildBubble(
+            started ? Widgets.GeneratorBuildSystem.Building : Widgets.GeneratorBuildSystem.NotBuilt,
+            point,
+            () => ShowNextDepartment(),
+            price
+        );
+
+    public void HideGeneratorBuildState() => generatorBuildSystem?.Hide();
+
+    /// <summary>A profit bubble's counted tap: the coin sound, and the collect event for a running tutorial.</summary>
+    void OnCollectTapped()
+    {
+        Audio?.Play("Tap_CoinCollect", AudioType.Fx, 1f, AudioSystem.EPlayMode.OneShot, AudioSystem.EPriority.High);
+        if (IsAnyTutorialRunning())
+            MessageBus?.Notify(new Park.Root.ClickCollectProfits());
+    }
 
     public void HideMainMenu(float duration = 0.2f)
     {

@@ -34,6 +34,7 @@ public sealed class PremiumResearchesMenu : Menus.MarketMenu
             if (i >= ids.Count)
                 continue;
             widgets[i].SetResearch(ids[i], Market);
+            widgets[i].SetPurchaseCallback(RefreshResearches);
             widgets[i].RefreshVisuals(World, Market);
         }
     }

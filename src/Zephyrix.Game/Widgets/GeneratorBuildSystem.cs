@@ -1,0 +1,73 @@
+using System.Numerics;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Zones;
+
+namespace Zephyrix.Game.Widgets;
+
+/// <summary>
+/// The sign over the next attraction to build: "build me" before the first part, "building" after, with the
+/// next part's price; a tap runs the site's action. Its fingers point while the player can pay.
+/// </summary>
+public sealed class GeneratorBuildSystem : SingleBubble
+{
+    public const int NotBuilt = 0,
+        Building = 1;
+
+    public Node? unBuildGroup,
+        buildingGroup;
+    public Action? clickEvent;
+
+    /// <summary>The two pointing fingers.</summary>
+    public List<Node> buildFinger = [];
+
+    /// <summary>The price of the part shown, as entries of a type and an amount ("1_30|2_300").</summary>
+    public string partPrice = "";
+
+    /// <summary>Raised with the price text each time the bubble shows, for its screen to write it.</summary>
+    public event Action<string>? PriceShown;
+
+    /// <summary>Whether the opening tutorial is complete; before it the tap does nothing.</summary>
+    public Func<bool> IsOpeningTutorialComplete { get; set; } = () => true;
+
+    /// <summary>Whether the collect-profits tutorial is done; the fingers point only after it.</summary>
+    public Func<bool> IsCollectProfitsFinished { get; set; } = () => true;
+
+    /// <summary>The player's gems and money, for the fingers.</summary>
+    public Func<(double Gems, double Money)> Balances { get; set; } = () => (0, 0);
+
+    public void ShowGeneratorBuildBubble(int state, Vector3 point, Action? clickCallback, string price)
+    {
+        clickEvent = clickCallback;
+        isAssociate = true;
+        unBuildGroup?.SetActive(state == NotBuilt);
+        buildingGroup?.SetActive(state == Building);
+        worldPoint = point;
+        lookPoint = null;
+        TipsBubble?.SetActive(true);
+        partPrice = price;
+        PriceShown?.Invoke(price);
+        foreach (var finger in buildFinger)
+            finger.SetActive(false);
+    }
+
+    /// <summary>The tap: the site's action once the opening tutorial is done, then the sign goes.</summary>
+    public void OnclickShowAlbumPanel()
+    {
+        if (!IsOpeningTutorialComplete())
+            return;
+        clickEvent?.Invoke();
+        Hide();
+    }
+
+    /// <summary>Places the sign, then points its fingers while the part can be paid.</summary>
+    public override void DebugSometh()
+    {
+        base.DebugSometh();
+        if (!IsCollectProfitsFinished() || buildFinger.Count != 2)
+            return;
+        var (gems, money) = Balances();
+        bool canPay = partPrice.Length > 0 && PartPrice.IsCovered(partPrice, gems, money);
+        foreach (var finger in buildFinger)
+            finger.SetActive(canPay);
+    }
+}

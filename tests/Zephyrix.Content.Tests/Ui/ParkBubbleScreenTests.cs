@@ -1,0 +1,47 @@
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Ui.Hub;
+
+namespace Zephyrix.Content.Tests.Ui;
+
+public sealed class ParkBubbleScreenTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-bubbles-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    World Boot()
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        world.UseDataFolder(DataFolder.Open(folder));
+        GameContent.Install(world);
+        world.Scenes.Load(0);
+        // Up to the end of the opening cloud.
+        for (int frame = 0; frame < 60 * 20 && world.FindComponent<UISystem>() is not { IsMainMenuEnabled: true }; frame++)
+            world.Step(1 / 60f);
+        for (int frame = 0; frame < 30; frame++)
+            world.Step(1 / 60f);
+        return world;
+    }
+
+    [Fact]
+    public void The_build_sign_stands_on_screen_over_the_first_site_and_hides_under_a_menu()
+    {
+        var world = Boot();
+        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
+        var sign = hub.generatorBuildSystem!;
+        var site = Zephyrix.Content.Park.ParkMap.Plot("FRUIT").Centre + new System.Numerics.Vector3(0, 6, 0);
+        hub.ShowMainmenu();
+        hub.ShowGeneratorBuildState(started: false, site, "2_300");
+        world.Step(1 / 60f);
+        Assert.True(sign.IsShown);
+        var tip = sign.TipsBubble!.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!;
+        var canvas = sign._canvasRect!.Rect.Size;
+        Assert.InRange(tip.AnchoredPosition.X, 1, canvas.X - 1);
+        Assert.InRange(tip.AnchoredPosition.Y, -canvas.Y + 1, -1);
+        hub.ShowSettingsMenu();
+        Assert.False(sign.Node.ActiveInHierarchy);
+        hub.HideCurrentMenu();
+        Assert.True(sign.IsShown && sign.Node.ActiveInHierarchy);
+    }
+}
