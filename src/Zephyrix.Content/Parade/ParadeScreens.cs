@@ -15,7 +15,7 @@ public static class ParadeScreens
 
     public static Button HudButton(ScreenBuilder screen, Component hud) =>
         screen.OneLine(
-            screen.Kit.Button(hud, "ParadeButton", screen.Text("PARADE_BUTTON"), Palette.Pink, Place.BottomRight(40, 240, 330, 130), "car")
+            screen.Kit.Button(hud, "ParadeButton", screen.Text("PARADE_BUTTON"), Palette.Pink, Place.BottomRight(30, 440, 330, 130), "car")
         );
 
     public static FlowerCarPanel Panel(ScreenBuilder screen, Canvas canvas, int cars)
