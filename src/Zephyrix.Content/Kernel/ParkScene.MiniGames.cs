@@ -40,6 +40,23 @@ public static partial class ParkScene
         hubNode.SetActive(true);
         loadingCanvas.Node.SetActive(false);
         Booths(world, parts.Root);
+        hubNode.AddComponent<BoothTaps>().Open = game => OpenMenu(parts, menu, -1, game);
+        WhiteScreen(world, hubNode);
+    }
+
+    /// <summary>The park's white screen, drawn over everything while the camera flies into a game and back.</summary>
+    static void WhiteScreen(World world, Node hubNode)
+    {
+        if (world.FindComponent<Zephyrix.Game.Park.Root.MarketWhiteScreen>(includeInactive: true) is not null)
+            return;
+        var canvas = world.ScreenKit.Canvas("WhiteScreen", 60);
+        canvas.Node.Transform.SetParent(hubNode.Transform, false);
+        var white = canvas.Node.AddComponent<Zephyrix.Game.Park.Root.MarketWhiteScreen>();
+        var image = world.CreateNode("White", canvas.Node).AddComponent<Image>();
+        image.Node.Layer = Layers.UI;
+        image.RectTransform.Stretch(0, 0, 0, 0);
+        image.RaycastTarget = false;
+        canvas.Node.AddComponent<WhiteScreenView>().Bind(white, image);
     }
 
     /// <summary>Opens the mini-game menu on <paramref name="game"/> (-1 draws an unlocked one).</summary>
@@ -48,6 +65,10 @@ public static partial class ParkScene
         menu.OnInit(npc, game, null);
         parts.Hub.ShowMenu(menu);
     }
+
+    /// <summary>Where the park camera stands to look at <paramref name="focus"/>, at a share of its usual distance.</summary>
+    static Vector3 CameraLookingAt(Vector3 focus, float share) =>
+        focus - Vector3.Transform(Vector3.UnitZ, MathX.Euler(ParkMap.CameraPitch, 0, 0)) * ParkMap.CameraDistance * share;
 
     /// <summary>One booth beside each of the eight attraction plots, with the points the camera looks at and flies to.</summary>
     static void Booths(World world, Node root)
@@ -58,15 +79,19 @@ public static partial class ParkScene
             var plot = ParkMap.Plots[i];
             var node = world.CreateNode("GameBox_" + i, booths);
             node.SetActive(false);
-            node.Transform.Position = plot.Gate + plot.Side * 3f;
+            // Beside the gate, clear of the ride's own tap area.
+            node.Transform.Position = plot.Gate + plot.Side * (plot.Radius + 1.2f) - plot.Front * 1.5f;
             var look = world.CreateNode("CameraPoint", node);
-            look.Transform.Position = plot.Centre;
+            look.Transform.Position = CameraLookingAt(plot.Centre, 1f);
             var target = world.CreateNode("CameraTargetPoint", node);
-            target.Transform.Position = node.Transform.Position + new Vector3(0, 0, -2);
+            target.Transform.Position = CameraLookingAt(node.Transform.Position, 0.45f);
             var booth = node.AddComponent<GameboxGroup>();
             booth.curtype = (GeneratorVisualType)i;
             booth.cameraPoint = look.Transform;
             booth.cameraTargetPoint = target.Transform;
+            node.Transform.Rotation = MathX.Euler(0, plot.Yaw, 0);
+            node.Transform.LocalScale = System.Numerics.Vector3.One * 1.5f;
+            BoothModel.Build(world, node, i);
             node.SetActive(true);
         }
     }

@@ -127,27 +127,27 @@ public static class FlyingArt
     public static Sprite Ground(int look) =>
         Paint(
             "ground" + look,
-            480,
+            640,
             320,
             c =>
             {
                 var top = look == 0 ? SKColor.Parse("86D05C") : SKColor.Parse("F3DDA6");
                 var topDark = look == 0 ? SKColor.Parse("4DB653") : SKColor.Parse("E0B872");
                 var soil = look == 0 ? SKColor.Parse("B9784A") : SKColor.Parse("C98F5C");
-                c.DrawRect(new SKRect(0, 90, 480, 320), Gloss(new SKRect(0, 90, 480, 320), soil, SKColor.Parse("8A5430")));
-                c.DrawRect(new SKRect(0, 40, 480, 110), Gloss(new SKRect(0, 40, 480, 110), top, topDark));
-                c.DrawLine(0, 40, 480, 40, Stroke(6));
-                for (int i = 0; i < 6; i++)
+                c.DrawRect(new SKRect(0, 90, 640, 320), Gloss(new SKRect(0, 90, 640, 320), soil, SKColor.Parse("8A5430")));
+                c.DrawRect(new SKRect(0, 40, 640, 110), Gloss(new SKRect(0, 40, 640, 110), top, topDark));
+                c.DrawLine(0, 40, 640, 40, Stroke(6));
+                for (int i = 0; i < 8; i++)
                     c.DrawCircle(40 + i * 80, 170 + (i % 2) * 60, 14, Fill(SKColor.Parse("A26A40")));
-                for (int i = 0; i < 4; i++)
+                for (int i = 0; i < 6; i++)
                 {
                     float x = 30 + i * 120;
                     c.DrawRect(x, -10, 8, 52, Fill(White));
                     c.DrawRect(x, -10, 8, 52, Stroke(3));
                 }
-                c.DrawRect(0, 4, 480, 8, Fill(White));
+                c.DrawRect(0, 4, 640, 8, Fill(White));
                 var petals = look == 0 ? SKColor.Parse("FF8FB8") : SKColor.Parse("F5564E");
-                for (int i = 0; i < 8; i++)
+                for (int i = 0; i < 11; i++)
                 {
                     float x = 25 + i * 60,
                         y = 70 + (i % 3) * 10;

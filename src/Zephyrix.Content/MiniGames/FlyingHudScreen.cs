@@ -88,6 +88,7 @@ public static class FlyingHudScreen
     {
         var banner = ui.Button(root, name, text, color, Place.Center(0, 300, 820, 170));
         banner.Interactable = false;
+        banner.ColorTransition = false;
         banner.Node.SetActive(false);
         return banner.Node;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Game.Kernel.Assets;
 using Zephyrix.Game.MiniGames.Flying;
+using Zephyrix.Game.MiniGames.Hub;
 
 namespace Zephyrix.Content.MiniGames;
 
@@ -53,6 +54,7 @@ public static class FlyingTemplates
             int look = i;
             r.RegisterTemplate("Prefab/" + Customers[i], w => Sprite(w, Customers[look], FlyingArt.Customer(look), GameLayer, 5));
         }
+        r.Register<Sprite>(SmallGameMenu.IconFolder + "icon_flybird", FlyingArt.Plane);
         r.Register(
             "FlyBird/SpriteAtlas/FlyBirdPNGSpriteAtlas",
             () => new SpriteAtlas("FlyBirdPNGSpriteAtlas", new Dictionary<string, Sprite> { ["小鸟强化"] = FlyingArt.UpgradePicture() })

@@ -36,31 +36,33 @@ public static class HubScreens
         var panel = ui.Panel(root, "Panel", Place.Bottom(40, 1000, 900));
         var title = ui.Button(panel, "Title", "", Palette.Purple, Place.Top(-50, 640, 130));
         title.Interactable = false;
+        title.ColorTransition = false;
         menu.nameLabel = ui.Label(title, "Name", "", 60, Place.Center(0, 6, 580, 100));
-        var coins = ui.Group(panel, "Coins", Place.TopRight(30, 110, 260, 90));
-        menu.gameCoinLabel = ui.Counter(coins, "GameCoins", "ticket", "0", Place.Fill());
+        menu.gameCoinLabel = ui.Counter(panel, "GameCoins", "ticket", "0", Place.TopRight(40, 110, 240, 86));
 
-        var window = ui.Inset(panel, "Window", Place.Top(210, 800, 400));
+        var window = ui.Inset(panel, "Window", Place.Top(200, 800, 360));
         window.Node.AddComponent<RectMask2D>();
-        var strip = ui.Group(window, "Strip", Place.Left(0, 800, 400));
+        var strip = ui.Group(window, "Strip", Place.Left(0, 800, 360));
         menu.smallGameIconList = strip;
         menu.smallGmaeIconBgWidth = 800;
         for (int i = 0; i < GameIcons.Length; i++)
         {
-            var slot = ui.Group(strip, "Slot" + i, new Place(new(0, 0.5f), new(i * 800, 0), new(800, 400), new(0, 0.5f)));
-            var disc = ui.Panel(slot, "Disc", Place.Center(0, 0, 330, 330));
+            var slot = ui.Group(strip, "Slot" + i, new Place(new(0, 0.5f), new(i * 800, 0), new(800, 360), new(0, 0.5f)));
+            var disc = ui.Panel(slot, "Disc", Place.Center(0, 0, 300, 300));
             disc.Color = GameColours[i];
-            var icon = ui.Icon(disc, "Icon", i == 0 ? "play" : GameIcons[i], Place.Center(0, 0, 200, 200));
+            if (i == 0)
+                Picture(disc, "Picture", FlyingArt.Plane(), Place.Center(0, 0, 270, 190));
+            else
+                ui.Icon(disc, "Icon", GameIcons[i], Place.Center(0, 0, 180, 180));
             menu.allGameIconList.Add(disc);
-            _ = icon;
         }
-        menu.leftBtn = ui.IconButton(panel, "Left", "arrow", Place.Center(-440, 50, 110, 110));
+        menu.leftBtn = ui.IconButton(panel, "Left", "arrow", Place.Center(-440, 70, 110, 110));
         menu.leftBtn.Transform.LocalScale = new System.Numerics.Vector3(-1, 1, 1);
-        menu.rightBtn = ui.IconButton(panel, "Right", "arrow", Place.Center(440, 50, 110, 110));
+        menu.rightBtn = ui.IconButton(panel, "Right", "arrow", Place.Center(440, 70, 110, 110));
         menu.leftBtn.OnClick.AddListener(menu.OnClickLeftBtn);
         menu.rightBtn.OnClick.AddListener(menu.OnClickRightBtn);
 
-        var dots = ui.Group(panel, "Dots", Place.Top(630, 600, 40));
+        var dots = ui.Group(panel, "Dots", Place.Top(578, 600, 40));
         for (int i = 0; i < GameIcons.Length; i++)
         {
             var dot = ui.Group(dots, "Dot" + i, Place.Center(-240 + i * 60, 0, 34, 34));
@@ -78,7 +80,7 @@ public static class HubScreens
             ui.Icon(stars, "Slot" + i, "star", Place.Center(-90 + i * 90, 0, 70, 70)).Color = Palette.Ink.WithAlpha(0.2f);
             menu.DailyGainStar.Add(ui.Icon(stars, "Star" + i, "star", Place.Center(-90 + i * 90, 0, 76, 76)).Node);
         }
-        menu.gameTip = ui.Label(panel, "Tip", "", 42, Place.Bottom(200, 860, 70), Palette.Ink, outlined: false);
+        menu.gameTip = ui.Label(panel, "Tip", "", 42, Place.Bottom(195, 860, 60), Palette.Ink, outlined: false);
         menu.GameReady = ui.Group(panel, "Ready", Place.Fill()).Node;
         var locked = ui.Group(panel, "Locked", Place.Top(260, 150, 150));
         ui.Icon(locked, "Lock", "lock", Place.Fill());

@@ -45,17 +45,19 @@ public static class MiniGamePanelScreen
 
     static void Currencies(World world, ScreenKit ui, RectTransform root, SmallGameStartPanel panel)
     {
+        ui.Panel(root, "CurrencyBack", Place.Top(22, 1050, 146));
         var bar = ui.Group(root, "Currencies", Place.Top(40, 1020, 110));
         panel.starNum = ui.Counter(bar, "Gems", "gem", "0", Place.Left(40, 290, 96));
         panel.smallGameGoldNum = ui.Counter(bar, "Gold", "coin", "0", Place.Center(0, 0, 290, 96));
         panel.gameCoinText = ui.Counter(bar, "GameCoins", "ticket", "0", Place.Right(40, 290, 96));
-        panel.openGoldInfo = ui.IconButton(bar, "GoldInfo", "quests", Place.Center(175, 0, 80, 80));
+        panel.openGoldInfo = ui.IconButton(bar, "GoldInfo", "quests", Place.Center(0, -95, 70, 70));
     }
 
     static void Title(World world, ScreenKit ui, Image body, SmallGameStartPanel panel)
     {
         var ribbon = ui.Button(body, "TitleRibbon", "", Palette.Purple, Place.Top(-50, 620, 130));
         ribbon.Interactable = false;
+        ribbon.ColorTransition = false;
         var cube = ui.Group(ribbon, "TitleCube", Place.Fill());
         panel.titleCube = cube.Transform;
         panel.title1 = ui.Label(cube, "Title1", Text(world, "DailyTask"), 62, Place.Center(0, 6, 560, 100));
@@ -88,10 +90,10 @@ public static class MiniGamePanelScreen
             done.Node.SetActive(false);
             panel.missionCompleteList.Add(done.Node);
         }
-        var selka = ui.Group(tab, "Selka", Place.Bottom(-40, 260, 300, -300));
+        var selka = ui.Group(tab, "Selka", Place.Bottom(-250, 200, 240, -330));
         MiniGameUi.Picture(selka, "Figure", FlyingArt.Customer(2), Place.Fill());
         ui.Group(selka, "StarFrom", Place.Top(40, 10, 10));
-        var bubble = ui.Panel(selka, "Bubble", Place.Top(-90, 420, 110, 250));
+        var bubble = ui.Panel(selka, "Bubble", Place.Top(30, 440, 110, 330));
         ui.Label(bubble, "Text", Text(world, "StarsForYou"), 40, Place.Fill(10), Palette.Ink, outlined: false);
         selka.Node.SetActive(false);
         panel.selka = selka.Node;
@@ -138,6 +140,7 @@ public static class MiniGamePanelScreen
         panel.curCoin = ui.Label(gold, "CurCoin", "0", 64, Place.Left(120, 220, 90), Palette.Ink, outlined: false);
         var record = ui.Button(card, "NewRecord", Text(world, "NewRecord"), Palette.Red, Place.TopRight(10, 120, 300, 100));
         record.Interactable = false;
+        record.ColorTransition = false;
         record.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, 0.25f);
         panel.NewRecordObj = record.Node;
         panel.NewRecordTrans = record.Transform;

@@ -35,6 +35,7 @@ public static class MiniGameUi
         fill.Type = ImageType.Sliced;
         fill.Color = fillColor;
         fill.RaycastTarget = false;
+        fill.RectTransform.Stretch(0, 0, 0, 0);
         var slider = back.Node.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
         slider.Interactable = false;

@@ -69,21 +69,24 @@ public sealed class BirdQuestController : Component, IUpdatable
             return;
         }
         InitQuestData();
-        int target = BirdUIManager.instance?.MoveDisTarget ?? 300;
+        var (distance, score) = TargetsFor(BirdUIManager.instance?.MoveDisTarget ?? 300);
         if (InitTodayQuest(1) is { } q1)
         {
             moveDistance = q1;
-            moveDistance.targetValue = (int)(target * 0.6f);
+            moveDistance.targetValue = distance;
         }
         if (InitTodayQuest(2) is { } q2)
         {
             birdGetGoal = q2;
-            birdGetGoal.targetValue = (int)(target * 1.06 - 150);
+            birdGetGoal.targetValue = score;
         }
         if (InitTodayQuest(3) is { } q3)
             avoidNum = q3;
         SaveMissionInfo();
     }
+
+    /// <summary>The distance (metres) and score goals for a run whose target is <paramref name="target"/> metres.</summary>
+    public static (int Distance, int Score) TargetsFor(int target) => ((int)(target * 0.6f), (int)(target * 1.06 - 150));
 
     public void InitQuestData()
     {

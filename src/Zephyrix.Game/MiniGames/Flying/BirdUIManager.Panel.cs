@@ -89,7 +89,9 @@ public sealed partial class BirdUIManager
     IEnumerator ClickGuide()
     {
         yield return new WaitSeconds(guideSprintTime);
-        CreateGuidePrefab(1, -1, clickGuidePos?.Position ?? Vector3.Zero);
+        // A run that ended within the sprint (a short first target) keeps this step for the next run.
+        if (isStartGame && BirdControl.Instance is { birdState: not BirdState.dead })
+            CreateGuidePrefab(1, -1, clickGuidePos?.Position ?? Vector3.Zero);
     }
 
     public void OnClickPause()

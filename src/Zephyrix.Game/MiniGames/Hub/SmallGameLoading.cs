@@ -76,7 +76,7 @@ public sealed class SmallGameLoading : Component, IUpdatable
         packIndex = 0;
         curLoadAbProgress = 0;
         asyncOp = null;
-        if (iconImage is not null)
+        if (iconImage is not null && smallGameIcon is not null)
             iconImage.Sprite = smallGameIcon;
         if (nameImge is not null && nameIcon is not null)
             nameImge.Sprite = nameIcon;

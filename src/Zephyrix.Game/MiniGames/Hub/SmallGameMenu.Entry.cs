@@ -11,6 +11,9 @@ public sealed partial class SmallGameMenu
     /// <summary>The loading canvas and its screen, shown for a start and for the white screen of a return.</summary>
     public SmallGameLoading? loadingScreen;
 
+    /// <summary>Where the loading screen's game icons are found, by the table's icon name.</summary>
+    public const string IconFolder = "Sprites/MiniGames/";
+
     /// <summary>Coins paid for the start that is under way, given back when the entry fails.</summary>
     int paidForEntry;
 
@@ -44,8 +47,9 @@ public sealed partial class SmallGameMenu
         }
         isCanClickArrowbtn = false;
         isCanClickStartBtn = false;
-        Prepare();
+        // Refused before the packs are asked for, so that a fetch that fails at once can give the menu back.
         isForbidEsc = true;
+        Prepare();
     }
 
     void Prepare()
@@ -107,6 +111,8 @@ public sealed partial class SmallGameMenu
         var white = WhiteScreen;
         whiteScreenParent ??= white?.Transform.Parent?.Node;
         SmallGameLoading.smallGameId = curGameId;
+        World.Resources.TryLoad<Engine.Rendering.Sprite>(IconFolder + smallgame.gameIcon, out var icon);
+        SmallGameLoading.smallGameIcon = icon;
         Hub.loading?.SetActive(true);
         loadingScreen?.Node.SetActive(true);
         SetParkRunning(false);

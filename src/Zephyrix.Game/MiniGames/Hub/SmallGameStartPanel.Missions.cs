@@ -60,6 +60,7 @@ public sealed partial class SmallGameStartPanel
             Show(starList, i, quest.hasFinish);
             Show(missionCompleteList, i, quest.hasFinish);
             var text = missionList[i];
+            text.Node.SetActive(!quest.hasFinish);
             if (i < missionBgList.Count)
                 missionBgList[i].Color = quest.hasFinish ? missionCompletedColor : missionUncompletedColor;
             text.Color = missionTextColor;
@@ -89,6 +90,8 @@ public sealed partial class SmallGameStartPanel
                 continue;
             Show(starList, i, false);
             Show(missionCompleteList, i, false);
+            if (i < missionList.Count)
+                missionList[i].Node.SetActive(true);
             any = true;
         }
         return any;
@@ -145,6 +148,8 @@ public sealed partial class SmallGameStartPanel
                 continue;
             Show(starList, i, true);
             Show(missionCompleteList, i, true);
+            if (i < missionList.Count)
+                missionList[i].Node.SetActive(false);
             if (i < missionBgList.Count)
                 missionBgList[i].Color = missionCompletedColor;
             if (i < starList.Count)

@@ -1,0 +1,92 @@
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Data.Items;
+using Zephyrix.Game.MiniGames.Flying;
+using Zephyrix.Game.MiniGames.Hub;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Root;
+
+namespace Zephyrix.Content.Tests.MiniGames;
+
+[Collection("FlyingScene")]
+public sealed class EntryCycleTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-cycle-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    static void Run(World world, float seconds)
+    {
+        for (int frame = 0; frame < seconds * 60; frame++)
+            world.Step(1 / 60f);
+    }
+
+    /// <summary>Every object of the loaded scenes but the visitors, who keep arriving while the park runs.</summary>
+    static IEnumerable<Node> Objects(World world) =>
+        world.Scenes.Loaded.SelectMany(s => s.Roots)
+            .SelectMany(r => r.GetComponentsInChildren<Component>(true).Select(c => c.Node))
+            .Distinct()
+            .Where(n => !UnderVisitors(n));
+
+    static bool UnderVisitors(Node n)
+    {
+        for (var t = n.Transform; t is not null; t = t.Parent)
+            if (t.Node.Name == "People")
+                return true;
+        return false;
+    }
+
+    static int CountNodes(World world) => Objects(world).Count();
+
+    static Dictionary<string, int> Names(World world) =>
+        Objects(world).GroupBy(n => n.Transform.Parent?.Node.Name + "/" + n.Name).ToDictionary(g => g.Key, g => g.Count());
+
+    [Fact]
+    public void Twenty_entries_and_exits_charge_a_coin_each_pause_and_restore_the_park_and_leave_nothing_behind()
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        world.UseDataFolder(DataFolder.Open(folder));
+        GameContent.Install(world);
+        world.Scenes.Load(0);
+        Run(world, 14);
+        var market = world.FindComponent<MarketSystem>()!;
+        Assert.True(market.LevelUpGenerator("FRUIT", false));
+        var items = Zephyrix.Engine.Injection.ProjectContext.Ensure(world).Container.Resolve<ItemManager>();
+        items.AddItem(SmallGameManager.GameCoinItem, 20);
+        int coins = items.GetItem(SmallGameManager.GameCoinItem).Count;
+        var menu = world.FindComponent<SmallGameMenu>(includeInactive: true)!;
+        Run(world, 1);
+        int before = 0;
+        Dictionary<string, int> names = [];
+        for (int round = 0; round < 20; round++)
+        {
+            menu.OnInit(-1, 0, null);
+            menu.uiSystem!.ShowMenu(menu);
+            Run(world, 1.2f);
+            Assert.True(menu.IsVisible, "menu shown over " + menu.uiSystem.CurrentMenu?.Name);
+            Assert.True(menu.isCanClickStartBtn, "start allowed");
+            Assert.NotNull(menu.smallgame);
+            menu.PlaySmallGame();
+            Run(world, 9);
+            Assert.True(menu.isCLickOk, "flight started " + string.Join(",", world.Problems.Entries));
+            Assert.NotNull(world.Scenes.GetLoaded("FlyBird"));
+            Assert.False(GameplaySystem.IsRunning);
+            var panel = SmallGameSubPackageManager.smallgameStartPanel!;
+            panel.OnClickExitButton();
+            panel.OnClickExitButton();
+            Run(world, 3);
+            Assert.Null(world.Scenes.GetLoaded("FlyBird"));
+            Assert.True(GameplaySystem.IsRunning);
+            Assert.Empty(FlyTrigger.Live);
+            if (round == 1)
+            {
+                before = CountNodes(world);
+                names = Names(world);
+            }
+        }
+        Assert.Equal(coins - 20, items.GetItem(SmallGameManager.GameCoinItem).Count);
+        var grown = Names(world).Where(kv => kv.Value > names.GetValueOrDefault(kv.Key)).Select(kv => kv.Key + "+" + (kv.Value - names.GetValueOrDefault(kv.Key)));
+        Assert.True(CountNodes(world) <= before, string.Join(", ", grown));
+        Assert.Empty(world.Problems.Entries);
+    }
+}
