@@ -46,6 +46,8 @@ public static class ParadePark
         troops.Prefs = prefs;
         troops.ShopsBuilt = () => Safe(() => parts.Market.GetModel().shopsBuilded);
         troops.Init();
+        var camera = world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(includeInactive: true);
+        troops.FollowCamera = (target, done) => camera?.StartFollow(target, -25, 0.3f, 12, done);
         if (parts.Market._view is { } view)
             view.IsFlowerCarRunningSource = () => troops.isRunning;
 
@@ -83,7 +85,14 @@ public static class ParadePark
         var button = ParadeScreens.HudButton(screen, parts.Hub._mainMenu!);
         button.OnClick.AddListener(() => OnHudButton(parts, manager, troops, panel, bubbles));
 
-        panel.Started += () => audio?.PlaySpecialFCarBGM();
+        panel.Started += () =>
+        {
+            audio?.PlaySpecialFCarBGM();
+            troops.OnCameraFollow(-1);
+        };
+        var label = button.Transform.Find("Label")?.Node.GetComponent<Zephyrix.Engine.Ui.Text>();
+        var caption = language.Get("PARADE_BUTTON", "UI");
+        button.Node.AddComponent<ParadeButtonLabel>().Bind(manager, troops, label, caption, language.Get("UI_CLAIM", "UI"));
         troops.RewardBubblesShown += points =>
         {
             if (manager.CurFlowerCarState == FlowerCarManager.StateParading)

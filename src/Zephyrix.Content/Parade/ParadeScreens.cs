@@ -15,7 +15,7 @@ public static class ParadeScreens
 
     public static Button HudButton(ScreenBuilder screen, Component hud) =>
         screen.OneLine(
-            screen.Kit.Button(hud, "ParadeButton", screen.Text("PARADE_BUTTON"), Palette.Pink, Place.BottomRight(40, 240, 330, 130), "car")
+            screen.Kit.Button(hud, "ParadeButton", screen.Text("PARADE_BUTTON"), Palette.Pink, Place.BottomRight(30, 440, 330, 130), "car")
         );
 
     public static FlowerCarPanel Panel(ScreenBuilder screen, Canvas canvas, int cars)
@@ -83,7 +83,9 @@ public static class ParadeScreens
             button.TargetGraphic = row;
             var index = i;
             button.OnClick.AddListener(() => menu.OnPickHero(index));
-            ui.Icon(row, "Portrait", "hero", Place.Left(16, 110, 110));
+            var face = ui.Icon(row, "Portrait", "hero", Place.Left(16, 110, 110));
+            if (Heroes.HeroPortraits.Of(screen.World).Get(i) is { } portrait)
+                face.Sprite = portrait;
             var name = ui.Label(row, "Name", "", 48, Place.Left(150, 330, 100), Palette.Ink, outlined: false);
             name.Alignment = TextAnchor.MiddleLeft;
             var bonus = ui.Icon(row, "Bonus", "star", Place.Left(480, 80, 80)).Node;

@@ -58,7 +58,7 @@ public static class RescuePark
         manager.Screens = screens;
         manager.Show = TransformShow.Build(world, parts.Hub, heroes);
         manager.Show.Voice += key => Play(world, audio, key);
-        parts.Hub.IsAnyTutorialRunning = Chain(parts.Hub.IsAnyTutorialRunning, () => false);
+        BlockDuringShow(parts, manager.Show);
         world.FindComponent<SaveSystem>(includeInactive: true)?.ownersToSave.Add(manager.SaveData);
         if (heroes is not null)
         {
@@ -74,7 +74,26 @@ public static class RescuePark
         return manager;
     }
 
-    static Func<bool> Chain(Func<bool> first, Func<bool> second) => () => first() || second();
+    /// <summary>From the dispatch until five seconds after the show no build tip shows, world taps are ignored and the camera stays.</summary>
+    static void BlockDuringShow(ParkSceneParts parts, SuddenTaskShow show)
+    {
+        var world = parts.World;
+        var flags = world.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true)?.Shared;
+        if (world.FindComponent<CameraMovementController>(includeInactive: true) is { } camera)
+        {
+            var before = camera.Gates.IsSuddenTaskShown;
+            camera.Gates.IsSuddenTaskShown = () => before() || show.IsInputBlocked;
+        }
+        show.InputBlocked += blocked =>
+        {
+            if (flags is not null)
+            {
+                flags.isSuddentaskShow = blocked;
+                flags.canShowNextBuild = !blocked;
+            }
+            parts.Hub.WorldTapsBlocked = blocked;
+        };
+    }
 
     static RescueParkLinks Links(ParkSceneParts parts, ServerTimeController? clock, HeroSystem? heroes)
     {

@@ -106,7 +106,9 @@ public static class TaskScreens
         {
             var card = ui.Panel(well, "Card" + i, Place.Center(0, 0, 250, 360));
             card.Color = Palette.Accents[i];
-            ui.Icon(card, "Portrait", "hero", Place.Center(0, 40, 190, 190));
+            var face = ui.Icon(card, "Portrait", "hero", Place.Center(0, 40, 190, 190));
+            if (Heroes.HeroPortraits.Of(screen.World).Get(i) is { } portrait)
+                face.Sprite = portrait;
             ui.Label(card, "Name", heroName(i), 40, Place.Bottom(24, 230, 64)).Wrap = false;
             menu.moveItem.Add(card.RectTransform);
         }
@@ -128,7 +130,9 @@ public static class TaskScreens
         screen.Veil(root);
         var menu = root.Node.AddComponent<SuddenTaskCompletePanel>();
         var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 940, 1060));
-        ui.Icon(panel, "Hero", "hero", Place.Top(40, 230, 230));
+        var hero = ui.Icon(panel, "Hero", "hero", Place.Top(40, 230, 230));
+        menu.ShowHero = index =>
+            hero.Sprite = Heroes.HeroPortraits.Of(screen.World).Get(index) ?? ui.Skin.Icon("hero");
         menu.heroName = ui.Label(panel, "HeroName", "", 70, Place.Top(280, 800, 100), Palette.Orange);
         menu.heroDialog = ui.Label(panel, "HeroDialog", "", 46, Place.Top(390, 820, 150), Palette.Ink, outlined: false);
         ui.Label(panel, "RewardTitle", screen.Text("TASK_REWARD"), 44, Place.Top(560, 600, 70), Palette.Purple);

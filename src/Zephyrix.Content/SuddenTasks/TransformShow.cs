@@ -41,9 +41,7 @@ public static class TransformShow
             ray.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * MathF.PI / 12);
         }
         var portrait = ui.Group(layerRoot, "Portrait", Place.Center(0, 160, 640, 640));
-        var halo = ui.Panel(portrait, "Halo", Place.Fill());
-        halo.Color = Palette.White;
-        ui.Icon(portrait, "Hero", "hero", Place.Fill(60));
+        var face = ui.Icon(portrait, "Hero", "hero", Place.Fill());
         var name = ui.Label(layerRoot, "HeroName", "", 120, Place.Center(0, -330, 1000, 170), Palette.Yellow);
         ui.Label(layerRoot, "Tagline", screen.Text("TASK_DISPATCH"), 60, Place.Center(0, -480, 900, 100), Palette.White);
         // The layer ticks on the canvas, which stays active while the picture is hidden.
@@ -54,6 +52,7 @@ public static class TransformShow
         layer.portrait = portrait;
         layer.heroName = name;
         var language = Language.Of(world);
+        layer.ShowPortrait = i => face.Sprite = Heroes.HeroPortraits.Of(world).Get(i) ?? ui.Skin.Icon("hero");
         layer.HeroName = i => heroes?.getheroById(i) is { } hero ? language.Get(hero.name, "HERO") : "";
         layerRoot.Node.SetActive(false);
         return show;

@@ -376,6 +376,25 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
 
     public bool GetFlowerCarIsBox() => isRewardBoxShow;
 
+    /// <summary>Follows a transform with the world camera; the park content supplies it.</summary>
+    public Action<Transform, Action?>? FollowCamera { get; set; }
+
+    /// <summary>The lap is over and the members stand still.</summary>
+    public bool IsFlowerCarArrived => isRunning && isArrived;
+
+    /// <summary>Points the camera at a lined-up car (-1 the first), or at the first box once the boxes are out.</summary>
+    public void OnCameraFollow(int flowerCarIndex, Action? MoveEndAct = null)
+    {
+        if (isRewardBoxShow)
+        {
+            if (treasureBoxModels.FirstOrDefault(b => b is not null) is { } box)
+                FollowCamera?.Invoke(box.Transform, MoveEndAct);
+            return;
+        }
+        if (GetFlowerCar(flowerCarIndex) is { } car)
+            FollowCamera?.Invoke(car.Transform, MoveEndAct);
+    }
+
     /// <summary>A walker at the point must wait for a passing car.</summary>
     public bool CheckFlowerCarDistance(Vector3 point) => flowerCarRunningList.Any(c => c.IsTooClose(point, avoidDistance));
 

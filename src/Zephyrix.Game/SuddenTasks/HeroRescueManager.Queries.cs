@@ -48,4 +48,16 @@ public sealed partial class HeroRescueManager
 
     T? First<T>()
         where T : HeroRescueBase => heroRescueStartList.OfType<T>().FirstOrDefault();
+
+    /// <summary>Area of the TV camera's view, in viewport units, in which a world point counts as seen.</summary>
+    public Engine.Maths.Rect renderCameraRect = new(-0.05f, -0.05f, 1.1f, 1.1f);
+
+    /// <summary>Whether the TV camera is on and sees the point (visitors it sees are drawn and animated).</summary>
+    public bool CheckPointInRenderCamera(System.Numerics.Vector3 point)
+    {
+        if (!isRenderCameraActive || renderCamera?.GetComponent<Engine.Rendering.Camera>() is not { } camera)
+            return false;
+        var viewport = camera.WorldToViewportPoint(point);
+        return viewport.Z > 0 && renderCameraRect.Contains(new System.Numerics.Vector2(viewport.X, viewport.Y));
+    }
 }

@@ -55,6 +55,9 @@ public sealed class SuddenTaskShow : Component, IUpdatable
     /// <summary>Raised with the voice key when the hero speaks.</summary>
     public event Action<string>? Voice;
 
+    /// <summary>Raised when world input goes off for a dispatch (true) and when it comes back (false).</summary>
+    public event Action<bool>? InputBlocked;
+
     /// <summary>Raised when the picture appears (true) or goes (false).</summary>
     public event Action<bool>? PictureChanged;
 
@@ -62,6 +65,7 @@ public sealed class SuddenTaskShow : Component, IUpdatable
     public void Play(int heroIndex, Node? hero, Action finish)
     {
         IsShowing = true;
+        InputBlocked?.Invoke(true);
         curHeroId = heroIndex;
         callback = finish;
         if (hero is not null && coverScene?.heroPoint is { } coverPoint)
@@ -88,8 +92,8 @@ public sealed class SuddenTaskShow : Component, IUpdatable
 
     public void Update()
     {
-        if (releaseLeft > 0)
-            releaseLeft -= Time.UnscaledDelta;
+        if (releaseLeft > 0 && (releaseLeft -= Time.UnscaledDelta) <= 0 && !IsShowing)
+            InputBlocked?.Invoke(false);
         if (!IsShowing || !IsPictureShown)
             return;
         if (World.Input.PointerPressed && Tapped())

@@ -271,3 +271,24 @@ public class RiderTests
         Assert.Equal(1, car.GetHeroAddiRate(105));
     }
 }
+
+public class RewardBubbleTests
+{
+    [Fact]
+    public void The_collect_press_finds_the_bubble_in_use_not_the_pool_head()
+    {
+        var world = new World();
+        var bubbles = new Zephyrix.Game.Widgets.Tasks.FlowerCarBubbles();
+        for (var i = 0; i < 4; i++)
+        {
+            var bubble = world.CreateNode("Bubble" + i).AddComponent<Zephyrix.Game.Widgets.Tasks.FlowerCarRewardBubble>();
+            bubble.Release();
+            bubbles.pool.Add(bubble);
+        }
+        Assert.Null(bubbles.FindAnyOneWidget());
+        var taken = bubbles.Take()!;
+        taken.Bind(world.CreateNode("Car").Transform, () => { });
+        Assert.Same(bubbles.pool[^1], taken);
+        Assert.Same(taken, bubbles.FindAnyOneWidget());
+    }
+}

@@ -22,6 +22,9 @@ public sealed class SuddenTaskCompletePanel : Menus.MarketMenu
     /// <summary>Sets a reward slot's icon for an item type (2 money, 1 gems, others experience).</summary>
     public Action<Image, int>? ShowRewardIcon { get; set; }
 
+    /// <summary>Shows the hero's portrait by index.</summary>
+    public Action<int>? ShowHero { get; set; }
+
     /// <summary>Pays one reward entry to the hero.</summary>
     public Action<RewardEntry, int>? Pay { get; set; }
 
@@ -33,6 +36,7 @@ public sealed class SuddenTaskCompletePanel : Menus.MarketMenu
         isClicked = false;
         questEmergency = quest;
         curHeroId = heroIndex;
+        ShowHero?.Invoke(heroIndex);
         if (heroName is not null)
             heroName.Value = name;
         if (heroDialog is not null)

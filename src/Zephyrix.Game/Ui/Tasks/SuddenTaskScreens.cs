@@ -145,8 +145,12 @@ public sealed class SuddenTaskScreens : IRescueScreens
     {
         Strip?.ShowSuddenTask(scene);
         Bubble(scene);
-        if (playSound)
-            Sound?.Invoke(TapSound(scene.id));
+        if (!playSound)
+            return;
+        Sound?.Invoke(TapSound(scene.id));
+        // A new task: the assistant says what happened; a tap on her bubble opens the task's TV.
+        if (!Hub.IsAnyTutorialRunning())
+            Hub.GetMainMenu()?.ShowAssistantDialog(Text("SelkaBubbleTip_" + scene.id), scene._quest?.icon ?? "", () => OpenTv(scene), scene.id);
     }
 
     public void HideTaskItem(D_Quest_Emergency quest, bool hideBubble)

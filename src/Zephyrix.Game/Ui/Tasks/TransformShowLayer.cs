@@ -14,6 +14,9 @@ public sealed class TransformShowLayer : Component, IUpdatable
         portrait;
     public Text? heroName;
 
+    /// <summary>Shows the hero's portrait by index.</summary>
+    public Action<int>? ShowPortrait { get; set; }
+
     /// <summary>Names a hero by index.</summary>
     public Func<int, string>? HeroName { get; set; }
 
@@ -27,6 +30,8 @@ public sealed class TransformShowLayer : Component, IUpdatable
             group.Node.SetActive(on);
             if (on && heroName is not null)
                 heroName.Value = HeroName?.Invoke(show.curHeroId) ?? "";
+            if (on)
+                ShowPortrait?.Invoke(show.curHeroId);
         }
         if (!on)
             return;
