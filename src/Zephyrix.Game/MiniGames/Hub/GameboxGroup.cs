@@ -59,9 +59,9 @@ public sealed class GameboxGroup : Component
         var camera = World.FindComponent<CameraMovementController>(includeInactive: true);
         var white = World.FindComponent<Park.Root.MarketWhiteScreen>(includeInactive: true);
         var target = (cameraTargetPoint ?? cameraPoint ?? Transform).Position;
-        if (camera is null)
+        if (camera is null || camera.ShowWhiteScreen is null)
         {
-            RunWhiteScreen(white, onComplete, onWhiteScreenComplete);
+            RunWhiteScreen(white, whiteScreenDuration, onComplete, onWhiteScreenComplete);
             return;
         }
         float d = Vector3.Distance(target, camera.Transform.Position);
@@ -76,8 +76,8 @@ public sealed class GameboxGroup : Component
         );
     }
 
-    /// <summary>The white screen alone, for a park without a camera controller.</summary>
-    public void RunWhiteScreen(Park.Root.MarketWhiteScreen? white, Action? middle, Action? end)
+    /// <summary>The white screen where the camera stands: for a game without a booth, or a park without a camera.</summary>
+    public static void RunWhiteScreen(Park.Root.MarketWhiteScreen? white, float duration, Action? middle, Action? end)
     {
         if (white is null)
         {
@@ -85,8 +85,11 @@ public sealed class GameboxGroup : Component
             end?.Invoke();
             return;
         }
-        white.ShowWhiteScreen(whiteScreenDuration, middle, end);
+        white.ShowWhiteScreen(duration, middle, end);
     }
+
+    /// <summary>White-screen length of a start, for a game that has no booth.</summary>
+    public const float DefaultWhiteScreenDuration = 1f;
 
     public void PlayStartAnim() => Play("Play");
 

@@ -98,7 +98,7 @@ public sealed partial class SmallGameMenu
             booth.StartGame(Hub._marketSystem, Startgame, WhiteScreenEnded);
         else
             // A game without a booth runs the white screen where the camera stands, with the booth defaults.
-            World.CreateDetached("BoothDefaults").AddComponent<GameboxGroup>().RunWhiteScreen(WhiteScreen, Startgame, WhiteScreenEnded);
+            GameboxGroup.RunWhiteScreen(WhiteScreen, GameboxGroup.DefaultWhiteScreenDuration, Startgame, WhiteScreenEnded);
     }
 
     Node? whiteScreenParent;
@@ -188,7 +188,7 @@ public sealed partial class SmallGameMenu
         if (isReturning || Hub is null)
             return;
         isReturning = true;
-        ParkPaymentManager.SendSmallGameLog("click", 11, 0);
+        ParkPaymentManager.SendGameLog(ParkPaymentManager.EventName_Click, 11);
         Hub.loading?.SetActive(true);
         loadingScreen?.Node.SetActive(false);
         float duration = Hub.TryGetGameBoxGroup(curGameId, out var booth) ? booth.exitWhiteScreenDuration : 1f;
