@@ -4,6 +4,8 @@ using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Heroes.States;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.Tutorials;
 
 namespace Zephyrix.Content.Tests.Heroes;
 
@@ -13,7 +15,18 @@ public sealed class HeroParkTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    /// <summary>A player past the lessons (a running lesson keeps the heroes where they landed).</summary>
     World Boot(int frames = 600)
+    {
+        var first = Open(frames: 300);
+        var lessons = (TutorialSystem)first.FindComponent<GameplaySystem>()!.TutorialSystem!;
+        foreach (var lesson in Enum.GetValues<ParkETutorial>())
+            lessons.Complete(lesson);
+        first.Preferences.FlushNow();
+        return Open(frames);
+    }
+
+    World Open(int frames)
     {
         var world = new World(new WorldOptions { Seed = 3 });
         world.UseDataFolder(DataFolder.Open(folder));
