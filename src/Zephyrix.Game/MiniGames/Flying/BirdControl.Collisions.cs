@@ -20,7 +20,8 @@ public sealed partial class BirdControl
             if (i >= FlyTrigger.Live.Count)
                 continue;
             var trigger = FlyTrigger.Live[i];
-            if (!trigger.IsActiveAndEnabled)
+            // The list is shared by every world of the process; only this game's triggers touch this plane.
+            if (!trigger.IsActiveAndEnabled || trigger.World != World)
                 continue;
             bool inside = trigger.Touches(point, hitRadius);
             if (inside && touching.Add(trigger))
