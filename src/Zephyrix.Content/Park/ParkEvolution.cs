@@ -63,6 +63,7 @@ public static class ParkEvolution
             "Caption";
         var city = kit.Label(band, "CityName", "", 104, Place.Center(0, 10, 900, 140), Palette.Orange);
         var multiplier = kit.Label(band, "Multiplier", "", 92, Place.Bottom(60, 600, 120), Palette.Teal);
+        Confetti(world, canvas);
         var controller = canvas.Node.AddComponent<EvolutionAnimationController>();
         controller._timeToChangeVisuals = 1 + TitleCardTime;
         controller._cityNameLabel = city;
@@ -70,6 +71,24 @@ public static class ParkEvolution
         for (int level = 0; level < Skies.Length; level++)
             controller._visuals.Add(new EvolutionLevelVisuals { Level = level });
         canvas.Node.AddComponent<TitleCardLook>().Bind(controller, sky, band.RectTransform, Skies);
+    }
+
+    /// <summary>Balloons rising behind the band and stars scattered round it.</summary>
+    static void Confetti(World world, Canvas canvas)
+    {
+        var kit = world.ScreenKit;
+        var r = new RandomSource(11);
+        for (int i = 0; i < 9; i++)
+        {
+            float x = -430 + i * 107 + r.Range(-20f, 20f);
+            float y = i % 2 == 0 ? r.Range(560f, 820f) : r.Range(-820f, -520f);
+            kit.Icon(canvas, $"Balloon {i}", "balloon", Place.Center(x, y, 150, 190));
+        }
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.Tau / 8 + 0.3f;
+            kit.Icon(canvas, $"Star {i}", "star", Place.Center(MathF.Cos(a) * 470, 120 + MathF.Sin(a) * 400, 84, 84));
+        }
     }
 
     /// <summary>The title card's motion: the sky takes the city's colour and the band pops in.</summary>
@@ -127,8 +146,14 @@ public static class ParkEvolution
             Place.Top(250, 520, 130),
             onClick: offer.OpenConfirm
         );
-        var panel = offer.Confirm = kit.Panel(canvas, "EvolveConfirm", Place.Center(0, 0, 900, 760)).Node;
-        var p = panel.GetComponent<Image>()!;
+        // The confirmation is a popup of its own: over the HUD, on a dim backdrop that keeps taps off the park.
+        var popupCanvas = kit.Canvas("Park Evolution Confirm", Ui.ParkScreens.PopupsOrder - 1);
+        var panel = offer.Confirm = world.CreateNode("EvolveConfirm", popupCanvas.Node);
+        panel.Layer = Layers.UI;
+        var dim = panel.AddComponent<Image>();
+        dim.RectTransform.Stretch();
+        dim.Color = Palette.Ink.WithAlpha(0.55f);
+        var p = kit.Panel(dim, "Panel", Place.Center(0, 0, 900, 760));
         offer.ConfirmTitle = kit.Label(p, "Title", "", 64, Place.Top(50, 800, 90), Palette.Ink, outlined: false);
         offer.ConfirmCity = kit.Label(p, "City", "", 96, Place.Top(160, 800, 130), Palette.Orange);
         offer.ConfirmBody = kit.Label(p, "Body", "", 48, Place.Top(310, 800, 150), Palette.Ink, outlined: false);

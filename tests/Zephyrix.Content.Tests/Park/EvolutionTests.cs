@@ -39,6 +39,7 @@ public sealed class EvolutionTests : IDisposable
         Assert.True(offer.IsOffered);
         var moneyBefore = market.GetMoney();
         offer.OpenConfirm();
+        Assert.True(offer.Confirm!.ActiveSelf);
         offer.Evolve();
         Run(world, 3f);
         var white = world.FindComponent<GameplaySystem>()!._whiteScreen!;
