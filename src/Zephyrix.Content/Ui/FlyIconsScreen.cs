@@ -27,7 +27,21 @@ public static class FlyIconsScreen
         var icon = Icon(screen, layer);
         hub.FlyIconPrefab = icon.Node;
         hub.allFlyIconList.Add(icon);
+        hub.FallbackTarget = type => FallbackTarget(hub, type);
         Trails(screen, layer, hub);
+    }
+
+    /// <summary>Experience flies to the heroes' button, photos to the postcards, the rest to the shop.</summary>
+    static RectTransform? FallbackTarget(UISystem hub, FlyCurrencyType type)
+    {
+        var hud = hub._mainMenu?.Transform;
+        var name = type switch
+        {
+            FlyCurrencyType.HeroExp => "HeroButton",
+            FlyCurrencyType.Photo => "AlbumButton",
+            _ => "BottomBar/ShopButton",
+        };
+        return (hud?.Find(name) ?? hud?.Find("BottomBar/ShopButton"))?.Node.GetComponent<RectTransform>();
     }
 
     /// <summary>The single money and gem trails that carry a pile to its counter.</summary>

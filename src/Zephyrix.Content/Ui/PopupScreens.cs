@@ -143,11 +143,11 @@ public static class PopupScreens
     /// <summary>The one-time notice about very large amounts and how they are written.</summary>
     public static QuantitiesPopup Quantities(ScreenBuilder screen, Canvas canvas)
     {
-        var (popup, panel) = Modal<QuantitiesPopup>(screen, canvas, "QuantitiesPopup", 880, 700);
+        var (popup, panel) = Modal<QuantitiesPopup>(screen, canvas, "QuantitiesPopup", 880, 780);
         var ui = screen.Kit;
         ui.Icon(panel, "Coin", "coin", Place.Top(40, 140, 140));
         Ink(screen, panel, "Title", screen.Text("QUANTITIES_TITLE"), 60, Place.Top(190, 760, 90));
-        Ink(screen, panel, "Text", screen.Text("QUANTITIES_TEXT"), 42, Place.Top(290, 760, 200));
+        Ink(screen, panel, "Text", screen.Text("QUANTITIES_TEXT"), 42, Place.Top(290, 760, 280));
         popup.CloseButton = ui.Button(panel, "Ok", screen.Text("SHORT_OK"), Palette.Teal, Place.Bottom(50, 360, 150), "check");
         return popup;
     }

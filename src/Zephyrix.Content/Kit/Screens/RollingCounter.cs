@@ -29,8 +29,15 @@ public sealed class RollingCounter : Component, IUpdatable
         Show();
     }
 
+    bool heldByRoll;
+
     public void Update()
     {
+        // When a landed flight's roll ends, the counter writes the number again in its own grouped form.
+        bool rolling = Label?.Node.GetComponent<Zephyrix.Game.Ui.Effects.DynamicRollText>() is { isStartRoll: true };
+        if (heldByRoll && !rolling)
+            Show();
+        heldByRoll = rolling;
         if (Shown == target)
             return;
         // Closes a fixed share of the gap each frame, with a floor so small changes finish on time.

@@ -51,6 +51,9 @@ public sealed partial class UISystem
     /// <summary>How many attractions are built, for the mini-game icon.</summary>
     public Func<int> ShopsBuilt { get; set; } = () => 1;
 
+    /// <summary>Where a kind without a table entry flies to, looked up when it flies (its HUD button may come later).</summary>
+    public Func<FlyCurrencyType, RectTransform?>? FallbackTarget { get; set; }
+
     /// <summary>Finds a sprite by name (the hero experience pictures).</summary>
     public Func<string, Sprite?>? SpriteByName { get; set; }
 
@@ -115,7 +118,7 @@ public sealed partial class UISystem
     )
     {
         var from = CanvasPoint(start);
-        var to = TargetPoint(target ?? flyTargetRect[(int)type]);
+        var to = TargetPoint(target ?? flyTargetRect[(int)type] ?? FallbackTarget?.Invoke(type));
         int count = Math.Clamp((int)Math.Truncate(amount), 1, 5);
         zxStartNum = (int)Math.Min(int.MaxValue, Math.Truncate((double)(Wallet?.Money ?? 0)));
         starStartNum = Wallet?.Gems ?? 0;
