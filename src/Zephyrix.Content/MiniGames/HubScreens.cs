@@ -39,6 +39,10 @@ public static class HubScreens
         title.ColorTransition = false;
         menu.nameLabel = ui.Label(title, "Name", "", 60, Place.Center(0, 6, 580, 100));
         menu.gameCoinLabel = ui.Counter(panel, "GameCoins", "ticket", "0", Place.TopRight(40, 110, 240, 86));
+        var coinInfo = menu.gameCoinLabel.Transform.Parent!.Node.AddComponent<Button>();
+        coinInfo.TargetGraphic = menu.gameCoinLabel.Transform.Parent.Node.GetComponent<Image>();
+        coinInfo.TargetGraphic!.RaycastTarget = true;
+        coinInfo.OnClick.AddListener(menu.OnCilckGamenCoinDesc);
 
         var window = ui.Inset(panel, "Window", Place.Top(200, 800, 360));
         window.Node.AddComponent<RectMask2D>();

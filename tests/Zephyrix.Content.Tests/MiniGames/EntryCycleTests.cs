@@ -72,12 +72,19 @@ public sealed class EntryCycleTests : IDisposable
             Assert.NotNull(world.Scenes.GetLoaded("FlyBird"));
             Assert.False(GameplaySystem.IsRunning);
             var panel = SmallGameSubPackageManager.smallgameStartPanel!;
+            if (round == 0)
+            {
+                // The panel's tables come from the game's files: the flight-time prices and the fishing row.
+                Assert.Equal([100, 200, 400], panel.GetCost(1));
+                panel.InitFishGameData();
+                Assert.Equal(120, panel.GetFishData(1)!.maxDepth);
+            }
             panel.OnClickExitButton();
             panel.OnClickExitButton();
             Run(world, 3);
             Assert.Null(world.Scenes.GetLoaded("FlyBird"));
             Assert.True(GameplaySystem.IsRunning);
-            Assert.Empty(FlyTrigger.Live);
+            Assert.Empty(FlyTrigger.LiveIn(world));
             if (round == 1)
             {
                 before = CountNodes(world);

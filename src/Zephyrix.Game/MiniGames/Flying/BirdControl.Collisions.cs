@@ -15,11 +15,12 @@ public sealed partial class BirdControl
     {
         var centre = (bird ?? Node).Transform.Position;
         var point = new Vector2(centre.X, centre.Y);
-        for (int i = FlyTrigger.Live.Count - 1; i >= 0; i--)
+        var live = FlyTrigger.LiveIn(World);
+        for (int i = live.Count - 1; i >= 0; i--)
         {
-            if (i >= FlyTrigger.Live.Count)
+            if (i >= live.Count)
                 continue;
-            var trigger = FlyTrigger.Live[i];
+            var trigger = live[i];
             if (!trigger.IsActiveAndEnabled)
                 continue;
             bool inside = trigger.Touches(point, hitRadius);
