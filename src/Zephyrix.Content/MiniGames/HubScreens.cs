@@ -78,7 +78,7 @@ public static class HubScreens
         mark.Color = Palette.Orange;
         menu.SelectGameFlag = flag;
 
-        var stars = ui.Group(panel, "DailyStars", Place.Top(170, 300, 70));
+        var stars = ui.Group(panel, "DailyStars", Place.Top(118, 300, 70));
         for (int i = 0; i < 3; i++)
         {
             ui.Icon(stars, "Slot" + i, "star", Place.Center(-90 + i * 90, 0, 70, 70)).Color = Palette.Ink.WithAlpha(0.2f);
