@@ -39,6 +39,10 @@ public static class HubScreens
         title.ColorTransition = false;
         menu.nameLabel = ui.Label(title, "Name", "", 60, Place.Center(0, 6, 580, 100));
         menu.gameCoinLabel = ui.Counter(panel, "GameCoins", "ticket", "0", Place.TopRight(40, 110, 240, 86));
+        var coinInfo = menu.gameCoinLabel.Transform.Parent!.Node.AddComponent<Button>();
+        coinInfo.TargetGraphic = menu.gameCoinLabel.Transform.Parent.Node.GetComponent<Image>();
+        coinInfo.TargetGraphic!.RaycastTarget = true;
+        coinInfo.OnClick.AddListener(menu.OnCilckGamenCoinDesc);
 
         var window = ui.Inset(panel, "Window", Place.Top(200, 800, 360));
         window.Node.AddComponent<RectMask2D>();
@@ -74,7 +78,7 @@ public static class HubScreens
         mark.Color = Palette.Orange;
         menu.SelectGameFlag = flag;
 
-        var stars = ui.Group(panel, "DailyStars", Place.Top(170, 300, 70));
+        var stars = ui.Group(panel, "DailyStars", Place.Top(118, 300, 70));
         for (int i = 0; i < 3; i++)
         {
             ui.Icon(stars, "Slot" + i, "star", Place.Center(-90 + i * 90, 0, 70, 70)).Color = Palette.Ink.WithAlpha(0.2f);

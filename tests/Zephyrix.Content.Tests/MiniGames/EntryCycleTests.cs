@@ -21,8 +21,7 @@ public sealed class EntryCycleTests : IDisposable
             world.Step(1 / 60f);
     }
 
-    /// <summary>Every object of the loaded scenes but the visitors, who keep arriving while the park runs, and the
-    /// props park life hands them (its stock grows to what the crowd needs).</summary>
+    /// <summary>Every object of the loaded scenes but the visitors, who keep arriving while the park runs.</summary>
     static IEnumerable<Node> Objects(World world) =>
         world.Scenes.Loaded.SelectMany(s => s.Roots)
             .SelectMany(r => r.GetComponentsInChildren<Component>(true).Select(c => c.Node))
@@ -32,7 +31,7 @@ public sealed class EntryCycleTests : IDisposable
     static bool UnderVisitors(Node n)
     {
         for (var t = n.Transform; t is not null; t = t.Parent)
-            if (t.Node.Name is "People" or "Prop Stock")
+            if (t.Node.Name == "People")
                 return true;
         return false;
     }
@@ -73,12 +72,19 @@ public sealed class EntryCycleTests : IDisposable
             Assert.NotNull(world.Scenes.GetLoaded("FlyBird"));
             Assert.False(GameplaySystem.IsRunning);
             var panel = SmallGameSubPackageManager.smallgameStartPanel!;
+            if (round == 0)
+            {
+                // The panel's tables come from the game's files: the flight-time prices and the fishing row.
+                Assert.Equal([100, 200, 400], panel.GetCost(1));
+                panel.InitFishGameData();
+                Assert.Equal(120, panel.GetFishData(1)!.maxDepth);
+            }
             panel.OnClickExitButton();
             panel.OnClickExitButton();
             Run(world, 3);
             Assert.Null(world.Scenes.GetLoaded("FlyBird"));
             Assert.True(GameplaySystem.IsRunning);
-            Assert.DoesNotContain(FlyTrigger.Live, t => t.World == world);
+            Assert.Empty(FlyTrigger.LiveIn(world));
             if (round == 1)
             {
                 before = CountNodes(world);

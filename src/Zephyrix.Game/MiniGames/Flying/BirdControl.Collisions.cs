@@ -15,13 +15,13 @@ public sealed partial class BirdControl
     {
         var centre = (bird ?? Node).Transform.Position;
         var point = new Vector2(centre.X, centre.Y);
-        for (int i = FlyTrigger.Live.Count - 1; i >= 0; i--)
+        var live = FlyTrigger.LiveIn(World);
+        for (int i = live.Count - 1; i >= 0; i--)
         {
-            if (i >= FlyTrigger.Live.Count)
+            if (i >= live.Count)
                 continue;
-            var trigger = FlyTrigger.Live[i];
-            // The list is shared by every world of the process; only this game's triggers touch this plane.
-            if (!trigger.IsActiveAndEnabled || trigger.World != World)
+            var trigger = live[i];
+            if (!trigger.IsActiveAndEnabled)
                 continue;
             bool inside = trigger.Touches(point, hitRadius);
             if (inside && touching.Add(trigger))

@@ -9,14 +9,20 @@ namespace Zephyrix.Game.MiniGames.Flying;
 /// </summary>
 public sealed class FlyTrigger : Component
 {
-    public static readonly List<FlyTrigger> Live = [];
+    /// <summary>The triggers of one world that are live now.</summary>
+    public sealed class LiveSet
+    {
+        public readonly List<FlyTrigger> Items = [];
+    }
+
+    public static List<FlyTrigger> LiveIn(World world) => world.Services.GetOrAdd(static _ => new LiveSet()).Items;
 
     /// <summary>World units.</summary>
     public float radius = 0.35f;
 
-    protected override void OnEnable() => Live.Add(this);
+    protected override void OnEnable() => LiveIn(World).Add(this);
 
-    protected override void OnDisable() => Live.Remove(this);
+    protected override void OnDisable() => LiveIn(World).Remove(this);
 
     public Vector2 Centre => new(Transform.Position.X, Transform.Position.Y);
 

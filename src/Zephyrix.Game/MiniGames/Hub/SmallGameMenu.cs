@@ -262,6 +262,13 @@ public sealed partial class SmallGameMenu : MarketMenu, IUpdatable
         MoveStrip(-smallGmaeIconBgWidth, moveDura);
     }
 
+    /// <summary>The coin icon: what game coins are for.</summary>
+    public void OnCilckGamenCoinDesc()
+    {
+        if (Hub?.Items is { } items)
+            uiSystem?.Popups?.ShowRudItemDescPopup(items.GetItem(SmallGameManager.GameCoinItem));
+    }
+
     public void OnClickToBuild()
     {
         oncloseEvt = () =>

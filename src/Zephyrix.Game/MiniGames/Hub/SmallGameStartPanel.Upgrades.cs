@@ -18,7 +18,42 @@ public sealed partial class SmallGameStartPanel
         public string cost = "";
     }
 
+    /// <summary>One row of the table "FishGameData": the fishing game's depths, catch counts and fish.</summary>
+    public sealed class FishGameData
+    {
+        public int id;
+        public int minDepth,
+            maxDepth,
+            upgradeAddDis;
+        public int minFishCount,
+            maxFishCount,
+            upgradeAddFishCount;
+
+        /// <summary>Two numbers, minimum then maximum, joined by "_".</summary>
+        public string randomPointDis = "";
+
+        /// <summary>Fish name and score joined by "_", the entries joined by ",".</summary>
+        public string fishScoreAndGoldWeight = "";
+
+        /// <summary>Depth bands joined by ","; a band is a depth and "name/weight" entries joined by "|", after a "_".</summary>
+        public string fishDepths = "";
+    }
+
     public const string UpgradeTable = "UpGrade";
+    public const string FishTable = "FishGameData";
+
+    public readonly Dictionary<int, FishGameData> m_fishGameData = [];
+
+    public void InitFishGameData()
+    {
+        var rows = new List<FishGameData>();
+        Hub?.Files?.loadConfig(FishTable, ref rows);
+        foreach (var row in rows)
+            m_fishGameData.TryAdd(row.id, row);
+    }
+
+    /// <summary>The fishing row of <paramref name="id"/>; the game asks for 1, which the table holds.</summary>
+    public FishGameData? GetFishData(int id) => m_fishGameData.GetValueOrDefault(id);
 
     public Button? firstUpGradeButton;
     public Image? upgradeButtonFace;
