@@ -162,6 +162,41 @@ public static class HeroScreens
         return card.Node;
     }
 
+    // --- Dispatcher ------------------------------------------------------------------------------------------
+
+    /// <summary>The dispatcher's speech panel along the bottom: her portrait and the line typing out.</summary>
+    public static SelkaDispatchDialogUI Dispatcher(ScreenBuilder screen, Canvas canvas)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(canvas, "SelkaDispatchDialogUI", Place.Fill());
+        var dialog = root.Node.AddComponent<SelkaDispatchDialogUI>();
+        var catcher = screen.World.CreateNode("TapCatcher", root.Node).AddComponent<Image>();
+        catcher.Node.Layer = Layers.UI;
+        catcher.Color = Palette.Ink.WithAlpha(0.01f);
+        catcher.RaycastTarget = true;
+        Stretch(catcher.RectTransform, 0);
+        dialog.continueButton = catcher.Node.AddComponent<Button>();
+        dialog.continueButton.TargetGraphic = catcher;
+        var panel = ui.Panel(root, "Panel", Place.Bottom(60, 1000, 400));
+        var face = ui.Inset(panel, "PortraitFrame", Place.Left(30, 300, 300));
+        var portrait = screen.World.CreateNode("Portrait", face.Node).AddComponent<Image>();
+        portrait.Node.Layer = Layers.UI;
+        portrait.Sprite = HeroPortraits.Of(screen.World).GetDispatcher();
+        portrait.PreserveAspect = true;
+        Stretch(portrait.RectTransform, 10);
+        ui.Label(panel, "Name", Text(screen.World, "DispatcherName"), 44, Place.TopLeft(360, 24, 400, 64), Palette.Teal);
+        var line = ui.Label(panel, "Line", "", 44, Place.TopLeft(360, 96, 600, 220), Palette.Ink, outlined: false);
+        line.Alignment = TextAnchor.UpperLeft;
+        line.BestFit = false;
+        dialog.typeWriteText = line.Node.AddComponent<TypeWriteText>();
+        dialog.typeWriteText.m_Text = line;
+        var hint = ui.Icon(panel, "Continue", "arrow", Place.BottomRight(24, 20, 70, 70));
+        dialog.clickContinueTips = hint.Node;
+        dialog.PlayPose = _ => ScreenMotion.PopIn(face, 0.2f);
+        dialog.OnOpened += _ => ScreenMotion.PopIn(panel);
+        return dialog;
+    }
+
     // --- Close-ups -------------------------------------------------------------------------------------------
 
     public static GetNewHeroMenu NewHero(ScreenBuilder screen, Canvas canvas)

@@ -53,6 +53,20 @@ public static class HeroScreensBinder
             hub.ShowMenu(complete);
         };
 
+        var dispatcher = HeroScreens.Dispatcher(screen, canvas);
+        hub.SelkaDispatchDialogRequested += (cell, onClose) =>
+        {
+            hub.ShowMenu(dispatcher);
+            dispatcher.InitDialog(cell, onClose);
+        };
+        heroes.DispatchDialog = (_, mission) =>
+        {
+            if (hub.HasMenuVisible || hub.HasPopupVisible)
+                return;
+            hub.ShowMenu(dispatcher);
+            dispatcher.InitDialog(mission.guideDialog, null);
+        };
+
         var bubbles = HeroScreens.Bubbles(screen);
         bubbles.Initialize();
         if (bubbles.Widgets.Count == 0 && bubbles._prefab is { } template)

@@ -36,7 +36,8 @@ public sealed class HeroStateSend : HeroStateBase, IHeroStateSaveData, IHeroStat
     public HeroStateSendDataItem? sendDataItem;
     public bool isComplete,
         iscompleteOnce,
-        isRestored;
+        isRestored,
+        isShowShow;
     readonly HeroFlight flight = new();
     float progressRefresh;
 
@@ -90,8 +91,7 @@ public sealed class HeroStateSend : HeroStateBase, IHeroStateSaveData, IHeroStat
         _model.SetForm(plane: true);
         var from = _model.Transform.Position;
         flight.Start(from, from + Vector3.UnitY * 3f, 0, 3f / showDuration);
-        if (curExemission is not null && !string.IsNullOrEmpty(curExemission.guideDialog))
-            _heroSystem.DispatchDialog?.Invoke(curhero, curExemission);
+        isShowShow = false;
         if (sendDataItem is not null)
             _heroSystem.FollowPoint(sendDataItem);
     }
@@ -121,6 +121,7 @@ public sealed class HeroStateSend : HeroStateBase, IHeroStateSaveData, IHeroStat
         switch (curState)
         {
             case State_Start:
+                ShowDispatcherOnce();
                 Fly(dt);
                 if (flight.IsFinished)
                 {
@@ -141,6 +142,16 @@ public sealed class HeroStateSend : HeroStateBase, IHeroStateSaveData, IHeroStat
                 Complete();
                 break;
         }
+    }
+
+    /// <summary>The dispatcher speaks the mission's line on the first frame of the take-off, once the sender's menu is gone.</summary>
+    void ShowDispatcherOnce()
+    {
+        if (isShowShow)
+            return;
+        isShowShow = true;
+        if (curExemission is not null && !string.IsNullOrEmpty(curExemission.guideDialog))
+            _heroSystem.DispatchDialog?.Invoke(curhero, curExemission);
     }
 
     void Fly(float dt)
