@@ -9,5 +9,6 @@ public static partial class GameContent
     {
         HeroBodies.Register(world);
         HeroSounds.Register(world);
+        HeroLineup.Register(world);
     }
 }
