@@ -55,6 +55,7 @@ public static class HeroScreens
         // The arrow icon points right: the previous-hero arrow is its mirror image.
         menu.prevButton.Transform.LocalScale = new Vector3(-1, 1, 1);
         menu.nextButton = ui.IconButton(head, "NextButton", "arrow", Place.Right(40, 130, 130, 60));
+        menu.photoButton = ui.IconButton(head, "PhotoButton", "camera", Place.TopRight(200, 40, 110, 110));
         menu.heroName = ui.Label(head, "Name", "", 72, Place.Top(380, 700, 90), Palette.Orange);
         menu.heroLevel = ui.Label(head, "Level", "", 40, Place.Top(470, 400, 56), Palette.Ink, outlined: false);
         menu.heroDesc = ui.Label(head, "Description", "", 34, Place.Top(524, 860, 80), Palette.Ink, outlined: false);
@@ -195,6 +196,44 @@ public static class HeroScreens
         dialog.PlayPose = _ => ScreenMotion.PopIn(face, 0.2f);
         dialog.OnOpened += _ => ScreenMotion.PopIn(panel);
         return dialog;
+    }
+
+    // --- Photo -----------------------------------------------------------------------------------------------
+
+    public static HeroPhotoMenu Photo(ScreenBuilder screen, Canvas canvas)
+    {
+        var ui = screen.Kit;
+        var world = screen.World;
+        var root = ui.Group(canvas, "HeroPhotoMenu", Place.Fill());
+        var photo = root.Node.AddComponent<HeroPhotoMenu>();
+        photo.cameraPictures.Add(PhotoBackdrop.Get(world));
+        photo.EncodePng = PhotoBackdrop.EncodePng;
+        var controls = ui.Group(root, "Controls", Place.Fill());
+        photo.controls = controls.Node;
+        photo.BackButton = ui.IconButton(controls, "BackButton", "close", Place.TopRight(30, 40, 120, 120));
+        ui.Label(controls, "Title", Text(world, "PhotoTitle"), 60, Place.Top(50, 600, 90));
+        photo.takePhotoButton = screen.OneLine(
+            ui.Button(controls, "TakePhotoButton", Text(world, "PhotoTake"), Palette.Pink, Place.Bottom(70, 380, 180), "camera")
+        );
+        photo.switchButton = ui.IconButton(controls, "SwitchButton", "arrow", Place.BottomRight(60, 90, 140, 140));
+        photo.poseButton = ui.IconButton(controls, "PoseButton", "star", new Place(new(0, 0), new(60, 90), new(140, 140)));
+        var share = ui.Group(root, "ShareView", Place.Fill());
+        screen.Veil(share);
+        photo.shareView = share.Node;
+        var panel = ui.Panel(share, "Panel", Place.Center(0, 0, 900, 1420));
+        var frame = ui.Inset(panel, "Frame", Place.Top(40, 640, 1100));
+        photo.showImage = world.CreateNode("Photo", frame.Node).AddComponent<Image>();
+        photo.showImage.Node.Layer = Layers.UI;
+        photo.showImage.PreserveAspect = true;
+        Stretch(photo.showImage.RectTransform, 14);
+        photo.saveButton = screen.OneLine(
+            ui.Button(panel, "SaveButton", Text(world, "PhotoSave"), Palette.Teal, Place.Bottom(40, 360, 160, -200), "check")
+        );
+        photo.closeShareButton = screen.OneLine(
+            ui.Button(panel, "CloseButton", Text(world, "PhotoRetake"), Palette.Orange, Place.Bottom(40, 360, 160, 200), "camera")
+        );
+        share.Node.SetActive(false);
+        return photo;
     }
 
     // --- Close-ups -------------------------------------------------------------------------------------------

@@ -42,6 +42,13 @@ public static class HeroScreensBinder
         complete.heroSystem = heroes;
         complete.items = ProjectContext.Ensure(world).Container.TryResolve<ItemManager>(out var items) ? items : null;
         heroes.OpenHeroMenu = hero => ShowHeroMenu(hub, menu, hero.id);
+        var photo = HeroScreens.Photo(screen, canvas);
+        photo.heroSystem = heroes;
+        menu.OpenPhoto = id =>
+        {
+            hub.ShowMenu(photo);
+            photo.Init(id);
+        };
         heroes.OpenNewHeroMenu = (model, param) =>
         {
             newHero.Init(model, param);
