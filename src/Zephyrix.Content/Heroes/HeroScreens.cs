@@ -160,6 +160,9 @@ public static class HeroScreens
         menu.unlockBtn = screen.OneLine(
             ui.Button(card, "UnlockButton", Text(screen.World, "HeroUnlock"), Palette.Orange, Place.Top(560, 460, 170), "lock")
         );
+        menu.tryBtn = screen.OneLine(
+            ui.Button(card, "TryButton", Text(screen.World, "HeroTry"), Palette.Purple, Place.Top(760, 460, 150), "video")
+        );
         return card.Node;
     }
 
@@ -196,6 +199,37 @@ public static class HeroScreens
         dialog.PlayPose = _ => ScreenMotion.PopIn(face, 0.2f);
         dialog.OnOpened += _ => ScreenMotion.PopIn(panel);
         return dialog;
+    }
+
+    // --- Hero busy ---------------------------------------------------------------------------------------------
+
+    public static HeroIsBusyPopup Busy(ScreenBuilder screen, Canvas popups)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(popups, "HeroIsBusyPopup", Place.Fill());
+        screen.Veil(root);
+        var popup = root.Node.AddComponent<HeroIsBusyPopup>();
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 900, 1000));
+        popup.Shown += () => ScreenMotion.PopIn(panel);
+        popup.CloseButton = ui.IconButton(panel, "CloseButton", "close", Place.TopRight(20, 20, 110, 110));
+        var frame = ui.Inset(panel, "PortraitFrame", Place.Top(50, 280, 280));
+        popup.portrait = screen.World.CreateNode("Portrait", frame.Node).AddComponent<Image>();
+        popup.portrait.Node.Layer = Layers.UI;
+        popup.portrait.PreserveAspect = true;
+        Stretch(popup.portrait.RectTransform, 10);
+        popup.Portrait = i => HeroPortraits.Of(screen.World).Get(i);
+        popup.titleText = ui.Label(panel, "Title", "", 60, Place.Top(350, 800, 90), Palette.Orange);
+        popup.bodyText = ui.Label(panel, "Text", "", 42, Place.Top(450, 800, 200), Palette.Ink, outlined: false);
+        popup.goButton = screen.OneLine(
+            ui.Button(panel, "GoButton", Text(screen.World, "HeroBusyGo"), Palette.Teal, Place.Bottom(60, 440, 160), "hero")
+        );
+        popup.unlockButton = screen.OneLine(
+            ui.Button(panel, "UnlockButton", Text(screen.World, "HeroUnlock"), Palette.Orange, Place.Bottom(60, 380, 160, -200), "lock")
+        );
+        popup.trialButton = screen.OneLine(
+            ui.Button(panel, "TrialButton", Text(screen.World, "HeroTry"), Palette.Purple, Place.Bottom(60, 380, 160, 200), "video")
+        );
+        return popup;
     }
 
     // --- Photo -----------------------------------------------------------------------------------------------

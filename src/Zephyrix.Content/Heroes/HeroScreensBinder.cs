@@ -114,6 +114,13 @@ public static class HeroScreensBinder
             viewer.hub = hub;
             viewer.prefs = heroes.Prefs;
             album.viewer = viewer;
+            var busy = HeroScreens.Busy(screen, popupCanvas);
+            busy.heroSystem = heroes;
+            heroes.ShowHeroIsbusyPopup = (type, hero, go, trial) =>
+            {
+                busy.Init(type, hero, go, () => ShowHeroMenu(hub, menu, hero.id), trial);
+                hub.Popups.ShowPopup(busy, 0.2f);
+            };
         }
 
         if (hub._mainMenu is not { } hud)

@@ -181,4 +181,24 @@ public sealed class HeroSystemTests
         var state = Assert.IsType<HeroStateCarry>(model.CurrentState);
         Assert.Equal(0f, state.curFlyDistance);
     }
+
+    [Fact]
+    public void A_trial_hero_works_one_mission_and_is_locked_again_after_its_high_five()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        Assert.NotNull(f.Heroes.OnSetHeroTryUse(1));
+        Assert.True(f.Heroes.getheroById(1)!.isTryUse);
+        Assert.True(f.Heroes.TrySendHero(1, 10201));
+        f.Run(10);
+        f.Clock.Advance(TimeSpan.FromSeconds(61));
+        f.Run(0.1f);
+        f.Heroes.OnClapHero(1);
+        f.Run(1.5f);
+        f.Heroes.OnClapHero(1);
+        f.Run(2);
+        Assert.Null(f.Heroes.GetHeroModelByHeroid(1));
+        Assert.Equal(0, f.Heroes.getheroById(1)!.level);
+        Assert.False(f.Heroes.getheroById(1)!.isTryUse);
+    }
 }
