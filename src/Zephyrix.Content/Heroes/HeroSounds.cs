@@ -32,7 +32,6 @@ public static class HeroSounds
             Voice(world, "KeyDispatchMission" + m, DispatcherPitch, (uint)(910 + m));
         Voice(world, "DailySignInAudio", DispatcherPitch, 920);
         Voice(world, "KeyIdleAlbumUI", DispatcherPitch, 921);
-        Effect(world, "Audios/Effects/Tap_HighFive", SoundEffect.Pop);
         Effect(world, "Audios/Voices/KeyPhotoSnap", SoundEffect.Tap);
         Effect(world, "Audios/Voices/KeyPhotoSave", SoundEffect.Coin);
     }

@@ -97,7 +97,7 @@ public sealed class DeveloperOverlay : Component, ILateUpdatable
         if (fps is not null && fpsText is not null)
         {
             fpsText.Value = fps.sFPS + " FPS";
-            fpsText.Color = fps.color;
+            fpsText.Color = fps.TextColor;
         }
     }
 

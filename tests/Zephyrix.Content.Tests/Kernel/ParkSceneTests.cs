@@ -50,8 +50,11 @@ public sealed class ParkSceneTests : IDisposable
         Assert.NotNull(world.FindWithTag("MainCamera"));
         Assert.Equal((70, 5), (Count(world, 11), Count(world, 6)));
 
+        // The first build also asks for a review, once the ask-on-build flag is on.
+        world.Preferences.SetInt(Zephyrix.Game.Kernel.Platform.ReviewSystem.AskForReviewOnShopBuildKey, 1);
         world.FindComponent<MarketSystem>()!.LevelUpGenerator("FRUIT", false);
         Assert.Contains("\"shopsBuilded\":1", File.ReadAllText(SavePath));
+        Assert.Equal(1, world.Preferences.GetInt(Zephyrix.Game.Kernel.Platform.ReviewSystem.AskCountKey, 0));
 
         world.Preferences.FlushNow();
         var second = Boot();

@@ -164,4 +164,26 @@ public class HubFrameTimerTests
             timers.Tick(1f, world.Input);
         Assert.Equal(1, prompts);
     }
+
+    [Fact]
+    public void Stored_flags_read_one_as_true_and_shared_flags_outlive_the_hub()
+    {
+        var world = new Zephyrix.Engine.Scenes.World();
+        var store = new MemoryKeyValueStore();
+        var hub = world.CreateNode("hub").AddComponent<DataController>();
+        hub.prefs = new PlayerUtils(store, "d");
+        Assert.False(hub.isClickGoodPrise);
+        hub.isClickGoodPrise = true;
+        hub.highFiveTimes = 3;
+        hub.Shared.heroIdThroughUI = 2;
+        Assert.True(hub.Shared.canShowNextBuild);
+
+        var again = world.CreateNode("hub2").AddComponent<DataController>();
+        again.prefs = new PlayerUtils(store, "d");
+        Assert.True(again.isClickGoodPrise);
+        Assert.Equal(3, again.highFiveTimes);
+        Assert.Equal(2, again.Shared.heroIdThroughUI);
+        again.prefs.Save("isBuyQualitySeal", 2);
+        Assert.False(again.isBuyQualitySeal);
+    }
 }

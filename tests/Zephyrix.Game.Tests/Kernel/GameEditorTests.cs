@@ -146,3 +146,21 @@ public class DebugStatisInfoTests
         Assert.Null(DebugStatisInfo.GetStadiumName("HOUSE"));
     }
 }
+
+public class DrawFpsTests
+{
+    [Fact]
+    public void Just_under_thirty_frames_a_second_reads_thirty_in_yellow_and_a_1280_screen_keeps_the_sizes()
+    {
+        var world = new World(new WorldOptions { Development = true });
+        world.Input.ScreenSize = new Vector2(1280, 720);
+        var fps = world.CreateNode("Fps").AddComponent<DrawFPS>();
+        for (var frame = 0; frame < 20; frame++)
+            world.Step(1 / 29.95f);
+        Assert.Equal(30.0f.ToString("F1", System.Globalization.CultureInfo.CurrentCulture), fps.sFPS);
+        Assert.Equal(new Zephyrix.Engine.Maths.Color(1, 0.92f, 0.016f, 1), fps.TextColor);
+        Assert.Equal(new System.Numerics.Vector4(0, 0, 75, 50), fps.curRect);
+        Assert.Equal(640 - 37.5f, fps.DrawRect(1280).X);
+        Assert.Equal(30, fps.FontSizeNow);
+    }
+}

@@ -64,4 +64,17 @@ public class LocalisedComponentTests
         language.SwitchLanguage(LanguageCode.EN);
         Assert.Equal("M", node.GetComponent<Zephyrix.Engine.Rendering.TextMesh>()!.Text);
     }
+
+    [Fact]
+    public void The_audio_keys_of_both_hero_files_are_listed_and_a_broadcast_takes_one_argument_at_most()
+    {
+        var language = LanguageFixture.English(out var world);
+        LanguageFixture.Add(world, "Languages/EN_HERO", ("a", "Audios/Hero/hello"), ("b", "plain"));
+        LanguageFixture.Add(world, "Languages/ZH_HERO", ("a", "Audios/Hero/hello"));
+        Assert.Equal(["hello", "hello"], language.EditGetAllAudiosKey());
+        Assert.Equal(LanguageCode.VI, Language.LanguageNameToCode(Zephyrix.Engine.Platform.SystemLanguage.Vietnamese));
+
+        language.SendMonoMessage("ChangedLanguage", 1, 2);
+        Assert.True(world.Log.Contains("We cannot pass more than one argument currently!"));
+    }
 }

@@ -76,3 +76,76 @@ public class HubAssistantTests
         Assert.Equal("third cancelled", log[^1]);
     }
 }
+
+public class HubHeroPromptTests
+{
+    [Fact]
+    public void An_owned_idle_hero_with_an_open_mission_is_offered_and_a_tap_opens_its_dispatch()
+    {
+        var f = new Zephyrix.Game.Tests.Heroes.HeroFixture();
+        var hub = f.World.CreateNode("hub").AddComponent<DataController>();
+        var ui = new FakeUi(new Zephyrix.Game.Park.Market.MarketSystem());
+        hub.uiSystem = ui;
+        foreach (var hero in f.Heroes.GetAllHero())
+            hero.level = 0;
+        hub.ShowRandomAssistantEvent();
+        Assert.Empty(ui.Assistant);
+
+        f.Heroes.GetAllHero()[0].level = 1;
+        (int hero, int mission)? opened = null;
+        hub.ShowDispatchSelkaDialog = (h, m) => opened = (h.id, m.missionId);
+        hub.ShowRandomAssistantEvent();
+        Assert.Single(ui.Assistant);
+        Assert.Contains(hub.taskID[DataController.Dispatch], new[] { 10101, 10102 });
+        hub.assistClickCallback[DataController.Dispatch]!();
+        Assert.Equal((0, hub.taskID[DataController.Dispatch]), opened);
+    }
+}
+
+public class HubGrantTests
+{
+    [Fact]
+    public void Granted_items_unlock_their_hero_add_experience_and_bring_a_postcard_once_and_rewards_parse_as_id_and_count()
+    {
+        var heroes = new Zephyrix.Game.Tests.Heroes.HeroFixture();
+        using var tables = new Zephyrix.Game.Tests.Data.TableFixture();
+        tables.BuiltIn(
+            "items",
+            "<ArrayOfItem><Item><itemId>2</itemId></Item><Item><itemId>102</itemId></Item><Item><itemId>302</itemId></Item>"
+                + "<Item><itemId>20101</itemId><tag>postcard</tag></Item></ArrayOfItem>"
+        );
+        tables.BuiltIn(
+            "PostcardAttr",
+            "<ArrayOfPostcardAttr><PostcardAttr><itemId>20101</itemId></PostcardAttr></ArrayOfPostcardAttr>"
+        );
+        var events = new Zephyrix.Game.Data.Slots.GameEventDispatcher();
+        var items = new Zephyrix.Game.Data.Items.ItemManager(heroes.Prefs, events, heroes.World.Log);
+        items.OpenSerializedConfigs(tables.Files);
+        var hub = heroes.World.CreateNode("hub").AddComponent<DataController>();
+        hub.prefs = heroes.Prefs;
+        hub.items = items;
+        hub.events = events;
+        hub.files = tables.Files;
+        hub._serverTimeController = new ServerTimeController(null, heroes.World.WallClock);
+        heroes.World.Step(1 / 60f);
+
+        var pip = heroes.Heroes.GetAllHero()[1];
+        pip.level = 0;
+        items.AddItem(102, 1);
+        Assert.Equal(1, pip.level);
+        items.AddItem(302, 120);
+        Assert.Equal(120, pip.Experience);
+        items.AddItem(20101, 1);
+        items.AddItem(20101, 1);
+        Assert.Equal([20101], hub.Postcards!.allNewPhotoItem);
+
+        hub.AddResource("302_5");
+        Assert.Equal(125, pip.Experience);
+        Assert.False(hub.UseResource("2_10", out var missing));
+        Assert.Equal(10, missing);
+        items.AddItem(2, 15);
+        Assert.True(hub.UseResource("2_10", out _));
+        Assert.Equal(5, items.GetItem(2).Count);
+        Assert.Throws<FormatException>(() => hub.AddResource("2_x"));
+    }
+}

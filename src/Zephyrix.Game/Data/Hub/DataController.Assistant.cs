@@ -1,9 +1,11 @@
 using System.Collections;
 using Zephyrix.Engine.Routines;
+using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Kernel.Localisation;
 using Zephyrix.Game.Park.Links;
 using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Park.Zones;
+using Zephyrix.Game.SuddenTasks;
 
 namespace Zephyrix.Game.Data.Hub;
 
@@ -47,8 +49,8 @@ public sealed partial class DataController
         bool[] available =
         [
             canBuildGenrator(),
-            Fill(SuddenTask, isReadySuddentask?.Invoke()),
-            Fill(Dispatch, isReadyMission?.Invoke()),
+            Fill(SuddenTask, (isReadySuddentask ?? StartedSuddenTaskPrompt)()),
+            Fill(Dispatch, (isReadyMission ?? IdleHeroMissionPrompt)()),
         ];
         for (int i = 0; i < 3; i++)
             curAssistWeight[i] = available[i] ? _assisMisWeight[i] : 0;
@@ -93,6 +95,53 @@ public sealed partial class DataController
             uiSystem?.ShowSelkaDispatchDialog(dispatch, () => uiSystem?.ShowNextDepartment());
         return true;
     }
+
+    /// <summary>Opens the dispatcher's dialog for a hero and one of its missions; the screens bind it.</summary>
+    public Action<HeroAttribute, MissionAttr>? ShowDispatchSelkaDialog;
+
+    /// <summary>A started sudden task still free to take, picked at random; it opens from the HUD when tapped.</summary>
+    AssistantPrompt? StartedSuddenTaskPrompt()
+    {
+        // The rescue manager is found in this world: the process-wide instance may belong to another one.
+        if (_rescues == null)
+            _rescues = World.FindComponent<HeroRescueManager>();
+        var tasks = _rescues?.GetCurAllStartRescue() ?? [];
+        if (tasks.Count == 0)
+            return null;
+        var task = tasks[World.Random.Range(0, tasks.Count)];
+        var heroes = Heroes;
+        return new AssistantPrompt(
+            Hero("SelkaBubbleTip_" + task.missionId),
+            task.icon,
+            task.missionId,
+            () => heroes?.OnClickSuddenluTaskItem(task.id - 1, false)
+        );
+    }
+
+    /// <summary>An owned hero who is not busy, picked at random, and one of its open missions; null when it has none.</summary>
+    AssistantPrompt? IdleHeroMissionPrompt()
+    {
+        if (Heroes is not { } heroes)
+            return null;
+        var idle = heroes.GetAllHero().Where(h => h.level > 0 && !heroes.IsHeroBusy(h.id)).ToList();
+        if (idle.Count == 0)
+            return null;
+        var hero = idle[World.Random.Range(0, idle.Count)];
+        if (heroes.GetRandomUnlockMissionHero(hero) is not { } mission)
+            return null;
+        return new AssistantPrompt(
+            Hero("SelkaBubbleTip_" + mission.missionId),
+            mission.icon,
+            mission.missionId,
+            () => ShowDispatchSelkaDialog?.Invoke(hero, mission)
+        );
+    }
+
+    /// <summary>The park's hero system, found once it exists.</summary>
+    HeroSystem? Heroes => _heroSystem == null ? _heroSystem = World.FindComponent<HeroSystem>() : _heroSystem;
+
+    HeroSystem? _heroSystem;
+    HeroRescueManager? _rescues;
 
     bool Fill(int entry, AssistantPrompt? prompt)
     {

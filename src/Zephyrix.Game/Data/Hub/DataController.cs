@@ -74,6 +74,7 @@ public sealed partial class DataController : Component, IUpdatable
         if (TutorialSystem?.IsCompleted(CollectRewardTutorial) == true)
             Daily.JudgeNewDay();
         FirstEntry = ParkFirstEntry.Apply(prefs, _serverTimeController, items, Rud);
+        ListenForGrants();
         Timers = new HubFrameTimers(Rud)
         {
             // "L" and "4" change the park: only in development runs, never from ordinary typing.

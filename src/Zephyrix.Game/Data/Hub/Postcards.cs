@@ -70,10 +70,22 @@ public sealed class Postcards(PlayerUtils prefs, ItemManager items, RandomSource
         GetPostcardByitemid(id);
         if (items.GetItem(id).Count >= 1 || random.Range(0, 100) >= chance)
             return false;
+        Adopt(id);
+        items.AddItem(id, 1);
+        return true;
+    }
+
+    /// <summary>
+    /// A postcard reached the inventory (a grant from anywhere): unless owned already it becomes owned, new and
+    /// uncollected, with its grant time (UTC ticks); answers whether it was new.
+    /// </summary>
+    public bool Adopt(int id)
+    {
+        if (isPhotoOwned(id))
+            return false;
         prefs.Save("PostcardAttrisOwned" + id, 1);
         allNewPhotoItem.Add(id);
         allNewPhotoUnCollect.Add(id);
-        items.AddItem(id, 1);
         prefs.Save("PostcardAttrGetTime" + id, clock.GetUtcNow().UtcTicks.ToString(CultureInfo.InvariantCulture));
         granted?.Invoke(id);
         return true;

@@ -128,7 +128,23 @@ public sealed class DebugStatisInfo : Component, IUpdatable
         return string.Join('\n', lines);
     }
 
-    int Count(string name) => counters.TryGetValue(name, out var count) ? count() : 0;
+    int Count(string name) =>
+        counters.TryGetValue(name, out var count) ? count() : ParkCount(name);
+
+    /// <summary>The counts the park's own visitor, vehicle and rescue systems keep, when no counter is bound.</summary>
+    int ParkCount(string name)
+    {
+        var people = _marketSystem?.PeopleSystem as Zephyrix.Game.Visitors.PeopleSystem;
+        return name switch
+        {
+            TrainWaiting => people?.TrainLine.Count ?? 0,
+            ShipWaiting => people?.ShipLine.Count ?? 0,
+            TrainRiders => people?.Trains?.GetPeoplesCountInTrain() ?? 0,
+            ShipRiders => people?.Ships?.GetPeoplesCountInShip() ?? 0,
+            RescuePeople => World.FindComponent<Zephyrix.Game.SuddenTasks.HeroRescueManager>()?.totalPeopleCount ?? 0,
+            _ => 0,
+        };
+    }
 
     sealed class Holder
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Routines;
+using Zephyrix.Engine.Input;
 using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Game.Kernel.Developer;
@@ -17,6 +18,15 @@ public class DestroyAfter : Component
 public class DontDestroy : Component
 {
     protected override void OnCreate() => World.Scenes.KeepAcrossScenes(Node);
+}
+
+/// <summary>Keeps its own object across scene changes (the same as <see cref="DontDestroy"/>).</summary>
+public class DontDestroyObj : DontDestroy;
+
+/// <summary>A developer check of touches: logs every touch down.</summary>
+public class InputTest : Component
+{
+    protected override void OnStart() => World.Gestures.TouchDown += _ => World.Log.Info("OnMouseDownHandle");
 }
 
 /// <summary>Smoothed frame time and rate, as the corner display shows them: "16.7 ms (60 fps)".</summary>
@@ -38,6 +48,27 @@ public class FPSDisplay : Component, IUpdatable
 /// <summary>The frame rate measured every <see cref="frequency"/> seconds, with a colour by its value.</summary>
 public class DrawFPS : Component, IUpdatable
 {
+    /// <summary>The window is centred along the top of the screen.</summary>
+    public bool centerTop = true;
+
+    /// <summary>The window in pixels of a 1280-pixel-wide screen (x, y from the top left, width, height).</summary>
+    public System.Numerics.Vector4 startRect = new(0, 0, 75, 50);
+
+    /// <summary>Text size on a 1280-pixel-wide screen.</summary>
+    public int fontSize = 30;
+
+    /// <summary>The text takes the rate's colour; else it stays white.</summary>
+    public bool updateColor = true;
+
+    /// <summary>The window can be dragged.</summary>
+    public bool allowDrag = true;
+
+    /// <summary>Screen width over 1280, taken when the display starts.</summary>
+    public float rate = 1;
+
+    /// <summary>The window now, in screen pixels (x, y from the top left, width, height).</summary>
+    public System.Numerics.Vector4 curRect;
+
     public float frequency = 0.5f;
     public int nbDecimal = 1;
     public string sFPS = "";
@@ -45,7 +76,22 @@ public class DrawFPS : Component, IUpdatable
     float accum;
     int frames;
 
-    protected override void OnStart() => StartRoutine(Measure());
+    protected override void OnStart()
+    {
+        rate = World.Input.ScreenSize.X / 1280f;
+        curRect = startRect * rate;
+        StartRoutine(Measure());
+    }
+
+    /// <summary>Text size on this screen.</summary>
+    public int FontSizeNow => (int)(rate * fontSize);
+
+    /// <summary>The colour the text is drawn in.</summary>
+    public Color TextColor => updateColor ? color : Color.White;
+
+    /// <summary>Where the window is drawn: <see cref="curRect"/>, moved to the centre of the top when <see cref="centerTop"/>.</summary>
+    public System.Numerics.Vector4 DrawRect(float screenWidth) =>
+        centerTop ? curRect with { X = curRect.X + (int)screenWidth / 2 - curRect.Z / 2 } : curRect;
 
     public void Update()
     {

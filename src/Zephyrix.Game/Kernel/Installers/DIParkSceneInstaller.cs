@@ -21,5 +21,15 @@ public sealed class DIParkSceneInstaller : Installer
             Container.Bind<SaveSystem>().FromInstance(saveSystem);
         if (dataController is not null)
             Container.Bind<DataController>().FromInstance(dataController);
+        var world = World;
+        Container
+            .Bind<Zephyrix.Game.Kernel.Platform.ReviewSystem>()
+            .FromMethod(c => new Zephyrix.Game.Kernel.Platform.ReviewSystem(
+                world,
+                c.Resolve<Zephyrix.Game.Kernel.Messaging.IMessageBus>(),
+                () => c.TryResolve<Zephyrix.Game.Park.Links.IParkTutorials>(out var t) && t.IsAnyTutorialRunning
+            ))
+            .AsSingle()
+            .NonLazy();
     }
 }

@@ -107,6 +107,23 @@ public sealed class Language
             ? [.. hero.Values.Where(t => t.Contains("Audios")).Select(t => t.Split('/')[^1])]
             : [];
 
+    /// <summary>The clip names of the Chinese and then the English "HERO" files, duplicates kept.</summary>
+    public List<string> EditGetAllAudiosKey()
+    {
+        var keys = new List<string>();
+        foreach (var code in new[] { "ZH", "EN" })
+            if (world.Resources.TryLoad<TextAsset>("Languages/" + code + "_HERO", out var asset))
+            {
+                var table = new Dictionary<string, string>(StringComparer.Ordinal);
+                ReadEntries(asset.Text, table);
+                keys.AddRange(table.Values.Where(t => t.Contains("Audios")).Select(t => t.Split('/')[^1]));
+            }
+        return keys;
+    }
+
+    /// <summary>The language code of a device language (the device's own mapping lives in <see cref="LanguageUtil"/>).</summary>
+    public static LanguageCode LanguageNameToCode(SystemLanguage language) => LanguageUtil.GetLanguageCode(language);
+
     /// <summary>Reads one sheet file's entries into <paramref name="table"/>; later keys replace earlier ones.</summary>
     public static void ReadEntries(string xml, Dictionary<string, string> table)
     {
@@ -189,8 +206,22 @@ public sealed class Language
                 ReadEntries(content, table);
         }
         ChangedLanguage?.Invoke(code);
+        SendMonoMessage("ChangedLanguage", code);
+    }
+
+    /// <summary>
+    /// Delivers the named message to every active root object and its descendants, with its one argument; objects
+    /// without a handler are skipped. More than one argument is refused with an error.
+    /// </summary>
+    public void SendMonoMessage(string name, params object?[] args)
+    {
+        if (args.Length > 1)
+            world.Log.Error("We cannot pass more than one argument currently!");
         foreach (var scene in world.Scenes.Loaded.Append(world.Scenes.Persistent).ToList())
         foreach (var root in scene.Roots.Where(r => r.ActiveInHierarchy).ToList())
-            root.BroadcastMessage("ChangedLanguage", code);
+            if (args.Length == 1)
+                root.BroadcastMessage(name, args[0]);
+            else
+                root.BroadcastMessage(name);
     }
 }

@@ -1,5 +1,7 @@
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Kernel.Messaging;
+using Zephyrix.Game.Park.Root;
 
 namespace Zephyrix.Game.Kernel.Platform;
 
@@ -9,6 +11,19 @@ namespace Zephyrix.Game.Kernel.Platform;
 /// </summary>
 public sealed class ReviewSystem(World world)
 {
+    /// <summary>
+    /// A review system that also asks on a shop build: it listens for <see cref="ShopBuildEvent"/> on
+    /// <paramref name="bus"/>, and <paramref name="tutorialRunning"/> says whether a tutorial holds the screen.
+    /// </summary>
+    public ReviewSystem(World world, IMessageBus bus, Func<bool> tutorialRunning)
+        : this(world)
+    {
+        this.tutorialRunning = tutorialRunning;
+        bus.Subscribe<ShopBuildEvent>(OnGeneratorLeveledUp);
+    }
+
+    Func<bool> tutorialRunning = () => false;
+
     public const int AskCountMax = 3;
     public const string AskForReviewOnShopBuildKey = "REVIEW_ASK_ON_SHOP_BUILD";
     public const string AskCountKey = "REVIEW_ASK_COUNT";
@@ -48,6 +63,13 @@ public sealed class ReviewSystem(World world)
         }
         else
             AskCount++;
+    }
+
+    /// <summary>A shop build: asks when the flag is on, no tutorial runs and the shop's zone has just reached level 1.</summary>
+    public void OnGeneratorLeveledUp(IMessageBusEvent e)
+    {
+        if (e is ShopBuildEvent { Generator: { } generator })
+            OnShopBuilt(generator.GetModel().level, tutorialRunning());
     }
 
     /// <summary>Asks on a shop build when the flag is on, no tutorial runs and the shop has just been built.</summary>
