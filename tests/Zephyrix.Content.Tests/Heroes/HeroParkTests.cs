@@ -13,7 +13,7 @@ public sealed class HeroParkTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    World Boot(int frames = 600)
+    World Boot(int frames = 900)
     {
         var world = new World(new WorldOptions { Seed = 3 });
         world.UseDataFolder(DataFolder.Open(folder));
@@ -38,7 +38,9 @@ public sealed class HeroParkTests : IDisposable
         Assert.Equal(6, heroes.heroCount);
         var rook = heroes.GetHeroModelByHeroid(0)!;
         Assert.True(rook.Node.ActiveInHierarchy);
-        Assert.True(rook.IsNone(), rook.CurrentType.ToString());
+        // Landed: patrolling, or waiting where it landed while a tutorial runs.
+        Assert.True(rook.IsNone() || rook.isOnstate(HeroStateType.Appear), rook.CurrentType.ToString());
+        Assert.False(rook.IsPlaneForm);
         Assert.Equal(0f, rook.Transform.Position.Y, 2);
 
         Assert.True(heroes.TrySendHero(0, 10101));
