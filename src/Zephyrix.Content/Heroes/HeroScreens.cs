@@ -201,6 +201,31 @@ public static class HeroScreens
         return dialog;
     }
 
+    // --- Call the builder --------------------------------------------------------------------------------------
+
+    public static CallBramPanel CallBuilder(ScreenBuilder screen, Canvas canvas)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(canvas, "CallBramPanel", Place.Fill());
+        screen.Veil(root);
+        var panel = root.Node.AddComponent<CallBramPanel>();
+        var box = ui.Panel(root, "Panel", Place.Center(0, 0, 880, 860));
+        panel.OnOpened += _ => ScreenMotion.PopIn(box);
+        panel.closeButton = ui.IconButton(box, "CloseButton", "close", Place.TopRight(20, 20, 110, 110));
+        var frame = ui.Inset(box, "PortraitFrame", Place.Top(50, 260, 260));
+        var portrait = screen.World.CreateNode("Portrait", frame.Node).AddComponent<Image>();
+        portrait.Node.Layer = Layers.UI;
+        portrait.Sprite = HeroPortraits.Of(screen.World).Get(Zephyrix.Game.Heroes.HeroSystem.BuilderHero);
+        portrait.PreserveAspect = true;
+        Stretch(portrait.RectTransform, 10);
+        ui.Label(box, "Title", Text(screen.World, "CallBramTitle"), 60, Place.Top(330, 760, 90), Palette.Orange);
+        ui.Label(box, "Text", Text(screen.World, "CallBramText"), 42, Place.Top(430, 760, 160), Palette.Ink, outlined: false);
+        panel.callButton = screen.OneLine(
+            ui.Button(box, "CallButton", Text(screen.World, "CallBramButton"), Palette.Orange, Place.Bottom(50, 460, 160), "build")
+        );
+        return panel;
+    }
+
     // --- Hero busy ---------------------------------------------------------------------------------------------
 
     public static HeroIsBusyPopup Busy(ScreenBuilder screen, Canvas popups)

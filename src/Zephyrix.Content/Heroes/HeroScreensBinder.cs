@@ -42,6 +42,7 @@ public static class HeroScreensBinder
         complete.heroSystem = heroes;
         complete.items = ProjectContext.Ensure(world).Container.TryResolve<ItemManager>(out var items) ? items : null;
         heroes.OpenHeroMenu = hero => ShowHeroMenu(hub, menu, hero.id);
+        HeroScreens.CallBuilder(screen, canvas).heroSystem = heroes;
         var photo = HeroScreens.Photo(screen, canvas);
         photo.heroSystem = heroes;
         menu.OpenPhoto = id =>
