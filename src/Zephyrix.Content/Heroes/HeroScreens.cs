@@ -201,6 +201,46 @@ public static class HeroScreens
         return dialog;
     }
 
+    // --- Command center ------------------------------------------------------------------------------------
+
+    public static CommandCenterPanel CommandCenter(ScreenBuilder screen, Canvas canvas)
+    {
+        var ui = screen.Kit;
+        var world = screen.World;
+        var root = ui.Group(canvas, "CommandCenterPanel", Place.Fill());
+        screen.Veil(root);
+        var panel = root.Node.AddComponent<CommandCenterPanel>();
+        panel.Portrait = i => HeroPortraits.Of(world).Get(i);
+        panel.Icon = name => ui.Skin.Icon(name);
+        var box = ui.Panel(root, "Panel", Place.Center(0, 0, 1000, 1560));
+        panel.OnOpened += _ => ScreenMotion.PopIn(box);
+        ui.Label(box, "Title", Text(world, "CommandCenterTitle"), 70, Place.Top(30, 700, 100), Palette.Orange);
+        panel.BackButton = ui.IconButton(box, "BackButton", "close", Place.TopRight(20, 20, 110, 110));
+        panel.rolesBtn = screen.OneLine(ui.Button(box, "RolesTab", Text(world, "HeroMenuTitle"), Palette.Blue, Place.Top(150, 290, 120, -305), "hero"));
+        panel.architectureBtn = screen.OneLine(
+            ui.Button(box, "BuildingsTab", Text(world, "CommandCenterBuildings"), Palette.Teal, Place.Top(150, 290, 120), "build")
+        );
+        panel.flowerCarBtn = screen.OneLine(ui.Button(box, "ParadeTab", Text(world, "CommandCenterParade"), Palette.Pink, Place.Top(150, 290, 120, 305), "ticket"));
+        panel.tabTitle = ui.Label(box, "TabTitle", "", 48, Place.Top(290, 700, 70), Palette.Ink, outlined: false);
+        for (int i = 0; i < 8; i++)
+        {
+            int row = i / 2,
+                col = i % 2;
+            var tile = ui.Inset(box, "Tile" + i, Place.Top(380 + row * 290, 440, 270, (col - 0.5f) * 460));
+            tile.RaycastTarget = true;
+            var item = new CommandCenterItem { body = tile.Node };
+            item.button = tile.Node.AddComponent<Button>();
+            item.button.TargetGraphic = tile;
+            item.icon = ui.Icon(tile, "Icon", "hero", Place.Left(20, 170, 170));
+            item.name = ui.Label(tile, "Name", "", 42, Place.TopLeft(200, 50, 220, 70), Palette.Ink, outlined: false);
+            item.line = ui.Label(tile, "Line", "", 34, Place.TopLeft(200, 140, 220, 60), Palette.Teal, outlined: false);
+            var locked = ui.Icon(tile, "Lock", "lock", Place.TopRight(10, 10, 70, 70));
+            item.locked = locked.Node;
+            panel.tiles.Add(item);
+        }
+        return panel;
+    }
+
     // --- Call the builder --------------------------------------------------------------------------------------
 
     public static CallBramPanel CallBuilder(ScreenBuilder screen, Canvas canvas)

@@ -43,6 +43,10 @@ public static class HeroScreensBinder
         complete.items = ProjectContext.Ensure(world).Container.TryResolve<ItemManager>(out var items) ? items : null;
         heroes.OpenHeroMenu = hero => ShowHeroMenu(hub, menu, hero.id);
         HeroScreens.CallBuilder(screen, canvas).heroSystem = heroes;
+        var center = HeroScreens.CommandCenter(screen, canvas);
+        center.heroSystem = heroes;
+        center.marketSystem = parts.Market;
+        center.items = complete.items;
         var photo = HeroScreens.Photo(screen, canvas);
         photo.heroSystem = heroes;
         menu.OpenPhoto = id =>
@@ -127,6 +131,7 @@ public static class HeroScreensBinder
         if (hub._mainMenu is not { } hud)
             return;
         HudButton(screen, hud.Node, "HeroButton", "hero", "HeroMenuTitle", 240, () => ShowHeroMenu(hub, menu, hud.heroMenu_heroId));
+        HudButton(screen, hud.Node, "CommandCenterButton", "star", "CommandCenterShort", 930, () => hub.ShowMenu(center));
         HudButton(screen, hud.Node, "SignInButton", "gift", "SignInTitle", 470, () =>
         {
             signIn.daily = world.FindComponent<DataController>(includeInactive: true)?.Daily;
