@@ -201,4 +201,28 @@ public sealed class HeroSystemTests
         Assert.Equal(0, f.Heroes.getheroById(1)!.level);
         Assert.False(f.Heroes.getheroById(1)!.isTryUse);
     }
+
+    [Fact]
+    public void A_restart_before_the_high_five_brings_the_finished_mission_back_to_be_collected()
+    {
+        var store = new MemoryKeyValueStore();
+        var first = new HeroFixture(store);
+        first.Heroes.Initialize();
+        first.Heroes.TrySendHero(0, 10101);
+        first.Run(10);
+        first.Clock.Advance(TimeSpan.FromSeconds(61));
+        first.Run(0.1f);
+        first.Heroes.OnClapHero(0);
+        Assert.True(first.Model(0).isOnstate(HeroStateType.Clap));
+        first.Heroes.SaveData();
+
+        var second = new HeroFixture(store, first.Clock);
+        second.Heroes.Initialize();
+        Assert.True(second.Heroes.IsHeroCompleteMission(0));
+        MissionAttr? opened = null;
+        second.Heroes.OpenMissionComplete = (_, m) => opened = m;
+        second.Run(0.1f);
+        second.Heroes.OnClapHero(0);
+        Assert.Equal(10101, opened?.missionId);
+    }
 }
