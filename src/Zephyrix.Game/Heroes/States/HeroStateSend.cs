@@ -173,6 +173,12 @@ public sealed class HeroStateSend : HeroStateBase, IHeroStateSaveData, IHeroStat
             _model.Say("KeyDispatchFallDown_" + heroId.ToString(CultureInfo.InvariantCulture) + "_" + missionId);
         if (!isAlreadyGathered && sendDataItem is not null)
             _heroSystem.GatherOnlookers?.Invoke(sendDataItem);
+        // Once the park's first tutorials are over, the hero's card opens as the work begins.
+        if (_uiSystem is { } ui && ui.IsCollectProfitsTutorialFinished() && !ui.HasMenuVisible && !ui.HasPopupVisible)
+        {
+            ui.isShowMainMenuWhileHidemenu = true;
+            _heroSystem.ShowHeroMenu(heroId);
+        }
         _heroSystem.RaiseHeroesChanged();
     }
 
