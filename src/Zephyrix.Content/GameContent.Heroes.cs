@@ -4,6 +4,11 @@ namespace Zephyrix.Content;
 
 public static partial class GameContent
 {
-    /// <summary>The hero shell and the six heroes' bodies.</summary>
-    static partial void InstallHeroes(World world) => HeroBodies.Register(world);
+    /// <summary>The hero shell, the six heroes' bodies and their voices.</summary>
+    static partial void InstallHeroes(World world)
+    {
+        HeroBodies.Register(world);
+        HeroSounds.Register(world);
+        HeroLineup.Register(world);
+    }
 }

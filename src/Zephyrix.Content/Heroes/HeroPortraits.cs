@@ -44,12 +44,32 @@ public sealed class HeroPortraits
             StrokeJoin = SKStrokeJoin.Round,
         };
 
-    static void Paint(SKCanvas c, int index)
+    /// <summary>The dispatcher who sends the heroes out: headset, glasses and a tidy bob.</summary>
+    public static readonly PersonLook Dispatcher = new()
     {
-        var d = HeroDesign.All[index];
-        var look = d.Look;
+        Skin = Palette.Skins[2],
+        Hair = Palette.Hair[0],
+        HairStyle = HairStyle.Bob,
+        Shirt = Palette.Blue,
+    };
+
+    public Sprite GetDispatcher()
+    {
+        if (!cache.TryGetValue(DispatcherIndex, out var sprite))
+            cache[DispatcherIndex] = sprite = Sprite.Of(
+                SvgRaster.Paint("dispatcher_portrait", Size, Size, c => Paint(c, Dispatcher, Palette.Teal, DispatcherIndex))
+            );
+        return sprite;
+    }
+
+    const int DispatcherIndex = 6;
+
+    static void Paint(SKCanvas c, int index) => Paint(c, HeroDesign.All[index].Look, HeroDesign.All[index].Main, index);
+
+    static void Paint(SKCanvas c, PersonLook look, Color main, int index)
+    {
         using var ink = Stroke(10);
-        c.DrawCircle(128, 128, 118, Fill(d.Main));
+        c.DrawCircle(128, 128, 118, Fill(main));
         c.DrawCircle(128, 128, 118, ink);
         // Shoulders in the shirt colour.
         c.Save();
@@ -85,7 +105,7 @@ public sealed class HeroPortraits
         using var mouth = Stroke(7);
         using var smile = SKPath.ParseSvgPathData("M108 158 Q128 176 148 158");
         c.DrawPath(smile, mouth);
-        Detail(c, index, d, ink);
+        Detail(c, index, ink);
     }
 
     static void Hair(SKCanvas c, PersonLook look, SKPaint ink)
@@ -118,7 +138,7 @@ public sealed class HeroPortraits
     }
 
     /// <summary>The one thing that names the hero at a glance.</summary>
-    static void Detail(SKCanvas c, int index, HeroDesign d, SKPaint ink)
+    static void Detail(SKCanvas c, int index, SKPaint ink)
     {
         switch (index)
         {
@@ -145,6 +165,14 @@ public sealed class HeroPortraits
                 c.DrawCircle(128, 52, 14, Fill(Palette.Yellow));
                 c.DrawCircle(128, 52, 14, ink);
                 c.DrawArc(new SKRect(56, 54, 200, 196), 200, 140, false, Stroke(12));
+                break;
+            case DispatcherIndex: // Headset and round glasses.
+                c.DrawArc(new SKRect(58, 54, 198, 196), 190, 160, false, Stroke(10));
+                c.DrawRoundRect(new SKRect(50, 118, 74, 160), 10, 10, Fill(Palette.Ink));
+                c.DrawLine(62, 160, 96, 176, Stroke(6));
+                c.DrawCircle(98, 176, 7, Fill(Palette.Red));
+                foreach (var x in new[] { 104f, 152f })
+                    c.DrawCircle(x, 128, 21, Stroke(5));
                 break;
             case 5: // Party crown.
                 using (var crown = SKPath.ParseSvgPathData("M90 74 L96 40 L112 62 L128 32 L144 62 L160 40 L166 74 Z"))

@@ -55,6 +55,7 @@ public static class HeroScreens
         // The arrow icon points right: the previous-hero arrow is its mirror image.
         menu.prevButton.Transform.LocalScale = new Vector3(-1, 1, 1);
         menu.nextButton = ui.IconButton(head, "NextButton", "arrow", Place.Right(40, 130, 130, 60));
+        menu.photoButton = ui.IconButton(head, "PhotoButton", "camera", Place.TopRight(200, 40, 110, 110));
         menu.heroName = ui.Label(head, "Name", "", 72, Place.Top(380, 700, 90), Palette.Orange);
         menu.heroLevel = ui.Label(head, "Level", "", 40, Place.Top(470, 400, 56), Palette.Ink, outlined: false);
         menu.heroDesc = ui.Label(head, "Description", "", 34, Place.Top(524, 860, 80), Palette.Ink, outlined: false);
@@ -159,7 +160,179 @@ public static class HeroScreens
         menu.unlockBtn = screen.OneLine(
             ui.Button(card, "UnlockButton", Text(screen.World, "HeroUnlock"), Palette.Orange, Place.Top(560, 460, 170), "lock")
         );
+        menu.tryBtn = screen.OneLine(
+            ui.Button(card, "TryButton", Text(screen.World, "HeroTry"), Palette.Purple, Place.Top(760, 460, 150), "video")
+        );
         return card.Node;
+    }
+
+    // --- Dispatcher ------------------------------------------------------------------------------------------
+
+    /// <summary>The dispatcher's speech panel along the bottom: her portrait and the line typing out.</summary>
+    public static SelkaDispatchDialogUI Dispatcher(ScreenBuilder screen, Canvas canvas)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(canvas, "SelkaDispatchDialogUI", Place.Fill());
+        var dialog = root.Node.AddComponent<SelkaDispatchDialogUI>();
+        var catcher = screen.World.CreateNode("TapCatcher", root.Node).AddComponent<Image>();
+        catcher.Node.Layer = Layers.UI;
+        catcher.Color = Palette.Ink.WithAlpha(0.01f);
+        catcher.RaycastTarget = true;
+        Stretch(catcher.RectTransform, 0);
+        dialog.continueButton = catcher.Node.AddComponent<Button>();
+        dialog.continueButton.TargetGraphic = catcher;
+        var panel = ui.Panel(root, "Panel", Place.Bottom(60, 1000, 400));
+        var face = ui.Inset(panel, "PortraitFrame", Place.Left(30, 300, 300));
+        var portrait = screen.World.CreateNode("Portrait", face.Node).AddComponent<Image>();
+        portrait.Node.Layer = Layers.UI;
+        portrait.Sprite = HeroPortraits.Of(screen.World).GetDispatcher();
+        portrait.PreserveAspect = true;
+        Stretch(portrait.RectTransform, 10);
+        ui.Label(panel, "Name", Text(screen.World, "DispatcherName"), 44, Place.TopLeft(360, 24, 400, 64), Palette.Teal);
+        var line = ui.Label(panel, "Line", "", 44, Place.TopLeft(360, 96, 600, 220), Palette.Ink, outlined: false);
+        line.Alignment = TextAnchor.UpperLeft;
+        line.BestFit = false;
+        dialog.typeWriteText = line.Node.AddComponent<TypeWriteText>();
+        dialog.typeWriteText.m_Text = line;
+        var hint = ui.Icon(panel, "Continue", "arrow", Place.BottomRight(24, 20, 70, 70));
+        dialog.clickContinueTips = hint.Node;
+        dialog.PlayPose = _ => ScreenMotion.PopIn(face, 0.2f);
+        dialog.OnOpened += _ => ScreenMotion.PopIn(panel);
+        return dialog;
+    }
+
+    // --- Command center ------------------------------------------------------------------------------------
+
+    public static CommandCenterPanel CommandCenter(ScreenBuilder screen, Canvas canvas)
+    {
+        var ui = screen.Kit;
+        var world = screen.World;
+        var root = ui.Group(canvas, "CommandCenterPanel", Place.Fill());
+        screen.Veil(root);
+        var panel = root.Node.AddComponent<CommandCenterPanel>();
+        panel.Portrait = i => HeroPortraits.Of(world).Get(i);
+        panel.Icon = name => ui.Skin.Icon(name);
+        var box = ui.Panel(root, "Panel", Place.Center(0, 0, 1000, 1560));
+        panel.OnOpened += _ => ScreenMotion.PopIn(box);
+        ui.Label(box, "Title", Text(world, "CommandCenterTitle"), 70, Place.Top(30, 700, 100), Palette.Orange);
+        panel.BackButton = ui.IconButton(box, "BackButton", "close", Place.TopRight(20, 20, 110, 110));
+        panel.rolesBtn = screen.OneLine(ui.Button(box, "RolesTab", Text(world, "HeroMenuTitle"), Palette.Blue, Place.Top(150, 290, 120, -305), "hero"));
+        panel.architectureBtn = screen.OneLine(
+            ui.Button(box, "BuildingsTab", Text(world, "CommandCenterBuildings"), Palette.Teal, Place.Top(150, 290, 120), "build")
+        );
+        panel.flowerCarBtn = screen.OneLine(ui.Button(box, "ParadeTab", Text(world, "CommandCenterParade"), Palette.Pink, Place.Top(150, 290, 120, 305), "ticket"));
+        panel.tabTitle = ui.Label(box, "TabTitle", "", 48, Place.Top(290, 700, 70), Palette.Ink, outlined: false);
+        for (int i = 0; i < 8; i++)
+        {
+            int row = i / 2,
+                col = i % 2;
+            var tile = ui.Inset(box, "Tile" + i, Place.Top(380 + row * 290, 440, 270, (col - 0.5f) * 460));
+            tile.RaycastTarget = true;
+            var item = new CommandCenterItem { body = tile.Node };
+            item.button = tile.Node.AddComponent<Button>();
+            item.button.TargetGraphic = tile;
+            item.icon = ui.Icon(tile, "Icon", "hero", Place.Left(20, 170, 170));
+            item.name = ui.Label(tile, "Name", "", 42, Place.TopLeft(200, 50, 220, 70), Palette.Ink, outlined: false);
+            item.line = ui.Label(tile, "Line", "", 34, Place.TopLeft(200, 140, 220, 60), Palette.Teal, outlined: false);
+            var locked = ui.Icon(tile, "Lock", "lock", Place.TopRight(10, 10, 70, 70));
+            item.locked = locked.Node;
+            panel.tiles.Add(item);
+        }
+        return panel;
+    }
+
+    // --- Call the builder --------------------------------------------------------------------------------------
+
+    public static CallBramPanel CallBuilder(ScreenBuilder screen, Canvas canvas)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(canvas, "CallBramPanel", Place.Fill());
+        screen.Veil(root);
+        var panel = root.Node.AddComponent<CallBramPanel>();
+        var box = ui.Panel(root, "Panel", Place.Center(0, 0, 880, 860));
+        panel.OnOpened += _ => ScreenMotion.PopIn(box);
+        panel.closeButton = ui.IconButton(box, "CloseButton", "close", Place.TopRight(20, 20, 110, 110));
+        var frame = ui.Inset(box, "PortraitFrame", Place.Top(50, 260, 260));
+        var portrait = screen.World.CreateNode("Portrait", frame.Node).AddComponent<Image>();
+        portrait.Node.Layer = Layers.UI;
+        portrait.Sprite = HeroPortraits.Of(screen.World).Get(Zephyrix.Game.Heroes.HeroSystem.BuilderHero);
+        portrait.PreserveAspect = true;
+        Stretch(portrait.RectTransform, 10);
+        ui.Label(box, "Title", Text(screen.World, "CallBramTitle"), 60, Place.Top(330, 760, 90), Palette.Orange);
+        ui.Label(box, "Text", Text(screen.World, "CallBramText"), 42, Place.Top(430, 760, 160), Palette.Ink, outlined: false);
+        panel.callButton = screen.OneLine(
+            ui.Button(box, "CallButton", Text(screen.World, "CallBramButton"), Palette.Orange, Place.Bottom(50, 460, 160), "build")
+        );
+        return panel;
+    }
+
+    // --- Hero busy ---------------------------------------------------------------------------------------------
+
+    public static HeroIsBusyPopup Busy(ScreenBuilder screen, Canvas popups)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(popups, "HeroIsBusyPopup", Place.Fill());
+        screen.Veil(root);
+        var popup = root.Node.AddComponent<HeroIsBusyPopup>();
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 900, 1000));
+        popup.Shown += () => ScreenMotion.PopIn(panel);
+        popup.CloseButton = ui.IconButton(panel, "CloseButton", "close", Place.TopRight(20, 20, 110, 110));
+        var frame = ui.Inset(panel, "PortraitFrame", Place.Top(50, 280, 280));
+        popup.portrait = screen.World.CreateNode("Portrait", frame.Node).AddComponent<Image>();
+        popup.portrait.Node.Layer = Layers.UI;
+        popup.portrait.PreserveAspect = true;
+        Stretch(popup.portrait.RectTransform, 10);
+        popup.Portrait = i => HeroPortraits.Of(screen.World).Get(i);
+        popup.titleText = ui.Label(panel, "Title", "", 60, Place.Top(350, 800, 90), Palette.Orange);
+        popup.bodyText = ui.Label(panel, "Text", "", 42, Place.Top(450, 800, 200), Palette.Ink, outlined: false);
+        popup.goButton = screen.OneLine(
+            ui.Button(panel, "GoButton", Text(screen.World, "HeroBusyGo"), Palette.Teal, Place.Bottom(60, 440, 160), "hero")
+        );
+        popup.unlockButton = screen.OneLine(
+            ui.Button(panel, "UnlockButton", Text(screen.World, "HeroUnlock"), Palette.Orange, Place.Bottom(60, 380, 160, -200), "lock")
+        );
+        popup.trialButton = screen.OneLine(
+            ui.Button(panel, "TrialButton", Text(screen.World, "HeroTry"), Palette.Purple, Place.Bottom(60, 380, 160, 200), "video")
+        );
+        return popup;
+    }
+
+    // --- Photo -----------------------------------------------------------------------------------------------
+
+    public static HeroPhotoMenu Photo(ScreenBuilder screen, Canvas canvas)
+    {
+        var ui = screen.Kit;
+        var world = screen.World;
+        var root = ui.Group(canvas, "HeroPhotoMenu", Place.Fill());
+        var photo = root.Node.AddComponent<HeroPhotoMenu>();
+        photo.cameraPictures.Add(PhotoBackdrop.Get(world));
+        photo.EncodePng = PhotoBackdrop.EncodePng;
+        var controls = ui.Group(root, "Controls", Place.Fill());
+        photo.controls = controls.Node;
+        photo.BackButton = ui.IconButton(controls, "BackButton", "close", Place.TopRight(30, 40, 120, 120));
+        ui.Label(controls, "Title", Text(world, "PhotoTitle"), 60, Place.Top(50, 600, 90));
+        photo.takePhotoButton = screen.OneLine(
+            ui.Button(controls, "TakePhotoButton", Text(world, "PhotoTake"), Palette.Pink, Place.Bottom(70, 380, 180), "camera")
+        );
+        photo.switchButton = ui.IconButton(controls, "SwitchButton", "arrow", Place.BottomRight(60, 90, 140, 140));
+        photo.poseButton = ui.IconButton(controls, "PoseButton", "star", new Place(new(0, 0), new(60, 90), new(140, 140)));
+        var share = ui.Group(root, "ShareView", Place.Fill());
+        screen.Veil(share);
+        photo.shareView = share.Node;
+        var panel = ui.Panel(share, "Panel", Place.Center(0, 0, 900, 1420));
+        var frame = ui.Inset(panel, "Frame", Place.Top(40, 640, 1100));
+        photo.showImage = world.CreateNode("Photo", frame.Node).AddComponent<Image>();
+        photo.showImage.Node.Layer = Layers.UI;
+        photo.showImage.PreserveAspect = true;
+        Stretch(photo.showImage.RectTransform, 14);
+        photo.saveButton = screen.OneLine(
+            ui.Button(panel, "SaveButton", Text(world, "PhotoSave"), Palette.Teal, Place.Bottom(40, 360, 160, -200), "check")
+        );
+        photo.closeShareButton = screen.OneLine(
+            ui.Button(panel, "CloseButton", Text(world, "PhotoRetake"), Palette.Orange, Place.Bottom(40, 360, 160, 200), "camera")
+        );
+        share.Node.SetActive(false);
+        return photo;
     }
 
     // --- Close-ups -------------------------------------------------------------------------------------------

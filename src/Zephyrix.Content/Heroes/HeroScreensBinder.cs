@@ -42,6 +42,18 @@ public static class HeroScreensBinder
         complete.heroSystem = heroes;
         complete.items = ProjectContext.Ensure(world).Container.TryResolve<ItemManager>(out var items) ? items : null;
         heroes.OpenHeroMenu = hero => ShowHeroMenu(hub, menu, hero.id);
+        HeroScreens.CallBuilder(screen, canvas).heroSystem = heroes;
+        var center = HeroScreens.CommandCenter(screen, canvas);
+        center.heroSystem = heroes;
+        center.marketSystem = parts.Market;
+        center.items = complete.items;
+        var photo = HeroScreens.Photo(screen, canvas);
+        photo.heroSystem = heroes;
+        menu.OpenPhoto = id =>
+        {
+            hub.ShowMenu(photo);
+            photo.Init(id);
+        };
         heroes.OpenNewHeroMenu = (model, param) =>
         {
             newHero.Init(model, param);
@@ -51,6 +63,20 @@ public static class HeroScreensBinder
         {
             complete.Init(model, mission);
             hub.ShowMenu(complete);
+        };
+
+        var dispatcher = HeroScreens.Dispatcher(screen, canvas);
+        hub.SelkaDispatchDialogRequested += (cell, onClose) =>
+        {
+            hub.ShowMenu(dispatcher);
+            dispatcher.InitDialog(cell, onClose);
+        };
+        heroes.DispatchDialog = (_, mission) =>
+        {
+            if (hub.HasMenuVisible || hub.HasPopupVisible)
+                return;
+            hub.ShowMenu(dispatcher);
+            dispatcher.InitDialog(mission.guideDialog, null);
         };
 
         var bubbles = HeroScreens.Bubbles(screen);
@@ -93,11 +119,19 @@ public static class HeroScreensBinder
             viewer.hub = hub;
             viewer.prefs = heroes.Prefs;
             album.viewer = viewer;
+            var busy = HeroScreens.Busy(screen, popupCanvas);
+            busy.heroSystem = heroes;
+            heroes.ShowHeroIsbusyPopup = (type, hero, go, trial) =>
+            {
+                busy.Init(type, hero, go, () => ShowHeroMenu(hub, menu, hero.id), trial);
+                hub.Popups.ShowPopup(busy, 0.2f);
+            };
         }
 
         if (hub._mainMenu is not { } hud)
             return;
         HudButton(screen, hud.Node, "HeroButton", "hero", "HeroMenuTitle", 240, () => ShowHeroMenu(hub, menu, hud.heroMenu_heroId));
+        HudButton(screen, hud.Node, "CommandCenterButton", "star", "CommandCenterShort", 930, () => hub.ShowMenu(center));
         HudButton(screen, hud.Node, "SignInButton", "gift", "SignInTitle", 470, () =>
         {
             signIn.daily = world.FindComponent<DataController>(includeInactive: true)?.Daily;

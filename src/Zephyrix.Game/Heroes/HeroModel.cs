@@ -271,8 +271,16 @@ public sealed partial class HeroModel : Component, IUpdatable
 
     public void SaveData(int id)
     {
-        heroSystem.Prefs?.Save("HeroState" + id.ToString(CultureInfo.InvariantCulture), (int)CurrentType);
-        if (curHeroState is IHeroStateSaveData saved)
+        var stored = curHeroState;
+        // Between a finished mission's tap and its high five the reward is still owed: the mission is kept, so a
+        // restart brings the hero back to its point, ready to be tapped again.
+        if (curHeroState is HeroStateClap { enterClapID: 1 } && factory.GetState(HeroStateType.Send) is HeroStateSend send)
+            stored = send;
+        heroSystem.Prefs?.Save(
+            "HeroState" + id.ToString(CultureInfo.InvariantCulture),
+            (int)(stored?.type ?? HeroStateType.None)
+        );
+        if (stored is IHeroStateSaveData saved)
             saved.SaveData(id);
     }
 

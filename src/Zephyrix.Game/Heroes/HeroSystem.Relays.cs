@@ -93,6 +93,16 @@ public sealed partial class HeroSystem
 
     public void OnClickSuddenluTaskItem(int id, bool isFromBubble) => SuddenTaskItemClick?.Invoke(id, isFromBubble);
 
+    /// <summary>Opens the hero-busy popup: busy (go and see), or locked (unlock, or a trial for one task).</summary>
+    public Action<Ui.Heroes.HeroIsBusyPopup.LockType, HeroAttribute, Action?, Action<bool>?>? ShowHeroIsbusyPopup;
+
+    /// <summary>Speaks one of the heroes' lines on the dialog channel.</summary>
+    public void Say(string key)
+    {
+        if (!string.IsNullOrEmpty(key))
+            audioSystem?.Play(key, Kernel.Audio.AudioType.Dialog);
+    }
+
     public void ShowMissionProgress(HeroAttribute hero, int missionId)
     {
         if (heroModels.TryGetValue(hero.id, out var model))

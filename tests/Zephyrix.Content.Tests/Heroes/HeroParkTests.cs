@@ -16,7 +16,7 @@ public sealed class HeroParkTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     /// <summary>A player past the lessons (a running lesson keeps the heroes where they landed).</summary>
-    World Boot(int frames = 600)
+    World Boot(int frames = 900)
     {
         var first = Open(frames: 300);
         var lessons = (TutorialSystem)first.FindComponent<GameplaySystem>()!.TutorialSystem!;

@@ -181,4 +181,48 @@ public sealed class HeroSystemTests
         var state = Assert.IsType<HeroStateCarry>(model.CurrentState);
         Assert.Equal(0f, state.curFlyDistance);
     }
+
+    [Fact]
+    public void A_trial_hero_works_one_mission_and_is_locked_again_after_its_high_five()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        Assert.NotNull(f.Heroes.OnSetHeroTryUse(1));
+        Assert.True(f.Heroes.getheroById(1)!.isTryUse);
+        Assert.True(f.Heroes.TrySendHero(1, 10201));
+        f.Run(10);
+        f.Clock.Advance(TimeSpan.FromSeconds(61));
+        f.Run(0.1f);
+        f.Heroes.OnClapHero(1);
+        f.Run(1.5f);
+        f.Heroes.OnClapHero(1);
+        f.Run(2);
+        Assert.Null(f.Heroes.GetHeroModelByHeroid(1));
+        Assert.Equal(0, f.Heroes.getheroById(1)!.level);
+        Assert.False(f.Heroes.getheroById(1)!.isTryUse);
+    }
+
+    [Fact]
+    public void A_restart_before_the_high_five_brings_the_finished_mission_back_to_be_collected()
+    {
+        var store = new MemoryKeyValueStore();
+        var first = new HeroFixture(store);
+        first.Heroes.Initialize();
+        first.Heroes.TrySendHero(0, 10101);
+        first.Run(10);
+        first.Clock.Advance(TimeSpan.FromSeconds(61));
+        first.Run(0.1f);
+        first.Heroes.OnClapHero(0);
+        Assert.True(first.Model(0).isOnstate(HeroStateType.Clap));
+        first.Heroes.SaveData();
+
+        var second = new HeroFixture(store, first.Clock);
+        second.Heroes.Initialize();
+        Assert.True(second.Heroes.IsHeroCompleteMission(0));
+        MissionAttr? opened = null;
+        second.Heroes.OpenMissionComplete = (_, m) => opened = m;
+        second.Run(0.1f);
+        second.Heroes.OnClapHero(0);
+        Assert.Equal(10101, opened?.missionId);
+    }
 }

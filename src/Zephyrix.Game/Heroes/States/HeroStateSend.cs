@@ -36,7 +36,8 @@ public sealed class HeroStateSend : HeroStateBase, IHeroStateSaveData, IHeroStat
     public HeroStateSendDataItem? sendDataItem;
     public bool isComplete,
         iscompleteOnce,
-        isRestored;
+        isRestored,
+        isShowShow;
     readonly HeroFlight flight = new();
     float progressRefresh;
 
@@ -90,8 +91,7 @@ public sealed class HeroStateSend : HeroStateBase, IHeroStateSaveData, IHeroStat
         _model.SetForm(plane: true);
         var from = _model.Transform.Position;
         flight.Start(from, from + Vector3.UnitY * 3f, 0, 3f / showDuration);
-        if (curExemission is not null && !string.IsNullOrEmpty(curExemission.guideDialog))
-            _heroSystem.DispatchDialog?.Invoke(curhero, curExemission);
+        isShowShow = false;
         if (sendDataItem is not null)
             _heroSystem.FollowPoint(sendDataItem);
     }
@@ -121,6 +121,7 @@ public sealed class HeroStateSend : HeroStateBase, IHeroStateSaveData, IHeroStat
         switch (curState)
         {
             case State_Start:
+                ShowDispatcherOnce();
                 Fly(dt);
                 if (flight.IsFinished)
                 {
@@ -143,6 +144,16 @@ public sealed class HeroStateSend : HeroStateBase, IHeroStateSaveData, IHeroStat
         }
     }
 
+    /// <summary>The dispatcher speaks the mission's line on the first frame of the take-off, once the sender's menu is gone.</summary>
+    void ShowDispatcherOnce()
+    {
+        if (isShowShow)
+            return;
+        isShowShow = true;
+        if (curExemission is not null && !string.IsNullOrEmpty(curExemission.guideDialog))
+            _heroSystem.DispatchDialog?.Invoke(curhero, curExemission);
+    }
+
     void Fly(float dt)
     {
         var before = _model.Transform.Position;
@@ -162,6 +173,12 @@ public sealed class HeroStateSend : HeroStateBase, IHeroStateSaveData, IHeroStat
             _model.Say("KeyDispatchFallDown_" + heroId.ToString(CultureInfo.InvariantCulture) + "_" + missionId);
         if (!isAlreadyGathered && sendDataItem is not null)
             _heroSystem.GatherOnlookers?.Invoke(sendDataItem);
+        // Once the park's first tutorials are over, the hero's card opens as the work begins.
+        if (_uiSystem is { } ui && ui.IsCollectProfitsTutorialFinished() && !ui.HasMenuVisible && !ui.HasPopupVisible)
+        {
+            ui.isShowMainMenuWhileHidemenu = true;
+            _heroSystem.ShowHeroMenu(heroId);
+        }
         _heroSystem.RaiseHeroesChanged();
     }
 

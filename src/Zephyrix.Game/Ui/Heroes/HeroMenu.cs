@@ -56,7 +56,8 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         unlockIcon;
     public Button? speedUpBtn,
         collectBtn,
-        unlockBtn;
+        unlockBtn,
+        tryBtn;
     public Text? speedUpLabel;
 
     /// <summary>Sprites for a hero's portrait and for an item id (rewards, prices); set by the screen.</summary>
@@ -203,7 +204,11 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
             return;
         if (heroSystem.isHeroOnFlowerCarState(hero.id))
         {
-            Toast(HeroTexts.Format(World, "HeroBusyText", heroSystem.HeroName(hero)));
+            var id = hero.id;
+            if (heroSystem.ShowHeroIsbusyPopup is { } busy)
+                busy(HeroIsBusyPopup.LockType.Busy, hero, () => OnStart(id), null);
+            else
+                Toast(HeroTexts.Format(World, "HeroBusyText", heroSystem.HeroName(hero)));
             return;
         }
         if (!heroSystem.TrySendHero(hero.id, mission.missionId))
@@ -350,6 +355,19 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         heroSystem?.OnGetNewHero(hero.id, false);
     }
 
+    /// <summary>A locked hero can be lent for one task after a video; the card then offers its missions.</summary>
+    public void OnClickTry()
+    {
+        if (CurrentHero is not { level: < 1 } hero || heroSystem?.ShowHeroIsbusyPopup is not { } popup)
+            return;
+        var id = hero.id;
+        popup(HeroIsBusyPopup.LockType.UnlockAndTrial, hero, null, lent =>
+        {
+            if (lent)
+                OnStart(id);
+        });
+    }
+
     public void OnClickPhoto()
     {
         if (CurrentHero is { level: > 0 } hero)
@@ -373,6 +391,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         speedUpBtn?.OnClick.AddListener(OnclickDispatchSpeedUpBtn);
         collectBtn?.OnClick.AddListener(OnclickDispatchCollectBtn);
         unlockBtn?.OnClick.AddListener(OnUnlockHero);
+        tryBtn?.OnClick.AddListener(OnClickTry);
         photoButton?.OnClick.AddListener(OnClickPhoto);
     }
 
@@ -383,6 +402,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         speedUpBtn?.OnClick.RemoveListener(OnclickDispatchSpeedUpBtn);
         collectBtn?.OnClick.RemoveListener(OnclickDispatchCollectBtn);
         unlockBtn?.OnClick.RemoveListener(OnUnlockHero);
+        tryBtn?.OnClick.RemoveListener(OnClickTry);
         photoButton?.OnClick.RemoveListener(OnClickPhoto);
     }
 }

@@ -1,0 +1,54 @@
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.Shapes;
+using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Game.Heroes;
+
+namespace Zephyrix.Content.Heroes;
+
+/// <summary>The six heroes side by side on a lawn, each in walking form with its plane hovering behind it.</summary>
+public static class HeroLineup
+{
+    public const string SceneName = "Hero Line-up";
+    public const int BuildIndex = 30;
+
+    public static void Register(World world) => world.Scenes.Register(new SceneDefinition(SceneName, BuildIndex, Build));
+
+    static readonly string[] Motions =
+        [HeroMotion.Pose, HeroMotion.Wave, HeroMotion.Work, HeroMotion.Cheer, HeroMotion.HighFive, HeroMotion.Wave];
+
+    static void Build(World world, Scene scene)
+    {
+        var cameraNode = world.CreateNode("Main Camera");
+        cameraNode.Tag = "MainCamera";
+        cameraNode.Transform.Rotation = MathX.Euler(28, 180, 0);
+        cameraNode.Transform.Position = new Vector3(0, 10.5f, 16.5f);
+        var camera = cameraNode.AddComponent<Camera>();
+        camera.FieldOfView = 30f;
+        camera.NearClip = 4f;
+        camera.FarClip = 80f;
+        var ground = world.CreateNode("Lawn");
+        var b = new ShapeBuilder(ShapeDetail.Medium);
+        b.Cylinder(new Vector3(0, -0.2f, 0), 14f, 0.2f, Palette.Grass);
+        b.Cylinder(new Vector3(0, -0.19f, -4.5f), 7f, 0.2f, Palette.Path);
+        ground.AddComponent<MeshRenderer>().Mesh = b.ToMesh("Lineup Lawn");
+        // Two rows of three, the nearer row first; each hero's plane hovers just behind it.
+        for (int i = 0; i < HeroDesign.All.Count; i++)
+        {
+            // The camera looks back along -z, so the first hero of a row stands at +x, on the left of the picture.
+            float x = (1 - i % 3) * 1.9f;
+            float z = -(i / 3) * 6.2f;
+            var hero = world.Instantiate(HeroBodies.Body(world, HeroDesign.All[i]));
+            hero.Name = HeroDesign.All[i].Name;
+            hero.Transform.Position = new Vector3(x, 0, z);
+            hero.Transform.Rotation = MathX.Euler(0, -x * 6, 0);
+            hero.FindChild("Walker")!.GetComponent<Animator>()!.Play(Motions[i], 0, i * 0.13f);
+            var plane = hero.FindChild("Plane")!;
+            plane.SetActive(true);
+            plane.Transform.SetParent(null, worldPositionStays: false);
+            plane.Transform.Position = new Vector3(x, 0.9f, z - 3f);
+            plane.Transform.Rotation = MathX.Euler(-10, -x * 10, 0);
+            plane.Transform.LocalScale = new Vector3(HeroBodies.HeroScale);
+        }
+    }
+}

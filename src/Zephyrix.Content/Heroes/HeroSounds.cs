@@ -1,0 +1,49 @@
+using Zephyrix.Content.Kit.Sound;
+using Zephyrix.Engine.Audio;
+
+namespace Zephyrix.Content.Heroes;
+
+/// <summary>
+/// The heroes' voices (babble pitched to each hero) and the hero screens' sounds, registered at the clip paths
+/// the "HERO" sheet gives them, each made on first use.
+/// </summary>
+public static class HeroSounds
+{
+    static readonly string[] VoiceLines =
+        ["Hello", "Locked", "HighFive", "Busy", "Rescue", "Parade", "Born", "Mission", "Click", "Thanks", "Welcome"];
+
+    /// <summary>The dispatcher speaks a little lower than most heroes.</summary>
+    const float DispatcherPitch = 0.95f;
+
+    public static void Register(World world)
+    {
+        for (int i = 0; i < HeroDesign.All.Count; i++)
+        {
+            var pitch = HeroDesign.All[i].Look.Voice;
+            for (int line = 0; line < VoiceLines.Length; line++)
+                Voice(world, $"KeyHero{VoiceLines[line]}_{i}", pitch, (uint)(i * 31 + line));
+            for (int type = 1; type <= 3; type++)
+                Voice(world, $"KeyDispatchFallDown_{i}_1{i + 1:00}0{type}", pitch, (uint)(i * 7 + type + 500), 3);
+        }
+        Voice(world, "KeyTutoHighFiveRook", HeroDesign.All[0].Look.Voice, 900);
+        Voice(world, "KeyTutoHighFiveBram", HeroDesign.All[2].Look.Voice, 901);
+        Voice(world, "KeyTutoBramFallDown", HeroDesign.All[2].Look.Voice, 902);
+        for (int m = 1; m <= 3; m++)
+            Voice(world, "KeyDispatchMission" + m, DispatcherPitch, (uint)(910 + m));
+        Voice(world, "DailySignInAudio", DispatcherPitch, 920);
+        Voice(world, "KeyIdleAlbumUI", DispatcherPitch, 921);
+        Effect(world, "Audios/Voices/KeyPhotoSnap", SoundEffect.Tap);
+        Effect(world, "Audios/Voices/KeyPhotoSave", SoundEffect.Coin);
+    }
+
+    static void Voice(World world, string key, float pitch, uint seed, int syllables = 5) =>
+        world.Resources.Register<AudioClip>("Audios/Voices/" + key, () => Named(Babble.Render(key, pitch, seed, syllables), key));
+
+    static void Effect(World world, string path, SoundEffect effect)
+    {
+        var key = path[(path.LastIndexOf('/') + 1)..];
+        world.Resources.Register<AudioClip>(path, () => Named(Effects.Render(effect), key));
+    }
+
+    static AudioClip Named(AudioClip clip, string key) => new(key, clip.SampleRate, clip.Channels, clip.Samples);
+}

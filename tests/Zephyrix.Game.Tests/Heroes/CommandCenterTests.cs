@@ -1,0 +1,40 @@
+using Zephyrix.Engine.Ui;
+using Zephyrix.Game.Ui.Heroes;
+
+namespace Zephyrix.Game.Tests.Heroes;
+
+public sealed class CommandCenterTests
+{
+    [Fact]
+    public void The_heroes_tab_lists_every_hero_and_a_tile_opens_its_hero_menu()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        var panel = f.World.CreateNode("Center").AddComponent<CommandCenterPanel>();
+        panel.heroSystem = f.Heroes;
+        for (int i = 0; i < 8; i++)
+        {
+            var node = f.World.CreateNode("Tile" + i, panel.Node);
+            panel.tiles.Add(
+                new CommandCenterItem
+                {
+                    body = node,
+                    line = f.World.CreateNode("Line", node).AddComponent<Text>(),
+                    locked = f.World.CreateNode("Lock", node),
+                }
+            );
+        }
+        var opened = new List<int>();
+        f.Heroes.OpenHeroMenu = hero => opened.Add(hero.id);
+
+        panel.Show(CommandCenterPanel.Tab.Roles);
+        Assert.Equal(3, panel.tiles.Count(t => t.body!.ActiveSelf));
+        Assert.False(panel.tiles[0].locked!.ActiveSelf);
+        Assert.True(panel.tiles[1].locked!.ActiveSelf);
+        panel.OnClickRoleBtn(1);
+        Assert.Equal([1], opened);
+
+        panel.Show(CommandCenterPanel.Tab.Architecture);
+        Assert.Equal(8, panel.tiles.Count(t => t.body!.ActiveSelf));
+    }
+}
