@@ -149,3 +149,28 @@ public class HubGrantTests
         Assert.Throws<FormatException>(() => hub.AddResource("2_x"));
     }
 }
+
+public class HubResearchPushTests
+{
+    [Fact]
+    public void Only_researches_that_can_be_bought_now_after_the_first_and_below_their_top_level_are_recommended()
+    {
+        var world = new Zephyrix.Engine.Scenes.World();
+        var statics = new Zephyrix.Game.Data.Static.MarketGameStaticModel { log = world.Log };
+        new Zephyrix.Game.Data.Json.JsonSystem().PopulateObject(
+            """
+            {"premiumResearches": {
+              "QUALITY_SEAL": {"id":"QUALITY_SEAL","shop":"none","max_level":1},
+              "COMPULSIVE_CLIENTS": {"id":"COMPULSIVE_CLIENTS","shop":"none","max_level":3},
+              "LABOUR_SUBSIDY": {"id":"LABOUR_SUBSIDY","shop":"none","max_level":3,"is_in_app":true},
+              "MANAGER_FRUIT": {"id":"MANAGER_FRUIT","shop":"FRUIT","max_level":3}}}
+            """,
+            statics
+        );
+        var hub = world.CreateNode("hub").AddComponent<DataController>();
+        hub._marketGameStaticModel = statics;
+        hub._marketGameDynamicModel = new Zephyrix.Game.Data.Dynamic.MarketGameDynamicModel();
+        hub.setPushList();
+        Assert.Equal(("COMPULSIVE_CLIENTS", ""), (hub.pushItemId1, hub.pushItemId2));
+    }
+}
