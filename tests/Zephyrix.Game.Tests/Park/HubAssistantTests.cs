@@ -135,9 +135,13 @@ public class HubGrantTests
         Assert.Equal(1, pip.level);
         items.AddItem(302, 120);
         Assert.Equal(120, pip.Experience);
+        var lit = 0;
+        hub.OnShowNewPhotoFlag = on => lit += on ? 1 : 0;
+        hub.OnShowPostMailBox = on => lit += on ? 1 : 0;
         items.AddItem(20101, 1);
         items.AddItem(20101, 1);
         Assert.Equal([20101], hub.Postcards!.allNewPhotoItem);
+        Assert.Equal(2, lit);
 
         hub.AddResource("302_5");
         Assert.Equal(125, pip.Experience);
