@@ -133,6 +133,14 @@ public class QuestsSystemTests
         Assert.False(system.IsGroupAvailable(group));
         Assert.True(system.CheckQuestsCompletion());
 
+        // The save system finds a park quest only through the park's quest group.
+        var save = new Zephyrix.Engine.Scenes.World().CreateNode("Save").AddComponent<Zephyrix.Game.Data.Saves.SaveSystem>();
+        save.questsWarehouse = quests;
+        save.dynamicModel = new MarketGameDynamicModel();
+        save.dynamicModel.SetQuestsGroup("MARKET_QUESTS", new QuestGroupDynamicModel { id = "MARKET_QUESTS", quests = ["Q1"] });
+        Assert.Same(q1, save.GetQuestById("Q1"));
+        Assert.Null(save.GetQuestById("Q2"));
+
         system.DeleteClaimedQuest(group, q1);
         Assert.Null(quests.Find("Q1"));
         Assert.Null(player.GetQuest("Q1"));
