@@ -271,7 +271,13 @@ public class KeyboardNavigationTests
         world.Step(1 / 60f);
         Assert.Equal(["submit", "cancel"], receiver.Got);
 
-        Assert.Equal(MoveDirection.None, NavigationEventData.DirectionOf(new(0.3f, 0.3f), FilteredInputModule.MoveDeadZone));
-        Assert.Equal(MoveDirection.Down, NavigationEventData.DirectionOf(new(0.2f, -1f), FilteredInputModule.MoveDeadZone));
+        Assert.Equal(
+            MoveDirection.None,
+            NavigationEventData.DirectionOf(new(0.3f, 0.3f), FilteredInputModule.MoveDeadZone)
+        );
+        Assert.Equal(
+            MoveDirection.Down,
+            NavigationEventData.DirectionOf(new(0.2f, -1f), FilteredInputModule.MoveDeadZone)
+        );
     }
 }

@@ -9,7 +9,14 @@ namespace Zephyrix.Game.Data.Hub;
 public sealed partial class DataController
 {
     /// <summary>Researches never recommended.</summary>
-    static readonly string[] NeverPushed = ["FAMILY_MARKETING", "PROVIDER_AGREEMENT", "MARKETING_VIP", "TAX_REDUCTIONS", "I+D_FRUIT"];
+    static readonly string[] NeverPushed =
+    [
+        "FAMILY_MARKETING",
+        "PROVIDER_AGREEMENT",
+        "MARKETING_VIP",
+        "TAX_REDUCTIONS",
+        "I+D_FRUIT",
+    ];
 
     [Inject(Optional = true)]
     public MarketGameStaticModel? _marketGameStaticModel;
@@ -66,10 +73,10 @@ public sealed partial class DataController
             .Where(id => statics.GetResearch(id) is { } r && !r.is_in_app && ShopOpen(r.shop))
             .Where(id => !NeverPushed.Contains(id))
             .ToList();
-        var candidates = open
-            .Skip(1)
+        var candidates = open.Skip(1)
             .Where(id =>
-                player.premiumResearches.TryGetValue(id, out var held) && held.level != statics.GetResearch(id)!.max_level
+                player.premiumResearches.TryGetValue(id, out var held)
+                && held.level != statics.GetResearch(id)!.max_level
             )
             .ToList();
         if (candidates.Count == 0)
