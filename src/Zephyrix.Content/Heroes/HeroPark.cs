@@ -81,16 +81,33 @@ public static class HeroPark
     }
 
     /// <summary>
-    /// Ten mission points: the park map's mission lawns and a second spot beside each. Each serves every mission
-    /// with weight 1; the farther ones open as more attractions are built.
+    /// Mission spots along the avenue's edges, where nothing is built or planted, from the entrance north, with
+    /// the number of attractions that must be built before each is used (the camera reaches the farther ones later).
+    /// </summary>
+    static readonly (Vector3 At, int Level)[] MissionSpots =
+    [
+        (new(-2.2f, 0, -23), 0),
+        (new(2.2f, 0, -20), 0),
+        (new(-2.2f, 0, -13), 0),
+        (new(2.2f, 0, -5), 1),
+        (new(-2.2f, 0, 4), 2),
+        (new(2.2f, 0, 12), 3),
+        (new(-2.2f, 0, 20), 4),
+        (new(2.2f, 0, 28), 5),
+        (new(-2.2f, 0, 38), 6),
+        (new(2.2f, 0, 46), 7),
+    ];
+
+    /// <summary>
+    /// The mission points on the avenue; each serves every mission with weight 1. The farther ones open as more
+    /// attractions are built.
     /// </summary>
     static HeroStateSendDataItem[] MissionPoints(World world, Node parent)
     {
         var all = new List<HeroStateSendDataItem>();
         var missions = Enumerable.Range(1, 6).SelectMany(h => Enumerable.Range(1, 3).Select(t => 10000 + h * 100 + t)).ToArray();
-        var spots = ParkMap.MissionPoints.Concat(ParkMap.MissionPoints.Select(p => p + new Vector3(p.X > 0 ? 4 : -4, 0, 4)));
         int i = 0;
-        foreach (var spot in spots)
+        foreach (var (spot, level) in MissionSpots)
         {
             var node = world.CreateNode("MissionPoint" + i, parent);
             node.Transform.Position = spot;
@@ -99,7 +116,7 @@ public static class HeroPark
             point.target = node.Transform;
             point.missionId = missions;
             point.WeightPriority = [.. missions.Select(_ => 1)];
-            point.minGeneratorLevel = i < 5 ? 0 : i - 4;
+            point.minGeneratorLevel = level;
             point.npcMissionPoints = [.. Enumerable.Range(0, 4).Select(k => Onlooker(world, node, k))];
             all.Add(point);
             i++;

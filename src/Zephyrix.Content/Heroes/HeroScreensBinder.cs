@@ -1,9 +1,20 @@
 using Zephyrix.Content.Kernel;
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Content.Ui;
+using Zephyrix.Engine.Injection;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Game.Data.Hub;
+using Zephyrix.Game.Data.Items;
+using Zephyrix.Game.Data.Tables;
 using Zephyrix.Game.Heroes;
+using Zephyrix.Game.Ui.Heroes;
+using Zephyrix.Game.Ui.Hub;
+using Zephyrix.Game.Widgets.Heroes;
 
 namespace Zephyrix.Content.Heroes;
 
-/// <summary>Ties the hero system to the park's visitors and to the hero screens and bubbles.</summary>
+/// <summary>Builds the hero screens on the park's canvas and ties them, the visitors and the HUD to the hero system.</summary>
 public static class HeroScreensBinder
 {
     /// <summary>Visitors within this many metres come to watch a hero at work.</summary>
@@ -11,11 +22,109 @@ public static class HeroScreensBinder
 
     public static void Bind(ParkSceneParts parts, HeroSystem heroes)
     {
+        var world = parts.World;
+        var hub = parts.Hub;
         heroes.GatherOnlookers = point =>
         {
             var watchers = parts.People.GetPeoplesOnlooker(point.TargetPosition, OnlookerDistance);
             for (int i = 0; i < watchers.Length && i < point.npcMissionPoints.Length; i++)
                 watchers[i].GoToGather(point.npcMissionPoints[i]);
         };
+        if (hub.Node.GetComponent<Canvas>() is not { } canvas)
+            return;
+        var screen = new ScreenBuilder(world, world.ScreenKit);
+        var menu = HeroScreens.Menu(screen, canvas);
+        menu.heroSystem = heroes;
+        menu.wallet = hub.Wallet;
+        var newHero = HeroScreens.NewHero(screen, canvas);
+        newHero.heroSystem = heroes;
+        var complete = HeroScreens.Complete(screen, canvas);
+        complete.heroSystem = heroes;
+        complete.items = ProjectContext.Ensure(world).Container.TryResolve<ItemManager>(out var items) ? items : null;
+        heroes.OpenHeroMenu = hero => ShowHeroMenu(hub, menu, hero.id);
+        heroes.OpenNewHeroMenu = (model, param) =>
+        {
+            newHero.Init(model, param);
+            hub.ShowMenu(newHero);
+        };
+        heroes.OpenMissionComplete = (model, mission) =>
+        {
+            complete.Init(model, mission);
+            hub.ShowMenu(complete);
+        };
+
+        var bubbles = HeroScreens.Bubbles(screen);
+        bubbles.Initialize();
+        if (bubbles.Widgets.Count == 0 && bubbles._prefab is { } template)
+            bubbles.RegisterWidget(template);
+        heroes.missionBubbles = bubbles;
+        bubbles.CanShow = () => !hub.HasMenuVisible;
+        hub.Changed += () => bubbles.SetAllWidgetsActive(!hub.HasMenuVisible);
+
+        var requests = HeroScreens.RequestBubbles(screen);
+        requests.Initialize();
+        if (requests.Widgets.Count == 0 && requests._prefab is { } requestTemplate)
+            requests.RegisterWidget(requestTemplate);
+        requests.CanShow = () => !hub.HasMenuVisible;
+        hub.Changed += () => requests.SetAllWidgetsActive(!hub.HasMenuVisible);
+        heroes.dispatchManager = new Zephyrix.Game.Heroes.Dispatch.HeroDispatchManager(heroes)
+        {
+            bubbles = requests,
+            crowd = new DispatchCrowd(parts.People),
+            // Requests start once the lead hero has flown a mission and the park's profits tutorial is done.
+            CanOffer = () => heroes.getheroById(HeroSystem.LeadHero)?.isDispatchedMission == true
+                && hub.IsCollectProfitsTutorialFinished(),
+        };
+
+        var container = ProjectContext.Ensure(world).Container;
+        var table = new DailyLoginRewards();
+        if (container.TryResolve<FileUtil>(out var files))
+            table.InitDailyLoginData(files);
+        var signIn = GiftScreens.SignIn(screen, canvas, table);
+        signIn.heroSystem = heroes;
+        signIn.items = complete.items;
+        signIn.prefs = heroes.Prefs;
+        signIn.rewards = table;
+        var album = GiftScreens.Album(screen, canvas, 20);
+        CheckPhotoPopup? viewer = null;
+        if (hub.Popups?.Node.GetComponent<Canvas>() is { } popupCanvas)
+        {
+            viewer = GiftScreens.Viewer(screen, popupCanvas);
+            viewer.hub = hub;
+            viewer.prefs = heroes.Prefs;
+            album.viewer = viewer;
+        }
+
+        if (hub._mainMenu is not { } hud)
+            return;
+        HudButton(screen, hud.Node, "HeroButton", "hero", "HeroMenuTitle", 240, () => ShowHeroMenu(hub, menu, hud.heroMenu_heroId));
+        HudButton(screen, hud.Node, "SignInButton", "gift", "SignInTitle", 470, () =>
+        {
+            signIn.daily = world.FindComponent<DataController>(includeInactive: true)?.Daily;
+            hub.ShowMenu(signIn);
+        });
+        HudButton(screen, hud.Node, "AlbumButton", "mail", "AlbumTitle", 700, () =>
+        {
+            album.postcards = world.FindComponent<DataController>(includeInactive: true)?.Postcards;
+            if (viewer is not null)
+                viewer.postcards = album.postcards;
+            hub.ShowMenu(album);
+        });
+    }
+
+    static void ShowHeroMenu(UISystem hub, HeroMenu menu, int heroId)
+    {
+        menu.OnStart(heroId);
+        hub.ShowMenu(menu);
+    }
+
+    /// <summary>A round HUD button in the left column above the bottom bar, with its caption under it.</summary>
+    static void HudButton(ScreenBuilder screen, Node hud, string name, string icon, string caption, float fromBottom, Action open)
+    {
+        var ui = screen.Kit;
+        var parent = hud.GetComponent<RectTransform>()!;
+        var place = new Place(new(0, 0), new(40, fromBottom), new(170, 170));
+        var button = ui.IconButton(parent, name, icon, place, open);
+        ui.Label(button, "Caption", HeroScreens.Text(screen.World, caption), 34, Place.Bottom(-34, 230, 50)).Wrap = false;
     }
 }

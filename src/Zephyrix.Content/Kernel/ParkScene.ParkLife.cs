@@ -1,10 +1,20 @@
+using Zephyrix.Game.Life;
+using Zephyrix.Content.Life;
+using Zephyrix.Game.ParkWorld.Selection;
+using Zephyrix.Content.Vehicles;
 using Zephyrix.Game.Vehicles;
+using Zephyrix.Game.Vehicles.Cars;
+using Zephyrix.Game.Vehicles.Parking;
+using Zephyrix.Game.Vehicles.Vans;
 
 namespace Zephyrix.Content.Kernel;
 
 public static partial class ParkScene
 {
-    /// <summary>Trains and ships join the park's frame beside the visitors they bring and take away.</summary>
+    /// <summary>
+    /// Trains and ships join the park's frame beside the visitors they bring and take away; the ambient scenes
+    /// run while the park runs and pause with it.
+    /// </summary>
     static partial void BindParkLife(ParkSceneParts parts)
     {
         var trains = new TrainSystem(parts.World, parts.Market, parts.People);
@@ -13,10 +23,73 @@ public static partial class ParkScene
         parts.People.Ships = ships;
         parts.Gameplay.TrainSystem = trains;
         parts.Gameplay.ShipSystem = ships;
+        var cars = new CarSystem(parts.World, parts.People);
+        parts.Gameplay.CarSystem = cars;
+        parts.Gameplay.ProcessDeleted += cars.ProcessDeletedCars;
+        var vans = new MoneyVanSystem(parts.World, parts.Market) { _vansPool = [.. VanPool(parts)] };
+        parts.Gameplay.MoneyVanSystem = vans;
+        parts.Gameplay.Steps.MoneyVans += () => vans.Initialize(parts.Gameplay._gameStaticModel);
+        var events = new MarketPeopleEventManager(parts.World, parts.Market, parts.People);
+        parts.People.Events = events;
+        parts.Gameplay.PausedWithPark.Add(events);
+        var clowns = new MarketClownManager(parts.World, parts.Market, parts.People);
+        parts.Gameplay.PausedWithPark.Add(clowns);
+        var ticker = parts.Root.AddComponent<ParkLifeTicker>();
+        ticker.Events = events;
+        ticker.Clowns = clowns;
         parts.Gameplay.Steps.TrainAndShip += () =>
         {
             trains.Init();
             ships.Init();
+            if (EventSpots(parts) is { } group)
+                events.ResetMarketPeopleEvent(group);
+            if (Laid(parts, CarContent.Layout)?.GetComponent<ParkingVisualModel>() is { } layout)
+            {
+                cars.Parking ??= layout.Node.AddComponent<ParkingView>();
+                cars.Parking.Load(layout, employees: 0);
+            }
+            if (Laid(parts, MarketClownManager.RoutesTemplate) is { } routes)
+                clowns.ResetMarketClown(routes);
+            (parts.Gameplay.SelectSystem as SelectSystem)?.Register(
+                SelectController.eType.Clown,
+                c => c.GetComponentInParent<MarketClownView>()?.OnClick()
+            );
         };
+    }
+
+    /// <summary>The money vans, one at each of their places, hidden until the tutorial sends one.</summary>
+    static IEnumerable<MoneyVanView> VanPool(ParkSceneParts parts)
+    {
+        if (!parts.World.Resources.TryLoadTemplate(VanContent.Template, out var template))
+            yield break;
+        var parent = parts.World.CreateNode("Money Vans", parts.Root);
+        foreach (var place in VanContent.Places)
+        {
+            var van = parts.World.Instantiate(template, parent);
+            van.Transform.Position = place;
+            yield return van.GetComponent<MoneyVanView>()!;
+        }
+    }
+
+    /// <summary>A template laid once under the park world, found again on a later set-up.</summary>
+    static Node? Laid(ParkSceneParts parts, string template)
+    {
+        var parent = parts.Visuals ?? parts.Root;
+        string name = template + "(Clone)";
+        for (int i = 0; i < parent.ChildCount; i++)
+            if (parent.GetChild(i).Name == name)
+                return parent.GetChild(i);
+        return parts.World.Resources.TryLoadTemplate(template, out var t) ? parts.World.Instantiate(t, parent) : null;
+    }
+
+    /// <summary>The park's event spots, laid once under the park world.</summary>
+    static MarketPeopleEventGroup? EventSpots(ParkSceneParts parts)
+    {
+        var parent = parts.Visuals ?? parts.Root;
+        if (parent.GetComponentInChildren<MarketPeopleEventGroup>(true) is { } existing)
+            return existing;
+        if (!parts.World.Resources.TryLoadTemplate(MarketPeopleEventGroup.Template, out var template))
+            return null;
+        return parts.World.Instantiate(template, parent).GetComponent<MarketPeopleEventGroup>();
     }
 }

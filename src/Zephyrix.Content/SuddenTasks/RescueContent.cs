@@ -78,9 +78,9 @@ public static class RescueContent
         var set = world.CreateNode("Set", s.Node);
         set.Transform.Position = CatSpot;
         RescueProps.CatTree(world, set);
-        var branch = CatSpot + new Vector3(1.1f, 4.25f, 0.2f);
-        s.catPoint = Point(world, s.Node, "CatPoint", branch, -120);
-        var talk = CatSpot + new Vector3(2.2f, 3.6f, 1.3f);
+        var branch = CatSpot + RescueProps.CatBranch;
+        s.catPoint = Point(world, s.Node, "CatPoint", branch, 150);
+        var talk = CatSpot + new Vector3(2.9f, 2.9f, 1.6f);
         s.heroTalkPoint = Point(world, s.Node, "TalkPoint", talk, Facing(talk, branch));
         var show = CatSpot + new Vector3(3, 0, 2.4f);
         s.humanShowPoint = Point(world, s.Node, "HumanShowPoint", show, Facing(show, CatSpot));
@@ -133,7 +133,9 @@ public static class RescueContent
         smoke.Transform.Position = plot.Centre;
         smoke.Transform.Find("WarningSign")!.Position = plot.Gate + plot.Side * 2.2f;
         s.brokenEffect = smoke;
+        smoke.SetActive(false);
         s.hammer = RescueProps.Hammer(world, s.Node);
+        s.hammer.SetActive(false);
         var landing = plot.Gate - plot.Front * 0.5f + plot.Side * 1.2f;
         var faceRide = Facing(plot.Gate, plot.Centre);
         s.heroFallDownPoint = Point(world, s.Node, "FallDownPoint", landing, faceRide);

@@ -27,21 +27,25 @@ public static class RescueProps
         return node;
     }
 
-    /// <summary>A tree with a broad branch where the cat is stuck, 5 high.</summary>
+    /// <summary>Where the cat sits on the tree, from the trunk's foot: the end of a bare branch under the crown.</summary>
+    public static readonly Vector3 CatBranch = new(1.9f, 3.15f, 0.5f);
+
+    /// <summary>A tall tree with one long bare branch sticking out under its crown, where the cat is stuck.</summary>
     public static void CatTree(World world, Node parent)
     {
         var b = new ShapeBuilder(ShapeDetail.Medium);
-        b.Cylinder(Vector3.Zero, 0.32f, 4.2f, Palette.Wood, 0.08f);
-        b.Rod(new Vector3(0, 3.4f, 0), new Vector3(1.1f, 4.2f, 0.2f), 0.14f, Palette.Wood);
+        b.Cylinder(Vector3.Zero, 0.32f, 4.4f, Palette.Wood, 0.08f);
+        b.Rod(new Vector3(0, 2.5f, 0), CatBranch + new Vector3(0.2f, -0.12f, 0.05f), 0.13f, Palette.Wood);
+        b.Sphere(CatBranch + new Vector3(0.35f, 0.0f, 0.1f), 0.22f, Palette.Leaves);
         foreach (var (at, r) in new[]
                  {
-                     (new Vector3(0, 5, 0), 1.7f),
-                     (new Vector3(-1.2f, 4.4f, 0.3f), 1.2f),
-                     (new Vector3(1.3f, 4.9f, -0.4f), 1.1f),
-                     (new Vector3(0.2f, 6.1f, -0.2f), 1.1f),
+                     (new Vector3(0, 5.4f, 0), 1.7f),
+                     (new Vector3(-1.2f, 4.8f, 0.3f), 1.2f),
+                     (new Vector3(1.0f, 5.1f, -0.7f), 1.1f),
+                     (new Vector3(0.2f, 6.6f, -0.2f), 1.1f),
                  })
             b.Sphere(at, r, Palette.Leaves);
-        b.Sphere(new Vector3(0.7f, 4.3f, 1.0f), 0.5f, Palette.DarkLeaves);
+        b.Sphere(new Vector3(-0.6f, 4.4f, 1.0f), 0.6f, Palette.DarkLeaves);
         b.Cylinder(Vector3.Zero, 1.2f, 0.05f, Palette.DarkLeaves);
         b.AddMesh(world, parent, "CatTree");
     }

@@ -82,9 +82,8 @@ public static class TaskScreens
         menu.continueButton = tapArea.Node.AddComponent<Button>();
         menu.continueButton.TargetGraphic = tapArea;
 
-        var figure = ui.Group(root, "SelkaRoot", Place.BottomRight(-40, 420, 560, 640));
-        menu.selkaRoot = figure;
-        DispatcherFigure(screen, figure);
+        var figure = ui.Icon(root, "SelkaRoot", "dispatcher", Place.Bottom(470, 460, 460, 260));
+        menu.selkaRoot = figure.RectTransform;
 
         var talk = ui.Panel(root, "DialogGroup", Place.Bottom(120, 1000, 400, -30));
         menu.dialogGroup = talk.Node;
@@ -117,29 +116,8 @@ public static class TaskScreens
         menu.dispatchBtn = screen.OneLine(
             ui.Button(show, "DispatchBtn", screen.Text("TASK_DISPATCH"), Palette.Orange, Place.Bottom(-40, 560, 170), "hero")
         );
-        menu.OnOpened += _ => ScreenMotion.SlideIn(figure, new Vector2(500, 0));
+        menu.OnOpened += _ => ScreenMotion.PopIn(figure);
         return menu;
-    }
-
-    /// <summary>Dot the dispatcher: headset, ponytail, a big friendly face.</summary>
-    static void DispatcherFigure(ScreenBuilder screen, RectTransform at)
-    {
-        var ui = screen.Kit;
-        var body = ui.Panel(at, "Body", Place.Bottom(0, 380, 300));
-        body.Color = Palette.Purple;
-        var face = ui.Panel(at, "Face", Place.Bottom(240, 300, 300));
-        face.Color = Palette.Skins[2];
-        var hair = ui.Panel(at, "Hair", Place.Bottom(470, 320, 110));
-        hair.Color = Palette.Hair[2];
-        var eyeL = ui.Panel(face, "EyeL", Place.Center(-60, 20, 44, 56));
-        var eyeR = ui.Panel(face, "EyeR", Place.Center(60, 20, 44, 56));
-        eyeL.Color = eyeR.Color = Palette.Ink;
-        var smile = ui.Panel(face, "Smile", Place.Center(0, -70, 110, 30));
-        smile.Color = Palette.Red;
-        var headset = ui.Panel(at, "Headset", Place.Bottom(330, 60, 120, -170));
-        headset.Color = Palette.Teal;
-        var mic = ui.Panel(at, "Mic", Place.Bottom(280, 110, 26, -115));
-        mic.Color = Palette.Ink;
     }
 
     /// <summary>The finished task: the hero's name and line, the rewards, and the high-five button.</summary>
@@ -170,12 +148,50 @@ public static class TaskScreens
         return menu;
     }
 
+    /// <summary>A running task's status: time left, progress, the speed-up with its cost, and the collect button.</summary>
+    public static SuddenTaskDispatchPanel Status(ScreenBuilder screen, Canvas canvas)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(canvas, "SuddenTaskDispatchPanel", Place.Fill());
+        screen.Veil(root);
+        var menu = root.Node.AddComponent<SuddenTaskDispatchPanel>();
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 900, 760));
+        menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
+        menu.suddenTaskName = ui.Label(panel, "TaskName", "", 60, Place.Top(50, 640, 100), Palette.Red);
+        ui.Label(panel, "Working", screen.Text("TASK_WORKING"), 40, Place.Top(160, 640, 70), Palette.Ink, outlined: false);
+        var well = ui.Inset(panel, "Bar", Place.Top(250, 760, 90));
+        var bar = screen.World.CreateNode("Fill", well.Node).AddComponent<Image>();
+        bar.Node.Layer = Layers.UI;
+        bar.Color = Palette.Leaves;
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        var rect = bar.RectTransform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = new Vector2(-16, -16);
+        menu.progressImage = bar;
+        menu.leftTimeTxt = ui.Label(well, "LeftTime", "", 44, Place.Fill(6), Palette.Ink, outlined: false);
+        var speed = ui.Button(panel, "SpeedBtn", "", Palette.Purple, Place.Bottom(60, 560, 170), "video");
+        menu.SpeedBtn = speed;
+        var cost = ui.Group(speed, "SuddenSpeedCostState", Place.Fill());
+        menu.SuddenSpeedCostState = cost.Node;
+        ui.Icon(cost, "Gem", "clock", Place.Center(70, 0, 80, 80));
+        menu.speedupPrice = ui.Label(cost, "Price", "", 56, Place.Center(170, 0, 120, 90));
+        var free = ui.Label(speed, "SuddenSpeedFreeState", screen.Text("PARADE_FREE"), 56, Place.Center(90, 0, 300, 90));
+        menu.SuddenSpeedFreeState = free.Node;
+        menu.CollectBtn = screen.OneLine(
+            ui.Button(panel, "CollectBtn", screen.Text("TASK_DONE"), Palette.Teal, Place.Bottom(60, 640, 170), "check")
+        );
+        menu.OnOpened += _ => ScreenMotion.PopIn(panel);
+        return menu;
+    }
+
     /// <summary>A canvas of task bubbles over the park: an alert, a progress ring and a tick.</summary>
     public static List<SuddenTaskBubble> Bubbles(ScreenBuilder screen, int count)
     {
         var ui = screen.Kit;
         var canvas = ui.Canvas("Task Bubbles", BubblesOrder);
-        var canvasRect = canvas.GetComponent<RectTransform>();
+        var canvasRect = canvas.RectTransform;
         var list = new List<SuddenTaskBubble>();
         for (var i = 0; i < count; i++)
         {

@@ -50,6 +50,13 @@ public sealed class PeopleLook : Component, IUpdatable
         if (frozen)
             return;
         Pop();
+        ShowProp(view?.HeldProp);
+        if (view?.EventPose is { } pose && PersonMotion.All.Contains(pose))
+        {
+            lastPosition = Transform.Position;
+            Show(pose);
+            return;
+        }
         if (aboard != AboardPose.None)
         {
             lastPosition = Transform.Position;
@@ -64,6 +71,20 @@ public sealed class PeopleLook : Component, IUpdatable
                 ? (walker.walkInfo?.moveType is PeopleMoveType.Walk or null ? PersonMotion.Walk : PersonMotion.Run)
                 : StandingMotion()
         );
+    }
+
+    string? propName;
+    Node? prop;
+
+    /// <summary>Puts the named prop in the right hand (or takes it away), one copy at a time.</summary>
+    void ShowProp(string? name)
+    {
+        if (name == propName || rig is null)
+            return;
+        propName = name;
+        if (prop is not null)
+            World.Destroy(prop);
+        prop = name is null ? null : Life.PropStock.For(World).Take(name, rig.HandR);
     }
 
     string AboardMotion(AboardPose pose) =>

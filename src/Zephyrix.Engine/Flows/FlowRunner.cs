@@ -55,6 +55,9 @@ public sealed class FlowRunner : Component, IUpdatable
     /// <summary>Raised after each state's entry, with the new state.</summary>
     public event Action<FlowState>? StateEntered;
 
+    /// <summary>Raised when a run has its fresh variables, before its start state is entered.</summary>
+    public event Action<FlowRunner>? Starting;
+
     protected internal override void OnEnable()
     {
         if (graph is null)
@@ -104,6 +107,7 @@ public sealed class FlowRunner : Component, IUpdatable
         variables = new FlowVariables(World, Graph.Name);
         Graph.Declare(variables);
         copies = [];
+        Starting?.Invoke(this);
         if (Graph.StartState is { } start)
             GoTo(start);
     }

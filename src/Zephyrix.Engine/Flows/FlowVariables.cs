@@ -32,6 +32,9 @@ public sealed class FlowVariables
 
     public bool Has(string name) => slots.ContainsKey(name);
 
+    /// <summary>Whether a variable of that name and type is declared; asks without recording a miss.</summary>
+    public bool Has<T>(string name) => slots.TryGetValue(name, out var slot) && slot is Slot<T>;
+
     public T Get<T>(string name) => Find<T>(name) is { } s ? s.Value : default!;
 
     /// <summary>Sets a declared variable; setting an undeclared one declares it.</summary>

@@ -240,6 +240,7 @@ public sealed partial class HeroModel : Component, IUpdatable
     public void HeroWalkInMarket()
     {
         SetForm(plane: false);
+        Transform.LocalScale = Vector3.One;
         var p = Transform.Position;
         Transform.Position = p with { Y = 0 };
         StartPatrol();

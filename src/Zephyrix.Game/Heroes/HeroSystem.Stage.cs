@@ -6,9 +6,13 @@ namespace Zephyrix.Game.Heroes;
 
 public sealed partial class HeroSystem
 {
-    /// <summary>Metres in front of the camera where a presented hero stands, and how far below the view's centre.</summary>
-    public float heroPointDistance = 8f,
-        heroPointDrop = 0.9f;
+    /// <summary>
+    /// Metres in front of the camera where a presented hero stands (beyond the camera's near plane), how far below
+    /// the view's centre, and how much bigger the hero is drawn there.
+    /// </summary>
+    public float heroPointDistance = 22f,
+        heroPointDrop = 3.2f,
+        heroPointScale = 3.2f;
 
     /// <summary>Opens the dispatcher's dialog as a hero sets off (hero, mission).</summary>
     public Action<HeroAttribute?, MissionAttr>? DispatchDialog;
@@ -19,7 +23,7 @@ public sealed partial class HeroSystem
     /// <summary>Whether a panel has queued a follow-up hero action.</summary>
     public Func<bool> HasPendingHeroAction { get; set; } = static () => false;
 
-    Transform? MainCamera => World.FindComponent<Camera>()?.Transform;
+    Transform? MainCamera => World.Rendering.MainCamera?.Transform;
 
     public Vector3 CameraUp => MainCamera?.Up ?? Vector3.UnitY;
 
@@ -44,12 +48,13 @@ public sealed partial class HeroSystem
 
     /// <summary>Where a newborn hero starts its flight: high up to one side of the view.</summary>
     public Vector3 BornPosition =>
-        heroBornPoint?.Position ?? HeroPointPosition + CameraRight * 8f + CameraUp * 5f - (MainCamera?.Forward ?? Vector3.Zero) * 2f;
+        heroBornPoint?.Position ?? HeroPointPosition + CameraRight * 14f + CameraUp * 10f + (MainCamera?.Forward ?? Vector3.Zero) * 10f;
 
     /// <summary>Puts the hero at the presentation spot facing the camera, turned by <paramref name="turn"/>.</summary>
     public void PlaceAtHeroPoint(HeroModel model, Quaternion turn)
     {
         model.Transform.Position = HeroPointPosition;
+        model.Transform.LocalScale = new Vector3(heroPointScale);
         if (MainCamera is { } cam)
         {
             var toCam = cam.Position - model.Transform.Position;
@@ -71,7 +76,7 @@ public sealed partial class HeroSystem
     public void FollowPoint(HeroStateSendDataItem point)
     {
         var target = point.target ?? point.Transform;
-        cameraController?.StartFollow(target, -point.camToPointDist, cameraFollowDuration * 3, -1, null, null, true);
+        cameraController?.StartFollow(target, -point.camToPointDist, cameraFollowDuration * 3, cameraFollowDelay, null, null, true);
     }
 
     /// <summary>Where a new hero lands after its screen: a walk zone of the first attraction, else the view's centre.</summary>

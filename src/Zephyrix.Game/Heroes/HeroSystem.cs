@@ -66,6 +66,9 @@ public sealed partial class HeroSystem : Component, IParkSystem
     /// <summary>The dispatch progress bubbles.</summary>
     public IHeroMissionBubbles? missionBubbles;
 
+    /// <summary>The dispatch requests offered in the park.</summary>
+    public Dispatch.HeroDispatchManager? dispatchManager;
+
     /// <summary>Screens the hero system opens; bound by the park scene.</summary>
     public Action<HeroAttribute>? OpenHeroMenu;
     public Action<HeroModel, MissionAttr>? OpenMissionComplete;
@@ -233,6 +236,7 @@ public sealed partial class HeroSystem : Component, IParkSystem
             }
         }
         TickIdleCamera(deltaTime);
+        dispatchManager?.OnUpdate(deltaTime);
     }
 
     void TickBirths(float dt)

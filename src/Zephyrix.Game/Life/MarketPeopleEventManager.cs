@@ -163,6 +163,80 @@ public sealed class MarketPeopleEventManager(World world, MarketSystem marketSys
         peopleEventStates.Clear();
     }
 
+    /// <summary>The preference the running scenes are kept under between sessions.</summary>
+    public const string SaveKey = "PeopleEventManager";
+
+    /// <summary>One running scene as saved: its spot, type, places and before-visit participants.</summary>
+    public sealed record PeopleEventStateSaveData(string name, int type, int peopleCount, int previousPeopleCount);
+
+    /// <summary>Stores the running scenes: each as a JSON text in one JSON array.</summary>
+    public void SaveData(Data.Prefs.PlayerUtils prefs)
+    {
+        var records = peopleEventStates
+            .Where(e => !e.IsFreeState())
+            .Select(e =>
+                Newtonsoft.Json.JsonConvert.SerializeObject(
+                    new PeopleEventStateSaveData(
+                        e.Node.Name,
+                        (int)e.GetEventType(),
+                        e.GetPeopleTotalCount(),
+                        e.GetPeopleCount(true)
+                    )
+                )
+            )
+            .ToArray();
+        prefs.Save(SaveKey, Newtonsoft.Json.JsonConvert.SerializeObject(records));
+    }
+
+    /// <summary>
+    /// Brings the saved scenes back with new participants walking to them. A spot already running is not listed
+    /// twice, and a record with more participants than its spot's places fills only the places.
+    /// </summary>
+    public void ReadData(Data.Prefs.PlayerUtils prefs)
+    {
+        if (curMarketPeopleEvent is not { } group)
+            return;
+        string[] records;
+        try
+        {
+            records = Newtonsoft.Json.JsonConvert.DeserializeObject<string[]>(prefs.GetString(SaveKey, "[]")) ?? [];
+        }
+        catch (Newtonsoft.Json.JsonException e)
+        {
+            world.Log.Error("The saved people events cannot be read: " + e.Message);
+            return;
+        }
+        foreach (var text in records)
+        {
+            PeopleEventStateSaveData? record;
+            try
+            {
+                record = Newtonsoft.Json.JsonConvert.DeserializeObject<PeopleEventStateSaveData>(text);
+            }
+            catch (Newtonsoft.Json.JsonException e)
+            {
+                world.Log.Error("A saved people event cannot be read: " + e.Message);
+                continue;
+            }
+            if (record is null)
+                continue;
+            var instance = group
+                .GetPeopleEventStates((PeopleEventType)record.type)
+                .FirstOrDefault(e => e.Node.Name == record.name);
+            if (instance is null || !instance.IsFreeState())
+                continue;
+            AddRunning(instance);
+            int count = Math.Min(record.peopleCount, instance.GetStartPoints().Count);
+            for (int i = 0; i < count; i++)
+            {
+                var visitor = (PeopleController)peopleSystem.CreateNormalClient();
+                var place = instance.GetStartPoints()[i];
+                visitor.Place(place.Position, place.Rotation);
+                instance.AddPeople(visitor, i < record.previousPeopleCount);
+            }
+        }
+    }
+
     /// <summary>Participants of running scenes: [0] places not held by special visitors, [1] special visitors.</summary>
     public int[] GetPeoplesCount() =>
         [

@@ -54,9 +54,11 @@ public abstract class PeopleEventStateBase : Component, IPeopleEvent
 
     protected abstract void OnEnter(int pointIndex);
 
-    protected abstract void OnExit();
+    /// <summary>After the cooldown, before the reset.</summary>
+    protected virtual void OnExit() { }
 
-    protected abstract void OnUpdate(float deltaTime);
+    /// <summary>Each frame of the scene while it plays.</summary>
+    protected virtual void OnUpdate(float deltaTime) { }
 
     protected abstract void PlayWaitAnim(PeopleController visitor, int index);
 

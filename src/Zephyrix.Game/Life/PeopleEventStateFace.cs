@@ -30,7 +30,6 @@ public sealed class PeopleEventStateFace : PeopleEventStateStaticBase
         Array.Clear(started);
     }
 
-    protected override void OnExit() { }
 
     protected override void PlayWaitAnim(PeopleController visitor, int index) => Pose(visitor, EventPoses.Idle);
 

@@ -17,11 +17,8 @@ public abstract class PeopleEventStatePosed : PeopleEventStateStaticBase
     /// <summary>A prop in the participant's hand while the scene plays, or null.</summary>
     protected virtual string? SceneProp(int index) => null;
 
-    protected override void OnStaticEnter() { }
 
-    protected override void OnExit() { }
 
-    protected override void OnUpdate(float deltaTime) { }
 
     protected override void PlayWaitAnim(PeopleController visitor, int index) => Pose(visitor, WaitPose(index));
 

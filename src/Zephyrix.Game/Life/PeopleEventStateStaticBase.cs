@@ -15,7 +15,8 @@ public abstract class PeopleEventStateStaticBase : PeopleEventStateBase
     /// <summary>Participants take the set's points in a random order.</summary>
     protected virtual bool IsStartPointsRandom() => false;
 
-    protected abstract void OnStaticEnter();
+    /// <summary>The type's own reset once a point set is chosen.</summary>
+    protected virtual void OnStaticEnter() { }
 
     protected override void OnEnter(int pointIndex)
     {

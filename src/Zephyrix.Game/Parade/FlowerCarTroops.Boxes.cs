@@ -53,7 +53,7 @@ public sealed partial class FlowerCarTroops
             if (p < heroIds.Length)
                 heroIds[p] = car.heroId;
             if (car.heroId >= 0)
-                Riders?.Drop(car.heroId, p < treasureBoxModels.Length ? treasureBoxModels[p] : null);
+                Riders?.Drop(car.heroId, car, p < treasureBoxModels.Length ? treasureBoxModels[p] : null);
             car.heroId = -1;
             car.Node.SetActive(false);
         }

@@ -14,6 +14,6 @@ public interface IParadeRiders
     /// <summary>The hero takes its seat on the car.</summary>
     void Seat(int heroIndex, FlowerCar car);
 
-    /// <summary>The rider steps down beside its car's treasure box.</summary>
-    void Drop(int heroIndex, Node? box);
+    /// <summary>The rider steps down from its car with the car's treasure box.</summary>
+    void Drop(int heroIndex, FlowerCar car, Node? box);
 }

@@ -7,7 +7,7 @@ namespace Zephyrix.Game.SuddenTasks;
 /// A scripted sudden-task scene: its quest and heroes, the eligibility test, the waiting phase with its drop timer,
 /// the work timer the panels read, and the steps every scene shares between dispatch and completion.
 /// </summary>
-public abstract partial class HeroRescueBase : Component
+public abstract partial class HeroRescueBase : Component, Heroes.IHeroRescueScene
 {
     /// <summary>The quest id this scene plays.</summary>
     public int id;
@@ -93,6 +93,16 @@ public abstract partial class HeroRescueBase : Component
     /// <summary>Puts the lead hero at a place, facing a way.</summary>
     protected void PlaceHero(Vector3 position, Quaternion rotation) =>
         Hero?.Transform.SetPositionAndRotation(position, rotation);
+
+    /// <summary>The lead hero flies as a plane (true) or stands in its walking form playing a motion.</summary>
+    protected void HeroForm(bool plane, string motion = "Idle")
+    {
+        if (_model is not [var lead, ..] || lead < 0 || Links.Crew is not { } crew)
+            return;
+        crew.SetForm(lead, plane);
+        if (!plane)
+            crew.PlayMotion(lead, motion);
+    }
 
     /// <summary>A visitor figure held by the scene, made by the scheduler.</summary>
     protected Node? CreatePeople() => _manager?.CreatePeople(Node);
@@ -247,6 +257,17 @@ public abstract partial class HeroRescueBase : Component
     public void Showprogress() => Screens?.ShowProgress(this);
 
     public virtual void SetModel(int[] heroes) => _model = heroes;
+
+    int Heroes.IHeroRescueScene.RescueId => id;
+
+    int Heroes.IHeroRescueScene.MissionId => id;
+
+    Transform? Heroes.IHeroRescueScene.TaskingCamPoint => taskcameraPoint;
+
+    void Heroes.IHeroRescueScene.ShowCompleteState() => Screens?.ShowComplete(this);
+
+    /// <summary>The finished task's hero was tapped: the completion opens and the scene leaves.</summary>
+    void Heroes.IHeroRescueScene.OnHeroCollected(Heroes.HeroModel hero) => _manager?.Collect(this);
 
     public virtual void OnHeroShowFinish() { }
 

@@ -69,6 +69,12 @@ public sealed partial class HeroRescueManager : Component, IUpdatable, ILateUpda
     /// <summary>Raised with a voice or sound key the scenes play.</summary>
     public event Action<string>? Voice;
 
+    /// <summary>Raised when the finished task's hero is tapped: the completion opens.</summary>
+    public event Action<HeroRescueBase>? Collected;
+
+    /// <summary>The finished task is collected by a tap on its hero.</summary>
+    public void Collect(HeroRescueBase scene) => Collected?.Invoke(scene);
+
     /// <summary>Raised when a scene is removed, finished or dropped.</summary>
     public event Action<HeroRescueBase>? RescueRemoved;
 

@@ -23,6 +23,12 @@ public interface IRescueCrew
     /// <summary>The hero's rescue is done: it waits for the player's tap.</summary>
     void SetRescueCompleted(int heroIndex);
 
+    /// <summary>The hero shows its plane (true) or its walking form.</summary>
+    void SetForm(int heroIndex, bool plane);
+
+    /// <summary>The hero's walking form plays a looping motion ("Idle", "Talk", "Work", "Pose", "Cheer", "Clap", "Wave", "Jump").</summary>
+    void PlayMotion(int heroIndex, string motion);
+
     /// <summary>The collected hero goes back to the park.</summary>
     void Release(int heroIndex);
 }

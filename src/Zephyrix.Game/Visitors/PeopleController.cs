@@ -140,6 +140,20 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
             GoToExit();
     }
 
+    /// <summary>Steps out of its parked car and walks into the park; it will walk back to the car to leave.</summary>
+    public void StartFromCar(IVisitorCar car)
+    {
+        _model.car = car;
+        _model.isFromTrain = false;
+        _view.Node.SetActive(true);
+        var walk = car.WalkToPark;
+        var entry = _marketSystem.GetPeopleEntryPoint()?.Position ?? (walk.Count > 0 ? walk[^1] : _view.Position);
+        _view.Place(walk.Count > 0 ? walk[0] : entry, _view.Transform.Rotation);
+        _model.targetPosition = entry;
+        _model.bezier = walk.Count > 1 ? [.. walk.Skip(1)] : null;
+        EnterStatus(PeopleModel.eStatus.WAY_TO_MARKET);
+    }
+
     public void GoToWaitingZone() => EnterStatus(PeopleModel.eStatus.WAITING);
 
     public void SetExtraTimeInWaitingZone(float extraTimeInWaitingZone) =>
@@ -153,6 +167,13 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     /// </summary>
     public void GoToExit()
     {
+        if (_model.car is { } car && car.WalkBack.Count > 0)
+        {
+            _model.targetPosition = car.WalkBack[^1];
+            _model.bezier = car.WalkBack.Count > 1 ? [.. car.WalkBack.Take(car.WalkBack.Count - 1)] : null;
+            EnterStatus(PeopleModel.eStatus.WAY_TO_PARKING);
+            return;
+        }
         var (target, rotation) = _model.isFromTrain
             ? _peopleSystem.PlaceInLine(this)
             : (_marketSystem.GetExitTransform()?.Position ?? _view.Position, Quaternion.Identity);

@@ -88,6 +88,9 @@ public sealed class PeopleModel
     public float distance;
     public bool isPreviousEvent;
 
+    /// <summary>The car the visitor came by, which waits for it to come back.</summary>
+    public IVisitorCar? car;
+
     /// <summary>The ambient scene the visitor is walking to or playing in.</summary>
     public IPeopleEvent? eventState;
     public bool isWayToShopArrived;

@@ -336,9 +336,7 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             return;
         var visitor = GetControllerFor(id)!;
         bool toVisit = visited < marketSystem.GetAvaiableZones();
-        bool before =
-            isEnter && toVisit && marketSystem.GetAllPeoplesCountInShop() >= CurrentLevel.prevousEventCondition;
-        if ((before || !toVisit) && !visitor.IsSpecial && Events?.StartPeopleEvent(visitor, before) == true)
+        if (!toVisit && !visitor.IsSpecial && Events?.StartPeopleEvent(visitor, false) == true)
             return;
         if (toVisit)
             GoToWaitingZone(id);
@@ -401,7 +399,20 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     }
 
     /// <summary>The ambient scenes visitors join on their way in and out, once they join the park.</summary>
-    public IPeopleEventHost? Events;
+    public IPeopleEventHost? Events
+    {
+        get => events;
+        set
+        {
+            events = value;
+            // An arriving visitor may play a scene before its first attraction, when the attractions are busy.
+            marketSystem.StartPeopleEvent = value is null
+                ? null
+                : id => GetControllerFor(id) is { IsSpecial: false } c && value.StartPeopleEvent(c, true);
+        }
+    }
+
+    IPeopleEventHost? events;
 
     public void DeleteAll()
     {

@@ -1,6 +1,7 @@
 namespace Zephyrix.Game.Visitors;
 
 /// <summary>The ring of walk pieces a walker reads from; it grows when one path needs more pieces than it holds.</summary>
+[Serializable]
 public sealed class UnitWalkModel
 {
     public const int MAX_SEGMENTS = 500;

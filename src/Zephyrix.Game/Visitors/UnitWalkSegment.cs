@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Zephyrix.Game.Visitors;
 
 /// <summary>One timed straight piece of a walk.</summary>
+[Serializable]
 public sealed class UnitWalkSegment
 {
     /// <summary>Walking-clock time at which the piece begins, s; -1 marks a free slot.</summary>

@@ -174,4 +174,64 @@ public class PeopleEventTests
         s.Manager.AddRunning(chat);
         Assert.Single(s.Manager.peopleEventStates);
     }
+
+    [Fact]
+    public void Saved_scenes_come_back_once_each_with_no_more_participants_than_their_places()
+    {
+        var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateChat>());
+        var chat = s.Group.GetPeopleEventStates(PeopleEventType.聊天)[0];
+        s.Leaver(new Vector3(-4, 0, -1));
+        s.Manager.SaveData(s.P.F.Prefs);
+        // A record edited to hold more participants than the spot's two places.
+        s.P.F.Prefs.Save(
+            MarketPeopleEventManager.SaveKey,
+            Newtonsoft.Json.JsonConvert.SerializeObject(
+                new[]
+                {
+                    Newtonsoft.Json.JsonConvert.SerializeObject(
+                        new MarketPeopleEventManager.PeopleEventStateSaveData(chat.Node.Name, (int)PeopleEventType.聊天, 5, 0)
+                    ),
+                }
+            )
+        );
+        s.P.People.DeleteAll();
+        s.Manager.ReadData(s.P.F.Prefs);
+        s.Manager.ReadData(s.P.F.Prefs);
+        Assert.Single(s.Manager.peopleEventStates);
+        Assert.Equal(2, chat.GetPeopleTotalCount());
+        Assert.Equal(2, s.P.People.ActivePeople.Count);
+    }
+
+    [Fact]
+    public void A_paused_volleyball_game_stands_still_and_plays_its_three_rallies_after_resuming()
+    {
+        var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateVolleyball>());
+        var game = (PeopleEventStateVolleyball)s.Group.GetPeopleEventStates(PeopleEventType.排球)[0];
+        var players = new[] { s.Leaver(new Vector3(-4, 0, -1)), s.Leaver(new Vector3(-2, 0, -1)) };
+        for (int i = 0; i < 600 && game.curState != PeopleEventStateBase.State_Start; i++)
+            s.Run(0.05f);
+        s.Run(1);
+        s.Manager.Pause();
+        int hits = game.Hits;
+        s.Manager.Tick(5);
+        Assert.Equal(hits, game.Hits);
+        s.Manager.Resume();
+        s.RunUntilOut(players);
+        Assert.Equal(6, game.Hits);
+    }
+
+    [Fact]
+    public void Chasers_run_round_their_ring_and_run_off_when_the_chase_ends()
+    {
+        var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateRunAfter>());
+        var chase = s.Group.GetPeopleEventStates(PeopleEventType.追逐)[0];
+        var runners = new[] { s.Leaver(new Vector3(-4, 0, -1)), s.Leaver(new Vector3(-2, 0, -1)) };
+        for (int i = 0; i < 600 && chase.curState != PeopleEventStateBase.State_Start; i++)
+            s.Run(0.05f);
+        var before = runners[0].Position;
+        s.Run(1);
+        Assert.True(Vector3.Distance(before, runners[0].Position) > 0.3f, "the runner ran");
+        s.RunUntilOut(runners);
+        Assert.Equal(PeopleEventStateBase.State_End, chase.curState);
+    }
 }

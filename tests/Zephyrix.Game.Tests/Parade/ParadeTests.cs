@@ -225,3 +225,49 @@ public class ParadeTests
         Assert.False(f.Troops.TryToWatch(new Vector3(60, 0, 60), false, false, out _));
     }
 }
+
+public class RiderTests
+{
+    sealed class Riders : IParadeRiders
+    {
+        public readonly HashSet<int> Free = [];
+        public readonly List<int> Seated = [];
+
+        public bool CanRide(int heroIndex) => Free.Contains(heroIndex);
+
+        public Node? HeroNode(int heroIndex) => null;
+
+        public void Seat(int heroIndex, FlowerCar car) => Seated.Add(heroIndex);
+
+        public void Drop(int heroIndex, FlowerCar car, Node? box) { }
+    }
+
+    [Fact]
+    public void Only_a_free_hero_takes_a_seat_and_only_a_seat_is_announced()
+    {
+        var f = new ParadeFixture();
+        var riders = new Riders { Free = { 1 } };
+        f.Troops.Riders = riders;
+        f.Troops.CreateFlowerCars([0]);
+        var picker = f.World.CreateNode("Picker").AddComponent<HeroAssignmentPanel>();
+        picker.Troops = f.Troops;
+        picker.IsOwned = _ => true;
+        var announced = new List<int>();
+        picker.Seated += (_, hero) => announced.Add(hero);
+        picker.Init(f.Manager.GetFlowerCarByItemId(401)!);
+        Assert.False(picker.OnPickHero(0));
+        Assert.True(picker.OnPickHero(1));
+        Assert.Equal([1], riders.Seated);
+        Assert.Equal([1], announced);
+        Assert.Equal(1, f.Troops.GetFlowerCar(0)!.heroId);
+    }
+
+    [Fact]
+    public void A_bonus_mark_goes_only_to_heroes_listed_by_their_own_id()
+    {
+        var car = new FlowerCarAttr { itemId = 401, dispatch = "101_105|102_20" };
+        Assert.Equal(["101", "102"], car.GetDiapatchIdArr());
+        Assert.DoesNotContain("105", car.GetDiapatchIdArr());
+        Assert.Equal(1, car.GetHeroAddiRate(105));
+    }
+}

@@ -27,6 +27,10 @@ public sealed class TestCrew(World world) : IRescueCrew
     public void SetRescueCompleted(int heroIndex) => Calls.Add("complete " + heroIndex);
 
     public void Release(int heroIndex) => Calls.Add("release " + heroIndex);
+
+    public void SetForm(int heroIndex, bool plane) { }
+
+    public void PlayMotion(int heroIndex, string motion) { }
 }
 
 /// <summary>A scheduler with the five scenes under it, on a hand-moved clock, with one attraction built.</summary>

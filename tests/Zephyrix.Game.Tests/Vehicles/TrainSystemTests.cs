@@ -183,4 +183,22 @@ public class TrainSystemTests
         s.Run(0.1f);
         Assert.Single(s.Ships.Vehicles);
     }
+
+    [Fact]
+    public void A_paused_train_stands_still_and_after_resuming_lets_everyone_off()
+    {
+        var s = new Station();
+        var train = s.Trains.SpawnTrain(2)!;
+        var riders = train.Model.peopleList.ToList();
+        s.P.F.World.Step(0.3f);
+        s.Trains.Pause();
+        float at = train.View.NormalizedTime;
+        for (int i = 0; i < 20; i++)
+            s.P.F.World.Step(0.05f);
+        Assert.Equal(at, train.View.NormalizedTime);
+        s.Trains.Resume();
+        s.Run(6);
+        Assert.All(riders, c => Assert.False(c.GetPeopleView().IsSeated));
+        Assert.All(riders, c => Assert.NotNull(s.P.People.GetControllerFor(c.Id)));
+    }
 }

@@ -210,4 +210,15 @@ public class UnitWalkControllerTests
         }
         Assert.InRange(shown, 4, 20);
     }
+
+    [Fact]
+    public void Visitors_made_from_one_template_walk_on_segments_of_their_own()
+    {
+        var world = new Zephyrix.Engine.Scenes.World();
+        var template = world.CreateDetached("visitor");
+        template.AddComponent<UnitWalkController>();
+        var a = world.Instantiate(template).GetComponent<UnitWalkController>()!;
+        var b = world.Instantiate(template).GetComponent<UnitWalkController>()!;
+        Assert.NotSame(a.Model, b.Model);
+    }
 }

@@ -56,6 +56,7 @@ public sealed class HeroStateBorn : HeroStateBase
         var eased = 1 - (1 - t) * (1 - t);
         var before = _model.Transform.Position;
         _model.Transform.Position = Vector3.Lerp(from, target, eased) + Vector3.UnitY * (2f * MathF.Sin(MathF.PI * t));
+        _model.Transform.LocalScale = new Vector3(1 + (_heroSystem.heroPointScale - 1) * eased);
         _model.Face(_model.Transform.Position - before);
         if (!isChangeToPerson && t >= 1 - changeToPersonTime / flyDuration)
         {

@@ -66,7 +66,7 @@ public sealed class HeroStateFlyToCamera : HeroStateBase
     void FlyOut()
     {
         var t = MathF.Min(1, curTime / exitDuration);
-        var away = _heroSystem.CameraUp * 6f + _heroSystem.CameraRight * 3f;
+        var away = _heroSystem.CameraUp * 14f + _heroSystem.CameraRight * 8f;
         _model.Transform.Position = exitFrom + away * (t * t);
         _model.Face(away);
         if (t < 1)
@@ -83,6 +83,7 @@ public sealed class HeroStateFlyToCamera : HeroStateBase
         }
         flyExitState = Landing;
         curTime = 0;
+        _model.Transform.LocalScale = Vector3.One;
         _model.SetForm(plane: false);
         _model.PlayMotion(HeroMotion.Jump);
         if (followHero)

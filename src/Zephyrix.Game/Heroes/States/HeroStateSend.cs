@@ -153,6 +153,7 @@ public sealed class HeroStateSend : HeroStateBase, IHeroStateSaveData, IHeroStat
     void ArriveAtPoint()
     {
         LandAtPoint();
+        _model.World.Log.Info($"Hero {heroId} lands at mission point {taskPointId}, {_model.Transform.Position}.");
         startTime = Now;
         curState = State_Work;
         if (curhero is not null)

@@ -88,6 +88,7 @@ public sealed class HeroRescueBalloon : HeroRescueBase
     public override void OnHeroShowFinish()
     {
         ShowFinishedShared(State_BalloonUp);
+        HeroForm(plane: false, "Wave");
         peopleCountInBalloon = 0;
     }
 

@@ -67,6 +67,7 @@ public sealed class HeroRescueBirthday : HeroRescueBase
     public override void OnHeroShowFinish()
     {
         ShowFinishedShared(State_HeroEnter);
+        HeroForm(plane: true);
         isTaskStarted = false;
     }
 
@@ -152,6 +153,7 @@ public sealed class HeroRescueBirthday : HeroRescueBase
             isTaskStarted = true;
             if (heroPoint is not null)
                 PlaceHero(heroPoint.Position, heroPoint.Rotation);
+            HeroForm(plane: false, "Cheer");
             PlayStartLine();
             TaskStart();
             curtain?.SetActive(false);
@@ -164,6 +166,7 @@ public sealed class HeroRescueBirthday : HeroRescueBase
     void InitShowTimeState()
     {
         EnterState(State_ShowTime);
+        HeroForm(plane: false, "Clap");
         foreach (var figure in peopleList)
             Pose(figure, "Clap");
         cake?.SetActive(true);

@@ -82,7 +82,11 @@ public sealed class HeroRescueCat : HeroRescueBase
 
     public override void StartRescue() => DispatchStart();
 
-    public override void OnHeroShowFinish() => ShowFinishedShared(State_HeroEnter);
+    public override void OnHeroShowFinish()
+    {
+        ShowFinishedShared(State_HeroEnter);
+        HeroForm(plane: true);
+    }
 
     public override void OnUpdate(float dt)
     {
@@ -138,6 +142,7 @@ public sealed class HeroRescueCat : HeroRescueBase
         if (f < 1)
             return;
         EnterState(State_HeroReady);
+        HeroForm(plane: false, "Wave");
         PlayStartLine();
     }
 
@@ -150,6 +155,7 @@ public sealed class HeroRescueCat : HeroRescueBase
         if (t < 1)
             return;
         EnterState(State_HeroMove);
+        HeroForm(plane: false, "Talk");
         TaskStart();
     }
 
@@ -179,6 +185,7 @@ public sealed class HeroRescueCat : HeroRescueBase
         if (s < 1)
             return;
         EnterState(State_HeroFall);
+        HeroForm(plane: false, "Jump");
         FollowHero();
     }
 
@@ -202,7 +209,10 @@ public sealed class HeroRescueCat : HeroRescueBase
         var ground = catGroundPoint?.Position ?? flyDown!.End;
         PlaceCat(Vector3.Lerp(HandsPoint(), ground, t), Hero?.Transform.Rotation ?? Quaternion.Identity);
         if (t >= 1)
+        {
             EnterState(State_CatGoRound);
+            HeroForm(plane: false, "Clap");
+        }
     }
 
     void GoRound()

@@ -79,6 +79,7 @@ public sealed class HeroRescueDance : HeroRescueBase
     public override void OnHeroShowFinish()
     {
         ShowFinishedShared(State_HeroFlyEnter);
+        HeroForm(plane: true);
         ChooseHoppers();
     }
 
@@ -122,6 +123,7 @@ public sealed class HeroRescueDance : HeroRescueBase
                 if (UpStage(dt))
                 {
                     EnterState(State_Dance);
+                    HeroForm(plane: false, "Cheer");
                     MusicBarLights?.Invoke(isMusicBar);
                     foreach (var figure in peopleList)
                         Pose(figure, "Cheer");
@@ -186,6 +188,7 @@ public sealed class HeroRescueDance : HeroRescueBase
         if (f < 1)
             return;
         EnterState(State_FallGround);
+        HeroForm(plane: false, "Pose");
         if (heroFallGroundPoint is not null)
             PlaceHero(heroFallGroundPoint.Position, heroFallGroundPoint.Rotation);
         PlayStartLine();
@@ -237,6 +240,7 @@ public sealed class HeroRescueDance : HeroRescueBase
 
     void BuildDancePicture()
     {
+        HeroForm(plane: false, "Cheer");
         if (heroFallGroundPoint is not null)
             PlaceHero(heroFallGroundPoint.Position, heroFallGroundPoint.Rotation);
         for (var i = 0; i < peopleList.Count; i++)

@@ -91,7 +91,11 @@ public sealed class HeroRescueRepair : HeroRescueBase
 
     public override void StartRescue() => DispatchStart();
 
-    public override void OnHeroShowFinish() => ShowFinishedShared(State_HeroFlyEnter);
+    public override void OnHeroShowFinish()
+    {
+        ShowFinishedShared(State_HeroFlyEnter);
+        HeroForm(plane: true);
+    }
 
     public override void OnUpdate(float dt)
     {
@@ -109,6 +113,7 @@ public sealed class HeroRescueRepair : HeroRescueBase
                 if (Follow(heroFlyEnterBezier, heroFlyEnterSpeed))
                 {
                     EnterState(State_HeroShow);
+                    HeroForm(plane: false, "Pose");
                     PlaceAt(heroFallDownPoint);
                     PlayStartLine();
                 }
@@ -122,6 +127,7 @@ public sealed class HeroRescueRepair : HeroRescueBase
                 {
                     EnterState(State_HeroFlyBeat);
                     hammer?.SetActive(true);
+                    HeroForm(plane: false, "Work");
                     TaskStart();
                 }
                 break;
@@ -238,6 +244,7 @@ public sealed class HeroRescueRepair : HeroRescueBase
 
     void Land()
     {
+        HeroForm(plane: false, "Clap");
         Complete();
         hammer?.SetActive(false);
         Suspend(false);

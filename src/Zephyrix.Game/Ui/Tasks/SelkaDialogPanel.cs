@@ -228,8 +228,9 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
     {
         revealWait = -1;
         selectBgFlag?.SetActive(true);
+        // The dispatcher steps aside for the chosen hero.
         if (selkaRoot is not null)
-            selkaRoot.AnchoredPosition = new Vector2(-600, selkaRoot.AnchoredPosition.Y);
+            selkaRoot.AnchoredPosition = new Vector2(-330, selkaRoot.AnchoredPosition.Y);
         dispatchBtn?.Node.SetActive(true);
         isCanStartRoll = true;
     }

@@ -20,6 +20,7 @@ public sealed class SuddenTaskScreens : IRescueScreens
     public SuddenlyTaskPanel? Tv { get; init; }
     public SelkaDialogPanel? Dialog { get; init; }
     public SuddenTaskCompletePanel? Complete { get; init; }
+    public SuddenTaskDispatchPanel? Status { get; init; }
     public List<SuddenTaskBubble> Bubbles { get; init; } = [];
     public CameraMovementController? Camera { get; init; }
 
@@ -53,6 +54,9 @@ public sealed class SuddenTaskScreens : IRescueScreens
         }
         foreach (var bubble in Bubbles)
             bubble.Tapped += OnBubbleTap;
+        Manager.Collected += scene => Collect(scene, releaseHero: false);
+        if (Status is not null)
+            Status.Collect += scene => Collect(scene, releaseHero: true);
     }
 
     /// <summary>A HUD button: the drop timer stops, the TV camera is placed on the scene and the TV opens.</summary>
@@ -100,18 +104,32 @@ public sealed class SuddenTaskScreens : IRescueScreens
     {
         if (scene.IsRescueComplete)
         {
-            Collect(scene);
+            Collect(scene, releaseHero: true);
             return;
         }
         if (!scene.isStartRescue)
         {
             scene.StopFreeState();
             scene.MoveWorldCamera();
+            return;
         }
+        OpenStatus(scene);
     }
 
-    /// <summary>The finished task's hero is tapped: the completion panel opens and the scene leaves.</summary>
-    public void Collect(HeroRescueBase scene)
+    /// <summary>A working task's bubble opens its status, with the speed-up.</summary>
+    public void OpenStatus(HeroRescueBase scene)
+    {
+        if (Status is null || Hub.HasMenuVisible)
+            return;
+        Status.OnInit(scene, QuestName(scene._quest));
+        Hub.ShowMenu(Status);
+    }
+
+    /// <summary>
+    /// The finished task is collected: the completion panel opens and the scene leaves; a hero collected from the
+    /// bubble rather than by its own tap is released here.
+    /// </summary>
+    public void Collect(HeroRescueBase scene, bool releaseHero)
     {
         if (Complete is null || scene._quest is not { } quest)
             return;
@@ -119,7 +137,8 @@ public sealed class SuddenTaskScreens : IRescueScreens
         Complete.Init(quest, hero, HeroName(hero), Text(quest.completeDialog));
         Hub.ShowMenu(Complete);
         Manager.DestroyRescue(scene);
-        Manager.Links.Crew?.Release(hero);
+        if (releaseHero)
+            Manager.Links.Crew?.Release(hero);
     }
 
     public void ShowTaskItem(HeroRescueBase scene, bool playSound)

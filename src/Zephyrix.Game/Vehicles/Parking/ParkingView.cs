@@ -329,6 +329,27 @@ public sealed class ParkingView : Component
         ];
     }
 
+    /// <summary>A car's drive from the road to waiting place <paramref name="index"/>.</summary>
+    public Vector3[] CreatePathToQueueSlot(int index) =>
+        _parkingVisualModel is { } m && index >= 0 && index < Queue.Count
+            ? [m.Position(m.CarSpawnPoint), Queue[index].Position]
+            : [];
+
+    /// <summary>A car's drive down to the underground level.</summary>
+    public Vector3[] CreatePathToEnterUndergroundParking() =>
+        _parkingVisualModel is { } m && Underground is { } u
+            ? [m.Position(m.CarSpawnPoint), .. m.EntryPath.Select(t => t.Position), .. u.EntryPath.Select(t => t.Position)]
+            : [];
+
+    /// <summary>A car's drive up from the underground level and out to the road.</summary>
+    public Vector3[] CreatePathToExitUndergroundParking() =>
+        _parkingVisualModel is { } m && Underground is { } u
+            ? [.. u.ExitPath.Select(t => t.Position), .. m.ExitPath.Select(t => t.Position), m.Position(m.CarDespawnPoint)]
+            : [];
+
+    /// <summary>Passengers' walk up from the underground level into the park.</summary>
+    public Vector3[] CreatePathToMoveFromUndergroundToMarket() => [.. Underground?.Walkway.Select(t => t.Position) ?? []];
+
     /// <summary>A car that drives past without stopping: along the road, 2.5 units off the car park's lane.</summary>
     public Vector3[] CreatePathToDriveBy() =>
         _parkingVisualModel is { } m

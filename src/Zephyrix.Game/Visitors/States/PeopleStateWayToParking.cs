@@ -39,6 +39,14 @@ public sealed class PeopleStateWayToParking(
     protected override void OnArrived()
     {
         _view.Walker.isExitArrived = _view.Walker.isTargetReached = true;
+        if (_model.car is { } car)
+        {
+            // Back at its car: it gets in, and the car leaves once all its passengers are back.
+            _model.car = null;
+            car.OnePeopleReturned();
+            people.DeletePeople(_model.id);
+            return;
+        }
         if (_model.isFromTrain && people.StandsInLine(_model.id))
         {
             hasArrivedToZone = true;

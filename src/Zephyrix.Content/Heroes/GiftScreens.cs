@@ -1,0 +1,163 @@
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Content.Ui;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.Data.Hub;
+using Zephyrix.Game.Ui.Heroes;
+using Zephyrix.Game.Ui.Shared;
+
+namespace Zephyrix.Content.Heroes;
+
+/// <summary>The daily sign-in board, the postcard album and the postcard viewer.</summary>
+public static class GiftScreens
+{
+    static string Text(ScreenBuilder screen, string key) => HeroScreens.Text(screen.World, key);
+
+    static Text Ink(ScreenBuilder screen, Component parent, string name, string text, float size, Place at) =>
+        screen.Kit.Label(parent, name, text, size, at, Palette.Ink, outlined: false);
+
+    // --- Sign-in -----------------------------------------------------------------------------------------
+
+    public static DailySignInMenu SignIn(ScreenBuilder screen, Canvas canvas, DailyLoginRewards? table)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(canvas, "DailySignInMenu", Place.Fill());
+        screen.Veil(root);
+        var menu = root.Node.AddComponent<DailySignInMenu>();
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 40, 1000, 1380));
+        ui.Label(panel, "Title", Text(screen, "SignInTitle"), 76, Place.Top(36, 760, 110), Palette.Orange);
+        menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(20, 20, 110, 110));
+        menu.rewardFirst = Board(screen, panel, "FirstWeek", table, first: true, menu.CantSign, menu.signing, menu.signed);
+        menu.rewardLoop = Board(screen, panel, "LaterWeeks", table, first: false, menu.CantSignLoop, menu.signingLoop, menu.signedLoop);
+        menu.GetBtn = screen.OneLine(
+            ui.Button(panel, "CollectButton", Text(screen, "SignInCollect"), Palette.Teal, Place.Bottom(50, 420, 160, -220), "check")
+        );
+        menu.DoubleGetBtn = screen.OneLine(
+            ui.Button(panel, "DoubleButton", Text(screen, "SignInDouble"), Palette.Purple, Place.Bottom(50, 420, 160, 220), "video")
+        );
+        menu.OnOpened += _ => ScreenMotion.PopIn(panel);
+        return menu;
+    }
+
+    /// <summary>Seven day tiles, four over three, each with its reward and its three markers.</summary>
+    static Node Board(
+        ScreenBuilder screen,
+        Image panel,
+        string name,
+        DailyLoginRewards? table,
+        bool first,
+        Node?[] cant,
+        Node?[] today,
+        Node?[] done
+    )
+    {
+        var ui = screen.Kit;
+        var board = ui.Group(panel, name, Place.Fill());
+        for (int i = 0; i < 7; i++)
+        {
+            int row = i / 4,
+                col = i % 4;
+            float rowWidth = row == 0 ? 4 : 3;
+            float x = (col - (rowWidth - 1) / 2f) * 232;
+            var tile = ui.Inset(board, "Day" + (i + 1), Place.Top(170 + row * 420, 216, 390, x));
+            var glow = ui.Panel(tile, "Today", Place.Fill(-10));
+            glow.Color = Palette.Yellow;
+            glow.Transform.SetAsFirstSibling();
+            today[i] = glow.Node;
+            Ink(screen, tile, "Label", string.Format(System.Globalization.CultureInfo.InvariantCulture, Text(screen, "SignInDay"), i + 1), 38, Place.Top(14, 200, 56));
+            var reward = table?.DailyLoginRewardDic.GetValueOrDefault(i + 1);
+            var entries = PriceCell.Parse(first ? reward?.dailyRewardFirst : reward?.dailyRewardLoop).Entries;
+            for (int k = 0; k < entries.Count && k < 2; k++)
+            {
+                var e = entries[k];
+                var icon = ui.Icon(tile, "Reward" + k, HeroScreens.ItemIconName(e.ItemId), Place.Top(84 + k * 140, 100, 100));
+                if (e.ItemId is >= 101 and <= 106)
+                    icon.Sprite = HeroPortraits.Of(screen.World).Get(e.ItemId - 101);
+                Ink(screen, tile, "Amount" + k, e.ItemId is >= 101 and <= 106 ? "" : "x" + HeroTexts.Amount(e.Amount), 34, Place.Top(184 + k * 140, 200, 44));
+            }
+            var check = ui.Icon(tile, "Done", "check", Place.Center(0, -20, 150, 150));
+            done[i] = check.Node;
+            var dim = ui.Panel(tile, "NotYet", Place.Fill(4));
+            dim.Color = Palette.White.WithAlpha(0.45f);
+            cant[i] = dim.Node;
+        }
+        return board.Node;
+    }
+
+    // --- Album ---------------------------------------------------------------------------------------------
+
+    public static PhotoAlbumPanel Album(ScreenBuilder screen, Canvas canvas, int cards)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(canvas, "PhotoAlbumPanel", Place.Fill());
+        screen.Veil(root);
+        var album = root.Node.AddComponent<PhotoAlbumPanel>();
+        album.Picture = card => PostcardArt.Of(screen.World).Get(card);
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 1020, 1700));
+        ui.Label(panel, "Title", Text(screen, "AlbumTitle"), 76, Place.Top(30, 700, 110), Palette.Orange);
+        album.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(20, 20, 110, 110));
+        album.countText = Ink(screen, panel, "Count", "", 38, Place.Top(140, 700, 56));
+        for (int i = 0; i < cards; i++)
+        {
+            int row = i / 4,
+                col = i % 4;
+            var card = ui.Inset(panel, "Card" + i, Place.Top(210 + row * 290, 230, 270, (col - 1.5f) * 240));
+            var item = new PhotoAlbumItem { body = card.Node };
+            card.RaycastTarget = true;
+            item.button = card.Node.AddComponent<Button>();
+            item.button.TargetGraphic = card;
+            var photo = screen.World.CreateNode("Img_Photo", card.Node).AddComponent<Image>();
+            photo.Node.Layer = Layers.UI;
+            photo.PreserveAspect = true;
+            var rect = photo.RectTransform;
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1);
+            rect.Pivot = new Vector2(0.5f, 1);
+            rect.AnchoredPosition = new Vector2(0, -12);
+            rect.SizeDelta = new Vector2(206, 138);
+            item.photo = photo;
+            item.title = Ink(screen, card, "Title", "", 30, Place.Bottom(14, 216, 100));
+            var locked = ui.Panel(card, "Locked", Place.Fill(6));
+            locked.Color = Palette.Ink.WithAlpha(0.55f);
+            ui.Icon(locked, "Lock", "lock", Place.Center(0, 20, 110, 110));
+            item.locked = locked.Node;
+            item.redDot = ui.Badge(card, "!", 60).Node;
+            album.allPhotoItemList.Add(item);
+        }
+        album.OnOpened += _ => ScreenMotion.PopIn(panel);
+        return album;
+    }
+
+    public static CheckPhotoPopup Viewer(ScreenBuilder screen, Canvas popups)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(popups, "CheckPhotoPopup", Place.Fill());
+        screen.Veil(root);
+        var popup = root.Node.AddComponent<CheckPhotoPopup>();
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 960, 1260));
+        popup.Shown += () => ScreenMotion.PopIn(panel);
+        var frame = ui.Inset(panel, "Frame", Place.Top(50, 860, 580));
+        popup.photo = screen.World.CreateNode("Img_Photo", frame.Node).AddComponent<Image>();
+        popup.photo.Node.Layer = Layers.UI;
+        popup.photo.PreserveAspect = true;
+        var rect = popup.photo.RectTransform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = new Vector2(-24, -24);
+        var locked = ui.Panel(frame, "Locked", Place.Fill(8));
+        locked.Color = Palette.Ink.WithAlpha(0.6f);
+        ui.Icon(locked, "Lock", "lock", Place.Center(0, 0, 200, 200));
+        popup.lockedMark = locked.Node;
+        popup.titleName = ui.Label(panel, "Title", "", 64, Place.Top(650, 860, 90), Palette.Orange);
+        popup.description = Ink(screen, panel, "Text", "", 42, Place.Top(750, 860, 140));
+        popup.dateText = Ink(screen, panel, "Date", "", 34, Place.Top(890, 860, 50));
+        popup.rewardText = ui.Counter(panel, "Reward", "gem", "0", Place.Top(960, 300, 90));
+        popup.rewardGroup = popup.rewardText.Transform.Parent!.Node;
+        popup.rewardIcon = popup.rewardGroup.Transform.Find("Icon")!.Node.GetComponent<Image>();
+        popup.ItemIcon = id => HeroScreens.ItemIcon(ui, id);
+        popup.CloseButton = screen.OneLine(
+            ui.Button(panel, "Ok", Text(screen, "AlbumCollect"), Palette.Teal, Place.Bottom(40, 380, 150), "check")
+        );
+        return popup;
+    }
+}

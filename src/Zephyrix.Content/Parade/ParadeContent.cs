@@ -1,0 +1,94 @@
+using Zephyrix.Content.Park;
+using Zephyrix.Engine.Navigation;
+using Zephyrix.Game.Parade;
+
+namespace Zephyrix.Content.Parade;
+
+/// <summary>
+/// The parade troop's template: the start road from the float shed by the entrance onto the avenue, the loop round
+/// the avenue and back, closure zones along both, the queue slots, the troupes' formations, five floats, two
+/// kinds of dancer and the treasure boxes.
+/// </summary>
+public static class ParadeContent
+{
+    /// <summary>Where the floats wait, and the start road from there onto the loop's first point.</summary>
+    public static readonly Vector3[] StartRoad = [new(12, 0, -36), new(6, 0, -31.5f), ParkMap.ParadeLoop[0]];
+
+    /// <summary>Metres between two closure zones along a road.</summary>
+    const float ZoneSpacing = 5;
+
+    public static void Register(World world) => world.Resources.RegisterTemplate(FlowerCarTroops.TemplatePath, Build);
+
+    static Node Build(World world)
+    {
+        var root = world.CreateDetached("FlowerCarTroops");
+        var troops = root.AddComponent<FlowerCarTroops>();
+        var forward = Vector3.Normalize(StartRoad[1] - StartRoad[0]);
+        root.Transform.SetPositionAndRotation(StartRoad[0], FlowerCarBezierUtil.LookAlong(forward));
+        troops.startBezier = Road(world, root, "StartBezier", StartRoad, loop: false);
+        troops.loopBezier = Road(world, root, "LoopBezier", ParkMap.ParadeLoop, loop: true);
+        troops.startExpensionBezier = troops.startBezier;
+        troops.loopExpensionBezier = troops.loopBezier;
+        // Eleven minutes of road at one unit a second would outlast the lap: the floats walk briskly.
+        troops.speed = 1.2f;
+        troops.smallLapDuration = troops.bigLapDuration = 300;
+        for (var i = 0; i < ParadeProps.FloatCount; i++)
+            troops.flowerCarPrefabs.Add(ParadeProps.Car(world, i));
+        troops.paradePrefabs = [ParadeProps.Dancer(world, 0), ParadeProps.Dancer(world, 1)];
+        troops.flowerCarPoints = [.. Enumerable.Range(0, 5).Select(i => Point(world, root, "QueuePoint" + i, StartRoad[0] - forward * (5.2f * i), forward))];
+        troops.flowerCarEndPoint = Point(world, root, "EndPoint", StartRoad[0] - forward * 26, forward);
+        var side = Vector3.Cross(Vector3.UnitY, forward);
+        Transform Spot(string name, Vector3 at) => Point(world, root, name, at, forward);
+        troops.paradeFrontData =
+        [
+            [Spot("0_1", StartRoad[0] + forward * 2.2f - side * 0.8f), Spot("0_1", StartRoad[0] + forward * 2.2f + side * 0.8f)],
+            [Spot("1", StartRoad[0] + forward * 3.6f - side * 0.8f), Spot("0", StartRoad[0] + forward * 3.6f + side * 0.8f)],
+        ];
+        troops.paradeBackData =
+        [
+            [Spot("0", StartRoad[0] - forward * 26.6f - side * 0.8f), Spot("1", StartRoad[0] - forward * 26.6f + side * 0.8f)],
+            [Spot("0_1", StartRoad[0] - forward * 28f - side * 0.8f), Spot("0_1", StartRoad[0] - forward * 28f + side * 0.8f)],
+        ];
+        troops.treasureBoxPrefab = ParadeProps.Box(world, big: false);
+        troops.bigTreasureBoxPrefab = ParadeProps.Box(world, big: true);
+        return root;
+    }
+
+    static Transform Point(World world, Node parent, string name, Vector3 at, Vector3 facing)
+    {
+        var node = world.CreateNode(name, parent);
+        node.Transform.SetPositionAndRotation(at, FlowerCarBezierUtil.LookAlong(facing));
+        return node.Transform;
+    }
+
+    /// <summary>A road through the given points, each node facing along the road there, with its closure zones.</summary>
+    static FlowerCarBezierUtil Road(World world, Node root, string name, Vector3[] points, bool loop)
+    {
+        var node = world.CreateNode(name, root);
+        var road = node.AddComponent<FlowerCarBezierUtil>();
+        road.flatness = 0.5f;
+        for (var i = 0; i < points.Length; i++)
+        {
+            var before = i > 0 ? points[i - 1] : loop ? points[^2] : points[i];
+            var after = i < points.Length - 1 ? points[i + 1] : loop ? points[1] : points[i];
+            Point(world, node, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), points[i], after - before);
+        }
+        for (var k = 0; k < points.Length - 1; k++)
+        {
+            var from = points[k];
+            var to = points[k + 1];
+            var steps = Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(from, to) / ZoneSpacing));
+            for (var s = 0; s < steps; s++)
+            {
+                var zone = world.CreateNode("RestrictZone", root).AddComponent<GraphArea>();
+                zone.Transform.Position = Vector3.Lerp(from, to, (s + 0.5f) / steps);
+                var length = Vector3.Distance(from, to) / steps;
+                var along = to - from;
+                zone.Size = MathF.Abs(along.X) > MathF.Abs(along.Z) ? new Vector3(length + 1, 3, 4) : new Vector3(4, 3, length + 1);
+                zone.PathTag = FlowerCarTroops.ClosedTag;
+                road.restrictZones.Add(zone);
+            }
+        }
+        return road;
+    }
+}

@@ -1,0 +1,175 @@
+using Zephyrix.Content.Kernel;
+using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Content.Ui;
+using Zephyrix.Engine.Injection;
+using Zephyrix.Game.Data.Clock;
+using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.Data.Saves;
+using Zephyrix.Game.Data.Tables;
+using Zephyrix.Game.Heroes;
+using Zephyrix.Game.Kernel.Audio;
+using Zephyrix.Game.Kernel.Localisation;
+using Zephyrix.Game.Parade;
+using Zephyrix.Game.Publisher.Ads;
+using Zephyrix.Game.Publisher.Tools.Ui;
+using Zephyrix.Game.Widgets.Tasks;
+
+namespace Zephyrix.Content.Parade;
+
+/// <summary>
+/// Puts the flower parade into the park: its manager and tables, the troop on its roads, the HUD button and panel,
+/// the reward bubbles and boxes, the parade music, and its stored state.
+/// </summary>
+public static class ParadePark
+{
+    /// <summary>Seconds the floats rest after a parade.</summary>
+    public const float CoolDownSeconds = 600;
+
+    const int FlyMoney = 0,
+        FlyGems = 1;
+
+    public static void Bind(ParkSceneParts parts)
+    {
+        var world = parts.World;
+        var container = ProjectContext.Ensure(world).Container;
+        if (!container.TryResolve<PlayerUtils>(out var prefs) || !world.Resources.TryLoadTemplate(FlowerCarTroops.TemplatePath, out var template))
+            return;
+        var manager = world.CreateNode("FlowerCarManager", parts.Root).AddComponent<FlowerCarManager>();
+        var clock = container.TryResolve<ServerTimeController>(out var server) ? server : null;
+        manager.ServerTimestamp = () => clock?.GetServerTimestamp() ?? (int)world.WallClock.GetUtcNow().ToUnixTimeSeconds();
+        manager.flowerCarTotalCDTimes = CoolDownSeconds;
+        manager.RewardSink = (item, count) => parts.Hub.ShowFlyItem(item == 1 ? FlyGems : FlyMoney, count, true);
+        var files = container.TryResolve<FileUtil>(out var f) ? f : null;
+        manager.Initlialize(prefs, Table<FlowerCarAttr>(files, "FlowerCarAttr"), Table<ParadeConfig>(files, "ParadeConfig"));
+
+        var troops = world.Instantiate(template, parts.Visuals ?? parts.Root).GetComponent<FlowerCarTroops>()!;
+        troops.Prefs = prefs;
+        troops.ShopsBuilt = () => Safe(() => parts.Market.GetModel().shopsBuilded);
+        troops.Init();
+        if (parts.Market._view is { } view)
+            view.IsFlowerCarRunningSource = () => troops.isRunning;
+
+        var screen = new ScreenBuilder(world, world.ScreenKit);
+        var canvas = parts.Hub.Node.GetComponent<Zephyrix.Engine.Ui.Canvas>()!;
+        var language = Language.Of(world);
+        var panel = ParadeScreens.Panel(screen, canvas, manager.FlowerCarListDic.Count);
+        panel.Manager = manager;
+        panel.Troops = troops;
+        panel.Text = key => language.Get(key, "UI");
+        panel.Toast = UIManager.showAlertTip;
+        panel.PlayVideo = (placement, done) => ParkPaymentManager.PlayVideo(placement, 0, 0, done);
+        panel.TrySpend = (type, amount) => Spend(parts, type, amount);
+        var audio = container.TryResolve<AudioSystem>(out var a) ? a : world.FindComponent<AudioSystem>(includeInactive: true);
+        var bubbles = ParadeScreens.Bubbles(screen, 8);
+        var heroes = world.FindComponent<HeroSystem>(includeInactive: true);
+        if (heroes is not null)
+            troops.Riders = new HeroParadeRiders(heroes);
+        var picker = ParadeScreens.Picker(screen, canvas, 6);
+        picker.Troops = troops;
+        picker.Text = panel.Text;
+        picker.HeroName = i => heroes?.getheroById(i) is { } hero ? language.Get(hero.name, "HERO") : "";
+        picker.IsOwned = i => heroes?.isHeroGet(i) == true;
+        picker.IsBusy = i => heroes?.IsHeroBusy(i) == true;
+        panel.PickRider += car =>
+        {
+            picker.Init(car);
+            parts.Hub.ShowMenu(picker);
+        };
+        picker.Seated += (_, _) =>
+        {
+            audio?.Play("KeyFCarComplete", AudioType.Dialog);
+            parts.Hub.ShowMenu(panel);
+        };
+        var button = ParadeScreens.HudButton(screen, parts.Hub._mainMenu!);
+        button.OnClick.AddListener(() => OnHudButton(parts, manager, troops, panel, bubbles));
+
+        panel.Started += () => audio?.PlaySpecialFCarBGM();
+        troops.RewardBubblesShown += points =>
+        {
+            if (manager.CurFlowerCarState == FlowerCarManager.StateParading)
+                manager.CurFlowerCarState = FlowerCarManager.StateRewards;
+            foreach (var point in points)
+                bubbles.Take()?.Bind(point, () => Collect(manager, troops, bubbles));
+        };
+        troops.BoxCreated += box =>
+        {
+            var bubble = bubbles.Take();
+            bubble?.Bind(box.Transform, () =>
+            {
+                if (box.Open())
+                    bubble.Release();
+            });
+        };
+        troops.Finished += () => audio?.StopFCarBGM();
+
+        world.FindComponent<SaveSystem>(includeInactive: true)?.ownersToSave.Add(troops.SaveData);
+        if (heroes is not null)
+        {
+            var before = heroes.RestoreTasks;
+            heroes.RestoreTasks = () =>
+            {
+                before?.Invoke();
+                troops.ReadData();
+            };
+        }
+        else
+            troops.ReadData();
+    }
+
+    /// <summary>The HUD button: with reward bubbles out its press collects them; otherwise the panel opens.</summary>
+    static void OnHudButton(ParkSceneParts parts, FlowerCarManager manager, FlowerCarTroops troops, FlowerCarPanel panel, FlowerCarBubbles bubbles)
+    {
+        if (troops.HasTreasureBox())
+            return;
+        if (manager.CurFlowerCarState == FlowerCarManager.StateRewards)
+        {
+            Collect(manager, troops, bubbles);
+            return;
+        }
+        parts.Hub.ShowMenu(panel);
+    }
+
+    /// <summary>One tap on any reward bubble turns every car into its box and starts the cool-down.</summary>
+    static void Collect(FlowerCarManager manager, FlowerCarTroops troops, FlowerCarBubbles bubbles)
+    {
+        bubbles.ReleaseAll();
+        manager.OnSetFlowerCarStartCD();
+        manager.CurFlowerCarState = FlowerCarManager.StateCoolDown;
+        troops.CreateTreasurebox();
+    }
+
+    static bool Spend(ParkSceneParts parts, int type, int amount)
+    {
+        var market = parts.Market;
+        if (type == 1)
+        {
+            if (market.GetGems() < amount)
+                return false;
+            market.SpendGems(amount);
+            return true;
+        }
+        if (market.GetMoney() < amount)
+            return false;
+        market.AddMoneyAmount(-amount, isRefresh: true);
+        return true;
+    }
+
+    static List<T> Table<T>(FileUtil? files, string name)
+    {
+        var rows = new List<T>();
+        files?.loadConfig(name, ref rows);
+        return rows;
+    }
+
+    static T? Safe<T>(Func<T> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (InvalidOperationException)
+        {
+            return default;
+        }
+    }
+}

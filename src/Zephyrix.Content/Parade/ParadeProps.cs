@@ -1,0 +1,126 @@
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.People;
+using Zephyrix.Content.Kit.Shapes;
+using Zephyrix.Game.Parade;
+
+namespace Zephyrix.Content.Parade;
+
+/// <summary>The parade's floats, dancers and treasure boxes, shaped from the kit; each faces +z.</summary>
+public static class ParadeProps
+{
+    /// <summary>Half the width, height and length of a float.</summary>
+    public static readonly Vector3 CarHalf = new(1.3f, 1.2f, 2.1f);
+
+    /// <summary>The five floats: base colour, flower colours and the centrepiece's colour.</summary>
+    static readonly (Color Base, Color[] Flowers, Color Piece)[] Floats =
+    [
+        (Palette.Yellow, [Palette.White, Palette.Yellow], Palette.White),
+        (Palette.Pink, [Palette.Red, Palette.Pink, Palette.Yellow], Palette.Red),
+        (Palette.Red, [Palette.Pink, Palette.Red], Palette.Pink),
+        (Palette.Orange, [Palette.Yellow, Palette.Orange], Palette.Yellow),
+        (Palette.Purple, [Palette.White, Palette.Pink, Palette.Purple], Palette.White),
+    ];
+
+    public static int FloatCount => Floats.Length;
+
+    public static Node Car(World world, int index)
+    {
+        var root = world.CreateDetached("FlowerCar" + (401 + index));
+        var car = root.AddComponent<FlowerCar>();
+        car.halfSize = CarHalf;
+        var (body, flowers, piece) = Floats[index];
+        var real = world.CreateNode("Real", root);
+        var b = new ShapeBuilder(ShapeDetail.Medium);
+        b.RoundedBox(new Vector3(0, 0.55f, 0), new Vector3(2.4f, 0.6f, 4.0f), 0.25f, body);
+        b.RoundedBox(new Vector3(0, 0.28f, 0), new Vector3(2.5f, 0.14f, 4.1f), 0.07f, Palette.White);
+        foreach (var x in new[] { -1.1f, 1.1f })
+        foreach (var z in new[] { -1.4f, 1.4f })
+            b.Cylinder(new Vector3(x, 0.3f, z), 0.3f, 0.2f, Palette.Ink);
+        var random = new Random(17 + index);
+        for (var i = 0; i < 26; i++)
+        {
+            var at = new Vector3((float)(random.NextDouble() * 2 - 1) * 1.0f, 0.9f + (float)random.NextDouble() * 0.15f, (float)(random.NextDouble() * 2 - 1) * 1.75f);
+            b.Sphere(at, 0.22f + (float)random.NextDouble() * 0.1f, flowers[i % flowers.Length]);
+            b.Sphere(at + new Vector3(0, 0.18f, 0), 0.08f, Palette.Yellow);
+        }
+        b.Sphere(new Vector3(-1.05f, 0.95f, 0), 0.16f, Palette.Leaves);
+        b.Sphere(new Vector3(1.05f, 0.95f, 0.6f), 0.16f, Palette.Leaves);
+        b.AddMesh(world, real, "Float");
+        var spinner = world.CreateNode("Centrepiece", real);
+        spinner.Transform.LocalPosition = new Vector3(0, 1.0f, -0.6f);
+        var c = new ShapeBuilder(ShapeDetail.Medium);
+        c.Rod(Vector3.Zero, new Vector3(0, 1.3f, 0), 0.09f, Palette.Leaves);
+        for (var p = 0; p < 8; p++)
+        {
+            var a = p * MathF.Tau / 8;
+            c.Ellipsoid(new Vector3(MathF.Sin(a) * 0.55f, 1.5f, MathF.Cos(a) * 0.55f), new Vector3(0.32f, 0.12f, 0.32f), piece);
+        }
+        c.Sphere(new Vector3(0, 1.55f, 0), 0.3f, Palette.Yellow);
+        c.AddMesh(world, spinner, "Bloom");
+        car.spinner = spinner;
+        car.realLook = real;
+        var ghost = world.CreateNode("Preview", root);
+        var g = new ShapeBuilder(ShapeDetail.Low);
+        g.RoundedBox(new Vector3(0, 0.55f, 0), new Vector3(2.4f, 0.6f, 4.0f), 0.25f, body.WithAlpha(0.6f));
+        g.Sphere(new Vector3(0, 1.2f, -0.6f), 0.6f, piece);
+        g.AddMesh(world, ghost, "Ghost", castShadows: false);
+        car.virtualLook = ghost;
+        var outline = world.CreateNode("Outline", root);
+        var o = new ShapeBuilder(ShapeDetail.Low);
+        o.Ring(new Vector3(0, 0.05f, 0), 2.4f, 0.12f, Palette.Yellow);
+        o.AddMesh(world, outline, "Ring", castShadows: false);
+        outline.SetActive(false);
+        car.outline = outline;
+        car.bubblePoint = Point(world, root, "BubblePoint", new Vector3(0, 3.4f, 0));
+        car.heroPoint = Point(world, root, "HeroPoint", new Vector3(0, 1.1f, 1.1f));
+        car.readyCamPoint = Point(world, root, "ReadyCamPoint", Vector3.Zero);
+        car.dismissEffectsPoint = Point(world, root, "DismissEffectsPoint", new Vector3(0, 1, 0));
+        return root;
+    }
+
+    static Transform Point(World world, Node parent, string name, Vector3 local)
+    {
+        var node = world.CreateNode(name, parent);
+        node.Transform.LocalPosition = local;
+        return node.Transform;
+    }
+
+    /// <summary>A dancer of a troupe: a costumed person cheering, with a pom-pom hat.</summary>
+    public static Node Dancer(World world, int kind)
+    {
+        var root = world.CreateDetached("Dancer" + kind);
+        var dancer = root.AddComponent<FlowerCarParade>();
+        dancer.halfSize = new Vector3(0.4f, 0.6f, 0.4f);
+        var look = PersonLook.FromSeed((uint)(101 + kind)) with
+        {
+            Shirt = kind == 0 ? Palette.Pink : Palette.Teal,
+            Trousers = Palette.White,
+            Hat = kind == 0 ? Palette.Yellow : Palette.Purple,
+        };
+        var rig = PersonRig.Build(world, look, root, "Real");
+        PersonMotion.Play(rig, kind == 0 ? PersonMotion.Cheer : PersonMotion.Wave);
+        dancer.realLook = rig.Node;
+        dancer.beat = kind == 0 ? 2f : 1.6f;
+        return root;
+    }
+
+    /// <summary>A treasure chest; the big one (a hero rode its float) is larger and gold.</summary>
+    public static Node Box(World world, bool big)
+    {
+        var root = world.CreateDetached(big ? "BigTreasureBox" : "TreasureBox");
+        var box = root.AddComponent<TreasureBox>();
+        var s = big ? 1.4f : 1f;
+        var b = new ShapeBuilder(ShapeDetail.Medium);
+        b.RoundedBox(new Vector3(0, 0.35f * s, 0), new Vector3(1.2f, 0.7f, 0.85f) * s, 0.1f * s, big ? Palette.Yellow : Palette.Wood);
+        b.RoundedBox(new Vector3(0, 0.35f * s, 0), new Vector3(0.18f, 0.72f, 0.87f) * s, 0.04f, big ? Palette.Red : Palette.Yellow);
+        b.AddMesh(world, root, "Chest");
+        var lid = world.CreateNode("Lid", root);
+        lid.Transform.LocalPosition = new Vector3(0, 0.7f * s, -0.42f * s);
+        var l = new ShapeBuilder(ShapeDetail.Medium);
+        l.RoundedBox(new Vector3(0, 0.14f * s, 0.42f * s), new Vector3(1.24f, 0.3f, 0.88f) * s, 0.12f * s, big ? Palette.Orange : Palette.Wood);
+        l.Sphere(new Vector3(0, 0.12f * s, 0.86f * s), 0.09f * s, Palette.Yellow);
+        l.AddMesh(world, lid, "LidMesh");
+        box.lid = lid;
+        return root;
+    }
+}

@@ -1,0 +1,125 @@
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Content.Ui;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.Parade;
+using Zephyrix.Game.Widgets.Tasks;
+
+namespace Zephyrix.Content.Parade;
+
+/// <summary>The parade's screens: its HUD button, its panel of floats and slots, and the reward bubbles.</summary>
+public static class ParadeScreens
+{
+    public const int BubblesOrder = 7;
+
+    public static Button HudButton(ScreenBuilder screen, Component hud) =>
+        screen.OneLine(
+            screen.Kit.Button(hud, "ParadeButton", screen.Text("PARADE_BUTTON"), Palette.Pink, Place.BottomRight(40, 240, 330, 130), "car")
+        );
+
+    public static FlowerCarPanel Panel(ScreenBuilder screen, Canvas canvas, int cars)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(canvas, "FlowerCarPanel", Place.Fill());
+        screen.Veil(root).Color = Palette.Ink.WithAlpha(0.3f);
+        var menu = root.Node.AddComponent<FlowerCarPanel>();
+        var panel = ui.Panel(root, "Panel", Place.Bottom(40, 1020, 1060));
+        ui.Icon(panel, "Icon", "car", Place.TopLeft(30, 26, 110, 110));
+        menu.stateText = ui.Label(panel, "Title", screen.Text("PARADE_TITLE"), 64, Place.Top(36, 600, 100), Palette.Pink);
+        menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
+
+        var choose = ui.Group(panel, "Choose", Place.Fill());
+        menu.chooseGroup = choose.Node;
+        for (var i = 0; i < cars; i++)
+        {
+            var row = ui.Inset(choose, "Car" + i, Place.Top(150 + i * 120, 940, 110));
+            row.RaycastTarget = true;
+            var button = row.Node.AddComponent<Button>();
+            button.TargetGraphic = row;
+            var index = i;
+            button.OnClick.AddListener(() => menu.OnCarTapped(index));
+            ui.Icon(row, "Icon", "car", Place.Left(16, 86, 86));
+            var name = ui.Label(row, "Name", "", 46, Place.Left(130, 480, 100), Palette.Ink, outlined: false);
+            name.Alignment = TextAnchor.MiddleLeft;
+            var status = ui.Label(row, "Status", "", 42, Place.Right(130, 200, 90), Palette.Purple);
+            var chosen = ui.Icon(row, "Chosen", "check", Place.Right(24, 90, 90)).Node;
+            var rider = ui.IconButton(row, "Rider", "hero", Place.Right(130, 96, 96));
+            rider.OnClick.AddListener(() => menu.OnRiderTapped(index));
+            menu.rows.Add(new FlowerCarPanel.CarRow(row.Node, name, status, button, chosen, rider));
+        }
+        menu.slotText = ui.Label(choose, "Slots", "0/0", 50, Place.Bottom(210, 240, 90, -340), Palette.Ink, outlined: false);
+        menu.unlockSlotButton = screen.OneLine(
+            ui.Button(choose, "UnlockSlot", screen.Text("PARADE_SLOT_LOCKED"), Palette.Blue, Place.Bottom(200, 460, 110, 130), "lock")
+        );
+        menu.startButton = screen.OneLine(
+            ui.Button(choose, "StartParade", screen.Text("PARADE_START"), Palette.Orange, Place.Bottom(36, 560, 150), "play")
+        );
+
+        var run = ui.Group(panel, "Run", Place.Fill());
+        menu.runGroup = run.Node;
+        menu.timeText = ui.Label(run, "TimeLeft", "", 90, Place.Center(0, 120, 700, 140), Palette.Ink, outlined: false);
+        menu.speedButton = ui.Button(run, "SpeedBtn", "", Palette.Purple, Place.Center(0, -140, 520, 160), "video");
+        menu.speedPrice = ui.Label(menu.speedButton, "Price", "", 56, Place.Center(70, 0, 260, 90));
+        menu.OnOpened += _ => ScreenMotion.PopIn(panel);
+        return menu;
+    }
+
+    /// <summary>The rider picker: one row per hero with its bonus star and its state.</summary>
+    public static HeroAssignmentPanel Picker(ScreenBuilder screen, Canvas canvas, int heroes)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(canvas, "HeroAssignmentPanel", Place.Fill());
+        screen.Veil(root);
+        var menu = root.Node.AddComponent<HeroAssignmentPanel>();
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 940, 1180));
+        menu.title = ui.Label(panel, "Title", "", 60, Place.Top(40, 640, 100), Palette.Pink);
+        menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
+        for (var i = 0; i < heroes; i++)
+        {
+            var row = ui.Inset(panel, "Hero" + i, Place.Top(170 + i * 160, 860, 140));
+            row.RaycastTarget = true;
+            var button = row.Node.AddComponent<Button>();
+            button.TargetGraphic = row;
+            var index = i;
+            button.OnClick.AddListener(() => menu.OnPickHero(index));
+            ui.Icon(row, "Portrait", "hero", Place.Left(16, 110, 110));
+            var name = ui.Label(row, "Name", "", 48, Place.Left(150, 330, 100), Palette.Ink, outlined: false);
+            name.Alignment = TextAnchor.MiddleLeft;
+            var bonus = ui.Icon(row, "Bonus", "star", Place.Left(480, 80, 80)).Node;
+            var badge = ui.Label(row, "Badge", "", 32, Place.Right(20, 280, 100), Palette.Red, outlined: false);
+            menu.rows.Add(new HeroAssignmentPanel.HeroRow(row.Node, name, bonus, badge, button));
+        }
+        menu.OnOpened += _ => ScreenMotion.PopIn(panel);
+        return menu;
+    }
+
+    public static FlowerCarBubbles Bubbles(ScreenBuilder screen, int count)
+    {
+        var ui = screen.Kit;
+        var canvas = ui.Canvas("Parade Bubbles", BubblesOrder);
+        var bubbles = new FlowerCarBubbles();
+        for (var i = 0; i < count; i++)
+        {
+            var root = ui.Group(canvas, "FlowerCarBubble" + i, new Place(new(0, 1), new(0, 0), new(160, 160), new(0.5f, 0)));
+            var bubble = root.Node.AddComponent<FlowerCarRewardBubble>();
+            bubble._canvasRect = canvas.RectTransform;
+            var face = screen.World.CreateNode("Face", root.Node).AddComponent<Image>();
+            face.Node.Layer = Layers.UI;
+            face.Sprite = ui.Skin.Bubble;
+            face.Type = ImageType.Sliced;
+            face.RaycastTarget = true;
+            var rect = face.RectTransform;
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.One;
+            rect.SizeDelta = Vector2.Zero;
+            bubble.button = face.Node.AddComponent<Button>();
+            bubble.button.TargetGraphic = face;
+            ui.Icon(face, "Icon", "gift", Place.Center(0, 6, 110, 110));
+            bubble.Entered += b => ScreenMotion.PopIn(b.Rect, 0.25f);
+            root.Node.SetActive(false);
+            bubbles.pool.Add(bubble);
+        }
+        return bubbles;
+    }
+}

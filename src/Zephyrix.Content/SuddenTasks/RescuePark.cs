@@ -1,0 +1,211 @@
+using Zephyrix.Content.Kernel;
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Content.Kit.People;
+using Zephyrix.Content.Ui;
+using Zephyrix.Engine.Injection;
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Game.Data.Clock;
+using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.Data.Saves;
+using Zephyrix.Game.Data.Tables;
+using Zephyrix.Game.Heroes;
+using Zephyrix.Game.Kernel.Audio;
+using Zephyrix.Game.Kernel.Localisation;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.ParkWorld.Camera;
+using Zephyrix.Game.SuddenTasks;
+using Zephyrix.Game.Ui.Tasks;
+
+namespace Zephyrix.Content.SuddenTasks;
+
+/// <summary>
+/// Puts the sudden tasks into the park scene: the scheduler and its five sets in the park, their ties to the
+/// market, heroes, tutorials, clock and saves, and their screens on the park's canvas.
+/// </summary>
+public static class RescuePark
+{
+    /// <summary>The HUD's flights of money and of gems.</summary>
+    const int FlyMoney = 0,
+        FlyGems = 1;
+
+    /// <summary>The motion each held figure plays, so that a repeat keeps its phase.</summary>
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Node, string> poses = [];
+
+    /// <summary>Pixels of the TV picture.</summary>
+    const int TvWidth = 832,
+        TvHeight = 612;
+
+    public static HeroRescueManager? Bind(ParkSceneParts parts)
+    {
+        var world = parts.World;
+        var container = ProjectContext.Ensure(world).Container;
+        if (!container.TryResolve<PlayerUtils>(out var prefs) || !world.Resources.TryLoadTemplate(HeroRescueManager.TemplatePath, out var template))
+            return null;
+        var node = world.Instantiate(template, parts.Visuals ?? parts.Root);
+        var manager = node.GetComponent<HeroRescueManager>()!;
+        manager.Create(prefs);
+        var clock = container.TryResolve<ServerTimeController>(out var server) ? server : null;
+        var heroes = world.FindComponent<HeroSystem>(includeInactive: true);
+        var links = Links(parts, clock, heroes);
+        manager.Init(links, Quests(container));
+        manager.PeopleFactory = scene => Visitor(world, scene);
+        manager.PoseFigure = (figure, motion) => Pose(figure, motion);
+        var language = Language.Of(world);
+        var audio = container.TryResolve<AudioSystem>(out var a) ? a : null;
+        manager.Voice += key => Play(world, audio, key);
+        var screens = Screens(parts, manager, language, heroes, key => Play(world, audio, key));
+        manager.Screens = screens;
+        manager.Show = TransformShow.Build(world, parts.Hub, heroes);
+        manager.Show.Voice += key => Play(world, audio, key);
+        parts.Hub.IsAnyTutorialRunning = Chain(parts.Hub.IsAnyTutorialRunning, () => false);
+        world.FindComponent<SaveSystem>(includeInactive: true)?.ownersToSave.Add(manager.SaveData);
+        if (heroes is not null)
+        {
+            var before = heroes.RestoreTasks;
+            heroes.RestoreTasks = () =>
+            {
+                before?.Invoke();
+                manager.ReadData();
+            };
+        }
+        else
+            manager.ReadData();
+        return manager;
+    }
+
+    static Func<bool> Chain(Func<bool> first, Func<bool> second) => () => first() || second();
+
+    static RescueParkLinks Links(ParkSceneParts parts, ServerTimeController? clock, HeroSystem? heroes)
+    {
+        var market = parts.Market;
+        var world = parts.World;
+        int Now() => clock?.GetServerTimestamp() ?? (int)world.WallClock.GetUtcNow().ToUnixTimeSeconds();
+        return new RescueParkLinks
+        {
+            Crew = heroes is null ? null : new HeroRescueCrew(heroes),
+            ShopsBuilt = () => Safe(() => market.GetModel().shopsBuilded),
+            ServerTimestamp = Now,
+            LastSaveTimestamp = () => Safe(() => market.GetModel().timestamp),
+            IsParkRunning = () => GameplaySystem.IsRunning && parts.Gameplay.IsInitialized,
+            IsCollectTutorialDone = () => parts.Hub.IsCollectProfitsTutorialFinished(),
+            CanStartTasks = () => parts.Hub.IsCollectProfitsTutorialFinished(),
+            IsTutorialRunning = () => parts.Hub.IsAnyTutorialRunning(),
+            ZoneExists = zone => Safe(() => market.GetModel().zones.ContainsKey(zone)),
+            ZoneReady = zone => Safe(() => market.GetModel().zones.TryGetValue(zone, out var z) && z.level > 0),
+            SuspendZone = (zone, broken) =>
+            {
+                if (Safe(() => market.GetModel().zones.GetValueOrDefault(zone)) is { } model)
+                    model.isSuspend = broken;
+            },
+        };
+    }
+
+    /// <summary>The market's model exists once the park has started; before, the answer is the default.</summary>
+    static T? Safe<T>(Func<T> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (InvalidOperationException)
+        {
+            return default;
+        }
+    }
+
+    static List<D_Quest_Emergency> Quests(Zephyrix.Engine.Injection.DiContainer container)
+    {
+        var rows = new List<D_Quest_Emergency>();
+        if (container.TryResolve<FileUtil>(out var files))
+            files.loadConfig("D_Quest_Emergency", ref rows);
+        return rows;
+    }
+
+    static SuddenTaskScreens Screens(ParkSceneParts parts, HeroRescueManager manager, Language language, HeroSystem? heroes, Action<string> sound)
+    {
+        var world = parts.World;
+        var screen = new ScreenBuilder(world, world.ScreenKit);
+        var canvas = parts.Hub.Node.GetComponent<Zephyrix.Engine.Ui.Canvas>()!;
+        string Text(string key) => language.Get(key, "UI");
+        string HeroName(int index) =>
+            heroes?.getheroById(index) is { } hero ? language.Get(hero.name, "HERO") : "";
+        var strip = TaskScreens.Strip(screen, parts.Hub._mainMenu!, [.. manager.questList.Select(q => (q.id, q.icon))]);
+        strip.Manager = manager;
+        strip.QuestName = q => Text(q.missoinName);
+        var tv = TaskScreens.Tv(screen, canvas);
+        var dialog = TaskScreens.Dialog(screen, canvas, HeroName);
+        var complete = TaskScreens.Complete(screen, canvas);
+        var status = TaskScreens.Status(screen, canvas);
+        status.PlayVideo = (placement, done) => Zephyrix.Game.Publisher.Ads.ParkPaymentManager.PlayVideo(placement, 0, 0, done);
+        var target = new RenderTarget("TaskTv", TvWidth, TvHeight);
+        var screens = new SuddenTaskScreens
+        {
+            Hub = parts.Hub,
+            Manager = manager,
+            Strip = strip,
+            Tv = tv,
+            Dialog = dialog,
+            Complete = complete,
+            Status = status,
+            Bubbles = TaskScreens.Bubbles(screen, 3),
+            Camera = world.FindComponent<CameraMovementController>(includeInactive: true),
+            TvTarget = target,
+            Text = Text,
+            HeroName = HeroName,
+            Sound = sound,
+        };
+        dialog.Text = Text;
+        dialog.HeroName = HeroName;
+        dialog.Sound = sound;
+        dialog.Toast = Zephyrix.Game.Publisher.Tools.Ui.UIManager.showAlertTip;
+        dialog.Dispatch = screens.TryDispatch;
+        complete.Pay = (reward, hero) => Pay(parts, heroes, reward, hero);
+        complete.Collected += (_, hero) => sound("Tap_HighFive");
+        screens.Wire();
+        return screens;
+    }
+
+    /// <summary>Money and gems fly to the HUD and are credited; anything else is the hero's experience.</summary>
+    static void Pay(ParkSceneParts parts, HeroSystem? heroes, RewardEntry reward, int hero)
+    {
+        switch (reward.Type)
+        {
+            case RewardEntry.Money:
+                parts.Hub.ShowFlyItem(FlyMoney, reward.Amount, true);
+                break;
+            case RewardEntry.Gems:
+                parts.Hub.ShowFlyItem(FlyGems, reward.Amount, true);
+                break;
+            default:
+                if (heroes?.getheroById(hero) is { } attribute)
+                    attribute.Experience += reward.Amount;
+                break;
+        }
+    }
+
+    /// <summary>A park visitor's figure held by a rescue scene.</summary>
+    static Node Visitor(World world, Node scene)
+    {
+        var rig = PersonRig.Build(world, PersonLook.FromSeed(world.Random.NextUInt()), scene, "RescueVisitor");
+        PersonMotion.Play(rig, PersonMotion.Idle, world.Random.Value);
+        return rig.Node;
+    }
+
+    static void Pose(Node figure, string motion)
+    {
+        if (figure.GetComponent<PersonRig>() is not { } rig || (poses.TryGetValue(figure, out var now) && now == motion))
+            return;
+        poses.AddOrUpdate(figure, motion);
+        PersonMotion.Play(rig, motion, rig.World.Random.Value);
+    }
+
+    /// <summary>Plays a rescue sound by its key: taps as effects, voices and the roulette's tune on the dialog channel.</summary>
+    static void Play(World world, AudioSystem? audio, string key)
+    {
+        if (audio is null || string.IsNullOrEmpty(key))
+            return;
+        // The roulette's tune plays over the park's music, which goes on under it.
+        audio.Play(key, key.StartsWith("Tap_", StringComparison.Ordinal) ? AudioType.Fx : AudioType.Dialog);
+    }
+}

@@ -1,0 +1,111 @@
+using Zephyrix.Engine.Flows;
+using Zephyrix.Game.Tutorials;
+using Zephyrix.Game.Tutorials.Actions;
+using Zephyrix.Game.Tutorials.Dialogs;
+using Zephyrix.Game.Tutorials.Pointers;
+
+namespace Zephyrix.Content.Tutorials;
+
+/// <summary>
+/// The first lesson a new player meets: Rook shows the empty plot, the hand leads to the Build button and to
+/// each part of the first ride, and the lesson ends when the finished ride earns its first money.
+/// </summary>
+public static class FirstAttractionFlow
+{
+    public const ParkETutorial Tutorial = ParkETutorial.建造场馆;
+    public const int Steps = 4;
+    public const string BuildButton = "Park UI/MainMenu/BottomBar/BuildButton";
+    public const string PartButton = "Park UI/BuildingMenu/Panel/Buttons/BuildBtn";
+    public const string BuildingMenu = "BuildingMenu";
+
+    /// <summary>Seconds the construction menu takes to slide in, before the hand can find its button.</summary>
+    public const float MenuEntrance = 0.8f;
+
+    /// <summary>Seconds the lesson waits for a first rider before it speaks of the takings anyway.</summary>
+    public const float RiderPatience = 40;
+
+    public static FlowGraph Build()
+    {
+        var f = new FlowGraph("FirstAttraction")
+            .Variable<Node?>("GeneratorCameraPoint", null)
+            .Variable<object?>("UISystem", null);
+        f.State("Welcome")
+            .Do(new CloseAllPage())
+            .Do(Line("TUTORIAL_BUILD_1", hide: false))
+            .OnFinished("ShowPlot");
+        f.State("ShowPlot").Do(new MoveCameraOverElement { SceneObject = "GeneratorCameraPoint" }).OnFinished("Plot");
+        f.State("Plot")
+            .Do(new ShowWorldPointerOverElement { SceneElement = "GeneratorCameraPoint", Offset = new(0, 4, 0) })
+            .Do(Line("TUTORIAL_BUILD_2"))
+            .Do(new CompleteTutorialStep { Tutorial = Tutorial, Step = 1 })
+            .OnFinished("TapBuild");
+        f.State("TapBuild")
+            .Do(new HideWorldPointer())
+            .Do(new LockInputToElement { ElementName = "BuildButton" })
+            .Do(new ShowHighlightMask { ElementName = BuildButton, Type = GuideType.Circle, Scale = 2.5f })
+            .Do(
+                new ShowUiPointerOverElement
+                {
+                    ElementName = BuildButton,
+                    focusScale = 1.1f,
+                    tipKey = "TUTORIAL_BUILD_TIP_1",
+                    tipMsgPosY = 0.2f,
+                }
+            )
+            .On("Ui/Open/" + BuildingMenu, "OpenSite");
+        f.State("OpenSite")
+            .Do(new HideHighlightMask())
+            .Do(new HideUiPointer())
+            .Do(new LockInput())
+            .Do(new WaitUntilShown { ElementName = PartButton })
+            .Do(new WaitUntilSiteReady())
+            .Wait(MenuEntrance)
+            .OnFinished("TapPart");
+        f.State("TapPart")
+            .Do(new LockInputToElement { ElementName = "BuildBtn" })
+            .Do(new ShowHighlightMask { ElementName = PartButton, Type = GuideType.Rect })
+            .Do(
+                new ShowUiPointerOverElement
+                {
+                    ElementName = PartButton,
+                    focusScale = 1.3f,
+                    tipKey = "TUTORIAL_BUILD_TIP_2",
+                    tipMsgPosY = 0.55f,
+                }
+            )
+            .On("Click/BuildPart1", "Building");
+        f.State("Building")
+            .Do(new HideHighlightMask())
+            .Do(new HideUiPointer())
+            .Do(new LockInput())
+            .Do(new CompleteTutorialStep { Tutorial = Tutorial, Step = 2 })
+            .Do(new WaitUntilShown { ElementName = PartButton })
+            .Do(new WaitUntilSiteReady())
+            .OnFinished("TapPart");
+        f.Global("Shop/BUILD", "Built");
+        f.State("Built")
+            .Do(new HideHighlightMask())
+            .Do(new HideUiPointer())
+            .Do(new LockInput())
+            .Do(new CompleteTutorialStep { Tutorial = Tutorial, Step = 3 })
+            .Wait(4)
+            .OnFinished("Open");
+        f.State("Open").Do(Line("TUTORIAL_BUILD_3")).OnFinished("FirstRider");
+        f.State("FirstRider").Do(new UnlockInput()).Wait(RiderPatience).On("People/BUY_FINISH", "Paid").OnFinished("Paid");
+        f.State("Paid")
+            .Do(Line("TUTORIAL_BUILD_4"))
+            .Do(new CompleteTutorialStep { Tutorial = Tutorial, Step = Steps })
+            .OnFinished("End");
+        f.State("End").Do(new ParkFinishTutorial { Tutorial = Tutorial });
+        return f;
+    }
+
+    static ParkShowDialog Line(string key, bool hide = true) =>
+        new()
+        {
+            MessageKey = key,
+            MessageSheet = "TUTORIAL",
+            dialogRole = DialogRole.Rook,
+            HideOnExit = hide,
+        };
+}

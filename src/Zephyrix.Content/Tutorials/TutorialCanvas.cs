@@ -1,0 +1,198 @@
+using SkiaSharp;
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.Tutorials;
+using Zephyrix.Game.Tutorials.Dialogs;
+using Zephyrix.Game.Tutorials.Panels;
+using Zephyrix.Game.Tutorials.Pointers;
+using TextAnchor = Zephyrix.Engine.Ui.TextAnchor;
+
+namespace Zephyrix.Content.Tutorials;
+
+/// <summary>
+/// The tutorial canvas: the black cover, the highlight masks, the hand pointer with its ring and tip, and the
+/// park dialog with the speaker's portrait, name, typed line and a full-screen continue control.
+/// </summary>
+public static class TutorialCanvas
+{
+    /// <summary>Above the HUD, menus and popups; below the toasts and the device's overlays.</summary>
+    public const int Order = 15000;
+
+    public const float DialogHeight = 430;
+
+    public static TutorialsController Build(World world)
+    {
+        var kit = world.ScreenKit;
+        var canvas = kit.Canvas("Tutorial UI", Order);
+        var controller = canvas.Node.AddComponent<TutorialsController>();
+        controller._tutorialCanvas = canvas;
+        controller._blackCover = Cover(world, canvas);
+        controller._masks = Masks(world, canvas);
+        controller._pointer = Pointer(world, canvas);
+        controller._worldPointer = world.CreateNode("TutorialWorldPointer").AddComponent<TutorialWorldPointer>();
+        controller._parkTutorialDialog = Dialog(world, canvas);
+        return controller;
+    }
+
+    static Image Cover(World world, Canvas canvas)
+    {
+        var node = world.CreateNode("BlackCover", canvas.Node);
+        node.Layer = Layers.UI;
+        var image = node.AddComponent<Image>();
+        image.Color = Palette.Ink.WithAlpha(0);
+        image.RectTransform.Stretch();
+        return image;
+    }
+
+    static GuideController Masks(World world, Canvas canvas)
+    {
+        var node = world.CreateNode("HighlightMask", canvas.Node);
+        node.Layer = Layers.UI;
+        node.AddComponent<RectTransform>().Stretch();
+        var masks = node.AddComponent<GuideController>();
+        masks.rectGuide = Guide<RectGuide>(world, node, "RectGuide");
+        masks.circleGuide = Guide<CircleGuide>(world, node, "CircleGuide");
+        return masks;
+    }
+
+    static T Guide<T>(World world, Node parent, string name)
+        where T : GuideBase, new()
+    {
+        var node = world.CreateNode(name, parent);
+        node.Layer = Layers.UI;
+        node.AddComponent<RectTransform>().Stretch();
+        var guide = node.AddComponent<T>();
+        node.SetActive(false);
+        return guide;
+    }
+
+    static TutorialPointer Pointer(World world, Canvas canvas)
+    {
+        var kit = world.ScreenKit;
+        var node = world.CreateNode("TutorialPointer", canvas.Node);
+        node.Layer = Layers.UI;
+        var rect = node.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(10, 10);
+        var pointer = node.AddComponent<TutorialPointer>();
+        var ring = world.CreateNode("FocusRing", node);
+        ring.Layer = Layers.UI;
+        var ringImage = ring.AddComponent<Image>();
+        ringImage.Sprite = RingSprite();
+        ringImage.RaycastTarget = false;
+        ringImage.RectTransform.SizeDelta = new Vector2(190, 190);
+        pointer.focusCircle = ring;
+        // The hand: an arrow standing above the target, pointing down at it.
+        var hand = kit.Icon(pointer, "Hand", "arrow", Place.Center(0, 150, 130, 130));
+        hand.Transform.LocalRotation = MathX.Euler(0, 0, -90);
+        var tip = kit.Panel(canvas, "TutorialTip", Place.Bottom(0, 900, 120));
+        tip.RaycastTarget = false;
+        pointer.tipMessage = tip.Node;
+        pointer.tipText = kit.Label(tip, "Text", "", 42, Place.Fill(14), Palette.Ink, outlined: false);
+        tip.Node.SetActive(false);
+        return pointer;
+    }
+
+    static Sprite? ring;
+
+    static Sprite RingSprite() =>
+        ring ??= Sprite.Of(
+            SvgRaster.Paint(
+                "tutorial_ring",
+                256,
+                256,
+                c =>
+                {
+                    using var glow = new SKPaint
+                    {
+                        IsAntialias = true,
+                        Style = SKPaintStyle.Stroke,
+                        StrokeWidth = 18,
+                        Color = new SKColor(255, 212, 71, 230),
+                    };
+                    c.DrawCircle(128, 128, 104, glow);
+                    using var rim = new SKPaint
+                    {
+                        IsAntialias = true,
+                        Style = SKPaintStyle.Stroke,
+                        StrokeWidth = 6,
+                        Color = new SKColor(43, 49, 96, 255),
+                    };
+                    c.DrawCircle(128, 128, 116, rim);
+                }
+            )
+        );
+
+    static ParkTutorialDialogPanel Dialog(World world, Canvas canvas)
+    {
+        var kit = world.ScreenKit;
+        var root = kit.Group(canvas, "ParkTutorialDialog", Place.Fill());
+        var panel = root.Node.AddComponent<ParkTutorialDialogPanel>();
+        // The whole screen continues the dialog, so the player can tap anywhere.
+        var backdrop = world.CreateNode(ParkShowDialog.ContinueControl, root.Node);
+        backdrop.Layer = Layers.UI;
+        var shade = backdrop.AddComponent<Image>();
+        shade.Color = Palette.Ink.WithAlpha(0.25f);
+        shade.RectTransform.Stretch();
+        var button = backdrop.AddComponent<Button>();
+        button.TargetGraphic = shade;
+        panel.continueButton = button;
+        var card = kit.Panel(root, "Card", Place.Bottom(40, 1020, DialogHeight));
+        card.RaycastTarget = false;
+        panel.Morb = Portrait(world, card, "Morb", "star", Palette.Purple);
+        panel.Selka = Portrait(world, card, "Selka", "mail", Palette.Pink);
+        panel.Rook = Portrait(world, card, "Rook", "hero", Palette.Orange);
+        panel.Bram = Portrait(world, card, "Bram", "build", Palette.Teal);
+        var nameTag = kit.Panel(card, "NameTag", Place.TopLeft(250, -30, 320, 80));
+        nameTag.RaycastTarget = false;
+        nameTag.Color = Palette.Yellow;
+        panel.heroName = kit.Label(nameTag, "Name", "", 40, Place.Fill(8), Palette.Ink, outlined: false);
+        var line = kit.Label(
+            card,
+            "Line",
+            "",
+            44,
+            new Place(new(0, 1), new(250, -70), new(730, 260), new(0, 1)),
+            Palette.Ink,
+            outlined: false
+        );
+        line.Alignment = TextAnchor.UpperLeft;
+        line.BestFit = false;
+        panel.lineText = line;
+        var hint = kit.Label(
+            card,
+            "ContinueTip",
+            Zephyrix.Game.Kernel.Localisation.Language.Of(world).Get("TUTORIAL_CONTINUE", "TUTORIAL"),
+            32,
+            Place.BottomRight(30, 20, 420, 50),
+            Palette.Wood,
+            outlined: false
+        );
+        hint.Alignment = TextAnchor.MiddleRight;
+        panel.continueTipMss = hint.Node;
+        root.Node.SetActive(false);
+        return panel;
+    }
+
+    static Node Portrait(World world, Image card, string name, string icon, Color colour)
+    {
+        var kit = world.ScreenKit;
+        var disc = world.CreateNode(name, card.Node);
+        disc.Layer = Layers.UI;
+        var back = disc.AddComponent<Image>();
+        back.Sprite = kit.Skin.Badge;
+        back.Color = colour;
+        back.RaycastTarget = false;
+        var rt = back.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0, 0.5f);
+        rt.Pivot = new Vector2(0, 0.5f);
+        rt.AnchoredPosition = new Vector2(30, 10);
+        rt.SizeDelta = new Vector2(200, 200);
+        kit.Icon(back, "Face", icon, Place.Center(0, 0, 130, 130));
+        disc.SetActive(false);
+        return disc;
+    }
+}

@@ -1,0 +1,99 @@
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.Shapes;
+using Zephyrix.Content.Park;
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Game.Vehicles;
+using Zephyrix.Game.Vehicles.Cars;
+using Zephyrix.Game.Vehicles.Parking;
+
+namespace Zephyrix.Content.Vehicles;
+
+/// <summary>
+/// Visitor cars (a chunky hatchback in four colours, one mesh each, shared by every copy) and the car park's
+/// layout over the painted lot: eight bays facing the park, an aisle, a waiting line on the road and a footway.
+/// </summary>
+public static class CarContent
+{
+    /// <summary>The car park layout for a park with no parking staff yet.</summary>
+    public const string Layout = "SuperMarket/parking/parking_lvl_0";
+
+    static readonly Color[] BodyColours = [Palette.Red, Palette.Blue, Palette.Yellow, Palette.Teal];
+
+    public static void Register(World world)
+    {
+        world.Resources.RegisterTemplate(CarView.Template, BuildCar);
+        world.Resources.RegisterTemplate(Layout, BuildLayout);
+    }
+
+    static Node BuildCar(World world)
+    {
+        var node = world.CreateDetached(CarView.Template);
+        var movable = node.AddComponent<SplineMovable>();
+        movable._movementSpeed = 7;
+        movable._turnStartDistance = 1.5f;
+        node.AddComponent<CarView>()._movable = movable;
+        var b = new ShapeBuilder();
+        foreach (var colour in BodyColours)
+        {
+            b.RoundedBox(new Vector3(0, 0.55f, 0), new Vector3(1.7f, 0.7f, 3.3f), 0.3f, colour);
+            b.RoundedBox(new Vector3(0, 1.1f, -0.25f), new Vector3(1.5f, 0.6f, 1.8f), 0.25f, Palette.White);
+            b.RoundedBox(new Vector3(0, 1.12f, -0.25f), new Vector3(1.54f, 0.38f, 1.5f), 0.12f, Palette.Ink.Shade(1.4f));
+            b.Sphere(new Vector3(-0.55f, 0.6f, 1.62f), 0.13f, Palette.Lamp);
+            b.Sphere(new Vector3(0.55f, 0.6f, 1.62f), 0.13f, Palette.Lamp);
+            foreach (var x in new[] { -0.8f, 0.8f })
+            foreach (var z in new[] { -1.05f, 1.05f })
+                using (b.Push(new Vector3(x, 0.32f, z), MathX.Euler(0, 0, 90)))
+                    b.Cylinder(new Vector3(0, -0.14f, 0), 0.32f, 0.28f, Palette.Ink, 0.06f);
+            b.AddMesh(world, node, "Car Body " + colour);
+        }
+        node.AddComponent<CarLook>();
+        return node;
+    }
+
+    /// <summary>Bay centres run east to west so bay 0 lies nearest the park's gate.</summary>
+    static float BayX(int i) => ParkMap.Parking.X + ParkMap.ParkingHalf.X - 2 - 2 * i;
+
+    const int Bays = 8;
+
+    static Node BuildLayout(World world)
+    {
+        var root = world.CreateDetached(Layout);
+        var layout = root.AddComponent<ParkingVisualModel>();
+        float aisle = ParkMap.Parking.Z - 2f;
+        float bay = ParkMap.Parking.Z + 1.6f;
+        float road = ParkMap.Road[0].Z - 1f;
+        float west = ParkMap.Parking.X - ParkMap.ParkingHalf.X + 0.8f;
+        float east = ParkMap.Parking.X + ParkMap.ParkingHalf.X - 0.8f;
+        layout.CarSpawnPoint = Point(world, root, "Spawn", new Vector3(ParkMap.Road[0].X, 0, road));
+        layout.CarDespawnPoint = Point(world, root, "Despawn", new Vector3(ParkMap.Road[1].X, 0, road));
+        layout.EntryPath = [Point(world, root, "Entry", new Vector3(west, 0, road))];
+        layout.ExitPath = [Point(world, root, "Exit", new Vector3(east, 0, road))];
+        var lane = world.CreateNode("Lane", root).AddComponent<ParkingLane>();
+        lane.InPoint = Point(world, lane.Node, "Lane In", new Vector3(west, 0, aisle));
+        lane.OutPoint = Point(world, lane.Node, "Lane Out", new Vector3(east, 0, aisle));
+        var walkway = world.CreateNode("Walkway", lane.Node).AddComponent<ParkingLaneWalkway>();
+        Point(world, walkway.Node, "Park End", ParkMap.Entrance + new Vector3(-2.5f, 0, -2.5f));
+        Point(world, walkway.Node, "Lot End", new Vector3(BayX(0) + 1, 0, bay + 2.4f));
+        for (int i = 0; i < Bays; i++)
+        {
+            var slot = world.CreateNode("Bay " + i, lane.Node).AddComponent<ParkingSlot>();
+            slot.InPoint = Point(world, slot.Node, "In", new Vector3(BayX(i), 0, aisle));
+            slot.ParkedPoint = Point(world, slot.Node, "Parked", new Vector3(BayX(i), 0, bay));
+            slot.WalkPoint = Point(world, slot.Node, "Walk", new Vector3(BayX(i) + 1, 0, bay + 2.4f));
+        }
+        for (int q = 0; q < 3; q++)
+            world.CreateNode("Queue " + q, root).AddComponent<ParkingQueueSlot>().Transform.Position = new Vector3(
+                west - 4 - 4.5f * q,
+                0,
+                road
+            );
+        return root;
+    }
+
+    static Transform Point(World world, Node parent, string name, Vector3 at)
+    {
+        var node = world.CreateNode(name, parent);
+        node.Transform.Position = at;
+        return node.Transform;
+    }
+}

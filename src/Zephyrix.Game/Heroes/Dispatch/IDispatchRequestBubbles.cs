@@ -1,0 +1,20 @@
+using Zephyrix.Engine.Scenes;
+
+namespace Zephyrix.Game.Heroes.Dispatch;
+
+/// <summary>The bubbles over mission points where a dispatch request waits for its hero.</summary>
+public interface IDispatchRequestBubbles
+{
+    void Show(HeroDispatchItem request, Action<HeroDispatchItem> onTap);
+    void Hide(HeroDispatchItem request);
+}
+
+/// <summary>Calls and releases the visitors who gather at a request's point; the park's visitors bind it.</summary>
+public interface IDispatchCrowd
+{
+    /// <summary>Sends up to <paramref name="count"/> nearby visitors to the point's spots; returns them.</summary>
+    IReadOnlyList<object> Gather(HeroStateSendDataItem point, int count);
+
+    /// <summary>The request expired: its visitors go on their way.</summary>
+    void SendAway(IReadOnlyList<object> people);
+}

@@ -1,0 +1,306 @@
+using System.Globalization;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.SuddenTasks;
+
+namespace Zephyrix.Game.Parade;
+
+/// <summary>
+/// The parade panel: queue slots to unlock, the floats to get and choose, the start button, and while a parade is
+/// on its time left with the speed-up; during the cool-down, its time left with the same speed-up.
+/// </summary>
+public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
+{
+    /// <summary>One float's row: its name, price or choice mark, and its button.</summary>
+    public sealed record CarRow(Node Root, Text Name, Text Status, Button Button, Node Chosen, Button Rider);
+
+    public readonly List<CarRow> rows = [];
+    public Text? stateText,
+        timeText,
+        slotText,
+        speedPrice;
+    public Button? startButton,
+        speedButton,
+        unlockSlotButton;
+    public Node? chooseGroup,
+        runGroup;
+
+    /// <summary>Queue slots that can be unlocked.</summary>
+    public int maxSlots = 5;
+
+    public FlowerCarManager? Manager { get; set; }
+    public FlowerCarTroops? Troops { get; set; }
+    public Func<string, string> Text { get; set; } = static k => k;
+    public Action<string>? Toast { get; set; }
+    public Action<int, Action<bool>>? PlayVideo { get; set; }
+
+    /// <summary>Spends gems (type 1) or money (any other): false when there is not enough.</summary>
+    public Func<int, int, bool>? TrySpend { get; set; }
+
+    /// <summary>Raised with a chosen float when its rider button is pressed.</summary>
+    public event Action<FlowerCarAttr>? PickRider;
+
+    public void OnRiderTapped(int index)
+    {
+        if (Manager is null || index >= Manager.getAllFlowerCar().Count)
+            return;
+        keepLineUp = true;
+        PickRider?.Invoke(Manager.getAllFlowerCar()[index]);
+    }
+
+    /// <summary>Raised when a parade starts.</summary>
+    public event Action? Started;
+
+    bool keepLineUp;
+
+    const string SlotsKey = "flowerCarCruiseCount",
+        TimesKey = "flowerCarParadeTimes",
+        VideoKey = "FlowerCarVideo";
+
+    int Slots
+    {
+        get => Manager?.Prefs?.GetInt(SlotsKey, 0) ?? 0;
+        set => Manager?.Prefs?.Save(SlotsKey, value);
+    }
+
+    public override void Refresh()
+    {
+        if (Manager is null)
+            return;
+        var cars = Manager.getAllFlowerCar();
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            row.Root.SetActive(i < cars.Count);
+            if (i >= cars.Count)
+                continue;
+            var car = cars[i];
+            row.Name.Value = Text(car.name);
+            row.Chosen.SetActive(car.isGet && car.isSelected);
+            row.Rider.Node.SetActive(car.isGet && car.isSelected && Troops?.GetFlowerCar(car.Index) is not null);
+            row.Status.Value = car.isGet ? "" : PriceText(car);
+        }
+        if (slotText is not null)
+            slotText.Value = $"{Manager.curSelectedCarList.Count}/{Slots}";
+        unlockSlotButton?.Node.SetActive(Slots < maxSlots);
+        ShowPhase();
+    }
+
+    string PriceText(FlowerCarAttr car)
+    {
+        var (type, amount) = car.Price;
+        return type switch
+        {
+            0 => Text("PARADE_FREE"),
+            7 => $"{Videos(car)}/{amount}",
+            _ => amount.ToString("#,0", CultureInfo.InvariantCulture),
+        };
+    }
+
+    int Videos(FlowerCarAttr car) => Manager?.Prefs?.GetInt(VideoKey + car.itemId, 0) ?? 0;
+
+    /// <summary>A row's tap: an owned float is chosen or put back; another is got by its price.</summary>
+    public void OnCarTapped(int index)
+    {
+        if (Manager is null || index >= Manager.getAllFlowerCar().Count || Manager.CurFlowerCarState != FlowerCarManager.StateFree)
+            return;
+        var car = Manager.getAllFlowerCar()[index];
+        if (!car.isGet)
+        {
+            Buy(car);
+            return;
+        }
+        if (!car.isSelected && Manager.curSelectedCarList.Count >= Slots)
+        {
+            Toast?.Invoke(Text("FlowerCarTroopsFull"));
+            return;
+        }
+        Manager.SetSelected(car, !car.isSelected);
+        LineUp();
+        Refresh();
+    }
+
+    void Buy(FlowerCarAttr car)
+    {
+        var (type, amount) = car.Price;
+        switch (type)
+        {
+            case 0:
+                car.isGet = true;
+                break;
+            case 7:
+                PlayVideo?.Invoke(
+                    -12,
+                    watched =>
+                    {
+                        if (!watched)
+                            return;
+                        var seen = Videos(car) + 1;
+                        Manager?.Prefs?.Save(VideoKey + car.itemId, seen);
+                        if (seen >= amount)
+                            car.isGet = true;
+                        Refresh();
+                    }
+                );
+                return;
+            default:
+                if (TrySpend?.Invoke(type, amount) == true)
+                    car.isGet = true;
+                break;
+        }
+        Refresh();
+    }
+
+    /// <summary>Unlocking a queue slot is free.</summary>
+    public void OnUnlockSlot()
+    {
+        if (Slots < maxSlots)
+            Slots++;
+        Refresh();
+    }
+
+    /// <summary>Lines the chosen floats up at the start, each keeping a rider already seated.</summary>
+    void LineUp()
+    {
+        if (Manager is null || Troops is null || Troops.isRunning)
+            return;
+        int[] ids = [.. Manager.curSelectedCarList.Select(c => c.Index)];
+        Troops.CreateFlowerCars(ids, [.. ids.Select(id => Troops.GetFlowerCar(id)?.heroId ?? -1)]);
+    }
+
+    public void OnStartParade()
+    {
+        if (Manager is null || Troops is null)
+            return;
+        if (Manager.curSelectedCarList.Count == 0)
+        {
+            Toast?.Invoke(Text("NoneFlowerCar"));
+            return;
+        }
+        LineUp();
+        Troops.OnStart(World.WallClock.GetLocalNow().DateTime.Ticks);
+        Manager.CurFlowerCarState = FlowerCarManager.StateParading;
+        Manager.Prefs?.Save(TimesKey, (Manager.Prefs.GetInt(TimesKey, 0)) + 1);
+        Started?.Invoke();
+        RequestClose();
+    }
+
+    /// <summary>Seconds left of the lap, or of the cool-down.</summary>
+    float Left() =>
+        Manager?.CurFlowerCarState switch
+        {
+            FlowerCarManager.StateParading => Troops?.GetLastTime() ?? 0,
+            FlowerCarManager.StateCoolDown => Manager.CoolDownLeft,
+            _ => 0,
+        };
+
+    public void Update()
+    {
+        if (!IsVisible || Manager is null)
+            return;
+        if (Manager.CurFlowerCarState == FlowerCarManager.StateCoolDown && Manager.CoolDownLeft <= 0 && Troops?.isRunning != true)
+        {
+            Manager.CurFlowerCarState = FlowerCarManager.StateFree;
+            Refresh();
+        }
+        ShowPhase();
+    }
+
+    void ShowPhase()
+    {
+        if (Manager is null)
+            return;
+        var state = Manager.CurFlowerCarState;
+        chooseGroup?.SetActive(state == FlowerCarManager.StateFree);
+        runGroup?.SetActive(state != FlowerCarManager.StateFree);
+        var left = Left();
+        if (stateText is not null)
+            stateText.Value = Text(
+                state switch
+                {
+                    FlowerCarManager.StateParading => "PARADE_RUNNING",
+                    FlowerCarManager.StateRewards => "PARADE_COLLECT",
+                    FlowerCarManager.StateCoolDown => "PARADE_COOLDOWN",
+                    _ => "PARADE_TITLE",
+                }
+            );
+        if (timeText is not null)
+            timeText.Value = state is FlowerCarManager.StateParading or FlowerCarManager.StateCoolDown
+                ? Ui.Tasks.SuddenTaskDispatchPanel.Clock(left)
+                : "";
+        speedButton?.Node.SetActive(state is FlowerCarManager.StateParading or FlowerCarManager.StateCoolDown);
+        if (speedPrice is not null)
+            speedPrice.Value = SpeedUp.IsFree(left) ? Text("PARADE_FREE") : SpeedUp.Cost(left).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Free in the last seconds, else after a watched video: the lap ends at once, or the cool-down is over.</summary>
+    public void OnSpeedUp()
+    {
+        if (Manager is null)
+            return;
+        if (SpeedUp.IsFree(Left()))
+            SpeedUpNow();
+        else
+            PlayVideo?.Invoke(
+                SpeedUp.VideoPlacement,
+                watched =>
+                {
+                    if (watched)
+                        SpeedUpNow();
+                }
+            );
+    }
+
+    void SpeedUpNow()
+    {
+        if (Manager is null)
+            return;
+        if (Manager.CurFlowerCarState == FlowerCarManager.StateParading)
+        {
+            Manager.CurFlowerCarState = FlowerCarManager.StateRewards;
+            Troops?.OnCompleteInstant();
+        }
+        else if (Manager.CurFlowerCarState == FlowerCarManager.StateCoolDown)
+        {
+            Manager.OnSetFCarFreeInstant();
+            Manager.CurFlowerCarState = FlowerCarManager.StateFree;
+        }
+        Refresh();
+    }
+
+    /// <summary>
+    /// Closing the panel takes the line-up away and keeps the choice; the line-up stays while the rider picker is
+    /// open or a hero sits on a float.
+    /// </summary>
+    public override void LoseFocus()
+    {
+        base.LoseFocus();
+        var keep = keepLineUp || Troops?.flowerCarShowList.Any(c => c.heroId >= 0) == true;
+        keepLineUp = false;
+        if (Troops is { isRunning: false } && !keep)
+            Troops.ClearFlowerCarQueue();
+    }
+
+    protected override void ShowAnimatedInternal()
+    {
+        LineUp();
+        Refresh();
+    }
+
+    protected override void HideAnimatedInternal() { }
+
+    protected override void SubscribeToEventsInternal()
+    {
+        startButton?.OnClick.AddListener(OnStartParade);
+        speedButton?.OnClick.AddListener(OnSpeedUp);
+        unlockSlotButton?.OnClick.AddListener(OnUnlockSlot);
+    }
+
+    protected override void UnSubscribeToEventsInternal()
+    {
+        startButton?.OnClick.RemoveListener(OnStartParade);
+        speedButton?.OnClick.RemoveListener(OnSpeedUp);
+        unlockSlotButton?.OnClick.RemoveListener(OnUnlockSlot);
+    }
+}

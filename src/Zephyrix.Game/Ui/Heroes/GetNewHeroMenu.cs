@@ -1,0 +1,53 @@
+using Zephyrix.Game.Heroes;
+
+namespace Zephyrix.Game.Ui.Heroes;
+
+/// <summary>
+/// A new hero joins: it stands over the blurred park with its name until the player gives it a high five, then
+/// flies off into the park; heroes born in the same batch follow one after another.
+/// </summary>
+public sealed class GetNewHeroMenu : HeroCloseUpMenu
+{
+    public bool isNpc,
+        isBackToSuddenTaskDispa;
+
+    public void Init(HeroModel model, IReadOnlyDictionary<string, object> param)
+    {
+        isNpc = param.TryGetValue("isNpc", out var npc) && npc is true;
+        isBackToSuddenTaskDispa = param.TryGetValue("isBackToSuddenTaskDispa", out var back) && back is true;
+        if (model.curhero is not { } hero)
+            return;
+        Begin(hero);
+        if (heroName is not null && heroSystem is not null)
+            heroName.Value = heroSystem.HeroName(hero);
+    }
+
+    protected override void OnHighFive()
+    {
+        if (curHeroAttr is { } hero && heroSystem?.tutorials?.IsAnyTutorialRunning != true)
+            curheroModel?.Say(hero.unlockHighFiveExit);
+        After(0.5f, OnBackButtonClicked);
+    }
+
+    public override void OnBackButtonClicked()
+    {
+        if (heroSystem is not null && curheroModel is not null)
+        {
+            bool another = heroSystem.waitFlyInHeroList.Count > 0;
+            curheroModel.OnFlyToCamera(false, !another && !isNpc && !isBackToSuddenTaskDispa, true, 0.35f, -1);
+            heroSystem.hasHeroWaitFlyIn = false;
+        }
+        RequestClose();
+    }
+
+    public override void OnAfterCloseEvent()
+    {
+        base.OnAfterCloseEvent();
+        if (heroSystem is null || heroSystem.waitFlyInHeroList.Count == 0)
+            return;
+        var next = heroSystem.waitFlyInHeroList[0];
+        heroSystem.waitFlyInHeroList.RemoveAt(0);
+        next.Node.SetActive(true);
+        next.SetHeroState(HeroStateType.Born, new Dictionary<string, object> { ["isWaitFlyIn"] = false });
+    }
+}

@@ -1,0 +1,80 @@
+using Zephyrix.Engine.Scenes;
+using System.Collections;
+using Zephyrix.Engine.Routines;
+using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.Heroes;
+using Zephyrix.Game.Ui.Menus;
+
+namespace Zephyrix.Game.Ui.Heroes;
+
+/// <summary>
+/// Base of the screens that hold a hero close up over the blurred park for a high five: the hero greets now and
+/// then, and only the first press of the high-five button counts; the back key does nothing.
+/// </summary>
+public abstract class HeroCloseUpMenu : MarketMenu, IUpdatable
+{
+    /// <summary>Seconds between the hero's idle greetings, drawn in this range.</summary>
+    public float minGreeting = 5f,
+        maxGreeting = 10f;
+
+    public HeroSystem? heroSystem;
+    public Button? highFiveButton;
+    public Engine.Ui.Text? heroName;
+
+    public HeroAttribute? curHeroAttr { get; protected set; }
+    public HeroModel? curheroModel { get; protected set; }
+    public bool isClickHigh { get; protected set; }
+    float aniInterval;
+
+    protected void Begin(HeroAttribute hero)
+    {
+        isClickHigh = false;
+        curHeroAttr = hero;
+        curheroModel = heroSystem?.GetHeroModelByHeroid(hero.id);
+        aniInterval = World.Random.Range(minGreeting, maxGreeting);
+    }
+
+    public virtual void Update()
+    {
+        if (!IsVisible || curHeroAttr is null)
+            return;
+        aniInterval -= World.Time.Delta;
+        if (aniInterval > 0)
+            return;
+        aniInterval = World.Random.Range(minGreeting, maxGreeting);
+        if (!isClickHigh)
+            heroSystem?.OnGetNewHeroAni(curHeroAttr.id);
+    }
+
+    /// <summary>The high five: once; the screen's own work follows after <paramref name="delay"/> seconds.</summary>
+    public void OnClickHighFive()
+    {
+        if (isClickHigh || curHeroAttr is null)
+            return;
+        isClickHigh = true;
+        heroSystem?.OnHeroHighFive(curHeroAttr.id);
+        audioSystem?.Play("Tap_HighFive", Kernel.Audio.AudioType.Fx);
+        OnHighFive();
+    }
+
+    protected abstract void OnHighFive();
+
+    protected void After(float seconds, Action action) => StartRoutine(Delay(seconds, action));
+
+    static IEnumerator Delay(float seconds, Action action)
+    {
+        yield return new WaitSeconds(seconds);
+        action();
+    }
+
+    /// <summary>Escape never leaves a high five half done.</summary>
+    public override void OnCloseWithESC() { }
+
+    protected override void ShowAnimatedInternal() { }
+
+    protected override void HideAnimatedInternal() { }
+
+    protected override void SubscribeToEventsInternal() => highFiveButton?.OnClick.AddListener(OnClickHighFive);
+
+    protected override void UnSubscribeToEventsInternal() => highFiveButton?.OnClick.RemoveListener(OnClickHighFive);
+}

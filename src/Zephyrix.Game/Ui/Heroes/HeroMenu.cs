@@ -1,0 +1,388 @@
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.Heroes;
+using Zephyrix.Game.Heroes.States;
+using Zephyrix.Game.Publisher.Ads;
+using Zephyrix.Game.Ui.Menus;
+using Zephyrix.Game.Ui.Shared;
+
+namespace Zephyrix.Game.Ui.Heroes;
+
+/// <summary>
+/// The hero roster: one hero at a time with arrows that wrap round, and a card for what the hero is doing —
+/// its missions when idle, a countdown with speed-up and collect while on a mission, a busy note on other
+/// tasks, or the unlock offer of a locked hero.
+/// </summary>
+public sealed class HeroMenu : MarketMenu, IUpdatable
+{
+    /// <summary>Seconds left at which the speed-up is free.</summary>
+    public const float leftFreeTime = 5f;
+
+    /// <summary>Two arrow presses closer than this switch once.</summary>
+    public const float SwitchInterval = 0.4f;
+
+    /// <summary>Rewarded-video placements of the mission speed-up and of a video-priced unlock.</summary>
+    public const int SpeedUpPlacement = -14,
+        UnlockPlacement = -3;
+
+    public HeroSystem? heroSystem;
+    public Wallet? wallet;
+
+    // Header.
+    public Image? portrait;
+    public Text? heroName,
+        heroLevel,
+        heroState,
+        heroDesc;
+    public Button? prevButton,
+        nextButton,
+        photoButton;
+
+    // Cards.
+    public Node? ownedCard,
+        missionCard,
+        busyCard,
+        lockedCard;
+    public List<MissionRow> missionRows = [];
+    public Text? missioningName,
+        MissionLeftTime,
+        missioningReward1,
+        busyText,
+        unlockPrice;
+    public Image? missioningRewardIcon1,
+        missioningProgress,
+        unlockIcon;
+    public Button? speedUpBtn,
+        collectBtn,
+        unlockBtn;
+    public Text? speedUpLabel;
+
+    /// <summary>Sprites for a hero's portrait and for an item id (rewards, prices); set by the screen.</summary>
+    public Func<int, Sprite?> Portrait { get; set; } = static _ => null;
+    public Func<int, Sprite?> ItemIcon { get; set; } = static _ => null;
+
+    /// <summary>Opens the camera-photo scene on the hero; bound by the photo scene.</summary>
+    public Action<int>? OpenPhoto;
+
+    public int heroMenu_heroId { get; private set; }
+    float lastSwitch = -10;
+
+    public HeroAttribute? CurrentHero => heroSystem?.getheroById(heroMenu_heroId);
+
+    /// <summary>Prepares the menu on a hero before the hub shows it.</summary>
+    public void OnStart(int heroId)
+    {
+        heroMenu_heroId = heroId;
+        SelectHeroState();
+    }
+
+    public override void GetFocus()
+    {
+        base.GetFocus();
+        SelectHeroState();
+    }
+
+    public void Update()
+    {
+        if (IsVisible)
+            RefreshCountdown();
+    }
+
+    public void ShowNext() => Switch(+1);
+
+    public void ShowPrevious() => Switch(-1);
+
+    void Switch(int step)
+    {
+        if (heroSystem is null || heroSystem.heroCount == 0)
+            return;
+        var now = World.Time.UnscaledElapsed;
+        if (now - lastSwitch < SwitchInterval)
+            return;
+        lastSwitch = now;
+        heroMenu_heroId = ((heroMenu_heroId + step) % heroSystem.heroCount + heroSystem.heroCount) % heroSystem.heroCount;
+        SelectHeroState();
+        if (CurrentHero is { } hero)
+            audioSystem?.Play(hero.level > 0 ? hero.ownedClickAudio : hero.lockedSoundName, Kernel.Audio.AudioType.Dialog);
+    }
+
+    /// <summary>Chooses and fills the card for what the shown hero is doing.</summary>
+    public void SelectHeroState()
+    {
+        if (CurrentHero is not { } hero || heroSystem is null)
+            return;
+        if (portrait is not null)
+            portrait.Sprite = Portrait(hero.id);
+        Write(heroName, heroSystem.HeroName(hero));
+        Write(heroDesc, HeroTexts.Get(World, hero.desc));
+        Write(heroLevel, hero.level > 0 ? HeroTexts.Format(World, "HeroLevel", hero.level) : "");
+        var model = heroSystem.GetHeroModelByHeroid(hero.id);
+        bool owned = hero.level > 0 && model is not null;
+        photoButton?.Node.SetActive(owned);
+        ownedCard?.SetActive(false);
+        missionCard?.SetActive(false);
+        busyCard?.SetActive(false);
+        lockedCard?.SetActive(false);
+        if (!owned)
+            ShowLocked(hero);
+        else if (model!.CurrentState is HeroStateSend send)
+            ShowMission(hero, send);
+        else if (model.IsBusy())
+            ShowBusy(model);
+        else
+            ShowMissions(hero);
+    }
+
+    void ShowLocked(HeroAttribute hero)
+    {
+        lockedCard?.SetActive(true);
+        Write(heroState, HeroTexts.Get(World, "HeroStateLocked"));
+        var price = PriceCell.Parse(hero.getPrice);
+        var entry = price.Entries.FirstOrDefault();
+        if (unlockIcon is not null)
+            unlockIcon.Sprite = ItemIcon(entry.ItemId);
+        Write(
+            unlockPrice,
+            entry.ItemId == PriceCell.VideoItem
+                ? $"{VideoGetFennTimes}/{(int)entry.Amount}"
+                : HeroTexts.Amount(entry.Amount)
+        );
+    }
+
+    void ShowMissions(HeroAttribute hero)
+    {
+        ownedCard?.SetActive(true);
+        Write(heroState, HeroTexts.Get(World, "HeroStateFree"));
+        var ids = hero.getAllMissionId();
+        for (int i = 0; i < missionRows.Count; i++)
+        {
+            var row = missionRows[i];
+            var mission = i < ids.Length ? heroSystem!.GetMissionAttrByid(ids[i]) : null;
+            row.body?.SetActive(mission is not null);
+            if (mission is not null)
+                FillRow(row, hero, mission);
+        }
+    }
+
+    void FillRow(MissionRow row, HeroAttribute hero, MissionAttr mission)
+    {
+        Write(row.missionName, HeroTexts.Get(World, mission.missionName));
+        var rewards = mission.Rewards();
+        FillReward(row.rewardIcon1, row.rewardNum1, rewards.Count > 0 ? rewards[0] : null);
+        // A second slot left over from another mission must not show its reward.
+        row.reward2?.SetActive(rewards.Count > 1);
+        if (rewards.Count > 1)
+            FillReward(row.rewardIcon2, row.rewardNum2, rewards[1]);
+        Write(row.missionDura, HeroTexts.Short(mission.duration));
+        bool open = hero.level >= mission.unlockLv;
+        row.locked?.SetActive(!open);
+        row.sendBtn?.Node.SetActive(open);
+        Write(row.lockTip, open ? "" : HeroTexts.Format(World, "MissionLockTip", mission.unlockLv));
+        if (row.sendBtn is { } send)
+        {
+            send.OnClick.RemoveAllListeners();
+            send.OnClick.AddListener(() => OnclickSend(hero, mission));
+        }
+    }
+
+    void FillReward(Image? icon, Text? amount, (int type, int amount)? reward)
+    {
+        if (reward is not { } r)
+            return;
+        if (icon is not null)
+            icon.Sprite = ItemIcon(r.type);
+        Write(amount, HeroTexts.Amount(r.amount));
+    }
+
+    /// <summary>Sends the hero; with every mission spot taken nothing is sent and the row stays usable.</summary>
+    public void OnclickSend(HeroAttribute hero, MissionAttr mission)
+    {
+        if (heroSystem is null)
+            return;
+        if (heroSystem.isHeroOnFlowerCarState(hero.id))
+        {
+            Toast(HeroTexts.Format(World, "HeroBusyText", heroSystem.HeroName(hero)));
+            return;
+        }
+        if (!heroSystem.TrySendHero(hero.id, mission.missionId))
+        {
+            Toast(HeroTexts.Get(World, "NoFreeMissionPoint"));
+            return;
+        }
+        OnBackButtonClicked();
+    }
+
+    /// <summary>Shows a short message over the menu; bound by the screen.</summary>
+    public Action<string>? ShowToast;
+
+    void Toast(string text)
+    {
+        World.Log.Info(text);
+        ShowToast?.Invoke(text);
+    }
+
+    void ShowMission(HeroAttribute hero, HeroStateSend send)
+    {
+        missionCard?.SetActive(true);
+        var mission = send.curExemission;
+        Write(missioningName, mission is null ? "" : HeroTexts.Get(World, mission.missionName));
+        var first = mission?.Rewards().FirstOrDefault();
+        FillReward(missioningRewardIcon1, missioningReward1, first);
+        RefreshCountdown();
+    }
+
+    void ShowBusy(HeroModel model)
+    {
+        busyCard?.SetActive(true);
+        Write(heroState, HeroTexts.Get(World, model.isComplete() ? "HeroStateDone" : "HeroStateBusy"));
+        Write(busyText, HeroTexts.Format(World, "HeroBusyText", heroSystem!.HeroName(model.curhero!)));
+    }
+
+    /// <summary>Runs each frame while the mission card shows: time left, progress and the speed-up's price.</summary>
+    void RefreshCountdown()
+    {
+        if (heroSystem?.GetHeroModelByHeroid(heroMenu_heroId)?.CurrentState is not HeroStateSend send)
+            return;
+        if (missionCard is { ActiveSelf: false })
+            return;
+        bool done = send.IsSendCompleted() && send.curState >= HeroStateSend.State_Work;
+        var left = send.RemainingSeconds;
+        Write(heroState, HeroTexts.Get(World, done ? "HeroStateDone" : "HeroStateBusy"));
+        Write(MissionLeftTime, done ? "" : HeroTexts.Clock(left));
+        if (missioningProgress is not null)
+            missioningProgress.FillAmount = 1 - send.curProgress();
+        collectBtn?.Node.SetActive(done);
+        speedUpBtn?.Node.SetActive(!done);
+        Write(speedUpLabel, HeroTexts.Get(World, left <= leftFreeTime ? "HeroSpeedUpFree" : "HeroSpeedUp"));
+    }
+
+    /// <summary>Free with a few seconds left, else after a rewarded video: the mission ends at once.</summary>
+    public void OnclickDispatchSpeedUpBtn()
+    {
+        if (heroSystem?.GetHeroModelByHeroid(heroMenu_heroId)?.CurrentState is not HeroStateSend send)
+            return;
+        if (send.RemainingSeconds <= leftFreeTime)
+        {
+            heroSystem.SetHeroStartTime(heroMenu_heroId, 0);
+            SelectHeroState();
+            return;
+        }
+        var id = heroMenu_heroId;
+        ParkPaymentManager.PlayVideo(
+            SpeedUpPlacement,
+            0,
+            0,
+            watched =>
+            {
+                if (!watched)
+                    return;
+                heroSystem.SetHeroStartTime(id, 0);
+                SelectHeroState();
+            }
+        );
+    }
+
+    /// <summary>The finished mission's collect: the menu closes and the hero takes the high five.</summary>
+    public void OnclickDispatchCollectBtn()
+    {
+        var id = heroMenu_heroId;
+        if (heroSystem is null || !heroSystem.IsHeroCompleteMission(id))
+            return;
+        OnBackButtonClicked();
+        heroSystem.OnClapHero(id);
+    }
+
+    // --- Unlock --------------------------------------------------------------------------------------------
+
+    /// <summary>Rewarded videos watched towards a video-priced hero (one count for all such heroes).</summary>
+    public int VideoGetFennTimes
+    {
+        get => heroSystem?.Prefs?.GetInt("VideoGetFenn", 0) ?? 0;
+        set => heroSystem?.Prefs?.Save("VideoGetFenn", value);
+    }
+
+    public void OnUnlockHero()
+    {
+        if (CurrentHero is not { } hero || hero.level > 0 || heroSystem is null)
+            return;
+        var price = PriceCell.Parse(hero.getPrice);
+        var entry = price.Entries.FirstOrDefault();
+        if (entry.ItemId == PriceCell.VideoItem)
+        {
+            ParkPaymentManager.PlayVideo(
+                UnlockPlacement,
+                0,
+                0,
+                watched =>
+                {
+                    if (!watched)
+                        return;
+                    VideoGetFennTimes++;
+                    if (VideoGetFennTimes >= (int)entry.Amount)
+                        BuySucced(hero);
+                    else
+                        SelectHeroState();
+                }
+            );
+            return;
+        }
+        if (wallet is null)
+            return;
+        if (!wallet.TryCharge(price, out var shortfall))
+        {
+            if (shortfall is { } s)
+                uiSystem?.Popups?.ShowUnifyCurrencyInsufPopup(true, s.Currency, s.Missing);
+            SelectHeroState();
+            return;
+        }
+        BuySucced(hero);
+    }
+
+    /// <summary>The hero is bought: level 1, the menu closes and the hero is born in front of the camera.</summary>
+    void BuySucced(HeroAttribute hero)
+    {
+        hero.level = 1;
+        if (hero.isTryUse)
+            hero.isTryUse = false;
+        OnBackButtonClicked();
+        heroSystem?.OnGetNewHero(hero.id, false);
+    }
+
+    public void OnClickPhoto()
+    {
+        if (CurrentHero is { level: > 0 } hero)
+            OpenPhoto?.Invoke(hero.id);
+    }
+
+    static void Write(Text? text, string value)
+    {
+        if (text is not null)
+            text.Value = value;
+    }
+
+    protected override void ShowAnimatedInternal() { }
+
+    protected override void HideAnimatedInternal() { }
+
+    protected override void SubscribeToEventsInternal()
+    {
+        prevButton?.OnClick.AddListener(ShowPrevious);
+        nextButton?.OnClick.AddListener(ShowNext);
+        speedUpBtn?.OnClick.AddListener(OnclickDispatchSpeedUpBtn);
+        collectBtn?.OnClick.AddListener(OnclickDispatchCollectBtn);
+        unlockBtn?.OnClick.AddListener(OnUnlockHero);
+        photoButton?.OnClick.AddListener(OnClickPhoto);
+    }
+
+    protected override void UnSubscribeToEventsInternal()
+    {
+        prevButton?.OnClick.RemoveListener(ShowPrevious);
+        nextButton?.OnClick.RemoveListener(ShowNext);
+        speedUpBtn?.OnClick.RemoveListener(OnclickDispatchSpeedUpBtn);
+        collectBtn?.OnClick.RemoveListener(OnclickDispatchCollectBtn);
+        unlockBtn?.OnClick.RemoveListener(OnUnlockHero);
+        photoButton?.OnClick.RemoveListener(OnClickPhoto);
+    }
+}

@@ -1,0 +1,123 @@
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Game.Data.Items;
+using Zephyrix.Game.Heroes;
+using Zephyrix.Game.Ui.Shared;
+
+namespace Zephyrix.Game.Ui.Heroes;
+
+/// <summary>
+/// The end of a mission: the hero's line and the rewards, paid once by the high five — money and gems fly to
+/// the HUD, other items (the hero's experience) go to the inventory — and the hero flies back into the park.
+/// </summary>
+public sealed class MissionCompletePanel : HeroCloseUpMenu
+{
+    /// <summary>Fly types of the HUD's icon flights.</summary>
+    public const int FlyMoney = 0,
+        FlyGems = 1,
+        FlyItem = 2;
+
+    public ItemManager? items;
+    public List<(Engine.Scenes.Node slot, Text amount, Image icon)> rewardItemArray = [];
+    public Func<int, Sprite?> ItemIcon { get; set; } = static _ => null;
+
+    public MissionAttr? curMission { get; private set; }
+    bool isCollect;
+    bool paidOnOpen;
+
+    bool TutorialRuns => heroSystem?.tutorials?.IsAnyTutorialRunning == true;
+
+    public void Init(HeroModel model, MissionAttr mission)
+    {
+        if (model.curhero is not { } hero)
+            return;
+        Begin(hero);
+        curMission = mission;
+        isCollect = false;
+        paidOnOpen = false;
+        if (heroName is not null)
+            heroName.Value = HeroTexts.Get(World, mission.completeDialog);
+        var rewards = mission.Rewards();
+        for (int i = 0; i < rewardItemArray.Count; i++)
+        {
+            var (slot, amount, icon) = rewardItemArray[i];
+            slot.SetActive(i < rewards.Count);
+            if (i >= rewards.Count)
+                continue;
+            amount.Value = HeroTexts.Amount(rewards[i].amount);
+            icon.Sprite = ItemIcon(rewards[i].type);
+        }
+        if (TutorialRuns)
+            PayDuringTutorial(hero, rewards);
+    }
+
+    /// <summary>In a tutorial the reward is credited as the panel opens; items are added only here.</summary>
+    void PayDuringTutorial(HeroAttribute hero, IReadOnlyList<(int type, int amount)> rewards)
+    {
+        paidOnOpen = true;
+        foreach (var (type, amount) in rewards)
+        {
+            if (type is PriceCell.MoneyItem or PriceCell.GemsItem)
+                items?.AddItem(type, amount);
+            else
+            {
+                hero.Experience += 6;
+                items?.AddItem(type, amount);
+            }
+        }
+        curheroModel?.Say("KeyTutoHighFiveRook");
+    }
+
+    protected override void OnHighFive()
+    {
+        if (curHeroAttr is { } hero)
+            curheroModel?.Say(hero.highFiveExitSoundName);
+        After(0.5f, OnclickCollectBtn);
+    }
+
+    /// <summary>Pays the reward (once), releases the hero and frees its mission point.</summary>
+    public void OnclickCollectBtn()
+    {
+        if (isCollect || curHeroAttr is not { } hero)
+            return;
+        isCollect = true;
+        if (curMission is { } mission && heroSystem is not null)
+        {
+            foreach (var (type, amount) in mission.Rewards())
+                Pay(hero, type, amount);
+            heroSystem.HideMissionProgress(hero);
+            heroSystem.OnClapHero(hero.id);
+            heroSystem.OnFreeDispatchPoint(mission.curMissionPointID);
+        }
+        else
+            World.Log.Error("当前角色的 执行任务为空 heroID=" + hero.id);
+        After(0.35f, ExitPanel);
+    }
+
+    void Pay(HeroAttribute hero, int type, int amount)
+    {
+        switch (type)
+        {
+            case PriceCell.MoneyItem:
+                uiSystem?.ShowFlyItem(FlyMoney, amount, addCurrency: !paidOnOpen);
+                break;
+            case PriceCell.GemsItem:
+                uiSystem?.ShowFlyItem(FlyGems, amount, addCurrency: !paidOnOpen);
+                break;
+            default:
+                uiSystem?.ShowFlyItem(FlyItem, amount, addCurrency: false);
+                hero.Experience += amount;
+                if (!paidOnOpen)
+                    items?.AddItem(type, amount);
+                break;
+        }
+    }
+
+    void ExitPanel()
+    {
+        if (uiSystem?.GetMainMenu() is { } hud && curHeroAttr is not null)
+            hud.heroMenu_heroId = curHeroAttr.id;
+        heroSystem?.StopBlurEffect();
+        RequestClose();
+    }
+}

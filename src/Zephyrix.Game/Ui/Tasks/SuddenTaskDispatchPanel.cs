@@ -1,0 +1,147 @@
+using System.Globalization;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.SuddenTasks;
+
+namespace Zephyrix.Game.Ui.Tasks;
+
+/// <summary>
+/// A running task's status: its time left and progress, a speed-up (free in the last seconds, else a rewarded
+/// video, with the cost shown), and the collect button once the work is done.
+/// </summary>
+public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
+{
+    /// <summary>Panel states: ready (not dispatched), working, complete.</summary>
+    public const int StateReady = 0,
+        StateDoing = 1,
+        StateComplete = 2;
+
+    public Text? suddenTaskName,
+        leftTimeTxt,
+        speedupPrice;
+    public Image? progressImage;
+    public Button? SpeedBtn,
+        CollectBtn;
+    public Node? SuddenSpeedCostState,
+        SuddenSpeedFreeState;
+
+    public HeroRescueBase? Curherorescue;
+    public int suddenTaskStateid;
+    public int missionSpeedUpCostNum;
+    bool isClickedDispatch;
+
+    /// <summary>Plays a rewarded video at a placement and reports whether it was watched.</summary>
+    public Action<int, Action<bool>>? PlayVideo { get; set; }
+
+    /// <summary>Raised by the collect button with the scene.</summary>
+    public event Action<HeroRescueBase>? Collect;
+
+    public void OnInit(HeroRescueBase scene, string name)
+    {
+        Curherorescue = scene;
+        isClickedDispatch = false;
+        if (suddenTaskName is not null)
+            suddenTaskName.Value = name;
+        Refresh();
+    }
+
+    public override void Refresh()
+    {
+        if (Curherorescue is not { } scene)
+            return;
+        suddenTaskStateid = !scene.isStartRescue ? StateReady : scene.IsRescueComplete ? StateComplete : StateDoing;
+        CollectBtn?.Node.SetActive(suddenTaskStateid == StateComplete);
+        SpeedBtn?.Node.SetActive(suddenTaskStateid == StateDoing);
+        ShowTime();
+    }
+
+    public void Update()
+    {
+        if (!IsVisible || Curherorescue is not { } scene)
+            return;
+        // Once the time is over the task can be collected, while the scene still plays its last steps.
+        if (suddenTaskStateid == StateDoing && (scene.IsRescueComplete || scene.GetLeftTime() <= 0))
+        {
+            suddenTaskStateid = StateComplete;
+            CollectBtn?.Node.SetActive(true);
+            SpeedBtn?.Node.SetActive(false);
+        }
+        ShowTime();
+    }
+
+    void ShowTime()
+    {
+        if (Curherorescue is not { } scene)
+            return;
+        var left = scene.GetLeftTime();
+        missionSpeedUpCostNum = SpeedUp.Cost(left);
+        SuddenSpeedFreeState?.SetActive(SpeedUp.IsFree(left));
+        SuddenSpeedCostState?.SetActive(!SpeedUp.IsFree(left));
+        if (speedupPrice is not null)
+            speedupPrice.Value =
+                suddenTaskStateid == StateDoing ? missionSpeedUpCostNum.ToString(CultureInfo.InvariantCulture) : "";
+        if (leftTimeTxt is not null)
+            leftTimeTxt.Value = suddenTaskStateid == StateComplete ? "" : Clock(left);
+        if (progressImage is not null)
+            progressImage.FillAmount = suddenTaskStateid == StateComplete ? 1 : 1 - scene.GetTaskProgress();
+    }
+
+    /// <summary>Seconds as hh:mm:ss.</summary>
+    public static string Clock(float seconds)
+    {
+        var s = (int)MathF.Ceiling(Math.Max(0, seconds));
+        return $"{s / 3600:00}:{s / 60 % 60:00}:{s % 60:00}";
+    }
+
+    /// <summary>Free in the last seconds; otherwise only a watched video finishes the task. The shown cost is never charged.</summary>
+    public void OnSpeedUp()
+    {
+        if (Curherorescue is not { } scene || suddenTaskStateid != StateDoing)
+            return;
+        if (SpeedUp.IsFree(scene.GetLeftTime()))
+        {
+            FinishNow(scene);
+            return;
+        }
+        PlayVideo?.Invoke(
+            SpeedUp.VideoPlacement,
+            watched =>
+            {
+                if (watched)
+                    FinishNow(scene);
+            }
+        );
+    }
+
+    void FinishNow(HeroRescueBase scene)
+    {
+        scene.EndRescueInstant();
+        Refresh();
+    }
+
+    void OnCollect()
+    {
+        if (Curherorescue is not { } scene || isClickedDispatch)
+            return;
+        isClickedDispatch = true;
+        RequestClose();
+        Collect?.Invoke(scene);
+    }
+
+    protected override void ShowAnimatedInternal() { }
+
+    protected override void HideAnimatedInternal() { }
+
+    protected override void SubscribeToEventsInternal()
+    {
+        SpeedBtn?.OnClick.AddListener(OnSpeedUp);
+        CollectBtn?.OnClick.AddListener(OnCollect);
+    }
+
+    protected override void UnSubscribeToEventsInternal()
+    {
+        SpeedBtn?.OnClick.RemoveListener(OnSpeedUp);
+        CollectBtn?.OnClick.RemoveListener(OnCollect);
+    }
+}

@@ -1,0 +1,90 @@
+using Zephyrix.Game.Visitors;
+
+namespace Zephyrix.Game.Vehicles.Cars;
+
+/// <summary>Runs one visitor car: it parks, lets its passengers out one by one, and leaves once all are back.</summary>
+public sealed class CarController(CarModel model, CarView view) : IVisitorCar
+{
+    /// <summary>Where the car is in its visit.</summary>
+    public enum eStatus
+    {
+        NONE,
+        GOING_TO_PARKING,
+        WAITING_TO_RETURN_PEOPLE,
+        EXITTING,
+    }
+
+    /// <summary>Pause before each passenger steps out, s.</summary>
+    public const float SpawnDelayMin = 0.2f,
+        SpawnDelayMax = 0.8f;
+
+    public CarModel Model { get; } = model;
+    public CarView View { get; } = view;
+    public eStatus Status { get; private set; }
+    public bool hasParking;
+    public readonly List<PeopleController> peopleInside = [];
+    readonly Queue<float> spawnDelays = new();
+    float spawnClock;
+    int spawned;
+
+    public void StartParking()
+    {
+        Status = eStatus.GOING_TO_PARKING;
+        hasParking = View.EnterParking();
+    }
+
+    public void AddPeople(PeopleController visitor) => peopleInside.Add(visitor);
+
+    public bool IsCarParked => View.IsCarParked;
+
+    /// <summary>The walk from where the car stands into the park.</summary>
+    public IReadOnlyList<System.Numerics.Vector3> WalkToPark =>
+        (Model.parkingSlotIndex >= 0 ? View.Parking?.CreatePathFromSlotToMarket(View.Parking.GetSlot(Model.parkingSlotIndex)) : View.Parking?.CreatePathToMoveFromUndergroundToMarket()) ?? [];
+
+    /// <summary>The walk back from the park to the car.</summary>
+    public IReadOnlyList<System.Numerics.Vector3> WalkBack => [.. WalkToPark.Reverse()];
+
+    /// <summary>A passenger is back in the car; once all are, the car leaves.</summary>
+    public void OnePeopleReturned()
+    {
+        Model.returnedPeopleCount++;
+        if (Model.returnedPeopleCount < peopleInside.Count)
+            return;
+        Status = eStatus.EXITTING;
+        View.ExitParking();
+    }
+
+    /// <summary>One frame; true once the car is gone and may be removed.</summary>
+    public bool Tick(float deltaTime, Action<int> deletePeople)
+    {
+        switch (Status)
+        {
+            case eStatus.EXITTING when View.hasArrivedToZone:
+                Status = eStatus.NONE;
+                return true;
+            case eStatus.GOING_TO_PARKING when !View.goingToParking:
+                if (!hasParking)
+                {
+                    foreach (var p in peopleInside)
+                        deletePeople(p.Id);
+                    Status = eStatus.NONE;
+                    return true;
+                }
+                Status = eStatus.WAITING_TO_RETURN_PEOPLE;
+                float due = 0;
+                foreach (var _ in peopleInside)
+                    spawnDelays.Enqueue(due += View.World.Random.Range(SpawnDelayMin, SpawnDelayMax));
+                spawnClock = 0;
+                break;
+            case eStatus.WAITING_TO_RETURN_PEOPLE:
+                spawnClock += deltaTime;
+                while (spawnDelays.TryPeek(out var at) && at <= spawnClock)
+                {
+                    spawnDelays.Dequeue();
+                    peopleInside[spawned++].StartFromCar(this);
+                }
+                break;
+        }
+        return false;
+    }
+}

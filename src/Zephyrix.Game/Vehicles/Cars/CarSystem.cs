@@ -1,0 +1,118 @@
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Links;
+using Zephyrix.Game.Vehicles.Parking;
+using Zephyrix.Game.Visitors;
+
+namespace Zephyrix.Game.Vehicles.Cars;
+
+/// <summary>The visitor cars: made on reused scene objects, ticked every frame, and removed once they have driven off.</summary>
+public sealed class CarSystem(World world, PeopleSystem peopleSystem) : IParkSystem
+{
+    readonly Dictionary<int, CarController> _activeCars = [];
+    readonly List<int> _carsToDelete = [];
+    readonly Stack<CarView> freeViews = new();
+    Node? root;
+    bool paused;
+
+    public ParkingView? Parking;
+    public int IdCounter { get; private set; }
+
+    public IReadOnlyDictionary<int, CarController> ActiveCars => _activeCars;
+
+    /// <summary>A car with <paramref name="passengers"/> new visitors aboard, sent to the car park.</summary>
+    public CarController CreateNormalCarWithPeople(int passengers)
+    {
+        var car = CreateNormalCar();
+        for (int i = 0; i < passengers; i++)
+        {
+            var visitor = (PeopleController)peopleSystem.CreateNormalClient();
+            visitor.GetPeopleView().Node.SetActive(false);
+            car.AddPeople(visitor);
+        }
+        car.StartParking();
+        return car;
+    }
+
+    public CarController CreateNormalCar()
+    {
+        var model = new CarModel { id = IdCounter++ };
+        var view = TakeView();
+        view.Parking = Parking;
+        view.Model = model;
+        var car = new CarController(model, view);
+        _activeCars[model.id] = car;
+        return car;
+    }
+
+    CarView TakeView()
+    {
+        root ??= world.CreateNode("Cars");
+        if (freeViews.TryPop(out var free))
+        {
+            free.Node.SetActive(true);
+            return free;
+        }
+        var node = world.Resources.TryLoadTemplate(CarView.Template, out var template)
+            ? world.Instantiate(template, root)
+            : world.CreateNode(CarView.Template, root);
+        return node.GetComponent<CarView>() ?? node.AddComponent<CarView>();
+    }
+
+    public void Tick(float deltaTime)
+    {
+        if (paused)
+            return;
+        foreach (var (id, car) in _activeCars)
+            if (car.Tick(deltaTime, peopleSystem.DeletePeople))
+                _carsToDelete.Add(id);
+        if ((queueClock += deltaTime) >= 1)
+        {
+            queueClock = 0;
+            TryAdvanceQueue();
+        }
+    }
+
+    float queueClock;
+
+    /// <summary>Once a second, cars waiting in the queue try the car park again, front first.</summary>
+    public void TryAdvanceQueue()
+    {
+        if (Parking?._parkingVisualModel is not { } layout)
+            return;
+        foreach (var place in layout.QueueSlots)
+            if (place is { IsUsed: true, Car: CarView { Phase: CarView.TravelPhase.WaitingOnParkingQueue } car })
+                car.EnterParking();
+    }
+
+    public void DeleteCar(int id) => _carsToDelete.Add(id);
+
+    public void ProcessDeletedCars()
+    {
+        foreach (var id in _carsToDelete)
+            if (_activeCars.Remove(id, out var car))
+            {
+                car.View.Node.SetActive(false);
+                freeViews.Push(car.View);
+            }
+        _carsToDelete.Clear();
+    }
+
+    public void DeleteAll()
+    {
+        _carsToDelete.AddRange(_activeCars.Keys);
+        ProcessDeletedCars();
+    }
+
+    /// <summary>Every car finishes its current drive at once (after the car park changed its layout).</summary>
+    public void ParkAllCars()
+    {
+        foreach (var car in _activeCars.Values)
+            car.View.ForcePark();
+    }
+
+    public int CarsParkedCount => _activeCars.Values.Count(c => c.IsCarParked);
+
+    public void Pause() => paused = true;
+
+    public void Resume() => paused = false;
+}

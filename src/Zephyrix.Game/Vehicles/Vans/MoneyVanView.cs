@@ -1,0 +1,106 @@
+using System.Numerics;
+using Zephyrix.Engine.Scenes;
+
+namespace Zephyrix.Game.Vehicles.Vans;
+
+/// <summary>
+/// A pooled money van with its own parking place: its body drives in from the road and stays, waits to be
+/// tapped, and drives off again.
+/// </summary>
+public sealed class MoneyVanView : Component
+{
+    /// <summary>The body the drives move, and its offset from the parking place where the drive in starts and the drive out ends.</summary>
+    public Node? Body;
+    public Vector3 RoadOffset = new(-30, 0, 0);
+
+    /// <summary>Length of each drive, s.</summary>
+    public float DriveDuration = 3;
+
+    public MoneyVanModel? Model;
+
+    /// <summary>Called with the van when a tap claims it.</summary>
+    public Action<MoneyVanView>? OnClicked;
+
+    Action? onParkIn,
+        onParkOut;
+    float t;
+
+    /// <summary>Set to drive in and stay; cleared to drive off.</summary>
+    public bool IsParked { get; private set; }
+
+    /// <summary>Parked and waiting for its tap.</summary>
+    public bool IsInteractable { get; private set; }
+
+    /// <summary>Where the floating money shows, over the van.</summary>
+    public Vector3 VisualWorldPoint => (Body ?? Node).Transform.Position;
+
+    public void Show(MoneyVanModel model)
+    {
+        Model = model;
+        IsInteractable = false;
+        t = 0;
+        Place();
+    }
+
+    public void GoToParkingSlot(Action? onFinished)
+    {
+        IsInteractable = false;
+        onParkIn = onFinished;
+        IsParked = true;
+    }
+
+    public void LeaveParkingSlot(Action? onFinished)
+    {
+        IsInteractable = false;
+        onParkOut = onFinished;
+        IsParked = false;
+    }
+
+    /// <summary>Stands parked at once, as at the end of its drive in.</summary>
+    public void FinishTravelToParkingSlotInstantly()
+    {
+        IsParked = true;
+        t = 1;
+        Place();
+        OnParkedInFinished();
+    }
+
+    /// <summary>One frame of the drive in or out.</summary>
+    public void Advance(float deltaTime)
+    {
+        if (Model is null)
+            return;
+        float before = t;
+        t = Math.Clamp(t + (IsParked ? 1 : -1) * deltaTime / DriveDuration, 0, 1);
+        Place();
+        if (IsParked && before < 1 && t >= 1)
+            OnParkedInFinished();
+        else if (!IsParked && before > 0 && t <= 0)
+            onParkOut?.Invoke();
+    }
+
+    void Place()
+    {
+        if (Body is null)
+            return;
+        float eased = 1 - (1 - t) * (1 - t);
+        Body.Transform.LocalPosition = RoadOffset * (1 - eased);
+    }
+
+    void OnParkedInFinished()
+    {
+        IsInteractable = true;
+        var done = onParkIn;
+        onParkIn = null;
+        done?.Invoke();
+    }
+
+    /// <summary>A tap on the van: claimed once, while it stands parked.</summary>
+    public void OnTap()
+    {
+        if (!IsInteractable)
+            return;
+        IsInteractable = false;
+        OnClicked?.Invoke(this);
+    }
+}

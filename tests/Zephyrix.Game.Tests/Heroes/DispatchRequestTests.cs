@@ -1,0 +1,80 @@
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Heroes;
+using Zephyrix.Game.Heroes.Dispatch;
+
+namespace Zephyrix.Game.Tests.Heroes;
+
+public sealed class DispatchRequestTests
+{
+    sealed class Bubbles : IDispatchRequestBubbles
+    {
+        public readonly List<HeroDispatchItem> Shown = [];
+
+        public void Show(HeroDispatchItem request, Action<HeroDispatchItem> onTap) => Shown.Add(request);
+
+        public void Hide(HeroDispatchItem request) => Shown.Remove(request);
+    }
+
+    sealed class Crowd : IDispatchCrowd
+    {
+        public int SentAway;
+
+        public IReadOnlyList<object> Gather(HeroStateSendDataItem point, int count) => ["a", "b"];
+
+        public void SendAway(IReadOnlyList<object> people) => SentAway += people.Count;
+    }
+
+    static (HeroFixture f, HeroDispatchManager m, Bubbles b, Crowd c) Park()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        var b = new Bubbles();
+        var c = new Crowd();
+        var m = new HeroDispatchManager(f.Heroes) { bubbles = b, crowd = c, misTypeWeight = [1, 0] };
+        f.Heroes.dispatchManager = m;
+        return (f, m, b, c);
+    }
+
+    [Fact]
+    public void A_request_comes_for_a_free_hero_and_its_tap_sends_the_hero_and_frees_the_request()
+    {
+        var (f, m, b, c) = Park();
+        f.Run(m.maxInterval + 1);
+        var request = Assert.Single(b.Shown);
+        Assert.Equal(0, request.curHero!.id);
+        Assert.True(f.Heroes.IsStartContains(request.missTarget!));
+
+        m.OnClickRequest(request);
+        Assert.True(f.Heroes.isHeroOnSendState(0));
+        Assert.Empty(b.Shown);
+        Assert.Empty(m.HeroDispatchStartList);
+        Assert.False(request.isUsed);
+        Assert.Empty(request.peopleList);
+        Assert.Equal(0, c.SentAway);
+    }
+
+    [Fact]
+    public void A_tap_when_no_point_is_free_sends_nothing_and_keeps_the_request()
+    {
+        var (f, m, b, _) = Park();
+        f.Run(m.maxInterval + 1);
+        var request = Assert.Single(b.Shown);
+        foreach (var point in f.Heroes.heroSendDataArray)
+            point.isUsed = true;
+        m.OnClickRequest(request);
+        Assert.False(f.Heroes.IsHeroBusy(0));
+        Assert.Single(b.Shown);
+        Assert.True(request.isUsed);
+    }
+
+    [Fact]
+    public void An_unanswered_request_goes_away_with_its_visitors()
+    {
+        var (f, m, b, c) = Park();
+        f.Run(m.maxInterval + 1);
+        Assert.Single(b.Shown);
+        f.Run(m.dispaMaxFreeTime + 1);
+        Assert.DoesNotContain(m.HeroDispatchStartList, r => r.curFreeTime > m.dispaMaxFreeTime);
+        Assert.Equal(2, c.SentAway);
+    }
+}

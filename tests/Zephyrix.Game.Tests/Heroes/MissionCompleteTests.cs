@@ -1,0 +1,75 @@
+using Zephyrix.Game.Data.Items;
+using Zephyrix.Game.Data.Slots;
+using Zephyrix.Game.Heroes;
+using Zephyrix.Game.Park.Links;
+using Zephyrix.Game.Ui.Heroes;
+
+namespace Zephyrix.Game.Tests.Heroes;
+
+public sealed class MissionCompleteTests
+{
+    sealed class Tutorials(bool running) : IParkTutorials
+    {
+        public bool IsAnyTutorialRunning => running;
+
+        public bool IsCompleted(int tutorial) => !running;
+
+        public bool ShouldStartTutorial(int tutorial) => false;
+
+        public void StartTutorial(int tutorial) { }
+
+        public void Complete(int tutorial) { }
+
+        public void SyncWithServer() { }
+
+        public void CompleteFinishedTutorials() { }
+
+        public void SetFeatureFlag(int tutorial) { }
+    }
+
+    static (HeroFixture f, MissionCompletePanel panel, ItemManager items, HeroModel rook) Finished(bool tutorial)
+    {
+        var f = new HeroFixture();
+        f.Heroes.tutorials = new Tutorials(tutorial);
+        var mission = f.Heroes.GetMissionAttrByid(10101)!;
+        mission.reward = "2_500|301_20";
+        f.Heroes.Initialize();
+        f.Heroes.TrySendHero(0, 10101);
+        f.Run(10);
+        f.Clock.Advance(TimeSpan.FromSeconds(61));
+        f.Run(0.1f);
+        var items = new ItemManager(f.Prefs, new GameEventDispatcher(), f.World.Log);
+        foreach (var id in new[] { 1, 2, 301 })
+            items.ItemDic[id] = new Item { itemId = id };
+        var panel = f.World.CreateNode("Complete").AddComponent<MissionCompletePanel>();
+        panel.heroSystem = f.Heroes;
+        panel.items = items;
+        f.Heroes.OpenMissionComplete = (model, m) => panel.Init(model, m);
+        f.Heroes.OnClapHero(0);
+        return (f, panel, items, f.Model(0));
+    }
+
+    [Fact]
+    public void The_high_five_pays_the_item_and_experience_once_and_frees_the_point()
+    {
+        var (f, panel, items, rook) = Finished(tutorial: false);
+        var point = f.Heroes.heroSendDataArray.Single(p => p.isUsed);
+        Assert.True(rook.isOnstate(HeroStateType.Clap));
+        panel.OnclickCollectBtn();
+        panel.OnclickCollectBtn();
+        Assert.Equal(20, items.GetItem(301).Count);
+        Assert.Equal(20, f.Heroes.getheroById(0)!.Experience);
+        Assert.False(point.isUsed);
+    }
+
+    [Fact]
+    public void In_a_tutorial_the_item_arrives_as_the_panel_opens_and_not_again_at_collection()
+    {
+        var (f, panel, items, _) = Finished(tutorial: true);
+        Assert.Equal(20, items.GetItem(301).Count);
+        panel.OnclickCollectBtn();
+        Assert.Equal(20, items.GetItem(301).Count);
+        Assert.Equal(500, items.GetItem(2).Count);
+        Assert.Equal(26, f.Heroes.getheroById(0)!.Experience);
+    }
+}

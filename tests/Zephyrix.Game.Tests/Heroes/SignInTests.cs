@@ -1,0 +1,93 @@
+using Zephyrix.Game.Data.Clock;
+using Zephyrix.Game.Data.Hub;
+using Zephyrix.Game.Data.Items;
+using Zephyrix.Game.Data.Slots;
+using Zephyrix.Game.Ui.Heroes;
+
+namespace Zephyrix.Game.Tests.Heroes;
+
+public sealed class SignInTests
+{
+    sealed class Board
+    {
+        public readonly HeroFixture F = new();
+        public readonly ItemManager Items;
+        public readonly DailyState Daily;
+        public readonly DailySignInMenu Menu;
+        public readonly List<(int fly, int amount)> Paid = [];
+
+        public Board(string first, string loop)
+        {
+            Items = new ItemManager(F.Prefs, new GameEventDispatcher(), F.World.Log);
+            Items.ItemDic[103] = new Item { itemId = 103, tag = "hero", name = "Bram" };
+            Items.ItemDic[6] = new Item { itemId = 6, name = "Game Coins" };
+            Daily = new DailyState(F.Prefs, new ServerTimeController(null, F.Clock), F.Clock);
+            var rewards = new DailyLoginRewards();
+            for (int day = 1; day <= 7; day++)
+                rewards.DailyLoginRewardDic[day] = new DailyLoginReward
+                {
+                    index = day,
+                    dailyRewardFirst = first,
+                    dailyRewardLoop = loop,
+                };
+            Menu = F.World.CreateNode("SignIn").AddComponent<DailySignInMenu>();
+            Menu.prefs = F.Prefs;
+            Menu.items = Items;
+            Menu.rewards = rewards;
+            Menu.daily = Daily;
+            Menu.heroSystem = F.Heroes;
+            Menu.Paid += (fly, amount) => Paid.Add((fly, amount));
+        }
+
+        public void Open() => Menu.GetFocus();
+    }
+
+    [Fact]
+    public void A_day_pays_once_and_the_next_day_moves_the_board_on()
+    {
+        var b = new Board("2_500|1_5", "2_1000");
+        b.Open();
+        b.Menu.Collect(1);
+        b.Open();
+        b.Menu.Collect(1);
+        Assert.Equal([(0, 500), (1, 5)], b.Paid);
+        Assert.Equal(1, b.Menu.AccumulateLogin);
+        Assert.False(b.Menu.CanCollect);
+
+        b.Daily.isCollectDailySign = false;
+        b.Open();
+        b.Menu.Collect(2);
+        Assert.Equal((0, 1000), b.Paid[2]);
+        Assert.Equal(2, b.Menu.AccumulateLogin);
+    }
+
+    [Fact]
+    public void A_first_week_hero_is_granted_once_and_given_again_turns_into_gems()
+    {
+        var b = new Board("103_1", "2_1");
+        int born = 0;
+        b.F.Heroes.OpenNewHeroMenu = (_, _) => born++;
+        b.Open();
+        b.Menu.Collect(1);
+        b.F.Run(3);
+        Assert.Equal(1, b.F.Heroes.getheroById(2)!.level);
+        Assert.Equal(1, born);
+
+        b.Daily.isCollectDailySign = false;
+        b.Open();
+        b.Menu.Collect(2);
+        Assert.Equal((1, DailySignInMenu.OwnedHeroGems), b.Paid[^1]);
+    }
+
+    [Fact]
+    public void Later_week_game_coins_arrive_multiplied_and_capped()
+    {
+        var b = new Board("2_1", "6_400");
+        b.Menu.AccumulateLogin = 7;
+        b.Items.AddItem(6, 300);
+        b.Open();
+        b.Menu.Collect(2);
+        Assert.Equal(DailySignInMenu.GameCoinCap, b.Items.GetItem(6).Count);
+        Assert.Equal(8, b.Menu.AccumulateLogin);
+    }
+}

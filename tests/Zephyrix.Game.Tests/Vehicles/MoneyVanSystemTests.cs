@@ -1,0 +1,44 @@
+using Zephyrix.Game.Data.Static;
+using Zephyrix.Game.Tests.Visitors;
+using Zephyrix.Game.Vehicles.Vans;
+
+namespace Zephyrix.Game.Tests.Vehicles;
+
+public class MoneyVanSystemTests
+{
+    [Fact]
+    public void A_parked_van_pays_income_times_its_multiplier_once_drives_off_and_frees_its_place()
+    {
+        var p = new VisitorPark();
+        var world = p.F.World;
+        var node = world.CreateNode("van");
+        var view = node.AddComponent<MoneyVanView>();
+        view.Body = world.CreateNode("body", node);
+        var vans = new MoneyVanSystem(world, p.F.Market) { _vansPool = [view] };
+        vans.Initialize(null);
+        vans.MoneyVanStaticModel = new MoneyVanStaticModel
+        {
+            probabilities = [100],
+            min_amount = [40],
+            max_amount = [40],
+        };
+        var van = vans.SpawnVan()!;
+        Assert.False(vans.HasAvailableView);
+        Assert.Null(vans.SpawnVan());
+        van.OnTap();
+        double before = p.F.Market.GetMoney();
+        Assert.Equal(before, p.F.Market.GetMoney());
+        for (int i = 0; i < 80; i++)
+            vans.Tick(0.05f);
+        Assert.True(van.IsInteractable);
+        double income = p.F.Market.GetModel().TotalProductionPerSecond;
+        van.OnTap();
+        van.OnTap();
+        Assert.Equal(before + income * 40, p.F.Market.GetMoney(), 6);
+        Assert.Equal(1, p.F.Market.GetStatistic(MoneyVanSystem.CollectedStatistic, 0));
+        for (int i = 0; i < 80; i++)
+            vans.Tick(0.05f);
+        Assert.True(vans.HasAvailableView);
+        Assert.False(node.ActiveSelf);
+    }
+}
