@@ -17,6 +17,9 @@ public sealed class DeveloperOverlay : Component, ILateUpdatable
     /// <summary>Editor measures are drawn at this many reference pixels, so that its 15 px text reads at 30.</summary>
     public const float EditorScale = 2f;
 
+    /// <summary>Drawn over the game's screens, tutorials and toasts, below the publisher's own tool panels.</summary>
+    public const int CanvasOrder = 30000;
+
     /// <summary>Reference pixels of one row of a debug page.</summary>
     public const float RowHeight = 56;
 
@@ -54,8 +57,10 @@ public sealed class DeveloperOverlay : Component, ILateUpdatable
     protected override void OnStart()
     {
         var kit = World.ScreenKit;
-        canvas = kit.Canvas("DeveloperCanvas", 900);
+        canvas = kit.Canvas("DeveloperCanvas", CanvasOrder);
         World.Scenes.KeepAcrossScenes(canvas.Node);
+        // The developer's screens work under a tutorial's click filter too.
+        Zephyrix.Game.Kernel.Input.UnfilteredScreens.Add(canvas.Node);
         var s = Measures;
         menuBar = kit.Group(canvas, "EditorMenuBar", Place.TopLeft(0, 0, 1080, s.menuBarHeight * EditorScale));
         Backdrop(menuBar, new Color(0.1f, 0.12f, 0.22f, 0.85f));
