@@ -17,6 +17,9 @@ public sealed class DeveloperOverlay : Component, ILateUpdatable
     /// <summary>Editor measures are drawn at this many reference pixels, so that its 15 px text reads at 30.</summary>
     public const float EditorScale = 2f;
 
+    /// <summary>Drawn over the game's screens, tutorials and toasts, below the publisher's own tool panels.</summary>
+    public const int CanvasOrder = 30000;
+
     /// <summary>Reference pixels of one row of a debug page.</summary>
     public const float RowHeight = 56;
 
@@ -54,8 +57,10 @@ public sealed class DeveloperOverlay : Component, ILateUpdatable
     protected override void OnStart()
     {
         var kit = World.ScreenKit;
-        canvas = kit.Canvas("DeveloperCanvas", 900);
+        canvas = kit.Canvas("DeveloperCanvas", CanvasOrder);
         World.Scenes.KeepAcrossScenes(canvas.Node);
+        // The developer's screens work under a tutorial's click filter too.
+        Zephyrix.Game.Kernel.Input.UnfilteredScreens.Add(canvas.Node);
         var s = Measures;
         menuBar = kit.Group(canvas, "EditorMenuBar", Place.TopLeft(0, 0, 1080, s.menuBarHeight * EditorScale));
         Backdrop(menuBar, new Color(0.1f, 0.12f, 0.22f, 0.85f));
@@ -86,7 +91,8 @@ public sealed class DeveloperOverlay : Component, ILateUpdatable
         fpsText = Line(fpsWindow, "Fps", "", ScreenKit.MinimumText, Place.Fill(2));
     }
 
-    PlatformGameEditorSettings Measures => editor?.settings?.currentPlatformSettings ?? new PlatformGameEditorSettings();
+    PlatformGameEditorSettings Measures =>
+        editor?.settings?.currentPlatformSettings ?? new PlatformGameEditorSettings();
 
     public void LateUpdate()
     {
@@ -121,7 +127,12 @@ public sealed class DeveloperOverlay : Component, ILateUpdatable
             {
                 var row = layout.Rows[i];
                 var height = row.Kind == GameEditorRowKind.Separator ? row.Height * EditorScale : RowHeight;
-                var at = Place.TopLeft(8 + row.Indent * 12 * EditorScale, top, s.menuWidth * EditorScale - 16 - row.Indent * 12 * EditorScale, height);
+                var at = Place.TopLeft(
+                    8 + row.Indent * 12 * EditorScale,
+                    top,
+                    s.menuWidth * EditorScale - 16 - row.Indent * 12 * EditorScale,
+                    height
+                );
                 top += height + 6;
                 return at;
             }
@@ -214,7 +225,14 @@ public sealed class DeveloperOverlay : Component, ILateUpdatable
         GameEditorLayout? layout;
         int index;
 
-        public static RowView Build(World world, RectTransform parent, GameEditorRowKind kind, Place at, GameEditorLayout layout, int index)
+        public static RowView Build(
+            World world,
+            RectTransform parent,
+            GameEditorRowKind kind,
+            Place at,
+            GameEditorLayout layout,
+            int index
+        )
         {
             var kit = world.ScreenKit;
             var root = kit.Group(parent, "Row" + index, at);
@@ -231,12 +249,21 @@ public sealed class DeveloperOverlay : Component, ILateUpdatable
                 "Text",
                 "",
                 ScreenKit.MinimumText,
-                split ? new Place(new(0, 0.5f), new(10, 0), new(at.Size.X * 0.45f - 10, at.Size.Y), new(0, 0.5f)) : Place.Fill(4),
+                split
+                    ? new Place(new(0, 0.5f), new(10, 0), new(at.Size.X * 0.45f - 10, at.Size.Y), new(0, 0.5f))
+                    : Place.Fill(4),
                 Palette.White,
                 outlined: false
             );
             label.Alignment = kind == GameEditorRowKind.Box ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft;
-            var view = new RowView { Kind = kind, Root = root, Label = label, layout = layout, index = index };
+            var view = new RowView
+            {
+                Kind = kind,
+                Root = root,
+                Label = label,
+                layout = layout,
+                index = index,
+            };
             if (kind is GameEditorRowKind.Button or GameEditorRowKind.Toggle or GameEditorRowKind.Slider)
             {
                 var button = root.Node.AddComponent<Button>();
@@ -250,10 +277,22 @@ public sealed class DeveloperOverlay : Component, ILateUpdatable
 
         void AddField(World world, RectTransform root, Place at)
         {
-            var box = world.ScreenKit.Group(root, "Field", new Place(new(1, 0.5f), new(-4, 0), new(at.Size.X * 0.55f - 8, at.Size.Y - 8), new(1, 0.5f)));
+            var box = world.ScreenKit.Group(
+                root,
+                "Field",
+                new Place(new(1, 0.5f), new(-4, 0), new(at.Size.X * 0.55f - 8, at.Size.Y - 8), new(1, 0.5f))
+            );
             var back = box.Node.AddComponent<Image>();
             back.Color = Palette.Cream;
-            FieldText = world.ScreenKit.Label(box, "Value", "", ScreenKit.MinimumText, Place.Fill(4), Palette.Ink, outlined: false);
+            FieldText = world.ScreenKit.Label(
+                box,
+                "Value",
+                "",
+                ScreenKit.MinimumText,
+                Place.Fill(4),
+                Palette.Ink,
+                outlined: false
+            );
             FieldText.Alignment = TextAnchor.MiddleLeft;
             Field = box.Node.AddComponent<InputField>();
             Field.TargetGraphic = back;
@@ -266,7 +305,8 @@ public sealed class DeveloperOverlay : Component, ILateUpdatable
             layout = current;
             Root.Node.SetActive(true);
             Root.AnchoredPosition = at.Offset;
-            Label.Value = row.Kind == GameEditorRowKind.Toggle ? row.Text + (row.Value == "1" ? "  [on]" : "  [off]") : row.Text;
+            Label.Value =
+                row.Kind == GameEditorRowKind.Toggle ? row.Text + (row.Value == "1" ? "  [on]" : "  [off]") : row.Text;
             if (Field is not null && !Field.IsFocused)
                 Field.SetTextWithoutNotify(row.Value);
         }

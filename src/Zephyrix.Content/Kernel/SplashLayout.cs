@@ -205,7 +205,10 @@ static class SplashLayout
         back.RaycastTarget = false;
         var area = Rect(world, back.Node, "FillArea");
         area.Stretch(14, 14, 14, 14);
-        var fill = Rect(world, area.Node, "Fill").AddComponent<Image>();
+        var fillRect = Rect(world, area.Node, "Fill");
+        // No size of its own: the slider's anchors alone size the fill inside the well.
+        fillRect.Stretch();
+        var fill = fillRect.AddComponent<Image>();
         fill.Sprite = skin.Pill;
         fill.Type = ImageType.Sliced;
         fill.Color = Palette.Orange;

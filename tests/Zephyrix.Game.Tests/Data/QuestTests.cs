@@ -80,12 +80,42 @@ public class QuestsSystemTests
         statics.SetQuest("T2", new QuestStaticModel { id = "T2", resolved_at_server = true });
         statics.SetQuestGroup(
             "G",
-            new QuestGroupStaticModel { id = "G", start_date = 100, end_date = 200, quests = ["Q1", "Q2"] }
+            new QuestGroupStaticModel
+            {
+                id = "G",
+                start_date = 100,
+                end_date = 200,
+                quests = ["Q1", "Q2"],
+            }
         );
-        player.SetQuest("Q1", new QuestDynamicModel { id = "Q1", template_id = "T1", goal_start_amount = [1] });
-        player.SetQuest("Q2", new QuestDynamicModel { id = "Q2", template_id = "T2", is_completed = true });
+        player.SetQuest(
+            "Q1",
+            new QuestDynamicModel
+            {
+                id = "Q1",
+                template_id = "T1",
+                goal_start_amount = [1],
+            }
+        );
+        player.SetQuest(
+            "Q2",
+            new QuestDynamicModel
+            {
+                id = "Q2",
+                template_id = "T2",
+                is_completed = true,
+            }
+        );
         player.SetQuest("Q3", new QuestDynamicModel { id = "Q3", template_id = "GONE" });
-        player.SetQuestsGroup("G1", new QuestGroupDynamicModel { id = "G1", template_id = "G", quests = ["Q1", "Q2"] });
+        player.SetQuestsGroup(
+            "G1",
+            new QuestGroupDynamicModel
+            {
+                id = "G1",
+                template_id = "G",
+                quests = ["Q1", "Q2"],
+            }
+        );
         player.SetStatistic("BUILDS", new StatisticsDynamicModel { id = "BUILDS", int_value = 2 });
         stats = new StatisticsSystem(statistics, player);
         system = new QuestsSystem(
@@ -132,6 +162,19 @@ public class QuestsSystemTests
         clock.Time = 201;
         Assert.False(system.IsGroupAvailable(group));
         Assert.True(system.CheckQuestsCompletion());
+
+        // The save system finds a park quest only through the park's quest group.
+        var save = new Zephyrix.Engine.Scenes.World()
+            .CreateNode("Save")
+            .AddComponent<Zephyrix.Game.Data.Saves.SaveSystem>();
+        save.questsWarehouse = quests;
+        save.dynamicModel = new MarketGameDynamicModel();
+        save.dynamicModel.SetQuestsGroup(
+            "MARKET_QUESTS",
+            new QuestGroupDynamicModel { id = "MARKET_QUESTS", quests = ["Q1"] }
+        );
+        Assert.Same(q1, save.GetQuestById("Q1"));
+        Assert.Null(save.GetQuestById("Q2"));
 
         system.DeleteClaimedQuest(group, q1);
         Assert.Null(quests.Find("Q1"));

@@ -88,7 +88,9 @@ public class GameEditorDrawingTests
     public void Collapsed_groups_and_pickers_answer_the_press_of_their_own_row()
     {
         var layout = new GameEditorLayout();
-        bool open = false, group = true, toggle = false;
+        bool open = false,
+            group = true,
+            toggle = false;
         int chosen = 0;
         string[] names = ["low", "middle", "high"];
         void Pass()

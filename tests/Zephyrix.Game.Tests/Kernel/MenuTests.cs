@@ -190,7 +190,7 @@ public class FilteredInputTests
             return button;
         }
         Make("Go", -300);
-        Make("Shop", 300);
+        var shop = Make("Shop", 300);
         int handled = 0,
             unhandled = 0;
         filter.onTouchHandled = () => handled++;
@@ -220,6 +220,13 @@ public class FilteredInputTests
         filter.clickableWithoutCallbackObjects = ["Shop"];
         Tap(300);
         Assert.Equal("Shop", clicks[^1]);
+        Assert.Equal(3, handled);
+
+        // A screen kept outside the filter (the developer's overlays) stays usable under it.
+        filter.clickableWithoutCallbackObjects = null;
+        UnfilteredScreens.Add(shop.Node);
+        Tap(300);
+        Assert.Equal(5, clicks.Count);
         Assert.Equal(3, handled);
     }
 }
@@ -271,7 +278,13 @@ public class KeyboardNavigationTests
         world.Step(1 / 60f);
         Assert.Equal(["submit", "cancel"], receiver.Got);
 
-        Assert.Equal(MoveDirection.None, NavigationEventData.DirectionOf(new(0.3f, 0.3f), FilteredInputModule.MoveDeadZone));
-        Assert.Equal(MoveDirection.Down, NavigationEventData.DirectionOf(new(0.2f, -1f), FilteredInputModule.MoveDeadZone));
+        Assert.Equal(
+            MoveDirection.None,
+            NavigationEventData.DirectionOf(new(0.3f, 0.3f), FilteredInputModule.MoveDeadZone)
+        );
+        Assert.Equal(
+            MoveDirection.Down,
+            NavigationEventData.DirectionOf(new(0.2f, -1f), FilteredInputModule.MoveDeadZone)
+        );
     }
 }

@@ -134,7 +134,8 @@ public class PooledControllerTests
         pool.initialElements = 2;
         var levels = node.AddComponent<Levels>();
 
-        Level one = new() { Id = "1" }, two = new() { Id = "2" };
+        Level one = new() { Id = "1" },
+            two = new() { Id = "2" };
         var first = levels.Show(one)!;
         var second = levels.Show(two)!;
         Assert.Same(pool, levels.Pool);

@@ -135,9 +135,13 @@ public class HubGrantTests
         Assert.Equal(1, pip.level);
         items.AddItem(302, 120);
         Assert.Equal(120, pip.Experience);
+        var lit = 0;
+        hub.OnShowNewPhotoFlag = on => lit += on ? 1 : 0;
+        hub.OnShowPostMailBox = on => lit += on ? 1 : 0;
         items.AddItem(20101, 1);
         items.AddItem(20101, 1);
         Assert.Equal([20101], hub.Postcards!.allNewPhotoItem);
+        Assert.Equal(2, lit);
 
         hub.AddResource("302_5");
         Assert.Equal(125, pip.Experience);
@@ -147,5 +151,30 @@ public class HubGrantTests
         Assert.True(hub.UseResource("2_10", out _));
         Assert.Equal(5, items.GetItem(2).Count);
         Assert.Throws<FormatException>(() => hub.AddResource("2_x"));
+    }
+}
+
+public class HubResearchPushTests
+{
+    [Fact]
+    public void Only_researches_that_can_be_bought_now_after_the_first_and_below_their_top_level_are_recommended()
+    {
+        var world = new Zephyrix.Engine.Scenes.World();
+        var statics = new Zephyrix.Game.Data.Static.MarketGameStaticModel { log = world.Log };
+        new Zephyrix.Game.Data.Json.JsonSystem().PopulateObject(
+            """
+            {"premiumResearches": {
+              "QUALITY_SEAL": {"id":"QUALITY_SEAL","shop":"none","max_level":1},
+              "COMPULSIVE_CLIENTS": {"id":"COMPULSIVE_CLIENTS","shop":"none","max_level":3},
+              "LABOUR_SUBSIDY": {"id":"LABOUR_SUBSIDY","shop":"none","max_level":3,"is_in_app":true},
+              "MANAGER_FRUIT": {"id":"MANAGER_FRUIT","shop":"FRUIT","max_level":3}}}
+            """,
+            statics
+        );
+        var hub = world.CreateNode("hub").AddComponent<DataController>();
+        hub._marketGameStaticModel = statics;
+        hub._marketGameDynamicModel = new Zephyrix.Game.Data.Dynamic.MarketGameDynamicModel();
+        hub.setPushList();
+        Assert.Equal(("COMPULSIVE_CLIENTS", ""), (hub.pushItemId1, hub.pushItemId2));
     }
 }

@@ -105,9 +105,6 @@ public sealed partial class DataController
         set => prefs?.Save("MorvelinFirstLoginTime", value);
     }
 
-    /// <summary>Marks the hero bought.</summary>
-    public void SetHeroBought(int heroId) => prefs?.Save("buyHero_" + heroId, 1);
-
     bool Flag(string key) => Number(key) == 1;
 
     void SetFlag(string key, bool value) => SetNumber(key, value ? 1 : 0);

@@ -113,6 +113,13 @@ public sealed partial class DataController
     /// <summary>A rewarded video counts as ready at every placement.</summary>
     public static bool isHaveVideo(int placement) => true;
 
+    /// <summary>Asks the device to get a video ready (the answer is not waited for); a video counts as ready.</summary>
+    public static bool isHasVideo()
+    {
+        Publisher.Sdk.VLXSDK.checkIsVideoReady(_ => { });
+        return true;
+    }
+
     /// <summary>A high-five from a special visitor; the 10th and the 20th open the store's rating page unless the player accepted it.</summary>
     public void SetHighFiveTimes()
     {

@@ -70,6 +70,8 @@ public sealed partial class DataController : Component, IUpdatable
         Daily.InitailDate();
         Postcards = SharedPostcards(prefs, items);
         saveSystem?.ownersToSave.Add(Postcards.OnSavePhotoData);
+        // The postcards outlive the park scene: the live hub takes over their grant notice.
+        Postcards.granted = OnPostcardGranted;
         Rud = new RudAccrual(prefs, _serverTimeController, items);
         if (TutorialSystem?.IsCompleted(CollectRewardTutorial) == true)
             Daily.JudgeNewDay();
@@ -86,6 +88,18 @@ public sealed partial class DataController : Component, IUpdatable
     }
 
     public void Update() => Timers?.Tick(World.Time.Delta, World.Input);
+
+    /// <summary>Lights the mailbox (the park view binds it).</summary>
+    public Action<bool>? OnShowPostMailBox;
+
+    /// <summary>Lights the HUD's new-postcard marker (the HUD binds it).</summary>
+    public Action<bool>? OnShowNewPhotoFlag;
+
+    void OnPostcardGranted(int id)
+    {
+        OnShowPostMailBox?.Invoke(true);
+        OnShowNewPhotoFlag?.Invoke(true);
+    }
 
     /// <summary>Any tap or menu action restarts the idle count.</summary>
     public void ResetNoneOpera() => Timers?.ResetNoneOpera();

@@ -123,9 +123,15 @@ public sealed class Postcards(PlayerUtils prefs, ItemManager items, RandomSource
         if (listsRead)
             return;
         listsRead = true;
-        Read(AllPhotoData, allNewPhotoItem);
-        Read(allNewPhotoUnCollectData, allNewPhotoUnCollect);
+        ReadDataFormSave();
+        ReadUncollectDataFormSave();
     }
+
+    /// <summary>Adds the stored unseen postcards to the list.</summary>
+    public void ReadDataFormSave() => Read(AllPhotoData, allNewPhotoItem);
+
+    /// <summary>Adds the stored uncollected postcards to the list.</summary>
+    public void ReadUncollectDataFormSave() => Read(allNewPhotoUnCollectData, allNewPhotoUnCollect);
 
     static void Read(string text, List<int> into)
     {

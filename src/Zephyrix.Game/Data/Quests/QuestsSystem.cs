@@ -60,15 +60,25 @@ public class QuestsSystem(QuestsSystemParts parts)
         if (parts.DynamicModel.GetQuest(id) is not { } record)
         {
             parts.Log.Error(
-                "No quest data found in game dynamic model with id " + id + " and user id " + parts.StaticModel.LocalUserId
+                "No quest data found in game dynamic model with id "
+                    + id
+                    + " and user id "
+                    + parts.StaticModel.LocalUserId
             );
             return null;
         }
         var templateId = record.template_id ?? "";
-        if (!parts.StaticModel.Quests.Contains(templateId) || parts.StaticModel.GetQuest(templateId) is not { } template)
+        if (
+            !parts.StaticModel.Quests.Contains(templateId) || parts.StaticModel.GetQuest(templateId) is not { } template
+        )
         {
             parts.Log.Error(
-                "No template with id " + templateId + " found for quest " + id + " and user id " + parts.StaticModel.LocalUserId
+                "No template with id "
+                    + templateId
+                    + " found for quest "
+                    + id
+                    + " and user id "
+                    + parts.StaticModel.LocalUserId
             );
             return null;
         }

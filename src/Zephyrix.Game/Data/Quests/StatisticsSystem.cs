@@ -60,7 +60,8 @@ public class StatisticsSystem(StatisticsWarehouse warehouse, GameDynamicModel? d
     public virtual int GetProgressValue(string id, int defaultValue) =>
         warehouse.Find(id)?.Data.int_value ?? dynamicModel?.GetStatistic(id)?.int_value ?? defaultValue;
 
-    public virtual string GetProgressValueAsString(string id, string defaultValue) => GetProgressMessage(id, defaultValue);
+    public virtual string GetProgressValueAsString(string id, string defaultValue) =>
+        GetProgressMessage(id, defaultValue);
 
     public virtual string GetProgressMessage(string id, string defaultValue) =>
         warehouse.Find(id)?.Data.string_value ?? dynamicModel?.GetStatistic(id)?.string_value ?? defaultValue;

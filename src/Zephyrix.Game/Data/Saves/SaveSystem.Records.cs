@@ -14,6 +14,20 @@ public partial class SaveSystem
     [Inject(Optional = true, Id = "localplayer")]
     public MarketGameDynamicModel? dynamicModel;
 
+    [Inject(Optional = true)]
+    public Zephyrix.Game.Data.Quests.QuestsWarehouse? questsWarehouse;
+
+    /// <summary>The warehouse's quest of that id, when the park's quest group "MARKET_QUESTS" lists it.</summary>
+    public Zephyrix.Game.Data.Quests.Quest? GetQuestById(string id)
+    {
+        if (dynamicModel?.GetQuestGroup("MARKET_QUESTS")?.quests is not { } ids || questsWarehouse is null)
+            return null;
+        foreach (var questId in ids)
+            if (questId == id && questsWarehouse.Find(questId) is { } quest)
+                return quest;
+        return null;
+    }
+
     /// <summary>A saved zone whose template the park data lacks cannot be built: it is logged and left out.</summary>
     void DropUnknownZones(SaveModel record)
     {

@@ -128,8 +128,7 @@ public sealed class DebugStatisInfo : Component, IUpdatable
         return string.Join('\n', lines);
     }
 
-    int Count(string name) =>
-        counters.TryGetValue(name, out var count) ? count() : ParkCount(name);
+    int Count(string name) => counters.TryGetValue(name, out var count) ? count() : ParkCount(name);
 
     /// <summary>The counts the park's own visitor, vehicle and rescue systems keep, when no counter is bound.</summary>
     int ParkCount(string name)

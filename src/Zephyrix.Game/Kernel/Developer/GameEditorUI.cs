@@ -18,7 +18,8 @@ public static partial class GameEditorUI
     /// <summary>An empty box 4 px high.</summary>
     public static void SeparatorThin() => Separator(4);
 
-    static void Separator(float height) => GameEditorLayout.Current?.Add(GameEditorRowKind.Separator, "", "", out _, height);
+    static void Separator(float height) =>
+        GameEditorLayout.Current?.Add(GameEditorRowKind.Separator, "", "", out _, height);
 
     /// <summary>A titled box across the pane.</summary>
     public static void Box(string text) => GameEditorLayout.Current?.Add(GameEditorRowKind.Box, text, "", out _);

@@ -1,7 +1,7 @@
 using System.Collections;
+using Zephyrix.Engine.Input;
 using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Routines;
-using Zephyrix.Engine.Input;
 using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Game.Kernel.Developer;

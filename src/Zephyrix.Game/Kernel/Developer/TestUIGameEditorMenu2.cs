@@ -32,7 +32,8 @@ public sealed class TestUIGameEditorMenu2 : IGameEditorMenu
 public sealed class GameEditorRegister : Component
 {
     /// <summary>The test page, one per world.</summary>
-    public static TestUIGameEditorMenu2 TestPage(World world) => world.Services.GetOrAdd(_ => new TestUIGameEditorMenu2());
+    public static TestUIGameEditorMenu2 TestPage(World world) =>
+        world.Services.GetOrAdd(_ => new TestUIGameEditorMenu2());
 
     protected override void OnStart() => GameEditor.Of(World)?.RegisterMenu(TestPage(World));
 }

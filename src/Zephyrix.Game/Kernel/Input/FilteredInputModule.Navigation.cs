@@ -29,7 +29,10 @@ public sealed partial class FilteredInputModule
         );
 
     static bool NewArrowPress(InputState input) =>
-        input.WasPressed(Key.Left) || input.WasPressed(Key.Right) || input.WasPressed(Key.Up) || input.WasPressed(Key.Down);
+        input.WasPressed(Key.Left)
+        || input.WasPressed(Key.Right)
+        || input.WasPressed(Key.Up)
+        || input.WasPressed(Key.Down);
 
     static bool SubmitPressed(InputState input) => input.WasPressed(Key.Enter) || input.WasPressed(Key.Space);
 
@@ -44,7 +47,8 @@ public sealed partial class FilteredInputModule
         || input.Touches.Count > 0;
 
     /// <summary>Supported when forced, with a mouse, or with touch.</summary>
-    public bool IsModuleSupported(InputState input) => forceModuleActive || input.PointerPresent || input.Touches.Count > 0;
+    public bool IsModuleSupported(InputState input) =>
+        forceModuleActive || input.PointerPresent || input.Touches.Count > 0;
 
     public void ActivateModule(EventSystem ui)
     {

@@ -54,6 +54,8 @@ public sealed partial class FilteredInputModule : PointerInputModule
     {
         if (target is null)
             return (false, false);
+        if (isFilterEnabled && UnfilteredScreens.Covers(target))
+            return (true, false);
         if (!isFilterEnabled || target.Name == clickableObject)
             return (true, true);
         if (clickableWithoutCallbackObjects is { } others && others.Contains(target.Name))

@@ -28,7 +28,10 @@ public sealed class DIQuestsSystemInstaller : Installer
         Container.Bind<StatisticsWarehouse>().FromMethod(_ => new StatisticsWarehouse()).AsSingle();
         Container
             .Bind<StatisticsSystem>()
-            .FromMethod(c => new StatisticsSystem(c.Resolve<StatisticsWarehouse>(), c.Resolve<GameDynamicModel>("localplayer")))
+            .FromMethod(c => new StatisticsSystem(
+                c.Resolve<StatisticsWarehouse>(),
+                c.Resolve<GameDynamicModel>("localplayer")
+            ))
             .AsSingle();
         Container
             .Bind<QuestsSystem>()
