@@ -1,4 +1,6 @@
 using Zephyrix.Game.Life;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.Tutorials;
 using Zephyrix.Content.Life;
 using Zephyrix.Game.ParkWorld.Selection;
 using Zephyrix.Content.Vehicles;
@@ -29,6 +31,13 @@ public static partial class ParkScene
         var vans = new MoneyVanSystem(parts.World, parts.Market) { _vansPool = [.. VanPool(parts)] };
         parts.Gameplay.MoneyVanSystem = vans;
         parts.Gameplay.Steps.MoneyVans += () => vans.Initialize(parts.Gameplay._gameStaticModel);
+        vans.Claimed += (van, amount) =>
+        {
+            parts.Market.VisualFeedback?.ShowMoneyFeedback(amount, van.VisualWorldPoint + new Vector3(0, 3, 0));
+            parts.Gameplay.MessageBus?.Notify(new MoneyVanClaimedEvent(van));
+        };
+        cars.PeopleSpawnedFromCar += (visitor, car) =>
+            parts.Gameplay.MessageBus?.Notify(new PeopleSpawnedFromCarEvent(visitor, car.View));
         var events = new MarketPeopleEventManager(parts.World, parts.Market, parts.People);
         parts.People.Events = events;
         parts.Gameplay.PausedWithPark.Add(events);
@@ -59,6 +68,25 @@ public static partial class ParkScene
                 SelectController.eType.Clown,
                 c => c.GetComponentInParent<MarketClownView>()?.OnClick()
             );
+            (parts.Gameplay.SelectSystem as SelectSystem)?.Register(
+                SelectController.eType.MoneyVan,
+                c => c.GetComponentInParent<MoneyVanView>()?.OnTap()
+            );
+            if (parts.Gameplay.TutorialSystem is TutorialSystem lessons)
+                LendVehicles(lessons, trains, cars, vans);
+        };
+    }
+
+    /// <summary>The lessons that bring a car, a train or a parked van ask the park's traffic for them.</summary>
+    static void LendVehicles(TutorialSystem lessons, TrainSystem trains, CarSystem cars, MoneyVanSystem vans)
+    {
+        lessons.SpawnNormalCar = () => cars.Parking is null ? null : cars.CreateNormalCarWithPeople(1).View.Node;
+        lessons.SpawnTutorialTrain = count => trains.TutorialSpawnTrain(count);
+        lessons.SpawnParkedMoneyVan = () =>
+        {
+            var van = vans.SpawnVan();
+            van?.FinishTravelToParkingSlotInstantly();
+            return van?.Node;
         };
     }
 
