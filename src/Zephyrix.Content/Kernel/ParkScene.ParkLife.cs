@@ -1,3 +1,6 @@
+using Zephyrix.Engine.Injection;
+using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.Data.Saves;
 using Zephyrix.Game.Life;
 using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.Tutorials;
@@ -41,6 +44,10 @@ public static partial class ParkScene
         var events = new MarketPeopleEventManager(parts.World, parts.Market, parts.People);
         parts.People.Events = events;
         parts.Gameplay.PausedWithPark.Add(events);
+        var prefs = ProjectContext.Ensure(parts.World).Container.TryResolve<PlayerUtils>(out var p) ? p : null;
+        if (prefs is not null)
+            parts.World.FindComponent<SaveSystem>(includeInactive: true)?.ownersToSave.Add(() => events.SaveData(prefs));
+        bool eventsRestored = false;
         // Staff are sent out only by those who ask for them; the park itself sends none.
         var staff = new MarketWorkerManager(parts.World);
         parts.World.Services.Set(staff);
@@ -54,7 +61,13 @@ public static partial class ParkScene
             trains.Init();
             ships.Init();
             if (EventSpots(parts) is { } group)
+            {
                 events.ResetMarketPeopleEvent(group);
+                // The scenes running when the park was last saved come back once, when the park opens.
+                if (!eventsRestored && prefs is not null)
+                    events.ReadData(prefs);
+                eventsRestored = true;
+            }
             if (Laid(parts, CarContent.Layout)?.GetComponent<ParkingVisualModel>() is { } layout)
             {
                 cars.Parking ??= layout.Node.AddComponent<ParkingView>();
