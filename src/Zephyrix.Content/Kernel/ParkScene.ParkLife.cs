@@ -28,6 +28,7 @@ public static partial class ParkScene
         parts.People.Ships = ships;
         parts.Gameplay.TrainSystem = trains;
         parts.Gameplay.ShipSystem = ships;
+        UseParkingController(parts);
         var cars = new CarSystem(parts.World, parts.People);
         parts.Gameplay.CarSystem = cars;
         parts.Gameplay.ProcessDeleted += cars.ProcessDeletedCars;
@@ -71,7 +72,13 @@ public static partial class ParkScene
             if (Laid(parts, CarContent.Layout)?.GetComponent<ParkingVisualModel>() is { } layout)
             {
                 cars.Parking ??= layout.Node.AddComponent<ParkingView>();
-                cars.Parking.Load(layout, employees: 0);
+                var zone = parts.Market.FindController(Zephyrix.Game.Park.Market.MarketModel.ParkingId) as ParkingController;
+                cars.Parking.Load(layout, employees: zone?.GetParkingVisualLevel() ?? 0);
+                if (zone is not null)
+                {
+                    zone.Money = parts.Market.GetMoney;
+                    zone.Attach(cars.Parking);
+                }
             }
             if (Laid(parts, MarketWorkerManager.RoutesTemplate) is { } staffRoutes)
                 staff.ResetMarketWorker(staffRoutes, parts.Market.GetAvaiableZones());
@@ -88,6 +95,20 @@ public static partial class ParkScene
             if (parts.Gameplay.TutorialSystem is TutorialSystem lessons)
                 LendVehicles(lessons, trains, cars, vans);
         };
+    }
+
+    /// <summary>The car park's zone is run by its own controller, which keeps the car park's book sized by its staff.</summary>
+    static void UseParkingController(ParkSceneParts parts)
+    {
+        if (parts.Root.GetComponentInChildren<GameObjectPool>(true) is not { } pool)
+            return;
+        int index = Array.FindIndex(pool.prefabs, p => p.Name == "ParkingController");
+        if (index < 0)
+            return;
+        var template = parts.World.CreateDetached("ParkingController");
+        template.AddComponent<ParkingController>();
+        template.AddComponent<Zephyrix.Game.Park.Zones.GeneratorView>();
+        pool.prefabs[index] = template;
     }
 
     /// <summary>The lessons that bring a car, a train or a parked van ask the park's traffic for them.</summary>

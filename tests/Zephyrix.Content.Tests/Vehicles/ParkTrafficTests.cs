@@ -7,6 +7,7 @@ using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.ParkWorld.Selection;
 using Zephyrix.Game.Tutorials;
 using Zephyrix.Game.Vehicles.Cars;
+using Zephyrix.Game.Vehicles.Parking;
 using Zephyrix.Game.Vehicles.Vans;
 
 namespace Zephyrix.Content.Tests.Vehicles;
@@ -87,5 +88,24 @@ public sealed class ParkTrafficTests : IDisposable
         Assert.Equal(free - 1, cars.Parking._parkingVisualModel!.VisuallyAvailableSurfaceSlots);
         Assert.True(car.peopleInside[0].GetPeopleView().Node.ActiveSelf);
         Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_car_park_zone_runs_on_its_own_controller_which_reads_the_car_parks_book()
+    {
+        var world = Boot();
+        var market = world.FindComponent<MarketSystem>()!;
+        Assert.Null(market.FindController(MarketModel.ParkingId));
+        Assert.True(market.LevelUpGenerator(MarketModel.ParkingId, false));
+        market.RefreshGeneratorControllers();
+        var zone = Assert.IsType<ParkingController>(market.FindController(MarketModel.ParkingId));
+        var cars = (CarSystem)world.FindComponent<GameplaySystem>()!.CarSystem!;
+        Assert.Same(cars.Parking, zone._parkingView);
+        Assert.Equal(cars.Parking!.TotalSlotsCount, zone.TotalSlotsCount);
+        Assert.True(zone.TotalSlotsCount > 0);
+        Assert.Equal(0, zone.OccupancyRate);
+
+        Lessons(world).SpawnCar();
+        Assert.Equal(1f / zone.TotalSlotsCount, zone.OccupancyRate, 4);
     }
 }
