@@ -76,6 +76,8 @@ public sealed class ParkTrafficTests : IDisposable
         var cars = world.FindComponent<GameplaySystem>()!.CarSystem as CarSystem;
         Assert.NotNull(cars?.Parking);
         int free = cars!.Parking!._parkingVisualModel!.VisuallyAvailableSurfaceSlots;
+        var counter = cars.Parking._parkingVisualModel.UsageDisplayer!._label!;
+        Assert.Equal(free.ToString(), counter.Text);
         var carNode = Lessons(world).SpawnCar();
         Assert.NotNull(carNode);
         var car = Assert.Single(cars.ActiveCars.Values);
@@ -86,6 +88,7 @@ public sealed class ParkTrafficTests : IDisposable
         Assert.True(car.IsCarParked);
         Assert.True(stepped);
         Assert.Equal(free - 1, cars.Parking._parkingVisualModel!.VisuallyAvailableSurfaceSlots);
+        Assert.Equal((free - 1).ToString(), counter.Text);
         Assert.True(car.peopleInside[0].GetPeopleView().Node.ActiveSelf);
         Assert.Empty(world.Problems.Entries);
     }
