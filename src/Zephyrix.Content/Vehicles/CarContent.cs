@@ -82,7 +82,7 @@ public static class CarContent
             slot.ParkedPoint = Point(world, slot.Node, "Parked", new Vector3(BayX(i), 0, bay));
             slot.WalkPoint = Point(world, slot.Node, "Walk", new Vector3(BayX(i) + 1, 0, bay + 2.4f));
         }
-        layout.UsageDisplayer = UsageCounter(world, root, new Vector3(ParkMap.Parking.X, 3.2f, bay + 1.2f));
+        layout.UsageDisplayer = UsageCounter(world, root, new Vector3(ParkMap.Parking.X, 2.5f, ParkMap.Parking.Z));
         for (int q = 0; q < 3; q++)
             world.CreateNode("Queue " + q, root).AddComponent<ParkingQueueSlot>().Transform.Position = new Vector3(
                 west - 4 - 4.5f * q,
@@ -98,7 +98,7 @@ public static class CarContent
         var node = world.CreateNode("Usage Counter", parent);
         node.Transform.Position = at;
         var text = node.AddComponent<TextMesh>();
-        text.CharacterSize = 0.03f;
+        text.CharacterSize = 0.06f;
         text.FontSize = 48;
         text.Anchor = TextAnchor.MiddleCenter;
         text.Color = Palette.White;
