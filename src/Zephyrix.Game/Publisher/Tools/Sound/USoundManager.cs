@@ -122,6 +122,9 @@ public static class USoundManager
     public static USoundChannel? Play(string name, Action? callback) =>
         Prop(name) is { } entry ? Group(entry)?.Play(entry, callback) : null;
 
+    public static USoundChannel? Play(string name, System.Numerics.Vector3 position) =>
+        Prop(name) is { } entry ? Group(entry)?.Play(entry, position) : null;
+
     public static USoundChannel? Play(string name, Zephyrix.Engine.Scenes.Transform follow) =>
         Prop(name) is { } entry ? Group(entry)?.Play(entry, null, follow) : null;
 
