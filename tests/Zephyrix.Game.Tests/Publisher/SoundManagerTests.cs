@@ -80,4 +80,21 @@ public sealed class SoundManagerTests : IDisposable
             .ToArray();
         Assert.Equal([1f, 0.5f, 0f], gains);
     }
+
+    [Fact]
+    public void An_early_load_is_taken_once_it_has_finished_and_a_clip_is_never_loaded_twice()
+    {
+        var entry = UDataManager.Find<UDataSoundProp>("name", "Fanfare").Single();
+        USoundManager.LoadSoundAsync("Fanfare");
+        var pending = entry.pendingLoad;
+        Assert.NotNull(pending);
+        Assert.Null(USoundManager.GetAudioClip("Fanfare"));
+        world.Step(1 / 60f);
+        Assert.True(pending.isDone);
+        USoundManager.LoadSound("Fanfare");
+        Assert.Equal(("fanfare", null), (USoundManager.GetAudioClip("Fanfare")?.Name, entry.pendingLoad));
+        // With a clip at hand no further load starts.
+        USoundManager.LoadSoundAsync("Fanfare");
+        Assert.Null(entry.pendingLoad);
+    }
 }
