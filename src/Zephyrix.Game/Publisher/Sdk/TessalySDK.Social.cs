@@ -83,6 +83,8 @@ public sealed partial class TessalySDK
             return false;
         }
         mUpdateNicknameCallback = callback;
+        if (Ads.PlatManager.IsEditor)
+            return new Tes_Editor(this).UpdateNickName(nickName, phoneNum, IsNameOK);
         User.updateUserInfo(nickName, phoneNum, (_, answer) => IsNameOK(answer));
         return true;
     }
