@@ -95,6 +95,21 @@ public sealed class EditorRequestTests : IDisposable
         Assert.Equal("channel_id=9999999&app_id=225&guid=&uid=&version=1&unlock=1&nickname=Rook&phone=", form);
     }
 
+    [Theory]
+    [InlineData("{\"status\":5}")]
+    [InlineData("not an answer")]
+    [InlineData("")]
+    public void A_rename_answer_that_is_neither_yes_nor_no_refuses_the_name(string answer)
+    {
+        PublisherSettings.ApiHost = ApiHost;
+        server.Files["user/updateUser"] = Encoding.UTF8.GetBytes(answer);
+        world.CreateNode("ServerTest").AddComponent<Zephyrix.Game.Publisher.Sdk.ServerTest.UServerTest>();
+        var answers = new List<bool>();
+        sdk.UpdateNickName("Rook", "", answers.Add);
+        WorldFixture.StepUntil(world, () => answers.Count == 1);
+        Assert.Equal([false], answers);
+    }
+
     [Fact]
     public void Without_a_test_helper_a_rename_is_taken_at_once_and_nothing_is_sent()
     {
