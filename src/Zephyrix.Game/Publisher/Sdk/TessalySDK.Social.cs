@@ -109,6 +109,17 @@ public sealed partial class TessalySDK
 
     public void shareWeiXin(int score, Action<bool>? callback) => mOnShareResult = callback;
 
+    /// <summary>Messenger sharing is not offered here: nothing is shared and neither callback runs.</summary>
+    public void ShareToWechat(
+        bool isShareFriend,
+        string title,
+        string desc,
+        string iconUrl,
+        string shareUrl,
+        Action? onSuccess,
+        Action? onFailure
+    ) { }
+
     public void ShareoWXCallback(string text) => mOnShareResult?.Invoke(text == "1");
 
     public bool IsCanShareWX() => false;
