@@ -92,7 +92,7 @@ public sealed class EditorRequestTests : IDisposable
         WorldFixture.StepUntil(world, () => answers.Count == 1);
         Assert.Equal([true], answers);
         Assert.True(server.Posted["user/updateUser"].TryDequeue(out var form));
-        Assert.Equal("channel_id=9999999&app_id=225&guid=&uid=&version=1&unlock=1&nickname=Rook&phone=", form);
+        Assert.Equal("channel_id=9999999&app_id=225&guid=123456789&uid=123456789&version=1&unlock=1&nickname=Rook&phone=", form);
     }
 
     [Theory]
@@ -108,6 +108,30 @@ public sealed class EditorRequestTests : IDisposable
         sdk.UpdateNickName("Rook", "", answers.Add);
         WorldFixture.StepUntil(world, () => answers.Count == 1);
         Assert.Equal([false], answers);
+    }
+
+    [Fact]
+    public void In_the_editor_the_account_answers_its_own_fixed_values()
+    {
+        Assert.Equal(
+            ("pc", "123456789", "9999999", "help_pc", "about_pc", "CN", "ZH", 1, true),
+            (
+                User.getNickName(),
+                User.getUid(),
+                User.getChannelId(),
+                User.getHelp(),
+                User.getAbout(),
+                User.getCountry(),
+                User.getLanguage(),
+                User.getNeverReadMailNum(),
+                User.isInstallFB()
+            )
+        );
+        var answers = new List<string?>();
+        User.getCDKey("SPRING", (text, items) => answers.Add(text + (items is null ? "/none" : "/list")));
+        User.getRankData(answers.Add);
+        Assert.Equal(["/none", ""], answers);
+        Assert.Equal(7, User.getRemoteLongParam("anything", 7));
     }
 
     [Fact]
