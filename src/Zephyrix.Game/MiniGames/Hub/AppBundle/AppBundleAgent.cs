@@ -247,7 +247,10 @@ public static class AppBundleAgent
 
     static void Ended(World world, string log, Action complete, string? toast)
     {
-        LogError(world, log);
+        if (toast is null)
+            LogError(world, log);
+        else
+            world.Log.Error("[AppBundle] " + log);
         complete();
         if (toast is not null)
             ShowDownloadErrorTip(toast);
@@ -282,5 +285,6 @@ public static class AppBundleAgent
 
     public static void ShowDownloadErrorTip(string text) => UIManager.showAlertTip(text);
 
-    public static void LogError(World world, string message) => world.Log.Error("[AppBundle] " + message);
+    /// <summary>The delivery's trace line; kept at info level so that each progress report carries no stack.</summary>
+    public static void LogError(World world, string message) => world.Log.Info("[AppBundle] " + message);
 }
