@@ -117,6 +117,23 @@ public sealed class FlyingPackTests : IDisposable
     }
 
     [Fact]
+    public void Cancelling_the_download_from_its_tip_charges_nothing_and_gives_the_menu_back()
+    {
+        var park = OpenPark();
+        park.Menu.PlaySmallGame();
+        Run(park.World, 0.3f);
+        var tip = UIAssetBundleDownloadTip.instance!;
+        Assert.Equal(FlyingPack.Name, tip.packName);
+        tip.OnClickClose();
+        Run(park.World, 2);
+        Assert.False(tip.Node.ActiveInHierarchy);
+        Assert.False(park.Device.AssetPacks.IsInstalled(FlyingPack.Name));
+        Assert.Equal(5, park.Coins);
+        Assert.True(park.Menu.isCanClickStartBtn);
+        Assert.Contains("取消下载", UIManager.RecentTips);
+    }
+
+    [Fact]
     public void A_corrupt_installed_pack_ends_the_entry_with_the_coin_given_back_and_the_park_running()
     {
         var park = OpenPark();
