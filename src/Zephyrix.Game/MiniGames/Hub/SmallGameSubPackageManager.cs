@@ -172,14 +172,10 @@ public static class SmallGameSubPackageManager
         var copy = world.Instantiate(builtIn, holder);
         copy.Name = name;
         foreach (var component in copy.GetComponentsInChildren<Component>(includeInactive: true))
-            if (!IsEngineComponent(component))
+            if (!Packs.ExportScriptData.IsEngineComponent(component))
                 world.DestroyImmediate(component);
         return copy;
     }
-
-    /// <summary>Components the engine provides stay with a template's shape; the game's own travel as data.</summary>
-    public static bool IsEngineComponent(Component component) =>
-        component.GetType().Namespace?.StartsWith("Zephyrix.Engine", StringComparison.Ordinal) == true;
 
     /// <summary>
     /// In pack mode a game's assets come from its opened pack first; what the pack does not carry (the art,
