@@ -128,8 +128,36 @@ public static class HeroScreensBinder
             };
         }
 
+        Postcards? ShareAlbum()
+        {
+            album.postcards = world.FindComponent<DataController>(includeInactive: true)?.Postcards;
+            if (viewer is not null)
+                viewer.postcards = album.postcards;
+            return album.postcards;
+        }
+        void OpenAlbum()
+        {
+            ShareAlbum();
+            hub.ShowMenu(album);
+        }
+        if (hub.emailTipSystem is { } mail)
+        {
+            mail.ShowPhotoAlbumPanel = OpenAlbum;
+            mail.ShowCheckPhoto = () =>
+            {
+                if (viewer is not null && ShareAlbum() is { } cards && NewestCard(cards) is { } card)
+                {
+                    viewer.Init(card, album.Picture(card), cards.isPhotoOwned(card.itemId), null);
+                    hub.Popups?.ShowPopup(viewer, 0.2f);
+                }
+                else
+                    OpenAlbum();
+            };
+        }
+
         if (hub._mainMenu is not { } hud)
             return;
+        hud.CommandCenterRequested += () => hub.ShowMenu(center);
         HudButton(screen, hud.Node, "HeroButton", "hero", "HeroMenuTitle", 240, () => ShowHeroMenu(hub, menu, hud.heroMenu_heroId));
         HudButton(screen, hud.Node, "CommandCenterButton", "star", "CommandCenterShort", 930, () => hub.ShowMenu(center));
         HudButton(screen, hud.Node, "SignInButton", "gift", "SignInTitle", 470, () =>
@@ -137,13 +165,16 @@ public static class HeroScreensBinder
             signIn.daily = world.FindComponent<DataController>(includeInactive: true)?.Daily;
             hub.ShowMenu(signIn);
         });
-        HudButton(screen, hud.Node, "AlbumButton", "mail", "AlbumTitle", 700, () =>
-        {
-            album.postcards = world.FindComponent<DataController>(includeInactive: true)?.Postcards;
-            if (viewer is not null)
-                viewer.postcards = album.postcards;
-            hub.ShowMenu(album);
-        });
+        HudButton(screen, hud.Node, "AlbumButton", "mail", "AlbumTitle", 700, OpenAlbum);
+    }
+
+    /// <summary>The card the envelope announces: the first whose reward is still to collect, else the last that arrived.</summary>
+    static PostcardAttr? NewestCard(Postcards cards)
+    {
+        int id = cards.allNewPhotoUnCollect.Count > 0 ? cards.allNewPhotoUnCollect[0]
+            : cards.allNewPhotoItem.Count > 0 ? cards.allNewPhotoItem[^1]
+            : 0;
+        return cards.m_PostcardDic.GetValueOrDefault(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     static void ShowHeroMenu(UISystem hub, HeroMenu menu, int heroId)
