@@ -408,6 +408,30 @@ public static class HeroScreens
         return pool;
     }
 
+    /// <summary>The HUD's column of dispatch requests on the right, under the top bar: a bubble with the hero's face each.</summary>
+    public static DispatchTaskList TaskList(ScreenBuilder screen, Node hud)
+    {
+        var ui = screen.Kit;
+        var column = ui.Group(hud.GetComponent<RectTransform>()!, "DispatchTasks", Place.TopRight(30, 420, 180, 600));
+        var list = column.Node.AddComponent<DispatchTaskList>();
+        list.Portrait = i => HeroPortraits.Of(screen.World).Get(i);
+        var item = ui.IconButton(column, "DispatchTask", "bubble", new Place(new(0.5f, 1), new(0, 0), new(170, 170), new(0.5f, 1)));
+        if (item.TargetGraphic is Image face)
+        {
+            face.Sprite = ui.Skin.Bubble;
+            face.Type = ImageType.Sliced;
+        }
+        var portrait = screen.World.CreateNode("Portrait", item.Node).AddComponent<Image>();
+        portrait.Node.Layer = Layers.UI;
+        portrait.PreserveAspect = true;
+        portrait.RaycastTarget = false;
+        Stretch(portrait.RectTransform, 20);
+        ui.Badge(item, "!", 54);
+        item.Node.SetActive(false);
+        list.template = item.Node;
+        return list;
+    }
+
     public static DispatchProgressSystem Bubbles(ScreenBuilder screen)
     {
         var ui = screen.Kit;

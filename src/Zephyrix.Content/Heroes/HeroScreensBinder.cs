@@ -8,6 +8,7 @@ using Zephyrix.Game.Data.Hub;
 using Zephyrix.Game.Data.Items;
 using Zephyrix.Game.Data.Tables;
 using Zephyrix.Game.Heroes;
+using Zephyrix.Game.Heroes.Dispatch;
 using Zephyrix.Game.Ui.Heroes;
 using Zephyrix.Game.Ui.Hub;
 using Zephyrix.Game.Widgets.Heroes;
@@ -93,9 +94,18 @@ public static class HeroScreensBinder
             requests.RegisterWidget(requestTemplate);
         requests.CanShow = () => !hub.HasMenuVisible;
         hub.Changed += () => requests.SetAllWidgetsActive(!hub.HasMenuVisible);
+        var taskList = hub._mainMenu is { } taskHud ? HeroScreens.TaskList(screen, taskHud.Node) : null;
+        if (taskList is not null)
+            taskList.OpenDialog = (request, send) =>
+            {
+                if (request.missTarget is { } target)
+                    hub._worldCameraMovement?.FocusOnWorldPointAnimated(target.Position, 0.3f, null, true);
+                hub.ShowMenu(dispatcher);
+                dispatcher.InitDialog(request.curmissionAttr?.guideDialog ?? "", send, request.curmissionAttr);
+            };
         heroes.dispatchManager = new Zephyrix.Game.Heroes.Dispatch.HeroDispatchManager(heroes)
         {
-            bubbles = requests,
+            bubbles = taskList is null ? requests : new DispatchRequestViews(requests, taskList.AsView()),
             crowd = new DispatchCrowd(parts.People),
             // Requests start once the lead hero has flown a mission and the park's profits tutorial is done.
             CanOffer = () => heroes.getheroById(HeroSystem.LeadHero)?.isDispatchedMission == true
