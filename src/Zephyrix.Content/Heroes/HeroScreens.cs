@@ -415,7 +415,7 @@ public static class HeroScreens
         var column = ui.Group(hud.GetComponent<RectTransform>()!, "DispatchTasks", Place.TopRight(30, 420, 180, 600));
         var list = column.Node.AddComponent<DispatchTaskList>();
         list.Portrait = i => HeroPortraits.Of(screen.World).Get(i);
-        var item = ui.IconButton(column, "DispatchTask", "bubble", new Place(new(0.5f, 1), new(0, 0), new(170, 170), new(0.5f, 1)));
+        var item = ui.IconButton(column, "DispatchTask", "hero", new Place(new(0.5f, 1), new(0, 0), new(170, 170), new(0.5f, 1)));
         if (item.TargetGraphic is Image face)
         {
             face.Sprite = ui.Skin.Bubble;
