@@ -412,7 +412,7 @@ public static class HeroScreens
     public static DispatchTaskList TaskList(ScreenBuilder screen, Node hud)
     {
         var ui = screen.Kit;
-        var column = ui.Group(hud.GetComponent<RectTransform>()!, "DispatchTasks", Place.TopRight(30, 420, 180, 600));
+        var column = ui.Group(hud.GetComponent<RectTransform>()!, "DispatchTasks", Place.TopRight(30, 560, 180, 600));
         var list = column.Node.AddComponent<DispatchTaskList>();
         list.Portrait = i => HeroPortraits.Of(screen.World).Get(i);
         var item = ui.IconButton(column, "DispatchTask", "hero", new Place(new(0.5f, 1), new(0, 0), new(170, 170), new(0.5f, 1)));

@@ -66,8 +66,11 @@ public sealed class DispatchTaskList : Component
     void Layout()
     {
         for (int i = 0; i < items.Count; i++)
+        {
+            items[i].Item.Name = "Task" + i;
             if (items[i].Item.GetComponent<RectTransform>() is { } rect)
                 rect.AnchoredPosition = new Vector2(0, -i * itemSpacing);
+        }
     }
 
     sealed class View(DispatchTaskList list) : IDispatchRequestBubbles
