@@ -9,6 +9,8 @@ using Zephyrix.Game.Data.Items;
 using Zephyrix.Game.Data.Tables;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Heroes.Dispatch;
+using Zephyrix.Game.Heroes.Photo;
+using Zephyrix.Game.Data.Prefs;
 using Zephyrix.Game.Ui.Heroes;
 using Zephyrix.Game.Ui.Hub;
 using Zephyrix.Game.Widgets.Heroes;
@@ -50,11 +52,16 @@ public static class HeroScreensBinder
         center.items = complete.items;
         var photo = HeroScreens.Photo(screen, canvas);
         photo.heroSystem = heroes;
-        menu.OpenPhoto = id =>
+        var camera = new CameraGate(ProjectContext.Ensure(world).Container.TryResolve<IKeyValueStore>(out var plain) ? plain : null)
         {
-            hub.ShowMenu(photo);
-            photo.Init(id);
+            ShowPopup = (firstAsk, ask) => hub.Popups?.ShowRequestPermissionPopup(firstAsk, ask),
         };
+        menu.OpenPhoto = id =>
+            camera.Enter(() =>
+            {
+                hub.ShowMenu(photo);
+                photo.Init(id);
+            });
         heroes.OpenNewHeroMenu = (model, param) =>
         {
             newHero.Init(model, param);
