@@ -51,6 +51,7 @@ public static class HeroScreens
         menu.portrait.Node.Layer = Layers.UI;
         Stretch(menu.portrait.RectTransform, 10);
         menu.portrait.PreserveAspect = true;
+        menu.heroSlideRect = head.GetComponent<RectTransform>();
         menu.prevButton = ui.IconButton(head, "PrevButton", "arrow", Place.Left(40, 130, 130, 60));
         // The arrow icon points right: the previous-hero arrow is its mirror image.
         menu.prevButton.Transform.LocalScale = new Vector3(-1, 1, 1);

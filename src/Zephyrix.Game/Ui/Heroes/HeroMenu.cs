@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
@@ -67,8 +68,15 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     /// <summary>Opens the camera-photo scene on the hero; bound by the photo scene.</summary>
     public Action<int>? OpenPhoto;
 
+    /// <summary>Where a horizontal swipe switches heroes; the whole screen when unset.</summary>
+    public RectTransform? heroSlideRect;
+
+    /// <summary>Share of the screen's width a swipe must cover to switch heroes.</summary>
+    public const float SwipeShare = 0.15f;
+
     public int heroMenu_heroId { get; private set; }
     float lastSwitch = -10;
+    Vector2? swipeStart;
 
     public HeroAttribute? CurrentHero => heroSystem?.getheroById(heroMenu_heroId);
 
@@ -87,9 +95,30 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
 
     public void Update()
     {
-        if (IsVisible)
-            RefreshCountdown();
+        if (!IsVisible)
+            return;
+        RefreshCountdown();
+        TrackSwipe(World.Input);
     }
+
+    /// <summary>A swipe that starts and ends in the slide area and crosses 15 % of the width: right shows the previous hero, left the next.</summary>
+    void TrackSwipe(Engine.Input.InputState input)
+    {
+        if (input.PointerPressed)
+            swipeStart = InSlideArea(input.PointerPosition) ? input.PointerPosition : null;
+        if (!input.PointerReleased || swipeStart is not { } start)
+            return;
+        swipeStart = null;
+        var end = input.PointerPosition;
+        float dx = end.X - start.X;
+        bool blocked = uiSystem is { } ui && (ui.HasPopupVisible || ui.IsAnyTutorialRunning());
+        if (blocked || !InSlideArea(end) || MathF.Abs(dx) <= SwipeShare * input.ScreenSize.X || MathF.Abs(dx) < MathF.Abs(end.Y - start.Y))
+            return;
+        Switch(dx > 0 ? -1 : +1);
+    }
+
+    bool InSlideArea(Vector2 point) =>
+        heroSlideRect is not { } area || RectTransformUtility.RectangleContainsScreenPoint(area, point);
 
     public void ShowNext() => Switch(+1);
 
