@@ -39,6 +39,8 @@ public static class HeroScreensBinder
         var menu = HeroScreens.Menu(screen, canvas);
         menu.heroSystem = heroes;
         menu.wallet = hub.Wallet;
+        menu.taskClocks.Add(new RescueTaskClock(world, heroes));
+        menu.taskClocks.Add(new ParadeTaskClock(world));
         var newHero = HeroScreens.NewHero(screen, canvas);
         newHero.heroSystem = heroes;
         var complete = HeroScreens.Complete(screen, canvas);
