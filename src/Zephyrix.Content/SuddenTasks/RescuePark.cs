@@ -169,6 +169,7 @@ public static class RescuePark
             Status = status,
             Bubbles = TaskScreens.Bubbles(screen, 3),
             Camera = world.FindComponent<CameraMovementController>(includeInactive: true),
+            Heroes = heroes,
             TvTarget = target,
             Text = Text,
             HeroName = HeroName,
@@ -179,10 +180,25 @@ public static class RescuePark
         dialog.Sound = sound;
         dialog.Toast = Zephyrix.Game.Publisher.Tools.Ui.UIManager.showAlertTip;
         dialog.Dispatch = screens.TryDispatch;
+        dialog.Heroes = heroes;
+        dialog.Bus = ProjectContext.Ensure(world).Container.TryResolve<Zephyrix.Game.Kernel.Messaging.IMessageBus>(out var bus) ? bus : null;
+        BindMissionDialog(parts, dialog);
         complete.Pay = (reward, hero) => Pay(parts, heroes, reward, hero);
         complete.Collected += (_, hero) => sound("Tap_HighFive");
         screens.Wire();
         return screens;
+    }
+
+    /// <summary>A hero's mission offered by the assistant opens the dispatcher in its mission form.</summary>
+    static void BindMissionDialog(ParkSceneParts parts, SelkaDialogPanel dialog)
+    {
+        if (parts.World.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true) is not { } data)
+            return;
+        data.ShowDispatchSelkaDialog = (hero, mission) =>
+        {
+            parts.Hub.ShowMenu(dialog);
+            dialog.InitDialog(hero, mission, null, null);
+        };
     }
 
     /// <summary>Money and gems fly to the HUD and are credited; anything else is the hero's experience.</summary>

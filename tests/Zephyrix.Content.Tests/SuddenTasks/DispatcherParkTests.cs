@@ -1,0 +1,105 @@
+using Zephyrix.Content.Kernel;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Data.Hub;
+using Zephyrix.Game.Heroes;
+using Zephyrix.Game.Heroes.States;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.SuddenTasks;
+using Zephyrix.Game.Tutorials;
+using Zephyrix.Game.Ui.Heroes;
+using Zephyrix.Game.Ui.Tasks;
+
+namespace Zephyrix.Content.Tests.SuddenTasks;
+
+/// <summary>The dispatcher's dialog in the park: sending a hero on its mission, re-rolls, and heroes who cannot go.</summary>
+public sealed class DispatcherParkTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-dispatcher-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    World Boot()
+    {
+        var first = Open(frames: 300);
+        var lessons = (TutorialSystem)first.FindComponent<GameplaySystem>()!.TutorialSystem!;
+        foreach (var lesson in Enum.GetValues<ParkETutorial>())
+            lessons.Complete(lesson);
+        first.Preferences.FlushNow();
+        return Open(frames: 600);
+    }
+
+    World Open(int frames)
+    {
+        var world = new World(new WorldOptions { Seed = 5 });
+        world.UseDataFolder(DataFolder.Open(folder));
+        GameContent.Install(world);
+        world.Scenes.Load(0);
+        Run(world, frames);
+        return world;
+    }
+
+    static void Run(World world, int frames)
+    {
+        for (int frame = 0; frame < frames; frame++)
+            world.Step(1 / 60f);
+    }
+
+    /// <summary>Taps through the lines until the roulette has stopped and the dispatch button shows.</summary>
+    static void TapToRoulette(World world, SelkaDialogPanel dialog)
+    {
+        for (int tap = 0; tap < 40 && !dialog.selkaDialogIsEnd; tap++)
+        {
+            dialog.OnclickContinue();
+            Run(world, 2);
+        }
+        Run(world, 60 * 6);
+        Assert.True(dialog.isCanStartRoll);
+    }
+
+    [Fact]
+    public void A_mission_offer_types_spins_onto_its_hero_refuses_a_reroll_with_nobody_free_and_sends_the_hero()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        var rook = heroes.getheroById(0)!;
+        var mission = heroes.GetHeroMissionByType(rook, 0)!;
+        world.FindComponent<DataController>(includeInactive: true)!.ShowDispatchSelkaDialog!(rook, mission);
+        var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
+        Assert.True(dialog.IsVisible);
+
+        TapToRoulette(world, dialog);
+        Assert.Equal(0, dialog.stopIndex);
+        Assert.Equal(0, dialog.CentreCard());
+        dialog.ReadyToRestart();
+        Assert.False(dialog.isRestartState);
+        Assert.Same(rook, dialog.curHero);
+
+        dialog.OnclickDisptach();
+        Assert.False(dialog.IsVisible);
+        Assert.IsType<HeroStateSend>(heroes.GetHeroModelByHeroid(0)!.CurrentState);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_rescue_whose_hero_is_on_a_mission_opens_the_hero_popup_and_keeps_the_dialog()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        var manager = world.FindComponent<HeroRescueManager>()!;
+        var scene = manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
+        Assert.NotNull(scene);
+        Assert.True(heroes.TrySendHero(0, 10101));
+        ((SuddenTaskScreens)manager.Screens!).ShowDispatcher(scene, freshStart: true);
+        var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
+        TapToRoulette(world, dialog);
+        Assert.Equal(0, dialog.stopIndex);
+
+        dialog.OnclickStartRescue();
+        Run(world, 30);
+        Assert.True(world.FindComponent<HeroIsBusyPopup>(includeInactive: true)!.IsVisible);
+        Assert.True(dialog.IsVisible);
+        Assert.False(scene.isStartRescue);
+        Assert.IsType<HeroStateSend>(heroes.GetHeroModelByHeroid(0)!.CurrentState);
+    }
+}
