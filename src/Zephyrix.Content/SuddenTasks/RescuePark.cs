@@ -92,6 +92,7 @@ public static class RescuePark
                 flags.canShowNextBuild = !blocked;
             }
             parts.Hub.WorldTapsBlocked = blocked;
+            parts.Hub.canShowNextBuild = !blocked;
         };
     }
 

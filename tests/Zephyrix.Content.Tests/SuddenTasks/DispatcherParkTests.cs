@@ -102,4 +102,33 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.False(scene.isStartRescue);
         Assert.IsType<HeroStateSend>(heroes.GetHeroModelByHeroid(0)!.CurrentState);
     }
+
+    [Fact]
+    public void A_dispatched_rescue_plays_the_show_with_the_build_prompt_and_world_taps_held_until_after_it()
+    {
+        var world = Boot();
+        var manager = world.FindComponent<HeroRescueManager>()!;
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        var scene = manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
+        Assert.NotNull(scene);
+        ((SuddenTaskScreens)manager.Screens!).ShowDispatcher(scene, freshStart: true);
+        var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
+        TapToRoulette(world, dialog);
+
+        dialog.OnclickStartRescue();
+        Assert.False(dialog.IsVisible);
+        Run(world, 30);
+        Assert.True(manager.Show!.IsShowing);
+        Assert.False(hub.canShowNextBuild);
+        Assert.True(hub.WorldTapsBlocked);
+        hub.ShowBuildTargetPopup("Build the next ride!", 2, () => { });
+        Assert.True(hub.shouldShowNextTip);
+
+        for (int second = 0; second < 30 && manager.Show.IsInputBlocked; second++)
+            Run(world, 60);
+        Assert.False(manager.Show.IsInputBlocked);
+        Assert.True(hub.canShowNextBuild);
+        Assert.True(scene.isStartRescue);
+        Assert.Empty(world.Problems.Entries);
+    }
 }

@@ -435,6 +435,14 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
             RequestClose();
     }
 
+    /// <summary>After a rescue is dispatched world taps stay off: the hero's show, which holds them, has begun.</summary>
+    public override void LoseFocus()
+    {
+        if (isSuccesRescue && quest is not null)
+            return;
+        base.LoseFocus();
+    }
+
     public override void OnCloseWithESC()
     {
         this_rescuebase?.StartFreeState();
