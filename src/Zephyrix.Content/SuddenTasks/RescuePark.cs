@@ -185,6 +185,11 @@ public static class RescuePark
         dialog.Bus = ProjectContext.Ensure(world).Container.TryResolve<Zephyrix.Game.Kernel.Messaging.IMessageBus>(out var bus) ? bus : null;
         BindMissionDialog(parts, dialog);
         complete.Pay = (reward, hero) => Pay(parts, heroes, reward, hero);
+        if (world.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true) is { } data)
+        {
+            complete.postcards = () => data.Postcards;
+            complete.postcardChance = data.sudenTaskRate;
+        }
         complete.Collected += (_, hero) => sound("Tap_HighFive");
         screens.Wire();
         return screens;

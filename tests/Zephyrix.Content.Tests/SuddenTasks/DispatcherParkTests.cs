@@ -104,7 +104,7 @@ public sealed class DispatcherParkTests : IDisposable
     }
 
     [Fact]
-    public void A_dispatched_rescue_plays_the_show_with_the_build_prompt_and_world_taps_held_until_after_it()
+    public void A_dispatched_rescue_holds_the_build_prompt_and_world_taps_through_the_show_and_its_high_five_grants_the_postcard()
     {
         var world = Boot();
         var manager = world.FindComponent<HeroRescueManager>()!;
@@ -129,6 +129,19 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.False(manager.Show.IsInputBlocked);
         Assert.True(hub.canShowNextBuild);
         Assert.True(scene.isStartRescue);
+
+        scene.EndRescueInstant();
+        for (int second = 0; second < 60 && !scene.IsRescueComplete; second++)
+            Run(world, 60);
+        Assert.True(scene.IsRescueComplete);
+        var postcards = world.FindComponent<DataController>(includeInactive: true)!.Postcards!;
+        Assert.False(postcards.isPhotoOwned(20301));
+        ((SuddenTaskScreens)manager.Screens!).Collect(scene, releaseHero: true);
+        var complete = world.FindComponent<SuddenTaskCompletePanel>(includeInactive: true)!;
+        Assert.True(complete.IsVisible);
+        complete.OnHighFive();
+        complete.OnHighFive();
+        Assert.True(postcards.isPhotoOwned(20301));
         Assert.Empty(world.Problems.Entries);
     }
 }
