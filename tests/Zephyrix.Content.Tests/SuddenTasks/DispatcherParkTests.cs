@@ -1,12 +1,8 @@
-using Zephyrix.Content.Kernel;
-using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Data.Hub;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Heroes.States;
-using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.SuddenTasks;
-using Zephyrix.Game.Tutorials;
 using Zephyrix.Game.Ui.Heroes;
 using Zephyrix.Game.Ui.Tasks;
 
@@ -15,35 +11,13 @@ namespace Zephyrix.Content.Tests.SuddenTasks;
 /// <summary>The dispatcher's dialog in the park: sending a hero on its mission, re-rolls, and heroes who cannot go.</summary>
 public sealed class DispatcherParkTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-dispatcher-").FullName;
+    readonly PastLessonsPark park = new();
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => park.Dispose();
 
-    World Boot()
-    {
-        var first = Open(frames: 300);
-        var lessons = (TutorialSystem)first.FindComponent<GameplaySystem>()!.TutorialSystem!;
-        foreach (var lesson in Enum.GetValues<ParkETutorial>())
-            lessons.Complete(lesson);
-        first.Preferences.FlushNow();
-        return Open(frames: 600);
-    }
+    World Boot() => park.Boot();
 
-    World Open(int frames)
-    {
-        var world = new World(new WorldOptions { Seed = 5 });
-        world.UseDataFolder(DataFolder.Open(folder));
-        GameContent.Install(world);
-        world.Scenes.Load(0);
-        Run(world, frames);
-        return world;
-    }
-
-    static void Run(World world, int frames)
-    {
-        for (int frame = 0; frame < frames; frame++)
-            world.Step(1 / 60f);
-    }
+    static void Run(World world, int frames) => PastLessonsPark.Run(world, frames);
 
     /// <summary>Taps through the lines until the roulette has stopped and the dispatch button shows.</summary>
     static void TapToRoulette(World world, SelkaDialogPanel dialog)
