@@ -157,6 +157,7 @@ public static class RescuePark
         var dialog = TaskScreens.Dialog(screen, canvas, HeroName);
         var complete = TaskScreens.Complete(screen, canvas);
         var status = TaskScreens.Status(screen, canvas);
+        status.heroes = heroes;
         status.PlayVideo = (placement, done) => Zephyrix.Game.Publisher.Ads.ParkPaymentManager.PlayVideo(placement, 0, 0, done);
         var target = new RenderTarget("TaskTv", TvWidth, TvHeight);
         var screens = new SuddenTaskScreens
@@ -184,6 +185,7 @@ public static class RescuePark
         dialog.Heroes = heroes;
         dialog.Bus = ProjectContext.Ensure(world).Container.TryResolve<Zephyrix.Game.Kernel.Messaging.IMessageBus>(out var bus) ? bus : null;
         BindMissionDialog(parts, dialog);
+        BindHeroMenuRow(world, screen, screens, language);
         complete.Pay = (reward, hero) => Pay(parts, heroes, reward, hero);
         if (world.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true) is { } data)
         {
@@ -193,6 +195,27 @@ public static class RescuePark
         complete.Collected += (_, hero) => sound("Tap_HighFive");
         screens.Wire();
         return screens;
+    }
+
+    /// <summary>
+    /// While a hero's own task waits (quest 20001 + its index), the hero menu shows its row; the row's start
+    /// closes the menu and opens the task's TV.
+    /// </summary>
+    static void BindHeroMenuRow(World world, ScreenBuilder screen, SuddenTaskScreens screens, Language language)
+    {
+        if (world.FindComponent<Zephyrix.Game.Ui.Heroes.HeroMenu>(includeInactive: true) is not { } menu)
+            return;
+        var row = TaskScreens.HeroMenuRow(screen, menu.Node.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!);
+        row.Text = key => language.Get(key, "UI");
+        row.ShowTaskIcon = (image, icon) => image.Sprite = screen.Kit.Skin.Icon(Zephyrix.Content.Kit.Screens.UiSkin.HasIcon(icon) ? icon : "quests");
+        menu.HeroShown += hero =>
+        {
+            var scene = screens.Manager.GetRunning(SuddenTaskScreens.FirstQuestId + hero.id);
+            var waiting = scene is { isStartRescue: false, IsRescueComplete: false, _quest: not null };
+            row.Node.SetActive(waiting);
+            if (waiting)
+                row.RefreshSuddenTaskItem(menu, scene!._quest!, () => screens.OpenTv(scene), _ => scene.StopFreeState());
+        };
     }
 
     /// <summary>A hero's mission offered by the assistant opens the dispatcher in its mission form.</summary>

@@ -103,6 +103,13 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.False(manager.Show.IsInputBlocked);
         Assert.True(hub.canShowNextBuild);
         Assert.True(scene.isStartRescue);
+        var screens = (SuddenTaskScreens)manager.Screens!;
+        screens.OpenStatus(scene);
+        var rook = world.FindComponent<CandidateHero>(includeInactive: true)!;
+        Assert.True(rook.heroStateBusy!.ActiveSelf);
+        Assert.False(rook.heroStateReady!.ActiveSelf || rook.heroStateLocked!.ActiveSelf);
+        world.FindComponent<SuddenTaskDispatchPanel>(includeInactive: true)!.OnCloseWithESC();
+        Run(world, 30);
 
         scene.EndRescueInstant();
         for (int second = 0; second < 60 && !scene.IsRescueComplete; second++)
@@ -110,12 +117,41 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.True(scene.IsRescueComplete);
         var postcards = world.FindComponent<DataController>(includeInactive: true)!.Postcards!;
         Assert.False(postcards.isPhotoOwned(20301));
-        ((SuddenTaskScreens)manager.Screens!).Collect(scene, releaseHero: true);
+        screens.Collect(scene, releaseHero: true);
         var complete = world.FindComponent<SuddenTaskCompletePanel>(includeInactive: true)!;
         Assert.True(complete.IsVisible);
         complete.OnHighFive();
         complete.OnHighFive();
         Assert.True(postcards.isPhotoOwned(20301));
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_hero_menu_offers_the_heros_waiting_task_and_its_start_opens_the_tv()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        var manager = world.FindComponent<HeroRescueManager>()!;
+        var scene = manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
+        Assert.NotNull(scene);
+        var menu = world.FindComponent<HeroMenu>(includeInactive: true)!;
+        var row = world.FindComponent<SuddenTaskItemInHeroMenu>(includeInactive: true)!;
+
+        heroes.ShowHeroMenu(0);
+        Run(world, 10);
+        Assert.True(menu.IsVisible);
+        Assert.True(row.Node.ActiveInHierarchy);
+        Assert.Same(scene._quest, row.quest);
+        menu.ShowNext();
+        Assert.False(row.Node.ActiveSelf);
+        Run(world, 40);
+        menu.ShowPrevious();
+        Assert.True(row.Node.ActiveSelf);
+
+        row.OnclickSend();
+        Run(world, 30);
+        Assert.False(menu.IsVisible);
+        Assert.True(world.FindComponent<SuddenlyTaskPanel>(includeInactive: true)!.IsVisible);
         Assert.Empty(world.Problems.Entries);
     }
 }

@@ -41,6 +41,9 @@ public sealed class SuddenTaskScreens : IRescueScreens
 
     readonly Dictionary<HeroRescueBase, SuddenTaskBubble> bubbleOf = [];
 
+    /// <summary>The quest of hero 0; hero k's own task is this plus k.</summary>
+    public const int FirstQuestId = 20001;
+
     public void Wire()
     {
         if (Strip is not null)
