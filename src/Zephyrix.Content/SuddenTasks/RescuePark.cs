@@ -50,6 +50,8 @@ public static class RescuePark
         var links = Links(parts, clock, heroes);
         manager.Init(links, Quests(container));
         manager.PeopleFactory = scene => Visitor(world, scene);
+        if (heroes is not null)
+            manager.LendHero = index => heroes.OnSetHeroTryUse(index);
         manager.PoseFigure = (figure, motion) => Pose(figure, motion);
         var language = Language.Of(world);
         var audio = container.TryResolve<AudioSystem>(out var a) ? a : null;
