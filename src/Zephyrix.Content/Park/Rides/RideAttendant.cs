@@ -9,8 +9,12 @@ static class RideAttendant
 {
     public const string Name = "RideAttendant";
 
-    public static void Register(World world) =>
-        world.Resources.RegisterTemplate(GeneratorVisualModel.WorkerFolder + Name, Build);
+    /// <summary>Registers the model once per world; every ride built asks for it.</summary>
+    public static void Register(World world)
+    {
+        if (!world.Resources.HasTemplate(GeneratorVisualModel.WorkerFolder + Name))
+            world.Resources.RegisterTemplate(GeneratorVisualModel.WorkerFolder + Name, Build);
+    }
 
     static Node Build(World world)
     {

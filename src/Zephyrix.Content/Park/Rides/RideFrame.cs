@@ -27,6 +27,7 @@ static class RideFrame
         behaviour.Worker.Transform.LocalPosition = at;
         behaviour.Worker.Transform.LocalRotation = MathX.Euler(0, 160, 0);
         behaviour.workerPrefabNames.Add(RideAttendant.Name);
+        RideAttendant.Register(world);
     }
 
     public static Node Root(World world, Node parent, string name, Vector3 at, float yaw)
