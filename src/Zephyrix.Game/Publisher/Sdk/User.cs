@@ -194,6 +194,16 @@ public static class User
 
     public static void sendFBEvent(string eventName) => CallQuietly("sendFBEvent", eventName, "");
 
+    /// <summary>An event with named values, sent as one JSON object text.</summary>
+    public static void sendFBEvent(string eventName, Dictionary<string, string>? datas) =>
+        CallQuietly(
+            "sendFBEvent",
+            eventName,
+            Newtonsoft.Json.Linq.JObject.FromObject(datas ?? []).ToString(Newtonsoft.Json.Formatting.None)
+        );
+
+    public static void sendFBEvent(string eventName, double value) => CallQuietly("sendFBValueEvent", eventName, value);
+
     public static void uploadRankScore(int score, Action<string>? result)
     {
         if (Editor)

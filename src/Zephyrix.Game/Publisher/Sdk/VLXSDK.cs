@@ -262,7 +262,18 @@ public static partial class VLXSDK
 
     public static void sendCompletedTutorialEvent() => User.sendFBEvent("fb_mobile_tutorial_completion");
 
-    public static void sendCompleLevelEvent(int level) => User.sendFBEvent("fb_mobile_level_achieved");
+    public static void sendCompleLevelEvent(int level) =>
+        User.sendFBEvent(
+            "fb_mobile_level_achieved",
+            new Dictionary<string, string> { ["fb_level"] = level.ToString(CultureInfo.InvariantCulture) }
+        );
+
+    public static void sendFBEvent(string eventName) => User.sendFBEvent(eventName);
+
+    public static void sendFBEvent(string eventName, Dictionary<string, string>? datas) =>
+        User.sendFBEvent(eventName, datas);
+
+    public static void sendFBEvent(string eventName, double value) => User.sendFBEvent(eventName, value);
 
     public static void showTestToast(string message) => User.showTestToast(message);
 
