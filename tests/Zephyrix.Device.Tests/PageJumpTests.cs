@@ -151,3 +151,26 @@ public sealed class PackageListTests : IDisposable
         Assert.Equal(shown, TessalyManager.Instance!.tessalySDK!.IsShowLottery());
     }
 }
+
+[Collection("publisher statics")]
+public sealed class SocialCallTests : IDisposable
+{
+    readonly PhoneFixture phone = new();
+
+    public void Dispose() => phone.Dispose();
+
+    [Fact]
+    public void Sharing_and_invitations_are_answered_once_by_the_device()
+    {
+        phone.Boot();
+        var shared = new List<bool>();
+        var invited = new List<int>();
+        VLXSDK.ShareFacebook(shared.Add, "park.png");
+        VLXSDK.sendGameRequest("Come to my park", invited.Add);
+        phone.Step(3);
+        // This device shares nothing and invites nobody, but it does answer.
+        Assert.Equal([false], shared);
+        Assert.Equal([0], invited);
+        Assert.Null(phone.World.Find("Share_Facebook_Callback_"));
+    }
+}

@@ -277,6 +277,40 @@ public static partial class VLXSDK
 
     public static void showTestToast(string message) => User.showTestToast(message);
 
+    public static void ShareFacebook(Action<bool>? result, string imagePath) => User.shareFackbook(result, imagePath);
+
+    public static void ShareFacebookDynmic(Action<bool>? result) => User.shareFackbook(result, "dynmic");
+
+    public static void jumpToFBPage(string url) => User.jumpToFBPage(url);
+
+    public static void jumpToQX() => User.jumpToQX();
+
+    public static void sendGameRequest(string message, Action<int>? result) => User.sendGameRequest(message, result);
+
+    public static void sendJoinGroupPageShowLog() => User.sendJoinGroupPageShow();
+
+    public static void ShowNative(
+        int position,
+        int xOfLeft,
+        int yOfBottom,
+        int sizeOfHeight,
+        Action<bool>? result,
+        int bgColor
+    ) => push.ShowNative(position, xOfLeft, yOfBottom, sizeOfHeight, result, bgColor);
+
+    public static void ShowNativeHorizontalCenter(
+        int position,
+        int yOfBottom,
+        int sizeOfHeight,
+        Action<bool>? result,
+        int bgColor
+    ) => ShowNative(position, -1, yOfBottom, sizeOfHeight, result, bgColor);
+
+    public static void ShowNative2(int position, int x, int y, int width, int height, Action<bool>? result, int bgColor) =>
+        push.ShowNative2(position, x, y, width, height, result, bgColor);
+
+    public static void HideNative() => push.HideNative();
+
     public static void delPush(List<int>? ids, Action<int>? result)
     {
         if (ids is null || ids.Count == 0)
