@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Platform.Bridge;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Publisher.Sdk;
 
@@ -172,5 +173,19 @@ public sealed class SocialCallTests : IDisposable
         Assert.Equal([false], shared);
         Assert.Equal([0], invited);
         Assert.Null(phone.World.Find("Share_Facebook_Callback_"));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_storage_refusal_shows_the_tip_only_when_the_games_files_no_longer_load(bool loads, bool tip)
+    {
+        phone.Boot();
+        if (loads)
+            phone.World.Resources.Register("Probe/sample", Zephyrix.Engine.Assets.TextAsset.FromText("sample", "ok"));
+        VLXSDK.checkObbStoragePermission("Probe/sample", "Please allow storage");
+        phone.World.Bridge.Post("SDKLinkUI", "RefuseStoragePermission", "");
+        phone.Step(3);
+        Assert.Equal(tip, phone.Device.Overlays.CurrentDialog is not null);
     }
 }

@@ -311,6 +311,40 @@ public static partial class VLXSDK
 
     public static void HideNative() => push.HideNative();
 
+    /// <summary>
+    /// Makes sure the game's own files still load once the player refuses storage: when a refusal comes (or
+    /// has come) and the sample resource no longer loads, the player is shown the tip.
+    /// </summary>
+    public static void checkObbStoragePermission(string testRes, string tips)
+    {
+        var world = PublisherWorld.Require();
+        if (PlatManager.IsEditor && !CanLoad(world, testRes))
+            world.Log.Error("资源加载失败， 请确认checkObbStoragePermission接口传的testRes资源存在[" + testRes + "]");
+        OnRefuseStoragePermissionEvent += () =>
+        {
+            world.Log.Error("OnRefuseStoragePermissionEvent...");
+            if (!CanLoad(world, testRes))
+                User.showTipsDialog(tips);
+        };
+    }
+
+    static bool CanLoad(Zephyrix.Engine.Scenes.World world, string name)
+    {
+        try
+        {
+            var resources = world.Resources;
+            return resources.HasTemplate(name)
+                || resources.TryLoad<Zephyrix.Engine.Assets.TextAsset>(name, out _)
+                || resources.TryLoad<Zephyrix.Engine.Rendering.Texture2D>(name, out _)
+                || resources.TryLoad<Zephyrix.Engine.Audio.AudioClip>(name, out _);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or InvalidCastException)
+        {
+            world.Log.Error("Exception: " + e.Message);
+            return false;
+        }
+    }
+
     public static void delPush(List<int>? ids, Action<int>? result)
     {
         if (ids is null || ids.Count == 0)
