@@ -52,6 +52,7 @@ public static class HeroScreensBinder
         center.heroSystem = heroes;
         center.marketSystem = parts.Market;
         center.items = complete.items;
+        center.PlaySmallGame = game => world.FindComponent<Zephyrix.Content.MiniGames.BoothTaps>(includeInactive: true)?.Open?.Invoke(game);
         var photo = HeroScreens.Photo(screen, canvas);
         photo.heroSystem = heroes;
         var camera = new CameraGate(ProjectContext.Ensure(world).Container.TryResolve<IKeyValueStore>(out var plain) ? plain : null)
