@@ -55,10 +55,10 @@ public static class HeroScreensBinder
         center.PlaySmallGame = game => world.FindComponent<Zephyrix.Content.MiniGames.BoothTaps>(includeInactive: true)?.Open?.Invoke(game);
         var photo = HeroScreens.Photo(screen, canvas);
         photo.heroSystem = heroes;
-        var camera = new CameraGate(ProjectContext.Ensure(world).Container.TryResolve<IKeyValueStore>(out var plain) ? plain : null)
-        {
-            ShowPopup = (firstAsk, ask) => hub.Popups?.ShowRequestPermissionPopup(firstAsk, ask),
-        };
+        var plainStore = ProjectContext.Ensure(world).Container.TryResolve<IKeyValueStore>(out var plain) ? plain : null;
+        var camera = PermissionGate.Camera(plainStore);
+        camera.ShowPopup = (firstAsk, ask) => hub.Popups?.ShowRequestPermissionPopup(firstAsk, ask);
+        photo.SaveGate = PermissionGate.Storage(plainStore).Enter;
         menu.OpenPhoto = id =>
             camera.Enter(() =>
             {
