@@ -168,7 +168,11 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
             ShowBusy(model);
         else
             ShowMissions(hero);
+        HeroShown?.Invoke(hero);
     }
+
+    /// <summary>Raised once the menu is filled for a hero; the hero's own sudden task adds its row then.</summary>
+    public event Action<HeroAttribute>? HeroShown;
 
     void ShowLocked(HeroAttribute hero)
     {
