@@ -74,4 +74,29 @@ public sealed class MissionLoopTests
         Assert.Equal(HeroStateSend.State_Complete, send.curState);
         Assert.Equal(0f, f.Model(2).Transform.Position.Y, 2);
     }
+
+    [Fact]
+    public void A_repair_curve_is_walked_by_distance_in_its_direction_and_patrol_groups_list_their_zones()
+    {
+        var hop = new HeroRepairBezierInfo { curve = [Vector3.Zero, new(10, 0, 0)], isReverse = true };
+        hop.Reset();
+        Assert.Equal(new Vector3(6, 0, 0), hop.GetPointAtDistance(4));
+        Assert.False(hop.IsComplete());
+        Assert.Equal(new Vector3(0, 0, 0), hop.GetPointAtDistance(100));
+        Assert.True(hop.IsComplete());
+        hop.Reset();
+        Assert.False(hop.IsComplete());
+
+        var f = new HeroFixture();
+        var patrol = f.World.CreateNode("Patrol").AddComponent<MarketHeroPatrolGroup>();
+        var first = f.World.CreateNode("Fruit", patrol.Node);
+        f.World.CreateNode("Zone0", first).AddComponent<Zephyrix.Game.Park.View.WalkZone>();
+        var hidden = f.World.CreateNode("Zone1", first);
+        hidden.AddComponent<Zephyrix.Game.Park.View.WalkZone>();
+        hidden.SetActive(false);
+        var second = f.World.CreateNode("Bakery", patrol.Node);
+        f.World.CreateNode("Zone0", second).AddComponent<Zephyrix.Game.Park.View.WalkZone>();
+        patrol.walkZonesGroup = [first, second];
+        Assert.Equal([2, 1], patrol.GetWalkZonesByMarketLevel().Select(z => z.Length));
+    }
 }

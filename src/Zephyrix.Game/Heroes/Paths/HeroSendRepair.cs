@@ -22,6 +22,35 @@ public sealed class HeroRepairBezierInfo
 {
     public Vector3[] curve = [];
     public bool isReverse;
+    PolyCurve? walker;
+    float travelled;
 
     public IReadOnlyList<Vector3> Points => isReverse ? [.. curve.Reverse()] : curve;
+
+    /// <summary>Back to the start of the curve in its direction.</summary>
+    public void Reset()
+    {
+        walker = new PolyCurve(Points);
+        travelled = 0;
+    }
+
+    /// <summary>Moves on by <paramref name="deltaDis"/> metres and returns the new point.</summary>
+    public Vector3 GetPointAtDistance(float deltaDis)
+    {
+        walker ??= new PolyCurve(Points);
+        travelled = MathF.Min(walker.Length, travelled + MathF.Max(0, deltaDis));
+        return walker.At(walker.Length <= 0 ? 1 : travelled / walker.Length);
+    }
+
+    /// <summary>The flat heading at the current point.</summary>
+    public Quaternion GetCurrentRotation()
+    {
+        walker ??= new PolyCurve(Points);
+        float t = walker.Length <= 0 ? 1 : travelled / walker.Length;
+        var ahead = walker.At(MathF.Min(1, t + 0.01f)) - walker.At(MathF.Max(0, t - 0.01f));
+        ahead.Y = 0;
+        return ahead.LengthSquared() < 1e-8f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(ahead.X, ahead.Z));
+    }
+
+    public bool IsComplete() => walker is not null && travelled >= walker.Length;
 }
