@@ -98,5 +98,14 @@ public sealed class MissionLoopTests
         f.World.CreateNode("Zone0", second).AddComponent<Zephyrix.Game.Park.View.WalkZone>();
         patrol.walkZonesGroup = [first, second];
         Assert.Equal([2, 1], patrol.GetWalkZonesByMarketLevel().Select(z => z.Length));
+
+        var hero = f.World.CreateNode("Hero");
+        var shadow = f.World.CreateNode("Shadow").AddComponent<HeroShadow>();
+        shadow.HideShadow();
+        shadow.ShowShadow(hero.Transform);
+        hero.Transform.Position = new Vector3(4, 0, 2);
+        f.World.Step(1 / 30f);
+        Assert.True(shadow.Node.ActiveSelf);
+        Assert.Equal(hero.Transform.Position, shadow.Transform.Position);
     }
 }
