@@ -82,8 +82,15 @@ public static class HeroScreensBinder
             hub.ShowMenu(dispatcher);
             dispatcher.InitDialog(cell, onClose);
         };
+        // A request answered from the task list has had its line already: the take-off does not repeat it.
+        MissionAttr? spokenForRequest = null;
         heroes.DispatchDialog = (_, mission) =>
         {
+            if (mission == spokenForRequest)
+            {
+                spokenForRequest = null;
+                return;
+            }
             if (hub.HasMenuVisible || hub.HasPopupVisible)
                 return;
             hub.ShowMenu(dispatcher);
@@ -111,6 +118,7 @@ public static class HeroScreensBinder
                 if (request.missTarget is { } target)
                     hub._worldCameraMovement?.FocusOnWorldPointAnimated(target.Position, 0.3f, null, true);
                 hub.ShowMenu(dispatcher);
+                spokenForRequest = request.curmissionAttr;
                 dispatcher.InitDialog(request.curmissionAttr?.guideDialog ?? "", send, request.curmissionAttr);
             };
         heroes.dispatchManager = new Zephyrix.Game.Heroes.Dispatch.HeroDispatchManager(heroes)
