@@ -61,10 +61,13 @@ public static class HeroPark
         if (lessons is not null)
             lessons.Heroes ??= new TutorialHeroes(heroes);
         if (world.FindComponent<DataController>(includeInactive: true)?.Timers is { } timers)
+            // Without a lesson point the lead hero goes to mission point 0, where his first lesson's mission ends.
             timers.moveFirstHero = () =>
             {
-                if (lessons?.Controller?.rookMissFinishPoint is { } point)
-                    heroes.TestHeroMove(HeroSystem.LeadHero, point.Transform.Position);
+                var point = lessons?.Controller?.rookMissFinishPoint?.Transform.Position
+                    ?? heroes.heroSendDataArray.FirstOrDefault()?.TargetPosition;
+                if (point is { } at)
+                    heroes.TestHeroMove(HeroSystem.LeadHero, at);
             };
     }
 
