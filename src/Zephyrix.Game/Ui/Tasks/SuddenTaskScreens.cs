@@ -180,6 +180,7 @@ public sealed class SuddenTaskScreens : IRescueScreens
 
     public void Forget(HeroRescueBase scene)
     {
+        Hub.GetMainMenu()?.ShouldHideAssist(scene.id);
         if (scene._quest is { } quest)
             Strip?.HideSuddenTask(quest);
         if (bubbleOf.Remove(scene, out var bubble))
@@ -235,6 +236,8 @@ public sealed class SuddenTaskScreens : IRescueScreens
         scene.SetModel([hero]);
         if (scene._quest is { } quest)
             Strip?.HideSuddenTask(quest);
+        // The assistant's tip for this task would lead back to a task already under way.
+        Hub.GetMainMenu()?.ShouldHideAssist(scene.id);
         scene.StartRescue();
         Heroes?.dispatchManager?.OnDestroyDispatchItemByHero(hero);
         return true;
