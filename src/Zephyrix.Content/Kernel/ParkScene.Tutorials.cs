@@ -41,6 +41,7 @@ public static partial class ParkScene
             SelectionSource = () => world.FindComponent<ParkWorldInstaller>()?.Select,
             IsPopupVisible = () => parts.Hub.HasPopupVisible,
             DynamicModel = () => parts.Market.GameDynamicModel,
+            HeroesSource = () => container.TryResolve<ITutorialHeroes>(out var heroes) ? heroes : null,
         };
         var controller = TutorialCanvas.Build(world);
         controller.System = system;
@@ -49,14 +50,19 @@ public static partial class ParkScene
         controller._pointer!.MessageBus = system.Bus;
         controller.tutorialCustomerPoint.AddRange(StandingPointNodes(world, controller.Node));
         system.Controller = controller;
-        AddFlow(world, controller, FirstAttractionFlow.Tutorial, FirstAttractionFlow.Build());
+        foreach (var (tutorial, _, build) in Lessons)
+            AddFlow(world, controller, tutorial, build());
+        BindTutorialVehicles(system, parts);
+        BindTutorialSeams(system, parts);
 
         parts.Gameplay.TutorialSystem = system;
         parts.Market.tutorialSystem = system;
         if (world.FindComponent<DataController>(includeInactive: true) is { } data)
             data.TutorialSystem = system;
         parts.Hub.IsAnyTutorialRunning = () => system.IsAnyTutorialRunning;
-        parts.Hub.IsCollectProfitsTutorialFinished = () => system.IsCompleted(ParkETutorial.收集场馆奖励);
+        // The first lesson leans on the HUD and its menus, so they stay open but while the profits lesson plays.
+        parts.Hub.IsCollectProfitsTutorialFinished = () =>
+            system.IsCompleted(ParkETutorial.收集场馆奖励) || system.Controller?.IsPlaying(ParkETutorial.收集场馆奖励) != true;
         parts.Hub.MessageBus ??= system.Bus;
         if (parts.Hub._buildingMenuNew is { } building && system.Bus is { } b)
             building.ClickBuildPart1Event += () => b.Notify(new ClickBuildPart1Event());
@@ -80,10 +86,56 @@ public static partial class ParkScene
                     .Select(t => new Tutorial
                     {
                         Id = t,
-                        Steps = t == FirstAttractionFlow.Tutorial ? FirstAttractionFlow.Steps : 0,
+                        Steps = Lessons.FirstOrDefault(l => l.Tutorial == t).Steps,
                     }),
             ],
         };
+
+    /// <summary>Each lesson the park teaches, with its step count and flow.</summary>
+    static readonly (ParkETutorial Tutorial, int Steps, Func<FlowGraph> Build)[] Lessons =
+    [
+        (BuilderHeroFlow.Tutorial, BuilderHeroFlow.Steps, BuilderHeroFlow.Build),
+        (FirstAttractionFlow.Tutorial, FirstAttractionFlow.Steps, FirstAttractionFlow.Build),
+        (DispatchFlow.Tutorial, DispatchFlow.Steps, DispatchFlow.Build),
+        (MissionRewardFlow.Tutorial, MissionRewardFlow.Steps, MissionRewardFlow.Build),
+        (RideProfitsFlow.Tutorial, RideProfitsFlow.Steps, RideProfitsFlow.Build),
+        (ParadeCarFlow.Tutorial, ParadeCarFlow.Steps, ParadeCarFlow.Build),
+        (RescueFlow.Tutorial, RescueFlow.Steps, RescueFlow.Build),
+        (SpecialVisitorFlow.Tutorial, SpecialVisitorFlow.Steps, SpecialVisitorFlow.Build),
+    ];
+
+    /// <summary>The trains, cars and money vans the lessons send, from the park's traffic.</summary>
+    static void BindTutorialVehicles(TutorialSystem system, ParkSceneParts parts)
+    {
+        var gameplay = parts.Gameplay;
+        system.SpawnTutorialTrain = n => (gameplay.TrainSystem as Zephyrix.Game.Vehicles.TrainSystem)?.TutorialSpawnTrain(n);
+        system.SpawnNormalCar = () =>
+            (gameplay.CarSystem as Zephyrix.Game.Vehicles.Cars.CarSystem)?.CreateNormalCarWithPeople(1).View.Node;
+        system.SpawnParkedMoneyVan = () =>
+            (gameplay.MoneyVanSystem as Zephyrix.Game.Vehicles.Vans.MoneyVanSystem)?.SpawnVan()?.Node;
+    }
+
+    /// <summary>
+    /// What the HUD and the ride signs ask of the lessons: when the rescue and special-visitor lessons are due,
+    /// whether the opening is over so the build sign may be tapped, and whether the profits lesson is over so
+    /// the signs' fingers may show.
+    /// </summary>
+    static void BindTutorialSeams(TutorialSystem system, ParkSceneParts parts)
+    {
+        if (parts.Hub.GetMainMenu() is { } hud)
+        {
+            hud.CheckShouldSuddenTask = system.CheckShouldSuddenTask;
+            hud.CheckShouldNPC = system.CheckShouldNPC;
+            hud.IsNpcTutorialDue = () => !system.IsAnyTutorialRunning && system.ShouldStartTutorial(ParkETutorial.NPC引导);
+        }
+        foreach (var sign in parts.World.FindComponents<Zephyrix.Game.Widgets.GeneratorBuildSystem>(includeInactive: true))
+        {
+            sign.IsOpeningTutorialComplete = () => system.IsCompleted(ParkETutorial.开场);
+            sign.IsCollectProfitsFinished = () => system.IsCompleted(ParkETutorial.收集场馆奖励);
+        }
+        foreach (var bubble in parts.World.FindComponents<Zephyrix.Game.Widgets.GeneratorProfitsWidget>(includeInactive: true))
+            bubble.IsCollectProfitsFinished = () => system.IsCompleted(ParkETutorial.收集场馆奖励);
+    }
 
     static void AddFlow(World world, TutorialsController controller, ParkETutorial tutorial, FlowGraph graph)
     {

@@ -49,3 +49,39 @@ public sealed class WaitUntilSiteReady : TutorialAction
             Finish();
     }
 }
+
+/// <summary>
+/// Sends the flow to its "Absent" state when the park lacks what the lesson shows (its heroes, a scene part or
+/// the button it points at): such a lesson counts as learnt rather than waiting for a tap that cannot come.
+/// </summary>
+public sealed class SkipWhenAbsent : TutorialAction
+{
+    public const string Absent = "Absent";
+    public Func<TutorialSystem, bool> Present = static _ => true;
+    public string ElementName = "";
+
+    protected override void OnEnter()
+    {
+        Finish();
+        bool missing = !Present(TutorialSystem) || (ElementName.Length > 0 && World.Find(ElementName) is null);
+        if (missing)
+            Runner.SendEvent(Absent);
+    }
+}
+
+/// <summary>The end of a lesson: it is stored as learnt, its after-effects run and the next due lesson starts.</summary>
+public sealed class FinishLesson : TutorialAction
+{
+    public ParkETutorial Tutorial;
+
+    protected override void OnEnter()
+    {
+        TutorialSystem.UnlockInput();
+        TutorialSystem.HideUiPointerImmeidate();
+        TutorialSystem.Controller?.HideMask();
+        TutorialSystem.FinishTutorial(Tutorial);
+        TutorialSystem.AfterFinish(Tutorial);
+        Finish();
+        TutorialSystem.Gameplay?.ChechShouldStartTutorial();
+    }
+}

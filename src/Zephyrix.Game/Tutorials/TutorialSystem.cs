@@ -43,8 +43,16 @@ public sealed partial class TutorialSystem : IParkTutorials
     /// <summary>The park's market, for the attraction and build-count rules.</summary>
     public MarketSystem? Market { get; set; }
 
-    /// <summary>The hero roster, for the hero rules and the hero steps.</summary>
-    public ITutorialHeroes? Heroes { get; set; }
+    ITutorialHeroes? _heroes;
+
+    /// <summary>The hero roster, for the hero rules and the hero steps; found through its source on first use.</summary>
+    public ITutorialHeroes? Heroes
+    {
+        get => _heroes ??= HeroesSource?.Invoke();
+        set => _heroes = value;
+    }
+
+    public Func<ITutorialHeroes?>? HeroesSource { get; set; }
 
     /// <summary>The player's dynamic model, whose progress records replay into the tutorials.</summary>
     public Func<GameDynamicModel?> DynamicModel { get; set; } = static () => null;
@@ -169,10 +177,14 @@ public sealed partial class TutorialSystem : IParkTutorials
 
     public void Complete(int tutorial) => Complete((ParkETutorial)tutorial);
 
-    /// <summary>The evidence that a tutorial's lesson has already happened.</summary>
+    /// <summary>
+    /// The evidence that a tutorial's lesson has already happened. A park without heroes cannot teach the hero
+    /// lessons, so they count as learnt there rather than holding back the lessons after them.
+    /// </summary>
     public bool ShouldBeCompleted(ParkETutorial id) =>
         id switch
         {
+            ParkETutorial.解锁角色 or ParkETutorial.派遣任务 or ParkETutorial.收集任务奖励 when Heroes is null => true,
             ParkETutorial.解锁角色 => (Heroes?.HeroLevel(BuilderHeroItem) ?? 0) > 0,
             ParkETutorial.建造场馆 => Market is { HasModel: true } m
                 && m.GetModel().zones.TryGetValue(FruitZone, out var fruit)

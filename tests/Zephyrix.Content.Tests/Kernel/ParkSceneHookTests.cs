@@ -39,10 +39,11 @@ public sealed class ParkSceneHookTests : IDisposable
 
         // The lesson starts once the park's opening has shown the HUD.
         var runner = world.FindComponent<TutorialsController>(includeInactive: true)!;
-        for (int frame = 0; frame < 60 * 20 && runner.CurrentTutorial == ParkETutorial.None; frame++)
+        // The short opening comes first and hands over to the first lesson by itself.
+        for (int frame = 0; frame < 60 * 20 && runner.CurrentTutorial != ParkETutorial.建造场馆; frame++)
             world.Step(1 / 60f);
         Assert.Equal(ParkETutorial.建造场馆, runner.CurrentTutorial);
-        Assert.True(runner.System!.IsCompleted(ParkETutorial.收集场馆奖励));
+        Assert.False(runner.System!.IsCompleted(ParkETutorial.收集场馆奖励));
         Assert.False(runner.System.IsCompleted(ParkETutorial.建造场馆));
     }
 }

@@ -79,7 +79,7 @@ public class TableTests
     }
 
     [Fact]
-    public void A_broken_download_is_deleted_with_a_log_line_and_the_built_in_table_serves()
+    public void A_broken_download_is_kept_aside_with_a_log_line_and_the_built_in_table_serves()
     {
         using var f = new TableFixture();
         f.BuiltIn("items", TableFixture.Items);
@@ -90,8 +90,10 @@ public class TableTests
         var rows = new List<Item>();
         Assert.True(f.Files.loadConfig("items", ref rows));
         Assert.False(File.Exists(path));
+        Assert.Equal("<ArrayOfItem><Item><itemId>1</itemId>", File.ReadAllText(path + ".unreadable-download"));
         Assert.Equal(3, rows.Count);
         Assert.True(f.World.Log.Contains("could not be read"));
+        Assert.True(f.World.Log.Contains("kept as"));
     }
 
     [Fact]
@@ -109,6 +111,15 @@ public class TableTests
         var none = new List<Item>();
         f.Files.loadConfig("tiny", ref none);
         Assert.Empty(none);
+    }
+
+    [Fact]
+    public void Texts_take_the_publishers_des_form_and_come_back_with_the_same_key()
+    {
+        // Made with a stock command-line DES-CBC tool, key and vector "park2026".
+        Assert.Equal("dEZcJN6R6/mJS5w9jHwoPw==", LTool.EncryptStr("Zephyrix Park", "park2026"));
+        Assert.Equal("Zephyrix Park", LTool.DecryptStr("dEZcJN6R6/mJS5w9jHwoPw==", "park2026"));
+        Assert.Equal("摩天轮", LTool.DecryptStr(LTool.EncryptStr("摩天轮", "abcdefgh"), "abcdefgh"));
     }
 }
 

@@ -87,4 +87,31 @@ public sealed class TutorialRulesTests
         // A lesson without a record is never complete, so it stays due where its rule says so.
         Assert.False(new TutorialFixture().System.IsCompleted(ParkETutorial.开场));
     }
+
+    [Fact]
+    public void Without_a_hero_roster_the_hero_lessons_count_as_learnt_and_the_profits_lesson_is_reachable()
+    {
+        var f = AllNine();
+        f.System.Heroes = null;
+        foreach (var t in new[] { ParkETutorial.解锁角色, ParkETutorial.派遣任务, ParkETutorial.收集任务奖励 })
+        {
+            Assert.False(f.System.ShouldStartTutorial(t));
+            Assert.True(f.System.IsCompleted(t));
+        }
+        f.System.Complete(ParkETutorial.开场);
+        f.System.Complete(ParkETutorial.建造场馆);
+        Assert.True(f.System.ShouldStartTutorial(ParkETutorial.收集场馆奖励));
+    }
+
+    [Fact]
+    public void A_roster_found_late_is_asked_for_on_use_and_then_decides_the_hero_lessons()
+    {
+        var f = AllNine();
+        var roster = f.HeroRoster;
+        f.System.Heroes = null;
+        f.System.HeroesSource = () => roster;
+        Assert.True(f.System.ShouldStartTutorial(ParkETutorial.解锁角色));
+        roster.BuilderLevel = 1;
+        Assert.False(f.System.ShouldStartTutorial(ParkETutorial.解锁角色));
+    }
 }

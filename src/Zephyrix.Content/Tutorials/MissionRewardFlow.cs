@@ -1,0 +1,26 @@
+using Zephyrix.Engine.Flows;
+using Zephyrix.Game.Tutorials;
+using Zephyrix.Game.Tutorials.Actions;
+
+namespace Zephyrix.Content.Tutorials;
+
+/// <summary>
+/// Rook is back from his first mission: his bubble waits to be tapped, he high-fives the player and the lesson
+/// ends at once, so quitting after the high-five still leaves the park playable.
+/// </summary>
+public static class MissionRewardFlow
+{
+    public const ParkETutorial Tutorial = ParkETutorial.收集任务奖励;
+    public const int Steps = 2;
+
+    public static FlowGraph Build()
+    {
+        var f = new FlowGraph("MissionReward");
+        f.State("Check").Needs(s => s.Heroes is not null && s.Stage is not null).OnFinished("Bubble");
+        f.State("Bubble").Do(new TutoShowDispatchBubble()).Do(Lesson.Line("TUTORIAL_REWARD_1")).OnFinished("Collect");
+        f.State("Collect").Do(new UnlockInput()).On("Click/MissionComplete", "Done");
+        f.State("Done").Step(Tutorial, Steps).OnFinished("End");
+        Lesson.End(f, Tutorial);
+        return f;
+    }
+}

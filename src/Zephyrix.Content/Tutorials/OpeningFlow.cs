@@ -1,0 +1,32 @@
+using Zephyrix.Engine.Flows;
+using Zephyrix.Game.Tutorials;
+using Zephyrix.Game.Tutorials.Actions;
+
+namespace Zephyrix.Content.Tutorials;
+
+/// <summary>
+/// The park's first moments: the first train rolls in with
+/// visitors who gather on the plaza, and Rook flies in. It asks for no tap, so the first lesson follows at once.
+/// </summary>
+public static class OpeningFlow
+{
+    public const ParkETutorial Tutorial = ParkETutorial.开场;
+    public const int Steps = 3;
+
+    /// <summary>Seconds the train and the gathering crowd hold the camera before the first lesson speaks.</summary>
+    public const float Arrival = 2.5f;
+
+    public static FlowGraph Build()
+    {
+        var f = new FlowGraph("Opening");
+        f.State("Rumble")
+            .Do(new SpawnTrain { customerCount = 4 })
+            .Do(new TutorialCreatPeople { peopleCount = 4 })
+            .Step(Tutorial, 1)
+            .OnFinished("Arrive");
+        f.State("Arrive").Do(new RookFlyIn()).Wait(Arrival).Step(Tutorial, 2).OnFinished("Gather");
+        f.State("Gather").Do(new AllCustomerMoveIn()).Step(Tutorial, Steps).OnFinished("End");
+        Lesson.End(f, Tutorial);
+        return f;
+    }
+}

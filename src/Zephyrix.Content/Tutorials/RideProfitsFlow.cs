@@ -1,0 +1,36 @@
+using Zephyrix.Engine.Flows;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Tutorials;
+using Zephyrix.Game.Tutorials.Actions;
+
+namespace Zephyrix.Content.Tutorials;
+
+/// <summary>
+/// Money piles up at the first ride: the hand hovers over it and a coin bubble waits to be tapped. Nothing is
+/// locked, and a player who looks elsewhere is let go after a while.
+/// </summary>
+public static class RideProfitsFlow
+{
+    public const ParkETutorial Tutorial = ParkETutorial.收集场馆奖励;
+    public const int Steps = 2;
+
+    /// <summary>Coins the lesson's bubble pays, on top of what the ride earned.</summary>
+    public const int Bonus = 100;
+
+    /// <summary>Seconds the hand waits over the ride before the lesson ends by itself.</summary>
+    public const float Patience = 20;
+
+    public static FlowGraph Build()
+    {
+        var f = new FlowGraph("RideProfits").Variable<Node?>("FRUIT_SHOP", null);
+        f.State("Show")
+            .Do(new IsExistProfitsBubble { addMoney = Bonus })
+            .Do(new ShowWorldPointerOverElement { SceneElement = "FRUIT_SHOP", Offset = new(0, 6, 0) })
+            .Step(Tutorial, 1)
+            .OnFinished("Collect");
+        f.State("Collect").Wait(Patience).On("Click/CollectProfits", "Done").OnFinished("Done");
+        f.State("Done").Do(new HideWorldPointer()).Step(Tutorial, Steps).OnFinished("End");
+        Lesson.End(f, Tutorial);
+        return f;
+    }
+}

@@ -1,0 +1,117 @@
+using Zephyrix.Content.Tutorials;
+using Zephyrix.Engine.Flows;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.Tutorials;
+
+namespace Zephyrix.Content.Tests.Tutorials;
+
+public class LessonFlowTests
+{
+    /// <summary>A world with the tutorial service and runner, no park, and the given lessons' flows.</summary>
+    sealed class Lessons
+    {
+        public readonly World World = new(new WorldOptions { WallClock = new ManualTimeProvider(DateTimeOffset.UnixEpoch) });
+        public readonly TutorialSystem System;
+        public readonly List<int> Trains = [];
+
+        public Lessons(params (ParkETutorial id, int steps, Func<FlowGraph> build)[] lessons)
+        {
+            World.Scenes.Register(new SceneDefinition("Test", 0, (_, _) => { }));
+            World.Scenes.Load("Test");
+            var plain = new MemoryKeyValueStore();
+            var settings = new TutorialSettings
+            {
+                Tutorials = [.. lessons.Select(l => new Tutorial { Id = l.id, Steps = l.steps })],
+            };
+            System = new TutorialSystem(settings, plain, new PlayerUtils(plain, "test"), World.Log)
+            {
+                SpawnTutorialTrain = Trains.Add,
+            };
+            var runner = World.CreateNode("Tutorials").AddComponent<TutorialsController>();
+            runner.System = System;
+            System.Controller = runner;
+            foreach (var (id, _, build) in lessons)
+            {
+                var node = World.CreateNode(id.ToString(), runner.Node);
+                node.SetActive(false);
+                var flow = node.AddComponent<FlowRunner>();
+                flow.Graph = build();
+                runner._settings.Add(new TutorialsController.Setting(id, flow));
+            }
+            // The runner sets itself up on its first frame.
+            World.Step(1 / 60f);
+        }
+
+        public void Seconds(float s)
+        {
+            for (int i = 0; i < (int)MathF.Ceiling(s * 60); i++)
+                World.Step(1 / 60f);
+        }
+    }
+
+    public static TheoryData<ParkETutorial, int> NeedHeroesOrStage =>
+        new()
+        {
+            { BuilderHeroFlow.Tutorial, BuilderHeroFlow.Steps },
+            { DispatchFlow.Tutorial, DispatchFlow.Steps },
+            { MissionRewardFlow.Tutorial, MissionRewardFlow.Steps },
+            { ParadeCarFlow.Tutorial, ParadeCarFlow.Steps },
+            { RescueFlow.Tutorial, RescueFlow.Steps },
+            { SpecialVisitorFlow.Tutorial, SpecialVisitorFlow.Steps },
+        };
+
+    static Func<FlowGraph> FlowOf(ParkETutorial t) =>
+        t switch
+        {
+            ParkETutorial.解锁角色 => BuilderHeroFlow.Build,
+            ParkETutorial.派遣任务 => DispatchFlow.Build,
+            ParkETutorial.收集任务奖励 => MissionRewardFlow.Build,
+            ParkETutorial.解锁花车 => ParadeCarFlow.Build,
+            ParkETutorial.突发任务引导 => RescueFlow.Build,
+            _ => SpecialVisitorFlow.Build,
+        };
+
+    [Theory]
+    [MemberData(nameof(NeedHeroesOrStage))]
+    public void A_lesson_whose_heroes_or_scene_part_are_missing_ends_at_once_as_learnt(ParkETutorial lesson, int steps)
+    {
+        var park = new Lessons((lesson, steps, FlowOf(lesson)));
+        park.System.StartTutorial(lesson);
+        park.Seconds(0.1f);
+        Assert.True(park.System.IsCompleted(lesson));
+        Assert.False(park.System.IsAnyTutorialRunning);
+    }
+
+    [Fact]
+    public void The_opening_plays_by_itself_sends_one_train_and_ends_learnt()
+    {
+        var park = new Lessons((OpeningFlow.Tutorial, OpeningFlow.Steps, OpeningFlow.Build));
+        park.System.StartTutorial(OpeningFlow.Tutorial);
+        park.Seconds(OpeningFlow.Arrival / 2);
+        Assert.True(park.System.IsAnyTutorialRunning);
+        park.Seconds(OpeningFlow.Arrival);
+        Assert.Equal([4], park.Trains);
+        Assert.True(park.System.IsCompleted(OpeningFlow.Tutorial));
+        Assert.False(park.System.IsAnyTutorialRunning);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_profits_lesson_ends_on_the_collect_tap_or_lets_the_player_go_after_a_while(bool taps)
+    {
+        var park = new Lessons((RideProfitsFlow.Tutorial, RideProfitsFlow.Steps, RideProfitsFlow.Build));
+        park.System.StartTutorial(RideProfitsFlow.Tutorial);
+        park.Seconds(1);
+        Assert.True(park.System.IsAnyTutorialRunning);
+        if (taps)
+            park.System.Controller!.SendEventToController("Click/CollectProfits");
+        else
+            park.Seconds(RideProfitsFlow.Patience);
+        park.Seconds(0.1f);
+        Assert.True(park.System.IsCompleted(RideProfitsFlow.Tutorial));
+        Assert.False(park.System.IsAnyTutorialRunning);
+    }
+}
