@@ -1,4 +1,9 @@
+using Zephyrix.Engine.Injection;
+using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.Data.Saves;
 using Zephyrix.Game.Life;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.Tutorials;
 using Zephyrix.Content.Life;
 using Zephyrix.Game.ParkWorld.Selection;
 using Zephyrix.Content.Vehicles;
@@ -23,15 +28,27 @@ public static partial class ParkScene
         parts.People.Ships = ships;
         parts.Gameplay.TrainSystem = trains;
         parts.Gameplay.ShipSystem = ships;
+        UseParkingController(parts);
         var cars = new CarSystem(parts.World, parts.People);
         parts.Gameplay.CarSystem = cars;
         parts.Gameplay.ProcessDeleted += cars.ProcessDeletedCars;
         var vans = new MoneyVanSystem(parts.World, parts.Market) { _vansPool = [.. VanPool(parts)] };
         parts.Gameplay.MoneyVanSystem = vans;
         parts.Gameplay.Steps.MoneyVans += () => vans.Initialize(parts.Gameplay._gameStaticModel);
+        vans.Claimed += (van, amount) =>
+        {
+            parts.Market.VisualFeedback?.ShowMoneyFeedback(amount, van.VisualWorldPoint + new Vector3(0, 3, 0));
+            parts.Gameplay.MessageBus?.Notify(new MoneyVanClaimedEvent(van));
+        };
+        cars.PeopleSpawnedFromCar += (visitor, car) =>
+            parts.Gameplay.MessageBus?.Notify(new PeopleSpawnedFromCarEvent(visitor, car.View));
         var events = new MarketPeopleEventManager(parts.World, parts.Market, parts.People);
         parts.People.Events = events;
         parts.Gameplay.PausedWithPark.Add(events);
+        var prefs = ProjectContext.Ensure(parts.World).Container.TryResolve<PlayerUtils>(out var p) ? p : null;
+        if (prefs is not null)
+            parts.World.FindComponent<SaveSystem>(includeInactive: true)?.ownersToSave.Add(() => events.SaveData(prefs));
+        bool eventsRestored = false;
         // Staff are sent out only by those who ask for them; the park itself sends none.
         var staff = new MarketWorkerManager(parts.World);
         parts.World.Services.Set(staff);
@@ -45,11 +62,23 @@ public static partial class ParkScene
             trains.Init();
             ships.Init();
             if (EventSpots(parts) is { } group)
+            {
                 events.ResetMarketPeopleEvent(group);
+                // The scenes running when the park was last saved come back once, when the park opens.
+                if (!eventsRestored && prefs is not null)
+                    events.ReadData(prefs);
+                eventsRestored = true;
+            }
             if (Laid(parts, CarContent.Layout)?.GetComponent<ParkingVisualModel>() is { } layout)
             {
                 cars.Parking ??= layout.Node.AddComponent<ParkingView>();
-                cars.Parking.Load(layout, employees: 0);
+                var zone = parts.Market.FindController(Zephyrix.Game.Park.Market.MarketModel.ParkingId) as ParkingController;
+                cars.Parking.Load(layout, employees: zone?.GetParkingVisualLevel() ?? 0);
+                if (zone is not null)
+                {
+                    zone.Money = parts.Market.GetMoney;
+                    zone.Attach(cars.Parking);
+                }
             }
             if (Laid(parts, MarketWorkerManager.RoutesTemplate) is { } staffRoutes)
                 staff.ResetMarketWorker(staffRoutes, parts.Market.GetAvaiableZones());
@@ -59,6 +88,39 @@ public static partial class ParkScene
                 SelectController.eType.Clown,
                 c => c.GetComponentInParent<MarketClownView>()?.OnClick()
             );
+            (parts.Gameplay.SelectSystem as SelectSystem)?.Register(
+                SelectController.eType.MoneyVan,
+                c => c.GetComponentInParent<MoneyVanView>()?.OnTap()
+            );
+            if (parts.Gameplay.TutorialSystem is TutorialSystem lessons)
+                LendVehicles(lessons, trains, cars, vans);
+        };
+    }
+
+    /// <summary>The car park's zone is run by its own controller, which keeps the car park's book sized by its staff.</summary>
+    static void UseParkingController(ParkSceneParts parts)
+    {
+        if (parts.Root.GetComponentInChildren<GameObjectPool>(true) is not { } pool)
+            return;
+        int index = Array.FindIndex(pool.prefabs, p => p.Name == "ParkingController");
+        if (index < 0)
+            return;
+        var template = parts.World.CreateDetached("ParkingController");
+        template.AddComponent<ParkingController>();
+        template.AddComponent<Zephyrix.Game.Park.Zones.GeneratorView>();
+        pool.prefabs[index] = template;
+    }
+
+    /// <summary>The lessons that bring a car, a train or a parked van ask the park's traffic for them.</summary>
+    static void LendVehicles(TutorialSystem lessons, TrainSystem trains, CarSystem cars, MoneyVanSystem vans)
+    {
+        lessons.SpawnNormalCar = () => cars.Parking is null ? null : cars.CreateNormalCarWithPeople(1).View.Node;
+        lessons.SpawnTutorialTrain = count => trains.TutorialSpawnTrain(count);
+        lessons.SpawnParkedMoneyVan = () =>
+        {
+            var van = vans.SpawnVan();
+            van?.FinishTravelToParkingSlotInstantly();
+            return van?.Node;
         };
     }
 

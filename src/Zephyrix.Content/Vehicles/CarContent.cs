@@ -2,6 +2,7 @@ using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Shapes;
 using Zephyrix.Content.Park;
 using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Ui;
 using Zephyrix.Game.Vehicles;
 using Zephyrix.Game.Vehicles.Cars;
 using Zephyrix.Game.Vehicles.Parking;
@@ -81,6 +82,7 @@ public static class CarContent
             slot.ParkedPoint = Point(world, slot.Node, "Parked", new Vector3(BayX(i), 0, bay));
             slot.WalkPoint = Point(world, slot.Node, "Walk", new Vector3(BayX(i) + 1, 0, bay + 2.4f));
         }
+        layout.UsageDisplayer = UsageCounter(world, root, new Vector3(ParkMap.Parking.X, 2.5f, ParkMap.Parking.Z));
         for (int q = 0; q < 3; q++)
             world.CreateNode("Queue " + q, root).AddComponent<ParkingQueueSlot>().Transform.Position = new Vector3(
                 west - 4 - 4.5f * q,
@@ -88,6 +90,23 @@ public static class CarContent
                 road
             );
         return root;
+    }
+
+    /// <summary>The free-place count floating over the bays, white with a dark outline so it reads on any ground.</summary>
+    static ParkingUsageDisplayer UsageCounter(World world, Node parent, Vector3 at)
+    {
+        var node = world.CreateNode("Usage Counter", parent);
+        node.Transform.Position = at;
+        var text = node.AddComponent<TextMesh>();
+        text.CharacterSize = 0.06f;
+        text.FontSize = 48;
+        text.Anchor = TextAnchor.MiddleCenter;
+        text.Color = Palette.White;
+        text.Outline = 3;
+        text.OutlineColor = Palette.Ink;
+        var counter = node.AddComponent<ParkingUsageDisplayer>();
+        counter._label = text;
+        return counter;
     }
 
     static Transform Point(World world, Node parent, string name, Vector3 at)

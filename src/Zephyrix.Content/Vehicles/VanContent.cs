@@ -1,6 +1,8 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Shapes;
 using Zephyrix.Content.Park;
+using Zephyrix.Engine.Physics;
+using Zephyrix.Game.ParkWorld.Selection;
 using Zephyrix.Game.Vehicles.Vans;
 
 namespace Zephyrix.Content.Vehicles;
@@ -38,6 +40,12 @@ public static class VanContent
             using (b.Push(new Vector3(x, 0.32f, z), MathX.Euler(0, 0, 90)))
                 b.Cylinder(new Vector3(0, -0.14f, 0), 0.32f, 0.28f, Palette.Ink, 0.06f);
         b.AddMesh(world, body, "Van Body");
+        // Taps reach the van through the park's selection, as they reach every other thing in the park.
+        var hit = world.CreateNode("Van Collider", body);
+        hit.Layer = ParkLayers.Gameplay;
+        hit.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
+        hit.AddComponent<BoxCollider>().Size = new Vector3(2.2f, 2.3f, 4.4f);
+        hit.AddComponent<SelectController>().type = SelectController.eType.MoneyVan;
         return node;
     }
 }

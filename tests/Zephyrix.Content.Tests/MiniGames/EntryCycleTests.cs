@@ -21,7 +21,8 @@ public sealed class EntryCycleTests : IDisposable
             world.Step(1 / 60f);
     }
 
-    /// <summary>Every object of the loaded scenes but the visitors, who keep arriving while the park runs.</summary>
+    /// <summary>Every object of the loaded scenes but the visitors, who keep arriving while the park runs, and the
+    /// props park life hands them (its stock grows to what the crowd needs).</summary>
     static IEnumerable<Node> Objects(World world) =>
         world.Scenes.Loaded.SelectMany(s => s.Roots)
             .SelectMany(r => r.GetComponentsInChildren<Component>(true).Select(c => c.Node))
@@ -31,7 +32,7 @@ public sealed class EntryCycleTests : IDisposable
     static bool UnderVisitors(Node n)
     {
         for (var t = n.Transform; t is not null; t = t.Parent)
-            if (t.Node.Name == "People")
+            if (t.Node.Name is "People" or "Prop Stock")
                 return true;
         return false;
     }

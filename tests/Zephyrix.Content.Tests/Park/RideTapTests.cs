@@ -35,6 +35,20 @@ public sealed class RideTapTests : IDisposable
         return world;
     }
 
+    /// <summary>A point on the ride that no HUD button covers (the ride stands low on the screen, among them).</summary>
+    static Vector2 RidePointClearOfHud(World world, SelectSystem select)
+    {
+        var camera = world.Rendering.MainCamera!;
+        foreach (var height in new[] { 3f, 6f, 9f, 1f, 12f })
+        {
+            var screen = camera.WorldToScreenPoint(ParkMap.Plot("FRUIT").Centre + new Vector3(0, height, 0));
+            var point = new Vector2(screen.X, screen.Y);
+            if (!select.CheckUIEventSystem(new Vector3(point, 0)))
+                return point;
+        }
+        throw new InvalidOperationException("The HUD covers the whole ride.");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -57,9 +71,8 @@ public sealed class RideTapTests : IDisposable
         var camera = world.FindComponent<CameraMovementController>()!;
         var before = camera.Transform.Position;
 
-        var screen = world.Rendering.MainCamera!.WorldToScreenPoint(ParkMap.Plot("FRUIT").Centre + new Vector3(0, 3, 0));
         var select = (SelectSystem)world.FindComponent<GameplaySystem>()!.SelectSystem!;
-        select.Tap(new Vector2(screen.X, screen.Y));
+        select.Tap(RidePointClearOfHud(world, select));
         Run(world, 1);
 
         Assert.True(world.FindComponent<UISystem>()!.HasMenuVisible);

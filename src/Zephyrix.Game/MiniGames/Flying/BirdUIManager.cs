@@ -128,7 +128,8 @@ public sealed partial class BirdUIManager : Component, IUpdatable
         pauseBtn?.Node.SetActive(false);
         tapToStartBtn?.OnClick.AddListener(OnClickStartGameBtn);
         pauseBtn?.OnClick.AddListener(OnClickPause);
-        if (SmallGameManager.instance is null)
+        // Opened on its own (no hub in this game, or only another world's), the scene shows its panel itself.
+        if (SmallGameManager.instance is not { } hub || hub.World != World)
             StartRoutine(UIPanelControlWait());
     }
 

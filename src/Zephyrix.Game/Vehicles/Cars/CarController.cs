@@ -22,6 +22,9 @@ public sealed class CarController(CarModel model, CarView view) : IVisitorCar
     public CarView View { get; } = view;
     public eStatus Status { get; private set; }
     public bool hasParking;
+
+    /// <summary>Told of each passenger as it steps out of the parked car.</summary>
+    public Action<PeopleController, CarController>? PeopleSpawned;
     public readonly List<PeopleController> peopleInside = [];
     readonly Queue<float> spawnDelays = new();
     float spawnClock;
@@ -81,7 +84,9 @@ public sealed class CarController(CarModel model, CarView view) : IVisitorCar
                 while (spawnDelays.TryPeek(out var at) && at <= spawnClock)
                 {
                     spawnDelays.Dequeue();
-                    peopleInside[spawned++].StartFromCar(this);
+                    var passenger = peopleInside[spawned++];
+                    passenger.StartFromCar(this);
+                    PeopleSpawned?.Invoke(passenger, this);
                 }
                 break;
         }

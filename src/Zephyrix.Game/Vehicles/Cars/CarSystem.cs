@@ -19,6 +19,9 @@ public sealed class CarSystem(World world, PeopleSystem peopleSystem) : IParkSys
 
     public IReadOnlyDictionary<int, CarController> ActiveCars => _activeCars;
 
+    /// <summary>Told of each visitor a car lets out at the car park, with its car.</summary>
+    public event Action<PeopleController, CarController>? PeopleSpawnedFromCar;
+
     /// <summary>A car with <paramref name="passengers"/> new visitors aboard, sent to the car park.</summary>
     public CarController CreateNormalCarWithPeople(int passengers)
     {
@@ -39,7 +42,7 @@ public sealed class CarSystem(World world, PeopleSystem peopleSystem) : IParkSys
         var view = TakeView();
         view.Parking = Parking;
         view.Model = model;
-        var car = new CarController(model, view);
+        var car = new CarController(model, view) { PeopleSpawned = (p, c) => PeopleSpawnedFromCar?.Invoke(p, c) };
         _activeCars[model.id] = car;
         return car;
     }

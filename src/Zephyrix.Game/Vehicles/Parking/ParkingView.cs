@@ -51,6 +51,14 @@ public sealed class ParkingView : Component
             }
         }
         ResetRandomLaneGenerator();
+        layout.UsageDisplayer?.Show(layout);
+        UsageRefreshed();
+    }
+
+    /// <summary>The count of free places may have changed: the counter over the car park and listeners learn it.</summary>
+    void UsageRefreshed()
+    {
+        _parkingVisualModel?.UsageDisplayer?.Refresh();
         UsageChanged?.Invoke();
     }
 
@@ -66,7 +74,7 @@ public sealed class ParkingView : Component
     {
         if (_parkingVisualModel?.UndergroundParking is { } underground)
             ResizeUnderground(underground, employees);
-        UsageChanged?.Invoke();
+        UsageRefreshed();
     }
 
     void SyncSurface()
@@ -170,7 +178,7 @@ public sealed class ParkingView : Component
             return false;
         slot.IsCarParked = true;
         _usedPositions![slot.GlobalIndex] = true;
-        UsageChanged?.Invoke();
+        UsageRefreshed();
         return true;
     }
 
@@ -181,7 +189,7 @@ public sealed class ParkingView : Component
         lane.Free(slot);
         _usedPositions![slot.GlobalIndex] = false;
         _reservedPositions![slot.GlobalIndex] = false;
-        UsageChanged?.Invoke();
+        UsageRefreshed();
         return true;
     }
 
@@ -199,7 +207,7 @@ public sealed class ParkingView : Component
         {
             _undergroundUsed[index] = true;
             Underground?.MarkParked(index, true);
-            UsageChanged?.Invoke();
+            UsageRefreshed();
         });
 
     public bool FreeUndergroundSlot(int index) =>
@@ -208,7 +216,7 @@ public sealed class ParkingView : Component
             _undergroundUsed[index] = _undergroundReserved[index] = false;
             Underground?.MarkReserved(index, false);
             Underground?.MarkParked(index, false);
-            UsageChanged?.Invoke();
+            UsageRefreshed();
         });
 
     bool UndergroundRecord(int index, string verb, Action act)

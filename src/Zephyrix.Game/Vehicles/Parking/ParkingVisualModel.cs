@@ -16,6 +16,7 @@ public sealed class ParkingVisualModel : Component
     public ParkingLane[] Lanes = [];
     public ParkingQueueSlot[] QueueSlots = [];
     public ParkingUndergroundLane? UndergroundParking;
+    public ParkingUsageDisplayer? UsageDisplayer;
 
     /// <summary>Finds the layout's parts in hierarchy order and numbers its waiting places and slots.</summary>
     public void Initialize()

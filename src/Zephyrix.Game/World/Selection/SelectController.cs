@@ -35,6 +35,7 @@ public sealed class SelectController : Component
         RescueBalloon = 21,
         ARModel = 22,
         Clown = 23,
+        MoneyVan = 24,
     }
 
     public eType type = eType.NONE;

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.ParkWorld.Selection;
+using Zephyrix.Game.Tutorials;
+using Zephyrix.Game.Vehicles.Cars;
+using Zephyrix.Game.Vehicles.Parking;
+using Zephyrix.Game.Vehicles.Vans;
+
+namespace Zephyrix.Content.Tests.Vehicles;
+
+/// <summary>The lessons' cars and money vans in the running park: asked for, they arrive, park, pay and leave.</summary>
+public sealed class ParkTrafficTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-traffic-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    World Boot()
+    {
+        var world = new World(new WorldOptions { Seed = 3 });
+        world.UseDataFolder(DataFolder.Open(folder));
+        GameContent.Install(world);
+        world.Scenes.Load(0);
+        Run(world, 5);
+        return world;
+    }
+
+    static void Run(World world, float seconds)
+    {
+        for (int frame = 0; frame < seconds * 60; frame++)
+            world.Step(1 / 60f);
+    }
+
+    static TutorialSystem Lessons(World world) =>
+        Assert.IsType<TutorialSystem>(world.FindComponent<GameplaySystem>()!.TutorialSystem);
+
+    [Fact]
+    public void A_parked_van_tapped_through_the_park_selection_pays_once_and_drives_off()
+    {
+        var world = Boot();
+        var market = world.FindComponent<MarketSystem>()!;
+        var vanNode = Lessons(world).SpawnParkedMoneyVan?.Invoke();
+        var van = Assert.IsType<MoneyVanView>(vanNode?.GetComponent<MoneyVanView>());
+        Assert.True(van.IsInteractable);
+        double before = market.GetModel().money;
+
+        // The player has turned the camera to the car park, east of the plaza.
+        var camera = world.Rendering.MainCamera!;
+        camera.Transform.Position = van.VisualWorldPoint + new Vector3(0, 14, -14);
+        camera.Transform.LookAt(van.VisualWorldPoint);
+        var screen = camera.WorldToScreenPoint(van.VisualWorldPoint + new Vector3(0, 1, 0));
+        var select = Assert.IsType<SelectSystem>(world.FindComponent<GameplaySystem>()!.SelectSystem);
+        // The first lesson holds the park's taps on a cold start; the van's lesson gives them back.
+        select.Init();
+        select.Unfilter();
+        select.Tap(new Vector2(screen.X, screen.Y));
+        Assert.False(van.IsInteractable);
+        double paid = market.GetModel().money - before;
+        Assert.Equal(market.GetModel().TotalProductionPerSecond * van.Model!.Multiplier, paid, 6);
+
+        select.Tap(new Vector2(screen.X, screen.Y));
+        Assert.Equal(paid, market.GetModel().money - before, 6);
+        Run(world, 5);
+        Assert.False(van.Node.ActiveSelf);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_lesson_car_parks_lets_its_visitor_out_and_takes_a_slot_of_the_car_park()
+    {
+        var world = Boot();
+        var cars = world.FindComponent<GameplaySystem>()!.CarSystem as CarSystem;
+        Assert.NotNull(cars?.Parking);
+        int free = cars!.Parking!._parkingVisualModel!.VisuallyAvailableSurfaceSlots;
+        var counter = cars.Parking._parkingVisualModel.UsageDisplayer!._label!;
+        Assert.Equal(free.ToString(), counter.Text);
+        var carNode = Lessons(world).SpawnCar();
+        Assert.NotNull(carNode);
+        var car = Assert.Single(cars.ActiveCars.Values);
+        bool stepped = false;
+        cars.PeopleSpawnedFromCar += (_, c) => stepped |= c == car;
+
+        Run(world, 30);
+        Assert.True(car.IsCarParked);
+        Assert.True(stepped);
+        Assert.Equal(free - 1, cars.Parking._parkingVisualModel!.VisuallyAvailableSurfaceSlots);
+        Assert.Equal((free - 1).ToString(), counter.Text);
+        Assert.True(car.peopleInside[0].GetPeopleView().Node.ActiveSelf);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_car_park_zone_runs_on_its_own_controller_which_reads_the_car_parks_book()
+    {
+        var world = Boot();
+        var market = world.FindComponent<MarketSystem>()!;
+        Assert.Null(market.FindController(MarketModel.ParkingId));
+        Assert.True(market.LevelUpGenerator(MarketModel.ParkingId, false));
+        market.RefreshGeneratorControllers();
+        var zone = Assert.IsType<ParkingController>(market.FindController(MarketModel.ParkingId));
+        var cars = (CarSystem)world.FindComponent<GameplaySystem>()!.CarSystem!;
+        Assert.Same(cars.Parking, zone._parkingView);
+        Assert.Equal(cars.Parking!.TotalSlotsCount, zone.TotalSlotsCount);
+        Assert.True(zone.TotalSlotsCount > 0);
+        Assert.Equal(0, zone.OccupancyRate);
+
+        Lessons(world).SpawnCar();
+        Assert.Equal(1f / zone.TotalSlotsCount, zone.OccupancyRate, 4);
+    }
+}
