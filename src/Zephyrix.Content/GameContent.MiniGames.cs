@@ -13,5 +13,7 @@ public static partial class GameContent
         SharedTemplates.Register(world);
         FlyingTemplates.Register(world);
         FlyingScene.Register(world, FlyBirdSceneIndex);
+        FlyingPack.RegisterSizeTable(world);
+        DownloadTipScreen.Register(world);
     }
 }

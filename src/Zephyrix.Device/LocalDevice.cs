@@ -25,6 +25,8 @@ public sealed class LocalDevice : IDeviceBridge
         Add(Account);
         Add(Permissions);
         Add(Adverts);
+        AssetPacks = new AssetPackService(this);
+        Add(AssetPacks);
         Add(new ActivityService(this));
         foreach (var sink in LogSink.All(world))
             Add(sink);
@@ -37,6 +39,10 @@ public sealed class LocalDevice : IDeviceBridge
     public AccountService Account { get; }
     public PermissionService Permissions { get; }
     public AdvertService Adverts { get; }
+    public AssetPackService AssetPacks { get; }
+
+    /// <summary>The data folder's folder of published asset packs, the store's catalogue on this machine.</summary>
+    public const string AssetStoreFolder = "asset-store";
 
     /// <summary>Installs a device on a world from the files in a data folder.</summary>
     public static LocalDevice Install(World world, string dataFolder)
@@ -45,6 +51,8 @@ public sealed class LocalDevice : IDeviceBridge
         var ledger = DeviceLedger.Load(Path.Combine(dataFolder, "device-ledger.json"), world.Log.Error);
         var device = new LocalDevice(world, data, ledger);
         ((ActivityService)device.classes[ActivityService.ClassName]).Root = Path.Combine(dataFolder, "device");
+        device.AssetPacks.StoreFolder = Path.Combine(dataFolder, AssetStoreFolder);
+        device.AssetPacks.InstalledFolder = Path.Combine(dataFolder, "device", "asset-packs");
         world.Bridge.Install(device);
         return device;
     }

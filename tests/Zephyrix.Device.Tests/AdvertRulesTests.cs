@@ -102,6 +102,25 @@ public sealed class AdvertRulesTests : IDisposable
         Assert.True(LoaderManager.Loader.isInReadyList(AdType.Video, unit));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_change_made_just_after_a_write_survives_a_pause_or_a_quit(bool pause)
+    {
+        phone.Boot();
+        DataHelper.SetInt("probe", 1);
+        DataHelper.SetInt("probe", 2);
+        if (pause)
+        {
+            phone.World.SetPaused(true);
+            // The game is killed while in the background: nothing more is written.
+            phone.Boot();
+        }
+        else
+            phone.Restart();
+        Assert.Equal(2, DataHelper.GetInt("probe", 0));
+    }
+
     [Fact]
     public void First_start_day_is_kept_across_days()
     {

@@ -134,10 +134,20 @@ public sealed class PackageListTests : IDisposable
             ],
             ServerData.TresureBoxDropTable1!
         );
-        Assert.Equal([50f, 30f, 20f], ServerData.lotteryProperties!);
+        Assert.Equal([50f, 30f, 20f], sdk.getLotteryProbebility()!);
         Assert.Equal(
             ("5", "{\"x\":2}", "z"),
             (ServerData.Dynamicparams["a"], ServerData.Dynamicparams["b"], ServerData.Dynamicparams["c"])
         );
+    }
+
+    [Theory]
+    [InlineData("1", true)]
+    [InlineData("", false)]
+    public void The_lottery_shows_only_when_the_remote_switch_is_on(string remote, bool shown)
+    {
+        phone.Configure = d => d.RemoteParams["ShowCjGifts"] = remote;
+        phone.Boot();
+        Assert.Equal(shown, TessalyManager.Instance!.tessalySDK!.IsShowLottery());
     }
 }

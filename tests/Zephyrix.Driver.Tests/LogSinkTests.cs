@@ -36,4 +36,25 @@ public class LogSinkTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void Lines_logged_before_the_file_opened_are_written_first()
+    {
+        var folder = Directory.CreateTempSubdirectory("zephyrix-log-").FullName;
+        try
+        {
+            var world = new World();
+            world.Log.Warning("preferences were unreadable");
+            using (new FileLogSink(folder, world.Log, world.Time))
+                world.Log.Info("park opened");
+
+            var lines = File.ReadAllLines(Path.Combine(folder, FileLogSink.FileName));
+            Assert.EndsWith(" warn  preferences were unreadable", lines[0]);
+            Assert.EndsWith(" info  park opened", lines[^1]);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

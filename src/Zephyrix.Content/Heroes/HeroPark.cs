@@ -5,7 +5,10 @@ using Zephyrix.Game.Data.Items;
 using Zephyrix.Game.Data.Prefs;
 using Zephyrix.Game.Data.Saves;
 using Zephyrix.Game.Data.Tables;
+using Zephyrix.Game.Data.Hub;
 using Zephyrix.Game.Heroes;
+using Zephyrix.Game.Park.Links;
+using Zephyrix.Game.Tutorials;
 using Zephyrix.Game.Kernel.Audio;
 using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.ParkWorld.Camera;
@@ -42,11 +45,26 @@ public static class HeroPark
             heroes.cameraController = world.FindComponent<CameraMovementController>(includeInactive: true);
             heroes.tutorials ??= gameplay.TutorialSystem;
             heroes.Initialize();
+            BindTutorialSeams(world, gameplay.TutorialSystem, heroes);
             StartAppearAfterWelcome(world, heroes);
         };
         HeroScreensBinder.Bind(parts, heroes);
         world.FindComponent<SaveSystem>(includeInactive: true)?.ownersToSave.Add(heroes.SaveData);
         return heroes;
+    }
+
+    /// <summary>The tutorials' view of the roster, and the developer key that puts the lead hero at its mission's end.</summary>
+    static void BindTutorialSeams(World world, IParkTutorials? tutorials, HeroSystem heroes)
+    {
+        var lessons = tutorials as TutorialSystem;
+        if (lessons is not null)
+            lessons.Heroes ??= new TutorialHeroes(heroes);
+        if (world.FindComponent<DataController>(includeInactive: true)?.Timers is { } timers)
+            timers.moveFirstHero = () =>
+            {
+                if (lessons?.Controller?.rookMissFinishPoint is { } point)
+                    heroes.TestHeroMove(HeroSystem.LeadHero, point.Transform.Position);
+            };
     }
 
     /// <summary>The entrance follows the welcome back when the park has one; else it starts with the park.</summary>

@@ -51,6 +51,7 @@ public static class HeroScreens
         menu.portrait.Node.Layer = Layers.UI;
         Stretch(menu.portrait.RectTransform, 10);
         menu.portrait.PreserveAspect = true;
+        menu.heroSlideRect = head.GetComponent<RectTransform>();
         menu.prevButton = ui.IconButton(head, "PrevButton", "arrow", Place.Left(40, 130, 130, 60));
         // The arrow icon points right: the previous-hero arrow is its mirror image.
         menu.prevButton.Transform.LocalScale = new Vector3(-1, 1, 1);
@@ -406,6 +407,30 @@ public static class HeroScreens
         bubble.Entered += b => ScreenMotion.PopIn(b.Rect, 0.25f);
         pool._prefab = bubble;
         return pool;
+    }
+
+    /// <summary>The HUD's column of dispatch requests on the right, under the top bar: a bubble with the hero's face each.</summary>
+    public static DispatchTaskList TaskList(ScreenBuilder screen, Node hud)
+    {
+        var ui = screen.Kit;
+        var column = ui.Group(hud.GetComponent<RectTransform>()!, "DispatchTasks", Place.TopRight(30, 560, 180, 600));
+        var list = column.Node.AddComponent<DispatchTaskList>();
+        list.Portrait = i => HeroPortraits.Of(screen.World).Get(i);
+        var item = ui.IconButton(column, "DispatchTask", "hero", new Place(new(0.5f, 1), new(0, 0), new(170, 170), new(0.5f, 1)));
+        if (item.TargetGraphic is Image face)
+        {
+            face.Sprite = ui.Skin.Bubble;
+            face.Type = ImageType.Sliced;
+        }
+        var portrait = screen.World.CreateNode("Portrait", item.Node).AddComponent<Image>();
+        portrait.Node.Layer = Layers.UI;
+        portrait.PreserveAspect = true;
+        portrait.RaycastTarget = false;
+        Stretch(portrait.RectTransform, 20);
+        ui.Badge(item, "!", 54);
+        item.Node.SetActive(false);
+        list.template = item.Node;
+        return list;
     }
 
     public static DispatchProgressSystem Bubbles(ScreenBuilder screen)

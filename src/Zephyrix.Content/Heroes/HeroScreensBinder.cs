@@ -8,6 +8,9 @@ using Zephyrix.Game.Data.Hub;
 using Zephyrix.Game.Data.Items;
 using Zephyrix.Game.Data.Tables;
 using Zephyrix.Game.Heroes;
+using Zephyrix.Game.Heroes.Dispatch;
+using Zephyrix.Game.Heroes.Photo;
+using Zephyrix.Game.Data.Prefs;
 using Zephyrix.Game.Ui.Heroes;
 using Zephyrix.Game.Ui.Hub;
 using Zephyrix.Game.Widgets.Heroes;
@@ -36,6 +39,8 @@ public static class HeroScreensBinder
         var menu = HeroScreens.Menu(screen, canvas);
         menu.heroSystem = heroes;
         menu.wallet = hub.Wallet;
+        menu.taskClocks.Add(new RescueTaskClock(world, heroes));
+        menu.taskClocks.Add(new ParadeTaskClock(world));
         var newHero = HeroScreens.NewHero(screen, canvas);
         newHero.heroSystem = heroes;
         var complete = HeroScreens.Complete(screen, canvas);
@@ -49,11 +54,16 @@ public static class HeroScreensBinder
         center.items = complete.items;
         var photo = HeroScreens.Photo(screen, canvas);
         photo.heroSystem = heroes;
-        menu.OpenPhoto = id =>
+        var camera = new CameraGate(ProjectContext.Ensure(world).Container.TryResolve<IKeyValueStore>(out var plain) ? plain : null)
         {
-            hub.ShowMenu(photo);
-            photo.Init(id);
+            ShowPopup = (firstAsk, ask) => hub.Popups?.ShowRequestPermissionPopup(firstAsk, ask),
         };
+        menu.OpenPhoto = id =>
+            camera.Enter(() =>
+            {
+                hub.ShowMenu(photo);
+                photo.Init(id);
+            });
         heroes.OpenNewHeroMenu = (model, param) =>
         {
             newHero.Init(model, param);
@@ -93,9 +103,18 @@ public static class HeroScreensBinder
             requests.RegisterWidget(requestTemplate);
         requests.CanShow = () => !hub.HasMenuVisible;
         hub.Changed += () => requests.SetAllWidgetsActive(!hub.HasMenuVisible);
+        var taskList = hub._mainMenu is { } taskHud ? HeroScreens.TaskList(screen, taskHud.Node) : null;
+        if (taskList is not null)
+            taskList.OpenDialog = (request, send) =>
+            {
+                if (request.missTarget is { } target)
+                    hub._worldCameraMovement?.FocusOnWorldPointAnimated(target.Position, 0.3f, null, true);
+                hub.ShowMenu(dispatcher);
+                dispatcher.InitDialog(request.curmissionAttr?.guideDialog ?? "", send, request.curmissionAttr);
+            };
         heroes.dispatchManager = new Zephyrix.Game.Heroes.Dispatch.HeroDispatchManager(heroes)
         {
-            bubbles = requests,
+            bubbles = taskList is null ? requests : new DispatchRequestViews(requests, taskList.AsView()),
             crowd = new DispatchCrowd(parts.People),
             // Requests start once the lead hero has flown a mission and the park's profits tutorial is done.
             CanOffer = () => heroes.getheroById(HeroSystem.LeadHero)?.isDispatchedMission == true
@@ -128,8 +147,36 @@ public static class HeroScreensBinder
             };
         }
 
+        Postcards? ShareAlbum()
+        {
+            album.postcards = world.FindComponent<DataController>(includeInactive: true)?.Postcards;
+            if (viewer is not null)
+                viewer.postcards = album.postcards;
+            return album.postcards;
+        }
+        void OpenAlbum()
+        {
+            ShareAlbum();
+            hub.ShowMenu(album);
+        }
+        if (hub.emailTipSystem is { } mail)
+        {
+            mail.ShowPhotoAlbumPanel = OpenAlbum;
+            mail.ShowCheckPhoto = () =>
+            {
+                if (viewer is not null && ShareAlbum() is { } cards && NewestCard(cards) is { } card)
+                {
+                    viewer.Init(card, album.Picture(card), cards.isPhotoOwned(card.itemId), null);
+                    hub.Popups?.ShowPopup(viewer, 0.2f);
+                }
+                else
+                    OpenAlbum();
+            };
+        }
+
         if (hub._mainMenu is not { } hud)
             return;
+        hud.CommandCenterRequested += () => hub.ShowMenu(center);
         HudButton(screen, hud.Node, "HeroButton", "hero", "HeroMenuTitle", 240, () => ShowHeroMenu(hub, menu, hud.heroMenu_heroId));
         HudButton(screen, hud.Node, "CommandCenterButton", "star", "CommandCenterShort", 930, () => hub.ShowMenu(center));
         HudButton(screen, hud.Node, "SignInButton", "gift", "SignInTitle", 470, () =>
@@ -137,13 +184,16 @@ public static class HeroScreensBinder
             signIn.daily = world.FindComponent<DataController>(includeInactive: true)?.Daily;
             hub.ShowMenu(signIn);
         });
-        HudButton(screen, hud.Node, "AlbumButton", "mail", "AlbumTitle", 700, () =>
-        {
-            album.postcards = world.FindComponent<DataController>(includeInactive: true)?.Postcards;
-            if (viewer is not null)
-                viewer.postcards = album.postcards;
-            hub.ShowMenu(album);
-        });
+        HudButton(screen, hud.Node, "AlbumButton", "mail", "AlbumTitle", 700, OpenAlbum);
+    }
+
+    /// <summary>The card the envelope announces: the first whose reward is still to collect, else the last that arrived.</summary>
+    static PostcardAttr? NewestCard(Postcards cards)
+    {
+        int id = cards.allNewPhotoUnCollect.Count > 0 ? cards.allNewPhotoUnCollect[0]
+            : cards.allNewPhotoItem.Count > 0 ? cards.allNewPhotoItem[^1]
+            : 0;
+        return cards.m_PostcardDic.GetValueOrDefault(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     static void ShowHeroMenu(UISystem hub, HeroMenu menu, int heroId)

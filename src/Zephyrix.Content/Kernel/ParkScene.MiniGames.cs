@@ -22,7 +22,7 @@ public static partial class ParkScene
         hub.dataController = world.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true);
         hub.gameplaySystem = parts.Gameplay;
         hubNode.AddComponent<SmallGameAudioSystem>();
-        hubNode.AddComponent<SmallGameLoadResourceControl>();
+        FlyingPack.Enable(world, hubNode.AddComponent<SmallGameLoadResourceControl>());
 
         var loadingCanvas = world.ScreenKit.Canvas("SmallGameLoading", 40);
         loadingCanvas.Node.Transform.SetParent(hubNode.Transform, false);

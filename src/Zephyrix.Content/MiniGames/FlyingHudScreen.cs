@@ -47,7 +47,7 @@ public static class FlyingHudScreen
         ui.Icon(score, "Icon", "coin", Place.Left(16, 80, 80));
         hud.scoreTxt = ui.Label(score, "Score", "0", 60, Place.Left(104, 300, 90), Palette.Ink, outlined: false);
 
-        hud.pauseBtn = ui.IconButton(root, "PauseButton", "settings", Place.TopRight(40, 380, 120, 120));
+        hud.pauseBtn = ui.IconButton(root, "PauseButton", "pause", Place.TopRight(40, 380, 120, 120));
         hud.pauseRedDot = ui.Badge(hud.pauseBtn, "!").Node;
         hud.pauseRedDot.SetActive(false);
 

@@ -61,6 +61,8 @@ public static class ParadePark
         panel.Toast = UIManager.showAlertTip;
         panel.PlayVideo = (placement, done) => ParkPaymentManager.PlayVideo(placement, 0, 0, done);
         panel.TrySpend = (type, amount) => Spend(parts, type, amount);
+        panel.Items = container.TryResolve<Zephyrix.Game.Data.Items.ItemManager>(out var items) ? items : null;
+        BindGetCar(parts, screen, manager, panel, language);
         var audio = container.TryResolve<AudioSystem>(out var a) ? a : world.FindComponent<AudioSystem>(includeInactive: true);
         var bubbles = ParadeScreens.Bubbles(screen, 8);
         var heroes = world.FindComponent<HeroSystem>(includeInactive: true);
@@ -123,6 +125,28 @@ public static class ParadePark
         }
         else
             troops.ReadData();
+    }
+
+    /// <summary>The get-car popup, for the panel and for the sign-in's float rewards.</summary>
+    static void BindGetCar(ParkSceneParts parts, ScreenBuilder screen, FlowerCarManager manager, FlowerCarPanel panel, Language language)
+    {
+        if (parts.Hub.Popups is not { } popups || popups.Node.GetComponent<Zephyrix.Engine.Ui.Canvas>() is not { } canvas)
+            return;
+        var popup = ParadeScreens.GetCar(screen, canvas);
+        popup.Closed += panel.Refresh;
+        void Show(FlowerCarAttr car)
+        {
+            popup.Init(car, language.Get(car.name, "UI"));
+            popups.ShowPopup(popup, popups._defaultPopupInDuration);
+            panel.Refresh();
+        }
+        panel.ShowGetCar = Show;
+        if (parts.World.FindComponent<Zephyrix.Game.Ui.Heroes.DailySignInMenu>(includeInactive: true) is { } signIn)
+            signIn.ShowGetFlowerCarPopup = item =>
+            {
+                if (manager.getAllFlowerCar().FirstOrDefault(c => c.itemId == item) is { } car)
+                    Show(car);
+            };
     }
 
     /// <summary>The HUD button: with reward bubbles out its press collects them; otherwise the panel opens.</summary>

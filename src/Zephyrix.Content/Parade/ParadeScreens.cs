@@ -65,6 +65,25 @@ public static class ParadeScreens
         return menu;
     }
 
+    /// <summary>The get-car popup: a new float's picture and name.</summary>
+    public static GetFlowerCarPopup GetCar(ScreenBuilder screen, Canvas popups)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(popups, "GetFlowerCarPopup", Place.Fill());
+        screen.Veil(root);
+        var popup = root.Node.AddComponent<GetFlowerCarPopup>();
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 900, 820));
+        popup.Shown += () => ScreenMotion.PopIn(panel);
+        ui.Label(panel, "Title", screen.Text("PARADE_NEW_CAR"), 56, Place.Top(50, 820, 100), Palette.Pink);
+        ui.Icon(panel, "Icon", "car", Place.Top(170, 280, 280));
+        popup.nameText = ui.Label(panel, "Name", "", 64, Place.Top(470, 820, 100), Palette.Ink, outlined: false);
+        popup.okButton = screen.OneLine(
+            ui.Button(panel, "OkButton", screen.Text("PARADE_NEW_CAR_OK"), Palette.Orange, Place.Bottom(50, 460, 160), "check")
+        );
+        root.Node.SetActive(false);
+        return popup;
+    }
+
     /// <summary>The rider picker: one row per hero with its bonus star and its state.</summary>
     public static HeroAssignmentPanel Picker(ScreenBuilder screen, Canvas canvas, int heroes)
     {

@@ -7,7 +7,7 @@ using EngineCamera = Zephyrix.Engine.Rendering.Camera;
 namespace Zephyrix.Content.Park;
 
 /// <summary>
-/// The park's world camera: "Main Camera", 40 degrees down with a 30 degree field of view, standing back from the
+/// The park's world camera: "Main Camera", 40 degrees down with a 24 degree field of view (a visitor stands about 22 px tall on a 960 px screen at rest), standing back from the
 /// map's start focus, with its zoom range and one bounds entry per number of attractions built from the map.
 /// </summary>
 public static class ParkCamera
@@ -36,8 +36,31 @@ public static class ParkCamera
         for (int i = 0; i < ParkMap.CameraBounds.Count; i++)
             movement.boundsData.Add(Entry(world, bounds, i, ParkMap.CameraBounds[i]));
         movement.openCloud = OpenCloud(world, node);
+        var blur = node.AddComponent<CameraBlurController>();
+        blur.maxBlurSize = BlurRadius;
+        blur.lowQualityBlurPlane = BlurPlane(world, node);
         node.SetActive(true);
         return movement;
+    }
+
+    /// <summary>Pixels of blur over the park behind a hero's presentation, on a 540-wide screen.</summary>
+    const float BlurRadius = 6f;
+
+    /// <summary>On weaker devices a pale veil just past the near plane stands in for the blur.</summary>
+    static Node BlurPlane(World world, Node camera)
+    {
+        var plane = world.CreateNode("Blur Veil", camera);
+        plane.Transform.LocalPosition = new Vector3(0, 0, 13);
+        var b = new ShapeBuilder(ShapeDetail.Low);
+        b.RoundedBox(Vector3.Zero, new Vector3(40, 40, 0.05f), 0f, Palette.White);
+        var veil = b.AddMesh(world, plane, "Veil", castShadows: false);
+        veil.SharedMaterial = new Zephyrix.Engine.Rendering.Material(
+            "Blur Veil",
+            Zephyrix.Engine.Rendering.MaterialKind.Transparent,
+            Palette.White.WithAlpha(0.6f)
+        );
+        plane.SetActive(false);
+        return plane;
     }
 
     /// <summary>Seconds the clouds take to part at the start.</summary>

@@ -60,6 +60,7 @@ public static class ParkRides
     /// <summary>Registers the eight ride templates, each built round its own origin for the zone's anchor to place.</summary>
     public static void Register(World world)
     {
+        Rides.RideAttendant.Register(world);
         for (int i = 0; i < Stems.Length; i++)
         {
             int index = i;

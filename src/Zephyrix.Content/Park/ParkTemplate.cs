@@ -34,6 +34,7 @@ public static class ParkTemplate
         world.Resources.RegisterTemplate(WorldPath, BuildWithCamera);
         ParkEvolution.Register(world);
         ParkDecorations.Register(world);
+        RegisterSiteSounds(world);
         foreach (var plot in ParkMap.Plots)
         {
             var shop = plot.ZoneId;
@@ -299,6 +300,40 @@ public static class ParkTemplate
         copy.Tint = renderer.Tint;
     }
 
+    /// <summary>Bram works round the front of the rising ride, facing its middle: left, front, right.</summary>
+    static void BeatPoints(World world, Node node, GeneratorVisualModelBuilding site, float radius)
+    {
+        float r = radius * 0.75f;
+        foreach (var degrees in new[] { -130f, -180f, 130f })
+        {
+            float a = degrees * MathX.Deg2Rad;
+            var at = new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r);
+            var point = Point(world, node, "Beat Point " + site.beatPoints.Count, at);
+            point.Rotation = MathX.Euler(0, degrees + 180, 0);
+            site.beatPoints.Add(point);
+        }
+    }
+
+    /// <summary>The site's blow and Bram's cheer, registered under their keys, which the sound lookup falls back to.</summary>
+    static readonly (string Key, Zephyrix.Content.Kit.Sound.SoundEffect Effect)[] SiteSounds =
+    [
+        (GeneratorVisualModelBuilding.BlowSound, Zephyrix.Content.Kit.Sound.SoundEffect.Tap),
+        (GeneratorVisualModelBuilding.PartDoneSound, Zephyrix.Content.Kit.Sound.SoundEffect.Fanfare),
+    ];
+
+    static void RegisterSiteSounds(World world)
+    {
+        foreach (var (key, effect) in SiteSounds)
+            world.Resources.Register<Zephyrix.Engine.Audio.AudioClip>(
+                key,
+                () =>
+                {
+                    var clip = Zephyrix.Content.Kit.Sound.Effects.Render(effect);
+                    return new Zephyrix.Engine.Audio.AudioClip(key, clip.SampleRate, clip.Channels, clip.Samples);
+                }
+            );
+    }
+
     static Node Site(World world, Node node, string shop)
     {
         var plot = ParkMap.Plot(shop);
@@ -308,6 +343,7 @@ public static class ParkTemplate
         // site stands in the open lower half.
         site.readyToBuildCamPoint = Point(world, node, "Ready View", CameraPositionFor(new Vector3(0, 0, 7), -24));
         site.partBubblePoint = Point(world, node, "Part Bubble", new Vector3(0, 6, 0));
+        BeatPoints(world, node, site, plot.Radius);
         var progress = node.AddComponent<SiteProgress>();
         progress.site = site;
         var b = new ShapeBuilder();

@@ -50,6 +50,8 @@ public static class RescuePark
         var links = Links(parts, clock, heroes);
         manager.Init(links, Quests(container));
         manager.PeopleFactory = scene => Visitor(world, scene);
+        if (heroes is not null)
+            manager.LendHero = index => heroes.OnSetHeroTryUse(index);
         manager.PoseFigure = (figure, motion) => Pose(figure, motion);
         var language = Language.Of(world);
         var audio = container.TryResolve<AudioSystem>(out var a) ? a : null;
@@ -92,6 +94,7 @@ public static class RescuePark
                 flags.canShowNextBuild = !blocked;
             }
             parts.Hub.WorldTapsBlocked = blocked;
+            parts.Hub.canShowNextBuild = !blocked;
         };
     }
 
@@ -156,6 +159,7 @@ public static class RescuePark
         var dialog = TaskScreens.Dialog(screen, canvas, HeroName);
         var complete = TaskScreens.Complete(screen, canvas);
         var status = TaskScreens.Status(screen, canvas);
+        status.heroes = heroes;
         status.PlayVideo = (placement, done) => Zephyrix.Game.Publisher.Ads.ParkPaymentManager.PlayVideo(placement, 0, 0, done);
         var target = new RenderTarget("TaskTv", TvWidth, TvHeight);
         var screens = new SuddenTaskScreens
@@ -169,6 +173,7 @@ public static class RescuePark
             Status = status,
             Bubbles = TaskScreens.Bubbles(screen, 3),
             Camera = world.FindComponent<CameraMovementController>(includeInactive: true),
+            Heroes = heroes,
             TvTarget = target,
             Text = Text,
             HeroName = HeroName,
@@ -179,10 +184,52 @@ public static class RescuePark
         dialog.Sound = sound;
         dialog.Toast = Zephyrix.Game.Publisher.Tools.Ui.UIManager.showAlertTip;
         dialog.Dispatch = screens.TryDispatch;
+        dialog.Heroes = heroes;
+        dialog.Bus = ProjectContext.Ensure(world).Container.TryResolve<Zephyrix.Game.Kernel.Messaging.IMessageBus>(out var bus) ? bus : null;
+        BindMissionDialog(parts, dialog);
+        BindHeroMenuRow(world, screen, screens, language);
         complete.Pay = (reward, hero) => Pay(parts, heroes, reward, hero);
+        if (world.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true) is { } data)
+        {
+            complete.postcards = () => data.Postcards;
+            complete.postcardChance = data.sudenTaskRate;
+        }
         complete.Collected += (_, hero) => sound("Tap_HighFive");
         screens.Wire();
         return screens;
+    }
+
+    /// <summary>
+    /// While a hero's own task waits (quest 20001 + its index), the hero menu shows its row; the row's start
+    /// closes the menu and opens the task's TV.
+    /// </summary>
+    static void BindHeroMenuRow(World world, ScreenBuilder screen, SuddenTaskScreens screens, Language language)
+    {
+        if (world.FindComponent<Zephyrix.Game.Ui.Heroes.HeroMenu>(includeInactive: true) is not { } menu)
+            return;
+        var row = TaskScreens.HeroMenuRow(screen, menu.Node.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!);
+        row.Text = key => language.Get(key, "UI");
+        row.ShowTaskIcon = (image, icon) => image.Sprite = screen.Kit.Skin.Icon(Zephyrix.Content.Kit.Screens.UiSkin.HasIcon(icon) ? icon : "quests");
+        menu.HeroShown += hero =>
+        {
+            var scene = screens.Manager.GetRunning(SuddenTaskScreens.FirstQuestId + hero.id);
+            var waiting = scene is { isStartRescue: false, IsRescueComplete: false, _quest: not null };
+            row.Node.SetActive(waiting);
+            if (waiting)
+                row.RefreshSuddenTaskItem(menu, scene!._quest!, () => screens.OpenTv(scene), _ => scene.StopFreeState());
+        };
+    }
+
+    /// <summary>A hero's mission offered by the assistant opens the dispatcher in its mission form.</summary>
+    static void BindMissionDialog(ParkSceneParts parts, SelkaDialogPanel dialog)
+    {
+        if (parts.World.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true) is not { } data)
+            return;
+        data.ShowDispatchSelkaDialog = (hero, mission) =>
+        {
+            parts.Hub.ShowMenu(dialog);
+            dialog.InitDialog(hero, mission, null, null);
+        };
     }
 
     /// <summary>Money and gems fly to the HUD and are credited; anything else is the hero's experience.</summary>

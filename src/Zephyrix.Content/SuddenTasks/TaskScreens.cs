@@ -70,6 +70,33 @@ public static class TaskScreens
         return menu;
     }
 
+    /// <summary>The hero menu's strip for the hero's waiting task, above its header: icon, name, time, rewards and start.</summary>
+    public static SuddenTaskItemInHeroMenu HeroMenuRow(ScreenBuilder screen, RectTransform heroMenu)
+    {
+        var ui = screen.Kit;
+        var row = ui.Panel(heroMenu, "SuddenTaskItemInHeroMenu", Place.Top(14, 980, 128));
+        var item = row.Node.AddComponent<SuddenTaskItemInHeroMenu>();
+        item.StartsHidden = false;
+        item.taskIcon = ui.Icon(row, "Icon", "quests", Place.Left(16, 100, 100));
+        item.taskName = ui.Label(row, "Name", "", 40, Place.TopLeft(130, 10, 420, 60), Palette.Red, outlined: false);
+        item.taskName.Alignment = TextAnchor.MiddleLeft;
+        item.taskDuration = ui.Label(row, "Duration", "", 32, Place.TopLeft(130, 70, 200, 50), Palette.Ink, outlined: false);
+        item.taskDuration.Alignment = TextAnchor.MiddleLeft;
+        for (var i = 0; i < 2; i++)
+        {
+            var amount = ui.Counter(row, "Reward" + i, "coin", "0", Place.TopLeft(340 + i * 180, 70, 170, 50));
+            var slot = amount.Transform.Parent!.Node;
+            var icon = slot.Transform.Find("Icon")!.Node.GetComponent<Image>()!;
+            item.rewardItems.Add((slot, icon, amount));
+        }
+        item.ShowRewardIcon = (image, type) => image.Sprite = ui.Skin.Icon(type switch { 1 => "gem", 2 => "coin", _ => "star" });
+        item.startButton = screen.OneLine(
+            ui.Button(row, "StartButton", screen.Text("TASK_TV_LOOK"), Palette.Teal, Place.Right(14, 250, 100), "play")
+        );
+        row.Node.SetActive(false);
+        return item;
+    }
+
     /// <summary>The dispatcher at the bottom with her speech box; over it the roulette of six hero cards.</summary>
     public static SelkaDialogPanel Dialog(ScreenBuilder screen, Canvas canvas, Func<int, string> heroName)
     {
@@ -152,6 +179,21 @@ public static class TaskScreens
         return menu;
     }
 
+    /// <summary>A hero's face on the status panel with its badge: locked, busy or ready.</summary>
+    static CandidateHero Candidate(ScreenBuilder screen, Component panel)
+    {
+        var ui = screen.Kit;
+        var frame = ui.Inset(panel, "CandidateHero", Place.Top(365, 150, 150));
+        var slot = frame.Node.AddComponent<CandidateHero>();
+        var face = ui.Icon(frame, "Portrait", "hero", Place.Fill(8));
+        slot.heroIcon.Add(face);
+        slot.Portrait = i => Heroes.HeroPortraits.Of(screen.World).Get(i);
+        slot.heroStateLocked = ui.Icon(frame, "Locked", "lock", Place.BottomRight(-14, -14, 64, 64)).Node;
+        slot.heroStateBusy = ui.Icon(frame, "Busy", "clock", Place.BottomRight(-14, -14, 64, 64)).Node;
+        slot.heroStateReady = ui.Icon(frame, "Ready", "check", Place.BottomRight(-14, -14, 64, 64)).Node;
+        return slot;
+    }
+
     /// <summary>A running task's status: time left, progress, the speed-up with its cost, and the collect button.</summary>
     public static SuddenTaskDispatchPanel Status(ScreenBuilder screen, Canvas canvas)
     {
@@ -175,6 +217,7 @@ public static class TaskScreens
         rect.SizeDelta = new Vector2(-16, -16);
         menu.progressImage = bar;
         menu.leftTimeTxt = ui.Label(well, "LeftTime", "", 44, Place.Fill(6), Palette.Ink, outlined: false);
+        menu.candidateHero.Add(Candidate(screen, panel));
         var speed = ui.Button(panel, "SpeedBtn", "", Palette.Purple, Place.Bottom(60, 560, 170), "video");
         menu.SpeedBtn = speed;
         var cost = ui.Group(speed, "SuddenSpeedCostState", Place.Fill());

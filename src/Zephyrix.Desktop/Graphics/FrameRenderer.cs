@@ -183,6 +183,8 @@ internal sealed unsafe class FrameRenderer : IDisposable
 
         if (pass.Target is { } rt && (rt.Blur > 0 || rt.Greyscale))
             PostProcess(target, rt.Blur, rt.Greyscale ? 1f : 0f);
+        else if (pass.Camera is { } camera && (camera.PostBlur > 0 || camera.PostGreyscale > 0))
+            PostProcess(target, camera.PostBlur, Math.Clamp(camera.PostGreyscale, 0, 1));
     }
 
     static void ClearPass(RenderPass pass, Rect px, int tw, int th)

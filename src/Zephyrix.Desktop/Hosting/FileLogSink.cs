@@ -4,8 +4,8 @@ using Zephyrix.Engine.Platform;
 namespace Zephyrix.Desktop.Hosting;
 
 /// <summary>
-/// Appends every log line to a file in the data folder, with the game time. The previous run's log is kept
-/// beside it as .old, so a crash report survives one restart.
+/// Appends every log line to a file in the data folder, with the game time, starting with the lines logged
+/// before it opened. The previous run's log is kept beside it as .old, so a crash report survives one restart.
 /// </summary>
 public sealed class FileLogSink : IDisposable
 {
@@ -23,6 +23,9 @@ public sealed class FileLogSink : IDisposable
         writer = new StreamWriter(Path, append: false) { AutoFlush = false };
         this.log = log;
         this.clock = clock;
+        // Lines from before the file opened (an unreadable preferences file is found while the world is made).
+        foreach (var line in log.Recent.ToList())
+            Write(line);
         log.Written += Write;
     }
 

@@ -17,7 +17,6 @@ public sealed class LogSink(World world, string name) : IDeviceClass
             new(world, "com.games.qx.sdks.applog.AppLog"),
             new(world, "com.games.qx.sdks.analysis.Analystics"),
             new(world, "com.games.qx.sdks.account.log.LogAPI"),
-            new(world, "com.games.qx.sdks.aab.AabResControler"),
         ];
 
     public object? Call(string method, object?[] args)

@@ -62,10 +62,17 @@ public sealed class ParticleSystem : Component
     /// <summary>Runs on real frame time, so the particles keep moving while the game is paused or slowed.</summary>
     public bool UseUnscaledTime;
 
+    /// <summary>Seconds between <see cref="Play"/> and the first emission of a cycle started by it.</summary>
+    public float StartDelay;
+
+    /// <summary>Playback speed: 1 is normal, 0 holds everything still (negative counts as 0).</summary>
+    public float SimulationSpeed = 1f;
+
     Particle[] buffer = [];
     int count;
     float cycleTime,
-        emitCarry;
+        emitCarry,
+        delayLeft;
     bool emitting,
         playing,
         paused;
@@ -111,7 +118,9 @@ public sealed class ParticleSystem : Component
         paused = false;
         playing = emitting = true;
         cycleTime = emitCarry = 0f;
-        EmitBursts(-1f, 0f);
+        delayLeft = MathF.Max(0f, StartDelay);
+        if (delayLeft <= 0f)
+            EmitBursts(-1f, 0f);
     }
 
     /// <summary>Stops emitting; live particles fade out on their own unless <paramref name="clear"/>.</summary>
@@ -142,11 +151,21 @@ public sealed class ParticleSystem : Component
 
     internal void Simulate(float dt)
     {
+        dt *= MathF.Max(0f, SimulationSpeed);
         if (paused || dt <= 0f)
             return;
         Age(dt);
         if (!emitting)
             return;
+        if (delayLeft > 0f)
+        {
+            delayLeft -= dt;
+            if (delayLeft > 0f)
+                return;
+            dt = -delayLeft;
+            delayLeft = 0f;
+            EmitBursts(-1f, 0f);
+        }
         float before = cycleTime;
         cycleTime += dt;
         EmitBursts(before, cycleTime);

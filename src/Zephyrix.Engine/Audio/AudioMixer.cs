@@ -44,6 +44,9 @@ public sealed class AudioMixer : IWorldSystem
     /// <summary>Sources with something to play.</summary>
     public int PlayingSources => sources.Count;
 
+    /// <summary>Where spatial sources are heard from; without one they all play at full volume.</summary>
+    public Scenes.Transform? Listener { get; set; }
+
     FrameStage IWorldSystem.Stage => FrameStage.Animate;
 
     void IWorldSystem.Run(World w)

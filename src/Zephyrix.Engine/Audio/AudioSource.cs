@@ -12,6 +12,7 @@ public sealed class AudioSource : Component
     float volume = 1f;
     float pitch = 1f;
     float startTime;
+    float spatialBlend;
 
     public AudioClip? Clip { get; set; }
 
@@ -58,8 +59,37 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>0 sounds the same everywhere; 1 fades fully with the distance to the mixer's listener.</summary>
+    public float SpatialBlend
+    {
+        get => spatialBlend;
+        set => spatialBlend = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Within this distance (world units) from the listener a spatial source plays at full volume.</summary>
+    public float MinDistance { get; set; } = 1f;
+
+    /// <summary>From this distance on a spatial source is silent; between the two the volume falls linearly.</summary>
+    public float MaxDistance { get; set; } = 500f;
+
+    /// <summary>The share of the volume left after distance, 0..1; 1 for a flat source or without a listener.</summary>
+    public float DistanceGain
+    {
+        get
+        {
+            if (spatialBlend <= 0f || World.Audio.Listener is not { } listener || listener.Node.IsDestroyed)
+                return 1f;
+            float d = System.Numerics.Vector3.Distance(Transform.Position, listener.Position);
+            float fade =
+                d <= MinDistance ? 1f
+                : d >= MaxDistance ? 0f
+                : (MaxDistance - d) / (MaxDistance - MinDistance);
+            return 1f + (fade - 1f) * spatialBlend;
+        }
+    }
+
     /// <summary>The gain the mixer aims at for this source's voices.</summary>
-    internal float TargetGain => Mute || !IsActiveAndEnabled ? 0f : volume;
+    internal float TargetGain => Mute || !IsActiveAndEnabled ? 0f : volume * DistanceGain;
 
     /// <summary>Plays <see cref="Clip"/> from <see cref="PlaybackTime"/>, restarting it if it was already playing.</summary>
     public void Play()

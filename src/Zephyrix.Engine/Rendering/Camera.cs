@@ -36,6 +36,12 @@ public sealed class Camera : Component
     /// <summary>Draws into this image instead of the screen.</summary>
     public RenderTarget? TargetTexture { get; set; }
 
+    /// <summary>Blur radius in pixels applied to this camera's image once it has drawn (on screen or off); 0 for none.</summary>
+    public float PostBlur { get; set; }
+
+    /// <summary>How far this camera's image is turned grey once it has drawn, 0 to 1.</summary>
+    public float PostGreyscale { get; set; }
+
     /// <summary>Whether shadows are drawn for this camera's view.</summary>
     public bool DrawShadows { get; set; } = true;
 

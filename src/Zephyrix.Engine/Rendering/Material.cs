@@ -47,9 +47,17 @@ public sealed class Material : MaterialProperties
         set => SetTexture(MainTex, value);
     }
 
+    /// <summary>The shift of the main texture in texture units ("_MainTex_Offset"); texture scrollers write it.</summary>
+    public System.Numerics.Vector2 MainTextureOffset
+    {
+        get => TryGetVector(MainTexOffset, out var v) ? new(v.X, v.Y) : default;
+        set => SetVector(MainTexOffset, new(value.X, value.Y, 0, 0));
+    }
+
     public bool IsTransparent => Kind is MaterialKind.Transparent or MaterialKind.Sprite;
 
     public const string MainTex = "_MainTex";
+    public const string MainTexOffset = "_MainTex_Offset";
     public const string MainColor = "_MainColor";
     public const string AlphaVal = "_AlphaVal";
     public const string Alpha = "_Alpha";

@@ -1,7 +1,7 @@
 namespace Zephyrix.Engine.Rendering;
 
 /// <summary>
-/// Named floats, colours and textures ("_AlphaVal", "_MainColor", "_MainTex" ...). Materials hold one set;
+/// Named floats, vectors, colours and textures ("_AlphaVal", "_MainColor", "_MainTex" ...). Materials hold one set;
 /// a renderer's <see cref="MaterialPropertyBlock"/> holds per-instance overrides.
 /// </summary>
 public class MaterialProperties
@@ -9,6 +9,7 @@ public class MaterialProperties
     readonly Dictionary<string, float> floats = [];
     readonly Dictionary<string, Color> colors = [];
     readonly Dictionary<string, Texture2D?> textures = [];
+    readonly Dictionary<string, System.Numerics.Vector4> vectors = [];
 
     /// <summary>Grows on every change, so the frame collector can skip unchanged styles.</summary>
     public int Version { get; private set; }
@@ -25,6 +26,13 @@ public class MaterialProperties
         Version++;
     }
 
+    /// <summary>A four-part value for effects that place themselves (a position, a scale, an offset).</summary>
+    public void SetVector(string name, System.Numerics.Vector4 value)
+    {
+        vectors[name] = value;
+        Version++;
+    }
+
     public void SetTexture(string name, Texture2D? value)
     {
         textures[name] = value;
@@ -37,14 +45,20 @@ public class MaterialProperties
 
     public bool TryGetTexture(string name, out Texture2D? value) => textures.TryGetValue(name, out value);
 
+    public bool TryGetVector(string name, out System.Numerics.Vector4 value) => vectors.TryGetValue(name, out value);
+
     public bool HasProperty(string name) =>
-        floats.ContainsKey(name) || colors.ContainsKey(name) || textures.ContainsKey(name);
+        floats.ContainsKey(name)
+        || colors.ContainsKey(name)
+        || textures.ContainsKey(name)
+        || vectors.ContainsKey(name);
 
     public void Clear()
     {
         floats.Clear();
         colors.Clear();
         textures.Clear();
+        vectors.Clear();
         Version++;
     }
 
@@ -56,6 +70,8 @@ public class MaterialProperties
             colors[k] = v;
         foreach (var (k, v) in other.textures)
             textures[k] = v;
+        foreach (var (k, v) in other.vectors)
+            vectors[k] = v;
         Version++;
     }
 }

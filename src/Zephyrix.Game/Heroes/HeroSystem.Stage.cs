@@ -126,4 +126,13 @@ public sealed partial class HeroSystem
             World.Destroy(model.Node);
         HeroesChanged?.Invoke();
     }
+
+    /// <summary>Developer move: puts the hero of the roster index down at <paramref name="point"/> at once.</summary>
+    public void TestHeroMove(int heroIndex, Vector3 point)
+    {
+        if (GetHeroModelByHeroid(heroIndex) is not { } model)
+            return;
+        model.Transform.Position = point;
+        model.RememberGround();
+    }
 }

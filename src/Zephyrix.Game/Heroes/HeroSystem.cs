@@ -236,7 +236,31 @@ public sealed partial class HeroSystem : Component, IParkSystem
             }
         }
         TickIdleCamera(deltaTime);
+        ReleaseLessonHolds();
         dispatchManager?.OnUpdate(deltaTime);
+    }
+
+    /// <summary>Heroes a lesson has flown somewhere stand still there until no lesson runs.</summary>
+    readonly HashSet<HeroModel> heldByLesson = [];
+
+    /// <summary>Keeps the hero where a lesson put it: no patrol while a lesson runs.</summary>
+    public void HoldForLesson(HeroModel model, bool hold)
+    {
+        model.SetPauseVal(hold);
+        if (hold)
+            heldByLesson.Add(model);
+        else if (heldByLesson.Remove(model))
+            model.StartPatrol();
+    }
+
+    void ReleaseLessonHolds()
+    {
+        if (heldByLesson.Count == 0 || tutorials?.IsAnyTutorialRunning == true)
+            return;
+        foreach (var model in heldByLesson.ToList())
+            if (model != null)
+                HoldForLesson(model, false);
+        heldByLesson.Clear();
     }
 
     void TickBirths(float dt)

@@ -35,6 +35,12 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     public Action<string>? Toast { get; set; }
     public Action<int, Action<bool>>? PlayVideo { get; set; }
 
+    /// <summary>The inventory, where the videos watched for a float are counted (item 7).</summary>
+    public Data.Items.ItemManager? Items { get; set; }
+
+    /// <summary>Opens the get-car popup, which makes the float owned; without it the float is simply given.</summary>
+    public Action<FlowerCarAttr>? ShowGetCar { get; set; }
+
     /// <summary>Spends gems (type 1) or money (any other): false when there is not enough.</summary>
     public Func<int, int, bool>? TrySpend { get; set; }
 
@@ -55,8 +61,10 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     bool keepLineUp;
 
     const string SlotsKey = "flowerCarCruiseCount",
-        TimesKey = "flowerCarParadeTimes",
-        VideoKey = "FlowerCarVideo";
+        TimesKey = "flowerCarParadeTimes";
+
+    /// <summary>The inventory item counting the videos watched towards a float.</summary>
+    public const int VideoItem = 7;
 
     int Slots
     {
@@ -93,12 +101,12 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         return type switch
         {
             0 => Text("PARADE_FREE"),
-            7 => $"{Videos(car)}/{amount}",
+            7 => $"{Videos()}/{amount}",
             _ => amount.ToString("#,0", CultureInfo.InvariantCulture),
         };
     }
 
-    int Videos(FlowerCarAttr car) => Manager?.Prefs?.GetInt(VideoKey + car.itemId, 0) ?? 0;
+    int Videos() => Items?.GetItem(VideoItem).Count ?? 0;
 
     /// <summary>A row's tap: an owned float is chosen or put back; another is got by its price.</summary>
     public void OnCarTapped(int index)
@@ -127,29 +135,36 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         switch (type)
         {
             case 0:
-                car.isGet = true;
+                GetCar(car);
                 break;
-            case 7:
+            case VideoItem:
                 PlayVideo?.Invoke(
                     -12,
                     watched =>
                     {
-                        if (!watched)
-                            return;
-                        var seen = Videos(car) + 1;
-                        Manager?.Prefs?.Save(VideoKey + car.itemId, seen);
-                        if (seen >= amount)
-                            car.isGet = true;
+                        if (watched)
+                            Items?.AddItem(VideoItem, 1);
+                        // The count is never spent: once it reaches the price the float is got.
+                        if (watched && Videos() >= amount)
+                            GetCar(car);
                         Refresh();
                     }
                 );
                 return;
             default:
                 if (TrySpend?.Invoke(type, amount) == true)
-                    car.isGet = true;
+                    GetCar(car);
                 break;
         }
         Refresh();
+    }
+
+    void GetCar(FlowerCarAttr car)
+    {
+        if (ShowGetCar is { } show)
+            show(car);
+        else
+            car.isGet = true;
     }
 
     /// <summary>Unlocking a queue slot is free.</summary>
@@ -181,7 +196,9 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         LineUp();
         Troops.OnStart(World.WallClock.GetLocalNow().DateTime.Ticks);
         Manager.CurFlowerCarState = FlowerCarManager.StateParading;
-        Manager.Prefs?.Save(TimesKey, (Manager.Prefs.GetInt(TimesKey, 0)) + 1);
+        var times = (Manager.Prefs?.GetInt(TimesKey, 0) ?? 0) + 1;
+        Manager.Prefs?.Save(TimesKey, times);
+        Publisher.Ads.ParkPaymentManager.SendFlowerCarRunTimeLog(Publisher.Ads.ParkPaymentManager.EventName_FlowerCar, times);
         Started?.Invoke();
         RequestClose();
     }

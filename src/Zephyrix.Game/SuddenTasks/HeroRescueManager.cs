@@ -143,9 +143,10 @@ public sealed partial class HeroRescueManager : Component, IUpdatable, ILateUpda
             return;
         if (heroRescueStartList.Count >= GetMaxRescueCount())
             return;
-        // Q zeroes the countdown for testing, in development runs only.
-        if (World.IsDevelopment && World.Input.WasPressed(Key.Q))
-            curRescueInterval = 0;
+        // In development runs only: Q zeroes the countdown, and 1 to 6 also make that quest (20000 + the digit) the
+        // next, lending its hero when the player has not got it.
+        if (World.IsDevelopment)
+            DevelopmentKeys();
         curRescueInterval -= Time.Delta;
         if (!isbackFormSMGTime)
         {
@@ -188,6 +189,23 @@ public sealed partial class HeroRescueManager : Component, IUpdatable, ILateUpda
 
     /// <summary>The countdown the tutorials set when they let sudden tasks begin.</summary>
     public void SetStartResuceInterval() => curRescueInterval = createRescueIntervalAfterTutorial;
+
+    /// <summary>Lends a hero the player has not got, for development runs; bound to the hero system's trial.</summary>
+    public Action<int>? LendHero { get; set; }
+
+    void DevelopmentKeys()
+    {
+        if (World.Input.WasPressed(Key.Q))
+            curRescueInterval = 0;
+        for (var digit = 1; digit <= 6; digit++)
+            if (World.Input.WasPressed(Key.Digit1 + (digit - 1)))
+            {
+                testQuestId = 20000 + digit;
+                curRescueInterval = 0;
+                if (GetQuestByMissionId(testQuestId) is { LeadHeroIndex: >= 0 } quest && Links.Crew?.IsOwned(quest.LeadHeroIndex) == false)
+                    LendHero?.Invoke(quest.LeadHeroIndex);
+            }
+    }
 
     /// <summary>One start attempt: a fitting quest and a free scene for it.</summary>
     public bool StartHeroRescue()

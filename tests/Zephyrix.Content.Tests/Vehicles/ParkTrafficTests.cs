@@ -110,5 +110,11 @@ public sealed class ParkTrafficTests : IDisposable
 
         Lessons(world).SpawnCar();
         Assert.Equal(1f / zone.TotalSlotsCount, zone.OccupancyRate, 4);
+
+        // An evolution removes the cars, then resets the zone: the next layout load offers every place again.
+        cars.DeleteAll();
+        zone.Reset();
+        cars.Parking.Load(cars.Parking._parkingVisualModel!, zone.GetParkingVisualLevel());
+        Assert.Equal(0, zone.OccupancyRate);
     }
 }

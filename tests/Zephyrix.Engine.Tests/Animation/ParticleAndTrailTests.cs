@@ -18,6 +18,38 @@ public class ParticleAndTrailTests
     }
 
     [Fact]
+    public void A_start_delay_holds_the_first_emission_and_the_playback_speed_scales_time()
+    {
+        var world = new World();
+        var ps = Fountain(
+            world,
+            p =>
+            {
+                p.Rate = 0f;
+                p.Bursts.Add(new ParticleBurst(0f, 3));
+                p.Lifetime = 10f;
+                p.StartSpeed = 0f;
+                p.StartDelay = 0.5f;
+            }
+        );
+        Assert.Equal(0, ps.ParticleCount);
+        for (int i = 0; i < 4; i++)
+            world.Step(0.1f);
+        Assert.Equal(0, ps.ParticleCount);
+        world.Step(0.1f);
+        world.Step(0.1f);
+        Assert.Equal(3, ps.ParticleCount);
+
+        var age = ps.Particles[0].Age;
+        ps.SimulationSpeed = 0.5f;
+        world.Step(0.1f);
+        Assert.Equal(age + 0.05f, ps.Particles[0].Age, 4);
+        ps.SimulationSpeed = -1f;
+        world.Step(0.1f);
+        Assert.Equal(age + 0.05f, ps.Particles[0].Age, 4);
+    }
+
+    [Fact]
     public void Bursts_and_rate_emit_particles_that_age_fall_shrink_fade_and_die()
     {
         var world = new World();

@@ -22,6 +22,31 @@ public class QuestTests
         );
 
     [Fact]
+    public void A_subscribed_record_posts_each_completion_once_and_stores_only_its_flags()
+    {
+        var bus = new Zephyrix.Game.Kernel.Messaging.MessageBusController();
+        var posted = new List<string>();
+        bus.Subscribe<EventQuestCompleted>(e => posted.Add(((EventQuestCompleted)e).IdQuestCompleted));
+        var record = new QuestDynamicModel { id = "Q1" };
+        var heard = new List<bool>();
+        using var claimed = record.SubscribeToClaimed(heard.Add);
+
+        record.InitSubscriptions(bus);
+        record.InitSubscriptions(bus);
+        Assert.Empty(posted);
+        record.is_completed = true;
+        record.is_completed = true;
+        record.is_claimed = true;
+
+        Assert.Equal(["Q1"], posted);
+        Assert.Equal([false, true], heard);
+        var json = new Zephyrix.Game.Data.Json.JsonSystem().SerializeObject(record);
+        Assert.Contains("\"is_completed\":true,\"is_claimed\":true", json);
+        Assert.DoesNotContain("alreadySubscribed", json);
+        Assert.True(new Zephyrix.Game.Data.Json.JsonSystem().DeserializeObject<QuestDynamicModel>(json)!.is_completed);
+    }
+
+    [Fact]
     public void The_start_counter_survives_a_change_of_regional_settings_and_garbage_reads_as_zero()
     {
         var prefs = new PlayerUtils(new MemoryKeyValueStore(), "d");

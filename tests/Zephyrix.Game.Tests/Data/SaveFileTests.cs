@@ -57,6 +57,8 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("{\"money\":12.5,\"zon")]
     [InlineData("garbage \u0001\u0002")]
     [InlineData("[1,2,3]")]
+    [InlineData("")]
+    [InlineData("null")]
     public void An_unreadable_save_is_kept_aside_with_a_log_line(string content)
     {
         Directory.CreateDirectory(folder + "/Save");
@@ -71,12 +73,12 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_save_means_no_save_and_a_failed_write_keeps_the_old_file()
+    public void No_file_means_no_save_and_a_failed_write_keeps_the_old_file()
     {
-        Directory.CreateDirectory(folder + "/Save");
-        System.IO.File.WriteAllText(File().Path, "");
         Assert.Null(File().LoadLocalSave("t"));
+        Assert.Empty(log.Recent);
 
+        Directory.CreateDirectory(folder + "/Save");
         System.IO.File.WriteAllText(File().Path, "{\"money\":5.0}");
         Directory.CreateDirectory(File().Path + ".tmp");
         Assert.False(File().Write(new SaveModel { money = 9 }));

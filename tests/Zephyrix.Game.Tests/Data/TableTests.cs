@@ -110,6 +110,15 @@ public class TableTests
         f.Files.loadConfig("tiny", ref none);
         Assert.Empty(none);
     }
+
+    [Fact]
+    public void Texts_take_the_publishers_des_form_and_come_back_with_the_same_key()
+    {
+        // Made with a stock command-line DES-CBC tool, key and vector "park2026".
+        Assert.Equal("dEZcJN6R6/mJS5w9jHwoPw==", LTool.EncryptStr("Zephyrix Park", "park2026"));
+        Assert.Equal("Zephyrix Park", LTool.DecryptStr("dEZcJN6R6/mJS5w9jHwoPw==", "park2026"));
+        Assert.Equal("摩天轮", LTool.DecryptStr(LTool.EncryptStr("摩天轮", "abcdefgh"), "abcdefgh"));
+    }
 }
 
 public class ItemManagerTests

@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Game.Data.Dynamic;
 using Zephyrix.Game.Data.User;
@@ -25,6 +26,26 @@ public class UserAndWarehouseTests
         controller.AddResourceAmount("wood", 1);
         Assert.Equal([10, -2], heard);
         Assert.Equal(0, controller.GetResourceAmount("unknown"));
+    }
+
+    [Fact]
+    public void With_the_inventory_gems_are_the_gem_balance_and_the_resource_follows_it()
+    {
+        var world = new World();
+        var items = new Zephyrix.Game.Data.Items.ItemManager(
+            new Zephyrix.Game.Data.Prefs.PlayerUtils(new Zephyrix.Game.Data.Prefs.MemoryKeyValueStore(), "test"),
+            new Zephyrix.Game.Data.Slots.GameEventDispatcher(),
+            world.Log
+        );
+        items.ItemDic[1] = new Zephyrix.Game.Data.Items.Item { itemId = 1, Count = 30 };
+        var user = new UserModel();
+        user.LoadResources(null, 20);
+        var controller = new UserController(user, items);
+
+        Assert.Equal(30, controller.GetResourceAmount("gems"));
+        Assert.Equal(25, controller.SpendResource("gems", 5));
+        Assert.Equal(25, items.GetItem(1).Count);
+        Assert.Equal(25, user.resources["gems"].Value);
     }
 
     [Fact]

@@ -77,4 +77,31 @@ public sealed class DispatchRequestTests
         Assert.DoesNotContain(m.HeroDispatchStartList, r => r.curFreeTime > m.dispaMaxFreeTime);
         Assert.Equal(2, c.SentAway);
     }
+
+    [Fact]
+    public void The_task_list_holds_an_item_a_live_request_whose_dialog_sends_the_hero_on_closing()
+    {
+        var (f, m, b, _) = Park();
+        var list = f.World.CreateNode("Tasks").AddComponent<Zephyrix.Game.Ui.Heroes.DispatchTaskList>();
+        var item = f.World.CreateNode("Item", list.Node);
+        item.AddComponent<Zephyrix.Engine.Ui.RectTransform>();
+        var button = item.AddComponent<Zephyrix.Engine.Ui.Controls.Button>();
+        item.SetActive(false);
+        list.template = item;
+        Action? closeDialog = null;
+        list.OpenDialog = (_, send) => closeDialog = send;
+        m.bubbles = new DispatchRequestViews(b, list.AsView());
+
+        f.Run(m.maxInterval + 1);
+        var request = Assert.Single(list.Requests);
+        Assert.Same(request, Assert.Single(b.Shown));
+        var shown = Assert.Single(list.Node.Transform.Children, c => c.Node != item && c.Node.ActiveSelf);
+        shown.Node.GetComponent<Zephyrix.Engine.Ui.Controls.Button>()!.OnClick.Invoke(f.World);
+        Assert.False(f.Heroes.isHeroOnSendState(0));
+
+        closeDialog!();
+        Assert.True(f.Heroes.isHeroOnSendState(0));
+        Assert.Empty(list.Requests);
+        Assert.Empty(b.Shown);
+    }
 }

@@ -89,6 +89,20 @@ public class KernelTests
     }
 
     [Fact]
+    public void A_scene_model_finds_its_controller_in_its_own_kernels_world_whatever_runs_beside_it()
+    {
+        var first = new World();
+        var kernel = Boot(first);
+        kernel.EnterScene(1, null);
+        Run(first, 0.2f);
+        var second = new World();
+        Boot(second);
+
+        var scene = kernel.settings.GetSceneById(1)!;
+        Assert.Same(first, scene.sceneController!.World);
+    }
+
+    [Fact]
     public void A_change_stopped_during_its_enter_tasks_hides_its_loading_screen()
     {
         var world = new World();

@@ -53,7 +53,7 @@ public class EntryFailureTests
     public void A_pack_that_cannot_be_opened_gives_the_coins_back()
     {
         var e = new Entry();
-        e.Packs.fetchPack = (pack, ok, _) => ok(pack);
+        e.Packs.isSubPackage = false;
         e.Menu.PlaySmallGame();
         Assert.Equal(2, e.Coins);
         e.Menu.EntryFailed("climbing");

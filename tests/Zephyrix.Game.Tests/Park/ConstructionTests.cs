@@ -15,10 +15,12 @@ public class ConstructionTests
         public readonly FakeUi Ui;
         public int SitesCreated;
 
-        public Site(string data = ParkFixture.Data)
+        public Site(string data = ParkFixture.Data, bool withBram = false)
         {
             F = new ParkFixture(data);
             var world = F.World;
+            if (withBram)
+                AddBram(world);
             View = world.CreateNode("view").AddComponent<MarketView>();
             Template = world.CreateNode("template").AddComponent<MarketVisualModel>();
             Template.buildingWalls = [.. Enumerable.Range(0, 8).Select(i => world.CreateNode("wall" + i))];
@@ -27,6 +29,12 @@ public class ConstructionTests
                 SitesCreated++;
                 var site = world.CreateNode("site " + shop).AddComponent<GeneratorVisualModelBuilding>();
                 site.Shop = shop;
+                for (var i = 0; i < 3; i++)
+                {
+                    var point = world.CreateNode("beat" + i, site.Node).Transform;
+                    point.Position = new System.Numerics.Vector3(i, 0, 0);
+                    site.beatPoints.Add(point);
+                }
                 return site;
             };
             View._currentViewModel = Template;
@@ -35,6 +43,21 @@ public class ConstructionTests
             F.Market._uiSystem = Ui;
             F.Market.Init(F.Model, null);
             F.Market.RefreshMarketVisuals();
+        }
+
+        static void AddBram(World world)
+        {
+            world.Resources.RegisterTemplate(
+                Zephyrix.Game.Heroes.HeroSystem.ShellTemplate,
+                w =>
+                {
+                    var shell = w.CreateDetached("Shell");
+                    w.CreateNode("ChuiZi", shell).SetActive(false);
+                    return shell;
+                }
+            );
+            world.Resources.RegisterTemplate(Zephyrix.Game.Heroes.HeroSystem.BodyTemplate + 3, w => w.CreateDetached("Body"));
+            world.CreateNode("Heroes").AddComponent<Zephyrix.Game.Heroes.HeroSystem>();
         }
 
         public GeneratorVisualModelBuilding Current => Template.nextDepartmentBuilding!;
@@ -145,6 +168,42 @@ public class ConstructionTests
             s.F.World.Step(1 / 60f);
         Assert.True(s.Current.CanExit());
         Assert.Equal(1, s.F.Model.nextDepartmentPartIndex);
+    }
+
+    [Fact]
+    public void Bram_hammers_at_each_beat_point_in_turn_cheers_when_the_part_is_done_and_walks_off()
+    {
+        var s = new Site(withBram: true);
+        var sounds = new List<string>();
+        s.Current.PlaySound = sounds.Add;
+        var bram = s.Current.ModelBram!;
+        Assert.False(bram.Node.ActiveSelf);
+        Assert.True(bram.Node.FindChild("ChuiZi")!.ActiveSelf);
+        s.F.Market.AddGems(10);
+        s.F.Market.AddMoneyAmount(100);
+        s.WaitReady();
+        Assert.True(s.Current.DragModelPartStart());
+
+        // Blows at 0, 2 and 4 s, each from the next beat point; the last one serves again.
+        var stood = new List<float>();
+        for (var i = 0; i < 6 * 60 - 5; i++)
+        {
+            s.F.World.Step(1 / 60f);
+            Assert.True(bram.Node.ActiveSelf);
+            stood.Add(bram.Transform.Position.X);
+        }
+        Assert.Equal([0f, 1f, 2f], stood.Distinct());
+        Assert.Equal(3, sounds.Count(k => k == GeneratorVisualModelBuilding.BlowSound));
+        Assert.True(s.Current.BramIsStartBuilding);
+
+        for (var i = 0; i < 10; i++)
+            s.F.World.Step(1 / 60f);
+        Assert.Equal(GeneratorVisualModelBuilding.PartDoneSound, sounds[^1]);
+        Assert.False(s.Current.BramIsStartBuilding);
+        for (var i = 0; i < 4 * 60 && bram.Node.ActiveSelf; i++)
+            s.F.World.Step(1 / 60f);
+        Assert.False(bram.Node.ActiveSelf);
+        Assert.True(bram.Transform.Position.X < 0);
     }
 
     [Fact]

@@ -44,6 +44,21 @@ public class EconomyTests
         Assert.Equal(5, f.Market.GetGems());
     }
 
+    [Fact]
+    public void Spent_gems_leave_the_one_gem_balance_the_hud_reads()
+    {
+        var f = new ParkFixture();
+        var user = new Zephyrix.Game.Data.User.UserModel();
+        user.LoadResources(null, 20);
+        f.Market.UserModel = user;
+        f.Market.AddGems(50);
+
+        f.Market.SpendGems(20);
+
+        Assert.Equal(30, f.Market.GetGems());
+        Assert.Equal(30, f.Items.GetItem(MarketSystem.GemsItem).Count);
+    }
+
     [Theory]
     [InlineData(25.9, 12, 13)]
     [InlineData(1.5, 0, 1)]

@@ -29,7 +29,7 @@ public sealed class ParkFixture
          "evolutions": [{"id":0,"price":0,"multiplier":1},{"id":1,"price":1000,"multiplier":2},{"id":2,"price":5000,"multiplier":3}]}
         """;
 
-    public readonly World World = new();
+    public readonly World World;
     public readonly MarketGameStaticModel Statics;
     public readonly ItemManager Items;
     public readonly PlayerUtils Prefs;
@@ -40,8 +40,10 @@ public sealed class ParkFixture
     public int Saves;
     public CountingSaves SaveFile;
 
-    public ParkFixture(string data = Data)
+    /// <summary>A park on its own world, or on <paramref name="world"/> when a test shares one (its clock, say).</summary>
+    public ParkFixture(string data = Data, World? world = null)
     {
+        World = world ?? new World();
         Statics = new MarketGameStaticModel { log = World.Log };
         new JsonSystem().PopulateObject(data, Statics);
         Prefs = new PlayerUtils(new MemoryKeyValueStore(), "test");

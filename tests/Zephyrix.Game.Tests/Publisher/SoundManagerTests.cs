@@ -24,7 +24,7 @@ public sealed class SoundManagerTests : IDisposable
             TextAsset.FromText(
                 "UDataSoundProp",
                 "[{\"id\":1,\"name\":\"Click\",\"group\":\"ui\",\"sndName\":\"click\",\"priority\":1,\"volume\":0.5},"
-                    + "{\"id\":2,\"name\":\"Fanfare\",\"group\":\"ui\",\"sndName\":\"fanfare\",\"priority\":5},"
+                    + "{\"id\":2,\"name\":\"Fanfare\",\"group\":\"ui\",\"sndName\":\"fanfare\",\"priority\":5,\"minDistance\":2,\"maxDistance\":12},"
                     + "{\"id\":3,\"name\":\"Click\",\"group\":\"ui\",\"sndName\":\"other\"}]"
             )
         );
@@ -56,5 +56,45 @@ public sealed class SoundManagerTests : IDisposable
         Assert.False(USoundManager.IsPlaying("Click"));
         Assert.NotNull(USoundManager.Play("Fanfare"));
         Assert.Contains(world.Log.Recent, l => l.Text == "声音文件配置存在多个： Click");
+    }
+
+    [Fact]
+    public void A_play_at_a_position_is_spatial_only_when_some_coordinate_is_above_a_tenth_and_fades_linearly()
+    {
+        var low = USoundManager.Play("Fanfare", new System.Numerics.Vector3(-5, 0, -3))!;
+        Assert.Equal((0f, System.Numerics.Vector3.Zero), (low.AudioSource.SpatialBlend, low.audioTransform.Position));
+        low.Stop();
+        var high = USoundManager.Play("Fanfare", new System.Numerics.Vector3(0.2f, 0, 0))!;
+        var source = high.AudioSource;
+        Assert.Equal((1f, 0.2f, 2f, 12f), (source.SpatialBlend, high.audioTransform.Position.X, source.MinDistance, source.MaxDistance));
+        // Without a listener every source plays at full volume; with one the volume falls from 2 to 12 units.
+        Assert.Equal(1f, source.DistanceGain);
+        var listener = world.CreateNode("Ears").Transform;
+        world.Audio.Listener = listener;
+        var gains = new[] { 1.2f, 7.2f, 20f }
+            .Select(x =>
+            {
+                listener.Position = new System.Numerics.Vector3(x, 0, 0);
+                return MathF.Round(source.DistanceGain, 3);
+            })
+            .ToArray();
+        Assert.Equal([1f, 0.5f, 0f], gains);
+    }
+
+    [Fact]
+    public void An_early_load_is_taken_once_it_has_finished_and_a_clip_is_never_loaded_twice()
+    {
+        var entry = UDataManager.Find<UDataSoundProp>("name", "Fanfare").Single();
+        USoundManager.LoadSoundAsync("Fanfare");
+        var pending = entry.pendingLoad;
+        Assert.NotNull(pending);
+        Assert.Null(USoundManager.GetAudioClip("Fanfare"));
+        world.Step(1 / 60f);
+        Assert.True(pending.isDone);
+        USoundManager.LoadSound("Fanfare");
+        Assert.Equal(("fanfare", null), (USoundManager.GetAudioClip("Fanfare")?.Name, entry.pendingLoad));
+        // With a clip at hand no further load starts.
+        USoundManager.LoadSoundAsync("Fanfare");
+        Assert.Null(entry.pendingLoad);
     }
 }

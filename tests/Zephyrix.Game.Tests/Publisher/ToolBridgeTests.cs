@@ -78,6 +78,22 @@ public sealed class ToolBridgeTests : IDisposable
     }
 
     [Fact]
+    public void Phone_pages_open_nothing_here_and_only_a_web_page_asked_offline_says_why()
+    {
+        var answers = new List<string>();
+        USDKUtils.UCommon.OpenWebPage("", "1");
+        USDKUtils.UCommon.getArenaList(answers.Add);
+        USDKUtils.UCommon.submitArenaResult("rival", true, 10, 5, answers.Add);
+        USDKUtils.UCommon.showSDKPromotionDialog(ok => answers.Add(ok.ToString()));
+        Assert.Empty(tips);
+        UTessaly.NetworkReachable = () => false;
+        USDKUtils.UCommon.OpenWebPage("", "1");
+        UTessaly.NetworkReachable = () => true;
+        Assert.Equal([UTessaly.getLangugae().getNetErrorTip()], tips);
+        Assert.Empty(answers);
+    }
+
+    [Fact]
     public void A_repeated_parameter_takes_the_later_value_and_the_reading_goes_on()
     {
         int heard = 0;

@@ -146,6 +146,64 @@ public sealed class ToolViewTests
     }
 
     [Fact]
+    public void A_texture_scroll_wraps_at_its_limits_on_the_shared_material_and_puts_the_offset_back_at_the_end()
+    {
+        var world = WorldFixture.Make();
+        var material = new Material("water") { MainTexture = new Texture2D("water", 2, 2) };
+        var first = world.CreateNode("Pool").AddComponent<MeshRenderer>();
+        var second = world.CreateNode("Fountain").AddComponent<MeshRenderer>();
+        first.SharedMaterial = second.SharedMaterial = material;
+        var scroll = first.Node.AddComponent<PavricUVAnim>();
+        scroll.offsetSpeed = new Vector2(1, 0);
+        var seen = new List<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            world.Step(0.02f);
+            seen.Add(material.MainTextureOffset.X);
+        }
+        // Up to 1, then one unit back to just above 0; the still axis stays put.
+        Assert.InRange(seen.Max(), 0.98f, 1.02f);
+        Assert.Contains(seen.Zip(seen.Skip(1)), p => p.First > 0.97f && p.Second is > -0.01f and < 0.05f);
+        Assert.Equal(0, material.MainTextureOffset.Y);
+        Assert.Same(material, second.SharedMaterial);
+        world.Destroy(scroll);
+        world.Step(0.02f);
+        Assert.Equal(Vector2.Zero, material.MainTextureOffset);
+    }
+
+    [Fact]
+    public void A_texture_scroll_without_a_texture_or_renderer_switches_itself_off()
+    {
+        var world = WorldFixture.Make();
+        var bare = world.CreateNode("Bare").AddComponent<PavricUVAnim>();
+        var plain = world.CreateNode("Plain");
+        plain.AddComponent<MeshRenderer>().SharedMaterial = new Material("plain");
+        var untextured = plain.AddComponent<PavricUVAnim>();
+        world.Step(0.02f);
+        Assert.False(bare.Enabled || untextured.Enabled);
+    }
+
+    [Fact]
+    public void Effect_materials_learn_the_position_and_the_root_scale_before_each_drawing()
+    {
+        var world = WorldFixture.Make();
+        var root = world.CreateNode("Ride");
+        root.Transform.LocalScale = new Vector3(2, 2, 2);
+        var glow = world.CreateNode("Glow", root);
+        var material = new Material("glow");
+        glow.AddComponent<MeshRenderer>().SharedMaterial = material;
+        glow.AddComponent<UEffectAdjust>();
+        var inert = world.CreateNode("NoRenderer").AddComponent<UEffectAdjust>();
+        world.Step(0.02f);
+        glow.Transform.Position = new Vector3(3, 1, -4);
+        world.Step(0.02f);
+        Assert.True(material.TryGetVector(UEffectAdjust.PositionName, out var position));
+        Assert.True(material.TryGetVector(UEffectAdjust.ScaleName, out var scale));
+        Assert.Equal((new Vector4(3, 1, -4, 0), new Vector4(2, 2, 2, 0)), (position, scale));
+        Assert.Empty(inert.mats);
+    }
+
+    [Fact]
     public void A_follower_copies_only_its_chosen_axes_and_the_rotation()
     {
         var world = WorldFixture.Make();

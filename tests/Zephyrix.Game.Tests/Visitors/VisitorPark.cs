@@ -10,12 +10,14 @@ namespace Zephyrix.Game.Tests.Visitors;
 /// <summary>One attraction on an open 20 x 20 grid, with the real visitor registry.</summary>
 sealed class VisitorPark
 {
-    public readonly ParkFixture F = new();
+    public readonly ParkFixture F;
     public readonly PeopleSystem People;
     public readonly GeneratorController Zone;
 
-    public VisitorPark()
+    /// <summary>The park on its own world, or on a shared one such as a parade fixture's with its manual clock.</summary>
+    public VisitorPark(World? world = null)
     {
+        F = new ParkFixture(world: world);
         var graph = F.World.CreateNode("graph").AddComponent<GridGraph>();
         graph.Width = graph.Depth = 20;
         graph.Scan();

@@ -69,6 +69,7 @@ public static class CarouselModel
                 )
             );
         behaviour.pointStartQueue.Add(RideKit.Point(world, root, "Queue Start", new Vector3(0.8f, 0, -Radius - 1.6f)));
+        RideFrame.Attendant(world, root, behaviour, new Vector3(-1f, 0, -Radius - 1.2f));
         behaviour.queueForward = Vector3.Transform(-Vector3.UnitZ, root.Transform.Rotation);
         behaviour.moneyBubblePoint = RideKit.Point(world, root, "Bubble", new Vector3(0, 6.8f, 0));
         behaviour.cameraPoint = RideKit.CameraPoint(world, root, "Camera Point", -32, 2);

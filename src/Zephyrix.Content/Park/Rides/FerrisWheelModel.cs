@@ -53,6 +53,7 @@ public static class FerrisWheelModel
         );
         behaviour.fallGroudPoint = RideKit.Point(world, root, "Put Down", new Vector3(-2.2f, 0.3f, -3.2f));
         behaviour.pointStartQueue.Add(RideKit.Point(world, root, "Queue Start", new Vector3(2.4f, 0, -3.6f)));
+        RideFrame.Attendant(world, root, behaviour, new Vector3(0.6f, 0, -3.4f));
         behaviour.queueForward = new Vector3(0.3f, 0, -1) / new Vector3(0.3f, 0, -1).Length();
         behaviour.moneyBubblePoint = RideKit.Point(
             world,

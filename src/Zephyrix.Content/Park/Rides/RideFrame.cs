@@ -16,7 +16,18 @@ static class RideFrame
         behaviour.fingerProfitsCamPoint = behaviour.cameraPoint;
         behaviour.createClientPoint = RideKit.Point(world, root, "Arrivals", new Vector3(0, 0, -front - 3));
         behaviour.modelScaleAnimators.Add(RideKit.Pop(root));
+        Attendant(world, root, behaviour, new Vector3(-2.6f, 0, -front - 0.4f));
         return behaviour;
+    }
+
+    /// <summary>The attendant stands beside the queue's head (local to the ride), facing the arriving visitors.</summary>
+    public static void Attendant(World world, Node root, GeneratorVisualModel behaviour, Vector3 at)
+    {
+        behaviour.Worker = world.CreateNode("Worker", root);
+        behaviour.Worker.Transform.LocalPosition = at;
+        behaviour.Worker.Transform.LocalRotation = MathX.Euler(0, 160, 0);
+        behaviour.workerPrefabNames.Add(RideAttendant.Name);
+        RideAttendant.Register(world);
     }
 
     public static Node Root(World world, Node parent, string name, Vector3 at, float yaw)

@@ -38,8 +38,7 @@ public class QuestsSystem(QuestsSystemParts parts)
     {
         if (parts.Bus is { } bus)
             foreach (var id in parts.DynamicModel.Quests)
-                if (parts.DynamicModel.GetQuest(id) is { is_completed: true })
-                    bus.Notify(new EventQuestCompleted(id));
+                parts.DynamicModel.GetQuest(id)?.InitSubscriptions(bus);
         if (parts.Settings?.DISABLE_REBUILD_WAREHOUSES_IN_QUESTS != true)
             AddNewQuestsToWarehouses();
     }

@@ -31,18 +31,21 @@ public sealed class SaveFile(string persistentDataPath, IJsonSystem json, Logger
             log.Error("#Save# The save file could not be read: " + e.Message);
             return null;
         }
-        if (string.IsNullOrEmpty(text))
+        if (text is null)
             return null;
-        try
-        {
-            var model = json.DeserializeObject<SaveModel>(text);
-            if (model is not null)
-                return model;
-        }
-        catch (Exception e) when (e is Newtonsoft.Json.JsonException or ArgumentException or InvalidCastException)
-        {
-            log.Error("#Save# The save file does not parse (" + e.Message + ").");
-        }
+        if (string.IsNullOrWhiteSpace(text))
+            log.Error("#Save# The save file is empty.");
+        else
+            try
+            {
+                var model = json.DeserializeObject<SaveModel>(text);
+                if (model is not null)
+                    return model;
+            }
+            catch (Exception e) when (e is Newtonsoft.Json.JsonException or ArgumentException or InvalidCastException)
+            {
+                log.Error("#Save# The save file does not parse (" + e.Message + ").");
+            }
         try
         {
             var aside = IOUtil.KeepAside(Path, asideStamp);

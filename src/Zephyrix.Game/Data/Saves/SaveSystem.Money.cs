@@ -47,6 +47,23 @@ public partial class SaveSystem
             record.money = balance;
     }
 
+    /// <summary>
+    /// Gems are one balance too: item 1. The player's "gems" resource is kept equal to it, so the save file and
+    /// anything reading the resource see the figure the HUD shows.
+    /// </summary>
+    void MirrorGems(Dictionary<string, int>? record)
+    {
+        if (items is null)
+            return;
+        var balance = items.GetItem(GemsItem).Count;
+        if (userModel?.resources.TryGetValue(UserGemsResource, out var gems) == true)
+            gems.Value = balance;
+        if (record is not null)
+            record[UserGemsResource] = balance;
+    }
+
+    const string UserGemsResource = "gems";
+
     /// <summary>Sets the balance outright (an evolution starts the park again from its starting money).</summary>
     public void ResetMoneyBalance(double amount)
     {

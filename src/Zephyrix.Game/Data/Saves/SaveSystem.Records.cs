@@ -47,6 +47,7 @@ public partial class SaveSystem
     void RestorePlayerRecords(SaveModel record)
     {
         userModel?.LoadResources(record.resources, MarketConfigurationStaticModel.initialGem);
+        MirrorGems(null);
         if (string.IsNullOrEmpty(record.questsInfo) || dynamicModel is null || json is null)
             return;
         Dictionary<string, QuestDynamicModel>? saved;
@@ -72,6 +73,7 @@ public partial class SaveSystem
         if (userModel is not null)
             foreach (var (name, counter) in userModel.resources)
                 record.resources[name] = counter.Value;
+        MirrorGems(record.resources);
         if (dynamicModel is not null && json is not null)
             record.questsInfo = json.SerializeObject(dynamicModel.QuestsData);
     }

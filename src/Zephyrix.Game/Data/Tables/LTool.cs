@@ -139,4 +139,31 @@ public sealed class LTool(Log log, RandomSource random)
     }
 
     public static string PlainText(byte[] bytes) => new UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF');
+
+    /// <summary>
+    /// DES in CBC mode with PKCS#7 padding, the key's ASCII bytes serving as key and initialisation vector, Base64
+    /// outside: the form texts from the publisher's tools arrive in. The key must be 8 ASCII characters.
+    /// </summary>
+    public static string EncryptStr(string text, string key)
+    {
+        using var des = DesFor(key);
+        var bytes = Encoding.UTF8.GetBytes(text);
+        return Convert.ToBase64String(des.EncryptCbc(bytes, des.IV));
+    }
+
+    /// <summary>The text <see cref="EncryptStr"/> made with the same key.</summary>
+    public static string DecryptStr(string text, string key)
+    {
+        using var des = DesFor(key);
+        return Encoding.UTF8.GetString(des.DecryptCbc(Convert.FromBase64String(text), des.IV));
+    }
+
+    static System.Security.Cryptography.DES DesFor(string key)
+    {
+        var bytes = Encoding.ASCII.GetBytes(key);
+        var des = System.Security.Cryptography.DES.Create();
+        des.Key = bytes;
+        des.IV = bytes;
+        return des;
+    }
 }

@@ -1,16 +1,33 @@
 using R3;
+using Zephyrix.Game.Data.Items;
 
 namespace Zephyrix.Game.Data.User;
 
-/// <summary>Read, add, spend and subscription access to the local player's resources.</summary>
-public sealed class UserController(UserModel? model)
+/// <summary>
+/// Read, add, spend and subscription access to the local player's resources. With the inventory, "gems" is the
+/// gem balance (item 1) and the resource only follows it.
+/// </summary>
+public sealed class UserController(UserModel? model, ItemManager? items = null)
 {
+    const string Gems = "gems";
+    const int GemsItem = 1;
     readonly List<IDisposable> subscriptions = [];
 
-    public int GetResourceAmount(string name) => model?.resources.TryGetValue(name, out var r) == true ? r.Value : 0;
+    public int GetResourceAmount(string name) =>
+        name == Gems && items is not null ? items.GetItem(GemsItem).Count
+        : model?.resources.TryGetValue(name, out var r) == true ? r.Value
+        : 0;
 
     public int AddResourceAmount(string name, int amount)
     {
+        if (name == Gems && items is not null)
+        {
+            items.AddItem(GemsItem, amount);
+            var balance = items.GetItem(GemsItem).Count;
+            if (model?.resources.TryGetValue(name, out var mirror) == true)
+                mirror.Value = balance;
+            return balance;
+        }
         if (model?.resources.TryGetValue(name, out var r) != true)
             return 0;
         r!.Value += amount;

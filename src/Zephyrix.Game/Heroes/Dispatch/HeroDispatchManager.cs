@@ -122,6 +122,20 @@ public sealed class HeroDispatchManager
         request.Release();
     }
 
+    /// <summary>The offer at the point is taken up another way (its hero was sent from the dispatcher): it goes.</summary>
+    public void OnDestroyDispatchItem(Transform target)
+    {
+        foreach (var request in HeroDispatchStartList.Where(r => r.missTarget == target).ToList())
+            OnSendPeopleGather(request);
+    }
+
+    /// <summary>The hero's offer goes: the hero has been sent elsewhere.</summary>
+    public void OnDestroyDispatchItemByHero(int heroId)
+    {
+        foreach (var request in HeroDispatchStartList.Where(r => r.curHero?.id == heroId).ToList())
+            OnSendPeopleGather(request);
+    }
+
     void Expire(HeroDispatchItem request)
     {
         HeroDispatchStartList.Remove(request);

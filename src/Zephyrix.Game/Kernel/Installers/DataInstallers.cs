@@ -35,6 +35,13 @@ public sealed class DICoreServerInstaller : Installer
                 })
                 .AsSingle();
         Container
+            .Bind<Zephyrix.Game.Data.User.UserController>()
+            .FromMethod(c => new Zephyrix.Game.Data.User.UserController(
+                c.TryResolve<Zephyrix.Game.Data.User.UserModel>(out var user, "localplayer") ? user : null,
+                c.TryResolve<Zephyrix.Game.Data.Items.ItemManager>(out var items) ? items : null
+            ))
+            .AsSingle();
+        Container
             .Bind(typeof(ServerTimeController), typeof(ITimeProvider))
             .FromMethod(c => new ServerTimeController(c.Resolve<IMessageBusGlobalSubscriber>(), world.WallClock))
             .AsSingle()

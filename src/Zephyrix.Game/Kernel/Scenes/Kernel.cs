@@ -37,12 +37,6 @@ public class Kernel : Component
 
     public Kernel? instance => Of(World);
 
-    /// <summary>The kernel created last, for scene models that look their controller up.</summary>
-    internal static Kernel? Current => current is { IsDestroyed: false } k ? k : null;
-
-    [ThreadStatic]
-    static Kernel? current;
-
     protected override void OnCreate() => OnInject();
 
     [Inject]
@@ -59,7 +53,8 @@ public class Kernel : Component
             return;
         }
         holder.Kernel = this;
-        current = this;
+        foreach (var scene in settings.scenes)
+            scene.kernelWorld = World;
         World.Scenes.KeepAcrossScenes(Node);
         currentScene = settings.GetSceneByName(World.Scenes.Active.Name);
         if (currentScene is null)

@@ -26,8 +26,11 @@ public sealed class SceneModel
 
     public bool isAsync => loadType is LOAD_TYPE.ASYNC or LOAD_TYPE.ADDITIVE_ASYNC;
 
-    /// <summary>The scene's controller in the world the kernel runs.</summary>
-    public SceneController? sceneController => Kernel.Current is { } k ? SceneControllerIn(k.World) : null;
+    /// <summary>The world whose kernel lists this scene; set when that kernel starts.</summary>
+    internal World? kernelWorld;
+
+    /// <summary>The scene's controller in the world of the kernel that lists it.</summary>
+    public SceneController? sceneController => kernelWorld is { } world ? SceneControllerIn(world) : null;
 
     /// <summary>The scene's controller, looked up afresh among the active objects; logs when it is not found.</summary>
     public SceneController? SceneControllerIn(World world)

@@ -1,5 +1,10 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Zephyrix.Engine.Assets;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Kernel.Assets;
+using Zephyrix.Game.MiniGames.Hub.AppBundle;
+using Zephyrix.Game.MiniGames.Hub.Packs;
 
 namespace Zephyrix.Game.MiniGames.Hub;
 
@@ -11,8 +16,11 @@ public sealed class SmallGameLoadResourceControl : Component
 {
     public static SmallGameLoadResourceControl? instance;
 
-    /// <summary>Whether games may be read from downloaded packs (only the climbing game ever is).</summary>
+    /// <summary>Whether games may be read from downloaded packs.</summary>
     public bool isSubPackage;
+
+    /// <summary>The games whose packs are published for this build, read from packs when <see cref="isSubPackage"/> is on.</summary>
+    public List<int> packGames = [7];
 
     /// <summary>Set at every start: packs are read for this entry.</summary>
     public bool subPackageRead;
@@ -27,10 +35,14 @@ public sealed class SmallGameLoadResourceControl : Component
     /// <summary>Every asset loaded from a pack, by pack name, in load order.</summary>
     public readonly Dictionary<string, List<PackAsset>> loadAllObj = [];
 
-    /// <summary>Fetches a pack onto the device; reports the pack's name, or failure. None on a build without packs.</summary>
-    public Action<string, Action<string>, Action>? fetchPack;
+    protected override void OnCreate()
+    {
+        instance = this;
+        AppBundleAgent.InitAppBundle(World, null);
+    }
 
-    protected override void OnCreate() => instance = this;
+    /// <summary>Whether a start of <paramref name="gameId"/> reads the game from its packs.</summary>
+    public bool ReadsPacks(int gameId) => isSubPackage && packGames.Contains(gameId);
 
     protected override void OnDestroy()
     {
@@ -69,22 +81,72 @@ public sealed class SmallGameLoadResourceControl : Component
     public void StartLoadResourceSingle(int gameId, Action action, Action failCallback)
     {
         var names = FetchList(gameId);
-        if (names.Length == 0 || fetchPack is null)
+        if (names.Length == 0)
         {
-            World.Log.Error("[AppBundle] no pack delivery for mini-game " + gameId);
+            World.Log.Error("[AppBundle] no packs for mini-game " + gameId);
             failCallback();
             return;
         }
-        foreach (var name in names)
-            fetchPack(
-                name,
-                pack =>
-                {
-                    World.Log.Info("分包" + pack + "下载完成");
-                    action();
-                },
-                failCallback
-            );
+        AppBundleAgent.LoadAssetBundles(
+            this,
+            names,
+            names,
+            showUITip: true,
+            autoLoad: false,
+            (pack, _) =>
+            {
+                World.Log.Info("分包" + pack + "下载完成");
+                action();
+            },
+            failCallback
+        );
+    }
+
+    /// <summary>
+    /// Keeps every asset of an opened pack under its name, and the pack's own copy of each listed template: the
+    /// built-in shape with the game components the pack records put back from the pack's component data.
+    /// </summary>
+    public void AddPackAssets(string pack, PackBundle bundle)
+    {
+        packs.TryAdd(pack, bundle);
+        if (loadAllObj.ContainsKey(pack))
+            return;
+        var assets = new List<PackAsset>();
+        var texts = bundle.LoadAllAssets();
+        foreach (var text in texts)
+        {
+            World.Log.Info("分包资源：" + text.Name);
+            assets.Add(new PackAsset(text.Name, text));
+        }
+        if (TemplateList(pack) is not { } listed)
+            World.Log.Error("没找到分包:" + pack);
+        else
+            foreach (var name in listed)
+                if (PackTemplate(pack, name, texts) is { } template)
+                    assets.Add(new PackAsset(name, template));
+        loadAllObj[pack] = assets;
+    }
+
+    Node? PackTemplate(string pack, string name, IReadOnlyList<TextAsset> texts)
+    {
+        var data = texts.FirstOrDefault(t => string.Equals(t.Name, name, StringComparison.OrdinalIgnoreCase));
+        if (data is null || SmallGameSubPackageManager.TemplateShape(World, pack, name) is not { } shape)
+            return null;
+        World.Log.Info("导入代码的预制体：" + name);
+        ExportScriptData.ImportData(shape, ParseObject(data.Text), null, World.Log);
+        return shape;
+    }
+
+    static JObject? ParseObject(string text)
+    {
+        try
+        {
+            return JToken.Parse(text) as JObject;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Unloads every opened pack with every object loaded from it.</summary>
@@ -92,6 +154,9 @@ public sealed class SmallGameLoadResourceControl : Component
     {
         foreach (var pack in packs.Values)
             pack.Unload(true);
+        foreach (var asset in loadAllObj.Values.SelectMany(a => a))
+            if (asset.Value is Node template)
+                World.DestroyImmediate(template.Parent ?? template);
         packs.Clear();
         loadAllObj.Clear();
         SmallGameSubPackageManager.ForgetCaches();

@@ -38,8 +38,6 @@ public sealed class SmallGameLoading : Component, IUpdatable
     bool isLoad;
     float curLoadAbProgress;
 
-    /// <summary>Opens a pack by name, reporting the opened pack (or none).</summary>
-    public Action<string, Action<Kernel.Assets.IAssetBundle?>>? openPack;
 
     static readonly Dictionary<string, string> TipKeys = new()
     {
@@ -132,16 +130,13 @@ public sealed class SmallGameLoading : Component, IUpdatable
         {
             isLoad = true;
             var name = packNames[packIndex];
-            if (openPack is null)
-                PackOpened(name, null);
-            else
-                openPack(name, bundle => PackOpened(name, bundle));
+            AppBundle.AppBundleAgent.LoadAssetBundleAsyn(World, name, name, (bundle, _) => PackOpened(name, bundle));
         }
         targetProgress = MathF.Max(targetProgress, curLoadAbProgress * timeAddRes);
         SetBar(targetProgress);
     }
 
-    void PackOpened(string name, Kernel.Assets.IAssetBundle? bundle)
+    void PackOpened(string name, AppBundle.PackBundle? bundle)
     {
         var control = SmallGameLoadResourceControl.instance;
         if (bundle is null || control is null)
@@ -151,7 +146,7 @@ public sealed class SmallGameLoading : Component, IUpdatable
             onPackFailed?.Invoke(name);
             return;
         }
-        control.packs.TryAdd(name, bundle);
+        control.AddPackAssets(name, bundle);
         packIndex++;
         curLoadAbProgress = packIndex / (float)packNames.Length;
         isLoad = false;

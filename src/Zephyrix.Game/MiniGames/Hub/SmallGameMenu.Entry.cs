@@ -56,7 +56,7 @@ public sealed partial class SmallGameMenu
     {
         var control = SmallGameLoadResourceControl.instance;
         if (control is not null)
-            control.subPackageRead = control.isSubPackage && curGameId == 7;
+            control.subPackageRead = control.ReadsPacks(curGameId);
         if (control is not { subPackageRead: true })
         {
             InsertCoin();

@@ -143,31 +143,63 @@ public static class SmallGameSubPackageManager
         donutJPGTexture = null;
     }
 
+    /// <summary>Where a pack's templates ship in the build, by pack name.</summary>
+    public static string? PrefabFolder(string pack) =>
+        pack switch
+        {
+            "flybird" => "FlyBird/Prefab/",
+            "dart" => "Dart/Prefab/",
+            "basketball" => "BasketBall/Prefab/",
+            "basketballnew" => "BasketBallNew/Prefab/",
+            "ropecow" => "RopeCow/Prefab/",
+            "bumper" => "Bumper/Prefab/",
+            "rocket" => "Rocket/Prefab/",
+            "fishing" => "Fishing/Prefab/",
+            "climbing" => "Climbing/Prefab/",
+            "donut" => "Donut/Prefab/",
+            _ => null,
+        };
+
+    /// <summary>
+    /// A detached copy of a pack template's built-in shape without its game components, which the pack's
+    /// component data puts back; none when the build has no such template.
+    /// </summary>
+    public static Node? TemplateShape(World world, string pack, string name)
+    {
+        if (PrefabFolder(pack) is not { } folder || !world.Resources.TryLoadTemplate(folder + name, out var builtIn))
+            return null;
+        var holder = world.CreateDetached("pack " + pack + ": " + name);
+        var copy = world.Instantiate(builtIn, holder);
+        copy.Name = name;
+        foreach (var component in copy.GetComponentsInChildren<Component>(includeInactive: true))
+            if (!Packs.ExportScriptData.IsEngineComponent(component))
+                world.DestroyImmediate(component);
+        return copy;
+    }
+
+    /// <summary>
+    /// In pack mode a game's assets come from its opened pack first; what the pack does not carry (the art,
+    /// which ships with the build) is read from the built-in resources.
+    /// </summary>
     static T? Find<T>(World world, string pack, string path, string name)
         where T : class
     {
-        if (!IsPackMode)
-            return BuiltIn<T>(world, path);
-        if (SmallGameLoadResourceControl.instance?.loadAllObj.GetValueOrDefault(pack) is not { } assets)
-            return null;
-        foreach (var asset in assets)
-            if (asset.Name == name && asset.Value.GetType() == typeof(T))
-                return (T)asset.Value;
-        return null;
+        if (IsPackMode && SmallGameLoadResourceControl.instance?.loadAllObj.GetValueOrDefault(pack) is { } assets)
+            foreach (var asset in assets)
+                if (asset.Name == name && asset.Value.GetType() == typeof(T))
+                    return (T)asset.Value;
+        return BuiltIn<T>(world, path);
     }
 
     static SpriteAtlas? Atlas(World world, ref SpriteAtlas? slot, string pack, string asset, string folder)
     {
         if (slot is not null)
             return slot;
-        if (!IsPackMode)
-            return slot = BuiltIn<SpriteAtlas>(world, folder + asset);
-        if (SmallGameLoadResourceControl.instance?.loadAllObj.GetValueOrDefault(pack) is not { } assets)
-            return null;
-        foreach (var a in assets)
-            if (a.Name == asset)
-                return slot = a.Value as SpriteAtlas;
-        return null;
+        if (IsPackMode && SmallGameLoadResourceControl.instance?.loadAllObj.GetValueOrDefault(pack) is { } assets)
+            foreach (var a in assets)
+                if (a.Name == asset && a.Value is SpriteAtlas packed)
+                    return slot = packed;
+        return slot = BuiltIn<SpriteAtlas>(world, folder + asset);
     }
 
     static T? BuiltIn<T>(World world, string path)

@@ -7,17 +7,12 @@ public sealed partial class MarketSystem
 {
     const string FlowerCarKey = "isFlowerCarOpenen";
 
-    /// <summary>The player's resources; spending gems lowers its "gems" value.</summary>
+    /// <summary>The player's named resources; its "gems" only mirrors the gem balance for the save file.</summary>
     [Zephyrix.Engine.Injection.Inject(Optional = true, Id = "localplayer")]
     public UserModel? UserModel;
 
-    /// <summary>Lowers the user's gems resource (not the gem item) and refreshes the construction bubble.</summary>
-    public void SpendGems(int amount)
-    {
-        if (UserModel?.resources.TryGetValue("gems", out var gems) == true)
-            gems.Value -= amount;
-        _view?.RefreshBuildingBubble();
-    }
+    /// <summary>Spends from the gem balance (item 1), the one the HUD and the price checks read.</summary>
+    public void SpendGems(int amount) => AddGems(-amount);
 
     /// <summary>The flower-car feature counts as opened only when its preference holds 1.</summary>
     public bool isFlowerCarOpenen

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Park.Market;
 
@@ -40,6 +41,46 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
     /// <summary>Seconds the camera stays on a finished part before moving on.</summary>
     public float cameraWaitTime = 1;
 
+    /// <summary>Where Bram stands for each blow, visited in order; the last one serves again for further blows.</summary>
+    public List<Transform> beatPoints = [];
+
+    /// <summary>Seconds between two of Bram's blows.</summary>
+    public float beatTime = 2;
+
+    /// <summary>Bram's walk off the screen once a part is done, units per second.</summary>
+    public float buildExitSpeed = 20;
+
+    /// <summary>Seconds Bram celebrates a finished part before he walks off.</summary>
+    public float cheerTime = 1.2f;
+
+    /// <summary>Plays a sound key (the site's blows and Bram's cheer); the park binds it.</summary>
+    public Action<string>? PlaySound { get; set; }
+
+    /// <summary>The builder on this site once created (hero 2, Bram).</summary>
+    public Heroes.HeroModel? ModelBram { get; private set; }
+
+    public const int BramHeroId = 2;
+    public const string BlowSound = "Tap_NewBuildingConfirm";
+    public const string PartDoneSound = "BramPartBuildComplete";
+
+    enum BramPhase
+    {
+        Away,
+        Hammering,
+        Cheering,
+        Leaving,
+    }
+
+    BramPhase bramPhase;
+    int curBeatPointIndex = -1;
+    float curBeatTime,
+        bramPhaseTime;
+    Vector3 bramStartPosition,
+        bramExitPosition;
+
+    /// <summary>Bram is hammering a part.</summary>
+    public bool BramIsStartBuilding => bramPhase == BramPhase.Hammering;
+
     /// <summary>The construction menu's bottom state: 1 waiting for the ghost, 2 building, 3 build button, 4 all done.</summary>
     public Action<int>? ButtonState { get; set; }
 
@@ -65,6 +106,12 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
         _marketSystem = market;
         _view = view;
         _marketModel = market.GetModel();
+        // The blow is an effect, Bram's cheer speaks on the dialog channel.
+        PlaySound ??= key =>
+            market._audioSystem?.Play(
+                key,
+                key == PartDoneSound ? Kernel.Audio.AudioType.Dialog : Kernel.Audio.AudioType.Fx
+            );
         if (_marketModel.zones.GetValueOrDefault(Shop)?.StaticModel is { part_price.Length: > 0 } data)
         {
             _partPrice = [.. data.part_price];
@@ -76,6 +123,127 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
         InitData();
         HideBubble();
         ShowBubble();
+        CreateHeroBram();
+    }
+
+    /// <summary>Bram's body for this site, hidden until a part is started, his hammer in hand.</summary>
+    void CreateHeroBram()
+    {
+        if (ModelBram != null)
+            World.Destroy(ModelBram.Node);
+        ModelBram = World.FindComponent<Heroes.HeroSystem>(includeInactive: true)?.CreateHeroModel(BramHeroId);
+        if (ModelBram == null)
+            return;
+        ModelBram.Transform.SetParent(Transform, worldPositionStays: true);
+        ModelBram.Node.FindChild("ChuiZi")?.SetActive(true);
+        ModelBram.Node.SetActive(false);
+        bramPhase = BramPhase.Away;
+    }
+
+    /// <summary>Bram comes onto the site and strikes his first blow.</summary>
+    void StartBram()
+    {
+        if (ModelBram == null)
+            return;
+        ModelBram.Node.SetActive(true);
+        curBeatPointIndex = -1;
+        bramPhase = BramPhase.Hammering;
+        Blow();
+    }
+
+    /// <summary>A blow: Bram steps to the next beat point (staying on the last) and swings.</summary>
+    void Blow()
+    {
+        PlaySound?.Invoke(BlowSound);
+        curBeatTime = beatTime;
+        if (ModelBram == null)
+            return;
+        if (curBeatPointIndex < beatPoints.Count - 1)
+            curBeatPointIndex++;
+        if (curBeatPointIndex >= 0)
+            ModelBram.Transform.SetPositionAndRotation(
+                beatPoints[curBeatPointIndex].Position,
+                beatPoints[curBeatPointIndex].Rotation
+            );
+        ModelBram.m_animator?.Play(Heroes.HeroMotion.Work, 0, 0);
+    }
+
+    /// <summary>The part is done: Bram turns to the player and cheers.</summary>
+    void CheerBram()
+    {
+        if (ModelBram == null || bramPhase == BramPhase.Away)
+            return;
+        PlaySound?.Invoke(PartDoneSound);
+        bramPhase = BramPhase.Cheering;
+        bramPhaseTime = 0;
+        if (World.Rendering.MainCamera is { } camera)
+        {
+            var toCamera = camera.Transform.Position - ModelBram.Transform.Position;
+            ModelBram.Transform.Rotation = Quaternion.CreateFromAxisAngle(
+                Vector3.UnitY,
+                MathF.Atan2(toCamera.X, toCamera.Z)
+            );
+        }
+        ModelBram.m_animator?.Play(Heroes.HeroMotion.Cheer, 0, 0);
+    }
+
+    /// <summary>Bram walks off to ten pixels past the screen's left edge, at his own height and depth on screen.</summary>
+    void LeaveBram()
+    {
+        bramPhase = BramPhase.Leaving;
+        bramStartPosition = ModelBram!.Transform.Position;
+        bramExitPosition = bramStartPosition + new Vector3(-30, 0, 0);
+        if (World.Rendering.MainCamera is { } camera)
+        {
+            var screen = camera.WorldToScreenPoint(bramStartPosition);
+            bramExitPosition = camera.ScreenToWorldPoint(new Vector3(-10, screen.Y, screen.Z));
+            bramExitPosition.Y = bramStartPosition.Y;
+        }
+        var way = bramExitPosition - bramStartPosition;
+        if (way.LengthSquared() > 1e-6f)
+            ModelBram.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(way.X, way.Z));
+        ModelBram.m_animator?.Play(Heroes.HeroMotion.Walk, 0, 0);
+        bramPhaseTime = 0;
+    }
+
+    void HideBram()
+    {
+        bramPhase = BramPhase.Away;
+        ModelBram?.Node.SetActive(false);
+    }
+
+    void UpdateBram(float dt)
+    {
+        switch (bramPhase)
+        {
+            case BramPhase.Hammering:
+                curBeatTime -= dt;
+                if (curBeatTime <= 0)
+                    Blow();
+                break;
+            case BramPhase.Cheering:
+                bramPhaseTime += dt;
+                if (bramPhaseTime >= cheerTime)
+                    LeaveBram();
+                break;
+            case BramPhase.Leaving:
+                bramPhaseTime += dt;
+                float total = Vector3.Distance(bramStartPosition, bramExitPosition);
+                float covered = buildExitSpeed * bramPhaseTime;
+                if (covered >= total)
+                {
+                    HideBram();
+                    break;
+                }
+                ModelBram!.Transform.Position = Vector3.Lerp(bramStartPosition, bramExitPosition, covered / total);
+                break;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ModelBram != null)
+            World.Destroy(ModelBram.Node);
     }
 
     /// <summary>Parts below the saved part index count as started and finished.</summary>
@@ -158,12 +326,15 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
         _partTimeLeft = part < times.Count ? times[part] : 0;
         _marketModel.nextDepartmentPartIndex = part + 1;
         ButtonState?.Invoke(2);
+        StartBram();
         return true;
     }
 
     public void Update()
     {
         var dt = Time.Delta;
+        if (ModelBram != null)
+            UpdateBram(dt);
         if (_untilLanded > 0)
         {
             _untilLanded -= dt;
@@ -199,6 +370,7 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
     public void PartBuildComplete()
     {
         _partInHand = -1;
+        CheerBram();
         _marketSystem?.BuildingPartComplete();
         isBuildingComplete = _started.All(s => s);
         if (_marketModel is { } model)
@@ -215,6 +387,7 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
     public void OnExit()
     {
         isBuilding = false;
+        HideBram();
         if (_started.Length > 0 && _started.All(s => s))
         {
             _partInHand = -1;

@@ -40,6 +40,22 @@ public sealed class Tes_Editor(Component host)
 
     public void getGameRank(Action<string> callback) => Post(RankPath, [], callback);
 
+    /// <summary>
+    /// Without a test helper in the scene the rename is taken at once (status 1) and false is answered; with one,
+    /// the helper posts it to the account service and the answer reaches the callback.
+    /// </summary>
+    public bool UpdateNickName(string nickName, string phoneNum, Action<string> callback)
+    {
+        if (ServerTest.UServerTest.Instance is not { } helper)
+        {
+            callback("{\"status\":1}");
+            return false;
+        }
+        var datas = new Dictionary<string, string> { ["nickname"] = nickName, ["phone"] = phoneNum };
+        helper.StartRoutine(helper.getFromServer("user/updateUser", datas, callback));
+        return true;
+    }
+
     public void getCDKeyData(string code, Action<string> callback) =>
         Post(CodePath, new() { ["cdKey"] = code }, callback);
 

@@ -51,6 +51,25 @@ public sealed partial class TessalySDK
 
     public int GetSignedDay() => -1;
 
+    /// <summary>Hands the SDK the player summary; the start-up advert page itself belongs to the phone's SDK.</summary>
+    public void showInitAd() => SetParamJson();
+
+    // The lottery, customer-service, privacy and service-terms pages and the goods list are pages of the
+    // phone's SDK that this library never opens.
+    public void ShowLotteryPage() { }
+
+    public void openKefu() { }
+
+    public void jumpUserprivacyPage() { }
+
+    public void jumpUserServerPage() { }
+
+    public void myGoods() { }
+
+    public float[]? getLotteryProbebility() => ServerData.lotteryProperties;
+
+    public bool IsShowLottery() => ServerData.GetBoolParam("ShowCjGifts", false);
+
     /// <summary>A page jump: opens the named panel and calls one of its declared page-jump operations with the parameters.</summary>
     public void JumpIntoGameType(string text)
     {

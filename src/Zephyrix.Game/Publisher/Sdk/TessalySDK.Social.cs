@@ -83,6 +83,8 @@ public sealed partial class TessalySDK
             return false;
         }
         mUpdateNicknameCallback = callback;
+        if (Ads.PlatManager.IsEditor)
+            return new Tes_Editor(this).UpdateNickName(nickName, phoneNum, IsNameOK);
         User.updateUserInfo(nickName, phoneNum, (_, answer) => IsNameOK(answer));
         return true;
     }
@@ -106,6 +108,17 @@ public sealed partial class TessalySDK
     }
 
     public void shareWeiXin(int score, Action<bool>? callback) => mOnShareResult = callback;
+
+    /// <summary>Messenger sharing is not offered here: nothing is shared and neither callback runs.</summary>
+    public void ShareToWechat(
+        bool isShareFriend,
+        string title,
+        string desc,
+        string iconUrl,
+        string shareUrl,
+        Action? onSuccess,
+        Action? onFailure
+    ) { }
 
     public void ShareoWXCallback(string text) => mOnShareResult?.Invoke(text == "1");
 

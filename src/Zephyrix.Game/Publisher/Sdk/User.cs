@@ -16,6 +16,9 @@ public static class User
     static bool started;
     static Action<bool, string>? mUpdateNicknameCallback;
 
+    /// <summary>Editor runs have no account class: the account answers fixed values of its own.</summary>
+    static bool Editor => Ads.PlatManager.IsEditor;
+
     static IDeviceBridge? Device =>
         started && PublisherWorld.Current?.Bridge.Device is { } d && d.HasClass(JavaClass) ? d : null;
 
@@ -52,7 +55,7 @@ public static class User
     }
 
     public static bool hasRemoteParam(string key) =>
-        !string.IsNullOrEmpty(Call("getRemoteStringParam", key, "") as string);
+        !Editor && !string.IsNullOrEmpty(Call("getRemoteStringParam", key, "") as string);
 
     public static string getRemoteStringParam(string key, string def) =>
         hasRemoteParam(key) ? Call("getRemoteStringParam", key, def) as string ?? def : def;
@@ -70,18 +73,19 @@ public static class User
             ? Convert.ToDouble(Call("getRemoteDoubleParam", key, def) ?? def, CultureInfo.InvariantCulture)
             : def;
 
-    public static string getUid() => Call("getUid") as string ?? "";
+    public static string getUid() => Editor ? "123456789" : Call("getUid") as string ?? "";
 
-    public static string getChannelId() => started ? Call("getChannelId") as string ?? "9999999" : "9999999";
+    public static string getChannelId() =>
+        started && !Editor ? Call("getChannelId") as string ?? "9999999" : "9999999";
 
-    public static string getNickName() => Call("getNickName") as string ?? "";
+    public static string getNickName() => Editor ? "pc" : Call("getNickName") as string ?? "";
 
-    public static string getHelp() => Call("gethelpstr") as string ?? "";
+    public static string getHelp() => Editor ? "help_pc" : Call("gethelpstr") as string ?? "";
 
-    public static string getAbout() => Call("getaboutstr") as string ?? "";
+    public static string getAbout() => Editor ? "about_pc" : Call("getaboutstr") as string ?? "";
 
     public static int getNeverReadMailNum() =>
-        Convert.ToInt32(Call("getNeverReadMailNum") ?? 0, CultureInfo.InvariantCulture);
+        Editor ? 1 : Convert.ToInt32(Call("getNeverReadMailNum") ?? 0, CultureInfo.InvariantCulture);
 
     public static void showMailDialog() => Call("showMailDialog");
 
@@ -124,6 +128,11 @@ public static class User
 
     public static void getCDKey(string code, Action<string?, List<GRewardItem>?>? result)
     {
+        if (Editor)
+        {
+            result?.Invoke("", null);
+            return;
+        }
         if (Device is null)
             return;
         var receiver = OnStringResult.Create(
@@ -174,7 +183,7 @@ public static class User
 
     public static bool getActivityPage() => CallQuietly("getActivityPage") is true;
 
-    public static bool isInstallFB() => Call("isInstallFB") is true;
+    public static bool isInstallFB() => Editor || Call("isInstallFB") is true;
 
     public static void SetParamJson(int score, int levelMax, string itemStr)
     {
@@ -187,6 +196,11 @@ public static class User
 
     public static void uploadRankScore(int score, Action<string>? result)
     {
+        if (Editor)
+        {
+            result?.Invoke("");
+            return;
+        }
         if (Device is null || SDKLinkUI.Instance(PublisherWorld.Require()) is not { } link)
             return;
         link.uploadRankCB = result;
@@ -195,6 +209,11 @@ public static class User
 
     public static void getRankData(Action<string>? result)
     {
+        if (Editor)
+        {
+            result?.Invoke("");
+            return;
+        }
         if (Device is null || SDKLinkUI.Instance(PublisherWorld.Require()) is not { } link)
             return;
         link.getRanksDataCB = result;
@@ -220,9 +239,12 @@ public static class User
         Call("delMails", mailIds, receiver.Node.Name, OnStringResult.METHOD);
     }
 
-    public static string getLanguage() => Locale().Split('_')[0];
+    public static string getLanguage() => Editor ? "ZH" : Locale().Split('_')[0];
 
-    public static string getCountry() => Locale().Split('_') is { Length: > 1 } parts ? parts[1] : "";
+    public static string getCountry() =>
+        Editor ? "CN"
+        : Locale().Split('_') is { Length: > 1 } parts ? parts[1]
+        : "";
 
     static string Locale()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
@@ -64,11 +65,21 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     public Func<int, Sprite?> Portrait { get; set; } = static _ => null;
     public Func<int, Sprite?> ItemIcon { get; set; } = static _ => null;
 
+    /// <summary>The clocks of tasks other than missions (rescues, the parade); a task without one shows the busy note.</summary>
+    public readonly List<IHeroTaskClock> taskClocks = [];
+
     /// <summary>Opens the camera-photo scene on the hero; bound by the photo scene.</summary>
     public Action<int>? OpenPhoto;
 
+    /// <summary>Where a horizontal swipe switches heroes; the whole screen when unset.</summary>
+    public RectTransform? heroSlideRect;
+
+    /// <summary>Share of the screen's width a swipe must cover to switch heroes.</summary>
+    public const float SwipeShare = 0.15f;
+
     public int heroMenu_heroId { get; private set; }
     float lastSwitch = -10;
+    Vector2? swipeStart;
 
     public HeroAttribute? CurrentHero => heroSystem?.getheroById(heroMenu_heroId);
 
@@ -87,9 +98,30 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
 
     public void Update()
     {
-        if (IsVisible)
-            RefreshCountdown();
+        if (!IsVisible)
+            return;
+        RefreshCountdown();
+        TrackSwipe(World.Input);
     }
+
+    /// <summary>A swipe that starts and ends in the slide area and crosses 15 % of the width: right shows the previous hero, left the next.</summary>
+    void TrackSwipe(Engine.Input.InputState input)
+    {
+        if (input.PointerPressed)
+            swipeStart = InSlideArea(input.PointerPosition) ? input.PointerPosition : null;
+        if (!input.PointerReleased || swipeStart is not { } start)
+            return;
+        swipeStart = null;
+        var end = input.PointerPosition;
+        float dx = end.X - start.X;
+        bool blocked = uiSystem is { } ui && (ui.HasPopupVisible || ui.IsAnyTutorialRunning());
+        if (blocked || !InSlideArea(end) || MathF.Abs(dx) <= SwipeShare * input.ScreenSize.X || MathF.Abs(dx) < MathF.Abs(end.Y - start.Y))
+            return;
+        Switch(dx > 0 ? -1 : +1);
+    }
+
+    bool InSlideArea(Vector2 point) =>
+        heroSlideRect is not { } area || RectTransformUtility.RectangleContainsScreenPoint(area, point);
 
     public void ShowNext() => Switch(+1);
 
@@ -130,11 +162,17 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
             ShowLocked(hero);
         else if (model!.CurrentState is HeroStateSend send)
             ShowMission(hero, send);
+        else if (model.IsBusy() && TaskClock(model) is { } clock)
+            ShowTask(model, clock);
         else if (model.IsBusy())
             ShowBusy(model);
         else
             ShowMissions(hero);
+        HeroShown?.Invoke(hero);
     }
+
+    /// <summary>Raised once the menu is filled for a hero; the hero's own sudden task adds its row then.</summary>
+    public event Action<HeroAttribute>? HeroShown;
 
     void ShowLocked(HeroAttribute hero)
     {
@@ -234,8 +272,37 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         var mission = send.curExemission;
         Write(missioningName, mission is null ? "" : HeroTexts.Get(World, mission.missionName));
         var first = mission?.Rewards().FirstOrDefault();
+        ShowRewardTile(true);
         FillReward(missioningRewardIcon1, missioningReward1, first);
         RefreshCountdown();
+    }
+
+    /// <summary>The mission card's reward tile: a rescue or parade card pays through its own panel and shows none.</summary>
+    void ShowRewardTile(bool on) => (missioningReward1?.Transform.Parent?.Node ?? missioningRewardIcon1?.Node)?.SetActive(on);
+
+    IHeroTaskClock? TaskClock(HeroModel model) => taskClocks.FirstOrDefault(c => c.Covers(model));
+
+    /// <summary>A rescue or a parade ride uses the mission card: its title, countdown, speed-up and collect.</summary>
+    void ShowTask(HeroModel model, IHeroTaskClock clock)
+    {
+        missionCard?.SetActive(true);
+        Write(missioningName, clock.Title(model));
+        ShowRewardTile(false);
+        RefreshCountdown();
+    }
+
+    void RefreshTask(HeroModel model, IHeroTaskClock clock)
+    {
+        bool done = clock.IsDone(model);
+        var left = clock.LeftSeconds(model);
+        var total = clock.TotalSeconds(model);
+        Write(heroState, HeroTexts.Get(World, done ? "HeroStateDone" : "HeroStateBusy"));
+        Write(MissionLeftTime, done ? "" : HeroTexts.Clock(left));
+        if (missioningProgress is not null)
+            missioningProgress.FillAmount = done || total <= 0 ? 1 : 1 - left / total;
+        collectBtn?.Node.SetActive(done);
+        speedUpBtn?.Node.SetActive(!done);
+        Write(speedUpLabel, HeroTexts.Get(World, left <= leftFreeTime ? "HeroSpeedUpFree" : "HeroSpeedUp"));
     }
 
     void ShowBusy(HeroModel model)
@@ -248,10 +315,14 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     /// <summary>Runs each frame while the mission card shows: time left, progress and the speed-up's price.</summary>
     void RefreshCountdown()
     {
-        if (heroSystem?.GetHeroModelByHeroid(heroMenu_heroId)?.CurrentState is not HeroStateSend send)
+        if (missionCard is { ActiveSelf: false } || heroSystem?.GetHeroModelByHeroid(heroMenu_heroId) is not { } model)
             return;
-        if (missionCard is { ActiveSelf: false })
+        if (model.CurrentState is not HeroStateSend send)
+        {
+            if (TaskClock(model) is { } clock)
+                RefreshTask(model, clock);
             return;
+        }
         bool done = send.IsSendCompleted() && send.curState >= HeroStateSend.State_Work;
         var left = send.RemainingSeconds;
         Write(heroState, HeroTexts.Get(World, done ? "HeroStateDone" : "HeroStateBusy"));
@@ -266,6 +337,11 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     /// <summary>Free with a few seconds left, else after a rewarded video: the mission ends at once.</summary>
     public void OnclickDispatchSpeedUpBtn()
     {
+        if (heroSystem?.GetHeroModelByHeroid(heroMenu_heroId) is { } tasked && TaskClock(tasked) is { } clock)
+        {
+            SpeedUpTask(tasked, clock);
+            return;
+        }
         if (heroSystem?.GetHeroModelByHeroid(heroMenu_heroId)?.CurrentState is not HeroStateSend send)
             return;
         if (send.RemainingSeconds <= leftFreeTime)
@@ -289,10 +365,43 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         );
     }
 
+    /// <summary>A task's speed-up: free with a few seconds left, else after a rewarded video; the task ends at once.</summary>
+    void SpeedUpTask(HeroModel model, IHeroTaskClock clock)
+    {
+        if (clock.IsDone(model))
+            return;
+        if (clock.LeftSeconds(model) <= leftFreeTime)
+        {
+            clock.FinishNow(model);
+            SelectHeroState();
+            return;
+        }
+        ParkPaymentManager.PlayVideo(
+            SpeedUpPlacement,
+            0,
+            0,
+            watched =>
+            {
+                if (!watched || model == null || !clock.Covers(model) || clock.IsDone(model))
+                    return;
+                clock.FinishNow(model);
+                SelectHeroState();
+            }
+        );
+    }
+
     /// <summary>The finished mission's collect: the menu closes and the hero takes the high five.</summary>
     public void OnclickDispatchCollectBtn()
     {
         var id = heroMenu_heroId;
+        if (heroSystem?.GetHeroModelByHeroid(id) is { } tasked && TaskClock(tasked) is { } clock)
+        {
+            if (!clock.IsDone(tasked))
+                return;
+            OnBackButtonClicked();
+            clock.Collect(tasked);
+            return;
+        }
         if (heroSystem is null || !heroSystem.IsHeroCompleteMission(id))
             return;
         OnBackButtonClicked();

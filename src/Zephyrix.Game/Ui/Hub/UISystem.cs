@@ -61,6 +61,9 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
     /// <summary>Whether the park's next-build prompt is pending; most openers refuse meanwhile.</summary>
     public bool IsBuildTargetPending { get; set; }
 
+    /// <summary>While set (a hero's transformation show holds the screen) the next-build prompt waits, owed.</summary>
+    public bool canShowNextBuild { get; set; } = true;
+
     /// <summary>Whether the collect-profits tutorial is done; until then only <see cref="ShowMainmenu"/> shows the HUD.</summary>
     public Func<bool> IsCollectProfitsTutorialFinished { get; set; } = () => true;
 
@@ -493,7 +496,7 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
     {
         if (modelId > 8 || IsAnyTutorialRunning())
             return;
-        if (HasPopupVisible || HasMenuVisible || buildTargetPopup is null)
+        if (HasPopupVisible || HasMenuVisible || buildTargetPopup is null || !canShowNextBuild)
         {
             shouldShowNextTip = true;
             return;

@@ -2,13 +2,18 @@ using System.Numerics;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.Heroes;
+using Zephyrix.Game.Kernel.Messaging;
+using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.SuddenTasks;
 
 namespace Zephyrix.Game.Ui.Tasks;
 
 /// <summary>
 /// The dispatcher's dialog: she types a few lines, then a strip of six hero cards spins like a roulette and stops
-/// on the quest's hero, who is shown while the player presses the dispatch button.
+/// on the chosen hero, who is shown while the player presses the dispatch button. In the sudden-task form the
+/// button starts the scene's rescue; in the dispatch-mission form it sends the hero, and a left swipe re-rolls
+/// to another free hero unless the mission is the hero's own.
 /// </summary>
 public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
 {
@@ -16,13 +21,18 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
     public float typingStep = 0.1f;
 
     /// <summary>Rounds of six cards before the spin may stop, its seconds, and the card spacing in canvas units.</summary>
-    public int maxMoveCycleTimes = 2;
+    public int maxMoveCycleTimes = 2,
+        secMaxMoveCycleTimes = 1;
     public float spinSeconds = 2.6f,
+        secondSpinSeconds = 1.8f,
         itemIntervalDis = 280;
 
     /// <summary>Seconds between the stop and the reveal, and a swipe's minimum length for a re-roll.</summary>
     public float tempdur = 0.4f,
         swipeDistance = 20;
+
+    /// <summary>Seconds the strip takes to settle back before a re-roll.</summary>
+    public float playBackAniTime = 1.25f;
 
     public Text? dialogText,
         heroName;
@@ -38,6 +48,13 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
 
     public D_Quest_Emergency? quest;
     public HeroRescueBase? this_rescuebase;
+
+    /// <summary>The dispatch-mission form: the mission, its position among the hero's three (0-2), the hero and its point.</summary>
+    public MissionAttr? curMission;
+    public int curMissionType;
+    public HeroAttribute? curHero;
+    public Transform? dispaTargetPoint;
+    public bool isRestartState;
     public int stopIndex;
     public bool selkaDialogIsEnd;
     public bool isStartMove;
@@ -52,6 +69,11 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
     float sinceStep;
     float spinTime;
     float revealWait;
+    float curplayBackAniTime;
+    float spinFrom,
+        spinTo,
+        curSpinSeconds;
+    Action? dispatchAct;
     Vector2 swipeStart;
 
     /// <summary>Looks up a dialog text by key.</summary>
@@ -69,6 +91,12 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
     /// <summary>Tries the dispatch: true when the heroes were sent; false leaves the dialog open (busy or missing hero).</summary>
     public Func<HeroRescueBase, bool>? Dispatch { get; set; }
 
+    /// <summary>The park's heroes, for a mission's re-roll and its sending.</summary>
+    public HeroSystem? Heroes { get; set; }
+
+    /// <summary>Hears the dispatcher's taps (the tutorials wait for them).</summary>
+    public IMessageBus? Bus { get; set; }
+
     public int CharactersShown => shown;
 
     /// <summary>Opens in the sudden-task form; without a fresh start the roulette shows its result at once.</summary>
@@ -76,8 +104,11 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
     {
         isSuccesRescue = false;
         isCanStartRoll = false;
+        isRestartState = false;
         quest = task;
         this_rescuebase = scene;
+        curMission = null;
+        curHero = null;
         Sound?.Invoke("KeySuddenTask" + task.missionId);
         exclusiveTag?.SetActive(true);
         stopIndex = Math.Max(0, task.LeadHeroIndex);
@@ -88,13 +119,51 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
             ResetStrip();
             selkaDialogIsEnd = true;
             ShowRoulette();
-            PlaceStrip(Target);
+            PlaceStrip(CardOffset(0));
             Reveal();
             return;
         }
         ResetStrip();
-        dialog = DialogLine.Parse(task.guideDialog, n => World.Random.Range(0, n));
+        StartDialog(task.guideDialog);
+    }
+
+    /// <summary>Opens in the dispatch-mission form: the hero's own lines, then the roulette stops on that hero.</summary>
+    public void InitDialog(HeroAttribute hero, MissionAttr mission, Action? dispatchAction, Transform? targetPoint)
+    {
+        isSuccesRescue = false;
+        isCanStartRoll = false;
+        isRestartState = false;
+        quest = null;
+        this_rescuebase = null;
+        dispaTargetPoint = targetPoint;
+        curMissionType = mission.missionId % 10 - 1;
+        exclusiveTag?.SetActive(mission.missionId % 10 == 3);
+        curMission = mission;
+        curHero = hero;
+        dispatchAct = dispatchAction;
+        ResetStrip();
+        ShowHero(hero.id);
+        StartDialog(mission.selkaBubbleDispatchDialog);
+    }
+
+    void ShowHero(int index)
+    {
+        stopIndex = Math.Clamp(index, 0, 5);
+        if (heroName is not null)
+            heroName.Value = HeroName?.Invoke(stopIndex) ?? "";
+    }
+
+    void StartDialog(string cell)
+    {
+        dialog = DialogLine.Parse(cell, n => World.Random.Range(0, n));
         curDialogIndex = 0;
+        if (dialog.Count == 0)
+        {
+            // A mission without lines goes straight to the roulette.
+            isStartTypewrite = false;
+            OnclickContinue();
+            return;
+        }
         StartLine();
     }
 
@@ -118,7 +187,8 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
         sinceStep = 0;
         isStartTypewrite = true;
         var line = dialog[curDialogIndex];
-        showTxt = Text?.Invoke(line.TextKey) ?? line.TextKey;
+        // A hero's mission lines stand in the hero sheet; a rescue's in the screens' own.
+        showTxt = curMission is not null ? Ui.Heroes.HeroTexts.Get(World, line.TextKey) : Text?.Invoke(line.TextKey) ?? line.TextKey;
         if (dialogText is not null)
             dialogText.Value = "";
         curDialogIndex++;
@@ -144,12 +214,22 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
         {
             selkaDialogIsEnd = true;
             ShowRoulette();
-            isStartMove = true;
-            spinTime = 0;
+            StartSpin(0, maxMoveCycleTimes, spinSeconds);
             Sound?.Invoke("BGM_ZephyrixSelection");
-            return;
         }
-        StartLine();
+        else
+            StartLine();
+        Bus?.Notify(new ClickDispatchBtnEvent());
+    }
+
+    /// <summary>The strip runs from <paramref name="from"/> through whole rounds onto the stop card.</summary>
+    void StartSpin(float from, int rounds, float seconds)
+    {
+        spinFrom = from;
+        spinTo = CardOffset(rounds + (int)MathF.Ceiling(from / (itemIntervalDis * 6)));
+        curSpinSeconds = seconds;
+        spinTime = 0;
+        isStartMove = true;
     }
 
     void ShowRoulette()
@@ -158,8 +238,8 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
         taskShowPanel?.SetActive(true);
     }
 
-    /// <summary>How far the strip travels: whole rounds, then on to the stop card.</summary>
-    float Target => itemIntervalDis * (6 * maxMoveCycleTimes + stopIndex);
+    /// <summary>The strip's offset with the stop card in the middle after <paramref name="rounds"/> whole rounds.</summary>
+    float CardOffset(int rounds) => itemIntervalDis * (6 * rounds + stopIndex);
 
     /// <summary>Lays the six cards along the strip, the card at <paramref name="offset"/> in the middle, wrapping.</summary>
     void PlaceStrip(float offset)
@@ -185,6 +265,11 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
         Typing();
         Spin();
         Swipe();
+        if (isRestartState && (curplayBackAniTime -= Time.Delta) <= 0)
+        {
+            isRestartState = false;
+            RestartRoll();
+        }
         if (revealWait >= 0 && (revealWait -= Time.Delta) < 0)
             Reveal();
     }
@@ -214,9 +299,9 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
         if (!isStartMove)
             return;
         spinTime += Time.Delta;
-        var t = Math.Min(1, spinTime / spinSeconds);
+        var t = Math.Min(1, spinTime / curSpinSeconds);
         var eased = 1 - MathF.Pow(1 - t, 3);
-        PlaceStrip(Target * eased);
+        PlaceStrip(spinFrom + (spinTo - spinFrom) * eased);
         if (t < 1)
             return;
         isStartMove = false;
@@ -250,10 +335,82 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
             ReadyToRestart();
     }
 
+    /// <summary>
+    /// A re-roll request: a shared mission with another free hero for it settles back and spins again; the hero's
+    /// own mission, or a rescue, refuses with a toast.
+    /// </summary>
     public void ReadyToRestart()
     {
-        if (quest is not null)
-            Toast?.Invoke(Text?.Invoke("CantSwitchTip" + quest.missionId) ?? "");
+        if (curMission is { } mission && curMissionType != 2 && curHero is { } hero)
+        {
+            if (Heroes?.ExceptHeroAnyHeroFreeType(curMissionType, hero, dispaTargetPoint) is { } other)
+            {
+                curHero = other;
+                isCanStartRoll = false;
+                isRestartState = true;
+                curplayBackAniTime = playBackAniTime;
+                selectBgFlag?.SetActive(false);
+                dispatchBtn?.Node.SetActive(false);
+                return;
+            }
+            Toast?.Invoke(Text?.Invoke("CantSwitchTipCommon") ?? "");
+            return;
+        }
+        var id = quest?.missionId ?? curMission?.missionId;
+        if (id is not null)
+            Toast?.Invoke(Text?.Invoke("CantSwitchTip" + id) ?? "");
+    }
+
+    /// <summary>After settling back, the strip spins again onto the new hero, whose mission of the same kind is now offered.</summary>
+    void RestartRoll()
+    {
+        if (curHero is not { } hero)
+            return;
+        curMission = Heroes?.GetHeroMissionByType(hero, curMissionType) ?? curMission;
+        var from = spinTo;
+        ShowHero(hero.id);
+        StartSpin(from, secMaxMoveCycleTimes, secondSpinSeconds);
+    }
+
+    /// <summary>The dispatch button sends by the open form.</summary>
+    void OnclickDispatchBtn()
+    {
+        if (curMission is not null)
+            OnclickDisptach();
+        else
+            OnclickStartRescue();
+    }
+
+    /// <summary>
+    /// Sends the mission's hero from its point: a busy hero opens the hero-busy popup instead; without a free
+    /// point nothing is sent and the dialog stays.
+    /// </summary>
+    public void OnclickDisptach()
+    {
+        if (curMission is not { } mission || curHero is not { } hero || Heroes is not { } heroes)
+            return;
+        if (heroes.IsHeroBusy(hero.id))
+        {
+            heroes.ShowHeroIsbusyPopup?.Invoke(Ui.Heroes.HeroIsBusyPopup.LockType.Busy, hero, null, null);
+            return;
+        }
+        var point = dispaTargetPoint is null ? heroes.TryGetSendDataItemByMissionID(mission.missionId) : heroes.GetHeroSendDataByPoint(dispaTargetPoint);
+        if (point is null)
+        {
+            World.Log.Warning("No free point for mission " + mission.missionId);
+            return;
+        }
+        point.isUsed = true;
+        hero.CamToPlaneDis = point.camToPointDist;
+        var index = heroes.IndexOfPoint(point);
+        mission.curMissionPointID = index;
+        heroes.OnSendHero(mission.roleId - 101, mission.missionId, index, dispaTargetPoint is not null);
+        if (point.target is { } target)
+            heroes.dispatchManager?.OnDestroyDispatchItem(target);
+        dispatchAct?.Invoke();
+        isSuccesRescue = true;
+        RequestClose();
+        Bus?.Notify(new ClickDispatchBtnEvent());
     }
 
     /// <summary>The dispatch button: the heroes go and the dialog closes; a refused dispatch leaves it open.</summary>
@@ -270,6 +427,22 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
         RequestClose();
     }
 
+    /// <summary>A dispatch made from outside the dialog (a hero lent by the busy popup): it closes as after its own button.</summary>
+    public void CloseAfterDispatch()
+    {
+        isSuccesRescue = true;
+        if (IsVisible)
+            RequestClose();
+    }
+
+    /// <summary>After a rescue is dispatched world taps stay off: the hero's show, which holds them, has begun.</summary>
+    public override void LoseFocus()
+    {
+        if (isSuccesRescue && quest is not null)
+            return;
+        base.LoseFocus();
+    }
+
     public override void OnCloseWithESC()
     {
         this_rescuebase?.StartFreeState();
@@ -283,12 +456,12 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
     protected override void SubscribeToEventsInternal()
     {
         continueButton?.OnClick.AddListener(OnclickContinue);
-        dispatchBtn?.OnClick.AddListener(OnclickStartRescue);
+        dispatchBtn?.OnClick.AddListener(OnclickDispatchBtn);
     }
 
     protected override void UnSubscribeToEventsInternal()
     {
         continueButton?.OnClick.RemoveListener(OnclickContinue);
-        dispatchBtn?.OnClick.RemoveListener(OnclickStartRescue);
+        dispatchBtn?.OnClick.RemoveListener(OnclickDispatchBtn);
     }
 }

@@ -15,6 +15,13 @@ public sealed class SuddenTaskCompletePanel : Menus.MarketMenu
     /// <summary>Reward slots: an icon and an amount each.</summary>
     public List<(Node Slot, Image Icon, Text Amount)> rewardItem = [];
 
+    /// <summary>The album that may gain the quest's postcard, and the chance of it in percent.</summary>
+    public Func<Data.Hub.Postcards?>? postcards;
+    public int postcardChance = 100;
+
+    /// <summary>A quest's postcard is its mission id plus this.</summary>
+    public const int PostcardOffset = 300;
+
     public D_Quest_Emergency? questEmergency;
     public int curHeroId = -1;
     public bool isClicked;
@@ -64,6 +71,8 @@ public sealed class SuddenTaskCompletePanel : Menus.MarketMenu
             World.Log.Error("当前角色的 执行任务为空 heroID=" + curHeroId);
             return;
         }
+        postcards?.Invoke()?.OnGetNewPhoto(quest.missionId + PostcardOffset, postcardChance);
+        Publisher.Ads.ParkPaymentManager.SendGameLog(Publisher.Ads.ParkPaymentManager.EventName_Task, 200);
         foreach (var reward in quest.Rewards)
             Pay?.Invoke(reward, curHeroId);
         Collected?.Invoke(quest, curHeroId);

@@ -26,6 +26,10 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
     public Node? SuddenSpeedCostState,
         SuddenSpeedFreeState;
 
+    /// <summary>The task's hero slots, and the heroes they show.</summary>
+    public List<CandidateHero> candidateHero = [];
+    public Zephyrix.Game.Heroes.HeroSystem? heroes;
+
     public HeroRescueBase? Curherorescue;
     public int suddenTaskStateid;
     public int missionSpeedUpCostNum;
@@ -43,7 +47,19 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
         isClickedDispatch = false;
         if (suddenTaskName is not null)
             suddenTaskName.Value = name;
+        ShowHeroes(scene._quest?.GetRoleIds() ?? []);
         Refresh();
+    }
+
+    void ShowHeroes(int[] itemIds)
+    {
+        for (var i = 0; i < candidateHero.Count; i++)
+        {
+            var hero = i < itemIds.Length ? heroes?.getheroById(itemIds[i] - 101) : null;
+            candidateHero[i].Node.SetActive(hero is not null);
+            if (hero is not null)
+                candidateHero[i].Init(hero, heroes);
+        }
     }
 
     public override void Refresh()

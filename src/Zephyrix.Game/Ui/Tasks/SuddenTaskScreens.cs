@@ -24,6 +24,9 @@ public sealed class SuddenTaskScreens : IRescueScreens
     public List<SuddenTaskBubble> Bubbles { get; init; } = [];
     public CameraMovementController? Camera { get; init; }
 
+    /// <summary>The park's heroes, for the hero-busy popup and a dispatch that calls a hero off its mission.</summary>
+    public Zephyrix.Game.Heroes.HeroSystem? Heroes { get; init; }
+
     /// <summary>The render target the TV camera draws into.</summary>
     public RenderTarget? TvTarget { get; init; }
 
@@ -37,6 +40,9 @@ public sealed class SuddenTaskScreens : IRescueScreens
     public Action<string>? Sound { get; init; }
 
     readonly Dictionary<HeroRescueBase, SuddenTaskBubble> bubbleOf = [];
+
+    /// <summary>The quest of hero 0; hero k's own task is this plus k.</summary>
+    public const int FirstQuestId = 20001;
 
     public void Wire()
     {
@@ -203,25 +209,59 @@ public sealed class SuddenTaskScreens : IRescueScreens
 
     public void FollowCamera(Transform target) => Camera?.StartFollow(target, -20, 0.3f, 10);
 
-    /// <summary>The dispatch from the dialog: with the lead hero owned and free the heroes go; else a toast.</summary>
+    /// <summary>
+    /// The dispatch from the dialog: with the lead hero owned and free the heroes go. An unowned hero opens the
+    /// hero-busy popup offering its unlock or a trial (a lent hero dispatches at once); a busy one opens it with
+    /// the way to the hero. During the first rescue's lesson the hero is called off its mission instead.
+    /// </summary>
     public bool TryDispatch(HeroRescueBase scene)
     {
         var crew = Manager.Links.Crew;
         var hero = scene.HeroIndex;
         if (crew is null || !crew.IsOwned(hero) || crew.HeroNode(hero) is null)
         {
-            Zephyrix.Game.Publisher.Tools.Ui.UIManager.showAlertTip(Text("TASK_NO_HERO"));
+            Refuse(scene, hero, busy: false);
             return false;
         }
         if (crew.IsBusy(hero))
         {
-            Zephyrix.Game.Publisher.Tools.Ui.UIManager.showAlertTip(Text("TASK_HERO_BUSY"));
-            return false;
+            if (!Hub.IsAnyTutorialRunning() || Heroes is null)
+            {
+                Refuse(scene, hero, busy: true);
+                return false;
+            }
+            Heroes.OnSetHeroFree(hero);
         }
         scene.SetModel([hero]);
         if (scene._quest is { } quest)
             Strip?.HideSuddenTask(quest);
         scene.StartRescue();
+        Heroes?.dispatchManager?.OnDestroyDispatchItemByHero(hero);
         return true;
+    }
+
+    /// <summary>The hero-busy popup for a hero who cannot go; without one the refusal is a toast.</summary>
+    void Refuse(HeroRescueBase scene, int hero, bool busy)
+    {
+        if (Heroes?.getheroById(hero) is not { } attribute || Heroes.ShowHeroIsbusyPopup is not { } popup)
+        {
+            Zephyrix.Game.Publisher.Tools.Ui.UIManager.showAlertTip(Text(busy ? "TASK_HERO_BUSY" : "TASK_NO_HERO"));
+            return;
+        }
+        if (busy)
+        {
+            popup(Zephyrix.Game.Ui.Heroes.HeroIsBusyPopup.LockType.Busy, attribute, null, null);
+            return;
+        }
+        popup(
+            Zephyrix.Game.Ui.Heroes.HeroIsBusyPopup.LockType.UnlockAndTrial,
+            attribute,
+            null,
+            lent =>
+            {
+                if (lent && !scene.isStartRescue && TryDispatch(scene))
+                    Dialog?.CloseAfterDispatch();
+            }
+        );
     }
 }

@@ -37,6 +37,13 @@ public sealed class ParkingController : GeneratorControllerBase
     /// <summary>A boost only lights the car park up: it has no work of its own to hurry.</summary>
     protected override void OnBoostStarted() => World.Log.Info("#Parking# Boost started; the car park only shows it.");
 
+    /// <summary>At an evolution every car is gone: the car park's book forgets its places, underground ones too.</summary>
+    public override void Reset()
+    {
+        base.Reset();
+        _parkingView?.Reset();
+    }
+
     public int GetParkingVisualLevel() => GetModel().TotalEmployees;
 
     public double GetProduction() => GetModel().GetCurrentProduction();

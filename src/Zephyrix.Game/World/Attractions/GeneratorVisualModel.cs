@@ -35,6 +35,15 @@ public abstract partial class GeneratorVisualModel : Component
     /// <summary>The model's "pop" when tapped or collected; the clip named "pop" is replayed from its start.</summary>
     public List<AnimationPlayer> modelScaleAnimators = [];
 
+    /// <summary>Where worker models are loaded from: this folder followed by a name in <see cref="workerPrefabNames"/>.</summary>
+    public const string WorkerFolder = "Worker/";
+
+    /// <summary>The ride's staff models, loaded under <see cref="Worker"/> at start.</summary>
+    public List<string> workerPrefabNames = [];
+
+    /// <summary>The parent of the worker models.</summary>
+    public Node? Worker;
+
     public List<int> nextZoneIds { get; } = [];
     int missionCompleteIndex;
 
@@ -50,6 +59,27 @@ public abstract partial class GeneratorVisualModel : Component
             nextZoneIds.Add(int.Parse(part, System.Globalization.CultureInfo.InvariantCulture));
         if (SMGFingerTrans == null)
             SMGFingerTrans = SMGIconEndTrans;
+        LoadWorkers();
+    }
+
+    /// <summary>The staff stand at their places, each with its model's own local pose; weak devices go without.</summary>
+    void LoadWorkers()
+    {
+        if (Worker == null || workerPrefabNames.Count == 0 || Kernel.Scenes.QualityFlags.Of(World).isLow)
+            return;
+        foreach (var name in workerPrefabNames)
+        {
+            if (!World.Resources.TryLoadTemplate(WorkerFolder + name, out var template))
+            {
+                World.Problems.Missing("template", WorkerFolder + name);
+                continue;
+            }
+            var worker = World.Instantiate(template, Worker);
+            worker.Transform.LocalPosition = template.Transform.LocalPosition;
+            worker.Transform.LocalRotation = template.Transform.LocalRotation;
+            worker.Transform.LocalScale = template.Transform.LocalScale;
+            worker.SetActive(true);
+        }
     }
 
     public abstract GeneratorVisualType GetVisualType();

@@ -1,4 +1,5 @@
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.ParkWorld.Camera;
 
 namespace Zephyrix.Game.ParkWorld.Attractions;
 
@@ -11,8 +12,14 @@ public sealed class GeneratorVisualModelRollercoaster : RideMachinery
     /// <summary>Seconds of one lap at speed 1.</summary>
     public float lapSeconds = 10f;
 
-    /// <summary>Where the camera watches the train from, when set.</summary>
-    public Transform? rollerCamPoint;
+    /// <summary>Seconds of the camera's move to and from the detail points.</summary>
+    public const float DetailMoveSeconds = 0.3f;
+
+    /// <summary>Where the camera stands while the coaster's menu is open (the whole track in view).</summary>
+    public Transform? detailEnterCameraPoint;
+
+    /// <summary>Where the camera goes back to when the coaster's menu closes.</summary>
+    public Transform? detailExitCameraPoint;
 
     public override GeneratorVisualType GetVisualType() => GeneratorVisualType.过山车;
 
@@ -20,7 +27,28 @@ public sealed class GeneratorVisualModelRollercoaster : RideMachinery
 
     public override int GetMaxPeopleCountInEmployee() => seats;
 
-    public override Transform? GetRollerCamPoint() => rollerCamPoint;
+    public override Transform? GetRollerCamPoint() => detailEnterCameraPoint;
+
+    /// <summary>
+    /// Opens the detail view: bounds correction stays off (the point lies outside the play area) until the exit
+    /// move lifts it, and the camera flies to the enter point; the popup sound plays on arrival.
+    /// </summary>
+    public void MoveCameraToDetailEnterPoint(CameraMovementController camera)
+    {
+        if (detailEnterCameraPoint is not { } point)
+            return;
+        camera.isRepositionCamera = false;
+        camera.MoveTween(point.Position, DetailMoveSeconds, false, PlaySound);
+    }
+
+    /// <summary>Leaves the detail view: bounds correction is suspended for the move, which carries no sound.</summary>
+    public void MoveCameraToDetailExitPoint(CameraMovementController camera)
+    {
+        if (detailExitCameraPoint is not { } point)
+            return;
+        camera.DisableRepositionCamera(DetailMoveSeconds);
+        camera.MoveTween(point.Position, DetailMoveSeconds);
+    }
 
     /// <summary>A service ends only when the train is back in the station, at the end of a lap.</summary>
     public override bool CheckEmployeeEndProducing(int e)

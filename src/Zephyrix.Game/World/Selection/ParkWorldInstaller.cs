@@ -90,13 +90,31 @@ public sealed class ParkWorldInstaller : Installer
             market._audioSystem?.Play("KeyGetReward", Kernel.Audio.AudioType.Fx);
             market.CollectPile(zone, 0);
         }
-        if (ride.CameraTarget is { } point)
-            worldCamera?.MoveTween(point.Position, CommonCamMoveDura);
         ride.PlaySoundKey ??= key => market?._audioSystem?.Play(key, Kernel.Audio.AudioType.Fx);
-        ride.PlaySound();
+        var coaster = ride as GeneratorVisualModelRollercoaster;
+        if (coaster != null && worldCamera != null)
+            coaster.MoveCameraToDetailEnterPoint(worldCamera);
+        else
+        {
+            if (ride.CameraTarget is { } point)
+                worldCamera?.MoveTween(point.Position, CommonCamMoveDura);
+            ride.PlaySound();
+        }
         ride.PlayModelScaleAnimators();
         if (zone != null)
-            uiSystem?.ShowSellingPointMenu(zone, static () => false);
+            uiSystem?.ShowSellingPointMenu(zone, () => OnMenuBack(coaster));
         ZoneTapped?.Invoke(ride);
+    }
+
+    /// <summary>
+    /// The attraction menu's back action: the coaster's camera returns to its detail-exit point and keeps that
+    /// distance (true); any other attraction lets the menu restore the camera distance (false).
+    /// </summary>
+    bool OnMenuBack(GeneratorVisualModelRollercoaster? coaster)
+    {
+        if (coaster == null || worldCamera == null)
+            return false;
+        coaster.MoveCameraToDetailExitPoint(worldCamera);
+        return true;
     }
 }

@@ -39,7 +39,7 @@ public static class ExportScriptData
         for (int i = 0; i < all.Count; i++)
         {
             var c = all[i];
-            if (c is null || c.GetType().Namespace?.StartsWith("Zephyrix.Engine") == true)
+            if (c is null || IsEngineComponent(c))
                 continue;
             var record = new JObject { ["path"] = GetScriptPath(template.Transform, c.Transform) };
             foreach (var field in Fields(c.GetType()))
@@ -48,6 +48,10 @@ public static class ExportScriptData
         }
         return result;
     }
+
+    /// <summary>Components the engine provides stay with a template's shape; only the game's own travel as data.</summary>
+    public static bool IsEngineComponent(Component component) =>
+        component.GetType().Namespace?.StartsWith("Zephyrix.Engine", StringComparison.Ordinal) == true;
 
     static IEnumerable<FieldInfo> Fields(Type type) =>
         type.GetFields(BindingFlags.Instance | BindingFlags.Public)

@@ -73,6 +73,36 @@ public static partial class USDKUtils
 
         public static bool IsHaveInternet => Bridge?.IsHaveInternet() ?? false;
 
+        public static void StartMoreGame() { }
+
+        public static void CopyMessageToClipboard(string message) { }
+
+        public static void launchGameCenter() { }
+
+        public static void OpenKefu() => Bridge?.OpenKefu();
+
+        public static void OpenWebPage(string data, string linkType) => Bridge?.OpenWebPage(data, linkType);
+
+        public static void OpenOnlineChatRoom(int vipLevel) => Bridge?.OpenOnlineChatRoom(vipLevel);
+
+        public static void GetAdPage() => Bridge?.GetAdPage();
+
+        public static void ShowSDKRank(int type) => Bridge?.ShowSDKRank(type);
+
+        public static void getArenaList(Action<string>? callback) => Bridge?.getArenaList(callback);
+
+        public static void getArenaRival(Action<string>? callback) => Bridge?.getArenaRival(callback);
+
+        public static void submitArenaResult(
+            string rival_uid,
+            bool is_win,
+            int my_srore,
+            int rival_score,
+            Action<string>? callback
+        ) => Bridge?.submitArenaResult(rival_uid, is_win, my_srore, rival_score, callback);
+
+        public static void showSDKPromotionDialog(Action<bool>? callback) => Bridge?.showSpreadDialog(callback);
+
         public static bool ShowActivityPage(bool autoAlertTip) => true;
 
         public static void GetCDKeyData(string cdKey, Action<bool, string>? callback) =>

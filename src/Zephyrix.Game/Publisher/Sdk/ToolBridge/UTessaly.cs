@@ -298,6 +298,53 @@ public sealed class UTessaly : Component
 
     public int GetSignedDay() => -1;
 
+    // Web pages, chat rooms, the phone's own rankings and the arena are pages of the phone's SDK; this device
+    // shows none of them, and the arena never answers.
+    public void OpenKefu() { }
+
+    /// <summary>Offline the player is told why nothing opens.</summary>
+    public void OpenWebPage(string data, string linkType)
+    {
+        if (!IsHaveInternet())
+            ShowAlertTip(mLanguageInf.getNetErrorTip());
+    }
+
+    public void OpenOnlineChatRoom(int vipLevel) { }
+
+    public void GetAdPage() { }
+
+    public void ShowWebPage(string data, int id) { }
+
+    public void CallMethod(string method) { }
+
+    public void CallMethod(string method, string value) { }
+
+    public void CallMethod(string method, int value) { }
+
+    public void CallMethod(string method, float value) { }
+
+    public void CopyMessageToClipboard(string message) { }
+
+    public void recordErrorLog(string msg) { }
+
+    public void launchGameCenter() { }
+
+    public void showSpreadDialog(Action<bool>? callback) { }
+
+    public void ShowSDKRank(int type) { }
+
+    public void getArenaList(Action<string>? callback) { }
+
+    public void getArenaRival(Action<string>? callback) { }
+
+    public void submitArenaResult(
+        string rival_uid,
+        bool is_win,
+        int my_srore,
+        int rival_score,
+        Action<string>? callback
+    ) { }
+
     public void GetGameRank(Action<string>? callBack)
     {
         if (!IsHaveInternet())

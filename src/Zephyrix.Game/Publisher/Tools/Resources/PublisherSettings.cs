@@ -12,6 +12,15 @@ public static class PublisherSettings
     /// <summary>Base address of the publisher's user service for editor builds (plain HTTP, no trailing "/"), or empty.</summary>
     public static string UserServer { get; set; } = "";
 
+    /// <summary>Host (and port, if any) of the publisher's API service for editor test requests, or empty.</summary>
+    public static string ApiHost { get; set; } = "";
+
+    /// <summary>Host of the publisher's account service for editor test requests (reached on port 8100), or empty.</summary>
+    public static string AccountHost { get; set; } = "";
+
+    /// <summary>The application's version text sent with editor test requests.</summary>
+    public static string AppVersion { get; set; } = "1.0.0";
+
     /// <summary>The game's persistent data folder.</summary>
     public static string DataFolder { get; set; } = Path.Combine(Path.GetTempPath(), "zephyrix-data");
 

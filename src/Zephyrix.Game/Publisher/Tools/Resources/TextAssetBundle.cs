@@ -17,6 +17,9 @@ public sealed class TextAssetBundle(Dictionary<string, byte[]> entries) : IAsset
         where T : class =>
         entries.TryGetValue(name.ToLowerInvariant(), out var bytes) ? new TextAsset(name, bytes) as T : null;
 
+    /// <summary>The (lower-cased) names of the assets in the bundle.</summary>
+    public IReadOnlyCollection<string> AssetNames => entries.Keys;
+
     public void Unload(bool unloadAllLoadedObjects) => entries.Clear();
 
     public static byte[] Pack(IReadOnlyDictionary<string, byte[]> assets)

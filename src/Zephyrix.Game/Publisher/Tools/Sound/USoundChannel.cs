@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zephyrix.Engine.Audio;
 using Zephyrix.Engine.Scenes;
 
@@ -62,6 +63,7 @@ public sealed class USoundChannel(AudioSource audio)
         UDataSoundProp? loopEntry,
         float offset,
         Action? introCallback,
+        Vector3 position,
         Transform? follow
     )
     {
@@ -69,11 +71,23 @@ public sealed class USoundChannel(AudioSource audio)
             return;
         loop = loopEntry;
         transformToFollow = follow;
+        Place(position, follow);
         intro = entry;
         introFinishedCallback = introCallback;
         introPlayed = false;
         Start(entry, offset);
         mode = USoundChannelMode.Playing;
+    }
+
+    /// <summary>
+    /// A followed object or a position with some coordinate above 0.1 makes a spatial sound there; anything else
+    /// (the origin, or a position whose coordinates are all small or negative) a flat sound at the origin.
+    /// </summary>
+    void Place(Vector3 position, Transform? follow)
+    {
+        bool spatial = follow is not null || position.X > 0.1f || position.Y > 0.1f || position.Z > 0.1f;
+        audioTransform.Position = follow?.Position ?? (spatial ? position : Vector3.Zero);
+        audio.SpatialBlend = spatial ? 1 : 0;
     }
 
     void Start(UDataSoundProp entry, float offset)
@@ -87,6 +101,7 @@ public sealed class USoundChannel(AudioSource audio)
         audio.Loop = entry.loop;
         audio.Volume = volume * entry.volume;
         audio.Pitch = 1;
+        (audio.MinDistance, audio.MaxDistance) = (entry.minDistance, entry.maxDistance);
         audio.Play();
         if (entry.clip is { } clip && offset < clip.Length)
             audio.PlaybackTime = offset;

@@ -37,12 +37,30 @@ public sealed class USoundGroup(USoundChannel[] channels)
         Action? callback = null,
         Zephyrix.Engine.Scenes.Transform? follow = null,
         bool evenPaused = false
+    ) => Play(entry, null, 0, callback, System.Numerics.Vector3.Zero, follow, evenPaused);
+
+    /// <summary>Plays at a world position: spatial when some coordinate is above 0.1, else flat.</summary>
+    public USoundChannel? Play(UDataSoundProp? entry, System.Numerics.Vector3 position) =>
+        Play(entry, null, 0, null, position, null, false);
+
+    /// <summary>Plays an intro from an offset, then the loop entry; the callback runs when the intro ends.</summary>
+    public USoundChannel? Play(UDataSoundProp? intro, UDataSoundProp? loopEntry, float offset, Action? callback) =>
+        Play(intro, loopEntry, offset, callback, System.Numerics.Vector3.Zero, null, false);
+
+    USoundChannel? Play(
+        UDataSoundProp? entry,
+        UDataSoundProp? loopEntry,
+        float offset,
+        Action? callback,
+        System.Numerics.Vector3 position,
+        Zephyrix.Engine.Scenes.Transform? follow,
+        bool evenPaused
     )
     {
         if (entry is null || (paused && !evenPaused))
             return null;
         var channel = Choose(entry);
-        channel?.Play(entry, null, 0, callback, follow);
+        channel?.Play(entry, loopEntry, offset, callback, position, follow);
         return channel;
     }
 

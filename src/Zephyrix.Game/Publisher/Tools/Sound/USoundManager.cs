@@ -16,6 +16,7 @@ public static class USoundManager
     static readonly Dictionary<string, UDataSoundProp> propVODic = [];
     static readonly Dictionary<string, USoundGroup> groupDic = [];
     static bool started;
+    static readonly List<USoundLoad> loading = [];
 
     static void Start()
     {
@@ -24,6 +25,7 @@ public static class USoundManager
         started = true;
         UTools.UpdateList += () =>
         {
+            FinishLoads();
             foreach (var group in groupDic.Values)
                 group.Update();
         };
@@ -97,11 +99,36 @@ public static class USoundManager
     {
         if (entry.clip is not null)
             return entry.clip;
-        if (PublisherWorld.Current?.Resources.TryLoad<AudioClip>(entry.path, out var clip) == true)
+        if (entry.pendingLoad is { isDone: true } done)
+            entry.clip = done.asset;
+        else if (PublisherWorld.Current?.Resources.TryLoad<AudioClip>(entry.path, out var clip) == true)
             entry.clip = clip;
+        if (entry.pendingLoad is { } pending)
+            loading.Remove(pending);
+        entry.pendingLoad = null;
         if (entry.clip is null)
             Log("找不到声音: " + entry.path);
         return entry.clip;
+    }
+
+    /// <summary>Starts a load that finishes on the next frame; only when there is neither a clip nor a load.</summary>
+    public static void LoadSoundAsync(string name)
+    {
+        if (Prop(name) is not { clip: null, pendingLoad: null } entry)
+            return;
+        entry.pendingLoad = new USoundLoad(entry.path);
+        loading.Add(entry.pendingLoad);
+    }
+
+    static void FinishLoads()
+    {
+        foreach (var load in loading)
+        {
+            if (PublisherWorld.Current?.Resources.TryLoad<AudioClip>(load.path, out var clip) == true)
+                load.asset = clip;
+            load.isDone = true;
+        }
+        loading.Clear();
     }
 
     static UDataSoundProp? Prop(string? name) => string.IsNullOrEmpty(name) ? null : propVODic.GetValueOrDefault(name);
@@ -121,6 +148,9 @@ public static class USoundManager
 
     public static USoundChannel? Play(string name, Action? callback) =>
         Prop(name) is { } entry ? Group(entry)?.Play(entry, callback) : null;
+
+    public static USoundChannel? Play(string name, System.Numerics.Vector3 position) =>
+        Prop(name) is { } entry ? Group(entry)?.Play(entry, position) : null;
 
     public static USoundChannel? Play(string name, Zephyrix.Engine.Scenes.Transform follow) =>
         Prop(name) is { } entry ? Group(entry)?.Play(entry, null, follow) : null;
@@ -201,6 +231,7 @@ public static class USoundManager
         groupVODic.Clear();
         propVODic.Clear();
         groupDic.Clear();
+        loading.Clear();
         started = false;
         allowPropHandler = null;
     }

@@ -52,6 +52,9 @@ public sealed class UDataSoundProp : UDataBase
 
     public AudioClip? clip;
 
+    /// <summary>A load started by <see cref="USoundManager.LoadSoundAsync"/> that has not been taken yet.</summary>
+    public USoundLoad? pendingLoad;
+
     public override void InitValues()
     {
         foreach (

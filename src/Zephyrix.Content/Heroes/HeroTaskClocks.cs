@@ -1,0 +1,52 @@
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.Heroes;
+using Zephyrix.Game.Heroes.States;
+using Zephyrix.Game.Kernel.Localisation;
+using Zephyrix.Game.Parade;
+using Zephyrix.Game.SuddenTasks;
+
+namespace Zephyrix.Content.Heroes;
+
+/// <summary>A rescue as the hero menu's task card tells it: the quest's name and the scene's working time.</summary>
+public sealed class RescueTaskClock(World world, HeroSystem heroes) : IHeroTaskClock
+{
+    static HeroRescueBase? Scene(HeroModel hero) => (hero.CurrentState as HeroStateRescue)?.heroRescue as HeroRescueBase;
+
+    public bool Covers(HeroModel hero) => Scene(hero) is not null;
+
+    public string Title(HeroModel hero) =>
+        Scene(hero)?._quest is { } quest ? Language.Of(world).Get(quest.missoinName, "UI") : "";
+
+    public float LeftSeconds(HeroModel hero) => Scene(hero)?.GetLeftTime() ?? 0;
+
+    public float TotalSeconds(HeroModel hero) => Scene(hero)?.GetTotalTime() ?? 0;
+
+    public bool IsDone(HeroModel hero) => hero.IsRescueComplete();
+
+    public void FinishNow(HeroModel hero) => Scene(hero)?.EndRescueInstant();
+
+    public void Collect(HeroModel hero) => heroes.OnClapHero(hero.heroId);
+}
+
+/// <summary>A parade ride as the hero menu's task card tells it: the lap's time left; the collect opens the parade panel.</summary>
+public sealed class ParadeTaskClock(World world) : IHeroTaskClock
+{
+    FlowerCarTroops? Troops => world.FindComponent<FlowerCarTroops>(includeInactive: true);
+
+    public bool Covers(HeroModel hero) => hero.IsFlowerCar() && Troops is not null;
+
+    public string Title(HeroModel hero) => Language.Of(world).Get("CommandCenterParade", "HERO");
+
+    public float LeftSeconds(HeroModel hero) => Troops?.GetLastTime() ?? 0;
+
+    public float TotalSeconds(HeroModel hero) => Troops?.Duration ?? 0;
+
+    public bool IsDone(HeroModel hero) => LeftSeconds(hero) < 1;
+
+    public void FinishNow(HeroModel hero) => Troops?.OnCompleteInstant();
+
+    /// <summary>The parade's own HUD button opens its panel, where the boxes are opened.</summary>
+    public void Collect(HeroModel hero) =>
+        world.Find("Park UI/MainMenu/ParadeButton")?.GetComponent<Button>()?.OnClick.Invoke(world);
+}

@@ -1,0 +1,23 @@
+namespace Zephyrix.Game.Heroes;
+
+/// <summary>A hero's task other than a mission (a rescue, a parade ride), as the hero menu's task card shows it.</summary>
+public interface IHeroTaskClock
+{
+    /// <summary>Whether this clock tells the hero's current task.</summary>
+    bool Covers(HeroModel hero);
+
+    /// <summary>The task's title, in the player's language.</summary>
+    string Title(HeroModel hero);
+
+    float LeftSeconds(HeroModel hero);
+
+    float TotalSeconds(HeroModel hero);
+
+    bool IsDone(HeroModel hero);
+
+    /// <summary>The speed-up: the task ends at once.</summary>
+    void FinishNow(HeroModel hero);
+
+    /// <summary>The finished task's collect button, after the menu has closed.</summary>
+    void Collect(HeroModel hero);
+}

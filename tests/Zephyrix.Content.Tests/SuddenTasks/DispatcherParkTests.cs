@@ -1,0 +1,157 @@
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Data.Hub;
+using Zephyrix.Game.Heroes;
+using Zephyrix.Game.Heroes.States;
+using Zephyrix.Game.SuddenTasks;
+using Zephyrix.Game.Ui.Heroes;
+using Zephyrix.Game.Ui.Tasks;
+
+namespace Zephyrix.Content.Tests.SuddenTasks;
+
+/// <summary>The dispatcher's dialog in the park: sending a hero on its mission, re-rolls, and heroes who cannot go.</summary>
+public sealed class DispatcherParkTests : IDisposable
+{
+    readonly PastLessonsPark park = new();
+
+    public void Dispose() => park.Dispose();
+
+    World Boot() => park.Boot();
+
+    static void Run(World world, int frames) => PastLessonsPark.Run(world, frames);
+
+    /// <summary>Taps through the lines until the roulette has stopped and the dispatch button shows.</summary>
+    static void TapToRoulette(World world, SelkaDialogPanel dialog)
+    {
+        for (int tap = 0; tap < 40 && !dialog.selkaDialogIsEnd; tap++)
+        {
+            dialog.OnclickContinue();
+            Run(world, 2);
+        }
+        Run(world, 60 * 6);
+        Assert.True(dialog.isCanStartRoll);
+    }
+
+    [Fact]
+    public void A_mission_offer_types_spins_onto_its_hero_refuses_a_reroll_with_nobody_free_and_sends_the_hero()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        var rook = heroes.getheroById(0)!;
+        var mission = heroes.GetHeroMissionByType(rook, 0)!;
+        world.FindComponent<DataController>(includeInactive: true)!.ShowDispatchSelkaDialog!(rook, mission);
+        var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
+        Assert.True(dialog.IsVisible);
+
+        TapToRoulette(world, dialog);
+        Assert.Equal(0, dialog.stopIndex);
+        Assert.Equal(0, dialog.CentreCard());
+        dialog.ReadyToRestart();
+        Assert.False(dialog.isRestartState);
+        Assert.Same(rook, dialog.curHero);
+
+        dialog.OnclickDisptach();
+        Assert.False(dialog.IsVisible);
+        Assert.IsType<HeroStateSend>(heroes.GetHeroModelByHeroid(0)!.CurrentState);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_rescue_whose_hero_is_on_a_mission_opens_the_hero_popup_and_keeps_the_dialog()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        var manager = world.FindComponent<HeroRescueManager>()!;
+        var scene = manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
+        Assert.NotNull(scene);
+        Assert.True(heroes.TrySendHero(0, 10101));
+        ((SuddenTaskScreens)manager.Screens!).ShowDispatcher(scene, freshStart: true);
+        var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
+        TapToRoulette(world, dialog);
+        Assert.Equal(0, dialog.stopIndex);
+
+        dialog.OnclickStartRescue();
+        Run(world, 30);
+        Assert.True(world.FindComponent<HeroIsBusyPopup>(includeInactive: true)!.IsVisible);
+        Assert.True(dialog.IsVisible);
+        Assert.False(scene.isStartRescue);
+        Assert.IsType<HeroStateSend>(heroes.GetHeroModelByHeroid(0)!.CurrentState);
+    }
+
+    [Fact]
+    public void A_dispatched_rescue_holds_the_build_prompt_and_world_taps_through_the_show_and_its_high_five_grants_the_postcard()
+    {
+        var world = Boot();
+        var manager = world.FindComponent<HeroRescueManager>()!;
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        var scene = manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
+        Assert.NotNull(scene);
+        ((SuddenTaskScreens)manager.Screens!).ShowDispatcher(scene, freshStart: true);
+        var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
+        TapToRoulette(world, dialog);
+
+        dialog.OnclickStartRescue();
+        Assert.False(dialog.IsVisible);
+        Run(world, 30);
+        Assert.True(manager.Show!.IsShowing);
+        Assert.False(hub.canShowNextBuild);
+        Assert.True(hub.WorldTapsBlocked);
+        hub.ShowBuildTargetPopup("Build the next ride!", 2, () => { });
+        Assert.True(hub.shouldShowNextTip);
+
+        for (int second = 0; second < 30 && manager.Show.IsInputBlocked; second++)
+            Run(world, 60);
+        Assert.False(manager.Show.IsInputBlocked);
+        Assert.True(hub.canShowNextBuild);
+        Assert.True(scene.isStartRescue);
+        var screens = (SuddenTaskScreens)manager.Screens!;
+        screens.OpenStatus(scene);
+        var rook = world.FindComponent<CandidateHero>(includeInactive: true)!;
+        Assert.True(rook.heroStateBusy!.ActiveSelf);
+        Assert.False(rook.heroStateReady!.ActiveSelf || rook.heroStateLocked!.ActiveSelf);
+        world.FindComponent<SuddenTaskDispatchPanel>(includeInactive: true)!.OnCloseWithESC();
+        Run(world, 30);
+
+        scene.EndRescueInstant();
+        for (int second = 0; second < 60 && !scene.IsRescueComplete; second++)
+            Run(world, 60);
+        Assert.True(scene.IsRescueComplete);
+        var postcards = world.FindComponent<DataController>(includeInactive: true)!.Postcards!;
+        Assert.False(postcards.isPhotoOwned(20301));
+        screens.Collect(scene, releaseHero: true);
+        var complete = world.FindComponent<SuddenTaskCompletePanel>(includeInactive: true)!;
+        Assert.True(complete.IsVisible);
+        complete.OnHighFive();
+        complete.OnHighFive();
+        Assert.True(postcards.isPhotoOwned(20301));
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_hero_menu_offers_the_heros_waiting_task_and_its_start_opens_the_tv()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        var manager = world.FindComponent<HeroRescueManager>()!;
+        var scene = manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
+        Assert.NotNull(scene);
+        var menu = world.FindComponent<HeroMenu>(includeInactive: true)!;
+        var row = world.FindComponent<SuddenTaskItemInHeroMenu>(includeInactive: true)!;
+
+        heroes.ShowHeroMenu(0);
+        Run(world, 10);
+        Assert.True(menu.IsVisible);
+        Assert.True(row.Node.ActiveInHierarchy);
+        Assert.Same(scene._quest, row.quest);
+        menu.ShowNext();
+        Assert.False(row.Node.ActiveSelf);
+        Run(world, 40);
+        menu.ShowPrevious();
+        Assert.True(row.Node.ActiveSelf);
+
+        row.OnclickSend();
+        Run(world, 30);
+        Assert.False(menu.IsVisible);
+        Assert.True(world.FindComponent<SuddenlyTaskPanel>(includeInactive: true)!.IsVisible);
+        Assert.Empty(world.Problems.Entries);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Zephyrix.Game.Heroes;
+
+namespace Zephyrix.Game.Tests.Heroes;
+
+public sealed class TutorialHeroesTests
+{
+    [Fact]
+    public void Lessons_read_levels_and_mission_states_by_item_and_index()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        var lessons = new TutorialHeroes(f.Heroes);
+        Assert.Equal(1, lessons.HeroLevel(101));
+        Assert.Equal(0, lessons.HeroLevel(103));
+        Assert.Equal(0, lessons.HeroLevel(999));
+        Assert.False(lessons.HasDispatchedMission(101));
+        Assert.Null(lessons.HeroObject(2));
+        Assert.Equal(-1, lessons.HeroState(2));
+
+        Assert.True(f.Heroes.TrySendHero(0, 10101));
+        Assert.True(lessons.HasDispatchedMission(101));
+        Assert.Equal((int)HeroStateType.Send, lessons.HeroState(0));
+        Assert.False(lessons.HasCompletedMission(0));
+    }
+
+    [Fact]
+    public void A_scripted_flight_ends_on_the_ground_at_its_point_and_reports_once()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        f.Heroes.GetNewHeroWithoutFlyin(2);
+        var lessons = new TutorialHeroes(f.Heroes);
+        int arrived = 0;
+        var site = new Vector3(12, 0, -6);
+        var landed = Vector3.Zero;
+        lessons.FlyTo(2, site, 6, () => (arrived, landed) = (arrived + 1, f.Model(2).Transform.Position));
+        f.Run(0.5f);
+        Assert.True(f.Model(2).Transform.Position.Y > 0.5f);
+        f.Run(5);
+        Assert.Equal(1, arrived);
+        Assert.True(Vector3.Distance(site, landed) < 0.1f);
+        Assert.False(f.Model(2).IsPlaneForm);
+
+        int along = 0;
+        lessons.FlyLeadHeroAlong([new(0, 0, 0), new(0, 6, 10), new(5, 0, 20)], 1, () => along++);
+        f.Run(1.5f);
+        Assert.Equal(1, along);
+        Assert.True(Vector3.Distance(new Vector3(5, 0, 20), f.Model(0).Transform.Position) < 0.1f);
+    }
+
+    [Fact]
+    public void The_lent_builder_is_locked_again_and_a_missing_hero_flies_nowhere()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        f.Heroes.GetNewHeroWithoutFlyin(2);
+        var lessons = new TutorialHeroes(f.Heroes);
+        lessons.ResetBuilder();
+        Assert.Equal(0, f.Heroes.getheroById(2)!.level);
+        Assert.Null(lessons.HeroObject(2));
+
+        int arrived = 0;
+        lessons.FlyTo(2, Vector3.One, 3, () => arrived++);
+        lessons.SetBuilderVisible(true);
+        Assert.Equal(1, arrived);
+    }
+
+    [Fact]
+    public void The_developer_move_puts_the_hero_at_the_point()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        f.Heroes.TestHeroMove(0, new Vector3(3, 0, 4));
+        f.Heroes.TestHeroMove(5, Vector3.One);
+        Assert.Equal(new Vector3(3, 0, 4), f.Model(0).Transform.Position);
+    }
+}

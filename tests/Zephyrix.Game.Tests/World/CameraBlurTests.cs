@@ -1,0 +1,70 @@
+using Zephyrix.Game.ParkWorld.Camera;
+using EngineCamera = Zephyrix.Engine.Rendering.Camera;
+
+namespace Zephyrix.Game.Tests.ParkWorld;
+
+public class CameraBlurTests
+{
+    static (Engine.Scenes.World world, CameraBlurController blur, EngineCamera camera, Engine.Scenes.Node plane) Make(
+        bool reduced = false
+    )
+    {
+        var world = new Engine.Scenes.World();
+        var node = world.CreateNode("Main Camera");
+        var camera = node.AddComponent<EngineCamera>();
+        var blur = node.AddComponent<CameraBlurController>();
+        blur.lowQualityBlurPlane = world.CreateNode("Plane", node);
+        blur.IsReducedQuality = () => reduced;
+        world.Step(1 / 60f);
+        return (world, blur, camera, blur.lowQualityBlurPlane);
+    }
+
+    [Fact]
+    public void The_blur_fades_in_and_out_over_its_duration_and_a_second_start_keeps_the_fade()
+    {
+        var (world, blur, camera, plane) = Make();
+        Assert.False(plane.ActiveSelf);
+        blur.StartBlurEffect();
+        for (int i = 0; i < 3; i++)
+            world.Step(1 / 60f);
+        float part = camera.PostBlur;
+        Assert.InRange(part, 0.1f, blur.maxBlurSize - 0.1f);
+        blur.StartBlurEffect();
+        world.Step(1 / 60f);
+        Assert.True(camera.PostBlur > part);
+        for (int i = 0; i < 10; i++)
+            world.Step(1 / 60f);
+        Assert.Equal(blur.maxBlurSize, camera.PostBlur, 3);
+        Assert.Equal(blur.maxBlurGrayScale, camera.PostGreyscale, 3);
+
+        blur.StopBlurEffect();
+        for (int i = 0; i < 10; i++)
+            world.Step(1 / 60f);
+        Assert.False(blur.isBlurEffectShow);
+        Assert.Equal(0, camera.PostBlur);
+        Assert.Equal(0, camera.PostGreyscale);
+    }
+
+    [Fact]
+    public void A_stop_before_any_fade_switches_the_blur_off_at_once()
+    {
+        var (_, blur, camera, _) = Make();
+        blur.StartBlurEffect();
+        blur.StopBlurEffect();
+        Assert.False(blur.isBlurEffectShow);
+        Assert.Equal(0, camera.PostBlur);
+    }
+
+    [Fact]
+    public void On_reduced_quality_only_the_plane_shows_and_hides()
+    {
+        var (world, blur, camera, plane) = Make(reduced: true);
+        blur.StartBlurEffect();
+        world.Step(1 / 60f);
+        Assert.True(plane.ActiveSelf);
+        Assert.False(blur.isBlurEffectShow);
+        Assert.Equal(0, camera.PostBlur);
+        blur.StopBlurEffect();
+        Assert.False(plane.ActiveSelf);
+    }
+}
