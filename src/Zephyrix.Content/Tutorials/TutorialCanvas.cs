@@ -32,9 +32,25 @@ public static class TutorialCanvas
         controller._blackCover = Cover(world, canvas);
         controller._masks = Masks(world, canvas);
         controller._pointer = Pointer(world, canvas);
-        controller._worldPointer = world.CreateNode("TutorialWorldPointer").AddComponent<TutorialWorldPointer>();
+        controller._worldPointer = WorldPointer(world, canvas);
         controller._parkTutorialDialog = Dialog(world, canvas);
         return controller;
+    }
+
+    /// <summary>The park pointer: a point in the world and the same glove standing over it on this canvas.</summary>
+    static TutorialWorldPointer WorldPointer(World world, Canvas canvas)
+    {
+        var pointer = world.CreateNode("TutorialWorldPointer").AddComponent<TutorialWorldPointer>();
+        var hand = world.CreateNode("WorldHand", canvas.Node);
+        hand.Layer = Layers.UI;
+        var image = hand.AddComponent<Image>();
+        image.Sprite = HandSprite();
+        image.RaycastTarget = false;
+        image.RectTransform.SizeDelta = new Vector2(170, 170);
+        hand.SetActive(false);
+        pointer.look = image.RectTransform;
+        pointer.canvasRect = canvas.Node.GetComponent<RectTransform>();
+        return pointer;
     }
 
     static Image Cover(World world, Canvas canvas)
