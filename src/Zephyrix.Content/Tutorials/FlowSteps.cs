@@ -94,3 +94,13 @@ public sealed class FinishLesson : TutorialAction
             }
     }
 }
+
+/// <summary>Brings the HUD back whatever the lessons' gate on it says, for a lesson that points at the park.</summary>
+public sealed class ShowHud : TutorialAction
+{
+    protected override void OnEnter()
+    {
+        TutorialSystem.UiSystem?.ShowMainmenu();
+        Finish();
+    }
+}
