@@ -49,7 +49,7 @@ public static class TutorialCanvas
         image.RectTransform.SizeDelta = new Vector2(170, 170);
         hand.SetActive(false);
         pointer.look = image.RectTransform;
-        pointer.canvasRect = canvas.Node.GetComponent<RectTransform>();
+        pointer.canvasRect = canvas.RectTransform;
         return pointer;
     }
 
