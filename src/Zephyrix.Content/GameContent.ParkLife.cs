@@ -8,6 +8,7 @@ public static partial class GameContent
         Vehicles.VehicleContent.Register(world);
         Vehicles.CarContent.Register(world);
         Vehicles.VanContent.Register(world);
+        Vehicles.VanSounds.Register(world);
         Life.LifeContent.Register(world);
         Life.ClownContent.Register(world);
         Life.StaffContent.Register(world);

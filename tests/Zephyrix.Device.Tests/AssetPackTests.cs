@@ -48,6 +48,8 @@ public sealed class AssetPackTests : IDisposable
         Assert.Equal((0L, (long)file.Length, 0), (location.offset, location.size, location.crc));
         var bundle = AppBundleUtils.LoadAssetBundle(World, "flybird", "flybird")!;
         Assert.Equal("{}", bundle.LoadAllAssets().Single().Text);
+        Assert.Equal("{}", AppBundleAgent.GetLocalResource<Zephyrix.Engine.Assets.TextAsset>(World, "flybird", "flybird", "Bird_Tool_1")!.Text);
+        Assert.Null(AppBundleAgent.GetLocalResource<Zephyrix.Engine.Assets.TextAsset>(World, "flybird", "flybird", "Other"));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Zephyrix.Engine.Injection;
 using Zephyrix.Game.Data.Prefs;
 using Zephyrix.Game.Data.Saves;
+using Zephyrix.Game.Kernel.Audio;
 using Zephyrix.Game.Life;
 using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.Tutorials;
@@ -134,7 +135,10 @@ public static partial class ParkScene
         {
             var van = parts.World.Instantiate(template, parent);
             van.Transform.Position = place;
-            yield return van.GetComponent<MoneyVanView>()!;
+            var view = van.GetComponent<MoneyVanView>()!;
+            view.PlaySound = key =>
+                parts.World.FindComponent<AudioSystem>(includeInactive: true)?.Play(key, AudioType.Fx);
+            yield return view;
         }
     }
 

@@ -99,6 +99,19 @@ public sealed class FlyingPackTests : IDisposable
         Assert.Null(park.World.Scenes.GetLoaded("FlyBird"));
         Assert.Empty(control.loadAllObj);
         Assert.Empty(control.packs);
+
+        // Installed now: the next entry opens the pack at once, without the tip.
+        Run(park.World, 1);
+        park.Menu.OnInit(-1, 0, null);
+        park.Menu.uiSystem!.ShowMenu(park.Menu);
+        Run(park.World, 1.2f);
+        park.Menu.PlaySmallGame();
+        Run(park.World, 0.1f);
+        Assert.Equal(3, park.Coins);
+        Assert.False(UIAssetBundleDownloadTip.instance!.Node.ActiveInHierarchy);
+        Run(park.World, 9);
+        Assert.NotNull(park.World.Scenes.GetLoaded("FlyBird"));
+        Assert.Equal(FlyingPack.Templates.Length, control.loadAllObj[FlyingPack.Name].Count(a => a.Value is Node));
         Assert.Empty(park.World.Problems.Entries);
     }
 

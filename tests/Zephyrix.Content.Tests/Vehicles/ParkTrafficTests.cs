@@ -2,6 +2,7 @@ using System.Numerics;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Content.Vehicles;
 using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.ParkWorld.Selection;
@@ -66,6 +67,12 @@ public sealed class ParkTrafficTests : IDisposable
         Assert.Equal(paid, market.GetModel().money - before, 6);
         Run(world, 5);
         Assert.False(van.Node.ActiveSelf);
+        // The jingles' keys lead through the sound sheet to their clips.
+        var sheet = Zephyrix.Game.Kernel.Localisation.Language.Of(world);
+        Assert.All(
+            VanSounds.Keys,
+            key => Assert.True(world.Resources.TryLoad<Zephyrix.Engine.Audio.AudioClip>(sheet.GetMusic(key, "HERO", false), out _))
+        );
         Assert.Empty(world.Problems.Entries);
     }
 

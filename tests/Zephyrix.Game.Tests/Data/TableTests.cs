@@ -79,7 +79,7 @@ public class TableTests
     }
 
     [Fact]
-    public void A_broken_download_is_deleted_with_a_log_line_and_the_built_in_table_serves()
+    public void A_broken_download_is_kept_aside_with_a_log_line_and_the_built_in_table_serves()
     {
         using var f = new TableFixture();
         f.BuiltIn("items", TableFixture.Items);
@@ -90,8 +90,10 @@ public class TableTests
         var rows = new List<Item>();
         Assert.True(f.Files.loadConfig("items", ref rows));
         Assert.False(File.Exists(path));
+        Assert.Equal("<ArrayOfItem><Item><itemId>1</itemId>", File.ReadAllText(path + ".unreadable-download"));
         Assert.Equal(3, rows.Count);
         Assert.True(f.World.Log.Contains("could not be read"));
+        Assert.True(f.World.Log.Contains("kept as"));
     }
 
     [Fact]

@@ -72,6 +72,8 @@ public class FormattingTests
     public void Dates_and_small_helpers()
     {
         Assert.Equal(30, new DateTime(1970, 1, 1, 0, 0, 30, 900, DateTimeKind.Utc).ToTimestamp());
+        Assert.Equal(4_102_444_800L, TestUtil.UnixTimestampFromDateTime(new DateTime(2100, 1, 1)));
+        Assert.Equal(-1, TestUtil.UnixTimestampFromDateTime(new DateTime(1969, 12, 31, 23, 59, 58, 500)));
         var monday = new DateTime(2026, 3, 2, 15, 30, 0);
         Assert.Equal(new DateTime(2026, 3, 2), monday.StartOfWeek(DayOfWeek.Monday));
         Assert.Equal(new DateTime(2026, 3, 1), monday.StartOfWeek(DayOfWeek.Sunday));
@@ -82,5 +84,21 @@ public class FormattingTests
         Assert.Equal(2, TimeExtensionsUtil.GetTimeLapsed(span, TIME_UNIT.HOUR));
         Assert.Equal(26, TimeExtensionsUtil.GetTotalTimeLapsed(span, TIME_UNIT.HOUR));
         Assert.Equal("1 234 567", 1234567.ToSpaceSeparated("N0"));
+    }
+
+    [Fact]
+    public void The_unit_self_check_writes_one_line_per_value_through_every_formatter()
+    {
+        var language = LanguageFixture.English(out _);
+        var log = new Zephyrix.Engine.Platform.Logger();
+        ExtensionsUtil.TestUnits(language, log);
+
+        var lines = log.Recent.Where(l => l.Level == Zephyrix.Engine.Platform.LogLevel.Error).ToList();
+        Assert.Equal(60, lines.Count);
+        Assert.Equal(
+            "unitValue: 1.21, short: 1.21, nodecimals: 1, perSec: 1.21/sec, long: 1.21, noDecimalsNoUnit: 1",
+            lines[0].Text
+        );
+        Assert.StartsWith("unitValue: 121122.22099999998, short: 121.122K, nodecimals: 121K,", lines[5].Text);
     }
 }

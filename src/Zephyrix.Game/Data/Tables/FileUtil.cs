@@ -7,7 +7,7 @@ namespace Zephyrix.Game.Data.Tables;
 
 /// <summary>
 /// Loads configuration tables by name: a downloaded copy in the update folder wins over the built-in
-/// "data/" text asset; a broken download is deleted; either may be plain XML or the scrambled container.
+/// "data/" text asset; a broken download is kept aside; either may be plain XML or the scrambled container.
 /// </summary>
 public sealed class FileUtil
 {
@@ -45,7 +45,7 @@ public sealed class FileUtil
                 replaceCfgMap[item.oriFileName] = item;
     }
 
-    /// <summary>Loads a table into <paramref name="result"/>; true only when a broken downloaded copy was deleted.</summary>
+    /// <summary>Loads a table into <paramref name="result"/>; true only when a broken downloaded copy was moved out of the way.</summary>
     public bool loadConfig<T>(string name, ref T result, Action<string>? callback = null, bool isDefault = false)
     {
         name = CheckReplaceFile(name);
@@ -66,11 +66,11 @@ public sealed class FileUtil
             else
             {
                 log.d(name + " 更新配置文件损坏");
+                var aside = KeepAside(path);
                 gameLog.Warning(
-                    $"Table '{name}': the downloaded copy at {path} could not be read; it is deleted and the built-in table is used."
+                    $"Table '{name}': the downloaded copy at {path} could not be read; it was kept as {aside ?? "(could not be moved)"} and the built-in table is used."
                 );
-                TryDelete(path);
-                deleted = true;
+                deleted = aside is not null;
             }
         }
         if (!resources.TryLoad<TextAsset>("data/" + name, out var asset) || asset.Bytes.Length == 0)
@@ -190,15 +190,17 @@ public sealed class FileUtil
         }
     }
 
-    void TryDelete(string path)
+    /// <summary>Moves an unreadable download out of the way, keeping it for a look; null when it cannot be moved.</summary>
+    string? KeepAside(string path)
     {
         try
         {
-            File.Delete(path);
+            return Saves.IOUtil.KeepAside(path, "download");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.e(path + " : " + e.Message);
+            return null;
         }
     }
 }

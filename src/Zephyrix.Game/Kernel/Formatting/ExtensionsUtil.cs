@@ -174,6 +174,31 @@ public static class ExtensionsUtil
         return result;
     }
 
+    /// <summary>
+    /// A developer self-check: one error-level line for each of 60 values from 1.21 up (each the previous times 10
+    /// plus 0.011), showing every formatter's text side by side.
+    /// </summary>
+    public static void TestUnits(Language language, Zephyrix.Engine.Platform.Logger log)
+    {
+        var value = 1.21;
+        for (var i = 0; i < 60; i++)
+        {
+            var shortText = value.ToShortUnit(language, out var shortUnit);
+            var noDecimals = value.ToShortNoDecimalsUnit(language, out var noDecimalsUnit);
+            var perSecond = value.ToPerSecondUnit(language, out var perSecondUnit);
+            var longText = value.ToLongUnit(language, out _);
+            log.Error(
+                "unitValue: " + value.ToString(CultureInfo.CurrentCulture)
+                    + ", short: " + shortText + shortUnit
+                    + ", nodecimals: " + noDecimals + noDecimalsUnit
+                    + ", perSec: " + perSecond + perSecondUnit
+                    + ", long: " + longText
+                    + ", noDecimalsNoUnit: " + value.ToNoDecimalsNoUnit(language)
+            );
+            value = value * 10 + 0.011;
+        }
+    }
+
     /// <summary>Reads a formatted number back and writes it in general form: 1.50 → 1.5, 12,345 → 12345.</summary>
     static string Compact(string formatted) =>
         float.Parse(formatted, NumberStyles.Number, CultureInfo.CurrentCulture)

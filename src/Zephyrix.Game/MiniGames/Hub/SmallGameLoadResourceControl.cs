@@ -26,6 +26,13 @@ public sealed class SmallGameLoadResourceControl : Component
     public bool subPackageRead;
 
     public List<string> flybirdPrefabScriptData = [];
+    public List<string> dartPrefabScriptData = [];
+    public List<string> basketballPrefabScriptData = [];
+    public List<string> basketballnewPrefabScriptData = [];
+    public List<string> ropecowPrefabScriptData = [];
+    public List<string> bumperPrefabScriptData = [];
+    public List<string> rocketPrefabScriptData = [];
+    public List<string> fishingPrefabScriptData = [];
     public List<string> climbingPrefabScriptData = [];
     public List<string> samePrefabScriptData = [];
 
@@ -73,17 +80,30 @@ public sealed class SmallGameLoadResourceControl : Component
         pack switch
         {
             "flybird" => flybirdPrefabScriptData,
+            "dart" => dartPrefabScriptData,
+            "basketball" => basketballPrefabScriptData,
+            "basketballnew" => basketballnewPrefabScriptData,
+            "ropecow" => ropecowPrefabScriptData,
+            "bumper" => bumperPrefabScriptData,
+            "rocket" => rocketPrefabScriptData,
+            "fishing" => fishingPrefabScriptData,
             "climbing" => climbingPrefabScriptData,
             "sameprefab" => samePrefabScriptData,
             _ => null,
         };
 
-    public void StartLoadResourceSingle(int gameId, Action action, Action failCallback)
+    /// <summary>As <see cref="StartLoadResourceSingle"/>, with the shared pack fetched ahead of the game's.</summary>
+    public void StartLoadResource(int gameId, Action action, Action failCallback) =>
+        Fetch(FetchList(gameId) is { Length: > 0 } own ? ["sameprefab", .. own] : [], action, failCallback);
+
+    public void StartLoadResourceSingle(int gameId, Action action, Action failCallback) =>
+        Fetch(FetchList(gameId), action, failCallback);
+
+    void Fetch(string[] names, Action action, Action failCallback)
     {
-        var names = FetchList(gameId);
         if (names.Length == 0)
         {
-            World.Log.Error("[AppBundle] no packs for mini-game " + gameId);
+            World.Log.Error("[AppBundle] this mini-game has no packs");
             failCallback();
             return;
         }
@@ -106,7 +126,7 @@ public sealed class SmallGameLoadResourceControl : Component
     /// Keeps every asset of an opened pack under its name, and the pack's own copy of each listed template: the
     /// built-in shape with the game components the pack records put back from the pack's component data.
     /// </summary>
-    public void AddPackAssets(string pack, PackBundle bundle)
+    public void AddPackAssets(string pack, PackBundle bundle, List<string>? listed)
     {
         packs.TryAdd(pack, bundle);
         if (loadAllObj.ContainsKey(pack))
@@ -118,9 +138,7 @@ public sealed class SmallGameLoadResourceControl : Component
             World.Log.Info("分包资源：" + text.Name);
             assets.Add(new PackAsset(text.Name, text));
         }
-        if (TemplateList(pack) is not { } listed)
-            World.Log.Error("没找到分包:" + pack);
-        else
+        if (listed is not null)
             foreach (var name in listed)
                 if (PackTemplate(pack, name, texts) is { } template)
                     assets.Add(new PackAsset(name, template));

@@ -34,6 +34,11 @@ public sealed class SmallGameLoading : Component, IUpdatable
 
     SceneOperation? asyncOp;
     string[] packNames = [];
+    string[] assetPath = [];
+
+    /// <summary>Names of the current pack's templates that carry component data (both hold the same list).</summary>
+    public List<string>? smallGamePrefabScriptData,
+        smallGamePrefabs;
     int packIndex;
     bool isLoad;
     float curLoadAbProgress;
@@ -80,8 +85,27 @@ public sealed class SmallGameLoading : Component, IUpdatable
             nameImge.Sprite = nameIcon;
         isFirstGame = true;
         isLoad = false;
-        packNames = SmallGameLoadResourceControl.LoadList(smallGameId);
+        smallGamePrefabScriptData = smallGamePrefabs = null;
+        GetABPackageNamesSingle(smallGameId);
         LoadTipsControl();
+    }
+
+    public void GetABPackageNamesSingle(int smallgameId) =>
+        packNames = assetPath = SmallGameLoadResourceControl.LoadList(smallgameId);
+
+    /// <summary>The packs to open with the shared pack ahead of the game's own.</summary>
+    public void GetABPackageNames(int smallgameId)
+    {
+        var own = SmallGameLoadResourceControl.LoadList(smallgameId);
+        packNames = assetPath = own.Length == 0 ? [] : ["sameprefab", .. own];
+    }
+
+    /// <summary>Takes the template list of <paramref name="packName"/>; none, with a log line, for a pack without one.</summary>
+    public void GetABPackagePrefabData(string packName)
+    {
+        smallGamePrefabScriptData = smallGamePrefabs = SmallGameLoadResourceControl.instance?.TemplateList(packName);
+        if (smallGamePrefabScriptData is null)
+            World.Log.Error("没找到分包:" + packName);
     }
 
     public void LoadTipsControl()
@@ -130,7 +154,7 @@ public sealed class SmallGameLoading : Component, IUpdatable
         {
             isLoad = true;
             var name = packNames[packIndex];
-            AppBundle.AppBundleAgent.LoadAssetBundleAsyn(World, name, name, (bundle, _) => PackOpened(name, bundle));
+            AppBundle.AppBundleAgent.LoadAssetBundleAsyn(World, name, assetPath[packIndex], (bundle, _) => PackOpened(name, bundle));
         }
         targetProgress = MathF.Max(targetProgress, curLoadAbProgress * timeAddRes);
         SetBar(targetProgress);
@@ -146,7 +170,8 @@ public sealed class SmallGameLoading : Component, IUpdatable
             onPackFailed?.Invoke(name);
             return;
         }
-        control.AddPackAssets(name, bundle);
+        GetABPackagePrefabData(name);
+        control.AddPackAssets(name, bundle, smallGamePrefabScriptData);
         packIndex++;
         curLoadAbProgress = packIndex / (float)packNames.Length;
         isLoad = false;

@@ -21,6 +21,9 @@ public sealed class MoneyVanView : Component
     /// <summary>Called with the van when a tap claims it.</summary>
     public Action<MoneyVanView>? OnClicked;
 
+    /// <summary>Plays an effect sound by key; the park's audio sets it.</summary>
+    public Action<string>? PlaySound;
+
     Action? onParkIn,
         onParkOut;
     float t;
@@ -101,6 +104,10 @@ public sealed class MoneyVanView : Component
         if (!IsInteractable)
             return;
         IsInteractable = false;
+        PlayRandomSound();
         OnClicked?.Invoke(this);
     }
+
+    /// <summary>One of the four collect jingles, at random.</summary>
+    public void PlayRandomSound() => PlaySound?.Invoke("collect_truck_" + World.Random.Range(1, 5));
 }

@@ -269,6 +269,18 @@ public static class AppBundleAgent
     public static PackBundle? LoadAssetBundle(World world, string pack, string file) =>
         AppBundleUtils.LoadAssetBundle(world, pack, file);
 
+    /// <summary>The pack's asset named <paramref name="resourceName"/>, read once with the pack released after; none when missing.</summary>
+    public static T? GetLocalResource<T>(World world, string pack, string file, string resourceName)
+        where T : class
+    {
+        if (LoadAssetBundle(world, pack, file) is not { } bundle)
+            return null;
+        var assets = bundle.LoadAllAssets().OfType<T>().ToList();
+        bundle.Unload(false);
+        // The bundle keeps its names in lower case.
+        return assets.FirstOrDefault(a => a is TextAsset t && string.Equals(t.Name, resourceName, StringComparison.OrdinalIgnoreCase));
+    }
+
     public static void RemoveUnusedAsset(World world, string pack) => AppBundleUtils.removeInstalledAssets(world, pack);
 
     public static void RemoveDownloadListener(World world, string pack) => AppBundleUtils.rmListener(world, pack);
