@@ -142,6 +142,7 @@ public abstract class UnitRouteWalkController : Component
 
     void RecordRestriction() => recorded = _troops?.Invoke() ?? ParadeRestriction.None;
 
+    /// <summary>True when the parade's blocked stretch is not the one recorded at the request.</summary>
     bool RestrictionChanged() => recorded != (_troops?.Invoke() ?? ParadeRestriction.None);
 
     void ResetSegments()
@@ -282,7 +283,8 @@ public abstract class UnitRouteWalkController : Component
             if (!TargetReached && RestrictionChanged() && _troopsNear?.Invoke(t.Position) == true)
                 RestartPath(t.Position);
         }
-        if (_currentTime == 0 && isPathError && RestrictionChanged())
+        // With no stretch recorded a failed request is simply repeated.
+        if (_currentTime == 0 && isPathError && (recorded.StartType == -1 || RestrictionChanged()))
             RestartPath(t.Position);
         SwitchAnimation();
         prePlayerPos = Transform.Position;
