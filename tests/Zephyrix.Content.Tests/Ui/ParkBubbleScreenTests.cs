@@ -44,4 +44,33 @@ public sealed class ParkBubbleScreenTests : IDisposable
         hub.HideCurrentMenu();
         Assert.True(sign.IsShown && sign.Node.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_profit_bubble_stands_on_screen_over_its_ride()
+    {
+        var world = Boot();
+        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
+        var pool = hub.generatorProfitsSystem!;
+        var site = Zephyrix.Content.Park.ParkMap.Plot("FRUIT").Centre + new System.Numerics.Vector3(0, 6, 0);
+        hub.ShowMainmenu();
+        pool.ShowGeneratorProfitsWidget(0, site, _ => { });
+        world.Step(1 / 60f);
+        var bubble = pool.FindWidget(0)!;
+        Assert.True(bubble.Node.ActiveInHierarchy);
+        Assert.NotNull(bubble._canvasRect);
+        Assert.True(bubble.IsInScreen());
+    }
+
+    [Fact]
+    public void A_quadrillion_in_the_till_brings_the_big_numbers_notice_once()
+    {
+        var world = Boot();
+        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
+        var lessons = world.FindComponent<Zephyrix.Game.Tutorials.TutorialsController>(includeInactive: true)!.System!;
+        Assert.NotNull(lessons.TryShowQuantitiesPopup);
+        Assert.True(lessons.TryShowQuantitiesPopup!(1e15));
+        Assert.Same(hub.Popups!._quantitiesPopup, hub.Popups.CurrentPopup);
+        hub.Popups.HideCurrentPopup();
+        Assert.False(lessons.TryShowQuantitiesPopup(1e15));
+    }
 }
