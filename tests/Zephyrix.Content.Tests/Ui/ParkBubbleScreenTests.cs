@@ -10,9 +10,10 @@ public sealed class ParkBubbleScreenTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    World Boot()
+    World Boot(int width = 540, int height = 960)
     {
         var world = new World(new WorldOptions { Seed = 1 });
+        world.Input.ScreenSize = new System.Numerics.Vector2(width, height);
         world.UseDataFolder(DataFolder.Open(folder));
         GameContent.Install(world);
         world.Scenes.Load(0);
@@ -72,5 +73,14 @@ public sealed class ParkBubbleScreenTests : IDisposable
         Assert.Same(hub.Popups!._quantitiesPopup, hub.Popups.CurrentPopup);
         hub.Popups.HideCurrentPopup();
         Assert.False(lessons.TryShowQuantitiesPopup(1e15));
+    }
+
+    [Fact]
+    public void On_a_wide_screen_the_bubbles_are_sized_like_the_hud_they_sit_under()
+    {
+        var world = Boot(1280, 720);
+        float Match(string canvas) => world.Find(canvas)!.GetComponent<Zephyrix.Engine.Ui.CanvasScaler>()!.MatchWidthOrHeight;
+        Assert.Equal(1, Match("Park UI"));
+        Assert.Equal(Match("Park UI"), Match("Park Bubbles"));
     }
 }
