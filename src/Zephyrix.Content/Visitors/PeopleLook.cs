@@ -81,10 +81,23 @@ public sealed class PeopleLook : Component, IUpdatable
     {
         if (name == propName || rig is null)
             return;
-        propName = name;
         if (prop is not null)
-            World.Destroy(prop);
+        {
+            if (propName == PeopleView.BalloonProp)
+                LetFly(prop);
+            else
+                World.Destroy(prop);
+        }
+        propName = name;
         prop = name is null ? null : Life.PropStock.For(World).Take(name, rig.HandR);
+    }
+
+    /// <summary>A balloon that leaves the hand rises and drifts away, then is gone.</summary>
+    void LetFly(Node balloon)
+    {
+        var flight = balloon.GetComponent<Balloon>() ?? balloon.AddComponent<Balloon>();
+        flight.onReturned = b => World.Destroy(b.Node);
+        flight.StartFly();
     }
 
     string AboardMotion(AboardPose pose) =>

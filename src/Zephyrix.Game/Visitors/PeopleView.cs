@@ -19,6 +19,7 @@ public sealed class PeopleView : Component
         Unseat();
         EventPose = null;
         HeldProp = null;
+        EatLeft = 0;
         Walker.isNPC = model.isNPC;
         Walker._walkData = PeopleWalkSets.Normal();
         Walker.Reset(null, availableZones);
@@ -62,11 +63,13 @@ public sealed class PeopleView : Component
 
     public void Tick(float deltaTime)
     {
+        if (Eat(deltaTime))
+            return;
         Walker.Tick(deltaTime, true, isOpeningTutorialRunning?.Invoke() == true);
         if (RandomIdleLeft > 0)
             RandomIdleLeft -= deltaTime;
         if (HeldPropLeft > 0 && (HeldPropLeft -= deltaTime) <= 0)
-            HeldProp = null;
+            FinishCarrying();
         ApplySeat();
     }
 
@@ -84,6 +87,50 @@ public sealed class PeopleView : Component
     {
         HeldProp = prop;
         HeldPropLeft = seconds;
+        EatLeft = 0;
+    }
+
+    /// <summary>The prop that is let go rather than eaten.</summary>
+    public const string BalloonProp = "Balloon";
+
+    /// <summary>The pose of eating a treat, and how long it lasts, s.</summary>
+    public const string EatPose = "Eat";
+    public const float EatDuration = 2f;
+
+    /// <summary>Part of the eating after which the treat is gone from the hand.</summary>
+    public float eatHideKeyframe = 0.88f;
+
+    /// <summary>Time left of eating a treat, s; 0 while not eating.</summary>
+    public float EatLeft { get; private set; }
+
+    public bool IsEating => EatLeft > 0;
+
+    /// <summary>A carried treat is eaten standing still (aboard, it is simply gone); a balloon is let go.</summary>
+    void FinishCarrying()
+    {
+        if (HeldProp is null or BalloonProp || IsSeated)
+        {
+            HeldProp = null;
+            return;
+        }
+        EatLeft = EatDuration;
+        EventPose = EatPose;
+    }
+
+    /// <summary>One frame of eating; true while the visitor eats (its last frame too), so it does not walk on.</summary>
+    bool Eat(float deltaTime)
+    {
+        if (EatLeft <= 0)
+            return false;
+        EatLeft -= deltaTime;
+        if (1 - EatLeft / EatDuration >= eatHideKeyframe)
+            HeldProp = null;
+        if (EatLeft > 0)
+            return true;
+        EatLeft = 0;
+        if (EventPose == EatPose)
+            EventPose = null;
+        return true;
     }
 
     // Riding a vehicle

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Navigation;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Life;
 
@@ -55,5 +57,41 @@ public class MarketWorkerTests
         Assert.Equal(0, staff.curWorkerNum);
         Assert.Same(cleaner, staff.OnCreatWorker(WorkerType.Cleaner));
         Assert.Single(staff.Figures);
+    }
+
+    [Fact]
+    public void A_worker_with_a_walker_keeps_off_blocked_ground_between_its_stops_and_still_does_its_route()
+    {
+        var world = new World();
+        var graph = world.CreateNode("graph").AddComponent<GridGraph>();
+        graph.Width = graph.Depth = 20;
+        graph.Scan();
+        var wall = new Bounds(Vector3.Zero, new Vector3(0.6f, 1, 6));
+        world.Navigation.Apply(new GraphUpdate(wall) { SetWalkable = false });
+        var route = world.CreateNode("route");
+        var stops = new List<WorkerStopPointData>();
+        foreach (var (x, stop) in new[] { (-4f, 0f), (4f, 1f), (-4f, 0f) })
+        {
+            var point = world.CreateNode("stop", route).AddComponent<WorkerStopPointData>();
+            point.Transform.Position = new Vector3(x, 0, 0);
+            point.stopTime = stop;
+            point.aniType = "Sweep";
+            stops.Add(point);
+        }
+        var node = world.CreateNode("cleaner");
+        node.AddComponent<Seeker>();
+        node.AddComponent<PathSmoother>();
+        node.AddComponent<UnitWorkerWalkController>();
+        var view = node.AddComponent<MarketWorkerView>();
+        view.SetPath(stops, WorkerType.Cleaner);
+        bool swept = false;
+        for (int i = 0; i < 3000 && node.ActiveSelf; i++)
+        {
+            world.Step(1 / 60f);
+            Assert.False(wall.Contains(node.Transform.Position), $"{node.Transform.Position}");
+            swept |= view.CurrentMotion == "Sweep";
+        }
+        Assert.True(swept);
+        Assert.False(node.ActiveSelf);
     }
 }

@@ -131,4 +131,31 @@ public class UnitRouteWalkControllerTests
         Run(world, walker);
         Assert.True(Vector3.Distance(stops[3], walker.Transform.Position) < 0.05f, $"{walker.Transform.Position}");
     }
+
+    [Fact]
+    public void A_tapped_clown_stands_for_its_reaction_then_walks_on()
+    {
+        var world = new World();
+        var walker = world.CreateNode("clown").AddComponent<UnitClownWalkController>();
+        var fired = new List<string>();
+        walker.onTrigger = fired.Add;
+        walker.ResolvePath([new(0, 0, 0), new(10, 0, 0)]);
+        walker.PlayAnimatorState("click", 1);
+        var at = walker.Transform.Position;
+        for (int i = 0; i < 30; i++)
+        {
+            world.Step(Frame);
+            walker.Tick(Frame, walker.Node);
+        }
+        Assert.True(walker.isPauseMove);
+        Assert.Equal(at, walker.Transform.Position);
+        for (int i = 0; i < 40; i++)
+        {
+            world.Step(Frame);
+            walker.Tick(Frame, walker.Node);
+        }
+        Assert.False(walker.isPauseMove);
+        Assert.True(walker.Transform.Position.X > at.X);
+        Assert.Equal("click", fired[0]);
+    }
 }
