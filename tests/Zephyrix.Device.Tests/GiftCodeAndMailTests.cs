@@ -80,6 +80,14 @@ public sealed class GiftCodeAndMailTests : IDisposable
         Assert.Equal(100, items.GetItem(1).Count);
         Assert.Equal(0, User.getNeverReadMailNum());
         Assert.EndsWith(" X100", Zephyrix.Game.Publisher.Tools.Ui.UIManager.RecentTips[^1]);
+
+        // Opened again, the mail box shows the mail as taken, not as a claim that silently does nothing.
+        box.Close();
+        phone.Step(1);
+        TessalyManager.Instance!.tessalySDK!.showMailDialogT("normal");
+        var again = phone.Device.Overlays.CurrentMailBox!.Node.FindChild("Claim_welcome")!;
+        Assert.False(again.GetComponent<Zephyrix.Engine.Ui.Controls.Button>()!.Interactable);
+        Assert.Equal("Claimed", again.Find("Label")!.GetComponent<Zephyrix.Engine.Ui.Text>()!.Value);
     }
 
     [Fact]

@@ -8,6 +8,7 @@ using Zephyrix.Game.Kernel.Localisation;
 using Zephyrix.Game.Kernel.Scenes;
 using Zephyrix.Game.Publisher.Ads;
 using Zephyrix.Game.Publisher.Sdk;
+using Zephyrix.Game.Publisher.Sdk.Common;
 using Zephyrix.Game.Publisher.Tools.Ui;
 using EngineCamera = Zephyrix.Engine.Rendering.Camera;
 
@@ -56,6 +57,10 @@ public static partial class ParkScene
             else
                 answer("");
         };
+        settings.OpenMail = () => TessalyManager.Instance?.tessalySDK?.showMailDialogT("normal");
+        settings.CancelAccount = LCommonAPI.AccountCancellation;
+        settings.OpenPrivacyPage = UserJumpAPI.jumpUserprivacyPage;
+        settings.UserId = () => TessalyManager.Instance?.tessalySDK?.getUid() ?? "";
     }
 
     static EngineCamera? ParkCamera(ParkSceneParts parts) =>

@@ -6,7 +6,7 @@ using Zephyrix.Game.Ui.Settings;
 
 namespace Zephyrix.Content.Ui;
 
-/// <summary>The settings menu: music and sound switches, leave the park, and the gift-code field.</summary>
+/// <summary>The settings menu: music and sound switches, gift code, mail, privacy page, account, leave the park, user id.</summary>
 public static class SettingsScreen
 {
     public static SettingsMenuNew Build(ScreenBuilder screen, Canvas canvas)
@@ -15,7 +15,7 @@ public static class SettingsScreen
         var root = ui.Group(canvas, "SettingsMenu", Place.Fill());
         screen.Veil(root);
         var menu = root.Node.AddComponent<SettingsMenuNew>();
-        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 900, 920));
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 900, 1160));
         ui.Label(
             panel,
             "Title",
@@ -27,23 +27,56 @@ public static class SettingsScreen
         );
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
 
-        (menu.musicButton, menu._MusicBtnOn, menu._MusicBtnOff) = Switch(screen, panel, "Music", "SETTINGS_MUSIC", 190);
-        (menu.soundButton, menu._SoundBtnOn, menu._SoundBtnOff) = Switch(screen, panel, "Sound", "SETTINGS_SOUND", 350);
+        (menu.musicButton, menu._MusicBtnOn, menu._MusicBtnOff) = Switch(screen, panel, "Music", "SETTINGS_MUSIC", 170);
+        (menu.soundButton, menu._SoundBtnOn, menu._SoundBtnOff) = Switch(screen, panel, "Sound", "SETTINGS_SOUND", 320);
         menu.redeemOpenButton = ui.Button(
             panel,
             "RedeemOpen",
             screen.Text("SETTINGS_GIFT"),
             Palette.Purple,
-            Place.Top(530, 700, 150),
+            Place.Top(490, 370, 140, -195),
             "gift"
+        );
+        menu.mailButton = ui.Button(
+            panel,
+            "MailButton",
+            screen.Text("SETTINGS_MAIL"),
+            Palette.Teal,
+            Place.Top(490, 370, 140, 195),
+            "mail"
+        );
+        menu.privacyButton = ui.Button(
+            panel,
+            "PrivacyButton",
+            screen.Text("SETTINGS_PRIVACY"),
+            Palette.Stone,
+            Place.Top(660, 370, 140, -195),
+            "check"
+        );
+        menu.kefuButton = ui.Button(
+            panel,
+            "AccountButton",
+            screen.Text("SETTINGS_ACCOUNT"),
+            Palette.Stone,
+            Place.Top(660, 370, 140, 195),
+            "close"
         );
         menu.exitButton = ui.Button(
             panel,
             "ExitButton",
             screen.Text("SETTINGS_LEAVE"),
             Palette.Red,
-            Place.Top(720, 700, 150),
+            Place.Top(830, 760, 150),
             "back"
+        );
+        menu._userIdLabel = ui.Label(
+            panel,
+            "UserId",
+            "",
+            40,
+            Place.Bottom(40, 760, 70),
+            Palette.Ink.WithAlpha(0.6f),
+            outlined: false
         );
 
         var redeemRoot = ui.Group(root, "RedeemPanel", Place.Fill());

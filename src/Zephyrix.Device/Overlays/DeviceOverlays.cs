@@ -33,10 +33,14 @@ public sealed class DeviceOverlays(World world)
         return dialog;
     }
 
-    public MailBox ShowMailBox(IReadOnlyList<DeviceMail> mails, Func<string, bool> claim)
+    public MailBox ShowMailBox(
+        IReadOnlyList<DeviceMail> mails,
+        Func<string, bool> claim,
+        Func<string, bool>? claimed = null
+    )
     {
         var box = Make<MailBox>(MailBox.NodeName);
-        box.Begin(mails, claim);
+        box.Begin(mails, claim, claimed);
         return box;
     }
 

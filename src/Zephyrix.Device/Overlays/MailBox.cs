@@ -9,13 +9,15 @@ public sealed class MailBox : Component
     public const string NodeName = "DeviceMailBox";
 
     Func<string, bool>? claim;
+    Func<string, bool>? isClaimed;
 
     public IReadOnlyList<DeviceMail> Mails { get; private set; } = [];
 
-    internal void Begin(IReadOnlyList<DeviceMail> mails, Func<string, bool> onClaim)
+    internal void Begin(IReadOnlyList<DeviceMail> mails, Func<string, bool> onClaim, Func<string, bool>? claimed)
     {
         Mails = mails;
         claim = onClaim;
+        isClaimed = claimed;
         Build();
     }
 
@@ -23,7 +25,7 @@ public sealed class MailBox : Component
     {
         OverlayKit.MakeCanvas(Node);
         var card = OverlayKit
-            .Card(Node, "Card", OverlayKit.Cream, new Vector2(0.06f, 0.2f), new Vector2(0.94f, 0.8f))
+            .Card(Node, "Card", OverlayKit.Cream, new Vector2(0.03f, 0.18f), new Vector2(0.97f, 0.82f))
             .Node;
         OverlayKit.Label(
             card,
@@ -45,14 +47,15 @@ public sealed class MailBox : Component
                 new Vector2(0.9f, 0.6f)
             );
         float top = 0.86f;
-        foreach (var mail in Mails.Take(5))
+        // Three rows fit the card with room for a two-line text each.
+        foreach (var mail in Mails.Take(3))
         {
             var row = OverlayKit
                 .Panel(
                     card,
                     "Mail_" + mail.Id,
                     OverlayKit.Sky,
-                    new Vector2(0.04f, top - 0.14f),
+                    new Vector2(0.04f, top - 0.22f),
                     new Vector2(0.96f, top),
                     OverlayKit.Rounded
                 )
@@ -61,28 +64,28 @@ public sealed class MailBox : Component
                 row,
                 "Title",
                 mail.Title,
-                40,
+                30,
                 OverlayKit.Cream,
-                new Vector2(0.03f, 0.64f),
-                new Vector2(0.7f, 0.95f)
+                new Vector2(0.03f, 0.68f),
+                new Vector2(0.97f, 0.97f)
             );
             OverlayKit.Label(
                 row,
                 "Text",
                 mail.Text,
-                30,
+                24,
                 OverlayKit.Cream,
-                new Vector2(0.03f, 0.36f),
-                new Vector2(0.7f, 0.64f)
+                new Vector2(0.03f, 0.3f),
+                new Vector2(0.68f, 0.68f)
             );
             OverlayKit.Label(
                 row,
                 "Reward",
                 RewardText(mail.Rewards),
-                34,
+                28,
                 Zephyrix.Engine.Maths.Color.Hex("FFD447"),
-                new Vector2(0.03f, 0.05f),
-                new Vector2(0.7f, 0.36f)
+                new Vector2(0.03f, 0.04f),
+                new Vector2(0.68f, 0.3f)
             );
             var id = mail.Id;
             Zephyrix.Engine.Ui.Controls.Button? button = null;
@@ -91,11 +94,14 @@ public sealed class MailBox : Component
                 "Claim_" + id,
                 "Claim",
                 OverlayKit.Orange,
-                new Vector2(0.72f, 0.15f),
-                new Vector2(0.97f, 0.85f),
+                new Vector2(0.69f, 0.08f),
+                new Vector2(0.97f, 0.62f),
                 () => ClaimFrom(id, button!)
             );
-            top -= 0.16f;
+            // A mail taken on an earlier visit shows as taken.
+            if (isClaimed?.Invoke(id) == true)
+                ShowTaken(button);
+            top -= 0.24f;
         }
         OverlayKit.Button(
             card,
@@ -132,6 +138,11 @@ public sealed class MailBox : Component
     void ClaimFrom(string id, Zephyrix.Engine.Ui.Controls.Button button)
     {
         Claim(id);
+        ShowTaken(button);
+    }
+
+    static void ShowTaken(Zephyrix.Engine.Ui.Controls.Button button)
+    {
         button.Interactable = false;
         if (button.Node.GetComponent<Zephyrix.Engine.Ui.Image>() is { } face)
             face.Color = OverlayKit.Ink.WithAlpha(0.45f);

@@ -152,7 +152,7 @@ public sealed class AccountService(LocalDevice device) : IDeviceClass
 
     object? OpenMailBox()
     {
-        device.Overlays.ShowMailBox(Data.Mails, ClaimMail);
+        device.Overlays.ShowMailBox(Data.Mails, ClaimMail, device.Ledger.ClaimedMails.Contains);
         return null;
     }
 

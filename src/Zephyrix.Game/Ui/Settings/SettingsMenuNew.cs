@@ -27,9 +27,13 @@ public sealed class SettingsMenuNew : Menus.MarketMenu, IUpdatable
         exitButton,
         redeemButton,
         redeemOpenButton,
-        redeemCloseButton;
+        redeemCloseButton,
+        mailButton,
+        kefuButton,
+        privacyButton;
     public InputField? m_fieldInputCode;
-    public Engine.Ui.Text? tipText;
+    public Engine.Ui.Text? tipText,
+        _userIdLabel;
 
     /// <summary>The camera's zoom speed factor set by the typed zoom command.</summary>
     public int cameZoomFactor { get; private set; } = 10;
@@ -37,7 +41,21 @@ public sealed class SettingsMenuNew : Menus.MarketMenu, IUpdatable
     /// <summary>Sends a typed code to the gift service; the answer comes back through <see cref="OnGiftAnswer"/>.</summary>
     public Action<string, Action<string>>? SendGiftCode { get; set; }
 
+    /// <summary>The publisher's services behind the account buttons: mail, account cancellation, privacy page, user id.</summary>
+    public Action? OpenMail { get; set; }
+
+    public Action<Action<bool>>? CancelAccount { get; set; }
+    public Action? OpenPrivacyPage { get; set; }
+    public Func<string>? UserId { get; set; }
+
     AudioSystem? Audio => World.FindComponent<AudioSystem>(includeInactive: true);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (_userIdLabel is not null)
+            _userIdLabel.Value = "ID: " + (UserId?.Invoke() ?? "");
+    }
 
     protected override void ShowAnimatedInternal()
     {
@@ -56,6 +74,9 @@ public sealed class SettingsMenuNew : Menus.MarketMenu, IUpdatable
         redeemButton?.OnClick.AddListener(OnclickRedeed);
         redeemOpenButton?.OnClick.AddListener(OnclickShowRedeem);
         redeemCloseButton?.OnClick.AddListener(OnclickCloseRedeem);
+        mailButton?.OnClick.AddListener(OnClickMailBtn);
+        kefuButton?.OnClick.AddListener(OnClickKefu);
+        privacyButton?.OnClick.AddListener(OnClickUserPrivacy);
     }
 
     protected override void UnSubscribeToEventsInternal()
@@ -66,6 +87,9 @@ public sealed class SettingsMenuNew : Menus.MarketMenu, IUpdatable
         redeemButton?.OnClick.RemoveListener(OnclickRedeed);
         redeemOpenButton?.OnClick.RemoveListener(OnclickShowRedeem);
         redeemCloseButton?.OnClick.RemoveListener(OnclickCloseRedeem);
+        mailButton?.OnClick.RemoveListener(OnClickMailBtn);
+        kefuButton?.OnClick.RemoveListener(OnClickKefu);
+        privacyButton?.OnClick.RemoveListener(OnClickUserPrivacy);
     }
 
     public override void GetFocus()
@@ -109,6 +133,22 @@ public sealed class SettingsMenuNew : Menus.MarketMenu, IUpdatable
         RefreshCheckbox();
         return muted;
     }
+
+    /// <summary>Opens the publisher's mail box, where each mail pays once.</summary>
+    public void OnClickMailBtn() => OpenMail?.Invoke();
+
+    /// <summary>Starts the account-cancellation question; a refusal is only logged.</summary>
+    public void OnClickKefu()
+    {
+        World.Log.Error("点击客服按钮");
+        CancelAccount?.Invoke(done =>
+        {
+            if (!done)
+                World.Log.Info("取消注销");
+        });
+    }
+
+    public void OnClickUserPrivacy() => OpenPrivacyPage?.Invoke();
 
     public void OnClickExitGame() => uiSystem?.Popups?.ShowExitPopup();
 
