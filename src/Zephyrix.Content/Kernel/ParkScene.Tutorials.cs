@@ -54,6 +54,7 @@ public static partial class ParkScene
             AddFlow(world, controller, tutorial, build());
         BindTutorialVehicles(system, parts);
         BindTutorialSeams(system, parts);
+        TutorialPanels.Build(world, parts.Hub, parts.Market, system.Bus);
 
         parts.Gameplay.TutorialSystem = system;
         parts.Market.tutorialSystem = system;

@@ -126,7 +126,7 @@ public sealed class FlyingPackTests : IDisposable
         Assert.True(park.Menu.isCanClickStartBtn);
         Assert.False(park.Menu.isForbidEsc);
         Assert.Null(park.World.Scenes.GetLoaded("FlyBird"));
-        Assert.Contains("下载失败", UIManager.RecentTips);
+        Assert.Contains("Download failed", UIManager.RecentTips);
     }
 
     [Fact]
@@ -143,7 +143,7 @@ public sealed class FlyingPackTests : IDisposable
         Assert.False(park.Device.AssetPacks.IsInstalled(FlyingPack.Name));
         Assert.Equal(5, park.Coins);
         Assert.True(park.Menu.isCanClickStartBtn);
-        Assert.Contains("取消下载", UIManager.RecentTips);
+        Assert.Contains("Download cancelled", UIManager.RecentTips);
     }
 
     [Fact]

@@ -76,4 +76,19 @@ public class EntryFailureTests
         Assert.Equal(3, soon.Coins);
         Assert.False(soon.Menu.isCLickOk);
     }
+    [Fact]
+    public void A_game_without_a_booth_opens_and_starts_behind_a_white_screen_where_the_camera_stands()
+    {
+        var e = new Entry();
+        e.Packs.isSubPackage = false;
+        e.Menu.Node.SetActive(false);
+        e.Menu.Node.SetActive(true);
+        Assert.Throws<KeyNotFoundException>(() => e.F.Hub.GetGameBoxGroupById(7));
+        e.Menu.isCanClickStartBtn = true;
+        e.Menu.PlaySmallGame();
+        e.F.Step(e.Menu.CoinAudioTime + 0.2f);
+        Assert.Equal(2, e.Coins);
+        Assert.True(e.Menu.isCLickOk);
+        Assert.Equal(7, SmallGameLoading.smallGameId);
+    }
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using Zephyrix.Engine.Assets;
 using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Kernel.Localisation;
 using Zephyrix.Game.Publisher.Tools.Ui;
 
 namespace Zephyrix.Game.MiniGames.Hub.AppBundle;
@@ -253,7 +254,7 @@ public static class AppBundleAgent
             world.Log.Error("[AppBundle] " + log);
         complete();
         if (toast is not null)
-            ShowDownloadErrorTip(toast);
+            ShowDownloadErrorTip(world, toast);
     }
 
     /// <summary>Cancels the pack's download at the service and stops every routine of the host.</summary>
@@ -296,6 +297,15 @@ public static class AppBundleAgent
     public static void UpdateDownloadProgress(float fraction) => UIAssetBundleDownloadTip.instance?.UpdateProgress(fraction);
 
     public static void ShowDownloadErrorTip(string text) => UIManager.showAlertTip(text);
+
+    /// <summary>The toast's text is also its key in the "UI" sheet, so each language words it its own way.</summary>
+    public static void ShowDownloadErrorTip(World world, string text)
+    {
+        var language = Language.Of(world);
+        ShowDownloadErrorTip(language.Has(text, ToastSheet) ? language.Get(text, ToastSheet) : text);
+    }
+
+    const string ToastSheet = "UI";
 
     /// <summary>The delivery's trace line; kept at info level so that each progress report carries no stack.</summary>
     public static void LogError(World world, string message) => world.Log.Info("[AppBundle] " + message);
