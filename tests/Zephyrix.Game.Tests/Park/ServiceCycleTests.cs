@@ -296,6 +296,9 @@ public class ZoneViewTests
         var ride = (ServiceCycleTests.Ride)view.VisualModel!;
         Assert.Equal(1, ride.Starts);
         Assert.Equal(0, f.Zone("FRUIT").employeesBought);
+        // The riders a cycle takes count in the zone's money per minute.
+        Assert.Equal(ride.GetMaxPeopleCountInEmployee(), f.Zone("FRUIT").peopleCount);
+        Assert.True(f.Zone("FRUIT").TotalProductionPerMinute > 0);
 
         f.Zone("FRUIT").shopEmployees[0].peopleDispatching.Add(new ServiceCycleTests.Visitor(1));
         Assert.False(zone.RefreshVisuals(true));

@@ -55,10 +55,10 @@ public class QuestMenuTests
             var root = F.World.CreateNode("ParkUi");
             Hub = root.AddComponent<UISystem>();
             Hub.Wallet = new Wallet(F.Items, F.Market);
+            // As in the park scene, only the hub is handed the quests; its menus reach them through it.
             Hub._questController = quests;
             Hub._mainMenu = Menu<MainMenu>(root, "MainMenu");
             List = Menu<QuestsMenu>(root, "QuestsMenu");
-            List.Quests = quests;
             for (int i = 0; i < 3; i++)
                 List.slots.Add(
                     new QuestSlot
@@ -69,7 +69,6 @@ public class QuestMenuTests
                     }
                 );
             Reward = Menu<QuestShow>(root, "QuestShow");
-            Reward.Quests = quests;
             Reward._claimButton = F.World.CreateNode("Claim", Reward.Node).AddComponent<Button>();
             Reward._questDesc = Label(Reward.Node);
             Hub._questsMenu = List;

@@ -94,6 +94,9 @@ public class GeneratorView : GeneratorViewBase
         lastVisualPrefab = World.Instantiate(template, Node);
         lastNameVisual = path;
         VisualModel = lastVisualPrefab.GetComponentInChildren<IAttractionBehaviour>(true);
+        // Riders per cycle: the zone's money per minute (shop offers, vans, time away) counts them.
+        if (VisualModel is { } riders)
+            model.peopleCount = riders.GetMaxPeopleCountInEmployee();
         if (model.IsBoosted)
             StartBoostEffects();
         if (model.isShop && !model.isCheckout && VisualModel is { } behaviour)

@@ -35,6 +35,8 @@ public sealed class QuestShow : Menus.MarketMenu, IUpdatable
     public override void GetFocus()
     {
         base.GetFocus();
+        // The park hands its quests to the hub; the menu takes them from there unless it was given its own.
+        Quests ??= uiSystem?._questController;
         RefreshVisuals();
         isCollect = false;
         PlaySound("KeyQuestFinish");

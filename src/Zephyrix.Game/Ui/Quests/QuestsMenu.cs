@@ -22,6 +22,8 @@ public sealed class QuestsMenu : Menus.MarketMenu
 
     public void RefreshData()
     {
+        // The park hands its quests to the hub; the menu takes them from there unless it was given its own.
+        Quests ??= uiSystem?._questController;
         Quests?.RefreshCurrent();
         Shown = Quests?.GetCurrentQuestModelTest()?.Take(slots.Count).ToList() ?? [];
         RefreshVisuals();
