@@ -1,5 +1,6 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.MiniGames.Hub;
@@ -140,7 +141,29 @@ public static class HubScreens
         loading.loadingProgress.SetValueWithoutNotify(0);
         loading.tipsText = ui.Label(card, "Tip", "", 40, Place.Bottom(50, 760, 130), Palette.Ink, outlined: false);
         loading.tipsText.Wrap = true;
+        loading.blackScreenAnim = Curtain(world, screen);
         screen.Node.SetActive(false);
         return loading;
+    }
+
+    /// <summary>Seconds the loading screen's opening curtain takes to lift.</summary>
+    const float CurtainLift = 0.45f;
+
+    /// <summary>A dark curtain over the loading screen that shrinks away upwards, then switches itself off.</summary>
+    static AnimationPlayer Curtain(World world, RectTransform screen)
+    {
+        var curtain = world.CreateNode("BlackScreen", screen.Node).AddComponent<Image>();
+        curtain.Node.Layer = Layers.UI;
+        curtain.RectTransform.Stretch(0, 0, 0, 0);
+        curtain.RectTransform.Pivot = new System.Numerics.Vector2(0.5f, 1);
+        curtain.Color = Palette.Ink;
+        var player = curtain.Node.AddComponent<AnimationPlayer>();
+        player.Clips.Add(
+            new AnimationClip(SmallGameLoading.OpenClip, CurtainLift)
+                .Scale("", Axis.Y, t => Math.Max(0, 1 - t / CurtainLift))
+                .Active("", AnimationCurve.Lines((0, 1), (CurtainLift - 0.01f, 1), (CurtainLift, 0)))
+        );
+        curtain.Node.SetActive(false);
+        return player;
     }
 }
