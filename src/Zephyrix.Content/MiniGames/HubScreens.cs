@@ -101,6 +101,7 @@ public static class HubScreens
         insert.Node.AddComponent<CoinDrop>();
         insert.Node.SetActive(false);
         menu.coinAnimator = insert.Node;
+        menu.blackScreenAnim = Curtain(world, root, SmallGameMenu.DirectStartClip, lifts: false);
         menu.OnOpened += _ => ScreenMotion.SlideIn(panel.RectTransform, new System.Numerics.Vector2(0, -700));
         return menu;
     }
@@ -141,16 +142,19 @@ public static class HubScreens
         loading.loadingProgress.SetValueWithoutNotify(0);
         loading.tipsText = ui.Label(card, "Tip", "", 40, Place.Bottom(50, 760, 130), Palette.Ink, outlined: false);
         loading.tipsText.Wrap = true;
-        loading.blackScreenAnim = Curtain(world, screen);
+        loading.blackScreenAnim = Curtain(world, screen, SmallGameLoading.OpenClip, lifts: true);
         screen.Node.SetActive(false);
         return loading;
     }
 
-    /// <summary>Seconds the loading screen's opening curtain takes to lift.</summary>
+    /// <summary>Seconds a dark curtain takes to fall or lift.</summary>
     const float CurtainLift = 0.45f;
 
-    /// <summary>A dark curtain over the loading screen that shrinks away upwards, then switches itself off.</summary>
-    static AnimationPlayer Curtain(World world, RectTransform screen)
+    /// <summary>
+    /// A dark curtain hung from the top of <paramref name="screen"/>: it falls to cover the screen, or lifts
+    /// away and switches itself off.
+    /// </summary>
+    static AnimationPlayer Curtain(World world, RectTransform screen, string clip, bool lifts)
     {
         var curtain = world.CreateNode("BlackScreen", screen.Node).AddComponent<Image>();
         curtain.Node.Layer = Layers.UI;
@@ -159,9 +163,11 @@ public static class HubScreens
         curtain.Color = Palette.Ink;
         var player = curtain.Node.AddComponent<AnimationPlayer>();
         player.Clips.Add(
-            new AnimationClip(SmallGameLoading.OpenClip, CurtainLift)
-                .Scale("", Axis.Y, t => Math.Max(0, 1 - t / CurtainLift))
-                .Active("", AnimationCurve.Lines((0, 1), (CurtainLift - 0.01f, 1), (CurtainLift, 0)))
+            lifts
+                ? new AnimationClip(clip, CurtainLift)
+                    .Scale("", Axis.Y, t => Math.Max(0, 1 - t / CurtainLift))
+                    .Active("", AnimationCurve.Lines((0, 1), (CurtainLift - 0.01f, 1), (CurtainLift, 0)))
+                : new AnimationClip(clip, CurtainLift).Scale("", Axis.Y, t => Math.Min(1, t / CurtainLift))
         );
         curtain.Node.SetActive(false);
         return player;
