@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Platform.Bridge;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Publisher.Sdk;
 
@@ -149,5 +150,42 @@ public sealed class PackageListTests : IDisposable
         phone.Configure = d => d.RemoteParams["ShowCjGifts"] = remote;
         phone.Boot();
         Assert.Equal(shown, TessalyManager.Instance!.tessalySDK!.IsShowLottery());
+    }
+}
+
+[Collection("publisher statics")]
+public sealed class SocialCallTests : IDisposable
+{
+    readonly PhoneFixture phone = new();
+
+    public void Dispose() => phone.Dispose();
+
+    [Fact]
+    public void Sharing_and_invitations_are_answered_once_by_the_device()
+    {
+        phone.Boot();
+        var shared = new List<bool>();
+        var invited = new List<int>();
+        VLXSDK.ShareFacebook(shared.Add, "park.png");
+        VLXSDK.sendGameRequest("Come to my park", invited.Add);
+        phone.Step(3);
+        // This device shares nothing and invites nobody, but it does answer.
+        Assert.Equal([false], shared);
+        Assert.Equal([0], invited);
+        Assert.Null(phone.World.Find("Share_Facebook_Callback_"));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_storage_refusal_shows_the_tip_only_when_the_games_files_no_longer_load(bool loads, bool tip)
+    {
+        phone.Boot();
+        if (loads)
+            phone.World.Resources.Register("Probe/sample", Zephyrix.Engine.Assets.TextAsset.FromText("sample", "ok"));
+        VLXSDK.checkObbStoragePermission("Probe/sample", "Please allow storage");
+        phone.World.Bridge.Post("SDKLinkUI", "RefuseStoragePermission", "");
+        phone.Step(3);
+        Assert.Equal(tip, phone.Device.Overlays.CurrentDialog is not null);
     }
 }

@@ -7,6 +7,7 @@ using Zephyrix.Game.Data.Saves;
 using Zephyrix.Game.Data.Tables;
 using Zephyrix.Game.Data.Hub;
 using Zephyrix.Game.Heroes;
+using Zephyrix.Game.Heroes.Paths;
 using Zephyrix.Game.Park.Links;
 using Zephyrix.Game.Tutorials;
 using Zephyrix.Game.Kernel.Audio;
@@ -60,10 +61,13 @@ public static class HeroPark
         if (lessons is not null)
             lessons.Heroes ??= new TutorialHeroes(heroes);
         if (world.FindComponent<DataController>(includeInactive: true)?.Timers is { } timers)
+            // Without a lesson point the lead hero goes to mission point 0, where his first lesson's mission ends.
             timers.moveFirstHero = () =>
             {
-                if (lessons?.Controller?.rookMissFinishPoint is { } point)
-                    heroes.TestHeroMove(HeroSystem.LeadHero, point.Transform.Position);
+                var point = lessons?.Controller?.rookMissFinishPoint?.Transform.Position
+                    ?? heroes.heroSendDataArray.FirstOrDefault()?.TargetPosition;
+                if (point is { } at)
+                    heroes.TestHeroMove(HeroSystem.LeadHero, at);
             };
     }
 
@@ -136,11 +140,55 @@ public static class HeroPark
             point.WeightPriority = [.. missions.Select(_ => 1)];
             point.minGeneratorLevel = level;
             point.npcMissionPoints = [.. Enumerable.Range(0, 4).Select(k => Onlooker(world, node, k))];
+            point.flyBezier = [PatrolRing(spot, 7f, 6f, clockwise: true), PatrolRing(spot, 9f, 7.5f, clockwise: false)];
+            point.flyDuration = [7f, 9f];
+            point.startRepair = RepairRound(world, node, spot);
             all.Add(point);
             i++;
         }
         return [.. all];
     }
+
+    /// <summary>A closed ring over the point for the lead hero's patrol: radius and height in metres.</summary>
+    static Vector3[] PatrolRing(Vector3 centre, float radius, float height, bool clockwise)
+    {
+        const int Steps = 24;
+        return
+        [
+            .. Enumerable
+                .Range(0, Steps + 1)
+                .Select(k =>
+                {
+                    float a = (clockwise ? -1 : 1) * MathF.Tau * k / Steps;
+                    return centre + new Vector3(MathF.Cos(a) * radius, height + 0.8f * MathF.Sin(2 * a), MathF.Sin(a) * radius);
+                }),
+        ];
+    }
+
+    /// <summary>Three spots round the point, 2.5 m up, each linked to the other two by a hop; the builder faces the point while he hammers.</summary>
+    static HeroSendRepair RepairRound(World world, Node point, Vector3 centre)
+    {
+        var spots = new HeroSendRepair[3];
+        for (int k = 0; k < 3; k++)
+        {
+            float a = MathF.Tau * k / 3 + 0.5f;
+            var node = world.CreateNode("RepairSpot" + k, point);
+            node.Transform.Position = centre + new Vector3(MathF.Cos(a) * 3f, 2.5f, MathF.Sin(a) * 3f);
+            node.Transform.LookAt(centre with { Y = 2.5f });
+            spots[k] = node.AddComponent<HeroSendRepair>();
+            spots[k].repairDirect = node.Transform;
+            spots[k].endBezier = [node.Transform.Position + new Vector3(0, 1.5f, 0), centre];
+        }
+        for (int k = 0; k < 3; k++)
+        {
+            var others = new[] { spots[(k + 1) % 3], spots[(k + 2) % 3] };
+            spots[k].connectRepair = others;
+            spots[k].nextBezier = [.. others.Select(o => new HeroRepairBezierInfo { curve = Hop(spots[k].Transform.Position, o.Transform.Position) })];
+        }
+        return spots[0];
+    }
+
+    static Vector3[] Hop(Vector3 from, Vector3 to) => [from, Vector3.Lerp(from, to, 0.5f) + new Vector3(0, 2f, 0), to];
 
     static Transform Onlooker(World world, Node point, int k)
     {

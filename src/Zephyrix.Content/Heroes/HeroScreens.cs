@@ -217,11 +217,12 @@ public static class HeroScreens
         panel.OnOpened += _ => ScreenMotion.PopIn(box);
         ui.Label(box, "Title", Text(world, "CommandCenterTitle"), 70, Place.Top(30, 700, 100), Palette.Orange);
         panel.BackButton = ui.IconButton(box, "BackButton", "close", Place.TopRight(20, 20, 110, 110));
-        panel.rolesBtn = screen.OneLine(ui.Button(box, "RolesTab", Text(world, "HeroMenuTitle"), Palette.Blue, Place.Top(150, 290, 120, -305), "hero"));
+        panel.rolesBtn = screen.OneLine(ui.Button(box, "RolesTab", Text(world, "HeroMenuTitle"), Palette.Blue, Place.Top(150, 225, 120, -345), "hero"));
         panel.architectureBtn = screen.OneLine(
-            ui.Button(box, "BuildingsTab", Text(world, "CommandCenterBuildings"), Palette.Teal, Place.Top(150, 290, 120), "build")
+            ui.Button(box, "BuildingsTab", Text(world, "CommandCenterBuildings"), Palette.Teal, Place.Top(150, 225, 120, -115), "build")
         );
-        panel.flowerCarBtn = screen.OneLine(ui.Button(box, "ParadeTab", Text(world, "CommandCenterParade"), Palette.Pink, Place.Top(150, 290, 120, 305), "ticket"));
+        panel.flowerCarBtn = screen.OneLine(ui.Button(box, "ParadeTab", Text(world, "CommandCenterParade"), Palette.Pink, Place.Top(150, 225, 120, 115), "ticket"));
+        panel.smallGameBtn = screen.OneLine(ui.Button(box, "GamesTab", Text(world, "CommandCenterGamesShort"), Palette.Orange, Place.Top(150, 225, 120, 345), "star"));
         panel.tabTitle = ui.Label(box, "TabTitle", "", 48, Place.Top(290, 700, 70), Palette.Ink, outlined: false);
         for (int i = 0; i < 8; i++)
         {

@@ -52,12 +52,13 @@ public static class HeroScreensBinder
         center.heroSystem = heroes;
         center.marketSystem = parts.Market;
         center.items = complete.items;
+        center.PlaySmallGame = game => world.FindComponent<Zephyrix.Content.MiniGames.BoothTaps>(includeInactive: true)?.Open?.Invoke(game);
         var photo = HeroScreens.Photo(screen, canvas);
         photo.heroSystem = heroes;
-        var camera = new CameraGate(ProjectContext.Ensure(world).Container.TryResolve<IKeyValueStore>(out var plain) ? plain : null)
-        {
-            ShowPopup = (firstAsk, ask) => hub.Popups?.ShowRequestPermissionPopup(firstAsk, ask),
-        };
+        var plainStore = ProjectContext.Ensure(world).Container.TryResolve<IKeyValueStore>(out var plain) ? plain : null;
+        var camera = PermissionGate.Camera(plainStore);
+        camera.ShowPopup = (firstAsk, ask) => hub.Popups?.ShowRequestPermissionPopup(firstAsk, ask);
+        photo.SaveGate = PermissionGate.Storage(plainStore).Enter;
         menu.OpenPhoto = id =>
             camera.Enter(() =>
             {
@@ -81,8 +82,15 @@ public static class HeroScreensBinder
             hub.ShowMenu(dispatcher);
             dispatcher.InitDialog(cell, onClose);
         };
+        // A request answered from the task list has had its line already: the take-off does not repeat it.
+        MissionAttr? spokenForRequest = null;
         heroes.DispatchDialog = (_, mission) =>
         {
+            if (mission == spokenForRequest)
+            {
+                spokenForRequest = null;
+                return;
+            }
             if (hub.HasMenuVisible || hub.HasPopupVisible)
                 return;
             hub.ShowMenu(dispatcher);
@@ -110,6 +118,7 @@ public static class HeroScreensBinder
                 if (request.missTarget is { } target)
                     hub._worldCameraMovement?.FocusOnWorldPointAnimated(target.Position, 0.3f, null, true);
                 hub.ShowMenu(dispatcher);
+                spokenForRequest = request.curmissionAttr;
                 dispatcher.InitDialog(request.curmissionAttr?.guideDialog ?? "", send, request.curmissionAttr);
             };
         heroes.dispatchManager = new Zephyrix.Game.Heroes.Dispatch.HeroDispatchManager(heroes)

@@ -54,6 +54,7 @@ public static partial class ParkScene
             AddFlow(world, controller, tutorial, build());
         BindTutorialVehicles(system, parts);
         BindTutorialSeams(system, parts);
+        TutorialPanels.Build(world, parts.Hub, parts.Market, system.Bus);
 
         parts.Gameplay.TutorialSystem = system;
         parts.Market.tutorialSystem = system;
@@ -122,6 +123,8 @@ public static partial class ParkScene
     /// </summary>
     static void BindTutorialSeams(TutorialSystem system, ParkSceneParts parts)
     {
+        // A park past a quadrillion explains its big numbers once.
+        system.TryShowQuantitiesPopup ??= _ => parts.Hub.Popups?.ShowQuantitiesPopup() == true;
         if (parts.Hub.GetMainMenu() is { } hud)
         {
             hud.CheckShouldSuddenTask = system.CheckShouldSuddenTask;

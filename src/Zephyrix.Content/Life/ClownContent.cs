@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Navigation;
 using Zephyrix.Game.Life;
 
 namespace Zephyrix.Content.Life;
@@ -15,6 +16,9 @@ public static class ClownContent
     {
         var node = world.CreateDetached("Clown");
         node.AddComponent<MarketClownView>();
+        node.AddComponent<Seeker>();
+        node.AddComponent<PathSmoother>();
+        node.AddComponent<UnitClownWalkController>();
         node.AddComponent<ClownLook>();
         return node;
     }

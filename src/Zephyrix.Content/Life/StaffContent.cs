@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Navigation;
 using Zephyrix.Game.Life;
 
 namespace Zephyrix.Content.Life;
@@ -16,6 +17,9 @@ public static class StaffContent
     {
         var node = world.CreateDetached(kind.ToString());
         node.AddComponent<MarketWorkerView>().curWorkerType = kind;
+        node.AddComponent<Seeker>();
+        node.AddComponent<PathSmoother>();
+        node.AddComponent<UnitWorkerWalkController>();
         node.AddComponent<StaffLook>();
         return node;
     }

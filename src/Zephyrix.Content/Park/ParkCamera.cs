@@ -7,7 +7,7 @@ using EngineCamera = Zephyrix.Engine.Rendering.Camera;
 namespace Zephyrix.Content.Park;
 
 /// <summary>
-/// The park's world camera: "Main Camera", 40 degrees down with a 24 degree field of view (a visitor stands about 22 px tall on a 960 px screen at rest), standing back from the
+/// The park's world camera: "Main Camera", 40 degrees down with a 30 degree field of view, standing back from the
 /// map's start focus, with its zoom range and one bounds entry per number of attractions built from the map.
 /// </summary>
 public static class ParkCamera

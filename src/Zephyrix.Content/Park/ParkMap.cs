@@ -20,7 +20,7 @@ public static class ParkMap
     public static readonly Vector3 StartFocus = new(-3, 0, -15);
     public const float CameraPitch = 40f;
     public const float CameraDistance = 80f;
-    public const float FieldOfView = 24f;
+    public const float FieldOfView = 30f;
 
     /// <summary>The player's zoom range and the pinch's overrun, as offsets from <see cref="CameraDistance"/>.</summary>
     public static readonly Vector2 ZoomRange = new(-45, 10);

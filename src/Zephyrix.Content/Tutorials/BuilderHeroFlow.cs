@@ -34,7 +34,7 @@ public static class BuilderHeroFlow
             .Do(Lesson.Line("TUTORIAL_BRAM_3", DialogRole.Bram))
             .OnFinished("Done");
         f.State("Done").Step(Tutorial, Steps).OnFinished("End");
-        Lesson.End(f, Tutorial);
+        Lesson.End(f, Tutorial, ParkETutorial.建造场馆);
         return f;
     }
 }

@@ -70,7 +70,7 @@ public static class FirstAttractionFlow
                     ElementName = PartButton,
                     focusScale = 1.3f,
                     tipKey = "TUTORIAL_BUILD_TIP_2",
-                    tipMsgPosY = 0.55f,
+                    tipMsgPosY = 0.4f,
                 }
             )
             .On("Click/BuildPart1", "Building");
@@ -98,7 +98,7 @@ public static class FirstAttractionFlow
             .Do(Line("TUTORIAL_BUILD_4"))
             .Do(new CompleteTutorialStep { Tutorial = Tutorial, Step = Steps })
             .OnFinished("End");
-        f.State("End").Do(new ParkFinishTutorial { Tutorial = Tutorial });
+        Lesson.End(f, Tutorial, ParkETutorial.派遣任务);
         return f;
     }
 

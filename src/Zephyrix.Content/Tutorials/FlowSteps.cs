@@ -69,10 +69,14 @@ public sealed class SkipWhenAbsent : TutorialAction
     }
 }
 
-/// <summary>The end of a lesson: it is stored as learnt, its after-effects run and the next due lesson starts.</summary>
+/// <summary>
+/// The end of a lesson: it is stored as learnt and its after-effects run; a lesson that leads straight into the
+/// next starts the first of those that is due.
+/// </summary>
 public sealed class FinishLesson : TutorialAction
 {
     public ParkETutorial Tutorial;
+    public ParkETutorial[] LeadsOn = [];
 
     protected override void OnEnter()
     {
@@ -82,6 +86,21 @@ public sealed class FinishLesson : TutorialAction
         TutorialSystem.FinishTutorial(Tutorial);
         TutorialSystem.AfterFinish(Tutorial);
         Finish();
-        TutorialSystem.Gameplay?.ChechShouldStartTutorial();
+        foreach (var next in LeadsOn)
+            if (TutorialSystem.ShouldStartTutorial(next))
+            {
+                TutorialSystem.StartTutorial(next);
+                return;
+            }
+    }
+}
+
+/// <summary>Brings the HUD back whatever the lessons' gate on it says, for a lesson that points at the park.</summary>
+public sealed class ShowHud : TutorialAction
+{
+    protected override void OnEnter()
+    {
+        TutorialSystem.UiSystem?.ShowMainmenu();
+        Finish();
     }
 }

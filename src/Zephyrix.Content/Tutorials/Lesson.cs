@@ -46,7 +46,7 @@ public static class Lesson
     public static FlowState Step(this FlowState state, ParkETutorial tutorial, int step) =>
         state.Do(new CompleteTutorialStep { Tutorial = tutorial, Step = step });
 
-    /// <summary>The closing state "End": the lesson is learnt and the next due one starts.</summary>
-    public static void End(FlowGraph flow, ParkETutorial tutorial) =>
-        flow.State("End").Do(new FinishLesson { Tutorial = tutorial });
+    /// <summary>The closing state "End": the lesson is learnt and the first due of the lessons it leads on to starts.</summary>
+    public static void End(FlowGraph flow, ParkETutorial tutorial, params ParkETutorial[] leadsOn) =>
+        flow.State("End").Do(new FinishLesson { Tutorial = tutorial, LeadsOn = leadsOn });
 }

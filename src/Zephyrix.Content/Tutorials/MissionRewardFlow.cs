@@ -20,7 +20,7 @@ public static class MissionRewardFlow
         f.State("Bubble").Do(new TutoShowDispatchBubble()).Do(Lesson.Line("TUTORIAL_REWARD_1")).OnFinished("Collect");
         f.State("Collect").Do(new UnlockInput()).On("Click/MissionComplete", "Done");
         f.State("Done").Step(Tutorial, Steps).OnFinished("End");
-        Lesson.End(f, Tutorial);
+        Lesson.End(f, Tutorial, ParkETutorial.收集场馆奖励);
         return f;
     }
 }

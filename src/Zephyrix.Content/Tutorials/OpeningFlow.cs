@@ -26,7 +26,7 @@ public static class OpeningFlow
             .OnFinished("Arrive");
         f.State("Arrive").Do(new RookFlyIn()).Wait(Arrival).Step(Tutorial, 2).OnFinished("Gather");
         f.State("Gather").Do(new AllCustomerMoveIn()).Step(Tutorial, Steps).OnFinished("End");
-        Lesson.End(f, Tutorial);
+        Lesson.End(f, Tutorial, ParkETutorial.解锁角色, ParkETutorial.建造场馆);
         return f;
     }
 }

@@ -24,12 +24,13 @@ public static class RideProfitsFlow
     {
         var f = new FlowGraph("RideProfits").Variable<Node?>("FRUIT_SHOP", null);
         f.State("Show")
+            .Do(new ShowHud())
             .Do(new IsExistProfitsBubble { addMoney = Bonus })
             .Do(new ShowWorldPointerOverElement { SceneElement = "FRUIT_SHOP", Offset = new(0, 6, 0) })
             .Step(Tutorial, 1)
             .OnFinished("Collect");
         f.State("Collect").Wait(Patience).On("Click/CollectProfits", "Done").OnFinished("Done");
-        f.State("Done").Do(new HideWorldPointer()).Step(Tutorial, Steps).OnFinished("End");
+        f.State("Done").Do(new HideWorldPointer()).Do(new ShowHud()).Step(Tutorial, Steps).OnFinished("End");
         Lesson.End(f, Tutorial);
         return f;
     }

@@ -32,9 +32,25 @@ public static class TutorialCanvas
         controller._blackCover = Cover(world, canvas);
         controller._masks = Masks(world, canvas);
         controller._pointer = Pointer(world, canvas);
-        controller._worldPointer = world.CreateNode("TutorialWorldPointer").AddComponent<TutorialWorldPointer>();
+        controller._worldPointer = WorldPointer(world, canvas);
         controller._parkTutorialDialog = Dialog(world, canvas);
         return controller;
+    }
+
+    /// <summary>The park pointer: a point in the world and the same glove standing over it on this canvas.</summary>
+    static TutorialWorldPointer WorldPointer(World world, Canvas canvas)
+    {
+        var pointer = world.CreateNode("TutorialWorldPointer").AddComponent<TutorialWorldPointer>();
+        var hand = world.CreateNode("WorldHand", canvas.Node);
+        hand.Layer = Layers.UI;
+        var image = hand.AddComponent<Image>();
+        image.Sprite = HandSprite();
+        image.RaycastTarget = false;
+        image.RectTransform.SizeDelta = new Vector2(170, 170);
+        hand.SetActive(false);
+        pointer.look = image.RectTransform;
+        pointer.canvasRect = canvas.RectTransform;
+        return pointer;
     }
 
     static Image Cover(World world, Canvas canvas)
@@ -55,6 +71,12 @@ public static class TutorialCanvas
         var masks = node.AddComponent<GuideController>();
         masks.rectGuide = Guide<RectGuide>(world, node, "RectGuide");
         masks.circleGuide = Guide<CircleGuide>(world, node, "CircleGuide");
+        var corners = world.CreateNode("RoundCorners", masks.circleGuide.Node);
+        corners.Layer = Layers.UI;
+        var cornersImage = corners.AddComponent<Image>();
+        cornersImage.Sprite = RoundHoleSprite();
+        cornersImage.RaycastTarget = false;
+        masks.circleGuide.roundCorners = cornersImage;
         return masks;
     }
 
@@ -85,9 +107,16 @@ public static class TutorialCanvas
         ringImage.RaycastTarget = false;
         ringImage.RectTransform.SizeDelta = new Vector2(190, 190);
         pointer.focusCircle = ring;
-        // The hand: an arrow standing above the target, pointing down at it.
-        var hand = kit.Icon(pointer, "Hand", "arrow", Place.Center(0, 150, 130, 130));
-        hand.Transform.LocalRotation = MathX.Euler(0, 0, -90);
+        // The hand stands above the target, its finger pointing down at it.
+        var hand = world.CreateNode("Hand", node);
+        hand.Layer = Layers.UI;
+        var handImage = hand.AddComponent<Image>();
+        handImage.Sprite = HandSprite();
+        handImage.RaycastTarget = false;
+        var handRect = handImage.RectTransform;
+        handRect.AnchorMin = handRect.AnchorMax = new Vector2(0.5f, 0.5f);
+        handRect.AnchoredPosition = new Vector2(28, 150);
+        handRect.SizeDelta = new Vector2(150, 150);
         var tip = kit.Panel(canvas, "TutorialTip", Place.Bottom(0, 900, 120));
         tip.RaycastTarget = false;
         pointer.tipMessage = tip.Node;
@@ -122,6 +151,69 @@ public static class TutorialCanvas
                         Color = new SKColor(43, 49, 96, 255),
                     };
                     c.DrawCircle(128, 128, 116, rim);
+                }
+            )
+        );
+
+    static Sprite? roundHole,
+        handSprite;
+
+    /// <summary>White but for a clear circle filling the square: the shade over a square hole's corners.</summary>
+    static Sprite RoundHoleSprite() =>
+        roundHole ??= Sprite.Of(
+            SvgRaster.Paint(
+                "tutorial_round_hole",
+                256,
+                256,
+                c =>
+                {
+                    c.Clear(SKColors.White);
+                    using var hole = new SKPaint
+                    {
+                        IsAntialias = true,
+                        BlendMode = SKBlendMode.Clear,
+                        Style = SKPaintStyle.Fill,
+                    };
+                    c.DrawCircle(128, 128, 128, hole);
+                }
+            )
+        );
+
+    /// <summary>A gloved hand in the park's ink outline, its finger pointing down, with an orange cuff.</summary>
+    static Sprite HandSprite() =>
+        handSprite ??= Sprite.Of(
+            SvgRaster.Paint(
+                "tutorial_hand",
+                256,
+                256,
+                c =>
+                {
+                    using var glove = new SKPaint { IsAntialias = true, Color = SKColors.White };
+                    using var ink = new SKPaint
+                    {
+                        IsAntialias = true,
+                        Style = SKPaintStyle.Stroke,
+                        StrokeWidth = 18,
+                        StrokeJoin = SKStrokeJoin.Round,
+                        Color = new SKColor(43, 49, 96),
+                    };
+                    using var cuff = new SKPaint { IsAntialias = true, Color = new SKColor(255, 150, 60) };
+                    // Each part is stroked in ink first and filled after, so only the hand's outer edge shows.
+                    void Parts(SKPaint paint)
+                    {
+                        // Palm with two curled fingers along its lower edge, the pointing finger and the thumb.
+                        c.DrawRoundRect(new SKRoundRect(new SKRect(74, 56, 196, 160), 34), paint);
+                        c.DrawCircle(170, 160, 20, paint);
+                        c.DrawCircle(140, 166, 20, paint);
+                        c.DrawRoundRect(new SKRoundRect(new SKRect(86, 110, 126, 244), 20), paint);
+                        c.DrawOval(new SKRect(48, 84, 96, 140), paint);
+                    }
+                    Parts(ink);
+                    Parts(glove);
+                    var band = new SKRoundRect(new SKRect(80, 16, 200, 62), 14);
+                    ink.StrokeWidth = 9;
+                    c.DrawRoundRect(band, cuff);
+                    c.DrawRoundRect(band, ink);
                 }
             )
         );

@@ -133,8 +133,8 @@ public static class HudScreen
         : spriteName.Contains("Rescue", StringComparison.OrdinalIgnoreCase) ? "heart"
         : "star";
 
-    /// <summary>Size of the idle bubble against the full tip.</summary>
-    const float SmallBubble = 0.55f;
+    /// <summary>Size of the idle bubble against the full tip: its 40 px text stays at the 30 px floor.</summary>
+    const float SmallBubble = 0.75f;
 
     /// <summary>The bubble's moves: appear from nothing, zoom between full and small, and a gentle breathing idle at each size.</summary>
     static AnimatorController AssistantBubbleMotion(World world) =>

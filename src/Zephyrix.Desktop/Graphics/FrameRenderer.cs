@@ -245,6 +245,9 @@ internal sealed unsafe class FrameRenderer : IDisposable
     {
         var style = draw.Style;
         var texture = style.Texture is { } t ? textures.Get(t) : default;
+        // A scrolling texture wraps round; every other one stays clamped so atlas edges never bleed.
+        if (texture.Id != 0 && style.TextureOffset != Vector2.Zero)
+            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         surfaceMaterial.Maps[0].Texture =
             texture.Id != 0
                 ? texture

@@ -13,6 +13,9 @@ public struct DrawStyle
 
     public Texture2D? Texture;
 
+    /// <summary>The main texture's shift in texture units (a scrolling texture).</summary>
+    public System.Numerics.Vector2 TextureOffset;
+
     /// <summary>Outline width in world units; 0 for none.</summary>
     public float OutlineWidth;
 
@@ -41,6 +44,7 @@ public struct DrawStyle
             DoubleSided = material.DoubleSided || material.Kind == MaterialKind.Sprite,
             CastShadows = castShadows && material.Kind == MaterialKind.LitVertexColor,
             Texture = MainTexture(material, block),
+            TextureOffset = material.MainTextureOffset,
         };
         if (
             Float(material, block, Material.AlphaVal, out var alpha)

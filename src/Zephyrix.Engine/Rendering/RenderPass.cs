@@ -64,7 +64,7 @@ public sealed class RenderPass
                 Mesh = mesh,
                 World = world,
                 Style = style,
-                UvRect = new Vector4(0, 0, 1, 1),
+                UvRect = new Vector4(style.TextureOffset.X, style.TextureOffset.Y, 1, 1),
                 WorldBounds = mesh.Bounds.Transformed(world),
                 Layer = layer,
                 SortingOrder = sortingOrder,

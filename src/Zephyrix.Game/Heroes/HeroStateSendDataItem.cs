@@ -28,6 +28,19 @@ public sealed class HeroStateSendDataItem : Component
 
     public bool isUsed;
 
+    /// <summary>The lead hero's patrol curves over this point for his long missions, and each one's seconds.</summary>
+    public Vector3[][] flyBezier = [];
+    public float[] flyDuration = [];
+
+    /// <summary>The builder's repair round here for his long missions: the first spot, his speed (m/s) and where he lands.</summary>
+    public Paths.HeroSendRepair? startRepair;
+    public float repairFlySpeed = 4f;
+    public Transform? repairFallGroundPoint;
+
+    public bool IsRookFly() => Serves(10103) && flyBezier.Length > 0;
+
+    public bool IsBramRepair() => Serves(10303) && startRepair is not null;
+
     public Vector3 TargetPosition => (target ?? Transform).Position;
 
     /// <summary>The weight of <paramref name="mission"/> here, 0 when the point does not serve it.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Navigation;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Visitors;
 
@@ -58,6 +59,7 @@ public sealed class MarketClownView : Component, IUpdatable
         curPath = route;
         peopleSystem = people;
         curTargetPointIndex = 1;
+        requestedIndex = -1;
         isScaleReduce = false;
         isGlide = true;
         curHandOutBalloonCount = 0;
@@ -117,6 +119,8 @@ public sealed class MarketClownView : Component, IUpdatable
         if (curTargetPointIndex >= points.Count)
             return;
         var target = points[curTargetPointIndex].Transform.Position;
+        if (!isGlide && WalkByPaths(target, deltaTime))
+            return;
         var offset = target - Transform.Position;
         float step = (isGlide ? SplineSpeed : moveSpeed) * deltaTime;
         CurrentMotion = Motion.Walk;
@@ -133,6 +137,34 @@ public sealed class MarketClownView : Component, IUpdatable
         }
         Transform.Position = target;
         OnReached(curTargetPointIndex);
+    }
+
+    int requestedIndex = -1;
+
+    /// <summary>
+    /// Walks to <paramref name="target"/> along the park's paths when the clown has a walker and the park a path
+    /// graph; answers false to have it walk straight instead.
+    /// </summary>
+    bool WalkByPaths(Vector3 target, float deltaTime)
+    {
+        var walker = GetComponent<UnitClownWalkController>();
+        if (walker is null || !World.Navigation.Graphs.Any(g => g.IsScanned))
+            return false;
+        CurrentMotion = Motion.Walk;
+        if (requestedIndex != curTargetPointIndex)
+        {
+            requestedIndex = curTargetPointIndex;
+            walker.Reset();
+            walker.speedForPath = moveSpeed;
+            walker.StartPathCalculation(Transform.Position, target, false);
+        }
+        walker.Tick(deltaTime, Node);
+        if (walker.TargetReached)
+        {
+            requestedIndex = -1;
+            OnReached(curTargetPointIndex);
+        }
+        return true;
     }
 
     void OnReached(int index)

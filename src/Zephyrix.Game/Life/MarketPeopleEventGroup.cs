@@ -36,6 +36,48 @@ public sealed class MarketPeopleEventGroup : Component
         }
     }
 
+    /// <summary>
+    /// Builds one spot under the group from each record, in order. A record naming no known spot type, or missing a
+    /// key it needs, is reported and skipped so the others are still built. Answers the spots built.
+    /// </summary>
+    public List<PeopleEventStateBase> BuildFromRecords(IEnumerable<string> records)
+    {
+        var built = new List<PeopleEventStateBase>();
+        foreach (var text in records)
+        {
+            Node? node = null;
+            try
+            {
+                var record = PeopleEventStateBase.ParseRecord(text);
+                string name = record.Value<string>("name") ?? throw new InvalidDataException("event record lacks \"name\"");
+                string typeName = record.Value<string>("typeName") ?? "";
+                if (!SpotTypes.TryGetValue(typeName, out var type))
+                {
+                    World.Problems.Missing("event spot type", typeName);
+                    continue;
+                }
+                node = World.CreateNode(name, Node);
+                var instance = (PeopleEventStateBase)node.AddComponent(type);
+                instance.Deserializer(record);
+                built.Add(instance);
+            }
+            catch (Exception e)
+                when (e is InvalidDataException or FormatException or InvalidCastException or Newtonsoft.Json.JsonException)
+            {
+                if (node is not null)
+                    World.DestroyImmediate(node);
+                World.Problems.Report("bad event record", e.Message);
+            }
+        }
+        return built;
+    }
+
+    /// <summary>The concrete spot types a record may name, by full name; nothing else can be created from a record.</summary>
+    static readonly Dictionary<string, Type> SpotTypes = typeof(PeopleEventStateBase)
+        .Assembly.GetTypes()
+        .Where(t => !t.IsAbstract && t.IsSubclassOf(typeof(PeopleEventStateBase)))
+        .ToDictionary(t => t.FullName!, StringComparer.Ordinal);
+
     public MarketLevelData GetCurrentMarketLevelData() =>
         _peopleSystem?.CurrentLevel ?? MarketLevelTables.CreateStandard()[0];
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Navigation;
 using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Game.Life;
@@ -27,6 +28,7 @@ public sealed class MarketWorkerView : Component, IUpdatable
         path = route;
         curWorkerType = kind;
         curTargetPointIndex = 1;
+        requestedIndex = -1;
         curStopInterval = 0;
         CurrentMotion = "Walk";
         if (route.Count > 0)
@@ -56,6 +58,8 @@ public sealed class MarketWorkerView : Component, IUpdatable
             return;
         }
         var target = path[curTargetPointIndex];
+        if (WalkByPaths(target, deltaTime))
+            return;
         var offset = target.Transform.Position - Transform.Position;
         float step = speedForPath * deltaTime;
         var flat = new Vector3(offset.X, 0, offset.Z);
@@ -67,6 +71,38 @@ public sealed class MarketWorkerView : Component, IUpdatable
             return;
         }
         Transform.Position = target.Transform.Position;
+        Arrive(target);
+    }
+
+    int requestedIndex = -1;
+
+    /// <summary>
+    /// Walks to the stop along the park's paths when the figure has a walker and the park a path graph; answers
+    /// false to have it walk straight instead.
+    /// </summary>
+    bool WalkByPaths(WorkerStopPointData stop, float deltaTime)
+    {
+        var walker = GetComponent<UnitWorkerWalkController>();
+        if (walker is null || !World.Navigation.Graphs.Any(g => g.IsScanned))
+            return false;
+        if (requestedIndex != curTargetPointIndex)
+        {
+            requestedIndex = curTargetPointIndex;
+            walker.Reset();
+            walker.speedForPath = speedForPath;
+            walker.StartPathCalculation(Transform.Position, stop.Transform.Position, false);
+        }
+        walker.Tick(deltaTime, Node);
+        if (walker.TargetReached)
+        {
+            requestedIndex = -1;
+            Arrive(stop);
+        }
+        return true;
+    }
+
+    void Arrive(WorkerStopPointData target)
+    {
         curTargetPointIndex++;
         if (target.stopTime > 0)
         {

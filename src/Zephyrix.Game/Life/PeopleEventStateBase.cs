@@ -9,7 +9,7 @@ namespace Zephyrix.Game.Life;
 /// One spot where an ambient scene of one type plays: it waits for one visitor per start point, plays its scene
 /// once all have arrived, lets them go, and rests for its type's cooldown before it can run again.
 /// </summary>
-public abstract class PeopleEventStateBase : Component, IPeopleEvent
+public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
 {
     public const int State_None = 0,
         State_Wait = 1,

@@ -3,7 +3,7 @@ using Zephyrix.Engine.Scenes;
 namespace Zephyrix.Game.Life;
 
 /// <summary>An event played at fixed points: each child of the instance is one set of points, one chosen per run.</summary>
-public abstract class PeopleEventStateStaticBase : PeopleEventStateBase
+public abstract partial class PeopleEventStateStaticBase : PeopleEventStateBase
 {
     public readonly List<Transform> startPoints = [];
 

@@ -20,10 +20,6 @@ public sealed partial class TutorialSystem
 
     public UISystem? UiSystem { get; set; }
 
-    /// <summary>The tutorial panels the hub shows for the opening.</summary>
-    public Panels.ShakePanel? ShakePanel { get; set; }
-    public Panels.SlidePanel? SlidePanel { get; set; }
-
     /// <summary>The park scenes the tutorials stage that other parts of the park own.</summary>
     public ITutorialStage? Stage { get; set; }
 

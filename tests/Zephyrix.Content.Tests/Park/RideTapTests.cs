@@ -81,4 +81,42 @@ public sealed class RideTapTests : IDisposable
         Assert.Equal(pileDue, market.GetMoney() >= money + 50);
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void A_claimed_ride_tap_neither_pays_the_pile_nor_opens_the_menu_and_the_park_claims_no_free_tap()
+    {
+        // A player past the lessons, so that only the stand-in claim below takes the tap.
+        var first = Open();
+        var lessons = (Zephyrix.Game.Tutorials.TutorialSystem)first.FindComponent<GameplaySystem>()!.TutorialSystem!;
+        foreach (var lesson in Enum.GetValues<Zephyrix.Game.Tutorials.ParkETutorial>())
+            lessons.Complete(lesson);
+        first.Preferences.FlushNow();
+        var world = Open();
+        var market = world.FindComponent<MarketSystem>()!;
+        Assert.True(market.LevelUpGenerator("FRUIT", true));
+        Run(world, 1);
+        var zone = market.GetGeneratorModel("FRUIT")!;
+        zone.money = 50;
+        zone.customersServed = market.ProfitThreshold(zone);
+        var installer = world.FindComponent<ParkWorldInstaller>()!;
+        Assert.NotNull(installer.ClaimZoneTap);
+        var claimed = new List<string>();
+        var bound = installer.ClaimZoneTap!;
+        installer.ClaimZoneTap = id =>
+        {
+            claimed.Add(id);
+            return true;
+        };
+
+        var select = (SelectSystem)world.FindComponent<GameplaySystem>()!.SelectSystem!;
+        select.Tap(RidePointClearOfHud(world, select));
+        Run(world, 1);
+
+        Assert.Equal(["FRUIT"], claimed);
+        Assert.False(world.FindComponent<UISystem>()!.HasMenuVisible);
+        Assert.Equal(50, zone.money);
+        // With no lesson running and no repair on the ride, the park's own claim lets the tap through.
+        Assert.False(bound("FRUIT"));
+        Assert.Empty(world.Problems.Entries);
+    }
 }

@@ -85,16 +85,21 @@ public class LessonFlowTests
     }
 
     [Fact]
-    public void The_opening_plays_by_itself_sends_one_train_and_ends_learnt()
+    public void The_opening_plays_by_itself_sends_one_train_and_hands_over_past_the_hero_lesson_a_park_without_heroes_skips()
     {
-        var park = new Lessons((OpeningFlow.Tutorial, OpeningFlow.Steps, OpeningFlow.Build));
+        var park = new Lessons(
+            (OpeningFlow.Tutorial, OpeningFlow.Steps, OpeningFlow.Build),
+            (BuilderHeroFlow.Tutorial, BuilderHeroFlow.Steps, BuilderHeroFlow.Build),
+            (FirstAttractionFlow.Tutorial, FirstAttractionFlow.Steps, FirstAttractionFlow.Build)
+        );
         park.System.StartTutorial(OpeningFlow.Tutorial);
         park.Seconds(OpeningFlow.Arrival / 2);
         Assert.True(park.System.IsAnyTutorialRunning);
         park.Seconds(OpeningFlow.Arrival);
         Assert.Equal([4], park.Trains);
         Assert.True(park.System.IsCompleted(OpeningFlow.Tutorial));
-        Assert.False(park.System.IsAnyTutorialRunning);
+        Assert.True(park.System.IsCompleted(BuilderHeroFlow.Tutorial));
+        Assert.Equal(FirstAttractionFlow.Tutorial, park.System.Controller!.CurrentTutorial);
     }
 
     [Theory]

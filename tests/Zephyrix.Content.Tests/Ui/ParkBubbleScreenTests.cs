@@ -10,9 +10,10 @@ public sealed class ParkBubbleScreenTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    World Boot()
+    World Boot(int width = 540, int height = 960)
     {
         var world = new World(new WorldOptions { Seed = 1 });
+        world.Input.ScreenSize = new System.Numerics.Vector2(width, height);
         world.UseDataFolder(DataFolder.Open(folder));
         GameContent.Install(world);
         world.Scenes.Load(0);
@@ -43,5 +44,43 @@ public sealed class ParkBubbleScreenTests : IDisposable
         Assert.False(sign.Node.ActiveInHierarchy);
         hub.HideCurrentMenu();
         Assert.True(sign.IsShown && sign.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_profit_bubble_stands_on_screen_over_its_ride()
+    {
+        var world = Boot();
+        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
+        var pool = hub.generatorProfitsSystem!;
+        var site = Zephyrix.Content.Park.ParkMap.Plot("FRUIT").Centre + new System.Numerics.Vector3(0, 6, 0);
+        hub.ShowMainmenu();
+        pool.ShowGeneratorProfitsWidget(0, site, _ => { });
+        world.Step(1 / 60f);
+        var bubble = pool.FindWidget(0)!;
+        Assert.True(bubble.Node.ActiveInHierarchy);
+        Assert.NotNull(bubble._canvasRect);
+        Assert.True(bubble.IsInScreen());
+    }
+
+    [Fact]
+    public void A_quadrillion_in_the_till_brings_the_big_numbers_notice_once()
+    {
+        var world = Boot();
+        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
+        var lessons = world.FindComponent<Zephyrix.Game.Tutorials.TutorialsController>(includeInactive: true)!.System!;
+        Assert.NotNull(lessons.TryShowQuantitiesPopup);
+        Assert.True(lessons.TryShowQuantitiesPopup!(1e15));
+        Assert.Same(hub.Popups!._quantitiesPopup, hub.Popups.CurrentPopup);
+        hub.Popups.HideCurrentPopup();
+        Assert.False(lessons.TryShowQuantitiesPopup(1e15));
+    }
+
+    [Fact]
+    public void On_a_wide_screen_the_bubbles_are_sized_like_the_hud_they_sit_under()
+    {
+        var world = Boot(1280, 720);
+        float Match(string canvas) => world.Find(canvas)!.GetComponent<Zephyrix.Engine.Ui.CanvasScaler>()!.MatchWidthOrHeight;
+        Assert.Equal(1, Match("Park UI"));
+        Assert.Equal(Match("Park UI"), Match("Park Bubbles"));
     }
 }

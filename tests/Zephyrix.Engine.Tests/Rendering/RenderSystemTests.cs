@@ -87,6 +87,21 @@ public class RenderSystemTests
     }
 
     [Fact]
+    public void AMeshDrawsItsMaterialsTextureShiftedByItsOffset()
+    {
+        var world = new World();
+        AddCamera(world, "Main Camera", 0, new Vector3(0, 0, -10));
+        var scrolled = new Material("water") { MainTextureOffset = new Vector2(0.25f, -0.5f) };
+        AddBox(world, "scrolled", Vector3.Zero, scrolled);
+        AddBox(world, "plain", new Vector3(2, 0, 0), new Material("grass"));
+
+        world.Step(1 / 60f);
+        var draws = world.Rendering.Frame.Passes[0].Opaque;
+        Assert.Equal(new Vector4(0.25f, -0.5f, 1, 1), draws.Single(d => NameOf(world, d) == "scrolled").UvRect);
+        Assert.Equal(new Vector4(0, 0, 1, 1), draws.Single(d => NameOf(world, d) == "plain").UvRect);
+    }
+
+    [Fact]
     public void WorldSpritesAndTextFaceTheCameraWithTheirTexture()
     {
         var world = new World();

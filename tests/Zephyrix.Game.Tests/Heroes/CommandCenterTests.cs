@@ -5,11 +5,8 @@ namespace Zephyrix.Game.Tests.Heroes;
 
 public sealed class CommandCenterTests
 {
-    [Fact]
-    public void The_heroes_tab_lists_every_hero_and_a_tile_opens_its_hero_menu()
+    static CommandCenterPanel Panel(HeroFixture f)
     {
-        var f = new HeroFixture();
-        f.Heroes.Initialize();
         var panel = f.World.CreateNode("Center").AddComponent<CommandCenterPanel>();
         panel.heroSystem = f.Heroes;
         for (int i = 0; i < 8; i++)
@@ -24,6 +21,15 @@ public sealed class CommandCenterTests
                 }
             );
         }
+        return panel;
+    }
+
+    [Fact]
+    public void The_heroes_tab_lists_every_hero_and_a_tile_opens_its_hero_menu()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        var panel = Panel(f);
         var opened = new List<int>();
         f.Heroes.OpenHeroMenu = hero => opened.Add(hero.id);
 
@@ -36,5 +42,24 @@ public sealed class CommandCenterTests
 
         panel.Show(CommandCenterPanel.Tab.Architecture);
         Assert.Equal(8, panel.tiles.Count(t => t.body!.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_games_tab_opens_a_game_whose_rides_stand_and_keeps_the_others_locked()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        var panel = Panel(f);
+        panel.SmallGames = () =>
+            [new() { index = 0, name = "Game_Name_0", unlockDep = 0 }, new() { index = 3, name = "Game_Name_3", unlockDep = 2 }];
+        var played = new List<int>();
+        panel.PlaySmallGame = played.Add;
+
+        panel.Show(CommandCenterPanel.Tab.SmallGame);
+        Assert.Equal(2, panel.tiles.Count(t => t.body!.ActiveSelf));
+        Assert.False(panel.tiles[0].locked!.ActiveSelf);
+        Assert.True(panel.tiles[1].locked!.ActiveSelf);
+        panel.OnClickPlaySmallGame(0);
+        Assert.Equal([0], played);
     }
 }

@@ -9,9 +9,15 @@ public sealed class AccountAnswerTests : IDisposable
     /// <summary>An account class that takes every call and answers nothing by itself.</summary>
     sealed class SilentAccount : IDeviceBridge
     {
+        public readonly List<string> Calls = [];
+
         public bool HasClass(string className) => className == User.JavaClass;
 
-        public object? CallStatic(string className, string method, params object?[] args) => null;
+        public object? CallStatic(string className, string method, params object?[] args)
+        {
+            Calls.Add(method + "(" + string.Join(", ", args) + ")");
+            return null;
+        }
 
         public object NewObject(string className, params object?[] args) => throw new BridgeException(className);
 
@@ -35,5 +41,20 @@ public sealed class AccountAnswerTests : IDisposable
         world.Bridge.Post(SDKLinkUI.ObjectName, "OnResult", answer);
         world.Step(0.02f);
         Assert.Equal([(accepted, answer)], answers);
+    }
+
+    [Fact]
+    public void A_finished_level_is_reported_with_its_number()
+    {
+        var world = WorldFixture.Make();
+        var account = new SilentAccount();
+        world.Bridge.Install(account);
+        User.Init();
+        VLXSDK.sendCompleLevelEvent(3);
+        VLXSDK.sendFBEvent("coins", 2.5);
+        Assert.Equal(
+            ["sendFBEvent(fb_mobile_level_achieved, {\"fb_level\":\"3\"})", "sendFBValueEvent(coins, 2.5)"],
+            account.Calls.Skip(1)
+        );
     }
 }

@@ -1,4 +1,5 @@
 using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Platform.Bridge;
 using Zephyrix.Game.Data.Prefs;
 using Zephyrix.Game.Publisher.Sdk;
 using Zephyrix.Game.Publisher.Sdk.ToolBridge;
@@ -91,6 +92,22 @@ public sealed class ToolBridgeTests : IDisposable
         UTessaly.NetworkReachable = () => true;
         Assert.Equal([UTessaly.getLangugae().getNetErrorTip()], tips);
         Assert.Empty(answers);
+    }
+
+    [Fact]
+    public void A_named_receiver_answers_once_and_goes_and_none_is_made_without_a_callback()
+    {
+        var world = bridge.World;
+        var answers = new List<string>();
+        var name = InterfaceCallbackCreator.createCallback("Pay", answers.Add);
+        Assert.StartsWith("Pay_Result_Callback_", name);
+        Assert.Equal("", UTools_StringCallback.newInstance("Pay", null));
+        world.Bridge.Post(name, "OnResult", "paid");
+        world.Step(0.02f);
+        world.Bridge.Post(name, "OnResult", "again");
+        world.Step(0.02f);
+        Assert.Equal(["paid"], answers);
+        Assert.Null(world.Find(name));
     }
 
     [Fact]

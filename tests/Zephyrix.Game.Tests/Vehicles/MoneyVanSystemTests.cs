@@ -1,4 +1,6 @@
+using Zephyrix.Game.Data.Json;
 using Zephyrix.Game.Data.Static;
+using Zephyrix.Game.Tests.Park;
 using Zephyrix.Game.Tests.Visitors;
 using Zephyrix.Game.Vehicles.Vans;
 
@@ -40,5 +42,25 @@ public class MoneyVanSystemTests
             vans.Tick(0.05f);
         Assert.True(vans.HasAvailableView);
         Assert.False(node.ActiveSelf);
+    }
+
+    [Fact]
+    public void Vans_from_the_shipped_park_data_come_in_every_tier_by_their_percentages()
+    {
+        var root = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(ParkDataTests.BundlePath()));
+        var statics = new MarketGameStaticModel();
+        new JsonSystem().PopulateObject(root["gameData"]!.ToString(), statics);
+        var record = statics.GetMoneyVan("VANS")!;
+        Assert.Equal(100f, record.probabilities.Sum(), 3);
+
+        var p = new VisitorPark();
+        var vans = new MoneyVanSystem(p.F.World, p.F.Market) { _vansPool = [] };
+        vans.Initialize(null);
+        vans.MoneyVanStaticModel = record;
+        var counts = new int[record.probabilities.Length];
+        for (int i = 0; i < 3000; i++)
+            counts[vans.CalculateRandomTier()]++;
+        for (int tier = 0; tier < counts.Length; tier++)
+            Assert.InRange(counts[tier] / 30f, record.probabilities[tier] - 5, record.probabilities[tier] + 5);
     }
 }

@@ -8,7 +8,7 @@ namespace Zephyrix.Game.Heroes.States;
 /// the mission's time has passed on the wall clock, then waits for the player's tap, which opens the mission
 /// complete panel and hands the hero to the high five. The only state that survives a restart.
 /// </summary>
-public sealed class HeroStateSend : HeroStateBase, IHeroStateSaveData, IHeroStateTouch
+public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, IHeroStateTouch
 {
     public const int State_None = 0,
         State_Start = 1,
@@ -82,6 +82,9 @@ public sealed class HeroStateSend : HeroStateBase, IHeroStateSaveData, IHeroStat
             LandAtPoint();
             ClampClock();
             curState = IsSendCompleted() ? State_Complete : State_Work;
+            loop = LoopKind.None;
+            if (curState == State_Work)
+                InitLoops();
             if (curhero is not null)
                 _heroSystem.ShowMissionProgress(curhero, missionId);
             return;
@@ -167,6 +170,7 @@ public sealed class HeroStateSend : HeroStateBase, IHeroStateSaveData, IHeroStat
         _model.World.Log.Info($"Hero {heroId} lands at mission point {taskPointId}, {_model.Transform.Position}.");
         startTime = Now;
         curState = State_Work;
+        InitLoops();
         if (curhero is not null)
             _heroSystem.ShowMissionProgress(curhero, missionId);
         if (_heroSystem.tutorials?.IsAnyTutorialRunning != true)
@@ -185,12 +189,22 @@ public sealed class HeroStateSend : HeroStateBase, IHeroStateSaveData, IHeroStat
     void Work(float dt)
     {
         ClampClock();
+        if (UpdateLoops(dt))
+        {
+            RefreshProgress(dt);
+            return;
+        }
         if (IsSendCompleted())
         {
             isComplete = true;
             curState = State_Complete;
             return;
         }
+        RefreshProgress(dt);
+    }
+
+    void RefreshProgress(float dt)
+    {
         progressRefresh -= dt;
         if (progressRefresh <= 0 && curhero is not null)
         {

@@ -89,6 +89,40 @@ public static class User
 
     public static void showMailDialog() => Call("showMailDialog");
 
+    public static void jumpToFBPage(string url) => Call("jumpToFBPage", url);
+
+    public static void jumpToQX() => Call("jumpToQX");
+
+    public static void sendJoinGroupPageShow() => Call("sendJoinGroupPageShow");
+
+    /// <summary>Invites friends; the answer (a count, 0 when it does not read) comes to a one-shot object.</summary>
+    public static void sendGameRequest(string message, Action<int>? result)
+    {
+        if (Device is null)
+            return;
+        var receiver = OnStringResult.Create(
+            "App_Request_Facebook_Callback_" + OnStringResult.Ticks(),
+            answer =>
+            {
+                if (callback is not null)
+                    result?.Invoke(int.TryParse(answer, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0);
+            }
+        );
+        Call("sendGameRequest", receiver.Node.Name, message);
+    }
+
+    /// <summary>Shares a picture; the answer "1" means it was shared.</summary>
+    public static void shareFackbook(Action<bool>? result, string imagePath)
+    {
+        if (Device is null)
+            return;
+        var receiver = OnStringResult.Create(
+            "Share_Facebook_Callback_" + OnStringResult.Ticks(),
+            answer => result?.Invoke(answer == "1")
+        );
+        Call("shareFBWithCallback", receiver.Node.Name, false, imagePath);
+    }
+
     /// <summary>The answer arrives at "SDKLinkUI" through a one-shot receiver added for this request.</summary>
     public static void updateUserInfo(string nickname, string phone, Action<bool, string>? result)
     {
@@ -193,6 +227,16 @@ public static class User
     }
 
     public static void sendFBEvent(string eventName) => CallQuietly("sendFBEvent", eventName, "");
+
+    /// <summary>An event with named values, sent as one JSON object text.</summary>
+    public static void sendFBEvent(string eventName, Dictionary<string, string>? datas) =>
+        CallQuietly(
+            "sendFBEvent",
+            eventName,
+            Newtonsoft.Json.Linq.JObject.FromObject(datas ?? []).ToString(Newtonsoft.Json.Formatting.None)
+        );
+
+    public static void sendFBEvent(string eventName, double value) => CallQuietly("sendFBValueEvent", eventName, value);
 
     public static void uploadRankScore(int score, Action<string>? result)
     {

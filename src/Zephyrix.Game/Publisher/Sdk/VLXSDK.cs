@@ -262,9 +262,88 @@ public static partial class VLXSDK
 
     public static void sendCompletedTutorialEvent() => User.sendFBEvent("fb_mobile_tutorial_completion");
 
-    public static void sendCompleLevelEvent(int level) => User.sendFBEvent("fb_mobile_level_achieved");
+    public static void sendCompleLevelEvent(int level) =>
+        User.sendFBEvent(
+            "fb_mobile_level_achieved",
+            new Dictionary<string, string> { ["fb_level"] = level.ToString(CultureInfo.InvariantCulture) }
+        );
+
+    public static void sendFBEvent(string eventName) => User.sendFBEvent(eventName);
+
+    public static void sendFBEvent(string eventName, Dictionary<string, string>? datas) =>
+        User.sendFBEvent(eventName, datas);
+
+    public static void sendFBEvent(string eventName, double value) => User.sendFBEvent(eventName, value);
 
     public static void showTestToast(string message) => User.showTestToast(message);
+
+    public static void ShareFacebook(Action<bool>? result, string imagePath) => User.shareFackbook(result, imagePath);
+
+    public static void ShareFacebookDynmic(Action<bool>? result) => User.shareFackbook(result, "dynmic");
+
+    public static void jumpToFBPage(string url) => User.jumpToFBPage(url);
+
+    public static void jumpToQX() => User.jumpToQX();
+
+    public static void sendGameRequest(string message, Action<int>? result) => User.sendGameRequest(message, result);
+
+    public static void sendJoinGroupPageShowLog() => User.sendJoinGroupPageShow();
+
+    public static void ShowNative(
+        int position,
+        int xOfLeft,
+        int yOfBottom,
+        int sizeOfHeight,
+        Action<bool>? result,
+        int bgColor
+    ) => push.ShowNative(position, xOfLeft, yOfBottom, sizeOfHeight, result, bgColor);
+
+    public static void ShowNativeHorizontalCenter(
+        int position,
+        int yOfBottom,
+        int sizeOfHeight,
+        Action<bool>? result,
+        int bgColor
+    ) => ShowNative(position, -1, yOfBottom, sizeOfHeight, result, bgColor);
+
+    public static void ShowNative2(int position, int x, int y, int width, int height, Action<bool>? result, int bgColor) =>
+        push.ShowNative2(position, x, y, width, height, result, bgColor);
+
+    public static void HideNative() => push.HideNative();
+
+    /// <summary>
+    /// Makes sure the game's own files still load once the player refuses storage: when a refusal comes (or
+    /// has come) and the sample resource no longer loads, the player is shown the tip.
+    /// </summary>
+    public static void checkObbStoragePermission(string testRes, string tips)
+    {
+        var world = PublisherWorld.Require();
+        if (PlatManager.IsEditor && !CanLoad(world, testRes))
+            world.Log.Error("资源加载失败， 请确认checkObbStoragePermission接口传的testRes资源存在[" + testRes + "]");
+        OnRefuseStoragePermissionEvent += () =>
+        {
+            world.Log.Error("OnRefuseStoragePermissionEvent...");
+            if (!CanLoad(world, testRes))
+                User.showTipsDialog(tips);
+        };
+    }
+
+    static bool CanLoad(Zephyrix.Engine.Scenes.World world, string name)
+    {
+        try
+        {
+            var resources = world.Resources;
+            return resources.HasTemplate(name)
+                || resources.TryLoad<Zephyrix.Engine.Assets.TextAsset>(name, out _)
+                || resources.TryLoad<Zephyrix.Engine.Rendering.Texture2D>(name, out _)
+                || resources.TryLoad<Zephyrix.Engine.Audio.AudioClip>(name, out _);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or InvalidCastException)
+        {
+            world.Log.Error("Exception: " + e.Message);
+            return false;
+        }
+    }
 
     public static void delPush(List<int>? ids, Action<int>? result)
     {

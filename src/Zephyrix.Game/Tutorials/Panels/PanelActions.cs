@@ -42,12 +42,12 @@ public sealed class ParkOpenShakePanel : TutorialAction
     {
         TutorialSystem.LockInput(ShakePanel.CloseButtonName);
         TutorialSystem.LockCamera();
-        TutorialSystem.UiSystem?.ShowMenu(TutorialSystem.ShakePanel);
+        TutorialSystem.UiSystem?.ShowShakePanel();
     }
 }
 
 /// <summary>Opens the swipe panel; the flow waits for "Slide".</summary>
 public sealed class ShowTutorialSlide : TutorialAction
 {
-    protected override void OnEnter() => TutorialSystem.UiSystem?.ShowMenu(TutorialSystem.SlidePanel);
+    protected override void OnEnter() => TutorialSystem.UiSystem?.ShowSlidePanel();
 }

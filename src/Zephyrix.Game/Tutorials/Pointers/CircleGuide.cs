@@ -14,6 +14,12 @@ public sealed class CircleGuide : GuideBase
     /// <summary>Extra margin round the target, in canvas units.</summary>
     public float radius = 20;
 
+    /// <summary>
+    /// The shade laid over the square hole's corners so the hole is round: its sprite is clear inside the
+    /// circle it fits and solid outside. It takes no taps; the hole's square is the tappable part.
+    /// </summary>
+    public Image? roundCorners;
+
     public override void Guide(Canvas canvas, RectTransform target)
     {
         base.Guide(canvas, target);
@@ -44,5 +50,18 @@ public sealed class CircleGuide : GuideBase
     {
         material.SetFloat("_Slider", value);
         LayHole(value, value);
+        RoundCorners(value);
+    }
+
+    void RoundCorners(float halfSize)
+    {
+        if (roundCorners is not { } corners)
+            return;
+        corners.Color = material.Color;
+        corners.RaycastTarget = false;
+        var rt = corners.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        rt.AnchoredPosition = new System.Numerics.Vector2(center.X, center.Y);
+        rt.SizeDelta = new System.Numerics.Vector2(halfSize * 2, halfSize * 2);
     }
 }

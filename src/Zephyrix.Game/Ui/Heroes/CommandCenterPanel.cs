@@ -1,3 +1,4 @@
+using Zephyrix.Game.MiniGames.Hub;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
@@ -22,7 +23,7 @@ public sealed class CommandCenterItem
 }
 
 /// <summary>
-/// The heroes' headquarters: tabs for the heroes, the park's attractions and the parade cars. A hero tile opens
+/// The heroes' headquarters: tabs for the heroes, the park's attractions, the parade cars and the mini-games. A hero tile opens
 /// its hero menu, the next attraction opens the construction menu.
 /// </summary>
 public sealed class CommandCenterPanel : MarketMenu
@@ -35,6 +36,7 @@ public sealed class CommandCenterPanel : MarketMenu
         Roles,
         Architecture,
         FlowerCar,
+        SmallGame,
     }
 
     public HeroSystem? heroSystem;
@@ -42,8 +44,16 @@ public sealed class CommandCenterPanel : MarketMenu
     public ItemManager? items;
     public Button? rolesBtn,
         architectureBtn,
-        flowerCarBtn;
+        flowerCarBtn,
+        smallGameBtn;
     public List<CommandCenterItem> tiles = [];
+
+    /// <summary>The mini-games in the registry's order.</summary>
+    public Func<IReadOnlyList<SmallGameAttr>> SmallGames { get; set; } =
+        static () => SmallGameManager.instance?.GetAllSmallGame() ?? [];
+
+    /// <summary>Opens the mini-game entry on a game index; bound by the park.</summary>
+    public Action<int>? PlaySmallGame;
     public Text? tabTitle;
     public Func<int, Sprite?> Portrait { get; set; } = static _ => null;
     public Func<string, Sprite?> Icon { get; set; } = static _ => null;
@@ -70,6 +80,10 @@ public sealed class CommandCenterPanel : MarketMenu
             case Tab.Architecture:
                 Title("CommandCenterBuildings");
                 RefreshArchitecGroup();
+                break;
+            case Tab.SmallGame:
+                Title("CommandCenterGames");
+                RefreshSmallGameGroup();
                 break;
             default:
                 Title("CommandCenterParade");
@@ -155,6 +169,40 @@ public sealed class CommandCenterPanel : MarketMenu
         }
     }
 
+    /// <summary>One tile a mini-game: open once enough attractions stand, else locked with a toast on tap.</summary>
+    void RefreshSmallGameGroup()
+    {
+        int built = marketSystem?.View is not null ? marketSystem.GetModel().shopsBuilded : 0;
+        var games = SmallGames();
+        var language = Language.Of(World);
+        for (int i = 0; i < games.Count && i < tiles.Count; i++)
+        {
+            var game = games[i];
+            bool open = built >= game.unlockDep;
+            Fill(
+                tiles[i],
+                Icon(open ? "star" : "lock"),
+                language.Get(game.name, "SMALLGAME"),
+                HeroTexts.Get(World, open ? "CommandCenterPlay" : "HeroStateLocked"),
+                !open,
+                open ? () => OnClickPlaySmallGame(game.index) : OnClickSMGameLock
+            );
+        }
+    }
+
+    /// <summary>An open mini-game's tile: the panel closes and the game's entry opens.</summary>
+    public void OnClickPlaySmallGame(int gameId)
+    {
+        RequestClose();
+        PlaySmallGame?.Invoke(gameId);
+    }
+
+    public void OnClickSMGameLock()
+    {
+        Publisher.Tools.Ui.UIManager.showAlertTip(HeroTexts.Get(World, "CommandCenterGameLocked"));
+        audioSystem?.Play("Tip_Error", Kernel.Audio.AudioType.Fx);
+    }
+
     static void Fill(CommandCenterItem tile, Sprite? icon, string name, string line, bool locked, Action? tap)
     {
         tile.body?.SetActive(true);
@@ -178,6 +226,8 @@ public sealed class CommandCenterPanel : MarketMenu
 
     void ShowCars() => Show(Tab.FlowerCar);
 
+    void ShowSmallGames() => Show(Tab.SmallGame);
+
     protected override void ShowAnimatedInternal() { }
 
     protected override void HideAnimatedInternal() { }
@@ -187,6 +237,7 @@ public sealed class CommandCenterPanel : MarketMenu
         rolesBtn?.OnClick.AddListener(ShowRoles);
         architectureBtn?.OnClick.AddListener(ShowArchitecture);
         flowerCarBtn?.OnClick.AddListener(ShowCars);
+        smallGameBtn?.OnClick.AddListener(ShowSmallGames);
     }
 
     protected override void UnSubscribeToEventsInternal()
@@ -194,5 +245,6 @@ public sealed class CommandCenterPanel : MarketMenu
         rolesBtn?.OnClick.RemoveListener(ShowRoles);
         architectureBtn?.OnClick.RemoveListener(ShowArchitecture);
         flowerCarBtn?.OnClick.RemoveListener(ShowCars);
+        smallGameBtn?.OnClick.RemoveListener(ShowSmallGames);
     }
 }

@@ -112,7 +112,20 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
         });
     }
 
+    /// <summary>Runs the save once the device lets the game write pictures; without one the photo is saved at once.</summary>
+    public Action<Action>? SaveGate;
+
     public void OnClickSave()
+    {
+        if (texture is null || EncodePng is null)
+            return;
+        if (SaveGate is { } gate)
+            gate(SaveScreenshotImage);
+        else
+            SaveScreenshotImage();
+    }
+
+    public void SaveScreenshotImage()
     {
         if (texture is null || EncodePng is null)
             return;

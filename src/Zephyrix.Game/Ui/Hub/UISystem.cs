@@ -402,6 +402,14 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
         menu.OnCloseWithESC();
     }
 
+    /// <summary>The tutorials' full-screen shake panel and swipe panel, opened like any menu.</summary>
+    public MarketMenu? shakePanel,
+        slidePanel;
+
+    public void ShowShakePanel() => ShowMenu(shakePanel);
+
+    public void ShowSlidePanel() => ShowMenu(slidePanel);
+
     public void ShowSettingsMenu() => ShowMenu(_settingsMenuNew);
 
     public void ShowPremiumResearchesMenu()

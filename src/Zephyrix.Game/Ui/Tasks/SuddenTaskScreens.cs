@@ -156,7 +156,7 @@ public sealed class SuddenTaskScreens : IRescueScreens
         Sound?.Invoke(TapSound(scene.id));
         // A new task: the assistant says what happened; a tap on her bubble opens the task's TV.
         if (!Hub.IsAnyTutorialRunning())
-            Hub.GetMainMenu()?.ShowAssistantDialog(Text("SelkaBubbleTip_" + scene.id), scene._quest?.icon ?? "", () => OpenTv(scene), scene.id);
+            Hub.GetMainMenu()?.ShowAssistantDialog(Zephyrix.Game.Ui.Heroes.HeroTexts.Get(Hub.World, "SelkaBubbleTip_" + scene.id), scene._quest?.icon ?? "", () => OpenTv(scene), scene.id);
     }
 
     public void HideTaskItem(D_Quest_Emergency quest, bool hideBubble)
@@ -180,6 +180,7 @@ public sealed class SuddenTaskScreens : IRescueScreens
 
     public void Forget(HeroRescueBase scene)
     {
+        Hub.GetMainMenu()?.ShouldHideAssist(scene.id);
         if (scene._quest is { } quest)
             Strip?.HideSuddenTask(quest);
         if (bubbleOf.Remove(scene, out var bubble))
@@ -235,6 +236,8 @@ public sealed class SuddenTaskScreens : IRescueScreens
         scene.SetModel([hero]);
         if (scene._quest is { } quest)
             Strip?.HideSuddenTask(quest);
+        // The assistant's tip for this task would lead back to a task already under way.
+        Hub.GetMainMenu()?.ShouldHideAssist(scene.id);
         scene.StartRescue();
         Heroes?.dispatchManager?.OnDestroyDispatchItemByHero(hero);
         return true;

@@ -15,6 +15,13 @@ public enum ULogType
     界面展示日志 = 10,
 }
 
+/// <summary>Why a cost was paid, as a cost record's type.</summary>
+public enum UPayReason
+{
+    购买物品 = 1,
+    升级物品 = 4,
+}
+
 /// <summary>A cost record: what was paid for, how many or to which level, and on which window.</summary>
 public sealed class ULogData
 {
@@ -60,6 +67,19 @@ public sealed class ULogManager
     int[]? logsFlag;
 
     public void Initialize() => UTessaly.Instance?.initLogFlag(onGotInitLog);
+
+    // The log service of the phone's SDK is not reached from here: these calls send nothing.
+    public void InitLog(int type) { }
+
+    public void SendLog(int type) { }
+
+    public void OnSendLogResult(string result) { }
+
+    public void CallMethod(string method, string value) { }
+
+    public void CallMethod(string method, int value) { }
+
+    public void CallMethod(string method, float value) { }
 
     public void onGotInitLog(string data)
     {
@@ -152,6 +172,15 @@ public sealed class ULogPageManager
     public int curTopPage { get; set; } = -1;
 
     public int TopPageId => curTopPage;
+
+    // Window statistics are not sent anywhere; the tracker only keeps the stack.
+    public void SetMapId() { }
+
+    public void Flush() { }
+
+    public void SendPageShownLog() { }
+
+    public void OnApplicationPause(bool pause) { }
 
     public void Add(int pageId)
     {

@@ -4,12 +4,12 @@ using Zephyrix.Game.Publisher.Sdk.Common;
 
 namespace Zephyrix.Game.Tests.Heroes;
 
-public sealed class CameraGateTests
+public sealed class PermissionGateTests
 {
     [Fact]
     public void With_the_camera_granted_the_photo_opens_without_a_popup()
     {
-        var gate = new CameraGate(new MemoryKeyValueStore()) { IsGranted = () => true, ShowPopup = (_, _) => Assert.Fail("no popup") };
+        var gate = new PermissionGate(new MemoryKeyValueStore(), PermissionGate.CameraPermission, PermissionGate.RefusedKey) { IsGranted = () => true, ShowPopup = (_, _) => Assert.Fail("no popup") };
         int entered = 0;
         gate.Enter(() => entered++);
         Assert.Equal(1, entered);
@@ -23,7 +23,7 @@ public sealed class CameraGateTests
     {
         var plain = new MemoryKeyValueStore();
         var forms = new List<bool>();
-        var gate = new CameraGate(plain)
+        var gate = new PermissionGate(plain, PermissionGate.CameraPermission, PermissionGate.RefusedKey)
         {
             IsGranted = () => false,
             Request = reply => reply(answer),
@@ -36,7 +36,7 @@ public sealed class CameraGateTests
         int entered = 0;
         gate.Enter(() => entered++);
         Assert.Equal(entries, entered);
-        Assert.Equal(refused, plain.GetString(CameraGate.RefusedKey, "0"));
+        Assert.Equal(refused, plain.GetString(PermissionGate.RefusedKey, "0"));
         Assert.Equal([true], forms);
 
         gate.Enter(() => entered++);
@@ -47,9 +47,24 @@ public sealed class CameraGateTests
     public void Granting_after_a_refusal_for_good_clears_the_mark()
     {
         var plain = new MemoryKeyValueStore();
-        plain.SetString(CameraGate.RefusedKey, "1");
-        var gate = new CameraGate(plain) { IsGranted = () => true };
+        plain.SetString(PermissionGate.RefusedKey, "1");
+        var gate = new PermissionGate(plain, PermissionGate.CameraPermission, PermissionGate.RefusedKey);
+        gate.IsGranted = () => true;
         gate.Enter(() => { });
         Assert.False(gate.RefusedForGood);
+    }
+
+    [Fact]
+    public void Storage_is_asked_without_a_popup_and_its_refusal_is_kept_apart_from_the_camera()
+    {
+        var plain = new MemoryKeyValueStore();
+        var gate = PermissionGate.Storage(plain);
+        gate.IsGranted = () => false;
+        gate.Request = reply => reply(PermissionReqResultCode.拒绝且不再申请);
+        int saved = 0;
+        gate.Enter(() => saved++);
+        Assert.Equal(0, saved);
+        Assert.Equal("1", plain.GetString(PermissionGate.StorageRefusedKey, "0"));
+        Assert.Equal("0", plain.GetString(PermissionGate.RefusedKey, "0"));
     }
 }

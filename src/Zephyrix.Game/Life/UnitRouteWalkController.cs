@@ -1,0 +1,309 @@
+using System.Numerics;
+using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Navigation;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Visitors;
+
+namespace Zephyrix.Game.Life;
+
+/// <summary>
+/// The walker of staff and clowns: it asks the park's path graph for a way to its stop (or through several),
+/// walks it as timed straight pieces at one constant speed, re-plans around the parade and switches its figure
+/// between "walk" and "idle".
+/// </summary>
+public abstract class UnitRouteWalkController : Component
+{
+    /// <summary>Every path tag but the parade's (tag 1).</summary>
+    public const int RouteTags = -3;
+
+    public Seeker? _seeker;
+    readonly UnitWalkModel _model = new();
+
+    /// <summary>Walking speed of the next request, units/s; every piece of a walk is timed with it.</summary>
+    public float speedForPath = 1;
+
+    GridPath? _calculatedPath;
+    double _currentTime;
+    Vector3 _lastDirectionUsed;
+    Func<ParadeRestriction>? _troops;
+    Func<Vector3, bool>? _troopsNear;
+    ParadeRestriction recorded = ParadeRestriction.None;
+
+    public bool TargetReached { get; private set; }
+    public Vector3[] targetPos = [];
+    public bool isPathError;
+    public bool isPauseMove;
+    public int targetPosIndex;
+    public int CurrentReadSegment { get; private set; }
+    public int CurrentWriterSegment { get; private set; }
+    public Vector3 prePlayerPos;
+    public Quaternion TargetQuaternion { get; private set; } = Quaternion.Identity;
+    public bool isIdleing;
+    public bool cantPlayIdle;
+
+    /// <summary>Fires an animator trigger on the figure (and its prop); the view plays it.</summary>
+    public Action<string>? onTrigger;
+
+    /// <summary>The state the figure's animator shows now: "walk", "idle" or the last trigger fired.</summary>
+    public string CurrentState { get; private set; } = "idle";
+
+    /// <summary>The walking clock, s; 0 while standing.</summary>
+    public double CurrentTime => _currentTime;
+
+    /// <summary>How many times its duration a piece may run before the walk counts as ended.</summary>
+    protected abstract double ArrivalLimit { get; }
+
+    /// <summary>True while moving must not switch the figure to "walk".</summary>
+    protected virtual bool KeepsMovingAnimation => false;
+
+    protected override void OnCreate() => _seeker ??= GetComponent<Seeker>();
+
+    /// <summary>Readies the walker for a new route with the running parade's blocked stretch and car test.</summary>
+    public void Reset(Func<ParadeRestriction>? troops = null, Func<Vector3, bool>? troopsNear = null)
+    {
+        _troops = troops;
+        _troopsNear = troopsNear;
+        ResetSegments();
+        if (_seeker is not null)
+        {
+            _seeker.PathCompleted -= OnPathComplete;
+            _seeker.PathCompleted += OnPathComplete;
+            _seeker.TraversableTags = RouteTags;
+        }
+        prePlayerPos = Vector3.Zero;
+        isPathError = false;
+        recorded = ParadeRestriction.None;
+    }
+
+    /// <summary>Stops and asks for a way from <paramref name="from"/> to <paramref name="target"/>.</summary>
+    public void StartPathCalculation(Vector3 from, Vector3 target, bool pauseMove)
+    {
+        isPauseMove = pauseMove;
+        ForceStopWalk();
+        targetPos = [target];
+        _seeker?.StartPath(from, target);
+        RecordRestriction();
+    }
+
+    /// <summary>Stops and asks for a way from <paramref name="from"/> through <paramref name="targets"/> in order.</summary>
+    public void StartSeriesPathCalculation(Vector3 from, Vector3[] targets, bool pauseMove)
+    {
+        isPauseMove = pauseMove;
+        ForceStopWalk();
+        _seeker?.StartMultiLegPath(from, targets);
+        targetPos = targets;
+        RecordRestriction();
+    }
+
+    /// <summary>Stops where the figure stands and drops the pending request.</summary>
+    public void ForceStopWalk()
+    {
+        _currentTime = 0;
+        _seeker?.CancelCurrentPathRequest();
+        TargetReached = false;
+        isPathError = false;
+        targetPosIndex = 0;
+        recorded = ParadeRestriction.None;
+    }
+
+    /// <summary>Asks again from <paramref name="from"/> for the targets not yet passed.</summary>
+    public void RestartPath(Vector3 from)
+    {
+        if (targetPos.Length == 1)
+            StartPathCalculation(from, targetPos[0], isPauseMove);
+        else if (targetPos.Length > 1)
+            StartSeriesPathCalculation(from, targetPos[Math.Min(targetPosIndex, targetPos.Length)..], isPauseMove);
+    }
+
+    public void SetIsPauseMove(bool value) => isPauseMove = value;
+
+    public void ForceTargetReached() => TargetReached = true;
+
+    public void PlayWalk()
+    {
+        cantPlayIdle = false;
+        Fire("walk");
+    }
+
+    public void PlayIdle() => Fire("idle");
+
+    /// <summary>Plays a one-off animation that standing still will not replace with "idle".</summary>
+    public void SetAnimatorTrigger(string trigger)
+    {
+        cantPlayIdle = true;
+        Fire(trigger);
+    }
+
+    protected void Fire(string trigger)
+    {
+        CurrentState = trigger;
+        onTrigger?.Invoke(trigger);
+    }
+
+    void RecordRestriction() => recorded = _troops?.Invoke() ?? ParadeRestriction.None;
+
+    /// <summary>True when the parade's blocked stretch is not the one recorded at the request.</summary>
+    bool RestrictionChanged() => recorded != (_troops?.Invoke() ?? ParadeRestriction.None);
+
+    void ResetSegments()
+    {
+        _model.ResetSegments();
+        CurrentReadSegment = CurrentWriterSegment = 0;
+    }
+
+    void OnPathComplete(GridPath path)
+    {
+        if (path is not (TwoPointPath or MultiLegPath))
+            throw new InvalidOperationException("This function only handles ABPaths, do not use special path types");
+        path.Claim(this);
+        if (path.Failed)
+        {
+            path.Release(this);
+            isPathError = true;
+            return;
+        }
+        isPathError = false;
+        _calculatedPath?.Release(this);
+        _calculatedPath = path;
+        if (path is MultiLegPath series)
+            ResolvePaths(TrimLegs(series));
+        else
+            ResolvePath(path.Points);
+    }
+
+    static List<List<Vector3>> TrimLegs(MultiLegPath series)
+    {
+        var legs = new List<List<Vector3>>();
+        foreach (var leg in series.LegPoints)
+        {
+            if (leg is null)
+                break;
+            legs.Add([.. leg]);
+        }
+        for (int k = 0; k < legs.Count - 1; k++)
+            if (legs[k].Count > 0)
+                legs[k].RemoveAt(legs[k].Count - 1);
+        return legs;
+    }
+
+    /// <summary>Lays a single-target path as straight pieces; fewer than two points end the walk at once.</summary>
+    public void ResolvePath(IReadOnlyList<Vector3> points) => ResolvePaths([points]);
+
+    /// <summary>Lays a waypoint series, leg by leg; legs of at most one point are skipped.</summary>
+    public void ResolvePaths(IReadOnlyList<IReadOnlyList<Vector3>> legs)
+    {
+        _currentTime = MathF.Max((float)World.Time.ElapsedPrecise, 1e-3f);
+        ResetSegments();
+        _model.EnsureCapacity(legs.Sum(l => l.Count));
+        bool first = true;
+        var prev = Vector3.Zero;
+        double elapsed = 0;
+        for (int k = 0; k < legs.Count; k++)
+        {
+            if (legs[k].Count < 2)
+                continue;
+            foreach (var q in legs[k])
+            {
+                if (first)
+                {
+                    Transform.Position = prev = q;
+                    first = false;
+                    continue;
+                }
+                double duration = Vector3.Distance(q, prev) / speedForPath;
+                AddNewSegment(elapsed + _currentTime, prev, q, duration, k);
+                elapsed += duration;
+                prev = q;
+            }
+        }
+    }
+
+    void AddNewSegment(double start, Vector3 from, Vector3 to, double duration, int pathId)
+    {
+        var slot = _model[CurrentWriterSegment];
+        slot.StartTime = start;
+        slot.Start = from;
+        slot.End = to;
+        var flat = new Vector3(to.X - from.X, 0, to.Z - from.Z);
+        slot.Direction = flat.LengthSquared() > 1e-12f ? Vector3.Normalize(flat) : Vector3.Zero;
+        slot.Displacement = to - from;
+        slot.MaxTimeToReachEnd = duration;
+        slot.pathId = pathId;
+        CurrentWriterSegment = (CurrentWriterSegment + 1) % _model.Capacity;
+        if (CurrentWriterSegment == CurrentReadSegment)
+            World.Log.Error("#Character# CharacterGameplayModel: Overwriting segments");
+    }
+
+    /// <summary>The walk's point at clock time <paramref name="t"/>; past the last piece's limit the walk ends.</summary>
+    public Vector3 GetPositionAt(double t, Vector3 fallback)
+    {
+        int capacity = _model.Capacity;
+        while (true)
+        {
+            int nextIndex = (CurrentReadSegment + 1) % capacity;
+            var next = _model[nextIndex];
+            if (!next.InUse || !(next.StartTime < t) || nextIndex == CurrentWriterSegment)
+                break;
+            _model[CurrentReadSegment].StartTime = -1;
+            CurrentReadSegment = nextIndex;
+        }
+        var current = _model[CurrentReadSegment];
+        bool isLast = !_model[(CurrentReadSegment + 1) % capacity].InUse;
+        if (
+            current.InUse
+            && current.StartTime < t
+            && (!isLast || t - current.StartTime < ArrivalLimit * current.MaxTimeToReachEnd)
+        )
+        {
+            _lastDirectionUsed = current.Direction;
+            targetPosIndex = current.pathId;
+            return current.GetPositionAt(t);
+        }
+        _currentTime = 0;
+        TargetReached = true;
+        recorded = ParadeRestriction.None;
+        // A walk that ran out on its last piece ends on that piece's end, not a frame's step short of it.
+        return current.InUse && isLast && current.StartTime < t ? current.End : fallback;
+    }
+
+    /// <summary>One frame of walking for <paramref name="figure"/>, the node this walker moves.</summary>
+    public void Tick(float deltaTime, Node figure)
+    {
+        if (isPauseMove || !Node.ActiveInHierarchy)
+            return;
+        var t = figure.Transform;
+        if (_currentTime > 0 && !TargetReached)
+        {
+            _currentTime += deltaTime;
+            t.Position = GetPositionAt(_currentTime, t.Position);
+            TargetQuaternion =
+                _lastDirectionUsed == Vector3.Zero ? Quaternion.Identity : MathX.LookRotation(_lastDirectionUsed);
+            if (Transform.Position != prePlayerPos)
+                t.Rotation = MathX.Slerp(t.Rotation, TargetQuaternion, deltaTime * 10);
+            if (!TargetReached && RestrictionChanged() && _troopsNear?.Invoke(t.Position) == true)
+                RestartPath(t.Position);
+        }
+        // With no stretch recorded a failed request is simply repeated.
+        if (_currentTime == 0 && isPathError && (recorded.StartType == -1 || RestrictionChanged()))
+            RestartPath(t.Position);
+        SwitchAnimation();
+        prePlayerPos = Transform.Position;
+    }
+
+    void SwitchAnimation()
+    {
+        if (Transform.Position != prePlayerPos)
+        {
+            if (!KeepsMovingAnimation && CurrentState != "walk")
+            {
+                isIdleing = false;
+                PlayWalk();
+            }
+        }
+        else if (!cantPlayIdle && CurrentState != "idle")
+        {
+            isIdleing = true;
+            PlayIdle();
+        }
+    }
+}
