@@ -1,5 +1,6 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.MiniGames.Hub;
@@ -100,6 +101,7 @@ public static class HubScreens
         insert.Node.AddComponent<CoinDrop>();
         insert.Node.SetActive(false);
         menu.coinAnimator = insert.Node;
+        menu.blackScreenAnim = Curtain(world, root, SmallGameMenu.DirectStartClip, lifts: false);
         menu.OnOpened += _ => ScreenMotion.SlideIn(panel.RectTransform, new System.Numerics.Vector2(0, -700));
         return menu;
     }
@@ -140,7 +142,34 @@ public static class HubScreens
         loading.loadingProgress.SetValueWithoutNotify(0);
         loading.tipsText = ui.Label(card, "Tip", "", 40, Place.Bottom(50, 760, 130), Palette.Ink, outlined: false);
         loading.tipsText.Wrap = true;
+        loading.blackScreenAnim = Curtain(world, screen, SmallGameLoading.OpenClip, lifts: true);
         screen.Node.SetActive(false);
         return loading;
+    }
+
+    /// <summary>Seconds a dark curtain takes to fall or lift.</summary>
+    const float CurtainLift = 0.45f;
+
+    /// <summary>
+    /// A dark curtain hung from the top of <paramref name="screen"/>: it falls to cover the screen, or lifts
+    /// away and switches itself off.
+    /// </summary>
+    static AnimationPlayer Curtain(World world, RectTransform screen, string clip, bool lifts)
+    {
+        var curtain = world.CreateNode("BlackScreen", screen.Node).AddComponent<Image>();
+        curtain.Node.Layer = Layers.UI;
+        curtain.RectTransform.Stretch(0, 0, 0, 0);
+        curtain.RectTransform.Pivot = new System.Numerics.Vector2(0.5f, 1);
+        curtain.Color = Palette.Ink;
+        var player = curtain.Node.AddComponent<AnimationPlayer>();
+        player.Clips.Add(
+            lifts
+                ? new AnimationClip(clip, CurtainLift)
+                    .Scale("", Axis.Y, t => Math.Max(0, 1 - t / CurtainLift))
+                    .Active("", AnimationCurve.Lines((0, 1), (CurtainLift - 0.01f, 1), (CurtainLift, 0)))
+                : new AnimationClip(clip, CurtainLift).Scale("", Axis.Y, t => Math.Min(1, t / CurtainLift))
+        );
+        curtain.Node.SetActive(false);
+        return player;
     }
 }

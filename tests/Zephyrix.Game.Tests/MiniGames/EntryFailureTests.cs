@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Injection;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Data.Items;
@@ -90,5 +91,22 @@ public class EntryFailureTests
         Assert.Equal(2, e.Coins);
         Assert.True(e.Menu.isCLickOk);
         Assert.Equal(7, SmallGameLoading.smallGameId);
+    }
+    [Fact]
+    public void The_direct_start_waits_for_its_dark_transition_then_enters_without_a_charge()
+    {
+        var e = new Entry();
+        var curtain = e.F.World.CreateNode("curtain", e.Menu.Node).AddComponent<AnimationPlayer>();
+        curtain.Clips.Add(new AnimationClip(SmallGameMenu.DirectStartClip, 0.5f).Scale("", Axis.Y, t => t * 2));
+        e.Menu.blackScreenAnim = curtain;
+        SmallGameLoading.smallGameId = -1;
+        e.Menu.StartSmallGameLoad();
+        e.F.Step(0.3f);
+        Assert.False(e.Menu.isCLickOk);
+        Assert.Equal(-1, SmallGameLoading.smallGameId);
+        e.F.Step(0.4f);
+        Assert.True(e.Menu.isCLickOk);
+        Assert.Equal(7, SmallGameLoading.smallGameId);
+        Assert.Equal(3, e.Coins);
     }
 }

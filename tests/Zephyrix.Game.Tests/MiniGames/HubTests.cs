@@ -1,4 +1,6 @@
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.MiniGames.Hub;
 
 namespace Zephyrix.Game.Tests.MiniGames;
@@ -129,5 +131,25 @@ public class HubTests
         control.StartLoadResourceSingle(7, () => ok = true, () => failed = true);
         Assert.False(ok);
         Assert.True(failed);
+    }
+    [Fact]
+    public void Loading_waits_for_the_opening_curtain_then_loads_the_game_scene()
+    {
+        var f = new MiniGameFixture();
+        f.World.Scenes.Register(new SceneDefinition("FlyBird", 40, (w, _) => w.CreateNode("fly")));
+        var node = f.World.CreateNode("loading");
+        node.SetActive(false);
+        var loading = node.AddComponent<SmallGameLoading>();
+        var curtain = f.World.CreateNode("curtain", node).AddComponent<AnimationPlayer>();
+        curtain.Clips.Add(
+            new AnimationClip(SmallGameLoading.OpenClip, 0.5f).Active("", AnimationCurve.Lines((0, 1), (0.49f, 1), (0.5f, 0)))
+        );
+        loading.blackScreenAnim = curtain;
+        SmallGameLoading.smallGameId = 0;
+        node.SetActive(true);
+        f.Step(0.4f);
+        Assert.Equal(0, loading.Progress);
+        f.Step(0.6f);
+        Assert.True(loading.Progress >= 0.5f);
     }
 }

@@ -128,4 +128,13 @@ public class PanelTests
         Assert.False(audio.Play("missing", false, false, 1, true, false, false));
         Assert.True(audio.Stop("boom", false, false));
     }
+    [Fact]
+    public void A_destroyed_panel_is_no_longer_the_running_games_panel()
+    {
+        var (f, panel, _, _) = Panel();
+        f.World.Destroy(panel.Node);
+        f.Step(0.05f);
+        Assert.Null(SmallGameSubPackageManager.smallgameStartPanel);
+        Assert.Null(SmallGameStartPanel.instance);
+    }
 }

@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
@@ -21,6 +22,11 @@ public sealed class SmallGameLoading : Component, IUpdatable
     public Image? nameImge;
     public Slider? loadingProgress;
     public Text? tipsText;
+
+    /// <summary>The curtain that lifts as the screen opens; loading waits until it is up.</summary>
+    public AnimationPlayer? blackScreenAnim;
+
+    public const string OpenClip = "Transition2";
     public string key = "";
     public string sheet = "SMALLGAME";
     public int tipid = 1;
@@ -85,6 +91,12 @@ public sealed class SmallGameLoading : Component, IUpdatable
             nameImge.Sprite = nameIcon;
         isFirstGame = true;
         isLoad = false;
+        if (blackScreenAnim is not null)
+        {
+            blackScreenAnim.Stop();
+            blackScreenAnim.Node.SetActive(true);
+            blackScreenAnim.Play(OpenClip);
+        }
         smallGamePrefabScriptData = smallGamePrefabs = null;
         GetABPackageNamesSingle(smallGameId);
         LoadTipsControl();
@@ -132,6 +144,8 @@ public sealed class SmallGameLoading : Component, IUpdatable
             isFirstGame = false;
             return;
         }
+        if (blackScreenAnim is not null && blackScreenAnim.IsPlayingClip(OpenClip))
+            return;
         if (World.Input.PointerReleased)
             LoadTipsControl();
         if (targetProgress < timeAddRes && SmallGameLoadResourceControl.instance is { subPackageRead: true })

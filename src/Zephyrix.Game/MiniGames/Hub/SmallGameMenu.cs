@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Tweening;
@@ -35,6 +37,11 @@ public sealed partial class SmallGameMenu : MarketMenu, IUpdatable
     public RectTransform? SelectGameFlag;
     public List<RectTransform> allGameDot = [];
     public Node? coinAnimator;
+
+    /// <summary>Dark transition of the direct start; hidden whenever the menu opens.</summary>
+    public AnimationPlayer? blackScreenAnim;
+
+    public const string DirectStartClip = "Transition1";
     public Text? gameCoinLabel;
     public Text? GameBtnLabel;
     public Text? gameTip;
@@ -118,6 +125,7 @@ public sealed partial class SmallGameMenu : MarketMenu, IUpdatable
         isCLickOk = false;
         RefreshGame();
         RefreshCoins();
+        blackScreenAnim?.Node.SetActive(false);
         int built = Built;
         for (int i = 0; i < allGameIconList.Count; i++)
             allGameIconList[i].Color = i == built ? materialGray : Engine.Maths.Color.White;
@@ -306,6 +314,23 @@ public sealed partial class SmallGameMenu : MarketMenu, IUpdatable
             OnClickLeftBtn();
         else if (dx < -0.15f * width && !tutorial && rightBtn is { } r && r.Node.ActiveInHierarchy)
             OnClickRightBtn();
+    }
+
+    /// <summary>Straight into the game behind the dark transition: no booth flight and no white screen.</summary>
+    public void StartSmallGameLoad() => StartRoutine(DirectStart());
+
+    IEnumerator DirectStart()
+    {
+        if (blackScreenAnim is { } curtain)
+        {
+            curtain.Node.SetActive(true);
+            curtain.Play(DirectStartClip);
+            while (curtain.IsPlayingClip(DirectStartClip))
+                yield return null;
+        }
+        isCLickOk = true;
+        OnBackButtonClicked();
+        Startgame();
     }
 
     public override void OnBackButtonClicked()

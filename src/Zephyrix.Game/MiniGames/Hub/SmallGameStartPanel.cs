@@ -131,6 +131,9 @@ public sealed partial class SmallGameStartPanel : Component, IUpdatable
     {
         if (instance == this)
             instance = null;
+        // Left in place, a panel of a game already left would take the park's coin-shortage popup for a restart.
+        if (SmallGameSubPackageManager.smallgameStartPanel == this)
+            SmallGameSubPackageManager.smallgameStartPanel = null;
     }
 
     protected override void OnStart()
