@@ -13,8 +13,7 @@ public static partial class GameContent
     /// <summary>Toast size on the reference screen, in pixels.</summary>
     static readonly Vector2 ToastSize = new(900, 120);
 
-    static partial void InstallPublisher(World world) =>
-        world.Resources.RegisterTemplate(ToastTemplate, BuildToast);
+    static partial void InstallPublisher(World world) => world.Resources.RegisterTemplate(ToastTemplate, BuildToast);
 
     static Node BuildToast(World world)
     {

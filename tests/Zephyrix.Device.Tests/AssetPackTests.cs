@@ -48,8 +48,15 @@ public sealed class AssetPackTests : IDisposable
         Assert.Equal((0L, (long)file.Length, 0), (location.offset, location.size, location.crc));
         var bundle = AppBundleUtils.LoadAssetBundle(World, "flybird", "flybird")!;
         Assert.Equal("{}", bundle.LoadAllAssets().Single().Text);
-        Assert.Equal("{}", AppBundleAgent.GetLocalResource<Zephyrix.Engine.Assets.TextAsset>(World, "flybird", "flybird", "Bird_Tool_1")!.Text);
-        Assert.Null(AppBundleAgent.GetLocalResource<Zephyrix.Engine.Assets.TextAsset>(World, "flybird", "flybird", "Other"));
+        Assert.Equal(
+            "{}",
+            AppBundleAgent
+                .GetLocalResource<Zephyrix.Engine.Assets.TextAsset>(World, "flybird", "flybird", "Bird_Tool_1")!
+                .Text
+        );
+        Assert.Null(
+            AppBundleAgent.GetLocalResource<Zephyrix.Engine.Assets.TextAsset>(World, "flybird", "flybird", "Other")
+        );
     }
 
     [Fact]
@@ -66,7 +73,9 @@ public sealed class AssetPackTests : IDisposable
         Assert.Equal(AppBundleDownloadStatus.CANCELED, seen[^1]);
         Assert.False(phone.Device.AssetPacks.IsInstalled("flybird"));
 
-        Assert.Throws<BridgeException>(() => phone.Device.CallStatic(AppBundleUtils.ClassName, "downloadAssets", "../x"));
+        Assert.Throws<BridgeException>(() =>
+            phone.Device.CallStatic(AppBundleUtils.ClassName, "downloadAssets", "../x")
+        );
     }
 
     [Fact]

@@ -28,13 +28,45 @@ public static class GiftScreens
         var panel = ui.Panel(root, "Panel", Place.Center(0, 40, 1000, 1380));
         ui.Label(panel, "Title", Text(screen, "SignInTitle"), 76, Place.Top(36, 760, 110), Palette.Orange);
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(20, 20, 110, 110));
-        menu.rewardFirst = Board(screen, panel, "FirstWeek", table, first: true, menu.CantSign, menu.signing, menu.signed);
-        menu.rewardLoop = Board(screen, panel, "LaterWeeks", table, first: false, menu.CantSignLoop, menu.signingLoop, menu.signedLoop);
+        menu.rewardFirst = Board(
+            screen,
+            panel,
+            "FirstWeek",
+            table,
+            first: true,
+            menu.CantSign,
+            menu.signing,
+            menu.signed
+        );
+        menu.rewardLoop = Board(
+            screen,
+            panel,
+            "LaterWeeks",
+            table,
+            first: false,
+            menu.CantSignLoop,
+            menu.signingLoop,
+            menu.signedLoop
+        );
         menu.GetBtn = screen.OneLine(
-            ui.Button(panel, "CollectButton", Text(screen, "SignInCollect"), Palette.Teal, Place.Bottom(50, 420, 160, -220), "check")
+            ui.Button(
+                panel,
+                "CollectButton",
+                Text(screen, "SignInCollect"),
+                Palette.Teal,
+                Place.Bottom(50, 420, 160, -220),
+                "check"
+            )
         );
         menu.DoubleGetBtn = screen.OneLine(
-            ui.Button(panel, "DoubleButton", Text(screen, "SignInDouble"), Palette.Purple, Place.Bottom(50, 420, 160, 220), "video")
+            ui.Button(
+                panel,
+                "DoubleButton",
+                Text(screen, "SignInDouble"),
+                Palette.Purple,
+                Place.Bottom(50, 420, 160, 220),
+                "video"
+            )
         );
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;
@@ -65,16 +97,35 @@ public static class GiftScreens
             glow.Color = Palette.Yellow;
             glow.Transform.SetAsFirstSibling();
             today[i] = glow.Node;
-            Ink(screen, tile, "Label", string.Format(System.Globalization.CultureInfo.InvariantCulture, Text(screen, "SignInDay"), i + 1), 38, Place.Top(14, 200, 56));
+            Ink(
+                screen,
+                tile,
+                "Label",
+                string.Format(System.Globalization.CultureInfo.InvariantCulture, Text(screen, "SignInDay"), i + 1),
+                38,
+                Place.Top(14, 200, 56)
+            );
             var reward = table?.DailyLoginRewardDic.GetValueOrDefault(i + 1);
             var entries = PriceCell.Parse(first ? reward?.dailyRewardFirst : reward?.dailyRewardLoop).Entries;
             for (int k = 0; k < entries.Count && k < 2; k++)
             {
                 var e = entries[k];
-                var icon = ui.Icon(tile, "Reward" + k, HeroScreens.ItemIconName(e.ItemId), Place.Top(84 + k * 140, 100, 100));
+                var icon = ui.Icon(
+                    tile,
+                    "Reward" + k,
+                    HeroScreens.ItemIconName(e.ItemId),
+                    Place.Top(84 + k * 140, 100, 100)
+                );
                 if (e.ItemId is >= 101 and <= 106)
                     icon.Sprite = HeroPortraits.Of(screen.World).Get(e.ItemId - 101);
-                Ink(screen, tile, "Amount" + k, e.ItemId is >= 101 and <= 106 ? "" : "x" + HeroTexts.Amount(e.Amount), 34, Place.Top(184 + k * 140, 200, 44));
+                Ink(
+                    screen,
+                    tile,
+                    "Amount" + k,
+                    e.ItemId is >= 101 and <= 106 ? "" : "x" + HeroTexts.Amount(e.Amount),
+                    34,
+                    Place.Top(184 + k * 140, 200, 44)
+                );
             }
             var check = ui.Icon(tile, "Done", "check", Place.Center(0, -20, 150, 150));
             done[i] = check.Node;

@@ -61,7 +61,11 @@ public static class HeroBodies
     static Node Spinner(World world, Node parent, HeroDesign design)
     {
         var node = world.CreateNode("Spinner", parent);
-        node.Transform.LocalPosition = new Vector3(0, 0.55f, design.Name == "Rook" || design.Name == "Juno" ? -1.0f : 0.78f);
+        node.Transform.LocalPosition = new Vector3(
+            0,
+            0.55f,
+            design.Name == "Rook" || design.Name == "Juno" ? -1.0f : 0.78f
+        );
         var b = new ShapeBuilder(ShapeDetail.Low);
         if (node.Transform.LocalPosition.Z < 0)
             b.Ellipsoid(Vector3.Zero, new Vector3(0.07f, 0.07f, 0.12f), Palette.Yellow);

@@ -12,10 +12,18 @@ public static class HeroLineup
     public const string SceneName = "Hero Line-up";
     public const int BuildIndex = 30;
 
-    public static void Register(World world) => world.Scenes.Register(new SceneDefinition(SceneName, BuildIndex, Build));
+    public static void Register(World world) =>
+        world.Scenes.Register(new SceneDefinition(SceneName, BuildIndex, Build));
 
     static readonly string[] Motions =
-        [HeroMotion.Pose, HeroMotion.Wave, HeroMotion.Work, HeroMotion.Cheer, HeroMotion.HighFive, HeroMotion.Wave];
+    [
+        HeroMotion.Pose,
+        HeroMotion.Wave,
+        HeroMotion.Work,
+        HeroMotion.Cheer,
+        HeroMotion.HighFive,
+        HeroMotion.Wave,
+    ];
 
     static void Build(World world, Scene scene)
     {

@@ -1,18 +1,18 @@
 using Zephyrix.Content.Kernel;
 using Zephyrix.Content.Park;
 using Zephyrix.Engine.Injection;
+using Zephyrix.Game.Data.Hub;
 using Zephyrix.Game.Data.Items;
 using Zephyrix.Game.Data.Prefs;
 using Zephyrix.Game.Data.Saves;
 using Zephyrix.Game.Data.Tables;
-using Zephyrix.Game.Data.Hub;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Heroes.Paths;
-using Zephyrix.Game.Park.Links;
-using Zephyrix.Game.Tutorials;
 using Zephyrix.Game.Kernel.Audio;
+using Zephyrix.Game.Park.Links;
 using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.ParkWorld.Camera;
+using Zephyrix.Game.Tutorials;
 
 namespace Zephyrix.Content.Heroes;
 
@@ -32,7 +32,12 @@ public static class HeroPark
         heroes.tutorials = parts.Gameplay.TutorialSystem;
         heroes.heroPoint = world.CreateNode("HeroPoint", node).Transform;
         heroes.heroExitPassage = ExitPassage(world, node);
-        heroes.rookFlytoCommandCenterPoint = Point(world, node, "CommandCenterPoint", ParkMap.CommandCenter + new Vector3(-4, 0, 0));
+        heroes.rookFlytoCommandCenterPoint = Point(
+            world,
+            node,
+            "CommandCenterPoint",
+            ParkMap.CommandCenter + new Vector3(-4, 0, 0)
+        );
         heroes.heroSendDataArray = MissionPoints(world, node);
         heroes.LoadTables(container.TryResolve<FileUtil>(out var files) ? files : null);
 
@@ -64,7 +69,8 @@ public static class HeroPark
             // Without a lesson point the lead hero goes to mission point 0, where his first lesson's mission ends.
             timers.moveFirstHero = () =>
             {
-                var point = lessons?.Controller?.rookMissFinishPoint?.Transform.Position
+                var point =
+                    lessons?.Controller?.rookMissFinishPoint?.Transform.Position
                     ?? heroes.heroSendDataArray.FirstOrDefault()?.TargetPosition;
                 if (point is { } at)
                     heroes.TestHeroMove(HeroSystem.LeadHero, at);
@@ -127,7 +133,10 @@ public static class HeroPark
     static HeroStateSendDataItem[] MissionPoints(World world, Node parent)
     {
         var all = new List<HeroStateSendDataItem>();
-        var missions = Enumerable.Range(1, 6).SelectMany(h => Enumerable.Range(1, 3).Select(t => 10000 + h * 100 + t)).ToArray();
+        var missions = Enumerable
+            .Range(1, 6)
+            .SelectMany(h => Enumerable.Range(1, 3).Select(t => 10000 + h * 100 + t))
+            .ToArray();
         int i = 0;
         foreach (var (spot, level) in MissionSpots)
         {
@@ -160,7 +169,8 @@ public static class HeroPark
                 .Select(k =>
                 {
                     float a = (clockwise ? -1 : 1) * MathF.Tau * k / Steps;
-                    return centre + new Vector3(MathF.Cos(a) * radius, height + 0.8f * MathF.Sin(2 * a), MathF.Sin(a) * radius);
+                    return centre
+                        + new Vector3(MathF.Cos(a) * radius, height + 0.8f * MathF.Sin(2 * a), MathF.Sin(a) * radius);
                 }),
         ];
     }
@@ -183,7 +193,13 @@ public static class HeroPark
         {
             var others = new[] { spots[(k + 1) % 3], spots[(k + 2) % 3] };
             spots[k].connectRepair = others;
-            spots[k].nextBezier = [.. others.Select(o => new HeroRepairBezierInfo { curve = Hop(spots[k].Transform.Position, o.Transform.Position) })];
+            spots[k].nextBezier =
+            [
+                .. others.Select(o => new HeroRepairBezierInfo
+                {
+                    curve = Hop(spots[k].Transform.Position, o.Transform.Position),
+                }),
+            ];
         }
         return spots[0];
     }

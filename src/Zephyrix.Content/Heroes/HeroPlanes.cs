@@ -19,9 +19,27 @@ public static class HeroPlanes
             b.Cone(Vector3.Zero, 0.14f, 0.22f, d.Accent);
         foreach (var s in new[] { -1f, 1f })
         {
-            b.RoundedBox(new Vector3(s * 0.55f, 0.48f, -0.05f), new Vector3(0.8f, 0.06f, 0.42f), 0.03f, d.Main, MathX.Euler(0, -s * 25, s * 6));
-            b.RoundedBox(new Vector3(s * 0.6f, 0.5f, -0.08f), new Vector3(0.3f, 0.065f, 0.14f), 0.02f, d.Trim, MathX.Euler(0, -s * 25, s * 6));
-            b.RoundedBox(new Vector3(s * 0.16f, 0.8f, -0.6f), new Vector3(0.05f, 0.32f, 0.24f), 0.02f, d.Main, MathX.Euler(-20, 0, s * 15));
+            b.RoundedBox(
+                new Vector3(s * 0.55f, 0.48f, -0.05f),
+                new Vector3(0.8f, 0.06f, 0.42f),
+                0.03f,
+                d.Main,
+                MathX.Euler(0, -s * 25, s * 6)
+            );
+            b.RoundedBox(
+                new Vector3(s * 0.6f, 0.5f, -0.08f),
+                new Vector3(0.3f, 0.065f, 0.14f),
+                0.02f,
+                d.Trim,
+                MathX.Euler(0, -s * 25, s * 6)
+            );
+            b.RoundedBox(
+                new Vector3(s * 0.16f, 0.8f, -0.6f),
+                new Vector3(0.05f, 0.32f, 0.24f),
+                0.02f,
+                d.Main,
+                MathX.Euler(-20, 0, s * 15)
+            );
         }
         Exhaust(b, new Vector3(0, 0.55f, -0.8f), d.Accent);
         Face(b, new Vector3(0.32f, 0.3f, 0.8f));
@@ -78,7 +96,13 @@ public static class HeroPlanes
         using (b.Push(new Vector3(0, 0.55f, 0.85f), MathX.Euler(90, 0, 0)))
             b.Cone(Vector3.Zero, 0.12f, 0.3f, d.Trim);
         foreach (var s in new[] { -1f, 1f })
-            b.RoundedBox(new Vector3(s * 0.42f, 0.5f, -0.3f), new Vector3(0.6f, 0.05f, 0.5f), 0.03f, d.Main.Shade(0.85f), MathX.Euler(0, -s * 40, 0));
+            b.RoundedBox(
+                new Vector3(s * 0.42f, 0.5f, -0.3f),
+                new Vector3(0.6f, 0.05f, 0.5f),
+                0.03f,
+                d.Main.Shade(0.85f),
+                MathX.Euler(0, -s * 40, 0)
+            );
         b.RoundedBox(new Vector3(0, 0.85f, -0.62f), new Vector3(0.05f, 0.4f, 0.28f), 0.02f, d.Main);
         b.Sphere(new Vector3(0, 1.08f, -0.66f), 0.09f, d.Trim);
         Exhaust(b, new Vector3(0, 0.55f, -0.92f), d.Accent);
@@ -105,7 +129,11 @@ public static class HeroPlanes
     static void Body(ShapeBuilder b, HeroDesign d, Vector3 radii)
     {
         b.Ellipsoid(new Vector3(0, 0.55f, 0), radii, d.Main);
-        b.Ellipsoid(new Vector3(0, 0.55f + radii.Y * 0.75f, -radii.Z * 0.25f), new Vector3(radii.X * 0.6f, radii.Y * 0.5f, radii.Z * 0.4f), Palette.Water.Shade(1.05f));
+        b.Ellipsoid(
+            new Vector3(0, 0.55f + radii.Y * 0.75f, -radii.Z * 0.25f),
+            new Vector3(radii.X * 0.6f, radii.Y * 0.5f, radii.Z * 0.4f),
+            Palette.Water.Shade(1.05f)
+        );
     }
 
     static void Exhaust(ShapeBuilder b, Vector3 at, Color flame)
@@ -129,7 +157,11 @@ public static class HeroPlanes
         foreach (var s in new[] { -1f, 1f })
         {
             b.Ellipsoid(new Vector3(s * x, y, z), new Vector3(0.07f, 0.085f, 0.04f), Palette.White);
-            b.Ellipsoid(new Vector3(s * x * 0.95f, y - 0.01f, z + 0.03f), new Vector3(0.036f, 0.048f, 0.02f), Palette.Ink);
+            b.Ellipsoid(
+                new Vector3(s * x * 0.95f, y - 0.01f, z + 0.03f),
+                new Vector3(0.036f, 0.048f, 0.02f),
+                Palette.Ink
+            );
             b.Sphere(new Vector3(s * x * 0.85f, y + 0.02f, z + 0.045f), 0.012f, Palette.White);
         }
         b.Rod(new Vector3(-0.06f, y - 0.13f, z - 0.02f), new Vector3(0, y - 0.16f, z - 0.01f), 0.014f, Palette.Ink);

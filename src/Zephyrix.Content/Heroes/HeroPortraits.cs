@@ -28,10 +28,15 @@ public sealed class HeroPortraits
         return sprite;
     }
 
-    static SKColor Sk(Color c) =>
-        new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
+    static SKColor Sk(Color c) => new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
 
-    static SKPaint Fill(Color c) => new() { Color = Sk(c), IsAntialias = true, Style = SKPaintStyle.Fill };
+    static SKPaint Fill(Color c) =>
+        new()
+        {
+            Color = Sk(c),
+            IsAntialias = true,
+            Style = SKPaintStyle.Fill,
+        };
 
     static SKPaint Stroke(float width) =>
         new()
@@ -57,7 +62,12 @@ public sealed class HeroPortraits
     {
         if (!cache.TryGetValue(DispatcherIndex, out var sprite))
             cache[DispatcherIndex] = sprite = Sprite.Of(
-                SvgRaster.Paint("dispatcher_portrait", Size, Size, c => Paint(c, Dispatcher, Palette.Teal, DispatcherIndex))
+                SvgRaster.Paint(
+                    "dispatcher_portrait",
+                    Size,
+                    Size,
+                    c => Paint(c, Dispatcher, Palette.Teal, DispatcherIndex)
+                )
             );
         return sprite;
     }

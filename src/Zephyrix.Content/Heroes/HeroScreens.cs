@@ -30,7 +30,13 @@ public static class HeroScreens
 
     public static Sprite? ItemIcon(ScreenKit ui, int itemId) => ui.Skin.Icon(ItemIconName(itemId));
 
-    static string MissionIconName(int type) => type switch { 1 => "quests", 2 => "gift", _ => "star" };
+    static string MissionIconName(int type) =>
+        type switch
+        {
+            1 => "quests",
+            2 => "gift",
+            _ => "star",
+        };
 
     // --- Hero menu -------------------------------------------------------------------------------------------
 
@@ -83,7 +89,15 @@ public static class HeroScreens
     {
         var ui = screen.Kit;
         var card = ui.Group(body, "Missions", Place.Fill());
-        ui.Label(card, "Title", Text(screen.World, "HeroMissions"), 56, Place.Top(30, 700, 80), Palette.Ink, outlined: false);
+        ui.Label(
+            card,
+            "Title",
+            Text(screen.World, "HeroMissions"),
+            56,
+            Place.Top(30, 700, 80),
+            Palette.Ink,
+            outlined: false
+        );
         for (int i = 0; i < 3; i++)
             menu.missionRows.Add(Row(screen, card, i));
         return card.Node;
@@ -104,7 +118,15 @@ public static class HeroScreens
         r.rewardIcon2 = r.reward2.Transform.Find("Icon")!.Node.GetComponent<Image>();
         var clock = ui.Icon(row, "Clock", "clock", Place.TopLeft(30, 200, 56, 56));
         clock.Color = Palette.Ink;
-        r.missionDura = ui.Label(row, "Duration", "", 36, Place.TopLeft(96, 196, 240, 64), Palette.Ink, outlined: false);
+        r.missionDura = ui.Label(
+            row,
+            "Duration",
+            "",
+            36,
+            Place.TopLeft(96, 196, 240, 64),
+            Palette.Ink,
+            outlined: false
+        );
         r.missionDura.Alignment = TextAnchor.MiddleLeft;
         r.sendBtn = screen.OneLine(
             ui.Button(row, "SendButton", Text(screen.World, "HeroSend"), Palette.Teal, Place.Right(24, 230, 130, -20))
@@ -132,11 +154,25 @@ public static class HeroScreens
         menu.missioningProgress = fill;
         menu.MissionLeftTime = ui.Label(well, "TimeLeft", "", 44, Place.Fill(6), Palette.Ink, outlined: false);
         menu.speedUpBtn = screen.OneLine(
-            ui.Button(card, "SpeedUpButton", Text(screen.World, "HeroSpeedUp"), Palette.Purple, Place.Top(470, 480, 160), "video")
+            ui.Button(
+                card,
+                "SpeedUpButton",
+                Text(screen.World, "HeroSpeedUp"),
+                Palette.Purple,
+                Place.Top(470, 480, 160),
+                "video"
+            )
         );
         menu.speedUpLabel = menu.speedUpBtn.Transform.Find("Label")!.Node.GetComponent<Text>();
         menu.collectBtn = screen.OneLine(
-            ui.Button(card, "CollectButton", Text(screen.World, "HeroCollect"), Palette.Orange, Place.Top(470, 480, 160), "check")
+            ui.Button(
+                card,
+                "CollectButton",
+                Text(screen.World, "HeroCollect"),
+                Palette.Orange,
+                Place.Top(470, 480, 160),
+                "check"
+            )
         );
         return card.Node;
     }
@@ -155,14 +191,36 @@ public static class HeroScreens
         var ui = screen.Kit;
         var card = ui.Group(body, "Locked", Place.Fill());
         ui.Icon(card, "Lock", "lock", Place.Top(80, 180, 180));
-        ui.Label(card, "Title", Text(screen.World, "HeroStateLocked"), 56, Place.Top(280, 700, 80), Palette.Ink, outlined: false);
+        ui.Label(
+            card,
+            "Title",
+            Text(screen.World, "HeroStateLocked"),
+            56,
+            Place.Top(280, 700, 80),
+            Palette.Ink,
+            outlined: false
+        );
         menu.unlockPrice = ui.Counter(card, "Price", "coin", "0", Place.Top(400, 380, 100));
         menu.unlockIcon = menu.unlockPrice.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>();
         menu.unlockBtn = screen.OneLine(
-            ui.Button(card, "UnlockButton", Text(screen.World, "HeroUnlock"), Palette.Orange, Place.Top(560, 460, 170), "lock")
+            ui.Button(
+                card,
+                "UnlockButton",
+                Text(screen.World, "HeroUnlock"),
+                Palette.Orange,
+                Place.Top(560, 460, 170),
+                "lock"
+            )
         );
         menu.tryBtn = screen.OneLine(
-            ui.Button(card, "TryButton", Text(screen.World, "HeroTry"), Palette.Purple, Place.Top(760, 460, 150), "video")
+            ui.Button(
+                card,
+                "TryButton",
+                Text(screen.World, "HeroTry"),
+                Palette.Purple,
+                Place.Top(760, 460, 150),
+                "video"
+            )
         );
         return card.Node;
     }
@@ -189,7 +247,14 @@ public static class HeroScreens
         portrait.Sprite = HeroPortraits.Of(screen.World).GetDispatcher();
         portrait.PreserveAspect = true;
         Stretch(portrait.RectTransform, 10);
-        ui.Label(panel, "Name", Text(screen.World, "DispatcherName"), 44, Place.TopLeft(360, 24, 400, 64), Palette.Teal);
+        ui.Label(
+            panel,
+            "Name",
+            Text(screen.World, "DispatcherName"),
+            44,
+            Place.TopLeft(360, 24, 400, 64),
+            Palette.Teal
+        );
         var line = ui.Label(panel, "Line", "", 44, Place.TopLeft(360, 96, 600, 220), Palette.Ink, outlined: false);
         line.Alignment = TextAnchor.UpperLeft;
         line.BestFit = false;
@@ -217,12 +282,46 @@ public static class HeroScreens
         panel.OnOpened += _ => ScreenMotion.PopIn(box);
         ui.Label(box, "Title", Text(world, "CommandCenterTitle"), 70, Place.Top(30, 700, 100), Palette.Orange);
         panel.BackButton = ui.IconButton(box, "BackButton", "close", Place.TopRight(20, 20, 110, 110));
-        panel.rolesBtn = screen.OneLine(ui.Button(box, "RolesTab", Text(world, "HeroMenuTitle"), Palette.Blue, Place.Top(150, 225, 120, -345), "hero"));
-        panel.architectureBtn = screen.OneLine(
-            ui.Button(box, "BuildingsTab", Text(world, "CommandCenterBuildings"), Palette.Teal, Place.Top(150, 225, 120, -115), "build")
+        panel.rolesBtn = screen.OneLine(
+            ui.Button(
+                box,
+                "RolesTab",
+                Text(world, "HeroMenuTitle"),
+                Palette.Blue,
+                Place.Top(150, 225, 120, -345),
+                "hero"
+            )
         );
-        panel.flowerCarBtn = screen.OneLine(ui.Button(box, "ParadeTab", Text(world, "CommandCenterParade"), Palette.Pink, Place.Top(150, 225, 120, 115), "ticket"));
-        panel.smallGameBtn = screen.OneLine(ui.Button(box, "GamesTab", Text(world, "CommandCenterGamesShort"), Palette.Orange, Place.Top(150, 225, 120, 345), "star"));
+        panel.architectureBtn = screen.OneLine(
+            ui.Button(
+                box,
+                "BuildingsTab",
+                Text(world, "CommandCenterBuildings"),
+                Palette.Teal,
+                Place.Top(150, 225, 120, -115),
+                "build"
+            )
+        );
+        panel.flowerCarBtn = screen.OneLine(
+            ui.Button(
+                box,
+                "ParadeTab",
+                Text(world, "CommandCenterParade"),
+                Palette.Pink,
+                Place.Top(150, 225, 120, 115),
+                "ticket"
+            )
+        );
+        panel.smallGameBtn = screen.OneLine(
+            ui.Button(
+                box,
+                "GamesTab",
+                Text(world, "CommandCenterGamesShort"),
+                Palette.Orange,
+                Place.Top(150, 225, 120, 345),
+                "star"
+            )
+        );
         panel.tabTitle = ui.Label(box, "TabTitle", "", 48, Place.Top(290, 700, 70), Palette.Ink, outlined: false);
         for (int i = 0; i < 8; i++)
         {
@@ -261,9 +360,24 @@ public static class HeroScreens
         portrait.PreserveAspect = true;
         Stretch(portrait.RectTransform, 10);
         ui.Label(box, "Title", Text(screen.World, "CallBramTitle"), 60, Place.Top(330, 760, 90), Palette.Orange);
-        ui.Label(box, "Text", Text(screen.World, "CallBramText"), 42, Place.Top(430, 760, 160), Palette.Ink, outlined: false);
+        ui.Label(
+            box,
+            "Text",
+            Text(screen.World, "CallBramText"),
+            42,
+            Place.Top(430, 760, 160),
+            Palette.Ink,
+            outlined: false
+        );
         panel.callButton = screen.OneLine(
-            ui.Button(box, "CallButton", Text(screen.World, "CallBramButton"), Palette.Orange, Place.Bottom(50, 460, 160), "build")
+            ui.Button(
+                box,
+                "CallButton",
+                Text(screen.World, "CallBramButton"),
+                Palette.Orange,
+                Place.Bottom(50, 460, 160),
+                "build"
+            )
         );
         return panel;
     }
@@ -288,13 +402,34 @@ public static class HeroScreens
         popup.titleText = ui.Label(panel, "Title", "", 60, Place.Top(350, 800, 90), Palette.Orange);
         popup.bodyText = ui.Label(panel, "Text", "", 42, Place.Top(450, 800, 200), Palette.Ink, outlined: false);
         popup.goButton = screen.OneLine(
-            ui.Button(panel, "GoButton", Text(screen.World, "HeroBusyGo"), Palette.Teal, Place.Bottom(60, 440, 160), "hero")
+            ui.Button(
+                panel,
+                "GoButton",
+                Text(screen.World, "HeroBusyGo"),
+                Palette.Teal,
+                Place.Bottom(60, 440, 160),
+                "hero"
+            )
         );
         popup.unlockButton = screen.OneLine(
-            ui.Button(panel, "UnlockButton", Text(screen.World, "HeroUnlock"), Palette.Orange, Place.Bottom(60, 380, 160, -200), "lock")
+            ui.Button(
+                panel,
+                "UnlockButton",
+                Text(screen.World, "HeroUnlock"),
+                Palette.Orange,
+                Place.Bottom(60, 380, 160, -200),
+                "lock"
+            )
         );
         popup.trialButton = screen.OneLine(
-            ui.Button(panel, "TrialButton", Text(screen.World, "HeroTry"), Palette.Purple, Place.Bottom(60, 380, 160, 200), "video")
+            ui.Button(
+                panel,
+                "TrialButton",
+                Text(screen.World, "HeroTry"),
+                Palette.Purple,
+                Place.Bottom(60, 380, 160, 200),
+                "video"
+            )
         );
         return popup;
     }
@@ -314,10 +449,22 @@ public static class HeroScreens
         photo.BackButton = ui.IconButton(controls, "BackButton", "close", Place.TopRight(30, 40, 120, 120));
         ui.Label(controls, "Title", Text(world, "PhotoTitle"), 60, Place.Top(50, 600, 90));
         photo.takePhotoButton = screen.OneLine(
-            ui.Button(controls, "TakePhotoButton", Text(world, "PhotoTake"), Palette.Pink, Place.Bottom(70, 380, 180), "camera")
+            ui.Button(
+                controls,
+                "TakePhotoButton",
+                Text(world, "PhotoTake"),
+                Palette.Pink,
+                Place.Bottom(70, 380, 180),
+                "camera"
+            )
         );
         photo.switchButton = ui.IconButton(controls, "SwitchButton", "arrow", Place.BottomRight(60, 90, 140, 140));
-        photo.poseButton = ui.IconButton(controls, "PoseButton", "star", new Place(new(0, 0), new(60, 90), new(140, 140)));
+        photo.poseButton = ui.IconButton(
+            controls,
+            "PoseButton",
+            "star",
+            new Place(new(0, 0), new(60, 90), new(140, 140))
+        );
         var share = ui.Group(root, "ShareView", Place.Fill());
         screen.Veil(share);
         photo.shareView = share.Node;
@@ -328,10 +475,24 @@ public static class HeroScreens
         photo.showImage.PreserveAspect = true;
         Stretch(photo.showImage.RectTransform, 14);
         photo.saveButton = screen.OneLine(
-            ui.Button(panel, "SaveButton", Text(world, "PhotoSave"), Palette.Teal, Place.Bottom(40, 360, 160, -200), "check")
+            ui.Button(
+                panel,
+                "SaveButton",
+                Text(world, "PhotoSave"),
+                Palette.Teal,
+                Place.Bottom(40, 360, 160, -200),
+                "check"
+            )
         );
         photo.closeShareButton = screen.OneLine(
-            ui.Button(panel, "CloseButton", Text(world, "PhotoRetake"), Palette.Orange, Place.Bottom(40, 360, 160, 200), "camera")
+            ui.Button(
+                panel,
+                "CloseButton",
+                Text(world, "PhotoRetake"),
+                Palette.Orange,
+                Place.Bottom(40, 360, 160, 200),
+                "camera"
+            )
         );
         share.Node.SetActive(false);
         return photo;
@@ -348,7 +509,14 @@ public static class HeroScreens
         ui.Label(banner, "Title", Text(screen.World, "NewHeroTitle"), 60, Place.Top(24, 760, 90), Palette.Orange);
         menu.heroName = ui.Label(banner, "Name", "", 80, Place.Top(120, 760, 110), Palette.Ink, outlined: false);
         menu.highFiveButton = screen.OneLine(
-            ui.Button(root, "HighFiveButton", Text(screen.World, "NewHeroHighFive"), Palette.Orange, Place.Bottom(180, 560, 190), "hero")
+            ui.Button(
+                root,
+                "HighFiveButton",
+                Text(screen.World, "NewHeroHighFive"),
+                Palette.Orange,
+                Place.Bottom(180, 560, 190),
+                "hero"
+            )
         );
         menu.OnOpened += _ => ScreenMotion.PopIn(banner);
         return menu;
@@ -361,7 +529,14 @@ public static class HeroScreens
         var panel = root.Node.AddComponent<MissionCompletePanel>();
         panel.ItemIcon = id => ItemIcon(ui, id);
         var banner = ui.Panel(root, "Banner", Place.Top(160, 940, 420));
-        ui.Label(banner, "Title", Text(screen.World, "MissionCompleteTitle"), 64, Place.Top(24, 800, 90), Palette.Orange);
+        ui.Label(
+            banner,
+            "Title",
+            Text(screen.World, "MissionCompleteTitle"),
+            64,
+            Place.Top(24, 800, 90),
+            Palette.Orange
+        );
         panel.heroName = ui.Label(banner, "Line", "", 44, Place.Top(120, 840, 130), Palette.Ink, outlined: false);
         for (int i = 0; i < 2; i++)
         {
@@ -371,7 +546,14 @@ public static class HeroScreens
             panel.rewardItemArray.Add((slot, amount, icon));
         }
         panel.highFiveButton = screen.OneLine(
-            ui.Button(root, "HighFiveButton", Text(screen.World, "MissionCompleteHighFive"), Palette.Orange, Place.Bottom(180, 560, 190), "hero")
+            ui.Button(
+                root,
+                "HighFiveButton",
+                Text(screen.World, "MissionCompleteHighFive"),
+                Palette.Orange,
+                Place.Bottom(180, 560, 190),
+                "hero"
+            )
         );
         panel.OnOpened += _ => ScreenMotion.PopIn(banner);
         return panel;
@@ -417,7 +599,12 @@ public static class HeroScreens
         var column = ui.Group(hud.GetComponent<RectTransform>()!, "DispatchTasks", Place.TopRight(30, 560, 180, 600));
         var list = column.Node.AddComponent<DispatchTaskList>();
         list.Portrait = i => HeroPortraits.Of(screen.World).Get(i);
-        var item = ui.IconButton(column, "DispatchTask", "hero", new Place(new(0.5f, 1), new(0, 0), new(170, 170), new(0.5f, 1)));
+        var item = ui.IconButton(
+            column,
+            "DispatchTask",
+            "hero",
+            new Place(new(0.5f, 1), new(0, 0), new(170, 170), new(0.5f, 1))
+        );
         if (item.TargetGraphic is Image face)
         {
             face.Sprite = ui.Skin.Bubble;
@@ -463,7 +650,14 @@ public static class HeroScreens
         bubble.portrait.Node.Layer = Layers.UI;
         bubble.portrait.PreserveAspect = true;
         Stretch(bubble.portrait.RectTransform, 12);
-        var ready = ui.Label(face, "Ready", Text(screen.World, "DispatchReady"), 34, Place.Bottom(8, 160, 46), Palette.Orange);
+        var ready = ui.Label(
+            face,
+            "Ready",
+            Text(screen.World, "DispatchReady"),
+            34,
+            Place.Bottom(8, 160, 46),
+            Palette.Orange
+        );
         bubble.readyMark = ready.Node;
         bubble.readyLabel = ready;
         bubble._offset = new Vector3(0, 2.4f, 0);

@@ -6,11 +6,11 @@ using Zephyrix.Engine.Injection;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Game.Data.Hub;
 using Zephyrix.Game.Data.Items;
+using Zephyrix.Game.Data.Prefs;
 using Zephyrix.Game.Data.Tables;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Heroes.Dispatch;
 using Zephyrix.Game.Heroes.Photo;
-using Zephyrix.Game.Data.Prefs;
 using Zephyrix.Game.Ui.Heroes;
 using Zephyrix.Game.Ui.Hub;
 using Zephyrix.Game.Widgets.Heroes;
@@ -52,10 +52,13 @@ public static class HeroScreensBinder
         center.heroSystem = heroes;
         center.marketSystem = parts.Market;
         center.items = complete.items;
-        center.PlaySmallGame = game => world.FindComponent<Zephyrix.Content.MiniGames.BoothTaps>(includeInactive: true)?.Open?.Invoke(game);
+        center.PlaySmallGame = game =>
+            world.FindComponent<Zephyrix.Content.MiniGames.BoothTaps>(includeInactive: true)?.Open?.Invoke(game);
         var photo = HeroScreens.Photo(screen, canvas);
         photo.heroSystem = heroes;
-        var plainStore = ProjectContext.Ensure(world).Container.TryResolve<IKeyValueStore>(out var plain) ? plain : null;
+        var plainStore = ProjectContext.Ensure(world).Container.TryResolve<IKeyValueStore>(out var plain)
+            ? plain
+            : null;
         var camera = PermissionGate.Camera(plainStore);
         camera.ShowPopup = (firstAsk, ask) => hub.Popups?.ShowRequestPermissionPopup(firstAsk, ask);
         photo.SaveGate = PermissionGate.Storage(plainStore).Enter;
@@ -126,7 +129,8 @@ public static class HeroScreensBinder
             bubbles = taskList is null ? requests : new DispatchRequestViews(requests, taskList.AsView()),
             crowd = new DispatchCrowd(parts.People),
             // Requests start once the lead hero has flown a mission and the park's profits tutorial is done.
-            CanOffer = () => heroes.getheroById(HeroSystem.LeadHero)?.isDispatchedMission == true
+            CanOffer = () =>
+                heroes.getheroById(HeroSystem.LeadHero)?.isDispatchedMission == true
                 && hub.IsCollectProfitsTutorialFinished(),
         };
 
@@ -186,20 +190,45 @@ public static class HeroScreensBinder
         if (hub._mainMenu is not { } hud)
             return;
         hud.CommandCenterRequested += () => hub.ShowMenu(center);
-        HudButton(screen, hud.Node, "HeroButton", "hero", "HeroMenuTitle", 240, () => ShowHeroMenu(hub, menu, hud.heroMenu_heroId));
-        HudButton(screen, hud.Node, "CommandCenterButton", "star", "CommandCenterShort", 930, () => hub.ShowMenu(center));
-        HudButton(screen, hud.Node, "SignInButton", "gift", "SignInTitle", 470, () =>
-        {
-            signIn.daily = world.FindComponent<DataController>(includeInactive: true)?.Daily;
-            hub.ShowMenu(signIn);
-        });
+        HudButton(
+            screen,
+            hud.Node,
+            "HeroButton",
+            "hero",
+            "HeroMenuTitle",
+            240,
+            () => ShowHeroMenu(hub, menu, hud.heroMenu_heroId)
+        );
+        HudButton(
+            screen,
+            hud.Node,
+            "CommandCenterButton",
+            "star",
+            "CommandCenterShort",
+            930,
+            () => hub.ShowMenu(center)
+        );
+        HudButton(
+            screen,
+            hud.Node,
+            "SignInButton",
+            "gift",
+            "SignInTitle",
+            470,
+            () =>
+            {
+                signIn.daily = world.FindComponent<DataController>(includeInactive: true)?.Daily;
+                hub.ShowMenu(signIn);
+            }
+        );
         HudButton(screen, hud.Node, "AlbumButton", "mail", "AlbumTitle", 700, OpenAlbum);
     }
 
     /// <summary>The card the envelope announces: the first whose reward is still to collect, else the last that arrived.</summary>
     static PostcardAttr? NewestCard(Postcards cards)
     {
-        int id = cards.allNewPhotoUnCollect.Count > 0 ? cards.allNewPhotoUnCollect[0]
+        int id =
+            cards.allNewPhotoUnCollect.Count > 0 ? cards.allNewPhotoUnCollect[0]
             : cards.allNewPhotoItem.Count > 0 ? cards.allNewPhotoItem[^1]
             : 0;
         return cards.m_PostcardDic.GetValueOrDefault(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -212,12 +241,21 @@ public static class HeroScreensBinder
     }
 
     /// <summary>A round HUD button in the left column above the bottom bar, with its caption under it.</summary>
-    static void HudButton(ScreenBuilder screen, Node hud, string name, string icon, string caption, float fromBottom, Action open)
+    static void HudButton(
+        ScreenBuilder screen,
+        Node hud,
+        string name,
+        string icon,
+        string caption,
+        float fromBottom,
+        Action open
+    )
     {
         var ui = screen.Kit;
         var parent = hud.GetComponent<RectTransform>()!;
         var place = new Place(new(0, 0), new(40, fromBottom), new(170, 170));
         var button = ui.IconButton(parent, name, icon, place, open);
-        ui.Label(button, "Caption", HeroScreens.Text(screen.World, caption), 34, Place.Bottom(-34, 230, 50)).Wrap = false;
+        ui.Label(button, "Caption", HeroScreens.Text(screen.World, caption), 34, Place.Bottom(-34, 230, 50)).Wrap =
+            false;
     }
 }

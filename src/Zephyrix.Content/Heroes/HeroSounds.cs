@@ -10,7 +10,19 @@ namespace Zephyrix.Content.Heroes;
 public static class HeroSounds
 {
     static readonly string[] VoiceLines =
-        ["Hello", "Locked", "HighFive", "Busy", "Rescue", "Parade", "Born", "Mission", "Click", "Thanks", "Welcome"];
+    [
+        "Hello",
+        "Locked",
+        "HighFive",
+        "Busy",
+        "Rescue",
+        "Parade",
+        "Born",
+        "Mission",
+        "Click",
+        "Thanks",
+        "Welcome",
+    ];
 
     /// <summary>The dispatcher speaks a little lower than most heroes.</summary>
     const float DispatcherPitch = 0.95f;
@@ -37,7 +49,10 @@ public static class HeroSounds
     }
 
     static void Voice(World world, string key, float pitch, uint seed, int syllables = 5) =>
-        world.Resources.Register<AudioClip>("Audios/Voices/" + key, () => Named(Babble.Render(key, pitch, seed, syllables), key));
+        world.Resources.Register<AudioClip>(
+            "Audios/Voices/" + key,
+            () => Named(Babble.Render(key, pitch, seed, syllables), key)
+        );
 
     static void Effect(World world, string path, SoundEffect effect)
     {

@@ -11,7 +11,8 @@ namespace Zephyrix.Content.Heroes;
 /// <summary>A rescue as the hero menu's task card tells it: the quest's name and the scene's working time.</summary>
 public sealed class RescueTaskClock(World world, HeroSystem heroes) : IHeroTaskClock
 {
-    static HeroRescueBase? Scene(HeroModel hero) => (hero.CurrentState as HeroStateRescue)?.heroRescue as HeroRescueBase;
+    static HeroRescueBase? Scene(HeroModel hero) =>
+        (hero.CurrentState as HeroStateRescue)?.heroRescue as HeroRescueBase;
 
     public bool Covers(HeroModel hero) => Scene(hero) is not null;
 

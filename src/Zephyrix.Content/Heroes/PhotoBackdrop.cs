@@ -15,7 +15,9 @@ public static class PhotoBackdrop
         Height = 960;
 
     public static Sprite Get(World world) =>
-        world.Services.GetOrAdd(_ => new Holder(Sprite.Of(SvgRaster.Paint("photo_backdrop", Width, Height, Paint)))).Picture;
+        world
+            .Services.GetOrAdd(_ => new Holder(Sprite.Of(SvgRaster.Paint("photo_backdrop", Width, Height, Paint))))
+            .Picture;
 
     sealed record Holder(Sprite Picture);
 
@@ -61,7 +63,12 @@ public static class PhotoBackdrop
     {
         var info = new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var bitmap = new SKBitmap(info);
-        System.Runtime.InteropServices.Marshal.Copy(picture.Pixels, 0, bitmap.GetPixels(), Math.Min(picture.Pixels.Length, info.BytesSize));
+        System.Runtime.InteropServices.Marshal.Copy(
+            picture.Pixels,
+            0,
+            bitmap.GetPixels(),
+            Math.Min(picture.Pixels.Length, info.BytesSize)
+        );
         using var image = SKImage.FromBitmap(bitmap);
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         return data.ToArray();

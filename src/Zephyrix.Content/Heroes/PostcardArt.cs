@@ -158,7 +158,13 @@ public sealed class PostcardArt
         c.DrawRoundRect(195, 180, 90, 110, 30, 30, Fill(d.Look.Shirt));
         c.DrawRoundRect(195, 180, 90, 110, 30, 30, ink);
         c.DrawCircle(240, 140, 48, Fill(d.Look.Skin));
-        c.DrawArc(new SKRect(192, 92, 288, 170), 180, 180, true, Fill(d.Look.HairStyle == Kit.People.HairStyle.Cap ? d.Look.Hat : d.Look.Hair));
+        c.DrawArc(
+            new SKRect(192, 92, 288, 170),
+            180,
+            180,
+            true,
+            Fill(d.Look.HairStyle == Kit.People.HairStyle.Cap ? d.Look.Hat : d.Look.Hair)
+        );
         c.DrawCircle(240, 140, 48, ink);
         c.DrawCircle(224, 146, 6, Fill(Palette.Ink));
         c.DrawCircle(256, 146, 6, Fill(Palette.Ink));

@@ -68,7 +68,8 @@ public static partial class ParkScene
 
     /// <summary>Where the park camera stands to look at <paramref name="focus"/>, at a share of its usual distance.</summary>
     static Vector3 CameraLookingAt(Vector3 focus, float share) =>
-        focus - Vector3.Transform(Vector3.UnitZ, MathX.Euler(ParkMap.CameraPitch, 0, 0)) * ParkMap.CameraDistance * share;
+        focus
+        - Vector3.Transform(Vector3.UnitZ, MathX.Euler(ParkMap.CameraPitch, 0, 0)) * ParkMap.CameraDistance * share;
 
     /// <summary>One booth beside each of the eight attraction plots, with the points the camera looks at and flies to.</summary>
     static void Booths(World world, Node root)

@@ -1,13 +1,13 @@
+using Zephyrix.Content.Life;
+using Zephyrix.Content.Vehicles;
 using Zephyrix.Engine.Injection;
 using Zephyrix.Game.Data.Prefs;
 using Zephyrix.Game.Data.Saves;
 using Zephyrix.Game.Kernel.Audio;
 using Zephyrix.Game.Life;
 using Zephyrix.Game.Park.Root;
-using Zephyrix.Game.Tutorials;
-using Zephyrix.Content.Life;
 using Zephyrix.Game.ParkWorld.Selection;
-using Zephyrix.Content.Vehicles;
+using Zephyrix.Game.Tutorials;
 using Zephyrix.Game.Vehicles;
 using Zephyrix.Game.Vehicles.Cars;
 using Zephyrix.Game.Vehicles.Parking;
@@ -48,7 +48,9 @@ public static partial class ParkScene
         parts.Gameplay.PausedWithPark.Add(events);
         var prefs = ProjectContext.Ensure(parts.World).Container.TryResolve<PlayerUtils>(out var p) ? p : null;
         if (prefs is not null)
-            parts.World.FindComponent<SaveSystem>(includeInactive: true)?.ownersToSave.Add(() => events.SaveData(prefs));
+            parts
+                .World.FindComponent<SaveSystem>(includeInactive: true)
+                ?.ownersToSave.Add(() => events.SaveData(prefs));
         bool eventsRestored = false;
         // Staff are sent out only by those who ask for them; the park itself sends none.
         var staff = new MarketWorkerManager(parts.World);
@@ -73,7 +75,8 @@ public static partial class ParkScene
             if (Laid(parts, CarContent.Layout)?.GetComponent<ParkingVisualModel>() is { } layout)
             {
                 cars.Parking ??= layout.Node.AddComponent<ParkingView>();
-                var zone = parts.Market.FindController(Zephyrix.Game.Park.Market.MarketModel.ParkingId) as ParkingController;
+                var zone =
+                    parts.Market.FindController(Zephyrix.Game.Park.Market.MarketModel.ParkingId) as ParkingController;
                 cars.Parking.Load(layout, employees: zone?.GetParkingVisualLevel() ?? 0);
                 if (zone is not null)
                 {

@@ -34,7 +34,8 @@ public static partial class ParkScene
         if (hub.emailTipSystem is { } mail)
         {
             mail.NewPostcards = () =>
-                (IReadOnlyList<int>?)parts.World.FindComponent<Zephyrix.Game.Data.Hub.DataController>()?.Postcards?.allNewPhotoItem
+                (IReadOnlyList<int>?)
+                    parts.World.FindComponent<Zephyrix.Game.Data.Hub.DataController>()?.Postcards?.allNewPhotoItem
                 ?? [];
             mail.MoveToMailbox = arrived =>
             {

@@ -7,9 +7,9 @@ using Zephyrix.Game.Data.Prefs;
 using Zephyrix.Game.Kernel.Audio;
 using Zephyrix.Game.Kernel.Installers;
 using Zephyrix.Game.Kernel.Messaging;
+using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.ParkWorld.Camera;
 using Zephyrix.Game.ParkWorld.Selection;
-using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.Tutorials;
 
 namespace Zephyrix.Content.Kernel;
@@ -63,7 +63,8 @@ public static partial class ParkScene
         parts.Hub.IsAnyTutorialRunning = () => system.IsAnyTutorialRunning;
         // The first lesson leans on the HUD and its menus, so they stay open but while the profits lesson plays.
         parts.Hub.IsCollectProfitsTutorialFinished = () =>
-            system.IsCompleted(ParkETutorial.收集场馆奖励) || system.Controller?.IsPlaying(ParkETutorial.收集场馆奖励) != true;
+            system.IsCompleted(ParkETutorial.收集场馆奖励)
+            || system.Controller?.IsPlaying(ParkETutorial.收集场馆奖励) != true;
         parts.Hub.MessageBus ??= system.Bus;
         if (parts.Hub._buildingMenuNew is { } building && system.Bus is { } b)
             building.ClickBuildPart1Event += () => b.Notify(new ClickBuildPart1Event());
@@ -84,11 +85,7 @@ public static partial class ParkScene
             [
                 .. Enum.GetValues<ParkETutorial>()
                     .Where(t => t != ParkETutorial.None)
-                    .Select(t => new Tutorial
-                    {
-                        Id = t,
-                        Steps = Lessons.FirstOrDefault(l => l.Tutorial == t).Steps,
-                    }),
+                    .Select(t => new Tutorial { Id = t, Steps = Lessons.FirstOrDefault(l => l.Tutorial == t).Steps }),
             ],
         };
 
@@ -109,7 +106,8 @@ public static partial class ParkScene
     static void BindTutorialVehicles(TutorialSystem system, ParkSceneParts parts)
     {
         var gameplay = parts.Gameplay;
-        system.SpawnTutorialTrain = n => (gameplay.TrainSystem as Zephyrix.Game.Vehicles.TrainSystem)?.TutorialSpawnTrain(n);
+        system.SpawnTutorialTrain = n =>
+            (gameplay.TrainSystem as Zephyrix.Game.Vehicles.TrainSystem)?.TutorialSpawnTrain(n);
         system.SpawnNormalCar = () =>
             (gameplay.CarSystem as Zephyrix.Game.Vehicles.Cars.CarSystem)?.CreateNormalCarWithPeople(1).View.Node;
         system.SpawnParkedMoneyVan = () =>
@@ -129,14 +127,21 @@ public static partial class ParkScene
         {
             hud.CheckShouldSuddenTask = system.CheckShouldSuddenTask;
             hud.CheckShouldNPC = system.CheckShouldNPC;
-            hud.IsNpcTutorialDue = () => !system.IsAnyTutorialRunning && system.ShouldStartTutorial(ParkETutorial.NPC引导);
+            hud.IsNpcTutorialDue = () =>
+                !system.IsAnyTutorialRunning && system.ShouldStartTutorial(ParkETutorial.NPC引导);
         }
-        foreach (var sign in parts.World.FindComponents<Zephyrix.Game.Widgets.GeneratorBuildSystem>(includeInactive: true))
+        foreach (
+            var sign in parts.World.FindComponents<Zephyrix.Game.Widgets.GeneratorBuildSystem>(includeInactive: true)
+        )
         {
             sign.IsOpeningTutorialComplete = () => system.IsCompleted(ParkETutorial.开场);
             sign.IsCollectProfitsFinished = () => system.IsCompleted(ParkETutorial.收集场馆奖励);
         }
-        foreach (var bubble in parts.World.FindComponents<Zephyrix.Game.Widgets.GeneratorProfitsWidget>(includeInactive: true))
+        foreach (
+            var bubble in parts.World.FindComponents<Zephyrix.Game.Widgets.GeneratorProfitsWidget>(
+                includeInactive: true
+            )
+        )
             bubble.IsCollectProfitsFinished = () => system.IsCompleted(ParkETutorial.收集场馆奖励);
     }
 

@@ -56,7 +56,10 @@ public static class LifeContent
             {
                 float angle = MathF.Tau * i / kind.Places;
                 var point = world.CreateNode("Point " + i, set);
-                float r = instance is PeopleEventStateRunAfter ? 1.6f : kind.Places == 2 ? 0.55f : 0.75f;
+                float r =
+                    instance is PeopleEventStateRunAfter ? 1.6f
+                    : kind.Places == 2 ? 0.55f
+                    : 0.75f;
                 point.Transform.Position = centre + new Vector3(MathF.Sin(angle) * r, 0, MathF.Cos(angle) * r);
                 point.Transform.Rotation = MathX.LookRotation(new Vector3(-MathF.Sin(angle), 0, -MathF.Cos(angle)));
             }

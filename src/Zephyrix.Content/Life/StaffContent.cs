@@ -27,7 +27,10 @@ public static class StaffContent
     /// <summary>Routes: kind, and the walk as (x, z, seconds stopped, job) along one side of the avenue.</summary>
     static readonly (WorkerType kind, (float x, float z, float stop, string job)[] walk)[] Routes =
     [
-        (WorkerType.Cleaner, [(1.2f, -31, 0, "Walk"), (1.2f, -24, 4, "Clap"), (1.2f, -14, 4, "Clap"), (1.2f, -4, 0, "Walk")]),
+        (
+            WorkerType.Cleaner,
+            [(1.2f, -31, 0, "Walk"), (1.2f, -24, 4, "Clap"), (1.2f, -14, 4, "Clap"), (1.2f, -4, 0, "Walk")]
+        ),
         (WorkerType.Hamal, [(-1.2f, -4, 0, "Walk"), (-1.2f, -16, 3, "Sit"), (-1.2f, -31, 0, "Walk")]),
         (WorkerType.Gardener, [(-4.5f, -12, 0, "Walk"), (-4.5f, -6, 5, "Wave"), (-4.5f, 0, 0, "Walk")]),
     ];

@@ -11,10 +11,34 @@ public sealed class StaffLook : Component, IUpdatable
     public static PersonLook For(WorkerType kind) =>
         kind switch
         {
-            WorkerType.Cleaner => new PersonLook { Shirt = Palette.Teal, Trousers = Palette.Metal, Hat = Palette.Teal, HairStyle = HairStyle.Cap },
-            WorkerType.Gardener => new PersonLook { Shirt = Palette.Leaves, Trousers = Palette.Wood, Hat = Palette.Yellow, HairStyle = HairStyle.Cap },
-            WorkerType.Guide => new PersonLook { Shirt = Palette.Purple, Trousers = Palette.Ink, Hair = Palette.Hair[2], HairStyle = HairStyle.Bun },
-            _ => new PersonLook { Shirt = Palette.Orange, Trousers = Palette.Blue, Hat = Palette.Orange, HairStyle = HairStyle.Cap },
+            WorkerType.Cleaner => new PersonLook
+            {
+                Shirt = Palette.Teal,
+                Trousers = Palette.Metal,
+                Hat = Palette.Teal,
+                HairStyle = HairStyle.Cap,
+            },
+            WorkerType.Gardener => new PersonLook
+            {
+                Shirt = Palette.Leaves,
+                Trousers = Palette.Wood,
+                Hat = Palette.Yellow,
+                HairStyle = HairStyle.Cap,
+            },
+            WorkerType.Guide => new PersonLook
+            {
+                Shirt = Palette.Purple,
+                Trousers = Palette.Ink,
+                Hair = Palette.Hair[2],
+                HairStyle = HairStyle.Bun,
+            },
+            _ => new PersonLook
+            {
+                Shirt = Palette.Orange,
+                Trousers = Palette.Blue,
+                Hat = Palette.Orange,
+                HairStyle = HairStyle.Cap,
+            },
         };
 
     Animator? animator;

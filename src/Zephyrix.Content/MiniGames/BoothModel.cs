@@ -12,7 +12,17 @@ namespace Zephyrix.Content.MiniGames;
 /// </summary>
 public static class BoothModel
 {
-    static readonly Color[] Canopies = [Palette.Orange, Palette.Red, Palette.Blue, Palette.Wood, Palette.Purple, Palette.Teal, Palette.Water, Palette.Pink];
+    static readonly Color[] Canopies =
+    [
+        Palette.Orange,
+        Palette.Red,
+        Palette.Blue,
+        Palette.Wood,
+        Palette.Purple,
+        Palette.Teal,
+        Palette.Water,
+        Palette.Pink,
+    ];
 
     public static void Build(World world, Node booth, int game)
     {

@@ -17,8 +17,11 @@ public sealed class BoothTaps : Component, IUpdatable
         if (World.FindComponent<ParkWorldInstaller>(includeInactive: true)?.Select is not { } select)
             return;
         select.Register(SelectController.eType.GAMEBOX, Tapped);
-        if (World.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(includeInactive: true) is { } camera
-            && World.FindComponent<Zephyrix.Game.Park.Root.MarketWhiteScreen>(includeInactive: true) is { } white)
+        if (
+            World.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(includeInactive: true)
+                is { } camera
+            && World.FindComponent<Zephyrix.Game.Park.Root.MarketWhiteScreen>(includeInactive: true) is { } white
+        )
             camera.ShowWhiteScreen ??= white.ShowWhiteScreen;
         // The selection takes the main camera when it starts; by now the park's own camera is the main one.
         select.Init();

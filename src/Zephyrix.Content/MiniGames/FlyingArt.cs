@@ -18,7 +18,13 @@ public static class FlyingArt
     static readonly SKColor White = SKColor.Parse("FFFDF7");
     static readonly Dictionary<string, Sprite> cache = [];
 
-    static SKPaint Fill(SKColor c) => new() { Color = c, IsAntialias = true, Style = SKPaintStyle.Fill };
+    static SKPaint Fill(SKColor c) =>
+        new()
+        {
+            Color = c,
+            IsAntialias = true,
+            Style = SKPaintStyle.Fill,
+        };
 
     static SKPaint Stroke(float w, SKColor? c = null) =>
         new()
@@ -35,7 +41,12 @@ public static class FlyingArt
         new()
         {
             IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new(r.MidX, r.Top), new(r.MidX, r.Bottom), [top, bottom], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateLinearGradient(
+                new(r.MidX, r.Top),
+                new(r.MidX, r.Bottom),
+                [top, bottom],
+                SKShaderTileMode.Clamp
+            ),
         };
 
     static Sprite Paint(string name, int w, int h, Action<SKCanvas> paint, float ppu = PixelsPerUnit)
@@ -73,7 +84,12 @@ public static class FlyingArt
                 using var sun = new SKPaint
                 {
                     IsAntialias = true,
-                    Shader = SKShader.CreateRadialGradient(new(200, 90), 90, [SKColor.Parse("FFF7C2"), SKColor.Parse("00FFF7C2")], SKShaderTileMode.Clamp),
+                    Shader = SKShader.CreateRadialGradient(
+                        new(200, 90),
+                        90,
+                        [SKColor.Parse("FFF7C2"), SKColor.Parse("00FFF7C2")],
+                        SKShaderTileMode.Clamp
+                    ),
                 };
                 c.DrawCircle(200, 90, 90, sun);
                 c.DrawCircle(200, 90, 28, Fill(SKColor.Parse("FFE68A")));
@@ -90,9 +106,24 @@ public static class FlyingArt
             c =>
             {
                 var fill = Gloss(new SKRect(0, 20, 320, 160), White, SKColor.Parse("DDEFFF"));
-                float[][] puffs = look == 0
-                    ? [[90, 105, 55], [160, 80, 70], [235, 105, 52], [130, 120, 45], [200, 122, 45]]
-                    : [[80, 112, 45], [140, 90, 60], [210, 95, 55], [260, 118, 38], [170, 125, 42]];
+                float[][] puffs =
+                    look == 0
+                        ?
+                        [
+                            [90, 105, 55],
+                            [160, 80, 70],
+                            [235, 105, 52],
+                            [130, 120, 45],
+                            [200, 122, 45],
+                        ]
+                        :
+                        [
+                            [80, 112, 45],
+                            [140, 90, 60],
+                            [210, 95, 55],
+                            [260, 118, 38],
+                            [170, 125, 42],
+                        ];
                 foreach (var p in puffs)
                     c.DrawCircle(p[0], p[1], p[2] + 5, Fill(SKColor.Parse("A8D6F5")));
                 foreach (var p in puffs)
@@ -134,7 +165,10 @@ public static class FlyingArt
                 var top = look == 0 ? SKColor.Parse("86D05C") : SKColor.Parse("F3DDA6");
                 var topDark = look == 0 ? SKColor.Parse("4DB653") : SKColor.Parse("E0B872");
                 var soil = look == 0 ? SKColor.Parse("B9784A") : SKColor.Parse("C98F5C");
-                c.DrawRect(new SKRect(0, 90, 640, 320), Gloss(new SKRect(0, 90, 640, 320), soil, SKColor.Parse("8A5430")));
+                c.DrawRect(
+                    new SKRect(0, 90, 640, 320),
+                    Gloss(new SKRect(0, 90, 640, 320), soil, SKColor.Parse("8A5430"))
+                );
                 c.DrawRect(new SKRect(0, 40, 640, 110), Gloss(new SKRect(0, 40, 640, 110), top, topDark));
                 c.DrawLine(0, 40, 640, 40, Stroke(6));
                 for (int i = 0; i < 8; i++)
@@ -169,7 +203,10 @@ public static class FlyingArt
                 var dark = SKColor.Parse("E0761A");
                 RoundBox(c, new SKRect(40, 60, 90, 110), 18, SKColor.Parse("3E9BF5"), SKColor.Parse("2B7BD0"));
                 Blob(c, new SKRect(50, 70, 280, 170), SKColor.Parse("FFC06A"), dark, 7);
-                c.DrawOval(new SKRect(140, 40, 230, 120), Gloss(new SKRect(140, 40, 230, 120), SKColor.Parse("D9F6FF"), SKColor.Parse("7BD2F0")));
+                c.DrawOval(
+                    new SKRect(140, 40, 230, 120),
+                    Gloss(new SKRect(140, 40, 230, 120), SKColor.Parse("D9F6FF"), SKColor.Parse("7BD2F0"))
+                );
                 c.DrawOval(new SKRect(140, 40, 230, 120), Stroke(6));
                 c.DrawCircle(185, 82, 22, Fill(SKColor.Parse("FFD3B0")));
                 c.DrawCircle(178, 78, 4, Fill(Ink));
@@ -257,8 +294,20 @@ public static class FlyingArt
             160,
             c =>
             {
-                SKColor[] tops = [SKColor.Parse("7FE0FF"), SKColor.Parse("FFB3CF"), SKColor.Parse("B8F08C"), SKColor.Parse("FFE27A")];
-                SKColor[] bottoms = [SKColor.Parse("3E9BF5"), SKColor.Parse("E85C97"), SKColor.Parse("4DB653"), SKColor.Parse("FF9F3C")];
+                SKColor[] tops =
+                [
+                    SKColor.Parse("7FE0FF"),
+                    SKColor.Parse("FFB3CF"),
+                    SKColor.Parse("B8F08C"),
+                    SKColor.Parse("FFE27A"),
+                ];
+                SKColor[] bottoms =
+                [
+                    SKColor.Parse("3E9BF5"),
+                    SKColor.Parse("E85C97"),
+                    SKColor.Parse("4DB653"),
+                    SKColor.Parse("FF9F3C"),
+                ];
                 Blob(c, new SKRect(10, 10, 150, 150), tops[kind], bottoms[kind], 8);
                 c.DrawOval(new SKRect(40, 22, 100, 52), Fill(White.WithAlpha(150)));
                 var icon = Fill(White);
@@ -358,7 +407,12 @@ public static class FlyingArt
                 using var paint = new SKPaint
                 {
                     IsAntialias = true,
-                    Shader = SKShader.CreateRadialGradient(new(110, 110), 105, [SKColor.Parse("0055CDF2"), SKColor.Parse("7755CDF2")], SKShaderTileMode.Clamp),
+                    Shader = SKShader.CreateRadialGradient(
+                        new(110, 110),
+                        105,
+                        [SKColor.Parse("0055CDF2"), SKColor.Parse("7755CDF2")],
+                        SKShaderTileMode.Clamp
+                    ),
                 };
                 c.DrawCircle(110, 110, 104, paint);
                 c.DrawCircle(110, 110, 104, Stroke(6, SKColor.Parse("55CDF2")));
@@ -393,7 +447,12 @@ public static class FlyingArt
                 using var paint = new SKPaint
                 {
                     IsAntialias = true,
-                    Shader = SKShader.CreateRadialGradient(new(80, 30), 78, [SKColors.White, SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp),
+                    Shader = SKShader.CreateRadialGradient(
+                        new(80, 30),
+                        78,
+                        [SKColors.White, SKColors.White.WithAlpha(0)],
+                        SKShaderTileMode.Clamp
+                    ),
                 };
                 c.Scale(1, 0.38f, 80, 30);
                 c.DrawCircle(80, 30, 78, paint);
@@ -424,9 +483,30 @@ public static class FlyingArt
             300,
             c =>
             {
-                SKColor[] shirts = [SKColor.Parse("3E9BF5"), SKColor.Parse("F5564E"), SKColor.Parse("9B74F0"), SKColor.Parse("2CC5BE"), SKColor.Parse("FF9F3C")];
-                SKColor[] hairs = [SKColor.Parse("5A3A22"), SKColor.Parse("F2C14E"), SKColor.Parse("2B3160"), SKColor.Parse("C0502E"), SKColor.Parse("7A4A2A")];
-                SKColor[] skins = [SKColor.Parse("FFD3B0"), SKColor.Parse("E8B48A"), SKColor.Parse("C98E62"), SKColor.Parse("FFDCC2"), SKColor.Parse("A8704A")];
+                SKColor[] shirts =
+                [
+                    SKColor.Parse("3E9BF5"),
+                    SKColor.Parse("F5564E"),
+                    SKColor.Parse("9B74F0"),
+                    SKColor.Parse("2CC5BE"),
+                    SKColor.Parse("FF9F3C"),
+                ];
+                SKColor[] hairs =
+                [
+                    SKColor.Parse("5A3A22"),
+                    SKColor.Parse("F2C14E"),
+                    SKColor.Parse("2B3160"),
+                    SKColor.Parse("C0502E"),
+                    SKColor.Parse("7A4A2A"),
+                ];
+                SKColor[] skins =
+                [
+                    SKColor.Parse("FFD3B0"),
+                    SKColor.Parse("E8B48A"),
+                    SKColor.Parse("C98E62"),
+                    SKColor.Parse("FFDCC2"),
+                    SKColor.Parse("A8704A"),
+                ];
                 RoundBox(c, new SKRect(70, 230, 95, 290), 10, SKColor.Parse("3A4270"), SKColor.Parse("2B3160"), 5);
                 RoundBox(c, new SKRect(105, 230, 130, 290), 10, SKColor.Parse("3A4270"), SKColor.Parse("2B3160"), 5);
                 RoundBox(c, new SKRect(55, 150, 145, 245), 30, shirts[look].WithAlpha(255), shirts[look], 6);

@@ -35,14 +35,37 @@ public static class FlyingHudScreen
         hud.timeSlider = Bar(ui, card, "TimeBar", Place.Left(175, 440, 70, 18), Palette.Yellow, out var fill);
         hud.healthBar = fill;
         hud.timeTxt = ui.Label(card, "Time", "60L", 44, Place.Left(175, 440, 60, -44), Palette.Ink, outlined: false);
-        hud.lowHpWarningTips = ui.Label(card, "LowTime", Text(world, "Game_10_LowTime"), 40, Place.Left(175, 440, 60, -44), Palette.Red).Node;
+        hud.lowHpWarningTips = ui.Label(
+            card,
+            "LowTime",
+            Text(world, "Game_10_LowTime"),
+            40,
+            Place.Left(175, 440, 60, -44),
+            Palette.Red
+        ).Node;
         hud.lowHpWarningTips.SetActive(false);
         var distance = ui.Panel(head, "DistanceCard", Place.TopRight(0, 0, 360, 170));
         hud.roadsTxt = ui.Label(distance, "Roads", "0", 64, Place.Top(12, 320, 80), Palette.Ink, outlined: false);
         var target = ui.Group(distance, "Target", Place.Bottom(14, 320, 60));
         ui.Icon(target, "Flag", "star", Place.Left(0, 50, 50));
-        hud.targetTxt = ui.Label(target, "TargetTxt", "300", 40, Place.Left(56, 120, 56), Palette.Orange, outlined: false);
-        hud.roadsMaxTxt = ui.Label(target, "RoadsMax", "0", 36, Place.Right(0, 130, 56), Palette.Purple, outlined: false);
+        hud.targetTxt = ui.Label(
+            target,
+            "TargetTxt",
+            "300",
+            40,
+            Place.Left(56, 120, 56),
+            Palette.Orange,
+            outlined: false
+        );
+        hud.roadsMaxTxt = ui.Label(
+            target,
+            "RoadsMax",
+            "0",
+            36,
+            Place.Right(0, 130, 56),
+            Palette.Purple,
+            outlined: false
+        );
         var score = ui.Inset(head, "ScoreCard", Place.Top(190, 420, 110));
         ui.Icon(score, "Icon", "coin", Place.Left(16, 80, 80));
         hud.scoreTxt = ui.Label(score, "Score", "0", 60, Place.Left(104, 300, 90), Palette.Ink, outlined: false);
@@ -51,7 +74,14 @@ public static class FlyingHudScreen
         hud.pauseRedDot = ui.Badge(hud.pauseBtn, "!").Node;
         hud.pauseRedDot.SetActive(false);
 
-        var tap = ui.Button(root, "TapToStart", Text(world, "TapToFly"), Palette.Leaves, Place.Bottom(300, 600, 170), "play");
+        var tap = ui.Button(
+            root,
+            "TapToStart",
+            Text(world, "TapToFly"),
+            Palette.Leaves,
+            Place.Bottom(300, 600, 170),
+            "play"
+        );
         hud.tapToStartBtn = tap;
         ui.Group(tap, "Hint", Place.Top(-40, 10, 10));
         ui.Group(tap, "FingerSpot", Place.Center(120, -40, 10, 10));
@@ -97,7 +127,10 @@ public static class FlyingHudScreen
     public static Node Finger(ScreenKit ui, RectTransform parent)
     {
         var finger = ui.Icon(parent, "Finger", "play", Place.Center(0, 0, 140, 140));
-        finger.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, 1.2f);
+        finger.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(
+            System.Numerics.Vector3.UnitZ,
+            1.2f
+        );
         finger.Node.AddComponent<Bob>();
         return finger.Node;
     }
@@ -115,7 +148,8 @@ public static class FlyingHudScreen
                 home = Transform.LocalPosition;
                 homed = true;
             }
-            Transform.LocalPosition = home + new System.Numerics.Vector3(0, MathF.Sin(Time.UnscaledElapsed * 6) * 18, 0);
+            Transform.LocalPosition =
+                home + new System.Numerics.Vector3(0, MathF.Sin(Time.UnscaledElapsed * 6) * 18, 0);
         }
     }
 }

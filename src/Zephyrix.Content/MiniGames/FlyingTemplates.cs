@@ -52,12 +52,19 @@ public static class FlyingTemplates
         for (int i = 0; i < Customers.Length; i++)
         {
             int look = i;
-            r.RegisterTemplate("Prefab/" + Customers[i], w => Sprite(w, Customers[look], FlyingArt.Customer(look), GameLayer, 5));
+            r.RegisterTemplate(
+                "Prefab/" + Customers[i],
+                w => Sprite(w, Customers[look], FlyingArt.Customer(look), GameLayer, 5)
+            );
         }
         r.Register<Sprite>(SmallGameMenu.IconFolder + "icon_flybird", FlyingArt.Plane);
         r.Register(
             "FlyBird/SpriteAtlas/FlyBirdPNGSpriteAtlas",
-            () => new SpriteAtlas("FlyBirdPNGSpriteAtlas", new Dictionary<string, Sprite> { ["小鸟强化"] = FlyingArt.UpgradePicture() })
+            () =>
+                new SpriteAtlas(
+                    "FlyBirdPNGSpriteAtlas",
+                    new Dictionary<string, Sprite> { ["小鸟强化"] = FlyingArt.UpgradePicture() }
+                )
         );
     }
 
@@ -158,7 +165,14 @@ public static class FlyingTemplates
 
     static void Clouds(World world, Node group)
     {
-        (float X, float Y, float Scale)[] spots = [(-2.2f, 3.6f, 0.9f), (0.6f, 2.4f, 0.7f), (2.6f, 3.9f, 1f), (4.6f, 1.6f, 0.6f), (6.2f, 3f, 0.8f)];
+        (float X, float Y, float Scale)[] spots =
+        [
+            (-2.2f, 3.6f, 0.9f),
+            (0.6f, 2.4f, 0.7f),
+            (2.6f, 3.9f, 1f),
+            (4.6f, 1.6f, 0.6f),
+            (6.2f, 3f, 0.8f),
+        ];
         for (int i = 0; i < spots.Length; i++)
         {
             var cloud = Sprite(world, "Cloud" + i, FlyingArt.Cloud(i % 2), BackgroundLayer, -20, group);

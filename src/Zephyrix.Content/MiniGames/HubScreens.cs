@@ -12,7 +12,18 @@ namespace Zephyrix.Content.MiniGames;
 public static class HubScreens
 {
     /// <summary>Icons of the games on the carousel, by game index.</summary>
-    static readonly string[] GameIcons = ["play", "star", "heart", "ticket", "gift", "upgrade", "clock", "build", "coin"];
+    static readonly string[] GameIcons =
+    [
+        "play",
+        "star",
+        "heart",
+        "ticket",
+        "gift",
+        "upgrade",
+        "clock",
+        "build",
+        "coin",
+    ];
 
     static readonly Color[] GameColours =
     [
@@ -52,7 +63,11 @@ public static class HubScreens
         menu.smallGmaeIconBgWidth = 800;
         for (int i = 0; i < GameIcons.Length; i++)
         {
-            var slot = ui.Group(strip, "Slot" + i, new Place(new(0, 0.5f), new(i * 800, 0), new(800, 360), new(0, 0.5f)));
+            var slot = ui.Group(
+                strip,
+                "Slot" + i,
+                new Place(new(0, 0.5f), new(i * 800, 0), new(800, 360), new(0, 0.5f))
+            );
             var disc = ui.Panel(slot, "Disc", Place.Center(0, 0, 300, 300));
             disc.Color = GameColours[i];
             if (i == 0)
@@ -82,7 +97,9 @@ public static class HubScreens
         var stars = ui.Group(panel, "DailyStars", Place.Top(118, 300, 70));
         for (int i = 0; i < 3; i++)
         {
-            ui.Icon(stars, "Slot" + i, "star", Place.Center(-90 + i * 90, 0, 70, 70)).Color = Palette.Ink.WithAlpha(0.2f);
+            ui.Icon(stars, "Slot" + i, "star", Place.Center(-90 + i * 90, 0, 70, 70)).Color = Palette.Ink.WithAlpha(
+                0.2f
+            );
             menu.DailyGainStar.Add(ui.Icon(stars, "Star" + i, "star", Place.Center(-90 + i * 90, 0, 76, 76)).Node);
         }
         menu.gameTip = ui.Label(panel, "Tip", "", 42, Place.Bottom(195, 860, 60), Palette.Ink, outlined: false);
@@ -94,7 +111,14 @@ public static class HubScreens
         menu.smallGameBtn = ui.Button(panel, "StartButton", "", Palette.Leaves, Place.Bottom(40, 560, 150), "ticket");
         menu.GameBtnLabel = menu.smallGameBtn.Node.FindChild("Label")?.GetComponent<Text>();
         menu.smallGameBtn.OnClick.AddListener(menu.PlaySmallGame);
-        menu.constructBtn = ui.Button(panel, "BuildButton", Text(world, "GoBuild"), Palette.Orange, Place.Bottom(40, 560, 150), "build");
+        menu.constructBtn = ui.Button(
+            panel,
+            "BuildButton",
+            Text(world, "GoBuild"),
+            Palette.Orange,
+            Place.Bottom(40, 560, 150),
+            "build"
+        );
         menu.constructBtn.OnClick.AddListener(menu.OnClickToBuild);
         var insert = ui.Group(panel, "CoinInsert", Place.Bottom(190, 120, 120));
         ui.Icon(insert, "Coin", "ticket", Place.Fill());

@@ -85,7 +85,15 @@ public static class MiniGamePanelScreen
             var done = ui.Group(row, "Complete", Place.Left(40, 600, 150));
             var check = ui.Icon(done, "Check", "check", Place.Left(0, 90, 90));
             check.Color = Palette.Leaves;
-            var doneText = ui.Label(done, "Text", Text(world, "MissionDone"), 48, Place.Left(110, 480, 120), Palette.Leaves, outlined: false);
+            var doneText = ui.Label(
+                done,
+                "Text",
+                Text(world, "MissionDone"),
+                48,
+                Place.Left(110, 480, 120),
+                Palette.Leaves,
+                outlined: false
+            );
             doneText.Alignment = TextAnchor.MiddleLeft;
             done.Node.SetActive(false);
             panel.missionCompleteList.Add(done.Node);
@@ -109,9 +117,25 @@ public static class MiniGamePanelScreen
         panel.upGradePanel = tab.Node;
         var card = ui.Inset(tab, "Card", Place.Top(20, 860, 640));
         panel.UpgradeSprite = MiniGameUi.Picture(card, "Picture", FlyingArt.UpgradePicture(), Place.Top(30, 260, 260));
-        var desc = ui.Label(card, "Describe", Text(world, "FlyUpgradeDescribe"), 40, Place.Top(300, 760, 110), Palette.Ink, outlined: false);
+        var desc = ui.Label(
+            card,
+            "Describe",
+            Text(world, "FlyUpgradeDescribe"),
+            40,
+            Place.Top(300, 760, 110),
+            Palette.Ink,
+            outlined: false
+        );
         desc.Wrap = true;
-        panel.upgradePanelDesc = ui.Label(card, "Level", "Lv:0", 48, Place.Top(410, 500, 70), Palette.Purple, outlined: false);
+        panel.upgradePanelDesc = ui.Label(
+            card,
+            "Level",
+            "Lv:0",
+            48,
+            Place.Top(410, 500, 70),
+            Palette.Purple,
+            outlined: false
+        );
         var buy = ui.Button(card, "UpgradeButton", "", Palette.Leaves, Place.Bottom(30, 520, 140));
         panel.firstUpGradeButton = buy;
         panel.upgradeButtonFace = buy.TargetGraphic as Image;
@@ -130,18 +154,59 @@ public static class MiniGamePanelScreen
         var tab = ui.Group(body, "ScorePanel", Place.Top(130, 880, 720));
         panel.scorePanel = tab.Node;
         var card = ui.Inset(tab, "Card", Place.Top(20, 860, 640));
-        ui.Label(card, "ScoreCaption", Text(world, "ThisRun"), 44, Place.Top(30, 600, 70), Palette.Ink, outlined: false);
+        ui.Label(
+            card,
+            "ScoreCaption",
+            Text(world, "ThisRun"),
+            44,
+            Place.Top(30, 600, 70),
+            Palette.Ink,
+            outlined: false
+        );
         panel.curScore = ui.Label(card, "CurScore", "0", 130, Place.Top(100, 700, 160), Palette.Orange);
-        ui.Label(card, "BestCaption", Text(world, "BestScore"), 40, Place.Top(290, 360, 60, -200), Palette.Ink, outlined: false);
-        panel.highestScore = ui.Label(card, "HighestScore", "0", 64, Place.Top(350, 360, 90, -200), Palette.Purple, outlined: false);
-        ui.Label(card, "GoldCaption", Text(world, "GoldEarned"), 40, Place.Top(290, 360, 60, 200), Palette.Ink, outlined: false);
+        ui.Label(
+            card,
+            "BestCaption",
+            Text(world, "BestScore"),
+            40,
+            Place.Top(290, 360, 60, -200),
+            Palette.Ink,
+            outlined: false
+        );
+        panel.highestScore = ui.Label(
+            card,
+            "HighestScore",
+            "0",
+            64,
+            Place.Top(350, 360, 90, -200),
+            Palette.Purple,
+            outlined: false
+        );
+        ui.Label(
+            card,
+            "GoldCaption",
+            Text(world, "GoldEarned"),
+            40,
+            Place.Top(290, 360, 60, 200),
+            Palette.Ink,
+            outlined: false
+        );
         var gold = ui.Group(card, "Gold", Place.Top(350, 360, 90, 200));
         ui.Icon(gold, "Icon", "coin", Place.Left(30, 80, 80));
         panel.curCoin = ui.Label(gold, "CurCoin", "0", 64, Place.Left(120, 220, 90), Palette.Ink, outlined: false);
-        var record = ui.Button(card, "NewRecord", Text(world, "NewRecord"), Palette.Red, Place.TopRight(10, 120, 300, 100));
+        var record = ui.Button(
+            card,
+            "NewRecord",
+            Text(world, "NewRecord"),
+            Palette.Red,
+            Place.TopRight(10, 120, 300, 100)
+        );
         record.Interactable = false;
         record.ColorTransition = false;
-        record.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, 0.25f);
+        record.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(
+            System.Numerics.Vector3.UnitZ,
+            0.25f
+        );
         panel.NewRecordObj = record.Node;
         panel.NewRecordTrans = record.Transform;
         record.Node.SetActive(false);
@@ -171,8 +236,22 @@ public static class MiniGamePanelScreen
         panel.restartImage = Face(world, ui, func, "Restart", "ticket", "PlayAgain");
         panel.continueIamge.SetActive(false);
         panel.restartImage.SetActive(false);
-        panel.exitButton = ui.Button(root, "ExitButton", Text(world, "BackToPark"), Palette.Red, Place.Bottom(60, 420, 130), "back");
-        panel.continueButton = ui.Button(root, "ContinueButton", Text(world, "Continue"), Palette.Blue, Place.Bottom(420, 420, 120), "play");
+        panel.exitButton = ui.Button(
+            root,
+            "ExitButton",
+            Text(world, "BackToPark"),
+            Palette.Red,
+            Place.Bottom(60, 420, 130),
+            "back"
+        );
+        panel.continueButton = ui.Button(
+            root,
+            "ContinueButton",
+            Text(world, "Continue"),
+            Palette.Blue,
+            Place.Bottom(420, 420, 120),
+            "play"
+        );
         panel.continueButton.Node.SetActive(false);
     }
 
@@ -194,10 +273,31 @@ public static class MiniGamePanelScreen
         veil.RaycastTarget = true;
         var box = ui.Panel(popup, "Box", Place.Center(0, 0, 820, 620));
         ui.Icon(box, "Icon", "ticket", Place.Top(40, 160, 160));
-        var text = ui.Label(box, "Text", Text(world, "NotEnoughGameCoins"), 46, Place.Top(220, 700, 150), Palette.Ink, outlined: false);
+        var text = ui.Label(
+            box,
+            "Text",
+            Text(world, "NotEnoughGameCoins"),
+            46,
+            Place.Top(220, 700, 150),
+            Palette.Ink,
+            outlined: false
+        );
         text.Wrap = true;
-        panel.adClickBtn = ui.Button(box, "VideoButton", Text(world, "WatchForCoin"), Palette.Orange, Place.Bottom(50, 420, 130, -170), "video");
-        panel.adCloseBtn = ui.Button(box, "CloseButton", Text(world, "Close"), Palette.Blue, Place.Bottom(50, 300, 130, 230));
+        panel.adClickBtn = ui.Button(
+            box,
+            "VideoButton",
+            Text(world, "WatchForCoin"),
+            Palette.Orange,
+            Place.Bottom(50, 420, 130, -170),
+            "video"
+        );
+        panel.adCloseBtn = ui.Button(
+            box,
+            "CloseButton",
+            Text(world, "Close"),
+            Palette.Blue,
+            Place.Bottom(50, 300, 130, 230)
+        );
         popup.Node.SetActive(false);
         panel.coinNotEnoughPanelObj = popup.Node;
     }
@@ -210,7 +310,15 @@ public static class MiniGamePanelScreen
         panel.closeGoldInfo = veil;
         var box = ui.Panel(info, "Box", Place.Center(0, 0, 860, 560));
         ui.Icon(box, "Icon", "coin", Place.Top(40, 150, 150));
-        var text = ui.Label(box, "Text", Text(world, "GoldInfo"), 42, Place.Top(210, 760, 300), Palette.Ink, outlined: false);
+        var text = ui.Label(
+            box,
+            "Text",
+            Text(world, "GoldInfo"),
+            42,
+            Place.Top(210, 760, 300),
+            Palette.Ink,
+            outlined: false
+        );
         text.Wrap = true;
         info.Node.SetActive(false);
         panel.goldInfoPanel = info.Node;

@@ -86,7 +86,18 @@ public static class MiniGameSounds
     static SampleBuffer Sweep(float from, float to, float seconds, Wave wave, float volume, bool noise = false)
     {
         var b = new SampleBuffer(seconds + 0.1f);
-        b.Tone(0, seconds, from, wave, volume, attack: 0.01f, decay: seconds * 0.5f, sustain: 0.5f, release: 0.06f, toHz: to);
+        b.Tone(
+            0,
+            seconds,
+            from,
+            wave,
+            volume,
+            attack: 0.01f,
+            decay: seconds * 0.5f,
+            sustain: 0.5f,
+            release: 0.06f,
+            toHz: to
+        );
         if (noise)
             b.Noise(0, seconds, 0.25f, 2000, 6000, curve: 1.5f);
         return b;
@@ -98,7 +109,17 @@ public static class MiniGameSounds
         for (int i = 0; i < notes.Length; i++)
         {
             bool last = i == notes.Length - 1;
-            b.Tone(i * step, last ? hold : step, Score.Frequency(notes[i]), wave, 0.5f, attack: 0.004f, decay: 0.08f, sustain: 0.5f, release: 0.08f);
+            b.Tone(
+                i * step,
+                last ? hold : step,
+                Score.Frequency(notes[i]),
+                wave,
+                0.5f,
+                attack: 0.004f,
+                decay: 0.08f,
+                sustain: 0.5f,
+                release: 0.08f
+            );
         }
         return b;
     }
@@ -106,7 +127,17 @@ public static class MiniGameSounds
     static SampleBuffer Beep(string note, float seconds)
     {
         var b = new SampleBuffer(seconds + 0.1f);
-        b.Tone(0, seconds, Score.Frequency(note), Wave.Square, 0.45f, attack: 0.003f, decay: 0.05f, sustain: 0.6f, release: 0.05f);
+        b.Tone(
+            0,
+            seconds,
+            Score.Frequency(note),
+            Wave.Square,
+            0.45f,
+            attack: 0.003f,
+            decay: 0.05f,
+            sustain: 0.6f,
+            release: 0.05f
+        );
         return b;
     }
 
@@ -121,7 +152,18 @@ public static class MiniGameSounds
     static SampleBuffer Thud(float seconds)
     {
         var b = new SampleBuffer(seconds + 0.05f).Seed(9);
-        b.Tone(0, seconds * 0.6f, 160, Wave.Sine, 0.7f, attack: 0.002f, decay: 0.1f, sustain: 0.2f, release: 0.08f, toHz: 60);
+        b.Tone(
+            0,
+            seconds * 0.6f,
+            160,
+            Wave.Sine,
+            0.7f,
+            attack: 0.002f,
+            decay: 0.1f,
+            sustain: 0.2f,
+            release: 0.08f,
+            toHz: 60
+        );
         b.Noise(0, seconds * 0.5f, 0.3f, 900, 200, curve: 2);
         return b;
     }
@@ -130,7 +172,17 @@ public static class MiniGameSounds
     {
         var b = new SampleBuffer(1.0f);
         for (int i = 0; i < 4; i++)
-            b.Tone(i * 0.25f, 0.2f, i % 2 == 0 ? 880 : 660, Wave.Square, 0.35f, attack: 0.005f, decay: 0.05f, sustain: 0.7f, release: 0.04f);
+            b.Tone(
+                i * 0.25f,
+                0.2f,
+                i % 2 == 0 ? 880 : 660,
+                Wave.Square,
+                0.35f,
+                attack: 0.005f,
+                decay: 0.05f,
+                sustain: 0.7f,
+                release: 0.04f
+            );
         return b;
     }
 
@@ -138,7 +190,17 @@ public static class MiniGameSounds
     {
         var b = new SampleBuffer(2.1f);
         for (int i = 0; i < 20; i++)
-            b.Tone(i * 0.1f, 0.03f, 1500 + (i % 2) * 300, Wave.Sine, 0.3f, attack: 0.002f, decay: 0.02f, sustain: 0.2f, release: 0.02f);
+            b.Tone(
+                i * 0.1f,
+                0.03f,
+                1500 + (i % 2) * 300,
+                Wave.Sine,
+                0.3f,
+                attack: 0.002f,
+                decay: 0.02f,
+                sustain: 0.2f,
+                release: 0.02f
+            );
         return b;
     }
 
@@ -158,7 +220,19 @@ public static class MiniGameSounds
                 {
                     s = s * 1664525 + 1013904223;
                     float hz = 240 * pitch * (1 + ((s >> 24) % 7) * 0.06f);
-                    b.Tone(i * step, step * 0.8f, hz, Wave.Saw, 0.35f, attack: 0.01f, decay: 0.04f, sustain: 0.6f, release: 0.03f, toHz: hz * 1.12f, vibrato: 0.02f);
+                    b.Tone(
+                        i * step,
+                        step * 0.8f,
+                        hz,
+                        Wave.Saw,
+                        0.35f,
+                        attack: 0.01f,
+                        decay: 0.04f,
+                        sustain: 0.6f,
+                        release: 0.03f,
+                        toHz: hz * 1.12f,
+                        vibrato: 0.02f
+                    );
                 }
                 return b;
             }

@@ -34,7 +34,14 @@ public static class SharedTemplates
     {
         var ui = world.ScreenKit;
         var root = TemplateRoot(world, "Guide FlyBird");
-        (float Y, string Icon)[] cards = [(-330, "play"), (-180, "arrow"), (-80, "lock"), (-80, "heart"), (-80, "star")];
+        (float Y, string Icon)[] cards =
+        [
+            (-330, "play"),
+            (-180, "arrow"),
+            (-80, "lock"),
+            (-80, "heart"),
+            (-80, "star"),
+        ];
         for (int i = 0; i < cards.Length; i++)
         {
             var card = ui.Panel(root, "Step" + i, Place.Center(0, cards[i].Y, 860, 230));

@@ -35,19 +35,36 @@ public static class ParadeContent
         for (var i = 0; i < ParadeProps.FloatCount; i++)
             troops.flowerCarPrefabs.Add(ParadeProps.Car(world, i));
         troops.paradePrefabs = [ParadeProps.Dancer(world, 0), ParadeProps.Dancer(world, 1)];
-        troops.flowerCarPoints = [.. Enumerable.Range(0, 5).Select(i => Point(world, root, "QueuePoint" + i, StartRoad[0] - forward * (5.2f * i), forward))];
+        troops.flowerCarPoints =
+        [
+            .. Enumerable
+                .Range(0, 5)
+                .Select(i => Point(world, root, "QueuePoint" + i, StartRoad[0] - forward * (5.2f * i), forward)),
+        ];
         troops.flowerCarEndPoint = Point(world, root, "EndPoint", StartRoad[0] - forward * 26, forward);
         var side = Vector3.Cross(Vector3.UnitY, forward);
         Transform Spot(string name, Vector3 at) => Point(world, root, name, at, forward);
         troops.paradeFrontData =
         [
-            [Spot("0_1", StartRoad[0] + forward * 2.2f - side * 0.8f), Spot("0_1", StartRoad[0] + forward * 2.2f + side * 0.8f)],
-            [Spot("1", StartRoad[0] + forward * 3.6f - side * 0.8f), Spot("0", StartRoad[0] + forward * 3.6f + side * 0.8f)],
+            [
+                Spot("0_1", StartRoad[0] + forward * 2.2f - side * 0.8f),
+                Spot("0_1", StartRoad[0] + forward * 2.2f + side * 0.8f),
+            ],
+            [
+                Spot("1", StartRoad[0] + forward * 3.6f - side * 0.8f),
+                Spot("0", StartRoad[0] + forward * 3.6f + side * 0.8f),
+            ],
         ];
         troops.paradeBackData =
         [
-            [Spot("0", StartRoad[0] - forward * 26.6f - side * 0.8f), Spot("1", StartRoad[0] - forward * 26.6f + side * 0.8f)],
-            [Spot("0_1", StartRoad[0] - forward * 28f - side * 0.8f), Spot("0_1", StartRoad[0] - forward * 28f + side * 0.8f)],
+            [
+                Spot("0", StartRoad[0] - forward * 26.6f - side * 0.8f),
+                Spot("1", StartRoad[0] - forward * 26.6f + side * 0.8f),
+            ],
+            [
+                Spot("0_1", StartRoad[0] - forward * 28f - side * 0.8f),
+                Spot("0_1", StartRoad[0] - forward * 28f + side * 0.8f),
+            ],
         ];
         troops.treasureBoxPrefab = ParadeProps.Box(world, big: false);
         troops.bigTreasureBoxPrefab = ParadeProps.Box(world, big: true);
@@ -69,9 +86,21 @@ public static class ParadeContent
         road.flatness = 0.5f;
         for (var i = 0; i < points.Length; i++)
         {
-            var before = i > 0 ? points[i - 1] : loop ? points[^2] : points[i];
-            var after = i < points.Length - 1 ? points[i + 1] : loop ? points[1] : points[i];
-            Point(world, node, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), points[i], after - before);
+            var before =
+                i > 0 ? points[i - 1]
+                : loop ? points[^2]
+                : points[i];
+            var after =
+                i < points.Length - 1 ? points[i + 1]
+                : loop ? points[1]
+                : points[i];
+            Point(
+                world,
+                node,
+                (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                points[i],
+                after - before
+            );
         }
         for (var k = 0; k < points.Length - 1; k++)
         {
@@ -84,7 +113,10 @@ public static class ParadeContent
                 zone.Transform.Position = Vector3.Lerp(from, to, (s + 0.5f) / steps);
                 var length = Vector3.Distance(from, to) / steps;
                 var along = to - from;
-                zone.Size = MathF.Abs(along.X) > MathF.Abs(along.Z) ? new Vector3(length + 1, 3, 4) : new Vector3(4, 3, length + 1);
+                zone.Size =
+                    MathF.Abs(along.X) > MathF.Abs(along.Z)
+                        ? new Vector3(length + 1, 3, 4)
+                        : new Vector3(4, 3, length + 1);
                 zone.PathTag = FlowerCarTroops.ClosedTag;
                 road.restrictZones.Add(zone);
             }

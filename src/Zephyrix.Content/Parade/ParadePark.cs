@@ -32,21 +32,31 @@ public static class ParadePark
     {
         var world = parts.World;
         var container = ProjectContext.Ensure(world).Container;
-        if (!container.TryResolve<PlayerUtils>(out var prefs) || !world.Resources.TryLoadTemplate(FlowerCarTroops.TemplatePath, out var template))
+        if (
+            !container.TryResolve<PlayerUtils>(out var prefs)
+            || !world.Resources.TryLoadTemplate(FlowerCarTroops.TemplatePath, out var template)
+        )
             return;
         var manager = world.CreateNode("FlowerCarManager", parts.Root).AddComponent<FlowerCarManager>();
         var clock = container.TryResolve<ServerTimeController>(out var server) ? server : null;
-        manager.ServerTimestamp = () => clock?.GetServerTimestamp() ?? (int)world.WallClock.GetUtcNow().ToUnixTimeSeconds();
+        manager.ServerTimestamp = () =>
+            clock?.GetServerTimestamp() ?? (int)world.WallClock.GetUtcNow().ToUnixTimeSeconds();
         manager.flowerCarTotalCDTimes = CoolDownSeconds;
         manager.RewardSink = (item, count) => parts.Hub.ShowFlyItem(item == 1 ? FlyGems : FlyMoney, count, true);
         var files = container.TryResolve<FileUtil>(out var f) ? f : null;
-        manager.Initlialize(prefs, Table<FlowerCarAttr>(files, "FlowerCarAttr"), Table<ParadeConfig>(files, "ParadeConfig"));
+        manager.Initlialize(
+            prefs,
+            Table<FlowerCarAttr>(files, "FlowerCarAttr"),
+            Table<ParadeConfig>(files, "ParadeConfig")
+        );
 
         var troops = world.Instantiate(template, parts.Visuals ?? parts.Root).GetComponent<FlowerCarTroops>()!;
         troops.Prefs = prefs;
         troops.ShopsBuilt = () => Safe(() => parts.Market.GetModel().shopsBuilded);
         troops.Init();
-        var camera = world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(includeInactive: true);
+        var camera = world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(
+            includeInactive: true
+        );
         troops.FollowCamera = (target, done) => camera?.StartFollow(target, -25, 0.3f, 12, done);
         if (parts.Market._view is { } view)
             view.IsFlowerCarRunningSource = () => troops.isRunning;
@@ -63,7 +73,9 @@ public static class ParadePark
         panel.TrySpend = (type, amount) => Spend(parts, type, amount);
         panel.Items = container.TryResolve<Zephyrix.Game.Data.Items.ItemManager>(out var items) ? items : null;
         BindGetCar(parts, screen, manager, panel, language);
-        var audio = container.TryResolve<AudioSystem>(out var a) ? a : world.FindComponent<AudioSystem>(includeInactive: true);
+        var audio = container.TryResolve<AudioSystem>(out var a)
+            ? a
+            : world.FindComponent<AudioSystem>(includeInactive: true);
         var bubbles = ParadeScreens.Bubbles(screen, 8);
         var heroes = world.FindComponent<HeroSystem>(includeInactive: true);
         if (heroes is not null)
@@ -94,7 +106,9 @@ public static class ParadePark
         };
         var label = button.Transform.Find("Label")?.Node.GetComponent<Zephyrix.Engine.Ui.Text>();
         var caption = language.Get("PARADE_BUTTON", "UI");
-        button.Node.AddComponent<ParadeButtonLabel>().Bind(manager, troops, label, caption, language.Get("UI_CLAIM", "UI"));
+        button
+            .Node.AddComponent<ParadeButtonLabel>()
+            .Bind(manager, troops, label, caption, language.Get("UI_CLAIM", "UI"));
         troops.RewardBubblesShown += points =>
         {
             if (manager.CurFlowerCarState == FlowerCarManager.StateParading)
@@ -105,11 +119,14 @@ public static class ParadePark
         troops.BoxCreated += box =>
         {
             var bubble = bubbles.Take();
-            bubble?.Bind(box.Transform, () =>
-            {
-                if (box.Open())
-                    bubble.Release();
-            });
+            bubble?.Bind(
+                box.Transform,
+                () =>
+                {
+                    if (box.Open())
+                        bubble.Release();
+                }
+            );
         };
         troops.Finished += () => audio?.StopFCarBGM();
 
@@ -128,9 +145,18 @@ public static class ParadePark
     }
 
     /// <summary>The get-car popup, for the panel and for the sign-in's float rewards.</summary>
-    static void BindGetCar(ParkSceneParts parts, ScreenBuilder screen, FlowerCarManager manager, FlowerCarPanel panel, Language language)
+    static void BindGetCar(
+        ParkSceneParts parts,
+        ScreenBuilder screen,
+        FlowerCarManager manager,
+        FlowerCarPanel panel,
+        Language language
+    )
     {
-        if (parts.Hub.Popups is not { } popups || popups.Node.GetComponent<Zephyrix.Engine.Ui.Canvas>() is not { } canvas)
+        if (
+            parts.Hub.Popups is not { } popups
+            || popups.Node.GetComponent<Zephyrix.Engine.Ui.Canvas>() is not { } canvas
+        )
             return;
         var popup = ParadeScreens.GetCar(screen, canvas);
         popup.Closed += panel.Refresh;
@@ -150,7 +176,13 @@ public static class ParadePark
     }
 
     /// <summary>The HUD button: with reward bubbles out its press collects them; otherwise the panel opens.</summary>
-    static void OnHudButton(ParkSceneParts parts, FlowerCarManager manager, FlowerCarTroops troops, FlowerCarPanel panel, FlowerCarBubbles bubbles)
+    static void OnHudButton(
+        ParkSceneParts parts,
+        FlowerCarManager manager,
+        FlowerCarTroops troops,
+        FlowerCarPanel panel,
+        FlowerCarBubbles bubbles
+    )
     {
         if (troops.HasTreasureBox())
             return;

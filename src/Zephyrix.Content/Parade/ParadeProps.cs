@@ -39,7 +39,11 @@ public static class ParadeProps
         var random = new Random(17 + index);
         for (var i = 0; i < 26; i++)
         {
-            var at = new Vector3((float)(random.NextDouble() * 2 - 1) * 1.0f, 0.9f + (float)random.NextDouble() * 0.15f, (float)(random.NextDouble() * 2 - 1) * 1.75f);
+            var at = new Vector3(
+                (float)(random.NextDouble() * 2 - 1) * 1.0f,
+                0.9f + (float)random.NextDouble() * 0.15f,
+                (float)(random.NextDouble() * 2 - 1) * 1.75f
+            );
             b.Sphere(at, 0.22f + (float)random.NextDouble() * 0.1f, flowers[i % flowers.Length]);
             b.Sphere(at + new Vector3(0, 0.18f, 0), 0.08f, Palette.Yellow);
         }
@@ -53,7 +57,11 @@ public static class ParadeProps
         for (var p = 0; p < 8; p++)
         {
             var a = p * MathF.Tau / 8;
-            c.Ellipsoid(new Vector3(MathF.Sin(a) * 0.55f, 1.5f, MathF.Cos(a) * 0.55f), new Vector3(0.32f, 0.12f, 0.32f), piece);
+            c.Ellipsoid(
+                new Vector3(MathF.Sin(a) * 0.55f, 1.5f, MathF.Cos(a) * 0.55f),
+                new Vector3(0.32f, 0.12f, 0.32f),
+                piece
+            );
         }
         c.Sphere(new Vector3(0, 1.55f, 0), 0.3f, Palette.Yellow);
         c.AddMesh(world, spinner, "Bloom");
@@ -111,13 +119,28 @@ public static class ParadeProps
         var box = root.AddComponent<TreasureBox>();
         var s = big ? 1.4f : 1f;
         var b = new ShapeBuilder(ShapeDetail.Medium);
-        b.RoundedBox(new Vector3(0, 0.35f * s, 0), new Vector3(1.2f, 0.7f, 0.85f) * s, 0.1f * s, big ? Palette.Yellow : Palette.Wood);
-        b.RoundedBox(new Vector3(0, 0.35f * s, 0), new Vector3(0.18f, 0.72f, 0.87f) * s, 0.04f, big ? Palette.Red : Palette.Yellow);
+        b.RoundedBox(
+            new Vector3(0, 0.35f * s, 0),
+            new Vector3(1.2f, 0.7f, 0.85f) * s,
+            0.1f * s,
+            big ? Palette.Yellow : Palette.Wood
+        );
+        b.RoundedBox(
+            new Vector3(0, 0.35f * s, 0),
+            new Vector3(0.18f, 0.72f, 0.87f) * s,
+            0.04f,
+            big ? Palette.Red : Palette.Yellow
+        );
         b.AddMesh(world, root, "Chest");
         var lid = world.CreateNode("Lid", root);
         lid.Transform.LocalPosition = new Vector3(0, 0.7f * s, -0.42f * s);
         var l = new ShapeBuilder(ShapeDetail.Medium);
-        l.RoundedBox(new Vector3(0, 0.14f * s, 0.42f * s), new Vector3(1.24f, 0.3f, 0.88f) * s, 0.12f * s, big ? Palette.Orange : Palette.Wood);
+        l.RoundedBox(
+            new Vector3(0, 0.14f * s, 0.42f * s),
+            new Vector3(1.24f, 0.3f, 0.88f) * s,
+            0.12f * s,
+            big ? Palette.Orange : Palette.Wood
+        );
         l.Sphere(new Vector3(0, 0.12f * s, 0.86f * s), 0.09f * s, Palette.Yellow);
         l.AddMesh(world, lid, "LidMesh");
         box.lid = lid;

@@ -15,7 +15,14 @@ public static class ParadeScreens
 
     public static Button HudButton(ScreenBuilder screen, Component hud) =>
         screen.OneLine(
-            screen.Kit.Button(hud, "ParadeButton", screen.Text("PARADE_BUTTON"), Palette.Pink, Place.BottomRight(30, 440, 330, 130), "car")
+            screen.Kit.Button(
+                hud,
+                "ParadeButton",
+                screen.Text("PARADE_BUTTON"),
+                Palette.Pink,
+                Place.BottomRight(30, 440, 330, 130),
+                "car"
+            )
         );
 
     public static FlowerCarPanel Panel(ScreenBuilder screen, Canvas canvas, int cars)
@@ -26,7 +33,14 @@ public static class ParadeScreens
         var menu = root.Node.AddComponent<FlowerCarPanel>();
         var panel = ui.Panel(root, "Panel", Place.Bottom(40, 1020, 1060));
         ui.Icon(panel, "Icon", "car", Place.TopLeft(30, 26, 110, 110));
-        menu.stateText = ui.Label(panel, "Title", screen.Text("PARADE_TITLE"), 64, Place.Top(36, 600, 100), Palette.Pink);
+        menu.stateText = ui.Label(
+            panel,
+            "Title",
+            screen.Text("PARADE_TITLE"),
+            64,
+            Place.Top(36, 600, 100),
+            Palette.Pink
+        );
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
 
         var choose = ui.Group(panel, "Choose", Place.Fill());
@@ -48,12 +62,34 @@ public static class ParadeScreens
             rider.OnClick.AddListener(() => menu.OnRiderTapped(index));
             menu.rows.Add(new FlowerCarPanel.CarRow(row.Node, name, status, button, chosen, rider));
         }
-        menu.slotText = ui.Label(choose, "Slots", "0/0", 50, Place.Bottom(210, 240, 90, -340), Palette.Ink, outlined: false);
+        menu.slotText = ui.Label(
+            choose,
+            "Slots",
+            "0/0",
+            50,
+            Place.Bottom(210, 240, 90, -340),
+            Palette.Ink,
+            outlined: false
+        );
         menu.unlockSlotButton = screen.OneLine(
-            ui.Button(choose, "UnlockSlot", screen.Text("PARADE_SLOT_LOCKED"), Palette.Blue, Place.Bottom(200, 460, 110, 130), "lock")
+            ui.Button(
+                choose,
+                "UnlockSlot",
+                screen.Text("PARADE_SLOT_LOCKED"),
+                Palette.Blue,
+                Place.Bottom(200, 460, 110, 130),
+                "lock"
+            )
         );
         menu.startButton = screen.OneLine(
-            ui.Button(choose, "StartParade", screen.Text("PARADE_START"), Palette.Orange, Place.Bottom(36, 560, 150), "play")
+            ui.Button(
+                choose,
+                "StartParade",
+                screen.Text("PARADE_START"),
+                Palette.Orange,
+                Place.Bottom(36, 560, 150),
+                "play"
+            )
         );
 
         var run = ui.Group(panel, "Run", Place.Fill());
@@ -78,7 +114,14 @@ public static class ParadeScreens
         ui.Icon(panel, "Icon", "car", Place.Top(170, 280, 280));
         popup.nameText = ui.Label(panel, "Name", "", 64, Place.Top(470, 820, 100), Palette.Ink, outlined: false);
         popup.okButton = screen.OneLine(
-            ui.Button(panel, "OkButton", screen.Text("PARADE_NEW_CAR_OK"), Palette.Orange, Place.Bottom(50, 460, 160), "check")
+            ui.Button(
+                panel,
+                "OkButton",
+                screen.Text("PARADE_NEW_CAR_OK"),
+                Palette.Orange,
+                Place.Bottom(50, 460, 160),
+                "check"
+            )
         );
         root.Node.SetActive(false);
         return popup;
@@ -122,7 +165,11 @@ public static class ParadeScreens
         var bubbles = new FlowerCarBubbles();
         for (var i = 0; i < count; i++)
         {
-            var root = ui.Group(canvas, "FlowerCarBubble" + i, new Place(new(0, 1), new(0, 0), new(160, 160), new(0.5f, 0)));
+            var root = ui.Group(
+                canvas,
+                "FlowerCarBubble" + i,
+                new Place(new(0, 1), new(0, 0), new(160, 160), new(0.5f, 0))
+            );
             var bubble = root.Node.AddComponent<FlowerCarRewardBubble>();
             bubble._canvasRect = canvas.RectTransform;
             var face = screen.World.CreateNode("Face", root.Node).AddComponent<Image>();

@@ -54,12 +54,12 @@ public static class ParkDecorations
     {
         var gate = ParkMap.Entrance;
         foreach (float side in new[] { -1f, 1f })
-            foreach (float dz in new[] { 2.5f, 5.5f })
-            {
-                var at = gate + new Vector3(side * (ParkMap.AvenueWidth / 2 + 0.9f), 0, dz);
-                b.Cylinder(at, 0.55f, 0.5f, Palette.Wood);
-                b.Bush(at + new Vector3(0, 0.45f, 0), Palette.Pink, 0.75f);
-            }
+        foreach (float dz in new[] { 2.5f, 5.5f })
+        {
+            var at = gate + new Vector3(side * (ParkMap.AvenueWidth / 2 + 0.9f), 0, dz);
+            b.Cylinder(at, 0.55f, 0.5f, Palette.Wood);
+            b.Bush(at + new Vector3(0, 0.45f, 0), Palette.Pink, 0.75f);
+        }
     }
 
     static IEnumerable<float> Rows() => BuntingRows.Where(z => Free(-PoleX, z) && Free(PoleX, z));

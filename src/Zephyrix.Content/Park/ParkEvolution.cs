@@ -59,8 +59,7 @@ public static class ParkEvolution
         sky.RectTransform.Stretch();
         sky.RaycastTarget = true;
         var band = kit.Panel(canvas, "Band", Place.Center(0, 120, 980, 520));
-        kit.Label(band, "Caption", "", 54, Place.Top(50, 860, 70), Palette.Ink, outlined: false).Node.Name =
-            "Caption";
+        kit.Label(band, "Caption", "", 54, Place.Top(50, 860, 70), Palette.Ink, outlined: false).Node.Name = "Caption";
         var city = kit.Label(band, "CityName", "", 104, Place.Center(0, 10, 900, 140), Palette.Orange);
         var multiplier = kit.Label(band, "Multiplier", "", 92, Place.Bottom(60, 600, 120), Palette.Teal);
         Confetti(world, canvas);

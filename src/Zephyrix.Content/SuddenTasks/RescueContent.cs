@@ -86,7 +86,13 @@ public static class RescueContent
         s.humanShowPoint = Point(world, s.Node, "HumanShowPoint", show, Facing(show, CatSpot));
         var ground = CatSpot + new Vector3(2.8f, 0, 3.4f);
         s.catGroundPoint = Point(world, s.Node, "CatGroundPoint", ground + new Vector3(0.5f, 0, 0.3f));
-        s.heroFlyEnter = [CatSpot + new Vector3(-24, 16, -26), CatSpot + new Vector3(-6, 9, -6), CatSpot + new Vector3(4, 3, 0), show];
+        s.heroFlyEnter =
+        [
+            CatSpot + new Vector3(-24, 16, -26),
+            CatSpot + new Vector3(-6, 9, -6),
+            CatSpot + new Vector3(4, 3, 0),
+            show,
+        ];
         s.heroFlyEnterSpeed = 9;
         s.flyToGroundBezier = [talk, talk + new Vector3(0.8f, 1.2f, 0.8f), ground];
     }
@@ -98,7 +104,20 @@ public static class RescueContent
         balloon.Transform.Position = BalloonSpot;
         s.balloon = balloon;
         s.peopleStartPoint = Point(world, s.Node, "PeopleStart", new Vector3(18, 0, 12));
-        s.peopleQueuePoints = [.. Enumerable.Range(0, 3).Select(i => Point(world, s.Node, "Queue" + i, BalloonSpot + new Vector3(-1.6f - i * 0.8f, 0, -1.2f - i * 0.6f), 60))];
+        s.peopleQueuePoints =
+        [
+            .. Enumerable
+                .Range(0, 3)
+                .Select(i =>
+                    Point(
+                        world,
+                        s.Node,
+                        "Queue" + i,
+                        BalloonSpot + new Vector3(-1.6f - i * 0.8f, 0, -1.2f - i * 0.6f),
+                        60
+                    )
+                ),
+        ];
         s.peoplePointsInBalloon =
         [
             Point(world, balloon, "Seat0", BalloonSpot + new Vector3(-0.35f, 0.15f, -0.3f), 200),
@@ -106,7 +125,14 @@ public static class RescueContent
             Point(world, balloon, "Seat2", BalloonSpot + new Vector3(-0.35f, 0.15f, 0.3f), 250),
         ];
         s.heroParent = Point(world, balloon, "HeroParent", BalloonSpot + new Vector3(0.35f, 0.15f, 0.35f), -20);
-        s.peopleDownPoints = [.. Enumerable.Range(0, 3).Select(i => Point(world, s.Node, "Down" + i, BalloonSpot + new Vector3(-2.2f + i * 1.1f, 0, -2.2f), 180))];
+        s.peopleDownPoints =
+        [
+            .. Enumerable
+                .Range(0, 3)
+                .Select(i =>
+                    Point(world, s.Node, "Down" + i, BalloonSpot + new Vector3(-2.2f + i * 1.1f, 0, -2.2f), 180)
+                ),
+        ];
         var a = BalloonSpot;
         s.balloonFlyBezier =
         [
@@ -139,7 +165,13 @@ public static class RescueContent
         var landing = plot.Gate - plot.Front * 0.5f + plot.Side * 1.2f;
         var faceRide = Facing(plot.Gate, plot.Centre);
         s.heroFallDownPoint = Point(world, s.Node, "FallDownPoint", landing, faceRide);
-        s.heroFlyEnterBezier = [landing + new Vector3(26, 18, -20), landing + new Vector3(8, 7, -6), landing + new Vector3(1, 2, 0), landing];
+        s.heroFlyEnterBezier =
+        [
+            landing + new Vector3(26, 18, -20),
+            landing + new Vector3(8, 7, -6),
+            landing + new Vector3(1, 2, 0),
+            landing,
+        ];
         var front = plot.Centre + plot.Front * 3.2f;
         Transform Beat(string name, Vector3 at) => Point(world, s.Node, name, at, faceRide);
         s.firstBeatPoint = Beat("FirstBeat", front + new Vector3(0, 2.5f, 0) + plot.Side * 2f);
@@ -152,7 +184,12 @@ public static class RescueContent
         ];
         s.lastBeatPoint = Beat("LastBeat", front + new Vector3(0, 1.8f, 0));
         s.heroFlyBeatBezier = [landing, landing + new Vector3(0, 2, 0), s.firstBeatPoint.Position];
-        s.heroFallBezier = [s.lastBeatPoint.Position, s.lastBeatPoint.Position + plot.Front * 2 + new Vector3(0, 2, 0), landing];
+        s.heroFallBezier =
+        [
+            s.lastBeatPoint.Position,
+            s.lastBeatPoint.Position + plot.Front * 2 + new Vector3(0, 2, 0),
+            landing,
+        ];
         s.heroCompleteRot = MathX.Euler(0, faceRide + 180, 0);
     }
 
@@ -166,17 +203,32 @@ public static class RescueContent
         var top = DanceSpot + new Vector3(0, 0.95f, 0);
         s.heroFallGroundPoint = Point(world, s.Node, "HeroStage", top + new Vector3(0.6f, 0, 0), -90);
         s.peopleStartPoint = Point(world, s.Node, "PeopleStart", new Vector3(4, 0, -14));
-        var crowd = Enumerable.Range(0, 6).Select(i => DanceSpot + new Vector3(-5.5f - (i % 2) * 1.2f, 0, -2.4f + (i / 2) * 2.1f + (i % 2) * 0.6f)).ToList();
+        var crowd = Enumerable
+            .Range(0, 6)
+            .Select(i => DanceSpot + new Vector3(-5.5f - (i % 2) * 1.2f, 0, -2.4f + (i / 2) * 2.1f + (i % 2) * 0.6f))
+            .ToList();
         s.peoplesEnterTarget = [.. crowd.Select((p, i) => Point(world, s.Node, "Crowd" + i, p, 90))];
         s.cheerPoints = [.. crowd.Select((p, i) => Point(world, s.Node, "Cheer" + i, p + new Vector3(0.6f, 0, 0), 90))];
         List<Transform> Route(int side)
         {
-            var steps = new[] { new Vector3(-4.3f, 0, side * 0.8f), new Vector3(-3.6f, 0.3f, side * 0.8f), new Vector3(-2.6f, 0.95f, side * 1.2f), new Vector3(-1.2f, 0.95f, side * 1.6f) };
+            var steps = new[]
+            {
+                new Vector3(-4.3f, 0, side * 0.8f),
+                new Vector3(-3.6f, 0.3f, side * 0.8f),
+                new Vector3(-2.6f, 0.95f, side * 1.2f),
+                new Vector3(-1.2f, 0.95f, side * 1.6f),
+            };
             return [.. steps.Select((p, k) => Point(world, s.Node, $"Hop{side}_{k}", DanceSpot + p, -90))];
         }
         s.hopRoutes = [Route(-1), Route(1)];
         s.peopleJumpCount = new Vector2(2, 2);
-        s.heroFlyEnter = [top + new Vector3(-20, 15, 18), top + new Vector3(-6, 7, 4), top + new Vector3(0.6f, 2, 0), top + new Vector3(0.6f, 0, 0)];
+        s.heroFlyEnter =
+        [
+            top + new Vector3(-20, 15, 18),
+            top + new Vector3(-6, 7, 4),
+            top + new Vector3(0.6f, 2, 0),
+            top + new Vector3(0.6f, 0, 0),
+        ];
         s.isMusicBar = true;
     }
 
@@ -190,14 +242,25 @@ public static class RescueContent
         s.cake = cake;
         s.curtain = curtain;
         s.peopleStartPoint = Point(world, s.Node, "PeopleStart", new Vector3(-16, 0, -20));
-        s.peoplePoints = [.. Enumerable.Range(0, 5).Select(i =>
-        {
-            var a = (i - 2) * 0.62f + MathF.PI;
-            var at = BirthdaySpot + new Vector3(MathF.Sin(a) * 1.9f, 0, MathF.Cos(a) * 1.9f);
-            return Point(world, s.Node, "Guest" + i, at, Facing(at, BirthdaySpot));
-        })];
+        s.peoplePoints =
+        [
+            .. Enumerable
+                .Range(0, 5)
+                .Select(i =>
+                {
+                    var a = (i - 2) * 0.62f + MathF.PI;
+                    var at = BirthdaySpot + new Vector3(MathF.Sin(a) * 1.9f, 0, MathF.Cos(a) * 1.9f);
+                    return Point(world, s.Node, "Guest" + i, at, Facing(at, BirthdaySpot));
+                }),
+        ];
         var heroAt = BirthdaySpot + new Vector3(0, 0, 1.9f);
         s.heroPoint = Point(world, s.Node, "HeroPoint", heroAt, 180);
-        s.heroFlyEnter = [heroAt + new Vector3(22, 16, -20), heroAt + new Vector3(6, 6, -4), heroAt + new Vector3(0, 2, 0), heroAt];
+        s.heroFlyEnter =
+        [
+            heroAt + new Vector3(22, 16, -20),
+            heroAt + new Vector3(6, 6, -4),
+            heroAt + new Vector3(0, 2, 0),
+            heroAt,
+        ];
     }
 }

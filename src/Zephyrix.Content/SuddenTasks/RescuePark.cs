@@ -1,7 +1,7 @@
 using Zephyrix.Content.Kernel;
 using Zephyrix.Content.Kit;
-using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Content.Kit.People;
+using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Content.Ui;
 using Zephyrix.Engine.Injection;
 using Zephyrix.Engine.Rendering;
@@ -40,7 +40,10 @@ public static class RescuePark
     {
         var world = parts.World;
         var container = ProjectContext.Ensure(world).Container;
-        if (!container.TryResolve<PlayerUtils>(out var prefs) || !world.Resources.TryLoadTemplate(HeroRescueManager.TemplatePath, out var template))
+        if (
+            !container.TryResolve<PlayerUtils>(out var prefs)
+            || !world.Resources.TryLoadTemplate(HeroRescueManager.TemplatePath, out var template)
+        )
             return null;
         var node = world.Instantiate(template, parts.Visuals ?? parts.Root);
         var manager = node.GetComponent<HeroRescueManager>()!;
@@ -144,14 +147,19 @@ public static class RescuePark
         return rows;
     }
 
-    static SuddenTaskScreens Screens(ParkSceneParts parts, HeroRescueManager manager, Language language, HeroSystem? heroes, Action<string> sound)
+    static SuddenTaskScreens Screens(
+        ParkSceneParts parts,
+        HeroRescueManager manager,
+        Language language,
+        HeroSystem? heroes,
+        Action<string> sound
+    )
     {
         var world = parts.World;
         var screen = new ScreenBuilder(world, world.ScreenKit);
         var canvas = parts.Hub.Node.GetComponent<Zephyrix.Engine.Ui.Canvas>()!;
         string Text(string key) => language.Get(key, "UI");
-        string HeroName(int index) =>
-            heroes?.getheroById(index) is { } hero ? language.Get(hero.name, "HERO") : "";
+        string HeroName(int index) => heroes?.getheroById(index) is { } hero ? language.Get(hero.name, "HERO") : "";
         var strip = TaskScreens.Strip(screen, parts.Hub._mainMenu!, [.. manager.questList.Select(q => (q.id, q.icon))]);
         strip.Manager = manager;
         strip.QuestName = q => Text(q.missoinName);
@@ -160,7 +168,8 @@ public static class RescuePark
         var complete = TaskScreens.Complete(screen, canvas);
         var status = TaskScreens.Status(screen, canvas);
         status.heroes = heroes;
-        status.PlayVideo = (placement, done) => Zephyrix.Game.Publisher.Ads.ParkPaymentManager.PlayVideo(placement, 0, 0, done);
+        status.PlayVideo = (placement, done) =>
+            Zephyrix.Game.Publisher.Ads.ParkPaymentManager.PlayVideo(placement, 0, 0, done);
         var target = new RenderTarget("TaskTv", TvWidth, TvHeight);
         var screens = new SuddenTaskScreens
         {
@@ -185,7 +194,11 @@ public static class RescuePark
         dialog.Toast = Zephyrix.Game.Publisher.Tools.Ui.UIManager.showAlertTip;
         dialog.Dispatch = screens.TryDispatch;
         dialog.Heroes = heroes;
-        dialog.Bus = ProjectContext.Ensure(world).Container.TryResolve<Zephyrix.Game.Kernel.Messaging.IMessageBus>(out var bus) ? bus : null;
+        dialog.Bus = ProjectContext
+            .Ensure(world)
+            .Container.TryResolve<Zephyrix.Game.Kernel.Messaging.IMessageBus>(out var bus)
+            ? bus
+            : null;
         BindMissionDialog(parts, dialog);
         BindHeroMenuRow(world, screen, screens, language);
         complete.Pay = (reward, hero) => Pay(parts, heroes, reward, hero);
@@ -209,14 +222,20 @@ public static class RescuePark
             return;
         var row = TaskScreens.HeroMenuRow(screen, menu.Node.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!);
         row.Text = key => language.Get(key, "UI");
-        row.ShowTaskIcon = (image, icon) => image.Sprite = screen.Kit.Skin.Icon(Zephyrix.Content.Kit.Screens.UiSkin.HasIcon(icon) ? icon : "quests");
+        row.ShowTaskIcon = (image, icon) =>
+            image.Sprite = screen.Kit.Skin.Icon(Zephyrix.Content.Kit.Screens.UiSkin.HasIcon(icon) ? icon : "quests");
         menu.HeroShown += hero =>
         {
             var scene = screens.Manager.GetRunning(SuddenTaskScreens.FirstQuestId + hero.id);
             var waiting = scene is { isStartRescue: false, IsRescueComplete: false, _quest: not null };
             row.Node.SetActive(waiting);
             if (waiting)
-                row.RefreshSuddenTaskItem(menu, scene!._quest!, () => screens.OpenTv(scene), _ => scene.StopFreeState());
+                row.RefreshSuddenTaskItem(
+                    menu,
+                    scene!._quest!,
+                    () => screens.OpenTv(scene),
+                    _ => scene.StopFreeState()
+                );
         };
     }
 
@@ -260,7 +279,10 @@ public static class RescuePark
 
     static void Pose(Node figure, string motion)
     {
-        if (figure.GetComponent<PersonRig>() is not { } rig || (poses.TryGetValue(figure, out var now) && now == motion))
+        if (
+            figure.GetComponent<PersonRig>() is not { } rig
+            || (poses.TryGetValue(figure, out var now) && now == motion)
+        )
             return;
         poses.AddOrUpdate(figure, motion);
         PersonMotion.Play(rig, motion, rig.World.Random.Value);

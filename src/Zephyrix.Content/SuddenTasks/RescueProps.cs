@@ -37,13 +37,15 @@ public static class RescueProps
         b.Cylinder(Vector3.Zero, 0.32f, 4.4f, Palette.Wood, 0.08f);
         b.Rod(new Vector3(0, 2.5f, 0), CatBranch + new Vector3(0.2f, -0.12f, 0.05f), 0.13f, Palette.Wood);
         b.Sphere(CatBranch + new Vector3(0.35f, 0.0f, 0.1f), 0.22f, Palette.Leaves);
-        foreach (var (at, r) in new[]
-                 {
-                     (new Vector3(0, 5.4f, 0), 1.7f),
-                     (new Vector3(-1.2f, 4.8f, 0.3f), 1.2f),
-                     (new Vector3(1.0f, 5.1f, -0.7f), 1.1f),
-                     (new Vector3(0.2f, 6.6f, -0.2f), 1.1f),
-                 })
+        foreach (
+            var (at, r) in new[]
+            {
+                (new Vector3(0, 5.4f, 0), 1.7f),
+                (new Vector3(-1.2f, 4.8f, 0.3f), 1.2f),
+                (new Vector3(1.0f, 5.1f, -0.7f), 1.1f),
+                (new Vector3(0.2f, 6.6f, -0.2f), 1.1f),
+            }
+        )
             b.Sphere(at, r, Palette.Leaves);
         b.Sphere(new Vector3(-0.6f, 4.4f, 1.0f), 0.6f, Palette.DarkLeaves);
         b.Cylinder(Vector3.Zero, 1.2f, 0.05f, Palette.DarkLeaves);
@@ -63,7 +65,15 @@ public static class RescueProps
         b.Cylinder(new Vector3(0, 1.4f, 0), 0.22f, 0.35f, Palette.Metal);
         b.StripedLathe(
             new Vector3(0, 2.2f, 0),
-            [new(0.5f, 0), new(1.4f, 0.5f), new(2.3f, 1.7f), new(2.6f, 3.0f), new(2.2f, 4.2f), new(1.2f, 5.0f), new(0, 5.3f)],
+            [
+                new(0.5f, 0),
+                new(1.4f, 0.5f),
+                new(2.3f, 1.7f),
+                new(2.6f, 3.0f),
+                new(2.2f, 4.2f),
+                new(1.2f, 5.0f),
+                new(0, 5.3f),
+            ],
             [Palette.Red, Palette.Yellow, Palette.Blue, Palette.White],
             12
         );

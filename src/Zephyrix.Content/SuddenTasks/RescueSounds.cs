@@ -13,7 +13,16 @@ public static class RescueSounds
 
     static IEnumerable<(string Key, Func<AudioClip> Make)> Clips()
     {
-        foreach (var key in new[] { "Tap_CatRescueTask", "Tap_WindBlow", "Tap_FixTask", "Tap_StagePlay", "Tap_BirthdayCelebration" })
+        foreach (
+            var key in new[]
+            {
+                "Tap_CatRescueTask",
+                "Tap_WindBlow",
+                "Tap_FixTask",
+                "Tap_StagePlay",
+                "Tap_BirthdayCelebration",
+            }
+        )
             yield return (key, () => Effects.Render(SoundEffect.Pop));
         foreach (var quest in new[] { 20001, 20002, 20003, 20004, 20006 })
         {

@@ -18,7 +18,11 @@ public static class TaskScreens
     public const int BubblesOrder = 6;
 
     /// <summary>One HUD button per quest row, in a column on the HUD's left edge.</summary>
-    public static SuddenlyTaskUISystem Strip(ScreenBuilder screen, Component hud, IReadOnlyList<(int Id, string Icon)> rows)
+    public static SuddenlyTaskUISystem Strip(
+        ScreenBuilder screen,
+        Component hud,
+        IReadOnlyList<(int Id, string Icon)> rows
+    )
     {
         var ui = screen.Kit;
         var column = ui.Group(hud, "SuddenTaskStrip", Place.TopLeft(24, 330, 210, 1100));
@@ -32,7 +36,12 @@ public static class TaskScreens
             var button = ui.Button(column, "SuddenTaskItem" + id, "", Palette.Red, Place.TopLeft(0, 0, 200, 200), null);
             var item = button.Node.AddComponent<SuddenlyTaskItem>();
             item.button = button;
-            item.icon = ui.Icon(button, "Icon", string.IsNullOrEmpty(icon) ? "quests" : icon, Place.Center(0, 18, 128, 128));
+            item.icon = ui.Icon(
+                button,
+                "Icon",
+                string.IsNullOrEmpty(icon) ? "quests" : icon,
+                Place.Center(0, 18, 128, 128)
+            );
             ui.Badge(button, "!");
             item.misname = ui.Label(button, "Name", "", 30, Place.Bottom(8, 190, 56));
             item.misname.Wrap = false;
@@ -64,7 +73,14 @@ public static class TaskScreens
         menu.screen = picture;
         menu.taskName = ui.Label(panel, "TaskName", "", 56, Place.Top(830, 860, 90), Palette.Ink, outlined: false);
         menu.lookButton = screen.OneLine(
-            ui.Button(panel, "LookButton", screen.Text("TASK_TV_LOOK"), Palette.Teal, Place.Bottom(40, 520, 150), "play")
+            ui.Button(
+                panel,
+                "LookButton",
+                screen.Text("TASK_TV_LOOK"),
+                Palette.Teal,
+                Place.Bottom(40, 520, 150),
+                "play"
+            )
         );
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;
@@ -80,7 +96,15 @@ public static class TaskScreens
         item.taskIcon = ui.Icon(row, "Icon", "quests", Place.Left(16, 100, 100));
         item.taskName = ui.Label(row, "Name", "", 40, Place.TopLeft(130, 10, 420, 60), Palette.Red, outlined: false);
         item.taskName.Alignment = TextAnchor.MiddleLeft;
-        item.taskDuration = ui.Label(row, "Duration", "", 32, Place.TopLeft(130, 70, 200, 50), Palette.Ink, outlined: false);
+        item.taskDuration = ui.Label(
+            row,
+            "Duration",
+            "",
+            32,
+            Place.TopLeft(130, 70, 200, 50),
+            Palette.Ink,
+            outlined: false
+        );
         item.taskDuration.Alignment = TextAnchor.MiddleLeft;
         for (var i = 0; i < 2; i++)
         {
@@ -89,7 +113,15 @@ public static class TaskScreens
             var icon = slot.Transform.Find("Icon")!.Node.GetComponent<Image>()!;
             item.rewardItems.Add((slot, icon, amount));
         }
-        item.ShowRewardIcon = (image, type) => image.Sprite = ui.Skin.Icon(type switch { 1 => "gem", 2 => "coin", _ => "star" });
+        item.ShowRewardIcon = (image, type) =>
+            image.Sprite = ui.Skin.Icon(
+                type switch
+                {
+                    1 => "gem",
+                    2 => "coin",
+                    _ => "star",
+                }
+            );
         item.startButton = screen.OneLine(
             ui.Button(row, "StartButton", screen.Text("TASK_TV_LOOK"), Palette.Teal, Place.Right(14, 250, 100), "play")
         );
@@ -114,11 +146,32 @@ public static class TaskScreens
 
         var talk = ui.Panel(root, "DialogGroup", Place.Bottom(120, 1000, 400, -30));
         menu.dialogGroup = talk.Node;
-        ui.Label(talk, "Speaker", screen.Text("TASK_DISPATCHER"), 46, Place.TopLeft(40, 24, 600, 70), Palette.Purple).Alignment =
-            TextAnchor.MiddleLeft;
-        menu.dialogText = ui.Label(talk, "DialogText", "", 46, Place.TopLeft(40, 100, 640, 230), Palette.Ink, outlined: false);
+        ui.Label(
+            talk,
+            "Speaker",
+            screen.Text("TASK_DISPATCHER"),
+            46,
+            Place.TopLeft(40, 24, 600, 70),
+            Palette.Purple
+        ).Alignment = TextAnchor.MiddleLeft;
+        menu.dialogText = ui.Label(
+            talk,
+            "DialogText",
+            "",
+            46,
+            Place.TopLeft(40, 100, 640, 230),
+            Palette.Ink,
+            outlined: false
+        );
         menu.dialogText.Alignment = TextAnchor.UpperLeft;
-        var tip = ui.Label(talk, "ClickContinueTips", screen.Text("TASK_TAP_CONTINUE"), 34, Place.BottomRight(300, 20, 420, 56), Palette.Teal);
+        var tip = ui.Label(
+            talk,
+            "ClickContinueTips",
+            screen.Text("TASK_TAP_CONTINUE"),
+            34,
+            Place.BottomRight(300, 20, 420, 56),
+            Palette.Teal
+        );
         menu.clickContinueTips = tip.Node;
 
         var show = ui.Group(root, "TaskShowPanel", Place.Center(0, 240, 1080, 900));
@@ -143,7 +196,14 @@ public static class TaskScreens
         var tag = ui.Label(show, "ExclusiveTag", "★", 60, Place.Center(150, 230, 80, 80), Palette.Yellow);
         menu.exclusiveTag = tag.Node;
         menu.dispatchBtn = screen.OneLine(
-            ui.Button(show, "DispatchBtn", screen.Text("TASK_DISPATCH"), Palette.Orange, Place.Bottom(-40, 560, 170), "hero")
+            ui.Button(
+                show,
+                "DispatchBtn",
+                screen.Text("TASK_DISPATCH"),
+                Palette.Orange,
+                Place.Bottom(-40, 560, 170),
+                "hero"
+            )
         );
         menu.OnOpened += _ => ScreenMotion.PopIn(figure);
         return menu;
@@ -158,8 +218,7 @@ public static class TaskScreens
         var menu = root.Node.AddComponent<SuddenTaskCompletePanel>();
         var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 940, 1060));
         var hero = ui.Icon(panel, "Hero", "hero", Place.Top(40, 230, 230));
-        menu.ShowHero = index =>
-            hero.Sprite = Heroes.HeroPortraits.Of(screen.World).Get(index) ?? ui.Skin.Icon("hero");
+        menu.ShowHero = index => hero.Sprite = Heroes.HeroPortraits.Of(screen.World).Get(index) ?? ui.Skin.Icon("hero");
         menu.heroName = ui.Label(panel, "HeroName", "", 70, Place.Top(280, 800, 100), Palette.Orange);
         menu.heroDialog = ui.Label(panel, "HeroDialog", "", 46, Place.Top(390, 820, 150), Palette.Ink, outlined: false);
         ui.Label(panel, "RewardTitle", screen.Text("TASK_REWARD"), 44, Place.Top(560, 600, 70), Palette.Purple);
@@ -171,9 +230,23 @@ public static class TaskScreens
             menu.rewardItem.Add((slot.Node, icon, amount));
         }
         menu.ShowRewardIcon = (image, type) =>
-            image.Sprite = ui.Skin.Icon(type switch { 1 => "gem", 2 => "coin", _ => "star" });
+            image.Sprite = ui.Skin.Icon(
+                type switch
+                {
+                    1 => "gem",
+                    2 => "coin",
+                    _ => "star",
+                }
+            );
         menu.highFiveButton = screen.OneLine(
-            ui.Button(panel, "HighFiveButton", screen.Text("TASK_HIGH_FIVE"), Palette.Teal, Place.Bottom(40, 520, 160), "star")
+            ui.Button(
+                panel,
+                "HighFiveButton",
+                screen.Text("TASK_HIGH_FIVE"),
+                Palette.Teal,
+                Place.Bottom(40, 520, 160),
+                "star"
+            )
         );
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;
@@ -204,7 +277,15 @@ public static class TaskScreens
         var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 900, 760));
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
         menu.suddenTaskName = ui.Label(panel, "TaskName", "", 60, Place.Top(50, 640, 100), Palette.Red);
-        ui.Label(panel, "Working", screen.Text("TASK_WORKING"), 40, Place.Top(160, 640, 70), Palette.Ink, outlined: false);
+        ui.Label(
+            panel,
+            "Working",
+            screen.Text("TASK_WORKING"),
+            40,
+            Place.Top(160, 640, 70),
+            Palette.Ink,
+            outlined: false
+        );
         var well = ui.Inset(panel, "Bar", Place.Top(250, 760, 90));
         var bar = screen.World.CreateNode("Fill", well.Node).AddComponent<Image>();
         bar.Node.Layer = Layers.UI;
@@ -224,7 +305,13 @@ public static class TaskScreens
         menu.SuddenSpeedCostState = cost.Node;
         ui.Icon(cost, "Gem", "clock", Place.Center(70, 0, 80, 80));
         menu.speedupPrice = ui.Label(cost, "Price", "", 56, Place.Center(170, 0, 120, 90));
-        var free = ui.Label(speed, "SuddenSpeedFreeState", screen.Text("PARADE_FREE"), 56, Place.Center(90, 0, 300, 90));
+        var free = ui.Label(
+            speed,
+            "SuddenSpeedFreeState",
+            screen.Text("PARADE_FREE"),
+            56,
+            Place.Center(90, 0, 300, 90)
+        );
         menu.SuddenSpeedFreeState = free.Node;
         menu.CollectBtn = screen.OneLine(
             ui.Button(panel, "CollectBtn", screen.Text("TASK_DONE"), Palette.Teal, Place.Bottom(60, 640, 170), "check")
@@ -242,7 +329,11 @@ public static class TaskScreens
         var list = new List<SuddenTaskBubble>();
         for (var i = 0; i < count; i++)
         {
-            var root = ui.Group(canvas, "SuddenTaskBubble" + i, new Place(new(0, 1), new(0, 0), new(170, 170), new(0.5f, 0)));
+            var root = ui.Group(
+                canvas,
+                "SuddenTaskBubble" + i,
+                new Place(new(0, 1), new(0, 0), new(170, 170), new(0.5f, 0))
+            );
             var bubble = root.Node.AddComponent<SuddenTaskBubble>();
             bubble._canvasRect = canvasRect;
             var face = screen.World.CreateNode("Face", root.Node).AddComponent<Image>();
@@ -257,7 +348,8 @@ public static class TaskScreens
             bubble.button = face.Node.AddComponent<Button>();
             bubble.button.TargetGraphic = face;
             bubble.icon = ui.Icon(face, "Icon", "quests", Place.Center(0, 8, 110, 110));
-            bubble.ShowIcon = (image, name) => image.Sprite = ui.Skin.Icon(string.IsNullOrEmpty(name) ? "quests" : name);
+            bubble.ShowIcon = (image, name) =>
+                image.Sprite = ui.Skin.Icon(string.IsNullOrEmpty(name) ? "quests" : name);
             bubble.alertMark = ui.Badge(face, "!").Node;
             var ring = ui.Inset(face, "Progress", Place.Bottom(-26, 150, 36));
             var fill = screen.World.CreateNode("Fill", ring.Node).AddComponent<Image>();

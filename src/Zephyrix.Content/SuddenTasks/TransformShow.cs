@@ -43,7 +43,14 @@ public static class TransformShow
         var portrait = ui.Group(layerRoot, "Portrait", Place.Center(0, 160, 640, 640));
         var face = ui.Icon(portrait, "Hero", "hero", Place.Fill());
         var name = ui.Label(layerRoot, "HeroName", "", 120, Place.Center(0, -330, 1000, 170), Palette.Yellow);
-        ui.Label(layerRoot, "Tagline", screen.Text("TASK_DISPATCH"), 60, Place.Center(0, -480, 900, 100), Palette.White);
+        ui.Label(
+            layerRoot,
+            "Tagline",
+            screen.Text("TASK_DISPATCH"),
+            60,
+            Place.Center(0, -480, 900, 100),
+            Palette.White
+        );
         // The layer ticks on the canvas, which stays active while the picture is hidden.
         var layer = canvas.Node.AddComponent<TransformShowLayer>();
         layer.show = show;

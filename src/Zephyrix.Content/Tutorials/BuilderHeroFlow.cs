@@ -23,7 +23,11 @@ public static class BuilderHeroFlow
             .Needs(s => s.Heroes is not null, CommandCenterButton)
             .Do(new CloseAllPage())
             .OnFinished("Meet");
-        f.State("Meet").Do(new TutorialUnlockBram()).Do(Lesson.Line("TUTORIAL_BRAM_1")).Step(Tutorial, 3).OnFinished("Center");
+        f.State("Meet")
+            .Do(new TutorialUnlockBram())
+            .Do(Lesson.Line("TUTORIAL_BRAM_1"))
+            .Step(Tutorial, 3)
+            .OnFinished("Center");
         f.State("Center").Point(CommandCenterButton, "TUTORIAL_BRAM_TIP_1").On("Hide/UIPointer", "Card");
         f.State("Card").Release().Step(Tutorial, 6).Wait(0.6f).OnFinished("Unlock");
         // The hero's card and its unlock both hide the hand when tapped.

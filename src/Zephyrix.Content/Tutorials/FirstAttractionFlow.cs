@@ -29,10 +29,7 @@ public static class FirstAttractionFlow
         var f = new FlowGraph("FirstAttraction")
             .Variable<Node?>("GeneratorCameraPoint", null)
             .Variable<object?>("UISystem", null);
-        f.State("Welcome")
-            .Do(new CloseAllPage())
-            .Do(Line("TUTORIAL_BUILD_1", hide: false))
-            .OnFinished("ShowPlot");
+        f.State("Welcome").Do(new CloseAllPage()).Do(Line("TUTORIAL_BUILD_1", hide: false)).OnFinished("ShowPlot");
         f.State("ShowPlot").Do(new MoveCameraOverElement { SceneObject = "GeneratorCameraPoint" }).OnFinished("Plot");
         f.State("Plot")
             .Do(new ShowWorldPointerOverElement { SceneElement = "GeneratorCameraPoint", Offset = new(0, 4, 0) })
@@ -42,7 +39,14 @@ public static class FirstAttractionFlow
         f.State("TapBuild")
             .Do(new HideWorldPointer())
             .Do(new LockInputToElement { ElementName = "BuildButton" })
-            .Do(new ShowHighlightMask { ElementName = BuildButton, Type = GuideType.Circle, Scale = 2.5f })
+            .Do(
+                new ShowHighlightMask
+                {
+                    ElementName = BuildButton,
+                    Type = GuideType.Circle,
+                    Scale = 2.5f,
+                }
+            )
             .Do(
                 new ShowUiPointerOverElement
                 {
@@ -93,7 +97,11 @@ public static class FirstAttractionFlow
             .Wait(4)
             .OnFinished("Open");
         f.State("Open").Do(Line("TUTORIAL_BUILD_3")).OnFinished("FirstRider");
-        f.State("FirstRider").Do(new UnlockInput()).Wait(RiderPatience).On("People/BUY_FINISH", "Paid").OnFinished("Paid");
+        f.State("FirstRider")
+            .Do(new UnlockInput())
+            .Wait(RiderPatience)
+            .On("People/BUY_FINISH", "Paid")
+            .OnFinished("Paid");
         f.State("Paid")
             .Do(Line("TUTORIAL_BUILD_4"))
             .Do(new CompleteTutorialStep { Tutorial = Tutorial, Step = Steps })

@@ -24,7 +24,14 @@ public static class Lesson
     public static FlowState Point(this FlowState state, string element, string tipKey, float tipY = 0.3f) =>
         state
             .Do(new LockInputToElement { ElementName = element[(element.LastIndexOf('/') + 1)..] })
-            .Do(new ShowHighlightMask { ElementName = element, Type = GuideType.Circle, Scale = 1.6f })
+            .Do(
+                new ShowHighlightMask
+                {
+                    ElementName = element,
+                    Type = GuideType.Circle,
+                    Scale = 1.6f,
+                }
+            )
             .Do(
                 new ShowUiPointerOverElement
                 {

@@ -12,7 +12,9 @@ public static class RescueFlow
 
     public static FlowGraph Build()
     {
-        var f = new FlowGraph("Rescue").Variable<object?>("UISystem", null).Variable<Zephyrix.Engine.Scenes.Node?>("RescueCatCamPoint", null);
+        var f = new FlowGraph("Rescue")
+            .Variable<object?>("UISystem", null)
+            .Variable<Zephyrix.Engine.Scenes.Node?>("RescueCatCamPoint", null);
         f.State("Check").Needs(s => s.Stage is not null && s.Heroes is not null).OnFinished("Cat");
         f.State("Cat")
             .Do(new CloseAllPage())

@@ -13,7 +13,10 @@ public static class SpecialVisitorFlow
 
     public static FlowGraph Build()
     {
-        var f = new FlowGraph("SpecialVisitor").Variable<object?>("UISystem", null).Variable<Node?>("NPCBornPoint", null).Variable<Node?>("NPCCamPoint", null);
+        var f = new FlowGraph("SpecialVisitor")
+            .Variable<object?>("UISystem", null)
+            .Variable<Node?>("NPCBornPoint", null)
+            .Variable<Node?>("NPCCamPoint", null);
         f.State("Check").Needs(s => s.Stage is not null && s.Heroes is not null).OnFinished("Arrive");
         f.State("Arrive")
             .Do(new CloseAllPage())

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
-using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
+using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Kernel.Messaging;
 using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Tutorials.Panels;

@@ -47,7 +47,13 @@ public static class BubbleScreens
     }
 
     /// <summary>A single bubble's holder over the whole canvas and its tip: a white sign with a tap.</summary>
-    static (T System, Image Face) Single<T>(ScreenBuilder screen, Canvas canvas, RectTransform rect, string name, Vector2 size)
+    static (T System, Image Face) Single<T>(
+        ScreenBuilder screen,
+        Canvas canvas,
+        RectTransform rect,
+        string name,
+        Vector2 size
+    )
         where T : SingleBubble, new()
     {
         var ui = screen.Kit;
@@ -100,8 +106,16 @@ public static class BubbleScreens
         for (int i = 0; i < 2; i++)
         {
             // Two arrows over the sign, pointing down at it.
-            var finger = ui.Icon(tip, "Finger" + i, "arrow", new Place(new(0.5f, 1), new(i == 0 ? -90 : 90, 50), new(76, 76), new(0.5f, 0.5f)));
-            finger.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, -MathF.PI / 2);
+            var finger = ui.Icon(
+                tip,
+                "Finger" + i,
+                "arrow",
+                new Place(new(0.5f, 1), new(i == 0 ? -90 : 90, 50), new(76, 76), new(0.5f, 0.5f))
+            );
+            finger.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(
+                System.Numerics.Vector3.UnitZ,
+                -MathF.PI / 2
+            );
             finger.Node.SetActive(false);
             sign.buildFinger.Add(finger.Node);
         }
@@ -146,9 +160,30 @@ public static class BubbleScreens
         var tips = holder.Node.AddComponent<TutorialBubbleSystem>();
         tips._canvasRect = rect;
         tips._offset = new Vector3(0, 3f, 0);
-        tips.bramBuild = Tip(screen, holder, "BramBuild", "build", screen.Text("TIP_BRAM_BUILD"), tips.OnclickShowAlbumPanel);
-        tips.RookTipBuild = Tip(screen, holder, "RookTipBuild", "hero", screen.Text("TIP_ROOK_BUILD"), tips.OnclickRookBuild);
-        tips.buildComplete = Tip(screen, holder, "BuildComplete", "coin", screen.Text("TIP_BUILD_COMPLETE"), tips.OnClickCollect);
+        tips.bramBuild = Tip(
+            screen,
+            holder,
+            "BramBuild",
+            "build",
+            screen.Text("TIP_BRAM_BUILD"),
+            tips.OnclickShowAlbumPanel
+        );
+        tips.RookTipBuild = Tip(
+            screen,
+            holder,
+            "RookTipBuild",
+            "hero",
+            screen.Text("TIP_ROOK_BUILD"),
+            tips.OnclickRookBuild
+        );
+        tips.buildComplete = Tip(
+            screen,
+            holder,
+            "BuildComplete",
+            "coin",
+            screen.Text("TIP_BUILD_COMPLETE"),
+            tips.OnClickCollect
+        );
         tips.TipsBubble = tips.bramBuild;
         return tips;
     }
@@ -190,10 +225,8 @@ public static class BubbleScreens
         var ui = screen.Kit;
         var root = ui.Group(pool, "SmallGameFinger", new Place(new(0, 1), new(0, 0), new(120, 120), new(0.5f, 0)));
         var finger = root.Node.AddComponent<SmallGameFingerWidget>();
-        ui.Icon(root, "Hand", "arrow", Place.Fill()).Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(
-            System.Numerics.Vector3.UnitZ,
-            -MathF.PI / 2
-        );
+        ui.Icon(root, "Hand", "arrow", Place.Fill()).Transform.LocalRotation =
+            System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, -MathF.PI / 2);
         finger._offset = new Vector3(0, 3f, 0);
         finger.Entered += b => ScreenMotion.PopIn(b.Rect, 0.25f);
     }
@@ -218,7 +251,10 @@ public static class BubbleScreens
         ui.Icon(face, "Coin", "coin", Place.Center(0, 4, 104, 104));
         // The finger points at the bubble when the camera was brought here to collect.
         var finger = ui.Icon(root, "Finger", "arrow", Place.Center(70, -70, 80, 80));
-        finger.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.PI * 0.75f);
+        finger.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(
+            System.Numerics.Vector3.UnitZ,
+            MathF.PI * 0.75f
+        );
         bubble.clickFinger = finger.Node;
         finger.Node.SetActive(false);
         bubble._offset = new Vector3(0, 3.5f, 0);

@@ -74,13 +74,7 @@ public static class FlyIconsScreen
         );
         hub.targetAnimation[k] = bounce;
         hub.aniName[k] = CounterPop;
-        var plus = ui.Label(
-            pill,
-            "Plus",
-            "",
-            44,
-            new Place(new(0.5f, 0), new(0, -30), new(260, 56), new(0.5f, 1))
-        );
+        var plus = ui.Label(pill, "Plus", "", 44, new Place(new(0.5f, 0), new(0, -30), new(260, 56), new(0.5f, 1)));
         plus.Wrap = false;
         var clip = plus.Node.AddComponent<AnimationPlayer>();
         clip.Clips.Add(

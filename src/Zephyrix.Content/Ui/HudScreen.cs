@@ -87,15 +87,18 @@ public static class HudScreen
     {
         var ui = screen.Kit;
         // A glossy button with a caption, so that she is not mistaken for the heroes' portrait.
-        hud.selkaAssistButton = ui.Button(root, "AssistantButton", "", Palette.Purple, Place.BottomRight(35, 250, 130, 130));
-        ui.Icon(hud.selkaAssistButton, "Face", "hero", Place.Center(0, 6, 104, 104));
-        ui.Label(root, "AssistantCaption", screen.Text("HUD_ASSISTANT"), 32, Place.BottomRight(5, 214, 190, 44)).Wrap = false;
-        hud.selkaAssistButton.OnClick.AddListener(hud.OnClickFAQPopup);
-        var bubble = ui.Panel(
+        hud.selkaAssistButton = ui.Button(
             root,
-            "AssistantBubble",
-            new Place(new(1, 0), new(-200, 250), new(660, 160), new(1, 0))
+            "AssistantButton",
+            "",
+            Palette.Purple,
+            Place.BottomRight(35, 250, 130, 130)
         );
+        ui.Icon(hud.selkaAssistButton, "Face", "hero", Place.Center(0, 6, 104, 104));
+        ui.Label(root, "AssistantCaption", screen.Text("HUD_ASSISTANT"), 32, Place.BottomRight(5, 214, 190, 44)).Wrap =
+            false;
+        hud.selkaAssistButton.OnClick.AddListener(hud.OnClickFAQPopup);
+        var bubble = ui.Panel(root, "AssistantBubble", new Place(new(1, 0), new(-200, 250), new(660, 160), new(1, 0)));
         bubble.RaycastTarget = true;
         hud.selkaButton = bubble.Node.AddComponent<Engine.Ui.Controls.Button>();
         hud.selkaButton.TargetGraphic = bubble;

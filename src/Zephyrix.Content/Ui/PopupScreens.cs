@@ -81,7 +81,12 @@ public static class PopupScreens
         popup.goButton = screen.OneLine(
             ui.Button(panel, "Go", screen.Text("BUILD_TARGET_GO"), Palette.Orange, Place.Right(24, 310, 130), "arrow")
         );
-        var close = ui.IconButton(panel, "Close", "close", new Place(new(1, 1), new(-28, -28), new(80, 80), new(0.5f, 0.5f)));
+        var close = ui.IconButton(
+            panel,
+            "Close",
+            "close",
+            new Place(new(1, 1), new(-28, -28), new(80, 80), new(0.5f, 0.5f))
+        );
         close.OnClick.AddListener(popup.OnClickClose);
         // It closes by shrinking into the HUD's shortcut to the site.
         popup.flyingPart = panel.Transform;
@@ -148,7 +153,14 @@ public static class PopupScreens
         ui.Icon(panel, "Coin", "coin", Place.Top(40, 140, 140));
         Ink(screen, panel, "Title", screen.Text("QUANTITIES_TITLE"), 60, Place.Top(190, 760, 90));
         Ink(screen, panel, "Text", screen.Text("QUANTITIES_TEXT"), 42, Place.Top(290, 760, 280));
-        popup.CloseButton = ui.Button(panel, "Ok", screen.Text("SHORT_OK"), Palette.Teal, Place.Bottom(50, 360, 150), "check");
+        popup.CloseButton = ui.Button(
+            panel,
+            "Ok",
+            screen.Text("SHORT_OK"),
+            Palette.Teal,
+            Place.Bottom(50, 360, 150),
+            "check"
+        );
         return popup;
     }
 
@@ -159,10 +171,31 @@ public static class PopupScreens
         var ui = screen.Kit;
         popup.CloseButton = ui.IconButton(panel, "Close", "close", Place.TopRight(24, 24, 110, 110));
         ui.Icon(panel, "Camera", "star", Place.Top(40, 140, 140));
-        popup.openCameraTip = Ink(screen, panel, "AskTip", screen.Text("CAMERA_ASK"), 44, Place.Top(200, 760, 220)).Node;
-        popup.cameraRefuseTip = Ink(screen, panel, "RefusedTip", screen.Text("CAMERA_REFUSED"), 44, Place.Top(200, 760, 220)).Node;
+        popup.openCameraTip = Ink(
+            screen,
+            panel,
+            "AskTip",
+            screen.Text("CAMERA_ASK"),
+            44,
+            Place.Top(200, 760, 220)
+        ).Node;
+        popup.cameraRefuseTip = Ink(
+            screen,
+            panel,
+            "RefusedTip",
+            screen.Text("CAMERA_REFUSED"),
+            44,
+            Place.Top(200, 760, 220)
+        ).Node;
         popup.openCameraButton = screen.OneLine(
-            ui.Button(panel, "OpenCamera", screen.Text("CAMERA_OPEN"), Palette.Orange, Place.Bottom(50, 480, 150), "play")
+            ui.Button(
+                panel,
+                "OpenCamera",
+                screen.Text("CAMERA_OPEN"),
+                Palette.Orange,
+                Place.Bottom(50, 480, 150),
+                "play"
+            )
         );
         return popup;
     }
@@ -220,7 +253,14 @@ public static class PopupScreens
         popup.upgradeBtn = ui.Button(panel, "Upgrade", "", Palette.Orange, Place.Bottom(50, 480, 150), "coin");
         popup.pricebtn = popup.upgradeBtn.Transform.Find("Label")?.Node.GetComponent<Text>();
         popup.upgradeBtn.OnClick.AddListener(popup.UpgradeCIty);
-        popup.videoUpgradeBtn = ui.Button(panel, "Video", screen.Text("SHORT_VIDEO"), Palette.Purple, Place.Bottom(50, 300, 150, 330), "video");
+        popup.videoUpgradeBtn = ui.Button(
+            panel,
+            "Video",
+            screen.Text("SHORT_VIDEO"),
+            Palette.Purple,
+            Place.Bottom(50, 300, 150, 330),
+            "video"
+        );
         popup.videoUpgradeBtn.OnClick.AddListener(popup.VideoBtnClick);
         return popup;
     }

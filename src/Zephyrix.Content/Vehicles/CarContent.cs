@@ -38,7 +38,12 @@ public static class CarContent
         {
             b.RoundedBox(new Vector3(0, 0.55f, 0), new Vector3(1.7f, 0.7f, 3.3f), 0.3f, colour);
             b.RoundedBox(new Vector3(0, 1.1f, -0.25f), new Vector3(1.5f, 0.6f, 1.8f), 0.25f, Palette.White);
-            b.RoundedBox(new Vector3(0, 1.12f, -0.25f), new Vector3(1.54f, 0.38f, 1.5f), 0.12f, Palette.Ink.Shade(1.4f));
+            b.RoundedBox(
+                new Vector3(0, 1.12f, -0.25f),
+                new Vector3(1.54f, 0.38f, 1.5f),
+                0.12f,
+                Palette.Ink.Shade(1.4f)
+            );
             b.Sphere(new Vector3(-0.55f, 0.6f, 1.62f), 0.13f, Palette.Lamp);
             b.Sphere(new Vector3(0.55f, 0.6f, 1.62f), 0.13f, Palette.Lamp);
             foreach (var x in new[] { -0.8f, 0.8f })

@@ -71,7 +71,12 @@ public static class VehicleContent
         foreach (var end in new[] { -1f, 1f })
             b.RoundedBox(new Vector3(0, 1.0f, z + end * 2.42f), new Vector3(2, 0.6f, 0.16f), 0.07f, Palette.White);
         for (int row = 0; row < 3; row++)
-            b.RoundedBox(new Vector3(0, 0.95f, z + 1.0f - row * 1.6f), new Vector3(1.6f, 0.4f, 0.18f), 0.06f, Palette.Red);
+            b.RoundedBox(
+                new Vector3(0, 0.95f, z + 1.0f - row * 1.6f),
+                new Vector3(1.6f, 0.4f, 0.18f),
+                0.06f,
+                Palette.Red
+            );
         b.RoundedBox(new Vector3(0, 0.3f, z + 2.9f), new Vector3(0.3f, 0.2f, 0.8f), 0.05f, Palette.Metal);
         Wheels(b, z, 1.7f);
     }

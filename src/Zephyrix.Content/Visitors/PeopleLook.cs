@@ -121,7 +121,8 @@ public sealed class PeopleLook : Component, IUpdatable
             return;
         appearLeft -= Time.Delta;
         float k = 1 - Math.Max(0, appearLeft) / AppearDuration;
-        rig.Node.Transform.LocalScale = Vector3.One * (0.4f + 0.6f * MathF.Sin(k * MathF.PI * 0.5f) + 0.12f * MathF.Sin(k * MathF.PI));
+        rig.Node.Transform.LocalScale =
+            Vector3.One * (0.4f + 0.6f * MathF.Sin(k * MathF.PI * 0.5f) + 0.12f * MathF.Sin(k * MathF.PI));
         if (appearLeft <= 0)
             rig.Node.Transform.LocalScale = Vector3.One;
     }

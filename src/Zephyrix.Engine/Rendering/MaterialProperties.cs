@@ -48,10 +48,7 @@ public class MaterialProperties
     public bool TryGetVector(string name, out System.Numerics.Vector4 value) => vectors.TryGetValue(name, out value);
 
     public bool HasProperty(string name) =>
-        floats.ContainsKey(name)
-        || colors.ContainsKey(name)
-        || textures.ContainsKey(name)
-        || vectors.ContainsKey(name);
+        floats.ContainsKey(name) || colors.ContainsKey(name) || textures.ContainsKey(name) || vectors.ContainsKey(name);
 
     public void Clear()
     {

@@ -48,8 +48,7 @@ public class HeroAttribute
 
     string Key(string prefix) => prefix + itemId.ToString(CultureInfo.InvariantCulture);
 
-    int GetInt(string prefix) =>
-        prefs?.GetInt(Key(prefix), 0) ?? unbound.GetValueOrDefault(Key(prefix));
+    int GetInt(string prefix) => prefs?.GetInt(Key(prefix), 0) ?? unbound.GetValueOrDefault(Key(prefix));
 
     void SetInt(string prefix, int value)
     {
@@ -78,7 +77,11 @@ public class HeroAttribute
             for (int k = entries.Length; k >= 1; k--)
             {
                 var parts = entries[k - 1].Split('_');
-                if (parts.Length > 1 && int.TryParse(parts[1], CultureInfo.InvariantCulture, out var need) && need <= value)
+                if (
+                    parts.Length > 1
+                    && int.TryParse(parts[1], CultureInfo.InvariantCulture, out var need)
+                    && need <= value
+                )
                 {
                     level = k;
                     return;

@@ -66,13 +66,7 @@ public sealed partial class HeroModel : Component, IUpdatable
     /// <summary>Raised with each state entered (None included).</summary>
     public event Action<HeroStateType>? StateChanged;
 
-    public void Initialize(
-        MarketSystem? market,
-        HeroSystem heroes,
-        int id,
-        AudioSystem? audio,
-        UISystem? ui
-    )
+    public void Initialize(MarketSystem? market, HeroSystem heroes, int id, AudioSystem? audio, UISystem? ui)
     {
         marketSystem = market;
         heroSystem = heroes;
@@ -222,7 +216,13 @@ public sealed partial class HeroModel : Component, IUpdatable
             }
         );
 
-    public void OnFlyToCamera(bool isFlyEnter, bool followHero, bool useDefaultZoom, float waitSetHeroLayer, int enterClapId) =>
+    public void OnFlyToCamera(
+        bool isFlyEnter,
+        bool followHero,
+        bool useDefaultZoom,
+        float waitSetHeroLayer,
+        int enterClapId
+    ) =>
         SetHeroState(
             HeroStateType.FlyToCamera,
             new Dictionary<string, object>
@@ -274,7 +274,10 @@ public sealed partial class HeroModel : Component, IUpdatable
         var stored = curHeroState;
         // Between a finished mission's tap and its high five the reward is still owed: the mission is kept, so a
         // restart brings the hero back to its point, ready to be tapped again.
-        if (curHeroState is HeroStateClap { enterClapID: 1 } && factory.GetState(HeroStateType.Send) is HeroStateSend send)
+        if (
+            curHeroState is HeroStateClap { enterClapID: 1 }
+            && factory.GetState(HeroStateType.Send) is HeroStateSend send
+        )
             stored = send;
         heroSystem.Prefs?.Save(
             "HeroState" + id.ToString(CultureInfo.InvariantCulture),

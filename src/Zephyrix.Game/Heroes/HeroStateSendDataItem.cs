@@ -47,7 +47,9 @@ public sealed class HeroStateSendDataItem : Component
     public int WeightOf(int mission)
     {
         var i = Array.IndexOf(missionId, mission);
-        return i < 0 ? 0 : i < WeightPriority.Length ? WeightPriority[i] : 1;
+        return i < 0 ? 0
+            : i < WeightPriority.Length ? WeightPriority[i]
+            : 1;
     }
 
     public bool Serves(int mission) => Array.IndexOf(missionId, mission) >= 0;

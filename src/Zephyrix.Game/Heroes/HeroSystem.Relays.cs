@@ -156,8 +156,7 @@ public sealed partial class HeroSystem
 
     bool InState(int id, HeroStateType type) => heroModels.TryGetValue(id, out var m) && m.isOnstate(type);
 
-    public bool IsHeroCompleteMission(int heroId) =>
-        heroModels.TryGetValue(heroId, out var m) && m.isMissionComplete();
+    public bool IsHeroCompleteMission(int heroId) => heroModels.TryGetValue(heroId, out var m) && m.isMissionComplete();
 
     public bool IsMissionCompleted(int Hid) => IsHeroCompleteMission(Hid);
 

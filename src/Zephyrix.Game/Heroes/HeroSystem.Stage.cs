@@ -48,7 +48,8 @@ public sealed partial class HeroSystem
 
     /// <summary>Where a newborn hero starts its flight: high up to one side of the view.</summary>
     public Vector3 BornPosition =>
-        heroBornPoint?.Position ?? HeroPointPosition + CameraRight * 14f + CameraUp * 10f + (MainCamera?.Forward ?? Vector3.Zero) * 10f;
+        heroBornPoint?.Position
+        ?? HeroPointPosition + CameraRight * 14f + CameraUp * 10f + (MainCamera?.Forward ?? Vector3.Zero) * 10f;
 
     /// <summary>Puts the hero at the presentation spot facing the camera, turned by <paramref name="turn"/>.</summary>
     public void PlaceAtHeroPoint(HeroModel model, Quaternion turn)
@@ -76,7 +77,15 @@ public sealed partial class HeroSystem
     public void FollowPoint(HeroStateSendDataItem point)
     {
         var target = point.target ?? point.Transform;
-        cameraController?.StartFollow(target, -point.camToPointDist, cameraFollowDuration * 3, cameraFollowDelay, null, null, true);
+        cameraController?.StartFollow(
+            target,
+            -point.camToPointDist,
+            cameraFollowDuration * 3,
+            cameraFollowDelay,
+            null,
+            null,
+            true
+        );
     }
 
     /// <summary>Where a new hero lands after its screen: a walk zone of the first attraction, else the view's centre.</summary>

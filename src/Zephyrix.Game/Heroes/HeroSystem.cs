@@ -368,8 +368,7 @@ public sealed partial class HeroSystem : Component, IParkSystem
     public Transform GetHeroPositionById(int Hid) => heroModels[Hid].Transform;
 
     /// <summary>The hero's localised name.</summary>
-    public string HeroName(HeroAttribute hero) =>
-        Kernel.Localisation.Language.Of(World).Get(hero.name, "HERO");
+    public string HeroName(HeroAttribute hero) => Kernel.Localisation.Language.Of(World).Get(hero.name, "HERO");
 
     public void SetBlur(bool on) => BlurChanged?.Invoke(on);
 

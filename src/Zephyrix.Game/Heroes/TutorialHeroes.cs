@@ -40,7 +40,11 @@ public sealed class TutorialHeroes(HeroSystem heroes) : ITutorialHeroes
             arrived();
             return;
         }
-        heroes.World.Routines.Start(heroes, AlongCurve(lead, curve, MathF.Max(0.01f, seconds), arrived), "TutorialFlight");
+        heroes.World.Routines.Start(
+            heroes,
+            AlongCurve(lead, curve, MathF.Max(0.01f, seconds), arrived),
+            "TutorialFlight"
+        );
     }
 
     public void FlyTo(int rosterIndex, Vector3 point, float speed, Action arrived)

@@ -25,5 +25,10 @@ public sealed class MarketClownEvent : Component
     public int maxHandOutBalloonCount = 2;
 
     public IReadOnlyList<ClownStopPointData> Points =>
-        [.. Enumerable.Range(0, Node.ChildCount).Select(i => Node.GetChild(i).GetComponent<ClownStopPointData>()).OfType<ClownStopPointData>()];
+        [
+            .. Enumerable
+                .Range(0, Node.ChildCount)
+                .Select(i => Node.GetChild(i).GetComponent<ClownStopPointData>())
+                .OfType<ClownStopPointData>(),
+        ];
 }

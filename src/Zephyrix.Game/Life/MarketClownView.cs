@@ -206,7 +206,11 @@ public sealed class MarketClownView : Component, IUpdatable
             if (!MayComeForBalloon(visitor))
                 continue;
             var place = stop.Node.GetChild(comingForBalloon.Count).Transform;
-            visitor.ComeToEvent(place.Position, MathX.LookRotation(Vector3.Normalize(Flat(Transform.Position - place.Position))), new BalloonTaker(this, visitor));
+            visitor.ComeToEvent(
+                place.Position,
+                MathX.LookRotation(Vector3.Normalize(Flat(Transform.Position - place.Position))),
+                new BalloonTaker(this, visitor)
+            );
             comingForBalloon.Add(visitor);
         }
     }

@@ -49,7 +49,8 @@ public sealed class MarketPeopleEventGroup : Component
             try
             {
                 var record = PeopleEventStateBase.ParseRecord(text);
-                string name = record.Value<string>("name") ?? throw new InvalidDataException("event record lacks \"name\"");
+                string name =
+                    record.Value<string>("name") ?? throw new InvalidDataException("event record lacks \"name\"");
                 string typeName = record.Value<string>("typeName") ?? "";
                 if (!SpotTypes.TryGetValue(typeName, out var type))
                 {
@@ -62,7 +63,12 @@ public sealed class MarketPeopleEventGroup : Component
                 built.Add(instance);
             }
             catch (Exception e)
-                when (e is InvalidDataException or FormatException or InvalidCastException or Newtonsoft.Json.JsonException)
+                when (e
+                        is InvalidDataException
+                            or FormatException
+                            or InvalidCastException
+                            or Newtonsoft.Json.JsonException
+                )
             {
                 if (node is not null)
                     World.DestroyImmediate(node);

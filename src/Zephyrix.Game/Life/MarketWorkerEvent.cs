@@ -8,6 +8,5 @@ public sealed class MarketWorkerEvent : Component
     public WorkerType kind = WorkerType.Cleaner;
     public int shopsBuilded = 1;
 
-    public IReadOnlyList<WorkerStopPointData> Points =>
-        [.. Node.GetComponentsInChildren<WorkerStopPointData>()];
+    public IReadOnlyList<WorkerStopPointData> Points => [.. Node.GetComponentsInChildren<WorkerStopPointData>()];
 }

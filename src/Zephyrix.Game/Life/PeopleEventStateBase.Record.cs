@@ -97,7 +97,8 @@ public abstract partial class PeopleEventStateBase
 
     public static JArray ConvertQuaternionToArray(Quaternion q) => [q.X, q.Y, q.Z, q.W];
 
-    public static Vector2 ConvertArrayToVector2(JToken token) => Components(token, 2) is var f ? new(f[0], f[1]) : default;
+    public static Vector2 ConvertArrayToVector2(JToken token) =>
+        Components(token, 2) is var f ? new(f[0], f[1]) : default;
 
     public static Vector3 ConvertArrayToVector3(JToken token) =>
         Components(token, 3) is var f ? new(f[0], f[1], f[2]) : default;

@@ -273,7 +273,10 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
         view.EventPose = null;
         OnPeopleEventFinished(visitor);
         view.Walker.isWatchForbid = false;
-        if (visitor.GetModel().status == PeopleModel.eStatus.EVENT && ReferenceEquals(visitor.GetModel().eventState, this))
+        if (
+            visitor.GetModel().status == PeopleModel.eStatus.EVENT
+            && ReferenceEquals(visitor.GetModel().eventState, this)
+        )
         {
             if (visitor.IsSpecial)
                 _peopleSystem?.MissionFinished(visitor.Id, view.Position, view.Transform.Rotation);

@@ -30,7 +30,6 @@ public sealed class PeopleEventStateFace : PeopleEventStateStaticBase
         Array.Clear(started);
     }
 
-
     protected override void PlayWaitAnim(PeopleController visitor, int index) => Pose(visitor, EventPoses.Idle);
 
     /// <summary>Face lengths drawn for both; the one with the shorter face waits out the difference.</summary>

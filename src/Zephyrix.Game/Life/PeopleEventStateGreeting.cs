@@ -17,7 +17,6 @@ public sealed class PeopleEventStateGreeting : PeopleEventStateStaticBase
 
     protected override void OnStaticEnter() => clock = 0;
 
-
     protected override void PlayWaitAnim(PeopleController visitor, int index) => Pose(visitor, EventPoses.Idle);
 
     protected override void OnPeopleEventStart()

@@ -17,9 +17,6 @@ public abstract class PeopleEventStatePosed : PeopleEventStateStaticBase
     /// <summary>A prop in the participant's hand while the scene plays, or null.</summary>
     protected virtual string? SceneProp(int index) => null;
 
-
-
-
     protected override void PlayWaitAnim(PeopleController visitor, int index) => Pose(visitor, WaitPose(index));
 
     protected override void PlayEventAnim(PeopleController visitor, int index)

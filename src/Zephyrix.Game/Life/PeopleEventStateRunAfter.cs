@@ -23,9 +23,10 @@ public sealed class PeopleEventStateRunAfter : PeopleEventStateStaticBase
 
     protected override void OnStaticEnter()
     {
-        centre = startPoints.Count > 0
-            ? startPoints.Aggregate(Vector3.Zero, (sum, p) => sum + p.Position) / startPoints.Count
-            : Transform.Position;
+        centre =
+            startPoints.Count > 0
+                ? startPoints.Aggregate(Vector3.Zero, (sum, p) => sum + p.Position) / startPoints.Count
+                : Transform.Position;
         radius = startPoints.Count > 0 ? startPoints.Average(p => Vector3.Distance(p.Position, centre)) : 1;
     }
 

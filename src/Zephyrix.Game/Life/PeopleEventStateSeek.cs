@@ -10,7 +10,8 @@ public sealed class PeopleEventStateSeek : PeopleEventStatePosed
 
     float nextLook;
 
-    public override Zephyrix.Game.Visitors.PeopleEventType GetEventType() => Zephyrix.Game.Visitors.PeopleEventType.寻找;
+    public override Zephyrix.Game.Visitors.PeopleEventType GetEventType() =>
+        Zephyrix.Game.Visitors.PeopleEventType.寻找;
 
     protected override string ScenePose(int index) => EventPoses.Idle;
 

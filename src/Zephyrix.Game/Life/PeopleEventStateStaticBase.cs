@@ -7,8 +7,7 @@ public abstract partial class PeopleEventStateStaticBase : PeopleEventStateBase
 {
     public readonly List<Transform> startPoints = [];
 
-    public IReadOnlyList<Node> staticPoints =>
-        [.. Enumerable.Range(0, Node.ChildCount).Select(Node.GetChild)];
+    public IReadOnlyList<Node> staticPoints => [.. Enumerable.Range(0, Node.ChildCount).Select(Node.GetChild)];
 
     public override IReadOnlyList<Transform> GetStartPoints() => startPoints;
 

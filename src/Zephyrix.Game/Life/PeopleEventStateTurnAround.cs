@@ -10,7 +10,8 @@ public sealed class PeopleEventStateTurnAround : PeopleEventStatePosed
 
     float angle;
 
-    public override Zephyrix.Game.Visitors.PeopleEventType GetEventType() => Zephyrix.Game.Visitors.PeopleEventType.转圈;
+    public override Zephyrix.Game.Visitors.PeopleEventType GetEventType() =>
+        Zephyrix.Game.Visitors.PeopleEventType.转圈;
 
     protected override string ScenePose(int index) => EventPoses.Happy;
 

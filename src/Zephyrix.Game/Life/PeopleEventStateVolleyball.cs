@@ -26,7 +26,6 @@ public sealed class PeopleEventStateVolleyball : PeopleEventStateStaticBase
         Hits = 0;
     }
 
-
     protected override void PlayWaitAnim(PeopleController visitor, int index) => Pose(visitor, EventPoses.Idle);
 
     protected override void PlayEventAnim(PeopleController visitor, int index)

@@ -3,7 +3,8 @@ namespace Zephyrix.Game.Life;
 /// <summary>An ambient scene where visitors play with water guns.</summary>
 public sealed class PeopleEventStateWaterGun : PeopleEventStatePosed
 {
-    public override Zephyrix.Game.Visitors.PeopleEventType GetEventType() => Zephyrix.Game.Visitors.PeopleEventType.水枪;
+    public override Zephyrix.Game.Visitors.PeopleEventType GetEventType() =>
+        Zephyrix.Game.Visitors.PeopleEventType.水枪;
 
     protected override string ScenePose(int index) => index % 2 == 0 ? EventPoses.Jump : EventPoses.Cheer;
 

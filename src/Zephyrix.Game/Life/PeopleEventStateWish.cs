@@ -3,7 +3,8 @@ namespace Zephyrix.Game.Life;
 /// <summary>An ambient scene where visitors make a wish, then cheer.</summary>
 public sealed class PeopleEventStateWish : PeopleEventStatePosed
 {
-    public override Zephyrix.Game.Visitors.PeopleEventType GetEventType() => Zephyrix.Game.Visitors.PeopleEventType.许愿;
+    public override Zephyrix.Game.Visitors.PeopleEventType GetEventType() =>
+        Zephyrix.Game.Visitors.PeopleEventType.许愿;
 
     protected override string ScenePose(int index) => EventPoses.Clap;
 

@@ -37,7 +37,11 @@ public abstract class FlowerCarBase : Component
         bezierIndex;
 
     /// <summary>The member's box in the world, for the closure zones.</summary>
-    public Bounds Box => new(Transform.Position + Vector3.UnitY * halfSize.Y, new Vector3(MathF.Max(halfSize.X, halfSize.Z), halfSize.Y, MathF.Max(halfSize.X, halfSize.Z)));
+    public Bounds Box =>
+        new(
+            Transform.Position + Vector3.UnitY * halfSize.Y,
+            new Vector3(MathF.Max(halfSize.X, halfSize.Z), halfSize.Y, MathF.Max(halfSize.X, halfSize.Z))
+        );
 
     /// <summary>Puts the member on the road at its start distance, hidden until it is reached.</summary>
     public void StartRunning(FlowerCarTroops troops, float start, bool complete)
@@ -102,7 +106,10 @@ public abstract class FlowerCarBase : Component
         var rotation = road.GetCurrentRotation(isStartBezierComplete);
         bezierIndex = road.GetIndexAtTotalDistance(at, isStartBezierComplete);
         var right = Vector3.Transform(Vector3.UnitX, rotation);
-        Transform.SetPositionAndRotation(point + right * _offset.X + Vector3.UnitY * _offset.Y, FlowerCarBezierUtil.LookAlong(Flat(Vector3.Transform(Vector3.UnitZ, rotation))));
+        Transform.SetPositionAndRotation(
+            point + right * _offset.X + Vector3.UnitY * _offset.Y,
+            FlowerCarBezierUtil.LookAlong(Flat(Vector3.Transform(Vector3.UnitZ, rotation)))
+        );
     }
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);

@@ -111,7 +111,11 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     /// <summary>A row's tap: an owned float is chosen or put back; another is got by its price.</summary>
     public void OnCarTapped(int index)
     {
-        if (Manager is null || index >= Manager.getAllFlowerCar().Count || Manager.CurFlowerCarState != FlowerCarManager.StateFree)
+        if (
+            Manager is null
+            || index >= Manager.getAllFlowerCar().Count
+            || Manager.CurFlowerCarState != FlowerCarManager.StateFree
+        )
             return;
         var car = Manager.getAllFlowerCar()[index];
         if (!car.isGet)
@@ -198,7 +202,10 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         Manager.CurFlowerCarState = FlowerCarManager.StateParading;
         var times = (Manager.Prefs?.GetInt(TimesKey, 0) ?? 0) + 1;
         Manager.Prefs?.Save(TimesKey, times);
-        Publisher.Ads.ParkPaymentManager.SendFlowerCarRunTimeLog(Publisher.Ads.ParkPaymentManager.EventName_FlowerCar, times);
+        Publisher.Ads.ParkPaymentManager.SendFlowerCarRunTimeLog(
+            Publisher.Ads.ParkPaymentManager.EventName_FlowerCar,
+            times
+        );
         Started?.Invoke();
         RequestClose();
     }
@@ -216,7 +223,11 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     {
         if (!IsVisible || Manager is null)
             return;
-        if (Manager.CurFlowerCarState == FlowerCarManager.StateCoolDown && Manager.CoolDownLeft <= 0 && Troops?.isRunning != true)
+        if (
+            Manager.CurFlowerCarState == FlowerCarManager.StateCoolDown
+            && Manager.CoolDownLeft <= 0
+            && Troops?.isRunning != true
+        )
         {
             Manager.CurFlowerCarState = FlowerCarManager.StateFree;
             Refresh();
@@ -248,7 +259,9 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
                 : "";
         speedButton?.Node.SetActive(state is FlowerCarManager.StateParading or FlowerCarManager.StateCoolDown);
         if (speedPrice is not null)
-            speedPrice.Value = SpeedUp.IsFree(left) ? Text("PARADE_FREE") : SpeedUp.Cost(left).ToString(CultureInfo.InvariantCulture);
+            speedPrice.Value = SpeedUp.IsFree(left)
+                ? Text("PARADE_FREE")
+                : SpeedUp.Cost(left).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Free in the last seconds, else after a watched video: the lap ends at once, or the cool-down is over.</summary>

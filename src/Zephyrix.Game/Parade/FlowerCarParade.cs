@@ -18,7 +18,10 @@ public sealed class FlowerCarParade : FlowerCarBase
         if (realLook is not null)
         {
             realLook.Transform.LocalPosition = Vector3.UnitY * 0.18f * MathF.Abs(MathF.Sin(time * beat * MathF.PI));
-            realLook.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Sin(time * beat) * 0.6f);
+            realLook.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(
+                Vector3.UnitY,
+                MathF.Sin(time * beat) * 0.6f
+            );
         }
     }
 

@@ -23,7 +23,12 @@ public sealed partial class FlowerCarTroops
             var template = car.heroId >= 0 ? bigTreasureBoxPrefab ?? treasureBoxPrefab : treasureBoxPrefab;
             if (template is null)
                 continue;
-            var node = World.Instantiate(template, car.Transform.Position, car.Transform.Rotation, Node.Transform.Parent?.Node);
+            var node = World.Instantiate(
+                template,
+                car.Transform.Position,
+                car.Transform.Rotation,
+                Node.Transform.Parent?.Node
+            );
             node.SetActive(true);
             var box = node.GetComponent<TreasureBox>() ?? node.AddComponent<TreasureBox>();
             var position = p;
@@ -58,8 +63,8 @@ public sealed partial class FlowerCarTroops
             car.Node.SetActive(false);
         }
         foreach (var group in paradeFrontShowList.Concat(paradeBackShowList))
-            foreach (var d in group)
-                Release(d);
+        foreach (var d in group)
+            Release(d);
         paradeFrontShowList.Clear();
         paradeBackShowList.Clear();
         troopsQueue.Clear();

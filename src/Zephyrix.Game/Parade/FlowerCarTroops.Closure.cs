@@ -111,7 +111,12 @@ public sealed partial class FlowerCarTroops
         if (rearIndex < 0)
             // The last car overlaps no zone: the closure stays as it is.
             return;
-        (restrictStartType, restrictStartIndex, restrictEndType, restrictEndIndex) = (frontType, frontIndex, rearType, rearIndex);
+        (restrictStartType, restrictStartIndex, restrictEndType, restrictEndIndex) = (
+            frontType,
+            frontIndex,
+            rearType,
+            rearIndex
+        );
         foreach (var (type, index) in Stretch(rearType, rearIndex, frontType, frontIndex))
             SetZone(type, index, ClosedTag);
         var frontZones = Zones(frontType);
@@ -149,8 +154,11 @@ public sealed partial class FlowerCarTroops
             return;
         var first = flowerCarRunningList[0];
         var nextZones = Zones(nextStartRestrictZoneType);
-        if (nextStartRestrictZoneIndex >= 0 && nextStartRestrictZoneIndex < nextZones.Count
-            && nextZones[nextStartRestrictZoneIndex].Bounds.Intersects(first.Box))
+        if (
+            nextStartRestrictZoneIndex >= 0
+            && nextStartRestrictZoneIndex < nextZones.Count
+            && nextZones[nextStartRestrictZoneIndex].Bounds.Intersects(first.Box)
+        )
         {
             SetZone(nextStartRestrictZoneType, nextStartRestrictZoneIndex, ClosedTag);
             if (++nextStartRestrictZoneIndex >= nextZones.Count)
@@ -160,8 +168,11 @@ public sealed partial class FlowerCarTroops
             return;
         var last = flowerCarRunningList[^1];
         var rearZones = Zones(restrictEndType);
-        if (restrictEndIndex < 0 || restrictEndIndex >= rearZones.Count
-            || rearZones[restrictEndIndex].Bounds.Intersects(last.Box))
+        if (
+            restrictEndIndex < 0
+            || restrictEndIndex >= rearZones.Count
+            || rearZones[restrictEndIndex].Bounds.Intersects(last.Box)
+        )
             return;
         SetZone(restrictEndType, restrictEndIndex, 0);
         if (++restrictEndIndex >= rearZones.Count)

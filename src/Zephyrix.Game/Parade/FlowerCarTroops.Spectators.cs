@@ -36,7 +36,11 @@ public sealed partial class FlowerCarTroops
         if (tail.Type == 1)
             inoutPositionIndex = [null, CurLoop.GetInOutPositionIndex(tail.Index, head.Index)];
         else if (head.Type == 1)
-            inoutPositionIndex = [CurStart.GetInOutPositionIndex(tail.Index, -1), CurLoop.GetInOutPositionIndex(1, head.Index)];
+            inoutPositionIndex =
+            [
+                CurStart.GetInOutPositionIndex(tail.Index, -1),
+                CurLoop.GetInOutPositionIndex(1, head.Index),
+            ];
         else
             inoutPositionIndex = [CurStart.GetInOutPositionIndex(tail.Index, Math.Max(tail.Index, head.Index)), null];
     }
@@ -56,7 +60,11 @@ public sealed partial class FlowerCarTroops
         slot = null;
         if (isSpecial || hasWatched || isArrived || isRewardBoxShow || inoutPositionIndex is null)
             return false;
-        if (!troopsQueue.Any(m => m.isRunning && Vector3.Distance(m.Transform.Position, visitor) < peopleWatchEnterDistance))
+        if (
+            !troopsQueue.Any(m =>
+                m.isRunning && Vector3.Distance(m.Transform.Position, visitor) < peopleWatchEnterDistance
+            )
+        )
             return false;
         var candidates = Candidates().ToList();
         if (candidates.Count == 0)
@@ -72,7 +80,9 @@ public sealed partial class FlowerCarTroops
                 nearest = i;
             }
         }
-        var order = Enumerable.Range(nearest, candidates.Count - nearest).Concat(Enumerable.Range(0, nearest).Reverse());
+        var order = Enumerable
+            .Range(nearest, candidates.Count - nearest)
+            .Concat(Enumerable.Range(0, nearest).Reverse());
         var checks = 0;
         foreach (var i in order)
         {

@@ -9,7 +9,10 @@ public sealed partial class FlowerCarTroops
     public void SaveData()
     {
         if (flowerCarShowList.Count > 0)
-            heroIds = [.. flowerCarIds.Select((_, p) => p < flowerCarShowList.Count ? flowerCarShowList[p].heroId : -1)];
+            heroIds =
+            [
+                .. flowerCarIds.Select((_, p) => p < flowerCarShowList.Count ? flowerCarShowList[p].heroId : -1),
+            ];
         var record = new JObject
         {
             ["isRunning"] = isRunning,

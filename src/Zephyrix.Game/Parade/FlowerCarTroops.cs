@@ -108,8 +108,8 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
         for (var i = 0; i < flowerCarPrefabs.Count; i++)
             PooledCar(i);
         for (var t = 0; t < paradePrefabs.Count; t++)
-            for (var k = 0; k < dancersPerTemplate; k++)
-                Release(MakeDancer(t));
+        for (var k = 0; k < dancersPerTemplate; k++)
+            Release(MakeDancer(t));
     }
 
     FlowerCar? PooledCar(int index)
@@ -176,7 +176,9 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
             // The car's front face stands on the plane of the placement point.
             car.Transform.SetPositionAndRotation(p - Forward * length, flowerCarPoints[i].Rotation);
             p -= Forward * 2 * length;
-            p += (i + 1 < flowerCarPoints.Count ? flowerCarPoints[i + 1].Position : flowerCarEndPoint?.Position ?? p) - flowerCarPoints[i].Position;
+            p +=
+                (i + 1 < flowerCarPoints.Count ? flowerCarPoints[i + 1].Position : flowerCarEndPoint?.Position ?? p)
+                - flowerCarPoints[i].Position;
             car.index = ids[i];
             car.queueIndex = i;
             car.heroId = i < heroIds.Length ? heroIds[i] : -1;
@@ -232,8 +234,8 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
             car.Node.SetActive(false);
         flowerCarShowList.Clear();
         foreach (var group in paradeFrontShowList.Concat(paradeBackShowList))
-            foreach (var d in group)
-                d.Node.SetActive(false);
+        foreach (var d in group)
+            d.Node.SetActive(false);
     }
 
     /// <summary>The first lined-up car of a car index, or the first car for -1.</summary>
@@ -280,7 +282,10 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
         var front = Along(troopsQueue[0], origin);
         foreach (var member in troopsQueue)
         {
-            var local = Vector3.Transform(member.Transform.Position - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+            var local = Vector3.Transform(
+                member.Transform.Position - Transform.Position,
+                Quaternion.Inverse(Transform.Rotation)
+            );
             member._offset = new Vector2(local.X, 0);
             member.StartRunning(this, Along(member, origin) - front, complete: false);
         }
@@ -369,8 +374,7 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
     }
 
     /// <summary>Seconds left of the lap; 0 with no parade or after an instant completion.</summary>
-    public int GetLastTime() =>
-        !isRunning || startTime < 1 ? 0 : (int)Math.Max(0, Duration - Elapsed);
+    public int GetLastTime() => !isRunning || startTime < 1 ? 0 : (int)Math.Max(0, Duration - Elapsed);
 
     public bool HasTreasureBox() => isRunning && isRewardBoxShow;
 
@@ -396,7 +400,8 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
     }
 
     /// <summary>A walker at the point must wait for a passing car.</summary>
-    public bool CheckFlowerCarDistance(Vector3 point) => flowerCarRunningList.Any(c => c.IsTooClose(point, avoidDistance));
+    public bool CheckFlowerCarDistance(Vector3 point) =>
+        flowerCarRunningList.Any(c => c.IsTooClose(point, avoidDistance));
 
     /// <summary>The car whose rider is the hero: its item id, or 0.</summary>
     public int GetFlowerIdByHeroId(int heroId) =>

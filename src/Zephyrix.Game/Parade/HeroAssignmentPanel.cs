@@ -41,7 +41,9 @@ public sealed class HeroAssignmentPanel : Ui.Menus.MarketMenu
             // A hero is marked only when its own item id is listed, not when its number shows inside a percent.
             row.Bonus.SetActive(bonus.Contains((i + 101).ToString(System.Globalization.CultureInfo.InvariantCulture)));
             row.Badge.Value =
-                IsOwned?.Invoke(i) != true ? Text("TASK_NO_HERO") : IsBusy?.Invoke(i) == true ? Text("TASK_HERO_BUSY") : "";
+                IsOwned?.Invoke(i) != true ? Text("TASK_NO_HERO")
+                : IsBusy?.Invoke(i) == true ? Text("TASK_HERO_BUSY")
+                : "";
         }
     }
 

@@ -31,7 +31,11 @@ public sealed class ParadeConfig
     public bool isMaxLevel => paradeLevel >= maxLevel;
 
     int[] Bonuses =>
-        [.. addBonus.Split('_', StringSplitOptions.RemoveEmptyEntries).Select(b => int.Parse(b, CultureInfo.InvariantCulture))];
+        [
+            .. addBonus
+                .Split('_', StringSplitOptions.RemoveEmptyEntries)
+                .Select(b => int.Parse(b, CultureInfo.InvariantCulture)),
+        ];
 
     static int At(int[] list, int i) => i >= 0 && i < list.Length ? list[i] : 0;
 
@@ -42,7 +46,10 @@ public sealed class ParadeConfig
         get
         {
             var (l, m, b) = (paradeLevel, maxLevel, Bonuses);
-            var value = l == 0 ? 0 : l < m ? At(b, Math.Clamp(l - 1, 0, m)) : At(b, m - 1);
+            var value =
+                l == 0 ? 0
+                : l < m ? At(b, Math.Clamp(l - 1, 0, m))
+                : At(b, m - 1);
             return value.ToString(CultureInfo.InvariantCulture);
         }
     }
@@ -54,7 +61,10 @@ public sealed class ParadeConfig
         get
         {
             var (l, m, b) = (paradeLevel, maxLevel, Bonuses);
-            var value = l == 0 ? At(b, 0) : l < m ? At(b, l) - At(b, l - 1) : At(b, m - 1) - At(b, m - 2);
+            var value =
+                l == 0 ? At(b, 0)
+                : l < m ? At(b, l) - At(b, l - 1)
+                : At(b, m - 1) - At(b, m - 2);
             return value.ToString(CultureInfo.InvariantCulture);
         }
     }
@@ -69,7 +79,9 @@ public sealed class ParadeConfig
                 return 0;
             var entries = upgradeCost.Split('|');
             var entry = entries[Math.Clamp(paradeLevel, 0, Math.Min(maxLevel, entries.Length - 1))].Split('_');
-            return entry.Length > 1 && int.TryParse(entry[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
+            return
+                entry.Length > 1
+                && int.TryParse(entry[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
                 ? v
                 : 0;
         }

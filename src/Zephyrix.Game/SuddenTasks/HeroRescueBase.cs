@@ -80,8 +80,7 @@ public abstract partial class HeroRescueBase : Component, Heroes.IHeroRescueScen
     protected IRescueScreens? Screens => _manager?.Screens;
 
     /// <summary>The lead hero's figure, when it has one.</summary>
-    protected Node? Hero =>
-        _model is [var lead, ..] && lead >= 0 ? Links.Crew?.HeroNode(lead) : null;
+    protected Node? Hero => _model is [var lead, ..] && lead >= 0 ? Links.Crew?.HeroNode(lead) : null;
 
     /// <summary>Moves to a state and restarts its clock.</summary>
     protected void EnterState(int state)
@@ -207,7 +206,8 @@ public abstract partial class HeroRescueBase : Component, Heroes.IHeroRescueScen
     }
 
     /// <summary>Moves the camera to the scene without opening anything.</summary>
-    public void JustMoveCamera() => Screens?.MoveCamera(cameraPoint?.Position ?? Transform.Position, cameraMoveDuration, null);
+    public void JustMoveCamera() =>
+        Screens?.MoveCamera(cameraPoint?.Position ?? Transform.Position, cameraMoveDuration, null);
 
     /// <summary>Seconds of work the task takes.</summary>
     public virtual float GetTotalTime() => _quest?.duration ?? 0;

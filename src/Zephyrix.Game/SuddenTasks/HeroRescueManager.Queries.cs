@@ -1,6 +1,5 @@
 using Zephyrix.Game.SuddenTasks.Scenes;
 
-
 namespace Zephyrix.Game.SuddenTasks;
 
 // What the HUD, the menus and the world taps ask of the running tasks.
@@ -30,7 +29,8 @@ public sealed partial class HeroRescueManager
     public List<D_Quest_Emergency> GetCurAllStartRescue() =>
         [.. heroRescueStartList.Where(s => s.isFree && s._quest is not null).Select(s => s._quest!)];
 
-    public D_Quest_Emergency? GetQuestByMissionId(int missionId) => questList.FirstOrDefault(q => q.missionId == missionId);
+    public D_Quest_Emergency? GetQuestByMissionId(int missionId) =>
+        questList.FirstOrDefault(q => q.missionId == missionId);
 
     public D_Quest_Emergency? GetSuddenTaskByItemid(int missionId) => GetQuestByMissionId(missionId);
 

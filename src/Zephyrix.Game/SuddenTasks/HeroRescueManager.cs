@@ -202,7 +202,10 @@ public sealed partial class HeroRescueManager : Component, IUpdatable, ILateUpda
             {
                 testQuestId = 20000 + digit;
                 curRescueInterval = 0;
-                if (GetQuestByMissionId(testQuestId) is { LeadHeroIndex: >= 0 } quest && Links.Crew?.IsOwned(quest.LeadHeroIndex) == false)
+                if (
+                    GetQuestByMissionId(testQuestId) is { LeadHeroIndex: >= 0 } quest
+                    && Links.Crew?.IsOwned(quest.LeadHeroIndex) == false
+                )
                     LendHero?.Invoke(quest.LeadHeroIndex);
             }
     }

@@ -88,7 +88,8 @@ public sealed class SuddenTaskShow : Component, IUpdatable
         PictureChanged?.Invoke(true);
     }
 
-    static void Park(Node hero, Transform point) => hero.Transform.SetPositionAndRotation(point.Position, point.Rotation);
+    static void Park(Node hero, Transform point) =>
+        hero.Transform.SetPositionAndRotation(point.Position, point.Rotation);
 
     public void Update()
     {

@@ -1,8 +1,8 @@
 using Zephyrix.Game.Kernel.Messaging;
 using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.Ui.Hub;
-using MenuOpentEvent = Zephyrix.Game.Ui.Hub.MenuOpentEvent;
 using MenuClosedEvent = Zephyrix.Game.Ui.Hub.MenuClosedEvent;
+using MenuOpentEvent = Zephyrix.Game.Ui.Hub.MenuOpentEvent;
 
 namespace Zephyrix.Game.Tutorials;
 

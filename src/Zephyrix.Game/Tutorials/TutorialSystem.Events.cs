@@ -2,8 +2,8 @@ using System.Globalization;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.Ui.Hub;
-using MenuOpentEvent = Zephyrix.Game.Ui.Hub.MenuOpentEvent;
 using MenuClosedEvent = Zephyrix.Game.Ui.Hub.MenuClosedEvent;
+using MenuOpentEvent = Zephyrix.Game.Ui.Hub.MenuOpentEvent;
 
 namespace Zephyrix.Game.Tutorials;
 

@@ -5,10 +5,10 @@ using Zephyrix.Game.Kernel.Audio;
 using Zephyrix.Game.Kernel.Input;
 using Zephyrix.Game.Kernel.Messaging;
 using Zephyrix.Game.Park.Root;
-using Zephyrix.Game.Ui.Hub;
 using Zephyrix.Game.ParkWorld.Camera;
-using Zephyrix.Game.Tutorials.Dialogs;
 using Zephyrix.Game.ParkWorld.Selection;
+using Zephyrix.Game.Tutorials.Dialogs;
+using Zephyrix.Game.Ui.Hub;
 
 namespace Zephyrix.Game.Tutorials;
 

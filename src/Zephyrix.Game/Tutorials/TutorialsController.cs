@@ -5,9 +5,9 @@ using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.ParkWorld.Camera;
 using Zephyrix.Game.Tutorials.Dialogs;
 using Zephyrix.Game.Tutorials.Pointers;
-using Zephyrix.Game.ParkWorld.Camera;
 
 namespace Zephyrix.Game.Tutorials;
 
@@ -21,7 +21,16 @@ public sealed class TutorialsController : Component
     /// <summary>One tutorial and the flow that plays it.</summary>
     public sealed record Setting(ParkETutorial Tutorial, FlowRunner Controller);
 
-    static readonly string[] AttractionZones = ["FRUIT", "BAKERY", "MEAT", "FISH", "CLOTHING", "FRAGANCE", "ELECTRONICS"];
+    static readonly string[] AttractionZones =
+    [
+        "FRUIT",
+        "BAKERY",
+        "MEAT",
+        "FISH",
+        "CLOTHING",
+        "FRAGANCE",
+        "ELECTRONICS",
+    ];
 
     public TutorialSystem? System;
     public MarketSystem? Market;

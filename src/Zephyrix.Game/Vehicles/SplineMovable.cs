@@ -137,7 +137,10 @@ public sealed class SplineMovable : Component
         sequence.Append(Transform.TweenMove(end, Vector3.Distance(start, end) / _movementSpeed).SetEase(ease));
         var direction = end - start;
         if (direction.LengthSquared() > 1e-8f)
-            sequence.Insert(0, Transform.TweenRotate(MathX.LookRotation(Vector3.Normalize(direction)), TurnDuration).SetEase(ease));
+            sequence.Insert(
+                0,
+                Transform.TweenRotate(MathX.LookRotation(Vector3.Normalize(direction)), TurnDuration).SetEase(ease)
+            );
         else
             sequence.AppendInterval(TurnDuration);
         return sequence;

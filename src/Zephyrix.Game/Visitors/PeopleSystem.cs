@@ -103,7 +103,11 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
         foreach (var c in _activePeople.Values.ToList())
         {
             var model = c.GetModel();
-            if (model.hasWatchedParade || c.GetPeopleView().Walker.isWatchForbid || c.GetPeopleView().Walker.IsWaitTrain)
+            if (
+                model.hasWatchedParade
+                || c.GetPeopleView().Walker.isWatchForbid
+                || c.GetPeopleView().Walker.IsWaitTrain
+            )
                 continue;
             if (model.status is not (PeopleModel.eStatus.WAITING or PeopleModel.eStatus.WAY_TO_PARKING))
                 continue;

@@ -56,7 +56,10 @@ public sealed class EmployeeProgressWidget : BubbleWidgetBase
     }
 
     static Vector3 StaffPoint(GeneratorViewBase generator, int index) =>
-        generator.VisualModel?.EmployeePoints is { } points && index >= 0 && index < points.Count && points[index] is { } node
+        generator.VisualModel?.EmployeePoints is { } points
+        && index >= 0
+        && index < points.Count
+        && points[index] is { } node
             ? node.Transform.Position
             : generator.Transform.Position;
 }

@@ -73,7 +73,10 @@ public sealed class EmployeesProgressSystem : BubblePool<EmployeeProgressWidget>
             Release(bubble);
             return;
         }
-        bubble.Transform.TweenScale(System.Numerics.Vector3.Zero, duration).SetId(TweenGroup).OnComplete(() => Release(bubble));
+        bubble
+            .Transform.TweenScale(System.Numerics.Vector3.Zero, duration)
+            .SetId(TweenGroup)
+            .OnComplete(() => Release(bubble));
     }
 
     public void UpdateProgress(GeneratorViewBase generator, int employeeIndex, float progress) =>

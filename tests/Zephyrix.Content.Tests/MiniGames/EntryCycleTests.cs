@@ -24,7 +24,8 @@ public sealed class EntryCycleTests : IDisposable
     /// <summary>Every object of the loaded scenes but the visitors, who keep arriving while the park runs, and the
     /// props park life hands them (its stock grows to what the crowd needs).</summary>
     static IEnumerable<Node> Objects(World world) =>
-        world.Scenes.Loaded.SelectMany(s => s.Roots)
+        world
+            .Scenes.Loaded.SelectMany(s => s.Roots)
             .SelectMany(r => r.GetComponentsInChildren<Component>(true).Select(c => c.Node))
             .Distinct()
             .Where(n => !UnderVisitors(n));
@@ -40,7 +41,9 @@ public sealed class EntryCycleTests : IDisposable
     static int CountNodes(World world) => Objects(world).Count();
 
     static Dictionary<string, int> Names(World world) =>
-        Objects(world).GroupBy(n => n.Transform.Parent?.Node.Name + "/" + n.Name).ToDictionary(g => g.Key, g => g.Count());
+        Objects(world)
+            .GroupBy(n => n.Transform.Parent?.Node.Name + "/" + n.Name)
+            .ToDictionary(g => g.Key, g => g.Count());
 
     [Fact]
     public void Twenty_entries_and_exits_charge_a_coin_each_pause_and_restore_the_park_and_leave_nothing_behind()
@@ -93,7 +96,9 @@ public sealed class EntryCycleTests : IDisposable
             }
         }
         Assert.Equal(coins - 20, items.GetItem(SmallGameManager.GameCoinItem).Count);
-        var grown = Names(world).Where(kv => kv.Value > names.GetValueOrDefault(kv.Key)).Select(kv => kv.Key + "+" + (kv.Value - names.GetValueOrDefault(kv.Key)));
+        var grown = Names(world)
+            .Where(kv => kv.Value > names.GetValueOrDefault(kv.Key))
+            .Select(kv => kv.Key + "+" + (kv.Value - names.GetValueOrDefault(kv.Key)));
         Assert.True(CountNodes(world) <= before, string.Join(", ", grown));
         Assert.Empty(world.Problems.Entries);
     }

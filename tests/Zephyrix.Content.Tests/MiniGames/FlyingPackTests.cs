@@ -63,7 +63,10 @@ public sealed class FlyingPackTests : IDisposable
         {
             var builtIn = world.Resources.LoadTemplate(FlyingTemplates.Folder + name)!;
             var shape = SmallGameSubPackageManager.TemplateShape(world, FlyingPack.Name, name)!;
-            Assert.DoesNotContain(shape.GetComponentsInChildren<Component>(true), c => !ExportScriptData.IsEngineComponent(c));
+            Assert.DoesNotContain(
+                shape.GetComponentsInChildren<Component>(true),
+                c => !ExportScriptData.IsEngineComponent(c)
+            );
             var data = texts.Single(t => string.Equals(t.Name, name, StringComparison.OrdinalIgnoreCase));
             ExportScriptData.ImportData(shape, Newtonsoft.Json.Linq.JObject.Parse(data.Text), null, world.Log);
             Assert.Equal(

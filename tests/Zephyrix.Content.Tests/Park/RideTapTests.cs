@@ -30,7 +30,11 @@ public sealed class RideTapTests : IDisposable
         world.UseDataFolder(DataFolder.Open(folder));
         GameContent.Install(world);
         world.Scenes.Load(0);
-        for (int frame = 0; frame < 60 * 20 && world.FindComponent<UISystem>() is not { IsMainMenuEnabled: true }; frame++)
+        for (
+            int frame = 0;
+            frame < 60 * 20 && world.FindComponent<UISystem>() is not { IsMainMenuEnabled: true };
+            frame++
+        )
             world.Step(1 / 60f);
         return world;
     }

@@ -61,7 +61,8 @@ public sealed class DispatcherParkTests : IDisposable
         var world = Boot();
         var heroes = world.FindComponent<HeroSystem>()!;
         var manager = world.FindComponent<HeroRescueManager>()!;
-        var scene = manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
+        var scene =
+            manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
         Assert.NotNull(scene);
         Assert.True(heroes.TrySendHero(0, 10101));
         ((SuddenTaskScreens)manager.Screens!).ShowDispatcher(scene, freshStart: true);
@@ -83,7 +84,8 @@ public sealed class DispatcherParkTests : IDisposable
         var world = Boot();
         var manager = world.FindComponent<HeroRescueManager>()!;
         var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
-        var scene = manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
+        var scene =
+            manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
         Assert.NotNull(scene);
         ((SuddenTaskScreens)manager.Screens!).ShowDispatcher(scene, freshStart: true);
         var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
@@ -132,7 +134,8 @@ public sealed class DispatcherParkTests : IDisposable
         var world = Boot();
         var heroes = world.FindComponent<HeroSystem>()!;
         var manager = world.FindComponent<HeroRescueManager>()!;
-        var scene = manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
+        var scene =
+            manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
         Assert.NotNull(scene);
         var menu = world.FindComponent<HeroMenu>(includeInactive: true)!;
         var row = world.FindComponent<SuddenTaskItemInHeroMenu>(includeInactive: true)!;

@@ -12,7 +12,9 @@ public class LessonFlowTests
     /// <summary>A world with the tutorial service and runner, no park, and the given lessons' flows.</summary>
     sealed class Lessons
     {
-        public readonly World World = new(new WorldOptions { WallClock = new ManualTimeProvider(DateTimeOffset.UnixEpoch) });
+        public readonly World World = new(
+            new WorldOptions { WallClock = new ManualTimeProvider(DateTimeOffset.UnixEpoch) }
+        );
         public readonly TutorialSystem System;
         public readonly List<int> Trains = [];
 

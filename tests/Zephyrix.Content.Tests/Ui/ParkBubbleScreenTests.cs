@@ -18,7 +18,11 @@ public sealed class ParkBubbleScreenTests : IDisposable
         GameContent.Install(world);
         world.Scenes.Load(0);
         // Up to the end of the opening cloud.
-        for (int frame = 0; frame < 60 * 20 && world.FindComponent<UISystem>() is not { IsMainMenuEnabled: true }; frame++)
+        for (
+            int frame = 0;
+            frame < 60 * 20 && world.FindComponent<UISystem>() is not { IsMainMenuEnabled: true };
+            frame++
+        )
             world.Step(1 / 60f);
         for (int frame = 0; frame < 30; frame++)
             world.Step(1 / 60f);
@@ -79,7 +83,8 @@ public sealed class ParkBubbleScreenTests : IDisposable
     public void On_a_wide_screen_the_bubbles_are_sized_like_the_hud_they_sit_under()
     {
         var world = Boot(1280, 720);
-        float Match(string canvas) => world.Find(canvas)!.GetComponent<Zephyrix.Engine.Ui.CanvasScaler>()!.MatchWidthOrHeight;
+        float Match(string canvas) =>
+            world.Find(canvas)!.GetComponent<Zephyrix.Engine.Ui.CanvasScaler>()!.MatchWidthOrHeight;
         Assert.Equal(1, Match("Park UI"));
         Assert.Equal(Match("Park UI"), Match("Park Bubbles"));
     }

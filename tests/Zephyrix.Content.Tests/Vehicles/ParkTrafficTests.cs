@@ -1,8 +1,8 @@
 using System.Numerics;
+using Zephyrix.Content.Vehicles;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
-using Zephyrix.Content.Vehicles;
 using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.ParkWorld.Selection;
@@ -71,7 +71,10 @@ public sealed class ParkTrafficTests : IDisposable
         var sheet = Zephyrix.Game.Kernel.Localisation.Language.Of(world);
         Assert.All(
             VanSounds.Keys,
-            key => Assert.True(world.Resources.TryLoad<Zephyrix.Engine.Audio.AudioClip>(sheet.GetMusic(key, "HERO", false), out _))
+            key =>
+                Assert.True(
+                    world.Resources.TryLoad<Zephyrix.Engine.Audio.AudioClip>(sheet.GetMusic(key, "HERO", false), out _)
+                )
         );
         Assert.Empty(world.Problems.Entries);
     }

@@ -1,5 +1,5 @@
-using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Data.Dynamic;
 using Zephyrix.Game.Data.User;
 

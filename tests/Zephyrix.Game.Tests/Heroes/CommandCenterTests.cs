@@ -51,7 +51,20 @@ public sealed class CommandCenterTests
         f.Heroes.Initialize();
         var panel = Panel(f);
         panel.SmallGames = () =>
-            [new() { index = 0, name = "Game_Name_0", unlockDep = 0 }, new() { index = 3, name = "Game_Name_3", unlockDep = 2 }];
+            [
+                new()
+                {
+                    index = 0,
+                    name = "Game_Name_0",
+                    unlockDep = 0,
+                },
+                new()
+                {
+                    index = 3,
+                    name = "Game_Name_3",
+                    unlockDep = 2,
+                },
+            ];
         var played = new List<int>();
         panel.PlaySmallGame = played.Add;
 

@@ -30,7 +30,12 @@ public sealed class DispatchRequestTests
         f.Heroes.Initialize();
         var b = new Bubbles();
         var c = new Crowd();
-        var m = new HeroDispatchManager(f.Heroes) { bubbles = b, crowd = c, misTypeWeight = [1, 0] };
+        var m = new HeroDispatchManager(f.Heroes)
+        {
+            bubbles = b,
+            crowd = c,
+            misTypeWeight = [1, 0],
+        };
         f.Heroes.dispatchManager = m;
         return (f, m, b, c);
     }

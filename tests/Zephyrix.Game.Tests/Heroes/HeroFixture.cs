@@ -26,7 +26,11 @@ public sealed class HeroFixture
         Prefs = new PlayerUtils(store ?? new MemoryKeyValueStore(), "test");
         Heroes = World.CreateNode("Heroes").AddComponent<HeroSystem>();
         Heroes.Prefs = Prefs;
-        Heroes.heroSendDataArray = [Point(new Vector3(10, 0, 0), 0, 10101), Point(new Vector3(-10, 0, 5), 0, 10101, 10201)];
+        Heroes.heroSendDataArray =
+        [
+            Point(new Vector3(10, 0, 0), 0, 10101),
+            Point(new Vector3(-10, 0, 5), 0, 10101, 10201),
+        ];
         Heroes.LoadTables(HeroRows(), MissionRows());
     }
 

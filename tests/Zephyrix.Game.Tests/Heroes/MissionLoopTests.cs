@@ -11,15 +11,36 @@ public sealed class MissionLoopTests
     {
         var f = new HeroFixture();
         var missions = HeroFixture.MissionRows();
-        missions.Add(new() { id = 4, missionId = 10103, roleId = 101, duration = 20, reward = "2_900" });
-        missions.Add(new() { id = 5, missionId = 10303, roleId = 103, duration = 20, reward = "2_900" });
+        missions.Add(
+            new()
+            {
+                id = 4,
+                missionId = 10103,
+                roleId = 101,
+                duration = 20,
+                reward = "2_900",
+            }
+        );
+        missions.Add(
+            new()
+            {
+                id = 5,
+                missionId = 10303,
+                roleId = 103,
+                duration = 20,
+                reward = "2_900",
+            }
+        );
         f.Heroes.LoadTables(HeroFixture.HeroRows(), missions);
         var node = f.World.CreateNode("LongPoint");
         node.Transform.Position = new Vector3(0, 0, 20);
         point = node.AddComponent<HeroStateSendDataItem>();
         point.missionId = [10103, 10303];
         point.WeightPriority = [1, 1];
-        point.flyBezier = [[new(-6, 6, 20), new(0, 7, 26), new(6, 6, 20), new(0, 7, 14)]];
+        point.flyBezier =
+        [
+            [new(-6, 6, 20), new(0, 7, 26), new(6, 6, 20), new(0, 7, 14)],
+        ];
         point.flyDuration = [3];
         var a = Spot(f, "SpotA", new Vector3(-3, 2, 20));
         var b = Spot(f, "SpotB", new Vector3(3, 2, 20));

@@ -9,7 +9,15 @@ public sealed class PermissionGateTests
     [Fact]
     public void With_the_camera_granted_the_photo_opens_without_a_popup()
     {
-        var gate = new PermissionGate(new MemoryKeyValueStore(), PermissionGate.CameraPermission, PermissionGate.RefusedKey) { IsGranted = () => true, ShowPopup = (_, _) => Assert.Fail("no popup") };
+        var gate = new PermissionGate(
+            new MemoryKeyValueStore(),
+            PermissionGate.CameraPermission,
+            PermissionGate.RefusedKey
+        )
+        {
+            IsGranted = () => true,
+            ShowPopup = (_, _) => Assert.Fail("no popup"),
+        };
         int entered = 0;
         gate.Enter(() => entered++);
         Assert.Equal(1, entered);
@@ -19,7 +27,11 @@ public sealed class PermissionGateTests
     [InlineData(PermissionReqResultCode.已授权, 1, "0")]
     [InlineData(PermissionReqResultCode.拒绝, 0, "0")]
     [InlineData(PermissionReqResultCode.拒绝且不再申请, 0, "1")]
-    public void The_popup_asks_the_device_and_a_refusal_for_good_is_remembered(PermissionReqResultCode answer, int entries, string refused)
+    public void The_popup_asks_the_device_and_a_refusal_for_good_is_remembered(
+        PermissionReqResultCode answer,
+        int entries,
+        string refused
+    )
     {
         var plain = new MemoryKeyValueStore();
         var forms = new List<bool>();

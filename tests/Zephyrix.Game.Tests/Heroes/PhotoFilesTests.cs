@@ -16,7 +16,12 @@ public sealed class PhotoFilesTests
         var data = Directory.CreateTempSubdirectory("zephyrix-photo-").FullName;
         try
         {
-            var path = PhotoFiles.Save(data, PhotoFiles.DefaultPrefix, new DateTime(2026, 6, 1, 9, 5, 7, 123), [1, 2, 3]);
+            var path = PhotoFiles.Save(
+                data,
+                PhotoFiles.DefaultPrefix,
+                new DateTime(2026, 6, 1, 9, 5, 7, 123),
+                [1, 2, 3]
+            );
             Assert.Equal("Screenshot_Zephyrix202606010905071230.png", Path.GetFileName(path));
             Assert.Equal([1, 2, 3], File.ReadAllBytes(path));
         }

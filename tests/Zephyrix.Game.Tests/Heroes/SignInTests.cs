@@ -19,7 +19,12 @@ public sealed class SignInTests
         public Board(string first, string loop)
         {
             Items = new ItemManager(F.Prefs, new GameEventDispatcher(), F.World.Log);
-            Items.ItemDic[103] = new Item { itemId = 103, tag = "hero", name = "Bram" };
+            Items.ItemDic[103] = new Item
+            {
+                itemId = 103,
+                tag = "hero",
+                name = "Bram",
+            };
             Items.ItemDic[6] = new Item { itemId = 6, name = "Game Coins" };
             Daily = new DailyState(F.Prefs, new ServerTimeController(null, F.Clock), F.Clock);
             var rewards = new DailyLoginRewards();

@@ -23,7 +23,10 @@ public class RecyclingListTests
         var pool = poolNode.AddComponent<ObjectPool>();
         pool.template = template;
         pool.pooledParent = poolNode;
-        pools.Pools = [new() { Type = LevelMenu.CellPoolName, Pool = poolNode.AddComponent<GenericPooledController>() }];
+        pools.Pools =
+        [
+            new() { Type = LevelMenu.CellPoolName, Pool = poolNode.AddComponent<GenericPooledController>() },
+        ];
 
         var view = world.CreateNode("View");
         view.AddComponent<RectTransform>().SizeDelta = new Vector2(400, 350);

@@ -12,7 +12,9 @@ public class MarketWorkerTests
     {
         var world = new World();
         var routes = world.CreateNode("routes");
-        foreach (var (kind, level) in new[] { (WorkerType.Cleaner, 1), (WorkerType.Hamal, 1), (WorkerType.Gardener, 4) })
+        foreach (
+            var (kind, level) in new[] { (WorkerType.Cleaner, 1), (WorkerType.Hamal, 1), (WorkerType.Gardener, 4) }
+        )
         {
             var route = world.CreateNode(kind + " route", routes).AddComponent<MarketWorkerEvent>();
             route.kind = kind;

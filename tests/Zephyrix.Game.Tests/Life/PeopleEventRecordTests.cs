@@ -44,7 +44,20 @@ public class PeopleEventRecordTests
         string text = original.Serializer();
         Assert.Equal("greet corner", original.Node.Name);
         Assert.Equal(
-            ["name", "typeName", "pos", "rot", "shopsBuilded", "nextZonesInfo", "isLowQualityDenied", "isNpcMissionOnly", "npcMissionTag", "waitTime", "duration", "staticEventPoints"],
+            [
+                "name",
+                "typeName",
+                "pos",
+                "rot",
+                "shopsBuilded",
+                "nextZonesInfo",
+                "isLowQualityDenied",
+                "isNpcMissionOnly",
+                "npcMissionTag",
+                "waitTime",
+                "duration",
+                "staticEventPoints",
+            ],
             JObject.Parse(text).Properties().Select(p => p.Name)
         );
 
@@ -52,7 +65,17 @@ public class PeopleEventRecordTests
         Assert.Equal("greet corner (NPC, tag=hello)", copy.Node.Name);
         Assert.Equal(new Vector3(3, 0, -2), copy.Node.Transform.LocalPosition);
         Assert.True(Quaternion.Dot(original.Node.Transform.LocalRotation, copy.Node.Transform.LocalRotation) > 0.9999f);
-        Assert.Equal((4, "4,5", true, "hello", 7.5f, 3f), (copy.shopsBuilded, copy.nextZonesInfo, copy.isNpcMissionOnly, copy.npcMissionTag, copy.waitTime, copy.duration));
+        Assert.Equal(
+            (4, "4,5", true, "hello", 7.5f, 3f),
+            (
+                copy.shopsBuilded,
+                copy.nextZonesInfo,
+                copy.isNpcMissionOnly,
+                copy.npcMissionTag,
+                copy.waitTime,
+                copy.duration
+            )
+        );
         Assert.Equal(["B", "A"], copy.staticPoints.Select(s => s.Name));
         Assert.Equal(["A0", "A1"], Enumerable.Range(0, 2).Select(i => copy.staticPoints[1].GetChild(i).Name));
         Assert.Equal(new Vector3(1, 0, 1), copy.staticPoints[1].GetChild(1).Transform.LocalPosition);
@@ -64,25 +87,44 @@ public class PeopleEventRecordTests
     {
         var (_, group) = Group();
         var spot = Assert.Single(
-            group.BuildFromRecords(
-                ["""{"name":"s","typeName":"Zephyrix.Game.Life.PeopleEventStateChat","pos":[0,0,0],"rot":[0,0,0,1],"waitTime":"4","duration":2,"staticEventPoints":{}}"""]
-            )
+            group.BuildFromRecords([
+                """{"name":"s","typeName":"Zephyrix.Game.Life.PeopleEventStateChat","pos":[0,0,0],"rot":[0,0,0,1],"waitTime":"4","duration":2,"staticEventPoints":{}}""",
+            ])
         );
-        Assert.Equal((1, "1,2,3,4,5,6,7,8", false, 4f), (spot.shopsBuilded, spot.nextZonesInfo, spot.isNpcMissionOnly, spot.waitTime));
+        Assert.Equal(
+            (1, "1,2,3,4,5,6,7,8", false, 4f),
+            (spot.shopsBuilded, spot.nextZonesInfo, spot.isNpcMissionOnly, spot.waitTime)
+        );
         Assert.Equal("s", spot.Node.Name);
     }
 
     [Theory]
-    [InlineData("""{"name":"bad","typeName":"Zephyrix.Game.Life.PeopleEventStateChat","rot":[0,0,0,1],"waitTime":1,"duration":1,"staticEventPoints":{}}""", "bad event record")]
-    [InlineData("""{"name":"bad","typeName":"Zephyrix.Game.Life.PeopleEventStateChat","pos":[0,0],"rot":[0,0,0,1],"waitTime":1,"duration":1,"staticEventPoints":{}}""", "bad event record")]
-    [InlineData("""{"name":"bad","typeName":"Zephyrix.Game.Life.PeopleEventStateChat","pos":[0,0,0],"rot":[0,0,0,1],"waitTime":1,"duration":1}""", "bad event record")]
-    [InlineData("""{"name":"bad","typeName":"Zephyrix.Game.Life.PeopleEventStateChat","pos":[0,0,0],"rot":[0,0,0,1],"nextZonesInfo":"1,x","waitTime":1,"duration":1,"staticEventPoints":{}}""", "bad event record")]
-    [InlineData("""{"name":"bad","typeName":"System.IO.FileInfo","pos":[0,0,0],"rot":[0,0,0,1],"waitTime":1,"duration":1,"staticEventPoints":{}}""", "missing event spot type")]
+    [InlineData(
+        """{"name":"bad","typeName":"Zephyrix.Game.Life.PeopleEventStateChat","rot":[0,0,0,1],"waitTime":1,"duration":1,"staticEventPoints":{}}""",
+        "bad event record"
+    )]
+    [InlineData(
+        """{"name":"bad","typeName":"Zephyrix.Game.Life.PeopleEventStateChat","pos":[0,0],"rot":[0,0,0,1],"waitTime":1,"duration":1,"staticEventPoints":{}}""",
+        "bad event record"
+    )]
+    [InlineData(
+        """{"name":"bad","typeName":"Zephyrix.Game.Life.PeopleEventStateChat","pos":[0,0,0],"rot":[0,0,0,1],"waitTime":1,"duration":1}""",
+        "bad event record"
+    )]
+    [InlineData(
+        """{"name":"bad","typeName":"Zephyrix.Game.Life.PeopleEventStateChat","pos":[0,0,0],"rot":[0,0,0,1],"nextZonesInfo":"1,x","waitTime":1,"duration":1,"staticEventPoints":{}}""",
+        "bad event record"
+    )]
+    [InlineData(
+        """{"name":"bad","typeName":"System.IO.FileInfo","pos":[0,0,0],"rot":[0,0,0,1],"waitTime":1,"duration":1,"staticEventPoints":{}}""",
+        "missing event spot type"
+    )]
     [InlineData("""not json""", "bad event record")]
     public void A_broken_record_is_reported_and_skipped_while_the_next_one_is_built(string broken, string problem)
     {
         var (world, group) = Group();
-        var good = """{"name":"good","typeName":"Zephyrix.Game.Life.PeopleEventStateWish","pos":[0,0,0],"rot":[0,0,0,1],"waitTime":1,"duration":1,"staticEventPoints":{"set":{"pos":[0,0,0],"rot":[0,0,0,1],"points":{"p":{"pos":[1,0,0],"rot":[0,0,0,1]}}}}}""";
+        var good =
+            """{"name":"good","typeName":"Zephyrix.Game.Life.PeopleEventStateWish","pos":[0,0,0],"rot":[0,0,0,1],"waitTime":1,"duration":1,"staticEventPoints":{"set":{"pos":[0,0,0],"rot":[0,0,0,1],"points":{"p":{"pos":[1,0,0],"rot":[0,0,0,1]}}}}}""";
         var built = group.BuildFromRecords([broken, good]);
         Assert.Equal(["good"], built.Select(s => s.Node.Name));
         Assert.Equal(["good"], Enumerable.Range(0, group.Node.ChildCount).Select(i => group.Node.GetChild(i).Name));

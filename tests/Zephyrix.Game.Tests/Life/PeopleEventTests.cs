@@ -95,7 +95,9 @@ public class PeopleEventTests
         bool talked = false;
         s.RunUntilOut(
             [a, b],
-            () => talked |= a.GetPeopleView().EventPose == EventPoses.Talk && b.GetPeopleView().EventPose == EventPoses.Talk
+            () =>
+                talked |=
+                    a.GetPeopleView().EventPose == EventPoses.Talk && b.GetPeopleView().EventPose == EventPoses.Talk
         );
         Assert.True(talked);
         Assert.All(new[] { a, b }, v => Assert.NotEqual(PeopleModel.eStatus.EVENT, v.GetModel().status));
@@ -161,7 +163,11 @@ public class PeopleEventTests
     [Fact]
     public void Ending_every_event_lets_the_participants_go_and_empties_the_running_list()
     {
-        var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateChat>(), n => n.AddComponent<PeopleEventStateRest>());
+        var s = new Spots(
+            cooldown: 100,
+            n => n.AddComponent<PeopleEventStateChat>(),
+            n => n.AddComponent<PeopleEventStateRest>()
+        );
         for (int i = 0; i < 3; i++)
             s.Leaver(new Vector3(-3 + 3 * i, 0, 3));
         s.Run(1);
@@ -189,7 +195,12 @@ public class PeopleEventTests
                 new[]
                 {
                     Newtonsoft.Json.JsonConvert.SerializeObject(
-                        new MarketPeopleEventManager.PeopleEventStateSaveData(chat.Node.Name, (int)PeopleEventType.聊天, 5, 0)
+                        new MarketPeopleEventManager.PeopleEventStateSaveData(
+                            chat.Node.Name,
+                            (int)PeopleEventType.聊天,
+                            5,
+                            0
+                        )
                     ),
                 }
             )

@@ -51,7 +51,11 @@ public class UnitRouteWalkControllerTests
         walker.StartPathCalculation(new(-4, 0, 0), target, false);
         var triggers = new List<string>();
         walker.onTrigger = triggers.Add;
-        Run(world, walker, () => Assert.False(wall.Contains(walker.Transform.Position), $"{walker.Transform.Position}"));
+        Run(
+            world,
+            walker,
+            () => Assert.False(wall.Contains(walker.Transform.Position), $"{walker.Transform.Position}")
+        );
         Assert.True(Vector3.Distance(target, walker.Transform.Position) < 0.05f, $"{walker.Transform.Position}");
         world.Step(Frame);
         walker.Tick(Frame, walker.Node);

@@ -64,7 +64,10 @@ public class ComponentDataTests
         Assert.Equal(new Vector3(1.5f, 0, -2.25f), ExportScriptData.ParseVector3("(1.5, 0, -2.25)"));
         var box = ExportScriptData.ParseBounds("Center: (1, 2, 3), Extents: (0.5, 0.5, 4)");
         Assert.Equal((new Vector3(1, 2, 3), new Vector3(0.5f, 0.5f, 4)), (box.Center, box.Extents));
-        Assert.Equal(new Engine.Maths.Rect(1, 2, 30, 40), ExportScriptData.ParseRect("(x:1, y:2, width:30, height:40)"));
+        Assert.Equal(
+            new Engine.Maths.Rect(1, 2, 30, 40),
+            ExportScriptData.ParseRect("(x:1, y:2, width:30, height:40)")
+        );
         Assert.Equal("Road_Part", string.Join("_", "Road_Part_3".Split('_')[..^1]));
     }
 }

@@ -77,6 +77,7 @@ public class EntryFailureTests
         Assert.Equal(3, soon.Coins);
         Assert.False(soon.Menu.isCLickOk);
     }
+
     [Fact]
     public void A_game_without_a_booth_opens_and_starts_behind_a_white_screen_where_the_camera_stands()
     {
@@ -92,6 +93,7 @@ public class EntryFailureTests
         Assert.True(e.Menu.isCLickOk);
         Assert.Equal(7, SmallGameLoading.smallGameId);
     }
+
     [Fact]
     public void The_direct_start_waits_for_its_dark_transition_then_enters_without_a_charge()
     {

@@ -13,7 +13,11 @@ public class FlyingTests
     [InlineData(499, 5000, 7)]
     [InlineData(500, 5000, 7)]
     [InlineData(900, 5000, 7)]
-    public void The_target_is_the_first_distance_past_the_best_and_the_last_one_past_them_all(int bestRoad, int target, int index)
+    public void The_target_is_the_first_distance_past_the_best_and_the_last_one_past_them_all(
+        int bestRoad,
+        int target,
+        int index
+    )
     {
         Assert.Equal((target, index), BirdUIManager.PickTarget(Targets, bestRoad));
     }

@@ -132,6 +132,7 @@ public class HubTests
         Assert.False(ok);
         Assert.True(failed);
     }
+
     [Fact]
     public void Loading_waits_for_the_opening_curtain_then_loads_the_game_scene()
     {
@@ -142,7 +143,10 @@ public class HubTests
         var loading = node.AddComponent<SmallGameLoading>();
         var curtain = f.World.CreateNode("curtain", node).AddComponent<AnimationPlayer>();
         curtain.Clips.Add(
-            new AnimationClip(SmallGameLoading.OpenClip, 0.5f).Active("", AnimationCurve.Lines((0, 1), (0.49f, 1), (0.5f, 0)))
+            new AnimationClip(SmallGameLoading.OpenClip, 0.5f).Active(
+                "",
+                AnimationCurve.Lines((0, 1), (0.49f, 1), (0.5f, 0))
+            )
         );
         loading.blackScreenAnim = curtain;
         SmallGameLoading.smallGameId = 0;

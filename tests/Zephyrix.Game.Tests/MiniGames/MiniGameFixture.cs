@@ -28,8 +28,26 @@ public sealed class MiniGameFixture
 
     public static List<SmallGameAttr> Rows() =>
         [
-            .. new[] { "FlyBird", "Dart", "BasketBallNew", "RopeCow", "Loading", "Ingame", "Game3_2D", "ClimbGame", "Donut" }.Select(
-                (scene, i) => new SmallGameAttr { index = i, unlockDep = i + 1, SmallGameSceneName = scene, gameCoin = 1 }
+            .. new[]
+            {
+                "FlyBird",
+                "Dart",
+                "BasketBallNew",
+                "RopeCow",
+                "Loading",
+                "Ingame",
+                "Game3_2D",
+                "ClimbGame",
+                "Donut",
+            }.Select(
+                (scene, i) =>
+                    new SmallGameAttr
+                    {
+                        index = i,
+                        unlockDep = i + 1,
+                        SmallGameSceneName = scene,
+                        gameCoin = 1,
+                    }
             ),
         ];
 

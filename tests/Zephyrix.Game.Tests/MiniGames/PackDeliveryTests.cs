@@ -32,7 +32,17 @@ public class PackDeliveryTests
 
         receiver.OnMessage("""{"packName":"climbing","code":2,"msg":"0.456"}""");
         receiver.OnMessage("""{"packName":"other","code":9,"msg":""}""");
-        foreach (var dropped in new[] { """{"packName":"climbing","code":-1}""", """{"packName":"climbing"}""", """{"packName":"","code":4}""", "[1]", "not json", """{"packName":"climbing","code":2,"msg":"half"}""" })
+        foreach (
+            var dropped in new[]
+            {
+                """{"packName":"climbing","code":-1}""",
+                """{"packName":"climbing"}""",
+                """{"packName":"","code":4}""",
+                "[1]",
+                "not json",
+                """{"packName":"climbing","code":2,"msg":"half"}""",
+            }
+        )
             receiver.OnMessage(dropped);
 
         Assert.Equal(["pack DOWNLOADING 45", "global DOWNLOADING 45", "global 9 -1"], heard);

@@ -66,12 +66,10 @@ public class PanelTests
     public void Prices_come_from_the_first_row_of_a_line_and_an_unknown_line_has_none()
     {
         var (_, panel, _, _) = Panel();
-        panel.InitCostData(
-            [
-                new SmallGameStartPanel.UpGradeCost { id = 1, cost = "100,200,400" },
-                new SmallGameStartPanel.UpGradeCost { id = 1, cost = "5" },
-            ]
-        );
+        panel.InitCostData([
+            new SmallGameStartPanel.UpGradeCost { id = 1, cost = "100,200,400" },
+            new SmallGameStartPanel.UpGradeCost { id = 1, cost = "5" },
+        ]);
         Assert.Equal([100, 200, 400], panel.GetCost(1));
         Assert.Same(panel.GetCost(1), panel.GetCost(9));
         Assert.Empty(panel.GetCost(9));
@@ -82,7 +80,12 @@ public class PanelTests
     {
         var (f, panel, _, _) = Panel();
         var template = f.World.CreateDetached("t");
-        var a = panel.GetPrefabPool("boom", template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        var a = panel.GetPrefabPool(
+            "boom",
+            template,
+            System.Numerics.Vector3.Zero,
+            System.Numerics.Quaternion.Identity
+        );
         a.SetActive(true);
         var b = panel.GetPrefabPool("boom", template, System.Numerics.Vector3.One, System.Numerics.Quaternion.Identity);
         Assert.NotSame(a, b);
@@ -128,6 +131,7 @@ public class PanelTests
         Assert.False(audio.Play("missing", false, false, 1, true, false, false));
         Assert.True(audio.Stop("boom", false, false));
     }
+
     [Fact]
     public void A_destroyed_panel_is_no_longer_the_running_games_panel()
     {

@@ -24,7 +24,10 @@ public class QuestRecordTests
         q.SaveData(f.Prefs, "k");
         var back = new SmallGameQuest();
         back.ReadData(f.Prefs, "k");
-        Assert.Equal((10001, 2, true, false, 168f, "Mission_fly_score"), (back.index, back.type, back.hasFinish, back.hasCollect, back.targetValue, back.description));
+        Assert.Equal(
+            (10001, 2, true, false, 168f, "Mission_fly_score"),
+            (back.index, back.type, back.hasFinish, back.hasCollect, back.targetValue, back.description)
+        );
     }
 
     [Theory]
@@ -33,7 +36,11 @@ public class QuestRecordTests
     public void A_fractional_target_reads_back_to_the_even_neighbour(string saved, float expected)
     {
         var q = new SmallGameQuest();
-        Assert.True(q.FromJson($"{{\"index\":1,\"type\":1,\"hasFinish\":false,\"hasCollect\":false,\"targetValue\":{saved},\"description\":null}}"));
+        Assert.True(
+            q.FromJson(
+                $"{{\"index\":1,\"type\":1,\"hasFinish\":false,\"hasCollect\":false,\"targetValue\":{saved},\"description\":null}}"
+            )
+        );
         Assert.Equal(expected, q.targetValue);
         Assert.Equal("", q.description);
     }

@@ -27,15 +27,37 @@ public sealed class ParadeFixture
 
     public static List<FlowerCarAttr> Cars() =>
         [
-            new() { itemId = 401, reward = "2_500_100|1_5_50|9_1_100", dispatch = "101_20|105_10" },
-            new() { itemId = 402, reward = "2_3_100", price = "7_2" },
+            new()
+            {
+                itemId = 401,
+                reward = "2_500_100|1_5_50|9_1_100",
+                dispatch = "101_20|105_10",
+            },
+            new()
+            {
+                itemId = 402,
+                reward = "2_3_100",
+                price = "7_2",
+            },
             new() { itemId = 403, reward = "2_100_100" },
         ];
 
     public static List<ParadeConfig> Troupes() =>
         [
-            new() { id = 0, maxLevel = 3, addBonus = "10_25_50", upgradeCost = "1_10|1_20|1_30" },
-            new() { id = 1, maxLevel = 3, addBonus = "10_25_50", upgradeCost = "1_10|1_20|1_30" },
+            new()
+            {
+                id = 0,
+                maxLevel = 3,
+                addBonus = "10_25_50",
+                upgradeCost = "1_10|1_20|1_30",
+            },
+            new()
+            {
+                id = 1,
+                maxLevel = 3,
+                addBonus = "10_25_50",
+                upgradeCost = "1_10|1_20|1_30",
+            },
         ];
 
     /// <summary>A fresh manager and troop on the same preferences, as after a restart.</summary>
@@ -49,7 +71,12 @@ public sealed class ParadeFixture
         Troops = node.AddComponent<FlowerCarTroops>();
         Troops.Prefs = Prefs;
         Troops.startBezier = Road(node, "Start", [new(0, 0, -20), new(0, 0, 0)], 2);
-        Troops.loopBezier = Road(node, "Loop", [new(0, 0, 0), new(20, 0, 0), new(20, 0, 20), new(0, 0, 20), new(0, 0, 0)], 8);
+        Troops.loopBezier = Road(
+            node,
+            "Loop",
+            [new(0, 0, 0), new(20, 0, 0), new(20, 0, 20), new(0, 0, 20), new(0, 0, 0)],
+            8
+        );
         Troops.startExpensionBezier = Troops.startBezier;
         Troops.loopExpensionBezier = Troops.loopBezier;
         Troops.speed = 1;
@@ -64,8 +91,15 @@ public sealed class ParadeFixture
         Troops.paradePrefabs.Add(dancer);
         Troops.flowerCarPoints = [.. Enumerable.Range(0, 5).Select(i => Point(node, 0, -20 - 3 * i))];
         Troops.flowerCarEndPoint = Point(node, 0, -36);
-        Troops.paradeFrontData = [[Point(node, -1, -19, "0"), Point(node, 1, -19, "0")], [Point(node, 0, -18, "0")]];
-        Troops.paradeBackData = [[Point(node, 0, -37, "0")]];
+        Troops.paradeFrontData =
+        [
+            [Point(node, -1, -19, "0"), Point(node, 1, -19, "0")],
+            [Point(node, 0, -18, "0")],
+        ];
+        Troops.paradeBackData =
+        [
+            [Point(node, 0, -37, "0")],
+        ];
         var box = World.CreateDetached("Box");
         box.AddComponent<TreasureBox>();
         Troops.treasureBoxPrefab = box;

@@ -105,7 +105,10 @@ public class ParadeTests
         Assert.Equal(util.StartPoint(), util.GetPointAtTotalDistance(-5));
         Assert.Equal(0, util.curDistance);
         Assert.Equal(util.EndPoint(), util.GetPointAtTotalDistance(util.totalDistance + 3));
-        Assert.Equal(util.GetIndexAtTotalDistance(0.3f, true), util.GetIndexAtTotalDistance(util.totalDistance + 0.3f, true));
+        Assert.Equal(
+            util.GetIndexAtTotalDistance(0.3f, true),
+            util.GetIndexAtTotalDistance(util.totalDistance + 0.3f, true)
+        );
         Assert.Equal(13, util.GetIndexAtTotalDistance(util.totalDistance + 3, false));
         // On a straight road the side tracks run one unit to the left (inner) and right (outer).
         Assert.Equal(-1, util.innerPosition[5].X, 3);
@@ -281,7 +284,9 @@ public class RewardBubbleTests
         var bubbles = new Zephyrix.Game.Widgets.Tasks.FlowerCarBubbles();
         for (var i = 0; i < 4; i++)
         {
-            var bubble = world.CreateNode("Bubble" + i).AddComponent<Zephyrix.Game.Widgets.Tasks.FlowerCarRewardBubble>();
+            var bubble = world
+                .CreateNode("Bubble" + i)
+                .AddComponent<Zephyrix.Game.Widgets.Tasks.FlowerCarRewardBubble>();
             bubble.Release();
             bubbles.pool.Add(bubble);
         }

@@ -56,7 +56,10 @@ public class ConstructionTests
                     return shell;
                 }
             );
-            world.Resources.RegisterTemplate(Zephyrix.Game.Heroes.HeroSystem.BodyTemplate + 3, w => w.CreateDetached("Body"));
+            world.Resources.RegisterTemplate(
+                Zephyrix.Game.Heroes.HeroSystem.BodyTemplate + 3,
+                w => w.CreateDetached("Body")
+            );
             world.CreateNode("Heroes").AddComponent<Zephyrix.Game.Heroes.HeroSystem>();
         }
 

@@ -92,7 +92,10 @@ public sealed class EditorRequestTests : IDisposable
         WorldFixture.StepUntil(world, () => answers.Count == 1);
         Assert.Equal([true], answers);
         Assert.True(server.Posted["user/updateUser"].TryDequeue(out var form));
-        Assert.Equal("channel_id=9999999&app_id=225&guid=123456789&uid=123456789&version=1&unlock=1&nickname=Rook&phone=", form);
+        Assert.Equal(
+            "channel_id=9999999&app_id=225&guid=123456789&uid=123456789&version=1&unlock=1&nickname=Rook&phone=",
+            form
+        );
     }
 
     [Theory]
@@ -141,7 +144,10 @@ public sealed class EditorRequestTests : IDisposable
         var answers = new List<bool>();
         Assert.False(sdk.UpdateNickName("Rook", "", answers.Add));
         Assert.Equal([true], answers);
-        Assert.Contains(world.Log.Recent, l => l.Text == Zephyrix.Game.Publisher.Sdk.ServerTest.UServerTest.MissingHint);
+        Assert.Contains(
+            world.Log.Recent,
+            l => l.Text == Zephyrix.Game.Publisher.Sdk.ServerTest.UServerTest.MissingHint
+        );
         Assert.Empty(server.Posted);
     }
 
@@ -158,12 +164,17 @@ public sealed class EditorRequestTests : IDisposable
                 Zephyrix.Game.Publisher.Sdk.ServerTest.ServerTestRequest.Base(3)
             )
         );
-        var helper = world.CreateNode("ToolServerTest").AddComponent<Zephyrix.Game.Publisher.Tools.ServerTest.UServerTest>();
+        var helper = world
+            .CreateNode("ToolServerTest")
+            .AddComponent<Zephyrix.Game.Publisher.Tools.ServerTest.UServerTest>();
         string? answer = null;
         helper.getFromServer_("user/updateUser", null, text => answer = text);
         WorldFixture.StepUntil(world, () => answer is not null);
         Assert.True(server.Posted["user/updateUser"].TryDequeue(out var form));
-        Assert.Equal("channel_id=&app_id=0&guid=%2A%2A%2A%2A%2A%2A&uid=%2A%2A%2A%2A%2A%2A&versionCode=1.0.0&unlock=1", form);
+        Assert.Equal(
+            "channel_id=&app_id=0&guid=%2A%2A%2A%2A%2A%2A&uid=%2A%2A%2A%2A%2A%2A&versionCode=1.0.0&unlock=1",
+            form
+        );
     }
 
     [Fact]

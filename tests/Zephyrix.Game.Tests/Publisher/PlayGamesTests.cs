@@ -96,7 +96,10 @@ public sealed class PlayGamesTests
         RealGameAPI.startInvite(1, 2, new Room());
         RealGameAPI.sendMessageToRoom((byte)7);
         RealGameAPI.sendMessageToPlayer("p1", "hi");
-        Assert.Equal(["doQuickGame", "doInvite", "sendMessageToRoom", "sendMessageToPlayer"], phone.Calls.Select(c => c.method));
+        Assert.Equal(
+            ["doQuickGame", "doInvite", "sendMessageToRoom", "sendMessageToPlayer"],
+            phone.Calls.Select(c => c.method)
+        );
         Assert.Equal([1, 3, ""], phone.Calls[0].args);
         Assert.StartsWith("GoogleGame_Invite_Result_", Receiver(phone.Calls[1].args[2]));
         Assert.NotNull(world.Find(Receiver(phone.Calls[1].args[2])));
@@ -119,10 +122,7 @@ public sealed class PlayGamesTests
             Answer(name, "OnPeerJoined", "{\"status\":1,\"data\":\"r1\"}");
             Answer(name, "OnMessage", "{\"id\":\"p2\",\"name\":\"Ada\",\"data\":\"go\"}");
             Answer(name, "OnGameStart", "whatever");
-            Assert.Equal(
-                ["list r1 2", "joined r1 [a,b]", "list r1 0", "joined r1 []", "Ada(p2): go", "start"],
-                heard
-            );
+            Assert.Equal(["list r1 2", "joined r1 [a,b]", "list r1 0", "joined r1 []", "Ada(p2): go", "start"], heard);
         }
         finally
         {
@@ -137,11 +137,18 @@ public sealed class PlayGamesTests
         var silent = new List<bool>();
         PlayGameAPI.Init(global, silent.Add);
         var (signName, callbackName) = (Receiver(phone.Calls[0].args[1]), Receiver(phone.Calls[0].args[2]));
-        Answer(callbackName, "OnGetPlayerId", "{\"data\":\"{\\\"playerId\\\":\\\"g7\\\",\\\"displayName\\\":\\\"Rook\\\"}\"}");
+        Answer(
+            callbackName,
+            "OnGetPlayerId",
+            "{\"data\":\"{\\\"playerId\\\":\\\"g7\\\",\\\"displayName\\\":\\\"Rook\\\"}\"}"
+        );
         Answer(callbackName, "OnGetPlayerId", "{\"data\":\"not a player\"}");
         Answer(signName, "OnResult", "{\"status\":1,\"data\":\"g7\"}");
         Assert.Equal([true], silent);
-        Assert.Equal(("g7", "Rook", "g7"), (global.Players[0].Item1, global.Players[0].Item2, global.Players[0].Item3?.playerId));
+        Assert.Equal(
+            ("g7", "Rook", "g7"),
+            (global.Players[0].Item1, global.Players[0].Item2, global.Players[0].Item3?.playerId)
+        );
         Assert.Equal(("", "", null), global.Players[1]);
 
         var login = new List<bool>();

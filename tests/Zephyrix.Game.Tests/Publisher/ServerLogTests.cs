@@ -130,7 +130,12 @@ public sealed class ServerLogTests : IDisposable
         ParkPaymentManager.SendSmallGameLog(ParkPaymentManager.EventName_SmallGame, 3, 2);
         var lines = world.Log.Recent.Select(l => l.Text).Where(t => t.StartsWith("日志") || t.StartsWith("发送日志"));
         Assert.Equal(
-            ["日志 click：4", "发送日志: click, {\"id\":4}", "发送日志: page, {\"id\":0}", "发送日志: smallgame, {\"id\":3,\"way\":2}"],
+            [
+                "日志 click：4",
+                "发送日志: click, {\"id\":4}",
+                "发送日志: page, {\"id\":0}",
+                "发送日志: smallgame, {\"id\":3,\"way\":2}",
+            ],
             lines
         );
         // No test module is loaded, so the bridge declines and nothing else happens.

@@ -66,7 +66,10 @@ public sealed class SoundManagerTests : IDisposable
         low.Stop();
         var high = USoundManager.Play("Fanfare", new System.Numerics.Vector3(0.2f, 0, 0))!;
         var source = high.AudioSource;
-        Assert.Equal((1f, 0.2f, 2f, 12f), (source.SpatialBlend, high.audioTransform.Position.X, source.MinDistance, source.MaxDistance));
+        Assert.Equal(
+            (1f, 0.2f, 2f, 12f),
+            (source.SpatialBlend, high.audioTransform.Position.X, source.MinDistance, source.MaxDistance)
+        );
         // Without a listener every source plays at full volume; with one the volume falls from 2 to 12 units.
         Assert.Equal(1f, source.DistanceGain);
         var listener = world.CreateNode("Ears").Transform;

@@ -17,7 +17,11 @@ public sealed class TutorialRulesTests
             Assert.True(f.System.IsCompleted(t));
             Assert.False(f.System.ShouldStartTutorial(t));
         }
-        Assert.True(f.System.isUnlockHeroFinish && f.System.isNPCTutorialFinish && f.System.IsStepCompleted(ParkETutorial.开场, 0));
+        Assert.True(
+            f.System.isUnlockHeroFinish
+                && f.System.isNPCTutorialFinish
+                && f.System.IsStepCompleted(ParkETutorial.开场, 0)
+        );
     }
 
     [Fact]
@@ -81,7 +85,16 @@ public sealed class TutorialRulesTests
     {
         var f = AllNine();
         Assert.False(f.System.ShouldStartTutorial(ParkETutorial.收集场馆奖励));
-        foreach (var t in new[] { ParkETutorial.开场, ParkETutorial.解锁角色, ParkETutorial.建造场馆, ParkETutorial.派遣任务, ParkETutorial.收集任务奖励 })
+        foreach (
+            var t in new[]
+            {
+                ParkETutorial.开场,
+                ParkETutorial.解锁角色,
+                ParkETutorial.建造场馆,
+                ParkETutorial.派遣任务,
+                ParkETutorial.收集任务奖励,
+            }
+        )
             f.System.Complete(t);
         Assert.True(f.System.ShouldStartTutorial(ParkETutorial.收集场馆奖励));
         // A lesson without a record is never complete, so it stays due where its rule says so.

@@ -55,7 +55,10 @@ public sealed class TutorialRunnerTests
         Assert.Equal(ParkETutorial.建造场馆, f.Runner.CurrentTutorial);
         f.System.StartTutorial(ParkETutorial.派遣任务);
         Assert.Null(f.Runner.CurrentController);
-        Assert.Contains(f.World.Log.Recent, l => l.Text.StartsWith("#Tutorial# No controller defined for tutorial 派遣任务"));
+        Assert.Contains(
+            f.World.Log.Recent,
+            l => l.Text.StartsWith("#Tutorial# No controller defined for tutorial 派遣任务")
+        );
     }
 
     [Fact]
@@ -119,7 +122,10 @@ public sealed class TutorialRunnerTests
     {
         var f = new TutorialFixture((ParkETutorial.收集任务奖励, 2));
         var graph = new FlowGraph("Collect");
-        graph.State("Step").Do(new CompleteTutorialStep { Tutorial = ParkETutorial.收集任务奖励, Step = 1 }).OnFinished("End");
+        graph
+            .State("Step")
+            .Do(new CompleteTutorialStep { Tutorial = ParkETutorial.收集任务奖励, Step = 1 })
+            .OnFinished("End");
         graph.State("End").Do(new ParkFinishTutorial { Tutorial = ParkETutorial.收集任务奖励 });
         var flow = f.AddFlow(ParkETutorial.收集任务奖励, graph);
         f.Step();

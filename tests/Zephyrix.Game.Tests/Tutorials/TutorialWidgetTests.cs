@@ -115,7 +115,10 @@ public sealed class TutorialWidgetTests
         var centre = f.World.Input.ScreenSize / 2;
         Assert.False(masks.IsRaycastLocationValid(centre, null));
         Assert.True(masks.IsRaycastLocationValid(centre + new Vector2(200, 0), null));
-        Assert.Equal((50f, 30f), (masks.rectGuide.material.GetFloat("_SliderX"), masks.rectGuide.material.GetFloat("_SliderY")));
+        Assert.Equal(
+            (50f, 30f),
+            (masks.rectGuide.material.GetFloat("_SliderX"), masks.rectGuide.material.GetFloat("_SliderY"))
+        );
         Assert.Equal(4, masks.rectGuide.Node.GetComponentsInChildren<Image>(true).Count(i => i.RaycastTarget));
     }
 }

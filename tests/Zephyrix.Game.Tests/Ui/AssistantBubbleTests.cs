@@ -29,7 +29,8 @@ public sealed class AssistantBubbleTests
             hud.selkaAssistButton.OnClick.AddListener(hud.OnClickFAQPopup);
         }
 
-        public bool Tip(int task = 8) => Ui.Hud.ShowAssistantDialog("Build it!", "Icon_BubbleNpc_30101", () => Taps++, task);
+        public bool Tip(int task = 8) =>
+            Ui.Hud.ShowAssistantDialog("Build it!", "Icon_BubbleNpc_30101", () => Taps++, task);
     }
 
     [Fact]

@@ -34,7 +34,11 @@ public class CarSystemTests
                 slot.InPoint = Point(world, slot.Node, new Vector3(-3 + 2 * s, 0, -6));
                 slot.WalkPoint = Point(world, slot.Node, new Vector3(-3 + 2 * s, 0, -5));
             }
-            world.CreateNode("queue", layout.Node).AddComponent<ParkingQueueSlot>().Transform.Position = new Vector3(-7, 0, -9);
+            world.CreateNode("queue", layout.Node).AddComponent<ParkingQueueSlot>().Transform.Position = new Vector3(
+                -7,
+                0,
+                -9
+            );
             view.Load(layout, employees: 0);
             Cars = new CarSystem(world, P.People) { Parking = view };
         }

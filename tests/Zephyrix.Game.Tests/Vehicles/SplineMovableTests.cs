@@ -16,7 +16,7 @@ public class SplineMovableTests
         var world = new World();
         var mover = Mover(world);
         float r = degrees * MathF.PI / 180;
-        mover.RecalculatePath([Vector3.Zero, new(0, 0, 10), new Vector3(MathF.Sin(r), 0, 10 + MathF.Cos(r)) ]);
+        mover.RecalculatePath([Vector3.Zero, new(0, 0, 10), new Vector3(MathF.Sin(r), 0, 10 + MathF.Cos(r))]);
         Assert.Equal(nodes, mover.Path.Count);
     }
 

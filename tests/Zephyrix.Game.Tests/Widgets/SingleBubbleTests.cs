@@ -23,7 +23,10 @@ public class SingleBubbleTests
     [InlineData(1, "Rook")]
     [InlineData(2, "Complete")]
     [InlineData(3, "Complete")]
-    public void The_tutorial_bubble_shows_the_tip_of_its_type_and_any_other_type_as_build_complete(int type, string shown)
+    public void The_tutorial_bubble_shows_the_tip_of_its_type_and_any_other_type_as_build_complete(
+        int type,
+        string shown
+    )
     {
         using var ui = new UiFixture();
         var tips = ui.World.CreateNode("Tips").AddComponent<TutorialBubbleSystem>();
@@ -31,7 +34,10 @@ public class SingleBubbleTests
         tips.RookTipBuild = Tip(ui.World, tips.Node, "Rook");
         tips.buildComplete = Tip(ui.World, tips.Node, "Complete");
         tips.ShowBramBubble(true, tips.Transform, type, null);
-        Assert.Equal([shown], new[] { tips.bramBuild, tips.RookTipBuild, tips.buildComplete }.Where(t => t.ActiveSelf).Select(t => t.Name));
+        Assert.Equal(
+            [shown],
+            new[] { tips.bramBuild, tips.RookTipBuild, tips.buildComplete }.Where(t => t.ActiveSelf).Select(t => t.Name)
+        );
         Assert.Same(tips.TipsBubble, tips.VisualActiveOBj);
     }
 
@@ -57,7 +63,12 @@ public class SingleBubbleTests
     [InlineData("2_300", 0, 300, true)]
     [InlineData("1_30|2_300", 29, 1000, false)]
     [InlineData("1_30|2_300", 30, 300, true)]
-    public void The_build_sign_fingers_point_only_while_the_part_can_be_paid(string price, int gems, int money, bool pointing)
+    public void The_build_sign_fingers_point_only_while_the_part_can_be_paid(
+        string price,
+        int gems,
+        int money,
+        bool pointing
+    )
     {
         using var ui = new UiFixture();
         var sign = ui.World.CreateNode("Sign").AddComponent<GeneratorBuildSystem>();

@@ -44,7 +44,10 @@ public sealed class HeroDispatchManager
             if (curStartDispTime <= 0)
             {
                 curStartDispTime = heroes.World.Random.Range(minInterval, maxInterval);
-                if (HeroDispatchStartList.Count < MaxLive && isReadyMission(out var mission, out var target, out var hero))
+                if (
+                    HeroDispatchStartList.Count < MaxLive
+                    && isReadyMission(out var mission, out var target, out var hero)
+                )
                     StartDispatchMis(mission!, target!, hero!);
             }
         }

@@ -49,7 +49,9 @@ public sealed class HeroRepairBezierInfo
         float t = walker.Length <= 0 ? 1 : travelled / walker.Length;
         var ahead = walker.At(MathF.Min(1, t + 0.01f)) - walker.At(MathF.Max(0, t - 0.01f));
         ahead.Y = 0;
-        return ahead.LengthSquared() < 1e-8f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(ahead.X, ahead.Z));
+        return ahead.LengthSquared() < 1e-8f
+            ? Quaternion.Identity
+            : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(ahead.X, ahead.Z));
     }
 
     public bool IsComplete() => walker is not null && travelled >= walker.Length;

@@ -10,5 +10,9 @@ public sealed class MarketHeroPatrolGroup : Component
 
     /// <summary>For each facility in order, every walk zone under its group, inactive ones included.</summary>
     public WalkZone[][] GetWalkZonesByMarketLevel() =>
-        [.. walkZonesGroup.Select(group => group == null ? [] : group.GetComponentsInChildren<WalkZone>(includeInactive: true).ToArray())];
+        [
+            .. walkZonesGroup.Select(group =>
+                group == null ? [] : group.GetComponentsInChildren<WalkZone>(includeInactive: true).ToArray()
+            ),
+        ];
 }

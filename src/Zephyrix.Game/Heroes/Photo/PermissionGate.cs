@@ -25,10 +25,12 @@ public sealed class PermissionGate(IKeyValueStore? plain, int type, string refus
 
     public static PermissionGate Storage(IKeyValueStore? plain) => new(plain, StoragePermission, StorageRefusedKey);
 
-    public Func<bool> IsGranted { get; set; } = () => PermissionAPI.GetPermissionStatus(type) == PermissionStatus.已授权;
+    public Func<bool> IsGranted { get; set; } =
+        () => PermissionAPI.GetPermissionStatus(type) == PermissionStatus.已授权;
 
     /// <summary>Asks the device; the answer comes back as a result code.</summary>
-    public Action<Action<PermissionReqResultCode>> Request { get; set; } = reply => PermissionAPI.ReqPermission(type, reply);
+    public Action<Action<PermissionReqResultCode>> Request { get; set; } =
+        reply => PermissionAPI.ReqPermission(type, reply);
 
     /// <summary>Opens the permission popup: its first-ask form when true, its refused form otherwise, with the button's action.</summary>
     public Action<bool, Action>? ShowPopup;

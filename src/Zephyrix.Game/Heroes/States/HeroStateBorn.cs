@@ -78,11 +78,7 @@ public sealed class HeroStateBorn : HeroStateBase
         curState = State_HeroWait;
         _heroSystem.OpenNewHeroMenu?.Invoke(
             _model,
-            new Dictionary<string, object>
-            {
-                ["isBackToSuddenTaskDispa"] = isBackToSuddenTaskDispa,
-                ["isNpc"] = isNpc,
-            }
+            new Dictionary<string, object> { ["isBackToSuddenTaskDispa"] = isBackToSuddenTaskDispa, ["isNpc"] = isNpc }
         );
     }
 

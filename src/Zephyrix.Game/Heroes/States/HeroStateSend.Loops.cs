@@ -129,11 +129,16 @@ public sealed partial class HeroStateSend
         turnFrom = _model.Transform.Rotation;
         if (spot.connectRepair.Length == 0)
         {
-            curFlyBezier = new PolyCurve(fromLanding ? [_model.Transform.Position, spot.Transform.Position] : [spot.Transform.Position]);
+            curFlyBezier = new PolyCurve(
+                fromLanding ? [_model.Transform.Position, spot.Transform.Position] : [spot.Transform.Position]
+            );
             return;
         }
         int b = _model.World.Random.Range(0, spot.connectRepair.Length);
-        var leg = b < spot.nextBezier.Length ? spot.nextBezier[b].Points : [spot.Transform.Position, spot.connectRepair[b].Transform.Position];
+        var leg =
+            b < spot.nextBezier.Length
+                ? spot.nextBezier[b].Points
+                : [spot.Transform.Position, spot.connectRepair[b].Transform.Position];
         curFlyBezier = new PolyCurve(fromLanding ? [_model.Transform.Position, .. leg] : leg);
         curHeroRepair = spot.connectRepair[b];
     }
@@ -160,7 +165,11 @@ public sealed partial class HeroStateSend
             case 1:
                 curTime += dt;
                 if (curHeroRepair?.repairDirect is { } facing)
-                    _model.Transform.Rotation = Quaternion.Slerp(_model.Transform.Rotation, facing.Rotation, MathF.Min(1, dt * 10));
+                    _model.Transform.Rotation = Quaternion.Slerp(
+                        _model.Transform.Rotation,
+                        facing.Rotation,
+                        MathF.Min(1, dt * 10)
+                    );
                 if (curTime < repairTime)
                     break;
                 _model.SetForm(plane: true);
@@ -195,13 +204,22 @@ public sealed partial class HeroStateSend
         {
             var target = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(heading.X, heading.Z));
             curRotateTime += dt;
-            _model.Transform.Rotation = Quaternion.Slerp(turnFrom, target, MathF.Min(1, curRotateTime / sendRotateTime));
+            _model.Transform.Rotation = Quaternion.Slerp(
+                turnFrom,
+                target,
+                MathF.Min(1, curRotateTime / sendRotateTime)
+            );
         }
         return t >= 1;
     }
 
     Vector3 LandingSpot() =>
-        (sendDataItem?.repairFallGroundPoint?.Position ?? sendDataItem?.TargetPosition ?? _model.Transform.Position) with { Y = 0 };
+        (
+            sendDataItem?.repairFallGroundPoint?.Position ?? sendDataItem?.TargetPosition ?? _model.Transform.Position
+        ) with
+        {
+            Y = 0,
+        };
 
     /// <summary>Comes down to the landing spot and completes the mission.</summary>
     void LandLoop()

@@ -31,7 +31,13 @@ public sealed class LevelMenu : BasicMenu, IRecyclingListSource
             return;
         scroller.Delegate = this;
         for (var i = 0; i < LevelCount; i++)
-            _dataList.Add(new LevelData { text = "Level " + i, Id = i.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+            _dataList.Add(
+                new LevelData
+                {
+                    text = "Level " + i,
+                    Id = i.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                }
+            );
         scroller.CellSource = viewPools?.FindPool(CellPoolName);
         scroller.ReloadData();
     }

@@ -188,12 +188,21 @@ public static class ExtensionsUtil
             var perSecond = value.ToPerSecondUnit(language, out var perSecondUnit);
             var longText = value.ToLongUnit(language, out _);
             log.Error(
-                "unitValue: " + value.ToString(CultureInfo.CurrentCulture)
-                    + ", short: " + shortText + shortUnit
-                    + ", nodecimals: " + noDecimals + noDecimalsUnit
-                    + ", perSec: " + perSecond + perSecondUnit
-                    + ", long: " + longText
-                    + ", noDecimalsNoUnit: " + value.ToNoDecimalsNoUnit(language)
+                "unitValue: "
+                    + value.ToString(CultureInfo.CurrentCulture)
+                    + ", short: "
+                    + shortText
+                    + shortUnit
+                    + ", nodecimals: "
+                    + noDecimals
+                    + noDecimalsUnit
+                    + ", perSec: "
+                    + perSecond
+                    + perSecondUnit
+                    + ", long: "
+                    + longText
+                    + ", noDecimalsNoUnit: "
+                    + value.ToNoDecimalsNoUnit(language)
             );
             value = value * 10 + 0.011;
         }

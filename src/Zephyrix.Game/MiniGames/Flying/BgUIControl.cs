@@ -158,19 +158,21 @@ public sealed class BgUIControl : Component, IUpdatable
             return;
         }
         if (bgUIObjArr.Count > 0)
-            bgUIObjArr[0].Transform.TweenShakePosition(
-                shakeTimeClound,
-                new Vector3(shakeForceXClound, shakeForceYClound, 0) * shakeScale,
-                10,
-                90
-            );
+            bgUIObjArr[0]
+                .Transform.TweenShakePosition(
+                    shakeTimeClound,
+                    new Vector3(shakeForceXClound, shakeForceYClound, 0) * shakeScale,
+                    10,
+                    90
+                );
         if (bgUIObjArr.Count > 2)
-            bgUIObjArr[2].Transform.TweenShakePosition(
-                shakeTimeGround,
-                new Vector3(shakeForceXGround, shakeForceYGround, 0) * shakeScale,
-                10,
-                90
-            );
+            bgUIObjArr[2]
+                .Transform.TweenShakePosition(
+                    shakeTimeGround,
+                    new Vector3(shakeForceXGround, shakeForceYGround, 0) * shakeScale,
+                    10,
+                    90
+                );
     }
 
     /// <summary>Shows only ground look <paramref name="num"/>.</summary>

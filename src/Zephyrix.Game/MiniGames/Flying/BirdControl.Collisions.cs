@@ -147,7 +147,10 @@ public sealed partial class BirdControl
     /// <summary>The explosion, taken from the panel's pool at the missile.</summary>
     void Explode(Vector3 at)
     {
-        if (Panel is not { } panel || SmallGameSubPackageManager.CreateBirdPrefab<Node>(World, "baozha2") is not { } template)
+        if (
+            Panel is not { } panel
+            || SmallGameSubPackageManager.CreateBirdPrefab<Node>(World, "baozha2") is not { } template
+        )
             return;
         var boom = panel.GetPrefabPool("baozha2", template, at, Quaternion.Identity);
         boom.SetActive(true);
@@ -187,7 +190,9 @@ public sealed partial class BirdControl
     public void PlayerCollideLogic()
     {
         if (Hud?.playerHeadPortrait is { } portrait)
-            portrait.Transform.TweenShakePosition(1.5f, new Vector3(4, 4, 0), 10, 100).SetId(SmallGameStartPanel.TweenId);
+            portrait
+                .Transform.TweenShakePosition(1.5f, new Vector3(4, 4, 0), 10, 100)
+                .SetId(SmallGameStartPanel.TweenId);
         if (Hud?.playerHeadPortraitBg is { } bg)
         {
             var c = bg.Color;

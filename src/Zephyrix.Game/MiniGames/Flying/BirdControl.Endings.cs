@@ -198,14 +198,19 @@ public sealed partial class BirdControl
         customAni = customer.GetComponentInChildren<Animator>(true);
         if (customAni is not null)
             customAni.Enabled = true;
-        customer.Transform.TweenPunchPosition(new Vector3(0, 0.15f, 0), sucMoveTime, 8).SetId(SmallGameStartPanel.TweenId);
+        customer
+            .Transform.TweenPunchPosition(new Vector3(0, 0.15f, 0), sucMoveTime, 8)
+            .SetId(SmallGameStartPanel.TweenId);
     }
 
     /// <summary>The gift box drops into the customer's hands.</summary>
     void ShowBox()
     {
         var root = BirdSubPackageControl.instance;
-        if (root?.boxPos is not { } spot || SmallGameSubPackageManager.CreateBirdPrefab<Node>(World, "LiHe@Skin") is not { } template)
+        if (
+            root?.boxPos is not { } spot
+            || SmallGameSubPackageManager.CreateBirdPrefab<Node>(World, "LiHe@Skin") is not { } template
+        )
             return;
         boxGift = World.Instantiate(template, bird?.Transform.Parent?.Node);
         boxGift.SetActive(true);

@@ -45,7 +45,10 @@ public sealed partial class BirdDataManager
     Node? Take(string kind, int n)
     {
         var name = kind + n;
-        if (Panel is not { } panel || SmallGameSubPackageManager.CreateBirdPrefab<Node>(World, name) is not { } template)
+        if (
+            Panel is not { } panel
+            || SmallGameSubPackageManager.CreateBirdPrefab<Node>(World, name) is not { } template
+        )
             return null;
         var obj = panel.GetPrefabPool(name, template, Vector3.Zero, Quaternion.Identity);
         if (BirdSubPackageControl.instance?.Node is { } root && obj.Transform.Parent != root.Transform)

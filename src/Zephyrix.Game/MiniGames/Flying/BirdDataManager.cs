@@ -145,7 +145,11 @@ public sealed partial class BirdDataManager : Component, IUpdatable
         if (isSprint)
             return;
         ShowClickGuide();
-        if (World.Input.PointerPressed && Panel is { } panel && !panel.CheckIsClickPauseBtn(BirdUIManager.instance?.pauseBtn?.Node))
+        if (
+            World.Input.PointerPressed
+            && Panel is { } panel
+            && !panel.CheckIsClickPauseBtn(BirdUIManager.instance?.pauseBtn?.Node)
+        )
         {
             clickGuideTimer = 0;
             BirdUIManager.instance?.clickGuide?.SetActive(false);
@@ -182,8 +186,7 @@ public sealed partial class BirdDataManager : Component, IUpdatable
     /// <summary>Flight-time levels bought: whole steps above the base time.</summary>
     public int Level => addTime == 0 ? 0 : (getLiveTime - baseTime) / addTime;
 
-    public bool CanBeUpgrade =>
-        Level < upgradeCostList.Count && (Panel?.GetCoin() ?? 0) >= upgradeCostList[Level];
+    public bool CanBeUpgrade => Level < upgradeCostList.Count && (Panel?.GetCoin() ?? 0) >= upgradeCostList[Level];
 
     public void RefreshUpgradePanel()
     {

@@ -50,7 +50,8 @@ public sealed class BirdQuestController : Component, IUpdatable
         if (hub?.dataController?.Daily is not { } daily || Prefs is not { } prefs)
             return;
         var today = daily.GetTodayTime();
-        bool changed = today.Year != prefs.GetInt("BirdRecord_Year", 0) || today.DayOfYear != prefs.GetInt("BirdRecord_Day", 0);
+        bool changed =
+            today.Year != prefs.GetInt("BirdRecord_Year", 0) || today.DayOfYear != prefs.GetInt("BirdRecord_Day", 0);
         if (changed)
         {
             prefs.Save("BirdRecord_Year", today.Year);
@@ -86,7 +87,8 @@ public sealed class BirdQuestController : Component, IUpdatable
     }
 
     /// <summary>The distance (metres) and score goals for a run whose target is <paramref name="target"/> metres.</summary>
-    public static (int Distance, int Score) TargetsFor(int target) => ((int)(target * 0.6f), (int)(target * 1.06 - 150));
+    public static (int Distance, int Score) TargetsFor(int target) =>
+        ((int)(target * 0.6f), (int)(target * 1.06 - 150));
 
     public void InitQuestData()
     {

@@ -69,7 +69,10 @@ public sealed class BirdSubPackageControl : Component
             return;
         float size = camera.OrthographicSize;
         float step = Time.Delta * cameraMoveSpeed;
-        size = size > mainCameraMoveSize ? MathF.Max(mainCameraMoveSize, size - step) : MathF.Min(mainCameraMoveSize, size + step);
+        size =
+            size > mainCameraMoveSize
+                ? MathF.Max(mainCameraMoveSize, size - step)
+                : MathF.Min(mainCameraMoveSize, size + step);
         camera.OrthographicSize = size;
         float t = offsetSizeValue == 0 ? 1 : Math.Clamp((size - startMainCameraSize) / offsetSizeValue, 0, 1);
         float height = (mainCameraMovePos?.Position.Y ?? 0) * t;

@@ -123,7 +123,8 @@ public sealed partial class BirdUIManager
             if (countDownText is not null)
             {
                 countDownText.Transform.LocalScale = Vector3.One * 1.6f;
-                Engine.Tweening.TransformTweens.TweenScale(countDownText.Transform, 1f, 0.3f)
+                Engine
+                    .Tweening.TransformTweens.TweenScale(countDownText.Transform, 1f, 0.3f)
                     .SetUpdate(true)
                     .SetEase(Engine.Tweening.Ease.OutBack);
             }

@@ -1,11 +1,11 @@
 using System.Numerics;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
-using Zephyrix.Engine.Animation;
+using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.ParkWorld.Attractions;
 using Zephyrix.Game.ParkWorld.Camera;
-using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Visitors;
 
 namespace Zephyrix.Game.MiniGames.Hub;
@@ -120,7 +120,9 @@ public sealed class GameboxGroup : Component
         {
             _bezier.OnResetPoint();
             position = _bezier.StartPoint;
-            rotation = FacingAlong(_bezier.position.Length > 1 ? _bezier.position[1] - _bezier.position[0] : Vector3.UnitZ);
+            rotation = FacingAlong(
+                _bezier.position.Length > 1 ? _bezier.position[1] - _bezier.position[0] : Vector3.UnitZ
+            );
         }
         npcView.Place(npcStartPoint.Position, rotation);
         npcView.WalkTo(position, null);

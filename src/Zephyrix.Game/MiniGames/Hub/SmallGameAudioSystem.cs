@@ -1,8 +1,8 @@
 using System.Numerics;
+using Zephyrix.Engine.Audio;
 using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
-using Zephyrix.Engine.Audio;
 using Zephyrix.Game.Kernel.Audio;
 using Zephyrix.Game.Kernel.Localisation;
 
@@ -78,18 +78,15 @@ public sealed class SmallGameAudioSystem : Component, IUpdatable
     public static string ClipName(World world, string key) => Language.Of(world).GetMusic(key, MusicSheet);
 
     /// <summary>Plays a sound key through the sheet: effects plain, layered effects special, music looping.</summary>
-    public bool PlayKey(string key, bool isMusic = false, bool loop = false, bool isSpecial = false, bool isGuide = false) =>
-        Play(ClipName(World, key), isMusic, loop, 1f, isSpecial, isGuide, false);
+    public bool PlayKey(
+        string key,
+        bool isMusic = false,
+        bool loop = false,
+        bool isSpecial = false,
+        bool isGuide = false
+    ) => Play(ClipName(World, key), isMusic, loop, 1f, isSpecial, isGuide, false);
 
-    public bool Play(
-        string audioName,
-        bool isMusic,
-        bool loop,
-        float pitch,
-        bool isSpecial,
-        bool isGuide,
-        bool isSole
-    )
+    public bool Play(string audioName, bool isMusic, bool loop, float pitch, bool isSpecial, bool isGuide, bool isSole)
     {
         if (isMusic ? !isMusicEnabled : !isSoundEnabled)
             return false;
@@ -114,7 +111,10 @@ public sealed class SmallGameAudioSystem : Component, IUpdatable
             return _guideSoundPlayer;
         if (isSole)
             return _soleSoundPlayer;
-        var list = isMusic ? _musicPlayer : isSpecial ? _soundPlayerAdd : _soundPlayer;
+        var list =
+            isMusic ? _musicPlayer
+            : isSpecial ? _soundPlayerAdd
+            : _soundPlayer;
         foreach (var p in list)
             if (!p.IsPlaying)
                 return p;
@@ -130,7 +130,9 @@ public sealed class SmallGameAudioSystem : Component, IUpdatable
     }
 
     List<AudioSource> ListOf(bool isMusic, bool isSpecial) =>
-        isMusic ? _musicPlayer : isSpecial ? _soundPlayerAdd : _soundPlayer;
+        isMusic ? _musicPlayer
+        : isSpecial ? _soundPlayerAdd
+        : _soundPlayer;
 
     public bool Stop(string audioName, bool isMusic, bool isSpecial)
     {

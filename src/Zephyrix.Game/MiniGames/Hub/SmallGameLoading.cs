@@ -49,7 +49,6 @@ public sealed class SmallGameLoading : Component, IUpdatable
     bool isLoad;
     float curLoadAbProgress;
 
-
     static readonly Dictionary<string, string> TipKeys = new()
     {
         ["FlyBird"] = "Game_10_Tip_",
@@ -168,7 +167,12 @@ public sealed class SmallGameLoading : Component, IUpdatable
         {
             isLoad = true;
             var name = packNames[packIndex];
-            AppBundle.AppBundleAgent.LoadAssetBundleAsyn(World, name, assetPath[packIndex], (bundle, _) => PackOpened(name, bundle));
+            AppBundle.AppBundleAgent.LoadAssetBundleAsyn(
+                World,
+                name,
+                assetPath[packIndex],
+                (bundle, _) => PackOpened(name, bundle)
+            );
         }
         targetProgress = MathF.Max(targetProgress, curLoadAbProgress * timeAddRes);
         SetBar(targetProgress);
@@ -198,10 +202,7 @@ public sealed class SmallGameLoading : Component, IUpdatable
             asyncOp = World.Scenes.LoadAsync(SceneName, LoadMode.Additive);
             asyncOp.Completed += OnSceneLoaded;
         }
-        targetProgress = MathF.Max(
-            targetProgress,
-            asyncOp.IsDone ? 1 : asyncOp.Progress * timeLoadScene + timeAddRes
-        );
+        targetProgress = MathF.Max(targetProgress, asyncOp.IsDone ? 1 : asyncOp.Progress * timeLoadScene + timeAddRes);
         SetBar(targetProgress);
     }
 

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Zephyrix.Engine.Injection;
 using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
-using Zephyrix.Engine.Injection;
-using Zephyrix.Engine.Platform;
 using Zephyrix.Game.Data.Hub;
 using Zephyrix.Game.Data.Items;
 using Zephyrix.Game.Data.Prefs;

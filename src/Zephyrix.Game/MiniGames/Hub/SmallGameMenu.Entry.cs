@@ -98,7 +98,12 @@ public sealed partial class SmallGameMenu
             booth.StartGame(Hub._marketSystem, Startgame, WhiteScreenEnded);
         else
             // A game without a booth runs the white screen where the camera stands, with the booth defaults.
-            GameboxGroup.RunWhiteScreen(WhiteScreen, GameboxGroup.DefaultWhiteScreenDuration, Startgame, WhiteScreenEnded);
+            GameboxGroup.RunWhiteScreen(
+                WhiteScreen,
+                GameboxGroup.DefaultWhiteScreenDuration,
+                Startgame,
+                WhiteScreenEnded
+            );
     }
 
     Node? whiteScreenParent;

@@ -8,8 +8,8 @@ using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Kernel.Audio;
 using Zephyrix.Game.Kernel.Localisation;
-using Zephyrix.Game.ParkWorld.Camera;
 using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.ParkWorld.Camera;
 using Zephyrix.Game.Ui.Menus;
 
 namespace Zephyrix.Game.MiniGames.Hub;
@@ -93,7 +93,8 @@ public sealed partial class SmallGameMenu : MarketMenu, IUpdatable
     protected override void OnCreate()
     {
         if (smallGameIconList is { } strip && strip.Transform.ChildCount > 0)
-            smallGmaeIconBgWidth = strip.Transform.GetChild(0).Node.GetComponent<RectTransform>()?.SizeDelta.X ?? smallGmaeIconBgWidth;
+            smallGmaeIconBgWidth =
+                strip.Transform.GetChild(0).Node.GetComponent<RectTransform>()?.SizeDelta.X ?? smallGmaeIconBgWidth;
     }
 
     int Built => Hub?.ShopsBuilt ?? 0;

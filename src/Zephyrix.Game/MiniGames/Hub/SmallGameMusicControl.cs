@@ -2,6 +2,7 @@ using System.Numerics;
 using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
+
 namespace Zephyrix.Game.MiniGames.Hub;
 
 /// <summary>

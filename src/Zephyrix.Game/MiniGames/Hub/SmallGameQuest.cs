@@ -1,10 +1,10 @@
+using System.Globalization;
 using System.Numerics;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
-using System.Globalization;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 using Zephyrix.Game.Data.Prefs;
 
 namespace Zephyrix.Game.MiniGames.Hub;
@@ -87,7 +87,8 @@ public sealed class SmallGameQuest
             description = o["description"]!.Type == JTokenType.Null ? "" : o["description"]!.Value<string>() ?? "";
             return true;
         }
-        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException)
+        catch (Exception e)
+            when (e is FormatException or InvalidCastException or OverflowException or ArgumentException)
         {
             return false;
         }

@@ -106,7 +106,9 @@ public sealed partial class SmallGameStartPanel
         intcost.Clear();
         if (!m_upGradeCost.TryGetValue(id, out var row))
             return intcost;
-        foreach (var part in row.cost.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        foreach (
+            var part in row.cost.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+        )
             if (int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price))
                 intcost.Add(price);
             else
@@ -159,7 +161,12 @@ public sealed partial class SmallGameStartPanel
     public void UpgradeRadPointControl(bool isshow) => upgradeRedPoint?.SetActive(isshow);
 
     /// <summary>The first inactive pooled object of that name, moved into place; else a new copy, kept in the pool.</summary>
-    public Node GetPrefabPool(string name, Node needObj, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
+    public Node GetPrefabPool(
+        string name,
+        Node needObj,
+        System.Numerics.Vector3 position,
+        System.Numerics.Quaternion rotation
+    )
     {
         foreach (var pooled in smallGamePool)
             if (pooled is not null && pooled.Name == name && !pooled.ActiveSelf)

@@ -3,8 +3,8 @@ using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Tweening;
 using Zephyrix.Engine.Ui;
-using Zephyrix.Engine.Ui.Events;
 using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Engine.Ui.Events;
 using Zephyrix.Game.Kernel.Localisation;
 
 namespace Zephyrix.Game.MiniGames.Hub;
@@ -358,7 +358,9 @@ public sealed partial class SmallGameStartPanel : Component, IUpdatable
         if (animated && panel?.GetComponent<RectTransform>() is { } rect)
         {
             rect.Transform.LocalScale = new System.Numerics.Vector3(0.85f, 0.85f, 1);
-            World.Tweens.To(() => rect.Transform.LocalScale.X, s => rect.Transform.LocalScale = new(s, s, 1), 1f, 0.25f).SetId(TweenId);
+            World
+                .Tweens.To(() => rect.Transform.LocalScale.X, s => rect.Transform.LocalScale = new(s, s, 1), 1f, 0.25f)
+                .SetId(TweenId);
         }
         if (titleTurn is not null)
             StopRoutine(titleTurn);

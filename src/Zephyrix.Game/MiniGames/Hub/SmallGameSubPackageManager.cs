@@ -206,7 +206,9 @@ public static class SmallGameSubPackageManager
         where T : class
     {
         if (typeof(T) == typeof(Node))
-            return world.Resources.TryLoadTemplate(path, out var template) ? (T)(object)template : Missing<T>(world, path);
+            return world.Resources.TryLoadTemplate(path, out var template)
+                ? (T)(object)template
+                : Missing<T>(world, path);
         return world.Resources.TryLoad<T>(path, out var asset) ? asset : Missing<T>(world, path);
     }
 

@@ -259,8 +259,13 @@ public sealed partial class ParkPaymentManager : Component, IUpdatable
     public int GetSHOUJIGaodu() => DeviceActivity.getResources().getDisplayMetrics().heightPixels;
 
     /// <summary>Mini-game cameras are fitted by <see cref="SetCameraH"/>; this form only notes the request.</summary>
-    public static void ShowBanner(Camera? ui, Camera? miniGame, Camera? background, bool bottom, Action<bool>? callback) =>
-        Instance?.World.Log.Info("banner for the mini-game's cameras is laid out by SetCameraH");
+    public static void ShowBanner(
+        Camera? ui,
+        Camera? miniGame,
+        Camera? background,
+        bool bottom,
+        Action<bool>? callback
+    ) => Instance?.World.Log.Info("banner for the mini-game's cameras is laid out by SetCameraH");
 
     /// <summary>The mini-game's loading panel keeps its own layout above the banner; the rectangle is only noted.</summary>
     public static void SetSMGameLoading(Zephyrix.Engine.Ui.RectTransform? loadingPanel) =>

@@ -75,8 +75,7 @@ public static class User
 
     public static string getUid() => Editor ? "123456789" : Call("getUid") as string ?? "";
 
-    public static string getChannelId() =>
-        started && !Editor ? Call("getChannelId") as string ?? "9999999" : "9999999";
+    public static string getChannelId() => started && !Editor ? Call("getChannelId") as string ?? "9999999" : "9999999";
 
     public static string getNickName() => Editor ? "pc" : Call("getNickName") as string ?? "";
 
@@ -105,7 +104,9 @@ public static class User
             answer =>
             {
                 if (callback is not null)
-                    result?.Invoke(int.TryParse(answer, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0);
+                    result?.Invoke(
+                        int.TryParse(answer, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0
+                    );
             }
         );
         Call("sendGameRequest", receiver.Node.Name, message);

@@ -306,8 +306,15 @@ public static partial class VLXSDK
         int bgColor
     ) => ShowNative(position, -1, yOfBottom, sizeOfHeight, result, bgColor);
 
-    public static void ShowNative2(int position, int x, int y, int width, int height, Action<bool>? result, int bgColor) =>
-        push.ShowNative2(position, x, y, width, height, result, bgColor);
+    public static void ShowNative2(
+        int position,
+        int x,
+        int y,
+        int width,
+        int height,
+        Action<bool>? result,
+        int bgColor
+    ) => push.ShowNative2(position, x, y, width, height, result, bgColor);
 
     public static void HideNative() => push.HideNative();
 

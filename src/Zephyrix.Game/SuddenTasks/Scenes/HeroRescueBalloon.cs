@@ -286,7 +286,8 @@ public sealed class HeroRescueBalloon : HeroRescueBase
         if (curState < State_BalloonUp)
         {
             for (var i = 0; i < peopleList.Count; i++)
-                peopleList[i].Transform.SetPositionAndRotation(peopleQueuePoints[i].Position, peopleQueuePoints[i].Rotation);
+                peopleList[i]
+                    .Transform.SetPositionAndRotation(peopleQueuePoints[i].Position, peopleQueuePoints[i].Rotation);
             EnterState(State_WaitHero);
             WaitHeroRescue(false);
             return;

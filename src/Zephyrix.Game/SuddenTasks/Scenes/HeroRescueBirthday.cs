@@ -130,7 +130,10 @@ public sealed class HeroRescueBirthday : HeroRescueBase
             return true;
         }
         Pose(figure, "Walk");
-        figure.Transform.SetPositionAndRotation(figure.Transform.Position + Vector3.Normalize(to) * step, ScenePath.Facing(to));
+        figure.Transform.SetPositionAndRotation(
+            figure.Transform.Position + Vector3.Normalize(to) * step,
+            ScenePath.Facing(to)
+        );
         return false;
     }
 
@@ -139,7 +142,8 @@ public sealed class HeroRescueBirthday : HeroRescueBase
     {
         for (var i = 0; i < peopleList.Count; i++)
             peopleList[i].Transform.Rotation =
-                peoplePoints[i].Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Sin(phaseTime * (1.3f + i * 0.2f)) * 0.35f);
+                peoplePoints[i].Rotation
+                * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Sin(phaseTime * (1.3f + i * 0.2f)) * 0.35f);
     }
 
     void Enter()

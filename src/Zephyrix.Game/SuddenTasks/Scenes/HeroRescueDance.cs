@@ -176,7 +176,10 @@ public sealed class HeroRescueDance : HeroRescueBase
             return true;
         }
         Pose(figure, "Walk");
-        figure.Transform.SetPositionAndRotation(figure.Transform.Position + Vector3.Normalize(to) * step, ScenePath.Facing(to));
+        figure.Transform.SetPositionAndRotation(
+            figure.Transform.Position + Vector3.Normalize(to) * step,
+            ScenePath.Facing(to)
+        );
         return false;
     }
 
@@ -232,7 +235,11 @@ public sealed class HeroRescueDance : HeroRescueBase
         // Everyone on stage bounces to the beat, the hero highest.
         var beat = MathF.Abs(MathF.Sin(phaseTime * MathF.PI * 2));
         if (heroFallGroundPoint is not null)
-            PlaceHero(heroFallGroundPoint.Position + Vector3.UnitY * 0.2f * beat, heroFallGroundPoint.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Sin(phaseTime * 3) * 0.5f));
+            PlaceHero(
+                heroFallGroundPoint.Position + Vector3.UnitY * 0.2f * beat,
+                heroFallGroundPoint.Rotation
+                    * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Sin(phaseTime * 3) * 0.5f)
+            );
         for (var i = 0; i < peopleList.Count && i < hopperRoute.Count; i++)
             if (hopperRoute[i] >= 0 && hopRoutes[hopperRoute[i]] is [.., var top])
                 peopleList[i].Transform.Position = top.Position + Vector3.UnitY * 0.12f * beat;
@@ -246,9 +253,10 @@ public sealed class HeroRescueDance : HeroRescueBase
         for (var i = 0; i < peopleList.Count; i++)
         {
             var route = i < hopperRoute.Count ? hopperRoute[i] : -1;
-            var place = route >= 0 && hopRoutes[route] is [.., var top]
-                ? top
-                : cheerPoints.Count > 0 ? cheerPoints[i % cheerPoints.Count] : peoplesEnterTarget[i];
+            var place =
+                route >= 0 && hopRoutes[route] is [.., var top] ? top
+                : cheerPoints.Count > 0 ? cheerPoints[i % cheerPoints.Count]
+                : peoplesEnterTarget[i];
             peopleList[i].Transform.SetPositionAndRotation(place.Position, place.Rotation);
             Pose(peopleList[i], "Cheer");
         }
@@ -289,7 +297,8 @@ public sealed class HeroRescueDance : HeroRescueBase
         if (curState < State_HeroFlyEnter)
         {
             for (var i = 0; i < peopleList.Count; i++)
-                peopleList[i].Transform.SetPositionAndRotation(peoplesEnterTarget[i].Position, peoplesEnterTarget[i].Rotation);
+                peopleList[i]
+                    .Transform.SetPositionAndRotation(peoplesEnterTarget[i].Position, peoplesEnterTarget[i].Rotation);
             EnterState(State_WaitHero);
             WaitHeroRescue(false);
             return;

@@ -173,7 +173,11 @@ public sealed class HeroRescueRepair : HeroRescueBase
                 break;
             case State_Complete:
                 if (Hero is { } hero)
-                    hero.Transform.Rotation = Quaternion.Slerp(hero.Transform.Rotation, heroCompleteRot, Math.Min(1, dt * 10));
+                    hero.Transform.Rotation = Quaternion.Slerp(
+                        hero.Transform.Rotation,
+                        heroCompleteRot,
+                        Math.Min(1, dt * 10)
+                    );
                 break;
         }
         SwingHammer();
@@ -230,7 +234,10 @@ public sealed class HeroRescueRepair : HeroRescueBase
             return;
         var swing = curState is >= State_HeroFirstBeat and <= State_HeroLastBeat ? MathF.Sin(phaseTime * 9) * 0.9f : 0;
         hammer.Transform.SetPositionAndRotation(
-            hero.Transform.Position + hero.Transform.Forward * 0.3f + hero.Transform.Right * 0.3f + Vector3.UnitY * 0.8f,
+            hero.Transform.Position
+                + hero.Transform.Forward * 0.3f
+                + hero.Transform.Right * 0.3f
+                + Vector3.UnitY * 0.8f,
             hero.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, swing)
         );
     }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Zephyrix.Engine.Flows;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.ParkWorld.Selection;
 using Zephyrix.Game.Publisher.Ads;
 using Zephyrix.Game.Ui.Hub;
-using Zephyrix.Game.ParkWorld.Selection;
 
 namespace Zephyrix.Game.Tutorials.Actions;
 

@@ -1,5 +1,5 @@
-using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Flows;
+using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Park.Market;
 
 namespace Zephyrix.Game.Tutorials;

@@ -1,7 +1,7 @@
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Kernel.Audio;
-using Zephyrix.Game.ParkWorld.Camera;
 using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.ParkWorld.Camera;
 using Zephyrix.Game.Ui.Menus;
 
 namespace Zephyrix.Game.Tutorials.Panels;

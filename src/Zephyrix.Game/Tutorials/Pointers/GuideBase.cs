@@ -57,11 +57,7 @@ public abstract class GuideBase : Component, IUpdatable
             targetCorners[i] = new Vector3(local, 0);
         }
         var c0 = targetCorners[0];
-        center = new Vector3(
-            c0.X + (targetCorners[3].X - c0.X) / 2,
-            c0.Y + (targetCorners[1].Y - c0.Y) / 2,
-            center.Z
-        );
+        center = new Vector3(c0.X + (targetCorners[3].X - c0.X) / 2, c0.Y + (targetCorners[1].Y - c0.Y) / 2, center.Z);
         material.SetFloat("_CenterX", center.X);
         material.SetFloat("_CenterY", center.Y);
     }

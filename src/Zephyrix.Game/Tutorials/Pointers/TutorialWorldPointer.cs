@@ -37,7 +37,10 @@ public sealed class TutorialWorldPointer : Component, ILateUpdatable
         var size = canvasRect.Rect.Size;
         look.AnchorMin = look.AnchorMax = new Vector2(0, 1);
         look.Pivot = new Vector2(0.35f, 0);
-        look.AnchoredPosition = new Vector2(viewport.X * size.X, (viewport.Y - 1) * size.Y + BobHeight * (1 + MathF.Sin(bob)) / 2);
+        look.AnchoredPosition = new Vector2(
+            viewport.X * size.X,
+            (viewport.Y - 1) * size.Y + BobHeight * (1 + MathF.Sin(bob)) / 2
+        );
     }
 
     /// <summary>The "IsVisible" flag of the pointer's look.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 
 namespace Zephyrix.Game.Ui.Effects;
@@ -112,7 +112,11 @@ public sealed class FlyIconItem : Component, IUpdatable
             for (int i = 0; i < gameBoxIconArray.Count; i++)
                 gameBoxIconArray[i].SetActive(i == shown);
         }
-        if (type == FlyCurrencyType.HeroExp && expIcon is not null && SpriteByName?.Invoke(ExpSpriteName(heroId)) is { } sprite)
+        if (
+            type == FlyCurrencyType.HeroExp
+            && expIcon is not null
+            && SpriteByName?.Invoke(ExpSpriteName(heroId)) is { } sprite
+        )
             expIcon.Sprite = sprite;
     }
 

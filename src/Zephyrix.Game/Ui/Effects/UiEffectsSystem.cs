@@ -80,7 +80,9 @@ public sealed class UiEffectsSystem : Component
             trail.Node.SetActive(true);
         });
         var end = target is null ? trail.AnchoredPosition : TargetPoint(trail, target);
-        sequence.Append(World.Tweens.To(() => trail.AnchoredPosition, v => trail.AnchoredPosition = v, end, TrailSeconds));
+        sequence.Append(
+            World.Tweens.To(() => trail.AnchoredPosition, v => trail.AnchoredPosition = v, end, TrailSeconds)
+        );
         sequence.AppendCallback(() =>
         {
             credit();
@@ -95,7 +97,8 @@ public sealed class UiEffectsSystem : Component
     {
         target.ForceUpdate();
         var screen = RectTransformUtility.WorldToScreenPoint(null, target.Transform.Position);
-        return trail.ParentRect is { } parent
+        return
+            trail.ParentRect is { } parent
             && RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, screen, null, out var local)
             ? local
             : Vector2.Zero;

@@ -1,4 +1,3 @@
-using Zephyrix.Game.MiniGames.Hub;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
@@ -6,6 +5,7 @@ using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Data.Items;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Kernel.Localisation;
+using Zephyrix.Game.MiniGames.Hub;
 using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Ui.Menus;
 
@@ -136,9 +136,18 @@ public sealed class CommandCenterPanel : MarketMenu
             bool isNext = i == built;
             Fill(
                 tiles[i],
-                Icon(isBuilt ? "check" : isNext ? "build" : "lock"),
+                Icon(
+                    isBuilt ? "check"
+                    : isNext ? "build"
+                    : "lock"
+                ),
                 language.Get(zone, "SHOPS"),
-                HeroTexts.Get(World, isBuilt ? "CommandCenterBuilt" : isNext ? "CommandCenterNext" : "HeroStateLocked"),
+                HeroTexts.Get(
+                    World,
+                    isBuilt ? "CommandCenterBuilt"
+                        : isNext ? "CommandCenterNext"
+                        : "HeroStateLocked"
+                ),
                 !isBuilt && !isNext,
                 isNext ? OnClickBuildNext : null
             );

@@ -1,6 +1,6 @@
-using Zephyrix.Engine.Scenes;
 using System.Collections;
 using Zephyrix.Engine.Routines;
+using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Ui.Menus;

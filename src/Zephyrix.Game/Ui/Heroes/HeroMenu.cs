@@ -115,7 +115,12 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         var end = input.PointerPosition;
         float dx = end.X - start.X;
         bool blocked = uiSystem is { } ui && (ui.HasPopupVisible || ui.IsAnyTutorialRunning());
-        if (blocked || !InSlideArea(end) || MathF.Abs(dx) <= SwipeShare * input.ScreenSize.X || MathF.Abs(dx) < MathF.Abs(end.Y - start.Y))
+        if (
+            blocked
+            || !InSlideArea(end)
+            || MathF.Abs(dx) <= SwipeShare * input.ScreenSize.X
+            || MathF.Abs(dx) < MathF.Abs(end.Y - start.Y)
+        )
             return;
         Switch(dx > 0 ? -1 : +1);
     }
@@ -135,10 +140,14 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         if (now - lastSwitch < SwitchInterval)
             return;
         lastSwitch = now;
-        heroMenu_heroId = ((heroMenu_heroId + step) % heroSystem.heroCount + heroSystem.heroCount) % heroSystem.heroCount;
+        heroMenu_heroId =
+            ((heroMenu_heroId + step) % heroSystem.heroCount + heroSystem.heroCount) % heroSystem.heroCount;
         SelectHeroState();
         if (CurrentHero is { } hero)
-            audioSystem?.Play(hero.level > 0 ? hero.ownedClickAudio : hero.lockedSoundName, Kernel.Audio.AudioType.Dialog);
+            audioSystem?.Play(
+                hero.level > 0 ? hero.ownedClickAudio : hero.lockedSoundName,
+                Kernel.Audio.AudioType.Dialog
+            );
     }
 
     /// <summary>Chooses and fills the card for what the shown hero is doing.</summary>
@@ -278,7 +287,8 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     }
 
     /// <summary>The mission card's reward tile: a rescue or parade card pays through its own panel and shows none.</summary>
-    void ShowRewardTile(bool on) => (missioningReward1?.Transform.Parent?.Node ?? missioningRewardIcon1?.Node)?.SetActive(on);
+    void ShowRewardTile(bool on) =>
+        (missioningReward1?.Transform.Parent?.Node ?? missioningRewardIcon1?.Node)?.SetActive(on);
 
     IHeroTaskClock? TaskClock(HeroModel model) => taskClocks.FirstOrDefault(c => c.Covers(model));
 
@@ -470,11 +480,16 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         if (CurrentHero is not { level: < 1 } hero || heroSystem?.ShowHeroIsbusyPopup is not { } popup)
             return;
         var id = hero.id;
-        popup(HeroIsBusyPopup.LockType.UnlockAndTrial, hero, null, lent =>
-        {
-            if (lent)
-                OnStart(id);
-        });
+        popup(
+            HeroIsBusyPopup.LockType.UnlockAndTrial,
+            hero,
+            null,
+            lent =>
+            {
+                if (lent)
+                    OnStart(id);
+            }
+        );
     }
 
     public void OnClickPhoto()

@@ -1,5 +1,5 @@
-using Zephyrix.Engine.Platform;
 using System.Numerics;
+using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
@@ -45,7 +45,14 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
     SpriteRenderer? backdrop;
     int poseIndex;
 
-    static readonly string[] Poses = [HeroMotion.Pose, HeroMotion.Wave, HeroMotion.Cheer, HeroMotion.HighFive, HeroMotion.Jump];
+    static readonly string[] Poses =
+    [
+        HeroMotion.Pose,
+        HeroMotion.Wave,
+        HeroMotion.Cheer,
+        HeroMotion.HighFive,
+        HeroMotion.Jump,
+    ];
 
     /// <summary>Prepares the scene on a hero: its own posing copy in front of the camera picture.</summary>
     public void Init(int hero)

@@ -65,7 +65,11 @@ public sealed class PhotoAlbumPanel : MarketMenu, IUpdatable
         if (postcards is null)
             return;
         var all = postcards.GetallPostcard().ToList();
-        Order = [.. all.Where(p => postcards.isPhotoOwned(p.itemId)), .. all.Where(p => !postcards.isPhotoOwned(p.itemId))];
+        Order =
+        [
+            .. all.Where(p => postcards.isPhotoOwned(p.itemId)),
+            .. all.Where(p => !postcards.isPhotoOwned(p.itemId)),
+        ];
         for (int i = 0; i < allPhotoItemList.Count; i++)
         {
             var item = allPhotoItemList[i];
@@ -74,7 +78,12 @@ public sealed class PhotoAlbumPanel : MarketMenu, IUpdatable
                 RefreshPhoto(item, Order[i]);
         }
         if (countText is not null)
-            countText.Value = HeroTexts.Format(World, "AlbumCount", Order.Count(p => postcards.isPhotoOwned(p.itemId)), Order.Count);
+            countText.Value = HeroTexts.Format(
+                World,
+                "AlbumCount",
+                Order.Count(p => postcards.isPhotoOwned(p.itemId)),
+                Order.Count
+            );
     }
 
     void RefreshPhoto(PhotoAlbumItem item, PostcardAttr card)

@@ -2,9 +2,9 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
-using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Game.Kernel.Audio;
 using Zephyrix.Game.Ui.Effects;
@@ -93,7 +93,17 @@ public sealed partial class UISystem
     public void ShowFlyItem(FlyItemDataCfg cfg)
     {
         var start = cfg.startPos == FlyItemDataCfg.CanvasCentre ? Vector3.Zero : PointerStart();
-        ShowFlyItem(cfg.type, cfg.num, start, false, cfg.endTrans, cfg.callabck, cfg.flyEndEvent, cfg.heroId, cfg.isaddCurre);
+        ShowFlyItem(
+            cfg.type,
+            cfg.num,
+            start,
+            false,
+            cfg.endTrans,
+            cfg.callabck,
+            cfg.flyEndEvent,
+            cfg.heroId,
+            cfg.isaddCurre
+        );
     }
 
     /// <summary>A reward item flying from the pointer: stars (item 1) and money (item 2) only, credited at launch.</summary>
@@ -217,7 +227,8 @@ public sealed partial class UISystem
         PlayRewardSound();
     }
 
-    void PlayRewardSound() => Audio?.Play("KeyGetReward", AudioType.Fx, 1f, AudioSystem.EPlayMode.OneShot, AudioSystem.EPriority.High);
+    void PlayRewardSound() =>
+        Audio?.Play("KeyGetReward", AudioType.Fx, 1f, AudioSystem.EPlayMode.OneShot, AudioSystem.EPriority.High);
 
     /// <summary>The counter's answer to a landing: "+amount", its burst and its clip (nothing for mini-game icons or with the HUD hidden).</summary>
     public void SetTextAnimation(FlyCurrencyType type, double amount, int heroId)
@@ -234,7 +245,11 @@ public sealed partial class UISystem
         }
         if (targetAnimation[k] is { } clip && !string.IsNullOrEmpty(aniName[k]))
             clip.Play(aniName[k]);
-        if (type == FlyCurrencyType.HeroExp && expIcon is not null && SpriteByName?.Invoke(FlyIconItem.ExpSpriteName(heroId)) is { } sprite)
+        if (
+            type == FlyCurrencyType.HeroExp
+            && expIcon is not null
+            && SpriteByName?.Invoke(FlyIconItem.ExpSpriteName(heroId)) is { } sprite
+        )
             expIcon.Sprite = sprite;
     }
 }

@@ -516,7 +516,9 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
     }
 
     public bool ShowAssistantDialog(string dialog, string iconName, Action onTap, int taskId) =>
-        !IsAnyTutorialRunning() && _mainMenu is { IsVisible: true } hud && hud.ShowAssistantDialog(dialog, iconName, onTap, taskId);
+        !IsAnyTutorialRunning()
+        && _mainMenu is { IsVisible: true } hud
+        && hud.ShowAssistantDialog(dialog, iconName, onTap, taskId);
 
     public void ShowSelkaDispatchDialog(string dialog, Action onClose)
     {

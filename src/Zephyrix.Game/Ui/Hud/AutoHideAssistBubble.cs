@@ -132,7 +132,8 @@ public sealed class AutoHideAssistBubble : Component, IUpdatable
 
     /// <summary>Whether the shrink has ended; without an animator there is nothing to wait for.</summary>
     bool ReachedSmallIdle() =>
-        assistAnimator?.Controller is null || assistAnimator.GetCurrentStateInfo(0).ShortNameHash == minBubbleIdleNameHas;
+        assistAnimator?.Controller is null
+        || assistAnimator.GetCurrentStateInfo(0).ShortNameHash == minBubbleIdleNameHas;
 
     void StartCountdown()
     {

@@ -147,10 +147,7 @@ public sealed partial class MainMenu
             return;
         CommBroadcastInter = 0;
         if (uiSystem is { HasMenuVisible: false, HasPopupVisible: false })
-            audioSystem?.Play(
-                "Broadcast_" + World.Random.Range(1, 5),
-                AudioSystem.EPlayMode.OneShot
-            );
+            audioSystem?.Play("Broadcast_" + World.Random.Range(1, 5), AudioSystem.EPlayMode.OneShot);
     }
 
     /// <summary>The popup naming the next attraction; <paramref name="owed"/> settles the stored debt when tapped.</summary>
@@ -205,7 +202,11 @@ public sealed partial class MainMenu
     /// <summary>The shortcut: the first tap flies to the site, a tap there opens the construction menu.</summary>
     public void OnclickNextBuild()
     {
-        if (WorldCamera() is { } camera && dispatchCamPoint is { } there && Vector3.Distance(camera.Position, there) <= 0.1f)
+        if (
+            WorldCamera() is { } camera
+            && dispatchCamPoint is { } there
+            && Vector3.Distance(camera.Position, there) <= 0.1f
+        )
         {
             uiSystem?.ShowNextDepartment();
             return;

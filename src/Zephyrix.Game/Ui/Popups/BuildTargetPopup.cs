@@ -120,7 +120,11 @@ public sealed class BuildTargetPopup : MarketPopup, IUpdatable
             return;
         flyingPart.TweenScale(0f, scaleTime).SetUpdate(unscaled: true).SetId("UI");
         if (FlyTarget?.Invoke() is { } target)
-            flyingPart.TweenMove(target.Position, scaleTime).SetEase(Ease.InCubic).SetUpdate(unscaled: true).SetId("UI");
+            flyingPart
+                .TweenMove(target.Position, scaleTime)
+                .SetEase(Ease.InCubic)
+                .SetUpdate(unscaled: true)
+                .SetId("UI");
     }
 
     public override void LoseFocus()

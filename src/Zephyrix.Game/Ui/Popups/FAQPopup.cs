@@ -7,7 +7,8 @@ public sealed class FAQPopup : MarketPopup
 {
     public Button? _supportButton;
 
-    protected override void SubscribeToEventsInternal() => _supportButton?.OnClick.AddListener(OnCloseButtonClickedEvent);
+    protected override void SubscribeToEventsInternal() =>
+        _supportButton?.OnClick.AddListener(OnCloseButtonClickedEvent);
 
     protected override void UnSubscribeToEventsInternal() =>
         _supportButton?.OnClick.RemoveListener(OnCloseButtonClickedEvent);

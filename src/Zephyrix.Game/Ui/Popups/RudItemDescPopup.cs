@@ -42,8 +42,6 @@ public sealed class RudItemDescPopup : MarketPopup, IUpdatable
         if (curtime > 0)
             return;
         curtime = LongWaitUITime;
-        World
-            .FindComponent<AudioSystem>(includeInactive: true)
-            ?.Play("KeyIdleHappyUI", AudioSystem.EPlayMode.OneShot);
+        World.FindComponent<AudioSystem>(includeInactive: true)?.Play("KeyIdleHappyUI", AudioSystem.EPlayMode.OneShot);
     }
 }

@@ -25,7 +25,9 @@ public sealed class SmallGameCoinInsuff : MarketPopup
     public void InitPopup(Action? action)
     {
         callback = action;
-        World.FindComponent<AudioSystem>(includeInactive: true)?.Play("KeyInsuffGameCoin", AudioSystem.EPlayMode.OneShot);
+        World
+            .FindComponent<AudioSystem>(includeInactive: true)
+            ?.Play("KeyInsuffGameCoin", AudioSystem.EPlayMode.OneShot);
     }
 
     protected override void SubscribeToEventsInternal()

@@ -36,7 +36,8 @@ public sealed class UpgradeCityPopup : MarketPopup
 
     MarketSystem? Market => MarketSystem ??= World.FindComponent<MarketSystem>(includeInactive: true);
 
-    public static string CreateIconName(int level) => "evolution_icon_big_" + level.ToString(CultureInfo.InvariantCulture);
+    public static string CreateIconName(int level) =>
+        "evolution_icon_big_" + level.ToString(CultureInfo.InvariantCulture);
 
     protected override void OnEnable()
     {
@@ -60,7 +61,9 @@ public sealed class UpgradeCityPopup : MarketPopup
         if (next_profitMultiplier is not null)
             next_profitMultiplier.Value = Multiplier(market, level + 1);
         if (pricebtn is not null)
-            pricebtn.Value = cost.ToShortUnitWithUnits(Language.Of(World)) + (IsChinese(LanguageUtil.GetCurLanCode(World)) ? ChineseUnlock : "");
+            pricebtn.Value =
+                cost.ToShortUnitWithUnits(Language.Of(World))
+                + (IsChinese(LanguageUtil.GetCurLanCode(World)) ? ChineseUnlock : "");
     }
 
     static string Multiplier(MarketSystem market, int level) =>
@@ -71,7 +74,11 @@ public sealed class UpgradeCityPopup : MarketPopup
 
     void ShowPortrait(Image? image, int level)
     {
-        if (image is null || AssetProvider?.ProvideResourceByName<Sprite>(CreateIconName(level), false, CleanType.MANUAL) is not { } sprite)
+        if (
+            image is null
+            || AssetProvider?.ProvideResourceByName<Sprite>(CreateIconName(level), false, CleanType.MANUAL)
+                is not { } sprite
+        )
             return;
         image.Sprite = sprite;
         image.SetNativeSize();

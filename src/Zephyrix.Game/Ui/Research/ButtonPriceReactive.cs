@@ -46,7 +46,9 @@ public sealed class ButtonPriceReactive : Component
         {
             var language = Language.Of(World);
             textPrice.Value =
-                currency == Currency.Premium ? value.ToShortNoDecimalsUnit(language, out _) : value.ToShortUnitWithUnitsN2(language);
+                currency == Currency.Premium
+                    ? value.ToShortNoDecimalsUnit(language, out _)
+                    : value.ToShortUnitWithUnitsN2(language);
         }
         Refresh();
     }

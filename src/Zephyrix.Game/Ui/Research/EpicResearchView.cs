@@ -21,7 +21,11 @@ public sealed class EpicResearchView : Component
         if (amountLabel is not null)
             amountLabel.Value = "+" + amount.ToString(CultureInfo.InvariantCulture);
         if (titleLabel is not null)
-            titleLabel.Value = language.Get((research.id ?? "").ToUpperInvariant(), EpicResearchWidget.Sheet, isbackKey: true);
+            titleLabel.Value = language.Get(
+                (research.id ?? "").ToUpperInvariant(),
+                EpicResearchWidget.Sheet,
+                isbackKey: true
+            );
         var shop = research.shop is null or "" or "none"
             ? ""
             : language.Get(research.shop, "SHOPS", isbackKey: true).ToLowerInvariant();

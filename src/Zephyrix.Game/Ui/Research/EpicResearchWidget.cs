@@ -103,7 +103,12 @@ public sealed class EpicResearchWidget
 
     /// <summary>How many videos the timed research has had, kept under its id.</summary>
     public int MorVelinVideoTime(Data.Prefs.IKeyValueStore store) =>
-        int.TryParse(store.GetString(VideoTimeKey + ResearchId, "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+        int.TryParse(
+            store.GetString(VideoTimeKey + ResearchId, "0"),
+            NumberStyles.Integer,
+            CultureInfo.InvariantCulture,
+            out var n
+        )
             ? n
             : 0;
 
@@ -155,10 +160,7 @@ public sealed class EpicResearchWidget
             ? ""
             : language.Get(research.shop, "SHOPS", isbackKey: true).ToLowerInvariant();
         var pattern = language.Get(research.type + "_DESC", Sheet, isbackKey: true);
-        Write(
-            descLabel,
-            Format(pattern, DescriptionValue(world, research), shop)
-        );
+        Write(descLabel, Format(pattern, DescriptionValue(world, research), shop));
     }
 
     /// <summary>What the levels bought add up to: a readable time for the video power-up, else a percentage.</summary>

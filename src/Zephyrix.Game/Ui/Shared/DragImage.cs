@@ -1,10 +1,10 @@
+using System.Collections;
 using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Engine.Ui.Events;
-using System.Collections;
-using Zephyrix.Engine.Routines;
 
 namespace Zephyrix.Game.Ui.Shared;
 

@@ -16,7 +16,8 @@ public readonly record struct DialogLine(string TextKey, string Pose, string Sou
             {
                 if (i >= fields.Length)
                     return "";
-                var options = fields[i].Split('.', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                var options = fields[i]
+                    .Split('.', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
                 return options.Length == 0 ? "" : options[pick(options.Length)];
             }
             lines.Add(new DialogLine(Field(0), Field(1), Field(2)));

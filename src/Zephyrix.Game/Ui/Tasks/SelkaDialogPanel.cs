@@ -188,7 +188,9 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
         isStartTypewrite = true;
         var line = dialog[curDialogIndex];
         // A hero's mission lines stand in the hero sheet; a rescue's in the screens' own.
-        showTxt = curMission is not null ? Ui.Heroes.HeroTexts.Get(World, line.TextKey) : Text?.Invoke(line.TextKey) ?? line.TextKey;
+        showTxt = curMission is not null
+            ? Ui.Heroes.HeroTexts.Get(World, line.TextKey)
+            : Text?.Invoke(line.TextKey) ?? line.TextKey;
         if (dialogText is not null)
             dialogText.Value = "";
         curDialogIndex++;
@@ -256,7 +258,9 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
 
     /// <summary>The card nearest the middle.</summary>
     public int CentreCard() =>
-        moveItem.Count == 0 ? -1 : Enumerable.Range(0, moveItem.Count).MinBy(i => MathF.Abs(moveItem[i].AnchoredPosition.X));
+        moveItem.Count == 0
+            ? -1
+            : Enumerable.Range(0, moveItem.Count).MinBy(i => MathF.Abs(moveItem[i].AnchoredPosition.X));
 
     public void Update()
     {
@@ -394,7 +398,9 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
             heroes.ShowHeroIsbusyPopup?.Invoke(Ui.Heroes.HeroIsBusyPopup.LockType.Busy, hero, null, null);
             return;
         }
-        var point = dispaTargetPoint is null ? heroes.TryGetSendDataItemByMissionID(mission.missionId) : heroes.GetHeroSendDataByPoint(dispaTargetPoint);
+        var point = dispaTargetPoint is null
+            ? heroes.TryGetSendDataItemByMissionID(mission.missionId)
+            : heroes.GetHeroSendDataByPoint(dispaTargetPoint);
         if (point is null)
         {
             World.Log.Warning("No free point for mission " + mission.missionId);

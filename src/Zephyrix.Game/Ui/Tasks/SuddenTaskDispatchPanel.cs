@@ -66,7 +66,10 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
     {
         if (Curherorescue is not { } scene)
             return;
-        suddenTaskStateid = !scene.isStartRescue ? StateReady : scene.IsRescueComplete ? StateComplete : StateDoing;
+        suddenTaskStateid =
+            !scene.isStartRescue ? StateReady
+            : scene.IsRescueComplete ? StateComplete
+            : StateDoing;
         CollectBtn?.Node.SetActive(suddenTaskStateid == StateComplete);
         SpeedBtn?.Node.SetActive(suddenTaskStateid == StateDoing);
         ShowTime();

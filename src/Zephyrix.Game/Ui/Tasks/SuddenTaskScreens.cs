@@ -156,7 +156,13 @@ public sealed class SuddenTaskScreens : IRescueScreens
         Sound?.Invoke(TapSound(scene.id));
         // A new task: the assistant says what happened; a tap on her bubble opens the task's TV.
         if (!Hub.IsAnyTutorialRunning())
-            Hub.GetMainMenu()?.ShowAssistantDialog(Zephyrix.Game.Ui.Heroes.HeroTexts.Get(Hub.World, "SelkaBubbleTip_" + scene.id), scene._quest?.icon ?? "", () => OpenTv(scene), scene.id);
+            Hub.GetMainMenu()
+                ?.ShowAssistantDialog(
+                    Zephyrix.Game.Ui.Heroes.HeroTexts.Get(Hub.World, "SelkaBubbleTip_" + scene.id),
+                    scene._quest?.icon ?? "",
+                    () => OpenTv(scene),
+                    scene.id
+                );
     }
 
     public void HideTaskItem(D_Quest_Emergency quest, bool hideBubble)

@@ -43,7 +43,9 @@ public sealed class TransformShowLayer : Component, IUpdatable
         {
             // The hero grows in with a bounce, then breathes.
             var grow = f < 0.3f ? f / 0.3f : 1 + 0.05f * MathF.Sin(f * 20);
-            portrait.Transform.LocalScale = new Vector3(grow * (1.2f - 0.2f * MathF.Cos(Math.Min(1, f / 0.3f) * MathF.PI)) / 1.4f);
+            portrait.Transform.LocalScale = new Vector3(
+                grow * (1.2f - 0.2f * MathF.Cos(Math.Min(1, f / 0.3f) * MathF.PI)) / 1.4f
+            );
         }
     }
 }

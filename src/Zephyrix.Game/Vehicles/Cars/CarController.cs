@@ -42,7 +42,11 @@ public sealed class CarController(CarModel model, CarView view) : IVisitorCar
 
     /// <summary>The walk from where the car stands into the park.</summary>
     public IReadOnlyList<System.Numerics.Vector3> WalkToPark =>
-        (Model.parkingSlotIndex >= 0 ? View.Parking?.CreatePathFromSlotToMarket(View.Parking.GetSlot(Model.parkingSlotIndex)) : View.Parking?.CreatePathToMoveFromUndergroundToMarket()) ?? [];
+        (
+            Model.parkingSlotIndex >= 0
+                ? View.Parking?.CreatePathFromSlotToMarket(View.Parking.GetSlot(Model.parkingSlotIndex))
+                : View.Parking?.CreatePathToMoveFromUndergroundToMarket()
+        ) ?? [];
 
     /// <summary>The walk back from the park to the car.</summary>
     public IReadOnlyList<System.Numerics.Vector3> WalkBack => [.. WalkToPark.Reverse()];

@@ -55,11 +55,15 @@ public sealed class CarView : Component
         {
             FreeQueuePlace();
             Model.parkingSlotIndex = slot.GlobalIndex;
-            Drive(ParkIn(Parking.CreatePathToEnterParkingSlot(slot), slot), TravelPhase.TravelingToParking, () =>
-            {
-                Parking.UseSurfaceSlot(slot);
-                Arrive(TravelPhase.ParkedInSlot);
-            });
+            Drive(
+                ParkIn(Parking.CreatePathToEnterParkingSlot(slot), slot),
+                TravelPhase.TravelingToParking,
+                () =>
+                {
+                    Parking.UseSurfaceSlot(slot);
+                    Arrive(TravelPhase.ParkedInSlot);
+                }
+            );
             return true;
         }
         if (Parking.GetRandomAvailableUndergroundParkingSlot() is var underground and >= 0)
@@ -68,11 +72,15 @@ public sealed class CarView : Component
             Parking.ReserveUndergroundSlot(underground);
             Model.parkingSlotIndex = CarModel.PARKING_SLOT_UNDERGROUND;
             Model.undergroundParkingSlotIndex = underground;
-            Drive(Parking.CreatePathToEnterUndergroundParking(), TravelPhase.TravelingToUndergroundParking, () =>
-            {
-                Parking.UseUndergroundSlot(underground);
-                Arrive(TravelPhase.ParkedUnderground);
-            });
+            Drive(
+                Parking.CreatePathToEnterUndergroundParking(),
+                TravelPhase.TravelingToUndergroundParking,
+                () =>
+                {
+                    Parking.UseUndergroundSlot(underground);
+                    Arrive(TravelPhase.ParkedUnderground);
+                }
+            );
             return true;
         }
         if (QueueSlotIndex >= 0)
@@ -81,8 +89,10 @@ public sealed class CarView : Component
         {
             QueueSlotIndex = queue;
             Parking.UseQueueSlot(queue, this);
-            Drive(Parking.CreatePathToQueueSlot(queue), TravelPhase.TravelingToParkingQueue, () =>
-                Phase = TravelPhase.WaitingOnParkingQueue
+            Drive(
+                Parking.CreatePathToQueueSlot(queue),
+                TravelPhase.TravelingToParkingQueue,
+                () => Phase = TravelPhase.WaitingOnParkingQueue
             );
             return true;
         }

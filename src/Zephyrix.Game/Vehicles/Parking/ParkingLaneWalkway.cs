@@ -8,5 +8,6 @@ public sealed class ParkingLaneWalkway : Component
 {
     public ParkingLane? Lane;
 
-    public Vector3[] Points => [.. Enumerable.Range(0, Node.ChildCount).Select(i => Node.GetChild(i).Transform.Position)];
+    public Vector3[] Points =>
+        [.. Enumerable.Range(0, Node.ChildCount).Select(i => Node.GetChild(i).Transform.Position)];
 }

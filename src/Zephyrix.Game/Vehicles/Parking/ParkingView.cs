@@ -196,28 +196,40 @@ public sealed class ParkingView : Component
     // Underground records
 
     public bool ReserveUndergroundSlot(int index) =>
-        UndergroundRecord(index, "reserve", () =>
-        {
-            _undergroundReserved[index] = true;
-            Underground?.MarkReserved(index, true);
-        });
+        UndergroundRecord(
+            index,
+            "reserve",
+            () =>
+            {
+                _undergroundReserved[index] = true;
+                Underground?.MarkReserved(index, true);
+            }
+        );
 
     public bool UseUndergroundSlot(int index) =>
-        UndergroundRecord(index, "use", () =>
-        {
-            _undergroundUsed[index] = true;
-            Underground?.MarkParked(index, true);
-            UsageRefreshed();
-        });
+        UndergroundRecord(
+            index,
+            "use",
+            () =>
+            {
+                _undergroundUsed[index] = true;
+                Underground?.MarkParked(index, true);
+                UsageRefreshed();
+            }
+        );
 
     public bool FreeUndergroundSlot(int index) =>
-        UndergroundRecord(index, "free", () =>
-        {
-            _undergroundUsed[index] = _undergroundReserved[index] = false;
-            Underground?.MarkReserved(index, false);
-            Underground?.MarkParked(index, false);
-            UsageRefreshed();
-        });
+        UndergroundRecord(
+            index,
+            "free",
+            () =>
+            {
+                _undergroundUsed[index] = _undergroundReserved[index] = false;
+                Underground?.MarkReserved(index, false);
+                Underground?.MarkParked(index, false);
+                UsageRefreshed();
+            }
+        );
 
     bool UndergroundRecord(int index, string verb, Action act)
     {
@@ -346,21 +358,36 @@ public sealed class ParkingView : Component
     /// <summary>A car's drive down to the underground level.</summary>
     public Vector3[] CreatePathToEnterUndergroundParking() =>
         _parkingVisualModel is { } m && Underground is { } u
-            ? [m.Position(m.CarSpawnPoint), .. m.EntryPath.Select(t => t.Position), .. u.EntryPath.Select(t => t.Position)]
+            ?
+            [
+                m.Position(m.CarSpawnPoint),
+                .. m.EntryPath.Select(t => t.Position),
+                .. u.EntryPath.Select(t => t.Position),
+            ]
             : [];
 
     /// <summary>A car's drive up from the underground level and out to the road.</summary>
     public Vector3[] CreatePathToExitUndergroundParking() =>
         _parkingVisualModel is { } m && Underground is { } u
-            ? [.. u.ExitPath.Select(t => t.Position), .. m.ExitPath.Select(t => t.Position), m.Position(m.CarDespawnPoint)]
+            ?
+            [
+                .. u.ExitPath.Select(t => t.Position),
+                .. m.ExitPath.Select(t => t.Position),
+                m.Position(m.CarDespawnPoint),
+            ]
             : [];
 
     /// <summary>Passengers' walk up from the underground level into the park.</summary>
-    public Vector3[] CreatePathToMoveFromUndergroundToMarket() => [.. Underground?.Walkway.Select(t => t.Position) ?? []];
+    public Vector3[] CreatePathToMoveFromUndergroundToMarket() =>
+        [.. Underground?.Walkway.Select(t => t.Position) ?? []];
 
     /// <summary>A car that drives past without stopping: along the road, 2.5 units off the car park's lane.</summary>
     public Vector3[] CreatePathToDriveBy() =>
         _parkingVisualModel is { } m
-            ? [m.Position(m.CarSpawnPoint) + new Vector3(0, 0, 2.5f), m.Position(m.CarDespawnPoint) + new Vector3(0, 0, 2.5f)]
+            ?
+            [
+                m.Position(m.CarSpawnPoint) + new Vector3(0, 0, 2.5f),
+                m.Position(m.CarDespawnPoint) + new Vector3(0, 0, 2.5f),
+            ]
             : [];
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zephyrix.Engine.Maths;
-using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Parade;
+using Zephyrix.Game.Park.Market;
 
 namespace Zephyrix.Game.Visitors.States;
 
@@ -9,8 +9,12 @@ namespace Zephyrix.Game.Visitors.States;
 /// Lines the parade road: walks to its place beside it, cheers facing the members as they pass, and once the
 /// parade has gone by goes back to what it was doing.
 /// </summary>
-public sealed class PeopleStateWatchFlowerCar(PeopleModel model, PeopleView view, MarketSystem marketSystem, PeopleController owner)
-    : PeopleStateWalkTo(model, view, marketSystem)
+public sealed class PeopleStateWatchFlowerCar(
+    PeopleModel model,
+    PeopleView view,
+    MarketSystem marketSystem,
+    PeopleController owner
+) : PeopleStateWalkTo(model, view, marketSystem)
 {
     /// <summary>Spread of spectators about their place, units.</summary>
     public const float WatchOffset = 0.1f;

@@ -25,7 +25,8 @@ public sealed class DispatchProgressSystem : BubblePool<DispatchProgressWidget>,
         UseWidget(bubble);
         bubble.Node.SetActive(CanShow());
         // A canvas gets its rect only once it is live, after the bubbles were made.
-        bubble._canvasRect ??= CanvasRect ??= Node.GetComponentInParent<Engine.Ui.Canvas>()?.GetComponent<Engine.Ui.RectTransform>();
+        bubble._canvasRect ??= CanvasRect ??= Node.GetComponentInParent<Engine.Ui.Canvas>()
+            ?.GetComponent<Engine.Ui.RectTransform>();
         bubble.DebugSometh();
     }
 

@@ -20,7 +20,8 @@ public sealed class WaitingDispatchSystem : BubblePool<WaitingDispatchWidget>, I
             return;
         var bubble = GetWidget();
         bubble.Bind(request, Portrait(request.curHero.id), MissionIcon(request.curmissionAttr.missionId % 10), onTap);
-        bubble._canvasRect ??= CanvasRect ??= Node.GetComponentInParent<Engine.Ui.Canvas>()?.GetComponent<Engine.Ui.RectTransform>();
+        bubble._canvasRect ??= CanvasRect ??= Node.GetComponentInParent<Engine.Ui.Canvas>()
+            ?.GetComponent<Engine.Ui.RectTransform>();
         UseWidget(bubble);
         bubble.Node.SetActive(CanShow());
         bubble.DebugSometh();

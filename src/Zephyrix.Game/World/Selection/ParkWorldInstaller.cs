@@ -81,10 +81,17 @@ public sealed class ParkWorldInstaller : Installer
         if (ride == null)
             return;
         var market = gameplaySystem?.MarketSystem;
-        var zone = market?.GetGeneratorModel(Park.Market.MarketSystem.GetDepartmentNameByIndex((int)ride.GetVisualType()));
+        var zone = market?.GetGeneratorModel(
+            Park.Market.MarketSystem.GetDepartmentNameByIndex((int)ride.GetVisualType())
+        );
         if (zone != null && ClaimZoneTap?.Invoke(zone.id) == true)
             return;
-        if (market != null && zone != null && zone.customersServed > 0 && zone.customersServed >= market.ProfitThreshold(zone))
+        if (
+            market != null
+            && zone != null
+            && zone.customersServed > 0
+            && zone.customersServed >= market.ProfitThreshold(zone)
+        )
         {
             market.SendGameLog?.Invoke("click", 28);
             market._audioSystem?.Play("KeyGetReward", Kernel.Audio.AudioType.Fx);

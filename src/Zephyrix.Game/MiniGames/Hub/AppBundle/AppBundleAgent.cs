@@ -199,7 +199,11 @@ public static class AppBundleAgent
         LogError(world, "开始下载资源");
         if (showUITip)
             StartDownloadPack(pack);
-        AppBundleUtils.downloadAssets(world, pack, (status, value) => OnStatus(world, status, value, showUITip, start, end, complete));
+        AppBundleUtils.downloadAssets(
+            world,
+            pack,
+            (status, value) => OnStatus(world, status, value, showUITip, start, end, complete)
+        );
     }
 
     static void OnStatus(
@@ -264,8 +268,12 @@ public static class AppBundleAgent
         host.StopAllRoutines();
     }
 
-    public static void LoadAssetBundleAsyn(World world, string pack, string file, Action<PackBundle?, string> callback) =>
-        AppBundleUtils.LoadAssetBundleAsyn(world, pack, file, callback);
+    public static void LoadAssetBundleAsyn(
+        World world,
+        string pack,
+        string file,
+        Action<PackBundle?, string> callback
+    ) => AppBundleUtils.LoadAssetBundleAsyn(world, pack, file, callback);
 
     public static PackBundle? LoadAssetBundle(World world, string pack, string file) =>
         AppBundleUtils.LoadAssetBundle(world, pack, file);
@@ -279,7 +287,9 @@ public static class AppBundleAgent
         var assets = bundle.LoadAllAssets().OfType<T>().ToList();
         bundle.Unload(false);
         // The bundle keeps its names in lower case.
-        return assets.FirstOrDefault(a => a is TextAsset t && string.Equals(t.Name, resourceName, StringComparison.OrdinalIgnoreCase));
+        return assets.FirstOrDefault(a =>
+            a is TextAsset t && string.Equals(t.Name, resourceName, StringComparison.OrdinalIgnoreCase)
+        );
     }
 
     public static void RemoveUnusedAsset(World world, string pack) => AppBundleUtils.removeInstalledAssets(world, pack);
@@ -294,7 +304,8 @@ public static class AppBundleAgent
 
     public static void HideDownloadTip(World world) => UIAssetBundleDownloadTip.Hide();
 
-    public static void UpdateDownloadProgress(float fraction) => UIAssetBundleDownloadTip.instance?.UpdateProgress(fraction);
+    public static void UpdateDownloadProgress(float fraction) =>
+        UIAssetBundleDownloadTip.instance?.UpdateProgress(fraction);
 
     public static void ShowDownloadErrorTip(string text) => UIManager.showAlertTip(text);
 

@@ -21,7 +21,9 @@ public static class AppBundleUtils
     /// <summary>The listeners of one world, by pack name or <see cref="GlobalKey"/>.</summary>
     public sealed class Listeners
     {
-        public readonly Dictionary<string, Action<AppBundleDownloadStatus, int>> listenerMap = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, Action<AppBundleDownloadStatus, int>> listenerMap = new(
+            StringComparer.Ordinal
+        );
     }
 
     public static Dictionary<string, Action<AppBundleDownloadStatus, int>> ListenerMap(World world) =>
@@ -29,7 +31,10 @@ public static class AppBundleUtils
 
     public static void initEngine(World world)
     {
-        var receiver = AppBundleUtilsListener.newListener(world, (name, status, msg) => Dispatch(world, name, status, msg));
+        var receiver = AppBundleUtilsListener.newListener(
+            world,
+            (name, status, msg) => Dispatch(world, name, status, msg)
+        );
         Call(world, "init", receiver.Node.Name, nameof(AppBundleUtilsListener.OnMessage));
     }
 
@@ -104,7 +109,12 @@ public static class AppBundleUtils
         getAssetsPath(world, packName, assetPath) is { } location ? PackBundle.Open(location) : null;
 
     /// <summary>Opens the pack on a host object of its own over a later frame; calls back with the pack (or none) and a message.</summary>
-    public static void LoadAssetBundleAsyn(World world, string packName, string assetPath, Action<PackBundle?, string> callback)
+    public static void LoadAssetBundleAsyn(
+        World world,
+        string packName,
+        string assetPath,
+        Action<PackBundle?, string> callback
+    )
     {
         var node = world.CreateNode("load___" + packName + "_" + world.WallClock.GetUtcNow().Ticks);
         world.Scenes.KeepAcrossScenes(node);
@@ -112,7 +122,12 @@ public static class AppBundleUtils
         host.StartRoutine(LoadRoutine(host, packName, assetPath, callback));
     }
 
-    static IEnumerator LoadRoutine(OnStringResult host, string packName, string assetPath, Action<PackBundle?, string> callback)
+    static IEnumerator LoadRoutine(
+        OnStringResult host,
+        string packName,
+        string assetPath,
+        Action<PackBundle?, string> callback
+    )
     {
         var world = host.World;
         var location = getAssetsPath(world, packName, assetPath);

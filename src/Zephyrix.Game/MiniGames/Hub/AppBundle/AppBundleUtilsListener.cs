@@ -9,7 +9,10 @@ public sealed class AppBundleUtilsListener : Component
 {
     public Action<string, AppBundleDownloadStatus, string>? callback;
 
-    public static AppBundleUtilsListener newListener(World world, Action<string, AppBundleDownloadStatus, string> callback)
+    public static AppBundleUtilsListener newListener(
+        World world,
+        Action<string, AppBundleDownloadStatus, string> callback
+    )
     {
         var node = world.CreateNode("____appbundel_listener____" + world.WallClock.GetUtcNow().Ticks);
         world.Scenes.KeepAcrossScenes(node);

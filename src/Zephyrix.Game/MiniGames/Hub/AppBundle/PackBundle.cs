@@ -14,7 +14,8 @@ public sealed class PackBundle : Kernel.Assets.IAssetBundle
     PackBundle(TextAssetBundle bundle) => this.bundle = bundle;
 
     /// <summary>The pack file's bytes as they are stored: the envelope round <paramref name="assets"/>.</summary>
-    public static byte[] Pack(IReadOnlyDictionary<string, byte[]> assets) => ABEnvelope.Wrap(TextAssetBundle.Pack(assets));
+    public static byte[] Pack(IReadOnlyDictionary<string, byte[]> assets) =>
+        ABEnvelope.Wrap(TextAssetBundle.Pack(assets));
 
     /// <summary>Opens a pack file's bytes; none when the envelope's sum or the bundle inside does not check out.</summary>
     public static PackBundle? Open(byte[] stored)

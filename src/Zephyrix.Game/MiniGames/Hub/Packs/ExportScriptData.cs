@@ -6,8 +6,8 @@ using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Zephyrix.Engine.Maths;
-using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Game.MiniGames.Hub.Packs;
 
@@ -57,7 +57,14 @@ public static class ExportScriptData
         type.GetFields(BindingFlags.Instance | BindingFlags.Public)
             .Where(f => !f.IsInitOnly && !f.IsDefined(typeof(NonSerializedAttribute)));
 
-    public static void AddDataInDictionary(JObject record, string name, Type type, object? value, Node root, Logger? log)
+    public static void AddDataInDictionary(
+        JObject record,
+        string name,
+        Type type,
+        object? value,
+        Node root,
+        Logger? log
+    )
     {
         var token = Encode(name, type, value, root, log, out bool keep);
         if (keep)
@@ -85,7 +92,9 @@ public static class ExportScriptData
             return array;
         }
         if (type.IsPrimitive || type == typeof(string))
-            return value is char ch ? new JValue(ch.ToString()) : value is null ? JValue.CreateNull() : new JValue(value);
+            return value is char ch ? new JValue(ch.ToString())
+                : value is null ? JValue.CreateNull()
+                : new JValue(value);
         if (type.IsEnum)
             return Enum.GetName(type, value!) is { } n ? new JValue(n) : JValue.CreateNull();
         if (value is Vector2 v2)
@@ -97,7 +106,10 @@ public static class ExportScriptData
         if (value is Quaternion q)
             return Vec(q.X, q.Y, q.Z, q.W);
         if (value is Bounds b)
-            return "Center: " + Vec(b.Center.X, b.Center.Y, b.Center.Z) + ", Extents: " + Vec(b.Extents.X, b.Extents.Y, b.Extents.Z);
+            return "Center: "
+                + Vec(b.Center.X, b.Center.Y, b.Center.Z)
+                + ", Extents: "
+                + Vec(b.Extents.X, b.Extents.Y, b.Extents.Z);
         if (value is Rect r)
             return $"(x:{F(r.X)}, y:{F(r.Y)}, width:{F(r.Width)}, height:{F(r.Height)})";
         if (value is Color color)
@@ -114,7 +126,11 @@ public static class ExportScriptData
         }
         if (type == typeof(Node))
             return PathOrOutside(name, value as Node, root, log, "外联对象", ref keep);
-        if (type.IsClass && type.IsDefined(typeof(SerializableAttribute)) && !typeof(EngineObject).IsAssignableFrom(type))
+        if (
+            type.IsClass
+            && type.IsDefined(typeof(SerializableAttribute))
+            && !typeof(EngineObject).IsAssignableFrom(type)
+        )
         {
             var nested = new JObject();
             if (value is not null)
@@ -169,7 +185,12 @@ public static class ExportScriptData
     }
 
     /// <summary>Re-adds each recorded component to its object in <paramref name="template"/> and fills its fields.</summary>
-    public static void ImportData(Node template, JObject? data, Func<string, Node?>? loadTemplate = null, Logger? log = null)
+    public static void ImportData(
+        Node template,
+        JObject? data,
+        Func<string, Node?>? loadTemplate = null,
+        Logger? log = null
+    )
     {
         if (data is null)
             return;
@@ -202,7 +223,12 @@ public static class ExportScriptData
         return null;
     }
 
-    public static void ImportDataInDictionary(object target, JObject fields, Node root, Func<string, Node?>? loadTemplate)
+    public static void ImportDataInDictionary(
+        object target,
+        JObject fields,
+        Node root,
+        Func<string, Node?>? loadTemplate
+    )
     {
         foreach (var (name, token) in fields)
         {

@@ -44,7 +44,8 @@ public sealed class Push_QX : IPush
         return node.Name;
     }
 
-    static string TextReceiver(string prefix, Action<string> onText) => OnStringResult.Create(Name(prefix), onText).Node.Name;
+    static string TextReceiver(string prefix, Action<string> onText) =>
+        OnStringResult.Create(Name(prefix), onText).Node.Name;
 
     public override void GetGamePromotionData(bool isOnlyOne, int position, Action<List<GameShowData>?>? callback) =>
         callback?.Invoke(Parse(Call("GetPushDataJson", isOnlyOne, position) as string ?? ""));
@@ -64,7 +65,13 @@ public sealed class Push_QX : IPush
         );
 
     public override void ShowBanner(int position, string bgColor_argb, bool bottom, Action<bool>? callback) =>
-        Call("ShowBanner", position, bgColor_argb, bottom, PlayReceiver("BannerCallback_", (s, _, _, _) => callback?.Invoke(s)));
+        Call(
+            "ShowBanner",
+            position,
+            bgColor_argb,
+            bottom,
+            PlayReceiver("BannerCallback_", (s, _, _, _) => callback?.Invoke(s))
+        );
 
     public override int GetBannerHeight() =>
         Math.Min(150, Convert.ToInt32(Call("getBannerHeight") ?? 0, CultureInfo.InvariantCulture));
@@ -94,7 +101,15 @@ public sealed class Push_QX : IPush
     }
 
     public override void ShowNative(int position, int x, int y, int height, Action<bool>? callback, int bgColor) =>
-        Call("ShowNative", x, y, height, bgColor, position, PlayReceiver("NativeCallback_", (s, _, _, _) => callback?.Invoke(s)));
+        Call(
+            "ShowNative",
+            x,
+            y,
+            height,
+            bgColor,
+            position,
+            PlayReceiver("NativeCallback_", (s, _, _, _) => callback?.Invoke(s))
+        );
 
     public override void HideNative() => Call("HideNative", false);
 

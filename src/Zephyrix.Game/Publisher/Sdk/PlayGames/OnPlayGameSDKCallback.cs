@@ -42,7 +42,8 @@ public sealed class OnPlayGameSDKCallback : Component
         mListener?.OnGameStart();
     }
 
-    public void OnRoomCreated(string text) => Room(nameof(OnRoomCreated), text, mListener is { } l ? l.OnRoomCreated : null);
+    public void OnRoomCreated(string text) =>
+        Room(nameof(OnRoomCreated), text, mListener is { } l ? l.OnRoomCreated : null);
 
     public void OnRoomConnecting(string text) =>
         Room(nameof(OnRoomConnecting), text, mListener is { } l ? l.OnRoomConnecting : null);
@@ -58,11 +59,13 @@ public sealed class OnPlayGameSDKCallback : Component
     public void OnDisconnectedFromRoom(string text) =>
         Room(nameof(OnDisconnectedFromRoom), text, mListener is { } l ? l.OnDisconnectedFromRoom : null);
 
-    public void OnJoinedRoom(string text) => Room(nameof(OnJoinedRoom), text, mListener is { } l ? l.OnJoinedRoom : null);
+    public void OnJoinedRoom(string text) =>
+        Room(nameof(OnJoinedRoom), text, mListener is { } l ? l.OnJoinedRoom : null);
 
     public void OnError(string text) => Room(nameof(OnError), text, mListener is { } l ? l.OnError : null);
 
-    public void OnPeerJoined(string text) => Peers(nameof(OnPeerJoined), text, mListener is { } l ? l.OnPeerJoined : null);
+    public void OnPeerJoined(string text) =>
+        Peers(nameof(OnPeerJoined), text, mListener is { } l ? l.OnPeerJoined : null);
 
     public void OnPeersConnected(string text) =>
         Peers(nameof(OnPeersConnected), text, mListener is { } l ? l.OnPeersConnected : null);

@@ -26,7 +26,10 @@ public static class PlayGameAPI
         var callbackName = "GoogleGame_Init_Result_" + ticks;
         var signName = "GoogleGame_SignSlient_Result_" + ticks;
         OnPlayGameSDKCallback.Create(callbackName, null, listener);
-        OnStringResult.Create(signName, text => slientLoginCallback?.Invoke(PlayGameMessage.Parse(text).data.Length > 0));
+        OnStringResult.Create(
+            signName,
+            text => slientLoginCallback?.Invoke(PlayGameMessage.Parse(text).data.Length > 0)
+        );
         java.CallStatic(JavaClass, "doInit", "activity", signName, callbackName);
     }
 
