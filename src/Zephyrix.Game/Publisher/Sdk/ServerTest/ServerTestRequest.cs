@@ -1,3 +1,6 @@
+using System.Collections;
+using System.Globalization;
+using Zephyrix.Engine.Routines;
 using Zephyrix.Game.Publisher.Tools.Resources;
 
 namespace Zephyrix.Game.Publisher.Sdk.ServerTest;
@@ -32,5 +35,33 @@ public static class ServerTestRequest
         {
             return "";
         }
+    }
+
+    /// <summary>
+    /// Posts the player's identity (channel, application, user id, the version under its field name) and the
+    /// request's own fields under the platform's base address, then hands the answer to the callback.
+    /// </summary>
+    public static IEnumerator PostIdentified(
+        int kind,
+        string url,
+        (string Channel, int AppId, string Uid, string VersionField, string Version) identity,
+        Dictionary<string, string>? datas,
+        Action<string> callback
+    )
+    {
+        var form = new List<KeyValuePair<string, string>>
+        {
+            new("channel_id", identity.Channel),
+            new("app_id", identity.AppId.ToString(CultureInfo.InvariantCulture)),
+            new("guid", identity.Uid),
+            new("uid", identity.Uid),
+            new(identity.VersionField, identity.Version),
+            new("unlock", "1"),
+        };
+        if (datas is not null)
+            form.AddRange(datas);
+        var request = Post(Base(kind) + url, form);
+        yield return new WaitTask(request);
+        callback(request.Result);
     }
 }

@@ -48,21 +48,13 @@ public sealed class UServerTest : Component
         if (!PlatManager.IsEditor || callback is null)
             yield break;
         var sdk = TessalyManager.Instance?.tessalySDK ?? World.FindComponent<TessalySDK>();
-        var uid = sdk?.getUid() ?? "";
-        var form = new List<KeyValuePair<string, string>>
-        {
-            new("channel_id", sdk?.getChannelID() ?? ""),
-            new("app_id", (sdk?.appId ?? 0).ToString(CultureInfo.InvariantCulture)),
-            new("guid", uid),
-            new("uid", uid),
-            new("version", version),
-            new("unlock", "1"),
-        };
-        if (datas is not null)
-            form.AddRange(datas);
-        var request = ServerTestRequest.Post(ServerTestRequest.Base((int)mSDKType) + url, form);
-        yield return new WaitTask(request);
-        callback(request.Result);
+        yield return ServerTestRequest.PostIdentified(
+            (int)mSDKType,
+            url,
+            (sdk?.getChannelID() ?? "", sdk?.appId ?? 0, sdk?.getUid() ?? "", "version", version),
+            datas,
+            callback
+        );
     }
 
     internal static void ResetProcessState() => instance = null;

@@ -46,21 +46,19 @@ public sealed class UServerTest : Component
     {
         if (!PlatManager.IsEditor || callback is null)
             yield break;
-        var uid = USDKUtils.UUser.UID;
-        var form = new List<KeyValuePair<string, string>>
-        {
-            new("channel_id", USDKUtils.UChannelID.Current),
-            new("app_id", (USDKLinker.Instance?.appId ?? 0).ToString(CultureInfo.InvariantCulture)),
-            new("guid", uid),
-            new("uid", uid),
-            new("versionCode", PublisherSettings.AppVersion),
-            new("unlock", "1"),
-        };
-        if (datas is not null)
-            form.AddRange(datas);
-        var request = ServerTestRequest.Post(ServerTestRequest.Base((int)mSDKType) + url, form);
-        yield return new WaitTask(request);
-        callback(request.Result);
+        yield return ServerTestRequest.PostIdentified(
+            (int)mSDKType,
+            url,
+            (
+                USDKUtils.UChannelID.Current,
+                USDKLinker.Instance?.appId ?? 0,
+                USDKUtils.UUser.UID,
+                "versionCode",
+                PublisherSettings.AppVersion
+            ),
+            datas,
+            callback
+        );
     }
 
     internal static void ResetProcessState() => instance = null;
