@@ -221,7 +221,15 @@ public static class MiniGamePanelScreen
         var cheer = ui.Group(card, "Cheer", Place.Bottom(30, 800, 400));
         MiniGameUi.Picture(cheer, "Figure", FlyingArt.Customer(2), Place.Bottom(0, 280, 340, -260));
         var bubble = ui.Panel(cheer, "Bubble", Place.Right(0, 500, 230));
-        var line = ui.Label(bubble, "Text", Text(world, "ResultCheer"), 40, Place.Fill(24), Palette.Ink, outlined: false);
+        var line = ui.Label(
+            bubble,
+            "Text",
+            Text(world, "ResultCheer"),
+            40,
+            Place.Fill(24),
+            Palette.Ink,
+            outlined: false
+        );
         line.Wrap = true;
     }
 
