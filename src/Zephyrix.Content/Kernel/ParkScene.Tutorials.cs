@@ -44,7 +44,11 @@ public static partial class ParkScene
             SelectionSource = () => world.FindComponent<ParkWorldInstaller>()?.Select,
             IsPopupVisible = () => parts.Hub.HasPopupVisible,
             DynamicModel = () => parts.Market.GameDynamicModel,
-            HeroesSource = () => container.TryResolve<ITutorialHeroes>(out var heroes) ? heroes : null,
+            // The roster joins the park before the lessons check what is already learnt.
+            HeroesSource = () =>
+                container.TryResolve<ITutorialHeroes>(out var heroes) ? heroes
+                : parts.Gameplay.HeroSystem is HeroSystem roster ? new TutorialHeroes(roster)
+                : null,
         };
         var controller = TutorialCanvas.Build(world);
         controller.System = system;
@@ -56,6 +60,7 @@ public static partial class ParkScene
         foreach (var (tutorial, _, build) in Lessons)
             AddFlow(world, controller, tutorial, build());
         system.Stage = TutorialStage(parts, prefs, controller);
+        BindTutorialHeroes(system, parts);
         BindTutorialVehicles(system, parts);
         BindTutorialSeams(system, parts);
         TutorialPanels.Build(world, parts.Hub, parts.Market, system.Bus);
@@ -147,6 +152,30 @@ public static partial class ParkScene
             )
         )
             bubble.IsCollectProfitsFinished = () => system.IsCompleted(ParkETutorial.收集场馆奖励);
+    }
+
+    /// <summary>
+    /// Rook's finished first mission starts the reward lesson, and a tap on a finished mission's bubble is the
+    /// event that lesson waits for.
+    /// </summary>
+    static void BindTutorialHeroes(TutorialSystem system, ParkSceneParts parts)
+    {
+        if (parts.Gameplay.HeroSystem is not HeroSystem heroes)
+            return;
+        // The first request waits at mission point 0; the camera goes there for it.
+        if (system.Controller is { } runner && heroes.heroSendDataArray.FirstOrDefault() is { } first)
+            runner.RookDispatch1CamPoint ??= (first.target ?? first.Transform).Node;
+        heroes.HeroesChanged += () =>
+        {
+            if (!system.IsAnyTutorialRunning)
+                system.CheckShouldStartColletMission();
+        };
+        var open = heroes.OpenMissionComplete;
+        heroes.OpenMissionComplete = (model, mission) =>
+        {
+            system.Bus?.Notify(new ClickMissionCompleteBubble());
+            open?.Invoke(model, mission);
+        };
     }
 
     /// <summary>The lessons' scenes, staged with the park's visitors, heroes, rescues, bubbles and parade.</summary>
