@@ -45,4 +45,89 @@ public class PlatformServicesTests
         Assert.Equal((true, 1, 1), (finished!.success, finished.videoCountToday, finished.videoCountTotal));
         Assert.Equal(new DateTime(1970, 1, 1, 1, 23, 20), videos.lastWatchedVideosResetDate);
     }
+
+    sealed class FakeProvider : VideoAdProvider
+    {
+        public bool Starts;
+        public int Asked;
+
+        public override string UserId
+        {
+            set { }
+        }
+        public override bool IsVideoAvailable { get; set; }
+
+        public override void Initialize() { }
+
+        public override void Dispose() { }
+
+        public override void PreloadVideo() { }
+
+        public override bool ShowVideo()
+        {
+            Asked++;
+            return Starts;
+        }
+
+        public override bool ShowOfferWall() => false;
+
+        public override bool IsOfferwallAvailable() => false;
+    }
+
+    [Fact]
+    public void Providers_are_asked_in_server_order_and_replies_are_counted()
+    {
+        var world = new World();
+        var node = world.CreateNode("Video");
+        var videos = node.AddComponent<VideoAdSystem>();
+        var bus = new MessageBusController();
+        videos._messageBus = bus;
+        int started = 0;
+        bus.Subscribe<VideoPlaybackStartedEvent>(_ => started++);
+        var refusing = node.AddComponent<FakeProvider>();
+        refusing.AdProvider = EProvider.Network3;
+        var starting = node.AddComponent<FakeProvider>();
+        starting.AdProvider = EProvider.Network1;
+        starting.Starts = true;
+        var unlisted = node.AddComponent<FakeProvider>();
+        unlisted.AdProvider = EProvider.Network0;
+        unlisted.Starts = true;
+        videos.adProviders = [unlisted, refusing, starting];
+
+        videos.DoShowVideo(null);
+        Assert.Equal((0, 0, 0, 0), (unlisted.Asked, refusing.Asked, starting.Asked, started));
+
+        videos._adProvidersOrder = [EProvider.Network3, EProvider.Network1, EProvider.Network0];
+        videos.DoShowVideo(null);
+        Assert.Equal((0, 1, 1, 1), (unlisted.Asked, refusing.Asked, starting.Asked, started));
+        Assert.Equal(0, videos.VideosWatchedToday);
+
+        videos.OnVideoNotReceived();
+        videos.OnVideoNotReceived();
+        Assert.False(videos.AdProviderTracked);
+        videos.OnVideoNotReceived();
+        Assert.True(videos.AdProviderTracked);
+        Assert.Equal(3, videos.AdProviderReplies);
+        Assert.True(world.Log.Contains("#Video# Recived NO new video."));
+    }
+
+    [Fact]
+    public void The_video_tasks_complete_in_their_frame_except_a_preload_that_is_never_answered()
+    {
+        var world = new World();
+        var node = world.CreateNode("Video");
+        var videos = node.AddComponent<VideoAdSystem>();
+        var init = node.AddComponent<TaskInitVideoAds>();
+        init._videoAdSystem = videos;
+        var check = node.AddComponent<TaskTestVideoAdNetwork>();
+        var preload = node.AddComponent<TaskPreloadVideoAd>();
+        preload._videoAdSystem = videos;
+        foreach (var task in new Zephyrix.Game.Kernel.Tasks.Task[] { init, check, preload })
+            task.DoStart();
+        world.Step(1 / 60f);
+        Assert.Equal((true, true, false), (init.completed, check.completed, preload.completed));
+        Assert.True(videos.ShowOfferwall(() => throw new InvalidOperationException(), null));
+        videos.OnOfferwallOpened();
+        Assert.True(world.Log.Contains("#Video# Offerwall opened"));
+    }
 }

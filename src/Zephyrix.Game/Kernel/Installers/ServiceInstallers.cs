@@ -43,13 +43,15 @@ public sealed class DIUIInstaller : Installer
     }
 }
 
-/// <summary>Binds the video-ad facade.</summary>
+/// <summary>Binds the video-ad facade and the ad network's identifiers.</summary>
 public sealed class DIVideoAdInstaller : Installer
 {
+    public VideoAdNetworkSettings networkSettings = new();
     public VideoAdSystem? videoAdSystem;
 
     public override void InstallBindings()
     {
+        Container.Bind<VideoAdNetworkSettings>().FromInstance(networkSettings);
         if (videoAdSystem is not null)
             Container.Bind<VideoAdSystem>().FromInstance(videoAdSystem);
     }
