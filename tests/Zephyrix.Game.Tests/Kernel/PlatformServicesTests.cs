@@ -1,5 +1,6 @@
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui.Elements;
 using Zephyrix.Game.Kernel.Messaging;
 using Zephyrix.Game.Kernel.Platform;
 
@@ -129,5 +130,57 @@ public class PlatformServicesTests
         Assert.True(videos.ShowOfferwall(() => throw new InvalidOperationException(), null));
         videos.OnOfferwallOpened();
         Assert.True(world.Log.Contains("#Video# Offerwall opened"));
+    }
+
+    [Fact]
+    public void Remote_numbers_fall_back_and_a_counted_ask_keeps_its_callback_waiting()
+    {
+        var world = new World();
+        var review = new ReviewSystem(world)
+        {
+            RemoteParam = key =>
+                key switch
+                {
+                    "n" => "12",
+                    "bad" => "twelve",
+                    _ => "",
+                },
+        };
+        Assert.Equal((12, 7, 7), (review.GetIntParam("n", 7), review.GetIntParam("bad", 7), review.GetIntParam("x", 7)));
+        Assert.Equal(("12", "d"), (review.GetStringParam("n", "d"), review.GetStringParam("x", "d")));
+        bool called = false;
+        review.AskForReview(() => called = true);
+        Assert.Equal((1, false), (review.AskCount, called));
+        review.jumpTOIOS();
+        Assert.True(world.Log.Contains("#Review# The game has no store id; no review page to open."));
+        review.storeAppId = "42";
+        Assert.EndsWith("/cn/app/id42?mt=8&action=write-review", review.ReviewPageLink);
+
+        var ask = new AskForAppStoreReview(world) { AppId = "42" };
+        ask.OnEnter();
+        Assert.True(ask.Finished);
+        Assert.Equal("42", ask.Request.appId);
+    }
+
+    [Fact]
+    public void Queued_notifications_follow_one_another_after_their_lifetime()
+    {
+        var world = new World();
+        var template = world.CreateNode("Notification");
+        template.AddComponent<Zephyrix.Engine.Ui.Elements.UiElement>();
+        var message = world.CreateNode("Message", template).AddComponent<Zephyrix.Engine.Ui.Text>();
+        var controller = world.CreateNode("Notices").AddComponent<UINotificationController>();
+        controller.OnGameEvent("Other");
+        Assert.Null(world.UiElements.CurrentNotification);
+        controller.OnGameEvent("Notification");
+        world.UiElements.Notify("Notification", 1f, true, "", "second");
+        Assert.Equal("Quick notification \n 5 seconds lifetime", message.Value);
+        Assert.Equal(1, world.UiElements.WaitingNotifications);
+        for (int i = 0; i < 5 * 60 + 10; i++)
+            world.Step(1 / 60f);
+        Assert.Equal("second", message.Value);
+        for (int i = 0; i < 80; i++)
+            world.Step(1 / 60f);
+        Assert.Null(world.UiElements.CurrentNotification);
     }
 }
