@@ -71,4 +71,43 @@ public class TutorialTests
         Assert.False(fresh.SetProgress(5));
         Assert.True(fresh.SetProgress(TutorialController.COMPLETED_PROGRESS_LEVEL));
     }
+
+    sealed class ResumingStep : ResumableTutorialStep
+    {
+        public bool Skipped;
+
+        public override bool ShouldResume() => true;
+
+        public override void SkipTutorialStep() => Skipped = true;
+    }
+
+    [Fact]
+    public void Resumable_steps_pick_the_latest_earlier_state_and_a_skip_passes_the_later_steps_then_finishes()
+    {
+        var world = new World();
+        var five = new ResumingStep { tutorialStep = 5 };
+        var three = new ResumingStep { tutorialStep = 3 };
+        var eight = new ResumingStep { tutorialStep = 8 };
+        var graph = new FlowGraph("resume");
+        graph.State("Five").Do(five).OnFinished("Three");
+        graph.State("Three").Do(three).OnFinished("Eight");
+        graph.State("Eight").Do(eight).Wait(5f).OnFinished("End");
+        graph.State("End").Do(new FinishTutorialOLD());
+        var node = world.CreateNode("Tutorial");
+        var runner = node.AddComponent<FlowRunner>();
+        runner.Graph = graph;
+        var controller = node.AddComponent<TutorialController>();
+        controller.fsm = runner;
+        controller.tutorialId = "resume";
+        var user = new UserModel();
+        controller.userModel = user;
+        controller.Enable();
+        Assert.Equal("Three", graph.StartState);
+
+        Assert.False(TutorialController.IsEarlierValidResumableStep(new ResumableTutorialStep(), null));
+        controller.SkipTutorial();
+        Assert.Equal((true, true, true), (five.Skipped, three.Skipped, eight.Skipped));
+        Assert.False(controller.isRunning);
+        Assert.False(runner.IsRunning);
+    }
 }
