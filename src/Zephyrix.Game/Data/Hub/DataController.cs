@@ -72,7 +72,7 @@ public sealed partial class DataController : Component, IUpdatable
         saveSystem?.ownersToSave.Add(Postcards.OnSavePhotoData);
         // The postcards outlive the park scene: the live hub takes over their grant notice.
         Postcards.granted = OnPostcardGranted;
-        Rud = new RudAccrual(prefs, _serverTimeController, items);
+        Rud = new RudAccrual(prefs, _serverTimeController, items) { added = _ => uiSystem?.RefreshRud() };
         if (TutorialSystem?.IsCompleted(CollectRewardTutorial) == true)
             Daily.JudgeNewDay();
         FirstEntry = ParkFirstEntry.Apply(prefs, _serverTimeController, items, Rud);
