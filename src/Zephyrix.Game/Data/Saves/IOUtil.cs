@@ -14,12 +14,26 @@ public static class IOUtil
     {
         CreateFileFolder(path);
         var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
         }
-        File.Move(temporary, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A half-written copy would only take room on a disk that is already short of it.
+            try
+            {
+                if (File.Exists(temporary) || new FileInfo(temporary).LinkTarget is not null)
+                    File.Delete(temporary);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
     }
 
     public static string? LoadStringFromFile(string path) =>
