@@ -69,7 +69,8 @@ public sealed class DIBundleInstaller : Installer
                 world,
                 c.TryResolve<IMessageBus>(out var bus) ? bus : null,
                 c.TryResolve<IGameStaticModel>(out var statics) ? statics : null,
-                c.TryResolve<IKeyValueStore>(out var prefs) ? prefs : null
+                c.TryResolve<IKeyValueStore>(out var prefs) ? prefs : null,
+                c.TryResolve<CustomAtlasSettings>(out var atlases) ? atlases.Atlases?.BundleAtlasesNames : null
             ))
             .AsSingle()
             .NonLazy();
