@@ -89,32 +89,7 @@ public sealed class DataFolder : IDisposable
     {
         var target = FilePath(name);
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
-        var temp = target + ".tmp";
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: durable);
-            }
-            File.Move(temp, target, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A half-written copy would only take room on a disk that is already short of it.
-            TryDelete(temp);
-            throw;
-        }
-    }
-
-    static void TryDelete(string path)
-    {
-        try
-        {
-            if (File.Exists(path) || new FileInfo(path).LinkTarget is not null)
-                File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        AtomicFile.Write(target, bytes, durable);
     }
 
     public void WriteAtomic(string name, string text, bool durable = true) =>
@@ -166,5 +141,40 @@ public sealed class DataFolder : IDisposable
     {
         lockStream?.Dispose();
         lockStream = null;
+    }
+}
+
+/// <summary>Whole-file replacement that a crash or a full disk cannot leave half done.</summary>
+public static class AtomicFile
+{
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to a temporary file beside <paramref name="path"/>, then renames it over
+    /// the target. On a file-system error the temporary copy is removed and the error passes on; the old file
+    /// stays whole.
+    /// </summary>
+    /// <param name="durable">Wait until the disk holds the bytes before the rename; costs about a millisecond.</param>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool durable = true)
+    {
+        var temp = path + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: durable);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A half-written copy would only take room on a disk that is already short of it.
+            try
+            {
+                if (File.Exists(temp) || new FileInfo(temp).LinkTarget is not null)
+                    File.Delete(temp);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
     }
 }

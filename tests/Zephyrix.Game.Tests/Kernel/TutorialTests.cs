@@ -9,6 +9,19 @@ namespace Zephyrix.Game.Tests.Kernel;
 
 public class TutorialTests
 {
+    static (TutorialController, UserModel) Controller(World world, FlowGraph graph, string id)
+    {
+        var node = world.CreateNode("Tutorial");
+        var runner = node.AddComponent<FlowRunner>();
+        runner.Graph = graph;
+        var controller = node.AddComponent<TutorialController>();
+        controller.fsm = runner;
+        controller.tutorialId = id;
+        var user = new UserModel();
+        controller.userModel = user;
+        return (controller, user);
+    }
+
     static (World, TaskInitTutorial, TutorialController, UserModel, FilteredInputModule) Setup(int storedProgress)
     {
         var world = new World();
@@ -18,14 +31,7 @@ public class TutorialTests
         graph.State("Lock").Do(new FilterInput { clickableObject = "Go" }).Wait(0.5f).OnFinished("End");
         graph.State("End").Do(new FinishTutorialOLD());
         graph.StartState = "Intro";
-        var node = world.CreateNode("Tutorial");
-        var runner = node.AddComponent<FlowRunner>();
-        runner.Graph = graph;
-        var controller = node.AddComponent<TutorialController>();
-        controller.fsm = runner;
-        controller.tutorialId = "first";
-        var user = new UserModel();
-        controller.userModel = user;
+        var (controller, user) = Controller(world, graph, "first");
         var input = new FilteredInputModule();
         controller.inputModule = input;
         var dynamic = new GameDynamicModel();
@@ -93,14 +99,8 @@ public class TutorialTests
         graph.State("Three").Do(three).OnFinished("Eight");
         graph.State("Eight").Do(eight).Wait(5f).OnFinished("End");
         graph.State("End").Do(new FinishTutorialOLD());
-        var node = world.CreateNode("Tutorial");
-        var runner = node.AddComponent<FlowRunner>();
-        runner.Graph = graph;
-        var controller = node.AddComponent<TutorialController>();
-        controller.fsm = runner;
-        controller.tutorialId = "resume";
-        var user = new UserModel();
-        controller.userModel = user;
+        var (controller, _) = Controller(world, graph, "resume");
+        var runner = controller.fsm!;
         controller.Enable();
         Assert.Equal("Three", graph.StartState);
 

@@ -13,27 +13,7 @@ public static class IOUtil
     public static void SaveToFile(string path, byte[] bytes)
     {
         CreateFileFolder(path);
-        var temporary = path + ".tmp";
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A half-written copy would only take room on a disk that is already short of it.
-            try
-            {
-                if (File.Exists(temporary) || new FileInfo(temporary).LinkTarget is not null)
-                    File.Delete(temporary);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
-            throw;
-        }
+        Zephyrix.Engine.Platform.AtomicFile.Write(path, bytes);
     }
 
     public static string? LoadStringFromFile(string path) =>
