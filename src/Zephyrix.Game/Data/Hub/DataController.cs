@@ -83,6 +83,7 @@ public sealed partial class DataController : Component, IUpdatable
             developerKeysEnabled = World.IsDevelopment,
             NoOperaTimeInterval = NoOperaTimeInterval,
             buildNextAttraction = BuildNextAttractionFree,
+            moveFirstHero = MoveFirstHero,
             showRandomAssistantEvent = ShowRandomAssistantEvent,
         };
     }
@@ -115,6 +116,14 @@ public sealed partial class DataController : Component, IUpdatable
         postcards.ReadStoredLists();
         World.Services.Set(postcards);
         return postcards;
+    }
+
+    /// <summary>Puts hero 0 down at the point where the lead hero finishes a mission in the lessons.</summary>
+    void MoveFirstHero()
+    {
+        var point = World.FindComponent<Zephyrix.Game.Tutorials.TutorialsController>()?.rookMissFinishPoint;
+        if (point != null)
+            Heroes?.TestHeroMove(0, point.Transform.Position);
     }
 
     void BuildNextAttractionFree()
