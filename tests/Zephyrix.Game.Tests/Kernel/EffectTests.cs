@@ -83,6 +83,23 @@ public class EffectTests
         Assert.Equal(new Vector3(0, 5, 0), mesh.Positions[4]);
         Assert.Equal(0, prop.ChildCount);
         Assert.Null(prop.GetComponent<CombineMeshes>());
+
+        var older = world.CreateNode("older");
+        older.Transform.Position = new Vector3(3, 0, 0);
+        var part = world.CreateNode("part", older);
+        var partRenderer = part.AddComponent<Zephyrix.Engine.Rendering.MeshRenderer>();
+        partRenderer.Mesh = Quad(4);
+        older.SetActive(false);
+        var combiner = older.AddComponent<CombineMeshes>();
+        combiner.isCombined = true;
+        older.SetActive(true);
+        combiner.combineMesh();
+        world.Step(1 / 60f);
+        Assert.Equal(Vector3.Zero, older.Transform.Position);
+        Assert.Equal(new Vector3(3, 0, 0), part.Transform.Position);
+        Assert.Equal(new Vector3(3, 0, 0), combiner.mMesh!.Positions[0]);
+        Assert.False(partRenderer.Enabled);
+        Assert.Equal(1, older.ChildCount);
     }
 
     [Fact]

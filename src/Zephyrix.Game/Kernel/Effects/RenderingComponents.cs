@@ -37,11 +37,43 @@ public sealed class CombineMeshes : Component
             own.Enabled = false;
     }
 
-    /// <summary>Folds every child mesh, in the child's place, into this node's mesh.</summary>
+    /// <summary>Folds every child mesh, in the child's place, into this node's mesh, removing the children.</summary>
     public void CombineWithLightMap()
     {
         var own = GetComponent<MeshRenderer>() ?? AddComponent<MeshRenderer>();
         meshFilters = [.. Node.GetComponentsInChildren<MeshRenderer>(true).Where(r => r != own && r.Mesh is not null)];
+        own.SharedMaterial ??= meshFilters.FirstOrDefault()?.SharedMaterial;
+        own.Mesh = Merge(Transform.WorldToLocal);
+        foreach (var child in meshFilters)
+            World.Destroy(child.Node);
+        World.Destroy(this);
+    }
+
+    /// <summary>
+    /// The older merge: the node moves to the origin (its children keep their place by taking its offset), the
+    /// child meshes are merged in world space into <see cref="mMesh"/> and their renderers switched off; the
+    /// node's renderer draws the merge with the material of the second renderer found.
+    /// </summary>
+    public void combineMesh()
+    {
+        var offset = Transform.Position;
+        foreach (var child in Zephyrix.Game.Kernel.Utils.TransformExtensions.GetAllChildPoints(Node))
+            child.Transform.LocalPosition += offset;
+        Transform.Position = Vector3.Zero;
+        Transform.Rotation = Quaternion.Identity;
+        var own = GetComponent<MeshRenderer>() ?? AddComponent<MeshRenderer>();
+        var all = Node.GetComponentsInChildren<MeshRenderer>(true);
+        meshFilters = [.. all.Where(r => r != own && r.Mesh is not null)];
+        own.Mesh = Merge(Matrix4x4.Identity);
+        foreach (var child in meshFilters)
+            child.Enabled = false;
+        if (all.Count > 1)
+            own.SharedMaterial = all[1].SharedMaterial;
+    }
+
+    /// <summary>The meshes of <see cref="meshFilters"/> as one, each placed by its node and then <paramref name="toTarget"/>.</summary>
+    Mesh Merge(Matrix4x4 toTarget)
+    {
         int vertices = meshFilters.Sum(f => f.Mesh!.VertexCount);
         int indices = meshFilters.Sum(f => f.Mesh!.Indices.Length);
         c_verts = new Vector3[vertices];
@@ -49,13 +81,12 @@ public sealed class CombineMeshes : Component
         c_colors = new Color[vertices];
         c_uvs = new Vector2[vertices];
         c_triangles = new int[indices];
-        var toLocal = Transform.WorldToLocal;
         int vertexBase = 0,
             indexBase = 0;
         foreach (var child in meshFilters)
         {
             var mesh = child.Mesh!;
-            var matrix = child.Transform.LocalToWorld * toLocal;
+            var matrix = child.Transform.LocalToWorld * toTarget;
             for (int j = 0; j < mesh.VertexCount; j++)
             {
                 c_verts[vertexBase + j] = Vector3.Transform(mesh.Positions[j], matrix);
@@ -70,9 +101,6 @@ public sealed class CombineMeshes : Component
                 c_triangles[indexBase + k] = mesh.Indices[k] + vertexBase;
             indexBase += mesh.Indices.Length;
             vertexBase += mesh.VertexCount;
-            own.SharedMaterial ??= child.SharedMaterial;
-            if (child.Node != Node)
-                World.Destroy(child.Node);
         }
         mMesh = new Mesh(Node.Name + " combined")
         {
@@ -82,13 +110,12 @@ public sealed class CombineMeshes : Component
             Uvs = c_uvs,
             Indices = c_triangles,
         };
-        own.Mesh = mMesh.Changed();
         c_verts = [];
         c_normals = [];
         c_colors = [];
         c_uvs = [];
         c_triangles = [];
-        World.Destroy(this);
+        return mMesh.Changed();
     }
 
     /// <summary>The node's renderer takes the material of the second renderer below it.</summary>
