@@ -72,7 +72,7 @@ public partial class SaveSystem : Component
         {
             record = SaveModel.CreateInitialModel(
                 staticModel?.GetCenerators().Keys ?? Enumerable.Empty<string>(),
-                MarketConfigurationStaticModel.initialMoney
+                MarketConfigurationStaticModel.Of(staticModel).initialMoney
             );
             bus?.Notify(new SaveModelCreatedEvent(record));
         }
