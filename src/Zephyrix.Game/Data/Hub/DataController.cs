@@ -1,3 +1,6 @@
+using Zephyrix.Engine.Physics;
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Ui.Events;
 using Zephyrix.Engine.Injection;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Data.Clock;
@@ -84,11 +87,38 @@ public sealed partial class DataController : Component, IUpdatable
             NoOperaTimeInterval = NoOperaTimeInterval,
             buildNextAttraction = BuildNextAttractionFree,
             moveFirstHero = MoveFirstHero,
+            tapProps = TapAnimatedProp,
             showRandomAssistantEvent = ShowRandomAssistantEvent,
         };
     }
 
-    public void Update() => Timers?.Tick(World.Time.Delta, World.Input);
+    /// <summary>The camera the prop taps are cast from; the scene's main camera when unset.</summary>
+    public Zephyrix.Engine.Rendering.Camera? mainCamera;
+
+    public void Update()
+    {
+        Timers?.Tick(World.Time.Delta, World.Input);
+    }
+
+    /// <summary>
+    /// A press on a prop tagged "ClickPlay" plays it; never during a tutorial or through the interface.
+    /// </summary>
+    void TapAnimatedProp()
+    {
+        var input = World.Input;
+        if (!input.PointerPressed || TutorialSystem?.IsAnyTutorialRunning == true)
+            return;
+        if (World.Ui.IsPointOverUi(input.PointerPosition))
+            return;
+        var camera = mainCamera != null ? mainCamera : World.Rendering.MainCamera;
+        if (camera is null)
+            return;
+        if (
+            World.Physics.Raycast(camera.ScreenPointToRay(input.PointerPosition), out var hit, float.PositiveInfinity)
+            && hit.Node.CompareTag("ClickPlay")
+        )
+            hit.Node.GetComponentInParent<Zephyrix.Game.ParkWorld.Props.ModelClickPlay>()?.PlayAnimation();
+    }
 
     /// <summary>Lights the mailbox (the park view binds it).</summary>
     public Action<bool>? OnShowPostMailBox;
