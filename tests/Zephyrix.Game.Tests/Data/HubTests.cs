@@ -123,7 +123,11 @@ public class FirstEntryTests
         var prefs = new PlayerUtils(new MemoryKeyValueStore(), "d");
         var hub = world.CreateNode("hub").AddComponent<DataController>();
         var lesson = new Lesson(true);
-        (hub.prefs, hub.items, hub.TutorialSystem) = (prefs, new ItemManager(prefs, new GameEventDispatcher(), world.Log), lesson);
+        (hub.prefs, hub.items, hub.TutorialSystem) = (
+            prefs,
+            new ItemManager(prefs, new GameEventDispatcher(), world.Log),
+            lesson
+        );
         hub._serverTimeController = new ServerTimeController(null, new ManualTimeProvider(DateTimeOffset.UnixEpoch));
         world.Step(1 / 60f);
         void Press()

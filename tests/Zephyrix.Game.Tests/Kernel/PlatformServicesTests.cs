@@ -146,7 +146,10 @@ public class PlatformServicesTests
                     _ => "",
                 },
         };
-        Assert.Equal((12, 7, 7), (review.GetIntParam("n", 7), review.GetIntParam("bad", 7), review.GetIntParam("x", 7)));
+        Assert.Equal(
+            (12, 7, 7),
+            (review.GetIntParam("n", 7), review.GetIntParam("bad", 7), review.GetIntParam("x", 7))
+        );
         Assert.Equal(("12", "d"), (review.GetStringParam("n", "d"), review.GetStringParam("x", "d")));
         bool called = false;
         review.AskForReview(() => called = true);

@@ -1,8 +1,8 @@
+using Zephyrix.Engine.Injection;
 using Zephyrix.Engine.Physics;
 using Zephyrix.Engine.Rendering;
-using Zephyrix.Engine.Ui.Events;
-using Zephyrix.Engine.Injection;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui.Events;
 using Zephyrix.Game.Data.Clock;
 using Zephyrix.Game.Data.Items;
 using Zephyrix.Game.Data.Prefs;

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
-using Zephyrix.Engine.Input;
 using Zephyrix.Engine.Injection;
+using Zephyrix.Engine.Input;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Kernel.Messaging;
 
@@ -165,7 +165,10 @@ public sealed class AtlasBundleTester : Component, IUpdatable
         if (waited >= maxTime)
         {
             waited = 0;
-            if (_assetProvider?.ProvideResourceByName<Node>(asset.ToString(), false, CleanType.ON_EXIT_SCENE) is { } template)
+            if (
+                _assetProvider?.ProvideResourceByName<Node>(asset.ToString(), false, CleanType.ON_EXIT_SCENE) is
+                { } template
+            )
             {
                 var copy = World.Instantiate(template, parent);
                 copy.Name = asset.ToString();

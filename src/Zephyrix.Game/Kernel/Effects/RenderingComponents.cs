@@ -91,8 +91,7 @@ public sealed class CombineMeshes : Component
             {
                 c_verts[vertexBase + j] = Vector3.Transform(mesh.Positions[j], matrix);
                 var normal = j < mesh.Normals.Length ? Vector3.TransformNormal(mesh.Normals[j], matrix) : Vector3.UnitY;
-                c_normals[vertexBase + j] =
-                    normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY;
+                c_normals[vertexBase + j] = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY;
                 c_colors[vertexBase + j] = j < mesh.Colors.Length ? mesh.Colors[j] : Color.White;
                 if (j < mesh.Uvs.Length)
                     c_uvs[vertexBase + j] = mesh.Uvs[j];

@@ -1,6 +1,6 @@
-using Zephyrix.Engine.Ui.Elements;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui.Elements;
 using Zephyrix.Game.Kernel.Messaging;
 using Zephyrix.Game.Park.Root;
 

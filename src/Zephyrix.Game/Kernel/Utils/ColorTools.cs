@@ -1,6 +1,6 @@
-using Zephyrix.Engine.Scenes;
 using System.Globalization;
 using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Game.Kernel.Utils;
 

@@ -14,8 +14,7 @@ public sealed partial class GameplaySystem
         Settings.maxVideoPowerUpDuration + (_premiumResearchRuntimeModel?.maxVideoPowerUp ?? 0);
 
     /// <summary>Seconds before another earnings video may be watched.</summary>
-    public int GetVideoBonusTimeLeft() =>
-        (_userModel?.video_reward_time ?? 0) + Settings.videoWaitTime - Now;
+    public int GetVideoBonusTimeLeft() => (_userModel?.video_reward_time ?? 0) + Settings.videoWaitTime - Now;
 
     public bool IsMultiplyPriceLocked() => GetVideoBonusTimeLeft() > 0;
 
