@@ -158,6 +158,20 @@ public class SaveSystemTests
             Assert.True(save.IsLocalSaveAvailable());
             Assert.Equal(1, owners);
             Assert.Equal(1, save.LoadOrCreate().shopsBuilded);
+
+            // Left Shift with S saves too, and the player's record is marked as saved once.
+            world.SetPaused(false);
+            save.userModel = new Zephyrix.Game.Data.User.UserModel();
+            world.Input.FeedKey(Zephyrix.Engine.Input.Key.S, true);
+            world.Step(1 / 60f);
+            world.Input.FeedKey(Zephyrix.Engine.Input.Key.S, false);
+            world.Step(1 / 60f);
+            Assert.Equal(1, owners);
+            world.Input.FeedKey(Zephyrix.Engine.Input.Key.LeftShift, true);
+            world.Input.FeedKey(Zephyrix.Engine.Input.Key.S, true);
+            world.Step(1 / 60f);
+            Assert.Equal(2, owners);
+            Assert.Equal(1, save.userModel.data_save_time);
         }
         finally
         {
