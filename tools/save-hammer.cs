@@ -3,7 +3,8 @@
 // last, after first reading what the previous run left: the save must parse (or be absent), nothing may have
 // been set aside as unreadable, and neither record may be older than the one the previous run had read.
 // Usage: dotnet run tools/save-hammer.cs DATA_FOLDER
-// Prints "loaded SAVE PREFS" then "writing"; prints "BROKEN ..." and exits 2 when the check fails.
+// Prints "loaded SAVE PREFS", "writing", then "wrote SAVE PREFS" after each completed pair of writes; prints
+// "BROKEN ..." and exits 2 when the check fails.
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Data.Json;
@@ -52,4 +53,7 @@ for (long n = saved + 1; ; n++)
     }
     prefs.SetInt("round", (int)(stored + n - saved));
     prefs.FlushNow();
+    // Both writes are complete: a restart must read these values or, when the kill came after the writes but
+    // before this line, the next ones.
+    Console.WriteLine($"wrote {n} {stored + n - saved}");
 }
