@@ -36,7 +36,7 @@ if ((existed && record is null) || aside.Length > 0 || saved < last[0] || stored
     );
     return 2;
 }
-File.WriteAllText(lastPath, $"{saved} {stored}");
+AtomicFile.Write(lastPath, System.Text.Encoding.UTF8.GetBytes($"{saved} {stored}"));
 Console.WriteLine($"loaded {saved} {stored}");
 
 var model = new SaveModel { questsInfo = new string('q', 20000) };
