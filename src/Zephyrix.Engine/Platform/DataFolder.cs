@@ -95,14 +95,23 @@ public sealed class DataFolder : IDisposable
     public void WriteAtomic(string name, string text, bool durable = true) =>
         WriteAtomic(name, Encoding.UTF8.GetBytes(text), durable);
 
-    /// <summary>Moves a file aside to <paramref name="newName"/> (replacing an older one there); false if it was absent.</summary>
-    public bool MoveAside(string name, string newName)
+    /// <summary>
+    /// Moves a file aside to <paramref name="newName"/>, or, when a file of that name was kept before, to the
+    /// same name with "-2", "-3"... before its extension: nothing kept aside is ever replaced. Answers the name
+    /// used, or null when the file was absent.
+    /// </summary>
+    public string? KeepAside(string name, string newName)
     {
         var from = FilePath(name);
         if (!File.Exists(from))
-            return false;
-        File.Move(from, FilePath(newName), overwrite: true);
-        return true;
+            return null;
+        var stem = System.IO.Path.GetFileNameWithoutExtension(newName);
+        var extension = System.IO.Path.GetExtension(newName);
+        var chosen = newName;
+        for (int n = 2; File.Exists(FilePath(chosen)); n++)
+            chosen = $"{stem}-{n}{extension}";
+        File.Move(from, FilePath(chosen));
+        return chosen;
     }
 
     public void Delete(string name) => File.Delete(FilePath(name));
