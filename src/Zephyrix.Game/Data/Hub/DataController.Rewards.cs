@@ -110,6 +110,27 @@ public sealed partial class DataController
         return last;
     }
 
+    /// <summary>The gem burst at the counter and gems counted up from the canvas centre.</summary>
+    public void ShowFlyingGems(int amount)
+    {
+        if (Effects is not { } effects)
+            return;
+        effects.ShowGemsExplosion();
+        effects.AddGemsAnimated(amount, System.Numerics.Vector2.Zero);
+    }
+
+    /// <summary>The money burst at the counter and money counted up from the canvas centre.</summary>
+    public void ShowFlyingMoney(double amount)
+    {
+        if (Effects is not { } effects)
+            return;
+        effects.ShowMoneyExplosion();
+        effects.AddMoneyAnimated(amount, System.Numerics.Vector2.Zero);
+    }
+
+    Zephyrix.Game.Ui.Effects.UiEffectsSystem? Effects =>
+        World.FindComponent<Zephyrix.Game.Ui.Effects.UiEffectsSystem>(includeInactive: true);
+
     /// <summary>A rewarded video counts as ready at every placement.</summary>
     public static bool isHaveVideo(int placement) => true;
 
