@@ -87,6 +87,12 @@ public sealed partial class MarketSystem
     /// <summary>Room left under the level's visitor limit; walk-ins spawn while it is above 0.</summary>
     public int LastPeopleCount => (_view?.MaxPeopleCount ?? 0) - (PeopleSystem?.GetPeoplesCount() ?? 0);
 
+    /// <summary>The VIP registry, once the park has one.</summary>
+    public Vip.VIPSystem? VipSystem;
+
+    /// <summary>A VIP car with so many VIP visitors aboard drives to the car park's VIP place.</summary>
+    public void CreateVIPCarWithPeople(int passengers) => VipSystem?.CreateVIPCarWithPeople(passengers);
+
     public void EnableCarSpawn() => IsCarSpawnEnabled = true;
 
     public void DisableCarSpawn() => IsCarSpawnEnabled = false;

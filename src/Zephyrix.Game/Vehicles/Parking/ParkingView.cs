@@ -381,6 +381,18 @@ public sealed class ParkingView : Component
     public Vector3[] CreatePathToMoveFromUndergroundToMarket() =>
         [.. Underground?.Walkway.Select(t => t.Position) ?? []];
 
+    /// <summary>A VIP car's drive from the road to the VIP place.</summary>
+    public Vector3[] CreatePathToVipSlot() =>
+        _parkingVisualModel is { } m
+            ? [m.Position(m.CarSpawnPoint), .. m.EntryPath.Select(t => t.Position), m.Position(m.VipPoint)]
+            : [];
+
+    /// <summary>A VIP car's drive from the VIP place back to the road.</summary>
+    public Vector3[] CreatePathToLeaveVipSlot() =>
+        _parkingVisualModel is { } m
+            ? [m.Position(m.VipPoint), .. m.ExitPath.Select(t => t.Position), m.Position(m.CarDespawnPoint)]
+            : [];
+
     /// <summary>A car that drives past without stopping: along the road, 2.5 units off the car park's lane.</summary>
     public Vector3[] CreatePathToDriveBy() =>
         _parkingVisualModel is { } m

@@ -1,0 +1,95 @@
+using Zephyrix.Content.Tests.SuddenTasks;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Data.Hub;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.Park.Vip;
+using Zephyrix.Game.Vehicles.Cars;
+using Zephyrix.Game.Visitors;
+
+namespace Zephyrix.Content.Tests.Vehicles;
+
+/// <summary>A VIP called into the running park: its car drives to the VIP place, waits there, and pays when claimed.</summary>
+public sealed class VipArrivalTests
+{
+    static void Run(World world, float seconds) => PastLessonsPark.Run(world, (int)(seconds * 60));
+
+    [Fact]
+    public void A_vip_car_waits_in_its_place_takes_one_tap_and_pays_its_guest_on_claim_then_drives_off()
+    {
+        using var park = new PastLessonsPark();
+        var world = park.Boot();
+        var market = world.FindComponent<MarketSystem>()!;
+        var vip = world.FindComponent<GameplaySystem>()!.VIPSystem!;
+        var cars = (CarSystem)world.FindComponent<GameplaySystem>()!.CarSystem!;
+        var people = world.FindComponent<GameplaySystem>()!.PeopleSystem as PeopleSystem;
+        market.LevelUpGenerator("FRUIT", true);
+        Run(world, 1);
+
+        var car = vip.CreateVIPCarWithPeople(1)!;
+        var guest = Assert.IsType<PeopleVIPController>(Assert.Single(car.peopleInside));
+        Assert.Equal(RewardType.Money, guest.Reward);
+        Assert.True(guest.GetModel().isVIP);
+        Assert.Contains(car.Model.id, cars.ActiveCars.Keys);
+        Assert.False(vip.IsVIPZoneAvailable);
+        var clock = vip.ElapsedTimeSinceLastSpawn;
+
+        // On its way the car ignores taps.
+        car.OnClickedEvent();
+        Assert.False(car.HasBeenClicked);
+        Run(world, 20);
+        Assert.Equal(clock, vip.ElapsedTimeSinceLastSpawn);
+        Assert.True(car.CarVIPView.IsParkingFinished);
+        Assert.True(car.CarVIPView._glowParticles!.ActiveSelf);
+        Assert.True(car.CarVIPView.Arrow!.ActiveSelf);
+        Assert.Equal(1, world.FindComponent<GameplaySystem>()!.Prefs!.GetInt(CarVIPView.FirstReachKey, 0));
+        // The guest stays aboard: a VIP car lets nobody out by itself.
+        Assert.False(guest.GetPeopleView().Node.ActiveSelf);
+
+        car.OnClickedBoosterVIP();
+        Assert.True(car.HasBeenClicked);
+        Assert.False(car.CarVIPView._glowParticles.ActiveSelf);
+
+        var perSecond = market.GetModel().TotalProductionPerSecond;
+        var before = market.GetMoney();
+        vip.ClaimCarReward(car.Model.id);
+        Run(world, 3);
+        var paid = market.GetMoney() - before;
+        Assert.InRange(paid, Math.Floor(perSecond * guest.GetModel().rewardVIPMoneyMultiplier) - 1, perSecond * 16);
+        Assert.False(vip.IsVIPPerson(guest.Id));
+        Assert.False(car.CarVIPView.Arrow.ActiveSelf);
+
+        Run(world, 30);
+        Assert.DoesNotContain(car.Model.id, cars.ActiveCars.Keys);
+        Assert.False(vip.IsVIPCar(car.Model.id));
+        Assert.Null(people?.GetControllerFor(guest.Id));
+        Assert.True(vip.IsVIPZoneAvailable);
+        Run(world, 1);
+        Assert.True(vip.ElapsedTimeSinceLastSpawn > clock);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_rebuilt_car_park_puts_a_driving_vip_car_in_its_place_and_without_a_video_only_one_vip_is_called()
+    {
+        using var park = new PastLessonsPark();
+        var world = park.Boot();
+        var vip = world.FindComponent<GameplaySystem>()!.VIPSystem!;
+        var flags = world.Services.GetOrAdd(_ => new HubSharedFlags());
+        flags.isCalledVipBus = false;
+
+        vip.OnVideoAvailabilityAnswered(false);
+        var car = vip.GetVipCar()!;
+        Assert.False(flags.isHasVideoADS);
+        Assert.True(flags.isCalledVipBus);
+        Run(world, 0.2f);
+        Assert.False(car.CarVIPView.IsParkingFinished);
+        vip.ForceParkVIPCars();
+        Assert.True(car.CarVIPView.IsParkingFinished);
+        Assert.True(car.CarVIPView.carIsarrive);
+
+        vip.OnVideoAvailabilityAnswered(false);
+        Assert.Same(car, vip.GetVipCar());
+        Assert.Empty(world.Problems.Entries);
+    }
+}
