@@ -41,7 +41,7 @@ public static partial class ParkScene
             vip.TutorialSystem = gameplay.TutorialSystem;
             vip.Prefs = gameplay.Prefs;
             vip.Effects ??= parts.Hub.uiEffectsSystem;
-            vip.CarSystem = gameplay.CarSystem as CarSystem;
+            vip.CarSystem = market.CarSystem = gameplay.CarSystem as CarSystem;
             vip.CarSystem?.VIPSystem = vip;
         };
         return vip;

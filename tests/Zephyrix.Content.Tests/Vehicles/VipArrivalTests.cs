@@ -92,4 +92,19 @@ public sealed class VipArrivalTests
         Assert.Same(car, vip.GetVipCar());
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void A_car_called_in_parked_stands_in_a_bay_at_once_and_lets_its_visitors_out()
+    {
+        using var park = new PastLessonsPark();
+        var world = park.Boot();
+        var market = world.FindComponent<MarketSystem>()!;
+        var visitors = market.CreateNewCarWithPeopleParked(2);
+        Assert.Equal(2, visitors.Count);
+        var car = ((CarSystem)world.FindComponent<GameplaySystem>()!.CarSystem!).ActiveCars.Values.Last();
+        Assert.True(car.IsCarParked);
+        Run(world, 3);
+        Assert.All(visitors, v => Assert.True(v.GetPeopleView().Node.ActiveSelf));
+        Assert.Empty(world.Problems.Entries);
+    }
 }

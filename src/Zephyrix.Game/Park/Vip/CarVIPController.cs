@@ -68,17 +68,26 @@ public sealed class CarVIPController : CarController
     }
 
     /// <summary>A VIP car only waits for its tap; once it drives off it is done when it has left.</summary>
-    public override bool Tick(float deltaTime, Action<int> deletePeople)
-    {
-        if (Status == eStatus.EXITTING && View.hasArrivedToZone)
+    public override bool Tick(float deltaTime, Action<int> deletePeople) =>
+        Status switch
         {
-            foreach (var passenger in peopleInside)
-                deletePeople(passenger.Id);
-            Status = eStatus.NONE;
-            return true;
-        }
-        return false;
+            eStatus.EXITTING => StateExitting(deletePeople),
+            eStatus.GOING_TO_PARKING => StateGoingToParking(),
+            _ => false,
+        };
+
+    bool StateExitting(Action<int> deletePeople)
+    {
+        if (!View.hasArrivedToZone)
+            return false;
+        foreach (var passenger in peopleInside)
+            deletePeople(passenger.Id);
+        Status = eStatus.NONE;
+        return true;
     }
+
+    /// <summary>Nobody steps out by themselves: the car keeps its guests until it is claimed.</summary>
+    static bool StateGoingToParking() => false;
 
     internal IEnumerable<PeopleController> Passengers => peopleInside;
 }

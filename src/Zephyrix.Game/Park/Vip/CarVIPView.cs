@@ -27,15 +27,28 @@ public sealed class CarVIPView : CarView, IUpdatable
     {
         goingToParking = true;
         StopGlow();
-        Drive(Parking?.CreatePathToVipSlot(), TravelPhase.TravelingToVipSlot, ArriveInVipSlot);
+        GoToVipParkingSlot(ArriveInVipSlot);
         return true;
     }
+
+    void GoToVipParkingSlot(Action onArrived) =>
+        Drive(Parking?.CreatePathToVipSlot(), TravelPhase.TravelingToVipSlot, onArrived);
 
     void ArriveInVipSlot()
     {
         Arrive(TravelPhase.ParkedInVipSlot);
         carIsarrive = true;
         _glowParticles?.SetActive(true);
+    }
+
+    /// <summary>Stands in the VIP place at once, waiting and glowing.</summary>
+    public void ParkInVipSlotInstantly()
+    {
+        if (Movable.IsMoving)
+            Movable.FinishInstantly(false);
+        if (Parking?._parkingVisualModel?.VipPoint is { } place)
+            Transform.Position = place.Position;
+        ArriveInVipSlot();
     }
 
     public void StopGlow()
@@ -49,16 +62,21 @@ public sealed class CarVIPView : CarView, IUpdatable
         Arrow?.SetActive(false);
         carIsarrive = false;
         _glowParticles?.SetActive(false);
-        Drive(Parking?.CreatePathToLeaveVipSlot(), TravelPhase.TravelingOutOfParking, () => Arrive(TravelPhase.Left));
+        LeaveParkingFromVipSlot(OnLeaveParkingFinished);
     }
+
+    void LeaveParkingFromVipSlot(Action onLeft) =>
+        Drive(Parking?.CreatePathToLeaveVipSlot(), TravelPhase.TravelingOutOfParking, onLeft);
+
+    public void OnLeaveParkingFinished() => Arrive(TravelPhase.Left);
 
     /// <summary>Finishes a drive in to the VIP place or out to the road at once.</summary>
     public override void ForcePark()
     {
-        if (Phase is TravelPhase.TravelingToVipSlot or TravelPhase.TravelingOutOfParking && Movable.IsMoving)
+        if (Phase == TravelPhase.TravelingToVipSlot)
+            ParkInVipSlotInstantly();
+        else if (Phase == TravelPhase.TravelingOutOfParking && Movable.IsMoving)
             Movable.FinishInstantly(true);
-        else if (Phase == TravelPhase.TravelingToVipSlot)
-            ArriveInVipSlot();
     }
 
     public void Update()
