@@ -78,6 +78,8 @@ public static class CarContent
         layout.CarDespawnPoint = Point(world, root, "Despawn", new Vector3(ParkMap.Road[1].X, 0, road));
         layout.EntryPath = [Point(world, root, "Entry", new Vector3(west, 0, road))];
         layout.ExitPath = [Point(world, root, "Exit", new Vector3(east, 0, road))];
+        // The bus pulls in north of the road so that its visitors step out at the stop, three units behind it.
+        layout.BusPoint = Point(world, root, "Bus Bay", ParkMap.BusStop + new Vector3(0, 0, 3));
         // The VIP place lies south of the aisle, mid-lot; its guest steps out on the car's east side.
         layout.VipPoint = Point(world, root, "VIP", new Vector3(ParkMap.Parking.X, 0, aisle - 2.4f));
         layout.VipClientPoint = Point(world, root, "VIP Guest", new Vector3(ParkMap.Parking.X + 2, 0, aisle - 2.4f));

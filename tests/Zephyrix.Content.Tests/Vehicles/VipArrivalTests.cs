@@ -107,4 +107,36 @@ public sealed class VipArrivalTests
         Assert.All(visitors, v => Assert.True(v.GetPeopleView().Node.ActiveSelf));
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void A_granted_bus_drives_to_the_stop_lets_its_visitors_out_one_by_one_and_drives_off()
+    {
+        using var park = new PastLessonsPark();
+        var world = park.Boot();
+        var gameplay = world.FindComponent<GameplaySystem>()!;
+        var boosters = gameplay.BoostersSystem!;
+        var people = (PeopleSystem)gameplay.PeopleSystem!;
+        var before = people.ActivePeople.Count;
+        boosters.OnVideoWatched(Zephyrix.Game.Park.Boosters.BoosterType.Bus, 5);
+        var bus = Assert.Single(boosters.Bus.Controllers.Values);
+        Assert.True(bus.View.IsMoving);
+        Assert.Equal(before, people.ActivePeople.Count);
+
+        var stop = Zephyrix.Content.Park.ParkMap.BusStop;
+        for (var i = 0; i < 60 * 30 && !bus.IsUnloading; i++)
+            world.Step(1 / 60f);
+        Assert.True(bus.IsUnloading);
+        Assert.True(System.Numerics.Vector3.Distance(bus.View.VisualWorldPoint, stop) < 4);
+        Run(world, 4);
+        Assert.False(bus.IsUnloading);
+        var fresh = people.ActivePeople.Values.Skip(before).ToList();
+        Assert.Equal(5, fresh.Count);
+        Assert.All(fresh, v => Assert.True(System.Numerics.Vector3.Distance(v.Position, stop) < 6));
+
+        Run(world, 30);
+        Assert.Empty(boosters.Bus.Controllers);
+        Assert.False(boosters.Bus.IsBoosterActive);
+        Assert.False(bus.View.Node.ActiveSelf);
+        Assert.Empty(world.Problems.Entries);
+    }
 }
