@@ -265,37 +265,41 @@ public sealed class VIPSystem(
         if (FindCar(id) is not { } car)
             return;
         foreach (var passenger in car.Passengers.ToList())
-            ClaimClientReward(passenger as PeopleVIPController);
+            ClaimClientReward(passenger as PeopleVIPController, car.View.Transform.Position);
         car.RemovePeopleInside(this);
         car.ExitParking();
     }
 
-    public void ClaimClientReward(PeopleVIPController? person)
+    /// <summary>Pays one VIP visitor; a guest still aboard its car pays from <paramref name="aboard"/>.</summary>
+    public void ClaimClientReward(PeopleVIPController? person, System.Numerics.Vector3? aboard = null)
     {
         if (person is null)
             return;
         if (person.GetModel() is { reward: RewardType.Gems, rewardVIPGems: > 0 })
-            ClaimGemsReward(person);
+            ClaimGemsReward(person, aboard);
         else
-            ClaimMoneyReward(person);
+            ClaimMoneyReward(person, aboard);
     }
 
-    public void ClaimGemsReward(PeopleVIPController person)
+    static System.Numerics.Vector3 FlightStart(PeopleVIPController person, System.Numerics.Vector3? aboard) =>
+        person.GetPeopleView().Node.ActiveSelf ? person.Position : aboard ?? default;
+
+    public void ClaimGemsReward(PeopleVIPController person, System.Numerics.Vector3? aboard = null)
     {
         if (Effects is null)
             return;
         Effects.ShowGemsExplosion();
-        Effects.AddGemsAnimated(person.GetModel().rewardVIPGems, person.Position);
+        Effects.AddGemsAnimated(person.GetModel().rewardVIPGems, FlightStart(person, aboard));
     }
 
     /// <summary>Pays the production per second at claim time times the visitor's multiplier, credited on arrival.</summary>
-    public void ClaimMoneyReward(PeopleVIPController person)
+    public void ClaimMoneyReward(PeopleVIPController person, System.Numerics.Vector3? aboard = null)
     {
         if (Effects is null)
             return;
         var amount = CalculateMoneyReward(person.GetModel().rewardVIPMoneyMultiplier);
         Effects.ShowMoneyExplosion();
-        Effects.AddMoneyAnimated(amount, person.GetPeopleView().Node.ActiveSelf ? person.Position : default);
+        Effects.AddMoneyAnimated(amount, FlightStart(person, aboard));
     }
 
     /// <summary>The gems amount of a gems VIP would come from elsewhere; nothing supplies it.</summary>
