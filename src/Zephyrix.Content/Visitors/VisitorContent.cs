@@ -9,13 +9,17 @@ public static class VisitorContent
 {
     public static void Register(World world) => world.Resources.RegisterTemplate(PeopleSystem.ViewTemplate, Build);
 
-    static Node Build(World world)
+    static Node Build(World world) => Build<PeopleView>(world, PeopleSystem.ViewTemplate);
+
+    /// <summary>A visitor under the given view type (the VIP visitor is one).</summary>
+    public static Node Build<TView>(World world, string name)
+        where TView : PeopleView, new()
     {
-        var node = world.CreateDetached(PeopleSystem.ViewTemplate);
+        var node = world.CreateDetached(name);
         node.AddComponent<Seeker>();
         node.AddComponent<PathSmoother>();
         node.AddComponent<UnitWalkController>();
-        node.AddComponent<PeopleView>();
+        node.AddComponent<TView>();
         node.AddComponent<PeopleLook>();
         return node;
     }

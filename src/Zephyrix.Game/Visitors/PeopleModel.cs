@@ -56,6 +56,18 @@ public sealed class PeopleModel
 
     public bool isNPC;
 
+    /// <summary>A VIP visitor, come in a VIP car with a reward for the player.</summary>
+    public bool isVIP;
+
+    /// <summary>What a VIP visitor brings.</summary>
+    public Park.Vip.RewardType reward;
+
+    /// <summary>A VIP's money reward in seconds of the park's production.</summary>
+    public float rewardVIPMoneyMultiplier;
+
+    /// <summary>A VIP's gems, when its reward is gems.</summary>
+    public int rewardVIPGems;
+
     /// <summary>Bits of the zones visited.</summary>
     public int visitedZonesORed;
 

@@ -259,6 +259,22 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
         return controller;
     }
 
+    /// <summary>The VIP registry, once the park has one.</summary>
+    public Park.Vip.VIPSystem? VIPSystem;
+
+    /// <summary>A new VIP visitor, made and kept by the VIP registry; null without one.</summary>
+    public Park.Vip.PeopleVIPController? CreateVIPClient()
+    {
+        if (VIPSystem is null)
+            return null;
+        var controller = VIPSystem.CreatePerson(IdCounter++);
+        if (controller is null)
+            return null;
+        _activePeople[controller.Id] = controller;
+        marketSystem.EnterVIPZone(controller);
+        return controller;
+    }
+
     public IParkVisitor CreateNormalClient()
     {
         var model = new PeopleModel { id = IdCounter++ };
@@ -418,6 +434,13 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             RemoveFromLines(c);
             if (c is PeopleNPCController npc)
                 NPCSystem?.Remove(npc);
+            // A VIP's scene object belongs to the VIP registry, which gives it back to the park's pool.
+            if (c is Park.Vip.PeopleVIPController)
+            {
+                if (VIPSystem?.IsVIPPerson(id) == true)
+                    VIPSystem.RemovePerson(id);
+                continue;
+            }
             Recycle(c.GetPeopleView());
         }
         _peopleToDelete.Clear();

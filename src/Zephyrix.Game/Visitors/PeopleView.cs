@@ -4,7 +4,7 @@ using Zephyrix.Engine.Scenes;
 namespace Zephyrix.Game.Visitors;
 
 /// <summary>A visitor's scene object: its walker, where it stands and how it walks to a target.</summary>
-public sealed class PeopleView : Component
+public class PeopleView : Component
 {
     UnitWalkController? walker;
 

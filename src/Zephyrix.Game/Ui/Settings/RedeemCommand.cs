@@ -10,6 +10,11 @@ public static class RedeemCommand
 {
     public const string ZoomWord = "ZOOM";
 
+    /// <summary>The developer code that calls a bus of extra visitors.</summary>
+    public const string BusWord = "BUS";
+
+    public static bool IsBusCode(string text) => text == BusWord;
+
     /// <summary>The zoom factor of "ZOOM_N", or null when the text carries no whole number after "_".</summary>
     public static int? ZoomFactor(string text)
     {

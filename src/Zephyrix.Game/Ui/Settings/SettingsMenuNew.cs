@@ -41,6 +41,9 @@ public sealed class SettingsMenuNew : Menus.MarketMenu, IUpdatable
     /// <summary>Sends a typed code to the gift service; the answer comes back through <see cref="OnGiftAnswer"/>.</summary>
     public Action<string, Action<string>>? SendGiftCode { get; set; }
 
+    /// <summary>Calls the booster bus; a development build offers it through a code.</summary>
+    public Action? CallBus { get; set; }
+
     /// <summary>The publisher's services behind the account buttons: mail, account cancellation, privacy page, user id.</summary>
     public Action? OpenMail { get; set; }
 
@@ -165,6 +168,12 @@ public sealed class SettingsMenuNew : Menus.MarketMenu, IUpdatable
         if (World.IsDevelopment && RedeemCommand.ZoomFactor(text) is { } factor)
         {
             cameZoomFactor = factor;
+            return;
+        }
+        if (World.IsDevelopment && RedeemCommand.IsBusCode(text) && CallBus is { } bus)
+        {
+            bus();
+            Toast(Text("KEY_BUSCALLED"));
             return;
         }
         if (text.Length == 0)
