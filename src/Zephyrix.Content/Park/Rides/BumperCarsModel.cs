@@ -32,6 +32,7 @@ public static class BumperCarsModel
 
         var behaviour = root.AddComponent<GeneratorVisualModelBumperCar>();
         var clip = RideFrame.Run(Lap);
+        behaviour.employees.Add(RideKit.Point(world, root, "Station", new Vector3(0, 0.6f, -4.2f)));
         for (int i = 0; i < Cars; i++)
         {
             var car = world.CreateNode($"Car {i}", root);
@@ -48,12 +49,88 @@ public static class BumperCarsModel
                 Axis.Y,
                 t => MathF.Atan2(PathX(t + 0.05f) - PathX(t), PathZ(t + 0.05f) - PathZ(t)) * MathX.Rad2Deg
             );
-            car.Transform.LocalPosition = new Vector3(PathX(0), 0.6f, PathZ(0));
-            behaviour.employees.Add(car.Transform);
-            behaviour.pointCustomer.Add(RideKit.Point(world, car, "Seat", new Vector3(0, 0.25f, -0.1f)));
+            var parked = new Vector3(PathX(0), 0.6f, PathZ(0));
+            car.Transform.LocalPosition = parked;
+            car.Transform.LocalRotation = MathX.Euler(
+                0,
+                MathF.Atan2(PathX(0.05f) - PathX(0), PathZ(0.05f) - PathZ(0)) * MathX.Rad2Deg,
+                0
+            );
+            behaviour.carPoints.Add(RideKit.Point(world, car, "Seat", new Vector3(0, 0.25f, -0.1f)));
+            var waiting = Sparkle(world, b, car, $"Waiting {i}", new Vector3(0, 2.1f, 0), 0.22f);
+            behaviour.waitingEffects.Add(waiting);
+            // Riders run in through the arena's gap at the front and out again at its side.
+            var side = parked + new Vector3(parked.X < 0 ? 1.1f : -1.1f, 0, 0);
+            behaviour._beziers.Add(
+                RideKit.Curve(
+                    world,
+                    root,
+                    $"Way In {i}",
+                    new Vector3(-0.8f, 0.6f, -4.2f),
+                    new Vector3(side.X * 0.5f, 0.6f, -2.8f),
+                    side
+                )
+            );
+            behaviour.pointCustomer.Add(RideKit.Point(world, root, $"Boarding {i}", side));
+            behaviour._exitBeziers.Add(
+                RideKit.Curve(
+                    world,
+                    root,
+                    $"Way Out {i}",
+                    side,
+                    new Vector3(side.X * 0.5f + 0.8f, 0.6f, -2.8f),
+                    new Vector3(0.9f, 0.6f, -4.2f),
+                    new Vector3(1.8f, 0, -6.6f)
+                )
+            );
+            behaviour.fallGroudPoints.Add(RideKit.Point(world, root, $"Getting Out {i}", side));
         }
-        behaviour.machinery = RideKit.Player(root, clip);
-        return RideFrame.Finish(world, root, behaviour, 5f, 6.5f);
+        behaviour.carPathAnimator = RideKit.Player(root, clip, play: false);
+        // Sparks fly where two cars meet, and the roof bulbs flash in the last stretch of each lap.
+        foreach (
+            var (spot, from, to) in new[]
+            {
+                (new Vector3(0, 1.2f, 0), 0.2f, 0.3f),
+                (new Vector3(-2.2f, 1.2f, 1.5f), 0.45f, 0.55f),
+                (new Vector3(2.2f, 1.2f, -1.5f), 0.7f, 0.8f),
+            }
+        )
+            behaviour.effectsConfig.Add(
+                new BumperCarEffectConfig
+                {
+                    effectPlayKeyframe = new Vector2(from, to),
+                    effect = Sparkle(world, b, root, $"Sparks {from}", spot, 0.5f),
+                }
+            );
+        var bulbs = world.CreateNode("Roof Bulbs", root);
+        for (int i = 0; i < 12; i++)
+            b.Sphere(RideKit.Round(i * 30, 5.6f) + new Vector3(0, 4.35f, 0), 0.16f, Palette.Accents[i % 7].Shade(1.2f));
+        b.AddMesh(world, bulbs, "Roof Bulbs", castShadows: false);
+        bulbs.SetActive(false);
+        behaviour.effectsConfig.Add(
+            new BumperCarEffectConfig { effectPlayKeyframe = new Vector2(0.85f, 1f), effect = bulbs }
+        );
+        var ride = RideFrame.Finish(world, root, behaviour, 5f, 6.5f);
+        BumperCarWorker.Register(world);
+        ride.workerPrefabNames.Clear();
+        ride.workerPrefabNames.Add(BumperCarWorker.Name);
+        return ride;
+    }
+
+    /// <summary>A little burst of yellow and white stars, hidden until the ride shows it.</summary>
+    static Node Sparkle(World world, ShapeBuilder b, Node parent, string name, Vector3 at, float size)
+    {
+        var node = world.CreateNode(name, parent);
+        node.Transform.LocalPosition = at;
+        for (int k = 0; k < 5; k++)
+        {
+            var d = RideKit.Round(k * 72, size) + new Vector3(0, (k % 2) * size * 0.5f, 0);
+            b.Sphere(d, size * 0.35f, k % 2 == 0 ? Palette.Yellow : Palette.White);
+        }
+        b.Sphere(Vector3.Zero, size * 0.45f, Palette.Orange.Shade(1.2f));
+        b.AddMesh(world, node, name, castShadows: false);
+        node.SetActive(false);
+        return node;
     }
 
     static void Car(ShapeBuilder b, Color color)
