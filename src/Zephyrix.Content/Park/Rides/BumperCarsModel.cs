@@ -20,13 +20,40 @@ public static class BumperCarsModel
         b.RoundedBox(new Vector3(0, 0.42f, 0), new Vector3(9f, 0.3f, 7f), 0.05f, Palette.Metal.Shade(1.4f));
         foreach (var (x, z) in new[] { (-4.6f, -3.6f), (4.6f, -3.6f), (-4.6f, 3.6f), (4.6f, 3.6f) })
             b.Rod(new Vector3(x, 0.3f, z), new Vector3(x, 4.2f, z), 0.16f, Palette.White);
-        using (b.Push(new Vector3(0, 4.2f, 0), MathX.Euler(0, 0, 0), new Vector3(1, 0.35f, 0.8f)))
-            b.StripedLathe(
-                Vector3.Zero,
-                [new(0, 0), new(6.2f, 0), new(6.2f, 0.4f), new(3, 2.2f), new(0, 2.6f)],
-                [Palette.Orange, Palette.White],
-                12
-            );
+        // An open roof frame, so the cars stay in view: a striped valance on the four sides and a crown.
+        const int flaps = 10;
+        foreach (
+            var (from, to) in new[]
+            {
+                (new Vector3(-4.6f, 4.2f, -3.6f), new Vector3(4.6f, 4.2f, -3.6f)),
+                (new Vector3(4.6f, 4.2f, -3.6f), new Vector3(4.6f, 4.2f, 3.6f)),
+                (new Vector3(4.6f, 4.2f, 3.6f), new Vector3(-4.6f, 4.2f, 3.6f)),
+                (new Vector3(-4.6f, 4.2f, 3.6f), new Vector3(-4.6f, 4.2f, -3.6f)),
+            }
+        )
+        {
+            b.Rod(from, to, 0.13f, Palette.White);
+            var along = to - from;
+            float heading = MathF.Atan2(along.X, along.Z) * MathX.Rad2Deg;
+            for (int k = 0; k < flaps; k++)
+            {
+                b.RoundedBox(
+                    from + along * ((k + 0.5f) / flaps) + new Vector3(0, -0.28f, 0),
+                    new Vector3(0.1f, 0.55f, along.Length() / flaps * 0.96f),
+                    0.05f,
+                    k % 2 == 0 ? Palette.Orange : Palette.White,
+                    MathX.Euler(0, heading, 0)
+                );
+            }
+        }
+        foreach (var (x, z) in new[] { (-4.6f, -3.6f), (4.6f, -3.6f), (-4.6f, 3.6f), (4.6f, 3.6f) })
+        {
+            b.Rod(new Vector3(x, 4.2f, z), new Vector3(0, 5.4f, 0), 0.08f, Palette.White);
+            b.Sphere(new Vector3(x, 4.35f, z), 0.22f, Palette.Yellow);
+        }
+        b.Sphere(new Vector3(0, 5.5f, 0), 0.35f, Palette.Red);
+        b.Rod(new Vector3(0, 5.5f, 0), new Vector3(0, 6.6f, 0), 0.05f, Palette.Metal);
+        b.RoundedBox(new Vector3(0.35f, 6.35f, 0), new Vector3(0.7f, 0.45f, 0.04f), 0.03f, Palette.Yellow);
         RideKit.Booth(b, new Vector3(5.4f, 0, -5.4f), Palette.Orange);
         b.AddMesh(world, root, "Arena");
 
@@ -104,7 +131,7 @@ public static class BumperCarsModel
             );
         var bulbs = world.CreateNode("Roof Bulbs", root);
         for (int i = 0; i < 12; i++)
-            b.Sphere(RideKit.Round(i * 30, 5.6f) + new Vector3(0, 4.35f, 0), 0.16f, Palette.Accents[i % 7].Shade(1.2f));
+            b.Sphere(BulbAt(i), 0.16f, Palette.Accents[i % 7].Shade(1.2f));
         b.AddMesh(world, bulbs, "Roof Bulbs", castShadows: false);
         bulbs.SetActive(false);
         behaviour.effectsConfig.Add(
@@ -115,6 +142,21 @@ public static class BumperCarsModel
         ride.workerPrefabNames.Clear();
         ride.workerPrefabNames.Add(BumperCarWorker.Name);
         return ride;
+    }
+
+    /// <summary>The twelve roof bulbs along the valance's top rail.</summary>
+    static Vector3 BulbAt(int i)
+    {
+        float t = i / 12f * 4;
+        int side = (int)t;
+        float f = t - side;
+        return side switch
+        {
+            0 => new Vector3(-4.6f + 9.2f * f, 4.42f, -3.6f),
+            1 => new Vector3(4.6f, 4.42f, -3.6f + 7.2f * f),
+            2 => new Vector3(4.6f - 9.2f * f, 4.42f, 3.6f),
+            _ => new Vector3(-4.6f, 4.42f, 3.6f - 7.2f * f),
+        };
     }
 
     /// <summary>A little burst of yellow and white stars, hidden until the ride shows it.</summary>
