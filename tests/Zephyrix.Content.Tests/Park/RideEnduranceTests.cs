@@ -62,7 +62,7 @@ public sealed class RideEnduranceTests : IDisposable
 
         void Build(string zone)
         {
-            if (builtAt.Count > 0 && rides.Keys.Any(z => builtAt.ContainsKey(z) && Aboard(z) > 0))
+            if (builtAt.Keys.Any(z => Aboard(z) > 0))
                 midRideBuilds++;
             Assert.True(market.LevelUpGenerator(zone, true), zone);
             // As a speed research would, every ride already standing refreshes its looks in mid-service.
@@ -73,12 +73,9 @@ public sealed class RideEnduranceTests : IDisposable
             shopOf[controller.id] = zone;
         }
 
+        // Riders aboard: stations of the zone in the middle of a service.
         int Aboard(string zone) =>
-            people.ActivePeople.Values.Count(v =>
-                v.GetModel().status == PeopleModel.eStatus.WAY_TO_EMPLOYEE
-                && shopOf.GetValueOrDefault(v.ShopId) == zone
-                && v.IsWayToShopArrived
-            );
+            market.FindController(zone) is GeneratorController c ? c.Employees.Count(e => e.IsProcessingClient) : 0;
 
         void Watch()
         {
@@ -116,7 +113,13 @@ public sealed class RideEnduranceTests : IDisposable
                 Build(zones[next++]);
         }
 
-        Assert.Equal(zones.Length, builtAt.Count);
+        Assert.True(
+            builtAt.Count == zones.Length,
+            string.Join(
+                ", ",
+                zones.Select(z => $"{z} built {builtAt.GetValueOrDefault(z, -1):F0} s, {rides[z].Count} rides")
+            )
+        );
         Assert.True(midRideBuilds >= zones.Length - 1, $"only {midRideBuilds} builds came while riders were aboard");
         foreach (var zone in zones)
         {

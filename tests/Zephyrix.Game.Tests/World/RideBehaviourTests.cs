@@ -252,4 +252,114 @@ public class RideBehaviourTests
             world.Step(1 / 60f);
         Assert.Equal(held, body.Transform.Position);
     }
+
+    [Fact]
+    public void A_throw_lands_short_of_its_target_on_the_line_from_its_start_and_bounces_on_to_it()
+    {
+        var world = new Engine.Scenes.World();
+        var root = world.CreateNode("Pool");
+        var points = Enumerable.Range(0, 6).Select(i => Point(world, root, $"P{i}", new(i * 2, 0.3f, i % 2))).ToList();
+        var ball = world.CreateNode("Ball").Transform;
+        var throwPath = new SwimmingThrowBallMovePath
+        {
+            fromIndex = 2,
+            toIndex = 5,
+            maxThrowTime = 1,
+            gravity = -10,
+            bounceDistance = 1,
+            maxBounceTime = 0.5f,
+            bounceGravity = -8,
+        };
+        var start = points[2].Position;
+        var dir = Vector3.Normalize((points[5].Position - start) with { Y = 0 });
+        var land = points[5].Position - dir;
+
+        Assert.False(throwPath.UpdateThrowBall(ball, points, start, 0.5f, 1 / 60f));
+        Assert.True(ball.Position.Y > start.Y + 1, "the ball arcs up mid-flight");
+        Assert.False(throwPath.UpdateThrowBall(ball, points, start, 0.999f, 1 / 60f));
+        Assert.True(Vector3.Distance(land, ball.Position) < 0.05f, $"{ball.Position} lands at {land}");
+        Assert.False(throwPath.UpdateThrowBall(ball, points, start, 1.25f, 1 / 60f));
+        Assert.True(ball.Position.Y > land.Y, "the bounce lifts it again");
+        Assert.True(throwPath.UpdateThrowBall(ball, points, start, 1.5f, 1 / 60f));
+        Assert.Equal(points[5].Position, ball.Position);
+    }
+
+    static GeneratorVisualModelSwimming Pool(Engine.Scenes.World world, int stations)
+    {
+        var root = world.CreateNode("Water Park");
+        root.SetActive(false);
+        var pool = root.AddComponent<GeneratorVisualModelSwimming>();
+        for (int lane = 0; lane < 2; lane++)
+        {
+            pool.readyStartQueue.Add(Point(world, root, $"Line {lane}", new Vector3(lane * 2, 5, 0)));
+            pool.pointCustomer.Add(Point(world, root, $"Top {lane}", new Vector3(lane * 2, 5, 1)));
+            pool.slidePaths.Add(Line(world, root, $"Slide {lane}", new(lane * 2, 5, 1), new(lane * 2, 0.3f, 6)));
+        }
+        pool.ball = Point(world, root, "Ball", Vector3.Zero);
+        pool.throwBallPoints.AddRange([
+            Point(world, root, "T0", new(0, 0.3f, 8)),
+            Point(world, root, "T1", new(4, 0.3f, 8)),
+        ]);
+        pool.ballMovePath.AddRange([new() { fromIndex = 0, toIndex = 1 }, new() { fromIndex = 1, toIndex = 0 }]);
+        pool.swimmingRing = Point(world, root, "Ring", Vector3.Zero);
+        pool.swimmingRingPath = Line(world, root, "Ring Way", new(0, 0.3f, 9), new(3, 0.3f, 9), new(3, 0.3f, 11));
+        pool.duckBoat = Point(world, root, "Duck", Vector3.Zero);
+        pool.duckBoatPath = Line(world, root, "Duck Way", new(5, 0.3f, 9), new(7, 0.3f, 9));
+        pool.playWaterPoints.AddRange([
+            Point(world, root, "W0", new(1, 0, 10)),
+            Point(world, root, "W1", new(2, 0, 12)),
+        ]);
+        for (int e = 0; e < stations; e++)
+        {
+            pool.employees.Add(Point(world, root, $"Station {e}", new Vector3(e, 0.3f, 8)));
+            pool.exitPoints.Add(Point(world, root, $"Exit {e}", new Vector3(e, 0.2f, -2)));
+        }
+        root.SetActive(true);
+        world.Step(1 / 60f);
+        pool.OnVisualStart();
+        return pool;
+    }
+
+    [Fact]
+    public void Two_lanes_hold_four_waiting_and_one_visitor_slides_at_a_time()
+    {
+        var pool = Pool(new Engine.Scenes.World(), 4);
+        Assert.Equal(4, pool.GetMaxReadyQueuePeopleCount());
+        var (place, look) = pool.GetPeopleWayToReadyTarget(1, 1);
+        Assert.Equal(new Vector3(2, 5, -0.5f), place);
+        Assert.Equal(Vector3.UnitZ, look);
+        Assert.True(pool.CheckEmployeeReady(2));
+        Assert.False(pool.ArrivedEmployeePointInstant(new Visitor(1), 2, 0));
+        Assert.False(pool.CheckEmployeeReady(0), "no other visitor is taken while one is on its way to slide");
+        var employee = new EmployeeModel(2) { readyQueueIndex = 1 };
+        var slider = new Visitor(1);
+        employee.peopleDispatching.Add(slider);
+        pool.OnPeopleArrivedEmployee(employee, slider);
+        Assert.False(pool.CheckEmployeeStartProducing(2));
+        for (int frame = 0; frame < 60 * 3; frame++)
+        {
+            pool.World.Step(1 / 60f);
+            pool.Tick(1 / 60f);
+        }
+        Assert.True(pool.CheckEmployeeStartProducing(2), "the slide is over");
+        Assert.Equal(new Vector3(2, 0.3f, 6), slider.Position);
+        pool.OnEmployeeStartProducing([slider], 2);
+        Assert.True(pool.CheckEmployeeReady(0));
+    }
+
+    [Fact]
+    public void Four_riders_in_the_pool_play_four_different_activities_and_an_ending_one_frees_its_activity()
+    {
+        var pool = Pool(new Engine.Scenes.World(), 4);
+        var riders = Enumerable.Range(0, 4).Select(i => new Visitor(i)).ToArray();
+        for (int e = 0; e < 4; e++)
+            pool.OnEmployeeStartProducing([riders[e]], e);
+        Assert.Equal([1, 2, 3, 4], pool.playId.Order());
+        int freed = pool.playId[1];
+        pool.OnEmployeeEndProducing([riders[1]], 1);
+        Assert.Equal(new Vector3(1, 0.2f, -2), riders[1].Position);
+        Assert.Equal(0, pool.playId[1]);
+        pool.OnEmployeeStartProducing([new Visitor(9)], 1);
+        Assert.Equal(freed, pool.playId[1]);
+    }
 }
