@@ -85,7 +85,7 @@ public static partial class ParkScene
             var look = world.CreateNode("CameraPoint", node);
             look.Transform.Position = CameraLookingAt(plot.Centre, 1f);
             var target = world.CreateNode("CameraTargetPoint", node);
-            target.Transform.Position = CameraLookingAt(node.Transform.Position, 0.45f);
+            target.Transform.Position = CameraLookingAt(node.Transform.Position, 0.6f);
             var booth = node.AddComponent<GameboxGroup>();
             booth.curtype = (GeneratorVisualType)i;
             booth.cameraPoint = look.Transform;

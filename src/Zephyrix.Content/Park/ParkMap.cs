@@ -19,12 +19,12 @@ public static class ParkMap
     /// <summary>Where the camera looks first, and how far back it stands along its view at rest.</summary>
     public static readonly Vector3 StartFocus = new(-3, 0, -15);
     public const float CameraPitch = 40f;
-    public const float CameraDistance = 80f;
+    public const float CameraDistance = 60f;
     public const float FieldOfView = 30f;
 
     /// <summary>The player's zoom range and the pinch's overrun, as offsets from <see cref="CameraDistance"/>.</summary>
-    public static readonly Vector2 ZoomRange = new(-45, 10);
-    public static readonly Vector2 ElasticZoomRange = new(-48, 13);
+    public static readonly Vector2 ZoomRange = new(-25, 20);
+    public static readonly Vector2 ElasticZoomRange = new(-28, 23);
 
     // --- Arrival: road, car park, railway, harbour ----------------------------------------------------
 

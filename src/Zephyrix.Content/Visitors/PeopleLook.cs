@@ -95,6 +95,13 @@ public sealed class PeopleLook : Component, IUpdatable
     /// <summary>A balloon that leaves the hand rises and drifts away, then is gone.</summary>
     void LetFly(Node balloon)
     {
+        // A balloon put away with its hidden holder has nowhere to be seen rising: it goes at once.
+        balloon.Transform.SetParent(null, worldPositionStays: true);
+        if (!balloon.ActiveInHierarchy)
+        {
+            World.Destroy(balloon);
+            return;
+        }
         var flight = balloon.GetComponent<Balloon>() ?? balloon.AddComponent<Balloon>();
         flight.onReturned = b => World.Destroy(b.Node);
         flight.StartFly();

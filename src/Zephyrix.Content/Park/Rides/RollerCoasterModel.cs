@@ -94,8 +94,8 @@ public static class RollerCoasterModel
             RideKit.Point(world, root, "Operator", new Vector3(station.X + 2.6f, 0.7f, station.Z - 1.3f))
         );
         // The detail view backs off to hold the whole track; closing returns to the usual ride framing.
-        behaviour.detailEnterCameraPoint = RideKit.CameraPoint(world, root, "Detail Enter View", -35, 2);
-        behaviour.detailExitCameraPoint = RideKit.CameraPoint(world, root, "Detail Exit View", 0, 2);
+        behaviour.detailEnterCameraPoint = RideKit.CameraPoint(world, root, "Detail Enter View", -15, 2);
+        behaviour.detailExitCameraPoint = RideKit.CameraPoint(world, root, "Detail Exit View", 20, 2);
         return RideFrame.Finish(world, root, behaviour, 7f, 8f);
     }
 
