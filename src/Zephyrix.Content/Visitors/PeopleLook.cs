@@ -51,6 +51,12 @@ public sealed class PeopleLook : Component, IUpdatable
             return;
         Pop();
         ShowProp(view?.HeldProp);
+        if (walker.CurrentAnimName is { } held)
+        {
+            lastPosition = Transform.Position;
+            Show(MotionFor(held));
+            return;
+        }
         if (view?.EventPose is { } pose && PersonMotion.All.Contains(pose))
         {
             lastPosition = Transform.Position;
@@ -126,6 +132,25 @@ public sealed class PeopleLook : Component, IUpdatable
         if (appearLeft <= 0)
             rig.Node.Transform.LocalScale = Vector3.One;
     }
+
+    /// <summary>The rig's motion for an animation the walker holds the visitor in.</summary>
+    public static string MotionFor(string anim) =>
+        anim switch
+        {
+            _ when PersonMotion.All.Contains(anim) => anim,
+            PeopleWalkSets.Touch => PersonMotion.Wave,
+            PeopleWalkSets.TouchShy => PersonMotion.Happy,
+            PeopleWalkSets.TouchSkip => PersonMotion.Jump,
+            UnitWalkController.IcecreamEatAnim => PersonMotion.Eat,
+            "StandDown" => PersonMotion.Sit,
+            "idle_random_2" => PersonMotion.Wave,
+            "idle_random_3" => PersonMotion.Clap,
+            "idle_random_10" => PersonMotion.Cheer,
+            "idle_random_11" => PersonMotion.Happy,
+            "idle_random_12" => PersonMotion.Jump,
+            "idle_random_14" => PersonMotion.Talk,
+            _ => PersonMotion.Happy,
+        };
 
     string StandingMotion() =>
         walker!.isAngryExit ? PersonMotion.Angry

@@ -274,7 +274,29 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     {
         var view = TakeView();
         view.isOpeningTutorialRunning = IsOpeningTutorialRunning;
+        view.cameraPosition = CameraPosition;
+        view.followCamera = FollowCamera;
+        view.Walker.playVoice = PlayVoice;
         return view;
+    }
+
+    /// <summary>The world camera's position and its follow of a tapped visitor (stay time -1 for no end), set by the park.</summary>
+    public Func<Vector3>? CameraPosition;
+    public Action<Engine.Scenes.Transform, float>? FollowCamera;
+
+    /// <summary>Plays a visitor's voice line, set by the park.</summary>
+    public Action<string>? PlayVoice;
+
+    /// <summary>A tap on a visitor's figure: its controller answers it; false when no active visitor owns it.</summary>
+    public bool OnPeopleTapped(PeopleView view)
+    {
+        foreach (var c in _activePeople.Values)
+            if (c.GetPeopleView() == view)
+            {
+                c.OnPeopleStateTouchEvent();
+                return true;
+            }
+        return false;
     }
 
     /// <summary>The park's first tutorial is configured and not yet complete.</summary>
