@@ -8,11 +8,19 @@ namespace Zephyrix.Content.Kernel;
 
 public static partial class ParkScene
 {
-    /// <summary>Visitors answer taps: the world camera follows the tapped one and it says something.</summary>
+    /// <summary>Where the diving tower stands on the beach, its board out to sea.</summary>
+    static readonly System.Numerics.Vector3 DiveTowerAt = new(Park.ParkMap.ShoreX + 2.6f, 0.03f, -14);
+
+    /// <summary>
+    /// Visitors answer taps (the world camera follows the tapped one and it says something), and the diving
+    /// tower stands on the beach.
+    /// </summary>
     static partial void BindVisitors(ParkSceneParts parts)
     {
         var world = parts.World;
         var people = parts.People;
+        if (parts.Visuals is { } visuals)
+            people.Dive = Visitors.DiveShow.Build(world, visuals, DiveTowerAt, 90);
         CameraMovementController? camera = null;
         CameraMovementController? Camera() =>
             camera ??= world.FindComponent<CameraMovementController>(includeInactive: true);

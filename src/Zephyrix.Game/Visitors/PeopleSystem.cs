@@ -71,6 +71,11 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             return;
         foreach (var controller in _activePeople.Values.ToList())
             controller.Tick(deltaTime);
+        if (Dive is { } dive)
+        {
+            dive.ShowDive(marketSystem.GetModel(), this, marketSystem._view?.GetShipWaitZoneFromId() ?? int.MaxValue);
+            dive.UpdateDive(deltaTime);
+        }
         if (marketSystem.tutorialSystem is { } tutorials && !tutorials.IsCompleted(WalkInTutorial))
             return;
         if (lastTime > 0)
@@ -237,6 +242,9 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
         foreach (var c in _activePeople.Values)
             c.GetPeopleView().Walker.isPause = c.GetPeopleView().IsSeated;
     }
+
+    /// <summary>The diving show by the water, when the park has one; it starts once the ship side has attractions.</summary>
+    public PeopleDive? Dive;
 
     /// <summary>The special-visitor system, once it joins the park.</summary>
     public NPCSystem? NPCSystem;

@@ -19,6 +19,7 @@ public sealed class PeopleView : Component
         Unseat();
         EventPose = null;
         HeldProp = null;
+        ShadowShown = AnimatorCleared = false;
         Walker.isNPC = model.isNPC;
         Walker._walkData = PeopleWalkSets.Normal();
         Walker._icecreamWalkData = PeopleWalkSets.Icecream();
@@ -208,6 +209,12 @@ public sealed class PeopleView : Component
         figure.Transform.LocalRotation = Quaternion.Identity;
     }
 
+    /// <summary>The simple shadow under the figure's feet is shown.</summary>
+    public bool ShadowShown;
+
+    /// <summary>The figure's own animation is held off while a timeline moves it (a dive).</summary>
+    public bool AnimatorCleared;
+
     /// <summary>Raised for a visible flourish on the figure: appearing, vanishing, a colour flash.</summary>
     public event Action<PeopleEffect>? EffectShown;
 
@@ -221,6 +228,9 @@ public enum AboardPose
     Sit,
     Idle,
     BalloonIdle,
+
+    /// <summary>Lying on its back (at the diving point).</summary>
+    Lie,
 }
 
 /// <summary>A short flourish shown on a visitor's figure.</summary>
