@@ -34,13 +34,15 @@ public static partial class ParkScene
                     stay
                 );
         people.PlayVoice = key => world.FindComponent<AudioSystem>(includeInactive: true)?.Play(key, AudioType.Dialog);
-        (parts.Gameplay.SelectSystem as SelectSystem)?.Register(
-            SelectController.eType.PEOPLE,
-            c =>
-            {
-                if (c.GetComponentInParent<PeopleView>() is { } view)
-                    people.OnPeopleTapped(view);
-            }
-        );
+        // The park's tap dispatcher exists once the scene is injected, before the visitors' set-up step.
+        parts.Gameplay.Steps.Visitors += () =>
+            (parts.Gameplay.SelectSystem as SelectSystem)?.Register(
+                SelectController.eType.PEOPLE,
+                c =>
+                {
+                    if (c.GetComponentInParent<PeopleView>() is { } view)
+                        people.OnPeopleTapped(view);
+                }
+            );
     }
 }

@@ -208,7 +208,7 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     public void Bind(GameplaySystem gameplay)
     {
         gameplay.PeopleSystem = this;
-        gameplay.Steps.Visitors = Init;
+        gameplay.Steps.Visitors += Init;
         gameplay.ProcessDeleted += ProcessDeletedPeople;
         marketSystem.PeopleSystem = this;
     }
