@@ -52,14 +52,20 @@ public static partial class ParkScene
                 .World.FindComponent<SaveSystem>(includeInactive: true)
                 ?.ownersToSave.Add(() => events.SaveData(prefs));
         bool eventsRestored = false;
+        bool clownsLaid = false;
         // Staff are sent out only by those who ask for them; the park itself sends none.
-        var staff = new MarketWorkerManager(parts.World);
+        var staff = new MarketWorkerManager(parts.World, prefs);
         parts.World.Services.Set(staff);
-        var clowns = new MarketClownManager(parts.World, parts.Market, parts.People);
+        parts.Gameplay.PausedWithPark.Add(staff);
+        var clowns = new MarketClownManager(parts.World, parts.People, prefs)
+        {
+            clownPrefabNames = ClownContent.Models,
+        };
         parts.Gameplay.PausedWithPark.Add(clowns);
         var ticker = parts.Root.AddComponent<ParkLifeTicker>();
         ticker.Events = events;
         ticker.Clowns = clowns;
+        ticker.Staff = staff;
         parts.Gameplay.Steps.TrainAndShip += () =>
         {
             trains.Init();
@@ -84,13 +90,33 @@ public static partial class ParkScene
                     zone.Attach(cars.Parking);
                 }
             }
-            if (Laid(parts, MarketWorkerManager.RoutesTemplate) is { } staffRoutes)
+            if (
+                Laid(parts, MarketWorkerManager.RoutesTemplate)?.GetComponent<MarketWorkerEventGroup>() is
+                { } staffRoutes
+            )
+            {
+                staffRoutes.Init(parts.Market.GetModel());
                 staff.ResetMarketWorker(staffRoutes, parts.Market.GetAvaiableZones());
-            if (Laid(parts, MarketClownManager.RoutesTemplate) is { } routes)
-                clowns.ResetMarketClown(routes);
+            }
+            // Clown routes open by the attractions standing when the park opens.
+            if (
+                !clownsLaid
+                && Laid(parts, MarketClownManager.RoutesTemplate)?.GetComponent<MarketClownEventGroup>() is { } routes
+            )
+            {
+                routes.Init(parts.Market.GetModel());
+                clowns.ResetMarketClown(routes, parts.Market.GetAvaiableZones());
+                clownsLaid = true;
+            }
             (parts.Gameplay.SelectSystem as SelectSystem)?.Register(
                 SelectController.eType.Clown,
-                c => c.GetComponentInParent<MarketClownView>()?.OnClick()
+                c =>
+                {
+                    parts
+                        .World.FindComponent<AudioSystem>(includeInactive: true)
+                        ?.Play("KeyClickClown" + parts.World.Random.Range(1, 4), AudioType.Fx);
+                    c.GetComponentInParent<MarketClownView>()?.OnClick();
+                }
             );
             (parts.Gameplay.SelectSystem as SelectSystem)?.Register(
                 SelectController.eType.MoneyVan,
