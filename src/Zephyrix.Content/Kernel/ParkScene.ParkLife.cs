@@ -45,6 +45,7 @@ public static partial class ParkScene
             parts.Gameplay.MessageBus?.Notify(new PeopleSpawnedFromCarEvent(visitor, car.View));
         var events = new MarketPeopleEventManager(parts.World, parts.Market, parts.People);
         parts.People.Events = events;
+        events.PlayFlash = view => PhoneFlash.Play(parts.World, view);
         parts.Gameplay.PausedWithPark.Add(events);
         var prefs = ProjectContext.Ensure(parts.World).Container.TryResolve<PlayerUtils>(out var p) ? p : null;
         if (prefs is not null)
@@ -70,6 +71,8 @@ public static partial class ParkScene
         {
             trains.Init();
             ships.Init();
+            if (parts.Market.View?.GetCurModel() is { waterGuns.Length: 0 } park && Laid(parts, LifeContent.WaterGunsTemplate) is { } guns)
+                park.waterGuns = [.. Enumerable.Range(0, guns.ChildCount).Select(guns.GetChild)];
             if (EventSpots(parts) is { } group)
             {
                 events.ResetMarketPeopleEvent(group);

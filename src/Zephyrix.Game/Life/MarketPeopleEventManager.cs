@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Park.Links;
 using Zephyrix.Game.Park.Market;
@@ -21,6 +22,42 @@ public sealed class MarketPeopleEventManager(World world, MarketSystem marketSys
 
     /// <summary>True on a low-end device: events marked so never run and the light level rows rule.</summary>
     public bool isLowQuality;
+
+    /// <summary>First flash of a building photo after the pose starts, s; then one every so often.</summary>
+    public float buildingPhotoEffectStartTime = 1;
+
+    public (float min, float max) buildingPhotoEffectInterval = (1.5f, 2);
+
+    /// <summary>Chance that the people in a photo greet each other first.</summary>
+    public float peoplePhotoGreetRate = 0.5f;
+
+    public float peoplePhotoEffectStartTime = 1;
+    public (float min, float max) peoplePhotoEffectInterval = (1.5f, 2);
+
+    /// <summary>Lengths of the four greetings, s.</summary>
+    public float[] greetingAnimTime = [5.333f, 2.167f, 2.733f, 1.6f];
+
+    /// <summary>Part of each of the five selfie poses at which the phone flashes.</summary>
+    public float[] takeSelfieEffectKeyframe = [0.5f, 0.5f, 0.5f, 0.5f, 0.5f];
+
+    /// <summary>Chances that a visitor waiting for a photo takes selfies, or looks about.</summary>
+    public float waitSelfieRate = 0.4f,
+        waitSeekRate = 0.4f;
+
+    /// <summary>Time between two of a seeker's looks about, s.</summary>
+    public (float min, float max) seekRandomAnimTime = (1, 2);
+
+    /// <summary>Plays the camera flash at a visitor's phone.</summary>
+    public Action<PeopleView>? PlayFlash;
+
+    /// <summary>True when the point is inside the main camera's view.</summary>
+    public bool IsInCameraRect(System.Numerics.Vector3 point)
+    {
+        if (world.Rendering.MainCamera is not { } camera)
+            return false;
+        var v = camera.WorldToViewportPoint(point);
+        return v.Z > 0 && v.X is >= 0 and <= 1 && v.Y is >= 0 and <= 1;
+    }
 
     MarketLevelData Level => peopleSystem.CurrentLevel;
 

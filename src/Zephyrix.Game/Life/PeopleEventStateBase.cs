@@ -109,6 +109,7 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
     public void ResetEvent()
     {
         peopleQueue.Clear();
+        oneOffLeft.Clear();
         curState = State_None;
         curTime = 0;
         OnEnter(-1);
@@ -200,6 +201,7 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
                     OnWaitStateUpdate(deltaTime);
                 break;
             case State_Start:
+                AdvanceOneOffs(deltaTime);
                 TickScene(deltaTime);
                 break;
             case State_End:
@@ -291,6 +293,39 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
     {
         OnEventFinished();
         OnExit();
+    }
+
+    /// <summary>Time left of each participant's one-off motion, by visitor id.</summary>
+    readonly Dictionary<int, float> oneOffLeft = [];
+
+    /// <summary>Plays <paramref name="pose"/> once, for <paramref name="seconds"/>; the participant then counts as done.</summary>
+    protected void PlayOnce(PeopleController visitor, string pose, float seconds)
+    {
+        Pose(visitor, pose);
+        oneOffLeft[visitor.Id] = seconds;
+    }
+
+    /// <summary>True unless the participant is still in a one-off motion.</summary>
+    protected bool IsAnimationDone(PeopleController visitor) =>
+        !oneOffLeft.TryGetValue(visitor.Id, out float left) || left <= 0;
+
+    /// <summary>How far into its one-off motion the participant is, s; 0 when it plays none.</summary>
+    protected float OneOffLeft(PeopleController visitor) => oneOffLeft.GetValueOrDefault(visitor.Id);
+
+    void AdvanceOneOffs(float deltaTime)
+    {
+        foreach (var id in oneOffLeft.Keys.ToList())
+            oneOffLeft[id] -= deltaTime;
+    }
+
+    /// <summary>The camera flash at the participant's phone.</summary>
+    protected void Flash(PeopleController visitor) => _manager?.PlayFlash?.Invoke(visitor.GetPeopleView());
+
+    /// <summary>An emotion bubble over an ordinary participant; special visitors keep their request bubble.</summary>
+    protected static void Emoji(PeopleController visitor, EmojiType type)
+    {
+        if (!visitor.IsSpecial)
+            visitor.GetPeopleView().ShowEmoji(type);
     }
 
     /// <summary>Holds a participant in <paramref name="pose"/>, facing its start point's way.</summary>
