@@ -71,7 +71,10 @@ public static partial class ParkScene
         {
             trains.Init();
             ships.Init();
-            if (parts.Market.View?.GetCurModel() is { waterGuns.Length: 0 } park && Laid(parts, LifeContent.WaterGunsTemplate) is { } guns)
+            if (
+                parts.Market.View?.GetCurModel() is { waterGuns.Length: 0 } park
+                && Laid(parts, LifeContent.WaterGunsTemplate) is { } guns
+            )
                 park.waterGuns = [.. Enumerable.Range(0, guns.ChildCount).Select(guns.GetChild)];
             if (EventSpots(parts) is { } group)
             {

@@ -66,7 +66,8 @@ public static class LifeContent
             var kind = Kinds[k];
             var node = world.CreateNode("Event " + k, root);
             var instance = kind.Add(node);
-            instance.waitTime = 12;
+            // Partners may have the park to cross: the first to arrive waits long enough for them.
+            instance.waitTime = 30;
             instance.duration = kind.Duration;
             if (instance is PeopleEventStateTakeSelfie selfie)
                 selfie.selfieTimer = 2;

@@ -27,7 +27,10 @@ public sealed class PeopleEventStateWaterGun : PeopleEventStateStaticBase
         if (waterGunIndex < 0 || waterGunIndex >= guns.Length || guns[waterGunIndex] is not { } gun)
         {
             if (_marketSystem is not null)
-                World.Problems.Missing("water gun", waterGunIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                World.Problems.Missing(
+                    "water gun",
+                    waterGunIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                );
             return;
         }
         waterGunAnimator = gun.GetComponentInChildren<Animator>(true);
