@@ -8,7 +8,7 @@ using Zephyrix.Game.Life;
 namespace Zephyrix.Content.Life;
 
 /// <summary>A member of staff in the uniform of its kind with the tool of its trade, playing what its walker asks for.</summary>
-public sealed class StaffLook : Component
+public sealed class StaffLook : Component, IUpdatable
 {
     public static PersonLook For(WorkerType kind) =>
         kind switch
@@ -90,6 +90,13 @@ public sealed class StaffLook : Component
         }
         motion = next;
         animator.CrossFadeInFixedTime(next, 0.2f);
+    }
+
+    /// <summary>A paused park holds the figure still.</summary>
+    public void Update()
+    {
+        if (animator is not null)
+            animator.Speed = Game.Park.Root.GameplaySystem.IsRunning ? 1 : 0;
     }
 
     Node? Tool(WorkerType kind)
