@@ -58,18 +58,13 @@ public sealed class MarketClownView : Component
     /// <summary>How far visitors may come from to take a balloon, units.</summary>
     public float maxSendPeopleDistance = 20;
 
-    public bool isHideShadowRenderer;
-    MeshRenderer[] renderers = [];
-    int peopleLayer,
-        defaultLayer;
+    /// <summary>The glides on and off the route, and the figure's shadow.</summary>
+    public readonly FigureRouteMotion motion = new();
+
+    public bool isHideShadowRenderer => motion.isHideShadowRenderer;
     public bool nextIsMultyPath;
     public readonly List<ClownStopPointData> tempNextPath = [];
-    public bool isStartSplineMove;
-    float curSplineMoveTime,
-        curSplineMoveDura;
-    Vector3 curSplineMoveStart,
-        curSplineMoveTarget;
-    Action? splineMoveCallback;
+    public bool isStartSplineMove => motion.isStartSplineMove;
     public float curIdleRandomAnimTime;
     public int maxHandOutBalloonCount;
     public bool isHandOutBalloon;
@@ -89,7 +84,9 @@ public sealed class MarketClownView : Component
     readonly Dictionary<PeopleController, int> placeOf = [];
 
     /// <summary>Whether figure shadows are hidden park-wide.</summary>
-    public Func<bool> hidePeopleShadow = static () => false;
+    public Func<bool>? hidePeopleShadow;
+
+    bool ShadowsHidden => hidePeopleShadow?.Invoke() ?? false;
 
     /// <summary>Called once the clown has glided off and is free for another route.</summary>
     public Action<MarketClownView>? OnHidden;
@@ -102,13 +99,7 @@ public sealed class MarketClownView : Component
     {
         _visualMan ??= Node;
         clownMoveCtrl ??= GetComponent<UnitClownWalkController>();
-        peopleLayer = Math.Max(0, Layers.IndexOf("People"));
-        defaultLayer = Math.Max(0, Layers.IndexOf("Default"));
-        if (shadow is not null)
-        {
-            isHideShadowRenderer = hidePeopleShadow();
-            shadow.SetActive(!isHideShadowRenderer);
-        }
+        motion.FollowShadow(shadow, ShadowsHidden, force: true);
         targetScale = Figure.LocalScale.X;
     }
 
@@ -147,40 +138,26 @@ public sealed class MarketClownView : Component
     float Draw((float min, float max) range) => World.Random.Range(range.min, range.max);
 
     /// <summary>Puts the figure on the layer that casts shadows, or off it.</summary>
-    public void ShowShadow(bool visible)
-    {
-        if (renderers.Length == 0)
-            renderers = [.. Node.GetComponentsInChildren<MeshRenderer>(true)];
-        foreach (var renderer in renderers)
-            renderer.Node.Layer = visible ? peopleLayer : defaultLayer;
-    }
+    public void ShowShadow(bool visible) => motion.ShowShadow(Node, visible);
 
     /// <summary>A straight glide to <paramref name="target"/>: onto the route (walker frozen) or off it.</summary>
     public void WorkerSplineMove(Node target, bool isStart)
     {
         var walker = clownMoveCtrl!;
-        isStartSplineMove = true;
-        if (isStart)
-        {
-            walker.SetIsPauseMove(true);
-            walker.PlayWalk();
-            splineMoveCallback = () =>
-            {
-                walker.SetIsPauseMove(false);
-                nextIsMultyPath = false;
-                curTargetPointIndex++;
-                WalkOn();
-            };
-        }
-        else
-            splineMoveCallback = OnHideWorker;
-        curSplineMoveTime = 0;
-        curSplineMoveStart = walker.Transform.Position;
-        curSplineMoveTarget = target.Transform.Position;
-        curSplineMoveDura = Vector3.Distance(curSplineMoveStart, curSplineMoveTarget) / SplineSpeed;
-        var direction = curSplineMoveTarget - curSplineMoveStart;
-        if (direction.LengthSquared() > 1e-8f)
-            walker.Transform.Rotation = MathX.LookRotation(Vector3.Normalize(direction));
+        motion.BeginGlide(walker.Transform, target.Transform.Position, SplineSpeed, isStart ? OnEntered : OnHideWorker);
+        if (!isStart)
+            return;
+        walker.SetIsPauseMove(true);
+        walker.PlayWalk();
+    }
+
+    /// <summary>The glide in has ended: the first walk of the route begins.</summary>
+    void OnEntered()
+    {
+        clownMoveCtrl!.SetIsPauseMove(false);
+        nextIsMultyPath = false;
+        curTargetPointIndex++;
+        WalkOn();
     }
 
     /// <summary>The next walk: through the points it does not stop at, on to the next one it does.</summary>
@@ -245,13 +222,9 @@ public sealed class MarketClownView : Component
         if (path is null || clownMoveCtrl is not { } walker)
             return;
         Scale(deltaTime);
-        if (shadow is not null && hidePeopleShadow() != isHideShadowRenderer)
-        {
-            isHideShadowRenderer = !isHideShadowRenderer;
-            shadow.SetActive(!isHideShadowRenderer);
-        }
+        motion.FollowShadow(shadow, ShadowsHidden);
         if (isStartSplineMove)
-            Glide(deltaTime);
+            motion.StepGlide(walker.Transform, deltaTime);
         else if (isMove)
         {
             if (walker.TargetReached)
@@ -278,17 +251,6 @@ public sealed class MarketClownView : Component
             curScaleTime += deltaTime;
             Figure.LocalScale = Vector3.One * MathX.Lerp(startScale, targetScale, curScaleTime / scaleRestoreTime);
         }
-    }
-
-    void Glide(float deltaTime)
-    {
-        curSplineMoveTime += deltaTime;
-        float t = curSplineMoveDura <= 0 ? 1 : Math.Min(1, curSplineMoveTime / curSplineMoveDura);
-        clownMoveCtrl!.Transform.Position = Vector3.Lerp(curSplineMoveStart, curSplineMoveTarget, t);
-        if (curSplineMoveTime < curSplineMoveDura)
-            return;
-        isStartSplineMove = false;
-        splineMoveCallback?.Invoke();
     }
 
     void Arrive(UnitClownWalkController walker)

@@ -53,24 +53,21 @@ public sealed class MarketWorkerView : Component
     /// <summary>Shown while the figure stays at a stop.</summary>
     public Node? cleanerStopEffect;
 
-    public bool isHideShadowRenderer;
-    MeshRenderer[] renderers = [];
-    int peopleLayer,
-        defaultLayer;
+    /// <summary>The glides on and off the route, and the figure's shadow.</summary>
+    public readonly FigureRouteMotion motion = new();
+
+    public bool isHideShadowRenderer => motion.isHideShadowRenderer;
     public bool nextIsMultyPath;
     public readonly List<WorkerStopPointData> tempNextPath = [];
-    public bool isStartSplineMove;
-    float curSplineMoveTime,
-        curSplineMoveDura;
-    Vector3 curSplineMoveStart,
-        curSplineMoveTarget;
-    Action? splineMoveCallback;
+    public bool isStartSplineMove => motion.isStartSplineMove;
 
     /// <summary>The trigger drawn at the current stop.</summary>
     public string curAniTri = "";
 
     /// <summary>Whether figure shadows are hidden park-wide.</summary>
-    public Func<bool> hidePeopleShadow = static () => false;
+    public Func<bool>? hidePeopleShadow;
+
+    bool ShadowsHidden => hidePeopleShadow?.Invoke() ?? false;
 
     /// <summary>Called once the worker has finished its route and hidden.</summary>
     public Action<MarketWorkerView>? OnHidden;
@@ -83,13 +80,7 @@ public sealed class MarketWorkerView : Component
     {
         _visualMan ??= Node;
         workerMoveCtrl ??= GetComponent<UnitWorkerWalkController>();
-        peopleLayer = Math.Max(0, Layers.IndexOf("People"));
-        defaultLayer = Math.Max(0, Layers.IndexOf("Default"));
-        if (shadow is not null)
-        {
-            isHideShadowRenderer = hidePeopleShadow();
-            shadow.SetActive(!isHideShadowRenderer);
-        }
+        motion.FollowShadow(shadow, ShadowsHidden, force: true);
     }
 
     public void SetPath(IReadOnlyList<WorkerStopPointData> route, WorkerType kind)
@@ -107,7 +98,7 @@ public sealed class MarketWorkerView : Component
         if (path is not { Length: >= 3 } || workerMoveCtrl is null)
             return;
         isMove = false;
-        isStartSplineMove = false;
+        motion.isStartSplineMove = false;
         curStopInterval = 0;
         workerMoveCtrl.ResetWithParade();
         curTargetPointIndex = 1;
@@ -117,44 +108,32 @@ public sealed class MarketWorkerView : Component
     }
 
     /// <summary>Puts the figure on the layer that casts shadows, or off it.</summary>
-    public void ShowShadow(bool visible)
-    {
-        if (renderers.Length == 0)
-            renderers = [.. Node.GetComponentsInChildren<MeshRenderer>(true)];
-        foreach (var renderer in renderers)
-            renderer.Node.Layer = visible ? peopleLayer : defaultLayer;
-    }
+    public void ShowShadow(bool visible) => motion.ShowShadow(Node, visible);
 
     /// <summary>A straight glide to <paramref name="target"/>: onto the route (walk planned, walker frozen) or off it.</summary>
     public void WorkerSplineMove(Node target, bool isStart)
     {
         var walker = workerMoveCtrl!;
-        isStartSplineMove = true;
-        curSplineMoveTime = 0;
-        curSplineMoveStart = walker.Transform.Position;
-        curSplineMoveTarget = target.Transform.Position;
-        curSplineMoveDura = Vector3.Distance(curSplineMoveStart, curSplineMoveTarget) / SplineSpeed;
-        if (isStart)
-        {
-            nextIsMultyPath = false;
-            curTargetPointIndex++;
-            RefreshNextPathlist(out bool multi);
-            var from = target.Transform.Position;
-            if (multi)
-                OnMoveWorkerAdvance(from, [.. tempNextPath, path![curTargetPointIndex]], true);
-            else
-                OnMoveWorkerAdvance(from, path![curTargetPointIndex], true);
-            walker.PlayWalk();
-            splineMoveCallback = () => walker.SetIsPauseMove(false);
-        }
-        else
+        motion.BeginGlide(
+            walker.Transform,
+            target.Transform.Position,
+            SplineSpeed,
+            isStart ? () => walker.SetIsPauseMove(false) : OnHideWorker
+        );
+        if (!isStart)
         {
             walker.SetCantPlayIdle();
-            splineMoveCallback = OnHideWorker;
+            return;
         }
-        var direction = curSplineMoveTarget - curSplineMoveStart;
-        if (direction.LengthSquared() > 1e-8f)
-            walker.Transform.Rotation = MathX.LookRotation(Vector3.Normalize(direction));
+        nextIsMultyPath = false;
+        curTargetPointIndex++;
+        RefreshNextPathlist(out bool multi);
+        var from = target.Transform.Position;
+        if (multi)
+            OnMoveWorkerAdvance(from, [.. tempNextPath, path![curTargetPointIndex]], true);
+        else
+            OnMoveWorkerAdvance(from, path![curTargetPointIndex], true);
+        walker.PlayWalk();
     }
 
     /// <summary>Gathers the stay-less points ahead, up to the next stop with a stay; they are walked through.</summary>
@@ -208,13 +187,9 @@ public sealed class MarketWorkerView : Component
     {
         if (path is null || workerMoveCtrl is not { } walker)
             return;
-        if (shadow is not null && hidePeopleShadow() != isHideShadowRenderer)
-        {
-            isHideShadowRenderer = !isHideShadowRenderer;
-            shadow.SetActive(!isHideShadowRenderer);
-        }
+        motion.FollowShadow(shadow, ShadowsHidden);
         if (isStartSplineMove)
-            Glide(deltaTime);
+            motion.StepGlide(walker.Transform, deltaTime);
         else if (isMove)
         {
             if (walker.TargetReached)
@@ -224,17 +199,6 @@ public sealed class MarketWorkerView : Component
             Stand(walker, deltaTime);
         if (path is not null)
             walker.Tick(deltaTime, _visualMan ?? Node);
-    }
-
-    void Glide(float deltaTime)
-    {
-        curSplineMoveTime += deltaTime;
-        float t = curSplineMoveDura <= 0 ? 1 : Math.Min(1, curSplineMoveTime / curSplineMoveDura);
-        workerMoveCtrl!.Transform.Position = Vector3.Lerp(curSplineMoveStart, curSplineMoveTarget, t);
-        if (curSplineMoveTime < curSplineMoveDura)
-            return;
-        isStartSplineMove = false;
-        splineMoveCallback?.Invoke();
     }
 
     void Arrive(UnitWorkerWalkController walker)
