@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zephyrix.Game.Visitors;
 
 namespace Zephyrix.Game.Life;
@@ -27,13 +26,7 @@ public sealed class PeopleEventStateSeek : PeopleEventStateStaticBase
         if ((curRandomAnimTime -= deltaTime) > 0)
             return;
         curRandomAnimTime = World.Random.Range(Interval.min, Interval.max);
-        // One of two looks: a glance aside, or a turn to peer behind.
-        int variation = World.Random.Range(1, 3);
-        float yaw = World.Random.Range(-1f, 1f) * (variation == 1 ? MathF.PI / 3 : MathF.PI);
-        var view = first.GetPeopleView();
-        var ahead = view.Transform.Forward;
-        Face(first, view.Position + Vector3.Transform(ahead, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw)));
-        PlayOnce(first, variation == 1 ? EventPoses.Idle : EventPoses.Talk, 0.8f);
+        LookAbout(first, World.Random.Range(1, 3));
     }
 
     protected override bool CheckPeopleEventComplete() => true;

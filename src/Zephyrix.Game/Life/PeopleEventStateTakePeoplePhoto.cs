@@ -59,24 +59,13 @@ public sealed class PeopleEventStateTakePeoplePhoto : PeopleEventStateStaticBase
         greetingDelay = times[first] - times[second];
     }
 
-    /// <summary>While it waits a visitor may take selfies, or look about.</summary>
-    protected override void PlayWaitAnim(PeopleController visitor, int index)
-    {
-        float r = World.Random.Value;
-        float selfie = _manager?.waitSelfieRate ?? 0.4f;
-        if (r < selfie)
-        {
-            visitor.GetPeopleView().HeldProp = "IPhone";
-            Pose(visitor, EventPoses.Phone);
-        }
-        else if (r < selfie + (_manager?.waitSeekRate ?? 0.4f))
-            Pose(visitor, EventPoses.Idle);
-        else
-            Pose(visitor, EventPoses.Idle);
-    }
+    protected override void PlayWaitAnim(PeopleController visitor, int index) => PlaySelfieOrSeekWaitAnim(visitor);
+
+    protected override void OnWaitStateUpdate(float deltaTime) => UpdateSelfieOrSeekWaitAnim(deltaTime);
 
     protected override void PlayEventAnim(PeopleController visitor, int index)
     {
+        EndWaitAnim(visitor);
         visitor.GetPeopleView().HeldProp = null;
         if (isGreeting)
         {

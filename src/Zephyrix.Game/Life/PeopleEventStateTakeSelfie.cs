@@ -10,14 +10,7 @@ public sealed class PeopleEventStateTakeSelfie : PeopleEventStateStaticBase
     public const float PoseSeconds = 1.6f;
 
     /// <summary>The five selfie poses.</summary>
-    public static readonly string[] Poses =
-    [
-        EventPoses.Happy,
-        EventPoses.Cheer,
-        EventPoses.Wave,
-        EventPoses.Jump,
-        EventPoses.Talk,
-    ];
+    public static IReadOnlyList<string> Poses => SelfiePoses;
 
     /// <summary>Selfies each participant takes.</summary>
     public int selfieTimer = 1;
@@ -73,7 +66,7 @@ public sealed class PeopleEventStateTakeSelfie : PeopleEventStateStaticBase
             {
                 willPlaySelfieAnim[i] = true;
                 curSelfieTimer[i]++;
-                animatorIndex[i] = World.Random.Range(1, Poses.Length + 1);
+                animatorIndex[i] = World.Random.Range(1, Poses.Count + 1);
                 isKeyframe[i] = false;
                 PlayOnce(p, Poses[animatorIndex[i] - 1], PoseSeconds);
                 continue;

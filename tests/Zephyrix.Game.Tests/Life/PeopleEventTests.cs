@@ -434,4 +434,41 @@ public class PeopleEventTests
         Assert.False(water.IsPlaying);
         Assert.All(extra, v => Assert.NotEqual(PeopleModel.eStatus.EVENT, v.GetModel().status));
     }
+
+    [Theory]
+    [InlineData(1f, 0f, true)]
+    [InlineData(0f, 1f, false)]
+    public void A_photo_subject_waiting_for_its_partner_takes_selfies_or_looks_about(
+        float selfie,
+        float seek,
+        bool phone
+    )
+    {
+        var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateTakePeoplePhoto>());
+        var photo = s.Group.GetPeopleEventStates(PeopleEventType.双人拍照)[0];
+        s.Manager.waitSelfieRate = selfie;
+        s.Manager.waitSeekRate = seek;
+        int flashes = 0;
+        s.Manager.PlayFlash = _ => flashes++;
+        var early = s.Leaver(new Vector3(-4, 0, -1));
+        for (int i = 0; i < 600 && photo.peopleReachedCount == 0; i++)
+            s.Run(0.05f);
+        var late = s.Leaver(new Vector3(9, 0, 9));
+        var facings = new HashSet<float>();
+        bool held = false;
+        for (int i = 0; i < 100 && photo.curState == PeopleEventStateBase.State_Wait; i++)
+            s.Run(
+                0.05f,
+                () =>
+                {
+                    facings.Add(MathF.Round(early.GetPeopleView().Transform.Forward.X, 1));
+                    held |= early.GetPeopleView().HeldProp == "IPhone";
+                }
+            );
+        Assert.Equal(phone, flashes > 0);
+        Assert.Equal(phone, held);
+        if (!phone)
+            Assert.True(facings.Count > 2, "the waiter never looked about");
+        s.RunUntilOut([early, late]);
+    }
 }
