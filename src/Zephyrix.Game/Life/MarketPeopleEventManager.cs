@@ -159,6 +159,102 @@ public sealed class MarketPeopleEventManager(World world, MarketSystem marketSys
         return false;
     }
 
+    /// <summary>The weight of each tag of the scenes kept for special visitors' missions.</summary>
+    public List<NPCMissionEventProbility> npcMissionEventProbList = [];
+
+    /// <summary>True when a special visitor about the park already holds the mission scene of that object name.</summary>
+    public Func<string, bool>? CheckNpcEventExist;
+
+    public int GetNPCMissionEventWeight(string tag) =>
+        npcMissionEventProbList.FirstOrDefault(p => p.tag == tag)?.weight ?? 0;
+
+    /// <summary>A mission scene a new special visitor may take now: free, allowed by the park's size, held by nobody.</summary>
+    bool IsMissionCandidate(PeopleEventStateBase e) =>
+        e.IsFreeState()
+        && !e.HasSameEventRunning(curMarketPeopleEvent!.GetPeopleEventStates(e.GetEventType()))
+        && e.shopsBuilded <= BuiltZones
+        && CheckNpcEventExist?.Invoke(e.Node.Name) != true;
+
+    /// <summary>Starts a free mission scene for a new special visitor, a tag drawn by weight; its object name, or none.</summary>
+    public string? CreateNewNPCMissionEvent()
+    {
+        if (curMarketPeopleEvent is not { } group)
+            return null;
+        var byTag = group
+            .npcMissionEventDict.Select(pair => (tag: pair.Key, free: pair.Value.Where(IsMissionCandidate).ToList()))
+            .Where(t => t.free.Count > 0)
+            .ToList();
+        if (byTag.Count == 0)
+            return null;
+        int total = byTag.Sum(t => GetNPCMissionEventWeight(t.tag));
+        int r = total <= 0 ? 0 : world.Random.Range(0, total);
+        int sum = 0;
+        foreach (var (tag, free) in byTag)
+        {
+            sum += GetNPCMissionEventWeight(tag);
+            if (sum <= r)
+                continue;
+            var chosen = world.Random.Pick(free);
+            AddRunning(chosen);
+            return chosen.Node.Name;
+        }
+        return null;
+    }
+
+    /// <summary>Puts the mission scene of that object name back into the running list, as when a special visitor comes back.</summary>
+    public bool CreateNPCMissionEvent(string name)
+    {
+        if (FindMissionEvent(name, shuffledTags: true) is not { } instance)
+            return false;
+        AddRunning(instance);
+        return true;
+    }
+
+    public PeopleEventStateBase? GetNPCMissionEventByName(string name) => FindMissionEvent(name, shuffledTags: false);
+
+    PeopleEventStateBase? FindMissionEvent(string name, bool shuffledTags)
+    {
+        if (curMarketPeopleEvent is not { } group)
+            return null;
+        var tags = group.npcMissionEventDict.Keys.ToList();
+        if (shuffledTags)
+            world.Random.Shuffle(tags);
+        foreach (var tag in tags)
+        {
+            var list = group.npcMissionEventDict[tag].ToList();
+            world.Random.Shuffle(list);
+            if (list.FirstOrDefault(e => e.isNpcMissionOnly && e.Node.Name == name) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>Starts a free mission scene of <paramref name="tag"/>; none when every one is taken.</summary>
+    public PeopleEventStateBase? CreateNPCMissionEventByTag(string tag)
+    {
+        if (curMarketPeopleEvent?.npcMissionEventDict.GetValueOrDefault(tag) is not { } tagged)
+            return null;
+        var list = tagged.ToList();
+        world.Random.Shuffle(list);
+        if (list.FirstOrDefault(IsMissionCandidate) is not { } instance)
+            return null;
+        AddRunning(instance);
+        if (instance.isNpcMissionOnly)
+            world.Log.Info(instance.Node.Name + "被添加");
+        return instance;
+    }
+
+    /// <summary>Ends every running scene at once and removes the park's event spots.</summary>
+    public void DestroyAllEvents()
+    {
+        foreach (var e in peopleEventStates.ToList())
+            e.DestroyEvent();
+        peopleEventStates.Clear();
+        if (curMarketPeopleEvent is { } group)
+            world.Destroy(group.Node);
+        curMarketPeopleEvent = null;
+    }
+
     /// <summary>Lists an instance as running; one already listed is never listed twice.</summary>
     public void AddRunning(PeopleEventStateBase instance)
     {

@@ -471,4 +471,45 @@ public class PeopleEventTests
             Assert.True(facings.Count > 2, "the waiter never looked about");
         s.RunUntilOut([early, late]);
     }
+
+    [Fact]
+    public void Mission_scenes_go_to_special_visitors_by_tag_weight_and_never_to_one_already_held()
+    {
+        var s = new Spots(
+            cooldown: 100,
+            n => n.AddComponent<PeopleEventStateChat>(),
+            n => n.AddComponent<PeopleEventStateChat>(),
+            n => n.AddComponent<PeopleEventStateRest>()
+        );
+        var spots = s.Group.Node.GetComponentsInChildren<PeopleEventStateBase>();
+        string[] tags = ["talk", "talk", "sit"];
+        for (int i = 0; i < spots.Count; i++)
+        {
+            spots[i].isNpcMissionOnly = true;
+            spots[i].npcMissionTag = tags[i];
+        }
+        s.Manager.ResetMarketPeopleEvent(s.Group);
+        s.Manager.npcMissionEventProbList = [new() { tag = "talk", weight = 10 }, new() { tag = "sit", weight = 0 }];
+        var held = new HashSet<string>();
+        s.Manager.CheckNpcEventExist = held.Contains;
+
+        var first = s.Manager.CreateNewNPCMissionEvent();
+        Assert.Contains(first, spots.Take(2).Select(e => e.Node.Name));
+        held.Add(first!);
+        var second = s.Manager.CreateNewNPCMissionEvent();
+        Assert.NotEqual(first, second);
+        Assert.Contains(second, spots.Take(2).Select(e => e.Node.Name));
+        held.Add(second!);
+        // Only the weightless tag is left: nothing is drawn.
+        Assert.Null(s.Manager.CreateNewNPCMissionEvent());
+        Assert.Same(spots[2], s.Manager.CreateNPCMissionEventByTag("sit"));
+        Assert.Equal(3, s.Manager.peopleEventStates.Count);
+
+        // An ordinary visitor is never put into a mission scene.
+        Assert.False(s.Manager.StartPeopleEvent(s.Leaver(new Vector3(0, 0, 0)), false));
+        s.Manager.EndAllEvents();
+        Assert.True(s.Manager.CreateNPCMissionEvent(first!));
+        Assert.Same(spots[0].Node.Name == first ? spots[0] : spots[1], s.Manager.GetNPCMissionEventByName(first!));
+        Assert.False(s.Manager.CreateNPCMissionEvent("nowhere"));
+    }
 }
