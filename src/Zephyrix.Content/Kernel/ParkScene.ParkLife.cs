@@ -43,7 +43,10 @@ public static partial class ParkScene
         };
         cars.PeopleSpawnedFromCar += (visitor, car) =>
             parts.Gameplay.MessageBus?.Notify(new PeopleSpawnedFromCarEvent(visitor, car.View));
-        var events = new MarketPeopleEventManager(parts.World, parts.Market, parts.People);
+        var events = new MarketPeopleEventManager(parts.World, parts.Market, parts.People)
+        {
+            isLowQuality = Zephyrix.Game.Kernel.Scenes.QualityFlags.Of(parts.World).isLow,
+        };
         parts.People.Events = events;
         events.PlayFlash = view => PhoneFlash.Play(parts.World, view);
         parts.Gameplay.PausedWithPark.Add(events);

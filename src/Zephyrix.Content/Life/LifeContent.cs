@@ -4,6 +4,7 @@ using Zephyrix.Content.Park;
 using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Game.Life;
+using Zephyrix.Game.Visitors;
 
 namespace Zephyrix.Content.Life;
 
@@ -58,7 +59,9 @@ public static class LifeContent
     static Node BuildEvents(World world)
     {
         var root = world.CreateDetached(MarketPeopleEventGroup.Template);
-        root.AddComponent<MarketPeopleEventGroup>();
+        var group = root.AddComponent<MarketPeopleEventGroup>();
+        group.marketLevelData = MarketLevelTables.CreateStandard();
+        group.marketLevelData_Low = MarketLevelTables.CreateLow();
         for (int k = 0; k < Kinds.Length; k++)
         {
             // The chase needs room to run round: its ring is wider than the other scenes' places.

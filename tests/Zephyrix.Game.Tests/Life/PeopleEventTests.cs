@@ -512,4 +512,22 @@ public class PeopleEventTests
         Assert.Same(spots[0].Node.Name == first ? spots[0] : spots[1], s.Manager.GetNPCMissionEventByName(first!));
         Assert.False(s.Manager.CreateNPCMissionEvent("nowhere"));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_group_puts_the_table_of_the_devices_quality_in_force_and_keeps_it(bool low)
+    {
+        var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateChat>());
+        var flags = Zephyrix.Game.Kernel.Scenes.QualityFlags.Of(s.P.F.World);
+        flags.isLow = low;
+        List<MarketLevelData> ordinary = [new() { maxPeopleCount = 30 }],
+            light = [new() { maxPeopleCount = 12 }];
+        s.Group.marketLevelData = ordinary;
+        s.Group.marketLevelData_Low = light;
+        s.Manager.ResetMarketPeopleEvent(s.Group);
+        flags.isLow = !low;
+        Assert.Same(low ? light : ordinary, s.P.People.LevelTable);
+        Assert.Equal(low ? 12 : 30, s.Group.GetCurrentMarketLevelData().maxPeopleCount);
+    }
 }
