@@ -44,6 +44,9 @@ public sealed class MarketPeopleEventManager(World world, MarketSystem marketSys
     public float waitSelfieRate = 0.4f,
         waitSeekRate = 0.4f;
 
+    /// <summary>Chance that a resting visitor uses the first set of seated flourishes.</summary>
+    public float restChooseRate = 0.8f;
+
     /// <summary>Time between two of a seeker's looks about, s.</summary>
     public (float min, float max) seekRandomAnimTime = (1, 2);
 

@@ -421,6 +421,36 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
         oneOffLeft.Remove(visitor.Id);
     }
 
+    /// <summary>The four greetings, matching the manager's greeting lengths.</summary>
+    public static readonly string[] Greetings = [EventPoses.Wave, EventPoses.Talk, EventPoses.Happy, EventPoses.Clap];
+
+    /// <summary>The two greetings of a run, the longer first, and how much later the shorter one starts.</summary>
+    public int[] greetingAnimIndex = [0, 1];
+
+    public float greetingDelay;
+
+    protected float[] GreetingTimes => _manager?.greetingAnimTime ?? [5.333f, 2.167f, 2.733f, 1.6f];
+
+    /// <summary>Draws two different greetings, the leader's the longer, so that both end together.</summary>
+    protected void DrawGreetingPair()
+    {
+        var times = GreetingTimes;
+        int first = World.Random.Range(0, times.Length);
+        int second = (first + World.Random.Range(1, times.Length)) % times.Length;
+        if (times[second] > times[first])
+            (first, second) = (second, first);
+        greetingAnimIndex = [first, second];
+        greetingDelay = times[first] - times[second];
+    }
+
+    /// <summary>Plays greeting <paramref name="greeting"/> once, facing the first other participant.</summary>
+    protected void PlayGreeting(PeopleController visitor, int greeting)
+    {
+        PlayOnce(visitor, Greetings[greeting % Greetings.Length], GreetingTimes[greeting]);
+        if (peopleQueue.FirstOrDefault(p => p is not null && p != visitor) is { } other)
+            Face(visitor, other.Position);
+    }
+
     /// <summary>The camera flash at the participant's phone.</summary>
     protected void Flash(PeopleController visitor) => _manager?.PlayFlash?.Invoke(visitor.GetPeopleView());
 

@@ -23,9 +23,6 @@ public sealed class PeopleEventStateTakePeoplePhoto : PeopleEventStateStaticBase
         EventPoses.Talk,
     ];
 
-    /// <summary>The four greetings, matching the manager's greeting lengths.</summary>
-    public static readonly string[] Greetings = [EventPoses.Wave, EventPoses.Talk, EventPoses.Happy, EventPoses.Clap];
-
     public float minPoseTime = 2,
         maxPoseTime = 3;
     public int poseIndex;
@@ -36,10 +33,6 @@ public sealed class PeopleEventStateTakePeoplePhoto : PeopleEventStateStaticBase
     public bool isPhotoComplete;
     public float curEffectTime;
     public float effectInterval;
-    public int[] greetingAnimIndex = [0, 1];
-    public float greetingDelay;
-
-    float[] GreetingTimes => _manager?.greetingAnimTime ?? [5.333f, 2.167f, 2.733f, 1.6f];
 
     public override PeopleEventType GetEventType() => PeopleEventType.双人拍照;
 
@@ -50,13 +43,7 @@ public sealed class PeopleEventStateTakePeoplePhoto : PeopleEventStateStaticBase
         curWaitTime = 0;
         isPhotoComplete = false;
         effectInterval = _manager?.peoplePhotoEffectStartTime ?? 1;
-        var times = GreetingTimes;
-        int first = World.Random.Range(0, times.Length);
-        int second = (first + World.Random.Range(1, times.Length)) % times.Length;
-        if (times[second] > times[first])
-            (first, second) = (second, first);
-        greetingAnimIndex = [first, second];
-        greetingDelay = times[first] - times[second];
+        DrawGreetingPair();
     }
 
     protected override void PlayWaitAnim(PeopleController visitor, int index) => PlaySelfieOrSeekWaitAnim(visitor);
@@ -74,14 +61,6 @@ public sealed class PeopleEventStateTakePeoplePhoto : PeopleEventStateStaticBase
         }
         else if (index + 1 == GetStartPoints().Count)
             StartTakePhoto();
-    }
-
-    void PlayGreeting(PeopleController visitor, int greeting)
-    {
-        var times = GreetingTimes;
-        PlayOnce(visitor, Greetings[greeting % Greetings.Length], times[greeting]);
-        if (peopleQueue.FirstOrDefault(p => p is not null && p != visitor) is { } other)
-            Face(visitor, other.Position);
     }
 
     protected override void OnUpdate(float deltaTime)

@@ -98,17 +98,29 @@ public class PeopleEventTests
     public void Two_visitors_chat_once_both_arrive_then_leave_and_the_spot_rests_before_it_runs_again()
     {
         var s = new Spots(cooldown: 5, n => n.AddComponent<PeopleEventStateChat>());
+        var chatting = (PeopleEventStateChat)s.Group.GetPeopleEventStates(PeopleEventType.聊天)[0];
+        chatting.duration = 12;
         var a = s.Leaver(new Vector3(-4, 0, -1));
         var b = s.Leaver(new Vector3(-2, 0, -1));
         Assert.All(new[] { a, b }, v => Assert.Equal(PeopleModel.eStatus.EVENT, v.GetModel().status));
-        bool talked = false;
+        var turns = PeopleEventStateChat.ChatTurns.Select(t => t.pose).ToList();
+        bool talked = false,
+            laughed = false;
         s.RunUntilOut(
             [a, b],
             () =>
+            {
                 talked |=
-                    a.GetPeopleView().EventPose == EventPoses.Talk && b.GetPeopleView().EventPose == EventPoses.Talk
+                    !chatting.isGreeting
+                    && chatting.curState == PeopleEventStateBase.State_Start
+                    && turns.Contains(a.GetPeopleView().EventPose!)
+                    && turns.Contains(b.GetPeopleView().EventPose!);
+                laughed |= chatting.isChatComplete;
+            }
         );
         Assert.True(talked);
+        Assert.True(laughed);
+        Assert.Single(chatting.laughAnimIndex);
         Assert.All(new[] { a, b }, v => Assert.NotEqual(PeopleModel.eStatus.EVENT, v.GetModel().status));
         var chat = (PeopleEventStateBase)s.Group.GetPeopleEventStates(PeopleEventType.聊天)[0];
         Assert.Equal(PeopleEventStateBase.State_End, chat.curState);
@@ -357,6 +369,7 @@ public class PeopleEventTests
     [Theory]
     [InlineData(typeof(PeopleEventStateTurnAround), 100f, PeopleEventStateTurnAround.TurnSeconds)]
     [InlineData(typeof(PeopleEventStateWish), 3f, 3 + PeopleEventStateWish.EndSeconds)]
+    [InlineData(typeof(PeopleEventStateRest), 3f, 3 + PeopleEventStateRest.StandUpSeconds)]
     public void Spots_that_wait_for_their_last_motion_end_when_every_participant_has_played_it(
         Type kind,
         float duration,
