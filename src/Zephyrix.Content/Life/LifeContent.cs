@@ -74,6 +74,9 @@ public static class LifeContent
             instance.duration = kind.Duration;
             if (instance is PeopleEventStateTakeSelfie selfie)
                 selfie.selfieTimer = 2;
+            // The stand hands out balloons too, now and then.
+            if (instance is PeopleEventStateIcecream stand)
+                stand.itemWeights = "10_8_6";
             var set = world.CreateNode("Points", node);
             for (int i = 0; i < kind.Places; i++)
             {

@@ -44,6 +44,9 @@ public sealed class MarketPeopleEventManager(World world, MarketSystem marketSys
     public float waitSelfieRate = 0.4f,
         waitSeekRate = 0.4f;
 
+    /// <summary>Part of the hand-over at which a fetched treat shows in the hand.</summary>
+    public float icecreamGetKeyframe = 0.32f;
+
     /// <summary>Chance that a resting visitor uses the first set of seated flourishes.</summary>
     public float restChooseRate = 0.8f;
 

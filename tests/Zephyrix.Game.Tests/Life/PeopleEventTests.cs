@@ -167,18 +167,28 @@ public class PeopleEventTests
     public void Each_ice_cream_participant_walks_off_with_its_own_treat()
     {
         var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateIcecream>());
-        var a = s.Leaver(new Vector3(-4, 0, -1));
-        var b = s.Leaver(new Vector3(-2, 0, -1));
-        s.RunUntilOut([a, b]);
+        var stand = (PeopleEventStateIcecream)s.Group.GetPeopleEventStates(PeopleEventType.冰淇淋或棉花糖或气球)[0];
+        stand.itemWeights = "0_0_5";
+        stand.ResetEvent();
+        var visitors = Start(s, stand);
+        // The treat is not in the hand when the hand-over starts, and is by its keyframe.
+        Assert.All(visitors, v => Assert.Null(v.GetPeopleView().HeldProp));
+        s.Run(PeopleEventStateIcecream.TakeSeconds * 0.4f);
+        Assert.All(visitors, v => Assert.Equal("Balloon", v.GetPeopleView().HeldProp));
+        s.RunUntilOut(visitors);
         Assert.All(
-            new[] { a, b },
+            visitors,
             v =>
             {
                 Assert.NotEqual(PeopleModel.eStatus.EVENT, v.GetModel().status);
-                Assert.NotNull(v.GetPeopleView().HeldProp);
+                Assert.Equal("Balloon", v.GetPeopleView().HeldProp);
                 Assert.True(v.GetPeopleView().HeldPropLeft > 0);
             }
         );
+        // Weights all nought keep the treat of the last run.
+        stand.itemWeights = "0_0_0";
+        stand.ResetEvent();
+        Assert.Equal(ItemType.气球, stand.itemType);
     }
 
     [Fact]
