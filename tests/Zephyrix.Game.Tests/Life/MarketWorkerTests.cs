@@ -330,4 +330,33 @@ public class MarketWorkerTests
             () => Assert.False(wall.Contains(cleaner.Transform.Position), $"{cleaner.Transform.Position}")
         );
     }
+
+    [Fact]
+    public void Route_and_stop_records_write_their_placement_and_jobs_and_read_back()
+    {
+        var world = new World();
+        var route = world.CreateNode("Gate Round (NPC, tag=x)").AddComponent<MarketWorkerEventCleaner>();
+        route.shopsBuilded = 3;
+        route.Transform.LocalPosition = new Vector3(1, 0, 2);
+        var stop = world.CreateNode("Stop", route.Node).AddComponent<WorkerStopPointData>();
+        stop.aniType = [WorkerAniType.清洁工清理2, WorkerAniType.清洁工待机];
+        stop.Transform.LocalPosition = new Vector3(0, 0, 4);
+
+        string json = route.Serializer();
+        Assert.StartsWith(
+            "{\"name\":\"Gate Round\",\"typeName\":\"Zephyrix.Game.Life.MarketWorkerEventCleaner\",\"pos\"",
+            json
+        );
+        Assert.Equal("Gate Round", route.Node.Name);
+        var stopRecord = stop.SerializeData();
+        Assert.Equal(new[] { 2, 0 }, stopRecord["aniType"]!.Select(t => (int)t));
+
+        var again = world.CreateNode("copy").AddComponent<MarketWorkerEventHamal>();
+        again.Deserializer(json);
+        Assert.Equal((3, new Vector3(1, 0, 2)), (again.shopsBuilded, again.Transform.LocalPosition));
+        var point = world.CreateNode("point").AddComponent<WorkerStopPointData>();
+        point.DeserializeData(stopRecord);
+        Assert.Equal(stop.aniType, point.aniType);
+        Assert.Equal(new Vector3(0, 0, 4), point.Transform.LocalPosition);
+    }
 }
