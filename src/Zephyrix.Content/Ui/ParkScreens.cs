@@ -27,7 +27,6 @@ public static class ParkScreens
     {
         var ui = world.ScreenKit;
         var canvas = ui.Canvas("Park UI", MenusOrder);
-        canvas.Node.AddComponent<Game.Ui.Frame.iPadCanvasScaler>();
         var hub = canvas.Node.AddComponent<UISystem>();
         hub.Wallet = wallet;
         var screen = new ScreenBuilder(world, ui);
@@ -43,7 +42,6 @@ public static class ParkScreens
         hub._shopMenuNew.rows.AddRange(shopRows ?? []);
         FlyIconsScreen.Build(screen, canvas, hub);
         var popupCanvas = ui.Canvas("Park Popups", PopupsOrder);
-        popupCanvas.Node.AddComponent<Game.Ui.Frame.iPadCanvasScaler>();
         var popups = popupCanvas.Node.AddComponent<PopupsSystem>();
         popups._exitpopupPanel = PopupScreens.Exit(screen, popupCanvas);
         popups.unifyCurrencyInsufPopup = PopupScreens.Shortage(screen, popupCanvas);
