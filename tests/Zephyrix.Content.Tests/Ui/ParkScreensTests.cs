@@ -85,4 +85,68 @@ public class ParkScreensTests
         Assert.True(hud.Node.ActiveSelf);
         Assert.False(hub.IsWorldCameraLocked);
     }
+
+    public static TheoryData<string> PopupsWithoutATap =>
+        ["FAQ", "Choice", "Quantities", "Permission", "GameCoins", "Error", "AreaLocked", "UpgradeCity"];
+
+    static Zephyrix.Game.Ui.Popups.MarketPopup? Open(UISystem hub, string which)
+    {
+        var popups = hub.Popups!;
+        switch (which)
+        {
+            case "FAQ":
+                popups.ShowFAQPopup();
+                return popups._faqPopup;
+            case "Choice":
+                popups.ShowBinaryChoicePopup("ERROR_TITLE", "ERROR_DESCRIPTION", null, null);
+                return popups._binaryChoicePopup;
+            case "Quantities":
+                popups.ShowQuantitiesPopup();
+                return popups._quantitiesPopup;
+            case "Permission":
+                popups.ShowRequestPermissionPopup(false, null);
+                return popups.requestPermissionPopup;
+            case "GameCoins":
+                popups.ShowSmallGameCoinInsuffPopup(null);
+                return popups._smallGameCoinInsuff;
+            case "Error":
+                popups.ShowErrorPopup();
+                return popups._labelPopup;
+            case "AreaLocked":
+                popups.ShowAreaLockedPopup();
+                return popups.areaLockedPopup;
+            default:
+                popups.ShowPopup(popups.upgradeCityPopup, 0.2f);
+                return popups.upgradeCityPopup;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(PopupsWithoutATap))]
+    public void A_popup_no_tap_opens_shows_its_words_and_closes_by_its_button_and_by_Escape(string which)
+    {
+        var (world, hub) = Screens();
+        for (int round = 0; round < 2; round++)
+        {
+            var popup = Open(hub, which)!;
+            world.Step(1 / 60f);
+            Assert.Same(popup, hub.Popups!.CurrentPopup);
+            Assert.True(popup.Node.ActiveInHierarchy);
+            Assert.True(hub.IsWorldCameraLocked);
+            var texts = popup.Node.GetComponentsInChildren<Text>().Where(t => t.Node.ActiveInHierarchy).ToList();
+            Assert.Contains(texts, t => t.Value.Length > 0);
+            Assert.All(texts, t => Assert.DoesNotContain("#!#", t.Value));
+            if (round == 0)
+                Tap(world, popup.CloseButton!);
+            else
+                Escape(world);
+            for (int i = 0; i < 40; i++)
+                world.Step(1 / 60f);
+            Assert.Null(hub.Popups.CurrentPopup);
+            Assert.False(popup.Node.ActiveSelf);
+            Assert.False(hub.IsWorldCameraLocked);
+            Assert.True(hub.GetMainMenu()!.Node.ActiveSelf);
+        }
+        Assert.Empty(world.Problems.Entries);
+    }
 }
