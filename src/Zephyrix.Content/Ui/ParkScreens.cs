@@ -19,6 +19,9 @@ public static class ParkScreens
     public const int MenusOrder = 10,
         PopupsOrder = 20;
 
+    /// <summary>The floats the parade's table holds, each with its picture in the reward list.</summary>
+    public const int ParadeCars = 5;
+
     public static UISystem Build(
         World world,
         Wallet? wallet,
@@ -54,6 +57,9 @@ public static class ParkScreens
         popups.rudItemDescPopup = PopupScreens.ItemDescription(screen, popupCanvas);
         popups._smallGameCoinInsuff = PopupScreens.GameCoinShortage(screen, popupCanvas);
         popups.upgradeCityPopup = PopupScreens.UpgradeCity(screen, popupCanvas);
+        popups.flowerCarRewardPopup = PopupScreens.FlowerCarReward(screen, popupCanvas, ParadeCars);
+        popups.flowerCarRewardPopup.Items = wallet?.Items;
+        popups.verfyBuyFCarpopup = PopupScreens.VerifyCarPurchase(screen, popupCanvas);
         hub.buildTargetPopup = PopupScreens.BuildTarget(screen, popupCanvas);
         hub.buildTargetPopup.FlyTarget = () => hub._mainMenu?.nextBuildTargetItem?.Transform;
         hub.generatorProfitsSystem = BubbleScreens.Build(screen, hub);

@@ -216,6 +216,8 @@ public static class PopupScreens
     /// <summary>The kit's icon for each item picture the item table names.</summary>
     static readonly Dictionary<string, string> ItemIcons = new()
     {
+        ["icon_gem"] = "gem",
+        ["icon_money"] = "coin",
         ["icon_rud"] = "heart",
         ["icon_game_coin"] = "ticket",
         ["xr_zuanshi"] = "gem",
@@ -262,6 +264,108 @@ public static class PopupScreens
             "video"
         );
         popup.videoUpgradeBtn.OnClick.AddListener(popup.VideoBtnClick);
+        return popup;
+    }
+
+    /// <summary>
+    /// A parade reward list: the float's picture and name, or the whole parade's title, over a row of certain
+    /// rewards and a row of rewards that come with a chance.
+    /// </summary>
+    public static FlowerCarRewardPopup FlowerCarReward(ScreenBuilder screen, Canvas canvas, int cars)
+    {
+        var (popup, panel) = Modal<FlowerCarRewardPopup>(screen, canvas, "FlowerCarRewardPopup", 940, 1060);
+        var ui = screen.Kit;
+        popup.CloseButton = ui.IconButton(panel, "Close", "close", Place.TopRight(24, 24, 110, 110));
+        Ink(screen, panel, "Title", screen.Text("FCAR_REWARD_TITLE"), 60, Place.Top(44, 640, 100));
+
+        var single = ui.Group(panel, "Single", Place.Fill());
+        popup.singleRewardGroup = single.Node;
+        for (int i = 0; i < cars; i++)
+        {
+            var picture = ui.Icon(single, "Car" + i, "car", Place.Top(160, 200, 200));
+            picture.Color = CarTints[i % CarTints.Length];
+            popup.flowerCarObj.Add(picture.Node);
+        }
+        popup.flowerCarName = Ink(screen, single, "Name", "", 54, Place.Top(370, 760, 90));
+        RewardRows(screen, single, 470, popup.rewardItem, popup.probilityRewardItem);
+
+        var total = ui.Group(panel, "Total", Place.Fill());
+        popup.totalRewardGroup = total.Node;
+        ui.Icon(total, "Icon", "car", Place.Top(160, 200, 200));
+        Ink(screen, total, "Name", screen.Text("FCAR_REWARD_TOTAL"), 54, Place.Top(370, 760, 90));
+        RewardRows(screen, total, 470, popup.totalRewardItem, popup.totalProbilityRewardItem);
+
+        popup.SpriteByName = name => ItemIcons.TryGetValue(name, out var icon) ? ui.Skin.Icon(icon) : null;
+        return popup;
+    }
+
+    /// <summary>The floats' picture tints, one per float in table order.</summary>
+    static readonly Color[] CarTints =
+    [
+        new(1f, 1f, 1f, 1f),
+        new(1f, 0.75f, 0.85f, 1f),
+        new(1f, 0.6f, 0.6f, 1f),
+        new(1f, 0.9f, 0.45f, 1f),
+        new(0.8f, 0.75f, 1f, 1f),
+    ];
+
+    /// <summary>Two captioned rows of three reward tiles each: the certain rewards, then the chances.</summary>
+    static void RewardRows(
+        ScreenBuilder screen,
+        Component parent,
+        float top,
+        List<Zephyrix.Game.Ui.Shared.RewardItem> certain,
+        List<Zephyrix.Game.Ui.Shared.RewardItem> chance
+    )
+    {
+        var ui = screen.Kit;
+        for (int row = 0; row < 2; row++)
+        {
+            float y = top + row * 270;
+            var caption = Ink(
+                screen,
+                parent,
+                row == 0 ? "SureCaption" : "ChanceCaption",
+                screen.Text(row == 0 ? "FCAR_REWARD_SURE" : "FCAR_REWARD_CHANCE"),
+                40,
+                Place.Top(y, 760, 60)
+            );
+            caption.Color = Palette.Purple;
+            for (int i = 0; i < 3; i++)
+            {
+                var tile = ui.Inset(
+                    parent,
+                    (row == 0 ? "Sure" : "Chance") + i,
+                    Place.Top(y + 66, 250, 190, (i - 1) * 280)
+                );
+                var item = tile.Node.AddComponent<Zephyrix.Game.Ui.Shared.RewardItem>();
+                item.RewardIcon = ui.Icon(tile, "Icon", "coin", Place.Top(10, 90, 90));
+                item.rewardNum = Ink(screen, tile, "Amount", "", 40, Place.Top(100, 230, 50));
+                item.getRate = ui.Label(
+                    tile,
+                    "Rate",
+                    "",
+                    30,
+                    Place.Bottom(4, 230, 40),
+                    Palette.Purple,
+                    outlined: false
+                );
+                item.isRateGet = true;
+                tile.Node.SetActive(false);
+                (row == 0 ? certain : chance).Add(item);
+            }
+        }
+    }
+
+    /// <summary>The question before a float is bought: its price and name, and the buy button.</summary>
+    public static VerfyPurchaseFCarpopup VerifyCarPurchase(ScreenBuilder screen, Canvas canvas)
+    {
+        var (popup, panel) = Modal<VerfyPurchaseFCarpopup>(screen, canvas, "VerfyPurchaseFCarpopup", 880, 620);
+        var ui = screen.Kit;
+        ui.Icon(panel, "Icon", "car", Place.Top(40, 150, 150));
+        popup.textConfirm = Ink(screen, panel, "Text", "", 48, Place.Top(210, 760, 180));
+        popup.CloseButton = ui.Button(panel, "Cancel", screen.Text("CHOICE_NO"), Palette.Stone, LeftOfPair, "close");
+        popup.checkButton = ui.Button(panel, "Buy", screen.Text("FCAR_BUY"), Palette.Orange, RightOfPair, "check");
         return popup;
     }
 

@@ -35,7 +35,15 @@ public sealed class ParkCanvasFitTests : IDisposable
             .Where(s => s.ReferenceResolution == new Vector2(1080, 1920))
             .ToList();
         foreach (
-            var name in new[] { "Park UI", "Park Popups", "Park Bubbles", "Tutorial UI", "Task Bubbles", "Hero Bubbles" }
+            var name in new[]
+            {
+                "Park UI",
+                "Park Popups",
+                "Park Bubbles",
+                "Tutorial UI",
+                "Task Bubbles",
+                "Hero Bubbles",
+            }
         )
             Assert.Contains(canvases, s => s.Node.Name == name);
         foreach (var scaler in canvases.Where(s => s.Node.ActiveInHierarchy))

@@ -21,6 +21,8 @@ public sealed class PopupsSystem : Component
     public RequestPermissionPopup? requestPermissionPopup;
     public RudItemDescPopup? rudItemDescPopup;
     public SmallGameCoinInsuff? _smallGameCoinInsuff;
+    public FlowerCarRewardPopup? flowerCarRewardPopup;
+    public VerfyPurchaseFCarpopup? verfyBuyFCarpopup;
 
     /// <summary>No opener: the city-upgrade popup refreshes itself whenever it is switched on.</summary>
     public UpgradeCityPopup? upgradeCityPopup;
@@ -150,6 +152,25 @@ public sealed class PopupsSystem : Component
             return;
         popup.InitPopup(retry);
         ShowPopup(popup, _defaultPopupInDuration);
+    }
+
+    /// <summary>The reward list of one float (<paramref name="single"/>, with its car) or of the whole parade.</summary>
+    public FlowerCarRewardPopup? ShowFlowerCarReward(bool single, string reward, Parade.FlowerCarAttr? car)
+    {
+        if (flowerCarRewardPopup is not { } popup || HasPopupVisible)
+            return null;
+        ShowPopup(popup, _defaultPopupInDuration);
+        popup.OnReInitPanel(single, reward, car);
+        return popup;
+    }
+
+    /// <summary>Asks before a float is bought; <paramref name="confirm"/> pays once the player agrees.</summary>
+    public void ShowVerfyBuyFCarpopup(string price, string name, Action? confirm, string textKey)
+    {
+        if (verfyBuyFCarpopup is not { } popup || HasPopupVisible)
+            return;
+        ShowPopup(popup, _defaultPopupInDuration);
+        popup.InitPanel(price, name, confirm, textKey);
     }
 
     /// <summary>Opens the shared shortage popup with what the purchase lacked.</summary>
