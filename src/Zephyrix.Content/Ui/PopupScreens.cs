@@ -287,13 +287,21 @@ public static class PopupScreens
             popup.flowerCarObj.Add(picture.Node);
         }
         popup.flowerCarName = Ink(screen, single, "Name", "", 54, Place.Top(370, 760, 90));
-        RewardRows(screen, single, 470, popup.rewardItem, popup.probilityRewardItem);
+        popup.rewardLists.Add(RewardRows(screen, single, 470, popup.rewardItem, popup.probilityRewardItem));
 
         var total = ui.Group(panel, "Total", Place.Fill());
         popup.totalRewardGroup = total.Node;
         ui.Icon(total, "Icon", "car", Place.Top(160, 200, 200));
         Ink(screen, total, "Name", screen.Text("FCAR_REWARD_TOTAL"), 54, Place.Top(370, 760, 90));
-        RewardRows(screen, total, 470, popup.totalRewardItem, popup.totalProbilityRewardItem);
+        popup.rewardLists.Add(RewardRows(screen, total, 470, popup.totalRewardItem, popup.totalProbilityRewardItem));
+        popup.emptyHint = Ink(
+            screen,
+            total,
+            "Empty",
+            screen.Text("FCAR_REWARD_NONE"),
+            46,
+            Place.Top(520, 760, 200)
+        ).Node;
 
         popup.SpriteByName = name => ItemIcons.TryGetValue(name, out var icon) ? ui.Skin.Icon(icon) : null;
         return popup;
@@ -310,15 +318,16 @@ public static class PopupScreens
     ];
 
     /// <summary>Two captioned rows of three reward tiles each: the certain rewards, then the chances.</summary>
-    static void RewardRows(
+    static Node RewardRows(
         ScreenBuilder screen,
-        Component parent,
+        Component owner,
         float top,
         List<Zephyrix.Game.Ui.Shared.RewardItem> certain,
         List<Zephyrix.Game.Ui.Shared.RewardItem> chance
     )
     {
         var ui = screen.Kit;
+        var parent = ui.Group(owner, "Lists", Place.Fill());
         for (int row = 0; row < 2; row++)
         {
             float y = top + row * 270;
@@ -331,13 +340,16 @@ public static class PopupScreens
                 Place.Top(y, 760, 60)
             );
             caption.Color = Palette.Purple;
+            // The tiles shown stand centred in their row, however many there are.
+            var line = ui.Group(parent, row == 0 ? "SureRow" : "ChanceRow", Place.Top(y + 66, 860, 190));
+            var layout = line.Node.AddComponent<Zephyrix.Engine.Ui.Layout.HorizontalLayoutGroup>();
+            layout.ChildAlignment = TextAnchor.MiddleCenter;
+            layout.Spacing = 30;
+            layout.ChildControlWidth = false;
+            layout.ChildControlHeight = false;
             for (int i = 0; i < 3; i++)
             {
-                var tile = ui.Inset(
-                    parent,
-                    (row == 0 ? "Sure" : "Chance") + i,
-                    Place.Top(y + 66, 250, 190, (i - 1) * 280)
-                );
+                var tile = ui.Inset(line, (row == 0 ? "Sure" : "Chance") + i, Place.Center(0, 0, 250, 190));
                 var item = tile.Node.AddComponent<Zephyrix.Game.Ui.Shared.RewardItem>();
                 item.RewardIcon = ui.Icon(tile, "Icon", "coin", Place.Top(10, 90, 90));
                 item.rewardNum = Ink(screen, tile, "Amount", "", 40, Place.Top(100, 230, 50));
@@ -355,6 +367,7 @@ public static class PopupScreens
                 (row == 0 ? certain : chance).Add(item);
             }
         }
+        return parent.Node;
     }
 
     /// <summary>The question before a float is bought: its price and name, and the buy button.</summary>

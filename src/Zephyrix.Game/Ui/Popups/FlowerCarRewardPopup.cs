@@ -33,6 +33,12 @@ public sealed class FlowerCarRewardPopup : MarketPopup, IUpdatable
     /// <summary>One picture per float, index = item id − 401.</summary>
     public readonly List<Node> flowerCarObj = [];
 
+    /// <summary>Shown in place of the tiles when the list names no reward (no float chosen yet).</summary>
+    public Node? emptyHint;
+
+    /// <summary>The captioned tile rows, hidden while the hint shows.</summary>
+    public readonly List<Node> rewardLists = [];
+
     public bool issingleReward = true;
     public int rewardid,
         rewardcount,
@@ -78,8 +84,16 @@ public sealed class FlowerCarRewardPopup : MarketPopup, IUpdatable
     {
         SetRewardItemActive();
         // A parade with no float chosen has nothing to list.
-        if (reward.Length == 0)
-            return;
+        if (reward.Length > 0)
+            ReadCells(reward);
+        bool empty = RewarditemIndex + probilityRewarditemIndex == 0;
+        emptyHint?.SetActive(empty);
+        foreach (var list in rewardLists)
+            list.SetActive(!empty);
+    }
+
+    void ReadCells(string reward)
+    {
         foreach (var cell in reward.Split('|'))
         {
             var parts = cell.Split('_');
@@ -115,6 +129,8 @@ public sealed class FlowerCarRewardPopup : MarketPopup, IUpdatable
     /// <summary>Hides every tile of the four lists.</summary>
     public void SetRewardItemActive()
     {
+        RewarditemIndex = 0;
+        probilityRewarditemIndex = 0;
         foreach (var list in new[] { rewardItem, probilityRewardItem, totalRewardItem, totalProbilityRewardItem })
         foreach (var tile in list)
             tile.Node.SetActive(false);
