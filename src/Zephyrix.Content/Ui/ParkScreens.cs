@@ -48,6 +48,10 @@ public static class ParkScreens
         var popups = popupCanvas.Node.AddComponent<PopupsSystem>();
         popups._exitpopupPanel = PopupScreens.Exit(screen, popupCanvas);
         popups.unifyCurrencyInsufPopup = PopupScreens.Shortage(screen, popupCanvas);
+        popups.unifyCurrencyInsufPopup.ShopRows = () => hub._shopMenuNew?.rows ?? [];
+        popups.unifyCurrencyInsufPopup.ProfitsWaiting = () =>
+            hub.generatorProfitsSystem?.HasGeneratorCanCollect() == true;
+        popups.unifyCurrencyInsufPopup.MoveToProfits = () => hub.generatorProfitsSystem?.OnCameraMoveOnWidget();
         popups._labelPopup = PopupScreens.Label(screen, popupCanvas);
         popups._binaryChoicePopup = PopupScreens.Choice(screen, popupCanvas);
         popups.areaLockedPopup = PopupScreens.AreaLocked(screen, popupCanvas);

@@ -98,23 +98,50 @@ public static class PopupScreens
 
     public static UnifyCurrencyInsufPopup Shortage(ScreenBuilder screen, Canvas canvas)
     {
-        var (popup, panel) = Modal<UnifyCurrencyInsufPopup>(screen, canvas, "ShortagePopup", 900, 830);
+        var (popup, panel) = Modal<UnifyCurrencyInsufPopup>(screen, canvas, "ShortagePopup", 900, 1130);
         var ui = screen.Kit;
         popup.CloseButton = ui.IconButton(panel, "Close", "close", Place.TopRight(24, 24, 110, 110));
-        popup.missingLabel = ui.Counter(panel, "Missing", "coin", "0", Place.Top(210, 420, 100));
+        popup.missingLabel = ui.Counter(panel, "Missing", "coin", "0", Place.Top(190, 420, 100));
         var icon = popup.missingLabel.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>()!;
 
-        var coins = CurrencyGroup(screen, panel, "CoinGroup", "SHORT_MONEY", "coin");
+        var coins = CurrencyGroup(screen, panel, "CoinGroup", "SHORT_MONEY", "coin", 530, 930);
         popup.videoCoinBtn = coins.Video;
         popup.videoCoinNum = coins.Amount;
         popup.storeBtn = coins.Store;
         popup.contentCoinInsuf = coins.Group.Node;
+        // A shop row of money for gems, named by what it grants and what it costs.
+        var offer = ui.Inset(coins.Group, "GemOffer", Place.Top(330, 760, 170));
+        ui.Icon(offer, "Icon", "coin", Place.Left(24, 100, 100));
+        popup.buyGetCoinNum = ui.Label(offer, "Grant", "", 48, Place.Left(140, 300, 100), Palette.Ink, outlined: false);
+        popup.buyGetCoinNum.Alignment = TextAnchor.MiddleLeft;
+        popup.diamBuyBtn = ui.Button(offer, "Buy", "0", Palette.Teal, Place.Right(24, 290, 130), "gem");
+        popup.buyCostNum = popup.diamBuyBtn.Transform.Find("Label")!.Node.GetComponent<Text>();
+        popup.collectCoinBtn = screen.OneLine(
+            ui.Button(
+                coins.Group,
+                "Collect",
+                screen.Text("SHORT_COLLECT"),
+                Palette.Orange,
+                Place.Top(750, 700, 150),
+                "coin"
+            )
+        );
 
-        var gems = CurrencyGroup(screen, panel, "GemGroup", "SHORT_GEMS", "gem");
+        var gems = CurrencyGroup(screen, panel, "GemGroup", "SHORT_GEMS", "gem", 380, 820);
         popup.videoDiaomdBtn = gems.Video;
         popup.videoGetDiaNum = gems.Amount;
         gems.Store.OnClick.AddListener(popup.OnClickToStore);
         popup.contentDiamondInsuf = gems.Group.Node;
+        popup.smallGameBtn = screen.OneLine(
+            ui.Button(
+                gems.Group,
+                "MiniGames",
+                screen.Text("SHORT_MINIGAMES"),
+                Palette.Orange,
+                Place.Top(620, 700, 150),
+                "ticket"
+            )
+        );
 
         var other = ui.Group(panel, "OtherGroup", Place.Fill());
         Ink(screen, other, "Title", screen.Text("SHORT_OTHER"), 64, Place.Top(70, 660, 100));
@@ -123,7 +150,7 @@ public static class PopupScreens
             "Ok",
             screen.Text("SHORT_OK"),
             Palette.Teal,
-            Place.Top(610, 500, 150),
+            Place.Top(400, 500, 150),
             "check"
         );
         popup.contentOtherInsuf = other.Node;
@@ -413,7 +440,9 @@ public static class PopupScreens
         Component panel,
         string name,
         string titleKey,
-        string storeIcon
+        string storeIcon,
+        float videoTop,
+        float storeTop
     )
     {
         var ui = screen.Kit;
@@ -424,16 +453,24 @@ public static class PopupScreens
             "Video",
             screen.Text("SHORT_VIDEO"),
             Palette.Purple,
-            Place.Top(380, 700, 150),
+            Place.Top(videoTop, 700, 150),
             "video"
         );
-        var amount = ui.Label(group, "Amount", "", 44, Place.Top(520, 700, 60), Palette.Leaves, outlined: false);
+        var amount = ui.Label(
+            group,
+            "Amount",
+            "",
+            44,
+            Place.Top(videoTop + 140, 700, 60),
+            Palette.Leaves,
+            outlined: false
+        );
         var store = ui.Button(
             group,
             "Store",
             screen.Text("SHORT_SHOP"),
             Palette.Teal,
-            Place.Top(610, 700, 150),
+            Place.Top(storeTop, 700, 150),
             storeIcon
         );
         return (group, video, amount, store);

@@ -35,6 +35,9 @@ public static class ShopScreen
         menu.StarObj = Gems(screen, menu, panel, page);
 
         var keeper = ui.Inset(panel, "Shopkeeper", Place.Bottom(36, 900, 150));
+        keeper.RaycastTarget = true;
+        menu.shopkeeperButton = keeper.Node.AddComponent<Button>();
+        menu.shopkeeperButton.TargetGraphic = keeper;
         ui.Icon(keeper, "Face", "hero", Place.Left(20, 110, 110));
         menu.selkaDialogTxt = ui.Label(keeper, "Says", "", 40, Place.Left(150, 720, 120), Palette.Ink, outlined: false);
         menu.selkaDialogTxt.Alignment = TextAnchor.MiddleLeft;
@@ -82,18 +85,38 @@ public static class ShopScreen
             "ToMoney",
             screen.Text("SHOP_TAB_MONEY"),
             Palette.Yellow,
-            Place.Top(360, 560, 160),
+            Place.Top(300, 560, 130),
             "coin",
-            () => menu.OnClickToogleBtn(2)
+            () => menu.OnClickCoinDiaBtn(true)
         );
         ui.Button(
             page,
             "ToGems",
             screen.Text("SHOP_TAB_GEMS"),
             Palette.Teal,
-            Place.Top(560, 560, 160),
+            Place.Top(445, 560, 130),
             "gem",
-            () => menu.OnClickToogleBtn(3)
+            () => menu.OnClickCoinDiaBtn(false)
+        );
+        menu.smallGameButton = screen.OneLine(
+            ui.Button(
+                page,
+                "ToMiniGames",
+                screen.Text("SHOP_TO_GAMES"),
+                Palette.Purple,
+                Place.Top(590, 560, 130),
+                "ticket"
+            )
+        );
+        menu.collectProfitsButton = screen.OneLine(
+            ui.Button(
+                page,
+                "ToProfits",
+                screen.Text("SHOP_TO_PROFITS"),
+                Palette.Orange,
+                Place.Top(735, 560, 130),
+                "coin"
+            )
         );
         return page.Node;
     }

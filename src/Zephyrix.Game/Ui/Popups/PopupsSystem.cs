@@ -179,7 +179,9 @@ public sealed class PopupsSystem : Component
         CurrencyInsufType type,
         double missing,
         Action? closeEvent = null,
-        Action<bool, double>? flyEndEvent = null
+        Action<bool, double>? flyEndEvent = null,
+        Engine.Ui.RectTransform? coinTarget = null,
+        Engine.Ui.RectTransform? gemsTarget = null
     )
     {
         if (unifyCurrencyInsufPopup is not { } popup || HasPopupVisible)
@@ -187,7 +189,7 @@ public sealed class PopupsSystem : Component
             ShowPopup(unifyCurrencyInsufPopup, _defaultPopupInDuration);
             return unifyCurrencyInsufPopup;
         }
-        popup.ReInitCurrencyType(isUseFlyItem, type, missing, closeEvent, flyEndEvent);
+        popup.ReInitCurrencyType(isUseFlyItem, type, missing, closeEvent, flyEndEvent, coinTarget, gemsTarget);
         ShowPopup(popup, _defaultPopupInDuration);
         return popup;
     }
