@@ -40,6 +40,7 @@ public static class ParkScreens
         hub._questsRewardMenu = QuestScreens.Reward(screen, canvas);
         hub._sellingPointMenu = AttractionScreen.Build(screen, canvas);
         hub.statisticsPlayerAge = AgeScreen.Build(screen, canvas);
+        hub.statisticsPlayerAge.OpenPrivacyPage = Zephyrix.Game.Publisher.Sdk.Common.UserJumpAPI.jumpUserprivacyPage;
         hub._premiumResearchesMenu = ResearchScreen.Build(screen, canvas);
         hub._shopMenuNew = ShopScreen.Build(screen, canvas);
         hub._shopMenuNew.rows.AddRange(shopRows ?? []);
