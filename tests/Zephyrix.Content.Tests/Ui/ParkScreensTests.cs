@@ -12,9 +12,9 @@ namespace Zephyrix.Content.Tests.Ui;
 
 public class ParkScreensTests
 {
-    static (World world, UISystem hub) Screens()
+    static (World world, UISystem hub) Screens(bool development = false)
     {
-        var world = new World();
+        var world = new World(new WorldOptions { Development = development });
         world.Input.ScreenSize = new Vector2(540, 960);
         GameContent.Install(world);
         Language.Of(world).SwitchLanguage(LanguageCode.EN);
@@ -147,6 +147,32 @@ public class ParkScreensTests
             Assert.False(hub.IsWorldCameraLocked);
             Assert.True(hub.GetMainMenu()!.Node.ActiveSelf);
         }
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Typed_panel_and_bus_codes_are_cheats_only_in_a_development_run_and_gift_codes_otherwise(bool dev)
+    {
+        var (world, hub) = Screens(dev);
+        var settings = hub._settingsMenuNew!;
+        var sent = new List<string>();
+        settings.SendGiftCode = (code, _) => sent.Add(code);
+        hub.ShowSettingsMenu();
+        settings.OnclickShowRedeem();
+        foreach (var code in new[] { "temlo", "KORVELT", "growmaps" })
+        {
+            settings.m_fieldInputCode!.Value = code;
+            settings.OnclickRedeed();
+        }
+        var panel = hub.GetMainMenu()!.testButtons!;
+        Assert.Equal(dev, panel.ActiveSelf);
+        Assert.Equal(dev ? [] : ["temlo", "KORVELT", "growmaps"], sent);
+
+        // The panel's own buttons do nothing outside a development run either.
+        hub.GetMainMenu()!.ShowTestButtons();
+        Assert.False(panel.ActiveSelf);
         Assert.Empty(world.Problems.Entries);
     }
 }
