@@ -30,15 +30,19 @@ public sealed partial class MainMenu
 
     public void ShowTestButtons()
     {
-        if (World.IsDevelopment)
-            testButtons?.SetActive(!IsTestPanelShown);
+        if (IsTestPanelShown)
+            testButtons!.SetActive(false);
+        else
+            ShowTestPanel();
     }
 
-    /// <summary>Shows the panel (the settings' panel code); a player's game has none.</summary>
+    /// <summary>Shows the panel (the settings' panel code) over the rest of the HUD; a player's game has none.</summary>
     public void ShowTestPanel()
     {
-        if (World.IsDevelopment)
-            testButtons?.SetActive(true);
+        if (!World.IsDevelopment || testButtons is not { } panel)
+            return;
+        panel.Transform.SetAsLastSibling();
+        panel.SetActive(true);
     }
 
     public void OnAddMoney()
