@@ -68,6 +68,8 @@ public static class ParkScreens
         hub.buildTargetPopup = PopupScreens.BuildTarget(screen, popupCanvas);
         hub.buildTargetPopup.FlyTarget = () => hub._mainMenu?.nextBuildTargetItem?.Transform;
         hub.generatorProfitsSystem = BubbleScreens.Build(screen, hub);
+        if (hub.generatorProfitsSystem.GetComponentInParent<Canvas>(includeInactive: true) is { } bubbles)
+            hub._mainMenu!.allBubbleSystem.Add(bubbles.Node);
         hub.Popups = popups;
         return hub;
     }

@@ -175,4 +175,23 @@ public class ParkScreensTests
         Assert.False(panel.ActiveSelf);
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void The_parks_bubbles_leave_with_the_HUD_under_a_menu_and_come_back_when_no_menu_is_left()
+    {
+        var (world, hub) = Screens();
+        var hud = hub.GetMainMenu()!;
+        var bubbles = Assert.Single(hud.allBubbleSystem);
+        Assert.Equal("Park Bubbles", bubbles.Name);
+        Assert.True(bubbles.ActiveSelf);
+        Tap(world, hud._settingsButton!);
+        Assert.False(bubbles.ActiveSelf);
+        hub.ShowShopMenuNew(2, afterCloseEvent: () => { });
+        Assert.False(bubbles.ActiveSelf);
+        // The shop's after-close action keeps the HUD away, yet the park is uncovered.
+        Escape(world);
+        Assert.Null(hub.CurrentMenu);
+        Assert.False(hud.Node.ActiveSelf);
+        Assert.True(bubbles.ActiveSelf);
+    }
 }

@@ -265,6 +265,9 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
             ShowMainMenu();
         else
             isShowMainMenuWhileHidemenuFlag = true;
+        // With no menu left over the park its bubbles come back, even while a lesson keeps the HUD away.
+        if (CurrentMenu is null)
+            _mainMenu?.SetBubbleSystemShow();
         Changed?.Invoke();
     }
 
