@@ -161,6 +161,8 @@ public static class ParadePark
             return;
         var popup = ParadeScreens.GetCar(screen, canvas);
         popup.Closed += panel.Refresh;
+        // Floats got together wait their turn; each closing announces the next.
+        popup.Closed += manager.OnGetCarPopupClosed;
         void Show(FlowerCarAttr car)
         {
             popup.Init(car, language.Get(car.name, "UI"));
@@ -168,6 +170,7 @@ public static class ParadePark
             panel.Refresh();
         }
         panel.ShowGetCar = Show;
+        manager.ShowGetCarPopup = Show;
         if (parts.World.FindComponent<Zephyrix.Game.Ui.Heroes.DailySignInMenu>(includeInactive: true) is { } signIn)
             signIn.ShowGetFlowerCarPopup = item =>
             {

@@ -103,4 +103,31 @@ public sealed class ParadePanelParkTests : IDisposable
         Assert.Empty(Shown(popup.totalProbilityRewardItem));
         Assert.True(world.Log.Contains(Zephyrix.Game.Ui.Popups.FlowerCarRewardPopup.BadCellError));
     }
+
+    [Fact]
+    public void Floats_got_together_are_announced_one_after_another_and_each_close_tells_the_lesson()
+    {
+        var world = park.Boot();
+        var manager = world.FindComponent<FlowerCarPanel>(includeInactive: true)!.Manager!;
+        var popups = world.FindComponent<Zephyrix.Game.Ui.Popups.PopupsSystem>(includeInactive: true)!;
+        var popup = world.FindComponent<GetFlowerCarPopup>(includeInactive: true)!;
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>(includeInactive: true)!;
+        int closes = 0;
+        hub.MessageBus!.Subscribe<Zephyrix.Game.Park.Root.OpenGetFCarPopupEvent>(_ => closes++);
+        var missing = manager.getAllFlowerCar().Where(c => !c.isGet).ToList();
+        Assert.True(missing.Count >= 2);
+
+        manager.OnGetAllFlowerCar();
+        var announced = new List<FlowerCarAttr>();
+        while (popups.CurrentPopup == popup)
+        {
+            announced.Add(popup.car!);
+            popup.Close();
+            world.Step(1 / 60f);
+        }
+        Assert.Equal(missing, announced);
+        Assert.Equal(missing.Count, closes);
+        Assert.All(missing, c => Assert.True(c.isGet));
+        Assert.Empty(manager.waitShowGetFCar);
+    }
 }
