@@ -38,6 +38,7 @@ public static class ParkScreens
         hub._settingsMenuNew = SettingsScreen.Build(screen, canvas);
         hub._questsMenu = QuestScreens.List(screen, canvas);
         hub._questsRewardMenu = QuestScreens.Reward(screen, canvas);
+        QuestScreens.Toast(screen, canvas);
         hub._sellingPointMenu = AttractionScreen.Build(screen, canvas);
         hub.statisticsPlayerAge = AgeScreen.Build(screen, canvas);
         hub.statisticsPlayerAge.OpenPrivacyPage = Zephyrix.Game.Publisher.Sdk.Common.UserJumpAPI.jumpUserprivacyPage;

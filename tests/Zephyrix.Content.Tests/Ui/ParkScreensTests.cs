@@ -194,4 +194,28 @@ public class ParkScreensTests
         Assert.False(hud.Node.ActiveSelf);
         Assert.True(bubbles.ActiveSelf);
     }
+
+    [Fact]
+    public void The_quest_toast_drops_in_with_its_text_stays_two_seconds_and_rises_away()
+    {
+        var (world, _) = Screens();
+        var toast = world.FindComponent<Zephyrix.Game.Ui.Quests.QuestInfoWidget>(includeInactive: true)!;
+        toast.Show("Quest complete!", null);
+        for (int i = 0; i < 30; i++)
+            world.Step(1 / 60f);
+        Assert.True(toast.Node.ActiveSelf);
+        Assert.Equal("Quest complete!", toast.label!.Value);
+        Assert.Equal(Zephyrix.Game.Ui.Quests.QuestInfoWidget.POSITION_Y, toast.rectTransform!.AnchoredPosition.Y, 1);
+        for (int i = 0; i < 150; i++)
+            world.Step(1 / 60f);
+        Assert.False(toast.Node.ActiveSelf);
+
+        // Shown again while rising, it starts over.
+        toast.Show("Again", null);
+        world.Step(1 / 60f);
+        toast.Show("Once more", null);
+        for (int i = 0; i < 60; i++)
+            world.Step(1 / 60f);
+        Assert.True(toast.Node.ActiveSelf);
+    }
 }
