@@ -22,6 +22,9 @@ public sealed class FlowerCarRewardPopup : MarketPopup, IUpdatable
     /// <summary>The error logged for a reward cell that is not an item, an amount and a chance.</summary>
     public const string BadCellError = "花车奖励配置出错";
 
+    /// <summary>Opened over the parade panel, it leaves the park's lock as the panel set it.</summary>
+    public override bool KeepsWorldLocked => true;
+
     public Text? flowerCarName;
     public readonly List<RewardItem> rewardItem = [];
     public readonly List<RewardItem> probilityRewardItem = [];

@@ -119,6 +119,9 @@ public sealed class PopupsSystem : Component
 
     public void ShowFAQPopup() => ShowPopup(_faqPopup, _defaultPopupInDuration);
 
+    /// <summary>True while the big-numbers notice has never been shown.</summary>
+    public bool CanShowQuantitiesPopup => _quantitiesPopup is { HasBeenShownBefore: false };
+
     /// <summary>The big-numbers notice: once per installation, and only over the bare park.</summary>
     public bool ShowQuantitiesPopup()
     {

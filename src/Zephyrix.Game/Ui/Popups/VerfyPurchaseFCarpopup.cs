@@ -8,6 +8,9 @@ namespace Zephyrix.Game.Ui.Popups;
 /// <summary>Asks before a float is bought with park money or gems; the confirm button pays.</summary>
 public sealed class VerfyPurchaseFCarpopup : MarketPopup
 {
+    /// <summary>Opened over the parade panel, it leaves the park's lock as the panel set it.</summary>
+    public override bool KeepsWorldLocked => true;
+
     public Text? textConfirm;
     public Button? checkButton;
     public Action? confirmBuy;
