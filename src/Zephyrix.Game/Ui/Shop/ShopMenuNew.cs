@@ -40,6 +40,18 @@ public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
         starNum,
         selkaDialogTxt;
 
+    /// <summary>Where bought money and gems land: the shop's own counters.</summary>
+    public RectTransform? coinTarget,
+        starTarget;
+
+    /// <summary>The "+n" shown on a counter as a flight lands.</summary>
+    public Text? targetCoinText,
+        targetStarText;
+
+    /// <summary>The counters' rolls from the old amount to the new.</summary>
+    public Effects.DynamicRollText? zxCoinRollTxt,
+        starCoinRollTxt;
+
     /// <summary>Whether today's free gem was taken; the day record clears it on a new day.</summary>
     public DailyState? Daily;
 
@@ -175,6 +187,9 @@ public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
         isWaitMoveToCollect = false;
         isExecuteAfterEvt = true;
         isSetZoom = true;
+        plusShownFor = 0;
+        targetCoinText?.Node.SetActive(false);
+        targetStarText?.Node.SetActive(false);
         for (int i = 0; i < shopCashArr.Count; i++)
         {
             if (i < rows.Count)
@@ -213,7 +228,7 @@ public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
         if (isCollectShopFree)
             return;
         isCollectShopFree = true;
-        uiSystem?.ShowFlyItem(1, 1, addCurrency: true);
+        Fly(isCoin: false, 1);
         RefreshRedFlag();
         RefreshMoney();
     }
@@ -233,14 +248,69 @@ public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
                 videoRunning = false;
                 if (!done)
                     return;
-                uiSystem?.ShowFlyItem(1, GemsForVideo, addCurrency: true);
+                Fly(isCoin: false, GemsForVideo);
                 RefreshMoney();
             }
         );
     }
 
+    /// <summary>Flies bought currency from the pointer into this shop's counter; it is credited as it sets off.</summary>
+    public void Fly(bool isCoin, double amount)
+    {
+        if (uiSystem is not { } hub)
+            return;
+        hub.ShowFlyItem(
+            isCoin ? Effects.FlyCurrencyType.Coin : Effects.FlyCurrencyType.Star,
+            amount,
+            new System.Numerics.Vector3(World.Input.PointerPosition, 0),
+            target: isCoin ? coinTarget : starTarget,
+            flyEndEvent: SetTextAnimation
+        );
+        if (!hub.Node.ActiveInHierarchy)
+            RefreshMoney();
+    }
+
+    /// <summary>
+    /// The first icon landed: the counter shows "+n" and rolls from the amount before to the amount now.
+    /// </summary>
+    public void SetTextAnimation(bool isCoin, double amount)
+    {
+        long n = (long)Math.Floor(amount);
+        var plus = isCoin ? targetCoinText : targetStarText;
+        if (plus is not null)
+        {
+            plus.Value = "+" + n.ToString("#,0", CultureInfo.InvariantCulture);
+            plus.Node.SetActive(true);
+            plusShownFor = PlusTime;
+        }
+        RefreshMoney();
+        if (uiSystem?.Wallet is not { } wallet)
+            return;
+        long now = isCoin ? wallet.Money : wallet.Gems;
+        var roll = isCoin ? zxCoinRollTxt : starCoinRollTxt;
+        int end = (int)Math.Min(int.MaxValue, now);
+        roll?.InitRollData((int)Math.Clamp(now - n, 0, int.MaxValue), end, 1f);
+        rolling = roll is not null;
+    }
+
+    bool rolling;
+
+    const float PlusTime = 1.2f;
+    float plusShownFor;
+
     public void Update()
     {
+        // A finished roll leaves the plain number: the counters write it again in their grouped form.
+        if (rolling && zxCoinRollTxt is not { isStartRoll: true } && starCoinRollTxt is not { isStartRoll: true })
+        {
+            rolling = false;
+            RefreshMoney();
+        }
+        if (plusShownFor > 0 && (plusShownFor -= Time.UnscaledDelta) <= 0)
+        {
+            targetCoinText?.Node.SetActive(false);
+            targetStarText?.Node.SetActive(false);
+        }
         if (isToggleChanged && (togggleTime += Time.UnscaledDelta) >= ToggleDebounce)
             isToggleChanged = false;
         if (isCollectShopFree && DailyFreeLeftTime is not null)
