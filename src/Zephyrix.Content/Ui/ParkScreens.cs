@@ -35,6 +35,7 @@ public static class ParkScreens
         var screen = new ScreenBuilder(world, ui);
         hub._mainMenu = HudScreen.Build(screen, canvas, hub);
         hub._buildingMenuNew = ConstructionScreen.Build(screen, canvas);
+        ConstructionScreen.TaskCard(screen, canvas);
         hub._settingsMenuNew = SettingsScreen.Build(screen, canvas);
         hub._questsMenu = QuestScreens.List(screen, canvas);
         hub._questsRewardMenu = QuestScreens.Reward(screen, canvas);

@@ -218,4 +218,30 @@ public class ParkScreensTests
             world.Step(1 / 60f);
         Assert.True(toast.Node.ActiveSelf);
     }
+
+    [Fact]
+    public void The_build_task_card_no_tap_opens_names_its_attraction_and_only_its_button_builds()
+    {
+        var (world, hub) = Screens();
+        var card = world.FindComponent<Zephyrix.Game.Ui.Construction.BuildTaskMenu>(includeInactive: true)!;
+        int built = 0;
+        card.Init(2, () => built++);
+        hub.ShowMenu(card);
+        world.Step(1 / 60f);
+        Assert.Equal("Build the Music Stage", card.title!.Value);
+        Assert.Equal([false, false, true, false, false, false, false, false], card.icons.Select(i => i.ActiveSelf));
+        for (int i = 0; i < 30; i++)
+            world.Step(1 / 60f);
+        Tap(world, card.constructButton!);
+        Assert.Equal(1, built);
+        Assert.Null(hub.CurrentMenu);
+
+        card.Init(0, () => built++);
+        hub.ShowMenu(card);
+        Escape(world);
+        Assert.Null(hub.CurrentMenu);
+        Assert.Equal(1, built);
+        Assert.True(hub.GetMainMenu()!.Node.ActiveSelf);
+        Assert.Empty(world.Problems.Entries);
+    }
 }
