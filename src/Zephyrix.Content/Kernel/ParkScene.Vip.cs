@@ -48,8 +48,6 @@ public static partial class ParkScene
             vip.Effects ??= parts.Hub.uiEffectsSystem;
             vip.CarSystem = market.CarSystem = gameplay.CarSystem as CarSystem;
             vip.CarSystem?.VIPSystem = vip;
-            if (gameplay.BoostersSystem is { } boosters && parts.Hub._settingsMenuNew is { } settings)
-                settings.CallBus = () => boosters.OnVideoWatched(BoosterType.Bus, BusCodeVisitors);
             if (gameplay.BoostersSystem?.Bus is { } bus)
             {
                 bus.Pool = market._gameplayPool;
@@ -65,9 +63,6 @@ public static partial class ParkScene
         };
         return vip;
     }
-
-    /// <summary>Visitors aboard the bus the developer code calls.</summary>
-    const int BusCodeVisitors = 43;
 
     /// <summary>The booster bus: a long yellow coach with a white window band.</summary>
     static Node BusTemplate(World world)

@@ -73,6 +73,7 @@ public static class ParadePark
         panel.TrySpend = (type, amount) => Spend(parts, type, amount);
         panel.Items = container.TryResolve<Zephyrix.Game.Data.Items.ItemManager>(out var items) ? items : null;
         BindGetCar(parts, screen, manager, panel, language);
+        BindPurchaseAndRewards(parts, panel, language);
         var audio = container.TryResolve<AudioSystem>(out var a)
             ? a
             : world.FindComponent<AudioSystem>(includeInactive: true);
@@ -160,6 +161,8 @@ public static class ParadePark
             return;
         var popup = ParadeScreens.GetCar(screen, canvas);
         popup.Closed += panel.Refresh;
+        // Floats got together wait their turn; each closing announces the next.
+        popup.Closed += manager.OnGetCarPopupClosed;
         void Show(FlowerCarAttr car)
         {
             popup.Init(car, language.Get(car.name, "UI"));
@@ -167,12 +170,45 @@ public static class ParadePark
             panel.Refresh();
         }
         panel.ShowGetCar = Show;
+        manager.ShowGetCarPopup = Show;
         if (parts.World.FindComponent<Zephyrix.Game.Ui.Heroes.DailySignInMenu>(includeInactive: true) is { } signIn)
             signIn.ShowGetFlowerCarPopup = item =>
             {
                 if (manager.getAllFlowerCar().FirstOrDefault(c => c.itemId == item) is { } car)
                     Show(car);
             };
+    }
+
+    /// <summary>
+    /// A float sold for money or gems: too little opens the shortage popup and charges nothing; otherwise the
+    /// player is asked first. The rows' and the panel's reward buttons open the reward lists.
+    /// </summary>
+    static void BindPurchaseAndRewards(ParkSceneParts parts, FlowerCarPanel panel, Language language)
+    {
+        if (parts.Hub.Popups is not { } popups)
+            return;
+        panel.ConfirmPurchase = (car, type, amount, pay) =>
+        {
+            bool gems = type == 1;
+            double have = gems ? parts.Market.GetGems() : parts.Market.GetMoney();
+            if (have < amount)
+            {
+                popups.ShowUnifyCurrencyInsufPopup(
+                    true,
+                    gems
+                        ? Zephyrix.Game.Ui.Shared.CurrencyInsufType.Stars
+                        : Zephyrix.Game.Ui.Shared.CurrencyInsufType.Coins,
+                    amount - have
+                );
+                return;
+            }
+            string price =
+                amount.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture)
+                + " "
+                + language.Get(gems ? "ItemName_1" : "ItemName_2", "UI");
+            popups.ShowVerfyBuyFCarpopup(price, language.Get(car.name, "UI"), pay, "VerifyPurchase2");
+        };
+        panel.ShowRewards = (single, reward, car) => popups.ShowFlowerCarReward(single, reward, car);
     }
 
     /// <summary>The HUD button: with reward bubbles out its press collects them; otherwise the panel opens.</summary>

@@ -42,6 +42,16 @@ public static class ParadeScreens
             Palette.Pink
         );
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
+        menu.totalRewardButton = ui.IconButton(panel, "TotalReward", "gift", Place.TopRight(150, 14, 100, 100));
+        ui.Label(
+            menu.totalRewardButton,
+            "Caption",
+            screen.Text("FCAR_REWARDS"),
+            30,
+            Place.Bottom(-34, 200, 44),
+            Palette.Ink,
+            outlined: false
+        );
 
         var choose = ui.Group(panel, "Choose", Place.Fill());
         menu.chooseGroup = choose.Node;
@@ -54,13 +64,15 @@ public static class ParadeScreens
             var index = i;
             button.OnClick.AddListener(() => menu.OnCarTapped(index));
             ui.Icon(row, "Icon", "car", Place.Left(16, 86, 86));
-            var name = ui.Label(row, "Name", "", 46, Place.Left(130, 480, 100), Palette.Ink, outlined: false);
+            var name = ui.Label(row, "Name", "", 46, Place.Left(130, 360, 100), Palette.Ink, outlined: false);
             name.Alignment = TextAnchor.MiddleLeft;
             var status = ui.Label(row, "Status", "", 42, Place.Right(130, 200, 90), Palette.Purple);
             var chosen = ui.Icon(row, "Chosen", "check", Place.Right(24, 90, 90)).Node;
             var rider = ui.IconButton(row, "Rider", "hero", Place.Right(130, 96, 96));
             rider.OnClick.AddListener(() => menu.OnRiderTapped(index));
-            menu.rows.Add(new FlowerCarPanel.CarRow(row.Node, name, status, button, chosen, rider));
+            var reward = ui.IconButton(row, "Reward", "gift", Place.Right(340, 90, 90));
+            reward.OnClick.AddListener(() => menu.OnclickSingleReward(index));
+            menu.rows.Add(new FlowerCarPanel.CarRow(row.Node, name, status, button, chosen, rider, reward));
         }
         menu.slotText = ui.Label(
             choose,

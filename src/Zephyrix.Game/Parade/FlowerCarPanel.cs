@@ -13,7 +13,15 @@ namespace Zephyrix.Game.Parade;
 public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
 {
     /// <summary>One float's row: its name, price or choice mark, and its button.</summary>
-    public sealed record CarRow(Node Root, Text Name, Text Status, Button Button, Node Chosen, Button Rider);
+    public sealed record CarRow(
+        Node Root,
+        Text Name,
+        Text Status,
+        Button Button,
+        Node Chosen,
+        Button Rider,
+        Button? Reward = null
+    );
 
     public readonly List<CarRow> rows = [];
     public Text? stateText,
@@ -43,6 +51,38 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
 
     /// <summary>Spends gems (type 1) or money (any other): false when there is not enough.</summary>
     public Func<int, int, bool>? TrySpend { get; set; }
+
+    /// <summary>
+    /// Asks before a float is bought with money or gems (the float, the price's type and amount, and the
+    /// purchase to run once agreed); without it the purchase runs at once.
+    /// </summary>
+    public Action<FlowerCarAttr, int, int, Action>? ConfirmPurchase { get; set; }
+
+    /// <summary>Opens a reward list: one float's (true, its rewards, the float) or the whole line-up's.</summary>
+    public Action<bool, string, FlowerCarAttr?>? ShowRewards { get; set; }
+
+    public Button? totalRewardButton;
+
+    /// <summary>A row's reward button: what that float pays.</summary>
+    public void OnclickSingleReward(int index)
+    {
+        if (Manager is null || index >= Manager.getAllFlowerCar().Count)
+            return;
+        var car = Manager.getAllFlowerCar()[index];
+        ShowRewards?.Invoke(true, car.reward, car);
+    }
+
+    /// <summary>The total reward button: what the floats chosen for the parade pay together.</summary>
+    public void OnclickTotalReward()
+    {
+        if (Manager is null)
+            return;
+        ShowRewards?.Invoke(
+            false,
+            string.Join("|", Manager.curSelectedCarList.Select(c => c.reward).Where(r => r.Length > 0)),
+            null
+        );
+    }
 
     /// <summary>Raised with a chosen float when its rider button is pressed.</summary>
     public event Action<FlowerCarAttr>? PickRider;
@@ -156,9 +196,17 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
                 );
                 return;
             default:
-                if (TrySpend?.Invoke(type, amount) == true)
-                    GetCar(car);
-                break;
+                void Pay()
+                {
+                    if (TrySpend?.Invoke(type, amount) == true)
+                        GetCar(car);
+                    Refresh();
+                }
+                if (ConfirmPurchase is { } confirm)
+                    confirm(car, type, amount, Pay);
+                else
+                    Pay();
+                return;
         }
         Refresh();
     }
@@ -325,6 +373,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         startButton?.OnClick.AddListener(OnStartParade);
         speedButton?.OnClick.AddListener(OnSpeedUp);
         unlockSlotButton?.OnClick.AddListener(OnUnlockSlot);
+        totalRewardButton?.OnClick.AddListener(OnclickTotalReward);
     }
 
     protected override void UnSubscribeToEventsInternal()
@@ -332,5 +381,6 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         startButton?.OnClick.RemoveListener(OnStartParade);
         speedButton?.OnClick.RemoveListener(OnSpeedUp);
         unlockSlotButton?.OnClick.RemoveListener(OnUnlockSlot);
+        totalRewardButton?.OnClick.RemoveListener(OnclickTotalReward);
     }
 }
