@@ -621,6 +621,61 @@ public static class HeroScreens
         return list;
     }
 
+    /// <summary>
+    /// The parade-call bubbles: over a riderless car a hero badge asking for a rider; over a ridden car the lap's
+    /// progress with a fast-forward button (a video corner, or a free one near the end).
+    /// </summary>
+    public static CallZephyrixSystem CallBubbles(ScreenBuilder screen)
+    {
+        var ui = screen.Kit;
+        var canvas = ui.Canvas("Parade Calls", BubbleScreens.BubblesOrder + 1);
+        var pool = ui.Group(canvas, "CallZephyrix", Place.Fill()).Node.AddComponent<CallZephyrixSystem>();
+        pool.CanvasRect = canvas.GetComponent<RectTransform>();
+        var root = ui.Group(pool, "ParadeCallBubble", new Place(new(0, 1), new(0, 0), new(220, 220), new(0.5f, 0)));
+        var bubble = root.Node.AddComponent<CallZephyrixWidget>();
+
+        var call = ui.Group(root, "Call", Place.Fill());
+        var face = ui.Inset(call, "Face", Place.Top(0, 190, 190));
+        face.Sprite = ui.Skin.Bubble;
+        face.RaycastTarget = true;
+        bubble.callButton = face.Node.AddComponent<Button>();
+        bubble.callButton.TargetGraphic = face;
+        ui.Icon(face, "Hero", "hero", Place.Fill(30));
+        ui.Label(face, "Label", Text(screen.World, "ParadeCallHero"), 30, Place.Bottom(-34, 220, 44), Palette.Orange);
+        ui.Badge(face, "!", 56);
+        bubble.callZXPGroup = call.Node;
+
+        var parading = ui.Group(root, "Parading", Place.Fill());
+        var well = ui.Inset(parading, "Bar", Place.Top(40, 210, 54));
+        var fill = screen.World.CreateNode("Fill", well.Node).AddComponent<Image>();
+        fill.Node.Layer = Layers.UI;
+        fill.Color = Palette.Leaves;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        Stretch(fill.RectTransform, 8);
+        bubble.prgressBar = fill;
+        ui.Icon(parading, "Flag", "music", Place.TopLeft(-10, 10, 64, 64));
+        var speed = ui.IconButton(parading, "SpeedUp", "arrow", Place.Top(104, 100, 100));
+        bubble.speedUpBtn = speed.Node;
+        bubble.speedUpButton = speed;
+        bubble.speedUpCornerAds = ui.Icon(speed, "VideoCorner", "video", Place.TopRight(-18, -18, 52, 52)).Node;
+        bubble.speedUpFreeCornerAds = ui.Label(
+            speed,
+            "FreeCorner",
+            Text(screen.World, "HeroSpeedUpFree"),
+            26,
+            Place.Bottom(-30, 160, 40),
+            Palette.Orange
+        ).Node;
+        bubble.paradingGroup = parading.Node;
+        parading.Node.SetActive(false);
+
+        bubble._offset = new Vector3(0, 3.2f, 0);
+        bubble.Entered += b => ScreenMotion.PopIn(b.Rect, 0.25f);
+        pool._prefab = bubble;
+        return pool;
+    }
+
     public static DispatchProgressSystem Bubbles(ScreenBuilder screen)
     {
         var ui = screen.Kit;

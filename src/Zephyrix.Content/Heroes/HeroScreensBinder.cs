@@ -108,6 +108,32 @@ public static class HeroScreensBinder
         bubbles.CanShow = () => !hub.HasMenuVisible;
         hub.Changed += () => bubbles.SetAllWidgetsActive(!hub.HasMenuVisible);
 
+        var calls = HeroScreens.CallBubbles(screen);
+        calls.Initialize();
+        if (calls.Widgets.Count == 0 && calls._prefab is { } callTemplate)
+            calls.RegisterWidget(callTemplate);
+        calls.CanShow = () => !hub.HasMenuVisible;
+        calls.FindTroops = () =>
+        {
+            calls.Manager = world.FindComponent<Zephyrix.Game.Parade.FlowerCarManager>(includeInactive: true);
+            return world.FindComponent<Zephyrix.Game.Parade.FlowerCarTroops>(includeInactive: true);
+        };
+        calls.OpenCarPanel = index =>
+        {
+            if (
+                world.FindComponent<Zephyrix.Game.Parade.HeroAssignmentPanel>(includeInactive: true) is { } picker
+                && calls.Manager?.GetFlowerCarByItemId(index + Zephyrix.Game.Parade.FlowerCarManager.FirstCarItem)
+                    is { } car
+            )
+            {
+                picker.Init(car);
+                hub.ShowMenu(picker);
+            }
+        };
+        calls.RefreshHeroMenu = menu.SelectHeroState;
+        calls.ResetIdle = () => world.FindComponent<DataController>(includeInactive: true)?.ResetNoneOpera();
+        hub.Changed += () => calls.SetAllWidgetsActive(!hub.HasMenuVisible);
+
         var requests = HeroScreens.RequestBubbles(screen);
         requests.Initialize();
         if (requests.Widgets.Count == 0 && requests._prefab is { } requestTemplate)
