@@ -13,12 +13,16 @@ namespace Zephyrix.Game.Ui.Heroes;
 /// <summary>
 /// The hero photo: the chosen hero poses in front of the camera's picture; a snap takes the screen without the
 /// controls, the preview offers to save it as a PNG in the pictures folder. With a single camera the switch
-/// keeps that camera's picture.
+/// keeps that camera's picture. The hero and the picture are drawn on their own layer by a camera of their own,
+/// over the park, so that the photo holds only the two of them.
 /// </summary>
 public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
 {
     /// <summary>Metres from the camera to the picture behind the hero.</summary>
     public const float BackdropDistance = 60f;
+
+    /// <summary>The layer the photo's hero and picture are drawn on, seen only by the photo camera.</summary>
+    public const int PhotoLayer = 22;
 
     public HeroSystem? heroSystem;
     public Node? controls,
@@ -43,6 +47,7 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
     public string? LastSavedPath { get; private set; }
     HeroModel? photoHero;
     SpriteRenderer? backdrop;
+    Camera? photoCamera;
     int poseIndex;
 
     static readonly string[] Poses =
@@ -57,6 +62,7 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
     /// <summary>Prepares the scene on a hero: its own posing copy in front of the camera picture.</summary>
     public void Init(int hero)
     {
+        ClearScene();
         heroId = hero;
         cameraIndex = 0;
         poseIndex = 0;
@@ -71,13 +77,36 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
             photoHero.PlayMotion(Poses[0]);
         }
         backdrop = World.CreateNode("PhotoBackdrop").AddComponent<SpriteRenderer>();
+        Layers.Define(PhotoLayer, "HeroPhoto");
+        photoCamera = World.CreateNode("PhotoCamera").AddComponent<Camera>();
+        photoCamera.CullingMask = 1 << PhotoLayer;
+        photoCamera.DrawShadows = false;
+        SetLayer(backdrop.Node);
+        if (photoHero is not null)
+            SetLayer(photoHero.Node);
         ShowCamera();
     }
 
+    static void SetLayer(Node node)
+    {
+        node.Layer = PhotoLayer;
+        for (int i = 0; i < node.ChildCount; i++)
+            SetLayer(node.GetChild(i));
+    }
+
+    /// <summary>The photo camera takes the park camera's place and lens, above it; the picture fills its view.</summary>
     void ShowCamera()
     {
         if (backdrop is null || cameraPictures.Count == 0 || World.Rendering.MainCamera is not { } camera)
             return;
+        if (photoCamera is not null)
+        {
+            photoCamera.Transform.SetPositionAndRotation(camera.Transform.Position, camera.Transform.Rotation);
+            photoCamera.FieldOfView = camera.FieldOfView;
+            photoCamera.NearClip = camera.NearClip;
+            photoCamera.FarClip = MathF.Max(camera.FarClip, BackdropDistance * 2);
+            photoCamera.Depth = camera.Depth + 1;
+        }
         var sprite = cameraPictures[Math.Clamp(cameraIndex, 0, cameraPictures.Count - 1)];
         backdrop.Sprite = sprite;
         var t = camera.Transform;
@@ -166,12 +195,20 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
     public override void OnAfterCloseEvent()
     {
         base.OnAfterCloseEvent();
+        ClearScene();
+    }
+
+    void ClearScene()
+    {
         if (photoHero is not null)
             World.Destroy(photoHero.Node);
         if (backdrop is not null)
             World.Destroy(backdrop.Node);
+        if (photoCamera is not null)
+            World.Destroy(photoCamera.Node);
         photoHero = null;
         backdrop = null;
+        photoCamera = null;
     }
 
     protected override void ShowAnimatedInternal() { }
