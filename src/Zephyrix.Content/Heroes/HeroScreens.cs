@@ -676,48 +676,93 @@ public static class HeroScreens
         return pool;
     }
 
+    /// <summary>
+    /// The mission bubbles: a ring filling around the hero's face while it works, a call to tap it once done, a
+    /// fast-forward button under it in the hero's menu, and the offer of a next mission over a free hero.
+    /// </summary>
     public static DispatchProgressSystem Bubbles(ScreenBuilder screen)
     {
         var ui = screen.Kit;
+        var world = screen.World;
         var canvas = ui.Canvas("Hero Bubbles", BubbleScreens.BubblesOrder + 1);
         var pool = ui.Group(canvas, "DispatchProgress", Place.Fill()).Node.AddComponent<DispatchProgressSystem>();
         pool.CanvasRect = canvas.GetComponent<RectTransform>();
-        pool.Portrait = i => HeroPortraits.Of(screen.World).Get(i);
+        pool.Portrait = i => HeroPortraits.Of(world).Get(i);
+        pool.MissionIcon = type => ui.Skin.Icon(MissionIconName(type));
         var root = ui.Group(pool, "DispatchBubble", new Place(new(0, 1), new(0, 0), new(170, 200), new(0.5f, 0)));
         var bubble = root.Node.AddComponent<DispatchProgressWidget>();
-        var face = screen.World.CreateNode("Face", root.Node).AddComponent<Image>();
-        face.Node.Layer = Layers.UI;
-        face.Sprite = ui.Skin.Bubble;
-        face.Type = ImageType.Sliced;
-        face.RaycastTarget = true;
-        Stretch(face.RectTransform, 0);
-        bubble.button = face.Node.AddComponent<Button>();
-        bubble.button.TargetGraphic = face;
+
+        var face = BubbleFace(screen, root, "Face");
+        bubble.doingGroup = face.Node;
+        bubble.doingBtn = face.Node.AddComponent<Button>();
+        bubble.doingBtn.TargetGraphic = face;
         var well = ui.Inset(face, "Ring", Place.Top(14, 130, 130));
-        var fill = screen.World.CreateNode("Fill", well.Node).AddComponent<Image>();
+        var fill = world.CreateNode("Fill", well.Node).AddComponent<Image>();
         fill.Node.Layer = Layers.UI;
         fill.Color = Palette.Leaves;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Vertical;
         Stretch(fill.RectTransform, 6);
-        bubble.progressFill = fill;
-        bubble.portrait = screen.World.CreateNode("Portrait", well.Node).AddComponent<Image>();
-        bubble.portrait.Node.Layer = Layers.UI;
-        bubble.portrait.PreserveAspect = true;
-        Stretch(bubble.portrait.RectTransform, 12);
-        var ready = ui.Label(
+        bubble._progressSlider = fill;
+        bubble.portrait = FaceImage(world, well, 12);
+        bubble.missionIcon = ui.Icon(face, "Mission", "quests", Place.TopRight(-24, -20, 64, 64));
+        bubble.DoneFlag = ui.Label(
             face,
             "Ready",
-            Text(screen.World, "DispatchReady"),
+            Text(world, "DispatchReady"),
             34,
             Place.Bottom(8, 160, 46),
             Palette.Orange
-        );
-        bubble.readyMark = ready.Node;
-        bubble.readyLabel = ready;
+        ).Node;
+        var speed = ui.IconButton(face, "SpeedUp", "arrow", Place.Bottom(-96, 100, 100));
+        bubble.speedUpBtn = speed.Node;
+        bubble.speedUpButton = speed;
+        bubble.speedUpCornerAds = ui.Icon(speed, "VideoCorner", "video", Place.TopRight(-18, -18, 52, 52)).Node;
+        bubble.stateFreeCorner = ui.Label(
+            speed,
+            "FreeCorner",
+            Text(world, "HeroSpeedUpFree"),
+            26,
+            Place.Bottom(-30, 170, 40),
+            Palette.Orange
+        ).Node;
+        speed.Node.SetActive(false);
+
+        var offer = BubbleFace(screen, root, "Offer");
+        bubble.readyGroup = offer.Node;
+        bubble.readyBtn = offer.Node.AddComponent<Button>();
+        bubble.readyBtn.TargetGraphic = offer;
+        var frame = ui.Inset(offer, "Frame", Place.Top(14, 130, 130));
+        bubble.readyPortrait = FaceImage(world, frame, 12);
+        bubble.readyMissionIcon = ui.Icon(offer, "Mission", "quests", Place.TopRight(-24, -20, 64, 64));
+        ui.Label(offer, "Send", Text(world, "DispatchSend"), 34, Place.Bottom(8, 160, 46), Palette.Teal);
+        offer.Node.SetActive(false);
+
         bubble._offset = new Vector3(0, 2.4f, 0);
+        bubble.FennOffset = new Vector3(0, 1.2f, 0);
         bubble.Entered += b => ScreenMotion.PopIn(b.Rect, 0.25f);
         pool._prefab = bubble;
         return pool;
+    }
+
+    static Image BubbleFace(ScreenBuilder screen, Component parent, string name)
+    {
+        var face = screen.World.CreateNode(name, parent.Node).AddComponent<Image>();
+        face.Node.Layer = Layers.UI;
+        face.Sprite = screen.Kit.Skin.Bubble;
+        face.Type = ImageType.Sliced;
+        face.RaycastTarget = true;
+        Stretch(face.RectTransform, 0);
+        return face;
+    }
+
+    static Image FaceImage(World world, Component parent, float inset)
+    {
+        var image = world.CreateNode("Portrait", parent.Node).AddComponent<Image>();
+        image.Node.Layer = Layers.UI;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        Stretch(image.RectTransform, inset);
+        return image;
     }
 }

@@ -105,8 +105,46 @@ public static class HeroScreensBinder
         if (bubbles.Widgets.Count == 0 && bubbles._prefab is { } template)
             bubbles.RegisterWidget(template);
         heroes.missionBubbles = bubbles;
-        bubbles.CanShow = () => !hub.HasMenuVisible;
-        hub.Changed += () => bubbles.SetAllWidgetsActive(!hub.HasMenuVisible);
+        bubbles.heroSystem = heroes;
+        // Over a menu only the dispatcher's dialog, or the hero menu on that same hero, lets a bubble show.
+        bubbles.CanShowFor = id =>
+            !hub.HasMenuVisible
+            || hub.CurrentMenu == dispatcher
+            || (hub.CurrentMenu == menu && menu.heroMenu_heroId == id);
+        hub.Changed += bubbles.RefreshVisibility;
+        bubbles.IsHeroMenuOpen = () => menu.Node.ActiveInHierarchy;
+        bubbles.RefreshHeroMenu = menu.SelectHeroState;
+        var bus = ProjectContext
+            .Ensure(world)
+            .Container.TryResolve<Zephyrix.Game.Kernel.Messaging.IMessageBus>(out var b)
+            ? b
+            : null;
+        bubbles.SendTapped = () =>
+        {
+            if (heroes.tutorials?.IsAnyTutorialRunning == true)
+                bus?.Notify(new Zephyrix.Game.Park.Root.ClickDispatchBtnEvent());
+        };
+        bubbles.DoneTapped = () =>
+        {
+            if (heroes.tutorials?.IsAnyTutorialRunning == true)
+                bus?.Notify(new Zephyrix.Game.Park.Root.ClickMissionCompleteBubble());
+        };
+        bubbles.AfterSend = () =>
+        {
+            if (hub.GetMainMenu() is { } hud)
+                hud.heroMenu_heroId = -1;
+        };
+        var sounds = world.FindComponent<Zephyrix.Game.Kernel.Audio.AudioSystem>(includeInactive: true);
+        bubbles.PlaySound = (key, dialog) =>
+            sounds?.Play(
+                key,
+                dialog ? Zephyrix.Game.Kernel.Audio.AudioType.Dialog : Zephyrix.Game.Kernel.Audio.AudioType.Fx
+            );
+        if (
+            world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(includeInactive: true) is
+            { } drag
+        )
+            drag.HideAllDispatchReady = heroes.HideAllDispatchReady;
 
         var calls = HeroScreens.CallBubbles(screen);
         calls.Initialize();

@@ -114,11 +114,17 @@ public sealed partial class HeroSystem
 
     public void HideMissionProgress(HeroAttribute hero) => missionBubbles?.Hide(hero);
 
+    /// <summary>Offers the free hero its next mission in a bubble, once the profits lesson is over.</summary>
     public void ShowDispatchReady(HeroAttribute hero)
     {
+        if (uiSystem?.IsCollectProfitsTutorialFinished() != true)
+            return;
         if (heroModels.TryGetValue(hero.id, out var model))
             missionBubbles?.ShowDispatchReady(hero, model);
     }
+
+    /// <summary>Drops every offered mission: the player drags the park.</summary>
+    public void HideAllDispatchReady() => missionBubbles?.HideAllDispatchReady();
 
     /// <summary>The camera follows the hero, or moves to a task's camera point.</summary>
     public void FollowHero(HeroModel model, Transform? camPoint, bool followOnly)

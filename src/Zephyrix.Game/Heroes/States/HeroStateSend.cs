@@ -221,10 +221,7 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
         isComplete = true;
         _model.PlayMotion(HeroMotion.Cheer);
         if (curhero is not null)
-        {
             _heroSystem.UpdateMissionProgress(curhero, 1);
-            _heroSystem.ShowDispatchReady(curhero);
-        }
         _heroSystem.RaiseHeroesChanged();
     }
 
