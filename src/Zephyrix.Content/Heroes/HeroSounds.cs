@@ -36,6 +36,11 @@ public static class HeroSounds
                 Voice(world, $"KeyHero{VoiceLines[line]}_{i}", pitch, (uint)(i * 31 + line));
             for (int type = 1; type <= 3; type++)
                 Voice(world, $"KeyDispatchFallDown_{i}_1{i + 1:00}0{type}", pitch, (uint)(i * 7 + type + 500), 3);
+            Voice(world, $"HeroCarryNPC_{i}", pitch, (uint)(i * 13 + 700), 4);
+            // A tap on a hero's running mission: two short lines for each kind of mission.
+            for (int type = 1; type <= 3; type++)
+            for (int take = 0; take < 2; take++)
+                Voice(world, $"KeyMissionClick{i}_{type}_{take}", pitch, (uint)(i * 11 + type * 2 + take + 800), 3);
         }
         Voice(world, "KeyTutoHighFiveRook", HeroDesign.All[0].Look.Voice, 900);
         Voice(world, "KeyTutoHighFiveBram", HeroDesign.All[2].Look.Voice, 901);
@@ -45,6 +50,7 @@ public static class HeroSounds
         Voice(world, "DailySignInAudio", DispatcherPitch, 920);
         Voice(world, "KeyIdleAlbumUI", DispatcherPitch, 921);
         Effect(world, "Audios/Voices/KeyPhotoSnap", SoundEffect.Tap);
+        Effect(world, "Audios/Voices/KeyTutoMisonFinish", SoundEffect.Coin);
         Effect(world, "Audios/Voices/KeyPhotoSave", SoundEffect.Coin);
     }
 

@@ -219,7 +219,7 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
             return;
         iscompleteOnce = true;
         isComplete = true;
-        _model.PlayMotion(HeroMotion.Cheer);
+        _model.PlaySendComplete();
         if (curhero is not null)
             _heroSystem.UpdateMissionProgress(curhero, 1);
         _heroSystem.RaiseHeroesChanged();
