@@ -253,7 +253,20 @@ public static class HeroScreensBinder
 
         if (hub._mainMenu is not { } hud)
             return;
-        hud.CommandCenterRequested += () => hub.ShowMenu(center);
+        void OpenCenter()
+        {
+            center.InitCommandPanel();
+            hub.ShowMenu(center);
+        }
+        center.Cars = () =>
+            world.FindComponent<Zephyrix.Game.Parade.FlowerCarManager>(includeInactive: true)?.getAllFlowerCar() ?? [];
+        // The parade panel opens as from the HUD's parade button, which also collects a finished parade.
+        center.OpenParadePanel = () =>
+            hud
+                .Transform.Find("ParadeButton")
+                ?.Node.GetComponent<Zephyrix.Engine.Ui.Controls.Button>()
+                ?.OnClick.Invoke(world);
+        hud.CommandCenterRequested += OpenCenter;
         HudButton(
             screen,
             hud.Node,
@@ -263,15 +276,7 @@ public static class HeroScreensBinder
             240,
             () => ShowHeroMenu(hub, menu, hud.heroMenu_heroId)
         );
-        HudButton(
-            screen,
-            hud.Node,
-            "CommandCenterButton",
-            "star",
-            "CommandCenterShort",
-            930,
-            () => hub.ShowMenu(center)
-        );
+        HudButton(screen, hud.Node, "CommandCenterButton", "star", "CommandCenterShort", 930, OpenCenter);
         HudButton(
             screen,
             hud.Node,
