@@ -646,7 +646,7 @@ public static class HeroScreens
         bubble.callZXPGroup = call.Node;
 
         var parading = ui.Group(root, "Parading", Place.Fill());
-        var well = ui.Inset(parading, "Bar", Place.Top(40, 210, 54));
+        var well = ui.Inset(parading, "Bar", Place.Bottom(10, 210, 54));
         var fill = screen.World.CreateNode("Fill", well.Node).AddComponent<Image>();
         fill.Node.Layer = Layers.UI;
         fill.Color = Palette.Leaves;
@@ -654,8 +654,8 @@ public static class HeroScreens
         fill.FillMethod = FillMethod.Horizontal;
         Stretch(fill.RectTransform, 8);
         bubble.prgressBar = fill;
-        ui.Icon(parading, "Flag", "music", Place.TopLeft(-10, 10, 64, 64));
-        var speed = ui.IconButton(parading, "SpeedUp", "arrow", Place.Top(104, 100, 100));
+        ui.Icon(parading, "Flag", "music", new Place(new(0, 0), new(-10, 6), new(64, 64)));
+        var speed = ui.IconButton(parading, "SpeedUp", "arrow", Place.Bottom(76, 100, 100));
         bubble.speedUpBtn = speed.Node;
         bubble.speedUpButton = speed;
         bubble.speedUpCornerAds = ui.Icon(speed, "VideoCorner", "video", Place.TopRight(-18, -18, 52, 52)).Node;
@@ -670,7 +670,8 @@ public static class HeroScreens
         bubble.paradingGroup = parading.Node;
         parading.Node.SetActive(false);
 
-        bubble._offset = new Vector3(0, 3.2f, 0);
+        // The car's bubble point already stands above it.
+        bubble._offset = Vector3.Zero;
         bubble.Entered += b => ScreenMotion.PopIn(b.Rect, 0.25f);
         pool._prefab = bubble;
         return pool;

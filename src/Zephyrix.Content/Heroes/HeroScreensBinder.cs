@@ -170,7 +170,17 @@ public static class HeroScreensBinder
         };
         calls.RefreshHeroMenu = menu.SelectHeroState;
         calls.ResetIdle = () => world.FindComponent<DataController>(includeInactive: true)?.ResetNoneOpera();
-        hub.Changed += () => calls.SetAllWidgetsActive(!hub.HasMenuVisible);
+        // The hero menu on a hero keeps that hero's mission and parade bubbles up, with their speed-up.
+        hub.Changed += () =>
+        {
+            if (hub.CurrentMenu == menu && menu.IsVisible && menu.CurrentHero is { } shown)
+            {
+                calls.HideAllBubbleExceptHero(shown);
+                bubbles.HideAllBubbleExceptHero(shown);
+            }
+            else
+                calls.SetAllWidgetsActive(!hub.HasMenuVisible);
+        };
 
         var requests = HeroScreens.RequestBubbles(screen);
         requests.Initialize();
