@@ -444,6 +444,13 @@ public static class HeroScreens
         var photo = root.Node.AddComponent<HeroPhotoMenu>();
         photo.cameraPictures.Add(PhotoBackdrop.Get(world));
         photo.EncodePng = PhotoBackdrop.EncodePng;
+        // Under the buttons the whole screen takes the touches that move, turn and pose the hero.
+        var touch = world.CreateNode("TouchArea", root.Node).AddComponent<Image>();
+        touch.Node.Layer = Layers.UI;
+        touch.Color = new Color(1, 1, 1, 0);
+        touch.RaycastTarget = true;
+        Stretch(touch.RectTransform, 0);
+        touch.Node.AddComponent<PhotoHeroTouch>().menu = photo;
         var controls = ui.Group(root, "Controls", Place.Fill());
         photo.controls = controls.Node;
         photo.BackButton = ui.IconButton(controls, "BackButton", "close", Place.TopRight(30, 40, 120, 120));

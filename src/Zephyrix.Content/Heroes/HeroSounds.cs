@@ -24,6 +24,18 @@ public static class HeroSounds
         "Welcome",
     ];
 
+    /// <summary>The posing hero's lines in the photo: key prefix, and whether there are two takes of it.</summary>
+    public static readonly (string Prefix, bool Takes)[] PhotoLines =
+    [
+        ("ARHeroAppear_", true),
+        ("ARHeroPose_", true),
+        ("ARHeroCamChange_", true),
+        ("ARHeroTakePhoto_", false),
+        ("ARHeroSavePhoto_", false),
+        ("ARHeroNoOperation_", false),
+        ("ARHeroExit_", false),
+    ];
+
     /// <summary>The dispatcher speaks a little lower than most heroes.</summary>
     const float DispatcherPitch = 0.95f;
 
@@ -37,6 +49,16 @@ public static class HeroSounds
             for (int type = 1; type <= 3; type++)
                 Voice(world, $"KeyDispatchFallDown_{i}_1{i + 1:00}0{type}", pitch, (uint)(i * 7 + type + 500), 3);
             Voice(world, $"HeroCarryNPC_{i}", pitch, (uint)(i * 13 + 700), 4);
+            // The photo's lines go by the hero's number, counted from one.
+            for (int line = 0; line < PhotoLines.Length; line++)
+            {
+                var (prefix, takes) = PhotoLines[line];
+                if (takes)
+                    for (int take = 0; take < 2; take++)
+                        Voice(world, $"{prefix}{i + 1}_{take}", pitch, (uint)(i * 17 + line * 2 + take + 1000), 4);
+                else
+                    Voice(world, $"{prefix}{i + 1}", pitch, (uint)(i * 17 + line * 2 + 1000), 4);
+            }
             // A tap on a hero's running mission: two short lines for each kind of mission.
             for (int type = 1; type <= 3; type++)
             for (int take = 0; take < 2; take++)

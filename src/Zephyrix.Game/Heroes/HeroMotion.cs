@@ -28,6 +28,12 @@ public static class HeroMotion
     /// <summary>The plane form in the air.</summary>
     public const string Fly = "Fly";
 
+    public const string Happy = "Happy";
+    public const string Phone = "Phone";
+    public const string Eat = "Eat";
+    public const string Sad = "Sad";
+    public const string Angry = "Angry";
+
     // --- One-shot actions: state, and the trigger that enters it ------------------------------------------
 
     /// <summary>The entrance in front of the camera (jump in, wave); it ends in the held-up hand of the high five.</summary>
