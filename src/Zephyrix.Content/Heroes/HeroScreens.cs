@@ -436,6 +436,56 @@ public static class HeroScreens
 
     // --- Photo -----------------------------------------------------------------------------------------------
 
+    /// <summary>The photo spot's hero picker: six faces with their state, the pick's line and a go button.</summary>
+    public static JumpToARPanel PhotoPicker(ScreenBuilder screen, Canvas canvas)
+    {
+        var ui = screen.Kit;
+        var world = screen.World;
+        var root = ui.Group(canvas, "JumpToARPanel", Place.Fill());
+        screen.Veil(root);
+        var panel = root.Node.AddComponent<JumpToARPanel>();
+        var box = ui.Panel(root, "Panel", Place.Center(0, 0, 940, 1240));
+        panel.BackButton = ui.IconButton(box, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
+        ui.Label(box, "Title", Text(world, "JumpToARTitle"), 64, Place.Top(40, 640, 100), Palette.Pink);
+        for (int i = 0; i < 6; i++)
+        {
+            float x = (i % 3 - 1) * 280,
+                top = 190 + i / 3 * 360;
+            var cell = ui.Inset(box, "Hero" + i, Place.Top(top, 250, 330, x));
+            cell.RaycastTarget = true;
+            var entry = new JumpToARPanel.HeroEntry { button = cell.Node.AddComponent<Button>() };
+            entry.button.TargetGraphic = cell;
+            var border = ui.Inset(cell, "Border", Place.Fill(-8));
+            border.Color = Palette.Orange;
+            border.RaycastTarget = false;
+            border.Transform.SetSiblingIndex(0);
+            entry.selectBorder = border.Node;
+            FaceImage(world, ui.Inset(cell, "Frame", Place.Top(16, 200, 200)), 8).Sprite = HeroPortraits
+                .Of(world)
+                .Get(i);
+            entry.stateLock = ui.Icon(cell, "Locked", "lock", Place.Bottom(20, 80, 80)).Node;
+            entry.stateFree = ui.Icon(cell, "Free", "camera", Place.Bottom(20, 80, 80)).Node;
+            entry.stateInTask = ui.Icon(cell, "OnTask", "clock", Place.Bottom(20, 80, 80)).Node;
+            entry.stateCompleted = ui.Icon(cell, "Done", "check", Place.Bottom(20, 80, 80)).Node;
+            entry.selectFlag = ui.Icon(cell, "Picked", "star", Place.TopRight(-20, -20, 70, 70)).Node;
+            panel.heroState.Add(entry);
+        }
+        panel.selectHeroDesc = ui.Label(
+            box,
+            "Description",
+            "",
+            44,
+            Place.Bottom(220, 820, 80),
+            Palette.Ink,
+            outlined: false
+        );
+        panel.goButton = screen.OneLine(
+            ui.Button(box, "GoButton", Text(world, "JumpToARGo"), Palette.Teal, Place.Bottom(50, 440, 150), "camera")
+        );
+        panel.OnOpened += _ => ScreenMotion.PopIn(box);
+        return panel;
+    }
+
     public static HeroPhotoMenu Photo(ScreenBuilder screen, Canvas canvas)
     {
         var ui = screen.Kit;

@@ -54,6 +54,19 @@ public static class HeroScreensBinder
         center.items = complete.items;
         center.PlaySmallGame = game =>
             world.FindComponent<Zephyrix.Content.MiniGames.BoothTaps>(includeInactive: true)?.Open?.Invoke(game);
+        var picker = HeroScreens.PhotoPicker(screen, canvas);
+        picker.heroSystem = heroes;
+        picker.OpenHeroMenu = id => ShowHeroMenu(hub, menu, id);
+        if (parts.Visuals is { } park)
+            PhotoSpot.Build(
+                world,
+                park,
+                () =>
+                {
+                    hub.ShowMenu(picker);
+                    picker.OnInit();
+                }
+            );
         var photo = HeroScreens.Photo(screen, canvas);
         photo.heroSystem = heroes;
         var plainStore = ProjectContext.Ensure(world).Container.TryResolve<IKeyValueStore>(out var plain)
