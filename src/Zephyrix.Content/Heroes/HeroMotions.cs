@@ -43,6 +43,7 @@ public static class HeroMotions
             .WhenNotEqual(HeroMotion.SendMType, 0)
             .Over(0.15f);
         Action(controller, HeroMotion.GetNewHeroOK, HeroMotion.GetNewHeroOKTrigger, SlapClip(), idle);
+        Action(controller, HeroMotion.FlyLuoDi, HeroMotion.FallGroundTrigger, LandingClip(), idle);
         Action(controller, HeroMotion.UiSayHi, HeroMotion.UiSayHiTrigger, Find(HeroMotion.Wave).Value.Clip!, idle);
         Action(controller, HeroMotion.NpcMeet, HeroMotion.NpcMeetTrigger, Find(HeroMotion.Wave).Value.Clip!, idle);
         var complete = layer.AddState(HeroMotion.SendComplete, Find(HeroMotion.Cheer).Value.Clip).Looping();
@@ -78,6 +79,21 @@ public static class HeroMotions
             .HipsHeight(t => HipsY + (t < 0.25f ? -0.06f : 0.18f * MathF.Max(0, S(MathF.PI * (t - 0.25f) / 0.5f))))
             .MouthShape(_ => 1.3f, _ => 1.7f)
             .Brows(4, 0.015f)
+            .ToClip();
+    }
+
+    /// <summary>Touching down: the knees take the fall with the arms spread, then the hero stands up tall.</summary>
+    static AnimationClip LandingClip()
+    {
+        var c = new RigClip(HeroMotion.FlyLuoDi, 0.9f);
+        static float Dip(float t) => t < 0.25f ? t / 0.25f : MathF.Max(0, 1 - (t - 0.25f) / 0.55f);
+        return c.Both(ArmL, ArmR, _ => 0, t => 20 + 60 * Dip(t))
+            .Turn(LegL, Axis.X, t => -35 * Dip(t))
+            .Turn(LegR, Axis.X, t => -35 * Dip(t))
+            .Turn(Torso, Axis.X, t => 18 * Dip(t))
+            .HipsHeight(t => HipsY - 0.09f * Dip(t))
+            .MouthShape(_ => 1.2f, _ => 1.5f)
+            .Brows(2, 0.01f)
             .ToClip();
     }
 

@@ -57,6 +57,10 @@ public static class HeroMotion
     public const string NpcMeet = "NpcMeet";
     public const string NpcMeetTrigger = "NpcMeetTrigger";
 
+    /// <summary>Touching down from a glide: a deep knee bend, arms out, then up to stand.</summary>
+    public const string FlyLuoDi = "FlyLuoDi";
+    public const string FallGroundTrigger = "IsFallGround";
+
     /// <summary>The looping pose of a finished mission, entered by its trigger.</summary>
     public const string SendComplete = "SendComplete";
     public const string SendCompleteTrigger = "SendCompleteTrigger";
