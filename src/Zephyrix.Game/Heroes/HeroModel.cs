@@ -432,7 +432,12 @@ public sealed partial class HeroModel : Component, IUpdatable
     /// <summary>Whether the hero is drawn in presentation mode over the blurred park.</summary>
     public bool IsPresented { get; private set; }
 
-    public void ShowHeroRenderers(bool isHero) => IsPresented = !isHero;
+    /// <summary>Presentation on (false) or off (true): a presented hero is drawn sharp over the blurred park.</summary>
+    public void ShowHeroRenderers(bool isHero)
+    {
+        IsPresented = !isHero;
+        heroSystem?.PresentCamera.Present(this, IsPresented);
+    }
 
     public void SetSelectEffect(bool val) => selectEffect?.SetActive(val);
 
