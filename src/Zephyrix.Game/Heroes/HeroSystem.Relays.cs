@@ -114,10 +114,13 @@ public sealed partial class HeroSystem
 
     public void HideMissionProgress(HeroAttribute hero) => missionBubbles?.Hide(hero);
 
-    /// <summary>Offers the free hero its next mission in a bubble, once the profits lesson is over.</summary>
+    /// <summary>The lesson on collecting a ride's profits; offers of missions wait until it is done.</summary>
+    public const int CollectProfitsLesson = 6;
+
+    /// <summary>Offers the free hero its next mission in a bubble, once the profits lesson is done and no lesson runs.</summary>
     public void ShowDispatchReady(HeroAttribute hero)
     {
-        if (uiSystem?.IsCollectProfitsTutorialFinished() != true)
+        if (tutorials is { } lessons && (lessons.IsAnyTutorialRunning || !lessons.IsCompleted(CollectProfitsLesson)))
             return;
         if (heroModels.TryGetValue(hero.id, out var model))
             missionBubbles?.ShowDispatchReady(hero, model);
