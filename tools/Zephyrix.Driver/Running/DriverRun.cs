@@ -4,6 +4,7 @@ using Zephyrix.Driver.Scripts;
 using Zephyrix.Engine.Input;
 using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Driver.Running;
@@ -30,6 +31,9 @@ public sealed class DriverRun : IDisposable
     readonly RandomSource monkeyChance;
     readonly Func<World, IShotCamera>? openCamera;
     IShotCamera? camera;
+
+    /// <summary>The run draws: the frames in which the game takes a picture of the screen are drawn for it.</summary>
+    bool drawsCaptures;
     int problemsSeen;
     bool gameQuit;
 
@@ -91,6 +95,8 @@ public sealed class DriverRun : IDisposable
     public int Run(IReadOnlyList<Command> script, string source)
     {
         var last = 0;
+        drawsCaptures = openCamera is not null && script.Any(c => c is ShotCommand);
+        World.Rendering.HasPresenter = drawsCaptures;
         try
         {
             CheckProblems(); // the boot itself must be clean
@@ -186,6 +192,8 @@ public sealed class DriverRun : IDisposable
             return; // the window would be gone: nothing more happens
         World.Step(FrameSeconds);
         clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+        if (drawsCaptures && World.Rendering.Frame.Captures.Count > 0)
+            (camera ??= openCamera!(World)).Draw();
     }
 
     void Frames(double seconds)
