@@ -277,7 +277,7 @@ public static class TaskScreens
         var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 900, 760));
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
         menu.suddenTaskName = ui.Label(panel, "TaskName", "", 60, Place.Top(50, 640, 100), Palette.Red);
-        ui.Label(
+        menu.workingCaption = ui.Label(
             panel,
             "Working",
             screen.Text("TASK_WORKING"),
@@ -285,7 +285,16 @@ public static class TaskScreens
             Place.Top(160, 640, 70),
             Palette.Ink,
             outlined: false
-        );
+        ).Node;
+        menu.doneCaption = ui.Label(
+            panel,
+            "Done",
+            screen.Text("TASK_FINISHED"),
+            40,
+            Place.Top(160, 640, 70),
+            Palette.Leaves,
+            outlined: false
+        ).Node;
         var well = ui.Inset(panel, "Bar", Place.Top(250, 760, 90));
         var bar = screen.World.CreateNode("Fill", well.Node).AddComponent<Image>();
         bar.Node.Layer = Layers.UI;

@@ -105,12 +105,19 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.False(manager.Show.IsInputBlocked);
         Assert.True(hub.canShowNextBuild);
         Assert.True(scene.isStartRescue);
+        // The hero menu opened on Rook when his work began; once it is closed his bubble's status shows him busy.
+        var heroMenu = world.FindComponent<Zephyrix.Game.Ui.Heroes.HeroMenu>(includeInactive: true)!;
+        Assert.True(heroMenu.IsVisible);
+        Assert.Equal(0, heroMenu.CurrentHero?.id);
+        heroMenu.OnCloseWithESC();
+        Run(world, 30);
         var screens = (SuddenTaskScreens)manager.Screens!;
         screens.OpenStatus(scene);
-        var rook = world.FindComponent<CandidateHero>(includeInactive: true)!;
+        var status = world.FindComponent<SuddenTaskDispatchPanel>(includeInactive: true)!;
+        var rook = status.candidateHero[0];
         Assert.True(rook.heroStateBusy!.ActiveSelf);
         Assert.False(rook.heroStateReady!.ActiveSelf || rook.heroStateLocked!.ActiveSelf);
-        world.FindComponent<SuddenTaskDispatchPanel>(includeInactive: true)!.OnCloseWithESC();
+        status.OnCloseWithESC();
         Run(world, 30);
 
         scene.EndRescueInstant();

@@ -26,6 +26,10 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
     public Node? SuddenSpeedCostState,
         SuddenSpeedFreeState;
 
+    /// <summary>The captions of the working and the finished task.</summary>
+    public Node? workingCaption,
+        doneCaption;
+
     /// <summary>The task's hero slots, and the heroes they show.</summary>
     public List<CandidateHero> candidateHero = [];
     public Zephyrix.Game.Heroes.HeroSystem? heroes;
@@ -70,8 +74,7 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
             !scene.isStartRescue ? StateReady
             : scene.IsRescueComplete ? StateComplete
             : StateDoing;
-        CollectBtn?.Node.SetActive(suddenTaskStateid == StateComplete);
-        SpeedBtn?.Node.SetActive(suddenTaskStateid == StateDoing);
+        ShowState();
         ShowTime();
     }
 
@@ -83,10 +86,17 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
         if (suddenTaskStateid == StateDoing && (scene.IsRescueComplete || scene.GetLeftTime() <= 0))
         {
             suddenTaskStateid = StateComplete;
-            CollectBtn?.Node.SetActive(true);
-            SpeedBtn?.Node.SetActive(false);
+            ShowState();
         }
         ShowTime();
+    }
+
+    void ShowState()
+    {
+        CollectBtn?.Node.SetActive(suddenTaskStateid == StateComplete);
+        SpeedBtn?.Node.SetActive(suddenTaskStateid == StateDoing);
+        workingCaption?.SetActive(suddenTaskStateid != StateComplete);
+        doneCaption?.SetActive(suddenTaskStateid == StateComplete);
     }
 
     void ShowTime()

@@ -214,7 +214,9 @@ public sealed class SuddenTaskScreens : IRescueScreens
         Camera.FocusOnWorldPointAnimated(point, seconds, then, isUseTimeMove: true);
     }
 
-    public void FollowCamera(Transform target) => Camera?.StartFollow(target, -20, 0.3f, 10);
+    public void FollowCamera(Transform target, int zoom) => Camera?.StartFollow(target, zoom, 0.3f, -1);
+
+    public void OpenHeroMenu(int heroIndex) => Heroes?.ShowHeroMenu(heroIndex);
 
     /// <summary>
     /// The dispatch from the dialog: with the lead hero owned and free the heroes go. An unowned hero opens the
