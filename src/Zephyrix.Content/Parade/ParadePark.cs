@@ -84,17 +84,44 @@ public static class ParadePark
         picker.Troops = troops;
         picker.Text = panel.Text;
         picker.HeroName = i => heroes?.getheroById(i) is { } hero ? language.Get(hero.name, "HERO") : "";
-        picker.IsOwned = i => heroes?.isHeroGet(i) == true;
-        picker.IsBusy = i => heroes?.IsHeroBusy(i) == true;
+        picker.Condition = i => RiderCondition(heroes, i);
+        picker.PlayVoice = key => audio?.Play(key, AudioType.Dialog);
+        picker.StopVoices = () => audio?.Stop(AudioType.Dialog);
+        picker.RidingVoice = i => heroes?.getheroById(i)?.flowerCarSound ?? "";
+        picker.RememberCar = (i, item) =>
+        {
+            if (heroes?.heroModels.GetValueOrDefault(i) is { } model)
+                model.curMissionCar = item;
+        };
+        picker.FollowCar = index => troops.OnCameraFollow(index);
+        picker.ShowBusyPopup = (i, busy, retry) =>
+        {
+            if (heroes?.getheroById(i) is not { } hero || heroes.ShowHeroIsbusyPopup is not { } popup)
+                return;
+            popup(
+                busy
+                    ? Game.Ui.Heroes.HeroIsBusyPopup.LockType.Busy
+                    : Game.Ui.Heroes.HeroIsBusyPopup.LockType.UnlockAndTrial,
+                hero,
+                null,
+                lent =>
+                {
+                    if (lent)
+                        retry?.Invoke();
+                }
+            );
+        };
+        picker.AddPendingAction = action =>
+            world.FindComponent<Game.Data.Hub.DataController>(includeInactive: true)?.AddInheritEvent(action, null);
         panel.PickRider += car =>
         {
-            picker.Init(car);
+            picker.OnInit(car);
             parts.Hub.ShowMenu(picker);
         };
-        picker.Seated += (_, _) =>
+        picker.Seated += (_, _, fromPanel) =>
         {
-            audio?.Play("KeyFCarComplete", AudioType.Dialog);
-            parts.Hub.ShowMenu(panel);
+            if (fromPanel)
+                parts.Hub.ShowMenu(panel);
         };
         var button = ParadeScreens.HudButton(screen, parts.Hub._mainMenu!);
         button.OnClick.AddListener(() => OnHudButton(parts, manager, troops, panel, bubbles));
@@ -236,5 +263,19 @@ public static class ParadePark
         {
             return default;
         }
+    }
+
+    /// <summary>What a hero is doing, as the rider picker sorts it.</summary>
+    static FlowerCarDispatchPanel.HeroCondition RiderCondition(HeroSystem? heroes, int index)
+    {
+        if (heroes is null || !heroes.isHeroGet(index))
+            return FlowerCarDispatchPanel.HeroCondition.NotOwned;
+        return heroes.heroModels.GetValueOrDefault(index)?.CurrentType switch
+        {
+            HeroStateType.FlowerCarEnter => FlowerCarDispatchPanel.HeroCondition.RidingCar,
+            HeroStateType.Send or HeroStateType.Rescue => FlowerCarDispatchPanel.HeroCondition.OnTask,
+            HeroStateType.Carry => FlowerCarDispatchPanel.HeroCondition.Carrying,
+            _ => FlowerCarDispatchPanel.HeroCondition.Free,
+        };
     }
 }

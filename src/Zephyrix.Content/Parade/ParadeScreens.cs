@@ -127,14 +127,17 @@ public static class ParadeScreens
         return popup;
     }
 
-    /// <summary>The rider picker: one row per hero with its bonus star and its state.</summary>
-    public static HeroAssignmentPanel Picker(ScreenBuilder screen, Canvas canvas, int heroes)
+    /// <summary>
+    /// The rider picker: one row per hero with its bonus star and its state (free, busy or locked), the pick's
+    /// bonus line and the button that sends it.
+    /// </summary>
+    public static FlowerCarDispatchPanel Picker(ScreenBuilder screen, Canvas canvas, int heroes)
     {
         var ui = screen.Kit;
-        var root = ui.Group(canvas, "HeroAssignmentPanel", Place.Fill());
+        var root = ui.Group(canvas, "FlowerCarDispatchPanel", Place.Fill());
         screen.Veil(root);
-        var menu = root.Node.AddComponent<HeroAssignmentPanel>();
-        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 940, 1180));
+        var menu = root.Node.AddComponent<FlowerCarDispatchPanel>();
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 940, 1500));
         menu.title = ui.Label(panel, "Title", "", 60, Place.Top(40, 640, 100), Palette.Pink);
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
         for (var i = 0; i < heroes; i++)
@@ -144,16 +147,57 @@ public static class ParadeScreens
             var button = row.Node.AddComponent<Button>();
             button.TargetGraphic = row;
             var index = i;
-            button.OnClick.AddListener(() => menu.OnPickHero(index));
-            var face = ui.Icon(row, "Portrait", "hero", Place.Left(16, 110, 110));
+            button.OnClick.AddListener(() => menu.OnclickHeroIcon(index));
+            var selected = ui.Icon(row, "Selected", "check", Place.Left(-14, 70, 70)).Node;
+            var face = ui.Icon(row, "Portrait", "hero", Place.Left(40, 110, 110));
             if (Heroes.HeroPortraits.Of(screen.World).Get(i) is { } portrait)
                 face.Sprite = portrait;
-            var name = ui.Label(row, "Name", "", 48, Place.Left(150, 330, 100), Palette.Ink, outlined: false);
+            var name = ui.Label(row, "Name", "", 48, Place.Left(170, 300, 100), Palette.Ink, outlined: false);
             name.Alignment = TextAnchor.MiddleLeft;
             var bonus = ui.Icon(row, "Bonus", "star", Place.Left(480, 80, 80)).Node;
-            var badge = ui.Label(row, "Badge", "", 32, Place.Right(20, 280, 100), Palette.Red, outlined: false);
-            menu.rows.Add(new HeroAssignmentPanel.HeroRow(row.Node, name, bonus, badge, button));
+            var free = ui.Label(
+                row,
+                "StateFree",
+                screen.Text("PARADE_HERO_FREE"),
+                38,
+                Place.Right(20, 260, 100),
+                Palette.Leaves,
+                outlined: false
+            ).Node;
+            var inTask = ui.Label(
+                row,
+                "StateInTask",
+                screen.Text("PARADE_HERO_BUSY"),
+                38,
+                Place.Right(20, 260, 100),
+                Palette.Red,
+                outlined: false
+            ).Node;
+            var locked = ui.Icon(row, "StateLock", "lock", Place.Right(100, 80, 80)).Node;
+            menu.rows.Add(
+                new FlowerCarDispatchPanel.HeroRow(row.Node, name, bonus, selected, free, inTask, locked, button)
+            );
         }
+        menu.selectHeroDesc = ui.Label(
+            panel,
+            "Description",
+            "",
+            40,
+            Place.Bottom(220, 860, 110),
+            Palette.Ink,
+            outlined: false
+        );
+        menu.confirmButton = screen.OneLine(
+            ui.Button(
+                panel,
+                "RideButton",
+                screen.Text("PARADE_RIDE"),
+                Palette.Orange,
+                Place.Bottom(50, 520, 150),
+                "check"
+            )
+        );
+        menu.confirmButton.OnClick.AddListener(menu.OnFlytoFlowerCar);
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;
     }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Navigation;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Data.Prefs;
 using Zephyrix.Game.Parade;
 
@@ -184,6 +186,25 @@ public class ParadeTests
     }
 
     [Fact]
+    public void The_roads_under_the_parade_close_and_all_open_again_when_the_boxes_come()
+    {
+        var f = new ParadeFixture();
+        var graph = f.World.CreateNode("Graph").AddComponent<GridGraph>();
+        (graph.Width, graph.Depth, graph.Center) = (60, 60, new Vector3(10, 0, 0));
+        graph.Scan();
+        var zones = f.Troops.startBezier!.restrictZones.Concat(f.Troops.loopBezier!.restrictZones).ToList();
+        int Closed() =>
+            zones.Count(z => f.World.Navigation.GetNearest(z.Bounds.Center).Node?.Tag == FlowerCarTroops.ClosedTag);
+        f.Troops.CreateFlowerCars([0, 2]);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        f.Run(20);
+        Assert.True(Closed() > 0);
+        f.Run(290);
+        f.Troops.CreateTreasurebox();
+        Assert.Equal(0, Closed());
+    }
+
+    [Fact]
     public void A_restored_lap_that_has_elapsed_ends_at_once()
     {
         var f = new ParadeFixture();
@@ -245,24 +266,136 @@ public class RiderTests
         public void Drop(int heroIndex, FlowerCar car, Node? box) { }
     }
 
-    [Fact]
-    public void Only_a_free_hero_takes_a_seat_and_only_a_seat_is_announced()
+    sealed record Rig(FlowerCarDispatchPanel Picker, Riders Riders, List<string> Log)
+    {
+        public Action? Pending;
+    }
+
+    /// <summary>A rider picker on car 401 of a parade whose riders are the given free heroes.</summary>
+    static Rig Picker(Dictionary<int, FlowerCarDispatchPanel.HeroCondition> conditions, params int[] free)
     {
         var f = new ParadeFixture();
-        var riders = new Riders { Free = { 1 } };
+        var riders = new Riders();
+        riders.Free.UnionWith(free);
         f.Troops.Riders = riders;
         f.Troops.CreateFlowerCars([0]);
-        var picker = f.World.CreateNode("Picker").AddComponent<HeroAssignmentPanel>();
+        var picker = f.World.CreateNode("Picker").AddComponent<FlowerCarDispatchPanel>();
+        for (var i = 0; i < 6; i++)
+            picker.rows.Add(Row(f.World, i));
+        var log = new List<string>();
+        var rig = new Rig(picker, riders, log);
         picker.Troops = f.Troops;
-        picker.IsOwned = _ => true;
-        var announced = new List<int>();
-        picker.Seated += (_, hero) => announced.Add(hero);
-        picker.Init(f.Manager.GetFlowerCarByItemId(401)!);
-        Assert.False(picker.OnPickHero(0));
-        Assert.True(picker.OnPickHero(1));
+        picker.Condition = i => conditions.GetValueOrDefault(i, FlowerCarDispatchPanel.HeroCondition.Free);
+        picker.Seated += (_, hero, fromPanel) => log.Add($"seated {hero} {(fromPanel ? "panel" : "later")}");
+        picker.PlayVoice = key => log.Add("voice " + key);
+        picker.RidingVoice = hero => "ride" + hero;
+        picker.ShowBusyPopup = (hero, busy, retry) => log.Add($"popup {hero} {(busy ? "busy" : "locked")}");
+        picker.AddPendingAction = action =>
+        {
+            log.Add("pending");
+            rig.Pending = action;
+        };
+        picker.FollowCar = index => log.Add("camera " + index);
+        picker.OnInit(f.Manager.GetFlowerCarByItemId(401)!);
+        log.Clear();
+        return rig;
+    }
+
+    static FlowerCarDispatchPanel.HeroRow Row(World world, int i)
+    {
+        var root = world.CreateNode("Hero" + i);
+        Node Part(string name) => world.CreateNode(name, root);
+        return new(
+            root,
+            Part("Name").AddComponent<Text>(),
+            Part("Bonus"),
+            Part("Selected"),
+            Part("Free"),
+            Part("InTask"),
+            Part("Lock"),
+            root.AddComponent<Button>()
+        );
+    }
+
+    [Fact]
+    public void Only_a_seat_taken_is_announced_with_the_heros_line()
+    {
+        var (picker, riders, log) = Picker([], free: 1);
+        // Hero 0 looks free to the panel but the run refuses its seat (no figure in the park).
+        picker.OnclickHeroIcon(0);
+        picker.OnFlytoFlowerCar();
+        Assert.Empty(log);
+        picker.OnclickHeroIcon(1);
+        picker.OnFlytoFlowerCar();
         Assert.Equal([1], riders.Seated);
-        Assert.Equal([1], announced);
-        Assert.Equal(1, f.Troops.GetFlowerCar(0)!.heroId);
+        Assert.Equal(["voice ride1", "seated 1 panel"], log);
+        Assert.Equal(1, picker.Troops!.GetFlowerCar(0)!.heroId);
+    }
+
+    [Theory]
+    [InlineData(FlowerCarDispatchPanel.HeroCondition.OnTask, "popup 2 busy", true)]
+    [InlineData(FlowerCarDispatchPanel.HeroCondition.NotOwned, "popup 2 locked", true)]
+    [InlineData(FlowerCarDispatchPanel.HeroCondition.Carrying, "popup 2 busy", false)]
+    [InlineData(FlowerCarDispatchPanel.HeroCondition.RidingCar, "popup 2 busy", false)]
+    public void A_hero_that_cannot_go_opens_the_busy_popup_and_may_leave_a_pending_seat(
+        FlowerCarDispatchPanel.HeroCondition condition,
+        string popup,
+        bool pending
+    )
+    {
+        var conditions = new Dictionary<int, FlowerCarDispatchPanel.HeroCondition> { [2] = condition };
+        var (picker, riders, log) = Picker(conditions);
+        picker.OnclickHeroIcon(2);
+        picker.OnFlytoFlowerCar();
+        Assert.Equal(pending ? [popup, "pending"] : [popup], log);
+        Assert.Empty(riders.Seated);
+    }
+
+    [Fact]
+    public void A_pending_seat_run_while_its_hero_is_still_busy_or_unowned_does_nothing()
+    {
+        var conditions = new Dictionary<int, FlowerCarDispatchPanel.HeroCondition>
+        {
+            [2] = FlowerCarDispatchPanel.HeroCondition.OnTask,
+        };
+        var rig = Picker(conditions, free: 2);
+        var (picker, riders, log) = rig;
+        picker.OnclickHeroIcon(2);
+        picker.OnFlytoFlowerCar();
+        log.Clear();
+        // Another hero's high five runs the pending action while this one is still at work.
+        rig.Pending!();
+        conditions[2] = FlowerCarDispatchPanel.HeroCondition.NotOwned;
+        rig.Pending!();
+        Assert.Empty(log);
+        Assert.Empty(riders.Seated);
+        conditions[2] = FlowerCarDispatchPanel.HeroCondition.Free;
+        rig.Pending!();
+        Assert.Equal([2], riders.Seated);
+        Assert.Equal(["voice ride2", "seated 2 later", "camera 0"], log);
+    }
+
+    [Fact]
+    public void The_first_pick_is_a_free_hero_else_one_from_the_busy_and_unowned_together()
+    {
+        var all = Enumerable.Range(0, 6);
+        var busy = all.ToDictionary(i => i, _ => FlowerCarDispatchPanel.HeroCondition.OnTask);
+        busy[4] = FlowerCarDispatchPanel.HeroCondition.Free;
+        Assert.Equal(4, Picker(busy).Picker.curSelectId);
+        var none = all.ToDictionary(
+            i => i,
+            i =>
+                i < 3 ? FlowerCarDispatchPanel.HeroCondition.NotOwned
+                : i == 5 ? FlowerCarDispatchPanel.HeroCondition.RidingCar
+                : FlowerCarDispatchPanel.HeroCondition.Carrying
+        );
+        var picker = Picker(none).Picker;
+        Assert.Equal([0, 1, 2, 3, 4], picker.busyHeroid);
+        Assert.Equal([5], picker.fCarBusyHeroid);
+        Assert.InRange(picker.curSelectId, 0, 4);
+        Assert.True(picker.rows[picker.curSelectId].Selected.ActiveSelf);
+        Assert.True(picker.rows[0].StateLock.ActiveSelf);
+        Assert.True(picker.rows[3].StateInTask.ActiveSelf && !picker.rows[3].StateFree.ActiveSelf);
     }
 
     [Fact]
