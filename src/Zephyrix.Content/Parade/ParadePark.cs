@@ -185,6 +185,17 @@ public static class ParadePark
             || popups.Node.GetComponent<Zephyrix.Engine.Ui.Canvas>() is not { } canvas
         )
             return;
+        var troupes = ParadeScreens.Troupe(screen, canvas);
+        troupes.Manager = manager;
+        troupes.Text = (key, sheet) => language.Get(key, sheet);
+        troupes.TrySpend = (type, amount) => Spend(parts, type, amount);
+        troupes.ShowShortage = (type, amount) => Shortage(parts, type, amount);
+        panel.ShowTroupes = () =>
+        {
+            troupes.OnInitMenu(true);
+            popups.ShowPopup(troupes, popups._defaultPopupInDuration);
+        };
+        panel.ShowShortage = (type, amount) => Shortage(parts, type, amount);
         var popup = ParadeScreens.GetCar(screen, canvas);
         popup.Closed += panel.Refresh;
         void Show(FlowerCarAttr car)
@@ -228,6 +239,19 @@ public static class ParadePark
         manager.OnSetFlowerCarStartCD();
         manager.CurFlowerCarState = FlowerCarManager.StateCoolDown;
         troops.CreateTreasurebox();
+    }
+
+    /// <summary>The shortage popup with what a price of gems (type 1) or money lacks.</summary>
+    static void Shortage(ParkSceneParts parts, int type, int amount)
+    {
+        var market = parts.Market;
+        var gems = type == 1;
+        var missing = amount - (gems ? market.GetGems() : market.GetMoney());
+        parts.Hub.Popups?.ShowUnifyCurrencyInsufPopup(
+            true,
+            gems ? Game.Ui.Shared.CurrencyInsufType.Stars : Game.Ui.Shared.CurrencyInsufType.Coins,
+            Math.Max(1, missing)
+        );
     }
 
     static bool Spend(ParkSceneParts parts, int type, int amount)

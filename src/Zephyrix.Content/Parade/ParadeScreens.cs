@@ -81,6 +81,10 @@ public static class ParadeScreens
                 "lock"
             )
         );
+        menu.troupeButton = ui.IconButton(choose, "TroupeButton", "music", Place.Bottom(50, 130, 130, -400));
+        var cost = ui.Group(choose, "Cost", Place.Bottom(50, 190, 130, 400));
+        ui.Icon(cost, "Coin", "coin", Place.Left(0, 70, 70));
+        menu.paradeCostText = ui.Label(cost, "Value", "0", 44, Place.Right(0, 120, 90), Palette.Ink, outlined: false);
         menu.startButton = screen.OneLine(
             ui.Button(
                 choose,
@@ -99,6 +103,49 @@ public static class ParadeScreens
         menu.speedPrice = ui.Label(menu.speedButton, "Price", "", 56, Place.Center(70, 0, 260, 90));
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;
+    }
+
+    /// <summary>The troupe popup: the front or back dancers' level, bonus and upgrade.</summary>
+    public static UpgradeFlowerCarPanel Troupe(ScreenBuilder screen, Canvas popups)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(popups, "UpgradeFlowerCarPanel", Place.Fill());
+        screen.Veil(root);
+        var popup = root.Node.AddComponent<UpgradeFlowerCarPanel>();
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 900, 980));
+        popup.Shown += () => ScreenMotion.PopIn(panel);
+        popup.CloseButton = ui.IconButton(panel, "CloseButton", "close", Place.TopRight(20, 20, 110, 110));
+        popup.titleText = ui.Label(panel, "Title", "", 56, Place.Top(50, 620, 100), Palette.Pink);
+        popup.selectSprite = ui.Skin.Icon("star", 128);
+        popup.unselectSprite = ui.Skin.Icon("music", 128);
+        popup.imgFrontFlag = ui.Icon(panel, "FrontFlag", "star", Place.Top(170, 90, 90, -60));
+        popup.imgBehindFlag = ui.Icon(panel, "BehindFlag", "music", Place.Top(170, 90, 90, 60));
+        popup.nextBtn = ui.IconButton(panel, "NextButton", "arrow", Place.Top(165, 100, 100, 220));
+        popup.levelText = ui.Label(panel, "Level", "", 50, Place.Top(290, 600, 80), Palette.Ink, outlined: false);
+        var well = ui.Inset(panel, "Bar", Place.Top(380, 700, 60));
+        var bar = screen.World.CreateNode("Fill", well.Node).AddComponent<Image>();
+        bar.Node.Layer = Layers.UI;
+        bar.Color = Palette.Pink;
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.RectTransform.AnchorMin = Vector2.Zero;
+        bar.RectTransform.AnchorMax = Vector2.One;
+        bar.RectTransform.SizeDelta = new Vector2(-12, -12);
+        popup.levelProgress = bar;
+        popup.totoalProfits = ui.Label(panel, "Total", "", 72, Place.Top(470, 600, 110), Palette.Orange);
+        popup.bonusProfits = ui.Label(panel, "Bonus", "", 40, Place.Top(590, 800, 90), Palette.Ink, outlined: false);
+        popup.upgradeBtn = ui.Button(panel, "UpgradeButton", "", Palette.Teal, Place.Bottom(60, 520, 160), "gem");
+        popup.upfradePrice = ui.Label(popup.upgradeBtn, "Price", "", 56, Place.Center(60, 0, 300, 90));
+        popup.maxLevel = ui.Label(
+            panel,
+            "MaxLevel",
+            screen.Text("PARADE_TROUPE_MAX"),
+            56,
+            Place.Bottom(90, 600, 100),
+            Palette.Purple
+        ).Node;
+        root.Node.SetActive(false);
+        return popup;
     }
 
     /// <summary>The get-car popup: a new float's picture and name.</summary>

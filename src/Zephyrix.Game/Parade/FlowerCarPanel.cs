@@ -19,10 +19,21 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     public Text? stateText,
         timeText,
         slotText,
-        speedPrice;
+        speedPrice,
+        paradeCostText;
     public Button? startButton,
         speedButton,
-        unlockSlotButton;
+        unlockSlotButton,
+        troupeButton;
+
+    /// <summary>The sum of the chosen floats' parade costs, shown and never charged.</summary>
+    public int curCostNum;
+
+    /// <summary>Opens the troupe popup on the front troupe.</summary>
+    public Action? ShowTroupes { get; set; }
+
+    /// <summary>Opens the shortage popup for a currency type and the price that could not be paid.</summary>
+    public Action<int, int>? ShowShortage { get; set; }
     public Node? chooseGroup,
         runGroup;
 
@@ -92,8 +103,18 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         if (slotText is not null)
             slotText.Value = $"{Manager.curSelectedCarList.Count}/{Slots}";
         unlockSlotButton?.Node.SetActive(Slots < maxSlots);
+        RefreshParadeCost();
         ShowPhase();
     }
+
+    public void RefreshParadeCost()
+    {
+        curCostNum = Manager?.curSelectedCarList.Sum(c => c.GetparadeCost()) ?? 0;
+        if (paradeCostText is not null)
+            paradeCostText.Value = curCostNum.ToString(CultureInfo.InvariantCulture);
+    }
+
+    void OnClickParadePeople() => ShowTroupes?.Invoke();
 
     string PriceText(FlowerCarAttr car)
     {
@@ -158,6 +179,8 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
             default:
                 if (TrySpend?.Invoke(type, amount) == true)
                     GetCar(car);
+                else
+                    ShowShortage?.Invoke(type, amount);
                 break;
         }
         Refresh();
@@ -325,6 +348,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         startButton?.OnClick.AddListener(OnStartParade);
         speedButton?.OnClick.AddListener(OnSpeedUp);
         unlockSlotButton?.OnClick.AddListener(OnUnlockSlot);
+        troupeButton?.OnClick.AddListener(OnClickParadePeople);
     }
 
     protected override void UnSubscribeToEventsInternal()
@@ -332,5 +356,6 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         startButton?.OnClick.RemoveListener(OnStartParade);
         speedButton?.OnClick.RemoveListener(OnSpeedUp);
         unlockSlotButton?.OnClick.RemoveListener(OnUnlockSlot);
+        troupeButton?.OnClick.RemoveListener(OnClickParadePeople);
     }
 }

@@ -59,6 +59,45 @@ public class ParadeTests
     }
 
     [Fact]
+    public void A_troupe_upgrade_pays_the_next_levels_price_until_the_top_level()
+    {
+        var f = new ParadeFixture();
+        var popup = f.World.CreateNode("Troupes").AddComponent<UpgradeFlowerCarPanel>();
+        popup.Manager = f.Manager;
+        popup.upgradeBtn = f.World.CreateNode("Upgrade").AddComponent<Button>();
+        popup.totoalProfits = f.World.CreateNode("Total").AddComponent<Text>();
+        var gems = 35;
+        var spent = new List<(int Type, int Amount)>();
+        var shortages = new List<int>();
+        popup.TrySpend = (type, amount) =>
+        {
+            if (gems < amount)
+                return false;
+            gems -= amount;
+            spent.Add((type, amount));
+            return true;
+        };
+        popup.ShowShortage = (_, amount) => shortages.Add(amount);
+        popup.OnInitMenu(false);
+        Assert.Same(f.Manager.paradeBehind, popup.curParade);
+        Assert.True(popup.OnClickUpgrade());
+        Assert.True(popup.OnClickUpgrade());
+        Assert.False(popup.OnClickUpgrade()); // 5 gems left, the third level costs 30
+        Assert.Equal([(1, 10), (1, 20)], spent);
+        Assert.Equal([30], shortages);
+        Assert.Equal(2, f.Manager.paradeBehind!.paradeLevel);
+        Assert.Equal("+25%", popup.totoalProfits.Value);
+        gems = 100;
+        Assert.True(popup.OnClickUpgrade());
+        Assert.False(popup.upgradeBtn.Node.ActiveSelf);
+        Assert.False(popup.OnClickUpgrade());
+        Assert.Equal(3, f.Manager.paradeBehind.paradeLevel);
+        popup.OnNectBtn();
+        Assert.Same(f.Manager.paradeFront, popup.curParade);
+        Assert.True(popup.upgradeBtn.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void A_malformed_entry_stops_the_box()
     {
         var f = new ParadeFixture();
