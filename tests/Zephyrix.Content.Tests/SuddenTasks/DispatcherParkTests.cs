@@ -56,6 +56,35 @@ public sealed class DispatcherParkTests : IDisposable
     }
 
     [Fact]
+    public void A_reroll_with_another_hero_free_spins_onto_that_hero_and_sends_it_on_its_own_mission()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        heroes.OnSetHeroTryUse(1);
+        Run(world, 30);
+        var rook = heroes.getheroById(0)!;
+        var mission = heroes.GetHeroMissionByType(rook, 0)!;
+        world.FindComponent<DataController>(includeInactive: true)!.ShowDispatchSelkaDialog!(rook, mission);
+        var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
+        TapToRoulette(world, dialog);
+
+        dialog.ReadyToRestart();
+        Assert.True(dialog.isRestartState);
+        Assert.Equal(1, dialog.curHero!.id);
+        Run(world, 60 * 8);
+        Assert.True(dialog.isCanStartRoll);
+        Assert.Equal(1, dialog.stopIndex);
+        Assert.Equal(1, dialog.CentreCard());
+        Assert.Equal(102, dialog.curMission!.roleId);
+        Assert.Equal(mission.missionId % 10, dialog.curMission.missionId % 10);
+
+        dialog.OnclickDisptach();
+        Assert.IsType<HeroStateSend>(heroes.GetHeroModelByHeroid(1)!.CurrentState);
+        Assert.IsNotType<HeroStateSend>(heroes.GetHeroModelByHeroid(0)!.CurrentState);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void A_rescue_whose_hero_is_on_a_mission_opens_the_hero_popup_and_keeps_the_dialog()
     {
         var world = Boot();
