@@ -24,7 +24,24 @@ public sealed class FlowerCar : FlowerCarBase
     /// <summary>The passengers waving from the car.</summary>
     public List<Node> passenagers = [];
 
+    /// <summary>The car lowers its top under low passages.</summary>
+    public bool isExtensible;
+
+    /// <summary>The part that folds down, scaled in height.</summary>
+    public Node? extensibleTop;
+
+    /// <summary>The lowered top's height, as a share of its full height.</summary>
+    public const float LoweredHeight = 0.35f;
+
+    /// <summary>The top's height share it moves towards, and now.</summary>
+    public float topTarget = 1,
+        topHeight = 1;
+
     float time;
+
+    public void PlayDownAnim() => topTarget = LoweredHeight;
+
+    public void PlayUpAnim() => topTarget = 1;
 
     /// <summary>Raised when the car starts moving.</summary>
     public event Action<FlowerCar>? StartedMoving;
@@ -36,6 +53,17 @@ public sealed class FlowerCar : FlowerCarBase
     protected override void OnUpdateRunning(float dt)
     {
         time += dt;
+        if (topHeight != topTarget)
+        {
+            // Folding takes about half a second either way.
+            var step = dt * 1.3f;
+            topHeight =
+                MathF.Abs(topTarget - topHeight) <= step
+                    ? topTarget
+                    : topHeight + MathF.Sign(topTarget - topHeight) * step;
+            if (extensibleTop is not null)
+                extensibleTop.Transform.LocalScale = new Vector3(1, topHeight, 1);
+        }
         if (spinner is not null)
             spinner.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, time * 0.8f);
         for (var i = 0; i < passenagers.Count; i++)

@@ -52,6 +52,7 @@ public sealed partial class FlowerCarTroops
     /// <summary>The cars leave their riders by their boxes and go back to the pool, with the dancers.</summary>
     void RecycleTroops()
     {
+        FlowerCarBridgeTrigger.Reset(World);
         for (var p = 0; p < flowerCarShowList.Count; p++)
         {
             var car = flowerCarShowList[p];

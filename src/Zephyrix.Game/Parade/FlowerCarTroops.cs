@@ -367,6 +367,7 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
             return;
         foreach (var member in troopsQueue)
             member.StartRunning(this, member.startDistance, complete: true);
+        FlowerCarBridgeTrigger.Reset(World);
         startTime = 0;
         Arrive();
         ClearAllFlowerCarRestricts();

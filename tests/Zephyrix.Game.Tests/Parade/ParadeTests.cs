@@ -289,6 +289,75 @@ public class ParadeTests
     }
 }
 
+public class TriggerTests
+{
+    [Fact]
+    public void Only_the_front_member_opens_a_bridge_the_back_one_closes_it_and_an_instant_end_closes_it()
+    {
+        var f = new ParadeFixture();
+        f.Troops.CreateFlowerCars([0, 1]);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        var (front, back) = (f.Troops.troopsQueue[0], f.Troops.troopsQueue[^1]);
+        Assert.NotSame(front, back);
+        var enter = f.World.CreateNode("BridgeIn").AddComponent<FlowerCarBridgeTrigger>();
+        var exit = f.World.CreateNode("BridgeOut").AddComponent<FlowerCarBridgeTrigger>();
+        exit.type = BridgeCrossType.Exit;
+        enter.Cross(back);
+        Assert.False(FlowerCarBridgeTrigger.IsOpened(f.World));
+        enter.Cross(front);
+        Assert.True(FlowerCarBridgeTrigger.IsOpened(f.World));
+        exit.Cross(front);
+        Assert.True(FlowerCarBridgeTrigger.IsOpened(f.World));
+        exit.Cross(back);
+        Assert.False(FlowerCarBridgeTrigger.IsOpened(f.World));
+        enter.Cross(front);
+        f.Troops.OnCompleteInstant();
+        Assert.False(FlowerCarBridgeTrigger.IsOpened(f.World));
+        Assert.False(FlowerCarBridgeTrigger.IsOpened(new ParadeFixture().World));
+    }
+
+    [Fact]
+    public void The_gate_goes_once_the_last_member_is_through_and_only_extensible_cars_fold()
+    {
+        var f = new ParadeFixture();
+        f.Troops.CreateFlowerCars([0, 1]);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        var door = f.World.CreateNode("Gate").AddComponent<FlowerCarDoorTrigger>();
+        door.Cross(f.Troops.troopsQueue[0]);
+        Assert.True(door.Node.ActiveSelf);
+        door.Cross(f.Troops.troopsQueue[^1]);
+        Assert.False(door.Node.ActiveSelf);
+
+        var low = f.World.CreateNode("Low").AddComponent<FlowerCarExpensibleTrigger>();
+        var cars = f.Troops.flowerCarShowList;
+        cars[0].isExtensible = true;
+        low.Cross(cars[0]);
+        low.Cross(cars[1]);
+        Assert.Equal(FlowerCar.LoweredHeight, cars[0].topTarget);
+        Assert.Equal(1, cars[1].topTarget);
+        low.type = ExpensibleType.Exit;
+        low.Cross(cars[0]);
+        Assert.Equal(1, cars[0].topTarget);
+    }
+
+    [Fact]
+    public void A_member_driving_into_a_trigger_volume_sets_it_off()
+    {
+        var f = new ParadeFixture();
+        f.Troops.CreateFlowerCars([0]);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        var gate = f.World.CreateNode("Gate");
+        gate.Transform.Position = f.Troops.startBezier!.GetPointAtTotalDistance(8);
+        gate.AddComponent<Zephyrix.Engine.Physics.Rigidbody>();
+        gate.AddComponent<Zephyrix.Engine.Physics.BoxCollider>().IsTrigger = true;
+        gate.AddComponent<FlowerCarDoorTrigger>();
+        f.Run(3);
+        Assert.True(gate.ActiveSelf);
+        f.Run(40);
+        Assert.False(gate.ActiveSelf);
+    }
+}
+
 public class RiderTests
 {
     sealed class Riders : IParadeRiders
