@@ -146,4 +146,28 @@ public static class ParadeProps
         box.lid = lid;
         return root;
     }
+
+    /// <summary>A one-shot puff of petals or sparkles flying out of a point and falling.</summary>
+    public static Node Burst(World world, string name, Color from, Color to, int count)
+    {
+        var root = world.CreateDetached(name);
+        var burst = world.CreateNode("Particles", root);
+        burst.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
+        var particles = burst.AddComponent<Zephyrix.Engine.Animation.ParticleSystem>();
+        particles.Looping = false;
+        particles.PlayOnEnable = false;
+        particles.Duration = 0.2f;
+        particles.Rate = 0;
+        particles.Bursts = [new(0, count)];
+        particles.Shape = Zephyrix.Engine.Animation.ParticleShape.Sphere;
+        particles.Radius = 0.6f;
+        particles.Lifetime = new(0.7f, 1.2f);
+        particles.StartSpeed = new(2f, 4f);
+        particles.StartSize = new(0.7f, 1.1f);
+        particles.StartColor = from;
+        particles.StartColorAlt = to;
+        particles.Gravity = 0.6f;
+        particles.SizeOverLife = Zephyrix.Engine.Animation.AnimationCurve.Linear(0, 1, 1, 0.3f);
+        return root;
+    }
 }

@@ -20,6 +20,7 @@ public sealed partial class FlowerCarTroops
             if (isRewardGet[p])
                 continue;
             var car = flowerCarShowList[p];
+            PlayEffect(flowerCarDismissEffects, car.dismissEffectsPoint ?? car.Transform);
             var template = car.heroId >= 0 ? bigTreasureBoxPrefab ?? treasureBoxPrefab : treasureBoxPrefab;
             if (template is null)
                 continue;
@@ -33,12 +34,65 @@ public sealed partial class FlowerCarTroops
             var box = node.GetComponent<TreasureBox>() ?? node.AddComponent<TreasureBox>();
             var position = p;
             box.Init(p, car.index, car.heroId, () => OnBoxPaid(position));
+            box.Gone += b => PlayTreaBoxDissmissEffect(b.Transform);
             treasureBoxModels[p] = node;
             BoxCreated?.Invoke(box);
         }
         RecycleTroops();
         BoxesMade?.Invoke();
         Voice?.Invoke("KeyFCarComplete");
+    }
+
+    /// <summary>Effects of a car turning into its box, and of a box going; ten of each at most play at once.</summary>
+    public Node? fCarDismissEffect,
+        treaBoxDismissEffect;
+
+    public readonly List<Node> flowerCarDismissEffects = [],
+        treaBoxDismissEffects = [];
+
+    public const int DismissEffectPool = 10;
+
+    void MakeEffectPools()
+    {
+        Fill(flowerCarDismissEffects, fCarDismissEffect);
+        Fill(treaBoxDismissEffects, treaBoxDismissEffect);
+        void Fill(List<Node> pool, Node? template)
+        {
+            if (template is null || pool.Count > 0)
+                return;
+            for (var i = 0; i < DismissEffectPool; i++)
+            {
+                var effect = World.Instantiate(template, poolContainer);
+                effect.SetActive(false);
+                pool.Add(effect);
+            }
+        }
+    }
+
+    /// <summary>Plays a box-dismiss effect at a point.</summary>
+    public void PlayTreaBoxDissmissEffect(Transform pos) => PlayEffect(treaBoxDismissEffects, pos);
+
+    /// <summary>Plays the first idle effect of the pool at a point; it goes back once its particles have played.</summary>
+    bool PlayEffect(List<Node> pool, Transform at)
+    {
+        if (pool.FirstOrDefault(e => !e.ActiveSelf) is not { } effect)
+            return false;
+        effect.SetActive(true);
+        effect.Transform.Position = at.Position;
+        var longest = 0f;
+        foreach (var particles in effect.GetComponentsInChildren<Engine.Animation.ParticleSystem>())
+        {
+            particles.Play();
+            longest = MathF.Max(longest, particles.Duration + particles.Lifetime.Max);
+        }
+        StartRoutine(Deactivate(effect, longest));
+        return true;
+    }
+
+    static System.Collections.IEnumerator Deactivate(Node effect, float seconds)
+    {
+        yield return new Engine.Routines.WaitSeconds(seconds);
+        effect.SetActive(false);
     }
 
     void OnBoxPaid(int position)

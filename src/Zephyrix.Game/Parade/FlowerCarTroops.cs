@@ -107,6 +107,7 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
         poolContainer ??= World.CreateNode("对象池", Node);
         for (var i = 0; i < flowerCarPrefabs.Count; i++)
             PooledCar(i);
+        MakeEffectPools();
         for (var t = 0; t < paradePrefabs.Count; t++)
         for (var k = 0; k < dancersPerTemplate; k++)
             Release(MakeDancer(t));

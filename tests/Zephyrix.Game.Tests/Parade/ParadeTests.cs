@@ -244,6 +244,29 @@ public class ParadeTests
     }
 
     [Fact]
+    public void A_car_turning_into_its_box_plays_a_dismiss_effect_from_a_pool_of_ten()
+    {
+        var f = new ParadeFixture();
+        var effect = f.World.CreateDetached("Puff");
+        var puff = f.World.CreateNode("Particles", effect).AddComponent<Zephyrix.Engine.Animation.ParticleSystem>();
+        (puff.Looping, puff.PlayOnEnable, puff.Rate, puff.Duration) = (false, false, 0, 0.2f);
+        puff.Bursts = [new(0, 12)];
+        f.Troops.fCarDismissEffect = effect;
+        f.Troops.Init();
+        Assert.Equal(FlowerCarTroops.DismissEffectPool, f.Troops.flowerCarDismissEffects.Count);
+        f.Troops.CreateFlowerCars([0, 2]);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        f.Troops.OnCompleteInstant();
+        f.Troops.CreateTreasurebox();
+        var playing = f.Troops.flowerCarDismissEffects.Where(e => e.ActiveSelf).ToList();
+        Assert.Equal(2, playing.Count);
+        f.Run(0.1f, step: 0.1f);
+        Assert.True(playing[0].GetComponentInChildren<Zephyrix.Engine.Animation.ParticleSystem>()!.ParticleCount > 0);
+        f.Run(1.5f, step: 0.1f);
+        Assert.DoesNotContain(f.Troops.flowerCarDismissEffects, e => e.ActiveSelf);
+    }
+
+    [Fact]
     public void A_restored_lap_that_has_elapsed_ends_at_once()
     {
         var f = new ParadeFixture();
