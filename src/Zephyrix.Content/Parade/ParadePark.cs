@@ -124,7 +124,8 @@ public static class ParadePark
                 parts.Hub.ShowMenu(panel);
         };
         var button = ParadeScreens.HudButton(screen, parts.Hub._mainMenu!);
-        button.OnClick.AddListener(() => OnHudButton(parts, manager, troops, panel, bubbles));
+        var press = new ParadeHudPress(() => camera?.Position ?? System.Numerics.Vector3.Zero);
+        button.OnClick.AddListener(() => OnHudButton(parts, manager, troops, panel, bubbles, press, audio));
 
         panel.Started += () =>
         {
@@ -213,23 +214,50 @@ public static class ParadePark
             };
     }
 
-    /// <summary>The HUD button: with reward bubbles out its press collects them; otherwise the panel opens.</summary>
+    /// <summary>
+    /// The HUD button: with rewards waiting (bubbles or boxes) a press points the camera at the parade and a second
+    /// press, the camera still there, collects them; otherwise the panel opens. Each press says the parade's phase.
+    /// </summary>
     static void OnHudButton(
         ParkSceneParts parts,
         FlowerCarManager manager,
         FlowerCarTroops troops,
         FlowerCarPanel panel,
-        FlowerCarBubbles bubbles
+        FlowerCarBubbles bubbles,
+        ParadeHudPress press,
+        AudioSystem? audio
     )
     {
+        switch (manager.CurFlowerCarState)
+        {
+            case FlowerCarManager.StateParading:
+                audio?.PlaySpecialFCarBGM();
+                break;
+            case FlowerCarManager.StateRewards:
+                audio?.Play("KeyFCarCollect", AudioType.Dialog);
+                break;
+            default:
+                if (!parts.Hub.IsAnyTutorialRunning())
+                    audio?.Play("KeyFCarReady", AudioType.Dialog);
+                break;
+        }
         if (troops.HasTreasureBox())
+        {
+            press.Press(done => troops.OnCameraFollow(-1, done), () => OpenEveryBox(troops));
             return;
+        }
         if (manager.CurFlowerCarState == FlowerCarManager.StateRewards)
         {
-            Collect(manager, troops, bubbles);
+            press.Press(done => troops.OnCameraFollow(-1, done), () => Collect(manager, troops, bubbles));
             return;
         }
         parts.Hub.ShowMenu(panel);
+    }
+
+    static void OpenEveryBox(FlowerCarTroops troops)
+    {
+        foreach (var node in troops.treasureBoxModels)
+            node?.GetComponent<TreasureBox>()?.Open();
     }
 
     /// <summary>One tap on any reward bubble turns every car into its box and starts the cool-down.</summary>

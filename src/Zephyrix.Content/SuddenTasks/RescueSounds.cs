@@ -36,6 +36,8 @@ public static class RescueSounds
         yield return ("Tap_HighFive", () => Effects.Render(SoundEffect.Coin));
         yield return ("KeyFCarComplete", () => Effects.Render(SoundEffect.Unlock));
         yield return ("KeyFCarDispatch", () => Effects.Render(SoundEffect.Whoosh));
+        yield return ("KeyFCarCollect", () => Effects.Render(SoundEffect.Coin));
+        yield return ("KeyFCarReady", () => Effects.Render(SoundEffect.Pop));
         yield return ("BGM_ZephyrixSelection", Tunes.Rescue);
     }
 

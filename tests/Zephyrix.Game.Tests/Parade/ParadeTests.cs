@@ -312,6 +312,35 @@ public class ParadeTests
     }
 }
 
+public class HudPressTests
+{
+    [Fact]
+    public void A_press_points_the_camera_at_the_parade_and_collects_only_with_the_camera_still_there()
+    {
+        var camera = new Vector3(1, 20, 1);
+        var press = new ParadeHudPress(() => camera);
+        var log = new List<string>();
+        Action? arrived = null;
+        void Press() =>
+            press.Press(
+                done =>
+                {
+                    log.Add("camera");
+                    arrived = done;
+                },
+                () => log.Add("collect")
+            );
+        Press();
+        Press(); // the camera has not arrived yet
+        camera = new Vector3(8, 20, 3);
+        arrived!();
+        Press();
+        camera += new Vector3(0.5f, 0, 0); // the player dragged the view away
+        Press();
+        Assert.Equal(["camera", "camera", "collect", "camera"], log);
+    }
+}
+
 public class TriggerTests
 {
     [Fact]
