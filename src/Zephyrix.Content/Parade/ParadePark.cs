@@ -223,7 +223,7 @@ public static class ParadePark
         FlowerCarManager manager,
         FlowerCarTroops troops,
         FlowerCarPanel panel,
-        FlowerCarBubbles bubbles,
+        FlowerCarRewardBubbleSystem bubbles,
         ParadeHudPress press,
         AudioSystem? audio
     )
@@ -257,11 +257,11 @@ public static class ParadePark
     static void OpenEveryBox(FlowerCarTroops troops)
     {
         foreach (var node in troops.treasureBoxModels)
-            node?.GetComponent<TreasureBox>()?.Open();
+            node?.GetComponent<FlowerCarTreasureBox>()?.Open();
     }
 
     /// <summary>One tap on any reward bubble turns every car into its box and starts the cool-down.</summary>
-    static void Collect(FlowerCarManager manager, FlowerCarTroops troops, FlowerCarBubbles bubbles)
+    static void Collect(FlowerCarManager manager, FlowerCarTroops troops, FlowerCarRewardBubbleSystem bubbles)
     {
         bubbles.ReleaseAll();
         manager.OnSetFlowerCarStartCD();

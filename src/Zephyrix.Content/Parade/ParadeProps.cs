@@ -116,7 +116,7 @@ public static class ParadeProps
     public static Node Box(World world, bool big)
     {
         var root = world.CreateDetached(big ? "BigTreasureBox" : "TreasureBox");
-        var box = root.AddComponent<TreasureBox>();
+        var box = root.AddComponent<FlowerCarTreasureBox>();
         var s = big ? 1.4f : 1f;
         var b = new ShapeBuilder(ShapeDetail.Medium);
         b.RoundedBox(

@@ -249,11 +249,11 @@ public static class ParadeScreens
         return menu;
     }
 
-    public static FlowerCarBubbles Bubbles(ScreenBuilder screen, int count)
+    public static FlowerCarRewardBubbleSystem Bubbles(ScreenBuilder screen, int count)
     {
         var ui = screen.Kit;
         var canvas = ui.Canvas("Parade Bubbles", BubblesOrder);
-        var bubbles = new FlowerCarBubbles();
+        var bubbles = new FlowerCarRewardBubbleSystem();
         for (var i = 0; i < count; i++)
         {
             var root = ui.Group(
@@ -261,7 +261,7 @@ public static class ParadeScreens
                 "FlowerCarBubble" + i,
                 new Place(new(0, 1), new(0, 0), new(160, 160), new(0.5f, 0))
             );
-            var bubble = root.Node.AddComponent<FlowerCarRewardBubble>();
+            var bubble = root.Node.AddComponent<FlowerCarRewardWidget>();
             bubble._canvasRect = canvas.RectTransform;
             var face = screen.World.CreateNode("Face", root.Node).AddComponent<Image>();
             face.Node.Layer = Layers.UI;

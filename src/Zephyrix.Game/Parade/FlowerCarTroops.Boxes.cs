@@ -6,7 +6,7 @@ namespace Zephyrix.Game.Parade;
 public sealed partial class FlowerCarTroops
 {
     /// <summary>Raised when a box is made: the box, its queue position, car index and rider.</summary>
-    public event Action<TreasureBox>? BoxCreated;
+    public event Action<FlowerCarTreasureBox>? BoxCreated;
 
     /// <summary>Turns every car whose reward is not taken into a box, big where a hero rode; at most once a parade.</summary>
     public void CreateTreasurebox()
@@ -31,7 +31,7 @@ public sealed partial class FlowerCarTroops
                 Node.Transform.Parent?.Node
             );
             node.SetActive(true);
-            var box = node.GetComponent<TreasureBox>() ?? node.AddComponent<TreasureBox>();
+            var box = node.GetComponent<FlowerCarTreasureBox>() ?? node.AddComponent<FlowerCarTreasureBox>();
             var position = p;
             box.Init(p, car.index, car.heroId, () => OnBoxPaid(position));
             box.Gone += b => PlayTreaBoxDissmissEffect(b.Transform);

@@ -209,7 +209,7 @@ public class ParadeTests
         f.Run(81);
         Assert.Equal(2, bubbles!.Count);
         f.Troops.CreateTreasurebox();
-        var boxes = f.World.FindComponents<TreasureBox>();
+        var boxes = f.World.FindComponents<FlowerCarTreasureBox>();
         Assert.Equal(2, boxes.Count);
         Assert.Equal(-1, f.Troops.restrictStartType);
         Assert.True(boxes[0].Open());
@@ -217,7 +217,7 @@ public class ParadeTests
         Assert.Single(f.Paid, p => p.Item == 2 && p.Count == 500);
 
         f.Restart(10);
-        var again = f.World.FindComponents<TreasureBox>().Where(b => !b.IsOpened).ToList();
+        var again = f.World.FindComponents<FlowerCarTreasureBox>().Where(b => !b.IsOpened).ToList();
         Assert.Single(again);
         again[0].Open();
         f.Run(2);
@@ -574,12 +574,12 @@ public class RewardBubbleTests
     public void The_collect_press_finds_the_bubble_in_use_not_the_pool_head()
     {
         var world = new World();
-        var bubbles = new Zephyrix.Game.Widgets.Tasks.FlowerCarBubbles();
+        var bubbles = new Zephyrix.Game.Widgets.Tasks.FlowerCarRewardBubbleSystem();
         for (var i = 0; i < 4; i++)
         {
             var bubble = world
                 .CreateNode("Bubble" + i)
-                .AddComponent<Zephyrix.Game.Widgets.Tasks.FlowerCarRewardBubble>();
+                .AddComponent<Zephyrix.Game.Widgets.Tasks.FlowerCarRewardWidget>();
             bubble.Release();
             bubbles.pool.Add(bubble);
         }

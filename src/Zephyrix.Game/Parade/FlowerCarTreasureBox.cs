@@ -7,7 +7,7 @@ namespace Zephyrix.Game.Parade;
 /// The treasure box a parade car leaves behind: it drops in, bobs while it waits, and a tap opens it once, paying
 /// its car's reward through the parade manager.
 /// </summary>
-public sealed class TreasureBox : Component, IUpdatable
+public sealed class FlowerCarTreasureBox : Component, IUpdatable
 {
     /// <summary>Seconds of the drop-in and of the opening.</summary>
     public float comeLength = 0.6f,
@@ -28,7 +28,7 @@ public sealed class TreasureBox : Component, IUpdatable
     public bool IsOpened { get; private set; }
 
     /// <summary>Raised when the opened box leaves the park.</summary>
-    public event Action<TreasureBox>? Gone;
+    public event Action<FlowerCarTreasureBox>? Gone;
 
     public void Init(int queue, int car, int rider, Action paid)
     {
