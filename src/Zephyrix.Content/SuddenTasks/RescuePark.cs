@@ -183,6 +183,7 @@ public static class RescuePark
             Bubbles = TaskScreens.Bubbles(screen, 3),
             Camera = world.FindComponent<CameraMovementController>(includeInactive: true),
             Heroes = heroes,
+            Lessons = () => parts.Gameplay.TutorialSystem as Zephyrix.Game.Tutorials.TutorialSystem,
             TvTarget = target,
             Text = Text,
             HeroName = HeroName,
@@ -209,6 +210,8 @@ public static class RescuePark
         }
         complete.Collected += (_, hero) => sound("Tap_HighFive");
         screens.Wire();
+        if (heroes is not null)
+            heroes.SuddenTaskItemClick = screens.OnclickSuddenluTaskItem;
         return screens;
     }
 

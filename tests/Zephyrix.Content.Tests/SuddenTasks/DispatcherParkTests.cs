@@ -85,6 +85,35 @@ public sealed class DispatcherParkTests : IDisposable
     }
 
     [Fact]
+    public void The_first_assistant_tap_for_a_quest_points_at_its_button_and_later_ones_open_the_tv()
+    {
+        var world = Boot();
+        var manager = world.FindComponent<HeroRescueManager>()!;
+        var screens = (SuddenTaskScreens)manager.Screens!;
+        var tv = world.FindComponent<SuddenlyTaskPanel>(includeInactive: true)!;
+        var scene =
+            manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
+        Assert.NotNull(scene);
+        Run(world, 30);
+        screens.OnAssistTap(scene);
+        Assert.Equal(1, screens.tutorialBubbleIdex);
+        Assert.False(tv.IsVisible);
+        world
+            .FindComponent<SuddenlyTaskUISystem>(includeInactive: true)!
+            .OnGetTaskItem(0)!
+            .button!.OnClick.Invoke(world);
+        Run(world, 10);
+        Assert.Equal(-1, screens.tutorialBubbleIdex);
+        Assert.True(tv.IsVisible);
+        tv.OnCloseWithESC();
+        Run(world, 30);
+        screens.OnAssistTap(scene);
+        Run(world, 10);
+        Assert.True(tv.IsVisible);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void A_rescue_whose_hero_is_on_a_mission_opens_the_hero_popup_and_keeps_the_dialog()
     {
         var world = Boot();
