@@ -68,6 +68,7 @@ public static class ParadeContent
         ];
         troops.treasureBoxPrefab = ParadeProps.Box(world, big: false);
         troops.bigTreasureBoxPrefab = ParadeProps.Box(world, big: true);
+        troops.passenagerPrefab = ParadeProps.Passenger(world);
         troops.fCarDismissEffect = ParadeProps.Burst(
             world,
             "FlowerCarDismiss",

@@ -83,6 +83,13 @@ public static class ParadeProps
         car.heroPoint = Point(world, root, "HeroPoint", new Vector3(0, 1.1f, 1.1f));
         car.readyCamPoint = Point(world, root, "ReadyCamPoint", Vector3.Zero);
         car.dismissEffectsPoint = Point(world, root, "DismissEffectsPoint", new Vector3(0, 1, 0));
+        // Two passengers ride at the back, waving on the odd floats and seated on the even ones.
+        car.passenagerPoints =
+        [
+            Point(world, real, "PassengerPoint0", new Vector3(-0.55f, 0.85f, -1.55f)),
+            Point(world, real, "PassengerPoint1", new Vector3(0.55f, 0.85f, -1.55f)),
+        ];
+        car.passenagerType = index % 2 == 0 ? PassenagerType.Sit1 : PassenagerType.Interaction;
         return root;
     }
 
@@ -109,6 +116,17 @@ public static class ParadeProps
         PersonMotion.Play(rig, kind == 0 ? PersonMotion.Cheer : PersonMotion.Wave);
         dancer.realLook = rig.Node;
         dancer.beat = kind == 0 ? 2f : 1.6f;
+        return root;
+    }
+
+    /// <summary>A float's passenger: a visitor in festive colours who waves or sits and claps.</summary>
+    public static Node Passenger(World world)
+    {
+        var root = world.CreateDetached("FlowerCarPassenger");
+        var look = PersonLook.FromSeed(211) with { Shirt = Palette.Yellow, Hat = Palette.Pink };
+        var rig = PersonRig.Build(world, look, root, "Real");
+        var passenger = root.AddComponent<FlowerCarDancer>();
+        passenger.m_animator = PersonMotion.Play(rig, PersonMotion.Sit);
         return root;
     }
 

@@ -21,7 +21,9 @@ public sealed class FlowerCar : FlowerCarBase
     /// <summary>The car's turning or bobbing part, moved while it runs.</summary>
     public Node? spinner;
 
-    /// <summary>The passengers waving from the car.</summary>
+    /// <summary>Where passengers ride, how they ride, and the figures, made on the car's first start.</summary>
+    public List<Transform> passenagerPoints = [];
+    public PassenagerType passenagerType = PassenagerType.Interaction;
     public List<Node> passenagers = [];
 
     /// <summary>The car lowers its top under low passages.</summary>
@@ -48,7 +50,39 @@ public sealed class FlowerCar : FlowerCarBase
 
     public Transform BubbleAnchor => bubblePoint ?? Transform;
 
-    protected override void OnStartRunning() => StartedMoving?.Invoke(this);
+    protected override void OnStartRunning()
+    {
+        SeatPassengers();
+        StartedMoving?.Invoke(this);
+    }
+
+    protected override void OnParkedAtEnd() => SeatPassengers();
+
+    /// <summary>One figure per passenger point from the troop's template, made once; each rides as the car says.</summary>
+    public void SeatPassengers()
+    {
+        if (passenagers.Count == 0 && _troops?.passenagerPrefab is { } template)
+            foreach (var point in passenagerPoints)
+            {
+                var figure = World.Instantiate(template, point.Node);
+                figure.Transform.LocalPosition = Vector3.Zero;
+                figure.Transform.LocalRotation = Quaternion.Identity;
+                figure.Transform.LocalScale = Vector3.One;
+                passenagers.Add(figure);
+            }
+        foreach (var figure in passenagers)
+        {
+            figure.SetActive(true);
+            figure.GetComponent<FlowerCarDancer>()?.Init(passenagerType);
+        }
+    }
+
+    /// <summary>The passengers step off when the car goes back to the pool.</summary>
+    public void HidePassengers()
+    {
+        foreach (var figure in passenagers)
+            figure.SetActive(false);
+    }
 
     protected override void OnUpdateRunning(float dt)
     {
@@ -66,11 +100,6 @@ public sealed class FlowerCar : FlowerCarBase
         }
         if (spinner is not null)
             spinner.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, time * 0.8f);
-        for (var i = 0; i < passenagers.Count; i++)
-            passenagers[i].Transform.LocalRotation = Quaternion.CreateFromAxisAngle(
-                Vector3.UnitY,
-                MathF.Sin(time * 2 + i) * 0.5f
-            );
     }
 
     public override void PlayIdleAnim() => time = 0;

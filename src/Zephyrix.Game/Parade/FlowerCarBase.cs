@@ -84,6 +84,7 @@ public abstract class FlowerCarBase : Component
             Node.SetActive(true);
             curDistance = troops.CurLoop.GetTotalDistance() + start;
             Place();
+            OnParkedAtEnd();
             return;
         }
         Node.SetActive(start >= 0);
@@ -177,6 +178,9 @@ public abstract class FlowerCarBase : Component
     public void SetHighlight(bool on) => outline?.SetActive(on);
 
     protected abstract void OnStartRunning();
+
+    /// <summary>The member stands at the loop's end without having walked there (an instant finish or a restore).</summary>
+    protected abstract void OnParkedAtEnd();
 
     protected abstract void OnUpdateRunning(float dt);
 

@@ -115,6 +115,7 @@ public sealed partial class FlowerCarTroops
             if (car.heroId >= 0)
                 Riders?.Drop(car.heroId, car, p < treasureBoxModels.Length ? treasureBoxModels[p] : null);
             car.heroId = -1;
+            car.HidePassengers();
             car.Node.SetActive(false);
         }
         foreach (var group in paradeFrontShowList.Concat(paradeBackShowList))

@@ -50,6 +50,9 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
     public Node? treasureBoxPrefab,
         bigTreasureBoxPrefab;
 
+    /// <summary>The passenger figure the floats seat at their passenger points.</summary>
+    public Node? passenagerPrefab;
+
     /// <summary>The road pieces shown while the small or the big lap runs, and the gate effect of the start.</summary>
     public Node? smallLapRoad,
         bigLapRoad,

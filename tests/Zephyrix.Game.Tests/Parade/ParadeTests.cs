@@ -312,6 +312,56 @@ public class ParadeTests
     }
 }
 
+public class PassengerTests
+{
+    [Fact]
+    public void A_float_seats_one_passenger_per_point_once_and_they_step_off_with_its_box()
+    {
+        var f = new ParadeFixture();
+        var template = f.World.CreateDetached("Passenger");
+        template.AddComponent<FlowerCarDancer>();
+        f.Troops.passenagerPrefab = template;
+        f.Troops.CreateFlowerCars([0]);
+        var car = f.Troops.flowerCarShowList[0];
+        car.passenagerType = PassenagerType.Sit2;
+        car.passenagerPoints =
+        [
+            f.World.CreateNode("Seat0", car.Node).Transform,
+            f.World.CreateNode("Seat1", car.Node).Transform,
+        ];
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        f.Run(1);
+        Assert.Equal(2, car.passenagers.Count);
+        Assert.All(car.passenagers, p => Assert.Equal(PassenagerType.Sit2, p.GetComponent<FlowerCarDancer>()!.type));
+        Assert.Same(car.passenagerPoints[1], car.passenagers[1].Transform.Parent);
+        f.Troops.OnCompleteInstant();
+        f.Troops.CreateTreasurebox();
+        Assert.All(car.passenagers, p => Assert.False(p.ActiveSelf));
+        car.SeatPassengers();
+        Assert.Equal(2, car.passenagers.Count);
+    }
+
+    [Fact]
+    public void A_seated_passenger_moves_now_and_then_and_settles_back()
+    {
+        var world = new World();
+        var passenger = world.CreateNode("Passenger").AddComponent<FlowerCarDancer>();
+        (passenger.randomAnimTime, passenger.moveLength) = (new(3, 3), 1);
+        passenger.Init(PassenagerType.Sit1);
+        for (var i = 0; i < 25; i++)
+            world.Step(0.1f);
+        Assert.False(passenger.isPlayRandomAnim);
+        for (var i = 0; i < 8; i++)
+            world.Step(0.1f);
+        Assert.True(passenger.isPlayRandomAnim);
+        Assert.InRange(passenger.sitRandomIndex, 1, 2);
+        for (var i = 0; i < 10; i++)
+            world.Step(0.1f);
+        Assert.False(passenger.isPlayRandomAnim);
+        Assert.Equal(0, passenger.sitRandomIndex);
+    }
+}
+
 public class HudPressTests
 {
     [Fact]
