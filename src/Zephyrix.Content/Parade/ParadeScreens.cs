@@ -123,15 +123,7 @@ public static class ParadeScreens
         popup.nextBtn = ui.IconButton(panel, "NextButton", "arrow", Place.Top(165, 100, 100, 220));
         popup.levelText = ui.Label(panel, "Level", "", 50, Place.Top(290, 600, 80), Palette.Ink, outlined: false);
         var well = ui.Inset(panel, "Bar", Place.Top(380, 700, 60));
-        var bar = screen.World.CreateNode("Fill", well.Node).AddComponent<Image>();
-        bar.Node.Layer = Layers.UI;
-        bar.Color = Palette.Pink;
-        bar.Type = ImageType.Filled;
-        bar.FillMethod = FillMethod.Horizontal;
-        bar.RectTransform.AnchorMin = Vector2.Zero;
-        bar.RectTransform.AnchorMax = Vector2.One;
-        bar.RectTransform.SizeDelta = new Vector2(-12, -12);
-        popup.levelProgress = bar;
+        popup.levelProgress = SuddenTasks.TaskScreens.FillBar(screen, well, Palette.Pink, 6);
         popup.totoalProfits = ui.Label(panel, "Total", "", 72, Place.Top(470, 600, 110), Palette.Orange);
         popup.bonusProfits = ui.Label(panel, "Bonus", "", 40, Place.Top(590, 800, 90), Palette.Ink, outlined: false);
         popup.upgradeBtn = ui.Button(panel, "UpgradeButton", "", Palette.Teal, Place.Bottom(60, 520, 160), "gem");
