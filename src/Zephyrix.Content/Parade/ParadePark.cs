@@ -197,6 +197,14 @@ public static class ParadePark
             popups.ShowPopup(troupes, popups._defaultPopupInDuration);
         };
         panel.ShowShortage = (type, amount) => Shortage(parts, type, amount);
+        panel.CanAfford = (type, amount) =>
+            type == 1 ? parts.Market.GetGems() >= amount : parts.Market.GetMoney() >= amount;
+        var verify = ParadeScreens.VerifyBuy(screen, canvas);
+        panel.ConfirmBuy = (name, price, buy) =>
+        {
+            verify.Init(name, price, language.Get("VerifyPurchase2", "UI"), buy);
+            popups.ShowPopup(verify, popups._defaultPopupInDuration);
+        };
         var popup = ParadeScreens.GetCar(screen, canvas);
         popup.Closed += panel.Refresh;
         void Show(FlowerCarAttr car)

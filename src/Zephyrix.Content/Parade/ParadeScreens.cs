@@ -140,6 +140,25 @@ public static class ParadeScreens
         return popup;
     }
 
+    /// <summary>The purchase confirmation of a float: its name, its price and the buy button.</summary>
+    public static VerifyBuyFlowerCarPopup VerifyBuy(ScreenBuilder screen, Canvas popups)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(popups, "VerifyBuyFlowerCarPopup", Place.Fill());
+        screen.Veil(root);
+        var popup = root.Node.AddComponent<VerifyBuyFlowerCarPopup>();
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 860, 720));
+        popup.Shown += () => ScreenMotion.PopIn(panel);
+        popup.CloseButton = ui.IconButton(panel, "CloseButton", "close", Place.TopRight(20, 20, 110, 110));
+        ui.Icon(panel, "Icon", "car", Place.Top(50, 200, 200));
+        popup.nameText = ui.Label(panel, "Name", "", 60, Place.Top(260, 760, 90), Palette.Pink);
+        popup.tipText = ui.Label(panel, "Tip", "", 40, Place.Top(360, 760, 80), Palette.Ink, outlined: false);
+        popup.buyButton = ui.Button(panel, "BuyButton", "", Palette.Orange, Place.Bottom(50, 560, 160), null);
+        popup.priceText = ui.Label(popup.buyButton, "Price", "", 54, Place.Center(0, 0, 500, 90));
+        root.Node.SetActive(false);
+        return popup;
+    }
+
     /// <summary>The get-car popup: a new float's picture and name.</summary>
     public static GetFlowerCarPopup GetCar(ScreenBuilder screen, Canvas popups)
     {

@@ -34,6 +34,12 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
 
     /// <summary>Opens the shortage popup for a currency type and the price that could not be paid.</summary>
     public Action<int, int>? ShowShortage { get; set; }
+
+    /// <summary>Whether the gems (type 1) or the money (any other) cover a price.</summary>
+    public Func<int, int, bool>? CanAfford { get; set; }
+
+    /// <summary>Asks before a float is bought: its name, the price text and the action that buys it.</summary>
+    public Action<string, string, Action>? ConfirmBuy { get; set; }
     public Node? chooseGroup,
         runGroup;
 
@@ -177,10 +183,27 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
                 );
                 return;
             default:
-                if (TrySpend?.Invoke(type, amount) == true)
-                    GetCar(car);
-                else
+                if (CanAfford?.Invoke(type, amount) == false)
+                {
                     ShowShortage?.Invoke(type, amount);
+                    break;
+                }
+                var price =
+                    amount.ToString("#,0", CultureInfo.InvariantCulture)
+                    + " "
+                    + Text(type == 1 ? "ItemName_1" : "ItemName_2");
+                void Pay()
+                {
+                    if (TrySpend?.Invoke(type, amount) == true)
+                        GetCar(car);
+                    else
+                        ShowShortage?.Invoke(type, amount);
+                    Refresh();
+                }
+                if (ConfirmBuy is { } confirm)
+                    confirm(Text(car.name), price, Pay);
+                else
+                    Pay();
                 break;
         }
         Refresh();

@@ -312,6 +312,34 @@ public class ParadeTests
     }
 }
 
+public class PanelTests
+{
+    [Theory]
+    [InlineData(true, "confirm 1,200 coins|got")]
+    [InlineData(false, "short 2 1200")]
+    public void A_float_bought_with_coins_asks_first_unless_the_coins_are_too_few(bool afford, string expected)
+    {
+        var f = new ParadeFixture();
+        var car = f.Manager.GetFlowerCarByItemId(403)!;
+        car.price = "2_1200";
+        var panel = f.World.CreateNode("Panel").AddComponent<FlowerCarPanel>();
+        panel.Manager = f.Manager;
+        panel.Text = key => key == "ItemName_2" ? "coins" : key;
+        var log = new List<string>();
+        panel.CanAfford = (_, _) => afford;
+        panel.TrySpend = (_, _) => true;
+        panel.ShowShortage = (type, amount) => log.Add($"short {type} {amount}");
+        panel.ConfirmBuy = (_, price, buy) =>
+        {
+            log.Add("confirm " + price);
+            buy();
+        };
+        panel.ShowGetCar = _ => log.Add("got");
+        panel.OnCarTapped(car.Index);
+        Assert.Equal(expected, string.Join("|", log));
+    }
+}
+
 public class PassengerTests
 {
     [Fact]
