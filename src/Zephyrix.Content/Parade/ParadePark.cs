@@ -76,6 +76,8 @@ public static class ParadePark
         var audio = container.TryResolve<AudioSystem>(out var a)
             ? a
             : world.FindComponent<AudioSystem>(includeInactive: true);
+        panel.PlayVoice = key =>
+            audio?.Play(key, AudioType.Dialog, 1, AudioSystem.EPlayMode.OneShot, AudioSystem.EPriority.Low);
         var bubbles = ParadeScreens.Bubbles(screen, 8);
         var heroes = world.FindComponent<HeroSystem>(includeInactive: true);
         if (heroes is not null)

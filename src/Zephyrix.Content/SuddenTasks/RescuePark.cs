@@ -168,6 +168,7 @@ public static class RescuePark
         var complete = TaskScreens.Complete(screen, canvas);
         var status = TaskScreens.Status(screen, canvas);
         status.heroes = heroes;
+        status.PlayVoice = sound;
         status.PlayVideo = (placement, done) =>
             Zephyrix.Game.Publisher.Ads.ParkPaymentManager.PlayVideo(placement, 0, 0, done);
         var target = new RenderTarget("TaskTv", TvWidth, TvHeight);

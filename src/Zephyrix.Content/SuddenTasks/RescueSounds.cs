@@ -38,6 +38,8 @@ public static class RescueSounds
         yield return ("KeyFCarDispatch", () => Effects.Render(SoundEffect.Whoosh));
         yield return ("KeyFCarCollect", () => Effects.Render(SoundEffect.Coin));
         yield return ("KeyFCarReady", () => Effects.Render(SoundEffect.Pop));
+        yield return ("KeyIdleFCarUI", () => Effects.Render(SoundEffect.Tap));
+        yield return ("KeyIdleSuddenTVUI", () => Effects.Render(SoundEffect.Tap));
         yield return ("BGM_ZephyrixSelection", Tunes.Rescue);
     }
 

@@ -29,6 +29,12 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     /// <summary>The sum of the chosen floats' parade costs, shown and never charged.</summary>
     public int curCostNum;
 
+    /// <summary>Plays a voice by key: the idle line when the panel has been left alone a while.</summary>
+    public Action<string>? PlayVoice { get; set; }
+
+    /// <summary>Seconds the panel has been open without a line.</summary>
+    public float curtime;
+
     /// <summary>Opens the troupe popup on the front troupe.</summary>
     public Action? ShowTroupes { get; set; }
 
@@ -269,6 +275,11 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     {
         if (!IsVisible || Manager is null)
             return;
+        if ((curtime += Time.Delta) >= Data.Hub.DataController.LongWaitUITime)
+        {
+            curtime = 0;
+            PlayVoice?.Invoke("KeyIdleFCarUI");
+        }
         if (
             Manager.CurFlowerCarState == FlowerCarManager.StateCoolDown
             && Manager.CoolDownLeft <= 0
@@ -360,6 +371,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
 
     protected override void ShowAnimatedInternal()
     {
+        curtime = 0;
         LineUp();
         Refresh();
     }

@@ -42,6 +42,12 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
     /// <summary>Plays a rewarded video at a placement and reports whether it was watched.</summary>
     public Action<int, Action<bool>>? PlayVideo { get; set; }
 
+    /// <summary>Plays a voice by key: the idle line every while the panel is left alone.</summary>
+    public Action<string>? PlayVoice { get; set; }
+
+    /// <summary>Seconds since the panel opened or last spoke.</summary>
+    public float curtime;
+
     /// <summary>Raised by the collect button with the scene.</summary>
     public event Action<HeroRescueBase>? Collect;
 
@@ -49,6 +55,7 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
     {
         Curherorescue = scene;
         isClickedDispatch = false;
+        curtime = 0;
         if (suddenTaskName is not null)
             suddenTaskName.Value = name;
         ShowHeroes(scene._quest?.GetRoleIds() ?? []);
@@ -82,6 +89,11 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
     {
         if (!IsVisible || Curherorescue is not { } scene)
             return;
+        if ((curtime += Time.Delta) >= Data.Hub.DataController.LongWaitUITime)
+        {
+            curtime = 0;
+            PlayVoice?.Invoke("KeyIdleSuddenTVUI");
+        }
         // Once the time is over the task can be collected, while the scene still plays its last steps.
         if (suddenTaskStateid == StateDoing && (scene.IsRescueComplete || scene.GetLeftTime() <= 0))
         {
