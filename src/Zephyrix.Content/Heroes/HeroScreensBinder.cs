@@ -172,12 +172,12 @@ public static class HeroScreensBinder
         calls.OpenCarPanel = index =>
         {
             if (
-                world.FindComponent<Zephyrix.Game.Parade.HeroAssignmentPanel>(includeInactive: true) is { } picker
+                world.FindComponent<Zephyrix.Game.Parade.FlowerCarDispatchPanel>(includeInactive: true) is { } picker
                 && calls.Manager?.GetFlowerCarByItemId(index + Zephyrix.Game.Parade.FlowerCarManager.FirstCarItem)
                     is { } car
             )
             {
-                picker.Init(car);
+                picker.OnInit(car);
                 hub.ShowMenu(picker);
             }
         };

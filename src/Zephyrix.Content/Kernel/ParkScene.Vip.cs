@@ -56,7 +56,9 @@ public static partial class ParkScene
                 bus.LetVisitorOut = point =>
                 {
                     var visitor = (PeopleController)parts.People.CreateNormalClient();
-                    visitor.SetExtraTimeInWaitingZone(MarketConfigurationStaticModel.maxTimeInWaitingZone * 2);
+                    visitor.SetExtraTimeInWaitingZone(
+                        MarketConfigurationStaticModel.Of(gameplay._gameStaticModel).maxTimeInWaitingZone * 2
+                    );
                     visitor.StartFromBus(point);
                 };
             }

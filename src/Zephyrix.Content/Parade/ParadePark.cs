@@ -73,10 +73,13 @@ public static class ParadePark
         panel.TrySpend = (type, amount) => Spend(parts, type, amount);
         panel.Items = container.TryResolve<Zephyrix.Game.Data.Items.ItemManager>(out var items) ? items : null;
         BindGetCar(parts, screen, manager, panel, language);
-        BindPurchaseAndRewards(parts, panel, language);
+        if (parts.Hub.Popups is { } rewardPopups)
+            panel.ShowRewards = (single, reward, car) => rewardPopups.ShowFlowerCarReward(single, reward, car);
         var audio = container.TryResolve<AudioSystem>(out var a)
             ? a
             : world.FindComponent<AudioSystem>(includeInactive: true);
+        panel.PlayVoice = key =>
+            audio?.Play(key, AudioType.Dialog, 1, AudioSystem.EPlayMode.OneShot, AudioSystem.EPriority.Low);
         var bubbles = ParadeScreens.Bubbles(screen, 8);
         var heroes = world.FindComponent<HeroSystem>(includeInactive: true);
         if (heroes is not null)
@@ -85,20 +88,48 @@ public static class ParadePark
         picker.Troops = troops;
         picker.Text = panel.Text;
         picker.HeroName = i => heroes?.getheroById(i) is { } hero ? language.Get(hero.name, "HERO") : "";
-        picker.IsOwned = i => heroes?.isHeroGet(i) == true;
-        picker.IsBusy = i => heroes?.IsHeroBusy(i) == true;
+        picker.Condition = i => RiderCondition(heroes, i);
+        picker.PlayVoice = key => audio?.Play(key, AudioType.Dialog);
+        picker.StopVoices = () => audio?.Stop(AudioType.Dialog);
+        picker.RidingVoice = i => heroes?.getheroById(i)?.flowerCarSound ?? "";
+        picker.RememberCar = (i, item) =>
+        {
+            if (heroes?.heroModels.GetValueOrDefault(i) is { } model)
+                model.curMissionCar = item;
+        };
+        picker.FollowCar = index => troops.OnCameraFollow(index);
+        picker.ShowBusyPopup = (i, busy, retry) =>
+        {
+            if (heroes?.getheroById(i) is not { } hero || heroes.ShowHeroIsbusyPopup is not { } popup)
+                return;
+            popup(
+                busy
+                    ? Game.Ui.Heroes.HeroIsBusyPopup.LockType.Busy
+                    : Game.Ui.Heroes.HeroIsBusyPopup.LockType.UnlockAndTrial,
+                hero,
+                null,
+                lent =>
+                {
+                    if (lent)
+                        retry?.Invoke();
+                }
+            );
+        };
+        picker.AddPendingAction = action =>
+            world.FindComponent<Game.Data.Hub.DataController>(includeInactive: true)?.AddInheritEvent(action, null);
         panel.PickRider += car =>
         {
-            picker.Init(car);
+            picker.OnInit(car);
             parts.Hub.ShowMenu(picker);
         };
-        picker.Seated += (_, _) =>
+        picker.Seated += (_, _, fromPanel) =>
         {
-            audio?.Play("KeyFCarComplete", AudioType.Dialog);
-            parts.Hub.ShowMenu(panel);
+            if (fromPanel)
+                parts.Hub.ShowMenu(panel);
         };
         var button = ParadeScreens.HudButton(screen, parts.Hub._mainMenu!);
-        button.OnClick.AddListener(() => OnHudButton(parts, manager, troops, panel, bubbles));
+        var press = new ParadeHudPress(() => camera?.Position ?? System.Numerics.Vector3.Zero);
+        button.OnClick.AddListener(() => OnHudButton(parts, manager, troops, panel, bubbles, press, audio));
 
         panel.Started += () =>
         {
@@ -159,6 +190,25 @@ public static class ParadePark
             || popups.Node.GetComponent<Zephyrix.Engine.Ui.Canvas>() is not { } canvas
         )
             return;
+        var troupes = ParadeScreens.Troupe(screen, canvas);
+        troupes.Manager = manager;
+        troupes.Text = (key, sheet) => language.Get(key, sheet);
+        troupes.TrySpend = (type, amount) => Spend(parts, type, amount);
+        troupes.ShowShortage = (type, amount) => Shortage(parts, type, amount);
+        panel.ShowTroupes = () =>
+        {
+            troupes.OnInitMenu(true);
+            popups.ShowPopup(troupes, popups._defaultPopupInDuration);
+        };
+        panel.ShowShortage = (type, amount) => Shortage(parts, type, amount);
+        panel.CanAfford = (type, amount) =>
+            type == 1 ? parts.Market.GetGems() >= amount : parts.Market.GetMoney() >= amount;
+        var verify = ParadeScreens.VerifyBuy(screen, canvas);
+        panel.ConfirmBuy = (name, price, buy) =>
+        {
+            verify.Init(name, price, language.Get("VerifyPurchase2", "UI"), buy);
+            popups.ShowPopup(verify, popups._defaultPopupInDuration);
+        };
         var popup = ParadeScreens.GetCar(screen, canvas);
         popup.Closed += panel.Refresh;
         // Floats got together wait their turn; each closing announces the next.
@@ -180,63 +230,71 @@ public static class ParadePark
     }
 
     /// <summary>
-    /// A float sold for money or gems: too little opens the shortage popup and charges nothing; otherwise the
-    /// player is asked first. The rows' and the panel's reward buttons open the reward lists.
+    /// The HUD button: with rewards waiting (bubbles or boxes) a press points the camera at the parade and a second
+    /// press, the camera still there, collects them; otherwise the panel opens. Each press says the parade's phase.
     /// </summary>
-    static void BindPurchaseAndRewards(ParkSceneParts parts, FlowerCarPanel panel, Language language)
-    {
-        if (parts.Hub.Popups is not { } popups)
-            return;
-        panel.ConfirmPurchase = (car, type, amount, pay) =>
-        {
-            bool gems = type == 1;
-            double have = gems ? parts.Market.GetGems() : parts.Market.GetMoney();
-            if (have < amount)
-            {
-                popups.ShowUnifyCurrencyInsufPopup(
-                    true,
-                    gems
-                        ? Zephyrix.Game.Ui.Shared.CurrencyInsufType.Stars
-                        : Zephyrix.Game.Ui.Shared.CurrencyInsufType.Coins,
-                    amount - have
-                );
-                return;
-            }
-            string price =
-                amount.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture)
-                + " "
-                + language.Get(gems ? "ItemName_1" : "ItemName_2", "UI");
-            popups.ShowVerfyBuyFCarpopup(price, language.Get(car.name, "UI"), pay, "VerifyPurchase2");
-        };
-        panel.ShowRewards = (single, reward, car) => popups.ShowFlowerCarReward(single, reward, car);
-    }
-
-    /// <summary>The HUD button: with reward bubbles out its press collects them; otherwise the panel opens.</summary>
     static void OnHudButton(
         ParkSceneParts parts,
         FlowerCarManager manager,
         FlowerCarTroops troops,
         FlowerCarPanel panel,
-        FlowerCarBubbles bubbles
+        FlowerCarRewardBubbleSystem bubbles,
+        ParadeHudPress press,
+        AudioSystem? audio
     )
     {
+        switch (manager.CurFlowerCarState)
+        {
+            case FlowerCarManager.StateParading:
+                audio?.PlaySpecialFCarBGM();
+                break;
+            case FlowerCarManager.StateRewards:
+                audio?.Play("KeyFCarCollect", AudioType.Dialog);
+                break;
+            default:
+                if (!parts.Hub.IsAnyTutorialRunning())
+                    audio?.Play("KeyFCarReady", AudioType.Dialog);
+                break;
+        }
         if (troops.HasTreasureBox())
+        {
+            press.Press(done => troops.OnCameraFollow(-1, done), () => OpenEveryBox(troops));
             return;
+        }
         if (manager.CurFlowerCarState == FlowerCarManager.StateRewards)
         {
-            Collect(manager, troops, bubbles);
+            press.Press(done => troops.OnCameraFollow(-1, done), () => Collect(manager, troops, bubbles));
             return;
         }
         parts.Hub.ShowMenu(panel);
     }
 
+    static void OpenEveryBox(FlowerCarTroops troops)
+    {
+        foreach (var node in troops.treasureBoxModels)
+            node?.GetComponent<FlowerCarTreasureBox>()?.Open();
+    }
+
     /// <summary>One tap on any reward bubble turns every car into its box and starts the cool-down.</summary>
-    static void Collect(FlowerCarManager manager, FlowerCarTroops troops, FlowerCarBubbles bubbles)
+    static void Collect(FlowerCarManager manager, FlowerCarTroops troops, FlowerCarRewardBubbleSystem bubbles)
     {
         bubbles.ReleaseAll();
         manager.OnSetFlowerCarStartCD();
         manager.CurFlowerCarState = FlowerCarManager.StateCoolDown;
         troops.CreateTreasurebox();
+    }
+
+    /// <summary>The shortage popup with what a price of gems (type 1) or money lacks.</summary>
+    static void Shortage(ParkSceneParts parts, int type, int amount)
+    {
+        var market = parts.Market;
+        var gems = type == 1;
+        var missing = amount - (gems ? market.GetGems() : market.GetMoney());
+        parts.Hub.Popups?.ShowUnifyCurrencyInsufPopup(
+            true,
+            gems ? Game.Ui.Shared.CurrencyInsufType.Stars : Game.Ui.Shared.CurrencyInsufType.Coins,
+            Math.Max(1, missing)
+        );
     }
 
     static bool Spend(ParkSceneParts parts, int type, int amount)
@@ -272,5 +330,19 @@ public static class ParadePark
         {
             return default;
         }
+    }
+
+    /// <summary>What a hero is doing, as the rider picker sorts it.</summary>
+    static FlowerCarDispatchPanel.HeroCondition RiderCondition(HeroSystem? heroes, int index)
+    {
+        if (heroes is null || !heroes.isHeroGet(index))
+            return FlowerCarDispatchPanel.HeroCondition.NotOwned;
+        return heroes.heroModels.GetValueOrDefault(index)?.CurrentType switch
+        {
+            HeroStateType.FlowerCarEnter => FlowerCarDispatchPanel.HeroCondition.RidingCar,
+            HeroStateType.Send or HeroStateType.Rescue => FlowerCarDispatchPanel.HeroCondition.OnTask,
+            HeroStateType.Carry => FlowerCarDispatchPanel.HeroCondition.Carrying,
+            _ => FlowerCarDispatchPanel.HeroCondition.Free,
+        };
     }
 }

@@ -219,6 +219,11 @@ public static class ParkMap
         (Entrance, 4.5f),
         (Harbour, 3f),
         (WaitingZone, 3f),
+        // The sudden tasks' sets: no tree or bench may stand in them or hide them.
+        (SuddenTasks.RescueContent.CatSpot, 2.5f),
+        (SuddenTasks.RescueContent.BalloonSpot, 5f),
+        (SuddenTasks.RescueContent.DanceSpot + new Vector3(-3, 0, 0), 8f),
+        (SuddenTasks.RescueContent.BirthdaySpot, 7f),
     ];
 
     static Vector3 Flat(Vector3 p) => new(p.X, 0, p.Z);

@@ -27,10 +27,33 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     public Text? stateText,
         timeText,
         slotText,
-        speedPrice;
+        speedPrice,
+        paradeCostText;
     public Button? startButton,
         speedButton,
-        unlockSlotButton;
+        unlockSlotButton,
+        troupeButton;
+
+    /// <summary>The sum of the chosen floats' parade costs, shown and never charged.</summary>
+    public int curCostNum;
+
+    /// <summary>Plays a voice by key: the idle line when the panel has been left alone a while.</summary>
+    public Action<string>? PlayVoice { get; set; }
+
+    /// <summary>Seconds the panel has been open without a line.</summary>
+    public float curtime;
+
+    /// <summary>Opens the troupe popup on the front troupe.</summary>
+    public Action? ShowTroupes { get; set; }
+
+    /// <summary>Opens the shortage popup for a currency type and the price that could not be paid.</summary>
+    public Action<int, int>? ShowShortage { get; set; }
+
+    /// <summary>Whether the gems (type 1) or the money (any other) cover a price.</summary>
+    public Func<int, int, bool>? CanAfford { get; set; }
+
+    /// <summary>Asks before a float is bought: its name, the price text and the action that buys it.</summary>
+    public Action<string, string, Action>? ConfirmBuy { get; set; }
     public Node? chooseGroup,
         runGroup;
 
@@ -51,12 +74,6 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
 
     /// <summary>Spends gems (type 1) or money (any other): false when there is not enough.</summary>
     public Func<int, int, bool>? TrySpend { get; set; }
-
-    /// <summary>
-    /// Asks before a float is bought with money or gems (the float, the price's type and amount, and the
-    /// purchase to run once agreed); without it the purchase runs at once.
-    /// </summary>
-    public Action<FlowerCarAttr, int, int, Action>? ConfirmPurchase { get; set; }
 
     /// <summary>Opens a reward list: one float's (true, its rewards, the float) or the whole line-up's.</summary>
     public Action<bool, string, FlowerCarAttr?>? ShowRewards { get; set; }
@@ -132,8 +149,18 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         if (slotText is not null)
             slotText.Value = $"{Manager.curSelectedCarList.Count}/{Slots}";
         unlockSlotButton?.Node.SetActive(Slots < maxSlots);
+        RefreshParadeCost();
         ShowPhase();
     }
+
+    public void RefreshParadeCost()
+    {
+        curCostNum = Manager?.curSelectedCarList.Sum(c => c.GetparadeCost()) ?? 0;
+        if (paradeCostText is not null)
+            paradeCostText.Value = curCostNum.ToString(CultureInfo.InvariantCulture);
+    }
+
+    void OnClickParadePeople() => ShowTroupes?.Invoke();
 
     string PriceText(FlowerCarAttr car)
     {
@@ -196,17 +223,28 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
                 );
                 return;
             default:
+                if (CanAfford?.Invoke(type, amount) == false)
+                {
+                    ShowShortage?.Invoke(type, amount);
+                    break;
+                }
+                var price =
+                    amount.ToString("#,0", CultureInfo.InvariantCulture)
+                    + " "
+                    + Text(type == 1 ? "ItemName_1" : "ItemName_2");
                 void Pay()
                 {
                     if (TrySpend?.Invoke(type, amount) == true)
                         GetCar(car);
+                    else
+                        ShowShortage?.Invoke(type, amount);
                     Refresh();
                 }
-                if (ConfirmPurchase is { } confirm)
-                    confirm(car, type, amount, Pay);
+                if (ConfirmBuy is { } confirm)
+                    confirm(Text(car.name), price, Pay);
                 else
                     Pay();
-                return;
+                break;
         }
         Refresh();
     }
@@ -271,6 +309,11 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     {
         if (!IsVisible || Manager is null)
             return;
+        if ((curtime += Time.Delta) >= Data.Hub.DataController.LongWaitUITime)
+        {
+            curtime = 0;
+            PlayVoice?.Invoke("KeyIdleFCarUI");
+        }
         if (
             Manager.CurFlowerCarState == FlowerCarManager.StateCoolDown
             && Manager.CoolDownLeft <= 0
@@ -362,6 +405,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
 
     protected override void ShowAnimatedInternal()
     {
+        curtime = 0;
         LineUp();
         Refresh();
     }
@@ -373,7 +417,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         startButton?.OnClick.AddListener(OnStartParade);
         speedButton?.OnClick.AddListener(OnSpeedUp);
         unlockSlotButton?.OnClick.AddListener(OnUnlockSlot);
-        totalRewardButton?.OnClick.AddListener(OnclickTotalReward);
+        troupeButton?.OnClick.AddListener(OnClickParadePeople);
     }
 
     protected override void UnSubscribeToEventsInternal()
@@ -381,6 +425,6 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         startButton?.OnClick.RemoveListener(OnStartParade);
         speedButton?.OnClick.RemoveListener(OnSpeedUp);
         unlockSlotButton?.OnClick.RemoveListener(OnUnlockSlot);
-        totalRewardButton?.OnClick.RemoveListener(OnclickTotalReward);
+        troupeButton?.OnClick.RemoveListener(OnClickParadePeople);
     }
 }

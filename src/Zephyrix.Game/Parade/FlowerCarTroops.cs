@@ -50,6 +50,9 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
     public Node? treasureBoxPrefab,
         bigTreasureBoxPrefab;
 
+    /// <summary>The passenger figure the floats seat at their passenger points.</summary>
+    public Node? passenagerPrefab;
+
     /// <summary>The road pieces shown while the small or the big lap runs, and the gate effect of the start.</summary>
     public Node? smallLapRoad,
         bigLapRoad,
@@ -107,6 +110,7 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
         poolContainer ??= World.CreateNode("对象池", Node);
         for (var i = 0; i < flowerCarPrefabs.Count; i++)
             PooledCar(i);
+        MakeEffectPools();
         for (var t = 0; t < paradePrefabs.Count; t++)
         for (var k = 0; k < dancersPerTemplate; k++)
             Release(MakeDancer(t));
@@ -367,6 +371,7 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
             return;
         foreach (var member in troopsQueue)
             member.StartRunning(this, member.startDistance, complete: true);
+        FlowerCarBridgeTrigger.Reset(World);
         startTime = 0;
         Arrive();
         ClearAllFlowerCarRestricts();
