@@ -85,26 +85,6 @@ public class FirstEntryTests
         Assert.Equal(clock.GetServerTimestamp(), prefs.GetInt("startGameTimeStamp", 0));
     }
 
-    sealed class Lesson(bool running) : Zephyrix.Game.Park.Links.IParkTutorials
-    {
-        public bool Running = running;
-        public bool IsAnyTutorialRunning => Running;
-
-        public bool IsCompleted(int tutorial) => false;
-
-        public bool ShouldStartTutorial(int tutorial) => false;
-
-        public void StartTutorial(int tutorial) { }
-
-        public void Complete(int tutorial) { }
-
-        public void SyncWithServer() { }
-
-        public void CompleteFinishedTutorials() { }
-
-        public void SetFeatureFlag(int tutorial) { }
-    }
-
     [Fact]
     public void A_press_on_a_click_play_prop_plays_it_but_not_during_a_lesson_nor_on_an_untagged_one()
     {
@@ -122,7 +102,7 @@ public class FirstEntryTests
         body.AddComponent<Zephyrix.Engine.Physics.BoxCollider>().Size = new System.Numerics.Vector3(2, 2, 2);
         var prefs = new PlayerUtils(new MemoryKeyValueStore(), "d");
         var hub = world.CreateNode("hub").AddComponent<DataController>();
-        var lesson = new Lesson(true);
+        var lesson = new Zephyrix.Game.Tests.Park.GameplaySystemTests.Tutorials { IsAnyTutorialRunning = true };
         (hub.prefs, hub.items, hub.TutorialSystem) = (
             prefs,
             new ItemManager(prefs, new GameEventDispatcher(), world.Log),
@@ -140,7 +120,7 @@ public class FirstEntryTests
         body.Tag = "ClickPlay";
         Press();
         Assert.Equal(0, played);
-        lesson.Running = false;
+        lesson.IsAnyTutorialRunning = false;
         Press();
         Assert.Equal(1, played);
         body.Tag = "Untagged";

@@ -128,4 +128,29 @@ public class EffectTests
         world.Step(1 / 60f);
         Assert.Equal(5.4f, 2 * camera.OrthographicSize * 1080f / 1920f, 3);
     }
+
+    [Fact]
+    public void A_touch_places_a_cash_burst_that_goes_once_its_particles_are_done()
+    {
+        var world = new World();
+        world.Input.ScreenSize = new Vector2(1080, 1920);
+        var camera = world.CreateNode("camera").AddComponent<Zephyrix.Engine.Rendering.Camera>();
+        var template = world.CreateNode("burst");
+        var particles = template.AddComponent<Zephyrix.Engine.Animation.ParticleSystem>();
+        (particles.Looping, particles.Duration, particles.PlayOnEnable) = (false, 0.5f, false);
+        particles.Lifetime = new(0.2f, 0.2f);
+        template.SetActive(false);
+        var cash = world.CreateNode("cash").AddComponent<PlayCashEffect>();
+        (cash.cashEffectPrefab, cash.mainCamera) = (template, camera);
+
+        world.Input.FeedPointer(new Vector2(540, 960), true);
+        world.Step(1 / 60f);
+        world.Input.FeedPointer(new Vector2(540, 960), false);
+        Assert.Single(cash.particleList);
+        var placed = cash.particleList[0].gameObject;
+        for (int i = 0; i < 90 && cash.particleList.Count > 0; i++)
+            world.Step(1 / 60f);
+        Assert.Empty(cash.particleList);
+        Assert.True(placed.IsDestroyed);
+    }
 }

@@ -14,7 +14,8 @@ public class GameplaySystemTests
         public void Resume() => log.Add(name + " resume");
     }
 
-    sealed class Tutorials : IParkTutorials
+    /// <summary>A tutorial service that records what it is asked; shared by the tests of the park's users.</summary>
+    internal sealed class Tutorials : IParkTutorials
     {
         public HashSet<int> Due = [],
             Done = [],

@@ -262,6 +262,7 @@ public sealed class PlayCashEffect : Component, IUpdatable
             var pointer = World.Input.PointerPosition;
             var at = mainCamera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, mainCamera.NearClip + 10));
             var effect = World.Instantiate(cashEffectPrefab, at, Quaternion.Identity);
+            effect.SetActive(true);
             var systems = effect.GetComponentsInChildren<ParticleSystem>();
             foreach (var system in systems)
                 system.Play();
