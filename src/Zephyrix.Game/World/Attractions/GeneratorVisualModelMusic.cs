@@ -55,16 +55,8 @@ public sealed class GeneratorVisualModelMusic : RideMachinery
     /// <summary>Performers walk to their customer points and are moved onto their spots on arrival.</summary>
     public override bool ArrivedEmployeePointInstant(IParkVisitor visitor, int employeeIndex, int place) => false;
 
-    public override void OnPeopleArrivedEmployee(EmployeeModel employee, IParkVisitor visitor)
-    {
-        int place = employee.peopleDispatching.IndexOf(visitor);
-        if (place < 0 || place >= peoplePlayPoints.Count)
-            return;
-        ShowDisappear(visitor);
-        Seat(visitor, peoplePlayPoints[place]);
-        if (ViewOf(visitor) is { } view)
-            view.EventPose = "Idle";
-    }
+    public override void OnPeopleArrivedEmployee(EmployeeModel employee, IParkVisitor visitor) =>
+        SeatByPlace(employee, visitor, peoplePlayPoints, "Idle");
 
     static Node? Figure(IParkVisitor visitor) => ViewOf(visitor)?.Node.FindChild(FigureNode);
 
