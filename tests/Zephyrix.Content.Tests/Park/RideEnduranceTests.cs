@@ -24,30 +24,10 @@ public sealed class RideEnduranceTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    World Open()
-    {
-        var world = new World(new WorldOptions { Seed = 3 });
-        world.UseDataFolder(DataFolder.Open(folder));
-        GameContent.Install(world);
-        world.Scenes.Load(0);
-        for (
-            int frame = 0;
-            frame < 60 * 20 && world.FindComponent<UISystem>() is not { IsMainMenuEnabled: true };
-            frame++
-        )
-            world.Step(1 / 60f);
-        return world;
-    }
-
     [Fact]
     public void Every_ride_keeps_serving_for_half_an_hour_while_the_next_ones_are_built_mid_ride()
     {
-        var first = Open();
-        var lessons = (Zephyrix.Game.Tutorials.TutorialSystem)first.FindComponent<GameplaySystem>()!.TutorialSystem!;
-        foreach (var lesson in Enum.GetValues<Zephyrix.Game.Tutorials.ParkETutorial>())
-            lessons.Complete(lesson);
-        first.Preferences.FlushNow();
-        var world = Open();
+        var world = ParkSession.PastTheLessons(folder, seed: 3);
         var market = world.FindComponent<MarketSystem>()!;
         var people = (PeopleSystem)world.FindComponent<GameplaySystem>()!.PeopleSystem!;
         var zones = ParkMap.Plots.Select(p => p.ZoneId).ToArray();

@@ -362,4 +362,53 @@ public class RideBehaviourTests
         pool.OnEmployeeStartProducing([new Visitor(9)], 1);
         Assert.Equal(freed, pool.playId[1]);
     }
+
+    [Fact]
+    public void Stage_performers_take_their_spots_the_show_plays_and_they_are_put_down_in_front()
+    {
+        var world = new Engine.Scenes.World();
+        var root = world.CreateNode("Stage");
+        root.SetActive(false);
+        var stage = root.AddComponent<GeneratorVisualModelMusic>();
+        for (int i = 0; i < 3; i++)
+        {
+            stage.pointCustomer.Add(Point(world, root, $"Door {i}", new Vector3(i, 0, -1)));
+            stage.peoplePlayPoints.Add(Point(world, root, $"Spot {i}", new Vector3(i, 1, 2)));
+            stage.fallGroudPoints.Add(Point(world, root, $"Bow {i}", new Vector3(i, 0, -2)));
+        }
+        stage.employees.Add(Point(world, root, "Band", Vector3.Zero));
+        var show = new Timeline("Show");
+        show.Clips("Animation Track (5)").Add(0, new AnimationClip("Dance", 2) { Loop = true });
+        show.Clips("Lights").Add(0, new AnimationClip("Glow", 2) { Loop = true });
+        stage.director = root.AddComponent<TimelineDirector>();
+        stage.director.Timeline = show;
+        var lights = world.CreateNode("Lights", root);
+        stage.director.SetBinding("Lights", lights);
+        var confetti = world.CreateNode("Confetti", root);
+        stage.DanceEffect.Add(confetti);
+        root.SetActive(true);
+        world.Step(1 / 60f);
+        stage.OnVisualStart();
+
+        Assert.Equal(3, stage.GetMaxPeopleCountInEmployee());
+        var employee = new EmployeeModel(0);
+        var performers = new[] { new Visitor(1), new Visitor(2), new Visitor(3) };
+        Assert.False(stage.ArrivedEmployeePointInstant(performers[0], 0, 0), "performers walk up");
+        employee.peopleDispatching.AddRange(performers);
+        foreach (var performer in performers)
+            stage.OnPeopleArrivedEmployee(employee, performer);
+        Assert.Equal(stage.peoplePlayPoints[1].Position, performers[1].Position);
+        stage.OnEmployeeStartProducing(performers, 0);
+        Assert.True(stage.director.IsPlaying);
+        stage.OnEmployeeEndProducing(performers, 0);
+        Assert.False(stage.director.IsPlaying);
+        Assert.Same(lights, stage.director.GetBinding("Lights"));
+        Assert.Equal(stage.fallGroudPoints[2].Position, performers[2].Position);
+        Assert.Equal(0, stage.RiderCount);
+
+        stage.SetDanceEffect(true);
+        Assert.True(confetti.ActiveSelf);
+        stage.SetDanceEffect(false);
+        Assert.False(confetti.ActiveSelf);
+    }
 }

@@ -51,6 +51,20 @@ public static class WaterParkModel
                 0.06f,
                 Palette.Accents[i]
             );
+        // Sun parasols by the loungers and bushes at the deck's corners.
+        foreach (
+            var (spot, color) in new[]
+            {
+                (new Vector3(-6.3f, 0.2f, 2.4f), Palette.Red),
+                (new Vector3(6.3f, 0.2f, -3.6f), Palette.Blue),
+            }
+        )
+        {
+            b.Rod(spot, spot + new Vector3(0, 2.3f, 0), 0.05f, Palette.White);
+            b.StripedLathe(spot + new Vector3(0, 1.9f, 0), [new(1.25f, 0), new(0, 0.55f)], [color, Palette.White], 8);
+        }
+        foreach (var (x, z) in new[] { (-7.9f, -6.9f), (7.9f, -6.9f), (-7.9f, 6.9f), (7.9f, 6.9f) })
+            b.Bush(new Vector3(x, 0, z), Palette.Accents[(int)(x * 3 + z + 40) % 7], 1.3f);
         RideKit.Booth(b, new Vector3(5.6f, 0, -7.8f), Palette.Teal);
         b.AddMesh(world, root, "Pool");
 

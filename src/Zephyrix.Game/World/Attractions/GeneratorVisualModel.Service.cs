@@ -164,6 +164,27 @@ public abstract partial class GeneratorVisualModel
         return fallPoint == null ? null : (fallPoint.Position, fallPoint.Rotation);
     }
 
+    /// <summary>
+    /// Seats an arriving rider on the seat of its place in the station's list, vanishing into it in
+    /// <paramref name="pose"/>; returns the place, or -1 when there is no seat for it.
+    /// </summary>
+    protected int SeatByPlace(
+        Park.Zones.EmployeeModel employee,
+        IParkVisitor visitor,
+        List<Transform> seats,
+        string pose
+    )
+    {
+        int place = employee.peopleDispatching.IndexOf(visitor);
+        if (place < 0 || place >= seats.Count)
+            return -1;
+        ShowDisappear(visitor);
+        Seat(visitor, seats[place]);
+        if (ViewOf(visitor) is { } view)
+            view.EventPose = pose;
+        return place;
+    }
+
     /// <summary>Takes a rider off and stands it at <paramref name="pose"/> (where it is when there is none).</summary>
     protected void UnseatAt(IParkVisitor visitor, (Numerics.Vector3 Position, Numerics.Quaternion Rotation)? pose)
     {

@@ -89,14 +89,9 @@ public sealed class GeneratorVisualModelBumperCar : GeneratorVisualModel
 
     public override void OnPeopleArrivedEmployee(EmployeeModel employee, IParkVisitor visitor)
     {
-        int place = employee.peopleDispatching.IndexOf(visitor);
-        if (place < 0 || place >= carPoints.Count)
-            return;
-        ShowDisappear(visitor);
-        Seat(visitor, carPoints[place]);
-        if (ViewOf(visitor) is { } view)
-            view.EventPose = SitPose;
-        waitingEffects.ElementAtOrDefault(place)?.SetActive(true);
+        int place = SeatByPlace(employee, visitor, carPoints, SitPose);
+        if (place >= 0)
+            waitingEffects.ElementAtOrDefault(place)?.SetActive(true);
     }
 
     /// <summary>The seated pose of a rider in a car.</summary>
