@@ -100,7 +100,8 @@ public sealed class PeopleLook : Component, IUpdatable
             return;
         if (prop is not null)
         {
-            if (propName == PeopleView.BalloonProp)
+            // A balloon let go from a hidden figure (a rider inside a ride) is simply gone.
+            if (propName == PeopleView.BalloonProp && prop.ActiveInHierarchy)
                 LetFly(prop);
             else
                 World.Destroy(prop);

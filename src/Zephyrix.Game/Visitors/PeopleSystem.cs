@@ -69,6 +69,13 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     {
         if (isGlobalPause || paused)
             return;
+        int zones = marketSystem.GetAvaiableZones();
+        if (zones != walkableZones)
+        {
+            walkableZones = zones;
+            foreach (var controller in _activePeople.Values)
+                controller.GetPeopleView().Walker.SetAvailableZones(zones);
+        }
         foreach (var controller in _activePeople.Values.ToList())
             controller.Tick(deltaTime);
         if (Dive is { } dive)
@@ -94,6 +101,9 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             PermutationPeopleQueue(false);
         }
     }
+
+    /// <summary>The attractions built when the walkers' areas were last set.</summary>
+    int walkableZones = -1;
 
     /// <summary>How often strolling visitors look for a passing parade, s.</summary>
     public const float WatchCheckInterval = 0.5f;

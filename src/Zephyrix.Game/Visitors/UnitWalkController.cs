@@ -141,6 +141,7 @@ public sealed partial class UnitWalkController : Component
             _seeker.PathCompleted += OnPathComplete;
             _seeker.TraversableTags = availableZones < 2 ? EarlyTags : LaterTags;
         }
+        walkableForZones = availableZones;
         prePlayerPos = Vector3.Zero;
         RefreshWalkInfo(-1);
         isPathError = isWaitTrain = isFirstInstance = isAngryExit = isProducting = isPause = false;
@@ -148,6 +149,24 @@ public sealed partial class UnitWalkController : Component
         isExitArrived = isWatchForbid = isGatherForbid = isRendererShow = isCatchFall = false;
         recordedRestriction = ParadeRestriction.None;
         curPeopleShopQueueFaceInterval = World.Random.Range(tutorialEmojiInterval.min, tutorialEmojiInterval.max);
+    }
+
+    int walkableForZones;
+
+    /// <summary>
+    /// Opens the later areas once a second attraction is built, for a visitor already walking about then (it
+    /// would otherwise never reach an attraction built there). The rest-area bit is kept as it is.
+    /// </summary>
+    public void SetAvailableZones(int availableZones)
+    {
+        if (_seeker is null || (walkableForZones < 2) == (availableZones < 2))
+        {
+            walkableForZones = availableZones;
+            return;
+        }
+        walkableForZones = availableZones;
+        int rest = _seeker.TraversableTags & RestTag;
+        _seeker.TraversableTags = ((availableZones < 2 ? EarlyTags : LaterTags) & ~RestTag) | rest;
     }
 
     /// <summary>Lets (true) or forbids (false) walking rest areas, while heading for or taking part in an event.</summary>
