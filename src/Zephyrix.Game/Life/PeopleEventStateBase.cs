@@ -157,6 +157,20 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
         hasPreviousEvent |= isPreviousEvent;
     }
 
+    /// <summary>A special visitor back from a restart whose mission scene was under way: it joins and the scene ends at once.</summary>
+    public void AddNPCThenEventComplete(PeopleController npc)
+    {
+        peopleQueue.Add(npc);
+        OnEventFinished();
+    }
+
+    /// <summary>Places of the queue: [0] every place but those of special visitors (empty ones included), [1] special visitors.</summary>
+    public int[] GetPeopleCountByStatis()
+    {
+        int special = peopleQueue.Count(p => p is { IsSpecial: true });
+        return [peopleQueue.Count - special, special];
+    }
+
     /// <summary>Takes a visitor still walking here out of the queue, changing nothing else.</summary>
     public void RemovePeople(PeopleController visitor) => peopleQueue.Remove(visitor);
 

@@ -528,6 +528,12 @@ public class PeopleEventTests
         Assert.Same(spots[2], s.Manager.CreateNPCMissionEventByTag("sit"));
         Assert.Equal(3, s.Manager.peopleEventStates.Count);
 
+        // One restored into a mission scene that was under way ends the scene at once.
+        var returning = s.Leaver(new Vector3(2, 0, 0));
+        spots[2].AddNPCThenEventComplete(returning);
+        Assert.Equal(PeopleEventStateBase.State_End, spots[2].curState);
+        Assert.Equal([0, 0], spots[2].GetPeopleCountByStatis());
+
         // An ordinary visitor is never put into a mission scene.
         Assert.False(s.Manager.StartPeopleEvent(s.Leaver(new Vector3(0, 0, 0)), false));
         s.Manager.EndAllEvents();
