@@ -127,7 +127,7 @@ public static class PopupScreens
             )
         );
 
-        var gems = CurrencyGroup(screen, panel, "GemGroup", "SHORT_GEMS", "gem", 380, 820);
+        var gems = CurrencyGroup(screen, panel, "GemGroup", "SHORT_GEMS", "gem", 420, 860);
         popup.videoDiaomdBtn = gems.Video;
         popup.videoGetDiaNum = gems.Amount;
         gems.Store.OnClick.AddListener(popup.OnClickToStore);
@@ -138,7 +138,7 @@ public static class PopupScreens
                 "MiniGames",
                 screen.Text("SHORT_MINIGAMES"),
                 Palette.Orange,
-                Place.Top(620, 700, 150),
+                Place.Top(660, 700, 150),
                 "ticket"
             )
         );

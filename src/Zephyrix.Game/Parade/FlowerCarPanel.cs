@@ -169,7 +169,9 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         {
             0 => Text("PARADE_FREE"),
             7 => $"{Videos()}/{amount}",
-            _ => amount.ToString("#,0", CultureInfo.InvariantCulture),
+            // The currency is named, so a gem price does not read as money.
+            1 => amount.ToString("#,0", CultureInfo.InvariantCulture) + " " + Text("ItemName_1"),
+            _ => amount.ToString("#,0", CultureInfo.InvariantCulture) + " " + Text("ItemName_2"),
         };
     }
 
