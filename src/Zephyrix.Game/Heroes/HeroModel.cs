@@ -332,9 +332,16 @@ public sealed partial class HeroModel : Component, IUpdatable
             return;
         if (curHeroState is not null)
             curHeroState.OnUpdate();
-        else if (!isPause)
+        else if (!isPause && !isHeldByMenu)
             UpdatePatrol(Time.Delta);
     }
+
+    bool isHeldByMenu;
+
+    /// <summary>The hero menu shows this hero: its patrol waits where it stands until the menu lets go.</summary>
+    public void HoldForMenu(bool hold) => isHeldByMenu = hold;
+
+    public bool IsHeldByMenu => isHeldByMenu;
 
     // --- Looks ---------------------------------------------------------------------------------------------
 
