@@ -201,6 +201,12 @@ public static class ParadePark
         panel.ShowShortage = (type, amount) => Shortage(parts, type, amount);
         panel.CanAfford = (type, amount) =>
             type == 1 ? parts.Market.GetGems() >= amount : parts.Market.GetMoney() >= amount;
+        var rewards = ParadeScreens.Rewards(screen, canvas);
+        panel.ShowRewards = (title, cell) =>
+        {
+            rewards.Init(title, cell);
+            popups.ShowPopup(rewards, popups._defaultPopupInDuration);
+        };
         var verify = ParadeScreens.VerifyBuy(screen, canvas);
         panel.ConfirmBuy = (name, price, buy) =>
         {

@@ -53,7 +53,8 @@ public static class ParadeScreens
             button.TargetGraphic = row;
             var index = i;
             button.OnClick.AddListener(() => menu.OnCarTapped(index));
-            ui.Icon(row, "Icon", "car", Place.Left(16, 86, 86));
+            // The float's picture shows what its treasure box may hold.
+            ui.IconButton(row, "Icon", "car", Place.Left(16, 86, 86), () => menu.OnclickSingleReward(index));
             var name = ui.Label(row, "Name", "", 46, Place.Left(130, 480, 100), Palette.Ink, outlined: false);
             name.Alignment = TextAnchor.MiddleLeft;
             var status = ui.Label(row, "Status", "", 42, Place.Right(130, 200, 90), Palette.Purple);
@@ -67,7 +68,7 @@ public static class ParadeScreens
             "Slots",
             "0/0",
             50,
-            Place.Bottom(210, 240, 90, -340),
+            Place.Bottom(210, 150, 90, -315),
             Palette.Ink,
             outlined: false
         );
@@ -82,6 +83,7 @@ public static class ParadeScreens
             )
         );
         menu.troupeButton = ui.IconButton(choose, "TroupeButton", "music", Place.Bottom(50, 130, 130, -400));
+        menu.totalRewardButton = ui.IconButton(choose, "RewardsButton", "gift", Place.Bottom(205, 100, 100, -445));
         var cost = ui.Group(choose, "Cost", Place.Bottom(50, 190, 130, 400));
         ui.Icon(cost, "Coin", "coin", Place.Left(0, 70, 70));
         menu.paradeCostText = ui.Label(cost, "Value", "0", 44, Place.Right(0, 120, 90), Palette.Ink, outlined: false);
@@ -136,6 +138,45 @@ public static class ParadeScreens
             Place.Bottom(90, 600, 100),
             Palette.Purple
         ).Node;
+        root.Node.SetActive(false);
+        return popup;
+    }
+
+    /// <summary>The reward list: a title and one line per item, with its amount and chance.</summary>
+    public static FlowerCarRewardPopup Rewards(ScreenBuilder screen, Canvas popups)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(popups, "FlowerCarRewardPopup", Place.Fill());
+        screen.Veil(root);
+        var popup = root.Node.AddComponent<FlowerCarRewardPopup>();
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 860, 1000));
+        popup.panel = panel.RectTransform;
+        popup.Shown += () => ScreenMotion.PopIn(panel);
+        popup.CloseButton = ui.IconButton(panel, "CloseButton", "close", Place.TopRight(20, 20, 110, 110));
+        popup.titleText = ui.Label(panel, "Title", "", 58, Place.Top(50, 600, 100), Palette.Pink);
+        for (var i = 0; i < 10; i++)
+        {
+            var row = ui.Inset(
+                panel,
+                "Reward" + i,
+                Place.Top(FlowerCarRewardPopup.ListTop + i * FlowerCarRewardPopup.RowStep, 740, 80)
+            );
+            var icon = ui.Icon(row, "Icon", "gift", Place.Left(20, 70, 70));
+            var amount = ui.Label(row, "Amount", "", 46, Place.Left(110, 340, 80), Palette.Ink, outlined: false);
+            amount.Alignment = TextAnchor.MiddleLeft;
+            var chance = ui.Label(row, "Chance", "", 44, Place.Right(24, 200, 80), Palette.Purple, outlined: false);
+            popup.rows.Add(new FlowerCarRewardPopup.RewardRow(row.Node, icon, amount, chance));
+        }
+        popup.ItemSprite = item =>
+            ui.Skin.Icon(
+                item switch
+                {
+                    1 => "gem",
+                    2 => "coin",
+                    _ => "gift",
+                },
+                128
+            );
         root.Node.SetActive(false);
         return popup;
     }

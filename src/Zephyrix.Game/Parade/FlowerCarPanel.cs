@@ -35,6 +35,31 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     /// <summary>Seconds the panel has been open without a line.</summary>
     public float curtime;
 
+    /// <summary>Opens the reward list with a title and a reward cell.</summary>
+    public Action<string, string>? ShowRewards { get; set; }
+
+    /// <summary>What the chosen floats' boxes may hold, all together.</summary>
+    public void OnclickTotalReward()
+    {
+        if (Manager is not null)
+            ShowRewards?.Invoke(
+                Text("PARADE_REWARDS"),
+                string.Join("|", Manager.curSelectedCarList.Select(c => c.reward))
+            );
+    }
+
+    /// <summary>What one float's box may hold.</summary>
+    public void OnclickSingleReward(int index)
+    {
+        if (Manager is not null && index < Manager.getAllFlowerCar().Count)
+        {
+            var car = Manager.getAllFlowerCar()[index];
+            ShowRewards?.Invoke(Text(car.name), car.reward);
+        }
+    }
+
+    public Button? totalRewardButton;
+
     /// <summary>Opens the troupe popup on the front troupe.</summary>
     public Action? ShowTroupes { get; set; }
 
@@ -384,6 +409,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         speedButton?.OnClick.AddListener(OnSpeedUp);
         unlockSlotButton?.OnClick.AddListener(OnUnlockSlot);
         troupeButton?.OnClick.AddListener(OnClickParadePeople);
+        totalRewardButton?.OnClick.AddListener(OnclickTotalReward);
     }
 
     protected override void UnSubscribeToEventsInternal()
@@ -392,5 +418,6 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         speedButton?.OnClick.RemoveListener(OnSpeedUp);
         unlockSlotButton?.OnClick.RemoveListener(OnUnlockSlot);
         troupeButton?.OnClick.RemoveListener(OnClickParadePeople);
+        totalRewardButton?.OnClick.RemoveListener(OnclickTotalReward);
     }
 }
