@@ -58,6 +58,13 @@ public static class ParadePark
             includeInactive: true
         );
         troops.FollowCamera = (target, done) => camera?.StartFollow(target, -25, 0.3f, 12, done);
+        troops.MoveCamera = (point, seconds, done) =>
+        {
+            if (camera is null)
+                done?.Invoke();
+            else
+                camera.FocusOnWorldPointAnimated(point, seconds, done, isUseTimeMove: true);
+        };
         if (parts.Market._view is { } view)
             view.IsFlowerCarRunningSource = () => troops.isRunning;
 
