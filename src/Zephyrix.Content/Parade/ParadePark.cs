@@ -153,17 +153,25 @@ public static class ParadePark
             foreach (var point in points)
                 bubbles.Take()?.Bind(point, () => Collect(manager, troops, bubbles));
         };
+        var boxTapsRegistered = false;
         troops.BoxCreated += box =>
         {
+            // A tap on the box in the park opens it, as its bubble does.
+            if (
+                !boxTapsRegistered
+                && world.FindComponent<Game.ParkWorld.Selection.ParkWorldInstaller>(includeInactive: true)?.Select
+                    is { } select
+            )
+            {
+                boxTapsRegistered = true;
+                select.Register(
+                    Game.ParkWorld.Selection.SelectController.eType.TREASUREBOX,
+                    c => c.GetComponent<FlowerCarTreasureBox>()?.Open()
+                );
+            }
             var bubble = bubbles.Take();
-            bubble?.Bind(
-                box.Transform,
-                () =>
-                {
-                    if (box.Open())
-                        bubble.Release();
-                }
-            );
+            bubble?.Bind(box.Transform, () => box.Open());
+            box.Opened += _ => bubble?.Release();
         };
         troops.Finished += () => audio?.StopFCarBGM();
 
