@@ -170,7 +170,7 @@ public static class ParadePark
                 );
             }
             var bubble = bubbles.Take();
-            bubble?.Bind(box.Transform, () => box.Open());
+            bubble?.Bind(box.completeBubblePoint ?? box.Transform, () => box.Open());
             box.Opened += _ => bubble?.Release();
         };
         troops.Finished += () => audio?.StopFCarBGM();

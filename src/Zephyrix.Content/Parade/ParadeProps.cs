@@ -137,6 +137,7 @@ public static class ParadeProps
         var box = root.AddComponent<FlowerCarTreasureBox>();
         var s = big ? 1.4f : 1f;
         Zephyrix.Game.ParkWorld.Selection.ParkLayers.Define();
+        box.completeBubblePoint = Point(world, root, "BubblePoint", new Vector3(0, 1.5f * s, 0));
         var hit = world.CreateNode("Box Collider", root);
         hit.Layer = Zephyrix.Game.ParkWorld.Selection.ParkLayers.Gameplay;
         var collider = hit.AddComponent<Zephyrix.Engine.Physics.BoxCollider>();

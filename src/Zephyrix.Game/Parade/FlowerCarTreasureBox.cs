@@ -27,6 +27,9 @@ public sealed class FlowerCarTreasureBox : Component, IUpdatable
     /// <summary>The box has been opened and paid.</summary>
     public bool IsOpened { get; private set; }
 
+    /// <summary>Where the box's bubble hangs; the box itself when unset.</summary>
+    public Engine.Scenes.Transform? completeBubblePoint;
+
     /// <summary>Raised when the box opens and pays.</summary>
     public event Action<FlowerCarTreasureBox>? Opened;
 
