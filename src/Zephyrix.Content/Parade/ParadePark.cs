@@ -58,6 +58,13 @@ public static class ParadePark
             includeInactive: true
         );
         troops.FollowCamera = (target, done) => camera?.StartFollow(target, -25, 0.3f, 12, done);
+        troops.MoveCamera = (point, seconds, done) =>
+        {
+            if (camera is null)
+                done?.Invoke();
+            else
+                camera.FocusOnWorldPointAnimated(point, seconds, done, isUseTimeMove: true);
+        };
         if (parts.Market._view is { } view)
             view.IsFlowerCarRunningSource = () => troops.isRunning;
 
@@ -148,17 +155,25 @@ public static class ParadePark
             foreach (var point in points)
                 bubbles.Take()?.Bind(point, () => Collect(manager, troops, bubbles));
         };
+        var boxTapsRegistered = false;
         troops.BoxCreated += box =>
         {
+            // A tap on the box in the park opens it, as its bubble does.
+            if (
+                !boxTapsRegistered
+                && world.FindComponent<Game.ParkWorld.Selection.ParkWorldInstaller>(includeInactive: true)?.Select
+                    is { } select
+            )
+            {
+                boxTapsRegistered = true;
+                select.Register(
+                    Game.ParkWorld.Selection.SelectController.eType.TREASUREBOX,
+                    c => c.GetComponent<FlowerCarTreasureBox>()?.Open()
+                );
+            }
             var bubble = bubbles.Take();
-            bubble?.Bind(
-                box.Transform,
-                () =>
-                {
-                    if (box.Open())
-                        bubble.Release();
-                }
-            );
+            bubble?.Bind(box.completeBubblePoint ?? box.Transform, () => box.Open());
+            box.Opened += _ => bubble?.Release();
         };
         troops.Finished += () => audio?.StopFCarBGM();
 
@@ -203,12 +218,7 @@ public static class ParadePark
         panel.ShowShortage = (type, amount) => Shortage(parts, type, amount);
         panel.CanAfford = (type, amount) =>
             type == 1 ? parts.Market.GetGems() >= amount : parts.Market.GetMoney() >= amount;
-        var verify = ParadeScreens.VerifyBuy(screen, canvas);
-        panel.ConfirmBuy = (name, price, buy) =>
-        {
-            verify.Init(name, price, language.Get("VerifyPurchase2", "UI"), buy);
-            popups.ShowPopup(verify, popups._defaultPopupInDuration);
-        };
+        panel.ConfirmBuy = (name, price, buy) => popups.ShowVerfyBuyFCarpopup(price, name, buy, "VerifyPurchase2");
         var popup = ParadeScreens.GetCar(screen, canvas);
         popup.Closed += panel.Refresh;
         // Floats got together wait their turn; each closing announces the next.

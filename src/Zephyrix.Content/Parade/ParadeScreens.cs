@@ -63,8 +63,9 @@ public static class ParadeScreens
             button.TargetGraphic = row;
             var index = i;
             button.OnClick.AddListener(() => menu.OnCarTapped(index));
-            ui.Icon(row, "Icon", "car", Place.Left(16, 86, 86));
-            var name = ui.Label(row, "Name", "", 46, Place.Left(130, 360, 100), Palette.Ink, outlined: false);
+            // The float's picture shows what its treasure box may hold.
+            ui.IconButton(row, "Icon", "car", Place.Left(16, 86, 86), () => menu.OnclickSingleReward(index));
+            var name = ui.Label(row, "Name", "", 46, Place.Left(130, 480, 100), Palette.Ink, outlined: false);
             name.Alignment = TextAnchor.MiddleLeft;
             var status = ui.Label(row, "Status", "", 42, Place.Right(130, 200, 90), Palette.Purple);
             var chosen = ui.Icon(row, "Chosen", "check", Place.Right(24, 90, 90)).Node;
@@ -79,7 +80,7 @@ public static class ParadeScreens
             "Slots",
             "0/0",
             50,
-            Place.Bottom(210, 240, 90, -340),
+            Place.Bottom(210, 150, 90, -315),
             Palette.Ink,
             outlined: false
         );
@@ -94,6 +95,7 @@ public static class ParadeScreens
             )
         );
         menu.troupeButton = ui.IconButton(choose, "TroupeButton", "music", Place.Bottom(50, 130, 130, -400));
+        menu.totalRewardButton = ui.IconButton(choose, "RewardsButton", "gift", Place.Bottom(205, 100, 100, -445));
         var cost = ui.Group(choose, "Cost", Place.Bottom(50, 190, 130, 400));
         ui.Icon(cost, "Coin", "coin", Place.Left(0, 70, 70));
         menu.paradeCostText = ui.Label(cost, "Value", "0", 44, Place.Right(0, 120, 90), Palette.Ink, outlined: false);
@@ -148,25 +150,6 @@ public static class ParadeScreens
             Place.Bottom(90, 600, 100),
             Palette.Purple
         ).Node;
-        root.Node.SetActive(false);
-        return popup;
-    }
-
-    /// <summary>The purchase confirmation of a float: its name, its price and the buy button.</summary>
-    public static VerifyBuyFlowerCarPopup VerifyBuy(ScreenBuilder screen, Canvas popups)
-    {
-        var ui = screen.Kit;
-        var root = ui.Group(popups, "VerifyBuyFlowerCarPopup", Place.Fill());
-        screen.Veil(root);
-        var popup = root.Node.AddComponent<VerifyBuyFlowerCarPopup>();
-        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 860, 720));
-        popup.Shown += () => ScreenMotion.PopIn(panel);
-        popup.CloseButton = ui.IconButton(panel, "CloseButton", "close", Place.TopRight(20, 20, 110, 110));
-        ui.Icon(panel, "Icon", "car", Place.Top(50, 200, 200));
-        popup.nameText = ui.Label(panel, "Name", "", 60, Place.Top(260, 760, 90), Palette.Pink);
-        popup.tipText = ui.Label(panel, "Tip", "", 40, Place.Top(360, 760, 80), Palette.Ink, outlined: false);
-        popup.buyButton = ui.Button(panel, "BuyButton", "", Palette.Orange, Place.Bottom(50, 560, 160), null);
-        popup.priceText = ui.Label(popup.buyButton, "Price", "", 54, Place.Center(0, 0, 500, 90));
         root.Node.SetActive(false);
         return popup;
     }

@@ -43,6 +43,41 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     /// <summary>Seconds the panel has been open without a line.</summary>
     public float curtime;
 
+    /// <summary>The queue position the camera shows while the panel is open.</summary>
+    public int curFCarIndex;
+
+    /// <summary>Where the swipe started, in screen pixels, and whether it began in the band.</summary>
+    System.Numerics.Vector2 preFingerPos;
+    bool swipeInBand;
+
+    /// <summary>The share of the screen's height, from the top, in which a swipe looks along the line-up.</summary>
+    public const float SwipeBandTop = 0.45f,
+        SwipeBandBottom = 0.92f,
+        SwipeDistance = 20;
+
+    /// <summary>
+    /// A swipe over the line-up with two or more floats chosen: to the right shows the previous float, to the left
+    /// the next; a short one does nothing.
+    /// </summary>
+    public void OnSwipe(System.Numerics.Vector2 from, System.Numerics.Vector2 to, float screenHeight)
+    {
+        if (Manager is not { } manager || Troops is null || manager.curSelectedCarList.Count < 2)
+            return;
+        bool InBand(System.Numerics.Vector2 p) =>
+            p.Y > SwipeBandTop * screenHeight && p.Y < SwipeBandBottom * screenHeight;
+        if (!InBand(from) || !InBand(to))
+            return;
+        var n = manager.curSelectedCarList.Count;
+        var dx = to.X - from.X;
+        if (dx > SwipeDistance)
+            curFCarIndex = (curFCarIndex - 1 + n) % n;
+        else if (dx < -SwipeDistance)
+            curFCarIndex = (curFCarIndex + 1) % n;
+        else
+            return;
+        Troops.SelectFlowerCar(curFCarIndex);
+    }
+
     /// <summary>Opens the troupe popup on the front troupe.</summary>
     public Action? ShowTroupes { get; set; }
 
@@ -200,6 +235,9 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         Manager.SetSelected(car, !car.isSelected);
         LineUp();
         Refresh();
+        // The camera ends on the float chosen last.
+        if (car.isSelected && Troops is not null && Manager.curSelectedCarList.Count > 0)
+            Troops.SelectFlowerCar(curFCarIndex = Manager.curSelectedCarList.Count - 1);
     }
 
     void Buy(FlowerCarAttr car)
@@ -316,6 +354,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
             curtime = 0;
             PlayVoice?.Invoke("KeyIdleFCarUI");
         }
+        ReadSwipe();
         if (
             Manager.CurFlowerCarState == FlowerCarManager.StateCoolDown
             && Manager.CoolDownLeft <= 0
@@ -326,6 +365,23 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
             Refresh();
         }
         ShowPhase();
+    }
+
+    /// <summary>The pointer's press and release, in screen pixels from the top, make a swipe.</summary>
+    void ReadSwipe()
+    {
+        var input = World.Input;
+        var height = input.ScreenSize.Y;
+        if (input.PointerPressed)
+        {
+            preFingerPos = input.PointerPosition;
+            swipeInBand = true;
+        }
+        if (input.PointerReleased && swipeInBand)
+        {
+            swipeInBand = false;
+            OnSwipe(preFingerPos, input.PointerPosition, height);
+        }
     }
 
     void ShowPhase()
@@ -420,6 +476,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         speedButton?.OnClick.AddListener(OnSpeedUp);
         unlockSlotButton?.OnClick.AddListener(OnUnlockSlot);
         troupeButton?.OnClick.AddListener(OnClickParadePeople);
+        totalRewardButton?.OnClick.AddListener(OnclickTotalReward);
     }
 
     protected override void UnSubscribeToEventsInternal()
@@ -428,5 +485,6 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         speedButton?.OnClick.RemoveListener(OnSpeedUp);
         unlockSlotButton?.OnClick.RemoveListener(OnUnlockSlot);
         troupeButton?.OnClick.RemoveListener(OnClickParadePeople);
+        totalRewardButton?.OnClick.RemoveListener(OnclickTotalReward);
     }
 }

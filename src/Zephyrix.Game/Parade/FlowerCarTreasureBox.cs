@@ -27,6 +27,12 @@ public sealed class FlowerCarTreasureBox : Component, IUpdatable
     /// <summary>The box has been opened and paid.</summary>
     public bool IsOpened { get; private set; }
 
+    /// <summary>Where the box's bubble hangs; the box itself when unset.</summary>
+    public Engine.Scenes.Transform? completeBubblePoint;
+
+    /// <summary>Raised when the box opens and pays.</summary>
+    public event Action<FlowerCarTreasureBox>? Opened;
+
     /// <summary>Raised when the opened box leaves the park.</summary>
     public event Action<FlowerCarTreasureBox>? Gone;
 
@@ -68,6 +74,7 @@ public sealed class FlowerCarTreasureBox : Component, IUpdatable
         time = 0;
         FlowerCarManager.instance?.OnGetFlowerCarReward(carIndex, heroId);
         onPaid?.Invoke();
+        Opened?.Invoke(this);
         return true;
     }
 }

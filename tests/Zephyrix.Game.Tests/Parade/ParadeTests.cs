@@ -340,6 +340,55 @@ public class PanelTests
     }
 }
 
+public class RewardListTests
+{
+    [Fact]
+    public void The_parade_list_joins_the_chosen_floats_entries()
+    {
+        var f = new ParadeFixture();
+        var panel = f.World.CreateNode("Panel").AddComponent<FlowerCarPanel>();
+        panel.Manager = f.Manager;
+        string? shown = null;
+        panel.ShowRewards = (_, cell, _) => shown = cell;
+        f.Manager.SetSelected(f.Manager.GetFlowerCarByItemId(401)!, true);
+        f.Manager.SetSelected(f.Manager.GetFlowerCarByItemId(403)!, true);
+        panel.OnclickTotalReward();
+        Assert.Equal("2_500_100|1_5_50|9_1_100|2_100_100", shown);
+    }
+}
+
+public class LineUpLookTests
+{
+    [Fact]
+    public void A_swipe_in_the_band_looks_along_the_line_up_and_highlights_the_float()
+    {
+        var f = new ParadeFixture();
+        var panel = f.World.CreateNode("Panel").AddComponent<FlowerCarPanel>();
+        (panel.Manager, panel.Troops) = (f.Manager, f.Troops);
+        var moves = new List<Vector3>();
+        f.Troops.MoveCamera = (at, _, done) =>
+        {
+            moves.Add(at);
+            done?.Invoke();
+        };
+        f.Manager.SetSelected(f.Manager.GetFlowerCarByItemId(401)!, true);
+        f.Troops.CreateFlowerCars([0]);
+        panel.OnSwipe(new(300, 1200), new(100, 1200), 1920);
+        Assert.Empty(moves); // one float: nothing to look along
+        f.Manager.SetSelected(f.Manager.GetFlowerCarByItemId(403)!, true);
+        f.Troops.CreateFlowerCars([0, 2]);
+        panel.OnSwipe(new(300, 1200), new(100, 1200), 1920); // left: the next float
+        Assert.Equal(1, panel.curFCarIndex);
+        Assert.Equal((0, 1), (f.Troops.selectType, f.Troops.selectIndex));
+        panel.OnSwipe(new(100, 1200), new(300, 1200), 1920); // right: the previous one
+        Assert.Equal(0, f.Troops.selectIndex);
+        panel.OnSwipe(new(300, 1200), new(290, 1200), 1920); // too short
+        panel.OnSwipe(new(300, 300), new(100, 300), 1920); // above the band
+        Assert.Equal(2, moves.Count);
+        Assert.Equal(0, panel.curFCarIndex);
+    }
+}
+
 public class PassengerTests
 {
     [Fact]
