@@ -95,7 +95,6 @@ public static class ParadeScreens
             )
         );
         menu.troupeButton = ui.IconButton(choose, "TroupeButton", "music", Place.Bottom(50, 130, 130, -400));
-        menu.totalRewardButton = ui.IconButton(choose, "RewardsButton", "gift", Place.Bottom(205, 100, 100, -445));
         var cost = ui.Group(choose, "Cost", Place.Bottom(50, 190, 130, 400));
         ui.Icon(cost, "Coin", "coin", Place.Left(0, 70, 70));
         menu.paradeCostText = ui.Label(cost, "Value", "0", 44, Place.Right(0, 120, 90), Palette.Ink, outlined: false);
