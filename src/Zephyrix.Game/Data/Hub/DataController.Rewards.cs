@@ -99,15 +99,7 @@ public sealed partial class DataController
     /// <summary>The first gem-priced pack whose takings cover <paramref name="amount"/>, else the last gem-priced one, else none.</summary>
     public ShopCash? GetShopcashWithNum(double amount)
     {
-        var perMinute = uiSystem?.CalculateProfits() ?? 0;
-        ShopCash? last = null;
-        foreach (var pack in m_shopCashDic.Where(p => p.diamondPrice != 0))
-        {
-            last = pack;
-            if (amount <= perMinute * pack.time / 60)
-                return pack;
-        }
-        return last;
+        return ShopTable.Offer(m_shopCashDic, uiSystem?.CalculateProfits() ?? 0, amount);
     }
 
     /// <summary>The gem burst at the counter and gems counted up from the canvas centre.</summary>
