@@ -48,8 +48,6 @@ public static partial class ParkScene
             vip.Effects ??= parts.Hub.uiEffectsSystem;
             vip.CarSystem = market.CarSystem = gameplay.CarSystem as CarSystem;
             vip.CarSystem?.VIPSystem = vip;
-            if (gameplay.BoostersSystem is { } boosters && parts.Hub._settingsMenuNew is { } settings)
-                settings.CallBus = () => boosters.OnVideoWatched(BoosterType.Bus, BusCodeVisitors);
             if (gameplay.BoostersSystem?.Bus is { } bus)
             {
                 bus.Pool = market._gameplayPool;
@@ -58,16 +56,15 @@ public static partial class ParkScene
                 bus.LetVisitorOut = point =>
                 {
                     var visitor = (PeopleController)parts.People.CreateNormalClient();
-                    visitor.SetExtraTimeInWaitingZone(MarketConfigurationStaticModel.maxTimeInWaitingZone * 2);
+                    visitor.SetExtraTimeInWaitingZone(
+                        MarketConfigurationStaticModel.Of(gameplay._gameStaticModel).maxTimeInWaitingZone * 2
+                    );
                     visitor.StartFromBus(point);
                 };
             }
         };
         return vip;
     }
-
-    /// <summary>Visitors aboard the bus the developer code calls.</summary>
-    const int BusCodeVisitors = 43;
 
     /// <summary>The booster bus: a long yellow coach with a white window band.</summary>
     static Node BusTemplate(World world)

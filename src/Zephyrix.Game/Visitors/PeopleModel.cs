@@ -113,6 +113,9 @@ public sealed class PeopleModel
     public IPeopleEvent? eventState;
     public bool isWayToShopArrived;
 
+    /// <summary>Has reached its place in the ambient scene it walked to.</summary>
+    public bool isWayToEventArrived;
+
     /// <summary>Has reported arrival at its current walk target.</summary>
     public bool hasReachedTarget;
 

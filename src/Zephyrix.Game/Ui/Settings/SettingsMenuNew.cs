@@ -41,9 +41,6 @@ public sealed class SettingsMenuNew : Menus.MarketMenu, IUpdatable
     /// <summary>Sends a typed code to the gift service; the answer comes back through <see cref="OnGiftAnswer"/>.</summary>
     public Action<string, Action<string>>? SendGiftCode { get; set; }
 
-    /// <summary>Calls the booster bus; a development build offers it through a code.</summary>
-    public Action? CallBus { get; set; }
-
     /// <summary>The publisher's services behind the account buttons: mail, account cancellation, privacy page, user id.</summary>
     public Action? OpenMail { get; set; }
 
@@ -165,17 +162,8 @@ public sealed class SettingsMenuNew : Menus.MarketMenu, IUpdatable
     public void OnclickRedeed()
     {
         string text = m_fieldInputCode?.Value.Trim() ?? "";
-        if (World.IsDevelopment && RedeemCommand.ZoomFactor(text) is { } factor)
-        {
-            cameZoomFactor = factor;
+        if (World.IsDevelopment && DeveloperCommand(text))
             return;
-        }
-        if (World.IsDevelopment && RedeemCommand.IsBusCode(text) && CallBus is { } bus)
-        {
-            bus();
-            Toast(Text("KEY_BUSCALLED"));
-            return;
-        }
         if (text.Length == 0)
         {
             Toast(Text("KEY_INPUTCODE"));
@@ -185,6 +173,56 @@ public sealed class SettingsMenuNew : Menus.MarketMenu, IUpdatable
             send(text, OnGiftAnswer);
         else
             Toast(Text("KEY_REDEEMFAILED"));
+    }
+
+    /// <summary>
+    /// The typed developer commands of a development run: skip quests, the camera's zoom speed, a bus of visitors,
+    /// the test panel and every attraction built. True when the text was a command and nothing more is to be done.
+    /// </summary>
+    bool DeveloperCommand(string text)
+    {
+        string upper = text.ToUpperInvariant();
+        if (upper.Contains(RedeemCommand.QuestWord, StringComparison.Ordinal))
+        {
+            if (RedeemCommand.QuestCount(text) is { } count && uiSystem?._questController is { } quests)
+            {
+                quests.SkipQuests(count - 1);
+                OnCloseWithESC();
+            }
+            else
+                Toast("输入错误，格式为 quest_5");
+            return true;
+        }
+        if (RedeemCommand.ZoomFactor(text) is { } factor)
+        {
+            cameZoomFactor = factor;
+            if (uiSystem?._worldCameraMovement?.cameraZoom is { } zoom)
+                zoom.cameZoomFactor = factor;
+        }
+        if (upper == RedeemCommand.BusWord)
+        {
+            World
+                .FindComponent<Park.Root.GameplaySystem>(includeInactive: true)
+                ?.BoostersSystem?.OnVideoWatched(Park.Boosters.BoosterType.Bus, RedeemCommand.BusVisitors);
+            Toast("快看，来了一车人");
+            OnSetRedeemP(false);
+            return true;
+        }
+        if (text.Length == 0)
+            return false;
+        if (upper == RedeemCommand.PanelWord)
+        {
+            OnSetRedeemP(false);
+            uiSystem?._mainMenu?.ShowTestPanel();
+            return true;
+        }
+        if (upper == RedeemCommand.BuildWord)
+        {
+            if (World.FindComponent<Park.Market.MarketSystem>(includeInactive: true) is { } market)
+                Hud.MainMenu.BuildEveryAttraction(market, "JEWEL", includeLast: false);
+            return true;
+        }
+        return RedeemCommand.ZoomFactor(text) is not null;
     }
 
     /// <summary>
