@@ -64,6 +64,9 @@ public static class ParkMap
     public static readonly Vector3 CommandCenter = new(15, 0, -26);
     public static readonly Vector3 Mailbox = new(4.4f, 0, -29);
 
+    /// <summary>The heroes' photo spot, on the lawn beyond the mailbox.</summary>
+    public static readonly Vector3 PhotoSpot = new(7.6f, 0, -30);
+
     /// <summary>The plaza at the avenue's middle, with its fountain.</summary>
     public static readonly Vector3 Plaza = new(0, 0, 6);
     public const float PlazaRadius = 5f;
@@ -211,10 +214,16 @@ public static class ParkMap
     [
         (CommandCenter, 4f),
         (Mailbox, 1f),
+        (PhotoSpot, 1.2f),
         (Station, 4f),
         (Entrance, 4.5f),
         (Harbour, 3f),
         (WaitingZone, 3f),
+        // The sudden tasks' sets: no tree or bench may stand in them or hide them.
+        (SuddenTasks.RescueContent.CatSpot, 2.5f),
+        (SuddenTasks.RescueContent.BalloonSpot, 5f),
+        (SuddenTasks.RescueContent.DanceSpot + new Vector3(-3, 0, 0), 8f),
+        (SuddenTasks.RescueContent.BirthdaySpot, 7f),
     ];
 
     static Vector3 Flat(Vector3 p) => new(p.X, 0, p.Z);

@@ -143,7 +143,15 @@ public static class ParkTemplate
         return node.Transform;
     }
 
-    static void Tappable(World world, Node parent, string name, SelectController.eType type, Vector3 at, Vector3 size)
+    /// <summary>A tap target of the park: a selection of the type over a box collider standing at the point.</summary>
+    internal static void Tappable(
+        World world,
+        Node parent,
+        string name,
+        SelectController.eType type,
+        Vector3 at,
+        Vector3 size
+    )
     {
         ParkLayers.Define();
         var node = world.CreateNode(name + " Tap", parent);

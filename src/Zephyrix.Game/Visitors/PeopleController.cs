@@ -176,6 +176,9 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
             GoToExit();
     }
 
+    /// <summary>The player tapped this visitor; a special visitor answers through its request bubble instead.</summary>
+    public virtual void OnPeopleStateTouchEvent() => _view.OnClickInteractive(_model);
+
     public void GoToWaitingZone() => EnterStatus(PeopleModel.eStatus.WAITING);
 
     public void SetExtraTimeInWaitingZone(float extraTimeInWaitingZone) =>
