@@ -50,4 +50,21 @@ public class PeopleLookTests
         Assert.True(view.Walker.TargetReached);
         Assert.Equal(PersonMotion.Idle, look.Motion);
     }
+
+    [Fact]
+    public void A_tap_reaction_and_eating_each_show_their_own_motion()
+    {
+        var (world, view, look) = Visitor();
+        view.Walker.PlayFixedAnimator(PeopleWalkSets.Touch, null, 0.5f);
+        Frames(world, view, 5);
+        Assert.Equal(PersonMotion.Wave, look.Motion);
+        Frames(world, view, 40);
+        view.CarryProp("Icecream", 0.05f);
+        Frames(world, view, 10);
+        Assert.True(view.IsEating);
+        Assert.Equal(PersonMotion.Eat, look.Motion);
+        Frames(world, view, 150);
+        Assert.False(view.IsEating);
+        Assert.Null(view.HeldProp);
+    }
 }
