@@ -67,4 +67,13 @@ public class PeopleLookTests
         Assert.False(view.IsEating);
         Assert.Null(view.HeldProp);
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.25f, 0.5f)]
+    [InlineData(0.5f, 1f)]
+    [InlineData(0.75f, 0.5f)]
+    [InlineData(1f, 0f)]
+    public void The_boarding_flash_peaks_half_way_and_ends_at_nothing(float t, float alpha) =>
+        Assert.Equal(alpha, PeopleLook.FlashAlpha(t), 4);
 }
