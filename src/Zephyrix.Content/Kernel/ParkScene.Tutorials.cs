@@ -4,13 +4,16 @@ using Zephyrix.Engine.Injection;
 using Zephyrix.Engine.Ui.Events;
 using Zephyrix.Game.Data.Hub;
 using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Kernel.Audio;
 using Zephyrix.Game.Kernel.Installers;
 using Zephyrix.Game.Kernel.Messaging;
 using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.ParkWorld.Camera;
 using Zephyrix.Game.ParkWorld.Selection;
+using Zephyrix.Game.SuddenTasks;
 using Zephyrix.Game.Tutorials;
+using Zephyrix.Game.Visitors;
 
 namespace Zephyrix.Content.Kernel;
 
@@ -41,7 +44,11 @@ public static partial class ParkScene
             SelectionSource = () => world.FindComponent<ParkWorldInstaller>()?.Select,
             IsPopupVisible = () => parts.Hub.HasPopupVisible,
             DynamicModel = () => parts.Market.GameDynamicModel,
-            HeroesSource = () => container.TryResolve<ITutorialHeroes>(out var heroes) ? heroes : null,
+            // The roster joins the park before the lessons check what is already learnt.
+            HeroesSource = () =>
+                container.TryResolve<ITutorialHeroes>(out var heroes) ? heroes
+                : parts.Gameplay.HeroSystem is HeroSystem roster ? new TutorialHeroes(roster)
+                : null,
         };
         var controller = TutorialCanvas.Build(world);
         controller.System = system;
@@ -52,6 +59,8 @@ public static partial class ParkScene
         system.Controller = controller;
         foreach (var (tutorial, _, build) in Lessons)
             AddFlow(world, controller, tutorial, build());
+        system.Stage = TutorialStage(parts, prefs, controller);
+        BindTutorialHeroes(system, parts);
         BindTutorialVehicles(system, parts);
         BindTutorialSeams(system, parts);
         TutorialPanels.Build(world, parts.Hub, parts.Market, system.Bus);
@@ -143,6 +152,82 @@ public static partial class ParkScene
             )
         )
             bubble.IsCollectProfitsFinished = () => system.IsCompleted(ParkETutorial.收集场馆奖励);
+    }
+
+    /// <summary>
+    /// Rook's finished first mission starts the reward lesson, and a tap on a finished mission's bubble is the
+    /// event that lesson waits for.
+    /// </summary>
+    static void BindTutorialHeroes(TutorialSystem system, ParkSceneParts parts)
+    {
+        if (parts.Gameplay.HeroSystem is not HeroSystem heroes)
+            return;
+        // The first request waits at mission point 0; the camera goes there for it.
+        if (system.Controller is { } runner && heroes.heroSendDataArray.FirstOrDefault() is { } first)
+            runner.RookDispatch1CamPoint ??= (first.target ?? first.Transform).Node;
+        heroes.HeroesChanged += () =>
+        {
+            if (!system.IsAnyTutorialRunning)
+                system.CheckShouldStartColletMission();
+        };
+        var open = heroes.OpenMissionComplete;
+        heroes.OpenMissionComplete = (model, mission) =>
+        {
+            system.Bus?.Notify(new ClickMissionCompleteBubble());
+            open?.Invoke(model, mission);
+        };
+    }
+
+    /// <summary>The lessons' scenes, staged with the park's visitors, heroes, rescues, bubbles and parade.</summary>
+    static ParkTutorialStage TutorialStage(ParkSceneParts parts, PlayerUtils prefs, TutorialsController controller)
+    {
+        var world = parts.World;
+        controller.RescueCatCamPoint = () =>
+            world.FindComponent<HeroRescueManager>(includeInactive: true)?.GetRescueCat() is { } cat
+                ? (cat.cameraPoint ?? cat.Transform).Node
+                : null;
+        return new ParkTutorialStage(world, parts.Market)
+        {
+            People = parts.Gameplay.PeopleSystem as PeopleSystem,
+            Heroes = parts.Gameplay.HeroSystem as HeroSystem,
+            Prefs = prefs,
+            Ui = parts.Hub,
+            Camera = controller._worldCamera,
+            Finished = tutorial => AfterLesson(parts, tutorial),
+        };
+    }
+
+    /// <summary>
+    /// The first sudden task and the first free special visitors follow the profits lesson, or, when the remote
+    /// switches say so, the rescue and special-visitor lessons themselves.
+    /// </summary>
+    static void AfterLesson(ParkSceneParts parts, ParkETutorial tutorial)
+    {
+        var world = parts.World;
+        var flags = world.FindComponent<DataController>(includeInactive: true)?.Shared;
+        var rescues = world.FindComponent<HeroRescueManager>(includeInactive: true);
+        var npcs = parts.Gameplay.NPCSystem as NPCSystem;
+        bool rescueAfterLesson = flags?.isFinishResceTutoCreate == true;
+        bool visitorsAfterLesson = flags?.isFinishNPCCreate == true;
+        switch (tutorial)
+        {
+            case ParkETutorial.收集场馆奖励:
+                if (!rescueAfterLesson)
+                    rescues?.SetStartResuceInterval();
+                if (!visitorsAfterLesson)
+                    npcs?.OnCreatNPC();
+                break;
+            case ParkETutorial.突发任务引导:
+                parts.Hub.GetMainMenu()?.SetStartSuddenTaskTuto(0);
+                if (rescueAfterLesson)
+                    rescues?.SetStartResuceInterval();
+                break;
+            case ParkETutorial.NPC引导:
+                parts.Hub.GetMainMenu()?.SetStartNPCTuto(0);
+                if (visitorsAfterLesson)
+                    npcs?.OnCreatNPC();
+                break;
+        }
     }
 
     static void AddFlow(World world, TutorialsController controller, ParkETutorial tutorial, FlowGraph graph)

@@ -151,9 +151,10 @@ public static class MiniGamePanelScreen
 
     static void Scores(World world, ScreenKit ui, Image body, SmallGameStartPanel panel)
     {
-        var tab = ui.Group(body, "ScorePanel", Place.Top(130, 880, 720));
+        // The result hides the tab bar, so its card reaches down to the body's foot.
+        var tab = ui.Group(body, "ScorePanel", Place.Top(130, 880, 1010));
         panel.scorePanel = tab.Node;
-        var card = ui.Inset(tab, "Card", Place.Top(20, 860, 640));
+        var card = ui.Inset(tab, "Card", Place.Top(20, 860, 960));
         ui.Label(
             card,
             "ScoreCaption",
@@ -207,10 +208,29 @@ public static class MiniGamePanelScreen
             System.Numerics.Vector3.UnitZ,
             0.25f
         );
+        Cheer(world, ui, card);
         panel.NewRecordObj = record.Node;
         panel.NewRecordTrans = record.Transform;
         record.Node.SetActive(false);
         tab.Node.SetActive(false);
+    }
+
+    /// <summary>The dispatcher at the foot of the result card, with a word on what the gold is for.</summary>
+    static void Cheer(World world, ScreenKit ui, Image card)
+    {
+        var cheer = ui.Group(card, "Cheer", Place.Bottom(30, 800, 400));
+        MiniGameUi.Picture(cheer, "Figure", FlyingArt.Customer(2), Place.Bottom(0, 280, 340, -260));
+        var bubble = ui.Panel(cheer, "Bubble", Place.Right(0, 500, 230));
+        var line = ui.Label(
+            bubble,
+            "Text",
+            Text(world, "ResultCheer"),
+            40,
+            Place.Fill(24),
+            Palette.Ink,
+            outlined: false
+        );
+        line.Wrap = true;
     }
 
     static void Tabs(World world, ScreenKit ui, Image body, SmallGameStartPanel panel)

@@ -16,6 +16,13 @@ public static class BuilderHeroFlow
     public const int Steps = 12;
     public const string CommandCenterButton = "Park UI/MainMenu/CommandCenterButton";
 
+    public const string BramTile = "Park UI/CommandCenterPanel/Panel/Tile2";
+    public const string UnlockButton = "Park UI/HeroMenu/Card/Locked/UnlockButton";
+    public const string HighFiveButton = "Park UI/GetNewHeroMenu/HighFiveButton";
+
+    /// <summary>Gems the player holds when Bram's card opens: his price and the gems they came with.</summary>
+    public const int GemsForBram = 90;
+
     public static FlowGraph Build()
     {
         var f = new FlowGraph("BuilderHero").Variable<object?>("UISystem", null);
@@ -24,21 +31,44 @@ public static class BuilderHeroFlow
             .Do(new CloseAllPage())
             .OnFinished("Meet");
         f.State("Meet")
-            .Do(new TutorialUnlockBram())
+            .Do(new TutorialUnlockBram { isOpenUnlock = true })
+            .Do(new EnsureMinimumGems { Gems = GemsForBram })
             .Do(Lesson.Line("TUTORIAL_BRAM_1"))
             .Step(Tutorial, 3)
             .OnFinished("Center");
-        f.State("Center").Point(CommandCenterButton, "TUTORIAL_BRAM_TIP_1").On("Hide/UIPointer", "Card");
+        f.State("Center")
+            .Point(CommandCenterButton, "TUTORIAL_BRAM_TIP_1")
+            .Do(new WaitUntil { Done = s => Shown(s, BramTile), Event = WaitUntil.Reached })
+            .On(WaitUntil.Reached, "Roster");
+        // The command center slides in before its tiles take taps.
+        f.State("Roster").Release().Wait(0.6f).OnFinished("Pick");
+        f.State("Pick")
+            .Point(BramTile, "TUTORIAL_BRAM_TIP_2")
+            .Do(new WaitUntil { Done = s => Shown(s, UnlockButton), Event = WaitUntil.Reached })
+            .On(WaitUntil.Reached, "Card");
         f.State("Card").Release().Step(Tutorial, 6).Wait(0.6f).OnFinished("Unlock");
-        // The hero's card and its unlock both hide the hand when tapped.
-        f.State("Unlock").Do(Lesson.Line("TUTORIAL_BRAM_2")).On("Hide/UIPointer", "Greet").OnFinished("Greet");
-        f.State("Greet")
-            .Release()
-            .Step(Tutorial, 9)
-            .Do(Lesson.Line("TUTORIAL_BRAM_3", DialogRole.Bram))
-            .OnFinished("Done");
-        f.State("Done").Step(Tutorial, Steps).OnFinished("End");
+        f.State("Unlock")
+            .Point(UnlockButton, "TUTORIAL_BRAM_TIP_3")
+            .Do(
+                new WaitUntil
+                {
+                    Done = s => s.Heroes?.HeroLevel(TutorialSystem.BuilderHeroItem) > 0,
+                    Event = WaitUntil.Reached,
+                }
+            )
+            .On(WaitUntil.Reached, "Greet");
+        // Bram flies in and waits in front of the camera for his high five.
+        f.State("Greet").Release().Step(Tutorial, 9).Wait(1f).OnFinished("Hello");
+        f.State("Hello").Do(Lesson.Line("TUTORIAL_BRAM_3", DialogRole.Bram)).OnFinished("HighFive");
+        f.State("HighFive")
+            .Point(HighFiveButton, "TUTORIAL_BRAM_TIP_4")
+            .Do(new WaitUntil { Done = s => !Shown(s, HighFiveButton), Event = WaitUntil.Reached })
+            .On(WaitUntil.Reached, "Done");
+        f.State("Done").Release().Step(Tutorial, Steps).OnFinished("End");
         Lesson.End(f, Tutorial, ParkETutorial.建造场馆);
         return f;
     }
+
+    static bool Shown(TutorialSystem s, string element) =>
+        s.Controller?.World.Find(element) is { ActiveInHierarchy: true };
 }

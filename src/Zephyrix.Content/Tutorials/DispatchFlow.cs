@@ -15,16 +15,26 @@ public static class DispatchFlow
 
     public static FlowGraph Build()
     {
-        var f = new FlowGraph("Dispatch");
+        var f = new FlowGraph("Dispatch").Variable<Zephyrix.Engine.Scenes.Node?>("RookDispatch1CamPoint", null);
         f.State("Check").Needs(s => s.Heroes is not null && s.Stage is not null).OnFinished("Request");
         f.State("Request")
             .Do(new LockInput())
             .Do(new CreatDispatchitem())
-            .Do(new SetDispatchCamPos())
+            .Do(new MoveCameraOverElement { SceneObject = "RookDispatch1CamPoint", Duration = 0.5f })
             .Wait(0.5f)
             .OnFinished("Explain");
         f.State("Explain").Do(Lesson.Line("TUTORIAL_DISPATCH_1")).Step(Tutorial, 1).OnFinished("Send");
-        f.State("Send").Do(new UnlockInput()).On("Click/DispatchBtn", "Sent");
+        // The request bubble sends Rook at once; the dispatcher's button does too.
+        f.State("Send")
+            .Do(new UnlockInput())
+            .Do(
+                new WaitUntil
+                {
+                    Done = s => s.Heroes?.HeroState(TutorialSystem.LeadHeroIndex) == TutorialSystem.HeroSend,
+                }
+            )
+            .On("Click/DispatchBtn", "Sent")
+            .OnFinished("Sent");
         f.State("Sent").Step(Tutorial, 2).Do(Lesson.Line("TUTORIAL_DISPATCH_2")).OnFinished("Done");
         f.State("Done").Step(Tutorial, Steps).OnFinished("End");
         Lesson.End(f, Tutorial);

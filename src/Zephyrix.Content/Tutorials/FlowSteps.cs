@@ -40,6 +40,53 @@ public sealed class WaitUntilShown : FlowAction
     }
 }
 
+/// <summary>
+/// Done once the park is in the state the lesson waits for, however the player brought it about.
+/// A step that also holds a hand on a button, which never finishes, names the event it then sends.
+/// </summary>
+public sealed class WaitUntil : TutorialAction
+{
+    public const string Reached = "Reached";
+    public Func<TutorialSystem, bool> Done = static _ => true;
+
+    /// <summary>The event sent once the state is reached; with none the step just finishes.</summary>
+    public string Event = "";
+
+    protected override void OnUpdate()
+    {
+        if (!Done(TutorialSystem))
+            return;
+        Finish();
+        if (Event.Length > 0)
+            Runner.SendEvent(Event);
+    }
+}
+
+/// <summary>
+/// Glides the camera until the point sits in the middle of the screen, a point above the ground included (a
+/// bubble over a tall ride); done on arrival, or at once when there is no such point.
+/// </summary>
+public sealed class FocusCameraOn : TutorialAction
+{
+    public Func<TutorialSystem, System.Numerics.Vector3?> Point = static _ => null;
+    public float Duration = 0.6f;
+
+    protected override void OnEnter()
+    {
+        var rig = TutorialSystem.Controller?._worldCamera;
+        if (rig?.CurrentCamera is not { } camera || Point(TutorialSystem) is not { } point)
+        {
+            Finish();
+            return;
+        }
+        // The ground point seen behind it along the view.
+        var forward = camera.Transform.Forward;
+        if (forward.Y < -0.01f)
+            point -= forward * (point.Y / forward.Y);
+        rig.FocusOnWorldPointAnimated(point, Duration, Finish, isUseTimeMove: true);
+    }
+}
+
 /// <summary>Done once the construction site takes a part: its ghost has landed and the camera stands still.</summary>
 public sealed class WaitUntilSiteReady : TutorialAction
 {

@@ -12,14 +12,27 @@ public static class MissionRewardFlow
 {
     public const ParkETutorial Tutorial = ParkETutorial.收集任务奖励;
     public const int Steps = 2;
+    public const string HighFiveButton = "Park UI/MissionCompletePanel/HighFiveButton";
 
     public static FlowGraph Build()
     {
         var f = new FlowGraph("MissionReward");
         f.State("Check").Needs(s => s.Heroes is not null && s.Stage is not null).OnFinished("Bubble");
         f.State("Bubble").Do(new TutoShowDispatchBubble()).Do(Lesson.Line("TUTORIAL_REWARD_1")).OnFinished("Collect");
-        f.State("Collect").Do(new UnlockInput()).On("Click/MissionComplete", "Done");
-        f.State("Done").Step(Tutorial, Steps).OnFinished("End");
+        f.State("Collect").Do(new UnlockInput()).On("Click/MissionComplete", "Panel");
+        // The reward card comes up; the lesson ends with the high five that closes it.
+        f.State("Panel").Wait(0.6f).OnFinished("HighFive");
+        f.State("HighFive")
+            .Point(HighFiveButton, "TUTORIAL_REWARD_TIP_1")
+            .Do(
+                new WaitUntil
+                {
+                    Done = s => s.Controller?.World.Find(HighFiveButton) is not { ActiveInHierarchy: true },
+                    Event = WaitUntil.Reached,
+                }
+            )
+            .On(WaitUntil.Reached, "Done");
+        f.State("Done").Release().Step(Tutorial, Steps).OnFinished("End");
         Lesson.End(f, Tutorial, ParkETutorial.收集场馆奖励);
         return f;
     }

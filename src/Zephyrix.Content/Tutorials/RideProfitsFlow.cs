@@ -1,5 +1,6 @@
 using Zephyrix.Engine.Flows;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Tutorials;
 using Zephyrix.Game.Tutorials.Actions;
 
@@ -23,9 +24,18 @@ public static class RideProfitsFlow
     public static FlowGraph Build()
     {
         var f = new FlowGraph("RideProfits").Variable<Node?>("FRUIT_SHOP", null);
+        f.State("Look")
+            .Do(new IsExistProfitsBubble { addMoney = Bonus })
+            .Do(
+                new FocusCameraOn
+                {
+                    Point = s => s.Market?.FindView(MarketModel.FirstShopId)?.VisualModel?.MoneyBubblePoint,
+                }
+            )
+            .OnFinished("Explain");
+        f.State("Explain").Do(Lesson.Line("TUTORIAL_PROFIT_1")).OnFinished("Show");
         f.State("Show")
             .Do(new ShowHud())
-            .Do(new IsExistProfitsBubble { addMoney = Bonus })
             .Do(new ShowWorldPointerOverElement { SceneElement = "FRUIT_SHOP", Offset = new(0, 6, 0) })
             .Step(Tutorial, 1)
             .OnFinished("Collect");

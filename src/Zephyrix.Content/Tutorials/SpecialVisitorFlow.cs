@@ -17,7 +17,10 @@ public static class SpecialVisitorFlow
             .Variable<object?>("UISystem", null)
             .Variable<Node?>("NPCBornPoint", null)
             .Variable<Node?>("NPCCamPoint", null);
-        f.State("Check").Needs(s => s.Stage is not null && s.Heroes is not null).OnFinished("Arrive");
+        // The lesson needs the park's place where a special visitor asking for a hero walks in.
+        f.State("Check")
+            .Needs(s => s.Stage is not null && s.Heroes is not null && s.Controller?.NPCBornPoint is not null)
+            .OnFinished("Arrive");
         f.State("Arrive")
             .Do(new CloseAllPage())
             .Do(new CreateNPCFindHero())

@@ -159,12 +159,17 @@ public sealed partial class HeroSystem
         }
     }
 
-    /// <summary>A random unlocked point serving the mission with no dispatch offer running there.</summary>
+    /// <summary>A random unlocked point serving the mission with no hero at work and no dispatch offer there.</summary>
     public Transform? GetTargetById(int misId)
     {
         int built = marketSystem?.View is not null ? marketSystem.GetModel().shopsBuilded : int.MaxValue;
         var fit = heroSendDataArray
-            .Where(p => p.Serves(misId) && p.minGeneratorLevel <= built && !IsStartContains(p.target ?? p.Transform))
+            .Where(p =>
+                p.Serves(misId)
+                && !p.isUsed
+                && p.minGeneratorLevel <= built
+                && !IsStartContains(p.target ?? p.Transform)
+            )
             .ToList();
         if (fit.Count == 0)
             return null;

@@ -39,11 +39,13 @@ public sealed class ParkSceneHookTests : IDisposable
 
         // The lesson starts once the park's opening has shown the HUD.
         var runner = world.FindComponent<TutorialsController>(includeInactive: true)!;
-        // The short opening comes first and hands over to the first lesson by itself.
-        for (int frame = 0; frame < 60 * 20 && runner.CurrentTutorial != ParkETutorial.建造场馆; frame++)
+        // The first lesson calls the builder in; none of the hero lessons counts as learnt before it is played.
+        for (int frame = 0; frame < 60 * 20 && runner.CurrentTutorial != ParkETutorial.解锁角色; frame++)
             world.Step(1 / 60f);
-        Assert.Equal(ParkETutorial.建造场馆, runner.CurrentTutorial);
+        Assert.Equal(ParkETutorial.解锁角色, runner.CurrentTutorial);
         Assert.False(runner.System!.IsCompleted(ParkETutorial.收集场馆奖励));
         Assert.False(runner.System.IsCompleted(ParkETutorial.建造场馆));
+        Assert.False(runner.System.IsCompleted(ParkETutorial.派遣任务));
+        Assert.False(runner.System.IsCompleted(ParkETutorial.收集任务奖励));
     }
 }

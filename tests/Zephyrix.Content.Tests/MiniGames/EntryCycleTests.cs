@@ -53,6 +53,7 @@ public sealed class EntryCycleTests : IDisposable
         GameContent.Install(world);
         world.Scenes.Load(0);
         Run(world, 14);
+        Tutorials.LearntLessons.LearnAll(world);
         var market = world.FindComponent<MarketSystem>()!;
         Assert.True(market.LevelUpGenerator("FRUIT", false));
         var items = Zephyrix.Engine.Injection.ProjectContext.Ensure(world).Container.Resolve<ItemManager>();

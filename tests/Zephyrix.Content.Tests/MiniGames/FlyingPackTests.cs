@@ -40,6 +40,7 @@ public sealed class FlyingPackTests : IDisposable
         GameContent.Install(world);
         world.Scenes.Load(0);
         Run(world, 14);
+        Tutorials.LearntLessons.LearnAll(world);
         Assert.True(world.FindComponent<MarketSystem>()!.LevelUpGenerator("FRUIT", false));
         var items = Zephyrix.Engine.Injection.ProjectContext.Ensure(world).Container.Resolve<ItemManager>();
         items.AddItem(SmallGameManager.GameCoinItem, 5 - items.GetItem(SmallGameManager.GameCoinItem).Count);

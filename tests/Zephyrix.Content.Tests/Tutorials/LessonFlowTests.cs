@@ -112,6 +112,9 @@ public class LessonFlowTests
         var park = new Lessons((RideProfitsFlow.Tutorial, RideProfitsFlow.Steps, RideProfitsFlow.Build));
         park.System.StartTutorial(RideProfitsFlow.Tutorial);
         park.Seconds(1);
+        // Rook's line about the coins is read and tapped away.
+        park.System.Controller!.OnDialogLineDismissed?.Invoke();
+        park.Seconds(1);
         Assert.True(park.System.IsAnyTutorialRunning);
         if (taps)
             park.System.Controller!.SendEventToController("Click/CollectProfits");

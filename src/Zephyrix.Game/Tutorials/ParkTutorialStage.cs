@@ -1,0 +1,173 @@
+using System.Numerics;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.Heroes;
+using Zephyrix.Game.MiniGames.Hub;
+using Zephyrix.Game.Parade;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.ParkWorld.Camera;
+using Zephyrix.Game.SuddenTasks;
+using Zephyrix.Game.Ui.Hub;
+using Zephyrix.Game.Visitors;
+using Zephyrix.Game.Widgets;
+using Zephyrix.Game.Widgets.Heroes;
+
+namespace Zephyrix.Game.Tutorials;
+
+/// <summary>
+/// The small scenes the lessons stage with the park's own systems: the tutorial visitors, the first dispatch and
+/// its finished bubbles, the cat rescue, the profits bubble, the tip bubbles, the booth reveal and the parade car.
+/// Each system is looked up when a step needs it, so a park without one skips that step's effect.
+/// </summary>
+public sealed class ParkTutorialStage(World world, MarketSystem market) : ITutorialStage
+{
+    /// <summary>The first mission's dispatch: mission, mission point and hero item.</summary>
+    public const int FirstMission = 10101,
+        FirstMissionHero = 101,
+        CatRescueMission = 20001,
+        FirstParadeCar = 401;
+
+    public const string ProfitsTutorialFinishedKey = "isCollectGeneratorPorfitsFinish";
+
+    /// <summary>The visitors a lesson created, in the order they were made.</summary>
+    public readonly List<PeopleController> TutorialPeople = [];
+
+    public PeopleSystem? People { get; set; }
+    public HeroSystem? Heroes { get; set; }
+    public PlayerUtils? Prefs { get; set; }
+    public UISystem? Ui { get; set; }
+    public CameraMovementController? Camera { get; set; }
+
+    /// <summary>The special visitor a lesson asks for at a point; none when the park has no such visitor.</summary>
+    public Func<Node, PeopleController?>? SpecialVisitorAt { get; set; }
+
+    /// <summary>The effects of a lesson's end that belong to the rescues, special visitors and banner.</summary>
+    public Action<ParkETutorial>? Finished { get; set; }
+
+    HeroRescueManager? Rescues => world.FindComponent<HeroRescueManager>(includeInactive: true);
+
+    public Node? CreateIdlingVisitor(Node point, string name, float wanderRate, Vector2 idleRange)
+    {
+        if (People?.CreateNormalClient() is not PeopleController visitor)
+            return null;
+        visitor.Place(point.Transform.Position, point.Transform.Rotation);
+        visitor.EnterNoneState();
+        var view = visitor.GetPeopleView();
+        view.Node.Name = name;
+        view.Node.SetActive(true);
+        TutorialPeople.Add(visitor);
+        return view.Node;
+    }
+
+    public bool HasTutorialVisitors => TutorialPeople.Count > 0;
+
+    public void CreateArrivingVisitor(Node point)
+    {
+        if (People?.CreateNormalClient() is not PeopleController visitor)
+            return;
+        visitor.Place(point.Transform.Position, point.Transform.Rotation);
+        TutorialPeople.Add(visitor);
+        visitor.StartFromBus(point.Transform.Position);
+    }
+
+    public void MoveTutorialVisitorsIn()
+    {
+        foreach (var visitor in TutorialPeople)
+            visitor.EnterMarket(visitor.Position);
+        TutorialPeople.Clear();
+        market.PlayFireworksEffect();
+    }
+
+    public void CreateSpecialVisitor(Node birthPoint) => SpecialVisitorAt?.Invoke(birthPoint);
+
+    public void CreateDispatch()
+    {
+        var dispatch = Heroes?.dispatchManager;
+        if (Heroes is null || dispatch is null)
+            return;
+        if (Prefs?.GetInt(ProfitsTutorialFinishedKey, 0) != 1)
+        {
+            var mission = Heroes.GetMissionAttrByid(FirstMission);
+            var hero = Heroes.GetHeroAttrByitemid(FirstMissionHero);
+            var point = Heroes.GetSendDataItemByMissionID(FirstMission);
+            var target = point.target ?? point.Transform;
+            if (mission is not null && hero is not null && !dispatch.IsStartContains(target))
+                dispatch.StartDispatchMis(mission, target, hero);
+            return;
+        }
+        if (dispatch.isReadyMission(out var next, out var at, out var who) && next is not null && at is not null)
+            dispatch.StartDispatchMis(next, at, who!);
+    }
+
+    public void ShowDispatchFinishedBubbles()
+    {
+        if (world.FindComponent<DispatchProgressSystem>(includeInactive: true) is not { } bubbles)
+            return;
+        bubbles.Node.SetActive(true);
+        foreach (var bubble in bubbles.Widgets)
+            if (bubbles.IsUsed(bubble))
+                bubble.Node.SetActive(true);
+    }
+
+    public void CreateRescueCat() => Rescues?.CreatePointSuddenTask(CatRescueMission);
+
+    public void ShowTutorialProfitsBubble(int money) => market.ShowTutorialMoneyBubble(money);
+
+    /// <summary>Activates one bubble group: 1 the build signs, 2 the profits bubbles, 3 the waiting dispatches.</summary>
+    public void ShowBuildBubble(int type)
+    {
+        Node? group = type switch
+        {
+            1 => Ui?.generatorBuildSystem?.Node,
+            2 => Ui?.generatorProfitsSystem?.Node,
+            3 => world.FindComponent<WaitingDispatchSystem>(includeInactive: true)?.Node,
+            _ => null,
+        };
+        group?.SetActive(true);
+    }
+
+    public void ShowTipBubble(bool show, Node? lookPoint, int type, Action? onTap) =>
+        (Ui?.tutorialBubbleSystem ?? world.FindComponent<TutorialBubbleSystem>(includeInactive: true))?.ShowBramBubble(
+            show,
+            lookPoint?.Transform,
+            type,
+            onTap
+        );
+
+    public void ShowGameBox(Action done)
+    {
+        int newest = market.GetModel().shopsBuilded - 1;
+        var booth = world
+            .FindComponents<GameboxGroup>(includeInactive: true)
+            .FirstOrDefault(b => (int)b.curtype == newest);
+        void Reveal()
+        {
+            market.PlayGameBoxShowIcon();
+            done();
+        }
+        if (booth?.cameraPoint is not { } point || Camera is null)
+        {
+            Reveal();
+            return;
+        }
+        Camera.MoveTo(point.Position, 0.5f, false, Reveal);
+    }
+
+    public void ClearFirstParadeCar()
+    {
+        Prefs?.Save("flowerCarCruiseCount", 0);
+        if (
+            world.FindComponent<FlowerCarManager>(includeInactive: true)?.GetFlowerCarByItemId(FirstParadeCar)
+            is not { } car
+        )
+        {
+            Prefs?.Save("FlowerCarIsGet" + FirstParadeCar, 0);
+            return;
+        }
+        car.isGet = false;
+        if (car.isSelected)
+            world.FindComponent<FlowerCarManager>(includeInactive: true)!.SetSelected(car, false);
+    }
+
+    public void OnTutorialFinished(ParkETutorial tutorial) => Finished?.Invoke(tutorial);
+}
