@@ -63,6 +63,10 @@ public sealed class RideTapTests : IDisposable
         var lessons = (Zephyrix.Game.Tutorials.TutorialSystem)first.FindComponent<GameplaySystem>()!.TutorialSystem!;
         foreach (var lesson in Enum.GetValues<Zephyrix.Game.Tutorials.ParkETutorial>())
             lessons.Complete(lesson);
+        // Today's daily gift is taken, so the gifts do not open by themselves at the next start.
+        var daily = first.FindComponent<Zephyrix.Game.Data.Hub.DataController>()!.Daily!;
+        daily.JudgeNewDay();
+        daily.isCollectDailySign = true;
         first.Preferences.FlushNow();
         var world = Open();
         var market = world.FindComponent<MarketSystem>()!;
@@ -94,6 +98,10 @@ public sealed class RideTapTests : IDisposable
         var lessons = (Zephyrix.Game.Tutorials.TutorialSystem)first.FindComponent<GameplaySystem>()!.TutorialSystem!;
         foreach (var lesson in Enum.GetValues<Zephyrix.Game.Tutorials.ParkETutorial>())
             lessons.Complete(lesson);
+        // Today's daily gift is taken, so the gifts do not open by themselves at the next start.
+        var daily = first.FindComponent<Zephyrix.Game.Data.Hub.DataController>()!.Daily!;
+        daily.JudgeNewDay();
+        daily.isCollectDailySign = true;
         first.Preferences.FlushNow();
         var world = Open();
         var market = world.FindComponent<MarketSystem>()!;
