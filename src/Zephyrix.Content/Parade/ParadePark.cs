@@ -274,11 +274,15 @@ public static class ParadePark
         }
         if (troops.HasTreasureBox())
         {
+            foreach (var node in troops.treasureBoxModels)
+                node?.GetComponent<FlowerCarTreasureBox>()?.ShowColorEffect();
             press.Press(done => troops.OnCameraFollow(-1, done), () => OpenEveryBox(troops));
             return;
         }
         if (manager.CurFlowerCarState == FlowerCarManager.StateRewards)
         {
+            foreach (var car in troops.flowerCarShowList)
+                car.ShowColorEffect();
             press.Press(done => troops.OnCameraFollow(-1, done), () => Collect(manager, troops, bubbles));
             return;
         }

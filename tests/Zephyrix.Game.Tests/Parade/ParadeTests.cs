@@ -443,6 +443,24 @@ public class PassengerTests
 public class HudPressTests
 {
     [Fact]
+    public void A_flash_peaks_at_half_its_time_and_ends_at_nothing()
+    {
+        var world = new World();
+        var box = world.CreateNode("Box");
+        world.CreateNode("Lid", box).AddComponent<Zephyrix.Engine.Rendering.MeshRenderer>();
+        var flash = new ColorFlash();
+        flash.Collect(box);
+        flash.ShowColorEffect();
+        flash.Step(0.5f);
+        Assert.Equal(1, flash.Alpha, 3);
+        flash.Step(0.25f);
+        Assert.Equal(0.5f, flash.Alpha, 3);
+        flash.Step(0.3f);
+        Assert.Equal(0, flash.Alpha);
+        Assert.False(flash.heroIsShowColorEff);
+    }
+
+    [Fact]
     public void A_press_points_the_camera_at_the_parade_and_collects_only_with_the_camera_still_there()
     {
         var camera = new Vector3(1, 20, 1);
