@@ -214,6 +214,9 @@ public static class ParadePark
             popups.ShowPopup(troupes, popups._defaultPopupInDuration);
         };
         panel.ShowShortage = (type, amount) => Shortage(parts, type, amount);
+        panel.Money = parts.Market.GetMoney;
+        panel.Gems = () => (int)parts.Market.GetGems();
+        panel.ShowShop = page => parts.Hub.ShowShopMenuNew(page, null, () => parts.Hub.ShowMenu(panel));
         panel.CanAfford = (type, amount) =>
             type == 1 ? parts.Market.GetGems() >= amount : parts.Market.GetMoney() >= amount;
         var rewards = ParadeScreens.Rewards(screen, canvas);

@@ -42,12 +42,15 @@ public static class ParadeScreens
             Palette.Pink
         );
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
+        // The purse: a tap on either opens the shop on its page.
+        (menu.coinButton, menu.coinText) = Purse(screen, panel, "Coins", "coin", Place.TopLeft(40, 112, 220, 64));
+        (menu.starButton, menu.starText) = Purse(screen, panel, "Gems", "gem", Place.TopRight(40, 112, 220, 64));
 
         var choose = ui.Group(panel, "Choose", Place.Fill());
         menu.chooseGroup = choose.Node;
         for (var i = 0; i < cars; i++)
         {
-            var row = ui.Inset(choose, "Car" + i, Place.Top(150 + i * 120, 940, 110));
+            var row = ui.Inset(choose, "Car" + i, Place.Top(186 + i * 114, 940, 106));
             row.RaycastTarget = true;
             var button = row.Node.AddComponent<Button>();
             button.TargetGraphic = row;
@@ -198,6 +201,18 @@ public static class ParadeScreens
         popup.priceText = ui.Label(popup.buyButton, "Price", "", 54, Place.Center(0, 0, 500, 90));
         root.Node.SetActive(false);
         return popup;
+    }
+
+    static (Button, Text) Purse(ScreenBuilder screen, Component panel, string name, string icon, Place at)
+    {
+        var ui = screen.Kit;
+        var pill = ui.Inset(panel, name, at);
+        pill.RaycastTarget = true;
+        var button = pill.Node.AddComponent<Button>();
+        button.TargetGraphic = pill;
+        ui.Icon(pill, "Icon", icon, Place.Left(6, 58, 58));
+        var value = ui.Label(pill, "Value", "", 36, Place.Right(12, 140, 60), Palette.Ink, outlined: false);
+        return (button, value);
     }
 
     /// <summary>The get-car popup: a new float's picture and name.</summary>
