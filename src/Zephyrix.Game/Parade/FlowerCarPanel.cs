@@ -250,6 +250,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         if (!car.isSelected && Manager.curSelectedCarList.Count >= Slots)
         {
             Toast?.Invoke(Text("FlowerCarTroopsFull"));
+            PlayVoice?.Invoke("KeySlotInsuff");
             return;
         }
         Manager.SetSelected(car, !car.isSelected);
