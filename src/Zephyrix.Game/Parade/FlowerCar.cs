@@ -15,6 +15,7 @@ public sealed class FlowerCar : FlowerCarBase, IUpdatable
 
     public Transform? heroPoint,
         bubblePoint,
+        callBubblePoint,
         readyCamPoint,
         dismissEffectsPoint;
 
