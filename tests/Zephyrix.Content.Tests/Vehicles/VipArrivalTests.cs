@@ -117,6 +117,13 @@ public sealed class VipArrivalTests
         var boosters = gameplay.BoostersSystem!;
         var people = (PeopleSystem)gameplay.PeopleSystem!;
         var before = people.ActivePeople.Count;
+        var drops = new List<System.Numerics.Vector3>();
+        var letOut = boosters.Bus.LetVisitorOut!;
+        boosters.Bus.LetVisitorOut = point =>
+        {
+            drops.Add(point);
+            letOut(point);
+        };
         boosters.OnVideoWatched(Zephyrix.Game.Park.Boosters.BoosterType.Bus, 5);
         var bus = Assert.Single(boosters.Bus.Controllers.Values);
         Assert.True(bus.View.IsMoving);
@@ -129,9 +136,9 @@ public sealed class VipArrivalTests
         Assert.True(System.Numerics.Vector3.Distance(bus.View.VisualWorldPoint, stop) < 4);
         Run(world, 4);
         Assert.False(bus.IsUnloading);
-        var fresh = people.ActivePeople.Values.Skip(before).ToList();
-        Assert.Equal(5, fresh.Count);
-        Assert.All(fresh, v => Assert.True(System.Numerics.Vector3.Distance(v.Position, stop) < 6));
+        Assert.Equal(5, drops.Count);
+        Assert.All(drops, p => Assert.True(System.Numerics.Vector3.Distance(p, stop) < 3));
+        Assert.True(people.ActivePeople.Count >= before + 5);
 
         Run(world, 30);
         Assert.Empty(boosters.Bus.Controllers);
