@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zephyrix.Engine.Input;
 using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Ui.Events;
 using Zephyrix.Game.Park.Market;
 
@@ -55,6 +56,8 @@ public sealed partial class DriverRun
             longestIdle = Math.Max(longestIdle, World.Time.FrameCount - lastUseful);
             Frames(DecisionSeconds);
             CheckProblems();
+            if ((World.Time.FrameCount - start) % FrameCount(StatusSeconds) < FrameCount(DecisionSeconds))
+                output.WriteLine(Clock(World.Time.FrameCount) + " " + Balances());
             if (Built(market) is var now && now != built)
             {
                 built = now;
@@ -67,6 +70,16 @@ public sealed partial class DriverRun
                 $"autoplay ends with {built} attractions; longest stretch with nothing to do {longestIdle * FrameSeconds:0} s"
             )
         );
+    }
+
+    /// <summary>Game seconds between two lines with the balances.</summary>
+    const double StatusSeconds = 300;
+
+    string Balances()
+    {
+        var items = World.Services.TryGet<IItemCounts>();
+        long Count(string id) => items is not null && items.TryGetCount(id, out var n) ? n : 0;
+        return string.Create(CultureInfo.InvariantCulture, $"money {Count("2"):#,0}, gems {Count("1"):#,0}");
     }
 
     static int Built(MarketSystem? market) => market is { HasModel: true } m ? m.GetModel().shopsBuilded : 0;
@@ -91,30 +104,59 @@ public sealed partial class DriverRun
         if (TapFirst("WaitingDispatch_", "DispatchProgress_"))
             return true;
         if (IsOpen("BuildingMenu"))
-        {
-            if (TapFirst("Buttons/BuildBtn"))
-                return true;
-            Press(Key.Escape);
-            return false;
-        }
+            return Build();
         bool hud = IsOpen("MainMenu/BottomBar/BuildButton");
         if (hud && IsOpen("QuestButton/Badge") && TapFirst("BottomBar/QuestButton"))
             return true;
-        if (hud && World.Time.FrameCount >= nextBuildLook && TapFirst("MainMenu/BottomBar/BuildButton"))
+        if (
+            hud
+            && World.Time.FrameCount >= Math.Max(nextBuildLook, savingUntil)
+            && TapFirst("MainMenu/BottomBar/BuildButton")
+        )
         {
             nextBuildLook = World.Time.FrameCount + FrameCount(BuildLookSeconds);
             return false;
         }
-        // Something else is open: the back key closes it.
+        // Something else is open: its close button, or the back key, shuts it.
         if (!hud)
-            Press(Key.Escape);
+            Close();
         return false;
+    }
+
+    /// <summary>
+    /// In the construction menu: a part is bought while the purchase goes through; a shortage popup means the
+    /// player leaves the menu and saves up for half a minute before looking again.
+    /// </summary>
+    bool Build()
+    {
+        if (IsOpen("ShortagePopup"))
+        {
+            Close();
+            savingUntil = World.Time.FrameCount + FrameCount(SavingSeconds);
+            return false;
+        }
+        if (World.Time.FrameCount < savingUntil || !TapFirst("Buttons/BuildBtn"))
+        {
+            Close();
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Seconds a player saves up after finding a part too dear.</summary>
+    const double SavingSeconds = 30;
+
+    void Close()
+    {
+        if (!TapFirst("CloseButton", "BackButton", "CloseBtn"))
+            Press(Key.Escape);
     }
 
     /// <summary>Seconds between two looks into the construction menu when the last one built nothing.</summary>
     const double BuildLookSeconds = 8;
 
-    long nextBuildLook;
+    long nextBuildLook,
+        savingUntil;
 
     /// <summary>While a lesson's ring of light shows, the tappable thing nearest its middle.</summary>
     bool TapPointedAt()
