@@ -51,6 +51,10 @@ public sealed class ParkLifeRunTests : IDisposable
         first.Preferences.FlushNow();
 
         var world = Open();
+        // Scenes start where the camera sees them: the player stands back and watches the whole middle of the park.
+        world
+            .FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>()!
+            .cameraZoom!.SetExceptElasticZoom(1);
         var events = world.FindComponent<ParkLifeTicker>()!.Events!;
         var clowns = world.FindComponent<ParkLifeTicker>()!.Clowns!;
         var people = (PeopleSystem)world.FindComponent<GameplaySystem>()!.PeopleSystem!;
