@@ -84,7 +84,10 @@ public sealed class ParkLifeRunTests : IDisposable
                 + string.Join(", ", joined.Select(j => j.Key + "=" + j.Value))
                 + $" caps {events.maxAfterEventCount}/{events.maxPreviousEventCount} people {people.ActivePeople.Count}"
         );
-        Assert.True(balloons > 0, "no clown handed out a balloon");
+        Assert.True(
+            balloons > 0,
+            $"no clown handed out a balloon: {clowns.Figures.Count} clowns, {string.Join(", ", clowns.Figures.Select(c => $"{c.Node.ActiveSelf} {c.isClownBalloon} {c.isHandOutBalloon} {c.lastHandOutBalloonCount} at {c.Transform.Position}"))}"
+        );
         Assert.Empty(world.Problems.Entries);
     }
 
