@@ -6,7 +6,7 @@ using Zephyrix.Game.Life;
 namespace Zephyrix.Content.Life;
 
 /// <summary>
-/// The clowns (a balloon clown and a jester) and the park's clown routes along the avenue, each with stops
+/// The clowns (a balloon clown and a balloon jester) and the park's clown routes along the avenue, each with stops
 /// beside the path where visitors come for a balloon.
 /// </summary>
 public static class ClownContent
@@ -16,8 +16,9 @@ public static class ClownContent
 
     public static void Register(World world)
     {
-        world.Resources.RegisterTemplate("ClownEvents/" + Models[0], w => BuildClown(w, Models[0], balloons: true));
-        world.Resources.RegisterTemplate("ClownEvents/" + Models[1], w => BuildClown(w, Models[1], balloons: false));
+        // Both hand out balloons: a park whose clowns all came out of one model still has balloons to give.
+        world.Resources.RegisterTemplate("ClownEvents/" + Models[0], w => BuildClown(w, Models[0], jester: false));
+        world.Resources.RegisterTemplate("ClownEvents/" + Models[1], w => BuildClown(w, Models[1], jester: true));
         world.Resources.RegisterTemplate(MarketClownManager.RoutesTemplate, BuildRoutes);
         foreach (var key in TapSounds)
             world.Resources.Register<AudioClip>(
@@ -36,17 +37,18 @@ public static class ClownContent
     /// <summary>The honks of a tapped clown, one drawn at each tap.</summary>
     public static readonly string[] TapSounds = ["KeyClickClown1", "KeyClickClown2", "KeyClickClown3"];
 
-    static Node BuildClown(World world, string name, bool balloons)
+    static Node BuildClown(World world, string name, bool jester)
     {
         var node = world.CreateDetached(name);
         node.AddComponent<Seeker>();
         node.AddComponent<PathSmoother>();
         node.AddComponent<UnitClownWalkController>();
         var clown = node.AddComponent<MarketClownView>();
-        clown.isClownBalloon = balloons;
+        clown.isClownBalloon = true;
         clown.idleRandomAnimCount = ClownLook.Flourishes.Length;
         clown.idleRandomAnimTime = (2.5f, 5);
-        node.AddComponent<ClownLook>().HoldsBalloons = balloons;
+        var look = node.AddComponent<ClownLook>();
+        look.Jester = jester;
         return node;
     }
 

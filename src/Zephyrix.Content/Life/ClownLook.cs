@@ -9,7 +9,7 @@ namespace Zephyrix.Content.Life;
 
 /// <summary>
 /// A clown's figure: the balloon clown in yellow and red with orange spiky hair, a striped hat and a bunch of
-/// balloons, the jester in purple and teal; it walks, waves a balloon over, cheers or hops now and then while it
+/// balloons, the jester in purple and teal with its own bunch; it walks, waves a balloon over, cheers or hops now and then while it
 /// stands, jumps when tapped, and can be tapped through its collider.
 /// </summary>
 public sealed class ClownLook : Component, IUpdatable
@@ -43,8 +43,10 @@ public sealed class ClownLook : Component, IUpdatable
     /// <summary>The flourishes a clown plays while it stands, by their number from 1.</summary>
     public static readonly string[] Flourishes = [PersonMotion.Cheer, PersonMotion.Jump, PersonMotion.Happy];
 
-    /// <summary>Carries a bunch of balloons to hand out.</summary>
-    public bool HoldsBalloons = true;
+    /// <summary>Dressed as the jester rather than the clown.</summary>
+    public bool Jester;
+
+    bool HoldsBalloons => GetComponent<MarketClownView>()?.isClownBalloon ?? true;
 
     Animator? animator;
     UnitClownWalkController? walker;
@@ -63,8 +65,8 @@ public sealed class ClownLook : Component, IUpdatable
 
     protected override void OnStart()
     {
-        var rig = PersonRig.Build(World, HoldsBalloons ? Look : JesterLook, Node, "Model");
-        rig.Attach(PersonProps.PartyHat(World, HoldsBalloons ? Palette.Teal : Palette.Yellow), rig.HeadTop);
+        var rig = PersonRig.Build(World, Jester ? JesterLook : Look, Node, "Model");
+        rig.Attach(PersonProps.PartyHat(World, Jester ? Palette.Yellow : Palette.Teal), rig.HeadTop);
         if (HoldsBalloons)
             foreach (var (colour, lean) in new[] { (Palette.Red, -12f), (Palette.Blue, 0f), (Palette.Yellow, 12f) })
             {
