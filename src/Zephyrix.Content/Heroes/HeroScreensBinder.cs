@@ -172,12 +172,12 @@ public static class HeroScreensBinder
         calls.OpenCarPanel = index =>
         {
             if (
-                world.FindComponent<Zephyrix.Game.Parade.HeroAssignmentPanel>(includeInactive: true) is { } picker
+                world.FindComponent<Zephyrix.Game.Parade.FlowerCarDispatchPanel>(includeInactive: true) is { } picker
                 && calls.Manager?.GetFlowerCarByItemId(index + Zephyrix.Game.Parade.FlowerCarManager.FirstCarItem)
                     is { } car
             )
             {
-                picker.Init(car);
+                picker.OnInit(car);
                 hub.ShowMenu(picker);
             }
         };
@@ -309,10 +309,7 @@ public static class HeroScreensBinder
             signIn.daily = world.FindComponent<DataController>(includeInactive: true)?.Daily;
             hub.ShowMenu(signIn);
         }
-        var atStart = hud.Node.AddComponent<SignInAtStart>();
-        atStart.hub = hub;
-        atStart.IsLessonRunning = () => heroes.tutorials?.IsAnyTutorialRunning == true;
-        atStart.Open = ShowSignInMenu;
+
         HudButton(screen, hud.Node, "AlbumButton", "mail", "AlbumTitle", 700, OpenAlbum);
     }
 

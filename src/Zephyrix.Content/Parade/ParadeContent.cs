@@ -68,6 +68,21 @@ public static class ParadeContent
         ];
         troops.treasureBoxPrefab = ParadeProps.Box(world, big: false);
         troops.bigTreasureBoxPrefab = ParadeProps.Box(world, big: true);
+        troops.passenagerPrefab = ParadeProps.Passenger(world);
+        troops.fCarDismissEffect = ParadeProps.Burst(
+            world,
+            "FlowerCarDismiss",
+            Kit.Palette.Pink,
+            Kit.Palette.Yellow,
+            60
+        );
+        troops.treaBoxDismissEffect = ParadeProps.Burst(
+            world,
+            "TreasureBoxDismiss",
+            Kit.Palette.Yellow,
+            Kit.Palette.White,
+            36
+        );
         return root;
     }
 

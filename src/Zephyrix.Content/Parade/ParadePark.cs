@@ -58,6 +58,13 @@ public static class ParadePark
             includeInactive: true
         );
         troops.FollowCamera = (target, done) => camera?.StartFollow(target, -25, 0.3f, 12, done);
+        troops.MoveCamera = (point, seconds, done) =>
+        {
+            if (camera is null)
+                done?.Invoke();
+            else
+                camera.FocusOnWorldPointAnimated(point, seconds, done, isUseTimeMove: true);
+        };
         if (parts.Market._view is { } view)
             view.IsFlowerCarRunningSource = () => troops.isRunning;
 
@@ -73,9 +80,13 @@ public static class ParadePark
         panel.TrySpend = (type, amount) => Spend(parts, type, amount);
         panel.Items = container.TryResolve<Zephyrix.Game.Data.Items.ItemManager>(out var items) ? items : null;
         BindGetCar(parts, screen, manager, panel, language);
+        if (parts.Hub.Popups is { } rewardPopups)
+            panel.ShowRewards = (single, reward, car) => rewardPopups.ShowFlowerCarReward(single, reward, car);
         var audio = container.TryResolve<AudioSystem>(out var a)
             ? a
             : world.FindComponent<AudioSystem>(includeInactive: true);
+        panel.PlayVoice = key =>
+            audio?.Play(key, AudioType.Dialog, 1, AudioSystem.EPlayMode.OneShot, AudioSystem.EPriority.Low);
         var bubbles = ParadeScreens.Bubbles(screen, 8);
         var heroes = world.FindComponent<HeroSystem>(includeInactive: true);
         if (heroes is not null)
@@ -84,20 +95,48 @@ public static class ParadePark
         picker.Troops = troops;
         picker.Text = panel.Text;
         picker.HeroName = i => heroes?.getheroById(i) is { } hero ? language.Get(hero.name, "HERO") : "";
-        picker.IsOwned = i => heroes?.isHeroGet(i) == true;
-        picker.IsBusy = i => heroes?.IsHeroBusy(i) == true;
+        picker.Condition = i => RiderCondition(heroes, i);
+        picker.PlayVoice = key => audio?.Play(key, AudioType.Dialog);
+        picker.StopVoices = () => audio?.Stop(AudioType.Dialog);
+        picker.RidingVoice = i => heroes?.getheroById(i)?.flowerCarSound ?? "";
+        picker.RememberCar = (i, item) =>
+        {
+            if (heroes?.heroModels.GetValueOrDefault(i) is { } model)
+                model.curMissionCar = item;
+        };
+        picker.FollowCar = index => troops.OnCameraFollow(index);
+        picker.ShowBusyPopup = (i, busy, retry) =>
+        {
+            if (heroes?.getheroById(i) is not { } hero || heroes.ShowHeroIsbusyPopup is not { } popup)
+                return;
+            popup(
+                busy
+                    ? Game.Ui.Heroes.HeroIsBusyPopup.LockType.Busy
+                    : Game.Ui.Heroes.HeroIsBusyPopup.LockType.UnlockAndTrial,
+                hero,
+                null,
+                lent =>
+                {
+                    if (lent)
+                        retry?.Invoke();
+                }
+            );
+        };
+        picker.AddPendingAction = action =>
+            world.FindComponent<Game.Data.Hub.DataController>(includeInactive: true)?.AddInheritEvent(action, null);
         panel.PickRider += car =>
         {
-            picker.Init(car);
+            picker.OnInit(car);
             parts.Hub.ShowMenu(picker);
         };
-        picker.Seated += (_, _) =>
+        picker.Seated += (_, _, fromPanel) =>
         {
-            audio?.Play("KeyFCarComplete", AudioType.Dialog);
-            parts.Hub.ShowMenu(panel);
+            if (fromPanel)
+                parts.Hub.ShowMenu(panel);
         };
         var button = ParadeScreens.HudButton(screen, parts.Hub._mainMenu!);
-        button.OnClick.AddListener(() => OnHudButton(parts, manager, troops, panel, bubbles));
+        var press = new ParadeHudPress(() => camera?.Position ?? System.Numerics.Vector3.Zero);
+        button.OnClick.AddListener(() => OnHudButton(parts, manager, troops, panel, bubbles, press, audio));
 
         panel.Started += () =>
         {
@@ -116,17 +155,25 @@ public static class ParadePark
             foreach (var point in points)
                 bubbles.Take()?.Bind(point, () => Collect(manager, troops, bubbles));
         };
+        var boxTapsRegistered = false;
         troops.BoxCreated += box =>
         {
+            // A tap on the box in the park opens it, as its bubble does.
+            if (
+                !boxTapsRegistered
+                && world.FindComponent<Game.ParkWorld.Selection.ParkWorldInstaller>(includeInactive: true)?.Select
+                    is { } select
+            )
+            {
+                boxTapsRegistered = true;
+                select.Register(
+                    Game.ParkWorld.Selection.SelectController.eType.TREASUREBOX,
+                    c => c.GetComponent<FlowerCarTreasureBox>()?.Open()
+                );
+            }
             var bubble = bubbles.Take();
-            bubble?.Bind(
-                box.Transform,
-                () =>
-                {
-                    if (box.Open())
-                        bubble.Release();
-                }
-            );
+            bubble?.Bind(box.completeBubblePoint ?? box.Transform, () => box.Open());
+            box.Opened += _ => bubble?.Release();
         };
         troops.Finished += () => audio?.StopFCarBGM();
 
@@ -158,8 +205,24 @@ public static class ParadePark
             || popups.Node.GetComponent<Zephyrix.Engine.Ui.Canvas>() is not { } canvas
         )
             return;
+        var troupes = ParadeScreens.Troupe(screen, canvas);
+        troupes.Manager = manager;
+        troupes.Text = (key, sheet) => language.Get(key, sheet);
+        troupes.TrySpend = (type, amount) => Spend(parts, type, amount);
+        troupes.ShowShortage = (type, amount) => Shortage(parts, type, amount);
+        panel.ShowTroupes = () =>
+        {
+            troupes.OnInitMenu(true);
+            popups.ShowPopup(troupes, popups._defaultPopupInDuration);
+        };
+        panel.ShowShortage = (type, amount) => Shortage(parts, type, amount);
+        panel.CanAfford = (type, amount) =>
+            type == 1 ? parts.Market.GetGems() >= amount : parts.Market.GetMoney() >= amount;
+        panel.ConfirmBuy = (name, price, buy) => popups.ShowVerfyBuyFCarpopup(price, name, buy, "VerifyPurchase2");
         var popup = ParadeScreens.GetCar(screen, canvas);
         popup.Closed += panel.Refresh;
+        // Floats got together wait their turn; each closing announces the next.
+        popup.Closed += manager.OnGetCarPopupClosed;
         void Show(FlowerCarAttr car)
         {
             popup.Init(car, language.Get(car.name, "UI"));
@@ -167,6 +230,7 @@ public static class ParadePark
             panel.Refresh();
         }
         panel.ShowGetCar = Show;
+        manager.ShowGetCarPopup = Show;
         if (parts.World.FindComponent<Zephyrix.Game.Ui.Heroes.DailySignInMenu>(includeInactive: true) is { } signIn)
             signIn.ShowGetFlowerCarPopup = item =>
             {
@@ -175,32 +239,72 @@ public static class ParadePark
             };
     }
 
-    /// <summary>The HUD button: with reward bubbles out its press collects them; otherwise the panel opens.</summary>
+    /// <summary>
+    /// The HUD button: with rewards waiting (bubbles or boxes) a press points the camera at the parade and a second
+    /// press, the camera still there, collects them; otherwise the panel opens. Each press says the parade's phase.
+    /// </summary>
     static void OnHudButton(
         ParkSceneParts parts,
         FlowerCarManager manager,
         FlowerCarTroops troops,
         FlowerCarPanel panel,
-        FlowerCarBubbles bubbles
+        FlowerCarRewardBubbleSystem bubbles,
+        ParadeHudPress press,
+        AudioSystem? audio
     )
     {
+        switch (manager.CurFlowerCarState)
+        {
+            case FlowerCarManager.StateParading:
+                audio?.PlaySpecialFCarBGM();
+                break;
+            case FlowerCarManager.StateRewards:
+                audio?.Play("KeyFCarCollect", AudioType.Dialog);
+                break;
+            default:
+                if (!parts.Hub.IsAnyTutorialRunning())
+                    audio?.Play("KeyFCarReady", AudioType.Dialog);
+                break;
+        }
         if (troops.HasTreasureBox())
+        {
+            press.Press(done => troops.OnCameraFollow(-1, done), () => OpenEveryBox(troops));
             return;
+        }
         if (manager.CurFlowerCarState == FlowerCarManager.StateRewards)
         {
-            Collect(manager, troops, bubbles);
+            press.Press(done => troops.OnCameraFollow(-1, done), () => Collect(manager, troops, bubbles));
             return;
         }
         parts.Hub.ShowMenu(panel);
     }
 
+    static void OpenEveryBox(FlowerCarTroops troops)
+    {
+        foreach (var node in troops.treasureBoxModels)
+            node?.GetComponent<FlowerCarTreasureBox>()?.Open();
+    }
+
     /// <summary>One tap on any reward bubble turns every car into its box and starts the cool-down.</summary>
-    static void Collect(FlowerCarManager manager, FlowerCarTroops troops, FlowerCarBubbles bubbles)
+    static void Collect(FlowerCarManager manager, FlowerCarTroops troops, FlowerCarRewardBubbleSystem bubbles)
     {
         bubbles.ReleaseAll();
         manager.OnSetFlowerCarStartCD();
         manager.CurFlowerCarState = FlowerCarManager.StateCoolDown;
         troops.CreateTreasurebox();
+    }
+
+    /// <summary>The shortage popup with what a price of gems (type 1) or money lacks.</summary>
+    static void Shortage(ParkSceneParts parts, int type, int amount)
+    {
+        var market = parts.Market;
+        var gems = type == 1;
+        var missing = amount - (gems ? market.GetGems() : market.GetMoney());
+        parts.Hub.Popups?.ShowUnifyCurrencyInsufPopup(
+            true,
+            gems ? Game.Ui.Shared.CurrencyInsufType.Stars : Game.Ui.Shared.CurrencyInsufType.Coins,
+            Math.Max(1, missing)
+        );
     }
 
     static bool Spend(ParkSceneParts parts, int type, int amount)
@@ -236,5 +340,19 @@ public static class ParadePark
         {
             return default;
         }
+    }
+
+    /// <summary>What a hero is doing, as the rider picker sorts it.</summary>
+    static FlowerCarDispatchPanel.HeroCondition RiderCondition(HeroSystem? heroes, int index)
+    {
+        if (heroes is null || !heroes.isHeroGet(index))
+            return FlowerCarDispatchPanel.HeroCondition.NotOwned;
+        return heroes.heroModels.GetValueOrDefault(index)?.CurrentType switch
+        {
+            HeroStateType.FlowerCarEnter => FlowerCarDispatchPanel.HeroCondition.RidingCar,
+            HeroStateType.Send or HeroStateType.Rescue => FlowerCarDispatchPanel.HeroCondition.OnTask,
+            HeroStateType.Carry => FlowerCarDispatchPanel.HeroCondition.Carrying,
+            _ => FlowerCarDispatchPanel.HeroCondition.Free,
+        };
     }
 }

@@ -83,6 +83,13 @@ public static class ParadeProps
         car.heroPoint = Point(world, root, "HeroPoint", new Vector3(0, 1.1f, 1.1f));
         car.readyCamPoint = Point(world, root, "ReadyCamPoint", Vector3.Zero);
         car.dismissEffectsPoint = Point(world, root, "DismissEffectsPoint", new Vector3(0, 1, 0));
+        // Two passengers ride at the back, waving on the odd floats and seated on the even ones.
+        car.passenagerPoints =
+        [
+            Point(world, real, "PassengerPoint0", new Vector3(-0.55f, 0.85f, -1.55f)),
+            Point(world, real, "PassengerPoint1", new Vector3(0.55f, 0.85f, -1.55f)),
+        ];
+        car.passenagerType = index % 2 == 0 ? PassenagerType.Sit1 : PassenagerType.Interaction;
         return root;
     }
 
@@ -112,12 +119,37 @@ public static class ParadeProps
         return root;
     }
 
+    /// <summary>A float's passenger: a visitor in festive colours who waves or sits and claps.</summary>
+    public static Node Passenger(World world)
+    {
+        var root = world.CreateDetached("FlowerCarPassenger");
+        var look = PersonLook.FromSeed(211) with { Shirt = Palette.Yellow, Hat = Palette.Pink };
+        var rig = PersonRig.Build(world, look, root, "Real");
+        var passenger = root.AddComponent<FlowerCarDancer>();
+        passenger.m_animator = PersonMotion.Play(rig, PersonMotion.Sit);
+        return root;
+    }
+
     /// <summary>A treasure chest; the big one (a hero rode its float) is larger and gold.</summary>
     public static Node Box(World world, bool big)
     {
         var root = world.CreateDetached(big ? "BigTreasureBox" : "TreasureBox");
-        var box = root.AddComponent<TreasureBox>();
+        var box = root.AddComponent<FlowerCarTreasureBox>();
         var s = big ? 1.4f : 1f;
+        Zephyrix.Game.ParkWorld.Selection.ParkLayers.Define();
+        box.completeBubblePoint = Point(world, root, "BubblePoint", new Vector3(0, 1.5f * s, 0));
+        var hit = world.CreateNode("Box Collider", root);
+        hit.Layer = Zephyrix.Game.ParkWorld.Selection.ParkLayers.Gameplay;
+        var collider = hit.AddComponent<Zephyrix.Engine.Physics.BoxCollider>();
+        collider.Size = new Vector3(1.4f, 1.2f, 1.1f) * s;
+        collider.Center = new Vector3(0, 0.5f * s, 0);
+        root.AddComponent<Zephyrix.Game.ParkWorld.Selection.SelectController>().type = Zephyrix
+            .Game
+            .ParkWorld
+            .Selection
+            .SelectController
+            .eType
+            .TREASUREBOX;
         var b = new ShapeBuilder(ShapeDetail.Medium);
         b.RoundedBox(
             new Vector3(0, 0.35f * s, 0),
@@ -144,6 +176,30 @@ public static class ParadeProps
         l.Sphere(new Vector3(0, 0.12f * s, 0.86f * s), 0.09f * s, Palette.Yellow);
         l.AddMesh(world, lid, "LidMesh");
         box.lid = lid;
+        return root;
+    }
+
+    /// <summary>A one-shot puff of petals or sparkles flying out of a point and falling.</summary>
+    public static Node Burst(World world, string name, Color from, Color to, int count)
+    {
+        var root = world.CreateDetached(name);
+        var burst = world.CreateNode("Particles", root);
+        burst.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
+        var particles = burst.AddComponent<Zephyrix.Engine.Animation.ParticleSystem>();
+        particles.Looping = false;
+        particles.PlayOnEnable = false;
+        particles.Duration = 0.2f;
+        particles.Rate = 0;
+        particles.Bursts = [new(0, count)];
+        particles.Shape = Zephyrix.Engine.Animation.ParticleShape.Sphere;
+        particles.Radius = 0.6f;
+        particles.Lifetime = new(0.7f, 1.2f);
+        particles.StartSpeed = new(2f, 4f);
+        particles.StartSize = new(0.7f, 1.1f);
+        particles.StartColor = from;
+        particles.StartColorAlt = to;
+        particles.Gravity = 0.6f;
+        particles.SizeOverLife = Zephyrix.Engine.Animation.AnimationCurve.Linear(0, 1, 1, 0.3f);
         return root;
     }
 }

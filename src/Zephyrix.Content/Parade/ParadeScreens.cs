@@ -42,6 +42,16 @@ public static class ParadeScreens
             Palette.Pink
         );
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
+        menu.totalRewardButton = ui.IconButton(panel, "TotalReward", "gift", Place.TopRight(150, 14, 100, 100));
+        ui.Label(
+            menu.totalRewardButton,
+            "Caption",
+            screen.Text("FCAR_REWARDS"),
+            30,
+            Place.Bottom(-34, 200, 44),
+            Palette.Ink,
+            outlined: false
+        );
 
         var choose = ui.Group(panel, "Choose", Place.Fill());
         menu.chooseGroup = choose.Node;
@@ -53,21 +63,24 @@ public static class ParadeScreens
             button.TargetGraphic = row;
             var index = i;
             button.OnClick.AddListener(() => menu.OnCarTapped(index));
-            ui.Icon(row, "Icon", "car", Place.Left(16, 86, 86));
+            // The float's picture shows what its treasure box may hold.
+            ui.IconButton(row, "Icon", "car", Place.Left(16, 86, 86), () => menu.OnclickSingleReward(index));
             var name = ui.Label(row, "Name", "", 46, Place.Left(130, 480, 100), Palette.Ink, outlined: false);
             name.Alignment = TextAnchor.MiddleLeft;
             var status = ui.Label(row, "Status", "", 42, Place.Right(130, 200, 90), Palette.Purple);
             var chosen = ui.Icon(row, "Chosen", "check", Place.Right(24, 90, 90)).Node;
             var rider = ui.IconButton(row, "Rider", "hero", Place.Right(130, 96, 96));
             rider.OnClick.AddListener(() => menu.OnRiderTapped(index));
-            menu.rows.Add(new FlowerCarPanel.CarRow(row.Node, name, status, button, chosen, rider));
+            var reward = ui.IconButton(row, "Reward", "gift", Place.Right(340, 90, 90));
+            reward.OnClick.AddListener(() => menu.OnclickSingleReward(index));
+            menu.rows.Add(new FlowerCarPanel.CarRow(row.Node, name, status, button, chosen, rider, reward));
         }
         menu.slotText = ui.Label(
             choose,
             "Slots",
             "0/0",
             50,
-            Place.Bottom(210, 240, 90, -340),
+            Place.Bottom(210, 150, 90, -315),
             Palette.Ink,
             outlined: false
         );
@@ -81,6 +94,10 @@ public static class ParadeScreens
                 "lock"
             )
         );
+        menu.troupeButton = ui.IconButton(choose, "TroupeButton", "music", Place.Bottom(50, 130, 130, -400));
+        var cost = ui.Group(choose, "Cost", Place.Bottom(50, 190, 130, 400));
+        ui.Icon(cost, "Coin", "coin", Place.Left(0, 70, 70));
+        menu.paradeCostText = ui.Label(cost, "Value", "0", 44, Place.Right(0, 120, 90), Palette.Ink, outlined: false);
         menu.startButton = screen.OneLine(
             ui.Button(
                 choose,
@@ -99,6 +116,41 @@ public static class ParadeScreens
         menu.speedPrice = ui.Label(menu.speedButton, "Price", "", 56, Place.Center(70, 0, 260, 90));
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;
+    }
+
+    /// <summary>The troupe popup: the front or back dancers' level, bonus and upgrade.</summary>
+    public static UpgradeFlowerCarPanel Troupe(ScreenBuilder screen, Canvas popups)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(popups, "UpgradeFlowerCarPanel", Place.Fill());
+        screen.Veil(root);
+        var popup = root.Node.AddComponent<UpgradeFlowerCarPanel>();
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 900, 980));
+        popup.Shown += () => ScreenMotion.PopIn(panel);
+        popup.CloseButton = ui.IconButton(panel, "CloseButton", "close", Place.TopRight(20, 20, 110, 110));
+        popup.titleText = ui.Label(panel, "Title", "", 56, Place.Top(50, 620, 100), Palette.Pink);
+        popup.selectSprite = ui.Skin.Icon("star", 128);
+        popup.unselectSprite = ui.Skin.Icon("music", 128);
+        popup.imgFrontFlag = ui.Icon(panel, "FrontFlag", "star", Place.Top(170, 90, 90, -60));
+        popup.imgBehindFlag = ui.Icon(panel, "BehindFlag", "music", Place.Top(170, 90, 90, 60));
+        popup.nextBtn = ui.IconButton(panel, "NextButton", "arrow", Place.Top(165, 100, 100, 220));
+        popup.levelText = ui.Label(panel, "Level", "", 50, Place.Top(290, 600, 80), Palette.Ink, outlined: false);
+        var well = ui.Inset(panel, "Bar", Place.Top(380, 700, 60));
+        popup.levelProgress = SuddenTasks.TaskScreens.FillBar(screen, well, Palette.Pink, 6);
+        popup.totoalProfits = ui.Label(panel, "Total", "", 72, Place.Top(470, 600, 110), Palette.Orange);
+        popup.bonusProfits = ui.Label(panel, "Bonus", "", 40, Place.Top(590, 800, 90), Palette.Ink, outlined: false);
+        popup.upgradeBtn = ui.Button(panel, "UpgradeButton", "", Palette.Teal, Place.Bottom(60, 520, 160), "gem");
+        popup.upfradePrice = ui.Label(popup.upgradeBtn, "Price", "", 56, Place.Center(60, 0, 300, 90));
+        popup.maxLevel = ui.Label(
+            panel,
+            "MaxLevel",
+            screen.Text("PARADE_TROUPE_MAX"),
+            56,
+            Place.Bottom(90, 600, 100),
+            Palette.Purple
+        ).Node;
+        root.Node.SetActive(false);
+        return popup;
     }
 
     /// <summary>The get-car popup: a new float's picture and name.</summary>
@@ -127,14 +179,17 @@ public static class ParadeScreens
         return popup;
     }
 
-    /// <summary>The rider picker: one row per hero with its bonus star and its state.</summary>
-    public static HeroAssignmentPanel Picker(ScreenBuilder screen, Canvas canvas, int heroes)
+    /// <summary>
+    /// The rider picker: one row per hero with its bonus star and its state (free, busy or locked), the pick's
+    /// bonus line and the button that sends it.
+    /// </summary>
+    public static FlowerCarDispatchPanel Picker(ScreenBuilder screen, Canvas canvas, int heroes)
     {
         var ui = screen.Kit;
-        var root = ui.Group(canvas, "HeroAssignmentPanel", Place.Fill());
+        var root = ui.Group(canvas, "FlowerCarDispatchPanel", Place.Fill());
         screen.Veil(root);
-        var menu = root.Node.AddComponent<HeroAssignmentPanel>();
-        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 940, 1180));
+        var menu = root.Node.AddComponent<FlowerCarDispatchPanel>();
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 940, 1500));
         menu.title = ui.Label(panel, "Title", "", 60, Place.Top(40, 640, 100), Palette.Pink);
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
         for (var i = 0; i < heroes; i++)
@@ -144,25 +199,66 @@ public static class ParadeScreens
             var button = row.Node.AddComponent<Button>();
             button.TargetGraphic = row;
             var index = i;
-            button.OnClick.AddListener(() => menu.OnPickHero(index));
-            var face = ui.Icon(row, "Portrait", "hero", Place.Left(16, 110, 110));
+            button.OnClick.AddListener(() => menu.OnclickHeroIcon(index));
+            var selected = ui.Icon(row, "Selected", "check", Place.Left(-14, 70, 70)).Node;
+            var face = ui.Icon(row, "Portrait", "hero", Place.Left(40, 110, 110));
             if (Heroes.HeroPortraits.Of(screen.World).Get(i) is { } portrait)
                 face.Sprite = portrait;
-            var name = ui.Label(row, "Name", "", 48, Place.Left(150, 330, 100), Palette.Ink, outlined: false);
+            var name = ui.Label(row, "Name", "", 48, Place.Left(170, 300, 100), Palette.Ink, outlined: false);
             name.Alignment = TextAnchor.MiddleLeft;
             var bonus = ui.Icon(row, "Bonus", "star", Place.Left(480, 80, 80)).Node;
-            var badge = ui.Label(row, "Badge", "", 32, Place.Right(20, 280, 100), Palette.Red, outlined: false);
-            menu.rows.Add(new HeroAssignmentPanel.HeroRow(row.Node, name, bonus, badge, button));
+            var free = ui.Label(
+                row,
+                "StateFree",
+                screen.Text("PARADE_HERO_FREE"),
+                38,
+                Place.Right(20, 260, 100),
+                Palette.Leaves,
+                outlined: false
+            ).Node;
+            var inTask = ui.Label(
+                row,
+                "StateInTask",
+                screen.Text("PARADE_HERO_BUSY"),
+                38,
+                Place.Right(20, 260, 100),
+                Palette.Red,
+                outlined: false
+            ).Node;
+            var locked = ui.Icon(row, "StateLock", "lock", Place.Right(100, 80, 80)).Node;
+            menu.rows.Add(
+                new FlowerCarDispatchPanel.HeroRow(row.Node, name, bonus, selected, free, inTask, locked, button)
+            );
         }
+        menu.selectHeroDesc = ui.Label(
+            panel,
+            "Description",
+            "",
+            40,
+            Place.Bottom(220, 860, 110),
+            Palette.Ink,
+            outlined: false
+        );
+        menu.confirmButton = screen.OneLine(
+            ui.Button(
+                panel,
+                "RideButton",
+                screen.Text("PARADE_RIDE"),
+                Palette.Orange,
+                Place.Bottom(50, 520, 150),
+                "check"
+            )
+        );
+        menu.confirmButton.OnClick.AddListener(menu.OnFlytoFlowerCar);
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;
     }
 
-    public static FlowerCarBubbles Bubbles(ScreenBuilder screen, int count)
+    public static FlowerCarRewardBubbleSystem Bubbles(ScreenBuilder screen, int count)
     {
         var ui = screen.Kit;
         var canvas = ui.Canvas("Parade Bubbles", BubblesOrder);
-        var bubbles = new FlowerCarBubbles();
+        var bubbles = new FlowerCarRewardBubbleSystem();
         for (var i = 0; i < count; i++)
         {
             var root = ui.Group(
@@ -170,7 +266,7 @@ public static class ParadeScreens
                 "FlowerCarBubble" + i,
                 new Place(new(0, 1), new(0, 0), new(160, 160), new(0.5f, 0))
             );
-            var bubble = root.Node.AddComponent<FlowerCarRewardBubble>();
+            var bubble = root.Node.AddComponent<FlowerCarRewardWidget>();
             bubble._canvasRect = canvas.RectTransform;
             var face = screen.World.CreateNode("Face", root.Node).AddComponent<Image>();
             face.Node.Layer = Layers.UI;

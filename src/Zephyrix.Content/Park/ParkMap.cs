@@ -19,12 +19,12 @@ public static class ParkMap
     /// <summary>Where the camera looks first, and how far back it stands along its view at rest.</summary>
     public static readonly Vector3 StartFocus = new(-3, 0, -15);
     public const float CameraPitch = 40f;
-    public const float CameraDistance = 80f;
+    public const float CameraDistance = 60f;
     public const float FieldOfView = 30f;
 
     /// <summary>The player's zoom range and the pinch's overrun, as offsets from <see cref="CameraDistance"/>.</summary>
-    public static readonly Vector2 ZoomRange = new(-45, 10);
-    public static readonly Vector2 ElasticZoomRange = new(-48, 13);
+    public static readonly Vector2 ZoomRange = new(-25, 20);
+    public static readonly Vector2 ElasticZoomRange = new(-28, 23);
 
     // --- Arrival: road, car park, railway, harbour ----------------------------------------------------
 
@@ -219,6 +219,11 @@ public static class ParkMap
         (Entrance, 4.5f),
         (Harbour, 3f),
         (WaitingZone, 3f),
+        // The sudden tasks' sets: no tree or bench may stand in them or hide them.
+        (SuddenTasks.RescueContent.CatSpot, 2.5f),
+        (SuddenTasks.RescueContent.BalloonSpot, 5f),
+        (SuddenTasks.RescueContent.DanceSpot + new Vector3(-3, 0, 0), 8f),
+        (SuddenTasks.RescueContent.BirthdaySpot, 7f),
     ];
 
     static Vector3 Flat(Vector3 p) => new(p.X, 0, p.Z);

@@ -156,7 +156,8 @@ public static class RescueContent
         s.shopName = RepairZone;
         s.facilityName = RepairZone;
         var smoke = RescueProps.Smoke(world, s.Node);
-        smoke.Transform.Position = plot.Centre;
+        // The puffs rise in front of the ride, where the hero's blows land, so a tall ride does not hide them.
+        smoke.Transform.Position = plot.Centre + plot.Front * 3.6f;
         smoke.Transform.Find("WarningSign")!.Position = plot.Gate + plot.Side * 2.2f;
         s.brokenEffect = smoke;
         smoke.SetActive(false);

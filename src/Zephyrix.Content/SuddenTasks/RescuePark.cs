@@ -168,6 +168,7 @@ public static class RescuePark
         var complete = TaskScreens.Complete(screen, canvas);
         var status = TaskScreens.Status(screen, canvas);
         status.heroes = heroes;
+        status.PlayVoice = sound;
         status.PlayVideo = (placement, done) =>
             Zephyrix.Game.Publisher.Ads.ParkPaymentManager.PlayVideo(placement, 0, 0, done);
         var target = new RenderTarget("TaskTv", TvWidth, TvHeight);
@@ -183,6 +184,7 @@ public static class RescuePark
             Bubbles = TaskScreens.Bubbles(screen, 3),
             Camera = world.FindComponent<CameraMovementController>(includeInactive: true),
             Heroes = heroes,
+            Lessons = () => parts.Gameplay.TutorialSystem as Zephyrix.Game.Tutorials.TutorialSystem,
             TvTarget = target,
             Text = Text,
             HeroName = HeroName,
@@ -209,6 +211,8 @@ public static class RescuePark
         }
         complete.Collected += (_, hero) => sound("Tap_HighFive");
         screens.Wire();
+        if (heroes is not null)
+            heroes.SuddenTaskItemClick = screens.OnclickSuddenluTaskItem;
         return screens;
     }
 

@@ -35,6 +35,11 @@ public static class RescueSounds
         yield return ("KeyDispatcher_1", () => Effects.Render(SoundEffect.Tap));
         yield return ("Tap_HighFive", () => Effects.Render(SoundEffect.Coin));
         yield return ("KeyFCarComplete", () => Effects.Render(SoundEffect.Unlock));
+        yield return ("KeyFCarDispatch", () => Effects.Render(SoundEffect.Whoosh));
+        yield return ("KeyFCarCollect", () => Effects.Render(SoundEffect.Coin));
+        yield return ("KeyFCarReady", () => Effects.Render(SoundEffect.Pop));
+        yield return ("KeyIdleFCarUI", () => Effects.Render(SoundEffect.Tap));
+        yield return ("KeyIdleSuddenTVUI", () => Effects.Render(SoundEffect.Tap));
         yield return ("BGM_ZephyrixSelection", Tunes.Rescue);
     }
 

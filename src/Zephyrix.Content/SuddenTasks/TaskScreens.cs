@@ -277,7 +277,7 @@ public static class TaskScreens
         var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 900, 760));
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
         menu.suddenTaskName = ui.Label(panel, "TaskName", "", 60, Place.Top(50, 640, 100), Palette.Red);
-        ui.Label(
+        menu.workingCaption = ui.Label(
             panel,
             "Working",
             screen.Text("TASK_WORKING"),
@@ -285,18 +285,18 @@ public static class TaskScreens
             Place.Top(160, 640, 70),
             Palette.Ink,
             outlined: false
-        );
+        ).Node;
+        menu.doneCaption = ui.Label(
+            panel,
+            "Done",
+            screen.Text("TASK_FINISHED"),
+            40,
+            Place.Top(160, 640, 70),
+            Palette.Leaves,
+            outlined: false
+        ).Node;
         var well = ui.Inset(panel, "Bar", Place.Top(250, 760, 90));
-        var bar = screen.World.CreateNode("Fill", well.Node).AddComponent<Image>();
-        bar.Node.Layer = Layers.UI;
-        bar.Color = Palette.Leaves;
-        bar.Type = ImageType.Filled;
-        bar.FillMethod = FillMethod.Horizontal;
-        var rect = bar.RectTransform;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = new Vector2(-16, -16);
-        menu.progressImage = bar;
+        menu.progressImage = FillBar(screen, well, Palette.Leaves, 8);
         menu.leftTimeTxt = ui.Label(well, "LeftTime", "", 44, Place.Fill(6), Palette.Ink, outlined: false);
         menu.candidateHero.Add(Candidate(screen, panel));
         var speed = ui.Button(panel, "SpeedBtn", "", Palette.Purple, Place.Bottom(60, 560, 170), "video");
@@ -318,6 +318,21 @@ public static class TaskScreens
         );
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;
+    }
+
+    /// <summary>A bar filling from the left inside a well, kept <paramref name="inset"/> from its rim.</summary>
+    public static Image FillBar(ScreenBuilder screen, Component well, Color color, float inset)
+    {
+        var bar = screen.World.CreateNode("Fill", well.Node).AddComponent<Image>();
+        bar.Node.Layer = Layers.UI;
+        bar.Color = color;
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        var rect = bar.RectTransform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = new Vector2(-2 * inset, -2 * inset);
+        return bar;
     }
 
     /// <summary>A canvas of task bubbles over the park: an alert, a progress ring and a tick.</summary>

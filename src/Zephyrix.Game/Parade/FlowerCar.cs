@@ -21,28 +21,85 @@ public sealed class FlowerCar : FlowerCarBase
     /// <summary>The car's turning or bobbing part, moved while it runs.</summary>
     public Node? spinner;
 
-    /// <summary>The passengers waving from the car.</summary>
+    /// <summary>Where passengers ride, how they ride, and the figures, made on the car's first start.</summary>
+    public List<Transform> passenagerPoints = [];
+    public PassenagerType passenagerType = PassenagerType.Interaction;
     public List<Node> passenagers = [];
 
+    /// <summary>The car lowers its top under low passages.</summary>
+    public bool isExtensible;
+
+    /// <summary>The part that folds down, scaled in height.</summary>
+    public Node? extensibleTop;
+
+    /// <summary>The lowered top's height, as a share of its full height.</summary>
+    public const float LoweredHeight = 0.35f;
+
+    /// <summary>The top's height share it moves towards, and now.</summary>
+    public float topTarget = 1,
+        topHeight = 1;
+
     float time;
+
+    public void PlayDownAnim() => topTarget = LoweredHeight;
+
+    public void PlayUpAnim() => topTarget = 1;
 
     /// <summary>Raised when the car starts moving.</summary>
     public event Action<FlowerCar>? StartedMoving;
 
     public Transform BubbleAnchor => bubblePoint ?? Transform;
 
-    protected override void OnStartRunning() => StartedMoving?.Invoke(this);
+    protected override void OnStartRunning()
+    {
+        SeatPassengers();
+        StartedMoving?.Invoke(this);
+    }
+
+    protected override void OnParkedAtEnd() => SeatPassengers();
+
+    /// <summary>One figure per passenger point from the troop's template, made once; each rides as the car says.</summary>
+    public void SeatPassengers()
+    {
+        if (passenagers.Count == 0 && _troops?.passenagerPrefab is { } template)
+            foreach (var point in passenagerPoints)
+            {
+                var figure = World.Instantiate(template, point.Node);
+                figure.Transform.LocalPosition = Vector3.Zero;
+                figure.Transform.LocalRotation = Quaternion.Identity;
+                figure.Transform.LocalScale = Vector3.One;
+                passenagers.Add(figure);
+            }
+        foreach (var figure in passenagers)
+        {
+            figure.SetActive(true);
+            figure.GetComponent<FlowerCarDancer>()?.Init(passenagerType);
+        }
+    }
+
+    /// <summary>The passengers step off when the car goes back to the pool.</summary>
+    public void HidePassengers()
+    {
+        foreach (var figure in passenagers)
+            figure.SetActive(false);
+    }
 
     protected override void OnUpdateRunning(float dt)
     {
         time += dt;
+        if (topHeight != topTarget)
+        {
+            // Folding takes about half a second either way.
+            var step = dt * 1.3f;
+            topHeight =
+                MathF.Abs(topTarget - topHeight) <= step
+                    ? topTarget
+                    : topHeight + MathF.Sign(topTarget - topHeight) * step;
+            if (extensibleTop is not null)
+                extensibleTop.Transform.LocalScale = new Vector3(1, topHeight, 1);
+        }
         if (spinner is not null)
             spinner.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, time * 0.8f);
-        for (var i = 0; i < passenagers.Count; i++)
-            passenagers[i].Transform.LocalRotation = Quaternion.CreateFromAxisAngle(
-                Vector3.UnitY,
-                MathF.Sin(time * 2 + i) * 0.5f
-            );
     }
 
     public override void PlayIdleAnim() => time = 0;

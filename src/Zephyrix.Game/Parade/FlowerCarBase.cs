@@ -36,6 +36,30 @@ public abstract class FlowerCarBase : Component
     public int bezierType,
         bezierIndex;
 
+    /// <summary>The first member of the queue.</summary>
+    public bool IsFront => _troops?.troopsQueue is [var first, ..] && first == this;
+
+    /// <summary>The last member of the queue.</summary>
+    public bool IsBack => _troops?.troopsQueue is [.., var last] && last == this;
+
+    /// <summary>The box the road's triggers feel: a trigger-only collider of the member's size.</summary>
+    public Engine.Physics.BoxCollider? boxCollider;
+
+    /// <summary>The layer of the trigger box, which taps on the world pass through.</summary>
+    public const int TriggerBoxLayer = 2;
+
+    protected override void OnCreate()
+    {
+        if (boxCollider is not null)
+            return;
+        var box = World.CreateNode("TriggerBox", Node);
+        box.Layer = TriggerBoxLayer;
+        boxCollider = box.AddComponent<Engine.Physics.BoxCollider>();
+        boxCollider.IsTrigger = true;
+        boxCollider.Size = halfSize * 2;
+        boxCollider.Center = Vector3.UnitY * halfSize.Y;
+    }
+
     /// <summary>The member's box in the world, for the closure zones.</summary>
     public Bounds Box =>
         new(
@@ -60,6 +84,7 @@ public abstract class FlowerCarBase : Component
             Node.SetActive(true);
             curDistance = troops.CurLoop.GetTotalDistance() + start;
             Place();
+            OnParkedAtEnd();
             return;
         }
         Node.SetActive(start >= 0);
@@ -153,6 +178,9 @@ public abstract class FlowerCarBase : Component
     public void SetHighlight(bool on) => outline?.SetActive(on);
 
     protected abstract void OnStartRunning();
+
+    /// <summary>The member stands at the loop's end without having walked there (an instant finish or a restore).</summary>
+    protected abstract void OnParkedAtEnd();
 
     protected abstract void OnUpdateRunning(float dt);
 

@@ -13,16 +13,82 @@ namespace Zephyrix.Game.Parade;
 public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
 {
     /// <summary>One float's row: its name, price or choice mark, and its button.</summary>
-    public sealed record CarRow(Node Root, Text Name, Text Status, Button Button, Node Chosen, Button Rider);
+    public sealed record CarRow(
+        Node Root,
+        Text Name,
+        Text Status,
+        Button Button,
+        Node Chosen,
+        Button Rider,
+        Button? Reward = null
+    );
 
     public readonly List<CarRow> rows = [];
     public Text? stateText,
         timeText,
         slotText,
-        speedPrice;
+        speedPrice,
+        paradeCostText;
     public Button? startButton,
         speedButton,
-        unlockSlotButton;
+        unlockSlotButton,
+        troupeButton;
+
+    /// <summary>The sum of the chosen floats' parade costs, shown and never charged.</summary>
+    public int curCostNum;
+
+    /// <summary>Plays a voice by key: the idle line when the panel has been left alone a while.</summary>
+    public Action<string>? PlayVoice { get; set; }
+
+    /// <summary>Seconds the panel has been open without a line.</summary>
+    public float curtime;
+
+    /// <summary>The queue position the camera shows while the panel is open.</summary>
+    public int curFCarIndex;
+
+    /// <summary>Where the swipe started, in screen pixels, and whether it began in the band.</summary>
+    System.Numerics.Vector2 preFingerPos;
+    bool swipeInBand;
+
+    /// <summary>The share of the screen's height, from the top, in which a swipe looks along the line-up.</summary>
+    public const float SwipeBandTop = 0.45f,
+        SwipeBandBottom = 0.92f,
+        SwipeDistance = 20;
+
+    /// <summary>
+    /// A swipe over the line-up with two or more floats chosen: to the right shows the previous float, to the left
+    /// the next; a short one does nothing.
+    /// </summary>
+    public void OnSwipe(System.Numerics.Vector2 from, System.Numerics.Vector2 to, float screenHeight)
+    {
+        if (Manager is not { } manager || Troops is null || manager.curSelectedCarList.Count < 2)
+            return;
+        bool InBand(System.Numerics.Vector2 p) =>
+            p.Y > SwipeBandTop * screenHeight && p.Y < SwipeBandBottom * screenHeight;
+        if (!InBand(from) || !InBand(to))
+            return;
+        var n = manager.curSelectedCarList.Count;
+        var dx = to.X - from.X;
+        if (dx > SwipeDistance)
+            curFCarIndex = (curFCarIndex - 1 + n) % n;
+        else if (dx < -SwipeDistance)
+            curFCarIndex = (curFCarIndex + 1) % n;
+        else
+            return;
+        Troops.SelectFlowerCar(curFCarIndex);
+    }
+
+    /// <summary>Opens the troupe popup on the front troupe.</summary>
+    public Action? ShowTroupes { get; set; }
+
+    /// <summary>Opens the shortage popup for a currency type and the price that could not be paid.</summary>
+    public Action<int, int>? ShowShortage { get; set; }
+
+    /// <summary>Whether the gems (type 1) or the money (any other) cover a price.</summary>
+    public Func<int, int, bool>? CanAfford { get; set; }
+
+    /// <summary>Asks before a float is bought: its name, the price text and the action that buys it.</summary>
+    public Action<string, string, Action>? ConfirmBuy { get; set; }
     public Node? chooseGroup,
         runGroup;
 
@@ -43,6 +109,32 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
 
     /// <summary>Spends gems (type 1) or money (any other): false when there is not enough.</summary>
     public Func<int, int, bool>? TrySpend { get; set; }
+
+    /// <summary>Opens a reward list: one float's (true, its rewards, the float) or the whole line-up's.</summary>
+    public Action<bool, string, FlowerCarAttr?>? ShowRewards { get; set; }
+
+    public Button? totalRewardButton;
+
+    /// <summary>A row's reward button: what that float pays.</summary>
+    public void OnclickSingleReward(int index)
+    {
+        if (Manager is null || index >= Manager.getAllFlowerCar().Count)
+            return;
+        var car = Manager.getAllFlowerCar()[index];
+        ShowRewards?.Invoke(true, car.reward, car);
+    }
+
+    /// <summary>The total reward button: what the floats chosen for the parade pay together.</summary>
+    public void OnclickTotalReward()
+    {
+        if (Manager is null)
+            return;
+        ShowRewards?.Invoke(
+            false,
+            string.Join("|", Manager.curSelectedCarList.Select(c => c.reward).Where(r => r.Length > 0)),
+            null
+        );
+    }
 
     /// <summary>Raised with a chosen float when its rider button is pressed.</summary>
     public event Action<FlowerCarAttr>? PickRider;
@@ -92,8 +184,18 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         if (slotText is not null)
             slotText.Value = $"{Manager.curSelectedCarList.Count}/{Slots}";
         unlockSlotButton?.Node.SetActive(Slots < maxSlots);
+        RefreshParadeCost();
         ShowPhase();
     }
+
+    public void RefreshParadeCost()
+    {
+        curCostNum = Manager?.curSelectedCarList.Sum(c => c.GetparadeCost()) ?? 0;
+        if (paradeCostText is not null)
+            paradeCostText.Value = curCostNum.ToString(CultureInfo.InvariantCulture);
+    }
+
+    void OnClickParadePeople() => ShowTroupes?.Invoke();
 
     string PriceText(FlowerCarAttr car)
     {
@@ -102,7 +204,9 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         {
             0 => Text("PARADE_FREE"),
             7 => $"{Videos()}/{amount}",
-            _ => amount.ToString("#,0", CultureInfo.InvariantCulture),
+            // The currency is named, so a gem price does not read as money.
+            1 => amount.ToString("#,0", CultureInfo.InvariantCulture) + " " + Text("ItemName_1"),
+            _ => amount.ToString("#,0", CultureInfo.InvariantCulture) + " " + Text("ItemName_2"),
         };
     }
 
@@ -131,6 +235,9 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         Manager.SetSelected(car, !car.isSelected);
         LineUp();
         Refresh();
+        // The camera ends on the float chosen last.
+        if (car.isSelected && Troops is not null && Manager.curSelectedCarList.Count > 0)
+            Troops.SelectFlowerCar(curFCarIndex = Manager.curSelectedCarList.Count - 1);
     }
 
     void Buy(FlowerCarAttr car)
@@ -156,8 +263,27 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
                 );
                 return;
             default:
-                if (TrySpend?.Invoke(type, amount) == true)
-                    GetCar(car);
+                if (CanAfford?.Invoke(type, amount) == false)
+                {
+                    ShowShortage?.Invoke(type, amount);
+                    break;
+                }
+                var price =
+                    amount.ToString("#,0", CultureInfo.InvariantCulture)
+                    + " "
+                    + Text(type == 1 ? "ItemName_1" : "ItemName_2");
+                void Pay()
+                {
+                    if (TrySpend?.Invoke(type, amount) == true)
+                        GetCar(car);
+                    else
+                        ShowShortage?.Invoke(type, amount);
+                    Refresh();
+                }
+                if (ConfirmBuy is { } confirm)
+                    confirm(Text(car.name), price, Pay);
+                else
+                    Pay();
                 break;
         }
         Refresh();
@@ -223,6 +349,12 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     {
         if (!IsVisible || Manager is null)
             return;
+        if ((curtime += Time.Delta) >= Data.Hub.DataController.LongWaitUITime)
+        {
+            curtime = 0;
+            PlayVoice?.Invoke("KeyIdleFCarUI");
+        }
+        ReadSwipe();
         if (
             Manager.CurFlowerCarState == FlowerCarManager.StateCoolDown
             && Manager.CoolDownLeft <= 0
@@ -233,6 +365,23 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
             Refresh();
         }
         ShowPhase();
+    }
+
+    /// <summary>The pointer's press and release, in screen pixels from the top, make a swipe.</summary>
+    void ReadSwipe()
+    {
+        var input = World.Input;
+        var height = input.ScreenSize.Y;
+        if (input.PointerPressed)
+        {
+            preFingerPos = input.PointerPosition;
+            swipeInBand = true;
+        }
+        if (input.PointerReleased && swipeInBand)
+        {
+            swipeInBand = false;
+            OnSwipe(preFingerPos, input.PointerPosition, height);
+        }
     }
 
     void ShowPhase()
@@ -314,6 +463,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
 
     protected override void ShowAnimatedInternal()
     {
+        curtime = 0;
         LineUp();
         Refresh();
     }
@@ -325,6 +475,8 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         startButton?.OnClick.AddListener(OnStartParade);
         speedButton?.OnClick.AddListener(OnSpeedUp);
         unlockSlotButton?.OnClick.AddListener(OnUnlockSlot);
+        troupeButton?.OnClick.AddListener(OnClickParadePeople);
+        totalRewardButton?.OnClick.AddListener(OnclickTotalReward);
     }
 
     protected override void UnSubscribeToEventsInternal()
@@ -332,5 +484,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         startButton?.OnClick.RemoveListener(OnStartParade);
         speedButton?.OnClick.RemoveListener(OnSpeedUp);
         unlockSlotButton?.OnClick.RemoveListener(OnUnlockSlot);
+        troupeButton?.OnClick.RemoveListener(OnClickParadePeople);
+        totalRewardButton?.OnClick.RemoveListener(OnclickTotalReward);
     }
 }

@@ -12,6 +12,8 @@ public sealed class FlowerCarParade : FlowerCarBase
 
     protected override void OnStartRunning() => time = 0;
 
+    protected override void OnParkedAtEnd() => PlayIdleAnim();
+
     protected override void OnUpdateRunning(float dt)
     {
         time += dt;

@@ -50,6 +50,9 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
     public Node? treasureBoxPrefab,
         bigTreasureBoxPrefab;
 
+    /// <summary>The passenger figure the floats seat at their passenger points.</summary>
+    public Node? passenagerPrefab;
+
     /// <summary>The road pieces shown while the small or the big lap runs, and the gate effect of the start.</summary>
     public Node? smallLapRoad,
         bigLapRoad,
@@ -107,6 +110,7 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
         poolContainer ??= World.CreateNode("对象池", Node);
         for (var i = 0; i < flowerCarPrefabs.Count; i++)
             PooledCar(i);
+        MakeEffectPools();
         for (var t = 0; t < paradePrefabs.Count; t++)
         for (var k = 0; k < dancersPerTemplate; k++)
             Release(MakeDancer(t));
@@ -223,6 +227,46 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
         var pick = parts.Length == 0 ? "0" : parts[World.Random.Range(0, parts.Length)];
         var index = int.TryParse(pick, NumberStyles.Integer, CultureInfo.InvariantCulture, out var t) ? t : 0;
         return Math.Clamp(index, 0, Math.Max(0, paradePrefabs.Count - 1));
+    }
+
+    /// <summary>The highlighted part of the line-up: 0 a car, 1 the front troupes, 2 the back ones; index -1 none.</summary>
+    public int selectType,
+        selectIndex = -1;
+
+    /// <summary>Moves the world camera to a point over the given seconds, then runs the action.</summary>
+    public Action<Vector3, float, Action?>? MoveCamera { get; set; }
+
+    /// <summary>Seconds of the camera's move to a lined-up car.</summary>
+    public const float SelectMoveTime = 0.3f;
+
+    /// <summary>The camera goes to lined-up car <paramref name="index"/>, which is then highlighted.</summary>
+    public void SelectFlowerCar(int index)
+    {
+        if (index < 0 || index >= flowerCarShowList.Count)
+            return;
+        var car = flowerCarShowList[index];
+        var at = (car.readyCamPoint ?? car.Transform).Position;
+        if (MoveCamera is { } move)
+            move(at, SelectMoveTime, () => SelectFlowerCarOrParades(0, index));
+        else
+            SelectFlowerCarOrParades(0, index);
+    }
+
+    /// <summary>Highlights one lined-up car (type 0) or every front (1) or back (2) dancer; a negative index none.</summary>
+    public void SelectFlowerCarOrParades(int type, int index)
+    {
+        foreach (var car in flowerCarShowList)
+            car.SetHighlight(false);
+        foreach (var d in paradeFrontShowList.Concat(paradeBackShowList).SelectMany(g => g))
+            d.SetHighlight(false);
+        (selectType, selectIndex) = (type, index);
+        if (index < 0)
+            return;
+        if (type == 0 && index < flowerCarShowList.Count)
+            flowerCarShowList[index].SetHighlight(true);
+        else if (type is 1 or 2)
+            foreach (var d in (type == 1 ? paradeFrontShowList : paradeBackShowList).SelectMany(g => g))
+                d.SetHighlight(true);
     }
 
     /// <summary>Removes the line-up while no parade runs.</summary>
@@ -367,6 +411,7 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
             return;
         foreach (var member in troopsQueue)
             member.StartRunning(this, member.startDistance, complete: true);
+        FlowerCarBridgeTrigger.Reset(World);
         startTime = 0;
         Arrive();
         ClearAllFlowerCarRestricts();

@@ -71,19 +71,20 @@ public sealed class ParadeConfig
 
     /// <summary>The amount of the next level's cost, 0 at the top.</summary>
     [XmlIgnore]
-    public int curUpgradeCost
+    public int curUpgradeCost => NextPrice().Amount;
+
+    /// <summary>The currency type of the next level's cost (1 gems, 2 money), 0 at the top.</summary>
+    [XmlIgnore]
+    public int curUpgradeCostType => NextPrice().Type;
+
+    (int Type, int Amount) NextPrice()
     {
-        get
-        {
-            if (isMaxLevel)
-                return 0;
-            var entries = upgradeCost.Split('|');
-            var entry = entries[Math.Clamp(paradeLevel, 0, Math.Min(maxLevel, entries.Length - 1))].Split('_');
-            return
-                entry.Length > 1
-                && int.TryParse(entry[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
-                ? v
-                : 0;
-        }
+        if (isMaxLevel)
+            return (0, 0);
+        var entries = upgradeCost.Split('|');
+        var entry = entries[Math.Clamp(paradeLevel, 0, Math.Min(maxLevel, entries.Length - 1))].Split('_');
+        static int Number(string[] e, int i) =>
+            e.Length > i && int.TryParse(e[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+        return (Number(entry, 0), Number(entry, 1));
     }
 }

@@ -40,11 +40,13 @@ public abstract partial class HeroRescueBase
         FollowHero();
     }
 
-    /// <summary>The heroes are at work: the clock starts and the progress bubble shows.</summary>
+    /// <summary>The heroes are at work: the clock starts, the progress bubble shows and the hero menu opens.</summary>
     protected void TaskStart()
     {
         startTime = Now;
         Screens?.ShowProgress(this);
+        if (HeroIndex >= 0)
+            Screens?.OpenHeroMenu(HeroIndex);
     }
 
     /// <summary>The work is done: the hero waits for the tap and the bubble shows its finished look.</summary>

@@ -250,7 +250,7 @@ public abstract partial class HeroRescueBase : Component, Heroes.IHeroRescueScen
     public void FollowHero()
     {
         if (Hero is { } hero)
-            Screens?.FollowCamera(hero.Transform);
+            Screens?.FollowCamera(hero.Transform, TransformFollowZoom);
     }
 
     /// <summary>A restored, dispatched task shows its progress bubble again.</summary>

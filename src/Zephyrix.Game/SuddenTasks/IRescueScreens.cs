@@ -30,6 +30,9 @@ public interface IRescueScreens
     /// <summary>Moves the world camera to a point in the given seconds, then runs the action.</summary>
     void MoveCamera(Vector3 point, float seconds, Action? then);
 
-    /// <summary>The world camera follows a figure until told otherwise.</summary>
-    void FollowCamera(Transform target);
+    /// <summary>The world camera follows a figure at that zoom until told otherwise.</summary>
+    void FollowCamera(Transform target, int zoom);
+
+    /// <summary>The hero menu opens on the hero with that index.</summary>
+    void OpenHeroMenu(int heroIndex);
 }

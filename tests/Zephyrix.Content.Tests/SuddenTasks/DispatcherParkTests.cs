@@ -56,6 +56,64 @@ public sealed class DispatcherParkTests : IDisposable
     }
 
     [Fact]
+    public void A_reroll_with_another_hero_free_spins_onto_that_hero_and_sends_it_on_its_own_mission()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        heroes.OnSetHeroTryUse(1);
+        Run(world, 30);
+        var rook = heroes.getheroById(0)!;
+        var mission = heroes.GetHeroMissionByType(rook, 0)!;
+        world.FindComponent<DataController>(includeInactive: true)!.ShowDispatchSelkaDialog!(rook, mission);
+        var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
+        TapToRoulette(world, dialog);
+
+        dialog.ReadyToRestart();
+        Assert.True(dialog.isRestartState);
+        Assert.Equal(1, dialog.curHero!.id);
+        Run(world, 60 * 8);
+        Assert.True(dialog.isCanStartRoll);
+        Assert.Equal(1, dialog.stopIndex);
+        Assert.Equal(1, dialog.CentreCard());
+        Assert.Equal(102, dialog.curMission!.roleId);
+        Assert.Equal(mission.missionId % 10, dialog.curMission.missionId % 10);
+
+        dialog.OnclickDisptach();
+        Assert.IsType<HeroStateSend>(heroes.GetHeroModelByHeroid(1)!.CurrentState);
+        Assert.IsNotType<HeroStateSend>(heroes.GetHeroModelByHeroid(0)!.CurrentState);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_first_assistant_tap_for_a_quest_points_at_its_button_and_later_ones_open_the_tv()
+    {
+        var world = Boot();
+        var manager = world.FindComponent<HeroRescueManager>()!;
+        var screens = (SuddenTaskScreens)manager.Screens!;
+        var tv = world.FindComponent<SuddenlyTaskPanel>(includeInactive: true)!;
+        var scene =
+            manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
+        Assert.NotNull(scene);
+        Run(world, 30);
+        screens.OnAssistTap(scene);
+        Assert.Equal(1, screens.tutorialBubbleIdex);
+        Assert.False(tv.IsVisible);
+        world
+            .FindComponent<SuddenlyTaskUISystem>(includeInactive: true)!
+            .OnGetTaskItem(0)!
+            .button!.OnClick.Invoke(world);
+        Run(world, 10);
+        Assert.Equal(-1, screens.tutorialBubbleIdex);
+        Assert.True(tv.IsVisible);
+        tv.OnCloseWithESC();
+        Run(world, 30);
+        screens.OnAssistTap(scene);
+        Run(world, 10);
+        Assert.True(tv.IsVisible);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void A_rescue_whose_hero_is_on_a_mission_opens_the_hero_popup_and_keeps_the_dialog()
     {
         var world = Boot();
@@ -105,12 +163,19 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.False(manager.Show.IsInputBlocked);
         Assert.True(hub.canShowNextBuild);
         Assert.True(scene.isStartRescue);
+        // The hero menu opened on Rook when his work began; once it is closed his bubble's status shows him busy.
+        var heroMenu = world.FindComponent<Zephyrix.Game.Ui.Heroes.HeroMenu>(includeInactive: true)!;
+        Assert.True(heroMenu.IsVisible);
+        Assert.Equal(0, heroMenu.CurrentHero?.id);
+        heroMenu.OnCloseWithESC();
+        Run(world, 30);
         var screens = (SuddenTaskScreens)manager.Screens!;
         screens.OpenStatus(scene);
-        var rook = world.FindComponent<CandidateHero>(includeInactive: true)!;
+        var status = world.FindComponent<SuddenTaskDispatchPanel>(includeInactive: true)!;
+        var rook = status.candidateHero[0];
         Assert.True(rook.heroStateBusy!.ActiveSelf);
         Assert.False(rook.heroStateReady!.ActiveSelf || rook.heroStateLocked!.ActiveSelf);
-        world.FindComponent<SuddenTaskDispatchPanel>(includeInactive: true)!.OnCloseWithESC();
+        status.OnCloseWithESC();
         Run(world, 30);
 
         scene.EndRescueInstant();

@@ -101,7 +101,7 @@ public sealed class ParadeFixture
             [Point(node, 0, -37, "0")],
         ];
         var box = World.CreateDetached("Box");
-        box.AddComponent<TreasureBox>();
+        box.AddComponent<FlowerCarTreasureBox>();
         Troops.treasureBoxPrefab = box;
         Troops.bigTreasureBoxPrefab = box;
         Troops.Init();
@@ -155,7 +155,7 @@ public sealed class ParadeFixture
         World.Destroy(Troops.Node);
         World.Destroy(Manager.Node);
         // The boxes in the park go with the old run.
-        foreach (var box in World.FindComponents<TreasureBox>(includeInactive: true))
+        foreach (var box in World.FindComponents<FlowerCarTreasureBox>(includeInactive: true))
             World.Destroy(box.Node);
         World.Step(0);
         Clock.Advance(TimeSpan.FromSeconds(awaySeconds));

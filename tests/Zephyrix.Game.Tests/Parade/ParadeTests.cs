@@ -2,6 +2,8 @@ using System.Numerics;
 using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Navigation;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Data.Prefs;
 using Zephyrix.Game.Parade;
 
@@ -54,6 +56,45 @@ public class ParadeTests
         f.Manager.paradeFront.paradeLevel = 9;
         Assert.Equal(3, f.Manager.paradeFront.paradeLevel);
         Assert.Equal(0, f.Manager.paradeFront.curUpgradeCost);
+    }
+
+    [Fact]
+    public void A_troupe_upgrade_pays_the_next_levels_price_until_the_top_level()
+    {
+        var f = new ParadeFixture();
+        var popup = f.World.CreateNode("Troupes").AddComponent<UpgradeFlowerCarPanel>();
+        popup.Manager = f.Manager;
+        popup.upgradeBtn = f.World.CreateNode("Upgrade").AddComponent<Button>();
+        popup.totoalProfits = f.World.CreateNode("Total").AddComponent<Text>();
+        var gems = 35;
+        var spent = new List<(int Type, int Amount)>();
+        var shortages = new List<int>();
+        popup.TrySpend = (type, amount) =>
+        {
+            if (gems < amount)
+                return false;
+            gems -= amount;
+            spent.Add((type, amount));
+            return true;
+        };
+        popup.ShowShortage = (_, amount) => shortages.Add(amount);
+        popup.OnInitMenu(false);
+        Assert.Same(f.Manager.paradeBehind, popup.curParade);
+        Assert.True(popup.OnClickUpgrade());
+        Assert.True(popup.OnClickUpgrade());
+        Assert.False(popup.OnClickUpgrade()); // 5 gems left, the third level costs 30
+        Assert.Equal([(1, 10), (1, 20)], spent);
+        Assert.Equal([30], shortages);
+        Assert.Equal(2, f.Manager.paradeBehind!.paradeLevel);
+        Assert.Equal("+25%", popup.totoalProfits.Value);
+        gems = 100;
+        Assert.True(popup.OnClickUpgrade());
+        Assert.False(popup.upgradeBtn.Node.ActiveSelf);
+        Assert.False(popup.OnClickUpgrade());
+        Assert.Equal(3, f.Manager.paradeBehind.paradeLevel);
+        popup.OnNectBtn();
+        Assert.Same(f.Manager.paradeFront, popup.curParade);
+        Assert.True(popup.upgradeBtn.Node.ActiveSelf);
     }
 
     [Fact]
@@ -168,7 +209,7 @@ public class ParadeTests
         f.Run(81);
         Assert.Equal(2, bubbles!.Count);
         f.Troops.CreateTreasurebox();
-        var boxes = f.World.FindComponents<TreasureBox>();
+        var boxes = f.World.FindComponents<FlowerCarTreasureBox>();
         Assert.Equal(2, boxes.Count);
         Assert.Equal(-1, f.Troops.restrictStartType);
         Assert.True(boxes[0].Open());
@@ -176,11 +217,53 @@ public class ParadeTests
         Assert.Single(f.Paid, p => p.Item == 2 && p.Count == 500);
 
         f.Restart(10);
-        var again = f.World.FindComponents<TreasureBox>().Where(b => !b.IsOpened).ToList();
+        var again = f.World.FindComponents<FlowerCarTreasureBox>().Where(b => !b.IsOpened).ToList();
         Assert.Single(again);
         again[0].Open();
         f.Run(2);
         Assert.False(f.Troops.isRunning);
+    }
+
+    [Fact]
+    public void The_roads_under_the_parade_close_and_all_open_again_when_the_boxes_come()
+    {
+        var f = new ParadeFixture();
+        var graph = f.World.CreateNode("Graph").AddComponent<GridGraph>();
+        (graph.Width, graph.Depth, graph.Center) = (60, 60, new Vector3(10, 0, 0));
+        graph.Scan();
+        var zones = f.Troops.startBezier!.restrictZones.Concat(f.Troops.loopBezier!.restrictZones).ToList();
+        int Closed() =>
+            zones.Count(z => f.World.Navigation.GetNearest(z.Bounds.Center).Node?.Tag == FlowerCarTroops.ClosedTag);
+        f.Troops.CreateFlowerCars([0, 2]);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        f.Run(20);
+        Assert.True(Closed() > 0);
+        f.Run(290);
+        f.Troops.CreateTreasurebox();
+        Assert.Equal(0, Closed());
+    }
+
+    [Fact]
+    public void A_car_turning_into_its_box_plays_a_dismiss_effect_from_a_pool_of_ten()
+    {
+        var f = new ParadeFixture();
+        var effect = f.World.CreateDetached("Puff");
+        var puff = f.World.CreateNode("Particles", effect).AddComponent<Zephyrix.Engine.Animation.ParticleSystem>();
+        (puff.Looping, puff.PlayOnEnable, puff.Rate, puff.Duration) = (false, false, 0, 0.2f);
+        puff.Bursts = [new(0, 12)];
+        f.Troops.fCarDismissEffect = effect;
+        f.Troops.Init();
+        Assert.Equal(FlowerCarTroops.DismissEffectPool, f.Troops.flowerCarDismissEffects.Count);
+        f.Troops.CreateFlowerCars([0, 2]);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        f.Troops.OnCompleteInstant();
+        f.Troops.CreateTreasurebox();
+        var playing = f.Troops.flowerCarDismissEffects.Where(e => e.ActiveSelf).ToList();
+        Assert.Equal(2, playing.Count);
+        f.Run(0.1f, step: 0.1f);
+        Assert.True(playing[0].GetComponentInChildren<Zephyrix.Engine.Animation.ParticleSystem>()!.ParticleCount > 0);
+        f.Run(1.5f, step: 0.1f);
+        Assert.DoesNotContain(f.Troops.flowerCarDismissEffects, e => e.ActiveSelf);
     }
 
     [Fact]
@@ -229,6 +312,231 @@ public class ParadeTests
     }
 }
 
+public class PanelTests
+{
+    [Theory]
+    [InlineData(true, "confirm 1,200 coins|got")]
+    [InlineData(false, "short 2 1200")]
+    public void A_float_bought_with_coins_asks_first_unless_the_coins_are_too_few(bool afford, string expected)
+    {
+        var f = new ParadeFixture();
+        var car = f.Manager.GetFlowerCarByItemId(403)!;
+        car.price = "2_1200";
+        var panel = f.World.CreateNode("Panel").AddComponent<FlowerCarPanel>();
+        panel.Manager = f.Manager;
+        panel.Text = key => key == "ItemName_2" ? "coins" : key;
+        var log = new List<string>();
+        panel.CanAfford = (_, _) => afford;
+        panel.TrySpend = (_, _) => true;
+        panel.ShowShortage = (type, amount) => log.Add($"short {type} {amount}");
+        panel.ConfirmBuy = (_, price, buy) =>
+        {
+            log.Add("confirm " + price);
+            buy();
+        };
+        panel.ShowGetCar = _ => log.Add("got");
+        panel.OnCarTapped(car.Index);
+        Assert.Equal(expected, string.Join("|", log));
+    }
+}
+
+public class RewardListTests
+{
+    [Fact]
+    public void The_parade_list_joins_the_chosen_floats_entries()
+    {
+        var f = new ParadeFixture();
+        var panel = f.World.CreateNode("Panel").AddComponent<FlowerCarPanel>();
+        panel.Manager = f.Manager;
+        string? shown = null;
+        panel.ShowRewards = (_, cell, _) => shown = cell;
+        f.Manager.SetSelected(f.Manager.GetFlowerCarByItemId(401)!, true);
+        f.Manager.SetSelected(f.Manager.GetFlowerCarByItemId(403)!, true);
+        panel.OnclickTotalReward();
+        Assert.Equal("2_500_100|1_5_50|9_1_100|2_100_100", shown);
+    }
+}
+
+public class LineUpLookTests
+{
+    [Fact]
+    public void A_swipe_in_the_band_looks_along_the_line_up_and_highlights_the_float()
+    {
+        var f = new ParadeFixture();
+        var panel = f.World.CreateNode("Panel").AddComponent<FlowerCarPanel>();
+        (panel.Manager, panel.Troops) = (f.Manager, f.Troops);
+        var moves = new List<Vector3>();
+        f.Troops.MoveCamera = (at, _, done) =>
+        {
+            moves.Add(at);
+            done?.Invoke();
+        };
+        f.Manager.SetSelected(f.Manager.GetFlowerCarByItemId(401)!, true);
+        f.Troops.CreateFlowerCars([0]);
+        panel.OnSwipe(new(300, 1200), new(100, 1200), 1920);
+        Assert.Empty(moves); // one float: nothing to look along
+        f.Manager.SetSelected(f.Manager.GetFlowerCarByItemId(403)!, true);
+        f.Troops.CreateFlowerCars([0, 2]);
+        panel.OnSwipe(new(300, 1200), new(100, 1200), 1920); // left: the next float
+        Assert.Equal(1, panel.curFCarIndex);
+        Assert.Equal((0, 1), (f.Troops.selectType, f.Troops.selectIndex));
+        panel.OnSwipe(new(100, 1200), new(300, 1200), 1920); // right: the previous one
+        Assert.Equal(0, f.Troops.selectIndex);
+        panel.OnSwipe(new(300, 1200), new(290, 1200), 1920); // too short
+        panel.OnSwipe(new(300, 300), new(100, 300), 1920); // above the band
+        Assert.Equal(2, moves.Count);
+        Assert.Equal(0, panel.curFCarIndex);
+    }
+}
+
+public class PassengerTests
+{
+    [Fact]
+    public void A_float_seats_one_passenger_per_point_once_and_they_step_off_with_its_box()
+    {
+        var f = new ParadeFixture();
+        var template = f.World.CreateDetached("Passenger");
+        template.AddComponent<FlowerCarDancer>();
+        f.Troops.passenagerPrefab = template;
+        f.Troops.CreateFlowerCars([0]);
+        var car = f.Troops.flowerCarShowList[0];
+        car.passenagerType = PassenagerType.Sit2;
+        car.passenagerPoints =
+        [
+            f.World.CreateNode("Seat0", car.Node).Transform,
+            f.World.CreateNode("Seat1", car.Node).Transform,
+        ];
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        f.Run(1);
+        Assert.Equal(2, car.passenagers.Count);
+        Assert.All(car.passenagers, p => Assert.Equal(PassenagerType.Sit2, p.GetComponent<FlowerCarDancer>()!.type));
+        Assert.Same(car.passenagerPoints[1], car.passenagers[1].Transform.Parent);
+        f.Troops.OnCompleteInstant();
+        f.Troops.CreateTreasurebox();
+        Assert.All(car.passenagers, p => Assert.False(p.ActiveSelf));
+        car.SeatPassengers();
+        Assert.Equal(2, car.passenagers.Count);
+    }
+
+    [Fact]
+    public void A_seated_passenger_moves_now_and_then_and_settles_back()
+    {
+        var world = new World();
+        var passenger = world.CreateNode("Passenger").AddComponent<FlowerCarDancer>();
+        (passenger.randomAnimTime, passenger.moveLength) = (new(3, 3), 1);
+        passenger.Init(PassenagerType.Sit1);
+        for (var i = 0; i < 25; i++)
+            world.Step(0.1f);
+        Assert.False(passenger.isPlayRandomAnim);
+        for (var i = 0; i < 8; i++)
+            world.Step(0.1f);
+        Assert.True(passenger.isPlayRandomAnim);
+        Assert.InRange(passenger.sitRandomIndex, 1, 2);
+        for (var i = 0; i < 10; i++)
+            world.Step(0.1f);
+        Assert.False(passenger.isPlayRandomAnim);
+        Assert.Equal(0, passenger.sitRandomIndex);
+    }
+}
+
+public class HudPressTests
+{
+    [Fact]
+    public void A_press_points_the_camera_at_the_parade_and_collects_only_with_the_camera_still_there()
+    {
+        var camera = new Vector3(1, 20, 1);
+        var press = new ParadeHudPress(() => camera);
+        var log = new List<string>();
+        Action? arrived = null;
+        void Press() =>
+            press.Press(
+                done =>
+                {
+                    log.Add("camera");
+                    arrived = done;
+                },
+                () => log.Add("collect")
+            );
+        Press();
+        Press(); // the camera has not arrived yet
+        camera = new Vector3(8, 20, 3);
+        arrived!();
+        Press();
+        camera += new Vector3(0.5f, 0, 0); // the player dragged the view away
+        Press();
+        Assert.Equal(["camera", "camera", "collect", "camera"], log);
+    }
+}
+
+public class TriggerTests
+{
+    [Fact]
+    public void Only_the_front_member_opens_a_bridge_the_back_one_closes_it_and_an_instant_end_closes_it()
+    {
+        var f = new ParadeFixture();
+        f.Troops.CreateFlowerCars([0, 1]);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        var (front, back) = (f.Troops.troopsQueue[0], f.Troops.troopsQueue[^1]);
+        Assert.NotSame(front, back);
+        var enter = f.World.CreateNode("BridgeIn").AddComponent<FlowerCarBridgeTrigger>();
+        var exit = f.World.CreateNode("BridgeOut").AddComponent<FlowerCarBridgeTrigger>();
+        exit.type = BridgeCrossType.Exit;
+        enter.Cross(back);
+        Assert.False(FlowerCarBridgeTrigger.IsOpened(f.World));
+        enter.Cross(front);
+        Assert.True(FlowerCarBridgeTrigger.IsOpened(f.World));
+        exit.Cross(front);
+        Assert.True(FlowerCarBridgeTrigger.IsOpened(f.World));
+        exit.Cross(back);
+        Assert.False(FlowerCarBridgeTrigger.IsOpened(f.World));
+        enter.Cross(front);
+        f.Troops.OnCompleteInstant();
+        Assert.False(FlowerCarBridgeTrigger.IsOpened(f.World));
+        Assert.False(FlowerCarBridgeTrigger.IsOpened(new ParadeFixture().World));
+    }
+
+    [Fact]
+    public void The_gate_goes_once_the_last_member_is_through_and_only_extensible_cars_fold()
+    {
+        var f = new ParadeFixture();
+        f.Troops.CreateFlowerCars([0, 1]);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        var door = f.World.CreateNode("Gate").AddComponent<FlowerCarDoorTrigger>();
+        door.Cross(f.Troops.troopsQueue[0]);
+        Assert.True(door.Node.ActiveSelf);
+        door.Cross(f.Troops.troopsQueue[^1]);
+        Assert.False(door.Node.ActiveSelf);
+
+        var low = f.World.CreateNode("Low").AddComponent<FlowerCarExpensibleTrigger>();
+        var cars = f.Troops.flowerCarShowList;
+        cars[0].isExtensible = true;
+        low.Cross(cars[0]);
+        low.Cross(cars[1]);
+        Assert.Equal(FlowerCar.LoweredHeight, cars[0].topTarget);
+        Assert.Equal(1, cars[1].topTarget);
+        low.type = ExpensibleType.Exit;
+        low.Cross(cars[0]);
+        Assert.Equal(1, cars[0].topTarget);
+    }
+
+    [Fact]
+    public void A_member_driving_into_a_trigger_volume_sets_it_off()
+    {
+        var f = new ParadeFixture();
+        f.Troops.CreateFlowerCars([0]);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        var gate = f.World.CreateNode("Gate");
+        gate.Transform.Position = f.Troops.startBezier!.GetPointAtTotalDistance(8);
+        gate.AddComponent<Zephyrix.Engine.Physics.Rigidbody>();
+        gate.AddComponent<Zephyrix.Engine.Physics.BoxCollider>().IsTrigger = true;
+        gate.AddComponent<FlowerCarDoorTrigger>();
+        f.Run(3);
+        Assert.True(gate.ActiveSelf);
+        f.Run(40);
+        Assert.False(gate.ActiveSelf);
+    }
+}
+
 public class RiderTests
 {
     sealed class Riders : IParadeRiders
@@ -245,24 +553,136 @@ public class RiderTests
         public void Drop(int heroIndex, FlowerCar car, Node? box) { }
     }
 
-    [Fact]
-    public void Only_a_free_hero_takes_a_seat_and_only_a_seat_is_announced()
+    sealed record Rig(FlowerCarDispatchPanel Picker, Riders Riders, List<string> Log)
+    {
+        public Action? Pending;
+    }
+
+    /// <summary>A rider picker on car 401 of a parade whose riders are the given free heroes.</summary>
+    static Rig Picker(Dictionary<int, FlowerCarDispatchPanel.HeroCondition> conditions, params int[] free)
     {
         var f = new ParadeFixture();
-        var riders = new Riders { Free = { 1 } };
+        var riders = new Riders();
+        riders.Free.UnionWith(free);
         f.Troops.Riders = riders;
         f.Troops.CreateFlowerCars([0]);
-        var picker = f.World.CreateNode("Picker").AddComponent<HeroAssignmentPanel>();
+        var picker = f.World.CreateNode("Picker").AddComponent<FlowerCarDispatchPanel>();
+        for (var i = 0; i < 6; i++)
+            picker.rows.Add(Row(f.World, i));
+        var log = new List<string>();
+        var rig = new Rig(picker, riders, log);
         picker.Troops = f.Troops;
-        picker.IsOwned = _ => true;
-        var announced = new List<int>();
-        picker.Seated += (_, hero) => announced.Add(hero);
-        picker.Init(f.Manager.GetFlowerCarByItemId(401)!);
-        Assert.False(picker.OnPickHero(0));
-        Assert.True(picker.OnPickHero(1));
+        picker.Condition = i => conditions.GetValueOrDefault(i, FlowerCarDispatchPanel.HeroCondition.Free);
+        picker.Seated += (_, hero, fromPanel) => log.Add($"seated {hero} {(fromPanel ? "panel" : "later")}");
+        picker.PlayVoice = key => log.Add("voice " + key);
+        picker.RidingVoice = hero => "ride" + hero;
+        picker.ShowBusyPopup = (hero, busy, retry) => log.Add($"popup {hero} {(busy ? "busy" : "locked")}");
+        picker.AddPendingAction = action =>
+        {
+            log.Add("pending");
+            rig.Pending = action;
+        };
+        picker.FollowCar = index => log.Add("camera " + index);
+        picker.OnInit(f.Manager.GetFlowerCarByItemId(401)!);
+        log.Clear();
+        return rig;
+    }
+
+    static FlowerCarDispatchPanel.HeroRow Row(World world, int i)
+    {
+        var root = world.CreateNode("Hero" + i);
+        Node Part(string name) => world.CreateNode(name, root);
+        return new(
+            root,
+            Part("Name").AddComponent<Text>(),
+            Part("Bonus"),
+            Part("Selected"),
+            Part("Free"),
+            Part("InTask"),
+            Part("Lock"),
+            root.AddComponent<Button>()
+        );
+    }
+
+    [Fact]
+    public void Only_a_seat_taken_is_announced_with_the_heros_line()
+    {
+        var (picker, riders, log) = Picker([], free: 1);
+        // Hero 0 looks free to the panel but the run refuses its seat (no figure in the park).
+        picker.OnclickHeroIcon(0);
+        picker.OnFlytoFlowerCar();
+        Assert.Empty(log);
+        picker.OnclickHeroIcon(1);
+        picker.OnFlytoFlowerCar();
         Assert.Equal([1], riders.Seated);
-        Assert.Equal([1], announced);
-        Assert.Equal(1, f.Troops.GetFlowerCar(0)!.heroId);
+        Assert.Equal(["voice ride1", "seated 1 panel"], log);
+        Assert.Equal(1, picker.Troops!.GetFlowerCar(0)!.heroId);
+    }
+
+    [Theory]
+    [InlineData(FlowerCarDispatchPanel.HeroCondition.OnTask, "popup 2 busy", true)]
+    [InlineData(FlowerCarDispatchPanel.HeroCondition.NotOwned, "popup 2 locked", true)]
+    [InlineData(FlowerCarDispatchPanel.HeroCondition.Carrying, "popup 2 busy", false)]
+    [InlineData(FlowerCarDispatchPanel.HeroCondition.RidingCar, "popup 2 busy", false)]
+    public void A_hero_that_cannot_go_opens_the_busy_popup_and_may_leave_a_pending_seat(
+        FlowerCarDispatchPanel.HeroCondition condition,
+        string popup,
+        bool pending
+    )
+    {
+        var conditions = new Dictionary<int, FlowerCarDispatchPanel.HeroCondition> { [2] = condition };
+        var (picker, riders, log) = Picker(conditions);
+        picker.OnclickHeroIcon(2);
+        picker.OnFlytoFlowerCar();
+        Assert.Equal(pending ? [popup, "pending"] : [popup], log);
+        Assert.Empty(riders.Seated);
+    }
+
+    [Fact]
+    public void A_pending_seat_run_while_its_hero_is_still_busy_or_unowned_does_nothing()
+    {
+        var conditions = new Dictionary<int, FlowerCarDispatchPanel.HeroCondition>
+        {
+            [2] = FlowerCarDispatchPanel.HeroCondition.OnTask,
+        };
+        var rig = Picker(conditions, free: 2);
+        var (picker, riders, log) = rig;
+        picker.OnclickHeroIcon(2);
+        picker.OnFlytoFlowerCar();
+        log.Clear();
+        // Another hero's high five runs the pending action while this one is still at work.
+        rig.Pending!();
+        conditions[2] = FlowerCarDispatchPanel.HeroCondition.NotOwned;
+        rig.Pending!();
+        Assert.Empty(log);
+        Assert.Empty(riders.Seated);
+        conditions[2] = FlowerCarDispatchPanel.HeroCondition.Free;
+        rig.Pending!();
+        Assert.Equal([2], riders.Seated);
+        Assert.Equal(["voice ride2", "seated 2 later", "camera 0"], log);
+    }
+
+    [Fact]
+    public void The_first_pick_is_a_free_hero_else_one_from_the_busy_and_unowned_together()
+    {
+        var all = Enumerable.Range(0, 6);
+        var busy = all.ToDictionary(i => i, _ => FlowerCarDispatchPanel.HeroCondition.OnTask);
+        busy[4] = FlowerCarDispatchPanel.HeroCondition.Free;
+        Assert.Equal(4, Picker(busy).Picker.curSelectId);
+        var none = all.ToDictionary(
+            i => i,
+            i =>
+                i < 3 ? FlowerCarDispatchPanel.HeroCondition.NotOwned
+                : i == 5 ? FlowerCarDispatchPanel.HeroCondition.RidingCar
+                : FlowerCarDispatchPanel.HeroCondition.Carrying
+        );
+        var picker = Picker(none).Picker;
+        Assert.Equal([0, 1, 2, 3, 4], picker.busyHeroid);
+        Assert.Equal([5], picker.fCarBusyHeroid);
+        Assert.InRange(picker.curSelectId, 0, 4);
+        Assert.True(picker.rows[picker.curSelectId].Selected.ActiveSelf);
+        Assert.True(picker.rows[0].StateLock.ActiveSelf);
+        Assert.True(picker.rows[3].StateInTask.ActiveSelf && !picker.rows[3].StateFree.ActiveSelf);
     }
 
     [Fact]
@@ -281,12 +701,12 @@ public class RewardBubbleTests
     public void The_collect_press_finds_the_bubble_in_use_not_the_pool_head()
     {
         var world = new World();
-        var bubbles = new Zephyrix.Game.Widgets.Tasks.FlowerCarBubbles();
+        var bubbles = new Zephyrix.Game.Widgets.Tasks.FlowerCarRewardBubbleSystem();
         for (var i = 0; i < 4; i++)
         {
             var bubble = world
                 .CreateNode("Bubble" + i)
-                .AddComponent<Zephyrix.Game.Widgets.Tasks.FlowerCarRewardBubble>();
+                .AddComponent<Zephyrix.Game.Widgets.Tasks.FlowerCarRewardWidget>();
             bubble.Release();
             bubbles.pool.Add(bubble);
         }

@@ -47,9 +47,9 @@ public sealed class RescueFixture
     public int LastSave = 1_000_000;
     public readonly List<string> Suspended = [];
 
-    public RescueFixture(IKeyValueStore? store = null)
+    public RescueFixture(IKeyValueStore? store = null, bool development = true)
     {
-        World = new World(new WorldOptions { WallClock = Clock, Development = true });
+        World = new World(new WorldOptions { WallClock = Clock, Development = development });
         Prefs = new PlayerUtils(store ?? new MemoryKeyValueStore(), "test");
         Crew = new TestCrew(World);
         Links = new RescueParkLinks

@@ -112,6 +112,44 @@ public class RescueSceneTests
 
     [Theory]
     [MemberData(nameof(Quests))]
+    public void A_task_restarted_while_it_waits_is_offered_again_and_can_still_be_done(int quest)
+    {
+        var f = new RescueFixture();
+        Offer(f, quest);
+        var restored = Restart(f, quest, 20);
+        f.Run(1);
+        Assert.True(restored.isFree);
+        Assert.False(restored.isStartRescue);
+        f.Dispatch(restored);
+        f.Run(30);
+        f.Away(100);
+        f.Run(12);
+        Assert.True(restored.IsRescueComplete);
+    }
+
+    [Theory]
+    [InlineData(20001)]
+    [InlineData(20003)]
+    [InlineData(20004)]
+    [InlineData(20006)]
+    public void A_task_restarted_mid_work_goes_on_by_the_wall_clock(int quest)
+    {
+        var f = new RescueFixture();
+        var scene = Offer(f, quest);
+        f.Dispatch(scene);
+        f.Run(30);
+        var left = scene.GetLeftTime();
+        Assert.InRange(left, 1, 60);
+        var restored = Restart(f, quest, 10);
+        Assert.False(restored.IsRescueComplete);
+        Assert.InRange(restored.GetLeftTime(), left - 11, left - 9);
+        f.Away((int)left);
+        f.Run(12);
+        Assert.True(restored.IsRescueComplete);
+    }
+
+    [Theory]
+    [MemberData(nameof(Quests))]
     public void A_task_restored_after_its_time_or_finished_at_once_is_complete(int quest)
     {
         var f = new RescueFixture();

@@ -35,6 +35,20 @@ public class SchedulerTests
             Assert.Equal(0.05f, f.Manager.curRescueInterval);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_countdown_zeroing_key_works_only_in_development_runs(bool development, int started)
+    {
+        var f = new RescueFixture(development: development);
+        f.Manager.curRescueInterval = 300;
+        f.World.Input.FeedKey(Zephyrix.Engine.Input.Key.Q, true);
+        f.World.Step(0.1f);
+        f.World.Input.FeedKey(Zephyrix.Engine.Input.Key.Q, false);
+        f.Run(0.3f);
+        Assert.Equal(started, f.Manager.heroRescueStartList.Count);
+    }
+
     [Fact]
     public void A_new_local_day_resets_the_count_and_is_stored()
     {

@@ -14,7 +14,7 @@ namespace Zephyrix.Driver.Running;
 /// pointer, wheel and keys as a player would, and checks each line. A failed step or a recorded problem ends
 /// the run, naming the line.
 /// </summary>
-public sealed class DriverRun : IDisposable
+public sealed partial class DriverRun : IDisposable
 {
     /// <summary>Seconds of game time one driver frame lasts.</summary>
     public const float FrameSeconds = 1f / 60f;
@@ -179,6 +179,9 @@ public sealed class DriverRun : IDisposable
                 break;
             case MonkeyCommand m:
                 Monkey(m.Seconds);
+                break;
+            case AutoplayCommand a:
+                Autoplay(a.Seconds);
                 break;
             default:
                 throw new StepFailed($"the driver cannot run '{command.Text}'");

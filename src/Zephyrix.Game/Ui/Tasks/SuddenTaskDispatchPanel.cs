@@ -26,6 +26,10 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
     public Node? SuddenSpeedCostState,
         SuddenSpeedFreeState;
 
+    /// <summary>The captions of the working and the finished task.</summary>
+    public Node? workingCaption,
+        doneCaption;
+
     /// <summary>The task's hero slots, and the heroes they show.</summary>
     public List<CandidateHero> candidateHero = [];
     public Zephyrix.Game.Heroes.HeroSystem? heroes;
@@ -38,6 +42,12 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
     /// <summary>Plays a rewarded video at a placement and reports whether it was watched.</summary>
     public Action<int, Action<bool>>? PlayVideo { get; set; }
 
+    /// <summary>Plays a voice by key: the idle line every while the panel is left alone.</summary>
+    public Action<string>? PlayVoice { get; set; }
+
+    /// <summary>Seconds since the panel opened or last spoke.</summary>
+    public float curtime;
+
     /// <summary>Raised by the collect button with the scene.</summary>
     public event Action<HeroRescueBase>? Collect;
 
@@ -45,6 +55,7 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
     {
         Curherorescue = scene;
         isClickedDispatch = false;
+        curtime = 0;
         if (suddenTaskName is not null)
             suddenTaskName.Value = name;
         ShowHeroes(scene._quest?.GetRoleIds() ?? []);
@@ -70,8 +81,7 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
             !scene.isStartRescue ? StateReady
             : scene.IsRescueComplete ? StateComplete
             : StateDoing;
-        CollectBtn?.Node.SetActive(suddenTaskStateid == StateComplete);
-        SpeedBtn?.Node.SetActive(suddenTaskStateid == StateDoing);
+        ShowState();
         ShowTime();
     }
 
@@ -79,14 +89,26 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
     {
         if (!IsVisible || Curherorescue is not { } scene)
             return;
+        if ((curtime += Time.Delta) >= Data.Hub.DataController.LongWaitUITime)
+        {
+            curtime = 0;
+            PlayVoice?.Invoke("KeyIdleSuddenTVUI");
+        }
         // Once the time is over the task can be collected, while the scene still plays its last steps.
         if (suddenTaskStateid == StateDoing && (scene.IsRescueComplete || scene.GetLeftTime() <= 0))
         {
             suddenTaskStateid = StateComplete;
-            CollectBtn?.Node.SetActive(true);
-            SpeedBtn?.Node.SetActive(false);
+            ShowState();
         }
         ShowTime();
+    }
+
+    void ShowState()
+    {
+        CollectBtn?.Node.SetActive(suddenTaskStateid == StateComplete);
+        SpeedBtn?.Node.SetActive(suddenTaskStateid == StateDoing);
+        workingCaption?.SetActive(suddenTaskStateid != StateComplete);
+        doneCaption?.SetActive(suddenTaskStateid == StateComplete);
     }
 
     void ShowTime()

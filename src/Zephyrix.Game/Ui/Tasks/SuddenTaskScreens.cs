@@ -39,6 +39,15 @@ public sealed class SuddenTaskScreens : IRescueScreens
     /// <summary>Plays a sound or voice key.</summary>
     public Action<string>? Sound { get; init; }
 
+    /// <summary>The lessons' pointer and input lock, for the first announcement of each quest.</summary>
+    public Func<Tutorials.TutorialSystem?>? Lessons { get; init; }
+
+    /// <summary>Quest row id of the HUD button the pointer shows over; -1 for none.</summary>
+    public int tutorialBubbleIdex = -1;
+
+    /// <summary>Key of the flag that a quest's first announcement has pointed at its button, by quest.</summary>
+    public const string FirstBubbleKey = "isFirstShowSelkaBubble";
+
     readonly Dictionary<HeroRescueBase, SuddenTaskBubble> bubbleOf = [];
 
     /// <summary>The quest of hero 0; hero k's own task is this plus k.</summary>
@@ -50,6 +59,7 @@ public sealed class SuddenTaskScreens : IRescueScreens
             foreach (var item in Strip.suddenTaskItem)
                 item.Clicked += i =>
                 {
+                    ReleasePointer();
                     if (i.chrherorescue is { } scene)
                         OpenTv(scene);
                 };
@@ -160,9 +170,64 @@ public sealed class SuddenTaskScreens : IRescueScreens
                 ?.ShowAssistantDialog(
                     Zephyrix.Game.Ui.Heroes.HeroTexts.Get(Hub.World, "SelkaBubbleTip_" + scene.id),
                     scene._quest?.icon ?? "",
-                    () => OpenTv(scene),
+                    () => OnAssistTap(scene),
                     scene.id
                 );
+    }
+
+    /// <summary>
+    /// A tap on task button <paramref name="index"/> from elsewhere (the hero of a waiting task, the assistant): from
+    /// the task's bubble the camera goes straight to the scene, otherwise the TV opens.
+    /// </summary>
+    public void OnclickSuddenluTaskItem(int index, bool isFromBubble)
+    {
+        if (Strip?.OnGetTaskItem(index)?.chrherorescue is not { isStartRescue: false } scene)
+            return;
+        ReleasePointer();
+        if (!isFromBubble)
+        {
+            OpenTv(scene);
+            return;
+        }
+        scene.StopFreeState();
+        scene.MoveWorldCamera();
+    }
+
+    /// <summary>
+    /// The assistant's bubble of a new task: the first time for a quest the hand points at its HUD button and only
+    /// that button takes a tap; later the TV opens at once.
+    /// </summary>
+    public void OnAssistTap(HeroRescueBase scene)
+    {
+        var key = FirstBubbleKey + scene.id;
+        var item = scene._quest is { } quest ? Strip?.OnGetTaskItem(quest.id - 1) : null;
+        if (
+            Lessons?.Invoke() is not { } lessons
+            || Manager.Prefs is not { } prefs
+            || item is null
+            || prefs.GetInt(key, 0) != 0
+        )
+        {
+            OpenTv(scene);
+            return;
+        }
+        Hub.GetMainMenu()?.SetForceTutorial(true);
+        prefs.Save(key, 1);
+        lessons.LockInput(item.Node.Name);
+        lessons.ShowUiPointer(item.Node, Vector2.Zero, 0.5f, "", true, 0, "");
+        tutorialBubbleIdex = scene._quest!.id;
+    }
+
+    /// <summary>The pointer over a HUD button goes, with its input lock.</summary>
+    void ReleasePointer()
+    {
+        if (tutorialBubbleIdex < 0)
+            return;
+        tutorialBubbleIdex = -1;
+        var lessons = Lessons?.Invoke();
+        lessons?.UnlockInput();
+        lessons?.HideUiPointerImmeidate();
+        Hub.GetMainMenu()?.SetForceTutorial(false);
     }
 
     public void HideTaskItem(D_Quest_Emergency quest, bool hideBubble)
@@ -186,6 +251,12 @@ public sealed class SuddenTaskScreens : IRescueScreens
 
     public void Forget(HeroRescueBase scene)
     {
+        // A task dropped while the pointer shows over its button may point again next time.
+        if (scene._quest is { } dropped && dropped.id == tutorialBubbleIdex)
+        {
+            Manager.Prefs?.Save(FirstBubbleKey + scene.id, 0);
+            ReleasePointer();
+        }
         Hub.GetMainMenu()?.ShouldHideAssist(scene.id);
         if (scene._quest is { } quest)
             Strip?.HideSuddenTask(quest);
@@ -214,7 +285,9 @@ public sealed class SuddenTaskScreens : IRescueScreens
         Camera.FocusOnWorldPointAnimated(point, seconds, then, isUseTimeMove: true);
     }
 
-    public void FollowCamera(Transform target) => Camera?.StartFollow(target, -20, 0.3f, 10);
+    public void FollowCamera(Transform target, int zoom) => Camera?.StartFollow(target, zoom, 0.3f, -1);
+
+    public void OpenHeroMenu(int heroIndex) => Heroes?.ShowHeroMenu(heroIndex);
 
     /// <summary>
     /// The dispatch from the dialog: with the lead hero owned and free the heroes go. An unowned hero opens the

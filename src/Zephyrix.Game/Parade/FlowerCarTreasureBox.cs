@@ -7,7 +7,7 @@ namespace Zephyrix.Game.Parade;
 /// The treasure box a parade car leaves behind: it drops in, bobs while it waits, and a tap opens it once, paying
 /// its car's reward through the parade manager.
 /// </summary>
-public sealed class TreasureBox : Component, IUpdatable
+public sealed class FlowerCarTreasureBox : Component, IUpdatable
 {
     /// <summary>Seconds of the drop-in and of the opening.</summary>
     public float comeLength = 0.6f,
@@ -26,6 +26,15 @@ public sealed class TreasureBox : Component, IUpdatable
 
     /// <summary>The box has been opened and paid.</summary>
     public bool IsOpened { get; private set; }
+
+    /// <summary>Where the box's bubble hangs; the box itself when unset.</summary>
+    public Engine.Scenes.Transform? completeBubblePoint;
+
+    /// <summary>Raised when the box opens and pays.</summary>
+    public event Action<FlowerCarTreasureBox>? Opened;
+
+    /// <summary>Raised when the opened box leaves the park.</summary>
+    public event Action<FlowerCarTreasureBox>? Gone;
 
     public void Init(int queue, int car, int rider, Action paid)
     {
@@ -50,8 +59,10 @@ public sealed class TreasureBox : Component, IUpdatable
         var t = Math.Min(1, time / openLength);
         if (lid is not null)
             lid.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -1.9f * t);
-        if (t >= 1)
-            World.Destroy(Node);
+        if (t < 1)
+            return;
+        Gone?.Invoke(this);
+        World.Destroy(Node);
     }
 
     /// <summary>Opens the box and pays its reward; a second tap does nothing.</summary>
@@ -63,6 +74,7 @@ public sealed class TreasureBox : Component, IUpdatable
         time = 0;
         FlowerCarManager.instance?.OnGetFlowerCarReward(carIndex, heroId);
         onPaid?.Invoke();
+        Opened?.Invoke(this);
         return true;
     }
 }

@@ -3,7 +3,7 @@ using Zephyrix.Engine.Ui.Controls;
 namespace Zephyrix.Game.Widgets.Tasks;
 
 /// <summary>A bubble over a parade car at its lap's end, or over a treasure box: a tap collects.</summary>
-public sealed class FlowerCarRewardBubble : BubbleWidgetBase
+public sealed class FlowerCarRewardWidget : BubbleWidgetBase
 {
     public Button? button;
 
