@@ -124,14 +124,51 @@ public static class ParadePark
         };
         picker.AddPendingAction = action =>
             world.FindComponent<Game.Data.Hub.DataController>(includeInactive: true)?.AddInheritEvent(action, null);
+        var pickerFromPanel = false;
         panel.PickRider += car =>
         {
+            pickerFromPanel = true;
             picker.OnInit(car);
             parts.Hub.ShowMenu(picker);
         };
-        picker.Seated += (_, _, fromPanel) =>
+        // A float that sets off without a rider calls for a hero; its bubble opens the rider picker.
+        var calls = ParadeScreens.Bubbles(screen, 5, "Call Bubbles", "CallHeroBubble", "hero");
+        var callOf = new Dictionary<FlowerCar, FlowerCarRewardWidget>();
+        troops.CallHeroShown += car =>
         {
-            if (fromPanel)
+            if (callOf.ContainsKey(car) || calls.Take() is not { } bubble)
+                return;
+            callOf[car] = bubble;
+            bubble.Bind(
+                car.callBubblePoint ?? car.BubbleAnchor,
+                () =>
+                {
+                    if (manager.GetFlowerCarByItemId(car.index + FlowerCarManager.FirstCarItem) is not { } attr)
+                        return;
+                    pickerFromPanel = false;
+                    troops.OnCameraFollow(car.index);
+                    picker.OnInit(attr);
+                    parts.Hub.ShowMenu(picker);
+                }
+            );
+        };
+        void ReleaseCall(FlowerCar? car)
+        {
+            if (car is not null && callOf.Remove(car, out var bubble))
+                bubble.Release();
+        }
+        // At the lap's end the reward bubbles take the floats' place.
+        void ReleaseCalls()
+        {
+            calls.ReleaseAll();
+            callOf.Clear();
+        }
+        troops.RewardBubblesShown += _ => ReleaseCalls();
+        troops.BoxesMade += ReleaseCalls;
+        picker.Seated += (attr, _, fromPanel) =>
+        {
+            ReleaseCall(troops.GetFlowerCar(attr.Index));
+            if (fromPanel && pickerFromPanel)
                 parts.Hub.ShowMenu(panel);
         };
         var button = ParadeScreens.HudButton(screen, parts.Hub._mainMenu!);
@@ -216,6 +253,9 @@ public static class ParadePark
             popups.ShowPopup(troupes, popups._defaultPopupInDuration);
         };
         panel.ShowShortage = (type, amount) => Shortage(parts, type, amount);
+        panel.Money = parts.Market.GetMoney;
+        panel.Gems = () => (int)parts.Market.GetGems();
+        panel.ShowShop = page => parts.Hub.ShowShopMenuNew(page, null, () => parts.Hub.ShowMenu(panel));
         panel.CanAfford = (type, amount) =>
             type == 1 ? parts.Market.GetGems() >= amount : parts.Market.GetMoney() >= amount;
         panel.ConfirmBuy = (name, price, buy) => popups.ShowVerfyBuyFCarpopup(price, name, buy, "VerifyPurchase2");
@@ -268,11 +308,15 @@ public static class ParadePark
         }
         if (troops.HasTreasureBox())
         {
+            foreach (var node in troops.treasureBoxModels)
+                node?.GetComponent<FlowerCarTreasureBox>()?.ShowColorEffect();
             press.Press(done => troops.OnCameraFollow(-1, done), () => OpenEveryBox(troops));
             return;
         }
         if (manager.CurFlowerCarState == FlowerCarManager.StateRewards)
         {
+            foreach (var car in troops.flowerCarShowList)
+                car.ShowColorEffect();
             press.Press(done => troops.OnCameraFollow(-1, done), () => Collect(manager, troops, bubbles));
             return;
         }

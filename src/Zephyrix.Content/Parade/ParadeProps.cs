@@ -184,7 +184,7 @@ public static class ParadeProps
     {
         var root = world.CreateDetached(name);
         var burst = world.CreateNode("Particles", root);
-        burst.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
+        burst.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
         var particles = burst.AddComponent<Zephyrix.Engine.Animation.ParticleSystem>();
         particles.Looping = false;
         particles.PlayOnEnable = false;

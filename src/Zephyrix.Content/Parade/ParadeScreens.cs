@@ -52,12 +52,15 @@ public static class ParadeScreens
             Palette.Ink,
             outlined: false
         );
+        // The purse: a tap on either opens the shop on its page.
+        (menu.coinButton, menu.coinText) = Purse(screen, panel, "Coins", "coin", Place.TopLeft(40, 112, 220, 64));
+        (menu.starButton, menu.starText) = Purse(screen, panel, "Gems", "gem", Place.TopRight(40, 112, 220, 64));
 
         var choose = ui.Group(panel, "Choose", Place.Fill());
         menu.chooseGroup = choose.Node;
         for (var i = 0; i < cars; i++)
         {
-            var row = ui.Inset(choose, "Car" + i, Place.Top(150 + i * 120, 940, 110));
+            var row = ui.Inset(choose, "Car" + i, Place.Top(186 + i * 114, 940, 106));
             row.RaycastTarget = true;
             var button = row.Node.AddComponent<Button>();
             button.TargetGraphic = row;
@@ -151,6 +154,18 @@ public static class ParadeScreens
         ).Node;
         root.Node.SetActive(false);
         return popup;
+    }
+
+    static (Button, Text) Purse(ScreenBuilder screen, Component panel, string name, string icon, Place at)
+    {
+        var ui = screen.Kit;
+        var pill = ui.Inset(panel, name, at);
+        pill.RaycastTarget = true;
+        var button = pill.Node.AddComponent<Button>();
+        button.TargetGraphic = pill;
+        ui.Icon(pill, "Icon", icon, Place.Left(6, 58, 58));
+        var value = ui.Label(pill, "Value", "", 36, Place.Right(12, 140, 60), Palette.Ink, outlined: false);
+        return (button, value);
     }
 
     /// <summary>The get-car popup: a new float's picture and name.</summary>
@@ -254,18 +269,20 @@ public static class ParadeScreens
         return menu;
     }
 
-    public static FlowerCarRewardBubbleSystem Bubbles(ScreenBuilder screen, int count)
+    public static FlowerCarRewardBubbleSystem Bubbles(
+        ScreenBuilder screen,
+        int count,
+        string canvasName = "Parade Bubbles",
+        string prefix = "FlowerCarBubble",
+        string icon = "gift"
+    )
     {
         var ui = screen.Kit;
-        var canvas = ui.Canvas("Parade Bubbles", BubblesOrder);
+        var canvas = ui.Canvas(canvasName, BubblesOrder);
         var bubbles = new FlowerCarRewardBubbleSystem();
         for (var i = 0; i < count; i++)
         {
-            var root = ui.Group(
-                canvas,
-                "FlowerCarBubble" + i,
-                new Place(new(0, 1), new(0, 0), new(160, 160), new(0.5f, 0))
-            );
+            var root = ui.Group(canvas, prefix + i, new Place(new(0, 1), new(0, 0), new(160, 160), new(0.5f, 0)));
             var bubble = root.Node.AddComponent<FlowerCarRewardWidget>();
             bubble._canvasRect = canvas.RectTransform;
             var face = screen.World.CreateNode("Face", root.Node).AddComponent<Image>();
@@ -279,7 +296,7 @@ public static class ParadeScreens
             rect.SizeDelta = Vector2.Zero;
             bubble.button = face.Node.AddComponent<Button>();
             bubble.button.TargetGraphic = face;
-            ui.Icon(face, "Icon", "gift", Place.Center(0, 6, 110, 110));
+            ui.Icon(face, "Icon", icon, Place.Center(0, 6, 110, 110));
             bubble.Entered += b => ScreenMotion.PopIn(b.Rect, 0.25f);
             root.Node.SetActive(false);
             bubbles.pool.Add(bubble);

@@ -39,6 +39,7 @@ public static class RescueSounds
         yield return ("KeyFCarCollect", () => Effects.Render(SoundEffect.Coin));
         yield return ("KeyFCarReady", () => Effects.Render(SoundEffect.Pop));
         yield return ("KeyIdleFCarUI", () => Effects.Render(SoundEffect.Tap));
+        yield return ("KeySlotInsuff", () => Effects.Render(SoundEffect.Tap));
         yield return ("KeyIdleSuddenTVUI", () => Effects.Render(SoundEffect.Tap));
         yield return ("BGM_ZephyrixSelection", Tunes.Rescue);
     }

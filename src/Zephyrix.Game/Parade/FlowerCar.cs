@@ -4,7 +4,7 @@ using Zephyrix.Engine.Scenes;
 namespace Zephyrix.Game.Parade;
 
 /// <summary>A decorated flower car: its seat for a hero, its passengers, the point of its reward bubble.</summary>
-public sealed class FlowerCar : FlowerCarBase
+public sealed class FlowerCar : FlowerCarBase, IUpdatable
 {
     /// <summary>Car index (item id − 401) and place in the queue.</summary>
     public int index,
@@ -15,6 +15,7 @@ public sealed class FlowerCar : FlowerCarBase
 
     public Transform? heroPoint,
         bubblePoint,
+        callBubblePoint,
         readyCamPoint,
         dismissEffectsPoint;
 
@@ -40,6 +41,18 @@ public sealed class FlowerCar : FlowerCarBase
         topHeight = 1;
 
     float time;
+
+    /// <summary>The glow a press on the HUD's parade button gives the float.</summary>
+    public readonly ColorFlash flash = new();
+
+    public void ShowColorEffect()
+    {
+        flash.Collect(Node);
+        flash.ShowColorEffect();
+    }
+
+    /// <summary>The glow runs whether the float moves or stands.</summary>
+    public void Update() => flash.Step(Time.Delta);
 
     public void PlayDownAnim() => topTarget = LoweredHeight;
 

@@ -78,6 +78,38 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         Troops.SelectFlowerCar(curFCarIndex);
     }
 
+    public Button? coinButton,
+        starButton;
+
+    /// <summary>The player's coins and gems.</summary>
+    public Text? coinText,
+        starText;
+
+    public Func<double>? Money { get; set; }
+    public Func<int>? Gems { get; set; }
+
+    /// <summary>Opens the shop on a page (2 coins, 3 gems); once it has closed the panel is shown again.</summary>
+    public Action<int>? ShowShop { get; set; }
+
+    /// <summary>The coin and gem buttons open the shop on its page; closing it brings the panel back.</summary>
+    public void OnClickCoinBtn() => OpenShop(2);
+
+    public void OnClickStarBtn() => OpenShop(3);
+
+    void OpenShop(int page)
+    {
+        keepLineUp = true;
+        ShowShop?.Invoke(page);
+    }
+
+    void ShowBalances()
+    {
+        if (coinText is not null && Money is not null)
+            coinText.Value = Math.Floor(Money()).ToString("#,0", CultureInfo.InvariantCulture);
+        if (starText is not null && Gems is not null)
+            starText.Value = Gems().ToString("#,0", CultureInfo.InvariantCulture);
+    }
+
     /// <summary>Opens the troupe popup on the front troupe.</summary>
     public Action? ShowTroupes { get; set; }
 
@@ -230,6 +262,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         if (!car.isSelected && Manager.curSelectedCarList.Count >= Slots)
         {
             Toast?.Invoke(Text("FlowerCarTroopsFull"));
+            PlayVoice?.Invoke("KeySlotInsuff");
             return;
         }
         Manager.SetSelected(car, !car.isSelected);
@@ -354,6 +387,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
             curtime = 0;
             PlayVoice?.Invoke("KeyIdleFCarUI");
         }
+        ShowBalances();
         ReadSwipe();
         if (
             Manager.CurFlowerCarState == FlowerCarManager.StateCoolDown
@@ -477,6 +511,8 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         unlockSlotButton?.OnClick.AddListener(OnUnlockSlot);
         troupeButton?.OnClick.AddListener(OnClickParadePeople);
         totalRewardButton?.OnClick.AddListener(OnclickTotalReward);
+        coinButton?.OnClick.AddListener(OnClickCoinBtn);
+        starButton?.OnClick.AddListener(OnClickStarBtn);
     }
 
     protected override void UnSubscribeToEventsInternal()
@@ -486,5 +522,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         unlockSlotButton?.OnClick.RemoveListener(OnUnlockSlot);
         troupeButton?.OnClick.RemoveListener(OnClickParadePeople);
         totalRewardButton?.OnClick.RemoveListener(OnclickTotalReward);
+        coinButton?.OnClick.RemoveListener(OnClickCoinBtn);
+        starButton?.OnClick.RemoveListener(OnClickStarBtn);
     }
 }

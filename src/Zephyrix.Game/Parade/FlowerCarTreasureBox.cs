@@ -46,9 +46,19 @@ public sealed class FlowerCarTreasureBox : Component, IUpdatable
         restPosition = Transform.Position;
     }
 
+    /// <summary>The glow a press on the HUD's parade button gives the box.</summary>
+    public readonly ColorFlash flash = new();
+
+    public void ShowColorEffect()
+    {
+        flash.Collect(Node);
+        flash.ShowColorEffect();
+    }
+
     public void Update()
     {
         time += Time.Delta;
+        flash.Step(Time.Delta);
         if (!IsOpened)
         {
             // Drops in from above, then bobs gently.

@@ -392,6 +392,18 @@ public class LineUpLookTests
 public class PassengerTests
 {
     [Fact]
+    public void Only_a_float_setting_off_without_a_rider_calls_for_a_hero()
+    {
+        var f = new ParadeFixture();
+        f.Troops.CreateFlowerCars([0, 2], [3, -1]);
+        var calling = new List<int>();
+        f.Troops.CallHeroShown += car => calling.Add(car.index);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        f.Run(30, step: 0.1f);
+        Assert.Equal([2], calling);
+    }
+
+    [Fact]
     public void A_float_seats_one_passenger_per_point_once_and_they_step_off_with_its_box()
     {
         var f = new ParadeFixture();
@@ -441,6 +453,24 @@ public class PassengerTests
 
 public class HudPressTests
 {
+    [Fact]
+    public void A_flash_peaks_at_half_its_time_and_ends_at_nothing()
+    {
+        var world = new World();
+        var box = world.CreateNode("Box");
+        world.CreateNode("Lid", box).AddComponent<Zephyrix.Engine.Rendering.MeshRenderer>();
+        var flash = new ColorFlash();
+        flash.Collect(box);
+        flash.ShowColorEffect();
+        flash.Step(0.5f);
+        Assert.Equal(1, flash.Alpha, 3);
+        flash.Step(0.25f);
+        Assert.Equal(0.5f, flash.Alpha, 3);
+        flash.Step(0.3f);
+        Assert.Equal(0, flash.Alpha);
+        Assert.False(flash.heroIsShowColorEff);
+    }
+
     [Fact]
     public void A_press_points_the_camera_at_the_parade_and_collects_only_with_the_camera_still_there()
     {

@@ -213,6 +213,7 @@ public sealed class SuddenTaskScreens : IRescueScreens
         }
         Hub.GetMainMenu()?.SetForceTutorial(true);
         prefs.Save(key, 1);
+        lessons.Controller?._tutorialCanvas?.Node.SetActive(true);
         lessons.LockInput(item.Node.Name);
         lessons.ShowUiPointer(item.Node, Vector2.Zero, 0.5f, "", true, 0, "");
         tutorialBubbleIdex = scene._quest!.id;
@@ -227,6 +228,8 @@ public sealed class SuddenTaskScreens : IRescueScreens
         var lessons = Lessons?.Invoke();
         lessons?.UnlockInput();
         lessons?.HideUiPointerImmeidate();
+        if (lessons is { IsAnyTutorialRunning: false })
+            lessons.Controller?._tutorialCanvas?.Node.SetActive(false);
         Hub.GetMainMenu()?.SetForceTutorial(false);
     }
 
