@@ -309,10 +309,7 @@ public static class HeroScreensBinder
             signIn.daily = world.FindComponent<DataController>(includeInactive: true)?.Daily;
             hub.ShowMenu(signIn);
         }
-        var atStart = hud.Node.AddComponent<SignInAtStart>();
-        atStart.hub = hub;
-        atStart.IsLessonRunning = () => heroes.tutorials?.IsAnyTutorialRunning == true;
-        atStart.Open = ShowSignInMenu;
+
         HudButton(screen, hud.Node, "AlbumButton", "mail", "AlbumTitle", 700, OpenAlbum);
     }
 
