@@ -38,14 +38,15 @@ public static class HeroLineup
         var ground = world.CreateNode("Lawn");
         var b = new ShapeBuilder(ShapeDetail.Medium);
         b.Cylinder(new Vector3(0, -0.2f, 0), 14f, 0.2f, Palette.Grass);
-        b.Cylinder(new Vector3(0, -0.19f, -4.5f), 7f, 0.2f, Palette.Path);
+        b.Cylinder(new Vector3(0, -0.19f, -5.5f), 8f, 0.2f, Palette.Path);
         ground.AddComponent<MeshRenderer>().Mesh = b.ToMesh("Lineup Lawn");
-        // Two rows of three, the nearer row first; each hero's plane hovers just behind it.
+        // Two rows of three, the nearer row first; each hero's plane hovers just behind it, the back row's a little
+        // higher, and the rows stand far enough apart that no plane covers a hero of the row behind.
         for (int i = 0; i < HeroDesign.All.Count; i++)
         {
             // The camera looks back along -z, so the first hero of a row stands at +x, on the left of the picture.
             float x = (1 - i % 3) * 1.9f;
-            float z = -(i / 3) * 6.2f;
+            float z = -(i / 3) * 8.5f;
             var hero = world.Instantiate(HeroBodies.Body(world, HeroDesign.All[i]));
             hero.Name = HeroDesign.All[i].Name;
             hero.Transform.Position = new Vector3(x, 0, z);
@@ -54,7 +55,7 @@ public static class HeroLineup
             var plane = hero.FindChild("Plane")!;
             plane.SetActive(true);
             plane.Transform.SetParent(null, worldPositionStays: false);
-            plane.Transform.Position = new Vector3(x, 0.9f, z - 3f);
+            plane.Transform.Position = new Vector3(x, i < 3 ? 0.9f : 1.6f, z - 3f);
             plane.Transform.Rotation = MathX.Euler(-10, -x * 10, 0);
             plane.Transform.LocalScale = new Vector3(HeroBodies.HeroScale);
         }

@@ -7,7 +7,9 @@ namespace Zephyrix.Content.Heroes;
 
 /// <summary>
 /// The heroes' one state machine: every person motion plus the heroes' own (high five, work, pose and the
-/// arms-out glide of a hero changing form), each a looping state named as <see cref="HeroMotion"/> says.
+/// arms-out glide of a hero changing form), each a looping state named as <see cref="HeroMotion"/> says, and the
+/// one-shot actions, each entered from any state by its trigger and leaving, once its clip has run, to the
+/// looping state it ends in.
 /// </summary>
 public static class HeroMotions
 {
@@ -20,13 +22,91 @@ public static class HeroMotions
     static Holder Make()
     {
         var controller = new AnimatorController("Hero");
+        var layer = controller.BaseLayer;
         foreach (var clip in PersonMotion.Clips().Concat(HeroClips()))
         {
-            var state = controller.BaseLayer.AddState(clip.Name, clip).Looping();
+            var state = layer.AddState(clip.Name, clip).Looping();
             if (clip.Name == HeroMotion.Idle)
-                controller.BaseLayer.DefaultState = state;
+                layer.DefaultState = state;
         }
+        controller.AddInt(HeroMotion.SendMType);
+        State Find(string name) => new(layer.FindState(name)!);
+        Action(controller, HeroMotion.EnterPath2, HeroMotion.EnterPath2Trigger, EnterClip(), Find(HeroMotion.HighFive));
+        var idle = Find(HeroMotion.Idle);
+        var wave = Once(layer, HeroMotion.GetNewHeroIdle, Find(HeroMotion.Wave).Value.Clip!, idle);
+        var cheer = Once(layer, HeroMotion.GetNewHeroIdleCheer, Find(HeroMotion.Cheer).Value.Clip!, idle);
+        controller.AddTrigger(HeroMotion.GetNewHeroIdleTrigger);
+        layer.FromAnyState(wave).When(HeroMotion.GetNewHeroIdleTrigger).WhenEquals(HeroMotion.SendMType, 0).Over(0.15f);
+        layer
+            .FromAnyState(cheer)
+            .When(HeroMotion.GetNewHeroIdleTrigger)
+            .WhenNotEqual(HeroMotion.SendMType, 0)
+            .Over(0.15f);
+        Action(controller, HeroMotion.GetNewHeroOK, HeroMotion.GetNewHeroOKTrigger, SlapClip(), idle);
+        Action(controller, HeroMotion.FlyLuoDi, HeroMotion.FallGroundTrigger, LandingClip(), idle);
+        Action(controller, HeroMotion.UiSayHi, HeroMotion.UiSayHiTrigger, Find(HeroMotion.Wave).Value.Clip!, idle);
+        Action(controller, HeroMotion.NpcMeet, HeroMotion.NpcMeetTrigger, Find(HeroMotion.Wave).Value.Clip!, idle);
+        var complete = layer.AddState(HeroMotion.SendComplete, Find(HeroMotion.Cheer).Value.Clip).Looping();
+        controller.AddTrigger(HeroMotion.SendCompleteTrigger);
+        layer.FromAnyState(complete).When(HeroMotion.SendCompleteTrigger).Over(0.1f).NotToSelf();
         return new Holder(controller);
+    }
+
+    readonly record struct State(AnimatorState Value);
+
+    /// <summary>A one-shot state entered by its trigger from anywhere, ending in <paramref name="then"/>.</summary>
+    static void Action(AnimatorController controller, string name, string trigger, AnimationClip clip, State then)
+    {
+        var state = Once(controller.BaseLayer, name, clip, then);
+        controller.AddTrigger(trigger);
+        controller.BaseLayer.FromAnyState(state).When(trigger).Over(0.15f);
+    }
+
+    static AnimatorState Once(AnimatorLayer layer, string name, AnimationClip clip, State then)
+    {
+        var state = layer.AddState(name, clip).Looping(false);
+        state.To(then.Value).AfterExitTime(1f).Over(0.2f);
+        return state;
+    }
+
+    /// <summary>Springing in front of the camera: a crouch, a hop with both arms up, a wave on landing.</summary>
+    static AnimationClip EnterClip()
+    {
+        var c = new RigClip(HeroMotion.EnterPath2, 1.1f);
+        return c.Both(ArmL, ArmR, _ => 0, t => t < 0.5f ? 40 + 260 * t : 170 - 40 * S(12 * t))
+            .Turn(LegL, Axis.X, t => t < 0.3f ? -30 : 0)
+            .Turn(LegR, Axis.X, t => t < 0.3f ? -30 : 0)
+            .HipsHeight(t => HipsY + (t < 0.25f ? -0.06f : 0.18f * MathF.Max(0, S(MathF.PI * (t - 0.25f) / 0.5f))))
+            .MouthShape(_ => 1.3f, _ => 1.7f)
+            .Brows(4, 0.015f)
+            .ToClip();
+    }
+
+    /// <summary>Touching down: the knees take the fall with the arms spread, then the hero stands up tall.</summary>
+    static AnimationClip LandingClip()
+    {
+        var c = new RigClip(HeroMotion.FlyLuoDi, 0.9f);
+        static float Dip(float t) => t < 0.25f ? t / 0.25f : MathF.Max(0, 1 - (t - 0.25f) / 0.55f);
+        return c.Both(ArmL, ArmR, _ => 0, t => 20 + 60 * Dip(t))
+            .Turn(LegL, Axis.X, t => -35 * Dip(t))
+            .Turn(LegR, Axis.X, t => -35 * Dip(t))
+            .Turn(Torso, Axis.X, t => 18 * Dip(t))
+            .HipsHeight(t => HipsY - 0.09f * Dip(t))
+            .MouthShape(_ => 1.2f, _ => 1.5f)
+            .Brows(2, 0.01f)
+            .ToClip();
+    }
+
+    /// <summary>The raised right hand swings forward to meet the player's, then drops back with a grin.</summary>
+    static AnimationClip SlapClip()
+    {
+        var c = new RigClip(HeroMotion.GetNewHeroOK, 0.8f);
+        return c.Turn(ArmR, Axis.Z, t => 150 - 60 * t)
+            .Turn(ArmR, Axis.X, t => -25 - 60 * S(MathF.PI * t / 0.8f))
+            .Turn(Torso, Axis.X, t => 12 * S(MathF.PI * t / 0.8f))
+            .MouthShape(_ => 1.4f, _ => 1.8f)
+            .Brows(6, 0.02f)
+            .ToClip();
     }
 
     sealed record Holder(AnimatorController Controller);

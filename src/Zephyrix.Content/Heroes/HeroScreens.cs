@@ -436,6 +436,56 @@ public static class HeroScreens
 
     // --- Photo -----------------------------------------------------------------------------------------------
 
+    /// <summary>The photo spot's hero picker: six faces with their state, the pick's line and a go button.</summary>
+    public static JumpToARPanel PhotoPicker(ScreenBuilder screen, Canvas canvas)
+    {
+        var ui = screen.Kit;
+        var world = screen.World;
+        var root = ui.Group(canvas, "JumpToARPanel", Place.Fill());
+        screen.Veil(root);
+        var panel = root.Node.AddComponent<JumpToARPanel>();
+        var box = ui.Panel(root, "Panel", Place.Center(0, 0, 940, 1240));
+        panel.BackButton = ui.IconButton(box, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
+        ui.Label(box, "Title", Text(world, "JumpToARTitle"), 64, Place.Top(40, 640, 100), Palette.Pink);
+        for (int i = 0; i < 6; i++)
+        {
+            float x = (i % 3 - 1) * 280,
+                top = 190 + i / 3 * 360;
+            var cell = ui.Inset(box, "Hero" + i, Place.Top(top, 250, 330, x));
+            cell.RaycastTarget = true;
+            var entry = new JumpToARPanel.HeroEntry { button = cell.Node.AddComponent<Button>() };
+            entry.button.TargetGraphic = cell;
+            var border = ui.Inset(cell, "Border", Place.Fill(-8));
+            border.Color = Palette.Orange;
+            border.RaycastTarget = false;
+            border.Transform.SetSiblingIndex(0);
+            entry.selectBorder = border.Node;
+            FaceImage(world, ui.Inset(cell, "Frame", Place.Top(16, 200, 200)), 8).Sprite = HeroPortraits
+                .Of(world)
+                .Get(i);
+            entry.stateLock = ui.Icon(cell, "Locked", "lock", Place.Bottom(20, 80, 80)).Node;
+            entry.stateFree = ui.Icon(cell, "Free", "camera", Place.Bottom(20, 80, 80)).Node;
+            entry.stateInTask = ui.Icon(cell, "OnTask", "clock", Place.Bottom(20, 80, 80)).Node;
+            entry.stateCompleted = ui.Icon(cell, "Done", "check", Place.Bottom(20, 80, 80)).Node;
+            entry.selectFlag = ui.Icon(cell, "Picked", "star", Place.TopRight(-20, -20, 70, 70)).Node;
+            panel.heroState.Add(entry);
+        }
+        panel.selectHeroDesc = ui.Label(
+            box,
+            "Description",
+            "",
+            44,
+            Place.Bottom(220, 820, 80),
+            Palette.Ink,
+            outlined: false
+        );
+        panel.goButton = screen.OneLine(
+            ui.Button(box, "GoButton", Text(world, "JumpToARGo"), Palette.Teal, Place.Bottom(50, 440, 150), "camera")
+        );
+        panel.OnOpened += _ => ScreenMotion.PopIn(box);
+        return panel;
+    }
+
     public static HeroPhotoMenu Photo(ScreenBuilder screen, Canvas canvas)
     {
         var ui = screen.Kit;
@@ -444,6 +494,13 @@ public static class HeroScreens
         var photo = root.Node.AddComponent<HeroPhotoMenu>();
         photo.cameraPictures.Add(PhotoBackdrop.Get(world));
         photo.EncodePng = PhotoBackdrop.EncodePng;
+        // Under the buttons the whole screen takes the touches that move, turn and pose the hero.
+        var touch = world.CreateNode("TouchArea", root.Node).AddComponent<Image>();
+        touch.Node.Layer = Layers.UI;
+        touch.Color = new Color(1, 1, 1, 0);
+        touch.RaycastTarget = true;
+        Stretch(touch.RectTransform, 0);
+        touch.Node.AddComponent<PhotoHeroTouch>().menu = photo;
         var controls = ui.Group(root, "Controls", Place.Fill());
         photo.controls = controls.Node;
         photo.BackButton = ui.IconButton(controls, "BackButton", "close", Place.TopRight(30, 40, 120, 120));
@@ -621,48 +678,149 @@ public static class HeroScreens
         return list;
     }
 
+    /// <summary>
+    /// The parade-call bubbles: over a riderless car a hero badge asking for a rider; over a ridden car the lap's
+    /// progress with a fast-forward button (a video corner, or a free one near the end).
+    /// </summary>
+    public static CallZephyrixSystem CallBubbles(ScreenBuilder screen)
+    {
+        var ui = screen.Kit;
+        var canvas = ui.Canvas("Parade Calls", BubbleScreens.BubblesOrder + 1);
+        var pool = ui.Group(canvas, "CallZephyrix", Place.Fill()).Node.AddComponent<CallZephyrixSystem>();
+        pool.CanvasRect = canvas.GetComponent<RectTransform>();
+        var root = ui.Group(pool, "ParadeCallBubble", new Place(new(0, 1), new(0, 0), new(220, 220), new(0.5f, 0)));
+        var bubble = root.Node.AddComponent<CallZephyrixWidget>();
+
+        var call = ui.Group(root, "Call", Place.Fill());
+        var face = ui.Inset(call, "Face", Place.Top(0, 190, 190));
+        face.Sprite = ui.Skin.Bubble;
+        face.RaycastTarget = true;
+        bubble.callButton = face.Node.AddComponent<Button>();
+        bubble.callButton.TargetGraphic = face;
+        ui.Icon(face, "Hero", "hero", Place.Fill(30));
+        ui.Label(face, "Label", Text(screen.World, "ParadeCallHero"), 30, Place.Bottom(-34, 220, 44), Palette.Orange);
+        ui.Badge(face, "!", 56);
+        bubble.callZXPGroup = call.Node;
+
+        var parading = ui.Group(root, "Parading", Place.Fill());
+        var well = ui.Inset(parading, "Bar", Place.Bottom(10, 210, 54));
+        var fill = screen.World.CreateNode("Fill", well.Node).AddComponent<Image>();
+        fill.Node.Layer = Layers.UI;
+        fill.Color = Palette.Leaves;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        Stretch(fill.RectTransform, 8);
+        bubble.prgressBar = fill;
+        ui.Icon(parading, "Flag", "music", new Place(new(0, 0), new(-10, 6), new(64, 64)));
+        var speed = ui.IconButton(parading, "SpeedUp", "arrow", Place.Bottom(76, 100, 100));
+        bubble.speedUpBtn = speed.Node;
+        bubble.speedUpButton = speed;
+        bubble.speedUpCornerAds = ui.Icon(speed, "VideoCorner", "video", Place.TopRight(-18, -18, 52, 52)).Node;
+        bubble.speedUpFreeCornerAds = ui.Label(
+            speed,
+            "FreeCorner",
+            Text(screen.World, "HeroSpeedUpFree"),
+            26,
+            Place.Bottom(-30, 160, 40),
+            Palette.Orange
+        ).Node;
+        bubble.paradingGroup = parading.Node;
+        parading.Node.SetActive(false);
+
+        // The car's bubble point already stands above it.
+        bubble._offset = Vector3.Zero;
+        bubble.Entered += b => ScreenMotion.PopIn(b.Rect, 0.25f);
+        pool._prefab = bubble;
+        return pool;
+    }
+
+    /// <summary>
+    /// The mission bubbles: a ring filling around the hero's face while it works, a call to tap it once done, a
+    /// fast-forward button under it in the hero's menu, and the offer of a next mission over a free hero.
+    /// </summary>
     public static DispatchProgressSystem Bubbles(ScreenBuilder screen)
     {
         var ui = screen.Kit;
+        var world = screen.World;
         var canvas = ui.Canvas("Hero Bubbles", BubbleScreens.BubblesOrder + 1);
         var pool = ui.Group(canvas, "DispatchProgress", Place.Fill()).Node.AddComponent<DispatchProgressSystem>();
         pool.CanvasRect = canvas.GetComponent<RectTransform>();
-        pool.Portrait = i => HeroPortraits.Of(screen.World).Get(i);
+        pool.Portrait = i => HeroPortraits.Of(world).Get(i);
+        pool.MissionIcon = type => ui.Skin.Icon(MissionIconName(type));
         var root = ui.Group(pool, "DispatchBubble", new Place(new(0, 1), new(0, 0), new(170, 200), new(0.5f, 0)));
         var bubble = root.Node.AddComponent<DispatchProgressWidget>();
-        var face = screen.World.CreateNode("Face", root.Node).AddComponent<Image>();
-        face.Node.Layer = Layers.UI;
-        face.Sprite = ui.Skin.Bubble;
-        face.Type = ImageType.Sliced;
-        face.RaycastTarget = true;
-        Stretch(face.RectTransform, 0);
-        bubble.button = face.Node.AddComponent<Button>();
-        bubble.button.TargetGraphic = face;
+
+        var face = BubbleFace(screen, root, "Face");
+        bubble.doingGroup = face.Node;
+        bubble.doingBtn = face.Node.AddComponent<Button>();
+        bubble.doingBtn.TargetGraphic = face;
         var well = ui.Inset(face, "Ring", Place.Top(14, 130, 130));
-        var fill = screen.World.CreateNode("Fill", well.Node).AddComponent<Image>();
+        var fill = world.CreateNode("Fill", well.Node).AddComponent<Image>();
         fill.Node.Layer = Layers.UI;
         fill.Color = Palette.Leaves;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Vertical;
         Stretch(fill.RectTransform, 6);
-        bubble.progressFill = fill;
-        bubble.portrait = screen.World.CreateNode("Portrait", well.Node).AddComponent<Image>();
-        bubble.portrait.Node.Layer = Layers.UI;
-        bubble.portrait.PreserveAspect = true;
-        Stretch(bubble.portrait.RectTransform, 12);
-        var ready = ui.Label(
+        bubble._progressSlider = fill;
+        bubble.portrait = FaceImage(world, well, 12);
+        bubble.missionIcon = ui.Icon(face, "Mission", "quests", Place.TopRight(-24, -20, 64, 64));
+        bubble.DoneFlag = ui.Label(
             face,
             "Ready",
-            Text(screen.World, "DispatchReady"),
+            Text(world, "DispatchReady"),
             34,
             Place.Bottom(8, 160, 46),
             Palette.Orange
-        );
-        bubble.readyMark = ready.Node;
-        bubble.readyLabel = ready;
+        ).Node;
+        var speed = ui.IconButton(face, "SpeedUp", "arrow", Place.Bottom(-96, 100, 100));
+        bubble.speedUpBtn = speed.Node;
+        bubble.speedUpButton = speed;
+        bubble.speedUpCornerAds = ui.Icon(speed, "VideoCorner", "video", Place.TopRight(-18, -18, 52, 52)).Node;
+        bubble.stateFreeCorner = ui.Label(
+            speed,
+            "FreeCorner",
+            Text(world, "HeroSpeedUpFree"),
+            26,
+            Place.Bottom(-30, 170, 40),
+            Palette.Orange
+        ).Node;
+        speed.Node.SetActive(false);
+
+        var offer = BubbleFace(screen, root, "Offer");
+        bubble.readyGroup = offer.Node;
+        bubble.readyBtn = offer.Node.AddComponent<Button>();
+        bubble.readyBtn.TargetGraphic = offer;
+        var frame = ui.Inset(offer, "Frame", Place.Top(14, 130, 130));
+        bubble.readyPortrait = FaceImage(world, frame, 12);
+        bubble.readyMissionIcon = ui.Icon(offer, "Mission", "quests", Place.TopRight(-24, -20, 64, 64));
+        ui.Label(offer, "Send", Text(world, "DispatchSend"), 34, Place.Bottom(8, 160, 46), Palette.Teal);
+        offer.Node.SetActive(false);
+
         bubble._offset = new Vector3(0, 2.4f, 0);
+        bubble.FennOffset = new Vector3(0, 1.2f, 0);
         bubble.Entered += b => ScreenMotion.PopIn(b.Rect, 0.25f);
         pool._prefab = bubble;
         return pool;
+    }
+
+    static Image BubbleFace(ScreenBuilder screen, Component parent, string name)
+    {
+        var face = screen.World.CreateNode(name, parent.Node).AddComponent<Image>();
+        face.Node.Layer = Layers.UI;
+        face.Sprite = screen.Kit.Skin.Bubble;
+        face.Type = ImageType.Sliced;
+        face.RaycastTarget = true;
+        Stretch(face.RectTransform, 0);
+        return face;
+    }
+
+    static Image FaceImage(World world, Component parent, float inset)
+    {
+        var image = world.CreateNode("Portrait", parent.Node).AddComponent<Image>();
+        image.Node.Layer = Layers.UI;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        Stretch(image.RectTransform, inset);
+        return image;
     }
 }

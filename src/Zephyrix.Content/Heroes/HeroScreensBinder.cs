@@ -54,6 +54,19 @@ public static class HeroScreensBinder
         center.items = complete.items;
         center.PlaySmallGame = game =>
             world.FindComponent<Zephyrix.Content.MiniGames.BoothTaps>(includeInactive: true)?.Open?.Invoke(game);
+        var picker = HeroScreens.PhotoPicker(screen, canvas);
+        picker.heroSystem = heroes;
+        picker.OpenHeroMenu = id => ShowHeroMenu(hub, menu, id);
+        if (parts.Visuals is { } park)
+            PhotoSpot.Build(
+                world,
+                park,
+                () =>
+                {
+                    hub.ShowMenu(picker);
+                    picker.OnInit();
+                }
+            );
         var photo = HeroScreens.Photo(screen, canvas);
         photo.heroSystem = heroes;
         var plainStore = ProjectContext.Ensure(world).Container.TryResolve<IKeyValueStore>(out var plain)
@@ -105,8 +118,82 @@ public static class HeroScreensBinder
         if (bubbles.Widgets.Count == 0 && bubbles._prefab is { } template)
             bubbles.RegisterWidget(template);
         heroes.missionBubbles = bubbles;
-        bubbles.CanShow = () => !hub.HasMenuVisible;
-        hub.Changed += () => bubbles.SetAllWidgetsActive(!hub.HasMenuVisible);
+        bubbles.heroSystem = heroes;
+        // Over a menu only the dispatcher's dialog, or the hero menu on that same hero, lets a bubble show.
+        bubbles.CanShowFor = id =>
+            !hub.HasMenuVisible
+            || hub.CurrentMenu == dispatcher
+            || (hub.CurrentMenu == menu && menu.heroMenu_heroId == id);
+        hub.Changed += bubbles.RefreshVisibility;
+        bubbles.IsHeroMenuOpen = () => menu.Node.ActiveInHierarchy;
+        bubbles.RefreshHeroMenu = menu.SelectHeroState;
+        var bus = ProjectContext
+            .Ensure(world)
+            .Container.TryResolve<Zephyrix.Game.Kernel.Messaging.IMessageBus>(out var b)
+            ? b
+            : null;
+        bubbles.SendTapped = () =>
+        {
+            if (heroes.tutorials?.IsAnyTutorialRunning == true)
+                bus?.Notify(new Zephyrix.Game.Park.Root.ClickDispatchBtnEvent());
+        };
+        bubbles.DoneTapped = () =>
+        {
+            if (heroes.tutorials?.IsAnyTutorialRunning == true)
+                bus?.Notify(new Zephyrix.Game.Park.Root.ClickMissionCompleteBubble());
+        };
+        bubbles.AfterSend = () =>
+        {
+            if (hub.GetMainMenu() is { } hud)
+                hud.heroMenu_heroId = -1;
+        };
+        var sounds = world.FindComponent<Zephyrix.Game.Kernel.Audio.AudioSystem>(includeInactive: true);
+        bubbles.PlaySound = (key, dialog) =>
+            sounds?.Play(
+                key,
+                dialog ? Zephyrix.Game.Kernel.Audio.AudioType.Dialog : Zephyrix.Game.Kernel.Audio.AudioType.Fx
+            );
+        if (
+            world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(includeInactive: true) is
+            { } drag
+        )
+            drag.HideAllDispatchReady = heroes.HideAllDispatchReady;
+
+        var calls = HeroScreens.CallBubbles(screen);
+        calls.Initialize();
+        if (calls.Widgets.Count == 0 && calls._prefab is { } callTemplate)
+            calls.RegisterWidget(callTemplate);
+        calls.CanShow = () => !hub.HasMenuVisible;
+        calls.FindTroops = () =>
+        {
+            calls.Manager = world.FindComponent<Zephyrix.Game.Parade.FlowerCarManager>(includeInactive: true);
+            return world.FindComponent<Zephyrix.Game.Parade.FlowerCarTroops>(includeInactive: true);
+        };
+        calls.OpenCarPanel = index =>
+        {
+            if (
+                world.FindComponent<Zephyrix.Game.Parade.FlowerCarDispatchPanel>(includeInactive: true) is { } picker
+                && calls.Manager?.GetFlowerCarByItemId(index + Zephyrix.Game.Parade.FlowerCarManager.FirstCarItem)
+                    is { } car
+            )
+            {
+                picker.OnInit(car);
+                hub.ShowMenu(picker);
+            }
+        };
+        calls.RefreshHeroMenu = menu.SelectHeroState;
+        calls.ResetIdle = () => world.FindComponent<DataController>(includeInactive: true)?.ResetNoneOpera();
+        // The hero menu on a hero keeps that hero's mission and parade bubbles up, with their speed-up.
+        hub.Changed += () =>
+        {
+            if (hub.CurrentMenu == menu && menu.IsVisible && menu.CurrentHero is { } shown)
+            {
+                calls.HideAllBubbleExceptHero(shown);
+                bubbles.HideAllBubbleExceptHero(shown);
+            }
+            else
+                calls.SetAllWidgetsActive(!hub.HasMenuVisible);
+        };
 
         var requests = HeroScreens.RequestBubbles(screen);
         requests.Initialize();
@@ -189,7 +276,20 @@ public static class HeroScreensBinder
 
         if (hub._mainMenu is not { } hud)
             return;
-        hud.CommandCenterRequested += () => hub.ShowMenu(center);
+        void OpenCenter()
+        {
+            center.InitCommandPanel();
+            hub.ShowMenu(center);
+        }
+        center.Cars = () =>
+            world.FindComponent<Zephyrix.Game.Parade.FlowerCarManager>(includeInactive: true)?.getAllFlowerCar() ?? [];
+        // The parade panel opens as from the HUD's parade button, which also collects a finished parade.
+        center.OpenParadePanel = () =>
+            hud
+                .Transform.Find("ParadeButton")
+                ?.Node.GetComponent<Zephyrix.Engine.Ui.Controls.Button>()
+                ?.OnClick.Invoke(world);
+        hud.CommandCenterRequested += OpenCenter;
         HudButton(
             screen,
             hud.Node,
@@ -199,15 +299,7 @@ public static class HeroScreensBinder
             240,
             () => ShowHeroMenu(hub, menu, hud.heroMenu_heroId)
         );
-        HudButton(
-            screen,
-            hud.Node,
-            "CommandCenterButton",
-            "star",
-            "CommandCenterShort",
-            930,
-            () => hub.ShowMenu(center)
-        );
+        HudButton(screen, hud.Node, "CommandCenterButton", "star", "CommandCenterShort", 930, OpenCenter);
         HudButton(
             screen,
             hud.Node,

@@ -24,6 +24,18 @@ public static class HeroSounds
         "Welcome",
     ];
 
+    /// <summary>The posing hero's lines in the photo: key prefix, and whether there are two takes of it.</summary>
+    public static readonly (string Prefix, bool Takes)[] PhotoLines =
+    [
+        ("ARHeroAppear_", true),
+        ("ARHeroPose_", true),
+        ("ARHeroCamChange_", true),
+        ("ARHeroTakePhoto_", false),
+        ("ARHeroSavePhoto_", false),
+        ("ARHeroNoOperation_", false),
+        ("ARHeroExit_", false),
+    ];
+
     /// <summary>The dispatcher speaks a little lower than most heroes.</summary>
     const float DispatcherPitch = 0.95f;
 
@@ -36,6 +48,21 @@ public static class HeroSounds
                 Voice(world, $"KeyHero{VoiceLines[line]}_{i}", pitch, (uint)(i * 31 + line));
             for (int type = 1; type <= 3; type++)
                 Voice(world, $"KeyDispatchFallDown_{i}_1{i + 1:00}0{type}", pitch, (uint)(i * 7 + type + 500), 3);
+            Voice(world, $"HeroCarryNPC_{i}", pitch, (uint)(i * 13 + 700), 4);
+            // The photo's lines go by the hero's number, counted from one.
+            for (int line = 0; line < PhotoLines.Length; line++)
+            {
+                var (prefix, takes) = PhotoLines[line];
+                if (takes)
+                    for (int take = 0; take < 2; take++)
+                        Voice(world, $"{prefix}{i + 1}_{take}", pitch, (uint)(i * 17 + line * 2 + take + 1000), 4);
+                else
+                    Voice(world, $"{prefix}{i + 1}", pitch, (uint)(i * 17 + line * 2 + 1000), 4);
+            }
+            // A tap on a hero's running mission: two short lines for each kind of mission.
+            for (int type = 1; type <= 3; type++)
+            for (int take = 0; take < 2; take++)
+                Voice(world, $"KeyMissionClick{i}_{type}_{take}", pitch, (uint)(i * 11 + type * 2 + take + 800), 3);
         }
         Voice(world, "KeyTutoHighFiveRook", HeroDesign.All[0].Look.Voice, 900);
         Voice(world, "KeyTutoHighFiveBram", HeroDesign.All[2].Look.Voice, 901);
@@ -45,6 +72,7 @@ public static class HeroSounds
         Voice(world, "DailySignInAudio", DispatcherPitch, 920);
         Voice(world, "KeyIdleAlbumUI", DispatcherPitch, 921);
         Effect(world, "Audios/Voices/KeyPhotoSnap", SoundEffect.Tap);
+        Effect(world, "Audios/Voices/KeyTutoMisonFinish", SoundEffect.Coin);
         Effect(world, "Audios/Voices/KeyPhotoSave", SoundEffect.Coin);
     }
 

@@ -33,14 +33,15 @@ public static partial class ParkScene
         var canvas = parts.Hub.Node.GetComponent<Canvas>()!;
         var menu = HubScreens.Menu(world, canvas);
         menu.uiSystem = parts.Hub;
+        parts.Hub._smallGameMenu = menu;
         menu.loadingScreen = loading;
         loading.onPackFailed = menu.EntryFailed;
-        parts.Hub._sellingPointMenu!.SmallGameRequested += game => OpenMenu(parts, menu, -1, game);
+        parts.Hub._sellingPointMenu!.SmallGameRequested += game => parts.Hub.ShowSmallGame(-1, game, null);
 
         hubNode.SetActive(true);
         loadingCanvas.Node.SetActive(false);
         Booths(world, parts.Root);
-        hubNode.AddComponent<BoothTaps>().Open = game => OpenMenu(parts, menu, -1, game);
+        hubNode.AddComponent<BoothTaps>().Open = game => parts.Hub.ShowSmallGame(-1, game, null);
         WhiteScreen(world, hubNode);
     }
 
@@ -57,13 +58,6 @@ public static partial class ParkScene
         image.RectTransform.Stretch(0, 0, 0, 0);
         image.RaycastTarget = false;
         canvas.Node.AddComponent<WhiteScreenView>().Bind(white, image);
-    }
-
-    /// <summary>Opens the mini-game menu on <paramref name="game"/> (-1 draws an unlocked one).</summary>
-    static void OpenMenu(ParkSceneParts parts, SmallGameMenu menu, int npc, int game)
-    {
-        menu.OnInit(npc, game, null);
-        parts.Hub.ShowMenu(menu);
     }
 
     /// <summary>Where the park camera stands to look at <paramref name="focus"/>, at a share of its usual distance.</summary>
@@ -85,7 +79,7 @@ public static partial class ParkScene
             var look = world.CreateNode("CameraPoint", node);
             look.Transform.Position = CameraLookingAt(plot.Centre, 1f);
             var target = world.CreateNode("CameraTargetPoint", node);
-            target.Transform.Position = CameraLookingAt(node.Transform.Position, 0.45f);
+            target.Transform.Position = CameraLookingAt(node.Transform.Position, 0.6f);
             var booth = node.AddComponent<GameboxGroup>();
             booth.curtype = (GeneratorVisualType)i;
             booth.cameraPoint = look.Transform;

@@ -14,6 +14,7 @@ public static partial class ParkScene
     {
         var gameplay = parts.Gameplay;
         var hub = parts.Hub;
+        BindVip(parts);
         gameplay._whiteScreen = ParkEvolution.BuildWhiteScreen(parts.World);
         gameplay.HideCurrentMenu += () => hub.HideCurrentMenu();
         gameplay.ShowMainMenu += () => hub.ShowMainMenu();

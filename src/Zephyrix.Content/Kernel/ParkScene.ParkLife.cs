@@ -43,8 +43,12 @@ public static partial class ParkScene
         };
         cars.PeopleSpawnedFromCar += (visitor, car) =>
             parts.Gameplay.MessageBus?.Notify(new PeopleSpawnedFromCarEvent(visitor, car.View));
-        var events = new MarketPeopleEventManager(parts.World, parts.Market, parts.People);
+        var events = new MarketPeopleEventManager(parts.World, parts.Market, parts.People)
+        {
+            isLowQuality = Zephyrix.Game.Kernel.Scenes.QualityFlags.Of(parts.World).isLow,
+        };
         parts.People.Events = events;
+        events.PlayFlash = view => PhoneFlash.Play(parts.World, view);
         parts.Gameplay.PausedWithPark.Add(events);
         var prefs = ProjectContext.Ensure(parts.World).Container.TryResolve<PlayerUtils>(out var p) ? p : null;
         if (prefs is not null)
@@ -52,18 +56,29 @@ public static partial class ParkScene
                 .World.FindComponent<SaveSystem>(includeInactive: true)
                 ?.ownersToSave.Add(() => events.SaveData(prefs));
         bool eventsRestored = false;
+        bool clownsLaid = false;
         // Staff are sent out only by those who ask for them; the park itself sends none.
-        var staff = new MarketWorkerManager(parts.World);
+        var staff = new MarketWorkerManager(parts.World, prefs);
         parts.World.Services.Set(staff);
-        var clowns = new MarketClownManager(parts.World, parts.Market, parts.People);
+        parts.Gameplay.PausedWithPark.Add(staff);
+        var clowns = new MarketClownManager(parts.World, parts.People, prefs)
+        {
+            clownPrefabNames = ClownContent.Models,
+        };
         parts.Gameplay.PausedWithPark.Add(clowns);
         var ticker = parts.Root.AddComponent<ParkLifeTicker>();
         ticker.Events = events;
         ticker.Clowns = clowns;
+        ticker.Staff = staff;
         parts.Gameplay.Steps.TrainAndShip += () =>
         {
             trains.Init();
             ships.Init();
+            if (
+                parts.Market.View?.GetCurModel() is { waterGuns.Length: 0 } park
+                && Laid(parts, LifeContent.WaterGunsTemplate) is { } guns
+            )
+                park.waterGuns = [.. Enumerable.Range(0, guns.ChildCount).Select(guns.GetChild)];
             if (EventSpots(parts) is { } group)
             {
                 events.ResetMarketPeopleEvent(group);
@@ -84,13 +99,33 @@ public static partial class ParkScene
                     zone.Attach(cars.Parking);
                 }
             }
-            if (Laid(parts, MarketWorkerManager.RoutesTemplate) is { } staffRoutes)
+            if (
+                Laid(parts, MarketWorkerManager.RoutesTemplate)?.GetComponent<MarketWorkerEventGroup>() is
+                { } staffRoutes
+            )
+            {
+                staffRoutes.Init(parts.Market.GetModel());
                 staff.ResetMarketWorker(staffRoutes, parts.Market.GetAvaiableZones());
-            if (Laid(parts, MarketClownManager.RoutesTemplate) is { } routes)
-                clowns.ResetMarketClown(routes);
+            }
+            // Clown routes open by the attractions standing when the park opens.
+            if (
+                !clownsLaid
+                && Laid(parts, MarketClownManager.RoutesTemplate)?.GetComponent<MarketClownEventGroup>() is { } routes
+            )
+            {
+                routes.Init(parts.Market.GetModel());
+                clowns.ResetMarketClown(routes, parts.Market.GetAvaiableZones());
+                clownsLaid = true;
+            }
             (parts.Gameplay.SelectSystem as SelectSystem)?.Register(
                 SelectController.eType.Clown,
-                c => c.GetComponentInParent<MarketClownView>()?.OnClick()
+                c =>
+                {
+                    parts
+                        .World.FindComponent<AudioSystem>(includeInactive: true)
+                        ?.Play("KeyClickClown" + parts.World.Random.Range(1, 4), AudioType.Fx);
+                    c.GetComponentInParent<MarketClownView>()?.OnClick();
+                }
             );
             (parts.Gameplay.SelectSystem as SelectSystem)?.Register(
                 SelectController.eType.MoneyVan,

@@ -85,6 +85,7 @@ public static partial class ParkScene
         BindSuddenTasks(parts);
         BindTutorials(parts);
         BindMiniGames(parts);
+        BindVisitors(parts);
 
         var context = world.CreateNode("SceneContext").AddComponent<SceneContext>();
         BuildEnterGraph(world, context, hub, market, dataController);
@@ -107,6 +108,8 @@ public static partial class ParkScene
     static partial void BindTutorials(ParkSceneParts parts);
 
     static partial void BindMiniGames(ParkSceneParts parts);
+
+    static partial void BindVisitors(ParkSceneParts parts);
 
     /// <summary>The park world when its template is registered, else a camera standing where the map says.</summary>
     static Node? LayVisuals(World world)

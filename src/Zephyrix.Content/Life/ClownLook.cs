@@ -8,8 +8,9 @@ using Zephyrix.Game.ParkWorld.Selection;
 namespace Zephyrix.Content.Life;
 
 /// <summary>
-/// A clown's figure: yellow and red with orange spiky hair, a striped hat and a bunch of balloons; it walks,
-/// waves its balloons at a stop and jumps when tapped, and can be tapped through its collider.
+/// A clown's figure: the balloon clown in yellow and red with orange spiky hair, a striped hat and a bunch of
+/// balloons, the jester in purple and teal; it walks, waves a balloon over, cheers or hops now and then while it
+/// stands, jumps when tapped, and can be tapped through its collider.
 /// </summary>
 public sealed class ClownLook : Component, IUpdatable
 {
@@ -26,24 +27,64 @@ public sealed class ClownLook : Component, IUpdatable
         Build = 1.15f,
     };
 
-    PersonRig? rig;
+    public static readonly PersonLook JesterLook = new()
+    {
+        Skin = Palette.Skins[1],
+        Hair = Palette.Teal,
+        HairStyle = HairStyle.Spiky,
+        Shirt = Palette.Purple,
+        Trousers = Palette.Teal,
+        Shoes = Palette.Yellow,
+        Hat = Palette.Red,
+        Height = 1.1f,
+        Build = 1.15f,
+    };
+
+    /// <summary>The flourishes a clown plays while it stands, by their number from 1.</summary>
+    public static readonly string[] Flourishes = [PersonMotion.Cheer, PersonMotion.Jump, PersonMotion.Happy];
+
+    /// <summary>Carries a bunch of balloons to hand out.</summary>
+    public bool HoldsBalloons = true;
+
     Animator? animator;
-    MarketClownView? clown;
+    UnitClownWalkController? walker;
     string motion = "";
+    bool flourish;
+
+    /// <summary>The figure's motion for a walker trigger.</summary>
+    public static string MotionFor(string trigger) =>
+        trigger switch
+        {
+            "walk" => PersonMotion.Walk,
+            "click" => PersonMotion.Jump,
+            "balloonTrigger" => PersonMotion.Wave,
+            _ => PersonMotion.Idle,
+        };
 
     protected override void OnStart()
     {
-        clown = GetComponent<MarketClownView>();
-        rig = PersonRig.Build(World, Look, Node, "Model");
-        rig.Attach(PersonProps.PartyHat(World, Palette.Teal), rig.HeadTop);
-        foreach (var (colour, lean) in new[] { (Palette.Red, -12f), (Palette.Blue, 0f), (Palette.Yellow, 12f) })
-        {
-            var balloon = PersonProps.Balloon(World, colour);
-            rig.Attach(balloon, rig.HandL);
-            balloon.Transform.LocalRotation = MathX.Euler(0, 0, lean);
-        }
+        var rig = PersonRig.Build(World, HoldsBalloons ? Look : JesterLook, Node, "Model");
+        rig.Attach(PersonProps.PartyHat(World, HoldsBalloons ? Palette.Teal : Palette.Yellow), rig.HeadTop);
+        if (HoldsBalloons)
+            foreach (var (colour, lean) in new[] { (Palette.Red, -12f), (Palette.Blue, 0f), (Palette.Yellow, 12f) })
+            {
+                var balloon = PersonProps.Balloon(World, colour);
+                rig.Attach(balloon, rig.HandL);
+                balloon.Transform.LocalRotation = MathX.Euler(0, 0, lean);
+            }
         animator = PersonMotion.Play(rig, PersonMotion.Walk, World.Random.Value);
         motion = PersonMotion.Walk;
+        walker = GetComponent<UnitClownWalkController>();
+        if (walker is not null)
+        {
+            walker.role3DAni = animator;
+            walker.onTrigger = trigger => Show(MotionFor(trigger));
+            walker.onIdleRandom = index =>
+            {
+                Show(Flourishes[Math.Clamp(index - 1, 0, Flourishes.Length - 1)]);
+                flourish = true;
+            };
+        }
         var hit = World.CreateNode("Clown Collider", Node);
         hit.Layer = ParkLayers.Gameplay;
         hit.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
@@ -51,21 +92,28 @@ public sealed class ClownLook : Component, IUpdatable
         hit.AddComponent<SelectController>().type = SelectController.eType.Clown;
     }
 
-    public void Update()
+    void Show(string next)
     {
-        if (animator is null || clown is null)
+        if (animator is null)
             return;
-        animator.Speed = clown.isPause ? 0 : 1;
-        var next = clown.CurrentMotion switch
-        {
-            MarketClownView.Motion.Click => PersonMotion.Jump,
-            MarketClownView.Motion.Balloon => PersonMotion.Wave,
-            MarketClownView.Motion.Idle => PersonMotion.Idle,
-            _ => PersonMotion.Walk,
-        };
+        flourish = false;
         if (next == motion)
+        {
+            // Asked again for what it shows: the motion starts over, so its one play is counted afresh.
+            animator.Play(next, 0, 0);
             return;
+        }
         motion = next;
         animator.CrossFadeInFixedTime(next, 0.2f);
+    }
+
+    /// <summary>A flourish plays once, then the clown goes back to its idle; a paused park holds the figure still.</summary>
+    public void Update()
+    {
+        if (animator is null)
+            return;
+        animator.Speed = Game.Park.Root.GameplaySystem.IsRunning ? 1 : 0;
+        if (flourish && !animator.IsInTransition(0) && animator.GetCurrentStateInfo(0).NormalizedTime >= 1)
+            Show(PersonMotion.Idle);
     }
 }

@@ -1,5 +1,10 @@
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.Shapes;
 using Zephyrix.Content.Park;
+using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Game.Life;
+using Zephyrix.Game.Visitors;
 
 namespace Zephyrix.Content.Life;
 
@@ -9,8 +14,14 @@ namespace Zephyrix.Content.Life;
 /// </summary>
 public static class LifeContent
 {
-    public static void Register(World world) =>
+    /// <summary>The park's water guns, laid beside the event spots.</summary>
+    public const string WaterGunsTemplate = "Events/WaterGuns";
+
+    public static void Register(World world)
+    {
         world.Resources.RegisterTemplate(MarketPeopleEventGroup.Template, BuildEvents);
+        world.Resources.RegisterTemplate(WaterGunsTemplate, BuildWaterGuns);
+    }
 
     /// <summary>One kind of scene: how to add it, how many take part, and how long it plays (s).</summary>
     readonly record struct Kind(Func<Node, PeopleEventStateBase> Add, int Places, float Duration);
@@ -29,7 +40,7 @@ public static class LifeContent
         new(n => n.AddComponent<PeopleEventStateViewing>(), 3, 5),
         new(n => n.AddComponent<PeopleEventStateWish>(), 2, 5),
         new(n => n.AddComponent<PeopleEventStateTurnAround>(), 2, 3),
-        new(n => n.AddComponent<PeopleEventStateWaterGun>(), 2, 5),
+        new(AddWaterGun, 2, 6),
         new(n => n.AddComponent<PeopleEventStateVolleyball>(), 2, 0),
         new(n => n.AddComponent<PeopleEventStateRunAfter>(), 3, 8),
     ];
@@ -37,20 +48,35 @@ public static class LifeContent
     /// <summary>Spacing of the scenes at one spot along z, units.</summary>
     const float Along = 2.6f;
 
+    /// <summary>The middle of the places of scene <paramref name="k"/>: three scenes side by side at each spot.</summary>
+    static Vector3 Centre(int k) =>
+        ParkMap.AmbientSpots[k / 3 % ParkMap.AmbientSpots.Length] + new Vector3(0, 0, (k % 3 - 1) * Along);
+
+    static int WaterGunKind => Array.FindIndex(Kinds, k => k.Add == AddWaterGun);
+
+    static PeopleEventStateBase AddWaterGun(Node n) => n.AddComponent<PeopleEventStateWaterGun>();
+
     static Node BuildEvents(World world)
     {
         var root = world.CreateDetached(MarketPeopleEventGroup.Template);
-        root.AddComponent<MarketPeopleEventGroup>();
+        var group = root.AddComponent<MarketPeopleEventGroup>();
+        group.marketLevelData = MarketLevelTables.CreateStandard();
+        group.marketLevelData_Low = MarketLevelTables.CreateLow();
         for (int k = 0; k < Kinds.Length; k++)
         {
-            var spot = ParkMap.AmbientSpots[k / 3 % ParkMap.AmbientSpots.Length];
             // The chase needs room to run round: its ring is wider than the other scenes' places.
-            var centre = spot + new Vector3(0, 0, (k % 3 - 1) * Along);
+            var centre = Centre(k);
             var kind = Kinds[k];
             var node = world.CreateNode("Event " + k, root);
             var instance = kind.Add(node);
-            instance.waitTime = 12;
+            // Partners may have the park to cross: the first to arrive waits long enough for them.
+            instance.waitTime = 30;
             instance.duration = kind.Duration;
+            if (instance is PeopleEventStateTakeSelfie selfie)
+                selfie.selfieTimer = 2;
+            // The stand hands out balloons too, now and then.
+            if (instance is PeopleEventStateIcecream stand)
+                stand.itemWeights = "10_8_6";
             var set = world.CreateNode("Points", node);
             for (int i = 0; i < kind.Places; i++)
             {
@@ -58,12 +84,57 @@ public static class LifeContent
                 var point = world.CreateNode("Point " + i, set);
                 float r =
                     instance is PeopleEventStateRunAfter ? 1.6f
+                    : instance is PeopleEventStateWaterGun ? 0.95f
                     : kind.Places == 2 ? 0.55f
                     : 0.75f;
                 point.Transform.Position = centre + new Vector3(MathF.Sin(angle) * r, 0, MathF.Cos(angle) * r);
                 point.Transform.Rotation = MathX.LookRotation(new Vector3(-MathF.Sin(angle), 0, -MathF.Cos(angle)));
             }
         }
+        return root;
+    }
+
+    /// <summary>A water gun on a post in the middle of its game, swinging from side to side as it sprays.</summary>
+    static Node BuildWaterGuns(World world)
+    {
+        var root = world.CreateDetached(WaterGunsTemplate);
+        var gun = world.CreateNode("Water Gun 0", root);
+        gun.Transform.Position = Centre(WaterGunKind);
+        var post = new ShapeBuilder(ShapeDetail.Low)
+            .Cylinder(Vector3.Zero, 0.07f, 0.75f, Palette.Metal)
+            .Cylinder(Vector3.Zero, 0.22f, 0.08f, Palette.Blue);
+        gun.AddComponent<MeshRenderer>().Mesh = post.ToMesh("Water Gun Post");
+        var barrel = world.CreateNode("Barrel", gun);
+        barrel.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
+        barrel.AddComponent<MeshRenderer>().Mesh = new ShapeBuilder(ShapeDetail.Low)
+            .RoundedBox(new Vector3(0, 0, 0.08f), new Vector3(0.16f, 0.14f, 0.42f), 0.05f, Palette.Orange)
+            .Cylinder(new Vector3(0, 0.07f, -0.02f), 0.06f, 0.12f, Palette.Yellow)
+            .ToMesh("Water Gun Barrel");
+        var swing = new AnimationClip("Swing", 2.4f) { Loop = true }.Euler(
+            "Barrel",
+            Axis.Y,
+            t => 70 * MathF.Sin(t / 2.4f * MathF.Tau)
+        );
+        var controller = new AnimatorController("Water Gun");
+        controller.BaseLayer.DefaultState = controller.BaseLayer.AddState("Swing", swing).Looping();
+        var animator = gun.AddComponent<Animator>();
+        animator.Controller = controller;
+        animator.Speed = 0;
+        var jet = world.CreateNode("Jet", barrel);
+        jet.Transform.LocalPosition = new Vector3(0, 0, 0.3f);
+        jet.Transform.LocalRotation = MathX.Euler(-12, 0, 0);
+        var water = jet.AddComponent<ParticleSystem>();
+        water.PlayOnEnable = false;
+        water.Rate = 45;
+        water.Lifetime = new ValueRange(0.5f, 0.7f);
+        water.StartSpeed = new ValueRange(3, 3.6f);
+        water.StartSize = new ValueRange(0.05f, 0.09f);
+        water.StartColor = Palette.Blue;
+        water.StartColorAlt = Palette.White;
+        water.Gravity = 6;
+        water.ConeAngle = 5;
+        water.Radius = 0.03f;
+        water.Space = SimulationSpace.World;
         return root;
     }
 }

@@ -3,11 +3,12 @@ using Zephyrix.Game.Park.Root;
 
 namespace Zephyrix.Content.Life;
 
-/// <summary>Advances the ambient scenes and the clowns every frame while the park runs.</summary>
+/// <summary>Advances the ambient scenes, the clowns and the staff every frame while the park runs.</summary>
 public sealed class ParkLifeTicker : Component, IUpdatable
 {
     public MarketPeopleEventManager? Events;
     public MarketClownManager? Clowns;
+    public MarketWorkerManager? Staff;
 
     public void Update()
     {
@@ -15,6 +16,7 @@ public sealed class ParkLifeTicker : Component, IUpdatable
         {
             Events?.Tick(Time.Delta);
             Clowns?.Tick(Time.Delta);
+            Staff?.Tick(Time.Delta);
         }
     }
 }

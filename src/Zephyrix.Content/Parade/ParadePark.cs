@@ -80,6 +80,8 @@ public static class ParadePark
         panel.TrySpend = (type, amount) => Spend(parts, type, amount);
         panel.Items = container.TryResolve<Zephyrix.Game.Data.Items.ItemManager>(out var items) ? items : null;
         BindGetCar(parts, screen, manager, panel, language);
+        if (parts.Hub.Popups is { } rewardPopups)
+            panel.ShowRewards = (single, reward, car) => rewardPopups.ShowFlowerCarReward(single, reward, car);
         var audio = container.TryResolve<AudioSystem>(out var a)
             ? a
             : world.FindComponent<AudioSystem>(includeInactive: true);
@@ -256,20 +258,11 @@ public static class ParadePark
         panel.ShowShop = page => parts.Hub.ShowShopMenuNew(page, null, () => parts.Hub.ShowMenu(panel));
         panel.CanAfford = (type, amount) =>
             type == 1 ? parts.Market.GetGems() >= amount : parts.Market.GetMoney() >= amount;
-        var rewards = ParadeScreens.Rewards(screen, canvas);
-        panel.ShowRewards = (title, cell) =>
-        {
-            rewards.Init(title, cell);
-            popups.ShowPopup(rewards, popups._defaultPopupInDuration);
-        };
-        var verify = ParadeScreens.VerifyBuy(screen, canvas);
-        panel.ConfirmBuy = (name, price, buy) =>
-        {
-            verify.Init(name, price, language.Get("VerifyPurchase2", "UI"), buy);
-            popups.ShowPopup(verify, popups._defaultPopupInDuration);
-        };
+        panel.ConfirmBuy = (name, price, buy) => popups.ShowVerfyBuyFCarpopup(price, name, buy, "VerifyPurchase2");
         var popup = ParadeScreens.GetCar(screen, canvas);
         popup.Closed += panel.Refresh;
+        // Floats got together wait their turn; each closing announces the next.
+        popup.Closed += manager.OnGetCarPopupClosed;
         void Show(FlowerCarAttr car)
         {
             popup.Init(car, language.Get(car.name, "UI"));
@@ -277,6 +270,7 @@ public static class ParadePark
             panel.Refresh();
         }
         panel.ShowGetCar = Show;
+        manager.ShowGetCarPopup = Show;
         if (parts.World.FindComponent<Zephyrix.Game.Ui.Heroes.DailySignInMenu>(includeInactive: true) is { } signIn)
             signIn.ShowGetFlowerCarPopup = item =>
             {

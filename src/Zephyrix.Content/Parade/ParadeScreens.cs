@@ -44,7 +44,17 @@ public static class ParadeScreens
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
         // The purse: a tap on either opens the shop on its page.
         (menu.coinButton, menu.coinText) = Purse(screen, panel, "Coins", "coin", Place.TopLeft(40, 112, 220, 64));
-        (menu.starButton, menu.starText) = Purse(screen, panel, "Gems", "gem", Place.TopRight(40, 112, 220, 64));
+        (menu.starButton, menu.starText) = Purse(screen, panel, "Gems", "gem", Place.TopLeft(275, 112, 200, 64));
+        menu.totalRewardButton = ui.IconButton(panel, "TotalReward", "gift", Place.TopRight(150, 14, 100, 100));
+        ui.Label(
+            menu.totalRewardButton,
+            "Caption",
+            screen.Text("FCAR_REWARDS"),
+            30,
+            Place.Bottom(-34, 200, 44),
+            Palette.Ink,
+            outlined: false
+        );
 
         var choose = ui.Group(panel, "Choose", Place.Fill());
         menu.chooseGroup = choose.Node;
@@ -64,7 +74,9 @@ public static class ParadeScreens
             var chosen = ui.Icon(row, "Chosen", "check", Place.Right(24, 90, 90)).Node;
             var rider = ui.IconButton(row, "Rider", "hero", Place.Right(130, 96, 96));
             rider.OnClick.AddListener(() => menu.OnRiderTapped(index));
-            menu.rows.Add(new FlowerCarPanel.CarRow(row.Node, name, status, button, chosen, rider));
+            var reward = ui.IconButton(row, "Reward", "gift", Place.Right(340, 90, 90));
+            reward.OnClick.AddListener(() => menu.OnclickSingleReward(index));
+            menu.rows.Add(new FlowerCarPanel.CarRow(row.Node, name, status, button, chosen, rider, reward));
         }
         menu.slotText = ui.Label(
             choose,
@@ -86,7 +98,6 @@ public static class ParadeScreens
             )
         );
         menu.troupeButton = ui.IconButton(choose, "TroupeButton", "music", Place.Bottom(50, 130, 130, -400));
-        menu.totalRewardButton = ui.IconButton(choose, "RewardsButton", "gift", Place.Bottom(205, 100, 100, -445));
         var cost = ui.Group(choose, "Cost", Place.Bottom(50, 190, 130, 400));
         ui.Icon(cost, "Coin", "coin", Place.Left(0, 70, 70));
         menu.paradeCostText = ui.Label(cost, "Value", "0", 44, Place.Right(0, 120, 90), Palette.Ink, outlined: false);
@@ -141,64 +152,6 @@ public static class ParadeScreens
             Place.Bottom(90, 600, 100),
             Palette.Purple
         ).Node;
-        root.Node.SetActive(false);
-        return popup;
-    }
-
-    /// <summary>The reward list: a title and one line per item, with its amount and chance.</summary>
-    public static FlowerCarRewardPopup Rewards(ScreenBuilder screen, Canvas popups)
-    {
-        var ui = screen.Kit;
-        var root = ui.Group(popups, "FlowerCarRewardPopup", Place.Fill());
-        screen.Veil(root);
-        var popup = root.Node.AddComponent<FlowerCarRewardPopup>();
-        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 860, 1000));
-        popup.panel = panel.RectTransform;
-        popup.Shown += () => ScreenMotion.PopIn(panel);
-        popup.CloseButton = ui.IconButton(panel, "CloseButton", "close", Place.TopRight(20, 20, 110, 110));
-        popup.titleText = ui.Label(panel, "Title", "", 58, Place.Top(50, 600, 100), Palette.Pink);
-        for (var i = 0; i < 10; i++)
-        {
-            var row = ui.Inset(
-                panel,
-                "Reward" + i,
-                Place.Top(FlowerCarRewardPopup.ListTop + i * FlowerCarRewardPopup.RowStep, 740, 80)
-            );
-            var icon = ui.Icon(row, "Icon", "gift", Place.Left(20, 70, 70));
-            var amount = ui.Label(row, "Amount", "", 46, Place.Left(110, 340, 80), Palette.Ink, outlined: false);
-            amount.Alignment = TextAnchor.MiddleLeft;
-            var chance = ui.Label(row, "Chance", "", 44, Place.Right(24, 200, 80), Palette.Purple, outlined: false);
-            popup.rows.Add(new FlowerCarRewardPopup.RewardRow(row.Node, icon, amount, chance));
-        }
-        popup.ItemSprite = item =>
-            ui.Skin.Icon(
-                item switch
-                {
-                    1 => "gem",
-                    2 => "coin",
-                    _ => "gift",
-                },
-                128
-            );
-        root.Node.SetActive(false);
-        return popup;
-    }
-
-    /// <summary>The purchase confirmation of a float: its name, its price and the buy button.</summary>
-    public static VerifyBuyFlowerCarPopup VerifyBuy(ScreenBuilder screen, Canvas popups)
-    {
-        var ui = screen.Kit;
-        var root = ui.Group(popups, "VerifyBuyFlowerCarPopup", Place.Fill());
-        screen.Veil(root);
-        var popup = root.Node.AddComponent<VerifyBuyFlowerCarPopup>();
-        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 860, 720));
-        popup.Shown += () => ScreenMotion.PopIn(panel);
-        popup.CloseButton = ui.IconButton(panel, "CloseButton", "close", Place.TopRight(20, 20, 110, 110));
-        ui.Icon(panel, "Icon", "car", Place.Top(50, 200, 200));
-        popup.nameText = ui.Label(panel, "Name", "", 60, Place.Top(260, 760, 90), Palette.Pink);
-        popup.tipText = ui.Label(panel, "Tip", "", 40, Place.Top(360, 760, 80), Palette.Ink, outlined: false);
-        popup.buyButton = ui.Button(panel, "BuyButton", "", Palette.Orange, Place.Bottom(50, 560, 160), null);
-        popup.priceText = ui.Label(popup.buyButton, "Price", "", 54, Place.Center(0, 0, 500, 90));
         root.Node.SetActive(false);
         return popup;
     }

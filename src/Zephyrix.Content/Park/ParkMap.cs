@@ -19,12 +19,12 @@ public static class ParkMap
     /// <summary>Where the camera looks first, and how far back it stands along its view at rest.</summary>
     public static readonly Vector3 StartFocus = new(-3, 0, -15);
     public const float CameraPitch = 40f;
-    public const float CameraDistance = 80f;
+    public const float CameraDistance = 60f;
     public const float FieldOfView = 30f;
 
     /// <summary>The player's zoom range and the pinch's overrun, as offsets from <see cref="CameraDistance"/>.</summary>
-    public static readonly Vector2 ZoomRange = new(-45, 10);
-    public static readonly Vector2 ElasticZoomRange = new(-48, 13);
+    public static readonly Vector2 ZoomRange = new(-25, 20);
+    public static readonly Vector2 ElasticZoomRange = new(-28, 23);
 
     // --- Arrival: road, car park, railway, harbour ----------------------------------------------------
 
@@ -63,6 +63,9 @@ public static class ParkMap
 
     public static readonly Vector3 CommandCenter = new(15, 0, -26);
     public static readonly Vector3 Mailbox = new(4.4f, 0, -29);
+
+    /// <summary>The heroes' photo spot, on the lawn beyond the mailbox.</summary>
+    public static readonly Vector3 PhotoSpot = new(7.6f, 0, -30);
 
     /// <summary>The plaza at the avenue's middle, with its fountain.</summary>
     public static readonly Vector3 Plaza = new(0, 0, 6);
@@ -211,6 +214,7 @@ public static class ParkMap
     [
         (CommandCenter, 4f),
         (Mailbox, 1f),
+        (PhotoSpot, 1.2f),
         (Station, 4f),
         (Entrance, 4.5f),
         (Harbour, 3f),

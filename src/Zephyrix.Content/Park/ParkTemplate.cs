@@ -71,7 +71,7 @@ public static class ParkTemplate
                 world,
                 slots,
                 "Show " + plot.ZoneId,
-                CameraPositionFor(plot.Centre, -20)
+                CameraPositionFor(plot.Centre, 0)
             );
             model.FireworksPlayPoint[i + 1] = Point(
                 world,
@@ -109,12 +109,12 @@ public static class ParkTemplate
         model.takeShipPoints = [.. model.getOffShipPoints];
         model.waitTrainLine = [ParkMap.Station + new Vector3(-1, 0.8f, -4), ParkMap.Station + new Vector3(-1, 0.8f, 4)];
         model.waitShipLine = [ParkMap.Harbour + new Vector3(-2, 0, -2), ParkMap.Harbour + new Vector3(-2, 0, 3)];
-        model.mailBoxCamPoint = Point(world, root, "Mailbox View", CameraPositionFor(ParkMap.Mailbox, -25));
+        model.mailBoxCamPoint = Point(world, root, "Mailbox View", CameraPositionFor(ParkMap.Mailbox, -5));
         model.commandCenterCameraPoint = Point(
             world,
             root,
             "Command Center View",
-            CameraPositionFor(ParkMap.CommandCenter, -30)
+            CameraPositionFor(ParkMap.CommandCenter, -10)
         );
         Tappable(
             world,
@@ -143,7 +143,15 @@ public static class ParkTemplate
         return node.Transform;
     }
 
-    static void Tappable(World world, Node parent, string name, SelectController.eType type, Vector3 at, Vector3 size)
+    /// <summary>A tap target of the park: a selection of the type over a box collider standing at the point.</summary>
+    internal static void Tappable(
+        World world,
+        Node parent,
+        string name,
+        SelectController.eType type,
+        Vector3 at,
+        Vector3 size
+    )
     {
         ParkLayers.Define();
         var node = world.CreateNode(name + " Tap", parent);
@@ -341,7 +349,7 @@ public static class ParkTemplate
         site.Shop = shop;
         // The construction menu covers the top of the screen: the view centres a little beyond the site, so the
         // site stands in the open lower half.
-        site.readyToBuildCamPoint = Point(world, node, "Ready View", CameraPositionFor(new Vector3(0, 0, 7), -24));
+        site.readyToBuildCamPoint = Point(world, node, "Ready View", CameraPositionFor(new Vector3(0, 0, 7), -4));
         site.partBubblePoint = Point(world, node, "Part Bubble", new Vector3(0, 6, 0));
         BeatPoints(world, node, site, plot.Radius);
         var progress = node.AddComponent<SiteProgress>();

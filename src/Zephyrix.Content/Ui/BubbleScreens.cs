@@ -19,7 +19,6 @@ public static class BubbleScreens
         var ui = screen.Kit;
         var canvas = ui.Canvas("Park Bubbles", BubblesOrder);
         // Sized like the HUD above it, or a wide screen blows the bubbles up over its buttons.
-        canvas.Node.AddComponent<Game.Ui.Frame.iPadCanvasScaler>();
         var rect = canvas.RectTransform;
         var staff = ui.Group(canvas, "EmployeesProgress", Place.Fill()).Node.AddComponent<EmployeesProgressSystem>();
         staff.CanvasRect = rect;

@@ -22,6 +22,8 @@ public static class ConstructionScreen
         menu.BackButton = ui.IconButton(root, "BackButton", "back", Place.TopLeft(30, 40, 110, 110));
         menu.coinNum = ui.Counter(root, "Money", "coin", "0", Place.TopLeft(170, 50, 380, 88));
         menu.StarNum = ui.Counter(root, "Gems", "gem", "0", Place.TopLeft(600, 50, 280, 88));
+        menu.coinTar = menu.coinNum.Transform.Parent!.Node.GetComponent<RectTransform>();
+        menu.gemsTar = menu.StarNum.Transform.Parent!.Node.GetComponent<RectTransform>();
 
         var panel = ui.Panel(root, "Panel", Place.Bottom(40, 1000, 690));
         menu.buildTitle = ui.Label(panel, "Title", "", 60, Place.Top(40, 900, 84), Palette.Ink, outlined: false);
@@ -123,5 +125,40 @@ public static class ConstructionScreen
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = new Vector2(-inset * 2, -inset * 2);
         rect.AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>The build-task card: one tinted picture per attraction, its name, a line and the construct button.</summary>
+    public static BuildTaskMenu TaskCard(ScreenBuilder screen, Canvas canvas)
+    {
+        var ui = screen.Kit;
+        var root = ui.Group(canvas, "BuildTaskMenu", Place.Fill());
+        screen.Veil(root);
+        var menu = root.Node.AddComponent<BuildTaskMenu>();
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 900, 760));
+        menu.BackButton = ui.IconButton(panel, "Close", "close", Place.TopRight(24, 24, 110, 110));
+        Color[] tints =
+        [
+            Palette.Red,
+            Palette.Orange,
+            Palette.Yellow,
+            Palette.Wood,
+            Palette.Blue,
+            Palette.Purple,
+            Palette.Water,
+            Palette.Pink,
+        ];
+        for (int i = 0; i < tints.Length; i++)
+        {
+            var icon = ui.Icon(panel, "Icon" + i, "build", Place.Top(50, 170, 170));
+            icon.Color = tints[i];
+            menu.icons.Add(icon.Node);
+        }
+        menu.title = ui.Label(panel, "Title", "", 58, Place.Top(240, 780, 90), Palette.Ink, outlined: false);
+        menu.description = ui.Label(panel, "Text", "", 42, Place.Top(340, 780, 150), Palette.Ink, outlined: false);
+        menu.constructButton = screen.OneLine(
+            ui.Button(panel, "Construct", screen.Text("HUD_BUILD"), Palette.Orange, Place.Bottom(50, 440, 160), "build")
+        );
+        menu.OnOpened += _ => ScreenMotion.PopIn(panel);
+        return menu;
     }
 }

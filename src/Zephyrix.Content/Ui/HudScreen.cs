@@ -76,6 +76,7 @@ public static class HudScreen
         );
         AssistantCorner(screen, root, hud);
         NextBuildShortcut(screen, root, hud);
+        TestPanel(screen, root, hud);
         return hud;
     }
 
@@ -189,5 +190,45 @@ public static class HudScreen
         roll.Label = value;
         roll.Set(0, instant: true);
         return roll;
+    }
+
+    /// <summary>The developer test panel: hidden, and only a development run's panel code shows it.</summary>
+    static void TestPanel(ScreenBuilder screen, RectTransform root, MainMenu hud)
+    {
+        var ui = screen.Kit;
+        var panel = ui.Panel(root, "TestButtons", Place.Center(0, 0, 900, 1040));
+        ui.Label(panel, "Title", screen.Text("TEST_TITLE"), 56, Place.Top(30, 600, 90), Palette.Ink, outlined: false);
+        ui.IconButton(panel, "Close", "close", Place.TopRight(20, 20, 100, 100), hud.ShowTestButtons);
+        var buttons = new (string Key, string Icon, Action Run)[]
+        {
+            ("TEST_MONEY", "coin", hud.OnAddMoney),
+            ("TEST_GEMS", "gem", hud.OnAddGems),
+            ("TEST_CLEAR", "close", hud.ClearAllCurrency),
+            ("TEST_BUS", "car", hud.ComeBus),
+            ("TEST_CHECKOUT", "upgrade", hud.CheckoutBooster),
+            ("TEST_VISITOR", "hero", hud.OnClickCreatNPC),
+            ("TEST_TRAIN", "play", hud.OnTrainButtonClicked),
+            ("TEST_TASK", "cat", hud.OnClickSudenTask),
+            ("TEST_BUILD", "build", hud.BuildAll),
+            ("TEST_ZOOM", "camera", hud.OnAddCamzommFactor),
+            ("TEST_POSTCARD", "mail", hud.OnClickGetNewPhoto),
+        };
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (key, icon, run) = buttons[i];
+            screen.OneLine(
+                ui.Button(
+                    panel,
+                    key,
+                    screen.Text(key),
+                    i % 2 == 0 ? Palette.Teal : Palette.Blue,
+                    Place.Top(140 + i / 2 * 145, 400, 125, i % 2 == 0 ? -210 : 210),
+                    icon,
+                    run
+                )
+            );
+        }
+        hud.testButtons = panel.Node;
+        panel.Node.SetActive(false);
     }
 }

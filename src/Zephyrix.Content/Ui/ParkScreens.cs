@@ -19,6 +19,9 @@ public static class ParkScreens
     public const int MenusOrder = 10,
         PopupsOrder = 20;
 
+    /// <summary>The floats the parade's table holds, each with its picture in the reward list.</summary>
+    public const int ParadeCars = 5;
+
     public static UISystem Build(
         World world,
         Wallet? wallet,
@@ -27,26 +30,31 @@ public static class ParkScreens
     {
         var ui = world.ScreenKit;
         var canvas = ui.Canvas("Park UI", MenusOrder);
-        canvas.Node.AddComponent<Game.Ui.Frame.iPadCanvasScaler>();
         var hub = canvas.Node.AddComponent<UISystem>();
         hub.Wallet = wallet;
         var screen = new ScreenBuilder(world, ui);
         hub._mainMenu = HudScreen.Build(screen, canvas, hub);
         hub._buildingMenuNew = ConstructionScreen.Build(screen, canvas);
+        ConstructionScreen.TaskCard(screen, canvas);
         hub._settingsMenuNew = SettingsScreen.Build(screen, canvas);
         hub._questsMenu = QuestScreens.List(screen, canvas);
         hub._questsRewardMenu = QuestScreens.Reward(screen, canvas);
+        QuestScreens.Toast(screen, canvas);
         hub._sellingPointMenu = AttractionScreen.Build(screen, canvas);
         hub.statisticsPlayerAge = AgeScreen.Build(screen, canvas);
+        hub.statisticsPlayerAge.OpenPrivacyPage = Zephyrix.Game.Publisher.Sdk.Common.UserJumpAPI.jumpUserprivacyPage;
         hub._premiumResearchesMenu = ResearchScreen.Build(screen, canvas);
         hub._shopMenuNew = ShopScreen.Build(screen, canvas);
         hub._shopMenuNew.rows.AddRange(shopRows ?? []);
         FlyIconsScreen.Build(screen, canvas, hub);
         var popupCanvas = ui.Canvas("Park Popups", PopupsOrder);
-        popupCanvas.Node.AddComponent<Game.Ui.Frame.iPadCanvasScaler>();
         var popups = popupCanvas.Node.AddComponent<PopupsSystem>();
         popups._exitpopupPanel = PopupScreens.Exit(screen, popupCanvas);
         popups.unifyCurrencyInsufPopup = PopupScreens.Shortage(screen, popupCanvas);
+        popups.unifyCurrencyInsufPopup.ShopRows = () => hub._shopMenuNew?.rows ?? [];
+        popups.unifyCurrencyInsufPopup.ProfitsWaiting = () =>
+            hub.generatorProfitsSystem?.HasGeneratorCanCollect() == true;
+        popups.unifyCurrencyInsufPopup.MoveToProfits = () => hub.generatorProfitsSystem?.OnCameraMoveOnWidget();
         popups._labelPopup = PopupScreens.Label(screen, popupCanvas);
         popups._binaryChoicePopup = PopupScreens.Choice(screen, popupCanvas);
         popups.areaLockedPopup = PopupScreens.AreaLocked(screen, popupCanvas);
@@ -56,9 +64,14 @@ public static class ParkScreens
         popups.rudItemDescPopup = PopupScreens.ItemDescription(screen, popupCanvas);
         popups._smallGameCoinInsuff = PopupScreens.GameCoinShortage(screen, popupCanvas);
         popups.upgradeCityPopup = PopupScreens.UpgradeCity(screen, popupCanvas);
+        popups.flowerCarRewardPopup = PopupScreens.FlowerCarReward(screen, popupCanvas, ParadeCars);
+        popups.flowerCarRewardPopup.Items = wallet?.Items;
+        popups.verfyBuyFCarpopup = PopupScreens.VerifyCarPurchase(screen, popupCanvas);
         hub.buildTargetPopup = PopupScreens.BuildTarget(screen, popupCanvas);
         hub.buildTargetPopup.FlyTarget = () => hub._mainMenu?.nextBuildTargetItem?.Transform;
         hub.generatorProfitsSystem = BubbleScreens.Build(screen, hub);
+        if (hub.generatorProfitsSystem.GetComponentInParent<Canvas>(includeInactive: true) is { } bubbles)
+            hub._mainMenu!.allBubbleSystem.Add(bubbles.Node);
         hub.Popups = popups;
         return hub;
     }

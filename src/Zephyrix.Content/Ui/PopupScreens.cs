@@ -98,23 +98,50 @@ public static class PopupScreens
 
     public static UnifyCurrencyInsufPopup Shortage(ScreenBuilder screen, Canvas canvas)
     {
-        var (popup, panel) = Modal<UnifyCurrencyInsufPopup>(screen, canvas, "ShortagePopup", 900, 830);
+        var (popup, panel) = Modal<UnifyCurrencyInsufPopup>(screen, canvas, "ShortagePopup", 900, 1130);
         var ui = screen.Kit;
         popup.CloseButton = ui.IconButton(panel, "Close", "close", Place.TopRight(24, 24, 110, 110));
-        popup.missingLabel = ui.Counter(panel, "Missing", "coin", "0", Place.Top(210, 420, 100));
+        popup.missingLabel = ui.Counter(panel, "Missing", "coin", "0", Place.Top(190, 420, 100));
         var icon = popup.missingLabel.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>()!;
 
-        var coins = CurrencyGroup(screen, panel, "CoinGroup", "SHORT_MONEY", "coin");
+        var coins = CurrencyGroup(screen, panel, "CoinGroup", "SHORT_MONEY", "coin", 530, 930);
         popup.videoCoinBtn = coins.Video;
         popup.videoCoinNum = coins.Amount;
         popup.storeBtn = coins.Store;
         popup.contentCoinInsuf = coins.Group.Node;
+        // A shop row of money for gems, named by what it grants and what it costs.
+        var offer = ui.Inset(coins.Group, "GemOffer", Place.Top(330, 760, 170));
+        ui.Icon(offer, "Icon", "coin", Place.Left(24, 100, 100));
+        popup.buyGetCoinNum = ui.Label(offer, "Grant", "", 48, Place.Left(140, 300, 100), Palette.Ink, outlined: false);
+        popup.buyGetCoinNum.Alignment = TextAnchor.MiddleLeft;
+        popup.diamBuyBtn = ui.Button(offer, "Buy", "0", Palette.Teal, Place.Right(24, 290, 130), "gem");
+        popup.buyCostNum = popup.diamBuyBtn.Transform.Find("Label")!.Node.GetComponent<Text>();
+        popup.collectCoinBtn = screen.OneLine(
+            ui.Button(
+                coins.Group,
+                "Collect",
+                screen.Text("SHORT_COLLECT"),
+                Palette.Orange,
+                Place.Top(750, 700, 150),
+                "coin"
+            )
+        );
 
-        var gems = CurrencyGroup(screen, panel, "GemGroup", "SHORT_GEMS", "gem");
+        var gems = CurrencyGroup(screen, panel, "GemGroup", "SHORT_GEMS", "gem", 420, 860);
         popup.videoDiaomdBtn = gems.Video;
         popup.videoGetDiaNum = gems.Amount;
         gems.Store.OnClick.AddListener(popup.OnClickToStore);
         popup.contentDiamondInsuf = gems.Group.Node;
+        popup.smallGameBtn = screen.OneLine(
+            ui.Button(
+                gems.Group,
+                "MiniGames",
+                screen.Text("SHORT_MINIGAMES"),
+                Palette.Orange,
+                Place.Top(660, 700, 150),
+                "ticket"
+            )
+        );
 
         var other = ui.Group(panel, "OtherGroup", Place.Fill());
         Ink(screen, other, "Title", screen.Text("SHORT_OTHER"), 64, Place.Top(70, 660, 100));
@@ -123,7 +150,7 @@ public static class PopupScreens
             "Ok",
             screen.Text("SHORT_OK"),
             Palette.Teal,
-            Place.Top(610, 500, 150),
+            Place.Top(400, 500, 150),
             "check"
         );
         popup.contentOtherInsuf = other.Node;
@@ -216,6 +243,8 @@ public static class PopupScreens
     /// <summary>The kit's icon for each item picture the item table names.</summary>
     static readonly Dictionary<string, string> ItemIcons = new()
     {
+        ["icon_gem"] = "gem",
+        ["icon_money"] = "coin",
         ["icon_rud"] = "heart",
         ["icon_game_coin"] = "ticket",
         ["xr_zuanshi"] = "gem",
@@ -265,6 +294,121 @@ public static class PopupScreens
         return popup;
     }
 
+    /// <summary>
+    /// A parade reward list: the float's picture and name, or the whole parade's title, over a row of certain
+    /// rewards and a row of rewards that come with a chance.
+    /// </summary>
+    public static FlowerCarRewardPopup FlowerCarReward(ScreenBuilder screen, Canvas canvas, int cars)
+    {
+        var (popup, panel) = Modal<FlowerCarRewardPopup>(screen, canvas, "FlowerCarRewardPopup", 940, 1060);
+        var ui = screen.Kit;
+        popup.CloseButton = ui.IconButton(panel, "Close", "close", Place.TopRight(24, 24, 110, 110));
+        Ink(screen, panel, "Title", screen.Text("FCAR_REWARD_TITLE"), 60, Place.Top(44, 640, 100));
+
+        var single = ui.Group(panel, "Single", Place.Fill());
+        popup.singleRewardGroup = single.Node;
+        for (int i = 0; i < cars; i++)
+        {
+            var picture = ui.Icon(single, "Car" + i, "car", Place.Top(160, 200, 200));
+            picture.Color = CarTints[i % CarTints.Length];
+            popup.flowerCarObj.Add(picture.Node);
+        }
+        popup.flowerCarName = Ink(screen, single, "Name", "", 54, Place.Top(370, 760, 90));
+        popup.rewardLists.Add(RewardRows(screen, single, 470, popup.rewardItem, popup.probilityRewardItem));
+
+        var total = ui.Group(panel, "Total", Place.Fill());
+        popup.totalRewardGroup = total.Node;
+        ui.Icon(total, "Icon", "car", Place.Top(160, 200, 200));
+        Ink(screen, total, "Name", screen.Text("FCAR_REWARD_TOTAL"), 54, Place.Top(370, 760, 90));
+        popup.rewardLists.Add(RewardRows(screen, total, 470, popup.totalRewardItem, popup.totalProbilityRewardItem));
+        popup.emptyHint = Ink(
+            screen,
+            total,
+            "Empty",
+            screen.Text("FCAR_REWARD_NONE"),
+            46,
+            Place.Top(520, 760, 200)
+        ).Node;
+
+        popup.SpriteByName = name => ItemIcons.TryGetValue(name, out var icon) ? ui.Skin.Icon(icon) : null;
+        return popup;
+    }
+
+    /// <summary>The floats' picture tints, one per float in table order.</summary>
+    static readonly Color[] CarTints =
+    [
+        new(1f, 1f, 1f, 1f),
+        new(1f, 0.75f, 0.85f, 1f),
+        new(1f, 0.6f, 0.6f, 1f),
+        new(1f, 0.9f, 0.45f, 1f),
+        new(0.8f, 0.75f, 1f, 1f),
+    ];
+
+    /// <summary>Two captioned rows of three reward tiles each: the certain rewards, then the chances.</summary>
+    static Node RewardRows(
+        ScreenBuilder screen,
+        Component owner,
+        float top,
+        List<Zephyrix.Game.Ui.Shared.RewardItem> certain,
+        List<Zephyrix.Game.Ui.Shared.RewardItem> chance
+    )
+    {
+        var ui = screen.Kit;
+        var parent = ui.Group(owner, "Lists", Place.Fill());
+        for (int row = 0; row < 2; row++)
+        {
+            float y = top + row * 270;
+            var caption = Ink(
+                screen,
+                parent,
+                row == 0 ? "SureCaption" : "ChanceCaption",
+                screen.Text(row == 0 ? "FCAR_REWARD_SURE" : "FCAR_REWARD_CHANCE"),
+                40,
+                Place.Top(y, 760, 60)
+            );
+            caption.Color = Palette.Purple;
+            // The tiles shown stand centred in their row, however many there are.
+            var line = ui.Group(parent, row == 0 ? "SureRow" : "ChanceRow", Place.Top(y + 66, 860, 190));
+            var layout = line.Node.AddComponent<Zephyrix.Engine.Ui.Layout.HorizontalLayoutGroup>();
+            layout.ChildAlignment = TextAnchor.MiddleCenter;
+            layout.Spacing = 30;
+            layout.ChildControlWidth = false;
+            layout.ChildControlHeight = false;
+            for (int i = 0; i < 3; i++)
+            {
+                var tile = ui.Inset(line, (row == 0 ? "Sure" : "Chance") + i, Place.Center(0, 0, 250, 190));
+                var item = tile.Node.AddComponent<Zephyrix.Game.Ui.Shared.RewardItem>();
+                item.RewardIcon = ui.Icon(tile, "Icon", "coin", Place.Top(10, 90, 90));
+                item.rewardNum = Ink(screen, tile, "Amount", "", 40, Place.Top(100, 230, 50));
+                item.getRate = ui.Label(
+                    tile,
+                    "Rate",
+                    "",
+                    30,
+                    Place.Bottom(4, 230, 40),
+                    Palette.Purple,
+                    outlined: false
+                );
+                item.isRateGet = true;
+                tile.Node.SetActive(false);
+                (row == 0 ? certain : chance).Add(item);
+            }
+        }
+        return parent.Node;
+    }
+
+    /// <summary>The question before a float is bought: its price and name, and the buy button.</summary>
+    public static VerfyPurchaseFCarpopup VerifyCarPurchase(ScreenBuilder screen, Canvas canvas)
+    {
+        var (popup, panel) = Modal<VerfyPurchaseFCarpopup>(screen, canvas, "VerfyPurchaseFCarpopup", 880, 620);
+        var ui = screen.Kit;
+        ui.Icon(panel, "Icon", "car", Place.Top(40, 150, 150));
+        popup.textConfirm = Ink(screen, panel, "Text", "", 48, Place.Top(210, 760, 180));
+        popup.CloseButton = ui.Button(panel, "Cancel", screen.Text("CHOICE_NO"), Palette.Stone, LeftOfPair, "close");
+        popup.checkButton = ui.Button(panel, "Buy", screen.Text("FCAR_BUY"), Palette.Orange, RightOfPair, "check");
+        return popup;
+    }
+
     /// <summary>Where the two buttons of a two-choice popup stand: left and right of the panel's foot.</summary>
     static Place LeftOfPair => Place.Bottom(50, 360, 150, -200);
 
@@ -296,7 +440,9 @@ public static class PopupScreens
         Component panel,
         string name,
         string titleKey,
-        string storeIcon
+        string storeIcon,
+        float videoTop,
+        float storeTop
     )
     {
         var ui = screen.Kit;
@@ -307,16 +453,24 @@ public static class PopupScreens
             "Video",
             screen.Text("SHORT_VIDEO"),
             Palette.Purple,
-            Place.Top(380, 700, 150),
+            Place.Top(videoTop, 700, 150),
             "video"
         );
-        var amount = ui.Label(group, "Amount", "", 44, Place.Top(520, 700, 60), Palette.Leaves, outlined: false);
+        var amount = ui.Label(
+            group,
+            "Amount",
+            "",
+            44,
+            Place.Top(videoTop + 140, 700, 60),
+            Palette.Leaves,
+            outlined: false
+        );
         var store = ui.Button(
             group,
             "Store",
             screen.Text("SHORT_SHOP"),
             Palette.Teal,
-            Place.Top(610, 700, 150),
+            Place.Top(storeTop, 700, 150),
             storeIcon
         );
         return (group, video, amount, store);

@@ -123,4 +123,17 @@ public static class QuestScreens
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;
     }
+
+    /// <summary>The quest toast: a strip that drops in under the top edge, hidden until shown.</summary>
+    public static Zephyrix.Game.Ui.Quests.QuestInfoWidget Toast(ScreenBuilder screen, Canvas canvas)
+    {
+        var ui = screen.Kit;
+        var strip = ui.Panel(canvas, "QuestInfoWidget", Place.Top(0, 760, 140));
+        var toast = strip.Node.AddComponent<Zephyrix.Game.Ui.Quests.QuestInfoWidget>();
+        toast.icon = ui.Icon(strip, "Icon", "quests", Place.Left(24, 100, 100));
+        toast.label = ui.Label(strip, "Text", "", 42, Place.Left(140, 590, 120), Palette.Ink, outlined: false);
+        toast.label.Alignment = TextAnchor.MiddleLeft;
+        strip.Node.SetActive(false);
+        return toast;
+    }
 }

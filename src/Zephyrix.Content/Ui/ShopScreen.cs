@@ -23,6 +23,10 @@ public static class ShopScreen
         menu.coinNum = ui.Counter(panel, "Money", "coin", "0", Place.TopLeft(60, 150, 420, 90));
         menu.starNum = ui.Counter(panel, "Gems", "gem", "0", Place.TopRight(60, 150, 340, 90));
         menu.coinNum.Wrap = menu.starNum.Wrap = false;
+        menu.coinTarget = menu.coinNum.Transform.Parent!.Node.GetComponent<RectTransform>();
+        menu.starTarget = menu.starNum.Transform.Parent!.Node.GetComponent<RectTransform>();
+        menu.zxCoinRollTxt = FlyIconsScreen.Roll(menu.coinNum);
+        menu.starCoinRollTxt = FlyIconsScreen.Roll(menu.starNum);
 
         var tabs = ui.Group(panel, "Tabs", Place.Top(270, 900, 130));
         menu.toggleOnSale = Tab(screen, menu, tabs, "Deals", "SHOP_TAB_DEALS", Palette.Pink, "gift", -300);
@@ -34,12 +38,26 @@ public static class ShopScreen
         menu.coinObj = MoneyRows(screen, menu, panel, page);
         menu.StarObj = Gems(screen, menu, panel, page);
 
+        // Drawn over the tabs: a landing's "+n" shows for a moment under its counter.
+        menu.targetCoinText = Plus(ui, panel, "MoneyPlus", Place.TopLeft(180, 236, 300, 56));
+        menu.targetStarText = Plus(ui, panel, "GemsPlus", Place.TopRight(60, 236, 300, 56));
         var keeper = ui.Inset(panel, "Shopkeeper", Place.Bottom(36, 900, 150));
+        keeper.RaycastTarget = true;
+        menu.shopkeeperButton = keeper.Node.AddComponent<Button>();
+        menu.shopkeeperButton.TargetGraphic = keeper;
         ui.Icon(keeper, "Face", "hero", Place.Left(20, 110, 110));
         menu.selkaDialogTxt = ui.Label(keeper, "Says", "", 40, Place.Left(150, 720, 120), Palette.Ink, outlined: false);
         menu.selkaDialogTxt.Alignment = TextAnchor.MiddleLeft;
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;
+    }
+
+    /// <summary>The "+n" that shows under a counter as bought currency lands in it.</summary>
+    static Text Plus(ScreenKit ui, Image panel, string name, Place at)
+    {
+        var plus = ui.Label(panel, name, "", 40, at, Palette.Leaves, outlined: false);
+        plus.Node.SetActive(false);
+        return plus;
     }
 
     static Button Tab(
@@ -82,18 +100,38 @@ public static class ShopScreen
             "ToMoney",
             screen.Text("SHOP_TAB_MONEY"),
             Palette.Yellow,
-            Place.Top(360, 560, 160),
+            Place.Top(300, 560, 130),
             "coin",
-            () => menu.OnClickToogleBtn(2)
+            () => menu.OnClickCoinDiaBtn(true)
         );
         ui.Button(
             page,
             "ToGems",
             screen.Text("SHOP_TAB_GEMS"),
             Palette.Teal,
-            Place.Top(560, 560, 160),
+            Place.Top(445, 560, 130),
             "gem",
-            () => menu.OnClickToogleBtn(3)
+            () => menu.OnClickCoinDiaBtn(false)
+        );
+        menu.smallGameButton = screen.OneLine(
+            ui.Button(
+                page,
+                "ToMiniGames",
+                screen.Text("SHOP_TO_GAMES"),
+                Palette.Purple,
+                Place.Top(590, 560, 130),
+                "ticket"
+            )
+        );
+        menu.collectProfitsButton = screen.OneLine(
+            ui.Button(
+                page,
+                "ToProfits",
+                screen.Text("SHOP_TO_PROFITS"),
+                Palette.Orange,
+                Place.Top(735, 560, 130),
+                "coin"
+            )
         );
         return page.Node;
     }

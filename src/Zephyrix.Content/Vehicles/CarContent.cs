@@ -26,13 +26,17 @@ public static class CarContent
         world.Resources.RegisterTemplate(Layout, BuildLayout);
     }
 
-    static Node BuildCar(World world)
+    static Node BuildCar(World world) => BuildCar<CarView>(world, CarView.Template);
+
+    /// <summary>A car under the given view type (the VIP car is one), with the four body colours.</summary>
+    public static Node BuildCar<TView>(World world, string name)
+        where TView : CarView, new()
     {
-        var node = world.CreateDetached(CarView.Template);
+        var node = world.CreateDetached(name);
         var movable = node.AddComponent<SplineMovable>();
         movable._movementSpeed = 7;
         movable._turnStartDistance = 1.5f;
-        node.AddComponent<CarView>()._movable = movable;
+        node.AddComponent<TView>()._movable = movable;
         var b = new ShapeBuilder();
         foreach (var colour in BodyColours)
         {
@@ -74,6 +78,11 @@ public static class CarContent
         layout.CarDespawnPoint = Point(world, root, "Despawn", new Vector3(ParkMap.Road[1].X, 0, road));
         layout.EntryPath = [Point(world, root, "Entry", new Vector3(west, 0, road))];
         layout.ExitPath = [Point(world, root, "Exit", new Vector3(east, 0, road))];
+        // The bus pulls in north of the road so that its visitors step out at the stop, three units behind it.
+        layout.BusPoint = Point(world, root, "Bus Bay", ParkMap.BusStop + new Vector3(0, 0, 3));
+        // The VIP place lies south of the aisle, mid-lot; its guest steps out on the car's east side.
+        layout.VipPoint = Point(world, root, "VIP", new Vector3(ParkMap.Parking.X, 0, aisle - 2.4f));
+        layout.VipClientPoint = Point(world, root, "VIP Guest", new Vector3(ParkMap.Parking.X + 2, 0, aisle - 2.4f));
         var lane = world.CreateNode("Lane", root).AddComponent<ParkingLane>();
         lane.InPoint = Point(world, lane.Node, "Lane In", new Vector3(west, 0, aisle));
         lane.OutPoint = Point(world, lane.Node, "Lane Out", new Vector3(east, 0, aisle));

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Zephyrix.Content.Kit.People;
+using Zephyrix.Content.Kit.Shapes;
 using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.Visitors;
@@ -36,6 +38,7 @@ public sealed class PeopleLook : Component, IUpdatable
             view.EffectShown += OnEffect;
         rig = PersonRig.Build(World, PersonLook.FromSeed(World.Random.NextUInt()), Node, "Model");
         animator = PersonMotion.Play(rig, PersonMotion.Idle, World.Random.Value);
+        shadow = ShadowDisc(World, rig.Node);
         motion = PersonMotion.Idle;
         lastPosition = Transform.Position;
     }
@@ -51,6 +54,20 @@ public sealed class PeopleLook : Component, IUpdatable
             return;
         Pop();
         ShowProp(view?.HeldProp);
+        if (shadow is not null && shadow.ActiveSelf != (view?.ShadowShown == true))
+            shadow.SetActive(view?.ShadowShown == true);
+        if (view?.AnimatorCleared == true)
+        {
+            lastPosition = Transform.Position;
+            Show(PersonMotion.Dive);
+            return;
+        }
+        if (walker.CurrentAnimName is { } held)
+        {
+            lastPosition = Transform.Position;
+            Show(MotionFor(held));
+            return;
+        }
         if (view?.EventPose is { } pose && PersonMotion.All.Contains(pose))
         {
             lastPosition = Transform.Position;
@@ -83,7 +100,8 @@ public sealed class PeopleLook : Component, IUpdatable
             return;
         if (prop is not null)
         {
-            if (propName == PeopleView.BalloonProp)
+            // A balloon let go from a hidden figure (a rider inside a ride) is simply gone.
+            if (propName == PeopleView.BalloonProp && prop.ActiveInHierarchy)
                 LetFly(prop);
             else
                 World.Destroy(prop);
@@ -95,6 +113,13 @@ public sealed class PeopleLook : Component, IUpdatable
     /// <summary>A balloon that leaves the hand rises and drifts away, then is gone.</summary>
     void LetFly(Node balloon)
     {
+        // A balloon put away with its hidden holder has nowhere to be seen rising: it goes at once.
+        balloon.Transform.SetParent(null, worldPositionStays: true);
+        if (!balloon.ActiveInHierarchy)
+        {
+            World.Destroy(balloon);
+            return;
+        }
         var flight = balloon.GetComponent<Balloon>() ?? balloon.AddComponent<Balloon>();
         flight.onReturned = b => World.Destroy(b.Node);
         flight.StartFly();
@@ -104,7 +129,23 @@ public sealed class PeopleLook : Component, IUpdatable
         view!.IsIdleRandomAnimPlaying ? PersonMotion.Cheer
         : pose == AboardPose.Sit ? PersonMotion.Sit
         : pose == AboardPose.BalloonIdle ? PersonMotion.Wave
+        : pose == AboardPose.Lie ? PersonMotion.Lie
         : PersonMotion.Idle;
+
+    Node? shadow;
+
+    /// <summary>The simple shadow under the feet, off until the visitor's view asks for it.</summary>
+    static Node ShadowDisc(World world, Node figure)
+    {
+        var b = new ShapeBuilder(ShapeDetail.Low);
+        b.Lathe(new Vector3(0, 0.01f, 0), [new(0, 0), new(0.28f, 0), new(0.28f, 0), new(0, 0.004f)], Kit.Palette.Ink);
+        var node = world.CreateNode("customerShadow", figure);
+        var renderer = node.AddComponent<MeshRenderer>();
+        renderer.Mesh = b.ToMesh("customerShadow");
+        renderer.CastShadows = false;
+        node.SetActive(false);
+        return node;
+    }
 
     /// <summary>Length of the pop with which a visitor steps off a train, s.</summary>
     public const float AppearDuration = 0.35f;
@@ -126,6 +167,25 @@ public sealed class PeopleLook : Component, IUpdatable
         if (appearLeft <= 0)
             rig.Node.Transform.LocalScale = Vector3.One;
     }
+
+    /// <summary>The rig's motion for an animation the walker holds the visitor in.</summary>
+    public static string MotionFor(string anim) =>
+        anim switch
+        {
+            _ when PersonMotion.All.Contains(anim) => anim,
+            PeopleWalkSets.Touch => PersonMotion.Wave,
+            PeopleWalkSets.TouchShy => PersonMotion.Happy,
+            PeopleWalkSets.TouchSkip => PersonMotion.Jump,
+            UnitWalkController.IcecreamEatAnim => PersonMotion.Eat,
+            "StandDown" => PersonMotion.Sit,
+            "idle_random_2" => PersonMotion.Wave,
+            "idle_random_3" => PersonMotion.Clap,
+            "idle_random_10" => PersonMotion.Cheer,
+            "idle_random_11" => PersonMotion.Happy,
+            "idle_random_12" => PersonMotion.Jump,
+            "idle_random_14" => PersonMotion.Talk,
+            _ => PersonMotion.Happy,
+        };
 
     string StandingMotion() =>
         walker!.isAngryExit ? PersonMotion.Angry

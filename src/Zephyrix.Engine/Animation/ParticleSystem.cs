@@ -156,7 +156,12 @@ public sealed class ParticleSystem : Component
             return;
         Age(dt);
         if (!emitting)
+        {
+            // A finished system plays on only while its last particles live.
+            if (!Looping && playing)
+                playing = count > 0;
             return;
+        }
         if (delayLeft > 0f)
         {
             delayLeft -= dt;

@@ -89,26 +89,29 @@ public sealed class DataFolder : IDisposable
     {
         var target = FilePath(name);
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
-        var temp = target + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: durable);
-        }
-        File.Move(temp, target, overwrite: true);
+        AtomicFile.Write(target, bytes, durable);
     }
 
     public void WriteAtomic(string name, string text, bool durable = true) =>
         WriteAtomic(name, Encoding.UTF8.GetBytes(text), durable);
 
-    /// <summary>Moves a file aside to <paramref name="newName"/> (replacing an older one there); false if it was absent.</summary>
-    public bool MoveAside(string name, string newName)
+    /// <summary>
+    /// Moves a file aside to <paramref name="newName"/>, or, when a file of that name was kept before, to the
+    /// same name with "-2", "-3"... before its extension: nothing kept aside is ever replaced. Answers the name
+    /// used, or null when the file was absent.
+    /// </summary>
+    public string? KeepAside(string name, string newName)
     {
         var from = FilePath(name);
         if (!File.Exists(from))
-            return false;
-        File.Move(from, FilePath(newName), overwrite: true);
-        return true;
+            return null;
+        var stem = System.IO.Path.GetFileNameWithoutExtension(newName);
+        var extension = System.IO.Path.GetExtension(newName);
+        var chosen = newName;
+        for (int n = 2; File.Exists(FilePath(chosen)); n++)
+            chosen = $"{stem}-{n}{extension}";
+        File.Move(from, FilePath(chosen));
+        return chosen;
     }
 
     public void Delete(string name) => File.Delete(FilePath(name));
@@ -147,5 +150,40 @@ public sealed class DataFolder : IDisposable
     {
         lockStream?.Dispose();
         lockStream = null;
+    }
+}
+
+/// <summary>Whole-file replacement that a crash or a full disk cannot leave half done.</summary>
+public static class AtomicFile
+{
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to a temporary file beside <paramref name="path"/>, then renames it over
+    /// the target. On a file-system error the temporary copy is removed and the error passes on; the old file
+    /// stays whole.
+    /// </summary>
+    /// <param name="durable">Wait until the disk holds the bytes before the rename; costs about a millisecond.</param>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool durable = true)
+    {
+        var temp = path + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: durable);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A half-written copy would only take room on a disk that is already short of it.
+            try
+            {
+                if (File.Exists(temp) || new FileInfo(temp).LinkTarget is not null)
+                    File.Delete(temp);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
     }
 }

@@ -194,9 +194,9 @@ public sealed class PreferenceStore : IWorldSystem
         if (reason is null)
             return;
         entries.Clear();
-        folder.MoveAside(FileName, SetAsideName);
+        var aside = folder.KeepAside(FileName, SetAsideName);
         world.Log.Warning(
-            $"Preferences file {folder.FilePath(FileName)} is unreadable ({reason}); kept it as {SetAsideName} and started with empty preferences."
+            $"Preferences file {folder.FilePath(FileName)} is unreadable ({reason}); kept it as {aside} and started with empty preferences."
         );
     }
 

@@ -18,6 +18,28 @@ public sealed class Texture2D
             throw new ArgumentException("Pixel buffer does not match the size.", nameof(pixels));
     }
 
+    /// <summary>A texture from an encoded image (PNG, JPEG...); null when the bytes are no image.</summary>
+    public static Texture2D? FromImage(string name, byte[] bytes)
+    {
+        using var data = SkiaSharp.SKData.CreateCopy(bytes);
+        using var codec = SkiaSharp.SKCodec.Create(data);
+        if (codec is null)
+            return null;
+        using var decoded = SkiaSharp.SKBitmap.Decode(codec);
+        if (decoded is null || decoded.Width <= 0 || decoded.Height <= 0)
+            return null;
+        var info = new SkiaSharp.SKImageInfo(
+            decoded.Width,
+            decoded.Height,
+            SkiaSharp.SKColorType.Rgba8888,
+            SkiaSharp.SKAlphaType.Unpremul
+        );
+        using var rgba = new SkiaSharp.SKBitmap(info);
+        if (!decoded.CopyTo(rgba, SkiaSharp.SKColorType.Rgba8888))
+            return null;
+        return new Texture2D(name, decoded.Width, decoded.Height, rgba.Bytes);
+    }
+
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }

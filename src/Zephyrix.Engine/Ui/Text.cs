@@ -19,6 +19,7 @@ public sealed class Text : Graphic, ILayoutElement
     bool bold = true;
     TextAnchor alignment = TextAnchor.MiddleCenter;
     bool wrap = true;
+    TextFont font = TextFont.Rounded;
     float lineSpacing = 1f;
     bool bestFit = true;
     float bestFitMinSize = 30f;
@@ -59,6 +60,13 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get => fontSize;
         set => Change(ref fontSize, value);
+    }
+
+    /// <summary>The face family the text is set in.</summary>
+    public TextFont Font
+    {
+        get => font;
+        set => Change(ref font, value);
     }
 
     public bool Bold
@@ -279,7 +287,7 @@ public sealed class Text : Graphic, ILayoutElement
         layoutDirty = false;
     }
 
-    TextSettings Settings(float size) => new(size, alignment, wrap, lineSpacing);
+    TextSettings Settings(float size) => new(size, alignment, wrap, lineSpacing, font);
 
     /// <summary>The largest whole size from <see cref="FontSize"/> down to the minimum at which the text fits.</summary>
     float FitSize(Rect rect)
@@ -419,7 +427,7 @@ public sealed class Text : Graphic, ILayoutElement
                 unwrapped.Build(
                     Engine,
                     chars,
-                    new TextSettings(fontSize, alignment, false, lineSpacing),
+                    new TextSettings(fontSize, alignment, false, lineSpacing, font),
                     new Rect(0, 0, 1e6f, 1e6f)
                 );
                 preferredWidth = unwrapped.Extent.X;

@@ -332,9 +332,16 @@ public sealed partial class HeroModel : Component, IUpdatable
             return;
         if (curHeroState is not null)
             curHeroState.OnUpdate();
-        else if (!isPause)
+        else if (!isPause && !isHeldByMenu)
             UpdatePatrol(Time.Delta);
     }
+
+    bool isHeldByMenu;
+
+    /// <summary>The hero menu shows this hero: its patrol waits where it stands until the menu lets go.</summary>
+    public void HoldForMenu(bool hold) => isHeldByMenu = hold;
+
+    public bool IsHeldByMenu => isHeldByMenu;
 
     // --- Looks ---------------------------------------------------------------------------------------------
 
@@ -366,14 +373,78 @@ public sealed partial class HeroModel : Component, IUpdatable
 
     public void PlayIdle() => PlayMotion(HeroMotion.Idle);
 
-    public void PlayNewHeroIdle() => PlayMotion(World.Random.Range(0, 2) == 0 ? HeroMotion.Wave : HeroMotion.Cheer);
+    /// <summary>The walking form's animator when it runs and has the hero graph; null otherwise.</summary>
+    Animator? LiveAnimator =>
+        m_animator is { HasController: true, Enabled: true } animator && animator.Node.ActiveInHierarchy
+            ? animator
+            : null;
 
-    public void PlayNewHeroOK() => PlayMotion(HeroMotion.HighFive);
+    /// <summary>
+    /// Enters a one-shot action by its trigger, taken at once; false when no animator runs it (the plane form is
+    /// up, or a body without the graph), and the caller then goes on without waiting for it.
+    /// </summary>
+    public bool PlayAction(string trigger, int variant = -1)
+    {
+        if (LiveAnimator is not { } animator || !animator.HasParameter(trigger))
+            return false;
+        if (variant >= 0 && animator.HasParameter(HeroMotion.SendMType))
+            animator.SetInteger(HeroMotion.SendMType, variant);
+        animator.SetTrigger(trigger);
+        animator.Update(0);
+        // The graph now decides the motion; the next looping motion asked for is played again.
+        currentMotion = "";
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the action's state still plays: the animator is in it (or on its way into it) and its clip has
+    /// not run out. With no animator running nothing plays, so a wait on it never holds the hero.
+    /// </summary>
+    public bool IsActionPlaying(string state)
+    {
+        if (LiveAnimator is not { } animator)
+            return false;
+        if (animator.IsInTransition(0) && animator.GetNextStateInfo(0).IsName(state))
+            return true;
+        var current = animator.GetCurrentStateInfo(0);
+        return current.IsName(state) && (current.Loop || current.NormalizedTime < 1f);
+    }
+
+    /// <summary>The length in seconds of the animator's state, 0 when none runs it.</summary>
+    public float GetAnimatorStateTime(string state) =>
+        LiveAnimator?.Controller?.BaseLayer.FindState(state)?.Clip?.Length ?? 0;
+
+    public void PlayNewHeroIdle()
+    {
+        int variant = World.Random.Range(0, 2);
+        if (!PlayAction(HeroMotion.GetNewHeroIdleTrigger, variant))
+            PlayMotion(variant == 0 ? HeroMotion.Wave : HeroMotion.Cheer);
+    }
+
+    public void PlayNewHeroOK()
+    {
+        if (!PlayAction(HeroMotion.GetNewHeroOKTrigger))
+            PlayMotion(HeroMotion.HighFive);
+    }
+
+    /// <summary>The finished-mission pose: its trigger and a short cross-fade into it.</summary>
+    public void PlaySendComplete()
+    {
+        if (PlayAction(HeroMotion.SendCompleteTrigger))
+            LiveAnimator?.CrossFadeInFixedTime(HeroMotion.SendComplete, 0.1f);
+        else
+            PlayMotion(HeroMotion.Cheer);
+    }
 
     /// <summary>Whether the hero is drawn in presentation mode over the blurred park.</summary>
     public bool IsPresented { get; private set; }
 
-    public void ShowHeroRenderers(bool isHero) => IsPresented = !isHero;
+    /// <summary>Presentation on (false) or off (true): a presented hero is drawn sharp over the blurred park.</summary>
+    public void ShowHeroRenderers(bool isHero)
+    {
+        IsPresented = !isHero;
+        heroSystem?.PresentCamera.Present(this, IsPresented);
+    }
 
     public void SetSelectEffect(bool val) => selectEffect?.SetActive(val);
 

@@ -1,6 +1,10 @@
 namespace Zephyrix.Game.Heroes;
 
-/// <summary>The names of the hero animator's states; the hero bodies supply one looping clip for each.</summary>
+/// <summary>
+/// The names of the hero animator's states and parameters. The looping motions are played by name; the actions
+/// are one-shot states entered by their trigger, which hand back to a looping state when their clip has run, and
+/// the hero's logic waits on them (<see cref="HeroModel.IsActionPlaying"/>).
+/// </summary>
 public static class HeroMotion
 {
     public const string Idle = "Idle";
@@ -23,4 +27,44 @@ public static class HeroMotion
 
     /// <summary>The plane form in the air.</summary>
     public const string Fly = "Fly";
+
+    public const string Happy = "Happy";
+    public const string Phone = "Phone";
+    public const string Eat = "Eat";
+    public const string Sad = "Sad";
+    public const string Angry = "Angry";
+
+    // --- One-shot actions: state, and the trigger that enters it ------------------------------------------
+
+    /// <summary>The entrance in front of the camera (jump in, wave); it ends in the held-up hand of the high five.</summary>
+    public const string EnterPath2 = "EnterPath2";
+    public const string EnterPath2Trigger = "IsEnterPath2";
+
+    /// <summary>The greeting on the new-hero screen and the reward panel; "SendMType" 0 waves, 1 cheers.</summary>
+    public const string GetNewHeroIdle = "GetNewHeroIdle";
+    public const string GetNewHeroIdleCheer = "GetNewHeroIdleCheer";
+    public const string GetNewHeroIdleTrigger = "GetNewHeroIdle";
+
+    /// <summary>The answer to the player's high five: a slap of the raised hand.</summary>
+    public const string GetNewHeroOK = "GetNewHeroOK";
+    public const string GetNewHeroOKTrigger = "GetNewHeroOK";
+
+    /// <summary>Greeting the player when the hero menu opens on it.</summary>
+    public const string UiSayHi = "UiSayHi";
+    public const string UiSayHiTrigger = "UISayHI";
+
+    /// <summary>Greeting a visitor before carrying it.</summary>
+    public const string NpcMeet = "NpcMeet";
+    public const string NpcMeetTrigger = "NpcMeetTrigger";
+
+    /// <summary>Touching down from a glide: a deep knee bend, arms out, then up to stand.</summary>
+    public const string FlyLuoDi = "FlyLuoDi";
+    public const string FallGroundTrigger = "IsFallGround";
+
+    /// <summary>The looping pose of a finished mission, entered by its trigger.</summary>
+    public const string SendComplete = "SendComplete";
+    public const string SendCompleteTrigger = "SendCompleteTrigger";
+
+    /// <summary>Integer parameter choosing between variants of an action.</summary>
+    public const string SendMType = "SendMType";
 }

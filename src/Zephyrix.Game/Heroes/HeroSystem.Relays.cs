@@ -114,11 +114,20 @@ public sealed partial class HeroSystem
 
     public void HideMissionProgress(HeroAttribute hero) => missionBubbles?.Hide(hero);
 
+    /// <summary>The lesson on collecting a ride's profits; offers of missions wait until it is done.</summary>
+    public const int CollectProfitsLesson = 6;
+
+    /// <summary>Offers the free hero its next mission in a bubble, once the profits lesson is done and no lesson runs.</summary>
     public void ShowDispatchReady(HeroAttribute hero)
     {
+        if (tutorials is { } lessons && (lessons.IsAnyTutorialRunning || !lessons.IsCompleted(CollectProfitsLesson)))
+            return;
         if (heroModels.TryGetValue(hero.id, out var model))
             missionBubbles?.ShowDispatchReady(hero, model);
     }
+
+    /// <summary>Drops every offered mission: the player drags the park.</summary>
+    public void HideAllDispatchReady() => missionBubbles?.HideAllDispatchReady();
 
     /// <summary>The camera follows the hero, or moves to a task's camera point.</summary>
     public void FollowHero(HeroModel model, Transform? camPoint, bool followOnly)

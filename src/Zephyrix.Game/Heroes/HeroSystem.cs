@@ -372,6 +372,12 @@ public sealed partial class HeroSystem : Component, IParkSystem
 
     public void SetBlur(bool on) => BlurChanged?.Invoke(on);
 
+    HeroPresentCamera? presentCamera;
+
+    /// <summary>The camera that draws presented heroes over the blurred park.</summary>
+    public HeroPresentCamera PresentCamera =>
+        presentCamera ??= Node.GetComponent<HeroPresentCamera>() ?? Node.AddComponent<HeroPresentCamera>();
+
     /// <summary>Ends presentation mode for the hero, unless a menu keeps the hero camera.</summary>
     public void SetDefaultLayer(HeroModel model)
     {

@@ -7,6 +7,9 @@ public interface IHeroMissionBubbles
     void UpdateProgress(HeroAttribute hero, float progress);
     void Hide(HeroAttribute hero);
 
-    /// <summary>The mission is done: the bubble asks for the high five.</summary>
+    /// <summary>Offers the free hero its next mission; a tap sends it.</summary>
     void ShowDispatchReady(HeroAttribute hero, HeroModel model);
+
+    /// <summary>Drops every offered mission.</summary>
+    void HideAllDispatchReady();
 }

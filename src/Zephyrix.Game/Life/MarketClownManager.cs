@@ -1,105 +1,158 @@
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.Kernel.Scenes;
 using Zephyrix.Game.Park.Links;
-using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Visitors;
 
 namespace Zephyrix.Game.Life;
 
 /// <summary>Sends clowns out on free routes now and then, up to the level's cap, and reuses their figures.</summary>
-public sealed class MarketClownManager(World world, MarketSystem marketSystem, PeopleSystem peopleSystem) : IParkSystem
+public sealed class MarketClownManager(World world, PeopleSystem peopleSystem, PlayerUtils? prefs = null) : IParkSystem
 {
-    /// <summary>The template a clown's figure is made from.</summary>
-    public const string ClownTemplate = "ClownEvents/Clown";
-
     /// <summary>The template of the park's clown routes.</summary>
     public const string RoutesTemplate = "ClownEvents/MarketClownEvent_1";
+
+    /// <summary>The saved running count of clown figures ever made.</summary>
+    public const string IndexKey = "curClownIndexBlobData";
+
+    /// <summary>The clown models, under "ClownEvents/".</summary>
+    public string[] clownPrefabNames = ["Clown"];
 
     /// <summary>Seconds between two tries at sending a clown out.</summary>
     public (float min, float max) createWorkerInterval = (2, 10);
 
-    public Node? curMarketClownEvent;
+    public MarketClownEventGroup? curMarketclownEvent;
     public int curClownNum;
-    public float curCreateTime;
-    public bool isLowQuality;
-    readonly List<MarketClownView> figures = [];
+    public int curMarketLv;
+    public float curCreateTime = world.Random.Range(2f, 10f);
+    public readonly Dictionary<int, MarketClownView> AllExistClownViewDic = [];
     Node? root;
+    int counter;
     bool paused;
 
-    public IReadOnlyList<MarketClownView> Figures => figures;
+    public IReadOnlyCollection<MarketClownView> Figures => AllExistClownViewDic.Values;
 
-    public void ResetMarketClown(Node routes)
+    bool IsLow => QualityFlags.Of(world).isLow;
+
+    /// <summary>The running count of clown figures ever made; it survives restarts.</summary>
+    public int curClownIndexBlobData
     {
-        foreach (var clown in figures)
-            clown.Node.SetActive(false);
-        foreach (var route in routes.GetComponentsInChildren<MarketClownEvent>(true))
+        get => prefs?.GetInt(IndexKey, 0) ?? counter;
+        set
+        {
+            counter = value;
+            prefs?.Save(IndexKey, value);
+        }
+    }
+
+    /// <summary>Takes the park's clown routes; routes open by the attractions built now, until the park loads again.</summary>
+    public void ResetMarketClown(MarketClownEventGroup routes, int shopsBuilded)
+    {
+        foreach (var clown in Figures)
+            if (clown.Node.ActiveSelf)
+                clown.OnHideWorker();
+        foreach (var route in routes.Node.GetComponentsInChildren<MarketClownEvent>(true))
             route.isUsed = false;
-        curMarketClownEvent = routes;
+        curMarketclownEvent = routes;
+        curMarketLv = shopsBuilded;
         curClownNum = 0;
-        curCreateTime = NextInterval();
     }
 
     float NextInterval() => world.Random.Range(createWorkerInterval.min, createWorkerInterval.max);
 
+    /// <summary>Tries to send a clown out when the timer runs out and the level's cap allows; steps the clowns out.</summary>
     public void Tick(float deltaTime)
     {
-        if (paused || isLowQuality || curMarketClownEvent is null || marketSystem.GetAvaiableZones() < 1)
+        if (paused)
+            return;
+        TryCreate(deltaTime);
+        foreach (var clown in AllExistClownViewDic.Values.ToList())
+            if (clown.Node.ActiveInHierarchy)
+                clown.Tick(deltaTime);
+    }
+
+    void TryCreate(float deltaTime)
+    {
+        if (IsLow || curMarketclownEvent is null || curMarketLv < 1)
             return;
         if (curClownNum >= peopleSystem.CurrentLevel.maxNPCWorkerCount)
             return;
         if ((curCreateTime -= deltaTime) > 0)
             return;
         curCreateTime = NextInterval();
-        if (OnCreatClown() is { } clown)
-            curClownNum++;
+        CreatHamalWorker();
     }
 
-    /// <summary>A free route drawn at random, marked taken; none when every open route is out.</summary>
-    MarketClownEvent? GetClownPath()
+    /// <summary>One try at sending a clown out, with no timer and no cap.</summary>
+    public MarketClownView? CreatHamalWorker()
     {
-        var free = curMarketClownEvent!
-            .GetComponentsInChildren<MarketClownEvent>()
-            .Where(r => r.shopsBuilded <= marketSystem.GetAvaiableZones() && !r.isUsed && r.Points.Count >= 3)
+        if (OnCreatClown() is not { } clown)
+            return null;
+        curClownNum++;
+        clown.SelfInitialize(peopleSystem);
+        return clown;
+    }
+
+    /// <summary>A free route drawn at random, marked taken, and its stop points; none when every open route is out.</summary>
+    public ClownStopPointData[]? GetClownPathByType(out MarketClownEvent? route)
+    {
+        route = null;
+        var free = curMarketclownEvent
+            ?.Node.GetComponentsInChildren<MarketClownEvent>()
+            .Where(r => r.shopsBuilded <= curMarketLv && !r.isUsed)
             .ToList();
-        if (free.Count == 0)
+        if (free is not { Count: > 0 })
             return null;
-        var route = free[world.Random.Range(0, free.Count)];
+        route = free[world.Random.Range(0, free.Count)];
         route.isUsed = true;
-        return route;
+        return route.Points;
     }
 
-    MarketClownView? OnCreatClown()
+    /// <summary>A clown given a free route, reusing a hidden figure when there is one.</summary>
+    public MarketClownView? OnCreatClown()
     {
-        if (GetClownPath() is not { } route)
+        if (GetClownPathByType(out var route) is not { Length: >= 3 } || route is null)
+        {
+            if (route is not null)
+                route.isUsed = false;
             return null;
-        var clown = figures.FirstOrDefault(f => !f.Node.ActiveSelf) ?? NewFigure();
-        clown.Node.SetActive(true);
-        clown.SelfInitialize(route, peopleSystem);
+        }
+        var clown = AllExistClownViewDic.Values.FirstOrDefault(f => !f.Node.ActiveSelf);
+        if (clown is not null)
+        {
+            clown.SetPath(route);
+            clown.Node.SetActive(true);
+            return clown;
+        }
+        clown = NewFigure();
+        clown.SetPath(route);
         return clown;
     }
 
     MarketClownView NewFigure()
     {
         root ??= world.CreateNode("Clowns");
-        var node = world.Resources.TryLoadTemplate(ClownTemplate, out var template)
+        string name =
+            clownPrefabNames.Length == 0 ? "Clown" : clownPrefabNames[world.Random.Range(0, clownPrefabNames.Length)];
+        var node = world.Resources.TryLoadTemplate("ClownEvents/" + name, out var template)
             ? world.Instantiate(template, root)
             : world.CreateNode("Clown", root);
+        node.Transform.LocalPosition = default;
+        node.Transform.LocalScale = System.Numerics.Vector3.One;
+        // A bare figure still walks: straight from point to point where the park has no path graph.
+        if (node.GetComponent<UnitClownWalkController>() is null)
+            node.AddComponent<UnitClownWalkController>();
         var clown = node.GetComponent<MarketClownView>() ?? node.AddComponent<MarketClownView>();
-        clown.OnHidden = _ => curClownNum--;
-        figures.Add(clown);
+        clown.OnHidden = _ => HideClown();
+        int key = curClownIndexBlobData;
+        AllExistClownViewDic[key] = clown;
+        curClownIndexBlobData = key + 1;
         return clown;
     }
 
-    public void Pause()
-    {
-        paused = true;
-        foreach (var f in figures)
-            f.isPause = true;
-    }
+    public void HideClown() => curClownNum--;
 
-    public void Resume()
-    {
-        paused = false;
-        foreach (var f in figures)
-            f.isPause = false;
-    }
+    public void Pause() => paused = true;
+
+    public void Resume() => paused = false;
 }

@@ -1,268 +1,438 @@
+using System.Collections;
 using System.Numerics;
 using Zephyrix.Engine.Maths;
-using Zephyrix.Engine.Navigation;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Visitors;
 
 namespace Zephyrix.Game.Life;
 
 /// <summary>
-/// One clown: it glides in small and grows, walks its route, stops at balloon stops where nearby visitors come
-/// for a balloon, stands still a moment when tapped, and glides off at the end of its route.
+/// One clown: it shows up small and grows while it glides onto its route, walks from stop to stop with a random
+/// flourish now and then while it stands, calls nearby visitors to its balloon stops and hands each a balloon in
+/// turn, stands still a moment when tapped, and shrinks as it glides off at the end of its route.
 /// </summary>
-public sealed class MarketClownView : Component, IUpdatable
+public sealed class MarketClownView : Component
 {
-    /// <summary>How the clown stands or moves, for its figure to show.</summary>
-    public enum Motion
-    {
-        Walk,
-        Idle,
-        Click,
-        Balloon,
-    }
+    public bool isMove;
+    public MarketClownEvent? curPath;
+    public ClownStopPointData[]? path;
+    public UnitClownWalkController? clownMoveCtrl;
 
-    /// <summary>Walking speed along the route and gliding speed in and out, units/s.</summary>
-    public float moveSpeed = 1,
-        SplineSpeed = 2;
+    /// <summary>Walking speed handed to the walker, units/s.</summary>
+    public float moveSpeed = 1;
+
+    /// <summary>The figure node the walker moves.</summary>
+    public Node? _visualMan;
+
+    public float curStopInterval;
+    public ClownStopPointData? curTargetStopData;
+    public int curTargetPointIndex;
+
+    /// <summary>Speed of the glides on and off the route, units/s.</summary>
+    public float SplineSpeed = 2;
+
+    public Node? shadow;
+
+    /// <summary>How many flourishes the clown has for its idle; 0 for none.</summary>
+    public int idleRandomAnimCount;
+
+    /// <summary>Wait between two flourishes, s.</summary>
+    public (float min, float max) idleRandomAnimTime = (3, 6);
+
+    /// <summary>How long a visitor walks about with the balloon it was given, s.</summary>
+    public (float min, float max) balloonWalkTime = (5, 10);
+
+    /// <summary>This clown hands out balloons, and stops only where it does.</summary>
+    public bool isClownBalloon;
+
+    /// <summary>Share of full size the clown shows up at and shrinks to.</summary>
+    public float startScale = 0.3f;
+
+    /// <summary>Time to grow to full size, s.</summary>
+    public float scaleRestoreTime = 5;
+
+    /// <summary>Time between two calls for visitors at a balloon stop, s.</summary>
+    public (float min, float max) gatherInterval = (3, 4);
 
     /// <summary>How far visitors may come from to take a balloon, units.</summary>
     public float maxSendPeopleDistance = 20;
 
-    /// <summary>How long the clown stands still when tapped, s.</summary>
-    public float clickTime = 2;
+    /// <summary>The glides on and off the route, and the figure's shadow.</summary>
+    public readonly FigureRouteMotion motion = new();
 
-    /// <summary>Time a visitor carries the balloon it was given, s.</summary>
-    public float balloonWalkTime = 20;
-
-    public MarketClownEvent? curPath;
-    public int curTargetPointIndex;
-    public float curStopInterval;
-    public bool isScaleReduce;
-    public bool isGlide;
+    public bool isHideShadowRenderer => motion.isHideShadowRenderer;
+    public bool nextIsMultyPath;
+    public readonly List<ClownStopPointData> tempNextPath = [];
+    public bool isStartSplineMove => motion.isStartSplineMove;
+    public float curIdleRandomAnimTime;
+    public int maxHandOutBalloonCount;
+    public bool isHandOutBalloon;
+    public int lastHandOutBalloonCount;
+    public bool isHandOutBalloonFree;
     public int curHandOutBalloonCount;
-    float curScaleTime;
-    float clickLeft;
-    readonly List<PeopleController> peopleArrivedList = [];
-    readonly List<PeopleController> comingForBalloon = [];
-    PeopleSystem? peopleSystem;
+    public Node[] takeBalloonPoints = [];
+    public bool[] isTakeBalloonOccupied = [];
+    public float curGatherInterval;
+    public readonly List<PeopleController> peopleArrivedList = [];
+    public Quaternion targetRot = Quaternion.Identity;
+    public float targetScale = 1;
+    public float curScaleTime;
+    public bool isScaleReduce;
+    public string curAniTri = "";
+    PeopleSystem? _peopleSystem;
+    readonly Dictionary<PeopleController, int> placeOf = [];
+
+    /// <summary>Whether figure shadows are hidden park-wide.</summary>
+    public Func<bool>? hidePeopleShadow;
+
+    bool ShadowsHidden => hidePeopleShadow?.Invoke() ?? false;
 
     /// <summary>Called once the clown has glided off and is free for another route.</summary>
     public Action<MarketClownView>? OnHidden;
 
-    public Motion CurrentMotion { get; private set; } = Motion.Walk;
+    Transform Figure => (_visualMan ?? Node).Transform;
 
-    IReadOnlyList<ClownStopPointData> Points => curPath?.Points ?? [];
+    int PointCount => path?.Length ?? 0;
 
-    /// <summary>Starts the route: placed at its first point, small, gliding to the second.</summary>
-    public void SelfInitialize(MarketClownEvent route, PeopleSystem people)
+    protected override void OnCreate()
+    {
+        _visualMan ??= Node;
+        clownMoveCtrl ??= GetComponent<UnitClownWalkController>();
+        motion.FollowShadow(shadow, ShadowsHidden, force: true);
+        targetScale = Figure.LocalScale.X;
+    }
+
+    public void SetPath(MarketClownEvent route)
     {
         curPath = route;
-        peopleSystem = people;
-        curTargetPointIndex = 1;
-        requestedIndex = -1;
-        isScaleReduce = false;
-        isGlide = true;
-        curHandOutBalloonCount = 0;
-        curStopInterval = 0;
-        curScaleTime = 0;
-        peopleArrivedList.Clear();
-        comingForBalloon.Clear();
-        var points = Points;
-        Transform.Position = points[0].Transform.Position;
-        Transform.LocalScale = Vector3.One * route.startScale;
-        CurrentMotion = Motion.Walk;
+        path = route.Points;
+        if (path.Length > 0)
+            Figure.Position = path[0].Transform.Position;
     }
 
-    /// <summary>Set while the park is paused: the clown stands frozen.</summary>
-    public bool isPause;
-
-    public void Update()
+    /// <summary>Sets out on the route: small, gliding onto point 1; the first walk is planned when the glide ends.</summary>
+    public void SelfInitialize(PeopleSystem? people)
     {
-        if (!isPause)
-            Tick(Time.Delta);
+        clownMoveCtrl ??= GetComponent<UnitClownWalkController>();
+        if (path is not { Length: >= 3 } || clownMoveCtrl is not { } walker)
+            return;
+        _peopleSystem = people;
+        walker.ResetWithParade();
+        isMove = false;
+        curTargetPointIndex = 1;
+        isHandOutBalloon = false;
+        isScaleReduce = false;
+        peopleArrivedList.Clear();
+        placeOf.Clear();
+        curIdleRandomAnimTime = Draw(idleRandomAnimTime);
+        curTargetStopData = path[1];
+        targetRot = path[1].Transform.Rotation;
+        WorkerSplineMove(path[1].Node, isStart: true);
+        ShowShadow(true);
+        curScaleTime = 0;
+        if (scaleRestoreTime > 0)
+            Figure.LocalScale = Vector3.One * startScale;
     }
 
+    float Draw((float min, float max) range) => World.Random.Range(range.min, range.max);
+
+    /// <summary>Puts the figure on the layer that casts shadows, or off it.</summary>
+    public void ShowShadow(bool visible) => motion.ShowShadow(Node, visible);
+
+    /// <summary>A straight glide to <paramref name="target"/>: onto the route (walker frozen) or off it.</summary>
+    public void WorkerSplineMove(Node target, bool isStart)
+    {
+        var walker = clownMoveCtrl!;
+        motion.BeginGlide(walker.Transform, target.Transform.Position, SplineSpeed, isStart ? OnEntered : OnHideWorker);
+        if (!isStart)
+            return;
+        walker.SetIsPauseMove(true);
+        walker.PlayWalk();
+    }
+
+    /// <summary>The glide in has ended: the first walk of the route begins.</summary>
+    void OnEntered()
+    {
+        clownMoveCtrl!.SetIsPauseMove(false);
+        nextIsMultyPath = false;
+        curTargetPointIndex++;
+        WalkOn();
+    }
+
+    /// <summary>The next walk: through the points it does not stop at, on to the next one it does.</summary>
+    void WalkOn()
+    {
+        RefreshNextPathlist(out bool multi);
+        if (multi && curTargetPointIndex < PointCount)
+            OnMoveWorker([.. tempNextPath, path![curTargetPointIndex]]);
+        else if (multi)
+            OnMoveWorker(tempNextPath.ToList());
+        else
+            OnMoveWorker(path![curTargetPointIndex], false);
+        isMove = true;
+    }
+
+    /// <summary>
+    /// Gathers the points ahead that are walked through: for a balloon clown every point without balloon places,
+    /// for any other the points without a stay.
+    /// </summary>
+    public void RefreshNextPathlist(out bool multi)
+    {
+        tempNextPath.Clear();
+        for (int i = curTargetPointIndex; i < PointCount - 2; i++)
+        {
+            var point = path![i];
+            if (isClownBalloon ? point.HasChildNode() : point.stopTime > 0)
+                break;
+            tempNextPath.Add(point);
+        }
+        curTargetPointIndex += tempNextPath.Count;
+        multi = tempNextPath.Count > 0;
+    }
+
+    public void OnMoveWorkerAdvance(Vector3 start, ClownStopPointData target, bool isPauseMove)
+    {
+        BeginWalk(target);
+        clownMoveCtrl!.StartPathCalculation(start, target.Transform.Position, isPauseMove);
+    }
+
+    public void OnMoveWorkerAdvance(Vector3 start, IReadOnlyList<ClownStopPointData> targets, bool isPauseMove)
+    {
+        BeginWalk(targets[^1]);
+        clownMoveCtrl!.StartSeriesPathCalculation(start, [.. targets.Select(t => t.Transform.Position)], isPauseMove);
+    }
+
+    public void OnMoveWorker(ClownStopPointData target, bool isPauseMove) =>
+        OnMoveWorkerAdvance(Figure.Position, target, isPauseMove);
+
+    public void OnMoveWorker(IReadOnlyList<ClownStopPointData> targets) =>
+        OnMoveWorkerAdvance(Figure.Position, targets, false);
+
+    void BeginWalk(ClownStopPointData target)
+    {
+        isMove = true;
+        curTargetStopData = target;
+        clownMoveCtrl!.speedForPath = moveSpeed;
+    }
+
+    /// <summary>One frame of the route; the clown manager steps it with the park.</summary>
     public void Tick(float deltaTime)
     {
-        if (curPath is null || deltaTime <= 0)
+        if (path is null || clownMoveCtrl is not { } walker)
             return;
         Scale(deltaTime);
-        if (clickLeft > 0)
+        motion.FollowShadow(shadow, ShadowsHidden);
+        if (isStartSplineMove)
+            motion.StepGlide(walker.Transform, deltaTime);
+        else if (isMove)
         {
-            clickLeft -= deltaTime;
-            CurrentMotion = Motion.Click;
-            return;
+            if (walker.TargetReached)
+                Arrive(walker);
         }
-        if (curStopInterval > 0)
-        {
-            Stand(deltaTime);
-            return;
-        }
-        Move(deltaTime);
+        else
+            Stand(walker, deltaTime);
+        if (path is not null)
+            walker.Tick(deltaTime, _visualMan ?? Node);
     }
 
     void Scale(float deltaTime)
     {
-        var route = curPath!;
-        float from = isScaleReduce ? 1 : route.startScale;
-        float to = isScaleReduce ? route.startScale : 1;
-        float span = isScaleReduce ? route.scaleReduceTime : route.scaleRestoreTime;
-        if (span <= 0 || curScaleTime >= span)
-            return;
-        curScaleTime = Math.Min(span, curScaleTime + deltaTime);
-        Transform.LocalScale = Vector3.One * MathX.Lerp(from, to, curScaleTime / span);
+        if (isScaleReduce)
+        {
+            float span = curPath?.scaleReduceTime ?? 0;
+            if (curScaleTime < span)
+                curScaleTime += deltaTime;
+            float t = span <= 0 ? 1 : MathX.Clamp01(curScaleTime / span);
+            Figure.LocalScale = Vector3.One * MathX.Lerp(targetScale, startScale, t);
+        }
+        else if (curScaleTime < scaleRestoreTime)
+        {
+            curScaleTime += deltaTime;
+            Figure.LocalScale = Vector3.One * MathX.Lerp(startScale, targetScale, curScaleTime / scaleRestoreTime);
+        }
     }
 
-    void Move(float deltaTime)
+    void Arrive(UnitClownWalkController walker)
     {
-        var points = Points;
-        if (curTargetPointIndex >= points.Count)
-            return;
-        var target = points[curTargetPointIndex].Transform.Position;
-        if (!isGlide && WalkByPaths(target, deltaTime))
-            return;
-        var offset = target - Transform.Position;
-        float step = (isGlide ? SplineSpeed : moveSpeed) * deltaTime;
-        CurrentMotion = Motion.Walk;
-        if (offset.LengthSquared() > 1e-6f)
+        if (curTargetPointIndex >= PointCount - 2)
         {
-            var flat = new Vector3(offset.X, 0, offset.Z);
-            if (flat.LengthSquared() > 1e-6f)
-                Transform.Rotation = MathX.LookRotation(Vector3.Normalize(flat));
-        }
-        if (offset.Length() > step)
-        {
-            Transform.Position += Vector3.Normalize(offset) * step;
-            return;
-        }
-        Transform.Position = target;
-        OnReached(curTargetPointIndex);
-    }
-
-    int requestedIndex = -1;
-
-    /// <summary>
-    /// Walks to <paramref name="target"/> along the park's paths when the clown has a walker and the park a path
-    /// graph; answers false to have it walk straight instead.
-    /// </summary>
-    bool WalkByPaths(Vector3 target, float deltaTime)
-    {
-        var walker = GetComponent<UnitClownWalkController>();
-        if (walker is null || !World.Navigation.Graphs.Any(g => g.IsScanned))
-            return false;
-        CurrentMotion = Motion.Walk;
-        if (requestedIndex != curTargetPointIndex)
-        {
-            requestedIndex = curTargetPointIndex;
-            walker.Reset();
-            walker.speedForPath = moveSpeed;
-            walker.StartPathCalculation(Transform.Position, target, false);
-        }
-        walker.Tick(deltaTime, Node);
-        if (walker.TargetReached)
-        {
-            requestedIndex = -1;
-            OnReached(curTargetPointIndex);
-        }
-        return true;
-    }
-
-    void OnReached(int index)
-    {
-        var points = Points;
-        isGlide = false;
-        if (index >= points.Count - 1)
-        {
-            Hide();
-            return;
-        }
-        if (index == points.Count - 2)
-        {
-            // The last walk target: the clown glides off, shrinking.
-            isGlide = true;
-            isScaleReduce = true;
+            isMove = false;
+            WorkerSplineMove(path![^1].Node, isStart: false);
             curScaleTime = 0;
-            curTargetPointIndex++;
+            isScaleReduce = true;
             return;
         }
-        var stop = points[index];
-        if (index >= 2 && stop.IsBalloonStop && stop.stopTime > 0)
+        var stop = curTargetStopData!;
+        curAniTri = stop.GetAniTrigger();
+        walker.SetAnimatorTrigger(curAniTri);
+        curStopInterval = stop.stopTime;
+        isMove = false;
+        if (stop.stopTime > 0 && idleRandomAnimCount > 0)
+            curIdleRandomAnimTime = Draw(idleRandomAnimTime);
+        if (isClownBalloon && stop.HasChildNode())
             StartHandOut(stop);
+        targetRot = stop.Transform.Rotation;
+    }
+
+    void Stand(UnitClownWalkController walker, float deltaTime)
+    {
+        var stop = curTargetStopData!;
+        if (stop.aniType.Length > 0)
+            walker.Transform.Rotation = MathX.Slerp(walker.Transform.Rotation, targetRot, deltaTime * 5);
+        if (idleRandomAnimCount > 0 && (!isHandOutBalloon || isHandOutBalloonFree) && walker.IsLoopingAtRest())
+        {
+            curIdleRandomAnimTime -= deltaTime;
+            if (curIdleRandomAnimTime <= 0)
+            {
+                curIdleRandomAnimTime = Draw(idleRandomAnimTime);
+                walker.PlayIdleRandom(World.Random.Range(1, idleRandomAnimCount + 1));
+            }
+        }
+        if (isHandOutBalloon)
+        {
+            HandOut(walker, deltaTime);
+            return;
+        }
+        curStopInterval -= deltaTime;
+        if (curStopInterval > 0)
+            return;
+        nextIsMultyPath = false;
         curTargetPointIndex++;
+        WalkOn();
     }
 
     void StartHandOut(ClownStopPointData stop)
     {
-        curStopInterval = stop.stopTime;
+        isHandOutBalloon = true;
+        isHandOutBalloonFree = true;
+        maxHandOutBalloonCount = lastHandOutBalloonCount = stop.maxHandOutBalloonCount;
         curHandOutBalloonCount = 0;
-        CurrentMotion = Motion.Balloon;
-        if (peopleSystem is null)
+        curStopInterval = 0;
+        takeBalloonPoints = [.. Enumerable.Range(0, stop.Node.ChildCount).Select(stop.Node.GetChild)];
+        isTakeBalloonOccupied = new bool[takeBalloonPoints.Length];
+        peopleArrivedList.Clear();
+        placeOf.Clear();
+        curGatherInterval = Draw(gatherInterval);
+        StartPeopleTakeBalloon();
+        curIdleRandomAnimTime = Draw(idleRandomAnimTime);
+    }
+
+    /// <summary>Calls the nearest free visitors to the free balloon places, no more than balloons are left.</summary>
+    public void StartPeopleTakeBalloon()
+    {
+        int free = isTakeBalloonOccupied.Count(taken => !taken);
+        if (free == 0 || _peopleSystem is null)
             return;
-        int places = Math.Min(curPath!.maxHandOutBalloonCount, stop.Node.ChildCount);
-        foreach (var visitor in peopleSystem.GetPeoplesOnlooker(Transform.Position, maxSendPeopleDistance))
+        var candidates = _peopleSystem.GetPeoplesOnlooker(Figure.Position, maxSendPeopleDistance);
+        int count = Math.Min(Math.Min(free, candidates.Length), lastHandOutBalloonCount);
+        for (int k = 0; k < count; k++)
         {
-            if (comingForBalloon.Count >= places)
-                break;
-            if (!MayComeForBalloon(visitor))
+            var visitor = candidates[k];
+            if (!MayComeForBalloon(visitor) || GetTakeBalloonPointIndex() is not (var place and >= 0))
                 continue;
-            var place = stop.Node.GetChild(comingForBalloon.Count).Transform;
-            visitor.ComeToEvent(
-                place.Position,
-                MathX.LookRotation(Vector3.Normalize(Flat(Transform.Position - place.Position))),
-                new BalloonTaker(this, visitor)
-            );
-            comingForBalloon.Add(visitor);
+            // One on its way out leaves its place in the boarding line; it joins again when it goes on.
+            if (visitor.GetModel().status == PeopleModel.eStatus.WAY_TO_PARKING)
+                _peopleSystem.RemoveFromLines(visitor);
+            isTakeBalloonOccupied[place] = true;
+            placeOf[visitor] = place;
+            var at = takeBalloonPoints[place].Transform.Position;
+            visitor.ComeToEvent(at, MathX.LookRotation(Flat(Figure.Position - at)), new BalloonTaker(this, visitor));
+            lastHandOutBalloonCount--;
         }
     }
 
-    /// <summary>Visitors idling in the waiting zone or strolling out may come; those busy with a ride, a scene or a treat do not.</summary>
-    static bool MayComeForBalloon(PeopleController visitor) =>
+    /// <summary>
+    /// Visitors idling in the waiting zone or on their way out may come; those already standing in a boarding line,
+    /// busy with a ride or a scene, carrying a treat, or on a special visit do not.
+    /// </summary>
+    bool MayComeForBalloon(PeopleController visitor) =>
         visitor.GetModel().status is PeopleModel.eStatus.WAITING or PeopleModel.eStatus.WAY_TO_PARKING
         && visitor.GetPeopleView().HeldProp is null
         && !visitor.GetPeopleView().Walker.IsWaitTrain
-        && !visitor.IsSpecial;
+        && !visitor.IsSpecial
+        && !placeOf.ContainsKey(visitor);
+
+    /// <summary>The first free balloon place; -1 when all are taken.</summary>
+    public int GetTakeBalloonPointIndex() => Array.IndexOf(isTakeBalloonOccupied, false);
+
+    public void AddPeopleArried(PeopleController visitor) => peopleArrivedList.Add(visitor);
+
+    /// <summary>The visitor at balloon place <paramref name="index"/> has gone: the place is free again.</summary>
+    public void OnPeopleExit(int index)
+    {
+        if (index >= 0 && index < isTakeBalloonOccupied.Length)
+            isTakeBalloonOccupied[index] = false;
+    }
+
+    void HandOut(UnitClownWalkController walker, float deltaTime)
+    {
+        if (lastHandOutBalloonCount > 0 && (curGatherInterval -= deltaTime) <= 0)
+        {
+            curGatherInterval = Draw(gatherInterval);
+            StartPeopleTakeBalloon();
+        }
+        if (isHandOutBalloonFree && peopleArrivedList.Count > 0)
+        {
+            isHandOutBalloonFree = false;
+            walker.PlayHandOver();
+            var visitor = peopleArrivedList[0];
+            peopleArrivedList.RemoveAt(0);
+            var towards = Flat(visitor.GetPeopleView().Transform.Position - walker.Transform.Position);
+            targetRot = MathX.LookRotation(towards);
+            SetTakeBalloon(visitor);
+            return;
+        }
+        if (!isHandOutBalloonFree && walker.IsAnimatorPlayComplete())
+        {
+            isHandOutBalloonFree = true;
+            walker.SetAnimatorTrigger(curAniTri);
+            if (++curHandOutBalloonCount >= maxHandOutBalloonCount)
+                isHandOutBalloon = false;
+        }
+    }
+
+    /// <summary>The visitor takes its balloon and strolls off with it; its place frees up.</summary>
+    void SetTakeBalloon(PeopleController visitor)
+    {
+        visitor.GetPeopleView().CarryProp(PeopleView.BalloonProp, Draw(balloonWalkTime));
+        if (visitor.GetModel().status == PeopleModel.eStatus.EVENT)
+            visitor.LeaveEvent();
+        if (placeOf.Remove(visitor, out int place))
+            OnPeopleExit(place);
+    }
 
     static Vector3 Flat(Vector3 v)
     {
         var f = new Vector3(v.X, 0, v.Z);
-        return f.LengthSquared() > 1e-6f ? f : Vector3.UnitZ;
+        return f.LengthSquared() > 1e-6f ? Vector3.Normalize(f) : Vector3.UnitZ;
     }
 
-    void Stand(float deltaTime)
+    /// <summary>A tap: a walking clown stops and plays its reaction.</summary>
+    public void OnClick()
     {
-        CurrentMotion = Motion.Balloon;
-        curStopInterval -= deltaTime;
-        if (curStopInterval > 0)
-            return;
-        // Those still on their way when the clown moves on go back to what they were doing.
-        foreach (var visitor in comingForBalloon)
-            if (!peopleArrivedList.Contains(visitor) && visitor.GetModel().status == PeopleModel.eStatus.EVENT)
-                visitor.LeaveEvent();
-        comingForBalloon.Clear();
-        peopleArrivedList.Clear();
-        CurrentMotion = Motion.Walk;
+        if (clownMoveCtrl is { CurrentState: "walk" } walker)
+            walker.PlayAnimatorState("click");
     }
 
-    /// <summary>A visitor reached the clown: it gets its balloon and goes on carrying it.</summary>
-    void AddPeopleArried(PeopleController visitor)
-    {
-        peopleArrivedList.Add(visitor);
-        curHandOutBalloonCount++;
-        visitor.GetPeopleView().CarryProp("Balloon", balloonWalkTime);
-        visitor.LeaveEvent();
-    }
+    public bool IsClicked => clownMoveCtrl is { isPauseMove: true } && !isStartSplineMove;
 
-    /// <summary>A tap: the clown stops and plays its click reaction.</summary>
-    public void OnClick() => clickLeft = clickTime;
-
-    public bool IsClicked => clickLeft > 0;
-
-    void Hide()
+    /// <summary>The route is done: the clown hides at full size until it is sent out again.</summary>
+    public void OnHideWorker()
     {
         if (curPath is not null)
             curPath.isUsed = false;
-        curPath = null;
+        // Visitors still on their way go back to what they were doing.
+        foreach (var visitor in placeOf.Keys.ToList())
+            if (visitor.GetModel().status == PeopleModel.eStatus.EVENT)
+                visitor.LeaveEvent();
+        placeOf.Clear();
+        peopleArrivedList.Clear();
+        path = null;
+        isMove = false;
+        isHandOutBalloon = false;
         Node.SetActive(false);
+        Figure.LocalScale = Vector3.One * targetScale;
         OnHidden?.Invoke(this);
     }
 
@@ -271,7 +441,7 @@ public sealed class MarketClownView : Component, IUpdatable
     {
         public void PeopleReached(int peopleId)
         {
-            if (peopleId == visitor.Id && clown.comingForBalloon.Contains(visitor))
+            if (peopleId == visitor.Id && clown.placeOf.ContainsKey(visitor))
                 clown.AddPeopleArried(visitor);
         }
     }

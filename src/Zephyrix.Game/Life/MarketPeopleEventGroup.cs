@@ -12,12 +12,24 @@ public sealed class MarketPeopleEventGroup : Component
 
     public readonly Dictionary<PeopleEventType, List<PeopleEventStateBase>> peopleEventDict = [];
     public readonly Dictionary<string, List<PeopleEventStateBase>> npcMissionEventDict = [];
+
+    /// <summary>The level rows for ordinary devices and for low-end ones; unset leaves the visitors' table as it is.</summary>
+    public List<MarketLevelData>? marketLevelData,
+        marketLevelData_Low;
+
+    /// <summary>The table in force, chosen by the device's quality when the group is readied.</summary>
+    public List<MarketLevelData>? curMarketLevelData;
     PeopleSystem? _peopleSystem;
 
     /// <summary>Files every spot under the group and readies it with its completion test.</summary>
     public void Init(MarketSystem marketSystem, PeopleSystem peopleSystem, MarketPeopleEventManager manager)
     {
         _peopleSystem = peopleSystem;
+        bool low = Kernel.Scenes.QualityFlags.Of(World).isLow;
+        curMarketLevelData = (low ? marketLevelData_Low : null) ?? marketLevelData;
+        // Every reader of the park's limits goes through the visitors' table, so the chosen one goes there.
+        if (curMarketLevelData is { Count: > 0 } table)
+            peopleSystem.LevelTable = table;
         peopleEventDict.Clear();
         npcMissionEventDict.Clear();
         foreach (var instance in Node.GetComponentsInChildren<PeopleEventStateBase>(true))

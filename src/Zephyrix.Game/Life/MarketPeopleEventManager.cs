@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Park.Links;
 using Zephyrix.Game.Park.Market;
@@ -21,6 +22,48 @@ public sealed class MarketPeopleEventManager(World world, MarketSystem marketSys
 
     /// <summary>True on a low-end device: events marked so never run and the light level rows rule.</summary>
     public bool isLowQuality;
+
+    /// <summary>First flash of a building photo after the pose starts, s; then one every so often.</summary>
+    public float buildingPhotoEffectStartTime = 1;
+
+    public (float min, float max) buildingPhotoEffectInterval = (1.5f, 2);
+
+    /// <summary>Chance that the people in a photo greet each other first.</summary>
+    public float peoplePhotoGreetRate = 0.5f;
+
+    public float peoplePhotoEffectStartTime = 1;
+    public (float min, float max) peoplePhotoEffectInterval = (1.5f, 2);
+
+    /// <summary>Lengths of the four greetings, s.</summary>
+    public float[] greetingAnimTime = [5.333f, 2.167f, 2.733f, 1.6f];
+
+    /// <summary>Part of each of the five selfie poses at which the phone flashes.</summary>
+    public float[] takeSelfieEffectKeyframe = [0.5f, 0.5f, 0.5f, 0.5f, 0.5f];
+
+    /// <summary>Chances that a visitor waiting for a photo takes selfies, or looks about.</summary>
+    public float waitSelfieRate = 0.4f,
+        waitSeekRate = 0.4f;
+
+    /// <summary>Part of the hand-over at which a fetched treat shows in the hand.</summary>
+    public float icecreamGetKeyframe = 0.32f;
+
+    /// <summary>Chance that a resting visitor uses the first set of seated flourishes.</summary>
+    public float restChooseRate = 0.8f;
+
+    /// <summary>Time between two of a seeker's looks about, s.</summary>
+    public (float min, float max) seekRandomAnimTime = (1, 2);
+
+    /// <summary>Plays the camera flash at a visitor's phone.</summary>
+    public Action<PeopleView>? PlayFlash;
+
+    /// <summary>True when the point is inside the main camera's view.</summary>
+    public bool IsInCameraRect(System.Numerics.Vector3 point)
+    {
+        if (world.Rendering.MainCamera is not { } camera)
+            return false;
+        var v = camera.WorldToViewportPoint(point);
+        return v.Z > 0 && v.X is >= 0 and <= 1 && v.Y is >= 0 and <= 1;
+    }
 
     MarketLevelData Level => peopleSystem.CurrentLevel;
 
@@ -120,6 +163,102 @@ public sealed class MarketPeopleEventManager(World world, MarketSystem marketSys
             candidates.RemoveAt(i);
         }
         return false;
+    }
+
+    /// <summary>The weight of each tag of the scenes kept for special visitors' missions.</summary>
+    public List<NPCMissionEventProbility> npcMissionEventProbList = [];
+
+    /// <summary>True when a special visitor about the park already holds the mission scene of that object name.</summary>
+    public Func<string, bool>? CheckNpcEventExist;
+
+    public int GetNPCMissionEventWeight(string tag) =>
+        npcMissionEventProbList.FirstOrDefault(p => p.tag == tag)?.weight ?? 0;
+
+    /// <summary>A mission scene a new special visitor may take now: free, allowed by the park's size, held by nobody.</summary>
+    bool IsMissionCandidate(PeopleEventStateBase e) =>
+        e.IsFreeState()
+        && !e.HasSameEventRunning(curMarketPeopleEvent!.GetPeopleEventStates(e.GetEventType()))
+        && e.shopsBuilded <= BuiltZones
+        && CheckNpcEventExist?.Invoke(e.Node.Name) != true;
+
+    /// <summary>Starts a free mission scene for a new special visitor, a tag drawn by weight; its object name, or none.</summary>
+    public string? CreateNewNPCMissionEvent()
+    {
+        if (curMarketPeopleEvent is not { } group)
+            return null;
+        var byTag = group
+            .npcMissionEventDict.Select(pair => (tag: pair.Key, free: pair.Value.Where(IsMissionCandidate).ToList()))
+            .Where(t => t.free.Count > 0)
+            .ToList();
+        if (byTag.Count == 0)
+            return null;
+        int total = byTag.Sum(t => GetNPCMissionEventWeight(t.tag));
+        int r = total <= 0 ? 0 : world.Random.Range(0, total);
+        int sum = 0;
+        foreach (var (tag, free) in byTag)
+        {
+            sum += GetNPCMissionEventWeight(tag);
+            if (sum <= r)
+                continue;
+            var chosen = world.Random.Pick(free);
+            AddRunning(chosen);
+            return chosen.Node.Name;
+        }
+        return null;
+    }
+
+    /// <summary>Puts the mission scene of that object name back into the running list, as when a special visitor comes back.</summary>
+    public bool CreateNPCMissionEvent(string name)
+    {
+        if (FindMissionEvent(name, shuffledTags: true) is not { } instance)
+            return false;
+        AddRunning(instance);
+        return true;
+    }
+
+    public PeopleEventStateBase? GetNPCMissionEventByName(string name) => FindMissionEvent(name, shuffledTags: false);
+
+    PeopleEventStateBase? FindMissionEvent(string name, bool shuffledTags)
+    {
+        if (curMarketPeopleEvent is not { } group)
+            return null;
+        var tags = group.npcMissionEventDict.Keys.ToList();
+        if (shuffledTags)
+            world.Random.Shuffle(tags);
+        foreach (var tag in tags)
+        {
+            var list = group.npcMissionEventDict[tag].ToList();
+            world.Random.Shuffle(list);
+            if (list.FirstOrDefault(e => e.isNpcMissionOnly && e.Node.Name == name) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>Starts a free mission scene of <paramref name="tag"/>; none when every one is taken.</summary>
+    public PeopleEventStateBase? CreateNPCMissionEventByTag(string tag)
+    {
+        if (curMarketPeopleEvent?.npcMissionEventDict.GetValueOrDefault(tag) is not { } tagged)
+            return null;
+        var list = tagged.ToList();
+        world.Random.Shuffle(list);
+        if (list.FirstOrDefault(IsMissionCandidate) is not { } instance)
+            return null;
+        AddRunning(instance);
+        if (instance.isNpcMissionOnly)
+            world.Log.Info(instance.Node.Name + "被添加");
+        return instance;
+    }
+
+    /// <summary>Ends every running scene at once and removes the park's event spots.</summary>
+    public void DestroyAllEvents()
+    {
+        foreach (var e in peopleEventStates.ToList())
+            e.DestroyEvent();
+        peopleEventStates.Clear();
+        if (curMarketPeopleEvent is { } group)
+            world.Destroy(group.Node);
+        curMarketPeopleEvent = null;
     }
 
     /// <summary>Lists an instance as running; one already listed is never listed twice.</summary>

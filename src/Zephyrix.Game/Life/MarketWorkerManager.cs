@@ -1,36 +1,67 @@
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.Kernel.Scenes;
+using Zephyrix.Game.Park.Links;
 
 namespace Zephyrix.Game.Life;
 
 /// <summary>
 /// The park's staff: cleaners, porters, gardeners and a guide, each sent out on a route of its kind that the
-/// park's size allows; a figure that finished its route waits to be sent out again.
+/// park's size allows; a figure that finished its route waits to be sent out again. The park itself sends
+/// nobody: the creation calls are for whoever wants staff about.
 /// </summary>
-public sealed class MarketWorkerManager(World world)
+public sealed class MarketWorkerManager(World world, PlayerUtils? prefs = null) : IParkSystem
 {
     /// <summary>The template of the park's staff routes.</summary>
     public const string RoutesTemplate = "WorkerEvents/MarketWorkerEvent_1";
 
-    /// <summary>The staff figure templates by kind; a missing one falls back to a bare figure.</summary>
-    public static string TemplateFor(WorkerType kind) =>
+    /// <summary>The saved running count of staff figures ever made.</summary>
+    public const string IndexKey = "WorkerIndexBlobData";
+
+    public string workerHamalName = "Hamal",
+        workerCleanerName = "Cleaner",
+        workerGardenerName = "Gardener",
+        workerGuidName = "Guide";
+
+    /// <summary>Seconds between two tries at sending staff out.</summary>
+    public (float min, float max) createWorkerInterval = (2, 10);
+
+    public float curCreateTime = world.Random.Range(2f, 10f);
+    public MarketWorkerEventGroup? curMarketWorkerEvent;
+    public int curMarketLv;
+    public int curWorkerNum;
+    public readonly Dictionary<int, MarketWorkerView> AllExistWorkerViewDic = [];
+    Node? root;
+    int counter;
+    bool paused;
+
+    public IReadOnlyCollection<MarketWorkerView> Figures => AllExistWorkerViewDic.Values;
+
+    bool IsLow => QualityFlags.Of(world).isLow;
+
+    /// <summary>The running count of staff figures ever made; it survives restarts.</summary>
+    public int curWorkerIndexBlobData
+    {
+        get => prefs?.GetInt(IndexKey, 0) ?? counter;
+        set
+        {
+            counter = value;
+            prefs?.Save(IndexKey, value);
+        }
+    }
+
+    /// <summary>The template a figure of <paramref name="kind"/> is made from; the guide has its own.</summary>
+    public string getPrefab(WorkerType kind) =>
         "WorkerEvents/"
         + kind switch
         {
-            WorkerType.Cleaner => "Cleaner",
-            WorkerType.Gardener => "Gardener",
-            WorkerType.Guide => "Guide",
-            _ => "Hamal",
+            WorkerType.Cleaner => workerCleanerName,
+            WorkerType.Gardener => workerGardenerName,
+            WorkerType.Guide => workerGuidName,
+            _ => workerHamalName,
         };
 
-    public Node? curMarketWorkerEvent;
-    public int curMarketLv;
-    public int curWorkerNum;
-    readonly List<MarketWorkerView> AllExistWorkerViewDic = [];
-    Node? root;
-
-    public IReadOnlyList<MarketWorkerView> Figures => AllExistWorkerViewDic;
-
-    public void ResetMarketWorker(Node routes, int shopsBuilded)
+    public void ResetMarketWorker(MarketWorkerEventGroup routes, int shopsBuilded)
     {
         curMarketWorkerEvent = routes;
         curMarketLv = shopsBuilded;
@@ -39,50 +70,114 @@ public sealed class MarketWorkerManager(World world)
     /// <summary>An attraction was built: routes of the bigger park open up.</summary>
     public void OnGeneratrBuild(int shopsBuilded) => curMarketLv = shopsBuilded;
 
-    IEnumerable<MarketWorkerEvent> RoutesAllowed =>
-        curMarketWorkerEvent?.GetComponentsInChildren<MarketWorkerEvent>().Where(r => r.shopsBuilded <= curMarketLv)
+    IEnumerable<MarketWorkerEventBase> RoutesAllowed =>
+        curMarketWorkerEvent
+            ?.Node.GetComponentsInChildren<MarketWorkerEventBase>()
+            .Where(r => r is not MarketClownEvent && r.shopsBuilded <= curMarketLv)
         ?? [];
 
+    static bool IsRouteOf(MarketWorkerEventBase route, WorkerType kind) =>
+        kind switch
+        {
+            WorkerType.Cleaner => route is MarketWorkerEventCleaner,
+            WorkerType.Gardener => route is MarketWorkerEventGardener,
+            WorkerType.Hamal or WorkerType.Guide => route is MarketWorkerEventHamal,
+            _ => false,
+        };
+
     /// <summary>The stop points of a random open route for <paramref name="kind"/>; the guide walks the porters' routes.</summary>
-    public IReadOnlyList<WorkerStopPointData>? GetWorkerPathByType(WorkerType kind)
+    public WorkerStopPointData[]? GetWorkerPathByType(WorkerType kind)
     {
-        var routeKind = kind == WorkerType.Guide ? WorkerType.Hamal : kind;
-        var routes = RoutesAllowed.Where(r => r.kind == routeKind).ToList();
-        return routes.Count == 0 ? null : routes[world.Random.Range(0, routes.Count)].Points;
+        var routes = RoutesAllowed.Where(r => IsRouteOf(r, kind)).ToList();
+        if (routes.Count == 0)
+            return null;
+        return [.. routes[world.Random.Range(0, routes.Count)].Node.GetComponentsInChildren<WorkerStopPointData>()];
     }
 
-    /// <summary>A kind drawn by how many open routes each has.</summary>
+    /// <summary>A kind drawn by how many open routes each has; the guide when none is open.</summary>
     public WorkerType OnCreatWorkerByWeight()
     {
         var routes = RoutesAllowed.ToList();
-        return routes.Count == 0 ? WorkerType.Guide : routes[world.Random.Range(0, routes.Count)].kind;
+        if (routes.Count == 0)
+            return WorkerType.Guide;
+        return routes[world.Random.Range(0, routes.Count)] switch
+        {
+            MarketWorkerEventCleaner => WorkerType.Cleaner,
+            MarketWorkerEventGardener => WorkerType.Gardener,
+            MarketWorkerEventHamal => WorkerType.Hamal,
+            _ => WorkerType.Guide,
+        };
     }
 
-    /// <summary>Sends a worker of <paramref name="kind"/> out on a route of its kind; none when no route is open.</summary>
+    public MarketWorkerView? CreatCleaner() => Send(WorkerType.Cleaner);
+
+    public MarketWorkerView? CreatHamalWorker() => Send(WorkerType.Hamal);
+
+    public MarketWorkerView? CreatGardener() => Send(WorkerType.Gardener);
+
+    /// <summary>Sends the guide out on a porter route.</summary>
+    public MarketWorkerView? CreatGuide() => Send(WorkerType.Guide);
+
+    MarketWorkerView? Send(WorkerType kind)
+    {
+        var worker = OnCreatWorker(kind);
+        if (worker is null)
+            return null;
+        curWorkerNum++;
+        worker.SelfInitialize();
+        return worker;
+    }
+
+    /// <summary>A figure of <paramref name="kind"/> given a route of its kind; none when no route is open.</summary>
     public MarketWorkerView? OnCreatWorker(WorkerType kind)
     {
-        if (GetWorkerPathByType(kind) is not { Count: >= 3 } route)
+        if (IsLow || GetWorkerPathByType(kind) is not { Length: >= 3 } route)
             return null;
-        var worker =
-            AllExistWorkerViewDic.FirstOrDefault(w => w.curWorkerType == kind && !w.Node.ActiveSelf) ?? NewFigure(kind);
-        worker.Node.SetActive(true);
+        var worker = AllExistWorkerViewDic.Values.FirstOrDefault(w => w.curWorkerType == kind && !w.Node.ActiveSelf);
+        if (worker is not null)
+        {
+            worker.SetPath(route, kind);
+            worker.Node.SetActive(true);
+            return worker;
+        }
+        worker = NewFigure(kind);
         worker.SetPath(route, kind);
-        curWorkerNum++;
         return worker;
     }
 
     MarketWorkerView NewFigure(WorkerType kind)
     {
         root ??= world.CreateNode("Staff");
-        var node = world.Resources.TryLoadTemplate(TemplateFor(kind), out var template)
+        var node = world.Resources.TryLoadTemplate(getPrefab(kind), out var template)
             ? world.Instantiate(template, root)
             : world.CreateNode(kind.ToString(), root);
+        node.Transform.LocalPosition = default;
+        node.Transform.LocalScale = System.Numerics.Vector3.One;
+        // A bare figure still walks: straight from point to point where the park has no path graph.
+        if (node.GetComponent<UnitWorkerWalkController>() is null)
+            node.AddComponent<UnitWorkerWalkController>();
         var view = node.GetComponent<MarketWorkerView>() ?? node.AddComponent<MarketWorkerView>();
         view.curWorkerType = kind;
         view.OnHidden = _ => OnWorkerHide();
-        AllExistWorkerViewDic.Add(view);
+        int key = curWorkerIndexBlobData;
+        AllExistWorkerViewDic[key] = view;
+        curWorkerIndexBlobData = key + 1;
         return view;
     }
 
     public void OnWorkerHide() => curWorkerNum--;
+
+    /// <summary>Moves every member of staff out on a route one frame on; nothing moves while the park is paused.</summary>
+    public void Tick(float deltaTime)
+    {
+        if (paused)
+            return;
+        foreach (var figure in AllExistWorkerViewDic.Values.ToList())
+            if (figure.Node.ActiveInHierarchy)
+                figure.Tick(deltaTime);
+    }
+
+    public void Pause() => paused = true;
+
+    public void Resume() => paused = false;
 }

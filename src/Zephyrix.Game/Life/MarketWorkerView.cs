@@ -1,121 +1,295 @@
+using System.Collections;
 using System.Numerics;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Maths;
-using Zephyrix.Engine.Navigation;
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Game.Life;
 
-/// <summary>One member of staff: it walks its route point by point, does its job where the route says, and hides at the end.</summary>
-public sealed class MarketWorkerView : Component, IUpdatable
+/// <summary>
+/// One member of staff: it shows up at its route's first point and glides onto the path, walks from stop to stop
+/// doing the job each stop names, walks straight through the stops that have no stay, glides off at the far end
+/// and hides until it is sent out again.
+/// </summary>
+public sealed class MarketWorkerView : Component
 {
-    /// <summary>Walking speed, units/s.</summary>
-    public float speedForPath = 1;
+    /// <summary>How long the gardener's watering shows, s.</summary>
+    public const float WaterSeconds = 4.16f;
 
+    /// <summary>How long a cleaner keeps its looking-about walk, s.</summary>
+    public const float SeeWalkSeconds = 4;
+
+    public bool isMove;
     public WorkerType curWorkerType;
-    public IReadOnlyList<WorkerStopPointData> path = [];
-    public int curTargetPointIndex;
+    public WorkerStopPointData[]? path;
+    public UnitWorkerWalkController? workerMoveCtrl;
+
+    /// <summary>Walking speed handed to the walker with every request, units/s.</summary>
+    public float moveSpeed = 1;
+
+    /// <summary>The figure node the walker moves.</summary>
+    public Node? _visualMan;
+
     public float curStopInterval;
-    public bool isPauseMove;
+    public WorkerStopPointData? curTargetStopData;
+    public int curTargetPointIndex;
+
+    /// <summary>Speed of the straight glides on and off the route, units/s.</summary>
+    public float SplineSpeed = 2;
+
+    /// <summary>The gardener's spray, shown while watering.</summary>
+    public Node? WaterEffect;
+
+    /// <summary>Above 0, a cleaner looks about while walking through stops.</summary>
+    public float SeeRate = 0.5f;
+
+    public Node? shadow;
+
+    /// <summary>The porter's second rest: each plays its animation once, then all hide.</summary>
+    public Node[] hamalRest2Effects = [];
+
+    /// <summary>Shown while the figure stays at a stop.</summary>
+    public Node? cleanerStopEffect;
+
+    /// <summary>The glides on and off the route, and the figure's shadow.</summary>
+    public readonly FigureRouteMotion motion = new();
+
+    public bool isHideShadowRenderer => motion.isHideShadowRenderer;
+    public bool nextIsMultyPath;
+    public readonly List<WorkerStopPointData> tempNextPath = [];
+    public bool isStartSplineMove => motion.isStartSplineMove;
+
+    /// <summary>The trigger drawn at the current stop.</summary>
+    public string curAniTri = "";
+
+    /// <summary>Whether figure shadows are hidden park-wide.</summary>
+    public Func<bool>? hidePeopleShadow;
+
+    bool ShadowsHidden => hidePeopleShadow?.Invoke() ?? false;
 
     /// <summary>Called once the worker has finished its route and hidden.</summary>
     public Action<MarketWorkerView>? OnHidden;
 
-    /// <summary>The motion the figure shows: "Walk" on the way, the stop's job while stopped.</summary>
-    public string CurrentMotion { get; private set; } = "Walk";
+    Transform Figure => (_visualMan ?? Node).Transform;
+
+    int PointCount => path?.Length ?? 0;
+
+    protected override void OnCreate()
+    {
+        _visualMan ??= Node;
+        workerMoveCtrl ??= GetComponent<UnitWorkerWalkController>();
+        motion.FollowShadow(shadow, ShadowsHidden, force: true);
+    }
 
     public void SetPath(IReadOnlyList<WorkerStopPointData> route, WorkerType kind)
     {
-        path = route;
         curWorkerType = kind;
-        curTargetPointIndex = 1;
-        requestedIndex = -1;
-        curStopInterval = 0;
-        CurrentMotion = "Walk";
+        path = [.. route];
         if (route.Count > 0)
-            Transform.Position = route[0].Transform.Position;
+            Figure.Position = route[0].Transform.Position;
     }
 
-    public void Update()
+    /// <summary>Sets out on the route: the glide onto point 1 runs while the first walk is already being planned.</summary>
+    public void SelfInitialize()
     {
-        if (!isPauseMove)
-            Tick(Time.Delta);
+        workerMoveCtrl ??= GetComponent<UnitWorkerWalkController>();
+        if (path is not { Length: >= 3 } || workerMoveCtrl is null)
+            return;
+        isMove = false;
+        motion.isStartSplineMove = false;
+        curStopInterval = 0;
+        workerMoveCtrl.ResetWithParade();
+        curTargetPointIndex = 1;
+        curTargetStopData = path[1];
+        WorkerSplineMove(path[1].Node, isStart: true);
+        ShowShadow(true);
     }
 
+    /// <summary>Puts the figure on the layer that casts shadows, or off it.</summary>
+    public void ShowShadow(bool visible) => motion.ShowShadow(Node, visible);
+
+    /// <summary>A straight glide to <paramref name="target"/>: onto the route (walk planned, walker frozen) or off it.</summary>
+    public void WorkerSplineMove(Node target, bool isStart)
+    {
+        var walker = workerMoveCtrl!;
+        motion.BeginGlide(
+            walker.Transform,
+            target.Transform.Position,
+            SplineSpeed,
+            isStart ? () => walker.SetIsPauseMove(false) : OnHideWorker
+        );
+        if (!isStart)
+        {
+            walker.SetCantPlayIdle();
+            return;
+        }
+        nextIsMultyPath = false;
+        curTargetPointIndex++;
+        RefreshNextPathlist(out bool multi);
+        var from = target.Transform.Position;
+        if (multi)
+            OnMoveWorkerAdvance(from, [.. tempNextPath, path![curTargetPointIndex]], true);
+        else
+            OnMoveWorkerAdvance(from, path![curTargetPointIndex], true);
+        walker.PlayWalk();
+    }
+
+    /// <summary>Gathers the stay-less points ahead, up to the next stop with a stay; they are walked through.</summary>
+    public void RefreshNextPathlist(out bool multi)
+    {
+        tempNextPath.Clear();
+        for (int i = curTargetPointIndex; i < PointCount - 2; i++)
+        {
+            if (path![i].stopTime > 0)
+                break;
+            tempNextPath.Add(path[i]);
+        }
+        curTargetPointIndex += tempNextPath.Count;
+        multi = tempNextPath.Count > 0;
+    }
+
+    public void OnMoveWorkerAdvance(Vector3 start, WorkerStopPointData target, bool isPauseMove)
+    {
+        BeginWalk(target);
+        workerMoveCtrl!.StartPathCalculation(start, target.Transform.Position, isPauseMove);
+    }
+
+    public void OnMoveWorkerAdvance(Vector3 start, IReadOnlyList<WorkerStopPointData> targets, bool isPauseMove)
+    {
+        var walker = workerMoveCtrl!;
+        BeginWalk(targets[^1]);
+        walker.StartSeriesPathCalculation(start, [.. targets.Select(t => t.Transform.Position)], isPauseMove);
+        if (curWorkerType == WorkerType.Cleaner && SeeRate > World.Random.Range(0, 1))
+        {
+            walker.isPlaySee = true;
+            walker.PlaySeeWalk();
+            StartRoutine(WaitSetplaySee());
+        }
+    }
+
+    public void OnMoveWorker(WorkerStopPointData target, bool isPauseMove) =>
+        OnMoveWorkerAdvance(Figure.Position, target, isPauseMove);
+
+    public void OnMoveWorker(IReadOnlyList<WorkerStopPointData> targets) =>
+        OnMoveWorkerAdvance(Figure.Position, targets, false);
+
+    void BeginWalk(WorkerStopPointData target)
+    {
+        isMove = true;
+        curTargetStopData = target;
+        workerMoveCtrl!.speedForPath = moveSpeed;
+    }
+
+    /// <summary>One frame of the route; the staff manager steps it with the park.</summary>
     public void Tick(float deltaTime)
     {
-        if (path.Count == 0 || deltaTime <= 0)
+        if (path is null || workerMoveCtrl is not { } walker)
             return;
-        if (curStopInterval > 0)
+        motion.FollowShadow(shadow, ShadowsHidden);
+        if (isStartSplineMove)
+            motion.StepGlide(walker.Transform, deltaTime);
+        else if (isMove)
         {
-            curStopInterval -= deltaTime;
-            if (curStopInterval <= 0)
-                CurrentMotion = "Walk";
-            return;
+            if (walker.TargetReached)
+                Arrive(walker);
         }
-        if (curTargetPointIndex >= path.Count)
-        {
-            Hide();
-            return;
-        }
-        var target = path[curTargetPointIndex];
-        if (WalkByPaths(target, deltaTime))
-            return;
-        var offset = target.Transform.Position - Transform.Position;
-        float step = speedForPath * deltaTime;
-        var flat = new Vector3(offset.X, 0, offset.Z);
-        if (flat.LengthSquared() > 1e-6f)
-            Transform.Rotation = MathX.LookRotation(Vector3.Normalize(flat));
-        if (offset.Length() > step)
-        {
-            Transform.Position += Vector3.Normalize(offset) * step;
-            return;
-        }
-        Transform.Position = target.Transform.Position;
-        Arrive(target);
+        else
+            Stand(walker, deltaTime);
+        if (path is not null)
+            walker.Tick(deltaTime, _visualMan ?? Node);
     }
 
-    int requestedIndex = -1;
-
-    /// <summary>
-    /// Walks to the stop along the park's paths when the figure has a walker and the park a path graph; answers
-    /// false to have it walk straight instead.
-    /// </summary>
-    bool WalkByPaths(WorkerStopPointData stop, float deltaTime)
+    void Arrive(UnitWorkerWalkController walker)
     {
-        var walker = GetComponent<UnitWorkerWalkController>();
-        if (walker is null || !World.Navigation.Graphs.Any(g => g.IsScanned))
-            return false;
-        if (requestedIndex != curTargetPointIndex)
+        if (curTargetPointIndex >= PointCount - 2)
         {
-            requestedIndex = curTargetPointIndex;
-            walker.Reset();
-            walker.speedForPath = speedForPath;
-            walker.StartPathCalculation(Transform.Position, stop.Transform.Position, false);
+            isMove = false;
+            WorkerSplineMove(path![^1].Node, isStart: false);
+            return;
         }
-        walker.Tick(deltaTime, Node);
-        if (walker.TargetReached)
-        {
-            requestedIndex = -1;
-            Arrive(stop);
-        }
-        return true;
+        var stop = curTargetStopData!;
+        curAniTri = stop.GetAniTrigger();
+        if (curAniTri == "water" && WaterEffect is not null)
+            StartRoutine(StartEffect(WaterSeconds, WaterEffect));
+        else if (curAniTri == "hamalrest2")
+            StartRoutine(StartHamalRest2Effect());
+        else if (curAniTri.Length > 0)
+            walker.SetAnimatorTrigger(curAniTri);
+        curStopInterval = stop.stopTime;
+        isMove = false;
+        if (stop.stopTime > 0)
+            cleanerStopEffect?.SetActive(true);
     }
 
-    void Arrive(WorkerStopPointData target)
+    void Stand(UnitWorkerWalkController walker, float deltaTime)
     {
+        var stop = curTargetStopData!;
+        if (stop.aniType.Length > 0)
+            walker.Transform.Rotation = MathX.Slerp(walker.Transform.Rotation, stop.Transform.Rotation, deltaTime * 5);
+        bool leave =
+            curWorkerType == WorkerType.Hamal
+                ? stop.aniType.Length == 0 || walker.IsAnimatorPlayComplete()
+                : (curStopInterval -= deltaTime) <= 0;
+        if (!leave)
+            return;
+        cleanerStopEffect?.SetActive(false);
+        nextIsMultyPath = false;
         curTargetPointIndex++;
-        if (target.stopTime > 0)
+        RefreshNextPathlist(out bool multi);
+        if (multi)
         {
-            curStopInterval = target.stopTime;
-            CurrentMotion = target.aniType;
-            Transform.Rotation = target.Transform.Rotation;
+            if (curTargetPointIndex < PointCount)
+                tempNextPath.Add(path![curTargetPointIndex]);
+            else
+                World.Log.Error("error");
+            OnMoveWorker(tempNextPath.ToList());
         }
+        else
+            OnMoveWorker(path![curTargetPointIndex], false);
+        isMove = true;
     }
 
-    void Hide()
+    /// <summary>The route is done: the figure hides until it is sent out again.</summary>
+    public void OnHideWorker()
     {
-        path = [];
+        path = null;
+        isMove = false;
+        cleanerStopEffect?.SetActive(false);
         Node.SetActive(false);
         OnHidden?.Invoke(this);
+    }
+
+    /// <summary>Shows <paramref name="effect"/> and plays its particles for <paramref name="seconds"/>.</summary>
+    public IEnumerator StartEffect(float seconds, Node effect)
+    {
+        effect.SetActive(true);
+        effect.GetComponentInChildren<ParticleSystem>()?.Play();
+        yield return new WaitSeconds(seconds);
+        effect.SetActive(false);
+    }
+
+    /// <summary>Shows the porter's rest effects until each has played its animation once.</summary>
+    public IEnumerator StartHamalRest2Effect()
+    {
+        if (hamalRest2Effects.Length == 0)
+            yield break;
+        foreach (var effect in hamalRest2Effects)
+            effect.SetActive(true);
+        var animators = hamalRest2Effects.Select(e => e.GetComponentInChildren<Animator>()).ToList();
+        foreach (var animator in animators)
+            while (animator is not null && animator.GetCurrentStateInfo(0).NormalizedTime < 1)
+                yield return null;
+        foreach (var effect in hamalRest2Effects)
+            effect.SetActive(false);
+    }
+
+    /// <summary>Ends the cleaner's looking-about walk after a while.</summary>
+    public IEnumerator WaitSetplaySee()
+    {
+        yield return new WaitSeconds(SeeWalkSeconds);
+        if (workerMoveCtrl is not null)
+            workerMoveCtrl.isPlaySee = false;
     }
 }

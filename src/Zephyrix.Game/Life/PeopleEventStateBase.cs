@@ -109,6 +109,9 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
     public void ResetEvent()
     {
         peopleQueue.Clear();
+        oneOffLeft.Clear();
+        waitsWithSelfies.Clear();
+        waitSelfie.Clear();
         curState = State_None;
         curTime = 0;
         OnEnter(-1);
@@ -152,6 +155,20 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
         visitor.ComeToEvent(point.Position, point.Rotation, this);
         peopleQueue.Add(visitor);
         hasPreviousEvent |= isPreviousEvent;
+    }
+
+    /// <summary>A special visitor back from a restart whose mission scene was under way: it joins and the scene ends at once.</summary>
+    public void AddNPCThenEventComplete(PeopleController npc)
+    {
+        peopleQueue.Add(npc);
+        OnEventFinished();
+    }
+
+    /// <summary>Places of the queue: [0] every place but those of special visitors (empty ones included), [1] special visitors.</summary>
+    public int[] GetPeopleCountByStatis()
+    {
+        int special = peopleQueue.Count(p => p is { IsSpecial: true });
+        return [peopleQueue.Count - special, special];
     }
 
     /// <summary>Takes a visitor still walking here out of the queue, changing nothing else.</summary>
@@ -200,6 +217,7 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
                     OnWaitStateUpdate(deltaTime);
                 break;
             case State_Start:
+                AdvanceOneOffs(deltaTime);
                 TickScene(deltaTime);
                 break;
             case State_End:
@@ -291,6 +309,170 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
     {
         OnEventFinished();
         OnExit();
+    }
+
+    /// <summary>Time left of each participant's one-off motion, by visitor id.</summary>
+    readonly Dictionary<int, float> oneOffLeft = [];
+
+    /// <summary>Plays <paramref name="pose"/> once, for <paramref name="seconds"/>; the participant then counts as done.</summary>
+    protected void PlayOnce(PeopleController visitor, string pose, float seconds)
+    {
+        Pose(visitor, pose);
+        oneOffLeft[visitor.Id] = seconds;
+    }
+
+    /// <summary>True unless the participant is still in a one-off motion.</summary>
+    protected bool IsAnimationDone(PeopleController visitor) =>
+        !oneOffLeft.TryGetValue(visitor.Id, out float left) || left <= 0;
+
+    /// <summary>How far into its one-off motion the participant is, s; 0 when it plays none.</summary>
+    protected float OneOffLeft(PeopleController visitor) => oneOffLeft.GetValueOrDefault(visitor.Id);
+
+    void AdvanceOneOffs(float deltaTime)
+    {
+        foreach (var id in oneOffLeft.Keys.ToList())
+            oneOffLeft[id] -= deltaTime;
+    }
+
+    /// <summary>How a participant passes the wait: taking selfies or looking about, by visitor id.</summary>
+    readonly Dictionary<int, bool> waitsWithSelfies = [];
+
+    /// <summary>The selfie pose a waiting participant is in (1 to 5) and whether its flash has fired.</summary>
+    readonly Dictionary<int, (int index, bool flashed)> waitSelfie = [];
+
+    /// <summary>One countdown to the next look about, shared by every participant looking about.</summary>
+    public float curSeekRandomAnimTime;
+
+    /// <summary>Length of one selfie pose or look about while waiting, s.</summary>
+    public const float WaitPoseSeconds = 1.6f;
+
+    /// <summary>The selfie poses, by their number from 1.</summary>
+    public static readonly string[] SelfiePoses =
+    [
+        EventPoses.Happy,
+        EventPoses.Cheer,
+        EventPoses.Wave,
+        EventPoses.Jump,
+        EventPoses.Talk,
+    ];
+
+    (float min, float max) SeekInterval => _manager?.seekRandomAnimTime ?? (1, 2);
+
+    /// <summary>A participant waiting for the others may take selfies, or look about, or just stand.</summary>
+    protected void PlaySelfieOrSeekWaitAnim(PeopleController visitor)
+    {
+        float r = World.Random.Value;
+        float selfie = _manager?.waitSelfieRate ?? 0.4f;
+        float seek = _manager?.waitSeekRate ?? 0.4f;
+        if (r >= selfie + seek)
+        {
+            Pose(visitor, EventPoses.Idle);
+            return;
+        }
+        waitsWithSelfies[visitor.Id] = r < selfie;
+        if (r < selfie)
+        {
+            visitor.GetPeopleView().HeldProp = "IPhone";
+            Pose(visitor, EventPoses.Phone);
+            return;
+        }
+        Pose(visitor, EventPoses.Idle);
+        curSeekRandomAnimTime = World.Random.Range(SeekInterval.min, SeekInterval.max);
+    }
+
+    /// <summary>Selfie takers shoot one pose after another, flashing in each; those looking about glance round now and then.</summary>
+    protected void UpdateSelfieOrSeekWaitAnim(float deltaTime)
+    {
+        AdvanceOneOffs(deltaTime);
+        bool lookNow = false;
+        for (int i = 0; i < peopleReachedCount && i < peopleQueue.Count; i++)
+        {
+            if (peopleQueue[i] is not { } p || !waitsWithSelfies.TryGetValue(p.Id, out bool selfies))
+                continue;
+            if (!selfies)
+            {
+                if (!lookNow && IsAnimationDone(p) && (curSeekRandomAnimTime -= deltaTime) <= 0)
+                {
+                    curSeekRandomAnimTime = World.Random.Range(SeekInterval.min, SeekInterval.max);
+                    lookNow = true;
+                }
+                if (lookNow && IsAnimationDone(p))
+                    LookAbout(p, World.Random.Range(1, 3));
+                continue;
+            }
+            if (waitSelfie.TryGetValue(p.Id, out var shot) && !IsAnimationDone(p))
+            {
+                float key = _manager?.takeSelfieEffectKeyframe.ElementAtOrDefault(shot.index - 1) ?? 0.5f;
+                if (!shot.flashed && WaitPoseSeconds - OneOffLeft(p) >= key * WaitPoseSeconds)
+                {
+                    waitSelfie[p.Id] = (shot.index, true);
+                    Flash(p);
+                }
+                continue;
+            }
+            int index = World.Random.Range(1, SelfiePoses.Length + 1);
+            waitSelfie[p.Id] = (index, false);
+            PlayOnce(p, SelfiePoses[index - 1], WaitPoseSeconds);
+        }
+    }
+
+    /// <summary>A look about: a glance aside (1) or a turn to peer behind (2).</summary>
+    protected void LookAbout(PeopleController visitor, int variation)
+    {
+        float yaw = World.Random.Range(-1f, 1f) * (variation == 1 ? MathF.PI / 3 : MathF.PI);
+        var view = visitor.GetPeopleView();
+        var turned = Vector3.Transform(view.Transform.Forward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
+        Face(visitor, view.Position + turned);
+        PlayOnce(visitor, variation == 1 ? EventPoses.Idle : EventPoses.Talk, 0.8f);
+    }
+
+    /// <summary>The wait is over for a participant: it puts its phone away and stops looking about.</summary>
+    protected void EndWaitAnim(PeopleController visitor)
+    {
+        if (waitsWithSelfies.Remove(visitor.Id, out bool selfies) && selfies)
+            visitor.GetPeopleView().HeldProp = null;
+        waitSelfie.Remove(visitor.Id);
+        oneOffLeft.Remove(visitor.Id);
+    }
+
+    /// <summary>The four greetings, matching the manager's greeting lengths.</summary>
+    public static readonly string[] Greetings = [EventPoses.Wave, EventPoses.Talk, EventPoses.Happy, EventPoses.Clap];
+
+    /// <summary>The two greetings of a run, the longer first, and how much later the shorter one starts.</summary>
+    public int[] greetingAnimIndex = [0, 1];
+
+    public float greetingDelay;
+
+    protected float[] GreetingTimes => _manager?.greetingAnimTime ?? [5.333f, 2.167f, 2.733f, 1.6f];
+
+    /// <summary>Draws two different greetings, the leader's the longer, so that both end together.</summary>
+    protected void DrawGreetingPair()
+    {
+        var times = GreetingTimes;
+        int first = World.Random.Range(0, times.Length);
+        int second = (first + World.Random.Range(1, times.Length)) % times.Length;
+        if (times[second] > times[first])
+            (first, second) = (second, first);
+        greetingAnimIndex = [first, second];
+        greetingDelay = times[first] - times[second];
+    }
+
+    /// <summary>Plays greeting <paramref name="greeting"/> once, facing the first other participant.</summary>
+    protected void PlayGreeting(PeopleController visitor, int greeting)
+    {
+        PlayOnce(visitor, Greetings[greeting % Greetings.Length], GreetingTimes[greeting]);
+        if (peopleQueue.FirstOrDefault(p => p is not null && p != visitor) is { } other)
+            Face(visitor, other.Position);
+    }
+
+    /// <summary>The camera flash at the participant's phone.</summary>
+    protected void Flash(PeopleController visitor) => _manager?.PlayFlash?.Invoke(visitor.GetPeopleView());
+
+    /// <summary>An emotion bubble over an ordinary participant; special visitors keep their request bubble.</summary>
+    protected static void Emoji(PeopleController visitor, EmojiType type)
+    {
+        if (!visitor.IsSpecial)
+            visitor.GetPeopleView().ShowEmoji(type);
     }
 
     /// <summary>Holds a participant in <paramref name="pose"/>, facing its start point's way.</summary>

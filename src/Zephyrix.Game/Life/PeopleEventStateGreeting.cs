@@ -2,37 +2,54 @@ using Zephyrix.Game.Visitors;
 
 namespace Zephyrix.Game.Life;
 
-/// <summary>Two visitors greet each other with one of four greetings, both at once, and part when it ends.</summary>
+/// <summary>
+/// Visitors greet each other with two different greetings: the first to arrive with the longer one at once, the
+/// others with the shorter one a moment later, so that all end together and part.
+/// </summary>
 public sealed class PeopleEventStateGreeting : PeopleEventStateStaticBase
 {
-    /// <summary>Length of each greeting, s.</summary>
-    public float[] greetingAnimTime = [5.333f, 2.167f, 2.733f, 1.6f];
-
-    int greetingAnimIndex;
-    float clock;
+    public bool isPeople2GreetStart;
+    public float curWaitTime;
 
     public override PeopleEventType GetEventType() => PeopleEventType.打招呼;
 
     protected override bool IgnoreDurationAttribute() => true;
 
-    protected override void OnStaticEnter() => clock = 0;
-
-    protected override void PlayWaitAnim(PeopleController visitor, int index) => Pose(visitor, EventPoses.Idle);
-
-    protected override void OnPeopleEventStart()
+    protected override void OnStaticEnter()
     {
-        greetingAnimIndex = World.Random.Range(0, greetingAnimTime.Length);
-        clock = 0;
+        isPeople2GreetStart = false;
+        curWaitTime = 0;
+        DrawGreetingPair();
     }
+
+    protected override void PlayWaitAnim(PeopleController visitor, int index) => PlaySelfieOrSeekWaitAnim(visitor);
+
+    protected override void OnWaitStateUpdate(float deltaTime) => UpdateSelfieOrSeekWaitAnim(deltaTime);
 
     protected override void PlayEventAnim(PeopleController visitor, int index)
     {
-        Pose(visitor, greetingAnimIndex % 2 == 0 ? EventPoses.Wave : EventPoses.Talk);
-        if (peopleQueue.ElementAtOrDefault(1 - index) is { } other)
-            Face(visitor, other.Position);
+        EndWaitAnim(visitor);
+        visitor.GetPeopleView().HeldProp = null;
+        if (index == 0)
+            PlayGreeting(visitor, greetingAnimIndex[0]);
     }
 
-    protected override void OnUpdate(float deltaTime) => clock += deltaTime;
+    protected override void OnUpdate(float deltaTime)
+    {
+        if (isPeople2GreetStart || (curWaitTime += deltaTime) < greetingDelay)
+            return;
+        isPeople2GreetStart = true;
+        for (int i = 1; i < peopleQueue.Count; i++)
+            if (peopleQueue[i] is { } p)
+                PlayGreeting(p, greetingAnimIndex[1]);
+    }
 
-    protected override bool CheckPeopleEventComplete() => clock >= greetingAnimTime[greetingAnimIndex];
+    protected override bool CheckPeopleEventComplete() =>
+        isPeople2GreetStart && peopleQueue.All(p => p is null || IsAnimationDone(p));
+
+    protected override void OnPeopleEventFinished(PeopleController visitor)
+    {
+        visitor.GetPeopleView().HeldProp = null;
+        base.OnPeopleEventFinished(visitor);
+    }
 }

@@ -1,53 +1,108 @@
+using Newtonsoft.Json.Linq;
 using Zephyrix.Game.Visitors;
 
 namespace Zephyrix.Game.Life;
 
-/// <summary>
-/// Visitors fetch a treat at a stand: an ice cream, a cotton candy or a balloon, each their own; they carry it
-/// off for a while (eating what can be eaten).
-/// </summary>
-public sealed class PeopleEventStateIcecream : PeopleEventStatePosed
+/// <summary>What the ice-cream stand hands out in a run.</summary>
+public enum ItemType
 {
-    /// <summary>The treats handed out and their weights.</summary>
-    public (string item, int weight)[] itemWeights = [("Icecream", 5), ("CottonCandy", 3), ("Balloon", 2)];
+    冰淇淋 = 0,
+    棉花糖 = 1,
+    气球 = 2,
+}
+
+/// <summary>
+/// Visitors fetch a treat at a stand: in each run every one gets the same kind, an ice cream, a cotton candy or a
+/// balloon, each its own; the treat shows in the hand part-way through the hand-over, and they carry it off for a
+/// while, eating what can be eaten.
+/// </summary>
+public sealed class PeopleEventStateIcecream : PeopleEventStateStaticBase
+{
+    /// <summary>Length of the hand-over, s.</summary>
+    public const float TakeSeconds = 1.5f;
+
+    /// <summary>The props of the three treats.</summary>
+    public static readonly string[] Props = ["Icecream", "CottonCandy", PeopleView.BalloonProp];
+
+    public ItemType itemType;
+
+    /// <summary>Weights of ice cream, cotton candy and balloon, joined by "_".</summary>
+    public string itemWeights = "10_10_0";
 
     /// <summary>How long a treat is carried before it is eaten or let go, s.</summary>
-    public (float min, float max) carryTime = (5, 10);
+    public float minWalkDuration = 5,
+        maxWalkDuration = 10;
 
-    readonly Dictionary<PeopleController, string> served = [];
+    /// <summary>Participants whose treat is not in the hand yet.</summary>
+    readonly HashSet<PeopleController> handing = [];
 
     public override PeopleEventType GetEventType() => PeopleEventType.冰淇淋或棉花糖或气球;
 
-    protected override string ScenePose(int index) => EventPoses.Happy;
+    protected override bool IgnoreDurationAttribute() => true;
 
-    protected override void OnStaticEnter() => served.Clear();
+    /// <summary>The run's treat is drawn by weight; with no weight at all the last run's treat is kept.</summary>
+    protected override void OnStaticEnter()
+    {
+        handing.Clear();
+        var weights = itemWeights
+            .Split('_')
+            .Select(w => int.TryParse(w, out int v) ? Math.Max(0, v) : 0)
+            .Take(Props.Length)
+            .ToArray();
+        int total = weights.Sum();
+        if (total <= 0)
+            return;
+        int r = World.Random.Range(0, total);
+        for (int i = 0, sum = 0; i < weights.Length; i++)
+            if ((sum += weights[i]) > r)
+            {
+                itemType = (ItemType)i;
+                return;
+            }
+    }
+
+    protected override void PlayWaitAnim(PeopleController visitor, int index) => Pose(visitor, EventPoses.Idle);
 
     protected override void PlayEventAnim(PeopleController visitor, int index)
     {
-        base.PlayEventAnim(visitor, index);
-        var item = Draw();
-        served[visitor] = item;
-        visitor.GetPeopleView().HeldProp = item;
+        PlayOnce(visitor, itemType == ItemType.气球 ? EventPoses.Cheer : EventPoses.Happy, TakeSeconds);
+        visitor.GetPeopleView().HeldProp = null;
+        handing.Add(visitor);
     }
 
-    string Draw()
+    /// <summary>The treat shows in the hand once the hand-over has reached its keyframe.</summary>
+    protected override void OnUpdate(float deltaTime)
     {
-        int total = itemWeights.Sum(w => w.weight);
-        int k = World.Random.Range(0, Math.Max(1, total));
-        foreach (var (item, weight) in itemWeights)
-        {
-            if (k < weight)
-                return item;
-            k -= weight;
-        }
-        return itemWeights[0].item;
+        float keyframe = _manager?.icecreamGetKeyframe ?? 0.32f;
+        foreach (var p in handing.ToList())
+            if (TakeSeconds - OneOffLeft(p) >= keyframe * TakeSeconds)
+            {
+                p.GetPeopleView().HeldProp = Props[(int)itemType];
+                handing.Remove(p);
+            }
     }
 
-    /// <summary>Each participant walks off with the treat it was given.</summary>
+    protected override bool CheckPeopleEventComplete() => peopleQueue.All(p => p is null || IsAnimationDone(p));
+
+    /// <summary>Each participant walks off with its own treat.</summary>
     protected override void OnPeopleEventFinished(PeopleController visitor)
     {
-        visitor.GetPeopleView().Walker.RefreshWalkInfo(-1);
-        if (served.Remove(visitor, out var item))
-            visitor.GetPeopleView().CarryProp(item, World.Random.Range(carryTime.min, carryTime.max));
+        handing.Remove(visitor);
+        visitor.GetPeopleView().CarryProp(Props[(int)itemType], World.Random.Range(minWalkDuration, maxWalkDuration));
+    }
+
+    protected override void SerializeStaticData(JObject record)
+    {
+        record["itemWeights"] = itemWeights;
+        record["minWalkDuration"] = minWalkDuration;
+        record["maxWalkDuration"] = maxWalkDuration;
+    }
+
+    protected override void DeserializeStaticData(JObject record)
+    {
+        if (record.TryGetValue("itemWeights", out var weights))
+            itemWeights = weights.Value<string>() ?? itemWeights;
+        minWalkDuration = Required(record, "minWalkDuration").Value<float>();
+        maxWalkDuration = Required(record, "maxWalkDuration").Value<float>();
     }
 }

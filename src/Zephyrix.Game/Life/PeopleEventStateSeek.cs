@@ -1,30 +1,33 @@
-using System.Numerics;
+using Zephyrix.Game.Visitors;
 
 namespace Zephyrix.Game.Life;
 
-/// <summary>An ambient scene where visitors look around them, turning now one way, now another.</summary>
-public sealed class PeopleEventStateSeek : PeopleEventStatePosed
+/// <summary>Visitors look about them for something; the first of them turns to look another way now and then while in view.</summary>
+public sealed class PeopleEventStateSeek : PeopleEventStateStaticBase
 {
-    /// <summary>Seconds between two looks in a new direction.</summary>
-    public (float min, float max) seekRandomAnimTime = (1, 2);
+    public float curRandomAnimTime;
 
-    float nextLook;
+    public override PeopleEventType GetEventType() => PeopleEventType.寻找;
 
-    public override Zephyrix.Game.Visitors.PeopleEventType GetEventType() =>
-        Zephyrix.Game.Visitors.PeopleEventType.寻找;
+    (float min, float max) Interval => _manager?.seekRandomAnimTime ?? (1, 2);
 
-    protected override string ScenePose(int index) => EventPoses.Idle;
+    protected override void OnStaticEnter() => curRandomAnimTime = World.Random.Range(Interval.min, Interval.max);
+
+    protected override void PlayWaitAnim(PeopleController visitor, int index) => Pose(visitor, EventPoses.Idle);
+
+    protected override void PlayEventAnim(PeopleController visitor, int index) => Pose(visitor, EventPoses.Idle);
 
     protected override void OnUpdate(float deltaTime)
     {
-        if ((nextLook -= deltaTime) > 0)
+        if (peopleQueue.FirstOrDefault() is not { } first || !IsAnimationDone(first))
             return;
-        nextLook = World.Random.Range(seekRandomAnimTime.min, seekRandomAnimTime.max);
-        foreach (var p in peopleQueue)
-            if (p is not null)
-            {
-                float yaw = World.Random.Range(0f, MathF.Tau);
-                Face(p, p.Position + new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw)));
-            }
+        if (_manager?.IsInCameraRect(first.GetPeopleView().Position) != true)
+            return;
+        if ((curRandomAnimTime -= deltaTime) > 0)
+            return;
+        curRandomAnimTime = World.Random.Range(Interval.min, Interval.max);
+        LookAbout(first, World.Random.Range(1, 3));
     }
+
+    protected override bool CheckPeopleEventComplete() => true;
 }

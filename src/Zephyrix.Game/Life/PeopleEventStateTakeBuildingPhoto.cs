@@ -1,12 +1,68 @@
+using Zephyrix.Game.Visitors;
+
 namespace Zephyrix.Game.Life;
 
-/// <summary>An ambient scene where visitors photograph a building.</summary>
-public sealed class PeopleEventStateTakeBuildingPhoto : PeopleEventStatePosed
+/// <summary>Visitors photograph the park from a fixed spot, each phone flashing now and then until the scene ends.</summary>
+public sealed class PeopleEventStateTakeBuildingPhoto : PeopleEventStateStaticBase
 {
-    public override Zephyrix.Game.Visitors.PeopleEventType GetEventType() =>
-        Zephyrix.Game.Visitors.PeopleEventType.建筑拍照;
+    /// <summary>How long lowering the phone takes once the photos are taken, s.</summary>
+    public const float LeavePoseSeconds = 0.8f;
 
-    protected override string ScenePose(int index) => EventPoses.Phone;
+    public readonly List<AnimatorTimer> animatorTimerList = [];
+    public bool isPhotoComplete;
 
-    protected override string? SceneProp(int index) => "IPhone";
+    public override PeopleEventType GetEventType() => PeopleEventType.建筑拍照;
+
+    protected override void OnStaticEnter()
+    {
+        animatorTimerList.Clear();
+        isPhotoComplete = false;
+    }
+
+    protected override void PlayWaitAnim(PeopleController visitor, int index) => Pose(visitor, EventPoses.Idle);
+
+    protected override void PlayEventAnim(PeopleController visitor, int index)
+    {
+        animatorTimerList.Add(new AnimatorTimer(visitor, _manager?.buildingPhotoEffectStartTime ?? 1, "IPhone"));
+        visitor.GetPeopleView().HeldProp = "IPhone";
+        Pose(visitor, EventPoses.Phone);
+    }
+
+    protected override void OnUpdate(float deltaTime)
+    {
+        foreach (var timer in animatorTimerList)
+        {
+            timer.curTime += deltaTime;
+            if (timer.curTime < timer.totalTime)
+                continue;
+            timer.curTime = 0;
+            var (min, max) = _manager?.buildingPhotoEffectInterval ?? (1.5f, 2);
+            timer.totalTime = World.Random.Range(min, max);
+            Flash(timer.role3D);
+        }
+    }
+
+    /// <summary>After the scene's time the phones come down; it ends once every participant has lowered its phone.</summary>
+    protected override bool CheckPeopleEventComplete()
+    {
+        if (!isPhotoComplete)
+        {
+            isPhotoComplete = true;
+            foreach (var p in peopleQueue)
+                if (p is not null)
+                    PlayOnce(p, EventPoses.Idle, LeavePoseSeconds);
+            return false;
+        }
+        return peopleQueue.All(p => p is null || IsAnimationDone(p));
+    }
+
+    protected override void OnPeopleEventFinished(PeopleController visitor)
+    {
+        base.OnPeopleEventFinished(visitor);
+        foreach (var timer in animatorTimerList.Where(t => t.role3D == visitor && t.extraObject is not null).ToList())
+        {
+            visitor.GetPeopleView().HeldProp = null;
+            timer.extraObject = null;
+        }
+    }
 }

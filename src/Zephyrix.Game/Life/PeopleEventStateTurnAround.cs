@@ -1,25 +1,34 @@
 using System.Numerics;
+using Zephyrix.Game.Visitors;
 
 namespace Zephyrix.Game.Life;
 
-/// <summary>An ambient scene where visitors spin round on the spot for joy.</summary>
-public sealed class PeopleEventStateTurnAround : PeopleEventStatePosed
+/// <summary>Visitors spin round once on the spot for joy; the scene ends as soon as every one has turned.</summary>
+public sealed class PeopleEventStateTurnAround : PeopleEventStateStaticBase
 {
-    /// <summary>Turning speed, turns per second.</summary>
-    public float turnsPerSecond = 0.8f;
+    /// <summary>Length of the turn, s.</summary>
+    public const float TurnSeconds = 1.5f;
 
-    float angle;
+    public override PeopleEventType GetEventType() => PeopleEventType.转圈;
 
-    public override Zephyrix.Game.Visitors.PeopleEventType GetEventType() =>
-        Zephyrix.Game.Visitors.PeopleEventType.转圈;
+    protected override bool IgnoreDurationAttribute() => true;
 
-    protected override string ScenePose(int index) => EventPoses.Happy;
+    protected override void PlayWaitAnim(PeopleController visitor, int index) => Pose(visitor, EventPoses.Idle);
+
+    protected override void PlayEventAnim(PeopleController visitor, int index) =>
+        PlayOnce(visitor, EventPoses.Happy, TurnSeconds);
 
     protected override void OnUpdate(float deltaTime)
     {
-        angle += deltaTime * turnsPerSecond * MathF.Tau;
         foreach (var p in peopleQueue)
-            if (p is not null)
-                Face(p, p.Position + new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)));
+            if (p is not null && !IsAnimationDone(p))
+            {
+                float angle = (1 - OneOffLeft(p) / TurnSeconds) * MathF.Tau;
+                var start = GetStartPoints().ElementAtOrDefault(peopleQueue.IndexOf(p))?.Forward ?? Vector3.UnitZ;
+                var facing = Vector3.Transform(start, Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle));
+                Face(p, p.Position + facing);
+            }
     }
+
+    protected override bool CheckPeopleEventComplete() => peopleQueue.All(p => p is null || IsAnimationDone(p));
 }

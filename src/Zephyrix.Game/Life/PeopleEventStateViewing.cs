@@ -1,10 +1,19 @@
+using Zephyrix.Game.Visitors;
+
 namespace Zephyrix.Game.Life;
 
-/// <summary>An ambient scene where visitors stand watching and clap.</summary>
-public sealed class PeopleEventStateViewing : PeopleEventStatePosed
+/// <summary>Visitors stand admiring a sight and clap, delight over their heads.</summary>
+public sealed class PeopleEventStateViewing : PeopleEventStateStaticBase
 {
-    public override Zephyrix.Game.Visitors.PeopleEventType GetEventType() =>
-        Zephyrix.Game.Visitors.PeopleEventType.观摩;
+    public override PeopleEventType GetEventType() => PeopleEventType.观摩;
 
-    protected override string ScenePose(int index) => EventPoses.Clap;
+    protected override void PlayWaitAnim(PeopleController visitor, int index) => Pose(visitor, EventPoses.Idle);
+
+    protected override void PlayEventAnim(PeopleController visitor, int index)
+    {
+        Pose(visitor, EventPoses.Clap);
+        Emoji(visitor, EmojiType.参观建筑事件);
+    }
+
+    protected override bool CheckPeopleEventComplete() => true;
 }

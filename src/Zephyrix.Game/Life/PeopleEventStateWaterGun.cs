@@ -1,16 +1,109 @@
+using Newtonsoft.Json.Linq;
+using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Visitors;
+
 namespace Zephyrix.Game.Life;
 
-/// <summary>An ambient scene where visitors play with water guns.</summary>
-public sealed class PeopleEventStateWaterGun : PeopleEventStatePosed
+/// <summary>
+/// Visitors play with one of the park's water guns: the gun swings and sprays while they play, and stands still,
+/// dry, when they go. One gun serves one game at a time.
+/// </summary>
+public sealed class PeopleEventStateWaterGun : PeopleEventStateStaticBase
 {
-    public override Zephyrix.Game.Visitors.PeopleEventType GetEventType() =>
-        Zephyrix.Game.Visitors.PeopleEventType.水枪;
+    /// <summary>Which of the park's water guns this spot plays with.</summary>
+    public int waterGunIndex;
 
-    protected override string ScenePose(int index) => index % 2 == 0 ? EventPoses.Jump : EventPoses.Cheer;
+    public Animator? waterGunAnimator;
+    public ParticleSystem? waterEffect;
 
-    protected override string? SceneProp(int index) => "WaterGun";
+    public override PeopleEventType GetEventType() => PeopleEventType.水枪;
 
-    /// <summary>Only one water-gun game plays in the park at a time.</summary>
+    protected override void OnStaticEnter()
+    {
+        if (waterGunAnimator is not null)
+            return;
+        var guns = _marketSystem?.View?.GetCurModel()?.waterGuns ?? [];
+        if (waterGunIndex < 0 || waterGunIndex >= guns.Length || guns[waterGunIndex] is not { } gun)
+        {
+            if (_marketSystem is not null)
+                World.Problems.Missing(
+                    "water gun",
+                    waterGunIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                );
+            return;
+        }
+        waterGunAnimator = gun.GetComponentInChildren<Animator>(true);
+        waterEffect = waterGunAnimator?.Node.GetComponentInChildren<ParticleSystem>(true);
+    }
+
+    protected override void PlayWaitAnim(PeopleController visitor, int index) => Pose(visitor, EventPoses.Idle);
+
+    protected override void PlayEventAnim(PeopleController visitor, int index)
+    {
+        Pose(visitor, index % 2 == 0 ? EventPoses.Jump : EventPoses.Cheer);
+        if (waterGunAnimator is not { } gun)
+            return;
+        gun.Speed = 1;
+        Restart(gun);
+        waterEffect?.Play();
+    }
+
+    static void Restart(Animator gun)
+    {
+        if (gun.GetCurrentStateInfo(0).ShortNameHash is var state and not 0)
+            gun.Play(state, 0, 0);
+        gun.Update(0);
+    }
+
+    void Freeze()
+    {
+        if (waterGunAnimator is { } gun)
+        {
+            Restart(gun);
+            gun.Speed = 0;
+        }
+        waterEffect?.Stop(clear: true);
+    }
+
+    protected override bool CheckPeopleEventComplete()
+    {
+        Freeze();
+        return true;
+    }
+
+    protected override void OnExit()
+    {
+        if (waterGunAnimator is { Speed: 1 })
+            Freeze();
+    }
+
+    /// <summary>One game at a time on each gun.</summary>
     public override bool HasSameEventRunning(IReadOnlyList<PeopleEventStateBase> sameType) =>
-        sameType.Any(e => e != this && !e.IsFreeState());
+        sameType.Any(e =>
+            e != this && e is PeopleEventStateWaterGun other && other.waterGunIndex == waterGunIndex && !e.IsFreeState()
+        );
+
+    public override void Pause()
+    {
+        if (waterGunAnimator is { } gun)
+            gun.Speed = 0;
+        if (waterEffect is { IsPlaying: true } water)
+            water.Pause();
+    }
+
+    public override void Resume()
+    {
+        if (curState != State_Start)
+            return;
+        if (waterGunAnimator is { } gun)
+            gun.Speed = 1;
+        if (waterEffect is { IsPaused: true } water)
+            water.Play();
+    }
+
+    protected override void SerializeStaticData(JObject record) => record["waterGunIndex"] = waterGunIndex;
+
+    protected override void DeserializeStaticData(JObject record) =>
+        waterGunIndex = (int)Required(record, "waterGunIndex").Value<float>();
 }

@@ -1,19 +1,37 @@
+using Zephyrix.Game.Visitors;
+
 namespace Zephyrix.Game.Life;
 
-/// <summary>An ambient scene where visitors make a wish, then cheer.</summary>
-public sealed class PeopleEventStateWish : PeopleEventStatePosed
+/// <summary>Visitors make a wish at the wishing spot, then cheer; the scene ends when all have cheered.</summary>
+public sealed class PeopleEventStateWish : PeopleEventStateStaticBase
 {
-    public override Zephyrix.Game.Visitors.PeopleEventType GetEventType() =>
-        Zephyrix.Game.Visitors.PeopleEventType.许愿;
+    /// <summary>Length of the cheer that ends a wish, s.</summary>
+    public const float EndSeconds = 1.2f;
 
-    protected override string ScenePose(int index) => EventPoses.Clap;
+    public bool isWishComplete;
 
-    protected override void OnUpdate(float deltaTime)
+    public override PeopleEventType GetEventType() => PeopleEventType.许愿;
+
+    protected override void OnStaticEnter() => isWishComplete = false;
+
+    protected override void PlayWaitAnim(PeopleController visitor, int index) => Pose(visitor, EventPoses.Idle);
+
+    protected override void PlayEventAnim(PeopleController visitor, int index)
     {
-        if (curTime < duration * 0.6f)
-            return;
-        foreach (var p in peopleQueue)
-            if (p is not null)
-                Pose(p, EventPoses.Cheer);
+        Pose(visitor, EventPoses.Sad);
+        Emoji(visitor, EmojiType.许愿事件);
+    }
+
+    protected override bool CheckPeopleEventComplete()
+    {
+        if (!isWishComplete)
+        {
+            isWishComplete = true;
+            foreach (var p in peopleQueue)
+                if (p is not null)
+                    PlayOnce(p, EventPoses.Cheer, EndSeconds);
+            return false;
+        }
+        return peopleQueue.All(p => p is null || IsAnimationDone(p));
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Navigation;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Parade;
 using Zephyrix.Game.Visitors;
 
 namespace Zephyrix.Game.Life;
@@ -41,8 +43,17 @@ public abstract class UnitRouteWalkController : Component
     public bool isIdleing;
     public bool cantPlayIdle;
 
-    /// <summary>Fires an animator trigger on the figure (and its prop); the view plays it.</summary>
+    /// <summary>The figure's animator: it tells when a one-off has played through.</summary>
+    public Animator? role3DAni;
+
+    /// <summary>A second animator kept in step with the figure: the porter's box, the clown's prop.</summary>
+    public Animator? hamalBoxAni;
+
+    /// <summary>Fires an animator trigger on the figure (and its prop); the figure's look plays it.</summary>
     public Action<string>? onTrigger;
+
+    /// <summary>Evaluate the animators at once after a trigger, so a query right after sees the new motion.</summary>
+    protected virtual bool EvaluatesAtOnce => false;
 
     /// <summary>The state the figure's animator shows now: "walk", "idle" or the last trigger fired.</summary>
     public string CurrentState { get; private set; } = "idle";
@@ -75,24 +86,53 @@ public abstract class UnitRouteWalkController : Component
         recorded = ParadeRestriction.None;
     }
 
+    /// <summary>Readies the walker for a new route around the park's parade, when the park has one.</summary>
+    public void ResetWithParade()
+    {
+        if (World.FindComponent<FlowerCarTroops>(includeInactive: true) is not { } troops)
+        {
+            Reset();
+            return;
+        }
+        Reset(
+            () =>
+                new ParadeRestriction(
+                    troops.restrictStartType,
+                    troops.restrictStartIndex,
+                    troops.restrictEndType,
+                    troops.restrictEndIndex
+                ),
+            troops.CheckFlowerCarDistance
+        );
+    }
+
     /// <summary>Stops and asks for a way from <paramref name="from"/> to <paramref name="target"/>.</summary>
     public void StartPathCalculation(Vector3 from, Vector3 target, bool pauseMove)
     {
         isPauseMove = pauseMove;
         ForceStopWalk();
         targetPos = [target];
-        _seeker?.StartPath(from, target);
         RecordRestriction();
+        if (HasGraph)
+            _seeker!.StartPath(from, target);
+        else
+            ResolvePath([from, target]);
     }
+
+    /// <summary>Without a walker graph to plan on the figure walks straight from point to point.</summary>
+    bool HasGraph => _seeker is not null && World.Navigation.Graphs.Any(g => g.IsScanned);
 
     /// <summary>Stops and asks for a way from <paramref name="from"/> through <paramref name="targets"/> in order.</summary>
     public void StartSeriesPathCalculation(Vector3 from, Vector3[] targets, bool pauseMove)
     {
         isPauseMove = pauseMove;
         ForceStopWalk();
-        _seeker?.StartMultiLegPath(from, targets);
         targetPos = targets;
         RecordRestriction();
+        if (HasGraph)
+            _seeker!.StartMultiLegPath(from, targets);
+        else
+            ResolvePath([from, .. targets]);
     }
 
     /// <summary>Stops where the figure stands and drops the pending request.</summary>
@@ -134,11 +174,25 @@ public abstract class UnitRouteWalkController : Component
         Fire(trigger);
     }
 
-    protected void Fire(string trigger)
+    protected void Fire(string trigger) => Fire(trigger, EvaluatesAtOnce);
+
+    protected void Fire(string trigger, bool evaluate)
     {
         CurrentState = trigger;
         onTrigger?.Invoke(trigger);
+        if (!evaluate)
+            return;
+        role3DAni?.Update(0);
+        hamalBoxAni?.Update(0);
     }
+
+    /// <summary>True while the figure rests in a looping motion, not blending: a flourish may start.</summary>
+    public bool IsLoopingAtRest() =>
+        role3DAni is null || (!role3DAni.IsInTransition(0) && role3DAni.GetCurrentStateInfo(0).Loop);
+
+    /// <summary>True once the figure's current motion has played through once and no blend is running.</summary>
+    public bool IsAnimatorPlayComplete() =>
+        role3DAni is null || (!role3DAni.IsInTransition(0) && role3DAni.GetCurrentStateInfo(0).NormalizedTime >= 1);
 
     void RecordRestriction() => recorded = _troops?.Invoke() ?? ParadeRestriction.None;
 
@@ -206,7 +260,10 @@ public abstract class UnitRouteWalkController : Component
             {
                 if (first)
                 {
-                    Transform.Position = prev = q;
+                    // A frozen figure is still gliding to where this walk starts; it is not pulled there early.
+                    prev = q;
+                    if (!isPauseMove)
+                        Transform.Position = q;
                     first = false;
                     continue;
                 }

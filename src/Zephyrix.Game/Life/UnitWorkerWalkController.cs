@@ -10,12 +10,14 @@ public sealed class UnitWorkerWalkController : UnitRouteWalkController
 
     protected override bool KeepsMovingAnimation => isPlaySee;
 
+    protected override bool EvaluatesAtOnce => true;
+
     public void SetCantPlayIdle() => cantPlayIdle = true;
 
     /// <summary>The cleaner's looking-about walk.</summary>
     public void PlaySeeWalk()
     {
         cantPlayIdle = false;
-        Fire("seeWalk");
+        Fire("seeWalk", evaluate: false);
     }
 }

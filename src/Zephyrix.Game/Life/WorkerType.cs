@@ -4,8 +4,16 @@ namespace Zephyrix.Game.Life;
 public enum WorkerType
 {
     None = 0,
+
+    /// <summary>清洁工</summary>
     Cleaner = 1,
+
+    /// <summary>搬运工</summary>
     Hamal = 2,
+
+    /// <summary>园丁</summary>
     Gardener = 3,
+
+    /// <summary>导游</summary>
     Guide = 4,
 }

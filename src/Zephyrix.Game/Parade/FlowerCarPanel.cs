@@ -13,7 +13,15 @@ namespace Zephyrix.Game.Parade;
 public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
 {
     /// <summary>One float's row: its name, price or choice mark, and its button.</summary>
-    public sealed record CarRow(Node Root, Text Name, Text Status, Button Button, Node Chosen, Button Rider);
+    public sealed record CarRow(
+        Node Root,
+        Text Name,
+        Text Status,
+        Button Button,
+        Node Chosen,
+        Button Rider,
+        Button? Reward = null
+    );
 
     public readonly List<CarRow> rows = [];
     public Text? stateText,
@@ -70,31 +78,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         Troops.SelectFlowerCar(curFCarIndex);
     }
 
-    /// <summary>Opens the reward list with a title and a reward cell.</summary>
-    public Action<string, string>? ShowRewards { get; set; }
-
-    /// <summary>What the chosen floats' boxes may hold, all together.</summary>
-    public void OnclickTotalReward()
-    {
-        if (Manager is not null)
-            ShowRewards?.Invoke(
-                Text("PARADE_REWARDS"),
-                string.Join("|", Manager.curSelectedCarList.Select(c => c.reward))
-            );
-    }
-
-    /// <summary>What one float's box may hold.</summary>
-    public void OnclickSingleReward(int index)
-    {
-        if (Manager is not null && index < Manager.getAllFlowerCar().Count)
-        {
-            var car = Manager.getAllFlowerCar()[index];
-            ShowRewards?.Invoke(Text(car.name), car.reward);
-        }
-    }
-
-    public Button? totalRewardButton,
-        coinButton,
+    public Button? coinButton,
         starButton;
 
     /// <summary>The player's coins and gems.</summary>
@@ -157,6 +141,32 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
 
     /// <summary>Spends gems (type 1) or money (any other): false when there is not enough.</summary>
     public Func<int, int, bool>? TrySpend { get; set; }
+
+    /// <summary>Opens a reward list: one float's (true, its rewards, the float) or the whole line-up's.</summary>
+    public Action<bool, string, FlowerCarAttr?>? ShowRewards { get; set; }
+
+    public Button? totalRewardButton;
+
+    /// <summary>A row's reward button: what that float pays.</summary>
+    public void OnclickSingleReward(int index)
+    {
+        if (Manager is null || index >= Manager.getAllFlowerCar().Count)
+            return;
+        var car = Manager.getAllFlowerCar()[index];
+        ShowRewards?.Invoke(true, car.reward, car);
+    }
+
+    /// <summary>The total reward button: what the floats chosen for the parade pay together.</summary>
+    public void OnclickTotalReward()
+    {
+        if (Manager is null)
+            return;
+        ShowRewards?.Invoke(
+            false,
+            string.Join("|", Manager.curSelectedCarList.Select(c => c.reward).Where(r => r.Length > 0)),
+            null
+        );
+    }
 
     /// <summary>Raised with a chosen float when its rider button is pressed.</summary>
     public event Action<FlowerCarAttr>? PickRider;
@@ -226,7 +236,9 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         {
             0 => Text("PARADE_FREE"),
             7 => $"{Videos()}/{amount}",
-            _ => amount.ToString("#,0", CultureInfo.InvariantCulture),
+            // The currency is named, so a gem price does not read as money.
+            1 => amount.ToString("#,0", CultureInfo.InvariantCulture) + " " + Text("ItemName_1"),
+            _ => amount.ToString("#,0", CultureInfo.InvariantCulture) + " " + Text("ItemName_2"),
         };
     }
 

@@ -176,6 +176,9 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
             GoToExit();
     }
 
+    /// <summary>The player tapped this visitor; a special visitor answers through its request bubble instead.</summary>
+    public virtual void OnPeopleStateTouchEvent() => _view.OnClickInteractive(_model);
+
     public void GoToWaitingZone() => EnterStatus(PeopleModel.eStatus.WAITING);
 
     public void SetExtraTimeInWaitingZone(float extraTimeInWaitingZone) =>
@@ -367,6 +370,8 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         _model.targetPosition = target;
         _model.targetRotation = facing.LengthSquared() > 1e-8f ? MathX.LookRotation(facing) : _model.targetRotation;
         _model.isWayToShopArrived = false;
+        // Lining up for a ride, it is no longer on its way out: the train and ship lines let it go.
+        _peopleSystem.RemoveFromLines(this);
         EnterStatus(PeopleModel.eStatus.WAY_TO_SHOP_QUEUE);
     }
 
@@ -380,6 +385,7 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
             return;
         }
         _model.bezier = path;
+        _peopleSystem.RemoveFromLines(this);
         EnterStatus(PeopleModel.eStatus.WAY_TO_READY);
     }
 

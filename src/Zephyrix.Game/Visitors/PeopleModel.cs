@@ -56,6 +56,18 @@ public sealed class PeopleModel
 
     public bool isNPC;
 
+    /// <summary>A VIP visitor, come in a VIP car with a reward for the player.</summary>
+    public bool isVIP;
+
+    /// <summary>What a VIP visitor brings.</summary>
+    public Park.Vip.RewardType reward;
+
+    /// <summary>A VIP's money reward in seconds of the park's production.</summary>
+    public float rewardVIPMoneyMultiplier;
+
+    /// <summary>A VIP's gems, when its reward is gems.</summary>
+    public int rewardVIPGems;
+
     /// <summary>Bits of the zones visited.</summary>
     public int visitedZonesORed;
 
@@ -100,6 +112,9 @@ public sealed class PeopleModel
     /// <summary>The ambient scene the visitor is walking to or playing in.</summary>
     public IPeopleEvent? eventState;
     public bool isWayToShopArrived;
+
+    /// <summary>Has reached its place in the ambient scene it walked to.</summary>
+    public bool isWayToEventArrived;
 
     /// <summary>Has reported arrival at its current walk target.</summary>
     public bool hasReachedTarget;

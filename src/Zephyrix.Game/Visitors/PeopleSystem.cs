@@ -69,8 +69,20 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     {
         if (isGlobalPause || paused)
             return;
+        int zones = marketSystem.GetAvaiableZones();
+        if (zones != walkableZones)
+        {
+            walkableZones = zones;
+            foreach (var controller in _activePeople.Values)
+                controller.GetPeopleView().Walker.SetAvailableZones(zones);
+        }
         foreach (var controller in _activePeople.Values.ToList())
             controller.Tick(deltaTime);
+        if (Dive is { } dive)
+        {
+            dive.ShowDive(marketSystem.GetModel(), this, marketSystem._view?.GetShipWaitZoneFromId() ?? int.MaxValue);
+            dive.UpdateDive(deltaTime);
+        }
         if (marketSystem.tutorialSystem is { } tutorials && !tutorials.IsCompleted(WalkInTutorial))
             return;
         if (lastTime > 0)
@@ -89,6 +101,9 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             PermutationPeopleQueue(false);
         }
     }
+
+    /// <summary>The attractions built when the walkers' areas were last set.</summary>
+    int walkableZones = -1;
 
     /// <summary>How often strolling visitors look for a passing parade, s.</summary>
     public const float WatchCheckInterval = 0.5f;
@@ -203,7 +218,7 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     public void Bind(GameplaySystem gameplay)
     {
         gameplay.PeopleSystem = this;
-        gameplay.Steps.Visitors = Init;
+        gameplay.Steps.Visitors += Init;
         gameplay.ProcessDeleted += ProcessDeletedPeople;
         marketSystem.PeopleSystem = this;
     }
@@ -238,6 +253,9 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             c.GetPeopleView().Walker.isPause = c.GetPeopleView().IsSeated;
     }
 
+    /// <summary>The diving show by the water, when the park has one; it starts once the ship side has attractions.</summary>
+    public PeopleDive? Dive;
+
     /// <summary>The special-visitor system, once it joins the park.</summary>
     public NPCSystem? NPCSystem;
 
@@ -259,6 +277,22 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
         return controller;
     }
 
+    /// <summary>The VIP registry, once the park has one.</summary>
+    public Park.Vip.VIPSystem? VIPSystem;
+
+    /// <summary>A new VIP visitor, made and kept by the VIP registry; null without one.</summary>
+    public Park.Vip.PeopleVIPController? CreateVIPClient()
+    {
+        if (VIPSystem is null)
+            return null;
+        var controller = VIPSystem.CreatePerson(IdCounter++);
+        if (controller is null)
+            return null;
+        _activePeople[controller.Id] = controller;
+        marketSystem.EnterVIPZone(controller);
+        return controller;
+    }
+
     public IParkVisitor CreateNormalClient()
     {
         var model = new PeopleModel { id = IdCounter++ };
@@ -274,7 +308,29 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     {
         var view = TakeView();
         view.isOpeningTutorialRunning = IsOpeningTutorialRunning;
+        view.cameraPosition = CameraPosition;
+        view.followCamera = FollowCamera;
+        view.Walker.playVoice = PlayVoice;
         return view;
+    }
+
+    /// <summary>The world camera's position and its follow of a tapped visitor (stay time -1 for no end), set by the park.</summary>
+    public Func<Vector3>? CameraPosition;
+    public Action<Engine.Scenes.Transform, float>? FollowCamera;
+
+    /// <summary>Plays a visitor's voice line, set by the park.</summary>
+    public Action<string>? PlayVoice;
+
+    /// <summary>A tap on a visitor's figure: its controller answers it; false when no active visitor owns it.</summary>
+    public bool OnPeopleTapped(PeopleView view)
+    {
+        foreach (var c in _activePeople.Values)
+            if (c.GetPeopleView() == view)
+            {
+                c.OnPeopleStateTouchEvent();
+                return true;
+            }
+        return false;
     }
 
     /// <summary>The park's first tutorial is configured and not yet complete.</summary>
@@ -418,6 +474,13 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             RemoveFromLines(c);
             if (c is PeopleNPCController npc)
                 NPCSystem?.Remove(npc);
+            // A VIP's scene object belongs to the VIP registry, which gives it back to the park's pool.
+            if (c is Park.Vip.PeopleVIPController)
+            {
+                if (VIPSystem?.IsVIPPerson(id) == true)
+                    VIPSystem.RemovePerson(id);
+                continue;
+            }
             Recycle(c.GetPeopleView());
         }
         _peopleToDelete.Clear();

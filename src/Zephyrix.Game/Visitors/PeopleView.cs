@@ -4,7 +4,7 @@ using Zephyrix.Engine.Scenes;
 namespace Zephyrix.Game.Visitors;
 
 /// <summary>A visitor's scene object: its walker, where it stands and how it walks to a target.</summary>
-public sealed class PeopleView : Component
+public class PeopleView : Component
 {
     UnitWalkController? walker;
 
@@ -19,9 +19,14 @@ public sealed class PeopleView : Component
         Unseat();
         EventPose = null;
         HeldProp = null;
-        EatLeft = 0;
+        ShadowShown = AnimatorCleared = false;
         Walker.isNPC = model.isNPC;
         Walker._walkData = PeopleWalkSets.Normal();
+        Walker._icecreamWalkData = PeopleWalkSets.Icecream();
+        Walker._balloonWalkData = PeopleWalkSets.Balloon();
+        Walker.destroyIcecreamEvent = null;
+        Walker.balloon = Walker.isIcecreamEating = Walker.isInteractive = Walker.isFixedAnimPlaying = false;
+        Walker.isStandDown = false;
         Walker.Reset(null, availableZones);
         Walker.ForceStopWalk();
     }
@@ -63,13 +68,9 @@ public sealed class PeopleView : Component
 
     public void Tick(float deltaTime)
     {
-        if (Eat(deltaTime))
-            return;
         Walker.Tick(deltaTime, true, isOpeningTutorialRunning?.Invoke() == true);
         if (RandomIdleLeft > 0)
             RandomIdleLeft -= deltaTime;
-        if (HeldPropLeft > 0 && (HeldPropLeft -= deltaTime) <= 0)
-            FinishCarrying();
         ApplySeat();
     }
 
@@ -80,57 +81,60 @@ public sealed class PeopleView : Component
     public string? HeldProp;
 
     /// <summary>Time left before a carried treat is finished, s; 0 while nothing is carried for a time.</summary>
-    public float HeldPropLeft { get; private set; }
+    public float HeldPropLeft => Walker.isIcecreamMode ? Math.Max(0, Walker.icecreamTime) : 0;
 
-    /// <summary>Carries <paramref name="prop"/> for <paramref name="seconds"/>, then it is gone (eaten, or let fly).</summary>
+    /// <summary>
+    /// Carries <paramref name="prop"/> for <paramref name="seconds"/> with a stroll to match, then it is gone:
+    /// a treat is eaten standing still, a balloon flies off.
+    /// </summary>
     public void CarryProp(string prop, float seconds)
     {
+        Walker.ForceIcecreamModeStop();
         HeldProp = prop;
-        HeldPropLeft = seconds;
-        EatLeft = 0;
+        Walker.destroyIcecreamEvent = () =>
+        {
+            if (HeldProp == prop)
+                HeldProp = null;
+        };
+        Walker.SetIcecreamMode(seconds, prop == BalloonProp);
     }
 
     /// <summary>The prop that is let go rather than eaten.</summary>
     public const string BalloonProp = "Balloon";
 
-    /// <summary>The pose of eating a treat, and how long it lasts, s.</summary>
-    public const string EatPose = "Eat";
-    public const float EatDuration = 2f;
+    public bool IsEating => Walker.isIcecreamEating;
 
-    /// <summary>Part of the eating after which the treat is gone from the hand.</summary>
-    public float eatHideKeyframe = 0.88f;
+    // Taps
 
-    /// <summary>Time left of eating a treat, s; 0 while not eating.</summary>
-    public float EatLeft { get; private set; }
+    /// <summary>Where the world camera stands, and how it follows a tapped visitor (stay -1: until told otherwise).</summary>
+    public Func<Vector3>? cameraPosition;
+    public Action<Transform, float>? followCamera;
 
-    public bool IsEating => EatLeft > 0;
+    /// <summary>Delay of the camera's move onto a tapped visitor, s.</summary>
+    public const float FollowDuration = 0.3f;
 
-    /// <summary>A carried treat is eaten standing still (aboard, it is simply gone); a balloon is let go.</summary>
-    void FinishCarrying()
+    /// <summary>
+    /// The player tapped the visitor: on its way somewhere or waiting, it reacts and the camera follows it;
+    /// at an ambient scene the camera only moves onto it. Riders and others ignore the tap.
+    /// </summary>
+    public void OnClickInteractive(PeopleModel model)
     {
-        if (HeldProp is null or BalloonProp || IsSeated)
+        switch (model.status)
         {
-            HeldProp = null;
-            return;
+            case PeopleModel.eStatus.WAY_TO_PARKING
+            or PeopleModel.eStatus.WAY_TO_SHOP_QUEUE
+            or PeopleModel.eStatus.WAITING
+            or PeopleModel.eStatus.WAY_TO_MARKET:
+            case PeopleModel.eStatus.EVENT when !model.isWayToEventArrived:
+                Walker.OnClickInteractive(
+                    cameraPosition?.Invoke() ?? Position,
+                    () => followCamera?.Invoke(Transform, -1)
+                );
+                break;
+            case PeopleModel.eStatus.EVENT:
+                followCamera?.Invoke(Transform, 0);
+                break;
         }
-        EatLeft = EatDuration;
-        EventPose = EatPose;
-    }
-
-    /// <summary>One frame of eating; true while the visitor eats (its last frame too), so it does not walk on.</summary>
-    bool Eat(float deltaTime)
-    {
-        if (EatLeft <= 0)
-            return false;
-        EatLeft -= deltaTime;
-        if (1 - EatLeft / EatDuration >= eatHideKeyframe)
-            HeldProp = null;
-        if (EatLeft > 0)
-            return true;
-        EatLeft = 0;
-        if (EventPose == EatPose)
-            EventPose = null;
-        return true;
     }
 
     // Riding a vehicle
@@ -163,6 +167,7 @@ public sealed class PeopleView : Component
     /// <summary>Hangs the figure on <paramref name="node"/> in <paramref name="pose"/>, <paramref name="offset"/> from it.</summary>
     public void SeatOn(Transform node, AboardPose pose, Vector3 offset = default)
     {
+        Walker.ForceIcecreamModeStop();
         seat = node;
         seatOffset = offset;
         Aboard = pose;
@@ -204,6 +209,12 @@ public sealed class PeopleView : Component
         figure.Transform.LocalRotation = Quaternion.Identity;
     }
 
+    /// <summary>The simple shadow under the figure's feet is shown.</summary>
+    public bool ShadowShown;
+
+    /// <summary>The figure's own animation is held off while a timeline moves it (a dive).</summary>
+    public bool AnimatorCleared;
+
     /// <summary>Raised for a visible flourish on the figure: appearing, vanishing, a colour flash.</summary>
     public event Action<PeopleEffect>? EffectShown;
 
@@ -217,6 +228,9 @@ public enum AboardPose
     Sit,
     Idle,
     BalloonIdle,
+
+    /// <summary>Lying on its back (at the diving point).</summary>
+    Lie,
 }
 
 /// <summary>A short flourish shown on a visitor's figure.</summary>

@@ -7,6 +7,8 @@ public sealed class PeopleWalkData
 {
     public string name = "PeopleWalkData";
     public PeopleWalkInfo[] walkInfo = [];
+    public PeopleIdleInfo[] idleInfo = [];
+    public PeopleInteractionInfo[] interactionInfo = [];
 
     /// <summary>Speed while walking to a train or ship waiting slot, units/s.</summary>
     public float waitTrainWalkSpeed = 2;
@@ -39,6 +41,33 @@ public sealed class PeopleWalkData
 
     public PeopleWalkInfo? GetCurrentWalkInfoByName(string animName) =>
         walkInfo.FirstOrDefault(w => w.walkAnimName == animName);
+
+    /// <summary>A weighted draw over the idle styles; none when the set has none.</summary>
+    public PeopleIdleInfo? GetCurrentIdleInfo(RandomSource random)
+    {
+        int total = idleInfo.Sum(c => Math.Max(c.weight, 0));
+        if (total <= 0)
+            return idleInfo.Length > 0 ? idleInfo[0] : null;
+        int pick = random.Range(0, total);
+        foreach (var c in idleInfo)
+        {
+            pick -= Math.Max(c.weight, 0);
+            if (pick < 0)
+                return c;
+        }
+        return idleInfo[^1];
+    }
+
+    /// <summary>A tap reaction: any while moving, only standing ones while standing; none without a list.</summary>
+    public PeopleInteractionInfo? GetInteractionAnimName(RandomSource random, bool isRunState) =>
+        Pick(random, [.. interactionInfo.Where(i => isRunState || !i.IsRunState)]);
+
+    /// <summary>A tap reaction while holding a balloon: on the move only moving ones, standing only standing ones.</summary>
+    public PeopleInteractionInfo? GetBalloonInteractionAnimName(RandomSource random, bool isRunState) =>
+        Pick(random, [.. interactionInfo.Where(i => i.IsRunState == isRunState)]);
+
+    static PeopleInteractionInfo? Pick(RandomSource random, List<PeopleInteractionInfo> candidates) =>
+        candidates.Count == 0 ? null : candidates[random.Range(0, candidates.Count)];
 
     public int IndexOfWalkInfo(PeopleWalkInfo info) => Array.IndexOf(walkInfo, info);
 

@@ -10,7 +10,7 @@ namespace Zephyrix.Game.Visitors;
 /// walking clock each frame and places and turns the character along them. Owners poll
 /// <see cref="TargetReached"/> and <see cref="GetLastTime"/>; nothing signals arrival.
 /// </summary>
-public sealed class UnitWalkController : Component
+public sealed partial class UnitWalkController : Component
 {
     /// <summary>Lane offset drawn per request, units either side of the path.</summary>
     public const float MaxPathOffset = 0.3f;
@@ -141,6 +141,7 @@ public sealed class UnitWalkController : Component
             _seeker.PathCompleted += OnPathComplete;
             _seeker.TraversableTags = availableZones < 2 ? EarlyTags : LaterTags;
         }
+        walkableForZones = availableZones;
         prePlayerPos = Vector3.Zero;
         RefreshWalkInfo(-1);
         isPathError = isWaitTrain = isFirstInstance = isAngryExit = isProducting = isPause = false;
@@ -148,6 +149,24 @@ public sealed class UnitWalkController : Component
         isExitArrived = isWatchForbid = isGatherForbid = isRendererShow = isCatchFall = false;
         recordedRestriction = ParadeRestriction.None;
         curPeopleShopQueueFaceInterval = World.Random.Range(tutorialEmojiInterval.min, tutorialEmojiInterval.max);
+    }
+
+    int walkableForZones;
+
+    /// <summary>
+    /// Opens the later areas once a second attraction is built, for a visitor already walking about then (it
+    /// would otherwise never reach an attraction built there). The rest-area bit is kept as it is.
+    /// </summary>
+    public void SetAvailableZones(int availableZones)
+    {
+        if (_seeker is null || (walkableForZones < 2) == (availableZones < 2))
+        {
+            walkableForZones = availableZones;
+            return;
+        }
+        walkableForZones = availableZones;
+        int rest = _seeker.TraversableTags & RestTag;
+        _seeker.TraversableTags = ((availableZones < 2 ? EarlyTags : LaterTags) & ~RestTag) | rest;
     }
 
     /// <summary>Lets (true) or forbids (false) walking rest areas, while heading for or taking part in an event.</summary>
@@ -158,30 +177,70 @@ public sealed class UnitWalkController : Component
         _seeker.TraversableTags = walkable ? _seeker.TraversableTags | RestTag : _seeker.TraversableTags & ~RestTag;
     }
 
-    /// <summary>Draws a new walk style from the normal set, leaving out index <paramref name="ignore"/>; returns its index.</summary>
-    public int RefreshWalkInfo(int ignore)
+    /// <summary>
+    /// Draws a new walk and idle style from the normal set, leaving out walk index <paramref name="ignore"/>, and
+    /// ends ice-cream mode; returns the walk style's index.
+    /// </summary>
+    public int RefreshWalkInfo(int ignore) => RefreshWalkInfo(ignore, isNPC);
+
+    /// <summary>As <see cref="RefreshWalkInfo(int)"/>, with walk-type styles only (the tutorial's visitors stroll).</summary>
+    public int RefreshTutorialWalkInfo(int ignore) => RefreshWalkInfo(ignore, true);
+
+    int RefreshWalkInfo(int ignore, bool walkOnly)
     {
-        walkInfo = _walkData.GetCurrentWalkInfo(World.Random, isNPC, ignore);
+        walkInfo = _walkData.GetCurrentWalkInfo(World.Random, walkOnly, ignore);
+        DrawIdle(_walkData);
         DrawRunCountdowns();
+        isIcecreamMode = false;
         return walkInfo is null ? -1 : _walkData.IndexOfWalkInfo(walkInfo);
     }
+
+    /// <summary>Walks with the given style.</summary>
+    public void SetWalkInfo(PeopleWalkInfo info) => walkInfo = info;
 
     /// <summary>Switches to a run style now.</summary>
     public void SetRunState()
     {
         lastWalkToRunTime = 0;
-        walkInfo = _walkData.GetCurrentRunInfo(World.Random);
+        RefreshRunInfo();
+    }
+
+    /// <summary>A run style and a fresh idle style; ends ice-cream mode.</summary>
+    public void RefreshRunInfo()
+    {
+        walkInfo = _walkData.GetCurrentRunInfo(World.Random) ?? walkInfo;
+        DrawIdle(_walkData);
         DrawRunCountdowns();
+        isIcecreamMode = false;
+    }
+
+    /// <summary>A fast-run style and a fresh idle style; ends ice-cream mode.</summary>
+    public void RefreshFastRunInfo()
+    {
+        walkInfo = _walkData.GetCurrentFastRunInfo(World.Random) ?? walkInfo;
+        DrawIdle(_walkData);
+        isIcecreamMode = false;
     }
 
     /// <summary>Switches to the dash style, keeping the idle style.</summary>
     public void SetDashRunInfo() => walkInfo = _walkData.GetCurrentWalkInfoByName(dashRunName) ?? walkInfo;
 
-    /// <summary>Walks with a style from another set (a show's or the parade's spectators).</summary>
+    /// <summary>Walks with a style from another set (a show's or the parade's spectators); ends ice-cream mode.</summary>
     public void SetExtraWalkData(PeopleWalkData data)
     {
         walkInfo = data.GetCurrentWalkInfo(World.Random, isNPC, -1) ?? walkInfo;
+        DrawIdle(data);
         DrawRunCountdowns();
+        isIcecreamMode = false;
+    }
+
+    void DrawIdle(PeopleWalkData data)
+    {
+        idleInfo = data.GetCurrentIdleInfo(World.Random) ?? idleInfo;
+        idleInfo?.ResetRandomAnim();
+        isPlayIdleAnimRandom = false;
+        curRandomIdleTime = 0;
+        randomIdleTime = idleInfo is { } idle && idle.HasRandomAnimName() ? idle.GetRandomAnimTime(World.Random) : 0;
     }
 
     void DrawRunCountdowns()
@@ -480,6 +539,7 @@ public sealed class UnitWalkController : Component
         _endTime = 0;
         TargetReached = true;
         recordedRestriction = ParadeRestriction.None;
+        isIcecreamPause = false;
     }
 
     /// <summary>Range of the wait between two queueing bubbles during the opening tutorial, s.</summary>
@@ -503,18 +563,40 @@ public sealed class UnitWalkController : Component
         }
         if (UpdateHeroCatchFall(delta) || isPause)
             return;
+        if (StandDownStep(delta) || EatStep(delta))
+            return;
+        // A fixed animation or a tap reaction holds the tick; it turns while it plays, and its last frame ends the tick.
+        if (isFixedAnimPlaying || isInteractive)
+        {
+            if (isFixedAnimPlaying ? FixedAnimStep(delta) : InteractionStep(delta))
+                Transform.Rotation = MathX.Slerp(Transform.Rotation, TargetQuaternion, Math.Min(1, delta * 10));
+            return;
+        }
         if (_currentTime > 0 && !isHeroCarry)
             WalkStep(delta);
         if (_currentTime == 0 && isPathError && !CheckFlowerCarRestrictZone())
             RestartPath(Transform.Position);
         if (!isDirectionLocked)
             Transform.Rotation = MathX.Slerp(Transform.Rotation, TargetQuaternion, delta * 10);
+        if (isAnimatorPause || isProducting || isHeroCarry)
+        {
+            StopIdleRandom();
+            prePlayerPos = Transform.Position;
+            return;
+        }
+        bool moved = Vector3.DistanceSquared(Transform.Position, prePlayerPos) >= 1e-10f;
+        if (!moved)
+            IdleRandomStep(delta, isInCameraRect);
+        else
+            StopIdleRandom();
         prePlayerPos = Transform.Position;
+        IcecreamStep(delta);
     }
 
     void WalkStep(float delta)
     {
-        CountDownToRun(delta);
+        if (!isIcecreamMode)
+            CountDownToRun(delta);
         _currentTime += GetMovementSpeed() * delta / curBasicSpeed;
         Transform.Position = GetPositionAt(_currentTime, Transform.Position);
         if (_lastDirectionUsed.LengthSquared() >= 1e-10f)

@@ -65,4 +65,30 @@ public sealed class HeroParkTests : IDisposable
         );
         Assert.True(rook.walkerForm!.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_finished_mission_poses_through_the_animator_and_the_high_five_waits_for_the_entrance_to_run()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        var rook = heroes.GetHeroModelByHeroid(0)!;
+        Assert.True(heroes.TrySendHero(0, 10101));
+        Run(world, 60 * 10);
+        heroes.SetHeroStartTime(0, 0);
+        Run(world, 30);
+        var animator = rook.m_animator!;
+        Assert.True(animator.GetCurrentStateInfo(0).IsName(HeroMotion.SendComplete));
+
+        rook.OnHeroStateTouchEvent(1, null, true, true);
+        var clap = Assert.IsType<HeroStateClap>(rook.CurrentState);
+        Assert.True(rook.IsActionPlaying(HeroMotion.EnterPath2));
+        Run(world, (int)(60 * (clap.enterDuration + 0.1f)));
+        Assert.False(clap.isReached); // the entrance is longer than the timed fallback
+        Run(world, 60);
+        Assert.True(clap.isReached);
+        Assert.False(rook.IsActionPlaying(HeroMotion.EnterPath2));
+        var now = animator.IsInTransition(0) ? animator.GetNextStateInfo(0) : animator.GetCurrentStateInfo(0);
+        Assert.True(now.IsName(HeroMotion.HighFive));
+        Assert.Empty(world.Problems.Entries);
+    }
 }

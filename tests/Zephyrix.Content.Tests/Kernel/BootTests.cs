@@ -123,7 +123,7 @@ public class BootTests
             Assert.NotNull(statics.GetGeneratorStaticModel(zone));
         Assert.Equal(31, statics.GetResearchesCount);
         Assert.NotEmpty(statics.GetQuestGroup("MARKET_QUESTS")!.quests);
-        Assert.Equal(1000, MarketConfigurationStaticModel.initialMoney);
+        Assert.Equal(1000, MarketConfigurationStaticModel.Of(statics).initialMoney);
         Assert.True(statics.EvolutionCounts >= 1);
         var quests = context.Resolve<Zephyrix.Game.Data.Quests.QuestsSystem>();
         quests.AddNewQuestsToWarehouses();

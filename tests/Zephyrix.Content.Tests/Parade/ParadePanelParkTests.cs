@@ -38,4 +38,96 @@ public sealed class ParadePanelParkTests : IDisposable
         Assert.Same(car, popup.car);
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void A_gem_float_asks_first_charges_once_and_too_few_gems_open_the_shortage_popup_charging_nothing()
+    {
+        var world = park.Boot();
+        var panel = world.FindComponent<FlowerCarPanel>(includeInactive: true)!;
+        var market = world.FindComponent<Zephyrix.Game.Park.Market.MarketSystem>()!;
+        var popups = world.FindComponent<Zephyrix.Game.Ui.Popups.PopupsSystem>(includeInactive: true)!;
+        var cars = panel.Manager!.getAllFlowerCar();
+        int index = cars.FindIndex(c => c.price == "1_30");
+        var car = cars[index];
+
+        market.AddGems(10 - market.GetGems());
+        panel.OnCarTapped(index);
+        Assert.Same(popups.unifyCurrencyInsufPopup, popups.CurrentPopup);
+        Assert.Equal(10, market.GetGems());
+        popups.HideCurrentPopup();
+        for (int i = 0; i < 30; i++)
+            world.Step(1 / 60f);
+
+        market.AddGems(40 - market.GetGems());
+        panel.OnCarTapped(index);
+        var verify = popups.verfyBuyFCarpopup!;
+        Assert.Same(verify, popups.CurrentPopup);
+        Assert.Equal("Buy the Rose Float for 30 gems?", verify.textConfirm!.Value);
+        Assert.Equal(40, market.GetGems());
+        verify.OnClickCheck();
+        verify.OnClickCheck();
+        Assert.Equal(10, market.GetGems());
+        Assert.True(car.isGet);
+        // The confirmation closed before paying, so the new float's popup could open.
+        Assert.IsType<GetFlowerCarPopup>(popups.CurrentPopup);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_reward_lists_split_certain_from_chance_stop_at_a_broken_cell_and_the_whole_parade_list_has_no_car()
+    {
+        var world = park.Boot();
+        var popups = world.FindComponent<Zephyrix.Game.Ui.Popups.PopupsSystem>(includeInactive: true)!;
+        var popup = popups.flowerCarRewardPopup!;
+        var car = world.FindComponent<FlowerCarPanel>(includeInactive: true)!.Manager!.getAllFlowerCar()[2];
+        static string[] Shown(List<Zephyrix.Game.Ui.Shared.RewardItem> tiles) =>
+            [.. tiles.Where(t => t.Node.ActiveSelf).Select(t => t.rewardNum!.Value + " " + t.getRate!.Value)];
+
+        popups.ShowFlowerCarReward(true, "2_500_100|1_5_30", car);
+        Assert.Equal(["500 100%"], Shown(popup.rewardItem));
+        Assert.Equal(["5 30%"], Shown(popup.probilityRewardItem));
+        Assert.Equal("Rose Float", popup.flowerCarName!.Value);
+        Assert.Equal([false, false, true, false, false], popup.flowerCarObj.Select(n => n.ActiveSelf));
+        Assert.NotNull(popup.rewardItem[0].RewardIcon!.Sprite);
+        Assert.Empty(world.Problems.Entries);
+        popups.HideCurrentPopup();
+
+        // The list for the whole parade is opened with no car; it must still show.
+        popups.ShowFlowerCarReward(false, "2_600_100|1_3_60|2_800_100", null);
+        Assert.Same(popup, popups.CurrentPopup);
+        Assert.False(popup.singleRewardGroup!.ActiveSelf);
+        Assert.Equal(["600 100%", "800 100%"], Shown(popup.totalRewardItem));
+        Assert.Equal(["3 60%"], Shown(popup.totalProbilityRewardItem));
+        popup.RefreshReward("2_500_100|oops|1_5_30");
+        Assert.Equal(["500 100%"], Shown(popup.totalRewardItem));
+        Assert.Empty(Shown(popup.totalProbilityRewardItem));
+        Assert.True(world.Log.Contains(Zephyrix.Game.Ui.Popups.FlowerCarRewardPopup.BadCellError));
+    }
+
+    [Fact]
+    public void Floats_got_together_are_announced_one_after_another_and_each_close_tells_the_lesson()
+    {
+        var world = park.Boot();
+        var manager = world.FindComponent<FlowerCarPanel>(includeInactive: true)!.Manager!;
+        var popups = world.FindComponent<Zephyrix.Game.Ui.Popups.PopupsSystem>(includeInactive: true)!;
+        var popup = world.FindComponent<GetFlowerCarPopup>(includeInactive: true)!;
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>(includeInactive: true)!;
+        int closes = 0;
+        hub.MessageBus!.Subscribe<Zephyrix.Game.Park.Root.OpenGetFCarPopupEvent>(_ => closes++);
+        var missing = manager.getAllFlowerCar().Where(c => !c.isGet).ToList();
+        Assert.True(missing.Count >= 2);
+
+        manager.OnGetAllFlowerCar();
+        var announced = new List<FlowerCarAttr>();
+        while (popups.CurrentPopup == popup)
+        {
+            announced.Add(popup.car!);
+            popup.Close();
+            world.Step(1 / 60f);
+        }
+        Assert.Equal(missing, announced);
+        Assert.Equal(missing.Count, closes);
+        Assert.All(missing, c => Assert.True(c.isGet));
+        Assert.Empty(manager.waitShowGetFCar);
+    }
 }

@@ -64,10 +64,21 @@ public class ParkMapTests
         foreach (var ride in rides)
             ride.StartBehaviour();
         world.Step(1 / 60f);
-        var seatsBefore = rides.Select(r => r.pointCustomer[0].Position).ToList();
+        // Where a rider sits: the cows' saddles and the cars' seats, elsewhere the customer points.
+        static Transform Seat(GeneratorVisualModel ride) =>
+            ride switch
+            {
+                GeneratorVisualModelCow cow => cow.rideCowPoints[0],
+                GeneratorVisualModelBumperCar cars => cars.carPoints[0],
+                _ => ride.pointCustomer[0],
+            };
+        var seatsBefore = rides.Select(r => Seat(r).Position).ToList();
         foreach (var ride in rides)
             if (ride is RideMachinery m)
                 m.OnEmployeeStartProducing(0);
+        var cows = rides.OfType<GeneratorVisualModelCow>().Single();
+        cows.cowAnimators[0].SetTrigger(GeneratorVisualModelCow.RideTrigger);
+        rides.OfType<GeneratorVisualModelBumperCar>().Single().OnEmployeeStartProducing([], 0);
         rides.OfType<GeneratorVisualModelCarrousel>().Single().OnEmployeeStartProducing();
         for (int i = 0; i < 60; i++)
             world.Step(1 / 60f);
@@ -91,7 +102,7 @@ public class ParkMapTests
                     and not GeneratorVisualModelRocket
             )
                 Assert.True(
-                    Vector3.Distance(seatsBefore[i], ride.pointCustomer[0].Position) > 0.05f,
+                    Vector3.Distance(seatsBefore[i], Seat(ride).Position) > 0.05f,
                     $"{ride.GetShopName()} seats stand still"
                 );
         }

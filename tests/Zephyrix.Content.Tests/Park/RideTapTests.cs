@@ -23,22 +23,6 @@ public sealed class RideTapTests : IDisposable
             world.Step(1 / 60f);
     }
 
-    /// <summary>The game on this test's data folder, up to the end of the opening cloud.</summary>
-    World Open()
-    {
-        var world = new World(new WorldOptions { Seed = 1 });
-        world.UseDataFolder(DataFolder.Open(folder));
-        GameContent.Install(world);
-        world.Scenes.Load(0);
-        for (
-            int frame = 0;
-            frame < 60 * 20 && world.FindComponent<UISystem>() is not { IsMainMenuEnabled: true };
-            frame++
-        )
-            world.Step(1 / 60f);
-        return world;
-    }
-
     /// <summary>A point on the ride that no HUD button covers (the ride stands low on the screen, among them).</summary>
     static Vector2 RidePointClearOfHud(World world, SelectSystem select)
     {
@@ -58,13 +42,7 @@ public sealed class RideTapTests : IDisposable
     [InlineData(false)]
     public void A_tap_on_a_ride_pays_its_due_pile_flies_the_camera_to_it_and_opens_its_menu(bool pileDue)
     {
-        // A player past the lessons: a first run marks every lesson done, the second opens the park free.
-        var first = Open();
-        var lessons = (Zephyrix.Game.Tutorials.TutorialSystem)first.FindComponent<GameplaySystem>()!.TutorialSystem!;
-        foreach (var lesson in Enum.GetValues<Zephyrix.Game.Tutorials.ParkETutorial>())
-            lessons.Complete(lesson);
-        first.Preferences.FlushNow();
-        var world = Open();
+        var world = ParkSession.PastTheLessons(folder);
         var market = world.FindComponent<MarketSystem>()!;
         Assert.True(market.LevelUpGenerator("FRUIT", true));
         Run(world, 1);
@@ -90,12 +68,7 @@ public sealed class RideTapTests : IDisposable
     public void A_claimed_ride_tap_neither_pays_the_pile_nor_opens_the_menu_and_the_park_claims_no_free_tap()
     {
         // A player past the lessons, so that only the stand-in claim below takes the tap.
-        var first = Open();
-        var lessons = (Zephyrix.Game.Tutorials.TutorialSystem)first.FindComponent<GameplaySystem>()!.TutorialSystem!;
-        foreach (var lesson in Enum.GetValues<Zephyrix.Game.Tutorials.ParkETutorial>())
-            lessons.Complete(lesson);
-        first.Preferences.FlushNow();
-        var world = Open();
+        var world = ParkSession.PastTheLessons(folder);
         var market = world.FindComponent<MarketSystem>()!;
         Assert.True(market.LevelUpGenerator("FRUIT", true));
         Run(world, 1);

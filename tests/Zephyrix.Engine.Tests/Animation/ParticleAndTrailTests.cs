@@ -50,6 +50,28 @@ public class ParticleAndTrailTests
     }
 
     [Fact]
+    public void A_system_that_stopped_emitting_stops_playing_when_its_last_particle_dies()
+    {
+        var world = new World();
+        var ps = Fountain(
+            world,
+            p =>
+            {
+                (p.Looping, p.Duration, p.Rate) = (false, 0.3f, 20f);
+                p.Lifetime = 0.5f;
+            }
+        );
+        for (int i = 0; i < 4; i++)
+            world.Step(0.1f);
+        Assert.True(ps.IsPlaying);
+        Assert.True(ps.ParticleCount > 0);
+        for (int i = 0; i < 6; i++)
+            world.Step(0.1f);
+        Assert.Equal(0, ps.ParticleCount);
+        Assert.False(ps.IsPlaying);
+    }
+
+    [Fact]
     public void Bursts_and_rate_emit_particles_that_age_fall_shrink_fade_and_die()
     {
         var world = new World();

@@ -82,6 +82,13 @@ public class PreferenceStoreTests
         Assert.True(File.Exists(Path.Combine(temp.Path, PreferenceStore.SetAsideName)));
         Assert.False(File.Exists(file));
         Assert.Equal(0, reopened.Problems.Count);
+
+        // A second unreadable file is kept beside the first, which stays as it was.
+        var first = File.ReadAllBytes(Path.Combine(temp.Path, PreferenceStore.SetAsideName));
+        File.WriteAllText(file, "not preferences");
+        Assert.Equal(0, WorldOn(temp.Path).Preferences.Count);
+        Assert.Equal(first, File.ReadAllBytes(Path.Combine(temp.Path, PreferenceStore.SetAsideName)));
+        Assert.Equal("not preferences", File.ReadAllText(Path.Combine(temp.Path, "preferences.unreadable-2.txt")));
     }
 
     [Fact]

@@ -84,6 +84,49 @@ public class FirstEntryTests
         Assert.Equal((70, 5), (items.GetItem(11).Count, items.GetItem(6).Count));
         Assert.Equal(clock.GetServerTimestamp(), prefs.GetInt("startGameTimeStamp", 0));
     }
+
+    [Fact]
+    public void A_press_on_a_click_play_prop_plays_it_but_not_during_a_lesson_nor_on_an_untagged_one()
+    {
+        var world = new Zephyrix.Engine.Scenes.World();
+        world.Input.ScreenSize = new System.Numerics.Vector2(1080, 1920);
+        var camera = world.CreateNode("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.Transform.Position = new System.Numerics.Vector3(0, 0, -20);
+        camera.AddComponent<Zephyrix.Engine.Rendering.Camera>();
+        var prop = world.CreateNode("windmill");
+        var played = 0;
+        var model = prop.AddComponent<Zephyrix.Game.ParkWorld.Props.ModelClickPlay>();
+        (model.soundName, model.PlayEffect) = ("creak", _ => played++);
+        var body = world.CreateNode("blade", prop);
+        body.AddComponent<Zephyrix.Engine.Physics.BoxCollider>().Size = new System.Numerics.Vector3(2, 2, 2);
+        var prefs = new PlayerUtils(new MemoryKeyValueStore(), "d");
+        var hub = world.CreateNode("hub").AddComponent<DataController>();
+        var lesson = new Zephyrix.Game.Tests.Park.GameplaySystemTests.Tutorials { IsAnyTutorialRunning = true };
+        (hub.prefs, hub.items, hub.TutorialSystem) = (
+            prefs,
+            new ItemManager(prefs, new GameEventDispatcher(), world.Log),
+            lesson
+        );
+        hub._serverTimeController = new ServerTimeController(null, new ManualTimeProvider(DateTimeOffset.UnixEpoch));
+        world.Step(1 / 60f);
+        void Press()
+        {
+            world.Input.FeedPointer(new System.Numerics.Vector2(540, 960), true);
+            world.Step(1 / 60f);
+            world.Input.FeedPointer(new System.Numerics.Vector2(540, 960), false);
+            world.Step(1 / 60f);
+        }
+        body.Tag = "ClickPlay";
+        Press();
+        Assert.Equal(0, played);
+        lesson.IsAnyTutorialRunning = false;
+        Press();
+        Assert.Equal(1, played);
+        body.Tag = "Untagged";
+        Press();
+        Assert.Equal(1, played);
+    }
 }
 
 public class PostcardTests

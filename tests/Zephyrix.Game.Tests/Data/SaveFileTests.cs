@@ -85,6 +85,36 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal("{\"money\":5.0}", System.IO.File.ReadAllText(File().Path));
         Assert.True(log.Contains("previous save is kept"));
     }
+
+    [Fact]
+    public void A_full_disk_keeps_the_old_save_and_preferences_and_says_so()
+    {
+        // Writes land on the device that is always full, as on a phone without room left.
+        if (!OperatingSystem.IsLinux() || !System.IO.File.Exists("/dev/full"))
+            return;
+        Directory.CreateDirectory(folder + "/Save");
+        System.IO.File.WriteAllText(File().Path, "{\"money\":5.0}");
+        System.IO.File.CreateSymbolicLink(File().Path + ".tmp", "/dev/full");
+        Assert.False(File().Write(new SaveModel { money = 9 }));
+        Assert.Equal("{\"money\":5.0}", System.IO.File.ReadAllText(File().Path));
+        Assert.True(log.Contains("No space left on device"));
+        Assert.False(System.IO.File.Exists(File().Path + ".tmp"));
+        Assert.True(File().Write(new SaveModel { money = 9 }));
+        Assert.Equal(9, File().LoadLocalSave("t")!.money);
+
+        var prefs = folder + "/prefs";
+        var world = new Zephyrix.Engine.Scenes.World();
+        world.UseDataFolder(DataFolder.Open(prefs));
+        world.Preferences.SetInt("kept", 1);
+        world.Preferences.FlushNow();
+        System.IO.File.CreateSymbolicLink(prefs + "/" + PreferenceStore.FileName + ".tmp", "/dev/full");
+        world.Preferences.SetInt("kept", 2);
+        world.Preferences.FlushNow();
+        Assert.True(world.Log.Contains("Preferences could not be written"));
+        var again = new Zephyrix.Engine.Scenes.World();
+        again.UseDataFolder(DataFolder.Open(prefs));
+        Assert.Equal(1, again.Preferences.GetInt("kept"));
+    }
 }
 
 public class SaveSystemTests
@@ -128,6 +158,20 @@ public class SaveSystemTests
             Assert.True(save.IsLocalSaveAvailable());
             Assert.Equal(1, owners);
             Assert.Equal(1, save.LoadOrCreate().shopsBuilded);
+
+            // Left Shift with S saves too, and the player's record is marked as saved once.
+            world.SetPaused(false);
+            save.userModel = new Zephyrix.Game.Data.User.UserModel();
+            world.Input.FeedKey(Zephyrix.Engine.Input.Key.S, true);
+            world.Step(1 / 60f);
+            world.Input.FeedKey(Zephyrix.Engine.Input.Key.S, false);
+            world.Step(1 / 60f);
+            Assert.Equal(1, owners);
+            world.Input.FeedKey(Zephyrix.Engine.Input.Key.LeftShift, true);
+            world.Input.FeedKey(Zephyrix.Engine.Input.Key.S, true);
+            world.Step(1 / 60f);
+            Assert.Equal(2, owners);
+            Assert.Equal(1, save.userModel.data_save_time);
         }
         finally
         {

@@ -46,8 +46,10 @@ public class StaticDataTests
         Assert.True(task.completed);
         Assert.Equal("test", task.gameDataBundle.bundleName);
         Assert.Equal([10.0, 20.0], statics.GetGeneratorStaticModel("FRUIT")!.base_cost);
-        Assert.Equal(9, MarketConfigurationStaticModel.maxEmployees);
-        Assert.Equal(7, MarketConfigurationStaticModel.initialGem);
+        Assert.Equal(9, MarketConfigurationStaticModel.Of(statics).maxEmployees);
+        Assert.Equal(7, MarketConfigurationStaticModel.Of(statics).initialGem);
+        Assert.Equal(9, statics.GetGeneratorStaticModel("FRUIT")!.Configuration.maxEmployees);
+        Assert.Equal(12, MarketConfigurationStaticModel.Defaults.maxEmployees);
         Assert.Equal(3.0f, statics.Configuration!.clientSpeed);
         Assert.Equal(["Q1"], statics.GetQuestGroup("MARKET_QUESTS")!.quests);
         Assert.False(dynamic.GetQuest("Q1")!.is_completed);

@@ -44,6 +44,32 @@ public sealed class TableFixture : IDisposable
 public class TableTests
 {
     [Fact]
+    public void A_downloaded_image_is_read_a_broken_one_deleted_and_the_resource_serves_then()
+    {
+        using var f = new TableFixture();
+        var path = f.Files.Paths.getFilePath(ConfigType.IMAGE, "banner", true);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using (var bitmap = new SkiaSharp.SKBitmap(2, 1))
+        {
+            bitmap.SetPixel(0, 0, new SkiaSharp.SKColor(255, 0, 0));
+            bitmap.SetPixel(1, 0, new SkiaSharp.SKColor(0, 0, 255));
+            using var data = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+            File.WriteAllBytes(path, data.ToArray());
+        }
+        Zephyrix.Engine.Rendering.Texture2D? got = null;
+        f.Files.getImg("banner", t => got = t);
+        Assert.Equal((2, 1), (got!.Width, got.Height));
+        Assert.Equal(new byte[] { 255, 0, 0, 255, 0, 0, 255, 255 }, got.Pixels);
+
+        File.WriteAllText(path, "not an image");
+        var builtIn = new Zephyrix.Engine.Rendering.Texture2D("banner", 1, 1);
+        f.World.Resources.Register("banner", builtIn);
+        f.Files.getImg("banner", t => got = t);
+        Assert.Same(builtIn, got);
+        Assert.False(File.Exists(path));
+    }
+
+    [Fact]
     public void Plain_and_scrambled_built_in_tables_read_alike()
     {
         using var f = new TableFixture();

@@ -40,8 +40,41 @@ public sealed class CommandCenterTests
         panel.OnClickRoleBtn(1);
         Assert.Equal([1], opened);
 
-        panel.Show(CommandCenterPanel.Tab.Architecture);
-        Assert.Equal(8, panel.tiles.Count(t => t.body!.ActiveSelf));
+        panel.InitCommandPanel(); // no lesson runs: the attractions come first
+        Assert.Equal(CommandCenterPanel.Tab.Architecture, panel.curTab);
+    }
+
+    [Fact]
+    public void Parade_cars_stay_locked_until_the_parade_opens_and_then_lead_to_its_panel_owned_or_not()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        var panel = Panel(f);
+        foreach (var tile in panel.tiles)
+            tile.button = f.World.CreateNode("Button", tile.body!).AddComponent<Zephyrix.Engine.Ui.Controls.Button>();
+        panel.marketSystem = f.World.CreateNode("Market").AddComponent<Zephyrix.Game.Park.Market.MarketSystem>();
+        panel.marketSystem.Prefs = f.Prefs;
+        var cars = new List<Zephyrix.Game.Parade.FlowerCarAttr>
+        {
+            new() { itemId = 401, Prefs = f.Prefs },
+            new() { itemId = 402, Prefs = f.Prefs },
+        };
+        cars[0].isGet = true;
+        panel.Cars = () => cars;
+        int parades = 0;
+        panel.OpenParadePanel = () => parades++;
+
+        panel.Show(CommandCenterPanel.Tab.FlowerCar);
+        Assert.All(panel.tiles.Take(2), t => Assert.True(t.locked!.ActiveSelf));
+        panel.tiles[0].button!.OnClick.Invoke(f.World);
+        Assert.Equal(0, parades);
+
+        panel.marketSystem.SetFlowerCarOpen();
+        panel.Show(CommandCenterPanel.Tab.FlowerCar);
+        Assert.All(panel.tiles.Take(2), t => Assert.False(t.locked!.ActiveSelf));
+        panel.tiles[0].button!.OnClick.Invoke(f.World);
+        panel.tiles[1].button!.OnClick.Invoke(f.World);
+        Assert.Equal(2, parades);
     }
 
     [Fact]

@@ -71,4 +71,75 @@ public class AssetProviderTests
         Assert.Same(fromAtlas, manager.ProvideSpriteFromAtlasByName("coin"));
         Assert.False(manager.UnloadResource("coin"));
     }
+
+    [Fact]
+    public void The_sprite_database_counts_by_tag_and_writes_its_members_in_order()
+    {
+        var root = Directory.CreateTempSubdirectory("atlas").FullName;
+        try
+        {
+            var logged = new List<string>();
+            var db = new SpritesDB { log = logged.Add };
+            db.Add("icons", "gem", "g1");
+            db.Add("icons", "gem", "g2");
+            db.Add("icons", "coin", "c1");
+            db.Add("heroes", "rook", "r1");
+            Assert.Equal((2, 3), (db.AtlasCount, db.SpritesCount));
+            Assert.Equal(["g1", "c1"], db.GetAtlasAt(0)!.GetAllGUID());
+            Assert.Null(db.GetAtlasAt(5));
+            Assert.Single(logged);
+            db.Save(root);
+            db.DeleteAtlas(0);
+            db.Save(root);
+            Assert.Equal(
+                "{\"atlases\":{\"heroes\":{\"spriteAtlas\":{\"rook\":\"r1\"},\"Count\":1,\"Name\":\"heroes\"}},\"AtlasCount\":1,\"SpritesCount\":1}",
+                File.ReadAllText(Path.Combine(root, SpritesDB.SavePath))
+            );
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    sealed class OneAsset(Node template) : IAssetProvider
+    {
+        public readonly List<string> Released = [];
+
+        public T? ProvideResourceByName<T>(string name, bool closeBundle, CleanType cleanType)
+            where T : class => name == "goldIcon" ? template as T : null;
+
+        public bool UnloadResource(string name)
+        {
+            Released.Add(name);
+            return true;
+        }
+
+        public void Dispose() { }
+    }
+
+    [Fact]
+    public void The_bundle_tester_places_a_copy_on_its_beat_and_releases_the_last_on_key_two()
+    {
+        var world = new World();
+        var template = world.CreateNode("template");
+        var provider = new OneAsset(template);
+        var parent = world.CreateNode("parent");
+        var tester = world.CreateNode("tester").AddComponent<AtlasBundleTester>();
+        (tester._assetProvider, tester.parent, tester.asset, tester.maxTime) = (
+            provider,
+            parent,
+            AtlasBundleTester.TestAsset.goldIcon,
+            1f
+        );
+        for (int i = 0; i < 130; i++)
+            world.Step(1 / 60f);
+        Assert.Equal(2, tester.Placed.Count);
+        Assert.Equal(2, parent.ChildCount);
+        world.Input.FeedKey(Zephyrix.Engine.Input.Key.Digit2, true);
+        world.Step(1 / 60f);
+        world.Input.FeedKey(Zephyrix.Engine.Input.Key.Digit2, false);
+        Assert.Equal(["goldIcon"], provider.Released);
+        Assert.Single(tester.Placed);
+    }
 }

@@ -147,6 +147,26 @@ public class DebugStatisInfoTests
         Assert.Equal("摩天轮", DebugStatisInfo.GetStadiumName("FRUIT2"));
         Assert.Null(DebugStatisInfo.GetStadiumName("HOUSE"));
     }
+
+    [Fact]
+    public void The_statistics_count_visitors_in_the_scene_special_ones_and_those_waiting()
+    {
+        var park = new Zephyrix.Game.Tests.Visitors.VisitorPark();
+        var overlay = park.F.World.CreateNode("Statistics").AddComponent<DebugStatisInfo>();
+        overlay.Init(park.F.Market);
+        overlay.isRunning = true;
+        var waiting = (Zephyrix.Game.Visitors.PeopleController)park.People.CreateNormalClient();
+        park.People.CreateNormalClient();
+        var gone = (Zephyrix.Game.Visitors.PeopleController)park.People.CreateNormalClient();
+        gone.GetPeopleView().Node.SetActive(false);
+        waiting.GetModel().status = Zephyrix.Game.Visitors.PeopleModel.eStatus.WAITING;
+        Assert.True(overlay.Refresh());
+        var lines = overlay.info.Split('\n');
+        Assert.Equal("总人数： 2", lines[0]);
+        Assert.Equal("NPC总人数：0", lines[^2]);
+        // Without a map the ship side starts at zone 0, so every waiting visitor counts there.
+        Assert.Equal("等待区人数：火车：0 轮船：1", lines[^1]);
+    }
 }
 
 public class DrawFpsTests

@@ -50,6 +50,30 @@ public class LanguageTests
 public class LocalisedComponentTests
 {
     [Fact]
+    public void Texts_take_the_chinese_face_in_chinese_and_the_rounded_one_otherwise()
+    {
+        var world = new World();
+        LanguageFixture.Add(world, "Languages/LocalizationSettings", ("0", "COMMON"));
+        LanguageFixture.Add(world, "Languages/EN_COMMON", ("CM_THOUSAND", "K"));
+        LanguageFixture.Add(world, "Languages/ZH_COMMON", ("CM_THOUSAND", "千"));
+        var language = Language.Of(world);
+        Zephyrix.Engine.Ui.Typography.TextFont FaceUnder(string name)
+        {
+            var root = world.CreateNode(name);
+            var hidden = world.CreateNode("hidden", root);
+            var text = hidden.AddComponent<Zephyrix.Engine.Ui.Text>();
+            hidden.SetActive(false);
+            root.AddComponent<AutoreplaceFontAsset>();
+            return text.Font;
+        }
+        Assert.Equal(Zephyrix.Engine.Ui.Typography.TextFont.Rounded, FaceUnder("without util"));
+        world.CreateNode("Util").AddComponent<LanguageUtil>();
+        Assert.Equal(Zephyrix.Engine.Ui.Typography.TextFont.Rounded, FaceUnder("english"));
+        Assert.True(language.SwitchLanguage(LanguageCode.ZH));
+        Assert.Equal(Zephyrix.Engine.Ui.Typography.TextFont.Chinese, FaceUnder("chinese"));
+    }
+
+    [Fact]
     public void Labels_fill_from_their_key_and_refill_after_a_switch()
     {
         var language = LanguageFixture.English(out var world);

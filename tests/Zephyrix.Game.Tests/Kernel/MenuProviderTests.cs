@@ -25,6 +25,7 @@ public class MenuProviderTests
                         menu.AddComponent<UiElement>();
                         menu.AddComponent<BasicMenu>();
                     }
+                    w.CreateNode("Backdrop", ui);
                 }
             )
         );
@@ -42,14 +43,17 @@ public class MenuProviderTests
         var arrived = new List<string>();
         provider.GetMenu<BasicMenu>("ShopMenu", m => arrived.Add(m!.Name));
         provider.GetMenu<BasicMenu>("HeroMenu", m => arrived.Add(m!.Name));
+        provider.GetUITransform("ShopMenu", t => arrived.Add("transform " + t!.Node.Name));
+        Assert.False(provider.IsMenuLoaded("ShopMenu"));
         Assert.True(provider.IsMenuLoading("HeroMenu"));
 
         for (int i = 0; i < 8; i++)
             world.Step(1 / 60f);
 
         Assert.Equal(1, builds);
-        Assert.Equal(["ShopMenu", "HeroMenu"], arrived);
-        Assert.Equal(2, container.ChildCount);
+        Assert.Equal(["ShopMenu", "transform ShopMenu", "HeroMenu"], arrived);
+        Assert.Equal(3, container.ChildCount);
+        Assert.Null(provider.GetSceneModel("Menus"));
         Assert.Null(world.Scenes.GetLoaded("Menus"));
         provider.GetMenu<BasicMenu>("ShopMenu", m => arrived.Add("again"));
         Assert.Equal("again", arrived[^1]);

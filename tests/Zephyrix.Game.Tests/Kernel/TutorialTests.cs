@@ -9,6 +9,19 @@ namespace Zephyrix.Game.Tests.Kernel;
 
 public class TutorialTests
 {
+    static (TutorialController, UserModel) Controller(World world, FlowGraph graph, string id)
+    {
+        var node = world.CreateNode("Tutorial");
+        var runner = node.AddComponent<FlowRunner>();
+        runner.Graph = graph;
+        var controller = node.AddComponent<TutorialController>();
+        controller.fsm = runner;
+        controller.tutorialId = id;
+        var user = new UserModel();
+        controller.userModel = user;
+        return (controller, user);
+    }
+
     static (World, TaskInitTutorial, TutorialController, UserModel, FilteredInputModule) Setup(int storedProgress)
     {
         var world = new World();
@@ -18,14 +31,7 @@ public class TutorialTests
         graph.State("Lock").Do(new FilterInput { clickableObject = "Go" }).Wait(0.5f).OnFinished("End");
         graph.State("End").Do(new FinishTutorialOLD());
         graph.StartState = "Intro";
-        var node = world.CreateNode("Tutorial");
-        var runner = node.AddComponent<FlowRunner>();
-        runner.Graph = graph;
-        var controller = node.AddComponent<TutorialController>();
-        controller.fsm = runner;
-        controller.tutorialId = "first";
-        var user = new UserModel();
-        controller.userModel = user;
+        var (controller, user) = Controller(world, graph, "first");
         var input = new FilteredInputModule();
         controller.inputModule = input;
         var dynamic = new GameDynamicModel();
@@ -70,5 +76,38 @@ public class TutorialTests
         var (_, _, fresh, _, _) = Setup(7);
         Assert.False(fresh.SetProgress(5));
         Assert.True(fresh.SetProgress(TutorialController.COMPLETED_PROGRESS_LEVEL));
+    }
+
+    sealed class ResumingStep : ResumableTutorialStep
+    {
+        public bool Skipped;
+
+        public override bool ShouldResume() => true;
+
+        public override void SkipTutorialStep() => Skipped = true;
+    }
+
+    [Fact]
+    public void Resumable_steps_pick_the_latest_earlier_state_and_a_skip_passes_the_later_steps_then_finishes()
+    {
+        var world = new World();
+        var five = new ResumingStep { tutorialStep = 5 };
+        var three = new ResumingStep { tutorialStep = 3 };
+        var eight = new ResumingStep { tutorialStep = 8 };
+        var graph = new FlowGraph("resume");
+        graph.State("Five").Do(five).OnFinished("Three");
+        graph.State("Three").Do(three).OnFinished("Eight");
+        graph.State("Eight").Do(eight).Wait(5f).OnFinished("End");
+        graph.State("End").Do(new FinishTutorialOLD());
+        var (controller, _) = Controller(world, graph, "resume");
+        var runner = controller.fsm!;
+        controller.Enable();
+        Assert.Equal("Three", graph.StartState);
+
+        Assert.False(TutorialController.IsEarlierValidResumableStep(new ResumableTutorialStep(), null));
+        controller.SkipTutorial();
+        Assert.Equal((true, true, true), (five.Skipped, three.Skipped, eight.Skipped));
+        Assert.False(controller.isRunning);
+        Assert.False(runner.IsRunning);
     }
 }

@@ -32,6 +32,26 @@ public class UtilityTests
     }
 
     [Fact]
+    public void A_copy_keeps_its_world_or_local_place_under_a_moved_parent_and_ids_have_their_form()
+    {
+        var world = new World();
+        var parent = world.CreateNode("parent");
+        parent.Transform.Position = new System.Numerics.Vector3(10, 0, 0);
+        var template = world.CreateNode("template");
+        var at = new System.Numerics.Vector3(1, 2, 3);
+        var kept = Tools.Instantiate(template, parent, at, System.Numerics.Quaternion.Identity, true);
+        var local = Tools.Instantiate(template, parent, at, System.Numerics.Quaternion.Identity, false);
+        Assert.Equal(at, kept.Transform.Position);
+        Assert.Equal(at + new System.Numerics.Vector3(10, 0, 0), local.Transform.Position);
+        parent.SetActive(false);
+        Assert.False(kept.GetActive());
+        Assert.True(template.GetActive());
+
+        var ids = world.CreateNode("ids").AddComponent<RandomIdGenerator>();
+        Assert.Matches(@"^ID\d+-\d{6,10}$", ids.GenerateNewId());
+    }
+
+    [Fact]
     public void Texts_and_colours()
     {
         Assert.Equal(Mode.FAST, "fast".ToEnum(Mode.NONE));

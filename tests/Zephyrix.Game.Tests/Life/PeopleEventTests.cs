@@ -16,8 +16,17 @@ public class PeopleEventTests
         public readonly MarketPeopleEventGroup Group;
 
         public Spots(float cooldown, params Func<Node, PeopleEventStateBase>[] kinds)
+            : this(cooldown, null, kinds) { }
+
+        public Spots(
+            float cooldown,
+            Action<Zephyrix.Game.Park.View.MarketVisualModel>? map,
+            params Func<Node, PeopleEventStateBase>[] kinds
+        )
         {
-            P.WithMap(cap: 10);
+            map?.Invoke(P.WithMap(cap: 10));
+            if (map is null)
+                P.WithMap(cap: 10);
             var world = P.F.World;
             Group = world.CreateNode("events").AddComponent<MarketPeopleEventGroup>();
             var events = new List<MarketPeopleEventData>();
@@ -89,17 +98,29 @@ public class PeopleEventTests
     public void Two_visitors_chat_once_both_arrive_then_leave_and_the_spot_rests_before_it_runs_again()
     {
         var s = new Spots(cooldown: 5, n => n.AddComponent<PeopleEventStateChat>());
+        var chatting = (PeopleEventStateChat)s.Group.GetPeopleEventStates(PeopleEventType.聊天)[0];
+        chatting.duration = 12;
         var a = s.Leaver(new Vector3(-4, 0, -1));
         var b = s.Leaver(new Vector3(-2, 0, -1));
         Assert.All(new[] { a, b }, v => Assert.Equal(PeopleModel.eStatus.EVENT, v.GetModel().status));
-        bool talked = false;
+        var turns = PeopleEventStateChat.ChatTurns.Select(t => t.pose).ToList();
+        bool talked = false,
+            laughed = false;
         s.RunUntilOut(
             [a, b],
             () =>
+            {
                 talked |=
-                    a.GetPeopleView().EventPose == EventPoses.Talk && b.GetPeopleView().EventPose == EventPoses.Talk
+                    !chatting.isGreeting
+                    && chatting.curState == PeopleEventStateBase.State_Start
+                    && turns.Contains(a.GetPeopleView().EventPose!)
+                    && turns.Contains(b.GetPeopleView().EventPose!);
+                laughed |= chatting.isChatComplete;
+            }
         );
         Assert.True(talked);
+        Assert.True(laughed);
+        Assert.Single(chatting.laughAnimIndex);
         Assert.All(new[] { a, b }, v => Assert.NotEqual(PeopleModel.eStatus.EVENT, v.GetModel().status));
         var chat = (PeopleEventStateBase)s.Group.GetPeopleEventStates(PeopleEventType.聊天)[0];
         Assert.Equal(PeopleEventStateBase.State_End, chat.curState);
@@ -146,18 +167,28 @@ public class PeopleEventTests
     public void Each_ice_cream_participant_walks_off_with_its_own_treat()
     {
         var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateIcecream>());
-        var a = s.Leaver(new Vector3(-4, 0, -1));
-        var b = s.Leaver(new Vector3(-2, 0, -1));
-        s.RunUntilOut([a, b]);
+        var stand = (PeopleEventStateIcecream)s.Group.GetPeopleEventStates(PeopleEventType.冰淇淋或棉花糖或气球)[0];
+        stand.itemWeights = "0_0_5";
+        stand.ResetEvent();
+        var visitors = Start(s, stand);
+        // The treat is not in the hand when the hand-over starts, and is by its keyframe.
+        Assert.All(visitors, v => Assert.Null(v.GetPeopleView().HeldProp));
+        s.Run(PeopleEventStateIcecream.TakeSeconds * 0.4f);
+        Assert.All(visitors, v => Assert.Equal("Balloon", v.GetPeopleView().HeldProp));
+        s.RunUntilOut(visitors);
         Assert.All(
-            new[] { a, b },
+            visitors,
             v =>
             {
                 Assert.NotEqual(PeopleModel.eStatus.EVENT, v.GetModel().status);
-                Assert.NotNull(v.GetPeopleView().HeldProp);
+                Assert.Equal("Balloon", v.GetPeopleView().HeldProp);
                 Assert.True(v.GetPeopleView().HeldPropLeft > 0);
             }
         );
+        // Weights all nought keep the treat of the last run.
+        stand.itemWeights = "0_0_0";
+        stand.ResetEvent();
+        Assert.Equal(ItemType.气球, stand.itemType);
     }
 
     [Fact]
@@ -244,5 +275,288 @@ public class PeopleEventTests
         Assert.True(Vector3.Distance(before, runners[0].Position) > 0.3f, "the runner ran");
         s.RunUntilOut(runners);
         Assert.Equal(PeopleEventStateBase.State_End, chase.curState);
+    }
+
+    /// <summary>Two visitors brought to the only spot, and the run until the spot's scene starts.</summary>
+    static PeopleController[] Start(Spots s, PeopleEventStateBase spot)
+    {
+        var visitors = new[] { s.Leaver(new Vector3(-4, 0, -1)), s.Leaver(new Vector3(-2, 0, -1)) };
+        for (int i = 0; i < 600 && spot.curState != PeopleEventStateBase.State_Start; i++)
+            s.Run(0.05f);
+        Assert.Equal(PeopleEventStateBase.State_Start, spot.curState);
+        return visitors;
+    }
+
+    [Fact]
+    public void A_building_photo_flashes_a_second_in_then_every_one_and_a_half_to_two_and_ends_once_the_phones_are_down()
+    {
+        var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateTakeBuildingPhoto>());
+        var photo = s.Group.GetPeopleEventStates(PeopleEventType.建筑拍照)[0];
+        photo.duration = 10;
+        var flashes = new List<float>();
+        float t = 0;
+        s.Manager.PlayFlash = view => flashes.Add(t);
+        var visitors = Start(s, photo);
+        Assert.All(visitors, v => Assert.Equal("IPhone", v.GetPeopleView().HeldProp));
+        float endedAt = 0;
+        s.Run(
+            14,
+            () =>
+            {
+                t += 0.05f;
+                if (endedAt == 0 && photo.curState == PeopleEventStateBase.State_End)
+                    endedAt = t;
+            }
+        );
+        var first = flashes.Where((_, i) => i % 2 == 0).ToList();
+        // The scene starts a step before the clock here does.
+        Assert.InRange(first[0], 0.85f, 1.1f);
+        Assert.All(first.Zip(first.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 1.45f, 2.1f));
+        Assert.True(flashes.Max() <= 10.05f);
+        Assert.InRange(endedAt, 10 + PeopleEventStateTakeBuildingPhoto.LeavePoseSeconds - 0.15f, 11.1f);
+        Assert.All(visitors, v => Assert.Null(v.GetPeopleView().HeldProp));
+    }
+
+    [Fact]
+    public void A_people_photo_greeting_pairs_two_different_greetings_and_ends_both_together()
+    {
+        var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateTakePeoplePhoto>());
+        var photo = (PeopleEventStateTakePeoplePhoto)s.Group.GetPeopleEventStates(PeopleEventType.双人拍照)[0];
+        var times = s.Manager.greetingAnimTime;
+        for (int i = 0; i < 40; i++)
+        {
+            photo.ResetEvent();
+            Assert.NotEqual(photo.greetingAnimIndex[0], photo.greetingAnimIndex[1]);
+            Assert.True(times[photo.greetingAnimIndex[0]] >= times[photo.greetingAnimIndex[1]]);
+            Assert.Equal(times[photo.greetingAnimIndex[0]] - times[photo.greetingAnimIndex[1]], photo.greetingDelay, 4);
+        }
+        s.Manager.peoplePhotoGreetRate = 1;
+        photo.duration = 12;
+        photo.ResetEvent();
+        var visitors = Start(s, photo);
+        int[] pair = [.. photo.greetingAnimIndex];
+        var photographer = photo.peopleQueue[0]!;
+        var poser = photo.peopleQueue[1]!;
+        Assert.Equal(PeopleEventStateTakePeoplePhoto.Greetings[pair[0]], photographer.GetPeopleView().EventPose);
+        float t = 0,
+            secondAt = -1,
+            photoAt = -1;
+        s.Run(
+            8,
+            () =>
+            {
+                t += 0.05f;
+                if (secondAt < 0 && photo.isPeople2GreetStart)
+                    secondAt = t;
+                if (photoAt < 0 && !photo.isGreeting)
+                    photoAt = t;
+            }
+        );
+        Assert.InRange(secondAt, photo.greetingDelay - 0.1f, photo.greetingDelay + 0.1f);
+        Assert.InRange(photoAt, times[pair[0]] - 0.1f, times[pair[0]] + 0.15f);
+        Assert.Equal("IPhone", photographer.GetPeopleView().HeldProp);
+        Assert.Contains(poser.GetPeopleView().EventPose, PeopleEventStateTakePeoplePhoto.Poses);
+        s.RunUntilOut(visitors);
+    }
+
+    [Fact]
+    public void Selfie_takers_take_their_selfies_and_leave_on_their_own_however_long_the_scene_is_set()
+    {
+        var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateTakeSelfie>());
+        var selfie = (PeopleEventStateTakeSelfie)s.Group.GetPeopleEventStates(PeopleEventType.自拍)[0];
+        selfie.duration = 100;
+        int flashes = 0;
+        s.Manager.PlayFlash = _ => flashes++;
+        var visitors = Start(s, selfie);
+        float t = 0;
+        s.RunUntilOut(visitors, () => t += 0.05f);
+        Assert.Equal(2, flashes);
+        Assert.True(t < 5, $"took {t} s");
+        Assert.Equal([1, 1], selfie.curSelfieTimer);
+        Assert.All(visitors, v => Assert.Null(v.GetPeopleView().HeldProp));
+    }
+
+    [Theory]
+    [InlineData(typeof(PeopleEventStateTurnAround), 100f, PeopleEventStateTurnAround.TurnSeconds)]
+    [InlineData(typeof(PeopleEventStateWish), 3f, 3 + PeopleEventStateWish.EndSeconds)]
+    [InlineData(typeof(PeopleEventStateRest), 3f, 3 + PeopleEventStateRest.StandUpSeconds)]
+    public void Spots_that_wait_for_their_last_motion_end_when_every_participant_has_played_it(
+        Type kind,
+        float duration,
+        float lasts
+    )
+    {
+        var s = new Spots(cooldown: 100, n => (PeopleEventStateBase)n.AddComponent(kind));
+        var spot = s.Group.Node.GetComponentInChildren<PeopleEventStateBase>()!;
+        spot.duration = duration;
+        var visitors = Start(s, spot);
+        float t = 0;
+        s.Run(
+            lasts + 2,
+            () =>
+            {
+                if (spot.curState == PeopleEventStateBase.State_Start)
+                    t += 0.05f;
+            }
+        );
+        Assert.InRange(t, lasts - 0.1f, lasts + 0.15f);
+        Assert.All(visitors, v => Assert.NotEqual(PeopleModel.eStatus.EVENT, v.GetModel().status));
+    }
+
+    [Fact]
+    public void A_seeker_out_of_view_keeps_still()
+    {
+        var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateSeek>());
+        var seek = (PeopleEventStateSeek)s.Group.GetPeopleEventStates(PeopleEventType.寻找)[0];
+        seek.duration = 20;
+        Start(s, seek);
+        float timer = seek.curRandomAnimTime;
+        s.Run(3);
+        Assert.Equal(timer, seek.curRandomAnimTime);
+    }
+
+    [Fact]
+    public void A_water_gun_serves_one_game_at_a_time_and_pausing_freezes_its_swing_and_water()
+    {
+        Zephyrix.Engine.Animation.Animator? gun = null;
+        Zephyrix.Engine.Animation.ParticleSystem? water = null;
+        var s = new Spots(
+            cooldown: 100,
+            map =>
+            {
+                var node = map.World.CreateNode("gun");
+                var swing = new Zephyrix.Engine.Animation.AnimationClip("swing", 2) { Loop = true };
+                var controller = new Zephyrix.Engine.Animation.AnimatorController("gun");
+                controller.BaseLayer.DefaultState = controller.BaseLayer.AddState("swing", swing).Looping();
+                gun = node.AddComponent<Zephyrix.Engine.Animation.Animator>();
+                gun.Controller = controller;
+                gun.Speed = 0;
+                water = map.World.CreateNode("jet", node).AddComponent<Zephyrix.Engine.Animation.ParticleSystem>();
+                water.PlayOnEnable = false;
+                map.waterGuns = [node];
+            },
+            n => n.AddComponent<PeopleEventStateWaterGun>(),
+            n => n.AddComponent<PeopleEventStateWaterGun>()
+        );
+        var games = s.Group.GetPeopleEventStates(PeopleEventType.水枪);
+        var players = new[] { s.Leaver(new Vector3(-4, 0, -1)), s.Leaver(new Vector3(-2, 0, -1)) };
+        var extra = new[] { s.Leaver(new Vector3(0, 0, -1)), s.Leaver(new Vector3(2, 0, -1)) };
+        Assert.Single(s.Manager.peopleEventStates);
+        for (int i = 0; i < 600 && games.All(g => g.curState != PeopleEventStateBase.State_Start); i++)
+            s.Run(0.05f);
+        Assert.Equal(1f, gun!.Speed);
+        Assert.True(water!.IsPlaying);
+        s.Manager.Pause();
+        Assert.Equal(0f, gun.Speed);
+        Assert.False(water.IsPlaying);
+        s.Manager.Resume();
+        Assert.Equal(1f, gun.Speed);
+        Assert.True(water.IsPlaying);
+        s.RunUntilOut(players);
+        Assert.Equal(0f, gun.Speed);
+        Assert.False(water.IsPlaying);
+        Assert.All(extra, v => Assert.NotEqual(PeopleModel.eStatus.EVENT, v.GetModel().status));
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, true)]
+    [InlineData(0f, 1f, false)]
+    public void A_photo_subject_waiting_for_its_partner_takes_selfies_or_looks_about(
+        float selfie,
+        float seek,
+        bool phone
+    )
+    {
+        var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateTakePeoplePhoto>());
+        var photo = s.Group.GetPeopleEventStates(PeopleEventType.双人拍照)[0];
+        s.Manager.waitSelfieRate = selfie;
+        s.Manager.waitSeekRate = seek;
+        int flashes = 0;
+        s.Manager.PlayFlash = _ => flashes++;
+        var early = s.Leaver(new Vector3(-4, 0, -1));
+        for (int i = 0; i < 600 && photo.peopleReachedCount == 0; i++)
+            s.Run(0.05f);
+        var late = s.Leaver(new Vector3(9, 0, 9));
+        var facings = new HashSet<float>();
+        bool held = false;
+        for (int i = 0; i < 100 && photo.curState == PeopleEventStateBase.State_Wait; i++)
+            s.Run(
+                0.05f,
+                () =>
+                {
+                    facings.Add(MathF.Round(early.GetPeopleView().Transform.Forward.X, 1));
+                    held |= early.GetPeopleView().HeldProp == "IPhone";
+                }
+            );
+        Assert.Equal(phone, flashes > 0);
+        Assert.Equal(phone, held);
+        if (!phone)
+            Assert.True(facings.Count > 2, "the waiter never looked about");
+        s.RunUntilOut([early, late]);
+    }
+
+    [Fact]
+    public void Mission_scenes_go_to_special_visitors_by_tag_weight_and_never_to_one_already_held()
+    {
+        var s = new Spots(
+            cooldown: 100,
+            n => n.AddComponent<PeopleEventStateChat>(),
+            n => n.AddComponent<PeopleEventStateChat>(),
+            n => n.AddComponent<PeopleEventStateRest>()
+        );
+        var spots = s.Group.Node.GetComponentsInChildren<PeopleEventStateBase>();
+        string[] tags = ["talk", "talk", "sit"];
+        for (int i = 0; i < spots.Count; i++)
+        {
+            spots[i].isNpcMissionOnly = true;
+            spots[i].npcMissionTag = tags[i];
+        }
+        s.Manager.ResetMarketPeopleEvent(s.Group);
+        s.Manager.npcMissionEventProbList = [new() { tag = "talk", weight = 10 }, new() { tag = "sit", weight = 0 }];
+        var held = new HashSet<string>();
+        s.Manager.CheckNpcEventExist = held.Contains;
+
+        var first = s.Manager.CreateNewNPCMissionEvent();
+        Assert.Contains(first, spots.Take(2).Select(e => e.Node.Name));
+        held.Add(first!);
+        var second = s.Manager.CreateNewNPCMissionEvent();
+        Assert.NotEqual(first, second);
+        Assert.Contains(second, spots.Take(2).Select(e => e.Node.Name));
+        held.Add(second!);
+        // Only the weightless tag is left: nothing is drawn.
+        Assert.Null(s.Manager.CreateNewNPCMissionEvent());
+        Assert.Same(spots[2], s.Manager.CreateNPCMissionEventByTag("sit"));
+        Assert.Equal(3, s.Manager.peopleEventStates.Count);
+
+        // One restored into a mission scene that was under way ends the scene at once.
+        var returning = s.Leaver(new Vector3(2, 0, 0));
+        spots[2].AddNPCThenEventComplete(returning);
+        Assert.Equal(PeopleEventStateBase.State_End, spots[2].curState);
+        Assert.Equal([0, 0], spots[2].GetPeopleCountByStatis());
+
+        // An ordinary visitor is never put into a mission scene.
+        Assert.False(s.Manager.StartPeopleEvent(s.Leaver(new Vector3(0, 0, 0)), false));
+        s.Manager.EndAllEvents();
+        Assert.True(s.Manager.CreateNPCMissionEvent(first!));
+        Assert.Same(spots[0].Node.Name == first ? spots[0] : spots[1], s.Manager.GetNPCMissionEventByName(first!));
+        Assert.False(s.Manager.CreateNPCMissionEvent("nowhere"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_group_puts_the_table_of_the_devices_quality_in_force_and_keeps_it(bool low)
+    {
+        var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateChat>());
+        var flags = Zephyrix.Game.Kernel.Scenes.QualityFlags.Of(s.P.F.World);
+        flags.isLow = low;
+        List<MarketLevelData> ordinary = [new() { maxPeopleCount = 30 }],
+            light = [new() { maxPeopleCount = 12 }];
+        s.Group.marketLevelData = ordinary;
+        s.Group.marketLevelData_Low = light;
+        s.Manager.ResetMarketPeopleEvent(s.Group);
+        flags.isLow = !low;
+        Assert.Same(low ? light : ordinary, s.P.People.LevelTable);
+        Assert.Equal(low ? 12 : 30, s.Group.GetCurrentMarketLevelData().maxPeopleCount);
     }
 }

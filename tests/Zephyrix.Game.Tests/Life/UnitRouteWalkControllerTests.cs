@@ -144,16 +144,17 @@ public class UnitRouteWalkControllerTests
         var fired = new List<string>();
         walker.onTrigger = fired.Add;
         walker.ResolvePath([new(0, 0, 0), new(10, 0, 0)]);
-        walker.PlayAnimatorState("click", 1);
+        walker.PlayAnimatorState("click");
         var at = walker.Transform.Position;
-        for (int i = 0; i < 30; i++)
+        // With no animator to tell its length the reaction takes the default time.
+        for (int i = 0; i < (int)(UnitClownWalkController.DefaultReactionSeconds * 60) - 5; i++)
         {
             world.Step(Frame);
             walker.Tick(Frame, walker.Node);
         }
         Assert.True(walker.isPauseMove);
         Assert.Equal(at, walker.Transform.Position);
-        for (int i = 0; i < 40; i++)
+        for (int i = 0; i < 20; i++)
         {
             world.Step(Frame);
             walker.Tick(Frame, walker.Node);

@@ -96,7 +96,7 @@ public class ConstructionTests
         {
             Assert.Equal(shop, s.Current.Shop);
             s.F.Market.AddGems(100);
-            s.F.Market.AddMoneyAmount(500000);
+            s.F.Market.AddMoneyAmount(40_000_000);
             s.Current.Reset();
             s.BuildParts(s.Current.GetPartCount());
             s.Current.OnExit();

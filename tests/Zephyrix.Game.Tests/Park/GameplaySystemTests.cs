@@ -14,7 +14,8 @@ public class GameplaySystemTests
         public void Resume() => log.Add(name + " resume");
     }
 
-    sealed class Tutorials : IParkTutorials
+    /// <summary>A tutorial service that records what it is asked; shared by the tests of the park's users.</summary>
+    internal sealed class Tutorials : IParkTutorials
     {
         public HashSet<int> Due = [],
             Done = [],
@@ -150,9 +151,11 @@ public class GameplaySystemTests
     {
         var (f, root, _) = Park();
         root.Init(null);
-        // The park's shipped values; other tests load the same ones into these shared settings.
-        Zephyrix.Game.Data.Static.MarketConfigurationStaticModel.videoPowerUpDuration = 1800;
-        Zephyrix.Game.Data.Static.MarketConfigurationStaticModel.maxVideoPowerUpDuration = 14400;
+        // The park's shipped values.
+        new Zephyrix.Game.Data.Json.JsonSystem().PopulateObject(
+            """{"config":{"config":{"video_power_up_duration":1800,"max_video_power_up_duration":14400}}}""",
+            f.Statics
+        );
         root.AddVideoPowerUp();
         Assert.Equal(1800, f.Model.finishVideoPowerUpTimestamp);
         for (var i = 0; i < 9; i++)

@@ -62,17 +62,27 @@ public class ParkDataTests
     }
 
     [Fact]
-    public void Quest_gems_cover_the_construction_gems_and_no_quest_waits_on_an_unreachable_statistic()
+    public void Before_each_attraction_the_quests_of_the_ones_built_give_the_gems_it_needs_and_none_waits_on_an_unreachable_statistic()
     {
         var statics = Load();
         var quests = statics.GetQuestGroup("MARKET_QUESTS")!.quests.Select(id => statics.GetQuest(id)!).ToList();
         Assert.All(quests, q => Assert.DoesNotContain("REACHLEVEL_", q.goal_parameter[0]));
         Assert.All(quests, q => Assert.DoesNotContain("PARKING", q.goal_parameter[0]));
-        var questGems = quests.Where(q => q.reward_resource[0] == "gems").Sum(q => q.reward_amount[0]);
-        var buildGems = Departments.Sum(d =>
-            statics.GetGeneratorStaticModel(d)!.part_price.Sum(p => PartPrice.Parse(p).Gems)
-        );
-        Assert.True(questGems >= buildGems, $"quests give {questGems} gems, building needs {buildGems}");
+        // Quests run in group order, so every quest about an attraction already standing can be claimed before
+        // the next one is paid for; with no other gems the player must never be stuck short of a part's gems.
+        var config = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(BundlePath()))["gameData"]!["config"]![
+            "config"
+        ]!;
+        double gems = (double)config["initial_gem"]!;
+        for (var i = 0; i < Departments.Length; i++)
+        {
+            var zone = statics.GetGeneratorStaticModel(Departments[i])!;
+            gems -= zone.part_price.Sum(p => PartPrice.Parse(p).Gems);
+            Assert.True(gems >= 0, $"{Departments[i]} is short of {-gems} gems");
+            gems += quests
+                .Where(q => q.reward_resource[0] == "gems" && q.goal_parameter[0].EndsWith("_" + Departments[i]))
+                .Sum(q => q.reward_amount[0]);
+        }
     }
 
     [Fact]

@@ -126,4 +126,34 @@ public class ParkTemplateTests
         }
         Assert.Equal(System.Numerics.Vector3.Zero, f.Market.GetWalkTargetPosition(5, 0, false));
     }
+
+    [Fact]
+    public void A_prop_hides_its_children_while_the_camera_is_close_in_front_and_stays_hidden_until_the_cone_is_empty()
+    {
+        var world = new Zephyrix.Engine.Scenes.World();
+        var camera = world.CreateNode("camera").Transform;
+        var prop = world.CreateNode("tree");
+        prop.Transform.Position = new System.Numerics.Vector3(0, 0, 5);
+        prop.AddComponent<Zephyrix.Engine.Physics.BoxCollider>();
+        var leaves = world.CreateNode("leaves", prop);
+        var control = prop.AddComponent<ObjShowOrHideControl>();
+        control.mainCamera = camera;
+        var other = world.CreateNode("lamp");
+        other.AddComponent<Zephyrix.Engine.Physics.BoxCollider>();
+        other.Transform.Position = new System.Numerics.Vector3(0, 0, -30);
+        world.Step(1 / 60f);
+        Assert.True(control.isHide);
+        Assert.False(leaves.ActiveSelf);
+
+        // Looking away leaves the tree out of the cone, but the lamp now in it keeps the leaves hidden.
+        camera.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.PI);
+        other.Transform.Position = new System.Numerics.Vector3(0, 0, -4);
+        world.Step(1 / 60f);
+        Assert.False(leaves.ActiveSelf);
+
+        other.Transform.Position = new System.Numerics.Vector3(0, 0, -30);
+        world.Step(1 / 60f);
+        Assert.False(control.isHide);
+        Assert.True(leaves.ActiveSelf);
+    }
 }

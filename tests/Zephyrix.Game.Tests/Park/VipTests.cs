@@ -27,9 +27,9 @@ public class VipTests
 
         vip.Tick(3);
         Assert.Equal(3, vip.ElapsedTimeSinceLastSpawn);
-        vip.RegisterCar(4, new object());
-        vip.Tick(3);
-        Assert.Equal(3, vip.ElapsedTimeSinceLastSpawn);
+        Assert.False(vip.CanSpawnVIPClient);
+        vip.Tick(4);
+        Assert.True(vip.CanSpawnVIPClient);
         Assert.False(vip.CanSpawnVIPCar);
     }
 }

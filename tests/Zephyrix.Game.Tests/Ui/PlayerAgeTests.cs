@@ -55,4 +55,56 @@ public class PlayerAgeTests
         Assert.True(prompt.isShownStatistics);
         Assert.Null(ui.Hub.CurrentMenu);
     }
+
+    [Fact]
+    public void A_slide_takes_a_tenth_of_a_second_ignores_a_second_tap_meanwhile_and_a_held_arrow_keeps_sliding()
+    {
+        using var ui = new UiFixture();
+        var prompt = ui.World.CreateNode("AgePrompt", ui.Hub.Node).AddComponent<StatisticsPlayerAge>();
+        var row = ui.World.CreateNode("Row", prompt.Node).AddComponent<RectTransform>();
+        prompt.moveBase = row;
+        for (int i = 0; i < 5; i++)
+            prompt.candiaYears.Add(ui.World.CreateNode("Year" + i, row.Node).AddComponent<Text>());
+        prompt.selectBtn = ui.World.CreateNode("Select", prompt.Node).AddComponent<Button>();
+        var right = ui.World.CreateNode("Right", prompt.Node);
+        right.AddComponent<RectTransform>();
+        right.AddComponent<Button>();
+        prompt.rightHold = right.AddComponent<Zephyrix.Game.Ui.Controls.MarketButton>();
+        prompt.defaultBornYear = 2012;
+        prompt.uiSystem = ui.Hub;
+        prompt.Initialize();
+        ui.Hub.statisticsPlayerAge = prompt;
+        ui.Hub.ShowStatisticsPlayerAge();
+        int year = ui.World.WallClock.GetLocalNow().Year;
+        int start = prompt.curClickIndex;
+
+        prompt.OnRightBtnClick();
+        prompt.OnRightBtnClick();
+        Assert.True(prompt.isMoving);
+        Assert.False(prompt.selectBtn.Interactable);
+        ui.Step(10);
+        Assert.False(prompt.isMoving);
+        Assert.Equal(start + 1, prompt.curClickIndex);
+        Assert.Equal("2012", prompt.candiaYears[2].Value);
+        Assert.Equal(0, row.AnchoredPosition.X);
+        Assert.True(prompt.selectBtn.Interactable);
+
+        // Held for half a second the arrow slides about five times, each slide whole.
+        prompt.rightHold.OnPointerDown(new Engine.Ui.Events.PointerEventData());
+        ui.Step(30);
+        prompt.rightHold.OnPointerUp(new Engine.Ui.Events.PointerEventData());
+        ui.Step(10);
+        Assert.InRange(prompt.curClickIndex - start - 1, 4, 6);
+        Assert.Equal((2012 + prompt.curClickIndex - start - 1).ToString(), prompt.candiaYears[2].Value);
+
+        // Past the newest year comes the oldest.
+        while (prompt.candiaYears[2].Value != year.ToString())
+        {
+            prompt.OnRightBtnClick();
+            ui.Step(10);
+        }
+        prompt.OnRightBtnClick();
+        ui.Step(10);
+        Assert.Equal((year - 69).ToString(), prompt.candiaYears[2].Value);
+    }
 }

@@ -85,4 +85,102 @@ public class ShopMenuTests
         Assert.True(ui.Hud.Node.ActiveSelf);
         ui.AssertNothingStuck();
     }
+
+    static ShopCash Row(int id, int price, int seconds) =>
+        new()
+        {
+            id = id,
+            diamondPrice = price,
+            time = seconds,
+        };
+
+    [Theory]
+    [InlineData(50000, 3)] // the 1800 s row pays 30000, too little; the 7200 s row pays 120000
+    [InlineData(1e9, 3)] // nothing covers it: the last gem row
+    [InlineData(100, 2)]
+    public void The_shortage_offers_the_first_gem_row_that_covers_the_money_missing(double missing, int id)
+    {
+        var rows = new[] { Row(1, 0, 3600), Row(2, 10, 1800), Row(3, 30, 7200) };
+        Assert.Equal(id, ShopTable.Offer(rows, 1000, missing)!.id);
+        Assert.Null(ShopTable.Offer([Row(1, 0, 3600)], 1000, 1));
+    }
+
+    [Fact]
+    public void Buying_the_offered_row_with_too_few_gems_turns_to_the_gem_shortage_and_charges_nothing()
+    {
+        var (ui, shop) = Shop(Row(1, 0, 3600), Row(2, 10, 1800), Row(3, 30, 90));
+        using var _ = ui;
+        ui.Hub.ProfitsPerMinute = () => 1000;
+        var popup = ui.Shortage;
+        popup.ShopRows = () => shop.rows;
+        popup.buyCostNum = ui.World.CreateNode("Cost", popup.Node).AddComponent<Engine.Ui.Text>();
+        popup.buyGetCoinNum = ui.World.CreateNode("Grant", popup.Node).AddComponent<Engine.Ui.Text>();
+        popup.diamBuyBtn = ui.World.CreateNode("Buy", popup.Node).AddComponent<Button>();
+
+        // A 90 s row offers whole minutes here: 1000, where the shop page shows 1500.
+        ui.Popups.ShowUnifyCurrencyInsufPopup(false, CurrencyInsufType.Coins, 40000);
+        Assert.Equal(("30", "+1,000"), (popup.buyCostNum.Value, popup.buyGetCoinNum.Value));
+        ui.Popups.HideCurrentPopup();
+        ui.Step(20);
+
+        ui.Wallet.AddGems(4);
+        ui.Popups.ShowUnifyCurrencyInsufPopup(false, CurrencyInsufType.Coins, 5000);
+        Assert.Equal("10", popup.buyCostNum.Value);
+        ui.Tap(popup.diamBuyBtn);
+        Assert.Equal(CurrencyInsufType.Stars, popup.curType);
+        Assert.Equal(6, popup.curDiaInsufNum);
+        Assert.Equal((4, 0L), (ui.Wallet.Gems, ui.Wallet.Money));
+        ui.Popups.HideCurrentPopup();
+        ui.Step(20);
+
+        ui.Wallet.AddGems(6);
+        ui.Popups.ShowUnifyCurrencyInsufPopup(false, CurrencyInsufType.Coins, 5000);
+        ui.Tap(popup.diamBuyBtn);
+        ui.Tap(popup.diamBuyBtn);
+        Assert.Equal((0, 30000L), (ui.Wallet.Gems, ui.Wallet.Money));
+        Assert.Null(ui.Popups.CurrentPopup);
+    }
+
+    [Fact]
+    public void The_shop_opened_from_the_shortage_brings_back_the_menu_below_when_it_closes()
+    {
+        var (ui, shop) = Shop();
+        using var _ = ui;
+        ui.Hub.ShowMenu(ui.Building);
+        ui.Popups.ShowUnifyCurrencyInsufPopup(true, CurrencyInsufType.Stars, 3);
+        ui.Shortage.OnClickToStore();
+        Assert.Same(shop, ui.Hub.CurrentMenu);
+        Assert.Equal(3, shop.GetCurToogleType());
+        Assert.True(ui.Building.isClickToStore);
+        ui.Escape();
+        ui.Step(5);
+        Assert.Same(ui.Building, ui.Hub.CurrentMenu);
+        Assert.False(ui.Hud.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_shops_shortcuts_skip_its_after_close_action_and_the_profits_one_takes_the_camera_there()
+    {
+        var (ui, shop) = Shop();
+        using var _ = ui;
+        var profits = ui.World.CreateNode("Profits").AddComponent<Zephyrix.Game.Widgets.GeneratorProfitsSystem>();
+        var moved = new List<int>();
+        profits.MoveCameraToProfits = moved.Add;
+        ui.Hub.generatorProfitsSystem = profits;
+        var after = 0;
+
+        ui.Hub.ShowShopMenuNew(1, afterCloseEvent: () => after++);
+        shop.OnCollectProfits();
+        ui.Step(5);
+        Assert.Null(ui.Hub.CurrentMenu);
+        Assert.Equal([0], moved);
+        Assert.Equal(0, after);
+        Assert.True(ui.Hud.Node.ActiveSelf);
+
+        ui.Hub.ShowShopMenuNew(1, afterCloseEvent: () => after++);
+        ui.Escape();
+        ui.Step(5);
+        Assert.Equal(1, after);
+        Assert.Single(moved);
+    }
 }

@@ -130,6 +130,42 @@ public class UiHubTests
     }
 }
 
+public class MenuSecondsTests
+{
+    sealed class Clocked : Zephyrix.Game.Ui.Menus.MarketMenu
+    {
+        public int Refreshes;
+
+        public override void Refresh() => Refreshes++;
+
+        protected override void ShowAnimatedInternal() { }
+
+        protected override void HideAnimatedInternal() { }
+
+        protected override void SubscribeToEventsInternal() { }
+
+        protected override void UnSubscribeToEventsInternal() { }
+    }
+
+    [Fact]
+    public void A_menu_that_asks_for_it_refreshes_each_server_second_only_while_it_is_open()
+    {
+        using var ui = new UiFixture();
+        var menu = ui.World.CreateNode("Clocked", ui.Hub.Node).AddComponent<Clocked>();
+        menu.RefreshEachSecond = true;
+        menu.uiSystem = ui.Hub;
+        menu.Initialize();
+        var second = new Zephyrix.Game.Data.Clock.ServerTimeController.SecondElapsedEvent(1);
+        ui.Hub.ShowMenu(menu);
+        ui.Bus.Notify(second);
+        ui.Bus.Notify(second);
+        Assert.Equal(2, menu.Refreshes);
+        ui.Hub.HideCurrentMenu();
+        ui.Bus.Notify(second);
+        Assert.Equal(2, menu.Refreshes);
+    }
+}
+
 public class ParkUiServiceTests
 {
     static Game.Ui.Popups.BuildTargetPopup AddBuildTarget(UiFixture ui)

@@ -17,6 +17,7 @@ public class ParadeWatchTests
         var crowd = Enumerable.Range(0, 10).Select(i => park.Arrive(new Vector3(1, 0, 4 + 0.2f * i))).ToList();
         var visitor = crowd[^1];
         var seen = new List<PeopleModel.eStatus>();
+        bool bubbled = false;
         void Step(float seconds)
         {
             for (var t = 0f; t < seconds; t += 0.05f)
@@ -25,6 +26,10 @@ public class ParadeWatchTests
                 parade.World.Step(0.05f);
                 park.People.Tick(0.05f);
                 var status = visitor.GetModel().status;
+                bubbled |= crowd.Any(c =>
+                    c.GetModel().status == PeopleModel.eStatus.WATCH
+                    && c.GetPeopleView().Walker.curEmoType == EmojiType.花车观赏
+                );
                 if (seen.Count == 0 || seen[^1] != status)
                     seen.Add(status);
             }
@@ -37,6 +42,7 @@ public class ParadeWatchTests
         Step(120);
         Assert.Equal([PeopleModel.eStatus.WAITING, PeopleModel.eStatus.WATCH, PeopleModel.eStatus.WAITING], seen);
         Assert.True(visitor.GetModel().hasWatchedParade);
+        Assert.True(bubbled, "a watcher shows the parade bubble");
         Assert.Contains(crowd, c => c != visitor && c.GetModel().hasWatchedParade);
     }
 }

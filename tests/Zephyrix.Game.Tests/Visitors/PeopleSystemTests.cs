@@ -346,4 +346,19 @@ public class PeopleSystemTests
         var found = p.People.GetPeoplesOnlooker(new Vector3(6, 0, 0), 6);
         Assert.Equal([near[3].Id, near[2].Id], found.Select(c => c.Id));
     }
+
+    [Fact]
+    public void Visitors_about_when_a_second_attraction_is_built_may_walk_the_later_areas_and_keep_their_rest_area_leave()
+    {
+        var p = new VisitorPark();
+        var early = p.Arrive(new Vector3(3, 0, 3));
+        var resting = p.Arrive(new Vector3(4, 0, 3));
+        Seeker SeekerOf(PeopleController c) => c.GetPeopleView().GetComponent<Seeker>()!;
+        Assert.Equal(UnitWalkController.EarlyTags, SeekerOf(early).TraversableTags);
+        resting.GetPeopleView().Walker.SetRestTraversableTag(true);
+        p.F.Model.shopsBuilded = 2;
+        p.Run(0.1f);
+        Assert.Equal(UnitWalkController.LaterTags, SeekerOf(early).TraversableTags);
+        Assert.Equal(UnitWalkController.LaterTags | 4, SeekerOf(resting).TraversableTags);
+    }
 }

@@ -13,22 +13,29 @@ public class TreatTests
         var node = world.CreateNode("visitor");
         node.AddComponent<Seeker>();
         var view = node.AddComponent<PeopleView>();
-        view.Walker._walkData.walkInfo = [new PeopleWalkInfo { speed = 1 }];
-        view.Walker.Reset(null, 8);
+        view.Initialize(new PeopleModel(), 8);
         return view;
     }
 
+    static void Frames(PeopleView view, int count)
+    {
+        for (int i = 0; i < count; i++)
+            view.Tick(1 / 60f);
+    }
+
     [Fact]
-    public void A_carried_treat_is_eaten_standing_still_and_leaves_the_hand_near_the_end_of_eating()
+    public void A_carried_treat_slows_the_stroll_is_eaten_standing_still_and_leaves_the_hand_near_the_end()
     {
         var view = Visitor();
-        view.Walker.ResolvePath([Vector3.Zero, new Vector3(20, 0, 0)]);
+        view.Walker.ResolvePath([Vector3.Zero, new Vector3(40, 0, 0)]);
         view.CarryProp("Icecream", 1);
+        Assert.Equal("icecream_walk", view.Walker.walkInfo!.walkAnimName);
         int frames = 0;
         for (; frames < 120 && !view.IsEating; frames++)
             view.Tick(1 / 60f);
-        Assert.InRange(frames, 59, 62);
-        Assert.Equal(("Icecream", PeopleView.EatPose), (view.HeldProp, view.EventPose));
+        Assert.InRange(frames, 59, 63);
+        Assert.Equal("Icecream", view.HeldProp);
+        Assert.Equal(UnitWalkController.IcecreamEatAnim, view.Walker.CurrentAnimName);
         var at = view.Transform.Position;
         var seen = new List<string?>();
         while (view.IsEating)
@@ -37,22 +44,64 @@ public class TreatTests
             Assert.Equal(at, view.Transform.Position);
             seen.Add(view.HeldProp);
         }
-        int held = seen.Count(p => p is not null);
-        Assert.InRange(held / (float)seen.Count, 0.85f, 0.9f);
-        Assert.Null(view.EventPose);
+        Assert.InRange(seen.Count(p => p is not null) / (float)seen.Count, 0.85f, 0.9f);
+        Assert.False(view.Walker.isIcecreamMode);
+        Assert.DoesNotContain("icecream", view.Walker.walkInfo!.walkAnimName);
         view.Tick(1 / 60f);
         Assert.True(view.Transform.Position.X > at.X);
     }
 
     [Fact]
-    public void A_balloon_is_let_go_without_eating()
+    public void A_balloon_flies_off_at_its_time_without_eating()
     {
         var view = Visitor();
         view.CarryProp(PeopleView.BalloonProp, 0.5f);
-        for (int i = 0; i < 40; i++)
-            view.Tick(1 / 60f);
+        Assert.Equal("balloon_walk", view.Walker.walkInfo!.walkAnimName);
+        Frames(view, 40);
         Assert.Null(view.HeldProp);
         Assert.False(view.IsEating);
-        Assert.Null(view.EventPose);
+        Assert.False(view.Walker.balloon);
+        Assert.False(view.Walker.isIcecreamMode);
+    }
+
+    [Fact]
+    public void A_held_treat_waits_out_a_pause_and_is_eaten_once_it_is_lifted()
+    {
+        var view = Visitor();
+        view.CarryProp("Icecream", 0.2f);
+        view.Walker.SetIcecreamPause(true);
+        Frames(view, 60);
+        Assert.False(view.IsEating);
+        Assert.Equal("Icecream", view.HeldProp);
+        view.Walker.SetIcecreamPause(false);
+        Frames(view, 1);
+        Assert.True(view.IsEating);
+    }
+
+    [Theory]
+    [InlineData("Icecream")]
+    [InlineData(PeopleView.BalloonProp)]
+    public void Boarding_or_joining_a_queue_ends_the_carry_at_once(string item)
+    {
+        var view = Visitor();
+        view.CarryProp(item, 10);
+        var seat = view.World.CreateNode("seat");
+        view.SeatOn(seat.Transform, AboardPose.Sit);
+        Assert.Null(view.HeldProp);
+        Assert.False(view.Walker.isIcecreamMode || view.Walker.balloon || view.IsEating);
+        Assert.Equal(PeopleMoveType.Walk, view.Walker.walkInfo!.moveType);
+    }
+
+    [Fact]
+    public void A_new_treat_replaces_the_one_in_hand_and_the_old_one_no_longer_takes_it_away()
+    {
+        var view = Visitor();
+        view.CarryProp(PeopleView.BalloonProp, 10);
+        view.CarryProp("CottonCandy", 0.1f);
+        Assert.Equal("CottonCandy", view.HeldProp);
+        Assert.False(view.Walker.balloon);
+        Frames(view, 10);
+        Assert.True(view.IsEating);
+        Assert.Equal("CottonCandy", view.HeldProp);
     }
 }

@@ -68,3 +68,50 @@ public class CameraBlurTests
         Assert.False(plane.ActiveSelf);
     }
 }
+
+public class SnapshotAndRotateTests
+{
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(0.1f, 7)]
+    public void A_snapshot_renders_into_its_downsampled_texture_for_the_exposure_only(float exposure, int frames)
+    {
+        var world = new Engine.Scenes.World();
+        world.Input.ScreenSize = new System.Numerics.Vector2(540, 961);
+        var node = world.CreateNode("Snapshot");
+        var camera = node.AddComponent<Engine.Rendering.Camera>();
+        var snapshot = node.AddComponent<Zephyrix.Game.ParkWorld.Camera.SnapshotCamera>();
+        snapshot.resolutionDownsampling = 4;
+        snapshot.exposureTime = exposure;
+        world.Step(1 / 60f);
+        Assert.False(camera.Enabled);
+        Assert.Same(snapshot.targetTexture, camera.TargetTexture);
+        Assert.Equal((135, 240), (snapshot.targetTexture!.Width, snapshot.targetTexture.Height));
+
+        snapshot.TakeSnapshot();
+        int rendered = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            if (camera.Enabled)
+                rendered++;
+            world.Step(1 / 60f);
+        }
+        Assert.Equal(frames, rendered);
+        Assert.False(snapshot.IsOpen);
+    }
+
+    [Fact]
+    public void A_rotating_body_turns_at_its_rate_about_its_axis_with_the_physics_step()
+    {
+        var world = new Engine.Scenes.World();
+        var node = world.CreateNode("Spinner");
+        var rotate = node.AddComponent<Zephyrix.Game.ParkWorld.Props.Rotate>();
+        rotate.RotationSpeed = 45;
+        rotate.Axis = System.Numerics.Vector3.UnitY;
+        Assert.NotNull(rotate.body);
+        for (int i = 0; i < 120; i++)
+            world.Step(1 / 60f);
+        var forward = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, node.Transform.Rotation);
+        Assert.Equal(90, MathF.Atan2(forward.X, forward.Z) * 180 / MathF.PI, 0);
+    }
+}

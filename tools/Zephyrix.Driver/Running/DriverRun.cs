@@ -4,6 +4,7 @@ using Zephyrix.Driver.Scripts;
 using Zephyrix.Engine.Input;
 using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Driver.Running;
@@ -13,7 +14,7 @@ namespace Zephyrix.Driver.Running;
 /// pointer, wheel and keys as a player would, and checks each line. A failed step or a recorded problem ends
 /// the run, naming the line.
 /// </summary>
-public sealed class DriverRun : IDisposable
+public sealed partial class DriverRun : IDisposable
 {
     /// <summary>Seconds of game time one driver frame lasts.</summary>
     public const float FrameSeconds = 1f / 60f;
@@ -30,6 +31,9 @@ public sealed class DriverRun : IDisposable
     readonly RandomSource monkeyChance;
     readonly Func<World, IShotCamera>? openCamera;
     IShotCamera? camera;
+
+    /// <summary>The run draws: the frames in which the game takes a picture of the screen are drawn for it.</summary>
+    bool drawsCaptures;
     int problemsSeen;
     bool gameQuit;
 
@@ -91,6 +95,8 @@ public sealed class DriverRun : IDisposable
     public int Run(IReadOnlyList<Command> script, string source)
     {
         var last = 0;
+        drawsCaptures = openCamera is not null && script.Any(c => c is ShotCommand);
+        World.Rendering.HasPresenter = drawsCaptures;
         try
         {
             CheckProblems(); // the boot itself must be clean
@@ -174,6 +180,9 @@ public sealed class DriverRun : IDisposable
             case MonkeyCommand m:
                 Monkey(m.Seconds);
                 break;
+            case AutoplayCommand a:
+                Autoplay(a.Seconds);
+                break;
             default:
                 throw new StepFailed($"the driver cannot run '{command.Text}'");
         }
@@ -186,6 +195,8 @@ public sealed class DriverRun : IDisposable
             return; // the window would be gone: nothing more happens
         World.Step(FrameSeconds);
         clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+        if (drawsCaptures && World.Rendering.Frame.Captures.Count > 0)
+            (camera ??= openCamera!(World)).Draw();
     }
 
     void Frames(double seconds)

@@ -4,4 +4,7 @@ namespace Zephyrix.Driver.Running;
 public interface IShotCamera : IDisposable
 {
     void Save(string pngPath);
+
+    /// <summary>Draws the current frame only to hand the game the screen pictures it asked for this frame.</summary>
+    void Draw();
 }

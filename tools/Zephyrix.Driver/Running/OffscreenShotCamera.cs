@@ -24,5 +24,7 @@ public sealed class OffscreenShotCamera : IShotCamera
 
     public void Save(string pngPath) => capture.Shot(world, pngPath);
 
+    public void Draw() => capture.Render(world);
+
     public void Dispose() => capture.Dispose();
 }

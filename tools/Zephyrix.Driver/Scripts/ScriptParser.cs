@@ -52,6 +52,7 @@ public static class ScriptParser
             "tree" => None(args, new TreeCommand(n, text)),
             "shot" => new ShotCommand(n, text, ShotFile(One(args, "shot FILE.png"))),
             "monkey" => new MonkeyCommand(n, text, Seconds(One(args, "monkey SECONDS"))),
+            "autoplay" => new AutoplayCommand(n, text, Seconds(One(args, "autoplay SECONDS"))),
             "quit" => None(args, new QuitCommand(n, text)),
             var verb => throw new FormatException($"unknown command '{verb}'"),
         };

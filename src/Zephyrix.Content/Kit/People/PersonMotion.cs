@@ -24,9 +24,11 @@ public static class PersonMotion
     public const string Sad = "Sad";
     public const string Angry = "Angry";
     public const string Happy = "Happy";
+    public const string Lie = "Lie";
+    public const string Dive = "Dive";
 
     public static IReadOnlyList<string> All { get; } =
-    [Idle, Walk, Run, Sit, Wave, Cheer, Talk, Clap, Jump, Ride, Phone, Eat, Sad, Angry, Happy];
+    [Idle, Walk, Run, Sit, Wave, Cheer, Talk, Clap, Jump, Ride, Phone, Eat, Sad, Angry, Happy, Lie, Dive];
 
     const float HipsY = 0.38f;
 
@@ -52,6 +54,39 @@ public static class PersonMotion
         yield return SadClip();
         yield return AngryClip();
         yield return HappyClip();
+        yield return LieClip();
+        yield return DiveClip();
+    }
+
+    /// <summary>Lying on the back in the sun, hands behind the head, one knee up, breathing slowly.</summary>
+    static AnimationClip LieClip()
+    {
+        var c = new RigClip(Lie, 4f);
+        float w = c.W;
+        return c.HipsHeight(_ => 0.1f)
+            .Turn(Hips, Axis.X, _ => -90)
+            .Turn(Torso, Axis.X, t => -1.5f * S(w * t))
+            .Turn(LegL, Axis.X, t => -35 + 12 * S(w * t))
+            .Turn(LegR, Axis.X, _ => 0)
+            .Both(ArmL, ArmR, _ => -165, _ => 35)
+            .Turn(Head, Axis.X, _ => -12)
+            .Turn(Head, Axis.Y, t => 18 * S(w * t + 0.5f))
+            .EyesOpen(0.15f)
+            .ToClip();
+    }
+
+    /// <summary>Stretched out for a dive: arms up past the head, legs kicking a little.</summary>
+    static AnimationClip DiveClip()
+    {
+        var c = new RigClip(Dive, 1f);
+        float w = c.W;
+        return c.HipsHeight(_ => HipsY)
+            .Turn(LegL, Axis.X, t => 16 * S(w * t))
+            .Turn(LegR, Axis.X, t => -16 * S(w * t))
+            .Both(ArmL, ArmR, t => -172 + 6 * S(w * t), t => 4 + 8 * Up(w * t))
+            .Turn(Head, Axis.X, _ => 8)
+            .MouthShape(_ => 0.8f, _ => 1.2f)
+            .ToClip();
     }
 
     static AnimationClip IdleClip()

@@ -17,7 +17,10 @@ public sealed class ScreenKit(World world)
 
     public UiSkin Skin { get; } = new();
 
-    /// <summary>A screen canvas drawn over the world at <paramref name="order"/>, scaled to fit the reference width.</summary>
+    /// <summary>
+    /// A screen canvas drawn over the world at <paramref name="order"/>, scaled to the reference: phone screens fit
+    /// its width, tablet screens its height.
+    /// </summary>
     public Canvas Canvas(string name, int order = 0)
     {
         var node = world.CreateNode(name);
@@ -25,6 +28,7 @@ public sealed class ScreenKit(World world)
         var canvas = node.AddComponent<Canvas>();
         canvas.SortingOrder = order;
         node.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080, 1920);
+        node.AddComponent<Game.Ui.Frame.iPadCanvasScaler>();
         return canvas;
     }
 

@@ -72,7 +72,7 @@ public static class CarouselModel
         RideFrame.Attendant(world, root, behaviour, new Vector3(-1f, 0, -Radius - 1.2f));
         behaviour.queueForward = Vector3.Transform(-Vector3.UnitZ, root.Transform.Rotation);
         behaviour.moneyBubblePoint = RideKit.Point(world, root, "Bubble", new Vector3(0, 6.8f, 0));
-        behaviour.cameraPoint = RideKit.CameraPoint(world, root, "Camera Point", -32, 2);
+        behaviour.cameraPoint = RideKit.CameraPoint(world, root, "Camera Point", -12, 2);
         behaviour.fingerProfitsCamPoint = behaviour.cameraPoint;
         behaviour.createClientPoint = RideKit.Point(world, root, "Arrivals", new Vector3(0, 0, -Radius - 3));
         behaviour.modelScaleAnimators.Add(RideKit.Pop(root));

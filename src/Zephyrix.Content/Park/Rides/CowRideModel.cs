@@ -28,7 +28,7 @@ public static class CowRideModel
         b.AddMesh(world, root, "Corral");
 
         var behaviour = root.AddComponent<GeneratorVisualModelCow>();
-        var clip = RideFrame.Run(1.2f);
+        var motion = CowMotion(world);
         for (int i = 0; i < Cows; i++)
         {
             var spot = new Vector3(-2.4f + i * 1.6f, 0.25f, -0.6f + (i % 2) * 0.8f);
@@ -38,13 +38,82 @@ public static class CowRideModel
             cow.Transform.LocalPosition = spot + new Vector3(0, 0.2f, 0);
             Cow(b);
             b.AddMesh(world, cow, $"Cow {i}");
-            float phase = i * 0.3f;
-            clip.Euler($"Cow {i}", Axis.X, t => 14 * MathF.Sin((t / 1.2f + phase) * MathF.Tau));
+            var animator = cow.AddComponent<Animator>();
+            animator.Controller = motion;
+            behaviour.cowAnimators.Add(animator);
             behaviour.employees.Add(cow.Transform);
-            behaviour.pointCustomer.Add(RideKit.Point(world, cow, "Saddle", new Vector3(0, 0.95f, 0)));
+            behaviour.rideCowPoints.Add(RideKit.Point(world, cow, "Saddle", new Vector3(0, 0.95f, 0)));
+            // The rider comes in by the gate to the cow's left flank and leaves from its right one.
+            var left = spot + new Vector3(-0.75f, 0, 0);
+            var right = spot + new Vector3(0.75f, 0, 0);
+            behaviour._beziers.Add(
+                RideKit.Curve(
+                    world,
+                    root,
+                    $"Way In {i}",
+                    new Vector3(-0.5f, 0.25f, -5.1f),
+                    new Vector3(left.X * 0.7f, 0.25f, -3.2f),
+                    left with
+                    {
+                        Z = left.Z - 0.8f,
+                    },
+                    left
+                )
+            );
+            behaviour.pointCustomer.Add(RideKit.Point(world, root, $"Mount {i}", left));
+            behaviour._exitBeziers.Add(
+                RideKit.Curve(
+                    world,
+                    root,
+                    $"Way Out {i}",
+                    right,
+                    right with
+                    {
+                        Z = right.Z - 0.8f,
+                    },
+                    new Vector3(right.X * 0.6f + 0.6f, 0.25f, -3.4f),
+                    new Vector3(0.7f, 0.25f, -5.2f),
+                    new Vector3(1.6f, 0, -7.4f)
+                )
+            );
+            behaviour.fallGroudPoints.Add(RideKit.Point(world, root, $"Dismount {i}", right));
         }
-        behaviour.machinery = RideKit.Player(root, clip);
         return RideFrame.Finish(world, root, behaviour, 5.5f, 6f);
+    }
+
+    /// <summary>Seconds of one buck of a ridden cow.</summary>
+    const float BuckSeconds = 1.2f;
+
+    /// <summary>The cows' one state machine: standing with a slow nod, or bucking on its spring while ridden.</summary>
+    static AnimatorController CowMotion(World world) =>
+        world.Services.GetOrAdd(_ => new CowMotionHolder(MakeCowMotion())).Controller;
+
+    sealed record CowMotionHolder(AnimatorController Controller);
+
+    static AnimatorController MakeCowMotion()
+    {
+        var controller = new AnimatorController("Cow")
+            .AddTrigger(GeneratorVisualModelCow.IdleTrigger)
+            .AddTrigger(GeneratorVisualModelCow.RideTrigger);
+        var layer = controller.BaseLayer;
+        var idle = layer.AddState(
+            "Idle",
+            new AnimationClip("Idle", 3f) { Loop = true }
+                .Euler("", Axis.X, t => 2.5f * MathF.Sin(t / 3f * MathF.Tau))
+                .Euler("", Axis.Y, _ => 0)
+                .Position("", Axis.Y, _ => 0.45f)
+        );
+        var ride = layer.AddState(
+            "Ride",
+            new AnimationClip("Ride", BuckSeconds) { Loop = true }
+                .Euler("", Axis.X, t => 14 * MathF.Sin(t / BuckSeconds * MathF.Tau))
+                .Euler("", Axis.Y, t => 10 * MathF.Sin(t / BuckSeconds * MathF.Tau * 0.5f))
+                .Position("", Axis.Y, t => 0.45f + 0.12f * MathF.Abs(MathF.Sin(t / BuckSeconds * MathF.Tau)))
+        );
+        layer.DefaultState = idle;
+        layer.FromAnyState(idle).When(GeneratorVisualModelCow.IdleTrigger).Over(0.2f);
+        layer.FromAnyState(ride).When(GeneratorVisualModelCow.RideTrigger).Over(0.15f);
+        return controller;
     }
 
     static void Cow(ShapeBuilder b)

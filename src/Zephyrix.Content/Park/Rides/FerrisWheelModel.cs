@@ -61,7 +61,7 @@ public static class FerrisWheelModel
             "Bubble",
             new Vector3(0, AxleHeight + Radius + 1.6f, 0)
         );
-        behaviour.cameraPoint = RideKit.CameraPoint(world, root, "Camera Point", -25, AxleHeight * 0.6f);
+        behaviour.cameraPoint = RideKit.CameraPoint(world, root, "Camera Point", -5, AxleHeight * 0.6f);
         behaviour.fingerProfitsCamPoint = behaviour.cameraPoint;
         behaviour.createClientPoint = RideKit.Point(world, root, "Arrivals", new Vector3(3, 0, -5));
         behaviour.modelScaleAnimators.Add(RideKit.Pop(root));

@@ -1,4 +1,5 @@
 using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.People;
 using Zephyrix.Content.Kit.Shapes;
 using Zephyrix.Engine.Animation;
 using Zephyrix.Game.ParkWorld.Attractions;
@@ -8,6 +9,8 @@ namespace Zephyrix.Content.Park.Rides;
 /// <summary>The music stage: a shell-roofed stage with speakers, bouncing light balls and a dance floor in front.</summary>
 public static class MusicStageModel
 {
+    const int Performers = 3;
+
     public static GeneratorVisualModelMusic Build(World world, Node parent, Vector3 at, float yaw)
     {
         var root = RideFrame.Root(world, parent, "Music1", at, yaw);
@@ -57,11 +60,44 @@ public static class MusicStageModel
         var behaviour = root.AddComponent<GeneratorVisualModelMusic>();
         behaviour.machinery = RideKit.Player(root, clip);
         behaviour.employees.Add(RideKit.Point(world, root, "Band", new Vector3(0, 1.05f, 2)));
-        for (int i = 0; i < 6; i++)
-            behaviour.pointCustomer.Add(
-                RideKit.Point(world, root, $"Spot {i}", new Vector3(-2.5f + i, 0.2f, -2.2f - (i % 2) * 1.2f))
+        // Three performers: they gather at the foot of the stage, take their spots on it and come down in front.
+        for (int i = 0; i < Performers; i++)
+        {
+            float x = (i - 1) * 2.2f;
+            behaviour.pointCustomer.Add(RideKit.Point(world, root, $"Stage Door {i}", new Vector3(x, 0.2f, -0.9f)));
+            var spot = RideKit.Point(world, root, $"Play Spot {i}", new Vector3(x, 1.06f, 1.6f + (i % 2) * 0.6f));
+            spot.LocalRotation = MathX.Euler(0, 180, 0);
+            behaviour.peoplePlayPoints.Add(spot);
+            behaviour.fallGroudPoints.Add(RideKit.Point(world, root, $"Bow {i}", new Vector3(x, 0.2f, -1.6f)));
+        }
+        var show = new Timeline("Show");
+        var dances = PersonMotion.Clips().ToDictionary(c => c.Name);
+        string[][] routines =
+        [
+            [PersonMotion.Cheer, PersonMotion.Jump, PersonMotion.Wave, PersonMotion.Clap],
+            [PersonMotion.Jump, PersonMotion.Clap, PersonMotion.Cheer, PersonMotion.Happy],
+            [PersonMotion.Wave, PersonMotion.Cheer, PersonMotion.Happy, PersonMotion.Jump],
+        ];
+        for (int i = 0; i < Performers; i++)
+        {
+            var track = show.Clips(behaviour.poepleAnimatorsBindings[i]);
+            for (int k = 0; k < routines[i].Length; k++)
+                track.Add(k * 2f, dances[routines[i][k]], 2f);
+        }
+        behaviour.director = root.AddComponent<TimelineDirector>();
+        behaviour.director.Timeline = show;
+        behaviour.director.WrapMode = DirectorWrapMode.Loop;
+        // Confetti over the stage, shown while a dance takes it.
+        var dance = world.CreateNode("Dance Lights", root);
+        for (int i = 0; i < 12; i++)
+            b.Sphere(
+                new Vector3(-3.3f + i * 0.6f, 2.6f + 0.9f * MathF.Abs(MathF.Sin(i * 1.7f)), 1.2f + (i % 3) * 0.5f),
+                0.14f,
+                Palette.Accents[i % 7]
             );
-        behaviour.audience = 3;
+        b.AddMesh(world, dance, "Dance Lights", castShadows: false);
+        dance.SetActive(false);
+        behaviour.DanceEffect.Add(dance);
         return RideFrame.Finish(world, root, behaviour, 5.5f, 7.5f);
     }
 }

@@ -12,7 +12,7 @@ static class RideFrame
         behaviour.pointStartQueue.Add(RideKit.Point(world, root, "Queue Start", new Vector3(-1.2f, 0, -front - 1.2f)));
         behaviour.queueForward = Vector3.Normalize(Vector3.Transform(-Vector3.UnitZ, root.Transform.Rotation));
         behaviour.moneyBubblePoint = RideKit.Point(world, root, "Bubble", new Vector3(0, bubbleHeight, 0));
-        behaviour.cameraPoint = RideKit.CameraPoint(world, root, "Camera Point", -30, bubbleHeight * 0.3f);
+        behaviour.cameraPoint = RideKit.CameraPoint(world, root, "Camera Point", -10, bubbleHeight * 0.3f);
         behaviour.fingerProfitsCamPoint = behaviour.cameraPoint;
         behaviour.createClientPoint = RideKit.Point(world, root, "Arrivals", new Vector3(0, 0, -front - 3));
         behaviour.modelScaleAnimators.Add(RideKit.Pop(root));

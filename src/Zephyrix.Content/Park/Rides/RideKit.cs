@@ -1,6 +1,7 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Shapes;
 using Zephyrix.Engine.Animation;
+using Zephyrix.Game.Visitors;
 
 namespace Zephyrix.Content.Park.Rides;
 
@@ -69,6 +70,23 @@ static class RideKit
         var node = world.CreateNode(name, parent);
         node.Transform.LocalPosition = local;
         return node.Transform;
+    }
+
+    /// <summary>
+    /// A walkable curve through <paramref name="points"/> (local to <paramref name="parent"/>), sampled as a
+    /// polyline whenever it is switched on.
+    /// </summary>
+    public static BezierUtil Curve(World world, Node parent, string name, params Vector3[] points)
+    {
+        var node = world.CreateNode(name, parent);
+        node.SetActive(false);
+        for (int i = 0; i < points.Length; i++)
+            Point(world, node, $"P{i}", points[i]);
+        var curve = node.AddComponent<BezierUtil>();
+        curve.isLineType = true;
+        curve.ShowGizmos = false;
+        node.SetActive(true);
+        return curve;
     }
 
     /// <summary>A looping clip that turns each path once about an axis per clip length (counter-turns the negated ones).</summary>

@@ -29,7 +29,17 @@ public static class RollerCoasterModel
     {
         var root = RideFrame.Root(world, parent, "Rollercoaster1", at, yaw);
         var b = new ShapeBuilder();
-        RideKit.Slab(b, new Vector3(18, 0.2f, 12), Palette.Grass.Shade(1.05f), Palette.White);
+        RideKit.Slab(b, new Vector3(18, 0.2f, 12), Palette.Path, Palette.White);
+        // A garden inside the loop and bushes in the corners, so the plot is never a bare floor.
+        b.Cylinder(new Vector3(0, 0.3f, 0.2f), 2.3f, 0.12f, Palette.Kerb, 0.05f);
+        b.Cylinder(new Vector3(0, 0.33f, 0.2f), 2.15f, 0.12f, Palette.Grass);
+        b.FlowerBed(new Vector3(-0.6f, 0.32f, 0.2f), new Vector2(1.6f, 1f), Palette.Pink, Palette.Yellow, 20);
+        b.FlowerBed(new Vector3(0.9f, 0.32f, 0.6f), new Vector2(1.2f, 0.9f), Palette.Red, Palette.White, -30);
+        b.Bush(new Vector3(0.4f, 0.32f, -1.2f), Palette.Purple, 1.1f);
+        foreach (var (x, z) in new[] { (-8.3f, -5.3f), (8.3f, -5.3f), (-8.3f, 5.3f), (8.3f, 5.3f) })
+            b.Bush(new Vector3(x, 0.3f, z), Palette.Accents[(int)(x + z + 20) % 7], 1.2f);
+        foreach (var (x, z) in new[] { (-8.4f, 0f), (8.4f, 0f) })
+            b.Lamp(new Vector3(x, 0.3f, z), Palette.Red);
         for (int i = 0; i < Samples; i++)
         {
             var p = Track(i / (float)Samples);
@@ -94,8 +104,8 @@ public static class RollerCoasterModel
             RideKit.Point(world, root, "Operator", new Vector3(station.X + 2.6f, 0.7f, station.Z - 1.3f))
         );
         // The detail view backs off to hold the whole track; closing returns to the usual ride framing.
-        behaviour.detailEnterCameraPoint = RideKit.CameraPoint(world, root, "Detail Enter View", -35, 2);
-        behaviour.detailExitCameraPoint = RideKit.CameraPoint(world, root, "Detail Exit View", 0, 2);
+        behaviour.detailEnterCameraPoint = RideKit.CameraPoint(world, root, "Detail Enter View", -15, 2);
+        behaviour.detailExitCameraPoint = RideKit.CameraPoint(world, root, "Detail Exit View", 20, 2);
         return RideFrame.Finish(world, root, behaviour, 7f, 8f);
     }
 

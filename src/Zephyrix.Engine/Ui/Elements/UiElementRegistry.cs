@@ -62,4 +62,63 @@ public sealed class UiElementRegistry(World world)
         foreach (var e in visible.ToArray())
             e.Hide(animated);
     }
+
+    readonly Queue<UiNotification> waiting = [];
+    UiNotification? shown;
+
+    /// <summary>The notification on screen, if any.</summary>
+    public UiNotification? CurrentNotification => shown;
+
+    /// <summary>Notifications waiting for the one on screen to go.</summary>
+    public int WaitingNotifications => waiting.Count;
+
+    /// <summary>
+    /// Shows the element <paramref name="template"/> as a notification for <paramref name="lifetime"/> seconds,
+    /// its "Title" and "Message" texts set. Queued, it waits for the one on screen to go; else it replaces it.
+    /// </summary>
+    public void Notify(string template, float lifetime, bool queued, string title, string message)
+    {
+        var note = new UiNotification(template, lifetime, title, message);
+        if (queued && shown is not null)
+        {
+            waiting.Enqueue(note);
+            return;
+        }
+        Present(note);
+    }
+
+    void Present(UiNotification note)
+    {
+        if (Get(note.Template) is not { } element)
+        {
+            shown = null;
+            return;
+        }
+        shown = note;
+        SetText(element, "Title", note.Title);
+        SetText(element, "Message", note.Message);
+        element.Show();
+        element.StopAllRoutines();
+        element.StartRoutine(Expire(element, note));
+    }
+
+    System.Collections.IEnumerator Expire(UiElement element, UiNotification note)
+    {
+        yield return new Routines.WaitSeconds(note.Lifetime);
+        if (!ReferenceEquals(shown, note))
+            yield break;
+        element.Hide();
+        shown = null;
+        if (waiting.Count > 0)
+            Present(waiting.Dequeue());
+    }
+
+    static void SetText(UiElement element, string name, string value)
+    {
+        if (element.Node.FindChild(name)?.GetComponent<Text>() is { } text)
+            text.Value = value;
+    }
 }
+
+/// <summary>One notification asked of the UI elements.</summary>
+public sealed record UiNotification(string Template, float Lifetime, string Title, string Message);

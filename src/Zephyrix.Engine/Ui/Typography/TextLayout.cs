@@ -26,8 +26,8 @@ public sealed class TextLayout
     {
         placed.Clear();
         lines.Clear();
-        var mainBold = FontFaces.Bold;
-        var mainRegular = FontFaces.Regular;
+        var mainBold = s.Font == TextFont.Chinese ? FontFaces.Fallback : FontFaces.Bold;
+        var mainRegular = s.Font == TextFont.Chinese ? FontFaces.Fallback : FontFaces.Regular;
         var (ascent, descent, leading) = engine.LineMetrics(mainBold);
         float maxWidth = s.Wrap ? rect.Width : float.PositiveInfinity;
 
@@ -52,7 +52,7 @@ public sealed class TextLayout
             var size = s.FontSize * c.SizeScale;
             var (glyph, unit) = engine.Measure(face, c.Codepoint);
             float advance = unit * size;
-            bool embolden = c.Bold && face != mainBold;
+            bool embolden = c.Bold && face != FontFaces.Bold;
             bool wide = IsWide(c.Codepoint);
             if (wide && i > lineStart && !ClosesPhrase(c.Codepoint))
             {

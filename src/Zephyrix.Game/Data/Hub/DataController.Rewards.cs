@@ -99,16 +99,29 @@ public sealed partial class DataController
     /// <summary>The first gem-priced pack whose takings cover <paramref name="amount"/>, else the last gem-priced one, else none.</summary>
     public ShopCash? GetShopcashWithNum(double amount)
     {
-        var perMinute = uiSystem?.CalculateProfits() ?? 0;
-        ShopCash? last = null;
-        foreach (var pack in m_shopCashDic.Where(p => p.diamondPrice != 0))
-        {
-            last = pack;
-            if (amount <= perMinute * pack.time / 60)
-                return pack;
-        }
-        return last;
+        return ShopTable.Offer(m_shopCashDic, uiSystem?.CalculateProfits() ?? 0, amount);
     }
+
+    /// <summary>The gem burst at the counter and gems counted up from the canvas centre.</summary>
+    public void ShowFlyingGems(int amount)
+    {
+        if (Effects is not { } effects)
+            return;
+        effects.ShowGemsExplosion();
+        effects.AddGemsAnimated(amount, System.Numerics.Vector2.Zero);
+    }
+
+    /// <summary>The money burst at the counter and money counted up from the canvas centre.</summary>
+    public void ShowFlyingMoney(double amount)
+    {
+        if (Effects is not { } effects)
+            return;
+        effects.ShowMoneyExplosion();
+        effects.AddMoneyAnimated(amount, System.Numerics.Vector2.Zero);
+    }
+
+    Zephyrix.Game.Ui.Effects.UiEffectsSystem? Effects =>
+        World.FindComponent<Zephyrix.Game.Ui.Effects.UiEffectsSystem>(includeInactive: true);
 
     /// <summary>A rewarded video counts as ready at every placement.</summary>
     public static bool isHaveVideo(int placement) => true;

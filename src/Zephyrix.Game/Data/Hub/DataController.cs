@@ -1,5 +1,8 @@
 using Zephyrix.Engine.Injection;
+using Zephyrix.Engine.Physics;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui.Events;
 using Zephyrix.Game.Data.Clock;
 using Zephyrix.Game.Data.Items;
 using Zephyrix.Game.Data.Prefs;
@@ -72,7 +75,7 @@ public sealed partial class DataController : Component, IUpdatable
         saveSystem?.ownersToSave.Add(Postcards.OnSavePhotoData);
         // The postcards outlive the park scene: the live hub takes over their grant notice.
         Postcards.granted = OnPostcardGranted;
-        Rud = new RudAccrual(prefs, _serverTimeController, items);
+        Rud = new RudAccrual(prefs, _serverTimeController, items) { added = _ => uiSystem?.RefreshRud() };
         if (TutorialSystem?.IsCompleted(CollectRewardTutorial) == true)
             Daily.JudgeNewDay();
         FirstEntry = ParkFirstEntry.Apply(prefs, _serverTimeController, items, Rud);
@@ -83,11 +86,39 @@ public sealed partial class DataController : Component, IUpdatable
             developerKeysEnabled = World.IsDevelopment,
             NoOperaTimeInterval = NoOperaTimeInterval,
             buildNextAttraction = BuildNextAttractionFree,
+            moveFirstHero = MoveFirstHero,
+            tapProps = TapAnimatedProp,
             showRandomAssistantEvent = ShowRandomAssistantEvent,
         };
     }
 
-    public void Update() => Timers?.Tick(World.Time.Delta, World.Input);
+    /// <summary>The camera the prop taps are cast from; the scene's main camera when unset.</summary>
+    public Zephyrix.Engine.Rendering.Camera? mainCamera;
+
+    public void Update()
+    {
+        Timers?.Tick(World.Time.Delta, World.Input);
+    }
+
+    /// <summary>
+    /// A press on a prop tagged "ClickPlay" plays it; never during a tutorial or through the interface.
+    /// </summary>
+    void TapAnimatedProp()
+    {
+        var input = World.Input;
+        if (!input.PointerPressed || TutorialSystem?.IsAnyTutorialRunning == true)
+            return;
+        if (World.Ui.IsPointOverUi(input.PointerPosition))
+            return;
+        var camera = mainCamera != null ? mainCamera : World.Rendering.MainCamera;
+        if (camera is null)
+            return;
+        if (
+            World.Physics.Raycast(camera.ScreenPointToRay(input.PointerPosition), out var hit, float.PositiveInfinity)
+            && hit.Node.CompareTag("ClickPlay")
+        )
+            hit.Node.GetComponentInParent<Zephyrix.Game.ParkWorld.Props.ModelClickPlay>()?.PlayAnimation();
+    }
 
     /// <summary>Lights the mailbox (the park view binds it).</summary>
     public Action<bool>? OnShowPostMailBox;
@@ -115,6 +146,14 @@ public sealed partial class DataController : Component, IUpdatable
         postcards.ReadStoredLists();
         World.Services.Set(postcards);
         return postcards;
+    }
+
+    /// <summary>Puts hero 0 down at the point where the lead hero finishes a mission in the lessons.</summary>
+    void MoveFirstHero()
+    {
+        var point = World.FindComponent<Zephyrix.Game.Tutorials.TutorialsController>()?.rookMissFinishPoint;
+        if (point != null)
+            Heroes?.TestHeroMove(0, point.Transform.Position);
     }
 
     void BuildNextAttractionFree()

@@ -3,9 +3,9 @@ using Zephyrix.Engine.Input;
 namespace Zephyrix.Game.Data.Hub;
 
 /// <summary>
-/// The hub's per-frame steps that need no park: the developer keys (honoured only when
-/// <see cref="developerKeysEnabled"/> is on, off by default, so ordinary typing never changes the park), the
-/// mini-game play clocks, the rud accrual and the idle timer that raises the assistant prompt.
+/// The hub's per-frame steps: the developer keys (honoured only when <see cref="developerKeysEnabled"/> is on,
+/// off by default, so ordinary typing never changes the park), the mini-game play clocks, taps on animated props,
+/// the rud accrual and the idle timer that raises the assistant prompt.
 /// </summary>
 public sealed class HubFrameTimers(RudAccrual? rud)
 {
@@ -17,6 +17,9 @@ public sealed class HubFrameTimers(RudAccrual? rud)
 
     /// <summary>Moves hero 0 to the lead hero's mission-finish point ("4").</summary>
     public Action? moveFirstHero;
+
+    /// <summary>Plays a tapped animated prop, when the pointer went down on one.</summary>
+    public Action? tapProps;
 
     /// <summary>Shows an assistant prompt after <see cref="NoOperaTimeInterval"/> seconds without a counted action.</summary>
     public Action? showRandomAssistantEvent;
@@ -43,6 +46,7 @@ public sealed class HubFrameTimers(RudAccrual? rud)
             smallgamePlayTimes += delta;
             smallgameClocktimes += delta;
         }
+        tapProps?.Invoke();
         rud?.Tick();
         noneOperationTime += delta;
         if (noneOperationTime >= NoOperaTimeInterval)

@@ -13,13 +13,7 @@ public static class IOUtil
     public static void SaveToFile(string path, byte[] bytes)
     {
         CreateFileFolder(path);
-        var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temporary, path, overwrite: true);
+        Zephyrix.Engine.Platform.AtomicFile.Write(path, bytes);
     }
 
     public static string? LoadStringFromFile(string path) =>

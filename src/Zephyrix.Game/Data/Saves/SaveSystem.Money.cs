@@ -37,7 +37,7 @@ public partial class SaveSystem
         playerPrefs.Save(StartingBalanceKey, 1);
         ResetMoneyBalance(record.money);
         if (isNewPark)
-            items.AddItem(GemsItem, MarketConfigurationStaticModel.initialGem);
+            items.AddItem(GemsItem, MarketConfigurationStaticModel.Of(staticModel).initialGem);
     }
 
     /// <summary>The record's money follows the balance, whatever an older file or the live park mirror said.</summary>

@@ -46,7 +46,7 @@ public partial class SaveSystem
     /// <summary>Hands the stored counters to the player's record and restores the quests the dynamic model already holds.</summary>
     void RestorePlayerRecords(SaveModel record)
     {
-        userModel?.LoadResources(record.resources, MarketConfigurationStaticModel.initialGem);
+        userModel?.LoadResources(record.resources, MarketConfigurationStaticModel.Of(staticModel).initialGem);
         MirrorGems(null);
         if (string.IsNullOrEmpty(record.questsInfo) || dynamicModel is null || json is null)
             return;

@@ -13,7 +13,7 @@ namespace Zephyrix.Game.Data.Saves;
 /// park starts new), writes whole records atomically, and asks the other owners to write their own records at
 /// the same moment. The park builds the record from its live model and rebuilds its model from the record.
 /// </summary>
-public partial class SaveSystem : Component
+public partial class SaveSystem : Component, Zephyrix.Engine.Scenes.IUpdatable
 {
     /// <summary>A fresh record was made for a new park or an evolution.</summary>
     public sealed class SaveModelCreatedEvent(SaveModel model) : IMessageBusEvent
@@ -72,7 +72,7 @@ public partial class SaveSystem : Component
         {
             record = SaveModel.CreateInitialModel(
                 staticModel?.GetCenerators().Keys ?? Enumerable.Empty<string>(),
-                MarketConfigurationStaticModel.initialMoney
+                MarketConfigurationStaticModel.Of(staticModel).initialMoney
             );
             bus?.Notify(new SaveModelCreatedEvent(record));
         }
@@ -144,10 +144,26 @@ public partial class SaveSystem : Component
     protected override void OnApplicationPause(bool paused)
     {
         if (paused)
-            Save();
+            SaveMarkingTheUser();
     }
 
-    protected override void OnApplicationQuit() => Save();
+    protected override void OnApplicationQuit() => SaveMarkingTheUser();
+
+    /// <summary>Left Shift held with S saves at once (a developer's key).</summary>
+    public void Update()
+    {
+        var input = World.Input;
+        if (input.IsHeld(Zephyrix.Engine.Input.Key.LeftShift) && input.WasPressed(Zephyrix.Engine.Input.Key.S))
+            SaveMarkingTheUser();
+    }
+
+    /// <summary>A save of the system's own occasions: it first marks that the player's record was saved once.</summary>
+    void SaveMarkingTheUser()
+    {
+        if (userModel is { data_save_time: < 1 } user)
+            user.data_save_time = 1;
+        Save();
+    }
 
     public void ApplicationPauseSave() => Save();
 }

@@ -10,13 +10,37 @@ namespace Zephyrix.Game.Data.Static;
 /// data lacks report the missing definition and answer null.
 /// </summary>
 public class GameStaticModel<TConfig> : IGameStaticModel
-    where TConfig : ConfigurationStaticModel
+    where TConfig : ConfigurationStaticModel, new()
 {
     [JsonProperty("bundles")]
     readonly Dictionary<string, BundleModel> _bundles = [];
 
-    [JsonProperty("config")]
     readonly Dictionary<string, TConfig> _configs = [];
+
+    /// <summary>
+    /// The configuration values in force: every record read, under whatever id, sets the values present in it,
+    /// the last record read winning. Values no record gave keep their defaults.
+    /// </summary>
+    [JsonIgnore]
+    public TConfig Constants { get; } = new();
+
+    [JsonProperty("config", ObjectCreationHandling = ObjectCreationHandling.Replace)]
+    Dictionary<string, Newtonsoft.Json.Linq.JObject> ConfigRecords
+    {
+        get => _configs.ToDictionary(e => e.Key, e => Newtonsoft.Json.Linq.JObject.FromObject(e.Value));
+        set
+        {
+            var serializer = JsonSerializer.CreateDefault();
+            foreach (var (id, record) in value)
+            {
+                if (record is null)
+                    continue;
+                _configs[id] = record.ToObject<TConfig>(serializer)!;
+                using var reader = record.CreateReader();
+                serializer.Populate(reader, Constants);
+            }
+        }
+    }
 
     [JsonProperty("crcList")]
     readonly Dictionary<string, string> _crcs = [];

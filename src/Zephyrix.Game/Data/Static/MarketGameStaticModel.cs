@@ -40,6 +40,14 @@ public sealed class MarketGameStaticModel : GameStaticModel<MarketConfigurationS
     [JsonIgnore]
     public int EvolutionCounts => _evolutions.Count;
 
+    /// <summary>Each zone definition reads the park's configuration through its own link.</summary>
+    [System.Runtime.Serialization.OnDeserialized]
+    void LinkConfiguration(System.Runtime.Serialization.StreamingContext context)
+    {
+        foreach (var zone in _generatorStaticModels.Values)
+            zone.configuration = Constants;
+    }
+
     public GeneratorStaticModel? GetGeneratorStaticModel(string id) => _generatorStaticModels.GetValueOrDefault(id);
 
     public Dictionary<string, GeneratorStaticModel> GetCenerators() => _generatorStaticModels;

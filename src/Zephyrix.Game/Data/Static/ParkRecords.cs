@@ -3,6 +3,13 @@ namespace Zephyrix.Game.Data.Static;
 /// <summary>One zone's definition: prices, speeds, levels, bonuses and its scene templates.</summary>
 public sealed class GeneratorStaticModel
 {
+    /// <summary>The configuration of the park whose data defined this zone; the defaults when there is none.</summary>
+    [Newtonsoft.Json.JsonIgnore]
+    public MarketConfigurationStaticModel? configuration;
+
+    [Newtonsoft.Json.JsonIgnore]
+    public MarketConfigurationStaticModel Configuration => configuration ?? MarketConfigurationStaticModel.Defaults;
+
     public string id = "";
     public double build_cost;
     public double[] base_cost = [];

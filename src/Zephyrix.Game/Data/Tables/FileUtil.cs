@@ -190,6 +190,35 @@ public sealed class FileUtil
         }
     }
 
+    /// <summary>
+    /// An image of the update folder, else the resource of that name; a downloaded file that is no image is
+    /// deleted. The callback gets the texture or nothing.
+    /// </summary>
+    public void getImg(string name, Action<Zephyrix.Engine.Rendering.Texture2D?> callback)
+    {
+        var path = Paths.getFilePath(ConfigType.IMAGE, name, true);
+        if (File.Exists(path))
+        {
+            Zephyrix.Engine.Rendering.Texture2D? image = null;
+            try
+            {
+                image = Zephyrix.Engine.Rendering.Texture2D.FromImage(name, File.ReadAllBytes(path));
+                if (image is null)
+                    File.Delete(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.d("getImg : " + e.Message);
+            }
+            if (image is not null)
+            {
+                callback(image);
+                return;
+            }
+        }
+        callback(resources.TryLoad<Zephyrix.Engine.Rendering.Texture2D>(name, out var texture) ? texture : null);
+    }
+
     /// <summary>Moves an unreadable download out of the way, keeping it for a look; null when it cannot be moved.</summary>
     string? KeepAside(string path)
     {

@@ -4,8 +4,8 @@ namespace Zephyrix.Game.Heroes.States;
 
 /// <summary>
 /// The entrance at park start: the hero glides out of the spinning exit passage in plane form along an arc,
-/// lands near an attraction, changes to walking form and starts its patrol (while a tutorial runs it waits
-/// where it landed).
+/// lands near an attraction in walking form with a knee-bend, and once that landing has run starts its patrol
+/// (while a tutorial runs it waits where it landed).
 /// </summary>
 public sealed class HeroStateAppear : HeroStateBase
 {
@@ -13,6 +13,10 @@ public sealed class HeroStateAppear : HeroStateBase
     public bool isLanded;
     readonly HeroFlight flight = new();
     float landTime;
+    bool isFallGround;
+
+    /// <summary>Seconds the hero stands after touching down where no animator plays the landing.</summary>
+    public float landDuration = 0.6f;
 
     public override void AnalysisData(object data) => playerIndex = data is int i ? i : 0;
 
@@ -42,11 +46,14 @@ public sealed class HeroStateAppear : HeroStateBase
                 return;
             isLanded = true;
             _model.SetForm(plane: false);
-            _model.PlayMotion(HeroMotion.Wave);
+            isFallGround = _model.PlayAction(HeroMotion.FallGroundTrigger);
+            if (!isFallGround)
+                _model.PlayMotion(HeroMotion.Wave);
             return;
         }
         landTime += DeltaTime;
-        if (landTime >= 0.6f && _heroSystem.tutorials?.IsAnyTutorialRunning != true)
+        bool landed = isFallGround ? !_model.IsActionPlaying(HeroMotion.FlyLuoDi) : landTime >= landDuration;
+        if (landed && _heroSystem.tutorials?.IsAnyTutorialRunning != true)
             _model.HeroWalkInMarket();
     }
 

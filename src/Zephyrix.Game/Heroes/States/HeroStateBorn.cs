@@ -67,7 +67,8 @@ public sealed class HeroStateBorn : HeroStateBase
         if (t < 1)
             return;
         _heroSystem.PlaceAtHeroPoint(_model, _heroSystem.CompleteRotation(_model.heroId));
-        _model.PlayMotion(HeroMotion.Cheer);
+        if (!_model.PlayAction(HeroMotion.EnterPath2Trigger))
+            _model.PlayMotion(HeroMotion.Cheer);
         if (isWaitFlyIn)
         {
             curState = State_HeroWaitFlyIn;

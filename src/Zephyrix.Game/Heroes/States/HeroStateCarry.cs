@@ -4,14 +4,15 @@ using Zephyrix.Engine.Scenes;
 namespace Zephyrix.Game.Heroes.States;
 
 /// <summary>
-/// The hero flies to a waiting visitor, lifts it, carries it through the air to its drop point and sets it down,
-/// then patrols again.
+/// The hero flies to a waiting visitor, lands and greets it, then lifts it, carries it through the air to its
+/// drop point and sets it down, and patrols again. The take-off waits for the greeting action to end.
 /// </summary>
 public sealed class HeroStateCarry : HeroStateBase
 {
     public const int State_CarryCome = 0,
         State_CarryFly = 1,
-        State_CarryDown = 2;
+        State_CarryDown = 2,
+        State_CarrayGreet = 3;
 
     public float heroCarrySpeed = 3f,
         heroCarryHeight = 5f,
@@ -47,6 +48,13 @@ public sealed class HeroStateCarry : HeroStateBase
 
     public override void OnUpdate()
     {
+        if (curState == State_CarrayGreet)
+        {
+            if (_model.IsActionPlaying(HeroMotion.NpcMeet))
+                return;
+            TakeOff();
+            return;
+        }
         var before = _model.Transform.Position;
         _model.Transform.Position = flight.Step(DeltaTime);
         _model.Face(_model.Transform.Position - before);
@@ -56,14 +64,40 @@ public sealed class HeroStateCarry : HeroStateBase
             return;
         if (curState == State_CarryCome)
         {
-            curState = State_CarryFly;
-            flight.Start(_model.Transform.Position, targetPosition with { Y = 0 }, heroCarryHeight, heroCarrySpeed);
+            Greet();
             return;
         }
         if (npc is not null)
             npc.Transform.Position = targetPosition with { Y = 0 };
         curState = State_CarryDown;
         _model.HeroWalkInMarket();
+    }
+
+    /// <summary>On the ground in front of the visitor: both turn to each other and the hero says hello.</summary>
+    void Greet()
+    {
+        curState = State_CarrayGreet;
+        _model.SetForm(plane: false);
+        if (npc is not null)
+        {
+            var toVisitor = npc.Transform.Position - _model.Transform.Position;
+            toVisitor.Y = 0;
+            _model.Face(toVisitor);
+            if (toVisitor.LengthSquared() > 1e-6f)
+                npc.Transform.Rotation = Quaternion.CreateFromAxisAngle(
+                    Vector3.UnitY,
+                    MathF.Atan2(-toVisitor.X, -toVisitor.Z)
+                );
+        }
+        _model.PlayAction(HeroMotion.NpcMeetTrigger);
+        _model.Say("HeroCarryNPC_" + _model.heroId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    void TakeOff()
+    {
+        curState = State_CarryFly;
+        _model.SetForm(plane: true);
+        flight.Start(_model.Transform.Position, targetPosition with { Y = 0 }, heroCarryHeight, heroCarrySpeed);
     }
 
     public override void OnExit() { }

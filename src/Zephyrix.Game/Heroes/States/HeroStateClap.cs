@@ -1,18 +1,20 @@
 namespace Zephyrix.Game.Heroes.States;
 
 /// <summary>
-/// The high five: the hero stands in front of the camera over the blurred park, holding up a hand, and the
-/// player's tap sends it flying off.
+/// The high five: the hero springs in front of the camera over the blurred park and holds up a hand, and the
+/// player's tap sends it flying off. A tap counts once the entrance action has run; a body whose animator does
+/// not run it waits <see cref="enterDuration"/> instead.
 /// </summary>
 public sealed class HeroStateClap : HeroStateBase, IHeroStateTouch
 {
-    /// <summary>Seconds of the entrance before a tap counts.</summary>
+    /// <summary>Seconds of the entrance before a tap counts, where no animator plays it.</summary>
     public float enterDuration = 0.8f;
 
     /// <summary>1 after a mission, 2 after a rescue.</summary>
     public int enterClapID;
     public bool isReached;
     float curTime;
+    bool isPlayEnterAnim;
 
     public override void AnalysisData(object data) => enterClapID = Get(data, "EnterClapID", 1);
 
@@ -25,7 +27,9 @@ public sealed class HeroStateClap : HeroStateBase, IHeroStateTouch
         _model.RememberGround();
         _model.SetForm(plane: false);
         _heroSystem.PlaceAtHeroPoint(_model, _heroSystem.HighFiveRotation(_model.heroId));
-        _model.PlayMotion(HeroMotion.Wave);
+        isPlayEnterAnim = _model.PlayAction(HeroMotion.EnterPath2Trigger);
+        if (!isPlayEnterAnim)
+            _model.PlayMotion(HeroMotion.Wave);
         StartBlurEffect();
         _heroSystem.cameraController?.StopFollow();
     }
@@ -35,10 +39,12 @@ public sealed class HeroStateClap : HeroStateBase, IHeroStateTouch
         if (isReached)
             return;
         curTime += DeltaTime;
-        if (curTime < enterDuration)
+        if (isPlayEnterAnim ? _model.IsActionPlaying(HeroMotion.EnterPath2) : curTime < enterDuration)
             return;
         isReached = true;
-        _model.PlayMotion(HeroMotion.HighFive);
+        // The entrance hands over to the held-up hand by itself.
+        if (!isPlayEnterAnim)
+            _model.PlayMotion(HeroMotion.HighFive);
         if (_model.curhero is { } hero)
             _model.Say(hero.highFiveSoundName);
     }

@@ -27,7 +27,7 @@ public sealed class HeroStateFlowerCarEnter : HeroStateBase
         landedTime = 0;
         treasureBox = null;
         _model.SetForm(plane: false);
-        _model.PlayMotion(HeroMotion.Cheer);
+        _model.PlaySendComplete();
     }
 
     /// <summary>Starts the fall from <paramref name="fallHeight"/> metres with the box in hand.</summary>

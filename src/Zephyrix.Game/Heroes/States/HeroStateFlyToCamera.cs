@@ -99,7 +99,10 @@ public sealed class HeroStateFlyToCamera : HeroStateBase
         var hero = _model.curhero;
         _model.HeroWalkInMarket();
         if (followHero && hero is not null)
+        {
             _heroSystem.HideMissionProgress(hero);
+            _heroSystem.ShowDispatchReady(hero);
+        }
     }
 
     public override void OnExit() { }

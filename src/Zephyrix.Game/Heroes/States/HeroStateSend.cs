@@ -219,12 +219,9 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
             return;
         iscompleteOnce = true;
         isComplete = true;
-        _model.PlayMotion(HeroMotion.Cheer);
+        _model.PlaySendComplete();
         if (curhero is not null)
-        {
             _heroSystem.UpdateMissionProgress(curhero, 1);
-            _heroSystem.ShowDispatchReady(curhero);
-        }
         _heroSystem.RaiseHeroesChanged();
     }
 

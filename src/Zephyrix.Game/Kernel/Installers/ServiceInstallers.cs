@@ -43,13 +43,15 @@ public sealed class DIUIInstaller : Installer
     }
 }
 
-/// <summary>Binds the video-ad facade.</summary>
+/// <summary>Binds the video-ad facade and the ad network's identifiers.</summary>
 public sealed class DIVideoAdInstaller : Installer
 {
+    public VideoAdNetworkSettings networkSettings = new();
     public VideoAdSystem? videoAdSystem;
 
     public override void InstallBindings()
     {
+        Container.Bind<VideoAdNetworkSettings>().FromInstance(networkSettings);
         if (videoAdSystem is not null)
             Container.Bind<VideoAdSystem>().FromInstance(videoAdSystem);
     }
@@ -67,7 +69,8 @@ public sealed class DIBundleInstaller : Installer
                 world,
                 c.TryResolve<IMessageBus>(out var bus) ? bus : null,
                 c.TryResolve<IGameStaticModel>(out var statics) ? statics : null,
-                c.TryResolve<IKeyValueStore>(out var prefs) ? prefs : null
+                c.TryResolve<IKeyValueStore>(out var prefs) ? prefs : null,
+                c.TryResolve<CustomAtlasSettings>(out var atlases) ? atlases.Atlases?.BundleAtlasesNames : null
             ))
             .AsSingle()
             .NonLazy();

@@ -75,3 +75,28 @@ public class TextLocalizeWorldLabel : Component
             label.Text = text;
     }
 }
+
+/// <summary>Sets every text under its node in the face of the current language when it is created.</summary>
+public class AutoreplaceFontAsset : Component
+{
+    public Text[] alltext = [];
+    public Zephyrix.Engine.Ui.Typography.TextFont currencyFont;
+
+    protected override void OnCreate()
+    {
+        if (LanguageUtil.InstanceOf(World) is not { } util)
+            return;
+        rep();
+        currencyFont = util.FontFor(Language.Of(World).CurrentLanguage);
+        foreach (var text in alltext)
+            text.Font = currencyFont;
+    }
+
+    /// <summary>Collects the texts under the node again, inactive ones included, without changing their face.</summary>
+    public void rep()
+    {
+        var found = new List<Text>();
+        Node.GetComponentsInChildren(found, includeInactive: true);
+        alltext = [.. found];
+    }
+}

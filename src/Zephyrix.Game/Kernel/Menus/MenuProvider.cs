@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Zephyrix.Engine.Injection;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui.Elements;
@@ -13,26 +14,36 @@ public class MenuProvider : Component
 {
     public const string LOAD_MENU_PREFIX = "M_";
 
-    sealed class MenuLoadModel(string menuName)
+    /// <summary>One requested menu of a loading scene and everyone waiting for it.</summary>
+    public sealed class MenuLoadModel(string menuName)
     {
         public readonly string menuName = menuName;
+
+        /// <summary>The menu's top-level object once the scene is moved in.</summary>
+        public Node? menu;
         public Action<UiElement>? uiElementLoadedCallback;
     }
 
-    sealed class MenuSceneLoadModel(string sceneName, SceneOperation asyncOperation)
+    /// <summary>A menu scene being loaded and the menus requested from it, in request order.</summary>
+    public sealed class MenuSceneLoadModel(string sceneName, SceneOperation asyncOperation)
     {
         public readonly List<MenuLoadModel> menusToShow = [];
         public readonly string sceneName = sceneName;
         public readonly SceneOperation asyncOperation = asyncOperation;
 
+        public MenuLoadModel AddMenuToShow(string name) => AddMenuToShow(name, null);
+
         public MenuLoadModel AddMenuToShow(string name, Action<UiElement>? callback)
         {
-            var entry = menusToShow.Find(m => m.menuName == name);
+            var entry = GetMenuToShow(name);
             if (entry is null)
                 menusToShow.Add(entry = new MenuLoadModel(name));
             entry.uiElementLoadedCallback += callback;
             return entry;
         }
+
+        public MenuLoadModel? GetMenuToShow(string name) =>
+            menusToShow.Find(m => string.Equals(m.menuName, name, StringComparison.Ordinal));
     }
 
     public Node? uiContainer;
@@ -45,11 +56,15 @@ public class MenuProvider : Component
 
     readonly List<Node> _loadedMenus = [];
     readonly List<MenuSceneLoadModel> _loadingScenes = [];
+    readonly List<MenuSceneLoadModel> _scenesLoadedThisFrame = [];
+    readonly List<int> _elementsToRemove = [];
 
-    public UiElement? GetUIElementNow(string name) => World.UiElements.Get(name);
+    public UiElement? GetUIElementNow(string name) => World.UiElements.TryGet(name, out var element) ? element : null;
 
     public T? GetMenuNow<T>(string name)
         where T : class => GetUIElementNow(name)?.GetComponent<T>();
+
+    public Transform? GetUITransformNow(string name) => GetUIElementNow(name)?.Transform;
 
     public void GetMenu<T>(string name, Action<T?>? callback)
         where T : class
@@ -70,11 +85,22 @@ public class MenuProvider : Component
             LoadMenu(name, callback);
     }
 
+    public void GetUITransform(string name, Action<Transform?> callback)
+    {
+        if (GetUITransformNow(name) is { } transform)
+            callback(transform);
+        else
+            LoadMenu(name, element => callback(element.Transform));
+    }
+
     public bool IsMenuLoaded(string name) => GetUIElementNow(name) is not null;
 
     public bool IsMenuLoading(string name) =>
-        _settings.GetMenuByName(name) is { } model
-        && _loadingScenes.Any(s => s.sceneName == model.sceneName && s.menusToShow.Any(m => m.menuName == name));
+        _settings.GetMenuByName(name) is { } model && GetSceneModel(model.sceneName)?.GetMenuToShow(name) is not null;
+
+    /// <summary>The load of <paramref name="sceneName"/> under way, if any.</summary>
+    public MenuSceneLoadModel? GetSceneModel(string sceneName) =>
+        _loadingScenes.Find(s => string.Equals(s.sceneName, sceneName, StringComparison.Ordinal));
 
     void LoadMenu(string name, Action<UiElement> callback)
     {
@@ -83,7 +109,7 @@ public class MenuProvider : Component
             World.Problems.Missing("menu", name);
             return;
         }
-        var loading = _loadingScenes.Find(s => s.sceneName == model.sceneName);
+        var loading = GetSceneModel(model.sceneName);
         if (loading is null)
         {
             loading = new MenuSceneLoadModel(
@@ -100,18 +126,33 @@ public class MenuProvider : Component
     IEnumerator Refresh()
     {
         yield return null;
-        while (_loadingScenes.Count > 0)
+        while (true)
         {
-            var done = _loadingScenes.Where(s => s.asyncOperation.IsDone).ToList();
-            foreach (var load in done)
-                MoveUIElements(load);
-            _loadingScenes.RemoveAll(done.Contains);
-            foreach (var load in done)
+            _elementsToRemove.Clear();
+            for (int i = 0; i < _loadingScenes.Count; i++)
+                if (_loadingScenes[i].asyncOperation.IsDone)
+                {
+                    MoveUIElements(_loadingScenes[i]);
+                    _elementsToRemove.Add(i);
+                }
+            for (int i = _elementsToRemove.Count - 1; i >= 0; i--)
+            {
+                _scenesLoadedThisFrame.Insert(0, _loadingScenes[_elementsToRemove[i]]);
+                _loadingScenes.RemoveAt(_elementsToRemove[i]);
+            }
+            foreach (var load in _scenesLoadedThisFrame)
             foreach (var menu in load.menusToShow)
-                if (World.UiElements.Get(menu.menuName) is { } element)
+            {
+                var element = menu.menu?.GetComponent<UiElement>() ?? GetUIElementNow(menu.menuName);
+                if (element is null)
+                    World.Problems.Missing("menu object", menu.menuName);
+                else
                     menu.uiElementLoadedCallback?.Invoke(element);
-            if (_loadingScenes.Count > 0)
-                yield return null;
+            }
+            _scenesLoadedThisFrame.Clear();
+            if (_loadingScenes.Count == 0)
+                yield break;
+            yield return null;
         }
     }
 
@@ -126,8 +167,19 @@ public class MenuProvider : Component
             return;
         foreach (var child in root.GetAllChildren())
         {
+            if (load.GetMenuToShow(child.Name) is { } requested)
+                requested.menu = child;
             _loadedMenus.Add(child);
+            var rect = child.GetComponent<Zephyrix.Engine.Ui.RectTransform>();
+            var (min, max) = rect is null ? default : (rect.OffsetMin, rect.OffsetMax);
             child.Transform.SetParent(uiContainer?.Transform, false);
+            child.Transform.LocalScale = Vector3.One;
+            child.Transform.LocalPosition = Vector3.Zero;
+            if (rect is not null)
+            {
+                rect.OffsetMin = min;
+                rect.OffsetMax = max;
+            }
         }
         World.Scenes.Unload(load.sceneName);
     }
@@ -144,6 +196,7 @@ public class MenuProvider : Component
         StopAllRoutines();
         _loadedMenus.Clear();
         _loadingScenes.Clear();
+        _scenesLoadedThisFrame.Clear();
     }
 
     /// <summary>Game events: "M_NAME" opens a menu, "Unload" removes every moved menu.</summary>

@@ -104,3 +104,15 @@ public sealed class TrackTutorialStep : TutorialAction
         Finish();
     }
 }
+
+/// <summary>A step a tutorial may resume from; none of this build's steps asks to resume.</summary>
+public class ResumableTutorialStep : TutorialAction
+{
+    public int tutorialStep = -1;
+
+    public virtual bool ShouldResume() => false;
+
+    public virtual void SkipTutorialStep() { }
+
+    protected override void OnEnter() => Finish();
+}

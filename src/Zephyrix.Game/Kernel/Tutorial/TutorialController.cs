@@ -86,23 +86,42 @@ public class TutorialController : Component
         return !IsTutorialCompleted();
     }
 
+    /// <summary>
+    /// Starts the graph at the last state whose actions are all resumable steps earlier than the step found
+    /// before it; a graph without such a state completes the tutorial at once.
+    /// </summary>
     public void Enable()
     {
         if (isRunning || fsm?.Graph is not { } graph)
             return;
         FlowState? candidate = null;
+        ResumableTutorialStep? candidateStep = null;
         foreach (var state in graph.States)
         {
+            var stepAtStart = candidateStep;
+            ResumableTutorialStep? lastPassed = null;
             bool reachedEnd = true;
             foreach (var action in state.Actions)
             {
                 if (action is FinishTutorialOLD finish)
+                {
                     finish._finishCallback = OnFinished;
+                    reachedEnd = false;
+                    break;
+                }
+                if (action is ResumableTutorialStep step && IsEarlierValidResumableStep(step, stepAtStart))
+                {
+                    lastPassed = step;
+                    continue;
+                }
                 reachedEnd = false;
                 break;
             }
             if (reachedEnd)
+            {
                 candidate = state;
+                candidateStep = lastPassed;
+            }
         }
         if (candidate is null)
         {
@@ -120,6 +139,46 @@ public class TutorialController : Component
         graph.StartState = candidate.Name;
         fsm.Begin();
     }
+
+    /// <summary>Whether <paramref name="step"/> may resume the tutorial and comes before <paramref name="current"/>.</summary>
+    public static bool IsEarlierValidResumableStep(ResumableTutorialStep? step, ResumableTutorialStep? current)
+    {
+        if (step is null || !step.ShouldResume())
+            return false;
+        return current is null || step.tutorialStep < current.tutorialStep;
+    }
+
+    /// <summary>Puts the tutorial back to its start; framework tutorials keep no state of their own to undo.</summary>
+    public virtual void ResetTutorial() { }
+
+    /// <summary>Skips every resumable step from the first valid one on and runs the finish action.</summary>
+    public virtual void SkipTutorial()
+    {
+        if (fsm?.Graph is not { } graph)
+            return;
+        ResumableTutorialStep? current = null;
+        FinishTutorialOLD? finish = null;
+        foreach (var state in graph.States)
+        foreach (var action in state.Actions)
+        {
+            if (action is ResumableTutorialStep step && IsEarlierValidResumableStep(step, current))
+            {
+                current = step;
+                break;
+            }
+            if (action is FinishTutorialOLD f)
+                finish ??= f;
+        }
+        if (current is not null)
+            foreach (var state in graph.States)
+            foreach (var step in state.Actions.OfType<ResumableTutorialStep>())
+                if (step.tutorialStep >= current.tutorialStep)
+                    step.SkipTutorialStep();
+        finish?.DoFinishTutorial();
+    }
+
+    /// <summary>Reports a completed tutorial; framework tutorials are not reported anywhere.</summary>
+    public void TrackTutorialCompletion() { }
 
     public void Disable()
     {

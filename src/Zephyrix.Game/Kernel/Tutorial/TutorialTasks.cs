@@ -17,7 +17,11 @@ public class TaskInitTutorial : Zephyrix.Game.Kernel.Tasks.Task
             tutorial.Enable();
     }
 
-    public void StopTutorial() => tutorial?.Disable();
+    public void StopTutorial()
+    {
+        tutorial?.ResetTutorial();
+        tutorial?.Disable();
+    }
 }
 
 /// <summary>Stops every framework tutorial of the loaded scenes.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Game.Kernel.Utils;
 
@@ -25,6 +26,49 @@ public sealed class ColorLibrary : IColorLibrary
 /// <summary>Colour conversions and perceptual distances.</summary>
 public static class Tools
 {
+    /// <summary>
+    /// A copy of <paramref name="template"/> at the position and rotation, then put under
+    /// <paramref name="parent"/> keeping its world place when <paramref name="worlPositionStays"/>, else its local one.
+    /// </summary>
+    public static Node Instantiate(
+        Node template,
+        Node? parent,
+        System.Numerics.Vector3 position,
+        System.Numerics.Quaternion rotation,
+        bool worlPositionStays
+    )
+    {
+        var copy = template.World.Instantiate(template, position, rotation);
+        copy.Transform.SetParent(parent?.Transform, worlPositionStays);
+        return copy;
+    }
+
+    public static T Instantiate<T>(
+        T template,
+        Node? parent,
+        System.Numerics.Vector3 position,
+        System.Numerics.Quaternion rotation,
+        bool worlPositionStays
+    )
+        where T : Component
+    {
+        var copy = template.World.Instantiate(template);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        copy.Transform.SetParent(parent?.Transform, worlPositionStays);
+        return copy;
+    }
+
+    /// <summary>A copy at the origin, unrotated and without a parent; its component of type T.</summary>
+    public static T? Instantiate<T>(Node template)
+        where T : Component =>
+        template
+            .World.Instantiate(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity)
+            .GetComponent<T>();
+
+    /// <summary>The editor's modifier for developer clicks; there is no editor here, so never held.</summary>
+    public static bool IsEditorInputPrefixPressed() => false;
+
     /// <summary>A colour in CIE L*a*b*.</summary>
     public readonly record struct CIE_LAB(float L, float A, float B);
 

@@ -28,9 +28,6 @@ public static class ComponentExtensions
                 n.Layer = layer;
     }
 
-    public static Node[] GetAllChildPoints(this Node node) =>
-        [.. Enumerable.Range(0, node.ChildCount).Select(node.GetChild)];
-
     public static float Remap(this float value, float from1, float to1, float from2, float to2) =>
         (value - from1) / (to1 - from1) * (to2 - from2) + from2;
 
@@ -79,40 +76,45 @@ public static class ComponentExtensions
         return list;
     }
 
-    /// <summary>"ID", the UTC epoch seconds, "-" and a random number.</summary>
-    public static string GenerateNewId(RandomSource random, TimeProvider clock) =>
-        "ID"
-        + clock.GetUtcNow().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)
-        + "-"
-        + random.Range(100000, int.MaxValue).ToString(CultureInfo.InvariantCulture);
+    /// <summary>The node's rectangle when it is a canvas element, else nothing.</summary>
+    public static Zephyrix.Engine.Ui.RectTransform? rectTransform(this Component component) =>
+        component.GetComponent<Zephyrix.Engine.Ui.RectTransform>();
 
+    static IEnumerable<Node> Walk(Node root)
+    {
+        var queue = new Queue<Node>();
+        queue.Enqueue(root);
+        while (queue.Count > 0)
+        {
+            var n = queue.Dequeue();
+            yield return n;
+            for (int i = 0; i < n.ChildCount; i++)
+                queue.Enqueue(n.GetChild(i));
+        }
+    }
+}
+
+/// <summary>Enumeration names and separated names from text.</summary>
+public static class StringExtensions
+{
     /// <summary>The member named exactly, else in upper case, else in lower case; the default otherwise.</summary>
-    public static T ToEnum<T>(this string? text, T defaultValue)
+    public static T ToEnum<T>(this string? strEnumValue, T defaultValue)
         where T : struct, Enum
     {
-        if (text is null)
+        if (strEnumValue is null)
             return defaultValue;
         foreach (
             var candidate in new[]
             {
-                text,
-                text.ToUpper(CultureInfo.CurrentCulture),
-                text.ToLower(CultureInfo.CurrentCulture),
+                strEnumValue,
+                strEnumValue.ToUpper(CultureInfo.CurrentCulture),
+                strEnumValue.ToLower(CultureInfo.CurrentCulture),
             }
         )
             if (Enum.GetNames<T>().Contains(candidate))
                 return Enum.Parse<T>(candidate);
         return defaultValue;
     }
-
-    public static T[] ToEnum<T>(this string[] source)
-        where T : struct, Enum => [.. source.Select(s => s.ToEnum(default(T)))];
-
-    public static int[] ToIntegersArray(this string[] source) =>
-        [.. source.Select(s => int.Parse(s, CultureInfo.CurrentCulture))];
-
-    public static float[] ToFloatArray(this string[] source) =>
-        [.. source.Select(s => float.Parse(s, CultureInfo.CurrentCulture))];
 
     /// <summary>HelloWorld and "Hello World" both become Hello_World.</summary>
     public static string ToDashSeparated(this string text)
@@ -130,20 +132,65 @@ public static class ComponentExtensions
         }
         return b.Append(text[^1]).ToString();
     }
+}
 
+/// <summary>Arrays of text read as enumerations and numbers.</summary>
+public static class StringArrayExtensions
+{
+    public static T[] ToEnum<T>(this string[] source)
+        where T : struct, Enum => [.. source.Select(s => s.ToEnum(default(T)))];
+
+    public static int[] ToIntegersArray(this string[] source) =>
+        [.. source.Select(s => int.Parse(s, CultureInfo.CurrentCulture))];
+
+    public static float[] ToFloatArray(this string[] source) =>
+        [.. source.Select(s => float.Parse(s, CultureInfo.CurrentCulture))];
+}
+
+/// <summary>Sequences as text, and disposing sequences of resources.</summary>
+public static class EnumerableExtensions
+{
     public static string ToReadableString<T>(this IEnumerable<T> items, string separator) =>
         string.Join(separator, items.Select(i => i?.ToString() ?? ""));
 
-    static IEnumerable<Node> Walk(Node root)
+    /// <summary>Disposes every element in order.</summary>
+    public static void Dispose(this IEnumerable<IDisposable> enumerables)
     {
-        var queue = new Queue<Node>();
-        queue.Enqueue(root);
-        while (queue.Count > 0)
-        {
-            var n = queue.Dequeue();
-            yield return n;
-            for (int i = 0; i < n.ChildCount; i++)
-                queue.Enqueue(n.GetChild(i));
-        }
+        foreach (var item in enumerables)
+            item.Dispose();
     }
+}
+
+/// <summary>Reference tests.</summary>
+public static class ObjectExtensions
+{
+    public static bool IsNull(this object? obj) => obj is null;
+}
+
+/// <summary>Scene-object state.</summary>
+public static class SceneObjectExtensions
+{
+    /// <summary>Whether the node and all its parents are active.</summary>
+    public static bool GetActive(this Node target) => target.ActiveInHierarchy;
+}
+
+/// <summary>A component that names new records: "ID", the UTC epoch seconds, "-" and a random number.</summary>
+public sealed class RandomIdGenerator : Component
+{
+    public string GenerateNewId() => GenerateNewId(World.Random, World.WallClock);
+
+    /// <summary>"ID", the UTC epoch seconds, "-" and a random number.</summary>
+    public static string GenerateNewId(RandomSource random, TimeProvider clock) =>
+        "ID"
+        + clock.GetUtcNow().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)
+        + "-"
+        + random.Range(100000, int.MaxValue).ToString(CultureInfo.InvariantCulture);
+}
+
+/// <summary>Walks over a transform's children.</summary>
+public static class TransformExtensions
+{
+    /// <summary>The direct children in child order.</summary>
+    public static Node[] GetAllChildPoints(this Node node) =>
+        [.. Enumerable.Range(0, node.ChildCount).Select(node.GetChild)];
 }

@@ -10,11 +10,16 @@ public sealed class BusBoosterSystem() : BoosterCycle(BoosterType.Bus)
     int _busesCount;
     public readonly Dictionary<string, BusBoosterModel> Buses = [];
 
-    /// <summary>
-    /// Drives a bus to the stop and back; the vehicles bind it. It calls the first action at the stop with the drop
-    /// point and the second once the bus has left. Without a route the visitors step out at the park entry at once.
-    /// </summary>
-    public Action<BusBoosterModel, Action<Vector3>, Action>? Route { get; set; }
+    /// <summary>Source of the bus views.</summary>
+    public Root.GameObjectPool? Pool;
+
+    /// <summary>The car park, whose road and stop the bus drives to.</summary>
+    public Func<Vehicles.Parking.ParkingView?>? Parking;
+
+    public Kernel.Audio.AudioSystem? _audioSystem;
+    readonly Dictionary<string, BusBoosterController> _controllers = [];
+
+    public IReadOnlyDictionary<string, BusBoosterController> Controllers => _controllers;
 
     /// <summary>Lets one visitor out at a point; the visitor registry binds it.</summary>
     public Action<Vector3>? LetVisitorOut { get; set; }
@@ -37,6 +42,8 @@ public sealed class BusBoosterSystem() : BoosterCycle(BoosterType.Bus)
 
     public void Tick(float dt)
     {
+        foreach (var bus in _controllers.Values.ToList())
+            bus.Tick(dt);
         if (IsBoosterActive)
             return;
         Elapsed += dt;
@@ -58,8 +65,18 @@ public sealed class BusBoosterSystem() : BoosterCycle(BoosterType.Bus)
         var bus = new BusBoosterModel("BUS_" + _busesCount++, people);
         Buses[bus.Id] = bus;
         MessageBus?.Notify(new BoosterStartedEvent(BoosterType.Bus));
-        if (Route is { } route)
-            route(bus, stop => DropVisitors(bus, stop), () => OnBusLeavesMap(bus));
+        if (Parking?.Invoke() is { } parking && Pool?.Provide<BusBoosterView>(BusBoosterView.Template) is { } view)
+        {
+            var controller = new BusBoosterController(bus, view, this, _audioSystem);
+            controller.OnLeavesMap = () =>
+            {
+                OnBusLeavesMap(bus);
+                _controllers.Remove(bus.Id);
+                Pool.unloadObject(view.Node);
+            };
+            _controllers[bus.Id] = controller;
+            controller.Start(parking.CreatePathForBusEntry(), parking.CreatePathForBusExit());
+        }
         else
         {
             DropVisitors(bus, MarketSystem?.GetPeopleEntryPoint()?.Position ?? Vector3.Zero);
@@ -67,7 +84,7 @@ public sealed class BusBoosterSystem() : BoosterCycle(BoosterType.Bus)
         }
     }
 
-    /// <summary>The visitors step out around the drop point, three units behind the bus, two either way.</summary>
+    /// <summary>Without a bus the visitors step out at once, three units behind the drop point, two either way.</summary>
     void DropVisitors(BusBoosterModel bus, Vector3 busPosition)
     {
         var drop = busPosition - Vector3.UnitZ * 3;
@@ -76,6 +93,15 @@ public sealed class BusBoosterSystem() : BoosterCycle(BoosterType.Bus)
             var offset = new Vector3(Random?.Range(-2f, 2f) ?? 0, 0, Random?.Range(-2f, 2f) ?? 0);
             LetVisitorOut?.Invoke(drop + offset);
         }
+    }
+
+    /// <summary>The bus's record, or an empty one with a warning when no bus has the id.</summary>
+    public BusBoosterModel FindBus(string id)
+    {
+        if (Buses.TryGetValue(id, out var bus))
+            return bus;
+        MarketSystem?.World.Log.Warning("No bus with id " + id + " was found.");
+        return new BusBoosterModel(id, 0);
     }
 
     void OnBusLeavesMap(BusBoosterModel bus)

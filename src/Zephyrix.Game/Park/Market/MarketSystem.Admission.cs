@@ -87,6 +87,30 @@ public sealed partial class MarketSystem
     /// <summary>Room left under the level's visitor limit; walk-ins spawn while it is above 0.</summary>
     public int LastPeopleCount => (_view?.MaxPeopleCount ?? 0) - (PeopleSystem?.GetPeoplesCount() ?? 0);
 
+    /// <summary>The visitor cars, once the park has them.</summary>
+    public Vehicles.Cars.CarSystem? CarSystem;
+
+    /// <summary>An ordinary car with so many new visitors aboard, sent to the car park.</summary>
+    public Vehicles.Cars.CarController? CreateNormalCarWithPeople(int peopleAmount) =>
+        CarSystem?.CreateNormalCarWithPeople(peopleAmount);
+
+    /// <summary>The same car put in its place at once; the visitors aboard.</summary>
+    public IReadOnlyList<Visitors.PeopleController> CreateNewCarWithPeopleParked(int peopleAmount)
+    {
+        if (CreateNormalCarWithPeople(peopleAmount) is not { } car)
+            return [];
+        ForceParked(car);
+        return car.peopleInside;
+    }
+
+    static void ForceParked(Vehicles.Cars.CarController car) => car.View.ForcePark();
+
+    /// <summary>The VIP registry, once the park has one.</summary>
+    public Vip.VIPSystem? VipSystem;
+
+    /// <summary>A VIP car with so many VIP visitors aboard drives to the car park's VIP place.</summary>
+    public void CreateVIPCarWithPeople(int passengers) => VipSystem?.CreateVIPCarWithPeople(passengers);
+
     public void EnableCarSpawn() => IsCarSpawnEnabled = true;
 
     public void DisableCarSpawn() => IsCarSpawnEnabled = false;

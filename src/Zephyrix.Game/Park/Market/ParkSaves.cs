@@ -25,7 +25,12 @@ public sealed class ParkSaves(
     public MarketModel LoadMarketModel()
     {
         saveSystem.buildRecord = BuildRecord;
-        var record = saveSystem.LoadOrCreate();
+        return LoadSaveModel(saveSystem.LoadOrCreate());
+    }
+
+    /// <summary>A new park model rebuilt from <paramref name="record"/>.</summary>
+    public MarketModel LoadSaveModel(SaveModel record)
+    {
         var model = MarketModelSaves.FromSave(record, statics, research, BuildTutorialDone?.Invoke() ?? true);
         for (var i = 0; i < Math.Min(model.shopsBuilded, MarketSystem.DepartmentCount); i++)
             market.Prefs?.Save("IsShowGameBox" + MarketSystem.GetDepartmentNameByIndex(i), 1);

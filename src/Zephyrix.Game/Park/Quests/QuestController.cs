@@ -264,6 +264,20 @@ public sealed class QuestController(MarketGameStaticModel staticModel, PlayerUti
 
     public Quest? GetCurrentQuestModel() => _currentQuestModel;
 
+    /// <summary>Developer skip: the first <paramref name="count"/> quests of the group end done and claimed, and three new ones start.</summary>
+    public void SkipQuests(int count)
+    {
+        RefreshQuests();
+        foreach (var quest in GroupQuests().Take(Math.Max(0, count)))
+        {
+            quest.IsCompleteNew = true;
+            quest.IsClaimNew = true;
+        }
+        _marketModel?.curQuest.Clear();
+        for (var i = 0; i < MaxCurrent; i++)
+            NextQuest();
+    }
+
     public List<Quest>? GetCurrentQuestModelTest() => _marketModel?.curQuest;
 
     public List<Quest> GetCurrentQuestModelList() => _marketModel!.curQuest;

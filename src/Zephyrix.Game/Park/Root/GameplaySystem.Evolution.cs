@@ -76,7 +76,7 @@ public sealed partial class GameplaySystem
         MarketSystem.SetStatistic(QuestConstants.REACH_EVOLUTION, old.evolution);
         var fresh = SaveModel.CreateInitialModel(
             (IEnumerable<string>?)_gameStaticModel?.GetCenerators().Keys ?? old.zones.Keys,
-            Data.Static.MarketConfigurationStaticModel.initialMoney
+            Data.Static.MarketConfigurationStaticModel.Of(_gameStaticModel).initialMoney
         );
         fresh.evolution = old.evolution;
         fresh.customersServed = old.customersServed;

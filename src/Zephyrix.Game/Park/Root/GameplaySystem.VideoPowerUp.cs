@@ -6,14 +6,15 @@ public sealed partial class GameplaySystem
 {
     int Now => _serverTimeController?.GetServerTimestamp() ?? 0;
 
-    public int GetVideoBonusDuration() => MarketConfigurationStaticModel.videoPowerUpDuration;
+    MarketConfigurationStaticModel Settings => MarketConfigurationStaticModel.Of(_gameStaticModel);
+
+    public int GetVideoBonusDuration() => Settings.videoPowerUpDuration;
 
     public int GetMaxVideoPowerUpDuration() =>
-        MarketConfigurationStaticModel.maxVideoPowerUpDuration + (_premiumResearchRuntimeModel?.maxVideoPowerUp ?? 0);
+        Settings.maxVideoPowerUpDuration + (_premiumResearchRuntimeModel?.maxVideoPowerUp ?? 0);
 
     /// <summary>Seconds before another earnings video may be watched.</summary>
-    public int GetVideoBonusTimeLeft() =>
-        (_userModel?.video_reward_time ?? 0) + MarketConfigurationStaticModel.videoWaitTime - Now;
+    public int GetVideoBonusTimeLeft() => (_userModel?.video_reward_time ?? 0) + Settings.videoWaitTime - Now;
 
     public bool IsMultiplyPriceLocked() => GetVideoBonusTimeLeft() > 0;
 

@@ -18,6 +18,9 @@ public sealed class MarketVisualModel : Component
     /// <summary>Clouds over locked slots, indexed by attractions built.</summary>
     public Node?[] zoneClouds = [];
 
+    /// <summary>The park's water guns, that visitors play with; each sprays while its game runs.</summary>
+    public Node?[] waterGuns = [];
+
     /// <summary>Ruins of each slot, indexed by attractions built.</summary>
     public Node?[] constructionPlants = [];
 

@@ -55,7 +55,9 @@ public class GeneratorController : GeneratorControllerBase
     {
         while (true)
         {
-            yield return new WaitSeconds(MarketConfigurationStaticModel.searchEvery * World.Random.Range(0.8f, 1.2f));
+            yield return new WaitSeconds(
+                GetModel().StaticModel.Configuration.searchEvery * World.Random.Range(0.8f, 1.2f)
+            );
             PullCustomer();
             RefreshPeopleInQueue();
         }

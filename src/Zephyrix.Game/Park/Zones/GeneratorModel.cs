@@ -61,7 +61,7 @@ public sealed class GeneratorModel
         _marketModel = marketModel;
         this.research = research ?? new PremiumResearchRuntimeModel();
         id = staticModel.id;
-        var slots = staticModel.is_shop && !staticModel.is_checkout ? MarketConfigurationStaticModel.maxEmployees : 0;
+        var slots = staticModel.is_shop && !staticModel.is_checkout ? staticModel.Configuration.maxEmployees : 0;
         shopEmployees = [.. Enumerable.Range(0, slots).Select(i => new EmployeeModel(i))];
     }
 
@@ -123,7 +123,7 @@ public sealed class GeneratorModel
     public double GetCurrentProductionWithVideo() => GetCurrentProduction();
 
     public double GetCurrentProductionWithNoVideo() =>
-        GetCurrentProductionForLevel(level) * (GetBonification() / (double)MarketConfigurationStaticModel.videoPowerUp);
+        GetCurrentProductionForLevel(level) * (GetBonification() / (double)_static.Configuration.videoPowerUp);
 
     public double GetNextDeltaProduction() =>
         level >= MaxLevel

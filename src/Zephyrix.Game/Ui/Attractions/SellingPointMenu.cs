@@ -33,6 +33,10 @@ public sealed class SellingPointMenu : Menus.MarketMenu, IUpdatable
     public event Action<int>? SmallGameRequested;
 
     Func<bool>? onBackEvent;
+
+    /// <summary>Decided at the close: the camera's distance goes back when the opener did not move it itself.</summary>
+    public bool isResetCameraDis { get; private set; }
+
     bool isPaginating;
     float curtime;
     System.Numerics.Vector2? preFingerPos;
@@ -104,8 +108,10 @@ public sealed class SellingPointMenu : Menus.MarketMenu, IUpdatable
 
     public void OnClickSmallgame()
     {
-        if (Model is not null)
-            SmallGameRequested?.Invoke(GetDepartmentIndex(Model.templateId));
+        if (Model is null)
+            return;
+        Publisher.Ads.ParkPaymentManager.SendGameLog("click", 3);
+        SmallGameRequested?.Invoke(GetDepartmentIndex(Model.templateId));
     }
 
     public void Update()
@@ -146,19 +152,33 @@ public sealed class SellingPointMenu : Menus.MarketMenu, IUpdatable
 
     void Leave()
     {
+        // Decided before the close, which may hide the menu at once.
+        isResetCameraDis = onBackEvent?.Invoke() != true;
         RequestClose();
-        onBackEvent?.Invoke();
     }
 
+    /// <summary>The music comes back, the ride's sounds stop and the camera eases back to its zoom.</summary>
     public override void LoseFocus()
     {
         base.LoseFocus();
         audioSystem?.SetBGMVolum(1);
+        audioSystem?.Stop(Kernel.Audio.AudioType.Fx);
+        Zoom?.OnRecoveryZoom(0.3f, null);
     }
 
-    protected override void ShowAnimatedInternal() => audioSystem?.SetBGMVolum(-1);
+    ParkWorld.Camera.CameraZoomController? Zoom => uiSystem?._worldCameraMovement?.cameraZoom;
 
-    protected override void HideAnimatedInternal() { }
+    protected override void ShowAnimatedInternal()
+    {
+        isResetCameraDis = false;
+        audioSystem?.SetBGMVolum(-1);
+    }
+
+    protected override void HideAnimatedInternal()
+    {
+        if (isResetCameraDis)
+            Zoom?.ResetCameraDis();
+    }
 
     protected override void SubscribeToEventsInternal()
     {

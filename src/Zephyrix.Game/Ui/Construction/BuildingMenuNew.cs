@@ -48,6 +48,11 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
     public bool isBuildFail { get; private set; }
     public bool isClickHide { get; private set; }
     public bool isClickToStore { get; private set; }
+    public bool isClickToCollect { get; private set; }
+
+    /// <summary>Where money and gems bought from the shortage popup fly to: this menu's own counters.</summary>
+    public RectTransform? coinTar,
+        gemsTar;
 
     Action? onBackEvent;
     bool isStartProgressImg;
@@ -98,6 +103,7 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
         externalWaitTime = 0;
         isClickHide = false;
         isClickToStore = false;
+        isClickToCollect = false;
     }
 
     protected override void HideAnimatedInternal() { }
@@ -162,7 +168,9 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
                 true,
                 shortfall!.Value.Currency,
                 shortfall.Value.Missing,
-                flyEndEvent: (_, _) => WriteCounters()
+                flyEndEvent: (_, _) => WriteCounters(),
+                coinTarget: coinTar,
+                gemsTarget: gemsTar
             );
             return false;
         }
@@ -229,6 +237,8 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
     }
 
     public void SetClickToStore(bool value) => isClickToStore = value;
+
+    public void SetClickTocollect(bool value) => isClickToCollect = value;
 
     void WriteCounters()
     {

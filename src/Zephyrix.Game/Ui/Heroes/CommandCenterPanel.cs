@@ -24,7 +24,8 @@ public sealed class CommandCenterItem
 
 /// <summary>
 /// The heroes' headquarters: tabs for the heroes, the park's attractions, the parade cars and the mini-games. A hero tile opens
-/// its hero menu, the next attraction opens the construction menu.
+/// its hero menu; a built attraction opens its own menu, the next one the construction menu; a parade car opens the
+/// parade panel once the parade is open. It opens on the heroes during a lesson, otherwise on the attractions.
 /// </summary>
 public sealed class CommandCenterPanel : MarketMenu
 {
@@ -54,11 +55,22 @@ public sealed class CommandCenterPanel : MarketMenu
 
     /// <summary>Opens the mini-game entry on a game index; bound by the park.</summary>
     public Action<int>? PlaySmallGame;
+
+    /// <summary>The parade's cars and the parade panel; bound by the park.</summary>
+    public Func<IReadOnlyList<Parade.FlowerCarAttr>> Cars { get; set; } = static () => [];
+    public Action? OpenParadePanel;
+
+    /// <summary>The attraction tab's red dot: the next part can be bought or the first attraction upgraded.</summary>
+    public Node? canBuildFlag;
     public Text? tabTitle;
     public Func<int, Sprite?> Portrait { get; set; } = static _ => null;
     public Func<string, Sprite?> Icon { get; set; } = static _ => null;
 
     public Tab curTab { get; private set; }
+
+    /// <summary>Chooses the tab the panel opens on, just before it shows.</summary>
+    public void InitCommandPanel() =>
+        curTab = heroSystem?.tutorials?.IsAnyTutorialRunning == true ? Tab.Roles : Tab.Architecture;
 
     public override void GetFocus()
     {
@@ -125,33 +137,69 @@ public sealed class CommandCenterPanel : MarketMenu
         heroSystem?.ShowHeroMenu(heroId);
     }
 
+    /// <summary>
+    /// The park's attractions in zone order: the built ones (their tap opens the attraction's menu), then the first
+    /// one not built (its tap opens the construction menu), then the locked rest.
+    /// </summary>
     void RefreshArchitecGroup()
     {
-        int built = marketSystem?.View is not null ? marketSystem.GetModel().shopsBuilded : 0;
+        SetBuildDot();
+        if (marketSystem?.View is null)
+            return;
         var language = Language.Of(World);
-        for (int i = 0; i < MarketSystem.DepartmentCount && i < tiles.Count; i++)
+        bool nextGiven = false;
+        int row = 0;
+        foreach (var zone in Attractions())
         {
-            var zone = MarketSystem.GetDepartmentNameByIndex(i);
-            bool isBuilt = i < built;
-            bool isNext = i == built;
+            if (row >= tiles.Count)
+                break;
+            bool isBuilt = zone.level > 0;
+            bool isNext = !isBuilt && !nextGiven;
+            nextGiven |= isNext;
             Fill(
-                tiles[i],
+                tiles[row++],
                 Icon(
-                    isBuilt ? "check"
+                    isBuilt ? (zone.canUpgrade ? "upgrade" : "check")
                     : isNext ? "build"
                     : "lock"
                 ),
-                language.Get(zone, "SHOPS"),
-                HeroTexts.Get(
-                    World,
-                    isBuilt ? "CommandCenterBuilt"
-                        : isNext ? "CommandCenterNext"
-                        : "HeroStateLocked"
-                ),
+                language.Get(zone.NameKey, "SHOPS"),
+                isBuilt
+                    ? HeroTexts.Format(World, "HeroLevel", zone.level)
+                    : HeroTexts.Get(World, isNext ? "CommandCenterNext" : "HeroStateLocked"),
                 !isBuilt && !isNext,
-                isNext ? OnClickBuildNext : null
+                isBuilt ? () => OnclickUpgrade(zone)
+                    : isNext ? OnClickBuildNext
+                    : OnClickBuildLock
             );
         }
+    }
+
+    IEnumerable<Park.Zones.GeneratorModel> Attractions() =>
+        marketSystem?.View is null ? [] : marketSystem.GetModel().zones.Values.Where(z => z.isShop && !z.isCheckout);
+
+    /// <summary>The red dot follows the first attraction that is neither the gem mine, the cars nor the houses.</summary>
+    void SetBuildDot()
+    {
+        if (canBuildFlag is null)
+            return;
+        var first = Attractions().FirstOrDefault(z => z.id is not ("JEWEL" or "CARS" or "HOUSE"));
+        canBuildFlag.SetActive(first is not null && (first.CanBuildPart || first.canUpgrade));
+    }
+
+    /// <summary>A built attraction's tile: the panel closes and the attraction's own menu opens.</summary>
+    public void OnclickUpgrade(Park.Zones.GeneratorModel zone)
+    {
+        RequestClose();
+        uiSystem?.ShowSellingPointMenu(zone, () => false);
+    }
+
+    public void OnClickBuildLock() => Locked("LockedBuild");
+
+    void Locked(string key)
+    {
+        Publisher.Tools.Ui.UIManager.showAlertTip(HeroTexts.Get(World, key));
+        audioSystem?.Play("Tip_Error", Kernel.Audio.AudioType.Fx);
     }
 
     /// <summary>The next attraction's tile opens the construction menu on it.</summary>
@@ -161,22 +209,46 @@ public sealed class CommandCenterPanel : MarketMenu
         uiSystem?.ShowNextDepartment();
     }
 
+    /// <summary>
+    /// One tile a parade car: while the parade is closed every car is locked; once open an owned car and one
+    /// still to unlock both lead to the parade panel.
+    /// </summary>
     void RefreshFlowerCarGroup()
     {
-        for (int i = 0; i < CarCount && i < tiles.Count; i++)
+        bool open = marketSystem?.IsFlowerCarOpened() == true;
+        var cars = Cars();
+        var language = Language.Of(World);
+        for (int i = 0; i < cars.Count && i < tiles.Count; i++)
         {
-            var item = items?.GetItem(FirstCarItem + i);
-            bool owned = item is { Count: > 0 };
+            var car = cars[i];
             Fill(
                 tiles[i],
-                Icon("ticket"),
-                item?.name ?? "",
-                HeroTexts.Get(World, owned ? "CommandCenterOwned" : "HeroStateLocked"),
-                !owned,
-                null
+                Icon(
+                    !open ? "lock"
+                    : car.isGet ? "car"
+                    : "ticket"
+                ),
+                language.Get(car.name, "UI"),
+                HeroTexts.Get(
+                    World,
+                    !open ? "HeroStateLocked"
+                        : car.isGet ? "CommandCenterOwned"
+                        : "CommandCenterUnlockCar"
+                ),
+                !open,
+                open ? OnclickRoundBtn : OnClickFCarLock
             );
         }
     }
+
+    /// <summary>An open parade's car tile: the panel closes and the parade panel opens.</summary>
+    public void OnclickRoundBtn()
+    {
+        RequestClose();
+        OpenParadePanel?.Invoke();
+    }
+
+    public void OnClickFCarLock() => Locked("LockedFloatFunction");
 
     /// <summary>One tile a mini-game: open once enough attractions stand, else locked with a toast on tap.</summary>
     void RefreshSmallGameGroup()
@@ -206,11 +278,7 @@ public sealed class CommandCenterPanel : MarketMenu
         PlaySmallGame?.Invoke(gameId);
     }
 
-    public void OnClickSMGameLock()
-    {
-        Publisher.Tools.Ui.UIManager.showAlertTip(HeroTexts.Get(World, "CommandCenterGameLocked"));
-        audioSystem?.Play("Tip_Error", Kernel.Audio.AudioType.Fx);
-    }
+    public void OnClickSMGameLock() => Locked("CommandCenterGameLocked");
 
     static void Fill(CommandCenterItem tile, Sprite? icon, string name, string line, bool locked, Action? tap)
     {

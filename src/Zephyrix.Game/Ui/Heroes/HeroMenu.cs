@@ -86,8 +86,18 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     /// <summary>Prepares the menu on a hero before the hub shows it.</summary>
     public void OnStart(int heroId)
     {
+        if (IsVisible && heroId != heroMenu_heroId)
+            heroSystem?.HideHeroOnUI(heroMenu_heroId);
         heroMenu_heroId = heroId;
         SelectHeroState();
+        heroSystem?.ShowHeroOnUI(heroId);
+    }
+
+    /// <summary>Leaving the menu hands the shown hero back to the park.</summary>
+    public override void OnAfterCloseEvent()
+    {
+        base.OnAfterCloseEvent();
+        heroSystem?.HideHeroOnUI(heroMenu_heroId);
     }
 
     public override void GetFocus()
@@ -140,9 +150,11 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         if (now - lastSwitch < SwitchInterval)
             return;
         lastSwitch = now;
+        heroSystem.HideHeroOnUI(heroMenu_heroId);
         heroMenu_heroId =
             ((heroMenu_heroId + step) % heroSystem.heroCount + heroSystem.heroCount) % heroSystem.heroCount;
         SelectHeroState();
+        heroSystem.ShowHeroOnUI(heroMenu_heroId, sayLine: false);
         if (CurrentHero is { } hero)
             audioSystem?.Play(
                 hero.level > 0 ? hero.ownedClickAudio : hero.lockedSoundName,

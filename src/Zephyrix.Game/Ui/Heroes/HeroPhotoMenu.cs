@@ -13,12 +13,16 @@ namespace Zephyrix.Game.Ui.Heroes;
 /// <summary>
 /// The hero photo: the chosen hero poses in front of the camera's picture; a snap takes the screen without the
 /// controls, the preview offers to save it as a PNG in the pictures folder. With a single camera the switch
-/// keeps that camera's picture.
+/// keeps that camera's picture. The hero and the picture are drawn on their own layer by a camera of their own,
+/// over the park, so that the photo holds only the two of them.
 /// </summary>
 public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
 {
     /// <summary>Metres from the camera to the picture behind the hero.</summary>
     public const float BackdropDistance = 60f;
+
+    /// <summary>The layer the photo's hero and picture are drawn on, seen only by the photo camera.</summary>
+    public const int PhotoLayer = 22;
 
     public HeroSystem? heroSystem;
     public Node? controls,
@@ -43,40 +47,111 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
     public string? LastSavedPath { get; private set; }
     HeroModel? photoHero;
     SpriteRenderer? backdrop;
-    int poseIndex;
+    Camera? photoCamera;
 
-    static readonly string[] Poses =
+    /// <summary>The photo poses in their order; a hero has the first <see cref="PoseCounts"/> of them.</summary>
+    public static readonly string[] Poses =
     [
         HeroMotion.Pose,
         HeroMotion.Wave,
         HeroMotion.Cheer,
         HeroMotion.HighFive,
         HeroMotion.Jump,
+        HeroMotion.Clap,
+        HeroMotion.Happy,
+        HeroMotion.Talk,
+        HeroMotion.Work,
+        HeroMotion.Phone,
+        HeroMotion.Fly,
+        HeroMotion.Eat,
+        HeroMotion.Angry,
+        HeroMotion.Sad,
     ];
+
+    /// <summary>How many photo poses each hero has, by hero index.</summary>
+    public static readonly int[] PoseCounts = [13, 13, 14, 13, 12, 14];
+
+    /// <summary>A press moving further than this many pixels drags the hero instead of changing its pose.</summary>
+    public const float clickInvalidDis = 5f;
+
+    /// <summary>Degrees the hero turns for a swipe across the screen, and scale change for a pinch across it.</summary>
+    public const float heroDegreeInScreen = 360f,
+        heroScaleInScreen = 1f;
+
+    /// <summary>Bounds of the hero's size against its first size.</summary>
+    public const float minHeroScale = 0.5f,
+        maxHeroScale = 2f;
+
+    /// <summary>Seconds without a touch after which the hero calls out.</summary>
+    public const float NoOperationSeconds = 20f;
+
+    public int playAnimIndex { get; private set; }
+    public int totalAnimationNum { get; private set; }
+    public float heroScale { get; private set; } = 1;
+    public bool isHeroSelected { get; private set; }
+    bool isPressed,
+        isClicked;
+    Vector2 startScreenPos;
+    float baseScale = 1,
+        curNoOperationTime,
+        preScreenDeltaDis = -1;
 
     /// <summary>Prepares the scene on a hero: its own posing copy in front of the camera picture.</summary>
     public void Init(int hero)
     {
+        ClearScene();
         heroId = hero;
         cameraIndex = 0;
-        poseIndex = 0;
         shareView?.SetActive(false);
         controls?.SetActive(true);
+        totalAnimationNum = hero >= 0 && hero < PoseCounts.Length ? PoseCounts[hero] : Poses.Length;
+        playAnimIndex = 1;
+        heroScale = 1;
+        isPressed = isClicked = isHeroSelected = false;
+        curNoOperationTime = 0;
         photoHero = heroSystem?.CreateHeroModel(hero);
         if (photoHero is not null)
         {
             photoHero.Node.Name = "PhotoHero";
             heroSystem!.PlaceAtHeroPoint(photoHero, Quaternion.Identity);
+            baseScale = photoHero.Transform.LocalScale.X;
             photoHero.SetForm(plane: false);
-            photoHero.PlayMotion(Poses[0]);
+            if (!photoHero.PlayAction(HeroMotion.EnterPath2Trigger))
+                photoHero.PlayMotion(Poses[0]);
+            Say("ARHeroAppear_", true);
         }
         backdrop = World.CreateNode("PhotoBackdrop").AddComponent<SpriteRenderer>();
+        Layers.Define(PhotoLayer, "HeroPhoto");
+        photoCamera = World.CreateNode("PhotoCamera").AddComponent<Camera>();
+        photoCamera.CullingMask = 1 << PhotoLayer;
+        photoCamera.DrawShadows = false;
+        SetLayer(backdrop.Node);
+        if (photoHero is not null)
+            SetLayer(photoHero.Node);
         ShowCamera();
     }
 
+    static void SetLayer(Node node)
+    {
+        node.Layer = PhotoLayer;
+        for (int i = 0; i < node.ChildCount; i++)
+            SetLayer(node.GetChild(i));
+    }
+
+    /// <summary>The photo camera takes the park camera's place and lens, above it; the picture fills its view.</summary>
     void ShowCamera()
     {
-        if (backdrop is null || cameraPictures.Count == 0 || World.Rendering.MainCamera is not { } camera)
+        if (World.Rendering.MainCamera is not { } camera)
+            return;
+        if (photoCamera is not null)
+        {
+            photoCamera.Transform.SetPositionAndRotation(camera.Transform.Position, camera.Transform.Rotation);
+            photoCamera.FieldOfView = camera.FieldOfView;
+            photoCamera.NearClip = camera.NearClip;
+            photoCamera.FarClip = MathF.Max(camera.FarClip, BackdropDistance * 2);
+            photoCamera.Depth = camera.Depth + 1;
+        }
+        if (backdrop is null || cameraPictures.Count == 0)
             return;
         var sprite = cameraPictures[Math.Clamp(cameraIndex, 0, cameraPictures.Count - 1)];
         backdrop.Sprite = sprite;
@@ -96,12 +171,98 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
         if (cameraPictures.Count > 1)
             cameraIndex = (cameraIndex + 1) % cameraPictures.Count;
         ShowCamera();
+        Say("ARHeroCamChange_", true);
     }
 
-    public void OnClickPlayAction()
+    public void OnClickPlayAction() => PlayHeroAnim();
+
+    /// <summary>The hero's next pose, with its line: poses run 1, 2, ... up to the hero's last, then 0.</summary>
+    public void PlayHeroAnim()
     {
-        poseIndex = (poseIndex + 1) % Poses.Length;
-        photoHero?.PlayMotion(Poses[poseIndex]);
+        if (photoHero is null || totalAnimationNum <= 0)
+            return;
+        photoHero.PlayMotion(Poses[playAnimIndex % Poses.Length]);
+        playAnimIndex = (playAnimIndex + 1) % totalAnimationNum;
+        Say("ARHeroPose_", true);
+    }
+
+    /// <summary>
+    /// A press on the hero picks it up to move it; elsewhere a drag turns it. Measured on its middle, the hero
+    /// is hit within a radius of its own size on the screen.
+    /// </summary>
+    public void OnHeroPress(Vector2 screen)
+    {
+        curNoOperationTime = 0;
+        isPressed = true;
+        startScreenPos = screen;
+        isHeroSelected = photoHero is not null && HitsHero(screen);
+        isClicked = isHeroSelected;
+    }
+
+    bool HitsHero(Vector2 screen)
+    {
+        if (photoCamera is not { } cam || photoHero is null)
+            return false;
+        var t = photoHero.Transform;
+        float height = 1.2f * t.LocalScale.Y;
+        var middle = cam.WorldToScreenPoint(t.Position + Vector3.UnitY * height * 0.5f);
+        var top = cam.WorldToScreenPoint(t.Position + Vector3.UnitY * height);
+        float radius = MathF.Max(20, MathF.Abs(top.Y - middle.Y) * 1.2f);
+        return middle.Z > 0 && Vector2.Distance(new Vector2(middle.X, middle.Y), screen) <= radius;
+    }
+
+    public void OnHeroDrag(Vector2 screen, Vector2 delta)
+    {
+        if (!isPressed || photoHero is null || photoCamera is not { } cam)
+            return;
+        curNoOperationTime = 0;
+        if (Vector2.Distance(screen, startScreenPos) > clickInvalidDis)
+            isClicked = false;
+        var t = photoHero.Transform;
+        if (isHeroSelected)
+        {
+            var at = cam.WorldToScreenPoint(t.Position);
+            t.Position = cam.ScreenToWorldPoint(new Vector3(at.X + delta.X, at.Y + delta.Y, at.Z));
+        }
+        else
+        {
+            float width = MathF.Max(1, World.Input.ScreenSize.X);
+            var turn = Quaternion.CreateFromAxisAngle(
+                -Vector3.UnitY,
+                delta.X * heroDegreeInScreen / width * MathF.PI / 180
+            );
+            t.Rotation = Quaternion.Concatenate(t.Rotation, turn);
+        }
+    }
+
+    /// <summary>A short tap on the hero changes its pose; the press ends.</summary>
+    public void OnHeroRelease(Vector2 screen)
+    {
+        if (isClicked && Vector2.Distance(screen, startScreenPos) <= clickInvalidDis)
+            PlayHeroAnim();
+        isPressed = isClicked = isHeroSelected = false;
+    }
+
+    /// <summary>Grows or shrinks the hero by a change of finger spread (or the wheel), within its bounds.</summary>
+    public void ScaleHero(float spreadPixels)
+    {
+        if (photoHero is null)
+            return;
+        float width = MathF.Max(1, World.Input.ScreenSize.X);
+        heroScale = Math.Clamp(heroScale + spreadPixels * heroScaleInScreen / width, minHeroScale, maxHeroScale);
+        photoHero.Transform.LocalScale = new Vector3(baseScale * heroScale);
+    }
+
+    /// <summary>The posing hero's lines: the prefix, the hero's number and, for some, a random take.</summary>
+    void Say(string prefix, bool withTake)
+    {
+        if (heroId < 0)
+            return;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        var key = withTake
+            ? string.Create(inv, $"{prefix}{heroId + 1}_{World.Random.Range(0, 2)}")
+            : string.Create(inv, $"{prefix}{heroId + 1}");
+        audioSystem?.Play(key, Kernel.Audio.AudioType.Dialog);
     }
 
     /// <summary>Takes the screen as drawn this frame, without the controls, then shows it for saving.</summary>
@@ -109,6 +270,7 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
     {
         controls?.SetActive(false);
         audioSystem?.Play("KeyPhotoSnap", Kernel.Audio.AudioType.Dialog);
+        Say("ARHeroTakePhoto_", false);
         World.Rendering.CaptureScreen(picture =>
         {
             texture = picture;
@@ -145,6 +307,7 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
                 EncodePng(texture)
             );
             audioSystem?.Play("KeyPhotoSave", Kernel.Audio.AudioType.Dialog);
+            Say("ARHeroSavePhoto_", false);
             Publisher.Tools.Ui.UIManager.showAlertTip(HeroTexts.Get(World, "PhotoSaved"));
             World.Log.Info("Hero photo saved in " + LastSavedPath);
         }
@@ -159,19 +322,52 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
 
     public void Update()
     {
-        if (IsVisible && photoHero is not null && backdrop is not null)
-            ShowCamera();
+        if (!IsVisible || photoHero is null)
+            return;
+        ShowCamera();
+        var input = World.Input;
+        if (input.TouchCount == 2)
+        {
+            float spread = Vector2.Distance(input.Touches[0].Position, input.Touches[1].Position);
+            if (preScreenDeltaDis >= 0)
+                ScaleHero(spread - preScreenDeltaDis);
+            preScreenDeltaDis = spread;
+            curNoOperationTime = 0;
+        }
+        else
+            preScreenDeltaDis = -1;
+        if (input.Wheel != 0 && shareView?.ActiveSelf != true)
+        {
+            ScaleHero(input.Wheel * 0.05f * input.ScreenSize.X);
+            curNoOperationTime = 0;
+        }
+        curNoOperationTime += Time.UnscaledDelta;
+        if (curNoOperationTime >= NoOperationSeconds)
+        {
+            curNoOperationTime = 0;
+            Say("ARHeroNoOperation_", false);
+        }
     }
 
     public override void OnAfterCloseEvent()
     {
         base.OnAfterCloseEvent();
         if (photoHero is not null)
+            Say("ARHeroExit_", false);
+        ClearScene();
+    }
+
+    void ClearScene()
+    {
+        if (photoHero is not null)
             World.Destroy(photoHero.Node);
         if (backdrop is not null)
             World.Destroy(backdrop.Node);
+        if (photoCamera is not null)
+            World.Destroy(photoCamera.Node);
         photoHero = null;
         backdrop = null;
+        photoCamera = null;
     }
 
     protected override void ShowAnimatedInternal() { }

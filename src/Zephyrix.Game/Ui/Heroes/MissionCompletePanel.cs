@@ -118,6 +118,9 @@ public sealed class MissionCompletePanel : HeroCloseUpMenu
         if (uiSystem?.GetMainMenu() is { } hud && curHeroAttr is not null)
             hud.heroMenu_heroId = curHeroAttr.id;
         heroSystem?.StopBlurEffect();
+        // Back in the park a free hero offers its next mission.
+        if (!TutorialRuns && curHeroAttr is { isTryUse: false } hero && curheroModel is not null)
+            heroSystem?.ShowDispatchReady(hero);
         RequestClose();
     }
 }

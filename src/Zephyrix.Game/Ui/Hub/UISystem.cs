@@ -41,6 +41,7 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
     public Age.StatisticsPlayerAge? statisticsPlayerAge;
     public Research.PremiumResearchesMenu? _premiumResearchesMenu;
     public Quests.QuestShow? _questsRewardMenu;
+    public MiniGames.Hub.SmallGameMenu? _smallGameMenu;
     public Park.Quests.QuestController? _questController;
     public Wallet? Wallet;
     public IMessageBus? MessageBus;
@@ -264,6 +265,9 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
             ShowMainMenu();
         else
             isShowMainMenuWhileHidemenuFlag = true;
+        // With no menu left over the park its bubbles come back, even while a lesson keeps the HUD away.
+        if (CurrentMenu is null)
+            _mainMenu?.SetBubbleSystemShow();
         Changed?.Invoke();
     }
 
@@ -437,6 +441,15 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
     }
 
     public Shop.ShopMenuNew? GetShopMenu() => _shopMenuNew;
+
+    /// <summary>Opens the mini-game menu on <paramref name="gameId"/> (-1 draws an unlocked one) for a visitor or none.</summary>
+    public void ShowSmallGame(int npcId, int gameId, Action? back)
+    {
+        if (_smallGameMenu is not { } menu)
+            return;
+        menu.OnInit(npcId, gameId, back);
+        ShowMenu(menu);
+    }
 
     /// <summary>Opens the attraction menu on <paramref name="model"/>; <paramref name="onBack"/> answers whether it moved the camera itself.</summary>
     public void ShowSellingPointMenu(Park.Zones.GeneratorModel model, Func<bool>? onBack = null)

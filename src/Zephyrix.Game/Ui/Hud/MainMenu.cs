@@ -98,9 +98,42 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
         CountersChanged?.Invoke(now);
     }
 
-    protected override void ShowAnimatedInternal() => RefreshCounters();
+    protected override void ShowAnimatedInternal()
+    {
+        RefreshCounters();
+        SetBubbleSystemShow();
+    }
 
-    protected override void HideAnimatedInternal() { }
+    protected override void HideAnimatedInternal() => SetBubbleSystemHide();
+
+    /// <summary>The roots of the world's bubbles that go with the HUD: hidden under a menu, back with the HUD.</summary>
+    public List<Node> allBubbleSystem = [];
+
+    public bool AreBubblesShown => allBubbleSystem.All(root => root.ActiveSelf);
+
+    public void SetBubbleSystemShow()
+    {
+        foreach (var root in allBubbleSystem)
+            root.SetActive(true);
+        World.FindComponent<Visitors.EmojiManager>(includeInactive: true)?.SetEmojiEnabled(true);
+    }
+
+    /// <summary>
+    /// Takes the bubbles off while a menu covers the park. Between the hero lesson and the mission-reward lesson
+    /// they stay, since those lessons point at bubbles with menus open.
+    /// </summary>
+    public void SetBubbleSystemHide()
+    {
+        var tutorials = World.FindComponent<Park.Market.MarketSystem>(includeInactive: true)?.tutorialSystem;
+        if (tutorials is null || tutorials.IsCompleted(5) || !tutorials.IsCompleted(2))
+            foreach (var root in allBubbleSystem)
+                root.SetActive(false);
+        if (World.FindComponent<Visitors.EmojiManager>(includeInactive: true) is { } emoji)
+        {
+            emoji.HideAllEmoji();
+            emoji.SetEmojiEnabled(false);
+        }
+    }
 
     protected override void SubscribeToEventsInternal()
     {

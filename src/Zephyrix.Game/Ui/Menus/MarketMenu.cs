@@ -35,6 +35,10 @@ public abstract class MarketMenu : BasicMenu
 
     List<Button>? allbuttons;
     UISystem? hub;
+    Kernel.Messaging.IMessageBus? secondsBus;
+
+    /// <summary>Each second of the server clock refreshes a menu that asks for it.</summary>
+    void OnSecondElapsed(Kernel.Messaging.IMessageBusEvent _) => Refresh();
 
     public bool IsInitialized { get; private set; }
     public bool IsSubscribedToEvents { get; private set; }
@@ -119,6 +123,11 @@ public abstract class MarketMenu : BasicMenu
         if (IsSubscribedToEvents)
             UnSubscribeToEvents(playSound: false);
         BackButton?.OnClick.AddListener(OnBackButtonClicked);
+        if (RefreshEachSecond)
+        {
+            secondsBus = uiSystem?.MessageBus;
+            secondsBus?.Subscribe<Data.Clock.ServerTimeController.SecondElapsedEvent>(OnSecondElapsed);
+        }
         SubscribeToEventsInternal();
         IsSubscribedToEvents = true;
     }
@@ -132,6 +141,8 @@ public abstract class MarketMenu : BasicMenu
         if (!IsSubscribedToEvents)
             return;
         BackButton?.OnClick.RemoveListener(OnBackButtonClicked);
+        secondsBus?.UnSubscribe<Data.Clock.ServerTimeController.SecondElapsedEvent>(OnSecondElapsed);
+        secondsBus = null;
         UnSubscribeToEventsInternal();
         IsSubscribedToEvents = false;
     }

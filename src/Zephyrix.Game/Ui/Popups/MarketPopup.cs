@@ -35,6 +35,17 @@ public class MarketPopup : Component
     /// <summary>Whether closing leaves the world taps and camera as they were (the popup opened over a menu's purchase).</summary>
     public virtual bool KeepsWorldLocked => false;
 
+    /// <summary><see cref="RefreshInternal"/> runs once per server second while the popup is subscribed.</summary>
+    public bool _refreshEachSecond;
+
+    Kernel.Messaging.IMessageBus? secondsBus;
+
+    public bool GetShowWithAudio() => hasOpenAudio;
+
+    public bool GetShowWithCloseAni() => isOpenAnimation;
+
+    void OnSecondElapsedEvent(Kernel.Messaging.IMessageBusEvent _) => RefreshInternal();
+
     public void Initialize()
     {
         if (IsInitialized)
@@ -74,6 +85,11 @@ public class MarketPopup : Component
     {
         if (IsSubscribedToEvents)
             UnSubscribeToEvents();
+        if (_refreshEachSecond)
+        {
+            secondsBus = World.FindComponent<Hub.UISystem>(includeInactive: true)?.MessageBus;
+            secondsBus?.Subscribe<Data.Clock.ServerTimeController.SecondElapsedEvent>(OnSecondElapsedEvent);
+        }
         if (CloseButton is not null && CanBeClosedManually)
             CloseButton.OnClick.AddListener(OnCloseButtonClickedEvent);
         SubscribeToEventsInternal();
@@ -85,6 +101,8 @@ public class MarketPopup : Component
         if (!IsSubscribedToEvents)
             return;
         CloseButton?.OnClick.RemoveListener(OnCloseButtonClickedEvent);
+        secondsBus?.UnSubscribe<Data.Clock.ServerTimeController.SecondElapsedEvent>(OnSecondElapsedEvent);
+        secondsBus = null;
         UnSubscribeToEventsInternal();
         IsSubscribedToEvents = false;
     }

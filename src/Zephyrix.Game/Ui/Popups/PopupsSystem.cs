@@ -21,6 +21,8 @@ public sealed class PopupsSystem : Component
     public RequestPermissionPopup? requestPermissionPopup;
     public RudItemDescPopup? rudItemDescPopup;
     public SmallGameCoinInsuff? _smallGameCoinInsuff;
+    public FlowerCarRewardPopup? flowerCarRewardPopup;
+    public VerfyPurchaseFCarpopup? verfyBuyFCarpopup;
 
     /// <summary>No opener: the city-upgrade popup refreshes itself whenever it is switched on.</summary>
     public UpgradeCityPopup? upgradeCityPopup;
@@ -117,6 +119,9 @@ public sealed class PopupsSystem : Component
 
     public void ShowFAQPopup() => ShowPopup(_faqPopup, _defaultPopupInDuration);
 
+    /// <summary>True while the big-numbers notice has never been shown.</summary>
+    public bool CanShowQuantitiesPopup => _quantitiesPopup is { HasBeenShownBefore: false };
+
     /// <summary>The big-numbers notice: once per installation, and only over the bare park.</summary>
     public bool ShowQuantitiesPopup()
     {
@@ -152,13 +157,34 @@ public sealed class PopupsSystem : Component
         ShowPopup(popup, _defaultPopupInDuration);
     }
 
+    /// <summary>The reward list of one float (<paramref name="single"/>, with its car) or of the whole parade.</summary>
+    public FlowerCarRewardPopup? ShowFlowerCarReward(bool single, string reward, Parade.FlowerCarAttr? car)
+    {
+        if (flowerCarRewardPopup is not { } popup || HasPopupVisible)
+            return null;
+        ShowPopup(popup, _defaultPopupInDuration);
+        popup.OnReInitPanel(single, reward, car);
+        return popup;
+    }
+
+    /// <summary>Asks before a float is bought; <paramref name="confirm"/> pays once the player agrees.</summary>
+    public void ShowVerfyBuyFCarpopup(string price, string name, Action? confirm, string textKey)
+    {
+        if (verfyBuyFCarpopup is not { } popup || HasPopupVisible)
+            return;
+        ShowPopup(popup, _defaultPopupInDuration);
+        popup.InitPanel(price, name, confirm, textKey);
+    }
+
     /// <summary>Opens the shared shortage popup with what the purchase lacked.</summary>
     public UnifyCurrencyInsufPopup? ShowUnifyCurrencyInsufPopup(
         bool isUseFlyItem,
         CurrencyInsufType type,
         double missing,
         Action? closeEvent = null,
-        Action<bool, double>? flyEndEvent = null
+        Action<bool, double>? flyEndEvent = null,
+        Engine.Ui.RectTransform? coinTarget = null,
+        Engine.Ui.RectTransform? gemsTarget = null
     )
     {
         if (unifyCurrencyInsufPopup is not { } popup || HasPopupVisible)
@@ -166,7 +192,7 @@ public sealed class PopupsSystem : Component
             ShowPopup(unifyCurrencyInsufPopup, _defaultPopupInDuration);
             return unifyCurrencyInsufPopup;
         }
-        popup.ReInitCurrencyType(isUseFlyItem, type, missing, closeEvent, flyEndEvent);
+        popup.ReInitCurrencyType(isUseFlyItem, type, missing, closeEvent, flyEndEvent, coinTarget, gemsTarget);
         ShowPopup(popup, _defaultPopupInDuration);
         return popup;
     }

@@ -10,6 +10,33 @@ public static class RedeemCommand
 {
     public const string ZoomWord = "ZOOM";
 
+    /// <summary>Typed as "quest_N": the first N - 1 quests end claimed.</summary>
+    public const string QuestWord = "QUEST";
+    public const int MaxQuestSkip = 48;
+
+    /// <summary>A bus of <see cref="BusVisitors"/> visitors arrives.</summary>
+    public const string BusWord = "KORVELT";
+    public const int BusVisitors = 43;
+
+    /// <summary>Shows the developer test panel.</summary>
+    public const string PanelWord = "TEMLO";
+
+    /// <summary>Builds every attraction not yet built.</summary>
+    public const string BuildWord = "GROWMAPS";
+
+    /// <summary>N of "quest_N" (at most <see cref="MaxQuestSkip"/>), or null for any other form.</summary>
+    public static int? QuestCount(string text)
+    {
+        var parts = text.Split('_');
+        return
+            parts.Length == 2
+            && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)
+            && n >= 0
+            && n <= MaxQuestSkip
+            ? n
+            : null;
+    }
+
     /// <summary>The zoom factor of "ZOOM_N", or null when the text carries no whole number after "_".</summary>
     public static int? ZoomFactor(string text)
     {

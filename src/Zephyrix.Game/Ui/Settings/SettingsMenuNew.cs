@@ -162,11 +162,8 @@ public sealed class SettingsMenuNew : Menus.MarketMenu, IUpdatable
     public void OnclickRedeed()
     {
         string text = m_fieldInputCode?.Value.Trim() ?? "";
-        if (World.IsDevelopment && RedeemCommand.ZoomFactor(text) is { } factor)
-        {
-            cameZoomFactor = factor;
+        if (World.IsDevelopment && DeveloperCommand(text))
             return;
-        }
         if (text.Length == 0)
         {
             Toast(Text("KEY_INPUTCODE"));
@@ -176,6 +173,56 @@ public sealed class SettingsMenuNew : Menus.MarketMenu, IUpdatable
             send(text, OnGiftAnswer);
         else
             Toast(Text("KEY_REDEEMFAILED"));
+    }
+
+    /// <summary>
+    /// The typed developer commands of a development run: skip quests, the camera's zoom speed, a bus of visitors,
+    /// the test panel and every attraction built. True when the text was a command and nothing more is to be done.
+    /// </summary>
+    bool DeveloperCommand(string text)
+    {
+        string upper = text.ToUpperInvariant();
+        if (upper.Contains(RedeemCommand.QuestWord, StringComparison.Ordinal))
+        {
+            if (RedeemCommand.QuestCount(text) is { } count && uiSystem?._questController is { } quests)
+            {
+                quests.SkipQuests(count - 1);
+                OnCloseWithESC();
+            }
+            else
+                Toast("输入错误，格式为 quest_5");
+            return true;
+        }
+        if (RedeemCommand.ZoomFactor(text) is { } factor)
+        {
+            cameZoomFactor = factor;
+            if (uiSystem?._worldCameraMovement?.cameraZoom is { } zoom)
+                zoom.cameZoomFactor = factor;
+        }
+        if (upper == RedeemCommand.BusWord)
+        {
+            World
+                .FindComponent<Park.Root.GameplaySystem>(includeInactive: true)
+                ?.BoostersSystem?.OnVideoWatched(Park.Boosters.BoosterType.Bus, RedeemCommand.BusVisitors);
+            Toast("快看，来了一车人");
+            OnSetRedeemP(false);
+            return true;
+        }
+        if (text.Length == 0)
+            return false;
+        if (upper == RedeemCommand.PanelWord)
+        {
+            OnSetRedeemP(false);
+            uiSystem?._mainMenu?.ShowTestPanel();
+            return true;
+        }
+        if (upper == RedeemCommand.BuildWord)
+        {
+            if (World.FindComponent<Park.Market.MarketSystem>(includeInactive: true) is { } market)
+                Hud.MainMenu.BuildEveryAttraction(market, "JEWEL", includeLast: false);
+            return true;
+        }
+        return RedeemCommand.ZoomFactor(text) is not null;
     }
 
     /// <summary>

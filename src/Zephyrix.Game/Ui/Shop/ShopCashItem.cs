@@ -85,7 +85,10 @@ public sealed class ShopCashItem
 
     void Grant(Hub.UISystem hub, ShopCash row)
     {
-        hub.ShowFlyItem(0, row.Grant(hub.CalculateProfits()), addCurrency: true);
-        shop?.RefreshMoney();
+        double amount = row.Grant(hub.CalculateProfits());
+        if (shop is { } menu)
+            menu.Fly(isCoin: true, amount);
+        else
+            hub.ShowFlyItem(0, amount, addCurrency: true);
     }
 }

@@ -10,7 +10,8 @@ namespace Zephyrix.Game.Ui.Shop;
 
 /// <summary>
 /// The currency shop: page 1 for sales (scene content only), page 2 money rows bought with gems or videos, page 3
-/// gems (one free gem a day, two for a video). The shopkeeper says something new on every page change.
+/// gems (one free gem a day, two for a video). The shopkeeper says something new on every page change and when
+/// tapped. Two shortcuts leave it: to the mini-games and to the profits waiting in the park.
 /// </summary>
 public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
 {
@@ -28,7 +29,10 @@ public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
     public List<ShopCashItem> shopCashArr = [];
     public List<ShopCash> rows = [];
     public Button? DailyFreeBtn,
-        videoGemsButton;
+        videoGemsButton,
+        smallGameButton,
+        collectProfitsButton,
+        shopkeeperButton;
     public Node? DailyFreeCollectReady,
         DailyFreeCollected;
     public Text? DailyFreeLeftTime,
@@ -36,10 +40,38 @@ public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
         starNum,
         selkaDialogTxt;
 
+    /// <summary>Where bought money and gems land: the shop's own counters.</summary>
+    public RectTransform? coinTarget,
+        starTarget;
+
+    /// <summary>The "+n" shown on a counter as a flight lands.</summary>
+    public Text? targetCoinText,
+        targetStarText;
+
+    /// <summary>The counters' rolls from the old amount to the new.</summary>
+    public Effects.DynamicRollText? zxCoinRollTxt,
+        starCoinRollTxt;
+
     /// <summary>Whether today's free gem was taken; the day record clears it on a new day.</summary>
     public DailyState? Daily;
 
     public int Page { get; private set; } = 1;
+
+    /// <summary>Recover the camera's zoom when the shop goes; false when it goes for the profits or an ordinary close.</summary>
+    public bool isSetZoom = true;
+
+    /// <summary>The close is an ordinary one: run the after-close action and decide about the HUD.</summary>
+    public bool isExecuteAfterEvt = true;
+
+    /// <summary>After the close, take the camera to a profit bubble.</summary>
+    public bool isWaitMoveToCollect;
+
+    /// <summary>Whether a hero waits to fly in, who then brings the HUD back himself; by default the park's heroes say.</summary>
+    public Func<bool>? HeroWaitsToFlyIn;
+
+    bool HeroWaiting() =>
+        HeroWaitsToFlyIn?.Invoke()
+        ?? World.FindComponent<Game.Heroes.HeroSystem>(includeInactive: true)?.hasHeroWaitFlyIn == true;
 
     Action? closeCallback,
         afterCloseCallback;
@@ -66,7 +98,10 @@ public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
         afterCloseCallback = afterClose;
         Page = page is >= 1 and <= 3 ? page : 0;
         OnToogleValueChange();
+        Audio?.SetBGMVolum(-1);
     }
+
+    Kernel.Audio.AudioSystem? Audio => World.FindComponent<Kernel.Audio.AudioSystem>(includeInactive: true);
 
     /// <summary>The page of the popup's currency: 1 sale, 2 money, 3 gems.</summary>
     public int GetCurToogleType() =>
@@ -90,6 +125,41 @@ public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
                 _ => "ShopStarCoinAudio",
             }
         );
+        if (page == 1)
+            ParkPaymentManager.SendGameLog("page", 1);
+        else if (page == 3)
+            ParkPaymentManager.SendGameLog("page", 2);
+    }
+
+    /// <summary>The deals page's shortcuts to the money or the gem page: no sound, no log.</summary>
+    public void OnClickCoinDiaBtn(bool isCoin)
+    {
+        Page = isCoin ? 2 : 3;
+        OnToogleValueChange();
+    }
+
+    /// <summary>A tap on the shopkeeper: something new to say, and one of her four lines.</summary>
+    public void OnChangeSelkaState()
+    {
+        RandomSelkaAni();
+        PlaySound("ShopSelkaAudio" + World.Random.Range(1, 5));
+    }
+
+    /// <summary>Leaves for the mini-games; the shop's after-close action does not run.</summary>
+    public void OnclickSmallgame()
+    {
+        isExecuteAfterEvt = false;
+        ParkPaymentManager.SendGameLog("click", 5);
+        uiSystem?.ShowSmallGame(-1, -1, null);
+    }
+
+    /// <summary>Leaves for the profits waiting in the park: the shop closes and the camera goes to a bubble.</summary>
+    public void OnCollectProfits()
+    {
+        isExecuteAfterEvt = false;
+        isSetZoom = false;
+        isWaitMoveToCollect = true;
+        OnCloseWithESC();
     }
 
     void OnToogleValueChange()
@@ -114,6 +184,12 @@ public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
     {
         base.GetFocus();
         PlaySound("ShopAudioKey");
+        isWaitMoveToCollect = false;
+        isExecuteAfterEvt = true;
+        isSetZoom = true;
+        plusShownFor = 0;
+        targetCoinText?.Node.SetActive(false);
+        targetStarText?.Node.SetActive(false);
         for (int i = 0; i < shopCashArr.Count; i++)
         {
             if (i < rows.Count)
@@ -152,7 +228,7 @@ public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
         if (isCollectShopFree)
             return;
         isCollectShopFree = true;
-        uiSystem?.ShowFlyItem(1, 1, addCurrency: true);
+        Fly(isCoin: false, 1);
         RefreshRedFlag();
         RefreshMoney();
     }
@@ -172,14 +248,69 @@ public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
                 videoRunning = false;
                 if (!done)
                     return;
-                uiSystem?.ShowFlyItem(1, GemsForVideo, addCurrency: true);
+                Fly(isCoin: false, GemsForVideo);
                 RefreshMoney();
             }
         );
     }
 
+    /// <summary>Flies bought currency from the pointer into this shop's counter; it is credited as it sets off.</summary>
+    public void Fly(bool isCoin, double amount)
+    {
+        if (uiSystem is not { } hub)
+            return;
+        hub.ShowFlyItem(
+            isCoin ? Effects.FlyCurrencyType.Coin : Effects.FlyCurrencyType.Star,
+            amount,
+            new System.Numerics.Vector3(World.Input.PointerPosition, 0),
+            target: isCoin ? coinTarget : starTarget,
+            flyEndEvent: SetTextAnimation
+        );
+        if (!hub.Node.ActiveInHierarchy)
+            RefreshMoney();
+    }
+
+    /// <summary>
+    /// The first icon landed: the counter shows "+n" and rolls from the amount before to the amount now.
+    /// </summary>
+    public void SetTextAnimation(bool isCoin, double amount)
+    {
+        long n = (long)Math.Floor(amount);
+        var plus = isCoin ? targetCoinText : targetStarText;
+        if (plus is not null)
+        {
+            plus.Value = "+" + n.ToString("#,0", CultureInfo.InvariantCulture);
+            plus.Node.SetActive(true);
+            plusShownFor = PlusTime;
+        }
+        RefreshMoney();
+        if (uiSystem?.Wallet is not { } wallet)
+            return;
+        long now = isCoin ? wallet.Money : wallet.Gems;
+        var roll = isCoin ? zxCoinRollTxt : starCoinRollTxt;
+        int end = (int)Math.Min(int.MaxValue, now);
+        roll?.InitRollData((int)Math.Clamp(now - n, 0, int.MaxValue), end, 1f);
+        rolling = roll is not null;
+    }
+
+    bool rolling;
+
+    const float PlusTime = 1.2f;
+    float plusShownFor;
+
     public void Update()
     {
+        // A finished roll leaves the plain number: the counters write it again in their grouped form.
+        if (rolling && zxCoinRollTxt is not { isStartRoll: true } && starCoinRollTxt is not { isStartRoll: true })
+        {
+            rolling = false;
+            RefreshMoney();
+        }
+        if (plusShownFor > 0 && (plusShownFor -= Time.UnscaledDelta) <= 0)
+        {
+            targetCoinText?.Node.SetActive(false);
+            targetStarText?.Node.SetActive(false);
+        }
         if (isToggleChanged && (togggleTime += Time.UnscaledDelta) >= ToggleDebounce)
             isToggleChanged = false;
         if (isCollectShopFree && DailyFreeLeftTime is not null)
@@ -193,12 +324,42 @@ public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
 
     public override void OnbeforeCloseEvent()
     {
-        if (uiSystem is { } hub)
-            hub.isShowMainMenuWhileHidemenu = afterCloseCallback is null;
+        if (isExecuteAfterEvt)
+        {
+            isSetZoom = false;
+            if (uiSystem is { } hub)
+                hub.isShowMainMenuWhileHidemenu = afterCloseCallback is null && !HeroWaiting();
+        }
         closeCallback?.Invoke();
     }
 
-    public override void OnAfterCloseEvent() => afterCloseCallback?.Invoke();
+    /// <summary>
+    /// The hub took the shop off: leaving for another menu recovers the camera's zoom; the music comes back
+    /// and the shopkeeper stops talking.
+    /// </summary>
+    public override void LoseFocus()
+    {
+        base.LoseFocus();
+        if (isSetZoom)
+            uiSystem?._worldCameraMovement?.cameraZoom?.OnRecoveryZoom(0.3f, null);
+        if (Audio is { } audio)
+        {
+            audio.SetBGMVolum(1);
+            audio.Stop(Kernel.Audio.AudioType.Dialog);
+            audio.Stop(Kernel.Audio.AudioType.Fx);
+        }
+    }
+
+    public override void OnAfterCloseEvent()
+    {
+        if (isExecuteAfterEvt)
+            afterCloseCallback?.Invoke();
+        if (isWaitMoveToCollect)
+        {
+            isWaitMoveToCollect = false;
+            uiSystem?.generatorProfitsSystem?.OnCameraMoveOnWidget();
+        }
+    }
 
     protected override void ShowAnimatedInternal() { }
 
@@ -211,6 +372,9 @@ public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
         toggleStar?.OnClick.AddListener(OnStar);
         DailyFreeBtn?.OnClick.AddListener(OnclickDailyFree);
         videoGemsButton?.OnClick.AddListener(OnFreeDiamond);
+        smallGameButton?.OnClick.AddListener(OnclickSmallgame);
+        collectProfitsButton?.OnClick.AddListener(OnCollectProfits);
+        shopkeeperButton?.OnClick.AddListener(OnChangeSelkaState);
     }
 
     protected override void UnSubscribeToEventsInternal()
@@ -220,6 +384,9 @@ public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
         toggleStar?.OnClick.RemoveListener(OnStar);
         DailyFreeBtn?.OnClick.RemoveListener(OnclickDailyFree);
         videoGemsButton?.OnClick.RemoveListener(OnFreeDiamond);
+        smallGameButton?.OnClick.RemoveListener(OnclickSmallgame);
+        collectProfitsButton?.OnClick.RemoveListener(OnCollectProfits);
+        shopkeeperButton?.OnClick.RemoveListener(OnChangeSelkaState);
     }
 
     void OnSale() => OnClickToogleBtn(1);

@@ -14,4 +14,20 @@ public static class ShopTable
         var seen = new HashSet<int>();
         return rows.Where(r => r.time > 0 && r.diamondPrice >= 0 && seen.Add(r.id)).ToList();
     }
+
+    /// <summary>
+    /// The gem row to offer for <paramref name="missing"/> money: in table order, skipping video rows, the first
+    /// whose grant at <paramref name="perMinute"/> covers it; else the last gem row; none without gem rows.
+    /// </summary>
+    public static ShopCash? Offer(IEnumerable<ShopCash> rows, double perMinute, double missing)
+    {
+        ShopCash? last = null;
+        foreach (var row in rows.Where(r => r.diamondPrice != 0))
+        {
+            last = row;
+            if (missing <= row.Grant(perMinute))
+                return row;
+        }
+        return last;
+    }
 }

@@ -3,7 +3,7 @@ using Zephyrix.Game.Visitors;
 namespace Zephyrix.Game.Vehicles.Cars;
 
 /// <summary>Runs one visitor car: it parks, lets its passengers out one by one, and leaves once all are back.</summary>
-public sealed class CarController(CarModel model, CarView view) : IVisitorCar
+public class CarController(CarModel model, CarView view) : IVisitorCar
 {
     /// <summary>Where the car is in its visit.</summary>
     public enum eStatus
@@ -20,7 +20,7 @@ public sealed class CarController(CarModel model, CarView view) : IVisitorCar
 
     public CarModel Model { get; } = model;
     public CarView View { get; } = view;
-    public eStatus Status { get; private set; }
+    public eStatus Status { get; protected set; }
     public bool hasParking;
 
     /// <summary>Told of each passenger as it steps out of the parked car.</summary>
@@ -57,12 +57,18 @@ public sealed class CarController(CarModel model, CarView view) : IVisitorCar
         Model.returnedPeopleCount++;
         if (Model.returnedPeopleCount < peopleInside.Count)
             return;
+        ExitParking();
+    }
+
+    /// <summary>Drives off; the car is removed once it has left.</summary>
+    public void ExitParking()
+    {
         Status = eStatus.EXITTING;
         View.ExitParking();
     }
 
     /// <summary>One frame; true once the car is gone and may be removed.</summary>
-    public bool Tick(float deltaTime, Action<int> deletePeople)
+    public virtual bool Tick(float deltaTime, Action<int> deletePeople)
     {
         switch (Status)
         {

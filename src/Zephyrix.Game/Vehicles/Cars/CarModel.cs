@@ -13,4 +13,7 @@ public sealed class CarModel
     public int parkingSlotIndex = NO_PARKING_SLOT_INDEX;
     public int undergroundParkingSlotIndex = -1;
     public int returnedPeopleCount;
+
+    /// <summary>A VIP car, parked in the VIP place.</summary>
+    public bool isVIP;
 }

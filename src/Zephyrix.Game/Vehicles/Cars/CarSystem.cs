@@ -36,6 +36,22 @@ public sealed class CarSystem(World world, PeopleSystem peopleSystem) : IParkSys
         return car;
     }
 
+    /// <summary>The VIP registry, once the park has one.</summary>
+    public Park.Vip.VIPSystem? VIPSystem;
+
+    public bool CanSpawnVIPCar => VIPSystem?.CanSpawnVIPCar ?? false;
+
+    /// <summary>A new VIP car, made and kept by the VIP registry; null without one.</summary>
+    public Park.Vip.CarVIPController? CreateVipCar()
+    {
+        if (VIPSystem?.CreateCar(IdCounter++) is not { } car)
+            return null;
+        car.View.Parking = Parking;
+        car.PeopleSpawned = (p, c) => PeopleSpawnedFromCar?.Invoke(p, c);
+        _activeCars[car.Model.id] = car;
+        return car;
+    }
+
     public CarController CreateNormalCar()
     {
         var model = new CarModel { id = IdCounter++ };
@@ -94,6 +110,13 @@ public sealed class CarSystem(World world, PeopleSystem peopleSystem) : IParkSys
         foreach (var id in _carsToDelete)
             if (_activeCars.Remove(id, out var car))
             {
+                // A VIP car's scene object goes back to the park's pool through the VIP registry.
+                if (car is Park.Vip.CarVIPController)
+                {
+                    if (VIPSystem?.IsVIPCar(id) == true)
+                        VIPSystem.RemoveCar(id);
+                    continue;
+                }
                 car.View.Node.SetActive(false);
                 freeViews.Push(car.View);
             }

@@ -8,7 +8,7 @@ namespace Zephyrix.Game.Vehicles.Cars;
 /// A car's scene object and its drives: into a free surface slot, down to the underground level, into the
 /// waiting queue, or past the car park when it is full; and out again to the road.
 /// </summary>
-public sealed class CarView : Component
+public class CarView : Component
 {
     /// <summary>The template cars are made from.</summary>
     public const string Template = "CarView";
@@ -26,6 +26,8 @@ public sealed class CarView : Component
         DrivingBy,
         TravelingOutOfParking,
         Left,
+        TravelingToVipSlot,
+        ParkedInVipSlot,
     }
 
     public SplineMovable? _movable;
@@ -33,20 +35,20 @@ public sealed class CarView : Component
     public CarModel? Model;
     public int QueueSlotIndex = -1;
 
-    public TravelPhase Phase { get; private set; }
+    public TravelPhase Phase { get; protected set; }
 
     /// <summary>On its way in: driving to a place, or waiting in the queue.</summary>
-    public bool goingToParking { get; private set; }
+    public bool goingToParking { get; protected set; }
 
     /// <summary>Gone from the car park to the road.</summary>
     public bool hasArrivedToZone => Phase == TravelPhase.Left;
 
     public bool IsCarParked => Phase is TravelPhase.ParkedInSlot or TravelPhase.ParkedUnderground;
 
-    SplineMovable Movable => _movable ??= GetComponent<SplineMovable>() ?? AddComponent<SplineMovable>();
+    protected SplineMovable Movable => _movable ??= GetComponent<SplineMovable>() ?? AddComponent<SplineMovable>();
 
     /// <summary>Drives in to a place, or queues, or drives by; false when the car found no room at all.</summary>
-    public bool EnterParking()
+    public virtual bool EnterParking()
     {
         if (Parking is null || Model is null)
             return false;
@@ -109,7 +111,7 @@ public sealed class CarView : Component
     }
 
     /// <summary>Leaves its place for the road.</summary>
-    public void ExitParking()
+    public virtual void ExitParking()
     {
         if (Parking is null || Model is null)
             return;
@@ -139,13 +141,13 @@ public sealed class CarView : Component
         path is null || slot.ParkedPoint is null ? path : [slot.ParkedPoint.Position, .. path];
 
     /// <summary>Completes the current drive at once, ending where it would.</summary>
-    public void ForcePark()
+    public virtual void ForcePark()
     {
         if (Movable.IsMoving)
             Movable.FinishInstantly(true);
     }
 
-    void Drive(Vector3[]? path, TravelPhase phase, Action onArrived)
+    protected void Drive(Vector3[]? path, TravelPhase phase, Action onArrived)
     {
         Phase = phase;
         if (path is not { Length: > 0 })
@@ -156,7 +158,7 @@ public sealed class CarView : Component
         Movable.Move(path, onArrived);
     }
 
-    void Arrive(TravelPhase phase)
+    protected void Arrive(TravelPhase phase)
     {
         Phase = phase;
         goingToParking = false;

@@ -381,6 +381,34 @@ public sealed class ParkingView : Component
     public Vector3[] CreatePathToMoveFromUndergroundToMarket() =>
         [.. Underground?.Walkway.Select(t => t.Position) ?? []];
 
+    /// <summary>The booster bus's drive from the road's start to the bus stop.</summary>
+    public Vector3[] CreatePathForBusEntry() =>
+        _parkingVisualModel is { } m
+            ? [m.Position(m.CarSpawnPoint), RoadBeside(m, m.BusPoint), m.Position(m.BusPoint)]
+            : [];
+
+    /// <summary>The booster bus's drive from the bus stop back onto the road and to its end.</summary>
+    public Vector3[] CreatePathForBusExit() =>
+        _parkingVisualModel is { } m
+            ? [m.Position(m.BusPoint), RoadBeside(m, m.BusPoint), m.Position(m.CarDespawnPoint)]
+            : [];
+
+    /// <summary>The point of the road (the line from the car spawn point) level with a stop, where a bus turns in.</summary>
+    static Vector3 RoadBeside(ParkingVisualModel m, Transform? stop) =>
+        new(m.Position(stop).X, m.Position(m.CarSpawnPoint).Y, m.Position(m.CarSpawnPoint).Z);
+
+    /// <summary>A VIP car's drive from the road to the VIP place.</summary>
+    public Vector3[] CreatePathToVipSlot() =>
+        _parkingVisualModel is { } m
+            ? [m.Position(m.CarSpawnPoint), .. m.EntryPath.Select(t => t.Position), m.Position(m.VipPoint)]
+            : [];
+
+    /// <summary>A VIP car's drive from the VIP place back to the road.</summary>
+    public Vector3[] CreatePathToLeaveVipSlot() =>
+        _parkingVisualModel is { } m
+            ? [m.Position(m.VipPoint), .. m.ExitPath.Select(t => t.Position), m.Position(m.CarDespawnPoint)]
+            : [];
+
     /// <summary>A car that drives past without stopping: along the road, 2.5 units off the car park's lane.</summary>
     public Vector3[] CreatePathToDriveBy() =>
         _parkingVisualModel is { } m

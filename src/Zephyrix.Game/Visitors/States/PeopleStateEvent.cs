@@ -9,18 +9,22 @@ public sealed class PeopleStateEvent(PeopleModel model, PeopleView view, MarketS
     public override void Enter()
     {
         _model.bezier = null;
+        _model.isWayToEventArrived = false;
         _view.EventPose = null;
+        _view.Walker.ForceIcecreamModeStop();
         base.Enter();
     }
 
     protected override void OnArrived()
     {
         _view.Walker.isTargetReached = true;
+        _model.isWayToEventArrived = true;
         _model.eventState?.PeopleReached(_model.id);
     }
 
     public override void Exit()
     {
+        _model.isWayToEventArrived = false;
         _view.EventPose = null;
         _view.Walker.isAnimatorPause = false;
     }

@@ -9,6 +9,7 @@ public sealed class PeopleStateTakeTrain(PeopleModel model, PeopleView view, Mar
     public override void Enter()
     {
         _model.bezier = null;
+        _view.Walker.ForceIcecreamModeStop();
         base.Enter();
     }
 

@@ -23,10 +23,15 @@ public sealed class PeopleStateWatchFlowerCar(
 
     bool watching;
 
+    /// <summary>Seconds to the next watching bubble; carried over from one watch to the next.</summary>
+    public float showEmojiInterval = 5;
+
     public override void Enter()
     {
         watching = false;
         _model.bezier = null;
+        _view.Walker.ForceIcecreamModeStop();
+        _view.HeldProp = null;
         if (_model.watchSlot is { } slot)
             _model.targetPosition =
                 slot.Position
@@ -56,6 +61,11 @@ public sealed class PeopleStateWatchFlowerCar(
         {
             owner.EndWatching();
             return;
+        }
+        if (watching && (showEmojiInterval -= deltaTime) <= 0)
+        {
+            showEmojiInterval = _view.EmojiInterval(EmojiType.花车观赏);
+            _view.ShowEmoji(EmojiType.花车观赏);
         }
         if (watching && NearestRunningMember(troops) is { } member)
         {

@@ -18,6 +18,7 @@ public sealed class PeopleStateWayToShop(PeopleModel model, PeopleView view, Mar
     public override void Enter()
     {
         _model.bezier = null;
+        _view.Walker.ForceIcecreamModeStop();
         base.Enter();
     }
 

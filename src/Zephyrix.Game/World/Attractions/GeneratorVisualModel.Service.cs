@@ -112,3 +112,84 @@ public abstract partial class GeneratorVisualModel : IAttractionBehaviour
         return (point.Position, point.Rotation);
     }
 }
+
+public abstract partial class GeneratorVisualModel
+{
+    /// <summary>The figure of a visitor, when it is one of the park's own.</summary>
+    protected static Visitors.PeopleView? ViewOf(IParkVisitor visitor) =>
+        (visitor as Visitors.PeopleController)?.GetPeopleView();
+
+    /// <summary>A rider vanishes into its seat with a small puff.</summary>
+    protected static void ShowDisappear(IParkVisitor visitor) =>
+        ViewOf(visitor)?.ShowEffect(Visitors.PeopleEffect.Disappear);
+
+    /// <summary>A rider pops back on the ground, happy with its ride.</summary>
+    protected static void ShowAppearHappy(IParkVisitor visitor)
+    {
+        if (ViewOf(visitor) is not { } view)
+            return;
+        view.ShowEffect(Visitors.PeopleEffect.Appear);
+        view.ShowEmoji(Visitors.EmojiType.游玩场馆完成);
+    }
+
+    /// <summary>Walks a curve's samples again from where its points stand now.</summary>
+    protected static void Resample(Visitors.BezierUtil? curve)
+    {
+        if (curve == null)
+            return;
+        curve.Node.SetActive(false);
+        curve.Node.SetActive(true);
+    }
+
+    /// <summary>
+    /// Where a rider is put down: at the start of its exit curve, facing along it (flattened), else at its
+    /// put-down point. Returns null when neither exists.
+    /// </summary>
+    protected static (Numerics.Vector3 Position, Numerics.Quaternion Rotation)? ExitPose(
+        Visitors.BezierUtil? exit,
+        Transform? fallPoint
+    )
+    {
+        if (exit is { position.Length: > 0 })
+        {
+            exit.Reset(false);
+            var facing = Numerics.Vector3.Transform(Numerics.Vector3.UnitZ, exit.GetCurrentRotation());
+            facing.Y = 0;
+            var rotation =
+                facing.LengthSquared() < 1e-8f
+                    ? Numerics.Quaternion.Identity
+                    : Engine.Maths.MathX.LookRotation(Numerics.Vector3.Normalize(facing));
+            return (exit.StartPoint, rotation);
+        }
+        return fallPoint == null ? null : (fallPoint.Position, fallPoint.Rotation);
+    }
+
+    /// <summary>
+    /// Seats an arriving rider on the seat of its place in the station's list, vanishing into it in
+    /// <paramref name="pose"/>; returns the place, or -1 when there is no seat for it.
+    /// </summary>
+    protected int SeatByPlace(
+        Park.Zones.EmployeeModel employee,
+        IParkVisitor visitor,
+        List<Transform> seats,
+        string pose
+    )
+    {
+        int place = employee.peopleDispatching.IndexOf(visitor);
+        if (place < 0 || place >= seats.Count)
+            return -1;
+        ShowDisappear(visitor);
+        Seat(visitor, seats[place]);
+        if (ViewOf(visitor) is { } view)
+            view.EventPose = pose;
+        return place;
+    }
+
+    /// <summary>Takes a rider off and stands it at <paramref name="pose"/> (where it is when there is none).</summary>
+    protected void UnseatAt(IParkVisitor visitor, (Numerics.Vector3 Position, Numerics.Quaternion Rotation)? pose)
+    {
+        riders.Remove(visitor);
+        if (pose is { } p)
+            visitor.Place(p.Position, p.Rotation);
+    }
+}

@@ -1,0 +1,88 @@
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.People;
+using Zephyrix.Engine.Animation;
+using Zephyrix.Game.ParkWorld.Attractions;
+using Zephyrix.Game.ParkWorld.Props;
+
+namespace Zephyrix.Content.Park.Rides;
+
+/// <summary>
+/// The bumper cars' attendant: in the park's red uniform, pacing the arena's front rail and stopping to watch
+/// the cars; it waves the cars off at the start of a ride and cheers at its end.
+/// </summary>
+static class BumperCarWorker
+{
+    public const string Name = "BumperCarWorker";
+    const string StartWave = "BumpStart";
+    const string EndCheer = "BumpFinish";
+
+    public static void Register(World world)
+    {
+        if (!world.Resources.HasTemplate(GeneratorVisualModel.WorkerFolder + Name))
+            world.Resources.RegisterTemplate(GeneratorVisualModel.WorkerFolder + Name, Build);
+    }
+
+    static Node Build(World world)
+    {
+        var root = world.CreateDetached(Name);
+        var path = RideKit.Curve(
+            world,
+            root,
+            "Patrol",
+            new Vector3(-2.2f, 0, 0),
+            new Vector3(0, 0, 0.3f),
+            new Vector3(2.6f, 0, 0.1f)
+        );
+        var look = RideKit.Point(world, root, "Look At The Cars", new Vector3(0, 0, -4));
+        var rig = PersonRig.Build(
+            world,
+            new PersonLook
+            {
+                Shirt = Palette.Red,
+                Trousers = Palette.Ink,
+                Hat = Palette.Red,
+                HairStyle = HairStyle.Cap,
+            },
+            root,
+            "Model"
+        );
+        var animator = rig.Node.AddComponent<Animator>();
+        animator.Controller = Motion(world);
+        var worker = root.AddComponent<SwimmingPoolWorker>();
+        worker.workerBezierPath = path;
+        worker.workerAni = animator;
+        worker.StopLookPoint = look;
+        worker.workerSpeed = 1.1f;
+        worker.StopTimes = 2;
+        worker.stopTimeInterval = new Vector2(1.5f, 3.5f);
+        return root;
+    }
+
+    static AnimatorController Motion(World world) =>
+        world.Services.GetOrAdd(_ => new MotionHolder(MakeMotion())).Controller;
+
+    sealed record MotionHolder(AnimatorController Controller);
+
+    static AnimatorController MakeMotion()
+    {
+        var controller = new AnimatorController("BumperCarWorker")
+            .AddTrigger(SwimmingPoolWorker.MoveTrigger)
+            .AddTrigger(SwimmingPoolWorker.IdleTrigger)
+            .AddTrigger(GeneratorVisualModelBumperCar.BumpStartTrigger)
+            .AddTrigger(GeneratorVisualModelBumperCar.BumpEndTrigger);
+        var layer = controller.BaseLayer;
+        var clips = PersonMotion.Clips().ToDictionary(c => c.Name);
+        var idle = layer.AddState(PersonMotion.Idle, clips[PersonMotion.Idle]).Looping();
+        var walk = layer.AddState(PersonMotion.Walk, clips[PersonMotion.Walk]).Looping();
+        var wave = layer.AddState(StartWave, clips[PersonMotion.Wave]).Looping(false);
+        var cheer = layer.AddState(EndCheer, clips[PersonMotion.Cheer]).Looping(false);
+        layer.DefaultState = idle;
+        layer.FromAnyState(walk).When(SwimmingPoolWorker.MoveTrigger).Over(0.15f);
+        layer.FromAnyState(idle).When(SwimmingPoolWorker.IdleTrigger).Over(0.15f);
+        layer.FromAnyState(wave).When(GeneratorVisualModelBumperCar.BumpStartTrigger).Over(0.1f);
+        layer.FromAnyState(cheer).When(GeneratorVisualModelBumperCar.BumpEndTrigger).Over(0.1f);
+        wave.To(idle).AfterExitTime().Over(0.15f);
+        cheer.To(idle).AfterExitTime().Over(0.15f);
+        return controller;
+    }
+}

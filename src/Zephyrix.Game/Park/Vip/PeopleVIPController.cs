@@ -1,0 +1,55 @@
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Visitors;
+using Zephyrix.Game.Visitors.States;
+
+namespace Zephyrix.Game.Park.Vip;
+
+/// <summary>A VIP visitor: an ordinary visitor flagged VIP, carrying the reward drawn for it.</summary>
+public sealed class PeopleVIPController : PeopleController
+{
+    readonly VIPSystem _vipSystem;
+
+    public PeopleVIPController(
+        MarketSystem marketSystem,
+        PeopleModel model,
+        PeopleVIPView view,
+        PeopleSystem peopleSystem,
+        VIPSystem vipSystem
+    )
+        : base(marketSystem, model, view, peopleSystem)
+    {
+        _vipSystem = vipSystem;
+        model.isVIP = true;
+    }
+
+    public PeopleVIPView VipView => (PeopleVIPView)_view;
+
+    public RewardType Reward => _model.reward;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        _states[PeopleModel.eStatus.VIP_PATH] = new VipPathState(_model, _view, _marketSystem, this);
+    }
+
+    /// <summary>Steps out at the VIP client point and walks its VIP path.</summary>
+    public void SpawnClient(System.Numerics.Vector3 clientPoint, System.Numerics.Vector3 pathEnd)
+    {
+        VipView.SpawnPerson(clientPoint);
+        _model.targetPosition = pathEnd;
+        _model.bezier = null;
+        EnterStatus(PeopleModel.eStatus.VIP_PATH);
+    }
+
+    /// <summary>Kept for the VIP zone's walk; the visitor has nothing to do there yet.</summary>
+    public void GoToVIPZone(Action? onCompleted) { }
+
+    internal void OnPathEnded() => _vipSystem.ExitMarket(Id);
+
+    /// <summary>The VIP walk: at its end the visitor heads for the exit.</summary>
+    sealed class VipPathState(PeopleModel model, PeopleView view, MarketSystem market, PeopleVIPController owner)
+        : PeopleStateWalkTo(model, view, market)
+    {
+        protected override void OnArrived() => owner.OnPathEnded();
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Boosters;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Root;
+
+namespace Zephyrix.Game.Ui.Hud;
+
+/// <summary>
+/// The developer test panel of the HUD: money, gems, visitors, trains and attractions at a tap. It exists only in
+/// a development run; every operation below does nothing in a player's game.
+/// </summary>
+public sealed partial class MainMenu
+{
+    /// <summary>The attraction at which "build all" stops.</summary>
+    public const string LastBuiltByCheat = "SMARTPHONE";
+
+    public const int TestGems = 100;
+
+    public Node? testButtons;
+
+    /// <summary>The money the test button adds.</summary>
+    public double addmonryNum = 1_000_000;
+
+    GameplaySystem? Gameplay => World.FindComponent<GameplaySystem>(includeInactive: true);
+
+    MarketSystem? Market => World.FindComponent<MarketSystem>(includeInactive: true);
+
+    public bool IsTestPanelShown => testButtons is { ActiveSelf: true };
+
+    public void ShowTestButtons()
+    {
+        if (IsTestPanelShown)
+            testButtons!.SetActive(false);
+        else
+            ShowTestPanel();
+    }
+
+    /// <summary>Shows the panel (the settings' panel code) over the rest of the HUD; a player's game has none.</summary>
+    public void ShowTestPanel()
+    {
+        if (!World.IsDevelopment || testButtons is not { } panel)
+            return;
+        panel.Transform.SetAsLastSibling();
+        panel.SetActive(true);
+    }
+
+    public void OnAddMoney()
+    {
+        if (World.IsDevelopment)
+            uiSystem?.ShowFlyItem(Effects.FlyCurrencyType.Coin, addmonryNum, PointerStart);
+    }
+
+    public void OnAddGems()
+    {
+        if (World.IsDevelopment)
+            uiSystem?.ShowFlyItem(Effects.FlyCurrencyType.Star, TestGems, PointerStart);
+    }
+
+    public void ClearAllCurrency()
+    {
+        if (!World.IsDevelopment || uiSystem?.Wallet is not { } wallet)
+            return;
+        wallet.AddMoney(-wallet.Money);
+        wallet.AddGems(-wallet.Gems);
+        RefreshCounters();
+    }
+
+    public void ComeBus()
+    {
+        if (World.IsDevelopment)
+            Gameplay?.BoostersSystem?.WatchVideoForBooster(BoosterType.Bus, 40);
+    }
+
+    public void CheckoutBooster()
+    {
+        if (World.IsDevelopment)
+            Gameplay?.BoostersSystem?.WatchVideoForBooster(BoosterType.Checkouts, 1);
+    }
+
+    public void OnClickCreatNPC()
+    {
+        if (World.IsDevelopment)
+            (Gameplay?.NPCSystem as Visitors.NPCSystem)?.OnCreatNPC();
+    }
+
+    public void OnTrainButtonClicked()
+    {
+        if (World.IsDevelopment && Gameplay?.TrainSystem is Vehicles.TrainSystem trains)
+            trains.SpawnTrain(trains.Level.maxPeopleInTrain);
+    }
+
+    public void OnClickSudenTask()
+    {
+        if (World.IsDevelopment)
+            World.FindComponent<SuddenTasks.HeroRescueManager>(includeInactive: true)?.StartHeroRescue();
+    }
+
+    /// <summary>Every attraction not yet built gets level 1, in the park's order, up to the last one.</summary>
+    public void BuildAll()
+    {
+        if (World.IsDevelopment && Market is { } market)
+            BuildEveryAttraction(market, LastBuiltByCheat, includeLast: true);
+    }
+
+    /// <summary>Levels every unbuilt attraction to 1 in model order, ending at <paramref name="last"/>.</summary>
+    public static void BuildEveryAttraction(MarketSystem market, string last, bool includeLast)
+    {
+        foreach (var zone in market.GetModel().zones.Values.ToList())
+        {
+            if (!zone.isShop || zone.isCheckout || zone.level >= 1)
+                continue;
+            if (zone.id == last && !includeLast)
+                return;
+            market.LevelUpGenerator(zone.id, true);
+            if (zone.id == last)
+                return;
+        }
+    }
+
+    public void OnAddCamzommFactor()
+    {
+        if (World.IsDevelopment && uiSystem?._worldCameraMovement?.cameraZoom is { } zoom)
+            zoom.cameZoomFactor += 0.1f;
+    }
+
+    /// <summary>The first postcard not yet owned; a toast once every one is.</summary>
+    public void OnClickGetNewPhoto()
+    {
+        if (!World.IsDevelopment)
+            return;
+        if (World.FindComponent<Data.Hub.DataController>(includeInactive: true)?.Postcards is not { } cards)
+            return;
+        foreach (var card in cards.m_PostcardDic.Values)
+            if (!cards.isPhotoOwned(card.itemId))
+            {
+                cards.OnGetNewPhoto(card.itemId, 100);
+                return;
+            }
+        Publisher.Tools.Ui.UIManager.showAlertTip("已获得所有照片");
+    }
+
+    Vector3 PointerStart => new(World.Input.PointerPosition, 0);
+}

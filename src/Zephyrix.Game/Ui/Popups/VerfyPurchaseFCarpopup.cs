@@ -1,0 +1,47 @@
+using System.Globalization;
+using Zephyrix.Engine.Ui;
+using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.Kernel.Localisation;
+
+namespace Zephyrix.Game.Ui.Popups;
+
+/// <summary>Asks before a float is bought with park money or gems; the confirm button pays.</summary>
+public sealed class VerfyPurchaseFCarpopup : MarketPopup
+{
+    /// <summary>Opened over the parade panel, it leaves the park's lock as the panel set it.</summary>
+    public override bool KeepsWorldLocked => true;
+
+    public Text? textConfirm;
+    public Button? checkButton;
+    public Action? confirmBuy;
+
+    /// <summary>The question of <paramref name="textKey"/> with the price as {0} and the float's name as {1}.</summary>
+    public void InitPanel(string price, string name, Action? confirm, string textKey)
+    {
+        confirmBuy = confirm;
+        if (textConfirm is null)
+            return;
+        string pattern = Language.Of(World).Get(textKey, "UI");
+        try
+        {
+            textConfirm.Value = string.Format(CultureInfo.InvariantCulture, pattern, price, name);
+        }
+        catch (FormatException)
+        {
+            textConfirm.Value = pattern;
+        }
+    }
+
+    /// <summary>Closes first, so that a popup the purchase opens is not refused as a second one; then pays.</summary>
+    public void OnClickCheck()
+    {
+        var buy = confirmBuy;
+        confirmBuy = null;
+        Close();
+        buy?.Invoke();
+    }
+
+    protected override void SubscribeToEventsInternal() => checkButton?.OnClick.AddListener(OnClickCheck);
+
+    protected override void UnSubscribeToEventsInternal() => checkButton?.OnClick.RemoveListener(OnClickCheck);
+}

@@ -1,0 +1,37 @@
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.Ui.Hub;
+
+namespace Zephyrix.Content.Tests.Park;
+
+/// <summary>The real game on a test's data folder, as a player starts it.</summary>
+static class ParkSession
+{
+    /// <summary>The game on <paramref name="folder"/>, up to the end of the opening cloud.</summary>
+    public static World Open(string folder, ulong seed = 1)
+    {
+        var world = new World(new WorldOptions { Seed = seed });
+        world.UseDataFolder(DataFolder.Open(folder));
+        GameContent.Install(world);
+        world.Scenes.Load(0);
+        for (
+            int frame = 0;
+            frame < 60 * 20 && world.FindComponent<UISystem>() is not { IsMainMenuEnabled: true };
+            frame++
+        )
+            world.Step(1 / 60f);
+        return world;
+    }
+
+    /// <summary>A player past the lessons: a first run marks every lesson done, the second opens the park free.</summary>
+    public static World PastTheLessons(string folder, ulong seed = 1)
+    {
+        var first = Open(folder, seed);
+        var lessons = (Zephyrix.Game.Tutorials.TutorialSystem)first.FindComponent<GameplaySystem>()!.TutorialSystem!;
+        foreach (var lesson in Enum.GetValues<Zephyrix.Game.Tutorials.ParkETutorial>())
+            lessons.Complete(lesson);
+        first.Preferences.FlushNow();
+        return Open(folder, seed);
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Zephyrix.Content.Visitors;
+using Zephyrix.Engine.Audio;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Kernel.Localisation;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.ParkWorld.Camera;
+using Zephyrix.Game.ParkWorld.Selection;
+using Zephyrix.Game.Tutorials;
+using Zephyrix.Game.Visitors;
+
+namespace Zephyrix.Content.Tests.Visitors;
+
+/// <summary>Visitors in the running park, with the lessons switched off so that walk-ins and trains come.</summary>
+public sealed class VisitorParkTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-visitors-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    static void Run(World world, float seconds, float step = 1 / 60f, Action? each = null)
+    {
+        for (float t = 0; t < seconds; t += step)
+        {
+            world.Step(step);
+            each?.Invoke();
+        }
+    }
+
+    (World World, MarketSystem Market, PeopleSystem People) Park(int attractions)
+    {
+        var world = new World(new WorldOptions { Seed = 5 });
+        world.UseDataFolder(DataFolder.Open(folder));
+        GameContent.Install(world);
+        world.Scenes.Load(0);
+        Run(world, 5);
+        var gameplay = world.FindComponent<GameplaySystem>()!;
+        Assert.IsType<TutorialSystem>(gameplay.TutorialSystem).IsOpenTutorial = static () => false;
+        var market = world.FindComponent<MarketSystem>()!;
+        // The opening lesson's visitors stay with it; the park starts over without them.
+        (gameplay.PeopleSystem as PeopleSystem)!.DeleteAll();
+        for (int i = 0; i < attractions; i++)
+            Assert.True(market.LevelUpGenerator(MarketSystem.GetDepartmentNameByIndex(i), true));
+        return (world, market, gameplay.PeopleSystem as PeopleSystem ?? throw new InvalidOperationException());
+    }
+
+    [Fact]
+    public void A_waiting_visitor_tapped_in_the_park_reacts_speaks_and_the_camera_follows_it()
+    {
+        var (world, _, people) = Park(1);
+        PeopleController? waiting = null;
+        for (int frame = 0; frame < 120 * 60 && waiting is null; frame++)
+        {
+            world.Step(1 / 60f);
+            waiting = people.ActivePeople.Values.FirstOrDefault(c =>
+                c.GetModel().status == PeopleModel.eStatus.WAITING && !c.GetPeopleView().Walker.IsWalking
+            );
+        }
+        Assert.NotNull(waiting);
+        var view = waiting.GetPeopleView();
+        var camera = world.Rendering.MainCamera!;
+        var at = view.Position + new Vector3(0, 0.5f, 0);
+        camera.Transform.Position = at + new Vector3(0, 10, -10);
+        camera.Transform.LookAt(at);
+        var screen = camera.WorldToScreenPoint(at);
+        var select = Assert.IsType<SelectSystem>(world.FindComponent<GameplaySystem>()!.SelectSystem);
+        select.Init();
+        select.Unfilter();
+        select.Tap(new Vector2(screen.X, screen.Y));
+        Assert.True(view.Walker.isInteractive);
+        Run(world, 0.1f);
+        Assert.Same(view.Transform, world.FindComponent<CameraMovementController>(true)!.GetFollowTarget());
+        // Every voice line leads through the sound sheet to a clip.
+        var sheet = Language.Of(world);
+        foreach (var line in VisitorContent.VoiceLines)
+            for (int i = 0; i < 3; i++)
+                Assert.True(world.Resources.TryLoad<AudioClip>(sheet.GetMusic(line + i, "HERO", false), out _));
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void Two_hours_at_eight_attractions_keep_the_crowd_in_its_limit_nobody_stuck_and_the_pool_settled()
+    {
+        var (world, market, people) = Park(8);
+        int cap = market._view!.MaxPeopleCount;
+        var last = new Dictionary<int, (PeopleModel.eStatus Status, Vector3 At, float Since)>();
+        var seen = new HashSet<PeopleModel.eStatus>();
+        float clock = 0,
+            longestStill = 0;
+        int most = 0,
+            viewsAtHalf = 0;
+        string atPeak = "",
+            stillOne = "";
+        const float step = 0.25f;
+        Run(
+            world,
+            7200,
+            step,
+            () =>
+            {
+                clock += step;
+                // Building eight attractions at once fills their queues at once; by the second hour the crowd keeps its cap.
+                if (clock > 3600 && people.GetPeoplesCount() > most)
+                {
+                    most = people.GetPeoplesCount();
+                    atPeak = string.Join(
+                        ", ",
+                        people
+                            .ActivePeople.Values.GroupBy(c =>
+                                (
+                                    c.GetModel().status,
+                                    c.GetModel().isFromTrain,
+                                    c.GetModel().car is not null,
+                                    c.IsSpecial
+                                )
+                            )
+                            .Select(g => $"{g.Key}x{g.Count()}")
+                    );
+                }
+                if (viewsAtHalf == 0 && clock >= 3600)
+                    viewsAtHalf = people.ViewsCreated;
+                foreach (var c in people.ActivePeople.Values)
+                {
+                    var model = c.GetModel();
+                    seen.Add(model.status);
+                    // The bather at the diving tower and riders aboard keep still by design.
+                    if (model.status == PeopleModel.eStatus.PARKING || c.GetPeopleView().IsSeated)
+                        continue;
+                    if (
+                        last.TryGetValue(c.Id, out var was)
+                        && was.Status == model.status
+                        && Vector3.Distance(was.At, c.Position) < 0.01f
+                    )
+                    {
+                        if (clock - was.Since > longestStill)
+                            stillOne = $"{model.status} at {c.Position}, shop {model.shopId}";
+                        longestStill = Math.Max(longestStill, clock - was.Since);
+                    }
+                    else
+                        last[c.Id] = (model.status, c.Position, clock);
+                }
+            }
+        );
+        Assert.True(most <= cap && most >= cap / 2, $"{most} of {cap}: {atPeak}");
+        Assert.True(longestStill < 300, $"a visitor stood still {longestStill:0} s: {stillOne}");
+        Assert.Equal(viewsAtHalf, people.ViewsCreated);
+        var expected = new[]
+        {
+            PeopleModel.eStatus.WAITING,
+            PeopleModel.eStatus.WAY_TO_SHOP_QUEUE,
+            PeopleModel.eStatus.WAY_TO_EMPLOYEE,
+            PeopleModel.eStatus.WAY_TO_PARKING,
+            PeopleModel.eStatus.EXIT,
+            PeopleModel.eStatus.EVENT,
+            PeopleModel.eStatus.TAKE_TRAIN,
+            PeopleModel.eStatus.WAY_TO_MARKET,
+        };
+        Assert.Empty(expected.Except(seen));
+        Assert.Empty(world.Problems.Entries);
+    }
+}

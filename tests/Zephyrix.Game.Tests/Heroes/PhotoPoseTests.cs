@@ -1,0 +1,92 @@
+using System.Numerics;
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Game.Ui.Heroes;
+
+namespace Zephyrix.Game.Tests.Heroes;
+
+public sealed class PhotoPoseTests
+{
+    sealed class Setup
+    {
+        public readonly HeroFixture F = new();
+        public readonly HeroPhotoMenu Menu;
+
+        public Setup()
+        {
+            F.World.Input.ScreenSize = new Vector2(540, 960);
+            var camera = F.World.CreateNode("Main Camera").AddComponent<Camera>();
+            camera.Node.Tag = "MainCamera";
+            camera.Transform.Position = new Vector3(0, 20, -20);
+            camera.Transform.EulerAngles = new Vector3(35, 0, 0);
+            F.Heroes.Initialize();
+            Menu = F.World.CreateNode("Photo").AddComponent<HeroPhotoMenu>();
+            Menu.heroSystem = F.Heroes;
+            Menu.Init(0);
+            F.World.Step(0);
+        }
+
+        public Engine.Scenes.Transform Hero => F.World.Find("PhotoHero")!.Transform;
+
+        public Vector2 HeroOnScreen()
+        {
+            var camera = F.World.Find("PhotoCamera")!.GetComponent<Camera>()!;
+            var p = camera.WorldToScreenPoint(Hero.Position + Vector3.UnitY * 0.6f * Hero.LocalScale.Y);
+            return new Vector2(p.X, p.Y);
+        }
+
+        public string Motion =>
+            F.World.Find("PhotoHero")!.GetComponent<Zephyrix.Game.Heroes.HeroModel>()!.CurrentMotion;
+    }
+
+    [Fact]
+    public void Poses_run_from_the_second_to_the_heros_last_and_then_the_first()
+    {
+        var s = new Setup();
+        var seen = new List<string>();
+        for (int i = 0; i < HeroPhotoMenu.PoseCounts[0]; i++)
+        {
+            s.Menu.PlayHeroAnim();
+            seen.Add(s.Motion);
+        }
+        Assert.Equal([.. HeroPhotoMenu.Poses[1..13], HeroPhotoMenu.Poses[0]], seen);
+        Assert.Equal(1, s.Menu.playAnimIndex);
+    }
+
+    [Fact]
+    public void A_tap_on_the_hero_poses_it_a_drag_moves_it_and_a_drag_beside_it_turns_it()
+    {
+        var s = new Setup();
+        var at = s.HeroOnScreen();
+        s.Menu.OnHeroPress(at);
+        Assert.True(s.Menu.isHeroSelected);
+        s.Menu.OnHeroRelease(at + new Vector2(3, 0)); // within the tap's slack
+        Assert.Equal(HeroPhotoMenu.Poses[1], s.Motion);
+
+        var before = s.Hero.Position;
+        s.Menu.OnHeroPress(at);
+        s.Menu.OnHeroDrag(at + new Vector2(40, 0), new Vector2(40, 0));
+        s.Menu.OnHeroRelease(at + new Vector2(40, 0));
+        Assert.Equal(HeroPhotoMenu.Poses[1], s.Motion); // a drag is no tap
+        Assert.True(s.HeroOnScreen().X - at.X is > 35 and < 45);
+        Assert.NotEqual(before, s.Hero.Position);
+
+        var turn = s.Hero.Rotation;
+        var aside = new Vector2(20, 20);
+        s.Menu.OnHeroPress(aside);
+        Assert.False(s.Menu.isHeroSelected);
+        s.Menu.OnHeroDrag(aside + new Vector2(135, 0), new Vector2(135, 0)); // a quarter of the width: 90 degrees
+        var angle = 2 * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(turn, s.Hero.Rotation)), 0, 1)) * 180 / MathF.PI;
+        Assert.Equal(90, angle, 1);
+    }
+
+    [Fact]
+    public void A_pinch_keeps_the_hero_between_half_and_twice_its_size()
+    {
+        var s = new Setup();
+        var first = s.Hero.LocalScale.X;
+        s.Menu.ScaleHero(10_000);
+        Assert.Equal(2 * first, s.Hero.LocalScale.X, 3);
+        s.Menu.ScaleHero(-10_000);
+        Assert.Equal(0.5f * first, s.Hero.LocalScale.X, 3);
+    }
+}

@@ -1,0 +1,222 @@
+using System.Globalization;
+using Zephyrix.Engine.Input;
+using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Ui.Events;
+using Zephyrix.Game.Park.Market;
+
+namespace Zephyrix.Driver.Running;
+
+/// <summary>
+/// <c>autoplay SECONDS</c>: a thrifty player who only taps what the screen shows. Every half second it reads the
+/// screen and does the first thing that pays: goes on with a lesson line, takes a reward or a high five, collects
+/// a ride's coins (panning to coins it cannot reach), claims a finished quest, sends a hero who is asked for,
+/// builds the next part once it can, and closes whatever else is open. It watches no videos and uses no cheats.
+/// It prints a line at each new attraction, and at the end the longest stretch with nothing to do.
+/// </summary>
+public sealed partial class DriverRun
+{
+    const float DecisionSeconds = 0.5f;
+
+    /// <summary>Taps that would start a video, spend gems on a shortcut or leave the park are never made.</summary>
+    static readonly string[] Refused =
+    [
+        "Video",
+        "Double",
+        "Try",
+        "Watch",
+        "SpeedUp",
+        "Skip",
+        "Ad",
+        "Shop",
+        "Settings",
+        "Postcard",
+        "Album",
+        "SmallGame",
+        "Booth",
+    ];
+
+    readonly List<UiTarget> seen = [];
+
+    void Autoplay(double seconds)
+    {
+        var market = World.FindComponent<MarketSystem>(includeInactive: true);
+        long end = World.Time.FrameCount + FrameCount(seconds);
+        long start = World.Time.FrameCount;
+        long lastUseful = start,
+            longestIdle = 0;
+        int built = Built(market);
+        output.WriteLine(Clock(start) + $" autoplay starts with {built} attractions");
+        while (World.Time.FrameCount < end)
+        {
+            if (gameQuit)
+                return;
+            if (Act())
+                lastUseful = World.Time.FrameCount;
+            longestIdle = Math.Max(longestIdle, World.Time.FrameCount - lastUseful);
+            Frames(DecisionSeconds);
+            CheckProblems();
+            if ((World.Time.FrameCount - start) % FrameCount(StatusSeconds) < FrameCount(DecisionSeconds))
+                output.WriteLine(Clock(World.Time.FrameCount) + " " + Balances());
+            if (Built(market) is var now && now != built)
+            {
+                built = now;
+                output.WriteLine(Clock(World.Time.FrameCount) + $" attraction {built} stands");
+            }
+        }
+        output.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"autoplay ends with {built} attractions; longest stretch with nothing to do {longestIdle * FrameSeconds:0} s"
+            )
+        );
+    }
+
+    /// <summary>Game seconds between two lines with the balances.</summary>
+    const double StatusSeconds = 300;
+
+    string Balances()
+    {
+        var items = World.Services.TryGet<IItemCounts>();
+        long Count(string id) => items is not null && items.TryGetCount(id, out var n) ? n : 0;
+        return string.Create(CultureInfo.InvariantCulture, $"money {Count("2"):#,0}, gems {Count("1"):#,0}");
+    }
+
+    static int Built(MarketSystem? market) => market is { HasModel: true } m ? m.GetModel().shopsBuilded : 0;
+
+    string Clock(long frame) => string.Create(CultureInfo.InvariantCulture, $"[{frame * FrameSeconds / 60:0.0} min]");
+
+    /// <summary>One decision; true when it did something that moves the game on.</summary>
+    bool Act()
+    {
+        World.Ui.ListTargets(seen);
+        // A lesson line first; then whatever a lesson's hand points at.
+        if (TapFirst("TutorialBackgroundButton"))
+            return true;
+        if (TapPointedAt())
+            return true;
+        if (TapFirst("HighFiveButton", "/Claim", "TapCatcher"))
+            return true;
+        if (TapFirst("GeneratorProfit_"))
+            return true;
+        if (PanTowards("GeneratorProfit_"))
+            return false;
+        if (TapFirst("WaitingDispatch_", "DispatchProgress_"))
+            return true;
+        if (IsOpen("BuildingMenu"))
+            return Build();
+        bool hud = IsOpen("MainMenu/BottomBar/BuildButton");
+        if (hud && IsOpen("QuestButton/Badge") && TapFirst("BottomBar/QuestButton"))
+            return true;
+        if (
+            hud
+            && World.Time.FrameCount >= Math.Max(nextBuildLook, savingUntil)
+            && TapFirst("MainMenu/BottomBar/BuildButton")
+        )
+        {
+            nextBuildLook = World.Time.FrameCount + FrameCount(BuildLookSeconds);
+            return false;
+        }
+        // Something else is open: its close button, or the back key, shuts it.
+        if (!hud)
+            Close();
+        return false;
+    }
+
+    /// <summary>
+    /// In the construction menu: a part is bought while the purchase goes through; a shortage popup means the
+    /// player leaves the menu and saves up for half a minute before looking again.
+    /// </summary>
+    bool Build()
+    {
+        if (IsOpen("ShortagePopup"))
+        {
+            Close();
+            savingUntil = World.Time.FrameCount + FrameCount(SavingSeconds);
+            return false;
+        }
+        if (World.Time.FrameCount < savingUntil || !TapFirst("Buttons/BuildBtn"))
+        {
+            Close();
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Seconds a player saves up after finding a part too dear.</summary>
+    const double SavingSeconds = 30;
+
+    void Close()
+    {
+        if (!TapFirst("CloseButton", "BackButton", "CloseBtn"))
+            Press(Key.Escape);
+    }
+
+    /// <summary>Seconds between two looks into the construction menu when the last one built nothing.</summary>
+    const double BuildLookSeconds = 8;
+
+    long nextBuildLook,
+        savingUntil;
+
+    /// <summary>While a lesson's ring of light shows, the tappable thing nearest its middle.</summary>
+    bool TapPointedAt()
+    {
+        var ring = seen.FirstOrDefault(t => t.Path.EndsWith("TutorialPointer/FocusRing", StringComparison.Ordinal));
+        if (ring.Node is null)
+            return false;
+        var at = ring.ScreenRect.Center;
+        var best = seen.Where(t =>
+                t is { Tappable: true, Interactable: true, Covered: false }
+                && !t.Path.StartsWith("Tutorial UI", StringComparison.Ordinal)
+                && OnScreen(t.ScreenRect)
+            )
+            .OrderBy(t => Vector2.Distance(t.ScreenRect.Center, at))
+            .FirstOrDefault();
+        if (best.Node is null || Vector2.Distance(best.ScreenRect.Center, at) > Size.Height * 0.15f)
+            return false;
+        Tap(best.ScreenRect.Center);
+        return true;
+    }
+
+    bool IsOpen(string part) => seen.Any(t => t.Path.Contains(part, StringComparison.Ordinal));
+
+    /// <summary>Taps the first target that can take a tap now and whose path holds one of the parts, in their order.</summary>
+    bool TapFirst(params string[] parts)
+    {
+        foreach (var part in parts)
+        foreach (var t in seen)
+            if (
+                t.Path.Contains(part, StringComparison.Ordinal)
+                && t is { Tappable: true, Interactable: true, Covered: false }
+                && OnScreen(t.ScreenRect)
+                && !Refused.Any(r => t.Name.Contains(r, StringComparison.Ordinal) && !part.Contains(r))
+            )
+            {
+                Tap(t.ScreenRect.Center);
+                return true;
+            }
+        return false;
+    }
+
+    /// <summary>Drags the park so that a target off screen comes towards the middle, as a player looking for it would.</summary>
+    bool PanTowards(string part)
+    {
+        foreach (var t in seen)
+        {
+            if (!t.Path.Contains(part, StringComparison.Ordinal) || OnScreen(t.ScreenRect))
+                continue;
+            var middle = new Vector2(Size.Width / 2f, Size.Height / 2f);
+            var away = t.ScreenRect.Center - middle;
+            var step = away * MathF.Min(1, Size.Height * 0.35f / MathF.Max(1, away.Length()));
+            Drag(middle, middle - step, 0.3);
+            return false;
+        }
+        return false;
+    }
+
+    bool OnScreen(Rect r)
+    {
+        var c = r.Center;
+        return c.X > 0 && c.Y > 0 && c.X < Size.Width && c.Y < Size.Height;
+    }
+}
