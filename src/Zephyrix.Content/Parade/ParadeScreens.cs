@@ -269,20 +269,18 @@ public static class ParadeScreens
         return menu;
     }
 
-    public static FlowerCarRewardBubbleSystem Bubbles(
-        ScreenBuilder screen,
-        int count,
-        string canvasName = "Parade Bubbles",
-        string prefix = "FlowerCarBubble",
-        string icon = "gift"
-    )
+    public static FlowerCarRewardBubbleSystem Bubbles(ScreenBuilder screen, int count)
     {
         var ui = screen.Kit;
-        var canvas = ui.Canvas(canvasName, BubblesOrder);
+        var canvas = ui.Canvas("Parade Bubbles", BubblesOrder);
         var bubbles = new FlowerCarRewardBubbleSystem();
         for (var i = 0; i < count; i++)
         {
-            var root = ui.Group(canvas, prefix + i, new Place(new(0, 1), new(0, 0), new(160, 160), new(0.5f, 0)));
+            var root = ui.Group(
+                canvas,
+                "FlowerCarBubble" + i,
+                new Place(new(0, 1), new(0, 0), new(160, 160), new(0.5f, 0))
+            );
             var bubble = root.Node.AddComponent<FlowerCarRewardWidget>();
             bubble._canvasRect = canvas.RectTransform;
             var face = screen.World.CreateNode("Face", root.Node).AddComponent<Image>();
@@ -296,7 +294,7 @@ public static class ParadeScreens
             rect.SizeDelta = Vector2.Zero;
             bubble.button = face.Node.AddComponent<Button>();
             bubble.button.TargetGraphic = face;
-            ui.Icon(face, "Icon", icon, Place.Center(0, 6, 110, 110));
+            ui.Icon(face, "Icon", "gift", Place.Center(0, 6, 110, 110));
             bubble.Entered += b => ScreenMotion.PopIn(b.Rect, 0.25f);
             root.Node.SetActive(false);
             bubbles.pool.Add(bubble);
