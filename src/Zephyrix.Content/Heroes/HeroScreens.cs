@@ -145,12 +145,7 @@ public static class HeroScreens
         menu.missioningReward1 = ui.Counter(card, "Reward", "coin", "0", Place.Top(180, 320, 90));
         menu.missioningRewardIcon1 = menu.missioningReward1.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>();
         var well = ui.Inset(card, "Bar", Place.Top(320, 800, 90));
-        var fill = screen.World.CreateNode("Fill", well.Node).AddComponent<Image>();
-        fill.Node.Layer = Layers.UI;
-        fill.Color = Palette.Leaves;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        Stretch(fill.RectTransform, 10);
+        var fill = FillBar(screen.World, well, FillMethod.Horizontal, 10);
         menu.missioningProgress = fill;
         menu.MissionLeftTime = ui.Label(well, "TimeLeft", "", 44, Place.Fill(6), Palette.Ink, outlined: false);
         menu.speedUpBtn = screen.OneLine(
@@ -704,12 +699,7 @@ public static class HeroScreens
 
         var parading = ui.Group(root, "Parading", Place.Fill());
         var well = ui.Inset(parading, "Bar", Place.Bottom(10, 210, 54));
-        var fill = screen.World.CreateNode("Fill", well.Node).AddComponent<Image>();
-        fill.Node.Layer = Layers.UI;
-        fill.Color = Palette.Leaves;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        Stretch(fill.RectTransform, 8);
+        var fill = FillBar(screen.World, well, FillMethod.Horizontal, 8);
         bubble.prgressBar = fill;
         ui.Icon(parading, "Flag", "music", new Place(new(0, 0), new(-10, 6), new(64, 64)));
         var speed = ui.IconButton(parading, "SpeedUp", "arrow", Place.Bottom(76, 100, 100));
@@ -755,12 +745,7 @@ public static class HeroScreens
         bubble.doingBtn = face.Node.AddComponent<Button>();
         bubble.doingBtn.TargetGraphic = face;
         var well = ui.Inset(face, "Ring", Place.Top(14, 130, 130));
-        var fill = world.CreateNode("Fill", well.Node).AddComponent<Image>();
-        fill.Node.Layer = Layers.UI;
-        fill.Color = Palette.Leaves;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Vertical;
-        Stretch(fill.RectTransform, 6);
+        var fill = FillBar(world, well, FillMethod.Vertical, 6);
         bubble._progressSlider = fill;
         bubble.portrait = FaceImage(world, well, 12);
         bubble.missionIcon = ui.Icon(face, "Mission", "quests", Place.TopRight(-24, -20, 64, 64));
@@ -822,5 +807,17 @@ public static class HeroScreens
         image.RaycastTarget = false;
         Stretch(image.RectTransform, inset);
         return image;
+    }
+
+    /// <summary>A green fill inside a well, filling by <paramref name="method"/>: a progress bar or ring.</summary>
+    static Image FillBar(World world, Component well, FillMethod method, float inset)
+    {
+        var fill = world.CreateNode("Fill", well.Node).AddComponent<Image>();
+        fill.Node.Layer = Layers.UI;
+        fill.Color = Palette.Leaves;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = method;
+        Stretch(fill.RectTransform, inset);
+        return fill;
     }
 }

@@ -300,19 +300,19 @@ public static class HeroScreensBinder
             () => ShowHeroMenu(hub, menu, hud.heroMenu_heroId)
         );
         HudButton(screen, hud.Node, "CommandCenterButton", "star", "CommandCenterShort", 930, OpenCenter);
-        HudButton(
-            screen,
-            hud.Node,
-            "SignInButton",
-            "gift",
-            "SignInTitle",
-            470,
-            () =>
-            {
-                signIn.daily = world.FindComponent<DataController>(includeInactive: true)?.Daily;
-                hub.ShowMenu(signIn);
-            }
-        );
+        HudButton(screen, hud.Node, "SignInButton", "gift", "SignInTitle", 470, ShowSignInMenu);
+        // The daily gifts open only once the profits lesson is done.
+        void ShowSignInMenu()
+        {
+            if (heroes.tutorials is { } lessons && !lessons.IsCompleted(HeroSystem.CollectProfitsLesson))
+                return;
+            signIn.daily = world.FindComponent<DataController>(includeInactive: true)?.Daily;
+            hub.ShowMenu(signIn);
+        }
+        var atStart = hud.Node.AddComponent<SignInAtStart>();
+        atStart.hub = hub;
+        atStart.IsLessonRunning = () => heroes.tutorials?.IsAnyTutorialRunning == true;
+        atStart.Open = ShowSignInMenu;
         HudButton(screen, hud.Node, "AlbumButton", "mail", "AlbumTitle", 700, OpenAlbum);
     }
 

@@ -16,14 +16,17 @@ public static class StaffContent
     public static void Register(World world)
     {
         var names = new MarketWorkerManager(world);
-        foreach (var kind in new[] { WorkerType.Cleaner, WorkerType.Hamal, WorkerType.Gardener, WorkerType.Guide })
-            world.Resources.RegisterTemplate(names.getPrefab(kind), w => BuildFigure(w, kind));
+        foreach (var kind in new[] { WorkerType.清洁工, WorkerType.搬运工, WorkerType.园丁, WorkerType.导游 })
+        {
+            string model = names.ModelName(kind);
+            world.Resources.RegisterTemplate(model, w => BuildFigure(w, kind, model[(model.LastIndexOf('/') + 1)..]));
+        }
         world.Resources.RegisterTemplate(MarketWorkerManager.RoutesTemplate, BuildRoutes);
     }
 
-    static Node BuildFigure(World world, WorkerType kind)
+    static Node BuildFigure(World world, WorkerType kind, string name)
     {
-        var node = world.CreateDetached(kind.ToString());
+        var node = world.CreateDetached(name);
         node.AddComponent<Seeker>();
         node.AddComponent<PathSmoother>();
         node.AddComponent<UnitWorkerWalkController>();
@@ -31,13 +34,13 @@ public static class StaffContent
         view.curWorkerType = kind;
         switch (kind)
         {
-            case WorkerType.Gardener:
+            case WorkerType.园丁:
                 view.WaterEffect = Spray(world, node);
                 break;
-            case WorkerType.Cleaner:
+            case WorkerType.清洁工:
                 view.cleanerStopEffect = Dust(world, node);
                 break;
-            case WorkerType.Hamal:
+            case WorkerType.搬运工:
                 view.hamalRest2Effects = [BoxStack(world, node)];
                 break;
         }

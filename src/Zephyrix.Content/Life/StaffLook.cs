@@ -13,21 +13,21 @@ public sealed class StaffLook : Component, IUpdatable
     public static PersonLook For(WorkerType kind) =>
         kind switch
         {
-            WorkerType.Cleaner => new PersonLook
+            WorkerType.清洁工 => new PersonLook
             {
                 Shirt = Palette.Teal,
                 Trousers = Palette.Metal,
                 Hat = Palette.Teal,
                 HairStyle = HairStyle.Cap,
             },
-            WorkerType.Gardener => new PersonLook
+            WorkerType.园丁 => new PersonLook
             {
                 Shirt = Palette.Leaves,
                 Trousers = Palette.Wood,
                 Hat = Palette.Yellow,
                 HairStyle = HairStyle.Cap,
             },
-            WorkerType.Guide => new PersonLook
+            WorkerType.导游 => new PersonLook
             {
                 Shirt = Palette.Purple,
                 Trousers = Palette.Ink,
@@ -63,7 +63,7 @@ public sealed class StaffLook : Component, IUpdatable
     protected override void OnStart()
     {
         var worker = GetComponent<MarketWorkerView>();
-        var kind = worker?.curWorkerType ?? WorkerType.Hamal;
+        var kind = worker?.curWorkerType ?? WorkerType.搬运工;
         var rig = PersonRig.Build(World, For(kind), Node, "Model");
         if (Tool(kind) is { } tool)
             rig.Attach(tool, rig.HandR);
@@ -104,26 +104,26 @@ public sealed class StaffLook : Component, IUpdatable
         var b = new ShapeBuilder(ShapeDetail.Low);
         switch (kind)
         {
-            case WorkerType.Cleaner:
+            case WorkerType.清洁工:
                 b.Rod(new Vector3(0, 0.1f, 0), new Vector3(0, -0.75f, 0.12f), 0.015f, Palette.Wood);
                 b.RoundedBox(new Vector3(0, -0.78f, 0.13f), new Vector3(0.22f, 0.06f, 0.08f), 0.02f, Palette.Yellow);
                 break;
-            case WorkerType.Gardener:
+            case WorkerType.园丁:
                 b.Cylinder(new Vector3(0, -0.2f, 0.05f), 0.07f, 0.16f, Palette.Leaves.Shade(0.8f));
                 b.Rod(new Vector3(0, -0.1f, 0.1f), new Vector3(0, -0.02f, 0.26f), 0.015f, Palette.Leaves.Shade(0.8f));
                 break;
-            case WorkerType.Hamal:
+            case WorkerType.搬运工:
                 b.RoundedBox(new Vector3(0, -0.05f, 0.12f), new Vector3(0.24f, 0.2f, 0.24f), 0.02f, Palette.Wood);
                 break;
-            case WorkerType.Guide:
+            case WorkerType.导游:
                 b.Rod(new Vector3(0, 0, 0), new Vector3(0, 0.6f, 0), 0.012f, Palette.Metal);
                 b.RoundedBox(new Vector3(0.1f, 0.52f, 0), new Vector3(0.2f, 0.13f, 0.01f), 0.005f, Palette.Yellow);
                 break;
             default:
                 return null;
         }
-        var node = World.CreateNode(kind + " Tool");
-        node.AddComponent<MeshRenderer>().Mesh = b.ToMesh(kind + " Tool");
+        var node = World.CreateNode("Tool");
+        node.AddComponent<MeshRenderer>().Mesh = b.ToMesh("Staff Tool " + (int)kind);
         return node;
     }
 }

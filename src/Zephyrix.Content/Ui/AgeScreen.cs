@@ -17,7 +17,8 @@ public static class AgeScreen
         var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 960, 820));
         ui.Label(panel, "Title", screen.Text("AGE_TITLE"), 64, Place.Top(40, 860, 100), Palette.Ink, outlined: false);
         ui.Label(panel, "Why", screen.Text("AGE_WHY"), 38, Place.Top(140, 820, 100), Palette.Ink, outlined: false);
-        var row = ui.Inset(panel, "Years", Place.Top(280, 860, 200));
+        // Narrower than the panel, so the arrows stand clear of the years on either side.
+        var row = ui.Inset(panel, "Years", Place.Top(280, 700, 200));
         row.Node.AddComponent<RectMask2D>();
         // Seven slots, two hidden past the mask, so a slide never shows an empty place.
         var slide = ui.Group(row, "Slide", Place.Fill());
@@ -41,9 +42,9 @@ public static class AgeScreen
             year.Wrap = false;
             menu.candiaYears.Add(year);
         }
-        menu.leftbtn = ui.IconButton(panel, "Left", "arrow", Place.Center(-410, 30, 100, 110));
+        menu.leftbtn = ui.IconButton(panel, "Left", "arrow", Place.Center(-415, 30, 100, 110));
         menu.leftbtn.Transform.LocalScale = new Vector3(-1, 1, 1);
-        menu.rightbtn = ui.IconButton(panel, "Right", "arrow", Place.Center(410, 30, 100, 110));
+        menu.rightbtn = ui.IconButton(panel, "Right", "arrow", Place.Center(415, 30, 100, 110));
         menu.leftHold = Hold(menu.leftbtn);
         menu.rightHold = Hold(menu.rightbtn);
         menu.privacyBtn = screen.OneLine(

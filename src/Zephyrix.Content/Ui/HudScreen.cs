@@ -77,6 +77,8 @@ public static class HudScreen
         AssistantCorner(screen, root, hud);
         NextBuildShortcut(screen, root, hud);
         TestPanel(screen, root, hud);
+        // The landing point of a booth's game icon, placed over the booth before each flight.
+        hud.smallgameIconEndTrans = ui.Group(root, "SmallGameIconEnd", Place.Center(0, 0, 10, 10));
         return hud;
     }
 

@@ -53,6 +53,7 @@ public sealed class PeopleLook : Component, IUpdatable
         if (frozen)
             return;
         Pop();
+        Flash();
         ShowProp(view?.HeldProp);
         if (shadow is not null && shadow.ActiveSelf != (view?.ShadowShown == true))
             shadow.SetActive(view?.ShadowShown == true);
@@ -154,6 +155,39 @@ public sealed class PeopleLook : Component, IUpdatable
     {
         if (effect == PeopleEffect.Appear)
             appearLeft = AppearDuration;
+        else if (effect == PeopleEffect.Colour && rig is not null)
+        {
+            flashTime = 0;
+            flashRenderers = rig.Node.GetComponentsInChildren<MeshRenderer>(true);
+        }
+    }
+
+    /// <summary>Length of the colour flash as a visitor boards, s, and its peak strength.</summary>
+    public const float ColorEffectDuration = 1f;
+    public const float MaxMainColorAlpha = 1f;
+
+    /// <summary>The warm glow the flash tints the figure with at its peak.</summary>
+    static readonly Color FlashColour = new(1f, 0.86f, 0.55f);
+
+    float flashTime = -1;
+    List<MeshRenderer>? flashRenderers;
+
+    /// <summary>The flash's strength <paramref name="t"/> s in: 0 at the start, the peak half way, 0 at the end.</summary>
+    public static float FlashAlpha(float t, float duration = ColorEffectDuration, float max = MaxMainColorAlpha) =>
+        t >= duration || t < 0 ? 0 : max * (1 - MathF.Abs(2 * t / duration - 1));
+
+    void Flash()
+    {
+        if (flashTime < 0 || flashRenderers is null)
+            return;
+        flashTime += Time.Delta;
+        float a = FlashAlpha(flashTime);
+        var tint = Color.Lerp(Color.White, FlashColour, a);
+        foreach (var r in flashRenderers)
+            if (!r.IsDestroyed && r.Node.Name != "customerShadow")
+                r.Tint = tint;
+        if (flashTime >= ColorEffectDuration)
+            flashTime = -1;
     }
 
     void Pop()

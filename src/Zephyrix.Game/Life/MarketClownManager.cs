@@ -18,6 +18,9 @@ public sealed class MarketClownManager(World world, PeopleSystem peopleSystem, P
     /// <summary>The clown models, under "ClownEvents/".</summary>
     public string[] clownPrefabNames = ["Clown"];
 
+    /// <summary>The loaded clown models, in the order of their names; none on a low-end device.</summary>
+    public Node[] clownPrefab = [];
+
     /// <summary>Seconds between two tries at sending a clown out.</summary>
     public (float min, float max) createWorkerInterval = (2, 10);
 
@@ -48,6 +51,13 @@ public sealed class MarketClownManager(World world, PeopleSystem peopleSystem, P
     /// <summary>Takes the park's clown routes; routes open by the attractions built now, until the park loads again.</summary>
     public void ResetMarketClown(MarketClownEventGroup routes, int shopsBuilded)
     {
+        if (!IsLow && clownPrefab.Length == 0)
+            clownPrefab =
+            [
+                .. clownPrefabNames
+                    .Select(name => world.Resources.TryLoadTemplate("ClownEvents/" + name, out var t) ? t : null)
+                    .OfType<Node>(),
+            ];
         foreach (var clown in Figures)
             if (clown.Node.ActiveSelf)
                 clown.OnHideWorker();
@@ -132,11 +142,11 @@ public sealed class MarketClownManager(World world, PeopleSystem peopleSystem, P
     MarketClownView NewFigure()
     {
         root ??= world.CreateNode("Clowns");
-        string name =
-            clownPrefabNames.Length == 0 ? "Clown" : clownPrefabNames[world.Random.Range(0, clownPrefabNames.Length)];
-        var node = world.Resources.TryLoadTemplate("ClownEvents/" + name, out var template)
-            ? world.Instantiate(template, root)
-            : world.CreateNode("Clown", root);
+        // A figure keeps the model it was made from for good.
+        var node =
+            clownPrefab.Length > 0
+                ? world.Instantiate(clownPrefab[world.Random.Range(0, clownPrefab.Length)], root)
+                : world.CreateNode("Clown", root);
         node.Transform.LocalPosition = default;
         node.Transform.LocalScale = System.Numerics.Vector3.One;
         // A bare figure still walks: straight from point to point where the park has no path graph.

@@ -50,19 +50,48 @@ public sealed class MarketWorkerManager(World world, PlayerUtils? prefs = null) 
         }
     }
 
-    /// <summary>The template a figure of <paramref name="kind"/> is made from; the guide has its own.</summary>
-    public string getPrefab(WorkerType kind) =>
+    /// <summary>The resource a figure of <paramref name="kind"/> is made from; the guide has its own.</summary>
+    public string ModelName(WorkerType kind) =>
         "WorkerEvents/"
         + kind switch
         {
-            WorkerType.Cleaner => workerCleanerName,
-            WorkerType.Gardener => workerGardenerName,
-            WorkerType.Guide => workerGuidName,
+            WorkerType.清洁工 => workerCleanerName,
+            WorkerType.园丁 => workerGardenerName,
+            WorkerType.导游 => workerGuidName,
             _ => workerHamalName,
+        };
+
+    /// <summary>The loaded staff models; none on a low-end device.</summary>
+    public Node? workerHamal,
+        workerCleaner,
+        workerGardener,
+        workerGuid;
+
+    /// <summary>Loads the staff models once, unless the device is a low-end one.</summary>
+    void LoadModels()
+    {
+        if (IsLow || workerHamal is not null)
+            return;
+        Node? Load(WorkerType kind) => world.Resources.TryLoadTemplate(ModelName(kind), out var t) ? t : null;
+        workerHamal = Load(WorkerType.搬运工);
+        workerCleaner = Load(WorkerType.清洁工);
+        workerGardener = Load(WorkerType.园丁);
+        workerGuid = Load(WorkerType.导游);
+    }
+
+    /// <summary>The model a figure of <paramref name="kind"/> is made from.</summary>
+    public Node? getPrefab(WorkerType kind) =>
+        kind switch
+        {
+            WorkerType.清洁工 => workerCleaner,
+            WorkerType.园丁 => workerGardener,
+            WorkerType.导游 => workerGuid,
+            _ => workerHamal,
         };
 
     public void ResetMarketWorker(MarketWorkerEventGroup routes, int shopsBuilded)
     {
+        LoadModels();
         curMarketWorkerEvent = routes;
         curMarketLv = shopsBuilded;
     }
@@ -79,9 +108,9 @@ public sealed class MarketWorkerManager(World world, PlayerUtils? prefs = null) 
     static bool IsRouteOf(MarketWorkerEventBase route, WorkerType kind) =>
         kind switch
         {
-            WorkerType.Cleaner => route is MarketWorkerEventCleaner,
-            WorkerType.Gardener => route is MarketWorkerEventGardener,
-            WorkerType.Hamal or WorkerType.Guide => route is MarketWorkerEventHamal,
+            WorkerType.清洁工 => route is MarketWorkerEventCleaner,
+            WorkerType.园丁 => route is MarketWorkerEventGardener,
+            WorkerType.搬运工 or WorkerType.导游 => route is MarketWorkerEventHamal,
             _ => false,
         };
 
@@ -99,24 +128,24 @@ public sealed class MarketWorkerManager(World world, PlayerUtils? prefs = null) 
     {
         var routes = RoutesAllowed.ToList();
         if (routes.Count == 0)
-            return WorkerType.Guide;
+            return WorkerType.导游;
         return routes[world.Random.Range(0, routes.Count)] switch
         {
-            MarketWorkerEventCleaner => WorkerType.Cleaner,
-            MarketWorkerEventGardener => WorkerType.Gardener,
-            MarketWorkerEventHamal => WorkerType.Hamal,
-            _ => WorkerType.Guide,
+            MarketWorkerEventCleaner => WorkerType.清洁工,
+            MarketWorkerEventGardener => WorkerType.园丁,
+            MarketWorkerEventHamal => WorkerType.搬运工,
+            _ => WorkerType.导游,
         };
     }
 
-    public MarketWorkerView? CreatCleaner() => Send(WorkerType.Cleaner);
+    public MarketWorkerView? CreatCleaner() => Send(WorkerType.清洁工);
 
-    public MarketWorkerView? CreatHamalWorker() => Send(WorkerType.Hamal);
+    public MarketWorkerView? CreatHamalWorker() => Send(WorkerType.搬运工);
 
-    public MarketWorkerView? CreatGardener() => Send(WorkerType.Gardener);
+    public MarketWorkerView? CreatGardener() => Send(WorkerType.园丁);
 
     /// <summary>Sends the guide out on a porter route.</summary>
-    public MarketWorkerView? CreatGuide() => Send(WorkerType.Guide);
+    public MarketWorkerView? CreatGuide() => Send(WorkerType.导游);
 
     MarketWorkerView? Send(WorkerType kind)
     {
@@ -148,7 +177,8 @@ public sealed class MarketWorkerManager(World world, PlayerUtils? prefs = null) 
     MarketWorkerView NewFigure(WorkerType kind)
     {
         root ??= world.CreateNode("Staff");
-        var node = world.Resources.TryLoadTemplate(getPrefab(kind), out var template)
+        LoadModels();
+        var node = getPrefab(kind) is { } template
             ? world.Instantiate(template, root)
             : world.CreateNode(kind.ToString(), root);
         node.Transform.LocalPosition = default;

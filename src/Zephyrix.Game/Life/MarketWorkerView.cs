@@ -161,7 +161,7 @@ public sealed class MarketWorkerView : Component
         var walker = workerMoveCtrl!;
         BeginWalk(targets[^1]);
         walker.StartSeriesPathCalculation(start, [.. targets.Select(t => t.Transform.Position)], isPauseMove);
-        if (curWorkerType == WorkerType.Cleaner && SeeRate > World.Random.Range(0, 1))
+        if (curWorkerType == WorkerType.清洁工 && SeeRate > World.Random.Range(0, 1))
         {
             walker.isPlaySee = true;
             walker.PlaySeeWalk();
@@ -229,7 +229,7 @@ public sealed class MarketWorkerView : Component
         if (stop.aniType.Length > 0)
             walker.Transform.Rotation = MathX.Slerp(walker.Transform.Rotation, stop.Transform.Rotation, deltaTime * 5);
         bool leave =
-            curWorkerType == WorkerType.Hamal
+            curWorkerType == WorkerType.搬运工
                 ? stop.aniType.Length == 0 || walker.IsAnimatorPlayComplete()
                 : (curStopInterval -= deltaTime) <= 0;
         if (!leave)

@@ -5,15 +5,15 @@ public enum WorkerType
 {
     None = 0,
 
-    /// <summary>清洁工</summary>
-    Cleaner = 1,
+    /// <summary>A cleaner.</summary>
+    清洁工 = 1,
 
-    /// <summary>搬运工</summary>
-    Hamal = 2,
+    /// <summary>A porter.</summary>
+    搬运工 = 2,
 
-    /// <summary>园丁</summary>
-    Gardener = 3,
+    /// <summary>A gardener.</summary>
+    园丁 = 3,
 
-    /// <summary>导游</summary>
-    Guide = 4,
+    /// <summary>A guide; guides walk the porters' routes.</summary>
+    导游 = 4,
 }

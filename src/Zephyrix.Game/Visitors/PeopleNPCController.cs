@@ -83,6 +83,7 @@ public sealed class PeopleNPCController(
         if (!_model.isNpcMissionComplete)
             return;
         _model.isNpcCompleteBubble = false;
+        _view.Walker.playVoice?.Invoke("ChildClickComplete_" + _view.World.Random.Range(0, 3));
         npcSystem.Remove(this);
         GoToExit();
     }

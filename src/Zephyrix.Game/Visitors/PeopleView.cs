@@ -135,6 +135,9 @@ public class PeopleView : Component
                 followCamera?.Invoke(Transform, 0);
                 break;
         }
+        // Busy with an ambient scene, on the way or at it: it says so.
+        if (model.status == PeopleModel.eStatus.EVENT)
+            Walker.playVoice?.Invoke("ChildClickBusy_" + World.Random.Range(0, 3));
     }
 
     // Riding a vehicle

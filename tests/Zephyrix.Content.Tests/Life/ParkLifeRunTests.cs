@@ -1,5 +1,6 @@
 using Zephyrix.Content.Life;
 using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Life;
 using Zephyrix.Game.Park.Market;
@@ -84,6 +85,47 @@ public sealed class ParkLifeRunTests : IDisposable
                 + $" caps {events.maxAfterEventCount}/{events.maxPreviousEventCount} people {people.ActivePeople.Count}"
         );
         Assert.True(balloons > 0, "no clown handed out a balloon");
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_tapped_walking_clown_honks_and_stands_for_its_reaction()
+    {
+        var world = Open();
+        Zephyrix.Content.Tests.Tutorials.LearntLessons.LearnAll(world);
+        var clowns = world.FindComponent<ParkLifeTicker>()!.Clowns!;
+        var routes = world.FindComponent<MarketClownEventGroup>(includeInactive: true)!;
+        clowns.ResetMarketClown(routes, 1);
+        clowns.curCreateTime = 0;
+        for (int frame = 0; frame < 60 * 3; frame++)
+            world.Step(1 / 60f);
+        var clown = Assert.Single(clowns.Figures);
+        Assert.True(clown.isMove);
+        // The player has turned the camera to the clown and taps it.
+        var camera = world.Rendering.MainCamera!;
+        var target = clown.Transform.Position + new System.Numerics.Vector3(0, 0.6f, 0);
+        camera.Transform.Position = target + new System.Numerics.Vector3(0, 10, -10);
+        camera.Transform.LookAt(target);
+        var screen = camera.WorldToScreenPoint(target);
+        var select = (Zephyrix.Game.ParkWorld.Selection.SelectSystem)
+            world.FindComponent<GameplaySystem>()!.SelectSystem!;
+        select.Init();
+        select.Unfilter();
+        select.Tap(new System.Numerics.Vector2(screen.X, screen.Y));
+        Assert.True(clown.IsClicked);
+        var at = clown.Transform.Position;
+        for (int frame = 0; frame < 30; frame++)
+            world.Step(1 / 60f);
+        Assert.Equal(at, clown.Transform.Position);
+        // The honks' keys lead through the sound sheet to their clips.
+        var sheet = Zephyrix.Game.Kernel.Localisation.Language.Of(world);
+        Assert.All(
+            ClownContent.TapSounds,
+            key =>
+                Assert.True(
+                    world.Resources.TryLoad<Zephyrix.Engine.Audio.AudioClip>(sheet.GetMusic(key, "HERO", false), out _)
+                )
+        );
         Assert.Empty(world.Problems.Entries);
     }
 }

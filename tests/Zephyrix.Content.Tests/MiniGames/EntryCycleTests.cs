@@ -21,8 +21,8 @@ public sealed class EntryCycleTests : IDisposable
             world.Step(1 / 60f);
     }
 
-    /// <summary>Every object of the loaded scenes but the visitors, who keep arriving while the park runs, and the
-    /// props park life hands them (its stock grows to what the crowd needs).</summary>
+    /// <summary>Every object of the loaded scenes but the visitors (and figures), who keep arriving while the park
+    /// runs, and the props park life hands them (its stock grows to what the crowd needs).</summary>
     static IEnumerable<Node> Objects(World world) =>
         world
             .Scenes.Loaded.SelectMany(s => s.Roots)
@@ -32,8 +32,12 @@ public sealed class EntryCycleTests : IDisposable
 
     static bool UnderVisitors(Node n)
     {
+        // A visitor's figure rides along on a train or ride seat while it is aboard, away from "People".
         for (var t = n.Transform; t is not null; t = t.Parent)
-            if (t.Node.Name is "People" or "Prop Stock")
+            if (
+                t.Node.Name is "People" or "Prop Stock"
+                || t.Node.GetComponent<Zephyrix.Content.Kit.People.PersonRig>() is not null
+            )
                 return true;
         return false;
     }

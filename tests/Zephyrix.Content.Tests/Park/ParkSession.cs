@@ -31,6 +31,12 @@ static class ParkSession
         var lessons = (Zephyrix.Game.Tutorials.TutorialSystem)first.FindComponent<GameplaySystem>()!.TutorialSystem!;
         foreach (var lesson in Enum.GetValues<Zephyrix.Game.Tutorials.ParkETutorial>())
             lessons.Complete(lesson);
+        // Today's daily gift is taken, so the gifts do not open by themselves at the next start.
+        if (first.FindComponent<Zephyrix.Game.Data.Hub.DataController>()?.Daily is { } daily)
+        {
+            daily.JudgeNewDay();
+            daily.isCollectDailySign = true;
+        }
         first.Preferences.FlushNow();
         return Open(folder, seed);
     }

@@ -50,4 +50,30 @@ public class PeopleLookTests
         Assert.True(view.Walker.TargetReached);
         Assert.Equal(PersonMotion.Idle, look.Motion);
     }
+
+    [Fact]
+    public void A_tap_reaction_and_eating_each_show_their_own_motion()
+    {
+        var (world, view, look) = Visitor();
+        view.Walker.PlayFixedAnimator(PeopleWalkSets.Touch, null, 0.5f);
+        Frames(world, view, 5);
+        Assert.Equal(PersonMotion.Wave, look.Motion);
+        Frames(world, view, 40);
+        view.CarryProp("Icecream", 0.05f);
+        Frames(world, view, 10);
+        Assert.True(view.IsEating);
+        Assert.Equal(PersonMotion.Eat, look.Motion);
+        Frames(world, view, 150);
+        Assert.False(view.IsEating);
+        Assert.Null(view.HeldProp);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.25f, 0.5f)]
+    [InlineData(0.5f, 1f)]
+    [InlineData(0.75f, 0.5f)]
+    [InlineData(1f, 0f)]
+    public void The_boarding_flash_peaks_half_way_and_ends_at_nothing(float t, float alpha) =>
+        Assert.Equal(alpha, PeopleLook.FlashAlpha(t), 4);
 }

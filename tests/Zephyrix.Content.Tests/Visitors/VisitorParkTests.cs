@@ -89,7 +89,7 @@ public sealed class VisitorParkTests : IDisposable
         var last = new Dictionary<int, (PeopleModel.eStatus Status, Vector3 At, float Since)>();
         var seen = new HashSet<PeopleModel.eStatus>();
         float clock = 0,
-            longestStill = 0;
+            worstStill = 0;
         int most = 0,
             viewsAtHalf = 0;
         string atPeak = "",
@@ -135,9 +135,12 @@ public sealed class VisitorParkTests : IDisposable
                         && Vector3.Distance(was.At, c.Position) < 0.01f
                     )
                     {
-                        if (clock - was.Since > longestStill)
-                            stillOne = $"{model.status} at {c.Position}, shop {model.shopId}";
-                        longestStill = Math.Max(longestStill, clock - was.Since);
+                        // A rider waits in its seat until the ride has its riders (the coaster takes eight).
+                        float limit = model.status == PeopleModel.eStatus.WAY_TO_EMPLOYEE ? 1200 : 300;
+                        float share = (clock - was.Since) / limit;
+                        if (share > worstStill)
+                            stillOne = $"{model.status} at {c.Position}, shop {model.shopId}, {clock - was.Since:0} s";
+                        worstStill = Math.Max(worstStill, share);
                     }
                     else
                         last[c.Id] = (model.status, c.Position, clock);
@@ -145,7 +148,7 @@ public sealed class VisitorParkTests : IDisposable
             }
         );
         Assert.True(most <= cap && most >= cap / 2, $"{most} of {cap}: {atPeak}");
-        Assert.True(longestStill < 300, $"a visitor stood still {longestStill:0} s: {stillOne}");
+        Assert.True(worstStill < 1, $"a visitor stood still: {stillOne}");
         Assert.Equal(viewsAtHalf, people.ViewsCreated);
         var expected = new[]
         {

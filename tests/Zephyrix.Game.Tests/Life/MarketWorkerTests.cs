@@ -67,17 +67,17 @@ public class MarketWorkerTests
         var (world, staff, routes) = Park();
         Route<MarketWorkerEventHamal>(world, routes, 1, Short);
         Route<MarketWorkerEventGardener>(world, routes, 4, Short);
-        Assert.Null(staff.OnCreatWorker(WorkerType.Gardener));
-        Assert.Null(staff.OnCreatWorker(WorkerType.Cleaner));
-        Assert.Equal(WorkerType.Hamal, staff.OnCreatWorkerByWeight());
+        Assert.Null(staff.OnCreatWorker(WorkerType.园丁));
+        Assert.Null(staff.OnCreatWorker(WorkerType.清洁工));
+        Assert.Equal(WorkerType.搬运工, staff.OnCreatWorkerByWeight());
         staff.OnGeneratrBuild(4);
-        Assert.NotNull(staff.OnCreatWorker(WorkerType.Gardener));
-        var guide = staff.OnCreatWorker(WorkerType.Guide)!;
+        Assert.NotNull(staff.OnCreatWorker(WorkerType.园丁));
+        var guide = staff.OnCreatWorker(WorkerType.导游)!;
         Assert.IsType<MarketWorkerEventHamal>(guide.path![0].Node.Parent!.GetComponent<MarketWorkerEventBase>());
-        Assert.Equal(WorkerType.Guide, guide.curWorkerType);
+        Assert.Equal(WorkerType.导游, guide.curWorkerType);
 
         var (_, empty, _) = Park();
-        Assert.Equal(WorkerType.Guide, empty.OnCreatWorkerByWeight());
+        Assert.Equal(WorkerType.导游, empty.OnCreatWorkerByWeight());
     }
 
     [Fact]
@@ -87,11 +87,11 @@ public class MarketWorkerTests
         var prefs = new PlayerUtils(new PlatformKeyValueStore(world.Preferences), "t");
         var (_, staff, routes) = Park(prefs, world);
         Route<MarketWorkerEventCleaner>(world, routes, 1, Short);
-        Assert.NotNull(staff.OnCreatWorker(WorkerType.Cleaner));
-        Assert.NotNull(staff.OnCreatWorker(WorkerType.Cleaner));
+        Assert.NotNull(staff.OnCreatWorker(WorkerType.清洁工));
+        Assert.NotNull(staff.OnCreatWorker(WorkerType.清洁工));
         var again = new MarketWorkerManager(world, prefs);
         again.ResetMarketWorker(routes.GetComponent<MarketWorkerEventGroup>()!, 3);
-        again.OnCreatWorker(WorkerType.Cleaner);
+        again.OnCreatWorker(WorkerType.清洁工);
         Assert.Equal([2], again.AllExistWorkerViewDic.Keys);
         Assert.Equal(3, prefs.GetInt(MarketWorkerManager.IndexKey, 0));
     }
@@ -178,7 +178,7 @@ public class MarketWorkerTests
             new(3, 0),
             new(5, 0)
         );
-        var gardener = staff.OnCreatWorker(WorkerType.Gardener)!;
+        var gardener = staff.OnCreatWorker(WorkerType.园丁)!;
         var water = world.CreateNode("water", gardener.Node);
         water.SetActive(false);
         gardener.WaterEffect = spray ? water : null;
@@ -216,7 +216,7 @@ public class MarketWorkerTests
             new(3, 0),
             new(5, 0)
         );
-        var porter = staff.OnCreatWorker(WorkerType.Hamal)!;
+        var porter = staff.OnCreatWorker(WorkerType.搬运工)!;
         var idle = new AnimationClip("idle", 2f) { Loop = true };
         var controller = new AnimatorController("porter").AddTrigger("idle").AddTrigger("walk");
         var sIdle = controller.BaseLayer.AddState("idle", idle).Looping();
@@ -273,7 +273,7 @@ public class MarketWorkerTests
             new(3, 0),
             new(5, 0)
         );
-        var cleaner = staff.OnCreatWorker(WorkerType.Cleaner)!;
+        var cleaner = staff.OnCreatWorker(WorkerType.清洁工)!;
         cleaner.SeeRate = rate;
         var fired = new List<string>();
         cleaner.workerMoveCtrl!.onTrigger = fired.Add;
@@ -311,7 +311,7 @@ public class MarketWorkerTests
         var (_, staff, routes) = Park(world: world);
         Route<MarketWorkerEventCleaner>(world, routes, 1, new(-6, 0), new(-4, 0), new(4, 1), new(-4, 0), new(-6, 0));
         world.Resources.RegisterTemplate(
-            staff.getPrefab(WorkerType.Cleaner),
+            staff.ModelName(WorkerType.清洁工),
             w =>
             {
                 var node = w.CreateDetached("cleaner");

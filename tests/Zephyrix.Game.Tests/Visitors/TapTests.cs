@@ -82,22 +82,28 @@ public class TapTests
     }
 
     [Theory]
-    [InlineData(PeopleModel.eStatus.CHECKOUT, false, 0)]
-    [InlineData(PeopleModel.eStatus.TAKE_TRAIN, false, 0)]
-    [InlineData(PeopleModel.eStatus.WAY_TO_MARKET, false, 1)]
-    [InlineData(PeopleModel.eStatus.EVENT, false, 1)]
-    [InlineData(PeopleModel.eStatus.EVENT, true, 0)]
-    public void Only_visitors_on_their_way_or_waiting_react(PeopleModel.eStatus status, bool atEvent, int reactions)
+    [InlineData(PeopleModel.eStatus.CHECKOUT, false, false, false)]
+    [InlineData(PeopleModel.eStatus.TAKE_TRAIN, false, false, false)]
+    [InlineData(PeopleModel.eStatus.WAY_TO_MARKET, false, true, false)]
+    [InlineData(PeopleModel.eStatus.EVENT, false, true, true)]
+    [InlineData(PeopleModel.eStatus.EVENT, true, false, true)]
+    public void Only_visitors_on_their_way_or_waiting_react_and_those_at_a_scene_say_they_are_busy(
+        PeopleModel.eStatus status,
+        bool atEvent,
+        bool reacts,
+        bool busy
+    )
     {
         var t = new Tapped();
         t.Model.status = status;
         t.Model.isWayToEventArrived = atEvent;
         t.View.OnClickInteractive(t.Model);
-        Assert.Equal(reactions, t.Voices.Count);
-        Assert.Equal(reactions == 1, t.View.Walker.isInteractive);
+        Assert.Equal(reacts, t.View.Walker.isInteractive);
+        Assert.Equal(busy, t.Voices.Any(v => v.StartsWith("ChildClickBusy_")));
+        Assert.Equal((reacts ? 1 : 0) + (busy ? 1 : 0), t.Voices.Count);
         Assert.Equal(
             atEvent ? [0f]
-                : reactions == 1 ? [-1f]
+                : reacts ? [-1f]
                 : [],
             t.Follows
         );

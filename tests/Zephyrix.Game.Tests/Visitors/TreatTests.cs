@@ -81,7 +81,7 @@ public class TreatTests
     [Theory]
     [InlineData("Icecream")]
     [InlineData(PeopleView.BalloonProp)]
-    public void Boarding_or_joining_a_queue_ends_the_carry_at_once(string item)
+    public void Taking_a_seat_ends_the_carry_at_once_and_a_balloon_flies_off(string item)
     {
         var view = Visitor();
         view.CarryProp(item, 10);

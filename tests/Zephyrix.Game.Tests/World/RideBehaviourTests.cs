@@ -412,3 +412,98 @@ public class RideBehaviourTests
         Assert.False(confetti.ActiveSelf);
     }
 }
+
+public class StaffPropTests
+{
+    static Engine.Animation.Animator Staff(Engine.Scenes.World world, Node parent, params string[] triggers)
+    {
+        var controller = new Engine.Animation.AnimatorController("Staff");
+        foreach (var trigger in triggers)
+        {
+            controller.AddTrigger(trigger);
+            var state = controller.BaseLayer.AddState(
+                trigger,
+                new Engine.Animation.AnimationClip(trigger, 1) { Loop = true }
+            );
+            controller.BaseLayer.DefaultState ??= state;
+            controller.BaseLayer.FromAnyState(state).When(trigger);
+        }
+        var figure = world.CreateNode("Figure", parent);
+        var animator = figure.AddComponent<Engine.Animation.Animator>();
+        animator.Controller = controller;
+        return animator;
+    }
+
+    [Theory]
+    [InlineData(2f, 3f, true)]
+    [InlineData(2f, 12f, false)]
+    [InlineData(0f, 3f, false)]
+    public void A_greeter_waves_at_a_queueing_visitor_within_reach_at_its_interval(
+        float interval,
+        float distance,
+        bool greets
+    )
+    {
+        var world = new Engine.Scenes.World();
+        var zone = world.CreateNode("Zone");
+        var controller = zone.AddComponent<GeneratorController>();
+        var model = new GeneratorModel(
+            new Zephyrix.Game.Data.Static.GeneratorStaticModel(),
+            new Zephyrix.Game.Park.Market.MarketModel()
+        )
+        {
+            id = "MEAT",
+        };
+        controller.Init(model);
+        var greeter = world.CreateNode("Greeter", zone).AddComponent<Zephyrix.Game.ParkWorld.Props.GreetWorker>();
+        greeter.workerAnimator = Staff(
+            world,
+            greeter.Node,
+            "Idle",
+            Zephyrix.Game.ParkWorld.Props.GreetWorker.GreetTrigger
+        );
+        greeter.greetInterval = interval;
+        var visitor = new Visitor(1);
+        visitor.Place(new Vector3(distance, 0, 0), Quaternion.Identity);
+        model.peopleQueue.Add(visitor);
+        world.Step(1 / 60f);
+        greeter.Step(0.1f);
+        bool waved = greeter
+            .workerAnimator.GetCurrentStateInfo(0)
+            .IsName(Zephyrix.Game.ParkWorld.Props.GreetWorker.GreetTrigger);
+        Assert.Equal(greets, waved);
+        if (interval > 0)
+            Assert.Equal(interval - 0.1f, greeter.curGreetInterval, 3);
+    }
+
+    [Fact]
+    public void The_receptionist_types_and_idles_by_turns_only_while_visitors_queue()
+    {
+        var world = new Engine.Scenes.World();
+        var desk = world.CreateNode("Desk");
+        var typist = desk.AddComponent<Zephyrix.Game.ParkWorld.Props.TyperWrite>();
+        typist.employeeAnimator = Staff(world, desk, "showIdle", "showTypewrite");
+        typist.IdleMinTime = typist.IdleMaxTime = 1;
+        typist.TypewriteMinTime = typist.TypewriteMaxTime = 0.5f;
+        var model = new GeneratorModel(
+            new Zephyrix.Game.Data.Static.GeneratorStaticModel(),
+            new Zephyrix.Game.Park.Market.MarketModel()
+        )
+        {
+            id = "MEAT",
+        };
+        typist.Set_model(model);
+        world.Step(1 / 60f);
+        Assert.True(typist.isRefreshIdle);
+
+        typist.Step(5);
+        Assert.True(typist.isRefreshIdle, "with nobody queueing the phase stands still");
+        Assert.Equal(1, typist.idleRefreshTime);
+
+        model.peopleQueue.Add(new Visitor(1));
+        typist.Step(1);
+        Assert.True(typist.isRefreType);
+        typist.Step(0.5f);
+        Assert.True(typist.isRefreshIdle);
+    }
+}

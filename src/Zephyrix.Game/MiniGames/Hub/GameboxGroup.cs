@@ -41,7 +41,8 @@ public sealed class GameboxGroup : Component
     {
         if (cameraPoint is null && Transform.ChildCount > 0)
             cameraPoint = Transform.GetChild(0);
-        if (SmallGameManager.instance is { } hub)
+        // This world's hub first: the shared one may belong to another world.
+        if ((World.FindComponent<SmallGameManager>(includeInactive: true) ?? SmallGameManager.instance) is { } hub)
             hub.OnRegisterCameraPoint((int)curtype, this);
         else
             Publisher.Tools.Ui.UIManager.showAlertTip("GameboxGroup  is too late!");

@@ -60,6 +60,17 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
 
     public MainMenu() => StartsHidden = false;
 
+    /// <summary>Where the game icon of a newly opened booth lands: placed over the booth each time.</summary>
+    public Engine.Ui.RectTransform? smallgameIconEndTrans;
+
+    /// <summary>An opened booth arms the rescue lesson, which then waits its few seconds.</summary>
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (Market is { } market)
+            market.StartSuddenTaskTutorial ??= () => SetStartSuddenTaskTuto(1);
+    }
+
     /// <summary>The mark on the quests button while a quest waits to be claimed.</summary>
     public Node? questBadge;
 

@@ -194,7 +194,8 @@ public sealed class UnifyCurrencyInsufPopup : MarketPopup
     /// </summary>
     public void OnBuyMoneyWithGems()
     {
-        if (OfferedRow is not { } row || Hub is not { Wallet: { } wallet } hub)
+        // A tap that arrives after the popup closed buys nothing.
+        if (!IsVisible || OfferedRow is not { } row || Hub is not { Wallet: { } wallet } hub)
             return;
         if (wallet.Gems < row.diamondPrice)
         {

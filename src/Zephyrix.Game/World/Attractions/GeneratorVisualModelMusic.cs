@@ -55,10 +55,22 @@ public sealed class GeneratorVisualModelMusic : RideMachinery
     /// <summary>Performers walk to their customer points and are moved onto their spots on arrival.</summary>
     public override bool ArrivedEmployeePointInstant(IParkVisitor visitor, int employeeIndex, int place) => false;
 
-    public override void OnPeopleArrivedEmployee(EmployeeModel employee, IParkVisitor visitor) =>
-        SeatByPlace(employee, visitor, peoplePlayPoints, "Idle");
+    /// <summary>A performer's figure is held on its spot (it hangs there, as aboard a seat) until the show ends.</summary>
+    public override void OnPeopleArrivedEmployee(EmployeeModel employee, IParkVisitor visitor)
+    {
+        int place = employee.peopleDispatching.IndexOf(visitor);
+        if (place < 0 || place >= peoplePlayPoints.Count)
+            return;
+        ShowDisappear(visitor);
+        if (ViewOf(visitor) is { } view)
+            view.SeatOn(peoplePlayPoints[place], AboardPose.Idle);
+        else
+            Seat(visitor, peoplePlayPoints[place]);
+    }
 
-    static Node? Figure(IParkVisitor visitor) => ViewOf(visitor)?.Node.FindChild(FigureNode);
+    Node? Figure(IParkVisitor visitor, int place) =>
+        peoplePlayPoints.ElementAtOrDefault(place)?.Node.FindChild(FigureNode)
+        ?? ViewOf(visitor)?.Node.FindChild(FigureNode);
 
     public override void OnEmployeeStartProducing(IReadOnlyList<IParkVisitor> visitors, int employeeIndex)
     {
@@ -68,7 +80,7 @@ public sealed class GeneratorVisualModelMusic : RideMachinery
         foreach (var track in show.Tracks)
         {
             int k = poepleAnimatorsBindings.IndexOf(track.Name);
-            if (k < 0 || k >= visitors.Count || Figure(visitors[k]) is not { } figure)
+            if (k < 0 || k >= visitors.Count || Figure(visitors[k], k) is not { } figure)
                 continue;
             if (figure.GetComponent<Animator>() is { } own)
                 own.Enabled = false;
@@ -89,11 +101,10 @@ public sealed class GeneratorVisualModelMusic : RideMachinery
         for (int place = 0; place < visitors.Count; place++)
         {
             var performer = visitors[place];
-            UnseatAt(performer, ExitPose(null, fallGroudPoints.ElementAtOrDefault(place)));
-            if (Figure(performer)?.GetComponent<Animator>() is { } own)
+            if (Figure(performer, place)?.GetComponent<Animator>() is { } own)
                 own.Enabled = true;
-            if (ViewOf(performer) is { } view)
-                view.EventPose = null;
+            ViewOf(performer)?.Unseat();
+            UnseatAt(performer, ExitPose(null, fallGroudPoints.ElementAtOrDefault(place)));
             ShowAppearHappy(performer);
         }
     }

@@ -27,6 +27,61 @@ public sealed class GeneratorVisualModelRollercoaster : RideMachinery
 
     public override int GetMaxPeopleCountInEmployee() => seats;
 
+    /// <summary>How long a station waits for a full train before it leaves with the riders it has.</summary>
+    public float maxWaitTime = 10f;
+    float[] curEmployeeReadyTime = [];
+
+    /// <summary>Riders seated for the next lap.</summary>
+    public int peopleArrivedCount { get; private set; }
+
+    public override void OnVisualStart()
+    {
+        base.OnVisualStart();
+        curEmployeeReadyTime = new float[employees.Count];
+        peopleArrivedCount = 0;
+    }
+
+    /// <summary>
+    /// A station takes riders while its waiting clock runs; once it has waited <see cref="maxWaitTime"/> it takes
+    /// no more, and the train leaves as soon as every rider taken so far is seated.
+    /// </summary>
+    public override bool CheckEmployeeReady(int e)
+    {
+        if (curEmployeeReadyTime.Length != employees.Count)
+            curEmployeeReadyTime = new float[employees.Count];
+        if (e >= curEmployeeReadyTime.Length)
+            return true;
+        if (curEmployeeReadyTime[e] < maxWaitTime)
+        {
+            curEmployeeReadyTime[e] += Time.Delta;
+            return true;
+        }
+        if (
+            (_generatorController as Park.Zones.GeneratorController)?.Employees.ElementAtOrDefault(e) is not { } station
+        )
+            return false;
+        // A station that has waited with nobody aboard takes the next visitor, who then rides at once.
+        if (station.Model.peopleDispatching.Count == 0)
+            return true;
+        if (peopleArrivedCount == station.Model.peopleDispatching.Count)
+        {
+            station.Model.phase = Park.Zones.EmployeeModel.ePhase.WAIT_PEOPLE_TO_ARRIVE;
+            station.StartProducing();
+        }
+        return false;
+    }
+
+    public override void OnPeopleArrivedEmployee(Park.Zones.EmployeeModel employee, Park.Links.IParkVisitor visitor) =>
+        peopleArrivedCount++;
+
+    public override void OnEmployeeEndProducing(IReadOnlyList<Park.Links.IParkVisitor> visitors, int employeeIndex)
+    {
+        base.OnEmployeeEndProducing(visitors, employeeIndex);
+        if (employeeIndex < curEmployeeReadyTime.Length)
+            curEmployeeReadyTime[employeeIndex] = 0;
+        peopleArrivedCount = 0;
+    }
+
     public override Transform? GetRollerCamPoint() => detailEnterCameraPoint;
 
     /// <summary>
