@@ -124,51 +124,14 @@ public static class ParadePark
         };
         picker.AddPendingAction = action =>
             world.FindComponent<Game.Data.Hub.DataController>(includeInactive: true)?.AddInheritEvent(action, null);
-        var pickerFromPanel = false;
         panel.PickRider += car =>
         {
-            pickerFromPanel = true;
             picker.OnInit(car);
             parts.Hub.ShowMenu(picker);
         };
-        // A float that sets off without a rider calls for a hero; its bubble opens the rider picker.
-        var calls = ParadeScreens.Bubbles(screen, 5, "Call Bubbles", "CallHeroBubble", "hero");
-        var callOf = new Dictionary<FlowerCar, FlowerCarRewardWidget>();
-        troops.CallHeroShown += car =>
+        picker.Seated += (_, _, fromPanel) =>
         {
-            if (callOf.ContainsKey(car) || calls.Take() is not { } bubble)
-                return;
-            callOf[car] = bubble;
-            bubble.Bind(
-                car.callBubblePoint ?? car.BubbleAnchor,
-                () =>
-                {
-                    if (manager.GetFlowerCarByItemId(car.index + FlowerCarManager.FirstCarItem) is not { } attr)
-                        return;
-                    pickerFromPanel = false;
-                    troops.OnCameraFollow(car.index);
-                    picker.OnInit(attr);
-                    parts.Hub.ShowMenu(picker);
-                }
-            );
-        };
-        void ReleaseCall(FlowerCar? car)
-        {
-            if (car is not null && callOf.Remove(car, out var bubble))
-                bubble.Release();
-        }
-        // At the lap's end the reward bubbles take the floats' place.
-        void ReleaseCalls()
-        {
-            calls.ReleaseAll();
-            callOf.Clear();
-        }
-        troops.RewardBubblesShown += _ => ReleaseCalls();
-        troops.BoxesMade += ReleaseCalls;
-        picker.Seated += (attr, _, fromPanel) =>
-        {
-            ReleaseCall(troops.GetFlowerCar(attr.Index));
-            if (fromPanel && pickerFromPanel)
+            if (fromPanel)
                 parts.Hub.ShowMenu(panel);
         };
         var button = ParadeScreens.HudButton(screen, parts.Hub._mainMenu!);

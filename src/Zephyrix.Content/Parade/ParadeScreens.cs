@@ -42,6 +42,9 @@ public static class ParadeScreens
             Palette.Pink
         );
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
+        // The purse: a tap on either opens the shop on its page.
+        (menu.coinButton, menu.coinText) = Purse(screen, panel, "Coins", "coin", Place.TopLeft(40, 112, 220, 64));
+        (menu.starButton, menu.starText) = Purse(screen, panel, "Gems", "gem", Place.TopLeft(275, 112, 200, 64));
         menu.totalRewardButton = ui.IconButton(panel, "TotalReward", "gift", Place.TopRight(150, 14, 100, 100));
         ui.Label(
             menu.totalRewardButton,
@@ -52,9 +55,6 @@ public static class ParadeScreens
             Palette.Ink,
             outlined: false
         );
-        // The purse: a tap on either opens the shop on its page.
-        (menu.coinButton, menu.coinText) = Purse(screen, panel, "Coins", "coin", Place.TopLeft(40, 112, 220, 64));
-        (menu.starButton, menu.starText) = Purse(screen, panel, "Gems", "gem", Place.TopRight(40, 112, 220, 64));
 
         var choose = ui.Group(panel, "Choose", Place.Fill());
         menu.chooseGroup = choose.Node;
@@ -269,20 +269,18 @@ public static class ParadeScreens
         return menu;
     }
 
-    public static FlowerCarRewardBubbleSystem Bubbles(
-        ScreenBuilder screen,
-        int count,
-        string canvasName = "Parade Bubbles",
-        string prefix = "FlowerCarBubble",
-        string icon = "gift"
-    )
+    public static FlowerCarRewardBubbleSystem Bubbles(ScreenBuilder screen, int count)
     {
         var ui = screen.Kit;
-        var canvas = ui.Canvas(canvasName, BubblesOrder);
+        var canvas = ui.Canvas("Parade Bubbles", BubblesOrder);
         var bubbles = new FlowerCarRewardBubbleSystem();
         for (var i = 0; i < count; i++)
         {
-            var root = ui.Group(canvas, prefix + i, new Place(new(0, 1), new(0, 0), new(160, 160), new(0.5f, 0)));
+            var root = ui.Group(
+                canvas,
+                "FlowerCarBubble" + i,
+                new Place(new(0, 1), new(0, 0), new(160, 160), new(0.5f, 0))
+            );
             var bubble = root.Node.AddComponent<FlowerCarRewardWidget>();
             bubble._canvasRect = canvas.RectTransform;
             var face = screen.World.CreateNode("Face", root.Node).AddComponent<Image>();
@@ -296,7 +294,7 @@ public static class ParadeScreens
             rect.SizeDelta = Vector2.Zero;
             bubble.button = face.Node.AddComponent<Button>();
             bubble.button.TargetGraphic = face;
-            ui.Icon(face, "Icon", icon, Place.Center(0, 6, 110, 110));
+            ui.Icon(face, "Icon", "gift", Place.Center(0, 6, 110, 110));
             bubble.Entered += b => ScreenMotion.PopIn(b.Rect, 0.25f);
             root.Node.SetActive(false);
             bubbles.pool.Add(bubble);

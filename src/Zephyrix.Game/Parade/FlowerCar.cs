@@ -15,7 +15,6 @@ public sealed class FlowerCar : FlowerCarBase, IUpdatable
 
     public Transform? heroPoint,
         bubblePoint,
-        callBubblePoint,
         readyCamPoint,
         dismissEffectsPoint;
 

@@ -90,9 +90,6 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
     public event Action? BoxesMade,
         Finished;
 
-    /// <summary>Raised when a car sets off without a rider: its call-a-hero bubble shows.</summary>
-    public event Action<FlowerCar>? CallHeroShown;
-
     /// <summary>Raised with a voice key.</summary>
     public event Action<string>? Voice;
 
@@ -128,12 +125,7 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
         var node = World.Instantiate(flowerCarPrefabs[index], poolContainer);
         node.SetActive(false);
         car = node.GetComponent<FlowerCar>() ?? node.AddComponent<FlowerCar>();
-        car.StartedMoving += c =>
-        {
-            flowerCarRunningList.Add(c);
-            if (c.heroId < 0)
-                CallHeroShown?.Invoke(c);
-        };
+        car.StartedMoving += c => flowerCarRunningList.Add(c);
         return flowerCars[index] = car;
     }
 

@@ -392,18 +392,6 @@ public class LineUpLookTests
 public class PassengerTests
 {
     [Fact]
-    public void Only_a_float_setting_off_without_a_rider_calls_for_a_hero()
-    {
-        var f = new ParadeFixture();
-        f.Troops.CreateFlowerCars([0, 2], [3, -1]);
-        var calling = new List<int>();
-        f.Troops.CallHeroShown += car => calling.Add(car.index);
-        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
-        f.Run(30, step: 0.1f);
-        Assert.Equal([2], calling);
-    }
-
-    [Fact]
     public void A_float_seats_one_passenger_per_point_once_and_they_step_off_with_its_box()
     {
         var f = new ParadeFixture();
