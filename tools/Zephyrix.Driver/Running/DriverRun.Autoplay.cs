@@ -95,17 +95,34 @@ public sealed partial class DriverRun
             return true;
         if (TapPointedAt())
             return true;
-        if (TapFirst("HighFiveButton", "/Claim", "TapCatcher"))
+        if (TapFirst("HighFiveButton", "/Claim", "TapCatcher", "DispatchBtn", "LookButton"))
             return true;
+        // The dispatcher talks the player through a task: a tap anywhere moves her lines on.
+        if (IsOpen("SelkaDialogPanel"))
+        {
+            Tap(new Vector2(Size.Width / 2f, Size.Height / 2f));
+            return true;
+        }
         if (TapFirst("GeneratorProfit_"))
             return true;
-        if (PanTowards("GeneratorProfit_"))
+        if (World.Time.FrameCount >= noPanUntil && PanTowards("GeneratorProfit_"))
+        {
+            // A player gives up on coins out of reach after a few swipes and looks again later.
+            if (++pans >= MaxPans)
+                (pans, noPanUntil) = (0, World.Time.FrameCount + FrameCount(PanRestSeconds));
             return false;
+        }
         if (TapFirst("WaitingDispatch_", "DispatchProgress_"))
             return true;
         if (IsOpen("BuildingMenu"))
             return Build();
         bool hud = IsOpen("MainMenu/BottomBar/BuildButton");
+        // A broken ride or a waiting rescue: the task's HUD button leads to the dispatcher.
+        if (hud && World.Time.FrameCount >= nextTaskLook && TapFirst("SuddenTaskStrip/SuddenTaskItem"))
+        {
+            nextTaskLook = World.Time.FrameCount + FrameCount(TaskLookSeconds);
+            return true;
+        }
         if (hud && IsOpen("QuestButton/Badge") && TapFirst("BottomBar/QuestButton"))
             return true;
         if (
@@ -156,7 +173,14 @@ public sealed partial class DriverRun
     const double BuildLookSeconds = 8;
 
     long nextBuildLook,
-        savingUntil;
+        savingUntil,
+        nextTaskLook,
+        noPanUntil;
+    int pans;
+
+    const int MaxPans = 3;
+    const double PanRestSeconds = 20,
+        TaskLookSeconds = 20;
 
     /// <summary>While a lesson's ring of light shows, the tappable thing nearest its middle.</summary>
     bool TapPointedAt()
@@ -209,7 +233,7 @@ public sealed partial class DriverRun
             var away = t.ScreenRect.Center - middle;
             var step = away * MathF.Min(1, Size.Height * 0.35f / MathF.Max(1, away.Length()));
             Drag(middle, middle - step, 0.3);
-            return false;
+            return true;
         }
         return false;
     }
