@@ -71,6 +71,13 @@ public static class ParkMap
     public static readonly Vector3 Plaza = new(0, 0, 6);
     public const float PlazaRadius = 5f;
 
+    /// <summary>The fountain's basin in the plaza's middle, with room for a walker's shoulders round its rim.</summary>
+    public const float FountainRadius = 2.65f;
+    public const float FountainClearance = 0.45f;
+
+    /// <summary>Whether a ground point lies in the fountain's basin or against its rim.</summary>
+    public static bool InFountain(Vector3 p) => Vector3.Distance(Flat(p), Plaza) < FountainRadius + FountainClearance;
+
     // --- Attractions -------------------------------------------------------------------------------
 
     /// <summary>The eight plots in build order: Ferris wheel, carousel, music stage, cow ride, bumper cars,
