@@ -17,7 +17,7 @@ public static class ParkMap
     public static readonly Vector4 Lawn = new(-64, 64, -96, 100);
 
     /// <summary>Where the camera looks first, and how far back it stands along its view at rest.</summary>
-    public static readonly Vector3 StartFocus = new(-3, 0, -15);
+    public static readonly Vector3 StartFocus = new(-6.5f, 0, -16);
     public const float CameraPitch = 40f;
     public const float CameraDistance = 60f;
     public const float FieldOfView = 30f;
