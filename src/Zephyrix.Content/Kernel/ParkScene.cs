@@ -200,7 +200,7 @@ public static partial class ParkScene
         var statistics = Add<TaskCheckStatistics>(world, tasks, audio);
         var menu = Add<TaskShowMainMenu>(world, tasks, statistics);
         // A returning player finds the queues the park had when it was left.
-        Add<TaskShowWelcomeBackMenu>(world, tasks, menu);
+        Add<TaskShowWelcomeBackMenu>(world, tasks, menu).ScreensReady = () => hub.IsMainMenuEnabled;
         menu.ShowMainMenu = () =>
         {
             // The quests exist once the park has started.
