@@ -178,13 +178,29 @@ public static partial class ParkScene
         };
     }
 
+    /// <summary>
+    /// Where the camera stands to look at the cat: the lesson moves the camera to a camera position, while the
+    /// rescue's own point is the spot on the ground it looks at. Taken at the camera's present height.
+    /// </summary>
+    static Node LessonCameraPoint(World world, CameraMovementController? camera, HeroRescueBase cat)
+    {
+        var focus = (cat.cameraPoint ?? cat.Transform).Position;
+        var node = cat.Transform.Find(LessonCameraPointName)?.Node ?? world.CreateNode(LessonCameraPointName, cat.Node);
+        node.Transform.Position = camera?.CurrentCamera is { } lens
+            ? camera.CalculateCameraPositionToFocusOnPoint(lens, focus, -1)
+            : focus;
+        return node;
+    }
+
+    const string LessonCameraPointName = "Lesson Camera Point";
+
     /// <summary>The lessons' scenes, staged with the park's visitors, heroes, rescues, bubbles and parade.</summary>
     static ParkTutorialStage TutorialStage(ParkSceneParts parts, PlayerUtils prefs, TutorialsController controller)
     {
         var world = parts.World;
         controller.RescueCatCamPoint = () =>
             world.FindComponent<HeroRescueManager>(includeInactive: true)?.GetRescueCat() is { } cat
-                ? (cat.cameraPoint ?? cat.Transform).Node
+                ? LessonCameraPoint(world, controller._worldCamera, cat)
                 : null;
         return new ParkTutorialStage(world, parts.Market)
         {

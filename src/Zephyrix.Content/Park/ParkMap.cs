@@ -17,7 +17,7 @@ public static class ParkMap
     public static readonly Vector4 Lawn = new(-64, 64, -96, 100);
 
     /// <summary>Where the camera looks first, and how far back it stands along its view at rest.</summary>
-    public static readonly Vector3 StartFocus = new(-3, 0, -15);
+    public static readonly Vector3 StartFocus = new(-6.5f, 0, -16);
     public const float CameraPitch = 40f;
     public const float CameraDistance = 60f;
     public const float FieldOfView = 30f;
@@ -70,6 +70,13 @@ public static class ParkMap
     /// <summary>The plaza at the avenue's middle, with its fountain.</summary>
     public static readonly Vector3 Plaza = new(0, 0, 6);
     public const float PlazaRadius = 5f;
+
+    /// <summary>The fountain's basin in the plaza's middle, with room for a walker's shoulders round its rim.</summary>
+    public const float FountainRadius = 2.65f;
+    public const float FountainClearance = 0.45f;
+
+    /// <summary>Whether a ground point lies in the fountain's basin or against its rim.</summary>
+    public static bool InFountain(Vector3 p) => Vector3.Distance(Flat(p), Plaza) < FountainRadius + FountainClearance;
 
     // --- Attractions -------------------------------------------------------------------------------
 
