@@ -1,6 +1,8 @@
 using System.Numerics;
 using Zephyrix.Game.Park.Zones;
+using Zephyrix.Game.Ui.Effects;
 using Zephyrix.Game.Visitors;
+using Zephyrix.Game.Widgets.Visitors;
 
 namespace Zephyrix.Game.Tests.Visitors;
 
@@ -77,22 +79,88 @@ public class NPCSystemTests
     }
 
     [Fact]
-    public void A_tapped_attraction_request_rides_then_waits_for_its_completion_tap_and_leaves()
+    public void An_attraction_request_taken_from_its_bubble_rides_then_pays_at_the_done_tap_and_leaves()
+    {
+        var (park, npc) = Park(interval: 1000);
+        var bubbles = new RequestBubbleFixture(park.F.World, zone => zone == "FRUIT" ? 12 : 0);
+        npc.uiSystem = bubbles.Hub;
+        npc.seekHeroRate = npc.arPhotoRate = 0;
+        npc.OnCreatNPC();
+        Run(park, npc, 10);
+        var visitor = Assert.Single(npc.npcList);
+        Assert.Equal(NPCBuuleType.Attraction, visitor.request);
+        var bubble = Assert.IsType<NPCBubbleWidget>(bubbles.Over(visitor));
+        Assert.Equal(NPCBubbleWidget.StateReadyValue, bubble.curstate);
+        Assert.True(bubble.StateReady!.ActiveSelf);
+        Assert.True(bubble.ReadyDep_Icon[0].ActiveSelf);
+
+        RequestBubbleFixture.Tap(bubble.ReadyBtn);
+        Assert.True(bubble.StateDoing!.ActiveSelf);
+        Run(park, npc, 40);
+        Assert.Equal(PeopleModel.eStatus.NPC_MISSION_FINISHED, visitor.GetModel().status);
+        Assert.Equal(1, park.F.Market.GetStatistic("ATTENDEDCUSTOMERS_FRUIT", 0));
+        var done = Assert.IsType<NPCBubbleWidget>(bubbles.Over(visitor));
+        Assert.True(done.StateComplete!.ActiveSelf);
+
+        RequestBubbleFixture.Tap(done.DoneBtn);
+        Assert.Equal([(FlyCurrencyType.Coin, 60.0)], bubbles.Flown);
+        Assert.Equal(1, bubbles.Rud);
+        Assert.Equal([(20101, 70)], bubbles.Postcards);
+        Assert.Null(bubbles.Over(visitor));
+        Assert.False(bubbles.Pool.IsUsed(done));
+        Run(park, npc, 30);
+        Assert.Empty(npc.npcList);
+        Assert.Empty(park.People.ActivePeople);
+    }
+
+    [Fact]
+    public void Special_visitors_deleted_with_the_park_leave_the_list_and_give_their_bubbles_back()
+    {
+        var (park, npc) = Park();
+        var bubbles = new RequestBubbleFixture(park.F.World);
+        npc.uiSystem = bubbles.Hub;
+        Run(park, npc, 10);
+        Assert.Equal(3, npc.npcList.Count);
+        Assert.Equal(3, bubbles.Pool.Widgets.Count(bubbles.Pool.IsUsed));
+
+        park.People.DeleteAll();
+        Assert.Empty(npc.npcList);
+        Assert.DoesNotContain(bubbles.Pool.Widgets, b => bubbles.Pool.IsUsed(b) || b.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void Only_a_won_game_of_the_one_asked_for_fulfils_a_game_request()
     {
         var (park, npc) = Park(interval: 1000);
         npc.OnCreatNPC();
         Run(park, npc, 10);
         var visitor = Assert.Single(npc.npcList);
-        Assert.Equal(NPCBuuleType.Attraction, visitor.request);
-        Assert.Equal("FRUIT", visitor.attractionId);
-        Assert.True(visitor.OnRequestTapped());
-        Run(park, npc, 40);
-        Assert.True(visitor.GetModel().isNpcMissionComplete);
+        visitor.request = NPCBuuleType.SmallGame;
+        visitor.gameId = 3;
+
+        npc.OnSmallGameBack(2, visitor.Id, true);
+        npc.OnSmallGameBack(3, visitor.Id, false);
+        Assert.Equal(PeopleModel.eStatus.NPC_WAITING, visitor.GetModel().status);
+        npc.OnSmallGameBack(3, visitor.Id, true);
         Assert.Equal(PeopleModel.eStatus.NPC_MISSION_FINISHED, visitor.GetModel().status);
-        Assert.Equal(1, park.F.Market.GetStatistic("ATTENDEDCUSTOMERS_FRUIT", 0));
-        visitor.OnCompleteTapped();
-        Run(park, npc, 30);
+    }
+
+    [Fact]
+    public void The_lesson_visitor_stands_still_at_its_birth_point_off_the_list_asking_for_a_built_attraction()
+    {
+        var (park, npc) = Park(interval: 1000);
+        var born = park.F.World.CreateNode("born");
+        born.Transform.Position = new Vector3(3, 0, 2);
+        var visitor = Assert.IsType<PeopleNPCController>(npc.CreateTutorialNPC(born));
+        Run(park, npc, 3);
         Assert.Empty(npc.npcList);
-        Assert.Empty(park.People.ActivePeople);
+        // The third attraction is not built here, so it asks for one that is.
+        Assert.Equal("FRUIT", visitor.attractionId);
+        Assert.Equal("TutorialNPC", visitor.GetPeopleView().Node.Name);
+        Assert.Equal(PeopleModel.eStatus.NPC_WAITING, visitor.GetModel().status);
+        Assert.True(Vector3.Distance(born.Transform.Position, visitor.Position) < 0.01f);
+
+        park.F.Zone("BAKERY").level = 1;
+        Assert.Equal("BAKERY", npc.GetAttractionId(1));
     }
 }
