@@ -84,6 +84,22 @@ public static partial class ParkScene
         if (world.FindComponent<Zephyrix.Game.Ui.Heroes.HeroPhotoMenu>(includeInactive: true) is { } photo)
             photo.takePhotoButton?.OnClick.AddListener(() => npcs.OnPhotoTaken(photo.heroId));
         bubbles.Services = RequestServices(world, parts, heroes);
+        // The visitor who asked for the next attraction runs over once it stands; the bus is there once the
+        // scene is injected.
+        bool listening = false;
+        parts.Gameplay.Steps.Visitors += () =>
+        {
+            if (listening || market.MessageBus is not { } bus)
+                return;
+            listening = true;
+            bus.Subscribe<Zephyrix.Game.Park.Root.ShopBuildEvent>(e =>
+                npcs.OnShopBuilt(
+                    (
+                        e as Zephyrix.Game.Park.Root.ShopBuildEvent
+                    )?.Generator?.View?.VisualModel?.GetNPCMissionCompletePoints()
+                )
+            );
+        };
 
         var tutorials = parts.Gameplay.TutorialSystem as Zephyrix.Game.Tutorials.TutorialSystem;
         if (tutorials?.Controller is { } runner)

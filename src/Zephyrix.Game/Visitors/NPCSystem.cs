@@ -115,6 +115,13 @@ public sealed class NPCSystem(
         if (paused || !isReadStorageComplete || marketSystem.tutorialSystem?.IsAnyTutorialRunning == true)
             return;
         CheckNewDay();
+        if (NeedsBuildingNPC())
+        {
+            // The next attraction is asked for by its own visitor, outside both caps and the day's count.
+            DrawInterval();
+            peopleSystem.CreateNPCClient(false, true);
+            return;
+        }
         if (maxPeopleCountOneDay >= 0 && curPeopleCountOnDay >= maxPeopleCountOneDay)
             return;
         if (GetNPCCountExceptBuilding() >= maxPeopleCount)
@@ -265,6 +272,35 @@ public sealed class NPCSystem(
     }
 
     public int GetNPCCountExceptBuilding() => npcList.Count(n => !n.isBuilding);
+
+    /// <summary>
+    /// Whether a visitor should come to ask for the next attraction: one can still be built, none asks for it yet
+    /// and the lesson on mission rewards is learnt.
+    /// </summary>
+    bool NeedsBuildingNPC() =>
+        marketSystem.CanConstructNextDepartment
+        && !CheckNpcBuildingExist(marketSystem.GetAvaiableZones())
+        && marketSystem.tutorialSystem?.IsCompleted((int)Tutorials.ParkETutorial.收集任务奖励) != false;
+
+    public bool CheckNpcBuildingExist(int shopsBuilded) => GetBuildingNPC(shopsBuilded) is not null;
+
+    public PeopleNPCController? GetBuildingNPC(int shopsBuilded) =>
+        npcList.FirstOrDefault(n => n.isBuilding && n.shopsBuilded == shopsBuilded);
+
+    /// <summary>
+    /// An attraction was built: the visitor who asked for it runs over to <paramref name="point"/> and waits
+    /// there for its thanks.
+    /// </summary>
+    public void OnShopBuilt((System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation)? point)
+    {
+        int before = marketSystem.GetAvaiableZones() - 1;
+        if (GetBuildingNPC(before) is not { } npc || npc.GetModel().status != PeopleModel.eStatus.NPC_WAITING)
+            return;
+        npc.HideFaceEffect(true);
+        var view = npc.GetPeopleView();
+        var (position, rotation) = point ?? (view.Position, view.Transform.Rotation);
+        npc.MissionFinished(position, rotation);
+    }
 
     public PeopleNPCController? GetControllerFor(int id) => npcList.FirstOrDefault(n => n.Id == id);
 

@@ -17,6 +17,8 @@ public class NPCSystemTests
             maxIntervalCreateNPC = interval,
         };
         park.People.NPCSystem = npc;
+        // Past the profits lesson but before the mission-reward one: no visitor asks for the next attraction yet.
+        park.F.Market.tutorialSystem = new Park.GameplaySystemTests.Tutorials { Done = [6] };
         npc.Init();
         npc.isReadStorageComplete = true;
         return (park, npc);
@@ -162,5 +164,34 @@ public class NPCSystemTests
 
         park.F.Zone("BAKERY").level = 1;
         Assert.Equal("BAKERY", npc.GetAttractionId(1));
+    }
+
+    [Fact]
+    public void A_builder_comes_outside_the_caps_asks_for_the_next_attraction_and_runs_over_once_it_stands()
+    {
+        var (park, npc) = Park(interval: 1000);
+        var bubbles = new RequestBubbleFixture(park.F.World);
+        npc.uiSystem = bubbles.Hub;
+        ((Park.GameplaySystemTests.Tutorials)park.F.Market.tutorialSystem!).Done.Add(5);
+        npc.maxPeopleCount = 0;
+        Run(park, npc, 20);
+        var builder = Assert.Single(npc.npcList);
+        Assert.True(builder.isBuilding);
+        Assert.Equal(NPCBuuleType.Building, builder.request);
+        Assert.Equal(0, npc.curPeopleCountOnDay);
+        var bubble = Assert.IsType<NPCBubbleWidget>(bubbles.Over(builder));
+        Assert.Equal(1, bubble.bubbleId);
+
+        // A builder never gives up, however long it waits.
+        Run(park, npc, npc.maxPeopleFreeTime + 10);
+        Assert.Same(builder, npc.GetBuildingNPC(1));
+        park.F.Model.shopsBuilded = 2;
+        npc.OnShopBuilt((new Vector3(2, 0, 2), Quaternion.Identity));
+        Run(park, npc, 15);
+        Assert.Equal(PeopleModel.eStatus.NPC_MISSION_FINISHED, builder.GetModel().status);
+        var done = Assert.IsType<NPCBubbleWidget>(bubbles.Over(builder));
+        RequestBubbleFixture.Tap(done.DoneBtn);
+        Assert.Equal([(FlyCurrencyType.Star, 1.0)], bubbles.Flown);
+        Assert.Equal(5, bubbles.Rud);
     }
 }
