@@ -105,7 +105,6 @@ public class RequestBubbleTests
             world.Step(1 / 60f);
         float share = (bubble.usedOffset.Y - from.Y) / (bubble.Specialoffset.Y - from.Y);
         Assert.InRange(share, 0.62f, 0.65f);
-        Assert.Equal(bubble.usedOffset, bubble._offset);
         bubbles.Pool.SetWidgetOffset(npc);
         Assert.Equal(bubble.offset, bubble.targetOffset);
     }

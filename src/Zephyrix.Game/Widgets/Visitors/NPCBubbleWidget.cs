@@ -115,7 +115,6 @@ public sealed class NPCBubbleWidget : BubbleWidgetBase, IUpdatable
     {
         offsetsStarted = true;
         usedOffset = targetOffset = offset;
-        _offset = usedOffset;
     }
 
     /// <summary>Binds the bubble to a special visitor's request.</summary>
@@ -353,6 +352,7 @@ public sealed class NPCBubbleWidget : BubbleWidgetBase, IUpdatable
             return;
         float t = Math.Clamp(World.Time.Delta, 0, 1);
         usedOffset = Vector3.Lerp(usedOffset, targetOffset, t);
-        _offset = usedOffset;
     }
+
+    protected override Vector3 PlacedOffset => usedOffset;
 }
