@@ -87,8 +87,15 @@ public static partial class ParkScene
         // The visitor who asked for the next attraction runs over once it stands; the bus is there once the
         // scene is injected.
         bool listening = false;
+        Zephyrix.Game.Park.Market.ParkSaves? writer = null;
         parts.Gameplay.Steps.Visitors += () =>
         {
+            // Special visitors are written with the park.
+            if (writer is null && market._saveSystem is Zephyrix.Game.Park.Market.ParkSaves saves)
+            {
+                writer = saves;
+                saves.Saving += npcs.SaveData;
+            }
             if (listening || market.MessageBus is not { } bus)
                 return;
             listening = true;

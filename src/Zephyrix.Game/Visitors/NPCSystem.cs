@@ -21,6 +21,10 @@ public sealed class NPCSystem(
 
     public const string TodayKey = "npc_today";
     public const string CountKey = "npc_peopleCount";
+    public const string SaveKey = "NPCSaveModel";
+
+    /// <summary>Save and restore special visitors at all.</summary>
+    public bool openStorage = true;
 
     public int maxPeopleCount = 3;
     public int maxOfflinePeopleCount = 2;
@@ -325,13 +329,130 @@ public sealed class NPCSystem(
         npcList.Remove(controller);
     }
 
-    /// <summary>Opens creation once the park is populated, with the catch-up for the time since the last save.</summary>
+    /// <summary>Writes the special visitors still in the park (not those on their way out), request and pose.</summary>
+    public void SaveData()
+    {
+        if (!openStorage || prefs is null)
+            return;
+        var records = new List<string>();
+        foreach (var npc in npcList)
+        {
+            var model = npc.GetModel();
+            if (npc.CheckNPCExit())
+                continue;
+            var view = npc.GetPeopleView();
+            bool atTarget = npc.isBuilding && model.status == PeopleModel.eStatus.NPC_MISSION_FINISHED;
+            var position = atTarget ? model.targetPosition : view.Position;
+            var euler = Engine.Maths.MathX.ToEuler(atTarget ? model.targetRotation : view.Transform.Rotation);
+            var record = new NPCSaveModel
+            {
+                position = [position.X, position.Y, position.Z],
+                rotation = [euler.X, euler.Y, euler.Z],
+                state = (int)model.status,
+                heroId = npc.heroId,
+                gameId = npc.gameId,
+                isGotoGameBox = npc.isGotoGameBox,
+                arractionId = npc.attractionId,
+                isBuilding = npc.isBuilding,
+                shopBuilt = npc.shopsBuilded,
+                isFindHero = npc.isFindHero,
+                arPhotoHeroId = npc.arPhotoHeroId,
+            };
+            records.Add(System.Text.Json.JsonSerializer.Serialize(record));
+        }
+        prefs.Save(SaveKey, System.Text.Json.JsonSerializer.Serialize(records));
+    }
+
+    /// <summary>
+    /// Brings back the saved special visitors once the park is populated, then the catch-up for the time since the
+    /// last save; a park that never saved any gets neither.
+    /// </summary>
     public void ReadData()
     {
         isReadStorageComplete = true;
+        if (!openStorage)
+            return;
+        var text = prefs?.GetString(SaveKey, "") ?? "";
+        if (string.IsNullOrEmpty(text))
+            return;
+        foreach (var record in Records(text))
+            Restore(record);
         int saved = marketSystem.GetModel().timestamp;
         if (saved > 0)
             CatchUp(world.WallClock.GetUtcNow().ToUnixTimeSeconds() - saved);
+    }
+
+    IEnumerable<NPCSaveModel> Records(string text)
+    {
+        List<string>? texts;
+        try
+        {
+            texts = System.Text.Json.JsonSerializer.Deserialize<List<string>>(text);
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            world.Log.Warning("#NPC# saved special visitors unreadable: " + e.Message);
+            yield break;
+        }
+        foreach (var one in texts ?? [])
+        {
+            NPCSaveModel? record = null;
+            try
+            {
+                record = System.Text.Json.JsonSerializer.Deserialize<NPCSaveModel>(one);
+            }
+            catch (System.Text.Json.JsonException e)
+            {
+                world.Log.Warning("#NPC# a saved special visitor is unreadable: " + e.Message);
+            }
+            if (record is not null)
+                yield return record;
+        }
+    }
+
+    void Restore(NPCSaveModel record)
+    {
+        // Scripted sights are not kept between runs, so a visitor bound for one has nothing to go back to.
+        if (!string.IsNullOrEmpty(record.missionEventName))
+            return;
+        if (peopleSystem.CreateNPCClient(true, record.isBuilding) is not { } npc)
+            return;
+        npc.heroId = record.heroId;
+        npc.gameId = record.gameId;
+        npc.arPhotoHeroId = record.arPhotoHeroId;
+        npc.isGotoGameBox = record.isGotoGameBox;
+        npc.attractionId = record.arractionId;
+        npc.isBuilding = record.isBuilding;
+        npc.shopsBuilded = record.shopBuilt;
+        npc.request =
+            npc.isBuilding ? NPCBuuleType.Building
+            : npc.heroId >= 0 ? NPCBuuleType.Hero
+            : npc.gameId >= 0 ? NPCBuuleType.SmallGame
+            : npc.arPhotoHeroId >= 0 ? NPCBuuleType.Photo
+            : NPCBuuleType.Attraction;
+        var state = (PeopleModel.eStatus)record.state;
+        var view = npc.GetPeopleView();
+        view.Node.SetActive(true);
+        if (state is not (PeopleModel.eStatus.NPC_MISSION or PeopleModel.eStatus.NPC_MISSION_FINISHED))
+        {
+            var entry = marketSystem.GetPeopleEntryPoint();
+            npc.Place(entry?.Position ?? view.Position, entry?.Rotation ?? view.Transform.Rotation);
+            npc.StartWaiting();
+            return;
+        }
+        var pose = (
+            Position: new System.Numerics.Vector3(record.position[0], record.position[1], record.position[2]),
+            Rotation: Engine.Maths.MathX.Euler(record.rotation[0], record.rotation[1], record.rotation[2])
+        );
+        if (
+            npc.request == NPCBuuleType.Attraction
+            && npc.attractionId is { } zone
+            && marketSystem.FindController(zone) is Park.Zones.GeneratorController attraction
+            && attraction.View?.VisualModel is { } ride
+        )
+            pose = ride.GetNPCMissionCompletePoints();
+        npc.Place(pose.Position, pose.Rotation);
+        npc.MissionFinished(pose.Position, pose.Rotation);
     }
 
     /// <summary>

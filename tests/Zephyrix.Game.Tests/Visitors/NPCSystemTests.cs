@@ -194,4 +194,48 @@ public class NPCSystemTests
         Assert.Equal([(FlyCurrencyType.Star, 1.0)], bubbles.Flown);
         Assert.Equal(5, bubbles.Rud);
     }
+
+    [Fact]
+    public void Saved_special_visitors_come_back_with_their_requests_and_those_leaving_stay_gone()
+    {
+        var (park, npc) = Park();
+        npc.maxPeopleFreeTime = -1;
+        npc.seekHeroRate = npc.arPhotoRate = 0;
+        Run(park, npc, 10);
+        Assert.Equal(3, npc.npcList.Count);
+        var (leaving, hero, player) = (npc.npcList[0], npc.npcList[1], npc.npcList[2]);
+        hero.request = NPCBuuleType.Hero;
+        hero.heroId = 2;
+        player.request = NPCBuuleType.SmallGame;
+        player.gameId = 1;
+        player.MissionFinished(new Vector3(3, 0, 3), Quaternion.Identity);
+        Run(park, npc, 8);
+        leaving.GoToExit();
+        npc.npcList.Remove(leaving);
+        npc.npcList.Add(leaving);
+        npc.SaveData();
+        park.People.DeleteAll();
+
+        var again = new NPCSystem(park.F.World, park.F.Market, park.People, park.F.Prefs);
+        park.People.NPCSystem = again;
+        again.Init();
+        again.ReadData();
+        Assert.Equal(2, again.npcList.Count);
+        var seeker = Assert.Single(again.npcList, n => n.request == NPCBuuleType.Hero);
+        Assert.Equal(2, seeker.heroId);
+        Assert.Equal(PeopleModel.eStatus.NPC_WAITING, seeker.GetModel().status);
+        var done = Assert.Single(again.npcList, n => n.request == NPCBuuleType.SmallGame);
+        Assert.Equal(PeopleModel.eStatus.NPC_MISSION_FINISHED, done.GetModel().status);
+        Assert.True(Vector3.Distance(new Vector3(3, 0, 3), done.GetModel().targetPosition) < 0.3f);
+    }
+
+    [Fact]
+    public void A_park_that_never_saved_special_visitors_restores_none_and_skips_the_catch_up()
+    {
+        var (park, npc) = Park();
+        park.F.Model.timestamp = 1;
+        npc.ReadData();
+        Assert.True(npc.isReadStorageComplete);
+        Assert.Empty(npc.npcList);
+    }
 }
