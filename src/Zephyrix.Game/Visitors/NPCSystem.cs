@@ -130,7 +130,10 @@ public sealed class NPCSystem(
             return;
         if (GetNPCCountExceptBuilding() >= maxPeopleCount)
             return;
-        if (curIntervalCreateNPC > 0)
+        // Development runs call the next special visitor at once with N.
+        if (world.IsDevelopment && world.Input.WasPressed(Engine.Input.Key.N))
+            curIntervalCreateNPC = 0;
+        else if (curIntervalCreateNPC > 0)
         {
             curIntervalCreateNPC -= deltaTime;
             return;

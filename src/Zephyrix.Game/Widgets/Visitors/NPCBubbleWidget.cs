@@ -77,7 +77,7 @@ public sealed class NPCBubbleWidget : BubbleWidgetBase, IUpdatable
     public Vector3 Specialoffset = new(0, 3.2f, 0);
 
     /// <summary>The normal offset over the visitor's feet.</summary>
-    public Vector3 offset = new(0, 2.1f, 0);
+    public Vector3 offset = new(0, 1.9f, 0);
 
     /// <summary>The offset applied this frame; it glides towards <see cref="targetOffset"/>.</summary>
     public Vector3 usedOffset;
