@@ -22,8 +22,7 @@ public sealed class SpecialVisitorParkTests : IDisposable
             world.Step(1 / 60f);
     }
 
-    [Fact]
-    public void A_special_visitor_walks_in_under_its_request_bubble_which_rides_over_it_on_the_screen()
+    (World World, MarketSystem Market, PeopleSystem People, NPCSystem Npcs, UISystem Hub) Park()
     {
         var world = new World(new WorldOptions { Seed = 5 });
         world.UseDataFolder(DataFolder.Open(folder));
@@ -34,14 +33,52 @@ public sealed class SpecialVisitorParkTests : IDisposable
         Assert.IsType<TutorialSystem>(gameplay.TutorialSystem).IsOpenTutorial = static () => false;
         var market = world.FindComponent<MarketSystem>()!;
         Assert.True(market.LevelUpGenerator(MarketSystem.GetDepartmentNameByIndex(0), true));
-        var people = Assert.IsType<PeopleSystem>(gameplay.PeopleSystem);
         var npcs = Assert.IsType<NPCSystem>(gameplay.NPCSystem);
         npcs.seekHeroRate = npcs.arPhotoRate = npcs.playGameRate = 0;
+        return (
+            world,
+            market,
+            Assert.IsType<PeopleSystem>(gameplay.PeopleSystem),
+            npcs,
+            world.FindComponent<UISystem>(includeInactive: true)!
+        );
+    }
 
+    [Fact]
+    public void A_visitor_asking_for_an_owned_hero_runs_to_it_greets_it_and_then_waits_for_its_thanks()
+    {
+        var (world, _, people, npcs, hub) = Park();
+        var heroes = npcs.heroSystem!;
+        heroes.getheroById(0)!.level = 1;
+        var visitor = Assert.IsType<PeopleNPCController>(people.CreateNPCClient(false, false));
+        visitor.request = NPCBuuleType.Hero;
+        visitor.heroId = 0;
+        visitor.attractionId = null;
+        Run(world, 30);
+        Assert.Equal(PeopleModel.eStatus.NPC_WAITING, visitor.GetModel().status);
+        var bubble = hub.npcBubbleSystem!.FindWidgetWithNPC(visitor.GetPeopleView().Transform)!;
+        Assert.True(bubble.Ready_HeroIcon[0].ActiveInHierarchy);
+        bubble.ReadyBtn!.OnClick.Invoke(world);
+        Assert.True(visitor.isFindHero);
+        var seen = new HashSet<PeopleModel.eStatus>();
+        for (int i = 0; i < 90 * 60 && visitor.GetModel().status != PeopleModel.eStatus.NPC_MISSION_FINISHED; i++)
+        {
+            world.Step(1 / 60f);
+            seen.Add(visitor.GetModel().status);
+        }
+        Assert.Contains(PeopleModel.eStatus.NPC_MISSION, seen);
+        Assert.Equal(PeopleModel.eStatus.NPC_MISSION_FINISHED, visitor.GetModel().status);
+        var hero = heroes.GetHeroModelByHeroid(0)!.Transform.Position;
+        Assert.True(System.Numerics.Vector3.Distance(hero, visitor.Position) < 4);
+    }
+
+    [Fact]
+    public void A_special_visitor_walks_in_under_its_request_bubble_which_rides_over_it_on_the_screen()
+    {
+        var (world, market, people, npcs, hub) = Park();
         var visitor = Assert.IsType<PeopleNPCController>(people.CreateNPCClient(false, false));
         Run(world, 40);
         Assert.Equal(PeopleModel.eStatus.NPC_WAITING, visitor.GetModel().status);
-        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
         var bubble = Assert.IsType<NPCBubbleWidget>(
             hub.npcBubbleSystem!.FindWidgetWithNPC(visitor.GetPeopleView().Transform)
         );
