@@ -96,6 +96,12 @@ public static partial class ParkScene
                 writer = saves;
                 saves.Saving += npcs.SaveData;
             }
+            // Those waiting for a hero who boards the parade give up.
+            if (
+                world.FindComponent<Zephyrix.Game.Parade.FlowerCarTroops>(includeInactive: true)?.Riders
+                is Zephyrix.Game.Parade.HeroParadeRiders { Boarded: null } riders
+            )
+                riders.Boarded = npcs.ForceNpcExit;
             if (listening || market.MessageBus is not { } bus)
                 return;
             listening = true;

@@ -238,4 +238,24 @@ public class NPCSystemTests
         Assert.True(npc.isReadStorageComplete);
         Assert.Empty(npc.npcList);
     }
+
+    [Fact]
+    public void Only_those_waiting_for_a_hero_who_boards_the_parade_give_up()
+    {
+        var (park, npc) = Park();
+        var bubbles = new RequestBubbleFixture(park.F.World);
+        npc.uiSystem = bubbles.Hub;
+        Run(park, npc, 10);
+        var (rider, other, busy) = (npc.npcList[0], npc.npcList[1], npc.npcList[2]);
+        foreach (var n in npc.npcList)
+            n.request = NPCBuuleType.Hero;
+        rider.heroId = busy.heroId = 3;
+        other.heroId = 4;
+        busy.MissionFinished(busy.Position, Quaternion.Identity);
+
+        npc.ForceNpcExit(3);
+        Assert.Equal([other, busy], npc.npcList);
+        Assert.Null(bubbles.Over(rider));
+        Assert.True(rider.CheckNPCExit());
+    }
 }
