@@ -190,24 +190,20 @@ public sealed class NPCBubbleWidget : BubbleWidgetBase, IUpdatable
             _ => -1,
         };
 
-    static readonly string[] AttractionZones =
-    [
-        "FRUIT",
-        "BAKERY",
-        "MEAT",
-        "FISH",
-        "CLOTHING",
-        "FRAGANCE",
-        "ELECTRONICS",
-        "SMARTPHONE",
-        "JEWEL",
-        "CARS",
-        "HOUSE",
-    ];
+    /// <summary>Zone ids past the eight attractions that still have an icon of their own, after them in order.</summary>
+    static readonly string[] LaterZones = ["JEWEL", "CARS", "HOUSE"];
 
     /// <summary>The attraction icon of a zone id; -1 for a text that names none.</summary>
-    public static int AttractionIconIndex(string? zoneId) =>
-        zoneId is null ? -1 : Array.IndexOf(AttractionZones, zoneId);
+    public static int AttractionIconIndex(string? zoneId)
+    {
+        if (zoneId is null)
+            return -1;
+        for (int i = 0; i < Park.Market.MarketSystem.DepartmentCount; i++)
+            if (Park.Market.MarketSystem.GetDepartmentNameByIndex(i) == zoneId)
+                return i;
+        int later = Array.IndexOf(LaterZones, zoneId);
+        return later < 0 ? -1 : Park.Market.MarketSystem.DepartmentCount + later;
+    }
 
     /// <summary>The postcard of an attraction: one per attraction of the first eight, the first card for any other.</summary>
     public static int getId(string? zoneId) =>
