@@ -127,6 +127,10 @@ public static partial class ParkScene
             view.Transform.Position = Park.ParkTemplate.CameraPositionFor(NPCBornAt, NPCCamZoom);
             runner.NPCCamPoint = view;
         }
+        npcs.HeldForLesson = () =>
+            world.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true)?.Shared
+                is { isFinishNPCCreate: true }
+            && tutorials?.isNPCTutorialFinish != true;
         if (tutorials?.Stage is Zephyrix.Game.Tutorials.ParkTutorialStage stage)
             stage.SpecialVisitorAt = npcs.CreateTutorialNPC;
     }

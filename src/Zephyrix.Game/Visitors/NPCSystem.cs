@@ -139,9 +139,12 @@ public sealed class NPCSystem(
             return;
         }
         DrawInterval();
-        if (peopleSystem.CreateNPCClient(false, false) is not null)
+        if (HeldForLesson?.Invoke() != true && peopleSystem.CreateNPCClient(false, false) is not null)
             CountOneToday();
     }
+
+    /// <summary>Whether special visitors wait for the lesson that introduces them; a failed wait still takes a whole interval.</summary>
+    public Func<bool>? HeldForLesson { get; set; }
 
     public void Pause() => paused = true;
 
