@@ -231,7 +231,7 @@ public static partial class ParkScene
                 if (!rescueAfterLesson)
                     rescues?.SetStartResuceInterval();
                 if (!visitorsAfterLesson)
-                    npcs?.OnCreatNPC();
+                    TwoSpecialVisitors(npcs);
                 break;
             case ParkETutorial.突发任务引导:
                 parts.Hub.GetMainMenu()?.SetStartSuddenTaskTuto(0);
@@ -241,9 +241,16 @@ public static partial class ParkScene
             case ParkETutorial.NPC引导:
                 parts.Hub.GetMainMenu()?.SetStartNPCTuto(0);
                 if (visitorsAfterLesson)
-                    npcs?.OnCreatNPC();
+                    TwoSpecialVisitors(npcs);
                 break;
         }
+    }
+
+    /// <summary>The lesson that opens special visitors ends with two of them walking in.</summary>
+    static void TwoSpecialVisitors(NPCSystem? npcs)
+    {
+        npcs?.TutorialFinishCreate();
+        npcs?.TutorialFinishCreate();
     }
 
     static void AddFlow(World world, TutorialsController controller, ParkETutorial tutorial, FlowGraph graph)

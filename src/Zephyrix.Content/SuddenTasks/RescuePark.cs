@@ -182,6 +182,8 @@ public static class RescuePark
             Complete = complete,
             Status = status,
             Bubbles = TaskScreens.Bubbles(screen, 3),
+            PlayVideo = (placement, done) =>
+                Zephyrix.Game.Publisher.Ads.ParkPaymentManager.PlayVideo(placement, 0, 0, done),
             Camera = world.FindComponent<CameraMovementController>(includeInactive: true),
             Heroes = heroes,
             Lessons = () => parts.Gameplay.TutorialSystem as Zephyrix.Game.Tutorials.TutorialSystem,
