@@ -48,6 +48,9 @@ public static class ParkMap
     public const float ShoreX = 31f;
     public static readonly Vector3 Harbour = new(33, 0, 8);
 
+    /// <summary>The number (from 1, in build order) of the first plot served by the ship rather than the train.</summary>
+    public const int FirstShipSidePlot = 5;
+
     /// <summary>The park boat's round trip on the sea, from its mooring out and back.</summary>
     public static readonly Vector3[] BoatRoute =
     [
