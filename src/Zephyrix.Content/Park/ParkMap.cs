@@ -210,8 +210,17 @@ public static class ParkMap
         foreach (var (at, r) in Buildings)
             if (Vector3.Distance(q, at) < r + margin)
                 return true;
-        return OnPath(p, margin) || q.X > ShoreX - 2 - margin;
+        return OnPath(p, margin) || q.X > ShoreX - 2 - margin || InCarPark(q, margin);
     }
+
+    /// <summary>The car park with the money vans' places by its east side: nothing may grow there.</summary>
+    static bool InCarPark(Vector3 q, float margin) =>
+        q.X > Parking.X - ParkingHalf.X - margin
+        && q.X < Parking.X + ParkingHalf.X + VanBayDepth + margin
+        && MathF.Abs(q.Z - Parking.Z) < ParkingHalf.Y + margin;
+
+    /// <summary>How far east of the car park the money vans stand, units.</summary>
+    public const float VanBayDepth = 6.5f;
 
     static readonly (Vector3 At, float Radius)[] Buildings =
     [
