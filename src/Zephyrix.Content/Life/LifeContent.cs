@@ -77,6 +77,8 @@ public static class LifeContent
             // The stand hands out balloons too, now and then.
             if (instance is PeopleEventStateIcecream stand)
                 stand.itemWeights = "10_8_6";
+            if (instance is PeopleEventStateVolleyball volleyball)
+                volleyball.ball = Ball(world, root);
             if (instance is PeopleEventStateRunAfter chase)
             {
                 ChaseCurves(world, node, centre, kind.Places);
@@ -99,6 +101,18 @@ public static class LifeContent
             }
         }
         return root;
+    }
+
+    /// <summary>A white and yellow beach ball, hidden until a game starts; it is laid beside the spots, not among their point sets.</summary>
+    static Node Ball(World world, Node parent)
+    {
+        var ball = world.CreateNode("Volleyball Ball", parent);
+        ball.AddComponent<MeshRenderer>().Mesh = new ShapeBuilder(ShapeDetail.Low)
+            .Sphere(Vector3.Zero, 0.16f, Palette.White)
+            .Sphere(new Vector3(0.05f, 0.05f, 0), 0.125f, Palette.Yellow)
+            .ToMesh("Volleyball Ball");
+        ball.SetActive(false);
+        return ball;
     }
 
     /// <summary>Radius of the chase's ring, units: wider than the other scenes' places, so runners have room.</summary>

@@ -274,17 +274,25 @@ public class PeopleEventTests
     {
         var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateVolleyball>());
         var game = (PeopleEventStateVolleyball)s.Group.GetPeopleEventStates(PeopleEventType.排球)[0];
+        game.ball = s.P.F.World.CreateNode("ball");
         var players = new[] { s.Leaver(new Vector3(-4, 0, -1)), s.Leaver(new Vector3(-2, 0, -1)) };
         for (int i = 0; i < 600 && game.curState != PeopleEventStateBase.State_Start; i++)
             s.Run(0.05f);
-        s.Run(1);
+        // The ball flies in an arc over the players' heads, highest halfway across.
+        var heights = new List<float>();
+        s.Run(game.hitTime, () => heights.Add(game.ball.Transform.Position.Y));
+        Assert.True(game.ball.ActiveSelf);
+        Assert.True(heights.Max() > PeopleEventStateVolleyball.HandHeight + 1, string.Join(", ", heights));
         s.Manager.Pause();
         int hits = game.Hits;
+        var at = game.ball.Transform.Position;
         s.Manager.Tick(5);
         Assert.Equal(hits, game.Hits);
+        Assert.Equal(at, game.ball.Transform.Position);
         s.Manager.Resume();
         s.RunUntilOut(players);
         Assert.Equal(6, game.Hits);
+        Assert.False(game.ball.ActiveSelf);
     }
 
     [Fact]
