@@ -160,6 +160,9 @@ public static class ParkMap
         new(-4, 0, 42),
     ];
 
+    /// <summary>How far from its middle an ambient spot's scenes reach, units.</summary>
+    public const float AmbientSpotRadius = 4.5f;
+
     /// <summary>Where visitors wait to be sent to an attraction: the lawn strip beside the entrance square.</summary>
     public static readonly Vector3 WaitingZone = new(0, 0, -29);
     public static readonly Vector3 WaitingZoneSize = new(5, 0, 4);
@@ -209,6 +212,10 @@ public static class ParkMap
                 return true;
         foreach (var (at, r) in Buildings)
             if (Vector3.Distance(q, at) < r + margin)
+                return true;
+        // The ambient scenes play three abreast at each spot: nothing may grow in them or hide them.
+        foreach (var spot in AmbientSpots)
+            if (Vector3.Distance(q, spot) < AmbientSpotRadius + margin)
                 return true;
         return OnPath(p, margin) || q.X > ShoreX - 2 - margin || InCarPark(q, margin);
     }
