@@ -48,6 +48,9 @@ public static class ParkMap
     public const float ShoreX = 31f;
     public static readonly Vector3 Harbour = new(33, 0, 8);
 
+    /// <summary>The number (from 1, in build order) of the first plot served by the ship rather than the train.</summary>
+    public const int FirstShipSidePlot = 5;
+
     /// <summary>The park boat's round trip on the sea, from its mooring out and back.</summary>
     public static readonly Vector3[] BoatRoute =
     [
@@ -164,6 +167,9 @@ public static class ParkMap
         new(-4, 0, 42),
     ];
 
+    /// <summary>How far from its middle an ambient spot's scenes reach, units.</summary>
+    public const float AmbientSpotRadius = 4.5f;
+
     /// <summary>Where visitors wait to be sent to an attraction: the lawn strip beside the entrance square.</summary>
     public static readonly Vector3 WaitingZone = new(0, 0, -29);
     public static readonly Vector3 WaitingZoneSize = new(5, 0, 4);
@@ -214,8 +220,21 @@ public static class ParkMap
         foreach (var (at, r) in Buildings)
             if (Vector3.Distance(q, at) < r + margin)
                 return true;
-        return OnPath(p, margin) || q.X > ShoreX - 2 - margin;
+        // The ambient scenes play three abreast at each spot: nothing may grow in them or hide them.
+        foreach (var spot in AmbientSpots)
+            if (Vector3.Distance(q, spot) < AmbientSpotRadius + margin)
+                return true;
+        return OnPath(p, margin) || q.X > ShoreX - 2 - margin || InCarPark(q, margin);
     }
+
+    /// <summary>The car park with the money vans' places by its east side: nothing may grow there.</summary>
+    static bool InCarPark(Vector3 q, float margin) =>
+        q.X > Parking.X - ParkingHalf.X - margin
+        && q.X < Parking.X + ParkingHalf.X + VanBayDepth + margin
+        && MathF.Abs(q.Z - Parking.Z) < ParkingHalf.Y + margin;
+
+    /// <summary>How far east of the car park the money vans stand, units.</summary>
+    public const float VanBayDepth = 6.5f;
 
     static readonly (Vector3 At, float Radius)[] Buildings =
     [
