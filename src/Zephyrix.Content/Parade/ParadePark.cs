@@ -88,6 +88,12 @@ public static class ParadePark
         panel.PlayVoice = key =>
             audio?.Play(key, AudioType.Dialog, 1, AudioSystem.EPlayMode.OneShot, AudioSystem.EPriority.Low);
         var bubbles = ParadeScreens.Bubbles(screen, 8);
+        if (bubbles.pool.FirstOrDefault() is { } paradeBubble)
+            Zephyrix.Content.Ui.ParkScreens.AddBubbleRoot(
+                parts.Hub,
+                paradeBubble,
+                Zephyrix.Game.Ui.Hud.MainMenu.ParadeBubbleName
+            );
         var heroes = world.FindComponent<HeroSystem>(includeInactive: true);
         if (heroes is not null)
             troops.Riders = new HeroParadeRiders(heroes);

@@ -126,6 +126,8 @@ public sealed class QuestShow : Menus.MarketMenu, IUpdatable
     {
         var (gems, amount) = QuestTexts.Reward(quest);
         _questModel = null;
+        uiSystem?.Popups?.HideCurrentPopup();
+        uiSystem?.GetMainMenu()?.RefreshNewQuestButton();
         uiSystem?.ShowFlyItem(gems ? 1 : 0, (double)amount * multiplier, addCurrency: true);
         if (uiSystem is { } hub)
             NewestBooth.Show(hub);
