@@ -144,6 +144,7 @@ public static partial class ParkScene
         )
         {
             sign.IsOpeningTutorialComplete = () => system.IsCompleted(ParkETutorial.开场);
+            sign.IsSiteRevealed = () => system.IsCompleted(ParkETutorial.解锁角色);
             sign.IsCollectProfitsFinished = () => system.IsCompleted(ParkETutorial.收集场馆奖励);
         }
         foreach (

@@ -362,7 +362,7 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
             price
         );
 
-    public void HideGeneratorBuildState() => generatorBuildSystem?.Hide();
+    public void HideGeneratorBuildState() => generatorBuildSystem?.HideSign();
 
     /// <summary>A profit bubble's counted tap: the coin sound, and the collect event for a running tutorial.</summary>
     void OnCollectTapped()
