@@ -108,4 +108,30 @@ public sealed class NoticePopupTests
         Assert.False(popup.IsVisible);
         ui.AssertNothingStuck();
     }
+
+    [Theory]
+    [InlineData(10001, Game.Ui.Heroes.HeroIsBusyPopup.MissionTrialPlacement)]
+    [InlineData(-1, Game.Ui.Heroes.HeroIsBusyPopup.TrialPlacement)]
+    public void A_trial_video_left_unwatched_keeps_the_hero_popup_open_and_says_so(int mission, int placement)
+    {
+        using var ui = new UiFixture();
+        var popup = Popup<Game.Ui.Heroes.HeroIsBusyPopup>(ui, "HeroIsBusy");
+        var videos = new List<(int Placement, Action<bool> Done)>();
+        popup.PlayVideo = (at, done) => videos.Add((at, done));
+        var heard = new List<bool>();
+        popup.Init(
+            Game.Ui.Heroes.HeroIsBusyPopup.LockType.UnlockAndTrial,
+            new Game.Heroes.HeroAttribute { id = 3 },
+            null,
+            trial: heard.Add,
+            mission: mission
+        );
+        ui.Popups.ShowPopup(popup, 0);
+        popup.OnTrial();
+        Assert.Equal(placement, Assert.Single(videos).Placement);
+        videos[0].Done(false);
+        Assert.Equal([false], heard);
+        Assert.True(popup.IsVisible);
+        ui.AssertNothingStuck();
+    }
 }

@@ -76,12 +76,17 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
 
     float questCheck;
 
+    /// <summary>The dot on the shop button while today's free gem waits in the shop.</summary>
+    public Node? FreeCollectFlag;
+
     public void Update()
     {
         if (!IsVisible)
             return;
         TickPrompts(Time.Delta);
         RefreshCounters();
+        OpenPendingReward();
+        FreeCollectFlag?.SetActive(uiSystem?._shopMenuNew is { isCollectShopFree: false });
         if ((questCheck -= Time.UnscaledDelta) <= 0)
         {
             questCheck = 1;
@@ -99,7 +104,11 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
 
     public eQuestMode _questMode { get; private set; } = eQuestMode.NONE;
 
-    /// <summary>Runs as the HUD comes back: a reached quest, with no tutorial running, gives the button its completed look.</summary>
+    /// <summary>
+    /// Runs as the HUD comes back: the first reached quest gives the button its completed look and, with no
+    /// tutorial running, opens its reward menu. The menu opens once for each reached quest, so closing it unclaimed
+    /// leaves the player on the HUD with the mark on the button.
+    /// </summary>
     public void RefreshQuestButton()
     {
         if (!Node.ActiveInHierarchy || uiSystem is not { } hub)
@@ -110,7 +119,28 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
             ShowQuestButtonAsInProgress();
             return;
         }
-        ShowQuestButtonAsCompleted();
+        if (ShowQuestButtonAsCompleted())
+            pendingReward = reached;
+    }
+
+    /// <summary>A reached quest whose reward menu opens at the next frame, once the HUD has finished coming back.</summary>
+    Data.Quests.Quest? pendingReward;
+
+    void OpenPendingReward()
+    {
+        if (pendingReward is not { } quest)
+            return;
+        pendingReward = null;
+        if (uiSystem is not { } hub || hub._questsRewardMenu is not { } reward)
+            return;
+        if (hub.HasMenuVisible || hub.HasPopupVisible || hub.IsAnyTutorialRunning())
+        {
+            // Something else took the screen first: the next return of the HUD offers it again.
+            _questMode = eQuestMode.NONE;
+            return;
+        }
+        reward._questModel = quest;
+        hub.ShowQuestRewardMenu();
     }
 
     /// <summary>The completed look; true when the button has just taken it.</summary>
