@@ -120,6 +120,7 @@ public static class HeroScreensBinder
         if (bubbles.Widgets.Count == 0 && bubbles._prefab is { } template)
             bubbles.RegisterWidget(template);
         heroes.missionBubbles = bubbles;
+        hub.dispatchProgressSystem = bubbles;
         ParkScreens.AddBubbleRoot(hub, bubbles, Zephyrix.Game.Ui.Hud.MainMenu.dispatchBubbleName);
         bubbles.heroSystem = heroes;
         // Over a menu only the dispatcher's dialog, or the hero menu on that same hero, lets a bubble show.
@@ -167,6 +168,7 @@ public static class HeroScreensBinder
         if (calls.Widgets.Count == 0 && calls._prefab is { } callTemplate)
             calls.RegisterWidget(callTemplate);
         calls.CanShow = () => !hub.HasMenuVisible;
+        hub.callZephyrixSystem = calls;
         ParkScreens.AddBubbleRoot(hub, calls, Zephyrix.Game.Ui.Hud.MainMenu.CallBubbleName);
         calls.FindTroops = () =>
         {
@@ -204,6 +206,7 @@ public static class HeroScreensBinder
         if (requests.Widgets.Count == 0 && requests._prefab is { } requestTemplate)
             requests.RegisterWidget(requestTemplate);
         requests.CanShow = () => !hub.HasMenuVisible;
+        hub.waitingDispatchSystem = requests;
         ParkScreens.AddBubbleRoot(hub, requests, Zephyrix.Game.Ui.Hud.MainMenu.RequestBubbleName);
         hub.Changed += () => requests.SetAllWidgetsActive(!hub.HasMenuVisible);
         var taskList = hub._mainMenu is { } taskHud ? HeroScreens.TaskList(screen, taskHud.Node) : null;

@@ -135,6 +135,7 @@ public static partial class ParkScene
         if (parts.Hub.GetMainMenu() is { } hud)
         {
             hud.CheckShouldSuddenTask = system.CheckShouldSuddenTask;
+            system.ShowParadeButton = hud.SetFCarBtnActive;
             hud.CheckShouldNPC = system.CheckShouldNPC;
             hud.IsNpcTutorialDue = () =>
                 !system.IsAnyTutorialRunning && system.ShouldStartTutorial(ParkETutorial.NPC引导);

@@ -141,6 +141,7 @@ public static class ParadePark
                 parts.Hub.ShowMenu(panel);
         };
         var button = ParadeScreens.HudButton(screen, parts.Hub._mainMenu!);
+        parts.Hub._mainMenu!.fCarBtn = button.Node;
         var press = new ParadeHudPress(() => camera?.Position ?? System.Numerics.Vector3.Zero);
         button.OnClick.AddListener(() => OnHudButton(parts, manager, troops, panel, bubbles, press, audio));
 

@@ -303,6 +303,24 @@ public class MessagePopupTests
     }
 
     [Fact]
+    public void The_parade_button_waits_for_the_profits_lesson_unless_a_lesson_asks_for_it()
+    {
+        using var ui = new UiFixture();
+        ui.Hud.fCarBtn = ui.World.CreateNode("ParadeButton", ui.Hud.Node);
+        bool profitsDone = false;
+        ui.Hub.IsCollectProfitsTutorialFinished = () => profitsDone;
+        ui.Hub.ShowMainmenu();
+        ui.Step();
+        Assert.False(ui.Hud.fCarBtn.ActiveSelf);
+        ui.Hud.SetFCarBtnActive();
+        Assert.True(ui.Hud.fCarBtn.ActiveSelf);
+        using var later = new UiFixture();
+        later.Hud.fCarBtn = later.World.CreateNode("ParadeButton", later.Hud.Node);
+        later.Step();
+        Assert.True(later.Hud.fCarBtn.ActiveSelf);
+    }
+
+    [Fact]
     public void The_redeem_button_shows_only_where_the_publisher_turns_codes_on()
     {
         using var ui = new UiFixture();

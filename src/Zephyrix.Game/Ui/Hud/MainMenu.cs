@@ -79,6 +79,21 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
     /// <summary>The dot on the shop button while today's free gem waits in the shop.</summary>
     public Node? FreeCollectFlag;
 
+    /// <summary>The parade button: it stays off while the first lessons hold the HUD.</summary>
+    public Node? fCarBtn;
+
+    bool fCarBtnForced;
+
+    /// <summary>A lesson that needs the parade button brings it up whatever the lessons done.</summary>
+    public void SetFCarBtnActive()
+    {
+        fCarBtnForced = true;
+        RefreshFlowerCarBtn();
+    }
+
+    public void RefreshFlowerCarBtn() =>
+        fCarBtn?.SetActive(fCarBtnForced || uiSystem?.IsCollectProfitsTutorialFinished() != false);
+
     public void Update()
     {
         if (!IsVisible)
@@ -87,6 +102,7 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
         RefreshCounters();
         OpenPendingReward();
         FreeCollectFlag?.SetActive(uiSystem?._shopMenuNew is { isCollectShopFree: false });
+        RefreshFlowerCarBtn();
         if ((questCheck -= Time.UnscaledDelta) <= 0)
         {
             questCheck = 1;
