@@ -318,7 +318,25 @@ public static class HeroScreensBinder
             hub.ShowMenu(signIn);
         }
 
-        HudButton(screen, hud.Node, "AlbumButton", "mail", "AlbumTitle", 700, OpenAlbum);
+        // As the mailbox's tip: a new postcard opens straight in the viewer by the mailbox, else the album.
+        HudButton(
+            screen,
+            hud.Node,
+            "AlbumButton",
+            "mail",
+            "AlbumTitle",
+            700,
+            () =>
+            {
+                if (hub.emailTipSystem is { } tip)
+                    tip.OnclickShowAlbumPanel();
+                else
+                    OpenAlbum();
+            }
+        );
+        hud._postCardBtn = hud.Transform.Find("AlbumButton")?.Node;
+        hud.OwnedPostcards = () => ShareAlbum()?.GetAllOwnedPostcard().Count ?? 0;
+        hud.OnShowNewPhotoFlag();
     }
 
     /// <summary>The card the envelope announces: the first whose reward is still to collect, else the last that arrived.</summary>

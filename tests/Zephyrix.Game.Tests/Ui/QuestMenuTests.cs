@@ -150,4 +150,20 @@ public class QuestMenuTests
         Assert.Null(park.Hub.CurrentMenu);
         Assert.Equal(MainMenu.eQuestMode.IN_PROGRESS, hud._questMode);
     }
+
+    [Fact]
+    public void A_claim_from_the_list_pays_the_current_quest_once_and_closes_the_list()
+    {
+        var park = new Park();
+        park.F.Market.AddToStatistic("BUILD_FRUIT", 1);
+        // The controller names a current quest only while one was last started.
+        park.Hub._questController!.StartQuest(park.F.Model.curQuest.First(q => q.Id == "Q1"));
+        park.Hub.ShowQuestMenu();
+        Assert.Equal("Q1", park.List._questModel!.Id);
+        int gems = park.Hub.Wallet!.Gems;
+        park.List.OnClaimButtonClick();
+        park.List.OnClaimButtonClick();
+        Assert.Equal(gems + 5, park.Hub.Wallet.Gems);
+        Assert.Null(park.Hub.CurrentMenu);
+    }
 }

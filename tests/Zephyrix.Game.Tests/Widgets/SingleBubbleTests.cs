@@ -138,4 +138,23 @@ public class SingleBubbleTests
         arrive!();
         Assert.Equal(["album", "card"], calls);
     }
+
+    [Fact]
+    public void The_mail_envelope_over_the_mailbox_comes_and_goes_with_new_postcards()
+    {
+        using var ui = new UiFixture();
+        var mail = ui.World.CreateNode("Mail").AddComponent<EmailTipSystem>();
+        mail.TipsBubble = Tip(ui.World, mail.Node, "Tip");
+        List<int> fresh = [];
+        mail.NewPostcards = () => fresh;
+        mail.FollowMailbox(ui.World.CreateNode("Mailbox").Transform);
+        ui.Step();
+        Assert.False(mail.IsShown);
+        fresh.Add(20101);
+        ui.Step();
+        Assert.True(mail.IsShown);
+        fresh.Clear();
+        ui.Step();
+        Assert.False(mail.IsShown);
+    }
 }

@@ -79,6 +79,14 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
     /// <summary>The dot on the shop button while today's free gem waits in the shop.</summary>
     public Node? FreeCollectFlag;
 
+    /// <summary>The postcards button: it comes once the first postcard is owned.</summary>
+    public Node? _postCardBtn;
+
+    /// <summary>Counts the postcards the player owns.</summary>
+    public Func<int> OwnedPostcards { get; set; } = () => 1;
+
+    public void OnShowNewPhotoFlag() => _postCardBtn?.SetActive(OwnedPostcards() > 0);
+
     /// <summary>The parade button: it stays off while the first lessons hold the HUD.</summary>
     public Node? fCarBtn;
 
@@ -107,6 +115,7 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
         {
             questCheck = 1;
             RefreshQuestBadge();
+            OnShowNewPhotoFlag();
         }
     }
 

@@ -119,7 +119,14 @@ public sealed class QuestShow : Menus.MarketMenu, IUpdatable
         isCollect = true;
         if (_claimButton is not null)
             _claimButton.Interactable = false;
-        Quests.Claim2(m => OnClaimedOk(quest, m), null, quest, multiplier);
+        Quests.Claim2(m => OnClaimedOk(quest, m), OnClaimedFail, quest, multiplier);
+    }
+
+    void OnClaimedFail()
+    {
+        isCollect = false;
+        uiSystem?.Popups?.HideCurrentPopup();
+        World.Log.Error("Error claiming quest reward");
     }
 
     void OnClaimedOk(Quest quest, int multiplier)
