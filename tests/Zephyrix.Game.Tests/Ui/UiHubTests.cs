@@ -307,8 +307,7 @@ public class MessagePopupTests
     {
         using var ui = new UiFixture();
         ui.Hud.fCarBtn = ui.World.CreateNode("ParadeButton", ui.Hud.Node);
-        bool profitsDone = false;
-        ui.Hub.IsCollectProfitsTutorialFinished = () => profitsDone;
+        ui.Hud.IsProfitsLessonComplete = () => false;
         ui.Hub.ShowMainmenu();
         ui.Step();
         Assert.False(ui.Hud.fCarBtn.ActiveSelf);

@@ -92,6 +92,9 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
 
     bool fCarBtnForced;
 
+    /// <summary>Whether the profits lesson, the last of the first lessons, is complete.</summary>
+    public Func<bool> IsProfitsLessonComplete { get; set; } = () => true;
+
     /// <summary>A lesson that needs the parade button brings it up whatever the lessons done.</summary>
     public void SetFCarBtnActive()
     {
@@ -99,8 +102,7 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
         RefreshFlowerCarBtn();
     }
 
-    public void RefreshFlowerCarBtn() =>
-        fCarBtn?.SetActive(fCarBtnForced || uiSystem?.IsCollectProfitsTutorialFinished() != false);
+    public void RefreshFlowerCarBtn() => fCarBtn?.SetActive(fCarBtnForced || IsProfitsLessonComplete());
 
     public void Update()
     {
