@@ -135,6 +135,8 @@ public static partial class ParkScene
         if (parts.Hub.GetMainMenu() is { } hud)
         {
             hud.CheckShouldSuddenTask = system.CheckShouldSuddenTask;
+            system.ShowParadeButton = hud.SetFCarBtnActive;
+            hud.IsProfitsLessonComplete = () => system.IsCompleted(ParkETutorial.收集场馆奖励);
             hud.CheckShouldNPC = system.CheckShouldNPC;
             hud.IsNpcTutorialDue = () =>
                 !system.IsAnyTutorialRunning && system.ShouldStartTutorial(ParkETutorial.NPC引导);
@@ -144,6 +146,7 @@ public static partial class ParkScene
         )
         {
             sign.IsOpeningTutorialComplete = () => system.IsCompleted(ParkETutorial.开场);
+            sign.IsSiteRevealed = () => system.IsCompleted(ParkETutorial.解锁角色);
             sign.IsCollectProfitsFinished = () => system.IsCompleted(ParkETutorial.收集场馆奖励);
         }
         foreach (

@@ -167,6 +167,8 @@ public static class RescuePark
         var dialog = TaskScreens.Dialog(screen, canvas, HeroName);
         var complete = TaskScreens.Complete(screen, canvas);
         var status = TaskScreens.Status(screen, canvas);
+        parts.Hub._selkaDialogPanel = dialog;
+        parts.Hub._suddenTaskDispatchPanel = status;
         status.heroes = heroes;
         status.PlayVoice = sound;
         status.PlayVideo = (placement, done) =>
@@ -213,6 +215,12 @@ public static class RescuePark
         }
         complete.Collected += (_, hero) => sound("Tap_HighFive");
         screens.Wire();
+        if (screens.Bubbles.FirstOrDefault() is { } taskBubble)
+            Zephyrix.Content.Ui.ParkScreens.AddBubbleRoot(
+                parts.Hub,
+                taskBubble,
+                Zephyrix.Game.Ui.Hud.MainMenu.rescueBubbleName
+            );
         if (heroes is not null)
             heroes.SuddenTaskItemClick = screens.OnclickSuddenluTaskItem;
         return screens;
