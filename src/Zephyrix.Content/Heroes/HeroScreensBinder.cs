@@ -245,6 +245,22 @@ public static class HeroScreensBinder
                 busy.Init(type, hero, go, () => ShowHeroMenu(hub, menu, hero.id), trial);
                 hub.Popups.ShowPopup(busy, 0.2f);
             };
+            picker.ShowLockedHero = id =>
+            {
+                if (heroes.getheroById(id) is { } hero)
+                    heroes.ShowHeroIsbusyPopup(
+                        HeroIsBusyPopup.LockType.UnlockAndTrial,
+                        hero,
+                        null,
+                        lent =>
+                        {
+                            if (lent)
+                                ShowHeroMenu(hub, menu, id);
+                        }
+                    );
+            };
+            picker.QueueHeroAction = action =>
+                world.FindComponent<DataController>(includeInactive: true)?.AddInheritEvent(action, null);
         }
 
         Postcards? ShareAlbum()

@@ -78,16 +78,42 @@ public sealed partial class HeroModel
         curWalkZoneId = zone;
         isRunToNextFacility = true;
         SetForm(plane: true);
-        tripFlight.Start(Transform.Position, target.Value, 4f, gotoNextFacilitySpeed);
+        var start = Transform.Position;
+        tripTarget = target.Value with { Y = 0 };
+        float pathTime = Vector3.Distance(start with { Y = 0 }, tripTarget) / MathF.Max(0.01f, gotoNextFacilitySpeed);
+        isPlaneRun = !(pathTime > 2 * planeFly.data.time + 0.5f && InitPlaneFly());
     }
 
+    /// <summary>Lays out a straight flight from here to the trip's target; false when the way is too short for one.</summary>
+    public bool InitPlaneFly() => planeFly.InitPlaneFly(Transform.Position, tripTarget, gotoNextFacilitySpeed);
+
+    /// <summary>One step of the trip: a flight, or on a short way a taxi along the ground in plane form.</summary>
     void FlyToNextFacility(float dt)
     {
-        var before = Transform.Position;
-        Transform.Position = tripFlight.Step(dt);
-        Face(Transform.Position - before);
-        if (!tripFlight.IsFinished)
+        bool arrived;
+        if (isPlaneRun)
+        {
+            var ground = Transform.Position with { Y = 0 };
+            var to = tripTarget - ground;
+            float dist = to.Length();
+            float step = planeWalkSpeed * dt;
+            arrived = dist <= step;
+            Transform.Position = arrived ? tripTarget : ground + to / dist * step;
+            Face(to);
+        }
+        else
+        {
+            Transform.Position = planeFly.Step(Transform.Position, dt);
+            var look = Quaternion.CreateFromAxisAngle(
+                Vector3.UnitY,
+                MathF.Atan2(planeFly.planeFlyForward.X, planeFly.planeFlyForward.Z)
+            );
+            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, MathF.Min(1, dt * 5));
+            arrived = planeFly.IsArrived;
+        }
+        if (!arrived)
             return;
+        isPlaneRun = false;
         SetForm(plane: false);
         StartPatrol();
     }

@@ -52,7 +52,14 @@ public sealed partial class HeroModel : Component, IUpdatable
     float waitTime;
     Vector3 walkTarget;
     bool isWalking;
-    readonly HeroFlight tripFlight = new();
+
+    /// <summary>The flight of a trip to another attraction, and whether a short trip is taxied instead.</summary>
+    public readonly HeroPlaneFly planeFly = new();
+    Vector3 tripTarget;
+    public bool isPlaneRun { get; private set; }
+
+    /// <summary>Speed of a trip taxied in plane form, m/s.</summary>
+    public float planeWalkSpeed = 3f;
     public bool isRunToNextFacility { get; private set; }
 
     public int heroId { get; private set; }
