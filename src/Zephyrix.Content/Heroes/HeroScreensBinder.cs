@@ -325,6 +325,18 @@ public static class HeroScreensBinder
             signIn.daily = world.FindComponent<DataController>(includeInactive: true)?.Daily;
             hub.ShowMenu(signIn);
         }
+        // On a new day, or while today's gift is still to collect, the gifts open by themselves as the park starts.
+        var beforeHeroes = parts.Gameplay.Steps.Heroes;
+        parts.Gameplay.Steps.Heroes = () =>
+        {
+            beforeHeroes?.Invoke();
+            if (world.FindComponent<Zephyrix.Game.Park.Root.TaskShowMainMenu>(includeInactive: true) is not { } start)
+                return;
+            start.SignInDue = () =>
+                world.FindComponent<DataController>(includeInactive: true)?.Daily is { } daily
+                && (daily.isNewDay || !daily.isCollectDailySign);
+            start.ShowSignIn = ShowSignInMenu;
+        };
 
         HudButton(screen, hud.Node, "AlbumButton", "mail", "AlbumTitle", 700, OpenAlbum);
     }

@@ -1,5 +1,6 @@
 using Zephyrix.Content.Kit.Sound;
 using Zephyrix.Engine.Audio;
+using Zephyrix.Game.Ui.Heroes;
 
 namespace Zephyrix.Content.Heroes;
 
@@ -71,6 +72,10 @@ public static class HeroSounds
             Voice(world, "KeyDispatchMission" + m, DispatcherPitch, (uint)(910 + m));
         Voice(world, "DailySignInAudio", DispatcherPitch, 920);
         Voice(world, "KeyIdleAlbumUI", DispatcherPitch, 921);
+        for (int tab = 0; tab < CommandCenterPanel.TabVoices.Length; tab++)
+            Voice(world, CommandCenterPanel.TabVoices[tab], DispatcherPitch, (uint)(930 + tab), 3);
+        for (int line = 1; line <= CommandCenterPanel.SelkaLines; line++)
+            Voice(world, "ShopSelkaAudio" + line, DispatcherPitch, (uint)(940 + line), 4);
         Effect(world, "Audios/Voices/KeyPhotoSnap", SoundEffect.Tap);
         Effect(world, "Audios/Voices/KeyTutoMisonFinish", SoundEffect.Coin);
         Effect(world, "Audios/Voices/KeyPhotoSave", SoundEffect.Coin);

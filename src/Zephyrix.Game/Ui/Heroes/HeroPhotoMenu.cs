@@ -71,6 +71,17 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
     /// <summary>How many photo poses each hero has, by hero index.</summary>
     public static readonly int[] PoseCounts = [13, 13, 14, 13, 12, 14];
 
+    /// <summary>
+    /// The props that show for one pose only: the lead hero's torch, the builder's hammer and the juggler's balls;
+    /// on every other pose they are put away.
+    /// </summary>
+    public static readonly (int Hero, string Prop, int Pose)[] PoseProps =
+    [
+        (0, "Mod_HuoBa", 5),
+        (2, "ChuiZi", 8),
+        (3, "ZaShuaQiu", 6),
+    ];
+
     /// <summary>A press moving further than this many pixels drags the hero instead of changing its pose.</summary>
     public const float clickInvalidDis = 5f;
 
@@ -181,6 +192,9 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
     {
         if (photoHero is null || totalAnimationNum <= 0)
             return;
+        foreach (var (hero, prop, pose) in PoseProps)
+            if (hero == heroId && photoHero.Node.FindChild(prop) is { } held)
+                held.SetActive(pose == playAnimIndex);
         photoHero.PlayMotion(Poses[playAnimIndex % Poses.Length]);
         playAnimIndex = (playAnimIndex + 1) % totalAnimationNum;
         Say("ARHeroPose_", true);
