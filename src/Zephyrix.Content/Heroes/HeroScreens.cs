@@ -58,10 +58,10 @@ public static class HeroScreens
         Stretch(menu.portrait.RectTransform, 10);
         menu.portrait.PreserveAspect = true;
         menu.heroSlideRect = head.GetComponent<RectTransform>();
-        menu.prevButton = ui.IconButton(head, "PrevButton", "arrow", Place.Left(40, 130, 130, 60));
+        menu.prevButton = ui.IconButton(head, "PrevButton", "arrow", Place.Center(-385, 60, 130, 130));
         // The arrow icon points right: the previous-hero arrow is its mirror image.
         menu.prevButton.Transform.LocalScale = new Vector3(-1, 1, 1);
-        menu.nextButton = ui.IconButton(head, "NextButton", "arrow", Place.Right(40, 130, 130, 60));
+        menu.nextButton = ui.IconButton(head, "NextButton", "arrow", Place.Center(385, 60, 130, 130));
         menu.photoButton = ui.IconButton(head, "PhotoButton", "camera", Place.TopRight(200, 40, 110, 110));
         menu.heroName = ui.Label(head, "Name", "", 72, Place.Top(380, 700, 90), Palette.Orange);
         menu.heroLevel = ui.Label(head, "Level", "", 40, Place.Top(470, 400, 56), Palette.Ink, outlined: false);
@@ -142,8 +142,10 @@ public static class HeroScreens
         var ui = screen.Kit;
         var card = ui.Group(body, "OnMission", Place.Fill());
         menu.missioningName = ui.Label(card, "Name", "", 60, Place.Top(60, 860, 90), Palette.Ink, outlined: false);
-        menu.missioningReward1 = ui.Counter(card, "Reward", "coin", "0", Place.Top(180, 320, 90));
+        menu.missioningReward1 = ui.Counter(card, "Reward", "coin", "0", Place.Top(180, 320, 90, -180));
         menu.missioningRewardIcon1 = menu.missioningReward1.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>();
+        menu.missioningReward2 = ui.Counter(card, "Reward2", "star", "0", Place.Top(180, 320, 90, 180));
+        menu.missioningRewardIcon2 = menu.missioningReward2.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>();
         var well = ui.Inset(card, "Bar", Place.Top(320, 800, 90));
         var fill = FillBar(screen.World, well, FillMethod.Horizontal, 10);
         menu.missioningProgress = fill;

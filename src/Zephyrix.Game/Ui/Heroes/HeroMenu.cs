@@ -50,9 +50,11 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     public Text? missioningName,
         MissionLeftTime,
         missioningReward1,
+        missioningReward2,
         busyText,
         unlockPrice;
     public Image? missioningRewardIcon1,
+        missioningRewardIcon2,
         missioningProgress,
         unlockIcon;
     public Button? speedUpBtn,
@@ -292,15 +294,20 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         missionCard?.SetActive(true);
         var mission = send.curExemission;
         Write(missioningName, mission is null ? "" : HeroTexts.Get(World, mission.missionName));
-        var first = mission?.Rewards().FirstOrDefault();
-        ShowRewardTile(true);
-        FillReward(missioningRewardIcon1, missioningReward1, first);
+        var rewards = mission?.Rewards() ?? [];
+        ShowRewardTile(missioningReward1, missioningRewardIcon1, rewards.Count > 0);
+        ShowRewardTile(missioningReward2, missioningRewardIcon2, rewards.Count > 1);
+        FillReward(missioningRewardIcon1, missioningReward1, rewards.Count > 0 ? rewards[0] : null);
+        FillReward(missioningRewardIcon2, missioningReward2, rewards.Count > 1 ? rewards[1] : null);
         RefreshCountdown();
     }
 
-    /// <summary>The mission card's reward tile: a rescue or parade card pays through its own panel and shows none.</summary>
-    void ShowRewardTile(bool on) =>
-        (missioningReward1?.Transform.Parent?.Node ?? missioningRewardIcon1?.Node)?.SetActive(on);
+    /// <summary>
+    /// One reward tile of the mission card, shown only with an entry to show: a rescue or parade card pays through
+    /// its own panel and shows none.
+    /// </summary>
+    static void ShowRewardTile(Text? amount, Image? icon, bool on) =>
+        (amount?.Transform.Parent?.Node ?? icon?.Node)?.SetActive(on);
 
     IHeroTaskClock? TaskClock(HeroModel model) => taskClocks.FirstOrDefault(c => c.Covers(model));
 
@@ -309,7 +316,8 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     {
         missionCard?.SetActive(true);
         Write(missioningName, clock.Title(model));
-        ShowRewardTile(false);
+        ShowRewardTile(missioningReward1, missioningRewardIcon1, false);
+        ShowRewardTile(missioningReward2, missioningRewardIcon2, false);
         RefreshCountdown();
     }
 
