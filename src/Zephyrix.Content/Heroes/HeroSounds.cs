@@ -50,6 +50,7 @@ public static class HeroSounds
             for (int type = 1; type <= 3; type++)
                 Voice(world, $"KeyDispatchFallDown_{i}_1{i + 1:00}0{type}", pitch, (uint)(i * 7 + type + 500), 3);
             Voice(world, $"HeroCarryNPC_{i}", pitch, (uint)(i * 13 + 700), 4);
+            Voice(world, $"KeyHeroMenuExit{i}", pitch, (uint)(i * 13 + 760), 3);
             // The photo's lines go by the hero's number, counted from one.
             for (int line = 0; line < PhotoLines.Length; line++)
             {

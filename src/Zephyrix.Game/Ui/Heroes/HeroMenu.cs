@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
@@ -93,13 +94,23 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         heroMenu_heroId = heroId;
         SelectHeroState();
         heroSystem?.ShowHeroOnUI(heroId);
+        audioSystem?.SetBGMVolum(-1);
     }
 
-    /// <summary>Leaving the menu hands the shown hero back to the park.</summary>
+    /// <summary>Leaving the menu hands the shown hero back to the park; a free hero says goodbye.</summary>
     public override void OnAfterCloseEvent()
     {
         base.OnAfterCloseEvent();
         heroSystem?.HideHeroOnUI(heroMenu_heroId);
+        if (heroSystem?.GetHeroModelByHeroid(heroMenu_heroId) is { } model && !model.IsBusy())
+            heroSystem.Say("KeyHeroMenuExit" + heroMenu_heroId.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The park's music comes back as the menu loses the screen.</summary>
+    public override void LoseFocus()
+    {
+        base.LoseFocus();
+        audioSystem?.SetBGMVolum(1);
     }
 
     public override void GetFocus()
