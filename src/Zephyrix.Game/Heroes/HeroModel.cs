@@ -15,13 +15,8 @@ namespace Zephyrix.Game.Heroes;
 /// </summary>
 public sealed partial class HeroModel : Component, IUpdatable
 {
-    /// <summary>Walking speed in m/s, and the speed of a trip to another attraction.</summary>
-    public float walkSpeed = 0.9f,
-        gotoNextFacilitySpeed = 5f;
-
-    /// <summary>How many legs a hero walks at one attraction before flying to another, drawn in this range.</summary>
-    public int minPatrolTimesEachFacility = 5,
-        maxPatrolTimesEachFacility = 10;
+    /// <summary>The hero's gaits, legs per attraction and trip speed.</summary>
+    public HeroWalkData heroWalkData = new();
 
     /// <summary>Seconds of the fall from a parade car.</summary>
     public float flowerCarFallTime = 1f;
@@ -58,8 +53,6 @@ public sealed partial class HeroModel : Component, IUpdatable
     Vector3 tripTarget;
     public bool isPlaneRun { get; private set; }
 
-    /// <summary>Speed of a trip taxied in plane form, m/s.</summary>
-    public float planeWalkSpeed = 3f;
     public bool isRunToNextFacility { get; private set; }
 
     public int heroId { get; private set; }

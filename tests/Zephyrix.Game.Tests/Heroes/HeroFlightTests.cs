@@ -67,6 +67,29 @@ public sealed class HeroFlightTests
     }
 
     [Fact]
+    public void A_patrolling_hero_taxis_some_legs_in_plane_form_and_walks_the_others_in_its_gaits()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        f.Heroes.GetNewHeroWithoutFlyin(2);
+        f.Run(0.1f);
+        var model = f.Model(2);
+        Assert.True(model.IsNone());
+        model.heroWalkData.planeWalkRate = 1;
+        var forms = new List<bool>();
+        for (int i = 0; i < 30 * 40; i++)
+        {
+            f.Run(1 / 30f);
+            if (forms.Count == 0 || forms[^1] != model.IsPlaneForm)
+                forms.Add(model.IsPlaneForm);
+            if (!model.IsPlaneForm && model.CurrentMotion is HeroMotion.Walk or HeroMotion.Run)
+                Assert.Contains(model.runAnimId, new[] { 0, 1 });
+        }
+        Assert.True(forms.Count >= 4, "several legs were taken");
+        Assert.Contains(true, forms);
+    }
+
+    [Fact]
     public void A_spline_runs_from_its_first_point_to_its_last_in_its_duration()
     {
         var spline = new Spline();
