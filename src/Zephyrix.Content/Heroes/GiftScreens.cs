@@ -68,6 +68,10 @@ public static class GiftScreens
                 "video"
             )
         );
+        // Alone, the collect button stands in the middle.
+        var collect = menu.GetBtn.Node.GetComponent<RectTransform>()!;
+        menu.LayOutButtons = doubling =>
+            collect.AnchoredPosition = collect.AnchoredPosition with { X = doubling ? -220 : 0 };
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;
     }

@@ -549,6 +549,16 @@ public static class HeroScreens
             )
         );
         share.Node.SetActive(false);
+        var tip = ui.Group(root, "TipView", Place.Fill());
+        screen.Veil(tip);
+        photo.tipView = tip.Node;
+        var note = ui.Panel(tip, "Panel", Place.Center(0, 0, 860, 560));
+        ui.Label(note, "Title", Text(world, "PhotoSaved"), 64, Place.Top(40, 760, 90), Palette.Orange);
+        photo.tipText = ui.Label(note, "Text", "", 36, Place.Top(150, 760, 190), Palette.Ink, outlined: false);
+        photo.tipOkButton = screen.OneLine(
+            ui.Button(note, "OkButton", Text(world, "PhotoOk"), Palette.Teal, Place.Bottom(40, 360, 150), "check")
+        );
+        tip.Node.SetActive(false);
         return photo;
     }
 

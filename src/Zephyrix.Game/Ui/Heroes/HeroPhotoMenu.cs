@@ -26,12 +26,20 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
 
     public HeroSystem? heroSystem;
     public Node? controls,
-        shareView;
+        shareView,
+        tipView;
     public Button? takePhotoButton,
         switchButton,
         poseButton,
         saveButton,
-        closeShareButton;
+        closeShareButton,
+        tipOkButton;
+
+    /// <summary>The note after a save: where the photo went.</summary>
+    public Text? tipText;
+
+    /// <summary>Interstitial placement asked for once the player has read where the photo went.</summary>
+    public const int SavedAdPlacement = 4;
     public Image? showImage;
     public string textureName = PhotoFiles.DefaultPrefix;
 
@@ -114,6 +122,7 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
         heroId = hero;
         cameraIndex = 0;
         shareView?.SetActive(false);
+        tipView?.SetActive(false);
         controls?.SetActive(true);
         totalAnimationNum = hero >= 0 && hero < PoseCounts.Length ? PoseCounts[hero] : Poses.Length;
         playAnimIndex = 1;
@@ -322,8 +331,16 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
             );
             audioSystem?.Play("KeyPhotoSave", Kernel.Audio.AudioType.Dialog);
             Say("ARHeroSavePhoto_", false);
-            Publisher.Tools.Ui.UIManager.showAlertTip(HeroTexts.Get(World, "PhotoSaved"));
             World.Log.Info("Hero photo saved in " + LastSavedPath);
+            if (tipView is not null)
+            {
+                // The note stays over the preview until the player has read it.
+                if (tipText is not null)
+                    tipText.Value = HeroTexts.Format(World, "SaveIn", LastSavedPath);
+                tipView.SetActive(true);
+                return;
+            }
+            Publisher.Tools.Ui.UIManager.showAlertTip(HeroTexts.Get(World, "PhotoSaved"));
         }
         catch (IOException e)
         {
@@ -333,6 +350,25 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
     }
 
     public void OnClickCloseShare() => shareView?.SetActive(false);
+
+    /// <summary>The note read: it and the preview go, and the park may show an advert.</summary>
+    public void OnClickOK()
+    {
+        tipView?.SetActive(false);
+        shareView?.SetActive(false);
+        Publisher.Ads.ParkPaymentManager.PlayADVideo(SavedAdPlacement, null, true, 2);
+    }
+
+    /// <summary>The back key closes the note first, then the preview, and only then leaves the photo.</summary>
+    public override void OnNativeBackButtonClick()
+    {
+        if (tipView?.ActiveSelf == true)
+            OnClickOK();
+        else if (shareView?.ActiveSelf == true)
+            OnClickCloseShare();
+        else
+            base.OnNativeBackButtonClick();
+    }
 
     public void Update()
     {
@@ -395,6 +431,7 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
         poseButton?.OnClick.AddListener(OnClickPlayAction);
         saveButton?.OnClick.AddListener(OnClickSave);
         closeShareButton?.OnClick.AddListener(OnClickCloseShare);
+        tipOkButton?.OnClick.AddListener(OnClickOK);
     }
 
     protected override void UnSubscribeToEventsInternal()
@@ -404,5 +441,6 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
         poseButton?.OnClick.RemoveListener(OnClickPlayAction);
         saveButton?.OnClick.RemoveListener(OnClickSave);
         closeShareButton?.OnClick.RemoveListener(OnClickCloseShare);
+        tipOkButton?.OnClick.RemoveListener(OnClickOK);
     }
 }
