@@ -332,7 +332,8 @@ public static class HeroScreens
             item.icon = ui.Icon(tile, "Icon", "hero", Place.Left(20, 170, 170));
             item.name = ui.Label(tile, "Name", "", 42, Place.TopLeft(200, 50, 220, 70), Palette.Ink, outlined: false);
             item.line = ui.Label(tile, "Line", "", 34, Place.TopLeft(200, 140, 220, 60), Palette.Teal, outlined: false);
-            var locked = ui.Icon(tile, "Lock", "lock", Place.TopRight(10, 10, 70, 70));
+            // The padlock sits on the picture's corner, clear of the name.
+            var locked = ui.Icon(tile, "Lock", "lock", Place.TopLeft(130, 160, 70, 70));
             item.locked = locked.Node;
             panel.tiles.Add(item);
         }

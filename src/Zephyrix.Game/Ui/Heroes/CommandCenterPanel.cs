@@ -196,11 +196,7 @@ public sealed class CommandCenterPanel : MarketMenu
             nextGiven |= isNext;
             Fill(
                 tiles[row++],
-                Icon(
-                    isBuilt ? (zone.canUpgrade ? "upgrade" : "check")
-                    : isNext ? "build"
-                    : "lock"
-                ),
+                Icon(isBuilt ? (zone.canUpgrade ? "upgrade" : "check") : "build"),
                 language.Get(zone.NameKey, "SHOPS"),
                 isBuilt
                     ? HeroTexts.Format(World, "HeroLevel", zone.level)
@@ -261,11 +257,7 @@ public sealed class CommandCenterPanel : MarketMenu
             var car = cars[i];
             Fill(
                 tiles[i],
-                Icon(
-                    !open ? "lock"
-                    : car.isGet ? "car"
-                    : "ticket"
-                ),
+                Icon(open && !car.isGet ? "ticket" : "car"),
                 language.Get(car.name, "UI"),
                 HeroTexts.Get(
                     World,
