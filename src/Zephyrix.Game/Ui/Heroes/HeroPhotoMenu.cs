@@ -254,7 +254,8 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
                 -Vector3.UnitY,
                 delta.X * heroDegreeInScreen / width * MathF.PI / 180
             );
-            t.Rotation = Quaternion.Concatenate(t.Rotation, turn);
+            // About the hero's own up: a hero leaning towards the camera spins in place.
+            t.Rotation = Quaternion.Concatenate(turn, t.Rotation);
         }
     }
 
