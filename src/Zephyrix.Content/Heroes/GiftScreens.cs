@@ -68,6 +68,10 @@ public static class GiftScreens
                 "video"
             )
         );
+        // Alone, the collect button stands in the middle.
+        var collect = menu.GetBtn.Node.GetComponent<RectTransform>()!;
+        menu.LayOutButtons = doubling =>
+            collect.AnchoredPosition = collect.AnchoredPosition with { X = doubling ? -220 : 0 };
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;
     }
@@ -122,7 +126,12 @@ public static class GiftScreens
                     screen,
                     tile,
                     "Amount" + k,
-                    e.ItemId is >= 101 and <= 106 ? "" : "x" + HeroTexts.Amount(e.Amount),
+                    e.ItemId is >= 101 and <= 106
+                        ? Text(
+                            screen,
+                            "HeroName_" + e.ItemId.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                        )
+                        : "x" + HeroTexts.Amount(e.Amount),
                     34,
                     Place.Top(184 + k * 140, 200, 44)
                 );

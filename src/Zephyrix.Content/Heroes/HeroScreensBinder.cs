@@ -253,6 +253,22 @@ public static class HeroScreensBinder
                 busy.Init(type, hero, go, () => ShowHeroMenu(hub, menu, hero.id), trial);
                 hub.Popups.ShowPopup(busy, 0.2f);
             };
+            picker.ShowLockedHero = id =>
+            {
+                if (heroes.getheroById(id) is { } hero)
+                    heroes.ShowHeroIsbusyPopup(
+                        HeroIsBusyPopup.LockType.UnlockAndTrial,
+                        hero,
+                        null,
+                        lent =>
+                        {
+                            if (lent)
+                                ShowHeroMenu(hub, menu, id);
+                        }
+                    );
+            };
+            picker.QueueHeroAction = action =>
+                world.FindComponent<DataController>(includeInactive: true)?.AddInheritEvent(action, null);
         }
 
         Postcards? ShareAlbum()
@@ -317,6 +333,18 @@ public static class HeroScreensBinder
             signIn.daily = world.FindComponent<DataController>(includeInactive: true)?.Daily;
             hub.ShowMenu(signIn);
         }
+        // On a new day, or while today's gift is still to collect, the gifts open by themselves as the park starts.
+        var beforeHeroes = parts.Gameplay.Steps.Heroes;
+        parts.Gameplay.Steps.Heroes = () =>
+        {
+            beforeHeroes?.Invoke();
+            if (world.FindComponent<Zephyrix.Game.Park.Root.TaskShowMainMenu>(includeInactive: true) is not { } start)
+                return;
+            start.SignInDue = () =>
+                world.FindComponent<DataController>(includeInactive: true)?.Daily is { } daily
+                && (daily.isNewDay || !daily.isCollectDailySign);
+            start.ShowSignIn = ShowSignInMenu;
+        };
 
         // As the mailbox's tip: a new postcard opens straight in the viewer by the mailbox, else the album.
         HudButton(

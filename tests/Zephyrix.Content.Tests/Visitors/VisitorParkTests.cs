@@ -39,6 +39,9 @@ public sealed class VisitorParkTests : IDisposable
         Run(world, 5);
         var gameplay = world.FindComponent<GameplaySystem>()!;
         Assert.IsType<TutorialSystem>(gameplay.TutorialSystem).IsOpenTutorial = static () => false;
+        // With the lessons off, today's gifts would open over the park as it starts: they count as taken.
+        if (world.FindComponent<Zephyrix.Game.Data.Hub.DataController>()?.Daily is { } daily)
+            (daily.isNewDay, daily.isCollectDailySign) = (false, true);
         var market = world.FindComponent<MarketSystem>()!;
         // The opening lesson's visitors stay with it; the park starts over without them.
         (gameplay.PeopleSystem as PeopleSystem)!.DeleteAll();
