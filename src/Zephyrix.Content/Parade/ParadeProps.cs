@@ -66,6 +66,9 @@ public static class ParadeProps
         c.Sphere(new Vector3(0, 1.55f, 0), 0.3f, Palette.Yellow);
         c.AddMesh(world, spinner, "Bloom");
         car.spinner = spinner;
+        // The bloom stands taller than the flower arch over the avenue: it folds down to pass under.
+        car.isExtensible = true;
+        car.extensibleTop = spinner;
         car.realLook = real;
         var ghost = world.CreateNode("Preview", root);
         var g = new ShapeBuilder(ShapeDetail.Low);

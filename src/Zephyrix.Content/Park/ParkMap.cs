@@ -125,6 +125,21 @@ public static class ParkMap
         new(0, 0, -26),
     ];
 
+    /// <summary>
+    /// The parade's shorter loop while the park is small: up the avenue past the plaza, across by the fifth and
+    /// sixth plots' branches and back down the same lane.
+    /// </summary>
+    public static readonly Vector3[] ParadeSmallLoop =
+    [
+        new(0, 0, -26),
+        new(0, 0, 27),
+        new(-4, 0, 30),
+        new(-5.5f, 0, 21),
+        new(-5.5f, 0, -22),
+        new(-3, 0, -27),
+        new(0, 0, -26),
+    ];
+
     // --- Room for park life -------------------------------------------------------------------------
 
     /// <summary>Lawn spots off the paths where heroes' missions land.</summary>

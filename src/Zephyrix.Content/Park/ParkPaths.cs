@@ -66,7 +66,9 @@ public sealed class ParkPaths : Component
         var p = n.Position;
         bool path = IsPath(p);
         n.Tag = p.Z > LaterParkFromZ ? LaterTag : 0;
-        if (!path && Near(p, ParkMap.ParadeLoop, ParadeHalfWidth))
+        if (
+            !path && (Near(p, ParkMap.ParadeLoop, ParadeHalfWidth) || Near(p, ParkMap.ParadeSmallLoop, ParadeHalfWidth))
+        )
             n.Tag = ParadeTag;
         else if (!path && ParkMap.AmbientSpots.Any(s => InSquare(p, s, RestHalf)))
             n.Tag = RestTag;
