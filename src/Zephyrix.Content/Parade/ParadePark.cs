@@ -57,7 +57,9 @@ public static class ParadePark
         var camera = world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(
             includeInactive: true
         );
-        troops.FollowCamera = (target, done) => camera?.StartFollow(target, -25, 0.3f, 12, done);
+        // The camera rides along with a float until the player drags it away; on a box it only arrives.
+        troops.FollowCamera = (target, done) =>
+            camera?.StartFollow(target, -25, 0.3f, target.Node.GetComponent<FlowerCar>() is null ? 0 : -1, done);
         troops.MoveCamera = (point, seconds, done) =>
         {
             if (camera is null)
