@@ -13,14 +13,14 @@ namespace Zephyrix.Content.Parade;
 public static class ParadeRoute
 {
     /// <summary>Where the flower arch stands over the avenue, and its clearance: riders pass, the floats' blooms do not.</summary>
-    public static readonly Vector3 ArchAt = new(0, 0, -9);
+    public static readonly Vector3 ArchAt = new(0, 0, -15);
     public const float ArchClearance = 2.75f;
 
     /// <summary>Half the width of the avenue's lane the arch spans.</summary>
     const float ArchHalfSpan = 2.6f;
 
     /// <summary>How far before and after the arch a float folds its bloom down and up again.</summary>
-    const float FoldLead = 5.5f;
+    const float FoldLead = 4;
 
     /// <summary>Metres between two pennants along a lap.</summary>
     const float PennantSpacing = 6;
