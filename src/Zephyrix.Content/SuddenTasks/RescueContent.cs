@@ -254,8 +254,9 @@ public static class RescueContent
                     return Point(world, s.Node, "Guest" + i, at, Facing(at, BirthdaySpot));
                 }),
         ];
-        var heroAt = BirthdaySpot + new Vector3(0, 0, 1.9f);
-        s.heroPoint = Point(world, s.Node, "HeroPoint", heroAt, 180);
+        // The hero stands at the table's east end, in view beside the cake rather than behind it.
+        var heroAt = BirthdaySpot + new Vector3(2.05f, 0, 0.55f);
+        s.heroPoint = Point(world, s.Node, "HeroPoint", heroAt, Facing(heroAt, BirthdaySpot));
         s.heroFlyEnter =
         [
             heroAt + new Vector3(22, 16, -20),
