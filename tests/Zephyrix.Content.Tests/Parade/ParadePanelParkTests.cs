@@ -105,6 +105,38 @@ public sealed class ParadePanelParkTests : IDisposable
     }
 
     [Fact]
+    public void The_float_pack_asks_first_charges_once_and_hands_over_every_missing_float_and_then_goes()
+    {
+        var world = park.Boot();
+        var panel = world.FindComponent<FlowerCarPanel>(includeInactive: true)!;
+        var market = world.FindComponent<Zephyrix.Game.Park.Market.MarketSystem>()!;
+        var popups = world.FindComponent<Zephyrix.Game.Ui.Popups.PopupsSystem>(includeInactive: true)!;
+        var cars = panel.Manager!.getAllFlowerCar();
+        panel.Refresh();
+        Assert.True(panel.fCarPackageBtn!.Node.ActiveSelf);
+
+        market.AddGems(panel.packGems - 1 - market.GetGems());
+        panel.OnClickFCarPackBtn();
+        Assert.Same(popups.unifyCurrencyInsufPopup, popups.CurrentPopup);
+        popups.HideCurrentPopup();
+        for (int i = 0; i < 30; i++)
+            world.Step(1 / 60f);
+
+        market.AddGems(panel.packGems + 5 - market.GetGems());
+        panel.OnClickFCarPackBtn();
+        var verify = popups.verfyBuyFCarpopup!;
+        Assert.Equal("Buy the Float Pack of every missing float for 80 gems?", verify.textConfirm!.Value);
+        verify.OnClickCheck();
+        verify.OnClickCheck();
+
+        Assert.Equal(5, market.GetGems());
+        Assert.All(cars, c => Assert.True(c.isGet));
+        Assert.IsType<GetFlowerCarPopup>(popups.CurrentPopup);
+        Assert.False(panel.fCarPackageBtn.Node.ActiveSelf);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void Floats_got_together_are_announced_one_after_another_and_each_close_tells_the_lesson()
     {
         var world = park.Boot();
