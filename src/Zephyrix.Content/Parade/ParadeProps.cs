@@ -53,17 +53,17 @@ public static class ParadeProps
         var spinner = world.CreateNode("Centrepiece", real);
         spinner.Transform.LocalPosition = new Vector3(0, 1.0f, -0.6f);
         var c = new ShapeBuilder(ShapeDetail.Medium);
-        c.Rod(Vector3.Zero, new Vector3(0, 1.3f, 0), 0.09f, Palette.Leaves);
+        c.Rod(Vector3.Zero, new Vector3(0, 1.6f, 0), 0.09f, Palette.Leaves);
         for (var p = 0; p < 8; p++)
         {
             var a = p * MathF.Tau / 8;
             c.Ellipsoid(
-                new Vector3(MathF.Sin(a) * 0.55f, 1.5f, MathF.Cos(a) * 0.55f),
+                new Vector3(MathF.Sin(a) * 0.55f, 1.8f, MathF.Cos(a) * 0.55f),
                 new Vector3(0.32f, 0.12f, 0.32f),
                 piece
             );
         }
-        c.Sphere(new Vector3(0, 1.55f, 0), 0.3f, Palette.Yellow);
+        c.Sphere(new Vector3(0, 1.85f, 0), 0.3f, Palette.Yellow);
         c.AddMesh(world, spinner, "Bloom");
         car.spinner = spinner;
         // The bloom stands taller than the flower arch over the avenue: it folds down to pass under.

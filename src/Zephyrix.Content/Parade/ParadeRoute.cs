@@ -14,7 +14,7 @@ public static class ParadeRoute
 {
     /// <summary>Where the flower arch stands over the avenue, and its clearance: riders pass, the floats' blooms do not.</summary>
     public static readonly Vector3 ArchAt = new(0, 0, -15);
-    public const float ArchClearance = 2.75f;
+    public const float ArchClearance = 3.05f;
 
     /// <summary>Half the width of the avenue's lane the arch spans.</summary>
     const float ArchHalfSpan = 2.6f;
