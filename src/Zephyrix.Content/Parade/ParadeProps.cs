@@ -93,7 +93,32 @@ public static class ParadeProps
             Point(world, real, "PassengerPoint1", new Vector3(0.55f, 0.85f, -1.55f)),
         ];
         car.passenagerType = index % 2 == 0 ? PassenagerType.Sit1 : PassenagerType.Interaction;
+        car.particles = [Petals(world, real, flowers)];
         return root;
+    }
+
+    /// <summary>Petals the float sheds from its flower bed as it drives, left lying in the air behind it.</summary>
+    static Zephyrix.Engine.Animation.ParticleSystem Petals(World world, Node parent, Color[] flowers)
+    {
+        var node = world.CreateNode("Petals", parent);
+        node.Transform.LocalPosition = new Vector3(0, 2.0f, -0.4f);
+        var petals = node.AddComponent<Zephyrix.Engine.Animation.ParticleSystem>();
+        petals.PlayOnEnable = false;
+        petals.Looping = true;
+        petals.Rate = 10;
+        petals.Shape = Zephyrix.Engine.Animation.ParticleShape.Sphere;
+        petals.Radius = 0.9f;
+        petals.Lifetime = new(1.4f, 2.2f);
+        petals.StartSpeed = new(0.4f, 1.0f);
+        petals.StartSize = new(0.5f, 0.7f);
+        // Pink stands out on the paths and the lawn; the float's own flowers mix in.
+        petals.StartColor = Palette.Pink;
+        petals.StartColorAlt = flowers[0];
+        petals.Gravity = 0.25f;
+        petals.Space = Zephyrix.Engine.Animation.SimulationSpace.World;
+        petals.SizeOverLife = Zephyrix.Engine.Animation.AnimationCurve.Linear(0, 1, 1, 0.3f);
+        node.SetActive(false);
+        return petals;
     }
 
     static Transform Point(World world, Node parent, string name, Vector3 local)
