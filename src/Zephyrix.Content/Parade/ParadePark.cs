@@ -156,6 +156,19 @@ public static class ParadePark
                 manager.CurFlowerCarState = FlowerCarManager.StateRewards;
             foreach (var point in points)
                 bubbles.Take()?.Bind(point, () => Collect(manager, troops, bubbles));
+            // A tap on a float that has finished its lap collects as its bubble does.
+            if (
+                world.FindComponent<Game.ParkWorld.Selection.ParkWorldInstaller>(includeInactive: true)?.Select is
+                { } select
+            )
+                select.Register(
+                    Game.ParkWorld.Selection.SelectController.eType.FlowerCar,
+                    _ =>
+                    {
+                        if (manager.CurFlowerCarState == FlowerCarManager.StateRewards && !troops.isRewardBoxShow)
+                            Collect(manager, troops, bubbles);
+                    }
+                );
         };
         var boxTapsRegistered = false;
         troops.BoxCreated += box =>

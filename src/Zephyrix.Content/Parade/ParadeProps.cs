@@ -94,6 +94,20 @@ public static class ParadeProps
         ];
         car.passenagerType = index % 2 == 0 ? PassenagerType.Sit1 : PassenagerType.Interaction;
         car.particles = [Petals(world, real, flowers)];
+        // A tap on a float that has finished its lap turns the parade into its boxes.
+        Zephyrix.Game.ParkWorld.Selection.ParkLayers.Define();
+        var hit = world.CreateNode("Tap Collider", root);
+        hit.Layer = Zephyrix.Game.ParkWorld.Selection.ParkLayers.Gameplay;
+        var collider = hit.AddComponent<Zephyrix.Engine.Physics.BoxCollider>();
+        collider.Size = CarHalf * 2;
+        collider.Center = new Vector3(0, CarHalf.Y, 0);
+        root.AddComponent<Zephyrix.Game.ParkWorld.Selection.SelectController>().type = Zephyrix
+            .Game
+            .ParkWorld
+            .Selection
+            .SelectController
+            .eType
+            .FlowerCar;
         return root;
     }
 

@@ -1,4 +1,5 @@
 using Zephyrix.Content.Tests.SuddenTasks;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Game.Parade;
 
 namespace Zephyrix.Content.Tests.Parade;
@@ -133,6 +134,41 @@ public sealed class ParadePanelParkTests : IDisposable
         Assert.All(cars, c => Assert.True(c.isGet));
         Assert.IsType<GetFlowerCarPopup>(popups.CurrentPopup);
         Assert.False(panel.fCarPackageBtn.Node.ActiveSelf);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_tap_on_a_float_that_has_finished_its_lap_turns_the_parade_into_boxes()
+    {
+        var world = park.Boot();
+        var manager = world.FindComponent<FlowerCarPanel>(includeInactive: true)!.Manager!;
+        var troops = world.FindComponent<FlowerCarTroops>(includeInactive: true)!;
+        troops.CreateFlowerCars([0]);
+        manager.CurFlowerCarState = FlowerCarManager.StateParading;
+        troops.OnStart(world.WallClock.GetLocalNow().DateTime.Ticks);
+        PastLessonsPark.Run(world, 60);
+        var select = (Zephyrix.Game.ParkWorld.Selection.SelectSystem)
+            world.FindComponent<Zephyrix.Game.Park.Root.GameplaySystem>()!.SelectSystem!;
+        void TapCar()
+        {
+            troops.OnCameraFollow(-1);
+            PastLessonsPark.Run(world, 60);
+            var car = troops.flowerCarShowList.Single();
+            var at =
+                car.Transform.Position
+                + new System.Numerics.Vector3(0, Zephyrix.Content.Parade.ParadeProps.CarHalf.Y, 0);
+            var screen = world.Rendering.MainCamera!.WorldToScreenPoint(at);
+            select.Tap(new System.Numerics.Vector2(screen.X, screen.Y));
+        }
+
+        TapCar();
+        Assert.False(troops.isRewardBoxShow);
+        troops.OnCompleteInstant();
+        Assert.Equal(FlowerCarManager.StateRewards, manager.CurFlowerCarState);
+        TapCar();
+
+        Assert.True(troops.isRewardBoxShow);
+        Assert.Equal(FlowerCarManager.StateCoolDown, manager.CurFlowerCarState);
         Assert.Empty(world.Problems.Entries);
     }
 
