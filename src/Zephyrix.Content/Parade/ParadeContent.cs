@@ -15,6 +15,9 @@ public static class ParadeContent
     /// <summary>Where the floats wait, and the start road from there onto the loop's first point.</summary>
     public static readonly Vector3[] StartRoad = [new(12, 0, -36), new(6, 0, -31.5f), ParkMap.ParadeLoop[0]];
 
+    /// <summary>Metres from the road's middle to where spectators stand, either side.</summary>
+    const float SpectatorOffset = 2.3f;
+
     /// <summary>Metres between two closure zones along a road.</summary>
     const float ZoneSpacing = 5;
 
@@ -102,6 +105,8 @@ public static class ParadeContent
         var node = world.CreateNode(name, root);
         var road = node.AddComponent<FlowerCarBezierUtil>();
         road.flatness = 0.5f;
+        // Spectators stand clear of the floats' sides.
+        road.innerOffset = road.outerOffset = SpectatorOffset;
         for (var i = 0; i < points.Length; i++)
         {
             var before =

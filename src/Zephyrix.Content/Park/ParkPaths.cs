@@ -32,8 +32,11 @@ public sealed class ParkPaths : Component
     /// <summary>Reach round a plot's gate that is open ground: the queue and the booth stand there.</summary>
     const float PlotFrontReach = 3.6f;
 
-    /// <summary>Half width of the parade's lane, and the half sizes of a rest area and a rescue wall, metres.</summary>
-    const float ParadeHalfWidth = 1.2f;
+    /// <summary>
+    /// Half width of the parade's lane with the spectators' places either side of it, and the half sizes of a
+    /// rest area and a rescue wall, metres.
+    /// </summary>
+    const float ParadeHalfWidth = 2.8f;
     const float RestHalf = 1.5f;
     const float RescueHalf = 1f;
 
