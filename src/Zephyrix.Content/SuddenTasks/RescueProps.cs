@@ -112,8 +112,12 @@ public static class RescueProps
         var sign = new ShapeBuilder(ShapeDetail.Low);
         sign.Rod(new Vector3(0, 0, 0), new Vector3(0, 1.6f, 0), 0.06f, Palette.Metal);
         sign.RoundedBox(new Vector3(0, 1.9f, 0), new Vector3(1.1f, 0.9f, 0.12f), 0.12f, Palette.Red);
-        sign.RoundedBox(new Vector3(0, 2.0f, 0.07f), new Vector3(0.14f, 0.45f, 0.04f), 0.05f, Palette.White);
-        sign.Sphere(new Vector3(0, 1.66f, 0.08f), 0.07f, Palette.White);
+        // The mark shows on both faces: the park's camera looks at the sign from the south.
+        foreach (var face in new[] { 1f, -1f })
+        {
+            sign.RoundedBox(new Vector3(0, 2.0f, 0.07f * face), new Vector3(0.14f, 0.45f, 0.04f), 0.05f, Palette.White);
+            sign.Sphere(new Vector3(0, 1.66f, 0.08f * face), 0.07f, Palette.White);
+        }
         var signNode = world.CreateNode("WarningSign", node);
         sign.AddMesh(world, signNode, "Sign");
         return node;
