@@ -57,7 +57,9 @@ public static class ParadePark
         var camera = world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(
             includeInactive: true
         );
-        troops.FollowCamera = (target, done) => camera?.StartFollow(target, -25, 0.3f, 12, done);
+        // The camera rides along with a float until the player drags it away; on a box it only arrives.
+        troops.FollowCamera = (target, done) =>
+            camera?.StartFollow(target, -25, 0.3f, target.Node.GetComponent<FlowerCar>() is null ? 0 : -1, done);
         troops.MoveCamera = (point, seconds, done) =>
         {
             if (camera is null)
@@ -161,6 +163,19 @@ public static class ParadePark
                 manager.CurFlowerCarState = FlowerCarManager.StateRewards;
             foreach (var point in points)
                 bubbles.Take()?.Bind(point, () => Collect(manager, troops, bubbles));
+            // A tap on a float that has finished its lap collects as its bubble does.
+            if (
+                world.FindComponent<Game.ParkWorld.Selection.ParkWorldInstaller>(includeInactive: true)?.Select is
+                { } select
+            )
+                select.Register(
+                    Game.ParkWorld.Selection.SelectController.eType.FlowerCar,
+                    _ =>
+                    {
+                        if (manager.CurFlowerCarState == FlowerCarManager.StateRewards && !troops.isRewardBoxShow)
+                            Collect(manager, troops, bubbles);
+                    }
+                );
         };
         var boxTapsRegistered = false;
         troops.BoxCreated += box =>
