@@ -101,6 +101,7 @@ public static partial class ParkScene
     /// <summary>Each lesson the park teaches, with its step count and flow.</summary>
     static readonly (ParkETutorial Tutorial, int Steps, Func<FlowGraph> Build)[] Lessons =
     [
+        (OpeningFlow.Tutorial, OpeningFlow.Steps, OpeningFlow.Build),
         (BuilderHeroFlow.Tutorial, BuilderHeroFlow.Steps, BuilderHeroFlow.Build),
         (FirstAttractionFlow.Tutorial, FirstAttractionFlow.Steps, FirstAttractionFlow.Build),
         (DispatchFlow.Tutorial, DispatchFlow.Steps, DispatchFlow.Build),

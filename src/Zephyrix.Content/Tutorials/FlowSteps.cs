@@ -71,6 +71,9 @@ public sealed class FocusCameraOn : TutorialAction
     public Func<TutorialSystem, System.Numerics.Vector3?> Point = static _ => null;
     public float Duration = 0.6f;
 
+    /// <summary>How far towards the ground point behind it the camera aims: 0 under the point, 1 right behind it.</summary>
+    public float Behind = 0;
+
     protected override void OnEnter()
     {
         var rig = TutorialSystem.Controller?._worldCamera;
@@ -79,10 +82,13 @@ public sealed class FocusCameraOn : TutorialAction
             Finish();
             return;
         }
-        // The ground point seen behind it along the view.
-        var forward = camera.Transform.Forward;
+        // The ground point seen behind it along the line of sight through the screen's middle, part way: a
+        // high bubble then shows above the middle with its ride below it.
+        var forward = System.Numerics.Vector3.Normalize(
+            camera.ViewportPointToRay(new System.Numerics.Vector2(0.5f, 0.5f)).Direction
+        );
         if (forward.Y < -0.01f)
-            point -= forward * (point.Y / forward.Y);
+            point -= forward * (point.Y / forward.Y) * Behind;
         rig.FocusOnWorldPointAnimated(point, Duration, Finish, isUseTimeMove: true);
     }
 }

@@ -24,17 +24,13 @@ public static class RideProfitsFlow
     public static FlowGraph Build()
     {
         var f = new FlowGraph("RideProfits").Variable<Node?>("FRUIT_SHOP", null);
-        f.State("Look")
-            .Do(new IsExistProfitsBubble { addMoney = Bonus })
-            .Do(
-                new FocusCameraOn
-                {
-                    Point = s => s.Market?.FindView(MarketModel.FirstShopId)?.VisualModel?.MoneyBubblePoint,
-                }
-            )
-            .OnFinished("Explain");
+        f.State("Look").Do(new IsExistProfitsBubble { addMoney = Bonus }).Do(FocusOnCoins()).OnFinished("Explain");
         f.State("Explain").Do(Lesson.Line("TUTORIAL_PROFIT_1")).OnFinished("Show");
+        // Rook walking home may have pulled the camera away while the line was read. The line held the input;
+        // the coins and the ride under the hand take taps again.
         f.State("Show")
+            .Do(FocusOnCoins())
+            .Do(new UnlockInput())
             .Do(new ShowHud())
             .Do(new ShowWorldPointerOverElement { SceneElement = "FRUIT_SHOP", Offset = new(0, 6, 0) })
             .Step(Tutorial, 1)
@@ -44,4 +40,11 @@ public static class RideProfitsFlow
         Lesson.End(f, Tutorial);
         return f;
     }
+
+    static FocusCameraOn FocusOnCoins() =>
+        new()
+        {
+            Point = s => s.Market?.FindView(MarketModel.FirstShopId)?.VisualModel?.MoneyBubblePoint,
+            Behind = 0.6f,
+        };
 }

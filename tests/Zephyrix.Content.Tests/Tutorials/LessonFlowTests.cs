@@ -110,12 +110,16 @@ public class LessonFlowTests
     public void The_profits_lesson_ends_on_the_collect_tap_or_lets_the_player_go_after_a_while(bool taps)
     {
         var park = new Lessons((RideProfitsFlow.Tutorial, RideProfitsFlow.Steps, RideProfitsFlow.Build));
+        var input = new Zephyrix.Game.Kernel.Input.FilteredInputModule();
+        park.System.Input = input;
         park.System.StartTutorial(RideProfitsFlow.Tutorial);
         park.Seconds(1);
-        // Rook's line about the coins is read and tapped away.
+        Assert.Equal("TutorialBackgroundButton", input.clickableObject);
+        // Rook's line about the coins is read and tapped away; the ride and its coins take taps again.
         park.System.Controller!.OnDialogLineDismissed?.Invoke();
         park.Seconds(1);
         Assert.True(park.System.IsAnyTutorialRunning);
+        Assert.Null(input.clickableObject);
         if (taps)
             park.System.Controller!.SendEventToController("Click/CollectProfits");
         else
