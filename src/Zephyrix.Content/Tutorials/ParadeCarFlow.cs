@@ -1,4 +1,5 @@
 using Zephyrix.Engine.Flows;
+using Zephyrix.Game.Parade;
 using Zephyrix.Game.Tutorials;
 using Zephyrix.Game.Tutorials.Actions;
 
@@ -15,6 +16,8 @@ public static class ParadeCarFlow
     public const string ParadeButton = "Park UI/MainMenu/ParadeButton";
     public const string ParadePanel = "Park UI/FlowerCarPanel/Panel";
     public const string FirstCar = "Park UI/FlowerCarPanel/Panel/Choose/Car0";
+    public const string UnlockSlot = "Park UI/FlowerCarPanel/Panel/Choose/UnlockSlot";
+    public const string StartButton = "Park UI/FlowerCarPanel/Panel/Choose/StartParade";
     public const string NewCarOk = "Park Popups/GetFlowerCarPopup/Panel/OkButton";
 
     public static FlowGraph Build()
@@ -43,13 +46,40 @@ public static class ParadeCarFlow
         f.State("Hooray")
             .Point(NewCarOk, "")
             .Do(new WaitUntil { Done = s => !Shown(s, NewCarOk), Event = WaitUntil.Reached })
-            .On(WaitUntil.Reached, "Select");
-        f.State("Select").Release().On("Click/FCarSelect", "Start");
-        f.State("Start").Step(Tutorial, 3).Do(Lesson.Line("TUTORIAL_PARADE_3")).On("Click/FCarParade", "Done");
-        f.State("Done").Step(Tutorial, Steps).OnFinished("End");
+            .On(WaitUntil.Reached, "Slot");
+        f.State("Slot").Release().Wait(0.4f).OnFinished("OpenSlot");
+        f.State("OpenSlot")
+            .Point(UnlockSlot, "TUTORIAL_PARADE_TIP_3")
+            .Do(new WaitUntil { Done = s => Panel(s)?.Slots > 0, Event = WaitUntil.Reached })
+            .On(WaitUntil.Reached, "Line")
+            .On("Click/FCarSlot", "Line");
+        f.State("Line").Release().Wait(0.4f).OnFinished("Select");
+        f.State("Select")
+            .Point(FirstCar, "TUTORIAL_PARADE_TIP_4")
+            .Do(
+                new WaitUntil { Done = s => Panel(s)?.Manager?.curSelectedCarList.Count > 0, Event = WaitUntil.Reached }
+            )
+            .On(WaitUntil.Reached, "Start")
+            .On("Click/FCarSelect", "Start");
+        f.State("Start").Release().Step(Tutorial, 3).Do(Lesson.Line("TUTORIAL_PARADE_3")).OnFinished("Go");
+        f.State("Go")
+            .Point(StartButton, "TUTORIAL_PARADE_TIP_5")
+            .Do(
+                new WaitUntil
+                {
+                    Done = s => Panel(s)?.Manager?.CurFlowerCarState == FlowerCarManager.StateParading,
+                    Event = WaitUntil.Reached,
+                }
+            )
+            .On(WaitUntil.Reached, "Done")
+            .On("Click/FCarParade", "Done");
+        f.State("Done").Release().Step(Tutorial, Steps).OnFinished("End");
         Lesson.End(f, Tutorial);
         return f;
     }
+
+    static FlowerCarPanel? Panel(TutorialSystem s) =>
+        s.Controller?.World.FindComponent<FlowerCarPanel>(includeInactive: true);
 
     static bool Shown(TutorialSystem s, string element) =>
         s.Controller?.World.Find(element) is { ActiveInHierarchy: true };
