@@ -47,18 +47,33 @@ public sealed class WaitUntilShown : FlowAction
 public sealed class WaitUntil : TutorialAction
 {
     public const string Reached = "Reached";
+    public const string GaveUp = "GaveUp";
     public Func<TutorialSystem, bool> Done = static _ => true;
 
     /// <summary>The event sent once the state is reached; with none the step just finishes.</summary>
     public string Event = "";
 
+    /// <summary>Seconds after which the step stops waiting and sends <see cref="GaveUp"/>; for ever unless set.</summary>
+    public float Patience = float.PositiveInfinity;
+
+    float waited;
+
+    protected override void OnEnter() => waited = 0;
+
     protected override void OnUpdate()
     {
-        if (!Done(TutorialSystem))
+        if (Done(TutorialSystem))
+        {
+            Finish();
+            if (Event.Length > 0)
+                Runner.SendEvent(Event);
+            return;
+        }
+        waited += World.Time.Delta;
+        if (waited < Patience)
             return;
         Finish();
-        if (Event.Length > 0)
-            Runner.SendEvent(Event);
+        Runner.SendEvent(GaveUp);
     }
 }
 

@@ -78,7 +78,7 @@ public sealed class ParkTutorialStage(World world, MarketSystem market) : ITutor
         market.PlayFireworksEffect();
     }
 
-    public void CreateSpecialVisitor(Node birthPoint) => SpecialVisitorAt?.Invoke(birthPoint);
+    public bool CreateSpecialVisitor(Node birthPoint) => SpecialVisitorAt?.Invoke(birthPoint) is not null;
 
     public void CreateDispatch()
     {
