@@ -89,6 +89,9 @@ public sealed class FocusCameraOn : TutorialAction
     /// <summary>How far towards the ground point behind it the camera aims: 0 under the point, 1 right behind it.</summary>
     public float Behind = 0;
 
+    /// <summary>Where the camera stood before the glide is kept here, for <see cref="ReturnCamera"/>.</summary>
+    public CameraPlace? Keep;
+
     protected override void OnEnter()
     {
         var rig = TutorialSystem.Controller?._worldCamera;
@@ -97,6 +100,8 @@ public sealed class FocusCameraOn : TutorialAction
             Finish();
             return;
         }
+        if (Keep is { Position: null })
+            Keep.Position = rig.Position;
         // The ground point seen behind it along the line of sight through the screen's middle, part way: a
         // high bubble then shows above the middle with its ride below it.
         var forward = System.Numerics.Vector3.Normalize(
@@ -169,6 +174,29 @@ public sealed class ShowHud : TutorialAction
     protected override void OnEnter()
     {
         TutorialSystem.UiSystem?.ShowMainmenu();
+        Finish();
+    }
+}
+
+/// <summary>A camera place one step of a lesson keeps and a later one goes back to.</summary>
+public sealed class CameraPlace
+{
+    public System.Numerics.Vector3? Position;
+}
+
+/// <summary>Glides the camera back to the kept place, so the park is seen as before the lesson; done at once.</summary>
+public sealed class ReturnCamera : TutorialAction
+{
+    public CameraPlace? Place;
+    public float Duration = 0.6f;
+
+    protected override void OnEnter()
+    {
+        if (Place?.Position is { } position && TutorialSystem.Controller?._worldCamera is { } rig)
+        {
+            rig.MoveTo(position, Duration, false, null);
+            Place.Position = null;
+        }
         Finish();
     }
 }
