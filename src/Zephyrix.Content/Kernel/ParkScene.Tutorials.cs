@@ -55,7 +55,7 @@ public static partial class ParkScene
         controller.Market = parts.Market;
         controller._worldCamera = world.FindComponent<CameraMovementController>(includeInactive: true);
         controller._pointer!.MessageBus = system.Bus;
-        controller.tutorialCustomerPoint.AddRange(StandingPointNodes(world, controller.Node));
+        controller.tutorialCustomerPoint.AddRange(StandingPointNodes(world));
         system.Controller = controller;
         foreach (var (tutorial, _, build) in Lessons)
             AddFlow(world, controller, tutorial, build());
@@ -101,6 +101,7 @@ public static partial class ParkScene
     /// <summary>Each lesson the park teaches, with its step count and flow.</summary>
     static readonly (ParkETutorial Tutorial, int Steps, Func<FlowGraph> Build)[] Lessons =
     [
+        (OpeningFlow.Tutorial, OpeningFlow.Steps, OpeningFlow.Build),
         (BuilderHeroFlow.Tutorial, BuilderHeroFlow.Steps, BuilderHeroFlow.Build),
         (FirstAttractionFlow.Tutorial, FirstAttractionFlow.Steps, FirstAttractionFlow.Build),
         (DispatchFlow.Tutorial, DispatchFlow.Steps, DispatchFlow.Build),
@@ -267,9 +268,10 @@ public static partial class ParkScene
         controller.tutorialContrl.Add(runner);
     }
 
-    static IEnumerable<Node> StandingPointNodes(World world, Node parent)
+    /// <summary>The points stand in the park itself, not under the tutorial canvas, whose frame is the screen's.</summary>
+    static IEnumerable<Node> StandingPointNodes(World world)
     {
-        var root = world.CreateNode("TutorialStandingPoints", parent);
+        var root = world.CreateNode("TutorialStandingPoints");
         float radius = Zephyrix.Content.Park.ParkMap.PlazaRadius - 2;
         for (int i = 0; i < StandingPoints; i++)
         {

@@ -182,9 +182,24 @@ public sealed partial class DriverRun
     const double PanRestSeconds = 20,
         TaskLookSeconds = 20;
 
-    /// <summary>While a lesson's ring of light shows, the tappable thing nearest its middle.</summary>
+    /// <summary>
+    /// While a lesson holds the input to one button, that button; else, while its ring of light shows, the
+    /// tappable thing nearest the ring's middle.
+    /// </summary>
     bool TapPointedAt()
     {
+        if (
+            World.Ui.InputModule
+                is Zephyrix.Game.Kernel.Input.FilteredInputModule { clickableObject: { Length: > 0 } only }
+            && seen.FirstOrDefault(t =>
+                t.Name == only && t is { Tappable: true, Interactable: true, Covered: false } && OnScreen(t.ScreenRect)
+            )
+                is { Node: not null } held
+        )
+        {
+            Tap(held.ScreenRect.Center);
+            return true;
+        }
         var ring = seen.FirstOrDefault(t => t.Path.EndsWith("TutorialPointer/FocusRing", StringComparison.Ordinal));
         if (ring.Node is null)
             return false;
