@@ -46,6 +46,34 @@ public class PanelTests
     }
 
     [Fact]
+    public void An_animated_tab_switch_keeps_the_leaving_tab_until_its_animation_ends()
+    {
+        var (f, panel, mission, score) = Panel();
+        var upgrade = f.World.CreateNode("upgrades", panel.Node);
+        panel.upGradePanel = upgrade;
+        panel.panelButton = f.World.CreateNode("tab", panel.Node).AddComponent<Engine.Ui.Controls.Button>();
+        panel.OnClickSwitchPanel(mission, false);
+        Assert.False(panel.panelAnimator.Enabled);
+
+        panel.OnClickUpGradePanel();
+        Assert.Equal(SmallGameStartPanel.MissionGetOut, panel.panelAnimator.State);
+        Assert.Equal(SmallGameStartPanel.StrengthToMission, panel.panelButtonAnimator.State);
+        f.Step(0.1f);
+        Assert.True(mission.ActiveSelf && upgrade.ActiveSelf);
+        f.Step(0.4f);
+        Assert.False(mission.ActiveSelf);
+        Assert.True(upgrade.ActiveSelf);
+        Assert.Equal(1f, mission.Transform.LocalScale.X);
+
+        panel.OnClickMissionButton();
+        Assert.Equal(SmallGameStartPanel.StrengthGetOut, panel.panelAnimator.State);
+        Assert.Equal(SmallGameStartPanel.MissionToStrength, panel.panelButtonAnimator.State);
+        panel.OnClickSwitchPanel(score, false);
+        Assert.False(upgrade.ActiveSelf || mission.ActiveSelf);
+        Assert.Equal(1f, upgrade.Transform.LocalScale.X);
+    }
+
+    [Fact]
     public void A_result_while_the_panel_shows_is_dropped_and_a_finished_run_opens_the_score_tab()
     {
         var (f, panel, mission, score) = Panel();

@@ -160,8 +160,8 @@ public sealed partial class SmallGameStartPanel
 
     IEnumerator RestartLogic()
     {
-        InsertCoin.Play("CoinOperated");
-        yield return new WaitSeconds(InsertCoin.Length);
+        insertCoinAnimator.Play(CoinOperated);
+        yield return new WaitSeconds(insertCoinAnimator.Length);
         resultRestartAciton?.Invoke();
         if (screenButton is not null)
             screenButton.Enabled = true;
