@@ -42,7 +42,7 @@ public static class ParkBenchmark
 
             var folder = Path.Combine(root, "park");
             BuildFullPark(folder);
-            var world = Open(folder);
+            World? world = Open(folder);
             StartParade(world);
             int crowd = FillCrowd(world);
             Line(
@@ -59,6 +59,8 @@ public static class ParkBenchmark
             var (draws, triangles, where) = BusiestView(world);
             Line("busiest park view", $"{draws} draws, {triangles:N0} triangles ({where})");
             world.Preferences.FlushNow();
+            long resident = Resident();
+            world = null;
 
             foreach (var (cap, ms) in CrowdCost(folder, [19, 38, 76]))
                 Line("crowd cost", $"{cap, 3} visitors: {ms:0.000} ms a frame");
@@ -80,6 +82,16 @@ public static class ParkBenchmark
         {
             Directory.Delete(root, recursive: true);
         }
+    }
+
+    /// <summary>The process's resident memory once the garbage left by start-up is collected.</summary>
+    static long Resident()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        using var self = Process.GetCurrentProcess();
+        return self.WorkingSet64;
     }
 
     static void Line(string what, string figure) =>
@@ -169,12 +181,12 @@ public static class ParkBenchmark
 
     static PeopleSystem People(World world) => (PeopleSystem)world.FindComponent<GameplaySystem>()!.PeopleSystem!;
 
-    /// <summary>Runs the park until its visitors reach the cap (at most ten game minutes); the count reached.</summary>
+    /// <summary>Runs the park until its visitors reach the cap (at most twenty game minutes); the count reached.</summary>
     static int FillCrowd(World world)
     {
         var people = People(world);
         int cap = world.FindComponent<MarketView>()!.MaxPeopleCount;
-        for (int f = 0; f < 60 * 600 && people.GetPeoplesCount() < cap; f++)
+        for (int f = 0; f < 60 * 1200 && people.GetPeoplesCount() < cap; f++)
             world.Step(Frame);
         return people.GetPeoplesCount();
     }
