@@ -90,6 +90,36 @@ public class PanelTests
         _ = f;
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_refused_restart_offers_a_video_that_restarts_only_when_watched(bool watched)
+    {
+        var (f, panel, mission, _) = Panel();
+        var popup = f.World.CreateNode("shortage", panel.Node);
+        popup.SetActive(false);
+        panel.coinNotEnoughPanelObj = popup;
+        int restarts = 0;
+        panel.InitResultRestart(() => restarts++);
+        panel.restartCharge = () => false;
+        var asked = new List<int>();
+        panel.PlayVideo = (placement, item, count, done) =>
+        {
+            asked.Add(item);
+            done(watched);
+        };
+
+        panel.OnClickResultRestartButton();
+        Assert.True(popup.ActiveSelf);
+        Assert.Same(mission, panel.CurrentTab);
+        Assert.Equal(0, restarts);
+
+        panel.OnClickVideoBtn();
+        Assert.Equal([SmallGameManager.GameCoinItem], asked);
+        Assert.False(popup.ActiveSelf);
+        Assert.Equal(watched ? 1 : 0, restarts);
+    }
+
     [Fact]
     public void Prices_come_from_the_first_row_of_a_line_and_an_unknown_line_has_none()
     {
