@@ -14,6 +14,9 @@ public static class ParadeCarFlow
     public const int Steps = 4;
     public const string ParadeButton = "Park UI/MainMenu/ParadeButton";
 
+    /// <summary>The parade menu's object name, which its opening event carries.</summary>
+    public const string ParadeMenu = "FlowerCarPanel";
+
     public static FlowGraph Build()
     {
         var f = new FlowGraph("ParadeCar").Variable<object?>("UISystem", null);
@@ -27,7 +30,7 @@ public static class ParadeCarFlow
         f.State("Open")
             .Needs(_ => true, ParadeButton)
             .Point(ParadeButton, "TUTORIAL_PARADE_TIP_1")
-            .On("Ui/Open/FlowerCarMenu", "Pick")
+            .On("Ui/Open/" + ParadeMenu, "Pick")
             .On("Hide/UIPointer", "Pick");
         // Inside the menu the player picks the car, keeps it, puts it in line and starts; each tap is a step.
         f.State("Pick").Release().Step(Tutorial, 1).Do(Lesson.Line("TUTORIAL_PARADE_2")).On("Click/FCarItem", "Won");
