@@ -232,7 +232,7 @@ public static class RescuePark
         }
         complete.Collected += (_, hero) => sound("Tap_HighFive");
         screens.Wire();
-        if (screens.Bubbles.FirstOrDefault() is { } taskBubble)
+        if (screens.Bubbles is { } taskBubble)
             Zephyrix.Content.Ui.ParkScreens.AddBubbleRoot(
                 parts.Hub,
                 taskBubble,

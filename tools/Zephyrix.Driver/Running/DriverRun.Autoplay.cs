@@ -212,11 +212,11 @@ public sealed partial class DriverRun
         if (ring.Node is null)
         {
             // The ring itself is a picture, not a control: while it shows, the lesson leaves one thing to tap.
-            var only = open.Where(t => !open.Any(o => t.Path.StartsWith(o.Path + "/", StringComparison.Ordinal)))
+            var leaves = open.Where(t => !open.Any(o => t.Path.StartsWith(o.Path + "/", StringComparison.Ordinal)))
                 .ToList();
-            if (World.Find(FocusRing) is null || only.Count != 1)
+            if (World.Find(FocusRing) is null || leaves.Count != 1)
                 return false;
-            Tap(only[0].ScreenRect.Center);
+            Tap(leaves[0].ScreenRect.Center);
             return true;
         }
         var at = ring.ScreenRect.Center;
