@@ -71,7 +71,6 @@ public static partial class ParkScene
         hub.npcBubbleSystem = bubbles;
         hub.Changed += () => bubbles.SetAllWidgetsActive(!hub.HasMenuVisible);
         var market = parts.Market;
-        hub.PerVisitorProfit = zone => market.GetGeneratorModel(zone)?.GetCurrentProduction() ?? 0;
         var heroes = parts.Gameplay.HeroSystem as HeroSystem;
         npcs.uiSystem = hub;
         npcs.heroSystem = heroes;

@@ -9,9 +9,6 @@ public sealed partial class UISystem
 {
     public NPCBubbleSystem? npcBubbleSystem;
 
-    /// <summary>Money each visitor served at a zone pays, from the park; 0 before the park joins.</summary>
-    public Func<string, double> PerVisitorProfit { get; set; } = _ => 0;
-
     public NPCBubbleWidget? ShowNPCBubble(
         NPCBuuleType bubbleType,
         object? id,
@@ -22,7 +19,4 @@ public sealed partial class UISystem
     ) => npcBubbleSystem?.Show(bubbleType, id, npc, touchEvent, doingAction, isComplete);
 
     public void HideNPCBubble(NPCBubbleWidget bubble, bool isHide) => npcBubbleSystem?.Hide(bubble, isHide);
-
-    /// <summary>What one visitor served at the attraction <paramref name="zoneId"/> pays.</summary>
-    public double GetGeneratorPerNPCProfits(string zoneId) => PerVisitorProfit(zoneId);
 }
