@@ -42,7 +42,7 @@ public static class LifeContent
         new(n => n.AddComponent<PeopleEventStateTurnAround>(), 2, 3),
         new(AddWaterGun, 2, 6),
         new(n => n.AddComponent<PeopleEventStateVolleyball>(), 2, 0),
-        new(n => n.AddComponent<PeopleEventStateRunAfter>(), 3, 8),
+        new(n => n.AddComponent<PeopleEventStateRunAfter>(), 3, 12),
     ];
 
     /// <summary>Spacing of the scenes at one spot along z, units.</summary>

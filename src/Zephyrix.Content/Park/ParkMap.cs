@@ -222,18 +222,20 @@ public static class ParkMap
     /// <summary>
     /// The ground the camera may show, one rectangle (x from, x to, z from, z to) per number of attractions
     /// built (entry i for i + 1; none built uses the first). Each is larger than the ground the camera sees at
-    /// its farthest overrun, and all stay inside <see cref="Lawn"/>, so no view shows the world's edge.
+    /// its farthest overrun, and all stay inside <see cref="Lawn"/>, so no view shows the world's edge. Every
+    /// entry reaches past the railway so the trains can be watched at the station, and from the fifth attraction,
+    /// when the ships come, past the pier's end where they moor.
     /// </summary>
     public static readonly IReadOnlyList<Vector4> CameraBounds =
     [
-        new(-32, 32, -78, 44),
-        new(-32, 32, -78, 46),
-        new(-32, 32, -78, 48),
-        new(-33, 33, -78, 50),
-        new(-34, 34, -78, 54),
-        new(-35, 36, -78, 58),
-        new(-36, 42, -78, 62),
-        new(-37, 44, -78, 68),
+        new(-42, 32, -78, 44),
+        new(-42, 32, -78, 46),
+        new(-42, 32, -78, 48),
+        new(-42, 33, -78, 50),
+        new(-42, 48, -78, 54),
+        new(-42, 48, -78, 58),
+        new(-42, 48, -78, 62),
+        new(-42, 48, -78, 68),
     ];
 
     /// <summary>Cut of the two far corners of each bounds entry (metres along x and z): the lawn narrows north.</summary>

@@ -212,7 +212,10 @@ public sealed class PeopleNPCController(
     public void GiveUp()
     {
         HideFaceEffect(true);
-        npcSystem.Remove(this);
+        RemoveNPC();
         GoToExit();
     }
+
+    /// <summary>Off the special visitors' list, through the registry.</summary>
+    public void RemoveNPC() => _peopleSystem.RemoveNPC(Id);
 }

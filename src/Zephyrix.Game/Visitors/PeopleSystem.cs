@@ -382,6 +382,38 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
         - (Trains?.GetPeoplesCountWhenTrainExit() ?? 0)
         - (Ships?.GetPeoplesCountWhenShipExit() ?? 0);
 
+    /// <summary>Registered visitors whose figure is in the scene, special visitors included.</summary>
+    IEnumerable<PeopleController> ActiveInScene =>
+        _activePeople.Values.Where(c => c.GetPeopleView().Node.ActiveInHierarchy);
+
+    public int GetActivePeopleCount() => ActiveInScene.Count();
+
+    /// <summary>Visitors in the scene on their way out angry.</summary>
+    public int GetActivePeopleAngryCount() => ActiveInScene.Count(c => c.GetPeopleView().Walker.isAngryExit);
+
+    public int GetActiveNpcCount() => ActiveInScene.Count(c => c is PeopleNPCController);
+
+    /// <summary>Visitors in the scene wandering a waiting box: [0] on the train side, [1] on the ship side.</summary>
+    public int[] GetWaitingPeopleCount()
+    {
+        int shipSide = marketSystem.GetShipWaitZoneFromId();
+        var waiting = ActiveInScene.Where(c => c.GetModel().status == PeopleModel.eStatus.WAITING).ToList();
+        int train = waiting.Count(c => c.ShopId < shipSide);
+        return [train, waiting.Count - train];
+    }
+
+    /// <summary>Visitors between the waiting box and paying.</summary>
+    public int PeoplePurchasingCount() => PeoplePurchasingInMarketCount;
+
+    public Vector3 GetWorldPosition(int peopleId) => GetControllerFor(peopleId)?.Position ?? Vector3.Zero;
+
+    /// <summary>A special visitor whose request is done or dropped leaves the special visitors' list.</summary>
+    public void RemoveNPC(int id)
+    {
+        if (GetControllerFor(id) is PeopleNPCController { IsSpecial: true } npc)
+            NPCSystem?.Remove(npc);
+    }
+
     /// <summary>Visitors in the park itself: those counted against the cap, less the ones standing in the lines.</summary>
     public int GetPeoplesCountInMarket() => GetPeoplesCount() - _waitTrainPeople.Count - _waitShipPeople.Count;
 

@@ -70,7 +70,11 @@ public sealed class ParkLifeRunTests : IDisposable
                 continue;
             foreach (var e in events.peopleEventStates)
             {
-                if (e.curState == PeopleEventStateBase.State_Start)
+                // Chasers set off as they arrive, so a chase may play out before the last runner gets there.
+                if (
+                    e.curState == PeopleEventStateBase.State_Start
+                    || e is PeopleEventStateRunAfter { waitIndexList.Count: > 0 }
+                )
                     seen.Add(e.GetEventType());
                 joined[e.GetEventType()] = Math.Max(
                     joined.GetValueOrDefault(e.GetEventType()),

@@ -9,6 +9,29 @@ namespace Zephyrix.Game.Tests.Visitors;
 public class PeopleSystemTests
 {
     [Fact]
+    public void The_registry_counts_visitors_in_the_scene_the_angry_and_the_special_ones()
+    {
+        var p = new VisitorPark();
+        var npcs = new NPCSystem(p.F.World, p.F.Market, p.People, p.F.Prefs);
+        p.People.NPCSystem = npcs;
+        var calm = p.Arrive(new Vector3(-3, 0, -6));
+        var angry = p.Arrive(new Vector3(0, 0, -6));
+        angry.GetPeopleView().Walker.isAngryExit = true;
+        var special = Assert.IsType<PeopleNPCController>(p.People.CreateNPCClient(false, false));
+        Assert.Equal(3, p.People.GetActivePeopleCount());
+        Assert.Equal(1, p.People.GetActivePeopleAngryCount());
+        Assert.Equal(1, p.People.GetActiveNpcCount());
+        Assert.Equal(2, p.People.GetWaitingPeopleCount().Sum());
+        Assert.Equal(2, p.People.PeoplePurchasingCount());
+        Assert.Equal(calm.Position, p.People.GetWorldPosition(calm.Id));
+
+        p.People.RemoveNPC(calm.Id);
+        Assert.Contains(special, npcs.npcList);
+        p.People.RemoveNPC(special.Id);
+        Assert.Empty(npcs.npcList);
+    }
+
+    [Fact]
     public void Visitors_queue_ride_pay_and_leave_and_their_scene_objects_are_reused()
     {
         var p = new VisitorPark();

@@ -115,7 +115,7 @@ public sealed class DebugStatisInfo : Component, IUpdatable
             "总人数： "
                 + (
                     market.PeopleSystem is Zephyrix.Game.Visitors.PeopleSystem people
-                        ? Active(people).Count()
+                        ? people.GetActivePeopleCount()
                         : market.PeopleSystem?.GetPeoplesCount() ?? 0
                 ),
         };
@@ -151,21 +151,12 @@ public sealed class DebugStatisInfo : Component, IUpdatable
             RescuePeople => World.FindComponent<Zephyrix.Game.SuddenTasks.HeroRescueManager>()?.totalPeopleCount ?? 0,
             EventCustomers => Events(people)?[0] ?? 0,
             EventNpcs => Events(people)?[1] ?? 0,
-            Npcs => people is null ? 0 : Active(people).Count(c => c is Zephyrix.Game.Visitors.PeopleNPCController),
-            TrainWaitingArea => people is null ? 0 : Waiting(people).Count(c => c.ShopId < ShipWaitZone()),
-            ShipWaitingArea => people is null ? 0 : Waiting(people).Count(c => c.ShopId >= ShipWaitZone()),
+            Npcs => people?.GetActiveNpcCount() ?? 0,
+            TrainWaitingArea => people?.GetWaitingPeopleCount()[0] ?? 0,
+            ShipWaitingArea => people?.GetWaitingPeopleCount()[1] ?? 0,
             _ => 0,
         };
     }
-
-    /// <summary>Registered visitors whose figure is in the scene, special visitors included.</summary>
-    static IEnumerable<Zephyrix.Game.Visitors.PeopleController> Active(Zephyrix.Game.Visitors.PeopleSystem people) =>
-        people.ActivePeople.Values.Where(c => c.GetPeopleView() is { } view && view.Node.ActiveInHierarchy);
-
-    static IEnumerable<Zephyrix.Game.Visitors.PeopleController> Waiting(Zephyrix.Game.Visitors.PeopleSystem people) =>
-        Active(people).Where(c => c.GetModel().status == Zephyrix.Game.Visitors.PeopleModel.eStatus.WAITING);
-
-    int ShipWaitZone() => _marketSystem?.GetShipWaitZoneFromId() ?? 0;
 
     static int[]? Events(Zephyrix.Game.Visitors.PeopleSystem? people) =>
         (people?.Events as Zephyrix.Game.Life.MarketPeopleEventManager)?.GetPeoplesCount();

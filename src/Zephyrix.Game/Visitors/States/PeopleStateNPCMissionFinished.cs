@@ -86,7 +86,7 @@ public sealed class PeopleStateNPCMissionFinished(
         _view.Walker.ForceStopWalk();
         var thanks = _view.World.Random.Range(0, 2) == 1 ? "idle_random_14" : "idle_random_10";
         _view.ShowEmoji(EmojiType.气泡任务);
-        controller.Spawner.Remove(controller);
+        controller.RemoveNPC();
         if (_model.onSendComplete is { } sent)
         {
             _model.onSendComplete = null;
