@@ -182,9 +182,9 @@ public static class ParkMap
         new(-32, 32, -78, 48),
         new(-33, 33, -78, 50),
         new(-34, 34, -78, 54),
-        new(-35, 36, -78, 58),
-        new(-36, 42, -78, 62),
-        new(-37, 44, -78, 68),
+        new(-35, 36, -78, 62),
+        new(-36, 42, -78, 76),
+        new(-37, 44, -78, 84),
     ];
 
     /// <summary>Cut of the two far corners of each bounds entry (metres along x and z): the lawn narrows north.</summary>
