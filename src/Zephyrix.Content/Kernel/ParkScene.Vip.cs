@@ -113,7 +113,7 @@ public static partial class ParkScene
         var view = node.GetComponent<CarVIPView>()!;
         var glow = world.CreateNode("Glow", node);
         new ShapeBuilder()
-            .Cylinder(new Vector3(0, 0.02f, 0), 2.2f, 0.04f, Palette.Yellow)
+            .Cylinder(new Vector3(0, 0.1f, 0), 2.2f, 0.04f, Palette.Yellow)
             .AddMesh(world, glow, "Glow Ring", castShadows: false);
         glow.SetActive(false);
         var arrow = world.CreateNode("Arrow", node);

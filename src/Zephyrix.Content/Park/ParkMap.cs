@@ -204,7 +204,7 @@ public static class ParkMap
         return Vector3.Distance(Flat(p), Plaza) < PlazaRadius + margin;
     }
 
-    /// <summary>Whether a ground point is taken by something built: a plot, the plaza, a service building.</summary>
+    /// <summary>Whether a ground point is taken by something built: a plot, the plaza, a service building, the car park.</summary>
     public static bool Occupied(Vector3 p, float margin = 0)
     {
         var q = Flat(p);
@@ -214,6 +214,8 @@ public static class ParkMap
         foreach (var (at, r) in Buildings)
             if (Vector3.Distance(q, at) < r + margin)
                 return true;
+        if (MathF.Abs(q.X - Parking.X) < ParkingHalf.X + margin && MathF.Abs(q.Z - Parking.Z) < ParkingHalf.Y + margin)
+            return true;
         return OnPath(p, margin) || q.X > ShoreX - 2 - margin;
     }
 
