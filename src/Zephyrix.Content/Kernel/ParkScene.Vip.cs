@@ -118,7 +118,7 @@ public static partial class ParkScene
         glow.SetActive(false);
         var arrow = world.CreateNode("Arrow", node);
         var b = new ShapeBuilder();
-        using (b.Push(new Vector3(0, 4.5f, 0), MathX.Euler(180, 0, 0)))
+        using (b.Push(new Vector3(0, 3.2f, 0), MathX.Euler(180, 0, 0)))
             b.Cone(Vector3.Zero, 0.45f, 0.9f, Palette.Orange);
         b.AddMesh(world, arrow, "Arrow Cone", castShadows: false);
         arrow.SetActive(false);
