@@ -106,19 +106,19 @@ public static partial class ParkScene
 
     static Node VipVisitorTemplate(World world) => VisitorContent.Build<PeopleVIPView>(world, VIPSystem.PersonTemplate);
 
-    /// <summary>The VIP car: a car with a gold glow ring under it and a pointer above it, both off until it waits.</summary>
+    /// <summary>The VIP car: a car with a gold ring round it and a pointer above it, both off until it waits.</summary>
     static Node VipCarTemplate(World world)
     {
         var node = CarContent.BuildCar<CarVIPView>(world, VIPSystem.CarTemplate);
         var view = node.GetComponent<CarVIPView>()!;
         var glow = world.CreateNode("Glow", node);
         new ShapeBuilder()
-            .Cylinder(new Vector3(0, 0.02f, 0), 2.2f, 0.04f, Palette.Yellow)
+            .Ring(new Vector3(0, 0.22f, 0), 2.5f, 0.18f, Palette.Yellow)
             .AddMesh(world, glow, "Glow Ring", castShadows: false);
         glow.SetActive(false);
         var arrow = world.CreateNode("Arrow", node);
         var b = new ShapeBuilder();
-        using (b.Push(new Vector3(0, 4.5f, 0), MathX.Euler(180, 0, 0)))
+        using (b.Push(new Vector3(0, 3.2f, 0), MathX.Euler(180, 0, 0)))
             b.Cone(Vector3.Zero, 0.45f, 0.9f, Palette.Orange);
         b.AddMesh(world, arrow, "Arrow Cone", castShadows: false);
         arrow.SetActive(false);

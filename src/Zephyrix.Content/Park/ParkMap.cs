@@ -233,9 +233,9 @@ public static class ParkMap
         new(-42, 32, -78, 48),
         new(-42, 33, -78, 50),
         new(-42, 48, -78, 54),
-        new(-42, 48, -78, 58),
         new(-42, 48, -78, 62),
-        new(-42, 48, -78, 68),
+        new(-42, 48, -78, 76),
+        new(-42, 48, -78, 84),
     ];
 
     /// <summary>Cut of the two far corners of each bounds entry (metres along x and z): the lawn narrows north.</summary>
@@ -255,7 +255,7 @@ public static class ParkMap
         return Vector3.Distance(Flat(p), Plaza) < PlazaRadius + margin;
     }
 
-    /// <summary>Whether a ground point is taken by something built: a plot, the plaza, a service building, the parade's road.</summary>
+    /// <summary>Whether a ground point is taken by something built: a plot, the plaza, a service building, the parade's road, the car park.</summary>
     public static bool Occupied(Vector3 p, float margin = 0)
     {
         var q = Flat(p);

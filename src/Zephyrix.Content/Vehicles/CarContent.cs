@@ -54,7 +54,7 @@ public static class CarContent
             foreach (var z in new[] { -1.05f, 1.05f })
                 using (b.Push(new Vector3(x, 0.32f, z), MathX.Euler(0, 0, 90)))
                     b.Cylinder(new Vector3(0, -0.14f, 0), 0.32f, 0.28f, Palette.Ink, 0.06f);
-            b.AddMesh(world, node, "Car Body " + colour);
+            b.AddMesh(world, node, CarLook.BodyPrefix + colour);
         }
         node.AddComponent<CarLook>();
         return node;

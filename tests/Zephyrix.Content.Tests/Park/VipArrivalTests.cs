@@ -30,7 +30,7 @@ public sealed class VipArrivalTests : IDisposable
 
         car.OnClickedEvent();
         Assert.False(car.HasBeenClicked);
-        for (int i = 0; i < 60 && !car.CarVIPView.IsParkingFinished; i++)
+        for (int i = 0; i < 30 && !car.CarVIPView.IsParkingFinished; i++)
             Run(world, 1);
         Assert.True(car.CarVIPView.IsParkingFinished);
         car.OnClickedEvent();

@@ -38,16 +38,18 @@ public sealed class TaskShowWelcomeBackMenu : Task
 
     public override void DoStart()
     {
-        if (ScreensReady is { } ready && !ready())
+        if (marketSystem is null || marketSystem.GetModel().timestamp <= 0 || tutorialSystem?.IsCompleted(3) == false)
+            Finish();
+        else if (ScreensReady is { } ready && !ready())
         {
             // The park's opening plays first, so the entrance does not wait for it: the splash goes now and the
             // takings settle once the HUD is up.
             RemoveSplash();
             Complete();
-            StartRoutine(SettleWhen(ready));
+            StartRoutine(SettleWhen(ready, marketSystem));
         }
         else
-            Settle();
+            Settle(marketSystem);
     }
 
     void RemoveSplash()
@@ -58,28 +60,18 @@ public sealed class TaskShowWelcomeBackMenu : Task
         RemoveSplashThenAppear?.Invoke();
     }
 
-    IEnumerator SettleWhen(Func<bool> ready)
+    IEnumerator SettleWhen(Func<bool> ready, MarketSystem market)
     {
         while (!ready())
             yield return null;
-        Settle();
+        Settle(market);
     }
 
-    void Settle()
+    void Settle(MarketSystem marketSystem)
     {
-        if (marketSystem is null)
-        {
-            Finish();
-            return;
-        }
         var model = marketSystem.GetModel();
         var start = model.timestamp;
         var end = serverTimeController?.GetServerTimestamp() ?? start;
-        if (start <= 0 || tutorialSystem?.IsCompleted(3) == false)
-        {
-            Finish();
-            return;
-        }
         var moneyBefore = marketSystem.GetMoney();
         var earned = marketSystem.SimulateMarketProduction(start, end);
         model.moneyPending = earned;
