@@ -32,6 +32,7 @@ public sealed class HeroStateAppear : HeroStateBase
             to = from + new Vector3(2 + playerIndex, 0, -3);
         _model.Transform.Position = from;
         _model.SetForm(plane: true);
+        _model.PlayTrailTailFire();
         flight.Start(from, to with { Y = 0 }, 5f, _heroSystem.appearSpeed);
     }
 
@@ -45,6 +46,7 @@ public sealed class HeroStateAppear : HeroStateBase
             if (!flight.IsFinished)
                 return;
             isLanded = true;
+            _model.StopTrailTailFire();
             _model.SetForm(plane: false);
             isFallGround = _model.PlayAction(HeroMotion.FallGroundTrigger);
             if (!isFallGround)

@@ -126,6 +126,7 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
         startTime = Now;
         curState = State_Start;
         _model.SetForm(plane: true);
+        _model.PlayTrailTailFire();
         var from = _model.Transform.Position;
         flight.Start(from, from + Vector3.UnitY * showHeight, 0, showHeight / testDispatchTime);
     }
@@ -224,6 +225,7 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
 
     void ArriveAtPoint()
     {
+        _model.StopTrailTailFire();
         LandAtPoint();
         _model.World.Log.Info($"Hero {heroId} lands at mission point {taskPointId}, {_model.Transform.Position}.");
         startTime = Now;
