@@ -184,6 +184,10 @@ public sealed partial class HeroModel : Component, IUpdatable
 
     public int GetHeroId() => heroId;
 
+    /// <summary>This hero's landing slide, or null when it has none.</summary>
+    public HeroFallDownData? GetHeroFallDownData() =>
+        heroSystem?.heroFallDownData.FirstOrDefault(d => d.heroIndex == heroId);
+
     public int GetFacilityId() => facilityId;
 
     public int GetCurrentWalkZoneId() => curWalkZoneId;

@@ -54,9 +54,26 @@ public sealed class HeroStateAppear : HeroStateBase
             return;
         }
         landTime += DeltaTime;
+        Slide();
         bool landed = isFallGround ? !_model.IsActionPlaying(HeroMotion.FlyLuoDi) : landTime >= landDuration;
         if (landed && _heroSystem.tutorials?.IsAnyTutorialRunning != true)
             _model.HeroWalkInMarket();
+    }
+
+    /// <summary>During its share of the landing the hero skids on along its heading.</summary>
+    void Slide()
+    {
+        if (_model.GetHeroFallDownData() is not { } slide)
+            return;
+        float length = isFallGround ? _model.GetAnimatorStateTime(HeroMotion.FlyLuoDi) : landDuration;
+        if (length <= 0)
+            return;
+        float share = landTime / length;
+        if (share < slide.slideAnimKeyframe.X || share > slide.slideAnimKeyframe.Y)
+            return;
+        var forward = Vector3.Transform(Vector3.UnitZ, _model.Transform.Rotation) with { Y = 0 };
+        if (forward.LengthSquared() > 1e-6f)
+            _model.Transform.Position += Vector3.Normalize(forward) * slide.slideSpeed * DeltaTime;
     }
 
     public override void OnExit() { }
