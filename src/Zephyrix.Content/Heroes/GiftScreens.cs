@@ -208,6 +208,25 @@ public static class GiftScreens
         locked.Color = Palette.Ink.WithAlpha(0.6f);
         ui.Icon(locked, "Lock", "lock", Place.Center(0, 0, 200, 200));
         popup.lockedMark = locked.Node;
+        // A new card arrives sealed: the letter covers the picture until its button opens it.
+        var letter = ui.Panel(frame, "Letter", Place.Fill(8));
+        letter.Color = Palette.Cream;
+        ui.Icon(letter, "Envelope", "mail", Place.Center(0, 70, 300, 300));
+        popup.openLetterBtn = screen.OneLine(
+            ui.Button(
+                letter,
+                "OpenLetter",
+                Text(screen, "AlbumOpenLetter"),
+                Palette.Orange,
+                Place.Bottom(40, 420, 140),
+                "mail"
+            )
+        );
+        popup.PhotoLetter = letter.Node;
+        popup.PlaySound = key =>
+            screen
+                .World.FindComponent<Zephyrix.Game.Kernel.Audio.AudioSystem>(includeInactive: true)
+                ?.Play(key, Zephyrix.Game.Kernel.Audio.AudioSystem.EPlayMode.OneShot);
         popup.titleName = ui.Label(panel, "Title", "", 64, Place.Top(650, 860, 90), Palette.Orange);
         popup.description = Ink(screen, panel, "Text", "", 42, Place.Top(750, 860, 140));
         popup.dateText = Ink(screen, panel, "Date", "", 34, Place.Top(890, 860, 50));
@@ -215,8 +234,13 @@ public static class GiftScreens
         popup.rewardGroup = popup.rewardText.Transform.Parent!.Node;
         popup.rewardIcon = popup.rewardGroup.Transform.Find("Icon")!.Node.GetComponent<Image>();
         popup.ItemIcon = id => HeroScreens.ItemIcon(ui, id);
-        popup.CloseButton = screen.OneLine(
-            ui.Button(panel, "Ok", Text(screen, "AlbumCollect"), Palette.Teal, Place.Bottom(40, 380, 150), "check")
+        // The close button sits on the panel's corner, clear of the picture.
+        popup.CloseButton = ui.IconButton(panel, "Close", "close", Place.TopRight(-30, -30, 110, 110));
+        popup.collectBtn = screen.OneLine(
+            ui.Button(panel, "Collect", Text(screen, "AlbumCollect"), Palette.Teal, Place.Bottom(40, 380, 150), "check")
+        );
+        popup.okButton = screen.OneLine(
+            ui.Button(panel, "Ok", Text(screen, "AlbumDone"), Palette.Blue, Place.Bottom(40, 380, 150), "check")
         );
         return popup;
     }

@@ -72,6 +72,8 @@ public sealed class VisitorParkTests : IDisposable
         var select = Assert.IsType<SelectSystem>(world.FindComponent<GameplaySystem>()!.SelectSystem);
         select.Init();
         select.Unfilter();
+        // The built ride's quest greets the HUD with its reward menu; it waits for later.
+        world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!.HideAllMenu();
         select.Tap(new Vector2(screen.X, screen.Y));
         Assert.True(view.Walker.isInteractive);
         Run(world, 0.1f);
