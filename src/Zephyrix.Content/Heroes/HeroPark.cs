@@ -39,6 +39,18 @@ public static class HeroPark
             ParkMap.CommandCenter + new Vector3(-4, 0, 0)
         );
         heroes.heroSendDataArray = MissionPoints(world, node);
+        // Every hero skids a little as it touches down from its entrance; the builder, heavier, less far.
+        heroes.heroFallDownData =
+        [
+            .. Enumerable
+                .Range(0, 6)
+                .Select(i => new HeroFallDownData
+                {
+                    heroIndex = i,
+                    slideAnimKeyframe = new Vector2(0f, i == HeroSystem.BuilderHero ? 0.15f : 0.3f),
+                    slideSpeed = 2f,
+                }),
+        ];
         // A dispatched hero's take-off show and its flight to the point each last this long in the park.
         if (world.FindComponent<DataController>(includeInactive: true) is { } tuning)
             tuning.testDispatchTime = 1.5f;

@@ -126,6 +126,8 @@ public sealed partial class HeroModel
         float pathTime =
             Vector3.Distance(start with { Y = 0 }, tripTarget) / MathF.Max(0.01f, heroWalkData.gotoNextFacilitySpeed);
         isPlaneRun = !(pathTime > 2 * planeFly.data.time + 0.5f && InitPlaneFly());
+        if (!isPlaneRun)
+            PlayTrailTailFire();
     }
 
     /// <summary>Lays out a straight flight from here to the trip's target; false when the way is too short for one.</summary>
@@ -158,6 +160,7 @@ public sealed partial class HeroModel
         }
         if (!arrived)
             return;
+        StopTrailTailFire();
         isPlaneRun = false;
         SetForm(plane: false);
         StartPatrol();

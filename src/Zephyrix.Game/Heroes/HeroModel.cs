@@ -30,6 +30,9 @@ public sealed partial class HeroModel : Component, IUpdatable
     /// <summary>The selection ring under the hero.</summary>
     public Node? selectEffect;
 
+    /// <summary>The smoke the plane form leaves behind it in the air.</summary>
+    public TrailRenderer? tailTrail;
+
     HeroSystem heroSystem = null!;
     MarketSystem? marketSystem;
     AudioSystem? audioSystem;
@@ -180,6 +183,10 @@ public sealed partial class HeroModel : Component, IUpdatable
     public IHeroRescueScene? GetCurSuddenTask() => (curHeroState as HeroStateRescue)?.heroRescue;
 
     public int GetHeroId() => heroId;
+
+    /// <summary>This hero's landing slide, or null when it has none.</summary>
+    public HeroFallDownData? GetHeroFallDownData() =>
+        heroSystem?.heroFallDownData.FirstOrDefault(d => d.heroIndex == heroId);
 
     public int GetFacilityId() => facilityId;
 
@@ -447,6 +454,22 @@ public sealed partial class HeroModel : Component, IUpdatable
     }
 
     public void SetSelectEffect(bool val) => selectEffect?.SetActive(val);
+
+    /// <summary>The plane starts trailing smoke, fresh from where it is now.</summary>
+    public void PlayTrailTailFire()
+    {
+        if (tailTrail is null)
+            return;
+        tailTrail.Clear();
+        tailTrail.Emitting = true;
+    }
+
+    /// <summary>The plane stops trailing smoke; what it left fades.</summary>
+    public void StopTrailTailFire()
+    {
+        if (tailTrail is not null)
+            tailTrail.Emitting = false;
+    }
 
     /// <summary>Faces the flat direction <paramref name="direction"/>.</summary>
     public void Face(Vector3 direction)

@@ -83,15 +83,20 @@ public sealed partial class HeroSystem
         heroIndex >= 0 && heroIndex < HeroCompleteRot.Length ? Euler(HeroCompleteRot[heroIndex]) : Quaternion.Identity;
 
     /// <summary>The camera looks at a mission point as a hero flies there.</summary>
-    public void FollowPoint(HeroStateSendDataItem point)
+    public void FollowPoint(HeroStateSendDataItem point, Action? arrived = null)
     {
+        if (cameraController is null)
+        {
+            arrived?.Invoke();
+            return;
+        }
         var target = point.target ?? point.Transform;
-        cameraController?.StartFollow(
+        cameraController.StartFollow(
             target,
             -point.camToPointDist,
             cameraFollowDuration * 3,
             cameraFollowDelay,
-            null,
+            arrived,
             null,
             true
         );

@@ -51,6 +51,9 @@ public sealed partial class HeroSystem : Component, IParkSystem
     /// <summary>How each hero faces the camera in the high five; one entry per hero, zero by default.</summary>
     public Vector3[] HeroHighFiveRot = [];
 
+    /// <summary>How each hero skids as it lands from its entrance; a hero without an entry does not slide.</summary>
+    public List<HeroFallDownData> heroFallDownData = [];
+
     /// <summary>How each hero faces the camera in the hero menu and at mission end.</summary>
     public Vector3[] HeroCompleteRot = [];
 

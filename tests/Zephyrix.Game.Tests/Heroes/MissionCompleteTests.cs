@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zephyrix.Game.Data.Items;
 using Zephyrix.Game.Data.Slots;
 using Zephyrix.Game.Heroes;
@@ -60,6 +61,14 @@ public sealed class MissionCompleteTests
         Assert.Equal(20, items.GetItem(301).Count);
         Assert.Equal(20, f.Heroes.getheroById(0)!.Experience);
         Assert.False(point.isUsed);
+
+        // The high five done, the hero flies off, drops back in on its spot and walks on.
+        f.Run(2);
+        rook.OnHeroStateTouchEvent(1, null, false, false);
+        Assert.True(rook.isOnstate(HeroStateType.FlyToCamera));
+        f.Run(4);
+        Assert.True(rook.IsNone(), rook.CurrentType.ToString());
+        Assert.Equal(Vector3.One, rook.Transform.LocalScale);
     }
 
     [Fact]

@@ -32,6 +32,7 @@ public sealed class HeroStateAppear : HeroStateBase
             to = from + new Vector3(2 + playerIndex, 0, -3);
         _model.Transform.Position = from;
         _model.SetForm(plane: true);
+        _model.PlayTrailTailFire();
         flight.Start(from, to with { Y = 0 }, 5f, _heroSystem.appearSpeed);
     }
 
@@ -45,6 +46,7 @@ public sealed class HeroStateAppear : HeroStateBase
             if (!flight.IsFinished)
                 return;
             isLanded = true;
+            _model.StopTrailTailFire();
             _model.SetForm(plane: false);
             isFallGround = _model.PlayAction(HeroMotion.FallGroundTrigger);
             if (!isFallGround)
@@ -52,9 +54,26 @@ public sealed class HeroStateAppear : HeroStateBase
             return;
         }
         landTime += DeltaTime;
+        Slide();
         bool landed = isFallGround ? !_model.IsActionPlaying(HeroMotion.FlyLuoDi) : landTime >= landDuration;
         if (landed && _heroSystem.tutorials?.IsAnyTutorialRunning != true)
             _model.HeroWalkInMarket();
+    }
+
+    /// <summary>During its share of the landing the hero skids on along its heading.</summary>
+    void Slide()
+    {
+        if (_model.GetHeroFallDownData() is not { } slide)
+            return;
+        float length = isFallGround ? _model.GetAnimatorStateTime(HeroMotion.FlyLuoDi) : landDuration;
+        if (length <= 0)
+            return;
+        float share = landTime / length;
+        if (share < slide.slideAnimKeyframe.X || share > slide.slideAnimKeyframe.Y)
+            return;
+        var forward = Vector3.Transform(Vector3.UnitZ, _model.Transform.Rotation) with { Y = 0 };
+        if (forward.LengthSquared() > 1e-6f)
+            _model.Transform.Position += Vector3.Normalize(forward) * slide.slideSpeed * DeltaTime;
     }
 
     public override void OnExit() { }

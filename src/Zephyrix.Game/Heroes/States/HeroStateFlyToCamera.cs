@@ -48,6 +48,7 @@ public sealed class HeroStateFlyToCamera : HeroStateBase
         startPosition = _model.GroundPosition;
         exitFrom = _model.Transform.Position;
         _model.SetForm(plane: true);
+        _model.PlayTrailTailFire();
     }
 
     public override void OnUpdate()
@@ -88,6 +89,7 @@ public sealed class HeroStateFlyToCamera : HeroStateBase
             isHeroLayer = true;
             StopBlurEffect();
         }
+        _model.StopTrailTailFire();
         if (_model.curhero is { isTryUse: true })
         {
             _heroSystem.OnCancelHeroTryUse(_model.heroId);

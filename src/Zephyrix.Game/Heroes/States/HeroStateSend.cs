@@ -99,13 +99,36 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
             return;
         }
         startTime = Now;
+        isShowShow = false;
+        // The take-off waits for the camera to reach the mission point, so the player sees where the hero goes.
+        curState = State_None;
+        waitCamera = 0;
+        if (sendDataItem is not null)
+            _heroSystem.FollowPoint(
+                sendDataItem,
+                () =>
+                {
+                    if (curState == State_None && _model.CurrentState == this)
+                        BeginShow();
+                }
+            );
+        else
+            BeginShow();
+    }
+
+    /// <summary>Seconds the take-off waits for the camera before it goes anyway.</summary>
+    public float waitCameraLimit = 3f;
+
+    float waitCamera;
+
+    void BeginShow()
+    {
+        startTime = Now;
         curState = State_Start;
         _model.SetForm(plane: true);
+        _model.PlayTrailTailFire();
         var from = _model.Transform.Position;
         flight.Start(from, from + Vector3.UnitY * showHeight, 0, showHeight / testDispatchTime);
-        isShowShow = false;
-        if (sendDataItem is not null)
-            _heroSystem.FollowPoint(sendDataItem);
     }
 
     void LandAtPoint()
@@ -132,6 +155,12 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
         var dt = DeltaTime;
         switch (curState)
         {
+            case State_None:
+                // A camera taken elsewhere never reports: the hero does not wait for it for ever.
+                waitCamera += dt;
+                if (waitCamera >= waitCameraLimit)
+                    BeginShow();
+                break;
             case State_Start:
                 ShowDispatcherOnce();
                 Fly(dt);
@@ -196,6 +225,7 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
 
     void ArriveAtPoint()
     {
+        _model.StopTrailTailFire();
         LandAtPoint();
         _model.World.Log.Info($"Hero {heroId} lands at mission point {taskPointId}, {_model.Transform.Position}.");
         startTime = Now;
