@@ -90,6 +90,12 @@ public static class ParadePark
         panel.PlayVoice = key =>
             audio?.Play(key, AudioType.Dialog, 1, AudioSystem.EPlayMode.OneShot, AudioSystem.EPriority.Low);
         var bubbles = ParadeScreens.Bubbles(screen, 8);
+        if (bubbles.pool.FirstOrDefault() is { } paradeBubble)
+            Zephyrix.Content.Ui.ParkScreens.AddBubbleRoot(
+                parts.Hub,
+                paradeBubble,
+                Zephyrix.Game.Ui.Hud.MainMenu.ParadeBubbleName
+            );
         var heroes = world.FindComponent<HeroSystem>(includeInactive: true);
         if (heroes is not null)
             troops.Riders = new HeroParadeRiders(heroes);
@@ -137,6 +143,7 @@ public static class ParadePark
                 parts.Hub.ShowMenu(panel);
         };
         var button = ParadeScreens.HudButton(screen, parts.Hub._mainMenu!);
+        parts.Hub._mainMenu!.fCarBtn = button.Node;
         var press = new ParadeHudPress(() => camera?.Position ?? System.Numerics.Vector3.Zero);
         button.OnClick.AddListener(() => OnHudButton(parts, manager, troops, panel, bubbles, press, audio));
 

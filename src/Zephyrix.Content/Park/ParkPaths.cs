@@ -4,7 +4,8 @@ namespace Zephyrix.Content.Park;
 
 /// <summary>
 /// The park's walking graph, laid over the map when the park starts: its paths, the entrance forecourt, the
-/// plots' fronts, the station and the pier are open ground, everything else is lawn nobody walks. Tags mark
+/// plots' fronts, the station and the pier are open ground, everything else (and the fountain's basin) is lawn
+/// nobody walks. Tags mark
 /// the ground visitors may only walk at times: 1 the parade's own lane, 2 rest areas, 3 the rescue walls,
 /// 4 the part of the park that opens once two attractions stand (0 is the ordinary path).
 /// </summary>
@@ -75,12 +76,14 @@ public sealed class ParkPaths : Component
             n.Tag = RestTag;
         else if (!path && ParkMap.RescuePoints.Any(s => InSquare(p, s, RescueHalf)))
             n.Tag = RescueTag;
-        n.Walkable = path || n.Tag is ParadeTag or RestTag or RescueTag;
+        n.Walkable = !ParkMap.InFountain(p) && (path || n.Tag is ParadeTag or RestTag or RescueTag);
     }
 
     /// <summary>Whether a ground point is open to ordinary walking.</summary>
     public static bool IsPath(Vector3 p)
     {
+        if (ParkMap.InFountain(p))
+            return false;
         if (ParkMap.OnPath(p))
             return true;
         foreach (var plot in ParkMap.Plots)

@@ -184,6 +184,8 @@ public static class RescuePark
         var dialog = TaskScreens.Dialog(screen, canvas, HeroName);
         var complete = TaskScreens.Complete(screen, canvas);
         var status = TaskScreens.Status(screen, canvas);
+        parts.Hub._selkaDialogPanel = dialog;
+        parts.Hub._suddenTaskDispatchPanel = status;
         status.heroes = heroes;
         status.PlayVoice = sound;
         status.PlayVideo = (placement, done) =>
@@ -199,6 +201,8 @@ public static class RescuePark
             Complete = complete,
             Status = status,
             Bubbles = TaskScreens.Bubbles(screen, 3),
+            PlayVideo = (placement, done) =>
+                Zephyrix.Game.Publisher.Ads.ParkPaymentManager.PlayVideo(placement, 0, 0, done),
             Camera = world.FindComponent<CameraMovementController>(includeInactive: true),
             Heroes = heroes,
             Lessons = () => parts.Gameplay.TutorialSystem as Zephyrix.Game.Tutorials.TutorialSystem,
@@ -228,6 +232,12 @@ public static class RescuePark
         }
         complete.Collected += (_, hero) => sound("Tap_HighFive");
         screens.Wire();
+        if (screens.Bubbles is { } taskBubble)
+            Zephyrix.Content.Ui.ParkScreens.AddBubbleRoot(
+                parts.Hub,
+                taskBubble,
+                Zephyrix.Game.Ui.Hud.MainMenu.rescueBubbleName
+            );
         if (heroes is not null)
             heroes.SuddenTaskItemClick = screens.OnclickSuddenluTaskItem;
         return screens;

@@ -190,10 +190,11 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     /// <summary>The inventory item counting the videos watched towards a float.</summary>
     public const int VideoItem = 7;
 
-    int Slots
+    /// <summary>Places unlocked in the parade's line.</summary>
+    public int Slots
     {
         get => Manager?.Prefs?.GetInt(SlotsKey, 0) ?? 0;
-        set => Manager?.Prefs?.Save(SlotsKey, value);
+        private set => Manager?.Prefs?.Save(SlotsKey, value);
     }
 
     public override void Refresh()
