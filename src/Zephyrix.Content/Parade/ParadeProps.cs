@@ -95,19 +95,13 @@ public static class ParadeProps
         car.passenagerType = index % 2 == 0 ? PassenagerType.Sit1 : PassenagerType.Interaction;
         car.particles = [Petals(world, real, flowers)];
         // A tap on a float that has finished its lap turns the parade into its boxes.
-        Zephyrix.Game.ParkWorld.Selection.ParkLayers.Define();
-        var hit = world.CreateNode("Tap Collider", root);
-        hit.Layer = Zephyrix.Game.ParkWorld.Selection.ParkLayers.Gameplay;
-        var collider = hit.AddComponent<Zephyrix.Engine.Physics.BoxCollider>();
-        collider.Size = CarHalf * 2;
-        collider.Center = new Vector3(0, CarHalf.Y, 0);
-        root.AddComponent<Zephyrix.Game.ParkWorld.Selection.SelectController>().type = Zephyrix
-            .Game
-            .ParkWorld
-            .Selection
-            .SelectController
-            .eType
-            .FlowerCar;
+        Tappable.Add(
+            world,
+            root,
+            Zephyrix.Game.ParkWorld.Selection.SelectController.eType.FlowerCar,
+            CarHalf * 2,
+            new Vector3(0, CarHalf.Y, 0)
+        );
         return root;
     }
 
@@ -178,20 +172,14 @@ public static class ParadeProps
         var root = world.CreateDetached(big ? "BigTreasureBox" : "TreasureBox");
         var box = root.AddComponent<FlowerCarTreasureBox>();
         var s = big ? 1.4f : 1f;
-        Zephyrix.Game.ParkWorld.Selection.ParkLayers.Define();
         box.completeBubblePoint = Point(world, root, "BubblePoint", new Vector3(0, 1.5f * s, 0));
-        var hit = world.CreateNode("Box Collider", root);
-        hit.Layer = Zephyrix.Game.ParkWorld.Selection.ParkLayers.Gameplay;
-        var collider = hit.AddComponent<Zephyrix.Engine.Physics.BoxCollider>();
-        collider.Size = new Vector3(1.4f, 1.2f, 1.1f) * s;
-        collider.Center = new Vector3(0, 0.5f * s, 0);
-        root.AddComponent<Zephyrix.Game.ParkWorld.Selection.SelectController>().type = Zephyrix
-            .Game
-            .ParkWorld
-            .Selection
-            .SelectController
-            .eType
-            .TREASUREBOX;
+        Tappable.Add(
+            world,
+            root,
+            Zephyrix.Game.ParkWorld.Selection.SelectController.eType.TREASUREBOX,
+            new Vector3(1.4f, 1.2f, 1.1f) * s,
+            new Vector3(0, 0.5f * s, 0)
+        );
         var b = new ShapeBuilder(ShapeDetail.Medium);
         b.RoundedBox(
             new Vector3(0, 0.35f * s, 0),

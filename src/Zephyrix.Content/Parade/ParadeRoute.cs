@@ -150,7 +150,7 @@ public static class ParadeRoute
             var steps = Math.Max(1, (int)(length / PennantSpacing));
             for (var s = 0; s < steps; s++)
             {
-                var foot = Vector3.Lerp(from, to, (s + 0.5f) / steps) + outer * 2.3f;
+                var foot = Vector3.Lerp(from, to, (s + 0.5f) / steps) + outer * 3.0f;
                 b.Rod(foot, foot + new Vector3(0, 2.4f, 0), 0.06f, Palette.White);
                 b.Sphere(foot + new Vector3(0, 2.45f, 0), 0.1f, Palette.Yellow);
                 // The flag flies away from the road, so that it shows its face to a camera looking along the road.

@@ -201,37 +201,39 @@ public static class RescueContent
     {
         var s = Scene<HeroRescueDance>(world, root, "Dance", 20004, DanceSpot);
         var stage = world.CreateNode("StageSet", s.Node);
-        // The stage's steps face west, towards the lawn where the crowd gathers.
-        stage.Transform.SetPositionAndRotation(DanceSpot, MathX.Euler(0, 90, 0));
+        // The stage's steps face south, towards the lawn where the crowd gathers and the park's camera looks from;
+        // its backdrop stands behind the dancers.
+        stage.Transform.SetPositionAndRotation(DanceSpot, Quaternion.Identity);
         RescueProps.Stage(world, stage);
         var top = DanceSpot + new Vector3(0, 0.95f, 0);
-        s.heroFallGroundPoint = Point(world, s.Node, "HeroStage", top + new Vector3(0.6f, 0, 0), -90);
-        s.peopleStartPoint = Point(world, s.Node, "PeopleStart", new Vector3(4, 0, -14));
+        s.heroFallGroundPoint = Point(world, s.Node, "HeroStage", top + new Vector3(0, 0, 0.6f), 180);
+        // The crowd comes from the avenue along the lawn between the second ride and the command centre.
+        s.peopleStartPoint = Point(world, s.Node, "PeopleStart", new Vector3(1.5f, 0, -21));
         var crowd = Enumerable
             .Range(0, 6)
-            .Select(i => DanceSpot + new Vector3(-5.5f - (i % 2) * 1.2f, 0, -2.4f + (i / 2) * 2.1f + (i % 2) * 0.6f))
+            .Select(i => DanceSpot + new Vector3(2.4f - (i / 2) * 2.1f - (i % 2) * 0.6f, 0, -5.5f - (i % 2) * 1.2f))
             .ToList();
-        s.peoplesEnterTarget = [.. crowd.Select((p, i) => Point(world, s.Node, "Crowd" + i, p, 90))];
-        s.cheerPoints = [.. crowd.Select((p, i) => Point(world, s.Node, "Cheer" + i, p + new Vector3(0.6f, 0, 0), 90))];
+        s.peoplesEnterTarget = [.. crowd.Select((p, i) => Point(world, s.Node, "Crowd" + i, p, 0))];
+        s.cheerPoints = [.. crowd.Select((p, i) => Point(world, s.Node, "Cheer" + i, p + new Vector3(0, 0, 0.6f), 0))];
         List<Transform> Route(int side)
         {
             var steps = new[]
             {
-                new Vector3(-4.3f, 0, side * 0.8f),
-                new Vector3(-3.6f, 0.3f, side * 0.8f),
-                new Vector3(-2.6f, 0.95f, side * 1.2f),
-                new Vector3(-1.2f, 0.95f, side * 1.6f),
+                new Vector3(-side * 0.8f, 0, -4.3f),
+                new Vector3(-side * 0.8f, 0.3f, -3.6f),
+                new Vector3(-side * 1.2f, 0.95f, -2.6f),
+                new Vector3(-side * 1.6f, 0.95f, -1.2f),
             };
-            return [.. steps.Select((p, k) => Point(world, s.Node, $"Hop{side}_{k}", DanceSpot + p, -90))];
+            return [.. steps.Select((p, k) => Point(world, s.Node, $"Hop{side}_{k}", DanceSpot + p, 180))];
         }
         s.hopRoutes = [Route(-1), Route(1)];
         s.peopleJumpCount = new Vector2(2, 2);
         s.heroFlyEnter =
         [
-            top + new Vector3(-20, 15, 18),
-            top + new Vector3(-6, 7, 4),
-            top + new Vector3(0.6f, 2, 0),
-            top + new Vector3(0.6f, 0, 0),
+            top + new Vector3(-18, 15, -20),
+            top + new Vector3(-4, 7, -6),
+            top + new Vector3(0, 2, 0.6f),
+            top + new Vector3(0, 0, 0.6f),
         ];
         s.isMusicBar = true;
     }

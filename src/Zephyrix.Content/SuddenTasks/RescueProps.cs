@@ -1,6 +1,5 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Shapes;
-using Zephyrix.Engine.Physics;
 using Zephyrix.Game.ParkWorld.Selection;
 
 namespace Zephyrix.Content.SuddenTasks;
@@ -27,7 +26,13 @@ public static class RescueProps
             b.Rod(new Vector3(x, 0.02f, z), new Vector3(x, 0.14f, z), 0.04f, Palette.White);
         b.AddMesh(world, node, "CatBody");
         // A generous box, so the small cat on its branch is easy to tap.
-        Tappable(world, node, SelectController.eType.RESCUECAT, new Vector3(0.9f, 0.9f, 1.0f), new Vector3(0, 0.3f, 0));
+        Tappable.Add(
+            world,
+            node,
+            SelectController.eType.RESCUECAT,
+            new Vector3(0.9f, 0.9f, 1.0f),
+            new Vector3(0, 0.3f, 0)
+        );
         return node;
     }
 
@@ -82,20 +87,14 @@ public static class RescueProps
             12
         );
         b.AddMesh(world, node, "BalloonBody");
-        Tappable(world, node, SelectController.eType.RescueBalloon, new Vector3(5, 7.5f, 5), new Vector3(0, 3.6f, 0));
+        Tappable.Add(
+            world,
+            node,
+            SelectController.eType.RescueBalloon,
+            new Vector3(5, 7.5f, 5),
+            new Vector3(0, 3.6f, 0)
+        );
         return node;
-    }
-
-    /// <summary>Makes a prop a target of park taps of the given kind, through a box on the gameplay layer.</summary>
-    static void Tappable(World world, Node node, SelectController.eType type, Vector3 size, Vector3 centre)
-    {
-        ParkLayers.Define();
-        var hit = world.CreateNode("Tap Collider", node);
-        hit.Layer = ParkLayers.Gameplay;
-        var collider = hit.AddComponent<BoxCollider>();
-        collider.Size = size;
-        collider.Center = centre;
-        node.AddComponent<SelectController>().type = type;
     }
 
     /// <summary>Grey puffs and a red warning sign over a broken ride.</summary>

@@ -316,6 +316,30 @@ public class ParadeTests
     }
 
     [Fact]
+    public void The_designers_preview_lays_out_floats_and_formations_afresh_within_the_queue_slots()
+    {
+        var f = new ParadeFixture();
+        f.Troops.flowerCarCount = 0;
+        Assert.True(f.Troops.IsFlowerCarCountError());
+        f.Troops.flowerCarCount = 9;
+        Assert.True(f.Troops.FlowerCarCountLimit());
+        Assert.Equal(f.Troops.flowerCarPoints.Count, f.Troops.flowerCarCount);
+
+        f.Troops.flowerCarCount = 3;
+        f.Troops.ScanTroops();
+        var preview = f.Troops.ScanTroops();
+
+        Assert.Single(f.Troops.Node.Transform.Children, c => c.Node.Name == FlowerCarTroops.PreviewName);
+        Assert.Equal(3, preview.GetComponentsInChildren<FlowerCar>(true).Count);
+        // Three floats take two groups each side: the fixture has two front formations (three points) and one back.
+        var front = preview.Transform.Find(FlowerCarTroops.PreviewFrontName)!;
+        var back = preview.Transform.Find(FlowerCarTroops.PreviewBackName)!;
+        Assert.Equal(3, front.ChildCount);
+        Assert.Equal(1, back.ChildCount);
+        Assert.Empty(f.Troops.flowerCarShowList);
+    }
+
+    [Fact]
     public void Spectators_take_free_places_and_never_watch_twice()
     {
         var f = new ParadeFixture();
