@@ -95,6 +95,12 @@ public sealed partial class DriverRun
             return true;
         if (TapPointedAt())
             return true;
+        // The hero asked for is out: a player goes to see him (and his finished mission) instead of asking again.
+        if (TapFirst("HeroIsBusyPopup/Panel/GoButton"))
+        {
+            nextTaskLook = World.Time.FrameCount + FrameCount(TaskLookSeconds);
+            return true;
+        }
         if (TapFirst("HighFiveButton", "/Claim", "TapCatcher", "DispatchBtn", "LookButton"))
             return true;
         // The dispatcher talks the player through a task: a tap anywhere moves her lines on.
