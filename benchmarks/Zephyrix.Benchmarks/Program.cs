@@ -10,7 +10,8 @@ namespace Zephyrix.Benchmarks;
 /// <summary>
 /// Allocation benchmark: the kit showcase (scenery, greeting panel, camera) with 200 walking, animated people,
 /// stepped at 1/60 s with the frame collected for drawing as the window would. Prints the bytes the engine
-/// allocates per frame once warm; with --check it exits 1 unless that is zero.
+/// allocates per frame once warm; with --check it exits 1 unless that is zero. With "park" first it runs the
+/// whole-park benchmark instead.
 /// </summary>
 public static class Program
 {
@@ -18,6 +19,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.FirstOrDefault() == "park")
+            return ParkBenchmark.Run(args);
         int warm = 600,
             frames = 1200;
         var world = Showcase(People);

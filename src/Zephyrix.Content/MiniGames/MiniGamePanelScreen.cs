@@ -256,6 +256,10 @@ public static class MiniGamePanelScreen
         panel.restartImage = Face(world, ui, func, "Restart", "ticket", "PlayAgain");
         panel.continueIamge.SetActive(false);
         panel.restartImage.SetActive(false);
+        var coin = ui.Icon(func, "InsertCoin", "ticket", Place.Center(0, 0, 110, 110));
+        coin.RaycastTarget = false;
+        coin.Node.SetActive(false);
+        panel.insertCoinImage = coin.RectTransform;
         panel.exitButton = ui.Button(
             root,
             "ExitButton",

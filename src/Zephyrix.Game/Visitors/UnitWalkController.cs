@@ -79,6 +79,15 @@ public sealed partial class UnitWalkController : Component
 
     public bool isPathError;
 
+    /// <summary>
+    /// Seconds a visitor stands after a failed search before asking again. A walk shut off by the parade (its
+    /// floats or treasure boxes on the road) fails until the road opens; asked every frame, each failure searches
+    /// the whole park again.
+    /// </summary>
+    public const float PathRetrySeconds = 1f;
+
+    float pathRetryWait;
+
     /// <summary>Leg (waypoint index) of the piece being walked.</summary>
     public int targetPosIndex;
 
@@ -372,6 +381,7 @@ public sealed partial class UnitWalkController : Component
         {
             path.Release(this);
             isPathError = true;
+            pathRetryWait = PathRetrySeconds;
             return;
         }
         isPathError = false;
@@ -574,7 +584,7 @@ public sealed partial class UnitWalkController : Component
         }
         if (_currentTime > 0 && !isHeroCarry)
             WalkStep(delta);
-        if (_currentTime == 0 && isPathError && !CheckFlowerCarRestrictZone())
+        if (_currentTime == 0 && isPathError && (pathRetryWait -= delta) <= 0 && !CheckFlowerCarRestrictZone())
             RestartPath(Transform.Position);
         if (!isDirectionLocked)
             Transform.Rotation = MathX.Slerp(Transform.Rotation, TargetQuaternion, delta * 10);

@@ -46,6 +46,34 @@ public class PanelTests
     }
 
     [Fact]
+    public void An_animated_tab_switch_keeps_the_leaving_tab_until_its_animation_ends()
+    {
+        var (f, panel, mission, score) = Panel();
+        var upgrade = f.World.CreateNode("upgrades", panel.Node);
+        panel.upGradePanel = upgrade;
+        panel.panelButton = f.World.CreateNode("tab", panel.Node).AddComponent<Engine.Ui.Controls.Button>();
+        panel.OnClickSwitchPanel(mission, false);
+        Assert.False(panel.panelAnimator.Enabled);
+
+        panel.OnClickUpGradePanel();
+        Assert.Equal(SmallGameStartPanel.MissionGetOut, panel.panelAnimator.State);
+        Assert.Equal(SmallGameStartPanel.StrengthToMission, panel.panelButtonAnimator.State);
+        f.Step(0.1f);
+        Assert.True(mission.ActiveSelf && upgrade.ActiveSelf);
+        f.Step(0.4f);
+        Assert.False(mission.ActiveSelf);
+        Assert.True(upgrade.ActiveSelf);
+        Assert.Equal(1f, mission.Transform.LocalScale.X);
+
+        panel.OnClickMissionButton();
+        Assert.Equal(SmallGameStartPanel.StrengthGetOut, panel.panelAnimator.State);
+        Assert.Equal(SmallGameStartPanel.MissionToStrength, panel.panelButtonAnimator.State);
+        panel.OnClickSwitchPanel(score, false);
+        Assert.False(upgrade.ActiveSelf || mission.ActiveSelf);
+        Assert.Equal(1f, upgrade.Transform.LocalScale.X);
+    }
+
+    [Fact]
     public void A_result_while_the_panel_shows_is_dropped_and_a_finished_run_opens_the_score_tab()
     {
         var (f, panel, mission, score) = Panel();
@@ -60,6 +88,36 @@ public class PanelTests
         Assert.Equal(1f, panel.CoinMultiple(8));
         _ = mission;
         _ = f;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_refused_restart_offers_a_video_that_restarts_only_when_watched(bool watched)
+    {
+        var (f, panel, mission, _) = Panel();
+        var popup = f.World.CreateNode("shortage", panel.Node);
+        popup.SetActive(false);
+        panel.coinNotEnoughPanelObj = popup;
+        int restarts = 0;
+        panel.InitResultRestart(() => restarts++);
+        panel.restartCharge = () => false;
+        var asked = new List<int>();
+        panel.PlayVideo = (placement, item, count, done) =>
+        {
+            asked.Add(item);
+            done(watched);
+        };
+
+        panel.OnClickResultRestartButton();
+        Assert.True(popup.ActiveSelf);
+        Assert.Same(mission, panel.CurrentTab);
+        Assert.Equal(0, restarts);
+
+        panel.OnClickVideoBtn();
+        Assert.Equal([SmallGameManager.GameCoinItem], asked);
+        Assert.False(popup.ActiveSelf);
+        Assert.Equal(watched ? 1 : 0, restarts);
     }
 
     [Fact]

@@ -162,6 +162,32 @@ public class UnitWalkControllerTests
     }
 
     [Fact]
+    public void A_walk_that_cannot_be_found_is_asked_again_once_a_second_not_every_frame()
+    {
+        var (world, walker) = OnGrid();
+        // A wall across the whole grid: the far side cannot be reached until it opens.
+        var graph = world.FindComponent<GridGraph>()!;
+        foreach (var n in graph.Nodes)
+            if (n.Position.X is > 0 and < 1)
+                n.Walkable = false;
+        int searches = 0;
+        walker._seeker!.PathCompleted += _ => searches++;
+        walker.StartPathCalculation(new(-4, 0, -4), new(4, 0, 3));
+        for (int i = 0; i < 180; i++)
+        {
+            world.Step(1 / 60f);
+            walker.Tick(1 / 60f);
+        }
+        Assert.True(walker.isPathError);
+        Assert.InRange(searches, 2, 4);
+
+        foreach (var n in graph.Nodes)
+            n.Walkable = true;
+        Run(world, walker);
+        Assert.True(walker.TargetReached, "the walk goes on once the way is open");
+    }
+
+    [Fact]
     public void A_series_is_walked_through_every_waypoint_in_order()
     {
         var (world, walker) = OnGrid();

@@ -203,6 +203,8 @@ public sealed partial class DriverRun
     const double PanRestSeconds = 20,
         TaskLookSeconds = 20;
 
+    const string FocusRing = "Tutorial UI/TutorialPointer/FocusRing";
+
     /// <summary>
     /// While a lesson holds the input to one button, that button; else, while its ring of light shows, the
     /// tappable thing nearest the ring's middle.
@@ -222,16 +224,24 @@ public sealed partial class DriverRun
             return true;
         }
         var ring = seen.FirstOrDefault(t => t.Path.EndsWith("TutorialPointer/FocusRing", StringComparison.Ordinal));
-        if (ring.Node is null)
-            return false;
-        var at = ring.ScreenRect.Center;
-        var best = seen.Where(t =>
+        var open = seen.Where(t =>
                 t is { Tappable: true, Interactable: true, Covered: false }
                 && !t.Path.StartsWith("Tutorial UI", StringComparison.Ordinal)
                 && OnScreen(t.ScreenRect)
             )
-            .OrderBy(t => Vector2.Distance(t.ScreenRect.Center, at))
-            .FirstOrDefault();
+            .ToList();
+        if (ring.Node is null)
+        {
+            // The ring itself is a picture, not a control: while it shows, the lesson leaves one thing to tap.
+            var leaves = open.Where(t => !open.Any(o => t.Path.StartsWith(o.Path + "/", StringComparison.Ordinal)))
+                .ToList();
+            if (World.Find(FocusRing) is null || leaves.Count != 1)
+                return false;
+            Tap(leaves[0].ScreenRect.Center);
+            return true;
+        }
+        var at = ring.ScreenRect.Center;
+        var best = open.OrderBy(t => Vector2.Distance(t.ScreenRect.Center, at)).FirstOrDefault();
         if (best.Node is null || Vector2.Distance(best.ScreenRect.Center, at) > Size.Height * 0.15f)
             return false;
         Tap(best.ScreenRect.Center);

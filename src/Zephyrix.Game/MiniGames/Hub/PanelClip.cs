@@ -10,6 +10,9 @@ public sealed class PanelClip(Func<double> clock)
     double started;
 
     public string State { get; private set; } = "";
+
+    /// <summary>A disabled animation holds its look; playing still records the state.</summary>
+    public bool Enabled { get; set; } = true;
     public float Length { get; private set; }
 
     public void Define(string state, float seconds) => lengths[state] = seconds;

@@ -59,6 +59,7 @@ public sealed partial class SmallGameMenu : MarketMenu, IUpdatable
     public float firstmoveDura = 0.5f;
     public float firstDelayDura = 0.5f;
     public float moveDura = 0.5f;
+    public Ease moveEase = Ease.Linear;
     public float CoinAudioTime = 1.497f;
     public float smallGmaeIconBgWidth = 800;
 
@@ -179,6 +180,7 @@ public sealed partial class SmallGameMenu : MarketMenu, IUpdatable
         float to = strip.AnchoredPosition.X + by;
         World
             .Tweens.To(() => strip.AnchoredPosition.X, x => SetStripX(x), to, duration)
+            .SetEase(moveEase)
             .SetUpdate(true)
             .OnComplete(() => isCanClickArrowbtn = true);
     }
@@ -242,7 +244,7 @@ public sealed partial class SmallGameMenu : MarketMenu, IUpdatable
             return;
         if (curGameId >= UnlockedCount)
         {
-            if (Hub._marketSystem?._view?.GetNextTargetCamPoint() is { } point)
+            if (Hub._marketSystem?._view?.GetNextBuildingCamPoint() is { } point)
                 camera.MoveTween(point.Position, seconds);
             return;
         }
@@ -282,6 +284,7 @@ public sealed partial class SmallGameMenu : MarketMenu, IUpdatable
     {
         oncloseEvt = () =>
         {
+            Hub?._marketSystem?._view?.OnCloudDismiss(Built);
             ParkAudio?.Play("Tap_NewSectionUnlock", AudioSystem.EPlayMode.OneShot);
             uiSystem?.ShowNextDepartment();
         };

@@ -24,7 +24,33 @@ public sealed partial class SmallGameStartPanel
     /// <summary>The star that flies into a mission row.</summary>
     public Node? starTemplate;
 
+    /// <summary>The mission tab's animation: the dispatcher's "GetStar" and the tab's "DisAppear".</summary>
     public PanelClip MissionClip { get; private set; } = null!;
+
+    /// <summary>Completion animations of the mission rows, one state per row: "MissionComplete" + row number.</summary>
+    public PanelClip missionCompleteAnimtor { get; private set; } = null!;
+
+    public const string MissionComplete = "MissionComplete";
+
+    /// <summary>The row whose completion mark the current state animates (0-based), or -1.</summary>
+    int CompletingRow =>
+        missionCompleteAnimtor.State.StartsWith(MissionComplete, StringComparison.Ordinal)
+        && int.TryParse(missionCompleteAnimtor.State.AsSpan(MissionComplete.Length), out int row)
+            ? row - 1
+            : -1;
+
+    /// <summary>The completing row's mark pops while its animation runs.</summary>
+    void ApplyMissionCompleteLook()
+    {
+        if (
+            !missionCompleteAnimtor.Enabled
+            || CompletingRow is not (>= 0 and var row)
+            || row >= missionCompleteList.Count
+        )
+            return;
+        float pop = missionCompleteAnimtor.IsRunning ? MathF.Sin(missionCompleteAnimtor.Progress * MathF.PI) : 0;
+        SetScale(missionCompleteList[row].Transform, 1 + 0.5f * pop);
+    }
 
     /// <summary>Index of the running game in the hub, read from the loading screen.</summary>
     public static int RunningGame => SmallGameLoading.smallGameId;
@@ -54,6 +80,11 @@ public sealed partial class SmallGameStartPanel
             World.Log.Info("任务列表为空");
             return;
         }
+        World.Log.Info("刷新任务内容显示");
+        for (int i = 0; i < curGameQuestList.Count && i < starList.Count; i++)
+            if (curGameQuestList[i] is { hasFinish: true, hasCollect: false })
+                missionCompleteAnimtor.PlayAtEnd(MissionComplete + (i + 1));
+        missionCompleteAnimtor.Enabled = false;
         for (int i = 0; i < curGameQuestList.Count && i < missionList.Count; i++)
         {
             var quest = curGameQuestList[i];
@@ -131,7 +162,7 @@ public sealed partial class SmallGameStartPanel
         Sound(SmallGameMusicControl.UIPanel_给星星);
         AwardFinishedMissions();
         saveMissionAction?.Invoke();
-        yield return new WaitRealtime(MissionClip.Length);
+        yield return new WaitRealtime(missionCompleteAnimtor.Length);
         MissionClip.Play("DisAppear");
         yield return new WaitRealtime(1f);
         selka?.SetActive(false);
@@ -154,7 +185,8 @@ public sealed partial class SmallGameStartPanel
                 missionBgList[i].Color = missionCompletedColor;
             if (i < starList.Count)
                 starList[i].Transform.TweenPunchScale(new System.Numerics.Vector3(0.4f, 0.4f, 0), 0.6f).SetId(TweenId);
-            MissionClip.Play("MissionComplete");
+            missionCompleteAnimtor.Enabled = true;
+            missionCompleteAnimtor.Play(MissionComplete + (i + 1));
             q.hasCollect = true;
         }
     }

@@ -12,8 +12,8 @@ public sealed partial class SmallGameStartPanel
     /// <summary>Charges the restart through the park's mini-game menu; none when the game runs alone.</summary>
     public Func<bool>? restartCharge;
 
-    /// <summary>The coin-shortage popup's rewarded video; none when the park offers no video.</summary>
-    public Action<Action?>? watchVideoForCoin;
+    /// <summary>Plays the coin-shortage popup's rewarded video (placement, item, count, outcome); a stand-in in tests.</summary>
+    public Action<int, int, int, Action<bool>> PlayVideo { get; set; } = Publisher.Ads.ParkPaymentManager.PlayVideo;
 
     /// <summary>Gold per point of the running game.</summary>
     public float CoinMultiple(int gameIndex) =>
@@ -160,8 +160,8 @@ public sealed partial class SmallGameStartPanel
 
     IEnumerator RestartLogic()
     {
-        InsertCoin.Play("CoinOperated");
-        yield return new WaitSeconds(InsertCoin.Length);
+        insertCoinAnimator.Play(CoinOperated);
+        yield return new WaitSeconds(insertCoinAnimator.Length);
         resultRestartAciton?.Invoke();
         if (screenButton is not null)
             screenButton.Enabled = true;
@@ -187,20 +187,28 @@ public sealed partial class SmallGameStartPanel
         Sound(SmallGameMusicControl.UIPanel_关闭广告按钮);
     }
 
-    /// <summary>After a rewarded video the popup restarts the game with one coin and closes the panel.</summary>
-    public void OnClickVideoBtn()
-    {
-        Sound(SmallGameMusicControl.UIPanel_看广告按钮);
-        if (watchVideoForCoin is null)
-            return;
-        watchVideoForCoin(() =>
-        {
-            coinNotEnoughPanelObj?.SetActive(false);
-            resultRestartAciton?.Invoke();
-            CloseUIPanel();
-            AddCoinSuccess();
-        });
-    }
+    /// <summary>
+    /// The shortage popup's video: it grants the park's video coins; the game restarts on one of them and the
+    /// panel closes with the start action on its main button. A video that does not finish only closes the popup.
+    /// </summary>
+    public void OnClickVideoBtn() =>
+        PlayVideo(
+            Ui.Popups.SmallGameCoinInsuff.VideoPlacement,
+            SmallGameManager.GameCoinItem,
+            Ui.Popups.SmallGameCoinInsuff.CoinsForVideo,
+            watched =>
+            {
+                coinNotEnoughPanelObj?.SetActive(false);
+                if (!watched)
+                    return;
+                resultRestartAciton?.Invoke();
+                Hub?.Items?.AddItem(SmallGameManager.GameCoinItem, -1);
+                CloseUIPanel();
+                AddCoinSuccess();
+                RefreshCurrency();
+                Sound(SmallGameMusicControl.UIPanel_看广告按钮);
+            }
+        );
 
     bool exiting;
 

@@ -104,7 +104,26 @@ public sealed partial class SmallGameStartPanel : Component, IUpdatable
     public PanelClip Clip { get; private set; } = null!;
 
     /// <summary>The coin-insert animation played on restart, on scaled time.</summary>
-    public PanelClip InsertCoin { get; private set; } = null!;
+    public PanelClip insertCoinAnimator { get; private set; } = null!;
+
+    /// <summary>The coin that drops into the main button while the coin-insert animation plays.</summary>
+    public RectTransform? insertCoinImage;
+
+    /// <summary>Switch animations between the tabs: the tab that leaves and the one that comes.</summary>
+    public PanelClip panelAnimator { get; private set; } = null!;
+
+    /// <summary>Animations of the tab button as it swaps its icon.</summary>
+    public PanelClip panelButtonAnimator { get; private set; } = null!;
+
+    public const string MissionGetOut = "MissionGetOut",
+        StrengthGetOut = "StrengthGetOut",
+        ScoreComeIn = "MissionGetOut 0",
+        StrengthToMission = "StrengthToMission",
+        MissionToStrength = "MissionToStrength",
+        CoinOperated = "CoinOperated";
+
+    /// <summary>The tab that leaves during the switch animation; hidden once it has ended.</summary>
+    Node? leavingTab;
 
     /// <summary>Which tab shows: the upgrade, mission or result tab.</summary>
     public Node? CurrentTab { get; private set; }
@@ -119,12 +138,21 @@ public sealed partial class SmallGameStartPanel : Component, IUpdatable
         Clip.Define(Appear, 0.45f);
         Clip.Define(Disappear, 0.35f);
         Clip.PlayAtEnd(Disappear);
-        InsertCoin = new PanelClip(() => World.Time.ElapsedPrecise);
-        InsertCoin.Define("CoinOperated", 1f);
+        insertCoinAnimator = new PanelClip(() => World.Time.ElapsedPrecise);
+        insertCoinAnimator.Define(CoinOperated, 1f);
+        insertCoinAnimator.PlayAtEnd(CoinOperated);
+        panelAnimator = new PanelClip(() => World.Time.UnscaledElapsedPrecise);
+        foreach (var state in new[] { MissionGetOut, StrengthGetOut, ScoreComeIn })
+            panelAnimator.Define(state, 0.3f);
+        panelButtonAnimator = new PanelClip(() => World.Time.UnscaledElapsedPrecise);
+        panelButtonAnimator.Define(StrengthToMission, 0.3f);
+        panelButtonAnimator.Define(MissionToStrength, 0.3f);
         MissionClip = new PanelClip(() => World.Time.UnscaledElapsedPrecise);
         MissionClip.Define("GetStar", 0.5f);
         MissionClip.Define("DisAppear", 0.4f);
-        MissionClip.Define("MissionComplete", 0.6f);
+        missionCompleteAnimtor = new PanelClip(() => World.Time.UnscaledElapsedPrecise);
+        for (int row = 1; row <= 3; row++)
+            missionCompleteAnimtor.Define(MissionComplete + row, 0.6f);
     }
 
     protected override void OnDestroy()
@@ -162,7 +190,53 @@ public sealed partial class SmallGameStartPanel : Component, IUpdatable
         if (timeQuestShowBetweenAdd > 0)
             timeQuestShowBetweenAdd = MathF.Max(0, timeQuestShowBetweenAdd - Time.Delta);
         ApplyBodyLook();
+        ApplyTabLook();
+        ApplyMissionCompleteLook();
+        ApplyInsertCoinLook();
     }
+
+    /// <summary>The coming tab grows into place while the leaving one shrinks away; the tab button squashes.</summary>
+    void ApplyTabLook()
+    {
+        if (panelAnimator.Enabled)
+        {
+            float t = panelAnimator.Progress;
+            if (CurrentTab?.GetComponent<RectTransform>() is { } coming)
+                SetScale(coming.Transform, 0.85f + 0.15f * EaseOutBack(t));
+            if (leavingTab is { } leaving)
+            {
+                if (panelAnimator.IsRunning)
+                    SetScale(leaving.Transform, 1 - t);
+                else
+                {
+                    leaving.SetActive(false);
+                    SetScale(leaving.Transform, 1);
+                    leavingTab = null;
+                }
+            }
+        }
+        if (panelButtonAnimator.Enabled && panelButton is not null)
+        {
+            float squash = panelButtonAnimator.IsRunning ? MathF.Sin(panelButtonAnimator.Progress * MathF.PI) : 0;
+            panelButton.Transform.LocalScale = new System.Numerics.Vector3(1 - 0.35f * squash, 1 + 0.15f * squash, 1);
+        }
+    }
+
+    /// <summary>The coin drops into the main button and fades as it goes in.</summary>
+    void ApplyInsertCoinLook()
+    {
+        if (insertCoinImage is null)
+            return;
+        bool running = insertCoinAnimator.IsRunning;
+        insertCoinImage.Node.SetActive(running);
+        if (!running)
+            return;
+        float t = insertCoinAnimator.Progress;
+        insertCoinImage.AnchoredPosition = new System.Numerics.Vector2(0, 160 * (1 - t * t));
+        SetScale(insertCoinImage.Transform, 1 - 0.5f * t);
+    }
+
+    static void SetScale(Transform transform, float s) => transform.LocalScale = new System.Numerics.Vector3(s, s, 1);
 
     /// <summary>Slides and fades the panel's body with its animation.</summary>
     void ApplyBodyLook()
@@ -326,17 +400,28 @@ public sealed partial class SmallGameStartPanel : Component, IUpdatable
 
     public void OnClickSwitchPanel(Node? panel, bool animated)
     {
+        panelAnimator.Enabled = animated;
         if (!animated)
         {
-            upGradePanel?.SetActive(false);
-            missionPanel?.SetActive(false);
-            scorePanel?.SetActive(false);
+            if (leavingTab is not null)
+                SetScale(leavingTab.Transform, 1);
+            leavingTab = null;
+            foreach (var tab in new[] { upGradePanel, missionPanel, scorePanel })
+                if (tab is not null)
+                {
+                    tab.SetActive(false);
+                    SetScale(tab.Transform, 1);
+                }
         }
-        else
+        else if (CurrentTab is not null && CurrentTab != panel)
         {
-            // The previous tab goes while the new one comes in.
-            if (CurrentTab is not null && CurrentTab != panel)
-                CurrentTab.SetActive(false);
+            // The previous tab stays for the switch animation and goes when it ends.
+            if (leavingTab is not null && leavingTab != panel)
+            {
+                leavingTab.SetActive(false);
+                SetScale(leavingTab.Transform, 1);
+            }
+            leavingTab = CurrentTab;
         }
         ChangePanelAndTitle(panel, animated);
     }
@@ -347,21 +432,31 @@ public sealed partial class SmallGameStartPanel : Component, IUpdatable
         CurrentTab = panel;
         string title = "";
         if (panel is not null && panel == upGradePanel)
+        {
+            if (animated)
+            {
+                panelAnimator.Play(MissionGetOut);
+                panelButtonAnimator.Play(StrengthToMission);
+            }
             title = Language.Of(World).Get("Strengthen", Sheet);
+        }
         else if (panel is not null && panel == missionPanel)
+        {
+            if (animated)
+            {
+                panelAnimator.Play(StrengthGetOut);
+                panelButtonAnimator.Play(MissionToStrength);
+            }
             title = Language.Of(World).Get("DailyTask", Sheet);
+        }
         else if (panel is not null && panel == scorePanel)
         {
+            if (animated)
+                panelAnimator.Play(ScoreComeIn);
             StartScoreRoll();
             title = Language.Of(World).Get("Score", Sheet);
         }
-        if (animated && panel?.GetComponent<RectTransform>() is { } rect)
-        {
-            rect.Transform.LocalScale = new System.Numerics.Vector3(0.85f, 0.85f, 1);
-            World
-                .Tweens.To(() => rect.Transform.LocalScale.X, s => rect.Transform.LocalScale = new(s, s, 1), 1f, 0.25f)
-                .SetId(TweenId);
-        }
+        ApplyTabLook();
         if (titleTurn is not null)
             StopRoutine(titleTurn);
         titleTurn = StartRoutine(RotateCube(title));

@@ -171,6 +171,9 @@ public sealed class MarketView : Component
 
     public Transform? GetNextTargetCamPoint() => Site?.readyToBuildCamPoint;
 
+    /// <summary>The first camera point of the next attraction's site; none when no site waits.</summary>
+    public Transform? GetNextBuildingCamPoint() => Site?.readyToBuildCamPoint;
+
     /// <summary>Refreshes the site's bubble while attractions remain to build, else hides it.</summary>
     public void RefreshBuildingBubble()
     {

@@ -1,0 +1,286 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Zephyrix.Content;
+using Zephyrix.Desktop.Hosting;
+using Zephyrix.Desktop.Window;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Data.Hub;
+using Zephyrix.Game.Parade;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.Park.View;
+using Zephyrix.Game.ParkWorld.Camera;
+using Zephyrix.Game.Tutorials;
+using Zephyrix.Game.Ui.Hub;
+using Zephyrix.Game.Visitors;
+
+namespace Zephyrix.Benchmarks;
+
+/// <summary>
+/// The whole park under load: eight attractions, the crowd at its cap and a parade on the avenue. Prints how
+/// fast the windowless game runs against real time, what a warm frame allocates, how the cost of a frame grows
+/// with the crowd, the draws and triangles of the busiest park view, the frames a second of the real window at
+/// 540 x 960, the time until the park is ready and the memory the process holds.
+/// </summary>
+public static class ParkBenchmark
+{
+    const float Frame = 1 / 60f;
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        var root = Directory.CreateTempSubdirectory("zephyrix-bench-").FullName;
+        try
+        {
+            var ready = TimeToReady(Path.Combine(root, "fresh"));
+            Line(
+                "time to ready",
+                $"{ready.Wall:0.00} s of work from process start ({ready.Authored:0.0} s of authored waits aside)"
+            );
+
+            var folder = Path.Combine(root, "park");
+            BuildFullPark(folder);
+            World? world = Open(folder);
+            StartParade(world);
+            int crowd = FillCrowd(world);
+            Line(
+                "park",
+                $"{Market(world).GetModel().shopsBuilded} attractions, {crowd} visitors, parade {(Parading(world) ? "on the avenue" : "not running")}"
+            );
+
+            var speed = Speed(world, seconds: 60);
+            Line("speed", $"{speed:0.0} x real time (60 game seconds, windowless)");
+
+            var perFrame = FrameAllocations.PerFrame(world, warmFrames: 600, frames: 1200);
+            Line("allocations", $"{perFrame:0} bytes per warm frame (over 1200 frames)");
+
+            var (draws, triangles, where) = BusiestView(world);
+            Line("busiest park view", $"{draws} draws, {triangles:N0} triangles ({where})");
+            world.Preferences.FlushNow();
+            long resident = Resident();
+            world = null;
+
+            foreach (var (cap, ms) in CrowdCost(folder, [19, 38, 76]))
+                Line("crowd cost", $"{cap, 3} visitors: {ms:0.000} ms a frame");
+
+            if (!args.Contains("--no-window"))
+            {
+                var (fps, calls) = WindowFps(folder);
+                Line("window 540x960", $"{fps:0.0} frames a second, {calls} draw calls a frame");
+            }
+            using var self = Process.GetCurrentProcess();
+            self.Refresh();
+            Line(
+                "resident memory",
+                $"{self.WorkingSet64 / (1024 * 1024)} MB now, {self.PeakWorkingSet64 / (1024 * 1024)} MB at most"
+            );
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    /// <summary>The process's resident memory once the garbage left by start-up is collected.</summary>
+    static long Resident()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        using var self = Process.GetCurrentProcess();
+        return self.WorkingSet64;
+    }
+
+    static void Line(string what, string figure) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what, -20} {figure}"));
+
+    static World NewWorld(string folder)
+    {
+        var world = new World(new WorldOptions { Seed = 11 });
+        world.Input.ScreenSize = new(540, 960);
+        world.UseDataFolder(DataFolder.Open(folder));
+        return world;
+    }
+
+    static bool IsReady(World world) => world.FindComponent<UISystem>() is { IsMainMenuEnabled: true };
+
+    /// <summary>A fresh player's start until the park takes taps: the work, and the waits the game sets itself.</summary>
+    static (double Wall, double Authored) TimeToReady(string folder)
+    {
+        using var self = Process.GetCurrentProcess();
+        var world = NewWorld(folder);
+        GameContent.Install(world);
+        world.Scenes.Load(0);
+        var clock = Stopwatch.StartNew();
+        int frames = 0;
+        while (!IsReady(world) && frames < 60 * 60)
+        {
+            world.Step(Frame);
+            frames++;
+        }
+        if (!IsReady(world))
+            throw new InvalidOperationException("the park never became ready");
+        double startUp = (DateTime.Now - self.StartTime).TotalSeconds - clock.Elapsed.TotalSeconds;
+        return (startUp + clock.Elapsed.TotalSeconds, frames * Frame);
+    }
+
+    static World Open(string folder)
+    {
+        var world = NewWorld(folder);
+        GameContent.Install(world);
+        world.Scenes.Load(0);
+        for (int f = 0; f < 60 * 30 && !IsReady(world); f++)
+            world.Step(Frame);
+        if (!IsReady(world))
+            throw new InvalidOperationException("the park never became ready");
+        return world;
+    }
+
+    static MarketSystem Market(World world) => world.FindComponent<MarketSystem>()!;
+
+    /// <summary>A player past every lesson with all eight attractions standing.</summary>
+    static void BuildFullPark(string folder)
+    {
+        var world = Open(folder);
+        var lessons = (TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
+        foreach (var lesson in Enum.GetValues<ParkETutorial>())
+            lessons.Complete(lesson);
+        if (world.FindComponent<DataController>()?.Daily is { } daily)
+        {
+            daily.JudgeNewDay();
+            daily.isCollectDailySign = true;
+        }
+        var market = Market(world);
+        foreach (
+            var zone in market.GetModel().zones.Values.Where(z => z.isShop && !z.isCheckout && z.level == 0).ToList()
+        )
+            if (market.GetModel().shopsBuilded < 8)
+                market.LevelUpGenerator(zone.id, false);
+        if (market.GetModel().shopsBuilded != 8)
+            throw new InvalidOperationException("the park has not all eight attractions");
+        world.Preferences.FlushNow();
+    }
+
+    static void StartParade(World world)
+    {
+        var panel = world.FindComponent<FlowerCarPanel>(includeInactive: true)!;
+        var manager = panel.Manager!;
+        var car = manager.getAllFlowerCar()[0];
+        car.isGet = true;
+        if (!manager.curSelectedCarList.Contains(car))
+            manager.curSelectedCarList.Add(car);
+        panel.OnStartParade();
+        world.Step(Frame);
+    }
+
+    static bool Parading(World world) =>
+        world.FindComponent<FlowerCarTroops>(includeInactive: true) is { isRunning: true };
+
+    static PeopleSystem People(World world) => (PeopleSystem)world.FindComponent<GameplaySystem>()!.PeopleSystem!;
+
+    /// <summary>Runs the park until its visitors reach the cap (at most twenty game minutes); the count reached.</summary>
+    static int FillCrowd(World world)
+    {
+        var people = People(world);
+        int cap = world.FindComponent<MarketView>()!.MaxPeopleCount;
+        for (int f = 0; f < 60 * 1200 && people.GetPeoplesCount() < cap; f++)
+            world.Step(Frame);
+        return people.GetPeoplesCount();
+    }
+
+    static double Speed(World world, int seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        for (int f = 0; f < seconds * 60; f++)
+            world.Step(Frame);
+        return seconds / clock.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>The park seen over each attraction and the park's middle, closest and widest: the view with the most draws.</summary>
+    static (int Draws, long Triangles, string Where) BusiestView(World world)
+    {
+        var camera = world.FindComponent<CameraMovementController>()!;
+        var zoom = camera.cameraZoom!;
+        var model = world.FindComponents<MarketVisualModel>().First(m => m.Node.ActiveInHierarchy);
+        var points = model.zone2Transform.Select(z => (z.ZoneId, z.Point.Position)).ToList();
+        points.Add(("the middle", points.Aggregate(Vector3.Zero, (a, p) => a + p.Position) / points.Count));
+        (int Draws, long Triangles, string Where) most = (0, 0, "");
+        foreach (float z in new[] { 0f, 1f })
+        foreach (var (name, point) in points)
+        {
+            zoom.SetExceptElasticZoom(z);
+            camera.MoveTween(point, 0);
+            for (int f = 0; f < 3; f++)
+                world.Step(Frame);
+            var frame = world.Rendering.Frame;
+            long triangles = frame.Ui.Vertices.Length / 2;
+            foreach (var pass in frame.Passes)
+            {
+                foreach (var d in pass.Opaque)
+                    triangles += d.Mesh?.TriangleCount ?? 0;
+                foreach (var d in pass.Blended)
+                    triangles += d.Mesh?.TriangleCount ?? 0;
+            }
+            int draws = frame.DrawCount + frame.Ui.Batches.Count;
+            if (draws > most.Draws)
+                most = (draws, triangles, $"over {name}, zoom {z:0}");
+        }
+        return most;
+    }
+
+    /// <summary>Milliseconds a frame with the visitor cap at each size, the parade running.</summary>
+    static IEnumerable<(int Cap, double Ms)> CrowdCost(string folder, int[] caps)
+    {
+        foreach (int cap in caps)
+        {
+            var world = Open(folder);
+            foreach (var model in world.FindComponents<MarketVisualModel>(includeInactive: true))
+                model.maxPeopleCount = [.. Enumerable.Repeat(cap, 8)];
+            StartParade(world);
+            FillCrowd(world);
+            for (int f = 0; f < 300; f++)
+                world.Step(Frame);
+            var clock = Stopwatch.StartNew();
+            const int Frames = 1200;
+            for (int f = 0; f < Frames; f++)
+                world.Step(Frame);
+            yield return (People(world).GetPeoplesCount(), clock.Elapsed.TotalMilliseconds / Frames);
+        }
+    }
+
+    /// <summary>The real window at 540 x 960 drawing the full park with its parade: frames a second over ten seconds.</summary>
+    static (double Fps, int DrawCalls) WindowFps(string folder)
+    {
+        using var display = Zephyrix.Driver.Running.VirtualDisplay.EnsureDisplay();
+        var world = Open(folder);
+        StartParade(world);
+        FillCrowd(world);
+        using var window = new GameWindow();
+        window.Resize(540, 960);
+        int frames = 0,
+            calls = 0;
+        const int Warm = 120,
+            Measured = 600;
+        var clock = new Stopwatch();
+        window.Run(
+            world,
+            dt =>
+            {
+                world.Step(dt);
+                frames++;
+                if (frames == Warm)
+                    clock.Start();
+                calls = Math.Max(calls, window.LastDrawCalls);
+                if (frames == Warm + Measured)
+                {
+                    clock.Stop();
+                    world.RequestQuit();
+                }
+            }
+        );
+        return (Measured / clock.Elapsed.TotalSeconds, calls);
+    }
+}

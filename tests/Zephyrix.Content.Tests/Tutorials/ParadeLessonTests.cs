@@ -1,0 +1,44 @@
+using Zephyrix.Content.Tests.Park;
+using Zephyrix.Content.Tutorials;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.Parade;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.Tutorials;
+using Zephyrix.Game.Ui.Hub;
+
+namespace Zephyrix.Content.Tests.Tutorials;
+
+public sealed class ParadeLessonTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-parade-lesson-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    static void Seconds(World world, float s)
+    {
+        for (int i = 0; i < (int)(s * 60); i++)
+            world.Step(1 / 60f);
+    }
+
+    [Fact]
+    public void Opening_the_parade_menu_where_the_lesson_points_hands_the_input_back()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var lessons = (TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
+        lessons.StartTutorial(ParadeCarFlow.Tutorial);
+        Seconds(world, 3);
+        world
+            .Find("Tutorial UI/ParkTutorialDialog/TutorialBackgroundButton")!
+            .GetComponent<Button>()!
+            .OnClick.Invoke(world);
+        Seconds(world, 2);
+        Assert.NotNull(world.Find("Tutorial UI/TutorialPointer/FocusRing"));
+
+        var panel = world.FindComponent<FlowerCarPanel>(includeInactive: true)!;
+        world.FindComponent<UISystem>()!.ShowMenu(panel);
+        Seconds(world, 2);
+        Assert.Null(world.Find("Tutorial UI/TutorialPointer/FocusRing"));
+        Assert.True(lessons.IsAnyTutorialRunning, "the lesson goes on to the choice of a float");
+    }
+}
