@@ -50,6 +50,14 @@ public static partial class ParkScene
             }
             if (!lessons.IsStepCompleted(ParkETutorial.收集场馆奖励, CollectProfitsStep))
             {
+                // While the profits lesson plays, the tap on its ride is the tap on the lesson's coin bubble: the
+                // ride's coins and the lesson's bonus are collected.
+                if (
+                    lessons.Controller?.IsPlaying(ParkETutorial.收集场馆奖励) == true
+                    && zoneId == Zephyrix.Game.Park.Market.MarketModel.FirstShopId
+                    && parts.Market.GetGeneratorModel(zoneId) is { } ride
+                )
+                    parts.Market.CollectPile(ride, Zephyrix.Content.Tutorials.RideProfitsFlow.Bonus);
                 lessons.Bus?.Notify(new ClickCollectProfits());
                 return true;
             }

@@ -34,7 +34,17 @@ public static class SpecialVisitorFlow
             .Do(new CreateNPCFindHero())
             .On(CreateNPCFindHero.NoVisitor, "End")
             .OnFinished("Look");
-        f.State("Look").Do(new TutorialMoveCamera { SceneObject = "NPCCamPoint" }).OnFinished("Explain");
+        // The park's camera point for the visitor when it has one, else the visitor's birth point in the middle.
+        f.State("Look")
+            .Do(new TutorialMoveCamera { SceneObject = "NPCCamPoint" })
+            .Do(
+                new FocusCameraOn
+                {
+                    Point = s =>
+                        s.Controller is { NPCCamPoint: null, NPCBornPoint: { } born } ? born.Transform.Position : null,
+                }
+            )
+            .OnFinished("Explain");
         f.State("Explain").Do(Lesson.Line("TUTORIAL_NPC_1")).Step(Tutorial, 1).OnFinished("Wait");
         // The visitor's request joins the HUD's task list once they reach their spot.
         f.State("Wait")

@@ -96,4 +96,34 @@ public sealed class RideTapTests : IDisposable
         Assert.False(bound("FRUIT"));
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void During_the_profits_lesson_the_tap_on_its_ride_collects_the_coins_with_the_lesson_bonus_and_ends_it()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var market = world.FindComponent<MarketSystem>()!;
+        Assert.True(market.LevelUpGenerator("FRUIT", true));
+        Run(world, 1);
+        var lessons = (Zephyrix.Game.Tutorials.TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
+        var profits = Zephyrix.Content.Tutorials.RideProfitsFlow.Tutorial;
+        // The profits lesson is taken up again as for a player who had not yet learnt it.
+        Zephyrix.Game.Tutorials.TutorialSystem.UncompleteLocal(lessons.FindTutorial(profits)!);
+        Zephyrix.Game.Tutorials.TutorialSystem.UncompleteLocal(lessons.FindTutorial(profits)!);
+        lessons.StartTutorial(profits);
+        Run(world, 1);
+        lessons.Controller!.OnDialogLineDismissed?.Invoke();
+        Run(world, 1.5f);
+        var zone = market.GetGeneratorModel("FRUIT")!;
+        zone.money = 50;
+        zone.customersServed = market.ProfitThreshold(zone);
+        double money = market.GetMoney();
+
+        Assert.True(world.FindComponent<ParkWorldInstaller>()!.ClaimZoneTap!("FRUIT"));
+        Run(world, 3);
+
+        Assert.Equal(0, zone.money);
+        Assert.True(market.GetMoney() >= money + 50 + Zephyrix.Content.Tutorials.RideProfitsFlow.Bonus);
+        Assert.True(lessons.IsCompleted(profits));
+        Assert.False(lessons.IsAnyTutorialRunning);
+    }
 }

@@ -95,7 +95,23 @@ public sealed partial class DriverRun
             return true;
         if (TapPointedAt())
             return true;
-        if (TapFirst("HighFiveButton", "/Claim", "TapCatcher", "DispatchBtn", "LookButton"))
+        // The hero a task asks for is out: a player leaves the task and the dispatcher for a while, rather than
+        // asking for him again and again.
+        if (IsOpen("HeroIsBusyPopup"))
+        {
+            Close();
+            heroBusyUntil = nextTaskLook = World.Time.FrameCount + FrameCount(HeroBusySeconds);
+            return false;
+        }
+        bool heroBusy = World.Time.FrameCount < heroBusyUntil;
+        if (heroBusy && IsOpen("SelkaDialogPanel"))
+        {
+            Close();
+            return false;
+        }
+        if (TapFirst("HighFiveButton", "/Claim"))
+            return true;
+        if (!heroBusy && TapFirst("TapCatcher", "DispatchBtn", "LookButton"))
             return true;
         // The dispatcher talks the player through a task: a tap anywhere moves her lines on.
         if (IsOpen("SelkaDialogPanel"))
@@ -177,6 +193,11 @@ public sealed partial class DriverRun
         nextTaskLook,
         noPanUntil;
     int pans;
+
+    /// <summary>Seconds a player leaves the tasks alone after being told the hero they need is out.</summary>
+    const double HeroBusySeconds = 60;
+
+    long heroBusyUntil;
 
     const int MaxPans = 3;
     const double PanRestSeconds = 20,
