@@ -146,12 +146,19 @@ public static partial class ParkScene
             sign.IsOpeningTutorialComplete = () => system.IsCompleted(ParkETutorial.开场);
             sign.IsCollectProfitsFinished = () => system.IsCompleted(ParkETutorial.收集场馆奖励);
         }
+        bool CollectLearnt() => system.IsCompleted(ParkETutorial.收集场馆奖励);
         foreach (
             var bubble in parts.World.FindComponents<Zephyrix.Game.Widgets.GeneratorProfitsWidget>(
                 includeInactive: true
             )
         )
-            bubble.IsCollectProfitsFinished = () => system.IsCompleted(ParkETutorial.收集场馆奖励);
+            bubble.IsCollectProfitsFinished = CollectLearnt;
+        foreach (
+            var profits in parts.World.FindComponents<Zephyrix.Game.Widgets.GeneratorProfitsSystem>(
+                includeInactive: true
+            )
+        )
+            profits.WidgetCreated += bubble => bubble.IsCollectProfitsFinished = CollectLearnt;
     }
 
     /// <summary>
