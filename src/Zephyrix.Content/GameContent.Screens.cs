@@ -10,6 +10,7 @@ public static partial class GameContent
     [
         ("KeyGetReward", SoundEffect.Coin),
         ("ui_count_resource", SoundEffect.Tap),
+        ("OpenLetterAudio", SoundEffect.Whoosh),
     ];
 
     static partial void InstallScreens(World world)

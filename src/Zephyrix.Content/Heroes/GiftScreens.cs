@@ -68,6 +68,10 @@ public static class GiftScreens
                 "video"
             )
         );
+        // Alone, the collect button stands in the middle.
+        var collect = menu.GetBtn.Node.GetComponent<RectTransform>()!;
+        menu.LayOutButtons = doubling =>
+            collect.AnchoredPosition = collect.AnchoredPosition with { X = doubling ? -220 : 0 };
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;
     }
@@ -122,7 +126,12 @@ public static class GiftScreens
                     screen,
                     tile,
                     "Amount" + k,
-                    e.ItemId is >= 101 and <= 106 ? "" : "x" + HeroTexts.Amount(e.Amount),
+                    e.ItemId is >= 101 and <= 106
+                        ? Text(
+                            screen,
+                            "HeroName_" + e.ItemId.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                        )
+                        : "x" + HeroTexts.Amount(e.Amount),
                     34,
                     Place.Top(184 + k * 140, 200, 44)
                 );
@@ -199,6 +208,25 @@ public static class GiftScreens
         locked.Color = Palette.Ink.WithAlpha(0.6f);
         ui.Icon(locked, "Lock", "lock", Place.Center(0, 0, 200, 200));
         popup.lockedMark = locked.Node;
+        // A new card arrives sealed: the letter covers the picture until its button opens it.
+        var letter = ui.Panel(frame, "Letter", Place.Fill(8));
+        letter.Color = Palette.Cream;
+        ui.Icon(letter, "Envelope", "mail", Place.Center(0, 70, 300, 300));
+        popup.openLetterBtn = screen.OneLine(
+            ui.Button(
+                letter,
+                "OpenLetter",
+                Text(screen, "AlbumOpenLetter"),
+                Palette.Orange,
+                Place.Bottom(40, 420, 140),
+                "mail"
+            )
+        );
+        popup.PhotoLetter = letter.Node;
+        popup.PlaySound = key =>
+            screen
+                .World.FindComponent<Zephyrix.Game.Kernel.Audio.AudioSystem>(includeInactive: true)
+                ?.Play(key, Zephyrix.Game.Kernel.Audio.AudioSystem.EPlayMode.OneShot);
         popup.titleName = ui.Label(panel, "Title", "", 64, Place.Top(650, 860, 90), Palette.Orange);
         popup.description = Ink(screen, panel, "Text", "", 42, Place.Top(750, 860, 140));
         popup.dateText = Ink(screen, panel, "Date", "", 34, Place.Top(890, 860, 50));
@@ -206,8 +234,13 @@ public static class GiftScreens
         popup.rewardGroup = popup.rewardText.Transform.Parent!.Node;
         popup.rewardIcon = popup.rewardGroup.Transform.Find("Icon")!.Node.GetComponent<Image>();
         popup.ItemIcon = id => HeroScreens.ItemIcon(ui, id);
-        popup.CloseButton = screen.OneLine(
-            ui.Button(panel, "Ok", Text(screen, "AlbumCollect"), Palette.Teal, Place.Bottom(40, 380, 150), "check")
+        // The close button sits on the panel's corner, clear of the picture.
+        popup.CloseButton = ui.IconButton(panel, "Close", "close", Place.TopRight(-30, -30, 110, 110));
+        popup.collectBtn = screen.OneLine(
+            ui.Button(panel, "Collect", Text(screen, "AlbumCollect"), Palette.Teal, Place.Bottom(40, 380, 150), "check")
+        );
+        popup.okButton = screen.OneLine(
+            ui.Button(panel, "Ok", Text(screen, "AlbumDone"), Palette.Blue, Place.Bottom(40, 380, 150), "check")
         );
         return popup;
     }

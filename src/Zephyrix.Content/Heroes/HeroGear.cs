@@ -45,6 +45,20 @@ public static class HeroGear
             }
         );
         Add(world, rig.Torso, "Badge", b => b.Sphere(new Vector3(0, 0.18f, 0.13f), 0.045f, Palette.Yellow));
+        // A signal torch he raises for one photo pose; it is put away the rest of the time.
+        Add(
+            world,
+            rig.HandR,
+            "Mod_HuoBa",
+            b =>
+            {
+                b.Rod(new Vector3(0, -0.1f, 0.04f), new Vector3(0, 0.16f, 0.04f), 0.022f, Palette.Wood);
+                b.Ring(new Vector3(0, 0.16f, 0.04f), 0.04f, 0.014f, Palette.Metal);
+                b.Ellipsoid(new Vector3(0, 0.24f, 0.04f), new Vector3(0.05f, 0.08f, 0.05f), Palette.Orange);
+                b.Ellipsoid(new Vector3(0, 0.26f, 0.04f), new Vector3(0.028f, 0.05f, 0.028f), Palette.Yellow);
+            }
+        );
+        rig.HandR.FindChild("Mod_HuoBa")?.SetActive(false);
     }
 
     /// <summary>A flight cap's ear flaps, a long scarf, and a pair of big gloves.</summary>

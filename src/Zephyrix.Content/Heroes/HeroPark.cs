@@ -39,6 +39,9 @@ public static class HeroPark
             ParkMap.CommandCenter + new Vector3(-4, 0, 0)
         );
         heroes.heroSendDataArray = MissionPoints(world, node);
+        // A dispatched hero's take-off show and its flight to the point each last this long in the park.
+        if (world.FindComponent<DataController>(includeInactive: true) is { } tuning)
+            tuning.testDispatchTime = 1.5f;
         heroes.LoadTables(container.TryResolve<FileUtil>(out var files) ? files : null);
 
         var gameplay = parts.Gameplay;

@@ -58,10 +58,10 @@ public static class HeroScreens
         Stretch(menu.portrait.RectTransform, 10);
         menu.portrait.PreserveAspect = true;
         menu.heroSlideRect = head.GetComponent<RectTransform>();
-        menu.prevButton = ui.IconButton(head, "PrevButton", "arrow", Place.Left(40, 130, 130, 60));
+        menu.prevButton = ui.IconButton(head, "PrevButton", "arrow", Place.Center(-385, 60, 130, 130));
         // The arrow icon points right: the previous-hero arrow is its mirror image.
         menu.prevButton.Transform.LocalScale = new Vector3(-1, 1, 1);
-        menu.nextButton = ui.IconButton(head, "NextButton", "arrow", Place.Right(40, 130, 130, 60));
+        menu.nextButton = ui.IconButton(head, "NextButton", "arrow", Place.Center(385, 60, 130, 130));
         menu.photoButton = ui.IconButton(head, "PhotoButton", "camera", Place.TopRight(200, 40, 110, 110));
         menu.heroName = ui.Label(head, "Name", "", 72, Place.Top(380, 700, 90), Palette.Orange);
         menu.heroLevel = ui.Label(head, "Level", "", 40, Place.Top(470, 400, 56), Palette.Ink, outlined: false);
@@ -142,8 +142,10 @@ public static class HeroScreens
         var ui = screen.Kit;
         var card = ui.Group(body, "OnMission", Place.Fill());
         menu.missioningName = ui.Label(card, "Name", "", 60, Place.Top(60, 860, 90), Palette.Ink, outlined: false);
-        menu.missioningReward1 = ui.Counter(card, "Reward", "coin", "0", Place.Top(180, 320, 90));
+        menu.missioningReward1 = ui.Counter(card, "Reward", "coin", "0", Place.Top(180, 320, 90, -180));
         menu.missioningRewardIcon1 = menu.missioningReward1.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>();
+        menu.missioningReward2 = ui.Counter(card, "Reward2", "star", "0", Place.Top(180, 320, 90, 180));
+        menu.missioningRewardIcon2 = menu.missioningReward2.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>();
         var well = ui.Inset(card, "Bar", Place.Top(320, 800, 90));
         var fill = FillBar(screen.World, well, FillMethod.Horizontal, 10);
         menu.missioningProgress = fill;
@@ -330,7 +332,8 @@ public static class HeroScreens
             item.icon = ui.Icon(tile, "Icon", "hero", Place.Left(20, 170, 170));
             item.name = ui.Label(tile, "Name", "", 42, Place.TopLeft(200, 50, 220, 70), Palette.Ink, outlined: false);
             item.line = ui.Label(tile, "Line", "", 34, Place.TopLeft(200, 140, 220, 60), Palette.Teal, outlined: false);
-            var locked = ui.Icon(tile, "Lock", "lock", Place.TopRight(10, 10, 70, 70));
+            // The padlock sits on the picture's corner, clear of the name.
+            var locked = ui.Icon(tile, "Lock", "lock", Place.TopLeft(130, 160, 70, 70));
             item.locked = locked.Node;
             panel.tiles.Add(item);
         }
@@ -547,6 +550,16 @@ public static class HeroScreens
             )
         );
         share.Node.SetActive(false);
+        var tip = ui.Group(root, "TipView", Place.Fill());
+        screen.Veil(tip);
+        photo.tipView = tip.Node;
+        var note = ui.Panel(tip, "Panel", Place.Center(0, 0, 860, 560));
+        ui.Label(note, "Title", Text(world, "PhotoSaved"), 64, Place.Top(40, 760, 90), Palette.Orange);
+        photo.tipText = ui.Label(note, "Text", "", 36, Place.Top(150, 760, 190), Palette.Ink, outlined: false);
+        photo.tipOkButton = screen.OneLine(
+            ui.Button(note, "OkButton", Text(world, "PhotoOk"), Palette.Teal, Place.Bottom(40, 360, 150), "check")
+        );
+        tip.Node.SetActive(false);
         return photo;
     }
 

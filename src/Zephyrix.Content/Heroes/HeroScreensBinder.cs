@@ -37,6 +37,7 @@ public static class HeroScreensBinder
             return;
         var screen = new ScreenBuilder(world, world.ScreenKit);
         var menu = HeroScreens.Menu(screen, canvas);
+        hub._heroMenu = menu;
         menu.heroSystem = heroes;
         menu.wallet = hub.Wallet;
         menu.taskClocks.Add(new RescueTaskClock(world, heroes));
@@ -93,6 +94,7 @@ public static class HeroScreensBinder
         };
 
         var dispatcher = HeroScreens.Dispatcher(screen, canvas);
+        hub._selkaDispatchDialogPanel = dispatcher;
         hub.SelkaDispatchDialogRequested += (cell, onClose) =>
         {
             hub.ShowMenu(dispatcher);
@@ -118,6 +120,8 @@ public static class HeroScreensBinder
         if (bubbles.Widgets.Count == 0 && bubbles._prefab is { } template)
             bubbles.RegisterWidget(template);
         heroes.missionBubbles = bubbles;
+        hub.dispatchProgressSystem = bubbles;
+        ParkScreens.AddBubbleRoot(hub, bubbles, Zephyrix.Game.Ui.Hud.MainMenu.dispatchBubbleName);
         bubbles.heroSystem = heroes;
         // Over a menu only the dispatcher's dialog, or the hero menu on that same hero, lets a bubble show.
         bubbles.CanShowFor = id =>
@@ -164,6 +168,8 @@ public static class HeroScreensBinder
         if (calls.Widgets.Count == 0 && calls._prefab is { } callTemplate)
             calls.RegisterWidget(callTemplate);
         calls.CanShow = () => !hub.HasMenuVisible;
+        hub.callZephyrixSystem = calls;
+        ParkScreens.AddBubbleRoot(hub, calls, Zephyrix.Game.Ui.Hud.MainMenu.CallBubbleName);
         calls.FindTroops = () =>
         {
             calls.Manager = world.FindComponent<Zephyrix.Game.Parade.FlowerCarManager>(includeInactive: true);
@@ -200,6 +206,8 @@ public static class HeroScreensBinder
         if (requests.Widgets.Count == 0 && requests._prefab is { } requestTemplate)
             requests.RegisterWidget(requestTemplate);
         requests.CanShow = () => !hub.HasMenuVisible;
+        hub.waitingDispatchSystem = requests;
+        ParkScreens.AddBubbleRoot(hub, requests, Zephyrix.Game.Ui.Hud.MainMenu.RequestBubbleName);
         hub.Changed += () => requests.SetAllWidgetsActive(!hub.HasMenuVisible);
         var taskList = hub._mainMenu is { } taskHud ? HeroScreens.TaskList(screen, taskHud.Node) : null;
         if (taskList is not null)
@@ -245,6 +253,22 @@ public static class HeroScreensBinder
                 busy.Init(type, hero, go, () => ShowHeroMenu(hub, menu, hero.id), trial);
                 hub.Popups.ShowPopup(busy, 0.2f);
             };
+            picker.ShowLockedHero = id =>
+            {
+                if (heroes.getheroById(id) is { } hero)
+                    heroes.ShowHeroIsbusyPopup(
+                        HeroIsBusyPopup.LockType.UnlockAndTrial,
+                        hero,
+                        null,
+                        lent =>
+                        {
+                            if (lent)
+                                ShowHeroMenu(hub, menu, id);
+                        }
+                    );
+            };
+            picker.QueueHeroAction = action =>
+                world.FindComponent<DataController>(includeInactive: true)?.AddInheritEvent(action, null);
         }
 
         Postcards? ShareAlbum()
@@ -309,8 +333,38 @@ public static class HeroScreensBinder
             signIn.daily = world.FindComponent<DataController>(includeInactive: true)?.Daily;
             hub.ShowMenu(signIn);
         }
+        // On a new day, or while today's gift is still to collect, the gifts open by themselves as the park starts.
+        var beforeHeroes = parts.Gameplay.Steps.Heroes;
+        parts.Gameplay.Steps.Heroes = () =>
+        {
+            beforeHeroes?.Invoke();
+            if (world.FindComponent<Zephyrix.Game.Park.Root.TaskShowMainMenu>(includeInactive: true) is not { } start)
+                return;
+            start.SignInDue = () =>
+                world.FindComponent<DataController>(includeInactive: true)?.Daily is { } daily
+                && (daily.isNewDay || !daily.isCollectDailySign);
+            start.ShowSignIn = ShowSignInMenu;
+        };
 
-        HudButton(screen, hud.Node, "AlbumButton", "mail", "AlbumTitle", 700, OpenAlbum);
+        // As the mailbox's tip: a new postcard opens straight in the viewer by the mailbox, else the album.
+        HudButton(
+            screen,
+            hud.Node,
+            "AlbumButton",
+            "mail",
+            "AlbumTitle",
+            700,
+            () =>
+            {
+                if (hub.emailTipSystem is { } tip)
+                    tip.OnclickShowAlbumPanel();
+                else
+                    OpenAlbum();
+            }
+        );
+        hud._postCardBtn = hud.Transform.Find("AlbumButton")?.Node;
+        hud.OwnedPostcards = () => ShareAlbum()?.GetAllOwnedPostcard().Count ?? 0;
+        hud.OnShowNewPhotoFlag();
     }
 
     /// <summary>The card the envelope announces: the first whose reward is still to collect, else the last that arrived.</summary>

@@ -1,5 +1,6 @@
 using Zephyrix.Content.Kit.Sound;
 using Zephyrix.Engine.Audio;
+using Zephyrix.Game.Ui.Heroes;
 
 namespace Zephyrix.Content.Heroes;
 
@@ -49,6 +50,7 @@ public static class HeroSounds
             for (int type = 1; type <= 3; type++)
                 Voice(world, $"KeyDispatchFallDown_{i}_1{i + 1:00}0{type}", pitch, (uint)(i * 7 + type + 500), 3);
             Voice(world, $"HeroCarryNPC_{i}", pitch, (uint)(i * 13 + 700), 4);
+            Voice(world, $"KeyHeroMenuExit{i}", pitch, (uint)(i * 13 + 760), 3);
             // The photo's lines go by the hero's number, counted from one.
             for (int line = 0; line < PhotoLines.Length; line++)
             {
@@ -71,6 +73,10 @@ public static class HeroSounds
             Voice(world, "KeyDispatchMission" + m, DispatcherPitch, (uint)(910 + m));
         Voice(world, "DailySignInAudio", DispatcherPitch, 920);
         Voice(world, "KeyIdleAlbumUI", DispatcherPitch, 921);
+        for (int tab = 0; tab < CommandCenterPanel.TabVoices.Length; tab++)
+            Voice(world, CommandCenterPanel.TabVoices[tab], DispatcherPitch, (uint)(930 + tab), 3);
+        for (int line = 1; line <= CommandCenterPanel.SelkaLines; line++)
+            Voice(world, "ShopSelkaAudio" + line, DispatcherPitch, (uint)(940 + line), 4);
         Effect(world, "Audios/Voices/KeyPhotoSnap", SoundEffect.Tap);
         Effect(world, "Audios/Voices/KeyTutoMisonFinish", SoundEffect.Coin);
         Effect(world, "Audios/Voices/KeyPhotoSave", SoundEffect.Coin);

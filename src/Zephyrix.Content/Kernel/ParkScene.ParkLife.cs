@@ -36,6 +36,16 @@ public static partial class ParkScene
         var vans = new MoneyVanSystem(parts.World, parts.Market) { _vansPool = [.. VanPool(parts)] };
         parts.Gameplay.MoneyVanSystem = vans;
         parts.Gameplay.Steps.MoneyVans += () => vans.Initialize(parts.Gameplay._gameStaticModel);
+        // The money a tapped van pays floats up over it as a label from the park's pool.
+        if (parts.Market._gameplayPool is { } pool)
+        {
+            pool.prefabs = [.. pool.prefabs, MoneyLabel.Build(parts.World)];
+            var feedback =
+                parts.Root.GetComponent<Zephyrix.Game.Park.View.MarketVisualFeedbackSystem>()
+                ?? parts.Root.AddComponent<Zephyrix.Game.Park.View.MarketVisualFeedbackSystem>();
+            feedback._gameplayPool = pool;
+            parts.Market.VisualFeedback ??= feedback;
+        }
         vans.Claimed += (van, amount) =>
         {
             parts.Market.VisualFeedback?.ShowMoneyFeedback(amount, van.VisualWorldPoint + new Vector3(0, 3, 0));

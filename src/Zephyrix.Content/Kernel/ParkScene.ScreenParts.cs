@@ -44,6 +44,12 @@ public static partial class ParkScene
                 else
                     arrived();
             };
+            // The envelope stands over the park's mailbox while new postcards wait there.
+            var mailbox = parts
+                .World.FindComponents<Zephyrix.Game.ParkWorld.Selection.SelectController>(includeInactive: true)
+                .FirstOrDefault(s => s.type == Zephyrix.Game.ParkWorld.Selection.SelectController.eType.MAILBOX);
+            if (mailbox is not null)
+                mail.FollowMailbox(mailbox.Transform);
         }
         if (hub._mainMenu is not { } hud)
             return;

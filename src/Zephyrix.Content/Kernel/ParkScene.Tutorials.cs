@@ -55,7 +55,7 @@ public static partial class ParkScene
         controller.Market = parts.Market;
         controller._worldCamera = world.FindComponent<CameraMovementController>(includeInactive: true);
         controller._pointer!.MessageBus = system.Bus;
-        controller.tutorialCustomerPoint.AddRange(StandingPointNodes(world, controller.Node));
+        controller.tutorialCustomerPoint.AddRange(StandingPointNodes(world));
         system.Controller = controller;
         foreach (var (tutorial, _, build) in Lessons)
             AddFlow(world, controller, tutorial, build());
@@ -101,6 +101,7 @@ public static partial class ParkScene
     /// <summary>Each lesson the park teaches, with its step count and flow.</summary>
     static readonly (ParkETutorial Tutorial, int Steps, Func<FlowGraph> Build)[] Lessons =
     [
+        (OpeningFlow.Tutorial, OpeningFlow.Steps, OpeningFlow.Build),
         (BuilderHeroFlow.Tutorial, BuilderHeroFlow.Steps, BuilderHeroFlow.Build),
         (FirstAttractionFlow.Tutorial, FirstAttractionFlow.Steps, FirstAttractionFlow.Build),
         (DispatchFlow.Tutorial, DispatchFlow.Steps, DispatchFlow.Build),
@@ -135,6 +136,8 @@ public static partial class ParkScene
         if (parts.Hub.GetMainMenu() is { } hud)
         {
             hud.CheckShouldSuddenTask = system.CheckShouldSuddenTask;
+            system.ShowParadeButton = hud.SetFCarBtnActive;
+            hud.IsProfitsLessonComplete = () => system.IsCompleted(ParkETutorial.收集场馆奖励);
             hud.CheckShouldNPC = system.CheckShouldNPC;
             hud.IsNpcTutorialDue = () =>
                 !system.IsAnyTutorialRunning && system.ShouldStartTutorial(ParkETutorial.NPC引导);
@@ -144,6 +147,7 @@ public static partial class ParkScene
         )
         {
             sign.IsOpeningTutorialComplete = () => system.IsCompleted(ParkETutorial.开场);
+            sign.IsSiteRevealed = () => system.IsCompleted(ParkETutorial.解锁角色);
             sign.IsCollectProfitsFinished = () => system.IsCompleted(ParkETutorial.收集场馆奖励);
         }
         bool CollectLearnt() => system.IsCompleted(ParkETutorial.收集场馆奖励);
@@ -185,13 +189,29 @@ public static partial class ParkScene
         };
     }
 
+    /// <summary>
+    /// Where the camera stands to look at the cat: the lesson moves the camera to a camera position, while the
+    /// rescue's own point is the spot on the ground it looks at. Taken at the camera's present height.
+    /// </summary>
+    static Node LessonCameraPoint(World world, CameraMovementController? camera, HeroRescueBase cat)
+    {
+        var focus = (cat.cameraPoint ?? cat.Transform).Position;
+        var node = cat.Transform.Find(LessonCameraPointName)?.Node ?? world.CreateNode(LessonCameraPointName, cat.Node);
+        node.Transform.Position = camera?.CurrentCamera is { } lens
+            ? camera.CalculateCameraPositionToFocusOnPoint(lens, focus, -1)
+            : focus;
+        return node;
+    }
+
+    const string LessonCameraPointName = "Lesson Camera Point";
+
     /// <summary>The lessons' scenes, staged with the park's visitors, heroes, rescues, bubbles and parade.</summary>
     static ParkTutorialStage TutorialStage(ParkSceneParts parts, PlayerUtils prefs, TutorialsController controller)
     {
         var world = parts.World;
         controller.RescueCatCamPoint = () =>
             world.FindComponent<HeroRescueManager>(includeInactive: true)?.GetRescueCat() is { } cat
-                ? (cat.cameraPoint ?? cat.Transform).Node
+                ? LessonCameraPoint(world, controller._worldCamera, cat)
                 : null;
         return new ParkTutorialStage(world, parts.Market)
         {
@@ -222,7 +242,7 @@ public static partial class ParkScene
                 if (!rescueAfterLesson)
                     rescues?.SetStartResuceInterval();
                 if (!visitorsAfterLesson)
-                    npcs?.OnCreatNPC();
+                    TwoSpecialVisitors(npcs);
                 break;
             case ParkETutorial.突发任务引导:
                 parts.Hub.GetMainMenu()?.SetStartSuddenTaskTuto(0);
@@ -232,9 +252,16 @@ public static partial class ParkScene
             case ParkETutorial.NPC引导:
                 parts.Hub.GetMainMenu()?.SetStartNPCTuto(0);
                 if (visitorsAfterLesson)
-                    npcs?.OnCreatNPC();
+                    TwoSpecialVisitors(npcs);
                 break;
         }
+    }
+
+    /// <summary>The lesson that opens special visitors ends with two of them walking in.</summary>
+    static void TwoSpecialVisitors(NPCSystem? npcs)
+    {
+        npcs?.TutorialFinishCreate();
+        npcs?.TutorialFinishCreate();
     }
 
     static void AddFlow(World world, TutorialsController controller, ParkETutorial tutorial, FlowGraph graph)
@@ -248,9 +275,10 @@ public static partial class ParkScene
         controller.tutorialContrl.Add(runner);
     }
 
-    static IEnumerable<Node> StandingPointNodes(World world, Node parent)
+    /// <summary>The points stand in the park itself, not under the tutorial canvas, whose frame is the screen's.</summary>
+    static IEnumerable<Node> StandingPointNodes(World world)
     {
-        var root = world.CreateNode("TutorialStandingPoints", parent);
+        var root = world.CreateNode("TutorialStandingPoints");
         float radius = Zephyrix.Content.Park.ParkMap.PlazaRadius - 2;
         for (int i = 0; i < StandingPoints; i++)
         {

@@ -4,11 +4,13 @@ using Zephyrix.Content.Kit.Shapes;
 using Zephyrix.Content.Vehicles;
 using Zephyrix.Content.Visitors;
 using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Physics;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Data.Hub;
 using Zephyrix.Game.Data.Static;
 using Zephyrix.Game.Park.Boosters;
 using Zephyrix.Game.Park.Vip;
+using Zephyrix.Game.ParkWorld.Selection;
 using Zephyrix.Game.Vehicles;
 using Zephyrix.Game.Vehicles.Cars;
 using Zephyrix.Game.Visitors;
@@ -20,7 +22,7 @@ public static partial class ParkScene
     /// <summary>
     /// The VIP registry joins the park beside the visitors and cars it borrows from, and the booster bus gets its
     /// road, its stop and its passengers; the VIP visitor, the VIP car and the bus come from the park's pool.
-    /// Nothing in the park calls a VIP in.
+    /// Once the first lessons are learnt a VIP drives in whenever the VIP template's delay has run out.
     /// </summary>
     static VIPSystem BindVip(ParkSceneParts parts)
     {
@@ -48,6 +50,19 @@ public static partial class ParkScene
             vip.Effects ??= parts.Hub.uiEffectsSystem;
             vip.CarSystem = market.CarSystem = gameplay.CarSystem as CarSystem;
             vip.CarSystem?.VIPSystem = vip;
+            vip.ArrivalsOpen = () =>
+                vip.CarSystem?.Parking is not null
+                && gameplay.TutorialSystem is { IsAnyTutorialRunning: false } lessons
+                && lessons.IsCompleted(PeopleSystem.WalkInTutorial);
+            // The VIP car waits in the car park's VIP place; a tap on it pays its guests and sends it off.
+            (gameplay.SelectSystem as SelectSystem)?.Register(
+                SelectController.eType.PARKING,
+                c =>
+                {
+                    if (c.GetComponentInParent<CarVIPView>()?.Model is { } car)
+                        vip.FindCar(car.id)?.OnClickedEvent();
+                }
+            );
             if (gameplay.BoostersSystem?.Bus is { } bus)
             {
                 bus.Pool = market._gameplayPool;
@@ -107,6 +122,11 @@ public static partial class ParkScene
             b.Cone(Vector3.Zero, 0.45f, 0.9f, Palette.Orange);
         b.AddMesh(world, arrow, "Arrow Cone", castShadows: false);
         arrow.SetActive(false);
+        var hit = world.CreateNode("VIP Car Collider", node);
+        hit.Layer = ParkLayers.Gameplay;
+        hit.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
+        hit.AddComponent<BoxCollider>().Size = new Vector3(2.4f, 2.3f, 4.6f);
+        hit.AddComponent<SelectController>().type = SelectController.eType.PARKING;
         view._glowParticles = glow;
         view.Arrow = arrow;
         return node;

@@ -1,3 +1,4 @@
+using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Kernel.Audio;
 using Zephyrix.Game.ParkWorld.Camera;
@@ -34,6 +35,7 @@ public static partial class ParkScene
                     stay
                 );
         people.PlayVoice = key => world.FindComponent<AudioSystem>(includeInactive: true)?.Play(key, AudioType.Dialog);
+        BindSpecialVisitors(parts, people.FollowCamera);
         // The park's tap dispatcher exists once the scene is injected, before the visitors' set-up step.
         parts.Gameplay.Steps.Visitors += () =>
             (parts.Gameplay.SelectSystem as SelectSystem)?.Register(
@@ -44,5 +46,150 @@ public static partial class ParkScene
                         people.OnPeopleTapped(view);
                 }
             );
+    }
+
+    /// <summary>Where the lesson's special visitor stands: on the avenue just inside the gate, seen from the start.</summary>
+    static readonly System.Numerics.Vector3 NPCBornAt = Park.ParkMap.Entrance + new System.Numerics.Vector3(0.6f, 0, 6);
+
+    /// <summary>How much closer than the park's usual view the lesson's camera comes to the visitor, in metres.</summary>
+    const float NPCCamZoom = -12;
+
+    /// <summary>
+    /// Special visitors: their request bubbles over the park, the rewards a done request pays, the heroes, games
+    /// and menus a request opens, and the lesson's visitor with its place on the plaza.
+    /// </summary>
+    static void BindSpecialVisitors(ParkSceneParts parts, Action<Zephyrix.Engine.Scenes.Transform, float>? follow)
+    {
+        var world = parts.World;
+        var hub = parts.Hub;
+        if (parts.Gameplay.NPCSystem is not NPCSystem npcs)
+            return;
+        var bubbles = Visitors.RequestBubbleScreens.Build(new Ui.ScreenBuilder(world, world.ScreenKit));
+        bubbles.Initialize();
+        if (bubbles.Widgets.Count == 0 && bubbles._prefab is { } template)
+            bubbles.RegisterWidget(template);
+        hub.npcBubbleSystem = bubbles;
+        hub.Changed += () => bubbles.SetAllWidgetsActive(!hub.HasMenuVisible);
+        var market = parts.Market;
+        var heroes = parts.Gameplay.HeroSystem as HeroSystem;
+        npcs.uiSystem = hub;
+        npcs.heroSystem = heroes;
+        npcs.smallGames = world.FindComponent<Zephyrix.Game.MiniGames.Hub.SmallGameManager>(includeInactive: true);
+        npcs.FollowCamera = follow;
+        npcs.cameraFollowZoom = heroes?.cameraFollowZoom ?? 0;
+        // Some visitors ask to play one of the park's games, now and then.
+        npcs.playGameRate = 0.15f;
+        hub._smallGameMenu?.VisitorGameEnded += npcs.OnSmallGameBack;
+        if (world.FindComponent<Zephyrix.Game.Ui.Heroes.HeroPhotoMenu>(includeInactive: true) is { } photo)
+            photo.takePhotoButton?.OnClick.AddListener(() => npcs.OnPhotoTaken(photo.heroId));
+        bubbles.Services = RequestServices(world, parts, heroes);
+        // The visitor who asked for the next attraction runs over once it stands; the bus is there once the
+        // scene is injected.
+        bool listening = false;
+        Zephyrix.Game.Park.Market.ParkSaves? writer = null;
+        parts.Gameplay.Steps.Visitors += () =>
+        {
+            // Special visitors are written with the park.
+            if (writer is null && market._saveSystem is Zephyrix.Game.Park.Market.ParkSaves saves)
+            {
+                writer = saves;
+                saves.Saving += npcs.SaveData;
+            }
+            // Those waiting for a hero who boards the parade give up.
+            if (
+                world.FindComponent<Zephyrix.Game.Parade.FlowerCarTroops>(includeInactive: true)?.Riders
+                is Zephyrix.Game.Parade.HeroParadeRiders { Boarded: null } riders
+            )
+                riders.Boarded = npcs.ForceNpcExit;
+            if (listening || market.MessageBus is not { } bus)
+                return;
+            listening = true;
+            bus.Subscribe<Zephyrix.Game.Park.Root.ShopBuildEvent>(e =>
+                npcs.OnShopBuilt(
+                    (
+                        e as Zephyrix.Game.Park.Root.ShopBuildEvent
+                    )?.Generator?.View?.VisualModel?.GetNPCMissionCompletePoints()
+                )
+            );
+        };
+
+        var tutorials = parts.Gameplay.TutorialSystem as Zephyrix.Game.Tutorials.TutorialSystem;
+        if (tutorials?.Controller is { } runner)
+        {
+            var born = world.CreateNode("NPCBornPoint", parts.Root);
+            born.Transform.Position = NPCBornAt;
+            // Facing down the avenue, towards the camera.
+            born.Transform.Rotation = Zephyrix.Engine.Maths.MathX.Euler(0, 180, 0);
+            runner.NPCBornPoint = born;
+            // The lesson's camera comes in closer than usual, with the visitor in the middle.
+            var view = world.CreateNode("NPCCamPoint", parts.Root);
+            view.Transform.Position = Park.ParkTemplate.CameraPositionFor(NPCBornAt, NPCCamZoom);
+            runner.NPCCamPoint = view;
+        }
+        npcs.HeldForLesson = () =>
+            world.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true)?.Shared
+                is { isFinishNPCCreate: true }
+            && tutorials?.isNPCTutorialFinish != true;
+        if (tutorials?.Stage is Zephyrix.Game.Tutorials.ParkTutorialStage stage)
+            stage.SpecialVisitorAt = npcs.CreateTutorialNPC;
+    }
+
+    static Zephyrix.Game.Widgets.Visitors.NPCBubbleServices RequestServices(
+        World world,
+        ParkSceneParts parts,
+        HeroSystem? heroes
+    )
+    {
+        var hub = parts.Hub;
+        var market = parts.Market;
+        Zephyrix.Game.Data.Hub.DataController? Data() =>
+            world.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true);
+        AudioSystem? Audio() => world.FindComponent<AudioSystem>(includeInactive: true);
+        return new()
+        {
+            PerVisitorProfit = hub.GetGeneratorPerNPCProfits,
+            Fly = (kind, amount) =>
+                hub.ShowFlyItem(kind, amount, new System.Numerics.Vector3(world.Input.PointerPosition, 0)),
+            AddRud = n => market.AddRudValue(n),
+            GrantPostcard = (id, rate) => Data()?.Postcards?.OnGetNewPhoto(id, rate),
+            AddGameCoin = () =>
+                hub.ShowFlyItem(
+                    Zephyrix.Game.Ui.Effects.FlyCurrencyType.SmallGameCoin,
+                    1,
+                    new System.Numerics.Vector3(world.Input.PointerPosition, 0)
+                ),
+            Rates = () =>
+                Data() is { } data
+                    ? (data.playGenerateRate, data.buildGenerateRate, data.findHeroRate)
+                    : (100, 100, 100),
+            HighFive = () => Data()?.SetHighFiveTimes(),
+            ShowGoodPrise = () =>
+            {
+                if (Data() is not { } data || market.GetAvaiableZones() <= 2 || data.isPresentedGoodPrise)
+                    return;
+                data.isPresentedGoodPrise = true;
+                hub.Popups?.HideCurrentPopup();
+                Zephyrix.Game.Publisher.Sdk.Common.LCommonAPI.JumpStoreCommentPage();
+            },
+            ResetIdle = () => Data()?.ResetNoneOpera(),
+            LogTask = id =>
+                Zephyrix.Game.Publisher.Sdk.VLXSDK.SendQXLog(
+                    "task",
+                    id.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    ""
+                ),
+            PlayAd = placement => Zephyrix.Game.Publisher.Ads.ParkPaymentManager.PlayADVideo(placement, null, false, 1),
+            PlayDialog = key => Audio()?.Play(key, AudioType.Dialog),
+            PlayEffect = key => Audio()?.Play(key, AudioType.Fx),
+            HeroLevel = itemId => heroes?.allRoleAttrDic.Values.FirstOrDefault(h => h.itemId == itemId)?.level ?? 0,
+            IsNPCLessonPending = () =>
+                parts.Gameplay.TutorialSystem is Zephyrix.Game.Tutorials.TutorialSystem t
+                && t.IsAnyTutorialRunning
+                && !t.IsCompleted(Zephyrix.Game.Tutorials.ParkETutorial.NPC引导),
+            PostDispatchClick = () =>
+                (parts.Gameplay.TutorialSystem as Zephyrix.Game.Tutorials.TutorialSystem)?.Bus?.Notify(
+                    new Zephyrix.Game.Park.Root.ClickDispatchBtnEvent()
+                ),
+        };
     }
 }

@@ -178,7 +178,7 @@ public static partial class ParkScene
         return node;
     }
 
-    /// <summary>Context, park set-up, decorations, sound, statistics, then the HUD.</summary>
+    /// <summary>Context, park set-up, decorations, sound, statistics, then the HUD and the welcome back.</summary>
     static void BuildEnterGraph(
         World world,
         SceneContext context,
@@ -199,6 +199,8 @@ public static partial class ParkScene
         var audio = Add<TaskInitAudio>(world, tasks, decorations);
         var statistics = Add<TaskCheckStatistics>(world, tasks, audio);
         var menu = Add<TaskShowMainMenu>(world, tasks, statistics);
+        // A returning player finds the queues the park had when it was left.
+        Add<TaskShowWelcomeBackMenu>(world, tasks, menu).ScreensReady = () => hub.IsMainMenuEnabled;
         menu.ShowMainMenu = () =>
         {
             // The quests exist once the park has started.

@@ -77,14 +77,23 @@ public static class LifeContent
             // The stand hands out balloons too, now and then.
             if (instance is PeopleEventStateIcecream stand)
                 stand.itemWeights = "10_8_6";
+            if (instance is PeopleEventStateVolleyball volleyball)
+                volleyball.ball = Ball(world, root);
+            if (instance is PeopleEventStateRunAfter chase)
+            {
+                ChaseCurves(world, node, centre, kind.Places);
+                chase.bezierTime = [.. Enumerable.Repeat(kind.Duration, kind.Places)];
+                chase.playRandomAnimRate = 0.35f;
+                chase.playRandomAnimTime = (2, 4);
+                continue;
+            }
             var set = world.CreateNode("Points", node);
             for (int i = 0; i < kind.Places; i++)
             {
                 float angle = MathF.Tau * i / kind.Places;
                 var point = world.CreateNode("Point " + i, set);
                 float r =
-                    instance is PeopleEventStateRunAfter ? 1.6f
-                    : instance is PeopleEventStateWaterGun ? 0.95f
+                    instance is PeopleEventStateWaterGun ? 0.95f
                     : kind.Places == 2 ? 0.55f
                     : 0.75f;
                 point.Transform.Position = centre + new Vector3(MathF.Sin(angle) * r, 0, MathF.Cos(angle) * r);
@@ -92,6 +101,45 @@ public static class LifeContent
             }
         }
         return root;
+    }
+
+    /// <summary>A white and yellow beach ball, hidden until a game starts; it is laid beside the spots, not among their point sets.</summary>
+    static Node Ball(World world, Node parent)
+    {
+        var ball = world.CreateNode("Volleyball Ball", parent);
+        ball.AddComponent<MeshRenderer>().Mesh = new ShapeBuilder(ShapeDetail.Low)
+            .Sphere(Vector3.Zero, 0.16f, Palette.White)
+            .Sphere(new Vector3(0.05f, 0.05f, 0), 0.125f, Palette.Yellow)
+            .ToMesh("Volleyball Ball");
+        ball.SetActive(false);
+        return ball;
+    }
+
+    /// <summary>Radius of the chase's ring, units: wider than the other scenes' places, so runners have room.</summary>
+    const float ChaseRadius = 1.6f;
+
+    /// <summary>
+    /// One curve per runner round a ring about <paramref name="centre"/>, each starting a share of the way round
+    /// and closing on itself, its control points facing the way the runner goes.
+    /// </summary>
+    static void ChaseCurves(World world, Node spot, Vector3 centre, int runners)
+    {
+        var set = world.CreateNode("Rings", spot);
+        const int Around = 8;
+        for (int i = 0; i < runners; i++)
+        {
+            var curve = world.CreateNode("Runner " + i, set);
+            curve.SetActive(false);
+            curve.AddComponent<BezierUtil>().flatness = 0.2f;
+            for (int k = 0; k <= Around; k++)
+            {
+                float angle = MathF.Tau * ((float)i / runners + (float)k / Around);
+                var point = world.CreateNode("Point " + k, curve);
+                point.Transform.Position = centre + new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)) * ChaseRadius;
+                point.Transform.Rotation = MathX.LookRotation(new Vector3(MathF.Cos(angle), 0, -MathF.Sin(angle)));
+            }
+            curve.SetActive(true);
+        }
     }
 
     /// <summary>A water gun on a post in the middle of its game, swinging from side to side as it sprays.</summary>

@@ -5,14 +5,18 @@ using Zephyrix.Game.Parade;
 namespace Zephyrix.Content.Parade;
 
 /// <summary>
-/// The parade troop's template: the start road from the float shed by the entrance onto the avenue, the loop round
-/// the avenue and back, closure zones along both, the queue slots, the troupes' formations, five floats, two
+/// The parade troop's template: the start road from the float shed by the entrance onto the avenue, a short loop
+/// round the avenue and back for a small park and a long one for a big park, closure zones along all three, the
+/// pieces along the road, the queue slots, the troupes' formations, five floats, two
 /// kinds of dancer and the treasure boxes.
 /// </summary>
 public static class ParadeContent
 {
     /// <summary>Where the floats wait, and the start road from there onto the loop's first point.</summary>
     public static readonly Vector3[] StartRoad = [new(12, 0, -36), new(6, 0, -31.5f), ParkMap.ParadeLoop[0]];
+
+    /// <summary>Metres from the road's middle to where spectators stand, either side.</summary>
+    const float SpectatorOffset = 2.3f;
 
     /// <summary>Metres between two closure zones along a road.</summary>
     const float ZoneSpacing = 5;
@@ -26,9 +30,11 @@ public static class ParadeContent
         var forward = Vector3.Normalize(StartRoad[1] - StartRoad[0]);
         root.Transform.SetPositionAndRotation(StartRoad[0], FlowerCarBezierUtil.LookAlong(forward));
         troops.startBezier = Road(world, root, "StartBezier", StartRoad, loop: false);
-        troops.loopBezier = Road(world, root, "LoopBezier", ParkMap.ParadeLoop, loop: true);
+        troops.loopBezier = Road(world, root, "LoopBezier", ParkMap.ParadeSmallLoop, loop: true);
+        // The bigger park gets the longer loop, up the whole avenue; both start from the float shed.
         troops.startExpensionBezier = troops.startBezier;
-        troops.loopExpensionBezier = troops.loopBezier;
+        troops.loopExpensionBezier = Road(world, root, "LoopExpensionBezier", ParkMap.ParadeLoop, loop: true);
+        ParadeRoute.Build(world, root, troops, StartRoad);
         // Eleven minutes of road at one unit a second would outlast the lap: the floats walk briskly.
         troops.speed = 1.2f;
         troops.smallLapDuration = troops.bigLapDuration = 300;
@@ -99,6 +105,8 @@ public static class ParadeContent
         var node = world.CreateNode(name, root);
         var road = node.AddComponent<FlowerCarBezierUtil>();
         road.flatness = 0.5f;
+        // Spectators stand clear of the floats' sides.
+        road.innerOffset = road.outerOffset = SpectatorOffset;
         for (var i = 0; i < points.Length; i++)
         {
             var before =

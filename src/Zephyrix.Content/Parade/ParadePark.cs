@@ -57,7 +57,9 @@ public static class ParadePark
         var camera = world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(
             includeInactive: true
         );
-        troops.FollowCamera = (target, done) => camera?.StartFollow(target, -25, 0.3f, 12, done);
+        // The camera rides along with a float until the player drags it away; on a box it only arrives.
+        troops.FollowCamera = (target, done) =>
+            camera?.StartFollow(target, -25, 0.3f, target.Node.GetComponent<FlowerCar>() is null ? 0 : -1, done);
         troops.MoveCamera = (point, seconds, done) =>
         {
             if (camera is null)
@@ -88,6 +90,12 @@ public static class ParadePark
         panel.PlayVoice = key =>
             audio?.Play(key, AudioType.Dialog, 1, AudioSystem.EPlayMode.OneShot, AudioSystem.EPriority.Low);
         var bubbles = ParadeScreens.Bubbles(screen, 8);
+        if (bubbles.pool.FirstOrDefault() is { } paradeBubble)
+            Zephyrix.Content.Ui.ParkScreens.AddBubbleRoot(
+                parts.Hub,
+                paradeBubble,
+                Zephyrix.Game.Ui.Hud.MainMenu.ParadeBubbleName
+            );
         var heroes = world.FindComponent<HeroSystem>(includeInactive: true);
         if (heroes is not null)
             troops.Riders = new HeroParadeRiders(heroes);
@@ -135,6 +143,7 @@ public static class ParadePark
                 parts.Hub.ShowMenu(panel);
         };
         var button = ParadeScreens.HudButton(screen, parts.Hub._mainMenu!);
+        parts.Hub._mainMenu!.fCarBtn = button.Node;
         var press = new ParadeHudPress(() => camera?.Position ?? System.Numerics.Vector3.Zero);
         button.OnClick.AddListener(() => OnHudButton(parts, manager, troops, panel, bubbles, press, audio));
 
@@ -154,6 +163,19 @@ public static class ParadePark
                 manager.CurFlowerCarState = FlowerCarManager.StateRewards;
             foreach (var point in points)
                 bubbles.Take()?.Bind(point, () => Collect(manager, troops, bubbles));
+            // A tap on a float that has finished its lap collects as its bubble does.
+            if (
+                world.FindComponent<Game.ParkWorld.Selection.ParkWorldInstaller>(includeInactive: true)?.Select is
+                { } select
+            )
+                select.Register(
+                    Game.ParkWorld.Selection.SelectController.eType.FlowerCar,
+                    _ =>
+                    {
+                        if (manager.CurFlowerCarState == FlowerCarManager.StateRewards && !troops.isRewardBoxShow)
+                            Collect(manager, troops, bubbles);
+                    }
+                );
         };
         var boxTapsRegistered = false;
         troops.BoxCreated += box =>

@@ -53,19 +53,22 @@ public static class ParadeProps
         var spinner = world.CreateNode("Centrepiece", real);
         spinner.Transform.LocalPosition = new Vector3(0, 1.0f, -0.6f);
         var c = new ShapeBuilder(ShapeDetail.Medium);
-        c.Rod(Vector3.Zero, new Vector3(0, 1.3f, 0), 0.09f, Palette.Leaves);
+        c.Rod(Vector3.Zero, new Vector3(0, 1.6f, 0), 0.09f, Palette.Leaves);
         for (var p = 0; p < 8; p++)
         {
             var a = p * MathF.Tau / 8;
             c.Ellipsoid(
-                new Vector3(MathF.Sin(a) * 0.55f, 1.5f, MathF.Cos(a) * 0.55f),
+                new Vector3(MathF.Sin(a) * 0.55f, 1.8f, MathF.Cos(a) * 0.55f),
                 new Vector3(0.32f, 0.12f, 0.32f),
                 piece
             );
         }
-        c.Sphere(new Vector3(0, 1.55f, 0), 0.3f, Palette.Yellow);
+        c.Sphere(new Vector3(0, 1.85f, 0), 0.3f, Palette.Yellow);
         c.AddMesh(world, spinner, "Bloom");
         car.spinner = spinner;
+        // The bloom stands taller than the flower arch over the avenue: it folds down to pass under.
+        car.isExtensible = true;
+        car.extensibleTop = spinner;
         car.realLook = real;
         var ghost = world.CreateNode("Preview", root);
         var g = new ShapeBuilder(ShapeDetail.Low);
@@ -90,7 +93,46 @@ public static class ParadeProps
             Point(world, real, "PassengerPoint1", new Vector3(0.55f, 0.85f, -1.55f)),
         ];
         car.passenagerType = index % 2 == 0 ? PassenagerType.Sit1 : PassenagerType.Interaction;
+        car.particles = [Petals(world, real, flowers)];
+        // A tap on a float that has finished its lap turns the parade into its boxes.
+        Zephyrix.Game.ParkWorld.Selection.ParkLayers.Define();
+        var hit = world.CreateNode("Tap Collider", root);
+        hit.Layer = Zephyrix.Game.ParkWorld.Selection.ParkLayers.Gameplay;
+        var collider = hit.AddComponent<Zephyrix.Engine.Physics.BoxCollider>();
+        collider.Size = CarHalf * 2;
+        collider.Center = new Vector3(0, CarHalf.Y, 0);
+        root.AddComponent<Zephyrix.Game.ParkWorld.Selection.SelectController>().type = Zephyrix
+            .Game
+            .ParkWorld
+            .Selection
+            .SelectController
+            .eType
+            .FlowerCar;
         return root;
+    }
+
+    /// <summary>Petals the float sheds from its flower bed as it drives, left lying in the air behind it.</summary>
+    static Zephyrix.Engine.Animation.ParticleSystem Petals(World world, Node parent, Color[] flowers)
+    {
+        var node = world.CreateNode("Petals", parent);
+        node.Transform.LocalPosition = new Vector3(0, 2.0f, -0.4f);
+        var petals = node.AddComponent<Zephyrix.Engine.Animation.ParticleSystem>();
+        petals.PlayOnEnable = false;
+        petals.Looping = true;
+        petals.Rate = 10;
+        petals.Shape = Zephyrix.Engine.Animation.ParticleShape.Sphere;
+        petals.Radius = 0.9f;
+        petals.Lifetime = new(1.4f, 2.2f);
+        petals.StartSpeed = new(0.4f, 1.0f);
+        petals.StartSize = new(0.5f, 0.7f);
+        // Pink stands out on the paths and the lawn; the float's own flowers mix in.
+        petals.StartColor = Palette.Pink;
+        petals.StartColorAlt = flowers[0];
+        petals.Gravity = 0.25f;
+        petals.Space = Zephyrix.Engine.Animation.SimulationSpace.World;
+        petals.SizeOverLife = Zephyrix.Engine.Animation.AnimationCurve.Linear(0, 1, 1, 0.3f);
+        node.SetActive(false);
+        return petals;
     }
 
     static Transform Point(World world, Node parent, string name, Vector3 local)

@@ -45,6 +45,18 @@ public static class ParadeScreens
         // The purse: a tap on either opens the shop on its page.
         (menu.coinButton, menu.coinText) = Purse(screen, panel, "Coins", "coin", Place.TopLeft(40, 112, 220, 64));
         (menu.starButton, menu.starText) = Purse(screen, panel, "Gems", "gem", Place.TopLeft(275, 112, 200, 64));
+        // Every float not got yet, in one go for gems.
+        menu.fCarPackageBtn = screen.OneLine(
+            ui.Button(
+                panel,
+                "FloatPack",
+                screen.Text("FCAR_PACK"),
+                Palette.Teal,
+                Place.TopLeft(495, 106, 255, 76),
+                "car"
+            )
+        );
+        menu.fCarPackageBtn.OnClick.AddListener(menu.OnClickFCarPackBtn);
         menu.totalRewardButton = ui.IconButton(panel, "TotalReward", "gift", Place.TopRight(150, 14, 100, 100));
         ui.Label(
             menu.totalRewardButton,

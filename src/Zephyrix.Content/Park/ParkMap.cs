@@ -17,7 +17,7 @@ public static class ParkMap
     public static readonly Vector4 Lawn = new(-64, 64, -96, 100);
 
     /// <summary>Where the camera looks first, and how far back it stands along its view at rest.</summary>
-    public static readonly Vector3 StartFocus = new(-3, 0, -15);
+    public static readonly Vector3 StartFocus = new(-6.5f, 0, -16);
     public const float CameraPitch = 40f;
     public const float CameraDistance = 60f;
     public const float FieldOfView = 30f;
@@ -48,6 +48,9 @@ public static class ParkMap
     public const float ShoreX = 31f;
     public static readonly Vector3 Harbour = new(33, 0, 8);
 
+    /// <summary>The number (from 1, in build order) of the first plot served by the ship rather than the train.</summary>
+    public const int FirstShipSidePlot = 5;
+
     /// <summary>The park boat's round trip on the sea, from its mooring out and back.</summary>
     public static readonly Vector3[] BoatRoute =
     [
@@ -70,6 +73,13 @@ public static class ParkMap
     /// <summary>The plaza at the avenue's middle, with its fountain.</summary>
     public static readonly Vector3 Plaza = new(0, 0, 6);
     public const float PlazaRadius = 5f;
+
+    /// <summary>The fountain's basin in the plaza's middle, with room for a walker's shoulders round its rim.</summary>
+    public const float FountainRadius = 2.65f;
+    public const float FountainClearance = 0.45f;
+
+    /// <summary>Whether a ground point lies in the fountain's basin or against its rim.</summary>
+    public static bool InFountain(Vector3 p) => Vector3.Distance(Flat(p), Plaza) < FountainRadius + FountainClearance;
 
     // --- Attractions -------------------------------------------------------------------------------
 
@@ -113,17 +123,60 @@ public static class ParkMap
         return [.. paths];
     }
 
-    /// <summary>The parade's loop, round the avenue and back along the branches' ends, clockwise from above.</summary>
+    /// <summary>
+    /// The parade's loop in a big park: up the avenue, round the east side of the fountain, on past the fifth and
+    /// sixth plots, west through the gap before the seventh, down the lawn lane beyond the west plots and back
+    /// along the station path. Counter-clockwise from above.
+    /// </summary>
     public static readonly Vector3[] ParadeLoop =
     [
         new(0, 0, -26),
-        new(0, 0, 48),
-        new(-4, 0, 51),
-        new(-5.5f, 0, 28),
-        new(-5.5f, 0, -22),
-        new(-3, 0, -27),
+        new(0, 0, 0.8f),
+        new(3, 0, 2.9f),
+        new(4, 0, 6),
+        new(3, 0, 9.1f),
+        new(0, 0, 11.2f),
+        new(0, 0, 24.4f),
+        new(-2, 0, 26.3f),
+        new(-17.5f, 0, 26.3f),
+        new(-19.5f, 0, 24),
+        new(-19.5f, 0, -24),
+        new(-18.5f, 0, -26.3f),
+        new(-16, 0, -27),
+        new(-3, 0, -26.8f),
         new(0, 0, -26),
     ];
+
+    /// <summary>
+    /// The parade's shorter loop while the park is small: up the avenue to the gap between the first and third
+    /// plots, west through it, and back by the same lawn lane and station path as the big loop.
+    /// </summary>
+    public static readonly Vector3[] ParadeSmallLoop =
+    [
+        new(0, 0, -26),
+        new(0, 0, -10),
+        new(-2, 0, -8),
+        new(-17.5f, 0, -8),
+        new(-19.5f, 0, -10),
+        new(-19.5f, 0, -24),
+        new(-18.5f, 0, -26.3f),
+        new(-16, 0, -27),
+        new(-3, 0, -26.8f),
+        new(0, 0, -26),
+    ];
+
+    /// <summary>Half the width the parade's floats take on their loops.</summary>
+    public const float ParadeHalfWidth = 1.5f;
+
+    /// <summary>Whether a ground point lies on either parade loop (within its half width, plus <paramref name="margin"/>).</summary>
+    public static bool OnParadeLoop(Vector3 p, float margin = 0)
+    {
+        foreach (var loop in new[] { ParadeLoop, ParadeSmallLoop })
+            for (int k = 1; k < loop.Length; k++)
+                if (SegmentDistance(p, loop[k - 1], loop[k]) < ParadeHalfWidth + margin)
+                    return true;
+        return false;
+    }
 
     // --- Room for park life -------------------------------------------------------------------------
 
@@ -156,6 +209,9 @@ public static class ParkMap
         new(4.5f, 0, 20),
         new(-4, 0, 42),
     ];
+
+    /// <summary>How far from its middle an ambient spot's scenes reach, units.</summary>
+    public const float AmbientSpotRadius = 4.5f;
 
     /// <summary>Where visitors wait to be sent to an attraction: the lawn strip beside the entrance square.</summary>
     public static readonly Vector3 WaitingZone = new(0, 0, -29);
@@ -197,7 +253,7 @@ public static class ParkMap
         return Vector3.Distance(Flat(p), Plaza) < PlazaRadius + margin;
     }
 
-    /// <summary>Whether a ground point is taken by something built: a plot, the plaza, a service building.</summary>
+    /// <summary>Whether a ground point is taken by something built: a plot, the plaza, a service building, the parade's road.</summary>
     public static bool Occupied(Vector3 p, float margin = 0)
     {
         var q = Flat(p);
@@ -207,8 +263,21 @@ public static class ParkMap
         foreach (var (at, r) in Buildings)
             if (Vector3.Distance(q, at) < r + margin)
                 return true;
-        return OnPath(p, margin) || q.X > ShoreX - 2 - margin;
+        // The ambient scenes play three abreast at each spot: nothing may grow in them or hide them.
+        foreach (var spot in AmbientSpots)
+            if (Vector3.Distance(q, spot) < AmbientSpotRadius + margin)
+                return true;
+        return OnPath(p, margin) || OnParadeLoop(p, margin) || q.X > ShoreX - 2 - margin || InCarPark(q, margin);
     }
+
+    /// <summary>The car park with the money vans' places by its east side: nothing may grow there.</summary>
+    static bool InCarPark(Vector3 q, float margin) =>
+        q.X > Parking.X - ParkingHalf.X - margin
+        && q.X < Parking.X + ParkingHalf.X + VanBayDepth + margin
+        && MathF.Abs(q.Z - Parking.Z) < ParkingHalf.Y + margin;
+
+    /// <summary>How far east of the car park the money vans stand, units.</summary>
+    public const float VanBayDepth = 6.5f;
 
     static readonly (Vector3 At, float Radius)[] Buildings =
     [

@@ -4,7 +4,8 @@ namespace Zephyrix.Content.Park;
 
 /// <summary>
 /// The park's walking graph, laid over the map when the park starts: its paths, the entrance forecourt, the
-/// plots' fronts, the station and the pier are open ground, everything else is lawn nobody walks. Tags mark
+/// plots' fronts, the station and the pier are open ground, everything else (and the fountain's basin) is lawn
+/// nobody walks. Tags mark
 /// the ground visitors may only walk at times: 1 the parade's own lane, 2 rest areas, 3 the rescue walls,
 /// 4 the part of the park that opens once two attractions stand (0 is the ordinary path).
 /// </summary>
@@ -32,8 +33,11 @@ public sealed class ParkPaths : Component
     /// <summary>Reach round a plot's gate that is open ground: the queue and the booth stand there.</summary>
     const float PlotFrontReach = 3.6f;
 
-    /// <summary>Half width of the parade's lane, and the half sizes of a rest area and a rescue wall, metres.</summary>
-    const float ParadeHalfWidth = 1.2f;
+    /// <summary>
+    /// Half width of the parade's lane with the spectators' places either side of it, and the half sizes of a
+    /// rest area and a rescue wall, metres.
+    /// </summary>
+    const float ParadeHalfWidth = 2.8f;
     const float RestHalf = 1.5f;
     const float RescueHalf = 1f;
 
@@ -66,18 +70,20 @@ public sealed class ParkPaths : Component
         var p = n.Position;
         bool path = IsPath(p);
         n.Tag = p.Z > LaterParkFromZ ? LaterTag : 0;
-        if (!path && Near(p, ParkMap.ParadeLoop, ParadeHalfWidth))
+        if (!path && ParkMap.OnParadeLoop(p, ParadeHalfWidth - ParkMap.ParadeHalfWidth))
             n.Tag = ParadeTag;
         else if (!path && ParkMap.AmbientSpots.Any(s => InSquare(p, s, RestHalf)))
             n.Tag = RestTag;
         else if (!path && ParkMap.RescuePoints.Any(s => InSquare(p, s, RescueHalf)))
             n.Tag = RescueTag;
-        n.Walkable = path || n.Tag is ParadeTag or RestTag or RescueTag;
+        n.Walkable = !ParkMap.InFountain(p) && (path || n.Tag is ParadeTag or RestTag or RescueTag);
     }
 
     /// <summary>Whether a ground point is open to ordinary walking.</summary>
     public static bool IsPath(Vector3 p)
     {
+        if (ParkMap.InFountain(p))
+            return false;
         if (ParkMap.OnPath(p))
             return true;
         foreach (var plot in ParkMap.Plots)
@@ -91,18 +97,4 @@ public sealed class ParkPaths : Component
 
     static bool InSquare(Vector3 p, Vector3 c, float half) =>
         MathF.Abs(p.X - c.X) <= half && MathF.Abs(p.Z - c.Z) <= half;
-
-    static bool Near(Vector3 p, Vector3[] line, float half)
-    {
-        var q = new Vector2(p.X, p.Z);
-        for (int k = 1; k < line.Length; k++)
-        {
-            var a = new Vector2(line[k - 1].X, line[k - 1].Z);
-            var ab = new Vector2(line[k].X, line[k].Z) - a;
-            float t = Math.Clamp(Vector2.Dot(q - a, ab) / MathF.Max(1e-6f, ab.LengthSquared()), 0, 1);
-            if (Vector2.Distance(q, a + ab * t) < half)
-                return true;
-        }
-        return false;
-    }
 }

@@ -127,6 +127,13 @@ public static class ParkScenery
             0.03f,
             Palette.Metal.Shade(1.65f)
         );
+        // The money vans' bay, paved a shade lighter, by the car park's east side.
+        b.RoundedBox(
+            p + new Vector3(h.X + ParkMap.VanBayDepth / 2, 0.035f, 0.5f),
+            new Vector3(ParkMap.VanBayDepth, 0.07f, 4.5f),
+            0.03f,
+            Palette.Metal.Shade(1.8f)
+        );
         for (int i = 0; i <= 8; i++)
             b.RoundedBox(
                 p + new Vector3(-h.X + 1 + i * (h.X * 2 - 2) / 8, 0.09f, 1.5f),

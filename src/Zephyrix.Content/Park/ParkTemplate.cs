@@ -98,6 +98,8 @@ public static class ParkTemplate
         model.shipEnterPoint = Point(world, root, "Ship Enter", ParkMap.Harbour + new Vector3(8, 0, -6));
         model.peopleEntryPointFromShip = Point(world, root, "Ship Arrivals", ParkMap.Harbour + new Vector3(-3, 0, 0));
         model.waitZoneFromShipCentre = ParkMap.Harbour + new Vector3(-4, 0, 2);
+        // The far half of the park, from the fifth plot on, is reached from the harbour: its visitors come and go by ship.
+        model.shipWaitZoneFromId = ParkMap.FirstShipSidePlot;
         model.getOffTrainPoints =
         [
             .. Enumerable

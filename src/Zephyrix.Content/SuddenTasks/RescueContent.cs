@@ -155,6 +155,9 @@ public static class RescueContent
         var s = Scene<HeroRescueRepair>(world, root, "Repair", 20003, plot.Centre);
         s.shopName = RepairZone;
         s.facilityName = RepairZone;
+        // The TV looks higher and from further back, so the smoke over the ride and its warning sign are in frame.
+        s.cameraVideoPoint!.Position = plot.Centre + new Vector3(0, 13, -17);
+        s.cameraVideoPoint.LookAt(plot.Centre + new Vector3(0, 3.5f, 0));
         var smoke = RescueProps.Smoke(world, s.Node);
         // The puffs rise in front of the ride, where the hero's blows land, so a tall ride does not hide them.
         smoke.Transform.Position = plot.Centre + plot.Front * 3.6f;
@@ -254,8 +257,9 @@ public static class RescueContent
                     return Point(world, s.Node, "Guest" + i, at, Facing(at, BirthdaySpot));
                 }),
         ];
-        var heroAt = BirthdaySpot + new Vector3(0, 0, 1.9f);
-        s.heroPoint = Point(world, s.Node, "HeroPoint", heroAt, 180);
+        // The hero stands at the table's east end, in view beside the cake rather than behind it.
+        var heroAt = BirthdaySpot + new Vector3(2.05f, 0, 0.55f);
+        s.heroPoint = Point(world, s.Node, "HeroPoint", heroAt, Facing(heroAt, BirthdaySpot));
         s.heroFlyEnter =
         [
             heroAt + new Vector3(22, 16, -20),

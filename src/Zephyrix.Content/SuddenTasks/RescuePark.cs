@@ -36,6 +36,21 @@ public static class RescuePark
     const int TvWidth = 832,
         TvHeight = 612;
 
+    /// <summary>A tap on the stuck cat or the drifting balloon reaches its hero, or the task's entry when it waits.</summary>
+    static void TapCatAndBalloon(ParkSceneParts parts, HeroRescueManager manager, HeroSystem heroes)
+    {
+        if (parts.Gameplay.SelectSystem is not Game.ParkWorld.Selection.SelectSystem select)
+            return;
+        select.Register(
+            Game.ParkWorld.Selection.SelectController.eType.RESCUECAT,
+            _ => heroes.OnClickCat(manager.GetRescurCatAttri())
+        );
+        select.Register(
+            Game.ParkWorld.Selection.SelectController.eType.RescueBalloon,
+            _ => heroes.OnClickBalloon(manager.GetRescurBalloon())
+        );
+    }
+
     public static HeroRescueManager? Bind(ParkSceneParts parts)
     {
         var world = parts.World;
@@ -64,6 +79,8 @@ public static class RescuePark
         manager.Show = TransformShow.Build(world, parts.Hub, heroes);
         manager.Show.Voice += key => Play(world, audio, key);
         BlockDuringShow(parts, manager.Show);
+        if (heroes is not null)
+            parts.Gameplay.Steps.Visitors += () => TapCatAndBalloon(parts, manager, heroes);
         world.FindComponent<SaveSystem>(includeInactive: true)?.ownersToSave.Add(manager.SaveData);
         if (heroes is not null)
         {
@@ -167,6 +184,8 @@ public static class RescuePark
         var dialog = TaskScreens.Dialog(screen, canvas, HeroName);
         var complete = TaskScreens.Complete(screen, canvas);
         var status = TaskScreens.Status(screen, canvas);
+        parts.Hub._selkaDialogPanel = dialog;
+        parts.Hub._suddenTaskDispatchPanel = status;
         status.heroes = heroes;
         status.PlayVoice = sound;
         status.PlayVideo = (placement, done) =>
@@ -182,6 +201,8 @@ public static class RescuePark
             Complete = complete,
             Status = status,
             Bubbles = TaskScreens.Bubbles(screen, 3),
+            PlayVideo = (placement, done) =>
+                Zephyrix.Game.Publisher.Ads.ParkPaymentManager.PlayVideo(placement, 0, 0, done),
             Camera = world.FindComponent<CameraMovementController>(includeInactive: true),
             Heroes = heroes,
             Lessons = () => parts.Gameplay.TutorialSystem as Zephyrix.Game.Tutorials.TutorialSystem,
@@ -211,6 +232,12 @@ public static class RescuePark
         }
         complete.Collected += (_, hero) => sound("Tap_HighFive");
         screens.Wire();
+        if (screens.Bubbles is { } taskBubble)
+            Zephyrix.Content.Ui.ParkScreens.AddBubbleRoot(
+                parts.Hub,
+                taskBubble,
+                Zephyrix.Game.Ui.Hud.MainMenu.rescueBubbleName
+            );
         if (heroes is not null)
             heroes.SuddenTaskItemClick = screens.OnclickSuddenluTaskItem;
         return screens;

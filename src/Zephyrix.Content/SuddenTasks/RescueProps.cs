@@ -1,5 +1,7 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Shapes;
+using Zephyrix.Engine.Physics;
+using Zephyrix.Game.ParkWorld.Selection;
 
 namespace Zephyrix.Content.SuddenTasks;
 
@@ -24,6 +26,8 @@ public static class RescueProps
         foreach (var z in new[] { -0.18f, 0.1f })
             b.Rod(new Vector3(x, 0.02f, z), new Vector3(x, 0.14f, z), 0.04f, Palette.White);
         b.AddMesh(world, node, "CatBody");
+        // A generous box, so the small cat on its branch is easy to tap.
+        Tappable(world, node, SelectController.eType.RESCUECAT, new Vector3(0.9f, 0.9f, 1.0f), new Vector3(0, 0.3f, 0));
         return node;
     }
 
@@ -78,7 +82,20 @@ public static class RescueProps
             12
         );
         b.AddMesh(world, node, "BalloonBody");
+        Tappable(world, node, SelectController.eType.RescueBalloon, new Vector3(5, 7.5f, 5), new Vector3(0, 3.6f, 0));
         return node;
+    }
+
+    /// <summary>Makes a prop a target of park taps of the given kind, through a box on the gameplay layer.</summary>
+    static void Tappable(World world, Node node, SelectController.eType type, Vector3 size, Vector3 centre)
+    {
+        ParkLayers.Define();
+        var hit = world.CreateNode("Tap Collider", node);
+        hit.Layer = ParkLayers.Gameplay;
+        var collider = hit.AddComponent<BoxCollider>();
+        collider.Size = size;
+        collider.Center = centre;
+        node.AddComponent<SelectController>().type = type;
     }
 
     /// <summary>Grey puffs and a red warning sign over a broken ride.</summary>
@@ -95,8 +112,12 @@ public static class RescueProps
         var sign = new ShapeBuilder(ShapeDetail.Low);
         sign.Rod(new Vector3(0, 0, 0), new Vector3(0, 1.6f, 0), 0.06f, Palette.Metal);
         sign.RoundedBox(new Vector3(0, 1.9f, 0), new Vector3(1.1f, 0.9f, 0.12f), 0.12f, Palette.Red);
-        sign.RoundedBox(new Vector3(0, 2.0f, 0.07f), new Vector3(0.14f, 0.45f, 0.04f), 0.05f, Palette.White);
-        sign.Sphere(new Vector3(0, 1.66f, 0.08f), 0.07f, Palette.White);
+        // The mark shows on both faces: the park's camera looks at the sign from the south.
+        foreach (var face in new[] { 1f, -1f })
+        {
+            sign.RoundedBox(new Vector3(0, 2.0f, 0.07f * face), new Vector3(0.14f, 0.45f, 0.04f), 0.05f, Palette.White);
+            sign.Sphere(new Vector3(0, 1.66f, 0.08f * face), 0.07f, Palette.White);
+        }
         var signNode = world.CreateNode("WarningSign", node);
         sign.AddMesh(world, signNode, "Sign");
         return node;

@@ -335,13 +335,16 @@ public static class TaskScreens
         return bar;
     }
 
-    /// <summary>A canvas of task bubbles over the park: an alert, a progress ring and a tick.</summary>
-    public static List<SuddenTaskBubble> Bubbles(ScreenBuilder screen, int count)
+    /// <summary>
+    /// A canvas of task bubbles over the park: an alert while the task waits, a progress bar with a speed-up while
+    /// the hero works, and a tick once it is done; the canvas holds the pool.
+    /// </summary>
+    public static SuddenTaskProgressSystem Bubbles(ScreenBuilder screen, int count)
     {
         var ui = screen.Kit;
         var canvas = ui.Canvas("Task Bubbles", BubblesOrder);
-        var canvasRect = canvas.RectTransform;
-        var list = new List<SuddenTaskBubble>();
+        var pool = canvas.Node.AddComponent<SuddenTaskProgressSystem>();
+        pool.CanvasRect = canvas.RectTransform;
         for (var i = 0; i < count; i++)
         {
             var root = ui.Group(
@@ -349,8 +352,7 @@ public static class TaskScreens
                 "SuddenTaskBubble" + i,
                 new Place(new(0, 1), new(0, 0), new(170, 170), new(0.5f, 0))
             );
-            var bubble = root.Node.AddComponent<SuddenTaskBubble>();
-            bubble._canvasRect = canvasRect;
+            var bubble = root.Node.AddComponent<SuddenTaskProgressWidget>();
             var face = screen.World.CreateNode("Face", root.Node).AddComponent<Image>();
             face.Node.Layer = Layers.UI;
             face.Sprite = ui.Skin.Bubble;
@@ -365,8 +367,13 @@ public static class TaskScreens
             bubble.icon = ui.Icon(face, "Icon", "quests", Place.Center(0, 8, 110, 110));
             bubble.ShowIcon = (image, name) =>
                 image.Sprite = ui.Skin.Icon(string.IsNullOrEmpty(name) ? "quests" : name);
-            bubble.alertMark = ui.Badge(face, "!").Node;
-            var ring = ui.Inset(face, "Progress", Place.Bottom(-26, 150, 36));
+
+            var ready = ui.Group(face, "ToDo", Place.Fill());
+            ui.Badge(ready, "!");
+            bubble.StateReady = ready.Node;
+
+            var doing = ui.Group(face, "Doing", Place.Fill());
+            var ring = ui.Inset(doing, "Progress", Place.Bottom(-26, 150, 36));
             var fill = screen.World.CreateNode("Fill", ring.Node).AddComponent<Image>();
             fill.Node.Layer = Layers.UI;
             fill.Color = Palette.Leaves;
@@ -376,14 +383,31 @@ public static class TaskScreens
             fr.AnchorMin = Vector2.Zero;
             fr.AnchorMax = Vector2.One;
             fr.SizeDelta = new Vector2(-10, -10);
-            bubble.progressFill = fill;
-            bubble.progressGroup = ring.Node;
-            bubble.doneMark = ui.Icon(face, "Done", "check", Place.TopRight(-20, -20, 80, 80)).Node;
+            bubble._progressSlider = fill;
+            // The speed-up sits off the bubble's right side, so a tap on the bubble itself still opens the status.
+            var speed = ui.IconButton(root, "SpeedUp", "arrow", new Place(new(1, 0.5f), new(50, 0), new(96, 96)));
+            bubble.speedUpButton = speed;
+            bubble.speedUpBtn = speed.Node;
+            bubble.speedUpCornerAds = ui.Icon(speed, "VideoCorner", "video", Place.TopRight(-16, -16, 50, 50)).Node;
+            bubble.speedUpFreeCornerAds = ui.Label(
+                speed,
+                "FreeCorner",
+                screen.Text("PARADE_FREE"),
+                30,
+                Place.Bottom(-30, 150, 40),
+                Palette.Orange
+            ).Node;
+            speed.Node.SetActive(false);
+            bubble.StateDoing = doing.Node;
+
+            var done = ui.Group(face, "Complete", Place.Fill());
+            ui.Icon(done, "Done", "check", Place.TopRight(-20, -20, 80, 80));
+            bubble.StateComplete = done.Node;
+
             bubble._offset = new Vector3(0, 0.5f, 0);
             bubble.Entered += b => ScreenMotion.PopIn(b.Rect, 0.25f);
-            root.Node.SetActive(false);
-            list.Add(bubble);
+            pool.Add(bubble);
         }
-        return list;
+        return pool;
     }
 }

@@ -13,6 +13,9 @@ public static class DispatchFlow
     public const ParkETutorial Tutorial = ParkETutorial.派遣任务;
     public const int Steps = 3;
 
+    /// <summary>The bubble of the first request, over the visitor who needs a hand.</summary>
+    public const string RequestBubble = "Dispatch Requests/WaitingDispatch/WaitingDispatch_0/Face";
+
     public static FlowGraph Build()
     {
         var f = new FlowGraph("Dispatch").Variable<Zephyrix.Engine.Scenes.Node?>("RookDispatch1CamPoint", null);
@@ -26,16 +29,17 @@ public static class DispatchFlow
         f.State("Explain").Do(Lesson.Line("TUTORIAL_DISPATCH_1")).Step(Tutorial, 1).OnFinished("Send");
         // The request bubble sends Rook at once; the dispatcher's button does too.
         f.State("Send")
-            .Do(new UnlockInput())
+            .Point(RequestBubble, "TUTORIAL_DISPATCH_TIP_1", tipY: 0.45f)
             .Do(
                 new WaitUntil
                 {
                     Done = s => s.Heroes?.HeroState(TutorialSystem.LeadHeroIndex) == TutorialSystem.HeroSend,
+                    Event = WaitUntil.Reached,
                 }
             )
             .On("Click/DispatchBtn", "Sent")
-            .OnFinished("Sent");
-        f.State("Sent").Step(Tutorial, 2).Do(Lesson.Line("TUTORIAL_DISPATCH_2")).OnFinished("Done");
+            .On(WaitUntil.Reached, "Sent");
+        f.State("Sent").Release().Step(Tutorial, 2).Do(Lesson.Line("TUTORIAL_DISPATCH_2")).OnFinished("Done");
         f.State("Done").Step(Tutorial, Steps).OnFinished("End");
         Lesson.End(f, Tutorial);
         return f;

@@ -47,18 +47,33 @@ public sealed class WaitUntilShown : FlowAction
 public sealed class WaitUntil : TutorialAction
 {
     public const string Reached = "Reached";
+    public const string GaveUp = "GaveUp";
     public Func<TutorialSystem, bool> Done = static _ => true;
 
     /// <summary>The event sent once the state is reached; with none the step just finishes.</summary>
     public string Event = "";
 
+    /// <summary>Seconds after which the step stops waiting and sends <see cref="GaveUp"/>; for ever unless set.</summary>
+    public float Patience = float.PositiveInfinity;
+
+    float waited;
+
+    protected override void OnEnter() => waited = 0;
+
     protected override void OnUpdate()
     {
-        if (!Done(TutorialSystem))
+        if (Done(TutorialSystem))
+        {
+            Finish();
+            if (Event.Length > 0)
+                Runner.SendEvent(Event);
+            return;
+        }
+        waited += World.Time.Delta;
+        if (waited < Patience)
             return;
         Finish();
-        if (Event.Length > 0)
-            Runner.SendEvent(Event);
+        Runner.SendEvent(GaveUp);
     }
 }
 
@@ -71,6 +86,12 @@ public sealed class FocusCameraOn : TutorialAction
     public Func<TutorialSystem, System.Numerics.Vector3?> Point = static _ => null;
     public float Duration = 0.6f;
 
+    /// <summary>How far towards the ground point behind it the camera aims: 0 under the point, 1 right behind it.</summary>
+    public float Behind = 0;
+
+    /// <summary>Where the camera stood before the glide is kept here, for <see cref="ReturnCamera"/>.</summary>
+    public CameraPlace? Keep;
+
     protected override void OnEnter()
     {
         var rig = TutorialSystem.Controller?._worldCamera;
@@ -79,10 +100,15 @@ public sealed class FocusCameraOn : TutorialAction
             Finish();
             return;
         }
-        // The ground point seen behind it along the view.
-        var forward = camera.Transform.Forward;
+        if (Keep is { Position: null })
+            Keep.Position = rig.Position;
+        // The ground point seen behind it along the line of sight through the screen's middle, part way: a
+        // high bubble then shows above the middle with its ride below it.
+        var forward = System.Numerics.Vector3.Normalize(
+            camera.ViewportPointToRay(new System.Numerics.Vector2(0.5f, 0.5f)).Direction
+        );
         if (forward.Y < -0.01f)
-            point -= forward * (point.Y / forward.Y);
+            point -= forward * (point.Y / forward.Y) * Behind;
         rig.FocusOnWorldPointAnimated(point, Duration, Finish, isUseTimeMove: true);
     }
 }
@@ -148,6 +174,29 @@ public sealed class ShowHud : TutorialAction
     protected override void OnEnter()
     {
         TutorialSystem.UiSystem?.ShowMainmenu();
+        Finish();
+    }
+}
+
+/// <summary>A camera place one step of a lesson keeps and a later one goes back to.</summary>
+public sealed class CameraPlace
+{
+    public System.Numerics.Vector3? Position;
+}
+
+/// <summary>Glides the camera back to the kept place, so the park is seen as before the lesson; done at once.</summary>
+public sealed class ReturnCamera : TutorialAction
+{
+    public CameraPlace? Place;
+    public float Duration = 0.6f;
+
+    protected override void OnEnter()
+    {
+        if (Place?.Position is { } position && TutorialSystem.Controller?._worldCamera is { } rig)
+        {
+            rig.MoveTo(position, Duration, false, null);
+            Place.Position = null;
+        }
         Finish();
     }
 }

@@ -12,16 +12,32 @@ public static class MissionRewardFlow
 {
     public const ParkETutorial Tutorial = ParkETutorial.收集任务奖励;
     public const int Steps = 2;
+
+    /// <summary>Rook's bubble with his finished mission.</summary>
+    public const string RewardBubble = "Hero Bubbles/DispatchProgress/DispatchProgress_0/Face";
+
     public const string HighFiveButton = "Park UI/MissionCompletePanel/HighFiveButton";
 
     public static FlowGraph Build()
     {
         var f = new FlowGraph("MissionReward");
         f.State("Check").Needs(s => s.Heroes is not null && s.Stage is not null).OnFinished("Bubble");
-        f.State("Bubble").Do(new TutoShowDispatchBubble()).Do(Lesson.Line("TUTORIAL_REWARD_1")).OnFinished("Collect");
-        f.State("Collect").Do(new UnlockInput()).On("Click/MissionComplete", "Panel");
+        f.State("Bubble")
+            .Do(new TutoShowDispatchBubble())
+            .Do(
+                new FocusCameraOn
+                {
+                    Point = s => s.Heroes?.HeroObject(TutorialSystem.LeadHeroIndex)?.Transform.Position,
+                }
+            )
+            .OnFinished("Explain");
+        f.State("Explain").Do(Lesson.Line("TUTORIAL_REWARD_1")).OnFinished("Collect");
+        f.State("Collect")
+            .Needs(_ => true, RewardBubble)
+            .Point(RewardBubble, "TUTORIAL_REWARD_TIP_0", tipY: 0.45f)
+            .On("Click/MissionComplete", "Panel");
         // The reward card comes up; the lesson ends with the high five that closes it.
-        f.State("Panel").Wait(0.6f).OnFinished("HighFive");
+        f.State("Panel").Release().Wait(0.6f).OnFinished("HighFive");
         f.State("HighFive")
             .Point(HighFiveButton, "TUTORIAL_REWARD_TIP_1")
             .Do(

@@ -1,4 +1,5 @@
 using Zephyrix.Engine.Flows;
+using Zephyrix.Game.Parade;
 using Zephyrix.Game.Tutorials;
 using Zephyrix.Game.Tutorials.Actions;
 
@@ -13,9 +14,11 @@ public static class ParadeCarFlow
     public const ParkETutorial Tutorial = ParkETutorial.解锁花车;
     public const int Steps = 4;
     public const string ParadeButton = "Park UI/MainMenu/ParadeButton";
-
-    /// <summary>The parade menu's object name, which its opening event carries.</summary>
-    public const string ParadeMenu = "FlowerCarPanel";
+    public const string ParadePanel = "Park UI/FlowerCarPanel/Panel";
+    public const string FirstCar = "Park UI/FlowerCarPanel/Panel/Choose/Car0";
+    public const string UnlockSlot = "Park UI/FlowerCarPanel/Panel/Choose/UnlockSlot";
+    public const string StartButton = "Park UI/FlowerCarPanel/Panel/Choose/StartParade";
+    public const string NewCarOk = "Park Popups/GetFlowerCarPopup/Panel/OkButton";
 
     public static FlowGraph Build()
     {
@@ -30,15 +33,54 @@ public static class ParadeCarFlow
         f.State("Open")
             .Needs(_ => true, ParadeButton)
             .Point(ParadeButton, "TUTORIAL_PARADE_TIP_1")
-            .On("Ui/Open/" + ParadeMenu, "Pick")
-            .On("Hide/UIPointer", "Pick");
+            .Do(new WaitUntil { Done = s => Shown(s, ParadePanel), Event = WaitUntil.Reached })
+            .On(WaitUntil.Reached, "Pick");
         // Inside the menu the player picks the car, keeps it, puts it in line and starts; each tap is a step.
-        f.State("Pick").Release().Step(Tutorial, 1).Do(Lesson.Line("TUTORIAL_PARADE_2")).On("Click/FCarItem", "Won");
-        f.State("Won").Step(Tutorial, 2).On("UI/Close/GetNewFCar", "Select").On("Click/FCarSelect", "Start");
-        f.State("Select").On("Click/FCarSelect", "Start");
-        f.State("Start").Step(Tutorial, 3).Do(Lesson.Line("TUTORIAL_PARADE_3")).On("Click/FCarParade", "Done");
-        f.State("Done").Step(Tutorial, Steps).OnFinished("End");
+        f.State("Pick").Release().Step(Tutorial, 1).Do(Lesson.Line("TUTORIAL_PARADE_2")).OnFinished("Take");
+        f.State("Take")
+            .Point(FirstCar, "TUTORIAL_PARADE_TIP_2")
+            .Do(new WaitUntil { Done = s => Shown(s, NewCarOk), Event = WaitUntil.Reached })
+            .On(WaitUntil.Reached, "Won")
+            .On("Click/FCarItem", "Won");
+        f.State("Won").Release().Step(Tutorial, 2).Wait(0.6f).OnFinished("Hooray");
+        f.State("Hooray")
+            .Point(NewCarOk, "")
+            .Do(new WaitUntil { Done = s => !Shown(s, NewCarOk), Event = WaitUntil.Reached })
+            .On(WaitUntil.Reached, "Slot");
+        f.State("Slot").Release().Wait(0.4f).OnFinished("OpenSlot");
+        f.State("OpenSlot")
+            .Point(UnlockSlot, "TUTORIAL_PARADE_TIP_3")
+            .Do(new WaitUntil { Done = s => Panel(s)?.Slots > 0, Event = WaitUntil.Reached })
+            .On(WaitUntil.Reached, "Line")
+            .On("Click/FCarSlot", "Line");
+        f.State("Line").Release().Wait(0.4f).OnFinished("Select");
+        f.State("Select")
+            .Point(FirstCar, "TUTORIAL_PARADE_TIP_4")
+            .Do(
+                new WaitUntil { Done = s => Panel(s)?.Manager?.curSelectedCarList.Count > 0, Event = WaitUntil.Reached }
+            )
+            .On(WaitUntil.Reached, "Start")
+            .On("Click/FCarSelect", "Start");
+        f.State("Start").Release().Step(Tutorial, 3).Do(Lesson.Line("TUTORIAL_PARADE_3")).OnFinished("Go");
+        f.State("Go")
+            .Point(StartButton, "TUTORIAL_PARADE_TIP_5")
+            .Do(
+                new WaitUntil
+                {
+                    Done = s => Panel(s)?.Manager?.CurFlowerCarState == FlowerCarManager.StateParading,
+                    Event = WaitUntil.Reached,
+                }
+            )
+            .On(WaitUntil.Reached, "Done")
+            .On("Click/FCarParade", "Done");
+        f.State("Done").Release().Step(Tutorial, Steps).OnFinished("End");
         Lesson.End(f, Tutorial);
         return f;
     }
+
+    static FlowerCarPanel? Panel(TutorialSystem s) =>
+        s.Controller?.World.FindComponent<FlowerCarPanel>(includeInactive: true);
+
+    static bool Shown(TutorialSystem s, string element) =>
+        s.Controller?.World.Find(element) is { ActiveInHierarchy: true };
 }

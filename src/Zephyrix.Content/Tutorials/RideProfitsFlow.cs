@@ -23,25 +23,36 @@ public static class RideProfitsFlow
 
     public static FlowGraph Build()
     {
+        // The close look at the coins is left again at the end, back to the view the player had.
+        var place = new CameraPlace();
         var f = new FlowGraph("RideProfits").Variable<Node?>("FRUIT_SHOP", null);
-        f.State("Look")
-            .Do(new IsExistProfitsBubble { addMoney = Bonus })
-            .Do(
-                new FocusCameraOn
-                {
-                    Point = s => s.Market?.FindView(MarketModel.FirstShopId)?.VisualModel?.MoneyBubblePoint,
-                }
-            )
-            .OnFinished("Explain");
+        f.State("Look").Do(new IsExistProfitsBubble { addMoney = Bonus }).Do(FocusOnCoins(place)).OnFinished("Explain");
         f.State("Explain").Do(Lesson.Line("TUTORIAL_PROFIT_1")).OnFinished("Show");
+        // Rook walking home may have pulled the camera away while the line was read. The line held the input;
+        // the coins and the ride under the hand take taps again.
         f.State("Show")
+            .Do(FocusOnCoins(place))
+            .Do(new UnlockInput())
             .Do(new ShowHud())
             .Do(new ShowWorldPointerOverElement { SceneElement = "FRUIT_SHOP", Offset = new(0, 6, 0) })
             .Step(Tutorial, 1)
             .OnFinished("Collect");
         f.State("Collect").Wait(Patience).On("Click/CollectProfits", "Done").OnFinished("Done");
-        f.State("Done").Do(new HideWorldPointer()).Do(new ShowHud()).Step(Tutorial, Steps).OnFinished("End");
+        f.State("Done")
+            .Do(new ReturnCamera { Place = place })
+            .Do(new HideWorldPointer())
+            .Do(new ShowHud())
+            .Step(Tutorial, Steps)
+            .OnFinished("End");
         Lesson.End(f, Tutorial);
         return f;
     }
+
+    static FocusCameraOn FocusOnCoins(CameraPlace place) =>
+        new()
+        {
+            Keep = place,
+            Point = s => s.Market?.FindView(MarketModel.FirstShopId)?.VisualModel?.MoneyBubblePoint,
+            Behind = 0.6f,
+        };
 }

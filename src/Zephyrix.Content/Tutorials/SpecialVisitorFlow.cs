@@ -5,11 +5,19 @@ using Zephyrix.Game.Tutorials.Actions;
 
 namespace Zephyrix.Content.Tutorials;
 
-/// <summary>A special visitor walks in wanting a particular hero: Rook points them out and the player sends one.</summary>
+/// <summary>
+/// A special visitor walks in wanting a particular hero: Rook points them out, the hand leads to the request in
+/// the HUD's task list, and the lesson ends when the player sends a hero.
+/// </summary>
 public static class SpecialVisitorFlow
 {
     public const ParkETutorial Tutorial = ParkETutorial.NPC引导;
     public const int Steps = 2;
+    public const string RequestButton = "Park UI/MainMenu/DispatchTasks/Task0";
+    public const string Dispatcher = "Park UI/SelkaDialogPanel";
+
+    /// <summary>Seconds the lesson waits for the request to show, or for the hero to be sent, before letting go.</summary>
+    public const float Patience = 30;
 
     public static FlowGraph Build()
     {
@@ -24,12 +32,37 @@ public static class SpecialVisitorFlow
         f.State("Arrive")
             .Do(new CloseAllPage())
             .Do(new CreateNPCFindHero())
-            .Do(new TutorialMoveCamera { SceneObject = "NPCCamPoint" })
-            .OnFinished("Explain");
-        f.State("Explain").Do(Lesson.Line("TUTORIAL_NPC_1")).Step(Tutorial, 1).OnFinished("Send");
-        f.State("Send").Do(new UnlockInput()).On("Click/DispatchBtn", "Done");
-        f.State("Done").Step(Tutorial, Steps).OnFinished("End");
+            .On(CreateNPCFindHero.NoVisitor, "End")
+            .OnFinished("Look");
+        f.State("Look").Do(new TutorialMoveCamera { SceneObject = "NPCCamPoint" }).OnFinished("Explain");
+        f.State("Explain").Do(Lesson.Line("TUTORIAL_NPC_1")).Step(Tutorial, 1).OnFinished("Wait");
+        // The visitor's request joins the HUD's task list once they reach their spot.
+        f.State("Wait")
+            .Do(new UnlockInput())
+            .Do(new ShowHud())
+            .Do(
+                new WaitUntil
+                {
+                    Done = s => Shown(s, RequestButton),
+                    Event = WaitUntil.Reached,
+                    Patience = Patience,
+                }
+            )
+            .On(WaitUntil.Reached, "Request")
+            .On(WaitUntil.GaveUp, "Done")
+            .On("Click/DispatchBtn", "Done");
+        f.State("Request")
+            .Point(RequestButton, "TUTORIAL_NPC_TIP_1")
+            .Do(new WaitUntil { Done = s => Shown(s, Dispatcher), Event = WaitUntil.Reached })
+            .On(WaitUntil.Reached, "Send")
+            .On("Click/DispatchBtn", "Done");
+        // The dispatcher talks the player through sending the hero.
+        f.State("Send").Release().Wait(Patience).On("Click/DispatchBtn", "Done").OnFinished("Done");
+        f.State("Done").Release().Step(Tutorial, Steps).OnFinished("End");
         Lesson.End(f, Tutorial);
         return f;
     }
+
+    static bool Shown(TutorialSystem s, string element) =>
+        s.Controller?.World.Find(element) is { ActiveInHierarchy: true };
 }

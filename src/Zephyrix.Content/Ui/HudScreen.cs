@@ -64,6 +64,8 @@ public static class HudScreen
         hud._shopButton = screen.OneLine(
             ui.Button(bottom, "ShopButton", screen.Text("HUD_SHOP"), Palette.Teal, Place.Left(365, 300, 150), "coin")
         );
+        hud.FreeCollectFlag = ui.Badge(hud._shopButton, "!").Node;
+        hud.FreeCollectFlag.SetActive(false);
         hud._buildButton = screen.OneLine(
             ui.Button(
                 bottom,

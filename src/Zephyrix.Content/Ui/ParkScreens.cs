@@ -71,9 +71,16 @@ public static class ParkScreens
         hub.buildTargetPopup.FlyTarget = () => hub._mainMenu?.nextBuildTargetItem?.Transform;
         hub.generatorProfitsSystem = BubbleScreens.Build(screen, hub);
         if (hub.generatorProfitsSystem.GetComponentInParent<Canvas>(includeInactive: true) is { } bubbles)
-            hub._mainMenu!.allBubbleSystem.Add(bubbles.Node);
+            hub._mainMenu!.AddBubbleSystem(bubbles.Node, "GeneratorBubble");
         hub.Popups = popups;
         return hub;
+    }
+
+    /// <summary>Hands the canvas that holds <paramref name="bubbles"/> to the HUD, which hides it under menus.</summary>
+    public static void AddBubbleRoot(UISystem hub, Zephyrix.Engine.Scenes.Component bubbles, string name)
+    {
+        if (bubbles.GetComponentInParent<Canvas>(includeInactive: true) is { } canvas)
+            hub._mainMenu?.AddBubbleSystem(canvas.Node, name);
     }
 }
 

@@ -40,6 +40,7 @@ public static class VanContent
             using (b.Push(new Vector3(x, 0.32f, z), MathX.Euler(0, 0, 90)))
                 b.Cylinder(new Vector3(0, -0.14f, 0), 0.32f, 0.28f, Palette.Ink, 0.06f);
         b.AddMesh(world, body, "Van Body");
+        view._clickedFx = ClickedFx(world, body);
         // Taps reach the van through the park's selection, as they reach every other thing in the park.
         var hit = world.CreateNode("Van Collider", body);
         hit.Layer = ParkLayers.Gameplay;
@@ -47,5 +48,25 @@ public static class VanContent
         hit.AddComponent<BoxCollider>().Size = new Vector3(2.2f, 2.3f, 4.4f);
         hit.AddComponent<SelectController>().type = SelectController.eType.MoneyVan;
         return node;
+    }
+
+    /// <summary>Gold coins round the roof that burst out when the van is tapped; hidden until then.</summary>
+    static Node ClickedFx(World world, Node body)
+    {
+        var fx = world.CreateNode("Clicked Fx", body);
+        fx.Transform.LocalPosition = new Vector3(0, 2.4f, 0);
+        var coin = new ShapeBuilder();
+        for (int i = 0; i < 8; i++)
+        {
+            using (coin.Push(Vector3.Zero, MathX.Euler(90, 0, 0)))
+                coin.Cylinder(new Vector3(0, -0.05f, 0), 0.28f, 0.1f, Palette.Yellow, 0.03f);
+            float a = i * MathF.PI / 4;
+            var piece = world.CreateNode("Coin " + i, fx);
+            piece.Transform.LocalPosition = new Vector3(MathF.Cos(a), 0.2f * (i % 3), MathF.Sin(a));
+            piece.Transform.LocalRotation = MathX.Euler(0, i * 45, 0);
+            coin.AddMesh(world, piece, "Coin");
+        }
+        fx.SetActive(false);
+        return fx;
     }
 }

@@ -10,19 +10,53 @@ public sealed partial class HeroModel
     /// <summary>Starts walking legs at the current attraction.</summary>
     public void StartPatrol()
     {
-        lastPatrolTimes = World.Random.Range(minPatrolTimesEachFacility, maxPatrolTimesEachFacility + 1);
+        lastPatrolTimes = heroWalkData.PatrolTimes(World.Random);
         home = Transform.Position with { Y = 0 };
         isRunToNextFacility = false;
         NextLeg();
     }
 
+    /// <summary>Gait of the current leg: 0 and up a walking gait, -1 taxiing in plane form.</summary>
+    public int runAnimId { get; private set; }
+
+    float legSpeed;
+
+    /// <summary>
+    /// The next leg inside the attraction: now and then taxied in plane form, never twice in a row, else walked
+    /// in one of the hero's gaits.
+    /// </summary>
     void NextLeg()
     {
         isWalking = false;
         waitTime = World.Random.Range(0.8f, 2.5f);
-        PlayMotion(World.Random.Chance(0.3f) ? HeroMotion.Wave : HeroMotion.Idle);
+        bool taxi = !IsPlaneForm && World.Random.Chance(heroWalkData.planeWalkRate);
+        SetForm(plane: taxi);
+        if (taxi)
+        {
+            runAnimId = -1;
+            legSpeed = heroWalkData.planeWalkSpeed;
+        }
+        else
+        {
+            var gaits = heroWalkData.walkSpeed;
+            runAnimId = gaits.Length > 0 ? World.Random.Range(0, gaits.Length) : 0;
+            legSpeed = gaits.Length > 0 ? gaits[runAnimId] : 0.9f;
+            PlayMotion(World.Random.Chance(0.3f) ? HeroMotion.Wave : HeroMotion.Idle);
+        }
         curWalkZoneId = heroSystem.GetCurrentZoneId(facilityId);
         walkTarget = heroSystem.GetWalkTarget(facilityId, curWalkZoneId) ?? home + Offset(3f);
+    }
+
+    /// <summary>Turns towards the flat <paramref name="direction"/> at the hero's turning speed.</summary>
+    void TurnTowards(Vector3 direction, float dt)
+    {
+        direction.Y = 0;
+        if (direction.LengthSquared() < 1e-6f)
+            return;
+        var look = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Z));
+        float angle = 2 * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(Transform.Rotation, look)), 0, 1));
+        float step = heroWalkData.angluar * MathF.PI / 180 * dt;
+        Transform.Rotation = angle <= step ? look : Quaternion.Slerp(Transform.Rotation, look, step / angle);
     }
 
     Vector3 Offset(float radius)
@@ -38,19 +72,28 @@ public sealed partial class HeroModel
             FlyToNextFacility(dt);
             return;
         }
+        if (runAnimId < 0 && !IsPlaneForm)
+        {
+            // Taken out of plane form mid-leg (the hero menu greets in walking form): the leg is walked.
+            runAnimId = 0;
+            legSpeed = heroWalkData.walkSpeed.Length > 0 ? heroWalkData.walkSpeed[0] : 0.9f;
+            if (isWalking)
+                PlayMotion(HeroMotion.Walk);
+        }
         if (!isWalking)
         {
             waitTime -= dt;
             if (waitTime > 0)
                 return;
             isWalking = true;
-            PlayMotion(HeroMotion.Walk);
+            if (runAnimId >= 0)
+                PlayMotion(runAnimId == 0 ? HeroMotion.Walk : HeroMotion.Run);
         }
         var p = Transform.Position;
         var to = walkTarget - p;
         to.Y = 0;
         var dist = to.Length();
-        var step = walkSpeed * dt;
+        var step = legSpeed * dt;
         if (dist <= step)
         {
             Transform.Position = walkTarget with { Y = 0 };
@@ -60,7 +103,7 @@ public sealed partial class HeroModel
                 NextLeg();
             return;
         }
-        Face(to);
+        TurnTowards(to, dt);
         Transform.Position = p + to / dist * step;
     }
 
@@ -78,16 +121,44 @@ public sealed partial class HeroModel
         curWalkZoneId = zone;
         isRunToNextFacility = true;
         SetForm(plane: true);
-        tripFlight.Start(Transform.Position, target.Value, 4f, gotoNextFacilitySpeed);
+        var start = Transform.Position;
+        tripTarget = target.Value with { Y = 0 };
+        float pathTime =
+            Vector3.Distance(start with { Y = 0 }, tripTarget) / MathF.Max(0.01f, heroWalkData.gotoNextFacilitySpeed);
+        isPlaneRun = !(pathTime > 2 * planeFly.data.time + 0.5f && InitPlaneFly());
     }
 
+    /// <summary>Lays out a straight flight from here to the trip's target; false when the way is too short for one.</summary>
+    public bool InitPlaneFly() =>
+        planeFly.InitPlaneFly(Transform.Position, tripTarget, heroWalkData.gotoNextFacilitySpeed);
+
+    /// <summary>One step of the trip: a flight, or on a short way a taxi along the ground in plane form.</summary>
     void FlyToNextFacility(float dt)
     {
-        var before = Transform.Position;
-        Transform.Position = tripFlight.Step(dt);
-        Face(Transform.Position - before);
-        if (!tripFlight.IsFinished)
+        bool arrived;
+        if (isPlaneRun)
+        {
+            var ground = Transform.Position with { Y = 0 };
+            var to = tripTarget - ground;
+            float dist = to.Length();
+            float step = heroWalkData.planeWalkSpeed * dt;
+            arrived = dist <= step;
+            Transform.Position = arrived ? tripTarget : ground + to / dist * step;
+            Face(to);
+        }
+        else
+        {
+            Transform.Position = planeFly.Step(Transform.Position, dt);
+            var look = Quaternion.CreateFromAxisAngle(
+                Vector3.UnitY,
+                MathF.Atan2(planeFly.planeFlyForward.X, planeFly.planeFlyForward.Z)
+            );
+            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, MathF.Min(1, dt * 5));
+            arrived = planeFly.IsArrived;
+        }
+        if (!arrived)
             return;
+        isPlaneRun = false;
         SetForm(plane: false);
         StartPatrol();
     }

@@ -15,13 +15,8 @@ namespace Zephyrix.Game.Heroes;
 /// </summary>
 public sealed partial class HeroModel : Component, IUpdatable
 {
-    /// <summary>Walking speed in m/s, and the speed of a trip to another attraction.</summary>
-    public float walkSpeed = 0.9f,
-        gotoNextFacilitySpeed = 5f;
-
-    /// <summary>How many legs a hero walks at one attraction before flying to another, drawn in this range.</summary>
-    public int minPatrolTimesEachFacility = 5,
-        maxPatrolTimesEachFacility = 10;
+    /// <summary>The hero's gaits, legs per attraction and trip speed.</summary>
+    public HeroWalkData heroWalkData = new();
 
     /// <summary>Seconds of the fall from a parade car.</summary>
     public float flowerCarFallTime = 1f;
@@ -52,7 +47,12 @@ public sealed partial class HeroModel : Component, IUpdatable
     float waitTime;
     Vector3 walkTarget;
     bool isWalking;
-    readonly HeroFlight tripFlight = new();
+
+    /// <summary>The flight of a trip to another attraction, and whether a short trip is taxied instead.</summary>
+    public readonly HeroPlaneFly planeFly = new();
+    Vector3 tripTarget;
+    public bool isPlaneRun { get; private set; }
+
     public bool isRunToNextFacility { get; private set; }
 
     public int heroId { get; private set; }

@@ -35,14 +35,18 @@ public sealed partial class HeroSystem
             model.Say(hero.soundName);
     }
 
-    /// <summary>The hero menu leaves a hero: its ring goes, its patrol goes on and the camera lets go of it.</summary>
+    /// <summary>The hero menu leaves a hero: its ring goes, its patrol goes on and the camera lets go of it, unless it works.</summary>
     public void HideHeroOnUI(int heroId)
     {
         if (!heroModels.TryGetValue(heroId, out var model))
             return;
         model.SetSelectEffect(false);
         model.HoldForMenu(false);
-        if (model.CurrentType != HeroStateType.Send && tutorials?.IsAnyTutorialRunning != true)
+        // On a mission or a rescue the camera stays with the hero, so the work goes on in view.
+        if (
+            model.CurrentType is not (HeroStateType.Send or HeroStateType.Rescue)
+            && tutorials?.IsAnyTutorialRunning != true
+        )
             cameraController?.StopFollow();
     }
 

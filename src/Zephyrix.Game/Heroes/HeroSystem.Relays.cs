@@ -140,6 +140,27 @@ public sealed partial class HeroSystem
             cameraController.MoveTo(camPoint.Position, 0.3f, false, null);
     }
 
+    /// <summary>
+    /// The world camera follows the hero; <paramref name="arrived"/> runs once it is there, or at once without a
+    /// camera, and <paramref name="stayEnded"/> when its stay is over.
+    /// </summary>
+    public void FollowHero(HeroModel model, Action arrived, Action? stayEnded)
+    {
+        if (cameraController is null)
+        {
+            arrived();
+            return;
+        }
+        cameraController.StartFollow(
+            model.Transform,
+            cameraFollowZoom,
+            cameraFollowDuration,
+            cameraFollowDelay,
+            arrived,
+            stayEnded
+        );
+    }
+
     /// <summary>Moves the world camera so the hero is seen where <see cref="heroPoint"/> is seen.</summary>
     public void MoveMainCameraToHeroPoint(int heroId)
     {

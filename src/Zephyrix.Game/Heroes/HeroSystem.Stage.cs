@@ -60,9 +60,18 @@ public sealed partial class HeroSystem
         {
             var toCam = cam.Position - model.Transform.Position;
             model.Face(toCam);
+            // The camera looks down on the park: the hero leans back towards it so that a brim or a hood does not
+            // hide its face.
+            var facingCamera = Quaternion.CreateFromRotationMatrix(
+                Matrix4x4.CreateWorld(Vector3.Zero, Vector3.Normalize(-toCam), cam.Up)
+            );
+            model.Transform.Rotation = Quaternion.Slerp(model.Transform.Rotation, facingCamera, PresentLean);
         }
         model.Transform.Rotation = model.Transform.Rotation * turn;
     }
+
+    /// <summary>How far a presented hero leans from upright towards facing the camera squarely (0 to 1).</summary>
+    public const float PresentLean = 0.7f;
 
     static Quaternion Euler(Vector3 v) =>
         Quaternion.CreateFromYawPitchRoll(v.Y * MathF.PI / 180, v.X * MathF.PI / 180, v.Z * MathF.PI / 180);

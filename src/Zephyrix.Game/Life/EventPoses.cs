@@ -14,4 +14,7 @@ public static class EventPoses
     public const string Eat = "Eat";
     public const string Sit = "Sit";
     public const string Sad = "Sad";
+
+    /// <summary>Flat on the ground, as a runner who has tripped.</summary>
+    public const string Lie = "Lie";
 }

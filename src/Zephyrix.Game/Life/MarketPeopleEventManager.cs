@@ -50,6 +50,9 @@ public sealed class MarketPeopleEventManager(World world, MarketSystem marketSys
     /// <summary>Chance that a resting visitor uses the first set of seated flourishes.</summary>
     public float restChooseRate = 0.8f;
 
+    /// <summary>How long a runner who trips in a chase keeps sliding forward, s.</summary>
+    public float fallDownMoveEndTime = 0.5f;
+
     /// <summary>Time between two of a seeker's looks about, s.</summary>
     public (float min, float max) seekRandomAnimTime = (1, 2);
 

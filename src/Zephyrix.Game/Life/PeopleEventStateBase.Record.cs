@@ -76,6 +76,24 @@ public abstract partial class PeopleEventStateBase
         }
     }
 
+    /// <summary>A node's local placement as its record entry.</summary>
+    protected static JObject Placement(Node node) =>
+        new()
+        {
+            ["pos"] = ConvertVector3ToArray(node.Transform.LocalPosition),
+            ["rot"] = ConvertQuaternionToArray(node.Transform.LocalRotation),
+        };
+
+    /// <summary>Puts a node where its record entry says.</summary>
+    protected static Node Place(Node node, JToken? value)
+    {
+        if (value is not JObject placement)
+            throw new InvalidDataException($"event record's point \"{node.Name}\" is not an object");
+        node.Transform.LocalPosition = ConvertArrayToVector3(Required(placement, "pos"));
+        node.Transform.LocalRotation = ConvertArrayToQuaternion(Required(placement, "rot"));
+        return node;
+    }
+
     protected static JToken Required(JObject record, string key) =>
         record.TryGetValue(key, out var value) && value.Type != JTokenType.Null
             ? value

@@ -43,20 +43,4 @@ public abstract partial class PeopleEventStateStaticBase
         }
         DeserializeStaticData(record);
     }
-
-    static JObject Placement(Node node) =>
-        new()
-        {
-            ["pos"] = ConvertVector3ToArray(node.Transform.LocalPosition),
-            ["rot"] = ConvertQuaternionToArray(node.Transform.LocalRotation),
-        };
-
-    static Node Place(Node node, JToken? value)
-    {
-        if (value is not JObject placement)
-            throw new InvalidDataException($"event record's point \"{node.Name}\" is not an object");
-        node.Transform.LocalPosition = ConvertArrayToVector3(Required(placement, "pos"));
-        node.Transform.LocalRotation = ConvertArrayToQuaternion(Required(placement, "rot"));
-        return node;
-    }
 }

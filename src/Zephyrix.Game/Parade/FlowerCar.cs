@@ -57,6 +57,22 @@ public sealed class FlowerCar : FlowerCarBase, IUpdatable
 
     public void PlayUpAnim() => topTarget = 1;
 
+    /// <summary>The petals the float sheds while it drives.</summary>
+    public List<Engine.Animation.ParticleSystem> particles = [];
+
+    /// <summary>Starts the petals afresh, or stops and hides them.</summary>
+    public void PlayParticles(bool play)
+    {
+        foreach (var system in particles)
+        {
+            if (system.IsPlaying)
+                system.Stop(clear: true);
+            system.Node.SetActive(play);
+            if (play)
+                system.Play();
+        }
+    }
+
     /// <summary>Raised when the car starts moving.</summary>
     public event Action<FlowerCar>? StartedMoving;
 
@@ -64,6 +80,7 @@ public sealed class FlowerCar : FlowerCarBase, IUpdatable
 
     protected override void OnStartRunning()
     {
+        PlayParticles(true);
         SeatPassengers();
         StartedMoving?.Invoke(this);
     }

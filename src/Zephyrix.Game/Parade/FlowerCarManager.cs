@@ -84,17 +84,21 @@ public sealed class FlowerCarManager : Component
 
     public bool IsGetAllFCar() => FlowerCarListDic.Values.All(c => c.isGet);
 
-    /// <summary>Grants every car not yet owned: the first popup shows now, the rest wait their turn.</summary>
+    /// <summary>
+    /// Grants every car not yet owned: the first popup shows now, the rest wait their turn. Every one of them is
+    /// owned at once, so a game closed before the last popup loses none of a pack paid for.
+    /// </summary>
     public void OnGetAllFlowerCar()
     {
         var first = true;
-        foreach (var car in FlowerCarListDic.Values.Where(c => !c.isGet))
+        foreach (var car in FlowerCarListDic.Values.Where(c => !c.isGet).ToList())
         {
             if (first)
                 ShowGetCarPopup?.Invoke(car);
             else
                 waitShowGetFCar.Add(car);
             first = false;
+            car.isGet = true;
         }
     }
 

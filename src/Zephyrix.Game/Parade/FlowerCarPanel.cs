@@ -190,10 +190,11 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     /// <summary>The inventory item counting the videos watched towards a float.</summary>
     public const int VideoItem = 7;
 
-    int Slots
+    /// <summary>Places unlocked in the parade's line.</summary>
+    public int Slots
     {
         get => Manager?.Prefs?.GetInt(SlotsKey, 0) ?? 0;
-        set => Manager?.Prefs?.Save(SlotsKey, value);
+        private set => Manager?.Prefs?.Save(SlotsKey, value);
     }
 
     public override void Refresh()
@@ -216,6 +217,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         if (slotText is not null)
             slotText.Value = $"{Manager.curSelectedCarList.Count}/{Slots}";
         unlockSlotButton?.Node.SetActive(Slots < maxSlots);
+        fCarPackageBtn?.Node.SetActive(!Manager.IsGetAllFCar());
         RefreshParadeCost();
         ShowPhase();
     }
@@ -320,6 +322,38 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
                 break;
         }
         Refresh();
+    }
+
+    /// <summary>The float pack's button, shown while some float is not got yet, and the pack's price in gems.</summary>
+    public Button? fCarPackageBtn;
+    public int packGems = 80;
+
+    /// <summary>
+    /// The float pack: every float not got yet, for gems, asked first. Too few gems open the shortage popup; the
+    /// floats are handed over one popup after another.
+    /// </summary>
+    public void OnClickFCarPackBtn()
+    {
+        if (Manager is null || Manager.IsGetAllFCar())
+            return;
+        if (CanAfford?.Invoke(1, packGems) == false)
+        {
+            ShowShortage?.Invoke(1, packGems);
+            return;
+        }
+        void Pay()
+        {
+            if (TrySpend?.Invoke(1, packGems) == true)
+                Manager.OnGetAllFlowerCar();
+            else
+                ShowShortage?.Invoke(1, packGems);
+            Refresh();
+        }
+        var price = packGems.ToString("#,0", CultureInfo.InvariantCulture) + " " + Text("ItemName_1");
+        if (ConfirmBuy is { } confirm)
+            confirm(Text("FCAR_PACK_ALL"), price, Pay);
+        else
+            Pay();
     }
 
     void GetCar(FlowerCarAttr car)

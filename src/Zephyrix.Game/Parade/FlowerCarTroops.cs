@@ -394,6 +394,8 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
         foreach (var member in troopsQueue)
             member.PlayIdleAnim();
         SendAllSpectatorsAway();
+        foreach (var car in flowerCarShowList)
+            car.PlayParticles(false);
         RewardBubblesShown?.Invoke([.. flowerCarShowList.Select(c => c.BubbleAnchor)]);
         HideRoads();
     }

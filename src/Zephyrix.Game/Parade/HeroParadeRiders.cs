@@ -13,11 +13,15 @@ public sealed class HeroParadeRiders(HeroSystem heroes) : IParadeRiders
 
     public Node? HeroNode(int heroIndex) => Model(heroIndex)?.Node;
 
+    /// <summary>Told the hero who has just taken a seat (special visitors waiting for it give up).</summary>
+    public Action<int>? Boarded { get; set; }
+
     public void Seat(int heroIndex, FlowerCar car)
     {
         if (Model(heroIndex) is not { } model)
             return;
         model.SetHeroState(HeroStateType.FlowerCarEnter);
+        Boarded?.Invoke(heroIndex);
         model.Transform.SetParent(car.heroPoint ?? car.Transform, worldPositionStays: false);
         model.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         model.Transform.LocalRotation = System.Numerics.Quaternion.Identity;

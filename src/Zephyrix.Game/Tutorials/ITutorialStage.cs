@@ -22,7 +22,8 @@ public interface ITutorialStage
     /// <summary>Every tutorial visitor walks into the park; fireworks play at the first point.</summary>
     void MoveTutorialVisitorsIn();
 
-    void CreateSpecialVisitor(Node birthPoint);
+    /// <summary>The lesson's special visitor, waiting at the point for a hero; false when none could come.</summary>
+    bool CreateSpecialVisitor(Node birthPoint);
 
     /// <summary>The first mission's dispatch, or the usual dispatch once the profits lesson is done.</summary>
     void CreateDispatch();

@@ -32,8 +32,22 @@ public sealed class ParkTutorialStage(World world, MarketSystem market) : ITutor
     /// <summary>The visitors a lesson created, in the order they were made.</summary>
     public readonly List<PeopleController> TutorialPeople = [];
 
-    public PeopleSystem? People { get; set; }
-    public HeroSystem? Heroes { get; set; }
+    PeopleSystem? people;
+    HeroSystem? heroes;
+
+    /// <summary>The park's visitors; the park's own once it has them, when none was given.</summary>
+    public PeopleSystem? People
+    {
+        get => people ??= market.PeopleSystem as PeopleSystem;
+        set => people = value;
+    }
+
+    /// <summary>The park's heroes; the park's roster once it has one, when none was given.</summary>
+    public HeroSystem? Heroes
+    {
+        get => heroes ??= world.FindComponent<HeroSystem>(includeInactive: true);
+        set => heroes = value;
+    }
     public PlayerUtils? Prefs { get; set; }
     public UISystem? Ui { get; set; }
     public CameraMovementController? Camera { get; set; }
@@ -78,7 +92,7 @@ public sealed class ParkTutorialStage(World world, MarketSystem market) : ITutor
         market.PlayFireworksEffect();
     }
 
-    public void CreateSpecialVisitor(Node birthPoint) => SpecialVisitorAt?.Invoke(birthPoint);
+    public bool CreateSpecialVisitor(Node birthPoint) => SpecialVisitorAt?.Invoke(birthPoint) is not null;
 
     public void CreateDispatch()
     {

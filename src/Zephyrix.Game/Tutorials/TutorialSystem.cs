@@ -193,6 +193,19 @@ public sealed partial class TutorialSystem : IParkTutorials
             _ => false,
         };
 
+    /// <summary>Hero state of a hero standing in the park, free.</summary>
+    public const int HeroInPark = 5;
+
+    /// <summary>
+    /// Rook was sent on his first mission, yet stands free in the park with no finished mission to hand in: the
+    /// game was closed while he was out.
+    /// </summary>
+    bool IsFirstMissionLost() =>
+        IsCompleted(ParkETutorial.派遣任务)
+        && Heroes is { } heroes
+        && heroes.HeroState(LeadHeroIndex) == HeroInPark
+        && !heroes.HasCompletedMission(LeadHeroIndex);
+
     public bool ShouldStartTutorial(int tutorial) => ShouldStartTutorial((ParkETutorial)tutorial);
 
     public bool ShouldStartTutorial(ParkETutorial id)
@@ -201,6 +214,14 @@ public sealed partial class TutorialSystem : IParkTutorials
             Complete(id);
         if (IsCompleted(id))
             return false;
+        if (id == ParkETutorial.收集任务奖励 && IsFirstMissionLost())
+        {
+            // A restart brought Rook home without the finished mission the lesson collects; the reward lesson
+            // cannot come back, so it counts as learnt and the lessons after it follow.
+            Complete(id);
+            isMissionFinish = true;
+            return false;
+        }
         return id switch
         {
             ParkETutorial.开场 or ParkETutorial.解锁角色 or ParkETutorial.建造场馆 or ParkETutorial.派遣任务 => true,

@@ -40,5 +40,7 @@ public sealed class ShipSystem(World world, MarketSystem marketSystem, PeopleSys
         return from <= count ? [.. Enumerable.Range(from, count - from + 1)] : [];
     }
 
+    protected override int RiderShopId => _marketSystem.GetShipWaitZoneFromId();
+
     protected override StationVehicleView MakeBareView(Node node) => node.AddComponent<ShipView>();
 }

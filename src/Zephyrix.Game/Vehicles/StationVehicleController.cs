@@ -69,8 +69,11 @@ public abstract class StationVehicleController(
 
     protected abstract void PlayEnter();
 
-    /// <summary>A visitor made for riding in: walk style, seat and zones of its side of the park.</summary>
-    public void AddRider(PeopleController rider, int[] connectShopIds)
+    /// <summary>
+    /// A visitor made for riding in: walk style, seat and zones of its side of the park; <paramref name="shopId"/>
+    /// tells which line it joins when it has visited nothing before leaving.
+    /// </summary>
+    public void AddRider(PeopleController rider, int[] connectShopIds, int shopId = 0)
     {
         var view = rider.GetPeopleView();
         view.Node.SetActive(true);
@@ -78,7 +81,7 @@ public abstract class StationVehicleController(
         view.Walker.isPause = true;
         PlaceAboard(rider, Model.peopleList.Count);
         var m = rider.GetModel();
-        m.shopId = 0;
+        m.shopId = shopId;
         m.connectShopIds = connectShopIds.Length > 0 ? connectShopIds : null;
         Model.peopleList.Add(rider);
     }

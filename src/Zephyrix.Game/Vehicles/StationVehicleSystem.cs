@@ -90,7 +90,7 @@ public abstract class StationVehicleSystem(World world, MarketSystem marketSyste
         var view = TakeView();
         var vehicle = MakeController(id, view);
         for (int i = 0; i < clientsCount; i++)
-            vehicle.AddRider((PeopleController)_peopleSystem.CreateNormalClient(), RiderZones());
+            vehicle.AddRider((PeopleController)_peopleSystem.CreateNormalClient(), RiderZones(), RiderShopId);
         vehicles[id] = vehicle;
         return vehicle;
     }
@@ -99,6 +99,9 @@ public abstract class StationVehicleSystem(World world, MarketSystem marketSyste
 
     /// <summary>The attractions the riders of this side of the park visit.</summary>
     protected abstract int[] RiderZones();
+
+    /// <summary>The zone number riders start with: 0 on the train side, the first ship-side zone for ships.</summary>
+    protected virtual int RiderShopId => 0;
 
     StationVehicleView TakeView()
     {

@@ -19,6 +19,14 @@ public sealed class TrainSystem(World world, MarketSystem marketSystem, PeopleSy
     protected override bool GateOpen() =>
         _marketSystem.tutorialSystem is not { } t || t.IsCompleted(PeopleSystem.WalkInTutorial);
 
+    /// <summary>In a development run the T key brings a full train at once, then the timer goes on as usual.</summary>
+    public override void Tick(float deltaTime)
+    {
+        if (_world.IsDevelopment && _world.Input.WasPressed(Zephyrix.Engine.Input.Key.T))
+            SpawnTrain(MaxRiders);
+        base.Tick(deltaTime);
+    }
+
     protected override int WaitingInLine() => _peopleSystem.GetWaitTrainPeoplesCount();
 
     /// <summary>A train with <paramref name="clientsCount"/> riders; none comes while a tutorial runs.</summary>

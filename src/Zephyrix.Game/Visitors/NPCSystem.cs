@@ -21,6 +21,10 @@ public sealed class NPCSystem(
 
     public const string TodayKey = "npc_today";
     public const string CountKey = "npc_peopleCount";
+    public const string SaveKey = "NPCSaveModel";
+
+    /// <summary>Save and restore special visitors at all.</summary>
+    public bool openStorage = true;
 
     public int maxPeopleCount = 3;
     public int maxOfflinePeopleCount = 2;
@@ -36,6 +40,30 @@ public sealed class NPCSystem(
 
     /// <summary>Seconds of absence per special visitor in the catch-up, s.</summary>
     public float offsetIntervalCreateNPC = 240;
+
+    /// <summary>Shares of hero, mini-game, event and photo requests; every other draw asks for an attraction.</summary>
+    public float seekHeroRate = 0.2f,
+        playGameRate,
+        goEventRate,
+        arPhotoRate = 0.2f;
+
+    /// <summary>Per number of attractions built (1 to 8), the percent chance a hero or photo request looks first among heroes not yet owned.</summary>
+    public int[] findUnGetHero = [50, 50, 50, 50, 50, 50, 50, 50];
+
+    /// <summary>Camera zoom while the camera follows a special visitor.</summary>
+    public float cameraFollowZoom;
+
+    /// <summary>The hub that shows the request bubbles and opens the menus a request needs.</summary>
+    public Ui.Hub.UISystem? uiSystem;
+
+    /// <summary>The heroes special visitors ask for.</summary>
+    public Heroes.HeroSystem? heroSystem;
+
+    /// <summary>The mini-game hub, for the games a visitor may ask to play.</summary>
+    public MiniGames.Hub.SmallGameManager? smallGames;
+
+    /// <summary>Follows a visitor with the world camera for a stay (s, negative: until something else moves it).</summary>
+    public Action<Engine.Scenes.Transform, float>? FollowCamera;
 
     public readonly List<PeopleNPCController> npcList = [];
     public int curPeopleCountOnDay;
@@ -91,19 +119,32 @@ public sealed class NPCSystem(
         if (paused || !isReadStorageComplete || marketSystem.tutorialSystem?.IsAnyTutorialRunning == true)
             return;
         CheckNewDay();
+        if (NeedsBuildingNPC())
+        {
+            // The next attraction is asked for by its own visitor, outside both caps and the day's count.
+            DrawInterval();
+            peopleSystem.CreateNPCClient(false, true);
+            return;
+        }
         if (maxPeopleCountOneDay >= 0 && curPeopleCountOnDay >= maxPeopleCountOneDay)
             return;
         if (GetNPCCountExceptBuilding() >= maxPeopleCount)
             return;
-        if (curIntervalCreateNPC > 0)
+        // Development runs call the next special visitor at once with N.
+        if (world.IsDevelopment && world.Input.WasPressed(Engine.Input.Key.N))
+            curIntervalCreateNPC = 0;
+        else if (curIntervalCreateNPC > 0)
         {
             curIntervalCreateNPC -= deltaTime;
             return;
         }
         DrawInterval();
-        if (peopleSystem.CreateNPCClient(false, false) is not null)
+        if (HeldForLesson?.Invoke() != true && peopleSystem.CreateNPCClient(false, false) is not null)
             CountOneToday();
     }
+
+    /// <summary>Whether special visitors wait for the lesson that introduces them; a failed wait still takes a whole interval.</summary>
+    public Func<bool>? HeldForLesson { get; set; }
 
     public void Pause() => paused = true;
 
@@ -120,8 +161,11 @@ public sealed class NPCSystem(
         prefs?.Save(CountKey, curPeopleCountOnDay);
     }
 
-    /// <summary>Builds one special visitor with id <paramref name="id"/>; null when no request fits.</summary>
-    public PeopleNPCController? CreateNPC(int id, bool isSaveMode, bool isBuilding, PeopleView view)
+    /// <summary>
+    /// Builds one special visitor with id <paramref name="id"/>; null when no request fits. The lesson's visitor
+    /// comes with <paramref name="heroId"/> 2: it asks for the third attraction and is kept off the list.
+    /// </summary>
+    public PeopleNPCController? CreateNPC(int id, bool isSaveMode, bool isBuilding, PeopleView view, int heroId = -1)
     {
         var model = new PeopleModel { id = id, isNPC = true };
         var controller = new PeopleNPCController(marketSystem, model, view, peopleSystem, this)
@@ -131,37 +175,290 @@ public sealed class NPCSystem(
         controller.Initialize();
         if (isBuilding)
             controller.shopsBuilded = marketSystem.GetAvaiableZones();
-        if (!isSaveMode && !controller.SpawnClient())
+        if (!isSaveMode && !controller.SpawnClient(heroId))
             return null;
         world.Log.Info("#NPC# Creating NPC " + id);
-        npcList.Add(controller);
+        if (heroId != TutorialDepartment)
+            npcList.Add(controller);
         return controller;
+    }
+
+    /// <summary>The department whose attraction the lesson's special visitor asks for.</summary>
+    public const int TutorialDepartment = 2;
+
+    /// <summary>The two special visitors that come when the lesson that opens them ends; both count for the day.</summary>
+    public void TutorialFinishCreate()
+    {
+        if (peopleSystem.CreateNPCClient(false, false) is not null)
+            CountOneToday();
+    }
+
+    /// <summary>
+    /// The lesson's special visitor: it stands at <paramref name="bornPoint"/>, still, asking for the third
+    /// attraction, until the player taps its bubble; null when it cannot come.
+    /// </summary>
+    public PeopleNPCController? CreateTutorialNPC(Engine.Scenes.Node bornPoint)
+    {
+        if (peopleSystem.CreatePointNPCClient(TutorialDepartment) is not { } npc)
+            return null;
+        var view = npc.GetPeopleView();
+        npc.Place(bornPoint.Transform.Position, bornPoint.Transform.Rotation);
+        view.Node.Name = "TutorialNPC";
+        npc.StartWaiting();
+        view.Walker.ForceStopWalk();
+        view.Walker.isPause = true;
+        view.Walker.isDirectionLocked = false;
+        return npc;
+    }
+
+    /// <summary>A mini-game opened for a special visitor has ended.</summary>
+    public void OnSmallGameBack(int game, int npcId, bool success) =>
+        GetControllerFor(npcId)?.OnSmallGameBack(game, success);
+
+    /// <summary>The hero boarded the parade: every waiting special visitor who asked for it leaves.</summary>
+    public void ForceNpcExit(int heroId)
+    {
+        foreach (
+            var npc in npcList
+                .Where(n =>
+                    n.GetModel().status == PeopleModel.eStatus.NPC_WAITING
+                    && n.request == NPCBuuleType.Hero
+                    && n.heroId == heroId
+                )
+                .ToList()
+        )
+            npc.GiveUp();
+    }
+
+    /// <summary>The special visitor whose photo request opened the hero menu last.</summary>
+    public PeopleNPCController? PhotoVisitor;
+
+    /// <summary>A photo with <paramref name="heroId"/> was taken: the visitor who asked for it has its wish.</summary>
+    public void OnPhotoTaken(int heroId)
+    {
+        if (
+            PhotoVisitor is not { } npc
+            || npc.arPhotoHeroId != heroId
+            || npc.GetModel().status != PeopleModel.eStatus.NPC_WAITING
+        )
+            return;
+        PhotoVisitor = null;
+        var view = npc.GetPeopleView();
+        npc.MissionFinished(view.Position, view.Transform.Rotation);
+    }
+
+    public bool CheckNpcGameIdExist(int gameId) => npcList.Any(n => n.gameId == gameId);
+
+    public bool CheckARHeroIdExist(int heroId) => npcList.Any(n => n.arPhotoHeroId == heroId);
+
+    /// <summary>The mini-games the park has unlocked.</summary>
+    public IEnumerable<int> UnlockedGameIds() =>
+        smallGames is { } games ? games.getUnlockedSG().Select(g => g.index).ToList() : [];
+
+    /// <summary>A hero for a hero request, none another special visitor wants or that rides the parade; -1 for none.</summary>
+    public int GetHeroId() =>
+        PickHero(id => npcList.Any(n => n.heroId == id) || heroSystem?.CheckHeroInFlowerCarEnterState(id) == true);
+
+    /// <summary>A hero for a photo request, none another special visitor's photo names; -1 for none.</summary>
+    public int GetARHeroId() => PickHero(CheckARHeroIdExist);
+
+    int PickHero(Func<int, bool> excluded)
+    {
+        if (heroSystem is null)
+            return -1;
+        int built = marketSystem.GetAvaiableZones();
+        int p = findUnGetHero.Length == 0 ? 0 : findUnGetHero[Math.Clamp(built - 1, 0, findUnGetHero.Length - 1)];
+        List<int> Heroes(bool owned) =>
+            [
+                .. heroSystem
+                    .allRoleAttrDic.Values.Where(h => h.level >= 1 == owned)
+                    .Select(h => h.id)
+                    .Where(id => !excluded(id)),
+            ];
+        if (world.Random.Range(0, 100) < p && Heroes(false) is { Count: > 0 } unowned)
+            return unowned[world.Random.Range(0, unowned.Count)];
+        var owned = Heroes(true);
+        return owned.Count == 0 ? -1 : owned[world.Random.Range(0, owned.Count)];
     }
 
     public int GetNPCCountExceptBuilding() => npcList.Count(n => !n.isBuilding);
 
+    /// <summary>
+    /// Whether a visitor should come to ask for the next attraction: one can still be built, none asks for it yet
+    /// and the lesson on mission rewards is learnt.
+    /// </summary>
+    bool NeedsBuildingNPC() =>
+        marketSystem.CanConstructNextDepartment
+        && !CheckNpcBuildingExist(marketSystem.GetAvaiableZones())
+        && marketSystem.tutorialSystem?.IsCompleted((int)Tutorials.ParkETutorial.收集任务奖励) != false;
+
+    public bool CheckNpcBuildingExist(int shopsBuilded) => GetBuildingNPC(shopsBuilded) is not null;
+
+    public PeopleNPCController? GetBuildingNPC(int shopsBuilded) =>
+        npcList.FirstOrDefault(n => n.isBuilding && n.shopsBuilded == shopsBuilded);
+
+    /// <summary>
+    /// An attraction was built: the visitor who asked for it runs over to <paramref name="point"/> and waits
+    /// there for its thanks.
+    /// </summary>
+    public void OnShopBuilt((System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation)? point)
+    {
+        int before = marketSystem.GetAvaiableZones() - 1;
+        if (GetBuildingNPC(before) is not { } npc || npc.GetModel().status != PeopleModel.eStatus.NPC_WAITING)
+            return;
+        npc.HideFaceEffect(true);
+        var view = npc.GetPeopleView();
+        var (position, rotation) = point ?? (view.Position, view.Transform.Rotation);
+        npc.MissionFinished(position, rotation);
+    }
+
     public PeopleNPCController? GetControllerFor(int id) => npcList.FirstOrDefault(n => n.Id == id);
 
-    /// <summary>A built attraction zone picked at random, or none.</summary>
-    public string? GetAttractionId()
+    /// <summary>
+    /// The built attraction of department <paramref name="id"/> when there is one, else a built attraction zone
+    /// picked at random, or none.
+    /// </summary>
+    public string? GetAttractionId(int id = -1)
     {
-        var built = marketSystem
-            .GetModel()
-            .zones.Values.Where(z => z.IsBuilt && z.isShop && !z.isCheckout)
-            .Select(z => z.id)
-            .ToList();
-        return built.Count == 0 ? null : built[world.Random.Range(0, built.Count)];
+        var zones = marketSystem.GetModel().zones.Values.Where(z => z.IsBuilt && z.isShop && !z.isCheckout).ToList();
+        if (id != -1 && zones.FirstOrDefault(z => z.id == MarketSystem.GetDepartmentNameByIndex(id)) is { } wanted)
+            return wanted.id;
+        return zones.Count == 0 ? null : zones[world.Random.Range(0, zones.Count)].id;
     }
 
     public void Remove(PeopleNPCController controller) => npcList.Remove(controller);
 
-    /// <summary>Opens creation once the park is populated, with the catch-up for the time since the last save.</summary>
+    /// <summary>A special visitor deleted with the park (an evolution) leaves the list and its bubble goes.</summary>
+    public void OnDeleted(PeopleNPCController controller)
+    {
+        controller.HideFaceEffect(true);
+        npcList.Remove(controller);
+    }
+
+    /// <summary>Writes the special visitors still in the park (not those on their way out), request and pose.</summary>
+    public void SaveData()
+    {
+        if (!openStorage || prefs is null)
+            return;
+        var records = new List<string>();
+        foreach (var npc in npcList)
+        {
+            var model = npc.GetModel();
+            if (npc.CheckNPCExit())
+                continue;
+            var view = npc.GetPeopleView();
+            bool atTarget = npc.isBuilding && model.status == PeopleModel.eStatus.NPC_MISSION_FINISHED;
+            var position = atTarget ? model.targetPosition : view.Position;
+            var euler = Engine.Maths.MathX.ToEuler(atTarget ? model.targetRotation : view.Transform.Rotation);
+            var record = new NPCSaveModel
+            {
+                position = [position.X, position.Y, position.Z],
+                rotation = [euler.X, euler.Y, euler.Z],
+                state = (int)model.status,
+                heroId = npc.heroId,
+                gameId = npc.gameId,
+                isGotoGameBox = npc.isGotoGameBox,
+                arractionId = npc.attractionId,
+                isBuilding = npc.isBuilding,
+                shopBuilt = npc.shopsBuilded,
+                isFindHero = npc.isFindHero,
+                arPhotoHeroId = npc.arPhotoHeroId,
+            };
+            records.Add(System.Text.Json.JsonSerializer.Serialize(record));
+        }
+        prefs.Save(SaveKey, System.Text.Json.JsonSerializer.Serialize(records));
+    }
+
+    /// <summary>
+    /// Brings back the saved special visitors once the park is populated, then the catch-up for the time since the
+    /// last save; a park that never saved any gets neither.
+    /// </summary>
     public void ReadData()
     {
         isReadStorageComplete = true;
+        if (!openStorage)
+            return;
+        var text = prefs?.GetString(SaveKey, "") ?? "";
+        if (string.IsNullOrEmpty(text))
+            return;
+        foreach (var record in Records(text))
+            Restore(record);
         int saved = marketSystem.GetModel().timestamp;
         if (saved > 0)
             CatchUp(world.WallClock.GetUtcNow().ToUnixTimeSeconds() - saved);
+    }
+
+    IEnumerable<NPCSaveModel> Records(string text)
+    {
+        List<string>? texts;
+        try
+        {
+            texts = System.Text.Json.JsonSerializer.Deserialize<List<string>>(text);
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            world.Log.Warning("#NPC# saved special visitors unreadable: " + e.Message);
+            yield break;
+        }
+        foreach (var one in texts ?? [])
+        {
+            NPCSaveModel? record = null;
+            try
+            {
+                record = System.Text.Json.JsonSerializer.Deserialize<NPCSaveModel>(one);
+            }
+            catch (System.Text.Json.JsonException e)
+            {
+                world.Log.Warning("#NPC# a saved special visitor is unreadable: " + e.Message);
+            }
+            if (record is not null)
+                yield return record;
+        }
+    }
+
+    void Restore(NPCSaveModel record)
+    {
+        // Scripted sights are not kept between runs, so a visitor bound for one has nothing to go back to.
+        if (!string.IsNullOrEmpty(record.missionEventName))
+            return;
+        if (peopleSystem.CreateNPCClient(true, record.isBuilding) is not { } npc)
+            return;
+        npc.heroId = record.heroId;
+        npc.gameId = record.gameId;
+        npc.arPhotoHeroId = record.arPhotoHeroId;
+        npc.isGotoGameBox = record.isGotoGameBox;
+        npc.attractionId = record.arractionId;
+        npc.isBuilding = record.isBuilding;
+        npc.shopsBuilded = record.shopBuilt;
+        npc.request =
+            npc.isBuilding ? NPCBuuleType.Building
+            : npc.heroId >= 0 ? NPCBuuleType.Hero
+            : npc.gameId >= 0 ? NPCBuuleType.SmallGame
+            : npc.arPhotoHeroId >= 0 ? NPCBuuleType.Photo
+            : NPCBuuleType.Attraction;
+        var state = (PeopleModel.eStatus)record.state;
+        var view = npc.GetPeopleView();
+        view.Node.SetActive(true);
+        if (state is not (PeopleModel.eStatus.NPC_MISSION or PeopleModel.eStatus.NPC_MISSION_FINISHED))
+        {
+            var entry = marketSystem.GetPeopleEntryPoint();
+            npc.Place(entry?.Position ?? view.Position, entry?.Rotation ?? view.Transform.Rotation);
+            npc.StartWaiting();
+            return;
+        }
+        var pose = (
+            Position: new System.Numerics.Vector3(record.position[0], record.position[1], record.position[2]),
+            Rotation: Engine.Maths.MathX.Euler(record.rotation[0], record.rotation[1], record.rotation[2])
+        );
+        if (
+            npc.request == NPCBuuleType.Attraction
+            && npc.attractionId is { } zone
+            && marketSystem.FindController(zone) is Park.Zones.GeneratorController attraction
+            && attraction.View?.VisualModel is { } ride
+        )
+            pose = ride.GetNPCMissionCompletePoints();
+        npc.Place(pose.Position, pose.Rotation);
+        npc.MissionFinished(pose.Position, pose.Rotation);
     }
 
     /// <summary>

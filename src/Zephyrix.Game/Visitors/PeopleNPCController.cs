@@ -1,9 +1,14 @@
+using System.Numerics;
 using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Visitors.States;
+using Zephyrix.Game.Widgets.Visitors;
 
 namespace Zephyrix.Game.Visitors;
 
-/// <summary>A special visitor: an ordinary visitor with one request, its own waiting and mission states and a reward.</summary>
+/// <summary>
+/// A special visitor: an ordinary visitor with one request (an attraction, a hero, a mini-game, a photo with a hero
+/// or the next attraction built), its own waiting and mission states, its request bubble and a reward.
+/// </summary>
 public sealed class PeopleNPCController(
     MarketSystem marketSystem,
     PeopleModel model,
@@ -17,34 +22,96 @@ public sealed class PeopleNPCController(
     /// <summary>The request the visitor carries.</summary>
     public NPCBuuleType request;
 
-    /// <summary>The attraction zone of an attraction request.</summary>
+    /// <summary>Hero request: the hero the visitor wants to meet; -1 none.</summary>
+    public int heroId = -1;
+
+    /// <summary>Attraction request: the zone to visit.</summary>
     public string? attractionId;
+
+    /// <summary>Mini-game request: the game; -1 none.</summary>
+    public int gameId = -1;
+
+    /// <summary>The visitor has been sent to its mini-game's booth.</summary>
+    public bool isGotoGameBox;
+
+    /// <summary>Photo request: the hero for the photo; -1 none.</summary>
+    public int arPhotoHeroId = -1;
+
+    /// <summary>Hero request accepted: the visitor is on its way to the hero.</summary>
+    public bool isFindHero;
 
     public bool isBuilding;
 
     /// <summary>Attractions built when a building special visitor came.</summary>
     public int shopsBuilded;
 
+    /// <summary>The request bubble over the visitor, while one is held.</summary>
+    public NPCBubbleWidget? bubbleWidget;
+    public NPCBuuleType bubbleType;
+    public object? bubbleId;
+
     public override void Initialize()
     {
         base.Initialize();
+        _model.isNPC = true;
         _states[PeopleModel.eStatus.NPC_WAITING] = new PeopleStateNPCWaiting(_model, _view, _marketSystem, this);
-        _states[PeopleModel.eStatus.NPC_MISSION] = new PeopleStateNPCMission(_model, _view, _marketSystem);
+        _states[PeopleModel.eStatus.NPC_MISSION] = new PeopleStateNPCMission(_model, _view, _marketSystem, this);
         _states[PeopleModel.eStatus.NPC_MISSION_FINISHED] = new PeopleStateNPCMissionFinished(
             _model,
             _view,
-            _marketSystem
+            _marketSystem,
+            this
         );
     }
 
-    /// <summary>Draws the request and walks in; false when no request fits the park.</summary>
-    public bool SpawnClient()
+    /// <summary>
+    /// Draws the request and walks in; false when no request fits the park. <paramref name="gotoGenerator"/> names
+    /// the department whose attraction the lesson's visitor asks for, -1 for a drawn request.
+    /// </summary>
+    public bool SpawnClient(int gotoGenerator = -1)
+    {
+        if (!SetFindObjectId(gotoGenerator))
+            return false;
+        var entry = _marketSystem.GetPeopleEntryPoint();
+        var exit = _marketSystem.GetExitTransform();
+        if (exit is not null)
+            Place(exit.Position + exit.Forward * ExitWalkOff, Quaternion.Identity);
+        _model.complete = _ => StartWaiting();
+        EnterMarket(entry?.Position ?? Position);
+        return true;
+    }
+
+    /// <summary>Draws the visitor's one request from the spawner's shares; false when none fits the park.</summary>
+    public bool SetFindObjectId(int gotoGenerator)
     {
         if (isBuilding)
+        {
             request = NPCBuuleType.Building;
+            return true;
+        }
+        float r = _view.World.Random.Value;
+        float s = npcSystem.seekHeroRate,
+            g = npcSystem.playGameRate,
+            a = npcSystem.arPhotoRate;
+        if (gotoGenerator != -1)
+            attractionId = npcSystem.GetAttractionId(gotoGenerator);
+        else if (r < s)
+            heroId = npcSystem.GetHeroId();
+        else if (r < s + g)
+            gameId = ChooseGameId();
+        else if (r < s + g + npcSystem.goEventRate) { }
+        else if (r < s + g + npcSystem.goEventRate + a)
+            arPhotoHeroId = npcSystem.GetARHeroId();
+
+        if (heroId >= 0)
+            request = NPCBuuleType.Hero;
+        else if (gameId >= 0)
+            request = NPCBuuleType.SmallGame;
+        else if (arPhotoHeroId >= 0)
+            request = NPCBuuleType.Photo;
         else
         {
-            attractionId = npcSystem.GetAttractionId();
+            attractionId ??= npcSystem.GetAttractionId(-1);
             if (attractionId is null)
             {
                 _view.World.Log.Info("#NPC# no request fits the park");
@@ -52,45 +119,99 @@ public sealed class PeopleNPCController(
             }
             request = NPCBuuleType.Attraction;
         }
-        var entry = _marketSystem.GetPeopleEntryPoint();
-        var exit = _marketSystem.GetExitTransform();
-        if (exit is not null)
-            Place(exit.Position + exit.Forward * ExitWalkOff, System.Numerics.Quaternion.Identity);
-        _model.complete = _ => StartWaiting();
-        EnterMarket(entry?.Position ?? Position);
         return true;
+    }
+
+    /// <summary>A mini-game the park has unlocked that no other special visitor asks for; -1 when none is left.</summary>
+    public int ChooseGameId()
+    {
+        var open = npcSystem.UnlockedGameIds().Where(id => !npcSystem.CheckNpcGameIdExist(id)).ToList();
+        return open.Count == 0 ? -1 : open[_view.World.Random.Range(0, open.Count)];
+    }
+
+    /// <summary>The kind and value the request bubble shows.</summary>
+    public void SetBubbleByRequest()
+    {
+        bubbleType = request;
+        bubbleId = request switch
+        {
+            NPCBuuleType.Building => shopsBuilded,
+            NPCBuuleType.Hero => heroId,
+            NPCBuuleType.SmallGame => gameId,
+            NPCBuuleType.Photo => arPhotoHeroId,
+            _ => attractionId,
+        };
+    }
+
+    /// <summary>Shows the request bubble: a fresh one when none is held, else the held one again.</summary>
+    public void ShowBubble(Func<bool>? touch, Action? follow, bool isComplete)
+    {
+        SetBubbleByRequest();
+        if (bubbleWidget is { } held && isComplete == (held.curstate == NPCBubbleWidget.StateDoneValue))
+        {
+            held.Show(0.2f);
+            return;
+        }
+        HideFaceEffect(true);
+        bubbleWidget = npcSystem.uiSystem?.ShowNPCBubble(
+            bubbleType,
+            bubbleId,
+            _view.Transform,
+            touch,
+            follow,
+            isComplete
+        );
+    }
+
+    /// <summary>Shows the held bubble again.</summary>
+    public void ShowFaceEffect() => bubbleWidget?.Show(0.2f);
+
+    /// <summary>Hides the held bubble; with <paramref name="isHide"/> it goes back to its pool for good.</summary>
+    public void HideFaceEffect(bool isHide)
+    {
+        if (bubbleWidget is not { } bubble)
+            return;
+        if (npcSystem.uiSystem is { } ui)
+            ui.HideNPCBubble(bubble, isHide);
+        else
+            bubble.Hide(0.2f);
+        if (isHide)
+            bubbleWidget = null;
     }
 
     public void StartWaiting() => EnterStatus(PeopleModel.eStatus.NPC_WAITING);
 
-    /// <summary>A tap on the request bubble: an attraction request sets off for the attraction.</summary>
-    public bool OnRequestTapped()
+    public void StartMission() => EnterStatus(PeopleModel.eStatus.NPC_MISSION);
+
+    /// <summary>The request is fulfilled: the visitor goes to <paramref name="position"/> and waits for the completion tap.</summary>
+    public void MissionFinished(Vector3 position, Quaternion rotation)
     {
-        if (_model.status != PeopleModel.eStatus.NPC_WAITING)
-            return false;
-        if (request != NPCBuuleType.Attraction)
-        {
-            (CurrentState as PeopleStateNPCWaiting)?.Touched();
-            return false;
-        }
-        EnterStatus(PeopleModel.eStatus.NPC_MISSION);
-        return true;
+        _model.targetPosition = position;
+        _model.targetRotation = rotation;
+        EnterStatus(PeopleModel.eStatus.NPC_MISSION_FINISHED);
     }
 
-    /// <summary>The completion tap: the reward is paid by the bubble, the visitor leaves.</summary>
-    public void OnCompleteTapped()
+    /// <summary>The visitor is on its way out.</summary>
+    public bool CheckNPCExit() => _model.status is PeopleModel.eStatus.WAY_TO_PARKING or PeopleModel.eStatus.EXIT;
+
+    /// <summary>A mini-game opened for this visitor has ended; only a won game of the one asked for counts.</summary>
+    public void OnSmallGameBack(int game, bool success)
     {
-        if (!_model.isNpcMissionComplete)
-            return;
-        _model.isNpcCompleteBubble = false;
-        _view.Walker.playVoice?.Invoke("ChildClickComplete_" + _view.World.Random.Range(0, 3));
-        npcSystem.Remove(this);
-        GoToExit();
+        if (CurrentState is PeopleStateNPCWaiting waiting)
+            waiting.OnSmallGameBack(success && game == gameId);
     }
 
-    /// <summary>Left untouched too long: off the list and out of the park.</summary>
+    /// <summary>A tap on the body: only a visitor on its way out reacts; requests go through the bubble.</summary>
+    public override void OnPeopleStateTouchEvent()
+    {
+        if (CheckNPCExit())
+            base.OnPeopleStateTouchEvent();
+    }
+
+    /// <summary>Left untouched too long, or its hero boarded the parade: off the list and out of the park.</summary>
     public void GiveUp()
     {
+        HideFaceEffect(true);
         npcSystem.Remove(this);
         GoToExit();
     }

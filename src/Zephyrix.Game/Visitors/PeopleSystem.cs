@@ -260,13 +260,19 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     public NPCSystem? NPCSystem;
 
     /// <summary>A special visitor with a request; null when none fits (the id is used up either way).</summary>
-    public PeopleNPCController? CreateNPCClient(bool isSaveMode, bool isBuilding)
+    public PeopleNPCController? CreateNPCClient(bool isSaveMode, bool isBuilding) =>
+        CreateNPC(isSaveMode, isBuilding, -1);
+
+    /// <summary>The lesson's special visitor, asking for the attraction of department <paramref name="heroId"/>.</summary>
+    public PeopleNPCController? CreatePointNPCClient(int heroId) => CreateNPC(false, false, heroId);
+
+    PeopleNPCController? CreateNPC(bool isSaveMode, bool isBuilding, int heroId)
     {
         int id = IdCounter++;
         if (NPCSystem is null)
             return null;
         var view = GenerateNewPeopleView();
-        var controller = NPCSystem.CreateNPC(id, isSaveMode, isBuilding, view);
+        var controller = NPCSystem.CreateNPC(id, isSaveMode, isBuilding, view, heroId);
         if (controller is null)
         {
             Recycle(view);
@@ -473,7 +479,7 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             marketSystem.RemovePeople(id);
             RemoveFromLines(c);
             if (c is PeopleNPCController npc)
-                NPCSystem?.Remove(npc);
+                NPCSystem?.OnDeleted(npc);
             // A VIP's scene object belongs to the VIP registry, which gives it back to the park's pool.
             if (c is Park.Vip.PeopleVIPController)
             {

@@ -58,7 +58,7 @@ public abstract class BubbleWidgetBase : Component, ILateUpdatable
     {
         if (!HasTarget || _canvasRect is null)
             return;
-        var point = (lookPoint?.Position ?? worldPoint!.Value) + _offset;
+        var point = (lookPoint?.Position ?? worldPoint!.Value) + PlacedOffset;
         var camera = RaycastCamera ??= World.Rendering.MainCamera;
         if (camera is null)
             return;
@@ -71,6 +71,9 @@ public abstract class BubbleWidgetBase : Component, ILateUpdatable
         rect.AnchoredPosition = BaseConvertWorldToCanvasPoint(viewport);
         rect.Transform.LocalScale = BaseGetScaleByCamera();
     }
+
+    /// <summary>The offset applied this frame: <see cref="_offset"/> unless the bubble moves its own.</summary>
+    protected virtual Vector3 PlacedOffset => _offset;
 
     /// <summary>The rect that is moved and scaled: the bubble's own, or for the single bubbles their tip.</summary>
     protected virtual RectTransform? PlacedRect => Rect;

@@ -24,6 +24,22 @@ public sealed class EmailTipSystem : SingleBubble
         TipsBubble?.SetActive(isShow);
     }
 
+    bool followsMailbox;
+
+    /// <summary>Stands over the mailbox from now on, shown exactly while new postcards wait.</summary>
+    public void FollowMailbox(Transform mailbox)
+    {
+        followsMailbox = true;
+        ShowTipsBubble(NewPostcards().Count > 0, mailbox);
+    }
+
+    public override void DebugSometh()
+    {
+        if (followsMailbox && TipsBubble is { } tip && tip.ActiveSelf != NewPostcards().Count > 0)
+            tip.SetActive(!tip.ActiveSelf);
+        base.DebugSometh();
+    }
+
     /// <summary>The tap: with nothing new the album; else the camera goes to the mailbox and the first new card opens there.</summary>
     public void OnclickShowAlbumPanel()
     {

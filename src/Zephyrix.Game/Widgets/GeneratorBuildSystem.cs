@@ -32,6 +32,14 @@ public sealed class GeneratorBuildSystem : SingleBubble
     /// <summary>Whether the collect-profits tutorial is done; the fingers point only after it.</summary>
     public Func<bool> IsCollectProfitsFinished { get; set; } = () => true;
 
+    /// <summary>
+    /// Whether the sign may stand over its site now. Until the hero lesson is over the site waits under the opening
+    /// clouds and the lesson points at the HUD beside it, so the sign holds back meanwhile.
+    /// </summary>
+    public Func<bool> IsSiteRevealed { get; set; } = () => true;
+
+    bool wanted;
+
     /// <summary>The player's gems and money, for the fingers.</summary>
     public Func<(double Gems, double Money)> Balances { get; set; } = () => (0, 0);
 
@@ -43,7 +51,8 @@ public sealed class GeneratorBuildSystem : SingleBubble
         buildingGroup?.SetActive(state == Building);
         worldPoint = point;
         lookPoint = null;
-        TipsBubble?.SetActive(true);
+        wanted = true;
+        TipsBubble?.SetActive(IsSiteRevealed());
         partPrice = price;
         PriceShown?.Invoke(price);
         foreach (var finger in buildFinger)
@@ -56,6 +65,13 @@ public sealed class GeneratorBuildSystem : SingleBubble
         if (!IsOpeningTutorialComplete())
             return;
         clickEvent?.Invoke();
+        HideSign();
+    }
+
+    /// <summary>Takes the sign away until the site asks for it again.</summary>
+    public void HideSign()
+    {
+        wanted = false;
         Hide();
     }
 
@@ -63,6 +79,8 @@ public sealed class GeneratorBuildSystem : SingleBubble
     public override void DebugSometh()
     {
         base.DebugSometh();
+        if (wanted && TipsBubble is { } tip && tip.ActiveSelf != IsSiteRevealed())
+            tip.SetActive(!tip.ActiveSelf);
         if (!IsCollectProfitsFinished() || buildFinger.Count != 2)
             return;
         var (gems, money) = Balances();

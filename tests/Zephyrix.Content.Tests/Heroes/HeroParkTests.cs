@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zephyrix.Content.Kernel;
 using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Heroes.States;
@@ -22,6 +23,12 @@ public sealed class HeroParkTests : IDisposable
         var lessons = (TutorialSystem)first.FindComponent<GameplaySystem>()!.TutorialSystem!;
         foreach (var lesson in Enum.GetValues<ParkETutorial>())
             lessons.Complete(lesson);
+        // Today's daily gift is taken, so the gifts do not open over the park at the next start.
+        if (first.FindComponent<Zephyrix.Game.Data.Hub.DataController>()?.Daily is { } daily)
+        {
+            daily.JudgeNewDay();
+            daily.isCollectDailySign = true;
+        }
         first.Preferences.FlushNow();
         return Open(frames);
     }
@@ -89,6 +96,35 @@ public sealed class HeroParkTests : IDisposable
         Assert.False(rook.IsActionPlaying(HeroMotion.EnterPath2));
         var now = animator.IsInTransition(0) ? animator.GetNextStateInfo(0) : animator.GetCurrentStateInfo(0);
         Assert.True(now.IsName(HeroMotion.HighFive));
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_photo_spot_opens_the_hero_picker_which_leads_a_hero_not_on_the_team_to_its_unlock()
+    {
+        var world = Boot();
+        var camera = world.Rendering.MainCamera!;
+        var at = Zephyrix.Content.Park.ParkMap.PhotoSpot + new Vector3(0, 1, 0);
+        camera.Transform.Position = at + new Vector3(0, 10, -10);
+        camera.Transform.LookAt(at);
+        var screen = camera.WorldToScreenPoint(at);
+        var select = Assert.IsType<Zephyrix.Game.ParkWorld.Selection.SelectSystem>(
+            world.FindComponent<GameplaySystem>()!.SelectSystem
+        );
+        select.Tap(new Vector2(screen.X, screen.Y));
+        Run(world, 10);
+        var picker = world.FindComponent<Zephyrix.Game.Ui.Heroes.JumpToARPanel>(includeInactive: true)!;
+        Assert.True(picker.IsVisible);
+        Assert.Contains(picker.curSelectId, picker.freeHeroid);
+
+        picker.OnclickHeroIcon(1);
+        picker.OnJumpToHeroMenu();
+        Run(world, 30);
+        var popup = world.FindComponent<Zephyrix.Game.Ui.Heroes.HeroIsBusyPopup>(includeInactive: true)!;
+        Assert.True(popup.IsVisible);
+        Assert.Equal(Zephyrix.Game.Ui.Heroes.HeroIsBusyPopup.LockType.UnlockAndTrial, popup.lockType);
+        Assert.Equal(1, popup.hero!.id);
+        Assert.False(world.FindComponent<Zephyrix.Game.Ui.Heroes.HeroMenu>(includeInactive: true)!.IsVisible);
         Assert.Empty(world.Problems.Entries);
     }
 }

@@ -60,6 +60,8 @@ public sealed class EntryCycleTests : IDisposable
         Tutorials.LearntLessons.LearnAll(world);
         var market = world.FindComponent<MarketSystem>()!;
         Assert.True(market.LevelUpGenerator("FRUIT", false));
+        // A VIP guest driving in meanwhile is the park's own growth, not something a flight left behind.
+        world.FindComponent<GameplaySystem>()!.VIPSystem!.ArrivalsOpen = () => false;
         var items = Zephyrix.Engine.Injection.ProjectContext.Ensure(world).Container.Resolve<ItemManager>();
         items.AddItem(SmallGameManager.GameCoinItem, 20);
         int coins = items.GetItem(SmallGameManager.GameCoinItem).Count;

@@ -1,4 +1,5 @@
 using Zephyrix.Content.Tests.SuddenTasks;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Game.Parade;
 
 namespace Zephyrix.Content.Tests.Parade;
@@ -102,6 +103,73 @@ public sealed class ParadePanelParkTests : IDisposable
         Assert.Equal(["500 100%"], Shown(popup.totalRewardItem));
         Assert.Empty(Shown(popup.totalProbilityRewardItem));
         Assert.True(world.Log.Contains(Zephyrix.Game.Ui.Popups.FlowerCarRewardPopup.BadCellError));
+    }
+
+    [Fact]
+    public void The_float_pack_asks_first_charges_once_and_hands_over_every_missing_float_and_then_goes()
+    {
+        var world = park.Boot();
+        var panel = world.FindComponent<FlowerCarPanel>(includeInactive: true)!;
+        var market = world.FindComponent<Zephyrix.Game.Park.Market.MarketSystem>()!;
+        var popups = world.FindComponent<Zephyrix.Game.Ui.Popups.PopupsSystem>(includeInactive: true)!;
+        var cars = panel.Manager!.getAllFlowerCar();
+        panel.Refresh();
+        Assert.True(panel.fCarPackageBtn!.Node.ActiveSelf);
+
+        market.AddGems(panel.packGems - 1 - market.GetGems());
+        panel.OnClickFCarPackBtn();
+        Assert.Same(popups.unifyCurrencyInsufPopup, popups.CurrentPopup);
+        popups.HideCurrentPopup();
+        for (int i = 0; i < 30; i++)
+            world.Step(1 / 60f);
+
+        market.AddGems(panel.packGems + 5 - market.GetGems());
+        panel.OnClickFCarPackBtn();
+        var verify = popups.verfyBuyFCarpopup!;
+        Assert.Equal("Buy the Float Pack of every missing float for 80 gems?", verify.textConfirm!.Value);
+        verify.OnClickCheck();
+        verify.OnClickCheck();
+
+        Assert.Equal(5, market.GetGems());
+        Assert.All(cars, c => Assert.True(c.isGet));
+        Assert.IsType<GetFlowerCarPopup>(popups.CurrentPopup);
+        Assert.False(panel.fCarPackageBtn.Node.ActiveSelf);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_tap_on_a_float_that_has_finished_its_lap_turns_the_parade_into_boxes()
+    {
+        var world = park.Boot();
+        var manager = world.FindComponent<FlowerCarPanel>(includeInactive: true)!.Manager!;
+        var troops = world.FindComponent<FlowerCarTroops>(includeInactive: true)!;
+        troops.CreateFlowerCars([0]);
+        manager.CurFlowerCarState = FlowerCarManager.StateParading;
+        troops.OnStart(world.WallClock.GetLocalNow().DateTime.Ticks);
+        PastLessonsPark.Run(world, 60);
+        var select = (Zephyrix.Game.ParkWorld.Selection.SelectSystem)
+            world.FindComponent<Zephyrix.Game.Park.Root.GameplaySystem>()!.SelectSystem!;
+        void TapCar()
+        {
+            troops.OnCameraFollow(-1);
+            PastLessonsPark.Run(world, 60);
+            var car = troops.flowerCarShowList.Single();
+            var at =
+                car.Transform.Position
+                + new System.Numerics.Vector3(0, Zephyrix.Content.Parade.ParadeProps.CarHalf.Y, 0);
+            var screen = world.Rendering.MainCamera!.WorldToScreenPoint(at);
+            select.Tap(new System.Numerics.Vector2(screen.X, screen.Y));
+        }
+
+        TapCar();
+        Assert.False(troops.isRewardBoxShow);
+        troops.OnCompleteInstant();
+        Assert.Equal(FlowerCarManager.StateRewards, manager.CurFlowerCarState);
+        TapCar();
+
+        Assert.True(troops.isRewardBoxShow);
+        Assert.Equal(FlowerCarManager.StateCoolDown, manager.CurFlowerCarState);
+        Assert.Empty(world.Problems.Entries);
     }
 
     [Fact]

@@ -30,7 +30,8 @@ public sealed class OpeningCloudTests : IDisposable
         Assert.False(hub.Node.ActiveInHierarchy);
         Assert.Null(world.Find("Park UI/MainMenu/BottomBar/BuildButton"));
 
-        for (int frame = 0; frame < 60 * 8; frame++)
+        // The cloud ends when the HUD comes back; the first lesson, which holds the camera, follows later.
+        for (int frame = 0; frame < 60 * 8 && !hub.IsMainMenuEnabled; frame++)
             world.Step(1 / 60f);
 
         Assert.False(camera.IsLocked);

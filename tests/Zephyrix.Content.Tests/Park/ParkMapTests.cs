@@ -55,6 +55,21 @@ public class ParkMapTests
     }
 
     [Fact]
+    public void No_tree_or_bench_may_stand_in_the_car_park_on_the_money_vans_places_or_in_the_ambient_scenes()
+    {
+        var (p, h) = (ParkMap.Parking, ParkMap.ParkingHalf);
+        for (float x = 0.5f - h.X; x < h.X; x += 1)
+        for (float z = 0.5f - h.Y; z < h.Y; z += 1)
+            Assert.True(ParkMap.Occupied(p + new Vector3(x, 0, z)), $"car park at {x}, {z}");
+        Assert.All(Zephyrix.Content.Vehicles.VanContent.Places, at => Assert.True(ParkMap.Occupied(at, 1.6f)));
+        // Nor in the ambient scenes: the chase's ring, the farthest reach of a spot, stays clear.
+        Assert.All(
+            ParkMap.AmbientSpots,
+            spot => Assert.True(ParkMap.Occupied(spot + new Vector3(1.6f, 0, 2.6f + 1.6f)))
+        );
+    }
+
+    [Fact]
     public void Each_ride_builds_with_stations_seats_and_moving_machinery_that_carries_its_riders()
     {
         var world = new World();

@@ -46,4 +46,23 @@ public class ParkPathsTests
         Assert.True(early.Failed || Vector3.Distance(early.Points[^1], far) > 2, "closed before two attractions");
         Assert.False(Walk(world, seeker, far, ~0b01110).Failed);
     }
+
+    [Fact]
+    public void A_walk_up_the_avenue_goes_round_the_fountain_not_through_its_basin()
+    {
+        var (world, seeker) = LaidPark();
+        var far = ParkMap.Plots[^1].QueueStart;
+        var path = Walk(world, seeker, far, ~0b01110);
+        Assert.False(path.Failed, path.ErrorMessage);
+        Assert.True(Vector3.Distance(path.Points[^1], far) < ParkPaths.CellSize, $"ends at {path.Points[^1]}");
+        Assert.Contains(path.Nodes, n => Vector3.Distance(n.Position, ParkMap.Plaza) < ParkMap.PlazaRadius);
+        Assert.DoesNotContain(path.Nodes, n => ParkMap.InFountain(n.Position));
+        for (int k = 1; k < path.Points.Count; k++)
+        for (float t = 0; t <= 1; t += 0.1f)
+            Assert.True(
+                Vector3.Distance(Vector3.Lerp(path.Points[k - 1], path.Points[k], t), ParkMap.Plaza)
+                    >= ParkMap.FountainRadius,
+                $"leg {k} crosses the basin"
+            );
+    }
 }

@@ -40,4 +40,15 @@ static class ParkSession
         first.Preferences.FlushNow();
         return Open(folder, seed);
     }
+
+    /// <summary>A player past the lessons whose park has its first <paramref name="count"/> attractions; it opens with them.</summary>
+    public static World WithAttractions(string folder, int count, ulong seed = 1)
+    {
+        var first = PastTheLessons(folder, seed);
+        var market = first.FindComponent<Zephyrix.Game.Park.Market.MarketSystem>()!;
+        foreach (var plot in Zephyrix.Content.Park.ParkMap.Plots.Take(count))
+            market.LevelUpGenerator(plot.ZoneId, false);
+        first.Preferences.FlushNow();
+        return Open(folder, seed);
+    }
 }

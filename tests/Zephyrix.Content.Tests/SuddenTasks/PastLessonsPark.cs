@@ -19,6 +19,12 @@ public sealed class PastLessonsPark : IDisposable
         var lessons = (TutorialSystem)first.FindComponent<GameplaySystem>()!.TutorialSystem!;
         foreach (var lesson in Enum.GetValues<ParkETutorial>())
             lessons.Complete(lesson);
+        // Today's daily gift is taken, so the gifts do not open by themselves at the next start.
+        if (first.FindComponent<Zephyrix.Game.Data.Hub.DataController>()?.Daily is { } daily)
+        {
+            daily.JudgeNewDay();
+            daily.isCollectDailySign = true;
+        }
         first.Preferences.FlushNow();
         return Open(frames: 600);
     }

@@ -110,18 +110,148 @@ public class LessonFlowTests
     public void The_profits_lesson_ends_on_the_collect_tap_or_lets_the_player_go_after_a_while(bool taps)
     {
         var park = new Lessons((RideProfitsFlow.Tutorial, RideProfitsFlow.Steps, RideProfitsFlow.Build));
+        var input = new Zephyrix.Game.Kernel.Input.FilteredInputModule();
+        park.System.Input = input;
         park.System.StartTutorial(RideProfitsFlow.Tutorial);
         park.Seconds(1);
-        // Rook's line about the coins is read and tapped away.
+        Assert.Equal("TutorialBackgroundButton", input.clickableObject);
+        // Rook's line about the coins is read and tapped away; the ride and its coins take taps again.
         park.System.Controller!.OnDialogLineDismissed?.Invoke();
         park.Seconds(1);
         Assert.True(park.System.IsAnyTutorialRunning);
+        Assert.Null(input.clickableObject);
         if (taps)
             park.System.Controller!.SendEventToController("Click/CollectProfits");
         else
             park.Seconds(RideProfitsFlow.Patience);
         park.Seconds(0.1f);
         Assert.True(park.System.IsCompleted(RideProfitsFlow.Tutorial));
+        Assert.False(park.System.IsAnyTutorialRunning);
+    }
+
+    /// <summary>A park stage that only brings (or fails to bring) the special visitor.</summary>
+    sealed class VisitorStage(bool comes) : ITutorialStage
+    {
+        public readonly List<Node> BornAt = [];
+
+        public bool CreateSpecialVisitor(Node birthPoint)
+        {
+            BornAt.Add(birthPoint);
+            return comes;
+        }
+
+        public Node? CreateIdlingVisitor(
+            Node point,
+            string name,
+            float wanderRate,
+            System.Numerics.Vector2 idleRange
+        ) => null;
+
+        public bool HasTutorialVisitors => false;
+
+        public void CreateArrivingVisitor(Node point) { }
+
+        public void MoveTutorialVisitorsIn() { }
+
+        public void CreateDispatch() { }
+
+        public void ShowDispatchFinishedBubbles() { }
+
+        public void CreateRescueCat() { }
+
+        public void ShowTutorialProfitsBubble(int money) { }
+
+        public void ShowBuildBubble(int type) { }
+
+        public void ShowTipBubble(bool show, Node? lookPoint, int type, Action? onTap) { }
+
+        public void ShowGameBox(Action done) => done();
+
+        public void ClearFirstParadeCar() { }
+
+        public void OnTutorialFinished(ParkETutorial tutorial) { }
+    }
+
+    sealed class NoHeroes : ITutorialHeroes
+    {
+        public int HeroLevel(int itemId) => 0;
+
+        public bool HasDispatchedMission(int itemId) => false;
+
+        public int HeroState(int rosterIndex) => 0;
+
+        public bool HasCompletedMission(int rosterIndex) => false;
+
+        public Node? HeroObject(int rosterIndex) => null;
+
+        public void StartLeadHeroEntrance() { }
+
+        public void FlyLeadHeroAlong(IReadOnlyList<System.Numerics.Vector3> curve, float seconds, Action arrived) =>
+            arrived();
+
+        public void FlyTo(int rosterIndex, System.Numerics.Vector3 point, float speed, Action arrived) => arrived();
+
+        public void SetBuilderVisible(bool visible) { }
+
+        public void ResetBuilder() { }
+    }
+
+    static Node PathNode(World world, string path)
+    {
+        Node? parent = null;
+        foreach (var name in path.Split('/'))
+            parent =
+                (parent is null ? world.Find(name) : world.Find(parent.Name + "/" + name))
+                ?? world.CreateNode(name, parent);
+        return parent!;
+    }
+
+    [Fact]
+    public void The_special_visitor_lesson_comes_at_the_birth_point_and_leads_from_the_request_to_the_dispatcher()
+    {
+        var park = new Lessons((SpecialVisitorFlow.Tutorial, SpecialVisitorFlow.Steps, SpecialVisitorFlow.Build));
+        var stage = new VisitorStage(comes: true);
+        park.System.Stage = stage;
+        park.System.HeroesSource = () => new NoHeroes();
+        var runner = park.System.Controller!;
+        runner.NPCBornPoint = park.World.CreateNode("NPCBornPoint");
+        park.System.StartTutorial(SpecialVisitorFlow.Tutorial);
+        park.Seconds(1);
+        Assert.Equal([runner.NPCBornPoint], stage.BornAt);
+        runner.OnDialogLineDismissed?.Invoke();
+        park.Seconds(1);
+        // The visitor's request shows in the HUD, its tap brings the dispatcher, who sends the hero.
+        var request = PathNode(park.World, SpecialVisitorFlow.RequestButton);
+        park.Seconds(0.5f);
+        Assert.True(park.System.IsAnyTutorialRunning);
+        request.SetActive(false);
+        PathNode(park.World, SpecialVisitorFlow.Dispatcher);
+        park.Seconds(0.5f);
+        Assert.True(park.System.IsAnyTutorialRunning);
+        runner.SendEventToController("Click/DispatchBtn");
+        park.Seconds(0.1f);
+        Assert.True(park.System.IsCompleted(SpecialVisitorFlow.Tutorial));
+        Assert.False(park.System.IsAnyTutorialRunning);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_special_visitor_lesson_never_waits_for_a_visitor_or_request_that_does_not_come(
+        bool visitorComes,
+        bool endsAtOnce
+    )
+    {
+        var park = new Lessons((SpecialVisitorFlow.Tutorial, SpecialVisitorFlow.Steps, SpecialVisitorFlow.Build));
+        park.System.Stage = new VisitorStage(visitorComes);
+        park.System.HeroesSource = () => new NoHeroes();
+        park.System.Controller!.NPCBornPoint = park.World.CreateNode("NPCBornPoint");
+        park.System.StartTutorial(SpecialVisitorFlow.Tutorial);
+        park.Seconds(1);
+        Assert.Equal(endsAtOnce, park.System.IsCompleted(SpecialVisitorFlow.Tutorial));
+        park.System.Controller!.OnDialogLineDismissed?.Invoke();
+        park.Seconds(SpecialVisitorFlow.Patience + 1);
+        Assert.True(park.System.IsCompleted(SpecialVisitorFlow.Tutorial));
         Assert.False(park.System.IsAnyTutorialRunning);
     }
 }

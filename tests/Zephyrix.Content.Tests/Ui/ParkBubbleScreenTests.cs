@@ -35,6 +35,8 @@ public sealed class ParkBubbleScreenTests : IDisposable
         var world = Boot();
         var hub = world.FindComponent<UISystem>(includeInactive: true)!;
         var sign = hub.generatorBuildSystem!;
+        // As once the hero lesson has lifted the clouds off the site.
+        sign.IsSiteRevealed = () => true;
         var site = Zephyrix.Content.Park.ParkMap.Plot("FRUIT").Centre + new System.Numerics.Vector3(0, 6, 0);
         hub.ShowMainmenu();
         hub.ShowGeneratorBuildState(started: false, site, "2_300");

@@ -3,6 +3,7 @@ using Zephyrix.Content.Vehicles;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Kernel.Formatting;
 using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.ParkWorld.Selection;
@@ -63,6 +64,14 @@ public sealed class ParkTrafficTests : IDisposable
         double paid = market.GetModel().money - before;
         Assert.Equal(market.GetModel().TotalProductionPerSecond * van.Model!.Multiplier, paid, 6);
 
+        // The payout floats up over the van.
+        Run(world, 0.2f);
+        var label = Assert.Single(world.FindComponents<MoneyLabel>());
+        Assert.Equal(
+            paid.ToShortUnitWithUnits(Zephyrix.Game.Kernel.Localisation.Language.Of(world)),
+            label._text!.Text
+        );
+        Assert.True(label._text.Color.A > 0);
         select.Tap(new Vector2(screen.X, screen.Y));
         Assert.Equal(paid, market.GetModel().money - before, 6);
         Run(world, 5);

@@ -39,6 +39,9 @@ public sealed class VisitorParkTests : IDisposable
         Run(world, 5);
         var gameplay = world.FindComponent<GameplaySystem>()!;
         Assert.IsType<TutorialSystem>(gameplay.TutorialSystem).IsOpenTutorial = static () => false;
+        // With the lessons off, today's gifts would open over the park as it starts: they count as taken.
+        if (world.FindComponent<Zephyrix.Game.Data.Hub.DataController>()?.Daily is { } daily)
+            (daily.isNewDay, daily.isCollectDailySign) = (false, true);
         var market = world.FindComponent<MarketSystem>()!;
         // The opening lesson's visitors stay with it; the park starts over without them.
         (gameplay.PeopleSystem as PeopleSystem)!.DeleteAll();
@@ -69,6 +72,8 @@ public sealed class VisitorParkTests : IDisposable
         var select = Assert.IsType<SelectSystem>(world.FindComponent<GameplaySystem>()!.SelectSystem);
         select.Init();
         select.Unfilter();
+        // The built ride's quest greets the HUD with its reward menu; it waits for later.
+        world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!.HideAllMenu();
         select.Tap(new Vector2(screen.X, screen.Y));
         Assert.True(view.Walker.isInteractive);
         Run(world, 0.1f);

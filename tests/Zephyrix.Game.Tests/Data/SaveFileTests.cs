@@ -120,6 +120,46 @@ public sealed class SaveFileTests : IDisposable
 public class SaveSystemTests
 {
     [Fact]
+    public void A_full_disk_tells_the_player_once_and_again_only_after_a_save_went_through()
+    {
+        if (!OperatingSystem.IsLinux() || !System.IO.File.Exists("/dev/full"))
+            return;
+        var folder = Directory.CreateTempSubdirectory("park").FullName;
+        var world = new Zephyrix.Engine.Scenes.World();
+        Zephyrix.Game.Publisher.Tools.General.PublisherWorld.Current = world;
+        try
+        {
+            Zephyrix.Engine.Platform.PlatformServices.UseDataFolder(
+                world,
+                Zephyrix.Engine.Platform.DataFolder.Open(folder)
+            );
+            var save = world.CreateNode("Save").AddComponent<SaveSystem>();
+            save.json = new JsonSystem();
+            Directory.CreateDirectory(folder + "/Save");
+            var file = new SaveFile(world.Application.PersistentDataPath, new JsonSystem(), world.Log);
+            var full = file.Path + ".tmp";
+            int Told() => world.Log.Recent.Count(l => l.Text.Contains("ShowToast:", StringComparison.Ordinal));
+
+            System.IO.File.CreateSymbolicLink(full, "/dev/full");
+            save.Save(new SaveModel { money = 1 });
+            save.Save(new SaveModel { money = 2 });
+            Assert.Equal(1, Told());
+
+            System.IO.File.Delete(full);
+            save.Save(new SaveModel { money = 3 });
+            System.IO.File.CreateSymbolicLink(full, "/dev/full");
+            save.Save(new SaveModel { money = 4 });
+            Assert.Equal(2, Told());
+            Assert.Equal(3, file.LoadLocalSave("t")!.money);
+        }
+        finally
+        {
+            Zephyrix.Game.Publisher.Tools.General.PublisherWorld.Current = null;
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public void A_new_park_gets_the_initial_record_announced_and_nothing_is_written_until_a_save()
     {
         var folder = Directory.CreateTempSubdirectory("park").FullName;

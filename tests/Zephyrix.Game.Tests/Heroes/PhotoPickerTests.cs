@@ -51,5 +51,17 @@ public sealed class PhotoPickerTests
         panel.OnclickHeroIcon(0);
         panel.OnJumpToHeroMenu();
         Assert.Equal(0, opened);
+
+        // A hero not on the team yet leads to its unlock, with its menu queued for afterwards.
+        int locked = -1;
+        Action? queued = null;
+        panel.ShowLockedHero = id => locked = id;
+        panel.QueueHeroAction = action => queued = action;
+        opened = -1;
+        panel.OnclickHeroIcon(1);
+        panel.OnJumpToHeroMenu();
+        Assert.Equal((1, -1), (locked, opened));
+        queued!();
+        Assert.Equal(1, opened);
     }
 }

@@ -53,6 +53,22 @@ public sealed class PhotoPoseTests
     }
 
     [Fact]
+    public void The_lead_heros_torch_shows_on_his_fifth_pose_only()
+    {
+        var s = new Setup();
+        var torch = s.F.World.CreateNode("Mod_HuoBa", s.Hero.Node);
+        var shown = new List<int>();
+        for (int i = 0; i < HeroPhotoMenu.PoseCounts[0]; i++)
+        {
+            int pose = s.Menu.playAnimIndex;
+            s.Menu.PlayHeroAnim();
+            if (torch.ActiveSelf)
+                shown.Add(pose);
+        }
+        Assert.Equal([5], shown);
+    }
+
+    [Fact]
     public void A_tap_on_the_hero_poses_it_a_drag_moves_it_and_a_drag_beside_it_turns_it()
     {
         var s = new Setup();

@@ -34,19 +34,31 @@ public sealed class TutorialHeroesTests
         int arrived = 0;
         var site = new Vector3(12, 0, -6);
         var landed = Vector3.Zero;
-        lessons.FlyTo(2, site, 6, () => (arrived, landed) = (arrived + 1, f.Model(2).Transform.Position));
+        bool landedAsPlane = true;
+        lessons.FlyTo(
+            2,
+            site,
+            6,
+            () =>
+                (arrived, landed, landedAsPlane) = (arrived + 1, f.Model(2).Transform.Position, f.Model(2).IsPlaneForm)
+        );
         f.Run(0.5f);
         Assert.True(f.Model(2).Transform.Position.Y > 0.5f);
         f.Run(5);
         Assert.Equal(1, arrived);
         Assert.True(Vector3.Distance(site, landed) < 0.1f);
-        Assert.False(f.Model(2).IsPlaneForm);
+        Assert.False(landedAsPlane);
 
         int along = 0;
-        lessons.FlyLeadHeroAlong([new(0, 0, 0), new(0, 6, 10), new(5, 0, 20)], 1, () => along++);
+        var end = Vector3.Zero;
+        lessons.FlyLeadHeroAlong(
+            [new(0, 0, 0), new(0, 6, 10), new(5, 0, 20)],
+            1,
+            () => (along, end) = (along + 1, f.Model(0).Transform.Position)
+        );
         f.Run(1.5f);
         Assert.Equal(1, along);
-        Assert.True(Vector3.Distance(new Vector3(5, 0, 20), f.Model(0).Transform.Position) < 0.1f);
+        Assert.True(Vector3.Distance(new Vector3(5, 0, 20), end) < 0.1f);
     }
 
     [Fact]

@@ -83,6 +83,55 @@ public class PeopleEventRecordTests
     }
 
     [Fact]
+    public void A_written_chase_reads_back_with_its_curves_sampled_from_all_their_points_and_its_running_settings()
+    {
+        var (world, group) = Group();
+        var node = world.CreateNode("chase lawn", world.CreateNode("authoring"));
+        var chase = node.AddComponent<PeopleEventStateRunAfter>();
+        chase.bezierTime = [6, 7];
+        chase.run3Speed = (3, 3.5f);
+        chase.playRandomAnimRate = 0.25f;
+        chase.playRandomAnimTime = (2, 4);
+        chase.standUpAdvanceTime = 1.5f;
+        var set = world.CreateNode("ring", node);
+        for (int i = 0; i < 2; i++)
+        {
+            var curve = world.CreateNode("runner " + i, set);
+            curve.SetActive(false);
+            curve.AddComponent<Zephyrix.Game.Visitors.BezierUtil>().isLineType = true;
+            for (int k = 0; k < 3; k++)
+                world.CreateNode("p" + k, curve).Transform.LocalPosition = new Vector3(i, 0, 4 * k);
+            curve.SetActive(true);
+        }
+        string text = chase.Serializer();
+        Assert.Equal(
+            [
+                "bezierTime",
+                "run1Speed",
+                "run2Speed",
+                "run3Speed",
+                "playRandomAnimRate",
+                "playRandomAnimTime",
+                "standUpAdvanceTime",
+            ],
+            JObject.Parse(text).Properties().Select(p => p.Name).SkipWhile(n => n != "bezierEventPoints").Skip(1)
+        );
+
+        var copy = Assert.IsType<PeopleEventStateRunAfter>(Assert.Single(group.BuildFromRecords([text])));
+        Assert.Equal([6f, 7f], copy.bezierTime);
+        Assert.Equal(
+            ((3f, 3.5f), 0.25f, (2f, 4f), 1.5f),
+            (copy.run3Speed, copy.playRandomAnimRate, copy.playRandomAnimTime, copy.standUpAdvanceTime)
+        );
+        // The chosen set's curves took every control point: each is 8 long and starts at its first point.
+        copy.ResetEvent();
+        Assert.Equal(2, copy.curBeziers.Count);
+        Assert.All(copy.curBeziers, c => Assert.Equal(8, c.GetTotalDistance(), 3));
+        Assert.Equal(["p0", "p0"], copy.startPoints.Select(p => p.Node.Name));
+        Assert.Equal(text, copy.Serializer());
+    }
+
+    [Fact]
     public void A_record_keeps_defaults_for_absent_optional_keys()
     {
         var (_, group) = Group();

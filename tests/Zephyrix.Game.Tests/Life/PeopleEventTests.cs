@@ -36,9 +36,14 @@ public class PeopleEventTests
                 var instance = kinds[k](node);
                 instance.duration = 2;
                 instance.waitTime = 6;
-                var set = world.CreateNode("set", node);
-                for (int i = 0; i < 2; i++)
-                    world.CreateNode("point " + i, set).Transform.Position = new Vector3(-4 + 2 * i, 0, -4 + 4 * k);
+                if (instance is PeopleEventStateBezierBase)
+                    Curves(node, k);
+                else
+                {
+                    var set = world.CreateNode("set", node);
+                    for (int i = 0; i < 2; i++)
+                        world.CreateNode("point " + i, set).Transform.Position = new Vector3(-4 + 2 * i, 0, -4 + 4 * k);
+                }
                 events.Add(
                     new MarketPeopleEventData
                     {
@@ -63,6 +68,26 @@ public class PeopleEventTests
             Manager = new MarketPeopleEventManager(world, P.F.Market, P.People);
             P.People.Events = Manager;
             Manager.ResetMarketPeopleEvent(Group);
+        }
+
+        /// <summary>Two straight curves side by side from the spot's two places, 20 long towards +z.</summary>
+        void Curves(Node spot, int k)
+        {
+            var world = P.F.World;
+            var set = world.CreateNode("curves", spot);
+            for (int i = 0; i < 2; i++)
+            {
+                var curve = world.CreateNode("curve " + i, set);
+                curve.SetActive(false);
+                curve.AddComponent<BezierUtil>().isLineType = true;
+                for (int n = 0; n < 2; n++)
+                    world.CreateNode("p" + n, curve).Transform.Position = new Vector3(
+                        -4 + 2 * i,
+                        0,
+                        -4 + 4 * k + 20 * n
+                    );
+                curve.SetActive(true);
+            }
         }
 
         /// <summary>A visitor done with every attraction, asking for an after-visit scene.</summary>
@@ -249,32 +274,114 @@ public class PeopleEventTests
     {
         var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateVolleyball>());
         var game = (PeopleEventStateVolleyball)s.Group.GetPeopleEventStates(PeopleEventType.排球)[0];
+        game.ball = s.P.F.World.CreateNode("ball");
         var players = new[] { s.Leaver(new Vector3(-4, 0, -1)), s.Leaver(new Vector3(-2, 0, -1)) };
         for (int i = 0; i < 600 && game.curState != PeopleEventStateBase.State_Start; i++)
             s.Run(0.05f);
-        s.Run(1);
+        // The ball flies in an arc over the players' heads, highest halfway across.
+        var heights = new List<float>();
+        s.Run(game.hitTime, () => heights.Add(game.ball.Transform.Position.Y));
+        Assert.True(game.ball.ActiveSelf);
+        Assert.True(heights.Max() > PeopleEventStateVolleyball.HandHeight + 1, string.Join(", ", heights));
         s.Manager.Pause();
         int hits = game.Hits;
+        var at = game.ball.Transform.Position;
         s.Manager.Tick(5);
         Assert.Equal(hits, game.Hits);
+        Assert.Equal(at, game.ball.Transform.Position);
         s.Manager.Resume();
         s.RunUntilOut(players);
         Assert.Equal(6, game.Hits);
+        Assert.False(game.ball.ActiveSelf);
     }
 
     [Fact]
-    public void Chasers_run_round_their_ring_and_run_off_when_the_chase_ends()
+    public void A_runner_sets_off_on_arrival_each_runs_its_own_time_along_its_curve_and_runs_off_alone()
     {
         var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateRunAfter>());
-        var chase = s.Group.GetPeopleEventStates(PeopleEventType.追逐)[0];
-        var runners = new[] { s.Leaver(new Vector3(-4, 0, -1)), s.Leaver(new Vector3(-2, 0, -1)) };
-        for (int i = 0; i < 600 && chase.curState != PeopleEventStateBase.State_Start; i++)
+        var chase = (PeopleEventStateRunAfter)s.Group.GetPeopleEventStates(PeopleEventType.追逐)[0];
+        chase.bezierTime = [3, 4];
+        // The first is close by, the second a little farther: the first runs before the second has arrived.
+        var near = s.Leaver(new Vector3(-4, 0, -3.5f));
+        var far = s.Leaver(new Vector3(-2, 0, -5.5f));
+        for (int i = 0; i < 600 && chase.peopleReachedCount == 0; i++)
             s.Run(0.05f);
-        var before = runners[0].Position;
-        s.Run(1);
-        Assert.True(Vector3.Distance(before, runners[0].Position) > 0.3f, "the runner ran");
-        s.RunUntilOut(runners);
+        Assert.Equal(PeopleEventStateBase.State_Wait, chase.curState);
+        var first = Assert.Single(chase.waitIndexList);
+        var runner = chase.peopleQueue[first]!;
+        var start = runner.Position;
+        s.Run(0.5f);
+        Assert.Equal(1, chase.peopleReachedCount);
+        // Along its own straight curve: x stays, z grows, at the drawn speed.
+        Assert.Equal(chase.curBeziers[first].StartPoint.X, runner.Position.X, 3);
+        Assert.InRange(runner.Position.Z - start.Z, 0.6f, 1.3f);
+        Assert.InRange(chase.runSpeed[first], 1.5f, 2.45f);
+
+        var releasedAt = new Dictionary<PeopleController, float>();
+        float t = 0;
+        s.RunUntilOut(
+            [near, far],
+            () =>
+            {
+                t += 0.05f;
+                foreach (var v in new[] { near, far })
+                    if (v.GetModel().status != PeopleModel.eStatus.EVENT)
+                        releasedAt.TryAdd(v, t);
+            }
+        );
+        // Each left as soon as its own running time was up, the first long before the slower-timed second.
+        Assert.True(
+            releasedAt[runner] + 1 < releasedAt[runner == near ? far : near],
+            string.Join(", ", releasedAt.Values)
+        );
+        // With every place empty the chase is over on the next frame.
+        s.Run(0.1f);
         Assert.Equal(PeopleEventStateBase.State_End, chase.curState);
+        Assert.All(new[] { near, far }, v => Assert.NotEqual(PeopleModel.eStatus.EVENT, v.GetModel().status));
+    }
+
+    [Fact]
+    public void A_runner_in_view_trips_slides_lies_gets_up_and_catches_up_ahead_on_its_curve()
+    {
+        var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateRunAfter>());
+        var eye = s.P.F.World.CreateNode("Main Camera");
+        eye.Transform.Position = new Vector3(-3, 30, 4);
+        eye.Transform.Rotation = Zephyrix.Engine.Maths.MathX.Euler(90, 0, 0);
+        eye.AddComponent<Zephyrix.Engine.Rendering.Camera>();
+        var chase = (PeopleEventStateRunAfter)s.Group.GetPeopleEventStates(PeopleEventType.追逐)[0];
+        chase.bezierTime = [8, 8];
+        chase.playRandomAnimRate = 1;
+        chase.playRandomAnimTime = (0.5f, 0.5f);
+        Start(s, chase);
+        var states = new HashSet<int>();
+        PeopleController? tripped = null;
+        var poses = new HashSet<string?>();
+        for (int i = 0; i < 40 && tripped is null; i++)
+        {
+            s.Run(0.05f);
+            if (chase.curRandomPeopleId >= 0 && chase.isFallDownMove)
+            {
+                states.Add(chase.fallDownState);
+                // One trip is enough: no further trip moment comes.
+                chase.curRandomAnimTime = 100;
+                tripped ??= chase.peopleQueue[chase.curRandomPeopleId];
+                poses.Add(tripped?.GetPeopleView().EventPose);
+            }
+        }
+        Assert.NotNull(tripped);
+        Assert.Contains(EventPoses.Lie, poses);
+        var slidFrom = tripped!.Position;
+        for (int i = 0; i < 80 && chase.curRandomPeopleId >= 0; i++)
+        {
+            s.Run(0.05f);
+            states.Add(chase.fallDownState);
+        }
+        Assert.Equal([0, 1, 2], states.Order());
+        Assert.True(tripped.Position.Z > slidFrom.Z + 1, "it caught up ahead");
+        // Caught up: back on its curve's line, standing where the target was, running again.
+        Assert.Null(tripped!.GetPeopleView().EventPose);
+        Assert.Equal(chase.targetPos.X, tripped.Position.X, 2);
+        s.RunUntilOut([.. chase.peopleQueue.OfType<PeopleController>()]);
     }
 
     /// <summary>Two visitors brought to the only spot, and the run until the spot's scene starts.</summary>

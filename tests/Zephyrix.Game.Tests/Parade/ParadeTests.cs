@@ -296,6 +296,26 @@ public class ParadeTests
     }
 
     [Fact]
+    public void A_float_sheds_petals_from_its_start_until_its_lap_ends()
+    {
+        var f = new ParadeFixture();
+        f.Troops.CreateFlowerCars([0]);
+        var car = f.Troops.flowerCarShowList.Single();
+        var petals = f.World.CreateNode("Petals", car.Node).AddComponent<Zephyrix.Engine.Animation.ParticleSystem>();
+        petals.PlayOnEnable = false;
+        petals.Node.SetActive(false);
+        car.particles = [petals];
+
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        f.Run(3);
+        Assert.True(petals.Node.ActiveSelf);
+        Assert.True(petals.IsPlaying);
+
+        f.Troops.OnCompleteInstant();
+        Assert.False(petals.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void Spectators_take_free_places_and_never_watch_twice()
     {
         var f = new ParadeFixture();

@@ -233,6 +233,7 @@ public class ServiceCycleTests
         var (f, zone, _, ride) = Park();
         var model = f.Zone("FRUIT");
         var rider = new Visitor(1) { HasReachedTarget = true };
+        f.Market.PeopleSystem = new FakeVisitors { People = { [1] = rider } };
         model.peopleReadyQueue =
         [
             [],
@@ -269,6 +270,63 @@ public class ServiceCycleTests
         Assert.False(employee.IsProcessingClient);
         Assert.Equal(1, v1.Services);
         Assert.Equal(1, f.Market.GetStatistic("ATTENDEDCUSTOMERS_FRUIT", 0));
+    }
+}
+
+public class VanishedRiderTests
+{
+    [Fact]
+    public void A_group_member_that_left_the_park_on_its_way_is_replaced_and_the_ride_goes_on()
+    {
+        var f = new ParkFixture();
+        var people = new FakeVisitors();
+        f.Market.PeopleSystem = people;
+        var node = f.World.CreateNode("fruit");
+        var view = node.AddComponent<GeneratorViewBase>();
+        var ride = f.World.CreateNode("ride").AddComponent<ServiceCycleTests.Ride>();
+        ride.Group = 2;
+        view.VisualModel = ride;
+        var zone = node.AddComponent<GeneratorController>();
+        zone._marketSystem = f.Market;
+        zone.id = 1;
+        f.Zone("FRUIT").level = 1;
+        f.Model.shopsBuilded = 1;
+        f.Model.generatorControllers["FRUIT"] = zone;
+        zone.Init(f.Zone("FRUIT"));
+        var riders = Enumerable.Range(1, 3).Select(i => new ServiceCycleTests.Visitor(i)).ToList();
+        foreach (var rider in riders)
+        {
+            people.People[rider.Id] = rider;
+            f.Market.AddToWaitingZoneQueue(rider.Id);
+        }
+        zone.PullCustomer();
+        zone.PullCustomer();
+        Run(f, 0.6f);
+        var employee = zone.GetEmployeeByIndex(0)!;
+        Assert.Equal(EmployeeModel.ePhase.WAIT_PEOPLE_TO_ARRIVE, employee.Model.phase);
+        employee.CustomerArrived(riders[0]);
+
+        people.People.Remove(riders[1].Id);
+        zone.PullCustomer();
+        Run(f, 0.6f);
+        Assert.Equal([riders[0], riders[2]], employee.Model.peopleDispatching);
+        Assert.Same(employee, riders[2].Employee);
+        employee.CustomerArrived(riders[2]);
+
+        Assert.True(employee.IsProcessingClient);
+        Run(f, 3.1f);
+        Assert.Equal(1, riders[0].Services);
+        Assert.Equal(1, riders[2].Services);
+        Assert.Equal(0, riders[1].Services);
+    }
+
+    static void Run(ParkFixture f, float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 0.05f)
+        {
+            f.World.Step(0.05f);
+            f.Market.Tick(0.05f);
+        }
     }
 }
 

@@ -61,6 +61,7 @@ public sealed class TutorialFixture
         public int BuilderLevel;
         public bool LeadDispatched;
         public int LeadState = -1;
+        public bool LeadMissionDone;
 
         public int HeroLevel(int itemId) => itemId == TutorialSystem.BuilderHeroItem ? BuilderLevel : 0;
 
@@ -68,7 +69,7 @@ public sealed class TutorialFixture
 
         public int HeroState(int rosterIndex) => rosterIndex == 0 ? LeadState : -1;
 
-        public bool HasCompletedMission(int rosterIndex) => false;
+        public bool HasCompletedMission(int rosterIndex) => rosterIndex == 0 && LeadMissionDone;
 
         public Node? HeroObject(int rosterIndex) => null;
 

@@ -80,6 +80,38 @@ public sealed class TutorialRulesTests
         Assert.True(f.System.isSuddenTaskFinish);
     }
 
+    [Theory]
+    // Rook is out on his first mission, or back with it done: the reward lesson waits, or is due.
+    [InlineData(TutorialSystem.HeroSend, false, false, false)]
+    [InlineData(TutorialSystem.HeroSend, true, true, false)]
+    // The game was closed while he was out and he stands free in the park: the lesson counts as learnt.
+    [InlineData(TutorialSystem.HeroInPark, false, false, true)]
+    public void The_reward_lesson_waits_for_the_first_mission_and_is_learnt_when_a_restart_lost_it(
+        int leadState,
+        bool missionDone,
+        bool due,
+        bool learnt
+    )
+    {
+        var f = AllNine();
+        foreach (
+            var t in new[]
+            {
+                ParkETutorial.开场,
+                ParkETutorial.解锁角色,
+                ParkETutorial.建造场馆,
+                ParkETutorial.派遣任务,
+            }
+        )
+            f.System.Complete(t);
+        f.HeroRoster.LeadState = leadState;
+        f.HeroRoster.LeadMissionDone = missionDone;
+        Assert.Equal(due, f.System.ShouldStartTutorial(ParkETutorial.收集任务奖励));
+        Assert.Equal(learnt, f.System.IsCompleted(ParkETutorial.收集任务奖励));
+        Assert.Equal(learnt, f.System.isMissionFinish);
+        Assert.Equal(learnt, f.System.ShouldStartTutorial(ParkETutorial.收集场馆奖励));
+    }
+
     [Fact]
     public void Later_lessons_wait_for_the_earlier_ones()
     {

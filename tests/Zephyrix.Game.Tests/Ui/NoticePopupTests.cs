@@ -108,4 +108,70 @@ public sealed class NoticePopupTests
         Assert.False(popup.IsVisible);
         ui.AssertNothingStuck();
     }
+
+    [Theory]
+    [InlineData(10001, Game.Ui.Heroes.HeroIsBusyPopup.MissionTrialPlacement)]
+    [InlineData(-1, Game.Ui.Heroes.HeroIsBusyPopup.TrialPlacement)]
+    public void A_trial_video_left_unwatched_keeps_the_hero_popup_open_and_says_so(int mission, int placement)
+    {
+        using var ui = new UiFixture();
+        var popup = Popup<Game.Ui.Heroes.HeroIsBusyPopup>(ui, "HeroIsBusy");
+        var videos = new List<(int Placement, Action<bool> Done)>();
+        popup.PlayVideo = (at, done) => videos.Add((at, done));
+        var heard = new List<bool>();
+        popup.Init(
+            Game.Ui.Heroes.HeroIsBusyPopup.LockType.UnlockAndTrial,
+            new Game.Heroes.HeroAttribute { id = 3 },
+            null,
+            trial: heard.Add,
+            mission: mission
+        );
+        ui.Popups.ShowPopup(popup, 0);
+        popup.OnTrial();
+        Assert.Equal(placement, Assert.Single(videos).Placement);
+        videos[0].Done(false);
+        Assert.Equal([false], heard);
+        Assert.True(popup.IsVisible);
+        ui.AssertNothingStuck();
+    }
+
+    [Fact]
+    public void A_new_postcard_stays_sealed_until_opened_then_pays_its_reward_once_and_closes_once()
+    {
+        using var ui = new UiFixture();
+        var viewer = Popup<Game.Ui.Heroes.CheckPhotoPopup>(ui, "CheckPhoto");
+        var cards = new Postcards(
+            new PlayerUtils(new MemoryKeyValueStore(), "d"),
+            ui.Wallet.Items,
+            new Engine.Maths.RandomSource(1),
+            TimeProvider.System
+        );
+        var card = new PostcardAttr { itemId = 20101, reward = "1_5" };
+        cards.allNewPhotoItem.Add(card.itemId);
+        cards.allNewPhotoUnCollect.Add(card.itemId);
+        viewer.postcards = cards;
+        viewer.hub = ui.Hub;
+        viewer.openLetterBtn = ui.World.CreateNode("Open", viewer.Node).AddComponent<Button>();
+        viewer.collectBtn = ui.World.CreateNode("Collect", viewer.Node).AddComponent<Button>();
+        int closed = 0;
+        viewer.Init(card, null, owned: true, () => closed++);
+        ui.Popups.ShowPopup(viewer, 0);
+
+        ui.Escape();
+        viewer.Close();
+        Assert.True(viewer.IsVisible, "the sealed letter holds the viewer open");
+        ui.Tap(viewer.collectBtn);
+        int gems = ui.Wallet.Gems;
+        Assert.Contains(card.itemId, cards.allNewPhotoUnCollect);
+
+        ui.Tap(viewer.openLetterBtn);
+        Assert.DoesNotContain(card.itemId, cards.allNewPhotoItem);
+        ui.Tap(viewer.collectBtn);
+        ui.Tap(viewer.collectBtn);
+        viewer.Close();
+        Assert.Equal(gems + 5, ui.Wallet.Gems);
+        Assert.False(viewer.IsVisible);
+        Assert.Equal(1, closed);
+        ui.AssertNothingStuck();
+    }
 }

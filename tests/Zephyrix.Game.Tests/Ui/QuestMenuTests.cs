@@ -118,4 +118,52 @@ public class QuestMenuTests
         Assert.DoesNotContain(park.F.Model.curQuest, q => q.Id == "Q1");
         Assert.False(park.Hub.IsAnyQuestComplete());
     }
+
+    [Fact]
+    public void The_returning_hud_opens_a_reached_quest_once_and_not_during_a_lesson()
+    {
+        var park = new Park();
+        var hud = park.Hub.GetMainMenu()!;
+        void ReturnToHud()
+        {
+            park.Hub.ShowMainMenu();
+            park.F.World.Step(1 / 60f);
+        }
+        park.Hub.IsAnyTutorialRunning = () => true;
+        park.F.Market.AddToStatistic("BUILD_FRUIT", 1);
+        ReturnToHud();
+        Assert.Null(park.Hub.CurrentMenu);
+
+        park.Hub.IsAnyTutorialRunning = () => false;
+        ReturnToHud();
+        Assert.Same(park.Reward, park.Hub.CurrentMenu);
+        Assert.Equal("Q1", park.Reward._questModel!.Id);
+        // Closed unclaimed, it does not come straight back: the player keeps the HUD.
+        park.Reward.OnCloseWithESC();
+        park.F.World.Step(1 / 60f);
+        Assert.Null(park.Hub.CurrentMenu);
+
+        hud.OnQuestButtonClick();
+        park.Reward.OnClaimButtonClick();
+        park.F.World.Step(1 / 60f);
+        // The claim closed the menu; the HUD came back and took a fresh look: nothing else is reached.
+        Assert.Null(park.Hub.CurrentMenu);
+        Assert.Equal(MainMenu.eQuestMode.IN_PROGRESS, hud._questMode);
+    }
+
+    [Fact]
+    public void A_claim_from_the_list_pays_the_current_quest_once_and_closes_the_list()
+    {
+        var park = new Park();
+        park.F.Market.AddToStatistic("BUILD_FRUIT", 1);
+        // The controller names a current quest only while one was last started.
+        park.Hub._questController!.StartQuest(park.F.Model.curQuest.First(q => q.Id == "Q1"));
+        park.Hub.ShowQuestMenu();
+        Assert.Equal("Q1", park.List._questModel!.Id);
+        int gems = park.Hub.Wallet!.Gems;
+        park.List.OnClaimButtonClick();
+        park.List.OnClaimButtonClick();
+        Assert.Equal(gems + 5, park.Hub.Wallet.Gems);
+        Assert.Null(park.Hub.CurrentMenu);
+    }
 }

@@ -1,5 +1,8 @@
 using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Engine.Ui.Events;
+using Zephyrix.Game.Ui.Heroes;
+using Zephyrix.Game.Ui.Hud;
 
 namespace Zephyrix.Game.Tests.Ui;
 
@@ -51,6 +54,30 @@ public class UiHubTests
         ui.Hub.ShowSettingsMenu();
         ui.Hub.HideCurrentMenu();
         Assert.Equal(["opened SettingsMenu", "closed SettingsMenu", "closed SettingsMenu"], ui.Heard);
+    }
+
+    [Fact]
+    public void Every_bubble_canvas_leaves_with_the_HUD_but_the_hero_menu_keeps_the_heroes_own()
+    {
+        using var ui = new UiFixture();
+        var roots = new[] { MainMenu.dispatchBubbleName, MainMenu.rescueBubbleName, MainMenu.ParadeBubbleName }
+            .Select(name =>
+            {
+                var root = ui.World.CreateNode(name + " canvas");
+                ui.Hud.AddBubbleSystem(root, name);
+                return root;
+            })
+            .ToArray();
+        ui.Hub.ShowSettingsMenu();
+        Assert.All(roots, root => Assert.False(root.ActiveSelf));
+        ui.Hub.HideCurrentMenu();
+        Assert.All(roots, root => Assert.True(root.ActiveSelf));
+
+        ui.Hub._heroMenu = ui.World.CreateNode("HeroMenu", ui.Hub.Node).AddComponent<HeroMenu>();
+        ui.Hub.ShowMenu(ui.Hub._heroMenu);
+        Assert.Equal([true, true, false], roots.Select(root => root.ActiveSelf));
+        ui.Hud.ShowFCarCompleteBubble(true);
+        Assert.True(roots[2].ActiveSelf);
     }
 
     [Fact]
@@ -273,6 +300,38 @@ public class MessagePopupTests
         Assert.Equal(["yes", "no"], answers);
         Assert.False(choice.HasAccepted);
         ui.AssertNothingStuck();
+    }
+
+    [Fact]
+    public void The_parade_button_waits_for_the_profits_lesson_unless_a_lesson_asks_for_it()
+    {
+        using var ui = new UiFixture();
+        ui.Hud.fCarBtn = ui.World.CreateNode("ParadeButton", ui.Hud.Node);
+        ui.Hud.IsProfitsLessonComplete = () => false;
+        ui.Hub.ShowMainmenu();
+        ui.Step();
+        Assert.False(ui.Hud.fCarBtn.ActiveSelf);
+        ui.Hud.SetFCarBtnActive();
+        Assert.True(ui.Hud.fCarBtn.ActiveSelf);
+        using var later = new UiFixture();
+        later.Hud.fCarBtn = later.World.CreateNode("ParadeButton", later.Hud.Node);
+        later.Step();
+        Assert.True(later.Hud.fCarBtn.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_redeem_button_shows_only_where_the_publisher_turns_codes_on()
+    {
+        using var ui = new UiFixture();
+        ui.Settings.redeemOpenButton = ui.World.CreateNode("Redeem", ui.Settings.Node).AddComponent<Button>();
+        bool codes = false;
+        ui.Settings.IsCodeEnabled = () => codes;
+        ui.Hub.ShowSettingsMenu();
+        Assert.False(ui.Settings._redeemBtn!.ActiveSelf);
+        ui.Hub.HideCurrentMenu();
+        codes = true;
+        ui.Hub.ShowSettingsMenu();
+        Assert.True(ui.Settings._redeemBtn.ActiveSelf);
     }
 
     [Fact]

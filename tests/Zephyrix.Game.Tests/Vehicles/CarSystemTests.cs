@@ -9,13 +9,13 @@ namespace Zephyrix.Game.Tests.Vehicles;
 
 public class CarSystemTests
 {
-    /// <summary>A car park of one lane of <paramref name="slots"/> slots and one waiting place, by the road at z = -9.</summary>
+    /// <summary>A car park of one lane of <paramref name="slots"/> bays and <paramref name="queuePlaces"/> waiting places, by the road at z = -9.</summary>
     sealed class Lot
     {
         public readonly VisitorPark P = new();
         public readonly CarSystem Cars;
 
-        public Lot(int slots)
+        public Lot(int slots, int queuePlaces = 1)
         {
             P.WithMap();
             var world = P.F.World;
@@ -33,12 +33,11 @@ public class CarSystemTests
                 var slot = world.CreateNode("slot", lane.Node).AddComponent<ParkingSlot>();
                 slot.InPoint = Point(world, slot.Node, new Vector3(-3 + 2 * s, 0, -6));
                 slot.WalkPoint = Point(world, slot.Node, new Vector3(-3 + 2 * s, 0, -5));
+                slot.ParkedPoint = Point(world, slot.Node, new Vector3(-3 + 2 * s, 0, -4.5f));
             }
-            world.CreateNode("queue", layout.Node).AddComponent<ParkingQueueSlot>().Transform.Position = new Vector3(
-                -7,
-                0,
-                -9
-            );
+            for (int q = 0; q < queuePlaces; q++)
+                world.CreateNode("queue", layout.Node).AddComponent<ParkingQueueSlot>().Transform.Position =
+                    new Vector3(-7 - 3 * q, 0, -9);
             view.Load(layout, employees: 0);
             Cars = new CarSystem(world, P.People) { Parking = view };
         }
@@ -110,5 +109,60 @@ public class CarSystemTests
         first.peopleInside[0].GoToExit();
         lot.Run(30);
         Assert.True(second.IsCarParked);
+    }
+
+    [Fact]
+    public void Waiting_cars_keep_their_turn_leave_the_queue_from_their_place_and_move_up_behind_the_one_ahead()
+    {
+        var lot = new Lot(slots: 1, queuePlaces: 2);
+        var queue = lot.Cars.Parking!._parkingVisualModel!.QueueSlots;
+        var first = lot.Cars.CreateNormalCarWithPeople(1);
+        var second = lot.Cars.CreateNormalCarWithPeople(1);
+        var third = lot.Cars.CreateNormalCarWithPeople(1);
+        Assert.Equal([0, 1], new[] { second.View.QueueSlotIndex, third.View.QueueSlotIndex });
+        var phases = new HashSet<CarView.TravelPhase>();
+        lot.Run(20, () => phases.Add(first.View.Phase));
+        // The first car turned from the aisle into its bay and stands on the bay's parked point.
+        Assert.Contains(CarView.TravelPhase.ParkingIn, phases);
+        Assert.True(first.IsCarParked);
+        Assert.Equal(new Vector3(-3, 0, -4.5f), first.View.Transform.Position);
+
+        first.peopleInside[0].GoToExit();
+        var secondStart = (Vector3?)null;
+        bool secondParked = false,
+            thirdMovedUp = false,
+            thirdParked = false,
+            latecomerParkedFirst = false;
+        CarController? latecomer = null;
+        lot.Run(
+            90,
+            () =>
+            {
+                phases.Add(first.View.Phase);
+                if (secondStart is null && second.View.Phase == CarView.TravelPhase.TravelingToParking)
+                    secondStart = second.View._movable!.Path[0];
+                secondParked |= second.IsCarParked;
+                thirdParked |= third.IsCarParked;
+                latecomerParkedFirst |= latecomer?.IsCarParked == true && !thirdParked;
+                thirdMovedUp |=
+                    third.View is { QueueSlotIndex: 0, Phase: CarView.TravelPhase.WaitingOnParkingQueue }
+                    && third.View.Transform.Position == queue[0].Position
+                    && !queue[1].IsUsed;
+                // A car arrives just as the second backs out of the bay: it queues behind the waiting third.
+                if (latecomer is null && second.View.Phase == CarView.TravelPhase.ParkingOut)
+                {
+                    latecomer = lot.Cars.CreateNormalCarWithPeople(1);
+                    Assert.Equal(CarView.TravelPhase.TravelingToParkingQueue, latecomer.View.Phase);
+                }
+            }
+        );
+        Assert.Contains(CarView.TravelPhase.ParkingOut, phases);
+        // The second car drove into the freed bay from its own place in the queue, not from the road's start.
+        Assert.Equal(queue[0].Position, secondStart);
+        Assert.True(secondParked);
+        Assert.True(thirdMovedUp);
+        Assert.NotNull(latecomer);
+        Assert.True(thirdParked);
+        Assert.False(latecomerParkedFirst);
     }
 }

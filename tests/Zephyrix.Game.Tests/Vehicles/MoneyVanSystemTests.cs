@@ -16,6 +16,8 @@ public class MoneyVanSystemTests
         var node = world.CreateNode("van");
         var view = node.AddComponent<MoneyVanView>();
         view.Body = world.CreateNode("body", node);
+        view._clickedFx = world.CreateNode("fx", view.Body);
+        world.CreateNode("coin", view._clickedFx);
         var vans = new MoneyVanSystem(world, p.F.Market) { _vansPool = [view] };
         vans.Initialize(null);
         vans.MoneyVanStaticModel = new MoneyVanStaticModel
@@ -35,6 +37,7 @@ public class MoneyVanSystemTests
         Assert.True(van.IsInteractable);
         double income = p.F.Market.GetModel().TotalProductionPerSecond;
         van.OnTap();
+        Assert.True(view._clickedFx.ActiveSelf);
         van.OnTap();
         Assert.Equal(before + income * 40, p.F.Market.GetMoney(), 6);
         Assert.Equal(1, p.F.Market.GetStatistic(MoneyVanSystem.CollectedStatistic, 0));
@@ -42,6 +45,7 @@ public class MoneyVanSystemTests
             vans.Tick(0.05f);
         Assert.True(vans.HasAvailableView);
         Assert.False(node.ActiveSelf);
+        Assert.False(view._clickedFx.ActiveSelf);
     }
 
     [Fact]

@@ -140,6 +140,48 @@ public class TrainSystemTests
     }
 
     [Fact]
+    public void Ship_riders_beyond_the_deck_points_ride_hidden_and_an_unseen_balloon_pose_only_renews_its_timer()
+    {
+        var s = new Station();
+        var world = s.P.F.World;
+        var template = world.CreateDetached(ShipView.Template);
+        var ship = template.AddComponent<ShipView>();
+        ship.Body = world.CreateNode("Body", template);
+        ship.EnterDuration = ship.ExitDuration = 1;
+        ship.seatPonits =
+        [
+            .. Enumerable
+                .Range(0, 4)
+                .Select(i =>
+                {
+                    var deck = world.CreateNode("Deck " + i, ship.Body);
+                    deck.Transform.LocalPosition = new Vector3(i * 0.6f, 0.5f, 0);
+                    return new PeoplePointOnShip { point = deck.Transform, isIdle = i < 2 };
+                }),
+        ];
+        world.Resources.RegisterTemplate(ShipView.Template, _ => template);
+        var voyage = s.Ships.SpawnShip(6)!;
+        var view = (ShipView)voyage.View;
+        var figures = voyage
+            .Model.peopleList.Select(r => world.CreateNode(PeopleView.ModelNodeName, r.GetPeopleView().Node))
+            .ToList();
+        world.Step(0.05f);
+        foreach (var r in voyage.Model.peopleList)
+            r.GetPeopleView().Tick(0);
+        Assert.Equal("Deck 3", figures[3].Parent!.Name);
+        Assert.True(figures[4].Transform.Position.X > 900 && figures[5].Transform.Position.X > 900);
+        Assert.Equal(4, view.peopleShowList.Count);
+
+        // Off screen, the balloon-posed rider plays nothing when its time comes, but its timer starts again.
+        view.IsInCameraView = _ => false;
+        var posed = view.peopleShowList.First(a => !a.isIdle);
+        posed.randomTime = 0;
+        view.UpdateDeck(0.05f);
+        Assert.False(posed.peopleController.GetPeopleView().IsIdleRandomAnimPlaying);
+        Assert.InRange(posed.randomTime, 1, 2);
+    }
+
+    [Fact]
     public void The_line_boards_and_a_boarder_drawn_away_is_not_waited_for_nor_taken()
     {
         var s = new Station(cap: 2);

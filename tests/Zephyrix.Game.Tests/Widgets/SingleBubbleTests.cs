@@ -101,6 +101,25 @@ public class SingleBubbleTests
     }
 
     [Fact]
+    public void The_build_sign_holds_back_until_its_site_is_revealed_and_stays_away_once_hidden()
+    {
+        using var ui = new UiFixture();
+        var sign = ui.World.CreateNode("Sign").AddComponent<GeneratorBuildSystem>();
+        sign.TipsBubble = Tip(ui.World, sign.Node, "Tip");
+        bool revealed = false;
+        sign.IsSiteRevealed = () => revealed;
+        sign.ShowGeneratorBuildBubble(GeneratorBuildSystem.NotBuilt, Vector3.Zero, null, "2_10");
+        ui.Step();
+        Assert.False(sign.IsShown);
+        revealed = true;
+        ui.Step();
+        Assert.True(sign.IsShown);
+        sign.HideSign();
+        ui.Step();
+        Assert.False(sign.IsShown);
+    }
+
+    [Fact]
     public void The_mail_tap_opens_the_album_with_nothing_new_else_the_first_card_once_the_camera_arrives()
     {
         using var ui = new UiFixture();
@@ -118,5 +137,24 @@ public class SingleBubbleTests
         Assert.Equal(["album"], calls);
         arrive!();
         Assert.Equal(["album", "card"], calls);
+    }
+
+    [Fact]
+    public void The_mail_envelope_over_the_mailbox_comes_and_goes_with_new_postcards()
+    {
+        using var ui = new UiFixture();
+        var mail = ui.World.CreateNode("Mail").AddComponent<EmailTipSystem>();
+        mail.TipsBubble = Tip(ui.World, mail.Node, "Tip");
+        List<int> fresh = [];
+        mail.NewPostcards = () => fresh;
+        mail.FollowMailbox(ui.World.CreateNode("Mailbox").Transform);
+        ui.Step();
+        Assert.False(mail.IsShown);
+        fresh.Add(20101);
+        ui.Step();
+        Assert.True(mail.IsShown);
+        fresh.Clear();
+        ui.Step();
+        Assert.False(mail.IsShown);
     }
 }

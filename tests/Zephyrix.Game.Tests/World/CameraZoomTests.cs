@@ -30,6 +30,28 @@ public class CameraZoomTests
         Assert.Equal(CameraFixture.Distance + f.Zoom.MinZoom, f.Zoom.distanceToGround, 3);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pinch_takes_the_camera_back_from_a_follow_except_in_a_lesson(bool lesson)
+    {
+        var f = new CameraFixture();
+        f.Movement.Gates.IsTutorialRunning = () => lesson;
+        var target = f.World.CreateNode("hero");
+        target.Transform.Position = new Vector3(4, 0, 6);
+        f.Movement.StartFollow(target.Transform, -10, 0.3f, -1);
+        f.Seconds(1);
+        float followed = f.Zoom.distanceToGround;
+        for (int i = 0; i < 5; i++)
+        {
+            f.World.Input.FeedWheel(-1);
+            f.Step();
+        }
+        f.Seconds(0.5f);
+        Assert.Equal(lesson, f.Movement.IsFollowState);
+        Assert.Equal(lesson, MathF.Abs(f.Zoom.distanceToGround - followed) < 0.01f);
+    }
+
     [Fact]
     public void The_spring_back_waits_while_the_hud_is_down()
     {

@@ -184,9 +184,24 @@ public sealed partial class DriverRun
 
     const string FocusRing = "Tutorial UI/TutorialPointer/FocusRing";
 
-    /// <summary>While a lesson's ring of light shows, the tappable thing nearest its middle.</summary>
+    /// <summary>
+    /// While a lesson holds the input to one button, that button; else, while its ring of light shows, the
+    /// tappable thing nearest the ring's middle.
+    /// </summary>
     bool TapPointedAt()
     {
+        if (
+            World.Ui.InputModule
+                is Zephyrix.Game.Kernel.Input.FilteredInputModule { clickableObject: { Length: > 0 } only }
+            && seen.FirstOrDefault(t =>
+                t.Name == only && t is { Tappable: true, Interactable: true, Covered: false } && OnScreen(t.ScreenRect)
+            )
+                is { Node: not null } held
+        )
+        {
+            Tap(held.ScreenRect.Center);
+            return true;
+        }
         var ring = seen.FirstOrDefault(t => t.Path.EndsWith("TutorialPointer/FocusRing", StringComparison.Ordinal));
         var open = seen.Where(t =>
                 t is { Tappable: true, Interactable: true, Covered: false }
@@ -197,11 +212,11 @@ public sealed partial class DriverRun
         if (ring.Node is null)
         {
             // The ring itself is a picture, not a control: while it shows, the lesson leaves one thing to tap.
-            var only = open.Where(t => !open.Any(o => t.Path.StartsWith(o.Path + "/", StringComparison.Ordinal)))
+            var leaves = open.Where(t => !open.Any(o => t.Path.StartsWith(o.Path + "/", StringComparison.Ordinal)))
                 .ToList();
-            if (World.Find(FocusRing) is null || only.Count != 1)
+            if (World.Find(FocusRing) is null || leaves.Count != 1)
                 return false;
-            Tap(only[0].ScreenRect.Center);
+            Tap(leaves[0].ScreenRect.Center);
             return true;
         }
         var at = ring.ScreenRect.Center;

@@ -113,9 +113,25 @@ public partial class SaveSystem : Component, Zephyrix.Engine.Scenes.IUpdatable
             World.Log.Warning("Save failed because json system is not initialized");
             return;
         }
-        SaveInDevice(record);
+        TellWhenSavingFails(SaveInDevice(record));
         foreach (var owner in ownersToSave)
             owner();
+    }
+
+    bool failureTold;
+
+    /// <summary>The first failed write of a run of failures tells the player, once, that the last save is kept.</summary>
+    void TellWhenSavingFails(bool written)
+    {
+        if (written || failureTold)
+        {
+            failureTold = !written;
+            return;
+        }
+        failureTold = true;
+        Zephyrix.Game.Publisher.Sdk.VLXSDK.showToast(
+            Zephyrix.Game.Kernel.Localisation.Language.Of(World).Get("CM_SAVE_FAILED", "COMMON", true)
+        );
     }
 
     public bool SaveInDevice(SaveModel record) => File.Write(record);

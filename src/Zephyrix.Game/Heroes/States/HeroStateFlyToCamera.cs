@@ -1,15 +1,21 @@
 using System.Numerics;
+using Zephyrix.Engine.Rendering;
 
 namespace Zephyrix.Game.Heroes.States;
 
 /// <summary>
 /// The hero zooms off past the camera in plane form, then drops back into the park where it stood and walks on;
-/// a trial hero leaves the park instead.
+/// a trial hero leaves the park instead. When the camera is to follow, the hero waits out of sight on its spot
+/// until the camera has arrived there, and only then drops in.
 /// </summary>
 public sealed class HeroStateFlyToCamera : HeroStateBase
 {
     public const int Exit = 0,
-        Landing = 2;
+        Landing = 2,
+        WaitCamera = 3;
+
+    /// <summary>Seconds the hero waits for the camera before it lands anyway.</summary>
+    public float waitCameraLimit = 2f;
 
     public float exitDuration = 0.6f,
         landDuration = 0.9f,
@@ -59,6 +65,12 @@ public sealed class HeroStateFlyToCamera : HeroStateBase
         }
         if (flyExitState == Exit)
             FlyOut();
+        else if (flyExitState == WaitCamera)
+        {
+            // A camera taken elsewhere never reports: the hero does not stay hidden for it.
+            if (curTime >= waitCameraLimit)
+                BeginLanding();
+        }
         else
             Land();
     }
@@ -81,13 +93,41 @@ public sealed class HeroStateFlyToCamera : HeroStateBase
             _heroSystem.OnCancelHeroTryUse(_model.heroId);
             return;
         }
+        curTime = 0;
+        if (!followHero)
+        {
+            BeginLanding();
+            return;
+        }
+        // Out of sight on its spot while the camera travels there.
+        flyExitState = WaitCamera;
+        _model.Transform.Position = startPosition;
+        _model.Transform.LocalScale = Vector3.Zero;
+        var hero = _model.curhero;
+        _heroSystem.FollowHero(
+            _model,
+            () =>
+            {
+                if (flyExitState == WaitCamera && _model.CurrentState == this)
+                    BeginLanding();
+            },
+            () =>
+            {
+                if (hero is not null)
+                    _heroSystem.HideMissionProgress(hero);
+            }
+        );
+    }
+
+    void BeginLanding()
+    {
         flyExitState = Landing;
         curTime = 0;
         _model.Transform.LocalScale = Vector3.One;
         _model.SetForm(plane: false);
         _model.PlayMotion(HeroMotion.Jump);
-        if (followHero)
-            _heroSystem.FollowHero(_model, null, true);
+        if (_model.World.Rendering.MainCamera is { } cam)
+            _model.Face(cam.Transform.Position - startPosition);
     }
 
     void Land()

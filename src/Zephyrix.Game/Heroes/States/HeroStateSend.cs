@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using Zephyrix.Game.Data.Hub;
+using Zephyrix.Game.Heroes.Paths;
 
 namespace Zephyrix.Game.Heroes.States;
 
 /// <summary>
-/// A dispatch mission: the hero takes off in plane form, flies an arc to the mission point, lands, works until
+/// A dispatch mission: the hero takes off in plane form, flies a spline to the mission point, lands, works until
 /// the mission's time has passed on the wall clock, then waits for the player's tap, which opens the mission
 /// complete panel and hands the hero to the high five. The only state that survives a restart.
 /// </summary>
@@ -16,10 +18,8 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
         State_Work = 3,
         State_Complete = 4;
 
-    /// <summary>Seconds of the take-off show and of the flight to the point.</summary>
-    public float showDuration = 1.2f,
-        flySpeed = 9f,
-        flyHeight = 7f;
+    /// <summary>Height of the take-off show, in metres.</summary>
+    public float showHeight = 3f;
 
     public int heroId,
         missionId,
@@ -39,7 +39,16 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
         isRestored,
         isShowShow;
     readonly HeroFlight flight = new();
+    readonly Spline spline = new();
+    Vector3 prePosition;
     float progressRefresh;
+
+    DataController? dataController;
+
+    /// <summary>Seconds of the take-off show, and again of the flight to the point.</summary>
+    public float testDispatchTime => MathF.Max(0.05f, Tuning?.testDispatchTime ?? 0.5f);
+
+    DataController? Tuning => dataController ??= _model.World.FindComponent<DataController>(includeInactive: true);
 
     public float Duration => curExemission?.duration ?? 0;
 
@@ -93,7 +102,7 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
         curState = State_Start;
         _model.SetForm(plane: true);
         var from = _model.Transform.Position;
-        flight.Start(from, from + Vector3.UnitY * 3f, 0, 3f / showDuration);
+        flight.Start(from, from + Vector3.UnitY * showHeight, 0, showHeight / testDispatchTime);
         isShowShow = false;
         if (sendDataItem is not null)
             _heroSystem.FollowPoint(sendDataItem);
@@ -127,15 +136,11 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
                 ShowDispatcherOnce();
                 Fly(dt);
                 if (flight.IsFinished)
-                {
-                    curState = State_FlyToPlane;
-                    var to = sendDataItem?.TargetPosition ?? _model.Transform.Position;
-                    flight.Start(_model.Transform.Position, to with { Y = 0 }, flyHeight, flySpeed);
-                }
+                    StartFlightToPoint();
                 break;
             case State_FlyToPlane:
-                Fly(dt);
-                if (flight.IsFinished)
+                FlyAlongSpline(dt);
+                if (curTime >= testDispatchTime)
                     ArriveAtPoint();
                 break;
             case State_Work:
@@ -162,6 +167,31 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
         var before = _model.Transform.Position;
         _model.Transform.Position = flight.Step(dt);
         _model.Face(_model.Transform.Position - before);
+    }
+
+    /// <summary>The flight to the point follows a spline bent by the park's curve points, timed like the show.</summary>
+    void StartFlightToPoint()
+    {
+        prePosition = _model.Transform.Position;
+        var to = (sendDataItem?.TargetPosition ?? prePosition) with { Y = 0 };
+        var bends = Tuning?.curvePoints ?? [new(0, 0, 0.2f), new(0, 1, 0.6f)];
+        spline.SetupSpline(HeroSystem.GetAllCurvePoints(prePosition, to, bends), testDispatchTime);
+        curTime = 0;
+        curState = State_FlyToPlane;
+    }
+
+    void FlyAlongSpline(float dt)
+    {
+        curTime = Math.Clamp(curTime + dt, 0, testDispatchTime);
+        var at = spline.GetHermiteAtTime(curTime);
+        _model.Transform.Position = at;
+        var heading = (at - prePosition) with { Y = 0 };
+        if (heading.LengthSquared() > 1e-8f)
+        {
+            var look = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(heading.X, heading.Z));
+            _model.Transform.Rotation = Quaternion.Slerp(_model.Transform.Rotation, look, MathF.Min(1, dt * 10));
+        }
+        prePosition = at;
     }
 
     void ArriveAtPoint()

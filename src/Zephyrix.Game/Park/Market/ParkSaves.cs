@@ -22,6 +22,9 @@ public sealed class ParkSaves(
     /// <summary>The visitors' pocket money and the waiting lines, counted when the park is written.</summary>
     public Func<double>? MoneyOnPockets { get; set; }
 
+    /// <summary>Raised each time the park is written, for the parts that keep their own records alongside.</summary>
+    public event Action? Saving;
+
     public MarketModel LoadMarketModel()
     {
         saveSystem.buildRecord = BuildRecord;
@@ -49,6 +52,7 @@ public sealed class ParkSaves(
             return null;
         }
         var model = market.GetModel();
+        Saving?.Invoke();
         MarketModelSaves.CompleteStartedDepartment(model, market);
         var record = new SaveModel();
         MarketModelSaves.WriteTo(model, record, model.timestamp, MoneyOnPockets?.Invoke() ?? 0);

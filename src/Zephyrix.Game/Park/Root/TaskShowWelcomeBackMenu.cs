@@ -1,3 +1,4 @@
+using System.Collections;
 using Zephyrix.Engine.Injection;
 using Zephyrix.Game.Data.Clock;
 using Zephyrix.Game.Park.Links;
@@ -30,7 +31,25 @@ public sealed class TaskShowWelcomeBackMenu : Task
     /// <summary>True when the welcome-back menu was shown; it then completes this task when it closes.</summary>
     public Func<double, int, double, Action, bool>? ShowWelcomeBackMenu { get; set; }
 
+    /// <summary>Whether the park's screens are set up, so that due profit bubbles can be shown; settling waits for it.</summary>
+    public Func<bool>? ScreensReady { get; set; }
+
     public override void DoStart()
+    {
+        if (ScreensReady is { } ready && !ready())
+            StartRoutine(SettleWhen(ready));
+        else
+            Settle();
+    }
+
+    IEnumerator SettleWhen(Func<bool> ready)
+    {
+        while (!ready())
+            yield return null;
+        Settle();
+    }
+
+    void Settle()
     {
         if (marketSystem is null)
         {

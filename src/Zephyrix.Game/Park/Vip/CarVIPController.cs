@@ -37,7 +37,11 @@ public sealed class CarVIPController : CarController
             return;
         HasBeenClicked = true;
         CarVIPView.StopGlow();
+        Claimed?.Invoke(this);
     }
+
+    /// <summary>The first tap on the waiting car: its guests' rewards are paid and it drives off.</summary>
+    public Action<CarVIPController>? Claimed { get; init; }
 
     public void EnterWaitPersonState() => Status = eStatus.WAITING_TO_RETURN_PEOPLE;
 

@@ -59,9 +59,15 @@ public sealed class VIPSystem(
 
     public void Tick(float deltaTime)
     {
-        if (IsVIPZoneAvailable)
-            ElapsedTimeSinceLastSpawn += deltaTime;
+        if (!IsVIPZoneAvailable)
+            return;
+        ElapsedTimeSinceLastSpawn += deltaTime;
+        if (CanSpawnVIPClient && ArrivalsOpen?.Invoke() == true)
+            OnVideoAvailabilityAnswered(Data.Hub.DataController.isHaveVideo(0));
     }
+
+    /// <summary>Whether the park takes a VIP now (its lessons learnt, a car park to stop in); none calls no VIP in.</summary>
+    public Func<bool>? ArrivalsOpen;
 
     public bool IsVIPZoneAvailable => _persons.Count == 0 && _cars.Count == 0;
 
@@ -162,7 +168,7 @@ public sealed class VIPSystem(
         view.Model = model;
         view.tutorialSystem = TutorialSystem;
         view.Prefs = Prefs;
-        var car = new CarVIPController(model, view, log);
+        var car = new CarVIPController(model, view, log) { Claimed = c => ClaimCarReward(c.Model.id) };
         log.Info("#VIP# Creating VIP car " + id);
         _cars[model.id] = car;
         NewestVIPCarId = id;

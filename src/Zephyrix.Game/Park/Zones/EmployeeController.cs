@@ -52,6 +52,10 @@ public sealed class EmployeeController
                 if (Now >= _model.nextTimeSearch)
                     _model.phase = EmployeeModel.ePhase.READY;
                 break;
+            case EmployeeModel.ePhase.READY:
+            case EmployeeModel.ePhase.WAIT_PEOPLE_TO_ARRIVE:
+                LetGoOfVanishedVisitors();
+                break;
             case EmployeeModel.ePhase.WAIT_PRODUCING:
                 StartProducing();
                 break;
@@ -123,6 +127,24 @@ public sealed class EmployeeController
     }
 
     int MaxGroup => Behaviour?.GetMaxPeopleCountInEmployee() ?? 1;
+
+    /// <summary>
+    /// A visitor sent here that has left the park before it arrived is dropped from the group, so that the station
+    /// takes another in its place instead of waiting for it for good.
+    /// </summary>
+    void LetGoOfVanishedVisitors()
+    {
+        if (_model.peopleDispatching.Count == 0 || _marketSystem.PeopleSystem is not { } people)
+            return;
+        if (_model.peopleDispatching.RemoveAll(v => !ReferenceEquals(people.Find(v.Id), v)) == 0)
+            return;
+        peopleArrivedCount = Math.Min(peopleArrivedCount, _model.peopleDispatching.Count);
+        _model.remainingCustomersToArrive = false;
+        if (_model.peopleDispatching.Count == 0)
+            SearchCustomers();
+        else
+            _model.phase = EmployeeModel.ePhase.READY;
+    }
 
     public void StartProducing()
     {

@@ -91,6 +91,16 @@ public class GeneratorController : GeneratorControllerBase
         return (points[i % points.Count] + d * row * 0.5f, -d);
     }
 
+    /// <summary>A visitor who asked for this attraction goes straight to the end of its queue.</summary>
+    public void TakeRequestedVisitor(IParkVisitor visitor)
+    {
+        var model = GetModel();
+        visitor.ShopId = id;
+        model.peopleQueue.Add(visitor);
+        visitor.IsWayToShopArrived = false;
+        ComeToQueue(model.peopleQueue.Count - 1);
+    }
+
     public void ComeToQueue(int i)
     {
         if (QueueSlot(i) is not { } slot)

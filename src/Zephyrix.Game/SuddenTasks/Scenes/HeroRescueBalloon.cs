@@ -142,24 +142,7 @@ public sealed class HeroRescueBalloon : HeroRescueBase
     }
 
     /// <summary>Walks a figure towards a place; true once it stands there, facing the place's way.</summary>
-    bool Walk(Node figure, Transform place, float dt)
-    {
-        var to = place.Position - figure.Transform.Position;
-        to.Y = 0;
-        var step = peopleWalkSpeed * dt;
-        if (to.Length() <= step)
-        {
-            figure.Transform.SetPositionAndRotation(place.Position, place.Rotation);
-            Pose(figure, "Idle");
-            return true;
-        }
-        Pose(figure, "Walk");
-        figure.Transform.SetPositionAndRotation(
-            figure.Transform.Position + Vector3.Normalize(to) * step,
-            ScenePath.Facing(to)
-        );
-        return false;
-    }
+    bool Walk(Node figure, Transform place, float dt) => WalkFigure(figure, place, peopleWalkSpeed, dt, "Idle");
 
     float Fraction(float length) => length <= 0 ? 1 : Math.Min(1, phaseTime / length);
 
@@ -263,9 +246,7 @@ public sealed class HeroRescueBalloon : HeroRescueBase
 
     void ClearPeople()
     {
-        foreach (var figure in peopleList)
-            ReleasePeople(figure);
-        peopleList.Clear();
+        ReleaseCrowd(peopleList);
         arrived.Clear();
     }
 
@@ -278,18 +259,12 @@ public sealed class HeroRescueBalloon : HeroRescueBase
     public override void ReadData(IReadOnlyDictionary<string, object>? record)
     {
         ReadShared(record);
-        for (var i = 0; i < N && CreatePeople() is { } figure; i++)
-        {
-            peopleList.Add(figure);
-            arrived.Add(true);
-        }
+        RecallCrowd(peopleList, N);
+        arrived.AddRange(peopleList.Select(_ => true));
         if (curState < State_BalloonUp)
         {
-            for (var i = 0; i < peopleList.Count; i++)
-                peopleList[i]
-                    .Transform.SetPositionAndRotation(peopleQueuePoints[i].Position, peopleQueuePoints[i].Rotation);
-            EnterState(State_WaitHero);
-            WaitHeroRescue(false);
+            StandCrowd(peopleList, peopleQueuePoints);
+            WaitAgain(State_WaitHero);
             return;
         }
         RestoreDispatched();

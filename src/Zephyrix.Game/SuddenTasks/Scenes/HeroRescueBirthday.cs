@@ -118,24 +118,7 @@ public sealed class HeroRescueBirthday : HeroRescueBase
         }
     }
 
-    bool WalkTo(Node figure, Transform place, float dt)
-    {
-        var to = place.Position - figure.Transform.Position;
-        to.Y = 0;
-        var step = peopleWalkSpeed * dt;
-        if (to.Length() <= step)
-        {
-            figure.Transform.SetPositionAndRotation(place.Position, place.Rotation);
-            Pose(figure, "Sad");
-            return true;
-        }
-        Pose(figure, "Walk");
-        figure.Transform.SetPositionAndRotation(
-            figure.Transform.Position + Vector3.Normalize(to) * step,
-            ScenePath.Facing(to)
-        );
-        return false;
-    }
+    bool WalkTo(Node figure, Transform place, float dt) => WalkFigure(figure, place, peopleWalkSpeed, dt, "Sad");
 
     /// <summary>The waiting guests look about, each at its own pace.</summary>
     void Sway()
@@ -204,12 +187,7 @@ public sealed class HeroRescueBirthday : HeroRescueBase
         curState = State_Exit;
     }
 
-    void ClearPeople()
-    {
-        foreach (var figure in peopleList)
-            ReleasePeople(figure);
-        peopleList.Clear();
-    }
+    void ClearPeople() => ReleaseCrowd(peopleList);
 
     public override void SaveData(Dictionary<string, object> record) => SaveShared(record);
 
@@ -217,16 +195,12 @@ public sealed class HeroRescueBirthday : HeroRescueBase
     public override void ReadData(IReadOnlyDictionary<string, object>? record)
     {
         ReadShared(record);
-        for (var i = 0; i < N && CreatePeople() is { } figure; i++)
-        {
-            figure.Transform.SetPositionAndRotation(peoplePoints[i].Position, peoplePoints[i].Rotation);
-            peopleList.Add(figure);
-        }
+        RecallCrowd(peopleList, N);
+        StandCrowd(peopleList, peoplePoints);
         if (curState < State_HeroEnter)
         {
             isStartRescue = false;
-            EnterState(State_WaitHero);
-            WaitHeroRescue(false);
+            WaitAgain(State_WaitHero);
             return;
         }
         RestoreDispatched();

@@ -164,24 +164,7 @@ public sealed class HeroRescueDance : HeroRescueBase
 
     bool PeopleFactoryMissing => _manager?.PeopleFactory is null;
 
-    bool WalkTo(Node figure, Transform place, float dt)
-    {
-        var to = place.Position - figure.Transform.Position;
-        to.Y = 0;
-        var step = peopleWalkSpeed * dt;
-        if (to.Length() <= step)
-        {
-            figure.Transform.SetPositionAndRotation(place.Position, place.Rotation);
-            Pose(figure, "Idle");
-            return true;
-        }
-        Pose(figure, "Walk");
-        figure.Transform.SetPositionAndRotation(
-            figure.Transform.Position + Vector3.Normalize(to) * step,
-            ScenePath.Facing(to)
-        );
-        return false;
-    }
+    bool WalkTo(Node figure, Transform place, float dt) => WalkFigure(figure, place, peopleWalkSpeed, dt, "Idle");
 
     void FlyIn()
     {
@@ -279,12 +262,7 @@ public sealed class HeroRescueDance : HeroRescueBase
             MusicBarLights?.Invoke(false);
     }
 
-    void ClearPeople()
-    {
-        foreach (var figure in peopleList)
-            ReleasePeople(figure);
-        peopleList.Clear();
-    }
+    void ClearPeople() => ReleaseCrowd(peopleList);
 
     public override void SaveData(Dictionary<string, object> record) => SaveShared(record);
 
@@ -292,15 +270,11 @@ public sealed class HeroRescueDance : HeroRescueBase
     public override void ReadData(IReadOnlyDictionary<string, object>? record)
     {
         ReadShared(record);
-        for (var i = 0; i < N && CreatePeople() is { } figure; i++)
-            peopleList.Add(figure);
+        RecallCrowd(peopleList, N);
         if (curState < State_HeroFlyEnter)
         {
-            for (var i = 0; i < peopleList.Count; i++)
-                peopleList[i]
-                    .Transform.SetPositionAndRotation(peoplesEnterTarget[i].Position, peoplesEnterTarget[i].Rotation);
-            EnterState(State_WaitHero);
-            WaitHeroRescue(false);
+            StandCrowd(peopleList, peoplesEnterTarget);
+            WaitAgain(State_WaitHero);
             return;
         }
         RestoreDispatched();

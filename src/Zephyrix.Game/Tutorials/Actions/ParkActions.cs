@@ -48,15 +48,21 @@ public sealed class AllCustomerMoveIn : TutorialAction
     }
 }
 
+/// <summary>
+/// The special visitor who asks for a hero, at the birth point. When none can come the flow hears
+/// <see cref="NoVisitor"/>, so a lesson about that visitor need not wait for a request that never shows.
+/// </summary>
 public sealed class CreateNPCFindHero : TutorialAction
 {
+    public const string NoVisitor = "NoVisitor";
     public FlowNode SceneObject = "NPCBornPoint";
 
     protected override void OnEnter()
     {
-        if (Resolve(SceneObject) is { } point)
-            TutorialSystem.Stage?.CreateSpecialVisitor(point);
+        bool created = Resolve(SceneObject) is { } point && TutorialSystem.Stage?.CreateSpecialVisitor(point) == true;
         Finish();
+        if (!created)
+            Runner.SendEvent(NoVisitor);
     }
 }
 

@@ -68,9 +68,24 @@ public sealed class CommandCenterPanel : MarketMenu
 
     public Tab curTab { get; private set; }
 
-    /// <summary>Chooses the tab the panel opens on, just before it shows.</summary>
-    public void InitCommandPanel() =>
+    /// <summary>The voice of each tab when the player picks it, in <see cref="Tab"/> order.</summary>
+    public static readonly string[] TabVoices =
+    [
+        "CommandCentre_TabHero",
+        "CommandCentre_TabConstruct",
+        "CommandCentre_TabFCar",
+        "CommandCentre_TabSmallGame",
+    ];
+
+    /// <summary>How many lines the dispatcher has for a new pose ("ShopSelkaAudio1" and on).</summary>
+    public const int SelkaLines = 4;
+
+    /// <summary>Chooses the tab the panel opens on, just before it shows; the park's music steps back meanwhile.</summary>
+    public void InitCommandPanel()
+    {
         curTab = heroSystem?.tutorials?.IsAnyTutorialRunning == true ? Tab.Roles : Tab.Architecture;
+        audioSystem?.SetBGMVolum(-1);
+    }
 
     public override void GetFocus()
     {
@@ -78,9 +93,32 @@ public sealed class CommandCenterPanel : MarketMenu
         Show(curTab);
     }
 
+    /// <summary>Leaving: the music comes back and the dispatcher's lines stop.</summary>
+    public override void LoseFocus()
+    {
+        base.LoseFocus();
+        if (audioSystem is not { } audio)
+            return;
+        audio.SetBGMVolum(1);
+        audio.Stop(Kernel.Audio.AudioType.Fx);
+        audio.Stop(Kernel.Audio.AudioType.Dialog);
+    }
+
+    /// <summary>A tab picked by the player: its content, and its voice.</summary>
+    public void SelectTab(Tab tab)
+    {
+        Show(tab);
+        audioSystem?.Play(TabVoices[(int)tab], Kernel.Audio.AudioType.Dialog);
+    }
+
+    /// <summary>The dispatcher chimes in with one of her lines.</summary>
+    public void RandomSelkaAni() =>
+        audioSystem?.Play("ShopSelkaAudio" + World.Random.Range(1, SelkaLines + 1), Kernel.Audio.AudioType.Dialog);
+
     public void Show(Tab tab)
     {
         curTab = tab;
+        RandomSelkaAni();
         foreach (var tile in tiles)
             tile.body?.SetActive(false);
         switch (tab)
@@ -158,11 +196,7 @@ public sealed class CommandCenterPanel : MarketMenu
             nextGiven |= isNext;
             Fill(
                 tiles[row++],
-                Icon(
-                    isBuilt ? (zone.canUpgrade ? "upgrade" : "check")
-                    : isNext ? "build"
-                    : "lock"
-                ),
+                Icon(isBuilt ? (zone.canUpgrade ? "upgrade" : "check") : "build"),
                 language.Get(zone.NameKey, "SHOPS"),
                 isBuilt
                     ? HeroTexts.Format(World, "HeroLevel", zone.level)
@@ -223,11 +257,7 @@ public sealed class CommandCenterPanel : MarketMenu
             var car = cars[i];
             Fill(
                 tiles[i],
-                Icon(
-                    !open ? "lock"
-                    : car.isGet ? "car"
-                    : "ticket"
-                ),
+                Icon(open && !car.isGet ? "ticket" : "car"),
                 language.Get(car.name, "UI"),
                 HeroTexts.Get(
                     World,
@@ -297,13 +327,13 @@ public sealed class CommandCenterPanel : MarketMenu
             button.OnClick.AddListener(tap);
     }
 
-    void ShowRoles() => Show(Tab.Roles);
+    void ShowRoles() => SelectTab(Tab.Roles);
 
-    void ShowArchitecture() => Show(Tab.Architecture);
+    void ShowArchitecture() => SelectTab(Tab.Architecture);
 
-    void ShowCars() => Show(Tab.FlowerCar);
+    void ShowCars() => SelectTab(Tab.FlowerCar);
 
-    void ShowSmallGames() => Show(Tab.SmallGame);
+    void ShowSmallGames() => SelectTab(Tab.SmallGame);
 
     protected override void ShowAnimatedInternal() { }
 

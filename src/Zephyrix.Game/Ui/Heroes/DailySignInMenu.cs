@@ -59,6 +59,9 @@ public sealed class DailySignInMenu : MarketMenu
         set => prefs?.Save("USERAccumulateLogin", value);
     }
 
+    /// <summary>Places the buttons for whether the doubling one shows; bound by the screen.</summary>
+    public Action<bool>? LayOutButtons;
+
     public bool IsFirstWeek => AccumulateLogin < 7;
 
     public bool CanCollect => daily is null || !daily.isCollectDailySign;
@@ -80,6 +83,7 @@ public sealed class DailySignInMenu : MarketMenu
         DoubleGetBtn?.Node.SetActive(doubling);
         if (DoubleGetBtn is not null)
             DoubleGetBtn.Interactable = CanCollect;
+        LayOutButtons?.Invoke(doubling);
         PlaySound("DailySignInAudio");
     }
 

@@ -19,7 +19,9 @@ public sealed class HeroIsBusyPopup : MarketPopup
         UnlockAndTrial,
     }
 
-    public const int TrialPlacement = -4;
+    /// <summary>Video placements of a trial: for a dispatch mission (ids 10001 to 10999) and for anything else.</summary>
+    public const int MissionTrialPlacement = -13,
+        TrialPlacement = -11;
 
     public HeroSystem? heroSystem;
     public Image? portrait;
@@ -30,16 +32,31 @@ public sealed class HeroIsBusyPopup : MarketPopup
         trialButton;
     public Func<int, Sprite?> Portrait { get; set; } = static _ => null;
 
+    /// <summary>Plays a rewarded video at a placement and tells whether it was watched.</summary>
+    public Action<int, Action<bool>> PlayVideo { get; set; } =
+        static (placement, done) => ParkPaymentManager.PlayVideo(placement, 0, 0, done);
+
     public LockType lockType { get; private set; }
     public HeroAttribute? hero { get; private set; }
     Action? goAction,
         unlockAction;
     Action<bool>? trialAction;
 
+    /// <summary>The mission the hero was asked for, or -1.</summary>
+    public int missionId { get; private set; } = -1;
+
     /// <summary>Fills the popup; <paramref name="trial"/> hears whether the trial started.</summary>
-    public void Init(LockType type, HeroAttribute target, Action? go, Action? unlock = null, Action<bool>? trial = null)
+    public void Init(
+        LockType type,
+        HeroAttribute target,
+        Action? go,
+        Action? unlock = null,
+        Action<bool>? trial = null,
+        int mission = -1
+    )
     {
         lockType = type;
+        missionId = mission;
         hero = target;
         goAction = go;
         unlockAction = unlock;
@@ -71,19 +88,21 @@ public sealed class HeroIsBusyPopup : MarketPopup
         unlockAction?.Invoke();
     }
 
-    /// <summary>A watched video lends the hero for one task; an unfinished one changes nothing.</summary>
-    void OnTrial()
+    /// <summary>
+    /// A watched video lends the hero for one task and closes the popup; an unfinished one changes nothing and leaves
+    /// the popup open. Either way the trial action hears the outcome.
+    /// </summary>
+    public void OnTrial()
     {
         if (hero is not { } target)
             return;
-        ParkPaymentManager.PlayVideo(
-            TrialPlacement,
-            0,
-            0,
+        PlayVideo(
+            missionId is >= 10001 and <= 10999 ? MissionTrialPlacement : TrialPlacement,
             watched =>
             {
                 var lent = watched && heroSystem?.OnSetHeroTryUse(target.id) is not null;
-                Close();
+                if (lent)
+                    Close();
                 trialAction?.Invoke(lent);
             }
         );

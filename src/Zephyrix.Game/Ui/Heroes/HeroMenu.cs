@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
@@ -50,9 +51,11 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     public Text? missioningName,
         MissionLeftTime,
         missioningReward1,
+        missioningReward2,
         busyText,
         unlockPrice;
     public Image? missioningRewardIcon1,
+        missioningRewardIcon2,
         missioningProgress,
         unlockIcon;
     public Button? speedUpBtn,
@@ -91,13 +94,23 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         heroMenu_heroId = heroId;
         SelectHeroState();
         heroSystem?.ShowHeroOnUI(heroId);
+        audioSystem?.SetBGMVolum(-1);
     }
 
-    /// <summary>Leaving the menu hands the shown hero back to the park.</summary>
+    /// <summary>Leaving the menu hands the shown hero back to the park; a free hero says goodbye.</summary>
     public override void OnAfterCloseEvent()
     {
         base.OnAfterCloseEvent();
         heroSystem?.HideHeroOnUI(heroMenu_heroId);
+        if (heroSystem?.GetHeroModelByHeroid(heroMenu_heroId) is { } model && !model.IsBusy())
+            heroSystem.Say("KeyHeroMenuExit" + heroMenu_heroId.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The park's music comes back as the menu loses the screen.</summary>
+    public override void LoseFocus()
+    {
+        base.LoseFocus();
+        audioSystem?.SetBGMVolum(1);
     }
 
     public override void GetFocus()
@@ -292,15 +305,20 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         missionCard?.SetActive(true);
         var mission = send.curExemission;
         Write(missioningName, mission is null ? "" : HeroTexts.Get(World, mission.missionName));
-        var first = mission?.Rewards().FirstOrDefault();
-        ShowRewardTile(true);
-        FillReward(missioningRewardIcon1, missioningReward1, first);
+        var rewards = mission?.Rewards() ?? [];
+        ShowRewardTile(missioningReward1, missioningRewardIcon1, rewards.Count > 0);
+        ShowRewardTile(missioningReward2, missioningRewardIcon2, rewards.Count > 1);
+        FillReward(missioningRewardIcon1, missioningReward1, rewards.Count > 0 ? rewards[0] : null);
+        FillReward(missioningRewardIcon2, missioningReward2, rewards.Count > 1 ? rewards[1] : null);
         RefreshCountdown();
     }
 
-    /// <summary>The mission card's reward tile: a rescue or parade card pays through its own panel and shows none.</summary>
-    void ShowRewardTile(bool on) =>
-        (missioningReward1?.Transform.Parent?.Node ?? missioningRewardIcon1?.Node)?.SetActive(on);
+    /// <summary>
+    /// One reward tile of the mission card, shown only with an entry to show: a rescue or parade card pays through
+    /// its own panel and shows none.
+    /// </summary>
+    static void ShowRewardTile(Text? amount, Image? icon, bool on) =>
+        (amount?.Transform.Parent?.Node ?? icon?.Node)?.SetActive(on);
 
     IHeroTaskClock? TaskClock(HeroModel model) => taskClocks.FirstOrDefault(c => c.Covers(model));
 
@@ -309,7 +327,8 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     {
         missionCard?.SetActive(true);
         Write(missioningName, clock.Title(model));
-        ShowRewardTile(false);
+        ShowRewardTile(missioningReward1, missioningRewardIcon1, false);
+        ShowRewardTile(missioningReward2, missioningRewardIcon2, false);
         RefreshCountdown();
     }
 

@@ -26,12 +26,20 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
 
     public HeroSystem? heroSystem;
     public Node? controls,
-        shareView;
+        shareView,
+        tipView;
     public Button? takePhotoButton,
         switchButton,
         poseButton,
         saveButton,
-        closeShareButton;
+        closeShareButton,
+        tipOkButton;
+
+    /// <summary>The note after a save: where the photo went.</summary>
+    public Text? tipText;
+
+    /// <summary>Interstitial placement asked for once the player has read where the photo went.</summary>
+    public const int SavedAdPlacement = 4;
     public Image? showImage;
     public string textureName = PhotoFiles.DefaultPrefix;
 
@@ -71,6 +79,17 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
     /// <summary>How many photo poses each hero has, by hero index.</summary>
     public static readonly int[] PoseCounts = [13, 13, 14, 13, 12, 14];
 
+    /// <summary>
+    /// The props that show for one pose only: the lead hero's torch, the builder's hammer and the juggler's balls;
+    /// on every other pose they are put away.
+    /// </summary>
+    public static readonly (int Hero, string Prop, int Pose)[] PoseProps =
+    [
+        (0, "Mod_HuoBa", 5),
+        (2, "ChuiZi", 8),
+        (3, "ZaShuaQiu", 6),
+    ];
+
     /// <summary>A press moving further than this many pixels drags the hero instead of changing its pose.</summary>
     public const float clickInvalidDis = 5f;
 
@@ -103,6 +122,7 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
         heroId = hero;
         cameraIndex = 0;
         shareView?.SetActive(false);
+        tipView?.SetActive(false);
         controls?.SetActive(true);
         totalAnimationNum = hero >= 0 && hero < PoseCounts.Length ? PoseCounts[hero] : Poses.Length;
         playAnimIndex = 1;
@@ -181,6 +201,9 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
     {
         if (photoHero is null || totalAnimationNum <= 0)
             return;
+        foreach (var (hero, prop, pose) in PoseProps)
+            if (hero == heroId && photoHero.Node.FindChild(prop) is { } held)
+                held.SetActive(pose == playAnimIndex);
         photoHero.PlayMotion(Poses[playAnimIndex % Poses.Length]);
         playAnimIndex = (playAnimIndex + 1) % totalAnimationNum;
         Say("ARHeroPose_", true);
@@ -231,7 +254,8 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
                 -Vector3.UnitY,
                 delta.X * heroDegreeInScreen / width * MathF.PI / 180
             );
-            t.Rotation = Quaternion.Concatenate(t.Rotation, turn);
+            // About the hero's own up: a hero leaning towards the camera spins in place.
+            t.Rotation = Quaternion.Concatenate(turn, t.Rotation);
         }
     }
 
@@ -308,8 +332,16 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
             );
             audioSystem?.Play("KeyPhotoSave", Kernel.Audio.AudioType.Dialog);
             Say("ARHeroSavePhoto_", false);
-            Publisher.Tools.Ui.UIManager.showAlertTip(HeroTexts.Get(World, "PhotoSaved"));
             World.Log.Info("Hero photo saved in " + LastSavedPath);
+            if (tipView is not null)
+            {
+                // The note stays over the preview until the player has read it.
+                if (tipText is not null)
+                    tipText.Value = HeroTexts.Format(World, "SaveIn", LastSavedPath);
+                tipView.SetActive(true);
+                return;
+            }
+            Publisher.Tools.Ui.UIManager.showAlertTip(HeroTexts.Get(World, "PhotoSaved"));
         }
         catch (IOException e)
         {
@@ -319,6 +351,25 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
     }
 
     public void OnClickCloseShare() => shareView?.SetActive(false);
+
+    /// <summary>The note read: it and the preview go, and the park may show an advert.</summary>
+    public void OnClickOK()
+    {
+        tipView?.SetActive(false);
+        shareView?.SetActive(false);
+        Publisher.Ads.ParkPaymentManager.PlayADVideo(SavedAdPlacement, null, true, 2);
+    }
+
+    /// <summary>The back key closes the note first, then the preview, and only then leaves the photo.</summary>
+    public override void OnNativeBackButtonClick()
+    {
+        if (tipView?.ActiveSelf == true)
+            OnClickOK();
+        else if (shareView?.ActiveSelf == true)
+            OnClickCloseShare();
+        else
+            base.OnNativeBackButtonClick();
+    }
 
     public void Update()
     {
@@ -381,6 +432,7 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
         poseButton?.OnClick.AddListener(OnClickPlayAction);
         saveButton?.OnClick.AddListener(OnClickSave);
         closeShareButton?.OnClick.AddListener(OnClickCloseShare);
+        tipOkButton?.OnClick.AddListener(OnClickOK);
     }
 
     protected override void UnSubscribeToEventsInternal()
@@ -390,5 +442,6 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
         poseButton?.OnClick.RemoveListener(OnClickPlayAction);
         saveButton?.OnClick.RemoveListener(OnClickSave);
         closeShareButton?.OnClick.RemoveListener(OnClickCloseShare);
+        tipOkButton?.OnClick.RemoveListener(OnClickOK);
     }
 }

@@ -33,6 +33,12 @@ public sealed class JumpToARPanel : MarketMenu
     /// <summary>Opens the hero menu on a hero index; bound by the park.</summary>
     public Action<int>? OpenHeroMenu;
 
+    /// <summary>Shows the locked form of the hero-busy popup (unlock, or a trial) for a hero index.</summary>
+    public Action<int>? ShowLockedHero;
+
+    /// <summary>Queues a hero action to run once the player is free to act on it.</summary>
+    public Action<Action>? QueueHeroAction;
+
     public int curSelectId { get; private set; }
     public readonly List<int> freeHeroid = [];
     public readonly List<int> busyHeroid = [];
@@ -79,7 +85,14 @@ public sealed class JumpToARPanel : MarketMenu
     public void OnJumpToHeroMenu()
     {
         RequestClose();
-        OpenHeroMenu?.Invoke(curSelectId);
+        int id = curSelectId;
+        if (heroSystem?.isHeroGet(id) == true || ShowLockedHero is null)
+        {
+            OpenHeroMenu?.Invoke(id);
+            return;
+        }
+        ShowLockedHero(id);
+        QueueHeroAction?.Invoke(() => OpenHeroMenu?.Invoke(id));
     }
 
     protected override void ShowAnimatedInternal() { }

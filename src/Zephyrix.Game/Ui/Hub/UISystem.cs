@@ -43,6 +43,19 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
     public Quests.QuestShow? _questsRewardMenu;
     public MiniGames.Hub.SmallGameMenu? _smallGameMenu;
     public Park.Quests.QuestController? _questController;
+
+    /// <summary>The hero menu, the request dispatcher's dialog, and the task dispatcher with its dialog.</summary>
+    public Heroes.HeroMenu? _heroMenu;
+    public Heroes.SelkaDispatchDialogUI? _selkaDispatchDialogPanel;
+    public Tasks.SelkaDialogPanel? _selkaDialogPanel;
+    public Tasks.SuddenTaskDispatchPanel? _suddenTaskDispatchPanel;
+
+    public MarketMenu? GetHeroMenu() => _heroMenu;
+
+    public MarketMenu? GetSelkaDialog() => _selkaDialogPanel;
+
+    public MarketMenu? GetSuddentaskMenu() => _suddenTaskDispatchPanel;
+
     public Wallet? Wallet;
     public IMessageBus? MessageBus;
 
@@ -349,7 +362,7 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
             price
         );
 
-    public void HideGeneratorBuildState() => generatorBuildSystem?.Hide();
+    public void HideGeneratorBuildState() => generatorBuildSystem?.HideSign();
 
     /// <summary>A profit bubble's counted tap: the coin sound, and the collect event for a running tutorial.</summary>
     void OnCollectTapped()

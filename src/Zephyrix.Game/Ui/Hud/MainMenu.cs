@@ -76,21 +76,129 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
 
     float questCheck;
 
+    /// <summary>The dot on the shop button while today's free gem waits in the shop.</summary>
+    public Node? FreeCollectFlag;
+
+    /// <summary>The postcards button: it comes once the first postcard is owned.</summary>
+    public Node? _postCardBtn;
+
+    /// <summary>Counts the postcards the player owns.</summary>
+    public Func<int> OwnedPostcards { get; set; } = () => 1;
+
+    public void OnShowNewPhotoFlag() => _postCardBtn?.SetActive(OwnedPostcards() > 0);
+
+    /// <summary>The parade button: it stays off while the first lessons hold the HUD.</summary>
+    public Node? fCarBtn;
+
+    bool fCarBtnForced;
+
+    /// <summary>Whether the profits lesson, the last of the first lessons, is complete.</summary>
+    public Func<bool> IsProfitsLessonComplete { get; set; } = () => true;
+
+    /// <summary>A lesson that needs the parade button brings it up whatever the lessons done.</summary>
+    public void SetFCarBtnActive()
+    {
+        fCarBtnForced = true;
+        RefreshFlowerCarBtn();
+    }
+
+    public void RefreshFlowerCarBtn() => fCarBtn?.SetActive(fCarBtnForced || IsProfitsLessonComplete());
+
     public void Update()
     {
         if (!IsVisible)
             return;
         TickPrompts(Time.Delta);
         RefreshCounters();
+        OpenPendingReward();
+        FreeCollectFlag?.SetActive(uiSystem?._shopMenuNew is { isCollectShopFree: false });
+        RefreshFlowerCarBtn();
         if ((questCheck -= Time.UnscaledDelta) <= 0)
         {
             questCheck = 1;
-            RefreshQuestButton();
+            RefreshQuestBadge();
+            OnShowNewPhotoFlag();
         }
     }
 
-    /// <summary>Shows the quests button as completed while any current quest has reached its goal.</summary>
-    public void RefreshQuestButton() => questBadge?.SetActive(CompletedQuest() is not null);
+    /// <summary>The look of the quests button: none yet, a quest waiting to be claimed, or all under way.</summary>
+    public enum eQuestMode
+    {
+        NONE = 0,
+        COMPLETED = 1,
+        IN_PROGRESS = 2,
+    }
+
+    public eQuestMode _questMode { get; private set; } = eQuestMode.NONE;
+
+    /// <summary>
+    /// Runs as the HUD comes back: the first reached quest gives the button its completed look and, with no
+    /// tutorial running, opens its reward menu. The menu opens once for each reached quest, so closing it unclaimed
+    /// leaves the player on the HUD with the mark on the button.
+    /// </summary>
+    public void RefreshQuestButton()
+    {
+        if (!Node.ActiveInHierarchy || uiSystem is not { } hub)
+            return;
+        var reached = hub.IsAnyTutorialRunning() ? null : CompletedQuest();
+        if (reached is null)
+        {
+            ShowQuestButtonAsInProgress();
+            return;
+        }
+        if (ShowQuestButtonAsCompleted())
+            pendingReward = reached;
+    }
+
+    /// <summary>A reached quest whose reward menu opens at the next frame, once the HUD has finished coming back.</summary>
+    Data.Quests.Quest? pendingReward;
+
+    void OpenPendingReward()
+    {
+        if (pendingReward is not { } quest)
+            return;
+        pendingReward = null;
+        if (uiSystem is not { } hub || hub._questsRewardMenu is not { } reward)
+            return;
+        if (hub.HasMenuVisible || hub.HasPopupVisible || hub.IsAnyTutorialRunning())
+        {
+            // Something else took the screen first: the next return of the HUD offers it again.
+            _questMode = eQuestMode.NONE;
+            return;
+        }
+        reward._questModel = quest;
+        hub.ShowQuestRewardMenu();
+    }
+
+    /// <summary>The completed look; true when the button has just taken it.</summary>
+    public bool ShowQuestButtonAsCompleted()
+    {
+        RefreshQuestBadge();
+        if (_questMode == eQuestMode.COMPLETED)
+            return false;
+        _questMode = eQuestMode.COMPLETED;
+        _questButton?.Node.SetActive(true);
+        return true;
+    }
+
+    public void ShowQuestButtonAsInProgress()
+    {
+        RefreshQuestBadge();
+        if (_questMode == eQuestMode.IN_PROGRESS)
+            return;
+        _questMode = eQuestMode.IN_PROGRESS;
+        _questButton?.Node.SetActive(true);
+    }
+
+    /// <summary>After a claim: the next return of the HUD chooses the button's look afresh.</summary>
+    public void RefreshNewQuestButton()
+    {
+        _questMode = eQuestMode.NONE;
+        RefreshQuestBadge();
+    }
+
+    /// <summary>The mark on the quests button follows whether any current quest has reached its goal.</summary>
+    public void RefreshQuestBadge() => questBadge?.SetActive(CompletedQuest() is not null);
 
     Data.Quests.Quest? CompletedQuest() =>
         uiSystem?._questController is { } quests
@@ -112,15 +220,38 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
     protected override void ShowAnimatedInternal()
     {
         RefreshCounters();
+        if (World.FindComponent<Zephyrix.Game.Heroes.HeroSystem>(includeInactive: true)?.hasHeroWaitFlyIn != true)
+            RefreshQuestButton();
         SetBubbleSystemShow();
     }
 
     protected override void HideAnimatedInternal() => SetBubbleSystemHide();
 
+    /// <summary>Names of the bubble roots that some menus keep over the park.</summary>
+    public const string dispatchBubbleName = "DispatchBubble",
+        rescueBubbleName = "SuddenTaskBubble",
+        NPCBubbleName = "NPCBubble",
+        CallBubbleName = "CallZephyrixBubble",
+        RequestBubbleName = "WaitingDispatchSystem",
+        ParadeBubbleName = "FlowerCarRewardBubble";
+
     /// <summary>The roots of the world's bubbles that go with the HUD: hidden under a menu, back with the HUD.</summary>
     public List<Node> allBubbleSystem = [];
 
+    readonly Dictionary<Node, string> bubbleRootNames = [];
+
     public bool AreBubblesShown => allBubbleSystem.All(root => root.ActiveSelf);
+
+    /// <summary>Adds a root of world bubbles, under the name by which menus that keep it know it.</summary>
+    public void AddBubbleSystem(Node root, string name)
+    {
+        if (!allBubbleSystem.Contains(root))
+            allBubbleSystem.Add(root);
+        bubbleRootNames[root] = name;
+    }
+
+    Node? BubbleRoot(string name) =>
+        allBubbleSystem.FirstOrDefault(root => bubbleRootNames.GetValueOrDefault(root) == name);
 
     public void SetBubbleSystemShow()
     {
@@ -131,20 +262,41 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
 
     /// <summary>
     /// Takes the bubbles off while a menu covers the park. Between the hero lesson and the mission-reward lesson
-    /// they stay, since those lessons point at bubbles with menus open.
+    /// they stay, since those lessons point at bubbles with menus open. The hero menu and the task dispatcher keep
+    /// the heroes' own bubbles, and a dispatcher's dialog keeps the request bubbles it talks about.
     /// </summary>
     public void SetBubbleSystemHide()
     {
         var tutorials = World.FindComponent<Park.Market.MarketSystem>(includeInactive: true)?.tutorialSystem;
         if (tutorials is null || tutorials.IsCompleted(5) || !tutorials.IsCompleted(2))
             foreach (var root in allBubbleSystem)
-                root.SetActive(false);
+                if (!KeptOverNextMenu(bubbleRootNames.GetValueOrDefault(root)))
+                    root.SetActive(false);
         if (World.FindComponent<Visitors.EmojiManager>(includeInactive: true) is { } emoji)
         {
             emoji.HideAllEmoji();
             emoji.SetEmojiEnabled(false);
         }
     }
+
+    bool KeptOverNextMenu(string? rootName)
+    {
+        if (uiSystem?.nextShowMenu is not { } next || rootName is null)
+            return false;
+        if (rootName == RequestBubbleName)
+            return next == uiSystem.GetSelkaDialog() || next == uiSystem._selkaDispatchDialogPanel;
+        if (rootName is dispatchBubbleName or rescueBubbleName or CallBubbleName)
+            return next == uiSystem.GetHeroMenu()
+                || next == uiSystem.GetSuddentaskMenu()
+                || next == uiSystem._selkaDispatchDialogPanel;
+        return false;
+    }
+
+    /// <summary>Takes the special visitors' bubbles off (a mission reward covers the park).</summary>
+    public void SetNpcBubbleFalse() => BubbleRoot(NPCBubbleName)?.SetActive(false);
+
+    /// <summary>Shows or hides the parade's reward bubbles (the hero menu switches them).</summary>
+    public void ShowFCarCompleteBubble(bool shown) => BubbleRoot(ParadeBubbleName)?.SetActive(shown);
 
     protected override void SubscribeToEventsInternal()
     {
@@ -242,6 +394,8 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
             return;
         if (!hub.IsAnyTutorialRunning() && CompletedQuest() is { } quest && hub._questsRewardMenu is { } reward)
         {
+            // Seen now: the HUD's return does not open it a second time.
+            ShowQuestButtonAsCompleted();
             reward._questModel = quest;
             hub.ShowQuestRewardMenu();
         }

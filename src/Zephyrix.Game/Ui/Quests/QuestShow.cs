@@ -119,13 +119,22 @@ public sealed class QuestShow : Menus.MarketMenu, IUpdatable
         isCollect = true;
         if (_claimButton is not null)
             _claimButton.Interactable = false;
-        Quests.Claim2(m => OnClaimedOk(quest, m), null, quest, multiplier);
+        Quests.Claim2(m => OnClaimedOk(quest, m), OnClaimedFail, quest, multiplier);
+    }
+
+    void OnClaimedFail()
+    {
+        isCollect = false;
+        uiSystem?.Popups?.HideCurrentPopup();
+        World.Log.Error("Error claiming quest reward");
     }
 
     void OnClaimedOk(Quest quest, int multiplier)
     {
         var (gems, amount) = QuestTexts.Reward(quest);
         _questModel = null;
+        uiSystem?.Popups?.HideCurrentPopup();
+        uiSystem?.GetMainMenu()?.RefreshNewQuestButton();
         uiSystem?.ShowFlyItem(gems ? 1 : 0, (double)amount * multiplier, addCurrency: true);
         if (uiSystem is { } hub)
             NewestBooth.Show(hub);

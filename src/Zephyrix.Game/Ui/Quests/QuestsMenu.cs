@@ -14,10 +14,44 @@ public sealed class QuestsMenu : Menus.MarketMenu
 
     public IReadOnlyList<Quest> Shown { get; private set; } = [];
 
+    /// <summary>The controller's current quest; a claim from the list works only while there is one.</summary>
+    public Quest? _questModel;
+
+    bool isCollect;
+
     public override void GetFocus()
     {
         base.GetFocus();
+        isCollect = false;
         RefreshData();
+    }
+
+    /// <summary>Claims the controller's current quest, once per opening.</summary>
+    public void OnClaimButtonClick()
+    {
+        if (isCollect || _questModel is not { } claimed || Quests is null)
+            return;
+        isCollect = true;
+        Quests.Claim(() => OnClaimedOk(claimed), OnClaimedFail);
+    }
+
+    /// <summary>The claimed quest's reward flies in and is credited as it leaves; the list then closes.</summary>
+    void OnClaimedOk(Quest claimed)
+    {
+        uiSystem?.Popups?.HideCurrentPopup();
+        uiSystem?.GetMainMenu()?.RefreshNewQuestButton();
+        var (gems, amount) = QuestTexts.Reward(claimed);
+        uiSystem?.ShowFlyItem(gems ? 1 : 0, amount, addCurrency: true);
+        _questModel = Quests?.GetCurrentQuestModel();
+        RefreshVisuals();
+        uiSystem?.HideCurrentMenu();
+    }
+
+    void OnClaimedFail()
+    {
+        isCollect = false;
+        uiSystem?.Popups?.HideCurrentPopup();
+        World.Log.Error("Error claiming quest reward");
     }
 
     public void RefreshData()
@@ -26,6 +60,7 @@ public sealed class QuestsMenu : Menus.MarketMenu
         Quests ??= uiSystem?._questController;
         Quests?.RefreshCurrent();
         Shown = Quests?.GetCurrentQuestModelTest()?.Take(slots.Count).ToList() ?? [];
+        _questModel = Quests?.GetCurrentQuestModel();
         RefreshVisuals();
     }
 

@@ -55,6 +55,7 @@ public sealed class SettingsMenuNew : Menus.MarketMenu, IUpdatable
         base.OnStart();
         if (_userIdLabel is not null)
             _userIdLabel.Value = "ID: " + (UserId?.Invoke() ?? "");
+        RefreshRedeemButton();
     }
 
     protected override void ShowAnimatedInternal()
@@ -62,6 +63,8 @@ public sealed class SettingsMenuNew : Menus.MarketMenu, IUpdatable
         if (m_fieldInputCode is not null)
             m_fieldInputCode.Value = "";
         OnSetRedeemP(false);
+        // The publisher's package list may arrive after the menu was built.
+        RefreshRedeemButton();
     }
 
     protected override void HideAnimatedInternal() { }
@@ -106,12 +109,34 @@ public sealed class SettingsMenuNew : Menus.MarketMenu, IUpdatable
 
     public void RefreshCheckbox()
     {
-        bool music = Audio?.IsMute(AudioType.BGM) ?? false;
-        bool fx = Audio?.IsMute(AudioType.Fx) ?? false;
-        _MusicBtnOn?.SetActive(!music);
-        _MusicBtnOff?.SetActive(music);
-        _SoundBtnOn?.SetActive(!fx);
-        _SoundBtnOff?.SetActive(fx);
+        MusicMute(Audio?.IsMute(AudioType.BGM) ?? false);
+        FxMute(Audio?.IsMute(AudioType.Fx) ?? false);
+    }
+
+    /// <summary>The music switch: the on look while music plays, the off look while it is muted.</summary>
+    public void MusicMute(bool isMute)
+    {
+        _MusicBtnOn?.SetActive(!isMute);
+        _MusicBtnOff?.SetActive(isMute);
+    }
+
+    public void FxMute(bool isMute)
+    {
+        _SoundBtnOn?.SetActive(!isMute);
+        _SoundBtnOff?.SetActive(isMute);
+    }
+
+    /// <summary>Gift-code entry is offered in a development run, or where the publisher turns it on ("isCode" 1).</summary>
+    public Func<bool> IsCodeEnabled { get; set; } = () => Publisher.Sdk.VLXSDK.GetServerParamI("isCode", 0) == 1;
+
+    /// <summary>The button that opens the redeem panel.</summary>
+    public Node? _redeemBtn => redeemOpenButton?.Node;
+
+    void RefreshRedeemButton()
+    {
+        bool enabled = IsCodeEnabled();
+        World.Services.GetOrAdd(_ => new Data.Hub.HubSharedFlags()).iscode = enabled;
+        _redeemBtn?.SetActive(World.IsDevelopment || enabled);
     }
 
     public void OnMusicCheckboxClick() => ToggleCheckbox(AudioType.BGM);

@@ -21,7 +21,13 @@ public sealed class SuddenTaskScreens : IRescueScreens
     public SelkaDialogPanel? Dialog { get; init; }
     public SuddenTaskCompletePanel? Complete { get; init; }
     public SuddenTaskDispatchPanel? Status { get; init; }
-    public List<SuddenTaskBubble> Bubbles { get; init; } = [];
+    public SuddenTaskProgressSystem? Bubbles { get; init; }
+
+    /// <summary>Plays a rewarded video at a placement and says whether it was watched.</summary>
+    public Action<int, Action<bool>>? PlayVideo { get; init; }
+
+    /// <summary>Where a speed-up from a task's bubble plays its video.</summary>
+    public const int BubbleSpeedUpPlacement = -14;
     public CameraMovementController? Camera { get; init; }
 
     /// <summary>The park's heroes, for the hero-busy popup and a dispatch that calls a hero off its mission.</summary>
@@ -48,8 +54,6 @@ public sealed class SuddenTaskScreens : IRescueScreens
     /// <summary>Key of the flag that a quest's first announcement has pointed at its button, by quest.</summary>
     public const string FirstBubbleKey = "isFirstShowSelkaBubble";
 
-    readonly Dictionary<HeroRescueBase, SuddenTaskBubble> bubbleOf = [];
-
     /// <summary>The quest of hero 0; hero k's own task is this plus k.</summary>
     public const int FirstQuestId = 20001;
 
@@ -68,8 +72,11 @@ public sealed class SuddenTaskScreens : IRescueScreens
             Tv.Look += scene => scene.MoveWorldCamera();
             Tv.Closed += (scene, closed) => scene.OnTvClosed(closed);
         }
-        foreach (var bubble in Bubbles)
-            bubble.Tapped += OnBubbleTap;
+        if (Bubbles is not null)
+        {
+            Bubbles.Tapped += OnBubbleTap;
+            Bubbles.SpeedUpTapped += SpeedUp;
+        }
         Manager.Collected += scene => Collect(scene, releaseHero: false);
         if (Status is not null)
             Status.Collect += scene => Collect(scene, releaseHero: true);
@@ -131,6 +138,17 @@ public sealed class SuddenTaskScreens : IRescueScreens
         }
         OpenStatus(scene);
     }
+
+    /// <summary>The speed-up on a working task's bubble: a watched video ends the work at once.</summary>
+    void SpeedUp(HeroRescueBase scene) =>
+        PlayVideo?.Invoke(
+            BubbleSpeedUpPlacement,
+            watched =>
+            {
+                if (watched && scene.isStartRescue && !scene.IsRescueComplete)
+                    scene.EndRescueInstant();
+            }
+        );
 
     /// <summary>A working task's bubble opens its status, with the speed-up.</summary>
     public void OpenStatus(HeroRescueBase scene)
@@ -236,8 +254,8 @@ public sealed class SuddenTaskScreens : IRescueScreens
     public void HideTaskItem(D_Quest_Emergency quest, bool hideBubble)
     {
         Strip?.HideSuddenTask(quest);
-        if (hideBubble && Manager.GetRunning(quest.missionId) is { } scene && bubbleOf.Remove(scene, out var b))
-            b.Release();
+        if (hideBubble && Manager.GetRunning(quest.missionId) is { } scene)
+            Bubbles?.Hide(scene._quest);
     }
 
     public void ShowDispatcher(HeroRescueBase scene, bool freshStart)
@@ -263,19 +281,14 @@ public sealed class SuddenTaskScreens : IRescueScreens
         Hub.GetMainMenu()?.ShouldHideAssist(scene.id);
         if (scene._quest is { } quest)
             Strip?.HideSuddenTask(quest);
-        if (bubbleOf.Remove(scene, out var bubble))
-            bubble.Release();
+        Bubbles?.Hide(scene._quest);
     }
 
     void Bubble(HeroRescueBase scene)
     {
-        if (bubbleOf.ContainsKey(scene))
+        if (Bubbles is null || scene._quest is not { } quest || Bubbles.FindWidget(quest) is not null)
             return;
-        var free = Bubbles.FirstOrDefault(b => b.Scene is null);
-        if (free is null)
-            return;
-        bubbleOf[scene] = free;
-        free.Bind(scene);
+        Bubbles.Show(quest, scene);
     }
 
     public void MoveCamera(Vector3 point, float seconds, Action? then)

@@ -28,6 +28,8 @@ public class CarView : Component
         Left,
         TravelingToVipSlot,
         ParkedInVipSlot,
+        ParkingIn,
+        ParkingOut,
     }
 
     public SplineMovable? _movable;
@@ -47,59 +49,153 @@ public class CarView : Component
 
     protected SplineMovable Movable => _movable ??= GetComponent<SplineMovable>() ?? AddComponent<SplineMovable>();
 
-    /// <summary>Drives in to a place, or queues, or drives by; false when the car found no room at all.</summary>
+    /// <summary>
+    /// Chooses where to go and sets off; false only when the car drives by. A free surface slot is taken only
+    /// while nobody waits in the queue, so waiting cars keep their turn; with a queue, or with no surface slot,
+    /// an arriving car goes underground when there is room there and nobody waits, else joins the queue's end,
+    /// else drives by. A car already waiting takes a slot or the underground level, or moves up the queue.
+    /// </summary>
     public virtual bool EnterParking()
     {
         if (Parking is null || Model is null)
             return false;
         goingToParking = true;
-        if (Parking.GetRandomAvailableParkingSlot() is { } slot && Parking.ReserveSurfaceSlot(slot))
+        var drawn = Parking.GetRandomAvailableParkingSlot();
+        bool waiting = Phase == TravelPhase.WaitingOnParkingQueue;
+        bool queued = Parking.HasCarsInQueue;
+        bool underground = Parking.HasAvailableUndergroundParkingSlot;
+        if (waiting && drawn is not null)
+            GoToParkingSlot(drawn, QueueSlotIndex);
+        else if (waiting && underground)
+            GoToUndergroundParking(QueueSlotIndex);
+        else if (waiting)
+            TryAdvanceInQueue();
+        else if (drawn is not null && !queued)
+            GoToParkingSlot(drawn, NO_QUEUE_SLOT_INDEX);
+        else if (!underground || queued)
         {
-            FreeQueuePlace();
-            Model.parkingSlotIndex = slot.GlobalIndex;
-            Drive(
-                ParkIn(Parking.CreatePathToEnterParkingSlot(slot), slot),
-                TravelPhase.TravelingToParking,
-                () =>
-                {
-                    Parking.UseSurfaceSlot(slot);
-                    Arrive(TravelPhase.ParkedInSlot);
-                }
-            );
-            return true;
+            if (!Parking.HasAvailableQueueSlot)
+            {
+                DriveBy();
+                return false;
+            }
+            GoToEntryQueue();
         }
-        if (Parking.GetRandomAvailableUndergroundParkingSlot() is var underground and >= 0)
-        {
-            FreeQueuePlace();
-            Parking.ReserveUndergroundSlot(underground);
-            Model.parkingSlotIndex = CarModel.PARKING_SLOT_UNDERGROUND;
-            Model.undergroundParkingSlotIndex = underground;
-            Drive(
-                Parking.CreatePathToEnterUndergroundParking(),
-                TravelPhase.TravelingToUndergroundParking,
-                () =>
-                {
-                    Parking.UseUndergroundSlot(underground);
-                    Arrive(TravelPhase.ParkedUnderground);
-                }
-            );
-            return true;
-        }
-        if (QueueSlotIndex >= 0)
-            return true;
-        if (Parking.GetAvailableQueueSlotIndex() is var queue and >= 0)
-        {
-            QueueSlotIndex = queue;
-            Parking.UseQueueSlot(queue, this);
-            Drive(
-                Parking.CreatePathToQueueSlot(queue),
-                TravelPhase.TravelingToParkingQueue,
-                () => Phase = TravelPhase.WaitingOnParkingQueue
-            );
-            return true;
-        }
-        Drive(Parking.CreatePathToDriveBy(), TravelPhase.DrivingBy, () => Arrive(TravelPhase.Left));
-        return false;
+        else
+            GoToUndergroundParking(NO_QUEUE_SLOT_INDEX);
+        return true;
+    }
+
+    /// <summary>No place in the waiting queue.</summary>
+    public const int NO_QUEUE_SLOT_INDEX = -1;
+
+    /// <summary>Parked (or parking) with the slot's parked point to the car's right, or to its left.</summary>
+    public bool IsParkedFacingRight { get; private set; }
+    public bool IsParkedFacingLeft { get; private set; }
+
+    /// <summary>The slot the car is parking in, parked in, or leaving.</summary>
+    public ParkingSlot? UsedSlot { get; private set; }
+
+    /// <summary>Drives to <paramref name="slot"/>, from the road or from queue place <paramref name="queueIndex"/>, and parks in it.</summary>
+    void GoToParkingSlot(ParkingSlot slot, int queueIndex)
+    {
+        var path =
+            queueIndex >= 0
+                ? Parking!.CreatePathToEnterParkingSlotFromQueue(slot, queueIndex)
+                : Parking!.CreatePathToEnterParkingSlot(slot);
+        FreeQueuePlace();
+        Parking.ReserveSurfaceSlot(slot);
+        UsedSlot = slot;
+        Model!.parkingSlotIndex = slot.GlobalIndex;
+        Drive(path, TravelPhase.TravelingToParking, ParkIn);
+    }
+
+    /// <summary>The turn from the aisle into the bay; the car stands parked at its end.</summary>
+    void ParkIn()
+    {
+        if (UsedSlot is not { } slot)
+            return;
+        var parked = slot.ParkedPoint?.Position ?? slot.InPoint?.Position ?? Transform.Position;
+        var toCar = Transform.Position - parked;
+        IsParkedFacingRight = toCar.LengthSquared() > 0 && Vector3.Normalize(toCar).X > 0;
+        IsParkedFacingLeft = !IsParkedFacingRight;
+        Drive(
+            slot.ParkedPoint is null ? null : [Transform.Position, parked],
+            TravelPhase.ParkingIn,
+            OnCarParkInFinished
+        );
+    }
+
+    void OnCarParkInFinished()
+    {
+        if (IsCarParked || UsedSlot is not { } slot)
+            return;
+        Parking!.UseSurfaceSlot(slot);
+        Arrive(TravelPhase.ParkedInSlot);
+    }
+
+    /// <summary>Drives down to the lowest free underground place, from the road or from queue place <paramref name="queueIndex"/>.</summary>
+    void GoToUndergroundParking(int queueIndex)
+    {
+        var path =
+            queueIndex >= 0
+                ? Parking!.CreatePathToEnterUndergroundParkingFromQueue(queueIndex)
+                : Parking!.CreatePathToEnterUndergroundParking();
+        FreeQueuePlace();
+        int place = Parking.GetRandomAvailableUndergroundParkingSlot();
+        Parking.ReserveUndergroundSlot(place);
+        UsedSlot = null;
+        Model!.parkingSlotIndex = CarModel.PARKING_SLOT_UNDERGROUND;
+        Model.undergroundParkingSlotIndex = place;
+        Drive(path, TravelPhase.TravelingToUndergroundParking, OnCarParkUndergroundFinished);
+    }
+
+    void OnCarParkUndergroundFinished()
+    {
+        Parking!.UseUndergroundSlot(Model!.undergroundParkingSlotIndex);
+        Arrive(TravelPhase.ParkedUnderground);
+    }
+
+    /// <summary>Drives to the first free place behind the last waiting car.</summary>
+    void GoToEntryQueue()
+    {
+        int place = Parking!.GetAvailableQueueSlotIndex();
+        Model!.parkingSlotIndex = CarModel.NO_PARKING_SLOT_INDEX;
+        QueueSlotIndex = place;
+        Parking.UseQueueSlot(place, this);
+        Drive(Parking.CreatePathToQueueSlot(place), TravelPhase.TravelingToParkingQueue, OnGoToQueueSlotFinished);
+    }
+
+    void OnGoToQueueSlotFinished() => Phase = TravelPhase.WaitingOnParkingQueue;
+
+    /// <summary>Moves up to the frontmost free place ahead in the queue; false when none is free.</summary>
+    public bool TryAdvanceInQueue()
+    {
+        goingToParking = true;
+        int current = QueueSlotIndex;
+        int next = Parking!.GetNextAvailableQueueSlotIndex(current);
+        if (next < 0 || next >= current || !Parking.IsQueueSlotAvailable(next))
+            return false;
+        Parking.UseQueueSlot(next, this);
+        Parking.FreeQueueSlot(current);
+        QueueSlotIndex = next;
+        Drive(
+            Parking.CreatePathToMoveInQueue(current, next),
+            TravelPhase.TravelingToParkingQueue,
+            OnGoToQueueSlotFinished
+        );
+        return true;
+    }
+
+    /// <summary>Passes the car park along the road and is gone.</summary>
+    void DriveBy()
+    {
+        if (Phase == TravelPhase.DrivingBy)
+            return;
+        UsedSlot = null;
+        FreeQueuePlace();
+        Model!.parkingSlotIndex = CarModel.NO_PARKING_SLOT_INDEX;
+        Drive(Parking!.CreatePathToDriveBy(), TravelPhase.DrivingBy, () => Arrive(TravelPhase.Left));
     }
 
     void FreeQueuePlace()
@@ -107,43 +203,57 @@ public class CarView : Component
         if (QueueSlotIndex < 0)
             return;
         Parking!.FreeQueueSlot(QueueSlotIndex);
-        QueueSlotIndex = -1;
+        QueueSlotIndex = NO_QUEUE_SLOT_INDEX;
     }
 
-    /// <summary>Leaves its place for the road.</summary>
+    /// <summary>Leaves its place for the road: backs out of its bay first, or drives up from the underground level.</summary>
     public virtual void ExitParking()
     {
         if (Parking is null || Model is null)
             return;
-        Vector3[]? path;
-        if (Model.parkingSlotIndex == CarModel.PARKING_SLOT_UNDERGROUND)
+        if (Phase == TravelPhase.ParkedUnderground)
         {
             Parking.FreeUndergroundSlot(Model.undergroundParkingSlotIndex);
-            path = Parking.CreatePathToExitUndergroundParking();
+            Model.parkingSlotIndex = CarModel.NO_PARKING_SLOT_INDEX;
+            Drive(
+                Parking.CreatePathToExitUndergroundParking(),
+                TravelPhase.TravelingOutOfParking,
+                OnLeaveParkingFinished
+            );
         }
-        else
+        else if (Phase == TravelPhase.ParkedInSlot && UsedSlot is { } slot)
         {
-            var slot = Model.parkingSlotIndex >= 0 ? Parking.GetSlot(Model.parkingSlotIndex) : null;
-            path = slot is null ? null : ParkOut(Parking.CreatePathToExitParkingFromSlot(slot), slot);
-            if (slot is not null)
-                Parking.FreeSurfaceSlot(slot);
+            Parking.FreeSurfaceSlot(slot);
+            Model.parkingSlotIndex = CarModel.NO_PARKING_SLOT_INDEX;
+            Drive(
+                slot.ParkedPoint is { } parked && slot.InPoint is { } aisle ? [parked.Position, aisle.Position] : null,
+                TravelPhase.ParkingOut,
+                () =>
+                    Drive(
+                        Parking.CreatePathToExitParkingFromSlot(slot),
+                        TravelPhase.TravelingOutOfParking,
+                        OnLeaveParkingFinished
+                    )
+            );
         }
-        Model.parkingSlotIndex = CarModel.NO_PARKING_SLOT_INDEX;
-        Drive(path, TravelPhase.TravelingOutOfParking, () => Arrive(TravelPhase.Left));
     }
 
-    /// <summary>The drive into a slot ends with the turn from the aisle into the bay.</summary>
-    static Vector3[]? ParkIn(Vector3[]? path, ParkingSlot slot) =>
-        path is null || slot.ParkedPoint is null ? path : [.. path, slot.ParkedPoint.Position];
+    void OnLeaveParkingFinished()
+    {
+        UsedSlot = null;
+        Arrive(TravelPhase.Left);
+    }
 
-    /// <summary>The drive out starts by backing from the bay into the aisle.</summary>
-    static Vector3[]? ParkOut(Vector3[]? path, ParkingSlot slot) =>
-        path is null || slot.ParkedPoint is null ? path : [slot.ParkedPoint.Position, .. path];
-
-    /// <summary>Completes the current drive at once, ending where it would.</summary>
+    /// <summary>
+    /// Completes the current drive at once, ending where it would (parked, in the queue, or gone); a car
+    /// driving by keeps on its way.
+    /// </summary>
     public virtual void ForcePark()
     {
-        if (Movable.IsMoving)
+        if (Phase == TravelPhase.DrivingBy)
+            return;
+        // A park-in or a park-out chains its drives: finish each in turn.
+        for (int guard = 0; guard < 4 && Movable.IsMoving; guard++)
             Movable.FinishInstantly(true);
     }
 

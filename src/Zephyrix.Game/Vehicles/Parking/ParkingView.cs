@@ -349,6 +349,43 @@ public sealed class ParkingView : Component
         ];
     }
 
+    /// <summary>A waiting car's drive from queue place <paramref name="queueIndex"/> into <paramref name="slot"/>.</summary>
+    public Vector3[]? CreatePathToEnterParkingSlotFromQueue(ParkingSlot? slot, int queueIndex)
+    {
+        if (slot?.Lane is not { } lane || _parkingVisualModel is not { } m || !IsQueueIndex(queueIndex))
+            return null;
+        return
+        [
+            Queue[queueIndex].Position,
+            .. m.EntryPath.Select(t => t.Position),
+            m.Position(lane.InPoint),
+            m.Position(slot.InPoint),
+        ];
+    }
+
+    /// <summary>A waiting car's drive from queue place <paramref name="queueIndex"/> down to the underground level.</summary>
+    public Vector3[] CreatePathToEnterUndergroundParkingFromQueue(int queueIndex) =>
+        _parkingVisualModel is { } m && Underground is { } u && IsQueueIndex(queueIndex)
+            ?
+            [
+                Queue[queueIndex].Position,
+                .. m.EntryPath.Select(t => t.Position),
+                .. u.EntryPath.Select(t => t.Position),
+            ]
+            : [];
+
+    /// <summary>A waiting car moving up the queue from place <paramref name="current"/> to place <paramref name="next"/>.</summary>
+    public Vector3[] CreatePathToMoveInQueue(int current, int next) =>
+        IsQueueIndex(current) && IsQueueIndex(next) ? [Queue[current].Position, Queue[next].Position] : [];
+
+    bool IsQueueIndex(int index) => index >= 0 && index < Queue.Count;
+
+    /// <summary>A free place behind the last waiting car exists.</summary>
+    public bool HasAvailableQueueSlot => GetAvailableQueueSlotIndex() >= 0;
+
+    /// <summary>The underground level has an unreserved place.</summary>
+    public bool HasAvailableUndergroundParkingSlot => GetRandomAvailableUndergroundParkingSlot() >= 0;
+
     /// <summary>A car's drive from the road to waiting place <paramref name="index"/>.</summary>
     public Vector3[] CreatePathToQueueSlot(int index) =>
         _parkingVisualModel is { } m && index >= 0 && index < Queue.Count

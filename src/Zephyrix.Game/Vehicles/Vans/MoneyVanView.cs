@@ -18,6 +18,15 @@ public sealed class MoneyVanView : Component
 
     public MoneyVanModel? Model;
 
+    /// <summary>The burst shown where the van is tapped: its pieces fly up and out from the roof, then it hides.</summary>
+    public Node? _clickedFx;
+
+    /// <summary>Length of the tap burst, s.</summary>
+    public const float ClickedFxDuration = 0.9f;
+
+    float fxClock = -1;
+    Vector3[] fxRest = [];
+
     /// <summary>Called with the van when a tap claims it.</summary>
     public Action<MoneyVanView>? OnClicked;
 
@@ -42,6 +51,8 @@ public sealed class MoneyVanView : Component
         Model = model;
         IsInteractable = false;
         t = 0;
+        fxClock = -1;
+        _clickedFx?.SetActive(false);
         Place();
     }
 
@@ -68,9 +79,10 @@ public sealed class MoneyVanView : Component
         OnParkedInFinished();
     }
 
-    /// <summary>One frame of the drive in or out.</summary>
+    /// <summary>One frame of the drive in or out, and of the tap burst.</summary>
     public void Advance(float deltaTime)
     {
+        AdvanceClickedFx(deltaTime);
         if (Model is null)
             return;
         float before = t;
@@ -104,8 +116,44 @@ public sealed class MoneyVanView : Component
         if (!IsInteractable)
             return;
         IsInteractable = false;
+        PlayClickedFx();
         PlayRandomSound();
         OnClicked?.Invoke(this);
+    }
+
+    void PlayClickedFx()
+    {
+        if (_clickedFx is null)
+            return;
+        if (fxRest.Length != _clickedFx.ChildCount)
+            fxRest =
+            [
+                .. Enumerable
+                    .Range(0, _clickedFx.ChildCount)
+                    .Select(i => _clickedFx.GetChild(i).Transform.LocalPosition),
+            ];
+        fxClock = 0;
+        _clickedFx.SetActive(true);
+        AdvanceClickedFx(0);
+    }
+
+    /// <summary>Each piece flies out from the burst's middle along its rest offset, rising, and shrinks away.</summary>
+    void AdvanceClickedFx(float deltaTime)
+    {
+        if (fxClock < 0 || _clickedFx is null)
+            return;
+        fxClock += deltaTime;
+        float k = Math.Clamp(fxClock / ClickedFxDuration, 0, 1);
+        for (int i = 0; i < fxRest.Length; i++)
+        {
+            var piece = _clickedFx.GetChild(i).Transform;
+            piece.LocalPosition = fxRest[i] * (0.3f + 1.2f * k) + new Vector3(0, 2.5f * k - 1.5f * k * k, 0);
+            piece.LocalScale = Vector3.One * (1 - k * k);
+        }
+        if (k < 1)
+            return;
+        fxClock = -1;
+        _clickedFx.SetActive(false);
     }
 
     /// <summary>One of the four collect jingles, at random.</summary>

@@ -1,10 +1,12 @@
+using System.Numerics;
 using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Zones;
 
 namespace Zephyrix.Game.Visitors.States;
 
 /// <summary>
-/// A special visitor wanders the waiting zone with its request bubble; left untouched too long it gives up and
-/// leaves (a building special visitor stays).
+/// A special visitor wanders the park with its request bubble while the player handles the request; left untouched
+/// too long it gives up and leaves (a building special visitor stays). A tap on the bubble starts the request.
 /// </summary>
 public sealed class PeopleStateNPCWaiting(
     PeopleModel model,
@@ -13,23 +15,66 @@ public sealed class PeopleStateNPCWaiting(
     PeopleNPCController controller
 ) : PeopleStateBase(model, view, marketSystem)
 {
-    float untouched;
+    /// <summary>How close the visitor comes to the hero it looks for, in metres.</summary>
+    public const float MeetDistance = 1.2f;
+
+    /// <summary>Seconds between two looks at where a walking hero has got to.</summary>
+    const float RetargetEvery = 0.8f;
+
+    /// <summary>How long the visitor plays at its booth when it gets there, s.</summary>
+    const float PlayPoseSeconds = 2.5f;
+
+    public bool startSmallGame;
+    public bool isMoveToFacility;
+    public bool isFree;
+    public float npcFreeTime;
+    public bool isBuildingBubbleShowed;
+    public bool isTargetReached;
+    public bool isFromInherit;
+
     float idleLeft;
     bool walking;
+    float retargetLeft;
+
+    NPCSystem Spawner => controller.Spawner;
 
     public override void Enter()
     {
-        untouched = 0;
+        isFromInherit = false;
+        controller.isFindHero = false;
+        _model.isNpcCompleteBubble = true;
+        _model.isNpcMissionComplete = false;
+        startSmallGame = isMoveToFacility = false;
+        _view.Walker.isHeroCarry = false;
+        npcFreeTime = 0;
+        isFree = !controller.isBuilding;
+        isBuildingBubbleShowed = isTargetReached = false;
+        if (controller.isGotoGameBox && Booth() is { } booth)
+        {
+            StandAtBooth(booth);
+            controller.ShowBubble(OnTouchEvent, OnCameraFollow, false);
+            return;
+        }
+        if (!controller.isBuilding)
+            controller.ShowBubble(OnTouchEvent, OnCameraFollow, false);
         WalkToNextSpot();
     }
 
     public override void Tick(float deltaTime)
     {
-        untouched += deltaTime;
-        float limit = controller.Spawner.maxPeopleFreeTime;
-        if (limit >= 0 && untouched > limit && !controller.isBuilding)
+        if (_view.Walker.isHeroCarry)
+            return;
+        if (IdleTimedOut(deltaTime))
+            return;
+        if (controller.isFindHero)
         {
-            controller.GiveUp();
+            FollowHero(deltaTime);
+            return;
+        }
+        if (controller.isGotoGameBox)
+        {
+            if (!isTargetReached && _view.Walker.TargetReached && Booth() is { } booth)
+                StandAtBooth(booth);
             return;
         }
         if (walking)
@@ -38,13 +83,256 @@ public sealed class PeopleStateNPCWaiting(
                 return;
             walking = false;
             idleLeft = _view.World.Random.Range(PeopleStateWaiting.IdleTime.min, PeopleStateWaiting.IdleTime.max);
+            if (controller.isBuilding)
+            {
+                isTargetReached = true;
+                if (!isBuildingBubbleShowed)
+                {
+                    isBuildingBubbleShowed = true;
+                    controller.ShowBubble(OnTouchEvent, OnCameraFollow, false);
+                }
+                _view.PlayIdleRandom();
+            }
         }
-        else if ((idleLeft -= deltaTime) <= 0)
+        else if ((idleLeft -= deltaTime) <= 0 && !_view.Walker.isPause)
             WalkToNextSpot();
     }
 
-    /// <summary>The player tapped the visitor: the wait starts over.</summary>
-    public void Touched() => untouched = 0;
+    /// <summary>Past the free time the visitor gives up; only once the profits lesson is learnt, never a builder.</summary>
+    bool IdleTimedOut(float deltaTime)
+    {
+        float limit = Spawner.maxPeopleFreeTime;
+        if (
+            !isFree
+            || limit < 0
+            || _marketSystem.tutorialSystem?.IsCompleted((int)Tutorials.ParkETutorial.收集场馆奖励) == false
+        )
+            return false;
+        npcFreeTime += deltaTime;
+        if (npcFreeTime < limit)
+            return false;
+        controller.GiveUp();
+        return true;
+    }
+
+    /// <summary>The bubble was tapped: starts the request; true when the bubble turns to its in-progress face.</summary>
+    public bool OnTouchEvent()
+    {
+        _view.Walker.isPause = false;
+        isFree = false;
+        switch (controller.request)
+        {
+            case NPCBuuleType.Building:
+                controller.HideFaceEffect(false);
+                StopWalking();
+                Spawner.uiSystem?.ShowNextDepartment(() =>
+                {
+                    controller.ShowBubble(OnTouchEvent, OnCameraFollow, false);
+                    npcFreeTime = 0;
+                });
+                return false;
+            case NPCBuuleType.Hero:
+                return StartHeroRequest();
+            case NPCBuuleType.SmallGame:
+                return StartSmallGame();
+            case NPCBuuleType.Photo:
+                return StartPhotoRequest();
+            default:
+                return StartAttractionRequest();
+        }
+    }
+
+    bool StartAttractionRequest()
+    {
+        if (isMoveToFacility)
+            return true;
+        if (
+            controller.attractionId is not { } zone
+            || _marketSystem.FindController(zone) is not GeneratorController attraction
+        )
+        {
+            isFree = true;
+            return false;
+        }
+        isMoveToFacility = true;
+        _view.Walker.RefreshRunInfo();
+        attraction.TakeRequestedVisitor(controller);
+        Follow(-1);
+        return true;
+    }
+
+    bool StartHeroRequest()
+    {
+        if (controller.isFindHero)
+            return false;
+        var heroes = Spawner.heroSystem;
+        if (heroes?.getheroById(controller.heroId) is not { } hero)
+        {
+            isFree = true;
+            return false;
+        }
+        if (hero.level < 1)
+        {
+            ShowLockedHero(hero);
+            return false;
+        }
+        if (heroes.GetHeroModelByHeroid(controller.heroId) is not { } model || !model.Node.ActiveInHierarchy)
+        {
+            isFree = true;
+            return false;
+        }
+        controller.isFindHero = true;
+        _view.Walker.RefreshRunInfo();
+        retargetLeft = 0;
+        Follow(-1);
+        return true;
+    }
+
+    /// <summary>The visitor runs after its hero until it stands in front of it; then they meet.</summary>
+    void FollowHero(float deltaTime)
+    {
+        var model = Spawner.heroSystem?.GetHeroModelByHeroid(controller.heroId);
+        if (model is null || !model.Node.ActiveInHierarchy)
+        {
+            // The hero went out of reach: the request goes back to its bubble.
+            controller.isFindHero = false;
+            controller.HideFaceEffect(true);
+            controller.ShowBubble(OnTouchEvent, OnCameraFollow, false);
+            isFree = true;
+            npcFreeTime = 0;
+            WalkToNextSpot();
+            return;
+        }
+        var hero = model.Transform.Position;
+        var flat = new Vector3(hero.X - _view.Position.X, 0, hero.Z - _view.Position.Z);
+        if (flat.Length() <= MeetDistance + 0.3f)
+        {
+            _view.Walker.ForceStopWalk();
+            _view.Walker.SetTargetQuaternion(LookRotation(flat));
+            controller.StartMission();
+            return;
+        }
+        if ((retargetLeft -= deltaTime) > 0 && !_view.Walker.TargetReached)
+            return;
+        retargetLeft = RetargetEvery;
+        var stand = hero - Vector3.Normalize(flat) * MeetDistance;
+        _model.targetPosition = stand with { Y = _view.Position.Y };
+        _view.WalkTo(_model.targetPosition, null);
+    }
+
+    static Quaternion LookRotation(Vector3 flat) =>
+        flat.LengthSquared() < 1e-6f
+            ? Quaternion.Identity
+            : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(flat.X, flat.Z));
+
+    bool StartSmallGame()
+    {
+        if (startSmallGame)
+            return false;
+        startSmallGame = true;
+        StopWalking();
+        Spawner.uiSystem?.ShowSmallGame(controller.Id, controller.gameId, () => OnSmallGameBack(false));
+        if (!controller.isGotoGameBox)
+        {
+            controller.isGotoGameBox = true;
+            isTargetReached = false;
+            if (Booth()?.npcTargetPoint is { } target)
+            {
+                _view.Walker.RefreshRunInfo();
+                _model.targetPosition = target.Position;
+                _model.targetRotation = target.Rotation;
+                _view.WalkTo(target.Position, null);
+            }
+            else
+                isTargetReached = true;
+        }
+        return false;
+    }
+
+    bool StartPhotoRequest()
+    {
+        StopWalking();
+        var heroes = Spawner.heroSystem;
+        if (heroes?.getheroById(controller.arPhotoHeroId) is not { } hero)
+        {
+            Resume();
+            return false;
+        }
+        if (hero.level < 1)
+            ShowLockedHero(hero);
+        else
+        {
+            Spawner.PhotoVisitor = controller;
+            heroes.ShowHeroMenu(hero.id);
+            Resume();
+        }
+        return false;
+    }
+
+    /// <summary>The hero is not the player's yet: the locked popup, and the visitor wanders on.</summary>
+    void ShowLockedHero(Heroes.HeroAttribute hero)
+    {
+        StopWalking();
+        Spawner.heroSystem?.ShowHeroIsbusyPopup?.Invoke(
+            Ui.Heroes.HeroIsBusyPopup.LockType.UnlockAndTrial,
+            hero,
+            null,
+            null
+        );
+        Resume();
+    }
+
+    void Resume()
+    {
+        isFree = true;
+        _view.Walker.isPause = false;
+        WalkToNextSpot();
+    }
+
+    /// <summary>The bubble's in-progress face: the camera follows a visitor whose request is under way.</summary>
+    public void OnCameraFollow()
+    {
+        if (isMoveToFacility || controller.isFindHero)
+            Follow(-1);
+    }
+
+    void Follow(float stay) => Spawner.FollowCamera?.Invoke(_view.Transform, stay);
+
+    /// <summary>The mini-game has ended; a won game of the one asked for fulfils the request.</summary>
+    public void OnSmallGameBack(bool success)
+    {
+        isFree = !success;
+        if (success)
+        {
+            controller.HideFaceEffect(true);
+            controller.MissionFinished(_view.Position, _view.Transform.Rotation);
+        }
+        else
+            startSmallGame = false;
+    }
+
+    MiniGames.Hub.GameboxGroup? Booth() =>
+        Spawner.smallGames is { } games && games.allGameBoxGroupDic.TryGetValue(controller.gameId, out var booth)
+            ? booth
+            : null;
+
+    void StandAtBooth(MiniGames.Hub.GameboxGroup booth)
+    {
+        isTargetReached = true;
+        if (booth.npcTargetPoint is { } target)
+        {
+            _view.Place(target.Position, target.Rotation);
+            _view.Walker.SetTargetQuaternion(target.Rotation);
+        }
+        _view.Walker.ForceStopWalk();
+        _view.Walker.PlayFixedAnimator("Play", null, PlayPoseSeconds);
+    }
+
+    void StopWalking()
+    {
+        walking = false;
+        _view.Walker.ForceStopWalk();
+    }
 
     void WalkToNextSpot()
     {
@@ -52,4 +340,6 @@ public sealed class PeopleStateNPCWaiting(
         _model.targetPosition = _marketSystem.GetRandomWaitingPosition(false);
         _view.WalkTo(_model.targetPosition, null);
     }
+
+    public override void Exit() => _view.ResetIdleRandomAnim();
 }

@@ -163,6 +163,9 @@ public sealed class CameraZoomController : Component, IUpdatable
         }
         if (!Gates.IsMainHudUp() && !Gates.TutorialAllowsZoom())
             return;
+        // A pinch takes the camera back from a follow, as a drag does, or the follow would undo every step.
+        if (Movement is { IsFollowState: true } following && !Gates.IsTutorialRunning())
+            following.StopFollow();
         float pixels = e.Amount * WheelPixelsPerAmount;
         if (outwards)
             ZoomIn(pixels / ZOOM_INVERSE_SPEED);

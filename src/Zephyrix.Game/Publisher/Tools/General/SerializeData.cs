@@ -138,626 +138,176 @@ public sealed partial class SerializeData
         floatList.Add(q.Z);
     }
 
-    int GetInt(int at) => intList[at];
-
-    void PutInt(int v) => intList.Add(v);
-
-    public void DInt(string key, ref int a)
+    // Each value kind is a slot: how many list entries one value takes, where its list ends, and how to read
+    // and write one value. The D-calls of every kind share the five shapes below.
+    void One<T, TSlot>(string key, ref T a)
+        where TSlot : struct, ISlot<T>
     {
+        var slot = default(TSlot);
         if (mIsWrite)
         {
-            if (CheckWrite(key, intList.Count, 1))
-                PutInt(a);
+            if (CheckWrite(key, slot.End(this), slot.Size))
+                slot.Put(this, a);
         }
         else if (CheckRead(key))
-            a = GetInt(numStart);
+            a = slot.Get(this, numStart);
     }
 
-    public void DInt(string key, ref int a, ref int b)
+    void Two<T, TSlot>(string key, ref T a, ref T b)
+        where TSlot : struct, ISlot<T>
     {
+        var slot = default(TSlot);
         if (mIsWrite)
         {
-            if (CheckWrite(key, intList.Count, 1 * 2))
+            if (CheckWrite(key, slot.End(this), slot.Size * 2))
             {
-                PutInt(a);
-                PutInt(b);
+                slot.Put(this, a);
+                slot.Put(this, b);
             }
         }
         else if (CheckRead(key))
         {
-            a = GetInt(numStart);
-            if (numCount > 1)
-                b = GetInt(numStart + 1);
+            a = slot.Get(this, numStart);
+            if (numCount > slot.Size)
+                b = slot.Get(this, numStart + slot.Size);
         }
     }
 
-    public void DInt(string key, ref int a, ref int b, ref int c)
+    void Three<T, TSlot>(string key, ref T a, ref T b, ref T c)
+        where TSlot : struct, ISlot<T>
     {
+        var slot = default(TSlot);
         if (mIsWrite)
         {
-            if (CheckWrite(key, intList.Count, 1 * 3))
+            if (CheckWrite(key, slot.End(this), slot.Size * 3))
             {
-                PutInt(a);
-                PutInt(b);
-                PutInt(c);
+                slot.Put(this, a);
+                slot.Put(this, b);
+                slot.Put(this, c);
             }
         }
         else if (CheckRead(key))
         {
-            a = GetInt(numStart);
-            if (numCount > 1)
-                b = GetInt(numStart + 1);
-            if (numCount > 1 * 2)
-                c = GetInt(numStart + 1 * 2);
+            a = slot.Get(this, numStart);
+            if (numCount > slot.Size)
+                b = slot.Get(this, numStart + slot.Size);
+            if (numCount > slot.Size * 2)
+                c = slot.Get(this, numStart + slot.Size * 2);
         }
     }
 
-    public void DInt(string key, ref List<int>? values)
+    void Many<T, TSlot>(string key, ref List<T>? values)
+        where TSlot : struct, ISlot<T>
     {
+        var slot = default(TSlot);
         if (mIsWrite)
         {
-            if (values is { Count: > 0 } && CheckWrite(key, intList.Count, values.Count * 1))
+            if (values is { Count: > 0 } && CheckWrite(key, slot.End(this), values.Count * slot.Size))
                 foreach (var v in values)
-                    PutInt(v);
+                    slot.Put(this, v);
         }
         else if (CheckRead(key))
         {
             values ??= [];
             values.Clear();
-            for (int i = 0; i < numCount / 1; i++)
-                values.Add(GetInt(numStart + i * 1));
+            for (int i = 0; i < numCount / slot.Size; i++)
+                values.Add(slot.Get(this, numStart + i * slot.Size));
         }
     }
 
-    public void DInt(string key, ref int[]? values)
+    void Many<T, TSlot>(string key, ref T[]? values)
+        where TSlot : struct, ISlot<T>
     {
+        var slot = default(TSlot);
         if (mIsWrite)
         {
-            if (values is { Length: > 0 } && CheckWrite(key, intList.Count, values.Length * 1))
+            if (values is { Length: > 0 } && CheckWrite(key, slot.End(this), values.Length * slot.Size))
                 foreach (var v in values)
-                    PutInt(v);
+                    slot.Put(this, v);
         }
         else if (CheckRead(key))
         {
-            int count = numCount / 1;
+            int count = numCount / slot.Size;
             if (values is null || values.Length != count)
-                values = new int[count];
+                values = new T[count];
             for (int i = 0; i < count; i++)
-                values[i] = GetInt(numStart + i * 1);
+                values[i] = slot.Get(this, numStart + i * slot.Size);
         }
     }
 
-    float GetFloat(int at) => floatList[at];
+    public void DInt(string key, ref int a) => One<int, IntSlot>(key, ref a);
 
-    void PutFloat(float v) => floatList.Add(v);
+    public void DInt(string key, ref int a, ref int b) => Two<int, IntSlot>(key, ref a, ref b);
 
-    public void DFloat(string key, ref float a)
-    {
-        if (mIsWrite)
-        {
-            if (CheckWrite(key, floatList.Count, 1))
-                PutFloat(a);
-        }
-        else if (CheckRead(key))
-            a = GetFloat(numStart);
-    }
+    public void DInt(string key, ref int a, ref int b, ref int c) => Three<int, IntSlot>(key, ref a, ref b, ref c);
 
-    public void DFloat(string key, ref float a, ref float b)
-    {
-        if (mIsWrite)
-        {
-            if (CheckWrite(key, floatList.Count, 1 * 2))
-            {
-                PutFloat(a);
-                PutFloat(b);
-            }
-        }
-        else if (CheckRead(key))
-        {
-            a = GetFloat(numStart);
-            if (numCount > 1)
-                b = GetFloat(numStart + 1);
-        }
-    }
+    public void DInt(string key, ref List<int>? values) => Many<int, IntSlot>(key, ref values);
 
-    public void DFloat(string key, ref float a, ref float b, ref float c)
-    {
-        if (mIsWrite)
-        {
-            if (CheckWrite(key, floatList.Count, 1 * 3))
-            {
-                PutFloat(a);
-                PutFloat(b);
-                PutFloat(c);
-            }
-        }
-        else if (CheckRead(key))
-        {
-            a = GetFloat(numStart);
-            if (numCount > 1)
-                b = GetFloat(numStart + 1);
-            if (numCount > 1 * 2)
-                c = GetFloat(numStart + 1 * 2);
-        }
-    }
+    public void DInt(string key, ref int[]? values) => Many<int, IntSlot>(key, ref values);
 
-    public void DFloat(string key, ref List<float>? values)
-    {
-        if (mIsWrite)
-        {
-            if (values is { Count: > 0 } && CheckWrite(key, floatList.Count, values.Count * 1))
-                foreach (var v in values)
-                    PutFloat(v);
-        }
-        else if (CheckRead(key))
-        {
-            values ??= [];
-            values.Clear();
-            for (int i = 0; i < numCount / 1; i++)
-                values.Add(GetFloat(numStart + i * 1));
-        }
-    }
+    public void DFloat(string key, ref float a) => One<float, FloatSlot>(key, ref a);
 
-    public void DFloat(string key, ref float[]? values)
-    {
-        if (mIsWrite)
-        {
-            if (values is { Length: > 0 } && CheckWrite(key, floatList.Count, values.Length * 1))
-                foreach (var v in values)
-                    PutFloat(v);
-        }
-        else if (CheckRead(key))
-        {
-            int count = numCount / 1;
-            if (values is null || values.Length != count)
-                values = new float[count];
-            for (int i = 0; i < count; i++)
-                values[i] = GetFloat(numStart + i * 1);
-        }
-    }
+    public void DFloat(string key, ref float a, ref float b) => Two<float, FloatSlot>(key, ref a, ref b);
 
-    string GetString(int at) => strList[at];
+    public void DFloat(string key, ref float a, ref float b, ref float c) =>
+        Three<float, FloatSlot>(key, ref a, ref b, ref c);
 
-    void PutString(string v) => strList.Add(v);
+    public void DFloat(string key, ref List<float>? values) => Many<float, FloatSlot>(key, ref values);
 
-    public void DString(string key, ref string a)
-    {
-        if (mIsWrite)
-        {
-            if (CheckWrite(key, strList.Count, 1))
-                PutString(a);
-        }
-        else if (CheckRead(key))
-            a = GetString(numStart);
-    }
+    public void DFloat(string key, ref float[]? values) => Many<float, FloatSlot>(key, ref values);
 
-    public void DString(string key, ref string a, ref string b)
-    {
-        if (mIsWrite)
-        {
-            if (CheckWrite(key, strList.Count, 1 * 2))
-            {
-                PutString(a);
-                PutString(b);
-            }
-        }
-        else if (CheckRead(key))
-        {
-            a = GetString(numStart);
-            if (numCount > 1)
-                b = GetString(numStart + 1);
-        }
-    }
+    public void DString(string key, ref string a) => One<string, StringSlot>(key, ref a);
 
-    public void DString(string key, ref string a, ref string b, ref string c)
-    {
-        if (mIsWrite)
-        {
-            if (CheckWrite(key, strList.Count, 1 * 3))
-            {
-                PutString(a);
-                PutString(b);
-                PutString(c);
-            }
-        }
-        else if (CheckRead(key))
-        {
-            a = GetString(numStart);
-            if (numCount > 1)
-                b = GetString(numStart + 1);
-            if (numCount > 1 * 2)
-                c = GetString(numStart + 1 * 2);
-        }
-    }
+    public void DString(string key, ref string a, ref string b) => Two<string, StringSlot>(key, ref a, ref b);
 
-    public void DString(string key, ref List<string>? values)
-    {
-        if (mIsWrite)
-        {
-            if (values is { Count: > 0 } && CheckWrite(key, strList.Count, values.Count * 1))
-                foreach (var v in values)
-                    PutString(v);
-        }
-        else if (CheckRead(key))
-        {
-            values ??= [];
-            values.Clear();
-            for (int i = 0; i < numCount / 1; i++)
-                values.Add(GetString(numStart + i * 1));
-        }
-    }
+    public void DString(string key, ref string a, ref string b, ref string c) =>
+        Three<string, StringSlot>(key, ref a, ref b, ref c);
 
-    public void DString(string key, ref string[]? values)
-    {
-        if (mIsWrite)
-        {
-            if (values is { Length: > 0 } && CheckWrite(key, strList.Count, values.Length * 1))
-                foreach (var v in values)
-                    PutString(v);
-        }
-        else if (CheckRead(key))
-        {
-            int count = numCount / 1;
-            if (values is null || values.Length != count)
-                values = new string[count];
-            for (int i = 0; i < count; i++)
-                values[i] = GetString(numStart + i * 1);
-        }
-    }
+    public void DString(string key, ref List<string>? values) => Many<string, StringSlot>(key, ref values);
 
-    bool GetBool(int at) => intList[at] == 1;
+    public void DString(string key, ref string[]? values) => Many<string, StringSlot>(key, ref values);
 
-    void PutBool(bool v) => intList.Add(v ? 1 : 0);
+    public void DBool(string key, ref bool a) => One<bool, BoolSlot>(key, ref a);
 
-    public void DBool(string key, ref bool a)
-    {
-        if (mIsWrite)
-        {
-            if (CheckWrite(key, intList.Count, 1))
-                PutBool(a);
-        }
-        else if (CheckRead(key))
-            a = GetBool(numStart);
-    }
+    public void DBool(string key, ref bool a, ref bool b) => Two<bool, BoolSlot>(key, ref a, ref b);
 
-    public void DBool(string key, ref bool a, ref bool b)
-    {
-        if (mIsWrite)
-        {
-            if (CheckWrite(key, intList.Count, 1 * 2))
-            {
-                PutBool(a);
-                PutBool(b);
-            }
-        }
-        else if (CheckRead(key))
-        {
-            a = GetBool(numStart);
-            if (numCount > 1)
-                b = GetBool(numStart + 1);
-        }
-    }
+    public void DBool(string key, ref bool a, ref bool b, ref bool c) =>
+        Three<bool, BoolSlot>(key, ref a, ref b, ref c);
 
-    public void DBool(string key, ref bool a, ref bool b, ref bool c)
-    {
-        if (mIsWrite)
-        {
-            if (CheckWrite(key, intList.Count, 1 * 3))
-            {
-                PutBool(a);
-                PutBool(b);
-                PutBool(c);
-            }
-        }
-        else if (CheckRead(key))
-        {
-            a = GetBool(numStart);
-            if (numCount > 1)
-                b = GetBool(numStart + 1);
-            if (numCount > 1 * 2)
-                c = GetBool(numStart + 1 * 2);
-        }
-    }
+    public void DBool(string key, ref List<bool>? values) => Many<bool, BoolSlot>(key, ref values);
 
-    public void DBool(string key, ref List<bool>? values)
-    {
-        if (mIsWrite)
-        {
-            if (values is { Count: > 0 } && CheckWrite(key, intList.Count, values.Count * 1))
-                foreach (var v in values)
-                    PutBool(v);
-        }
-        else if (CheckRead(key))
-        {
-            values ??= [];
-            values.Clear();
-            for (int i = 0; i < numCount / 1; i++)
-                values.Add(GetBool(numStart + i * 1));
-        }
-    }
+    public void DBool(string key, ref bool[]? values) => Many<bool, BoolSlot>(key, ref values);
 
-    public void DBool(string key, ref bool[]? values)
-    {
-        if (mIsWrite)
-        {
-            if (values is { Length: > 0 } && CheckWrite(key, intList.Count, values.Length * 1))
-                foreach (var v in values)
-                    PutBool(v);
-        }
-        else if (CheckRead(key))
-        {
-            int count = numCount / 1;
-            if (values is null || values.Length != count)
-                values = new bool[count];
-            for (int i = 0; i < count; i++)
-                values[i] = GetBool(numStart + i * 1);
-        }
-    }
+    public void DVector2(string key, ref Vector2 a) => One<Vector2, Vector2Slot>(key, ref a);
 
-    Vector2 GetVector2(int at) => ReadVector2(at);
+    public void DVector2(string key, ref Vector2 a, ref Vector2 b) => Two<Vector2, Vector2Slot>(key, ref a, ref b);
 
-    void PutVector2(Vector2 v) => WriteVector2(v);
+    public void DVector2(string key, ref Vector2 a, ref Vector2 b, ref Vector2 c) =>
+        Three<Vector2, Vector2Slot>(key, ref a, ref b, ref c);
 
-    public void DVector2(string key, ref Vector2 a)
-    {
-        if (mIsWrite)
-        {
-            if (CheckWrite(key, floatList.Count, 2))
-                PutVector2(a);
-        }
-        else if (CheckRead(key))
-            a = GetVector2(numStart);
-    }
+    public void DVector2(string key, ref List<Vector2>? values) => Many<Vector2, Vector2Slot>(key, ref values);
 
-    public void DVector2(string key, ref Vector2 a, ref Vector2 b)
-    {
-        if (mIsWrite)
-        {
-            if (CheckWrite(key, floatList.Count, 2 * 2))
-            {
-                PutVector2(a);
-                PutVector2(b);
-            }
-        }
-        else if (CheckRead(key))
-        {
-            a = GetVector2(numStart);
-            if (numCount > 2)
-                b = GetVector2(numStart + 2);
-        }
-    }
+    public void DVector2(string key, ref Vector2[]? values) => Many<Vector2, Vector2Slot>(key, ref values);
 
-    public void DVector2(string key, ref Vector2 a, ref Vector2 b, ref Vector2 c)
-    {
-        if (mIsWrite)
-        {
-            if (CheckWrite(key, floatList.Count, 2 * 3))
-            {
-                PutVector2(a);
-                PutVector2(b);
-                PutVector2(c);
-            }
-        }
-        else if (CheckRead(key))
-        {
-            a = GetVector2(numStart);
-            if (numCount > 2)
-                b = GetVector2(numStart + 2);
-            if (numCount > 2 * 2)
-                c = GetVector2(numStart + 2 * 2);
-        }
-    }
+    public void DVector3(string key, ref Vector3 a) => One<Vector3, Vector3Slot>(key, ref a);
 
-    public void DVector2(string key, ref List<Vector2>? values)
-    {
-        if (mIsWrite)
-        {
-            if (values is { Count: > 0 } && CheckWrite(key, floatList.Count, values.Count * 2))
-                foreach (var v in values)
-                    PutVector2(v);
-        }
-        else if (CheckRead(key))
-        {
-            values ??= [];
-            values.Clear();
-            for (int i = 0; i < numCount / 2; i++)
-                values.Add(GetVector2(numStart + i * 2));
-        }
-    }
+    public void DVector3(string key, ref Vector3 a, ref Vector3 b) => Two<Vector3, Vector3Slot>(key, ref a, ref b);
 
-    public void DVector2(string key, ref Vector2[]? values)
-    {
-        if (mIsWrite)
-        {
-            if (values is { Length: > 0 } && CheckWrite(key, floatList.Count, values.Length * 2))
-                foreach (var v in values)
-                    PutVector2(v);
-        }
-        else if (CheckRead(key))
-        {
-            int count = numCount / 2;
-            if (values is null || values.Length != count)
-                values = new Vector2[count];
-            for (int i = 0; i < count; i++)
-                values[i] = GetVector2(numStart + i * 2);
-        }
-    }
+    public void DVector3(string key, ref Vector3 a, ref Vector3 b, ref Vector3 c) =>
+        Three<Vector3, Vector3Slot>(key, ref a, ref b, ref c);
 
-    Vector3 GetVector3(int at) => ReadVector3(at);
+    public void DVector3(string key, ref List<Vector3>? values) => Many<Vector3, Vector3Slot>(key, ref values);
 
-    void PutVector3(Vector3 v) => WriteVector3(v);
+    public void DVector3(string key, ref Vector3[]? values) => Many<Vector3, Vector3Slot>(key, ref values);
 
-    public void DVector3(string key, ref Vector3 a)
-    {
-        if (mIsWrite)
-        {
-            if (CheckWrite(key, floatList.Count, 3))
-                PutVector3(a);
-        }
-        else if (CheckRead(key))
-            a = GetVector3(numStart);
-    }
+    public void DQuat(string key, ref Quaternion a) => One<Quaternion, QuatSlot>(key, ref a);
 
-    public void DVector3(string key, ref Vector3 a, ref Vector3 b)
-    {
-        if (mIsWrite)
-        {
-            if (CheckWrite(key, floatList.Count, 3 * 2))
-            {
-                PutVector3(a);
-                PutVector3(b);
-            }
-        }
-        else if (CheckRead(key))
-        {
-            a = GetVector3(numStart);
-            if (numCount > 3)
-                b = GetVector3(numStart + 3);
-        }
-    }
+    public void DQuat(string key, ref Quaternion a, ref Quaternion b) => Two<Quaternion, QuatSlot>(key, ref a, ref b);
 
-    public void DVector3(string key, ref Vector3 a, ref Vector3 b, ref Vector3 c)
-    {
-        if (mIsWrite)
-        {
-            if (CheckWrite(key, floatList.Count, 3 * 3))
-            {
-                PutVector3(a);
-                PutVector3(b);
-                PutVector3(c);
-            }
-        }
-        else if (CheckRead(key))
-        {
-            a = GetVector3(numStart);
-            if (numCount > 3)
-                b = GetVector3(numStart + 3);
-            if (numCount > 3 * 2)
-                c = GetVector3(numStart + 3 * 2);
-        }
-    }
+    public void DQuat(string key, ref Quaternion a, ref Quaternion b, ref Quaternion c) =>
+        Three<Quaternion, QuatSlot>(key, ref a, ref b, ref c);
 
-    public void DVector3(string key, ref List<Vector3>? values)
-    {
-        if (mIsWrite)
-        {
-            if (values is { Count: > 0 } && CheckWrite(key, floatList.Count, values.Count * 3))
-                foreach (var v in values)
-                    PutVector3(v);
-        }
-        else if (CheckRead(key))
-        {
-            values ??= [];
-            values.Clear();
-            for (int i = 0; i < numCount / 3; i++)
-                values.Add(GetVector3(numStart + i * 3));
-        }
-    }
+    public void DQuat(string key, ref List<Quaternion>? values) => Many<Quaternion, QuatSlot>(key, ref values);
 
-    public void DVector3(string key, ref Vector3[]? values)
-    {
-        if (mIsWrite)
-        {
-            if (values is { Length: > 0 } && CheckWrite(key, floatList.Count, values.Length * 3))
-                foreach (var v in values)
-                    PutVector3(v);
-        }
-        else if (CheckRead(key))
-        {
-            int count = numCount / 3;
-            if (values is null || values.Length != count)
-                values = new Vector3[count];
-            for (int i = 0; i < count; i++)
-                values[i] = GetVector3(numStart + i * 3);
-        }
-    }
-
-    Quaternion GetQuat(int at) => ReadQuat(at);
-
-    void PutQuat(Quaternion v) => WriteQuat(v);
-
-    public void DQuat(string key, ref Quaternion a)
-    {
-        if (mIsWrite)
-        {
-            if (CheckWrite(key, floatList.Count, 4))
-                PutQuat(a);
-        }
-        else if (CheckRead(key))
-            a = GetQuat(numStart);
-    }
-
-    public void DQuat(string key, ref Quaternion a, ref Quaternion b)
-    {
-        if (mIsWrite)
-        {
-            if (CheckWrite(key, floatList.Count, 4 * 2))
-            {
-                PutQuat(a);
-                PutQuat(b);
-            }
-        }
-        else if (CheckRead(key))
-        {
-            a = GetQuat(numStart);
-            if (numCount > 4)
-                b = GetQuat(numStart + 4);
-        }
-    }
-
-    public void DQuat(string key, ref Quaternion a, ref Quaternion b, ref Quaternion c)
-    {
-        if (mIsWrite)
-        {
-            if (CheckWrite(key, floatList.Count, 4 * 3))
-            {
-                PutQuat(a);
-                PutQuat(b);
-                PutQuat(c);
-            }
-        }
-        else if (CheckRead(key))
-        {
-            a = GetQuat(numStart);
-            if (numCount > 4)
-                b = GetQuat(numStart + 4);
-            if (numCount > 4 * 2)
-                c = GetQuat(numStart + 4 * 2);
-        }
-    }
-
-    public void DQuat(string key, ref List<Quaternion>? values)
-    {
-        if (mIsWrite)
-        {
-            if (values is { Count: > 0 } && CheckWrite(key, floatList.Count, values.Count * 4))
-                foreach (var v in values)
-                    PutQuat(v);
-        }
-        else if (CheckRead(key))
-        {
-            values ??= [];
-            values.Clear();
-            for (int i = 0; i < numCount / 4; i++)
-                values.Add(GetQuat(numStart + i * 4));
-        }
-    }
-
-    public void DQuat(string key, ref Quaternion[]? values)
-    {
-        if (mIsWrite)
-        {
-            if (values is { Length: > 0 } && CheckWrite(key, floatList.Count, values.Length * 4))
-                foreach (var v in values)
-                    PutQuat(v);
-        }
-        else if (CheckRead(key))
-        {
-            int count = numCount / 4;
-            if (values is null || values.Length != count)
-                values = new Quaternion[count];
-            for (int i = 0; i < count; i++)
-                values[i] = GetQuat(numStart + i * 4);
-        }
-    }
+    public void DQuat(string key, ref Quaternion[]? values) => Many<Quaternion, QuatSlot>(key, ref values);
 }

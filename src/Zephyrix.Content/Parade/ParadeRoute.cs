@@ -1,0 +1,170 @@
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.Shapes;
+using Zephyrix.Engine.Physics;
+using Zephyrix.Game.Parade;
+
+namespace Zephyrix.Content.Parade;
+
+/// <summary>
+/// What stands along the parade's road: the float shed's gate with its streamer curtain, the flower arch over the
+/// avenue that tall floats duck under, and the pennants that line the lap while a parade is out. Everything is
+/// placed in park positions under the troop, whose own transform is left out by building at the world origin.
+/// </summary>
+public static class ParadeRoute
+{
+    /// <summary>Where the flower arch stands over the avenue, and its clearance: riders pass, the floats' blooms do not.</summary>
+    public static readonly Vector3 ArchAt = new(0, 0, -15);
+    public const float ArchClearance = 3.05f;
+
+    /// <summary>Half the width of the avenue's lane the arch spans.</summary>
+    const float ArchHalfSpan = 2.6f;
+
+    /// <summary>How far before and after the arch a float folds its bloom down and up again.</summary>
+    const float FoldLead = 4;
+
+    /// <summary>Metres between two pennants along a lap.</summary>
+    const float PennantSpacing = 6;
+
+    /// <summary>Builds the route's pieces and hands the troop the ones it switches.</summary>
+    public static void Build(World world, Node root, FlowerCarTroops troops, Vector3[] startRoad)
+    {
+        var pieces = world.CreateNode("Route", root);
+        pieces.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        troops.doorEffect = Gate(world, pieces, startRoad);
+        Arch(world, pieces);
+        troops.smallLapRoad = Pennants(world, pieces, "SmallLapRoad", Park.ParkMap.ParadeSmallLoop);
+        troops.bigLapRoad = Pennants(world, pieces, "BigLapRoad", Park.ParkMap.ParadeLoop);
+        troops.smallLapRoad.SetActive(false);
+        troops.bigLapRoad.SetActive(false);
+    }
+
+    /// <summary>
+    /// Two striped posts over the start road with a garland between them, and a curtain of streamers that the
+    /// whole parade drives through; it drops once the last member is out and hangs again when the lap is over.
+    /// </summary>
+    static Node Gate(World world, Node parent, Vector3[] startRoad)
+    {
+        var forward = Vector3.Normalize(startRoad[1] - startRoad[0]);
+        var at = startRoad[0] + forward * 6;
+        var yaw = MathF.Atan2(forward.X, forward.Z) * MathX.Rad2Deg;
+        var gate = world.CreateNode("FloatShedGate", parent);
+        gate.Transform.SetPositionAndRotation(at, MathX.Euler(0, yaw, 0));
+        var b = new ShapeBuilder(ShapeDetail.Medium);
+        foreach (var x in new[] { -2.4f, 2.4f })
+        {
+            for (var k = 0; k < 4; k++)
+                b.Cylinder(new Vector3(x, k * 1.0f, 0), 0.22f, 1.0f, k % 2 == 0 ? Palette.Pink : Palette.White, 0.02f);
+            b.Sphere(new Vector3(x, 4.25f, 0), 0.38f, Palette.Yellow);
+        }
+        b.RoundedBox(new Vector3(0, 4.0f, 0), new Vector3(5.2f, 0.5f, 0.3f), 0.12f, Palette.Purple);
+        for (var i = 0; i < 9; i++)
+            b.Sphere(new Vector3(-2.0f + i * 0.5f, 4.35f, 0.12f), 0.2f, i % 2 == 0 ? Palette.Pink : Palette.Yellow);
+        b.AddMesh(world, gate, "Posts");
+
+        var curtain = world.CreateNode("Curtain", gate);
+        curtain.Transform.LocalPosition = Vector3.Zero;
+        var c = new ShapeBuilder(ShapeDetail.Low);
+        Color[] colours = [Palette.Pink, Palette.Yellow, Palette.Teal, Palette.White];
+        for (var i = 0; i < 15; i++)
+        {
+            var x = -2.1f + i * 0.3f;
+            c.RoundedBox(new Vector3(x, 2.35f, 0), new Vector3(0.16f, 3.1f, 0.03f), 0.02f, colours[i % colours.Length]);
+        }
+        c.AddMesh(world, curtain, "Streamers", castShadows: false);
+        curtain.AddComponent<FlowerCarDoorTrigger>();
+        Volume(world, curtain, new Vector3(4.8f, 3, 1.0f), new Vector3(0, 1.5f, 0));
+        return curtain;
+    }
+
+    /// <summary>
+    /// A flower arch over the avenue's lane, with a fold trigger before it and an unfold trigger after it for the
+    /// floats going north.
+    /// </summary>
+    static void Arch(World world, Node parent)
+    {
+        var arch = world.CreateNode("FlowerArch", parent);
+        arch.Transform.Position = ArchAt;
+        var b = new ShapeBuilder(ShapeDetail.Medium);
+        foreach (var x in new[] { -ArchHalfSpan, ArchHalfSpan })
+            b.Cylinder(new Vector3(x, 0, 0), 0.16f, ArchClearance + 0.2f, Palette.White, 0.03f);
+        b.RoundedBox(
+            new Vector3(0, ArchClearance + 0.25f, 0),
+            new Vector3(ArchHalfSpan * 2 + 0.5f, 0.35f, 0.45f),
+            0.12f,
+            Palette.Leaves
+        );
+        var random = new Random(29);
+        Color[] blooms = [Palette.Pink, Palette.Red, Palette.Yellow, Palette.White];
+        for (var i = 0; i < 22; i++)
+        {
+            var x = -ArchHalfSpan - 0.2f + i * (ArchHalfSpan * 2 + 0.4f) / 21;
+            var y = ArchClearance + 0.3f + (float)random.NextDouble() * 0.2f;
+            b.Sphere(new Vector3(x, y, 0.18f * (i % 2 == 0 ? 1 : -1)), 0.2f, blooms[i % blooms.Length]);
+        }
+        foreach (var x in new[] { -ArchHalfSpan, ArchHalfSpan })
+            for (var k = 0; k < 5; k++)
+                b.Sphere(new Vector3(x, 0.4f + k * 0.55f, 0.1f), 0.16f, blooms[(k + 1) % blooms.Length]);
+        b.AddMesh(world, arch, "Arch");
+
+        Fold(world, parent, "FoldDown", ArchAt - Vector3.UnitZ * FoldLead, ExpensibleType.Enter);
+        Fold(world, parent, "FoldUp", ArchAt + Vector3.UnitZ * FoldLead, ExpensibleType.Exit);
+    }
+
+    static void Fold(World world, Node parent, string name, Vector3 at, ExpensibleType type)
+    {
+        var node = world.CreateNode(name, parent);
+        node.Transform.Position = at;
+        node.AddComponent<FlowerCarExpensibleTrigger>().type = type;
+        Volume(world, node, new Vector3(ArchHalfSpan * 2, 3, 1.0f), new Vector3(0, 1.5f, 0));
+    }
+
+    /// <summary>A trigger box the members' boxes are felt by; it takes no taps.</summary>
+    static void Volume(World world, Node node, Vector3 size, Vector3 centre)
+    {
+        var box = node.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+        box.Center = centre;
+        node.AddComponent<Rigidbody>().IsKinematic = true;
+        node.Layer = FlowerCarBase.TriggerBoxLayer;
+    }
+
+    /// <summary>Pennants on short poles along the outer side of a lap, shown while that lap runs.</summary>
+    static Node Pennants(World world, Node parent, string name, Vector3[] loop)
+    {
+        var node = world.CreateNode(name, parent);
+        node.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        var b = new ShapeBuilder(ShapeDetail.Low);
+        Color[] colours = [Palette.Pink, Palette.Yellow, Palette.Teal, Palette.Purple];
+        var n = 0;
+        for (var k = 0; k < loop.Length - 1; k++)
+        {
+            var from = loop[k];
+            var to = loop[k + 1];
+            var length = Vector3.Distance(from, to);
+            if (length < 0.1f)
+                continue;
+            var along = (to - from) / length;
+            // The loop turns left at both ends: its outer side is to the right of the way it goes.
+            var outer = Vector3.Cross(Vector3.UnitY, along);
+            var steps = Math.Max(1, (int)(length / PennantSpacing));
+            for (var s = 0; s < steps; s++)
+            {
+                var foot = Vector3.Lerp(from, to, (s + 0.5f) / steps) + outer * 2.3f;
+                b.Rod(foot, foot + new Vector3(0, 2.4f, 0), 0.06f, Palette.White);
+                b.Sphere(foot + new Vector3(0, 2.45f, 0), 0.1f, Palette.Yellow);
+                // The flag flies away from the road, so that it shows its face to a camera looking along the road.
+                var yaw = MathF.Atan2(outer.X, outer.Z) * MathX.Rad2Deg;
+                b.RoundedBox(
+                    foot + new Vector3(0, 2.05f, 0) + outer * 0.5f,
+                    new Vector3(0.04f, 0.6f, 0.95f),
+                    0.01f,
+                    colours[n++ % colours.Length],
+                    MathX.Euler(0, yaw, 0)
+                );
+            }
+        }
+        b.AddMesh(world, node, "Pennants", castShadows: false);
+        return node;
+    }
+}

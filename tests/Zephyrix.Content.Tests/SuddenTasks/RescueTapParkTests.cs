@@ -1,0 +1,94 @@
+using System.Numerics;
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Heroes;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.ParkWorld.Selection;
+using Zephyrix.Game.SuddenTasks;
+using Zephyrix.Game.Ui.Tasks;
+
+namespace Zephyrix.Content.Tests.SuddenTasks;
+
+/// <summary>Taps in the park on the stuck cat and the drifting balloon.</summary>
+public sealed class RescueTapParkTests : IDisposable
+{
+    readonly PastLessonsPark park = new();
+
+    public void Dispose() => park.Dispose();
+
+    static void Run(World world, int frames) => PastLessonsPark.Run(world, frames);
+
+    /// <summary>Starts the quest's task and lets its visitors gather.</summary>
+    static HeroRescueBase Start(World world, int missionId)
+    {
+        var manager = world.FindComponent<HeroRescueManager>()!;
+        world.FindComponent<HeroSystem>()!.OnSetHeroTryUse(missionId - 20001);
+        Run(world, 30);
+        var scene =
+            manager.GetRunning(missionId)
+            ?? (manager.CreatePointSuddenTask(missionId) ? manager.GetRunning(missionId) : null);
+        Assert.NotNull(scene);
+        Run(world, 60 * 20);
+        return scene;
+    }
+
+    /// <summary>Brings the camera to the task and taps its prop where the screen shows it.</summary>
+    static void TapProp(World world, HeroRescueBase scene)
+    {
+        scene.JustMoveCamera();
+        Run(world, 120);
+        var prop = scene.Node.GetComponentsInChildren<SelectController>(true).Single();
+        var collider = prop.Node.GetComponentInChildren<Zephyrix.Engine.Physics.BoxCollider>(true)!;
+        var screen = world.Rendering.MainCamera!.WorldToScreenPoint(collider.Transform.Position + collider.Center);
+        var select = (SelectSystem)world.FindComponent<GameplaySystem>()!.SelectSystem!;
+        select.Tap(new Vector2(screen.X, screen.Y));
+    }
+
+    [Theory]
+    [InlineData(20001)]
+    [InlineData(20002)]
+    public void A_tap_on_a_waiting_tasks_prop_brings_up_the_dispatcher(int missionId)
+    {
+        var world = park.Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+
+        var scene = Start(world, missionId);
+        TapProp(world, scene);
+        Run(world, 120);
+
+        Assert.True(world.FindComponent<SelkaDialogPanel>(includeInactive: true)!.IsVisible);
+        Assert.False(heroes.isHeroOnRescueState(scene._quest!.LeadHeroIndex));
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_tap_on_the_cat_while_its_hero_is_at_work_opens_the_heros_menu()
+    {
+        var world = park.Boot();
+        var manager = world.FindComponent<HeroRescueManager>()!;
+        var scene = Start(world, 20001);
+        ((SuddenTaskScreens)manager.Screens!).ShowDispatcher(scene, freshStart: true);
+        var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
+        for (int tap = 0; tap < 40 && !dialog.selkaDialogIsEnd; tap++)
+        {
+            dialog.OnclickContinue();
+            Run(world, 2);
+        }
+        Run(world, 60 * 6);
+        dialog.OnclickStartRescue();
+        for (int second = 0; second < 30 && manager.Show!.IsInputBlocked; second++)
+            Run(world, 60);
+        var menu = world.FindComponent<Zephyrix.Game.Ui.Heroes.HeroMenu>(includeInactive: true)!;
+        menu.OnCloseWithESC();
+        Run(world, 30);
+        Assert.False(menu.IsVisible);
+
+        TapProp(world, scene);
+        Run(world, 30);
+
+        Assert.True(menu.IsVisible);
+        Assert.Equal(0, menu.CurrentHero?.id);
+        Assert.False(world.FindComponent<SelkaDialogPanel>(includeInactive: true)!.IsVisible);
+        Assert.Empty(world.Problems.Entries);
+    }
+}

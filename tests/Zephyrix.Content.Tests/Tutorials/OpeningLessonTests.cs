@@ -1,0 +1,57 @@
+using System.Numerics;
+using Zephyrix.Content.Park;
+using Zephyrix.Content.Tests.Park;
+using Zephyrix.Content.Tutorials;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.Tutorials;
+
+namespace Zephyrix.Content.Tests.Tutorials;
+
+public class OpeningLessonTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "zephyrix-opening-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+    }
+
+    static TutorialSystem Lessons(World world) =>
+        (TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
+
+    static void Seconds(World world, float s)
+    {
+        for (int i = 0; i < (int)(s * 60); i++)
+            world.Step(1 / 60f);
+    }
+
+    [Fact]
+    public void A_new_park_opens_on_its_first_visitors_standing_round_the_plaza_and_a_restart_plays_it_again_to_the_end()
+    {
+        var world = ParkSession.Open(folder);
+        var lessons = Lessons(world);
+        Seconds(world, 0.5f);
+        Assert.Equal(OpeningFlow.Tutorial, lessons.Controller!.CurrentTutorial);
+        var stage = (ParkTutorialStage)lessons.Stage!;
+        Assert.NotEmpty(stage.TutorialPeople);
+        foreach (var visitor in stage.TutorialPeople)
+        {
+            var p = visitor.Position;
+            Assert.True(
+                Vector3.Distance(p with { Y = 0 }, ParkMap.Plaza) < ParkMap.PlazaRadius,
+                $"a first visitor stands at {p}, off the plaza"
+            );
+        }
+        // The player quits in the middle of the opening: the next start plays it again and goes on to Bram.
+        world.Preferences.FlushNow();
+        world = ParkSession.Open(folder);
+        lessons = Lessons(world);
+        Assert.False(lessons.IsCompleted(OpeningFlow.Tutorial));
+        Seconds(world, OpeningFlow.Arrival + 1);
+        Assert.True(lessons.IsCompleted(OpeningFlow.Tutorial));
+        Assert.Equal(BuilderHeroFlow.Tutorial, lessons.Controller!.CurrentTutorial);
+    }
+}

@@ -1,0 +1,108 @@
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.Tutorials;
+using Zephyrix.Game.Ui.Hub;
+using Zephyrix.Game.Visitors;
+using Zephyrix.Game.Widgets.Visitors;
+
+namespace Zephyrix.Content.Tests.Visitors;
+
+/// <summary>Special visitors in the running park, with the lessons switched off.</summary>
+public sealed class SpecialVisitorParkTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-npc-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    static void Run(World world, float seconds)
+    {
+        for (float t = 0; t < seconds; t += 1 / 60f)
+            world.Step(1 / 60f);
+    }
+
+    (World World, MarketSystem Market, PeopleSystem People, NPCSystem Npcs, UISystem Hub) Park()
+    {
+        var world = new World(new WorldOptions { Seed = 5 });
+        world.UseDataFolder(DataFolder.Open(folder));
+        GameContent.Install(world);
+        world.Scenes.Load(0);
+        Run(world, 5);
+        var gameplay = world.FindComponent<GameplaySystem>()!;
+        Assert.IsType<TutorialSystem>(gameplay.TutorialSystem).IsOpenTutorial = static () => false;
+        var market = world.FindComponent<MarketSystem>()!;
+        Assert.True(market.LevelUpGenerator(MarketSystem.GetDepartmentNameByIndex(0), true));
+        var npcs = Assert.IsType<NPCSystem>(gameplay.NPCSystem);
+        npcs.seekHeroRate = npcs.arPhotoRate = npcs.playGameRate = 0;
+        return (
+            world,
+            market,
+            Assert.IsType<PeopleSystem>(gameplay.PeopleSystem),
+            npcs,
+            world.FindComponent<UISystem>(includeInactive: true)!
+        );
+    }
+
+    [Fact]
+    public void A_visitor_asking_for_an_owned_hero_runs_to_it_greets_it_and_then_waits_for_its_thanks()
+    {
+        var (world, _, people, npcs, hub) = Park();
+        var heroes = npcs.heroSystem!;
+        heroes.getheroById(0)!.level = 1;
+        var visitor = Assert.IsType<PeopleNPCController>(people.CreateNPCClient(false, false));
+        visitor.request = NPCBuuleType.Hero;
+        visitor.heroId = 0;
+        visitor.attractionId = null;
+        Run(world, 30);
+        Assert.Equal(PeopleModel.eStatus.NPC_WAITING, visitor.GetModel().status);
+        var bubble = hub.npcBubbleSystem!.FindWidgetWithNPC(visitor.GetPeopleView().Transform)!;
+        Assert.True(bubble.Ready_HeroIcon[0].ActiveInHierarchy);
+        bubble.ReadyBtn!.OnClick.Invoke(world);
+        Assert.True(visitor.isFindHero);
+        var seen = new HashSet<PeopleModel.eStatus>();
+        for (int i = 0; i < 90 * 60 && visitor.GetModel().status != PeopleModel.eStatus.NPC_MISSION_FINISHED; i++)
+        {
+            world.Step(1 / 60f);
+            seen.Add(visitor.GetModel().status);
+        }
+        Assert.Contains(PeopleModel.eStatus.NPC_MISSION, seen);
+        Assert.Equal(PeopleModel.eStatus.NPC_MISSION_FINISHED, visitor.GetModel().status);
+        var hero = heroes.GetHeroModelByHeroid(0)!.Transform.Position;
+        Assert.True(System.Numerics.Vector3.Distance(hero, visitor.Position) < 4);
+    }
+
+    [Fact]
+    public void A_special_visitor_walks_in_under_its_request_bubble_which_rides_over_it_on_the_screen()
+    {
+        var (world, market, people, npcs, hub) = Park();
+        var visitor = Assert.IsType<PeopleNPCController>(people.CreateNPCClient(false, false));
+        Run(world, 40);
+        Assert.Equal(PeopleModel.eStatus.NPC_WAITING, visitor.GetModel().status);
+        var bubble = Assert.IsType<NPCBubbleWidget>(
+            hub.npcBubbleSystem!.FindWidgetWithNPC(visitor.GetPeopleView().Transform)
+        );
+        Assert.True(bubble.Node.ActiveInHierarchy);
+        Assert.True(bubble.ReadyDep_Icon[0].ActiveInHierarchy);
+        Assert.NotEqual(System.Numerics.Vector2.Zero, bubble.Rect.AnchoredPosition);
+
+        // Taken from its bubble, the request rides the attraction, then the done face pays and the visitor leaves.
+        bubble.ReadyBtn!.OnClick.Invoke(world);
+        for (int i = 0; i < 120 * 60 && visitor.GetModel().status != PeopleModel.eStatus.NPC_MISSION_FINISHED; i++)
+            world.Step(1 / 60f);
+        Assert.Equal(PeopleModel.eStatus.NPC_MISSION_FINISHED, visitor.GetModel().status);
+        NPCBubbleWidget? done = null;
+        for (int i = 0; i < 60 * 60 && done?.StateComplete?.ActiveInHierarchy != true; i++)
+        {
+            world.Step(1 / 60f);
+            done = hub.npcBubbleSystem.FindWidgetWithNPC(visitor.GetPeopleView().Transform);
+        }
+        Assert.True(done!.StateComplete!.ActiveInHierarchy);
+        double money = market.GetMoney();
+        done.DoneBtn!.OnClick.Invoke(world);
+        Run(world, 3);
+        Assert.True(market.GetMoney() > money);
+        Assert.DoesNotContain(visitor, npcs.npcList);
+        Assert.NotEqual(PeopleModel.eStatus.NPC_MISSION_FINISHED, visitor.GetModel().status);
+    }
+}

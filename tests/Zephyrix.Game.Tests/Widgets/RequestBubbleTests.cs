@@ -1,0 +1,111 @@
+using System.Numerics;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Tests.Visitors;
+using Zephyrix.Game.Ui.Effects;
+using Zephyrix.Game.Visitors;
+using Zephyrix.Game.Widgets.Visitors;
+
+namespace Zephyrix.Game.Tests.Widgets;
+
+public class RequestBubbleTests
+{
+    static (World World, RequestBubbleFixture Bubbles, Transform Npc) Setup()
+    {
+        var world = new World(new WorldOptions { Seed = 7 });
+        var bubbles = new RequestBubbleFixture(world, _ => 12);
+        return (world, bubbles, world.CreateNode("npc").Transform);
+    }
+
+    [Theory]
+    [InlineData(NPCBuuleType.Attraction, "MEAT", 2)]
+    [InlineData(NPCBuuleType.Attraction, "HOUSE", 10)]
+    [InlineData(NPCBuuleType.Attraction, "PIER", -1)]
+    [InlineData(NPCBuuleType.EventMission, "30401", 0)]
+    [InlineData(NPCBuuleType.Hero, 4, 4)]
+    [InlineData(NPCBuuleType.Building, 3, 3)]
+    public void Each_request_shows_the_icon_of_its_value(NPCBuuleType type, object id, int index) =>
+        Assert.Equal(index, NPCBubbleWidget.IconIndex(type, id));
+
+    [Theory]
+    [InlineData("FRUIT", 20101)]
+    [InlineData("SMARTPHONE", 20108)]
+    [InlineData("JEWEL", 20101)]
+    [InlineData(null, 20101)]
+    public void Attraction_postcards_follow_the_build_order_and_fall_back_to_the_first(string? zone, int card) =>
+        Assert.Equal(card, NPCBubbleWidget.getId(zone));
+
+    [Fact]
+    public void A_photo_request_shows_only_its_photo_and_the_faces_turn_ready_then_under_way()
+    {
+        var (_, bubbles, npc) = Setup();
+        bool accept = false;
+        var bubble = bubbles.Pool.Show(NPCBuuleType.EventMission, "30402", npc, () => accept, null, false);
+        Assert.Equal([false, true, false], bubble.Ready_PhotoIcon.Select(i => i.ActiveSelf));
+        Assert.False(bubble.Ready_Department!.ActiveSelf);
+        Assert.True(bubble.StateReady!.ActiveSelf);
+
+        RequestBubbleFixture.Tap(bubble.ReadyBtn);
+        Assert.True(bubble.StateReady.ActiveSelf);
+        accept = true;
+        RequestBubbleFixture.Tap(bubble.ReadyBtn);
+        Assert.True(bubble.StateDoing!.ActiveSelf);
+        Assert.False(bubble.StateReady.ActiveSelf);
+        Assert.Equal(NPCBubbleWidget.StateDoingValue, bubble.curstate);
+    }
+
+    [Theory]
+    [InlineData(NPCBuuleType.Attraction, "BAKERY", FlyCurrencyType.Coin, 60, 1, 20102, 70)]
+    [InlineData(NPCBuuleType.Building, 2, FlyCurrencyType.Star, 1, 5, 20101, 80)]
+    [InlineData(NPCBuuleType.Hero, 3, FlyCurrencyType.Coin, 5, 1, 20204, 90)]
+    [InlineData(NPCBuuleType.SmallGame, 1, FlyCurrencyType.Coin, 5, 1, 0, 0)]
+    public void The_done_tap_pays_by_request_and_gives_the_bubble_back(
+        NPCBuuleType type,
+        object id,
+        FlyCurrencyType kind,
+        double amount,
+        int rud,
+        int card,
+        int rate
+    )
+    {
+        var (_, bubbles, npc) = Setup();
+        int told = 0;
+        var bubble = bubbles.Pool.Show(type, id, npc, () => ++told > 0, null, true);
+        Assert.True(bubble.StateComplete!.ActiveSelf);
+        RequestBubbleFixture.Tap(bubble.DoneBtn);
+        Assert.Equal([(kind, amount)], bubbles.Flown);
+        Assert.Equal(rud, bubbles.Rud);
+        Assert.Equal(card == 0 ? [] : [(card, rate)], bubbles.Postcards);
+        Assert.Equal(1, told);
+        Assert.False(bubble.Node.ActiveSelf);
+        Assert.False(bubbles.Pool.IsUsed(bubble));
+        Assert.Null(bubble.lookPoint);
+
+        // The pool hands the same bubble out again rather than copying another.
+        Assert.Same(bubble, bubbles.Pool.Show(type, id, npc, null, null, false));
+    }
+
+    [Fact]
+    public void A_game_coin_comes_with_about_a_quarter_of_done_taps()
+    {
+        var (_, bubbles, npc) = Setup();
+        for (int i = 0; i < 2000; i++)
+            RequestBubbleFixture.Tap(bubbles.Pool.Show(NPCBuuleType.Photo, 1, npc, null, null, true).DoneBtn);
+        Assert.InRange(bubbles.GameCoins, 420, 580);
+    }
+
+    [Fact]
+    public void The_carried_offset_glides_in_about_sixty_three_percent_in_a_second()
+    {
+        var (world, bubbles, npc) = Setup();
+        var bubble = bubbles.Pool.Show(NPCBuuleType.Hero, 1, npc, null, null, false);
+        var from = bubble.offset;
+        bubble.SetOffset();
+        for (int i = 0; i < 60; i++)
+            world.Step(1 / 60f);
+        float share = (bubble.usedOffset.Y - from.Y) / (bubble.Specialoffset.Y - from.Y);
+        Assert.InRange(share, 0.62f, 0.65f);
+        bubbles.Pool.SetWidgetOffset(npc);
+        Assert.Equal(bubble.offset, bubble.targetOffset);
+    }
+}
