@@ -7,9 +7,8 @@ namespace Zephyrix.Engine.Scenes;
 /// <summary>
 /// Deep copies of node trees. Each component is copied field by field: references to objects inside the
 /// copied tree are remapped to their copies; lists, arrays, dictionaries, sets, queues, stacks and [Serializable]
-/// plain objects are copied; delegate fields and handles to the original's routines and tweens are dropped,
-/// except delegates that capture nothing (static methods, lambdas without captures: a field's default), which
-/// are kept; everything else (meshes, clips, materials, outside objects) is shared.
+/// plain objects are copied; delegate fields and handles to the original's routines and tweens are dropped;
+/// everything else (meshes, clips, materials, outside objects) is shared.
 /// </summary>
 internal static class NodeCloner
 {
@@ -26,21 +25,6 @@ internal static class NodeCloner
         foreach (var (from, to) in pairs)
             RemapFields(to, map, seen);
         return copy;
-    }
-
-    /// <summary>
-    /// A delegate to a static method, or to a lambda that captures nothing (the compiler keeps those on one shared
-    /// instance of its generated class): it can point at nothing of the original tree.
-    /// </summary>
-    static bool CapturesNothing(Delegate d)
-    {
-        foreach (var single in d.GetInvocationList())
-            if (
-                single.Target is { } target
-                && !(target.GetType().Name == "<>c" && target.GetType().IsDefined(typeof(CompilerGeneratedAttribute)))
-            )
-                return false;
-        return true;
     }
 
     static Node CopyNodes(World world, Node source, Dictionary<EngineObject, EngineObject> map)
@@ -106,8 +90,7 @@ internal static class NodeCloner
         {
             case EngineObject eo:
                 return map.TryGetValue(eo, out var m) ? m : eo;
-            case Delegate d:
-                return CapturesNothing(d) ? d : null;
+            case Delegate:
             case IRunHandle:
                 return null;
             case string:

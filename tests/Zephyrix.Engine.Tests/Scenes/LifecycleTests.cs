@@ -107,31 +107,6 @@ public class LifecycleTests
         Assert.Equal(["create", "enable"], ca.Log[^2..]);
     }
 
-    sealed class Hooks : Component
-    {
-        public int seen;
-        public Func<bool> Ready { get; set; } = () => true;
-        public Action<int>? Static;
-        public Action? OnTemplate;
-    }
-
-    static void Ignore(int _) { }
-
-    [Fact]
-    public void Copies_keep_hooks_that_capture_nothing_and_drop_those_bound_to_the_original()
-    {
-        var world = new World();
-        var template = world.CreateDetached("t");
-        var hooks = template.AddComponent<Hooks>();
-        hooks.Static = Ignore;
-        hooks.OnTemplate = () => hooks.seen++;
-
-        var copy = world.Instantiate(template).GetComponent<Hooks>()!;
-        Assert.True(copy.Ready());
-        Assert.NotNull(copy.Static);
-        Assert.Null(copy.OnTemplate);
-    }
-
     sealed class Waiter : Component
     {
         public List<string> Log = [];
