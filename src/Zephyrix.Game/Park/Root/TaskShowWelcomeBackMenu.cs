@@ -34,12 +34,28 @@ public sealed class TaskShowWelcomeBackMenu : Task
     /// <summary>Whether the park's screens are set up, so that due profit bubbles can be shown; settling waits for it.</summary>
     public Func<bool>? ScreensReady { get; set; }
 
+    bool splashRemoved;
+
     public override void DoStart()
     {
         if (ScreensReady is { } ready && !ready())
+        {
+            // The park's opening plays first, so the entrance does not wait for it: the splash goes now and the
+            // takings settle once the HUD is up.
+            RemoveSplash();
+            Complete();
             StartRoutine(SettleWhen(ready));
+        }
         else
             Settle();
+    }
+
+    void RemoveSplash()
+    {
+        if (splashRemoved)
+            return;
+        splashRemoved = true;
+        RemoveSplashThenAppear?.Invoke();
     }
 
     IEnumerator SettleWhen(Func<bool> ready)
@@ -84,7 +100,7 @@ public sealed class TaskShowWelcomeBackMenu : Task
 
     void Finish()
     {
-        RemoveSplashThenAppear?.Invoke();
+        RemoveSplash();
         Complete();
     }
 }
