@@ -150,12 +150,19 @@ public static partial class ParkScene
             sign.IsSiteRevealed = () => system.IsCompleted(ParkETutorial.解锁角色);
             sign.IsCollectProfitsFinished = () => system.IsCompleted(ParkETutorial.收集场馆奖励);
         }
+        bool CollectLearnt() => system.IsCompleted(ParkETutorial.收集场馆奖励);
         foreach (
             var bubble in parts.World.FindComponents<Zephyrix.Game.Widgets.GeneratorProfitsWidget>(
                 includeInactive: true
             )
         )
-            bubble.IsCollectProfitsFinished = () => system.IsCompleted(ParkETutorial.收集场馆奖励);
+            bubble.IsCollectProfitsFinished = CollectLearnt;
+        foreach (
+            var profits in parts.World.FindComponents<Zephyrix.Game.Widgets.GeneratorProfitsSystem>(
+                includeInactive: true
+            )
+        )
+            profits.WidgetCreated += bubble => bubble.IsCollectProfitsFinished = CollectLearnt;
     }
 
     /// <summary>

@@ -56,8 +56,15 @@ public abstract class BubblePool<T> : Component
             throw new InvalidOperationException(Prefix + "pool has no bubble to copy.");
         var copy = World.Instantiate(_prefab.Node, Node).GetComponent<T>()!;
         RegisterWidget(copy);
+        WidgetCreated?.Invoke(copy);
         return copy;
     }
+
+    /// <summary>
+    /// Raised with each new copy: a copy leaves behind the hooks the park set on the bubble it was made from,
+    /// so whoever set them sets them again here.
+    /// </summary>
+    public event Action<T>? WidgetCreated;
 
     public bool IsUsed(T bubble) => _widgets.IndexOf(bubble) is int i and >= 0 && _usage[i];
 

@@ -48,4 +48,16 @@ public sealed class ParkSceneHookTests : IDisposable
         Assert.False(runner.System.IsCompleted(ParkETutorial.派遣任务));
         Assert.False(runner.System.IsCompleted(ParkETutorial.收集任务奖励));
     }
+
+    [Fact]
+    public void A_profit_bubble_made_when_more_are_needed_knows_whether_its_lesson_is_learnt()
+    {
+        var world = Park.ParkSession.Open(folder);
+        var profits = world.FindComponent<Zephyrix.Game.Widgets.GeneratorProfitsSystem>(includeInactive: true)!;
+        Assert.NotNull(profits._prefab);
+        var extra = profits.CreateWidget();
+        extra.ShowFinger(true);
+        Assert.Empty(world.Problems.Entries);
+        Assert.False(extra.IsCollectProfitsFinished(), "a fresh park has not learnt to collect yet");
+    }
 }

@@ -12,8 +12,11 @@ public sealed partial class SmallGameStartPanel
     /// <summary>Charges the restart through the park's mini-game menu; none when the game runs alone.</summary>
     public Func<bool>? restartCharge;
 
-    /// <summary>Plays the coin-shortage popup's rewarded video (placement, item, count, outcome); a stand-in in tests.</summary>
-    public Action<int, int, int, Action<bool>> PlayVideo { get; set; } = Publisher.Ads.ParkPaymentManager.PlayVideo;
+    /// <summary>
+    /// Plays the coin-shortage popup's rewarded video (placement, item, count, outcome); a stand-in in tests.
+    /// None (as in a copy of the panel's template, which leaves hooks behind) plays the park's video.
+    /// </summary>
+    public Action<int, int, int, Action<bool>>? PlayVideo { get; set; }
 
     /// <summary>Gold per point of the running game.</summary>
     public float CoinMultiple(int gameIndex) =>
@@ -192,7 +195,7 @@ public sealed partial class SmallGameStartPanel
     /// panel closes with the start action on its main button. A video that does not finish only closes the popup.
     /// </summary>
     public void OnClickVideoBtn() =>
-        PlayVideo(
+        (PlayVideo ?? Publisher.Ads.ParkPaymentManager.PlayVideo)(
             Ui.Popups.SmallGameCoinInsuff.VideoPlacement,
             SmallGameManager.GameCoinItem,
             Ui.Popups.SmallGameCoinInsuff.CoinsForVideo,
