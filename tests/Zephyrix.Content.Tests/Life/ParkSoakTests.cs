@@ -81,6 +81,9 @@ public sealed class ParkSoakTests(ITestOutputHelper output) : IDisposable
             foreach (var (id, visitor) in people.ActivePeople)
             {
                 var status = visitor.GetModel().status;
+                // A special visitor whose request is done waves at its bubble until the player taps it.
+                if (visitor.IsSpecial && status == PeopleModel.eStatus.NPC_MISSION_FINISHED)
+                    continue;
                 if (!since.TryGetValue(id, out var s) || s.Status != status)
                     since[id] = (status, now);
                 else if (now - s.At > longest)

@@ -38,6 +38,7 @@ public sealed class TaskShowWelcomeBackMenu : Task
 
     public override void DoStart()
     {
+        splashRemoved = false;
         if (marketSystem is null || marketSystem.GetModel().timestamp <= 0 || tutorialSystem?.IsCompleted(3) == false)
             Finish();
         else if (ScreensReady is { } ready && !ready())
