@@ -80,13 +80,30 @@ public sealed class GeneratorVisualModelMusic : RideMachinery
         foreach (var track in show.Tracks)
         {
             int k = poepleAnimatorsBindings.IndexOf(track.Name);
-            if (k < 0 || k >= visitors.Count || Figure(visitors[k], k) is not { } figure)
+            if (k < 0)
                 continue;
+            if (k >= visitors.Count || Figure(visitors[k], k) is not { } figure)
+            {
+                // A place left empty this show: its track plays on a hidden stand-in instead of the stage itself.
+                director.SetBinding(track.Name, EmptyPlace(director));
+                continue;
+            }
             if (figure.GetComponent<Animator>() is { } own)
                 own.Enabled = false;
             director.SetBinding(track.Name, figure);
         }
         director.Play();
+    }
+
+    const string EmptyPlaceName = "Empty Performer Place";
+
+    Node EmptyPlace(Component director)
+    {
+        if (director.Node.FindChild(EmptyPlaceName) is { } kept)
+            return kept;
+        var place = World.CreateNode(EmptyPlaceName, director.Node);
+        place.SetActive(false);
+        return place;
     }
 
     public override void OnEmployeeEndProducing(IReadOnlyList<IParkVisitor> visitors, int employeeIndex)
