@@ -141,19 +141,19 @@ public static class FerrisWheelModel
     {
         b.Rod(new Vector3(0, 0, -0.55f), new Vector3(0, 0, 0.55f), 0.06f, Palette.Metal);
         b.Rod(new Vector3(0, 0, 0), new Vector3(0, -0.75f, 0), 0.05f, Palette.Metal);
-        // A low tub under an open canopy, so that the rider's head and shoulders show all the way round.
+        // A low tub under a small, high parasol, so that from the park's view the rider's head and shoulders
+        // show under it all the way round.
         b.Lathe(
             new Vector3(0, -2.3f, 0),
             [new(0, 0), new(0.62f, 0.04f), new(0.74f, 0.3f), new(0.72f, 0.46f), new(0.66f, 0.5f), new(0, 0.5f)],
             color
         );
         b.StripedLathe(
-            new Vector3(0, -1.15f, 0),
-            [new(0, 0), new(0.78f, 0), new(0.78f, 0), new(0.5f, 0.28f), new(0, 0.4f)],
+            new Vector3(0, -0.98f, 0),
+            [new(0, 0), new(0.5f, 0), new(0.5f, 0), new(0.32f, 0.18f), new(0, 0.26f)],
             [color, Palette.White],
             8
         );
-        foreach (float x in new[] { -0.6f, 0.6f })
-            b.Rod(new Vector3(x, -1.82f, 0), new Vector3(x, -1.15f, 0), 0.04f, Palette.White);
+        b.Rod(new Vector3(0, -1.82f, 0.6f), new Vector3(0, -0.98f, 0.32f), 0.04f, Palette.White);
     }
 }
