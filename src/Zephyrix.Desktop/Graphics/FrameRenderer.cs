@@ -161,6 +161,15 @@ internal sealed unsafe class FrameRenderer : IDisposable
 
         Raylib.BeginTextureMode(target);
         ClearPass(pass, px, tw, th);
+        if (pass.Camera?.Underlay is { } under && textures.TryTarget(under, out var picture))
+            Raylib.DrawTexturePro(
+                picture.Texture,
+                new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height),
+                new Rectangle(px.X, th - px.Y - px.Height, px.Width, px.Height),
+                Vector2.Zero,
+                0,
+                RlColor.White
+            );
         Rlgl.Viewport((int)px.X, (int)px.Y, (int)px.Width, (int)px.Height);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(pass.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(pass.View));
@@ -185,6 +194,20 @@ internal sealed unsafe class FrameRenderer : IDisposable
             PostProcess(target, rt.Blur, rt.Greyscale ? 1f : 0f);
         else if (pass.Camera is { } camera && (camera.PostBlur > 0 || camera.PostGreyscale > 0))
             PostProcess(target, camera.PostBlur, Math.Clamp(camera.PostGreyscale, 0, 1));
+        if (pass.Camera is { } tinted && tinted.PostTint != EngineColor.White)
+            Tint(target, tinted.PostTint);
+    }
+
+    /// <summary>Multiplies the whole image by a colour, through the scratch image.</summary>
+    void Tint(RenderTexture2D target, EngineColor tint)
+    {
+        EnsureScratch(target.Texture.Width, target.Texture.Height);
+        Blit(target, scratch, 0, 0);
+        int w = scratch.Texture.Width,
+            h = scratch.Texture.Height;
+        Raylib.BeginTextureMode(target);
+        Raylib.DrawTextureRec(scratch.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, ToRl(tint));
+        Raylib.EndTextureMode();
     }
 
     static void ClearPass(RenderPass pass, Rect px, int tw, int th)
@@ -453,18 +476,20 @@ internal sealed unsafe class FrameRenderer : IDisposable
 
     void PostProcess(RenderTexture2D target, float radius, float grey)
     {
-        int w = target.Texture.Width,
-            h = target.Texture.Height;
-        if (scratch.Id == 0 || scratch.Texture.Width != w || scratch.Texture.Height != h)
-        {
-            if (scratch.Id != 0)
-                Raylib.UnloadRenderTexture(scratch);
-            scratch = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(scratch.Texture, TextureFilter.Bilinear);
-        }
+        EnsureScratch(target.Texture.Width, target.Texture.Height);
         // Two rounds of the small blur give a wide, smooth one; grey is applied on the last.
         Blit(target, scratch, radius, 0);
         Blit(scratch, target, radius, grey);
+    }
+
+    void EnsureScratch(int w, int h)
+    {
+        if (scratch.Id != 0 && scratch.Texture.Width == w && scratch.Texture.Height == h)
+            return;
+        if (scratch.Id != 0)
+            Raylib.UnloadRenderTexture(scratch);
+        scratch = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(scratch.Texture, TextureFilter.Bilinear);
     }
 
     void Blit(RenderTexture2D from, RenderTexture2D to, float radius, float grey)

@@ -42,6 +42,15 @@ public sealed class Camera : Component
     /// <summary>How far this camera's image is turned grey once it has drawn, 0 to 1.</summary>
     public float PostGreyscale { get; set; }
 
+    /// <summary>The colour this camera's whole image is multiplied by once it has drawn; white for none.</summary>
+    public Color PostTint { get; set; } = Color.White;
+
+    /// <summary>
+    /// An image copied over this camera's rectangle before it draws, such as the picture other cameras drew into
+    /// one shared target; none by default.
+    /// </summary>
+    public RenderTarget? Underlay { get; set; }
+
     /// <summary>Whether shadows are drawn for this camera's view.</summary>
     public bool DrawShadows { get; set; } = true;
 

@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Game.ParkWorld.Camera;
 using EngineCamera = Zephyrix.Engine.Rendering.Camera;
 
@@ -98,6 +99,44 @@ public class SnapshotAndRotateTests
         }
         Assert.Equal(frames, rendered);
         Assert.False(snapshot.IsOpen);
+    }
+
+    [Fact]
+    public void Gathered_cameras_draw_into_one_screen_image_that_the_final_camera_lays_under_its_own_drawing()
+    {
+        var world = new Engine.Scenes.World();
+        world.Input.ScreenSize = new System.Numerics.Vector2(540, 960);
+        var scene = world.CreateNode("Scene Camera").AddComponent<Engine.Rendering.Camera>();
+        var final = world.CreateNode("Final Camera");
+        var finalCamera = final.AddComponent<Engine.Rendering.Camera>();
+        finalCamera.Depth = 1;
+        var blit = final.AddComponent<Zephyrix.Game.ParkWorld.Camera.CameraBlit>();
+        blit.AllCamerasUsingRenderTexture.Add(scene);
+        world.Step(1 / 60f);
+        world.Step(1 / 60f);
+
+        Assert.Equal((540, 960), (blit.mainRenderTexture!.Width, blit.mainRenderTexture.Height));
+        Assert.Equal(Engine.Rendering.MaterialKind.Unlit, blit.material!.Kind);
+        var passes = world.Rendering.Frame.Passes;
+        Assert.Same(blit.mainRenderTexture, passes[0].Target);
+        Assert.Same(finalCamera, passes[^1].Camera);
+        Assert.Null(passes[^1].Target);
+        Assert.Same(blit.mainRenderTexture, finalCamera.Underlay);
+    }
+
+    [Fact]
+    public void An_image_effect_tints_its_cameras_finished_image_with_its_material_until_it_is_switched_off()
+    {
+        var world = new Engine.Scenes.World();
+        var node = world.CreateNode("Camera");
+        var camera = node.AddComponent<Engine.Rendering.Camera>();
+        var effect = node.AddComponent<Zephyrix.Game.ParkWorld.Camera.CameraImageEffect>();
+        var sepia = new Engine.Maths.Color(1f, 0.85f, 0.6f);
+        effect.EffectMaterial = new Engine.Rendering.Material("Sepia", Engine.Rendering.MaterialKind.Unlit, sepia);
+        world.Step(1 / 60f);
+        Assert.Equal(sepia, camera.PostTint);
+        effect.Enabled = false;
+        Assert.Equal(Engine.Maths.Color.White, camera.PostTint);
     }
 
     [Fact]
