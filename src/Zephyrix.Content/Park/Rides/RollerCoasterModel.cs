@@ -40,6 +40,13 @@ public static class RollerCoasterModel
             b.Bush(new Vector3(x, 0.3f, z), Palette.Accents[(int)(x + z + 20) % 7], 1.2f);
         foreach (var (x, z) in new[] { (-8.4f, 0f), (8.4f, 0f) })
             b.Lamp(new Vector3(x, 0.3f, z), Palette.Red);
+        // A white fence round the plot, open at the front where the riders come and go, with the ride's sign.
+        b.Fence(new Vector3(-8.8f, 0.2f, 5.8f), new Vector3(8.8f, 0.2f, 5.8f), Palette.White, 0.6f);
+        foreach (float x in new[] { -8.8f, 8.8f })
+            b.Fence(new Vector3(x, 0.2f, -5.8f), new Vector3(x, 0.2f, 5.8f), Palette.White, 0.6f);
+        b.Fence(new Vector3(-8.8f, 0.2f, -5.8f), new Vector3(-3.2f, 0.2f, -5.8f), Palette.White, 0.6f);
+        b.Fence(new Vector3(3.2f, 0.2f, -5.8f), new Vector3(8.8f, 0.2f, -5.8f), Palette.White, 0.6f);
+        b.Sign(new Vector3(-4.2f, 0.2f, -6.1f), Palette.Purple, 180, 1.8f);
         for (int i = 0; i < Samples; i++)
         {
             var p = Track(i / (float)Samples);
