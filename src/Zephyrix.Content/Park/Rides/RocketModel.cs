@@ -93,15 +93,18 @@ public static class RocketModel
                 RideKit.Point(world, root, $"Landing {i}", new Vector3(-3f + i * 1.2f, 0.3f, -5.2f))
             );
         behaviour.employees.Add(RideKit.Point(world, root, "Pilot", new Vector3(-2.8f, 0.3f, -2.5f)));
+        // Each rider sits facing out of its porthole, close enough to the hull that its face shows in the window.
         for (int i = 0; i < GeneratorVisualModelRocket.Riders; i++)
-            behaviour.pointCustomer.Add(
-                RideKit.Point(
-                    world,
-                    rocket,
-                    $"Window Seat {i}",
-                    RideKit.Round(i * 60f, 1.05f) + new Vector3(0, 2.7f, 0)
-                )
+        {
+            var seat = RideKit.Point(
+                world,
+                rocket,
+                $"Window Seat {i}",
+                RideKit.Round(i * 60f, 1.12f) + new Vector3(0, 2.85f, 0)
             );
+            seat.LocalRotation = MathX.Euler(0, i * 60f, 0);
+            behaviour.pointCustomer.Add(seat);
+        }
         return RideFrame.Finish(world, root, behaviour, 5.5f, 10f);
     }
 
