@@ -69,6 +69,7 @@ public static partial class ParkScene
         if (bubbles.Widgets.Count == 0 && bubbles._prefab is { } template)
             bubbles.RegisterWidget(template);
         hub.npcBubbleSystem = bubbles;
+        Ui.ParkScreens.AddBubbleRoot(hub, bubbles, Zephyrix.Game.Ui.Hud.MainMenu.NPCBubbleName);
         hub.Changed += () => bubbles.SetAllWidgetsActive(!hub.HasMenuVisible);
         var market = parts.Market;
         var heroes = parts.Gameplay.HeroSystem as HeroSystem;

@@ -38,4 +38,6 @@ public sealed class FakeVisitors : IParkVisitorRegistry
     public int GetPeoplesCount() => People.Count;
 
     public int PeoplePurchasingInMarketCount => 0;
+
+    public int MaxPeopleCount { get; set; } = 20;
 }

@@ -21,6 +21,9 @@ public interface IParkVisitorRegistry
     IParkVisitor CreateNormalClient();
     int GetPeoplesCount();
     int PeoplePurchasingInMarketCount { get; }
+
+    /// <summary>The crowd cap of the level row in force.</summary>
+    int MaxPeopleCount { get; }
 }
 
 /// <summary>The bubbles pinned over attractions that the economy shows and hides.</summary>
