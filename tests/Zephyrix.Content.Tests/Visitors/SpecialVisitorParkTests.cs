@@ -41,7 +41,7 @@ public sealed class SpecialVisitorParkTests : IDisposable
         var market = world.FindComponent<MarketSystem>()!;
         Assert.True(market.LevelUpGenerator(MarketSystem.GetDepartmentNameByIndex(0), true));
         var npcs = Assert.IsType<NPCSystem>(gameplay.NPCSystem);
-        npcs.seekHeroRate = npcs.arPhotoRate = npcs.playGameRate = 0;
+        npcs.seekHeroRate = npcs.arPhotoRate = npcs.playGameRate = npcs.goEventRate = 0;
         return (
             world,
             market,
