@@ -4,8 +4,8 @@ using Zephyrix.Game.Life;
 namespace Zephyrix.Content.Visitors;
 
 /// <summary>
-/// The park's sights that special visitors ask to see and photograph: the fountain on the plaza and the gate
-/// seen from the avenue, each from two spots, so a sightseer can go on from one spot to the other.
+/// The park's sights that special visitors ask to see and photograph: the fountain, seen from the avenue south
+/// of the plaza, and the gate, seen from the avenue; each from two spots, so a sightseer can go on from one spot to the other.
 /// </summary>
 public static class SightScenes
 {
@@ -21,10 +21,10 @@ public static class SightScenes
     /// <summary>Where each spot stands and which way the photographer looks (degrees about up, 0 north).</summary>
     static readonly (string Tag, Vector3 At, float Facing)[] Spots =
     [
-        (FountainTag, ParkMap.Plaza + new Vector3(3.9f, 0, 0), -90),
-        (FountainTag, ParkMap.Plaza + new Vector3(0, 0, 3.9f), 180),
-        (GateTag, ParkMap.Entrance + new Vector3(2.5f, 0, 10), 180),
-        (GateTag, ParkMap.Entrance + new Vector3(-2.5f, 0, 10), 180),
+        (FountainTag, ParkMap.Plaza + new Vector3(1, 0, -9), 0),
+        (FountainTag, ParkMap.Plaza + new Vector3(-1, 0, -9), 0),
+        (GateTag, ParkMap.Entrance + new Vector3(0.9f, 0, 9), 180),
+        (GateTag, ParkMap.Entrance + new Vector3(-0.9f, 0, 9), 180),
     ];
 
     /// <summary>Their weights when a new sightseer's sight is drawn.</summary>
