@@ -395,30 +395,31 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         missionCard?.SetActive(true);
         var mission = send.curExemission;
         Write(missioningName, mission is null ? "" : HeroTexts.Get(World, mission.missionName));
-        var rewards = mission?.Rewards() ?? [];
+        ShowCardRewards(mission?.Rewards() ?? []);
+        RefreshCountdown();
+    }
+
+    /// <summary>The card's two reward tiles: one per entry, a tile without an entry hidden.</summary>
+    void ShowCardRewards(IReadOnlyList<(int type, int amount)> rewards)
+    {
         ShowRewardTile(missioningReward1, missioningRewardIcon1, rewards.Count > 0);
         ShowRewardTile(missioningReward2, missioningRewardIcon2, rewards.Count > 1);
         FillReward(missioningRewardIcon1, missioningReward1, rewards.Count > 0 ? rewards[0] : null);
         FillReward(missioningRewardIcon2, missioningReward2, rewards.Count > 1 ? rewards[1] : null);
-        RefreshCountdown();
     }
 
-    /// <summary>
-    /// One reward tile of the mission card, shown only with an entry to show: a rescue or parade card pays through
-    /// its own panel and shows none.
-    /// </summary>
+    /// <summary>One reward tile of the mission card, shown only with an entry to show.</summary>
     static void ShowRewardTile(Text? amount, Image? icon, bool on) =>
         (amount?.Transform.Parent?.Node ?? icon?.Node)?.SetActive(on);
 
     IHeroTaskClock? TaskClock(HeroModel model) => taskClocks.FirstOrDefault(c => c.Covers(model));
 
-    /// <summary>A rescue or a parade ride uses the mission card: its title, countdown, speed-up and collect.</summary>
+    /// <summary>A rescue or a parade ride uses the mission card: its title, rewards, countdown, speed-up and collect.</summary>
     void ShowTask(HeroModel model, IHeroTaskClock clock)
     {
         missionCard?.SetActive(true);
         Write(missioningName, clock.Title(model));
-        ShowRewardTile(missioningReward1, missioningRewardIcon1, false);
-        ShowRewardTile(missioningReward2, missioningRewardIcon2, false);
+        ShowCardRewards(clock.Rewards(model));
         RefreshCountdown();
     }
 
