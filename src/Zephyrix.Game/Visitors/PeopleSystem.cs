@@ -35,6 +35,8 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     /// <summary>The level row for the attractions built now.</summary>
     public MarketLevelData CurrentLevel => MarketLevelData.ForAttractions(LevelTable, marketSystem.GetAvaiableZones());
 
+    public int MaxPeopleCount => CurrentLevel.maxPeopleCount;
+
     /// <summary>The train line, head first.</summary>
     public IReadOnlyList<PeopleController> TrainLine => _waitTrainPeople;
 

@@ -65,4 +65,6 @@ public sealed class FakeVisitors : IParkVisitorRegistry
         int line = Lines[1].Contains(visitor) ? 1 : 0;
         return (new Vector3(Lines[line].IndexOf(visitor), 0, line), Quaternion.Identity);
     }
+
+    public int MaxPeopleCount { get; set; } = 20;
 }

@@ -33,6 +33,9 @@ public interface IParkVisitorRegistry
 
     /// <summary>The visitor's place in its line: the point and the way the line faces.</summary>
     (Vector3 Position, Quaternion Rotation) LinePlace(IParkVisitor visitor);
+
+    /// <summary>The crowd cap of the level row in force.</summary>
+    int MaxPeopleCount { get; }
 }
 
 /// <summary>The bubbles pinned over attractions that the economy shows and hides.</summary>

@@ -85,7 +85,7 @@ public sealed partial class MarketSystem
     }
 
     /// <summary>Room left under the level's visitor limit; walk-ins spawn while it is above 0.</summary>
-    public int LastPeopleCount => (_view?.MaxPeopleCount ?? 0) - (PeopleSystem?.GetPeoplesCount() ?? 0);
+    public int LastPeopleCount => PeopleSystem is { } people ? people.MaxPeopleCount - people.GetPeoplesCount() : 0;
 
     /// <summary>The visitor cars, once the park has them.</summary>
     public Vehicles.Cars.CarSystem? CarSystem;
