@@ -63,26 +63,12 @@ static class BumperCarWorker
 
     sealed record MotionHolder(AnimatorController Controller);
 
-    static AnimatorController MakeMotion()
-    {
-        var controller = new AnimatorController("BumperCarWorker")
-            .AddTrigger(SwimmingPoolWorker.MoveTrigger)
-            .AddTrigger(SwimmingPoolWorker.IdleTrigger)
-            .AddTrigger(GeneratorVisualModelBumperCar.BumpStartTrigger)
-            .AddTrigger(GeneratorVisualModelBumperCar.BumpEndTrigger);
-        var layer = controller.BaseLayer;
-        var clips = PersonMotion.Clips().ToDictionary(c => c.Name);
-        var idle = layer.AddState(PersonMotion.Idle, clips[PersonMotion.Idle]).Looping();
-        var walk = layer.AddState(PersonMotion.Walk, clips[PersonMotion.Walk]).Looping();
-        var wave = layer.AddState(StartWave, clips[PersonMotion.Wave]).Looping(false);
-        var cheer = layer.AddState(EndCheer, clips[PersonMotion.Cheer]).Looping(false);
-        layer.DefaultState = idle;
-        layer.FromAnyState(walk).When(SwimmingPoolWorker.MoveTrigger).Over(0.15f);
-        layer.FromAnyState(idle).When(SwimmingPoolWorker.IdleTrigger).Over(0.15f);
-        layer.FromAnyState(wave).When(GeneratorVisualModelBumperCar.BumpStartTrigger).Over(0.1f);
-        layer.FromAnyState(cheer).When(GeneratorVisualModelBumperCar.BumpEndTrigger).Over(0.1f);
-        wave.To(idle).AfterExitTime().Over(0.15f);
-        cheer.To(idle).AfterExitTime().Over(0.15f);
-        return controller;
-    }
+    static AnimatorController MakeMotion() =>
+        RideKit.WorkerMotion(
+            "BumperCarWorker",
+            SwimmingPoolWorker.MoveTrigger,
+            SwimmingPoolWorker.IdleTrigger,
+            new WorkerCue(StartWave, PersonMotion.Wave, GeneratorVisualModelBumperCar.BumpStartTrigger),
+            new WorkerCue(EndCheer, PersonMotion.Cheer, GeneratorVisualModelBumperCar.BumpEndTrigger)
+        );
 }

@@ -1,4 +1,5 @@
 using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.People;
 using Zephyrix.Content.Kit.Shapes;
 using Zephyrix.Engine.Animation;
 using Zephyrix.Game.Visitors;
@@ -129,4 +130,40 @@ static class RideKit
         point.Position = root.Transform.Position + ParkTemplate.CameraPositionFor(new Vector3(0, focusHeight, 0), zoom);
         return point;
     }
+
+    /// <summary>
+    /// A ride worker's moves: idle by default, walking on one trigger and idle again on another, and its own cue
+    /// states, each reached by its trigger (or played by name) and, unless it loops, ending back in the idle.
+    /// </summary>
+    public static AnimatorController WorkerMotion(
+        string name,
+        string walkTrigger,
+        string idleTrigger,
+        params WorkerCue[] cues
+    )
+    {
+        var controller = new AnimatorController(name).AddTrigger(walkTrigger).AddTrigger(idleTrigger);
+        foreach (var cue in cues)
+            if (cue.Trigger is { } trigger)
+                controller.AddTrigger(trigger);
+        var layer = controller.BaseLayer;
+        var clips = PersonMotion.Clips().ToDictionary(c => c.Name);
+        var idle = layer.AddState(PersonMotion.Idle, clips[PersonMotion.Idle]).Looping();
+        var walk = layer.AddState(PersonMotion.Walk, clips[PersonMotion.Walk]).Looping();
+        layer.DefaultState = idle;
+        layer.FromAnyState(walk).When(walkTrigger).Over(0.15f);
+        layer.FromAnyState(idle).When(idleTrigger).Over(0.15f);
+        foreach (var cue in cues)
+        {
+            var state = layer.AddState(cue.State, clips[cue.Motion]).Looping(cue.Loop);
+            if (cue.Trigger is { } trigger)
+                layer.FromAnyState(state).When(trigger).Over(0.1f);
+            if (!cue.Loop)
+                state.To(idle).AfterExitTime().Over(0.15f);
+        }
+        return controller;
+    }
 }
+
+/// <summary>One of a ride worker's own states: its name, the person motion it plays, its trigger and whether it loops.</summary>
+readonly record struct WorkerCue(string State, string Motion, string? Trigger = null, bool Loop = false);

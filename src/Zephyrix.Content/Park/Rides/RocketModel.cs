@@ -215,31 +215,20 @@ public static class RocketModel
 
     sealed record WorkerMotionHolder(AnimatorController Controller);
 
-    static AnimatorController MakeWorkerMotion()
-    {
-        var controller = new AnimatorController("RocketWorker")
-            .AddTrigger(GeneratorVisualModelRocket.WorkerRun)
-            .AddTrigger(GeneratorVisualModelRocket.WorkerIdle)
-            .AddTrigger(GeneratorVisualModelRocket.LaunchCue)
-            .AddTrigger(GeneratorVisualModelRocket.ReadyCue);
-        var layer = controller.BaseLayer;
-        var clips = PersonMotion.Clips().ToDictionary(c => c.Name);
-        var idle = layer.AddState(PersonMotion.Idle, clips[PersonMotion.Idle]).Looping();
-        var walk = layer.AddState(PersonMotion.Walk, clips[PersonMotion.Walk]).Looping();
-        layer.AddState(GeneratorVisualModelRocket.FuelStart, clips[PersonMotion.Talk]).Looping();
-        var done = layer.AddState(GeneratorVisualModelRocket.FuelEnd, clips[PersonMotion.Clap]).Looping(false);
-        var launch = layer.AddState(GeneratorVisualModelRocket.LaunchCue, clips[PersonMotion.Cheer]).Looping(false);
-        var ready = layer.AddState(GeneratorVisualModelRocket.ReadyCue, clips[PersonMotion.Wave]).Looping(false);
-        layer.DefaultState = idle;
-        layer.FromAnyState(walk).When(GeneratorVisualModelRocket.WorkerRun).Over(0.15f);
-        layer.FromAnyState(idle).When(GeneratorVisualModelRocket.WorkerIdle).Over(0.15f);
-        layer.FromAnyState(launch).When(GeneratorVisualModelRocket.LaunchCue).Over(0.1f);
-        layer.FromAnyState(ready).When(GeneratorVisualModelRocket.ReadyCue).Over(0.1f);
-        done.To(idle).AfterExitTime().Over(0.15f);
-        launch.To(idle).AfterExitTime().Over(0.15f);
-        ready.To(idle).AfterExitTime().Over(0.15f);
-        return controller;
-    }
+    static AnimatorController MakeWorkerMotion() =>
+        RideKit.WorkerMotion(
+            "RocketWorker",
+            GeneratorVisualModelRocket.WorkerRun,
+            GeneratorVisualModelRocket.WorkerIdle,
+            new WorkerCue(GeneratorVisualModelRocket.FuelStart, PersonMotion.Talk, Loop: true),
+            new WorkerCue(GeneratorVisualModelRocket.FuelEnd, PersonMotion.Clap),
+            new WorkerCue(
+                GeneratorVisualModelRocket.LaunchCue,
+                PersonMotion.Cheer,
+                GeneratorVisualModelRocket.LaunchCue
+            ),
+            new WorkerCue(GeneratorVisualModelRocket.ReadyCue, PersonMotion.Wave, GeneratorVisualModelRocket.ReadyCue)
+        );
 
     static AnimatorController CartMotion(World world) =>
         world.Services.GetOrAdd(_ => new CartMotionHolder(MakeCartMotion())).Controller;
