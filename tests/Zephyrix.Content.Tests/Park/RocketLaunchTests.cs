@@ -14,7 +14,7 @@ public sealed class RocketLaunchTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void Riders_board_fly_and_come_down_by_parachute_paying_as_they_land()
+    public void Riders_walk_up_the_gangway_fly_and_come_down_by_parachute_paying_as_they_land()
     {
         var world = ParkSession.WithAttractions(folder, 6);
         var market = world.FindComponent<MarketSystem>()!;
@@ -29,6 +29,7 @@ public sealed class RocketLaunchTests : IDisposable
             launched = false;
         float highestFall = 0;
         var falling = new HashSet<PeopleController>();
+        var boardedOnFoot = new HashSet<int>();
         int landed = 0;
 
         for (int frame = 0; frame < 60 * 240 && !(walkedBack && landed >= 2); frame++)
@@ -40,6 +41,13 @@ public sealed class RocketLaunchTests : IDisposable
                 && !rocket.isWorkerOilFilling
                 && System.Numerics.Vector3.Distance(post, rocket.workerAni.Transform.Parent.Position) < 0.3f;
             launched |= rocket.curRocketLaunchState == 2;
+            foreach (var visitor in station.Model.peopleDispatching)
+                if (
+                    visitor is PeopleController walker
+                    && walker.GetModel().status == PeopleModel.eStatus.WAY_TO_EMPLOYEE
+                    && !walker.HasReachedTarget
+                )
+                    boardedOnFoot.Add(walker.Id);
             foreach (var visitor in people.ActivePeople.Values)
                 if (visitor.GetModel().status == PeopleModel.eStatus.PARACHUTE)
                 {
@@ -55,6 +63,7 @@ public sealed class RocketLaunchTests : IDisposable
             launched,
             $"launch state {rocket.curRocketLaunchState}, landed {landed}, phase {station.Model.phase}, taken {station.Model.peopleDispatching.Count}, arrived {rocket.peopleArrivedCount}, queue {zone.peopleQueue.Count}, boarding {rocket.isPeopleEnter}, left {station.Model.timeToEndProduction}"
         );
+        Assert.NotEmpty(boardedOnFoot);
         // Riders open their parachutes high over the pad and are paid one by one as they land.
         Assert.True(highestFall > 5, $"highest parachute {highestFall}");
         Assert.True(zone.customersServed >= served + 2);

@@ -9,7 +9,7 @@ namespace Zephyrix.Content.Park.Rides;
 
 /// <summary>
 /// The rocket: a launch pad with a gantry whose arm swings in as the rocket lands, a red-nosed rocket with six window
-/// seats, a fuel cart whose worker walks out with the hose, and smoke and fire at lift-off.
+/// seats reached by a gangway, a fuel cart whose worker walks out with the hose, and smoke and fire at lift-off.
 /// </summary>
 public static class RocketModel
 {
@@ -79,6 +79,16 @@ public static class RocketModel
         Tower(world, b, root, behaviour);
         Smoke(world, root, behaviour);
         FuelCart(world, b, root, behaviour);
+        // The gangway from the queue's head up to the hatch at the rocket's foot.
+        behaviour.enterRocketBezier = RideKit.Curve(
+            world,
+            root,
+            "Gangway",
+            new Vector3(-1.2f, 0.25f, -5.6f),
+            new Vector3(-0.9f, 0.25f, -4.2f),
+            new Vector3(-0.3f, 0.25f, -2.6f),
+            new Vector3(0, 0.25f, -1.8f)
+        );
         // The parachutes open high over the pad, well in view of the ride's camera.
         behaviour.rocketLaunchingRootBone = RideKit.Point(world, root, "Parachutes Open", new Vector3(0, 9f, 0));
         behaviour.peopleFallStartHeight = new Vector2(0, 2.5f);

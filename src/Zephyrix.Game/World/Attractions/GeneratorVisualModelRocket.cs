@@ -12,7 +12,7 @@ namespace Zephyrix.Game.ParkWorld.Attractions;
 
 /// <summary>
 /// The rocket: it settles on the pad, and as it does its one station starts serving (refuelling: a worker walks
-/// out with the hose) and boarding opens; up to six riders step into the window seats. When the
+/// out with the hose) and boarding opens; up to six riders walk up the gangway into the window seats. When the
 /// refuelling time is over boarding closes, and once every rider taken is aboard a warning plays for two seconds,
 /// the rocket launches, the riders come down by parachute and each pays as it lands, and the rocket settles
 /// again. A service that ends with nobody aboard starts a new one on the next frame with boarding still open, so
@@ -35,6 +35,9 @@ public sealed class GeneratorVisualModelRocket : GeneratorVisualModel
 
     /// <summary>Riders per launch.</summary>
     public int maxPeopleCount = Riders;
+
+    /// <summary>The gangway: every rider walks up it to the hatch.</summary>
+    public BezierUtil? enterRocketBezier;
 
     /// <summary>The rocket's clips: settling onto the pad and the launch flight.</summary>
     public AnimationPlayer? rocketLaunchingAnimator;
@@ -136,6 +139,8 @@ public sealed class GeneratorVisualModelRocket : GeneratorVisualModel
         isEndProducing = false;
         peopleArrivedCount = 0;
         curRocketLaunchState = 3;
+        Resample(enterRocketBezier);
+        enterRocketBezier?.Reset(false);
         WorkerToPost();
     }
 
@@ -159,10 +164,17 @@ public sealed class GeneratorVisualModelRocket : GeneratorVisualModel
 
     public override bool CheckEmployeeReady(int e) => isPeopleEnter && Aboard < maxPeopleCount;
 
-    /// <summary>A rider taken from the queue's head steps aboard where it stands, into the next window seat.</summary>
-    public override bool ArrivedEmployeePointInstant(IParkVisitor visitor, int employeeIndex, int place) => true;
+    public override Numerics.Vector3 GetCostumerPosition(int e, int p) =>
+        enterRocketBezier is { position.Length: > 0 } gangway ? gangway.EndPoint : Transform.Position;
 
-    /// <summary>A rider aboard takes the next window seat; the launch waits for the last one taken.</summary>
+    public override IReadOnlyList<Numerics.Vector3>? GetPeopleWayToEmployeeBezier(int employeeIndex, int place) =>
+        enterRocketBezier is { position.Length: > 0 } gangway ? gangway.position : null;
+
+    /// <summary>Without a gangway a rider taken from the queue's head steps aboard where it stands.</summary>
+    public override bool ArrivedEmployeePointInstant(IParkVisitor visitor, int employeeIndex, int place) =>
+        enterRocketBezier is not { position.Length: > 0 };
+
+    /// <summary>A rider at the top of the gangway takes the next window seat; the launch waits for the last one taken.</summary>
     public override void OnPeopleArrivedEmployee(EmployeeModel employee, IParkVisitor visitor)
     {
         peopleArrivedCount++;
