@@ -39,14 +39,36 @@ public sealed class PeopleLook : Component, IUpdatable
         rig = PersonRig.Build(World, PersonLook.FromSeed(World.Random.NextUInt()), Node, "Model");
         animator = PersonMotion.Play(rig, PersonMotion.Idle, World.Random.Value);
         shadow = ShadowDisc(World, rig.Node);
+        role = rig.Node.AddComponent<Role3D>();
+        role.propNodeName = rig.HandR.Name;
+        role.customerShadow = shadow;
+        role.Collect();
+        role.Init();
         motion = PersonMotion.Idle;
         lastPosition = Transform.Position;
+    }
+
+    /// <summary>The figure's animated model: it stops the figure's motion while the visitor is out of view.</summary>
+    public Role3D? Role => role;
+
+    Role3D? role;
+
+    /// <summary>How far past the screen's edges a figure still counts as in view, as a share of the screen.</summary>
+    const float ViewMargin = 0.15f;
+
+    bool InView()
+    {
+        if (walker!.isRendererShow || World.Rendering.MainCamera is not { } camera)
+            return true;
+        var v = camera.WorldToViewportPoint(rig?.Node.Transform.Position ?? Transform.Position);
+        return v.Z > 0 && v.X is > -ViewMargin and < 1 + ViewMargin && v.Y is > -ViewMargin and < 1 + ViewMargin;
     }
 
     public void Update()
     {
         if (animator is null || walker is null)
             return;
+        role?.Tick(InView());
         var aboard = view?.Aboard ?? AboardPose.None;
         bool frozen = aboard == AboardPose.None ? walker.isPause : !GameplaySystem.IsRunning;
         animator.Speed = frozen ? 0 : 1;
@@ -231,6 +253,7 @@ public sealed class PeopleLook : Component, IUpdatable
         if (next == motion)
             return;
         motion = next;
+        role?.ResumeAnimator();
         animator!.CrossFadeInFixedTime(next, Blend);
     }
 }
