@@ -32,22 +32,9 @@ public sealed class VisitorParkTests : IDisposable
 
     (World World, MarketSystem Market, PeopleSystem People) Park(int attractions)
     {
-        var world = new World(new WorldOptions { Seed = 5 });
-        world.UseDataFolder(DataFolder.Open(folder));
-        GameContent.Install(world);
-        world.Scenes.Load(0);
-        Run(world, 5);
+        var world = Zephyrix.Content.Tests.Park.ParkSession.LessonsOff(folder, attractions);
         var gameplay = world.FindComponent<GameplaySystem>()!;
-        Assert.IsType<TutorialSystem>(gameplay.TutorialSystem).IsOpenTutorial = static () => false;
-        // With the lessons off, today's gifts would open over the park as it starts: they count as taken.
-        if (world.FindComponent<Zephyrix.Game.Data.Hub.DataController>()?.Daily is { } daily)
-            (daily.isNewDay, daily.isCollectDailySign) = (false, true);
-        var market = world.FindComponent<MarketSystem>()!;
-        // The opening lesson's visitors stay with it; the park starts over without them.
-        (gameplay.PeopleSystem as PeopleSystem)!.DeleteAll();
-        for (int i = 0; i < attractions; i++)
-            Assert.True(market.LevelUpGenerator(MarketSystem.GetDepartmentNameByIndex(i), true));
-        return (world, market, gameplay.PeopleSystem as PeopleSystem ?? throw new InvalidOperationException());
+        return (world, world.FindComponent<MarketSystem>()!, (PeopleSystem)gameplay.PeopleSystem!);
     }
 
     [Fact]
