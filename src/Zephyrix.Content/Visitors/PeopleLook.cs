@@ -177,6 +177,8 @@ public sealed class PeopleLook : Component, IUpdatable
     {
         if (effect == PeopleEffect.Appear)
             appearLeft = AppearDuration;
+        else if (effect == PeopleEffect.Heart)
+            Hearts();
         else if (effect == PeopleEffect.Colour && rig is not null)
         {
             flashTime = 0;
@@ -210,6 +212,32 @@ public sealed class PeopleLook : Component, IUpdatable
                 r.Tint = tint;
         if (flashTime >= ColorEffectDuration)
             flashTime = -1;
+    }
+
+    /// <summary>A handful of pink and red hearts drifting up from over the head, gone in a second and a half.</summary>
+    void Hearts()
+    {
+        var node = World.CreateNode("Heart", Node);
+        node.Transform.LocalPosition = new Vector3(0, 1.35f, 0);
+        // The burst leaves along the node's forward axis: turned to point up.
+        node.Transform.Rotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+        var hearts = node.AddComponent<ParticleSystem>();
+        hearts.Looping = false;
+        hearts.Duration = 0.4f;
+        hearts.Rate = 0;
+        hearts.Bursts = [new ParticleBurst(0, 7), new ParticleBurst(0.25f, 5)];
+        hearts.Shape = ParticleShape.Cone;
+        hearts.ConeAngle = 30;
+        hearts.Radius = 0.15f;
+        hearts.Lifetime = new ValueRange(0.8f, 1.2f);
+        hearts.StartSpeed = new ValueRange(0.6f, 1.1f);
+        hearts.StartSize = new ValueRange(0.12f, 0.2f);
+        hearts.StartColor = Kit.Palette.Pink;
+        hearts.StartColorAlt = Kit.Palette.Red;
+        hearts.Gravity = -0.3f;
+        hearts.Space = SimulationSpace.World;
+        hearts.Play();
+        World.Destroy(node, 1.6f);
     }
 
     void Pop()

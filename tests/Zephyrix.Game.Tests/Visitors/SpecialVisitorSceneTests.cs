@@ -205,7 +205,10 @@ public class SpecialVisitorSceneTests
         Assert.Equal(PeopleEventStateBase.State_Start, second.curState);
         Assert.Same(done, park.Bubbles.Over(visitor));
 
+        var effects = new List<PeopleEffect>();
+        visitor.GetPeopleView().EffectShown += effects.Add;
         RequestBubbleFixture.Tap(done.DoneBtn);
+        Assert.Equal([PeopleEffect.Heart], effects);
         Assert.Equal(PeopleEventStateBase.State_End, second.curState);
         Assert.Empty(park.Npcs.npcList);
         park.Run(30);

@@ -163,8 +163,9 @@ public sealed class PeopleStateNPCMissionFinished(
             controller.GameBox?.PlayEndAnim();
         _view.Walker.ForceStopWalk();
         var thanks = _view.World.Random.Range(0, 2) == 1 ? "idle_random_14" : "idle_random_10";
-        _view.ShowEmoji(EmojiType.气泡任务);
+        _view.ShowHeartEffect();
         controller.RemoveNPC();
+        _view.ShowEmoji(EmojiType.气泡任务);
         if (_model.onSendComplete is { } sent)
         {
             _model.onSendComplete = null;
