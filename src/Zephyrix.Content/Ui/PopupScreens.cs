@@ -3,6 +3,7 @@ using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Ui.Popups;
+using Zephyrix.Game.Ui.Shared;
 
 namespace Zephyrix.Content.Ui;
 
@@ -96,6 +97,11 @@ public static class PopupScreens
         return popup;
     }
 
+    /// <summary>Reference pixels from the shortage panel's top to its first way of getting more.</summary>
+    const float ShortageRowsTop = 330;
+
+    static RectTransform Rect(Component c) => c.GetComponent<RectTransform>()!;
+
     public static UnifyCurrencyInsufPopup Shortage(ScreenBuilder screen, Canvas canvas)
     {
         var (popup, panel) = Modal<UnifyCurrencyInsufPopup>(screen, canvas, "ShortagePopup", 900, 1130);
@@ -155,6 +161,17 @@ public static class PopupScreens
         );
         popup.contentOtherInsuf = other.Node;
         popup.CurrencyIcon = (gem) => icon.Sprite = ui.Skin.Icon(gem ? "gem" : "coin");
+        // Under the shortfall, the ways that apply close up; the panel is cut to them.
+        popup.gemOfferRow = offer.Node;
+        popup.coinRows = new ClosingColumn { Top = ShortageRowsTop, Panel = panel.RectTransform }
+            .Add(offer.RectTransform)
+            .Add(Rect(coins.Video), coins.Amount.RectTransform)
+            .Add(Rect(popup.collectCoinBtn!))
+            .Add(Rect(coins.Store));
+        popup.gemRows = new ClosingColumn { Top = ShortageRowsTop, Panel = panel.RectTransform }
+            .Add(Rect(gems.Video), gems.Amount.RectTransform)
+            .Add(Rect(popup.smallGameBtn!))
+            .Add(Rect(gems.Store));
         return popup;
     }
 
