@@ -343,7 +343,7 @@ public sealed partial class HeroModel : Component, IUpdatable
                 dispatchShowTime + Time.Delta >= dispatchShowDuration ? -1 : dispatchShowTime + Time.Delta;
         if (curHeroState is not null)
             curHeroState.OnUpdate();
-        else if (!isPause && !isHeldByMenu)
+        else if (!isPause && !isHeldByMenu && !isConnectNPC)
             UpdatePatrol(Time.Delta);
     }
 

@@ -40,4 +40,26 @@ public sealed class HeroPatrolTests
         }
         Assert.True(crossings > 0, "some leg led to the far side");
     }
+
+    [Fact]
+    public void A_hero_met_by_a_visitor_stands_facing_it_until_released_then_walks_on()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        f.Run(3);
+        var rook = f.Model(0);
+        Assert.True(rook.IsNone());
+        var visitor = f.World.CreateNode("Visitor");
+        visitor.Transform.Position = rook.Transform.Position with { Y = 0 } + new Vector3(1, 0, 0);
+        rook.HeroFreeNpcConnect(true, visitor.Transform);
+        var held = rook.Transform.Position;
+        f.Run(5);
+        Assert.Equal(held, rook.Transform.Position);
+        Assert.True(Vector3.Transform(Vector3.UnitZ, rook.Transform.Rotation).X > 0.99f, "it faces the visitor");
+
+        rook.HeroFreeNpcConnect(false, null);
+        Assert.False(rook.IsWaitNPC());
+        f.Run(5);
+        Assert.NotEqual(held, rook.Transform.Position);
+    }
 }
