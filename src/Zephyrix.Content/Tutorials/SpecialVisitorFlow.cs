@@ -16,6 +16,9 @@ public static class SpecialVisitorFlow
     public const string RequestButton = "Park UI/MainMenu/DispatchTasks/Task0";
     public const string Dispatcher = "Park UI/SelkaDialogPanel";
 
+    /// <summary>The dispatcher's mission dialog, which the visitor's request in the task list opens.</summary>
+    public const string MissionDispatcher = "Park UI/SelkaDispatchDialogUI";
+
     /// <summary>Seconds the lesson waits for the request to show, or for the hero to be sent, before letting go.</summary>
     public const float Patience = 30;
 
@@ -63,7 +66,13 @@ public static class SpecialVisitorFlow
             .On("Click/DispatchBtn", "Done");
         f.State("Request")
             .Point(RequestButton, "TUTORIAL_NPC_TIP_1")
-            .Do(new WaitUntil { Done = s => Shown(s, Dispatcher), Event = WaitUntil.Reached })
+            .Do(
+                new WaitUntil
+                {
+                    Done = s => Shown(s, Dispatcher) || Shown(s, MissionDispatcher),
+                    Event = WaitUntil.Reached,
+                }
+            )
             .On(WaitUntil.Reached, "Send")
             .On("Click/DispatchBtn", "Done");
         // The dispatcher talks the player through sending the hero.

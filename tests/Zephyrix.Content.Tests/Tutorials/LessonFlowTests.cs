@@ -206,8 +206,12 @@ public class LessonFlowTests
         return parent!;
     }
 
-    [Fact]
-    public void The_special_visitor_lesson_comes_at_the_birth_point_and_leads_from_the_request_to_the_dispatcher()
+    [Theory]
+    [InlineData(SpecialVisitorFlow.Dispatcher)]
+    [InlineData(SpecialVisitorFlow.MissionDispatcher)]
+    public void The_special_visitor_lesson_comes_at_the_birth_point_and_leads_from_the_request_to_the_dispatcher(
+        string dispatcher
+    )
     {
         var park = new Lessons((SpecialVisitorFlow.Tutorial, SpecialVisitorFlow.Steps, SpecialVisitorFlow.Build));
         var stage = new VisitorStage(comes: true);
@@ -225,9 +229,11 @@ public class LessonFlowTests
         park.Seconds(0.5f);
         Assert.True(park.System.IsAnyTutorialRunning);
         request.SetActive(false);
-        PathNode(park.World, SpecialVisitorFlow.Dispatcher);
+        PathNode(park.World, dispatcher);
         park.Seconds(0.5f);
         Assert.True(park.System.IsAnyTutorialRunning);
+        // The hand and its shade let go, so the dialog takes taps.
+        Assert.Equal("Send", runner.CurrentController?.ActiveStateName);
         runner.SendEventToController("Click/DispatchBtn");
         park.Seconds(0.1f);
         Assert.True(park.System.IsCompleted(SpecialVisitorFlow.Tutorial));
