@@ -28,6 +28,24 @@ public sealed class HideHighlightMask : TutorialAction
     }
 }
 
+/// <summary>
+/// Draws the named object over its siblings, so that it takes the taps where others overlap it; for a bubble's
+/// button, the whole bubble it belongs to comes forward.
+/// </summary>
+public sealed class BringToFront : TutorialAction
+{
+    public string ElementName = "";
+    public bool Bubble;
+
+    protected override void OnEnter()
+    {
+        var node = World.Find(ElementName);
+        var front = Bubble ? node?.GetComponentInParent<Zephyrix.Game.Widgets.BubbleWidgetBase>()?.Node : node;
+        front?.Transform.SetAsLastSibling();
+        Finish();
+    }
+}
+
 /// <summary>Done once the named object is on screen: a button that comes back after a wait.</summary>
 public sealed class WaitUntilShown : FlowAction
 {

@@ -18,7 +18,7 @@ public static class SpecialVisitorFlow
     /// <summary>The ready face of the lesson visitor's bubble; it carries this name only while the lesson waits.</summary>
     public const string RequestButton = NPCBubbleWidget.TutorialReadyName;
 
-    /// <summary>Seconds the lesson waits for the bubble to show before letting go.</summary>
+    /// <summary>Seconds the lesson waits for the bubble to show, and then for its tap, before letting go.</summary>
     public const float Patience = 30;
 
     public static FlowGraph Build()
@@ -60,12 +60,21 @@ public static class SpecialVisitorFlow
             )
             .On(WaitUntil.Reached, "Request")
             .On(WaitUntil.GaveUp, "Done");
-        // The bubble's tap sends the lesson's click; should the bubble go some other way, the lesson lets go.
+        // Other guests' bubbles may crowd round it: the lesson's is brought to the front, where the tap lands.
         f.State("Request")
+            .Do(new BringToFront { ElementName = RequestButton, Bubble = true })
             .Point(RequestButton, "TUTORIAL_NPC_TIP_1")
-            .Do(new WaitUntil { Done = s => !Shown(s, RequestButton), Event = WaitUntil.Reached })
+            .Do(
+                new WaitUntil
+                {
+                    Done = s => !Shown(s, RequestButton),
+                    Event = WaitUntil.Reached,
+                    Patience = Patience,
+                }
+            )
             .On("Click/DispatchBtn", "Done")
-            .On(WaitUntil.Reached, "Done");
+            .On(WaitUntil.Reached, "Done")
+            .On(WaitUntil.GaveUp, "Done");
         f.State("Done").Release().Step(Tutorial, Steps).OnFinished("End");
         Lesson.End(f, Tutorial);
         return f;
