@@ -42,10 +42,14 @@ public static class BuilderHeroFlow
             .On(WaitUntil.Reached, "Roster");
         // The command center slides in before its tiles take taps.
         f.State("Roster").Release().Wait(0.6f).OnFinished("Pick");
+        // The player may close the command center or Bram's card while it slides in, before the hand is on it:
+        // the hand then goes back to the button that opens it.
         f.State("Pick")
             .Point(BramTile, "TUTORIAL_BRAM_TIP_2")
             .Do(new WaitUntil { Done = s => Shown(s, UnlockButton), Event = WaitUntil.Reached })
-            .On(WaitUntil.Reached, "Card");
+            .Do(ClosedWhile(BramTile))
+            .On(WaitUntil.Reached, "Card")
+            .On(Closed, "Again");
         f.State("Card").Release().Step(Tutorial, 6).Wait(0.6f).OnFinished("Unlock");
         f.State("Unlock")
             .Point(UnlockButton, "TUTORIAL_BRAM_TIP_3")
@@ -56,7 +60,10 @@ public static class BuilderHeroFlow
                     Event = WaitUntil.Reached,
                 }
             )
-            .On(WaitUntil.Reached, "Greet");
+            .Do(ClosedWhile(UnlockButton, s => s.Heroes?.HeroLevel(TutorialSystem.BuilderHeroItem) > 0))
+            .On(WaitUntil.Reached, "Greet")
+            .On(Closed, "Again");
+        f.State("Again").Release().Do(new CloseAllPage()).Wait(0.4f).OnFinished("Center");
         // Bram flies in and waits in front of the camera for his high five.
         f.State("Greet").Release().Step(Tutorial, 9).Wait(1f).OnFinished("Hello");
         f.State("Hello").Do(Lesson.Line("TUTORIAL_BRAM_3", DialogRole.Bram)).OnFinished("HighFive");
@@ -68,6 +75,12 @@ public static class BuilderHeroFlow
         Lesson.End(f, Tutorial, ParkETutorial.建造场馆);
         return f;
     }
+
+    const string Closed = "Closed";
+
+    /// <summary>Sends <see cref="Closed"/> once the element the hand points at is gone, unless the lesson moved on.</summary>
+    static WaitUntil ClosedWhile(string element, Func<TutorialSystem, bool>? movedOn = null) =>
+        new() { Done = s => !Shown(s, element) && movedOn?.Invoke(s) != true, Event = Closed };
 
     static bool Shown(TutorialSystem s, string element) =>
         s.Controller?.World.Find(element) is { ActiveInHierarchy: true };
