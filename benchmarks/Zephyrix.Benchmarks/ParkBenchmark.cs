@@ -208,23 +208,28 @@ public static class ParkBenchmark
         var points = model.zone2Transform.Select(z => (z.ZoneId, z.Point.Position)).ToList();
         points.Add(("the middle", points.Aggregate(Vector3.Zero, (a, p) => a + p.Position) / points.Count));
         (int Draws, long Triangles, string Where) most = (0, 0, "");
+        // Counted as the window draws them: small opaque parts joined, as its renderer does.
+        var batcher = new DrawBatcher();
         foreach (float z in new[] { 0f, 1f })
         foreach (var (name, point) in points)
         {
             zoom.SetExceptElasticZoom(z);
-            camera.MoveTween(point, 0);
+            // A timed move ends any follow of the parade; the pose is the one that centres the point.
+            camera.MoveTween(camera.CalculateCameraPositionToFocusOnPoint(camera.CurrentCamera!, point, -1), 0);
             for (int f = 0; f < 3; f++)
                 world.Step(Frame);
             var frame = world.Rendering.Frame;
             long triangles = frame.Ui.Vertices.Length / 2;
+            int draws = frame.Ui.Batches.Count;
             foreach (var pass in frame.Passes)
             {
-                foreach (var d in pass.Opaque)
+                var opaque = batcher.Opaque(pass);
+                draws += opaque.Count + pass.Blended.Count;
+                foreach (var d in opaque)
                     triangles += d.Mesh?.TriangleCount ?? 0;
                 foreach (var d in pass.Blended)
                     triangles += d.Mesh?.TriangleCount ?? 0;
             }
-            int draws = frame.DrawCount + frame.Ui.Batches.Count;
             if (draws > most.Draws)
                 most = (draws, triangles, $"over {name}, zoom {z:0}");
         }
