@@ -42,6 +42,9 @@ public static class ParkBenchmark
 
             var folder = Path.Combine(root, "park");
             BuildFullPark(folder);
+            // The park as built, before any crowd is saved into it: each crowd size grows from here.
+            var built = Path.Combine(root, "built");
+            CopyFolder(folder, built);
             World? world = Open(folder);
             StartParade(world);
             int crowd = FillCrowd(world);
@@ -62,7 +65,7 @@ public static class ParkBenchmark
             long resident = Resident();
             world = null;
 
-            foreach (var (cap, ms) in CrowdCost(folder, [19, 38, 76]))
+            foreach (var (cap, ms) in CrowdCost(built, [19, 38, 76]))
                 Line("crowd cost", $"{cap, 3} visitors: {ms:0.000} ms a frame");
 
             if (!args.Contains("--no-window"))
@@ -74,7 +77,7 @@ public static class ParkBenchmark
             self.Refresh();
             Line(
                 "resident memory",
-                $"{self.WorkingSet64 / (1024 * 1024)} MB now, {self.PeakWorkingSet64 / (1024 * 1024)} MB at most"
+                $"{resident / (1024 * 1024)} MB with the full park open; {self.WorkingSet64 / (1024 * 1024)} MB now, {self.PeakWorkingSet64 / (1024 * 1024)} MB at most after every park above"
             );
             return 0;
         }
@@ -241,7 +244,9 @@ public static class ParkBenchmark
     {
         foreach (int cap in caps)
         {
-            var world = Open(folder);
+            var copy = folder + "-" + cap;
+            CopyFolder(folder, copy);
+            var world = Open(copy);
             foreach (var model in world.FindComponents<MarketVisualModel>(includeInactive: true))
                 model.maxPeopleCount = [.. Enumerable.Repeat(cap, 8)];
             StartParade(world);
@@ -253,6 +258,16 @@ public static class ParkBenchmark
             for (int f = 0; f < Frames; f++)
                 world.Step(Frame);
             yield return (People(world).GetPeoplesCount(), clock.Elapsed.TotalMilliseconds / Frames);
+        }
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
         }
     }
 
