@@ -78,8 +78,12 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             foreach (var controller in _activePeople.Values)
                 controller.GetPeopleView().Walker.SetAvailableZones(zones);
         }
-        foreach (var controller in _activePeople.Values.ToList())
+        // A visitor may leave (or another arrive) while the crowd ticks: tick a copy, kept between frames.
+        ticking.Clear();
+        ticking.AddRange(_activePeople.Values);
+        foreach (var controller in ticking)
             controller.Tick(deltaTime);
+        ticking.Clear();
         if (Dive is { } dive)
         {
             dive.ShowDive(marketSystem.GetModel(), this, marketSystem._view?.GetShipWaitZoneFromId() ?? int.MaxValue);
@@ -103,6 +107,8 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             PermutationPeopleQueue(false);
         }
     }
+
+    readonly List<PeopleController> ticking = [];
 
     /// <summary>The attractions built when the walkers' areas were last set.</summary>
     int walkableZones = -1;

@@ -24,21 +24,44 @@ static class ParkSession
         return world;
     }
 
+    /// <summary>The game on <paramref name="folder"/>, run for exactly <paramref name="frames"/> frames from its start.</summary>
+    public static World Open(string folder, ulong seed, int frames)
+    {
+        var world = new World(new WorldOptions { Seed = seed });
+        world.UseDataFolder(DataFolder.Open(folder));
+        GameContent.Install(world);
+        world.Scenes.Load(0);
+        for (int frame = 0; frame < frames; frame++)
+            world.Step(1 / 60f);
+        return world;
+    }
+
     /// <summary>A player past the lessons: a first run marks every lesson done, the second opens the park free.</summary>
     public static World PastTheLessons(string folder, ulong seed = 1)
     {
-        var first = Open(folder, seed);
+        LearnEverything(Open(folder, seed));
+        return Open(folder, seed);
+    }
+
+    /// <summary>As <see cref="PastTheLessons(string, ulong)"/>, each run lasting a fixed number of frames.</summary>
+    public static World PastTheLessons(string folder, ulong seed, int firstFrames, int frames)
+    {
+        LearnEverything(Open(folder, seed, firstFrames));
+        return Open(folder, seed, frames);
+    }
+
+    /// <summary>Marks every lesson done and today's gift taken (so the gifts do not open at the next start), and saves.</summary>
+    static void LearnEverything(World first)
+    {
         var lessons = (Zephyrix.Game.Tutorials.TutorialSystem)first.FindComponent<GameplaySystem>()!.TutorialSystem!;
         foreach (var lesson in Enum.GetValues<Zephyrix.Game.Tutorials.ParkETutorial>())
             lessons.Complete(lesson);
-        // Today's daily gift is taken, so the gifts do not open by themselves at the next start.
         if (first.FindComponent<Zephyrix.Game.Data.Hub.DataController>()?.Daily is { } daily)
         {
             daily.JudgeNewDay();
             daily.isCollectDailySign = true;
         }
         first.Preferences.FlushNow();
-        return Open(folder, seed);
     }
 
     /// <summary>A player past the lessons whose park has its first <paramref name="count"/> attractions; it opens with them.</summary>
