@@ -68,8 +68,12 @@ public sealed class PeopleLook : Component, IUpdatable
     {
         if (animator is null || walker is null)
             return;
-        role?.Tick(InView());
         var aboard = view?.Aboard ?? AboardPose.None;
+        // Aboard a ride or moved by a timeline, the figure's animator is the ride's to stop and start.
+        if (aboard != AboardPose.None || view?.AnimatorCleared == true)
+            role?.ResumeAnimator();
+        else
+            role?.Tick(InView());
         bool frozen = aboard == AboardPose.None ? walker.isPause : !GameplaySystem.IsRunning;
         animator.Speed = frozen ? 0 : 1;
         if (frozen)

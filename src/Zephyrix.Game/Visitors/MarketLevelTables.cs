@@ -37,7 +37,8 @@ public static class MarketLevelTables
 
     static MarketLevelData Row(int level, bool low)
     {
-        int crowd = 10 + level * 6;
+        // 20 visitors with one attraction, 8 more with each further one, up to 76 with all eight.
+        int crowd = 12 + level * 8;
         if (low)
             crowd = crowd * 3 / 5;
         return new MarketLevelData

@@ -29,9 +29,9 @@ public sealed class SpecialVisitorParkTests : IDisposable
             world.Step(1 / 60f);
     }
 
-    (World World, MarketSystem Market, PeopleSystem People, NPCSystem Npcs, UISystem Hub) Park()
+    (World World, MarketSystem Market, PeopleSystem People, NPCSystem Npcs, UISystem Hub) Park(int attractions = 1)
     {
-        var world = Zephyrix.Content.Tests.Park.ParkSession.LessonsOff(folder, attractions: 1);
+        var world = Zephyrix.Content.Tests.Park.ParkSession.LessonsOff(folder, attractions);
         var gameplay = world.FindComponent<GameplaySystem>()!;
         var npcs = Assert.IsType<NPCSystem>(gameplay.NPCSystem);
         npcs.seekHeroRate = npcs.arPhotoRate = npcs.playGameRate = npcs.goEventRate = 0;
@@ -107,5 +107,32 @@ public sealed class SpecialVisitorParkTests : IDisposable
         Assert.True(market.GetMoney() > money);
         Assert.DoesNotContain(visitor, npcs.npcList);
         Assert.NotEqual(PeopleModel.eStatus.NPC_MISSION_FINISHED, visitor.GetModel().status);
+    }
+
+    [Fact]
+    public void The_park_draws_every_kind_of_request_it_has_a_way_to_fulfil()
+    {
+        var (world, _, people, npcs, _) = Park(attractions: 8);
+        npcs.seekHeroRate = npcs.arPhotoRate = 0.2f;
+        npcs.playGameRate = npcs.goEventRate = 0.15f;
+        var asked = new HashSet<NPCBuuleType>();
+        for (int i = 0; i < 120; i++)
+        {
+            if (people.CreateNPCClient(false, false) is PeopleNPCController visitor)
+                asked.Add(visitor.request);
+            // Each leaves again at once, so that every draw has the whole park to choose from.
+            people.DeleteAll();
+            world.Step(1 / 60f);
+        }
+        NPCBuuleType[] kinds =
+        [
+            NPCBuuleType.Attraction,
+            NPCBuuleType.Hero,
+            NPCBuuleType.SmallGame,
+            NPCBuuleType.EventMission,
+            NPCBuuleType.Photo,
+        ];
+        Assert.Empty(kinds.Except(asked));
+        Assert.Empty(world.Problems.Entries);
     }
 }

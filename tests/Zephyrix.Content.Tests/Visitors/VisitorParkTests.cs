@@ -80,7 +80,6 @@ public sealed class VisitorParkTests : IDisposable
         int cap = people.CurrentLevel.maxPeopleCount;
         var last = new Dictionary<int, (PeopleModel.eStatus Status, Vector3 At, float Since)>();
         var seen = new HashSet<PeopleModel.eStatus>();
-        var asked = new HashSet<NPCBuuleType>();
         float clock = 0,
             worstStill = 0;
         int most = 0,
@@ -119,8 +118,6 @@ public sealed class VisitorParkTests : IDisposable
                 {
                     var model = c.GetModel();
                     seen.Add(model.status);
-                    if (c is PeopleNPCController npc)
-                        asked.Add(npc.request);
                     // The bather at the diving tower and riders aboard keep still by design.
                     if (model.status == PeopleModel.eStatus.PARKING || c.GetPeopleView().IsSeated)
                         continue;
@@ -160,16 +157,6 @@ public sealed class VisitorParkTests : IDisposable
             PeopleModel.eStatus.WAY_TO_MARKET,
         };
         Assert.Empty(expected.Except(seen));
-        // Special visitors come with every kind of request the park draws (the builder waits for its lesson).
-        NPCBuuleType[] kinds =
-        [
-            NPCBuuleType.Attraction,
-            NPCBuuleType.Hero,
-            NPCBuuleType.SmallGame,
-            NPCBuuleType.EventMission,
-            NPCBuuleType.Photo,
-        ];
-        Assert.Empty(kinds.Except(asked));
         Assert.Empty(world.Problems.Entries);
     }
 }
