@@ -216,8 +216,8 @@ public static class ParkMap
     /// <summary>The sandy volleyball court, on the lawn north-west of the avenue's end, clear of the water park.</summary>
     public static readonly Vector3 VolleyballCourt = new(-9, 0, 50);
 
-    /// <summary>How far from its middle the court and its players reach, units.</summary>
-    public const float VolleyballCourtRadius = 3.5f;
+    /// <summary>How far from its middle the court, its players and the photo spots beside it reach, units.</summary>
+    public const float VolleyballCourtRadius = 4.5f;
 
     /// <summary>Where visitors wait to be sent to an attraction: the lawn strip beside the entrance square.</summary>
     public static readonly Vector3 WaitingZone = new(0, 0, -29);
