@@ -203,7 +203,7 @@ public static class ParkMap
     /// <summary>Small open spots by the avenue where ambient events (clowns, workers, crowds) play.</summary>
     public static readonly Vector3[] AmbientSpots =
     [
-        new(-4.5f, 0, -30),
+        new(-7.5f, 0, -30),
         new(4.5f, 0, -16),
         new(-4.5f, 0, 2),
         new(4.5f, 0, 20),
