@@ -116,6 +116,7 @@ public static class LifeContent
             node.Name += PeopleEventStateBase.MissionSuffixStart + tag + ")";
             Points(world, node, at, 1, 0);
         }
+        Visitors.SightScenes.Add(world, root);
         return root;
     }
 
