@@ -135,17 +135,17 @@ public static class LifeContent
 
     /// <summary>
     /// The photo missions a special visitor may ask for, by mission tag (each tag is one of the request bubble's
-    /// photo-spot pictures): a photo of the water park from the lawn south of the volleyball court, and a
-    /// selfie on the court's east side.
+    /// photo-spot pictures): a photo of the water park from beside the brook west of the volleyball court,
+    /// and a selfie on the court's east side.
     /// </summary>
     static readonly (string Tag, Func<Node, PeopleEventStateBase> Add, Vector3 At)[] Missions =
     [
         (
             "30401",
             n => n.AddComponent<PeopleEventStateTakeBuildingPhoto>(),
-            ParkMap.VolleyballCourt + new Vector3(0, 0, -3.7f)
+            ParkMap.VolleyballCourt + new Vector3(-2.7f, 0, 1.2f)
         ),
-        ("30402", n => n.AddComponent<PeopleEventStateTakeSelfie>(), ParkMap.VolleyballCourt + new Vector3(3.8f, 0, 0)),
+        ("30402", n => n.AddComponent<PeopleEventStateTakeSelfie>(), ParkMap.VolleyballCourt + new Vector3(3.2f, 0, 0)),
     ];
 
     /// <summary>How often each photo mission is asked for, against the others.</summary>
