@@ -113,7 +113,7 @@ public static class LifeContent
             instance.npcMissionTag = tag;
             instance.waitTime = 30;
             instance.duration = 4;
-            node.Name += PeopleEventStateBase.MissionSuffixStart + tag + ")";
+            instance.IsNPCMission();
             Points(world, node, at, 1, 0);
         }
         Visitors.SightScenes.Add(world, root);
