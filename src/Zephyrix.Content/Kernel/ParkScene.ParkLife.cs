@@ -56,6 +56,7 @@ public static partial class ParkScene
         var events = new MarketPeopleEventManager(parts.World, parts.Market, parts.People)
         {
             isLowQuality = Zephyrix.Game.Kernel.Scenes.QualityFlags.Of(parts.World).isLow,
+            npcMissionEventProbList = LifeContent.MissionWeights(),
         };
         parts.People.Events = events;
         events.PlayFlash = view => PhoneFlash.Play(parts.World, view);

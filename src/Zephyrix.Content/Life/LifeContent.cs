@@ -98,22 +98,59 @@ public static class LifeContent
                 chase.playRandomAnimTime = (2, 4);
                 continue;
             }
-            var set = world.CreateNode("Points", node);
-            for (int i = 0; i < kind.Places; i++)
-            {
-                float angle = MathF.Tau * i / kind.Places;
-                var point = world.CreateNode("Point " + i, set);
-                float r =
-                    instance is PeopleEventStateWaterGun ? 0.95f
-                    : kind.Places == 2 ? 0.55f
-                    : 0.75f;
-                point.Transform.Position = centre + new Vector3(MathF.Sin(angle) * r, 0, MathF.Cos(angle) * r);
-                point.Transform.Rotation = MathX.LookRotation(new Vector3(-MathF.Sin(angle), 0, -MathF.Cos(angle)));
-            }
+            float r =
+                instance is PeopleEventStateWaterGun ? 0.95f
+                : kind.Places == 2 ? 0.55f
+                : 0.75f;
+            Points(world, node, centre, kind.Places, r);
+        }
+        // Scenes kept for special visitors' photo missions: one visitor each, beside the ordinary scenes.
+        foreach (var (tag, add, at) in Missions)
+        {
+            var node = world.CreateNode("Mission " + tag, root);
+            var instance = add(node);
+            instance.isNpcMissionOnly = true;
+            instance.npcMissionTag = tag;
+            instance.waitTime = 30;
+            instance.duration = 4;
+            instance.IsNPCMission();
+            Points(world, node, at, 1, 0);
         }
         Visitors.SightScenes.Add(world, root);
         return root;
     }
+
+    /// <summary>One set of <paramref name="places"/> points round <paramref name="centre"/>, each facing the middle.</summary>
+    static void Points(World world, Node spot, Vector3 centre, int places, float radius)
+    {
+        var set = world.CreateNode("Points", spot);
+        for (int i = 0; i < places; i++)
+        {
+            float angle = MathF.Tau * i / places;
+            var point = world.CreateNode("Point " + i, set);
+            point.Transform.Position = centre + new Vector3(MathF.Sin(angle) * radius, 0, MathF.Cos(angle) * radius);
+            point.Transform.Rotation = MathX.LookRotation(new Vector3(-MathF.Sin(angle), 0, -MathF.Cos(angle)));
+        }
+    }
+
+    /// <summary>
+    /// The photo missions a special visitor may ask for, by mission tag (each tag is one of the request bubble's
+    /// photo-spot pictures): a photo of the water park from beside the brook west of the volleyball court,
+    /// and a selfie on the court's east side.
+    /// </summary>
+    static readonly (string Tag, Func<Node, PeopleEventStateBase> Add, Vector3 At)[] Missions =
+    [
+        (
+            "30401",
+            n => n.AddComponent<PeopleEventStateTakeBuildingPhoto>(),
+            ParkMap.VolleyballCourt + new Vector3(-2.7f, 0, 1.2f)
+        ),
+        ("30402", n => n.AddComponent<PeopleEventStateTakeSelfie>(), ParkMap.VolleyballCourt + new Vector3(3.2f, 0, 0)),
+    ];
+
+    /// <summary>How often each photo mission is asked for, against the others.</summary>
+    public static List<NPCMissionEventProbility> MissionWeights() =>
+        [.. Missions.Select(m => new NPCMissionEventProbility { tag = m.Tag, weight = 10 })];
 
     /// <summary>Radius of the chase's ring, units: wider than the other scenes' places, so runners have room.</summary>
     const float ChaseRadius = 1.6f;

@@ -19,7 +19,7 @@ public static class VolleyballCourt
     public const float RallyLength = 2.4f;
 
     /// <summary>How far each player stands from the net, units.</summary>
-    public const float PlayerOffset = 1.6f;
+    public const float PlayerOffset = 1.45f;
 
     /// <summary>Height of the ball when it is struck, units over the sand: a player's raised hands.</summary>
     const float StrikeHeight = 1.45f;
@@ -68,15 +68,15 @@ public static class VolleyballCourt
     static void Court(World world, Node root)
     {
         var b = new ShapeBuilder(ShapeDetail.Low);
-        b.RoundedBox(new Vector3(0, 0.015f, 0), new Vector3(4.6f, 0.03f, 2.6f), 0.1f, Palette.Shore);
-        foreach (float z in new[] { -1.15f, 1.15f })
-            b.RoundedBox(new Vector3(0, 0.035f, z), new Vector3(4.2f, 0.01f, 0.06f), 0.005f, Palette.White);
-        foreach (float x in new[] { -2.1f, 0f, 2.1f })
-            b.RoundedBox(new Vector3(x, 0.035f, 0), new Vector3(0.06f, 0.01f, 2.36f), 0.005f, Palette.White);
-        foreach (float z in new[] { -1.3f, 1.3f })
+        b.RoundedBox(new Vector3(0, 0.015f, 0), new Vector3(4f, 0.03f, 2.2f), 0.1f, Palette.Shore);
+        foreach (float z in new[] { -0.95f, 0.95f })
+            b.RoundedBox(new Vector3(0, 0.035f, z), new Vector3(3.6f, 0.01f, 0.06f), 0.005f, Palette.White);
+        foreach (float x in new[] { -1.8f, 0f, 1.8f })
+            b.RoundedBox(new Vector3(x, 0.035f, 0), new Vector3(0.06f, 0.01f, 1.96f), 0.005f, Palette.White);
+        foreach (float z in new[] { -1.1f, 1.1f })
             b.Cylinder(new Vector3(0, 0, z), 0.05f, 1.5f, Palette.Metal);
-        b.RoundedBox(new Vector3(0, 1.22f, 0), new Vector3(0.03f, 0.42f, 2.5f), 0.01f, Palette.White.Shade(0.9f));
-        b.RoundedBox(new Vector3(0, 1.45f, 0), new Vector3(0.05f, 0.06f, 2.56f), 0.02f, Palette.Blue);
+        b.RoundedBox(new Vector3(0, 1.22f, 0), new Vector3(0.03f, 0.42f, 2.1f), 0.01f, Palette.White.Shade(0.9f));
+        b.RoundedBox(new Vector3(0, 1.45f, 0), new Vector3(0.05f, 0.06f, 2.16f), 0.02f, Palette.Blue);
         b.AddMesh(world, root, "Volleyball Court");
     }
 

@@ -229,7 +229,7 @@ public static class ParkMap
     /// <summary>Small open spots by the avenue where ambient events (clowns, workers, crowds) play.</summary>
     public static readonly Vector3[] AmbientSpots =
     [
-        new(-4.5f, 0, -30),
+        new(-7.5f, 0, -30),
         new(4.5f, 0, -16),
         new(-4.5f, 0, 2),
         new(4.5f, 0, 20),
@@ -239,11 +239,14 @@ public static class ParkMap
     /// <summary>How far from its middle an ambient spot's scenes reach, units.</summary>
     public const float AmbientSpotRadius = 4.5f;
 
-    /// <summary>The sandy volleyball court, on the lawn north-west of the avenue's end, clear of the water park.</summary>
-    public static readonly Vector3 VolleyballCourt = new(-9, 0, 50);
+    /// <summary>
+    /// The sandy volleyball court, on the lawn north-west of the avenue's end: clear of the water park to its south,
+    /// the parade's lane to its north and the brook to its west.
+    /// </summary>
+    public static readonly Vector3 VolleyballCourt = new(-9.5f, 0, 49.3f);
 
-    /// <summary>How far from its middle the court and its players reach, units.</summary>
-    public const float VolleyballCourtRadius = 3.5f;
+    /// <summary>How far from its middle the court, its players and the photo spots beside it reach, units.</summary>
+    public const float VolleyballCourtRadius = 3.6f;
 
     /// <summary>Where visitors wait to be sent to an attraction: the lawn strip beside the entrance square.</summary>
     public static readonly Vector3 WaitingZone = new(0, 0, -29);

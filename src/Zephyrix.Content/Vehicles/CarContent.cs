@@ -97,8 +97,10 @@ public static class CarContent
             slot.ParkedPoint = Point(world, slot.Node, "Parked", new Vector3(BayX(i), 0, bay));
             slot.WalkPoint = Point(world, slot.Node, "Walk", new Vector3(BayX(i) + 1, 0, bay + 2.4f));
         }
-        layout.UsageDisplayer = UsageCounter(world, root, new Vector3(ParkMap.Parking.X, 2.5f, ParkMap.Parking.Z));
-        layout.ArrowTutorial = Arrow(world, root, new Vector3(ParkMap.Parking.X, 4.4f, ParkMap.Parking.Z));
+        // The sign stands at the lot's north edge, behind the bays, so it never hides a parked car.
+        var sign = new Vector3(ParkMap.Parking.X, 0, ParkMap.Parking.Z + ParkMap.ParkingHalf.Y - 0.4f);
+        layout.UsageDisplayer = UsageCounter(world, root, sign);
+        layout.ArrowTutorial = Arrow(world, root, sign + new Vector3(0, SignHeight + 1.4f, 0));
         for (int q = 0; q < 3; q++)
             world.CreateNode("Queue " + q, root).AddComponent<ParkingQueueSlot>().Transform.Position = new Vector3(
                 west - 4 - 4.5f * q,
@@ -108,21 +110,42 @@ public static class CarContent
         return root;
     }
 
-    /// <summary>The free-place count floating over the bays, white with a dark outline so it reads on any ground.</summary>
+    /// <summary>Height of the middle of the car park's sign board, units.</summary>
+    const float SignHeight = 3f;
+
+    /// <summary>
+    /// The car park's sign: a blue board on a post with a big "P" and the count of free places beside it, white
+    /// with a dark outline so it reads from any zoom.
+    /// </summary>
     static ParkingUsageDisplayer UsageCounter(World world, Node parent, Vector3 at)
     {
-        var node = world.CreateNode("Usage Counter", parent);
-        node.Transform.Position = at;
-        var text = node.AddComponent<TextMesh>();
-        text.CharacterSize = 0.06f;
-        text.FontSize = 48;
-        text.Anchor = TextAnchor.MiddleCenter;
-        text.Color = Palette.White;
-        text.Outline = 3;
-        text.OutlineColor = Palette.Ink;
+        var post = world.CreateNode("Parking Sign", parent);
+        post.Transform.Position = at;
+        new ShapeBuilder()
+            .Cylinder(new Vector3(0, 0, 0.2f), 0.09f, SignHeight, Palette.Metal)
+            .RoundedBox(new Vector3(0, SignHeight, 0), new Vector3(2.8f, 1.4f, 0.16f), 0.12f, Palette.Blue)
+            .RoundedBox(new Vector3(0, SignHeight, 0.02f), new Vector3(2.95f, 1.55f, 0.12f), 0.14f, Palette.White)
+            .AddMesh(world, post, "Parking Sign");
+        SignText(world, post, "P Letter", "P", new Vector3(-0.75f, SignHeight, -0.1f));
+        var node = SignText(world, post, "Usage Counter", "", new Vector3(0.45f, SignHeight, -0.1f));
         var counter = node.AddComponent<ParkingUsageDisplayer>();
-        counter._label = text;
+        counter._label = node.GetComponent<TextMesh>();
         return counter;
+    }
+
+    static Node SignText(World world, Node parent, string name, string text, Vector3 at)
+    {
+        var node = world.CreateNode(name, parent);
+        node.Transform.Position = parent.Transform.Position + at;
+        var label = node.AddComponent<TextMesh>();
+        label.Text = text;
+        label.FontSize = 120;
+        label.CharacterSize = 0.009f;
+        label.Anchor = TextAnchor.MiddleCenter;
+        label.Color = Palette.White;
+        label.Outline = 8;
+        label.OutlineColor = Palette.Ink;
+        return node;
     }
 
     /// <summary>An orange arrow bobbing over the lot, pointing down at it; hidden until the car park calls for attention.</summary>

@@ -265,6 +265,28 @@ public sealed class MarketPeopleEventManager(World world, MarketSystem marketSys
         curMarketPeopleEvent = null;
     }
 
+    /// <summary>
+    /// A designer's try-out of a spot: it starts at once with a new visitor standing on each of its points, all
+    /// leaving afterwards; false when the spot already runs.
+    /// </summary>
+    public bool PeopleEventTest(PeopleEventStateBase instance)
+    {
+        if (peopleEventStates.Contains(instance))
+            return false;
+        AddRunning(instance);
+        var points = instance.GetStartPoints().ToList();
+        instance.ChoosePointSet(instance.pointIndex);
+        foreach (var point in points)
+        {
+            var visitor = (PeopleController)peopleSystem.CreateNormalClient();
+            visitor.GetModel().status = PeopleModel.eStatus.NONE;
+            visitor.GetPeopleView().Node.SetActive(true);
+            visitor.Place(point.Position, point.Rotation);
+            instance.AddPeople(visitor, false);
+        }
+        return true;
+    }
+
     /// <summary>Lists an instance as running; one already listed is never listed twice.</summary>
     public void AddRunning(PeopleEventStateBase instance)
     {

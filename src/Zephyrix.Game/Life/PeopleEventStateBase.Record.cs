@@ -53,8 +53,7 @@ public abstract partial class PeopleEventStateBase
         isNpcMissionOnly = record.Value<bool?>("isNpcMissionOnly") ?? isNpcMissionOnly;
         if (record.TryGetValue("npcMissionTag", out var tag))
             npcMissionTag = tag.Type == JTokenType.Null ? null : tag.Value<string>();
-        if (isNpcMissionOnly)
-            Node.Name = StripMissionSuffix(Node.Name) + MissionSuffixStart + npcMissionTag + ")";
+        IsNPCMission();
         waitTime = Required(record, "waitTime").Value<float>();
         duration = Required(record, "duration").Value<float>();
         DeserializeData(record);
@@ -130,6 +129,19 @@ public abstract partial class PeopleEventStateBase
         record.TryGetValue(key, out var value) && value.Type != JTokenType.Null
             ? value
             : throw new InvalidDataException($"event record lacks \"{key}\"");
+
+    /// <summary>
+    /// Keeps the object name's mission suffix in step with whether the spot is kept for special visitors'
+    /// missions (and with its tag); answers whether it is.
+    /// </summary>
+    public bool IsNPCMission()
+    {
+        string name =
+            StripMissionSuffix(Node.Name) + (isNpcMissionOnly ? MissionSuffixStart + npcMissionTag + ")" : "");
+        if (name != Node.Name)
+            Node.Name = name;
+        return isNpcMissionOnly;
+    }
 
     static string StripMissionSuffix(string name)
     {

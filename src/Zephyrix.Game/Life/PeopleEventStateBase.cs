@@ -105,6 +105,15 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
         ResetEvent();
     }
 
+    /// <summary>The point set a designer's try-out plays at; -1 (or any set the spot lacks) draws one at random.</summary>
+    public int pointIndex = -1;
+
+    /// <summary>Plays this spot at once with fresh visitors on its points, as a designer tries it out.</summary>
+    public bool TestPeopleEvent() => _manager?.PeopleEventTest(this) == true;
+
+    /// <summary>Chooses the point set <paramref name="index"/> (at random when out of range).</summary>
+    public void ChoosePointSet(int index) => OnEnter(index);
+
     /// <summary>Back to a free instance with a freshly chosen point set.</summary>
     public void ResetEvent()
     {

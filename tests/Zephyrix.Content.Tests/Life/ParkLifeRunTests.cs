@@ -100,6 +100,23 @@ public sealed class ParkLifeRunTests : IDisposable
     }
 
     [Fact]
+    public void The_photo_missions_are_kept_from_ordinary_visitors_and_one_is_started_for_a_special_visitors_request()
+    {
+        var world = Open();
+        var events = world.FindComponent<ParkLifeTicker>()!.Events!;
+        var group = events.curMarketPeopleEvent!;
+        Assert.Equal(events.npcMissionEventProbList.Select(p => p.tag).Order(), group.npcMissionEventDict.Keys.Order());
+        Assert.All(events.npcMissionEventProbList, p => Assert.True(p.weight > 0));
+        var reserved = group.npcMissionEventDict.Values.SelectMany(v => v).ToList();
+        Assert.All(reserved, e => Assert.True(e.isNpcMissionOnly && e.CheckNPCShopsBuilded()));
+        var name = events.CreateNewNPCMissionEvent();
+        var started = Assert.Single(reserved, e => e.Node.Name == name);
+        Assert.Contains(started, events.peopleEventStates);
+        Assert.Equal(started, events.GetNPCMissionEventByName(name!));
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void A_tapped_walking_clown_stands_for_its_reaction_and_its_honks_are_in_the_sound_sheet()
     {
         var world = Open();

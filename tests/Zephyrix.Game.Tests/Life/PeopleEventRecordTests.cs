@@ -36,6 +36,22 @@ public class PeopleEventRecordTests
     }
 
     [Fact]
+    public void A_spots_name_follows_whether_it_is_kept_for_missions_and_its_tag()
+    {
+        var (world, _) = Group();
+        var spot = AuthoredSpot(world, world.CreateNode("authoring"));
+        spot.isNpcMissionOnly = true;
+        spot.npcMissionTag = "a";
+        Assert.True(spot.IsNPCMission());
+        spot.npcMissionTag = "b";
+        spot.IsNPCMission();
+        Assert.Equal("greet corner (NPC, tag=b)", spot.Node.Name);
+        spot.isNpcMissionOnly = false;
+        Assert.False(spot.IsNPCMission());
+        Assert.Equal("greet corner", spot.Node.Name);
+    }
+
+    [Fact]
     public void A_written_spot_reads_back_with_its_settings_placement_and_point_sets_in_order()
     {
         var (world, group) = Group();

@@ -270,6 +270,24 @@ public class PeopleEventTests
         Assert.Equal(2, s.P.People.ActivePeople.Count);
     }
 
+    [Fact]
+    public void A_designers_try_out_plays_a_spot_at_once_with_a_new_visitor_on_each_point_and_only_once_at_a_time()
+    {
+        var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateChat>());
+        var chat = s.Group.GetPeopleEventStates(PeopleEventType.聊天)[0];
+        var points = chat.GetStartPoints().Select(p => p.Position).ToList();
+        Assert.True(chat.TestPeopleEvent());
+        Assert.False(s.Manager.PeopleEventTest(chat));
+        var visitors = chat.peopleQueue.Select(p => p!).ToArray();
+        Assert.Equal(points.Count, visitors.Length);
+        Assert.Equal(points, visitors.Select(v => v.GetPeopleView().Position));
+        Assert.All(visitors, v => Assert.True(v.GetPeopleView().Node.ActiveSelf));
+        s.Run(0.2f);
+        Assert.Equal(PeopleEventStateBase.State_Start, chat.curState);
+        s.RunUntilOut(visitors);
+        Assert.Empty(s.P.F.World.Problems.Entries);
+    }
+
     /// <summary>A court with a one-second rally: its two player marks hop, and each player's figure turns.</summary>
     static TimelineDirector Court(World world)
     {
