@@ -191,11 +191,7 @@ public static class GiftScreens
     public static CheckPhotoPopup Viewer(ScreenBuilder screen, Canvas popups)
     {
         var ui = screen.Kit;
-        var root = ui.Group(popups, "CheckPhotoPopup", Place.Fill());
-        screen.Veil(root);
-        var popup = root.Node.AddComponent<CheckPhotoPopup>();
-        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 960, 1260));
-        popup.Shown += () => ScreenMotion.PopIn(panel);
+        var (popup, panel) = screen.Modal<CheckPhotoPopup>(popups, "CheckPhotoPopup", 960, 1260);
         var frame = ui.Inset(panel, "Frame", Place.Top(50, 860, 580));
         popup.photo = screen.World.CreateNode("Img_Photo", frame.Node).AddComponent<Image>();
         popup.photo.Node.Layer = Layers.UI;

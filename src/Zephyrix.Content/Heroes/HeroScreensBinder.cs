@@ -300,11 +300,8 @@ public static class HeroScreensBinder
 
         if (hub._mainMenu is not { } hud)
             return;
-        void OpenCenter()
-        {
-            center.InitCommandPanel();
-            hub.ShowMenu(center);
-        }
+        hub._commandCenterMenu = center;
+        void OpenCenter() => hub.ShowCommandCenterPanel();
         center.Cars = () =>
             world.FindComponent<Zephyrix.Game.Parade.FlowerCarManager>(includeInactive: true)?.getAllFlowerCar() ?? [];
         // The parade panel opens as from the HUD's parade button, which also collects a finished parade.

@@ -207,11 +207,7 @@ public static class ParadeScreens
     public static UpgradeFlowerCarPanel Troupe(ScreenBuilder screen, Canvas popups)
     {
         var ui = screen.Kit;
-        var root = ui.Group(popups, "UpgradeFlowerCarPanel", Place.Fill());
-        screen.Veil(root);
-        var popup = root.Node.AddComponent<UpgradeFlowerCarPanel>();
-        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 900, 980));
-        popup.Shown += () => ScreenMotion.PopIn(panel);
+        var (popup, panel) = screen.Modal<UpgradeFlowerCarPanel>(popups, "UpgradeFlowerCarPanel", 900, 980);
         popup.CloseButton = ui.IconButton(panel, "CloseButton", "close", Place.TopRight(20, 20, 110, 110));
         popup.titleText = ui.Label(panel, "Title", "", 56, Place.Top(50, 620, 100), Palette.Pink);
         popup.selectSprite = ui.Skin.Icon("star", 128);
@@ -234,7 +230,7 @@ public static class ParadeScreens
             Place.Bottom(90, 600, 100),
             Palette.Purple
         ).Node;
-        root.Node.SetActive(false);
+        popup.Node.SetActive(false);
         return popup;
     }
 
@@ -254,11 +250,7 @@ public static class ParadeScreens
     public static GetFlowerCarPopup GetCar(ScreenBuilder screen, Canvas popups)
     {
         var ui = screen.Kit;
-        var root = ui.Group(popups, "GetFlowerCarPopup", Place.Fill());
-        screen.Veil(root);
-        var popup = root.Node.AddComponent<GetFlowerCarPopup>();
-        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 900, 820));
-        popup.Shown += () => ScreenMotion.PopIn(panel);
+        var (popup, panel) = screen.Modal<GetFlowerCarPopup>(popups, "GetFlowerCarPopup", 900, 820);
         ui.Label(panel, "Title", screen.Text("PARADE_NEW_CAR"), 56, Place.Top(50, 820, 100), Palette.Pink);
         ui.Icon(panel, "Icon", "car", Place.Top(170, 280, 280));
         popup.nameText = ui.Label(panel, "Name", "", 64, Place.Top(470, 820, 100), Palette.Ink, outlined: false);
@@ -272,7 +264,7 @@ public static class ParadeScreens
                 "check"
             )
         );
-        root.Node.SetActive(false);
+        popup.Node.SetActive(false);
         return popup;
     }
 

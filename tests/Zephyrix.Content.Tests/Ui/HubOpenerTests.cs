@@ -1,0 +1,42 @@
+using Zephyrix.Content.Tests.Park;
+using Zephyrix.Game.Ui.Hub;
+
+namespace Zephyrix.Content.Tests.Ui;
+
+public sealed class HubOpenerTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-hub-openers").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void The_hub_opens_the_heroes_menus_as_its_current_menu_and_holds_them_back_behind_the_build_prompt()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
+        for (int frame = 0; frame < 60 * 3; frame++)
+            world.Step(1 / 60f);
+        hub.HideAllMenu();
+        hub.Popups?.HideCurrentPopup();
+        world.Step(1 / 60f);
+
+        hub.IsBuildTargetPending = true;
+        hub.ShowCommandCenterPanel();
+        hub.ShowPhotoAlbumPanel();
+        Assert.Null(hub.CurrentMenu);
+
+        hub.IsBuildTargetPending = false;
+        hub.ShowCommandCenterPanel();
+        Assert.NotNull(hub._commandCenterMenu);
+        Assert.Same(hub._commandCenterMenu, hub.CurrentMenu);
+        hub.ShowPhotoAlbumPanel();
+        Assert.NotNull(hub._photoAlbumPanel);
+        Assert.Same(hub._photoAlbumPanel, hub.CurrentMenu);
+        Assert.False(hub._commandCenterMenu!.Node.ActiveSelf);
+        hub.HideCurrentMenu();
+        for (int frame = 0; frame < 30; frame++)
+            world.Step(1 / 60f);
+        Assert.Null(hub.CurrentMenu);
+        Assert.Empty(world.Problems.Entries);
+    }
+}
