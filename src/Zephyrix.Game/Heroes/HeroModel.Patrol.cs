@@ -52,7 +52,6 @@ public sealed partial class HeroModel
 
     /// <summary>The current leg's way along the park's paths, corner by corner; empty while none has come.</summary>
     readonly List<Vector3> legWay = [];
-    int legCorner;
     bool isWaitingForWay;
     float wayWait;
     Seeker? seeker;
@@ -66,7 +65,6 @@ public sealed partial class HeroModel
     void RequestWay(Vector3 target)
     {
         legWay.Clear();
-        legCorner = 0;
         wayWait = 0;
         seeker ??= GetComponent<Seeker>() ?? Node.AddComponent<Seeker>();
         // Every tag but the stretches a parade has closed.
@@ -87,9 +85,6 @@ public sealed partial class HeroModel
         if (Vector3.DistanceSquared(legWay[^1], walkTarget with { Y = 0 }) > 0.01f)
             legWay.Add(walkTarget with { Y = 0 });
     }
-
-    /// <summary>Where the leg heads now: the next corner of its way, or its spot when it has no way.</summary>
-    Vector3 LegGoal => legCorner < legWay.Count ? legWay[legCorner] : walkTarget with { Y = 0 };
 
     bool isConnectNPC;
     Transform? npcTrans;
@@ -182,31 +177,80 @@ public sealed partial class HeroModel
             if (waitTime > 0 || isWaitingForWay && wayWait < wayWaitLimit)
                 return;
             isWalking = true;
+            BeginLegWalk();
             if (runAnimId >= 0)
                 PlayMotion(runAnimId == 0 ? HeroMotion.Walk : HeroMotion.Run);
         }
-        var p = Transform.Position;
-        var goal = LegGoal;
-        var to = goal - p;
+        // The leg keeps the time of the straight line to its spot (so the park's pace is the same whatever
+        // the way); along a way round, the hero covers it in that time.
+        // Moved by something else since the last step (a lesson's flight, a placement): the leg goes on
+        // straight from where the hero is now.
+        if (Vector3.DistanceSquared(Transform.Position, legPlaced) > 1e-8f)
+        {
+            legShadow = Transform.Position;
+            legWay.Clear();
+        }
+        var p = legShadow;
+        var to = walkTarget - p;
         to.Y = 0;
         var dist = to.Length();
         var step = legSpeed * dt;
         if (dist <= step)
         {
-            Transform.Position = goal;
-            if (legCorner < legWay.Count - 1)
-            {
-                legCorner++;
-                return;
-            }
+            Transform.Position = walkTarget with { Y = 0 };
+            legPlaced = Transform.Position;
             if (--lastPatrolTimes <= 0)
                 StartTripToNextFacility();
             else
                 NextLeg();
             return;
         }
-        TurnTowards(to, dt);
-        Transform.Position = p + to / dist * step;
+        legShadow = p + to / dist * step;
+        var before = Transform.Position;
+        Transform.Position =
+            legWay.Count == 0 ? legShadow : AlongWay(1 - (dist - step) / MathF.Max(1e-4f, legStraight));
+        legPlaced = Transform.Position;
+        TurnTowards(legWay.Count == 0 ? to : Transform.Position - before, dt);
+    }
+
+    /// <summary>Where the last patrol step put the hero.</summary>
+    Vector3 legPlaced;
+
+    /// <summary>Where the straight walk of the leg would be; it times the leg.</summary>
+    Vector3 legShadow;
+    float legStraight,
+        legWayLength;
+
+    void BeginLegWalk()
+    {
+        legShadow = legPlaced = Transform.Position;
+        legStraight = Vector3.Distance(legShadow with { Y = 0 }, walkTarget with { Y = 0 });
+        legWayLength = 0;
+        var from = legShadow with { Y = 0 };
+        foreach (var corner in legWay)
+        {
+            legWayLength += Vector3.Distance(from, corner);
+            from = corner;
+        }
+        legStart = legShadow with { Y = 0 };
+    }
+
+    Vector3 legStart;
+
+    /// <summary>The point at <paramref name="share"/> of the leg's way, by distance.</summary>
+    Vector3 AlongWay(float share)
+    {
+        float left = Math.Clamp(share, 0, 1) * legWayLength;
+        var from = legStart;
+        foreach (var corner in legWay)
+        {
+            float piece = Vector3.Distance(from, corner);
+            if (left <= piece)
+                return piece < 1e-5f ? corner : Vector3.Lerp(from, corner, left / piece);
+            left -= piece;
+            from = corner;
+        }
+        return from;
     }
 
     /// <summary>After enough legs the hero takes off in plane form for another attraction.</summary>
