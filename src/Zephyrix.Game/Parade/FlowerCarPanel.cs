@@ -111,8 +111,12 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
 
     void ShowBalances()
     {
+        // The purse is narrow: from a million on, money shows in short units.
         if (coinText is not null && Money is not null)
-            coinText.Value = Math.Floor(Money()).ToString("#,0", CultureInfo.InvariantCulture);
+            coinText.Value =
+                Money() >= 1_000_000
+                    ? Ui.Quests.QuestTexts.ShortNumber(Math.Floor(Money()))
+                    : Math.Floor(Money()).ToString("#,0", CultureInfo.InvariantCulture);
         if (starText is not null && Gems is not null)
             starText.Value = Gems().ToString("#,0", CultureInfo.InvariantCulture);
     }

@@ -109,7 +109,14 @@ public sealed partial class TutorialSystem : IParkTutorials
                 Complete(t.Id);
     }
 
-    public Tutorial? FindTutorial(ParkETutorial id) => _settings.Tutorials.FirstOrDefault(t => t.Id == id);
+    /// <summary>The lesson of <paramref name="id"/>; asked many times a frame, so it searches without allocating.</summary>
+    public Tutorial? FindTutorial(ParkETutorial id)
+    {
+        foreach (var t in _settings.Tutorials)
+            if (t.Id == id)
+                return t;
+        return null;
+    }
 
     public ProgressDynamicModel? FindTutorialProgressInstance(string progressId) =>
         DynamicModel()?.GetProgressByTemplateId(progressId);
@@ -283,8 +290,14 @@ public sealed partial class TutorialSystem : IParkTutorials
             StartTutorial(ParkETutorial.收集任务奖励);
     }
 
+    /// <summary>
+    /// Starts the rescue lesson when due. A lesson already playing (the park's start check may have begun it just
+    /// before) is left to go on rather than begun again from its first line.
+    /// </summary>
     public void CheckShouldSuddenTask()
     {
+        if (IsAnyTutorialRunning && Controller?.CurrentTutorial == ParkETutorial.突发任务引导)
+            return;
         if (ShouldStartTutorial(ParkETutorial.突发任务引导))
             StartTutorial(ParkETutorial.突发任务引导);
     }
