@@ -137,10 +137,10 @@ public static class ParkMap
         new(4, 0, 6),
         new(3, 0, 9.1f),
         new(0, 0, 11.2f),
-        new(0, 0, 50.5f),
-        new(-2, 0, 53),
-        new(-23, 0, 53),
-        new(-25, 0, 50.5f),
+        new(0, 0, 54),
+        new(-2, 0, 56.5f),
+        new(-23, 0, 56.5f),
+        new(-25, 0, 54),
         new(-25, 0, 30),
         new(-22.5f, 0, 26.5f),
         new(-19.5f, 0, 22),
@@ -155,14 +155,10 @@ public static class ParkMap
     /// The brook beyond the seventh plot: from a pond in the north it runs south under the big loop's bridge into a
     /// smaller pond. Its bed, and where the bridge spans it.
     /// </summary>
-    public static readonly Vector3[] Brook = [new(-15, 0, 61), new(-15, 0, 47.8f)];
+    public static readonly Vector3[] Brook = [new(-15, 0, 62.5f), new(-15, 0, 51.2f)];
     public const float BrookWidth = 2.6f;
-    public static readonly (Vector3 At, float Radius)[] BrookPonds =
-    [
-        (new(-15, 0, 61.5f), 3.2f),
-        (new(-15, 0, 47.6f), 1.7f),
-    ];
-    public static readonly Vector3 BrookBridge = new(-15, 0, 53);
+    public static readonly (Vector3 At, float Radius)[] BrookPonds = [(new(-15, 0, 63), 3.2f), (new(-15, 0, 51), 1.6f)];
+    public static readonly Vector3 BrookBridge = new(-15, 0, 56.5f);
 
     /// <summary>Whether a ground point lies in the brook or one of its ponds, or within <paramref name="margin"/> of them.</summary>
     public static bool InBrook(Vector3 p, float margin = 0)
