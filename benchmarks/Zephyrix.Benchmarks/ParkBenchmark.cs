@@ -42,6 +42,9 @@ public static class ParkBenchmark
 
             var folder = Path.Combine(root, "park");
             BuildFullPark(folder);
+            // The park as built, before any crowd is saved into it: each crowd size grows from here.
+            var built = Path.Combine(root, "built");
+            CopyFolder(folder, built);
             World? world = Open(folder);
             StartParade(world);
             int crowd = FillCrowd(world);
@@ -62,7 +65,7 @@ public static class ParkBenchmark
             long resident = Resident();
             world = null;
 
-            foreach (var (cap, ms) in CrowdCost(folder, [19, 38, 76]))
+            foreach (var (cap, ms) in CrowdCost(built, [19, 38, 76]))
                 Line("crowd cost", $"{cap, 3} visitors: {ms:0.000} ms a frame");
 
             if (!args.Contains("--no-window"))
@@ -74,7 +77,7 @@ public static class ParkBenchmark
             self.Refresh();
             Line(
                 "resident memory",
-                $"{self.WorkingSet64 / (1024 * 1024)} MB now, {self.PeakWorkingSet64 / (1024 * 1024)} MB at most"
+                $"{resident / (1024 * 1024)} MB with the full park open; {self.WorkingSet64 / (1024 * 1024)} MB now, {self.PeakWorkingSet64 / (1024 * 1024)} MB at most after every park above"
             );
             return 0;
         }
@@ -208,23 +211,28 @@ public static class ParkBenchmark
         var points = model.zone2Transform.Select(z => (z.ZoneId, z.Point.Position)).ToList();
         points.Add(("the middle", points.Aggregate(Vector3.Zero, (a, p) => a + p.Position) / points.Count));
         (int Draws, long Triangles, string Where) most = (0, 0, "");
+        // Counted as the window draws them: small opaque parts joined, as its renderer does.
+        var batcher = new DrawBatcher();
         foreach (float z in new[] { 0f, 1f })
         foreach (var (name, point) in points)
         {
             zoom.SetExceptElasticZoom(z);
-            camera.MoveTween(point, 0);
+            // A timed move ends any follow of the parade; the pose is the one that centres the point.
+            camera.MoveTween(camera.CalculateCameraPositionToFocusOnPoint(camera.CurrentCamera!, point, -1), 0);
             for (int f = 0; f < 3; f++)
                 world.Step(Frame);
             var frame = world.Rendering.Frame;
             long triangles = frame.Ui.Vertices.Length / 2;
+            int draws = frame.Ui.Batches.Count;
             foreach (var pass in frame.Passes)
             {
-                foreach (var d in pass.Opaque)
+                var opaque = batcher.Opaque(pass);
+                draws += opaque.Count + pass.Blended.Count;
+                foreach (var d in opaque)
                     triangles += d.Mesh?.TriangleCount ?? 0;
                 foreach (var d in pass.Blended)
                     triangles += d.Mesh?.TriangleCount ?? 0;
             }
-            int draws = frame.DrawCount + frame.Ui.Batches.Count;
             if (draws > most.Draws)
                 most = (draws, triangles, $"over {name}, zoom {z:0}");
         }
@@ -236,7 +244,9 @@ public static class ParkBenchmark
     {
         foreach (int cap in caps)
         {
-            var world = Open(folder);
+            var copy = folder + "-" + cap;
+            CopyFolder(folder, copy);
+            var world = Open(copy);
             foreach (var model in world.FindComponents<MarketVisualModel>(includeInactive: true))
                 model.maxPeopleCount = [.. Enumerable.Repeat(cap, 8)];
             StartParade(world);
@@ -248,6 +258,16 @@ public static class ParkBenchmark
             for (int f = 0; f < Frames; f++)
                 world.Step(Frame);
             yield return (People(world).GetPeoplesCount(), clock.Elapsed.TotalMilliseconds / Frames);
+        }
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
         }
     }
 

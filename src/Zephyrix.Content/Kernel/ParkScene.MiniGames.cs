@@ -89,6 +89,7 @@ public static partial class ParkScene
             booth.cameraTargetPoint = target.Transform;
             BoothModel.Build(world, node, i);
             node.SetActive(true);
+            Visitors.BoothVisitorPaths.Lay(world, booths, booth);
         }
     }
 }

@@ -2,6 +2,7 @@ using Zephyrix.Engine.Flows;
 using Zephyrix.Game.Tutorials;
 using Zephyrix.Game.Tutorials.Actions;
 using Zephyrix.Game.Tutorials.Dialogs;
+using Zephyrix.Game.Ui.Heroes;
 
 namespace Zephyrix.Content.Tutorials;
 
@@ -39,7 +40,9 @@ public static class BuilderHeroFlow
         f.State("Center")
             .Point(CommandCenterButton, "TUTORIAL_BRAM_TIP_1")
             .Do(new WaitUntil { Done = s => Shown(s, BramTile), Event = WaitUntil.Reached })
-            .On(WaitUntil.Reached, "Roster");
+            .Do(new WaitUntil { Done = CoveredByAnother, Event = Closed })
+            .On(WaitUntil.Reached, "Roster")
+            .On(Closed, "Again");
         // The command center slides in before its tiles take taps.
         f.State("Roster").Release().Wait(0.6f).OnFinished("Pick");
         // The player may close the command center or Bram's card while it slides in, before the hand is on it:
@@ -61,6 +64,7 @@ public static class BuilderHeroFlow
                 }
             )
             .Do(ClosedWhile(UnlockButton, s => s.Heroes?.HeroLevel(TutorialSystem.BuilderHeroItem) > 0))
+            .Do(new WaitUntil { Done = AwayFromBram, Event = Closed })
             .On(WaitUntil.Reached, "Greet")
             .On(Closed, "Again");
         f.State("Again").Release().Do(new CloseAllPage()).Wait(0.4f).OnFinished("Center");
@@ -81,6 +85,25 @@ public static class BuilderHeroFlow
     /// <summary>Sends <see cref="Closed"/> once the element the hand points at is gone, unless the lesson moved on.</summary>
     static WaitUntil ClosedWhile(string element, Func<TutorialSystem, bool>? movedOn = null) =>
         new() { Done = s => !Shown(s, element) && movedOn?.Invoke(s) != true, Event = Closed };
+
+    /// <summary>
+    /// Whether the card turned to another hero, or a tap on an unlock behind the hand opened the shortage popup
+    /// over it: the hand could then reach nothing, so the lesson starts over from the command center.
+    /// </summary>
+    static bool AwayFromBram(TutorialSystem s) =>
+        s.Heroes?.HeroLevel(TutorialSystem.BuilderHeroItem) is not > 0
+        && (
+            Shown(s, ShortagePopup)
+            || s.Controller?.World.Find(HeroMenuPath)?.GetComponent<HeroMenu>()?.CurrentHero is { } shown
+                && shown.itemId != TutorialSystem.BuilderHeroItem
+        );
+
+    /// <summary>A menu or popup other than the command center stands over the button the hand points at.</summary>
+    static bool CoveredByAnother(TutorialSystem s) =>
+        !Shown(s, BramTile) && s.UiSystem is { } ui && (ui.HasMenuVisible || ui.HasPopupVisible);
+
+    const string HeroMenuPath = "Park UI/HeroMenu";
+    const string ShortagePopup = "Park Popups/ShortagePopup";
 
     static bool Shown(TutorialSystem s, string element) =>
         s.Controller?.World.Find(element) is { ActiveInHierarchy: true };

@@ -21,6 +21,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
     const float ShadowReach = 140f;
 
     readonly GpuMeshes meshes = new();
+    readonly DrawBatcher batcher = new();
     readonly GpuTextures textures = new();
     readonly Shader surface,
         depthShader,
@@ -148,9 +149,10 @@ internal sealed unsafe class FrameRenderer : IDisposable
     {
         var light = frame.Light;
         bool shadows = pass.Shadows && ShadowMap;
+        var opaque = batcher.Opaque(pass);
         if (shadows && !shadowReady)
         {
-            DrawShadowMap(pass);
+            DrawShadowMap(pass, opaque);
             shadowReady = true;
         }
         var target = pass.Target is { } t ? textures.Target(t) : screen;
@@ -168,8 +170,8 @@ internal sealed unsafe class FrameRenderer : IDisposable
         Rlgl.EnableDepthMask();
         SetFrameUniforms(light, pass.Position, shadows);
 
-        foreach (var draw in pass.Opaque)
-            DrawSurface(draw);
+        for (int i = 0; i < opaque.Count; i++)
+            DrawSurface(opaque[i]);
         if (pass.Shadows && !ShadowMap)
             DrawBlobShadows(pass, light);
         Rlgl.DisableDepthMask();
@@ -351,7 +353,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
         }
     }
 
-    void DrawShadowMap(RenderPass pass)
+    void DrawShadowMap(RenderPass pass, IReadOnlyList<MeshDraw> opaque)
     {
         if (shadowFbo == 0)
         {
@@ -378,8 +380,9 @@ internal sealed unsafe class FrameRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.DisableBackfaceCulling();
-        foreach (var draw in pass.Opaque)
+        for (int i = 0; i < opaque.Count; i++)
         {
+            var draw = opaque[i];
             if (!draw.Style.CastShadows)
                 continue;
             var model = Matrix4x4.Transpose(draw.World);

@@ -74,15 +74,7 @@ internal sealed class GpuMeshes : IDisposable
     {
         if (mesh.Indices.Length < 3)
             return [];
-        return Small(mesh) ? [Build(mesh, Identity(mesh.VertexCount), Flipped(mesh.Indices))] : Split(mesh);
-    }
-
-    static List<int> Identity(int count)
-    {
-        var list = new List<int>(count);
-        for (int i = 0; i < count; i++)
-            list.Add(i);
-        return list;
+        return Small(mesh) ? [Build(mesh, null, null)] : Split(mesh);
     }
 
     /// <summary>a, c, b: clockwise in the left-handed world is counter-clockwise on a GL screen.</summary>
@@ -105,7 +97,7 @@ internal sealed class GpuMeshes : IDisposable
         var m = parts[0];
         if (m.VertexCount != mesh.VertexCount || m.TriangleCount != mesh.Indices.Length / 3)
             return false;
-        Fill(ref m, mesh, Identity(mesh.VertexCount), Flipped(mesh.Indices));
+        Fill(ref m, mesh, null, null);
         int n = m.VertexCount;
         Raylib.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexVertices, m.Vertices, n * 12, 0);
         Raylib.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexTexCoords, m.TexCoords, n * 8, 0);
@@ -148,9 +140,12 @@ internal sealed class GpuMeshes : IDisposable
         return [.. parts];
     }
 
-    static unsafe Raylib_cs.Mesh Build(EngineMesh source, List<int> vertices, List<int> indices)
+    static unsafe Raylib_cs.Mesh Build(EngineMesh source, List<int>? vertices, List<int>? indices)
     {
-        var m = new Raylib_cs.Mesh(vertices.Count, indices.Count / 3);
+        var m = new Raylib_cs.Mesh(
+            vertices?.Count ?? source.VertexCount,
+            (indices?.Count ?? source.Indices.Length) / 3
+        );
         m.AllocVertices();
         m.AllocNormals();
         m.AllocColors();
@@ -161,17 +156,22 @@ internal sealed class GpuMeshes : IDisposable
         return m;
     }
 
-    /// <summary>Copies the engine mesh's vertices (in <paramref name="vertices"/> order) and indices into the GPU mesh's arrays.</summary>
-    static void Fill(ref Raylib_cs.Mesh m, EngineMesh source, List<int> vertices, List<int> indices)
+    /// <summary>
+    /// Copies the engine mesh's vertices (in <paramref name="vertices"/> order, or all of them when null) and
+    /// indices (or, when null, its own indices turned for GL) into the GPU mesh's arrays. Meshes refilled every
+    /// frame come through here each time, so the whole-mesh case makes no lists.
+    /// </summary>
+    static void Fill(ref Raylib_cs.Mesh m, EngineMesh source, List<int>? vertices, List<int>? indices)
     {
         var pos = m.VerticesAs<float>();
         var nor = m.NormalsAs<float>();
         var col = m.ColorsAs<byte>();
         var uv = m.TexCoordsAs<float>();
         var idx = m.IndicesAs<ushort>();
-        for (int i = 0; i < vertices.Count; i++)
+        int count = vertices?.Count ?? source.VertexCount;
+        for (int i = 0; i < count; i++)
         {
-            int v = vertices[i];
+            int v = vertices is null ? i : vertices[i];
             var p = source.Positions[v];
             var n = v < source.Normals.Length ? source.Normals[v] : Vector3.UnitY;
             var c = v < source.Colors.Length ? source.Colors[v] : Zephyrix.Engine.Maths.Color.White;
@@ -190,8 +190,19 @@ internal sealed class GpuMeshes : IDisposable
             uv[i * 2] = t.X;
             uv[i * 2 + 1] = t.Y;
         }
-        for (int i = 0; i < indices.Count; i++)
-            idx[i] = (ushort)indices[i];
+        if (indices is not null)
+        {
+            for (int i = 0; i < indices.Count; i++)
+                idx[i] = (ushort)indices[i];
+            return;
+        }
+        var own = source.Indices;
+        for (int t = 0; t + 2 < own.Length; t += 3)
+        {
+            idx[t] = (ushort)own[t];
+            idx[t + 1] = (ushort)own[t + 2];
+            idx[t + 2] = (ushort)own[t + 1];
+        }
     }
 
     static void Unload(Raylib_cs.Mesh[] parts)

@@ -10,7 +10,7 @@ public abstract class Collider : Component
     Vector3 center;
     bool isTrigger;
     Transform? builtFor;
-    int builtTransformVersion = -1;
+    long builtTransformVersion = -1;
     int builtParamVersion = -1;
     int paramVersion;
     WorldShape shape;
@@ -47,7 +47,7 @@ public abstract class Collider : Component
         get
         {
             // A copied collider arrives with the cache of the one it was copied from, so the transform it was built for is checked too.
-            int version = Transform.Version;
+            long version = Transform.Version;
             if (
                 version != builtTransformVersion
                 || paramVersion != builtParamVersion

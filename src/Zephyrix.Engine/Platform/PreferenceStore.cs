@@ -19,6 +19,10 @@ public sealed class PreferenceStore : IWorldSystem
     readonly DataFolder? folder;
     readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     readonly StringBuilder text = new();
+    readonly Encoder utf8 = new UTF8Encoding(false).GetEncoder();
+
+    /// <summary>The file's bytes, kept between writes: a park's store is tens of kilobytes, written every few seconds.</summary>
+    byte[] bytes = [];
     long version,
         flushedVersion;
     bool flushRequested;
@@ -124,7 +128,21 @@ public sealed class PreferenceStore : IWorldSystem
         version++;
     }
 
-    string Serialise()
+    ReadOnlySpan<byte> Serialise()
+    {
+        Compose();
+        int most = Encoding.UTF8.GetMaxByteCount(text.Length);
+        if (bytes.Length < most)
+            bytes = new byte[Math.Max(most, bytes.Length * 2)];
+        utf8.Reset();
+        int length = 0;
+        foreach (var chunk in text.GetChunks())
+            length += utf8.GetBytes(chunk.Span, bytes.AsSpan(length), flush: false);
+        length += utf8.GetBytes([], bytes.AsSpan(length), flush: true);
+        return bytes.AsSpan(0, length);
+    }
+
+    void Compose()
     {
         text.Clear();
         text.Append(Header).Append('\n');
@@ -144,10 +162,10 @@ public sealed class PreferenceStore : IWorldSystem
             switch (e.Kind)
             {
                 case Kind.Int:
-                    text.Append(e.Int.ToString(CultureInfo.InvariantCulture));
+                    text.Append(CultureInfo.InvariantCulture, $"{e.Int}");
                     break;
                 case Kind.Float:
-                    text.Append(e.Float.ToString("R", CultureInfo.InvariantCulture));
+                    text.Append(CultureInfo.InvariantCulture, $"{e.Float:R}");
                     break;
                 default:
                     Escape(e.Text!);
@@ -156,8 +174,7 @@ public sealed class PreferenceStore : IWorldSystem
             text.Append('\n');
         }
         // The closing count tells a complete file from a truncated one.
-        text.Append("end\t").Append(entries.Count.ToString(CultureInfo.InvariantCulture)).Append('\n');
-        return text.ToString();
+        text.Append(CultureInfo.InvariantCulture, $"end\t{entries.Count}\n");
     }
 
     void Escape(string s)

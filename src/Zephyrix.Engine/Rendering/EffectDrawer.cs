@@ -56,9 +56,10 @@ internal sealed class EffectDrawer
         if (particles.Length == 0 || !system.IsActiveAndEnabled || !pass.Camera.Sees(system.Node.Layer))
             return;
         var mesh = MeshFor(system, passIndex);
-        int v = particles.Length * 4;
-        if (mesh.Positions.Length != v)
-            Resize(mesh, particles.Length);
+        int quads = mesh.Positions.Length / 4;
+        // The count moves nearly every frame; room is kept in steps so that the arrays are not made anew each time.
+        if (particles.Length > quads || particles.Length * 4 < quads)
+            Resize(mesh, Math.Max(8, (int)BitOperations.RoundUpToPowerOf2((uint)particles.Length)));
         var rotation = pass.Camera.Transform.Rotation;
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
@@ -75,6 +76,13 @@ internal sealed class EffectDrawer
             mesh.Positions[k + 3] = centre + right * h - up * h;
             for (int c = 0; c < 4; c++)
                 mesh.Colors[k + c] = p.Color;
+        }
+        // Spare places fold to a clear point on the last particle: they draw nothing and leave the bounds alone.
+        var rest = mesh.Positions[particles.Length * 4 - 1];
+        for (int k = particles.Length * 4; k < mesh.Positions.Length; k++)
+        {
+            mesh.Positions[k] = rest;
+            mesh.Colors[k] = default;
         }
         mesh.Changed();
         pass.Add(mesh, Matrix4x4.Identity, Look(material), system.Node.Layer);

@@ -15,8 +15,13 @@ public sealed class MeshRenderer : Renderer
     {
         if (Mesh is null || Batched || Mesh.TriangleCount == 0)
             return;
+        var world = Transform.LocalToWorld;
+        var bounds = Mesh.Bounds.Transformed(world);
+        // Most of a park is out of any one view: cull before the look is worked out.
+        if (!pass.Frustum.Intersects(bounds))
+            return;
         var material = SharedMaterial ?? World.Rendering.DefaultMaterial;
         var style = DrawStyle.Resolve(material, PropertyBlock, Tint, CastShadows);
-        pass.Add(Mesh, Transform.LocalToWorld, style, Node.Layer, SortingOrder, material.RenderQueue);
+        pass.Add(Mesh, world, bounds, style, Node.Layer, SortingOrder, material.RenderQueue);
     }
 }

@@ -57,6 +57,17 @@ public sealed class RenderPass
         int layer,
         int sortingOrder = 0,
         int renderQueue = 0
+    ) => Add(mesh, world, mesh.Bounds.Transformed(world), style, layer, sortingOrder, renderQueue);
+
+    /// <summary>Adds a mesh whose world bounds the caller has already worked out.</summary>
+    public void Add(
+        Mesh mesh,
+        Matrix4x4 world,
+        Bounds worldBounds,
+        in DrawStyle style,
+        int layer,
+        int sortingOrder = 0,
+        int renderQueue = 0
     ) =>
         Add(
             new MeshDraw
@@ -65,7 +76,7 @@ public sealed class RenderPass
                 World = world,
                 Style = style,
                 UvRect = new Vector4(style.TextureOffset.X, style.TextureOffset.Y, 1, 1),
-                WorldBounds = mesh.Bounds.Transformed(world),
+                WorldBounds = worldBounds,
                 Layer = layer,
                 SortingOrder = sortingOrder,
                 RenderQueue = renderQueue,

@@ -17,7 +17,16 @@ public sealed class Transform : EngineObject
     Matrix4x4 localToWorld = Matrix4x4.Identity;
     bool dirty = true;
 
-    internal Transform(Node node) => Node = node;
+    internal Transform(Node node)
+    {
+        Node = node;
+        Version = NextVersion();
+    }
+
+    /// <summary>Versions are drawn from one count for every transform, so a cache copied from another never matches.</summary>
+    static long versions;
+
+    static long NextVersion() => Interlocked.Increment(ref versions);
 
     public Node Node { get; }
 
@@ -27,8 +36,11 @@ public sealed class Transform : EngineObject
         set => Node.Name = value;
     }
 
-    /// <summary>Grows whenever this transform or an ancestor moves; renderers compare it to skip work.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Grows when this transform or an ancestor moves after its world pose was last worked out; a cache built
+    /// from <see cref="LocalToWorld"/> compares it to know when to build again.
+    /// </summary>
+    public long Version { get; private set; }
 
     public Transform? Parent => parent;
 
@@ -57,6 +69,8 @@ public sealed class Transform : EngineObject
         get => localPosition;
         set
         {
+            if (localPosition == value)
+                return;
             localPosition = value;
             MarkDirty();
         }
@@ -69,10 +83,13 @@ public sealed class Transform : EngineObject
         {
             // An all-zero quaternion is the game's "no rotation given": keep the pose finite.
             float lengthSquared = value.LengthSquared();
-            localRotation =
+            var rotation =
                 lengthSquared > 1e-12f && float.IsFinite(lengthSquared)
                     ? Quaternion.Normalize(value)
                     : Quaternion.Identity;
+            if (localRotation == rotation)
+                return;
+            localRotation = rotation;
             MarkDirty();
         }
     }
@@ -82,6 +99,8 @@ public sealed class Transform : EngineObject
         get => localScale;
         set
         {
+            if (localScale == value)
+                return;
             localScale = value;
             MarkDirty();
         }
@@ -307,8 +326,12 @@ public sealed class Transform : EngineObject
 
     void MarkDirty()
     {
-        // Descendants are marked every time, not only on the first change, so that each one's Version moves too.
-        Version++;
+        // A dirty transform's whole subtree is dirty already (a pose is worked out only after its parent's), and
+        // none of it has been read since it was marked: an animated rig moves every bone each frame, and walking
+        // the subtree again for each of them would cost the square of its depth.
+        if (dirty)
+            return;
+        Version = NextVersion();
         dirty = true;
         foreach (var c in children)
             c.MarkDirty();

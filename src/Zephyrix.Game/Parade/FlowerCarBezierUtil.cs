@@ -265,18 +265,21 @@ public sealed class FlowerCarBezierUtil : Component
         var last = LastIndex;
         if (endIndex == -1)
             endIndex = last;
-        var run = new List<int>();
         if (endIndex >= startIndex)
-            for (var i = startIndex; i <= endIndex; i++)
-                run.Add(i);
-        else
-        {
-            for (var i = startIndex; i <= last; i++)
-                run.Add(i);
-            for (var i = 1; i <= endIndex; i++)
-                run.Add(i);
-        }
-        return [.. run];
+            return Run(startIndex, endIndex, 1, 0);
+        // Past the last vertex the run goes on from vertex 1.
+        return Run(startIndex, last, 1, endIndex);
+    }
+
+    static int[] Run(int from, int to, int thenFrom, int thenTo)
+    {
+        var run = new int[Math.Max(0, to - from + 1) + Math.Max(0, thenTo - thenFrom + 1)];
+        int n = 0;
+        for (var i = from; i <= to; i++)
+            run[n++] = i;
+        for (var i = thenFrom; i <= thenTo; i++)
+            run[n++] = i;
+        return run;
     }
 
     /// <summary>Walks a signed distance along a side track from a vertex; what cannot be walked stays in the offset.</summary>

@@ -27,12 +27,19 @@ public sealed partial class FlowerCarTroops
     /// <summary>Raised when every spectator must go (the lap ended).</summary>
     public event Action? SpectatorsReleased;
 
+    (FlowerCarBezierUtil?, FlowerCarBezierUtil?, (int, int), (int, int)) lastWindow;
+
     void UpdateSpectators()
     {
         if (troopsQueue.Count == 0)
             return;
         var head = troopsQueue[0].GetBezierIndex(peopleWatchStartLead);
         var tail = troopsQueue[^1].GetBezierIndex(peopleWatchEndLead);
+        // The window moves a vertex at a time while it is asked for every frame: work it out only when it moved.
+        var window = (CurStart, CurLoop, head, tail);
+        if (inoutPositionIndex is not null && window == lastWindow)
+            return;
+        lastWindow = window;
         if (tail.Type == 1)
             inoutPositionIndex = [null, CurLoop.GetInOutPositionIndex(tail.Index, head.Index)];
         else if (head.Type == 1)

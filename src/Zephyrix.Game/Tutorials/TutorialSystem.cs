@@ -109,7 +109,14 @@ public sealed partial class TutorialSystem : IParkTutorials
                 Complete(t.Id);
     }
 
-    public Tutorial? FindTutorial(ParkETutorial id) => _settings.Tutorials.FirstOrDefault(t => t.Id == id);
+    /// <summary>The lesson of <paramref name="id"/>; asked many times a frame, so it searches without allocating.</summary>
+    public Tutorial? FindTutorial(ParkETutorial id)
+    {
+        foreach (var t in _settings.Tutorials)
+            if (t.Id == id)
+                return t;
+        return null;
+    }
 
     public ProgressDynamicModel? FindTutorialProgressInstance(string progressId) =>
         DynamicModel()?.GetProgressByTemplateId(progressId);

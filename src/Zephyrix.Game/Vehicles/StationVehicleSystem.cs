@@ -129,8 +129,15 @@ public abstract class StationVehicleSystem(World world, MarketSystem marketSyste
     public void OnVehicleLeaving(StationVehicleController vehicle) => IsActive = false;
 
     /// <summary>Riders aboard vehicles that have begun to take their line away.</summary>
-    public int GetPeoplesCountWhenExit() =>
-        vehicles.Values.Where(v => v.Model.IsExit).Sum(v => v.Model.peopleList.Count);
+    public int GetPeoplesCountWhenExit()
+    {
+        // Read by the park every frame: a plain loop.
+        int riders = 0;
+        foreach (var v in vehicles.Values)
+            if (v.Model.IsExit)
+                riders += v.Model.peopleList.Count;
+        return riders;
+    }
 
     /// <summary>Riders aboard every vehicle.</summary>
     public int GetPeoplesCountAboard() => vehicles.Values.Sum(v => v.Model.peopleList.Count);

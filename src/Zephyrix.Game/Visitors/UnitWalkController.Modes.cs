@@ -312,6 +312,12 @@ public sealed partial class UnitWalkController
         : isIcecreamEating ? IcecreamEatAnim
         : isFixedAnimPlaying ? fixedAnimName
         : isInteractive ? interactionInfo?.interactionAnimName
-        : IdleRandomIndex != 0 ? "idle_random_" + IdleRandomIndex
+        : IdleRandomIndex != 0 ? IdleRandomName(IdleRandomIndex)
         : null;
+
+    /// <summary>The random idles' names, made once: the figure's look asks for the current one every frame.</summary>
+    static readonly string[] idleRandomNames = [.. Enumerable.Range(0, 32).Select(i => "idle_random_" + i)];
+
+    static string IdleRandomName(int index) =>
+        (uint)index < idleRandomNames.Length ? idleRandomNames[index] : "idle_random_" + index;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zephyrix.Content.Kernel;
+using Zephyrix.Content.Tests.Park;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
@@ -17,31 +18,7 @@ public sealed class HeroParkTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     /// <summary>A player past the lessons (a running lesson keeps the heroes where they landed).</summary>
-    World Boot(int frames = 900)
-    {
-        var first = Open(frames: 300);
-        var lessons = (TutorialSystem)first.FindComponent<GameplaySystem>()!.TutorialSystem!;
-        foreach (var lesson in Enum.GetValues<ParkETutorial>())
-            lessons.Complete(lesson);
-        // Today's daily gift is taken, so the gifts do not open over the park at the next start.
-        if (first.FindComponent<Zephyrix.Game.Data.Hub.DataController>()?.Daily is { } daily)
-        {
-            daily.JudgeNewDay();
-            daily.isCollectDailySign = true;
-        }
-        first.Preferences.FlushNow();
-        return Open(frames);
-    }
-
-    World Open(int frames)
-    {
-        var world = new World(new WorldOptions { Seed = 3 });
-        world.UseDataFolder(DataFolder.Open(folder));
-        GameContent.Install(world);
-        world.Scenes.Load(0);
-        Run(world, frames);
-        return world;
-    }
+    World Boot(int frames = 900) => ParkSession.PastTheLessons(folder, seed: 3, firstFrames: 300, frames);
 
     static void Run(World world, int frames)
     {

@@ -136,4 +136,22 @@ public class ShapesTests
         Assert.Equal(MeshAssert.Volume(whole), pieces.Sum(MeshAssert.Volume), 2);
         Assert.Single(b.ToMeshes("fits", whole.VertexCount));
     }
+
+    [Fact]
+    public void Dense_scenery_spread_over_the_park_is_cut_into_ground_squares_and_a_small_model_is_not()
+    {
+        var b = new ShapeBuilder();
+        // Spheres every 4 m from x 2 to 98: five squares of 24 m.
+        for (int x = 2; x < 100; x += 4)
+            b.Sphere(new Vector3(x, 0, 3), 0.5f, Red);
+        var whole = b.ToMesh("whole");
+        var cells = b.ToMeshes("cell", 60000, 24, minTriangles: 100);
+        Assert.Equal(5, cells.Count);
+        Assert.All(cells, c => Assert.True(c.Bounds.Size.X < 24, $"{c.Name} spans {c.Bounds.Size.X} m"));
+        Assert.Equal(whole.TriangleCount, cells.Sum(c => c.TriangleCount));
+        Assert.Equal(MeshAssert.Volume(whole), cells.Sum(MeshAssert.Volume), 2);
+        // Too few triangles to be worth more draws, or a spread a single model could have: drawn whole.
+        Assert.Single(b.ToMeshes("sparse", 60000, 24, minTriangles: whole.TriangleCount + 1));
+        Assert.Single(b.ToMeshes("model", 60000, 30, minTriangles: 100));
+    }
 }

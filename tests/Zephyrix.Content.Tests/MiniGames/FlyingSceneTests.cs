@@ -36,9 +36,13 @@ public sealed class FlyingSceneTests : IDisposable
     {
         var world = OpenAlone();
         var panel = SmallGameSubPackageManager.smallgameStartPanel!;
+        var head = BirdUIManager.instance!.headUI!.Node;
         Assert.True(panel.isShowing);
+        // Under the panel's currency bar the head gives way; it is back for the run.
+        Assert.False(head.ActiveSelf);
         panel.OnClickScreen();
         Run(world, 0.6f);
+        Assert.True(head.ActiveSelf);
         BirdUIManager.instance!.OnClickStartGameBtn();
         var bird = BirdControl.Instance!;
         var data = BirdDataManager.Instance;
@@ -71,5 +75,6 @@ public sealed class FlyingSceneTests : IDisposable
         Assert.True(panel.isShowing);
         Assert.Same(panel.scorePanel, panel.CurrentTab);
         Assert.Same(panel.restartImage, panel.FuncIcon);
+        Assert.False(BirdUIManager.instance.headUI!.Node.ActiveSelf);
     }
 }

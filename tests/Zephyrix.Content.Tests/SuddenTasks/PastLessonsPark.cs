@@ -1,8 +1,5 @@
-using Zephyrix.Content.Kernel;
-using Zephyrix.Engine.Platform;
+using Zephyrix.Content.Tests.Park;
 using Zephyrix.Engine.Scenes;
-using Zephyrix.Game.Park.Root;
-using Zephyrix.Game.Tutorials;
 
 namespace Zephyrix.Content.Tests.SuddenTasks;
 
@@ -13,31 +10,7 @@ public sealed class PastLessonsPark : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    public World Boot()
-    {
-        var first = Open(frames: 300);
-        var lessons = (TutorialSystem)first.FindComponent<GameplaySystem>()!.TutorialSystem!;
-        foreach (var lesson in Enum.GetValues<ParkETutorial>())
-            lessons.Complete(lesson);
-        // Today's daily gift is taken, so the gifts do not open by themselves at the next start.
-        if (first.FindComponent<Zephyrix.Game.Data.Hub.DataController>()?.Daily is { } daily)
-        {
-            daily.JudgeNewDay();
-            daily.isCollectDailySign = true;
-        }
-        first.Preferences.FlushNow();
-        return Open(frames: 600);
-    }
-
-    World Open(int frames)
-    {
-        var world = new World(new WorldOptions { Seed = 5 });
-        world.UseDataFolder(DataFolder.Open(folder));
-        GameContent.Install(world);
-        world.Scenes.Load(0);
-        Run(world, frames);
-        return world;
-    }
+    public World Boot() => ParkSession.PastTheLessons(folder, seed: 5, firstFrames: 300, frames: 600);
 
     public static void Run(World world, int frames)
     {

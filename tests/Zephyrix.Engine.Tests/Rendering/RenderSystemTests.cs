@@ -183,7 +183,10 @@ public class EffectDrawingTests
 
         var draws = world.Rendering.Frame.Passes[0].Blended;
         var dots = draws.Single(d => d.Style.Texture is not null);
-        Assert.Equal(20, dots.Mesh.VertexCount);
+        // Five dots; the mesh keeps spare room, folded to clear points that draw nothing.
+        var corners = dots.Mesh.Positions;
+        Assert.Equal(5, Enumerable.Range(0, corners.Length / 4).Count(q => corners[q * 4] != corners[q * 4 + 2]));
+        Assert.All(dots.Mesh.Colors.Skip(20), c => Assert.Equal(0, c.A));
         Assert.Same(world.Rendering.Frame.Passes[0].Camera, camera);
         // Each dot is a square of its size facing the camera (its corners differ in x and y, not z).
         var quad = dots.Mesh.Positions.AsSpan(0, 4).ToArray();

@@ -67,6 +67,23 @@ public sealed class FlyIconTests
     }
 
     [Fact]
+    public void A_landed_icon_lingers_by_its_counter_but_goes_at_once_when_a_menu_puts_the_counter_away()
+    {
+        var (ui, _) = Fixture();
+        using var _ui = ui;
+        ui.Hub.ShowFlyItem(FlyCurrencyType.Star, 1, Vector3.Zero);
+        var icon = ui.Hub.allFlyIconList[0];
+        ui.Step((int)(icon.moveTime * 60) + 2);
+        Assert.False(icon.ismove);
+        ui.Step(10);
+        Assert.True(icon.Node.ActiveSelf);
+
+        ui.Hub.flyTargetRect[(int)FlyCurrencyType.Star]!.Node.SetActive(false);
+        ui.Step();
+        Assert.False(icon.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void With_the_hud_hidden_icons_still_fly_but_no_counter_text_or_roll_is_shown()
     {
         var (ui, gems) = Fixture();

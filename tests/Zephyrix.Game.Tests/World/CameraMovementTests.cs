@@ -106,6 +106,12 @@ public class CameraMovementTests
         f.Step(10);
         Assert.Equal(2, calls);
         Assert.True(Vector3.Distance(back, f.Position) < 0.01f);
+
+        // A point on the ground given as the pose keeps the camera's line of sight instead of going to NaN.
+        f.Movement.MoveTween(new Vector3(3, 0, 4), 0);
+        f.Step();
+        Assert.True(float.IsFinite(f.Position.X) && float.IsFinite(f.Position.Y) && float.IsFinite(f.Position.Z));
+        Assert.True(f.Position.Y > 1);
     }
 
     [Fact]

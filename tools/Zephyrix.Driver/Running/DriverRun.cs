@@ -286,6 +286,9 @@ public sealed partial class DriverRun : IDisposable
             throw new StepFailed($"item {e.Item} is {count}, expected {e.Operator} {e.Amount}");
     }
 
+    /// <summary>Where shots named by a relative path are saved; null for the current folder.</summary>
+    public string? ShotFolder { get; init; }
+
     void Shot(string file)
     {
         if (openCamera is null)
@@ -294,7 +297,7 @@ public sealed partial class DriverRun : IDisposable
         // A shot draws the last collected frame; at the very start there is none yet.
         if (World.Time.FrameCount == 0)
             Frame();
-        var full = Path.GetFullPath(file);
+        var full = ShotFolder is { } folder ? Path.GetFullPath(file, Path.GetFullPath(folder)) : Path.GetFullPath(file);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         camera.Save(full);
         output.WriteLine($"shot {full}");

@@ -123,9 +123,61 @@ public sealed class ShapeBuilder
         if (positions.Count <= maxVertices)
             return [ToMesh(name)];
         var meshes = new List<Mesh>();
+        Cut(name, Enumerable.Range(0, indices.Count / 3), maxVertices, meshes);
+        return meshes;
+    }
+
+    /// <summary>
+    /// As <see cref="ToMeshes(string, int)"/>, but a big mesh spread wider than four squares of
+    /// <paramref name="cellSize"/> on the ground (scenery laid over the park, never one model) is first cut into
+    /// those squares by where each triangle lies, so that a view draws only the squares it sees.
+    /// </summary>
+    public List<Mesh> ToMeshes(string name, int maxVertices, float cellSize, int minTriangles)
+    {
+        if (indices.Count / 3 < minTriangles || !Wider(4 * cellSize))
+            return ToMeshes(name, maxVertices);
+        var cells = new Dictionary<(int, int), List<int>>();
+        var order = new List<(int, int)>();
+        for (int t = 0; t < indices.Count / 3; t++)
+        {
+            var centre =
+                (positions[indices[3 * t]] + positions[indices[3 * t + 1]] + positions[indices[3 * t + 2]]) / 3;
+            var cell = ((int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Z / cellSize));
+            if (!cells.TryGetValue(cell, out var triangles))
+            {
+                cells[cell] = triangles = [];
+                order.Add(cell);
+            }
+            triangles.Add(t);
+        }
+        var meshes = new List<Mesh>();
+        foreach (var cell in order)
+            Cut(name, cells[cell], maxVertices, meshes);
+        return meshes;
+    }
+
+    bool Wider(float reach)
+    {
+        if (positions.Count == 0)
+            return false;
+        float minX = float.MaxValue,
+            maxX = float.MinValue,
+            minZ = float.MaxValue,
+            maxZ = float.MinValue;
+        foreach (var p in positions)
+        {
+            (minX, maxX) = (MathF.Min(minX, p.X), MathF.Max(maxX, p.X));
+            (minZ, maxZ) = (MathF.Min(minZ, p.Z), MathF.Max(maxZ, p.Z));
+        }
+        return maxX - minX > reach || maxZ - minZ > reach;
+    }
+
+    /// <summary>The given triangles as meshes of at most <paramref name="maxVertices"/> vertices, added to <paramref name="meshes"/>.</summary>
+    void Cut(string name, IEnumerable<int> triangles, int maxVertices, List<Mesh> meshes)
+    {
         var piece = new ShapeBuilder(Detail);
         var map = new Dictionary<int, int>();
-        for (int t = 0; t < indices.Count; t += 3)
+        foreach (int t in triangles)
         {
             if (piece.VertexCount + 3 > maxVertices)
             {
@@ -135,7 +187,7 @@ public sealed class ShapeBuilder
             }
             for (int k = 0; k < 3; k++)
             {
-                int i = indices[t + k];
+                int i = indices[3 * t + k];
                 if (!map.TryGetValue(i, out int j))
                 {
                     j = piece.positions.Count;
@@ -149,7 +201,6 @@ public sealed class ShapeBuilder
         }
         if (piece.indices.Count > 0)
             meshes.Add(piece.ToMesh($"{name} {meshes.Count}"));
-        return meshes;
     }
 
     public void Clear()

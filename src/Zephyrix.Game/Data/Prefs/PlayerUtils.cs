@@ -30,7 +30,23 @@ public sealed class PlayerUtils
 
     public IKeyValueStore Store => store;
 
-    public string GetKey(string key) => MD5Code.Encode(key + imei);
+    /// <summary>Scrambled keys by plain key: the park reads some of its keys every frame.</summary>
+    readonly Dictionary<string, string> keys = new(StringComparer.Ordinal);
+
+    /// <summary>The last value read under each scrambled key, stored and plain, reused while the store holds the same text.</summary>
+    readonly Dictionary<string, (string Stored, string Plain)> read = new(StringComparer.Ordinal);
+
+    /// <summary>Beyond this many keys the caches start again, so that keys made of changing parts cannot pile up.</summary>
+    const int MostCached = 4096;
+
+    public string GetKey(string key)
+    {
+        if (keys.TryGetValue(key, out var scrambled))
+            return scrambled;
+        if (keys.Count >= MostCached)
+            keys.Clear();
+        return keys[key] = MD5Code.Encode(key + imei);
+    }
 
     public void Save(string key, string? value)
     {
@@ -44,8 +60,20 @@ public sealed class PlayerUtils
 
     public void Save(string key) => store.Save();
 
-    public string GetString(string key, string fallback) =>
-        MD5Code.Decode(store.GetString(GetKey(key), MD5Code.Encode(fallback)));
+    public string GetString(string key, string fallback)
+    {
+        var scrambled = GetKey(key);
+        if (!store.HasKey(scrambled))
+            return fallback;
+        var stored = store.GetString(scrambled, MD5Code.Encode(fallback));
+        if (read.TryGetValue(scrambled, out var last) && ReferenceEquals(last.Stored, stored))
+            return last.Plain;
+        if (read.Count >= MostCached)
+            read.Clear();
+        var plain = MD5Code.Decode(stored);
+        read[scrambled] = (stored, plain);
+        return plain;
+    }
 
     public int GetInt(string key, int fallback) =>
         int.TryParse(

@@ -187,6 +187,7 @@ public sealed partial class BirdUIManager : Component, IUpdatable
 
     public void Update()
     {
+        GiveWayToPanel();
         if (isSuccess)
             BirdSubPackageControl.instance?.MainCameraMove();
         if (Panel is not { isPauseGame: false })
@@ -245,6 +246,19 @@ public sealed partial class BirdUIManager : Component, IUpdatable
         else
             hurtTimer = 0;
         hurtImage.Color = hurtImage.Color.WithAlpha(alpha);
+    }
+
+    /// <summary>
+    /// The head (time, distance, score) steps aside while the panel is up: the panel's own currency bar takes the
+    /// top of the screen, and the head's cards would peek out below it.
+    /// </summary>
+    void GiveWayToPanel()
+    {
+        if (headUI is null)
+            return;
+        bool covered = Panel is { isShowing: true } panel && panel.Node.ActiveInHierarchy;
+        if (headUI.Node.ActiveSelf == covered)
+            headUI.Node.SetActive(!covered);
     }
 
     public void HeadUIChange(float playerHeight)

@@ -136,7 +136,13 @@ public sealed class EmployeeController
     {
         if (_model.peopleDispatching.Count == 0 || _marketSystem.PeopleSystem is not { } people)
             return;
-        if (_model.peopleDispatching.RemoveAll(v => !ReferenceEquals(people.Find(v.Id), v)) == 0)
+        // Asked every frame while a group gathers: a plain loop, no closure.
+        var group = _model.peopleDispatching;
+        int before = group.Count;
+        for (int i = group.Count - 1; i >= 0; i--)
+            if (!ReferenceEquals(people.Find(group[i].Id), group[i]))
+                group.RemoveAt(i);
+        if (group.Count == before)
             return;
         peopleArrivedCount = Math.Min(peopleArrivedCount, _model.peopleDispatching.Count);
         _model.remainingCustomersToArrive = false;

@@ -127,14 +127,22 @@ public class GeneratorController : GeneratorControllerBase
     }
 
     /// <summary>Visitors about to arrive move to the front; everyone else is sent to their slot again.</summary>
+    readonly List<IParkVisitor> reordered = [];
+
     public void RefreshPeopleInQueue()
     {
         var queue = GetModel().peopleQueue;
-        var near = queue.Where(p => p.WalkTimeLeft < NearlyArrived && !p.IsWalkPaused).ToList();
-        var rest = queue.Where(p => !(p.WalkTimeLeft < NearlyArrived && !p.IsWalkPaused)).ToList();
+        // Those nearly there move to the front, each side keeping its order; the list is reused between calls.
+        reordered.Clear();
+        foreach (var p in queue)
+            if (p.WalkTimeLeft < NearlyArrived && !p.IsWalkPaused)
+                reordered.Add(p);
+        foreach (var p in queue)
+            if (!(p.WalkTimeLeft < NearlyArrived && !p.IsWalkPaused))
+                reordered.Add(p);
         queue.Clear();
-        queue.AddRange(near);
-        queue.AddRange(rest);
+        queue.AddRange(reordered);
+        reordered.Clear();
         for (var i = 0; i < queue.Count; i++)
         {
             var p = queue[i];

@@ -49,6 +49,9 @@ public sealed class FlyIconItem : Component, IUpdatable
     /// <summary>Finds a sprite by name (the hero experience pictures).</summary>
     public Func<string, Sprite?>? SpriteByName { get; set; }
 
+    /// <summary>Whether the counter the icon flies to is on screen; a landed icon whose counter has gone goes at once.</summary>
+    public Func<bool>? TargetShown { get; set; }
+
     bool arrived;
 
     RectTransform Rect => Node.GetComponent<RectTransform>()!;
@@ -138,9 +141,10 @@ public sealed class FlyIconItem : Component, IUpdatable
         {
             if (!arrived)
                 return;
-            // After landing the icon lingers as long as it flew, so its trail can catch up, then frees itself.
+            // After landing the icon lingers as long as it flew, so its trail can catch up, then frees itself;
+            // it would sit alone where its counter was once a menu has put the HUD away.
             curMoveTime += dt;
-            if (curMoveTime > moveTime)
+            if (curMoveTime > moveTime || TargetShown?.Invoke() == false)
             {
                 arrived = false;
                 SetTrialActive(false);

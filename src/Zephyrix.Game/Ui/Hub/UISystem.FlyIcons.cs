@@ -128,7 +128,8 @@ public sealed partial class UISystem
     )
     {
         var from = CanvasPoint(start);
-        var to = TargetPoint(target ?? flyTargetRect[(int)type] ?? FallbackTarget?.Invoke(type));
+        var landing = target ?? flyTargetRect[(int)type] ?? FallbackTarget?.Invoke(type);
+        var to = TargetPoint(landing);
         int count = Math.Clamp((int)Math.Truncate(amount), 1, 5);
         zxStartNum = (int)Math.Min(int.MaxValue, Math.Truncate((double)(Wallet?.Money ?? 0)));
         starStartNum = Wallet?.Gems ?? 0;
@@ -146,6 +147,7 @@ public sealed partial class UISystem
             icon.Node.GetComponent<RectTransform>()!.AnchoredPosition = from + scatter;
             Action arrival = i == 0 ? () => OnFirstIconLanded(type, amount, heroId, flyEndEvent) : PlayRewardSound;
             icon.ShopsBuilt = ShopsBuilt;
+            icon.TargetShown = landing is null ? null : () => landing.Node.ActiveInHierarchy;
             icon.SpriteByName = SpriteByName;
             icon.Init(
                 type,

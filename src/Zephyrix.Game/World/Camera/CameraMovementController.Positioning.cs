@@ -55,7 +55,11 @@ public sealed partial class CameraMovementController
         Cam.Position = posCamera;
         var p = GroundUnderScreenCentre();
         cameraZoom?.ModifyZoom(p);
-        var result = p + Numerics.Vector3.Normalize(posCamera - p) * ZoomDistance;
+        // A pose on the ground itself has no way back up to the camera: keep the camera's own line of sight
+        // (normalising the zero offset would put the camera, and everything it culls, at NaN).
+        var back = posCamera - p;
+        var up = back.LengthSquared() > 1e-8f ? Numerics.Vector3.Normalize(back) : -Cam.Forward;
+        var result = p + up * ZoomDistance;
         Cam.Position = was;
         RepositionCamera();
         return result;
