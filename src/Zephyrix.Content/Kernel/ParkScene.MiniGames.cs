@@ -76,6 +76,9 @@ public static partial class ParkScene
             node.SetActive(false);
             // Beside the gate, clear of the ride's own tap area.
             node.Transform.Position = plot.Gate + plot.Side * (plot.Radius + 1.2f) - plot.Front * 1.5f;
+            // Turned and sized first: the camera points below are placed in the world and must stay there.
+            node.Transform.Rotation = MathX.Euler(0, plot.Yaw, 0);
+            node.Transform.LocalScale = System.Numerics.Vector3.One * 1.5f;
             var look = world.CreateNode("CameraPoint", node);
             look.Transform.Position = CameraLookingAt(plot.Centre, 1f);
             var target = world.CreateNode("CameraTargetPoint", node);
@@ -84,8 +87,6 @@ public static partial class ParkScene
             booth.curtype = (GeneratorVisualType)i;
             booth.cameraPoint = look.Transform;
             booth.cameraTargetPoint = target.Transform;
-            node.Transform.Rotation = MathX.Euler(0, plot.Yaw, 0);
-            node.Transform.LocalScale = System.Numerics.Vector3.One * 1.5f;
             BoothModel.Build(world, node, i);
             node.SetActive(true);
             Visitors.BoothVisitorPaths.Lay(world, booths, booth);

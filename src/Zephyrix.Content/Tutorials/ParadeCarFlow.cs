@@ -23,7 +23,9 @@ public static class ParadeCarFlow
     public static FlowGraph Build()
     {
         var f = new FlowGraph("ParadeCar").Variable<object?>("UISystem", null);
-        f.State("Check").Needs(s => s.Stage is not null).OnFinished("Car");
+        // A player who already sent a parade off (it is out, or its cars rest) has learnt it: the panel would not
+        // show the cars the hand points at.
+        f.State("Check").Needs(s => s.Stage is not null && ParadeAtRest(s)).OnFinished("Car");
         f.State("Car")
             .Do(new CloseAllPage())
             .Do(new TutorialClearFCars())
@@ -77,6 +79,9 @@ public static class ParadeCarFlow
         Lesson.End(f, Tutorial);
         return f;
     }
+
+    static bool ParadeAtRest(TutorialSystem s) =>
+        Panel(s)?.Manager?.CurFlowerCarState is null or FlowerCarManager.StateFree;
 
     static FlowerCarPanel? Panel(TutorialSystem s) =>
         s.Controller?.World.FindComponent<FlowerCarPanel>(includeInactive: true);

@@ -41,4 +41,20 @@ public sealed class ParadeLessonTests : IDisposable
         Assert.Null(world.Find("Tutorial UI/TutorialPointer/FocusRing"));
         Assert.True(lessons.IsAnyTutorialRunning, "the lesson goes on to the choice of a float");
     }
+
+    [Theory]
+    [InlineData(FlowerCarManager.StateParading)]
+    [InlineData(FlowerCarManager.StateCoolDown)]
+    public void A_player_whose_parade_is_already_out_or_resting_has_learnt_the_parade_lesson(int state)
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var lessons = (TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
+        var panel = world.FindComponent<FlowerCarPanel>(includeInactive: true)!;
+        panel.Manager!.CurFlowerCarState = state;
+        lessons.StartTutorial(ParadeCarFlow.Tutorial);
+        Seconds(world, 1);
+        Assert.True(lessons.IsCompleted(ParadeCarFlow.Tutorial));
+        Assert.False(lessons.IsAnyTutorialRunning);
+        Assert.Null(world.Find("Tutorial UI/TutorialPointer/FocusRing"));
+    }
 }

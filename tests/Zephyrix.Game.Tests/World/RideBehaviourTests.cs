@@ -378,7 +378,9 @@ public class RideBehaviourTests
         }
         stage.employees.Add(Point(world, root, "Band", Vector3.Zero));
         var show = new Timeline("Show");
-        show.Clips("Animation Track (5)").Add(0, new AnimationClip("Dance", 2) { Loop = true });
+        // The dance poses a performer's bones; a place left empty plays it on a stand-in that has them too.
+        show.Clips("Animation Track (5)")
+            .Add(0, new AnimationClip("Dance", 2) { Loop = true }.Euler("Hips/Spine", Axis.X, t => 10 * t));
         show.Clips("Lights").Add(0, new AnimationClip("Glow", 2) { Loop = true });
         stage.director = root.AddComponent<TimelineDirector>();
         stage.director.Timeline = show;
@@ -400,6 +402,8 @@ public class RideBehaviourTests
         Assert.Equal(stage.peoplePlayPoints[1].Position, performers[1].Position);
         stage.OnEmployeeStartProducing(performers, 0);
         Assert.True(stage.director.IsPlaying);
+        world.Step(1 / 60f);
+        Assert.Equal(0, world.Problems.Count);
         stage.OnEmployeeEndProducing(performers, 0);
         Assert.False(stage.director.IsPlaying);
         Assert.Same(lights, stage.director.GetBinding("Lights"));

@@ -85,7 +85,7 @@ public sealed class GeneratorVisualModelMusic : RideMachinery
             if (k >= visitors.Count || Figure(visitors[k], k) is not { } figure)
             {
                 // A place left empty this show: its track plays on a hidden stand-in instead of the stage itself.
-                director.SetBinding(track.Name, EmptyPlace(director));
+                director.SetBinding(track.Name, EmptyPlace(director, track));
                 continue;
             }
             if (figure.GetComponent<Animator>() is { } own)
@@ -97,13 +97,29 @@ public sealed class GeneratorVisualModelMusic : RideMachinery
 
     const string EmptyPlaceName = "Empty Performer Place";
 
-    Node EmptyPlace(Component director)
+    /// <summary>
+    /// The hidden stand-in of one track: it holds a node at every path the track's clips pose, so the show plays
+    /// on it as on a performer.
+    /// </summary>
+    Node EmptyPlace(Component director, TimelineTrack track)
     {
-        if (director.Node.FindChild(EmptyPlaceName) is { } kept)
+        var name = EmptyPlaceName + " " + track.Name;
+        if (director.Node.FindChild(name) is { } kept)
             return kept;
-        var place = World.CreateNode(EmptyPlaceName, director.Node);
+        var place = World.CreateNode(name, director.Node);
         place.SetActive(false);
+        if (track is ClipTrack clips)
+            foreach (var item in clips.Items)
+            foreach (var posed in item.Clip.Tracks)
+                StandInPath(place, posed.Path);
         return place;
+    }
+
+    static void StandInPath(Node root, string path)
+    {
+        var node = root;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+            node = node.Transform.Find(part)?.Node ?? root.World.CreateNode(part, node);
     }
 
     public override void OnEmployeeEndProducing(IReadOnlyList<IParkVisitor> visitors, int employeeIndex)
