@@ -84,8 +84,8 @@ public sealed class GeneratorVisualModelMusic : RideMachinery
                 continue;
             if (k >= visitors.Count || Figure(visitors[k], k) is not { } figure)
             {
-                // A place left empty this show: its track plays on a hidden stand-in instead of the stage itself.
-                director.SetBinding(track.Name, EmptyPlace(director));
+                // A place left empty this show: its track stays silent rather than move the stage itself.
+                director.Silence(track.Name);
                 continue;
             }
             if (figure.GetComponent<Animator>() is { } own)
@@ -93,17 +93,6 @@ public sealed class GeneratorVisualModelMusic : RideMachinery
             director.SetBinding(track.Name, figure);
         }
         director.Play();
-    }
-
-    const string EmptyPlaceName = "Empty Performer Place";
-
-    Node EmptyPlace(Component director)
-    {
-        if (director.Node.FindChild(EmptyPlaceName) is { } kept)
-            return kept;
-        var place = World.CreateNode(EmptyPlaceName, director.Node);
-        place.SetActive(false);
-        return place;
     }
 
     public override void OnEmployeeEndProducing(IReadOnlyList<IParkVisitor> visitors, int employeeIndex)
