@@ -2,6 +2,7 @@ using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Content.Ui;
 using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Tweening;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Heroes;
@@ -57,6 +58,23 @@ public static class HeroScreens
         menu.portrait.Node.Layer = Layers.UI;
         Stretch(menu.portrait.RectTransform, 10);
         menu.portrait.PreserveAspect = true;
+        menu.portrait.RaycastTarget = true;
+        menu.heroClickButton = menu.portrait.Node.AddComponent<Button>();
+        menu.heroClickButton.TargetGraphic = menu.portrait;
+        var portrait = menu.portrait.Transform;
+        // A greeting makes the portrait jump; an idle antic is a smaller wobble.
+        menu.HeroAnimated += greeting =>
+        {
+            portrait.LocalScale = Vector3.One;
+            portrait.LocalRotation = Quaternion.Identity;
+            (
+                greeting
+                    ? portrait.TweenPunchScale(new Vector3(0.16f, 0.2f, 0), 0.5f, 6)
+                    : portrait.TweenPunchRotation(new Vector3(0, 0, 7), 0.7f, 5)
+            )
+                .SetUpdate(unscaled: true)
+                .SetId(ScreenMotion.TweenId);
+        };
         menu.heroSlideRect = head.GetComponent<RectTransform>();
         menu.prevButton = ui.IconButton(head, "PrevButton", "arrow", Place.Center(-385, 60, 130, 130));
         // The arrow icon points right: the previous-hero arrow is its mirror image.
@@ -66,6 +84,11 @@ public static class HeroScreens
         menu.heroName = ui.Label(head, "Name", "", 72, Place.Top(380, 700, 90), Palette.Orange);
         menu.heroLevel = ui.Label(head, "Level", "", 40, Place.Top(470, 400, 56), Palette.Ink, outlined: false);
         menu.heroDesc = ui.Label(head, "Description", "", 34, Place.Top(524, 860, 80), Palette.Ink, outlined: false);
+        // Where a locked hero has no level, the player's purse shows beside its price.
+        var purse = ui.Group(head, "TopCurrency", Place.Top(462, 620, 64));
+        menu.TopCurrency = purse.Node;
+        menu.coinNum = ui.Counter(purse, "Money", "coin", "0", Place.Left(30, 270, 64));
+        menu.starNum = ui.Counter(purse, "Gems", "gem", "0", Place.Right(0, 250, 64));
         var state = ui.Inset(head, "StatePill", Place.TopLeft(40, 40, 240, 70));
         menu.heroState = ui.Label(state, "State", "", 36, Place.Fill(6), Palette.Ink, outlined: false);
 
@@ -161,6 +184,9 @@ public static class HeroScreens
             )
         );
         menu.speedUpLabel = menu.speedUpBtn.Transform.Find("Label")!.Node.GetComponent<Text>();
+        menu.missionSpeedUpPrice = ui.Badge(menu.speedUpBtn, "1", 64)
+            .Transform.Find("Count")!
+            .Node.GetComponent<Text>();
         menu.collectBtn = screen.OneLine(
             ui.Button(
                 card,
@@ -171,6 +197,7 @@ public static class HeroScreens
                 "check"
             )
         );
+        menu.followButtons.Add(FollowButton(screen, card, 680));
         return card.Node;
     }
 
@@ -180,8 +207,22 @@ public static class HeroScreens
         var card = ui.Group(body, "Busy", Place.Fill());
         ui.Icon(card, "Icon", "clock", Place.Top(120, 200, 200));
         menu.busyText = ui.Label(card, "Text", "", 48, Place.Top(360, 860, 200), Palette.Ink, outlined: false);
+        menu.followButtons.Add(FollowButton(screen, card, 620));
         return card.Node;
     }
+
+    /// <summary>Leaves the menu with the camera on the hero at work.</summary>
+    static Button FollowButton(ScreenBuilder screen, RectTransform card, float top) =>
+        screen.OneLine(
+            screen.Kit.Button(
+                card,
+                "FollowButton",
+                Text(screen.World, "HeroFollow"),
+                Palette.Teal,
+                Place.Top(top, 420, 140),
+                "hero"
+            )
+        );
 
     static Node LockedCard(ScreenBuilder screen, Image body, HeroMenu menu)
     {

@@ -28,6 +28,9 @@ public sealed class RescueTaskClock(World world, HeroSystem heroes) : IHeroTaskC
     public void FinishNow(HeroModel hero) => Scene(hero)?.EndRescueInstant();
 
     public void Collect(HeroModel hero) => heroes.OnClapHero(hero.heroId);
+
+    public IReadOnlyList<(int type, int amount)> Rewards(HeroModel hero) =>
+        Scene(hero)?._quest is { } quest ? MissionAttr.ParseRewards(quest.reward) : [];
 }
 
 /// <summary>A parade ride as the hero menu's task card tells it: the lap's time left; the collect opens the parade panel.</summary>
@@ -50,4 +53,20 @@ public sealed class ParadeTaskClock(World world) : IHeroTaskClock
     /// <summary>The parade's own HUD button opens its panel, where the boxes are opened.</summary>
     public void Collect(HeroModel hero) =>
         world.Find("Park UI/MainMenu/ParadeButton")?.GetComponent<Button>()?.OnClick.Invoke(world);
+
+    /// <summary>The treasure box of the car the hero rides: its items and amounts, without their chances.</summary>
+    public IReadOnlyList<(int type, int amount)> Rewards(HeroModel hero)
+    {
+        var car = world
+            .FindComponent<FlowerCarManager>(includeInactive: true)
+            ?.GetFlowerCarByItemId(hero.curMissionCar);
+        if (car is null)
+            return [];
+        var cell = string.Join(
+            "|",
+            car.reward.Split('|', StringSplitOptions.RemoveEmptyEntries)
+                .Select(entry => string.Join("_", entry.Split('_').Take(2)))
+        );
+        return MissionAttr.ParseRewards(cell);
+    }
 }

@@ -69,6 +69,7 @@ public static partial class ParkScene
         if (bubbles.Widgets.Count == 0 && bubbles._prefab is { } template)
             bubbles.RegisterWidget(template);
         hub.npcBubbleSystem = bubbles;
+        Ui.ParkScreens.AddBubbleRoot(hub, bubbles, Zephyrix.Game.Ui.Hud.MainMenu.NPCBubbleName);
         hub.Changed += () => bubbles.SetAllWidgetsActive(!hub.HasMenuVisible);
         var market = parts.Market;
         var heroes = parts.Gameplay.HeroSystem as HeroSystem;
@@ -77,8 +78,23 @@ public static partial class ParkScene
         npcs.smallGames = world.FindComponent<Zephyrix.Game.MiniGames.Hub.SmallGameManager>(includeInactive: true);
         npcs.FollowCamera = follow;
         npcs.cameraFollowZoom = heroes?.cameraFollowZoom ?? 0;
-        // Some visitors ask to play one of the park's games, now and then.
+        // Some visitors ask to play one of the park's games, now and then, or to see one of its sights.
         npcs.playGameRate = 0.15f;
+        npcs.goEventRate = 0.15f;
+        // While they wander, special visitors chat, pose and look about like anyone else, but never run, swim or
+        // play ball: their bubble stays readable over them.
+        npcs.peopleEventTypes =
+        [
+            PeopleEventType.做鬼脸,
+            PeopleEventType.双人拍照,
+            PeopleEventType.寻找,
+            PeopleEventType.聊天,
+            PeopleEventType.观摩,
+            PeopleEventType.许愿,
+            PeopleEventType.打招呼,
+            PeopleEventType.转圈,
+            PeopleEventType.自拍,
+        ];
         hub._smallGameMenu?.VisitorGameEnded += npcs.OnSmallGameBack;
         if (world.FindComponent<Zephyrix.Game.Ui.Heroes.HeroPhotoMenu>(includeInactive: true) is { } photo)
             photo.takePhotoButton?.OnClick.AddListener(() => npcs.OnPhotoTaken(photo.heroId));
@@ -89,6 +105,13 @@ public static partial class ParkScene
         Zephyrix.Game.Park.Market.ParkSaves? writer = null;
         parts.Gameplay.Steps.Visitors += () =>
         {
+            if (parts.People.Events is Zephyrix.Game.Life.MarketPeopleEventManager events)
+            {
+                events.CheckNpcEventExist ??= npcs.CheckNpcEventExist;
+                if (events.npcMissionEventProbList.Count == 0)
+                    events.npcMissionEventProbList = Visitors.SightScenes.Weights();
+            }
+            LayWalkZones(market);
             // Special visitors are written with the park.
             if (writer is null && market._saveSystem is Zephyrix.Game.Park.Market.ParkSaves saves)
             {
@@ -132,6 +155,36 @@ public static partial class ParkScene
             && tutorials?.isNPCTutorialFinish != true;
         if (tutorials?.Stage is Zephyrix.Game.Tutorials.ParkTutorialStage stage)
             stage.SpecialVisitorAt = npcs.CreateTutorialNPC;
+    }
+
+    /// <summary>
+    /// Where special visitors stroll between their requests: the three lanes of the lawn beside the entrance
+    /// square, and the avenue's first stretch.
+    /// </summary>
+    static void LayWalkZones(Zephyrix.Game.Park.Market.MarketSystem market)
+    {
+        if (market.View?.GetCurModel() is not { } park || park.npcWalkZones.Length > 0)
+            return;
+        var world = park.World;
+        var centre = Park.ParkMap.WaitingZone;
+        var half = Park.ParkMap.WaitingZoneSize;
+        (Vector3 At, float Width, float Depth)[] lanes =
+        [
+            (centre + new Vector3(-half.X * 2 / 3, 0, 0), half.X * 2 / 3, half.Z * 2),
+            (centre, half.X * 2 / 3, half.Z * 2),
+            (centre + new Vector3(half.X * 2 / 3, 0, 0), half.X * 2 / 3, half.Z * 2),
+            (Park.ParkMap.Entrance + new Vector3(0, 0, 12), 2, 5),
+        ];
+        var zones = new Zephyrix.Game.Park.View.WalkZone[lanes.Length];
+        for (int i = 0; i < lanes.Length; i++)
+        {
+            var node = world.CreateNode("NPC Walk Zone " + i, park.Node);
+            node.Transform.Position = lanes[i].At;
+            zones[i] = node.AddComponent<Zephyrix.Game.Park.View.WalkZone>();
+            zones[i].width = lanes[i].Width;
+            zones[i].height = lanes[i].Depth;
+        }
+        park.npcWalkZones = [zones];
     }
 
     static Zephyrix.Game.Widgets.Visitors.NPCBubbleServices RequestServices(

@@ -100,6 +100,7 @@ public static class LifeContent
                 point.Transform.Rotation = MathX.LookRotation(new Vector3(-MathF.Sin(angle), 0, -MathF.Cos(angle)));
             }
         }
+        Visitors.SightScenes.Add(world, root);
         return root;
     }
 

@@ -1,5 +1,6 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Shapes;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Physics;
 using Zephyrix.Game.Parade;
 
@@ -7,7 +8,7 @@ namespace Zephyrix.Content.Parade;
 
 /// <summary>
 /// What stands along the parade's road: the float shed's gate with its streamer curtain, the flower arch over the
-/// avenue that tall floats duck under, and the pennants that line the lap while a parade is out. Everything is
+/// avenue that tall floats duck under, the lifting bridge over the brook on the long loop, and the pennants that line the lap while a parade is out. Everything is
 /// placed in park positions under the troop, whose own transform is left out by building at the world origin.
 /// </summary>
 public static class ParadeRoute
@@ -32,6 +33,7 @@ public static class ParadeRoute
         pieces.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
         troops.doorEffect = Gate(world, pieces, startRoad);
         Arch(world, pieces);
+        Brook(world, pieces);
         troops.smallLapRoad = Pennants(world, pieces, "SmallLapRoad", Park.ParkMap.ParadeSmallLoop);
         troops.bigLapRoad = Pennants(world, pieces, "BigLapRoad", Park.ParkMap.ParadeLoop);
         troops.smallLapRoad.SetActive(false);
@@ -116,6 +118,177 @@ public static class ParadeRoute
         node.Transform.Position = at;
         node.AddComponent<FlowerCarExpensibleTrigger>().type = type;
         Volume(world, node, new Vector3(ArchHalfSpan * 2, 3, 1.0f), new Vector3(0, 1.5f, 0));
+    }
+
+    /// <summary>How long the bridge's leaves take to come down or go up, seconds.</summary>
+    public const float BridgeSwingSeconds = 2.5f;
+
+    /// <summary>How far the leaves stand raised while no parade crosses, degrees.</summary>
+    public const float BridgeRaisedDegrees = 72;
+
+    /// <summary>Metres of road before the bridge where the front of the parade calls it down, and after it where the
+    /// back of the parade lets it up; at the floats' pace the leaves are down well before the first one arrives.</summary>
+    const float BridgeLead = 7,
+        BridgeTrail = 5.5f;
+
+    /// <summary>Half the span between the brook's banks, and half the bridge's width across the road.</summary>
+    const float BridgeHalfSpan = 1.7f,
+        BridgeHalfWidth = 1.9f;
+
+    /// <summary>
+    /// The brook with its two ponds and the lifting bridge the long loop crosses it by. The bridge's two leaves
+    /// stand raised for the ducks' boats; the front of the parade brings them down and the back lets them up.
+    /// </summary>
+    static void Brook(World world, Node parent)
+    {
+        var brook = world.CreateNode("Brook", parent);
+        brook.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        var w = new ShapeBuilder(ShapeDetail.Medium);
+        var (from, to) = (Park.ParkMap.Brook[0], Park.ParkMap.Brook[1]);
+        var middle = (from + to) / 2;
+        var length = Vector3.Distance(from, to);
+        w.RoundedBox(
+            middle + new Vector3(0, 0.03f, 0),
+            new Vector3(Park.ParkMap.BrookWidth, 0.06f, length),
+            0.02f,
+            Palette.Water
+        );
+        foreach (var (at, r) in Park.ParkMap.BrookPonds)
+        {
+            w.Cylinder(at, r, 0.065f, Palette.Water);
+            w.Cylinder(at + new Vector3(0, 0.01f, 0), r * 0.55f, 0.06f, Palette.DeepWater);
+        }
+        var random = new Random(53);
+        // Stones along both banks and round the ponds, leaving the bridge's abutments clear.
+        for (var z = to.Z + 1.2f; z < from.Z - 2.5f; z += 0.9f)
+        {
+            if (MathF.Abs(z - Park.ParkMap.BrookBridge.Z) < BridgeHalfWidth + 0.6f)
+                continue;
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var x = from.X + side * (Park.ParkMap.BrookWidth / 2 + 0.05f);
+                w.Sphere(
+                    new Vector3(x, 0.04f, z + (float)random.NextDouble() * 0.3f),
+                    0.18f + (float)random.NextDouble() * 0.08f,
+                    Palette.Stone
+                );
+            }
+        }
+        foreach (var (at, r) in Park.ParkMap.BrookPonds)
+            for (var k = 0; k < (int)(r * 5); k++)
+            {
+                var a = k * MathF.Tau / (int)(r * 5);
+                var rim = at + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * (r + 0.08f);
+                if (
+                    MathF.Abs(rim.X - from.X) < Park.ParkMap.BrookWidth / 2 + 0.2f
+                    && (rim.Z - at.Z) * (middle.Z - at.Z) > 0
+                )
+                    continue;
+                w.Sphere(rim + new Vector3(0, 0.04f, 0), 0.2f + (float)random.NextDouble() * 0.1f, Palette.Stone);
+            }
+        // Lily pads on the big pond.
+        var big = Park.ParkMap.BrookPonds[0];
+        foreach (var (dx, dz) in new[] { (1.2f, 0.6f), (-1.4f, 1.1f), (0.4f, -1.6f), (-0.8f, -0.9f) })
+        {
+            w.Cylinder(big.At + new Vector3(dx, 0.07f, dz), 0.38f, 0.02f, Palette.Leaves);
+            w.Sphere(big.At + new Vector3(dx + 0.1f, 0.13f, dz), 0.09f, Palette.Pink);
+        }
+        w.AddMesh(world, brook, "Water", castShadows: false);
+        Bridge(world, brook);
+    }
+
+    static void Bridge(World world, Node parent)
+    {
+        var at = Park.ParkMap.BrookBridge;
+        var bridge = world.CreateNode("LiftingBridge", parent);
+        bridge.Transform.SetPositionAndRotation(at, Quaternion.Identity);
+        var b = new ShapeBuilder(ShapeDetail.Medium);
+        // The road runs along x over the brook; an abutment stands on either bank with a striped post each side.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            b.RoundedBox(
+                new Vector3(side * (BridgeHalfSpan + 0.5f), 0.15f, 0),
+                new Vector3(1.0f, 0.3f, BridgeHalfWidth * 2 + 0.3f),
+                0.08f,
+                Palette.Stone
+            );
+            foreach (var edge in new[] { -1f, 1f })
+            {
+                var post = new Vector3(side * (BridgeHalfSpan + 0.75f), 0.3f, edge * (BridgeHalfWidth + 0.15f));
+                for (var k = 0; k < 3; k++)
+                    b.Cylinder(
+                        post + new Vector3(0, k * 0.45f, 0),
+                        0.13f,
+                        0.45f,
+                        k % 2 == 0 ? Palette.Red : Palette.White,
+                        0.02f
+                    );
+                b.Sphere(post + new Vector3(0, 1.45f, 0), 0.18f, Palette.Yellow);
+            }
+        }
+        b.AddMesh(world, bridge, "Abutments");
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var hinge = world.CreateNode(side > 0 ? "LeafEast" : "LeafWest", bridge);
+            hinge.Transform.LocalPosition = new Vector3(side * BridgeHalfSpan, 0.3f, 0);
+            var leaf = new ShapeBuilder(ShapeDetail.Medium);
+            // The leaf reaches from its hinge to the middle of the brook.
+            var mid = new Vector3(-side * BridgeHalfSpan / 2, 0, 0);
+            leaf.RoundedBox(mid, new Vector3(BridgeHalfSpan, 0.16f, BridgeHalfWidth * 2), 0.05f, Palette.Wood);
+            for (var k = 0; k < 4; k++)
+                leaf.RoundedBox(
+                    new Vector3(-side * (0.2f + k * 0.42f), 0.09f, 0),
+                    new Vector3(0.06f, 0.02f, BridgeHalfWidth * 2 - 0.1f),
+                    0.01f,
+                    Palette.Wood.Shade(0.8f)
+                );
+            foreach (var edge in new[] { -1f, 1f })
+                leaf.RoundedBox(
+                    mid + new Vector3(0, 0.28f, edge * (BridgeHalfWidth - 0.08f)),
+                    new Vector3(BridgeHalfSpan - 0.1f, 0.1f, 0.1f),
+                    0.04f,
+                    Palette.White
+                );
+            leaf.AddMesh(world, hinge, "Leaf");
+        }
+        var animator = bridge.AddComponent<Animator>();
+        animator.Controller = BridgeMotion(world);
+        Gate(world, parent, "BridgeCallDown", at + Vector3.UnitX * BridgeLead, BridgeCrossType.Enter, animator);
+        Gate(world, parent, "BridgeLetUp", at - Vector3.UnitX * BridgeTrail, BridgeCrossType.Exit, animator);
+    }
+
+    static void Gate(World world, Node parent, string name, Vector3 at, BridgeCrossType type, Animator bridge)
+    {
+        var node = world.CreateNode(name, parent);
+        node.Transform.Position = at;
+        var trigger = node.AddComponent<FlowerCarBridgeTrigger>();
+        trigger.type = type;
+        trigger.bridgeAnim = bridge;
+        Volume(world, node, new Vector3(1.0f, 3, BridgeHalfWidth * 2), new Vector3(0, 1.5f, 0));
+    }
+
+    /// <summary>The bridge's one state machine: raised, coming down for the parade, down, going up again.</summary>
+    static AnimatorController BridgeMotion(World world) =>
+        world.Services.GetOrAdd(_ => new BridgeMotionHolder(MakeBridgeMotion())).Controller;
+
+    sealed record BridgeMotionHolder(AnimatorController Controller);
+
+    static AnimatorController MakeBridgeMotion()
+    {
+        var controller = new AnimatorController("LiftingBridge").AddTrigger("OpenTrigger").AddTrigger("CloseTrigger");
+        var layer = controller.BaseLayer;
+        static float Ease(float t) => t * t * (3 - 2 * t);
+        AnimationClip Swing(string name, Func<float, float> raised) =>
+            new AnimationClip(name, BridgeSwingSeconds)
+                .Euler("LeafEast", Axis.Z, t => -BridgeRaisedDegrees * raised(t))
+                .Euler("LeafWest", Axis.Z, t => BridgeRaisedDegrees * raised(t));
+        var up = layer.AddState("Raised", Swing("Raised", _ => 1));
+        var lowering = layer.AddState("Lowering", Swing("Lowering", t => 1 - Ease(t / BridgeSwingSeconds)));
+        var raising = layer.AddState("Raising", Swing("Raising", t => Ease(t / BridgeSwingSeconds)));
+        layer.DefaultState = up;
+        layer.FromAnyState(lowering).When("OpenTrigger").NotToSelf().Over(0.1f);
+        layer.FromAnyState(raising).When("CloseTrigger").NotToSelf().Over(0.1f);
+        return controller;
     }
 
     /// <summary>A trigger box the members' boxes are felt by; it takes no taps.</summary>

@@ -124,9 +124,10 @@ public static class ParkMap
     }
 
     /// <summary>
-    /// The parade's loop in a big park: up the avenue, round the east side of the fountain, on past the fifth and
-    /// sixth plots, west through the gap before the seventh, down the lawn lane beyond the west plots and back
-    /// along the station path. Counter-clockwise from above.
+    /// The parade's loop in a big park: up the whole avenue past the gates of every east plot, round the east side
+    /// of the fountain, west along the lawn beyond the far end, over the brook's bridge, down the lawn lane west of
+    /// the seventh plot and on beyond the other west plots, and back along the station path. Counter-clockwise from
+    /// above.
     /// </summary>
     public static readonly Vector3[] ParadeLoop =
     [
@@ -136,16 +137,41 @@ public static class ParkMap
         new(4, 0, 6),
         new(3, 0, 9.1f),
         new(0, 0, 11.2f),
-        new(0, 0, 24.4f),
-        new(-2, 0, 26.3f),
-        new(-17.5f, 0, 26.3f),
-        new(-19.5f, 0, 24),
+        new(0, 0, 50.5f),
+        new(-2, 0, 53),
+        new(-23, 0, 53),
+        new(-25, 0, 50.5f),
+        new(-25, 0, 30),
+        new(-22.5f, 0, 26.5f),
+        new(-19.5f, 0, 22),
         new(-19.5f, 0, -24),
         new(-18.5f, 0, -26.3f),
         new(-16, 0, -27),
         new(-3, 0, -26.8f),
         new(0, 0, -26),
     ];
+
+    /// <summary>
+    /// The brook beyond the seventh plot: from a pond in the north it runs south under the big loop's bridge into a
+    /// smaller pond. Its bed, and where the bridge spans it.
+    /// </summary>
+    public static readonly Vector3[] Brook = [new(-15, 0, 61), new(-15, 0, 47.8f)];
+    public const float BrookWidth = 2.6f;
+    public static readonly (Vector3 At, float Radius)[] BrookPonds =
+    [
+        (new(-15, 0, 61.5f), 3.2f),
+        (new(-15, 0, 47.6f), 1.7f),
+    ];
+    public static readonly Vector3 BrookBridge = new(-15, 0, 53);
+
+    /// <summary>Whether a ground point lies in the brook or one of its ponds, or within <paramref name="margin"/> of them.</summary>
+    public static bool InBrook(Vector3 p, float margin = 0)
+    {
+        foreach (var (at, r) in BrookPonds)
+            if (Vector3.Distance(Flat(p), at) < r + margin)
+                return true;
+        return SegmentDistance(p, Brook[0], Brook[1]) < BrookWidth / 2 + margin;
+    }
 
     /// <summary>
     /// The parade's shorter loop while the park is small: up the avenue to the gap between the first and third
@@ -185,9 +211,9 @@ public static class ParkMap
     [
         new(-22, 0, -8),
         new(22, 0, -4),
-        new(-23, 0, 25),
+        new(-28, 0, 20),
         new(23, 0, 33),
-        new(-6, 0, 55),
+        new(-7, 0, 61),
     ];
 
     /// <summary>Spots where a sudden rescue can happen, near paths so a hero can reach them.</summary>
@@ -269,7 +295,11 @@ public static class ParkMap
         foreach (var spot in AmbientSpots)
             if (Vector3.Distance(q, spot) < AmbientSpotRadius + margin)
                 return true;
-        return OnPath(p, margin) || OnParadeLoop(p, margin) || q.X > ShoreX - 2 - margin || InCarPark(q, margin);
+        return OnPath(p, margin)
+            || OnParadeLoop(p, margin)
+            || InBrook(p, margin)
+            || q.X > ShoreX - 2 - margin
+            || InCarPark(q, margin);
     }
 
     /// <summary>The car park with the money vans' places by its east side: nothing may grow there.</summary>

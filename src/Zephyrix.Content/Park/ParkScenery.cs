@@ -226,6 +226,8 @@ public static class ParkScenery
             var p = new Vector3(r.Range(lawn.X, ParkMap.ShoreX - 2.5f), 0, r.Range(lawn.Z, lawn.W));
             if (
                 ParkMap.Occupied(p, 1.6f)
+                // The parade's floats and their dancers pass under no canopy.
+                || ParkMap.OnParadeLoop(p, 3.2f)
                 || MathF.Abs(p.X - ParkMap.Railway[0].X) < 2.6f
                 || MathF.Abs(p.Z - ParkMap.Road[0].Z) < 4.5f
             )

@@ -337,6 +337,9 @@ public sealed partial class HeroModel : Component, IUpdatable
     {
         if (!isRunning || !IsInitialized || heroSystem is null)
             return;
+        if (dispatchShowTime >= 0)
+            dispatchShowTime =
+                dispatchShowTime + Time.Delta >= dispatchShowDuration ? -1 : dispatchShowTime + Time.Delta;
         if (curHeroState is not null)
             curHeroState.OnUpdate();
         else if (!isPause && !isHeldByMenu)
@@ -433,6 +436,40 @@ public sealed partial class HeroModel : Component, IUpdatable
         if (!PlayAction(HeroMotion.GetNewHeroOKTrigger))
             PlayMotion(HeroMotion.HighFive);
     }
+
+    /// <summary>Seconds of the plane's show roll when it sets off on a mission.</summary>
+    public float dispatchShowDuration = 1.1f;
+
+    float dispatchShowTime = -1;
+
+    /// <summary>The dispatch show: hovering where it rose to, the plane rolls once before it sets off.</summary>
+    public void PlayDispatchShow() => dispatchShowTime = 0;
+
+    public bool IsDispatchShowPlaying => dispatchShowTime >= 0;
+
+    /// <summary>Share of the show roll played, or -1 when none plays.</summary>
+    public float DispatchShowProgress => dispatchShowTime < 0 ? -1 : dispatchShowTime / dispatchShowDuration;
+
+    /// <summary>A little antic of a free hero shown in the hero menu: a wave or a cheer.</summary>
+    public void PlayRandomAni()
+    {
+        if (!PlayAction(HeroMotion.GetNewHeroIdleTrigger, World.Random.Range(0, 2)))
+            PlayMotion(HeroMotion.Wave);
+    }
+
+    /// <summary>
+    /// The hero answers a tap: a greeting when <paramref name="isPlayUiSayHi"/>, else a wave or a cheer
+    /// (standing where no animator plays them).
+    /// </summary>
+    public void PlayRunRandom(bool isPlayUiSayHi)
+    {
+        if (!isPlayUiSayHi || !PlayAction(HeroMotion.UiSayHiTrigger))
+            PlayRandomAni();
+    }
+
+    /// <summary>Whether the walking form stands in a looping motion, with no action playing or blending in.</summary>
+    public bool IsIdling =>
+        LiveAnimator is not { } animator || !animator.IsInTransition(0) && animator.GetCurrentStateInfo(0).Loop;
 
     /// <summary>The finished-mission pose: its trigger and a short cross-fade into it.</summary>
     public void PlaySendComplete()

@@ -35,18 +35,22 @@ public sealed partial class HeroSystem
             model.Say(hero.soundName);
     }
 
-    /// <summary>The hero menu leaves a hero: its ring goes, its patrol goes on and the camera lets go of it, unless it works.</summary>
-    public void HideHeroOnUI(int heroId)
+    /// <summary>
+    /// The hero menu leaves a hero: its ring goes, its patrol goes on and the camera lets go of it, unless it
+    /// works or the player asked to follow it (<paramref name="isFollowHero"/>).
+    /// </summary>
+    public void HideHeroOnUI(int heroId, bool isFollowHero = false)
     {
         if (!heroModels.TryGetValue(heroId, out var model))
             return;
         model.SetSelectEffect(false);
         model.HoldForMenu(false);
+        if (tutorials?.IsAnyTutorialRunning == true)
+            return;
+        if (isFollowHero)
+            cameraController?.StartFollow(model.Transform, cameraFollowZoom, 0.3f, -1);
         // On a mission or a rescue the camera stays with the hero, so the work goes on in view.
-        if (
-            model.CurrentType is not (HeroStateType.Send or HeroStateType.Rescue)
-            && tutorials?.IsAnyTutorialRunning != true
-        )
+        else if (model.CurrentType is not (HeroStateType.Send or HeroStateType.Rescue))
             cameraController?.StopFollow();
     }
 

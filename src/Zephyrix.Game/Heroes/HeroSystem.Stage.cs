@@ -25,6 +25,9 @@ public sealed partial class HeroSystem
 
     Transform? MainCamera => World.Rendering.MainCamera?.Transform;
 
+    /// <summary>Where the park's camera stands, when there is one.</summary>
+    public Vector3? CameraPosition => MainCamera?.Position;
+
     public Vector3 CameraUp => MainCamera?.Up ?? Vector3.UnitY;
 
     public Vector3 CameraRight => MainCamera?.Right ?? Vector3.UnitX;

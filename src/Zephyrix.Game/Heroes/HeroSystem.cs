@@ -54,6 +54,15 @@ public sealed partial class HeroSystem : Component, IParkSystem
     /// <summary>How each hero skids as it lands from its entrance; a hero without an entry does not slide.</summary>
     public List<HeroFallDownData> heroFallDownData = [];
 
+    /// <summary>
+    /// Per hero index, the share of the landing that is played while the entrance still glides: the builder
+    /// turns into his walking form only just before touching down.
+    /// </summary>
+    public float[] appearFallGoundKeyframe = [1, 1, 0.14f, 1, 1, 1];
+
+    public float GetAppearFallGroundKeyframe(int heroIndex) =>
+        heroIndex >= 0 && heroIndex < appearFallGoundKeyframe.Length ? appearFallGoundKeyframe[heroIndex] : 1;
+
     /// <summary>How each hero faces the camera in the hero menu and at mission end.</summary>
     public Vector3[] HeroCompleteRot = [];
 

@@ -20,4 +20,7 @@ public interface IHeroTaskClock
 
     /// <summary>The finished task's collect button, after the menu has closed.</summary>
     void Collect(HeroModel hero);
+
+    /// <summary>What the task pays, as item id and amount, for the card's reward tiles; none by default.</summary>
+    IReadOnlyList<(int type, int amount)> Rewards(HeroModel hero) => [];
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Heroes.Paths;
 using Zephyrix.Game.Tutorials;
 
 namespace Zephyrix.Game.Heroes;
@@ -33,6 +34,10 @@ public sealed class TutorialHeroes(HeroSystem heroes) : ITutorialHeroes
             heroes.GetHeroModelByHeroid(HeroSystem.LeadHero)?.Node.SetActive(true);
     }
 
+    /// <summary>
+    /// The lead hero flies a timed spline through <paramref name="curve"/>: it touches down a moment before the
+    /// end, then turns to the camera and greets.
+    /// </summary>
     public void FlyLeadHeroAlong(IReadOnlyList<Vector3> curve, float seconds, Action arrived)
     {
         if (heroes.GetHeroModelByHeroid(HeroSystem.LeadHero) is not { } lead || curve.Count == 0)
@@ -47,6 +52,10 @@ public sealed class TutorialHeroes(HeroSystem heroes) : ITutorialHeroes
         );
     }
 
+    /// <summary>
+    /// A straight flight to <paramref name="point"/> that speeds up, cruises at <see cref="FlightHeight"/> and
+    /// brakes into its landing; a hop too short even for a slow flight is a low arc.
+    /// </summary>
     public void FlyTo(int rosterIndex, Vector3 point, float speed, Action arrived)
     {
         if (heroes.GetHeroModelByHeroid(rosterIndex) is not { } model)
@@ -54,10 +63,34 @@ public sealed class TutorialHeroes(HeroSystem heroes) : ITutorialHeroes
             arrived();
             return;
         }
-        var flight = new HeroFlight();
-        flight.Start(model.Transform.Position, point, FlightHeight, speed);
-        heroes.World.Routines.Start(heroes, Along(model, flight, arrived), "TutorialFlight");
+        var start = model.Transform.Position;
+        var fly = new HeroPlaneFly { data = LessonFlyData(model.planeFly.data) };
+        // A way too short to reach full speed is flown slower, so it still speeds up, cruises and brakes.
+        float distance = Vector3.Distance(start with { Y = 0 }, point with { Y = 0 });
+        float reachable = 0.7f * MathF.Sqrt(distance * fly.data.acceleration);
+        if (
+            fly.InitPlaneFly(start, point, MathF.Max(0.1f, speed))
+            || fly.InitPlaneFly(start, point, MathF.Max(0.1f, MathF.Min(speed, reachable)))
+        )
+        {
+            heroes.World.Routines.Start(heroes, Along(model, fly, arrived), "TutorialFlight");
+            return;
+        }
+        var hop = new HeroFlight();
+        hop.Start(start, point, FlightHeight / 2, MathF.Max(0.1f, speed));
+        heroes.World.Routines.Start(heroes, Along(model, hop, arrived), "TutorialFlight");
     }
+
+    /// <summary>The hero's own take-off and landing, cruising at the lessons' height above the ground.</summary>
+    static HeroPlaneFlyData LessonFlyData(HeroPlaneFlyData own) =>
+        new()
+        {
+            time = own.time,
+            height = FlightHeight,
+            planeFlyStartHeight = own.planeFlyStartHeight,
+            planeFlyEndHeight = own.planeFlyEndHeight,
+            acceleration = own.acceleration,
+        };
 
     public void SetBuilderVisible(bool visible) =>
         heroes.GetHeroModelByHeroid(HeroSystem.BuilderHero)?.Node.SetActive(visible);
@@ -71,10 +104,22 @@ public sealed class TutorialHeroes(HeroSystem heroes) : ITutorialHeroes
         heroes.RemoveTutorialRole3();
     }
 
+    IEnumerator Along(HeroModel model, HeroPlaneFly fly, Action arrived)
+    {
+        TakeOff(model);
+        while (!fly.IsArrived && model != null)
+        {
+            model.Transform.Position = fly.Step(model.Transform.Position, heroes.World.Time.Delta);
+            model.Face(fly.planeFlyForward);
+            yield return null;
+        }
+        Land(model);
+        arrived();
+    }
+
     IEnumerator Along(HeroModel model, HeroFlight flight, Action arrived)
     {
-        heroes.HoldForLesson(model, true);
-        model.SetForm(true);
+        TakeOff(model);
         while (!flight.IsFinished && model != null)
         {
             model.Transform.Position = flight.Step(heroes.World.Time.Delta);
@@ -85,39 +130,66 @@ public sealed class TutorialHeroes(HeroSystem heroes) : ITutorialHeroes
         arrived();
     }
 
+    /// <summary>Seconds before the end of a curve flight at which the hero starts to touch down.</summary>
+    public const float TouchDownLead = 0.2f;
+
     IEnumerator AlongCurve(HeroModel model, IReadOnlyList<Vector3> curve, float seconds, Action arrived)
+    {
+        var spline = new Spline();
+        var points = curve.Count == 1 ? [curve[0], curve[0]] : curve.ToArray();
+        spline.SetupSpline(points, seconds);
+        TakeOff(model);
+        model.Transform.Position = points[0];
+        float t = 0;
+        bool touchedDown = false;
+        while (t < seconds && model != null)
+        {
+            t = MathF.Min(seconds, t + heroes.World.Time.Delta);
+            var before = model.Transform.Position;
+            model.Transform.Position = spline.GetHermiteAtTime(t);
+            if (!touchedDown)
+                model.Face(model.Transform.Position - before);
+            if (!touchedDown && t >= seconds - TouchDownLead)
+            {
+                touchedDown = true;
+                Land(model);
+            }
+            yield return null;
+        }
+        if (model == null)
+        {
+            arrived();
+            yield break;
+        }
+        if (!touchedDown)
+            Land(model);
+        model.RememberGround();
+        arrived();
+        while (model != null && model.IsActionPlaying(HeroMotion.FlyLuoDi))
+            yield return null;
+        if (model != null && heroes.CameraPosition is { } camera)
+        {
+            model.Face(camera - model.Transform.Position);
+            model.PlayAction(HeroMotion.UiSayHiTrigger);
+        }
+    }
+
+    void TakeOff(HeroModel model)
     {
         heroes.HoldForLesson(model, true);
         model.SetForm(true);
-        float t = 0;
-        while (t < 1 && model != null)
-        {
-            t = MathF.Min(1, t + heroes.World.Time.Delta / seconds);
-            var before = model.Transform.Position;
-            model.Transform.Position = PointOn(curve, t);
-            model.Face(model.Transform.Position - before);
-            yield return null;
-        }
-        Land(model);
-        arrived();
+        model.PlayTrailTailFire();
     }
 
+    /// <summary>Touches down in walking form with the landing's knee bend (standing still where no animator plays it).</summary>
     static void Land(HeroModel? model)
     {
         if (model == null)
             return;
+        model.StopTrailTailFire();
         model.SetForm(false);
-        model.PlayIdle();
+        if (!model.PlayAction(HeroMotion.FallGroundTrigger))
+            model.PlayIdle();
         model.RememberGround();
-    }
-
-    /// <summary>The point at fraction <paramref name="t"/> of a polyline, evenly in its segments.</summary>
-    public static Vector3 PointOn(IReadOnlyList<Vector3> curve, float t)
-    {
-        if (curve.Count == 1)
-            return curve[0];
-        float at = Math.Clamp(t, 0, 1) * (curve.Count - 1);
-        int i = Math.Min((int)at, curve.Count - 2);
-        return Vector3.Lerp(curve[i], curve[i + 1], at - i);
     }
 }

@@ -135,6 +135,7 @@ public sealed class MarketPeopleEventManager(World world, MarketSystem marketSys
         var entries = Level
             .events.Where(entry =>
                 GetNumberOfPeopleEventType(entry.type) < entry.maxEventCount
+                && (!visitor.IsSpecial || peopleSystem.NPCSystem?.peopleEventTypes.Contains(entry.type) == true)
                 && group.GetPeopleEventStates(entry.type).Any(e => IsRunnable(e, visitor))
             )
             .ToList();

@@ -291,17 +291,18 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
         view.EventPose = null;
         OnPeopleEventFinished(visitor);
         view.Walker.isWatchForbid = false;
-        if (
-            visitor.GetModel().status == PeopleModel.eStatus.EVENT
-            && ReferenceEquals(visitor.GetModel().eventState, this)
-        )
+        var model = visitor.GetModel();
+        if (visitor.IsSpecial)
         {
-            if (visitor.IsSpecial)
+            // A special visitor wanders on by itself; only a sight kept for its request fulfils that request.
+            model.eventState = null;
+            if (isNpcMissionOnly)
                 _peopleSystem?.MissionFinished(visitor.Id, view.Position, view.Transform.Rotation);
-            else
-                visitor.LeaveEvent();
+            return;
         }
-        visitor.GetModel().eventState = null;
+        if (ReferenceEquals(model.eventState, this) && model.status == PeopleModel.eStatus.EVENT)
+            visitor.LeaveEvent();
+        model.eventState = null;
     }
 
     /// <summary>Ends the scene at once and cools down; the instance stays in the running list.</summary>

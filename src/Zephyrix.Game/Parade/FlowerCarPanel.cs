@@ -529,10 +529,14 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
             Troops.ClearFlowerCarQueue();
     }
 
+    /// <summary>With a parade out the camera goes to it; otherwise the chosen floats line up at the start.</summary>
     protected override void ShowAnimatedInternal()
     {
         curtime = 0;
-        LineUp();
+        if (Troops is { isRunning: true } running)
+            running.OnCameraFollow(-1);
+        else
+            LineUp();
         Refresh();
     }
 

@@ -65,6 +65,15 @@ public sealed class NPCSystem(
     /// <summary>Follows a visitor with the world camera for a stay (s, negative: until something else moves it).</summary>
     public Action<Engine.Scenes.Transform, float>? FollowCamera;
 
+    /// <summary>The kinds of ambient scene a special visitor may join while it wanders.</summary>
+    public List<PeopleEventType> peopleEventTypes = [];
+
+    /// <summary>The park's ambient scenes, once the park has them.</summary>
+    public Life.MarketPeopleEventManager? PeopleEvents => peopleSystem.Events as Life.MarketPeopleEventManager;
+
+    /// <summary>The visitor registry special visitors belong to.</summary>
+    public PeopleSystem People => peopleSystem;
+
     public readonly List<PeopleNPCController> npcList = [];
     public int curPeopleCountOnDay;
     public long today;
@@ -247,6 +256,9 @@ public sealed class NPCSystem(
         npc.MissionFinished(view.Position, view.Transform.Rotation);
     }
 
+    /// <summary>Whether a listed special visitor holds the sight's scene of that object name.</summary>
+    public bool CheckNpcEventExist(string eventName) => npcList.Any(n => n.missionEventName == eventName);
+
     public bool CheckNpcGameIdExist(int gameId) => npcList.Any(n => n.gameId == gameId);
 
     public bool CheckARHeroIdExist(int heroId) => npcList.Any(n => n.arPhotoHeroId == heroId);
@@ -359,6 +371,7 @@ public sealed class NPCSystem(
                 gameId = npc.gameId,
                 isGotoGameBox = npc.isGotoGameBox,
                 arractionId = npc.attractionId,
+                missionEventName = npc.missionEventName,
                 isBuilding = npc.isBuilding,
                 shopBuilt = npc.shopsBuilded,
                 isFindHero = npc.isFindHero,
@@ -418,8 +431,11 @@ public sealed class NPCSystem(
 
     void Restore(NPCSaveModel record)
     {
-        // Scripted sights are not kept between runs, so a visitor bound for one has nothing to go back to.
-        if (!string.IsNullOrEmpty(record.missionEventName))
+        // A visitor bound for a sight takes its scene back, or is dropped when the park no longer has it.
+        if (
+            !string.IsNullOrEmpty(record.missionEventName)
+            && PeopleEvents?.CreateNPCMissionEvent(record.missionEventName) != true
+        )
             return;
         if (peopleSystem.CreateNPCClient(true, record.isBuilding) is not { } npc)
             return;
@@ -428,6 +444,7 @@ public sealed class NPCSystem(
         npc.arPhotoHeroId = record.arPhotoHeroId;
         npc.isGotoGameBox = record.isGotoGameBox;
         npc.attractionId = record.arractionId;
+        npc.missionEventName = string.IsNullOrEmpty(record.missionEventName) ? null : record.missionEventName;
         npc.isBuilding = record.isBuilding;
         npc.shopsBuilded = record.shopBuilt;
         npc.request =
@@ -435,6 +452,7 @@ public sealed class NPCSystem(
             : npc.heroId >= 0 ? NPCBuuleType.Hero
             : npc.gameId >= 0 ? NPCBuuleType.SmallGame
             : npc.arPhotoHeroId >= 0 ? NPCBuuleType.Photo
+            : npc.missionEventName is not null ? NPCBuuleType.EventMission
             : NPCBuuleType.Attraction;
         var state = (PeopleModel.eStatus)record.state;
         var view = npc.GetPeopleView();
@@ -458,7 +476,11 @@ public sealed class NPCSystem(
         )
             pose = ride.GetNPCMissionCompletePoints();
         npc.Place(pose.Position, pose.Rotation);
-        npc.MissionFinished(pose.Position, pose.Rotation);
+        // A sight under way ends at once with the visitor in it, which fulfils the request.
+        if (npc.request == NPCBuuleType.EventMission && npc.MissionScene is { } sight)
+            sight.AddNPCThenEventComplete(npc);
+        else
+            npc.MissionFinished(pose.Position, pose.Rotation);
     }
 
     /// <summary>

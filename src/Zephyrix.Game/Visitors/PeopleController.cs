@@ -128,6 +128,16 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         _model.targetPosition = target;
         _model.targetRotation = rotation;
         _model.eventState = eventState;
+        // A special visitor only walks there and keeps its own state, unless the scene is the sight its request
+        // asks for and the request is not yet under way.
+        if (
+            IsSpecial
+            && !(eventState is Life.PeopleEventStateBase { isNpcMissionOnly: true } && !_model.isNpcMissionComplete)
+        )
+        {
+            _view.WalkTo(target, null);
+            return;
+        }
         EnterStatus(PeopleModel.eStatus.EVENT);
     }
 

@@ -37,6 +37,9 @@ public sealed class PeopleNPCController(
     /// <summary>Photo request: the hero for the photo; -1 none.</summary>
     public int arPhotoHeroId = -1;
 
+    /// <summary>Event-mission request: the object name of the sight's scene kept for it; none for other requests.</summary>
+    public string? missionEventName;
+
     /// <summary>Hero request accepted: the visitor is on its way to the hero.</summary>
     public bool isFindHero;
 
@@ -99,7 +102,8 @@ public sealed class PeopleNPCController(
             heroId = npcSystem.GetHeroId();
         else if (r < s + g)
             gameId = ChooseGameId();
-        else if (r < s + g + npcSystem.goEventRate) { }
+        else if (r < s + g + npcSystem.goEventRate)
+            missionEventName = npcSystem.PeopleEvents?.CreateNewNPCMissionEvent();
         else if (r < s + g + npcSystem.goEventRate + a)
             arPhotoHeroId = npcSystem.GetARHeroId();
 
@@ -109,6 +113,8 @@ public sealed class PeopleNPCController(
             request = NPCBuuleType.SmallGame;
         else if (arPhotoHeroId >= 0)
             request = NPCBuuleType.Photo;
+        else if (missionEventName is not null)
+            request = NPCBuuleType.EventMission;
         else
         {
             attractionId ??= npcSystem.GetAttractionId(-1);
@@ -139,6 +145,7 @@ public sealed class PeopleNPCController(
             NPCBuuleType.Hero => heroId,
             NPCBuuleType.SmallGame => gameId,
             NPCBuuleType.Photo => arPhotoHeroId,
+            NPCBuuleType.EventMission => MissionScene?.npcMissionTag,
             _ => attractionId,
         };
     }
@@ -191,6 +198,13 @@ public sealed class PeopleNPCController(
         EnterStatus(PeopleModel.eStatus.NPC_MISSION_FINISHED);
     }
 
+    /// <summary>The scene of the sight an event-mission request asks for, while the park has it.</summary>
+    public Life.PeopleEventStateBase? MissionScene =>
+        missionEventName is { } name ? npcSystem.PeopleEvents?.GetNPCMissionEventByName(name) : null;
+
+    /// <summary>Puts the visitor into a new ambient scene of a kind special visitors join; true when one takes it.</summary>
+    public bool StartNPCPeopleEvent() => npcSystem.PeopleEvents?.AddPeopleInNewEvent(this, false) == true;
+
     /// <summary>The visitor is on its way out.</summary>
     public bool CheckNPCExit() => _model.status is PeopleModel.eStatus.WAY_TO_PARKING or PeopleModel.eStatus.EXIT;
 
@@ -211,6 +225,11 @@ public sealed class PeopleNPCController(
     /// <summary>Left untouched too long, or its hero boarded the parade: off the list and out of the park.</summary>
     public void GiveUp()
     {
+        // Its scene ends first: a sight kept for it would otherwise call it back with a completion bubble.
+        if (_model.eventState is Life.PeopleEventStateBase scene)
+            scene.DestroyEvent();
+        _model.eventState = null;
+        _view.Walker.ForceIcecreamModeStop();
         HideFaceEffect(true);
         RemoveNPC();
         GoToExit();

@@ -35,6 +35,8 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     /// <summary>The level row for the attractions built now.</summary>
     public MarketLevelData CurrentLevel => MarketLevelData.ForAttractions(LevelTable, marketSystem.GetAvaiableZones());
 
+    public int MaxPeopleCount => CurrentLevel.maxPeopleCount;
+
     /// <summary>The train line, head first.</summary>
     public IReadOnlyList<PeopleController> TrainLine => _waitTrainPeople;
 
@@ -162,6 +164,26 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             d += line[i].GetModel().distance;
         return ship ? marketSystem.GetWaitShipTransformInfo(d) : marketSystem.GetWaitTrainTransformInfo(d);
     }
+
+    public int LineLength(bool ship) => (ship ? _waitShipPeople : _waitTrainPeople).Count;
+
+    public int MaxLineWaiters(bool ship) => ship ? CurrentLevel.maxPeopleWaitShip : CurrentLevel.maxPeopleWaitTrain;
+
+    /// <summary>A new ordinary visitor who came by rail (or sea), appended to that line with its own spacing.</summary>
+    public IParkVisitor JoinLine(bool ship)
+    {
+        var visitor = (PeopleController)CreateNormalClient();
+        var model = visitor.GetModel();
+        model.isFromTrain = true;
+        model.distance = ship
+            ? marketSystem.View?.GetWaitShipQueueDistance() ?? 0.5f
+            : marketSystem.View?.GetWaitTrainQueueDistance() ?? 0.5f;
+        (ship ? _waitShipPeople : _waitTrainPeople).Add(visitor);
+        return visitor;
+    }
+
+    public (System.Numerics.Vector3 Position, Quaternion Rotation) LinePlace(IParkVisitor visitor) =>
+        PlaceInLine((PeopleController)visitor);
 
     /// <summary>True when the visitor's place lies within its line's length: it waits there for its vehicle.</summary>
     public bool StandsInLine(int id)

@@ -84,6 +84,9 @@ public sealed class ParkSoakTests(ITestOutputHelper output) : IDisposable
                 // A special visitor whose request is done waves at its bubble until the player taps it.
                 if (visitor.IsSpecial && status == PeopleModel.eStatus.NPC_MISSION_FINISHED)
                     continue;
+                // A VIP guest waits aboard its car in the VIP place until the player taps the car.
+                if (visitor is Zephyrix.Game.Park.Vip.PeopleVIPController && status == PeopleModel.eStatus.PARKING)
+                    continue;
                 if (!since.TryGetValue(id, out var s) || s.Status != status)
                     since[id] = (status, now);
                 else if (now - s.At > longest)
@@ -108,9 +111,10 @@ public sealed class ParkSoakTests(ITestOutputHelper output) : IDisposable
         // about one vehicle's load while the lines are long.
         Assert.True(mostPeople <= people.CurrentLevel.maxPeopleCount + people.CurrentLevel.maxPeopleInTrain, mostWho);
         Assert.True(trainVisits > 50 && shipVisits > 30, $"{trainVisits} trains, {shipVisits} ships");
-        // Scene objects are reused: the second hour needs no more of them than the first.
-        int firstHour = nodesAt.Where(n => n.Key <= 6).Max(n => n.Value);
-        Assert.True(nodesAt.Where(n => n.Key > 6).All(n => n.Value <= firstHour + 50), string.Join(", ", nodesAt));
+        // Scene objects are reused: once the pools have reached their caps (the third request bubble may first be
+        // needed well into the first hours) the last half hour needs no more of them than the park held before.
+        int before = nodesAt.Where(n => n.Key <= 8).Max(n => n.Value);
+        Assert.True(nodesAt.Where(n => n.Key > 8).All(n => n.Value <= before + 50), string.Join(", ", nodesAt));
         Assert.True(world.Problems.Entries.Count == 0, string.Join("\n", world.Problems.Entries.Take(10)));
     }
 }

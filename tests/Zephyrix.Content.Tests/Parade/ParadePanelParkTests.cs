@@ -138,6 +138,26 @@ public sealed class ParadePanelParkTests : IDisposable
     }
 
     [Fact]
+    public void Opening_the_panel_while_a_parade_is_out_brings_the_camera_back_to_its_floats()
+    {
+        var world = park.Boot();
+        var panel = world.FindComponent<FlowerCarPanel>(includeInactive: true)!;
+        var troops = world.FindComponent<FlowerCarTroops>(includeInactive: true)!;
+        var camera = world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>()!;
+        troops.CreateFlowerCars([0]);
+        troops.OnStart(world.WallClock.GetLocalNow().DateTime.Ticks);
+        PastLessonsPark.Run(world, 600);
+        camera.StopFollow();
+        Assert.Null(camera.GetFollowTarget());
+
+        world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>(includeInactive: true)!.ShowMenu(panel);
+        PastLessonsPark.Run(world, 60);
+
+        Assert.Same(troops.flowerCarShowList[0].Transform, camera.GetFollowTarget());
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void A_tap_on_a_float_that_has_finished_its_lap_turns_the_parade_into_boxes()
     {
         var world = park.Boot();

@@ -1,4 +1,6 @@
 using Zephyrix.Content.Parade;
+using Zephyrix.Content.Park;
+using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Parade;
 
@@ -66,6 +68,35 @@ public sealed class ParadeRouteTests
 
         Run(world, 8);
         Assert.Equal(1, car.topHeight);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_brook_bridge_stands_raised_comes_down_before_the_first_float_and_goes_up_behind_the_last()
+    {
+        var world = new World();
+        var troops = Troop(world, 6);
+        var car = troops.flowerCarShowList.Single();
+        var leaf = troops.Transform.Find("Route/Brook/LiftingBridge/LeafEast")!;
+        float Raised() => MathF.Abs(MathX.DeltaAngle(0, leaf.LocalEulerAngles.Z));
+        Run(world, 1);
+        Assert.Equal(ParadeRoute.BridgeRaisedDegrees, Raised(), 1);
+
+        var bridge = ParkMap.BrookBridge;
+        var onBridge = false;
+        for (var step = 0; step < 800 && !onBridge; step++)
+        {
+            Run(world, 0.25f);
+            var at = car.Transform.Position;
+            onBridge = MathF.Abs(at.X - bridge.X) < 1.5f && MathF.Abs(at.Z - bridge.Z) < 1;
+        }
+        Assert.True(onBridge);
+        Assert.True(Raised() < 1, $"the leaves stand at {Raised()} degrees under the float");
+        Assert.True(FlowerCarBridgeTrigger.IsOpened(world));
+
+        Run(world, 10);
+        Assert.False(FlowerCarBridgeTrigger.IsOpened(world));
+        Assert.Equal(ParadeRoute.BridgeRaisedDegrees, Raised(), 1);
         Assert.Empty(world.Problems.Entries);
     }
 }

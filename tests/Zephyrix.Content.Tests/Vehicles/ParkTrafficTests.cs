@@ -92,6 +92,11 @@ public sealed class ParkTrafficTests : IDisposable
     public void A_lesson_car_parks_lets_its_visitor_out_and_takes_a_slot_of_the_car_park()
     {
         var world = Boot();
+        // The lessons send their car once the first ride stands; in an empty park its visitor would find
+        // nothing to do and walk straight back to the car.
+        var market = world.FindComponent<MarketSystem>()!;
+        Assert.True(market.LevelUpGenerator(Zephyrix.Content.Park.ParkMap.Plots[0].ZoneId, false));
+        market.RefreshGeneratorControllers();
         var cars = world.FindComponent<GameplaySystem>()!.CarSystem as CarSystem;
         Assert.NotNull(cars?.Parking);
         int free = cars!.Parking!._parkingVisualModel!.VisuallyAvailableSurfaceSlots;

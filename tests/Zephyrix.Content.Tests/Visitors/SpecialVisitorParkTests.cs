@@ -16,6 +16,13 @@ public sealed class SpecialVisitorParkTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    /// <summary>Back to the HUD, with the park's bubbles: the day's gifts and the quest greeting wait for later.</summary>
+    static void ToHud(UISystem hub)
+    {
+        hub.HideAllMenu();
+        hub.ShowMainmenu();
+    }
+
     static void Run(World world, float seconds)
     {
         for (float t = 0; t < seconds; t += 1 / 60f)
@@ -34,7 +41,7 @@ public sealed class SpecialVisitorParkTests : IDisposable
         var market = world.FindComponent<MarketSystem>()!;
         Assert.True(market.LevelUpGenerator(MarketSystem.GetDepartmentNameByIndex(0), true));
         var npcs = Assert.IsType<NPCSystem>(gameplay.NPCSystem);
-        npcs.seekHeroRate = npcs.arPhotoRate = npcs.playGameRate = 0;
+        npcs.seekHeroRate = npcs.arPhotoRate = npcs.playGameRate = npcs.goEventRate = 0;
         return (
             world,
             market,
@@ -55,6 +62,7 @@ public sealed class SpecialVisitorParkTests : IDisposable
         visitor.heroId = 0;
         visitor.attractionId = null;
         Run(world, 30);
+        ToHud(hub);
         Assert.Equal(PeopleModel.eStatus.NPC_WAITING, visitor.GetModel().status);
         var bubble = hub.npcBubbleSystem!.FindWidgetWithNPC(visitor.GetPeopleView().Transform)!;
         Assert.True(bubble.Ready_HeroIcon[0].ActiveInHierarchy);
@@ -78,6 +86,7 @@ public sealed class SpecialVisitorParkTests : IDisposable
         var (world, market, people, npcs, hub) = Park();
         var visitor = Assert.IsType<PeopleNPCController>(people.CreateNPCClient(false, false));
         Run(world, 40);
+        ToHud(hub);
         Assert.Equal(PeopleModel.eStatus.NPC_WAITING, visitor.GetModel().status);
         var bubble = Assert.IsType<NPCBubbleWidget>(
             hub.npcBubbleSystem!.FindWidgetWithNPC(visitor.GetPeopleView().Transform)
@@ -91,6 +100,7 @@ public sealed class SpecialVisitorParkTests : IDisposable
         for (int i = 0; i < 120 * 60 && visitor.GetModel().status != PeopleModel.eStatus.NPC_MISSION_FINISHED; i++)
             world.Step(1 / 60f);
         Assert.Equal(PeopleModel.eStatus.NPC_MISSION_FINISHED, visitor.GetModel().status);
+        ToHud(hub);
         NPCBubbleWidget? done = null;
         for (int i = 0; i < 60 * 60 && done?.StateComplete?.ActiveInHierarchy != true; i++)
         {

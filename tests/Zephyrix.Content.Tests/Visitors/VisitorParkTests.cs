@@ -90,7 +90,7 @@ public sealed class VisitorParkTests : IDisposable
     public void Two_hours_at_eight_attractions_keep_the_crowd_in_its_limit_nobody_stuck_and_the_pool_settled()
     {
         var (world, market, people) = Park(8);
-        int cap = market._view!.MaxPeopleCount;
+        int cap = people.CurrentLevel.maxPeopleCount;
         var last = new Dictionary<int, (PeopleModel.eStatus Status, Vector3 At, float Since)>();
         var seen = new HashSet<PeopleModel.eStatus>();
         float clock = 0,
@@ -152,7 +152,9 @@ public sealed class VisitorParkTests : IDisposable
                 }
             }
         );
-        Assert.True(most <= cap && most >= cap / 2, $"{most} of {cap}: {atPeak}");
+        // Walk-ins stop at the level's cap; a train or ship already on its way may bring one load over it.
+        int load = Math.Max(people.CurrentLevel.maxPeopleInTrain, people.CurrentLevel.maxPeopleInShip);
+        Assert.True(most <= cap + load && most >= cap / 2, $"{most} of {cap}: {atPeak}");
         Assert.True(worstStill < 1, $"a visitor stood still: {stillOne}");
         Assert.Equal(viewsAtHalf, people.ViewsCreated);
         var expected = new[]

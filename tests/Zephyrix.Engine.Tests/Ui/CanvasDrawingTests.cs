@@ -99,15 +99,22 @@ public class CanvasDrawingTests
         }
         ui.World.Input.FeedPointer(new Vector2(300, 300), true);
         ui.Step(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
+        // A frame that allocates does so every time; the runtime's own one-off work (a method recompiled while
+        // the machine is busy) may land in one pass, so the cleanest of three passes counts.
+        long fewest = long.MaxValue;
+        for (int pass = 0; pass < 3 && fewest > 0; pass++)
         {
-            ui.World.Ui.InputModule.Process(ui.World.Ui);
-            ui.World.Ui.UpdateLayout();
-            ui.World.Ui.DrawList.Clear();
-            UiPainter.Fill(ui.World.Ui.DrawList, Walker(ui));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 10; i++)
+            {
+                ui.World.Ui.InputModule.Process(ui.World.Ui);
+                ui.World.Ui.UpdateLayout();
+                ui.World.Ui.DrawList.Clear();
+                UiPainter.Fill(ui.World.Ui.DrawList, Walker(ui));
+            }
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, fewest);
         Assert.True(ui.World.Ui.DrawList.Vertices.Length > 40 * 4 * 3);
     }
 

@@ -47,7 +47,7 @@ public sealed class HeroFlightTests
     }
 
     [Fact]
-    public void A_dispatched_hero_shows_its_take_off_then_flies_to_the_point_each_in_the_dispatch_time()
+    public void A_dispatched_hero_rises_rolls_for_the_show_then_flies_to_the_point_in_the_dispatch_time()
     {
         var f = new HeroFixture();
         f.Heroes.Initialize();
@@ -59,6 +59,10 @@ public sealed class HeroFlightTests
         f.Run(0.9f);
         Assert.Equal(Zephyrix.Game.Heroes.States.HeroStateSend.State_Start, send.curState);
         f.Run(0.3f);
+        // At the top of the rise the plane rolls once for the show before it sets off.
+        Assert.Equal(Zephyrix.Game.Heroes.States.HeroStateSend.State_Start, send.curState);
+        Assert.True(f.Model(0).IsDispatchShowPlaying);
+        f.Run(f.Model(0).dispatchShowDuration);
         Assert.Equal(Zephyrix.Game.Heroes.States.HeroStateSend.State_FlyToPlane, send.curState);
         Assert.True(f.Model(0).Transform.Position.Y > 0.5f, "in the air on the way");
         f.Run(1f);

@@ -161,24 +161,40 @@ public sealed class HeroSystemTests
     }
 
     [Fact]
-    public void A_second_carry_starts_its_flight_from_zero()
+    public void A_carry_lifts_the_visitor_lets_go_a_metre_short_and_a_second_carry_starts_from_zero()
     {
         var f = new HeroFixture();
         f.Heroes.Initialize();
         var model = f.Model(0);
+        model.Transform.Position = Vector3.Zero;
         var npc = f.World.CreateNode("Visitor");
         npc.Transform.Position = new Vector3(3, 0, 0);
         var carry = new Dictionary<string, object>
         {
             ["npcView"] = npc,
             ["heroStart"] = Vector3.Zero,
-            ["heroTarget"] = new Vector3(8, 0, 0),
+            ["heroTarget"] = new Vector3(12, 0, 0),
         };
         model.SetHeroState(HeroStateType.Carry, carry);
-        f.Run(10);
-        Assert.True(model.IsNone());
-        model.SetHeroState(HeroStateType.Carry, carry);
         var state = Assert.IsType<HeroStateCarry>(model.CurrentState);
+        float highest = 0;
+        float releasedAt = -1;
+        for (int i = 0; i < 30 * 25 && !model.IsNone(); i++)
+        {
+            f.Run(1 / 30f);
+            highest = MathF.Max(highest, npc.Transform.Position.Y);
+            if (releasedAt < 0 && state.isPutDownNPC)
+                releasedAt = state.curFlyDistance;
+        }
+        Assert.True(model.IsNone());
+        // From rest at 2 m/s² the 5 m climb takes the square root of 5 seconds.
+        Assert.Equal(MathF.Sqrt(5), state.heroUpTime, 3);
+        Assert.True(highest > 3.5f, "the visitor was carried high");
+        Assert.InRange(state.flyDistance - releasedAt, 0.9f, 1.1f);
+        Assert.Equal(12f, model.Transform.Position.X, 2);
+        Assert.Equal(0f, npc.Transform.Position.Y, 2);
+
+        model.SetHeroState(HeroStateType.Carry, carry);
         Assert.Equal(0f, state.curFlyDistance);
     }
 

@@ -81,4 +81,55 @@ public sealed class HeroTaskCardTests
         Assert.True(menu.busyCard!.ActiveSelf);
         Assert.False(menu.missionCard!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(500, 600, 3)]
+    [InlineData(180, 180, 1)]
+    [InlineData(181, 300, 2)]
+    [InlineData(900, 600, 4)]
+    [InlineData(-3, 600, 0)]
+    public void The_speed_up_price_is_one_for_each_started_three_minutes_left(float left, float total, int price) =>
+        Assert.Equal(price, HeroMenu.SpeedUpPrice(left, total));
+
+    [Fact]
+    public void The_price_badge_shows_while_the_speed_up_costs_and_hides_when_it_is_free()
+    {
+        var (f, menu, clock) = Menu(left: 600);
+        var badge = f.World.CreateNode("Badge", menu.speedUpBtn!.Node);
+        menu.missionSpeedUpPrice = f.World.CreateNode("Count", badge).AddComponent<Text>();
+        menu.SelectHeroState();
+        Assert.True(badge.ActiveSelf);
+        Assert.Equal("4", menu.missionSpeedUpPrice.Value);
+
+        clock.Left = 4;
+        menu.SelectHeroState();
+        Assert.False(badge.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_free_hero_in_the_menu_does_an_antic_every_few_seconds_and_greets_when_tapped_but_not_at_work()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        f.Run(3);
+        var menu = f.World.CreateNode("HeroMenu").AddComponent<HeroMenu>();
+        menu.heroSystem = f.Heroes;
+        menu.ownedCard = f.World.CreateNode("Missions", menu.Node);
+        menu.OnStart(0);
+        menu.ShowAnimated();
+        Assert.InRange(menu.curRandomAnimTime, 3, 5);
+        var moves = new List<bool>();
+        menu.HeroAnimated += moves.Add;
+        f.Run(5.9f);
+        Assert.Equal([false], moves);
+
+        menu.OnHeroRandomAni();
+        Assert.Equal([false, true], moves);
+
+        Assert.True(f.Heroes.TrySendHero(0, 10101));
+        menu.SelectHeroState();
+        menu.OnHeroRandomAni();
+        f.Run(6);
+        Assert.Equal([false, true], moves);
+    }
 }

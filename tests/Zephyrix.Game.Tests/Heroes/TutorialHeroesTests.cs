@@ -42,8 +42,12 @@ public sealed class TutorialHeroesTests
             () =>
                 (arrived, landed, landedAsPlane) = (arrived + 1, f.Model(2).Transform.Position, f.Model(2).IsPlaneForm)
         );
+        var start = f.Model(2).Transform.Position;
         f.Run(0.5f);
         Assert.True(f.Model(2).Transform.Position.Y > 0.5f);
+        // It takes off slowly and speeds up: half a second covers well under half a second at full speed.
+        var early = Vector3.Distance(start with { Y = 0 }, f.Model(2).Transform.Position with { Y = 0 });
+        Assert.InRange(early, 0.01f, 6 * 0.5f * 0.6f);
         f.Run(5);
         Assert.Equal(1, arrived);
         Assert.True(Vector3.Distance(site, landed) < 0.1f);
@@ -56,7 +60,10 @@ public sealed class TutorialHeroesTests
             1,
             () => (along, end) = (along + 1, f.Model(0).Transform.Position)
         );
-        f.Run(1.5f);
+        f.Run(0.5f);
+        // A timed spline: the middle point is passed at half time.
+        Assert.True(Vector3.Distance(new Vector3(0, 6, 10), f.Model(0).Transform.Position) < 1f);
+        f.Run(1f);
         Assert.Equal(1, along);
         Assert.True(Vector3.Distance(new Vector3(5, 0, 20), end) < 0.1f);
     }

@@ -26,7 +26,7 @@ public sealed class FakeVisitors : IParkVisitorRegistry
 
     public void ExitMarket(int id) { }
 
-    public void GoToExit(int id) { }
+    public void GoToExit(int id) => SentOut.Add(id);
 
     public void StartMission(int id) { }
 
@@ -38,4 +38,33 @@ public sealed class FakeVisitors : IParkVisitorRegistry
     public int GetPeoplesCount() => People.Count;
 
     public int PeoplePurchasingInMarketCount => 0;
+
+    /// <summary>The train line and the ship line, head first.</summary>
+    public readonly List<IParkVisitor>[] Lines =
+    [
+        [],
+        [],
+    ];
+    public int[] MaxInLine = [8, 8];
+    public readonly List<int> SentOut = [];
+
+    public int LineLength(bool ship) => Lines[ship ? 1 : 0].Count;
+
+    public int MaxLineWaiters(bool ship) => MaxInLine[ship ? 1 : 0];
+
+    public IParkVisitor JoinLine(bool ship)
+    {
+        var visitor = CreateNormalClient();
+        Lines[ship ? 1 : 0].Add(visitor);
+        return visitor;
+    }
+
+    /// <summary>One unit a place along x, the ship line a row behind the train's.</summary>
+    public (Vector3 Position, Quaternion Rotation) LinePlace(IParkVisitor visitor)
+    {
+        int line = Lines[1].Contains(visitor) ? 1 : 0;
+        return (new Vector3(Lines[line].IndexOf(visitor), 0, line), Quaternion.Identity);
+    }
+
+    public int MaxPeopleCount { get; set; } = 20;
 }

@@ -73,6 +73,10 @@ sealed class VisitorPark
         map.waitZoneHalfSize = new Vector3(3, 0, 2);
         map.waitTrainLine = [new Vector3(-8, 0, 8), new Vector3(8, 0, 8)];
         map.maxPeopleCount = [cap];
+        var rows = MarketLevelTables.CreateStandard();
+        foreach (var row in rows)
+            row.maxPeopleCount = cap;
+        People.LevelTable = rows;
         view._currentViewModel = map;
         F.Market._view = view;
         return map;

@@ -108,4 +108,36 @@ public class RequestBubbleTests
         bubbles.Pool.SetWidgetOffset(npc);
         Assert.Equal(bubble.offset, bubble.targetOffset);
     }
+
+    [Fact]
+    public void Bubbles_of_visitors_side_by_side_stack_up_and_one_apart_stays_put()
+    {
+        var (world, bubbles, _) = Setup();
+        var shown = new[] { 0f, 40f, 400f }
+            .Select(x =>
+            {
+                var bubble = bubbles.Pool.Show(
+                    NPCBuuleType.Hero,
+                    1,
+                    world.CreateNode("npc").Transform,
+                    null,
+                    null,
+                    false
+                );
+                var rect =
+                    bubble.Node.GetComponent<Zephyrix.Engine.Ui.RectTransform>()
+                    ?? bubble.Node.AddComponent<Zephyrix.Engine.Ui.RectTransform>();
+                rect.Pivot = new Vector2(0.5f, 0);
+                rect.SizeDelta = new Vector2(170, 170);
+                rect.AnchoredPosition = new Vector2(x, -900);
+                return bubble;
+            })
+            .ToList();
+        foreach (var bubble in shown)
+            bubbles.Pool.KeepApart(bubble);
+        var heights = shown.Select(b => b.Rect.AnchoredPosition.Y).ToList();
+        Assert.Equal(-900, heights[0]);
+        Assert.Equal(-900 + 170, heights[1]);
+        Assert.Equal(-900, heights[2]);
+    }
 }

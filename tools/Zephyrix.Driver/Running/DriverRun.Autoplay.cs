@@ -63,6 +63,12 @@ public sealed partial class DriverRun
                 built = now;
                 output.WriteLine(Clock(World.Time.FrameCount) + $" attraction {built} stands");
             }
+            if (Parading() is var parading && parading != wasParading)
+            {
+                wasParading = parading;
+                if (parading)
+                    output.WriteLine(Clock(World.Time.FrameCount) + $" parade {++parades} sets off");
+            }
         }
         output.WriteLine(
             string.Create(
@@ -81,6 +87,13 @@ public sealed partial class DriverRun
         long Count(string id) => items is not null && items.TryGetCount(id, out var n) ? n : 0;
         return string.Create(CultureInfo.InvariantCulture, $"money {Count("2"):#,0}, gems {Count("1"):#,0}");
     }
+
+    bool wasParading;
+    int parades;
+
+    static bool Parading() =>
+        Zephyrix.Game.Parade.FlowerCarManager.instance?.CurFlowerCarState
+        == Zephyrix.Game.Parade.FlowerCarManager.StateParading;
 
     static int Built(MarketSystem? market) => market is { HasModel: true } m ? m.GetModel().shopsBuilded : 0;
 
@@ -128,11 +141,15 @@ public sealed partial class DriverRun
                 (pans, noPanUntil) = (0, World.Time.FrameCount + FrameCount(PanRestSeconds));
             return false;
         }
-        if (TapFirst("WaitingDispatch_", "DispatchProgress_"))
+        if (TapFirst("WaitingDispatch_") || TapFinishedMission())
             return true;
         if (IsOpen("BuildingMenu"))
             return Build();
-        bool hud = IsOpen("MainMenu/BottomBar/BuildButton");
+        // A menu over the HUD leaves its buttons in the tree, covered: the HUD is up only when Build takes a tap.
+        bool hud = seen.Any(t =>
+            t.Path.EndsWith("MainMenu/BottomBar/BuildButton", StringComparison.Ordinal)
+            && t is { Tappable: true, Interactable: true, Covered: false }
+        );
         // A broken ride or a waiting rescue: the task's HUD button leads to the dispatcher.
         if (hud && World.Time.FrameCount >= nextTaskLook && TapFirst("SuddenTaskStrip/SuddenTaskItem"))
         {
@@ -246,6 +263,29 @@ public sealed partial class DriverRun
             return false;
         Tap(best.ScreenRect.Center);
         return true;
+    }
+
+    /// <summary>
+    /// A hero's bubble over the park: an offer sends him, and once he is back its face says so and opens the
+    /// reward. While he is still out a tap only opens his menu, so a player leaves it be.
+    /// </summary>
+    bool TapFinishedMission()
+    {
+        foreach (var t in seen)
+            if (
+                t.Path.Contains("DispatchProgress_", StringComparison.Ordinal)
+                && (
+                    t.Path.EndsWith("/Offer", StringComparison.Ordinal)
+                    || t.Path.EndsWith("/Face", StringComparison.Ordinal) && seen.Any(o => o.Path == t.Path + "/Ready")
+                )
+                && t is { Tappable: true, Interactable: true, Covered: false }
+                && OnScreen(t.ScreenRect)
+            )
+            {
+                Tap(t.ScreenRect.Center);
+                return true;
+            }
+        return false;
     }
 
     bool IsOpen(string part) => seen.Any(t => t.Path.Contains(part, StringComparison.Ordinal));

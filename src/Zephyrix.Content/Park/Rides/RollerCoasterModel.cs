@@ -52,7 +52,8 @@ public static class RollerCoasterModel
             if (i % 4 == 0 && p.Y > 1.2f)
                 b.Rod(new Vector3(p.X, 0.2f, p.Z), p - new Vector3(0, 0.1f, 0), 0.12f, Palette.White);
         }
-        // The station over the start, and its roof.
+        // The station's platform beside the start, under a striped canopy that shades the platform alone, so
+        // the waiting train and its riders stay in sight from above.
         var station = Track(0);
         b.RoundedBox(
             new Vector3(station.X, 0.45f, station.Z - 1.3f),
@@ -63,14 +64,14 @@ public static class RollerCoasterModel
         foreach (float dx in new[] { -2.1f, 2.1f })
             b.Rod(
                 new Vector3(station.X + dx, 0.2f, station.Z - 1.9f),
-                new Vector3(station.X + dx, 2.9f, station.Z - 1.9f),
+                new Vector3(station.X + dx, 2.6f, station.Z - 1.9f),
                 0.1f,
                 Palette.White
             );
         for (int i = 0; i < 6; i++)
             b.RoundedBox(
-                new Vector3(station.X - 2.1f + i * 0.84f, 3f, station.Z - 0.9f),
-                new Vector3(0.84f, 0.14f, 2.8f),
+                new Vector3(station.X - 2.1f + i * 0.84f, 2.7f, station.Z - 1.5f),
+                new Vector3(0.84f, 0.14f, 1.5f),
                 0.05f,
                 i % 2 == 0 ? Palette.Purple : Palette.White
             );

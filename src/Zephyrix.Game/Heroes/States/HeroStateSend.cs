@@ -121,8 +121,12 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
 
     float waitCamera;
 
+    /// <summary>The show roll at the top of the rise has been started.</summary>
+    bool isDispatchShown;
+
     void BeginShow()
     {
+        isDispatchShown = false;
         startTime = Now;
         curState = State_Start;
         _model.SetForm(plane: true);
@@ -164,7 +168,14 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
             case State_Start:
                 ShowDispatcherOnce();
                 Fly(dt);
-                if (flight.IsFinished)
+                if (!flight.IsFinished)
+                    break;
+                if (!isDispatchShown)
+                {
+                    isDispatchShown = true;
+                    _model.PlayDispatchShow();
+                }
+                if (!_model.IsDispatchShowPlaying)
                     StartFlightToPoint();
                 break;
             case State_FlyToPlane:

@@ -21,6 +21,21 @@ public interface IParkVisitorRegistry
     IParkVisitor CreateNormalClient();
     int GetPeoplesCount();
     int PeoplePurchasingInMarketCount { get; }
+
+    /// <summary>Visitors in the train line, or the ship line, whether or not they have reached their places.</summary>
+    int LineLength(bool ship);
+
+    /// <summary>The most visitors the current level lets wait for the train, or for the ship.</summary>
+    int MaxLineWaiters(bool ship);
+
+    /// <summary>A new ordinary visitor who came by rail (or sea), at the end of that line with its own spacing; not yet placed.</summary>
+    IParkVisitor JoinLine(bool ship);
+
+    /// <summary>The visitor's place in its line: the point and the way the line faces.</summary>
+    (Vector3 Position, Quaternion Rotation) LinePlace(IParkVisitor visitor);
+
+    /// <summary>The crowd cap of the level row in force.</summary>
+    int MaxPeopleCount { get; }
 }
 
 /// <summary>The bubbles pinned over attractions that the economy shows and hides.</summary>

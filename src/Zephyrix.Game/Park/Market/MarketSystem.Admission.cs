@@ -85,7 +85,7 @@ public sealed partial class MarketSystem
     }
 
     /// <summary>Room left under the level's visitor limit; walk-ins spawn while it is above 0.</summary>
-    public int LastPeopleCount => (_view?.MaxPeopleCount ?? 0) - (PeopleSystem?.GetPeoplesCount() ?? 0);
+    public int LastPeopleCount => PeopleSystem is { } people ? people.MaxPeopleCount - people.GetPeoplesCount() : 0;
 
     /// <summary>The visitor cars, once the park has them.</summary>
     public Vehicles.Cars.CarSystem? CarSystem;
@@ -138,6 +138,38 @@ public sealed partial class MarketSystem
                 );
             }
             zone.startPeopleQueueCount = 0;
+        }
+        var model = GetModel();
+        PopulateLine(model.waitTrainPeopleCount, ship: false);
+        PopulateLine(model.waitShipPeopleCount, ship: true);
+        model.waitTrainPeopleCount = 0;
+        model.waitShipPeopleCount = 0;
+    }
+
+    /// <summary>
+    /// Turns a saved line length (up to the level's limit) back into rail or sea visitors: the first half stand
+    /// in their places, the rest somewhere in the waiting zone facing any way, and all head for the line.
+    /// </summary>
+    void PopulateLine(int saved, bool ship)
+    {
+        var people = PeopleSystem!;
+        var k = Math.Min(saved, people.MaxLineWaiters(ship));
+        for (var i = 0; i < k; i++)
+        {
+            var visitor = people.JoinLine(ship);
+            if (ship)
+                visitor.ShopId = GetShipWaitZoneFromId();
+            var (place, facing) = people.LinePlace(visitor);
+            if (i < (k + 1) / 2)
+                visitor.Place(place, facing);
+            else
+                visitor.Place(
+                    ship
+                        ? GetRandomWaitingPositionFromShip()
+                        : GetRandomWaitingPosition(_view?.IsFlowerCarRunning ?? false),
+                    Quaternion.CreateFromAxisAngle(Vector3.UnitY, World.Random.Range(0f, MathF.Tau))
+                );
+            people.GoToExit(visitor.Id);
         }
     }
 

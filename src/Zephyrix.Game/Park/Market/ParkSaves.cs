@@ -53,6 +53,11 @@ public sealed class ParkSaves(
         }
         var model = market.GetModel();
         Saving?.Invoke();
+        if (market.PeopleSystem is { } people)
+        {
+            model.waitTrainPeopleCount = people.LineLength(ship: false);
+            model.waitShipPeopleCount = people.LineLength(ship: true);
+        }
         MarketModelSaves.CompleteStartedDepartment(model, market);
         var record = new SaveModel();
         MarketModelSaves.WriteTo(model, record, model.timestamp, MoneyOnPockets?.Invoke() ?? 0);

@@ -64,6 +64,31 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         tryBtn;
     public Text? speedUpLabel;
 
+    /// <summary>The price beside a mission's speed-up, and the pill that holds it (hidden while the speed-up is free).</summary>
+    public Text? missionSpeedUpPrice;
+
+    /// <summary>The player's money and gems, shown beside a locked hero's price.</summary>
+    public Node? TopCurrency;
+    public Text? coinNum,
+        starNum;
+
+    /// <summary>The portrait as a button: a tap makes the hero greet.</summary>
+    public Button? heroClickButton;
+
+    /// <summary>Buttons on the task cards that leave the menu with the camera following the hero.</summary>
+    public readonly List<Button> followButtons = [];
+
+    /// <summary>Seconds between a free hero's little antics while the menu shows it, drawn afresh each time.</summary>
+    public Vector2 randomAnimTime = new(3, 5);
+
+    public float curRandomAnimTime { get; private set; }
+
+    /// <summary>Raised as the shown hero moves: true for its greeting after a tap, false for an idle antic.</summary>
+    public event Action<bool>? HeroAnimated;
+
+    /// <summary>The menu was left through a follow button: the camera stays with the hero.</summary>
+    public bool isFollowHero { get; private set; }
+
     /// <summary>Sprites for a hero's portrait and for an item id (rewards, prices); set by the screen.</summary>
     public Func<int, Sprite?> Portrait { get; set; } = static _ => null;
     public Func<int, Sprite?> ItemIcon { get; set; } = static _ => null;
@@ -92,6 +117,8 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         if (IsVisible && heroId != heroMenu_heroId)
             heroSystem?.HideHeroOnUI(heroMenu_heroId);
         heroMenu_heroId = heroId;
+        isFollowHero = false;
+        DrawAnimTime();
         SelectHeroState();
         heroSystem?.ShowHeroOnUI(heroId);
         audioSystem?.SetBGMVolum(-1);
@@ -101,7 +128,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     public override void OnAfterCloseEvent()
     {
         base.OnAfterCloseEvent();
-        heroSystem?.HideHeroOnUI(heroMenu_heroId);
+        heroSystem?.HideHeroOnUI(heroMenu_heroId, isFollowHero);
         if (heroSystem?.GetHeroModelByHeroid(heroMenu_heroId) is { } model && !model.IsBusy())
             heroSystem.Say("KeyHeroMenuExit" + heroMenu_heroId.ToString(CultureInfo.InvariantCulture));
     }
@@ -124,7 +151,58 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         if (!IsVisible)
             return;
         RefreshCountdown();
+        TickIdle(World.Time.UnscaledDelta);
         TrackSwipe(World.Input);
+    }
+
+    void DrawAnimTime() => curRandomAnimTime = World.Random.Range(randomAnimTime.X, randomAnimTime.Y);
+
+    /// <summary>
+    /// While a free hero's missions show and it stands idle, every few seconds it waves or cheers; the time
+    /// runs only while it idles, so an antic is never cut short by the next.
+    /// </summary>
+    void TickIdle(float dt)
+    {
+        if (
+            ownedCard is not { ActiveSelf: true }
+            || heroSystem?.GetHeroModelByHeroid(heroMenu_heroId) is not { } model
+            || model.IsBusy()
+            || !model.IsIdling
+        )
+            return;
+        curRandomAnimTime -= dt;
+        if (curRandomAnimTime > 0)
+            return;
+        DrawAnimTime();
+        model.PlayRandomAni();
+        HeroAnimated?.Invoke(false);
+    }
+
+    /// <summary>A tap on the hero: a free hero greets the player with its own line; a busy one carries on.</summary>
+    public void OnHeroRandomAni()
+    {
+        if (CurrentHero is not { } hero)
+            return;
+        if (hero.level < 1)
+        {
+            OnUnlockHero();
+            return;
+        }
+        if (heroSystem?.GetHeroModelByHeroid(hero.id) is not { } model || model.IsBusy())
+            return;
+        model.PlayRunRandom(true);
+        audioSystem?.Play(hero.ownedClickAudio, Kernel.Audio.AudioType.Dialog);
+        DrawAnimTime();
+        HeroAnimated?.Invoke(true);
+    }
+
+    /// <summary>Leaves the menu with the camera following the hero at its task.</summary>
+    public void OnClickFollowHero()
+    {
+        if (isFollowHero)
+            return;
+        isFollowHero = true;
+        OnBackButtonClicked();
     }
 
     /// <summary>A swipe that starts and ends in the slide area and crosses 15 % of the width: right shows the previous hero, left the next.</summary>
@@ -188,6 +266,9 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         var model = heroSystem.GetHeroModelByHeroid(hero.id);
         bool owned = hero.level > 0 && model is not null;
         photoButton?.Node.SetActive(owned);
+        TopCurrency?.SetActive(!owned);
+        if (!owned)
+            RefreshMoney();
         ownedCard?.SetActive(false);
         missionCard?.SetActive(false);
         busyCard?.SetActive(false);
@@ -207,6 +288,15 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
 
     /// <summary>Raised once the menu is filled for a hero; the hero's own sudden task adds its row then.</summary>
     public event Action<HeroAttribute>? HeroShown;
+
+    /// <summary>Writes the player's money and gems.</summary>
+    public void RefreshMoney()
+    {
+        if (wallet is null)
+            return;
+        Write(coinNum, HeroTexts.Amount(wallet.Money));
+        Write(starNum, HeroTexts.Amount(wallet.Gems));
+    }
 
     void ShowLocked(HeroAttribute hero)
     {
@@ -305,30 +395,31 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         missionCard?.SetActive(true);
         var mission = send.curExemission;
         Write(missioningName, mission is null ? "" : HeroTexts.Get(World, mission.missionName));
-        var rewards = mission?.Rewards() ?? [];
+        ShowCardRewards(mission?.Rewards() ?? []);
+        RefreshCountdown();
+    }
+
+    /// <summary>The card's two reward tiles: one per entry, a tile without an entry hidden.</summary>
+    void ShowCardRewards(IReadOnlyList<(int type, int amount)> rewards)
+    {
         ShowRewardTile(missioningReward1, missioningRewardIcon1, rewards.Count > 0);
         ShowRewardTile(missioningReward2, missioningRewardIcon2, rewards.Count > 1);
         FillReward(missioningRewardIcon1, missioningReward1, rewards.Count > 0 ? rewards[0] : null);
         FillReward(missioningRewardIcon2, missioningReward2, rewards.Count > 1 ? rewards[1] : null);
-        RefreshCountdown();
     }
 
-    /// <summary>
-    /// One reward tile of the mission card, shown only with an entry to show: a rescue or parade card pays through
-    /// its own panel and shows none.
-    /// </summary>
+    /// <summary>One reward tile of the mission card, shown only with an entry to show.</summary>
     static void ShowRewardTile(Text? amount, Image? icon, bool on) =>
         (amount?.Transform.Parent?.Node ?? icon?.Node)?.SetActive(on);
 
     IHeroTaskClock? TaskClock(HeroModel model) => taskClocks.FirstOrDefault(c => c.Covers(model));
 
-    /// <summary>A rescue or a parade ride uses the mission card: its title, countdown, speed-up and collect.</summary>
+    /// <summary>A rescue or a parade ride uses the mission card: its title, rewards, countdown, speed-up and collect.</summary>
     void ShowTask(HeroModel model, IHeroTaskClock clock)
     {
         missionCard?.SetActive(true);
         Write(missioningName, clock.Title(model));
-        ShowRewardTile(missioningReward1, missioningRewardIcon1, false);
-        ShowRewardTile(missioningReward2, missioningRewardIcon2, false);
+        ShowCardRewards(clock.Rewards(model));
         RefreshCountdown();
     }
 
@@ -343,8 +434,25 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
             missioningProgress.FillAmount = done || total <= 0 ? 1 : 1 - left / total;
         collectBtn?.Node.SetActive(done);
         speedUpBtn?.Node.SetActive(!done);
-        Write(speedUpLabel, HeroTexts.Get(World, left <= leftFreeTime ? "HeroSpeedUpFree" : "HeroSpeedUp"));
+        ShowSpeedUpPrice(left, total);
     }
+
+    /// <summary>The speed-up's label and price: free with a few seconds left, else one for each started three minutes.</summary>
+    void ShowSpeedUpPrice(float left, float total)
+    {
+        bool free = left <= leftFreeTime;
+        Write(speedUpLabel, HeroTexts.Get(World, free ? "HeroSpeedUpFree" : "HeroSpeedUp"));
+        missionSpeedUpPrice?.Transform.Parent?.Node.SetActive(!free);
+        if (!free)
+            Write(missionSpeedUpPrice, SpeedUpPrice(left, total).ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Seconds of task time one unit of the speed-up's price stands for.</summary>
+    public const float SecondsPerPriceUnit = 180f;
+
+    /// <summary>The price shown for speeding up a task with <paramref name="left"/> of <paramref name="total"/> seconds to run.</summary>
+    public static int SpeedUpPrice(float left, float total) =>
+        (int)MathF.Ceiling(Math.Clamp(left, 0, MathF.Max(0, total)) / SecondsPerPriceUnit);
 
     void ShowBusy(HeroModel model)
     {
@@ -372,7 +480,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
             missioningProgress.FillAmount = 1 - send.curProgress();
         collectBtn?.Node.SetActive(done);
         speedUpBtn?.Node.SetActive(!done);
-        Write(speedUpLabel, HeroTexts.Get(World, left <= leftFreeTime ? "HeroSpeedUpFree" : "HeroSpeedUp"));
+        ShowSpeedUpPrice(left, send.curExemission?.duration ?? left);
     }
 
     /// <summary>Free with a few seconds left, else after a rewarded video: the mission ends at once.</summary>
@@ -548,6 +656,9 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         unlockBtn?.OnClick.AddListener(OnUnlockHero);
         tryBtn?.OnClick.AddListener(OnClickTry);
         photoButton?.OnClick.AddListener(OnClickPhoto);
+        heroClickButton?.OnClick.AddListener(OnHeroRandomAni);
+        foreach (var follow in followButtons)
+            follow.OnClick.AddListener(OnClickFollowHero);
     }
 
     protected override void UnSubscribeToEventsInternal()
@@ -559,5 +670,8 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         unlockBtn?.OnClick.RemoveListener(OnUnlockHero);
         tryBtn?.OnClick.RemoveListener(OnClickTry);
         photoButton?.OnClick.RemoveListener(OnClickPhoto);
+        heroClickButton?.OnClick.RemoveListener(OnHeroRandomAni);
+        foreach (var follow in followButtons)
+            follow.OnClick.RemoveListener(OnClickFollowHero);
     }
 }

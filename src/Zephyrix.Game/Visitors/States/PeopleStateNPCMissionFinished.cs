@@ -24,11 +24,22 @@ public sealed class PeopleStateNPCMissionFinished(
 
     bool leaving;
 
+    /// <summary>Event mission: the tag of the sights it goes on visiting until the tap.</summary>
+    public string? npcMissionTag;
+
+    /// <summary>Event mission: the last sight is done and the next one is due.</summary>
+    public bool isEventComplete;
+
+    /// <summary>The visitor has told its current sight that it stands at its place.</summary>
+    public bool isEventReached;
+
     public override void Enter()
     {
         _model.isNpcMissionComplete = true;
         _model.bezier = null;
-        isReached = isComplete = leaving = false;
+        isReached = isComplete = leaving = isEventComplete = false;
+        isEventReached = true;
+        npcMissionTag = controller.request == NPCBuuleType.EventMission ? controller.MissionScene?.npcMissionTag : null;
         _view.Walker.ForceIcecreamModeStop();
         _view.HeldProp = null;
         _view.Walker.isPause = false;
@@ -51,8 +62,43 @@ public sealed class PeopleStateNPCMissionFinished(
             base.Tick(deltaTime);
             return;
         }
+        if (isEventComplete)
+        {
+            isEventComplete = false;
+            VisitNextSight();
+        }
+        if (_model.eventState is { } sight)
+        {
+            if (!isEventReached && _view.Walker.TargetReached)
+            {
+                isEventReached = true;
+                _view.Walker.SetTargetQuaternion(_model.targetRotation);
+                sight.PeopleReached(_model.id);
+            }
+            return;
+        }
         if (!_view.Walker.isFixedAnimPlaying)
             Wave();
+    }
+
+    /// <summary>With its thanks still to come, a sightseer runs on to another free sight of the same kind.</summary>
+    void VisitNextSight()
+    {
+        isEventReached = false;
+        _view.Walker.RefreshRunInfo();
+        if (
+            npcMissionTag is not { } tag
+            || controller.Spawner.PeopleEvents?.CreateNPCMissionEventByTag(tag) is not { } next
+        )
+        {
+            _view.World.Log.Warning("未找到事件 " + npcMissionTag);
+            isEventReached = true;
+            Wave();
+            return;
+        }
+        _model.isNpcMissionComplete = true;
+        controller.missionEventName = next.Node.Name;
+        next.AddPeople(controller, false);
     }
 
     protected override void OnArrived() => Arrive();
@@ -71,7 +117,10 @@ public sealed class PeopleStateNPCMissionFinished(
             controller.HideFaceEffect(true);
             controller.ShowBubble(OnTouchEvent, null, true);
         }
-        Wave();
+        if (controller.request == NPCBuuleType.EventMission)
+            isEventComplete = true;
+        else
+            Wave();
     }
 
     void Wave() => _view.Walker.PlayFixedAnimator(PeopleWalkSets.Touch, null, WaveSeconds);
@@ -83,6 +132,10 @@ public sealed class PeopleStateNPCMissionFinished(
             return false;
         isComplete = true;
         controller.HideFaceEffect(true);
+        if (_model.eventState is Life.PeopleEventStateBase sight)
+            sight.DestroyEvent();
+        _model.eventState = null;
+        _view.Walker.ForceIcecreamModeStop();
         _view.Walker.ForceStopWalk();
         var thanks = _view.World.Random.Range(0, 2) == 1 ? "idle_random_14" : "idle_random_10";
         _view.ShowEmoji(EmojiType.气泡任务);

@@ -24,8 +24,17 @@ public sealed class PeopleStateNPCWaiting(
     /// <summary>How long the visitor plays at its booth when it gets there, s.</summary>
     const float PlayPoseSeconds = 2.5f;
 
+    /// <summary>The walk zone the visitor is in or heading for; -1 while the park has none for it.</summary>
+    public int walkId = -1;
+
     public bool startSmallGame;
     public bool isMoveToFacility;
+
+    /// <summary>An event-mission request has been taken: the visitor is on its way to its scene.</summary>
+    public bool isMoveToEvent;
+
+    /// <summary>The visitor has told its current scene that it stands at its place.</summary>
+    public bool isEventReached;
     public bool isFree;
     public float npcFreeTime;
     public bool isBuildingBubbleShowed;
@@ -34,6 +43,7 @@ public sealed class PeopleStateNPCWaiting(
 
     float idleLeft;
     bool walking;
+    bool inScene;
     float retargetLeft;
 
     NPCSystem Spawner => controller.Spawner;
@@ -44,7 +54,8 @@ public sealed class PeopleStateNPCWaiting(
         controller.isFindHero = false;
         _model.isNpcCompleteBubble = true;
         _model.isNpcMissionComplete = false;
-        startSmallGame = isMoveToFacility = false;
+        walkId = GetWalkId(controller.isBuilding);
+        startSmallGame = isMoveToFacility = isMoveToEvent = false;
         _view.Walker.isHeroCarry = false;
         npcFreeTime = 0;
         isFree = !controller.isBuilding;
@@ -77,6 +88,24 @@ public sealed class PeopleStateNPCWaiting(
                 StandAtBooth(booth);
             return;
         }
+        if (_model.eventState is { } scene)
+        {
+            inScene = true;
+            if (!isEventReached && _view.Walker.TargetReached)
+            {
+                isEventReached = true;
+                _view.Walker.SetTargetQuaternion(_model.targetRotation);
+                scene.PeopleReached(_model.id);
+            }
+            return;
+        }
+        if (inScene)
+        {
+            // Its scene let it go: it wanders on from where the scene left it.
+            inScene = false;
+            walking = false;
+            idleLeft = 0;
+        }
         if (walking)
         {
             if (!_view.Walker.TargetReached)
@@ -95,7 +124,43 @@ public sealed class PeopleStateNPCWaiting(
             }
         }
         else if ((idleLeft -= deltaTime) <= 0 && !_view.Walker.isPause)
-            WalkToNextSpot();
+            GoToNextZone();
+    }
+
+    /// <summary>
+    /// A walk zone other than the current one, picked at random: the heroes' zones of the attraction a builder asks
+    /// for, else the special visitors' own zones; the current one again when it is the only zone, -1 with none.
+    /// </summary>
+    public int GetWalkId(bool isHero)
+    {
+        int n = _marketSystem.GetWalkZoneCount(WalkFacility(isHero), isHero);
+        if (n <= 0)
+            return -1;
+        var others = Enumerable.Range(0, n).Where(zone => zone != walkId).ToList();
+        return others.Count == 0 ? walkId : others[_view.World.Random.Range(0, others.Count)];
+    }
+
+    int WalkFacility(bool isHero) => isHero ? controller.shopsBuilded + 1 : 0;
+
+    /// <summary>A spot in the current walk zone, or in the waiting box while the park has no zones for the visitor.</summary>
+    Vector3 WalkTarget(bool isHero) =>
+        walkId >= 0 && _marketSystem.GetWalkZoneCount(WalkFacility(isHero), isHero) > 0
+            ? _marketSystem.GetWalkTargetPosition(WalkFacility(isHero), walkId, isHero)
+            : _marketSystem.GetRandomWaitingPosition(false);
+
+    /// <summary>On to the next thing: an ambient scene when one takes the visitor, else another walk zone.</summary>
+    public void GoToNextZone()
+    {
+        if (controller.StartNPCPeopleEvent())
+        {
+            isEventReached = false;
+            walking = false;
+            _view.Walker.ForceIcecreamModeStop();
+            _view.HeldProp = null;
+            return;
+        }
+        walkId = GetWalkId(controller.isBuilding);
+        WalkToNextSpot();
     }
 
     /// <summary>Past the free time the visitor gives up; only once the profits lesson is learnt, never a builder.</summary>
@@ -124,6 +189,7 @@ public sealed class PeopleStateNPCWaiting(
         {
             case NPCBuuleType.Building:
                 controller.HideFaceEffect(false);
+                DropActivity();
                 StopWalking();
                 Spawner.uiSystem?.ShowNextDepartment(() =>
                 {
@@ -137,6 +203,8 @@ public sealed class PeopleStateNPCWaiting(
                 return StartSmallGame();
             case NPCBuuleType.Photo:
                 return StartPhotoRequest();
+            case NPCBuuleType.EventMission:
+                return StartEventMission();
             default:
                 return StartAttractionRequest();
         }
@@ -155,6 +223,7 @@ public sealed class PeopleStateNPCWaiting(
             return false;
         }
         isMoveToFacility = true;
+        DropActivity();
         _view.Walker.RefreshRunInfo();
         attraction.TakeRequestedVisitor(controller);
         Follow(-1);
@@ -182,6 +251,7 @@ public sealed class PeopleStateNPCWaiting(
             return false;
         }
         controller.isFindHero = true;
+        DropActivity();
         _view.Walker.RefreshRunInfo();
         retargetLeft = 0;
         Follow(-1);
@@ -200,7 +270,7 @@ public sealed class PeopleStateNPCWaiting(
             controller.ShowBubble(OnTouchEvent, OnCameraFollow, false);
             isFree = true;
             npcFreeTime = 0;
-            WalkToNextSpot();
+            GoToNextZone();
             return;
         }
         var hero = model.Transform.Position;
@@ -230,6 +300,7 @@ public sealed class PeopleStateNPCWaiting(
         if (startSmallGame)
             return false;
         startSmallGame = true;
+        DropActivity();
         StopWalking();
         Spawner.uiSystem?.ShowSmallGame(controller.Id, controller.gameId, () => OnSmallGameBack(false));
         if (!controller.isGotoGameBox)
@@ -251,6 +322,7 @@ public sealed class PeopleStateNPCWaiting(
 
     bool StartPhotoRequest()
     {
+        DropActivity();
         StopWalking();
         var heroes = Spawner.heroSystem;
         if (heroes?.getheroById(controller.arPhotoHeroId) is not { } hero)
@@ -272,6 +344,7 @@ public sealed class PeopleStateNPCWaiting(
     /// <summary>The hero is not the player's yet: the locked popup, and the visitor wanders on.</summary>
     void ShowLockedHero(Heroes.HeroAttribute hero)
     {
+        DropActivity();
         StopWalking();
         Spawner.heroSystem?.ShowHeroIsbusyPopup?.Invoke(
             Ui.Heroes.HeroIsBusyPopup.LockType.UnlockAndTrial,
@@ -286,13 +359,72 @@ public sealed class PeopleStateNPCWaiting(
     {
         isFree = true;
         _view.Walker.isPause = false;
-        WalkToNextSpot();
+        GoToNextZone();
+    }
+
+    /// <summary>
+    /// The visitor goes to the sight it asked to see, running; its scene lets it walk there without leaving this
+    /// state, and when the scene ends the request is done. A ball game brings a partner along.
+    /// </summary>
+    bool StartEventMission()
+    {
+        if (isMoveToEvent)
+            return true;
+        if (
+            controller.missionEventName is not { } name
+            || Spawner.PeopleEvents?.GetNPCMissionEventByName(name) is not { } scene
+        )
+        {
+            isFree = true;
+            return false;
+        }
+        isMoveToEvent = true;
+        DropActivity();
+        _model.isNpcMissionComplete = true;
+        isEventReached = false;
+        walking = false;
+        _view.Walker.RefreshRunInfo();
+        if (scene.GetEventType() == PeopleEventType.排球 && scene.GetStartPoints().Count >= 2)
+            JoinWithPartner(scene);
+        else
+            scene.AddPeople(controller, false);
+        Follow(-1);
+        return true;
+    }
+
+    /// <summary>A ball game needs two: an ordinary visitor stands at one start point and the two join in turn.</summary>
+    void JoinWithPartner(Life.PeopleEventStateBase scene)
+    {
+        var partner = (PeopleController)Spawner.People.CreateNormalClient();
+        partner.GetPeopleView().Node.SetActive(true);
+        partner.GetPeopleView().Walker.isWatchForbid = true;
+        var points = scene.GetStartPoints();
+        bool specialFirst = _view.World.Random.Range(0, 2) == 1;
+        var stand = points[specialFirst ? 1 : 0];
+        partner.Place(stand.Position, stand.Rotation);
+        if (specialFirst)
+            scene.AddPeople(controller, false);
+        scene.AddPeople(partner, false);
+        if (!specialFirst)
+            scene.AddPeople(controller, false);
+    }
+
+    /// <summary>Whatever the visitor was busy with stops: its ambient scene ends, a treat or prop goes.</summary>
+    void DropActivity()
+    {
+        if (_model.eventState is Life.PeopleEventStateBase scene)
+            scene.DestroyEvent();
+        _model.eventState = null;
+        isEventReached = false;
+        inScene = false;
+        _view.Walker.ForceIcecreamModeStop();
+        _view.HeldProp = null;
     }
 
     /// <summary>The bubble's in-progress face: the camera follows a visitor whose request is under way.</summary>
     public void OnCameraFollow()
     {
-        if (isMoveToFacility || controller.isFindHero)
+        if (isMoveToFacility || isMoveToEvent || controller.isFindHero)
             Follow(-1);
     }
 
@@ -337,7 +469,7 @@ public sealed class PeopleStateNPCWaiting(
     void WalkToNextSpot()
     {
         walking = true;
-        _model.targetPosition = _marketSystem.GetRandomWaitingPosition(false);
+        _model.targetPosition = WalkTarget(controller.isBuilding);
         _view.WalkTo(_model.targetPosition, null);
     }
 

@@ -57,6 +57,54 @@ public sealed class NPCBubbleSystem : BubblePool<NPCBubbleWidget>
         bubble.Node.SetActive(false);
     }
 
+    readonly List<NPCBubbleWidget> placedThisFrame = [];
+    long placedFrame = -1;
+
+    /// <summary>
+    /// Lifts a bubble just placed above every bubble already placed this frame that it would cover, so the
+    /// requests of visitors standing side by side stack up and each stays whole and tappable.
+    /// </summary>
+    public void KeepApart(NPCBubbleWidget bubble)
+    {
+        if (World.Time.FrameCount != placedFrame)
+        {
+            placedFrame = World.Time.FrameCount;
+            placedThisFrame.Clear();
+        }
+        placedThisFrame.Remove(bubble);
+        if (bubble.Node.GetComponent<Engine.Ui.RectTransform>() is not { } rect)
+            return;
+        var box = CanvasBox(rect);
+        for (int pass = 0; pass <= placedThisFrame.Count; pass++)
+        {
+            bool lifted = false;
+            foreach (var other in placedThisFrame)
+            {
+                var below = CanvasBox(other.Node.GetComponent<Engine.Ui.RectTransform>()!);
+                if (box.Min.X >= below.Max.X || below.Min.X >= box.Max.X)
+                    continue;
+                if (box.Min.Y >= below.Max.Y || below.Min.Y >= box.Max.Y)
+                    continue;
+                float rise = below.Max.Y - box.Min.Y;
+                box = (box.Min + new System.Numerics.Vector2(0, rise), box.Max + new System.Numerics.Vector2(0, rise));
+                rect.AnchoredPosition += new System.Numerics.Vector2(0, rise);
+                lifted = true;
+            }
+            if (!lifted)
+                break;
+        }
+        placedThisFrame.Add(bubble);
+    }
+
+    /// <summary>The bubble's box on the canvas (y up), from its anchored pivot, size and scale.</summary>
+    static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) CanvasBox(Engine.Ui.RectTransform rect)
+    {
+        var scale = rect.Transform.LocalScale;
+        var size = new System.Numerics.Vector2(rect.Size.X * scale.X, rect.Size.Y * scale.Y);
+        var min = rect.AnchoredPosition - size * rect.Pivot;
+        return (min, min + size);
+    }
+
     public NPCBubbleWidget? FindWidgetWithNPC(Transform npc) => Widgets.FirstOrDefault(w => w.lookPoint == npc);
 
     /// <summary>The visitor's bubble glides back to its normal height.</summary>
