@@ -316,6 +316,10 @@ public static class HeroScreens
         var panel = root.Node.AddComponent<CommandCenterPanel>();
         panel.Portrait = i => HeroPortraits.Of(world).Get(i);
         panel.Icon = name => ui.Skin.Icon(name);
+        panel.RideIcon = i =>
+            i < Zephyrix.Content.Visitors.RequestBubbleScreens.AttractionIcons.Length
+                ? ui.Skin.Icon(Zephyrix.Content.Visitors.RequestBubbleScreens.AttractionIcons[i])
+                : null;
         var box = ui.Panel(root, "Panel", Place.Center(0, 0, 1000, 1560));
         panel.OnOpened += _ => ScreenMotion.PopIn(box);
         ui.Label(box, "Title", Text(world, "CommandCenterTitle"), 70, Place.Top(30, 700, 100), Palette.Orange);
@@ -376,6 +380,7 @@ public static class HeroScreens
             // The padlock sits on the picture's corner, clear of the name.
             var locked = ui.Icon(tile, "Lock", "lock", Place.TopLeft(130, 160, 70, 70));
             item.locked = locked.Node;
+            item.badge = ui.Icon(tile, "Badge", "build", Place.TopLeft(130, 160, 70, 70));
             panel.tiles.Add(item);
         }
         return panel;

@@ -363,6 +363,9 @@ public static class HeroScreensBinder
             }
         );
         hud._postCardBtn = hud.Transform.Find("AlbumButton")?.Node;
+        foreach (var name in (string[])["HeroButton", "SignInButton", "AlbumButton", "CommandCenterButton"])
+            if (hud.Transform.Find(name)?.Node is { } button)
+                hud.leftColumn.Add(button);
         hud.OwnedPostcards = () => ShareAlbum()?.GetAllOwnedPostcard().Count ?? 0;
         hud.OnShowNewPhotoFlag();
     }

@@ -88,6 +88,7 @@ public static partial class ParkScene
             node.Transform.LocalScale = System.Numerics.Vector3.One * 1.5f;
             BoothModel.Build(world, node, i);
             node.SetActive(true);
+            Visitors.BoothVisitorPaths.Lay(world, booths, booth);
         }
     }
 }

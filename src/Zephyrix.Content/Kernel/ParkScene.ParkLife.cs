@@ -89,6 +89,11 @@ public static partial class ParkScene
                 && Laid(parts, LifeContent.WaterGunsTemplate) is { } guns
             )
                 park.waterGuns = [.. Enumerable.Range(0, guns.ChildCount).Select(guns.GetChild)];
+            if (
+                parts.Market.View?.GetCurModel() is { volleyballTimeline: null } court
+                && Laid(parts, VolleyballCourt.Template) is { } laid
+            )
+                court.volleyballTimeline = laid.GetComponent<Zephyrix.Engine.Animation.TimelineDirector>();
             if (EventSpots(parts) is { } group)
             {
                 events.ResetMarketPeopleEvent(group);

@@ -137,7 +137,8 @@ public static partial class ParkScene
         {
             hud.CheckShouldSuddenTask = system.CheckShouldSuddenTask;
             system.ShowParadeButton = hud.SetFCarBtnActive;
-            hud.IsProfitsLessonComplete = () => system.IsCompleted(ParkETutorial.收集场馆奖励);
+            hud.IsParadeLessonComplete = () =>
+                system.IsCompleted(ParkETutorial.收集场馆奖励) && system.IsCompleted(ParkETutorial.解锁花车);
             hud.CheckShouldNPC = system.CheckShouldNPC;
             hud.IsNpcTutorialDue = () =>
                 !system.IsAnyTutorialRunning && system.ShouldStartTutorial(ParkETutorial.NPC引导);

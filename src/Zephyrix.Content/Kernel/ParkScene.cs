@@ -200,7 +200,9 @@ public static partial class ParkScene
         var statistics = Add<TaskCheckStatistics>(world, tasks, audio);
         var menu = Add<TaskShowMainMenu>(world, tasks, statistics);
         // A returning player finds the queues the park had when it was left.
-        Add<TaskShowWelcomeBackMenu>(world, tasks, menu).ScreensReady = () => hub.IsMainMenuEnabled;
+        var welcome = Add<TaskShowWelcomeBackMenu>(world, tasks, menu);
+        welcome.ScreensReady = () => hub.IsMainMenuEnabled;
+        welcome.ShowWelcomeBackMenu = hub.ShowWelcomeBackMenu;
         menu.ShowMainMenu = () =>
         {
             // The quests exist once the park has started.

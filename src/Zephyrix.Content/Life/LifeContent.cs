@@ -21,6 +21,7 @@ public static class LifeContent
     {
         world.Resources.RegisterTemplate(MarketPeopleEventGroup.Template, BuildEvents);
         world.Resources.RegisterTemplate(WaterGunsTemplate, BuildWaterGuns);
+        VolleyballCourt.Register(world);
     }
 
     /// <summary>One kind of scene: how to add it, how many take part, and how long it plays (s).</summary>
@@ -41,18 +42,30 @@ public static class LifeContent
         new(n => n.AddComponent<PeopleEventStateWish>(), 2, 5),
         new(n => n.AddComponent<PeopleEventStateTurnAround>(), 2, 3),
         new(AddWaterGun, 2, 6),
-        new(n => n.AddComponent<PeopleEventStateVolleyball>(), 2, 0),
+        new(AddVolleyball, 2, 0),
         new(n => n.AddComponent<PeopleEventStateRunAfter>(), 3, 12),
     ];
 
     /// <summary>Spacing of the scenes at one spot along z, units.</summary>
     const float Along = 2.6f;
 
-    /// <summary>The middle of the places of scene <paramref name="k"/>: three scenes side by side at each spot.</summary>
+    /// <summary>
+    /// The middle of the places of scene <paramref name="k"/>: three scenes side by side at each spot; volleyball
+    /// is played on its own court.
+    /// </summary>
     static Vector3 Centre(int k) =>
-        ParkMap.AmbientSpots[k / 3 % ParkMap.AmbientSpots.Length] + new Vector3(0, 0, (k % 3 - 1) * Along);
+        k == VolleyballKind
+            ? ParkMap.VolleyballCourt
+            : ParkMap.AmbientSpots[k / 3 % ParkMap.AmbientSpots.Length] + new Vector3(0, 0, (k % 3 - 1) * Along);
 
     static int WaterGunKind => Array.FindIndex(Kinds, k => k.Add == AddWaterGun);
+
+    static int VolleyballKind => Array.FindIndex(Kinds, k => k.Add == AddVolleyball);
+
+    /// <summary>Where the volleyball court lies: at the volleyball scene's places.</summary>
+    public static Vector3 VolleyballCentre => Centre(VolleyballKind);
+
+    static PeopleEventStateBase AddVolleyball(Node n) => n.AddComponent<PeopleEventStateVolleyball>();
 
     static PeopleEventStateBase AddWaterGun(Node n) => n.AddComponent<PeopleEventStateWaterGun>();
 
@@ -77,8 +90,6 @@ public static class LifeContent
             // The stand hands out balloons too, now and then.
             if (instance is PeopleEventStateIcecream stand)
                 stand.itemWeights = "10_8_6";
-            if (instance is PeopleEventStateVolleyball volleyball)
-                volleyball.ball = Ball(world, root);
             if (instance is PeopleEventStateRunAfter chase)
             {
                 ChaseCurves(world, node, centre, kind.Places);
@@ -102,18 +113,6 @@ public static class LifeContent
         }
         Visitors.SightScenes.Add(world, root);
         return root;
-    }
-
-    /// <summary>A white and yellow beach ball, hidden until a game starts; it is laid beside the spots, not among their point sets.</summary>
-    static Node Ball(World world, Node parent)
-    {
-        var ball = world.CreateNode("Volleyball Ball", parent);
-        ball.AddComponent<MeshRenderer>().Mesh = new ShapeBuilder(ShapeDetail.Low)
-            .Sphere(Vector3.Zero, 0.16f, Palette.White)
-            .Sphere(new Vector3(0.05f, 0.05f, 0), 0.125f, Palette.Yellow)
-            .ToMesh("Volleyball Ball");
-        ball.SetActive(false);
-        return ball;
     }
 
     /// <summary>Radius of the chase's ring, units: wider than the other scenes' places, so runners have room.</summary>

@@ -31,7 +31,7 @@ public static class ParadeScreens
         var root = ui.Group(canvas, "FlowerCarPanel", Place.Fill());
         screen.Veil(root).Color = Palette.Ink.WithAlpha(0.3f);
         var menu = root.Node.AddComponent<FlowerCarPanel>();
-        var panel = ui.Panel(root, "Panel", Place.Bottom(40, 1020, 1060));
+        var panel = ui.Panel(root, "Panel", Place.Bottom(40, 1020, 1190));
         ui.Icon(panel, "Icon", "car", Place.TopLeft(30, 26, 110, 110));
         menu.stateText = ui.Label(
             panel,
@@ -124,13 +124,83 @@ public static class ParadeScreens
             )
         );
 
+        LineUpPlaces(screen, panel, menu);
+
         var run = ui.Group(panel, "Run", Place.Fill());
         menu.runGroup = run.Node;
-        menu.timeText = ui.Label(run, "TimeLeft", "", 90, Place.Center(0, 120, 700, 140), Palette.Ink, outlined: false);
-        menu.speedButton = ui.Button(run, "SpeedBtn", "", Palette.Purple, Place.Center(0, -140, 520, 160), "video");
+        menu.timeText = ui.Label(run, "TimeLeft", "", 90, Place.Center(0, 230, 700, 140), Palette.Ink, outlined: false);
+        menu.paradingProgress = SuddenTasks.TaskScreens.FillBar(
+            screen,
+            ui.Inset(run, "LapBar", Place.Center(0, 110, 700, 50)),
+            Palette.Pink,
+            6
+        );
+        menu.cdProgress = SuddenTasks.TaskScreens.FillBar(
+            screen,
+            ui.Inset(run, "CoolDownBar", Place.Center(0, 110, 700, 50)),
+            Palette.Teal,
+            6
+        );
+        menu.speedButton = ui.Button(run, "SpeedBtn", "", Palette.Purple, Place.Center(0, -30, 520, 160), "video");
         menu.speedPrice = ui.Label(menu.speedButton, "Price", "", 56, Place.Center(70, 0, 260, 90));
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;
+    }
+
+    /// <summary>Places in the line-up shown on the panel.</summary>
+    const int Places = 5;
+
+    /// <summary>
+    /// The line-up's places under the floats: a lock on those still shut, an unlock button on the next, an empty
+    /// frame on a free one, and the float's picture and name on a held one, which takes the camera to it.
+    /// </summary>
+    static void LineUpPlaces(ScreenBuilder screen, Component panel, FlowerCarPanel menu)
+    {
+        var ui = screen.Kit;
+        const float width = 176,
+            gap = 10;
+        var strip = ui.Group(panel, "Places", Place.Top(768, Places * width + (Places - 1) * gap, 104));
+        // The places shown stand centred, however many are open.
+        var layout = strip.Node.AddComponent<Zephyrix.Engine.Ui.Layout.HorizontalLayoutGroup>();
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.Spacing = gap;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        for (var i = 0; i < Places; i++)
+        {
+            var tile = ui.Inset(strip, "Place" + i, Place.Center(0, 0, width, 104));
+            tile.RaycastTarget = true;
+            var item = tile.Node.AddComponent<UI_FCSelectedItem>();
+            var tap = tile.Node.AddComponent<Button>();
+            tap.TargetGraphic = tile;
+            tap.OnClick.AddListener(item.OnClickSelect);
+            var locked = ui.Icon(tile, "Locked", "lock", Place.Center(0, 0, 64, 64));
+            locked.Color = Palette.White.WithAlpha(0.55f);
+            item.lockedGroup = locked.Node;
+            item.unlockGroup = ui.IconButton(
+                tile,
+                "Unlock",
+                "lock",
+                Place.Center(0, 0, 90, 90),
+                item.OnClickUnLock
+            ).Node;
+            var free = ui.Icon(tile, "Free", "car", Place.Center(0, 0, 70, 70));
+            free.Color = Palette.White.WithAlpha(0.3f);
+            item.canUseGroup = free.Node;
+            var used = ui.Group(tile, "Used", Place.Fill());
+            ui.Icon(used, "Car", "car", Place.Top(4, 60, 60));
+            item.carName = ui.Label(
+                used,
+                "Name",
+                "",
+                30,
+                Place.Bottom(2, width - 12, 40),
+                Palette.Ink,
+                outlined: false
+            );
+            item.usedGroup = used.Node;
+            menu.selectedCarItem.Add(item);
+        }
     }
 
     /// <summary>The troupe popup: the front or back dancers' level, bonus and upgrade.</summary>

@@ -239,6 +239,12 @@ public static class ParkMap
     /// <summary>How far from its middle an ambient spot's scenes reach, units.</summary>
     public const float AmbientSpotRadius = 4.5f;
 
+    /// <summary>The sandy volleyball court, on the lawn north-west of the avenue's end, clear of the water park.</summary>
+    public static readonly Vector3 VolleyballCourt = new(-9, 0, 50);
+
+    /// <summary>How far from its middle the court and its players reach, units.</summary>
+    public const float VolleyballCourtRadius = 3.5f;
+
     /// <summary>Where visitors wait to be sent to an attraction: the lawn strip beside the entrance square.</summary>
     public static readonly Vector3 WaitingZone = new(0, 0, -29);
     public static readonly Vector3 WaitingZoneSize = new(5, 0, 4);
@@ -295,6 +301,8 @@ public static class ParkMap
         foreach (var spot in AmbientSpots)
             if (Vector3.Distance(q, spot) < AmbientSpotRadius + margin)
                 return true;
+        if (Vector3.Distance(q, VolleyballCourt) < VolleyballCourtRadius + margin)
+            return true;
         return OnPath(p, margin)
             || OnParadeLoop(p, margin)
             || InBrook(p, margin)

@@ -29,6 +29,10 @@ public static class TaskScreens
         var layout = column.Node.AddComponent<Engine.Ui.Layout.VerticalLayoutGroup>();
         layout.Spacing = 18;
         var strip = column.Node.AddComponent<SuddenlyTaskUISystem>();
+        strip.Appear += i => ScreenMotion.PopIn(i.button!, 0.3f);
+        // The buttons shown pop in again as the HUD comes back.
+        if (hud is Game.Ui.Menus.MarketMenu menu)
+            menu.OnOpened += _ => strip.SetAnimationAppear(-1);
         var count = rows.Count == 0 ? 0 : rows.Max(r => r.Id);
         for (var id = 1; id <= count; id++)
         {

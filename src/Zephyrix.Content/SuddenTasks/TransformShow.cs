@@ -29,6 +29,8 @@ public static class TransformShow
         var canvas = ui.Canvas("Transform Show", Order);
         var layerRoot = ui.Group(canvas, "TransformShow", Place.Fill());
         var group = layerRoot.Node.AddComponent<CanvasGroup>();
+        hub.TransformShowObj = layerRoot.Node;
+        hub.transformShow = group;
         var back = world.CreateNode("Sky", layerRoot.Node).AddComponent<Image>();
         back.Node.Layer = Layers.UI;
         back.Color = Palette.Purple;

@@ -2,6 +2,7 @@ using Zephyrix.Engine.Flows;
 using Zephyrix.Game.Tutorials;
 using Zephyrix.Game.Tutorials.Actions;
 using Zephyrix.Game.Tutorials.Dialogs;
+using Zephyrix.Game.Ui.Heroes;
 
 namespace Zephyrix.Content.Tutorials;
 
@@ -39,13 +40,19 @@ public static class BuilderHeroFlow
         f.State("Center")
             .Point(CommandCenterButton, "TUTORIAL_BRAM_TIP_1")
             .Do(new WaitUntil { Done = s => Shown(s, BramTile), Event = WaitUntil.Reached })
-            .On(WaitUntil.Reached, "Roster");
+            .Do(new WaitUntil { Done = CoveredByAnother, Event = Closed })
+            .On(WaitUntil.Reached, "Roster")
+            .On(Closed, "Again");
         // The command center slides in before its tiles take taps.
         f.State("Roster").Release().Wait(0.6f).OnFinished("Pick");
+        // The player may close the command center or Bram's card while it slides in, before the hand is on it:
+        // the hand then goes back to the button that opens it.
         f.State("Pick")
             .Point(BramTile, "TUTORIAL_BRAM_TIP_2")
             .Do(new WaitUntil { Done = s => Shown(s, UnlockButton), Event = WaitUntil.Reached })
-            .On(WaitUntil.Reached, "Card");
+            .Do(ClosedWhile(BramTile))
+            .On(WaitUntil.Reached, "Card")
+            .On(Closed, "Again");
         f.State("Card").Release().Step(Tutorial, 6).Wait(0.6f).OnFinished("Unlock");
         f.State("Unlock")
             .Point(UnlockButton, "TUTORIAL_BRAM_TIP_3")
@@ -56,7 +63,11 @@ public static class BuilderHeroFlow
                     Event = WaitUntil.Reached,
                 }
             )
-            .On(WaitUntil.Reached, "Greet");
+            .Do(ClosedWhile(UnlockButton, s => s.Heroes?.HeroLevel(TutorialSystem.BuilderHeroItem) > 0))
+            .Do(new WaitUntil { Done = AwayFromBram, Event = Closed })
+            .On(WaitUntil.Reached, "Greet")
+            .On(Closed, "Again");
+        f.State("Again").Release().Do(new CloseAllPage()).Wait(0.4f).OnFinished("Center");
         // Bram flies in and waits in front of the camera for his high five.
         f.State("Greet").Release().Step(Tutorial, 9).Wait(1f).OnFinished("Hello");
         f.State("Hello").Do(Lesson.Line("TUTORIAL_BRAM_3", DialogRole.Bram)).OnFinished("HighFive");
@@ -68,6 +79,31 @@ public static class BuilderHeroFlow
         Lesson.End(f, Tutorial, ParkETutorial.建造场馆);
         return f;
     }
+
+    const string Closed = "Closed";
+
+    /// <summary>Sends <see cref="Closed"/> once the element the hand points at is gone, unless the lesson moved on.</summary>
+    static WaitUntil ClosedWhile(string element, Func<TutorialSystem, bool>? movedOn = null) =>
+        new() { Done = s => !Shown(s, element) && movedOn?.Invoke(s) != true, Event = Closed };
+
+    /// <summary>
+    /// Whether the card turned to another hero, or a tap on an unlock behind the hand opened the shortage popup
+    /// over it: the hand could then reach nothing, so the lesson starts over from the command center.
+    /// </summary>
+    static bool AwayFromBram(TutorialSystem s) =>
+        s.Heroes?.HeroLevel(TutorialSystem.BuilderHeroItem) is not > 0
+        && (
+            Shown(s, ShortagePopup)
+            || s.Controller?.World.Find(HeroMenuPath)?.GetComponent<HeroMenu>()?.CurrentHero is { } shown
+                && shown.itemId != TutorialSystem.BuilderHeroItem
+        );
+
+    /// <summary>A menu or popup other than the command center stands over the button the hand points at.</summary>
+    static bool CoveredByAnother(TutorialSystem s) =>
+        !Shown(s, BramTile) && s.UiSystem is { } ui && (ui.HasMenuVisible || ui.HasPopupVisible);
+
+    const string HeroMenuPath = "Park UI/HeroMenu";
+    const string ShortagePopup = "Park Popups/ShortagePopup";
 
     static bool Shown(TutorialSystem s, string element) =>
         s.Controller?.World.Find(element) is { ActiveInHierarchy: true };

@@ -1,6 +1,7 @@
 using Zephyrix.Engine.Flows;
 using Zephyrix.Game.Tutorials;
 using Zephyrix.Game.Tutorials.Actions;
+using Zephyrix.Game.Widgets;
 
 namespace Zephyrix.Content.Tutorials;
 
@@ -26,7 +27,19 @@ public static class DispatchFlow
             .Do(new MoveCameraOverElement { SceneObject = "RookDispatch1CamPoint", Duration = 0.5f })
             .Wait(0.5f)
             .OnFinished("Explain");
-        f.State("Explain").Do(Lesson.Line("TUTORIAL_DISPATCH_1")).Step(Tutorial, 1).OnFinished("Send");
+        f.State("Explain").Do(Lesson.Line("TUTORIAL_DISPATCH_1")).Step(Tutorial, 1).OnFinished("Aim");
+        // The visitor may stand away from the request's camera point, as in a park reopened mid-lesson: the bubble
+        // itself is brought to the middle before the hand comes down on it.
+        f.State("Aim")
+            .Do(
+                new FocusCameraOn
+                {
+                    Point = BubblePoint,
+                    Behind = 1,
+                    Duration = 0.4f,
+                }
+            )
+            .OnFinished("Send");
         // The request bubble sends Rook at once; the dispatcher's button does too.
         f.State("Send")
             .Point(RequestBubble, "TUTORIAL_DISPATCH_TIP_1", tipY: 0.45f)
@@ -44,4 +57,9 @@ public static class DispatchFlow
         Lesson.End(f, Tutorial);
         return f;
     }
+
+    static System.Numerics.Vector3? BubblePoint(TutorialSystem s) =>
+        s.Controller?.World.Find(RequestBubble)?.GetComponentInParent<BubbleWidgetBase>() is { } bubble
+            ? (bubble.lookPoint?.Position ?? bubble.worldPoint) + bubble._offset
+            : null;
 }

@@ -28,6 +28,24 @@ public sealed class HideHighlightMask : TutorialAction
     }
 }
 
+/// <summary>
+/// Draws the named object over its siblings, so that it takes the taps where others overlap it; for a bubble's
+/// button, the whole bubble it belongs to comes forward.
+/// </summary>
+public sealed class BringToFront : TutorialAction
+{
+    public string ElementName = "";
+    public bool Bubble;
+
+    protected override void OnEnter()
+    {
+        var node = World.Find(ElementName);
+        var front = Bubble ? node?.GetComponentInParent<Zephyrix.Game.Widgets.BubbleWidgetBase>()?.Node : node;
+        front?.Transform.SetAsLastSibling();
+        Finish();
+    }
+}
+
 /// <summary>Done once the named object is on screen: a button that comes back after a wait.</summary>
 public sealed class WaitUntilShown : FlowAction
 {
@@ -89,9 +107,6 @@ public sealed class FocusCameraOn : TutorialAction
     /// <summary>How far towards the ground point behind it the camera aims: 0 under the point, 1 right behind it.</summary>
     public float Behind = 0;
 
-    /// <summary>Where the camera stood before the glide is kept here, for <see cref="ReturnCamera"/>.</summary>
-    public CameraPlace? Keep;
-
     protected override void OnEnter()
     {
         var rig = TutorialSystem.Controller?._worldCamera;
@@ -100,8 +115,6 @@ public sealed class FocusCameraOn : TutorialAction
             Finish();
             return;
         }
-        if (Keep is { Position: null })
-            Keep.Position = rig.Position;
         // The ground point seen behind it along the line of sight through the screen's middle, part way: a
         // high bubble then shows above the middle with its ride below it.
         var forward = System.Numerics.Vector3.Normalize(
@@ -110,6 +123,20 @@ public sealed class FocusCameraOn : TutorialAction
         if (forward.Y < -0.01f)
             point -= forward * (point.Y / forward.Y) * Behind;
         rig.FocusOnWorldPointAnimated(point, Duration, Finish, isUseTimeMove: true);
+    }
+}
+
+/// <summary>Shows the hand over a point of the park that moves with the game (a ride's coin bubble); done once shown.</summary>
+public sealed class ShowWorldPointerAt : TutorialAction
+{
+    public Func<TutorialSystem, System.Numerics.Vector3?> Point = static _ => null;
+
+    protected override void OnEnter()
+    {
+        if (Point(TutorialSystem) is { } point)
+            TutorialSystem.ShowWorldPointer(point, Finish);
+        else
+            Finish();
     }
 }
 
@@ -178,25 +205,25 @@ public sealed class ShowHud : TutorialAction
     }
 }
 
-/// <summary>A camera place one step of a lesson keeps and a later one goes back to.</summary>
-public sealed class CameraPlace
+/// <summary>
+/// Glides the camera to a place of the park (a ride's own camera point); done on arrival, or at once when told not
+/// to wait or when there is no such place.
+/// </summary>
+public sealed class MoveCameraTo : TutorialAction
 {
-    public System.Numerics.Vector3? Position;
-}
-
-/// <summary>Glides the camera back to the kept place, so the park is seen as before the lesson; done at once.</summary>
-public sealed class ReturnCamera : TutorialAction
-{
-    public CameraPlace? Place;
+    public Func<TutorialSystem, System.Numerics.Vector3?> Position = static _ => null;
     public float Duration = 0.6f;
+    public bool WaitForArrival = true;
 
     protected override void OnEnter()
     {
-        if (Place?.Position is { } position && TutorialSystem.Controller?._worldCamera is { } rig)
+        if (Position(TutorialSystem) is not { } position || TutorialSystem.Controller?._worldCamera is not { } rig)
         {
-            rig.MoveTo(position, Duration, false, null);
-            Place.Position = null;
+            Finish();
+            return;
         }
-        Finish();
+        rig.MoveTo(position, Duration, false, WaitForArrival ? Finish : null);
+        if (!WaitForArrival)
+            Finish();
     }
 }

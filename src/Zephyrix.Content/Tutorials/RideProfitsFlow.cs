@@ -1,6 +1,8 @@
 using Zephyrix.Engine.Flows;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Zones;
+using Zephyrix.Game.ParkWorld.Attractions;
 using Zephyrix.Game.Tutorials;
 using Zephyrix.Game.Tutorials.Actions;
 
@@ -23,23 +25,24 @@ public static class RideProfitsFlow
 
     public static FlowGraph Build()
     {
-        // The close look at the coins is left again at the end, back to the view the player had.
-        var place = new CameraPlace();
         var f = new FlowGraph("RideProfits").Variable<Node?>("FRUIT_SHOP", null);
-        f.State("Look").Do(new IsExistProfitsBubble { addMoney = Bonus }).Do(FocusOnCoins(place)).OnFinished("Explain");
+        // The ride's own view first, from which the coins high over it are a short glide up.
+        f.State("Look").Do(new IsExistProfitsBubble { addMoney = Bonus }).Do(RideView(wait: true)).OnFinished("Coins");
+        f.State("Coins").Do(FocusOnCoins()).OnFinished("Explain");
         f.State("Explain").Do(Lesson.Line("TUTORIAL_PROFIT_1")).OnFinished("Show");
         // Rook walking home may have pulled the camera away while the line was read. The line held the input;
-        // the coins and the ride under the hand take taps again.
+        // the coins under the hand take taps again.
         f.State("Show")
-            .Do(FocusOnCoins(place))
+            .Do(FocusOnCoins())
             .Do(new UnlockInput())
             .Do(new ShowHud())
-            .Do(new ShowWorldPointerOverElement { SceneElement = "FRUIT_SHOP", Offset = new(0, 6, 0) })
+            .Do(new ShowWorldPointerAt { Point = s => MoneyPoint(s, BubbleTop) })
             .Step(Tutorial, 1)
             .OnFinished("Collect");
         f.State("Collect").Wait(Patience).On("Click/CollectProfits", "Done").OnFinished("Done");
+        // The player has just looked at the first ride and its coins: the view settles on the ride itself.
         f.State("Done")
-            .Do(new ReturnCamera { Place = place })
+            .Do(RideView(wait: false))
             .Do(new HideWorldPointer())
             .Do(new ShowHud())
             .Step(Tutorial, Steps)
@@ -48,11 +51,36 @@ public static class RideProfitsFlow
         return f;
     }
 
-    static FocusCameraOn FocusOnCoins(CameraPlace place) =>
+    static GeneratorViewBase? FirstRide(TutorialSystem s) => s.Market?.FindView(MarketModel.FirstShopId);
+
+    static System.Numerics.Vector3? MoneyPoint(TutorialSystem s, float lift) =>
+        FirstRide(s)?.VisualModel?.MoneyBubblePoint + new System.Numerics.Vector3(0, lift, 0);
+
+    /// <summary>
+    /// Metres over the ride's money point of the bubble's top edge, where the hand comes down: the bubble floats
+    /// 3.5 m up and stands about half a metre tall.
+    /// </summary>
+    const float BubbleTop = 3.9f;
+
+    // The bubble floats high over the wheel, just out of the ride's own view: aiming just over the wheel's top,
+    // at the ground behind it, shows the bubble in the upper half of the screen and the wheel below.
+    static FocusCameraOn FocusOnCoins() =>
         new()
         {
-            Keep = place,
-            Point = s => s.Market?.FindView(MarketModel.FirstShopId)?.VisualModel?.MoneyBubblePoint,
-            Behind = 0.6f,
+            Point = s => MoneyPoint(s, 1),
+            Behind = 1,
+            Duration = Glide,
         };
+
+    /// <summary>Where the camera stands when the player taps the ride.</summary>
+    static MoveCameraTo RideView(bool wait) =>
+        new()
+        {
+            Position = s => (FirstRide(s)?.VisualModel as GeneratorVisualModel)?.CameraTarget?.Position,
+            Duration = Glide,
+            WaitForArrival = wait,
+        };
+
+    /// <summary>Seconds of each camera glide: the way to the coins takes two.</summary>
+    const float Glide = 0.3f;
 }

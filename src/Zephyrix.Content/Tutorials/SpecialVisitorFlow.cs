@@ -2,21 +2,23 @@ using Zephyrix.Engine.Flows;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Tutorials;
 using Zephyrix.Game.Tutorials.Actions;
+using Zephyrix.Game.Widgets.Visitors;
 
 namespace Zephyrix.Content.Tutorials;
 
 /// <summary>
-/// A special visitor walks in wanting a particular hero: Rook points them out, the hand leads to the request in
-/// the HUD's task list, and the lesson ends when the player sends a hero.
+/// A special visitor walks in with a wish: Rook points them out, the hand comes down on the bubble over their head,
+/// and the lesson ends when the player taps it and the visitor sets off for the ride they asked for.
 /// </summary>
 public static class SpecialVisitorFlow
 {
     public const ParkETutorial Tutorial = ParkETutorial.NPC引导;
     public const int Steps = 2;
-    public const string RequestButton = "Park UI/MainMenu/DispatchTasks/Task0";
-    public const string Dispatcher = "Park UI/SelkaDialogPanel";
 
-    /// <summary>Seconds the lesson waits for the request to show, or for the hero to be sent, before letting go.</summary>
+    /// <summary>The ready face of the lesson visitor's bubble; it carries this name only while the lesson waits.</summary>
+    public const string RequestButton = NPCBubbleWidget.TutorialReadyName;
+
+    /// <summary>Seconds the lesson waits for the bubble to show, and then for its tap, before letting go.</summary>
     public const float Patience = 30;
 
     public static FlowGraph Build()
@@ -25,7 +27,7 @@ public static class SpecialVisitorFlow
             .Variable<object?>("UISystem", null)
             .Variable<Node?>("NPCBornPoint", null)
             .Variable<Node?>("NPCCamPoint", null);
-        // The lesson needs the park's place where a special visitor asking for a hero walks in.
+        // The lesson needs the park's place where its special visitor walks in.
         f.State("Check")
             .Needs(s => s.Stage is not null && s.Heroes is not null && s.Controller?.NPCBornPoint is not null)
             .OnFinished("Arrive");
@@ -46,9 +48,7 @@ public static class SpecialVisitorFlow
             )
             .OnFinished("Explain");
         f.State("Explain").Do(Lesson.Line("TUTORIAL_NPC_1")).Step(Tutorial, 1).OnFinished("Wait");
-        // The visitor's request joins the HUD's task list once they reach their spot.
         f.State("Wait")
-            .Do(new UnlockInput())
             .Do(new ShowHud())
             .Do(
                 new WaitUntil
@@ -59,15 +59,22 @@ public static class SpecialVisitorFlow
                 }
             )
             .On(WaitUntil.Reached, "Request")
-            .On(WaitUntil.GaveUp, "Done")
-            .On("Click/DispatchBtn", "Done");
+            .On(WaitUntil.GaveUp, "Done");
+        // Other guests' bubbles may crowd round it: the lesson's is brought to the front, where the tap lands.
         f.State("Request")
+            .Do(new BringToFront { ElementName = RequestButton, Bubble = true })
             .Point(RequestButton, "TUTORIAL_NPC_TIP_1")
-            .Do(new WaitUntil { Done = s => Shown(s, Dispatcher), Event = WaitUntil.Reached })
-            .On(WaitUntil.Reached, "Send")
-            .On("Click/DispatchBtn", "Done");
-        // The dispatcher talks the player through sending the hero.
-        f.State("Send").Release().Wait(Patience).On("Click/DispatchBtn", "Done").OnFinished("Done");
+            .Do(
+                new WaitUntil
+                {
+                    Done = s => !Shown(s, RequestButton),
+                    Event = WaitUntil.Reached,
+                    Patience = Patience,
+                }
+            )
+            .On("Click/DispatchBtn", "Done")
+            .On(WaitUntil.Reached, "Done")
+            .On(WaitUntil.GaveUp, "Done");
         f.State("Done").Release().Step(Tutorial, Steps).OnFinished("End");
         Lesson.End(f, Tutorial);
         return f;

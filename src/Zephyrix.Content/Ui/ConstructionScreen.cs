@@ -135,7 +135,7 @@ public static class ConstructionScreen
         screen.Veil(root);
         var menu = root.Node.AddComponent<BuildTaskMenu>();
         var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 900, 760));
-        menu.BackButton = ui.IconButton(panel, "Close", "close", Place.TopRight(24, 24, 110, 110));
+        menu.BackButton = screen.CornerClose(panel);
         Color[] tints =
         [
             Palette.Red,

@@ -66,13 +66,7 @@ public static class FlyIconsScreen
         var pill = counterValue.Transform.Parent!.Node.GetComponent<Image>()!;
         int k = (int)type;
         hub.flyTargetRect[k] = pill.Transform.Find("Icon")?.Node.GetComponent<RectTransform>();
-        var bounce = pill.Node.AddComponent<AnimationPlayer>();
-        bounce.Clips.Add(
-            new AnimationClip(CounterPop, 0.35f)
-                .Scale("", Axis.X, t => 1 + 0.18f * MathF.Sin(MathF.PI * Math.Clamp(t / 0.35f, 0, 1)))
-                .Scale("", Axis.Y, t => 1 + 0.18f * MathF.Sin(MathF.PI * Math.Clamp(t / 0.35f, 0, 1)))
-        );
-        hub.targetAnimation[k] = bounce;
+        hub.targetAnimation[k] = Pop(pill.Node, CounterPop);
         hub.aniName[k] = CounterPop;
         var plus = ui.Label(pill, "Plus", "", 44, new Place(new(0.5f, 0), new(0, -30), new(260, 56), new(0.5f, 1)));
         plus.Wrap = false;
@@ -86,6 +80,50 @@ public static class FlyIconsScreen
         plus.Node.SetActive(false);
         hub.targetText[k] = plus;
         hub.targetParticle[k] = plus.Node;
+    }
+
+    /// <summary>A counter's bounce as currency lands on it: a quick swell and back, under <paramref name="clipName"/>.</summary>
+    public static AnimationPlayer Pop(Node node, string clipName)
+    {
+        var bounce = node.AddComponent<AnimationPlayer>();
+        bounce.Clips.Add(
+            new AnimationClip(clipName, 0.35f)
+                .Scale("", Axis.X, t => 1 + 0.18f * MathF.Sin(MathF.PI * Math.Clamp(t / 0.35f, 0, 1)))
+                .Scale("", Axis.Y, t => 1 + 0.18f * MathF.Sin(MathF.PI * Math.Clamp(t / 0.35f, 0, 1)))
+        );
+        return bounce;
+    }
+
+    /// <summary>Seconds a landing's sparkle burst lasts.</summary>
+    const float BurstTime = 0.5f;
+
+    /// <summary>
+    /// A ring of sparkles round a landing point that flies apart, spins and goes out; hidden until played.
+    /// </summary>
+    public static Node Burst(ScreenKit ui, RectTransform at, string name)
+    {
+        var ring = ui.Group(at, name, Place.Center(0, 0, 10, 10));
+        for (int i = 0; i < 6; i++)
+        {
+            float angle = i * MathF.PI / 3;
+            var spark = ui.Icon(
+                ring,
+                "Spark" + i,
+                "star",
+                Place.Center(90 * MathF.Cos(angle), 60 * MathF.Sin(angle), 40, 40)
+            );
+            spark.Color = (i % 2 == 0 ? Palette.Yellow : Palette.White).WithAlpha(0.9f);
+        }
+        var player = ring.Node.AddComponent<AnimationPlayer>();
+        player.Clips.Add(
+            new AnimationClip("Burst", BurstTime)
+                .Scale("", Axis.X, t => 0.4f + 1.2f * t / BurstTime)
+                .Scale("", Axis.Y, t => 0.4f + 1.2f * t / BurstTime)
+                .Euler("", Axis.Z, t => 90 * t / BurstTime)
+                .Active("", AnimationCurve.Lines((0, 1), (BurstTime - 0.01f, 1), (BurstTime, 0)))
+        );
+        ring.Node.SetActive(false);
+        return ring.Node;
     }
 
     /// <summary>Rolls a HUD number from the balance at launch to the new one when the first icon lands.</summary>

@@ -106,6 +106,25 @@ public sealed class ScreenBuilder(World world, ScreenKit kit)
         return veil;
     }
 
+    /// <summary>
+    /// A popup over a veil: a full-screen group holding the popup's component and a centred cream panel of the
+    /// given size (reference pixels) that pops in each time the popup shows.
+    /// </summary>
+    public (T Popup, Image Panel) Modal<T>(Canvas canvas, string name, float width, float height)
+        where T : Zephyrix.Game.Ui.Popups.MarketPopup, new()
+    {
+        var root = Kit.Group(canvas, name, Place.Fill());
+        Veil(root);
+        var popup = root.Node.AddComponent<T>();
+        var panel = Kit.Panel(root, "Panel", Place.Center(0, 0, width, height));
+        popup.Shown += () => ScreenMotion.PopIn(panel);
+        return (popup, panel);
+    }
+
+    /// <summary>The round close button in a panel's top right corner.</summary>
+    public Button CornerClose(Component panel) =>
+        Kit.IconButton(panel, "Close", "close", Place.TopRight(24, 24, 110, 110));
+
     /// <summary>Keeps a kit button's label on one line: it shrinks to fit instead of wrapping.</summary>
     public Button OneLine(Button button)
     {

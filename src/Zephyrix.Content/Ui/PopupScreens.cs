@@ -3,6 +3,7 @@ using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Ui.Popups;
+using Zephyrix.Game.Ui.Shared;
 
 namespace Zephyrix.Content.Ui;
 
@@ -11,7 +12,7 @@ public static class PopupScreens
 {
     public static ExitPopupPanel Exit(ScreenBuilder screen, Canvas canvas)
     {
-        var (popup, panel) = Modal<ExitPopupPanel>(screen, canvas, "ExitPopup", 880, 600);
+        var (popup, panel) = screen.Modal<ExitPopupPanel>(canvas, "ExitPopup", 880, 600);
         Ink(screen, panel, "Title", screen.Text("EXIT_TITLE"), 68, Place.Top(50, 760, 100));
         Ink(screen, panel, "Text", screen.Text("EXIT_TEXT"), 46, Place.Top(170, 760, 140));
         var ui = screen.Kit;
@@ -23,7 +24,7 @@ public static class PopupScreens
     /// <summary>A message: title, text and an OK button.</summary>
     public static LabelPopup Label(ScreenBuilder screen, Canvas canvas)
     {
-        var (popup, panel) = Modal<LabelPopup>(screen, canvas, "LabelPopup", 880, 620);
+        var (popup, panel) = screen.Modal<LabelPopup>(canvas, "LabelPopup", 880, 620);
         popup._titleLabel = Ink(screen, panel, "Title", "", 64, Place.Top(50, 760, 100));
         popup._descriptionLabel = Ink(screen, panel, "Text", "", 44, Place.Top(170, 760, 180));
         popup.CloseButton = screen.Kit.Button(
@@ -40,7 +41,7 @@ public static class PopupScreens
     /// <summary>A yes-or-no question: the kind words button and "not now".</summary>
     public static BinaryChoicePopup Choice(ScreenBuilder screen, Canvas canvas)
     {
-        var (popup, panel) = Modal<BinaryChoicePopup>(screen, canvas, "BinaryChoicePopup", 880, 620);
+        var (popup, panel) = screen.Modal<BinaryChoicePopup>(canvas, "BinaryChoicePopup", 880, 620);
         Ink(screen, panel, "Title", screen.Text("CHOICE_TITLE"), 64, Place.Top(50, 760, 100));
         Ink(screen, panel, "Text", screen.Text("CHOICE_TEXT"), 44, Place.Top(170, 760, 180));
         var ui = screen.Kit;
@@ -52,9 +53,9 @@ public static class PopupScreens
     /// <summary>An area that opens once the next attraction is built, with the way to the construction site.</summary>
     public static AreaLockedPopup AreaLocked(ScreenBuilder screen, Canvas canvas)
     {
-        var (popup, panel) = Modal<AreaLockedPopup>(screen, canvas, "AreaLockedPopup", 880, 660);
+        var (popup, panel) = screen.Modal<AreaLockedPopup>(canvas, "AreaLockedPopup", 880, 660);
         var ui = screen.Kit;
-        popup.CloseButton = ui.IconButton(panel, "Close", "close", Place.TopRight(24, 24, 110, 110));
+        popup.CloseButton = screen.CornerClose(panel);
         ui.Icon(panel, "Lock", "lock", Place.Top(40, 140, 140));
         Ink(screen, panel, "Text", screen.Text("AREA_LOCKED"), 46, Place.Top(200, 760, 180));
         popup.constructButton = ui.Button(
@@ -96,11 +97,16 @@ public static class PopupScreens
         return popup;
     }
 
+    /// <summary>Reference pixels from the shortage panel's top to its first way of getting more.</summary>
+    const float ShortageRowsTop = 330;
+
+    static RectTransform Rect(Component c) => c.GetComponent<RectTransform>()!;
+
     public static UnifyCurrencyInsufPopup Shortage(ScreenBuilder screen, Canvas canvas)
     {
-        var (popup, panel) = Modal<UnifyCurrencyInsufPopup>(screen, canvas, "ShortagePopup", 900, 1130);
+        var (popup, panel) = screen.Modal<UnifyCurrencyInsufPopup>(canvas, "ShortagePopup", 900, 1130);
         var ui = screen.Kit;
-        popup.CloseButton = ui.IconButton(panel, "Close", "close", Place.TopRight(24, 24, 110, 110));
+        popup.CloseButton = screen.CornerClose(panel);
         popup.missingLabel = ui.Counter(panel, "Missing", "coin", "0", Place.Top(190, 420, 100));
         var icon = popup.missingLabel.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>()!;
 
@@ -155,15 +161,26 @@ public static class PopupScreens
         );
         popup.contentOtherInsuf = other.Node;
         popup.CurrencyIcon = (gem) => icon.Sprite = ui.Skin.Icon(gem ? "gem" : "coin");
+        // Under the shortfall, the ways that apply close up; the panel is cut to them.
+        popup.gemOfferRow = offer.Node;
+        popup.coinRows = new ClosingColumn { Top = ShortageRowsTop, Panel = panel.RectTransform }
+            .Add(offer.RectTransform)
+            .Add(Rect(coins.Video), coins.Amount.RectTransform)
+            .Add(Rect(popup.collectCoinBtn!))
+            .Add(Rect(coins.Store));
+        popup.gemRows = new ClosingColumn { Top = ShortageRowsTop, Panel = panel.RectTransform }
+            .Add(Rect(gems.Video), gems.Amount.RectTransform)
+            .Add(Rect(popup.smallGameBtn!))
+            .Add(Rect(gems.Store));
         return popup;
     }
 
     /// <summary>The help sheet: a few lines of how the park works, and the way to ask for help.</summary>
     public static FAQPopup Faq(ScreenBuilder screen, Canvas canvas)
     {
-        var (popup, panel) = Modal<FAQPopup>(screen, canvas, "FAQPopup", 900, 900);
+        var (popup, panel) = screen.Modal<FAQPopup>(canvas, "FAQPopup", 900, 900);
         var ui = screen.Kit;
-        popup.CloseButton = ui.IconButton(panel, "Close", "close", Place.TopRight(24, 24, 110, 110));
+        popup.CloseButton = screen.CornerClose(panel);
         Ink(screen, panel, "Title", screen.Text("FAQ_TITLE"), 64, Place.Top(50, 640, 100));
         Ink(screen, panel, "Text", screen.Text("FAQ_TEXT"), 40, Place.Top(180, 780, 440));
         popup._supportButton = screen.OneLine(
@@ -175,7 +192,7 @@ public static class PopupScreens
     /// <summary>The one-time notice about very large amounts and how they are written.</summary>
     public static QuantitiesPopup Quantities(ScreenBuilder screen, Canvas canvas)
     {
-        var (popup, panel) = Modal<QuantitiesPopup>(screen, canvas, "QuantitiesPopup", 880, 780);
+        var (popup, panel) = screen.Modal<QuantitiesPopup>(canvas, "QuantitiesPopup", 880, 780);
         var ui = screen.Kit;
         ui.Icon(panel, "Coin", "coin", Place.Top(40, 140, 140));
         Ink(screen, panel, "Title", screen.Text("QUANTITIES_TITLE"), 60, Place.Top(190, 760, 90));
@@ -194,9 +211,9 @@ public static class PopupScreens
     /// <summary>The camera request: a first ask, or a reminder after a refusal, and the button that opens the camera.</summary>
     public static RequestPermissionPopup Permission(ScreenBuilder screen, Canvas canvas)
     {
-        var (popup, panel) = Modal<RequestPermissionPopup>(screen, canvas, "RequestPermissionPopup", 880, 700);
+        var (popup, panel) = screen.Modal<RequestPermissionPopup>(canvas, "RequestPermissionPopup", 880, 700);
         var ui = screen.Kit;
-        popup.CloseButton = ui.IconButton(panel, "Close", "close", Place.TopRight(24, 24, 110, 110));
+        popup.CloseButton = screen.CornerClose(panel);
         ui.Icon(panel, "Camera", "star", Place.Top(40, 140, 140));
         popup.openCameraTip = Ink(
             screen,
@@ -230,9 +247,9 @@ public static class PopupScreens
     /// <summary>An item's picture, name and description (the rud gauge's hearts, the game coins).</summary>
     public static RudItemDescPopup ItemDescription(ScreenBuilder screen, Canvas canvas)
     {
-        var (popup, panel) = Modal<RudItemDescPopup>(screen, canvas, "RudItemDescPopup", 880, 600);
+        var (popup, panel) = screen.Modal<RudItemDescPopup>(canvas, "RudItemDescPopup", 880, 600);
         var ui = screen.Kit;
-        popup.CloseButton = ui.IconButton(panel, "Close", "close", Place.TopRight(24, 24, 110, 110));
+        popup.CloseButton = screen.CornerClose(panel);
         popup.itemIcon = ui.Icon(panel, "Icon", "heart", Place.Top(40, 160, 160));
         popup.itemName = Ink(screen, panel, "Name", "", 60, Place.Top(220, 760, 90));
         popup.itemDesc = Ink(screen, panel, "Description", "", 42, Place.Top(320, 760, 220));
@@ -253,9 +270,9 @@ public static class PopupScreens
     /// <summary>Too few game coins: a video for two more, or "not now".</summary>
     public static SmallGameCoinInsuff GameCoinShortage(ScreenBuilder screen, Canvas canvas)
     {
-        var (popup, panel) = Modal<SmallGameCoinInsuff>(screen, canvas, "SmallGameCoinInsuff", 880, 700);
+        var (popup, panel) = screen.Modal<SmallGameCoinInsuff>(canvas, "SmallGameCoinInsuff", 880, 700);
         var ui = screen.Kit;
-        popup.CloseButton = ui.IconButton(panel, "Close", "close", Place.TopRight(24, 24, 110, 110));
+        popup.CloseButton = screen.CornerClose(panel);
         ui.Icon(panel, "Ticket", "ticket", Place.Top(40, 150, 150));
         Ink(screen, panel, "Title", screen.Text("GAME_COINS_TITLE"), 60, Place.Top(200, 760, 90));
         Ink(screen, panel, "Text", screen.Text("GAME_COINS_TEXT"), 42, Place.Top(300, 760, 140));
@@ -269,9 +286,9 @@ public static class PopupScreens
     /// <summary>The next city level for money: both portraits, both income multipliers and the price.</summary>
     public static UpgradeCityPopup UpgradeCity(ScreenBuilder screen, Canvas canvas)
     {
-        var (popup, panel) = Modal<UpgradeCityPopup>(screen, canvas, "UpgradeCityPopup", 920, 860);
+        var (popup, panel) = screen.Modal<UpgradeCityPopup>(canvas, "UpgradeCityPopup", 920, 860);
         var ui = screen.Kit;
-        popup.CloseButton = ui.IconButton(panel, "Close", "close", Place.TopRight(24, 24, 110, 110));
+        popup.CloseButton = screen.CornerClose(panel);
         Ink(screen, panel, "Title", screen.Text("CITY_TITLE"), 64, Place.Top(50, 640, 100));
         popup._portrait = ui.Icon(panel, "Portrait", "star", Place.Top(190, 220, 220, -230));
         ui.Icon(panel, "Arrow", "arrow", Place.Top(250, 110, 110));
@@ -300,9 +317,9 @@ public static class PopupScreens
     /// </summary>
     public static FlowerCarRewardPopup FlowerCarReward(ScreenBuilder screen, Canvas canvas, int cars)
     {
-        var (popup, panel) = Modal<FlowerCarRewardPopup>(screen, canvas, "FlowerCarRewardPopup", 940, 1060);
+        var (popup, panel) = screen.Modal<FlowerCarRewardPopup>(canvas, "FlowerCarRewardPopup", 940, 1060);
         var ui = screen.Kit;
-        popup.CloseButton = ui.IconButton(panel, "Close", "close", Place.TopRight(24, 24, 110, 110));
+        popup.CloseButton = screen.CornerClose(panel);
         Ink(screen, panel, "Title", screen.Text("FCAR_REWARD_TITLE"), 60, Place.Top(44, 640, 100));
 
         var single = ui.Group(panel, "Single", Place.Fill());
@@ -400,7 +417,7 @@ public static class PopupScreens
     /// <summary>The question before a float is bought: its price and name, and the buy button.</summary>
     public static VerfyPurchaseFCarpopup VerifyCarPurchase(ScreenBuilder screen, Canvas canvas)
     {
-        var (popup, panel) = Modal<VerfyPurchaseFCarpopup>(screen, canvas, "VerfyPurchaseFCarpopup", 880, 620);
+        var (popup, panel) = screen.Modal<VerfyPurchaseFCarpopup>(canvas, "VerfyPurchaseFCarpopup", 880, 620);
         var ui = screen.Kit;
         ui.Icon(panel, "Icon", "car", Place.Top(40, 150, 150));
         popup.textConfirm = Ink(screen, panel, "Text", "", 48, Place.Top(210, 760, 180));
@@ -413,22 +430,6 @@ public static class PopupScreens
     static Place LeftOfPair => Place.Bottom(50, 360, 150, -200);
 
     static Place RightOfPair => Place.Bottom(50, 360, 150, 200);
-
-    /// <summary>
-    /// A popup over a veil: a full-screen group holding the popup component and a centred cream panel of the
-    /// given size (reference pixels) that pops in each time the popup shows.
-    /// </summary>
-    static (T Popup, Image Panel) Modal<T>(ScreenBuilder screen, Canvas canvas, string name, float width, float height)
-        where T : MarketPopup, new()
-    {
-        var ui = screen.Kit;
-        var root = ui.Group(canvas, name, Place.Fill());
-        screen.Veil(root);
-        var popup = root.Node.AddComponent<T>();
-        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, width, height));
-        popup.Shown += () => ScreenMotion.PopIn(panel);
-        return (popup, panel);
-    }
 
     /// <summary>Plain ink text on a cream panel (titles and body lines of popups).</summary>
     static Text Ink(ScreenBuilder screen, Component parent, string name, string text, float size, Place at) =>

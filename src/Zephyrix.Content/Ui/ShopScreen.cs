@@ -27,6 +27,13 @@ public static class ShopScreen
         menu.starTarget = menu.starNum.Transform.Parent!.Node.GetComponent<RectTransform>();
         menu.zxCoinRollTxt = FlyIconsScreen.Roll(menu.coinNum);
         menu.starCoinRollTxt = FlyIconsScreen.Roll(menu.starNum);
+        // Bought money and gems land with a bounce of the counter and a burst of sparkles round its icon.
+        menu.targetAnimatorCoin = FlyIconsScreen.Pop(menu.coinTarget!.Node, ShopMenuNew.GetItemClip);
+        menu.targetAnimatorStar = FlyIconsScreen.Pop(menu.starTarget!.Node, ShopMenuNew.GetItemClip);
+        menu.flyCoinIconEffTrans = menu.coinTarget.Transform.Find("Icon")?.Node;
+        menu.flyStarIconEffTrans = menu.starTarget.Transform.Find("Icon")?.Node;
+        menu.targetParticleCoin = FlyIconsScreen.Burst(ui, Rect(menu.flyCoinIconEffTrans) ?? menu.coinTarget, "Burst");
+        menu.targetParticleStar = FlyIconsScreen.Burst(ui, Rect(menu.flyStarIconEffTrans) ?? menu.starTarget, "Burst");
 
         var tabs = ui.Group(panel, "Tabs", Place.Top(270, 900, 130));
         menu.toggleOnSale = Tab(screen, menu, tabs, "Deals", "SHOP_TAB_DEALS", Palette.Pink, "gift", -300);
@@ -53,6 +60,8 @@ public static class ShopScreen
     }
 
     /// <summary>The "+n" that shows under a counter as bought currency lands in it.</summary>
+    static RectTransform? Rect(Zephyrix.Engine.Scenes.Node? node) => node?.GetComponent<RectTransform>();
+
     static Text Plus(ScreenKit ui, Image panel, string name, Place at)
     {
         var plus = ui.Label(panel, name, "", 40, at, Palette.Leaves, outlined: false);

@@ -1,6 +1,7 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Shapes;
 using Zephyrix.Content.Park;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Game.Vehicles;
@@ -97,6 +98,7 @@ public static class CarContent
             slot.WalkPoint = Point(world, slot.Node, "Walk", new Vector3(BayX(i) + 1, 0, bay + 2.4f));
         }
         layout.UsageDisplayer = UsageCounter(world, root, new Vector3(ParkMap.Parking.X, 2.5f, ParkMap.Parking.Z));
+        layout.ArrowTutorial = Arrow(world, root, new Vector3(ParkMap.Parking.X, 4.4f, ParkMap.Parking.Z));
         for (int q = 0; q < 3; q++)
             world.CreateNode("Queue " + q, root).AddComponent<ParkingQueueSlot>().Transform.Position = new Vector3(
                 west - 4 - 4.5f * q,
@@ -121,6 +123,27 @@ public static class CarContent
         var counter = node.AddComponent<ParkingUsageDisplayer>();
         counter._label = text;
         return counter;
+    }
+
+    /// <summary>An orange arrow bobbing over the lot, pointing down at it; hidden until the car park calls for attention.</summary>
+    static Node Arrow(World world, Node parent, Vector3 at)
+    {
+        var node = world.CreateNode("Attention Arrow", parent);
+        node.Transform.Position = at;
+        var arrow = world.CreateNode("Arrow", node);
+        var b = new ShapeBuilder();
+        b.Cylinder(new Vector3(0, 0.55f, 0), 0.2f, 0.8f, Palette.Orange);
+        using (b.Push(new Vector3(0, 0.6f, 0), MathX.Euler(180, 0, 0)))
+            b.Cone(Vector3.Zero, 0.5f, 0.75f, Palette.Orange);
+        b.AddMesh(world, arrow, "Attention Arrow", castShadows: false);
+        var bob = new AnimationClip("Bob", 1.2f) { Loop = true }
+            .Position("Arrow", Axis.Y, t => 0.35f * MathF.Abs(MathF.Sin(t / 1.2f * MathF.PI)))
+            .Euler("Arrow", Axis.Y, t => t / 1.2f * 90);
+        var controller = new AnimatorController("Attention Arrow");
+        controller.BaseLayer.DefaultState = controller.BaseLayer.AddState("Bob", bob).Looping();
+        node.AddComponent<Animator>().Controller = controller;
+        node.SetActive(false);
+        return node;
     }
 
     static Transform Point(World world, Node parent, string name, Vector3 at)

@@ -39,14 +39,36 @@ public sealed class PeopleLook : Component, IUpdatable
         rig = PersonRig.Build(World, PersonLook.FromSeed(World.Random.NextUInt()), Node, "Model");
         animator = PersonMotion.Play(rig, PersonMotion.Idle, World.Random.Value);
         shadow = ShadowDisc(World, rig.Node);
+        role = rig.Node.AddComponent<Role3D>();
+        role.propNodeName = rig.HandR.Name;
+        role.customerShadow = shadow;
+        role.Collect();
+        role.Init();
         motion = PersonMotion.Idle;
         lastPosition = Transform.Position;
+    }
+
+    /// <summary>The figure's animated model: it stops the figure's motion while the visitor is out of view.</summary>
+    public Role3D? Role => role;
+
+    Role3D? role;
+
+    /// <summary>How far past the screen's edges a figure still counts as in view, as a share of the screen.</summary>
+    const float ViewMargin = 0.15f;
+
+    bool InView()
+    {
+        if (walker!.isRendererShow || World.Rendering.MainCamera is not { } camera)
+            return true;
+        var v = camera.WorldToViewportPoint(rig?.Node.Transform.Position ?? Transform.Position);
+        return v.Z > 0 && v.X is > -ViewMargin and < 1 + ViewMargin && v.Y is > -ViewMargin and < 1 + ViewMargin;
     }
 
     public void Update()
     {
         if (animator is null || walker is null)
             return;
+        role?.Tick(InView());
         var aboard = view?.Aboard ?? AboardPose.None;
         bool frozen = aboard == AboardPose.None ? walker.isPause : !GameplaySystem.IsRunning;
         animator.Speed = frozen ? 0 : 1;
@@ -155,6 +177,8 @@ public sealed class PeopleLook : Component, IUpdatable
     {
         if (effect == PeopleEffect.Appear)
             appearLeft = AppearDuration;
+        else if (effect == PeopleEffect.Heart)
+            Hearts();
         else if (effect == PeopleEffect.Colour && rig is not null)
         {
             flashTime = 0;
@@ -188,6 +212,32 @@ public sealed class PeopleLook : Component, IUpdatable
                 r.Tint = tint;
         if (flashTime >= ColorEffectDuration)
             flashTime = -1;
+    }
+
+    /// <summary>A handful of pink and red hearts drifting up from over the head, gone in a second and a half.</summary>
+    void Hearts()
+    {
+        var node = World.CreateNode("Heart", Node);
+        node.Transform.LocalPosition = new Vector3(0, 1.35f, 0);
+        // The burst leaves along the node's forward axis: turned to point up.
+        node.Transform.Rotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+        var hearts = node.AddComponent<ParticleSystem>();
+        hearts.Looping = false;
+        hearts.Duration = 0.4f;
+        hearts.Rate = 0;
+        hearts.Bursts = [new ParticleBurst(0, 7), new ParticleBurst(0.25f, 5)];
+        hearts.Shape = ParticleShape.Cone;
+        hearts.ConeAngle = 30;
+        hearts.Radius = 0.15f;
+        hearts.Lifetime = new ValueRange(0.8f, 1.2f);
+        hearts.StartSpeed = new ValueRange(0.6f, 1.1f);
+        hearts.StartSize = new ValueRange(0.12f, 0.2f);
+        hearts.StartColor = Kit.Palette.Pink;
+        hearts.StartColorAlt = Kit.Palette.Red;
+        hearts.Gravity = -0.3f;
+        hearts.Space = SimulationSpace.World;
+        hearts.Play();
+        World.Destroy(node, 1.6f);
     }
 
     void Pop()
@@ -231,6 +281,7 @@ public sealed class PeopleLook : Component, IUpdatable
         if (next == motion)
             return;
         motion = next;
+        role?.ResumeAnimator();
         animator!.CrossFadeInFixedTime(next, Blend);
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Zephyrix.Engine.Navigation;
+using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Game.Heroes;
 
@@ -45,7 +47,100 @@ public sealed partial class HeroModel
         }
         curWalkZoneId = heroSystem.GetCurrentZoneId(facilityId);
         walkTarget = heroSystem.GetWalkTarget(facilityId, curWalkZoneId) ?? home + Offset(3f);
+        RequestWay(walkTarget);
     }
+
+    /// <summary>The current leg's way along the park's paths, corner by corner; empty while none has come.</summary>
+    readonly List<Vector3> legWay = [];
+    int legCorner;
+    bool isWaitingForWay;
+    float wayWait;
+    Seeker? seeker;
+
+    /// <summary>Seconds a leg waits for its way along the paths before the hero goes straight.</summary>
+    public float wayWaitLimit = 1f;
+
+    /// <summary>Whether the path search failed for the last leg, which is then walked straight.</summary>
+    public bool isPathError { get; private set; }
+
+    void RequestWay(Vector3 target)
+    {
+        legWay.Clear();
+        legCorner = 0;
+        wayWait = 0;
+        seeker ??= GetComponent<Seeker>() ?? Node.AddComponent<Seeker>();
+        // Every tag but the stretches a parade has closed.
+        seeker.TraversableTags = -3;
+        isWaitingForWay = true;
+        seeker.StartPath(Transform.Position with { Y = 0 }, target with { Y = 0 }, OnWay);
+    }
+
+    void OnWay(GridPath path)
+    {
+        isWaitingForWay = false;
+        isPathError = path.Failed;
+        if (path.Failed || path.Points.Count < 2)
+            return;
+        for (int i = 1; i < path.Points.Count; i++)
+            legWay.Add(path.Points[i] with { Y = 0 });
+        // The path ends where the walk graph does; the last steps go on to the spot itself.
+        if (Vector3.DistanceSquared(legWay[^1], walkTarget with { Y = 0 }) > 0.01f)
+            legWay.Add(walkTarget with { Y = 0 });
+    }
+
+    /// <summary>Where the leg heads now: the next corner of its way, or its spot when it has no way.</summary>
+    Vector3 LegGoal => legCorner < legWay.Count ? legWay[legCorner] : walkTarget with { Y = 0 };
+
+    bool isConnectNPC;
+    Transform? npcTrans;
+    Action? connectComplete;
+
+    /// <summary>
+    /// A visitor who asked for this hero has come up to it: linked, the hero stops where it stands (landing
+    /// from a taxi or a trip), turns to the visitor and waves while they meet; released, it walks its next leg
+    /// (which counts as one leg of its patrol) and <paramref name="complete"/> given at the link runs.
+    /// </summary>
+    public void HeroFreeNpcConnect(bool connect, Transform? visitor, Action? complete = null)
+    {
+        if (!connect)
+        {
+            if (!isConnectNPC)
+                return;
+            isConnectNPC = false;
+            npcTrans = null;
+            var done = connectComplete;
+            connectComplete = null;
+            if (IsNone())
+            {
+                if (--lastPatrolTimes <= 0)
+                    StartTripToNextFacility();
+                else
+                    NextLeg();
+            }
+            done?.Invoke();
+            return;
+        }
+        isConnectNPC = true;
+        npcTrans = visitor;
+        connectComplete = complete;
+        if (!IsNone())
+            return;
+        if (isRunToNextFacility)
+        {
+            isRunToNextFacility = false;
+            StopTrailTailFire();
+        }
+        isWalking = false;
+        Transform.Position = Transform.Position with { Y = 0 };
+        SetForm(plane: false);
+        if (visitor is not null)
+            Face(visitor.Position - Transform.Position);
+        if (!PlayAction(HeroMotion.NpcMeetTrigger))
+            PlayMotion(HeroMotion.Wave);
+    }
+
+    /// <summary>Whether a visitor is meeting the hero.</summary>
+    public bool IsWaitNPC() => isConnectNPC;
 
     /// <summary>Turns towards the flat <paramref name="direction"/> at the hero's turning speed.</summary>
     void TurnTowards(Vector3 direction, float dt)
@@ -83,20 +178,27 @@ public sealed partial class HeroModel
         if (!isWalking)
         {
             waitTime -= dt;
-            if (waitTime > 0)
+            wayWait += dt;
+            if (waitTime > 0 || isWaitingForWay && wayWait < wayWaitLimit)
                 return;
             isWalking = true;
             if (runAnimId >= 0)
                 PlayMotion(runAnimId == 0 ? HeroMotion.Walk : HeroMotion.Run);
         }
         var p = Transform.Position;
-        var to = walkTarget - p;
+        var goal = LegGoal;
+        var to = goal - p;
         to.Y = 0;
         var dist = to.Length();
         var step = legSpeed * dt;
         if (dist <= step)
         {
-            Transform.Position = walkTarget with { Y = 0 };
+            Transform.Position = goal;
+            if (legCorner < legWay.Count - 1)
+            {
+                legCorner++;
+                return;
+            }
             if (--lastPatrolTimes <= 0)
                 StartTripToNextFacility();
             else

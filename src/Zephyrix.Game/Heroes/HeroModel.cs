@@ -11,7 +11,8 @@ namespace Zephyrix.Game.Heroes;
 
 /// <summary>
 /// One hero in the park: its body in walking and plane form, its current state (none while it patrols), its
-/// patrol between the walk zones of the attractions and the trip to another attraction after a few legs.
+/// patrol between the walk zones of the attractions along the park's paths and the trip to another attraction
+/// after a few legs.
 /// </summary>
 public sealed partial class HeroModel : Component, IUpdatable
 {
@@ -342,7 +343,7 @@ public sealed partial class HeroModel : Component, IUpdatable
                 dispatchShowTime + Time.Delta >= dispatchShowDuration ? -1 : dispatchShowTime + Time.Delta;
         if (curHeroState is not null)
             curHeroState.OnUpdate();
-        else if (!isPause && !isHeldByMenu)
+        else if (!isPause && !isHeldByMenu && !isConnectNPC)
             UpdatePatrol(Time.Delta);
     }
 

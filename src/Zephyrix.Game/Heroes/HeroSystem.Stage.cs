@@ -46,6 +46,27 @@ public sealed partial class HeroSystem
         }
     }
 
+    /// <summary>Metres in front of the camera at which a dispatched hero sweeps across the view.</summary>
+    public float dispatchShowDistance = 15f;
+
+    /// <summary>
+    /// The dispatch show's curve: in from the far right of the view, a swoop towards the camera, so that the
+    /// plane's face is seen, ending near the middle; none without a camera.
+    /// </summary>
+    public Vector3[]? DispatchShowCurve()
+    {
+        if (MainCamera is not { } cam)
+            return null;
+        var ahead = cam.Position + cam.Forward * dispatchShowDistance;
+        return
+        [
+            ahead + cam.Right * 4f + cam.Forward * 6f + cam.Up * 1.2f,
+            ahead + cam.Right * 1.4f + cam.Forward * 2f + cam.Up * 0.4f,
+            ahead + cam.Right * 0.2f - cam.Forward * 0.5f,
+            ahead - cam.Right * 0.3f - cam.Forward * 2f - cam.Up * 0.3f,
+        ];
+    }
+
     /// <summary>Where the heroes glide out from at the start.</summary>
     public Vector3 ExitPassagePosition => heroExitPassage?.Position ?? heroBornPoint?.Position ?? Vector3.UnitY * 6;
 

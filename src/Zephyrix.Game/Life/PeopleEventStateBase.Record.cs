@@ -94,6 +94,38 @@ public abstract partial class PeopleEventStateBase
         return node;
     }
 
+    /// <summary>
+    /// The children of <paramref name="parent"/> as record entries keyed by name, in child order; each entry is the
+    /// child's placement, to which <paramref name="more"/> may add the child's own keys.
+    /// </summary>
+    protected static JObject PlacedChildren(Node parent, Action<Node, JObject>? more = null)
+    {
+        var children = new JObject();
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            var entry = Placement(child);
+            more?.Invoke(child, entry);
+            children[child.Name] = entry;
+        }
+        return children;
+    }
+
+    /// <summary>
+    /// Creates one placed child under <paramref name="parent"/> for each entry of <paramref name="children"/>, in
+    /// order, and hands it with its entry to <paramref name="more"/>; nothing when the entries are missing.
+    /// </summary>
+    protected void PlaceChildren(Node parent, JToken? children, Action<Node, JObject>? more = null)
+    {
+        if (children is not JObject entries)
+            return;
+        foreach (var (name, value) in entries)
+        {
+            var child = Place(World.CreateNode(name, parent), value);
+            more?.Invoke(child, (JObject)value!);
+        }
+    }
+
     protected static JToken Required(JObject record, string key) =>
         record.TryGetValue(key, out var value) && value.Type != JTokenType.Null
             ? value

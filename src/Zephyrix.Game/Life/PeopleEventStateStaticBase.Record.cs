@@ -16,17 +16,7 @@ public abstract partial class PeopleEventStateStaticBase
 
     protected override void SerializeData(JObject record)
     {
-        var sets = new JObject();
-        foreach (var set in staticPoints)
-        {
-            var points = new JObject();
-            for (int i = 0; i < set.ChildCount; i++)
-                points[set.GetChild(i).Name] = Placement(set.GetChild(i));
-            var entry = Placement(set);
-            entry["points"] = points;
-            sets[set.Name] = entry;
-        }
-        record[PointsKey] = sets;
+        record[PointsKey] = PlacedChildren(Node, (set, entry) => entry["points"] = PlacedChildren(set));
         SerializeStaticData(record);
     }
 
@@ -34,13 +24,7 @@ public abstract partial class PeopleEventStateStaticBase
     {
         if (Required(record, PointsKey) is not JObject sets)
             throw new InvalidDataException($"event record's \"{PointsKey}\" is not an object");
-        foreach (var (setName, setValue) in sets)
-        {
-            var set = Place(World.CreateNode(setName, Node), setValue);
-            if (setValue?["points"] is JObject points)
-                foreach (var (pointName, pointValue) in points)
-                    Place(World.CreateNode(pointName, set), pointValue);
-        }
+        PlaceChildren(Node, sets, (set, entry) => PlaceChildren(set, entry["points"]));
         DeserializeStaticData(record);
     }
 }

@@ -1,29 +1,45 @@
-using System.Numerics;
+using Newtonsoft.Json.Linq;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Visitors;
 
 namespace Zephyrix.Game.Life;
 
-/// <summary>Two visitors knock a ball back and forth for three rallies; the rallies stand still while the park is paused.</summary>
+/// <summary>
+/// Two visitors play volleyball on the park's court: the court's rally timeline carries both players and the
+/// ball through a rally, played a set number of times; the rally stands still while the park is paused.
+/// </summary>
 public sealed class PeopleEventStateVolleyball : PeopleEventStateStaticBase
 {
-    public int rallies = 3;
+    /// <summary>How many times the rally plays in one game.</summary>
+    public int timelinePlayCount = 3;
 
-    /// <summary>Length of one hit across, s.</summary>
-    public float hitTime = 0.9f;
+    /// <summary>The court's rally timeline, taken from the park's scene at the first reset.</summary>
+    public TimelineDirector? volleyballTimeline;
 
-    /// <summary>The ball knocked across, hidden between games; its arc rises this high over the players' hands.</summary>
-    public Node? ball;
-    public float ballArcHeight = 1.6f;
+    /// <summary>Tracks of the rally that carry player 0 and player 1 about the court.</summary>
+    public static readonly string[] PlayerTracks = ["Animation Track", "Animation Track (2)"];
 
-    /// <summary>Height of a player's hands over its feet, where the ball is struck.</summary>
-    public const float HandHeight = 1.1f;
+    /// <summary>The two nodes the rally moves, one per player; the players walk to where they stand.</summary>
+    public readonly Node?[] peoplesParent = new Node?[2];
 
-    float clock;
-    bool paused;
+    /// <summary>The spot's own points of the chosen set, kept for special visitors' missions.</summary>
+    public readonly List<Transform> peopleStartPoints = [];
 
-    /// <summary>Hits played so far in this game.</summary>
-    public int Hits { get; private set; }
+    /// <summary>Tracks of the rally that move player 0's and player 1's limbs.</summary>
+    public string[] poepleAnimatorsBindings = ["Animation Track (3)", "Animation Track (4)"];
+
+    public bool isPlayComplete;
+    public int curPlayCount;
+
+    /// <summary>The figures handed to the rally, by player; empty while no game is played.</summary>
+    readonly PeopleController?[] players = new PeopleController?[2];
+
+    /// <summary>The players' figures while they hang on the court's marks.</summary>
+    readonly Node?[] figures = new Node?[2];
+    bool listening;
+
+    const string TimelineKey = "timelinePlayCount";
 
     public override PeopleEventType GetEventType() => PeopleEventType.排球;
 
@@ -31,63 +47,134 @@ public sealed class PeopleEventStateVolleyball : PeopleEventStateStaticBase
 
     protected override void OnStaticEnter()
     {
-        clock = 0;
-        Hits = 0;
-        ball?.SetActive(false);
+        if (volleyballTimeline is null && _marketSystem?.View?.GetCurModel()?.volleyballTimeline is { } court)
+        {
+            volleyballTimeline = court;
+            for (int i = 0; i < PlayerTracks.Length; i++)
+                peoplesParent[i] = BoundNode(court, PlayerTracks[i]);
+        }
+        peopleStartPoints.Clear();
+        peopleStartPoints.AddRange(startPoints);
+        startPoints.Clear();
+        foreach (var parent in peoplesParent)
+            if (parent is not null)
+                startPoints.Add(parent.Transform);
+        curPlayCount = 0;
     }
+
+    /// <summary>The node a track of the rally moves: its binding, else the court's child of that name.</summary>
+    static Node? BoundNode(TimelineDirector director, string track) =>
+        director.GetBinding(track) switch
+        {
+            Node node => node,
+            Component component => component.Node,
+            _ => director.Node.FindChild(track),
+        };
+
+    protected override void PlayWaitAnim(PeopleController visitor, int index) => PlaySelfieOrSeekWaitAnim(visitor);
+
+    protected override void OnWaitStateUpdate(float deltaTime) => UpdateSelfieOrSeekWaitAnim(deltaTime);
 
     protected override void OnPeopleEventStart()
     {
-        ball?.SetActive(true);
-        PlaceBall();
-    }
-
-    protected override void PlayWaitAnim(PeopleController visitor, int index) => Pose(visitor, EventPoses.Idle);
-
-    protected override void PlayEventAnim(PeopleController visitor, int index)
-    {
-        Pose(visitor, index == 0 ? EventPoses.Jump : EventPoses.Idle);
-        if (peopleQueue.ElementAtOrDefault(1 - index) is { } other)
-            Face(visitor, other.Position);
-    }
-
-    protected override void OnUpdate(float deltaTime)
-    {
-        if (paused)
-            return;
-        if ((clock += deltaTime) >= hitTime)
+        if (volleyballTimeline is not { } court)
         {
-            clock = 0;
-            Hits++;
-            for (int i = 0; i < peopleQueue.Count; i++)
-                if (peopleQueue[i] is { } p)
-                    Pose(p, (Hits + i) % 2 == 0 ? EventPoses.Jump : EventPoses.Idle);
-        }
-        PlaceBall();
-    }
-
-    /// <summary>The ball on its arc from the player who struck it last to the other one.</summary>
-    void PlaceBall()
-    {
-        if (ball is null || peopleQueue.Count < 2 || peopleQueue[0] is not { } a || peopleQueue[1] is not { } b)
+            isPlayComplete = true;
             return;
-        var (from, to) = Hits % 2 == 0 ? (a.Position, b.Position) : (b.Position, a.Position);
-        float k = Math.Clamp(clock / hitTime, 0, 1);
-        ball.Transform.Position =
-            Vector3.Lerp(from, to, k) + new Vector3(0, HandHeight + ballArcHeight * 4 * k * (1 - k), 0);
+        }
+        for (int i = 0; i < players.Length; i++)
+        {
+            players[i] = peopleQueue.ElementAtOrDefault(i);
+            if (players[i]?.GetPeopleView() is not { } view || peoplesParent[i] is not { } parent)
+                continue;
+            EndWaitAnim(players[i]!);
+            figures[i] = view.Node.FindChild(PeopleView.ModelNodeName);
+            view.SeatOn(parent.Transform, AboardPose.Idle);
+            if (figures[i] is { } figure)
+            {
+                if (figure.GetComponent<Animator>() is { } own)
+                    own.Enabled = false;
+                court.SetBinding(poepleAnimatorsBindings[i], figure);
+            }
+            view.Walker.isPause = true;
+        }
+        if (!listening)
+        {
+            court.Stopped += OnRallyStopped;
+            listening = true;
+        }
+        isPlayComplete = false;
+        court.Play();
     }
 
-    /// <summary>The game is over for its players: the ball is put away as they leave.</summary>
+    protected override void PlayEventAnim(PeopleController visitor, int index) =>
+        visitor.GetPeopleView().HeldProp = null;
+
+    void OnRallyStopped(TimelineDirector court)
+    {
+        if (isPlayComplete || curState != State_Start)
+            return;
+        if (++curPlayCount < timelinePlayCount)
+        {
+            court.Play();
+            return;
+        }
+        isPlayComplete = true;
+        for (int i = 0; i < players.Length; i++)
+            HandBack(i);
+    }
+
+    /// <summary>Player <paramref name="i"/> leaves the court where the rally left it, back on its own feet.</summary>
+    void HandBack(int i)
+    {
+        if (volleyballTimeline is { } court)
+            court.SetBinding(poepleAnimatorsBindings[i], null);
+        if (players[i]?.GetPeopleView() is not { } view)
+            return;
+        players[i] = null;
+        if (figures[i] is { } figure)
+        {
+            figures[i] = null;
+            view.Place(figure.Transform.Position, view.Transform.Rotation);
+            if (figure.GetComponent<Animator>() is { } own)
+                own.Enabled = true;
+        }
+        view.Unseat();
+        view.Walker.isPause = false;
+    }
+
+    /// <summary>A game cut short (the parade, a special visitor's call) gives its players back at once.</summary>
     protected override void OnPeopleEventFinished(PeopleController visitor)
     {
-        ball?.SetActive(false);
+        int i = Array.IndexOf(players, visitor);
+        if (i >= 0)
+        {
+            HandBack(i);
+            if (players.All(p => p is null) && !isPlayComplete)
+            {
+                isPlayComplete = true;
+                volleyballTimeline?.Stop();
+            }
+        }
         base.OnPeopleEventFinished(visitor);
     }
 
-    /// <summary>A rally is a hit across and back.</summary>
-    protected override bool CheckPeopleEventComplete() => Hits >= rallies * 2;
+    protected override bool CheckPeopleEventComplete() => isPlayComplete;
 
-    public override void Pause() => paused = true;
+    public override void Pause()
+    {
+        if (players.Any(p => p is not null))
+            volleyballTimeline?.Pause();
+    }
 
-    public override void Resume() => paused = false;
+    public override void Resume()
+    {
+        if (players.Any(p => p is not null))
+            volleyballTimeline?.Resume();
+    }
+
+    protected override void SerializeStaticData(JObject record) => record[TimelineKey] = timelinePlayCount;
+
+    protected override void DeserializeStaticData(JObject record) =>
+        timelinePlayCount = record.Value<int?>(TimelineKey) ?? timelinePlayCount;
 }

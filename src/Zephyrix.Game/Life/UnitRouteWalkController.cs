@@ -220,24 +220,9 @@ public abstract class UnitRouteWalkController : Component
         _calculatedPath?.Release(this);
         _calculatedPath = path;
         if (path is MultiLegPath series)
-            ResolvePaths(TrimLegs(series));
+            ResolvePaths(Visitors.UnitWalkController.TrimLegs(series));
         else
             ResolvePath(path.Points);
-    }
-
-    static List<List<Vector3>> TrimLegs(MultiLegPath series)
-    {
-        var legs = new List<List<Vector3>>();
-        foreach (var leg in series.LegPoints)
-        {
-            if (leg is null)
-                break;
-            legs.Add([.. leg]);
-        }
-        for (int k = 0; k < legs.Count - 1; k++)
-            if (legs[k].Count > 0)
-                legs[k].RemoveAt(legs[k].Count - 1);
-        return legs;
     }
 
     /// <summary>Lays a single-target path as straight pieces; fewer than two points end the walk at once.</summary>

@@ -37,6 +37,13 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     /// <summary>The sum of the chosen floats' parade costs, shown and never charged.</summary>
     public int curCostNum;
 
+    /// <summary>The line-up's places, in order.</summary>
+    public readonly List<UI_FCSelectedItem> selectedCarItem = [];
+
+    /// <summary>How far the lap has still to go, and how far the cool-down has come.</summary>
+    public Image? paradingProgress,
+        cdProgress;
+
     /// <summary>Plays a voice by key: the idle line when the panel has been left alone a while.</summary>
     public Action<string>? PlayVoice { get; set; }
 
@@ -104,8 +111,12 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
 
     void ShowBalances()
     {
+        // The purse is narrow: from a million on, money shows in short units.
         if (coinText is not null && Money is not null)
-            coinText.Value = Math.Floor(Money()).ToString("#,0", CultureInfo.InvariantCulture);
+            coinText.Value =
+                Money() >= 1_000_000
+                    ? Ui.Quests.QuestTexts.ShortNumber(Math.Floor(Money()))
+                    : Math.Floor(Money()).ToString("#,0", CultureInfo.InvariantCulture);
         if (starText is not null && Gems is not null)
             starText.Value = Gems().ToString("#,0", CultureInfo.InvariantCulture);
     }
@@ -218,8 +229,57 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
             slotText.Value = $"{Manager.curSelectedCarList.Count}/{Slots}";
         unlockSlotButton?.Node.SetActive(Slots < maxSlots);
         fCarPackageBtn?.Node.SetActive(!Manager.IsGetAllFCar());
+        RefreshFCSelectedGroup();
         RefreshParadeCost();
         ShowPhase();
+    }
+
+    /// <summary>
+    /// The places: every unlocked one, free or holding its chosen float, then the next one with its unlock button;
+    /// the rest stay hidden.
+    /// </summary>
+    public void RefreshFCSelectedGroup()
+    {
+        if (Manager is null)
+            return;
+        var unlocked = Slots;
+        var chosen = Manager.curSelectedCarList;
+        for (var i = 0; i < selectedCarItem.Count; i++)
+            selectedCarItem[i]
+                .RefreshItem(
+                    locked: i >= unlocked,
+                    slot: i,
+                    panel: this,
+                    show: false,
+                    next: i == unlocked,
+                    car: i < unlocked && i < chosen.Count ? ShortName(Text(chosen[i].name)) : null
+                );
+    }
+
+    /// <summary>A float's name without its kind ("Daisy" of "Daisy Float"), to fit its place.</summary>
+    static string ShortName(string name) => name.Split(' ', 2)[0];
+
+    /// <summary>
+    /// A tap on a place holding a float: during a parade the camera follows that float, else it goes to it in the
+    /// line-up.
+    /// </summary>
+    public void OnClickSelect(int slot)
+    {
+        if (Manager is null || Troops is null || slot < 0 || slot >= Manager.curSelectedCarList.Count)
+            return;
+        if (Troops.isRunning)
+        {
+            Troops.OnCameraFollow(Manager.curSelectedCarList[slot].Index);
+            return;
+        }
+        Troops.SelectFlowerCar(curFCarIndex = slot);
+    }
+
+    /// <summary>Shakes the place that would be unlocked next, when there is one.</summary>
+    public void OnShakeNextSlot(int slot)
+    {
+        if (slot >= 0 && slot < selectedCarItem.Count)
+            selectedCarItem[slot].OnLockGroupShake();
     }
 
     public void RefreshParadeCost()
@@ -263,6 +323,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         }
         if (!car.isSelected && Manager.curSelectedCarList.Count >= Slots)
         {
+            OnShakeNextSlot(Slots);
             Toast?.Invoke(Text("FlowerCarTroopsFull"));
             PlayVoice?.Invoke("KeySlotInsuff");
             return;
@@ -270,9 +331,13 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         Manager.SetSelected(car, !car.isSelected);
         LineUp();
         Refresh();
-        // The camera ends on the float chosen last.
+        // The camera ends on the float chosen last, which pops into its place.
         if (car.isSelected && Troops is not null && Manager.curSelectedCarList.Count > 0)
+        {
             Troops.SelectFlowerCar(curFCarIndex = Manager.curSelectedCarList.Count - 1);
+            if (curFCarIndex < selectedCarItem.Count)
+                selectedCarItem[curFCarIndex].OnLockUsedAppear();
+        }
     }
 
     void Buy(FlowerCarAttr car)
@@ -475,11 +540,26 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
                 ? Ui.Tasks.SuddenTaskDispatchPanel.Clock(left)
                 : "";
         speedButton?.Node.SetActive(state is FlowerCarManager.StateParading or FlowerCarManager.StateCoolDown);
+        ShowProgress(state, left);
         if (speedPrice is not null)
             speedPrice.Value = SpeedUp.IsFree(left)
                 ? Text("PARADE_FREE")
                 : SpeedUp.Cost(left).ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>The lap's bar empties as it runs; the cool-down's fills.</summary>
+    void ShowProgress(int state, float left)
+    {
+        // Each bar fills its own well: the well comes and goes with it.
+        Well(paradingProgress)?.SetActive(state == FlowerCarManager.StateParading);
+        Well(cdProgress)?.SetActive(state == FlowerCarManager.StateCoolDown);
+        if (state == FlowerCarManager.StateParading && paradingProgress is not null && Troops is { Duration: > 0 } t)
+            paradingProgress.FillAmount = Math.Clamp(left / t.Duration, 0, 1);
+        if (state == FlowerCarManager.StateCoolDown && cdProgress is not null && Manager is { } m)
+            cdProgress.FillAmount = Math.Clamp(m.CoolDownProgress, 0, 1);
+    }
+
+    static Node? Well(Image? bar) => bar is null ? null : bar.Transform.Parent?.Node ?? bar.Node;
 
     /// <summary>Free in the last seconds, else after a watched video: the lap ends at once, or the cool-down is over.</summary>
     public void OnSpeedUp()

@@ -14,6 +14,9 @@ public sealed partial class HeroRescueManager : Component, IUpdatable, ILateUpda
     /// <summary>The resource path of the scheduler and its scenes.</summary>
     public const string TemplatePath = "Rescue/HeroRescueManager";
 
+    /// <summary>The first quest's id: the cat; the others follow by one.</summary>
+    public const int FirstQuestId = 20001;
+
     public float minCreateRescueInterval = 240,
         maxCreateRescueInterval = 480,
         createRescueIntervalAfterTutorial = 100;
@@ -200,7 +203,7 @@ public sealed partial class HeroRescueManager : Component, IUpdatable, ILateUpda
         for (var digit = 1; digit <= 6; digit++)
             if (World.Input.WasPressed(Key.Digit1 + (digit - 1)))
             {
-                testQuestId = 20000 + digit;
+                testQuestId = FirstQuestId - 1 + digit;
                 curRescueInterval = 0;
                 if (
                     GetQuestByMissionId(testQuestId) is { LeadHeroIndex: >= 0 } quest

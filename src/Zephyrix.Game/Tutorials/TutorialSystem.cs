@@ -290,8 +290,14 @@ public sealed partial class TutorialSystem : IParkTutorials
             StartTutorial(ParkETutorial.收集任务奖励);
     }
 
+    /// <summary>
+    /// Starts the rescue lesson when due. A lesson already playing (the park's start check may have begun it just
+    /// before) is left to go on rather than begun again from its first line.
+    /// </summary>
     public void CheckShouldSuddenTask()
     {
+        if (IsAnyTutorialRunning && Controller?.CurrentTutorial == ParkETutorial.突发任务引导)
+            return;
         if (ShouldStartTutorial(ParkETutorial.突发任务引导))
             StartTutorial(ParkETutorial.突发任务引导);
     }

@@ -202,6 +202,24 @@ public sealed class PeopleNPCController(
     public Life.PeopleEventStateBase? MissionScene =>
         missionEventName is { } name ? npcSystem.PeopleEvents?.GetNPCMissionEventByName(name) : null;
 
+    /// <summary>
+    /// Ends the ambient scene the visitor is in or on its way to. It leaves the scene's queue first, so that a
+    /// sight kept for its request does not count the ending as the request fulfilled.
+    /// </summary>
+    public void EndScene()
+    {
+        if (_model.eventState is Life.PeopleEventStateBase scene)
+        {
+            scene.RemovePeople(this);
+            scene.DestroyEvent();
+        }
+        _model.eventState = null;
+    }
+
+    /// <summary>The booth of the mini-game the visitor asks to play, while the park has it.</summary>
+    public MiniGames.Hub.GameboxGroup? GameBox =>
+        npcSystem.smallGames is { } games && games.allGameBoxGroupDic.TryGetValue(gameId, out var booth) ? booth : null;
+
     /// <summary>Puts the visitor into a new ambient scene of a kind special visitors join; true when one takes it.</summary>
     public bool StartNPCPeopleEvent() => npcSystem.PeopleEvents?.AddPeopleInNewEvent(this, false) == true;
 
@@ -225,10 +243,7 @@ public sealed class PeopleNPCController(
     /// <summary>Left untouched too long, or its hero boarded the parade: off the list and out of the park.</summary>
     public void GiveUp()
     {
-        // Its scene ends first: a sight kept for it would otherwise call it back with a completion bubble.
-        if (_model.eventState is Life.PeopleEventStateBase scene)
-            scene.DestroyEvent();
-        _model.eventState = null;
+        EndScene();
         _view.Walker.ForceIcecreamModeStop();
         HideFaceEffect(true);
         RemoveNPC();

@@ -405,10 +405,35 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     public Vehicles.ShipSystem? Ships;
 
     /// <summary>Visitors that count against the level's cap: all but the riders of departing trains and ships.</summary>
+    /// <summary>
+    /// Visitors that count against the level's cap: those registered, less the riders of a leaving train or
+    /// ship, those walking off the map and those already deleted this frame (they are removed at its end).
+    /// </summary>
     public int GetPeoplesCount() =>
         _activePeople.Count
         - (Trains?.GetPeoplesCountWhenTrainExit() ?? 0)
-        - (Ships?.GetPeoplesCountWhenShipExit() ?? 0);
+        - (Ships?.GetPeoplesCountWhenShipExit() ?? 0)
+        - GetWalkOutOfMapCount()
+        - DeletedThisFrame();
+
+    /// <summary>Registered visitors walking off the map beyond the exit.</summary>
+    public int GetWalkOutOfMapCount()
+    {
+        int n = 0;
+        foreach (var c in _activePeople.Values)
+            if (c.GetModel().status == PeopleModel.eStatus.EXIT)
+                n++;
+        return n;
+    }
+
+    int DeletedThisFrame()
+    {
+        int n = 0;
+        for (int i = 0; i < _peopleToDelete.Count; i++)
+            if (_activePeople.ContainsKey(_peopleToDelete[i]) && _peopleToDelete.IndexOf(_peopleToDelete[i]) == i)
+                n++;
+        return n;
+    }
 
     /// <summary>Registered visitors whose figure is in the scene, special visitors included.</summary>
     IEnumerable<PeopleController> ActiveInScene =>

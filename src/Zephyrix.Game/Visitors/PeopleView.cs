@@ -222,6 +222,9 @@ public class PeopleView : Component
     public event Action<PeopleEffect>? EffectShown;
 
     public void ShowEffect(PeopleEffect effect) => EffectShown?.Invoke(effect);
+
+    /// <summary>Hearts rise over the figure: a special visitor thanks the player.</summary>
+    public void ShowHeartEffect() => ShowEffect(PeopleEffect.Heart);
 }
 
 /// <summary>How a visitor's figure stands aboard a train or ship.</summary>
@@ -242,4 +245,7 @@ public enum PeopleEffect
     Appear,
     Disappear,
     Colour,
+
+    /// <summary>Hearts rising over the head.</summary>
+    Heart,
 }

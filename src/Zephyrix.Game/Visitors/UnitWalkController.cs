@@ -394,7 +394,7 @@ public sealed partial class UnitWalkController : Component
     }
 
     /// <summary>The legs up to the first failed one, each but the last without its end (the next leg's start).</summary>
-    static List<List<Vector3>> TrimLegs(MultiLegPath series)
+    public static List<List<Vector3>> TrimLegs(MultiLegPath series)
     {
         var legs = new List<List<Vector3>>();
         foreach (var leg in series.LegPoints)

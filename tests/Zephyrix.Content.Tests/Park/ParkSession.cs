@@ -74,4 +74,30 @@ static class ParkSession
         first.Preferences.FlushNow();
         return Open(folder, seed);
     }
+
+    /// <summary>
+    /// The park with the lessons switched off (so walk-ins, trains and special visitors come at once), today's gifts
+    /// taken, the opening lesson's visitors gone, and its first <paramref name="attractions"/> attractions built.
+    /// </summary>
+    public static World LessonsOff(string folder, int attractions, ulong seed = 5)
+    {
+        var world = new World(new WorldOptions { Seed = seed });
+        world.UseDataFolder(DataFolder.Open(folder));
+        GameContent.Install(world);
+        world.Scenes.Load(0);
+        for (int frame = 0; frame < 5 * 60; frame++)
+            world.Step(1 / 60f);
+        var gameplay = world.FindComponent<GameplaySystem>()!;
+        ((Zephyrix.Game.Tutorials.TutorialSystem)gameplay.TutorialSystem!).IsOpenTutorial = static () => false;
+        // With the lessons off, today's gifts would open over the park as it starts: they count as taken.
+        if (world.FindComponent<Zephyrix.Game.Data.Hub.DataController>()?.Daily is { } daily)
+            (daily.isNewDay, daily.isCollectDailySign) = (false, true);
+        // The opening lesson's visitors stay with it; the park starts over without them.
+        ((Zephyrix.Game.Visitors.PeopleSystem)gameplay.PeopleSystem!).DeleteAll();
+        var market = world.FindComponent<Zephyrix.Game.Park.Market.MarketSystem>()!;
+        for (int i = 0; i < attractions; i++)
+            if (!market.LevelUpGenerator(Zephyrix.Game.Park.Market.MarketSystem.GetDepartmentNameByIndex(i), true))
+                throw new InvalidOperationException("attraction " + i + " could not be built");
+        return world;
+    }
 }

@@ -206,10 +206,16 @@ public class LessonFlowTests
         return parent!;
     }
 
-    [Fact]
-    public void The_special_visitor_lesson_comes_at_the_birth_point_and_leads_from_the_request_to_the_dispatcher()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_special_visitor_lesson_comes_at_the_birth_point_and_ends_at_the_tap_on_the_visitors_bubble(
+        bool tapped
+    )
     {
         var park = new Lessons((SpecialVisitorFlow.Tutorial, SpecialVisitorFlow.Steps, SpecialVisitorFlow.Build));
+        var input = new Zephyrix.Game.Kernel.Input.FilteredInputModule();
+        park.System.Input = input;
         var stage = new VisitorStage(comes: true);
         park.System.Stage = stage;
         park.System.HeroesSource = () => new NoHeroes();
@@ -220,18 +226,20 @@ public class LessonFlowTests
         Assert.Equal([runner.NPCBornPoint], stage.BornAt);
         runner.OnDialogLineDismissed?.Invoke();
         park.Seconds(1);
-        // The visitor's request shows in the HUD, its tap brings the dispatcher, who sends the hero.
-        var request = PathNode(park.World, SpecialVisitorFlow.RequestButton);
+        // The visitor's bubble comes up with the lesson's name on its ready face; the lesson holds the hand on it.
+        var bubble = PathNode(park.World, "Visitor Requests/NPCBubble_0/" + SpecialVisitorFlow.RequestButton);
         park.Seconds(0.5f);
         Assert.True(park.System.IsAnyTutorialRunning);
-        request.SetActive(false);
-        PathNode(park.World, SpecialVisitorFlow.Dispatcher);
-        park.Seconds(0.5f);
-        Assert.True(park.System.IsAnyTutorialRunning);
-        runner.SendEventToController("Click/DispatchBtn");
+        Assert.Equal(SpecialVisitorFlow.RequestButton, input.clickableObject);
+        // Its tap sends the lesson's click; a bubble that goes away without one lets the lesson go all the same.
+        if (tapped)
+            runner.SendEventToController("Click/DispatchBtn");
+        else
+            bubble.Name = "Todo";
         park.Seconds(0.1f);
         Assert.True(park.System.IsCompleted(SpecialVisitorFlow.Tutorial));
         Assert.False(park.System.IsAnyTutorialRunning);
+        Assert.Null(input.clickableObject);
     }
 
     [Theory]

@@ -59,6 +59,35 @@ public class ParkScreensTests
             Assert.DoesNotContain("#!#", text.Value);
     }
 
+    [Theory]
+    [InlineData(Zephyrix.Game.Ui.Shared.CurrencyInsufType.Coins)]
+    [InlineData(Zephyrix.Game.Ui.Shared.CurrencyInsufType.Stars)]
+    public void The_shortage_popup_closes_up_over_the_ways_that_do_not_apply_and_fits_its_panel(
+        Zephyrix.Game.Ui.Shared.CurrencyInsufType type
+    )
+    {
+        var (world, hub) = Screens();
+        var popup = hub.Popups!.unifyCurrencyInsufPopup!;
+        hub.Popups.ShowUnifyCurrencyInsufPopup(false, type, 50);
+        world.Step(1 / 60f);
+        var group =
+            type == Zephyrix.Game.Ui.Shared.CurrencyInsufType.Coins
+                ? popup.contentCoinInsuf!
+                : popup.contentDiamondInsuf!;
+        var rows = group
+            .Transform.Children.Where(c => c.Node.ActiveSelf && c.Node.Name != "Title")
+            .Select(c => c.Node.GetComponent<RectTransform>()!)
+            .Select(r => (top: -r.AnchoredPosition.Y, bottom: -r.AnchoredPosition.Y + r.SizeDelta.Y))
+            .OrderBy(r => r.top)
+            .ToList();
+        Assert.NotEmpty(rows);
+        Assert.Equal(330, rows[0].top, 0.01);
+        for (int i = 1; i < rows.Count; i++)
+            Assert.InRange(rows[i].top - rows[i - 1].bottom, -0.01, 30.01);
+        var panel = popup.Node.Transform.Find("Panel")!.Node.GetComponent<RectTransform>()!;
+        Assert.InRange(panel.SizeDelta.Y - rows[^1].bottom, 30, 90);
+    }
+
     [Fact]
     public void Taps_open_the_construction_and_settings_menus_and_Escape_brings_the_HUD_back()
     {

@@ -132,6 +132,16 @@ public sealed class ParkTrafficTests : IDisposable
         Assert.True(zone.TotalSlotsCount > 0);
         Assert.Equal(0, zone.OccupancyRate);
 
+        // The arrow over the lot finds the new zone and shows while its next hire is affordable.
+        var arrow = cars.Parking._parkingVisualModel!.ArrowTutorial!;
+        market.AddMoneyAmount(-market.GetMoney());
+        Run(world, 1);
+        Assert.Same(zone, cars.Parking._parkingVisualModel.pc);
+        Assert.False(arrow.ActiveSelf);
+        market.AddMoneyAmount(zone.GetCostNextEmployee());
+        Run(world, 0.1f);
+        Assert.True(arrow.ActiveSelf);
+
         Lessons(world).SpawnCar();
         Assert.Equal(1f / zone.TotalSlotsCount, zone.OccupancyRate, 4);
 

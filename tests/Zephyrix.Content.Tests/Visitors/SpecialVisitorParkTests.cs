@@ -31,20 +31,13 @@ public sealed class SpecialVisitorParkTests : IDisposable
 
     (World World, MarketSystem Market, PeopleSystem People, NPCSystem Npcs, UISystem Hub) Park()
     {
-        var world = new World(new WorldOptions { Seed = 5 });
-        world.UseDataFolder(DataFolder.Open(folder));
-        GameContent.Install(world);
-        world.Scenes.Load(0);
-        Run(world, 5);
+        var world = Zephyrix.Content.Tests.Park.ParkSession.LessonsOff(folder, attractions: 1);
         var gameplay = world.FindComponent<GameplaySystem>()!;
-        Assert.IsType<TutorialSystem>(gameplay.TutorialSystem).IsOpenTutorial = static () => false;
-        var market = world.FindComponent<MarketSystem>()!;
-        Assert.True(market.LevelUpGenerator(MarketSystem.GetDepartmentNameByIndex(0), true));
         var npcs = Assert.IsType<NPCSystem>(gameplay.NPCSystem);
         npcs.seekHeroRate = npcs.arPhotoRate = npcs.playGameRate = npcs.goEventRate = 0;
         return (
             world,
-            market,
+            world.FindComponent<MarketSystem>()!,
             Assert.IsType<PeopleSystem>(gameplay.PeopleSystem),
             npcs,
             world.FindComponent<UISystem>(includeInactive: true)!

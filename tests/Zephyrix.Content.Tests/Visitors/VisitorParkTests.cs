@@ -32,22 +32,9 @@ public sealed class VisitorParkTests : IDisposable
 
     (World World, MarketSystem Market, PeopleSystem People) Park(int attractions)
     {
-        var world = new World(new WorldOptions { Seed = 5 });
-        world.UseDataFolder(DataFolder.Open(folder));
-        GameContent.Install(world);
-        world.Scenes.Load(0);
-        Run(world, 5);
+        var world = Zephyrix.Content.Tests.Park.ParkSession.LessonsOff(folder, attractions);
         var gameplay = world.FindComponent<GameplaySystem>()!;
-        Assert.IsType<TutorialSystem>(gameplay.TutorialSystem).IsOpenTutorial = static () => false;
-        // With the lessons off, today's gifts would open over the park as it starts: they count as taken.
-        if (world.FindComponent<Zephyrix.Game.Data.Hub.DataController>()?.Daily is { } daily)
-            (daily.isNewDay, daily.isCollectDailySign) = (false, true);
-        var market = world.FindComponent<MarketSystem>()!;
-        // The opening lesson's visitors stay with it; the park starts over without them.
-        (gameplay.PeopleSystem as PeopleSystem)!.DeleteAll();
-        for (int i = 0; i < attractions; i++)
-            Assert.True(market.LevelUpGenerator(MarketSystem.GetDepartmentNameByIndex(i), true));
-        return (world, market, gameplay.PeopleSystem as PeopleSystem ?? throw new InvalidOperationException());
+        return (world, world.FindComponent<MarketSystem>()!, (PeopleSystem)gameplay.PeopleSystem!);
     }
 
     [Fact]
@@ -93,6 +80,7 @@ public sealed class VisitorParkTests : IDisposable
         int cap = people.CurrentLevel.maxPeopleCount;
         var last = new Dictionary<int, (PeopleModel.eStatus Status, Vector3 At, float Since)>();
         var seen = new HashSet<PeopleModel.eStatus>();
+        var asked = new HashSet<NPCBuuleType>();
         float clock = 0,
             worstStill = 0;
         int most = 0,
@@ -131,6 +119,8 @@ public sealed class VisitorParkTests : IDisposable
                 {
                     var model = c.GetModel();
                     seen.Add(model.status);
+                    if (c is PeopleNPCController npc)
+                        asked.Add(npc.request);
                     // The bather at the diving tower and riders aboard keep still by design.
                     if (model.status == PeopleModel.eStatus.PARKING || c.GetPeopleView().IsSeated)
                         continue;
@@ -152,9 +142,10 @@ public sealed class VisitorParkTests : IDisposable
                 }
             }
         );
-        // Walk-ins stop at the level's cap; a train or ship already on its way may bring one load over it.
-        int load = Math.Max(people.CurrentLevel.maxPeopleInTrain, people.CurrentLevel.maxPeopleInShip);
-        Assert.True(most <= cap + load && most >= cap / 2, $"{most} of {cap}: {atPeak}");
+        // Walk-ins, trains and ships keep to the level's cap; special visitors come on their own count (three
+        // at most, and the one asking for the next attraction).
+        int special = people.NPCSystem!.maxPeopleCount + 1;
+        Assert.True(most <= cap + special && most >= cap / 2, $"{most} of {cap}: {atPeak}");
         Assert.True(worstStill < 1, $"a visitor stood still: {stillOne}");
         Assert.Equal(viewsAtHalf, people.ViewsCreated);
         var expected = new[]
@@ -169,6 +160,16 @@ public sealed class VisitorParkTests : IDisposable
             PeopleModel.eStatus.WAY_TO_MARKET,
         };
         Assert.Empty(expected.Except(seen));
+        // Special visitors come with every kind of request the park draws (the builder waits for its lesson).
+        NPCBuuleType[] kinds =
+        [
+            NPCBuuleType.Attraction,
+            NPCBuuleType.Hero,
+            NPCBuuleType.SmallGame,
+            NPCBuuleType.EventMission,
+            NPCBuuleType.Photo,
+        ];
+        Assert.Empty(kinds.Except(asked));
         Assert.Empty(world.Problems.Entries);
     }
 }

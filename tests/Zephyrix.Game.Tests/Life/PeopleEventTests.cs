@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Life;
 using Zephyrix.Game.Tests.Visitors;
@@ -269,30 +270,103 @@ public class PeopleEventTests
         Assert.Equal(2, s.P.People.ActivePeople.Count);
     }
 
-    [Fact]
-    public void A_paused_volleyball_game_stands_still_and_plays_its_three_rallies_after_resuming()
+    /// <summary>A court with a one-second rally: its two player marks hop, and each player's figure turns.</summary>
+    static TimelineDirector Court(World world)
     {
-        var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateVolleyball>());
+        var node = world.CreateNode("court");
+        var court = node.AddComponent<TimelineDirector>();
+        var rally = new Timeline("rally") { Duration = 1 };
+        var hop = new AnimationClip("hop", 1).Position("", Axis.Y, t => MathF.Sin(MathF.PI * t));
+        var turn = new AnimationClip("turn", 1).Euler("", Axis.Y, t => 90 * t);
+        for (int i = 0; i < 2; i++)
+        {
+            var mark = world.CreateNode("player " + i, node);
+            mark.Transform.Position = new Vector3(-3 + 2 * i, 0, 10);
+            rally.Clips(PeopleEventStateVolleyball.PlayerTracks[i]).Add(0, hop);
+            court.SetBinding(PeopleEventStateVolleyball.PlayerTracks[i], mark);
+        }
+        rally.Clips("Animation Track (3)").Add(0, turn);
+        rally.Clips("Animation Track (4)").Add(0, turn);
+        court.Timeline = rally;
+        return court;
+    }
+
+    [Fact]
+    public void Volleyball_hands_its_players_in_joining_order_to_the_courts_rally_three_times_and_gives_them_back_where_it_left_them()
+    {
+        TimelineDirector? court = null;
+        var s = new Spots(
+            cooldown: 100,
+            map => map.volleyballTimeline = court = Court(map.World),
+            n => n.AddComponent<PeopleEventStateVolleyball>()
+        );
         var game = (PeopleEventStateVolleyball)s.Group.GetPeopleEventStates(PeopleEventType.排球)[0];
-        game.ball = s.P.F.World.CreateNode("ball");
-        var players = new[] { s.Leaver(new Vector3(-4, 0, -1)), s.Leaver(new Vector3(-2, 0, -1)) };
+        game.waitTime = 30;
+        // The players walk to the court's marks, whatever the spot's own points.
+        Assert.Equal(court!.Node.GetChild(1).Transform, game.GetStartPoints()[1]);
+        int plays = 0;
+        court.Stopped += _ => plays++;
+        // The first to join is player 0 though it arrives last.
+        var players = new[] { s.Leaver(new Vector3(-12, 0, 2)), s.Leaver(new Vector3(-1, 0, 8)) };
+        var figures = players
+            .Select(p => s.P.F.World.CreateNode(PeopleView.ModelNodeName, p.GetPeopleView().Node))
+            .ToArray();
+        Node Figure(PeopleController p) => figures[Array.IndexOf(players, p)];
         for (int i = 0; i < 600 && game.curState != PeopleEventStateBase.State_Start; i++)
             s.Run(0.05f);
-        // The ball flies in an arc over the players' heads, highest halfway across.
-        var heights = new List<float>();
-        s.Run(game.hitTime, () => heights.Add(game.ball.Transform.Position.Y));
-        Assert.True(game.ball.ActiveSelf);
-        Assert.True(heights.Max() > PeopleEventStateVolleyball.HandHeight + 1, string.Join(", ", heights));
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.Same(court.Node.GetChild(i).Transform, Figure(players[i]).Transform.Parent);
+            Assert.True(players[i].GetPeopleView().Walker.isPause);
+        }
+        // Paused in the second rally, it stands still and then plays on from the same moment.
+        s.Run(1.3f);
         s.Manager.Pause();
-        int hits = game.Hits;
-        var at = game.ball.Transform.Position;
-        s.Manager.Tick(5);
-        Assert.Equal(hits, game.Hits);
-        Assert.Equal(at, game.ball.Transform.Position);
+        float at = court.CurrentTime;
+        s.Run(2);
+        Assert.Equal(at, court.CurrentTime);
+        Assert.Equal(1, plays);
         s.Manager.Resume();
         s.RunUntilOut(players);
-        Assert.Equal(6, game.Hits);
-        Assert.False(game.ball.ActiveSelf);
+        Assert.Equal(3, plays);
+        Assert.Null(court.GetBinding(game.poepleAnimatorsBindings[0]));
+        for (int i = 0; i < 2; i++)
+        {
+            var view = players[i].GetPeopleView();
+            Assert.Same(view.Transform, Figure(players[i]).Transform.Parent);
+            Assert.Equal(Vector3.Zero, Figure(players[i]).Transform.LocalPosition);
+            Assert.False(view.Walker.isPause);
+            Assert.True(Vector3.Distance(court.Node.GetChild(i).Transform.Position, view.Position) < 3);
+        }
+        Assert.Empty(s.P.F.World.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_volleyball_game_cut_short_stops_the_rally_and_gives_both_players_back_on_their_feet()
+    {
+        TimelineDirector? court = null;
+        var s = new Spots(
+            cooldown: 100,
+            map => map.volleyballTimeline = court = Court(map.World),
+            n => n.AddComponent<PeopleEventStateVolleyball>()
+        );
+        var game = (PeopleEventStateVolleyball)s.Group.GetPeopleEventStates(PeopleEventType.排球)[0];
+        var players = new[] { s.Leaver(new Vector3(-4, 0, 8)), s.Leaver(new Vector3(-1, 0, 8)) };
+        var figures = players
+            .Select(p => s.P.F.World.CreateNode(PeopleView.ModelNodeName, p.GetPeopleView().Node))
+            .ToArray();
+        for (int i = 0; i < 600 && game.curState != PeopleEventStateBase.State_Start; i++)
+            s.Run(0.05f);
+        s.Run(0.5f);
+        Assert.True(court!.IsPlaying);
+        game.DestroyEvent();
+        Assert.False(court.IsPlaying);
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.Same(players[i].GetPeopleView().Transform, figures[i].Transform.Parent);
+            Assert.False(players[i].GetPeopleView().Walker.isPause);
+            Assert.NotEqual(PeopleModel.eStatus.EVENT, players[i].GetModel().status);
+        }
     }
 
     [Fact]

@@ -384,6 +384,66 @@ public class PanelTests
     }
 }
 
+public class LineUpPlaceTests
+{
+    static UI_FCSelectedItem Place(World world, int i)
+    {
+        var item = world.CreateNode("Place" + i).AddComponent<UI_FCSelectedItem>();
+        Node Group(string name) => world.CreateNode(name, item.Node);
+        item.carName = world.CreateNode("Name", item.Node).AddComponent<Text>();
+        (item.lockedGroup, item.unlockGroup, item.canUseGroup, item.usedGroup) = (
+            Group("Locked"),
+            Group("Unlock"),
+            Group("Free"),
+            Group("Used")
+        );
+        return item;
+    }
+
+    static string Look(UI_FCSelectedItem p) =>
+        !p.Node.ActiveSelf ? "-"
+        : p.unlockGroup!.ActiveSelf ? "unlock"
+        : p.lockedGroup!.ActiveSelf ? "locked"
+        : p.usedGroup!.ActiveSelf ? p.carName!.Value
+        : "free";
+
+    [Fact]
+    public void The_places_show_the_next_to_unlock_shake_when_full_hold_the_floats_in_order_and_follow_them_on_parade()
+    {
+        var f = new ParadeFixture();
+        var panel = f.World.CreateNode("Panel").AddComponent<FlowerCarPanel>();
+        (panel.Manager, panel.Troops) = (f.Manager, f.Troops);
+        var toasts = new List<string>();
+        panel.Toast = toasts.Add;
+        panel.selectedCarItem.AddRange(Enumerable.Range(0, 3).Select(i => Place(f.World, i)));
+        foreach (var (id, name) in new[] { (401, "Daisy Float"), (403, "Rose Float") })
+            (f.Manager.GetFlowerCarByItemId(id)!.isGet, f.Manager.GetFlowerCarByItemId(id)!.name) = (true, name);
+        panel.Refresh();
+        Assert.Equal("unlock|-|-", string.Join("|", panel.selectedCarItem.Select(Look)));
+
+        panel.OnCarTapped(0);
+        Assert.Equal(["FlowerCarTroopsFull"], toasts);
+        Assert.True(panel.selectedCarItem[0].IsShaking);
+        Assert.Empty(f.Manager.curSelectedCarList);
+
+        panel.selectedCarItem[0].OnClickUnLock();
+        panel.selectedCarItem[1].OnClickUnLock();
+        Assert.Equal("free|free|unlock", string.Join("|", panel.selectedCarItem.Select(Look)));
+        panel.OnCarTapped(2);
+        panel.OnCarTapped(0);
+        Assert.Equal(["Rose", "Daisy", "unlock"], panel.selectedCarItem.Select(Look));
+        Assert.Equal([2, 0], f.Manager.curSelectedCarList.Select(c => c.Index));
+
+        Transform? followed = null;
+        f.Troops.FollowCamera = (target, _) => followed = target;
+        f.Troops.OnStart(f.World.WallClock.GetLocalNow().DateTime.Ticks);
+        panel.OnClickSelect(1);
+        Assert.Same(f.Troops.GetFlowerCar(0)!.Transform, followed);
+        panel.OnClickSelect(2); // a place without a float does nothing
+        Assert.Same(f.Troops.GetFlowerCar(0)!.Transform, followed);
+    }
+}
+
 public class RewardListTests
 {
     [Fact]

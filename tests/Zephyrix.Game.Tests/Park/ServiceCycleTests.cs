@@ -50,6 +50,15 @@ public class ServiceCycleTests
 
         public void ExitShop(IReadOnlyList<Vector3> curve, Vector3 target, Quaternion? rotation) { }
 
+        public void StartParachute(
+            EmployeeController targetEmployee,
+            Vector3 targetPosition,
+            float speed,
+            float idleTime,
+            float fallGroundTime,
+            float height
+        ) => targetEmployee.PeopleDispatched(this);
+
         public void EnterCheckout(CheckoutController checkout) => HasReachedTarget = true;
 
         public void SetOnCheckout(CheckoutController checkout, Vector3 place) => Position = place;

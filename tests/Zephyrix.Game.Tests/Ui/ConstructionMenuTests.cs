@@ -97,4 +97,17 @@ public class ConstructionMenuTests
         Assert.Null(ui.Hub.CurrentMenu);
         ui.AssertNothingStuck();
     }
+
+    [Fact]
+    public void With_nothing_left_to_build_the_menu_shows_a_full_bar_no_part_count_and_no_price()
+    {
+        using var ui = new UiFixture();
+        ui.Building.buildProgress = ui.World.CreateNode("Progress", ui.Building.Node).AddComponent<Engine.Ui.Text>();
+        ui.Building.Site = new TestSite([]) { Menu = ui.Building };
+        ui.Hub.ShowNextDepartment();
+        Assert.Equal("", ui.Building.buildProgress.Value);
+        Assert.Equal(1f, ui.Building.Progress);
+        Assert.Equal(BuildingMenuNew.StateComplete, ui.Building.ButtonState);
+        Assert.All(ui.Building.BuildCost, slot => Assert.False(slot.Node!.ActiveSelf));
+    }
 }

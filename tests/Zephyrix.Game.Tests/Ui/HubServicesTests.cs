@@ -45,4 +45,48 @@ public class HubServicesTests
         hub.OnsetBollonMoveLock(false, balloon);
         Assert.False(camera.IsLocked);
     }
+
+    [Fact]
+    public void A_banner_brings_the_top_of_every_menu_down_by_its_share_of_the_screen()
+    {
+        using var ui = new UiFixture();
+        ui.World.Input.ScreenSize = new System.Numerics.Vector2(1080, 1920);
+        var menus = new Zephyrix.Game.Ui.Menus.MarketMenu[] { ui.Building, ui.Settings, ui.Hud };
+        foreach (var menu in menus)
+        {
+            var rect =
+                menu.Node.GetComponent<Engine.Ui.RectTransform>() ?? menu.Node.AddComponent<Engine.Ui.RectTransform>();
+            rect.SizeDelta = new System.Numerics.Vector2(1080, 1600);
+        }
+        ui.Settings.Node.SetActive(false);
+
+        ui.Hub.SetAllMenuHeight(192);
+
+        Assert.Equal(menus.Length, ui.Hub.allMenu.Count);
+        foreach (var menu in menus)
+            Assert.Equal(-160, menu.Node.GetComponent<Engine.Ui.RectTransform>()!.OffsetMax.Y, 0.01);
+    }
+
+    [Fact]
+    public void The_transformation_picture_fades_over_its_time_then_hides_and_calls_back_once()
+    {
+        using var ui = new UiFixture();
+        ui.Hub.TransformShowObj = ui.World.CreateNode("TransformShow", ui.Hub.Node);
+        ui.Hub.transformShow = ui.Hub.TransformShowObj.AddComponent<Engine.Ui.CanvasGroup>();
+        ui.Hub.SetTransformShowActive(false);
+        ui.Hub.transformShow.Alpha = 0.2f;
+        ui.Hub.SetTransformShowActive(true);
+        Assert.Equal(1, ui.Hub.transformShow.Alpha);
+
+        int calls = 0;
+        ui.Hub.SetTransShowAlpha(2, () => calls++);
+        ui.Step(60);
+        Assert.InRange(ui.Hub.transformShow.Alpha, 0.45f, 0.55f);
+        Assert.True(ui.Hub.TransformShowObj.ActiveSelf);
+        ui.Step(61);
+        Assert.Equal(1, calls);
+        Assert.False(ui.Hub.TransformShowObj.ActiveSelf);
+        ui.Step(60);
+        Assert.Equal(1, calls);
+    }
 }

@@ -142,4 +142,22 @@ public sealed class HudPromptTests
         p.Ui.Step(60 * 4);
         Assert.Equal(1, checks);
     }
+
+    [Fact]
+    public void The_sudden_task_check_lets_a_running_lesson_end_before_it_starts_its_own()
+    {
+        using var p = new Prompts();
+        int checks = 0;
+        bool lessonRunning = true;
+        p.Ui.Hub.IsAnyTutorialRunning = () => lessonRunning;
+        p.Ui.Hud.CheckShouldSuddenTask = () => checks++;
+        p.Ui.Hud.SetStartSuddenTaskTuto(1);
+        p.Ui.Step(60 * 5);
+        Assert.Equal(0, checks);
+        lessonRunning = false;
+        p.Ui.Step(2);
+        Assert.Equal(1, checks);
+        p.Ui.Step(60 * 4);
+        Assert.Equal(1, checks);
+    }
 }

@@ -211,4 +211,39 @@ public class ShopMenuTests
         Assert.False(panel.Node.ActiveSelf);
         Assert.False(shop.Node.ActiveSelf);
     }
+
+    [Fact]
+    public void A_landing_bursts_and_bounces_its_own_counter_and_the_next_opening_puts_both_back_at_rest()
+    {
+        var (ui, shop) = Shop();
+        using var _ = ui;
+        Engine.Animation.AnimationPlayer Bounce(string name)
+        {
+            var player = ui.World.CreateNode(name, shop.Node).AddComponent<Engine.Animation.AnimationPlayer>();
+            player.Clips.Add(new Engine.Animation.AnimationClip(ShopMenuNew.GetItemClip, 1f));
+            return player;
+        }
+        shop.targetAnimatorCoin = Bounce("CoinPill");
+        shop.targetAnimatorStar = Bounce("GemPill");
+        shop.targetParticleCoin = ui.World.CreateNode("CoinBurst", shop.Node);
+        shop.targetParticleStar = ui.World.CreateNode("GemBurst", shop.Node);
+        shop.flyCoinIconEffTrans = ui.World.CreateNode("CoinIcon", shop.Node);
+        ui.Hub.ShowShopMenuNew(2);
+        ui.Step();
+
+        shop.SetTextAnimation(isCoin: true, 1500);
+        Assert.True(shop.targetParticleCoin.ActiveSelf);
+        Assert.False(shop.targetParticleStar.ActiveSelf);
+        Assert.True(shop.targetAnimatorCoin.IsPlayingClip(ShopMenuNew.GetItemClip));
+        Assert.False(shop.targetAnimatorStar.IsPlaying);
+
+        shop.flyCoinIconEffTrans.Transform.LocalScale = new System.Numerics.Vector3(2);
+        ui.Hub.HideCurrentMenu();
+        ui.Step(30);
+        ui.Hub.ShowShopMenuNew(2);
+        ui.Step();
+        Assert.False(shop.targetParticleCoin.ActiveSelf);
+        Assert.False(shop.targetAnimatorCoin.IsPlaying);
+        Assert.Equal(System.Numerics.Vector3.One, shop.flyCoinIconEffTrans.Transform.LocalScale);
+    }
 }

@@ -303,11 +303,66 @@ public class MessagePopupTests
     }
 
     [Fact]
-    public void The_parade_button_waits_for_the_profits_lesson_unless_a_lesson_asks_for_it()
+    public void Openers_of_menus_the_park_no_longer_has_leave_the_HUD_and_input_as_they_were()
+    {
+        using var ui = new UiFixture();
+        ui.Hub.ShowMainmenu();
+        ui.Step();
+        ui.Hub.ShowCashiersMenu(null);
+        ui.Hub.ShowSaleMenu();
+        ui.Hub.ShowMultiplierMenu();
+        ui.Hub.ShowSmallGameLoading(1);
+        ui.Hub.ShowParkingMenu(null);
+        ui.Hub.ShowOfficeManagerMenu();
+        ui.Hub.ShowGeneralManagerMenu();
+        ui.Hub.ShowEvolutionMenu();
+        ui.Hub.ShowNewEvolutionMenu();
+        bool closedCalled = false;
+        Assert.False(ui.Hub.ShowWelcomeBackMenu(100, 3600, 500, () => closedCalled = true));
+        ui.Step();
+        Assert.Null(ui.Hub.CurrentMenu);
+        Assert.False(closedCalled);
+        Assert.True(ui.Hud.Node.ActiveSelf);
+        ui.AssertNothingStuck();
+    }
+
+    [Fact]
+    public void The_left_column_closes_up_over_a_hidden_postcards_button_and_opens_again_for_it()
+    {
+        using var ui = new UiFixture();
+        float[] heights = [240, 470, 700, 930];
+        var buttons = heights
+            .Select(
+                (y, i) =>
+                {
+                    var node = ui.World.CreateNode("Side" + i, ui.Hud.Node);
+                    var rect =
+                        node.GetComponent<Engine.Ui.RectTransform>() ?? node.AddComponent<Engine.Ui.RectTransform>();
+                    rect.AnchoredPosition = new System.Numerics.Vector2(40, y);
+                    return rect;
+                }
+            )
+            .ToArray();
+        ui.Hud.leftColumn.AddRange(buttons.Reverse().Select(b => b.Node));
+        ui.Hud._postCardBtn = buttons[2].Node;
+        int owned = 0;
+        ui.Hud.OwnedPostcards = () => owned;
+
+        ui.Hud.OnShowNewPhotoFlag();
+        Assert.False(buttons[2].Node.ActiveSelf);
+        Assert.Equal([240f, 470f, 700f], new[] { 0, 1, 3 }.Select(i => buttons[i].AnchoredPosition.Y));
+
+        owned = 1;
+        ui.Hud.OnShowNewPhotoFlag();
+        Assert.Equal(heights, buttons.Select(b => b.AnchoredPosition.Y));
+    }
+
+    [Fact]
+    public void The_parade_button_waits_for_the_parade_lesson_unless_that_lesson_asks_for_it()
     {
         using var ui = new UiFixture();
         ui.Hud.fCarBtn = ui.World.CreateNode("ParadeButton", ui.Hud.Node);
-        ui.Hud.IsProfitsLessonComplete = () => false;
+        ui.Hud.IsParadeLessonComplete = () => false;
         ui.Hub.ShowMainmenu();
         ui.Step();
         Assert.False(ui.Hud.fCarBtn.ActiveSelf);

@@ -29,6 +29,16 @@ public class PeopleSystemTests
         Assert.Contains(special, npcs.npcList);
         p.People.RemoveNPC(special.Id);
         Assert.Empty(npcs.npcList);
+
+        // Against the crowd cap, one walking off the map and one deleted this frame no longer count.
+        Assert.Equal(3, p.People.GetPeoplesCount());
+        angry.ExitMarket();
+        p.People.DeletePeople(calm.Id);
+        p.People.DeletePeople(calm.Id);
+        Assert.Equal(1, p.People.GetWalkOutOfMapCount());
+        Assert.Equal(1, p.People.GetPeoplesCount());
+        p.People.ProcessDeletedPeople();
+        Assert.Equal(1, p.People.GetPeoplesCount());
     }
 
     [Fact]

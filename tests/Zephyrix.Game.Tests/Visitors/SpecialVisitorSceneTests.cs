@@ -205,10 +205,71 @@ public class SpecialVisitorSceneTests
         Assert.Equal(PeopleEventStateBase.State_Start, second.curState);
         Assert.Same(done, park.Bubbles.Over(visitor));
 
+        var effects = new List<PeopleEffect>();
+        visitor.GetPeopleView().EffectShown += effects.Add;
         RequestBubbleFixture.Tap(done.DoneBtn);
+        Assert.Equal([PeopleEffect.Heart], effects);
         Assert.Equal(PeopleEventStateBase.State_End, second.curState);
         Assert.Empty(park.Npcs.npcList);
         park.Run(30);
         Assert.False(park.P.People.ActivePeople.ContainsKey(visitor.Id));
+    }
+
+    [Fact]
+    public void A_player_walks_the_booth_curve_to_play_there_and_back_along_it_once_thanked()
+    {
+        var park = new SightsPark();
+        var world = park.P.F.World;
+        var booth = world.CreateNode("booth").AddComponent<Zephyrix.Game.MiniGames.Hub.GameboxGroup>();
+        booth.npcStartPoint = world.CreateNode("start").Transform;
+        booth.npcStartPoint.Position = new Vector3(6, 0, 0);
+        booth.npcTargetPoint = world.CreateNode("target").Transform;
+        booth.npcTargetPoint.SetPositionAndRotation(new Vector3(6, 0, 6), Quaternion.Identity);
+        var curve = world.CreateNode("curve");
+        curve.SetActive(false);
+        booth._bezier = curve.AddComponent<BezierUtil>();
+        booth._bezier.isLineType = true;
+        world.CreateNode("p0", curve).Transform.Position = new Vector3(6, 0, 3);
+        world.CreateNode("p1", curve).Transform.Position = new Vector3(6, 0, 6);
+        curve.SetActive(true);
+        park.Npcs.smallGames = world.CreateNode("games").AddComponent<Zephyrix.Game.MiniGames.Hub.SmallGameManager>();
+        park.Npcs.smallGames.allGameBoxGroupDic[3] = booth;
+        var visitor = park.Arrive();
+        visitor.request = NPCBuuleType.SmallGame;
+        visitor.gameId = 3;
+        visitor.attractionId = null;
+        var waiting = Assert.IsType<PeopleStateNPCWaiting>(visitor.CurrentState);
+
+        Assert.False(waiting.OnTouchEvent());
+        Assert.True(visitor.isGotoGameBox);
+        // Put at the booth's start, it walks to the curve, then up it: never off the curve's line near the booth.
+        var seenOnCurve = new List<float>();
+        for (int i = 0; i < 400 && !waiting.isBezierComplete; i++)
+            park.Run(
+                0.05f,
+                () =>
+                {
+                    if (waiting.isTargetReached)
+                        seenOnCurve.Add(visitor.Position.Z);
+                }
+            );
+        Assert.True(waiting.isBezierComplete);
+        Assert.True(seenOnCurve.Count > 5, "the curve was skipped");
+        Assert.All(seenOnCurve, z => Assert.InRange(z, 2.99f, 6.01f));
+        Assert.True(Vector3.Distance(new Vector3(6, 0, 6), visitor.Position) < 0.01f);
+
+        visitor.OnSmallGameBack(3, true);
+        Assert.Equal(PeopleModel.eStatus.NPC_MISSION_FINISHED, visitor.GetModel().status);
+        park.Run(1);
+        var finished = Assert.IsType<PeopleStateNPCMissionFinished>(visitor.CurrentState);
+        finished.OnTouchEvent();
+        for (int i = 0; i < 200 && !finished.isExitGameBox; i++)
+            park.Run(0.05f);
+        Assert.True(finished.isExitGameBox);
+        park.Run(1);
+        Assert.InRange(visitor.Position.Z, 2.99f, 5.9f);
+        Assert.Equal(6, visitor.Position.X, 0.01f);
+        park.Run(3);
+        Assert.True(visitor.CheckNPCExit());
     }
 }

@@ -104,10 +104,11 @@ public sealed partial class DriverRun
     {
         World.Ui.ListTargets(seen);
         // A lesson line first; then whatever a lesson's hand points at.
-        if (TapFirst("TutorialBackgroundButton"))
+        if (TapFirst("TutorialBackgroundButton") || TapPointedAt())
+        {
+            lastLessonTap = World.Time.FrameCount;
             return true;
-        if (TapPointedAt())
-            return true;
+        }
         // The hero a task asks for is out: a player leaves the task and the dispatcher for a while, rather than
         // asking for him again and again.
         if (IsOpen("HeroIsBusyPopup"))
@@ -167,8 +168,9 @@ public sealed partial class DriverRun
             nextBuildLook = World.Time.FrameCount + FrameCount(BuildLookSeconds);
             return false;
         }
-        // Something else is open: its close button, or the back key, shuts it.
-        if (!hud)
+        // Something else is open: its close button, or the back key, shuts it; but a menu a lesson has just led
+        // to is left open while the lesson's hand moves on to the next button in it.
+        if (!hud && World.Time.FrameCount - lastLessonTap >= FrameCount(LessonPauseSeconds))
             Close();
         return false;
     }
@@ -215,6 +217,11 @@ public sealed partial class DriverRun
     const double HeroBusySeconds = 60;
 
     long heroBusyUntil;
+
+    /// <summary>Seconds a player waits, after following a lesson's hand into a menu, for the hand to come back.</summary>
+    const double LessonPauseSeconds = 3;
+
+    long lastLessonTap = long.MinValue / 2;
 
     const int MaxPans = 3;
     const double PanRestSeconds = 20,

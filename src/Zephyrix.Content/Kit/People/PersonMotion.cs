@@ -321,6 +321,7 @@ public static class PersonMotion
             if (clip.Name == Idle)
                 controller.BaseLayer.DefaultState = state;
         }
+        PersonTriggers.Add(controller);
         return new PersonControllerHolder(controller);
     }
 

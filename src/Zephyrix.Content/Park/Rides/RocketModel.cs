@@ -1,11 +1,16 @@
 using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.People;
 using Zephyrix.Content.Kit.Shapes;
 using Zephyrix.Engine.Animation;
 using Zephyrix.Game.ParkWorld.Attractions;
+using Zephyrix.Game.Visitors;
 
 namespace Zephyrix.Content.Park.Rides;
 
-/// <summary>The rocket: a launch pad with a gantry, and a red-nosed rocket with six window seats that rises, hovers and lands.</summary>
+/// <summary>
+/// The rocket: a launch pad with a gantry whose arm swings in as the rocket lands, a red-nosed rocket with six window
+/// seats, a fuel cart whose worker walks out with the hose, and smoke and fire at lift-off.
+/// </summary>
 public static class RocketModel
 {
     public static GeneratorVisualModelRocket Build(World world, Node parent, Vector3 at, float yaw)
@@ -69,6 +74,15 @@ public static class RocketModel
         var player = RideKit.Player(root, settle, play: false);
         player.Clips.Add(launch);
         behaviour.rocketLaunchingAnimator = player;
+        behaviour.RocketShadowLayer.Add(rocket);
+        LaunchFire(world, b, rocket, behaviour);
+        Tower(world, b, root, behaviour);
+        Smoke(world, root, behaviour);
+        FuelCart(world, b, root, behaviour);
+        // The parachutes open high over the pad, well in view of the ride's camera.
+        behaviour.rocketLaunchingRootBone = RideKit.Point(world, root, "Parachutes Open", new Vector3(0, 9f, 0));
+        behaviour.peopleFallStartHeight = new Vector2(0, 2.5f);
+        behaviour.peopleFallSpeed = 2.6f;
         var warn = world.CreateNode("Warning", root);
         for (int i = 0; i < 4; i++)
             b.Sphere(RideKit.Round(45 + i * 90, 4.2f) + new Vector3(0, 0.6f, 0), 0.3f, Palette.Red);
@@ -89,5 +103,164 @@ public static class RocketModel
                 )
             );
         return RideFrame.Finish(world, root, behaviour, 5.5f, 10f);
+    }
+
+    /// <summary>The big lift-off flame under the rocket, shown only while it flies.</summary>
+    static void LaunchFire(World world, ShapeBuilder b, Node rocket, GeneratorVisualModelRocket behaviour)
+    {
+        var fire = world.CreateNode("Launch Fire", rocket);
+        b.Cone(new Vector3(0, 0.2f, 0), 1.1f, -3.2f, Palette.Orange);
+        b.Cone(new Vector3(0, 0.2f, 0), 0.7f, -4.2f, Palette.Yellow);
+        b.Cone(new Vector3(0, 0.2f, 0), 0.35f, -4.8f, Palette.White);
+        b.AddMesh(world, fire, "Launch Fire", castShadows: false);
+        fire.SetActive(false);
+        behaviour.rocketFireEffect = fire;
+    }
+
+    /// <summary>The gantry's service arm: swung out while the rocket is away, it swings in as the rocket lands.</summary>
+    static void Tower(World world, ShapeBuilder b, Node root, GeneratorVisualModelRocket behaviour)
+    {
+        var tower = world.CreateNode("Tower", root);
+        var arm = world.CreateNode("Arm", tower);
+        arm.Transform.LocalPosition = new Vector3(3f, 6.2f, 0.6f);
+        b.RoundedBox(new Vector3(-0.75f, 0, 0), new Vector3(1.5f, 0.22f, 0.5f), 0.06f, Palette.Orange);
+        b.Rod(new Vector3(-1.5f, 0.11f, -0.25f), new Vector3(-1.5f, 0.11f, 0.25f), 0.08f, Palette.White);
+        b.AddMesh(world, arm, "Tower Arm");
+        var swing = new AnimationClip("ArmIn", 2.5f);
+        swing.Euler("Arm", Axis.Y, AnimationCurve.Smooth((0, -75f), (1.8f, -70f), (2.5f, 0f)));
+        behaviour.launchingTowerAnimator = RideKit.Player(tower, swing, play: false);
+    }
+
+    /// <summary>White smoke billowing round the pad at lift-off.</summary>
+    static void Smoke(World world, Node root, GeneratorVisualModelRocket behaviour)
+    {
+        var effect = world.CreateNode("Launch Smoke", root);
+        effect.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
+        var cloud = world.CreateNode("Cloud", effect);
+        cloud.Transform.LocalRotation = MathX.Euler(-90, 0, 0);
+        var smoke = cloud.AddComponent<ParticleSystem>();
+        smoke.PlayOnEnable = false;
+        smoke.Looping = false;
+        smoke.Duration = 2.2f;
+        smoke.Rate = 55;
+        smoke.Lifetime = new ValueRange(1.2f, 2f);
+        smoke.StartSpeed = new ValueRange(2f, 3.5f);
+        smoke.StartSize = new ValueRange(0.5f, 0.9f);
+        smoke.StartColor = Palette.White;
+        smoke.StartColorAlt = Palette.Stone;
+        smoke.ConeAngle = 80;
+        smoke.Radius = 1.2f;
+        smoke.Gravity = -0.4f;
+        smoke.Space = SimulationSpace.World;
+        smoke.SizeOverLife = AnimationCurve.Smooth((0, 0.6f), (1, 1.6f));
+        effect.SetActive(false);
+        behaviour.rocketLaunchingEffect = effect;
+    }
+
+    /// <summary>
+    /// The fuel cart by the pad, whose lamp blinks while it pumps, and its worker, who walks out to the rocket with
+    /// the hose, fills it, and walks back; it waves the rocket off and cheers its return.
+    /// </summary>
+    static void FuelCart(World world, ShapeBuilder b, Node root, GeneratorVisualModelRocket behaviour)
+    {
+        var cart = world.CreateNode("Fuel Cart", root);
+        cart.Transform.LocalPosition = new Vector3(3.2f, 0.25f, -3.1f);
+        b.RoundedBox(new Vector3(0, 0.45f, 0), new Vector3(0.9f, 0.8f, 0.7f), 0.12f, Palette.Yellow);
+        b.RoundedBox(new Vector3(0, 0.9f, 0), new Vector3(0.7f, 0.12f, 0.5f), 0.05f, Palette.Ink);
+        b.Ring(new Vector3(-0.5f, 0.5f, 0), 0.22f, 0.06f, Palette.Ink, MathX.Euler(0, 0, 90));
+        b.AddMesh(world, cart, "Fuel Cart");
+        var lamp = world.CreateNode("Lamp", cart);
+        lamp.Transform.LocalPosition = new Vector3(0, 1.05f, 0);
+        b.Sphere(Vector3.Zero, 0.12f, Palette.Red);
+        b.AddMesh(world, lamp, "Fuel Lamp", castShadows: false);
+        var cartAnimator = cart.AddComponent<Animator>();
+        cartAnimator.Controller = CartMotion(world);
+        behaviour.oilBoxAnim = cartAnimator;
+
+        var post = world.CreateNode("Fuel Worker", root);
+        post.Transform.LocalPosition = new Vector3(2.5f, 0.25f, -2.7f);
+        var rig = PersonRig.Build(
+            world,
+            new PersonLook
+            {
+                Shirt = Palette.Orange,
+                Trousers = Palette.Ink,
+                Hat = Palette.Yellow,
+                HairStyle = HairStyle.Cap,
+            },
+            post,
+            "Model"
+        );
+        var worker = rig.Node.AddComponent<Animator>();
+        worker.Controller = WorkerMotion(world);
+        behaviour.workerAni = worker;
+        behaviour.workerBezier = RideKit.Curve(
+            world,
+            root,
+            "Fuel Walk",
+            new Vector3(2.5f, 0.25f, -2.7f),
+            new Vector3(2.2f, 0.25f, -2.0f),
+            new Vector3(1.8f, 0.25f, -1.5f)
+        );
+        var facing = RideKit.Point(world, root, "Fuel Hatch", new Vector3(1.8f, 0.25f, -1.5f));
+        facing.LocalRotation = MathX.Euler(0, -50, 0);
+        behaviour.oilStartPoint = facing;
+    }
+
+    static AnimatorController WorkerMotion(World world) =>
+        world.Services.GetOrAdd(_ => new WorkerMotionHolder(MakeWorkerMotion())).Controller;
+
+    sealed record WorkerMotionHolder(AnimatorController Controller);
+
+    static AnimatorController MakeWorkerMotion()
+    {
+        var controller = new AnimatorController("RocketWorker")
+            .AddTrigger(GeneratorVisualModelRocket.WorkerRun)
+            .AddTrigger(GeneratorVisualModelRocket.WorkerIdle)
+            .AddTrigger(GeneratorVisualModelRocket.LaunchCue)
+            .AddTrigger(GeneratorVisualModelRocket.ReadyCue);
+        var layer = controller.BaseLayer;
+        var clips = PersonMotion.Clips().ToDictionary(c => c.Name);
+        var idle = layer.AddState(PersonMotion.Idle, clips[PersonMotion.Idle]).Looping();
+        var walk = layer.AddState(PersonMotion.Walk, clips[PersonMotion.Walk]).Looping();
+        layer.AddState(GeneratorVisualModelRocket.FuelStart, clips[PersonMotion.Talk]).Looping();
+        var done = layer.AddState(GeneratorVisualModelRocket.FuelEnd, clips[PersonMotion.Clap]).Looping(false);
+        var launch = layer.AddState(GeneratorVisualModelRocket.LaunchCue, clips[PersonMotion.Cheer]).Looping(false);
+        var ready = layer.AddState(GeneratorVisualModelRocket.ReadyCue, clips[PersonMotion.Wave]).Looping(false);
+        layer.DefaultState = idle;
+        layer.FromAnyState(walk).When(GeneratorVisualModelRocket.WorkerRun).Over(0.15f);
+        layer.FromAnyState(idle).When(GeneratorVisualModelRocket.WorkerIdle).Over(0.15f);
+        layer.FromAnyState(launch).When(GeneratorVisualModelRocket.LaunchCue).Over(0.1f);
+        layer.FromAnyState(ready).When(GeneratorVisualModelRocket.ReadyCue).Over(0.1f);
+        done.To(idle).AfterExitTime().Over(0.15f);
+        launch.To(idle).AfterExitTime().Over(0.15f);
+        ready.To(idle).AfterExitTime().Over(0.15f);
+        return controller;
+    }
+
+    static AnimatorController CartMotion(World world) =>
+        world.Services.GetOrAdd(_ => new CartMotionHolder(MakeCartMotion())).Controller;
+
+    sealed record CartMotionHolder(AnimatorController Controller);
+
+    static AnimatorController MakeCartMotion()
+    {
+        var controller = new AnimatorController("FuelCart");
+        var layer = controller.BaseLayer;
+        var rest = new AnimationClip(GeneratorVisualModelRocket.FuelIdle, 1f) { Loop = true };
+        foreach (var axis in new[] { Axis.X, Axis.Y, Axis.Z })
+            rest.Scale("Lamp", axis, AnimationCurve.Linear(0, 1, 1, 1));
+        var pump = new AnimationClip(GeneratorVisualModelRocket.FuelStart, 0.6f) { Loop = true };
+        foreach (var axis in new[] { Axis.X, Axis.Y, Axis.Z })
+            pump.Scale("Lamp", axis, AnimationCurve.Smooth((0, 1f), (0.3f, 1.6f), (0.6f, 1f)));
+        var stop = new AnimationClip(GeneratorVisualModelRocket.FuelEnd, 0.5f);
+        foreach (var axis in new[] { Axis.X, Axis.Y, Axis.Z })
+            stop.Scale("Lamp", axis, AnimationCurve.Smooth((0, 1.3f), (0.5f, 1f)));
+        var idle = layer.AddState(GeneratorVisualModelRocket.FuelIdle, rest).Looping();
+        layer.AddState(GeneratorVisualModelRocket.FuelStart, pump).Looping();
+        var end = layer.AddState(GeneratorVisualModelRocket.FuelEnd, stop).Looping(false);
+        layer.DefaultState = idle;
+        end.To(idle).AfterExitTime().Over(0.1f);
+        return controller;
     }
 }

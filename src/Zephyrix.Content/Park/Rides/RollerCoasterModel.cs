@@ -98,6 +98,26 @@ public static class RollerCoasterModel
                     RideKit.Point(world, car, $"Seat {s}", new Vector3(s == 0 ? -0.25f : 0.25f, 0.1f, 0))
                 );
         }
+        // Sparks under the lead car while the train runs.
+        var sparks = world.CreateNode("Sparks", root.FindChild("Car 0")!);
+        sparks.Transform.LocalPosition = new Vector3(0, -0.05f, -0.55f);
+        var fire = sparks.AddComponent<ParticleSystem>();
+        fire.Rate = 30;
+        fire.Lifetime = new ValueRange(0.25f, 0.45f);
+        fire.StartSpeed = new ValueRange(1.5f, 2.5f);
+        fire.StartSize = new ValueRange(0.05f, 0.09f);
+        fire.StartColor = Palette.Yellow;
+        fire.StartColorAlt = Palette.Orange;
+        fire.Gravity = 5;
+        fire.ConeAngle = 40;
+        fire.Space = SimulationSpace.World;
+        sparks.SetActive(false);
+        behaviour.moveFireEffect = sparks;
+        // Riders come down the platform's steps in a row at the plot's front, one place each.
+        for (int i = 0; i < CarsInTrain * 2; i++)
+            behaviour.fallGroudPoints.Add(
+                RideKit.Point(world, root, $"Put Down {i}", new Vector3(station.X - 1.9f + i * 0.55f, 0, -6.6f))
+            );
         behaviour.seats = CarsInTrain * 2;
         behaviour.lapSeconds = Lap;
         behaviour.machinery = RideKit.Player(root, clip);

@@ -6,7 +6,8 @@ using Zephyrix.Game.Heroes.Paths;
 namespace Zephyrix.Game.Heroes.States;
 
 /// <summary>
-/// A dispatch mission: the hero takes off in plane form, flies a spline to the mission point, lands, works until
+/// A dispatch mission: once the camera looks at the mission point the hero sweeps across the view in plane form
+/// close in front of the camera, rolls once for the show, flies a spline to the mission point, lands, works until
 /// the mission's time has passed on the wall clock, then waits for the player's tap, which opens the mission
 /// complete panel and hands the hero to the high five. The only state that survives a restart.
 /// </summary>
@@ -40,6 +41,11 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
         isShowShow;
     readonly HeroFlight flight = new();
     readonly Spline spline = new();
+
+    /// <summary>The take-off show across the camera's view, when there is a camera to fly in front of.</summary>
+    readonly Spline showCurve = new();
+    bool hasShowCurve;
+    float showTime;
     Vector3 prePosition;
     float progressRefresh;
 
@@ -131,9 +137,20 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
         curState = State_Start;
         _model.SetForm(plane: true);
         _model.PlayTrailTailFire();
+        showTime = 0;
+        var curve = _heroSystem.DispatchShowCurve();
+        hasShowCurve = curve is not null;
+        if (curve is not null)
+        {
+            showCurve.SetupSpline(curve, testDispatchTime);
+            _model.Transform.Position = showCurve.GetHermiteAtTime(0);
+            return;
+        }
         var from = _model.Transform.Position;
         flight.Start(from, from + Vector3.UnitY * showHeight, 0, showHeight / testDispatchTime);
     }
+
+    bool IsShowFlown => hasShowCurve ? showTime >= testDispatchTime : flight.IsFinished;
 
     void LandAtPoint()
     {
@@ -168,7 +185,7 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
             case State_Start:
                 ShowDispatcherOnce();
                 Fly(dt);
-                if (!flight.IsFinished)
+                if (!IsShowFlown)
                     break;
                 if (!isDispatchShown)
                 {
@@ -205,7 +222,13 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
     void Fly(float dt)
     {
         var before = _model.Transform.Position;
-        _model.Transform.Position = flight.Step(dt);
+        if (hasShowCurve)
+        {
+            showTime = MathF.Min(testDispatchTime, showTime + dt);
+            _model.Transform.Position = showCurve.GetHermiteAtTime(showTime);
+        }
+        else
+            _model.Transform.Position = flight.Step(dt);
         _model.Face(_model.Transform.Position - before);
     }
 

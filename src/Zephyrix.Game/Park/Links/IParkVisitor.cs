@@ -72,4 +72,18 @@ public interface IParkVisitor
 
     /// <summary>Leaves an attraction along a curve towards a pose (no rotation when <paramref name="rotation"/> is none).</summary>
     void ExitShop(IReadOnlyList<Vector3> curve, Vector3 target, Quaternion? rotation);
+
+    /// <summary>
+    /// Drifts down under a parachute from where it stands to <paramref name="targetPosition"/> at
+    /// <paramref name="speed"/>; <paramref name="targetEmployee"/> pays it on landing. Its shadow shows below
+    /// <paramref name="height"/>.
+    /// </summary>
+    void StartParachute(
+        EmployeeController targetEmployee,
+        Vector3 targetPosition,
+        float speed,
+        float idleTime,
+        float fallGroundTime,
+        float height
+    );
 }

@@ -21,6 +21,9 @@ public sealed class MarketVisualModel : Component
     /// <summary>The park's water guns, that visitors play with; each sprays while its game runs.</summary>
     public Node?[] waterGuns = [];
 
+    /// <summary>The volleyball court's rally, which carries its two players and the ball.</summary>
+    public Zephyrix.Engine.Animation.TimelineDirector? volleyballTimeline;
+
     /// <summary>Ruins of each slot, indexed by attractions built.</summary>
     public Node?[] constructionPlants = [];
 

@@ -66,7 +66,7 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
     /// <summary>Posted when a part is paid for while a tutorial runs.</summary>
     public event Action? ClickBuildPart1Event;
 
-    public float Progress => imgProgressBar?.FillAmount ?? (curPartNum == 0 ? 0 : (float)curBuildIndex / curPartNum);
+    public float Progress => imgProgressBar?.FillAmount ?? (curPartNum == 0 ? 1 : (float)curBuildIndex / curPartNum);
 
     Wallet? Wallet => uiSystem?.Wallet;
 
@@ -83,13 +83,17 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
         for (int i = 0; i < splitFlagImg.Count; i++)
             splitFlagImg[i].SetActive(i > 0 && i < curPartNum);
         SegmentMarksPlaced?.Invoke(curPartNum);
+        // With nothing left to build the menu says so instead of naming a site with no parts.
         if (buildTitle is not null)
-            buildTitle.Value = Format(Text("BuildBuilding"), Site?.AttractionName ?? "");
+            buildTitle.Value =
+                curPartNum == 0
+                    ? Text("BuildEverythingBuilt")
+                    : Format(Text("BuildBuilding"), Site?.AttractionName ?? "");
         Site?.ResetNextDepartment();
         if (Site is { PartsBought: >= 0 } known)
             curBuildIndex = Math.Min(known.PartsBought, curPartNum);
         WriteCounters();
-        SetFill(curPartNum == 0 ? 0 : (float)curBuildIndex / curPartNum);
+        SetFill(curPartNum == 0 ? 1 : (float)curBuildIndex / curPartNum);
         uiSystem?.World.FindComponent<Kernel.Audio.AudioSystem>(includeInactive: true)?.SetBGMVolum(-1);
     }
 
@@ -129,7 +133,7 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
     void WriteProgressText()
     {
         if (buildProgress is not null)
-            buildProgress.Value = Format(Text("BuildProgress"), curBuildIndex, curPartNum);
+            buildProgress.Value = curPartNum == 0 ? "" : Format(Text("BuildProgress"), curBuildIndex, curPartNum);
     }
 
     public void SetBtnState(int state)

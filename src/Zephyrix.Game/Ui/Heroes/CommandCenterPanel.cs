@@ -20,6 +20,9 @@ public sealed class CommandCenterItem
         line;
     public Node? locked;
     public Button? button;
+
+    /// <summary>A small mark on the picture's corner: what a tap on the tile will do.</summary>
+    public Image? badge;
 }
 
 /// <summary>
@@ -65,6 +68,9 @@ public sealed class CommandCenterPanel : MarketMenu
     public Text? tabTitle;
     public Func<int, Sprite?> Portrait { get; set; } = static _ => null;
     public Func<string, Sprite?> Icon { get; set; } = static _ => null;
+
+    /// <summary>An attraction's own picture by its place in the build order, or null for the generic one.</summary>
+    public Func<int, Sprite?> RideIcon { get; set; } = static _ => null;
 
     public Tab curTab { get; private set; }
 
@@ -194,9 +200,11 @@ public sealed class CommandCenterPanel : MarketMenu
             bool isBuilt = zone.level > 0;
             bool isNext = !isBuilt && !nextGiven;
             nextGiven |= isNext;
+            var state = isBuilt ? (zone.canUpgrade ? "upgrade" : "check") : "build";
+            var tile = tiles[row];
             Fill(
-                tiles[row++],
-                Icon(isBuilt ? (zone.canUpgrade ? "upgrade" : "check") : "build"),
+                tiles[row],
+                RideIcon(row++) ?? Icon(state),
                 language.Get(zone.NameKey, "SHOPS"),
                 isBuilt
                     ? HeroTexts.Format(World, "HeroLevel", zone.level)
@@ -206,6 +214,7 @@ public sealed class CommandCenterPanel : MarketMenu
                     : isNext ? OnClickBuildNext
                     : OnClickBuildLock
             );
+            ShowBadge(tile, isBuilt || isNext ? Icon(state) : null);
         }
     }
 
@@ -292,7 +301,7 @@ public sealed class CommandCenterPanel : MarketMenu
             bool open = built >= game.unlockDep;
             Fill(
                 tiles[i],
-                Icon(open ? "star" : "lock"),
+                Icon("play"),
                 language.Get(game.name, "SMALLGAME"),
                 HeroTexts.Get(World, open ? "CommandCenterPlay" : "HeroStateLocked"),
                 !open,
@@ -310,8 +319,17 @@ public sealed class CommandCenterPanel : MarketMenu
 
     public void OnClickSMGameLock() => Locked("CommandCenterGameLocked");
 
+    static void ShowBadge(CommandCenterItem tile, Sprite? mark)
+    {
+        if (tile.badge is null)
+            return;
+        tile.badge.Node.SetActive(mark is not null);
+        tile.badge.Sprite = mark;
+    }
+
     static void Fill(CommandCenterItem tile, Sprite? icon, string name, string line, bool locked, Action? tap)
     {
+        ShowBadge(tile, null);
         tile.body?.SetActive(true);
         if (tile.icon is not null)
             tile.icon.Sprite = icon;

@@ -99,4 +99,29 @@ public sealed partial class UISystem
     public void OnQuitPopupAccepted() => World.Application.Quit();
 
     public void OnQuitAlertClick(string text) => World.Application.Quit();
+
+    List<Menus.MarketMenu>? allMenuCache;
+
+    /// <summary>Every park menu under the hub, hidden ones included, gathered the first time it is asked for.</summary>
+    public IReadOnlyList<Menus.MarketMenu> allMenu =>
+        allMenuCache ??= [.. Node.GetComponentsInChildren<Menus.MarketMenu>(includeInactive: true)];
+
+    /// <summary>
+    /// Makes room for a banner of <paramref name="topValue"/> screen pixels: the top edge of every menu comes down
+    /// by the same share of the menu's own height as the banner takes of the screen's.
+    /// </summary>
+    public void SetAllMenuHeight(float topValue)
+    {
+        float screenHeight = World.Input.ScreenSize.Y;
+        if (screenHeight <= 0)
+            return;
+        foreach (var menu in allMenu)
+        {
+            if (menu.Node.GetComponent<Engine.Ui.RectTransform>() is not { } rect)
+                continue;
+            float height = rect.Size.Y;
+            World.Log.Info("#UI# " + menu.Node.Name + " height " + height);
+            rect.OffsetMax = new System.Numerics.Vector2(0, -topValue / screenHeight * height);
+        }
+    }
 }

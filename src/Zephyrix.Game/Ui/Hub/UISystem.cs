@@ -184,6 +184,7 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
 
     public void Update()
     {
+        TickTransformShowFade(Time.Delta);
         if (World.Input.WasPressed(Key.Escape))
             OnBackKey();
     }

@@ -131,7 +131,12 @@ public sealed partial class MainMenu
                 hub.shouldShowNextTip = false;
             ShowNextBuildPrompt(owed: true);
         }
-        if (startOpenSuddenTuto && (curTutoWaitTimeSudd += dt) >= SuddenTutoDelay)
+        // A lesson already under way (the parade's, brought on by the same claim) is played to its end first.
+        if (
+            startOpenSuddenTuto
+            && (curTutoWaitTimeSudd += dt) >= SuddenTutoDelay
+            && uiSystem?.IsAnyTutorialRunning() != true
+        )
         {
             startOpenSuddenTuto = false;
             CheckShouldSuddenTask?.Invoke();

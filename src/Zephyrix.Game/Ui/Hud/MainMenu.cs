@@ -85,15 +85,45 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
     /// <summary>Counts the postcards the player owns.</summary>
     public Func<int> OwnedPostcards { get; set; } = () => 1;
 
-    public void OnShowNewPhotoFlag() => _postCardBtn?.SetActive(OwnedPostcards() > 0);
+    public void OnShowNewPhotoFlag()
+    {
+        _postCardBtn?.SetActive(OwnedPostcards() > 0);
+        RestackLeftColumn();
+    }
 
-    /// <summary>The parade button: it stays off while the first lessons hold the HUD.</summary>
+    /// <summary>The round buttons of the left column, in any order; the places they were laid out in are kept.</summary>
+    public List<Node> leftColumn = [];
+
+    /// <summary>The column's members from the bottom up, and the heights of the places they were given.</summary>
+    readonly List<(Node button, float y)> leftPlaces = [];
+
+    /// <summary>A hidden button of the left column gives its place to those above it, so the column has no gaps.</summary>
+    public void RestackLeftColumn()
+    {
+        if (leftPlaces.Count != leftColumn.Count)
+        {
+            leftPlaces.Clear();
+            foreach (var node in leftColumn)
+                if (node.GetComponent<Engine.Ui.RectTransform>() is { } rect)
+                    leftPlaces.Add((node, rect.AnchoredPosition.Y));
+            leftPlaces.Sort((a, b) => a.y.CompareTo(b.y));
+        }
+        int place = 0;
+        foreach (var (button, _) in leftPlaces)
+        {
+            if (!button.ActiveSelf || button.GetComponent<Engine.Ui.RectTransform>() is not { } rect)
+                continue;
+            rect.AnchoredPosition = rect.AnchoredPosition with { Y = leftPlaces[place++].y };
+        }
+    }
+
+    /// <summary>The parade button: it stays off until the parade lesson has been played.</summary>
     public Node? fCarBtn;
 
     bool fCarBtnForced;
 
-    /// <summary>Whether the profits lesson, the last of the first lessons, is complete.</summary>
-    public Func<bool> IsProfitsLessonComplete { get; set; } = () => true;
+    /// <summary>Whether the profits lesson and the parade lesson that follows it are both complete.</summary>
+    public Func<bool> IsParadeLessonComplete { get; set; } = () => true;
 
     /// <summary>A lesson that needs the parade button brings it up whatever the lessons done.</summary>
     public void SetFCarBtnActive()
@@ -102,7 +132,7 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
         RefreshFlowerCarBtn();
     }
 
-    public void RefreshFlowerCarBtn() => fCarBtn?.SetActive(fCarBtnForced || IsProfitsLessonComplete());
+    public void RefreshFlowerCarBtn() => fCarBtn?.SetActive(fCarBtnForced || IsParadeLessonComplete());
 
     public void Update()
     {
@@ -220,6 +250,7 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
     protected override void ShowAnimatedInternal()
     {
         RefreshCounters();
+        RefreshFlowerCarBtn();
         if (World.FindComponent<Zephyrix.Game.Heroes.HeroSystem>(includeInactive: true)?.hasHeroWaitFlyIn != true)
             RefreshQuestButton();
         SetBubbleSystemShow();

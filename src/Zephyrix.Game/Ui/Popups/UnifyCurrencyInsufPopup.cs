@@ -55,6 +55,13 @@ public sealed class UnifyCurrencyInsufPopup : MarketPopup
     public Engine.Ui.RectTransform? _coinTar,
         _gemsTar;
 
+    /// <summary>The money group's row of money for gems, shown only while the table has one to offer.</summary>
+    public Node? gemOfferRow;
+
+    /// <summary>The money and the gem groups' rows: whichever show close up under the shortfall.</summary>
+    public ClosingColumn? coinRows,
+        gemRows;
+
     /// <summary>The row the money group offers for gems, if the table has one with a gem price.</summary>
     public Shop.ShopCash? OfferedRow { get; private set; }
 
@@ -126,6 +133,11 @@ public sealed class UnifyCurrencyInsufPopup : MarketPopup
         if (type == CurrencyInsufType.Coins)
             BuildMoneyOffer(missing);
         smallGameBtn?.Node.SetActive(type == CurrencyInsufType.Stars);
+        (
+            type == CurrencyInsufType.Stars ? gemRows
+            : type == CurrencyInsufType.Coins ? coinRows
+            : null
+        )?.Lay();
     }
 
     /// <summary>
@@ -137,6 +149,7 @@ public sealed class UnifyCurrencyInsufPopup : MarketPopup
         double perMinute = Hub?.CalculateProfits() ?? 0;
         OfferedRow = Shop.ShopTable.Offer(ShopRows?.Invoke() ?? [], perMinute, missing);
         diamBuyBtn?.Node.SetActive(OfferedRow is not null);
+        gemOfferRow?.SetActive(OfferedRow is not null);
         if (OfferedRow is { } row)
         {
             if (buyCostNum is not null)

@@ -48,6 +48,19 @@ public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
     public Text? targetCoinText,
         targetStarText;
 
+    /// <summary>The clip a counter plays when bought money or gems land on it.</summary>
+    public const string GetItemClip = "Ani_GetItem_GetMoney";
+
+    /// <summary>The counters' landing bounce, and the sparkle bursts that go off around them.</summary>
+    public Engine.Animation.AnimationPlayer? targetAnimatorCoin,
+        targetAnimatorStar;
+    public Node? targetParticleCoin,
+        targetParticleStar;
+
+    /// <summary>The counters' icons, which the landing shakes; set back to rest whenever the shop comes up.</summary>
+    public Node? flyCoinIconEffTrans,
+        flyStarIconEffTrans;
+
     /// <summary>The counters' rolls from the old amount to the new.</summary>
     public Effects.DynamicRollText? zxCoinRollTxt,
         starCoinRollTxt;
@@ -187,9 +200,7 @@ public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
         isWaitMoveToCollect = false;
         isExecuteAfterEvt = true;
         isSetZoom = true;
-        plusShownFor = 0;
-        targetCoinText?.Node.SetActive(false);
-        targetStarText?.Node.SetActive(false);
+        ResetIcon();
         for (int i = 0; i < shopCashArr.Count; i++)
         {
             if (i < rows.Count)
@@ -276,6 +287,10 @@ public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
     public void SetTextAnimation(bool isCoin, double amount)
     {
         long n = (long)Math.Floor(amount);
+        var burst = isCoin ? targetParticleCoin : targetParticleStar;
+        burst?.SetActive(true);
+        burst?.GetComponent<Engine.Animation.AnimationPlayer>()?.Play();
+        (isCoin ? targetAnimatorCoin : targetAnimatorStar)?.Play(GetItemClip);
         var plus = isCoin ? targetCoinText : targetStarText;
         if (plus is not null)
         {
@@ -294,6 +309,27 @@ public sealed class ShopMenuNew : Menus.MarketMenu, IUpdatable
     }
 
     bool rolling;
+
+    /// <summary>Landing effects back at rest: icons and bounces unturned at full size, bursts out, amounts hidden.</summary>
+    public void ResetIcon()
+    {
+        plusShownFor = 0;
+        targetCoinText?.Node.SetActive(false);
+        targetStarText?.Node.SetActive(false);
+        foreach (var burst in (Node?[])[targetParticleCoin, targetParticleStar])
+            burst?.SetActive(false);
+        foreach (var animator in (Engine.Animation.AnimationPlayer?[])[targetAnimatorCoin, targetAnimatorStar])
+            animator?.Stop();
+        foreach (
+            var rest in (Node?[])
+                [flyCoinIconEffTrans, flyStarIconEffTrans, targetAnimatorCoin?.Node, targetAnimatorStar?.Node]
+        )
+            if (rest is not null)
+            {
+                rest.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+                rest.Transform.LocalScale = System.Numerics.Vector3.One;
+            }
+    }
 
     const float PlusTime = 1.2f;
     float plusShownFor;

@@ -20,7 +20,10 @@ public sealed class SuddenlyTaskUISystem : Component
     public SuddenlyTaskItem? OnGetTaskItem(int index) =>
         index >= 0 && index < suddenTaskItem.Count ? suddenTaskItem[index] : null;
 
-    /// <summary>A task waits: its button is set up and shown, and the strip re-ordered.</summary>
+    /// <summary>Raised to pop a button in as it comes.</summary>
+    public event Action<SuddenlyTaskItem>? Appear;
+
+    /// <summary>A task waits: its button is set up, shown popping in, and the strip re-ordered.</summary>
     public void ShowSuddenTask(HeroRescueBase scene)
     {
         if (scene._quest is not { } quest || OnGetTaskItem(quest.id - 1) is not { } item)
@@ -29,7 +32,16 @@ public sealed class SuddenlyTaskUISystem : Component
         if (item.misname is not null && QuestName is not null)
             item.misname.Value = QuestName(quest);
         item.SetItemActive(true);
+        SetAnimationAppear(quest.missionId - HeroRescueManager.FirstQuestId);
         Order();
+    }
+
+    /// <summary>Pops in the button of the quest <paramref name="index"/> places after the first, or with -1 every
+    /// button shown (the HUD coming back).</summary>
+    public void SetAnimationAppear(int index)
+    {
+        foreach (var item in suddenTaskItem.Where((i, k) => (index < 0 || k == index) && i.Node.ActiveSelf))
+            Appear?.Invoke(item);
     }
 
     public void HideSuddenTask(D_Quest_Emergency quest) => OnGetTaskItem(quest.id - 1)?.SetItemActive(false);

@@ -4,7 +4,7 @@ using Zephyrix.Engine.Scenes;
 namespace Zephyrix.Game.Vehicles.Parking;
 
 /// <summary>The root of one car-park layout: its road points, and the lanes, waiting places and underground park it holds.</summary>
-public sealed class ParkingVisualModel : Component
+public sealed class ParkingVisualModel : Component, IUpdatable
 {
     public Transform? CarSpawnPoint,
         CarDespawnPoint,
@@ -17,6 +17,38 @@ public sealed class ParkingVisualModel : Component
     public ParkingQueueSlot[] QueueSlots = [];
     public ParkingUndergroundLane? UndergroundParking;
     public ParkingUsageDisplayer? UsageDisplayer;
+
+    /// <summary>The attention arrow over the car park, shown while the player can afford its next step.</summary>
+    public Node? ArrowTutorial;
+
+    /// <summary>The car park zone's controller, looked for a little after the layout appears.</summary>
+    public ParkingController? pc;
+
+    /// <summary>Delay before the layout looks for its zone's controller, s.</summary>
+    public const float ControllerSearchDelay = 0.5f;
+
+    float searchIn = ControllerSearchDelay;
+
+    /// <summary>
+    /// Keeps the arrow in step with the controller's answer. The car park's zone is opened during play, after its
+    /// layout already stands, so until a controller is found the search is repeated at the same pace.
+    /// </summary>
+    public void Update()
+    {
+        if (pc is null)
+        {
+            if ((searchIn -= World.Time.Delta) > 0)
+                return;
+            searchIn = ControllerSearchDelay;
+            pc =
+                Node.GetComponentInParent<ParkingController>()
+                ?? World.FindComponent<ParkingController>(includeInactive: false);
+            if (pc is null)
+                return;
+        }
+        if (ArrowTutorial is not null && ArrowTutorial.ActiveSelf != pc.isCanShowArroe)
+            ArrowTutorial.SetActive(pc.isCanShowArroe);
+    }
 
     /// <summary>Finds the layout's parts in hierarchy order and numbers its waiting places and slots.</summary>
     public void Initialize()

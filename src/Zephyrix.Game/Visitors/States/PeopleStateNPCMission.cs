@@ -27,7 +27,11 @@ public sealed class PeopleStateNPCMission(
         controller.HideFaceEffect(true);
         _view.Walker.ForceStopWalk();
         _view.Walker.PlayFixedAnimator(Reaction(controller.heroId), StartSelfie, ReactionSeconds);
+        // The hero waits and waves while the visitor greets it and takes the selfie.
+        Hero?.HeroFreeNpcConnect(true, _view.Transform);
     }
+
+    Heroes.HeroModel? Hero => controller.Spawner.heroSystem?.GetHeroModelByHeroid(controller.heroId);
 
     /// <summary>How a visitor greets each hero: the lead heroes get a cheer or a wave, the others their own.</summary>
     string Reaction(int heroId)
@@ -66,11 +70,14 @@ public sealed class PeopleStateNPCMission(
         if (done)
             return;
         done = true;
+        Hero?.HeroFreeNpcConnect(false, null);
         _marketSystem.MissionFinished(_model.id, _view.Position, _view.Transform.Rotation);
     }
 
     public override void Exit()
     {
+        if (!done)
+            Hero?.HeroFreeNpcConnect(false, null);
         if (_view.HeldProp == SelfieProp)
             _view.HeldProp = null;
     }

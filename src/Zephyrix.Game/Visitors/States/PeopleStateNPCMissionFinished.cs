@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zephyrix.Game.Park.Market;
 
 namespace Zephyrix.Game.Visitors.States;
@@ -37,7 +38,7 @@ public sealed class PeopleStateNPCMissionFinished(
     {
         _model.isNpcMissionComplete = true;
         _model.bezier = null;
-        isReached = isComplete = leaving = isEventComplete = false;
+        isReached = isComplete = leaving = isEventComplete = isExitGameBox = false;
         isEventReached = true;
         npcMissionTag = controller.request == NPCBuuleType.EventMission ? controller.MissionScene?.npcMissionTag : null;
         _view.Walker.ForceIcecreamModeStop();
@@ -53,8 +54,16 @@ public sealed class PeopleStateNPCMissionFinished(
             Arrive();
     }
 
+    /// <summary>A player thanked at its booth walks back along the booth's curve before it leaves.</summary>
+    public bool isExitGameBox;
+
     public override void Tick(float deltaTime)
     {
+        if (isExitGameBox)
+        {
+            WalkBackFromBooth(deltaTime);
+            return;
+        }
         if (isComplete)
             return;
         if (!isReached)
@@ -77,8 +86,24 @@ public sealed class PeopleStateNPCMissionFinished(
             }
             return;
         }
-        if (!_view.Walker.isFixedAnimPlaying)
+        if (!_view.Walker.isFixedAnimPlaying && controller.request != NPCBuuleType.SmallGame)
             Wave();
+    }
+
+    void WalkBackFromBooth(float deltaTime)
+    {
+        if (controller.GameBox?._bezier is not { } curve || curve.IsComplete(reverse: true))
+        {
+            isExitGameBox = false;
+            controller.GoToExit();
+            return;
+        }
+        var point = curve.GetPointAtDistance(_view.Walker.GetMovementSpeed() * deltaTime, reserse: true);
+        var facing = MiniGames.Hub.GameboxGroup.FacingAlong(
+            Vector3.Transform(Vector3.UnitZ, curve.GetCurrentRotation(backwords: true))
+        );
+        _view.Transform.SetPositionAndRotation(point, facing);
+        _view.Walker.SetTargetQuaternion(facing);
     }
 
     /// <summary>With its thanks still to come, a sightseer runs on to another free sight of the same kind.</summary>
@@ -119,7 +144,7 @@ public sealed class PeopleStateNPCMissionFinished(
         }
         if (controller.request == NPCBuuleType.EventMission)
             isEventComplete = true;
-        else
+        else if (controller.request != NPCBuuleType.SmallGame)
             Wave();
     }
 
@@ -132,14 +157,15 @@ public sealed class PeopleStateNPCMissionFinished(
             return false;
         isComplete = true;
         controller.HideFaceEffect(true);
-        if (_model.eventState is Life.PeopleEventStateBase sight)
-            sight.DestroyEvent();
-        _model.eventState = null;
+        controller.EndScene();
         _view.Walker.ForceIcecreamModeStop();
+        if (controller.isGotoGameBox)
+            controller.GameBox?.PlayEndAnim();
         _view.Walker.ForceStopWalk();
         var thanks = _view.World.Random.Range(0, 2) == 1 ? "idle_random_14" : "idle_random_10";
-        _view.ShowEmoji(EmojiType.气泡任务);
+        _view.ShowHeartEffect();
         controller.RemoveNPC();
+        _view.ShowEmoji(EmojiType.气泡任务);
         if (_model.onSendComplete is { } sent)
         {
             _model.onSendComplete = null;
@@ -154,6 +180,13 @@ public sealed class PeopleStateNPCMissionFinished(
         if (leaving)
             return;
         leaving = true;
+        _view.Walker.RefreshWalkInfo(-1);
+        if (controller.isGotoGameBox && controller.GameBox?._bezier is { position.Length: > 1 } curve)
+        {
+            curve.Reset(true);
+            isExitGameBox = true;
+            return;
+        }
         controller.GoToExit();
     }
 }

@@ -84,8 +84,7 @@ public sealed class PeopleStateNPCWaiting(
         }
         if (controller.isGotoGameBox)
         {
-            if (!isTargetReached && _view.Walker.TargetReached && Booth() is { } booth)
-                StandAtBooth(booth);
+            WalkToBooth(deltaTime);
             return;
         }
         if (_model.eventState is { } scene)
@@ -176,6 +175,8 @@ public sealed class PeopleStateNPCWaiting(
         npcFreeTime += deltaTime;
         if (npcFreeTime < limit)
             return false;
+        if (controller.isGotoGameBox)
+            Booth()?.PlayEndAnim();
         controller.GiveUp();
         return true;
     }
@@ -307,15 +308,17 @@ public sealed class PeopleStateNPCWaiting(
         {
             controller.isGotoGameBox = true;
             isTargetReached = false;
-            if (Booth()?.npcTargetPoint is { } target)
+            isBezierComplete = false;
+            if (Booth() is { npcStartPoint: not null } booth)
             {
                 _view.Walker.RefreshRunInfo();
-                _model.targetPosition = target.Position;
-                _model.targetRotation = target.Rotation;
-                _view.WalkTo(target.Position, null);
+                var target = booth.npcTargetPoint;
+                _model.targetPosition = target?.Position ?? _view.Position;
+                _model.targetRotation = target?.Rotation ?? _view.Transform.Rotation;
+                booth.MoveNPCToTarget(_view);
             }
             else
-                isTargetReached = true;
+                isTargetReached = isBezierComplete = true;
         }
         return false;
     }
@@ -412,9 +415,7 @@ public sealed class PeopleStateNPCWaiting(
     /// <summary>Whatever the visitor was busy with stops: its ambient scene ends, a treat or prop goes.</summary>
     void DropActivity()
     {
-        if (_model.eventState is Life.PeopleEventStateBase scene)
-            scene.DestroyEvent();
-        _model.eventState = null;
+        controller.EndScene();
         isEventReached = false;
         inScene = false;
         _view.Walker.ForceIcecreamModeStop();
@@ -443,14 +444,48 @@ public sealed class PeopleStateNPCWaiting(
             startSmallGame = false;
     }
 
-    MiniGames.Hub.GameboxGroup? Booth() =>
-        Spawner.smallGames is { } games && games.allGameBoxGroupDic.TryGetValue(controller.gameId, out var booth)
-            ? booth
-            : null;
+    MiniGames.Hub.GameboxGroup? Booth() => controller.GameBox;
+
+    /// <summary>The booth's curve walk is done: the visitor stands at its place there.</summary>
+    public bool isBezierComplete;
+
+    /// <summary>
+    /// On its way to the booth it asked to play at: first to the start of the booth's curve, then along it at its
+    /// walking pace, facing the way it goes; at the end it turns to the booth and plays there.
+    /// </summary>
+    void WalkToBooth(float deltaTime)
+    {
+        if (isBezierComplete)
+            return;
+        if (!isTargetReached)
+        {
+            if (!_view.Walker.TargetReached)
+                return;
+            isTargetReached = true;
+            Booth()?._bezier?.Reset(false);
+        }
+        var booth = Booth();
+        if (booth?._bezier is { position.Length: > 1 } curve && !curve.IsComplete())
+        {
+            var point = curve.GetPointAtDistance(_view.Walker.GetMovementSpeed() * deltaTime);
+            var facing = MiniGames.Hub.GameboxGroup.FacingAlong(
+                Vector3.Transform(Vector3.UnitZ, curve.GetCurrentRotation())
+            );
+            _view.Transform.SetPositionAndRotation(point, facing);
+            _view.Walker.SetTargetQuaternion(facing);
+            if (!curve.IsComplete())
+                return;
+        }
+        isBezierComplete = true;
+        _view.Walker.ForceStopWalk();
+        _view.Walker.SetTargetQuaternion(_model.targetRotation);
+        _view.Walker.PlayFixedAnimator("Play", null, PlayPoseSeconds);
+        booth?.PlayStartAnim();
+    }
 
     void StandAtBooth(MiniGames.Hub.GameboxGroup booth)
     {
-        isTargetReached = true;
+        isTargetReached = isBezierComplete = true;
         if (booth.npcTargetPoint is { } target)
         {
             _view.Place(target.Position, target.Rotation);
@@ -458,6 +493,7 @@ public sealed class PeopleStateNPCWaiting(
         }
         _view.Walker.ForceStopWalk();
         _view.Walker.PlayFixedAnimator("Play", null, PlayPoseSeconds);
+        booth.PlayStartAnim();
     }
 
     void StopWalking()

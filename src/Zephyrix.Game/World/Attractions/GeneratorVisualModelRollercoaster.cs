@@ -3,7 +3,10 @@ using Zephyrix.Game.ParkWorld.Camera;
 
 namespace Zephyrix.Game.ParkWorld.Attractions;
 
-/// <summary>The roller coaster: a train of cars runs whole laps of its track; a service ends only at the station.</summary>
+/// <summary>
+/// The roller coaster: a train of cars runs whole laps of its track with sparks flying, its riders pulling excited
+/// faces; a service ends only at the station, where the riders get off at their put-down points.
+/// </summary>
 public sealed class GeneratorVisualModelRollercoaster : RideMachinery
 {
     /// <summary>Riders in the train.</summary>
@@ -34,11 +37,51 @@ public sealed class GeneratorVisualModelRollercoaster : RideMachinery
     /// <summary>Riders seated for the next lap.</summary>
     public int peopleArrivedCount { get; private set; }
 
+    /// <summary>Sparks under the train, shown while it runs.</summary>
+    public Node? moveFireEffect;
+
+    /// <summary>Where the rider with index i is put down when the train is back.</summary>
+    public List<Transform> fallGroudPoints = [];
+
+    /// <summary>Range of the pause between two excited faces of a seated rider, seconds.</summary>
+    public System.Numerics.Vector2 peopleArrivedFaceInterval = new(5, 8);
+
+    /// <summary>One record per seated rider: its figure and the seconds until its next face.</summary>
+    public readonly List<(Park.Links.IParkVisitor _peopleView, float curFaceInterval)> peopleFaceList = [];
+
+    public bool isTrainRunning => RunningServices > 0;
+
     public override void OnVisualStart()
     {
         base.OnVisualStart();
         curEmployeeReadyTime = new float[employees.Count];
         peopleArrivedCount = 0;
+        peopleFaceList.Clear();
+        moveFireEffect?.SetActive(false);
+    }
+
+    float NextFace() => World.Random.Range(peopleArrivedFaceInterval.X, peopleArrivedFaceInterval.Y);
+
+    /// <summary>Seated riders make an excited face every few seconds, ordinary and special visitors alike.</summary>
+    public override void OnUpdate()
+    {
+        for (int i = 0; i < peopleFaceList.Count; i++)
+        {
+            var (rider, left) = peopleFaceList[i];
+            if (left > 0)
+            {
+                peopleFaceList[i] = (rider, left - Time.Delta);
+                continue;
+            }
+            peopleFaceList[i] = (rider, NextFace());
+            ViewOf(rider)?.ShowEmoji(Visitors.EmojiType.游玩过山车);
+        }
+    }
+
+    public override void OnEmployeeStartProducing(int e)
+    {
+        base.OnEmployeeStartProducing(e);
+        moveFireEffect?.SetActive(true);
     }
 
     /// <summary>
@@ -71,15 +114,28 @@ public sealed class GeneratorVisualModelRollercoaster : RideMachinery
         return false;
     }
 
-    public override void OnPeopleArrivedEmployee(Park.Zones.EmployeeModel employee, Park.Links.IParkVisitor visitor) =>
+    public override void OnPeopleArrivedEmployee(Park.Zones.EmployeeModel employee, Park.Links.IParkVisitor visitor)
+    {
         peopleArrivedCount++;
+        ShowDisappear(visitor);
+        peopleFaceList.Add((visitor, NextFace()));
+    }
 
+    /// <summary>The train is back: the riders get off at their put-down points, happy, and walk on.</summary>
     public override void OnEmployeeEndProducing(IReadOnlyList<Park.Links.IParkVisitor> visitors, int employeeIndex)
     {
-        base.OnEmployeeEndProducing(visitors, employeeIndex);
+        OnEmployeeEndProducing(employeeIndex);
         if (employeeIndex < curEmployeeReadyTime.Length)
             curEmployeeReadyTime[employeeIndex] = 0;
         peopleArrivedCount = 0;
+        peopleFaceList.Clear();
+        if (!isTrainRunning)
+            moveFireEffect?.SetActive(false);
+        for (int i = 0; i < visitors.Count; i++)
+        {
+            Unseat(visitors[i], fallGroudPoints.Count > 0 ? fallGroudPoints[i % fallGroudPoints.Count] : ExitPoint);
+            ShowAppearHappy(visitors[i]);
+        }
     }
 
     public override Transform? GetRollerCamPoint() => detailEnterCameraPoint;

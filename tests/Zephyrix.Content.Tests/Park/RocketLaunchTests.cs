@@ -1,0 +1,63 @@
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.Park.Zones;
+using Zephyrix.Game.ParkWorld.Attractions;
+using Zephyrix.Game.Visitors;
+
+namespace Zephyrix.Content.Tests.Park;
+
+public sealed class RocketLaunchTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-rocket-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Riders_board_fly_and_come_down_by_parachute_paying_as_they_land()
+    {
+        var world = ParkSession.WithAttractions(folder, 6);
+        var market = world.FindComponent<MarketSystem>()!;
+        var people = (PeopleSystem)world.FindComponent<GameplaySystem>()!.PeopleSystem!;
+        var zone = market.GetGeneratorModel("FRAGANCE")!;
+        var station = Assert.IsType<GeneratorController>(market.FindController("FRAGANCE")).Employees[0];
+        var rocket = world.FindComponents<GeneratorVisualModelRocket>().Single(r => r.Node.ActiveInHierarchy);
+        var post = rocket.workerAni!.Transform.Parent!.Position;
+        int served = zone.customersServed;
+        bool refuelled = false,
+            walkedBack = false,
+            launched = false;
+        float highestFall = 0;
+        var falling = new HashSet<PeopleController>();
+        int landed = 0;
+
+        for (int frame = 0; frame < 60 * 240 && !(walkedBack && landed >= 2); frame++)
+        {
+            world.Step(1 / 60f);
+            refuelled |= rocket.curWorkerState == 1;
+            walkedBack |=
+                refuelled
+                && !rocket.isWorkerOilFilling
+                && System.Numerics.Vector3.Distance(post, rocket.workerAni.Transform.Parent.Position) < 0.3f;
+            launched |= rocket.curRocketLaunchState == 2;
+            foreach (var visitor in people.ActivePeople.Values)
+                if (visitor.GetModel().status == PeopleModel.eStatus.PARACHUTE)
+                {
+                    falling.Add(visitor);
+                    highestFall = MathF.Max(highestFall, visitor.Position.Y);
+                }
+            landed += falling.RemoveWhere(v => v.GetModel().status != PeopleModel.eStatus.PARACHUTE);
+        }
+
+        Assert.True(refuelled, "the worker reached the rocket and refuelled it");
+        Assert.True(walkedBack, "the worker walked back to its post");
+        Assert.True(
+            launched,
+            $"launch state {rocket.curRocketLaunchState}, landed {landed}, phase {station.Model.phase}, taken {station.Model.peopleDispatching.Count}, arrived {rocket.peopleArrivedCount}, queue {zone.peopleQueue.Count}, boarding {rocket.isPeopleEnter}, left {station.Model.timeToEndProduction}"
+        );
+        // Riders open their parachutes high over the pad and are paid one by one as they land.
+        Assert.True(highestFall > 5, $"highest parachute {highestFall}");
+        Assert.True(zone.customersServed >= served + 2);
+        Assert.Empty(world.Problems.Entries);
+    }
+}
