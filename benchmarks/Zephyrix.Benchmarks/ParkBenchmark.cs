@@ -249,6 +249,8 @@ public static class ParkBenchmark
             var world = Open(copy);
             foreach (var model in world.FindComponents<MarketVisualModel>(includeInactive: true))
                 model.maxPeopleCount = [.. Enumerable.Repeat(cap, 8)];
+            // The park opens with the crowd it had; this size grows afresh under its own cap.
+            People(world).DeleteAll();
             StartParade(world);
             FillCrowd(world);
             for (int f = 0; f < 300; f++)

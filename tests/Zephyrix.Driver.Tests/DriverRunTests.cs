@@ -19,6 +19,9 @@ public class DriverRunTests
             LastPressY;
         public long WallTicks;
 
+        /// <summary>Game seconds after which a press closes the game, as a leave dialog's button would.</summary>
+        public static float QuitOnPressAfter = float.PositiveInfinity;
+
         public void Update()
         {
             Transform.LocalPosition += new Vector3(World.Random.Range(-1f, 1f), 0, World.Random.Range(-1f, 1f));
@@ -27,6 +30,8 @@ public class DriverRunTests
                 Presses++;
                 (LastPressX, LastPressY) = (World.Input.PointerPosition.X, World.Input.PointerPosition.Y);
                 World.CreateNode("Footprint " + World.Random.Range(0, 1000));
+                if (Time.Elapsed > QuitOnPressAfter)
+                    World.RequestQuit();
             }
             if (Time.Elapsed > 1 && World.Find("Banner") is null && World.Find("Banner Gone") is null)
                 World.CreateNode("Banner");
@@ -94,6 +99,22 @@ public class DriverRunTests
         Assert.Equal(first.digest, second.digest);
         Assert.NotEqual(first.digest, other.digest);
         Assert.Contains("ok: 6 lines", first.output);
+    }
+
+    [Fact]
+    public void A_monkey_whose_tap_closes_the_game_stops_and_fails_instead_of_waiting_for_frames_that_never_come()
+    {
+        Wanderer.QuitOnPressAfter = 2;
+        try
+        {
+            var run = Drive("monkey 600\nwait 1");
+            Assert.Equal(1, run.code);
+            Assert.StartsWith("t.drive:1: monkey 600: a tap closed the game after ", run.errors);
+        }
+        finally
+        {
+            Wanderer.QuitOnPressAfter = float.PositiveInfinity;
+        }
     }
 
     [Fact]

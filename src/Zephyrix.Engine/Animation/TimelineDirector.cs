@@ -28,7 +28,8 @@ public sealed class TimelineDirector : Component
     /// <summary>Run on real time rather than scaled game time.</summary>
     public bool UnscaledTime;
 
-    Dictionary<string, EngineObject> bindings = new(StringComparer.Ordinal);
+    /// <summary>Tracks bound by hand; a null target is a track kept silent.</summary>
+    Dictionary<string, EngineObject?> bindings = new(StringComparer.Ordinal);
     int bindingsOwner;
     TrackRun[] runs = [];
     Timeline? boundTimeline;
@@ -58,6 +59,17 @@ public sealed class TimelineDirector : Component
         boundNodeId = 0;
     }
 
+    /// <summary>
+    /// Leaves the track named <paramref name="trackName"/> unplayed until it is bound again: a part the scene has
+    /// no one for this time (an empty place on a stage), neither looked up by name nor reported missing.
+    /// </summary>
+    public void Silence(string trackName)
+    {
+        OwnBindings();
+        bindings[trackName] = null;
+        boundNodeId = 0;
+    }
+
     public EngineObject? GetBinding(string trackName) => bindings.GetValueOrDefault(trackName);
 
     /// <summary>A copied director starts with the bindings it was copied with but changes only its own.</summary>
@@ -65,7 +77,7 @@ public sealed class TimelineDirector : Component
     {
         if (bindingsOwner == Node.InstanceId)
             return;
-        bindings = new Dictionary<string, EngineObject>(bindings, StringComparer.Ordinal);
+        bindings = new Dictionary<string, EngineObject?>(bindings, StringComparer.Ordinal);
         bindingsOwner = Node.InstanceId;
     }
 

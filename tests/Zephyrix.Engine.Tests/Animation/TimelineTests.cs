@@ -56,6 +56,18 @@ public class TimelineTests
         Assert.Equal(0, listener.Calls);
         Assert.Equal(2f, director.Duration);
         Assert.Empty(world.Problems.Entries);
+
+        // A silenced track is neither played nor reported; binding it again brings it back.
+        director.Stop();
+        car.Transform.LocalPosition = Vector3.Zero;
+        director.Silence("Car");
+        director.Play();
+        world.Step(0.1f);
+        Assert.Equal(Vector3.Zero, car.Transform.LocalPosition);
+        director.SetBinding("Car", car);
+        director.Play();
+        Assert.Equal(5f, car.Transform.LocalPosition.Z);
+        Assert.Empty(world.Problems.Entries);
     }
 
     [Fact]

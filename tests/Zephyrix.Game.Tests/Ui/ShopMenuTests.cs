@@ -185,6 +185,34 @@ public class ShopMenuTests
     }
 
     [Fact]
+    public void Leaving_the_shop_for_another_menu_goes_there_even_when_the_shop_was_to_return_to_a_panel()
+    {
+        var (ui, shop) = Shop();
+        using var _ = ui;
+        ShopMenuNew Menu(string name)
+        {
+            var menu = ui.World.CreateNode(name, ui.Hub.Node).AddComponent<ShopMenuNew>();
+            menu.uiSystem = ui.Hub;
+            menu.Initialize();
+            menu.Node.SetActive(false);
+            return menu;
+        }
+        var panel = Menu("ParadePanel");
+        var games = Menu("GamesMenu");
+
+        // The parade's panel sends the player to the shop and wants them back when it closes.
+        ui.Hub.ShowShopMenuNew(1, afterCloseEvent: () => ui.Hub.ShowMenu(panel));
+        ui.Step();
+        ui.Hub.ShowMenu(games);
+        ui.Step();
+
+        Assert.Same(games, ui.Hub.CurrentMenu);
+        Assert.True(games.Node.ActiveSelf);
+        Assert.False(panel.Node.ActiveSelf);
+        Assert.False(shop.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void A_landing_bursts_and_bounces_its_own_counter_and_the_next_opening_puts_both_back_at_rest()
     {
         var (ui, shop) = Shop();

@@ -306,9 +306,15 @@ public sealed partial class DriverRun : IDisposable
     /// <summary>Random taps and drags for <paramref name="seconds"/>, chosen from the seed so the run repeats.</summary>
     void Monkey(double seconds)
     {
-        var end = World.Time.FrameCount + FrameCount(seconds);
+        long start = World.Time.FrameCount,
+            end = start + FrameCount(seconds);
         while (World.Time.FrameCount < end)
         {
+            // A tap may close the game (the leave dialog, save and quit): no frame follows, so stop here.
+            if (gameQuit)
+                throw new StepFailed(
+                    $"a tap closed the game after {(World.Time.FrameCount - start) * FrameSeconds:0} s of monkey"
+                );
             var from = Point(monkeyChance.Value, monkeyChance.Value);
             if (monkeyChance.Chance(0.75f))
                 Tap(from);

@@ -236,6 +236,9 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
         Changed?.Invoke();
     }
 
+    /// <summary>Set while the menu being left runs its after-close event on the way to another menu.</summary>
+    bool leavingMenu;
+
     void TransitionToMenu(MarketMenu menu)
     {
         var old = CurrentMenu!;
@@ -244,11 +247,27 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
             World.Log.Info("Trying to show the same menu that is already visible. Ignoring command.");
             return;
         }
+        if (leavingMenu)
+        {
+            // The menu being left asks to go back somewhere (the shop to the parade's panel) while the player is
+            // already on the way to another one: that one wins. Following the request would leave this same
+            // menu again, and again, without end.
+            World.Log.Info($"{menu.Node.Name} was asked for while leaving {old.Node.Name} for another menu; ignored.");
+            return;
+        }
         old.HideAnimated(0.2f);
         old.UnSubscribeToEvents();
         old.LoseFocus();
         old.Node.SetActive(false);
-        old.OnAfterCloseEvent();
+        leavingMenu = true;
+        try
+        {
+            old.OnAfterCloseEvent();
+        }
+        finally
+        {
+            leavingMenu = false;
+        }
         CurrentMenu = menu;
         menu.Node.SetActive(true);
         menu.ShowAnimated();

@@ -84,8 +84,8 @@ public sealed class GeneratorVisualModelMusic : RideMachinery
                 continue;
             if (k >= visitors.Count || Figure(visitors[k], k) is not { } figure)
             {
-                // A place left empty this show: its track plays on a hidden stand-in instead of the stage itself.
-                director.SetBinding(track.Name, EmptyPlace(director, track));
+                // A place left empty this show: its track stays silent rather than move the stage itself.
+                director.Silence(track.Name);
                 continue;
             }
             if (figure.GetComponent<Animator>() is { } own)
@@ -93,33 +93,6 @@ public sealed class GeneratorVisualModelMusic : RideMachinery
             director.SetBinding(track.Name, figure);
         }
         director.Play();
-    }
-
-    const string EmptyPlaceName = "Empty Performer Place";
-
-    /// <summary>
-    /// The hidden stand-in of one track: it holds a node at every path the track's clips pose, so the show plays
-    /// on it as on a performer.
-    /// </summary>
-    Node EmptyPlace(Component director, TimelineTrack track)
-    {
-        var name = EmptyPlaceName + " " + track.Name;
-        if (director.Node.FindChild(name) is { } kept)
-            return kept;
-        var place = World.CreateNode(name, director.Node);
-        place.SetActive(false);
-        if (track is ClipTrack clips)
-            foreach (var item in clips.Items)
-            foreach (var posed in item.Clip.Tracks)
-                StandInPath(place, posed.Path);
-        return place;
-    }
-
-    static void StandInPath(Node root, string path)
-    {
-        var node = root;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
-            node = node.Transform.Find(part)?.Node ?? root.World.CreateNode(part, node);
     }
 
     public override void OnEmployeeEndProducing(IReadOnlyList<IParkVisitor> visitors, int employeeIndex)
