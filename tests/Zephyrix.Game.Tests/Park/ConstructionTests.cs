@@ -146,31 +146,51 @@ public class ConstructionTests
     }
 
     [Fact]
-    public void The_build_button_shows_once_the_ghost_has_landed_and_a_part_takes_its_build_time()
+    public void The_ghost_drops_into_place_the_build_button_shows_once_it_has_landed_and_a_part_takes_its_build_time()
     {
         var s = new Site();
         var states = new List<(int State, float At)>();
         s.Current.ButtonState = state => states.Add((state, s.F.World.Time.Elapsed));
+        var ghosts = Enumerable.Range(0, 5).Select(i => s.F.World.CreateNode("ghost" + i, s.Current.Node)).ToList();
+        var puff = s.F.World.CreateNode("puff", s.Current.Node);
+        puff.SetActive(false);
+        s.Current.virtualModelParts.AddRange(ghosts);
+        s.Current.partEffects.Add(puff);
         s.F.Market.AddGems(10);
         s.F.Market.AddMoneyAmount(100);
         var opened = s.F.World.Time.Elapsed;
         s.Current.Reset();
+        var drop = new List<(float At, float Height)>();
         for (var i = 0; i < 60; i++)
+        {
             s.F.World.Step(1 / 60f);
+            drop.Add((s.F.World.Time.Elapsed - opened, ghosts[0].Transform.LocalPosition.Y));
+        }
         Assert.Equal(1, states[0].State);
         var (state, at) = states[1];
         Assert.Equal(3, state);
         Assert.InRange(at - opened, 0.68f, 0.74f);
+        // The ghost hangs 5 above its place through the camera's move and the pause, then drops in 0.2 s.
+        Assert.All(drop.Where(d => d.At < 0.48f), d => Assert.Equal(5, d.Height, 3));
+        Assert.InRange(drop.First(d => d.At >= 0.6f).Height, 1.5f, 3.5f);
+        Assert.All(drop.Where(d => d.At > 0.72f), d => Assert.Equal(0, d.Height, 3));
+        Assert.True(ghosts[0].ActiveSelf);
+        Assert.False(ghosts[1].ActiveSelf, "only the part in hand drops");
 
         Assert.True(s.Current.DragModelPartStart());
         Assert.False(s.Current.CanExit());
         for (var i = 0; i < 5 * 60; i++)
             s.F.World.Step(1 / 60f);
         Assert.False(s.Current.CanExit());
+        Assert.Equal(0, s.Current.FinishedPartCount);
+        Assert.True(ghosts[0].ActiveSelf, "the ghost stands while the part is built");
         for (var i = 0; i < 61; i++)
             s.F.World.Step(1 / 60f);
         Assert.True(s.Current.CanExit());
         Assert.Equal(1, s.F.Model.nextDepartmentPartIndex);
+        Assert.Equal(1, s.Current.FinishedPartCount);
+        Assert.False(ghosts[0].ActiveSelf, "the finished part replaces its ghost");
+        Assert.True(puff.ActiveSelf);
     }
 
     [Fact]

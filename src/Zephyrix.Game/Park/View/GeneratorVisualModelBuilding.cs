@@ -41,6 +41,15 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
     /// <summary>Seconds the camera stays on a finished part before moving on.</summary>
     public float cameraWaitTime = 1;
 
+    /// <summary>The ghost of each part: dropped into its place before the part is built, hidden once it is finished.</summary>
+    public List<Node> virtualModelParts = [];
+
+    /// <summary>The effect played where each part is finished; an entry may be missing.</summary>
+    public List<Node> partEffects = [];
+
+    /// <summary>Where each ghost rests once it has landed (local to its parent).</summary>
+    readonly List<Vector3> ghostRest = [];
+
     /// <summary>Where Bram stands for each blow, visited in order; the last one serves again for further blows.</summary>
     public List<Transform> beatPoints = [];
 
@@ -246,9 +255,42 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
             World.Destroy(ModelBram.Node);
     }
 
+    /// <summary>Parts finished: every started part but the one Bram is hammering.</summary>
+    public int FinishedPartCount => GetNextBuildIndex() - (IsPartInProgress ? 1 : 0);
+
+    /// <summary>Hides every ghost, back at its resting place.</summary>
+    void HideGhosts()
+    {
+        if (ghostRest.Count != virtualModelParts.Count)
+        {
+            ghostRest.Clear();
+            ghostRest.AddRange(virtualModelParts.Select(g => g.Transform.LocalPosition));
+        }
+        for (int i = 0; i < virtualModelParts.Count; i++)
+        {
+            virtualModelParts[i].Transform.LocalPosition = ghostRest[i];
+            virtualModelParts[i].SetActive(false);
+        }
+    }
+
+    /// <summary>The ghost of the part in hand, held above its place by <see cref="GhostHeight"/>.</summary>
+    void PlaceGhost()
+    {
+        int part = GetNextBuildIndex();
+        if (part >= virtualModelParts.Count || part >= ghostRest.Count)
+            return;
+        var ghost = virtualModelParts[part];
+        ghost.SetActive(true);
+        var up = ghost.Transform.Parent is { } parent
+            ? Vector3.Transform(Vector3.UnitY, Quaternion.Inverse(parent.Rotation))
+            : Vector3.UnitY;
+        ghost.Transform.LocalPosition = ghostRest[part] + up * GhostHeight;
+    }
+
     /// <summary>Parts below the saved part index count as started and finished.</summary>
     void InitData()
     {
+        HideGhosts();
         var done = _marketModel?.nextDepartmentPartIndex ?? 0;
         _started = [.. Enumerable.Range(0, _partPrice.Count).Select(i => i < done)];
         _partInHand = -1;
@@ -287,6 +329,7 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
             return;
         }
         _untilLanded = cameraMoveTime + partFallDownDelay + partFallDownTime;
+        PlaceGhost();
         if (readyToBuildCamPoint != null)
             _marketSystem?.GetWordCamera()?.MoveTo(readyToBuildCamPoint.Position, cameraMoveTime, false, null);
         ButtonState?.Invoke(1);
@@ -338,6 +381,8 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
         if (_untilLanded > 0)
         {
             _untilLanded -= dt;
+            if (isBuilding)
+                PlaceGhost();
             if (_untilLanded <= 0)
                 ButtonState?.Invoke(3);
         }
@@ -369,6 +414,11 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
     /// <summary>The part in hand is finished.</summary>
     public void PartBuildComplete()
     {
+        if (_partInHand >= 0)
+        {
+            virtualModelParts.ElementAtOrDefault(_partInHand)?.SetActive(false);
+            PlayPartEffect(_partInHand);
+        }
         _partInHand = -1;
         CheerBram();
         _marketSystem?.BuildingPartComplete();
@@ -380,6 +430,19 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
             AfterCameraWait();
     }
 
+    /// <summary>The finished part's effect plays afresh.</summary>
+    void PlayPartEffect(int part)
+    {
+        if (partEffects.ElementAtOrDefault(part) is not { } effect)
+            return;
+        effect.SetActive(true);
+        foreach (var particles in effect.GetComponentsInChildren<Engine.Animation.ParticleSystem>(true))
+        {
+            particles.Stop(clear: true);
+            particles.Play();
+        }
+    }
+
     /// <summary>The view may be left unless a part is being built.</summary>
     public bool CanExit() => !IsPartInProgress;
 
@@ -388,6 +451,7 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
     {
         isBuilding = false;
         HideBram();
+        HideGhosts();
         if (_started.Length > 0 && _started.All(s => s))
         {
             _partInHand = -1;
