@@ -1,4 +1,5 @@
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Links;
 using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.Park.View;
@@ -15,7 +16,7 @@ public class ConstructionTests
         public readonly FakeUi Ui;
         public int SitesCreated;
 
-        public Site(string data = ParkFixture.Data, bool withBram = false)
+        public Site(string data = ParkFixture.Data, bool withBram = false, IParkCamera? camera = null)
         {
             F = new ParkFixture(data);
             var world = F.World;
@@ -24,6 +25,17 @@ public class ConstructionTests
             View = world.CreateNode("view").AddComponent<MarketView>();
             Template = world.CreateNode("template").AddComponent<MarketVisualModel>();
             Template.buildingWalls = [.. Enumerable.Range(0, 8).Select(i => world.CreateNode("wall" + i))];
+            Template.buildingCompleteCameraPoints =
+            [
+                .. Enumerable
+                    .Range(0, 8)
+                    .Select(i =>
+                    {
+                        var point = world.CreateNode("finished view " + i).Transform;
+                        point.Position = new System.Numerics.Vector3(i * 10, 20, 0);
+                        return point;
+                    }),
+            ];
             Template.CreateSite = (shop, slot) =>
             {
                 SitesCreated++;
@@ -41,7 +53,7 @@ public class ConstructionTests
             F.Market._view = View;
             Ui = new FakeUi(F.Market);
             F.Market._uiSystem = Ui;
-            F.Market.Init(F.Model, null);
+            F.Market.Init(F.Model, camera);
             F.Market.RefreshMarketVisuals();
         }
 
@@ -261,6 +273,55 @@ public class ConstructionTests
         Assert.False(s.Template.buildingWalls[0]!.ActiveSelf);
         Assert.Equal("BAKERY", s.Current.Shop);
         Assert.Equal(2, s.SitesCreated);
+    }
+
+    /// <summary>A camera that goes where it is sent only when the test says it has arrived.</summary>
+    sealed class RecordingCamera : IParkCamera
+    {
+        public readonly List<(System.Numerics.Vector3 To, float Seconds)> Moves = [];
+        Action? arrive;
+        public System.Numerics.Vector3 Position { get; set; }
+
+        public void MoveTo(System.Numerics.Vector3 position, float duration, bool axisLimits, Action? onArrived)
+        {
+            Moves.Add((position, duration));
+            arrive = () =>
+            {
+                Position = position;
+                onArrived?.Invoke();
+            };
+        }
+
+        public void Arrive() => arrive?.Invoke();
+
+        public void InitBoundsData(int shopsBuilded) { }
+
+        public void ResetTo(System.Numerics.Vector3 position) => Position = position;
+
+        public void SetPriorityBounds(Transform? bound1, Transform? bound2) { }
+    }
+
+    [Fact]
+    public void After_the_last_part_the_camera_flies_to_the_finished_view_and_the_menu_closes_on_its_arrival()
+    {
+        var camera = new RecordingCamera { Position = new(0, 20, -50) };
+        var s = new Site(camera: camera);
+        s.F.Market.AddGems(1000);
+        s.F.Market.AddMoneyAmount(10000);
+        s.Current.Reset();
+        s.BuildParts(5);
+        for (var i = 0; i < 40; i++)
+            s.F.World.Step(1 / 30f);
+        // 50 units at the site's 25 a second.
+        Assert.Equal((new System.Numerics.Vector3(0, 20, 0), 2f), camera.Moves[^1]);
+        Assert.True(s.Current.isCameraMoving);
+        Assert.Equal(0, s.Ui.MenusClosed);
+        camera.Arrive();
+        Assert.Equal(1, s.Ui.MenusClosed);
+
+        s.Current.OnExit();
+        Assert.Equal(1, s.F.Zone("FRUIT").level);
+        Assert.Equal((new System.Numerics.Vector3(0, 20, 0), 0.3f), camera.Moves[^1]);
     }
 
     [Fact]

@@ -33,6 +33,18 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
     /// <summary>Seconds of the camera's move onto a part.</summary>
     public float cameraMoveTime = 0.3f;
 
+    /// <summary>The camera's speed on its way from the last part to the finished building, units per second.</summary>
+    public float cameraMoveSpeed = 25;
+
+    /// <summary>Seconds of the camera's move when the construction view is left.</summary>
+    public const float ExitCameraMoveTime = 0.3f;
+
+    /// <summary>Attractions built when the construction view opened: the slot whose finished view the camera ends on.</summary>
+    int curShopsBuilded;
+
+    /// <summary>The camera is on its way to the finished building; the menu closes on its arrival.</summary>
+    public bool isCameraMoving { get; private set; }
+
     /// <summary>Height the ghost part drops from, the wait before it drops and the drop's length, seconds.</summary>
     public float partFallDownHeight = 5,
         partFallDownDelay = 0.2f,
@@ -129,6 +141,7 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
         }
         if (isBuiltRollerCoaster && _partPrice.Count > RollerCoasterBuildTime.Length)
             _partPrice = _partPrice.Take(RollerCoasterBuildTime.Length).ToList();
+        LeftForCoinsOrShop ??= MenuLeftForCoinsOrShop;
         InitData();
         HideBubble();
         ShowBubble();
@@ -317,6 +330,8 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
         isBuilding = true;
         _view?.ShowConstructionPlant(_marketModel!, false);
         InitData();
+        curShopsBuilded = _marketModel!.shopsBuilded;
+        isCameraMoving = false;
         MoveToNextPart();
     }
 
@@ -404,11 +419,39 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
         if (isBuildingComplete)
         {
             if (isBuilding)
-                _marketSystem?.HideBuildingMenu();
+                FlyToFinishedBuilding();
             return;
         }
         if (isBuilding)
             MoveToNextPart();
+    }
+
+    /// <summary>
+    /// After the last part the camera flies on to where the finished building will show, at the site's camera
+    /// speed with the bounds correction off on the way, and the construction menu closes on arrival.
+    /// </summary>
+    void FlyToFinishedBuilding()
+    {
+        var camera = _marketSystem?.GetWordCamera();
+        if (camera == null || _view?.GetBuildingCompleteCameraPoint(curShopsBuilded) is not { } point)
+        {
+            _marketSystem?.HideBuildingMenu();
+            return;
+        }
+        float seconds = cameraMoveSpeed > 0 ? Vector3.Distance(camera.Position, point.Position) / cameraMoveSpeed : 0;
+        isCameraMoving = true;
+        SuspendBounds(camera, seconds);
+        camera.MoveTo(
+            point.Position,
+            seconds,
+            false,
+            () =>
+            {
+                isCameraMoving = false;
+                if (isBuilding)
+                    _marketSystem?.HideBuildingMenu();
+            }
+        );
     }
 
     /// <summary>The part in hand is finished.</summary>
@@ -450,18 +493,57 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
     public void OnExit()
     {
         isBuilding = false;
+        isCameraMoving = false;
         HideBram();
         HideGhosts();
+        var camera = _marketSystem?.GetWordCamera();
+        SuspendBounds(camera, ExitCameraMoveTime);
+        var finishedView = _view?.GetBuildingCompleteCameraPoint(curShopsBuilded);
         if (_started.Length > 0 && _started.All(s => s))
         {
             _partInHand = -1;
+            var market = _marketSystem;
+            var shop = Shop;
             OnBuildingComplete();
+            if (camera != null && finishedView != null)
+                camera.MoveTo(finishedView.Position, ExitCameraMoveTime, false, () => PopBuilt(market, shop));
+            else
+                PopBuilt(market, shop);
             return;
         }
+        bool leftElsewhere = LeftForCoinsOrShop?.Invoke() == true;
+        if (camera != null && finishedView != null && !leftElsewhere)
+            camera.MoveTo(finishedView.Position, ExitCameraMoveTime, false, null);
         _untilLanded = 0;
         _cameraWait = 0;
         _view?.ShowConstructionPlant(_marketModel!, _marketModel!.nextDepartmentPartIndex == 0);
         ShowBubble();
+    }
+
+    /// <summary>
+    /// Whether the player left the construction view through the shortage popup's way to the coins or the shop,
+    /// which moves the camera itself; by default the construction menu is asked.
+    /// </summary>
+    public Func<bool>? LeftForCoinsOrShop { get; set; }
+
+    bool MenuLeftForCoinsOrShop() =>
+        World.FindComponent<Ui.Construction.BuildingMenuNew>(includeInactive: true) is { } menu
+        && (menu.isClickToCollect || menu.isClickToStore);
+
+    /// <summary>The world camera leaves its bounds alone for the move (its own correction would pull it back).</summary>
+    static void SuspendBounds(Links.IParkCamera? camera, float seconds) =>
+        (camera as ParkWorld.Camera.CameraMovementController)?.DisableRepositionCamera(seconds);
+
+    /// <summary>The attraction that now stands pops up.</summary>
+    static void PopBuilt(MarketSystem? market, string shop)
+    {
+        if (
+            market?.FindController(shop) is Zones.GeneratorController
+            {
+                View.VisualModel: ParkWorld.Attractions.GeneratorVisualModel visual
+            }
+        )
+            visual.PlayModelScaleAnimAfterBuildComplete();
     }
 
     /// <summary>Builds the attraction exactly once and prepares the next site.</summary>
