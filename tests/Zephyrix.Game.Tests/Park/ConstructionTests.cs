@@ -87,6 +87,23 @@ public class ConstructionTests
             Assert.True(Current.IsReadyToBuild);
         }
 
+        /// <summary>A player with plenty to pay with, in the construction view.</summary>
+        public void OpenFunded()
+        {
+            F.Market.AddGems(1000);
+            F.Market.AddMoneyAmount(10000);
+            Current.Reset();
+        }
+
+        /// <summary>Every part but the last built, and the last one started.</summary>
+        public void StartLastPart()
+        {
+            OpenFunded();
+            BuildParts(Current.GetPartCount() - 1);
+            WaitReady();
+            Assert.True(Current.DragModelPartStart());
+        }
+
         public void BuildParts(int count)
         {
             for (var i = 0; i < count; i++)
@@ -257,9 +274,7 @@ public class ConstructionTests
     public void The_last_part_builds_the_attraction_once_and_the_next_site_appears()
     {
         var s = new Site();
-        s.F.Market.AddGems(1000);
-        s.F.Market.AddMoneyAmount(10000);
-        s.Current.Reset();
+        s.OpenFunded();
         s.BuildParts(5);
         Assert.Equal(0, s.Ui.MenusClosed);
         for (var i = 0; i < 40; i++)
@@ -306,9 +321,7 @@ public class ConstructionTests
     {
         var camera = new RecordingCamera { Position = new(0, 20, -50) };
         var s = new Site(camera: camera);
-        s.F.Market.AddGems(1000);
-        s.F.Market.AddMoneyAmount(10000);
-        s.Current.Reset();
+        s.OpenFunded();
         s.BuildParts(5);
         for (var i = 0; i < 40; i++)
             s.F.World.Step(1 / 30f);
@@ -328,12 +341,7 @@ public class ConstructionTests
     public void Leaving_before_the_last_part_is_finished_still_completes_a_fully_started_site()
     {
         var s = new Site();
-        s.F.Market.AddGems(1000);
-        s.F.Market.AddMoneyAmount(10000);
-        s.Current.Reset();
-        s.BuildParts(4);
-        s.WaitReady();
-        Assert.True(s.Current.DragModelPartStart());
+        s.StartLastPart();
         s.Current.OnExit();
         Assert.Equal(1, s.F.Zone("FRUIT").level);
         Assert.Equal("BAKERY", s.Current.Shop);
@@ -343,12 +351,7 @@ public class ConstructionTests
     public void A_save_that_already_completed_the_department_does_not_build_it_twice()
     {
         var s = new Site();
-        s.F.Market.AddGems(1000);
-        s.F.Market.AddMoneyAmount(10000);
-        s.Current.Reset();
-        s.BuildParts(4);
-        s.WaitReady();
-        Assert.True(s.Current.DragModelPartStart());
+        s.StartLastPart();
         MarketModelSaves.CompleteStartedDepartment(s.F.Model, s.F.Market);
         Assert.Equal(1, s.F.Model.shopsBuilded);
 
@@ -392,9 +395,7 @@ public class ConstructionTests
     public void A_new_park_model_after_an_evolution_gets_a_fresh_first_site()
     {
         var s = new Site();
-        s.F.Market.AddGems(1000);
-        s.F.Market.AddMoneyAmount(10000);
-        s.Current.Reset();
+        s.OpenFunded();
         s.BuildParts(5);
         s.Current.OnExit();
         Assert.Equal("BAKERY", s.Current.Shop);
