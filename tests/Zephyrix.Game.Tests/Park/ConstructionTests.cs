@@ -362,6 +362,38 @@ public class ConstructionTests
         Assert.Equal(1, s.F.Market.GetStatistic("BUILD_FRUIT", 0));
     }
 
+    [Theory]
+    [InlineData(0, false, "....xxxx", "...xxxxx", "...xxxxx")]
+    [InlineData(0, true, "...xxxxx", "...xxxxx", "...xxxxx")]
+    [InlineData(1, false, "....xxxx", "....xxxx", "...xxxxx")]
+    public void Ruins_walls_and_clouds_of_the_slots_follow_the_attractions_built_and_the_part_in_hand(
+        int partsOfSlot3,
+        bool lesson,
+        string clouds,
+        string ruins,
+        string walls
+    )
+    {
+        var s = new Site();
+        s.F.Market.tutorialSystem = new GameplaySystemTests.Tutorials { IsAnyTutorialRunning = lesson };
+        s.F.Model.shopsBuilded = 3;
+        s.F.Model.nextDepartmentPartIndex = partsOfSlot3;
+        var world = s.F.World;
+        Node[] Row(string name) => [.. Enumerable.Range(0, 8).Select(i => world.CreateNode(name + i))];
+        var template = world.CreateNode("second template").AddComponent<MarketVisualModel>();
+        (template.zoneClouds, template.constructionPlants, template.buildingWalls) = (Row("c"), Row("r"), Row("w"));
+        var view = world.CreateNode("second view").AddComponent<MarketView>();
+        view._currentViewModel = template;
+        view.Init(s.F.Model);
+        view.Bind(s.F.Market);
+        view.RefreshVisuals(8);
+        static string Shown(Node?[] row, int count) =>
+            string.Concat(row.Take(count).Select(n => n!.ActiveSelf ? 'x' : '.'));
+        Assert.Equal(clouds, Shown(template.zoneClouds, clouds.Length));
+        Assert.Equal(ruins, Shown(template.constructionPlants, ruins.Length));
+        Assert.Equal(walls, Shown(template.buildingWalls, walls.Length));
+    }
+
     [Fact]
     public void The_assistant_offers_each_part_once_when_the_player_can_pay_it()
     {

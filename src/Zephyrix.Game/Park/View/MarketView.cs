@@ -50,10 +50,14 @@ public sealed class MarketView : Component
         var template = _currentViewModel!;
         for (var i = 0; i < template.buildingWalls.Length; i++)
             MarketVisualModel.SetActiveAt(template.buildingWalls, i, i >= built);
+        // A lesson keeps the cloud over the slot it is about to open; otherwise that slot stands clear.
+        bool lesson = _marketSystem?.tutorialSystem?.IsAnyTutorialRunning == true;
         for (var i = 0; i < template.zoneClouds.Length; i++)
-            MarketVisualModel.SetActiveAt(template.zoneClouds, i, i > built);
+            MarketVisualModel.SetActiveAt(template.zoneClouds, i, i > built || (lesson && i == built));
+        // The ruins of the next slot give way to the site as soon as one of its parts stands.
+        bool started = _model?.nextDepartmentPartIndex > 0;
         for (var i = 0; i < template.constructionPlants.Length; i++)
-            MarketVisualModel.SetActiveAt(template.constructionPlants, i, i >= built);
+            MarketVisualModel.SetActiveAt(template.constructionPlants, i, i > built || (i == built && !started));
     }
 
     /// <summary>Refreshes the template for the attractions built; true when the template changed.</summary>
