@@ -118,6 +118,8 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
             heroSystem?.HideHeroOnUI(heroMenu_heroId);
         heroMenu_heroId = heroId;
         isFollowHero = false;
+        // A press from before the menu opened (the tap that closed it last time) starts no swipe.
+        swipeStart = null;
         DrawAnimTime();
         SelectHeroState();
         heroSystem?.ShowHeroOnUI(heroId);
