@@ -82,16 +82,10 @@ public static class HeroScreensBinder
                 hub.ShowMenu(photo);
                 photo.Init(id);
             });
-        heroes.OpenNewHeroMenu = (model, param) =>
-        {
-            newHero.Init(model, param);
-            hub.ShowMenu(newHero);
-        };
-        heroes.OpenMissionComplete = (model, mission) =>
-        {
-            complete.Init(model, mission);
-            hub.ShowMenu(complete);
-        };
+        hub._getNewheroMenu = newHero;
+        hub.missionCompletePanel = complete;
+        heroes.OpenNewHeroMenu = hub.ShowGetNewHero;
+        heroes.OpenMissionComplete = hub.ShowMissionComplete;
 
         var dispatcher = HeroScreens.Dispatcher(screen, canvas);
         hub._selkaDispatchDialogPanel = dispatcher;
@@ -322,13 +316,12 @@ public static class HeroScreensBinder
         );
         HudButton(screen, hud.Node, "CommandCenterButton", "star", "CommandCenterShort", 930, OpenCenter);
         HudButton(screen, hud.Node, "SignInButton", "gift", "SignInTitle", 470, ShowSignInMenu);
-        // The daily gifts open only once the profits lesson is done.
+        // The daily gifts open only once the profits lesson is done (the hub's opener asks).
+        hub._dailySignInMenu = signIn;
         void ShowSignInMenu()
         {
-            if (heroes.tutorials is { } lessons && !lessons.IsCompleted(HeroSystem.CollectProfitsLesson))
-                return;
             signIn.daily = world.FindComponent<DataController>(includeInactive: true)?.Daily;
-            hub.ShowMenu(signIn);
+            hub.ShowSignInMenu();
         }
         // On a new day, or while today's gift is still to collect, the gifts open by themselves as the park starts.
         var beforeHeroes = parts.Gameplay.Steps.Heroes;
@@ -379,8 +372,8 @@ public static class HeroScreensBinder
 
     static void ShowHeroMenu(UISystem hub, HeroMenu menu, int heroId)
     {
-        menu.OnStart(heroId);
-        hub.ShowMenu(menu);
+        hub._heroMenu = menu;
+        hub.ShowHeroMenu(heroId);
     }
 
     /// <summary>A round HUD button in the left column above the bottom bar, with its caption under it.</summary>

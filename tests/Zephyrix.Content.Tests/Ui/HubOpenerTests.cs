@@ -10,7 +10,7 @@ public sealed class HubOpenerTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void The_hub_opens_the_heroes_menus_as_its_current_menu_and_holds_them_back_behind_the_build_prompt()
+    public void The_hub_opens_the_heroes_and_parade_menus_as_its_current_menu_and_holds_them_back_behind_the_build_prompt()
     {
         var world = ParkSession.PastTheLessons(folder);
         var hub = world.FindComponent<UISystem>(includeInactive: true)!;
@@ -23,7 +23,11 @@ public sealed class HubOpenerTests : IDisposable
         hub.IsBuildTargetPending = true;
         hub.ShowCommandCenterPanel();
         hub.ShowPhotoAlbumPanel();
+        hub.ShowHeroMenu(0);
+        hub.ShowSignInMenu();
+        hub.ShowFlowerCarPanel();
         Assert.Null(hub.CurrentMenu);
+        Assert.False(hub.isHeroOrSudenShow(0));
 
         hub.IsBuildTargetPending = false;
         hub.ShowCommandCenterPanel();
@@ -33,6 +37,14 @@ public sealed class HubOpenerTests : IDisposable
         Assert.NotNull(hub._photoAlbumPanel);
         Assert.Same(hub._photoAlbumPanel, hub.CurrentMenu);
         Assert.False(hub._commandCenterMenu!.Node.ActiveSelf);
+        hub.ShowHeroMenu(0);
+        Assert.Same(hub.GetHeroMenu(), hub.CurrentMenu);
+        Assert.True(hub.isHeroOrSudenShow(0));
+        Assert.False(hub.isHeroOrSudenShow(1));
+        hub.ShowSignInMenu();
+        Assert.Same(hub._dailySignInMenu, hub.CurrentMenu);
+        hub.ShowFlowerCarPanel();
+        Assert.Same(hub.GetFlowerCarPanel(), hub.CurrentMenu);
         hub.HideCurrentMenu();
         for (int frame = 0; frame < 30; frame++)
             world.Step(1 / 60f);
