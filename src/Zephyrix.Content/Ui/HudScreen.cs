@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Engine.Animation;
@@ -25,6 +26,7 @@ public static class HudScreen
         hud._addMoneyButton = screen.Tappable(money.Label!);
         hud._addGemsButton = screen.Tappable(gems.Label!);
         hud._rudButton = screen.Tappable(rud);
+        hud.RudValueImage = RudGauge(screen, rud);
         hud._settingsButton = ui.IconButton(root, "SettingsButton", "settings", Place.TopRight(30, 160, 110, 110));
         hud._toolsButton = ui.IconButton(root, "ResearchButton", "upgrade", Place.TopRight(30, 290, 110, 110));
         // The arrow alone does not say what it opens: a caption under it does.
@@ -186,6 +188,37 @@ public static class HudScreen
             return from + (to - from) * eased;
         }
         return new AnimationClip(name, seconds).Scale("", Axis.X, Size).Scale("", Axis.Y, Size);
+    }
+
+    /// <summary>A slim bar along the foot of the hearts' pill, under the number: how full the hearts are.</summary>
+    static Image RudGauge(ScreenBuilder screen, Text rud)
+    {
+        var pill = rud.Transform.Parent!;
+        // The empty track, then the filled part over it; both under the heart and the number.
+        var track = FootBar(screen, pill.Node, "GaugeTrack");
+        track.Color = Palette.Ink.WithAlpha(0.15f);
+        var gauge = FootBar(screen, pill.Node, "Gauge");
+        gauge.Type = ImageType.Filled;
+        gauge.FillMethod = FillMethod.Horizontal;
+        gauge.FillAmount = 0;
+        track.Transform.SetSiblingIndex(0);
+        gauge.Transform.SetSiblingIndex(1);
+        return gauge;
+    }
+
+    /// <summary>A strip along a pill's foot, from past its icon to its rounded end, a little above the outline.</summary>
+    static Image FootBar(ScreenBuilder screen, Zephyrix.Engine.Scenes.Node pill, string name)
+    {
+        var bar = screen.World.CreateNode(name, pill).AddComponent<Image>();
+        bar.Node.Layer = Layers.UI;
+        bar.RaycastTarget = false;
+        var rect = bar.RectTransform;
+        rect.AnchorMin = new Vector2(0, 0);
+        rect.AnchorMax = new Vector2(1, 0);
+        rect.Pivot = new Vector2(0.5f, 0);
+        rect.OffsetMin = new Vector2(100, 10);
+        rect.OffsetMax = new Vector2(-28, 24);
+        return bar;
     }
 
     static RollingCounter Rolling(Text value)
