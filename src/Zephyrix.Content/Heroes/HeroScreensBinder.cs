@@ -305,15 +305,17 @@ public static class HeroScreensBinder
                 ?.Node.GetComponent<Zephyrix.Engine.Ui.Controls.Button>()
                 ?.OnClick.Invoke(world);
         hud.CommandCenterRequested += OpenCenter;
-        HudButton(
+        var heroButton = HudButton(
             screen,
             hud.Node,
             "HeroButton",
             "hero",
             "HeroMenuTitle",
             240,
-            () => ShowHeroMenu(hub, menu, hud.heroMenu_heroId)
+            hud.OnHeroButtonClicked
         );
+        hud.OpenHeroMenu = id => ShowHeroMenu(hub, menu, id);
+        HudScreen.HeroMarks(screen, heroButton, hud, id => HeroPortraits.Of(world).Get(id));
         HudButton(screen, hud.Node, "CommandCenterButton", "star", "CommandCenterShort", 930, OpenCenter);
         HudButton(screen, hud.Node, "SignInButton", "gift", "SignInTitle", 470, ShowSignInMenu);
         // The daily gifts open only once the profits lesson is done (the hub's opener asks).
@@ -377,7 +379,7 @@ public static class HeroScreensBinder
     }
 
     /// <summary>A round HUD button in the left column above the bottom bar, with its caption under it.</summary>
-    static void HudButton(
+    static Zephyrix.Engine.Ui.Controls.Button HudButton(
         ScreenBuilder screen,
         Node hud,
         string name,
@@ -393,5 +395,6 @@ public static class HeroScreensBinder
         var button = ui.IconButton(parent, name, icon, place, open);
         ui.Label(button, "Caption", HeroScreens.Text(screen.World, caption), 34, Place.Bottom(-34, 230, 50)).Wrap =
             false;
+        return button;
     }
 }

@@ -221,6 +221,38 @@ public static class HudScreen
         return bar;
     }
 
+    /// <summary>
+    /// The hero button's portrait and its four marks in the lower corner: free, away on a task, back with the task
+    /// done, and still to unlock.
+    /// </summary>
+    public static void HeroMarks(
+        ScreenBuilder screen,
+        Zephyrix.Engine.Ui.Controls.Button button,
+        MainMenu hud,
+        Func<int, Zephyrix.Engine.Rendering.Sprite?> portrait
+    )
+    {
+        var ui = screen.Kit;
+        hud.heroPortrait = button.GetComponent<Image>();
+        hud.HeroPortrait = portrait;
+        var corner = new Place(new(1, 0), new(-14, 44), new(76, 76), new(0.5f, 0.5f));
+        Image Mark(string name, string icon, Zephyrix.Engine.Maths.Color tint)
+        {
+            var badge = ui.Icon(button, name, "heart", corner);
+            badge.Sprite = screen.Kit.Skin.Dot;
+            badge.Color = tint;
+            var glyph = ui.Icon(badge, "Icon", icon, Place.Center(0, 0, 52, 52));
+            glyph.RaycastTarget = false;
+            badge.Node.SetActive(false);
+            return badge;
+        }
+        hud.stateFree = Mark("FreeMark", "check", Palette.Leaves).Node;
+        hud.stateMissing = Mark("AwayMark", "clock", Palette.Blue).Node;
+        hud.stateComplete = Mark("DoneMark", "star", Palette.Orange).Node;
+        hud.stateLocked = Mark("LockedMark", "lock", Palette.Stone).Node;
+        hud.SetIconData(0);
+    }
+
     static RollingCounter Rolling(Text value)
     {
         var roll = value.Node.AddComponent<RollingCounter>();

@@ -51,4 +51,36 @@ public sealed class HubOpenerTests : IDisposable
         Assert.Null(hub.CurrentMenu);
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void The_hero_button_marks_its_hero_and_opens_the_hero_menu_on_the_hero_it_shows()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
+        for (int frame = 0; frame < 60 * 3; frame++)
+            world.Step(1 / 60f);
+        hub.HideAllMenu();
+        hub.Popups?.HideCurrentPopup();
+        world.Step(1 / 60f);
+        var hud = hub.GetMainMenu()!;
+
+        // A closing panel names the second hero, who is still to unlock.
+        hud.heroMenu_heroId = 1;
+        hud.OnRefreshHeroStateFlag();
+        Assert.Equal(Zephyrix.Game.Ui.Hud.MainMenu.HeroLocked, hud.heroStateMark);
+        Assert.True(hud.stateLocked!.ActiveSelf);
+        Assert.False(hud.stateFree!.ActiveSelf);
+        Assert.Equal(-1, hud.heroMenu_heroId);
+
+        // With no hero asked for (as after a send from a bubble) the button still opens on the hero it shows.
+        hud.OnHeroButtonClicked();
+        Assert.Same(hub.GetHeroMenu(), hub.CurrentMenu);
+        Assert.Equal(1, hub._heroMenu!.CurrentHero?.id);
+        hub.HideCurrentMenu();
+
+        hud.heroMenu_heroId = 0;
+        hud.OnRefreshHeroStateFlag();
+        Assert.Equal(Zephyrix.Game.Ui.Hud.MainMenu.HeroFree, hud.heroStateMark);
+        Assert.Empty(world.Problems.Entries);
+    }
 }

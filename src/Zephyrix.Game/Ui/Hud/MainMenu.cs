@@ -45,8 +45,8 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
 
     public int AssistantTask => assistTaskId;
 
-    /// <summary>The hero the HUD's hero mark shows.</summary>
-    public int heroMenu_heroId;
+    /// <summary>A hero for the hero mark to show at its next choice (a closing panel's hero); -1 for none.</summary>
+    public int heroMenu_heroId = -1;
 
     HudCounters shown = new(-1, -1, -1, RudMax);
 
@@ -143,6 +143,7 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
         OpenPendingReward();
         FreeCollectFlag?.SetActive(uiSystem?._shopMenuNew is { isCollectShopFree: false });
         RefreshFlowerCarBtn();
+        TickHeroMark(Time.UnscaledDelta);
         if ((questCheck -= Time.UnscaledDelta) <= 0)
         {
             questCheck = 1;
