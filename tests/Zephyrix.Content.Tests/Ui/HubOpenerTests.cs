@@ -9,8 +9,8 @@ public sealed class HubOpenerTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Fact]
-    public void The_hub_opens_the_heroes_and_parade_menus_as_its_current_menu_and_holds_them_back_behind_the_build_prompt()
+    /// <summary>A park past the lessons, settled for three seconds, with no menu or popup left open.</summary>
+    (Zephyrix.Engine.Scenes.World, UISystem) QuietPark()
     {
         var world = ParkSession.PastTheLessons(folder);
         var hub = world.FindComponent<UISystem>(includeInactive: true)!;
@@ -19,6 +19,13 @@ public sealed class HubOpenerTests : IDisposable
         hub.HideAllMenu();
         hub.Popups?.HideCurrentPopup();
         world.Step(1 / 60f);
+        return (world, hub);
+    }
+
+    [Fact]
+    public void The_hub_opens_the_heroes_and_parade_menus_as_its_current_menu_and_holds_them_back_behind_the_build_prompt()
+    {
+        var (world, hub) = QuietPark();
 
         hub.IsBuildTargetPending = true;
         hub.ShowCommandCenterPanel();
@@ -55,13 +62,7 @@ public sealed class HubOpenerTests : IDisposable
     [Fact]
     public void The_hero_button_marks_its_hero_and_opens_the_hero_menu_on_the_hero_it_shows()
     {
-        var world = ParkSession.PastTheLessons(folder);
-        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
-        for (int frame = 0; frame < 60 * 3; frame++)
-            world.Step(1 / 60f);
-        hub.HideAllMenu();
-        hub.Popups?.HideCurrentPopup();
-        world.Step(1 / 60f);
+        var (world, hub) = QuietPark();
         var hud = hub.GetMainMenu()!;
 
         // A closing panel names the second hero, who is still to unlock.
