@@ -242,6 +242,7 @@ public static class HeroScreensBinder
             album.viewer = viewer;
             var busy = HeroScreens.Busy(screen, popupCanvas);
             busy.heroSystem = heroes;
+            busy.VideosWatched = () => menu.VideoGetFennTimes;
             heroes.ShowHeroIsbusyPopup = (type, hero, go, trial) =>
             {
                 busy.Init(type, hero, go, () => ShowHeroMenu(hub, menu, hero.id), trial);
