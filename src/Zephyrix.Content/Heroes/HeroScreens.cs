@@ -98,6 +98,9 @@ public static class HeroScreens
         menu.busyCard = BusyCard(screen, body, menu);
         menu.lockedCard = LockedCard(screen, body, menu);
         menu.OnOpened += _ => ScreenMotion.PopIn(body);
+        menu.cardRect = body.GetComponent<RectTransform>();
+        menu.whileSwipeClose.Add(head.Node);
+        menu.whileSwipeClose.Add(body.Node);
         return menu;
     }
 

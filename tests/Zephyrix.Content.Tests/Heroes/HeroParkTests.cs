@@ -105,3 +105,51 @@ public sealed class HeroParkTests : IDisposable
         Assert.Empty(world.Problems.Entries);
     }
 }
+
+public sealed class HeroMenuDragTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-hero-drag-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    static void Drag(World world, Vector2 from, Vector2 to, int frames)
+    {
+        world.Input.FeedPointer(from, true);
+        world.Step(1 / 60f);
+        for (int i = 1; i <= frames; i++)
+        {
+            world.Input.FeedPointer(Vector2.Lerp(from, to, i / (float)frames), true);
+            world.Step(1 / 60f);
+        }
+        world.Input.FeedPointer(to, false);
+        world.Step(1 / 60f);
+    }
+
+    [Fact]
+    public void A_drag_on_the_park_beside_the_menu_closes_it_and_moves_the_camera_while_a_drag_on_the_card_does_not()
+    {
+        var world = ParkSession.PastTheLessons(folder, seed: 3, firstFrames: 300, 900);
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        var heroes = world.FindComponent<HeroSystem>()!;
+        heroes.ShowHeroMenu(0);
+        for (int i = 0; i < 60; i++)
+            world.Step(1 / 60f);
+        var menu = Assert.IsType<Zephyrix.Game.Ui.Heroes.HeroMenu>(hub.CurrentMenu);
+
+        // Down the card, where the mission rows are: the menu stays.
+        Drag(world, new Vector2(540, 500), new Vector2(540, 600), 10);
+        Assert.True(menu.IsVisible);
+
+        // In the strip of park between the header and the card: the menu goes and the camera takes the drag.
+        var camera = world.Rendering.MainCamera!;
+        var before = camera.Transform.Position;
+        Drag(world, new Vector2(300, 1125), new Vector2(800, 1125), 20);
+        Assert.False(menu.IsVisible);
+        Assert.Null(hub.CurrentMenu);
+        Assert.True(
+            Vector3.Distance(before, camera.Transform.Position) > 1,
+            $"camera {before} -> {camera.Transform.Position}"
+        );
+        Assert.Empty(world.Problems.Entries);
+    }
+}
