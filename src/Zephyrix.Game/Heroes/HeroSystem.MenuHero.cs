@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Game.Heroes;
 
@@ -12,7 +13,11 @@ public sealed partial class HeroSystem
     public void ShowHeroOnUI(int heroId, bool sayLine = true)
     {
         if (!heroModels.TryGetValue(heroId, out var model))
+        {
+            ShowStandIn(heroId);
             return;
+        }
+        SetBlur(false);
         if (model.IsBusy())
         {
             FollowForMenu(model.Transform, cameraHeroMenuFollowZoom, 0.3f, -1);
@@ -42,7 +47,11 @@ public sealed partial class HeroSystem
     public void HideHeroOnUI(int heroId, bool isFollowHero = false)
     {
         if (!heroModels.TryGetValue(heroId, out var model))
+        {
+            if (tmpShowHero is { } standIn && standIn.heroId == heroId)
+                SendStandInAway();
             return;
+        }
         model.SetSelectEffect(false);
         model.HoldForMenu(false);
         if (tutorials?.IsAnyTutorialRunning == true)
@@ -59,5 +68,107 @@ public sealed partial class HeroSystem
     {
         if (tutorials?.IsAnyTutorialRunning != true)
             cameraController?.StartFollow(target, zoom, duration, stay);
+    }
+
+    // --- The stand-in of a hero not on the team ---------------------------------------------------------------
+
+    /// <summary>A copy of a locked hero shown over the blurred park while the menu offers it; never registered.</summary>
+    public HeroModel? tmpShowHero { get; private set; }
+
+    /// <summary>The stand-in on its way out, removed once its exit has played.</summary>
+    HeroModel? preShwoHeroModel;
+    float standInExitLeft;
+
+    /// <summary>Seconds a leaving stand-in takes to fly up out of the view.</summary>
+    public const float StandInExitTime = 0.3f;
+
+    /// <summary>Metres below the view's centre where the menu's hero stands, so that it fills the menu's window.</summary>
+    public float menuHeroPointDrop = 1.2f;
+
+    /// <summary>A locked hero appears in front of the blurred park as a copy that stands idle and greets.</summary>
+    void ShowStandIn(int heroId)
+    {
+        if (getheroById(heroId) is null)
+            return;
+        if (tmpShowHero is { } shown && shown.heroId == heroId)
+            return;
+        if (tmpShowHero is not null)
+            SendStandInAway();
+        var model = CreateHeroModel(heroId);
+        if (model is null)
+            return;
+        model.Initialize(marketSystem, this, heroId, audioSystem, uiSystem);
+        model.Node.Name = "MenuHero_" + (heroId + 1);
+        model.HoldForMenu(true);
+        cameraController?.StopFollow();
+        isHeroCameraLocked = true;
+        model.ShowHeroRenderers(false);
+        SetBlur(true);
+        PlaceStandIn(model);
+        model.PlayAction(HeroMotion.EnterPath2Trigger);
+        tmpShowHero = model;
+    }
+
+    void PlaceStandIn(HeroModel model)
+    {
+        var keepDrop = heroPointDrop;
+        heroPointDrop = menuHeroPointDrop;
+        PlaceAtHeroPoint(model, CompleteRotation(model.heroId));
+        heroPointDrop = keepDrop;
+    }
+
+    /// <summary>The shown stand-in flies up and out; the park comes back sharp.</summary>
+    void SendStandInAway()
+    {
+        if (tmpShowHero is not { } model)
+            return;
+        tmpShowHero = null;
+        DestroyLeavingStandIn();
+        preShwoHeroModel = model;
+        standInExitLeft = StandInExitTime;
+        model.SetForm(plane: true);
+        isHeroCameraLocked = false;
+        SetBlur(false);
+    }
+
+    void DestroyLeavingStandIn()
+    {
+        if (preShwoHeroModel is { } leaving && EngineObject.Exists(leaving.Node))
+            World.Destroy(leaving.Node);
+        preShwoHeroModel = null;
+    }
+
+    /// <summary>
+    /// The menu lets go of the stand-ins: the one leaving goes at once, and the one shown too when
+    /// <paramref name="isDestroyTepm"/>; a hero bought meanwhile has a body of its own by now.
+    /// </summary>
+    public void OnDestroyCurShowHero(bool isDestroyTepm)
+    {
+        DestroyLeavingStandIn();
+        if (isDestroyTepm && tmpShowHero is { } shown)
+        {
+            tmpShowHero = null;
+            isHeroCameraLocked = false;
+            SetBlur(false);
+            World.Destroy(shown.Node);
+        }
+    }
+
+    /// <summary>Keeps the shown stand-in in front of the camera, and flies the leaving one out.</summary>
+    void TickStandIns(float dt)
+    {
+        if (tmpShowHero is { } shown)
+            PlaceStandIn(shown);
+        if (preShwoHeroModel is not { } leaving)
+            return;
+        standInExitLeft -= dt;
+        if (standInExitLeft <= 0)
+        {
+            DestroyLeavingStandIn();
+            return;
+        }
+        var up = CameraUp;
+        leaving.Transform.Position += (up * 30f + CameraRight * 8f) * dt;
+        leaving.Transform.LocalScale *= MathF.Max(0.2f, 1 - 2.5f * dt);
     }
 }

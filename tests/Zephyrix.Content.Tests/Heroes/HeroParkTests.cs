@@ -140,16 +140,61 @@ public sealed class HeroMenuDragTests : IDisposable
         Drag(world, new Vector2(540, 500), new Vector2(540, 600), 10);
         Assert.True(menu.IsVisible);
 
-        // In the strip of park between the header and the card: the menu goes and the camera takes the drag.
+        // On the park beside the hero, under the header: the menu goes and the camera takes the drag.
         var camera = world.Rendering.MainCamera!;
         var before = camera.Transform.Position;
-        Drag(world, new Vector2(300, 1125), new Vector2(800, 1125), 20);
+        Drag(world, new Vector2(100, 1320), new Vector2(600, 1320), 20);
         Assert.False(menu.IsVisible);
         Assert.Null(hub.CurrentMenu);
         Assert.True(
             Vector3.Distance(before, camera.Transform.Position) > 1,
             $"camera {before} -> {camera.Transform.Position}"
         );
+        Assert.Empty(world.Problems.Entries);
+    }
+}
+
+public sealed class HeroMenuStandInTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-hero-standin-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    static void Run(World world, int frames)
+    {
+        for (int frame = 0; frame < frames; frame++)
+            world.Step(1 / 60f);
+    }
+
+    [Fact]
+    public void A_locked_hero_is_shown_by_a_presented_stand_in_that_leaves_when_the_menu_moves_on_or_closes()
+    {
+        var world = ParkSession.PastTheLessons(folder, seed: 3, firstFrames: 300, 900);
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        var heroes = world.FindComponent<HeroSystem>()!;
+        heroes.ShowHeroMenu(1);
+        Run(world, 30);
+        var menu = Assert.IsType<Zephyrix.Game.Ui.Heroes.HeroMenu>(hub.CurrentMenu);
+        var standIn = heroes.tmpShowHero!;
+        Assert.Equal(1, standIn.heroId);
+        Assert.True(standIn.IsPresented);
+        Assert.Null(heroes.GetHeroModelByHeroid(1)); // a stand-in joins no roster
+
+        // Onwards to the next locked hero: the first stand-in flies off and is gone in a moment.
+        menu.ShowNext();
+        Run(world, 30);
+        Assert.True(standIn.Node.IsDestroyed);
+        Assert.Equal(2, heroes.tmpShowHero!.heroId);
+
+        // Back to the lead hero, on the team: the park is his backdrop, no stand-in is left.
+        var second = heroes.tmpShowHero!;
+        menu.ShowPrevious();
+        Run(world, 30);
+        menu.ShowPrevious();
+        Run(world, 30);
+        Assert.Equal(0, menu.heroMenu_heroId);
+        Assert.Null(heroes.tmpShowHero);
+        Assert.True(second.Node.IsDestroyed);
         Assert.Empty(world.Problems.Entries);
     }
 }

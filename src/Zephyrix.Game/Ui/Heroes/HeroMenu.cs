@@ -4,6 +4,7 @@ using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Engine.Ui.Events;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Heroes.States;
 using Zephyrix.Game.Publisher.Ads;
@@ -107,6 +108,9 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
 
     /// <summary>The hero's card: swipes across it switch heroes like those over the header.</summary>
     public RectTransform? cardRect;
+
+    /// <summary>Where the hero stands on screen: a tap there greets, a swipe across it switches heroes.</summary>
+    public RectTransform? heroClickRect;
 
     /// <summary>Pixels a drag that starts on the park around the menu must travel before it closes the menu.</summary>
     public float swipeValidDistace = 10f;
@@ -230,7 +234,8 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         {
             isStartSpecialMvoe = false;
             swipeStart = InSlideArea(input.PointerPosition) ? input.PointerPosition : null;
-            pressedOnPark = swipeStart is null ? input.PointerPosition : null;
+            pressedOnPark =
+                swipeStart is null && !World.Ui.IsPointOverUi(input.PointerPosition) ? input.PointerPosition : null;
         }
         if (TrackDragClose(input))
             return;
@@ -275,11 +280,15 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         return true;
     }
 
-    /// <summary>Over the header or the card; the whole screen when neither is set.</summary>
+    /// <summary>Over the header, the hero or the card; the whole screen when none is set.</summary>
     bool InSlideArea(Vector2 point) =>
-        (heroSlideRect is null && cardRect is null)
-        || (heroSlideRect is { } area && RectTransformUtility.RectangleContainsScreenPoint(area, point))
-        || (cardRect is { } card && RectTransformUtility.RectangleContainsScreenPoint(card, point));
+        (heroSlideRect is null && cardRect is null && heroClickRect is null)
+        || Contains(heroSlideRect, point)
+        || Contains(heroClickRect, point)
+        || Contains(cardRect, point);
+
+    static bool Contains(RectTransform? area, Vector2 point) =>
+        area is not null && RectTransformUtility.RectangleContainsScreenPoint(area, point);
 
     public void ShowNext() => Switch(+1);
 
