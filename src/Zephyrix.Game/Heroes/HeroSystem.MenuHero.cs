@@ -20,7 +20,7 @@ public sealed partial class HeroSystem
         SetBlur(false);
         if (model.IsBusy())
         {
-            FollowForMenu(model.Transform, cameraHeroMenuFollowZoom, 0.3f, -1);
+            LookAtBusyHero(model);
             return;
         }
         model.SetSelectEffect(true);
@@ -62,6 +62,63 @@ public sealed partial class HeroSystem
         else if (model.CurrentType is not (HeroStateType.Send or HeroStateType.Rescue))
             cameraController?.StopFollow();
     }
+
+    /// <summary>
+    /// The camera finds the menu's hero at its task: a rescue from the scene's own view, the lead hero's long
+    /// patrol from a view of its whole round, the builder from the height of his repair flights, a parade
+    /// rider on its float; anyone else is followed.
+    /// </summary>
+    void LookAtBusyHero(HeroModel model)
+    {
+        if (tutorials?.IsAnyTutorialRunning == true || cameraController is not { } camera)
+            return;
+        switch (model.CurrentState)
+        {
+            case States.HeroStateRescue rescue:
+                if (rescue.IsRescueComplete())
+                    camera.StartFollow(model.Transform, cameraFollowZoom, 0.3f, 0);
+                else if (model.heroId == BalloonHero && rescue.heroRescue?.SuddenTaskPoint is { } balloon)
+                    uiSystem?.OnsetBollonMoveLock(true, balloon);
+                else if (model.heroId != LeadHero && rescue.heroRescue?.TaskingCamPoint is { } view)
+                    camera.StartFollow(view, 0, 0.3f, 0);
+                else
+                    camera.StartFollow(model.Transform, cameraFollowZoom, 0.3f, -1);
+                break;
+            case States.HeroStateSend send:
+                if (
+                    send.missionTypeID == 3
+                    && model.heroId == LeadHero
+                    && GetDispatchSpecialCamPoint(send.taskPointId) is { } round
+                )
+                    camera.StartFollow(round, 0, 0.3f, 0);
+                else if (send.missionTypeID == 3 && model.heroId == BuilderHero)
+                    camera.StartFollow(model.Transform, -(getheroById(model.heroId)?.CamToPlaneDis ?? 0), 0.3f, -1);
+                else
+                {
+                    camera.StartFollow(model.Transform, cameraHeroMenuFollowZoom, 0.3f, 0);
+                    if (model.heroId == DancerHero && send.missionTypeID == 1)
+                        camera.SetFollowOffset(new Vector3(0, 1.5f, 0));
+                }
+                break;
+            case States.HeroStateFlowerCarEnter:
+                camera.StartFollow(model.Transform, Data.Hub.DataController.HeroFollowZoom - 10, 0.3f, -1);
+                break;
+            default:
+                camera.StartFollow(model.Transform, cameraHeroMenuFollowZoom, 0.3f, -1);
+                break;
+        }
+    }
+
+    /// <summary>Hero indexes with a view of their own at some tasks: the balloon catcher and the dancer.</summary>
+    public const int BalloonHero = 1,
+        DancerHero = 3;
+
+    /// <summary>Mission points with a view of their own, by point index.</summary>
+    public HeroDispatchSpecialCamPoint[] heroDispatchSpecialCamPoint = [];
+
+    /// <summary>The view kept for the mission point at <paramref name="index"/>, or none.</summary>
+    public Transform? GetDispatchSpecialCamPoint(int index) =>
+        heroDispatchSpecialCamPoint.FirstOrDefault(p => p.pointIndex == index)?.camPoint;
 
     /// <summary>The camera comes to the menu's hero, except while a lesson stages the park itself.</summary>
     void FollowForMenu(Engine.Scenes.Transform target, float zoom, float duration, float stay)

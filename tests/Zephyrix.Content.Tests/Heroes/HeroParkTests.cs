@@ -51,6 +51,32 @@ public sealed class HeroParkTests : IDisposable
     }
 
     [Fact]
+    public void The_hero_menu_looks_at_the_lead_heros_long_patrol_from_its_round_view_and_at_a_short_mission_from_the_hero()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        var camera = world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>()!;
+        var rook = heroes.GetHeroModelByHeroid(0)!;
+        Assert.True(heroes.TrySendHero(0, 10103));
+        Run(world, 60 * 12);
+        var send = Assert.IsType<HeroStateSend>(rook.CurrentState);
+        heroes.ShowHeroMenu(0);
+        Run(world, 10);
+        var view = heroes.GetDispatchSpecialCamPoint(send.taskPointId);
+        Assert.NotNull(view);
+        Assert.Same(view, camera.GetFollowTarget());
+
+        heroes.OnSetHeroFree(0);
+        Run(world, 60);
+        Assert.True(heroes.TrySendHero(0, 10101));
+        Run(world, 60 * 12);
+        heroes.ShowHeroMenu(0);
+        Run(world, 10);
+        Assert.Same(rook.Transform, camera.GetFollowTarget());
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void A_finished_mission_poses_through_the_animator_and_the_high_five_waits_for_the_entrance_to_run()
     {
         var world = Boot();
