@@ -77,6 +77,46 @@ public sealed class HeroParkTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_far_out_of_view_fetching_a_visitor_comes_in_from_the_edge_of_the_view()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        var camera = world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>()!;
+        var rook = heroes.GetHeroModelByHeroid(0)!;
+        var visitor = world.CreateNode("Visitor");
+        visitor.Transform.Position = new Vector3(0, 0, 20);
+        camera.FocusOnWorldPointAnimated(visitor.Transform.Position, 0.1f, null, true);
+        Run(world, 30);
+        rook.Transform.Position = new Vector3(0, 0, 120);
+        Assert.False(rook.CheckHeroPointInCamera(rook.Transform.Position));
+
+        rook.SetHeroState(
+            HeroStateType.Carry,
+            new Dictionary<string, object>
+            {
+                ["npcView"] = visitor,
+                ["heroStart"] = visitor.Transform.Position,
+                ["heroTarget"] = new Vector3(6, 0, 20),
+            }
+        );
+        var carry = Assert.IsType<HeroStateCarry>(rook.CurrentState);
+        Run(world, 1);
+        Assert.Equal(HeroStateCarry.State_CarryComeToCameraSide, carry.curState);
+        Run(world, 1);
+        // Put just out of view on its way to the visitor, far nearer than where it was.
+        Assert.Equal(HeroStateCarry.State_CarryCameraWatchHero, carry.curState);
+        Assert.False(rook.CheckHeroPointInCamera(rook.Transform.Position));
+        Assert.True(Vector3.Distance(rook.Transform.Position, visitor.Transform.Position) < 40);
+        Assert.Same(rook.Transform, camera.GetFollowTarget());
+        for (int i = 0; i < 40 && carry.curState < HeroStateCarry.State_CarryUp; i++)
+            Run(world, 60);
+        Assert.True(
+            carry.curState >= HeroStateCarry.State_CarryUp,
+            $"state {carry.curState} hero {rook.Transform.Position} visitor {visitor.Transform.Position}"
+        );
+    }
+
+    [Fact]
     public void A_finished_mission_poses_through_the_animator_and_the_high_five_waits_for_the_entrance_to_run()
     {
         var world = Boot();
