@@ -117,6 +117,50 @@ public sealed class HeroParkTests : IDisposable
     }
 
     [Fact]
+    public void A_patrolling_hero_takes_up_walk_variants_now_and_then_and_never_outpaces_its_gait_round_a_detour()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        var rook = heroes.GetHeroModelByHeroid(0)!;
+        var variants = new HashSet<string>();
+        rook.MotionChanged += motion =>
+        {
+            if (HeroMotion.RandomWalks.Contains(motion))
+                variants.Add(motion);
+        };
+        // Over every half second spent walking, the distance covered stays within the quickest gait's.
+        float fastest = rook.heroWalkData.walkSpeed.Max() * 1.3f;
+        float worst = 0;
+        var mark = rook.Transform.Position;
+        int walkedFrames = 0;
+        for (int frame = 0; frame < 60 * 240; frame++)
+        {
+            world.Step(1 / 60f);
+            bool walking = rook.IsNone() && !rook.IsPlaneForm && !rook.isRunToNextFacility;
+            if (!walking)
+            {
+                walkedFrames = 0;
+                mark = rook.Transform.Position;
+                continue;
+            }
+            if (++walkedFrames < 30)
+                continue;
+            var now = rook.Transform.Position;
+            worst = MathF.Max(worst, Vector3.Distance(now with { Y = 0 }, mark with { Y = 0 }) / (0.5f * fastest));
+            walkedFrames = 0;
+            mark = now;
+        }
+        Assert.NotEmpty(variants);
+        Assert.True(worst <= 1.05f, $"walked at {worst:0.00} times the fastest gait");
+
+        // A one-shot action ends a walk variant.
+        rook.PlayAction(HeroMotion.UiSayHiTrigger);
+        Assert.Equal(0, rook.m_animator!.GetInteger(HeroWalkData.playRandomAnimParam));
+        Assert.False(rook.isPlayWalkSlow);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void A_finished_mission_poses_through_the_animator_and_the_high_five_waits_for_the_entrance_to_run()
     {
         var world = Boot();
