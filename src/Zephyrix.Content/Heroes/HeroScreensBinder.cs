@@ -384,8 +384,11 @@ public static class HeroScreensBinder
         return cards.m_PostcardDic.GetValueOrDefault(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    /// <summary>Like every park menu, the hero menu waits while the next-build prompt is up (it would sit under it).</summary>
     static void ShowHeroMenu(UISystem hub, HeroMenu menu, int heroId)
     {
+        if (hub.IsBuildTargetPending)
+            return;
         menu.OnStart(heroId);
         hub.ShowMenu(menu);
     }

@@ -264,6 +264,34 @@ public sealed class HeroMenuDragTests : IDisposable
     }
 }
 
+public sealed class HeroMenuPromptTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-hero-prompt-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void The_hero_menu_waits_while_the_next_build_prompt_is_up_so_the_back_key_is_never_stuck_under_it()
+    {
+        var world = ParkSession.PastTheLessons(folder, seed: 3, firstFrames: 300, 900);
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        var heroes = world.FindComponent<HeroSystem>()!;
+        hub.canShowNextBuild = true;
+        hub.ShowBuildTargetPopup("Next up", 2, () => { });
+        Assert.True(hub.IsBuildTargetPending);
+        heroes.ShowHeroMenu(0);
+        world.Step(1 / 60f);
+        Assert.Null(hub.CurrentMenu);
+
+        for (int i = 0; i < 60 * 8 && hub.IsBuildTargetPending; i++)
+            world.Step(1 / 60f);
+        Assert.False(hub.IsBuildTargetPending);
+        heroes.ShowHeroMenu(0);
+        world.Step(1 / 60f);
+        Assert.IsType<Zephyrix.Game.Ui.Heroes.HeroMenu>(hub.CurrentMenu);
+    }
+}
+
 public sealed class HeroMenuStandInTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("zephyrix-hero-standin-").FullName;
