@@ -15,7 +15,40 @@ public sealed class ScreenProbe(World world, (int Width, int Height) size)
     readonly List<UiTarget> targets = [];
 
     /// <summary>True when an active object has this name or path.</summary>
-    public bool IsVisible(string target) => world.Find(target) is not null;
+    public bool IsVisible(string target) => Find(target) is not null;
+
+    /// <summary>
+    /// An active object by name or path. In a path, "*" stands for any one child and ".." for the parent, so a
+    /// script can name "the bubble that asks for a ride" rather than the bubble that happens to be second:
+    /// the first object in child order that matches the whole path is meant.
+    /// </summary>
+    Node? Find(string target)
+    {
+        var parts = target.Split('/');
+        int first = Array.FindIndex(parts, p => p is "*" or "..");
+        if (first < 1)
+            return world.Find(target);
+        var start = world.Find(string.Join('/', parts[..first]));
+        return start is null ? null : Match(start, parts, first);
+    }
+
+    static Node? Match(Node node, string[] parts, int index)
+    {
+        if (index == parts.Length)
+            return node.ActiveInHierarchy ? node : null;
+        var part = parts[index];
+        if (part == "..")
+            return node.Transform.Parent?.Node is { } parent ? Match(parent, parts, index + 1) : null;
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (!child.ActiveInHierarchy || part != "*" && child.Name != part)
+                continue;
+            if (Match(child, parts, index + 1) is { } found)
+                return found;
+        }
+        return null;
+    }
 
     /// <summary>Where to tap <paramref name="target"/>, in screen pixels; fails if it is covered, locked or off screen.</summary>
     public Vector2 TapPoint(string target)
@@ -74,5 +107,5 @@ public sealed class ScreenProbe(World world, (int Width, int Height) size)
         return $"{kind, -8}{path}{text} at {at}";
     }
 
-    Node Require(string target) => world.Find(target) ?? throw new StepFailed($"nothing named {target} is on screen");
+    Node Require(string target) => Find(target) ?? throw new StepFailed($"nothing named {target} is on screen");
 }
