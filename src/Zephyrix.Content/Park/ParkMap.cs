@@ -274,7 +274,8 @@ public static class ParkMap
     /// built (entry i for i + 1; none built uses the first). Each is larger than the ground the camera sees at
     /// its farthest overrun, and all stay inside <see cref="Lawn"/>, so no view shows the world's edge. Every
     /// entry reaches past the railway so the trains can be watched at the station, and from the fifth attraction,
-    /// when the ships come, past the pier's end where they moor.
+    /// when the ships come, past the pier's end where they moor; from the sixth, when the parade takes its long
+    /// lap, far enough north to follow a float along the lap's far end.
     /// </summary>
     public static readonly IReadOnlyList<Vector4> CameraBounds =
     [
@@ -283,7 +284,7 @@ public static class ParkMap
         new(-42, 32, -78, 48),
         new(-42, 33, -78, 50),
         new(-42, 48, -78, 54),
-        new(-42, 48, -78, 62),
+        new(-42, 48, -78, 76),
         new(-42, 48, -78, 76),
         new(-42, 48, -78, 84),
     ];
