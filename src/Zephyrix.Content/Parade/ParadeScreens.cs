@@ -304,6 +304,9 @@ public static class ParadeScreens
                 outlined: false
             );
             item.usedGroup = used.Node;
+            // The float the camera shows wears a star on its place.
+            item.selectFlag = ui.Icon(tile, "Current", "star", Place.TopRight(-12, -12, 48, 48)).Node;
+            item.selectFlag.SetActive(false);
             menu.selectedCarItem.Add(item);
         }
     }

@@ -111,6 +111,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         else
             return;
         Troops.SelectFlowerCar(curFCarIndex);
+        OnSetCarGroupSelectEffect(curFCarIndex);
     }
 
     public Button? coinButton,
@@ -305,6 +306,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
             return;
         }
         Troops.SelectFlowerCar(curFCarIndex = slot);
+        OnSetCarGroupSelectEffect(slot);
     }
 
     /// <summary>Shakes the place that would be unlocked next, when there is one.</summary>
@@ -393,6 +395,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         if (Manager.curSelectedCarList.Count == 0 || Troops is null)
             return;
         Troops.SelectFlowerCar(curFCarIndex = Manager.curSelectedCarList.Count - 1);
+        OnSetCarGroupSelectEffect(curFCarIndex);
         // The float put in pops into its place.
         if (state == 1 && curFCarIndex < selectedCarItem.Count)
             selectedCarItem[curFCarIndex].OnLockUsedAppear();
@@ -503,6 +506,16 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         int[] ids = [.. Manager.curSelectedCarList.Select(c => c.Index)];
         Troops.CreateFlowerCars(ids, [.. ids.Select(id => Troops.GetFlowerCar(id)?.heroId ?? -1)], isMoveCamera);
         curFCarIndex = Math.Max(0, ids.Length - 1);
+        if (isMoveCamera)
+            OnSetCarGroupSelectEffect(ids.Length > 0 ? curFCarIndex : -1);
+    }
+
+    /// <summary>The place of the float the camera shows carries the mark; −1 clears it.</summary>
+    public void OnSetCarGroupSelectEffect(int position)
+    {
+        var held = Manager?.curSelectedCarList.Count ?? 0;
+        for (var i = 0; i < selectedCarItem.Count; i++)
+            selectedCarItem[i].SetCurrent(i == position && i < held);
     }
 
     public void OnClickStartParade()

@@ -492,11 +492,12 @@ public class LineUpPlaceTests
         var item = world.CreateNode("Place" + i).AddComponent<UI_FCSelectedItem>();
         Node Group(string name) => world.CreateNode(name, item.Node);
         item.carName = world.CreateNode("Name", item.Node).AddComponent<Text>();
-        (item.lockedGroup, item.unlockGroup, item.canUseGroup, item.usedGroup) = (
+        (item.lockedGroup, item.unlockGroup, item.canUseGroup, item.usedGroup, item.selectFlag) = (
             Group("Locked"),
             Group("Unlock"),
             Group("Free"),
-            Group("Used")
+            Group("Used"),
+            Group("Current")
         );
         return item;
     }
@@ -534,6 +535,10 @@ public class LineUpPlaceTests
         panel.OnCarTapped(0);
         Assert.Equal(["Rose", "Daisy", "unlock"], panel.selectedCarItem.Select(Look));
         Assert.Equal([2, 0], f.Manager.curSelectedCarList.Select(c => c.Index));
+        // The float chosen last is the one looked at: its place wears the mark; a tap on a place moves it.
+        Assert.Equal([false, true, false], panel.selectedCarItem.Select(p => p.selectFlag!.ActiveSelf));
+        panel.OnClickSelect(0);
+        Assert.Equal([true, false, false], panel.selectedCarItem.Select(p => p.selectFlag!.ActiveSelf));
 
         Transform? followed = null;
         f.Troops.FollowCamera = (target, _) => followed = target;
