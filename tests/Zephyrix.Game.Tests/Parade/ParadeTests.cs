@@ -212,6 +212,8 @@ public class ParadeTests
         var boxes = f.World.FindComponents<FlowerCarTreasureBox>();
         Assert.Equal(2, boxes.Count);
         Assert.Equal(-1, f.Troops.restrictStartType);
+        Assert.False(boxes[0].Open()); // still dropping in
+        f.Run(1, 0.1f);
         Assert.True(boxes[0].Open());
         Assert.False(boxes[0].Open());
         Assert.Single(f.Paid, p => p.Item == 2 && p.Count == 500);
@@ -219,7 +221,8 @@ public class ParadeTests
         f.Restart(10);
         var again = f.World.FindComponents<FlowerCarTreasureBox>().Where(b => !b.IsOpened).ToList();
         Assert.Single(again);
-        again[0].Open();
+        f.Run(1, 0.1f);
+        Assert.True(again[0].Open());
         f.Run(2);
         Assert.False(f.Troops.isRunning);
     }
