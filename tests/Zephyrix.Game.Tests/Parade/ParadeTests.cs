@@ -228,6 +228,22 @@ public class ParadeTests
     }
 
     [Fact]
+    public void A_restart_with_the_boxes_out_keeps_the_riders_bonus_and_big_box()
+    {
+        var f = new ParadeFixture();
+        f.Troops.CreateFlowerCars([0, 2], [0, -1]);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        f.Troops.OnCompleteInstant();
+        f.Troops.CreateTreasurebox();
+        f.Restart(10);
+        var boxes = f.World.FindComponents<FlowerCarTreasureBox>().OrderBy(b => b.queueIndex).ToList();
+        Assert.Equal([0, -1], boxes.Select(b => b.heroId));
+        f.Run(1, 0.1f);
+        boxes[0].Open();
+        Assert.Single(f.Paid, p => p.Item == 2 && p.Count == 600); // 500 and the rider's fifth on top
+    }
+
+    [Fact]
     public void The_roads_under_the_parade_close_and_all_open_again_when_the_boxes_come()
     {
         var f = new ParadeFixture();
