@@ -328,11 +328,15 @@ public sealed class SuddenTaskScreens : IRescueScreens
         Bubbles?.Hide(scene._quest);
     }
 
+    /// <summary>The task's bubble comes up, the one set aside while its hero was on the way or a fresh one.</summary>
     void Bubble(HeroRescueBase scene)
     {
-        if (Bubbles is null || scene._quest is not { } quest || Bubbles.FindWidget(quest) is not null)
+        if (Bubbles is null || scene._quest is not { } quest)
             return;
-        Bubbles.Show(quest, scene);
+        if (Bubbles.FindWidget(quest) is { } bubble)
+            bubble.Show(false);
+        else
+            Bubbles.Show(quest, scene);
     }
 
     public void MoveCamera(Vector3 point, float seconds, Action? then)
@@ -374,7 +378,11 @@ public sealed class SuddenTaskScreens : IRescueScreens
         }
         scene.SetModel([hero]);
         if (scene._quest is { } quest)
+        {
             Strip?.HideSuddenTask(quest);
+            // The waiting bubble goes while the hero is on the way; the work's progress brings it back.
+            Bubbles?.TempleteHide(quest);
+        }
         // The assistant's tip for this task would lead back to a task already under way.
         Hub.GetMainMenu()?.ShouldHideAssist(scene.id);
         scene.StartRescue();
