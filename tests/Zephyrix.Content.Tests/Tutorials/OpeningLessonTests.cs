@@ -60,7 +60,7 @@ public class OpeningLessonTests : IDisposable
         world = ParkSession.Open(folder);
         lessons = Lessons(world);
         Assert.False(lessons.IsCompleted(OpeningFlow.Tutorial));
-        Seconds(world, OpeningFlow.ToPlaza + OpeningFlow.Arrival + 1);
+        Seconds(world, OpeningFlow.Arrival + 1);
         Assert.True(lessons.IsCompleted(OpeningFlow.Tutorial));
         Assert.Equal(BuilderHeroFlow.Tutorial, lessons.Controller!.CurrentTutorial);
     }
