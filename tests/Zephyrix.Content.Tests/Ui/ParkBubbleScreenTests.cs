@@ -37,7 +37,15 @@ public sealed class ParkBubbleScreenTests : IDisposable
         var sign = hub.generatorBuildSystem!;
         // As once the hero lesson has lifted the clouds off the site.
         sign.IsSiteRevealed = () => true;
-        var site = Zephyrix.Content.Park.ParkMap.Plot("FRUIT").Centre + new System.Numerics.Vector3(0, 6, 0);
+        var plot = Zephyrix.Content.Park.ParkMap.Plot("FRUIT").Centre;
+        var site = plot + new System.Numerics.Vector3(0, 6, 0);
+        // The player looks at the ride, wherever the opening left the camera.
+        Zephyrix.Content.Tests.Tutorials.LearntLessons.LearnAll(world);
+        for (int frame = 0; frame < 120; frame++)
+            world.Step(1 / 60f);
+        world
+            .FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(includeInactive: true)!
+            .FocusOnWorldPoint(plot, -1);
         hub.ShowMainmenu();
         hub.ShowGeneratorBuildState(started: false, site, "2_300");
         world.Step(1 / 60f);
@@ -58,7 +66,15 @@ public sealed class ParkBubbleScreenTests : IDisposable
         var world = Boot();
         var hub = world.FindComponent<UISystem>(includeInactive: true)!;
         var pool = hub.generatorProfitsSystem!;
-        var site = Zephyrix.Content.Park.ParkMap.Plot("FRUIT").Centre + new System.Numerics.Vector3(0, 6, 0);
+        var plot = Zephyrix.Content.Park.ParkMap.Plot("FRUIT").Centre;
+        var site = plot + new System.Numerics.Vector3(0, 6, 0);
+        // The player looks at the ride, wherever the opening left the camera.
+        Zephyrix.Content.Tests.Tutorials.LearntLessons.LearnAll(world);
+        for (int frame = 0; frame < 120; frame++)
+            world.Step(1 / 60f);
+        world
+            .FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(includeInactive: true)!
+            .FocusOnWorldPoint(plot, -1);
         hub.ShowMainmenu();
         pool.ShowGeneratorProfitsWidget(0, site, _ => { });
         world.Step(1 / 60f);
