@@ -114,7 +114,6 @@ public sealed class RenderSystem
                     renderer.Collect(pass);
             }
             effects.Collect(world, pass, frame.passes.Count, SpriteMaterial);
-            pass.Sort();
             frame.passes.Add(pass);
         }
         if (frame.FrameNumber % 600 == 0)

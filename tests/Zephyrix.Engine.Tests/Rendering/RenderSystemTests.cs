@@ -84,6 +84,12 @@ public class RenderSystemTests
         var pass = world.Rendering.Frame.Passes[0];
         Assert.Equal(["far", "near", "top"], pass.Blended.Select(d => NameOf(world, d)));
         Assert.Equal(["solid"], pass.Opaque.Select(d => NameOf(world, d)));
+
+        // A draw added after the lists were read still takes its place among them.
+        var farther = pass.Blended[0];
+        farther.WorldBounds = new Bounds(new Vector3(0, 0, 30), Vector3.One);
+        pass.Add(farther);
+        Assert.Equal(["far", "far", "near", "top"], pass.Blended.Select(d => NameOf(world, d)));
     }
 
     [Fact]
