@@ -141,8 +141,11 @@ public class RenderSystemTests
         world.Input.ScreenSize = new Vector2(90, 160);
         var camera = AddCamera(world, "Main Camera", 0, Vector3.Zero);
         camera.BackgroundColor = Color.Hex("55CDF2");
+        world.Step(1 / 60f);
         Texture2D? got = null;
         var capture = world.Rendering.CaptureScreen(t => got = t);
+        // Reading the last frame between steps gathers its draws but leaves the capture for the next frame.
+        Assert.Single(world.Rendering.Frame.Passes);
         Assert.False(capture.IsDone);
         world.Step(1 / 60f);
         Assert.True(capture.IsDone);
