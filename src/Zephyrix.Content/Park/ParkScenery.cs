@@ -254,6 +254,7 @@ public static class ParkScenery
                 ParkMap.Occupied(p, 1.6f)
                 // The parade's floats and their dancers pass under no canopy.
                 || ParkMap.OnParadeLoop(p, 3.2f)
+                || ParkMap.OnParadeStart(p, 3.2f)
                 || MathF.Abs(p.X - ParkMap.Railway[0].X) < 2.6f
                 || MathF.Abs(p.Z - ParkMap.Road[0].Z) < 4.5f
             )

@@ -299,6 +299,19 @@ public sealed class MarketView : Component
         _currentViewModel?.flowerCarDoorEffect?.SetActive(opened);
     }
 
+    /// <summary>The middle of every hero walk zone of the current level (a hero fetching a visitor starts from one out of view).</summary>
+    public List<Vector3> GetHeroWalkZonePositions()
+    {
+        heroWalkZonePositions.Clear();
+        foreach (var group in _currentViewModel?.heroWalkZones ?? [])
+        foreach (var zone in group)
+            if (zone != null)
+                heroWalkZonePositions.Add(zone.Transform.Position);
+        return heroWalkZonePositions;
+    }
+
+    readonly List<Vector3> heroWalkZonePositions = [];
+
     WalkZone[] Zones(int facilityId, bool isHero) =>
         At(isHero ? _currentViewModel?.heroWalkZones : _currentViewModel?.npcWalkZones, facilityId) ?? [];
 

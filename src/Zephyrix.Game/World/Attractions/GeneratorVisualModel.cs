@@ -124,6 +124,13 @@ public abstract partial class GeneratorVisualModel : Component
 
     public void PlaySound() => PlaySoundKey?.Invoke(PopupSoundKey);
 
+    /// <summary>The camera goes to look at the ride's profit bubble, and the ride's popup sound plays.</summary>
+    public void SetCameraOnProfitsBubble(Camera.CameraMovementController camera, float seconds)
+    {
+        camera.FocusOnWorldPointAnimated(MoneyBubblePoint, seconds, null, true);
+        PlaySound();
+    }
+
     /// <summary>Replays the scale pop from its start.</summary>
     public void PlayModelScaleAnimators()
     {
