@@ -293,6 +293,7 @@ public static class ParkTemplate
                 );
             b.AddMesh(world, stage, $"Scaffold {part}");
             progress.parts.Add(stage);
+            Rides.RideKit.Player(stage, ShakeClip(), play: false);
             var ghost = world.CreateNode($"Ghost {part}", site);
             for (int rank = 0; rank < pieces.Count; rank++)
                 if (Stage(rank) == part)
@@ -302,6 +303,16 @@ public static class ParkTemplate
             progress.site.partEffects.Add(PartPuff(world, site, new Vector3(0, y + 0.6f, 0), w));
         }
         world.DestroyImmediate(preview);
+    }
+
+    /// <summary>A finished part's shudder under a blow: squashed a little, then springing back past its height.</summary>
+    static AnimationClip ShakeClip()
+    {
+        var clip = new AnimationClip(SiteProgress.ShakeClip, 0.32f);
+        clip.Scale("", Axis.Y, AnimationCurve.Smooth((0, 1), (0.07f, 0.95f), (0.17f, 1.03f), (0.32f, 1)));
+        foreach (var axis in new[] { Axis.X, Axis.Z })
+            clip.Scale("", axis, AnimationCurve.Smooth((0, 1), (0.07f, 1.025f), (0.17f, 0.99f), (0.32f, 1)));
+        return clip;
     }
 
     /// <summary>A part's ghost: a pale blue, see-through copy that drops into place before the part is built.</summary>

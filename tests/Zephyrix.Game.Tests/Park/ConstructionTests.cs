@@ -259,6 +259,46 @@ public class ConstructionTests
     }
 
     [Fact]
+    public void The_site_rises_part_by_part_and_the_parts_standing_shake_under_each_blow()
+    {
+        var s = new Site(withBram: true);
+        var progress = s.Current.Node.AddComponent<Zephyrix.Game.ParkWorld.Props.SiteProgress>();
+        progress.site = s.Current;
+        foreach (var i in Enumerable.Range(0, 5))
+        {
+            var part = s.F.World.CreateNode("part" + i, s.Current.Node);
+            var player = part.AddComponent<Engine.Animation.AnimationPlayer>();
+            player.Clips.Add(
+                new Engine.Animation.AnimationClip(Zephyrix.Game.ParkWorld.Props.SiteProgress.ShakeClip, 0.3f)
+            );
+            player.PlayOnEnable = false;
+            progress.parts.Add(part);
+        }
+        bool Shaking(int i) =>
+            progress
+                .parts[i]
+                .GetComponent<Engine.Animation.AnimationPlayer>()!
+                .IsPlayingClip(Zephyrix.Game.ParkWorld.Props.SiteProgress.ShakeClip);
+        s.OpenFunded();
+        s.BuildParts(1);
+        s.F.World.Step(1 / 60f);
+        Assert.Equal([true, false, false, false, false], progress.parts.Select(p => p.ActiveSelf));
+        Assert.False(Shaking(0));
+
+        s.WaitReady();
+        Assert.True(s.Current.DragModelPartStart());
+        s.F.World.Step(1 / 60f);
+        Assert.True(Shaking(0), "the part standing shakes at the first blow");
+        Assert.False(progress.parts[1].ActiveSelf, "the part in hand appears only once it is done");
+        for (var i = 0; i < 60; i++)
+            s.F.World.Step(1 / 60f);
+        Assert.False(Shaking(0));
+        for (var i = 0; i < 60; i++)
+            s.F.World.Step(1 / 60f);
+        Assert.True(Shaking(0), "and again at the next, two seconds on");
+    }
+
+    [Fact]
     public void Each_finished_part_logs_the_attraction_number_times_ten_plus_the_parts_done()
     {
         var s = new Site();

@@ -173,9 +173,13 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
         Blow();
     }
 
+    /// <summary>Blows struck on this site so far; the finished parts shake at each.</summary>
+    public int BlowCount { get; private set; }
+
     /// <summary>A blow: Bram steps to the next beat point (staying on the last) and swings.</summary>
     void Blow()
     {
+        BlowCount++;
         PlaySound?.Invoke(BlowSound);
         curBeatTime = beatTime;
         if (ModelBram == null)

@@ -14,17 +14,34 @@ public sealed class SiteProgress : Component, IUpdatable
     /// <summary>One piece per part, in build order.</summary>
     public List<Node> parts = [];
 
+    /// <summary>The clip with which a finished part shakes under each of Bram's blows.</summary>
+    public const string ShakeClip = "jianzao";
+
     int shown = -1;
+    int blows;
 
     public void Update()
     {
         if (site == null)
             return;
+        if (site.BlowCount != blows)
+        {
+            blows = site.BlowCount;
+            Shake();
+        }
         int done = site.FinishedPartCount;
         if (done == shown)
             return;
         shown = done;
         for (int i = 0; i < parts.Count; i++)
             parts[i].SetActive(i < done);
+    }
+
+    /// <summary>Every part standing shakes from the start of its clip.</summary>
+    void Shake()
+    {
+        foreach (var part in parts)
+            if (part.ActiveSelf && part.GetComponent<Engine.Animation.AnimationPlayer>() is { } player)
+                player.Play(ShakeClip);
     }
 }
