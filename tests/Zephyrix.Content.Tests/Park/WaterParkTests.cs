@@ -13,7 +13,7 @@ public sealed class WaterParkTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void Riders_slide_down_seated_and_a_thrower_throws_the_ball_from_its_hand()
+    public void Riders_slide_down_seated_a_thrower_throws_the_ball_from_its_hand_and_timers_follow_the_riders()
     {
         var world = ParkSession.WithAttractions(folder, 7);
         var market = world.FindComponent<MarketSystem>()!;
@@ -25,6 +25,8 @@ public sealed class WaterParkTests : IDisposable
         float slideTop = float.NaN,
             slideBottom = float.NaN;
         string? slidingMotion = null;
+        bool timerOverRider = false;
+        var view = Assert.IsType<GeneratorController>(market.FindController("ELECTRONICS")).View!;
 
         for (int frame = 0; frame < 60 * 300 && !(thrownFromHand && slideTop - slideBottom > 1); frame++)
         {
@@ -35,6 +37,13 @@ public sealed class WaterParkTests : IDisposable
                 thrownFromHand = true;
             foreach (var station in stations)
             {
+                if (station.Model.phase == EmployeeModel.ePhase.PRODUCING && pool.playId[station.Index] != 0)
+                    timerOverRider |=
+                        System.Numerics.Vector3.Distance(
+                            view.GetTrulyEmployeePosition(station.Index),
+                            station.Model.peopleDispatching[0].Position + pool.employeesWidgetOffset
+                        ) < 0.01f
+                        && station.Model.peopleDispatching[0].Position != pool.employees[station.Index].Position;
                 if (station.Model.phase != EmployeeModel.ePhase.WAIT_PRODUCING)
                     continue;
                 var slider = (PeopleController)station.Model.peopleDispatching[0];
@@ -48,6 +57,7 @@ public sealed class WaterParkTests : IDisposable
         Assert.True(slideTop - slideBottom > 1, $"a rider came down a slide ({slideTop} to {slideBottom})");
         Assert.Equal(GeneratorVisualModelSwimming.SlidePose, slidingMotion);
         Assert.True(heldInHand, "a thrower took the ball in its hand");
+        Assert.True(timerOverRider, "a station's timer floats over its rider as it plays in the pool");
         Assert.True(thrownFromHand, "and threw it from there");
         Assert.True(world.Problems.Entries.Count == 0, string.Join("\n", world.Problems.Entries.Take(10)));
     }

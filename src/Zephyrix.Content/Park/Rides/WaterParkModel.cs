@@ -150,6 +150,9 @@ public static class WaterParkModel
             behaviour.exitPoints.Add(
                 RideKit.Point(world, root, $"Climb Out {e}", new Vector3(-6.4f + e * 0.9f, 0.25f, -5.9f))
             );
+            behaviour.employeesWidgetPos.Add(
+                RideKit.Point(world, root, $"Timer {e}", behaviour.employees[e].LocalPosition + new Vector3(0, 1.7f, 0))
+            );
         }
         behaviour.ball = ball.Transform;
         foreach (var (x, z) in new[] { (-4.5f, -1.5f), (-1.5f, 2.6f), (1.4f, -2.2f), (2.6f, 2.4f) })

@@ -45,6 +45,12 @@ public interface IAttractionBehaviour
     /// <summary>Staff points of the ride; point i shows while the zone has more than i employees.</summary>
     IReadOnlyList<Zephyrix.Engine.Scenes.Node?> EmployeePoints { get; }
 
+    /// <summary>
+    /// Where employee <paramref name="index"/>'s service timer floats, when the ride moves it (over a rider that
+    /// swims about); none keeps it at the staff point.
+    /// </summary>
+    Vector3? EmployeeWidgetPoint(int index) => null;
+
     /// <summary>The manager figure, shown while a speed research applies to the zone; none when the ride has none.</summary>
     Zephyrix.Engine.Scenes.Node? ManagerObject { get; }
 

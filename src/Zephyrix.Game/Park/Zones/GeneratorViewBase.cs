@@ -53,11 +53,14 @@ public class GeneratorViewBase : Component
     /// <summary>An employee's service is over: its timer goes.</summary>
     public void EndProduction(int employeeIndex) => ProgressHidden?.Invoke(this, employeeIndex);
 
-    /// <summary>Where employee <paramref name="index"/>'s timer stands: its staff point, else the view itself.</summary>
+    /// <summary>Where employee <paramref name="index"/>'s timer stands: where the ride floats it, else its staff point, else the view itself.</summary>
     public Vector3 GetTrulyEmployeePosition(int index) =>
-        VisualModel?.EmployeePoints is { } points && index >= 0 && index < points.Count && points[index] is { } node
-            ? node.Transform.Position
-            : Transform.Position;
+        VisualModel?.EmployeeWidgetPoint(index)
+        ?? (
+            VisualModel?.EmployeePoints is { } points && index >= 0 && index < points.Count && points[index] is { } node
+                ? node.Transform.Position
+                : Transform.Position
+        );
 
     public void StartBoostEffects() => VisualModel?.StartBoostEffects();
 

@@ -27,6 +27,12 @@ public abstract partial class GeneratorVisualModel : IAttractionBehaviour
 
     public int RiderCount => riders.Count;
 
+    /// <summary>Anchors of the stations' service timers, one per station, where the ride moves them.</summary>
+    public List<Transform> employeesWidgetPos = [];
+
+    public Numerics.Vector3? EmployeeWidgetPoint(int index) =>
+        index >= 0 && index < employeesWidgetPos.Count ? employeesWidgetPos[index].Position : null;
+
     public void InitBehaviour(GeneratorControllerBase controller) => _generatorController = controller;
 
     public void StartBehaviour() => OnVisualStart();

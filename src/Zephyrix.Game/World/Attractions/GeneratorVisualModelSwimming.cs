@@ -98,6 +98,9 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
     /// <summary>Head of each lane's ready line; its forward direction points along the line.</summary>
     public List<Transform> readyStartQueue = [];
     public float readyQueueDistance = 0.5f;
+
+    /// <summary>Height of a station's timer over its rider, who swims about the pool.</summary>
+    public Numerics.Vector3 employeesWidgetOffset = new(0, 1.7f, 0);
     public int maxReadyQueuePeopleCount = 2;
 
     /// <summary>Each lane's slide, from its top into the pool, and how long a slide takes.</summary>
@@ -439,6 +442,8 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
                 Water(rider, deltaTime);
                 break;
         }
+        if (e < employeesWidgetPos.Count)
+            employeesWidgetPos[e].Position = rider.Position + employeesWidgetOffset;
     }
 
     /// <summary>Moves a float along its circuit; past the end it starts the circuit again with the overshoot.</summary>
