@@ -496,11 +496,13 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
     /// <summary>Leaves the construction view; once every part is started the attraction is completed.</summary>
     public void OnExit()
     {
+        // Only a view that was open moves the camera back; a closed one is left where the player is.
+        bool wasOpen = isBuilding;
         isBuilding = false;
         isCameraMoving = false;
         HideBram();
         HideGhosts();
-        var camera = _marketSystem?.GetWordCamera();
+        var camera = wasOpen ? _marketSystem?.GetWordCamera() : null;
         SuspendBounds(camera, ExitCameraMoveTime);
         var finishedView = _view?.GetBuildingCompleteCameraPoint(curShopsBuilded);
         if (_started.Length > 0 && _started.All(s => s))
