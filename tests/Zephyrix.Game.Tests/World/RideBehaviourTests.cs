@@ -253,6 +253,38 @@ public class RideBehaviourTests
         }
     }
 
+    [Theory]
+    [InlineData(25f, 30f)]
+    [InlineData(10f, 10f)]
+    public void A_coaster_service_ends_only_when_the_lap_in_progress_is_over(float service, float ends)
+    {
+        var world = new Engine.Scenes.World();
+        var root = world.CreateNode("Coaster");
+        root.SetActive(false);
+        var coaster = root.AddComponent<GeneratorVisualModelRollercoaster>();
+        world.CreateNode("Train", root);
+        var player = root.AddComponent<AnimationPlayer>();
+        var lap = new AnimationClip(RideMachinery.RunClip, 10) { Loop = true };
+        lap.Position("Train", Axis.X, t => t);
+        player.Clips.Add(lap);
+        coaster.machinery = player;
+        coaster.employees.Add(Point(world, root, "Station", Vector3.Zero));
+        root.SetActive(true);
+        world.Step(1 / 60f);
+        coaster.OnVisualStart();
+        coaster.OnEmployeeStartProducing([], 0);
+        float now = 0;
+        for (; now < service; now += 1 / 60f)
+            world.Step(1 / 60f);
+        while (!coaster.CheckEmployeeEndProducing(0) && now < 60)
+        {
+            world.Step(1 / 60f);
+            now += 1 / 60f;
+        }
+        Assert.InRange(now, ends - 0.25f, ends + 0.1f);
+        Assert.True(coaster.isTrainRunning);
+    }
+
     [Fact]
     public void A_patrol_with_two_stops_stops_twice_going_out_and_once_coming_back()
     {
