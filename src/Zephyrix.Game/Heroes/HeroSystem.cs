@@ -263,6 +263,7 @@ public sealed partial class HeroSystem : Component, IParkSystem
             }
         }
         TickIdleCamera(deltaTime);
+        TickStandIns(deltaTime);
         ReleaseLessonHolds();
         dispatchManager?.OnUpdate(deltaTime);
     }

@@ -29,6 +29,9 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     readonly List<PeopleController> _waitShipPeople = [];
     float curTime;
 
+    /// <summary>Visitors a lesson created, in the order it made them; the lesson fills it and sends them in.</summary>
+    public readonly List<PeopleController> _tutorialCreatPeopleList = [];
+
     /// <summary>The level rows in force, one per number of attractions built.</summary>
     public List<MarketLevelData> LevelTable = MarketLevelTables.CreateStandard();
 

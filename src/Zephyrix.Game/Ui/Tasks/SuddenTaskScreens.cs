@@ -85,14 +85,14 @@ public sealed class SuddenTaskScreens : IRescueScreens
     /// <summary>A HUD button: the drop timer stops, the TV camera is placed on the scene and the TV opens.</summary>
     public void OpenTv(HeroRescueBase scene)
     {
-        if (Tv is null)
+        if (Tv is null || Hub.IsBuildTargetPending)
             return;
         scene.StopFreeState();
         PlaceTvCamera(scene);
-        Tv.Init(scene, QuestName(scene._quest));
         if (Tv.screen is not null)
             Tv.screen.Target = TvTarget;
-        Hub.ShowMenu(Tv);
+        Hub._SuddenlyTaskPanel = Tv;
+        Hub.ShowSuddenlyTaskMenu(scene, QuestName(scene._quest));
         Sound?.Invoke(TapSound(scene.id));
     }
 
@@ -197,8 +197,8 @@ public sealed class SuddenTaskScreens : IRescueScreens
     {
         if (Status is null || Hub.HasMenuVisible)
             return;
-        Status.OnInit(scene, QuestName(scene._quest));
-        Hub.ShowMenu(Status);
+        Hub._suddenTaskDispatchPanel = Status;
+        Hub.ShowSuddenTaskDispatchPanel(scene, QuestName(scene._quest));
     }
 
     /// <summary>
@@ -210,8 +210,10 @@ public sealed class SuddenTaskScreens : IRescueScreens
         if (Complete is null || scene._quest is not { } quest)
             return;
         var hero = scene.HeroIndex;
-        Complete.Init(quest, hero, HeroName(hero), Text(quest.completeDialog));
-        Hub.ShowMenu(Complete);
+        Hub._suddenTaskCompletePanel = Complete;
+        // The panel pays the quest: a refused panel (the next-build prompt is up) leaves the task to collect later.
+        if (!Hub.ShowSuddenTaskCompletePanel(quest, hero, HeroName(hero), Text(quest.completeDialog)))
+            return;
         Manager.DestroyRescue(scene);
         if (releaseHero)
             Manager.Links.Crew?.Release(hero);
@@ -304,8 +306,8 @@ public sealed class SuddenTaskScreens : IRescueScreens
     {
         if (Dialog is null || scene._quest is not { } quest)
             return;
-        Hub.ShowMenu(Dialog);
-        Dialog.InitDialog(freshStart, quest, scene);
+        Hub._selkaDialogPanel = Dialog;
+        Hub.ShowSelkaDialog(freshStart, quest, scene);
     }
 
     public void ShowProgress(HeroRescueBase scene) => Bubble(scene);
@@ -326,11 +328,15 @@ public sealed class SuddenTaskScreens : IRescueScreens
         Bubbles?.Hide(scene._quest);
     }
 
+    /// <summary>The task's bubble comes up, the one set aside while its hero was on the way or a fresh one.</summary>
     void Bubble(HeroRescueBase scene)
     {
-        if (Bubbles is null || scene._quest is not { } quest || Bubbles.FindWidget(quest) is not null)
+        if (Bubbles is null || scene._quest is not { } quest)
             return;
-        Bubbles.Show(quest, scene);
+        if (Bubbles.FindWidget(quest) is { } bubble)
+            bubble.Show(false);
+        else
+            Bubbles.Show(quest, scene);
     }
 
     public void MoveCamera(Vector3 point, float seconds, Action? then)
@@ -372,7 +378,11 @@ public sealed class SuddenTaskScreens : IRescueScreens
         }
         scene.SetModel([hero]);
         if (scene._quest is { } quest)
+        {
             Strip?.HideSuddenTask(quest);
+            // The waiting bubble goes while the hero is on the way; the work's progress brings it back.
+            Bubbles?.TempleteHide(quest);
+        }
         // The assistant's tip for this task would lead back to a task already under way.
         Hub.GetMainMenu()?.ShouldHideAssist(scene.id);
         scene.StartRescue();
