@@ -14,6 +14,9 @@ namespace Zephyrix.Content.Life;
 /// </summary>
 public sealed class ClownLook : Component, IUpdatable
 {
+    /// <summary>A clown stands a head above the crowd (visitors are about 1.1 m), so it is found at a glance.</summary>
+    public const float ClownHeight = 1.45f;
+
     public static readonly PersonLook Look = new()
     {
         Skin = Palette.Skins[0],
@@ -23,8 +26,8 @@ public sealed class ClownLook : Component, IUpdatable
         Trousers = Palette.Red,
         Shoes = Palette.Purple,
         Hat = Palette.Teal,
-        Height = 1.1f,
-        Build = 1.15f,
+        Height = ClownHeight,
+        Build = 1.3f,
     };
 
     public static readonly PersonLook JesterLook = new()
@@ -36,8 +39,8 @@ public sealed class ClownLook : Component, IUpdatable
         Trousers = Palette.Teal,
         Shoes = Palette.Yellow,
         Hat = Palette.Red,
-        Height = 1.1f,
-        Build = 1.15f,
+        Height = ClownHeight,
+        Build = 1.3f,
     };
 
     /// <summary>The flourishes a clown plays while it stands, by their number from 1.</summary>
@@ -89,8 +92,8 @@ public sealed class ClownLook : Component, IUpdatable
         }
         var hit = World.CreateNode("Clown Collider", Node);
         hit.Layer = ParkLayers.Gameplay;
-        hit.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
-        hit.AddComponent<BoxCollider>().Size = new Vector3(1.2f, 1.6f, 1.2f);
+        hit.Transform.LocalPosition = new Vector3(0, ClownHeight * 0.55f, 0);
+        hit.AddComponent<BoxCollider>().Size = new Vector3(1.4f, ClownHeight * 1.45f, 1.4f);
         hit.AddComponent<SelectController>().type = SelectController.eType.Clown;
     }
 

@@ -6,13 +6,22 @@ namespace Zephyrix.Game.Heroes;
 public sealed partial class HeroModel
 {
     /// <summary>Whether a point shows inside the park camera's view (in front of it and within its frame).</summary>
-    public bool CheckHeroPointInCamera(Vector3 position)
+    public bool CheckHeroPointInCamera(Vector3 position) => CheckHeroPointInCamera(position, 0);
+
+    /// <summary>As <see cref="CheckHeroPointInCamera(Vector3)"/>, the frame widened by <paramref name="margin"/> of the screen on every side.</summary>
+    public bool CheckHeroPointInCamera(Vector3 position, float margin)
     {
         if (World.Rendering.MainCamera is not { } camera)
             return true;
         var v = camera.WorldToViewportPoint(position);
-        return v.Z > 0 && v.X >= 0 && v.X <= 1 && v.Y >= 0 && v.Y <= 1;
+        return v.Z > 0 && v.X >= -margin && v.X <= 1 + margin && v.Y >= -margin && v.Y <= 1 + margin;
     }
+
+    /// <summary>
+    /// How far past the screen's edges, as a share of the screen, a hero put down out of view must stand: the
+    /// camera's first move onto it must not find it inside already.
+    /// </summary>
+    public float outOfViewMargin = 1f;
 
     /// <summary>
     /// The hero walk zone nearest to <paramref name="position"/> that lies out of view; the hero's own position
@@ -25,7 +34,7 @@ public sealed partial class HeroModel
             return Transform.Position;
         zones.Sort((a, b) => Vector3.DistanceSquared(a, position).CompareTo(Vector3.DistanceSquared(b, position)));
         foreach (var zone in zones)
-            if (!CheckHeroPointInCamera(zone))
+            if (!CheckHeroPointInCamera(zone, outOfViewMargin))
                 return zone;
         return Transform.Position;
     }
@@ -44,7 +53,7 @@ public sealed partial class HeroModel
         for (float d = 0; d <= length; d += step)
         {
             var p = from + way * (d / length);
-            if (CheckHeroPointInCamera(p))
+            if (CheckHeroPointInCamera(p, outOfViewMargin))
                 break;
             last = p;
         }

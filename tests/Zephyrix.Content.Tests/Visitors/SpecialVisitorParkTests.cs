@@ -62,12 +62,26 @@ public sealed class SpecialVisitorParkTests : IDisposable
         bubble.ReadyBtn!.OnClick.Invoke(world);
         Assert.True(visitor.isFindHero);
         var seen = new HashSet<PeopleModel.eStatus>();
+        var events = npcs.PeopleEvents!;
+        var flash = events.PlayFlash;
+        int flashes = 0;
+        events.PlayFlash = view =>
+        {
+            flashes += view == visitor.GetPeopleView() ? 1 : 0;
+            flash?.Invoke(view);
+        };
+        bool phoneUp = false;
         for (int i = 0; i < 90 * 60 && visitor.GetModel().status != PeopleModel.eStatus.NPC_MISSION_FINISHED; i++)
         {
             world.Step(1 / 60f);
             seen.Add(visitor.GetModel().status);
+            phoneUp |= visitor.GetPeopleView().EventPose == Zephyrix.Game.Life.EventPoses.Phone;
         }
         Assert.Contains(PeopleModel.eStatus.NPC_MISSION, seen);
+        // The selfie: phone up, one flash, and the pose is dropped as the visitor waits for its thanks.
+        Assert.True(phoneUp);
+        Assert.Equal(1, flashes);
+        Assert.Null(visitor.GetPeopleView().EventPose);
         Assert.Equal(PeopleModel.eStatus.NPC_MISSION_FINISHED, visitor.GetModel().status);
         var hero = heroes.GetHeroModelByHeroid(0)!.Transform.Position;
         Assert.True(System.Numerics.Vector3.Distance(hero, visitor.Position) < 4);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zephyrix.Game.Park.Market;
 
 namespace Zephyrix.Game.Visitors.States;
@@ -53,14 +54,52 @@ public sealed class PeopleStateNPCMission(
         };
     }
 
-    void StartSelfie()
+    void StartSelfie() => PlaySelfieWaitAnim();
+
+    /// <summary>
+    /// The selfie: the visitor turns its back on the hero so both are in the picture, holds its phone up and
+    /// takes the shot, the phone flashing at the shot's keyframe.
+    /// </summary>
+    public void PlaySelfieWaitAnim()
     {
         startSelfie = true;
+        isSelfieKeyframe = false;
+        selfieLeft = SelfieSeconds;
         selfieIndex = _view.World.Random.Range(1, 6);
         _view.Walker.ForceIcecreamModeStop();
         _view.HeldProp = SelfieProp;
-        _view.Walker.PlayFixedAnimator(PeopleWalkSets.Touch, Finish, SelfieSeconds);
+        _view.EventPose = Life.EventPoses.Phone;
+        var turned = _view.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        _view.Transform.Rotation = turned;
+        _view.Walker.SetTargetQuaternion(turned);
     }
+
+    public override void Tick(float deltaTime)
+    {
+        if (!startSelfie || done)
+            return;
+        selfieLeft -= deltaTime;
+        UpdateSelfieWaitAnim();
+        if (selfieLeft <= 0)
+            Finish();
+    }
+
+    /// <summary>Flashes the phone once the shot reaches its keyframe (the event manager's, half way by default).</summary>
+    public void UpdateSelfieWaitAnim()
+    {
+        if (isSelfieKeyframe)
+            return;
+        var events = controller.Spawner.PeopleEvents;
+        float key = events?.takeSelfieEffectKeyframe.ElementAtOrDefault(selfieIndex - 1) ?? 0.5f;
+        if (SelfieSeconds - selfieLeft < key * SelfieSeconds)
+            return;
+        isSelfieKeyframe = true;
+        events?.PlayFlash?.Invoke(_view);
+    }
+
+    /// <summary>The shot has flashed; and the time left of the selfie, s.</summary>
+    public bool isSelfieKeyframe;
+    float selfieLeft;
 
     /// <summary>The phone held up for the selfie.</summary>
     public const string SelfieProp = "IPhone";
@@ -80,5 +119,7 @@ public sealed class PeopleStateNPCMission(
             Hero?.HeroFreeNpcConnect(false, null);
         if (_view.HeldProp == SelfieProp)
             _view.HeldProp = null;
+        if (_view.EventPose == Life.EventPoses.Phone)
+            _view.EventPose = null;
     }
 }
