@@ -3,6 +3,7 @@ using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Content.Ui;
 using Zephyrix.Engine.Injection;
+using Zephyrix.Engine.Input;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Game.Data.Hub;
 using Zephyrix.Game.Data.Items;
@@ -42,6 +43,12 @@ public static class HeroScreensBinder
         menu.wallet = hub.Wallet;
         menu.taskClocks.Add(new RescueTaskClock(world, heroes));
         menu.taskClocks.Add(new ParadeTaskClock(world));
+        // The menu is gone by now: free the camera and let it take the drag from where the finger is.
+        menu.HandDragToCamera = () =>
+        {
+            hub.RefreshWorldLock();
+            world.Gestures.BeginSwipe();
+        };
         var newHero = HeroScreens.NewHero(screen, canvas);
         newHero.heroSystem = heroes;
         var complete = HeroScreens.Complete(screen, canvas);
@@ -373,6 +380,7 @@ public static class HeroScreensBinder
         return cards.m_PostcardDic.GetValueOrDefault(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    /// <summary>Like every park menu, the hero menu waits while the next-build prompt is up (it would sit under it).</summary>
     static void ShowHeroMenu(UISystem hub, HeroMenu menu, int heroId)
     {
         hub._heroMenu = menu;

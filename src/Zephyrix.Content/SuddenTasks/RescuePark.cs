@@ -210,6 +210,14 @@ public static class RescuePark
             Text = Text,
             HeroName = HeroName,
             Sound = sound,
+            RefreshHeroMenu = () =>
+            {
+                if (
+                    world.FindComponent<Zephyrix.Game.Ui.Heroes.HeroMenu>(includeInactive: true) is
+                    { Node.ActiveInHierarchy: true } menu
+                )
+                    menu.SelectHeroState();
+            },
         };
         dialog.Text = Text;
         dialog.HeroName = HeroName;

@@ -139,6 +139,16 @@ public abstract partial class GeneratorVisualModel : Component
                 player.Play("pop");
     }
 
+    /// <summary>The pop once the attraction's construction completes, two frames on, when its model stands.</summary>
+    public void PlayModelScaleAnimAfterBuildComplete() => StartRoutine(PopAfterTwoFrames());
+
+    System.Collections.IEnumerator PopAfterTwoFrames()
+    {
+        yield return null;
+        yield return null;
+        PlayModelScaleAnimators();
+    }
+
     public void SetGameBoxICon(bool show) => GameBoxIcon?.SetActive(show);
 
     /// <summary>Hands out the special visitors' standing points in turn.</summary>
