@@ -160,6 +160,14 @@ public sealed class NoticePopupTests
 
         popup.Init(Game.Ui.Heroes.HeroIsBusyPopup.LockType.Busy, target, null);
         Assert.False(popup.unlockPriceGroup.ActiveSelf);
+
+        // Closed by the back key, the popup drops the hero action that waited on its answer.
+        int dropped = 0;
+        popup.ClearPendingAction = () => dropped++;
+        ui.Popups.ShowPopup(popup, 0);
+        ui.Escape();
+        Assert.False(popup.IsVisible);
+        Assert.Equal(1, dropped);
     }
 
     [Fact]
