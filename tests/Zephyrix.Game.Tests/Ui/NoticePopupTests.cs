@@ -209,4 +209,17 @@ public sealed class NoticePopupTests
         Assert.Equal(1, closed);
         ui.AssertNothingStuck();
     }
+
+    [Fact]
+    public void The_new_float_popup_shows_the_picture_of_the_float_won_only()
+    {
+        using var ui = new UiFixture();
+        var popup = Popup<Game.Parade.GetFlowerCarPopup>(ui, "GetFlowerCarPopup");
+        for (int i = 0; i < 3; i++)
+            popup.carPictures.Add(ui.World.CreateNode("Car" + i, popup.Node));
+
+        popup.Init(new Game.Parade.FlowerCarAttr { itemId = 402 }, "Candy Float");
+
+        Assert.Equal([false, true, false], popup.carPictures.Select(p => p.ActiveSelf));
+    }
 }
