@@ -250,6 +250,8 @@ public static class HeroScreensBinder
             var busy = HeroScreens.Busy(screen, popupCanvas);
             busy.heroSystem = heroes;
             busy.VideosWatched = () => menu.VideoGetFennTimes;
+            busy.ClearPendingAction = () =>
+                world.FindComponent<DataController>(includeInactive: true)?.ClearInheritEvent();
             heroes.ShowHeroIsbusyPopup = (type, hero, go, trial) =>
             {
                 busy.Init(type, hero, go, () => ShowHeroMenu(hub, menu, hero.id), trial);

@@ -211,7 +211,26 @@ public static partial class ParkScene
             // The park opens without a cloud animation: the next-build tip is owed from the moment the HUD is up.
             dataController.ShowNextBuildTip();
         };
+        // When the publisher asks for it, a new player is asked the year of birth before the first lesson, once;
+        // its answer starts the lesson.
+        menu.AgeFormDue = () =>
+            hub.statisticsPlayerAge is { isShownStatistics: false }
+            && Zephyrix.Game.Publisher.Sdk.User.getRemoteLongParam(AgeFormParam, 0) == 1
+            && !hub.IsLessonCompleted(1);
+        menu.ShowAgeForm = () =>
+        {
+            menu.ShowMainMenu();
+            if (hub.statisticsPlayerAge is { } age)
+                age.defaultBornYear = Zephyrix.Game.Ui.Age.BirthYears.DefaultYear(
+                    Zephyrix.Game.Publisher.Sdk.User.getRemoteLongParam(BornYearParam, 0)
+                );
+            hub.ShowStatisticsPlayerAge();
+        };
     }
+
+    /// <summary>The publisher's switch for the year-of-birth question, and its default year.</summary>
+    public const string AgeFormParam = "isOpenAge",
+        BornYearParam = "defaultBornYear";
 
     static T Add<T>(World world, Node container, params GraphTask[] after)
         where T : GraphTask, new()

@@ -360,7 +360,12 @@ public static class ParadeScreens
         var ui = screen.Kit;
         var (popup, panel) = screen.Modal<GetFlowerCarPopup>(popups, "GetFlowerCarPopup", 900, 820);
         ui.Label(panel, "Title", screen.Text("PARADE_NEW_CAR"), 56, Place.Top(50, 820, 100), Palette.Pink);
-        ui.Icon(panel, "Icon", "car", Place.Top(170, 280, 280));
+        for (int i = 0; i < PopupScreens.CarTints.Length; i++)
+        {
+            var picture = ui.Icon(panel, "Car" + i, "car", Place.Top(170, 280, 280));
+            picture.Color = PopupScreens.CarTints[i];
+            popup.carPictures.Add(picture.Node);
+        }
         popup.nameText = ui.Label(panel, "Name", "", 64, Place.Top(470, 820, 100), Palette.Ink, outlined: false);
         popup.okButton = screen.OneLine(
             ui.Button(

@@ -22,6 +22,8 @@ public static class ConstructionScreen
         menu.BackButton = ui.IconButton(root, "BackButton", "back", Place.TopLeft(30, 40, 110, 110));
         menu.coinNum = ui.Counter(root, "Money", "coin", "0", Place.TopLeft(170, 50, 380, 88));
         menu.StarNum = ui.Counter(root, "Gems", "gem", "0", Place.TopLeft(600, 50, 280, 88));
+        menu.coinButton = screen.Tappable(menu.coinNum);
+        menu.diamondButton = screen.Tappable(menu.StarNum);
         menu.coinTar = menu.coinNum.Transform.Parent!.Node.GetComponent<RectTransform>();
         menu.gemsTar = menu.StarNum.Transform.Parent!.Node.GetComponent<RectTransform>();
 

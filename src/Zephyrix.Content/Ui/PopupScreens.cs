@@ -336,7 +336,7 @@ public static class PopupScreens
     }
 
     /// <summary>The floats' picture tints, one per float in table order.</summary>
-    static readonly Color[] CarTints =
+    internal static readonly Color[] CarTints =
     [
         new(1f, 1f, 1f, 1f),
         new(1f, 0.75f, 0.85f, 1f),

@@ -17,6 +17,9 @@ public sealed class GetFlowerCarPopup : MarketPopup
     public const string LessonVoice = "KeyTutoGetFCar";
 
     public Text? nameText;
+
+    /// <summary>One picture per float, in item order from the first float; only the float won shows.</summary>
+    public List<Zephyrix.Engine.Scenes.Node> carPictures = [];
     public Button? okButton;
 
     public FlowerCarAttr? car { get; private set; }
@@ -37,6 +40,8 @@ public sealed class GetFlowerCarPopup : MarketPopup
         closeEvent = close;
         if (nameText is not null)
             nameText.Value = name;
+        for (int i = 0; i < carPictures.Count; i++)
+            carPictures[i].SetActive(i == got.itemId - FlowerCarManager.FirstCarItem);
         got.isGet = true;
         var hub = World.FindComponent<Ui.Hub.UISystem>(includeInactive: true);
         Audio?.Play(

@@ -184,7 +184,11 @@ public sealed class DispatcherParkTests : IDisposable
         status.OnCloseWithESC();
         Run(world, 30);
 
-        scene.EndRescueInstant();
+        // In its last seconds the work's bubble offers a free speed-up: no video, the work ends at once.
+        var now = world.WallClock.GetLocalNow().DateTime.Ticks;
+        scene.startTime = now - (long)((scene.GetTotalTime() - 3) * TimeSpan.TicksPerSecond);
+        screens.SpeedUp(scene);
+        Assert.Equal(0, scene.GetLeftTime());
         for (int second = 0; second < 60 && !scene.IsRescueComplete; second++)
             Run(world, 60);
         Assert.True(scene.IsRescueComplete);

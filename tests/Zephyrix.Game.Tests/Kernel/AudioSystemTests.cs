@@ -97,6 +97,25 @@ public class AudioSystemTests
     }
 
     [Fact]
+    public void The_parade_tune_plays_on_under_its_own_panel_and_stops_for_any_other_menu()
+    {
+        var audio = Audio(out var world);
+        var hub = world.CreateNode("ParkUi").AddComponent<Zephyrix.Game.Ui.Hub.UISystem>();
+        var panel = world.CreateNode("FlowerCarPanel", hub.Node).AddComponent<Zephyrix.Game.Parade.FlowerCarPanel>();
+        var settings = world
+            .CreateNode("SettingsMenu", hub.Node)
+            .AddComponent<Zephyrix.Game.Ui.Settings.SettingsMenuNew>();
+        panel.Node.SetActive(false);
+        settings.Node.SetActive(false);
+        audio.PlaySpecialFCarBGM();
+
+        hub.ShowMenu(panel);
+        Assert.True(audio.isPlayFCarBGM);
+        hub.ShowMenu(settings);
+        Assert.False(audio.isPlayFCarBGM);
+    }
+
+    [Fact]
     public void After_the_parade_sound_comes_back_as_the_switches_say()
     {
         var audio = Audio(out var world);

@@ -110,4 +110,38 @@ public class ConstructionMenuTests
         Assert.Equal(BuildingMenuNew.StateComplete, ui.Building.ButtonState);
         Assert.All(ui.Building.BuildCost, slot => Assert.False(slot.Node!.ActiveSelf));
     }
+
+    [Fact]
+    public void The_menus_counters_lead_to_the_shop_and_back_but_not_while_the_builder_works()
+    {
+        var (ui, site) = Open(0, 0, "1_30|2_300");
+        using var _ui = ui;
+        var shop = ui.World.CreateNode("ShopMenu", ui.Hub.Node).AddComponent<Game.Ui.Shop.ShopMenuNew>();
+        shop.uiSystem = ui.Hub;
+        shop.Initialize();
+        shop.Node.SetActive(false);
+        ui.Hub._shopMenuNew = shop;
+        ui.Building.coinButton = ui
+            .World.CreateNode("Money", ui.Building.Node)
+            .AddComponent<Zephyrix.Engine.Ui.Controls.Button>();
+        ui.Building.diamondButton = ui
+            .World.CreateNode("Gems", ui.Building.Node)
+            .AddComponent<Zephyrix.Engine.Ui.Controls.Button>();
+        ui.Hub.HideCurrentMenu();
+        ui.Hub.ShowNextDepartment();
+
+        site.CanExitBuilding = false;
+        ui.Tap(ui.Building.diamondButton);
+        Assert.Same(ui.Building, ui.Hub.CurrentMenu);
+
+        site.CanExitBuilding = true;
+        ui.Tap(ui.Building.diamondButton);
+        Assert.Same(shop, ui.Hub.CurrentMenu);
+        Assert.Equal(3, shop.Page);
+        shop.OnCloseWithESC();
+        ui.Step(60);
+        Assert.Same(ui.Building, ui.Hub.CurrentMenu);
+        ui.Tap(ui.Building.coinButton);
+        Assert.Equal(2, shop.Page);
+    }
 }

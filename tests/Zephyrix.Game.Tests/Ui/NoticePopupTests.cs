@@ -160,6 +160,14 @@ public sealed class NoticePopupTests
 
         popup.Init(Game.Ui.Heroes.HeroIsBusyPopup.LockType.Busy, target, null);
         Assert.False(popup.unlockPriceGroup.ActiveSelf);
+
+        // Closed by the back key, the popup drops the hero action that waited on its answer.
+        int dropped = 0;
+        popup.ClearPendingAction = () => dropped++;
+        ui.Popups.ShowPopup(popup, 0);
+        ui.Escape();
+        Assert.False(popup.IsVisible);
+        Assert.Equal(1, dropped);
     }
 
     [Fact]
@@ -200,5 +208,18 @@ public sealed class NoticePopupTests
         Assert.False(viewer.IsVisible);
         Assert.Equal(1, closed);
         ui.AssertNothingStuck();
+    }
+
+    [Fact]
+    public void The_new_float_popup_shows_the_picture_of_the_float_won_only()
+    {
+        using var ui = new UiFixture();
+        var popup = Popup<Game.Parade.GetFlowerCarPopup>(ui, "GetFlowerCarPopup");
+        for (int i = 0; i < 3; i++)
+            popup.carPictures.Add(ui.World.CreateNode("Car" + i, popup.Node));
+
+        popup.Init(new Game.Parade.FlowerCarAttr { itemId = 402 }, "Candy Float");
+
+        Assert.Equal([false, true, false], popup.carPictures.Select(p => p.ActiveSelf));
     }
 }

@@ -107,4 +107,12 @@ public class PlayerAgeTests
         ui.Step(10);
         Assert.Equal((year - 69).ToString(), prompt.candiaYears[2].Value);
     }
+
+    [Theory]
+    [InlineData(0, 2012)]
+    [InlineData(1951, 2012)]
+    [InlineData(1952, 1952)]
+    [InlineData(2009, 2009)]
+    public void The_publishers_default_birth_year_counts_only_after_1951(long given, int year) =>
+        Assert.Equal(year, Zephyrix.Game.Ui.Age.BirthYears.DefaultYear(given));
 }

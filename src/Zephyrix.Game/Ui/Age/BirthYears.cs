@@ -12,6 +12,13 @@ public sealed class BirthYears
     public const string Placeholder = "----";
     public const int Span = 69;
 
+    /// <summary>The default birth year when none better is given, and the year a given one must pass.</summary>
+    public const int FallbackYear = 2012,
+        EarliestYear = 1951;
+
+    /// <summary>The publisher's default birth year; the fallback when it is absent or not after 1951.</summary>
+    public static int DefaultYear(long given) => given > EarliestYear ? (int)given : FallbackYear;
+
     readonly List<string> entries = [];
 
     public BirthYears(int currentYear, int defaultYear)

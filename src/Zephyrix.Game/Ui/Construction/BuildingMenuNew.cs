@@ -112,9 +112,19 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
 
     protected override void HideAnimatedInternal() { }
 
-    protected override void SubscribeToEventsInternal() => BuildBtn?.OnClick.AddListener(OnClickModelPart);
+    protected override void SubscribeToEventsInternal()
+    {
+        BuildBtn?.OnClick.AddListener(OnClickModelPart);
+        coinButton?.OnClick.AddListener(OnCoinBtnClick);
+        diamondButton?.OnClick.AddListener(OnDiamondBtnClick);
+    }
 
-    protected override void UnSubscribeToEventsInternal() => BuildBtn?.OnClick.RemoveListener(OnClickModelPart);
+    protected override void UnSubscribeToEventsInternal()
+    {
+        BuildBtn?.OnClick.RemoveListener(OnClickModelPart);
+        coinButton?.OnClick.RemoveListener(OnCoinBtnClick);
+        diamondButton?.OnClick.RemoveListener(OnDiamondBtnClick);
+    }
 
     /// <summary>Shows the price of the part to buy next and the parts paid so far.</summary>
     public void RefreshBuildingContent()
@@ -241,6 +251,23 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
     }
 
     public void SetClickToStore(bool value) => isClickToStore = value;
+
+    /// <summary>The money and gem counters: taps open the shop on its money or gem page.</summary>
+    public Button? coinButton,
+        diamondButton;
+
+    public void OnCoinBtnClick() => LeaveForShop(2);
+
+    public void OnDiamondBtnClick() => LeaveForShop(3);
+
+    /// <summary>To the shop on <paramref name="page"/>, unless the builder is at work; leaving the shop comes back here.</summary>
+    void LeaveForShop(int page)
+    {
+        if (Site is { CanExitBuilding: false } || uiSystem is not { } ui)
+            return;
+        isClickToStore = true;
+        ui.ShowShopMenuNew(page, null, () => ui.ShowNextDepartment());
+    }
 
     public void SetClickTocollect(bool value) => isClickToCollect = value;
 

@@ -123,6 +123,16 @@ public sealed class HeroIsBusyPopup : MarketPopup, Engine.Scenes.IUpdatable
             RefreshLockPrice();
     }
 
+    /// <summary>Drops a hero action queued while the popup asks (the player's answer replaces it); bound by the park.</summary>
+    public Action? ClearPendingAction { get; set; }
+
+    /// <summary>However the popup closes, a hero action left waiting on the answer is dropped.</summary>
+    public override void OnClose()
+    {
+        base.OnClose();
+        ClearPendingAction?.Invoke();
+    }
+
     void OnGo()
     {
         Close();

@@ -212,7 +212,9 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
 
     public void ShowMenu(MarketMenu? menu)
     {
-        Audio?.StopFCarBGM();
+        // The parade's tune plays on under its own panel (opening it during a lap starts it).
+        if (menu is not Parade.FlowerCarPanel)
+            Audio?.StopFCarBGM();
         nextShowMenu = menu;
         if (menu is null)
             return;

@@ -51,6 +51,16 @@ public sealed partial class MainMenu
     HeroSystem? Heroes => World.FindComponent<HeroSystem>(includeInactive: true);
 
     /// <summary>
+    /// The button's own chance for the hero it advertises: a look at the HUD does not move the park's chance,
+    /// so what visitors and heroes do next never depends on how often a menu was opened.
+    /// </summary>
+    readonly Engine.Maths.RandomSource portraitChance = new(PortraitSeed);
+
+    const ulong PortraitSeed = 0x5EED_4E20;
+
+    readonly List<HeroAttribute> backHeroes = [];
+
+    /// <summary>
     /// Chooses the hero and its mark: the hero a closing panel asked for, else one back with a finished task,
     /// else any hero of the roster at random.
     /// </summary>
@@ -69,16 +79,18 @@ public sealed partial class MainMenu
             SetIconData(heroStateShowID);
             return;
         }
-        HeroAttribute? hero = null;
-        if (heroes.IsAnyHeroCompleteMission(out int back))
-            hero = heroes.getheroById(back);
-        if (hero is null)
-        {
-            var roster = heroes.GetAllHero();
-            if (roster.Count == 0)
-                return;
-            hero = tempShowHero = roster[World.Random.Range(0, roster.Count)];
-        }
+        var roster = heroes.GetAllHero();
+        if (roster.Count == 0)
+            return;
+        HeroAttribute hero;
+        backHeroes.Clear();
+        foreach (var candidate in roster)
+            if (heroes.IsHeroCompleteSuMi(candidate.id))
+                backHeroes.Add(candidate);
+        if (backHeroes.Count > 0)
+            hero = backHeroes[portraitChance.Range(0, backHeroes.Count)];
+        else
+            hero = tempShowHero = roster[portraitChance.Range(0, roster.Count)];
         SetHeroState(MarkOf(heroes, hero) ?? HeroAway);
         heroStateShowID = hero.id;
         SetIconData(heroStateShowID);
@@ -98,7 +110,7 @@ public sealed partial class MainMenu
         if ((untilMarkCheck -= dt) > 0 || Heroes is not { } heroes)
             return;
         untilMarkCheck = 1;
-        if (heroStateMark != HeroComplete && heroes.IsAnyHeroCompleteMission(out _))
+        if (heroStateMark != HeroComplete && heroes.GetAllHero().Any(h => heroes.IsHeroCompleteSuMi(h.id)))
         {
             OnRefreshHeroStateFlag();
             return;

@@ -170,24 +170,40 @@ public sealed class SuddenTaskScreens : IRescueScreens
     }
 
     /// <summary>
-    /// The speed-up on a working task's bubble: after a watched video the bar empties, the work ends at once, the
-    /// hero counts as done, the bubble shows its done face and the hero menu catches up.
+    /// The speed-up on a working task's bubble: free in its last seconds, else after a watched video, the bar
+    /// empties, the work ends at once, the hero counts as done, the bubble shows its done face and the hero menu
+    /// catches up.
     /// </summary>
-    void SpeedUp(HeroRescueBase scene) =>
+    public void SpeedUp(HeroRescueBase scene)
+    {
+        // In the last seconds the bubble's free corner shows: the work ends without a video.
+        if (scene.isStartRescue && !scene.IsRescueComplete && SuddenTasks.SpeedUp.IsFree(scene.GetLeftTime()))
+        {
+            FinishWork(scene);
+            return;
+        }
         PlayVideo?.Invoke(
             BubbleSpeedUpPlacement,
             watched =>
             {
-                if (!watched || !scene.isStartRescue || scene.IsRescueComplete || scene._quest is not { } quest)
-                    return;
-                Bubbles?.UpdateProgress(quest, 0);
-                scene.EndRescueInstant();
-                Heroes?.SetHeroRescueComplete(quest.LeadHeroIndex);
-                Bubbles?.SetSuddenTaskComplete(quest);
-                Bubbles?.TempleteShow(quest);
-                RefreshHeroMenu?.Invoke();
+                if (watched)
+                    FinishWork(scene);
             }
         );
+    }
+
+    /// <summary>The work ends at once: the bubble turns to its done face and the hero menu follows.</summary>
+    void FinishWork(HeroRescueBase scene)
+    {
+        if (!scene.isStartRescue || scene.IsRescueComplete || scene._quest is not { } quest)
+            return;
+        Bubbles?.UpdateProgress(quest, 0);
+        scene.EndRescueInstant();
+        Heroes?.SetHeroRescueComplete(quest.LeadHeroIndex);
+        Bubbles?.SetSuddenTaskComplete(quest);
+        Bubbles?.TempleteShow(quest);
+        RefreshHeroMenu?.Invoke();
+    }
 
     /// <summary>Brings an open hero menu up to date with its hero's task.</summary>
     public Action? RefreshHeroMenu { get; init; }
