@@ -159,8 +159,9 @@ public static class HeroPark
             .SelectMany(h => Enumerable.Range(1, 3).Select(t => 10000 + h * 100 + t))
             .ToArray();
         int i = 0;
-        foreach (var (spot, level) in MissionSpots)
+        foreach (var (listed, level) in MissionSpots)
         {
+            var spot = ClearOfBooths(listed);
             var node = world.CreateNode("MissionPoint" + i, parent);
             node.Transform.Position = spot;
             node.Transform.LocalRotation = MathX.Euler(0, spot.X > 0 ? -90 : 90, 0);
@@ -188,6 +189,22 @@ public static class HeroPark
         var view = world.CreateNode("RoundView", point.Node);
         view.Transform.LocalPosition = new Vector3(0, RoundViewHeight, 0);
         return new HeroDispatchSpecialCamPoint { pointIndex = index, camPoint = view.Transform };
+    }
+
+    /// <summary>Metres a mission spot keeps from a game booth, whose canopy would hide the hero at work.</summary>
+    public const float BoothClearance = 3.5f;
+
+    /// <summary>The spot, moved along the avenue (north, else south) in steps of a metre until no booth is near.</summary>
+    static Vector3 ClearOfBooths(Vector3 spot)
+    {
+        for (int step = 0; step <= 8; step++)
+            foreach (var sign in step == 0 ? [0] : new[] { 1, -1 })
+            {
+                var moved = spot + new Vector3(0, 0, sign * step);
+                if (ParkMap.Plots.Take(8).All(p => Vector3.Distance(moved, p.GameBox with { Y = 0 }) >= BoothClearance))
+                    return moved;
+            }
+        return spot;
     }
 
     /// <summary>A closed ring over the point for the lead hero's patrol: radius and height in metres.</summary>

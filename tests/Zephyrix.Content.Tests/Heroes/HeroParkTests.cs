@@ -161,6 +161,22 @@ public sealed class HeroParkTests : IDisposable
     }
 
     [Fact]
+    public void No_mission_point_lies_under_a_game_booths_canopy_where_the_hero_at_work_would_be_hidden()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        var near = new List<string>();
+        foreach (var plot in Zephyrix.Content.Park.ParkMap.Plots.Take(8))
+        foreach (var point in heroes.heroSendDataArray)
+        {
+            float d = Vector3.Distance(point.TargetPosition with { Y = 0 }, plot.GameBox with { Y = 0 });
+            if (d < Zephyrix.Content.Heroes.HeroPark.BoothClearance)
+                near.Add($"{point.Node.Name} {d:0.0} m from the booth of {plot.ZoneId}");
+        }
+        Assert.Empty(near);
+    }
+
+    [Fact]
     public void A_finished_mission_poses_through_the_animator_and_the_high_five_waits_for_the_entrance_to_run()
     {
         var world = Boot();
