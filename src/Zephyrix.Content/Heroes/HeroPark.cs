@@ -191,17 +191,26 @@ public static class HeroPark
         return new HeroDispatchSpecialCamPoint { pointIndex = index, camPoint = view.Transform };
     }
 
-    /// <summary>Metres a mission spot keeps from a game booth, whose canopy would hide the hero at work.</summary>
-    public const float BoothClearance = 3.5f;
+    /// <summary>
+    /// Whether a game booth's tall canopy (about 4 m with its scale) stands between the park camera and a spot:
+    /// the camera looks north and down, so a spot just north of a booth, or beside it, is hidden.
+    /// </summary>
+    public static bool IsHiddenByBooth(Vector3 spot, Vector3 booth)
+    {
+        float dx = MathF.Abs(spot.X - booth.X),
+            dz = spot.Z - booth.Z;
+        return dx < 2.6f && dz > -2.5f && dz < 6.5f;
+    }
 
-    /// <summary>The spot, moved along the avenue (north, else south) in steps of a metre until no booth is near.</summary>
+    /// <summary>The spot, moved along the avenue by the fewest whole metres (south first) until no booth hides it.</summary>
     static Vector3 ClearOfBooths(Vector3 spot)
     {
-        for (int step = 0; step <= 8; step++)
-            foreach (var sign in step == 0 ? [0] : new[] { 1, -1 })
+        var booths = ParkMap.Plots.Take(8).Select(p => p.GameBox with { Y = 0 }).ToArray();
+        for (int step = 0; step <= 10; step++)
+            foreach (var sign in step == 0 ? [0] : new[] { -1, 1 })
             {
                 var moved = spot + new Vector3(0, 0, sign * step);
-                if (ParkMap.Plots.Take(8).All(p => Vector3.Distance(moved, p.GameBox with { Y = 0 }) >= BoothClearance))
+                if (!booths.Any(b => IsHiddenByBooth(moved, b)))
                     return moved;
             }
         return spot;

@@ -169,9 +169,8 @@ public sealed class HeroParkTests : IDisposable
         foreach (var plot in Zephyrix.Content.Park.ParkMap.Plots.Take(8))
         foreach (var point in heroes.heroSendDataArray)
         {
-            float d = Vector3.Distance(point.TargetPosition with { Y = 0 }, plot.GameBox with { Y = 0 });
-            if (d < Zephyrix.Content.Heroes.HeroPark.BoothClearance)
-                near.Add($"{point.Node.Name} {d:0.0} m from the booth of {plot.ZoneId}");
+            if (Zephyrix.Content.Heroes.HeroPark.IsHiddenByBooth(point.TargetPosition, plot.GameBox))
+                near.Add($"{point.Node.Name} at {point.TargetPosition} behind the booth of {plot.ZoneId}");
         }
         Assert.Empty(near);
     }
