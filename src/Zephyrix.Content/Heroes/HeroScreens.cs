@@ -442,7 +442,27 @@ public static class HeroScreens
         Stretch(popup.portrait.RectTransform, 10);
         popup.Portrait = i => HeroPortraits.Of(screen.World).Get(i);
         popup.titleText = ui.Label(panel, "Title", "", 60, Place.Top(350, 800, 90), Palette.Orange);
-        popup.bodyText = ui.Label(panel, "Text", "", 42, Place.Top(450, 800, 200), Palette.Ink, outlined: false);
+        popup.bodyText = ui.Label(panel, "Text", "", 42, Place.Top(450, 800, 190), Palette.Ink, outlined: false);
+        popup.unlockPrice = ui.Counter(panel, "UnlockPrice", "coin", "0", Place.Top(655, 360, 90));
+        var pill = popup.unlockPrice.Transform.Parent!;
+        popup.unlockPriceGroup = pill.Node;
+        popup.unlockIcon = pill.Find("Icon")?.Node.GetComponent<Image>();
+        popup.unlockAdsCorner = ui.Icon(
+            pill.Node.GetComponent<Image>()!,
+            "VideoMark",
+            "video",
+            Place.TopRight(-20, -20, 60, 60)
+        ).Node;
+        popup.ItemIcon = item =>
+            ui.Skin.Icon(
+                item switch
+                {
+                    1 => "gem",
+                    2 => "coin",
+                    5 => "video",
+                    _ => "star",
+                }
+            );
         popup.goButton = screen.OneLine(
             ui.Button(
                 panel,

@@ -82,6 +82,13 @@ public sealed class HeroStateCarry : HeroStateBase
 
     public override void OnStart()
     {
+        // The park's carry tuning, so the flight is the one the visitor's carry check reckoned with.
+        heroCarrySpeed = _heroSystem.heroCarrySpeed;
+        heroCarryHeight = _heroSystem.heroCarryHeight;
+        heroCarryUpDownStartSpeed = _heroSystem.heroCarryUpDownStartSpeed;
+        heroCarryUpDownAcceleration = _heroSystem.heroCarryUpDownAcceleration;
+        npcFallStartSpeed = _heroSystem.npcFallStartSpeed;
+        npcFallGravity = _heroSystem.npcFallGravity;
         curState = State_CarrayStart;
         curFlyDistance = 0;
         isCatchNPC = isPutDownNPC = false;
@@ -308,7 +315,9 @@ public sealed class HeroStateCarry : HeroStateBase
             return;
         var ground = targetPosition.Y;
         float height = npc.Transform.Position.Y - ground;
-        if (npc.GetComponent<UnitWalkController>() is { } walker && height > 0)
+        if (npc.GetComponent<PeopleView>() is { } visitor)
+            visitor.StartHeroCatchFall(npcFallStartSpeed, npcFallGravity, MathF.Max(0, height));
+        else if (npc.GetComponent<UnitWalkController>() is { } walker && height > 0)
             walker.StartHeroCatchFall(npcFallStartSpeed, npcFallGravity, height, () => { });
         else
             npc.Transform.Position = npc.Transform.Position with { Y = ground };

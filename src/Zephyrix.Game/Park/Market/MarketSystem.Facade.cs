@@ -11,6 +11,12 @@ public sealed partial class MarketSystem
     [Zephyrix.Engine.Injection.Inject(Optional = true, Id = "localplayer")]
     public UserModel? UserModel;
 
+    /// <summary>The mission-reward lesson shows every finished dispatch's bubble again (no hero is left out).</summary>
+    public void TutoShowRookDispFinishBubble() =>
+        World
+            .FindComponent<Zephyrix.Game.Widgets.Heroes.DispatchProgressSystem>(includeInactive: true)
+            ?.ShowAllBubbleExceptHero(null);
+
     /// <summary>Spends from the gem balance (item 1), the one the HUD and the price checks read.</summary>
     public void SpendGems(int amount) => AddGems(-amount);
 

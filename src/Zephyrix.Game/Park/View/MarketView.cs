@@ -158,6 +158,10 @@ public sealed class MarketView : Component
 
     public void ResetNextDepartment() => Site?.Reset();
 
+    /// <summary>Where the camera shows the attraction of slot <paramref name="index"/> once it stands, when the template has it.</summary>
+    public Transform? GetBuildingCompleteCameraPoint(int index) =>
+        _currentViewModel?.buildingCompleteCameraPoints.ElementAtOrDefault(index);
+
     public void HideNextDepartmentVirtual() => Site?.OnExit();
 
     public bool CanExitBuilding() => Site?.CanExit() ?? true;

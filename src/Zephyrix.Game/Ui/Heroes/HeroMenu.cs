@@ -138,6 +138,8 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
             heroSystem?.HideHeroOnUI(heroMenu_heroId);
         heroMenu_heroId = heroId;
         isFollowHero = false;
+        // A press from before the menu opened (the tap that closed it last time) starts no swipe.
+        swipeStart = null;
         foreach (var node in whileSwipeClose)
             node.SetActive(true);
         DrawAnimTime();
