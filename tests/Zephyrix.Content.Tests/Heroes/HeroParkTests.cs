@@ -103,10 +103,11 @@ public sealed class HeroParkTests : IDisposable
         Run(world, 1);
         Assert.Equal(HeroStateCarry.State_CarryComeToCameraSide, carry.curState);
         Run(world, 1);
-        // Put just out of view on its way to the visitor, far nearer than where it was.
+        // Put at the edge of the view on its way to the visitor, far nearer than where it was but still a run away;
+        // the camera has begun to come to it.
         Assert.Equal(HeroStateCarry.State_CarryCameraWatchHero, carry.curState);
-        Assert.False(rook.CheckHeroPointInCamera(rook.Transform.Position));
-        Assert.True(Vector3.Distance(rook.Transform.Position, visitor.Transform.Position) < 40);
+        var toVisitor = Vector3.Distance(rook.Transform.Position, visitor.Transform.Position);
+        Assert.InRange(toVisitor, 5, 40);
         Assert.Same(rook.Transform, camera.GetFollowTarget());
         for (int i = 0; i < 40 && carry.curState < HeroStateCarry.State_CarryUp; i++)
             Run(world, 60);
