@@ -349,6 +349,17 @@ public sealed class HeroMenuStandInTests : IDisposable
         Assert.Equal(0, menu.heroMenu_heroId);
         Assert.Null(heroes.tmpShowHero);
         Assert.True(second.Node.IsDestroyed);
+
+        // Lent for a trial, the hero gets a body of its own and the stand-in over it goes.
+        menu.ShowNext();
+        Run(world, 30);
+        var lent = heroes.tmpShowHero!;
+        Assert.NotNull(heroes.OnSetHeroTryUse(1));
+        menu.OnStart(1);
+        Run(world, 30);
+        Assert.Null(heroes.tmpShowHero);
+        Assert.True(lent.Node.IsDestroyed);
+        Assert.False(heroes.GetHeroModelByHeroid(1)!.IsPresented);
         Assert.Empty(world.Problems.Entries);
     }
 }
