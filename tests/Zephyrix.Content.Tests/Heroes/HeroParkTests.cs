@@ -308,6 +308,30 @@ public sealed class HeroMenuPromptTests : IDisposable
     }
 }
 
+public sealed class HeroMenuZoomTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-hero-zoom-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Closing_the_hero_menu_takes_the_camera_back_to_the_parks_own_zoom()
+    {
+        var world = ParkSession.PastTheLessons(folder, seed: 3, firstFrames: 300, 900);
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        var zoom = world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraZoomController>()!;
+        world.FindComponent<HeroSystem>()!.ShowHeroMenu(0);
+        for (int i = 0; i < 60; i++)
+            world.Step(1 / 60f);
+        Assert.True(zoom.Getcurzoom() < -5, "the camera came close to the hero: " + zoom.Getcurzoom());
+        var menu = Assert.IsType<Zephyrix.Game.Ui.Heroes.HeroMenu>(hub.CurrentMenu);
+        menu.OnBackButtonClicked();
+        for (int i = 0; i < 60; i++)
+            world.Step(1 / 60f);
+        Assert.InRange(zoom.Getcurzoom(), -0.5f, 0.5f);
+    }
+}
+
 public sealed class HeroMenuStandInTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("zephyrix-hero-standin-").FullName;
