@@ -159,8 +159,9 @@ public static class HeroPark
             .SelectMany(h => Enumerable.Range(1, 3).Select(t => 10000 + h * 100 + t))
             .ToArray();
         int i = 0;
-        foreach (var (spot, level) in MissionSpots)
+        foreach (var (listed, level) in MissionSpots)
         {
+            var spot = ClearOfBooths(listed);
             var node = world.CreateNode("MissionPoint" + i, parent);
             node.Transform.Position = spot;
             node.Transform.LocalRotation = MathX.Euler(0, spot.X > 0 ? -90 : 90, 0);
@@ -188,6 +189,31 @@ public static class HeroPark
         var view = world.CreateNode("RoundView", point.Node);
         view.Transform.LocalPosition = new Vector3(0, RoundViewHeight, 0);
         return new HeroDispatchSpecialCamPoint { pointIndex = index, camPoint = view.Transform };
+    }
+
+    /// <summary>
+    /// Whether a game booth's tall canopy (about 4 m with its scale) stands between the park camera and a spot:
+    /// the camera looks north and down, so a spot just north of a booth, or beside it, is hidden.
+    /// </summary>
+    public static bool IsHiddenByBooth(Vector3 spot, Vector3 booth)
+    {
+        float dx = MathF.Abs(spot.X - booth.X),
+            dz = spot.Z - booth.Z;
+        return dx < 2.6f && dz > -2.5f && dz < 6.5f;
+    }
+
+    /// <summary>The spot, moved along the avenue by the fewest whole metres (south first) until no booth hides it.</summary>
+    static Vector3 ClearOfBooths(Vector3 spot)
+    {
+        var booths = ParkMap.Plots.Take(8).Select(p => p.GameBox with { Y = 0 }).ToArray();
+        for (int step = 0; step <= 10; step++)
+            foreach (var sign in step == 0 ? [0] : new[] { -1, 1 })
+            {
+                var moved = spot + new Vector3(0, 0, sign * step);
+                if (!booths.Any(b => IsHiddenByBooth(moved, b)))
+                    return moved;
+            }
+        return spot;
     }
 
     /// <summary>A closed ring over the point for the lead hero's patrol: radius and height in metres.</summary>

@@ -74,8 +74,7 @@ public static partial class ParkScene
             var plot = ParkMap.Plots[i];
             var node = world.CreateNode("GameBox_" + i, booths);
             node.SetActive(false);
-            // Beside the gate, clear of the ride's own tap area.
-            node.Transform.Position = plot.Gate + plot.Side * (plot.Radius + 1.2f) - plot.Front * 1.5f;
+            node.Transform.Position = plot.GameBox;
             // Turned and sized first: the camera points below are placed in the world and must stay there.
             node.Transform.Rotation = MathX.Euler(0, plot.Yaw, 0);
             node.Transform.LocalScale = System.Numerics.Vector3.One * 1.5f;

@@ -22,6 +22,9 @@ public sealed record ParkPlot(string ZoneId, Vector3 Centre, float Yaw, float Ra
     /// <summary>The ticket booth, beside the gate.</summary>
     public Vector3 Booth => Centre + Front * (Radius + 0.5f) + Side * 3.2f;
 
+    /// <summary>Where the ride's mini-game booth stands: beside the gate, clear of the ride's own tap area.</summary>
+    public Vector3 GameBox => Gate + Side * (Radius + 1.2f) - Front * 1.5f;
+
     /// <summary>The head of the queue, on the gate's path, facing the ride.</summary>
     public Vector3 QueueStart => Centre + Front * (Radius + 0.2f) - Side * 1.4f;
 

@@ -40,15 +40,17 @@ public sealed partial class HeroModel
     }
 
     /// <summary>
-    /// On a straight way from <paramref name="from"/> to <paramref name="to"/>, the last point still out of view
-    /// (checked every <paramref name="step"/> metres); <paramref name="from"/> when the way is in view from its start.
+    /// Jumps the hero along its straight way towards <paramref name="target"/> to the last point still out of
+    /// view (checked every <paramref name="step"/> metres), so it comes into the picture at once; it stays put
+    /// when its start is already in view.
     /// </summary>
-    public Vector3 LastPointOutOfCamera(Vector3 from, Vector3 to, float step = 0.5f)
+    public void SetPositionNearOutOfCamera(Vector3 target, float step = 0.5f)
     {
-        var way = to - from;
+        var from = Transform.Position;
+        var way = target - from;
         float length = way.Length();
         if (length < 1e-4f)
-            return from;
+            return;
         var last = from;
         for (float d = 0; d <= length; d += step)
         {
@@ -57,6 +59,6 @@ public sealed partial class HeroModel
                 break;
             last = p;
         }
-        return last;
+        Transform.Position = last;
     }
 }

@@ -17,6 +17,9 @@ public sealed partial class HeroSystem
             ShowStandIn(heroId);
             return;
         }
+        // A hero just lent for a trial has a body of its own now: the stand-in it replaces goes.
+        if (tmpShowHero is not null)
+            SendStandInAway();
         SetBlur(false);
         if (model.IsBusy())
         {

@@ -103,10 +103,11 @@ public sealed class HeroParkTests : IDisposable
         Run(world, 1);
         Assert.Equal(HeroStateCarry.State_CarryComeToCameraSide, carry.curState);
         Run(world, 1);
-        // Put just out of view on its way to the visitor, far nearer than where it was.
+        // Put at the edge of the view on its way to the visitor, far nearer than where it was but still a run away;
+        // the camera has begun to come to it.
         Assert.Equal(HeroStateCarry.State_CarryCameraWatchHero, carry.curState);
-        Assert.False(rook.CheckHeroPointInCamera(rook.Transform.Position));
-        Assert.True(Vector3.Distance(rook.Transform.Position, visitor.Transform.Position) < 40);
+        var toVisitor = Vector3.Distance(rook.Transform.Position, visitor.Transform.Position);
+        Assert.InRange(toVisitor, 5, 40);
         Assert.Same(rook.Transform, camera.GetFollowTarget());
         for (int i = 0; i < 40 && carry.curState < HeroStateCarry.State_CarryUp; i++)
             Run(world, 60);
@@ -158,6 +159,21 @@ public sealed class HeroParkTests : IDisposable
         Assert.Equal(0, rook.m_animator!.GetInteger(HeroWalkData.playRandomAnimParam));
         Assert.False(rook.isPlayWalkSlow);
         Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void No_mission_point_lies_under_a_game_booths_canopy_where_the_hero_at_work_would_be_hidden()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        var near = new List<string>();
+        foreach (var plot in Zephyrix.Content.Park.ParkMap.Plots.Take(8))
+        foreach (var point in heroes.heroSendDataArray)
+        {
+            if (Zephyrix.Content.Heroes.HeroPark.IsHiddenByBooth(point.TargetPosition, plot.GameBox))
+                near.Add($"{point.Node.Name} at {point.TargetPosition} behind the booth of {plot.ZoneId}");
+        }
+        Assert.Empty(near);
     }
 
     [Fact]
@@ -292,6 +308,30 @@ public sealed class HeroMenuPromptTests : IDisposable
     }
 }
 
+public sealed class HeroMenuZoomTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-hero-zoom-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Closing_the_hero_menu_takes_the_camera_back_to_the_parks_own_zoom()
+    {
+        var world = ParkSession.PastTheLessons(folder, seed: 3, firstFrames: 300, 900);
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        var zoom = world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraZoomController>()!;
+        world.FindComponent<HeroSystem>()!.ShowHeroMenu(0);
+        for (int i = 0; i < 60; i++)
+            world.Step(1 / 60f);
+        Assert.True(zoom.Getcurzoom() < -5, "the camera came close to the hero: " + zoom.Getcurzoom());
+        var menu = Assert.IsType<Zephyrix.Game.Ui.Heroes.HeroMenu>(hub.CurrentMenu);
+        menu.OnBackButtonClicked();
+        for (int i = 0; i < 60; i++)
+            world.Step(1 / 60f);
+        Assert.InRange(zoom.Getcurzoom(), -0.5f, 0.5f);
+    }
+}
+
 public sealed class HeroMenuStandInTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("zephyrix-hero-standin-").FullName;
@@ -333,6 +373,17 @@ public sealed class HeroMenuStandInTests : IDisposable
         Assert.Equal(0, menu.heroMenu_heroId);
         Assert.Null(heroes.tmpShowHero);
         Assert.True(second.Node.IsDestroyed);
+
+        // Lent for a trial, the hero gets a body of its own and the stand-in over it goes.
+        menu.ShowNext();
+        Run(world, 30);
+        var lent = heroes.tmpShowHero!;
+        Assert.NotNull(heroes.OnSetHeroTryUse(1));
+        menu.OnStart(1);
+        Run(world, 30);
+        Assert.Null(heroes.tmpShowHero);
+        Assert.True(lent.Node.IsDestroyed);
+        Assert.False(heroes.GetHeroModelByHeroid(1)!.IsPresented);
         Assert.Empty(world.Problems.Entries);
     }
 }

@@ -193,7 +193,7 @@ public sealed class HeroStateCarry : HeroStateBase
             return;
         isResetPosition = false;
         var visitor = (npc?.Transform.Position ?? startPosition) with { Y = 0 };
-        _model.Transform.Position = _model.LastPointOutOfCamera(_model.Transform.Position with { Y = 0 }, visitor);
+        _model.SetPositionNearOutOfCamera(visitor);
         _model.Face(visitor - _model.Transform.Position);
         _model.PlayIdle();
         WatchHero();

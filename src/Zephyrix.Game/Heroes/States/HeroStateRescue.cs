@@ -33,6 +33,9 @@ public sealed class HeroStateRescue : HeroStateBase, IHeroStateTouch
             _heroSystem.ShowHeroMenu(_model.heroId);
             return;
         }
+        // The high five brings the hero to the camera: the hero menu closing under it leaves the zoom alone.
+        if (_uiSystem?.CurrentMenu is Ui.Heroes.HeroMenu)
+            Ui.Heroes.HeroMenu.isSetCameraRco = false;
         heroRescue?.OnHeroCollected(_model);
         _model.SetHeroState(HeroStateType.Clap, new Dictionary<string, object> { ["EnterClapID"] = 2 });
     }

@@ -148,10 +148,19 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         audioSystem?.SetBGMVolum(-1);
     }
 
+    /// <summary>
+    /// The camera goes back to the park's own zoom as the menu closes (it came close to look at the hero);
+    /// a hero state that takes the camera over clears this for one close.
+    /// </summary>
+    public static bool isSetCameraRco = true;
+
     /// <summary>Leaving the menu hands the shown hero back to the park; a free hero says goodbye.</summary>
     public override void OnAfterCloseEvent()
     {
         base.OnAfterCloseEvent();
+        if (isSetCameraRco && !isFollowHero)
+            uiSystem?._worldCameraMovement?.cameraZoom?.OnRecoveryZoom(0.3f, null);
+        isSetCameraRco = true;
         heroSystem?.HideHeroOnUI(heroMenu_heroId, isFollowHero);
         if (heroSystem?.GetHeroModelByHeroid(heroMenu_heroId) is { } model && !model.IsBusy())
             heroSystem.Say("KeyHeroMenuExit" + heroMenu_heroId.ToString(CultureInfo.InvariantCulture));
