@@ -52,6 +52,29 @@ public class RescueSceneTests
     }
 
     [Fact]
+    public void The_balloon_leaves_the_ground_where_its_take_off_ended_and_lands_when_the_work_is_done()
+    {
+        var f = new RescueFixture();
+        var scene = (HeroRescueBalloon)Offer(f, 20002);
+        var balloon = f.World.CreateNode("BalloonModel", scene.Node);
+        scene.balloon = balloon;
+        f.Dispatch(scene);
+        void Frame()
+        {
+            f.Clock.Advance(TimeSpan.FromSeconds(0.1));
+            f.Run(0.1f);
+        }
+        for (var i = 0; i < 300 && scene.curState != HeroRescueBalloon.State_BalloonFly; i++)
+            Frame();
+        Assert.Equal(HeroRescueBalloon.State_BalloonFly, scene.curState);
+        Frame();
+        Assert.True(balloon.Transform.Position.Length() < 1, $"first flying frame at {balloon.Transform.Position}");
+        f.Away((int)scene.GetTotalTime() + 1);
+        f.Run(0.2f);
+        Assert.Equal(new System.Numerics.Vector3(0, 0, 400), balloon.Transform.Position);
+    }
+
+    [Fact]
     public void A_speed_up_before_dispatch_leaves_the_scene_waiting()
     {
         var f = new RescueFixture();
