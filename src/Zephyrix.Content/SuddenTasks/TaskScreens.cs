@@ -205,7 +205,8 @@ public static class TaskScreens
                 "DispatchBtn",
                 screen.Text("TASK_DISPATCH"),
                 Palette.Orange,
-                Place.Bottom(-40, 560, 170),
+                // Right of the middle: the dispatcher steps aside to the left of it.
+                Place.Bottom(-40, 560, 170, 90),
                 "hero"
             )
         );
