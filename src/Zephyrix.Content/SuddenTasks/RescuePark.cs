@@ -235,6 +235,9 @@ public static class RescuePark
         dialog.Sound = sound;
         dialog.Toast = Zephyrix.Game.Publisher.Tools.Ui.UIManager.showAlertTip;
         dialog.Dispatch = screens.TryDispatch;
+        dialog.IsRescueLessonDone = () =>
+            parts.Gameplay.TutorialSystem is not Zephyrix.Game.Tutorials.TutorialSystem lessons
+            || lessons.IsCompleted(Zephyrix.Game.Tutorials.ParkETutorial.突发任务引导);
         dialog.Heroes = heroes;
         dialog.Bus = ProjectContext
             .Ensure(world)

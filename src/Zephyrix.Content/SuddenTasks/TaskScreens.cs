@@ -145,6 +145,8 @@ public static class TaskScreens
         menu.continueButton = tapArea.Node.AddComponent<Button>();
         menu.continueButton.TargetGraphic = tapArea;
 
+        menu.btnExitClose = ui.IconButton(root, "CloseButton", "close", Place.TopRight(30, 150, 120, 120));
+
         var figure = ui.Icon(root, "SelkaRoot", "dispatcher", Place.Bottom(470, 460, 460, 260));
         menu.selkaRoot = figure.RectTransform;
 
