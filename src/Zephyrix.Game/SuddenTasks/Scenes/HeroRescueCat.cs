@@ -191,7 +191,7 @@ public sealed class HeroRescueCat : HeroRescueBase
             return;
         EnterState(State_HeroFall);
         HeroForm(plane: false, "Jump");
-        FollowHero();
+        FollowIfWatched();
     }
 
     Vector3 HandsPoint() =>
