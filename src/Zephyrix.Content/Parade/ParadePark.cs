@@ -162,7 +162,9 @@ public static class ParadePark
         var button = ParadeScreens.HudButton(screen, parts.Hub._mainMenu!);
         parts.Hub._mainMenu!.fCarBtn = button.Node;
         var press = new ParadeHudPress(() => camera?.Position ?? System.Numerics.Vector3.Zero);
-        button.OnClick.AddListener(() => OnHudButton(parts, manager, troops, panel, bubbles, press, audio));
+        parts.Hub.flowercarPanel = panel;
+        parts.Hub.FlowerCarPanelRequested = () => OnHudButton(parts, manager, troops, panel, bubbles, press, audio);
+        button.OnClick.AddListener(parts.Hub.ShowFlowerCarPanel);
 
         panel.Started += () =>
         {

@@ -190,8 +190,16 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.True(scene.IsRescueComplete);
         var postcards = world.FindComponent<DataController>(includeInactive: true)!.Postcards!;
         Assert.False(postcards.isPhotoOwned(20301));
-        screens.Collect(scene, releaseHero: true);
+        // Behind the next-build prompt the panel does not open, and the finished task stays to be collected.
         var complete = world.FindComponent<SuddenTaskCompletePanel>(includeInactive: true)!;
+        hub.IsBuildTargetPending = true;
+        screens.Collect(scene, releaseHero: true);
+        Assert.False(complete.IsVisible);
+        Assert.Same(scene, manager.GetRunning(20001));
+        for (int second = 0; second < 10 && hub.HasPopupVisible; second++)
+            Run(world, 60);
+        hub.IsBuildTargetPending = false;
+        screens.Collect(scene, releaseHero: true);
         Assert.True(complete.IsVisible);
         complete.OnHighFive();
         complete.OnHighFive();
