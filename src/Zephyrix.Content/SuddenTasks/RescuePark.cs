@@ -348,7 +348,6 @@ public static class RescuePark
         PersonMotion.Play(rig, motion, rig.World.Random.Value);
     }
 
-    /// <summary>Plays a rescue sound by its key: taps as effects, voices and the roulette's tune on the dialog channel.</summary>
     /// <summary>Sparks and a clang at each of the builder's blows; the music stage's lights while its dance goes on.</summary>
     static void BindSceneEffects(ParkSceneParts parts, HeroRescueManager manager, Action<string> sound)
     {
@@ -380,6 +379,7 @@ public static class RescuePark
     /// <summary>The clang of the builder's hammer.</summary>
     public const string RepairBlowSound = "Tap_RepairBlow";
 
+    /// <summary>Plays a rescue sound by its key: taps as effects, voices and the roulette's tune on the dialog channel.</summary>
     static void Play(World world, AudioSystem? audio, string key)
     {
         if (audio is null || string.IsNullOrEmpty(key))

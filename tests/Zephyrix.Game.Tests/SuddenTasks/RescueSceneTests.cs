@@ -75,6 +75,21 @@ public class RescueSceneTests
     }
 
     [Fact]
+    public void A_visitor_let_go_walks_off_to_where_it_came_from_and_only_then_leaves()
+    {
+        var f = new RescueFixture();
+        f.Manager.PeopleFactory = scene => f.World.CreateNode("Visitor", scene);
+        var figure = f.Manager.CreatePeople(f.Manager.Node)!;
+        f.Manager.ReleasePeople(figure, new System.Numerics.Vector3(8, 0, 0));
+        Assert.Equal(0, f.Manager.totalPeopleCount);
+        f.Run(2);
+        Assert.False(figure.IsDestroyed);
+        Assert.InRange(figure.Transform.Position.X, 2, 4);
+        f.Run(4);
+        Assert.True(figure.IsDestroyed);
+    }
+
+    [Fact]
     public void A_speed_up_before_dispatch_leaves_the_scene_waiting()
     {
         var f = new RescueFixture();

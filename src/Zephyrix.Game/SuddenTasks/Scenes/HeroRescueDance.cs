@@ -258,7 +258,7 @@ public sealed class HeroRescueDance : HeroRescueBase
 
     public override void OnExit()
     {
-        ClearPeople();
+        ReleaseCrowd(peopleList, peopleStartPoint);
         if (isMusicBar)
             MusicBarLights?.Invoke(false);
     }
