@@ -241,6 +241,8 @@ public static class RescuePark
         dialog.Text = Text;
         dialog.HeroName = HeroName;
         dialog.Sound = sound;
+        var audio = world.FindComponent<AudioSystem>(includeInactive: true);
+        dialog.StopVoices = () => audio?.Stop(AudioType.Dialog);
         dialog.Toast = Zephyrix.Game.Publisher.Tools.Ui.UIManager.showAlertTip;
         dialog.Dispatch = screens.TryDispatch;
         dialog.IsRescueLessonDone = () =>

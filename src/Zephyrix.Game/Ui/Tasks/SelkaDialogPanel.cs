@@ -466,8 +466,14 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
     {
         if (isSuccesRescue && quest is not null)
             return;
+        // Backed out without sending anyone: the roulette's tune and the dispatcher's line stop with the dialog.
+        if (!isSuccesRescue)
+            StopVoices?.Invoke();
         base.LoseFocus();
     }
+
+    /// <summary>Stops the dialogue sounds: the dispatcher's lines and the roulette's tune.</summary>
+    public Action? StopVoices { get; set; }
 
     public override void OnCloseWithESC()
     {
