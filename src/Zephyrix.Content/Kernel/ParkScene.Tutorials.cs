@@ -69,7 +69,10 @@ public static partial class ParkScene
         parts.Gameplay.TutorialSystem = system;
         parts.Market.tutorialSystem = system;
         if (world.FindComponent<DataController>(includeInactive: true) is { } data)
+        {
             data.TutorialSystem = system;
+            system.IsEverRescueCat = () => data.isEverRescueCat;
+        }
         parts.Hub.IsAnyTutorialRunning = () => system.IsAnyTutorialRunning;
         parts.Hub.IsLessonCompleted = system.IsCompleted;
         // The first lesson leans on the HUD and its menus, so they stay open but while the profits lesson plays.

@@ -144,16 +144,21 @@ public static class ParadePark
         };
         picker.AddPendingAction = action =>
             world.FindComponent<Game.Data.Hub.DataController>(includeInactive: true)?.AddInheritEvent(action, null);
+        // The panel comes back after a seat only when its own rider button opened the picker, not a float's call.
+        var pickedFromPanel = false;
         panel.PickRider += car =>
         {
             picker.OnInit(car);
             parts.Hub.ShowMenu(picker);
+            pickedFromPanel = true;
         };
         picker.Seated += (_, _, fromPanel) =>
         {
-            if (fromPanel)
+            if (fromPanel && pickedFromPanel)
                 parts.Hub.ShowMenu(panel);
         };
+        // Any opening forgets the last; the panel's own marks itself just after.
+        picker.OnOpened += _ => pickedFromPanel = false;
         var button = ParadeScreens.HudButton(screen, parts.Hub._mainMenu!);
         parts.Hub._mainMenu!.fCarBtn = button.Node;
         var press = new ParadeHudPress(() => camera?.Position ?? System.Numerics.Vector3.Zero);

@@ -103,6 +103,8 @@ public static class RescueContent
         var balloon = RescueProps.Balloon(world, s.Node);
         balloon.Transform.Position = BalloonSpot;
         s.balloon = balloon;
+        // The task's bubble rides with the balloon, so it stays over the flight.
+        s.suddenTaskPoint!.SetParent(balloon.Transform, worldPositionStays: true);
         s.peopleStartPoint = Point(world, s.Node, "PeopleStart", new Vector3(18, 0, 12));
         s.peopleQueuePoints =
         [

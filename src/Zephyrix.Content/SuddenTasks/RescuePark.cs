@@ -79,6 +79,7 @@ public static class RescuePark
         manager.Show = TransformShow.Build(world, parts.Hub, heroes);
         manager.Show.Voice += key => Play(world, audio, key);
         BlockDuringShow(parts, manager.Show);
+        BindSceneEffects(parts, manager, key => Play(world, audio, key));
         if (heroes is not null)
             parts.Gameplay.Steps.Visitors += () => TapCatAndBalloon(parts, manager, heroes);
         world.FindComponent<SaveSystem>(includeInactive: true)?.ownersToSave.Add(manager.SaveData);
@@ -137,10 +138,28 @@ public static class RescuePark
             ZoneReady = zone => Safe(() => market.GetModel().zones.TryGetValue(zone, out var z) && z.level > 0),
             SuspendZone = (zone, broken) =>
             {
-                if (Safe(() => market.GetModel().zones.GetValueOrDefault(zone)) is { } model)
-                    model.isSuspend = broken;
+                if (Safe(() => market.GetModel().zones.GetValueOrDefault(zone)) is not { } model)
+                    return;
+                model.isSuspend = broken;
+                // A ride that breaks down lets its riders off at once; mended, it shows the money it has made.
+                var ride = world
+                    .FindComponents<Zephyrix.Game.Park.Zones.GeneratorController>()
+                    .FirstOrDefault(g => g.GetModel() == model);
+                if (broken)
+                    ride?.EmployeesEndProducingInstant();
+                else
+                    market.ShowMoneyBubble(model);
             },
+            CatRescued = () =>
+            {
+                if (world.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true) is { } data)
+                    data.isEverRescueCat = true;
+            },
+            IsInMiniGame = () => Timers()?.isInSmallGameState ?? false,
+            MiniGameSeconds = () => Timers()?.smallgameClocktimes ?? 0,
         };
+        Zephyrix.Game.Data.Hub.HubFrameTimers? Timers() =>
+            world.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true)?.Timers;
     }
 
     /// <summary>The market's model exists once the park has started; before, the answer is the default.</summary>
@@ -222,8 +241,13 @@ public static class RescuePark
         dialog.Text = Text;
         dialog.HeroName = HeroName;
         dialog.Sound = sound;
+        var audio = world.FindComponent<AudioSystem>(includeInactive: true);
+        dialog.StopVoices = () => audio?.Stop(AudioType.Dialog);
         dialog.Toast = Zephyrix.Game.Publisher.Tools.Ui.UIManager.showAlertTip;
         dialog.Dispatch = screens.TryDispatch;
+        dialog.IsRescueLessonDone = () =>
+            parts.Gameplay.TutorialSystem is not Zephyrix.Game.Tutorials.TutorialSystem lessons
+            || lessons.IsCompleted(Zephyrix.Game.Tutorials.ParkETutorial.突发任务引导);
         dialog.Heroes = heroes;
         dialog.Bus = ProjectContext
             .Ensure(world)
@@ -237,6 +261,8 @@ public static class RescuePark
         {
             complete.postcards = () => data.Postcards;
             complete.postcardChance = data.sudenTaskRate;
+            // What was left for the hero to do once free (a float to ride) follows the high five.
+            complete.Collected += (_, _) => data.StartInheritHeroEvt(0.5f);
         }
         complete.Collected += (_, hero) => sound("Tap_HighFive");
         screens.Wire();
@@ -323,6 +349,37 @@ public static class RescuePark
         poses.AddOrUpdate(figure, motion);
         PersonMotion.Play(rig, motion, rig.World.Random.Value);
     }
+
+    /// <summary>Sparks and a clang at each of the builder's blows; the music stage's lights while its dance goes on.</summary>
+    static void BindSceneEffects(ParkSceneParts parts, HeroRescueManager manager, Action<string> sound)
+    {
+        var world = parts.World;
+        foreach (var repair in manager.Node.GetComponentsInChildren<Game.SuddenTasks.Scenes.HeroRescueRepair>(true))
+        {
+            var sparks = world.Instantiate(
+                Parade.ParadeProps.Burst(world, "RepairSparks", Palette.Yellow, Palette.Orange, 14),
+                manager.Node
+            );
+            sparks.SetActive(false);
+            repair.Blow += at =>
+            {
+                sparks.SetActive(true);
+                sparks.Transform.Position = at + new Vector3(0, 0.6f, 0);
+                foreach (var particles in sparks.GetComponentsInChildren<Zephyrix.Engine.Animation.ParticleSystem>())
+                    particles.Play();
+                sound(RepairBlowSound);
+            };
+        }
+        foreach (var dance in manager.Node.GetComponentsInChildren<Game.SuddenTasks.Scenes.HeroRescueDance>(true))
+            dance.MusicBarLights += on =>
+            {
+                foreach (var stage in world.FindComponents<Game.ParkWorld.Attractions.GeneratorVisualModelMusic>())
+                    stage.SetDanceEffect(on);
+            };
+    }
+
+    /// <summary>The clang of the builder's hammer.</summary>
+    public const string RepairBlowSound = "Tap_RepairBlow";
 
     /// <summary>Plays a rescue sound by its key: taps as effects, voices and the roulette's tune on the dialog channel.</summary>
     static void Play(World world, AudioSystem? audio, string key)

@@ -36,6 +36,7 @@ public static class RescueSounds
         yield return ("KeyDispatcher_0", () => Effects.Render(SoundEffect.Pop));
         yield return ("KeyDispatcher_1", () => Effects.Render(SoundEffect.Tap));
         yield return ("Tap_HighFive", () => Effects.Render(SoundEffect.Coin));
+        yield return (RescuePark.RepairBlowSound, () => Effects.Render(SoundEffect.Build));
         yield return ("KeyFCarComplete", () => Effects.Render(SoundEffect.Unlock));
         yield return ("KeyFCarDispatch", () => Effects.Render(SoundEffect.Whoosh));
         yield return ("KeyFCarCollect", () => Effects.Render(SoundEffect.Coin));

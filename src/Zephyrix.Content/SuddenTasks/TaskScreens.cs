@@ -145,6 +145,8 @@ public static class TaskScreens
         menu.continueButton = tapArea.Node.AddComponent<Button>();
         menu.continueButton.TargetGraphic = tapArea;
 
+        menu.btnExitClose = ui.IconButton(root, "CloseButton", "close", Place.TopRight(30, 150, 120, 120));
+
         var figure = ui.Icon(root, "SelkaRoot", "dispatcher", Place.Bottom(470, 460, 460, 260));
         menu.selkaRoot = figure.RectTransform;
 
@@ -205,7 +207,8 @@ public static class TaskScreens
                 "DispatchBtn",
                 screen.Text("TASK_DISPATCH"),
                 Palette.Orange,
-                Place.Bottom(-40, 560, 170),
+                // Right of the middle: the dispatcher steps aside to the left of it.
+                Place.Bottom(-40, 560, 170, 90),
                 "hero"
             )
         );

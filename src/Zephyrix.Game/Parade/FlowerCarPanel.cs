@@ -340,6 +340,13 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
 
     int Videos() => Items?.GetItem(VideoItem).Count ?? 0;
 
+    /// <summary>Tells the lessons what was pressed; some only while a lesson runs.</summary>
+    void Post(Kernel.Messaging.IMessageBusEvent evt, bool onlyInLesson)
+    {
+        if (uiSystem is { } hub && (!onlyInLesson || hub.IsAnyTutorialRunning()))
+            hub.MessageBus?.Notify(evt);
+    }
+
     /// <summary>Floats are got and chosen while the cards show: before a parade and while the cars rest.</summary>
     bool CardsOpen => Manager?.CurFlowerCarState is FlowerCarManager.StateFree or FlowerCarManager.StateCoolDown;
 
@@ -374,6 +381,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         var car = Manager.getAllFlowerCar()[index];
         if (!car.isGet)
             return;
+        Post(new Park.Root.ClickFCarSelect(), onlyInLesson: true);
         if (!car.isSelected && Manager.curSelectedCarList.Count >= Slots)
         {
             OnShakeNextSlot(Slots);
@@ -407,6 +415,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         switch (type)
         {
             case 0:
+                Post(new Park.Root.ClickFCarItem(), onlyInLesson: false);
                 GetCar(car);
                 break;
             case VideoItem:
@@ -493,6 +502,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     /// <summary>Unlocking a queue slot is free.</summary>
     public void OnUnlockSlot()
     {
+        Post(new Park.Root.ClickFCarSlot(), onlyInLesson: false);
         if (Slots < maxSlots)
             Slots++;
         Refresh();
@@ -522,6 +532,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     {
         if (Manager is null || Troops is null)
             return;
+        Post(new Park.Root.ClickFCarParade(), onlyInLesson: true);
         if (Manager.curSelectedCarList.Count == 0)
         {
             Toast?.Invoke(Text("NoneFlowerCar"));

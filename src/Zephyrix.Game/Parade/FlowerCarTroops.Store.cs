@@ -56,6 +56,31 @@ public sealed partial class FlowerCarTroops
         isRewardBoxShow = record["isRewardBoxShow"]?.Value<bool>() ?? false;
         FastForward();
         OnMoveComplete();
+        if (!isRewardBoxShow)
+            ReseatRiders();
+    }
+
+    /// <summary>
+    /// The heroes come back from a restart free: each stored rider that can still ride takes its seat again; one that
+    /// cannot is no longer aboard and its float goes on without it.
+    /// </summary>
+    void ReseatRiders()
+    {
+        if (Riders is not { } riders)
+            return;
+        foreach (var car in flowerCarShowList)
+        {
+            if (car.heroId < 0)
+                continue;
+            if (riders.CanRide(car.heroId))
+            {
+                riders.Seat(car.heroId, car);
+                continue;
+            }
+            car.heroId = -1;
+            if (car.queueIndex < heroIds.Length)
+                heroIds[car.queueIndex] = -1;
+        }
     }
 
     void FastForward()

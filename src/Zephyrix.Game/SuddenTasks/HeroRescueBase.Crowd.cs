@@ -43,11 +43,11 @@ public abstract partial class HeroRescueBase
             people[i].Transform.SetPositionAndRotation(places[i].Position, places[i].Rotation);
     }
 
-    /// <summary>Lets every visitor of the scene go.</summary>
-    protected void ReleaseCrowd(List<Node> people)
+    /// <summary>Lets every visitor of the scene go: they walk off to <paramref name="leaveTo"/>, or vanish without.</summary>
+    protected void ReleaseCrowd(List<Node> people, Transform? leaveTo = null)
     {
         foreach (var figure in people)
-            ReleasePeople(figure);
+            ReleasePeople(figure, leaveTo?.Position);
         people.Clear();
     }
 

@@ -59,6 +59,14 @@ public abstract partial class HeroRescueBase
         if (_model is [var lead, ..] && lead >= 0)
             Links.Crew?.SetRescueCompleted(lead);
         Screens?.ShowComplete(this);
+        FollowIfWatched();
+    }
+
+    /// <summary>The camera goes to the hero only while the player looks at its task, never pulled from elsewhere.</summary>
+    protected void FollowIfWatched()
+    {
+        if (Screens?.IsShowingHero(HeroIndex) == true)
+            FollowHero();
     }
 
     /// <summary>Plays the scene's start line once per run.</summary>

@@ -114,7 +114,7 @@ public abstract partial class HeroRescueBase : Component, Heroes.IHeroRescueScen
     }
 
     /// <summary>Lets a held visitor figure go.</summary>
-    protected void ReleasePeople(Node? figure) => _manager?.ReleasePeople(figure);
+    protected void ReleasePeople(Node? figure, Vector3? leaveTo = null) => _manager?.ReleasePeople(figure, leaveTo);
 
     protected long Now => World.WallClock.GetLocalNow().DateTime.Ticks;
 

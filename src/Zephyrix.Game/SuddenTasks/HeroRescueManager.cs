@@ -346,12 +346,20 @@ public sealed partial class HeroRescueManager : Component, IUpdatable, ILateUpda
         return figure;
     }
 
-    public void ReleasePeople(Node? figure)
+    /// <summary>Lets a held visitor go: it walks off towards <paramref name="leaveTo"/> and goes there, or at once without.</summary>
+    public void ReleasePeople(Node? figure, System.Numerics.Vector3? leaveTo = null)
     {
         if (figure is null)
             return;
         totalPeopleCount = Math.Max(0, totalPeopleCount - 1);
-        World.Destroy(figure);
+        if (leaveTo is not { } target || figure.IsDestroyed)
+        {
+            World.Destroy(figure);
+            return;
+        }
+        figure.Transform.SetParent(Transform, worldPositionStays: true);
+        PoseFigure?.Invoke(figure, "Walk");
+        figure.AddComponent<LeavingFigure>().target = target;
     }
 
     public void SetRenderCameraActive(bool active)

@@ -35,4 +35,7 @@ public interface IRescueScreens
 
     /// <summary>The hero menu opens on the hero with that index.</summary>
     void OpenHeroMenu(int heroIndex);
+
+    /// <summary>The player is looking at that hero's task: the hero menu on the hero, or the task's status panel.</summary>
+    bool IsShowingHero(int heroIndex);
 }

@@ -38,5 +38,8 @@ public sealed class RescueParkLinks
     /// <summary>A built attraction stops or resumes serving while its repair runs.</summary>
     public Action<string, bool> SuspendZone { get; set; } = static (_, _) => { };
 
+    /// <summary>Remembers for good that a hero was sent to a cat.</summary>
+    public Action CatRescued { get; set; } = static () => { };
+
     public IRescueCrew? Crew { get; set; }
 }

@@ -247,12 +247,13 @@ public sealed partial class TutorialSystem : IParkTutorials
         int state = Heroes?.HeroState(LeadHeroIndex) ?? -1;
         if (state == HeroCarry)
             return false;
-        if (state == HeroRescue)
+        // A hero already sent to a cat, now or before, has learnt what the lesson teaches.
+        if (state == HeroRescue || IsEverRescueCat())
         {
             Complete(ParkETutorial.突发任务引导);
             return false;
         }
-        return ShopsBuilt > 1 && !IsEverRescueCat();
+        return ShopsBuilt > 1;
     }
 
     int ShopsBuilt => Market is { } m && m.HasModel ? m.GetModel().shopsBuilded : 0;

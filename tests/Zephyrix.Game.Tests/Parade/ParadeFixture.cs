@@ -18,6 +18,9 @@ public sealed class ParadeFixture
     public FlowerCarTroops Troops = null!;
     public int ServerNow = 5000;
 
+    /// <summary>The heroes that ride the floats, kept across restarts.</summary>
+    public IParadeRiders? Riders;
+
     public ParadeFixture(IKeyValueStore? store = null)
     {
         World = new World(new WorldOptions { WallClock = Clock });
@@ -70,6 +73,7 @@ public sealed class ParadeFixture
         var node = World.CreateNode("FlowerCarTroops");
         Troops = node.AddComponent<FlowerCarTroops>();
         Troops.Prefs = Prefs;
+        Troops.Riders = Riders;
         Troops.startBezier = Road(node, "Start", [new(0, 0, -20), new(0, 0, 0)], 2);
         Troops.loopBezier = Road(
             node,

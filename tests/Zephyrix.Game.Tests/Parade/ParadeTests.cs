@@ -800,6 +800,24 @@ public class RiderTests
         public void Drop(int heroIndex, FlowerCar car, Node? box) { }
     }
 
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, -1)]
+    public void A_restart_mid_lap_seats_the_stored_rider_again_or_drops_one_that_cannot_ride(bool free, int rider)
+    {
+        var f = new ParadeFixture();
+        var riders = new Riders();
+        f.Riders = f.Troops.Riders = riders;
+        f.Troops.CreateFlowerCars([0, 2], [0, -1]);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        f.Run(5);
+        if (free)
+            riders.Free.Add(0);
+        f.Restart(30);
+        Assert.Equal(free ? [0] : [], riders.Seated);
+        Assert.Equal(rider, f.Troops.GetFlowerCar(0)!.heroId);
+    }
+
     sealed record Rig(FlowerCarDispatchPanel Picker, Riders Riders, List<string> Log)
     {
         public Action? Pending;

@@ -52,6 +52,44 @@ public class RescueSceneTests
     }
 
     [Fact]
+    public void The_balloon_leaves_the_ground_where_its_take_off_ended_and_lands_when_the_work_is_done()
+    {
+        var f = new RescueFixture();
+        var scene = (HeroRescueBalloon)Offer(f, 20002);
+        var balloon = f.World.CreateNode("BalloonModel", scene.Node);
+        scene.balloon = balloon;
+        f.Dispatch(scene);
+        void Frame()
+        {
+            f.Clock.Advance(TimeSpan.FromSeconds(0.1));
+            f.Run(0.1f);
+        }
+        for (var i = 0; i < 300 && scene.curState != HeroRescueBalloon.State_BalloonFly; i++)
+            Frame();
+        Assert.Equal(HeroRescueBalloon.State_BalloonFly, scene.curState);
+        Frame();
+        Assert.True(balloon.Transform.Position.Length() < 1, $"first flying frame at {balloon.Transform.Position}");
+        f.Away((int)scene.GetTotalTime() + 1);
+        f.Run(0.2f);
+        Assert.Equal(new System.Numerics.Vector3(0, 0, 400), balloon.Transform.Position);
+    }
+
+    [Fact]
+    public void A_visitor_let_go_walks_off_to_where_it_came_from_and_only_then_leaves()
+    {
+        var f = new RescueFixture();
+        f.Manager.PeopleFactory = scene => f.World.CreateNode("Visitor", scene);
+        var figure = f.Manager.CreatePeople(f.Manager.Node)!;
+        f.Manager.ReleasePeople(figure, new System.Numerics.Vector3(8, 0, 0));
+        Assert.Equal(0, f.Manager.totalPeopleCount);
+        f.Run(2);
+        Assert.False(figure.IsDestroyed);
+        Assert.InRange(figure.Transform.Position.X, 2, 4);
+        f.Run(4);
+        Assert.True(figure.IsDestroyed);
+    }
+
+    [Fact]
     public void A_speed_up_before_dispatch_leaves_the_scene_waiting()
     {
         var f = new RescueFixture();

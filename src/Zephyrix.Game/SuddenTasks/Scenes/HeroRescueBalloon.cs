@@ -177,11 +177,22 @@ public sealed class HeroRescueBalloon : HeroRescueBase
         }
     }
 
+    /// <summary>Seconds from the task start to the end of the take-off, when the balloon leaves the ground.</summary>
+    float TakeOffAfterStart => balloonUpLength * (1 - heroFallGroundKeyframe);
+
+    /// <summary>
+    /// The flight starts from the ground where the take-off ended and lands when the work time is up, so the
+    /// balloon rises in view rather than jumping along its curve.
+    /// </summary>
     void Fly()
     {
         var total = GetTotalTime();
         var elapsed = startTime <= 0 ? total : (float)((Now - startTime) / (double)TimeSpan.TicksPerSecond);
-        var f = total <= 0 ? 1 : Math.Clamp(elapsed / total, 0, 1);
+        var flying = total - TakeOffAfterStart;
+        var f =
+            elapsed >= total ? 1
+            : flying <= 0 ? 1
+            : Math.Clamp((elapsed - TakeOffAfterStart) / flying, 0, 1);
         PlaceBalloon(f);
         if (f < 1)
             return;
@@ -240,7 +251,8 @@ public sealed class HeroRescueBalloon : HeroRescueBase
 
     public override void OnExit()
     {
-        ClearPeople();
+        ReleaseCrowd(peopleList, peopleStartPoint);
+        arrived.Clear();
         // Nothing moves the balloon back: it stays where its flight ended, and the next run starts from there.
     }
 

@@ -182,7 +182,7 @@ public sealed class HeroRescueBirthday : HeroRescueBase
 
     public override void OnExit()
     {
-        ClearPeople();
+        ReleaseCrowd(peopleList, peopleStartPoint);
         cake?.SetActive(false);
         curState = State_Exit;
     }

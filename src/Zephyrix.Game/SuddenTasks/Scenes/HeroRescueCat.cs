@@ -80,7 +80,12 @@ public sealed class HeroRescueCat : HeroRescueBase
 
     void PlaceCat(Vector3 position, Quaternion rotation) => cat?.Transform.SetPositionAndRotation(position, rotation);
 
-    public override void StartRescue() => DispatchStart();
+    public override void StartRescue()
+    {
+        // The player has now sent a hero to a cat: the kitten lesson has nothing left to teach.
+        Links.CatRescued();
+        DispatchStart();
+    }
 
     public override void OnHeroShowFinish()
     {
@@ -186,7 +191,7 @@ public sealed class HeroRescueCat : HeroRescueBase
             return;
         EnterState(State_HeroFall);
         HeroForm(plane: false, "Jump");
-        FollowHero();
+        FollowIfWatched();
     }
 
     Vector3 HandsPoint() =>

@@ -89,7 +89,8 @@ public sealed class HeroRescueDance : HeroRescueBase
         hopperRoute.Clear();
         var count = Math.Min(
             Math.Min(hopRoutes.Count, peopleList.Count),
-            (int)MathF.Round(World.Random.Range(peopleJumpCount.X, peopleJumpCount.Y))
+            // Every whole count from the least to the most is as likely, both ends included.
+            World.Random.Range((int)peopleJumpCount.X, (int)peopleJumpCount.Y + 1)
         );
         var routes = Enumerable.Range(0, hopRoutes.Count).ToList();
         World.Random.Shuffle(routes);
@@ -257,7 +258,7 @@ public sealed class HeroRescueDance : HeroRescueBase
 
     public override void OnExit()
     {
-        ClearPeople();
+        ReleaseCrowd(peopleList, peopleStartPoint);
         if (isMusicBar)
             MusicBarLights?.Invoke(false);
     }

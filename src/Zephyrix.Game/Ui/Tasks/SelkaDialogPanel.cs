@@ -97,12 +97,19 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
     /// <summary>Hears the dispatcher's taps (the tutorials wait for them).</summary>
     public IMessageBus? Bus { get; set; }
 
+    /// <summary>The way out of the dialog, offered once the rescue lesson has been played.</summary>
+    public Engine.Ui.Controls.Button? btnExitClose;
+
+    /// <summary>Whether the rescue lesson has been played.</summary>
+    public Func<bool> IsRescueLessonDone { get; set; } = static () => true;
+
     public int CharactersShown => shown;
 
     /// <summary>Opens in the sudden-task form; without a fresh start the roulette shows its result at once.</summary>
     public void InitDialog(bool freshStart, D_Quest_Emergency task, HeroRescueBase scene)
     {
         isSuccesRescue = false;
+        btnExitClose?.Node.SetActive(IsRescueLessonDone());
         isCanStartRoll = false;
         isRestartState = false;
         quest = task;
@@ -131,6 +138,7 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
     public void InitDialog(HeroAttribute hero, MissionAttr mission, Action? dispatchAction, Transform? targetPoint)
     {
         isSuccesRescue = false;
+        btnExitClose?.Node.SetActive(IsRescueLessonDone());
         isCanStartRoll = false;
         isRestartState = false;
         quest = null;
@@ -458,8 +466,14 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
     {
         if (isSuccesRescue && quest is not null)
             return;
+        // Backed out without sending anyone: the roulette's tune and the dispatcher's line stop with the dialog.
+        if (!isSuccesRescue)
+            StopVoices?.Invoke();
         base.LoseFocus();
     }
+
+    /// <summary>Stops the dialogue sounds: the dispatcher's lines and the roulette's tune.</summary>
+    public Action? StopVoices { get; set; }
 
     public override void OnCloseWithESC()
     {
@@ -474,12 +488,14 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
     protected override void SubscribeToEventsInternal()
     {
         continueButton?.OnClick.AddListener(OnclickContinue);
+        btnExitClose?.OnClick.AddListener(OnCloseWithESC);
         dispatchBtn?.OnClick.AddListener(OnclickDispatchBtn);
     }
 
     protected override void UnSubscribeToEventsInternal()
     {
         continueButton?.OnClick.RemoveListener(OnclickContinue);
+        btnExitClose?.OnClick.RemoveListener(OnCloseWithESC);
         dispatchBtn?.OnClick.RemoveListener(OnclickDispatchBtn);
     }
 }

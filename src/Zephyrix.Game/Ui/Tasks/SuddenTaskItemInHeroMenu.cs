@@ -44,7 +44,10 @@ public sealed class SuddenTaskItemInHeroMenu : Menus.MarketMenu
         if (taskName is not null)
             taskName.Value = Text(task.missoinName);
         if (taskDuration is not null)
-            taskDuration.Value = SuddenTaskDispatchPanel.Clock(task.duration);
+            // The scene knows its work time; a flight's comes from its length, not from the quest's row.
+            taskDuration.Value = SuddenTaskDispatchPanel.Clock(
+                SuddenTasks.HeroRescueManager.instance?.GetRunning(task.missionId)?.GetTotalTime() ?? task.duration
+            );
         var rewards = task.Rewards;
         for (var i = 0; i < rewardItems.Count; i++)
         {

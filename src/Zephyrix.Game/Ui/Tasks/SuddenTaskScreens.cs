@@ -369,6 +369,9 @@ public sealed class SuddenTaskScreens : IRescueScreens
 
     public void OpenHeroMenu(int heroIndex) => Heroes?.ShowHeroMenu(heroIndex);
 
+    public bool IsShowingHero(int heroIndex) =>
+        Hub._heroMenu is { IsVisible: true } menu && menu.CurrentHero?.id == heroIndex || Status is { IsVisible: true };
+
     /// <summary>
     /// The dispatch from the dialog: with the lead hero owned and free the heroes go. An unowned hero opens the
     /// hero-busy popup offering its unlock or a trial (a lent hero dispatches at once); a busy one opens it with
