@@ -1,10 +1,11 @@
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Benchmarks;
 
 /// <summary>
 /// Counts the bytes the engine allocates on this thread while it runs frames, after a warm-up that lets every
-/// list, pool and cache reach its working size.
+/// list, pool and cache reach its working size. Each frame's draws are gathered and sorted as a window would.
 /// </summary>
 public static class FrameAllocations
 {
@@ -22,6 +23,8 @@ public static class FrameAllocations
     static void Frame(World world, Action<World>? afterStep)
     {
         world.Step(1f / 60f);
+        foreach (var pass in world.Rendering.Frame.Passes)
+            _ = (pass.Opaque.Count, pass.Blended.Count);
         afterStep?.Invoke(world);
     }
 }

@@ -65,8 +65,10 @@ public static class ParkBenchmark
             long resident = Resident();
             world = null;
 
-            foreach (var (cap, ms) in CrowdCost(built, [19, 38, 76]))
-                Line("crowd cost", $"{cap, 3} visitors: {ms:0.000} ms a frame");
+            var costs = CrowdCost(built, [10, 25, 50, 80]).ToList();
+            foreach (var (cap, people, ms) in costs)
+                Line("crowd cost", $"{people, 3} visitors (cap {cap, 3}): {ms:0.000} ms a frame");
+            Line("crowd line", CrowdLine(costs));
 
             if (!args.Contains("--no-window"))
             {
@@ -175,7 +177,7 @@ public static class ParkBenchmark
         car.isGet = true;
         if (!manager.curSelectedCarList.Contains(car))
             manager.curSelectedCarList.Add(car);
-        panel.OnStartParade();
+        panel.OnClickStartParade();
         world.Step(Frame);
     }
 
@@ -239,8 +241,12 @@ public static class ParkBenchmark
         return most;
     }
 
-    /// <summary>Milliseconds a frame with the visitor cap at each size, the parade running.</summary>
-    static IEnumerable<(int Cap, double Ms)> CrowdCost(string folder, int[] caps)
+    /// <summary>
+    /// Milliseconds a frame with the visitor cap at each size, the parade running: the least of three stretches, so
+    /// that a busy machine's pauses do not pass for the crowd's cost. Trains and cars bring their riders in
+    /// whatever the cap, so each size reports the visitors it really held.
+    /// </summary>
+    static IEnumerable<(int Cap, int People, double Ms)> CrowdCost(string folder, int[] caps)
     {
         foreach (int cap in caps)
         {
@@ -255,12 +261,34 @@ public static class ParkBenchmark
             FillCrowd(world);
             for (int f = 0; f < 300; f++)
                 world.Step(Frame);
-            var clock = Stopwatch.StartNew();
-            const int Frames = 1200;
-            for (int f = 0; f < Frames; f++)
-                world.Step(Frame);
-            yield return (People(world).GetPeoplesCount(), clock.Elapsed.TotalMilliseconds / Frames);
+            const int Frames = 600;
+            double best = double.MaxValue;
+            int people = 0;
+            for (int run = 0; run < 3; run++)
+            {
+                var clock = Stopwatch.StartNew();
+                for (int f = 0; f < Frames; f++)
+                    world.Step(Frame);
+                best = Math.Min(best, clock.Elapsed.TotalMilliseconds / Frames);
+                people += People(world).GetPeoplesCount();
+            }
+            yield return (cap, (int)Math.Round(people / 3.0), best);
         }
+    }
+
+    /// <summary>The least-squares line through the crowd costs, and how far the worst size lies from it.</summary>
+    static string CrowdLine(IReadOnlyList<(int Cap, int People, double Ms)> costs)
+    {
+        double n = costs.Count,
+            mx = costs.Average(c => c.People),
+            my = costs.Average(c => c.Ms);
+        double sxx = costs.Sum(c => (c.People - mx) * (c.People - mx));
+        if (n < 2 || sxx == 0)
+            return "not enough different crowd sizes to fit a line";
+        double slope = costs.Sum(c => (c.People - mx) * (c.Ms - my)) / sxx;
+        double fixedMs = my - slope * mx;
+        double worst = costs.Max(c => Math.Abs(c.Ms - (fixedMs + slope * c.People)) / c.Ms);
+        return $"{fixedMs:0.000} ms + {slope * 1000:0.0} µs a visitor; the worst size lies {worst:P0} off that line";
     }
 
     static void CopyFolder(string from, string to)

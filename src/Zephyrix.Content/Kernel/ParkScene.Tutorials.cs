@@ -71,6 +71,7 @@ public static partial class ParkScene
         if (world.FindComponent<DataController>(includeInactive: true) is { } data)
             data.TutorialSystem = system;
         parts.Hub.IsAnyTutorialRunning = () => system.IsAnyTutorialRunning;
+        parts.Hub.IsLessonCompleted = system.IsCompleted;
         // The first lesson leans on the HUD and its menus, so they stay open but while the profits lesson plays.
         parts.Hub.IsCollectProfitsTutorialFinished = () =>
             system.IsCompleted(ParkETutorial.收集场馆奖励)

@@ -28,9 +28,10 @@ public sealed class GameWindow : IDisposable
             540,
             960,
             title,
+            // No multisampling: the picture is drawn into an image of its own and smoothed as it is shown, so
+            // extra samples in the window would only cost (about a fifth of each frame on a CPU rasteriser).
             ConfigFlags.ResizableWindow
                 | ConfigFlags.HighDpiWindow
-                | ConfigFlags.Msaa4xHint
                 | ConfigFlags.VSyncHint
                 // Without this the library stops the loop while minimised, and the game would never hear of it.
                 | ConfigFlags.AlwaysRunWindow

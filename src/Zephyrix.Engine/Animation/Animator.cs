@@ -77,7 +77,7 @@ public sealed partial class Animator : Component
         if (rebindOnEnable)
         {
             rebindOnEnable = false;
-            Rebind();
+            Restart();
         }
     }
 
@@ -96,6 +96,36 @@ public sealed partial class Animator : Component
         boundNodeId = 0;
         if (controller is not null)
             Bind();
+    }
+
+    /// <summary>
+    /// Starts afresh from the bind pose, as <see cref="Rebind"/> does, but keeps the clips' bindings while the
+    /// nodes they found are still there: figures that stop out of view and start again come back often.
+    /// </summary>
+    void Restart()
+    {
+        if (!IsBound || !StillBound())
+        {
+            Rebind();
+            return;
+        }
+        pose.RestoreDefaults();
+        foreach (var run in layers)
+            run.Restart();
+        var parameters = controller!.Parameters;
+        for (int i = 0; i < values.Length; i++)
+            values[i] = parameters[i].DefaultValue;
+        behaviours = StateBehaviours.For(controller);
+    }
+
+    bool StillBound()
+    {
+        if (!pose.StillBound(World))
+            return false;
+        foreach (var run in layers)
+            if (!run.StillBound(Node))
+                return false;
+        return true;
     }
 
     void Bind()

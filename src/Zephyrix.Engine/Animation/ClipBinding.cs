@@ -9,18 +9,23 @@ internal sealed class ClipBinding
     readonly Group[] groups;
     readonly AnimationTrack[] tracks;
 
+    // Each distinct path the clip names and the node it found there (null when none), to tell a stale binding.
+    readonly (string Path, Transform? Target)[] found;
+
     public ClipBinding(AnimationClip clip, Node root, PoseBuffer pose)
     {
         Clip = clip;
         var groupList = new List<Group>();
         var trackList = new List<AnimationTrack>();
+        var foundList = new List<(string, Transform?)>();
         var done = new bool[clip.Tracks.Count];
         for (int i = 0; i < clip.Tracks.Count; i++)
         {
             if (done[i])
                 continue;
             var lead = clip.Tracks[i];
-            var target = lead.Path.Length == 0 ? root.Transform : root.Transform.Find(lead.Path);
+            var target = Resolve(root, lead.Path);
+            foundList.Add((lead.Path, target));
             if (target is null)
             {
                 root.World.Problems.Missing("animation path", $"{clip.Name}: '{lead.Path}' under '{root.Name}'");
@@ -41,6 +46,18 @@ internal sealed class ClipBinding
         }
         groups = [.. groupList];
         tracks = [.. trackList];
+        found = [.. foundList];
+    }
+
+    static Transform? Resolve(Node root, string path) => path.Length == 0 ? root.Transform : root.Transform.Find(path);
+
+    /// <summary>Whether each path still leads to the node it was bound to (or still to none), none of them gone.</summary>
+    public bool StillBound(Node root)
+    {
+        foreach (var (path, target) in found)
+            if (!ReferenceEquals(Resolve(root, path), target) || target is { IsDestroyed: true })
+                return false;
+        return true;
     }
 
     public AnimationClip Clip { get; }

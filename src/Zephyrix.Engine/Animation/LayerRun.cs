@@ -11,13 +11,31 @@ internal sealed class LayerRun
     public LayerRun(AnimatorLayer layer, Node root, PoseBuffer pose)
     {
         Layer = layer;
-        Weight = layer.DefaultWeight;
         bindings = new ClipBinding?[layer.States.Count];
         for (int i = 0; i < bindings.Length; i++)
             if (layer.States[i].Clip is { } clip)
                 bindings[i] = new ClipBinding(clip, root, pose);
-        if (layer.DefaultState is { } s)
+        Restart();
+    }
+
+    /// <summary>Back to the layer's default weight and state, as if just bound; the clips stay bound.</summary>
+    public void Restart()
+    {
+        Weight = Layer.DefaultWeight;
+        Current = fading = Next = eventState = null;
+        InTransition = false;
+        Time = previousTime = NextTime = 0;
+        if (Layer.DefaultState is { } s)
             Switch(s, 0f, 0f);
+    }
+
+    /// <summary>Whether every clip of this layer would find the same nodes under <paramref name="root"/> again.</summary>
+    public bool StillBound(Node root)
+    {
+        foreach (var binding in bindings)
+            if (binding is not null && !binding.StillBound(root))
+                return false;
+        return true;
     }
 
     public AnimatorLayer Layer { get; }

@@ -67,6 +67,25 @@ internal sealed class PoseBuffer
         return count++;
     }
 
+    /// <summary>Whether every slot's node is alive and each animated number still has the same owner.</summary>
+    public bool StillBound(World world)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            ref var s = ref slots[i];
+            if (s.Target.IsDestroyed)
+                return false;
+            if (
+                s.Kind == SlotKind.Float
+                && s.FloatName is not null
+                && world.AnimationProperties.TryGet(s.FloatName, out var binding)
+                && !ReferenceEquals(s.Target.Node.GetComponent(binding.ComponentType), s.FloatOwner)
+            )
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>Takes every node's present values as the pose that unanimated channels keep.</summary>
     public void CaptureDefaults()
     {

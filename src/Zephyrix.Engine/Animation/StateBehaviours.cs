@@ -22,7 +22,8 @@ internal sealed class StateBehaviours
     /// <summary>Fresh behaviours for one animator, or null when no state of the controller has any.</summary>
     public static StateBehaviours? For(AnimatorController controller)
     {
-        bool any = false;
+        if (!AnyBehaviour(controller))
+            return null;
         var byLayer = new AnimatorStateBehaviour[]?[controller.Layers.Count][];
         for (int l = 0; l < byLayer.Length; l++)
         {
@@ -33,14 +34,26 @@ internal sealed class StateBehaviours
                 var makers = states[i].Behaviours;
                 if (makers.Count == 0)
                     continue;
-                any = true;
                 var made = new AnimatorStateBehaviour[makers.Count];
                 for (int k = 0; k < made.Length; k++)
                     made[k] = makers[k]();
                 byLayer[l][states[i].Index] = made;
             }
         }
-        return any ? new StateBehaviours(byLayer) : null;
+        return new StateBehaviours(byLayer);
+    }
+
+    static bool AnyBehaviour(AnimatorController controller)
+    {
+        // Index loops: read-only lists would box an enumerator, and animators restart often.
+        for (int l = 0; l < controller.Layers.Count; l++)
+        {
+            var states = controller.Layers[l].States;
+            for (int i = 0; i < states.Count; i++)
+                if (states[i].Behaviours.Count > 0)
+                    return true;
+        }
+        return false;
     }
 
     /// <summary>Leaves the states the layers left, enters the new ones, then updates those they are in.</summary>

@@ -59,9 +59,10 @@ internal sealed class TriggerTracker(World world)
             for (int j = i + 1; j < sweep.Count && sweep[j].sweepBounds.Min.X <= maxX; j++)
             {
                 var b = sweep[j];
+                // The boxes first: most pairs that share an x range miss in y or z, and that test reads no other node.
                 if (
-                    !MayTrigger(a, b)
-                    || !a.sweepBounds.Intersects(b.sweepBounds)
+                    !a.sweepBounds.Intersects(b.sweepBounds)
+                    || !MayTrigger(a, b)
                     || !Geometry.Overlap(a.Shape, b.Shape)
                 )
                     continue;

@@ -28,19 +28,43 @@ public sealed class RenderPass
     public Color Background { get; internal set; }
     public bool Shadows { get; internal set; }
 
-    public IReadOnlyList<MeshDraw> Opaque => opaque;
+    // Sorted on first read: a windowless frame is collected every step but only drawn for a screenshot.
+    bool sorted;
+
+    /// <summary>Solid surfaces, near to far.</summary>
+    public IReadOnlyList<MeshDraw> Opaque
+    {
+        get
+        {
+            Sort();
+            return opaque;
+        }
+    }
 
     /// <summary>Transparent surfaces, sprites, text, lines and particles: render queue, sorting order, then far to near.</summary>
-    public IReadOnlyList<MeshDraw> Blended => blended;
+    public IReadOnlyList<MeshDraw> Blended
+    {
+        get
+        {
+            Sort();
+            return blended;
+        }
+    }
 
     public int DrawCount => opaque.Count + blended.Count;
 
     /// <summary>Adds a draw if its bounds are in view; the pass sorts it among the others.</summary>
     public void Add(in MeshDraw draw)
     {
-        if (!Frustum.Intersects(draw.WorldBounds))
-            return;
+        if (Frustum.Intersects(draw.WorldBounds))
+            AddInView(draw);
+    }
+
+    /// <summary>Adds a draw the caller has already found in view.</summary>
+    internal void AddInView(in MeshDraw draw)
+    {
         var d = draw;
+        sorted = false;
         d.Depth = Vector3.Dot(draw.WorldBounds.Center - Position, Forward);
         d.Sequence = opaque.Count + blended.Count;
         if (d.Style.Blended)
@@ -68,25 +92,45 @@ public sealed class RenderPass
         int layer,
         int sortingOrder = 0,
         int renderQueue = 0
+    ) => Add(Draw(mesh, world, worldBounds, style, layer, sortingOrder, renderQueue));
+
+    /// <summary>Adds a mesh the caller has already found in view.</summary>
+    internal void AddInView(
+        Mesh mesh,
+        Matrix4x4 world,
+        Bounds worldBounds,
+        in DrawStyle style,
+        int layer,
+        int sortingOrder,
+        int renderQueue
+    ) => AddInView(Draw(mesh, world, worldBounds, style, layer, sortingOrder, renderQueue));
+
+    static MeshDraw Draw(
+        Mesh mesh,
+        Matrix4x4 world,
+        Bounds worldBounds,
+        in DrawStyle style,
+        int layer,
+        int sortingOrder,
+        int renderQueue
     ) =>
-        Add(
-            new MeshDraw
-            {
-                Mesh = mesh,
-                World = world,
-                Style = style,
-                UvRect = new Vector4(style.TextureOffset.X, style.TextureOffset.Y, 1, 1),
-                WorldBounds = worldBounds,
-                Layer = layer,
-                SortingOrder = sortingOrder,
-                RenderQueue = renderQueue,
-            }
-        );
+        new MeshDraw
+        {
+            Mesh = mesh,
+            World = world,
+            Style = style,
+            UvRect = new Vector4(style.TextureOffset.X, style.TextureOffset.Y, 1, 1),
+            WorldBounds = worldBounds,
+            Layer = layer,
+            SortingOrder = sortingOrder,
+            RenderQueue = renderQueue,
+        };
 
     internal void Reset(Camera camera, Vector2 screenSize)
     {
         opaque.Clear();
         blended.Clear();
+        sorted = true;
         Camera = camera;
         View = camera.WorldToCamera;
         Projection = camera.Projection;
@@ -121,8 +165,11 @@ public sealed class RenderPass
         return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
     };
 
-    internal void Sort()
+    void Sort()
     {
+        if (sorted)
+            return;
+        sorted = true;
         blended.Sort(backToFront);
         // Near first lets the depth test reject hidden pixels early.
         opaque.Sort(frontToBack);

@@ -3,7 +3,8 @@ namespace Zephyrix.Engine.Rendering;
 /// <summary>
 /// The world's cameras and renderers, and the frame collector: at the end of each frame it builds
 /// <see cref="Frame"/>, per camera in depth order the visible draws, so that a window can draw it and
-/// a headless run computes the same thing. Reach it as <c>world.Rendering</c>.
+/// a headless run computes the same thing. Without a window the draws are gathered when the frame is
+/// first read, as the last step left the scene. Reach it as <c>world.Rendering</c>.
 /// </summary>
 public sealed class RenderSystem
 {
@@ -13,6 +14,11 @@ public sealed class RenderSystem
     readonly List<RenderPass> passPool = [];
     readonly List<ScreenCapture> pending = [];
     readonly EffectDrawer effects = new();
+    readonly RenderFrame frame = new();
+
+    // The last step ended with no window to draw it: its draws are gathered when someone reads the frame.
+    bool drawsOwed;
+    long owedFrameNumber;
 
     internal RenderSystem(World world)
     {
@@ -31,15 +37,23 @@ public sealed class RenderSystem
     public Mesh Quad { get; } = Shapes2D.UnitQuad();
 
     /// <summary>The last collected frame.</summary>
-    public RenderFrame Frame { get; } = new();
+    public RenderFrame Frame
+    {
+        get
+        {
+            if (drawsOwed)
+                CollectDraws(owedFrameNumber);
+            return frame;
+        }
+    }
 
     /// <summary>The screen-space list canvases fill; cleared at the start of each frame's layout.</summary>
-    public DrawList2D Ui => Frame.Ui;
+    public DrawList2D Ui => frame.Ui;
 
     public Lighting Light
     {
-        get => Frame.Light;
-        set => Frame.Light = value;
+        get => frame.Light;
+        set => frame.Light = value;
     }
 
     /// <summary>Set by a window that draws frames and fills captures; without one, captures are filled blank.</summary>
@@ -95,9 +109,22 @@ public sealed class RenderSystem
     /// <summary>Builds <see cref="Frame"/> from the scene as it stands.</summary>
     public void CollectFrame()
     {
-        var frame = Frame;
+        CollectDraws(world.Time.FrameCount);
+        TakeCaptures();
+    }
+
+    void TakeCaptures()
+    {
+        frame.captures.Clear();
+        frame.captures.AddRange(pending);
+        pending.Clear();
+    }
+
+    void CollectDraws(long frameNumber)
+    {
+        drawsOwed = false;
         frame.ScreenSize = world.Input.ScreenSize;
-        frame.FrameNumber = world.Time.FrameCount;
+        frame.FrameNumber = frameNumber;
         frame.passes.Clear();
         SortCamerasByDepth();
         for (int i = 0; i < cameras.Count; i++)
@@ -114,14 +141,10 @@ public sealed class RenderSystem
                     renderer.Collect(pass);
             }
             effects.Collect(world, pass, frame.passes.Count, SpriteMaterial);
-            pass.Sort();
             frame.passes.Add(pass);
         }
         if (frame.FrameNumber % 600 == 0)
             effects.Sweep();
-        frame.captures.Clear();
-        frame.captures.AddRange(pending);
-        pending.Clear();
     }
 
     /// <summary>Stable, so cameras of equal depth keep the order they were enabled in.</summary>
@@ -150,8 +173,8 @@ public sealed class RenderSystem
     /// <summary>Without a window, captures come back as the bottom camera's background, so waits still end.</summary>
     void FillCapturesBlank()
     {
-        var background = Frame.Passes.Count > 0 ? Frame.Passes[0].Background : Color.Black;
-        foreach (var capture in Frame.captures)
+        var background = frame.Passes.Count > 0 ? frame.Passes[0].Background : Color.Black;
+        foreach (var capture in frame.captures)
         {
             var picture = new Texture2D("capture", capture.Width, capture.Height);
             uint rgba = background.WithAlpha(1).ToRgba32();
@@ -182,7 +205,15 @@ public sealed class RenderSystem
 
         public void Run(World world)
         {
-            owner.CollectFrame();
+            // A window draws every frame; without one, only a capture needs the draws at once.
+            if (owner.HasPresenter || owner.pending.Count > 0)
+                owner.CollectFrame();
+            else
+            {
+                owner.TakeCaptures();
+                owner.drawsOwed = true;
+                owner.owedFrameNumber = world.Time.FrameCount;
+            }
             if (!owner.HasPresenter)
                 owner.FillCapturesBlank();
         }

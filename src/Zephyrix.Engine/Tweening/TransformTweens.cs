@@ -71,12 +71,7 @@ public static class TransformTweens
         float vibrato = 10f,
         float randomness = 90f,
         bool fadeOut = true
-    )
-    {
-        var tween = Tweens(t).Transform(TransformMotion.ShakePosition, t, strength, duration);
-        tween.SetShake(vibrato, randomness, fadeOut);
-        return tween;
-    }
+    ) => Shake(t, TransformMotion.ShakePosition, duration, strength, vibrato, randomness, fadeOut);
 
     public static TransformTween TweenShakePosition(
         this Transform t,
@@ -95,12 +90,7 @@ public static class TransformTweens
         float vibrato = 10f,
         float randomness = 90f,
         bool fadeOut = true
-    )
-    {
-        var tween = Tweens(t).Transform(TransformMotion.ShakeRotation, t, strength, duration);
-        tween.SetShake(vibrato, randomness, fadeOut);
-        return tween;
-    }
+    ) => Shake(t, TransformMotion.ShakeRotation, duration, strength, vibrato, randomness, fadeOut);
 
     /// <summary>Knocks the local position along <paramref name="punch"/> metres and swings back <paramref name="swings"/> times, dying away.</summary>
     /// <param name="elasticity">0..1: how far back swings go past the start.</param>
@@ -110,12 +100,7 @@ public static class TransformTweens
         float duration,
         int swings = 10,
         float elasticity = 1f
-    )
-    {
-        var tween = Tweens(t).Transform(TransformMotion.PunchPosition, t, punch, duration);
-        tween.SetPunch(swings, elasticity);
-        return tween;
-    }
+    ) => Punch(t, TransformMotion.PunchPosition, punch, duration, swings, elasticity);
 
     public static TransformTween TweenPunchScale(
         this Transform t,
@@ -123,12 +108,7 @@ public static class TransformTweens
         float duration,
         int swings = 10,
         float elasticity = 1f
-    )
-    {
-        var tween = Tweens(t).Transform(TransformMotion.PunchScale, t, punch, duration);
-        tween.SetPunch(swings, elasticity);
-        return tween;
-    }
+    ) => Punch(t, TransformMotion.PunchScale, punch, duration, swings, elasticity);
 
     /// <summary>Punches the local rotation by <paramref name="punch"/> Euler degrees.</summary>
     public static TransformTween TweenPunchRotation(
@@ -137,9 +117,33 @@ public static class TransformTweens
         float duration,
         int swings = 10,
         float elasticity = 1f
+    ) => Punch(t, TransformMotion.PunchRotation, punch, duration, swings, elasticity);
+
+    static TransformTween Shake(
+        Transform t,
+        TransformMotion motion,
+        float duration,
+        Vector3 strength,
+        float vibrato,
+        float randomness,
+        bool fadeOut
     )
     {
-        var tween = Tweens(t).Transform(TransformMotion.PunchRotation, t, punch, duration);
+        var tween = Tweens(t).Transform(motion, t, strength, duration);
+        tween.SetShake(vibrato, randomness, fadeOut);
+        return tween;
+    }
+
+    static TransformTween Punch(
+        Transform t,
+        TransformMotion motion,
+        Vector3 punch,
+        float duration,
+        int swings,
+        float elasticity
+    )
+    {
+        var tween = Tweens(t).Transform(motion, t, punch, duration);
         tween.SetPunch(swings, elasticity);
         return tween;
     }

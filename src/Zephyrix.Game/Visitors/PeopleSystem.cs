@@ -51,6 +51,9 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     /// <summary>While set the registry does nothing at all.</summary>
     public bool isGlobalPause;
 
+    /// <summary>While cleared no visitor's figure is drawn, seen or not (a developer's switch).</summary>
+    public bool isShowRenderer = true;
+
     /// <summary>Time left until the next walk-in, s.</summary>
     public float lastTime;
 

@@ -155,6 +155,25 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Re_enabling_resets_the_parameters_and_finds_a_node_put_in_place_of_a_bound_one()
+    {
+        var (world, node, a, wing) = Rig();
+        a.SetInteger("Pose", 3);
+        a.Enabled = false;
+        a.Enabled = true;
+        Assert.Equal(0, a.GetInteger("Pose"));
+
+        a.Enabled = false;
+        world.Destroy(wing);
+        world.Step(0.01f);
+        var newWing = world.CreateNode("Wing", node);
+        a.Enabled = true;
+        a.Play("Fly", 0, 0.5f);
+        a.Update(0f);
+        Assert.Equal(45f, newWing.Transform.LocalEulerAngles.Z, 1);
+    }
+
+    [Fact]
     public void Removing_the_controller_stops_posing_and_an_override_layer_wins_by_its_weight()
     {
         var (world, _, a, wing) = Rig();

@@ -84,6 +84,12 @@ public class RenderSystemTests
         var pass = world.Rendering.Frame.Passes[0];
         Assert.Equal(["far", "near", "top"], pass.Blended.Select(d => NameOf(world, d)));
         Assert.Equal(["solid"], pass.Opaque.Select(d => NameOf(world, d)));
+
+        // A draw added after the lists were read still takes its place among them.
+        var farther = pass.Blended[0];
+        farther.WorldBounds = new Bounds(new Vector3(0, 0, 30), Vector3.One);
+        pass.Add(farther);
+        Assert.Equal(["far", "far", "near", "top"], pass.Blended.Select(d => NameOf(world, d)));
     }
 
     [Fact]
@@ -135,8 +141,11 @@ public class RenderSystemTests
         world.Input.ScreenSize = new Vector2(90, 160);
         var camera = AddCamera(world, "Main Camera", 0, Vector3.Zero);
         camera.BackgroundColor = Color.Hex("55CDF2");
+        world.Step(1 / 60f);
         Texture2D? got = null;
         var capture = world.Rendering.CaptureScreen(t => got = t);
+        // Reading the last frame between steps gathers its draws but leaves the capture for the next frame.
+        Assert.Single(world.Rendering.Frame.Passes);
         Assert.False(capture.IsDone);
         world.Step(1 / 60f);
         Assert.True(capture.IsDone);

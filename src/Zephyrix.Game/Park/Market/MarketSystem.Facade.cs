@@ -95,6 +95,8 @@ public sealed partial class MarketSystem
 
     public int GetWalkZoneCount(int facilityId, bool isHero) => _view?.GetWalkZoneCount(facilityId, isHero) ?? 0;
 
+    public List<Vector3> GetHeroWalkZonePositions() => _view?.GetHeroWalkZonePositions() ?? [];
+
     public int GetShipWaitZoneFromId() => _view?.GetShipWaitZoneFromId() ?? 0;
 
     public void ShowManagerNotification() => _view?.ShowManagerNotification();
