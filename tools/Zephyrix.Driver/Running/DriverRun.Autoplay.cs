@@ -189,8 +189,8 @@ public sealed partial class DriverRun
         }
     }
 
-    /// <summary>Menus a player shuts at most on the way back to the HUD.</summary>
-    const int MaxCloses = 4;
+    /// <summary>Tries, half a second apart, to get back to the HUD: a menu busy building keeps its back button shut for a while.</summary>
+    const int MaxCloses = 20;
 
     /// <summary>A menu over the HUD leaves its buttons in the tree, covered: the HUD is up only when Build takes a tap.</summary>
     bool HudUp() =>
