@@ -177,7 +177,7 @@ public static class ParkBenchmark
         car.isGet = true;
         if (!manager.curSelectedCarList.Contains(car))
             manager.curSelectedCarList.Add(car);
-        panel.OnStartParade();
+        panel.OnClickStartParade();
         world.Step(Frame);
     }
 

@@ -43,12 +43,18 @@ public class DriverRunTests
         }
     }
 
-    sealed class Counts : IItemCounts
+    /// <summary>Item 2 holds 150, item 7 none, and item 6 counts the whole game seconds gone by.</summary>
+    sealed class Counts(World world) : IItemCounts
     {
         public bool TryGetCount(string itemId, out long count)
         {
-            count = itemId == "2" ? 150 : 0;
-            return itemId is "2" or "7";
+            count = itemId switch
+            {
+                "2" => 150,
+                "6" => (long)world.Time.Elapsed,
+                _ => 0,
+            };
+            return itemId is "2" or "6" or "7";
         }
     }
 
@@ -57,7 +63,7 @@ public class DriverRunTests
         world.Scenes.Register(
             new SceneDefinition("Yard", 0, (w, _) => w.CreateNode("Walker").AddComponent<Wanderer>())
         );
-        world.Services.Set<IItemCounts>(new Counts());
+        world.Services.Set<IItemCounts>(new Counts(world));
     }
 
     static (int code, string output, string errors, string digest, Wanderer walker) Drive(
@@ -131,6 +137,12 @@ public class DriverRunTests
     [InlineData("until visible Banner 0.5", 1, "Banner did not appear within 0.5 s")]
     [InlineData("expect item 2 >= 100\nexpect item 7 > 0", 2, "item 7 is 0, expected > 0")]
     [InlineData("expect item 3 >= 1", 1, "there is no item 3")]
+    [InlineData(
+        "until item 6 >= 2 3\nmark item 6\nuntil item 6 >= +1 2\nexpect item 6 == +2",
+        4,
+        "item 6 is 3, expected == 4 (the mark +2)"
+    )]
+    [InlineData("until item 2 > 150 0.5", 1, "item 2 is 150; it did not reach > 150 within 0.5 s")]
     [InlineData("key Escape\nwait 1", 2, "the game has closed itself")]
     public void A_failed_step_or_a_recorded_problem_fails_the_run_naming_the_line(string script, int line, string why)
     {

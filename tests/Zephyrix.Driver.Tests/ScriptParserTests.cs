@@ -47,7 +47,14 @@ public class ScriptParserTests
             ("Coins", "1,200"),
             (((ExpectTextCommand)script[11]).Target, ((ExpectTextCommand)script[11]).Expected)
         );
-        Assert.Equal(new ExpectItemCommand(15, "expect item 2 >= 100", "2", ">=", 100), script[12]);
+        Assert.Equal(
+            new ExpectAmountCommand(
+                15,
+                "expect item 2 >= 100",
+                new AmountCheck(new Amount(true, "2"), ">=", 100, false)
+            ),
+            script[12]
+        );
         Assert.IsType<TreeCommand>(script[13]);
         Assert.Equal("out/park.png", Assert.IsType<ShotCommand>(script[14]).File);
         Assert.Equal(5, Assert.IsType<MonkeyCommand>(script[15]).Seconds);
@@ -67,6 +74,10 @@ public class ScriptParserTests
     [InlineData("clock 3600", "clock +SECONDS")]
     [InlineData("expect item 2 => 100", "expect item ID >= N")]
     [InlineData("expect text Coins \"1,200", "quote is not closed")]
+    [InlineData("expect item 2 == +1", "'mark item 2' first")]
+    [InlineData("until item 2 => 5", "'=>' is not one of")]
+    [InlineData("tap \"Rows/*[Star\"", "leaves a bracket open")]
+    [InlineData("mark coins", "expected 'mark item ID' or 'mark text NAME'")]
     [InlineData("shot park.jpg", ".png")]
     [InlineData("quit now", "takes nothing")]
     public void A_bad_line_is_refused_before_the_game_starts_naming_the_line(string line, string why)

@@ -16,9 +16,13 @@ public class TappingTests
         public int Plays,
             Hidden,
             Locked;
+        public readonly int[] Rows = new int[3];
     }
 
-    /// <summary>A menu: Play and Locked buttons, a Shop button under a Cover image, a Coins label.</summary>
+    /// <summary>
+    /// A menu: Play and Locked buttons, a Shop button under a Cover image, a Coins label, and three Rows of which
+    /// Row0 is locked and Row2 holds a Star.
+    /// </summary>
     static Action<World> Install(Menu menu) =>
         world =>
             world.Scenes.Register(
@@ -38,6 +42,15 @@ public class TappingTests
                         Rect("Cover", new(0, -300), new(500, 200), canvas).AddComponent<Image>();
                         var coins = Rect("Coins", new(0, 700), new(400, 100), canvas).AddComponent<Text>();
                         coins.Value = "1,200";
+                        var rows = Rect("Rows", new(0, -700), new(1000, 200), canvas).Node;
+                        for (var i = 0; i < 3; i++)
+                        {
+                            var row = i;
+                            var button = Button("Row" + i, new(-300 + 300 * i, 0), rows);
+                            button.OnClick.AddListener(() => menu.Rows[row]++);
+                            button.Interactable = i > 0;
+                        }
+                        w.CreateNode("Star", rows.Find("Row2"));
                     }
                 )
             );
@@ -80,8 +93,31 @@ public class TappingTests
         Assert.Contains("text    Canvas/Coins \"1,200\"", run.output);
     }
 
+    [Fact]
+    public void A_pattern_taps_the_first_object_it_names_that_can_be_tapped_and_reads_shown_numbers()
+    {
+        var menu = new Menu();
+        var run = Drive(
+            menu,
+            """
+            until visible "Canvas/Rows/*[Star]" 0
+            until gone "Canvas/Rows/*[Moon]" 0
+            tap Canvas/Rows/Row*
+            tap "Canvas/Rows/*[Star]"
+            expect text Canvas/Co* >= 1000
+            mark text Coins
+            expect text Coins == +0
+            """
+        );
+        Assert.Equal("", run.errors);
+        Assert.Equal([0, 1, 1], menu.Rows); // Row0 is locked, so the first pattern passes on to Row1
+    }
+
     [Theory]
     [InlineData("tap Shop", "Shop cannot be tapped: covered by 'Cover'")]
+    [InlineData("tap Canvas/Rows/Row0*", "Canvas/Rows/Row0* cannot be tapped: not interactable")]
+    [InlineData("tap \"Canvas/Rows/*[Moon]\"", "nothing named Canvas/Rows/*[Moon] is on screen")]
+    [InlineData("expect text Coins > 1200", "Coins is 1200, expected > 1200")]
     [InlineData("tap Locked", "Locked cannot be tapped: not interactable")]
     [InlineData("tap Nowhere", "nothing named Nowhere is on screen")]
     [InlineData("expect text Coins \"1,300\"", "Coins shows \"1,200\", not \"1,300\"")]

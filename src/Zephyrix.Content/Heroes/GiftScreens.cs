@@ -25,7 +25,8 @@ public static class GiftScreens
         var root = ui.Group(canvas, "DailySignInMenu", Place.Fill());
         screen.Veil(root);
         var menu = root.Node.AddComponent<DailySignInMenu>();
-        var panel = ui.Panel(root, "Panel", Place.Center(0, 40, 1000, 1380));
+        // Just tall enough for two rows of days over the buttons, with no empty band between them.
+        var panel = ui.Panel(root, "Panel", Place.Center(0, 40, 1000, 1230));
         ui.Label(panel, "Title", Text(screen, "SignInTitle"), 76, Place.Top(36, 760, 110), Palette.Orange);
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(20, 20, 110, 110));
         menu.rewardFirst = Board(

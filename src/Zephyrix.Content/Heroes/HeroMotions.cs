@@ -30,6 +30,7 @@ public static class HeroMotions
                 layer.DefaultState = state;
         }
         controller.AddInt(HeroMotion.SendMType);
+        controller.AddInt(HeroWalkData.playRandomAnimParam);
         State Find(string name) => new(layer.FindState(name)!);
         Action(controller, HeroMotion.EnterPath2, HeroMotion.EnterPath2Trigger, EnterClip(), Find(HeroMotion.HighFive));
         var idle = Find(HeroMotion.Idle);
@@ -117,6 +118,41 @@ public static class HeroMotions
         yield return Work();
         yield return Pose();
         yield return Fly();
+        yield return WalkSlow();
+        yield return WalkSkip();
+    }
+
+    /// <summary>A slow saunter: short steps, hands swinging loose, the head turning to take the park in, and a blink.</summary>
+    static AnimationClip WalkSlow()
+    {
+        var c = new RigClip(HeroMotion.WalkSlow, 1.3f);
+        float w = c.W;
+        return c.HipsHeight(t => HipsY + 0.02f * MathF.Abs(S(w * t)))
+            .Turn(LegL, Axis.X, t => 18 * S(w * t))
+            .Turn(LegR, Axis.X, t => -18 * S(w * t))
+            .Turn(ArmL, Axis.X, t => -12 * S(w * t))
+            .Turn(ArmR, Axis.X, t => 12 * S(w * t))
+            .Turn(Head, Axis.Y, t => 28 * S(w * t / 2))
+            .Turn(Head, Axis.X, _ => -4)
+            .EyesOpen(1, 0.7f)
+            .MouthShape(_ => 1.1f, _ => 1f)
+            .ToClip();
+    }
+
+    /// <summary>A happy skip: a hop on every step, knees up, arms pumping high.</summary>
+    static AnimationClip WalkSkip()
+    {
+        var c = new RigClip(HeroMotion.WalkSkip, 0.6f);
+        float w = c.W;
+        return c.HipsHeight(t => HipsY + 0.09f * MathF.Abs(S(w * t)))
+            .Turn(LegL, Axis.X, t => 42 * S(w * t) - 10)
+            .Turn(LegR, Axis.X, t => -42 * S(w * t) - 10)
+            .Turn(ArmL, Axis.X, t => -50 * S(w * t))
+            .Turn(ArmR, Axis.X, t => 50 * S(w * t))
+            .Turn(Torso, Axis.X, _ => 6)
+            .MouthShape(_ => 1.4f, _ => 1.6f)
+            .Brows(5, 0.01f)
+            .ToClip();
     }
 
     /// <summary>The right hand held up, palm out, bouncing a little in wait.</summary>

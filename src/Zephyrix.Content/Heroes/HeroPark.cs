@@ -31,6 +31,8 @@ public static class HeroPark
         heroes.uiSystem = parts.Hub;
         heroes.tutorials = parts.Gameplay.TutorialSystem;
         heroes.heroPoint = world.CreateNode("HeroPoint", node).Transform;
+        // The hero menu looks at its hero from as near as the player's own zoom may come.
+        heroes.cameraHeroMenuFollowZoom = -20f;
         heroes.heroExitPassage = ExitPassage(world, node);
         heroes.rookFlytoCommandCenterPoint = Point(
             world,
@@ -39,6 +41,10 @@ public static class HeroPark
             ParkMap.CommandCenter + new Vector3(-4, 0, 0)
         );
         heroes.heroSendDataArray = MissionPoints(world, node);
+        heroes.heroDispatchSpecialCamPoint =
+        [
+            .. heroes.heroSendDataArray.Select((point, i) => RoundView(world, point, i)),
+        ];
         // Every hero skids a little as it touches down from its entrance; the builder, heavier, less far.
         heroes.heroFallDownData =
         [
@@ -171,6 +177,17 @@ public static class HeroPark
             i++;
         }
         return [.. all];
+    }
+
+    /// <summary>Metres above a mission point of the view that takes in the lead hero's whole patrol round.</summary>
+    const float RoundViewHeight = 6f;
+
+    /// <summary>The view of a mission point's patrol round: its middle, raised, so the camera stands back to see it all.</summary>
+    static HeroDispatchSpecialCamPoint RoundView(World world, HeroStateSendDataItem point, int index)
+    {
+        var view = world.CreateNode("RoundView", point.Node);
+        view.Transform.LocalPosition = new Vector3(0, RoundViewHeight, 0);
+        return new HeroDispatchSpecialCamPoint { pointIndex = index, camPoint = view.Transform };
     }
 
     /// <summary>A closed ring over the point for the lead hero's patrol: radius and height in metres.</summary>

@@ -46,58 +46,56 @@ public static class HeroScreens
         var ui = screen.Kit;
         var world = screen.World;
         var root = ui.Group(canvas, "HeroMenu", Place.Fill());
-        screen.Veil(root);
+        // The park shows clear around the hero; taps on it reach nothing while the menu is up, and a drag
+        // on it closes the menu.
+        var veil = screen.Veil(root);
+        veil.Color = Palette.Ink.WithAlpha(0);
+        veil.RaycastTarget = false;
         var menu = root.Node.AddComponent<HeroMenu>();
         menu.Portrait = i => HeroPortraits.Of(world).Get(i);
         menu.ItemIcon = id => ItemIcon(ui, id);
 
-        var head = ui.Panel(root, "Header", Place.Top(150, 980, 620));
+        // The hero itself stands in the window between the header and the card: the real one in the park, or a
+        // stand-in over the blurred park for a hero not on the team yet.
+        var head = ui.Panel(root, "Header", Place.Top(30, 1000, 330));
         menu.BackButton = ui.IconButton(head, "BackButton", "close", Place.TopRight(20, 20, 110, 110));
-        var frame = ui.Inset(head, "PortraitFrame", Place.Top(40, 330, 330));
-        menu.portrait = world.CreateNode("Portrait", frame.Node).AddComponent<Image>();
-        menu.portrait.Node.Layer = Layers.UI;
-        Stretch(menu.portrait.RectTransform, 10);
-        menu.portrait.PreserveAspect = true;
-        menu.portrait.RaycastTarget = true;
-        menu.heroClickButton = menu.portrait.Node.AddComponent<Button>();
-        menu.heroClickButton.TargetGraphic = menu.portrait;
-        var portrait = menu.portrait.Transform;
-        // A greeting makes the portrait jump; an idle antic is a smaller wobble.
-        menu.HeroAnimated += greeting =>
-        {
-            portrait.LocalScale = Vector3.One;
-            portrait.LocalRotation = Quaternion.Identity;
-            (
-                greeting
-                    ? portrait.TweenPunchScale(new Vector3(0.16f, 0.2f, 0), 0.5f, 6)
-                    : portrait.TweenPunchRotation(new Vector3(0, 0, 7), 0.7f, 5)
-            )
-                .SetUpdate(unscaled: true)
-                .SetId(ScreenMotion.TweenId);
-        };
+        var tapArea = world.CreateNode("HeroTapArea", root.Node).AddComponent<Image>();
+        tapArea.Node.Layer = Layers.UI;
+        tapArea.Color = Palette.White.WithAlpha(0);
+        tapArea.RaycastTarget = true;
+        var tapRect = tapArea.RectTransform;
+        tapRect.AnchorMin = tapRect.AnchorMax = new Vector2(0.5f, 0.5f);
+        tapRect.AnchoredPosition = new Vector2(0, 170);
+        tapRect.SizeDelta = new Vector2(520, 600);
+        menu.heroClickButton = tapArea.Node.AddComponent<Button>();
+        menu.heroClickButton.TargetGraphic = tapArea;
+        menu.heroClickRect = tapRect;
         menu.heroSlideRect = head.GetComponent<RectTransform>();
-        menu.prevButton = ui.IconButton(head, "PrevButton", "arrow", Place.Center(-385, 60, 130, 130));
+        menu.prevButton = ui.IconButton(root, "PrevButton", "arrow", Place.Center(-430, 170, 140, 140));
         // The arrow icon points right: the previous-hero arrow is its mirror image.
         menu.prevButton.Transform.LocalScale = new Vector3(-1, 1, 1);
-        menu.nextButton = ui.IconButton(head, "NextButton", "arrow", Place.Center(385, 60, 130, 130));
-        menu.photoButton = ui.IconButton(head, "PhotoButton", "camera", Place.TopRight(200, 40, 110, 110));
-        menu.heroName = ui.Label(head, "Name", "", 72, Place.Top(380, 700, 90), Palette.Orange);
-        menu.heroLevel = ui.Label(head, "Level", "", 40, Place.Top(470, 400, 56), Palette.Ink, outlined: false);
-        menu.heroDesc = ui.Label(head, "Description", "", 34, Place.Top(524, 860, 80), Palette.Ink, outlined: false);
+        menu.nextButton = ui.IconButton(root, "NextButton", "arrow", Place.Center(430, 170, 140, 140));
+        menu.photoButton = ui.IconButton(head, "PhotoButton", "camera", Place.TopRight(150, 20, 110, 110));
+        menu.heroName = ui.Label(head, "Name", "", 72, Place.Top(96, 600, 90), Palette.Orange);
+        menu.heroLevel = ui.Label(head, "Level", "", 40, Place.Top(188, 400, 52), Palette.Ink, outlined: false);
+        menu.heroDesc = ui.Label(head, "Description", "", 34, Place.Top(240, 920, 80), Palette.Ink, outlined: false);
         // Where a locked hero has no level, the player's purse shows beside its price.
-        var purse = ui.Group(head, "TopCurrency", Place.Top(462, 620, 64));
+        var purse = ui.Group(head, "TopCurrency", Place.Top(184, 620, 60));
         menu.TopCurrency = purse.Node;
-        menu.coinNum = ui.Counter(purse, "Money", "coin", "0", Place.Left(30, 270, 64));
-        menu.starNum = ui.Counter(purse, "Gems", "gem", "0", Place.Right(0, 250, 64));
-        var state = ui.Inset(head, "StatePill", Place.TopLeft(40, 40, 240, 70));
+        menu.coinNum = ui.Counter(purse, "Money", "coin", "0", Place.Left(30, 270, 60));
+        menu.starNum = ui.Counter(purse, "Gems", "gem", "0", Place.Right(0, 250, 60));
+        var state = ui.Inset(head, "StatePill", Place.TopLeft(30, 30, 240, 70));
         menu.heroState = ui.Label(state, "State", "", 36, Place.Fill(6), Palette.Ink, outlined: false);
 
-        var body = ui.Panel(root, "Card", Place.Bottom(40, 980, 1060));
+        var body = ui.Panel(root, "Card", Place.Bottom(30, 1000, 700));
         menu.ownedCard = OwnedCard(screen, body, menu);
         menu.missionCard = MissionCard(screen, body, menu);
         menu.busyCard = BusyCard(screen, body, menu);
         menu.lockedCard = LockedCard(screen, body, menu);
         menu.OnOpened += _ => ScreenMotion.PopIn(body);
+        menu.cardRect = body.GetComponent<RectTransform>();
+        menu.whileSwipeClose.Add(head.Node);
+        menu.whileSwipeClose.Add(body.Node);
         return menu;
     }
 
@@ -116,8 +114,8 @@ public static class HeroScreens
             card,
             "Title",
             Text(screen.World, "HeroMissions"),
-            56,
-            Place.Top(30, 700, 80),
+            50,
+            Place.Top(16, 700, 70),
             Palette.Ink,
             outlined: false
         );
@@ -129,34 +127,34 @@ public static class HeroScreens
     static MissionRow Row(ScreenBuilder screen, RectTransform card, int index)
     {
         var ui = screen.Kit;
-        var row = ui.Inset(card, "Mission" + index, Place.Top(130 + index * 300, 900, 280));
+        var row = ui.Inset(card, "Mission" + index, Place.Top(96 + index * 200, 940, 188));
         var r = new MissionRow { body = row.Node };
-        r.missionIcon = ui.Icon(row, "Icon", MissionIconName(index + 1), Place.TopLeft(24, 30, 110, 110));
-        r.missionName = ui.Label(row, "Name", "", 46, Place.TopLeft(150, 20, 460, 70), Palette.Ink, outlined: false);
+        r.missionIcon = ui.Icon(row, "Icon", MissionIconName(index + 1), Place.TopLeft(18, 24, 100, 100));
+        r.missionName = ui.Label(row, "Name", "", 42, Place.TopLeft(132, 14, 380, 64), Palette.Ink, outlined: false);
         r.missionName.Alignment = TextAnchor.MiddleLeft;
-        r.rewardNum1 = ui.Counter(row, "Reward1", "coin", "0", Place.TopLeft(170, 110, 230, 70));
+        r.rewardNum1 = ui.Counter(row, "Reward1", "coin", "0", Place.TopLeft(136, 98, 200, 64));
         r.rewardIcon1 = r.rewardNum1.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>();
-        r.rewardNum2 = ui.Counter(row, "Reward2", "star", "0", Place.TopLeft(440, 110, 200, 70));
+        r.rewardNum2 = ui.Counter(row, "Reward2", "star", "0", Place.TopLeft(356, 98, 180, 64));
         r.reward2 = r.rewardNum2.Transform.Parent!.Node;
         r.rewardIcon2 = r.reward2.Transform.Find("Icon")!.Node.GetComponent<Image>();
-        var clock = ui.Icon(row, "Clock", "clock", Place.TopLeft(30, 200, 56, 56));
+        var clock = ui.Icon(row, "Clock", "clock", Place.TopLeft(520, 24, 44, 44));
         clock.Color = Palette.Ink;
         r.missionDura = ui.Label(
             row,
             "Duration",
             "",
-            36,
-            Place.TopLeft(96, 196, 240, 64),
+            32,
+            Place.TopLeft(570, 18, 140, 56),
             Palette.Ink,
             outlined: false
         );
         r.missionDura.Alignment = TextAnchor.MiddleLeft;
         r.sendBtn = screen.OneLine(
-            ui.Button(row, "SendButton", Text(screen.World, "HeroSend"), Palette.Teal, Place.Right(24, 230, 130, -20))
+            ui.Button(row, "SendButton", Text(screen.World, "HeroSend"), Palette.Teal, Place.Right(20, 210, 124))
         );
-        var lockBadge = ui.Icon(row, "Lock", "lock", Place.Right(150, 80, 80, -40));
+        var lockBadge = ui.Icon(row, "Lock", "lock", Place.Right(90, 70, 70, 30));
         r.locked = lockBadge.Node;
-        r.lockTip = ui.Label(row, "LockTip", "", 34, Place.Right(20, 230, 80, 50), Palette.Red, outlined: false);
+        r.lockTip = ui.Label(row, "LockTip", "", 30, Place.Right(16, 220, 56, -42), Palette.Red, outlined: false);
         return r;
     }
 
@@ -164,12 +162,12 @@ public static class HeroScreens
     {
         var ui = screen.Kit;
         var card = ui.Group(body, "OnMission", Place.Fill());
-        menu.missioningName = ui.Label(card, "Name", "", 60, Place.Top(60, 860, 90), Palette.Ink, outlined: false);
-        menu.missioningReward1 = ui.Counter(card, "Reward", "coin", "0", Place.Top(180, 320, 90, -180));
+        menu.missioningName = ui.Label(card, "Name", "", 56, Place.Top(30, 900, 80), Palette.Ink, outlined: false);
+        menu.missioningReward1 = ui.Counter(card, "Reward", "coin", "0", Place.Top(130, 300, 84, -170));
         menu.missioningRewardIcon1 = menu.missioningReward1.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>();
-        menu.missioningReward2 = ui.Counter(card, "Reward2", "star", "0", Place.Top(180, 320, 90, 180));
+        menu.missioningReward2 = ui.Counter(card, "Reward2", "star", "0", Place.Top(130, 300, 84, 170));
         menu.missioningRewardIcon2 = menu.missioningReward2.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>();
-        var well = ui.Inset(card, "Bar", Place.Top(320, 800, 90));
+        var well = ui.Inset(card, "Bar", Place.Top(240, 820, 80));
         var fill = FillBar(screen.World, well, FillMethod.Horizontal, 10);
         menu.missioningProgress = fill;
         menu.MissionLeftTime = ui.Label(well, "TimeLeft", "", 44, Place.Fill(6), Palette.Ink, outlined: false);
@@ -179,7 +177,7 @@ public static class HeroScreens
                 "SpeedUpButton",
                 Text(screen.World, "HeroSpeedUp"),
                 Palette.Purple,
-                Place.Top(470, 480, 160),
+                Place.Top(350, 480, 140),
                 "video"
             )
         );
@@ -193,11 +191,11 @@ public static class HeroScreens
                 "CollectButton",
                 Text(screen.World, "HeroCollect"),
                 Palette.Orange,
-                Place.Top(470, 480, 160),
+                Place.Top(350, 480, 140),
                 "check"
             )
         );
-        menu.followButtons.Add(FollowButton(screen, card, 680));
+        menu.followButtons.Add(FollowButton(screen, card, 520));
         return card.Node;
     }
 
@@ -205,9 +203,9 @@ public static class HeroScreens
     {
         var ui = screen.Kit;
         var card = ui.Group(body, "Busy", Place.Fill());
-        ui.Icon(card, "Icon", "clock", Place.Top(120, 200, 200));
-        menu.busyText = ui.Label(card, "Text", "", 48, Place.Top(360, 860, 200), Palette.Ink, outlined: false);
-        menu.followButtons.Add(FollowButton(screen, card, 620));
+        ui.Icon(card, "Icon", "clock", Place.Top(40, 160, 160));
+        menu.busyText = ui.Label(card, "Text", "", 44, Place.Top(230, 880, 180), Palette.Ink, outlined: false);
+        menu.followButtons.Add(FollowButton(screen, card, 450));
         return card.Node;
     }
 
@@ -219,7 +217,7 @@ public static class HeroScreens
                 "FollowButton",
                 Text(screen.World, "HeroFollow"),
                 Palette.Teal,
-                Place.Top(top, 420, 140),
+                Place.Top(top, 420, 130),
                 "hero"
             )
         );
@@ -228,17 +226,17 @@ public static class HeroScreens
     {
         var ui = screen.Kit;
         var card = ui.Group(body, "Locked", Place.Fill());
-        ui.Icon(card, "Lock", "lock", Place.Top(80, 180, 180));
+        ui.Icon(card, "Lock", "lock", Place.Top(24, 120, 120));
         ui.Label(
             card,
             "Title",
             Text(screen.World, "HeroStateLocked"),
-            56,
-            Place.Top(280, 700, 80),
+            50,
+            Place.Top(150, 700, 70),
             Palette.Ink,
             outlined: false
         );
-        menu.unlockPrice = ui.Counter(card, "Price", "coin", "0", Place.Top(400, 380, 100));
+        menu.unlockPrice = ui.Counter(card, "Price", "coin", "0", Place.Top(235, 380, 90));
         menu.unlockIcon = menu.unlockPrice.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>();
         menu.unlockBtn = screen.OneLine(
             ui.Button(
@@ -246,7 +244,7 @@ public static class HeroScreens
                 "UnlockButton",
                 Text(screen.World, "HeroUnlock"),
                 Palette.Orange,
-                Place.Top(560, 460, 170),
+                Place.Top(350, 460, 150),
                 "lock"
             )
         );
@@ -256,7 +254,7 @@ public static class HeroScreens
                 "TryButton",
                 Text(screen.World, "HeroTry"),
                 Palette.Purple,
-                Place.Top(760, 460, 150),
+                Place.Top(525, 460, 130),
                 "video"
             )
         );
@@ -444,7 +442,27 @@ public static class HeroScreens
         Stretch(popup.portrait.RectTransform, 10);
         popup.Portrait = i => HeroPortraits.Of(screen.World).Get(i);
         popup.titleText = ui.Label(panel, "Title", "", 60, Place.Top(350, 800, 90), Palette.Orange);
-        popup.bodyText = ui.Label(panel, "Text", "", 42, Place.Top(450, 800, 200), Palette.Ink, outlined: false);
+        popup.bodyText = ui.Label(panel, "Text", "", 42, Place.Top(450, 800, 190), Palette.Ink, outlined: false);
+        popup.unlockPrice = ui.Counter(panel, "UnlockPrice", "coin", "0", Place.Top(655, 360, 90));
+        var pill = popup.unlockPrice.Transform.Parent!;
+        popup.unlockPriceGroup = pill.Node;
+        popup.unlockIcon = pill.Find("Icon")?.Node.GetComponent<Image>();
+        popup.unlockAdsCorner = ui.Icon(
+            pill.Node.GetComponent<Image>()!,
+            "VideoMark",
+            "video",
+            Place.TopRight(-20, -20, 60, 60)
+        ).Node;
+        popup.ItemIcon = item =>
+            ui.Skin.Icon(
+                item switch
+                {
+                    1 => "gem",
+                    2 => "coin",
+                    5 => "video",
+                    _ => "star",
+                }
+            );
         popup.goButton = screen.OneLine(
             ui.Button(
                 panel,

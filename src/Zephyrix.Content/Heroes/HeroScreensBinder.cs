@@ -3,6 +3,7 @@ using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Content.Ui;
 using Zephyrix.Engine.Injection;
+using Zephyrix.Engine.Input;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Game.Data.Hub;
 using Zephyrix.Game.Data.Items;
@@ -42,6 +43,12 @@ public static class HeroScreensBinder
         menu.wallet = hub.Wallet;
         menu.taskClocks.Add(new RescueTaskClock(world, heroes));
         menu.taskClocks.Add(new ParadeTaskClock(world));
+        // The menu is gone by now: free the camera and let it take the drag from where the finger is.
+        menu.HandDragToCamera = () =>
+        {
+            hub.RefreshWorldLock();
+            world.Gestures.BeginSwipe();
+        };
         var newHero = HeroScreens.NewHero(screen, canvas);
         newHero.heroSystem = heroes;
         var complete = HeroScreens.Complete(screen, canvas);
@@ -82,16 +89,10 @@ public static class HeroScreensBinder
                 hub.ShowMenu(photo);
                 photo.Init(id);
             });
-        heroes.OpenNewHeroMenu = (model, param) =>
-        {
-            newHero.Init(model, param);
-            hub.ShowMenu(newHero);
-        };
-        heroes.OpenMissionComplete = (model, mission) =>
-        {
-            complete.Init(model, mission);
-            hub.ShowMenu(complete);
-        };
+        hub._getNewheroMenu = newHero;
+        hub.missionCompletePanel = complete;
+        heroes.OpenNewHeroMenu = hub.ShowGetNewHero;
+        heroes.OpenMissionComplete = hub.ShowMissionComplete;
 
         var dispatcher = HeroScreens.Dispatcher(screen, canvas);
         hub._selkaDispatchDialogPanel = dispatcher;
@@ -248,6 +249,7 @@ public static class HeroScreensBinder
             album.viewer = viewer;
             var busy = HeroScreens.Busy(screen, popupCanvas);
             busy.heroSystem = heroes;
+            busy.VideosWatched = () => menu.VideoGetFennTimes;
             heroes.ShowHeroIsbusyPopup = (type, hero, go, trial) =>
             {
                 busy.Init(type, hero, go, () => ShowHeroMenu(hub, menu, hero.id), trial);
@@ -311,24 +313,25 @@ public static class HeroScreensBinder
                 ?.Node.GetComponent<Zephyrix.Engine.Ui.Controls.Button>()
                 ?.OnClick.Invoke(world);
         hud.CommandCenterRequested += OpenCenter;
-        HudButton(
+        var heroButton = HudButton(
             screen,
             hud.Node,
             "HeroButton",
             "hero",
             "HeroMenuTitle",
             240,
-            () => ShowHeroMenu(hub, menu, hud.heroMenu_heroId)
+            hud.OnHeroButtonClicked
         );
+        hud.OpenHeroMenu = id => ShowHeroMenu(hub, menu, id);
+        HudScreen.HeroMarks(screen, heroButton, hud, id => HeroPortraits.Of(world).Get(id));
         HudButton(screen, hud.Node, "CommandCenterButton", "star", "CommandCenterShort", 930, OpenCenter);
         HudButton(screen, hud.Node, "SignInButton", "gift", "SignInTitle", 470, ShowSignInMenu);
-        // The daily gifts open only once the profits lesson is done.
+        // The daily gifts open only once the profits lesson is done (the hub's opener asks).
+        hub._dailySignInMenu = signIn;
         void ShowSignInMenu()
         {
-            if (heroes.tutorials is { } lessons && !lessons.IsCompleted(HeroSystem.CollectProfitsLesson))
-                return;
             signIn.daily = world.FindComponent<DataController>(includeInactive: true)?.Daily;
-            hub.ShowMenu(signIn);
+            hub.ShowSignInMenu();
         }
         // On a new day, or while today's gift is still to collect, the gifts open by themselves as the park starts.
         var beforeHeroes = parts.Gameplay.Steps.Heroes;
@@ -377,14 +380,15 @@ public static class HeroScreensBinder
         return cards.m_PostcardDic.GetValueOrDefault(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    /// <summary>Like every park menu, the hero menu waits while the next-build prompt is up (it would sit under it).</summary>
     static void ShowHeroMenu(UISystem hub, HeroMenu menu, int heroId)
     {
-        menu.OnStart(heroId);
-        hub.ShowMenu(menu);
+        hub._heroMenu = menu;
+        hub.ShowHeroMenu(heroId);
     }
 
     /// <summary>A round HUD button in the left column above the bottom bar, with its caption under it.</summary>
-    static void HudButton(
+    static Zephyrix.Engine.Ui.Controls.Button HudButton(
         ScreenBuilder screen,
         Node hud,
         string name,
@@ -400,5 +404,6 @@ public static class HeroScreensBinder
         var button = ui.IconButton(parent, name, icon, place, open);
         ui.Label(button, "Caption", HeroScreens.Text(screen.World, caption), 34, Place.Bottom(-34, 230, 50)).Wrap =
             false;
+        return button;
     }
 }

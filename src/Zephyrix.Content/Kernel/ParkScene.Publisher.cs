@@ -31,6 +31,7 @@ public static partial class ParkScene
         payments.Items = container.TryResolve<ItemManager>(out var items) ? items : null;
         payments.Prefs = container.TryResolve<PlayerUtils>(out var prefs) ? prefs : null;
         payments.PlainPrefs = container.TryResolve<IKeyValueStore>(out var plain) ? plain : null;
+        payments.Files = container.TryResolve<Zephyrix.Game.Data.Tables.FileUtil>(out var files) ? files : null;
         payments._audioSystem = container.TryResolve<AudioSystem>(out var audio)
             ? audio
             : world.FindComponent<AudioSystem>(includeInactive: true);

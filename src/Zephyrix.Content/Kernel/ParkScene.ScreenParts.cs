@@ -28,8 +28,13 @@ public static partial class ParkScene
             profits.MoveCameraToProfits = type =>
             {
                 var zone = Zephyrix.Game.Park.Market.MarketSystem.GetDepartmentNameByIndex(Math.Max(0, type));
-                if (market.FindView(zone)?.VisualModel is { } ride)
-                    hub._worldCameraMovement?.FocusOnWorldPointAnimated(ride.MoneyBubblePoint, 0.5f, null, true);
+                if (
+                    market.FindView(zone)?.VisualModel is Zephyrix.Game.ParkWorld.Attractions.GeneratorVisualModel ride
+                    && hub._worldCameraMovement is { } camera
+                )
+                    ride.SetCameraOnProfitsBubble(camera, 0.5f);
+                else if (market.FindView(zone)?.VisualModel is { } other)
+                    hub._worldCameraMovement?.FocusOnWorldPointAnimated(other.MoneyBubblePoint, 0.5f, null, true);
             };
         if (hub.emailTipSystem is { } mail)
         {

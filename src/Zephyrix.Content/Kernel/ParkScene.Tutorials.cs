@@ -56,6 +56,7 @@ public static partial class ParkScene
         controller._worldCamera = world.FindComponent<CameraMovementController>(includeInactive: true);
         controller._pointer!.MessageBus = system.Bus;
         controller.tutorialCustomerPoint.AddRange(StandingPointNodes(world));
+        controller.ParkOpeningCamPoint = OpeningCameraPoint(world);
         system.Controller = controller;
         foreach (var (tutorial, _, build) in Lessons)
             AddFlow(world, controller, tutorial, build());
@@ -70,6 +71,7 @@ public static partial class ParkScene
         if (world.FindComponent<DataController>(includeInactive: true) is { } data)
             data.TutorialSystem = system;
         parts.Hub.IsAnyTutorialRunning = () => system.IsAnyTutorialRunning;
+        parts.Hub.IsLessonCompleted = system.IsCompleted;
         // The first lesson leans on the HUD and its menus, so they stay open but while the profits lesson plays.
         parts.Hub.IsCollectProfitsTutorialFinished = () =>
             system.IsCompleted(ParkETutorial.收集场馆奖励)
@@ -277,6 +279,17 @@ public static partial class ParkScene
     }
 
     /// <summary>The points stand in the park itself, not under the tutorial canvas, whose frame is the screen's.</summary>
+    /// <summary>Where the camera stands for the opening: over the plaza, where the first visitors gather.</summary>
+    static Node OpeningCameraPoint(World world)
+    {
+        var point = world.CreateNode("Opening View");
+        point.Transform.Position = Zephyrix.Content.Park.ParkTemplate.CameraPositionFor(
+            Zephyrix.Content.Park.ParkMap.Plaza,
+            0
+        );
+        return point;
+    }
+
     static IEnumerable<Node> StandingPointNodes(World world)
     {
         var root = world.CreateNode("TutorialStandingPoints");

@@ -185,6 +185,45 @@ public static partial class ParkScene
             zones[i].height = lanes[i].Depth;
         }
         park.npcWalkZones = [zones];
+        LayHeroWalkZones(park);
+    }
+
+    /// <summary>
+    /// Where heroes stroll, by attraction: the avenue either side of the entrance square for the park itself, and
+    /// a stretch of the avenue either side of each plot's gate (a builder waits there for his attraction).
+    /// </summary>
+    static void LayHeroWalkZones(Zephyrix.Game.Park.View.MarketVisualModel park)
+    {
+        if (park.heroWalkZones.Length > 0)
+            return;
+        var world = park.World;
+        var groups = new Zephyrix.Game.Park.View.WalkZone[Park.ParkMap.Plots.Count + 1][];
+        Zephyrix.Game.Park.View.WalkZone Zone(string name, Vector3 at, float width, float depth)
+        {
+            var node = world.CreateNode(name, park.Node);
+            node.Transform.Position = at;
+            var zone = node.AddComponent<Zephyrix.Game.Park.View.WalkZone>();
+            zone.width = width;
+            zone.height = depth;
+            return zone;
+        }
+        groups[0] =
+        [
+            Zone("Hero Walk Zone 0-0", new Vector3(0, 0, -22), 1.2f, 3),
+            Zone("Hero Walk Zone 0-1", new Vector3(0, 0, -12), 1.2f, 3),
+        ];
+        for (int i = 0; i < Park.ParkMap.Plots.Count; i++)
+        {
+            var gate = Park.ParkMap.Plots[i].Gate;
+            // On the plot's own half of the avenue, clear of the gate's path itself.
+            var lane = new Vector3(MathF.Sign(gate.X) * 0.5f, 0, gate.Z);
+            groups[i + 1] =
+            [
+                Zone($"Hero Walk Zone {i + 1}-0", lane + new Vector3(0, 0, -3.5f), 1f, 2.5f),
+                Zone($"Hero Walk Zone {i + 1}-1", lane + new Vector3(0, 0, 3.5f), 1f, 2.5f),
+            ];
+        }
+        park.heroWalkZones = groups;
     }
 
     static Zephyrix.Game.Widgets.Visitors.NPCBubbleServices RequestServices(

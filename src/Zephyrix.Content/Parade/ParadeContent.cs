@@ -13,7 +13,7 @@ namespace Zephyrix.Content.Parade;
 public static class ParadeContent
 {
     /// <summary>Where the floats wait, and the start road from there onto the loop's first point.</summary>
-    public static readonly Vector3[] StartRoad = [new(12, 0, -36), new(6, 0, -31.5f), ParkMap.ParadeLoop[0]];
+    public static readonly Vector3[] StartRoad = ParkMap.ParadeStartRoad;
 
     /// <summary>Metres from the road's middle to where spectators stand, either side.</summary>
     const float SpectatorOffset = 2.3f;

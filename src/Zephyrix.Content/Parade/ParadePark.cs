@@ -22,6 +22,12 @@ namespace Zephyrix.Content.Parade;
 /// </summary>
 public static class ParadePark
 {
+    /// <summary>Where on the screen, from the bottom, a lined-up float is shown while the panel is open.</summary>
+    const float LineUpViewHeight = 0.8f;
+
+    /// <summary>How much nearer than its resting distance the camera comes to a float or a box it follows.</summary>
+    public const float FollowZoom = -25;
+
     /// <summary>Seconds the floats rest after a parade.</summary>
     public const float CoolDownSeconds = 600;
 
@@ -59,13 +65,19 @@ public static class ParadePark
         );
         // The camera rides along with a float until the player drags it away; on a box it only arrives.
         troops.FollowCamera = (target, done) =>
-            camera?.StartFollow(target, -25, 0.3f, target.Node.GetComponent<FlowerCar>() is null ? 0 : -1, done);
+            camera?.StartFollow(target, FollowZoom, 0.3f, target.Node.GetComponent<FlowerCar>() is null ? 0 : -1, done);
+        // The line-up is looked at with the panel open: the float stands in the band of park above it.
         troops.MoveCamera = (point, seconds, done) =>
         {
-            if (camera is null)
+            if (camera?.CurrentCamera is not { } view)
+            {
                 done?.Invoke();
-            else
-                camera.FocusOnWorldPointAnimated(point, seconds, done, isUseTimeMove: true);
+                return;
+            }
+            var centre = camera.RaycastViewportPoint(view, new(0.5f, 0.5f));
+            var above = camera.RaycastViewportPoint(view, new(0.5f, LineUpViewHeight));
+            var shift = centre == Vector3.Zero || above == Vector3.Zero ? Vector3.Zero : centre - above;
+            camera.FocusOnWorldPointAnimated(point + shift, seconds, done, isUseTimeMove: true);
         };
         if (parts.Market._view is { } view)
             view.IsFlowerCarRunningSource = () => troops.isRunning;
@@ -145,7 +157,9 @@ public static class ParadePark
         var button = ParadeScreens.HudButton(screen, parts.Hub._mainMenu!);
         parts.Hub._mainMenu!.fCarBtn = button.Node;
         var press = new ParadeHudPress(() => camera?.Position ?? System.Numerics.Vector3.Zero);
-        button.OnClick.AddListener(() => OnHudButton(parts, manager, troops, panel, bubbles, press, audio));
+        parts.Hub.flowercarPanel = panel;
+        parts.Hub.FlowerCarPanelRequested = () => OnHudButton(parts, manager, troops, panel, bubbles, press, audio);
+        button.OnClick.AddListener(parts.Hub.ShowFlowerCarPanel);
 
         panel.Started += () =>
         {

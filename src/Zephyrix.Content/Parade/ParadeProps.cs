@@ -23,19 +23,21 @@ public static class ParadeProps
 
     public static int FloatCount => Floats.Length;
 
-    public static Node Car(World world, int index)
+    /// <summary>Where the bloom stands on a float.</summary>
+    static readonly Vector3 BloomAt = new(0, 1.0f, -0.6f);
+
+    /// <summary>A colour washed halfway to white: the float's look while it waits in the line-up.</summary>
+    static Color Pale(Color c) => Color.Lerp(c, Palette.White, 0.45f);
+
+    /// <summary>A float's bed of flowers on its wheeled base, in colours passed through <paramref name="tint"/>.</summary>
+    static void FloatBody(ShapeBuilder b, int index, Func<Color, Color> tint)
     {
-        var root = world.CreateDetached("FlowerCar" + (401 + index));
-        var car = root.AddComponent<FlowerCar>();
-        car.halfSize = CarHalf;
-        var (body, flowers, piece) = Floats[index];
-        var real = world.CreateNode("Real", root);
-        var b = new ShapeBuilder(ShapeDetail.Medium);
-        b.RoundedBox(new Vector3(0, 0.55f, 0), new Vector3(2.4f, 0.6f, 4.0f), 0.25f, body);
-        b.RoundedBox(new Vector3(0, 0.28f, 0), new Vector3(2.5f, 0.14f, 4.1f), 0.07f, Palette.White);
+        var (body, flowers, _) = Floats[index];
+        b.RoundedBox(new Vector3(0, 0.55f, 0), new Vector3(2.4f, 0.6f, 4.0f), 0.25f, tint(body));
+        b.RoundedBox(new Vector3(0, 0.28f, 0), new Vector3(2.5f, 0.14f, 4.1f), 0.07f, tint(Palette.White));
         foreach (var x in new[] { -1.1f, 1.1f })
         foreach (var z in new[] { -1.4f, 1.4f })
-            b.Cylinder(new Vector3(x, 0.3f, z), 0.3f, 0.2f, Palette.Ink);
+            b.Cylinder(new Vector3(x, 0.3f, z), 0.3f, 0.2f, tint(Palette.Ink));
         var random = new Random(17 + index);
         for (var i = 0; i < 26; i++)
         {
@@ -44,36 +46,54 @@ public static class ParadeProps
                 0.9f + (float)random.NextDouble() * 0.15f,
                 (float)(random.NextDouble() * 2 - 1) * 1.75f
             );
-            b.Sphere(at, 0.22f + (float)random.NextDouble() * 0.1f, flowers[i % flowers.Length]);
-            b.Sphere(at + new Vector3(0, 0.18f, 0), 0.08f, Palette.Yellow);
+            b.Sphere(at, 0.22f + (float)random.NextDouble() * 0.1f, tint(flowers[i % flowers.Length]));
+            b.Sphere(at + new Vector3(0, 0.18f, 0), 0.08f, tint(Palette.Yellow));
         }
-        b.Sphere(new Vector3(-1.05f, 0.95f, 0), 0.16f, Palette.Leaves);
-        b.Sphere(new Vector3(1.05f, 0.95f, 0.6f), 0.16f, Palette.Leaves);
-        b.AddMesh(world, real, "Float");
-        var spinner = world.CreateNode("Centrepiece", real);
-        spinner.Transform.LocalPosition = new Vector3(0, 1.0f, -0.6f);
-        var c = new ShapeBuilder(ShapeDetail.Medium);
-        c.Rod(Vector3.Zero, new Vector3(0, 1.6f, 0), 0.09f, Palette.Leaves);
+        b.Sphere(new Vector3(-1.05f, 0.95f, 0), 0.16f, tint(Palette.Leaves));
+        b.Sphere(new Vector3(1.05f, 0.95f, 0.6f), 0.16f, tint(Palette.Leaves));
+    }
+
+    /// <summary>The big flower on its stalk, from <paramref name="at"/>.</summary>
+    static void Bloom(ShapeBuilder c, Color piece, Func<Color, Color> tint, Vector3 at = default)
+    {
+        c.Rod(at, at + new Vector3(0, 1.6f, 0), 0.09f, tint(Palette.Leaves));
         for (var p = 0; p < 8; p++)
         {
             var a = p * MathF.Tau / 8;
             c.Ellipsoid(
-                new Vector3(MathF.Sin(a) * 0.55f, 1.8f, MathF.Cos(a) * 0.55f),
+                at + new Vector3(MathF.Sin(a) * 0.55f, 1.8f, MathF.Cos(a) * 0.55f),
                 new Vector3(0.32f, 0.12f, 0.32f),
-                piece
+                tint(piece)
             );
         }
-        c.Sphere(new Vector3(0, 1.85f, 0), 0.3f, Palette.Yellow);
+        c.Sphere(at + new Vector3(0, 1.85f, 0), 0.3f, tint(Palette.Yellow));
+    }
+
+    public static Node Car(World world, int index)
+    {
+        var root = world.CreateDetached("FlowerCar" + (401 + index));
+        var car = root.AddComponent<FlowerCar>();
+        car.halfSize = CarHalf;
+        var (_, flowers, piece) = Floats[index];
+        var real = world.CreateNode("Real", root);
+        var b = new ShapeBuilder(ShapeDetail.Medium);
+        FloatBody(b, index, static c => c);
+        b.AddMesh(world, real, "Float");
+        var spinner = world.CreateNode("Centrepiece", real);
+        spinner.Transform.LocalPosition = BloomAt;
+        var c = new ShapeBuilder(ShapeDetail.Medium);
+        Bloom(c, piece, static c => c);
         c.AddMesh(world, spinner, "Bloom");
         car.spinner = spinner;
         // The bloom stands taller than the flower arch over the avenue: it folds down to pass under.
         car.isExtensible = true;
         car.extensibleTop = spinner;
         car.realLook = real;
+        // Waiting in the line-up the float stands in paler colours, still and without its petals.
         var ghost = world.CreateNode("Preview", root);
         var g = new ShapeBuilder(ShapeDetail.Low);
-        g.RoundedBox(new Vector3(0, 0.55f, 0), new Vector3(2.4f, 0.6f, 4.0f), 0.25f, body.WithAlpha(0.6f));
-        g.Sphere(new Vector3(0, 1.2f, -0.6f), 0.6f, piece);
+        FloatBody(g, index, Pale);
+        Bloom(g, piece, Pale, BloomAt);
         g.AddMesh(world, ghost, "Ghost", castShadows: false);
         car.virtualLook = ghost;
         var outline = world.CreateNode("Outline", root);

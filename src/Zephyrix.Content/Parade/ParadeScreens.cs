@@ -31,20 +31,22 @@ public static class ParadeScreens
         var root = ui.Group(canvas, "FlowerCarPanel", Place.Fill());
         screen.Veil(root).Color = Palette.Ink.WithAlpha(0.3f);
         var menu = root.Node.AddComponent<FlowerCarPanel>();
-        var panel = ui.Panel(root, "Panel", Place.Bottom(40, 1020, 1190));
+        var panel = ui.Panel(root, "Panel", Place.Bottom(40, 1020, FullHeight));
+        menu.FlowerCarContent = panel.RectTransform;
+        (menu.fullHeight, menu.shortHeight) = (FullHeight, ShortHeight);
         ui.Icon(panel, "Icon", "car", Place.TopLeft(30, 26, 110, 110));
         menu.stateText = ui.Label(
             panel,
             "Title",
             screen.Text("PARADE_TITLE"),
             64,
-            Place.Top(36, 600, 100),
+            Place.Top(28, 600, 96),
             Palette.Pink
         );
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
         // The purse: a tap on either opens the shop on its page.
-        (menu.coinButton, menu.coinText) = Purse(screen, panel, "Coins", "coin", Place.TopLeft(40, 112, 220, 64));
-        (menu.starButton, menu.starText) = Purse(screen, panel, "Gems", "gem", Place.TopLeft(275, 112, 200, 64));
+        (menu.coinButton, menu.coinText) = Purse(screen, panel, "Coins", "coin", Place.TopLeft(40, 126, 220, 64));
+        (menu.starButton, menu.starText) = Purse(screen, panel, "Gems", "gem", Place.TopLeft(275, 126, 200, 64));
         // Every float not got yet, in one go for gems.
         menu.fCarPackageBtn = screen.OneLine(
             ui.Button(
@@ -52,7 +54,7 @@ public static class ParadeScreens
                 "FloatPack",
                 screen.Text("FCAR_PACK"),
                 Palette.Teal,
-                Place.TopLeft(495, 106, 255, 76),
+                Place.TopLeft(495, 120, 255, 76),
                 "car"
             )
         );
@@ -68,28 +70,12 @@ public static class ParadeScreens
             outlined: false
         );
 
+        LineUpPlaces(screen, panel, menu);
+
         var choose = ui.Group(panel, "Choose", Place.Fill());
-        menu.chooseGroup = choose.Node;
+        menu.FlowerCarListObj = choose.Node;
         for (var i = 0; i < cars; i++)
-        {
-            var row = ui.Inset(choose, "Car" + i, Place.Top(186 + i * 114, 940, 106));
-            row.RaycastTarget = true;
-            var button = row.Node.AddComponent<Button>();
-            button.TargetGraphic = row;
-            var index = i;
-            button.OnClick.AddListener(() => menu.OnCarTapped(index));
-            // The float's picture shows what its treasure box may hold.
-            ui.IconButton(row, "Icon", "car", Place.Left(16, 86, 86), () => menu.OnclickSingleReward(index));
-            var name = ui.Label(row, "Name", "", 46, Place.Left(130, 480, 100), Palette.Ink, outlined: false);
-            name.Alignment = TextAnchor.MiddleLeft;
-            var status = ui.Label(row, "Status", "", 42, Place.Right(130, 200, 90), Palette.Purple);
-            var chosen = ui.Icon(row, "Chosen", "check", Place.Right(24, 90, 90)).Node;
-            var rider = ui.IconButton(row, "Rider", "hero", Place.Right(130, 96, 96));
-            rider.OnClick.AddListener(() => menu.OnRiderTapped(index));
-            var reward = ui.IconButton(row, "Reward", "gift", Place.Right(340, 90, 90));
-            reward.OnClick.AddListener(() => menu.OnclickSingleReward(index));
-            menu.rows.Add(new FlowerCarPanel.CarRow(row.Node, name, status, button, chosen, rider, reward));
-        }
+            menu.floweCarItem.Add(Card(screen, choose, menu, i));
         menu.slotText = ui.Label(
             choose,
             "Slots",
@@ -110,12 +96,29 @@ public static class ParadeScreens
             )
         );
         menu.troupeButton = ui.IconButton(choose, "TroupeButton", "music", Place.Bottom(50, 130, 130, -400));
-        var cost = ui.Group(choose, "Cost", Place.Bottom(50, 190, 130, 400));
+
+        // Nothing chosen yet: the start button is there, and says what is missing.
+        var select = ui.Group(panel, "Select", Place.Fill());
+        menu.FCStateSelect = select.Node;
+        menu.noneStartButton = screen.OneLine(
+            ui.Button(
+                select,
+                "StartParade",
+                screen.Text("PARADE_START"),
+                Palette.Stone,
+                Place.Bottom(36, 560, 150),
+                "play"
+            )
+        );
+
+        var ready = ui.Group(panel, "Ready", Place.Fill());
+        menu.FCStateReady = ready.Node;
+        var cost = ui.Group(ready, "Cost", Place.Bottom(50, 190, 130, 400));
         ui.Icon(cost, "Coin", "coin", Place.Left(0, 70, 70));
         menu.paradeCostText = ui.Label(cost, "Value", "0", 44, Place.Right(0, 120, 90), Palette.Ink, outlined: false);
         menu.startButton = screen.OneLine(
             ui.Button(
-                choose,
+                ready,
                 "StartParade",
                 screen.Text("PARADE_START"),
                 Palette.Orange,
@@ -124,27 +127,129 @@ public static class ParadeScreens
             )
         );
 
-        LineUpPlaces(screen, panel, menu);
-
-        var run = ui.Group(panel, "Run", Place.Fill());
-        menu.runGroup = run.Node;
-        menu.timeText = ui.Label(run, "TimeLeft", "", 90, Place.Center(0, 230, 700, 140), Palette.Ink, outlined: false);
+        // On parade the frame is short: the time left, its bar and the speed-up under the line-up.
+        var parading = ui.Group(panel, "Parading", Place.Fill());
+        menu.FCStateParading = parading.Node;
+        menu.FlowercarLeftTime = ui.Label(
+            parading,
+            "TimeLeft",
+            "",
+            80,
+            Place.Top(326, 600, 96, -150),
+            Palette.Ink,
+            outlined: false
+        );
         menu.paradingProgress = SuddenTasks.TaskScreens.FillBar(
             screen,
-            ui.Inset(run, "LapBar", Place.Center(0, 110, 700, 50)),
+            ui.Inset(parading, "LapBar", Place.Top(438, 600, 50, -150)),
             Palette.Pink,
             6
         );
+        (menu.runningPriceBtn, menu.FCarSpeedupCost, menu.runningFreebtn) = SpeedUps(
+            screen,
+            parading,
+            Place.Top(336, 300, 150, 320)
+        );
+
+        var complete = ui.Group(panel, "Complete", Place.Fill());
+        menu.FCStateComplete = complete.Node;
+        ui.Label(
+            complete,
+            "Hint",
+            screen.Text("PARADE_COLLECT_HINT"),
+            42,
+            Place.Top(326, 900, 100),
+            Palette.Ink,
+            outlined: false
+        );
+        menu.collectButton = screen.OneLine(
+            ui.Button(
+                complete,
+                "CollectButton",
+                screen.Text("PARADE_COLLECT_GO"),
+                Palette.Orange,
+                Place.Top(446, 520, 150),
+                "gift"
+            )
+        );
+
+        // Resting: the cards stay to choose the next line-up, above the rest's time and its speed-up.
+        var rest = ui.Group(panel, "CoolDown", Place.Fill());
+        menu.FCStateCD = rest.Node;
+        menu.FlowerCDLeftTime = ui.Label(
+            rest,
+            "TimeLeft",
+            "",
+            60,
+            Place.Bottom(110, 360, 76, -40),
+            Palette.Ink,
+            outlined: false
+        );
         menu.cdProgress = SuddenTasks.TaskScreens.FillBar(
             screen,
-            ui.Inset(run, "CoolDownBar", Place.Center(0, 110, 700, 50)),
+            ui.Inset(rest, "CoolDownBar", Place.Bottom(56, 360, 44, -40)),
             Palette.Teal,
             6
         );
-        menu.speedButton = ui.Button(run, "SpeedBtn", "", Palette.Purple, Place.Center(0, -30, 520, 160), "video");
-        menu.speedPrice = ui.Label(menu.speedButton, "Price", "", 56, Place.Center(70, 0, 260, 90));
+        (menu.CDPriceBtn, menu.FCarSpeedupCDCost, menu.CDFreeBtn) = SpeedUps(
+            screen,
+            rest,
+            Place.Bottom(36, 300, 150, 320)
+        );
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;
+    }
+
+    /// <summary>The frame's height with the cards, and while the floats are out.</summary>
+    const float FullHeight = 1190,
+        ShortHeight = 640;
+
+    /// <summary>One float's card: its picture (what its box may hold), name, and price or whether it is in line.</summary>
+    static UI_FCCardItem Card(ScreenBuilder screen, Component list, FlowerCarPanel menu, int i)
+    {
+        var ui = screen.Kit;
+        var row = ui.Inset(list, "Car" + i, Place.Top(320 + i * 112, 940, 104));
+        row.RaycastTarget = true;
+        var card = row.Node.AddComponent<UI_FCCardItem>();
+        (card.index, card.flowerCarPanel) = (i, menu);
+        card.button = row.Node.AddComponent<Button>();
+        card.button.TargetGraphic = row;
+        card.button.OnClick.AddListener(card.OnClick);
+        ui.IconButton(row, "Icon", "car", Place.Left(16, 86, 86), card.OnclickSingleReward);
+        card.selectFlag = ui.Icon(row, "Chosen", "check", Place.Left(78, 50, 50, 26)).Node;
+        card.nameText = ui.Label(row, "Name", "", 44, Place.Left(124, 350, 96), Palette.Ink, outlined: false);
+        card.nameText.Alignment = TextAnchor.MiddleLeft;
+        var locked = ui.Group(row, "Locked", Place.Right(20, 250, 90));
+        card.fcLocked = locked.Node;
+        ui.Icon(locked, "Lock", "lock", Place.Left(0, 56, 56));
+        card.unlcokPricetext = ui.Label(locked, "Status", "", 40, Place.Right(0, 190, 90), Palette.Purple);
+        card.fcSelected = Mark(screen, row, "Add", "PARADE_CARD_ADD", Palette.Teal);
+        card.fcUnSelected = Mark(screen, row, "TakeOut", "PARADE_CARD_REMOVE", Palette.Red);
+        card.riderButton = ui.IconButton(row, "Rider", "hero", Place.Right(230, 90, 90));
+        card.riderButton.OnClick.AddListener(() => menu.OnRiderTapped(i));
+        card.rewardButton = ui.IconButton(row, "Reward", "gift", Place.Right(330, 84, 84));
+        card.rewardButton.OnClick.AddListener(card.OnclickSingleReward);
+        return card;
+    }
+
+    /// <summary>A card's mark: a coloured tag saying what its tap does.</summary>
+    static Node Mark(ScreenBuilder screen, Component row, string name, string key, Color color)
+    {
+        var ui = screen.Kit;
+        var tag = ui.Inset(row, name, Place.Right(20, 196, 76));
+        tag.Color = color;
+        ui.Label(tag, "Label", screen.Text(key), 36, Place.Fill(8));
+        return tag.Node;
+    }
+
+    /// <summary>A speed-up's two buttons in one place: by a video with its number, and free in the last seconds.</summary>
+    static (Button, Text, Button) SpeedUps(ScreenBuilder screen, Component parent, Place at)
+    {
+        var ui = screen.Kit;
+        var price = ui.Button(parent, "SpeedBtn", "", Palette.Purple, at, "video");
+        var number = ui.Label(price, "Price", "", 56, Place.Center(50, 0, 140, 90));
+        var free = screen.OneLine(ui.Button(parent, "FreeBtn", screen.Text("PARADE_FREE"), Palette.Leaves, at, "play"));
+        return (price, number, free);
     }
 
     /// <summary>Places in the line-up shown on the panel.</summary>
@@ -159,7 +264,7 @@ public static class ParadeScreens
         var ui = screen.Kit;
         const float width = 176,
             gap = 10;
-        var strip = ui.Group(panel, "Places", Place.Top(768, Places * width + (Places - 1) * gap, 104));
+        var strip = ui.Group(panel, "Places", Place.Top(206, Places * width + (Places - 1) * gap, 104));
         // The places shown stand centred, however many are open.
         var layout = strip.Node.AddComponent<Zephyrix.Engine.Ui.Layout.HorizontalLayoutGroup>();
         layout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -199,6 +304,9 @@ public static class ParadeScreens
                 outlined: false
             );
             item.usedGroup = used.Node;
+            // The float the camera shows wears a star on its place.
+            item.selectFlag = ui.Icon(tile, "Current", "star", Place.TopRight(-12, -12, 48, 48)).Node;
+            item.selectFlag.SetActive(false);
             menu.selectedCarItem.Add(item);
         }
     }

@@ -187,6 +187,25 @@ public static class ParkMap
         new(0, 0, -26),
     ];
 
+    /// <summary>The floats' start road, from their line-up behind the shed's gate onto the avenue.</summary>
+    public static readonly Vector3[] ParadeStartRoad = [new(12, 0, -36), new(6, 0, -31.5f), ParadeLoop[0]];
+
+    /// <summary>How far back from the start road the floats and the back troupes line up.</summary>
+    public const float ParadeLineUpLength = 30;
+
+    /// <summary>Whether a ground point lies on the floats' line-up or their start road.</summary>
+    public static bool OnParadeStart(Vector3 p, float margin = 0)
+    {
+        var road = ParadeStartRoad;
+        var back = road[0] - Vector3.Normalize(road[1] - road[0]) * ParadeLineUpLength;
+        if (SegmentDistance(p, back, road[0]) < ParadeHalfWidth + margin)
+            return true;
+        for (int k = 1; k < road.Length; k++)
+            if (SegmentDistance(p, road[k - 1], road[k]) < ParadeHalfWidth + margin)
+                return true;
+        return false;
+    }
+
     /// <summary>Half the width the parade's floats take on their loops.</summary>
     public const float ParadeHalfWidth = 1.5f;
 
@@ -255,7 +274,8 @@ public static class ParkMap
     /// built (entry i for i + 1; none built uses the first). Each is larger than the ground the camera sees at
     /// its farthest overrun, and all stay inside <see cref="Lawn"/>, so no view shows the world's edge. Every
     /// entry reaches past the railway so the trains can be watched at the station, and from the fifth attraction,
-    /// when the ships come, past the pier's end where they moor.
+    /// when the ships come, past the pier's end where they moor; from the sixth, when the parade takes its long
+    /// lap, far enough north to follow a float along the lap's far end.
     /// </summary>
     public static readonly IReadOnlyList<Vector4> CameraBounds =
     [
@@ -264,7 +284,7 @@ public static class ParkMap
         new(-42, 32, -78, 48),
         new(-42, 33, -78, 50),
         new(-42, 48, -78, 54),
-        new(-42, 48, -78, 62),
+        new(-42, 48, -78, 76),
         new(-42, 48, -78, 76),
         new(-42, 48, -78, 84),
     ];

@@ -108,6 +108,31 @@ public static class ParkScenery
         b.Ellipsoid(at + new Vector3(0, 2.2f, 0), new Vector3(0.2f, 0.45f, 0.2f), Palette.Water.Shade(1.15f));
     }
 
+    /// <summary>
+    /// Where the road leaves the shore it runs on as a causeway over the sea: white railings on both sides and
+    /// round piers standing in the water under its deck.
+    /// </summary>
+    static void Causeway(ShapeBuilder b, Vector3 from, Vector3 to)
+    {
+        float start = ParkMap.ShoreX - 3;
+        foreach (float side in new[] { -3.7f, 3.7f })
+        {
+            float z = from.Z + side;
+            b.RoundedBox(
+                new Vector3((start + to.X) / 2, 0.05f, z),
+                new Vector3(to.X - start, 0.22f, 0.5f),
+                0.04f,
+                Palette.White.Shade(0.92f)
+            );
+            b.Rod(new Vector3(start, 0.75f, z), new Vector3(to.X, 0.75f, z), 0.07f, Palette.White);
+            b.Rod(new Vector3(start, 0.45f, z), new Vector3(to.X, 0.45f, z), 0.05f, Palette.White);
+            for (float x = start; x <= to.X; x += 2.5f)
+                b.Rod(new Vector3(x, 0.1f, z), new Vector3(x, 0.85f, z), 0.07f, Palette.White);
+            for (float x = ParkMap.ShoreX + 3; x < to.X; x += 8)
+                b.Cylinder(new Vector3(x, -1.2f, z - MathF.Sign(side) * 1.4f), 0.55f, 1.25f, Palette.Stone, 0.1f);
+        }
+    }
+
     static void Road(ShapeBuilder b)
     {
         var (from, to) = (ParkMap.Road[0], ParkMap.Road[1]);
@@ -119,6 +144,7 @@ public static class ParkScenery
         );
         for (float x = from.X; x < to.X; x += 4)
             b.RoundedBox(new Vector3(x, 0.07f, from.Z), new Vector3(2, 0.02f, 0.25f), 0.01f, Palette.White);
+        Causeway(b, from, to);
         var p = ParkMap.Parking;
         var h = ParkMap.ParkingHalf;
         b.RoundedBox(
@@ -228,6 +254,7 @@ public static class ParkScenery
                 ParkMap.Occupied(p, 1.6f)
                 // The parade's floats and their dancers pass under no canopy.
                 || ParkMap.OnParadeLoop(p, 3.2f)
+                || ParkMap.OnParadeStart(p, 3.2f)
                 || MathF.Abs(p.X - ParkMap.Railway[0].X) < 2.6f
                 || MathF.Abs(p.Z - ParkMap.Road[0].Z) < 4.5f
             )

@@ -1,5 +1,6 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Shapes;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Physics;
 using Zephyrix.Game.Park.View;
 using Zephyrix.Game.ParkWorld.Props;
@@ -249,7 +250,7 @@ public static class ParkTemplate
     /// The attraction itself rising on its site: its pieces, from the ground up, are split into as many steps as
     /// there are scaffold stages, each stage with its orange poles; a built part shows its share of the ride.
     /// </summary>
-    static void RisingRide(World world, Node site, ParkPlot plot, SiteProgress progress, float w)
+    static void RisingRide(World world, Node site, ParkPlot plot, SiteProgress progress, float w, int parts)
     {
         var preview = world.CreateDetached("Preview");
         var ride = ParkRides.Build(world, preview, ParkMap.Plots.ToList().IndexOf(plot), atPlot: false);
@@ -273,10 +274,10 @@ public static class ParkTemplate
             carried = pieces.Count - frame;
         int Stage(int rank) =>
             rank < frame
-                ? rank * (SiteParts - 2) / Math.Max(1, frame)
-                : SiteParts - 2 + (rank - frame) * 2 / Math.Max(1, carried);
+                ? rank * (parts - 2) / Math.Max(1, frame)
+                : parts - 2 + (rank - frame) * 2 / Math.Max(1, carried);
         var b = new ShapeBuilder(ShapeDetail.Low);
-        for (int part = 0; part < SiteParts; part++)
+        for (int part = 0; part < parts; part++)
         {
             var stage = world.CreateNode($"Part {part}", site);
             for (int rank = 0; rank < pieces.Count; rank++)
@@ -292,11 +293,52 @@ public static class ParkTemplate
                 );
             b.AddMesh(world, stage, $"Scaffold {part}");
             progress.parts.Add(stage);
+            var ghost = world.CreateNode($"Ghost {part}", site);
+            for (int rank = 0; rank < pieces.Count; rank++)
+                if (Stage(rank) == part)
+                    CopyPiece(world, ghost, pieces[rank].Renderer, pieces[rank].Matrix).Tint = GhostTint;
+            ghost.SetActive(false);
+            progress.site!.virtualModelParts.Add(ghost);
+            progress.site.partEffects.Add(PartPuff(world, site, new Vector3(0, y + 0.6f, 0), w));
         }
         world.DestroyImmediate(preview);
     }
 
-    static void CopyPiece(World world, Node stage, Engine.Rendering.MeshRenderer renderer, Matrix4x4 matrix)
+    /// <summary>A part's ghost: a pale blue, see-through copy that drops into place before the part is built.</summary>
+    static readonly Color GhostTint = new(0.55f, 0.82f, 1f, 0.45f);
+
+    /// <summary>The burst of dust and confetti with which a finished part appears, at its height on the site.</summary>
+    static Node PartPuff(World world, Node site, Vector3 at, float w)
+    {
+        var node = world.CreateNode("Part Puff", site);
+        node.Transform.LocalPosition = at;
+        node.Transform.Rotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+        var puff = node.AddComponent<ParticleSystem>();
+        puff.Looping = false;
+        puff.PlayOnEnable = false;
+        puff.Duration = 0.3f;
+        puff.Rate = 0;
+        puff.Bursts = [new ParticleBurst(0, 26)];
+        puff.Shape = ParticleShape.Cone;
+        puff.ConeAngle = 70;
+        puff.Radius = w * 0.5f;
+        puff.Lifetime = new ValueRange(0.6f, 1.1f);
+        puff.StartSpeed = new ValueRange(2f, 4f);
+        puff.StartSize = new ValueRange(0.18f, 0.32f);
+        puff.StartColor = Palette.Yellow;
+        puff.StartColorAlt = Palette.Pink;
+        puff.Gravity = 4;
+        puff.Space = SimulationSpace.World;
+        node.SetActive(false);
+        return node;
+    }
+
+    static Engine.Rendering.MeshRenderer CopyPiece(
+        World world,
+        Node stage,
+        Engine.Rendering.MeshRenderer renderer,
+        Matrix4x4 matrix
+    )
     {
         var node = world.CreateNode(renderer.Node.Name, stage);
         Matrix4x4.Decompose(matrix, out var scale, out var rotation, out var position);
@@ -308,6 +350,7 @@ public static class ParkTemplate
         copy.SharedMaterial = renderer.SharedMaterial;
         copy.CastShadows = renderer.CastShadows;
         copy.Tint = renderer.Tint;
+        return copy;
     }
 
     /// <summary>Bram works round the front of the rising ride, facing its middle: left, front, right.</summary>
@@ -371,7 +414,9 @@ public static class ParkTemplate
             );
         b.Sign(new Vector3(-w * 0.4f, 0.1f, -w * 0.75f), Palette.Orange, 180, 1.6f);
         b.AddMesh(world, node, "Ground Works");
-        RisingRide(world, node, plot, progress, w);
+        // The roller coaster goes up in its three parts, every other ride in five.
+        int parts = site.isBuiltRollerCoaster ? GeneratorVisualModelBuilding.RollerCoasterBuildTime.Length : SiteParts;
+        RisingRide(world, node, plot, progress, w, parts);
         return node;
     }
 }

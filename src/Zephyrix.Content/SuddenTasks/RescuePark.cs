@@ -210,6 +210,14 @@ public static class RescuePark
             Text = Text,
             HeroName = HeroName,
             Sound = sound,
+            RefreshHeroMenu = () =>
+            {
+                if (
+                    world.FindComponent<Zephyrix.Game.Ui.Heroes.HeroMenu>(includeInactive: true) is
+                    { Node.ActiveInHierarchy: true } menu
+                )
+                    menu.SelectHeroState();
+            },
         };
         dialog.Text = Text;
         dialog.HeroName = HeroName;
@@ -275,11 +283,8 @@ public static class RescuePark
     {
         if (parts.World.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true) is not { } data)
             return;
-        data.ShowDispatchSelkaDialog = (hero, mission) =>
-        {
-            parts.Hub.ShowMenu(dialog);
-            dialog.InitDialog(hero, mission, null, null);
-        };
+        parts.Hub._selkaDialogPanel = dialog;
+        data.ShowDispatchSelkaDialog = (hero, mission) => parts.Hub.ShowDispatchSelkaDialog(hero, mission);
     }
 
     /// <summary>Money and gems fly to the HUD and are credited; anything else is the hero's experience.</summary>

@@ -31,7 +31,8 @@ public static class RescueSounds
         }
         for (var hero = 0; hero < 6; hero++)
             yield return ("HeroTransform_" + hero, () => Effects.Render(SoundEffect.Fanfare));
-        yield return ("KeySuddenTaskClick20002", () => Effects.Render(SoundEffect.Whoosh));
+        foreach (var quest in new[] { 20001, 20002, 20003, 20004, 20006 })
+            yield return ("KeySuddenTaskClick" + quest, () => Effects.Render(SoundEffect.Whoosh));
         yield return ("KeyDispatcher_0", () => Effects.Render(SoundEffect.Pop));
         yield return ("KeyDispatcher_1", () => Effects.Render(SoundEffect.Tap));
         yield return ("Tap_HighFive", () => Effects.Render(SoundEffect.Coin));

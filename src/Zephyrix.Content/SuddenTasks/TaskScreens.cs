@@ -94,7 +94,7 @@ public static class TaskScreens
     public static SuddenTaskItemInHeroMenu HeroMenuRow(ScreenBuilder screen, RectTransform heroMenu)
     {
         var ui = screen.Kit;
-        var row = ui.Panel(heroMenu, "SuddenTaskItemInHeroMenu", Place.Top(14, 980, 128));
+        var row = ui.Panel(heroMenu, "SuddenTaskItemInHeroMenu", Place.Top(376, 980, 128));
         var item = row.Node.AddComponent<SuddenTaskItemInHeroMenu>();
         item.StartsHidden = false;
         item.taskIcon = ui.Icon(row, "Icon", "quests", Place.Left(16, 100, 100));

@@ -17,7 +17,7 @@ public static class ParadeCarFlow
     public const string ParadePanel = "Park UI/FlowerCarPanel/Panel";
     public const string FirstCar = "Park UI/FlowerCarPanel/Panel/Choose/Car0";
     public const string UnlockSlot = "Park UI/FlowerCarPanel/Panel/Choose/UnlockSlot";
-    public const string StartButton = "Park UI/FlowerCarPanel/Panel/Choose/StartParade";
+    public const string StartButton = "Park UI/FlowerCarPanel/Panel/Ready/StartParade";
     public const string NewCarOk = "Park Popups/GetFlowerCarPopup/Panel/OkButton";
 
     public static FlowGraph Build()

@@ -63,12 +63,13 @@ public static class RideProfitsFlow
     const float BubbleTop = 3.9f;
 
     // The bubble floats high over the wheel, just out of the ride's own view: aiming just over the wheel's top,
-    // at the ground behind it, shows the bubble in the upper half of the screen and the wheel below.
+    // most of the way to the ground behind it, shows the bubble in the upper half of the screen clear of the top
+    // bar, and most of the wheel below it rather than the clouds beyond.
     static FocusCameraOn FocusOnCoins() =>
         new()
         {
             Point = s => MoneyPoint(s, 1),
-            Behind = 1,
+            Behind = 0.8f,
             Duration = Glide,
         };
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Engine.Animation;
@@ -25,6 +26,7 @@ public static class HudScreen
         hud._addMoneyButton = screen.Tappable(money.Label!);
         hud._addGemsButton = screen.Tappable(gems.Label!);
         hud._rudButton = screen.Tappable(rud);
+        hud.RudValueImage = RudGauge(screen, rud);
         hud._settingsButton = ui.IconButton(root, "SettingsButton", "settings", Place.TopRight(30, 160, 110, 110));
         hud._toolsButton = ui.IconButton(root, "ResearchButton", "upgrade", Place.TopRight(30, 290, 110, 110));
         // The arrow alone does not say what it opens: a caption under it does.
@@ -186,6 +188,69 @@ public static class HudScreen
             return from + (to - from) * eased;
         }
         return new AnimationClip(name, seconds).Scale("", Axis.X, Size).Scale("", Axis.Y, Size);
+    }
+
+    /// <summary>A slim bar along the foot of the hearts' pill, under the number: how full the hearts are.</summary>
+    static Image RudGauge(ScreenBuilder screen, Text rud)
+    {
+        var pill = rud.Transform.Parent!;
+        // The empty track, then the filled part over it; both under the heart and the number.
+        var track = FootBar(screen, pill.Node, "GaugeTrack");
+        track.Color = Palette.Ink.WithAlpha(0.15f);
+        var gauge = FootBar(screen, pill.Node, "Gauge");
+        gauge.Type = ImageType.Filled;
+        gauge.FillMethod = FillMethod.Horizontal;
+        gauge.FillAmount = 0;
+        track.Transform.SetSiblingIndex(0);
+        gauge.Transform.SetSiblingIndex(1);
+        return gauge;
+    }
+
+    /// <summary>A strip along a pill's foot, from past its icon to its rounded end, a little above the outline.</summary>
+    static Image FootBar(ScreenBuilder screen, Zephyrix.Engine.Scenes.Node pill, string name)
+    {
+        var bar = screen.World.CreateNode(name, pill).AddComponent<Image>();
+        bar.Node.Layer = Layers.UI;
+        bar.RaycastTarget = false;
+        var rect = bar.RectTransform;
+        rect.AnchorMin = new Vector2(0, 0);
+        rect.AnchorMax = new Vector2(1, 0);
+        rect.Pivot = new Vector2(0.5f, 0);
+        rect.OffsetMin = new Vector2(100, 10);
+        rect.OffsetMax = new Vector2(-28, 24);
+        return bar;
+    }
+
+    /// <summary>
+    /// The hero button's portrait and its four marks in the lower corner: free, away on a task, back with the task
+    /// done, and still to unlock.
+    /// </summary>
+    public static void HeroMarks(
+        ScreenBuilder screen,
+        Zephyrix.Engine.Ui.Controls.Button button,
+        MainMenu hud,
+        Func<int, Zephyrix.Engine.Rendering.Sprite?> portrait
+    )
+    {
+        var ui = screen.Kit;
+        hud.heroPortrait = button.GetComponent<Image>();
+        hud.HeroPortrait = portrait;
+        var corner = new Place(new(1, 0), new(-14, 44), new(76, 76), new(0.5f, 0.5f));
+        Image Mark(string name, string icon, Zephyrix.Engine.Maths.Color tint)
+        {
+            var badge = ui.Icon(button, name, "heart", corner);
+            badge.Sprite = screen.Kit.Skin.Dot;
+            badge.Color = tint;
+            var glyph = ui.Icon(badge, "Icon", icon, Place.Center(0, 0, 52, 52));
+            glyph.RaycastTarget = false;
+            badge.Node.SetActive(false);
+            return badge;
+        }
+        hud.stateFree = Mark("FreeMark", "check", Palette.Leaves).Node;
+        hud.stateMissing = Mark("AwayMark", "clock", Palette.Blue).Node;
+        hud.stateComplete = Mark("DoneMark", "star", Palette.Orange).Node;
+        hud.stateLocked = Mark("LockedMark", "lock", Palette.Stone).Node;
+        hud.SetIconData(0);
     }
 
     static RollingCounter Rolling(Text value)

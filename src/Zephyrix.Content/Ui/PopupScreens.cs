@@ -12,9 +12,7 @@ public static class PopupScreens
 {
     public static ExitPopupPanel Exit(ScreenBuilder screen, Canvas canvas)
     {
-        var (popup, panel) = screen.Modal<ExitPopupPanel>(canvas, "ExitPopup", 880, 600);
-        Ink(screen, panel, "Title", screen.Text("EXIT_TITLE"), 68, Place.Top(50, 760, 100));
-        Ink(screen, panel, "Text", screen.Text("EXIT_TEXT"), 46, Place.Top(170, 760, 140));
+        var (popup, panel, _, _) = Notice<ExitPopupPanel>(screen, canvas, "ExitPopup", 600, "EXIT_TITLE", "EXIT_TEXT");
         var ui = screen.Kit;
         popup.CloseButton = ui.Button(panel, "Stay", screen.Text("EXIT_STAY"), Palette.Teal, LeftOfPair, "play");
         popup.QuitButton = ui.Button(panel, "Leave", screen.Text("EXIT_LEAVE"), Palette.Red, RightOfPair, "back");
@@ -24,26 +22,24 @@ public static class PopupScreens
     /// <summary>A message: title, text and an OK button.</summary>
     public static LabelPopup Label(ScreenBuilder screen, Canvas canvas)
     {
-        var (popup, panel) = screen.Modal<LabelPopup>(canvas, "LabelPopup", 880, 620);
-        popup._titleLabel = Ink(screen, panel, "Title", "", 64, Place.Top(50, 760, 100));
-        popup._descriptionLabel = Ink(screen, panel, "Text", "", 44, Place.Top(170, 760, 180));
-        popup.CloseButton = screen.Kit.Button(
-            panel,
-            "Ok",
-            screen.Text("SHORT_OK"),
-            Palette.Teal,
-            Place.Bottom(50, 360, 150),
-            "check"
-        );
+        var (popup, panel, title, text) = Notice<LabelPopup>(screen, canvas, "LabelPopup", 620, null, null);
+        popup._titleLabel = title;
+        popup._descriptionLabel = text;
+        popup.CloseButton = OkButton(screen, panel);
         return popup;
     }
 
     /// <summary>A yes-or-no question: the kind words button and "not now".</summary>
     public static BinaryChoicePopup Choice(ScreenBuilder screen, Canvas canvas)
     {
-        var (popup, panel) = screen.Modal<BinaryChoicePopup>(canvas, "BinaryChoicePopup", 880, 620);
-        Ink(screen, panel, "Title", screen.Text("CHOICE_TITLE"), 64, Place.Top(50, 760, 100));
-        Ink(screen, panel, "Text", screen.Text("CHOICE_TEXT"), 44, Place.Top(170, 760, 180));
+        var (popup, panel, _, _) = Notice<BinaryChoicePopup>(
+            screen,
+            canvas,
+            "BinaryChoicePopup",
+            620,
+            "CHOICE_TITLE",
+            "CHOICE_TEXT"
+        );
         var ui = screen.Kit;
         popup.CloseButton = ui.Button(panel, "Cancel", screen.Text("CHOICE_NO"), Palette.Stone, LeftOfPair, "close");
         popup._acceptButton = ui.Button(panel, "Accept", screen.Text("CHOICE_YES"), Palette.Teal, RightOfPair, "heart");
@@ -193,18 +189,8 @@ public static class PopupScreens
     public static QuantitiesPopup Quantities(ScreenBuilder screen, Canvas canvas)
     {
         var (popup, panel) = screen.Modal<QuantitiesPopup>(canvas, "QuantitiesPopup", 880, 780);
-        var ui = screen.Kit;
-        ui.Icon(panel, "Coin", "coin", Place.Top(40, 140, 140));
-        Ink(screen, panel, "Title", screen.Text("QUANTITIES_TITLE"), 60, Place.Top(190, 760, 90));
-        Ink(screen, panel, "Text", screen.Text("QUANTITIES_TEXT"), 42, Place.Top(290, 760, 280));
-        popup.CloseButton = ui.Button(
-            panel,
-            "Ok",
-            screen.Text("SHORT_OK"),
-            Palette.Teal,
-            Place.Bottom(50, 360, 150),
-            "check"
-        );
+        PictureHeading(screen, panel, "Coin", "coin", "QUANTITIES_TITLE", "QUANTITIES_TEXT", 270);
+        popup.CloseButton = OkButton(screen, panel);
         return popup;
     }
 
@@ -273,9 +259,7 @@ public static class PopupScreens
         var (popup, panel) = screen.Modal<SmallGameCoinInsuff>(canvas, "SmallGameCoinInsuff", 880, 700);
         var ui = screen.Kit;
         popup.CloseButton = screen.CornerClose(panel);
-        ui.Icon(panel, "Ticket", "ticket", Place.Top(40, 150, 150));
-        Ink(screen, panel, "Title", screen.Text("GAME_COINS_TITLE"), 60, Place.Top(200, 760, 90));
-        Ink(screen, panel, "Text", screen.Text("GAME_COINS_TEXT"), 42, Place.Top(300, 760, 140));
+        PictureHeading(screen, panel, "Ticket", "ticket", "GAME_COINS_TITLE", "GAME_COINS_TEXT", 140);
         popup.supportButton = ui.Button(panel, "NotNow", screen.Text("CHOICE_NO"), Palette.Stone, LeftOfPair, "close");
         popup.videoButton = screen.OneLine(
             ui.Button(panel, "Video", screen.Text("GAME_COINS_VIDEO"), Palette.Purple, RightOfPair, "video")
@@ -430,6 +414,60 @@ public static class PopupScreens
     static Place LeftOfPair => Place.Bottom(50, 360, 150, -200);
 
     static Place RightOfPair => Place.Bottom(50, 360, 150, 200);
+
+    /// <summary>
+    /// A message panel with its title and body line at the top, the texts given by key (none leaves them empty,
+    /// for a popup that writes its own).
+    /// </summary>
+    static (T Popup, Image Panel, Text Title, Text Text) Notice<T>(
+        ScreenBuilder screen,
+        Canvas canvas,
+        string name,
+        float height,
+        string? titleKey,
+        string? textKey
+    )
+        where T : MarketPopup, new()
+    {
+        var (popup, panel) = screen.Modal<T>(canvas, name, 880, height);
+        var title = Ink(
+            screen,
+            panel,
+            "Title",
+            titleKey is null ? "" : screen.Text(titleKey),
+            64,
+            Place.Top(50, 760, 100)
+        );
+        var text = Ink(
+            screen,
+            panel,
+            "Text",
+            textKey is null ? "" : screen.Text(textKey),
+            44,
+            Place.Top(170, 760, 180)
+        );
+        return (popup, panel, title, text);
+    }
+
+    /// <summary>A picture at the top of a panel with a title and a body line of <paramref name="textHeight"/> under it.</summary>
+    static void PictureHeading(
+        ScreenBuilder screen,
+        Image panel,
+        string name,
+        string icon,
+        string titleKey,
+        string textKey,
+        float textHeight
+    )
+    {
+        screen.Kit.Icon(panel, name, icon, Place.Top(40, 150, 150));
+        Ink(screen, panel, "Title", screen.Text(titleKey), 60, Place.Top(200, 760, 90));
+        Ink(screen, panel, "Text", screen.Text(textKey), 42, Place.Top(300, 760, textHeight));
+    }
+
+    /// <summary>The OK button at the foot of a message that closes it.</summary>
+    static Button OkButton(ScreenBuilder screen, Image panel) =>
+        screen.Kit.Button(panel, "Ok", screen.Text("SHORT_OK"), Palette.Teal, Place.Bottom(50, 360, 150), "check");
 
     /// <summary>Plain ink text on a cream panel (titles and body lines of popups).</summary>
     static Text Ink(ScreenBuilder screen, Component parent, string name, string text, float size, Place at) =>

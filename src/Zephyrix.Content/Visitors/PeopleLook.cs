@@ -60,8 +60,44 @@ public sealed class PeopleLook : Component, IUpdatable
     {
         if (walker!.isRendererShow || World.Rendering.MainCamera is not { } camera)
             return true;
-        var v = camera.WorldToViewportPoint(rig?.Node.Transform.Position ?? Transform.Position);
-        return v.Z > 0 && v.X is > -ViewMargin and < 1 + ViewMargin && v.Y is > -ViewMargin and < 1 + ViewMargin;
+        var at = rig?.Node.Transform.Position ?? Transform.Position;
+        var v = camera.WorldToViewportPoint(at);
+        return v.Z > 0 && v.X is > -ViewMargin and < 1 + ViewMargin && v.Y is > -ViewMargin and < 1 + ViewMargin
+            || Rescues?.CheckPointInRenderCamera(at) == true;
+    }
+
+    /// <summary>The sudden tasks, whose TV camera shows part of the park: visitors it sees are drawn too.</summary>
+    Zephyrix.Game.SuddenTasks.HeroRescueManager? Rescues
+    {
+        get
+        {
+            LookUpPark();
+            return rescues;
+        }
+    }
+
+    /// <summary>The park's visitors, whose switch can hide every figure.</summary>
+    PeopleSystem? People
+    {
+        get
+        {
+            LookUpPark();
+            return people;
+        }
+    }
+
+    Zephyrix.Game.SuddenTasks.HeroRescueManager? rescues;
+    PeopleSystem? people;
+    bool parkLookedUp;
+
+    /// <summary>Finds the park's systems once; a figure outside a park (a test's) goes on without them.</summary>
+    void LookUpPark()
+    {
+        if (parkLookedUp)
+            return;
+        parkLookedUp = true;
+        rescues = World.FindComponent<Zephyrix.Game.SuddenTasks.HeroRescueManager>(includeInactive: true);
+        people = World.FindComponent<PeopleSystem>(includeInactive: true);
     }
 
     public void Update()
@@ -70,10 +106,12 @@ public sealed class PeopleLook : Component, IUpdatable
             return;
         var aboard = view?.Aboard ?? AboardPose.None;
         // Aboard a ride or moved by a timeline, the figure's animator is the ride's to stop and start.
+        bool seen = InView();
         if (aboard != AboardPose.None || view?.AnimatorCleared == true)
             role?.ResumeAnimator();
         else
-            role?.Tick(InView());
+            role?.Tick(seen);
+        role?.SetRenderersVisible(seen && People?.isShowRenderer != false);
         bool frozen = aboard == AboardPose.None ? walker.isPause : !GameplaySystem.IsRunning;
         animator.Speed = frozen ? 0 : 1;
         if (frozen)

@@ -168,7 +168,7 @@ public sealed partial class HeroModel
             runAnimId = 0;
             legSpeed = heroWalkData.walkSpeed.Length > 0 ? heroWalkData.walkSpeed[0] : 0.9f;
             if (isWalking)
-                PlayMotion(HeroMotion.Walk);
+                PlayRun(0);
         }
         if (!isWalking)
         {
@@ -179,60 +179,115 @@ public sealed partial class HeroModel
             isWalking = true;
             BeginLegWalk();
             if (runAnimId >= 0)
-                PlayMotion(runAnimId == 0 ? HeroMotion.Walk : HeroMotion.Run);
+                PlayRun(runAnimId);
         }
-        // The leg keeps the time of the straight line to its spot (so the park's pace is the same whatever
-        // the way); along a way round, the hero covers it in that time.
         // Moved by something else since the last step (a lesson's flight, a placement): the leg goes on
         // straight from where the hero is now.
         if (Vector3.DistanceSquared(Transform.Position, legPlaced) > 1e-8f)
         {
-            legShadow = Transform.Position;
             legWay.Clear();
+            BeginLegWalk();
         }
-        var p = legShadow;
-        var to = walkTarget - p;
-        to.Y = 0;
-        var dist = to.Length();
-        var step = legSpeed * dt;
-        if (dist <= step)
+        TickRandomWalk(dt);
+        // The way is walked at the gait's own speed: a detour round the paths takes longer than the straight line.
+        float total = legWay.Count == 0 ? legStraight : legWayLength;
+        legWalked += legSpeed * RandomWalkPace * dt;
+        if (legWalked >= total)
         {
             Transform.Position = walkTarget with { Y = 0 };
             legPlaced = Transform.Position;
+            EndRandomWalk();
             if (--lastPatrolTimes <= 0)
                 StartTripToNextFacility();
             else
                 NextLeg();
             return;
         }
-        legShadow = p + to / dist * step;
         var before = Transform.Position;
         Transform.Position =
-            legWay.Count == 0 ? legShadow : AlongWay(1 - (dist - step) / MathF.Max(1e-4f, legStraight));
+            legWay.Count == 0
+                ? Vector3.Lerp(legStart, walkTarget with { Y = 0 }, legWalked / total)
+                : AlongWay(legWalked / legWayLength);
         legPlaced = Transform.Position;
-        TurnTowards(legWay.Count == 0 ? to : Transform.Position - before, dt);
+        TurnTowards(Transform.Position - before, dt);
     }
 
     /// <summary>Where the last patrol step put the hero.</summary>
     Vector3 legPlaced;
 
-    /// <summary>Where the straight walk of the leg would be; it times the leg.</summary>
-    Vector3 legShadow;
+    /// <summary>Metres of the leg's way walked so far.</summary>
+    float legWalked;
     float legStraight,
         legWayLength;
 
     void BeginLegWalk()
     {
-        legShadow = legPlaced = Transform.Position;
-        legStraight = Vector3.Distance(legShadow with { Y = 0 }, walkTarget with { Y = 0 });
+        legPlaced = Transform.Position;
+        legWalked = 0;
+        legStraight = Vector3.Distance(Transform.Position with { Y = 0 }, walkTarget with { Y = 0 });
         legWayLength = 0;
-        var from = legShadow with { Y = 0 };
+        var from = Transform.Position with { Y = 0 };
         foreach (var corner in legWay)
         {
             legWayLength += Vector3.Distance(from, corner);
             from = corner;
         }
-        legStart = legShadow with { Y = 0 };
+        legStart = Transform.Position with { Y = 0 };
+    }
+
+    // --- Random walk variants ------------------------------------------------------------------------------
+
+    /// <summary>The stroll's timer for walk variants runs (it does for the slowest gait only).</summary>
+    public bool isPlayWalkSlow { get; private set; }
+
+    /// <summary>Seconds until the next try at a walk variant.</summary>
+    public float curRandomWalkTime { get; private set; }
+
+    /// <summary>How a walk variant changes the stroll's pace: a saunter is slower, a skip quicker.</summary>
+    float RandomWalkPace =>
+        currentMotion switch
+        {
+            HeroMotion.WalkSlow => 0.6f,
+            HeroMotion.WalkSkip => 1.3f,
+            _ => 1f,
+        };
+
+    /// <summary>Walks a leg in gait <paramref name="runType"/>; the stroll (0) now and then takes up a walk variant.</summary>
+    public void PlayRun(int runType)
+    {
+        EndRandomWalk();
+        PlayMotion(runType == 0 ? HeroMotion.Walk : HeroMotion.Run);
+        if (runType != 0)
+            return;
+        isPlayWalkSlow = true;
+        curRandomWalkTime = heroWalkData.GetRandomAnimTime(World.Random);
+    }
+
+    void TickRandomWalk(float dt)
+    {
+        if (!isPlayWalkSlow)
+            return;
+        curRandomWalkTime -= dt;
+        if (curRandomWalkTime > 0)
+            return;
+        heroWalkData.PlayRandomAnim(m_animator, World.Random);
+        curRandomWalkTime = heroWalkData.GetRandomAnimTime(World.Random);
+        int variant =
+            m_animator is { } a && HeroWalkData.IsRandomAnimPlayed(a)
+                ? a.GetInteger(HeroWalkData.playRandomAnimParam)
+                : 0;
+        PlayMotion(
+            variant >= 1 && variant <= HeroMotion.RandomWalks.Length
+                ? HeroMotion.RandomWalks[variant - 1]
+                : HeroMotion.Walk
+        );
+    }
+
+    /// <summary>Back to the plain walk: the variant's index is cleared and its timer stops.</summary>
+    void EndRandomWalk()
+    {
+        isPlayWalkSlow = false;
+        HeroWalkData.ResetRandomAnim(m_animator);
     }
 
     Vector3 legStart;

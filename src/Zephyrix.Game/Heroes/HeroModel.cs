@@ -398,6 +398,9 @@ public sealed partial class HeroModel : Component, IUpdatable
     {
         if (LiveAnimator is not { } animator || !animator.HasParameter(trigger))
             return false;
+        // A one-shot action ends any walk variant first.
+        isPlayWalkSlow = false;
+        HeroWalkData.ResetRandomAnim(animator);
         if (variant >= 0 && animator.HasParameter(HeroMotion.SendMType))
             animator.SetInteger(HeroMotion.SendMType, variant);
         animator.SetTrigger(trigger);

@@ -9,6 +9,13 @@ public static class HeroMotion
 {
     public const string Idle = "Idle";
     public const string Walk = "Walk";
+
+    /// <summary>The random walk variants a strolling hero now and then takes up: a slow saunter with a look round and a blink, and a skip.</summary>
+    public const string WalkSlow = "WalkSlow_Ren_ZhaYan",
+        WalkSkip = "WalkSkip";
+
+    /// <summary>Walk variants by their number in the animator's random walk index (1 and up).</summary>
+    public static readonly string[] RandomWalks = [WalkSlow, WalkSkip];
     public const string Run = "Run";
     public const string Wave = "Wave";
     public const string Cheer = "Cheer";

@@ -37,6 +37,21 @@ public sealed partial class HeroSystem : Component, IParkSystem
         BornInterval = 0.3f,
         ExitPassageAnglur = 30f;
 
+    /// <summary>Whether heroes may fly a special visitor to the attraction it asked for.</summary>
+    public bool openHeroCarray = true;
+
+    /// <summary>
+    /// Carrying a visitor: the flying height (m), the climb's start speed (m/s) and acceleration (m/s²), the
+    /// level speed (m/s), the walk a carry must save at least (s), and the visitor's fall when let go (m/s, m/s²).
+    /// </summary>
+    public float heroCarryHeight = 5f,
+        heroCarryUpDownStartSpeed = 0f,
+        heroCarryUpDownAcceleration = 2f,
+        heroCarrySpeed = 3f,
+        minNPCRemainTime = 10f,
+        npcFallStartSpeed = 0f,
+        npcFallGravity = 1f;
+
     /// <summary>Where a hero stands over the menus, and where new heroes start.</summary>
     public Transform? heroPoint,
         heroBornPoint,
@@ -248,6 +263,7 @@ public sealed partial class HeroSystem : Component, IParkSystem
             }
         }
         TickIdleCamera(deltaTime);
+        TickStandIns(deltaTime);
         ReleaseLessonHolds();
         dispatchManager?.OnUpdate(deltaTime);
     }

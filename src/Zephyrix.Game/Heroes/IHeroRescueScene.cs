@@ -17,6 +17,9 @@ public interface IHeroRescueScene
     /// <summary>Where the camera looks while the hero works, if anywhere.</summary>
     Transform? TaskingCamPoint { get; }
 
+    /// <summary>The spot the task's bubble and a drifting balloon's camera keep to, if any.</summary>
+    Transform? SuddenTaskPoint { get; }
+
     /// <summary>The rescue's progress widget shows its finished state.</summary>
     void ShowCompleteState();
 

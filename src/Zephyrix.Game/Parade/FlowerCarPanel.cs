@@ -12,27 +12,55 @@ namespace Zephyrix.Game.Parade;
 /// </summary>
 public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
 {
-    /// <summary>One float's row: its name, price or choice mark, and its button.</summary>
-    public sealed record CarRow(
-        Node Root,
-        Text Name,
-        Text Status,
-        Button Button,
-        Node Chosen,
-        Button Rider,
-        Button? Reward = null
-    );
+    /// <summary>The panel's looks, one a phase: nothing chosen, ready, on parade, rewards waiting, resting.</summary>
+    public const int stateFreeWithNone = 0,
+        stateFreeWithSelect = 1,
+        stateParading = 2,
+        stateComplete = 3,
+        stateCD = 4;
 
-    public readonly List<CarRow> rows = [];
+    /// <summary>One group a look, in the order of the looks; exactly one is shown.</summary>
+    public Node? FCStateSelect,
+        FCStateReady,
+        FCStateParading,
+        FCStateComplete,
+        FCStateCD;
+
+    /// <summary>The floats' cards, shown while floats can be chosen and while the cars rest.</summary>
+    public Node? FlowerCarListObj;
+
+    /// <summary>The panel's frame: short while the floats are out, so the parade stays in view.</summary>
+    public RectTransform? FlowerCarContent;
+
+    public float fullHeight = 1190,
+        shortHeight = 640;
+
+    /// <summary>The floats' cards; card i shows float i of the table.</summary>
+    public readonly List<UI_FCCardItem> floweCarItem = [];
+
     public Text? stateText,
-        timeText,
+        FlowercarLeftTime,
+        FlowerCDLeftTime,
+        FCarSpeedupCost,
+        FCarSpeedupCDCost,
         slotText,
-        speedPrice,
         paradeCostText;
+
+    /// <summary>Start buttons: the ready one, and the one shown with nothing chosen that says so.</summary>
     public Button? startButton,
-        speedButton,
+        noneStartButton,
         unlockSlotButton,
-        troupeButton;
+        troupeButton,
+        collectButton;
+
+    /// <summary>The speed-ups of the lap and of the rest: free in the last seconds, else by a video.</summary>
+    public Button? runningPriceBtn,
+        runningFreebtn,
+        CDPriceBtn,
+        CDFreeBtn;
+
+    /// <summary>The number the speed-up button shows, 0 when free.</summary>
+    public int speedUpCost;
 
     /// <summary>The sum of the chosen floats' parade costs, shown and never charged.</summary>
     public int curCostNum;
@@ -83,6 +111,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         else
             return;
         Troops.SelectFlowerCar(curFCarIndex);
+        OnSetCarGroupSelectEffect(curFCarIndex);
     }
 
     public Button? coinButton,
@@ -132,8 +161,6 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
 
     /// <summary>Asks before a float is bought: its name, the price text and the action that buys it.</summary>
     public Action<string, string, Action>? ConfirmBuy { get; set; }
-    public Node? chooseGroup,
-        runGroup;
 
     /// <summary>Queue slots that can be unlocked.</summary>
     public int maxSlots = 5;
@@ -212,26 +239,32 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     {
         if (Manager is null)
             return;
-        var cars = Manager.getAllFlowerCar();
-        for (var i = 0; i < rows.Count; i++)
-        {
-            var row = rows[i];
-            row.Root.SetActive(i < cars.Count);
-            if (i >= cars.Count)
-                continue;
-            var car = cars[i];
-            row.Name.Value = Text(car.name);
-            row.Chosen.SetActive(car.isGet && car.isSelected);
-            row.Rider.Node.SetActive(car.isGet && car.isSelected && Troops?.GetFlowerCar(car.Index) is not null);
-            row.Status.Value = car.isGet ? "" : PriceText(car);
-        }
+        RefreshCaritem();
         if (slotText is not null)
             slotText.Value = $"{Manager.curSelectedCarList.Count}/{Slots}";
         unlockSlotButton?.Node.SetActive(Slots < maxSlots);
         fCarPackageBtn?.Node.SetActive(!Manager.IsGetAllFCar());
         RefreshFCSelectedGroup();
         RefreshParadeCost();
-        ShowPhase();
+        RefreshFlowerCarState();
+    }
+
+    /// <summary>Each card shows its float: its price, or whether it is in the line-up.</summary>
+    public void RefreshCaritem()
+    {
+        if (Manager is null)
+            return;
+        var cars = Manager.getAllFlowerCar();
+        for (var i = 0; i < floweCarItem.Count; i++)
+        {
+            var card = floweCarItem[i];
+            card.index = i;
+            card.Node.SetActive(i < cars.Count);
+            if (i >= cars.Count)
+                continue;
+            var car = cars[i];
+            card.RefreshCard(car, this, Text(car.name), PriceText(car), Troops?.GetFlowerCar(car.Index) is not null);
+        }
     }
 
     /// <summary>
@@ -273,6 +306,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
             return;
         }
         Troops.SelectFlowerCar(curFCarIndex = slot);
+        OnSetCarGroupSelectEffect(slot);
     }
 
     /// <summary>Shakes the place that would be unlocked next, when there is one.</summary>
@@ -306,21 +340,40 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
 
     int Videos() => Items?.GetItem(VideoItem).Count ?? 0;
 
-    /// <summary>A row's tap: an owned float is chosen or put back; another is got by its price.</summary>
+    /// <summary>Floats are got and chosen while the cards show: before a parade and while the cars rest.</summary>
+    bool CardsOpen => Manager?.CurFlowerCarState is FlowerCarManager.StateFree or FlowerCarManager.StateCoolDown;
+
+    /// <summary>A card's tap: an owned float is chosen or put back; another is got by its price.</summary>
     public void OnCarTapped(int index)
     {
-        if (
-            Manager is null
-            || index >= Manager.getAllFlowerCar().Count
-            || Manager.CurFlowerCarState != FlowerCarManager.StateFree
-        )
+        if (Manager is null || index < 0 || index >= Manager.getAllFlowerCar().Count)
+            return;
+        if (Manager.getAllFlowerCar()[index].isGet)
+            OnClickSelectFC(index);
+        else
+            OnClickUnlock(index);
+    }
+
+    /// <summary>Gets the float of a card by its price: free, gems, coins or two videos.</summary>
+    public void OnClickUnlock(int index)
+    {
+        if (Manager is null || !CardsOpen || index < 0 || index >= Manager.getAllFlowerCar().Count)
+            return;
+        if (Manager.getAllFlowerCar()[index] is { isGet: false } car)
+            Buy(car);
+    }
+
+    /// <summary>
+    /// Puts a card's float into the line-up or takes it out. A full line-up refuses, shaking the place that would
+    /// be unlocked next.
+    /// </summary>
+    public void OnClickSelectFC(int index)
+    {
+        if (Manager is null || !CardsOpen || index < 0 || index >= Manager.getAllFlowerCar().Count)
             return;
         var car = Manager.getAllFlowerCar()[index];
         if (!car.isGet)
-        {
-            Buy(car);
             return;
-        }
         if (!car.isSelected && Manager.curSelectedCarList.Count >= Slots)
         {
             OnShakeNextSlot(Slots);
@@ -328,16 +381,24 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
             PlayVoice?.Invoke("KeySlotInsuff");
             return;
         }
-        Manager.SetSelected(car, !car.isSelected);
+        RefreshSelectedCar(car, car.isSelected ? -1 : 1);
+    }
+
+    /// <summary>Adds (1) or removes (−1) a float from the line-up; the camera ends on the float chosen last.</summary>
+    public void RefreshSelectedCar(FlowerCarAttr car, int state)
+    {
+        if (Manager is null)
+            return;
+        Manager.SetSelected(car, state == 1);
         LineUp();
         Refresh();
-        // The camera ends on the float chosen last, which pops into its place.
-        if (car.isSelected && Troops is not null && Manager.curSelectedCarList.Count > 0)
-        {
-            Troops.SelectFlowerCar(curFCarIndex = Manager.curSelectedCarList.Count - 1);
-            if (curFCarIndex < selectedCarItem.Count)
-                selectedCarItem[curFCarIndex].OnLockUsedAppear();
-        }
+        if (Manager.curSelectedCarList.Count == 0 || Troops is null)
+            return;
+        Troops.SelectFlowerCar(curFCarIndex = Manager.curSelectedCarList.Count - 1);
+        OnSetCarGroupSelectEffect(curFCarIndex);
+        // The float put in pops into its place.
+        if (state == 1 && curFCarIndex < selectedCarItem.Count)
+            selectedCarItem[curFCarIndex].OnLockUsedAppear();
     }
 
     void Buy(FlowerCarAttr car)
@@ -438,15 +499,26 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     }
 
     /// <summary>Lines the chosen floats up at the start, each keeping a rider already seated.</summary>
-    void LineUp()
+    void LineUp(bool isMoveCamera = false)
     {
         if (Manager is null || Troops is null || Troops.isRunning)
             return;
         int[] ids = [.. Manager.curSelectedCarList.Select(c => c.Index)];
-        Troops.CreateFlowerCars(ids, [.. ids.Select(id => Troops.GetFlowerCar(id)?.heroId ?? -1)]);
+        Troops.CreateFlowerCars(ids, [.. ids.Select(id => Troops.GetFlowerCar(id)?.heroId ?? -1)], isMoveCamera);
+        curFCarIndex = Math.Max(0, ids.Length - 1);
+        if (isMoveCamera)
+            OnSetCarGroupSelectEffect(ids.Length > 0 ? curFCarIndex : -1);
     }
 
-    public void OnStartParade()
+    /// <summary>The place of the float the camera shows carries the mark; −1 clears it.</summary>
+    public void OnSetCarGroupSelectEffect(int position)
+    {
+        var held = Manager?.curSelectedCarList.Count ?? 0;
+        for (var i = 0; i < selectedCarItem.Count; i++)
+            selectedCarItem[i].SetCurrent(i == position && i < held);
+    }
+
+    public void OnClickStartParade()
     {
         if (Manager is null || Troops is null)
             return;
@@ -477,10 +549,18 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
             _ => 0,
         };
 
+    /// <summary>The panel's look for the parade's phase; before a parade, whether any float is chosen.</summary>
+    public int carFCState =>
+        Manager is null ? stateFreeWithNone
+        : Manager.CurFlowerCarState != FlowerCarManager.StateFree ? Manager.CurFlowerCarState + 1
+        : Manager.curSelectedCarList.Count > 0 ? stateFreeWithSelect
+        : stateFreeWithNone;
+
     public void Update()
     {
         if (!IsVisible || Manager is null)
             return;
+        RefreshTimelabel();
         if ((curtime += Time.Delta) >= Data.Hub.DataController.LongWaitUITime)
         {
             curtime = 0;
@@ -488,16 +568,6 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         }
         ShowBalances();
         ReadSwipe();
-        if (
-            Manager.CurFlowerCarState == FlowerCarManager.StateCoolDown
-            && Manager.CoolDownLeft <= 0
-            && Troops?.isRunning != true
-        )
-        {
-            Manager.CurFlowerCarState = FlowerCarManager.StateFree;
-            Refresh();
-        }
-        ShowPhase();
     }
 
     /// <summary>The pointer's press and release, in screen pixels from the top, make a swipe.</summary>
@@ -517,84 +587,125 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         }
     }
 
-    void ShowPhase()
+    /// <summary>
+    /// Shows the look of the phase: its group, the cards where floats can be chosen, and a short frame while the
+    /// floats are out so the parade stays in view.
+    /// </summary>
+    public void RefreshFlowerCarState()
+    {
+        if (Manager is null)
+            return;
+        var look = carFCState;
+        Node?[] groups = [FCStateSelect, FCStateReady, FCStateParading, FCStateComplete, FCStateCD];
+        for (var i = 0; i < groups.Length; i++)
+            groups[i]?.SetActive(i == look);
+        FlowerCarListObj?.SetActive(look is stateFreeWithNone or stateFreeWithSelect or stateCD);
+        if (FlowerCarContent is { } content)
+            content.SizeDelta = new(
+                content.SizeDelta.X,
+                look is stateParading or stateComplete ? shortHeight : fullHeight
+            );
+        if (stateText is not null)
+            stateText.Value = Text(
+                look switch
+                {
+                    stateParading => "PARADE_RUNNING",
+                    stateComplete => "PARADE_COLLECT",
+                    stateCD => "PARADE_COOLDOWN",
+                    _ => "PARADE_TITLE",
+                }
+            );
+        RefreshTimelabel();
+    }
+
+    /// <summary>
+    /// The time left of the lap or of the rest, its bar and its speed-up; a rest that has run out frees the
+    /// floats.
+    /// </summary>
+    void RefreshTimelabel()
     {
         if (Manager is null)
             return;
         var state = Manager.CurFlowerCarState;
-        chooseGroup?.SetActive(state == FlowerCarManager.StateFree);
-        runGroup?.SetActive(state != FlowerCarManager.StateFree);
         var left = Left();
-        if (stateText is not null)
-            stateText.Value = Text(
-                state switch
-                {
-                    FlowerCarManager.StateParading => "PARADE_RUNNING",
-                    FlowerCarManager.StateRewards => "PARADE_COLLECT",
-                    FlowerCarManager.StateCoolDown => "PARADE_COOLDOWN",
-                    _ => "PARADE_TITLE",
-                }
-            );
-        if (timeText is not null)
-            timeText.Value = state is FlowerCarManager.StateParading or FlowerCarManager.StateCoolDown
-                ? Ui.Tasks.SuddenTaskDispatchPanel.Clock(left)
-                : "";
-        speedButton?.Node.SetActive(state is FlowerCarManager.StateParading or FlowerCarManager.StateCoolDown);
-        ShowProgress(state, left);
-        if (speedPrice is not null)
-            speedPrice.Value = SpeedUp.IsFree(left)
-                ? Text("PARADE_FREE")
-                : SpeedUp.Cost(left).ToString(CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>The lap's bar empties as it runs; the cool-down's fills.</summary>
-    void ShowProgress(int state, float left)
-    {
-        // Each bar fills its own well: the well comes and goes with it.
-        Well(paradingProgress)?.SetActive(state == FlowerCarManager.StateParading);
-        Well(cdProgress)?.SetActive(state == FlowerCarManager.StateCoolDown);
-        if (state == FlowerCarManager.StateParading && paradingProgress is not null && Troops is { Duration: > 0 } t)
-            paradingProgress.FillAmount = Math.Clamp(left / t.Duration, 0, 1);
-        if (state == FlowerCarManager.StateCoolDown && cdProgress is not null && Manager is { } m)
-            cdProgress.FillAmount = Math.Clamp(m.CoolDownProgress, 0, 1);
-    }
-
-    static Node? Well(Image? bar) => bar is null ? null : bar.Transform.Parent?.Node ?? bar.Node;
-
-    /// <summary>Free in the last seconds, else after a watched video: the lap ends at once, or the cool-down is over.</summary>
-    public void OnSpeedUp()
-    {
-        if (Manager is null)
+        if (state == FlowerCarManager.StateCoolDown && left <= 0 && Troops?.isRunning != true)
+        {
+            Manager.CurFlowerCarState = FlowerCarManager.StateFree;
+            Refresh();
             return;
+        }
+        speedUpCost = SpeedUp.Cost(left);
+        if (state == FlowerCarManager.StateParading)
+        {
+            ShowTimer(FlowercarLeftTime, runningFreebtn, runningPriceBtn, FCarSpeedupCost, left);
+            if (paradingProgress is not null && Troops is { Duration: > 0 } t)
+                paradingProgress.FillAmount = Math.Clamp(left / t.Duration, 0, 1);
+        }
+        else if (state == FlowerCarManager.StateCoolDown)
+        {
+            ShowTimer(FlowerCDLeftTime, CDFreeBtn, CDPriceBtn, FCarSpeedupCDCost, left);
+            if (cdProgress is not null)
+                cdProgress.FillAmount = Math.Clamp(Manager.CoolDownProgress, 0, 1);
+        }
+    }
+
+    void ShowTimer(Text? label, Button? free, Button? price, Text? cost, float left)
+    {
+        if (label is not null)
+            label.Value = Ui.Tasks.SuddenTaskDispatchPanel.Clock(left);
+        free?.Node.SetActive(speedUpCost == 0);
+        price?.Node.SetActive(speedUpCost > 0);
+        if (cost is not null)
+            cost.Value = speedUpCost.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Ends the lap at once: free in the last seconds, else after a watched video.</summary>
+    public void OnClickParadingSpeedUP()
+    {
+        if (Manager?.CurFlowerCarState == FlowerCarManager.StateParading)
+            SpeedUpAfter(() =>
+            {
+                Manager.CurFlowerCarState = FlowerCarManager.StateRewards;
+                Troops?.OnCompleteInstant();
+            });
+    }
+
+    /// <summary>Ends the cars' rest at once: free in the last seconds, else after a watched video.</summary>
+    public void OnClickCDSpeedUP()
+    {
+        if (Manager?.CurFlowerCarState == FlowerCarManager.StateCoolDown)
+            SpeedUpAfter(() =>
+            {
+                Manager.CurFlowerCarState = FlowerCarManager.StateFree;
+                Manager.OnSetFCarFreeInstant();
+            });
+    }
+
+    void SpeedUpAfter(Action done)
+    {
+        void Now()
+        {
+            done();
+            Refresh();
+        }
         if (SpeedUp.IsFree(Left()))
-            SpeedUpNow();
+            Now();
         else
             PlayVideo?.Invoke(
                 SpeedUp.VideoPlacement,
                 watched =>
                 {
                     if (watched)
-                        SpeedUpNow();
+                        Now();
+                    else
+                        // The video's screen took the focus: the line-up stays for the panel's return.
+                        keepLineUp = true;
                 }
             );
     }
 
-    void SpeedUpNow()
-    {
-        if (Manager is null)
-            return;
-        if (Manager.CurFlowerCarState == FlowerCarManager.StateParading)
-        {
-            Manager.CurFlowerCarState = FlowerCarManager.StateRewards;
-            Troops?.OnCompleteInstant();
-        }
-        else if (Manager.CurFlowerCarState == FlowerCarManager.StateCoolDown)
-        {
-            Manager.OnSetFCarFreeInstant();
-            Manager.CurFlowerCarState = FlowerCarManager.StateFree;
-        }
-        Refresh();
-    }
+    /// <summary>With the rewards waiting the panel steps aside for the floats' bubbles.</summary>
+    public void OnClickCollectReward() => RequestClose();
 
     /// <summary>
     /// Closing the panel takes the line-up away and keeps the choice; the line-up stays while the rider picker is
@@ -610,13 +721,15 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     }
 
     /// <summary>With a parade out the camera goes to it; otherwise the chosen floats line up at the start.</summary>
-    protected override void ShowAnimatedInternal()
+    protected override void ShowAnimatedInternal() => InitialPanel();
+
+    public void InitialPanel()
     {
         curtime = 0;
         if (Troops is { isRunning: true } running)
             running.OnCameraFollow(-1);
         else
-            LineUp();
+            LineUp(isMoveCamera: true);
         Refresh();
     }
 
@@ -624,8 +737,13 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
 
     protected override void SubscribeToEventsInternal()
     {
-        startButton?.OnClick.AddListener(OnStartParade);
-        speedButton?.OnClick.AddListener(OnSpeedUp);
+        startButton?.OnClick.AddListener(OnClickStartParade);
+        noneStartButton?.OnClick.AddListener(OnClickStartParade);
+        runningPriceBtn?.OnClick.AddListener(OnClickParadingSpeedUP);
+        runningFreebtn?.OnClick.AddListener(OnClickParadingSpeedUP);
+        CDPriceBtn?.OnClick.AddListener(OnClickCDSpeedUP);
+        CDFreeBtn?.OnClick.AddListener(OnClickCDSpeedUP);
+        collectButton?.OnClick.AddListener(OnClickCollectReward);
         unlockSlotButton?.OnClick.AddListener(OnUnlockSlot);
         troupeButton?.OnClick.AddListener(OnClickParadePeople);
         totalRewardButton?.OnClick.AddListener(OnclickTotalReward);
@@ -635,8 +753,13 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
 
     protected override void UnSubscribeToEventsInternal()
     {
-        startButton?.OnClick.RemoveListener(OnStartParade);
-        speedButton?.OnClick.RemoveListener(OnSpeedUp);
+        startButton?.OnClick.RemoveListener(OnClickStartParade);
+        noneStartButton?.OnClick.RemoveListener(OnClickStartParade);
+        runningPriceBtn?.OnClick.RemoveListener(OnClickParadingSpeedUP);
+        runningFreebtn?.OnClick.RemoveListener(OnClickParadingSpeedUP);
+        CDPriceBtn?.OnClick.RemoveListener(OnClickCDSpeedUP);
+        CDFreeBtn?.OnClick.RemoveListener(OnClickCDSpeedUP);
+        collectButton?.OnClick.RemoveListener(OnClickCollectReward);
         unlockSlotButton?.OnClick.RemoveListener(OnUnlockSlot);
         troupeButton?.OnClick.RemoveListener(OnClickParadePeople);
         totalRewardButton?.OnClick.RemoveListener(OnclickTotalReward);

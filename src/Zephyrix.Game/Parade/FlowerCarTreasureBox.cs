@@ -75,10 +75,13 @@ public sealed class FlowerCarTreasureBox : Component, IUpdatable
         World.Destroy(Node);
     }
 
-    /// <summary>Opens the box and pays its reward; a second tap does nothing.</summary>
+    /// <summary>The box has landed and waits to be opened.</summary>
+    public bool IsWaiting => !IsOpened && time >= comeLength;
+
+    /// <summary>Opens the box and pays its reward; a tap while it still drops in, or a second tap, does nothing.</summary>
     public bool Open()
     {
-        if (IsOpened)
+        if (!IsWaiting)
             return false;
         IsOpened = true;
         time = 0;

@@ -8,7 +8,8 @@ public sealed partial class FlowerCarTroops
     /// <summary>Writes the parade's record.</summary>
     public void SaveData()
     {
-        if (flowerCarShowList.Count > 0)
+        // Once the boxes are made the cars have let their riders off: the riders stay as they were kept then.
+        if (flowerCarShowList.Count > 0 && !isAlreadyCreatBox)
             heroIds =
             [
                 .. flowerCarIds.Select((_, p) => p < flowerCarShowList.Count ? flowerCarShowList[p].heroId : -1),

@@ -160,7 +160,11 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
     Vector3 Forward => Transform.Forward;
 
     /// <summary>Lines the given cars up at the start; false, and nothing done, while a parade runs.</summary>
-    public bool CreateFlowerCars(int[] ids, int[]? riders = null)
+    /// <summary>
+    /// Lines the given floats up at the start, with their riders; with <paramref name="isMoveCamera"/> the camera
+    /// then goes to the float chosen last, or to the empty start. Refused while a parade is out.
+    /// </summary>
+    public bool CreateFlowerCars(int[] ids, int[]? riders = null, bool isMoveCamera = false)
     {
         if (isRunning)
             return false;
@@ -193,6 +197,14 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
         LayTroupes(paradeFrontData, paradeFrontShowList, Vector3.Zero);
         var back = p - (flowerCarEndPoint?.Position ?? p);
         LayTroupes(paradeBackData, paradeBackShowList, back);
+        if (isMoveCamera && flowerCarShowList.Count > 0)
+            SelectFlowerCar(flowerCarShowList.Count - 1);
+        else if (isMoveCamera)
+            MoveCamera?.Invoke(
+                flowerCarPoints.Count > 0 ? flowerCarPoints[0].Position : Transform.Position,
+                SelectMoveTime,
+                null
+            );
         return true;
     }
 

@@ -15,6 +15,9 @@ public sealed class UI_FCSelectedItem : Component, IUpdatable
         unlockGroup,
         lockedGroup;
 
+    /// <summary>The mark on the place whose float the camera shows.</summary>
+    public Node? selectFlag;
+
     /// <summary>The float's name in a held place.</summary>
     public Text? carName;
 
@@ -46,7 +49,11 @@ public sealed class UI_FCSelectedItem : Component, IUpdatable
         usedGroup?.SetActive(!locked && car is not null);
         if (carName is not null)
             carName.Value = car ?? "";
+        if (car is null)
+            selectFlag?.SetActive(false);
     }
+
+    public void SetCurrent(bool current) => selectFlag?.SetActive(current);
 
     public void OnClickUnLock() => flowerCarPanel?.OnUnlockSlot();
 

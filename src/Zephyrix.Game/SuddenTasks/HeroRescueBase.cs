@@ -264,6 +264,8 @@ public abstract partial class HeroRescueBase : Component, Heroes.IHeroRescueScen
 
     Transform? Heroes.IHeroRescueScene.TaskingCamPoint => taskcameraPoint;
 
+    Transform? Heroes.IHeroRescueScene.SuddenTaskPoint => suddenTaskPoint;
+
     void Heroes.IHeroRescueScene.ShowCompleteState() => Screens?.ShowComplete(this);
 
     /// <summary>The finished task's hero was tapped: the completion opens and the scene leaves.</summary>

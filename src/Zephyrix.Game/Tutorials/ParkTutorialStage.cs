@@ -29,8 +29,8 @@ public sealed class ParkTutorialStage(World world, MarketSystem market) : ITutor
 
     public const string ProfitsTutorialFinishedKey = "isCollectGeneratorPorfitsFinish";
 
-    /// <summary>The visitors a lesson created, in the order they were made.</summary>
-    public readonly List<PeopleController> TutorialPeople = [];
+    /// <summary>The visitors a lesson created, in the order they were made: the park registry's tutorial list.</summary>
+    public IReadOnlyList<PeopleController> TutorialPeople => People?._tutorialCreatPeopleList ?? [];
 
     PeopleSystem? people;
     HeroSystem? heroes;
@@ -62,14 +62,14 @@ public sealed class ParkTutorialStage(World world, MarketSystem market) : ITutor
 
     public Node? CreateIdlingVisitor(Node point, string name, float wanderRate, Vector2 idleRange)
     {
-        if (People?.CreateNormalClient() is not PeopleController visitor)
+        if (People is not { } people || people.CreateNormalClient() is not PeopleController visitor)
             return null;
         visitor.Place(point.Transform.Position, point.Transform.Rotation);
         visitor.EnterNoneState();
         var view = visitor.GetPeopleView();
         view.Node.Name = name;
         view.Node.SetActive(true);
-        TutorialPeople.Add(visitor);
+        people._tutorialCreatPeopleList.Add(visitor);
         return view.Node;
     }
 
@@ -77,18 +77,21 @@ public sealed class ParkTutorialStage(World world, MarketSystem market) : ITutor
 
     public void CreateArrivingVisitor(Node point)
     {
-        if (People?.CreateNormalClient() is not PeopleController visitor)
+        if (People is not { } people || people.CreateNormalClient() is not PeopleController visitor)
             return;
         visitor.Place(point.Transform.Position, point.Transform.Rotation);
-        TutorialPeople.Add(visitor);
+        people._tutorialCreatPeopleList.Add(visitor);
         visitor.StartFromBus(point.Transform.Position);
     }
 
     public void MoveTutorialVisitorsIn()
     {
-        foreach (var visitor in TutorialPeople)
-            visitor.EnterMarket(visitor.Position);
-        TutorialPeople.Clear();
+        if (People is { } people)
+        {
+            foreach (var visitor in people._tutorialCreatPeopleList)
+                visitor.EnterMarket(visitor.Position);
+            people._tutorialCreatPeopleList.Clear();
+        }
         market.PlayFireworksEffect();
     }
 
@@ -113,15 +116,7 @@ public sealed class ParkTutorialStage(World world, MarketSystem market) : ITutor
             dispatch.StartDispatchMis(next, at, who!);
     }
 
-    public void ShowDispatchFinishedBubbles()
-    {
-        if (world.FindComponent<DispatchProgressSystem>(includeInactive: true) is not { } bubbles)
-            return;
-        bubbles.Node.SetActive(true);
-        foreach (var bubble in bubbles.Widgets)
-            if (bubbles.IsUsed(bubble))
-                bubble.Node.SetActive(true);
-    }
+    public void ShowDispatchFinishedBubbles() => market.TutoShowRookDispFinishBubble();
 
     public void CreateRescueCat() => Rescues?.CreatePointSuddenTask(CatRescueMission);
 

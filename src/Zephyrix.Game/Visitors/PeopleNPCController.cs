@@ -65,6 +65,27 @@ public sealed class PeopleNPCController(
             _marketSystem,
             this
         );
+        // Its bubble rides higher while a hero carries it, and comes back down as it is let go.
+        _view.HeroCarryLetGo = () => bubbleWidget?.ResetOffset();
+        _view.HeroCarryLanded = WalkOnAfterCarry;
+    }
+
+    /// <summary>
+    /// Set down by a hero: on to where it was going, and a visitor bound for a queue takes the queue's place for
+    /// it as it is now (the line may have moved during the flight).
+    /// </summary>
+    void WalkOnAfterCarry()
+    {
+        _view.WalkTo(_model.targetPosition, null);
+        if (
+            !IsWalkingToQueue
+            || attractionId is null
+            || _marketSystem.FindController(attractionId) is not Park.Zones.GeneratorController ride
+        )
+            return;
+        int place = ride.GetModel().peopleQueue.IndexOf(this);
+        if (place >= 0)
+            ride.ComeToQueue(place);
     }
 
     /// <summary>

@@ -29,6 +29,9 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     readonly List<PeopleController> _waitShipPeople = [];
     float curTime;
 
+    /// <summary>Visitors a lesson created, in the order it made them; the lesson fills it and sends them in.</summary>
+    public readonly List<PeopleController> _tutorialCreatPeopleList = [];
+
     /// <summary>The level rows in force, one per number of attractions built.</summary>
     public List<MarketLevelData> LevelTable = MarketLevelTables.CreateStandard();
 
@@ -47,6 +50,9 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
 
     /// <summary>While set the registry does nothing at all.</summary>
     public bool isGlobalPause;
+
+    /// <summary>While cleared no visitor's figure is drawn, seen or not (a developer's switch).</summary>
+    public bool isShowRenderer = true;
 
     /// <summary>Time left until the next walk-in, s.</summary>
     public float lastTime;

@@ -40,6 +40,30 @@ public class PeopleView : Component
             Walker.StartPathCalculation(Position, target);
     }
 
+    /// <summary>
+    /// A hero that carried the visitor lets go <paramref name="height"/> metres above the ground: it falls, and on
+    /// landing its walker runs again and <see cref="HeroCarryLanded"/> sends it on its way.
+    /// </summary>
+    public void StartHeroCatchFall(float startSpeed, float gravity, float height)
+    {
+        HeroCarryLetGo?.Invoke();
+        Walker.StartHeroCatchFall(
+            startSpeed,
+            gravity,
+            height,
+            () =>
+            {
+                Walker.isHeroCarry = Walker.isHeroCarryInAir = false;
+                Walker.isPause = false;
+                HeroCarryLanded?.Invoke();
+            }
+        );
+    }
+
+    /// <summary>What the visitor does as a hero lets go of it, and once it has landed; its owner sets them.</summary>
+    public Action? HeroCarryLetGo,
+        HeroCarryLanded;
+
     public void Place(Vector3 position, Quaternion rotation)
     {
         Walker.ForceStopWalk();

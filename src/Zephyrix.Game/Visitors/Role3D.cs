@@ -49,6 +49,20 @@ public sealed class Role3D : Component
 
     public bool IsInCameraRect { get; private set; } = true;
 
+    /// <summary>Whether the figure's renderers are on, as last set.</summary>
+    public bool isShowRenderer = true;
+
+    /// <summary>Switches every renderer of the figure on or off (an unseen figure is not drawn); nothing when unchanged.</summary>
+    public void SetRenderersVisible(bool visible)
+    {
+        if (visible == isShowRenderer || Renderers.Count == 0)
+            return;
+        isShowRenderer = visible;
+        foreach (var renderer in Renderers)
+            if (!renderer.IsDestroyed)
+                renderer.Enabled = visible;
+    }
+
     /// <summary>Triggers set and not yet taken by the animator.</summary>
     public readonly List<string> animatorTriggerList = [];
 

@@ -353,6 +353,45 @@ public sealed partial class UnitWalkController : Component
         curGatherFrozenTime = 20;
     }
 
+    /// <summary>Longest wait for the path a carry check needs, s; a visitor whose path never comes walks.</summary>
+    public const float HeroCarryPathWait = 3f;
+
+    /// <summary>
+    /// Whether a hero should fly the visitor from <paramref name="start"/> to <paramref name="target"/>: false at once
+    /// when the flight's climb and descent alone would cover the distance; otherwise, once the walker's path has
+    /// come, whether more than the heroes' least saving of walk is left.
+    /// </summary>
+    public void TryToHeroCarry(Vector3 start, Vector3 target, Heroes.HeroSystem heroes, Action<bool> result)
+    {
+        float a = MathF.Max(1e-4f, heroes.heroCarryUpDownAcceleration);
+        float u = heroes.heroCarryUpDownStartSpeed;
+        float up = Heroes.States.HeroStateCarry.GetUpDownTime(u, a, heroes.heroCarryHeight - start.Y);
+        float down = Heroes.States.HeroStateCarry.GetUpDownTime(u, a, heroes.heroCarryHeight - target.Y);
+        float distance = new Vector2(target.X - start.X, target.Z - start.Z).Length();
+        if ((up + down + 1) * heroes.heroCarrySpeed * 0.5f > distance)
+        {
+            result(false);
+            return;
+        }
+        StartRoutine(WaitForCarryPath(heroes.minNPCRemainTime, result));
+    }
+
+    System.Collections.IEnumerator WaitForCarryPath(float minRemain, Action<bool> result)
+    {
+        float waited = 0;
+        while (_currentTime == 0)
+        {
+            // A path that failed or never comes would hold the visitor (its clock stands while a carry is weighed).
+            if (isPathError || (waited += World.Time.Delta) > HeroCarryPathWait)
+            {
+                result(false);
+                yield break;
+            }
+            yield return null;
+        }
+        result(GetLastTime() > minRemain);
+    }
+
     /// <summary>Starts a fall from a hero's grip; <paramref name="complete"/> runs once when it lands.</summary>
     public void StartHeroCatchFall(float startSpeed, float gravity, float height, Action complete)
     {

@@ -51,15 +51,7 @@ public sealed class EmployeeProgressWidget : BubbleWidgetBase
     {
         if (Generator is null)
             return;
-        worldPoint = StaffPoint(Generator, EmployeeIndex);
+        worldPoint = Generator.GetTrulyEmployeePosition(EmployeeIndex);
         base.DebugSometh();
     }
-
-    static Vector3 StaffPoint(GeneratorViewBase generator, int index) =>
-        generator.VisualModel?.EmployeePoints is { } points
-        && index >= 0
-        && index < points.Count
-        && points[index] is { } node
-            ? node.Transform.Position
-            : generator.Transform.Position;
 }

@@ -10,8 +10,8 @@ namespace Zephyrix.Game.Widgets;
 /// </summary>
 public sealed class GeneratorBuildSystem : SingleBubble
 {
-    public const int NotBuilt = 0,
-        Building = 1;
+    public const GeneratorBuildState NotBuilt = GeneratorBuildState.NotBuilt,
+        Building = GeneratorBuildState.Building;
 
     public Node? unBuildGroup,
         buildingGroup;
@@ -43,7 +43,7 @@ public sealed class GeneratorBuildSystem : SingleBubble
     /// <summary>The player's gems and money, for the fingers.</summary>
     public Func<(double Gems, double Money)> Balances { get; set; } = () => (0, 0);
 
-    public void ShowGeneratorBuildBubble(int state, Vector3 point, Action? clickCallback, string price)
+    public void ShowGeneratorBuildBubble(GeneratorBuildState state, Vector3 point, Action? clickCallback, string price)
     {
         clickEvent = clickCallback;
         isAssociate = true;

@@ -51,6 +51,116 @@ public sealed class HeroParkTests : IDisposable
     }
 
     [Fact]
+    public void The_hero_menu_looks_at_the_lead_heros_long_patrol_from_its_round_view_and_at_a_short_mission_from_the_hero()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        var camera = world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>()!;
+        var rook = heroes.GetHeroModelByHeroid(0)!;
+        Assert.True(heroes.TrySendHero(0, 10103));
+        Run(world, 60 * 12);
+        var send = Assert.IsType<HeroStateSend>(rook.CurrentState);
+        heroes.ShowHeroMenu(0);
+        Run(world, 10);
+        var view = heroes.GetDispatchSpecialCamPoint(send.taskPointId);
+        Assert.NotNull(view);
+        Assert.Same(view, camera.GetFollowTarget());
+
+        heroes.OnSetHeroFree(0);
+        Run(world, 60);
+        Assert.True(heroes.TrySendHero(0, 10101));
+        Run(world, 60 * 12);
+        heroes.ShowHeroMenu(0);
+        Run(world, 10);
+        Assert.Same(rook.Transform, camera.GetFollowTarget());
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_hero_far_out_of_view_fetching_a_visitor_comes_in_from_the_edge_of_the_view()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        var camera = world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>()!;
+        var rook = heroes.GetHeroModelByHeroid(0)!;
+        var visitor = world.CreateNode("Visitor");
+        visitor.Transform.Position = new Vector3(0, 0, 20);
+        camera.FocusOnWorldPointAnimated(visitor.Transform.Position, 0.1f, null, true);
+        Run(world, 30);
+        rook.Transform.Position = new Vector3(0, 0, 120);
+        Assert.False(rook.CheckHeroPointInCamera(rook.Transform.Position));
+
+        rook.SetHeroState(
+            HeroStateType.Carry,
+            new Dictionary<string, object>
+            {
+                ["npcView"] = visitor,
+                ["heroStart"] = visitor.Transform.Position,
+                ["heroTarget"] = new Vector3(6, 0, 20),
+            }
+        );
+        var carry = Assert.IsType<HeroStateCarry>(rook.CurrentState);
+        Run(world, 1);
+        Assert.Equal(HeroStateCarry.State_CarryComeToCameraSide, carry.curState);
+        Run(world, 1);
+        // Put just out of view on its way to the visitor, far nearer than where it was.
+        Assert.Equal(HeroStateCarry.State_CarryCameraWatchHero, carry.curState);
+        Assert.False(rook.CheckHeroPointInCamera(rook.Transform.Position));
+        Assert.True(Vector3.Distance(rook.Transform.Position, visitor.Transform.Position) < 40);
+        Assert.Same(rook.Transform, camera.GetFollowTarget());
+        for (int i = 0; i < 40 && carry.curState < HeroStateCarry.State_CarryUp; i++)
+            Run(world, 60);
+        Assert.True(
+            carry.curState >= HeroStateCarry.State_CarryUp,
+            $"state {carry.curState} hero {rook.Transform.Position} visitor {visitor.Transform.Position}"
+        );
+    }
+
+    [Fact]
+    public void A_patrolling_hero_takes_up_walk_variants_now_and_then_and_never_outpaces_its_gait_round_a_detour()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        var rook = heroes.GetHeroModelByHeroid(0)!;
+        var variants = new HashSet<string>();
+        rook.MotionChanged += motion =>
+        {
+            if (HeroMotion.RandomWalks.Contains(motion))
+                variants.Add(motion);
+        };
+        // Over every half second spent walking, the distance covered stays within the quickest gait's.
+        float fastest = rook.heroWalkData.walkSpeed.Max() * 1.3f;
+        float worst = 0;
+        var mark = rook.Transform.Position;
+        int walkedFrames = 0;
+        for (int frame = 0; frame < 60 * 240; frame++)
+        {
+            world.Step(1 / 60f);
+            bool walking = rook.IsNone() && !rook.IsPlaneForm && !rook.isRunToNextFacility;
+            if (!walking)
+            {
+                walkedFrames = 0;
+                mark = rook.Transform.Position;
+                continue;
+            }
+            if (++walkedFrames < 30)
+                continue;
+            var now = rook.Transform.Position;
+            worst = MathF.Max(worst, Vector3.Distance(now with { Y = 0 }, mark with { Y = 0 }) / (0.5f * fastest));
+            walkedFrames = 0;
+            mark = now;
+        }
+        Assert.NotEmpty(variants);
+        Assert.True(worst <= 1.05f, $"walked at {worst:0.00} times the fastest gait");
+
+        // A one-shot action ends a walk variant.
+        rook.PlayAction(HeroMotion.UiSayHiTrigger);
+        Assert.Equal(0, rook.m_animator!.GetInteger(HeroWalkData.playRandomAnimParam));
+        Assert.False(rook.isPlayWalkSlow);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void A_finished_mission_poses_through_the_animator_and_the_high_five_waits_for_the_entrance_to_run()
     {
         var world = Boot();
@@ -102,6 +212,127 @@ public sealed class HeroParkTests : IDisposable
         Assert.Equal(Zephyrix.Game.Ui.Heroes.HeroIsBusyPopup.LockType.UnlockAndTrial, popup.lockType);
         Assert.Equal(1, popup.hero!.id);
         Assert.False(world.FindComponent<Zephyrix.Game.Ui.Heroes.HeroMenu>(includeInactive: true)!.IsVisible);
+        Assert.Empty(world.Problems.Entries);
+    }
+}
+
+public sealed class HeroMenuDragTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-hero-drag-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    static void Drag(World world, Vector2 from, Vector2 to, int frames)
+    {
+        world.Input.FeedPointer(from, true);
+        world.Step(1 / 60f);
+        for (int i = 1; i <= frames; i++)
+        {
+            world.Input.FeedPointer(Vector2.Lerp(from, to, i / (float)frames), true);
+            world.Step(1 / 60f);
+        }
+        world.Input.FeedPointer(to, false);
+        world.Step(1 / 60f);
+    }
+
+    [Fact]
+    public void A_drag_on_the_park_beside_the_menu_closes_it_and_moves_the_camera_while_a_drag_on_the_card_does_not()
+    {
+        var world = ParkSession.PastTheLessons(folder, seed: 3, firstFrames: 300, 900);
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        var heroes = world.FindComponent<HeroSystem>()!;
+        heroes.ShowHeroMenu(0);
+        for (int i = 0; i < 60; i++)
+            world.Step(1 / 60f);
+        var menu = Assert.IsType<Zephyrix.Game.Ui.Heroes.HeroMenu>(hub.CurrentMenu);
+
+        // Down the card, where the mission rows are: the menu stays.
+        Drag(world, new Vector2(540, 500), new Vector2(540, 600), 10);
+        Assert.True(menu.IsVisible);
+
+        // On the park beside the hero, under the header: the menu goes and the camera takes the drag.
+        var camera = world.Rendering.MainCamera!;
+        var before = camera.Transform.Position;
+        Drag(world, new Vector2(100, 1320), new Vector2(600, 1320), 20);
+        Assert.False(menu.IsVisible);
+        Assert.Null(hub.CurrentMenu);
+        Assert.True(
+            Vector3.Distance(before, camera.Transform.Position) > 1,
+            $"camera {before} -> {camera.Transform.Position}"
+        );
+        Assert.Empty(world.Problems.Entries);
+    }
+}
+
+public sealed class HeroMenuPromptTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-hero-prompt-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void The_hero_menu_waits_while_the_next_build_prompt_is_up_so_the_back_key_is_never_stuck_under_it()
+    {
+        var world = ParkSession.PastTheLessons(folder, seed: 3, firstFrames: 300, 900);
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        var heroes = world.FindComponent<HeroSystem>()!;
+        hub.canShowNextBuild = true;
+        hub.ShowBuildTargetPopup("Next up", 2, () => { });
+        Assert.True(hub.IsBuildTargetPending);
+        heroes.ShowHeroMenu(0);
+        world.Step(1 / 60f);
+        Assert.Null(hub.CurrentMenu);
+
+        for (int i = 0; i < 60 * 8 && hub.IsBuildTargetPending; i++)
+            world.Step(1 / 60f);
+        Assert.False(hub.IsBuildTargetPending);
+        heroes.ShowHeroMenu(0);
+        world.Step(1 / 60f);
+        Assert.IsType<Zephyrix.Game.Ui.Heroes.HeroMenu>(hub.CurrentMenu);
+    }
+}
+
+public sealed class HeroMenuStandInTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-hero-standin-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    static void Run(World world, int frames)
+    {
+        for (int frame = 0; frame < frames; frame++)
+            world.Step(1 / 60f);
+    }
+
+    [Fact]
+    public void A_locked_hero_is_shown_by_a_presented_stand_in_that_leaves_when_the_menu_moves_on_or_closes()
+    {
+        var world = ParkSession.PastTheLessons(folder, seed: 3, firstFrames: 300, 900);
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        var heroes = world.FindComponent<HeroSystem>()!;
+        heroes.ShowHeroMenu(1);
+        Run(world, 30);
+        var menu = Assert.IsType<Zephyrix.Game.Ui.Heroes.HeroMenu>(hub.CurrentMenu);
+        var standIn = heroes.tmpShowHero!;
+        Assert.Equal(1, standIn.heroId);
+        Assert.True(standIn.IsPresented);
+        Assert.Null(heroes.GetHeroModelByHeroid(1)); // a stand-in joins no roster
+
+        // Onwards to the next locked hero: the first stand-in flies off and is gone in a moment.
+        menu.ShowNext();
+        Run(world, 30);
+        Assert.True(standIn.Node.IsDestroyed);
+        Assert.Equal(2, heroes.tmpShowHero!.heroId);
+
+        // Back to the lead hero, on the team: the park is his backdrop, no stand-in is left.
+        var second = heroes.tmpShowHero!;
+        menu.ShowPrevious();
+        Run(world, 30);
+        menu.ShowPrevious();
+        Run(world, 30);
+        Assert.Equal(0, menu.heroMenu_heroId);
+        Assert.Null(heroes.tmpShowHero);
+        Assert.True(second.Node.IsDestroyed);
         Assert.Empty(world.Problems.Entries);
     }
 }

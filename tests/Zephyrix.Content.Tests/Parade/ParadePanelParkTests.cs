@@ -25,9 +25,9 @@ public sealed class ParadePanelParkTests : IDisposable
         var popup = world.FindComponent<GetFlowerCarPopup>(includeInactive: true)!;
 
         panel.Refresh();
-        Assert.Equal("0/2", panel.rows[index].Status.Value);
+        Assert.Equal("0/2", panel.floweCarItem[index].unlcokPricetext!.Value);
         panel.OnCarTapped(index);
-        Assert.Equal("1/2", panel.rows[index].Status.Value);
+        Assert.Equal("1/2", panel.floweCarItem[index].unlcokPricetext!.Value);
         panel.OnCarTapped(index);
         Assert.Equal(1, items.GetItem(FlowerCarPanel.VideoItem).Count);
         Assert.False(popup.IsVisible);

@@ -33,6 +33,33 @@ public class ParkMapTests
             Assert.True(ParkMap.CameraBounds[i].W >= ParkMap.CameraBounds[i - 1].W, "the area only grows");
     }
 
+    [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void With_the_big_lap_open_the_camera_can_centre_a_float_anywhere_on_its_far_leg(int attractions)
+    {
+        var world = new World();
+        world.Input.ScreenSize = new Vector2(540, 960);
+        var camera = ParkCamera.Build(world);
+        camera.InitBoundsData(attractions);
+        var zoom = camera.cameraZoom!;
+        zoom.distanceToGround =
+            zoom.startDistanceToGround
+            + Math.Clamp(Zephyrix.Content.Parade.ParadePark.FollowZoom, zoom.MinZoom, zoom.MaxZoom);
+        camera.SetCameraPosition(camera.Transform.Position, false);
+        var view = camera.CurrentCamera!;
+        var farLeg = ParkMap.ParadeLoop.Where(p => p.Z >= 50).ToArray();
+        Assert.NotEmpty(farLeg);
+        foreach (var p in farLeg)
+        {
+            camera.FocusOnWorldPoint(p, -1);
+            camera.RepositionCamera();
+            var centre = camera.RaycastViewportPoint(view, new Vector2(0.5f, 0.5f));
+            Assert.True(Vector3.Distance(centre, p) < 4, $"{attractions}: {p} seen from {centre}");
+        }
+    }
+
     [Fact]
     public void Plots_do_not_overlap_each_other_or_the_avenue_and_every_gate_is_on_a_path()
     {

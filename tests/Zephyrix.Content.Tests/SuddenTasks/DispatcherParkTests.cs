@@ -153,6 +153,11 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.False(dialog.IsVisible);
         Run(world, 30);
         Assert.True(manager.Show!.IsShowing);
+        // The HUD, with any quest greeting it brings, and the task's waiting bubble stay away through the show.
+        Assert.False(hub.GetMainMenu()!.IsVisible);
+        Assert.False(hub.HasMenuVisible);
+        var bubbles = world.FindComponent<Zephyrix.Game.Widgets.Tasks.SuddenTaskProgressSystem>(includeInactive: true)!;
+        Assert.False(bubbles.FindWidget(scene._quest)?.Node.ActiveSelf ?? false);
         Assert.False(hub.canShowNextBuild);
         Assert.True(hub.WorldTapsBlocked);
         hub.ShowBuildTargetPopup("Build the next ride!", 2, () => { });
@@ -163,6 +168,7 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.False(manager.Show.IsInputBlocked);
         Assert.True(hub.canShowNextBuild);
         Assert.True(scene.isStartRescue);
+        Assert.True(bubbles.FindWidget(scene._quest)!.Node.ActiveSelf);
         // The hero menu opened on Rook when his work began; once it is closed his bubble's status shows him busy.
         var heroMenu = world.FindComponent<Zephyrix.Game.Ui.Heroes.HeroMenu>(includeInactive: true)!;
         Assert.True(heroMenu.IsVisible);
@@ -184,8 +190,16 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.True(scene.IsRescueComplete);
         var postcards = world.FindComponent<DataController>(includeInactive: true)!.Postcards!;
         Assert.False(postcards.isPhotoOwned(20301));
-        screens.Collect(scene, releaseHero: true);
+        // Behind the next-build prompt the panel does not open, and the finished task stays to be collected.
         var complete = world.FindComponent<SuddenTaskCompletePanel>(includeInactive: true)!;
+        hub.IsBuildTargetPending = true;
+        screens.Collect(scene, releaseHero: true);
+        Assert.False(complete.IsVisible);
+        Assert.Same(scene, manager.GetRunning(20001));
+        for (int second = 0; second < 10 && hub.HasPopupVisible; second++)
+            Run(world, 60);
+        hub.IsBuildTargetPending = false;
+        screens.Collect(scene, releaseHero: true);
         Assert.True(complete.IsVisible);
         complete.OnHighFive();
         complete.OnHighFive();

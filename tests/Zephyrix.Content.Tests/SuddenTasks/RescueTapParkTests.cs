@@ -61,10 +61,9 @@ public sealed class RescueTapParkTests : IDisposable
         Assert.Empty(world.Problems.Entries);
     }
 
-    [Fact]
-    public void A_tap_on_the_cat_while_its_hero_is_at_work_opens_the_heros_menu()
+    /// <summary>The cat's task with Rook sent to it through the dispatcher, the hero menu it opens closed again.</summary>
+    static HeroRescueBase CatAtWork(World world)
     {
-        var world = park.Boot();
         var manager = world.FindComponent<HeroRescueManager>()!;
         var scene = Start(world, 20001);
         ((SuddenTaskScreens)manager.Screens!).ShowDispatcher(scene, freshStart: true);
@@ -82,6 +81,84 @@ public sealed class RescueTapParkTests : IDisposable
         menu.OnCloseWithESC();
         Run(world, 30);
         Assert.False(menu.IsVisible);
+        for (int second = 0; second < 60 && !scene.isStartRescue; second++)
+            Run(world, 60);
+        Assert.True(scene.isStartRescue);
+        return scene;
+    }
+
+    /// <summary>Runs until the scene's work is done (the cat is caught and handed back), at most half a minute.</summary>
+    static void UntilDone(World world, HeroRescueBase scene)
+    {
+        for (int second = 0; second < 30 && !scene.IsRescueComplete; second++)
+            Run(world, 60);
+        Run(world, 2);
+    }
+
+    static Zephyrix.Game.Widgets.Tasks.SuddenTaskProgressWidget Bubble(World world, HeroRescueBase scene) =>
+        world
+            .FindComponent<Zephyrix.Game.Widgets.Tasks.SuddenTaskProgressSystem>(includeInactive: true)!
+            .FindWidget(scene._quest)!;
+
+    [Fact]
+    public void The_tasks_bubble_answers_for_its_hero_at_work_and_collects_the_finished_task()
+    {
+        var world = park.Boot();
+        var scene = CatAtWork(world);
+        var menu = world.FindComponent<Zephyrix.Game.Ui.Heroes.HeroMenu>(includeInactive: true)!;
+        var bubble = Bubble(world, scene);
+
+        bubble.OnClickBubble();
+        Run(world, 30);
+        Assert.True(menu.IsVisible);
+        Assert.Equal(0, menu.CurrentHero?.id);
+        menu.OnCloseWithESC();
+        Run(world, 30);
+
+        scene.EndRescueInstant();
+        UntilDone(world, scene);
+        var hero = world.FindComponent<HeroSystem>()!.GetHeroModelByHeroid(0)!;
+        Assert.True(hero.IsRescueComplete());
+        bubble.OnClickBubble();
+        Run(world, 30);
+        Assert.True(world.FindComponent<SuddenTaskCompletePanel>(includeInactive: true)!.IsVisible);
+        Assert.True(hero.isOnstate(HeroStateType.Clap));
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_bubbles_speed_up_finishes_the_task_only_after_a_watched_video(bool watched)
+    {
+        var world = park.Boot();
+        var scene = CatAtWork(world);
+        var screens = (SuddenTaskScreens)world.FindComponent<HeroRescueManager>()!.Screens!;
+        screens.PlayVideo = (_, done) => done(watched);
+        var bubble = Bubble(world, scene);
+        Assert.Equal(Zephyrix.Game.Widgets.Tasks.SuddenTaskProgressWidget.StateDoingValue, bubble.curstate);
+
+        bubble.OnClickSpeedUp();
+        UntilDone(world, scene);
+
+        Assert.Equal(watched, scene.IsRescueComplete);
+        Assert.Equal(watched, world.FindComponent<HeroSystem>()!.GetHeroModelByHeroid(0)!.IsRescueComplete());
+        Assert.Equal(
+            watched
+                ? Zephyrix.Game.Widgets.Tasks.SuddenTaskProgressWidget.StateCompleteValue
+                : Zephyrix.Game.Widgets.Tasks.SuddenTaskProgressWidget.StateDoingValue,
+            bubble.curstate
+        );
+        Assert.True(bubble.Node.ActiveSelf);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_tap_on_the_cat_while_its_hero_is_at_work_opens_the_heros_menu()
+    {
+        var world = park.Boot();
+        var scene = CatAtWork(world);
+        var menu = world.FindComponent<Zephyrix.Game.Ui.Heroes.HeroMenu>(includeInactive: true)!;
 
         TapProp(world, scene);
         Run(world, 30);

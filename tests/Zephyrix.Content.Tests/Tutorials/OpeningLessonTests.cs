@@ -3,6 +3,7 @@ using Zephyrix.Content.Park;
 using Zephyrix.Content.Tests.Park;
 using Zephyrix.Content.Tutorials;
 using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.Tutorials;
@@ -29,7 +30,7 @@ public class OpeningLessonTests : IDisposable
     }
 
     [Fact]
-    public void A_new_park_opens_on_its_first_visitors_standing_round_the_plaza_and_a_restart_plays_it_again_to_the_end()
+    public void A_new_park_opens_on_its_first_visitors_standing_round_the_plaza_in_view_and_a_restart_plays_it_again_to_the_end()
     {
         var world = ParkSession.Open(folder);
         var lessons = Lessons(world);
@@ -45,6 +46,15 @@ public class OpeningLessonTests : IDisposable
                 $"a first visitor stands at {p}, off the plaza"
             );
         }
+        // The camera turns to the plaza, so the player watches them gather.
+        Seconds(world, OpeningFlow.ToPlaza + 0.2f);
+        var camera = world.Rendering.MainCamera!;
+        var plaza = camera.WorldToScreenPoint(ParkMap.Plaza);
+        var (width, height) = (world.Input.ScreenSize.X, world.Input.ScreenSize.Y);
+        Assert.True(
+            Math.Abs(plaza.X - width / 2f) < width / 6f && Math.Abs(plaza.Y - height / 2f) < height / 6f,
+            $"the plaza shows at {plaza} on a {width}x{height} screen, away from the middle"
+        );
         // The player quits in the middle of the opening: the next start plays it again and goes on to Bram.
         world.Preferences.FlushNow();
         world = ParkSession.Open(folder);

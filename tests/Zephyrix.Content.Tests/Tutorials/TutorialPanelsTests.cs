@@ -23,6 +23,8 @@ public sealed class TutorialPanelsTests : IDisposable
         // Past the opening cloud, so the menu canvas is up.
         for (int frame = 0; frame < 60 * 10; frame++)
             world.Step(1 / 60f);
+        // No lesson starting meanwhile closes the panels under test.
+        LearntLessons.LearnAll(world);
         var hub = world.FindComponent<UISystem>(includeInactive: true)!;
         var shake = Assert.IsType<ShakePanel>(hub.shakePanel);
         var slide = Assert.IsType<SlidePanel>(hub.slidePanel);

@@ -9,8 +9,8 @@ public sealed class HubOpenerTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Fact]
-    public void The_hub_opens_the_heroes_menus_as_its_current_menu_and_holds_them_back_behind_the_build_prompt()
+    /// <summary>A park past the lessons, settled for three seconds, with no menu or popup left open.</summary>
+    (Zephyrix.Engine.Scenes.World, UISystem) QuietPark()
     {
         var world = ParkSession.PastTheLessons(folder);
         var hub = world.FindComponent<UISystem>(includeInactive: true)!;
@@ -19,11 +19,22 @@ public sealed class HubOpenerTests : IDisposable
         hub.HideAllMenu();
         hub.Popups?.HideCurrentPopup();
         world.Step(1 / 60f);
+        return (world, hub);
+    }
+
+    [Fact]
+    public void The_hub_opens_the_heroes_and_parade_menus_as_its_current_menu_and_holds_them_back_behind_the_build_prompt()
+    {
+        var (world, hub) = QuietPark();
 
         hub.IsBuildTargetPending = true;
         hub.ShowCommandCenterPanel();
         hub.ShowPhotoAlbumPanel();
+        hub.ShowHeroMenu(0);
+        hub.ShowSignInMenu();
+        hub.ShowFlowerCarPanel();
         Assert.Null(hub.CurrentMenu);
+        Assert.False(hub.isHeroOrSudenShow(0));
 
         hub.IsBuildTargetPending = false;
         hub.ShowCommandCenterPanel();
@@ -33,10 +44,44 @@ public sealed class HubOpenerTests : IDisposable
         Assert.NotNull(hub._photoAlbumPanel);
         Assert.Same(hub._photoAlbumPanel, hub.CurrentMenu);
         Assert.False(hub._commandCenterMenu!.Node.ActiveSelf);
+        hub.ShowHeroMenu(0);
+        Assert.Same(hub.GetHeroMenu(), hub.CurrentMenu);
+        Assert.True(hub.isHeroOrSudenShow(0));
+        Assert.False(hub.isHeroOrSudenShow(1));
+        hub.ShowSignInMenu();
+        Assert.Same(hub._dailySignInMenu, hub.CurrentMenu);
+        hub.ShowFlowerCarPanel();
+        Assert.Same(hub.GetFlowerCarPanel(), hub.CurrentMenu);
         hub.HideCurrentMenu();
         for (int frame = 0; frame < 30; frame++)
             world.Step(1 / 60f);
         Assert.Null(hub.CurrentMenu);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_hero_button_marks_its_hero_and_opens_the_hero_menu_on_the_hero_it_shows()
+    {
+        var (world, hub) = QuietPark();
+        var hud = hub.GetMainMenu()!;
+
+        // A closing panel names the second hero, who is still to unlock.
+        hud.heroMenu_heroId = 1;
+        hud.OnRefreshHeroStateFlag();
+        Assert.Equal(Zephyrix.Game.Ui.Hud.MainMenu.HeroLocked, hud.heroStateMark);
+        Assert.True(hud.stateLocked!.ActiveSelf);
+        Assert.False(hud.stateFree!.ActiveSelf);
+        Assert.Equal(-1, hud.heroMenu_heroId);
+
+        // With no hero asked for (as after a send from a bubble) the button still opens on the hero it shows.
+        hud.OnHeroButtonClicked();
+        Assert.Same(hub.GetHeroMenu(), hub.CurrentMenu);
+        Assert.Equal(1, hub._heroMenu!.CurrentHero?.id);
+        hub.HideCurrentMenu();
+
+        hud.heroMenu_heroId = 0;
+        hud.OnRefreshHeroStateFlag();
+        Assert.Equal(Zephyrix.Game.Ui.Hud.MainMenu.HeroFree, hud.heroStateMark);
         Assert.Empty(world.Problems.Entries);
     }
 }

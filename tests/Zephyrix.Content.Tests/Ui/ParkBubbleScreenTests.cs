@@ -29,6 +29,23 @@ public sealed class ParkBubbleScreenTests : IDisposable
         return world;
     }
 
+    /// <summary>
+    /// The player looks at the first ride's site, wherever the opening left the camera; answers the point 6 m over
+    /// it where its bubbles float.
+    /// </summary>
+    static System.Numerics.Vector3 LookAtTheFirstSite(World world)
+    {
+        var plot = Zephyrix.Content.Park.ParkMap.Plot("FRUIT").Centre;
+        Zephyrix.Content.Tests.Tutorials.LearntLessons.LearnAll(world);
+        // The opening's glide ends first.
+        for (int frame = 0; frame < 120; frame++)
+            world.Step(1 / 60f);
+        world
+            .FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(includeInactive: true)!
+            .FocusOnWorldPoint(plot, -1);
+        return plot + new System.Numerics.Vector3(0, 6, 0);
+    }
+
     [Fact]
     public void The_build_sign_stands_on_screen_over_the_first_site_and_hides_under_a_menu()
     {
@@ -37,7 +54,7 @@ public sealed class ParkBubbleScreenTests : IDisposable
         var sign = hub.generatorBuildSystem!;
         // As once the hero lesson has lifted the clouds off the site.
         sign.IsSiteRevealed = () => true;
-        var site = Zephyrix.Content.Park.ParkMap.Plot("FRUIT").Centre + new System.Numerics.Vector3(0, 6, 0);
+        var site = LookAtTheFirstSite(world);
         hub.ShowMainmenu();
         hub.ShowGeneratorBuildState(started: false, site, "2_300");
         world.Step(1 / 60f);
@@ -58,7 +75,7 @@ public sealed class ParkBubbleScreenTests : IDisposable
         var world = Boot();
         var hub = world.FindComponent<UISystem>(includeInactive: true)!;
         var pool = hub.generatorProfitsSystem!;
-        var site = Zephyrix.Content.Park.ParkMap.Plot("FRUIT").Centre + new System.Numerics.Vector3(0, 6, 0);
+        var site = LookAtTheFirstSite(world);
         hub.ShowMainmenu();
         pool.ShowGeneratorProfitsWidget(0, site, _ => { });
         world.Step(1 / 60f);

@@ -52,6 +52,36 @@ public class PeopleLookTests
     }
 
     [Fact]
+    public void An_unseen_visitor_is_not_drawn_until_it_comes_back_into_view()
+    {
+        var (world, view, look) = Visitor();
+        var eye = world.CreateNode("Main Camera");
+        eye.Transform.SetPositionAndRotation(
+            new Vector3(0, 10, -10),
+            Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.78f)
+        );
+        eye.AddComponent<Zephyrix.Engine.Rendering.Camera>();
+        var role = look.Role!;
+        Frames(world, view, 10);
+        Assert.True(role.isShowRenderer);
+        Assert.All(role.Renderers, r => Assert.True(r.Enabled));
+
+        view.Place(new Vector3(500, 0, 0), Quaternion.Identity);
+        Frames(world, view, 60);
+        Assert.False(role.isShowRenderer);
+        Assert.All(role.Renderers, r => Assert.False(r.Enabled));
+
+        // A figure its owner marks as shown stays drawn wherever it is.
+        view.Walker.isRendererShow = true;
+        Frames(world, view, 2);
+        Assert.All(role.Renderers, r => Assert.True(r.Enabled));
+        view.Walker.isRendererShow = false;
+        view.Place(Vector3.Zero, Quaternion.Identity);
+        Frames(world, view, 2);
+        Assert.All(role.Renderers, r => Assert.True(r.Enabled));
+    }
+
+    [Fact]
     public void A_tap_reaction_and_eating_each_show_their_own_motion()
     {
         var (world, view, look) = Visitor();

@@ -74,6 +74,54 @@ public sealed class SpecialVisitorParkTests : IDisposable
     }
 
     [Fact]
+    public void A_free_hero_flies_a_visitor_bound_for_a_far_attraction_there_and_it_still_rides()
+    {
+        var (world, _, people, npcs, hub) = Park(attractions: 8);
+        var visitor = Assert.IsType<PeopleNPCController>(people.CreateNPCClient(false, false));
+        visitor.request = NPCBuuleType.Attraction;
+        visitor.attractionId = "SMARTPHONE";
+        Run(world, 40);
+        ToHud(hub);
+        Assert.Equal(PeopleModel.eStatus.NPC_WAITING, visitor.GetModel().status);
+        var walker = visitor.GetPeopleView().Walker;
+        hub.npcBubbleSystem!.FindWidgetWithNPC(visitor.GetPeopleView().Transform)!.ReadyBtn!.OnClick.Invoke(world);
+        Assert.True(walker.isHeroCarry);
+
+        Zephyrix.Game.Heroes.HeroModel? carrier = null;
+        float highest = 0;
+        var done = PeopleModel.eStatus.NPC_MISSION_FINISHED;
+        for (int i = 0; i < 180 * 60 && visitor.GetModel().status != done; i++)
+        {
+            world.Step(1 / 60f);
+            carrier ??= npcs.heroSystem!.heroModels.Values.FirstOrDefault(m => m.IsCarry());
+            highest = MathF.Max(highest, visitor.Position.Y);
+        }
+        Assert.NotNull(carrier);
+        Assert.True(highest > 3, $"carried no higher than {highest}");
+        Assert.False(walker.isHeroCarry);
+        Assert.Equal(done, visitor.GetModel().status);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_builder_strolls_by_the_gate_of_the_attraction_it_asks_for()
+    {
+        var (world, market, people, _, _) = Park(attractions: 2);
+        var builder = Assert.IsType<PeopleNPCController>(people.CreateNPCClient(false, true));
+        Assert.True(builder.isBuilding);
+        var gate = Zephyrix.Content.Park.ParkMap.Plots[market.GetModel().shopsBuilded].Gate;
+        float nearest = float.MaxValue;
+        for (int i = 0; i < 90 * 60; i++)
+        {
+            world.Step(1 / 60f);
+            if (builder.GetModel().status == PeopleModel.eStatus.NPC_WAITING)
+                nearest = MathF.Min(nearest, System.Numerics.Vector3.Distance(builder.Position, gate));
+        }
+        Assert.True(nearest < 6, $"came no nearer than {nearest} to the gate");
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void A_special_visitor_walks_in_under_its_request_bubble_which_rides_over_it_on_the_screen()
     {
         var (world, market, people, npcs, hub) = Park();

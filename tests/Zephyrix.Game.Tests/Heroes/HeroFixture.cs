@@ -29,7 +29,7 @@ public sealed class HeroFixture
         Heroes.heroSendDataArray =
         [
             Point(new Vector3(10, 0, 0), 0, 10101),
-            Point(new Vector3(-10, 0, 5), 0, 10101, 10201),
+            Point(new Vector3(-10, 0, 5), 0, 10101, 10102, 10201),
         ];
         Heroes.LoadTables(HeroRows(), MissionRows());
     }

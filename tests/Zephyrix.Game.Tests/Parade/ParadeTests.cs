@@ -212,6 +212,8 @@ public class ParadeTests
         var boxes = f.World.FindComponents<FlowerCarTreasureBox>();
         Assert.Equal(2, boxes.Count);
         Assert.Equal(-1, f.Troops.restrictStartType);
+        Assert.False(boxes[0].Open()); // still dropping in
+        f.Run(1, 0.1f);
         Assert.True(boxes[0].Open());
         Assert.False(boxes[0].Open());
         Assert.Single(f.Paid, p => p.Item == 2 && p.Count == 500);
@@ -219,9 +221,26 @@ public class ParadeTests
         f.Restart(10);
         var again = f.World.FindComponents<FlowerCarTreasureBox>().Where(b => !b.IsOpened).ToList();
         Assert.Single(again);
-        again[0].Open();
+        f.Run(1, 0.1f);
+        Assert.True(again[0].Open());
         f.Run(2);
         Assert.False(f.Troops.isRunning);
+    }
+
+    [Fact]
+    public void A_restart_with_the_boxes_out_keeps_the_riders_bonus_and_big_box()
+    {
+        var f = new ParadeFixture();
+        f.Troops.CreateFlowerCars([0, 2], [0, -1]);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        f.Troops.OnCompleteInstant();
+        f.Troops.CreateTreasurebox();
+        f.Restart(10);
+        var boxes = f.World.FindComponents<FlowerCarTreasureBox>().OrderBy(b => b.queueIndex).ToList();
+        Assert.Equal([0, -1], boxes.Select(b => b.heroId));
+        f.Run(1, 0.1f);
+        boxes[0].Open();
+        Assert.Single(f.Paid, p => p.Item == 2 && p.Count == 600); // 500 and the rider's fifth on top
     }
 
     [Fact]
@@ -382,6 +401,107 @@ public class PanelTests
         panel.OnCarTapped(car.Index);
         Assert.Equal(expected, string.Join("|", log));
     }
+
+    static FlowerCarPanel LookPanel(ParadeFixture f)
+    {
+        var panel = f.World.CreateNode("Panel").AddComponent<FlowerCarPanel>();
+        (panel.Manager, panel.Troops) = (f.Manager, f.Troops);
+        Node Group(string name) => f.World.CreateNode(name, panel.Node);
+        (panel.FCStateSelect, panel.FCStateReady, panel.FCStateParading, panel.FCStateComplete, panel.FCStateCD) = (
+            Group("Select"),
+            Group("Ready"),
+            Group("Parading"),
+            Group("Complete"),
+            Group("CoolDown")
+        );
+        panel.FlowerCarListObj = Group("List");
+        panel.FlowerCarContent = Group("Content").AddComponent<Zephyrix.Engine.Ui.RectTransform>();
+        Zephyrix.Engine.Ui.Controls.Button Button(string name) =>
+            f.World.CreateNode(name, panel.Node).AddComponent<Zephyrix.Engine.Ui.Controls.Button>();
+        (panel.runningPriceBtn, panel.runningFreebtn, panel.CDPriceBtn, panel.CDFreeBtn) = (
+            Button("LapVideo"),
+            Button("LapFree"),
+            Button("RestVideo"),
+            Button("RestFree")
+        );
+        panel.FCarSpeedupCost = f.World.CreateNode("Cost", panel.Node).AddComponent<Zephyrix.Engine.Ui.Text>();
+        panel.FCarSpeedupCDCost = f.World.CreateNode("RestCost", panel.Node).AddComponent<Zephyrix.Engine.Ui.Text>();
+        return panel;
+    }
+
+    [Theory]
+    // phase, a float chosen → the group shown, whether the cards show, the frame's height
+    [InlineData(FlowerCarManager.StateFree, false, "Select", true, 1190)]
+    [InlineData(FlowerCarManager.StateFree, true, "Ready", true, 1190)]
+    [InlineData(FlowerCarManager.StateParading, true, "Parading", false, 640)]
+    [InlineData(FlowerCarManager.StateRewards, true, "Complete", false, 640)]
+    [InlineData(FlowerCarManager.StateCoolDown, true, "CoolDown", true, 1190)]
+    public void Each_phase_shows_one_look_the_cards_where_floats_can_be_chosen_and_a_short_frame_while_out(
+        int phase,
+        bool chosen,
+        string group,
+        bool cards,
+        float height
+    )
+    {
+        var f = new ParadeFixture();
+        var panel = LookPanel(f);
+        if (chosen)
+            f.Manager.SetSelected(f.Manager.GetFlowerCarByItemId(401)!, true);
+        f.Manager.CurFlowerCarState = phase;
+        f.Manager.OnSetFlowerCarStartCD();
+        panel.RefreshFlowerCarState();
+        Node?[] groups =
+        [
+            panel.FCStateSelect,
+            panel.FCStateReady,
+            panel.FCStateParading,
+            panel.FCStateComplete,
+            panel.FCStateCD,
+        ];
+        Assert.Equal([group], groups.Where(g => g!.ActiveSelf).Select(g => g!.Name));
+        Assert.Equal(cards, panel.FlowerCarListObj!.ActiveSelf);
+        Assert.Equal(height, panel.FlowerCarContent!.SizeDelta.Y);
+    }
+
+    [Theory]
+    [InlineData(5, "free", "0")]
+    [InlineData(6, "video", "1")]
+    [InlineData(181, "video", "2")]
+    public void The_rests_speed_up_is_free_in_its_last_five_seconds_and_else_counts_started_three_minutes(
+        int left,
+        string button,
+        string cost
+    )
+    {
+        var f = new ParadeFixture();
+        var panel = LookPanel(f);
+        f.Manager.flowerCarTotalCDTimes = 600;
+        f.Manager.CurFlowerCarState = FlowerCarManager.StateCoolDown;
+        f.Manager.OnSetFlowerCarStartCD();
+        f.ServerNow += 600 - left;
+        panel.RefreshFlowerCarState();
+        Assert.Equal(button == "free", panel.CDFreeBtn!.Node.ActiveSelf);
+        Assert.Equal(button == "video", panel.CDPriceBtn!.Node.ActiveSelf);
+        Assert.Equal(cost, panel.FCarSpeedupCDCost!.Value);
+    }
+
+    [Fact]
+    public void Floats_can_be_chosen_for_the_next_parade_while_the_cars_rest_but_not_while_they_are_out()
+    {
+        var f = new ParadeFixture();
+        var panel = LookPanel(f);
+        f.Prefs.Save("flowerCarCruiseCount", 2);
+        var car = f.Manager.GetFlowerCarByItemId(403)!;
+        car.isGet = true;
+        f.Manager.CurFlowerCarState = FlowerCarManager.StateParading;
+        panel.OnCarTapped(car.Index);
+        Assert.False(car.isSelected);
+        f.Manager.CurFlowerCarState = FlowerCarManager.StateCoolDown;
+        f.Manager.OnSetFlowerCarStartCD();
+        panel.OnCarTapped(car.Index);
+        Assert.True(car.isSelected);
+    }
 }
 
 public class LineUpPlaceTests
@@ -391,11 +511,12 @@ public class LineUpPlaceTests
         var item = world.CreateNode("Place" + i).AddComponent<UI_FCSelectedItem>();
         Node Group(string name) => world.CreateNode(name, item.Node);
         item.carName = world.CreateNode("Name", item.Node).AddComponent<Text>();
-        (item.lockedGroup, item.unlockGroup, item.canUseGroup, item.usedGroup) = (
+        (item.lockedGroup, item.unlockGroup, item.canUseGroup, item.usedGroup, item.selectFlag) = (
             Group("Locked"),
             Group("Unlock"),
             Group("Free"),
-            Group("Used")
+            Group("Used"),
+            Group("Current")
         );
         return item;
     }
@@ -433,6 +554,10 @@ public class LineUpPlaceTests
         panel.OnCarTapped(0);
         Assert.Equal(["Rose", "Daisy", "unlock"], panel.selectedCarItem.Select(Look));
         Assert.Equal([2, 0], f.Manager.curSelectedCarList.Select(c => c.Index));
+        // The float chosen last is the one looked at: its place wears the mark; a tap on a place moves it.
+        Assert.Equal([false, true, false], panel.selectedCarItem.Select(p => p.selectFlag!.ActiveSelf));
+        panel.OnClickSelect(0);
+        Assert.Equal([true, false, false], panel.selectedCarItem.Select(p => p.selectFlag!.ActiveSelf));
 
         Transform? followed = null;
         f.Troops.FollowCamera = (target, _) => followed = target;

@@ -1,4 +1,5 @@
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Links;
 using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.Park.View;
@@ -15,7 +16,7 @@ public class ConstructionTests
         public readonly FakeUi Ui;
         public int SitesCreated;
 
-        public Site(string data = ParkFixture.Data, bool withBram = false)
+        public Site(string data = ParkFixture.Data, bool withBram = false, IParkCamera? camera = null)
         {
             F = new ParkFixture(data);
             var world = F.World;
@@ -24,6 +25,17 @@ public class ConstructionTests
             View = world.CreateNode("view").AddComponent<MarketView>();
             Template = world.CreateNode("template").AddComponent<MarketVisualModel>();
             Template.buildingWalls = [.. Enumerable.Range(0, 8).Select(i => world.CreateNode("wall" + i))];
+            Template.buildingCompleteCameraPoints =
+            [
+                .. Enumerable
+                    .Range(0, 8)
+                    .Select(i =>
+                    {
+                        var point = world.CreateNode("finished view " + i).Transform;
+                        point.Position = new System.Numerics.Vector3(i * 10, 20, 0);
+                        return point;
+                    }),
+            ];
             Template.CreateSite = (shop, slot) =>
             {
                 SitesCreated++;
@@ -41,7 +53,7 @@ public class ConstructionTests
             F.Market._view = View;
             Ui = new FakeUi(F.Market);
             F.Market._uiSystem = Ui;
-            F.Market.Init(F.Model, null);
+            F.Market.Init(F.Model, camera);
             F.Market.RefreshMarketVisuals();
         }
 
@@ -73,6 +85,23 @@ public class ConstructionTests
             for (var i = 0; i < 200 && !Current.IsReadyToBuild; i++)
                 F.World.Step(1 / 30f);
             Assert.True(Current.IsReadyToBuild);
+        }
+
+        /// <summary>A player with plenty to pay with, in the construction view.</summary>
+        public void OpenFunded()
+        {
+            F.Market.AddGems(1000);
+            F.Market.AddMoneyAmount(10000);
+            Current.Reset();
+        }
+
+        /// <summary>Every part but the last built, and the last one started.</summary>
+        public void StartLastPart()
+        {
+            OpenFunded();
+            BuildParts(Current.GetPartCount() - 1);
+            WaitReady();
+            Assert.True(Current.DragModelPartStart());
         }
 
         public void BuildParts(int count)
@@ -146,31 +175,51 @@ public class ConstructionTests
     }
 
     [Fact]
-    public void The_build_button_shows_once_the_ghost_has_landed_and_a_part_takes_its_build_time()
+    public void The_ghost_drops_into_place_the_build_button_shows_once_it_has_landed_and_a_part_takes_its_build_time()
     {
         var s = new Site();
         var states = new List<(int State, float At)>();
         s.Current.ButtonState = state => states.Add((state, s.F.World.Time.Elapsed));
+        var ghosts = Enumerable.Range(0, 5).Select(i => s.F.World.CreateNode("ghost" + i, s.Current.Node)).ToList();
+        var puff = s.F.World.CreateNode("puff", s.Current.Node);
+        puff.SetActive(false);
+        s.Current.virtualModelParts.AddRange(ghosts);
+        s.Current.partEffects.Add(puff);
         s.F.Market.AddGems(10);
         s.F.Market.AddMoneyAmount(100);
         var opened = s.F.World.Time.Elapsed;
         s.Current.Reset();
+        var drop = new List<(float At, float Height)>();
         for (var i = 0; i < 60; i++)
+        {
             s.F.World.Step(1 / 60f);
+            drop.Add((s.F.World.Time.Elapsed - opened, ghosts[0].Transform.LocalPosition.Y));
+        }
         Assert.Equal(1, states[0].State);
         var (state, at) = states[1];
         Assert.Equal(3, state);
         Assert.InRange(at - opened, 0.68f, 0.74f);
+        // The ghost hangs 5 above its place through the camera's move and the pause, then drops in 0.2 s.
+        Assert.All(drop.Where(d => d.At < 0.48f), d => Assert.Equal(5, d.Height, 3));
+        Assert.InRange(drop.First(d => d.At >= 0.6f).Height, 1.5f, 3.5f);
+        Assert.All(drop.Where(d => d.At > 0.72f), d => Assert.Equal(0, d.Height, 3));
+        Assert.True(ghosts[0].ActiveSelf);
+        Assert.False(ghosts[1].ActiveSelf, "only the part in hand drops");
 
         Assert.True(s.Current.DragModelPartStart());
         Assert.False(s.Current.CanExit());
         for (var i = 0; i < 5 * 60; i++)
             s.F.World.Step(1 / 60f);
         Assert.False(s.Current.CanExit());
+        Assert.Equal(0, s.Current.FinishedPartCount);
+        Assert.True(ghosts[0].ActiveSelf, "the ghost stands while the part is built");
         for (var i = 0; i < 61; i++)
             s.F.World.Step(1 / 60f);
         Assert.True(s.Current.CanExit());
         Assert.Equal(1, s.F.Model.nextDepartmentPartIndex);
+        Assert.Equal(1, s.Current.FinishedPartCount);
+        Assert.False(ghosts[0].ActiveSelf, "the finished part replaces its ghost");
+        Assert.True(puff.ActiveSelf);
     }
 
     [Fact]
@@ -225,9 +274,7 @@ public class ConstructionTests
     public void The_last_part_builds_the_attraction_once_and_the_next_site_appears()
     {
         var s = new Site();
-        s.F.Market.AddGems(1000);
-        s.F.Market.AddMoneyAmount(10000);
-        s.Current.Reset();
+        s.OpenFunded();
         s.BuildParts(5);
         Assert.Equal(0, s.Ui.MenusClosed);
         for (var i = 0; i < 40; i++)
@@ -243,16 +290,58 @@ public class ConstructionTests
         Assert.Equal(2, s.SitesCreated);
     }
 
+    /// <summary>A camera that goes where it is sent only when the test says it has arrived.</summary>
+    sealed class RecordingCamera : IParkCamera
+    {
+        public readonly List<(System.Numerics.Vector3 To, float Seconds)> Moves = [];
+        Action? arrive;
+        public System.Numerics.Vector3 Position { get; set; }
+
+        public void MoveTo(System.Numerics.Vector3 position, float duration, bool axisLimits, Action? onArrived)
+        {
+            Moves.Add((position, duration));
+            arrive = () =>
+            {
+                Position = position;
+                onArrived?.Invoke();
+            };
+        }
+
+        public void Arrive() => arrive?.Invoke();
+
+        public void InitBoundsData(int shopsBuilded) { }
+
+        public void ResetTo(System.Numerics.Vector3 position) => Position = position;
+
+        public void SetPriorityBounds(Transform? bound1, Transform? bound2) { }
+    }
+
+    [Fact]
+    public void After_the_last_part_the_camera_flies_to_the_finished_view_and_the_menu_closes_on_its_arrival()
+    {
+        var camera = new RecordingCamera { Position = new(0, 20, -50) };
+        var s = new Site(camera: camera);
+        s.OpenFunded();
+        s.BuildParts(5);
+        for (var i = 0; i < 40; i++)
+            s.F.World.Step(1 / 30f);
+        // 50 units at the site's 25 a second.
+        Assert.Equal((new System.Numerics.Vector3(0, 20, 0), 2f), camera.Moves[^1]);
+        Assert.True(s.Current.isCameraMoving);
+        Assert.Equal(0, s.Ui.MenusClosed);
+        camera.Arrive();
+        Assert.Equal(1, s.Ui.MenusClosed);
+
+        s.Current.OnExit();
+        Assert.Equal(1, s.F.Zone("FRUIT").level);
+        Assert.Equal((new System.Numerics.Vector3(0, 20, 0), 0.3f), camera.Moves[^1]);
+    }
+
     [Fact]
     public void Leaving_before_the_last_part_is_finished_still_completes_a_fully_started_site()
     {
         var s = new Site();
-        s.F.Market.AddGems(1000);
-        s.F.Market.AddMoneyAmount(10000);
-        s.Current.Reset();
-        s.BuildParts(4);
-        s.WaitReady();
-        Assert.True(s.Current.DragModelPartStart());
+        s.StartLastPart();
         s.Current.OnExit();
         Assert.Equal(1, s.F.Zone("FRUIT").level);
         Assert.Equal("BAKERY", s.Current.Shop);
@@ -262,12 +351,7 @@ public class ConstructionTests
     public void A_save_that_already_completed_the_department_does_not_build_it_twice()
     {
         var s = new Site();
-        s.F.Market.AddGems(1000);
-        s.F.Market.AddMoneyAmount(10000);
-        s.Current.Reset();
-        s.BuildParts(4);
-        s.WaitReady();
-        Assert.True(s.Current.DragModelPartStart());
+        s.StartLastPart();
         MarketModelSaves.CompleteStartedDepartment(s.F.Model, s.F.Market);
         Assert.Equal(1, s.F.Model.shopsBuilded);
 
@@ -311,9 +395,7 @@ public class ConstructionTests
     public void A_new_park_model_after_an_evolution_gets_a_fresh_first_site()
     {
         var s = new Site();
-        s.F.Market.AddGems(1000);
-        s.F.Market.AddMoneyAmount(10000);
-        s.Current.Reset();
+        s.OpenFunded();
         s.BuildParts(5);
         s.Current.OnExit();
         Assert.Equal("BAKERY", s.Current.Shop);

@@ -237,6 +237,20 @@ public class ServiceCycleTests
     }
 
     [Fact]
+    public void A_visitor_listed_as_waiting_again_keeps_its_one_place_so_only_one_attraction_takes_it()
+    {
+        var (f, _, people, _) = Park();
+        Waiting(f, people, 1);
+        Waiting(f, people, 2);
+        // Back from a clown's balloon while still waiting.
+        f.Market.AddToWaitingZoneQueue(1);
+        Assert.Equal([1, 2], f.Model.queueNextZone);
+        Assert.Equal(1, f.Market.GetCustomer(1, 1)!.Id);
+        Assert.Equal(2, f.Market.GetCustomer(2, 2)!.Id);
+        Assert.Empty(f.Model.queueNextZone);
+    }
+
+    [Fact]
     public void An_employee_knows_the_lane_of_the_visitor_it_takes_from_the_ready_queues()
     {
         var (f, zone, _, ride) = Park();

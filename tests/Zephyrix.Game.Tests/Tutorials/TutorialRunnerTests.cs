@@ -118,6 +118,27 @@ public sealed class TutorialRunnerTests
     }
 
     [Fact]
+    public void The_car_steps_switch_the_park_cars_off_and_on_again()
+    {
+        var f = new TutorialFixture((ParkETutorial.开场, 2));
+        var market = f.World.CreateNode("Market").AddComponent<Zephyrix.Game.Park.Market.MarketSystem>();
+        market.IsCarSpawnEnabled = true;
+        f.Runner.Market = market;
+        var graph = new FlowGraph("Cars");
+        graph.State("Off").Do(new DisableCarSpawning()).OnFinished("Quiet");
+        graph.State("Quiet").On("Go", "On");
+        graph.State("On").Do(new EnableCarSpawning());
+        f.AddFlow(ParkETutorial.开场, graph);
+        f.Step();
+        f.System.StartTutorial(ParkETutorial.开场);
+        f.Step();
+        Assert.False(market.IsCarSpawnEnabled);
+        f.Runner.SendEventToController("Go");
+        f.Step();
+        Assert.True(market.IsCarSpawnEnabled);
+    }
+
+    [Fact]
     public void The_end_step_completes_the_lesson_sets_its_flag_unlocks_and_stops_the_flow()
     {
         var f = new TutorialFixture((ParkETutorial.收集任务奖励, 2));

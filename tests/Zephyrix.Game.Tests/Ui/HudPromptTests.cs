@@ -160,4 +160,32 @@ public sealed class HudPromptTests
         p.Ui.Step(60 * 4);
         Assert.Equal(1, checks);
     }
+
+    [Theory]
+    [InlineData(0, 0f, 1f, 0f)]
+    [InlineData(25, 0.25f, 1f, 0.5f)]
+    [InlineData(50, 0.5f, 1f, 1f)]
+    [InlineData(75, 0.75f, 0.5f, 1f)]
+    [InlineData(100, 1f, 0f, 1f)]
+    [InlineData(150, 1f, 0f, 1f)]
+    public void The_rud_gauge_fills_to_a_hundred_hearts_from_red_through_yellow_to_green(
+        int hearts,
+        float fill,
+        float red,
+        float green
+    )
+    {
+        using var ui = new UiFixture();
+        ui.Hud.RudValueImage = ui.World.CreateNode("Gauge", ui.Hud.Node).AddComponent<Zephyrix.Engine.Ui.Image>();
+        var rud = Zephyrix.Game.Ui.Shared.Wallet.RudItem;
+        ui.Wallet.Items.ItemDic[rud] = new Zephyrix.Game.Data.Items.Item { itemId = rud };
+        ui.Wallet.Items.AddItem(rud, hearts);
+
+        ui.Hud.RefreshCounters();
+
+        Assert.Equal(fill, ui.Hud.RudValueImage.FillAmount, 3);
+        Assert.Equal(red, ui.Hud.RudValueImage.Color.R, 3);
+        Assert.Equal(green, ui.Hud.RudValueImage.Color.G, 3);
+        Assert.Equal(0f, ui.Hud.RudValueImage.Color.B);
+    }
 }

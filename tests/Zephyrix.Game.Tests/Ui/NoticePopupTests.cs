@@ -135,6 +135,33 @@ public sealed class NoticePopupTests
         ui.AssertNothingStuck();
     }
 
+    [Theory]
+    [InlineData(3, "5_3", "1/3", true)]
+    [InlineData(4, "1_120", "120", false)]
+    [InlineData(1, "2_40000", "40,000", false)]
+    public void A_locked_heros_popup_shows_its_unlock_price_and_videos_as_watched_out_of_needed(
+        int hero,
+        string price,
+        string shown,
+        bool videoMark
+    )
+    {
+        using var ui = new UiFixture();
+        var popup = Popup<Game.Ui.Heroes.HeroIsBusyPopup>(ui, "HeroIsBusy");
+        popup.unlockPrice = ui.World.CreateNode("Price", popup.Node).AddComponent<Zephyrix.Engine.Ui.Text>();
+        popup.unlockPriceGroup = popup.unlockPrice.Node;
+        popup.unlockAdsCorner = ui.World.CreateNode("VideoMark", popup.Node);
+        popup.VideosWatched = () => 1;
+        var target = new Game.Heroes.HeroAttribute { id = hero, getPrice = price };
+
+        popup.Init(Game.Ui.Heroes.HeroIsBusyPopup.LockType.UnlockAndTrial, target, null);
+        Assert.Equal(shown, popup.unlockPrice.Value);
+        Assert.Equal(videoMark, popup.unlockAdsCorner.ActiveSelf);
+
+        popup.Init(Game.Ui.Heroes.HeroIsBusyPopup.LockType.Busy, target, null);
+        Assert.False(popup.unlockPriceGroup.ActiveSelf);
+    }
+
     [Fact]
     public void A_new_postcard_stays_sealed_until_opened_then_pays_its_reward_once_and_closes_once()
     {

@@ -246,4 +246,36 @@ public class ShopMenuTests
         Assert.False(shop.targetAnimatorCoin.IsPlaying);
         Assert.Equal(System.Numerics.Vector3.One, shop.flyCoinIconEffTrans.Transform.LocalScale);
     }
+
+    [Fact]
+    public void The_payment_manager_reads_the_shop_tables_by_id_in_table_order_and_an_absent_table_is_empty()
+    {
+        using var tables = new Data.TableFixture();
+        tables.BuiltIn(
+            "ShopCash",
+            """
+            <ArrayOfShopCash>
+              <ShopCash><id>7</id><time>900</time><diamondPrice>10</diamondPrice></ShopCash>
+              <ShopCash><id>3</id><time>120</time><diamondPrice>0</diamondPrice></ShopCash>
+              <ShopCash><id>7</id><time>60</time><diamondPrice>1</diamondPrice></ShopCash>
+            </ArrayOfShopCash>
+            """
+        );
+        tables.BuiltIn(
+            "ShopStar",
+            "<ArrayOfShopStar><ShopStar><id>2</id><spriteName>pack</spriteName></ShopStar></ArrayOfShopStar>"
+        );
+        var payments = tables
+            .World.CreateNode("Payments")
+            .AddComponent<Zephyrix.Game.Publisher.Ads.ParkPaymentManager>();
+        payments.Files = tables.Files;
+
+        payments.InitData();
+
+        Assert.Equal(["7", "3"], payments.m_shopCashDic.Keys);
+        Assert.Equal(900, payments.m_shopCashDic["7"].time);
+        Assert.Equal("pack", payments.m_shopStarDic["2"].spriteName);
+        Assert.Empty(payments.m_packageConfigDic);
+        Assert.Empty(tables.World.Problems.Entries);
+    }
 }

@@ -98,6 +98,30 @@ public class PeopleSystemTests
     const float PeopleStateWaitingLimit = Zephyrix.Game.Visitors.States.PeopleStateWaiting.MaxWait;
 
     [Fact]
+    public void A_visitor_standing_at_its_queue_spot_reports_no_walk_left_and_moves_up_past_one_still_walking()
+    {
+        var p = new VisitorPark();
+        void NobodyServes()
+        {
+            foreach (var e in p.F.Zone("FRUIT").shopEmployees)
+                e.phase = EmployeeModel.ePhase.NONE;
+        }
+        var first = p.Arrive(new Vector3(4, 0, 4));
+        p.Run(10, NobodyServes);
+        Assert.True(first.IsWayToShopArrived);
+        Assert.Equal(0, first.WalkTimeLeft);
+        var far = p.Arrive(new Vector3(18, 0, 18));
+        p.Run(0.5f, NobodyServes);
+        var queue = p.F.Zone("FRUIT").peopleQueue;
+        Assert.True(far.IsWalkingToQueue && far.WalkTimeLeft > 2);
+        // Put the newcomer ahead, as a reorder may leave it: the one already there must still come first.
+        queue.Clear();
+        queue.AddRange([far, first]);
+        p.Zone.RefreshPeopleInQueue();
+        Assert.Equal<Zephyrix.Game.Park.Links.IParkVisitor>([first, far], queue);
+    }
+
+    [Fact]
     public void A_queueing_visitor_shows_its_first_bubble_five_to_eight_seconds_after_arriving()
     {
         var p = new VisitorPark();

@@ -247,4 +247,44 @@ public class UnitWalkControllerTests
         var b = world.Instantiate(template).GetComponent<UnitWalkController>()!;
         Assert.NotSame(a.Model, b.Model);
     }
+
+    [Theory]
+    // Apart less than the climb and descent take at the default tuning (about 8.21 m): no carry, at once.
+    [InlineData(8f, 30f, false)]
+    // Far enough, and 30 s of walk left: worth a hero's flight.
+    [InlineData(9f, 30f, true)]
+    // Far enough, but less than the least saving of 10 s left to walk.
+    [InlineData(9f, 8f, false)]
+    public void A_carry_is_worth_it_only_far_enough_and_with_enough_walk_left(float apart, float walk, bool worth)
+    {
+        var world = new World();
+        var walker = Walker(world);
+        var heroes = world.CreateNode("heroes").AddComponent<Zephyrix.Game.Heroes.HeroSystem>();
+        bool? answer = null;
+        walker.TryToHeroCarry(Vector3.Zero, new Vector3(apart, 0, 0), heroes, ok => answer = ok);
+        world.Step(1 / 60f);
+        if (apart < 8.21f)
+        {
+            Assert.False(answer);
+            return;
+        }
+        Assert.Null(answer);
+        walker.ResolvePath([Vector3.Zero, new Vector3(walk, 0, 0)]);
+        walker.Tick(1 / 60f);
+        world.Step(1 / 60f);
+        Assert.Equal(worth, answer);
+    }
+
+    [Fact]
+    public void A_carry_check_whose_path_never_comes_answers_no_rather_than_holding_the_visitor()
+    {
+        var world = new World();
+        var walker = Walker(world);
+        var heroes = world.CreateNode("heroes").AddComponent<Zephyrix.Game.Heroes.HeroSystem>();
+        bool? answer = null;
+        walker.TryToHeroCarry(Vector3.Zero, new Vector3(20, 0, 0), heroes, ok => answer = ok);
+        for (int i = 0; i < 60 * (UnitWalkController.HeroCarryPathWait + 1) && answer is null; i++)
+            world.Step(1 / 60f);
+        Assert.False(answer);
+    }
 }

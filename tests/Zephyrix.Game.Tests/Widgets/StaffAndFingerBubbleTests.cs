@@ -31,12 +31,12 @@ public class StaffAndFingerBubbleTests
         ui.Step(70);
         Assert.NotNull(view.ProgressShown);
 
-        view.UpdateProgress(0, 0.5f);
+        view.UpdateProductionStatus(0, 0.5f);
         Assert.All(staff.Widgets, w => Assert.False(w.Node.ActiveSelf));
         var timer = staff.Show(view, 0);
-        view.UpdateProgress(0, 0.25f);
+        view.UpdateProductionStatus(0, 0.25f);
         Assert.Equal(0.75f, timer._progressSlider!.FillAmount, 3);
-        view.UpdateProgress(1, 0.9f);
+        view.UpdateProductionStatus(1, 0.9f);
         Assert.Equal(0.75f, timer._progressSlider.FillAmount, 3);
 
         staff.Hide(view, 1);

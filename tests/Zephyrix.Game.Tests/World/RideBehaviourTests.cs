@@ -206,6 +206,54 @@ public class RideBehaviourTests
     }
 
     [Fact]
+    public void Coaster_riders_walk_the_way_in_of_their_place_sit_by_place_and_leave_by_the_way_out_of_their_place()
+    {
+        var world = new Engine.Scenes.World();
+        var root = world.CreateNode("Coaster");
+        root.SetActive(false);
+        var coaster = root.AddComponent<GeneratorVisualModelRollercoaster>();
+        for (int i = 0; i < 8; i++)
+        {
+            coaster.pointCustomer.Add(Point(world, root, $"Seat {i}", new Vector3(i, 1, 0)));
+            coaster.fallGroudPoints.Add(Point(world, root, $"Down {i}", new Vector3(i, 0, -2)));
+        }
+        for (int k = 0; k < 3; k++)
+            coaster._enterBeziers.Add(Line(world, root, $"In {k}", new(k * 10, 0, -9), new(k, 0.5f, -1)));
+        for (int k = 0; k < 2; k++)
+            coaster._exitBeziers.Add(Line(world, root, $"Out {k}", new(k, 0, -3), new(k * 10, 0, -9)));
+        coaster.employees.Add(Point(world, root, "Station", Vector3.Zero));
+        root.SetActive(true);
+        world.Step(1 / 60f);
+        coaster.OnVisualStart();
+
+        foreach (int place in new[] { 0, 3, 6 })
+        {
+            Assert.Equal(new Vector3(0, 0, -9), coaster.GetPeopleWayToEmployeeBezier(0, place)![0]);
+            Assert.Equal(new Vector3(0, 0.5f, -1), coaster.GetCostumerPosition(0, place));
+        }
+        Assert.Equal(new Vector3(10, 0, -9), coaster.GetPeopleWayToEmployeeBezier(0, 4)![0]);
+
+        var employee = new EmployeeModel(0);
+        var riders = Enumerable.Range(0, 5).Select(i => new Visitor(i)).ToArray();
+        employee.peopleDispatching.AddRange(riders);
+        Assert.False(coaster.ArrivedEmployeePointInstant(riders[0], 0, 0), "riders walk aboard");
+        // They arrive out of order; each sits in the seat of its place, not of its arrival.
+        foreach (var rider in riders.Reverse())
+            coaster.OnPeopleArrivedEmployee(employee, rider);
+        Assert.Equal(5, coaster.peopleArrivedCount);
+        for (int i = 0; i < riders.Length; i++)
+            Assert.Equal(coaster.pointCustomer[i].Position, riders[i].Position);
+
+        coaster.OnEmployeeEndProducing(riders, 0);
+        Assert.Equal(0, coaster.RiderCount);
+        for (int i = 0; i < riders.Length; i++)
+        {
+            Assert.Equal(coaster.fallGroudPoints[i].Position, riders[i].Position);
+            Assert.Equal(new Vector3(i % 2 * 10, 0, -9), coaster.GetExitBezier(0, i)![^1]);
+        }
+    }
+
+    [Fact]
     public void A_patrol_with_two_stops_stops_twice_going_out_and_once_coming_back()
     {
         var world = new Engine.Scenes.World();

@@ -12,7 +12,8 @@ namespace Zephyrix.Driver.Running;
 /// screen and does the first thing that pays: goes on with a lesson line, takes a reward or a high five, collects
 /// a ride's coins (panning to coins it cannot reach), claims a finished quest, sends a hero who is asked for,
 /// builds the next part once it can, and closes whatever else is open. It watches no videos and uses no cheats.
-/// It prints a line at each new attraction, and at the end the longest stretch with nothing to do.
+/// It prints a line at each new attraction, and at the end the longest stretch with nothing to do; it stops on the
+/// HUD, shutting what it had open.
 /// </summary>
 public sealed partial class DriverRun
 {
@@ -70,6 +71,7 @@ public sealed partial class DriverRun
                     output.WriteLine(Clock(World.Time.FrameCount) + $" parade {++parades} sets off");
             }
         }
+        PutDown();
         output.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
@@ -146,11 +148,7 @@ public sealed partial class DriverRun
             return true;
         if (IsOpen("BuildingMenu"))
             return Build();
-        // A menu over the HUD leaves its buttons in the tree, covered: the HUD is up only when Build takes a tap.
-        bool hud = seen.Any(t =>
-            t.Path.EndsWith("MainMenu/BottomBar/BuildButton", StringComparison.Ordinal)
-            && t is { Tappable: true, Interactable: true, Covered: false }
-        );
+        bool hud = HudUp();
         // A broken ride or a waiting rescue: the task's HUD button leads to the dispatcher.
         if (hud && World.Time.FrameCount >= nextTaskLook && TapFirst("SuddenTaskStrip/SuddenTaskItem"))
         {
@@ -174,6 +172,32 @@ public sealed partial class DriverRun
             Close();
         return false;
     }
+
+    /// <summary>
+    /// A player who stops leaves the park on its HUD: a menu or popup the thrifty player had open is shut, so the
+    /// script goes on from the HUD whatever the park's chance had led to. A lesson's line or hand is left alone.
+    /// </summary>
+    void PutDown()
+    {
+        for (int tries = 0; tries < MaxCloses && !gameQuit; tries++)
+        {
+            World.Ui.ListTargets(seen);
+            if (HudUp() || IsOpen("TutorialBackgroundButton") || World.Find(FocusRing) is not null)
+                return;
+            Close();
+            Frames(DecisionSeconds);
+        }
+    }
+
+    /// <summary>Menus a player shuts at most on the way back to the HUD.</summary>
+    const int MaxCloses = 4;
+
+    /// <summary>A menu over the HUD leaves its buttons in the tree, covered: the HUD is up only when Build takes a tap.</summary>
+    bool HudUp() =>
+        seen.Any(t =>
+            t.Path.EndsWith("MainMenu/BottomBar/BuildButton", StringComparison.Ordinal)
+            && t is { Tappable: true, Interactable: true, Covered: false }
+        );
 
     /// <summary>
     /// In the construction menu: a part is bought while the purchase goes through; a shortage popup means the

@@ -171,8 +171,14 @@ public sealed partial class DriverRun : IDisposable
             case ExpectTextCommand e:
                 ExpectText(e);
                 break;
-            case ExpectItemCommand e:
-                ExpectItem(e);
+            case ExpectAmountCommand e:
+                ExpectAmount(e.Check);
+                break;
+            case UntilAmountCommand u:
+                UntilAmount(u);
+                break;
+            case MarkCommand m:
+                marks[m.Of] = CountOf(m.Of);
                 break;
             case TreeCommand:
                 Screen.WriteTree(output);
@@ -265,28 +271,84 @@ public sealed partial class DriverRun : IDisposable
     void ExpectText(ExpectTextCommand e)
     {
         var shown = Screen.TextOf(e.Target);
-        if (shown != e.Expected)
+        if (e.Differs && shown == e.Expected)
+            throw new StepFailed($"{e.Target} still shows \"{shown}\"");
+        if (!e.Differs && shown != e.Expected)
             throw new StepFailed($"{e.Target} shows \"{shown}\", not \"{e.Expected}\"");
     }
 
-    void ExpectItem(ExpectItemCommand e)
+    /// <summary>Counts remembered by <c>mark</c>, for the +N and -N checks after it.</summary>
+    readonly Dictionary<Amount, long> marks = [];
+
+    void ExpectAmount(AmountCheck check)
     {
-        var items =
-            World.Services.TryGet<IItemCounts>()
-            ?? throw new StepFailed("the game has no inventory to read items from");
-        if (!items.TryGetCount(e.Item, out var count))
-            throw new StepFailed($"there is no item {e.Item}");
-        var holds = e.Operator switch
+        var count = CountOf(check.Of);
+        if (!check.Holds(count, marks.GetValueOrDefault(check.Of)))
+            throw new StepFailed($"{check.Of} is {count}, expected {Expected(check)}");
+    }
+
+    void UntilAmount(UntilAmountCommand u)
+    {
+        var check = u.Check;
+        var mark = marks.GetValueOrDefault(check.Of);
+        for (long left = FrameCount(u.Timeout); ; left--)
         {
-            ">=" => count >= e.Amount,
-            "<=" => count <= e.Amount,
-            ">" => count > e.Amount,
-            "<" => count < e.Amount,
-            "==" => count == e.Amount,
-            _ => count != e.Amount,
-        };
-        if (!holds)
-            throw new StepFailed($"item {e.Item} is {count}, expected {e.Operator} {e.Amount}");
+            // A label may be off screen for a moment (a menu over the counter): keep waiting for it.
+            if (TryCountOf(check.Of, out var count) && check.Holds(count, mark))
+                return;
+            if (left <= 0)
+            {
+                var now = TryCountOf(check.Of, out count) ? count.ToString(CultureInfo.InvariantCulture) : "not shown";
+                throw new StepFailed(
+                    $"{check.Of} is {now}; it did not reach {Expected(check)} within {u.Timeout.ToString(CultureInfo.InvariantCulture)} s"
+                );
+            }
+            Frame();
+        }
+    }
+
+    string Expected(AmountCheck check) =>
+        check.SinceMark
+            ? $"{check.Operator} {marks.GetValueOrDefault(check.Of) + check.Value} (the mark {check.Value:+0;-0})"
+            : $"{check.Operator} {check.Value}";
+
+    long CountOf(Amount of)
+    {
+        if (of.IsItem)
+        {
+            var items =
+                World.Services.TryGet<IItemCounts>()
+                ?? throw new StepFailed("the game has no inventory to read items from");
+            return items.TryGetCount(of.Target, out var count)
+                ? count
+                : throw new StepFailed($"there is no item {of.Target}");
+        }
+        var shown = Screen.TextOf(of.Target);
+        return ShownNumber(shown)
+            ?? throw new StepFailed($"{of.Target} shows \"{shown}\", which is not a whole number");
+    }
+
+    bool TryCountOf(Amount of, out long count)
+    {
+        try
+        {
+            count = CountOf(of);
+            return true;
+        }
+        catch (StepFailed) when (!of.IsItem)
+        {
+            count = 0;
+            return false;
+        }
+    }
+
+    /// <summary>The whole number a label shows, read past its group commas and a leading plus: "+1,200" is 1200.</summary>
+    public static long? ShownNumber(string shown)
+    {
+        var digits = shown.Trim().Replace(",", "");
+        if (digits.StartsWith('+'))
+            digits = digits[1..];
+        return long.TryParse(digits, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : null;
     }
 
     /// <summary>Where shots named by a relative path are saved; null for the current folder.</summary>

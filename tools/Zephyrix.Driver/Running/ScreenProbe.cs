@@ -14,13 +14,37 @@ public sealed class ScreenProbe(World world, (int Width, int Height) size)
 {
     readonly List<UiTarget> targets = [];
 
-    /// <summary>True when an active object has this name or path.</summary>
-    public bool IsVisible(string target) => world.Find(target) is not null;
+    /// <summary>True when an active object has this name or path (or matches this pattern).</summary>
+    public bool IsVisible(string target) => All(target).Count > 0;
 
-    /// <summary>Where to tap <paramref name="target"/>, in screen pixels; fails if it is covered, locked or off screen.</summary>
+    /// <summary>
+    /// Where to tap <paramref name="target"/>, in screen pixels; fails if it is covered, locked or off screen. Of the
+    /// objects a pattern names, the first that can be tapped is the one pressed.
+    /// </summary>
     public Vector2 TapPoint(string target)
     {
-        var node = Require(target);
+        var nodes = All(target);
+        if (nodes.Count == 0)
+            throw new StepFailed($"nothing named {target} is on screen");
+        StepFailed? first = null;
+        foreach (var node in nodes)
+            try
+            {
+                return TapPointOf(node, target);
+            }
+            catch (StepFailed failed)
+            {
+                first ??= failed;
+            }
+        throw nodes.Count == 1
+            ? first!
+            : new StepFailed(
+                $"none of the {nodes.Count} objects {target} names can be tapped; the first: {first!.Message}"
+            );
+    }
+
+    Vector2 TapPointOf(Node node, string target)
+    {
         if (node.GetComponent<RectTransform>() is not null)
             return world.Ui.TryGetTapPoint(node, out var point, out var reason)
                 ? point
@@ -43,11 +67,13 @@ public sealed class ScreenProbe(World world, (int Width, int Height) size)
     }
 
     /// <summary>The text <paramref name="target"/> shows (its own label, else the first label inside it).</summary>
+    /// <remarks>Of the objects a pattern names, the first that shows text is read.</remarks>
     public string TextOf(string target)
     {
-        var node = Require(target);
-        var text = node.GetComponent<Text>() ?? node.GetComponentInChildren<Text>();
-        return text?.PlainText ?? throw new StepFailed($"{target} shows no text");
+        foreach (var node in Require(target))
+            if ((node.GetComponent<Text>() ?? node.GetComponentInChildren<Text>()) is { } text)
+                return text.PlainText;
+        throw new StepFailed($"{target} shows no text");
     }
 
     /// <summary>One line per control or label on screen: what it is, its path, its text, and where to tap it (0..1 from the top left).</summary>
@@ -74,5 +100,14 @@ public sealed class ScreenProbe(World world, (int Width, int Height) size)
         return $"{kind, -8}{path}{text} at {at}";
     }
 
-    Node Require(string target) => world.Find(target) ?? throw new StepFailed($"nothing named {target} is on screen");
+    List<Node> Require(string target) =>
+        All(target) is { Count: > 0 } nodes ? nodes : throw new StepFailed($"nothing named {target} is on screen");
+
+    /// <summary>The active objects a name, path or pattern stands for; a plain name is looked up as the game does.</summary>
+    List<Node> All(string target)
+    {
+        if (NodePattern.IsPattern(target))
+            return NodePattern.Parse(target).FindAll(world);
+        return world.Find(target) is { } node ? [node] : [];
+    }
 }

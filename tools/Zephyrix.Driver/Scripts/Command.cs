@@ -36,12 +36,45 @@ public sealed record TypeCommand(int Line, string Text, string Characters) : Com
 /// <summary><c>clock +SECONDS</c>: move the wall clock; the move is kept with the data folder.</summary>
 public sealed record ClockCommand(int Line, string Text, double Seconds) : Command(Line, Text);
 
-/// <summary><c>expect text NAME "TEXT"</c>: the label's shown text is exactly that.</summary>
-public sealed record ExpectTextCommand(int Line, string Text, string Target, string Expected) : Command(Line, Text);
-
-/// <summary><c>expect item ID OP N</c> with OP one of &gt;= &lt;= == != &gt; &lt;.</summary>
-public sealed record ExpectItemCommand(int Line, string Text, string Item, string Operator, long Amount)
+/// <summary><c>expect text NAME "TEXT"</c>: the label's shown text is exactly that (or, with <c>!=</c>, anything else).</summary>
+public sealed record ExpectTextCommand(int Line, string Text, string Target, string Expected, bool Differs = false)
     : Command(Line, Text);
+
+/// <summary>A count a script can wait for or check: an inventory item by id, or the number a label shows.</summary>
+public sealed record Amount(bool IsItem, string Target)
+{
+    public override string ToString() => IsItem ? $"item {Target}" : Target;
+}
+
+/// <summary>
+/// <c>OP N</c> with OP one of &gt;= &lt;= == != &gt; &lt;; with <see cref="SinceMark"/> (N written +N or -N) the
+/// count is compared with the marked count moved by N.
+/// </summary>
+public sealed record AmountCheck(Amount Of, string Operator, long Value, bool SinceMark)
+{
+    public bool Holds(long count, long mark)
+    {
+        var target = SinceMark ? mark + Value : Value;
+        return Operator switch
+        {
+            ">=" => count >= target,
+            "<=" => count <= target,
+            ">" => count > target,
+            "<" => count < target,
+            "==" => count == target,
+            _ => count != target,
+        };
+    }
+}
+
+/// <summary><c>expect item ID OP N</c> or <c>expect text NAME OP N</c>: the count compares so.</summary>
+public sealed record ExpectAmountCommand(int Line, string Text, AmountCheck Check) : Command(Line, Text);
+
+/// <summary><c>until item ID OP N [SECONDS]</c> or <c>until text NAME OP N [SECONDS]</c>.</summary>
+public sealed record UntilAmountCommand(int Line, string Text, AmountCheck Check, double Timeout) : Command(Line, Text);
+
+/// <summary><c>mark item ID</c> or <c>mark text NAME</c>: remember the count for later +N and -N checks.</summary>
+public sealed record MarkCommand(int Line, string Text, Amount Of) : Command(Line, Text);
 
 /// <summary><c>tree</c>: print what can be tapped or read now, with positions.</summary>
 public sealed record TreeCommand(int Line, string Text) : Command(Line, Text);

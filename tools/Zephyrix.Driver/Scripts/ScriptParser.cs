@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Zephyrix.Driver.Running;
 using Zephyrix.Engine.Input;
 
 namespace Zephyrix.Driver.Scripts;
@@ -16,6 +17,7 @@ public static class ScriptParser
     public static IReadOnlyList<Command> Parse(string script, string source = "script")
     {
         var commands = new List<Command>();
+        var marked = new HashSet<Amount>();
         var lines = script.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
@@ -24,7 +26,9 @@ public static class ScriptParser
                 continue;
             try
             {
-                commands.Add(ParseLine(i + 1, text));
+                var command = ParseLine(i + 1, text);
+                CheckMarks(command, marked);
+                commands.Add(command);
             }
             catch (FormatException e)
             {
@@ -32,6 +36,21 @@ public static class ScriptParser
             }
         }
         return commands;
+    }
+
+    /// <summary>A +N or -N check needs a mark of the same count on an earlier line.</summary>
+    static void CheckMarks(Command command, HashSet<Amount> marked)
+    {
+        var check = command switch
+        {
+            ExpectAmountCommand e => e.Check,
+            UntilAmountCommand u => u.Check,
+            _ => null,
+        };
+        if (command is MarkCommand m)
+            marked.Add(m.Of);
+        else if (check is { SinceMark: true } && !marked.Contains(check.Of))
+            throw new FormatException($"'{check.Value:+0;-0}' counts from a mark: 'mark {check.Of}' first");
     }
 
     static Command ParseLine(int n, string text)
@@ -49,6 +68,7 @@ public static class ScriptParser
             "type" => new TypeCommand(n, text, TypedText(text)),
             "clock" => new ClockCommand(n, text, ClockMove(One(args, "clock +SECONDS"))),
             "expect" => Expect(n, text, args),
+            "mark" => new MarkCommand(n, text, Quantity(args, 2, "mark item ID' or 'mark text NAME")),
             "tree" => None(args, new TreeCommand(n, text)),
             "shot" => new ShotCommand(n, text, ShotFile(One(args, "shot FILE.png"))),
             "monkey" => new MonkeyCommand(n, text, Seconds(One(args, "monkey SECONDS"))),
@@ -60,10 +80,44 @@ public static class ScriptParser
 
     static Command Until(int n, string text, string[] a)
     {
+        if (a.Length is 4 or 5 && a[0] is "item" or "text")
+        {
+            var timeout = a.Length == 5 ? Seconds(a[4]) : DefaultUntilSeconds;
+            return new UntilAmountCommand(n, text, Check(a), timeout);
+        }
         if (a.Length is < 2 or > 3 || a[0] is not ("visible" or "gone"))
-            throw new FormatException("expected 'until visible NAME [SECONDS]' or 'until gone NAME [SECONDS]'");
-        var timeout = a.Length == 3 ? Seconds(a[2]) : DefaultUntilSeconds;
-        return new UntilCommand(n, text, a[0] == "visible", a[1], timeout);
+            throw new FormatException(
+                "expected 'until visible NAME [SECONDS]', 'until gone NAME [SECONDS]' or 'until item ID >= N [SECONDS]'"
+            );
+        Target(a[1]);
+        return new UntilCommand(n, text, a[0] == "visible", a[1], a.Length == 3 ? Seconds(a[2]) : DefaultUntilSeconds);
+    }
+
+    /// <summary>A name, path or pattern; a pattern is checked here so that a typo fails before the game starts.</summary>
+    static string Target(string target)
+    {
+        if (NodePattern.IsPattern(target))
+            NodePattern.Parse(target);
+        return target;
+    }
+
+    /// <summary><c>item ID</c> or <c>text NAME</c> at the start of <paramref name="a"/>, which holds <paramref name="length"/> words.</summary>
+    static Amount Quantity(string[] a, int length, string usage)
+    {
+        if (a.Length != length || a[0] is not ("item" or "text"))
+            throw new FormatException($"expected '{usage}'");
+        return new Amount(a[0] == "item", Target(a[1]));
+    }
+
+    /// <summary><c>item ID OP N</c> or <c>text NAME OP N</c>; N written with a sign counts from the mark.</summary>
+    static AmountCheck Check(string[] a)
+    {
+        var of = Quantity(a[..2], 2, "item ID >= N' or 'text NAME >= N");
+        if (a[2] is not (">=" or "<=" or "==" or "!=" or ">" or "<"))
+            throw new FormatException($"'{a[2]}' is not one of >= <= == != > <");
+        if (!long.TryParse(a[3], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var amount))
+            throw new FormatException($"'{a[3]}' is not a whole number");
+        return new AmountCheck(of, a[2], amount, SinceMark: a[3][0] is '+' or '-');
     }
 
     static Command Tap(int n, string text, string[] a)
@@ -71,7 +125,7 @@ public static class ScriptParser
         if (a.Length == 2 && IsNumber(a[0]) && IsNumber(a[1]))
             return new TapPointCommand(n, text, Fraction(a[0]), Fraction(a[1]));
         if (a.Length == 1)
-            return new TapNameCommand(n, text, a[0]);
+            return new TapNameCommand(n, text, Target(a[0]));
         throw new FormatException("expected 'tap NAME' or 'tap X Y' with X and Y in 0..1");
     }
 
@@ -85,14 +139,14 @@ public static class ScriptParser
     static Command Expect(int n, string text, string[] a)
     {
         if (a.Length == 3 && a[0] == "text")
-            return new ExpectTextCommand(n, text, a[1], a[2]);
-        if (a.Length == 4 && a[0] == "item" && a[2] is ">=" or "<=" or "==" or "!=" or ">" or "<")
-        {
-            if (!long.TryParse(a[3], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var amount))
-                throw new FormatException($"'{a[3]}' is not a whole number");
-            return new ExpectItemCommand(n, text, a[1], a[2], amount);
-        }
-        throw new FormatException("expected 'expect text NAME \"TEXT\"' or 'expect item ID >= N'");
+            return new ExpectTextCommand(n, text, Target(a[1]), a[2]);
+        if (a.Length == 4 && a[0] == "text" && a[2] == "!=" && !IsWholeNumber(a[3]))
+            return new ExpectTextCommand(n, text, Target(a[1]), a[3], Differs: true);
+        if (a.Length == 4 && a[0] is "item" or "text" && a[2] is ">=" or "<=" or "==" or "!=" or ">" or "<")
+            return new ExpectAmountCommand(n, text, Check(a));
+        throw new FormatException(
+            "expected 'expect text NAME \"TEXT\"', 'expect text NAME >= N' or 'expect item ID >= N'"
+        );
     }
 
     static Command None(string[] a, Command command) =>
@@ -100,6 +154,9 @@ public static class ScriptParser
 
     static string One(string[] a, string usage) =>
         a.Length == 1 ? a[0] : throw new FormatException($"expected '{usage}'");
+
+    static bool IsWholeNumber(string s) =>
+        long.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
 
     static bool IsNumber(string s) =>
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v);

@@ -167,7 +167,8 @@ public sealed class ScreenKit(World world)
         pill.RaycastTarget = false;
         float h = at.Size.Y;
         Icon(pill, "Icon", icon, Place.Left(-h * 0.25f, h * 1.2f, h * 1.2f));
-        return Label(
+        // A number shrinks to its pill rather than breaking over two lines.
+        var number = Label(
             pill,
             "Value",
             value,
@@ -176,6 +177,8 @@ public sealed class ScreenKit(World world)
             Palette.Ink,
             outlined: false
         );
+        number.Wrap = false;
+        return number;
     }
 
     /// <summary>A red dot with a white count, pinned to the top right corner of <paramref name="parent"/>.</summary>

@@ -44,6 +44,14 @@ public sealed class UiSkin
             () => Nine("ui_bubble", 96, 80, 32, c => Rounded(c, 96, 80, 28, Palette.White, Palette.White))
         );
 
+    /// <summary>A white disc with the ink outline, tinted by its image (status marks).</summary>
+    public Sprite Dot =>
+        Cached(
+            "ui_dot",
+            () =>
+                Sprite.Of(SvgRaster.Paint("ui_dot", 64, 64, c => Rounded(c, 64, 64, 31, Palette.White, Palette.White)))
+        );
+
     public Sprite Badge =>
         Cached(
             "ui_badge",

@@ -34,20 +34,7 @@ static class BumperCarWorker
             new Vector3(2.6f, 0, 0.1f)
         );
         var look = RideKit.Point(world, root, "Look At The Cars", new Vector3(0, 0, -4));
-        var rig = PersonRig.Build(
-            world,
-            new PersonLook
-            {
-                Shirt = Palette.Red,
-                Trousers = Palette.Ink,
-                Hat = Palette.Red,
-                HairStyle = HairStyle.Cap,
-            },
-            root,
-            "Model"
-        );
-        var animator = rig.Node.AddComponent<Animator>();
-        animator.Controller = Motion(world);
+        var animator = RideKit.Worker(world, root, Palette.Red, Palette.Red, Motion(world));
         var worker = root.AddComponent<SwimmingPoolWorker>();
         worker.workerBezierPath = path;
         worker.workerAni = animator;

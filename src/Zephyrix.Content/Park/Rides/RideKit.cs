@@ -132,6 +132,29 @@ static class RideKit
     }
 
     /// <summary>
+    /// A ride worker in a cap, standing under <paramref name="parent"/>: the rig in the worker's shirt and cap
+    /// colours with its animator on <paramref name="motion"/>.
+    /// </summary>
+    public static Animator Worker(World world, Node parent, Color shirt, Color cap, AnimatorController motion)
+    {
+        var rig = PersonRig.Build(
+            world,
+            new PersonLook
+            {
+                Shirt = shirt,
+                Trousers = Palette.Ink,
+                Hat = cap,
+                HairStyle = HairStyle.Cap,
+            },
+            parent,
+            "Model"
+        );
+        var animator = rig.Node.AddComponent<Animator>();
+        animator.Controller = motion;
+        return animator;
+    }
+
+    /// <summary>
     /// A ride worker's moves: idle by default, walking on one trigger and idle again on another, and its own cue
     /// states, each reached by its trigger (or played by name) and, unless it loops, ending back in the idle.
     /// </summary>

@@ -192,21 +192,7 @@ public static class RocketModel
 
         var post = world.CreateNode("Fuel Worker", root);
         post.Transform.LocalPosition = new Vector3(2.5f, 0.25f, -2.7f);
-        var rig = PersonRig.Build(
-            world,
-            new PersonLook
-            {
-                Shirt = Palette.Orange,
-                Trousers = Palette.Ink,
-                Hat = Palette.Yellow,
-                HairStyle = HairStyle.Cap,
-            },
-            post,
-            "Model"
-        );
-        var worker = rig.Node.AddComponent<Animator>();
-        worker.Controller = WorkerMotion(world);
-        behaviour.workerAni = worker;
+        behaviour.workerAni = RideKit.Worker(world, post, Palette.Orange, Palette.Yellow, WorkerMotion(world));
         behaviour.workerBezier = RideKit.Curve(
             world,
             root,

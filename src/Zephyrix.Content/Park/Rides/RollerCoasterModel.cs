@@ -125,6 +125,31 @@ public static class RollerCoasterModel
             behaviour.fallGroudPoints.Add(
                 RideKit.Point(world, root, $"Put Down {i}", new Vector3(station.X - 1.9f + i * 0.55f, 0, -6.6f))
             );
+        // Two ways in from the queue's head: through the gate and up the platform's steps to the train's side.
+        foreach (float endX in new[] { -1.1f, 0.7f })
+            behaviour._enterBeziers.Add(
+                RideKit.Curve(
+                    world,
+                    root,
+                    $"Way In {behaviour._enterBeziers.Count}",
+                    new Vector3(-1.6f, 0, -7.7f),
+                    new Vector3(-2.6f, 0, -6.4f),
+                    new Vector3(-2.4f, 0.35f, -5.75f),
+                    new Vector3(endX, 0.7f, -5.2f)
+                )
+            );
+        // Two ways out from the put-down row, to the right of the queue and back onto the park's path.
+        foreach (var (fromX, toX) in new[] { (0.4f, 3.4f), (1.5f, 2.0f) })
+            behaviour._exitBeziers.Add(
+                RideKit.Curve(
+                    world,
+                    root,
+                    $"Way Out {behaviour._exitBeziers.Count}",
+                    new Vector3(fromX, 0, -7.1f),
+                    new Vector3((fromX + toX) / 2 + 0.6f, 0, -8.1f),
+                    new Vector3(toX, 0, -9.6f)
+                )
+            );
         behaviour.seats = CarsInTrain * 2;
         behaviour.lapSeconds = Lap;
         behaviour.machinery = RideKit.Player(root, clip);

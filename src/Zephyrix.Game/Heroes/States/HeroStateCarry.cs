@@ -14,6 +14,7 @@ namespace Zephyrix.Game.Heroes.States;
 public sealed class HeroStateCarry : HeroStateBase
 {
     public const int State_CarrayStart = 0,
+        State_CarryComeToCameraSide = 1,
         State_CarryCameraWatchHero = 2,
         State_CarryCome = 3,
         State_CarrayGreet = 4,
@@ -56,6 +57,9 @@ public sealed class HeroStateCarry : HeroStateBase
         flyDistance;
     public bool isCatchNPC,
         isPutDownNPC;
+
+    /// <summary>The hero was put out of view and still has to be brought to the view's edge.</summary>
+    public bool isResetPosition;
     Vector3 flyDirection,
         npcStartPosition,
         npcWalkForward,
@@ -78,9 +82,17 @@ public sealed class HeroStateCarry : HeroStateBase
 
     public override void OnStart()
     {
+        // The park's carry tuning, so the flight is the one the visitor's carry check reckoned with.
+        heroCarrySpeed = _heroSystem.heroCarrySpeed;
+        heroCarryHeight = _heroSystem.heroCarryHeight;
+        heroCarryUpDownStartSpeed = _heroSystem.heroCarryUpDownStartSpeed;
+        heroCarryUpDownAcceleration = _heroSystem.heroCarryUpDownAcceleration;
+        npcFallStartSpeed = _heroSystem.npcFallStartSpeed;
+        npcFallGravity = _heroSystem.npcFallGravity;
         curState = State_CarrayStart;
         curFlyDistance = 0;
         isCatchNPC = isPutDownNPC = false;
+        isResetPosition = false;
     }
 
     public override void OnUpdate()
@@ -89,7 +101,13 @@ public sealed class HeroStateCarry : HeroStateBase
         switch (curState)
         {
             case State_CarrayStart:
-                WatchHero();
+                if (_model.CheckHeroPointInCamera(_model.Transform.Position))
+                    WatchHero();
+                else
+                    ComeFromOutOfView();
+                break;
+            case State_CarryComeToCameraSide:
+                ComeToCameraSide();
                 break;
             case State_CarryCameraWatchHero:
                 curTime -= dt;
@@ -152,6 +170,34 @@ public sealed class HeroStateCarry : HeroStateBase
     float Travelled(float t) => heroCarryUpDownStartSpeed * t + heroCarryUpDownAcceleration * t * t / 2;
 
     void SetHeight(float y) => _model.Transform.Position = _model.Transform.Position with { Y = y };
+
+    /// <summary>
+    /// A hero far off screen is put down at the walk zone nearest the visitor that is still out of view, so it
+    /// can come running in rather than be waited for.
+    /// </summary>
+    void ComeFromOutOfView()
+    {
+        curState = State_CarryComeToCameraSide;
+        isResetPosition = true;
+        var visitor = npc?.Transform.Position ?? startPosition;
+        var spot = _model.GetNearestOutOfScreenPosition(visitor);
+        _model.Transform.Position = spot with { Y = 0 };
+        _model.Face((visitor - spot) with { Y = 0 });
+        _model.SetForm(plane: true);
+    }
+
+    /// <summary>From there it jumps along its way to the edge of the view, and the camera takes it in.</summary>
+    void ComeToCameraSide()
+    {
+        if (!isResetPosition)
+            return;
+        isResetPosition = false;
+        var visitor = (npc?.Transform.Position ?? startPosition) with { Y = 0 };
+        _model.Transform.Position = _model.LastPointOutOfCamera(_model.Transform.Position with { Y = 0 }, visitor);
+        _model.Face(visitor - _model.Transform.Position);
+        _model.PlayIdle();
+        WatchHero();
+    }
 
     /// <summary>The camera comes to the hero and holds a moment before it sets off.</summary>
     void WatchHero()
@@ -269,7 +315,9 @@ public sealed class HeroStateCarry : HeroStateBase
             return;
         var ground = targetPosition.Y;
         float height = npc.Transform.Position.Y - ground;
-        if (npc.GetComponent<UnitWalkController>() is { } walker && height > 0)
+        if (npc.GetComponent<PeopleView>() is { } visitor)
+            visitor.StartHeroCatchFall(npcFallStartSpeed, npcFallGravity, MathF.Max(0, height));
+        else if (npc.GetComponent<UnitWalkController>() is { } walker && height > 0)
             walker.StartHeroCatchFall(npcFallStartSpeed, npcFallGravity, height, () => { });
         else
             npc.Transform.Position = npc.Transform.Position with { Y = ground };

@@ -10,7 +10,16 @@ public sealed partial class MarketSystem
     /// <summary>Offers an arriving visitor to an ambient event once attractions hold this many; none by default.</summary>
     public Func<int, bool>? StartPeopleEvent { get; set; }
 
-    public void AddToWaitingZoneQueue(int id) => GetModel().queueNextZone.Add(id);
+    /// <summary>
+    /// Lists a visitor as waiting for its next attraction, once: a visitor called away while waiting (a clown's
+    /// balloon) comes back to the same place in the line, so two attractions never take the same visitor.
+    /// </summary>
+    public void AddToWaitingZoneQueue(int id)
+    {
+        var queue = GetModel().queueNextZone;
+        if (!queue.Contains(id))
+            queue.Add(id);
+    }
 
     public void RemoveFromWaitingZone(int peopleId) => GetModel().queueNextZone.Remove(peopleId);
 

@@ -11,6 +11,12 @@ public sealed partial class MarketSystem
     [Zephyrix.Engine.Injection.Inject(Optional = true, Id = "localplayer")]
     public UserModel? UserModel;
 
+    /// <summary>The mission-reward lesson shows every finished dispatch's bubble again (no hero is left out).</summary>
+    public void TutoShowRookDispFinishBubble() =>
+        World
+            .FindComponent<Zephyrix.Game.Widgets.Heroes.DispatchProgressSystem>(includeInactive: true)
+            ?.ShowAllBubbleExceptHero(null);
+
     /// <summary>Spends from the gem balance (item 1), the one the HUD and the price checks read.</summary>
     public void SpendGems(int amount) => AddGems(-amount);
 
@@ -88,6 +94,8 @@ public sealed partial class MarketSystem
         _view?.GetWalkTargetPosition(facilityId, walkZoneId, isHero) ?? Vector3.Zero;
 
     public int GetWalkZoneCount(int facilityId, bool isHero) => _view?.GetWalkZoneCount(facilityId, isHero) ?? 0;
+
+    public List<Vector3> GetHeroWalkZonePositions() => _view?.GetHeroWalkZonePositions() ?? [];
 
     public int GetShipWaitZoneFromId() => _view?.GetShipWaitZoneFromId() ?? 0;
 

@@ -33,6 +33,18 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
     /// <summary>Seconds of the camera's move onto a part.</summary>
     public float cameraMoveTime = 0.3f;
 
+    /// <summary>The camera's speed on its way from the last part to the finished building, units per second.</summary>
+    public float cameraMoveSpeed = 25;
+
+    /// <summary>Seconds of the camera's move when the construction view is left.</summary>
+    public const float ExitCameraMoveTime = 0.3f;
+
+    /// <summary>Attractions built when the construction view opened: the slot whose finished view the camera ends on.</summary>
+    int curShopsBuilded;
+
+    /// <summary>The camera is on its way to the finished building; the menu closes on its arrival.</summary>
+    public bool isCameraMoving { get; private set; }
+
     /// <summary>Height the ghost part drops from, the wait before it drops and the drop's length, seconds.</summary>
     public float partFallDownHeight = 5,
         partFallDownDelay = 0.2f,
@@ -40,6 +52,15 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
 
     /// <summary>Seconds the camera stays on a finished part before moving on.</summary>
     public float cameraWaitTime = 1;
+
+    /// <summary>The ghost of each part: dropped into its place before the part is built, hidden once it is finished.</summary>
+    public List<Node> virtualModelParts = [];
+
+    /// <summary>The effect played where each part is finished; an entry may be missing.</summary>
+    public List<Node> partEffects = [];
+
+    /// <summary>Where each ghost rests once it has landed (local to its parent).</summary>
+    readonly List<Vector3> ghostRest = [];
 
     /// <summary>Where Bram stands for each blow, visited in order; the last one serves again for further blows.</summary>
     public List<Transform> beatPoints = [];
@@ -120,6 +141,7 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
         }
         if (isBuiltRollerCoaster && _partPrice.Count > RollerCoasterBuildTime.Length)
             _partPrice = _partPrice.Take(RollerCoasterBuildTime.Length).ToList();
+        LeftForCoinsOrShop ??= MenuLeftForCoinsOrShop;
         InitData();
         HideBubble();
         ShowBubble();
@@ -246,9 +268,42 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
             World.Destroy(ModelBram.Node);
     }
 
+    /// <summary>Parts finished: every started part but the one Bram is hammering.</summary>
+    public int FinishedPartCount => GetNextBuildIndex() - (IsPartInProgress ? 1 : 0);
+
+    /// <summary>Hides every ghost, back at its resting place.</summary>
+    void HideGhosts()
+    {
+        if (ghostRest.Count != virtualModelParts.Count)
+        {
+            ghostRest.Clear();
+            ghostRest.AddRange(virtualModelParts.Select(g => g.Transform.LocalPosition));
+        }
+        for (int i = 0; i < virtualModelParts.Count; i++)
+        {
+            virtualModelParts[i].Transform.LocalPosition = ghostRest[i];
+            virtualModelParts[i].SetActive(false);
+        }
+    }
+
+    /// <summary>The ghost of the part in hand, held above its place by <see cref="GhostHeight"/>.</summary>
+    void PlaceGhost()
+    {
+        int part = GetNextBuildIndex();
+        if (part >= virtualModelParts.Count || part >= ghostRest.Count)
+            return;
+        var ghost = virtualModelParts[part];
+        ghost.SetActive(true);
+        var up = ghost.Transform.Parent is { } parent
+            ? Vector3.Transform(Vector3.UnitY, Quaternion.Inverse(parent.Rotation))
+            : Vector3.UnitY;
+        ghost.Transform.LocalPosition = ghostRest[part] + up * GhostHeight;
+    }
+
     /// <summary>Parts below the saved part index count as started and finished.</summary>
     void InitData()
     {
+        HideGhosts();
         var done = _marketModel?.nextDepartmentPartIndex ?? 0;
         _started = [.. Enumerable.Range(0, _partPrice.Count).Select(i => i < done)];
         _partInHand = -1;
@@ -275,6 +330,8 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
         isBuilding = true;
         _view?.ShowConstructionPlant(_marketModel!, false);
         InitData();
+        curShopsBuilded = _marketModel!.shopsBuilded;
+        isCameraMoving = false;
         MoveToNextPart();
     }
 
@@ -287,6 +344,7 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
             return;
         }
         _untilLanded = cameraMoveTime + partFallDownDelay + partFallDownTime;
+        PlaceGhost();
         if (readyToBuildCamPoint != null)
             _marketSystem?.GetWordCamera()?.MoveTo(readyToBuildCamPoint.Position, cameraMoveTime, false, null);
         ButtonState?.Invoke(1);
@@ -338,6 +396,8 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
         if (_untilLanded > 0)
         {
             _untilLanded -= dt;
+            if (isBuilding)
+                PlaceGhost();
             if (_untilLanded <= 0)
                 ButtonState?.Invoke(3);
         }
@@ -359,16 +419,49 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
         if (isBuildingComplete)
         {
             if (isBuilding)
-                _marketSystem?.HideBuildingMenu();
+                FlyToFinishedBuilding();
             return;
         }
         if (isBuilding)
             MoveToNextPart();
     }
 
+    /// <summary>
+    /// After the last part the camera flies on to where the finished building will show, at the site's camera
+    /// speed with the bounds correction off on the way, and the construction menu closes on arrival.
+    /// </summary>
+    void FlyToFinishedBuilding()
+    {
+        var camera = _marketSystem?.GetWordCamera();
+        if (camera == null || _view?.GetBuildingCompleteCameraPoint(curShopsBuilded) is not { } point)
+        {
+            _marketSystem?.HideBuildingMenu();
+            return;
+        }
+        float seconds = cameraMoveSpeed > 0 ? Vector3.Distance(camera.Position, point.Position) / cameraMoveSpeed : 0;
+        isCameraMoving = true;
+        SuspendBounds(camera, seconds);
+        camera.MoveTo(
+            point.Position,
+            seconds,
+            false,
+            () =>
+            {
+                isCameraMoving = false;
+                if (isBuilding)
+                    _marketSystem?.HideBuildingMenu();
+            }
+        );
+    }
+
     /// <summary>The part in hand is finished.</summary>
     public void PartBuildComplete()
     {
+        if (_partInHand >= 0)
+        {
+            virtualModelParts.ElementAtOrDefault(_partInHand)?.SetActive(false);
+            PlayPartEffect(_partInHand);
+        }
         _partInHand = -1;
         CheerBram();
         _marketSystem?.BuildingPartComplete();
@@ -380,6 +473,19 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
             AfterCameraWait();
     }
 
+    /// <summary>The finished part's effect plays afresh.</summary>
+    void PlayPartEffect(int part)
+    {
+        if (partEffects.ElementAtOrDefault(part) is not { } effect)
+            return;
+        effect.SetActive(true);
+        foreach (var particles in effect.GetComponentsInChildren<Engine.Animation.ParticleSystem>(true))
+        {
+            particles.Stop(clear: true);
+            particles.Play();
+        }
+    }
+
     /// <summary>The view may be left unless a part is being built.</summary>
     public bool CanExit() => !IsPartInProgress;
 
@@ -387,17 +493,57 @@ public sealed class GeneratorVisualModelBuilding : Component, IUpdatable
     public void OnExit()
     {
         isBuilding = false;
+        isCameraMoving = false;
         HideBram();
+        HideGhosts();
+        var camera = _marketSystem?.GetWordCamera();
+        SuspendBounds(camera, ExitCameraMoveTime);
+        var finishedView = _view?.GetBuildingCompleteCameraPoint(curShopsBuilded);
         if (_started.Length > 0 && _started.All(s => s))
         {
             _partInHand = -1;
+            var market = _marketSystem;
+            var shop = Shop;
             OnBuildingComplete();
+            if (camera != null && finishedView != null)
+                camera.MoveTo(finishedView.Position, ExitCameraMoveTime, false, () => PopBuilt(market, shop));
+            else
+                PopBuilt(market, shop);
             return;
         }
+        bool leftElsewhere = LeftForCoinsOrShop?.Invoke() == true;
+        if (camera != null && finishedView != null && !leftElsewhere)
+            camera.MoveTo(finishedView.Position, ExitCameraMoveTime, false, null);
         _untilLanded = 0;
         _cameraWait = 0;
         _view?.ShowConstructionPlant(_marketModel!, _marketModel!.nextDepartmentPartIndex == 0);
         ShowBubble();
+    }
+
+    /// <summary>
+    /// Whether the player left the construction view through the shortage popup's way to the coins or the shop,
+    /// which moves the camera itself; by default the construction menu is asked.
+    /// </summary>
+    public Func<bool>? LeftForCoinsOrShop { get; set; }
+
+    bool MenuLeftForCoinsOrShop() =>
+        World.FindComponent<Ui.Construction.BuildingMenuNew>(includeInactive: true) is { } menu
+        && (menu.isClickToCollect || menu.isClickToStore);
+
+    /// <summary>The world camera leaves its bounds alone for the move (its own correction would pull it back).</summary>
+    static void SuspendBounds(Links.IParkCamera? camera, float seconds) =>
+        (camera as ParkWorld.Camera.CameraMovementController)?.DisableRepositionCamera(seconds);
+
+    /// <summary>The attraction that now stands pops up.</summary>
+    static void PopBuilt(MarketSystem? market, string shop)
+    {
+        if (
+            market?.FindController(shop) is Zones.GeneratorController
+            {
+                View.VisualModel: ParkWorld.Attractions.GeneratorVisualModel visual
+            }
+        )
+            visual.PlayModelScaleAnimAfterBuildComplete();
     }
 
     /// <summary>Builds the attraction exactly once and prepares the next site.</summary>

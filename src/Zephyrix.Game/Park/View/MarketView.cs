@@ -158,6 +158,10 @@ public sealed class MarketView : Component
 
     public void ResetNextDepartment() => Site?.Reset();
 
+    /// <summary>Where the camera shows the attraction of slot <paramref name="index"/> once it stands, when the template has it.</summary>
+    public Transform? GetBuildingCompleteCameraPoint(int index) =>
+        _currentViewModel?.buildingCompleteCameraPoints.ElementAtOrDefault(index);
+
     public void HideNextDepartmentVirtual() => Site?.OnExit();
 
     public bool CanExitBuilding() => Site?.CanExit() ?? true;
@@ -290,6 +294,19 @@ public sealed class MarketView : Component
             return;
         _currentViewModel?.flowerCarDoorEffect?.SetActive(opened);
     }
+
+    /// <summary>The middle of every hero walk zone of the current level (a hero fetching a visitor starts from one out of view).</summary>
+    public List<Vector3> GetHeroWalkZonePositions()
+    {
+        heroWalkZonePositions.Clear();
+        foreach (var group in _currentViewModel?.heroWalkZones ?? [])
+        foreach (var zone in group)
+            if (zone != null)
+                heroWalkZonePositions.Add(zone.Transform.Position);
+        return heroWalkZonePositions;
+    }
+
+    readonly List<Vector3> heroWalkZonePositions = [];
 
     WalkZone[] Zones(int facilityId, bool isHero) =>
         At(isHero ? _currentViewModel?.heroWalkZones : _currentViewModel?.npcWalkZones, facilityId) ?? [];

@@ -109,7 +109,10 @@ public sealed class CheckoutController : GeneratorControllerBase
                 _nextUpdateWidget -= deltaTime;
                 if (_nextUpdateWidget <= 0)
                 {
-                    View?.UpdateProgress(0, _processingDuration > 0 ? processingTimeLeft / _processingDuration : 0);
+                    View?.UpdateProductionStatus(
+                        0,
+                        _processingDuration > 0 ? processingTimeLeft / _processingDuration : 0
+                    );
                     _nextUpdateWidget += 0.1f;
                 }
             }
@@ -146,7 +149,7 @@ public sealed class CheckoutController : GeneratorControllerBase
         queue.RemoveAt(0);
         RefreshQueue();
         _phase = ePhase.WAITING;
-        View?.HideProgress(0);
+        View?.EndProduction(0);
         PlaySound();
         MessageBus?.Notify(new PeopleCheckoutFinishedEvent());
         MessageBus?.Notify(new PeoplePayInCheckoutEvent(visitor, this));

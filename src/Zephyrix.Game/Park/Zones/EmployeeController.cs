@@ -198,14 +198,14 @@ public sealed class EmployeeController
         if (_nextUpdateWidget >= 0)
             return;
         _nextUpdateWidget += 0.05f;
-        _generatorView.UpdateProgress(Index, progress);
+        _generatorView.UpdateProductionStatus(Index, progress);
     }
 
     /// <summary>Ends the service at once (a boost start, the repair rescue).</summary>
     public void EndProducing()
     {
         _view.StopWork();
-        _generatorView.HideProgress(Index);
+        _generatorView.EndProduction(Index);
         var ignore = Behaviour?.IgnorePoeplesWhenEmployeeEndProducing() == true;
         if (!ignore)
             foreach (var visitor in _model.peopleDispatching)

@@ -46,10 +46,18 @@ public class GeneratorViewBase : Component
     /// <summary>Hides an employee's progress; the world widgets bind it.</summary>
     public Action<GeneratorViewBase, int>? ProgressHidden { get; set; }
 
-    public void UpdateProgress(int employeeIndex, float progress) =>
+    /// <summary>An employee's service has run to <paramref name="progress"/> (0 to 1).</summary>
+    public void UpdateProductionStatus(int employeeIndex, float progress) =>
         ProgressShown?.Invoke(this, employeeIndex, progress);
 
-    public void HideProgress(int employeeIndex) => ProgressHidden?.Invoke(this, employeeIndex);
+    /// <summary>An employee's service is over: its timer goes.</summary>
+    public void EndProduction(int employeeIndex) => ProgressHidden?.Invoke(this, employeeIndex);
+
+    /// <summary>Where employee <paramref name="index"/>'s timer stands: its staff point, else the view itself.</summary>
+    public Vector3 GetTrulyEmployeePosition(int index) =>
+        VisualModel?.EmployeePoints is { } points && index >= 0 && index < points.Count && points[index] is { } node
+            ? node.Transform.Position
+            : Transform.Position;
 
     public void StartBoostEffects() => VisualModel?.StartBoostEffects();
 

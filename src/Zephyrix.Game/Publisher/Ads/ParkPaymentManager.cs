@@ -52,7 +52,11 @@ public sealed partial class ParkPaymentManager : Component, IUpdatable
 
     public static ParkPaymentManager? Instance => EngineObject.Exists(instance) ? instance : null;
 
-    protected override void OnStart() => instance = this;
+    protected override void OnStart()
+    {
+        instance = this;
+        InitData();
+    }
 
     public bool isBuyedNoADS
     {

@@ -1,23 +1,39 @@
+using Zephyrix.Engine.Flows;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Vehicles.Cars;
 
 namespace Zephyrix.Game.Tutorials.Actions;
 
+/// <summary>Base of the car steps: the park core and the park's car traffic, handed over when the lesson starts.</summary>
+public abstract class CarAction : FlowAction, ITutorialInjected
+{
+    public MarketSystem? MarketSystem { get; private set; }
+    public CarSystem? CarSystem { get; private set; }
+
+    public void InjectDependencies(TutorialSystem tutorialSystem, MarketSystem? marketSystem)
+    {
+        MarketSystem = marketSystem;
+        CarSystem = tutorialSystem.Gameplay?.CarSystem as CarSystem;
+    }
+}
+
 /// <summary>The park core's car-spawn switch off.</summary>
-public sealed class DisableCarSpawning : TutorialAction
+public sealed class DisableCarSpawning : CarAction
 {
     protected override void OnEnter()
     {
-        marketSystem?.DisableCarSpawn();
+        MarketSystem?.DisableCarSpawn();
         Finish();
     }
 }
 
 /// <summary>The park core's car-spawn switch on.</summary>
-public sealed class EnableCarSpawning : TutorialAction
+public sealed class EnableCarSpawning : CarAction
 {
     protected override void OnEnter()
     {
-        marketSystem?.EnableCarSpawn();
+        MarketSystem?.EnableCarSpawn();
         Finish();
     }
 }

@@ -4,6 +4,7 @@ using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Publisher.Ads;
 using Zephyrix.Game.Ui.Popups;
+using Zephyrix.Game.Ui.Shared;
 
 namespace Zephyrix.Game.Ui.Heroes;
 
@@ -11,7 +12,7 @@ namespace Zephyrix.Game.Ui.Heroes;
 /// Says why a hero cannot take a task: busy elsewhere (with a way to go and see), or not on the team yet (with
 /// its unlock and a one-task trial for a rewarded video).
 /// </summary>
-public sealed class HeroIsBusyPopup : MarketPopup
+public sealed class HeroIsBusyPopup : MarketPopup, Engine.Scenes.IUpdatable
 {
     public enum LockType
     {
@@ -31,6 +32,21 @@ public sealed class HeroIsBusyPopup : MarketPopup
         unlockButton,
         trialButton;
     public Func<int, Sprite?> Portrait { get; set; } = static _ => null;
+
+    /// <summary>The unlock price of a locked hero: its item's icon, the amount, and the mark of a price in videos.</summary>
+    public Image? unlockIcon;
+    public Text? unlockPrice;
+    public Engine.Scenes.Node? unlockPriceGroup,
+        unlockAdsCorner;
+
+    /// <summary>A price item's icon (1 gems, 2 money, 5 videos).</summary>
+    public Func<int, Sprite?> ItemIcon { get; set; } = static _ => null;
+
+    /// <summary>Videos watched so far towards the hero priced in videos.</summary>
+    public Func<int> VideosWatched { get; set; } = static () => 0;
+
+    /// <summary>The one hero whose unlock counts watched videos.</summary>
+    public const int VideoPricedHero = 3;
 
     /// <summary>Plays a rewarded video at a placement and tells whether it was watched.</summary>
     public Action<int, Action<bool>> PlayVideo { get; set; } =
@@ -72,8 +88,39 @@ public sealed class HeroIsBusyPopup : MarketPopup
         goButton?.Node.SetActive(busy);
         unlockButton?.Node.SetActive(!busy);
         trialButton?.Node.SetActive(!busy);
+        unlockPriceGroup?.SetActive(!busy);
+        if (!busy)
+            RefreshLockPrice();
         if (!busy && target.level > 0 && heroSystem is not null)
             heroSystem.Say(target.busySoundName);
+    }
+
+    /// <summary>
+    /// Shows the hero's unlock price: gems or money by their amount, videos (for the video-priced hero) as watched
+    /// out of needed, with the video mark.
+    /// </summary>
+    public void RefreshLockPrice()
+    {
+        if (hero is null)
+            return;
+        var entry = PriceCell.Parse(hero.getPrice).Entries.FirstOrDefault();
+        bool videos = entry.ItemId == PriceCell.VideoItem;
+        unlockAdsCorner?.SetActive(videos);
+        if (unlockIcon is not null)
+            unlockIcon.Sprite = ItemIcon(entry.ItemId);
+        if (unlockPrice is null)
+            return;
+        if (!videos)
+            unlockPrice.Value = HeroTexts.Amount(entry.Amount);
+        else if (hero.id == VideoPricedHero)
+            unlockPrice.Value = $"{VideosWatched()}/{(int)entry.Amount}";
+    }
+
+    /// <summary>While a locked hero shows, its price follows the videos watched elsewhere.</summary>
+    public void Update()
+    {
+        if (IsVisible && lockType == LockType.UnlockAndTrial)
+            RefreshLockPrice();
     }
 
     void OnGo()

@@ -4,6 +4,7 @@ using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Engine.Ui.Events;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Heroes.States;
 using Zephyrix.Game.Publisher.Ads;
@@ -105,9 +106,28 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     /// <summary>Share of the screen's width a swipe must cover to switch heroes.</summary>
     public const float SwipeShare = 0.15f;
 
+    /// <summary>The hero's card: swipes across it switch heroes like those over the header.</summary>
+    public RectTransform? cardRect;
+
+    /// <summary>Where the hero stands on screen: a tap there greets, a swipe across it switches heroes.</summary>
+    public RectTransform? heroClickRect;
+
+    /// <summary>Pixels a drag that starts on the park around the menu must travel before it closes the menu.</summary>
+    public float swipeValidDistace = 10f;
+
+    /// <summary>Hidden at once when a drag closes the menu, so the park under the finger is free to move.</summary>
+    public readonly List<Node> whileSwipeClose = [];
+
+    /// <summary>Hands a drag over to the world camera; bound by the park.</summary>
+    public Action? HandDragToCamera;
+
+    /// <summary>A drag on the park has closed the menu during this touch.</summary>
+    public bool isStartSpecialMvoe { get; private set; }
+
     public int heroMenu_heroId { get; private set; }
     float lastSwitch = -10;
     Vector2? swipeStart;
+    Vector2? pressedOnPark;
 
     public HeroAttribute? CurrentHero => heroSystem?.getheroById(heroMenu_heroId);
 
@@ -118,6 +138,10 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
             heroSystem?.HideHeroOnUI(heroMenu_heroId);
         heroMenu_heroId = heroId;
         isFollowHero = false;
+        // A press from before the menu opened (the tap that closed it last time) starts no swipe.
+        swipeStart = null;
+        foreach (var node in whileSwipeClose)
+            node.SetActive(true);
         DrawAnimTime();
         SelectHeroState();
         heroSystem?.ShowHeroOnUI(heroId);
@@ -209,7 +233,14 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     void TrackSwipe(Engine.Input.InputState input)
     {
         if (input.PointerPressed)
+        {
+            isStartSpecialMvoe = false;
             swipeStart = InSlideArea(input.PointerPosition) ? input.PointerPosition : null;
+            pressedOnPark =
+                swipeStart is null && !World.Ui.IsPointOverUi(input.PointerPosition) ? input.PointerPosition : null;
+        }
+        if (TrackDragClose(input))
+            return;
         if (!input.PointerReleased || swipeStart is not { } start)
             return;
         swipeStart = null;
@@ -226,8 +257,40 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         Switch(dx > 0 ? -1 : +1);
     }
 
+    /// <summary>
+    /// A drag that starts on the park around the menu closes it and carries on moving the camera, as if the
+    /// menu had never been there. Not while a popup or a lesson holds the screen, nor before the profits lesson.
+    /// </summary>
+    bool TrackDragClose(Engine.Input.InputState input)
+    {
+        if (pressedOnPark is not { } start || !input.PointerHeld || isStartSpecialMvoe)
+            return false;
+        if (Vector2.Distance(start, input.PointerPosition) < swipeValidDistace)
+            return false;
+        pressedOnPark = null;
+        if (
+            uiSystem is { } ui
+            && (ui.HasPopupVisible || ui.IsAnyTutorialRunning() || !ui.IsCollectProfitsTutorialFinished())
+        )
+            return false;
+        isStartSpecialMvoe = true;
+        swipeStart = null;
+        foreach (var node in whileSwipeClose)
+            node.SetActive(false);
+        OnCloseWithESC();
+        HandDragToCamera?.Invoke();
+        return true;
+    }
+
+    /// <summary>Over the header, the hero or the card; the whole screen when none is set.</summary>
     bool InSlideArea(Vector2 point) =>
-        heroSlideRect is not { } area || RectTransformUtility.RectangleContainsScreenPoint(area, point);
+        (heroSlideRect is null && cardRect is null && heroClickRect is null)
+        || Contains(heroSlideRect, point)
+        || Contains(heroClickRect, point)
+        || Contains(cardRect, point);
+
+    static bool Contains(RectTransform? area, Vector2 point) =>
+        area is not null && RectTransformUtility.RectangleContainsScreenPoint(area, point);
 
     public void ShowNext() => Switch(+1);
 

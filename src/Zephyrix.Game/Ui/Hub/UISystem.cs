@@ -347,7 +347,10 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
         if (!IsMainMenuEnabled)
             return;
         if (roleId != -1 && _mainMenu is not null)
+        {
             _mainMenu.heroMenu_heroId = roleId;
+            _mainMenu.OnRefreshHeroStateFlag();
+        }
         ShowHud();
     }
 

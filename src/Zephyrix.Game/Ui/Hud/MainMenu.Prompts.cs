@@ -71,9 +71,16 @@ public sealed partial class MainMenu
     /// <summary>Raised when the shortcut appears, for its screen to play its entrance.</summary>
     public event Action? NextBuildTargetShown;
 
+    /// <summary>True until the HUD's first enabling has passed (it does not choose a hero then).</summary>
+    public bool isfirstEnable = true;
+
     protected override void OnEnable()
     {
         base.OnEnable();
+        if (isfirstEnable)
+            isfirstEnable = false;
+        else
+            OnRefreshHeroStateFlag();
         nextBuildTargetButton?.OnClick.RemoveListener(OnclickNextBuild);
         nextBuildTargetButton?.OnClick.AddListener(OnclickNextBuild);
         if (Flag(SuddenTaskTutoKey))

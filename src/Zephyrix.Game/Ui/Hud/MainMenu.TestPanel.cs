@@ -111,11 +111,14 @@ public sealed partial class MainMenu
             if (!zone.isShop || zone.isCheckout || zone.level >= 1)
                 continue;
             if (zone.id == last && !includeLast)
-                return;
+                break;
             market.LevelUpGenerator(zone.id, true);
             if (zone.id == last)
-                return;
+                break;
         }
+        // The clouds over the slots now built, and over the next site, lift as a player's taps would lift them.
+        for (int slot = 0; slot <= market.GetModel().shopsBuilded; slot++)
+            market._view?.UnlockZoneCloud(slot);
     }
 
     public void OnAddCamzommFactor()

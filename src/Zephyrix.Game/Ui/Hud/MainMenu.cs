@@ -45,8 +45,8 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
 
     public int AssistantTask => assistTaskId;
 
-    /// <summary>The hero the HUD's hero mark shows.</summary>
-    public int heroMenu_heroId;
+    /// <summary>A hero for the hero mark to show at its next choice (a closing panel's hero); -1 for none.</summary>
+    public int heroMenu_heroId = -1;
 
     HudCounters shown = new(-1, -1, -1, RudMax);
 
@@ -143,6 +143,7 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
         OpenPendingReward();
         FreeCollectFlag?.SetActive(uiSystem?._shopMenuNew is { isCollectShopFree: false });
         RefreshFlowerCarBtn();
+        TickHeroMark(Time.UnscaledDelta);
         if ((questCheck -= Time.UnscaledDelta) <= 0)
         {
             questCheck = 1;
@@ -235,11 +236,33 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
             ? quests.GetCurrentQuestModelTest()?.FirstOrDefault(quests.IsAnyQuestCompleted)
             : null;
 
+    /// <summary>The rud gauge: filled by the hearts up to <see cref="RudFull"/>, red turning yellow, then green.</summary>
+    public Zephyrix.Engine.Ui.Image? RudValueImage;
+
+    /// <summary>Hearts that fill the gauge.</summary>
+    public const int RudFull = 100;
+
+    public void RefreshRudImage()
+    {
+        if (RudValueImage is null || uiSystem?.Wallet is not { } wallet)
+            return;
+        int hearts = wallet.Rud;
+        RudValueImage.FillAmount = Math.Clamp(hearts / (float)RudFull, 0, 1);
+        RudValueImage.Color = RudColour(hearts);
+    }
+
+    /// <summary>Red at no hearts, yellow at half the gauge, green from a full gauge on.</summary>
+    public static Zephyrix.Engine.Maths.Color RudColour(int hearts) =>
+        hearts <= RudFull / 2 ? new(1, Math.Max(0, hearts) / (RudFull / 2f), 0, 1)
+        : hearts <= RudFull ? new(1 - (hearts - RudFull / 2) / (RudFull / 2f), 1, 0, 1)
+        : new(0, 1, 0, 1);
+
     /// <summary>Reads the wallet and tells the screen when anything moved.</summary>
     public void RefreshCounters()
     {
         if (uiSystem?.Wallet is not { } wallet)
             return;
+        RefreshRudImage();
         var now = new HudCounters(wallet.Money, wallet.Gems, Math.Min(wallet.Rud, RudMax), RudMax);
         if (now == shown)
             return;

@@ -429,16 +429,28 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
         }
         if (Dispatch?.Invoke(scene) != true)
             return;
-        isSuccesRescue = true;
-        RequestClose();
+        CloseForTheShow();
     }
 
     /// <summary>A dispatch made from outside the dialog (a hero lent by the busy popup): it closes as after its own button.</summary>
     public void CloseAfterDispatch()
     {
-        isSuccesRescue = true;
         if (IsVisible)
-            RequestClose();
+            CloseForTheShow();
+        else
+            isSuccesRescue = true;
+    }
+
+    /// <summary>
+    /// The dialog steps aside for the hero's cut-scene and show: the HUD, and what it would greet the player with,
+    /// stays away until the hero is at work.
+    /// </summary>
+    void CloseForTheShow()
+    {
+        isSuccesRescue = true;
+        if (quest is not null && uiSystem is { } hub)
+            hub.isShowMainMenuWhileHidemenu = false;
+        RequestClose();
     }
 
     /// <summary>After a rescue is dispatched world taps stay off: the hero's show, which holds them, has begun.</summary>

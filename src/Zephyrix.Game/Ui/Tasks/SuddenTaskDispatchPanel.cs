@@ -161,6 +161,9 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
         Refresh();
     }
 
+    /// <summary>The task's bubble was tapped: this panel's collect no longer answers for it.</summary>
+    public void MarkDispatchClicked() => isClickedDispatch = true;
+
     void OnCollect()
     {
         if (Curherorescue is not { } scene || isClickedDispatch)

@@ -24,7 +24,7 @@ public sealed class SuddenTaskScreens : IRescueScreens
     public SuddenTaskProgressSystem? Bubbles { get; init; }
 
     /// <summary>Plays a rewarded video at a placement and says whether it was watched.</summary>
-    public Action<int, Action<bool>>? PlayVideo { get; init; }
+    public Action<int, Action<bool>>? PlayVideo { get; set; }
 
     /// <summary>Where a speed-up from a task's bubble plays its video.</summary>
     public const int BubbleSpeedUpPlacement = -14;
@@ -85,14 +85,14 @@ public sealed class SuddenTaskScreens : IRescueScreens
     /// <summary>A HUD button: the drop timer stops, the TV camera is placed on the scene and the TV opens.</summary>
     public void OpenTv(HeroRescueBase scene)
     {
-        if (Tv is null)
+        if (Tv is null || Hub.IsBuildTargetPending)
             return;
         scene.StopFreeState();
         PlaceTvCamera(scene);
-        Tv.Init(scene, QuestName(scene._quest));
         if (Tv.screen is not null)
             Tv.screen.Target = TvTarget;
-        Hub.ShowMenu(Tv);
+        Hub._SuddenlyTaskPanel = Tv;
+        Hub.ShowSuddenlyTaskMenu(scene, QuestName(scene._quest));
         Sound?.Invoke(TapSound(scene.id));
     }
 
@@ -122,41 +122,83 @@ public sealed class SuddenTaskScreens : IRescueScreens
 
     string QuestName(D_Quest_Emergency? quest) => quest is null ? "" : Text(quest.missoinName);
 
-    /// <summary>The world bubble: a waiting task skips the TV; a finished one opens its completion.</summary>
+    /// <summary>Mission of the balloon rescue, whose finished bubble is tapped like its hero.</summary>
+    public const int BalloonMission = 20002;
+
+    /// <summary>Mission of the ride repair, whose camera goes to the ride rather than gliding after the hero.</summary>
+    public const int RepairMission = 20003;
+
+    /// <summary>
+    /// The world bubble. While no hero works on the task, the camera goes straight to the scene (no TV). While its
+    /// hero works, the tap is the hero's: the camera follows it and its menu opens with the speed-up; once done, the
+    /// completion opens and the hero takes the high five.
+    /// </summary>
     void OnBubbleTap(HeroRescueBase scene)
     {
-        if (scene.IsRescueComplete)
+        var quest = scene._quest;
+        var hero = quest is null ? null : Heroes?.GetHeroModelByHeroid(quest.LeadHeroIndex);
+        if (quest is null || hero is null || !hero.isOnstate(Zephyrix.Game.Heroes.HeroStateType.Rescue))
         {
-            Collect(scene, releaseHero: true);
+            OpenFromBubble(scene);
             return;
         }
-        if (!scene.isStartRescue)
+        bool complete = hero.IsRescueComplete();
+        Sound?.Invoke(
+            complete
+                ? "KeyTutoMisonFinish"
+                : "KeySuddenTaskClick" + quest.missionId.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        );
+        bool statusOpen = Status?.Node.ActiveInHierarchy == true;
+        Status?.MarkDispatchClicked();
+        if (quest.missionId != BalloonMission || (!statusOpen && !complete))
         {
-            scene.StopFreeState();
-            scene.MoveWorldCamera();
-            return;
+            bool move = !complete && Camera?.IsFollowState != true;
+            hero.OnHeroStateTouchEvent(2, scene, move, quest.missionId != RepairMission);
         }
-        OpenStatus(scene);
+        else
+            hero.OnHeroStateTouchEvent(1, null, true, true);
     }
 
-    /// <summary>The speed-up on a working task's bubble: a watched video ends the work at once.</summary>
+    /// <summary>A waiting task's bubble: the camera goes to the scene without the TV.</summary>
+    void OpenFromBubble(HeroRescueBase scene)
+    {
+        if (scene.isStartRescue)
+            return;
+        ReleasePointer();
+        scene.StopFreeState();
+        scene.MoveWorldCamera();
+    }
+
+    /// <summary>
+    /// The speed-up on a working task's bubble: after a watched video the bar empties, the work ends at once, the
+    /// hero counts as done, the bubble shows its done face and the hero menu catches up.
+    /// </summary>
     void SpeedUp(HeroRescueBase scene) =>
         PlayVideo?.Invoke(
             BubbleSpeedUpPlacement,
             watched =>
             {
-                if (watched && scene.isStartRescue && !scene.IsRescueComplete)
-                    scene.EndRescueInstant();
+                if (!watched || !scene.isStartRescue || scene.IsRescueComplete || scene._quest is not { } quest)
+                    return;
+                Bubbles?.UpdateProgress(quest, 0);
+                scene.EndRescueInstant();
+                Heroes?.SetHeroRescueComplete(quest.LeadHeroIndex);
+                Bubbles?.SetSuddenTaskComplete(quest);
+                Bubbles?.TempleteShow(quest);
+                RefreshHeroMenu?.Invoke();
             }
         );
+
+    /// <summary>Brings an open hero menu up to date with its hero's task.</summary>
+    public Action? RefreshHeroMenu { get; init; }
 
     /// <summary>A working task's bubble opens its status, with the speed-up.</summary>
     public void OpenStatus(HeroRescueBase scene)
     {
         if (Status is null || Hub.HasMenuVisible)
             return;
-        Status.OnInit(scene, QuestName(scene._quest));
-        Hub.ShowMenu(Status);
+        Hub._suddenTaskDispatchPanel = Status;
+        Hub.ShowSuddenTaskDispatchPanel(scene, QuestName(scene._quest));
     }
 
     /// <summary>
@@ -168,8 +210,10 @@ public sealed class SuddenTaskScreens : IRescueScreens
         if (Complete is null || scene._quest is not { } quest)
             return;
         var hero = scene.HeroIndex;
-        Complete.Init(quest, hero, HeroName(hero), Text(quest.completeDialog));
-        Hub.ShowMenu(Complete);
+        Hub._suddenTaskCompletePanel = Complete;
+        // The panel pays the quest: a refused panel (the next-build prompt is up) leaves the task to collect later.
+        if (!Hub.ShowSuddenTaskCompletePanel(quest, hero, HeroName(hero), Text(quest.completeDialog)))
+            return;
         Manager.DestroyRescue(scene);
         if (releaseHero)
             Manager.Links.Crew?.Release(hero);
@@ -262,8 +306,8 @@ public sealed class SuddenTaskScreens : IRescueScreens
     {
         if (Dialog is null || scene._quest is not { } quest)
             return;
-        Hub.ShowMenu(Dialog);
-        Dialog.InitDialog(freshStart, quest, scene);
+        Hub._selkaDialogPanel = Dialog;
+        Hub.ShowSelkaDialog(freshStart, quest, scene);
     }
 
     public void ShowProgress(HeroRescueBase scene) => Bubble(scene);
@@ -284,11 +328,15 @@ public sealed class SuddenTaskScreens : IRescueScreens
         Bubbles?.Hide(scene._quest);
     }
 
+    /// <summary>The task's bubble comes up, the one set aside while its hero was on the way or a fresh one.</summary>
     void Bubble(HeroRescueBase scene)
     {
-        if (Bubbles is null || scene._quest is not { } quest || Bubbles.FindWidget(quest) is not null)
+        if (Bubbles is null || scene._quest is not { } quest)
             return;
-        Bubbles.Show(quest, scene);
+        if (Bubbles.FindWidget(quest) is { } bubble)
+            bubble.Show(false);
+        else
+            Bubbles.Show(quest, scene);
     }
 
     public void MoveCamera(Vector3 point, float seconds, Action? then)
@@ -330,7 +378,11 @@ public sealed class SuddenTaskScreens : IRescueScreens
         }
         scene.SetModel([hero]);
         if (scene._quest is { } quest)
+        {
             Strip?.HideSuddenTask(quest);
+            // The waiting bubble goes while the hero is on the way; the work's progress brings it back.
+            Bubbles?.TempleteHide(quest);
+        }
         // The assistant's tip for this task would lead back to a task already under way.
         Hub.GetMainMenu()?.ShouldHideAssist(scene.id);
         scene.StartRescue();

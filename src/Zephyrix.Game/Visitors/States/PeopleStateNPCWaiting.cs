@@ -227,8 +227,69 @@ public sealed class PeopleStateNPCWaiting(
         DropActivity();
         _view.Walker.RefreshRunInfo();
         attraction.TakeRequestedVisitor(controller);
-        Follow(-1);
+        if (Spawner.heroSystem is { openHeroCarray: true } heroes && CarryTarget(heroes, zone) is { } target)
+        {
+            // The visitor holds still while the carry is weighed; the camera glances at it meanwhile.
+            _view.Walker.isHeroCarry = true;
+            Follow(0);
+            var start = _view.Position;
+            _view.Walker.TryToHeroCarry(
+                start,
+                target,
+                heroes,
+                worth =>
+                {
+                    if (worth)
+                        InitHeroCarry(start, target);
+                    else
+                        WalkInstead();
+                }
+            );
+        }
+        else
+            Follow(-1);
         return true;
+    }
+
+    /// <summary>Where a hero would set the visitor down: a spot of the heroes' walk zone at the attraction.</summary>
+    static Vector3? CarryTarget(Heroes.HeroSystem heroes, string zone)
+    {
+        int facility = MarketSystem.VisualTypeOf(zone) + 1;
+        return facility > 0 ? heroes.GetWalkTarget(facility, heroes.GetCurrentZoneId(facility)) : null;
+    }
+
+    /// <summary>
+    /// A free hero (one in no state) flies the visitor from <paramref name="heroStart"/> to <paramref name="heroTarget"/>;
+    /// with none free the visitor walks.
+    /// </summary>
+    public void InitHeroCarry(Vector3 heroStart, Vector3 heroTarget)
+    {
+        var free = Spawner.heroSystem?.heroModels.Values.Where(m => m.IsNone() && m.Node.ActiveInHierarchy).ToList();
+        if (free is not { Count: > 0 })
+        {
+            WalkInstead();
+            return;
+        }
+        _view.Walker.isPause = true;
+        _view.Walker.ForceStopWalk();
+        controller.bubbleWidget?.SetOffset();
+        var hero = free[_view.World.Random.Range(0, free.Count)];
+        hero.SetHeroState(
+            Heroes.HeroStateType.Carry,
+            new Dictionary<string, object>
+            {
+                ["npcView"] = _view.Node,
+                ["heroStart"] = heroStart,
+                ["heroTarget"] = heroTarget,
+            }
+        );
+    }
+
+    /// <summary>No carry after all: the visitor walks on and the camera follows it.</summary>
+    void WalkInstead()
+    {
+        _view.Walker.isHeroCarry = false;
+        Follow(-1);
     }
 
     bool StartHeroRequest()

@@ -35,5 +35,13 @@ public sealed class PeopleStateWayToShop(PeopleModel model, PeopleView view, Mar
         bubbleLeft = _view.EmojiInterval(EmojiType.花车观赏);
     }
 
-    protected override void OnArrived() => _model.isWayToShopArrived = true;
+    /// <summary>
+    /// Marks the queue spot reached for the attraction too: the walker then reports no walk left, so the
+    /// queue's reorder brings this visitor forward instead of leaving it behind newcomers for good.
+    /// </summary>
+    protected override void OnArrived()
+    {
+        _model.isWayToShopArrived = true;
+        _view.Walker.isTargetReached = true;
+    }
 }

@@ -1,6 +1,7 @@
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Park.Links;
 using Zephyrix.Game.Park.Zones;
+using Zephyrix.Game.Visitors;
 using Numerics = System.Numerics;
 
 namespace Zephyrix.Game.ParkWorld.Attractions;
@@ -118,6 +119,10 @@ public abstract partial class GeneratorVisualModel
     /// <summary>The figure of a visitor, when it is one of the park's own.</summary>
     protected static Visitors.PeopleView? ViewOf(IParkVisitor visitor) =>
         (visitor as Visitors.PeopleController)?.GetPeopleView();
+
+    /// <summary>The animated figure of a visitor, whose motions the ride asks for by name.</summary>
+    protected static Role3D? FigureOf(IParkVisitor visitor) =>
+        ViewOf(visitor)?.Node.GetComponentInChildren<Role3D>(includeInactive: true);
 
     /// <summary>A rider vanishes into its seat with a small puff.</summary>
     protected static void ShowDisappear(IParkVisitor visitor) =>

@@ -124,12 +124,29 @@ public abstract partial class GeneratorVisualModel : Component
 
     public void PlaySound() => PlaySoundKey?.Invoke(PopupSoundKey);
 
+    /// <summary>The camera goes to look at the ride's profit bubble, and the ride's popup sound plays.</summary>
+    public void SetCameraOnProfitsBubble(Camera.CameraMovementController camera, float seconds)
+    {
+        camera.FocusOnWorldPointAnimated(MoneyBubblePoint, seconds, null, true);
+        PlaySound();
+    }
+
     /// <summary>Replays the scale pop from its start.</summary>
     public void PlayModelScaleAnimators()
     {
         foreach (var player in modelScaleAnimators)
             if (player != null)
                 player.Play("pop");
+    }
+
+    /// <summary>The pop once the attraction's construction completes, two frames on, when its model stands.</summary>
+    public void PlayModelScaleAnimAfterBuildComplete() => StartRoutine(PopAfterTwoFrames());
+
+    System.Collections.IEnumerator PopAfterTwoFrames()
+    {
+        yield return null;
+        yield return null;
+        PlayModelScaleAnimators();
     }
 
     public void SetGameBoxICon(bool show) => GameBoxIcon?.SetActive(show);

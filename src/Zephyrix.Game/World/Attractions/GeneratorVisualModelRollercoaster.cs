@@ -4,8 +4,9 @@ using Zephyrix.Game.ParkWorld.Camera;
 namespace Zephyrix.Game.ParkWorld.Attractions;
 
 /// <summary>
-/// The roller coaster: a train of cars runs whole laps of its track with sparks flying, its riders pulling excited
-/// faces; a service ends only at the station, where the riders get off at their put-down points.
+/// The roller coaster: riders walk the entry ways up onto the platform and take their seats in the train, which runs
+/// whole laps of its track with sparks flying, its riders pulling excited faces; a service ends only at the station,
+/// where the riders get off at their put-down points and leave along the exit ways.
 /// </summary>
 public sealed class GeneratorVisualModelRollercoaster : RideMachinery
 {
@@ -43,6 +44,12 @@ public sealed class GeneratorVisualModelRollercoaster : RideMachinery
     /// <summary>Where the rider with index i is put down when the train is back.</summary>
     public List<Transform> fallGroudPoints = [];
 
+    /// <summary>Ways onto the platform, used by a rider's place in the station modulo their count.</summary>
+    public List<Visitors.BezierUtil> _enterBeziers = [];
+
+    /// <summary>Ways off the platform after the ride, used by a rider's place modulo their count.</summary>
+    public List<Visitors.BezierUtil> _exitBeziers = [];
+
     /// <summary>Range of the pause between two excited faces of a seated rider, seconds.</summary>
     public System.Numerics.Vector2 peopleArrivedFaceInterval = new(5, 8);
 
@@ -51,6 +58,9 @@ public sealed class GeneratorVisualModelRollercoaster : RideMachinery
 
     public bool isTrainRunning => RunningServices > 0;
 
+    /// <summary>How a rider sits in its car.</summary>
+    public const string SitPose = "Sit";
+
     public override void OnVisualStart()
     {
         base.OnVisualStart();
@@ -58,7 +68,28 @@ public sealed class GeneratorVisualModelRollercoaster : RideMachinery
         peopleArrivedCount = 0;
         peopleFaceList.Clear();
         moveFireEffect?.SetActive(false);
+        foreach (var curve in _enterBeziers.Concat(_exitBeziers))
+            Resample(curve);
     }
+
+    static Visitors.BezierUtil? ByPlace(List<Visitors.BezierUtil> curves, int place) =>
+        curves.Count == 0 ? null : curves[place % curves.Count];
+
+    public override IReadOnlyList<System.Numerics.Vector3>? GetPeopleWayToEmployeeBezier(
+        int employeeIndex,
+        int place
+    ) => ByPlace(_enterBeziers, place) is { position.Length: > 0 } way ? way.position : null;
+
+    /// <summary>A rider walks its entry way to the platform's edge by the train; without one it goes to its seat.</summary>
+    public override System.Numerics.Vector3 GetCostumerPosition(int e, int p) =>
+        ByPlace(_enterBeziers, p) is { position.Length: > 0 } way ? way.EndPoint : base.GetCostumerPosition(e, p);
+
+    /// <summary>With entry ways the riders walk aboard; a coaster without them seats each rider where it stands.</summary>
+    public override bool ArrivedEmployeePointInstant(Park.Links.IParkVisitor visitor, int employeeIndex, int place) =>
+        _enterBeziers.Count == 0 && base.ArrivedEmployeePointInstant(visitor, employeeIndex, place);
+
+    public override IReadOnlyList<System.Numerics.Vector3>? GetExitBezier(int employeeIndex, int place) =>
+        ByPlace(_exitBeziers, place) is { position.Length: > 0 } way ? way.position : null;
 
     float NextFace() => World.Random.Range(peopleArrivedFaceInterval.X, peopleArrivedFaceInterval.Y);
 
@@ -117,7 +148,8 @@ public sealed class GeneratorVisualModelRollercoaster : RideMachinery
     public override void OnPeopleArrivedEmployee(Park.Zones.EmployeeModel employee, Park.Links.IParkVisitor visitor)
     {
         peopleArrivedCount++;
-        ShowDisappear(visitor);
+        if (SeatByPlace(employee, visitor, pointCustomer, SitPose) < 0)
+            ShowDisappear(visitor);
         peopleFaceList.Add((visitor, NextFace()));
     }
 
@@ -134,6 +166,8 @@ public sealed class GeneratorVisualModelRollercoaster : RideMachinery
         for (int i = 0; i < visitors.Count; i++)
         {
             Unseat(visitors[i], fallGroudPoints.Count > 0 ? fallGroudPoints[i % fallGroudPoints.Count] : ExitPoint);
+            if (ViewOf(visitors[i]) is { } view)
+                view.EventPose = null;
             ShowAppearHappy(visitors[i]);
         }
     }

@@ -1,5 +1,6 @@
 using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Kernel.Utils;
 using Zephyrix.Game.Park.Links;
 using Zephyrix.Game.Park.Zones;
 using Zephyrix.Game.Visitors;
@@ -111,6 +112,10 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
     public Transform? ball;
     public List<Transform> throwBallPoints = [];
 
+    /// <summary>The thrower's hand the ball is held in, found by name under the figure, and the ball's place in it.</summary>
+    public string ballBonePointName = "HandR";
+    public Numerics.Vector3 ballOffset = new(0, -0.12f, 0.05f);
+
     /// <summary>Parts of the throw (seconds of <see cref="throwSeconds"/>): x the ball is taken, y it is let go.</summary>
     public Numerics.Vector2 throwBallKeyframe = new(0.25f, 0.7f);
     public float throwSeconds = 1.2f;
@@ -184,6 +189,7 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
             effect.StopEffects();
         foreach (var curve in slidePaths.Append(swimmingRingPath).Append(duckBoatPath))
             Resample(curve);
+        LetGoOfBall();
         if (ballMovePath.Count > 0 && ball != null)
         {
             curThrowBallIndex = World.Random.Range(0, ballMovePath.Count);
@@ -267,8 +273,13 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
         ShowDisappear(visitor);
         int lane = Math.Clamp(employee.readyQueueIndex, 0, Math.Max(0, slidePaths.Count - 1));
         sliding[employee.Index] = (visitor, lane, 0, 0);
+        FigureOf(visitor)?.PlaySlide(lane);
         if (ViewOf(visitor) is { } view)
-            view.EventPose = "Sit";
+        {
+            view.EventPose = SlidePose;
+            // Sliding is watched from afar too: the figure keeps moving off screen.
+            view.Walker.isRendererShow = true;
+        }
     }
 
     public override bool CheckEmployeeStartProducing(int e) => !sliding.ContainsKey(e);
@@ -308,6 +319,8 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
         if (visitors.Count == 0 || employeeIndex >= playId.Length)
             return;
         var rider = visitors[0];
+        if (ViewOf(rider) is { } view)
+            view.Walker.isRendererShow = false;
         var free = Enumerable.Range(ThrowBall, 4).Where(a => !playId.Contains(a) && Available(a)).ToList();
         curTime[employeeIndex] = 0;
         playId[employeeIndex] = free.Count == 0 ? 0 : World.Random.Pick(free);
@@ -320,15 +333,18 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
                 var path = ballMovePath[curThrowBallIndex];
                 throwerAt = throwBallPoints[path.fromIndex].Position + Numerics.Vector3.UnitY * peopleThrowBallOffsetY;
                 throwerFacing = path.GetCurrentRotation(throwBallPoints);
-                Pose(rider, "Wave", throwerAt, throwerFacing);
+                Pose(rider, ThrowPose, throwerAt, throwerFacing);
+                FigureOf(rider)?.PlayThrowBall();
                 Show(throwBallEffect, throwerAt, throwerFacing);
                 break;
             case SwimmingRing:
-                Pose(rider, "Sit", swimmingRing!.Position, swimmingRing.Rotation);
+                Pose(rider, RingPose, swimmingRing!.Position, swimmingRing.Rotation);
+                FigureOf(rider)?.PlaySwimmingRing();
                 Show(swimmingRingEffect, swimmingRing.Position, swimmingRing.Rotation);
                 break;
             case DuckBoat:
-                Pose(rider, "Ride", duckBoat!.Position, duckBoat.Rotation);
+                Pose(rider, DuckPose, duckBoat!.Position, duckBoat.Rotation);
+                FigureOf(rider)?.PlayRideDuck();
                 break;
             case PlayWater:
                 curPlayWaterPointIndex = World.Random.Range(0, playWaterPoints.Count);
@@ -337,7 +353,8 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
                 waterFacing = spot.Rotation;
                 curPlayWaterTime = World.Random.Range(playWaterRandomTime.X, playWaterRandomTime.Y);
                 curPlayWaterState = 1;
-                Pose(rider, "Jump", waterAt, waterFacing);
+                Pose(rider, PlayWaterPose, waterAt, waterFacing);
+                FigureOf(rider)?.PlayWater();
                 Show(playWaterEffect, waterAt, waterFacing);
                 break;
             default:
@@ -447,16 +464,20 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
         {
             case 0:
                 throwClock += dt;
-                if (throwClock / throwSeconds >= throwBallKeyframe.X)
-                    curThrowBallState = 1;
+                if (throwClock / throwSeconds < throwBallKeyframe.X)
+                    break;
+                curThrowBallState = 1;
+                TakeBall(rider);
                 break;
             case 1:
                 throwClock += dt;
-                ball!.Position =
-                    throwerAt + Numerics.Vector3.Transform(new Numerics.Vector3(0.25f, 1.3f, 0.2f), throwerFacing);
+                if (ball!.Parent == Transform)
+                    ball.Position =
+                        throwerAt + Numerics.Vector3.Transform(new Numerics.Vector3(0.25f, 1.3f, 0.2f), throwerFacing);
                 if (throwClock / throwSeconds < throwBallKeyframe.Y)
                     break;
                 curThrowBallState = 2;
+                LetGoOfBall();
                 throwBallStartPos = ball.Position;
                 isBallMoving = true;
                 ballMoveTime = 0;
@@ -466,7 +487,8 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
                     break;
                 curThrowBallState = 3;
                 throwerAt.Y = throwBallPoints[ballMovePath[curThrowBallIndex].fromIndex].Position.Y + peopleSwimOffsetY;
-                Pose(rider, "Run", throwerAt, throwerFacing);
+                Pose(rider, SwimPose, throwerAt, throwerFacing);
+                FigureOf(rider)?.PlaySwimming();
                 break;
             case 3:
                 var goal = throwBallPoints[path.fromIndex].Position;
@@ -483,7 +505,8 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
                     throwerFacing = path.GetCurrentRotation(throwBallPoints);
                     curThrowBallState = 0;
                     throwClock = 0;
-                    Pose(rider, "Wave", throwerAt, throwerFacing);
+                    Pose(rider, ThrowPose, throwerAt, throwerFacing);
+                    FigureOf(rider)?.PlayThrowBall();
                 }
                 else
                     rider.Place(throwerAt, throwerFacing);
@@ -502,7 +525,7 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
                     break;
                 curPlayWaterState = 0;
                 curFloatingWaterTime = World.Random.Range(floatingRandomTime.X, floatingRandomTime.Y);
-                Pose(rider, "Idle", waterAt, waterFacing);
+                Float(rider);
                 break;
             case 0:
                 curFloatingWaterTime -= dt;
@@ -512,7 +535,8 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
                 {
                     curPlayWaterState = 1;
                     curPlayWaterTime = World.Random.Range(playWaterRandomTime.X, playWaterRandomTime.Y);
-                    Pose(rider, "Jump", waterAt, waterFacing);
+                    Pose(rider, PlayWaterPose, waterAt, waterFacing);
+                    FigureOf(rider)?.PlayWater();
                     break;
                 }
                 int next = World.Random.Range(0, playWaterPoints.Count - 1);
@@ -523,7 +547,8 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
                     waterFacing = MathX.LookRotation(Numerics.Vector3.Normalize(to));
                 waterAt.Y = playWaterPoints[curPlayWaterPointIndex].Position.Y + playWaterSwimOffsetY;
                 curPlayWaterState = 2;
-                Pose(rider, "Run", waterAt, waterFacing);
+                Pose(rider, SwimPose, waterAt, waterFacing);
+                FigureOf(rider)?.PlaySwimming();
                 Show(playWaterEffect, waterAt, waterFacing);
                 break;
             case 2:
@@ -536,13 +561,44 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
                     waterAt = spot;
                     curPlayWaterState = 0;
                     curFloatingWaterTime = World.Random.Range(floatingRandomTime.X, floatingRandomTime.Y);
-                    Pose(rider, "Idle", waterAt, waterFacing);
+                    Float(rider);
                 }
                 else
                     rider.Place(waterAt, waterFacing);
                 playWaterEffect?.Transform.SetPositionAndRotation(waterAt, waterFacing);
                 break;
         }
+    }
+
+    // The figure's motions in the pool, each the one its play leads to.
+    public const string SlidePose = "Sit",
+        ThrowPose = "Cheer",
+        SwimPose = "Lie",
+        FloatPose = "Lie",
+        RingPose = "Sit",
+        DuckPose = "Ride",
+        PlayWaterPose = "Jump";
+
+    void Float(IParkVisitor rider)
+    {
+        Pose(rider, FloatPose, waterAt, waterFacing);
+        FigureOf(rider)?.PlayFloatingWater();
+    }
+
+    /// <summary>The thrower takes the ball in its hand; a figure without that hand holds it before its chest.</summary>
+    void TakeBall(IParkVisitor rider)
+    {
+        if (ball == null || ViewOf(rider)?.Node.FindChildByName(ballBonePointName) is not { } hand)
+            return;
+        ball.SetParent(hand.Transform, false);
+        ball.LocalPosition = ballOffset;
+    }
+
+    /// <summary>The ball leaves the hand where it is, back under the pool.</summary>
+    void LetGoOfBall()
+    {
+        if (ball != null && ball.Parent != Transform)
+            ball.SetParent(Transform, true);
     }
 
     public override void OnEmployeeEndProducing(IReadOnlyList<IParkVisitor> visitors, int employeeIndex)
@@ -553,7 +609,10 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
             {
                 case ThrowBall:
                     if (curThrowBallState == 1 && ball != null && throwBallPoints.Count > 0)
+                    {
+                        LetGoOfBall();
                         ball.Position = ball.Position with { Y = throwBallPoints[0].Position.Y };
+                    }
                     throwBallEffect?.SetActive(false);
                     break;
                 case SwimmingRing:

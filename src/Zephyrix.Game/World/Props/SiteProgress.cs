@@ -4,7 +4,7 @@ using Zephyrix.Game.Park.View;
 namespace Zephyrix.Game.ParkWorld.Props;
 
 /// <summary>
-/// Makes a construction site rise part by part: of its part pieces, those for parts already started are shown,
+/// Makes a construction site rise part by part: of its part pieces, those for parts already finished are shown,
 /// the rest hidden, so the site grows as the player builds.
 /// </summary>
 public sealed class SiteProgress : Component, IUpdatable
@@ -20,7 +20,7 @@ public sealed class SiteProgress : Component, IUpdatable
     {
         if (site == null)
             return;
-        int done = site.GetNextBuildIndex();
+        int done = site.FinishedPartCount;
         if (done == shown)
             return;
         shown = done;

@@ -1,0 +1,194 @@
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Heroes;
+
+namespace Zephyrix.Game.Ui.Hud;
+
+/// <summary>
+/// The HUD's hero button: the portrait of one hero with a mark of what that hero is doing (free, away, back with
+/// a finished task, or still to unlock). A returning hero is met by the camera on the first tap and collected on
+/// the second; any other hero opens the hero menu.
+/// </summary>
+public sealed partial class MainMenu
+{
+    /// <summary>The marks' numbers: free, away on a task, task done, not on the team yet.</summary>
+    public const int HeroFree = 1,
+        HeroAway = 2,
+        HeroComplete = 3,
+        HeroLocked = 4;
+
+    /// <summary>The camera's zoom as it meets a returning hero.</summary>
+    public const float MeetHeroZoom = -10;
+
+    /// <summary>The one hero whose flying form sits lower on its first kind of mission, and how much higher to look.</summary>
+    public const int LowFlyingHero = 3;
+    public const float LowFlyingLift = 1.5f;
+
+    public Node? stateFree,
+        stateMissing,
+        stateComplete,
+        stateLocked;
+
+    /// <summary>The portrait on the button.</summary>
+    public Engine.Ui.Image? heroPortrait;
+
+    /// <summary>A hero's portrait by roster index.</summary>
+    public Func<int, Engine.Rendering.Sprite?>? HeroPortrait { get; set; }
+
+    /// <summary>Opens the hero menu on a hero; by default through the hub's opener.</summary>
+    public Action<int>? OpenHeroMenu { get; set; }
+
+    /// <summary>The hero the button shows, and the one it showed before.</summary>
+    public int heroStateShowID;
+    public int preShowHeroID = -1;
+    public HeroAttribute? tempShowHero;
+
+    /// <summary>The state the mark shows now (0 before the first choice).</summary>
+    public int heroStateMark { get; private set; }
+
+    /// <summary>A camera trip to a returning hero runs; the button waits for it.</summary>
+    public bool isClickHeroBtn;
+
+    HeroSystem? Heroes => World.FindComponent<HeroSystem>(includeInactive: true);
+
+    /// <summary>
+    /// Chooses the hero and its mark: the hero a closing panel asked for, else one back with a finished task,
+    /// else any hero of the roster at random.
+    /// </summary>
+    public void OnRefreshHeroStateFlag()
+    {
+        if (Heroes is not { } heroes)
+            return;
+        if (heroMenu_heroId != -1)
+        {
+            if (heroes.getheroById(heroMenu_heroId) is { } asked && MarkOf(heroes, asked) is { } mark)
+            {
+                SetHeroState(mark);
+                heroStateShowID = asked.id;
+            }
+            heroMenu_heroId = -1;
+            SetIconData(heroStateShowID);
+            return;
+        }
+        HeroAttribute? hero = null;
+        if (heroes.IsAnyHeroCompleteMission(out int back))
+            hero = heroes.getheroById(back);
+        if (hero is null)
+        {
+            var roster = heroes.GetAllHero();
+            if (roster.Count == 0)
+                return;
+            hero = tempShowHero = roster[World.Random.Range(0, roster.Count)];
+        }
+        SetHeroState(MarkOf(heroes, hero) ?? HeroAway);
+        heroStateShowID = hero.id;
+        SetIconData(heroStateShowID);
+        if (heroStateShowID != preShowHeroID)
+            dispatchCamPoint = null;
+        preShowHeroID = heroStateShowID;
+    }
+
+    float untilMarkCheck;
+
+    /// <summary>
+    /// Once a second the shown hero's mark follows what it is doing; a hero coming back with its task done takes
+    /// the button over.
+    /// </summary>
+    void TickHeroMark(float dt)
+    {
+        if ((untilMarkCheck -= dt) > 0 || Heroes is not { } heroes)
+            return;
+        untilMarkCheck = 1;
+        if (heroStateMark != HeroComplete && heroes.IsAnyHeroCompleteMission(out _))
+        {
+            OnRefreshHeroStateFlag();
+            return;
+        }
+        if (
+            heroes.getheroById(heroStateShowID) is { } shown
+            && MarkOf(heroes, shown) is { } mark
+            && mark != heroStateMark
+        )
+            SetHeroState(mark);
+    }
+
+    /// <summary>The mark of a hero: locked below level 1, free, away, or back with its task done; none without a body.</summary>
+    static int? MarkOf(HeroSystem heroes, HeroAttribute hero)
+    {
+        if (hero.level < 1)
+            return HeroLocked;
+        return heroes.getheroStateById(hero.id) switch
+        {
+            1 => HeroFree,
+            2 => heroes.IsHeroCompleteSuMi(hero.id) ? HeroComplete : HeroAway,
+            _ => null,
+        };
+    }
+
+    /// <summary>Shows exactly the mark of <paramref name="state"/> (1 free, 2 away, 3 done, 4 locked).</summary>
+    public void SetHeroState(int state)
+    {
+        heroStateMark = state;
+        stateFree?.SetActive(state == HeroFree);
+        stateMissing?.SetActive(state == HeroAway);
+        stateComplete?.SetActive(state == HeroComplete);
+        stateLocked?.SetActive(state == HeroLocked);
+    }
+
+    /// <summary>The button's portrait becomes hero <paramref name="heroId"/>'s; an id without a portrait keeps the current one.</summary>
+    public void SetIconData(int heroId)
+    {
+        if (heroPortrait is not null && HeroPortrait?.Invoke(heroId) is { } sprite)
+            heroPortrait.Sprite = sprite;
+    }
+
+    /// <summary>
+    /// A hero back with a finished task: the first tap brings the camera to it, the second collects it as a tap on
+    /// the hero would. Any other hero opens the hero menu on it.
+    /// </summary>
+    public void OnHeroButtonClicked()
+    {
+        var heroes = Heroes;
+        var hero = heroes?.getheroById(heroStateShowID);
+        var model = heroes?.GetHeroModelByHeroid(heroStateShowID);
+        bool returning =
+            hero is { level: > 0 }
+            && model is not null
+            && (
+                (model.CurrentType == HeroStateType.Send && heroes!.IsHeroCompleteMission(heroStateShowID))
+                || (model.CurrentType == HeroStateType.Rescue && model.IsRescueComplete())
+            );
+        if (!returning)
+        {
+            if (uiSystem?.IsCollectProfitsTutorialFinished() != false)
+                Publisher.Ads.ParkPaymentManager.SendGameLog("click", 29);
+            if (OpenHeroMenu is { } open)
+                open(heroStateShowID);
+            else
+                uiSystem?.ShowHeroMenu(heroStateShowID);
+            return;
+        }
+        if (isClickHeroBtn || uiSystem?._worldCameraMovement is not { } camera)
+            return;
+        if (dispatchCamPoint is { } met && System.Numerics.Vector3.Distance(camera.Position, met) < 0.1f)
+        {
+            model!.OnHeroStateTouchEvent(1, null, true, true);
+            return;
+        }
+        isClickHeroBtn = true;
+        camera.StartFollow(
+            model!.Transform,
+            MeetHeroZoom,
+            0.3f,
+            -1,
+            () =>
+            {
+                dispatchCamPoint = camera.Position;
+                isClickHeroBtn = false;
+            },
+            null,
+            true
+        );
+        if (heroStateShowID == LowFlyingHero && model.getMissionTypeID() == 1)
+            camera.SetFollowOffset(new System.Numerics.Vector3(0, LowFlyingLift, 0));
+    }
+}
