@@ -32,6 +32,10 @@ internal sealed unsafe class FrameRenderer : IDisposable
     readonly Dictionary<string, int> locations = [];
     readonly EngineTexture blob = BlobTexture();
     readonly Zephyrix.Engine.Rendering.Mesh quad = Shapes2D.UnitQuad();
+    readonly Zephyrix.Engine.Rendering.Mesh blobs = new("Blob shadows");
+
+    /// <summary>Blob pools are made room for in steps this big.</summary>
+    const int PoolStep = 64;
     RenderTexture2D screen,
         scratch;
     uint shadowFbo,
@@ -342,6 +346,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
             DoubleSided = true,
         };
         var turnFlat = Matrix4x4.CreateRotationX(MathF.PI / 2);
+        int pools = 0;
         foreach (var draw in pass.Opaque)
         {
             if (!draw.Style.CastShadows)
@@ -363,17 +368,64 @@ internal sealed unsafe class FrameRenderer : IDisposable
             );
             float w = MathF.Max(0.35f, size.X * 1.2f),
                 d = MathF.Max(0.35f, size.Z * 1.2f);
-            var world = Matrix4x4.CreateScale(w, d, 1) * turnFlat * Matrix4x4.CreateTranslation(centre);
-            DrawSurface(
-                new MeshDraw
-                {
-                    Mesh = quad,
-                    World = world,
-                    Style = style,
-                    UvRect = new Vector4(0, 0, 1, 1),
-                }
+            PlacePool(pools++, Matrix4x4.CreateScale(w, d, 1) * turnFlat * Matrix4x4.CreateTranslation(centre));
+        }
+        if (pools == 0)
+            return;
+        // All pools in one mesh, one draw; the places left over from a bigger crowd are folded to nothing.
+        for (int i = pools; i < blobs.Positions.Length / 4; i++)
+            PlacePool(i, default);
+        blobs.Changed();
+        DrawSurface(
+            new MeshDraw
+            {
+                Mesh = blobs,
+                World = Matrix4x4.Identity,
+                Style = style,
+                UvRect = new Vector4(0, 0, 1, 1),
+            }
+        );
+    }
+
+    /// <summary>Puts pool <paramref name="index"/> of the blob mesh where the unit quad lands under <paramref name="world"/>.</summary>
+    void PlacePool(int index, Matrix4x4 world)
+    {
+        if (index * 4 >= blobs.Positions.Length)
+            GrowPools(index + 1);
+        for (int c = 0; c < 4; c++)
+        {
+            int v = index * 4 + c;
+            blobs.Positions[v] = Vector3.Transform(quad.Positions[c], world);
+            blobs.Normals[v] = Vector3.Normalize(
+                Vector3.TransformNormal(quad.Normals[c], world) + new Vector3(0, 1e-6f, 0)
             );
         }
+    }
+
+    /// <summary>Room for at least <paramref name="pools"/> pools, in steps, so a changing crowd keeps the buffers.</summary>
+    void GrowPools(int pools)
+    {
+        int count = (pools + PoolStep - 1) / PoolStep * PoolStep,
+            vertices = count * 4;
+        blobs.Positions = [.. blobs.Positions, .. new Vector3[vertices - blobs.Positions.Length]];
+        // The pools lie flat on the ground, facing up.
+        blobs.Normals = [.. Enumerable.Repeat(Vector3.UnitY, vertices)];
+        var colours = new EngineColor[vertices];
+        var uvs = new Vector2[vertices];
+        var indices = new int[count * 6];
+        for (int i = 0; i < count; i++)
+        {
+            for (int c = 0; c < 4; c++)
+            {
+                colours[i * 4 + c] = quad.Colors[c];
+                uvs[i * 4 + c] = quad.Uvs[c];
+            }
+            for (int k = 0; k < 6; k++)
+                indices[i * 6 + k] = i * 4 + quad.Indices[k];
+        }
+        blobs.Colors = colours;
+        blobs.Uvs = uvs;
+        blobs.Indices = indices;
     }
 
     void DrawShadowMap(RenderPass pass, IReadOnlyList<MeshDraw> opaque)

@@ -94,6 +94,8 @@ public sealed class PreferenceStore : IWorldSystem
     /// The per-frame flush leaves the disk write to the system (the rename still makes it all or nothing);
     /// the last one, at quit, waits for the disk.
     /// </summary>
+    bool writeFailing;
+
     void Flush(bool durable)
     {
         flushRequested = false;
@@ -104,10 +106,14 @@ public sealed class PreferenceStore : IWorldSystem
             folder.WriteAtomic(FileName, Serialise(), durable);
             flushedVersion = version;
             FlushCount++;
+            writeFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            world.Log.Warning($"Preferences could not be written to {folder.Path}: {e.Message}");
+            // Told once a stretch: a full disk refuses every frame's write, and the old file stays whole.
+            if (!writeFailing)
+                world.Log.Warning($"Preferences could not be written to {folder.Path}: {e.Message}");
+            writeFailing = true;
         }
     }
 

@@ -22,6 +22,6 @@ public sealed class MeshRenderer : Renderer
             return;
         var material = SharedMaterial ?? World.Rendering.DefaultMaterial;
         var style = DrawStyle.Resolve(material, PropertyBlock, Tint, CastShadows);
-        pass.AddInView(Mesh, world, bounds, style, Node.Layer, SortingOrder, material.RenderQueue);
+        pass.AddInView(RenderPass.Draw(Mesh, world, bounds, style, Node.Layer, SortingOrder, material.RenderQueue));
     }
 }

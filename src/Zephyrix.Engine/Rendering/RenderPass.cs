@@ -94,18 +94,8 @@ public sealed class RenderPass
         int renderQueue = 0
     ) => Add(Draw(mesh, world, worldBounds, style, layer, sortingOrder, renderQueue));
 
-    /// <summary>Adds a mesh the caller has already found in view.</summary>
-    internal void AddInView(
-        Mesh mesh,
-        Matrix4x4 world,
-        Bounds worldBounds,
-        in DrawStyle style,
-        int layer,
-        int sortingOrder,
-        int renderQueue
-    ) => AddInView(Draw(mesh, world, worldBounds, style, layer, sortingOrder, renderQueue));
-
-    static MeshDraw Draw(
+    /// <summary>A mesh's draw with a matrix, its world bounds and a resolved look.</summary>
+    internal static MeshDraw Draw(
         Mesh mesh,
         Matrix4x4 world,
         Bounds worldBounds,

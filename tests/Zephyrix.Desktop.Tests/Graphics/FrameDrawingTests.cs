@@ -151,6 +151,34 @@ public sealed class FrameDrawingTests(DisplayFixture display, ITestOutputHelper 
     }
 
     [Fact]
+    public void BlobShadowsLieUnderTheirCastersAndLeaveWithThem()
+    {
+        _ = display;
+        using var capture = new OffscreenCapture { ShadowMap = false };
+        var world = BuildScene(540, 960);
+        var camera = world.Rendering.MainCamera!;
+        var light = world.Rendering.Light;
+        // The ball stands on the lawn: its pool is pushed away from the sun by its height.
+        var away = -light.SunDirection;
+        var pool =
+            new Vector3(-1.5f, 0, 0)
+            + new Vector3(away.X, 0, away.Z) / MathF.Max(0.2f, light.SunDirection.Y) * (1.2f * 0.6f);
+        float GreenAt(Texture2D picture, Vector3 p)
+        {
+            var s = camera.WorldToScreenPoint(p);
+            return picture.GetPixel((int)s.X, picture.Height - 1 - (int)s.Y).G;
+        }
+        var lit = capture.Render(world);
+        float lawn = lit.GetPixel(270, 250).G;
+        Assert.True(GreenAt(lit, pool) < lawn - 0.08f, $"pool {GreenAt(lit, pool)} lawn {lawn}");
+
+        world.Destroy(world.Find("ball")!);
+        world.Step(1 / 60f);
+        var gone = capture.Render(world);
+        Assert.True(MathF.Abs(GreenAt(gone, pool) - lawn) < 0.03f, $"left {GreenAt(gone, pool)} lawn {lawn}");
+    }
+
+    [Fact]
     public void ADriverWithoutGl33IsOneClearErrorNotACrash()
     {
         _ = display;

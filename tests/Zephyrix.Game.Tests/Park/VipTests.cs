@@ -18,6 +18,8 @@ public class VipTests
         vip.Init();
         Assert.Equal(9, vip.NextSpawnDelay);
         Assert.True(f.World.Log.Contains("#VIP# No template found for VIP_2.Using the last defined one."));
+        // Falling back is the usual path: the levels without a template of their own are no error.
+        Assert.DoesNotContain(f.World.Log.Recent, l => l.Level == Zephyrix.Engine.Platform.LogLevel.Error);
 
         f.Research.rewardVipMultiplier = 2;
         var (reward, multiplier, _) = vip.DrawVipReward();

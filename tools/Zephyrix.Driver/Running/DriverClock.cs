@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Zephyrix.Engine.Platform;
 
 namespace Zephyrix.Driver.Running;
@@ -28,12 +29,21 @@ public sealed class DriverClock
 
     public void Advance(TimeSpan by) => Time.Advance(by);
 
-    /// <summary>Writes the clock to the data folder (replacing the old file in one move).</summary>
-    public void Save()
+    /// <summary>
+    /// Writes the clock to the data folder (replacing the old file in one move); false when the disk refuses,
+    /// and the old clock stays.
+    /// </summary>
+    public bool Save()
     {
-        var temp = path + ".tmp";
-        File.WriteAllText(temp, Now.ToString("O", CultureInfo.InvariantCulture) + "\n");
-        File.Move(temp, path, overwrite: true);
+        try
+        {
+            AtomicFile.Write(path, Encoding.UTF8.GetBytes(Now.ToString("O", CultureInfo.InvariantCulture) + "\n"));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     DateTimeOffset ReadStart()

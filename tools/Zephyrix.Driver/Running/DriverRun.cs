@@ -125,7 +125,10 @@ public sealed partial class DriverRun : IDisposable
         }
         finally
         {
-            clock.Save();
+            if (!clock.Save())
+                errors.WriteLine(
+                    $"the driver's clock could not be kept in {DriverClock.FileName}; the next run starts from the old one"
+                );
         }
         output.WriteLine($"ok: {script.Count} lines, {World.Time.FrameCount} frames, state {Digest[..16]}");
         return 0;

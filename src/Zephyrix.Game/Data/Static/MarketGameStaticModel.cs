@@ -52,6 +52,9 @@ public sealed class MarketGameStaticModel : GameStaticModel<MarketConfigurationS
 
     public Dictionary<string, GeneratorStaticModel> GetCenerators() => _generatorStaticModels;
 
+    /// <summary>The money van <paramref name="id"/>, or null without a word: for lookups that expect to miss.</summary>
+    public MoneyVanStaticModel? FindMoneyVan(string id) => _moneyVans.GetValueOrDefault(id);
+
     public MoneyVanStaticModel? GetMoneyVan(string id)
     {
         if (_moneyVans.TryGetValue(id, out var van))

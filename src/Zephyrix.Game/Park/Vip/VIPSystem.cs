@@ -82,11 +82,12 @@ public sealed class VIPSystem(
     {
         var evolution = market.GetModel().evolution;
         var id = "VIP_" + evolution;
-        if (StaticModel?.GetMoneyVan(id) is { } exact)
+        // Parks define a template for few evolutions, so the first two lookups usually miss.
+        if (StaticModel?.FindMoneyVan(id) is { } exact)
             return exact;
         log.Info("#VIP# No template found for " + id + ".Using the last defined one.");
         for (var level = evolution - 1; level >= 0; level--)
-            if (StaticModel?.GetMoneyVan("VIP_" + level) is { } lower)
+            if (StaticModel?.FindMoneyVan("VIP_" + level) is { } lower)
                 return lower;
         log.Info("#VIP# No previous template found. Trying to use the default one.");
         if (StaticModel?.GetMoneyVan("VIP") is { } fallback)
