@@ -23,8 +23,10 @@ public static class FrameAllocations
     static void Frame(World world, Action<World>? afterStep)
     {
         world.Step(1f / 60f);
-        foreach (var pass in world.Rendering.Frame.Passes)
-            _ = (pass.Opaque.Count, pass.Blended.Count);
+        // By index: a foreach over the read-only list would box its enumerator, the benchmark's own garbage.
+        var passes = world.Rendering.Frame.Passes;
+        for (int i = 0; i < passes.Count; i++)
+            _ = (passes[i].Opaque.Count, passes[i].Blended.Count);
         afterStep?.Invoke(world);
     }
 }
