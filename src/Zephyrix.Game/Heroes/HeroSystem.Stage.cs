@@ -75,6 +75,37 @@ public sealed partial class HeroSystem
         heroBornPoint?.Position
         ?? HeroPointPosition + CameraRight * 14f + CameraUp * 10f + (MainCamera?.Forward ?? Vector3.Zero) * 10f;
 
+    /// <summary>The camera position from which a birth is watched, and the seconds the camera takes to get there.</summary>
+    public Transform? bornCameraPoint;
+    public float bornCameraMoveDuration = 0.8f;
+
+    /// <summary>
+    /// The six birth curves out of the exit passage, one for each 30-degree sector of its turn (the passage has
+    /// two mouths, so the sectors repeat every half turn).
+    /// </summary>
+    public Vector3[][] bornCurve = [];
+
+    /// <summary>The index of the birth curve for the exit passage's current turn.</summary>
+    public int GetCurveByDegree() => CurveIndexForYaw(heroExitPassage?.EulerAngles.Y ?? 0);
+
+    /// <summary>Six 30-degree sectors centred on multiples of 30 degrees, repeating every 180 degrees.</summary>
+    public static int CurveIndexForYaw(float yaw)
+    {
+        float y = yaw % 360;
+        if (y < 0)
+            y += 360;
+        int i = (int)(y + 360 + 15);
+        return i / 30 % 6;
+    }
+
+    /// <summary>The points of birth curve <paramref name="index"/>; without curves, a 5 m climb from the birth point.</summary>
+    public Vector3[] BornCurvePoints(int index)
+    {
+        if (index >= 0 && index < bornCurve.Length && bornCurve[index].Length >= 2)
+            return bornCurve[index];
+        return [BornPosition, BornPosition + Vector3.UnitY * 5f];
+    }
+
     /// <summary>Puts the hero at the presentation spot facing the camera, turned by <paramref name="turn"/>.</summary>
     public void PlaceAtHeroPoint(HeroModel model, Quaternion turn)
     {

@@ -1,4 +1,5 @@
 using Zephyrix.Game.Heroes;
+using Zephyrix.Game.Heroes.States;
 
 namespace Zephyrix.Game.Ui.Heroes;
 
@@ -48,6 +49,9 @@ public sealed class GetNewHeroMenu : HeroCloseUpMenu
         var next = heroSystem.waitFlyInHeroList[0];
         heroSystem.waitFlyInHeroList.RemoveAt(0);
         next.Node.SetActive(true);
-        next.SetHeroState(HeroStateType.Born, new Dictionary<string, object> { ["isWaitFlyIn"] = false });
+        if (next.CurrentState is HeroStateBorn born)
+            born.ResetHeroFlyIn();
+        else
+            next.SetHeroState(HeroStateType.Born, new Dictionary<string, object> { ["isWaitFlyIn"] = false });
     }
 }
