@@ -76,6 +76,7 @@ public static class HeroScreens
         menu.prevButton.Transform.LocalScale = new Vector3(-1, 1, 1);
         menu.nextButton = ui.IconButton(root, "NextButton", "arrow", Place.Center(430, 170, 140, 140));
         menu.photoButton = ui.IconButton(head, "PhotoButton", "camera", Place.TopRight(150, 20, 110, 110));
+        menu.ARFinger = PhotoHand(screen, menu.photoButton);
         menu.heroName = ui.Label(head, "Name", "", 72, Place.Top(96, 600, 90), Palette.Orange);
         menu.heroLevel = ui.Label(head, "Level", "", 40, Place.Top(188, 400, 52), Palette.Ink, outlined: false);
         menu.heroDesc = ui.Label(head, "Description", "", 34, Place.Top(240, 920, 80), Palette.Ink, outlined: false);
@@ -97,6 +98,37 @@ public static class HeroScreens
         menu.whileSwipeClose.Add(head.Node);
         menu.whileSwipeClose.Add(body.Node);
         return menu;
+    }
+
+    /// <summary>A reward tile: a pill with the item's picture and the amount.</summary>
+    internal static RewardTile Tile(ScreenKit ui, Component parent, string name, Place at)
+    {
+        var amount = ui.Counter(parent, name, "coin", "0", at);
+        var pill = amount.Transform.Parent!;
+        return new RewardTile(pill.Node, pill.Find("Icon")!.Node.GetComponent<Image>(), amount);
+    }
+
+    /// <summary>A hand under the photo button, pointing up at it and nudging it.</summary>
+    static Node PhotoHand(ScreenBuilder screen, Component photoButton)
+    {
+        var hand = screen.World.CreateNode("PhotoHand", photoButton.Node);
+        hand.Layer = Layers.UI;
+        var image = hand.AddComponent<Image>();
+        image.Sprite = Tutorials.TutorialCanvas.HandSprite();
+        image.RaycastTarget = false;
+        var rect = image.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0);
+        rect.SizeDelta = new Vector2(120, 120);
+        rect.AnchoredPosition = new Vector2(20, -70);
+        // The hand is drawn pointing down; turned over it points up at the button.
+        hand.Transform.LocalScale = new Vector3(1, -1, 1);
+        screen
+            .World.Tweens.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, new Vector2(20, -50), 0.45f)
+            .SetEase(Ease.InOutQuad)
+            .SetLoops(-1, LoopType.Yoyo)
+            .SetTarget(rect);
+        hand.SetActive(false);
+        return hand;
     }
 
     static void Stretch(RectTransform rect, float inset)
@@ -132,11 +164,10 @@ public static class HeroScreens
         r.missionIcon = ui.Icon(row, "Icon", MissionIconName(index + 1), Place.TopLeft(18, 24, 100, 100));
         r.missionName = ui.Label(row, "Name", "", 42, Place.TopLeft(132, 14, 380, 64), Palette.Ink, outlined: false);
         r.missionName.Alignment = TextAnchor.MiddleLeft;
-        r.rewardNum1 = ui.Counter(row, "Reward1", "coin", "0", Place.TopLeft(136, 98, 200, 64));
-        r.rewardIcon1 = r.rewardNum1.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>();
-        r.rewardNum2 = ui.Counter(row, "Reward2", "star", "0", Place.TopLeft(356, 98, 180, 64));
-        r.reward2 = r.rewardNum2.Transform.Parent!.Node;
-        r.rewardIcon2 = r.reward2.Transform.Find("Icon")!.Node.GetComponent<Image>();
+        var first = Tile(ui, row, "Reward1", Place.TopLeft(136, 98, 200, 64));
+        (r.rewardNum1, r.rewardIcon1) = (first.Amount, first.Icon);
+        var second = Tile(ui, row, "Reward2", Place.TopLeft(356, 98, 180, 64));
+        (r.reward2, r.rewardNum2, r.rewardIcon2) = (second.Tile, second.Amount, second.Icon);
         var clock = ui.Icon(row, "Clock", "clock", Place.TopLeft(520, 24, 44, 44));
         clock.Color = Palette.Ink;
         r.missionDura = ui.Label(
@@ -163,10 +194,10 @@ public static class HeroScreens
         var ui = screen.Kit;
         var card = ui.Group(body, "OnMission", Place.Fill());
         menu.missioningName = ui.Label(card, "Name", "", 56, Place.Top(30, 900, 80), Palette.Ink, outlined: false);
-        menu.missioningReward1 = ui.Counter(card, "Reward", "coin", "0", Place.Top(130, 300, 84, -170));
-        menu.missioningRewardIcon1 = menu.missioningReward1.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>();
-        menu.missioningReward2 = ui.Counter(card, "Reward2", "star", "0", Place.Top(130, 300, 84, 170));
-        menu.missioningRewardIcon2 = menu.missioningReward2.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>();
+        var first = Tile(ui, card, "Reward", Place.Top(130, 300, 84, -170));
+        (menu.missioningReward1, menu.missioningRewardIcon1) = (first.Amount, first.Icon);
+        var second = Tile(ui, card, "Reward2", Place.Top(130, 300, 84, 170));
+        (menu.missioningReward2, menu.missioningRewardIcon2) = (second.Amount, second.Icon);
         var well = ui.Inset(card, "Bar", Place.Top(240, 820, 80));
         var fill = FillBar(screen.World, well, FillMethod.Horizontal, 10);
         menu.missioningProgress = fill;
@@ -211,15 +242,11 @@ public static class HeroScreens
 
     /// <summary>Leaves the menu with the camera on the hero at work.</summary>
     static Button FollowButton(ScreenBuilder screen, RectTransform card, float top) =>
+        FollowButton(screen, card, Place.Top(top, 420, 130));
+
+    internal static Button FollowButton(ScreenBuilder screen, RectTransform card, Place at) =>
         screen.OneLine(
-            screen.Kit.Button(
-                card,
-                "FollowButton",
-                Text(screen.World, "HeroFollow"),
-                Palette.Teal,
-                Place.Top(top, 420, 130),
-                "hero"
-            )
+            screen.Kit.Button(card, "FollowButton", Text(screen.World, "HeroFollow"), Palette.Teal, at, "hero")
         );
 
     static Node LockedCard(ScreenBuilder screen, Image body, HeroMenu menu)
@@ -887,7 +914,7 @@ public static class HeroScreens
     }
 
     /// <summary>A green fill inside a well, filling by <paramref name="method"/>: a progress bar or ring.</summary>
-    static Image FillBar(World world, Component well, FillMethod method, float inset)
+    internal static Image FillBar(World world, Component well, FillMethod method, float inset)
     {
         var fill = world.CreateNode("Fill", well.Node).AddComponent<Image>();
         fill.Node.Layer = Layers.UI;

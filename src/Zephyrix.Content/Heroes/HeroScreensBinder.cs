@@ -41,8 +41,12 @@ public static class HeroScreensBinder
         hub._heroMenu = menu;
         menu.heroSystem = heroes;
         menu.wallet = hub.Wallet;
-        menu.taskClocks.Add(new RescueTaskClock(world, heroes));
-        menu.taskClocks.Add(new ParadeTaskClock(world));
+        var rescue = new RescueTaskClock(world, heroes);
+        var parade = new ParadeTaskClock(world);
+        menu.taskClocks.Add(rescue);
+        menu.taskClocks.Add(parade);
+        menu.taskCards[rescue] = HeroTaskCards.Rescue(screen, menu);
+        menu.taskCards[parade] = HeroTaskCards.Parade(screen, menu);
         // The menu is gone by now: free the camera and let it take the drag from where the finger is.
         menu.HandDragToCamera = () =>
         {
@@ -55,6 +59,7 @@ public static class HeroScreensBinder
         complete.heroSystem = heroes;
         complete.items = ProjectContext.Ensure(world).Container.TryResolve<ItemManager>(out var items) ? items : null;
         heroes.OpenHeroMenu = hero => ShowHeroMenu(hub, menu, hero.id);
+        heroes.OpenHeroMenuForPhoto = hero => ShowHeroMenu(hub, menu, hero.id, photoHint: true);
         HeroScreens.CallBuilder(screen, canvas).heroSystem = heroes;
         var center = HeroScreens.CommandCenter(screen, canvas);
         center.heroSystem = heroes;
@@ -64,7 +69,7 @@ public static class HeroScreensBinder
             world.FindComponent<Zephyrix.Content.MiniGames.BoothTaps>(includeInactive: true)?.Open?.Invoke(game);
         var picker = HeroScreens.PhotoPicker(screen, canvas);
         picker.heroSystem = heroes;
-        picker.OpenHeroMenu = id => ShowHeroMenu(hub, menu, id);
+        picker.OpenHeroMenu = id => ShowHeroMenu(hub, menu, id, photoHint: true);
         if (parts.Visuals is { } park)
             PhotoSpot.Build(
                 world,
@@ -383,10 +388,10 @@ public static class HeroScreensBinder
     }
 
     /// <summary>Like every park menu, the hero menu waits while the next-build prompt is up (it would sit under it).</summary>
-    static void ShowHeroMenu(UISystem hub, HeroMenu menu, int heroId)
+    static void ShowHeroMenu(UISystem hub, HeroMenu menu, int heroId, bool photoHint = false)
     {
         hub._heroMenu = menu;
-        hub.ShowHeroMenu(heroId);
+        hub.ShowHeroMenu(heroId, photoHint);
     }
 
     /// <summary>A round HUD button in the left column above the bottom bar, with its caption under it.</summary>

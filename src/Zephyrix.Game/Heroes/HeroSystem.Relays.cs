@@ -91,6 +91,20 @@ public sealed partial class HeroSystem
             OpenHeroMenu?.Invoke(hero);
     }
 
+    /// <summary>The hero menu for a photo of the hero: a hand points at its photo button.</summary>
+    public void ShowHeroMenuForPhoto(int heroId)
+    {
+        if (getheroById(heroId) is not { } hero)
+            return;
+        if (OpenHeroMenuForPhoto is { } open)
+            open(hero);
+        else
+            OpenHeroMenu?.Invoke(hero);
+    }
+
+    /// <summary>Opens the hero menu with the hand at its photo button; bound by the screens.</summary>
+    public Action<HeroAttribute>? OpenHeroMenuForPhoto;
+
     public void OnClickSuddenluTaskItem(int id, bool isFromBubble) => SuddenTaskItemClick?.Invoke(id, isFromBubble);
 
     /// <summary>Opens the hero-busy popup: busy (go and see), or locked (unlock, or a trial for one task).</summary>
