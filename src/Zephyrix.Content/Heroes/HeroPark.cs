@@ -31,8 +31,9 @@ public static class HeroPark
         heroes.uiSystem = parts.Hub;
         heroes.tutorials = parts.Gameplay.TutorialSystem;
         heroes.heroPoint = world.CreateNode("HeroPoint", node).Transform;
-        // The hero menu looks at its hero from as near as the player's own zoom may come.
-        heroes.cameraHeroMenuFollowZoom = -20f;
+        // The hero menu comes nearer to its hero than the player's own zoom may, so the hero fills the menu's
+        // window (the near plane still lies short of it).
+        heroes.cameraHeroMenuFollowZoom = -42f;
         heroes.heroExitPassage = ExitPassage(world, node);
         heroes.heroBornPoint = Point(world, node, "HeroBornPoint", heroes.heroExitPassage.Position);
         heroes.bornCameraPoint = Point(

@@ -20,6 +20,7 @@ public sealed partial class CameraMovementController
     Action? preFollowStayComplete;
     bool isFollowElementAlways;
     Numerics.Vector3 prePosition;
+    float? followNearestZoom;
 
     /// <summary>An element the camera keeps centred while it moves (element follow).</summary>
     public Node? FollowElement { get; private set; }
@@ -37,6 +38,7 @@ public sealed partial class CameraMovementController
     /// <summary>
     /// Blends over <paramref name="duration"/> seconds to centre <paramref name="target"/> at zoom offset
     /// <paramref name="zoom"/> (plus its height), then stays on it for <paramref name="stayTime"/> seconds (for ever when negative).
+    /// The zoom keeps to the player's range, unless <paramref name="nearestZoom"/> lets this follow come nearer.
     /// </summary>
     public void StartFollow(
         Transform target,
@@ -45,9 +47,11 @@ public sealed partial class CameraMovementController
         float stayTime,
         Action? complete = null,
         Action? stayComplete = null,
-        bool _isExceptY = false
+        bool _isExceptY = false,
+        float? nearestZoom = null
     )
     {
+        followNearestZoom = nearestZoom;
         if (preFollowStayComplete != null)
         {
             var pending = preFollowStayComplete;
@@ -130,7 +134,14 @@ public sealed partial class CameraMovementController
         }
         curFollowTime += dt;
         float k = followDuration <= 0 ? 1 : Math.Clamp(curFollowTime / followDuration, 0, 1);
-        float z = ClampZoom(followZoom + followTarget.Position.Y);
+        float z =
+            followNearestZoom is { } nearest && cameraZoom != null
+                ? Math.Clamp(
+                    followZoom + followTarget.Position.Y,
+                    MathF.Min(nearest, cameraZoom.MinZoom),
+                    cameraZoom.MaxZoom
+                )
+                : ClampZoom(followZoom + followTarget.Position.Y);
         if (cameraZoom != null)
         {
             cameraZoom.distanceToGround = float.Lerp(startDistanceToGround, z + cameraZoom.startDistanceToGround, k);
