@@ -72,7 +72,13 @@ public static class HeroPark
         ];
         // A dispatched hero's take-off show and its flight to the point each last this long in the park.
         if (world.FindComponent<DataController>(includeInactive: true) is { } tuning)
+        {
             tuning.testDispatchTime = 1.5f;
+            heroes.HasPendingHeroAction = tuning.IsHaveInheritEvt;
+            heroes.StartPendingHeroAction = tuning.StartInheritHeroEvt;
+        }
+        heroes.ShowInterstitial = placement =>
+            Zephyrix.Game.Publisher.Ads.ParkPaymentManager.PlayADVideo(placement, null, false, 2);
         heroes.LoadTables(container.TryResolve<FileUtil>(out var files) ? files : null);
 
         var gameplay = parts.Gameplay;
@@ -84,6 +90,8 @@ public static class HeroPark
             heroes.audioSystem = world.FindComponent<AudioSystem>(includeInactive: true);
             heroes.cameraController = world.FindComponent<CameraMovementController>(includeInactive: true);
             heroes.tutorials ??= gameplay.TutorialSystem;
+            if (gameplay.TutorialSystem is TutorialSystem lessons)
+                heroes.IsProfitsLessonDone = () => lessons.isCollectGeneratorPorfitsFinish;
             heroes.Initialize();
             BindTutorialSeams(world, gameplay.TutorialSystem, heroes);
             StartAppearAfterWelcome(world, heroes);

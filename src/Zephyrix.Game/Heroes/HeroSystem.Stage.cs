@@ -23,6 +23,15 @@ public sealed partial class HeroSystem
     /// <summary>Whether a panel has queued a follow-up hero action.</summary>
     public Func<bool> HasPendingHeroAction { get; set; } = static () => false;
 
+    /// <summary>Starts the queued follow-up hero action after the seconds given; false when none is queued.</summary>
+    public Func<float, bool> StartPendingHeroAction { get; set; } = static _ => false;
+
+    /// <summary>Whether the lesson on collecting a ride's profits is behind the player (heroes keep quiet before).</summary>
+    public Func<bool> IsProfitsLessonDone { get; set; } = static () => true;
+
+    /// <summary>Shows an interstitial advert at a placement (2 after a mission, 3 after a rescue).</summary>
+    public Action<int>? ShowInterstitial;
+
     Transform? MainCamera => World.Rendering.MainCamera?.Transform;
 
     /// <summary>Where the park's camera stands, when there is one.</summary>

@@ -75,6 +75,24 @@ public sealed class MissionLoopTests
     }
 
     [Fact]
+    public void A_tap_on_the_patrolling_lead_hero_once_the_time_is_up_opens_the_mission_end_at_once()
+    {
+        var f = Park(out _);
+        int panels = 0;
+        f.Heroes.OpenMissionComplete = (_, _) => panels++;
+        Assert.True(f.Heroes.TrySendHero(0, 10103));
+        var send = (HeroStateSend)f.Model(0).CurrentState!;
+        f.Run(12);
+        f.Clock.Advance(TimeSpan.FromSeconds(20));
+        f.Run(0.1f);
+        Assert.Equal(HeroStateSend.State_Work, send.curState);
+
+        send.OnTouchEvent();
+        Assert.Equal(1, panels);
+        Assert.Equal(HeroStateType.Clap, f.Model(0).CurrentType);
+    }
+
+    [Fact]
     public void The_builder_hammers_from_spot_to_spot_then_comes_down_once_the_time_is_up()
     {
         var f = Park(out var point);

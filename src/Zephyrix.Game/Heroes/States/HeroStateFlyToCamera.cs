@@ -24,6 +24,10 @@ public sealed class HeroStateFlyToCamera : HeroStateBase
     public bool followHero,
         useDefaultZoom = true;
     public int enterClapStateId = -1;
+
+    /// <summary>Interstitial placements after a mission's and after a rescue's fly-out.</summary>
+    public const int MissionAdPlacement = 2,
+        RescueAdPlacement = 3;
     public float waitSetHeroLayer = 0.35f;
     public int flyExitState;
     Vector3 startPosition;
@@ -140,6 +144,9 @@ public sealed class HeroStateFlyToCamera : HeroStateBase
             return;
         var hero = _model.curhero;
         _model.HeroWalkInMarket();
+        // Back from a mission or a rescue, once the early lessons are over, an advert may play.
+        if (enterClapStateId is 1 or 2 && _heroSystem.IsProfitsLessonDone())
+            _heroSystem.ShowInterstitial?.Invoke(enterClapStateId == 1 ? MissionAdPlacement : RescueAdPlacement);
         if (followHero && hero is not null)
         {
             _heroSystem.HideMissionProgress(hero);

@@ -334,6 +334,13 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
 
     public void OnTouchEvent()
     {
+        // A patrol or repair round whose time is up ends at the tap rather than when the round comes down.
+        if (curState == State_Work && loop != LoopKind.None && IsSendCompleted())
+        {
+            _model.StopTrailTailFire();
+            EndLoop();
+            Complete();
+        }
         if (curState == State_Work)
         {
             _heroSystem.ShowHeroMenu(heroId);

@@ -44,6 +44,8 @@ public sealed class GetNewHeroMenu : HeroCloseUpMenu
     public override void OnAfterCloseEvent()
     {
         base.OnAfterCloseEvent();
+        // A hero action left waiting for the new hero follows the screen.
+        heroSystem?.StartPendingHeroAction(0.5f);
         if (heroSystem is null || heroSystem.waitFlyInHeroList.Count == 0)
             return;
         var next = heroSystem.waitFlyInHeroList[0];
