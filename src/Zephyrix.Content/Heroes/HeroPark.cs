@@ -91,7 +91,10 @@ public static class HeroPark
             heroes.cameraController = world.FindComponent<CameraMovementController>(includeInactive: true);
             heroes.tutorials ??= gameplay.TutorialSystem;
             if (gameplay.TutorialSystem is TutorialSystem lessons)
+            {
                 heroes.IsProfitsLessonDone = () => lessons.isCollectGeneratorPorfitsFinish;
+                heroes.TutorialLandingRotation = () => lessons.Controller?.tutorialBramUnlockPoint?.Transform.Rotation;
+            }
             heroes.Initialize();
             BindTutorialSeams(world, gameplay.TutorialSystem, heroes);
             StartAppearAfterWelcome(world, heroes);

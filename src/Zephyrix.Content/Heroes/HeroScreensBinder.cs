@@ -28,12 +28,7 @@ public static class HeroScreensBinder
     {
         var world = parts.World;
         var hub = parts.Hub;
-        heroes.GatherOnlookers = point =>
-        {
-            var watchers = parts.People.GetPeoplesOnlooker(point.TargetPosition, OnlookerDistance);
-            for (int i = 0; i < watchers.Length && i < point.npcMissionPoints.Length; i++)
-                watchers[i].GoToGather(point.npcMissionPoints[i]);
-        };
+        heroes.GatherOnlookers = point => GatherOnlookers(parts.People, point, world.Random);
         if (hub.Node.GetComponent<Canvas>() is not { } canvas)
             return;
         var screen = new ScreenBuilder(world, world.ScreenKit);
@@ -388,6 +383,31 @@ public static class HeroScreensBinder
     }
 
     /// <summary>Like every park menu, the hero menu waits while the next-build prompt is up (it would sit under it).</summary>
+    /// <summary>
+    /// Free visitors near the working hero come to its point's free spots, nearest first, until no spot is left;
+    /// each spot is freed when its onlooker leaves. Visitors on their way out leave the train line to come.
+    /// </summary>
+    static void GatherOnlookers(
+        Game.Visitors.PeopleSystem people,
+        HeroStateSendDataItem point,
+        Engine.Maths.RandomSource random
+    )
+    {
+        if (point.npcMissionPoints.Length < 2)
+            return;
+        foreach (var visitor in DispatchCrowd.Free(people, point.TargetPosition, OnlookerDistance).ToList())
+        {
+            if (point.GetNPCMissionCompletePoint(visitor, random, out int spot) is not { } at)
+                return;
+            var model = visitor.GetModel();
+            if (model.status == Game.Visitors.PeopleModel.eStatus.WAY_TO_PARKING)
+                people.LeaveTrainLine(model.id);
+            model.sendPointIndex = spot;
+            model.onSendComplete = point.ResetMissionPoint;
+            visitor.GoToGather(at);
+        }
+    }
+
     static void ShowHeroMenu(UISystem hub, HeroMenu menu, int heroId, bool photoHint = false)
     {
         hub._heroMenu = menu;

@@ -17,8 +17,11 @@ public sealed partial class HeroSystem
     /// <summary>Opens the dispatcher's dialog as a hero sets off (hero, mission).</summary>
     public Action<HeroAttribute?, MissionAttr>? DispatchDialog;
 
-    /// <summary>Calls nearby visitors to watch a hero at work.</summary>
+    /// <summary>Calls nearby visitors to watch a hero at work: as it lands, and again every few seconds.</summary>
     public Action<HeroStateSendDataItem>? GatherOnlookers;
+
+    /// <summary>The pause between two calls for onlookers, drawn in this range (s).</summary>
+    public Vector2 gatherInterval = new(3, 4);
 
     /// <summary>Whether a panel has queued a follow-up hero action.</summary>
     public Func<bool> HasPendingHeroAction { get; set; } = static () => false;
@@ -28,6 +31,9 @@ public sealed partial class HeroSystem
 
     /// <summary>Whether the lesson on collecting a ride's profits is behind the player (heroes keep quiet before).</summary>
     public Func<bool> IsProfitsLessonDone { get; set; } = static () => true;
+
+    /// <summary>How a hero flying back in stands once landed during a lesson; none keeps its own facing.</summary>
+    public Func<Quaternion?>? TutorialLandingRotation;
 
     /// <summary>Shows an interstitial advert at a placement (2 after a mission, 3 after a rescue).</summary>
     public Action<int>? ShowInterstitial;

@@ -107,4 +107,20 @@ public sealed class MissionCompleteTests
         f.Run(1);
         Assert.DoesNotContain(f.Heroes.heroSendDataArray, p => p.isUsed);
     }
+
+    [Fact]
+    public void In_a_lesson_the_lead_hero_flies_back_and_stands_turned_the_lessons_way()
+    {
+        var (f, panel, _, rook) = Finished(tutorial: true);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
+        f.Heroes.TutorialLandingRotation = () => turn;
+        panel.OnclickCollectBtn();
+        f.Run(2);
+        rook.OnHeroStateTouchEvent(1, null, false, false);
+        Assert.True(rook.isOnstate(HeroStateType.FlyToCamera));
+        f.Run(4);
+        Assert.True(rook.IsNone(), rook.CurrentType.ToString());
+        Assert.Equal(0f, rook.Transform.Position.Y, 3);
+        Assert.True(Quaternion.Dot(turn, rook.Transform.Rotation) > 0.999f, rook.Transform.Rotation.ToString());
+    }
 }

@@ -49,6 +49,9 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
     Vector3 prePosition;
     float progressRefresh;
 
+    /// <summary>Seconds to the next call for onlookers while the hero works.</summary>
+    public float curGatherInterval;
+
     DataController? dataController;
 
     /// <summary>Seconds of the take-off show, and again of the flight to the point.</summary>
@@ -269,8 +272,12 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
             _heroSystem.ShowMissionProgress(curhero, missionId);
         if (_heroSystem.tutorials?.IsAnyTutorialRunning != true)
             _model.Say("KeyDispatchFallDown_" + heroId.ToString(CultureInfo.InvariantCulture) + "_" + missionId);
-        if (!isAlreadyGathered && sendDataItem is not null)
+        sendDataItem?.InitMissionPoints();
+        if (isAlreadyGathered && sendDataItem is not null)
+            _heroSystem.dispatchManager?.OnSendTMpPeopleGather(sendDataItem.target ?? sendDataItem.Transform);
+        else if (sendDataItem is not null)
             _heroSystem.GatherOnlookers?.Invoke(sendDataItem);
+        curGatherInterval = DrawGatherInterval();
         // Once the park's first tutorials are over, the hero's card opens as the work begins.
         if (_uiSystem is { } ui && ui.IsCollectProfitsTutorialFinished() && !ui.HasMenuVisible && !ui.HasPopupVisible)
         {
@@ -280,9 +287,16 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
         _heroSystem.RaiseHeroesChanged();
     }
 
+    float DrawGatherInterval() => _model.World.Random.Range(_heroSystem.gatherInterval.X, _heroSystem.gatherInterval.Y);
+
     void Work(float dt)
     {
         ClampClock();
+        if (sendDataItem is not null && (curGatherInterval -= dt) <= 0)
+        {
+            curGatherInterval = DrawGatherInterval();
+            _heroSystem.GatherOnlookers?.Invoke(sendDataItem);
+        }
         if (UpdateLoops(dt))
         {
             RefreshProgress(dt);

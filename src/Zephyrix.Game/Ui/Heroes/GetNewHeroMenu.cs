@@ -12,6 +12,12 @@ public sealed class GetNewHeroMenu : HeroCloseUpMenu
     public bool isNpc,
         isBackToSuddenTaskDispa;
 
+    /// <summary>Seconds after opening before a lesson's high-five line; negative when none is due.</summary>
+    public float tutorialLineIn = -1;
+
+    /// <summary>In a lesson the new hero asks for its high five half a second after the screen opens.</summary>
+    public const float TutorialLineDelay = 0.5f;
+
     public void Init(HeroModel model, IReadOnlyDictionary<string, object> param)
     {
         isNpc = param.TryGetValue("isNpc", out var npc) && npc is true;
@@ -19,8 +25,18 @@ public sealed class GetNewHeroMenu : HeroCloseUpMenu
         if (model.curhero is not { } hero)
             return;
         Begin(hero);
+        tutorialLineIn = heroSystem?.tutorials?.IsAnyTutorialRunning == true ? TutorialLineDelay : -1;
         if (heroName is not null && heroSystem is not null)
             heroName.Value = heroSystem.HeroName(hero);
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (tutorialLineIn < 0 || !IsVisible || (tutorialLineIn -= World.Time.Delta) > 0)
+            return;
+        tutorialLineIn = -1;
+        curheroModel?.Say("KeyTutoHighFiveBram");
     }
 
     protected override void OnHighFive()
