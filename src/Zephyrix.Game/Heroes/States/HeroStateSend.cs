@@ -49,6 +49,9 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
     Vector3 prePosition;
     float progressRefresh;
 
+    /// <summary>The mission whose end keeps the hero's working stance and facing.</summary>
+    public const int QuietEndMission = 10401;
+
     /// <summary>Seconds to the next call for onlookers while the hero works.</summary>
     public float curGatherInterval;
 
@@ -327,7 +330,14 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
             return;
         iscompleteOnce = true;
         isComplete = true;
-        _model.PlaySendComplete();
+        // The finished hero turns to the player with its pose; one mission ends in its working stance.
+        if (missionId != QuietEndMission)
+        {
+            _model.PlaySendComplete();
+            if (_heroSystem.CameraPosition is { } camera)
+                _model.Face((camera - _model.Transform.Position) with { Y = 0 });
+            _model.Transform.Rotation *= _heroSystem.CompleteRotation(heroId);
+        }
         if (curhero is not null)
             _heroSystem.UpdateMissionProgress(curhero, 1);
         _heroSystem.RaiseHeroesChanged();
