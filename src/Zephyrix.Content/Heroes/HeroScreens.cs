@@ -100,6 +100,17 @@ public static class HeroScreens
         return menu;
     }
 
+    /// <summary>A one-line button labelled with the hero sheet's words for <paramref name="key"/>.</summary>
+    internal static Button HeroButton(
+        ScreenBuilder screen,
+        Component parent,
+        string name,
+        string key,
+        Engine.Maths.Color color,
+        Place at,
+        string? icon = null
+    ) => screen.OneLine(screen.Kit.Button(parent, name, Text(screen.World, key), color, at, icon));
+
     /// <summary>A reward tile: a pill with the item's picture and the amount.</summary>
     internal static RewardTile Tile(ScreenKit ui, Component parent, string name, Place at)
     {
@@ -180,9 +191,7 @@ public static class HeroScreens
             outlined: false
         );
         r.missionDura.Alignment = TextAnchor.MiddleLeft;
-        r.sendBtn = screen.OneLine(
-            ui.Button(row, "SendButton", Text(screen.World, "HeroSend"), Palette.Teal, Place.Right(20, 210, 124))
-        );
+        r.sendBtn = HeroButton(screen, row, "SendButton", "HeroSend", Palette.Teal, Place.Right(20, 210, 124));
         var lockBadge = ui.Icon(row, "Lock", "lock", Place.Right(90, 70, 70, 30));
         r.locked = lockBadge.Node;
         r.lockTip = ui.Label(row, "LockTip", "", 30, Place.Right(16, 220, 56, -42), Palette.Red, outlined: false);
@@ -202,29 +211,27 @@ public static class HeroScreens
         var fill = FillBar(screen.World, well, FillMethod.Horizontal, 10);
         menu.missioningProgress = fill;
         menu.MissionLeftTime = ui.Label(well, "TimeLeft", "", 44, Place.Fill(6), Palette.Ink, outlined: false);
-        menu.speedUpBtn = screen.OneLine(
-            ui.Button(
-                card,
-                "SpeedUpButton",
-                Text(screen.World, "HeroSpeedUp"),
-                Palette.Purple,
-                Place.Top(350, 480, 140),
-                "video"
-            )
+        menu.speedUpBtn = HeroButton(
+            screen,
+            card,
+            "SpeedUpButton",
+            "HeroSpeedUp",
+            Palette.Purple,
+            Place.Top(350, 480, 140),
+            "video"
         );
         menu.speedUpLabel = menu.speedUpBtn.Transform.Find("Label")!.Node.GetComponent<Text>();
         menu.missionSpeedUpPrice = ui.Badge(menu.speedUpBtn, "1", 64)
             .Transform.Find("Count")!
             .Node.GetComponent<Text>();
-        menu.collectBtn = screen.OneLine(
-            ui.Button(
-                card,
-                "CollectButton",
-                Text(screen.World, "HeroCollect"),
-                Palette.Orange,
-                Place.Top(350, 480, 140),
-                "check"
-            )
+        menu.collectBtn = HeroButton(
+            screen,
+            card,
+            "CollectButton",
+            "HeroCollect",
+            Palette.Orange,
+            Place.Top(350, 480, 140),
+            "check"
         );
         menu.followButtons.Add(FollowButton(screen, card, 520));
         return card.Node;
@@ -245,9 +252,7 @@ public static class HeroScreens
         FollowButton(screen, card, Place.Top(top, 420, 130));
 
     internal static Button FollowButton(ScreenBuilder screen, RectTransform card, Place at) =>
-        screen.OneLine(
-            screen.Kit.Button(card, "FollowButton", Text(screen.World, "HeroFollow"), Palette.Teal, at, "hero")
-        );
+        HeroButton(screen, card, "FollowButton", "HeroFollow", Palette.Teal, at, "hero");
 
     static Node LockedCard(ScreenBuilder screen, Image body, HeroMenu menu)
     {
@@ -265,25 +270,23 @@ public static class HeroScreens
         );
         menu.unlockPrice = ui.Counter(card, "Price", "coin", "0", Place.Top(235, 380, 90));
         menu.unlockIcon = menu.unlockPrice.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>();
-        menu.unlockBtn = screen.OneLine(
-            ui.Button(
-                card,
-                "UnlockButton",
-                Text(screen.World, "HeroUnlock"),
-                Palette.Orange,
-                Place.Top(350, 460, 150),
-                "lock"
-            )
+        menu.unlockBtn = HeroButton(
+            screen,
+            card,
+            "UnlockButton",
+            "HeroUnlock",
+            Palette.Orange,
+            Place.Top(350, 460, 150),
+            "lock"
         );
-        menu.tryBtn = screen.OneLine(
-            ui.Button(
-                card,
-                "TryButton",
-                Text(screen.World, "HeroTry"),
-                Palette.Purple,
-                Place.Top(525, 460, 130),
-                "video"
-            )
+        menu.tryBtn = HeroButton(
+            screen,
+            card,
+            "TryButton",
+            "HeroTry",
+            Palette.Purple,
+            Place.Top(525, 460, 130),
+            "video"
         );
         return card.Node;
     }
@@ -349,45 +352,41 @@ public static class HeroScreens
         panel.OnOpened += _ => ScreenMotion.PopIn(box);
         ui.Label(box, "Title", Text(world, "CommandCenterTitle"), 70, Place.Top(30, 700, 100), Palette.Orange);
         panel.BackButton = ui.IconButton(box, "BackButton", "close", Place.TopRight(20, 20, 110, 110));
-        panel.rolesBtn = screen.OneLine(
-            ui.Button(
-                box,
-                "RolesTab",
-                Text(world, "HeroMenuTitle"),
-                Palette.Blue,
-                Place.Top(150, 225, 120, -345),
-                "hero"
-            )
+        panel.rolesBtn = HeroButton(
+            screen,
+            box,
+            "RolesTab",
+            "HeroMenuTitle",
+            Palette.Blue,
+            Place.Top(150, 225, 120, -345),
+            "hero"
         );
-        panel.architectureBtn = screen.OneLine(
-            ui.Button(
-                box,
-                "BuildingsTab",
-                Text(world, "CommandCenterBuildings"),
-                Palette.Teal,
-                Place.Top(150, 225, 120, -115),
-                "build"
-            )
+        panel.architectureBtn = HeroButton(
+            screen,
+            box,
+            "BuildingsTab",
+            "CommandCenterBuildings",
+            Palette.Teal,
+            Place.Top(150, 225, 120, -115),
+            "build"
         );
-        panel.flowerCarBtn = screen.OneLine(
-            ui.Button(
-                box,
-                "ParadeTab",
-                Text(world, "CommandCenterParade"),
-                Palette.Pink,
-                Place.Top(150, 225, 120, 115),
-                "ticket"
-            )
+        panel.flowerCarBtn = HeroButton(
+            screen,
+            box,
+            "ParadeTab",
+            "CommandCenterParade",
+            Palette.Pink,
+            Place.Top(150, 225, 120, 115),
+            "ticket"
         );
-        panel.smallGameBtn = screen.OneLine(
-            ui.Button(
-                box,
-                "GamesTab",
-                Text(world, "CommandCenterGamesShort"),
-                Palette.Orange,
-                Place.Top(150, 225, 120, 345),
-                "star"
-            )
+        panel.smallGameBtn = HeroButton(
+            screen,
+            box,
+            "GamesTab",
+            "CommandCenterGamesShort",
+            Palette.Orange,
+            Place.Top(150, 225, 120, 345),
+            "star"
         );
         panel.tabTitle = ui.Label(box, "TabTitle", "", 48, Place.Top(290, 700, 70), Palette.Ink, outlined: false);
         for (int i = 0; i < 8; i++)
@@ -438,15 +437,14 @@ public static class HeroScreens
             Palette.Ink,
             outlined: false
         );
-        panel.callButton = screen.OneLine(
-            ui.Button(
-                box,
-                "CallButton",
-                Text(screen.World, "CallBramButton"),
-                Palette.Orange,
-                Place.Bottom(50, 460, 160),
-                "build"
-            )
+        panel.callButton = HeroButton(
+            screen,
+            box,
+            "CallButton",
+            "CallBramButton",
+            Palette.Orange,
+            Place.Bottom(50, 460, 160),
+            "build"
         );
         return panel;
     }
@@ -490,35 +488,32 @@ public static class HeroScreens
                     _ => "star",
                 }
             );
-        popup.goButton = screen.OneLine(
-            ui.Button(
-                panel,
-                "GoButton",
-                Text(screen.World, "HeroBusyGo"),
-                Palette.Teal,
-                Place.Bottom(60, 440, 160),
-                "hero"
-            )
+        popup.goButton = HeroButton(
+            screen,
+            panel,
+            "GoButton",
+            "HeroBusyGo",
+            Palette.Teal,
+            Place.Bottom(60, 440, 160),
+            "hero"
         );
-        popup.unlockButton = screen.OneLine(
-            ui.Button(
-                panel,
-                "UnlockButton",
-                Text(screen.World, "HeroUnlock"),
-                Palette.Orange,
-                Place.Bottom(60, 380, 160, -200),
-                "lock"
-            )
+        popup.unlockButton = HeroButton(
+            screen,
+            panel,
+            "UnlockButton",
+            "HeroUnlock",
+            Palette.Orange,
+            Place.Bottom(60, 380, 160, -200),
+            "lock"
         );
-        popup.trialButton = screen.OneLine(
-            ui.Button(
-                panel,
-                "TrialButton",
-                Text(screen.World, "HeroTry"),
-                Palette.Purple,
-                Place.Bottom(60, 380, 160, 200),
-                "video"
-            )
+        popup.trialButton = HeroButton(
+            screen,
+            panel,
+            "TrialButton",
+            "HeroTry",
+            Palette.Purple,
+            Place.Bottom(60, 380, 160, 200),
+            "video"
         );
         return popup;
     }
@@ -568,8 +563,14 @@ public static class HeroScreens
             Palette.Ink,
             outlined: false
         );
-        panel.goButton = screen.OneLine(
-            ui.Button(box, "GoButton", Text(world, "JumpToARGo"), Palette.Teal, Place.Bottom(50, 440, 150), "camera")
+        panel.goButton = HeroButton(
+            screen,
+            box,
+            "GoButton",
+            "JumpToARGo",
+            Palette.Teal,
+            Place.Bottom(50, 440, 150),
+            "camera"
         );
         panel.OnOpened += _ => ScreenMotion.PopIn(box);
         return panel;
@@ -594,15 +595,14 @@ public static class HeroScreens
         photo.controls = controls.Node;
         photo.BackButton = ui.IconButton(controls, "BackButton", "close", Place.TopRight(30, 40, 120, 120));
         ui.Label(controls, "Title", Text(world, "PhotoTitle"), 60, Place.Top(50, 600, 90));
-        photo.takePhotoButton = screen.OneLine(
-            ui.Button(
-                controls,
-                "TakePhotoButton",
-                Text(world, "PhotoTake"),
-                Palette.Pink,
-                Place.Bottom(70, 380, 180),
-                "camera"
-            )
+        photo.takePhotoButton = HeroButton(
+            screen,
+            controls,
+            "TakePhotoButton",
+            "PhotoTake",
+            Palette.Pink,
+            Place.Bottom(70, 380, 180),
+            "camera"
         );
         photo.switchButton = ui.IconButton(controls, "SwitchButton", "arrow", Place.BottomRight(60, 90, 140, 140));
         photo.poseButton = ui.IconButton(
@@ -620,25 +620,23 @@ public static class HeroScreens
         photo.showImage.Node.Layer = Layers.UI;
         photo.showImage.PreserveAspect = true;
         Stretch(photo.showImage.RectTransform, 14);
-        photo.saveButton = screen.OneLine(
-            ui.Button(
-                panel,
-                "SaveButton",
-                Text(world, "PhotoSave"),
-                Palette.Teal,
-                Place.Bottom(40, 360, 160, -200),
-                "check"
-            )
+        photo.saveButton = HeroButton(
+            screen,
+            panel,
+            "SaveButton",
+            "PhotoSave",
+            Palette.Teal,
+            Place.Bottom(40, 360, 160, -200),
+            "check"
         );
-        photo.closeShareButton = screen.OneLine(
-            ui.Button(
-                panel,
-                "CloseButton",
-                Text(world, "PhotoRetake"),
-                Palette.Orange,
-                Place.Bottom(40, 360, 160, 200),
-                "camera"
-            )
+        photo.closeShareButton = HeroButton(
+            screen,
+            panel,
+            "CloseButton",
+            "PhotoRetake",
+            Palette.Orange,
+            Place.Bottom(40, 360, 160, 200),
+            "camera"
         );
         share.Node.SetActive(false);
         var tip = ui.Group(root, "TipView", Place.Fill());
@@ -647,8 +645,14 @@ public static class HeroScreens
         var note = ui.Panel(tip, "Panel", Place.Center(0, 0, 860, 560));
         ui.Label(note, "Title", Text(world, "PhotoSaved"), 64, Place.Top(40, 760, 90), Palette.Orange);
         photo.tipText = ui.Label(note, "Text", "", 36, Place.Top(150, 760, 190), Palette.Ink, outlined: false);
-        photo.tipOkButton = screen.OneLine(
-            ui.Button(note, "OkButton", Text(world, "PhotoOk"), Palette.Teal, Place.Bottom(40, 360, 150), "check")
+        photo.tipOkButton = HeroButton(
+            screen,
+            note,
+            "OkButton",
+            "PhotoOk",
+            Palette.Teal,
+            Place.Bottom(40, 360, 150),
+            "check"
         );
         tip.Node.SetActive(false);
         return photo;
@@ -664,15 +668,14 @@ public static class HeroScreens
         var banner = ui.Panel(root, "Banner", Place.Top(200, 900, 260));
         ui.Label(banner, "Title", Text(screen.World, "NewHeroTitle"), 60, Place.Top(24, 760, 90), Palette.Orange);
         menu.heroName = ui.Label(banner, "Name", "", 80, Place.Top(120, 760, 110), Palette.Ink, outlined: false);
-        menu.highFiveButton = screen.OneLine(
-            ui.Button(
-                root,
-                "HighFiveButton",
-                Text(screen.World, "NewHeroHighFive"),
-                Palette.Orange,
-                Place.Bottom(180, 560, 190),
-                "hero"
-            )
+        menu.highFiveButton = HeroButton(
+            screen,
+            root,
+            "HighFiveButton",
+            "NewHeroHighFive",
+            Palette.Orange,
+            Place.Bottom(180, 560, 190),
+            "hero"
         );
         menu.OnOpened += _ => ScreenMotion.PopIn(banner);
         return menu;
@@ -701,15 +704,14 @@ public static class HeroScreens
             var icon = slot.Transform.Find("Icon")!.Node.GetComponent<Image>()!;
             panel.rewardItemArray.Add((slot, amount, icon));
         }
-        panel.highFiveButton = screen.OneLine(
-            ui.Button(
-                root,
-                "HighFiveButton",
-                Text(screen.World, "MissionCompleteHighFive"),
-                Palette.Orange,
-                Place.Bottom(180, 560, 190),
-                "hero"
-            )
+        panel.highFiveButton = HeroButton(
+            screen,
+            root,
+            "HighFiveButton",
+            "MissionCompleteHighFive",
+            Palette.Orange,
+            Place.Bottom(180, 560, 190),
+            "hero"
         );
         panel.OnOpened += _ => ScreenMotion.PopIn(banner);
         return panel;

@@ -120,27 +120,25 @@ public static class HeroTaskCards
         var well = ui.Inset(body, "Bar", Place.Top(barTop, 860, 60));
         card.progress = HeroScreens.FillBar(world, well, FillMethod.Horizontal, 10);
         card.leftTime = ui.Label(well, "TimeLeft", "", 40, Place.Fill(6), Palette.Ink, outlined: false);
-        card.speedUpBtn = screen.OneLine(
-            ui.Button(
-                body,
-                "SpeedUpButton",
-                HeroScreens.Text(world, "HeroSpeedUp"),
-                Palette.Purple,
-                Place.Bottom(24, 440, 116, -215),
-                "video"
-            )
+        card.speedUpBtn = HeroScreens.HeroButton(
+            screen,
+            body,
+            "SpeedUpButton",
+            "HeroSpeedUp",
+            Palette.Purple,
+            Place.Bottom(24, 440, 116, -215),
+            "video"
         );
         card.speedUpLabel = card.speedUpBtn.Transform.Find("Label")!.Node.GetComponent<Text>();
         card.speedUpPrice = ui.Badge(card.speedUpBtn, "1", 64).Transform.Find("Count")!.Node.GetComponent<Text>();
-        card.collectBtn = screen.OneLine(
-            ui.Button(
-                body,
-                "CollectButton",
-                HeroScreens.Text(world, "HeroCollect"),
-                Palette.Orange,
-                Place.Bottom(24, 440, 116, -215),
-                "check"
-            )
+        card.collectBtn = HeroScreens.HeroButton(
+            screen,
+            body,
+            "CollectButton",
+            "HeroCollect",
+            Palette.Orange,
+            Place.Bottom(24, 440, 116, -215),
+            "check"
         );
         menu.followButtons.Add(HeroScreens.FollowButton(screen, body, Place.Bottom(24, 400, 116, 235)));
     }
