@@ -340,6 +340,7 @@ public sealed class CommandCenterPanel : MarketMenu
     /// <summary>An open mini-game's tile: the panel closes and the game's entry opens.</summary>
     public void OnClickPlaySmallGame(int gameId)
     {
+        Publisher.Ads.ParkPaymentManager.SendGameLog("click", 1);
         RequestClose();
         PlaySmallGame?.Invoke(gameId);
     }

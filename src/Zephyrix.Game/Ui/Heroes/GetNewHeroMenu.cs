@@ -25,6 +25,7 @@ public sealed class GetNewHeroMenu : HeroCloseUpMenu
         if (model.curhero is not { } hero)
             return;
         Begin(hero);
+        Publisher.Ads.ParkPaymentManager.SendGameLog("role", hero.itemId);
         tutorialLineIn = heroSystem?.tutorials?.IsAnyTutorialRunning == true ? TutorialLineDelay : -1;
         if (heroName is not null && heroSystem is not null)
             heroName.Value = heroSystem.HeroName(hero);

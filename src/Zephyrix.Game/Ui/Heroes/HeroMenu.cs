@@ -266,6 +266,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     {
         if (isFollowHero)
             return;
+        ParkPaymentManager.SendGameLog("click", 33);
         isFollowHero = true;
         OnBackButtonClicked();
     }
@@ -345,6 +346,8 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         if (now - lastSwitch < SwitchInterval)
             return;
         lastSwitch = now;
+        if (uiSystem?.IsCollectProfitsTutorialFinished() != false)
+            ParkPaymentManager.SendGameLog("click", 32);
         heroSystem.HideHeroOnUI(heroMenu_heroId);
         heroMenu_heroId =
             ((heroMenu_heroId + step) % heroSystem.heroCount + heroSystem.heroCount) % heroSystem.heroCount;

@@ -97,6 +97,7 @@ public sealed class MissionCompletePanel : HeroCloseUpMenu
         isCollect = true;
         if (curMission is { } mission && heroSystem is not null)
         {
+            Publisher.Ads.ParkPaymentManager.SendGameLog("task", mission.missionId % 10 + 100);
             foreach (var (type, amount) in mission.Rewards())
                 Pay(hero, type, amount);
             heroSystem.Prefs?.DeleteKey(PaidOnOpenKey(hero));
