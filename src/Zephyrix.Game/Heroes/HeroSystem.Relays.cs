@@ -102,6 +102,22 @@ public sealed partial class HeroSystem
             OpenHeroMenu?.Invoke(hero);
     }
 
+    /// <summary>Whether and where the hero can meet a waiting special visitor; false for a hero without a body.</summary>
+    public bool IsFreeState(int heroId, Node visitor, out Vector3 position, out Quaternion rotation)
+    {
+        if (heroModels.TryGetValue(heroId, out var model))
+            return model.IsFreeState(visitor, out position, out rotation);
+        (position, rotation) = (Vector3.Zero, default);
+        return false;
+    }
+
+    /// <summary>Links the hero to a waiting special visitor, or lets it go on its way.</summary>
+    public void FreeNpcConnect(int heroId, bool wait, Transform? visitor, Action? complete = null)
+    {
+        if (heroModels.TryGetValue(heroId, out var model))
+            model.HeroFreeNpcConnect(wait, visitor, complete);
+    }
+
     /// <summary>The hero menu for a photo of the hero: a hand points at its photo button.</summary>
     public void ShowHeroMenuForPhoto(int heroId)
     {

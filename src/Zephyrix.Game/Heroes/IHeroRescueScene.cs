@@ -20,6 +20,9 @@ public interface IHeroRescueScene
     /// <summary>The spot the task's bubble and a drifting balloon's camera keep to, if any.</summary>
     Transform? SuddenTaskPoint { get; }
 
+    /// <summary>Where a special visitor stands to meet the hero at work here; none where the scene has no such spot.</summary>
+    Transform? NpcMissionCompletePoint => null;
+
     /// <summary>The rescue's progress widget shows its finished state.</summary>
     void ShowCompleteState();
 

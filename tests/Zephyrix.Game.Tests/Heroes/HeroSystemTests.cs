@@ -241,4 +241,29 @@ public sealed class HeroSystemTests
         second.Heroes.OnClapHero(0);
         Assert.Equal(10101, opened?.missionId);
     }
+
+    [Fact]
+    public void A_special_visitor_meets_a_free_hero_where_it_stands_and_a_working_one_at_a_free_spot_of_its_point()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        var visitor = f.World.CreateNode("Visitor");
+        visitor.Transform.Position = new Vector3(3, 0, 4);
+        Assert.True(f.Heroes.IsFreeState(0, visitor, out var at, out _));
+        Assert.Equal(visitor.Transform.Position, at);
+        Assert.False(f.Heroes.IsFreeState(2, visitor, out _, out _));
+
+        var point = f.Heroes.heroSendDataArray[0];
+        var spot = f.World.CreateNode("Spot").Transform;
+        spot.Position = new Vector3(11, 0, 1);
+        point.npcMissionPoints = [spot];
+        f.Heroes.testPointIndex = 0;
+        Assert.True(f.Heroes.TrySendHero(0, 10101));
+        f.Run(5);
+        f.Heroes.GatherOnlookers = null;
+        point.InitMissionPoints();
+        Assert.True(f.Heroes.IsFreeState(0, visitor, out at, out _));
+        Assert.Equal(spot.Position, at);
+        Assert.False(f.Heroes.IsFreeState(0, f.World.CreateNode("Another"), out _, out _));
+    }
 }

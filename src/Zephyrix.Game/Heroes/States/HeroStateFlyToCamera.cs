@@ -125,6 +125,12 @@ public sealed class HeroStateFlyToCamera : HeroStateBase
         );
     }
 
+    /// <summary>The hero is still on its way out (it has not begun to land).</summary>
+    public bool IsExitState() => flyExitState != Landing;
+
+    /// <summary>The spot it lands on, where a special visitor may meet it.</summary>
+    public Vector3 GetStartPosition() => startPosition;
+
     void BeginLanding()
     {
         flyExitState = Landing;
