@@ -102,6 +102,13 @@ public sealed class MarketView : Component
 
     public void OnCloudDismiss(int index) => UnlockZoneCloud(index);
 
+    /// <summary>Hides the cloud over slot <paramref name="index"/> at once, when it is shown.</summary>
+    public void HideCloudImediate(int index)
+    {
+        if (_currentViewModel?.zoneClouds.ElementAtOrDefault(index) is { ActiveSelf: true } cloud)
+            cloud.SetActive(false);
+    }
+
     public void HideAllZoneCloud()
     {
         foreach (var cloud in _currentViewModel?.zoneClouds ?? [])
@@ -185,6 +192,9 @@ public sealed class MarketView : Component
     public void HideNextDepartmentVirtual() => Site?.OnExit();
 
     public bool CanExitBuilding() => Site?.CanExit() ?? true;
+
+    /// <summary>The site's part in hand has landed and may be started.</summary>
+    public bool IsNextPartInPlace => Site?.IsReadyToBuild ?? false;
 
     /// <summary>Starts the site's current part; the site pays through the construction menu first.</summary>
     public bool DragModelPartStart() => Site?.DragModelPartStart() ?? false;
