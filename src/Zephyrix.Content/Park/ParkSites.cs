@@ -132,6 +132,9 @@ public static class ParkSites
         var preview = world.CreateDetached("Preview");
         var ride = ParkRides.Build(world, preview, ParkMap.Plots.ToList().IndexOf(plot), atPlot: false);
         var carriers = ride.employees.Where(t => t != null).ToHashSet();
+        // The mini-game box icon belongs to the finished ride, not to the site.
+        if (ride.GameBoxIcon is { } icon)
+            world.DestroyImmediate(icon);
         bool Carried(Transform t)
         {
             for (var p = t; p != null; p = p.Parent)

@@ -267,4 +267,37 @@ public class ParkMapTests
         Assert.True(rocket.CheckEmployeeReady(0), "boarding stays open for the next service");
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void A_rides_game_box_icon_pops_up_over_its_booth_and_the_ride_shakes_without_spoiling_its_pop()
+    {
+        var world = new World();
+        var ride = ParkRides.Build(world, world.CreateNode("Rides"), 2);
+        var plot = ParkMap.Plots[2];
+        world.Step(1 / 60f);
+        var icon = ride.GameBoxIcon!;
+        Assert.False(icon.ActiveSelf);
+        var offset = icon.Transform.Position - plot.GameBox;
+        Assert.True(new Vector2(offset.X, offset.Z).Length() < 0.01f, "the icon floats over the booth");
+
+        ride.PlayGameBoxShowIcon();
+        world.Step(0.15f);
+        Assert.True(icon.ActiveInHierarchy);
+        Assert.True(icon.Transform.LocalScale.X is > 0.05f and < 1.3f);
+        for (int i = 0; i < 60; i++)
+            world.Step(1 / 60f);
+        Assert.Equal(1, icon.Transform.LocalScale.X, 3);
+
+        ride.OnVisualModelShake();
+        world.Step(0.1f);
+        Assert.NotEqual(1, ride.Transform.LocalScale.Y, 3);
+        for (int i = 0; i < 60; i++)
+            world.Step(1 / 60f);
+        Assert.False(ride.modelAnimator!.Enabled, "the shake lets go of the ride once done");
+        Assert.Equal(1, ride.Transform.LocalScale.Y, 3);
+        ride.PlayModelScaleAnimators();
+        world.Step(0.12f);
+        Assert.NotEqual(1, ride.Transform.LocalScale.Y, 3);
+        Assert.Empty(world.Problems.Entries);
+    }
 }
