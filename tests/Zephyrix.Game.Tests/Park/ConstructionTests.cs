@@ -31,12 +31,13 @@ public class ConstructionTests
             string data = ParkFixture.Data,
             bool withBram = false,
             IParkCamera? camera = null,
-            SiteShape? shape = null
+            SiteShape? shape = null,
+            World? world = null
         )
         {
             Shape = shape ?? new SiteShape();
-            F = new ParkFixture(data);
-            var world = F.World;
+            F = new ParkFixture(data, world);
+            world = F.World;
             if (withBram)
                 AddBram(world);
             world.Resources.RegisterTemplate(
@@ -477,6 +478,29 @@ public class ConstructionTests
         Assert.Equal(0, s.Ui.PartsCompleted);
         s.Step(0.2f);
         Assert.Equal(1, s.Ui.PartsCompleted);
+    }
+
+    [Theory]
+    [InlineData("""{"leg": [2, 0.5, 0.25, 0.1, 0.2]}""", 2, false)]
+    [InlineData("""{"leg": [2, 0.5]}""", -1, true)]
+    public void The_site_takes_its_light_data_by_renderer_name_and_reports_a_text_it_cannot_read(
+        string text,
+        int index,
+        bool reported
+    )
+    {
+        var world = new World();
+        world.Resources.Register("LightData/FRUIT", () => Engine.Assets.TextAsset.FromText("FRUIT", text));
+        var s = new Site(world: world);
+        var legs = s
+            .Current.realModelParts.Take(2)
+            .Select(p => s.F.World.CreateNode("leg", p).AddComponent<Engine.Rendering.MeshRenderer>())
+            .ToList();
+        s.Current.Init(s.F.Market, s.View);
+        Assert.All(legs, leg => Assert.Equal(index, leg.LightmapIndex));
+        if (index >= 0)
+            Assert.Equal(new System.Numerics.Vector4(0.5f, 0.25f, 0.1f, 0.2f), legs[0].LightmapScaleOffset);
+        Assert.Equal(reported, s.F.World.Log.Recent.Any(l => l.Text.Contains("读取灯光数据出错")));
     }
 
     [Fact]

@@ -182,6 +182,12 @@ public sealed class GeneratorVisualModelBuilding : Component, ILateUpdatable
         SetLayer(Node, Engine.Scenes.Layers.Default);
         isBuiltRollerCoaster = Shop == RollerCoasterShop;
         CreateHeroBram();
+        LightData.Apply(
+            World,
+            Shop,
+            [.. realModelParts.SelectMany(p => p.GetComponentsInChildren<MeshRenderer>(true))],
+            Node.Name
+        );
         CreatePartEffects();
         InitData();
         HideBubble();

@@ -72,6 +72,12 @@ public abstract partial class GeneratorVisualModel : Component
         if (SMGFingerTrans == null)
             SMGFingerTrans = SMGIconEndTrans;
         LoadWorkers();
+        Park.View.LightData.Apply(
+            World,
+            GetShopName(),
+            Node.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(),
+            Node.Name
+        );
     }
 
     /// <summary>The staff stand at their places, each with its model's own local pose; weak devices go without.</summary>
