@@ -37,6 +37,9 @@ public sealed partial class HeroSystem : Component, IParkSystem
         BornInterval = 0.3f,
         ExitPassageAnglur = 30f;
 
+    /// <summary>The builder's walk off a construction site after each part, units per second.</summary>
+    public float buildExitSpeed = 20;
+
     /// <summary>Whether heroes may fly a special visitor to the attraction it asked for.</summary>
     public bool openHeroCarray = true;
 

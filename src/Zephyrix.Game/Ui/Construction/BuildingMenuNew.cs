@@ -101,7 +101,7 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
 
     protected override void ShowAnimatedInternal()
     {
-        SetBtnState(curBuildIndex >= curPartNum ? StateComplete : StateCanBuy);
+        SetBtnState(NextState());
         RefreshBuildingContent();
         PlaySound("BuildingAudioKey");
         externalWaitTime = 0;
@@ -209,8 +209,14 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
     public void OnPartBuildComplete()
     {
         RefreshBuildingContent();
-        SetBtnState(curBuildIndex >= curPartNum ? StateComplete : StateCanBuy);
+        SetBtnState(NextState());
     }
+
+    /// <summary>All done, or the build button once the site's next part stands in place (the site offers it then).</summary>
+    int NextState() =>
+        curBuildIndex >= curPartNum ? StateComplete
+        : Site is { IsPartInPlace: false } ? StateCreating
+        : StateCanBuy;
 
     public void Update()
     {
