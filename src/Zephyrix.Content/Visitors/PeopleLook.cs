@@ -44,6 +44,8 @@ public sealed class PeopleLook : Component, IUpdatable
         role.customerShadow = shadow;
         role.Collect();
         role.Init();
+        if (view is not null)
+            view.m_Role3D = role;
         motion = PersonMotion.Idle;
         lastPosition = Transform.Position;
     }
@@ -310,6 +312,8 @@ public sealed class PeopleLook : Component, IUpdatable
             "idle_random_11" => PersonMotion.Happy,
             "idle_random_12" => PersonMotion.Jump,
             "idle_random_14" => PersonMotion.Talk,
+            "walk_random_1" => PersonMotion.Skip,
+            "walk_random_2" => PersonMotion.WalkWave,
             _ => PersonMotion.Happy,
         };
 

@@ -90,9 +90,15 @@ public class PeopleView : Component
     /// <summary>True while the park's opening tutorial runs.</summary>
     public Func<bool>? isOpeningTutorialRunning;
 
+    /// <summary>The visitor's animated figure, once its look has built it.</summary>
+    public Role3D? m_Role3D;
+
+    /// <summary>Whether the figure was in a camera's view at its last frame; random flourishes play only then.</summary>
+    public bool IsInCameraRect => Walker.isRendererShow || m_Role3D?.IsInCameraRect != false;
+
     public void Tick(float deltaTime)
     {
-        Walker.Tick(deltaTime, true, isOpeningTutorialRunning?.Invoke() == true);
+        Walker.Tick(deltaTime, IsInCameraRect, isOpeningTutorialRunning?.Invoke() == true);
         if (RandomIdleLeft > 0)
             RandomIdleLeft -= deltaTime;
         ApplySeat();

@@ -26,9 +26,31 @@ public static class PersonMotion
     public const string Happy = "Happy";
     public const string Lie = "Lie";
     public const string Dive = "Dive";
+    public const string Skip = "Skip";
+    public const string WalkWave = "WalkWave";
 
     public static IReadOnlyList<string> All { get; } =
-    [Idle, Walk, Run, Sit, Wave, Cheer, Talk, Clap, Jump, Ride, Phone, Eat, Sad, Angry, Happy, Lie, Dive];
+    [
+        Idle,
+        Walk,
+        Run,
+        Sit,
+        Wave,
+        Cheer,
+        Talk,
+        Clap,
+        Jump,
+        Ride,
+        Phone,
+        Eat,
+        Sad,
+        Angry,
+        Happy,
+        Lie,
+        Dive,
+        Skip,
+        WalkWave,
+    ];
 
     const float HipsY = 0.38f;
 
@@ -56,6 +78,42 @@ public static class PersonMotion
         yield return HappyClip();
         yield return LieClip();
         yield return DiveClip();
+        yield return SkipClip();
+        yield return WalkWaveClip();
+    }
+
+    /// <summary>A few happy skipping steps: a hop on every step, knees up, arms swinging high.</summary>
+    static AnimationClip SkipClip()
+    {
+        var c = new RigClip(Skip, 0.6f);
+        float w = c.W;
+        return c.HipsHeight(t => HipsY + 0.08f * MathF.Abs(S(w * t)))
+            .Turn(LegL, Axis.X, t => 40 * S(w * t) - 8)
+            .Turn(LegR, Axis.X, t => -40 * S(w * t) - 8)
+            .Turn(ArmL, Axis.X, t => -45 * S(w * t))
+            .Turn(ArmR, Axis.X, t => 45 * S(w * t))
+            .Turn(Torso, Axis.X, _ => 5)
+            .Turn(Head, Axis.Z, t => 4 * S(w * t))
+            .MouthShape(_ => 1.3f, _ => 1.6f)
+            .Brows(5, 0.01f)
+            .ToClip();
+    }
+
+    /// <summary>Walking on while waving to someone across the path: the right hand high, the head turned aside.</summary>
+    static AnimationClip WalkWaveClip()
+    {
+        var c = new RigClip(WalkWave, 0.8f);
+        float w = c.W;
+        return c.HipsHeight(t => HipsY + 0.03f * MathF.Abs(S(w * t)))
+            .Turn(LegL, Axis.X, t => 30 * S(w * t))
+            .Turn(LegR, Axis.X, t => -30 * S(w * t))
+            .Turn(ArmL, Axis.X, t => -26 * S(w * t))
+            .Turn(ArmR, Axis.Z, t => 135 + 22 * S(2 * w * t))
+            .Turn(ArmR, Axis.X, _ => -10)
+            .Turn(Torso, Axis.Y, t => -8 + 4 * S(w * t))
+            .Turn(Head, Axis.Y, _ => -28)
+            .MouthShape(_ => 1.25f, _ => 1.5f)
+            .ToClip();
     }
 
     /// <summary>Lying on the back in the sun, hands behind the head, one knee up, breathing slowly.</summary>
