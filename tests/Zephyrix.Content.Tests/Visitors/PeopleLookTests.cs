@@ -98,6 +98,45 @@ public class PeopleLookTests
         Assert.Null(view.HeldProp);
     }
 
+    [Fact]
+    public void A_walking_flourish_shows_on_the_figure_only_while_the_visitor_is_in_view()
+    {
+        var (world, view, look) = Visitor();
+        var eye = world.CreateNode("Main Camera");
+        eye.Transform.SetPositionAndRotation(
+            new Vector3(0, 10, -10),
+            Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.78f)
+        );
+        eye.AddComponent<Zephyrix.Engine.Rendering.Camera>();
+        string[] flourishes = [PersonMotion.Skip, PersonMotion.WalkWave];
+        var style = new PeopleWalkInfo
+        {
+            speed = 1,
+            randomAnimCount = 2,
+            playRandomAnimRate = 1,
+            playRandomAnimTime = (0.5f, 0.5f),
+        };
+        view.Walker.SetWalkInfo(style);
+
+        view.Place(new Vector3(500, 0, 0), Quaternion.Identity);
+        view.Walker.ResolvePath([new Vector3(500, 0, 0), new Vector3(500, 0, 20)]);
+        for (int i = 0; i < 180; i++)
+        {
+            Frames(world, view, 1);
+            Assert.DoesNotContain(look.Motion, flourishes);
+        }
+
+        view.Place(Vector3.Zero, Quaternion.Identity);
+        view.Walker.ResolvePath([Vector3.Zero, new Vector3(0, 0, 20)]);
+        bool seen = false;
+        for (int i = 0; i < 120 && !seen; i++)
+        {
+            Frames(world, view, 1);
+            seen = flourishes.Contains(look.Motion);
+        }
+        Assert.True(seen);
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.25f, 0.5f)]
