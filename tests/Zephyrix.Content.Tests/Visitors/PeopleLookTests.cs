@@ -99,6 +99,25 @@ public class PeopleLookTests
     }
 
     [Fact]
+    public void A_visitor_a_hero_carries_walks_to_the_hero_then_hangs_from_its_grip_instead_of_freezing()
+    {
+        var (world, view, look) = Visitor();
+        view.Walker.isHeroCarry = view.Walker.isPause = true;
+        var animator = look.Rig!.Node.GetComponent<Zephyrix.Engine.Animation.Animator>()!;
+        for (int i = 0; i < 10; i++)
+        {
+            view.Transform.Position += new Vector3(0, 0, 0.02f);
+            Frames(world, view, 1);
+        }
+        Assert.Equal(PersonMotion.Walk, look.Motion);
+
+        view.Transform.Position += new Vector3(0, 3, 0);
+        Frames(world, view, 2);
+        Assert.Equal(PersonMotion.Hang, look.Motion);
+        Assert.Equal(1, animator.Speed);
+    }
+
+    [Fact]
     public void A_walking_flourish_shows_on_the_figure_only_while_the_visitor_is_in_view()
     {
         var (world, view, look) = Visitor();

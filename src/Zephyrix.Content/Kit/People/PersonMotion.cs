@@ -28,6 +28,7 @@ public static class PersonMotion
     public const string Dive = "Dive";
     public const string Skip = "Skip";
     public const string WalkWave = "WalkWave";
+    public const string Hang = "Hang";
 
     public static IReadOnlyList<string> All { get; } =
     [
@@ -80,6 +81,24 @@ public static class PersonMotion
         yield return DiveClip();
         yield return SkipClip();
         yield return WalkWaveClip();
+        yield return HangClip();
+    }
+
+    /// <summary>Held up by both hands and carried through the air: arms stretched up, legs swinging, looking down in delight.</summary>
+    static AnimationClip HangClip()
+    {
+        var c = new RigClip(Hang, 1.4f);
+        float w = c.W;
+        return c.HipsHeight(_ => HipsY)
+            .Both(ArmL, ArmR, t => -168 + 4 * S(w * t), _ => 10)
+            .Turn(LegL, Axis.X, t => -14 + 16 * S(w * t))
+            .Turn(LegR, Axis.X, t => -14 - 16 * S(w * t))
+            .Turn(Torso, Axis.X, t => -3 + 3 * S(w * t))
+            .Turn(Head, Axis.X, _ => 14)
+            .Turn(Head, Axis.Y, t => 12 * S(w * t / 2))
+            .MouthShape(_ => 1.2f, _ => 1.8f)
+            .Brows(6, 0.02f)
+            .ToClip();
     }
 
     /// <summary>A few happy skipping steps: a hop on every step, knees up, arms swinging high.</summary>
