@@ -87,6 +87,18 @@ public class PeopleView : Component
 
     public void ShowPayInCheckoutFeedback(double money) => LastPayment = money;
 
+    /// <summary>Chance that an opening-lesson visitor strolls to another spot rather than idling, 0 to 1.</summary>
+    public float tutorialRoundRate = 0.5f;
+
+    /// <summary>How long an opening-lesson visitor idles between two choices, s.</summary>
+    public (float min, float max) tutorialIdleTime = (1, 5);
+
+    public void OnSetTutorialHangaround(float roundRate, Vector2 idleTimeRange)
+    {
+        tutorialRoundRate = roundRate;
+        tutorialIdleTime = (idleTimeRange.X, idleTimeRange.Y);
+    }
+
     /// <summary>True while the park's opening tutorial runs.</summary>
     public Func<bool>? isOpeningTutorialRunning;
 
