@@ -20,6 +20,17 @@ public class PeopleLookTests
         return (world, view, node.GetComponent<PeopleLook>()!);
     }
 
+    /// <summary>A park camera looking down at the origin from the south.</summary>
+    static void Eye(World world)
+    {
+        var eye = world.CreateNode("Main Camera");
+        eye.Transform.SetPositionAndRotation(
+            new Vector3(0, 10, -10),
+            Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.78f)
+        );
+        eye.AddComponent<Zephyrix.Engine.Rendering.Camera>();
+    }
+
     static void Frames(World world, PeopleView view, int frames)
     {
         for (int i = 0; i < frames; i++)
@@ -55,12 +66,7 @@ public class PeopleLookTests
     public void An_unseen_visitor_is_not_drawn_until_it_comes_back_into_view()
     {
         var (world, view, look) = Visitor();
-        var eye = world.CreateNode("Main Camera");
-        eye.Transform.SetPositionAndRotation(
-            new Vector3(0, 10, -10),
-            Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.78f)
-        );
-        eye.AddComponent<Zephyrix.Engine.Rendering.Camera>();
+        Eye(world);
         var role = look.Role!;
         Frames(world, view, 10);
         Assert.True(role.isShowRenderer);
@@ -121,12 +127,7 @@ public class PeopleLookTests
     public void A_walking_flourish_shows_on_the_figure_only_while_the_visitor_is_in_view()
     {
         var (world, view, look) = Visitor();
-        var eye = world.CreateNode("Main Camera");
-        eye.Transform.SetPositionAndRotation(
-            new Vector3(0, 10, -10),
-            Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.78f)
-        );
-        eye.AddComponent<Zephyrix.Engine.Rendering.Camera>();
+        Eye(world);
         string[] flourishes = [PersonMotion.Skip, PersonMotion.WalkWave];
         var style = new PeopleWalkInfo
         {
