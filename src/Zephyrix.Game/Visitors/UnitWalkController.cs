@@ -156,6 +156,7 @@ public sealed partial class UnitWalkController : Component
         isPathError = isWaitTrain = isFirstInstance = isAngryExit = isProducting = isPause = false;
         isAnimatorPause = isTargetReached = isDirectionLocked = isHeroCarry = isHeroCarryInAir = false;
         isExitArrived = isWatchForbid = isGatherForbid = isRendererShow = isCatchFall = false;
+        isInteractive = isFixedAnimPlaying = isStandDown = isIdleRandomPause = isPlayIdleAnimRandom = false;
         recordedRestriction = ParadeRestriction.None;
         curPeopleShopQueueFaceInterval = World.Random.Range(tutorialEmojiInterval.min, tutorialEmojiInterval.max);
     }
