@@ -54,6 +54,11 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
             _peopleSystem,
             toExit: true
         );
+        _states[PeopleModel.eStatus.TUTURIALHANGAROUND] = new PeopleStateTutorialHangAround(
+            _model,
+            _view,
+            _marketSystem
+        );
         _states[PeopleModel.eStatus.PARACHUTE] = new PeopleStateParachute(_model, _view, _marketSystem, this);
         _states[PeopleModel.eStatus.EVENT] = new PeopleStateEvent(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WATCH] = new PeopleStateWatchFlowerCar(_model, _view, _marketSystem, this);
@@ -301,6 +306,9 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     }
 
     public void EnterNoneState() => EnterStatus(PeopleModel.eStatus.NONE);
+
+    /// <summary>Stands about on the opening lesson's spots until the lesson sends the visitors in.</summary>
+    public void TutorialHangAround() => EnterStatus(PeopleModel.eStatus.TUTURIALHANGAROUND);
 
     public bool IsPurchasingInMarket() => _model.IsPurchasing;
 
