@@ -124,7 +124,7 @@ public sealed class NoticePopupTests
             new Game.Heroes.HeroAttribute { id = 3 },
             null,
             trial: heard.Add,
-            mission: mission
+            missionText: mission.ToString(System.Globalization.CultureInfo.InvariantCulture)
         );
         ui.Popups.ShowPopup(popup, 0);
         popup.OnTrial();
@@ -168,6 +168,76 @@ public sealed class NoticePopupTests
         ui.Escape();
         Assert.False(popup.IsVisible);
         Assert.Equal(1, dropped);
+    }
+
+    [Theory]
+    [InlineData(Game.Ui.Heroes.HeroIsBusyPopup.LockType.Busy, "10302", false, "Painting.", "")]
+    [InlineData(Game.Ui.Heroes.HeroIsBusyPopup.LockType.Busy, "10302", true, "Carrying.", "")]
+    [InlineData(Game.Ui.Heroes.HeroIsBusyPopup.LockType.Busy, "402", false, "Bram is out.", "")]
+    [InlineData(Game.Ui.Heroes.HeroIsBusyPopup.LockType.Locked, "", false, "Unlock Bram.", "Unlock")]
+    [InlineData(Game.Ui.Heroes.HeroIsBusyPopup.LockType.LockedAndTrial, "", false, "Try Bram.", "Look")]
+    [InlineData(Game.Ui.Heroes.HeroIsBusyPopup.LockType.UnlockAndTrial, "", false, "Try Bram.", "Priced")]
+    public void The_hero_popup_says_what_keeps_the_hero_and_offers_the_row_of_its_lock_type(
+        Game.Ui.Heroes.HeroIsBusyPopup.LockType type,
+        string task,
+        bool carrying,
+        string line,
+        string row
+    )
+    {
+        using var ui = new UiFixture();
+        Kernel.LanguageFixture.Add(ui.World, "Languages/LocalizationSettings", ("0", "HERO"));
+        Kernel.LanguageFixture.Add(
+            ui.World,
+            "Languages/EN_HERO",
+            ("MissionIng_10302", "Painting."),
+            ("MissionIng_Carry", "Carrying."),
+            ("HeroBusyText", "{0} is out."),
+            ("MissionHeroLocked", "Unlock {0}."),
+            ("HeroLockedText", "Try {0}.")
+        );
+        var popup = Popup<Game.Ui.Heroes.HeroIsBusyPopup>(ui, "HeroIsBusy");
+        popup.bodyText = ui.World.CreateNode("Text", popup.Node).AddComponent<Zephyrix.Engine.Ui.Text>();
+        Node Row(string name) => ui.World.CreateNode(name, popup.Node);
+        popup.toUnlockField = Row("Unlock");
+        popup.toLookAndtryUseField = Row("Look");
+        popup.unlockAndtryUseField = Row("Priced");
+        popup.lockedUnlockButton = Row("UnlockButton").AddComponent<Button>();
+        popup.lookButton = Row("LookButton").AddComponent<Button>();
+        int looked = 0;
+
+        popup.Init(
+            type,
+            new Game.Heroes.HeroAttribute
+            {
+                id = 2,
+                name = "Bram",
+                level = 1,
+            },
+            () => looked++,
+            null,
+            null,
+            task,
+            carrying
+        );
+
+        Assert.Equal(line, popup.bodyText.Value);
+        foreach (var field in new[] { popup.toUnlockField, popup.toLookAndtryUseField, popup.unlockAndtryUseField })
+            Assert.Equal(field.Name == row, field.ActiveSelf);
+        if (
+            type
+            is Game.Ui.Heroes.HeroIsBusyPopup.LockType.Locked
+                or Game.Ui.Heroes.HeroIsBusyPopup.LockType.LockedAndTrial
+        )
+        {
+            ui.Popups.ShowPopup(popup, 0);
+            ui.Tap(
+                type == Game.Ui.Heroes.HeroIsBusyPopup.LockType.Locked ? popup.lockedUnlockButton : popup.lookButton
+            );
+            Assert.Equal(1, looked);
+            Assert.False(popup.IsVisible);
+        }
+        Assert.Empty(ui.World.Problems.Entries);
     }
 
     [Fact]
