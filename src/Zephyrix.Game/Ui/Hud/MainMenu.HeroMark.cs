@@ -203,10 +203,17 @@ public sealed partial class MainMenu
 
     public void SetIconStandBy() => heroPortraitMotion?.Play(PortraitStandby);
 
+    /// <summary>Seconds the lively play has left before the portrait rests again; 0 while it rests.</summary>
+    float untilRest;
+
     /// <summary>Now and then the portrait comes alive for its hero's while, then rests again.</summary>
     void TickPortrait(float dt)
     {
-        if (heroPortraitMotion is null || (_skeleonInterval -= dt) > 0)
+        if (heroPortraitMotion is null)
+            return;
+        if (untilRest > 0 && (untilRest -= dt) <= 0)
+            heroPortraitMotion.Play(PortraitIdle);
+        if ((_skeleonInterval -= dt) > 0)
             return;
         SetIconStandBy();
         float lively =
@@ -214,13 +221,7 @@ public sealed partial class MainMenu
                 ? 0
                 : skeletonStandbyInterval[Math.Clamp(heroMenu_heroId, 0, skeletonStandbyInterval.Count - 1)];
         _skeleonInterval = portraitChance.Range(skeletonPlayInterval.X, skeletonPlayInterval.Y) + lively;
-        StartRoutine(WaitPlay(lively));
-    }
-
-    System.Collections.IEnumerator WaitPlay(float seconds)
-    {
-        yield return new Engine.Routines.WaitSeconds(seconds);
-        heroPortraitMotion?.Play(PortraitIdle);
+        untilRest = Math.Max(lively, float.Epsilon);
     }
 
     /// <summary>
