@@ -118,8 +118,8 @@ public sealed class HeroIsBusyPopup : MarketPopup, Engine.Scenes.IUpdatable
         unlockPriceGroup?.SetActive(type == LockType.UnlockAndTrial);
         if (type == LockType.UnlockAndTrial)
             RefreshLockPrice();
-        if (!busy && target.level > 0 && heroSystem is not null)
-            heroSystem.Say(target.busySoundName);
+        // The hero says it cannot come, in its own voice.
+        heroSystem?.Say(target.busySoundName);
     }
 
     /// <summary>What keeps the hero: carrying a visitor, else the task's own line, else a general one.</summary>
