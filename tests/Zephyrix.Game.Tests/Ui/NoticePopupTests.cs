@@ -259,6 +259,8 @@ public sealed class NoticePopupTests
         viewer.openLetterBtn = ui.World.CreateNode("Open", viewer.Node).AddComponent<Button>();
         viewer.collectBtn = ui.World.CreateNode("Collect", viewer.Node).AddComponent<Button>();
         int closed = 0;
+        var adverts = new List<(int Placement, int WarmUp)>();
+        viewer.PlayAdvert = (placement, warmUp) => adverts.Add((placement, warmUp));
         viewer.Init(card, null, owned: true, () => closed++);
         ui.Popups.ShowPopup(viewer, 0);
 
@@ -277,6 +279,8 @@ public sealed class NoticePopupTests
         Assert.Equal(gems + 5, ui.Wallet.Gems);
         Assert.False(viewer.IsVisible);
         Assert.Equal(1, closed);
+        // Leaving the viewer offers one interstitial, after its warm-up of closes.
+        Assert.Equal([(1, 2)], adverts);
         ui.AssertNothingStuck();
     }
 
