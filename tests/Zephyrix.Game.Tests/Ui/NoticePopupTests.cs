@@ -240,6 +240,30 @@ public sealed class NoticePopupTests
         Assert.Empty(ui.World.Problems.Entries);
     }
 
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void Only_the_video_priced_heros_unlock_keeps_the_popup_open_until_the_hero_is_won(int id, bool staysOpen)
+    {
+        using var ui = new UiFixture();
+        var popup = Popup<Game.Ui.Heroes.HeroIsBusyPopup>(ui, "HeroIsBusy");
+        popup.unlockButton = ui.World.CreateNode("Unlock", popup.Node).AddComponent<Button>();
+        var hero = new Game.Heroes.HeroAttribute { id = id, getPrice = "5_3" };
+        int unlocks = 0;
+        popup.Init(Game.Ui.Heroes.HeroIsBusyPopup.LockType.UnlockAndTrial, hero, () => unlocks++);
+        ui.Popups.ShowPopup(popup, 0);
+
+        ui.Tap(popup.unlockButton);
+        ui.Step();
+        Assert.Equal(1, unlocks);
+        Assert.Equal(staysOpen, popup.IsVisible);
+
+        hero.level = 1;
+        ui.Step(30);
+        Assert.False(popup.IsVisible);
+        ui.AssertNothingStuck();
+    }
+
     [Fact]
     public void A_new_postcard_stays_sealed_until_opened_then_pays_its_reward_once_and_closes_once()
     {

@@ -158,7 +158,12 @@ public sealed class HeroIsBusyPopup : MarketPopup, Engine.Scenes.IUpdatable
     /// <summary>While a locked hero shows, its price follows the videos watched elsewhere.</summary>
     public void Update()
     {
-        if (IsVisible && lockType == LockType.UnlockAndTrial)
+        if (!IsVisible || lockType != LockType.UnlockAndTrial)
+            return;
+        // Unlocked meanwhile (the last video of its price): nothing is left to ask.
+        if (hero is { level: > 0, isTryUse: false })
+            Close();
+        else
             RefreshLockPrice();
     }
 
@@ -178,10 +183,15 @@ public sealed class HeroIsBusyPopup : MarketPopup, Engine.Scenes.IUpdatable
         goAction?.Invoke();
     }
 
+    /// <summary>
+    /// The unlock with its price: the caller's unlock when given, else the way to the hero. The hero priced in
+    /// videos keeps the popup open, so its count of videos watched moves on under the player's eyes.
+    /// </summary>
     void OnUnlock()
     {
-        Close();
-        unlockAction?.Invoke();
+        if (!(hero?.id == VideoPricedHero && lockType == LockType.UnlockAndTrial))
+            Close();
+        (goAction ?? unlockAction)?.Invoke();
     }
 
     /// <summary>The locked rows' own button goes to the hero: the caller's action, else the unlock's.</summary>
