@@ -95,6 +95,13 @@ public sealed class SettingsMenuNew : Menus.MarketMenu, IUpdatable
         privacyButton?.OnClick.RemoveListener(OnClickUserPrivacy);
     }
 
+    /// <summary>Leaving the settings brings the park's zoom back to its resting distance.</summary>
+    public override void LoseFocus()
+    {
+        base.LoseFocus();
+        uiSystem?._worldCameraMovement?.cameraZoom?.OnRecoveryZoom(0.3f, null);
+    }
+
     public override void GetFocus()
     {
         base.GetFocus();
