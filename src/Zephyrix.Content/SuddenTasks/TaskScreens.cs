@@ -260,10 +260,10 @@ public static class TaskScreens
     }
 
     /// <summary>A hero's face on the status panel with its badge: locked, busy or ready.</summary>
-    static CandidateHero Candidate(ScreenBuilder screen, Component panel)
+    public static CandidateHero Candidate(ScreenBuilder screen, Component panel, Place? at = null)
     {
         var ui = screen.Kit;
-        var frame = ui.Inset(panel, "CandidateHero", Place.Top(365, 150, 150));
+        var frame = ui.Inset(panel, "CandidateHero", at ?? Place.Top(365, 150, 150));
         var slot = frame.Node.AddComponent<CandidateHero>();
         var face = ui.Icon(frame, "Portrait", "hero", Place.Fill(8));
         slot.heroIcon.Add(face);

@@ -180,7 +180,8 @@ public static class TutorialCanvas
         );
 
     /// <summary>A gloved hand in the park's ink outline, its finger pointing down, with an orange cuff.</summary>
-    static Sprite HandSprite() =>
+    /// <summary>The pointing hand of the lessons, also used by other screens' hints.</summary>
+    public static Sprite HandSprite() =>
         handSprite ??= Sprite.Of(
             SvgRaster.Paint(
                 "tutorial_hand",

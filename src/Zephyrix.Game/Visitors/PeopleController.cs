@@ -267,10 +267,19 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     public void SetEnterRescue() => EnterStatus(PeopleModel.eStatus.RESCUE);
 
     /// <summary>Gathered for a hero's show at <paramref name="target"/>; back to the waiting zone afterwards.</summary>
-    public void GoToGather(Engine.Scenes.Transform target) => Gather(target, PeopleModel.eStatus.GATHER);
+    public void GoToGather(Engine.Scenes.Transform target)
+    {
+        _model.isWaitingForHero = false;
+        Gather(target, PeopleModel.eStatus.GATHER);
+    }
 
     /// <summary>Gathered for a hero's dispatch at <paramref name="target"/>; off to the exit afterwards.</summary>
-    public void GoToDispatchGather(Engine.Scenes.Transform target) => Gather(target, PeopleModel.eStatus.TEMPGATHER);
+    public void GoToDispatchGather(Engine.Scenes.Transform target, bool backToPark = false)
+    {
+        _model.isWaitingForHero = true;
+        _model.isBackToParkAfterGather = backToPark;
+        Gather(target, PeopleModel.eStatus.TEMPGATHER);
+    }
 
     void Gather(Engine.Scenes.Transform target, PeopleModel.eStatus status)
     {

@@ -399,7 +399,7 @@ public sealed class PeopleStateNPCWaiting(
         else
         {
             Spawner.PhotoVisitor = controller;
-            heroes.ShowHeroMenu(hero.id);
+            heroes.ShowHeroMenuForPhoto(hero.id);
             Resume();
         }
         return false;
