@@ -39,7 +39,9 @@ public sealed class RescueTapParkTests : IDisposable
         Run(world, 120);
         var prop = scene.Node.GetComponentsInChildren<SelectController>(true).Single();
         var collider = prop.Node.GetComponentInChildren<Zephyrix.Engine.Physics.BoxCollider>(true)!;
-        var screen = world.Rendering.MainCamera!.WorldToScreenPoint(collider.Transform.Position + collider.Center);
+        // High on the prop: the task's bubble stands over its lower middle (the balloon's basket rim).
+        var aim = collider.Transform.Position + collider.Center + new Vector3(0, collider.Size.Y * 0.35f, 0);
+        var screen = world.Rendering.MainCamera!.WorldToScreenPoint(aim);
         var select = (SelectSystem)world.FindComponent<GameplaySystem>()!.SelectSystem!;
         select.Tap(new Vector2(screen.X, screen.Y));
     }
