@@ -77,6 +77,7 @@ public static class RescuePark
         var screens = Screens(parts, manager, language, heroes, key => Play(world, audio, key));
         manager.Screens = screens;
         manager.Show = TransformShow.Build(world, parts.Hub, heroes);
+        manager.Show.audio = audio;
         manager.Show.Voice += key => Play(world, audio, key);
         BlockDuringShow(parts, manager.Show);
         BindSceneEffects(parts, manager, key => Play(world, audio, key));

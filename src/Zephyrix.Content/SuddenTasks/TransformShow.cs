@@ -1,6 +1,7 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Content.Ui;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Kernel.Localisation;
@@ -20,7 +21,7 @@ public static class TransformShow
         var node = world.CreateNode("SuddenTaskShow", hub.Node);
         var show = node.AddComponent<SuddenTaskShow>();
         var cover = world.CreateNode("CoverScene", node).AddComponent<CoverScene>();
-        cover.camClipLength = 1.6f;
+        CutScene(world, cover);
         show.coverScene = cover;
         show.showLength = 2.6f;
 
@@ -65,6 +66,65 @@ public static class TransformShow
         layer.HeroName = i => heroes?.getheroById(i) is { } hero ? language.Get(hero.name, "HERO") : "";
         layerRoot.Node.SetActive(false);
         return show;
+    }
+
+    /// <summary>Seconds of the cut-scene.</summary>
+    const float CutLength = 1.6f;
+
+    /// <summary>
+    /// The cut-scene's set high over the park: the hero's plane swoops in from the south and climbs away north
+    /// over the rides, banking as it turns, while the camera rides above and behind it and falls back as it passes.
+    /// </summary>
+    static void CutScene(World world, CoverScene cover)
+    {
+        var set = world.CreateNode("CoverSceneSet");
+        var plane = world.CreateNode("Plane", set);
+        var from = new Vector3(-14, 28, -40);
+        var mid = new Vector3(-2, 31, -16);
+        var to = new Vector3(8, 34, 6);
+        var heading = MathF.Atan2(to.X - from.X, to.Z - from.Z) * MathX.Rad2Deg;
+        var fly = new AnimationClip(CoverScene.PlaneClip, CutLength);
+        Along(fly, from, mid, to);
+        fly.Euler("", Axis.X, AnimationCurve.Smooth((0, 0), (CutLength, -6)));
+        fly.Euler(
+            "",
+            Axis.Y,
+            AnimationCurve.Smooth((0, heading - 15), (CutLength * 0.5f, heading), (CutLength, heading + 10))
+        );
+        fly.Euler("", Axis.Z, AnimationCurve.Smooth((0, 30), (CutLength * 0.6f, -8), (CutLength, -20)));
+        cover.planeAnimaiton = Player(plane, fly);
+        cover.heroPoint = plane.Transform;
+
+        var eye = world.CreateNode("CutCamera", set);
+        var camera = eye.AddComponent<Zephyrix.Engine.Rendering.Camera>();
+        // Steep enough that the park fills the picture to its top edge; the sky shows only past the lawn's end.
+        camera.FieldOfView = 36;
+        camera.NearClip = 1;
+        camera.FarClip = 260;
+        camera.BackgroundColor = Palette.Water.Shade(1.15f);
+        // Over the whole park view, under the screens.
+        camera.Depth = 5;
+        var ride = new AnimationClip(CoverScene.CameraClip, CutLength);
+        Along(ride, from + new Vector3(-3, 11, -11), mid + new Vector3(4, 12, -12), to + new Vector3(-2, 16, -16));
+        cover.camAnimation = Player(eye, ride);
+        cover.camera = eye;
+        eye.SetActive(false);
+    }
+
+    /// <summary>A clip's own node moves smoothly through three points over the clip.</summary>
+    static void Along(AnimationClip clip, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var t = clip.Length;
+        clip.Position("", Axis.X, AnimationCurve.Smooth((0, a.X), (t * 0.5f, b.X), (t, c.X)));
+        clip.Position("", Axis.Y, AnimationCurve.Smooth((0, a.Y), (t * 0.5f, b.Y), (t, c.Y)));
+        clip.Position("", Axis.Z, AnimationCurve.Smooth((0, a.Z), (t * 0.5f, b.Z), (t, c.Z)));
+    }
+
+    static AnimationPlayer Player(Node node, AnimationClip clip)
+    {
+        var player = node.AddComponent<AnimationPlayer>();
+        player.Clips.Add(clip);
+        return player;
     }
 
     static void Stretch(RectTransform rect)

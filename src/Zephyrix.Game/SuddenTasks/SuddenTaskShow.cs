@@ -16,6 +16,9 @@ public sealed class SuddenTaskShow : Component, IUpdatable
 
     public CoverScene? coverScene;
 
+    /// <summary>The park's sound player, silenced from the dispatch until the show ends.</summary>
+    public Kernel.Audio.AudioSystem? audio;
+
     /// <summary>Where the hero stands during the show.</summary>
     public Transform? heroPoint;
 
@@ -68,10 +71,10 @@ public sealed class SuddenTaskShow : Component, IUpdatable
         InputBlocked?.Invoke(true);
         curHeroId = heroIndex;
         callback = finish;
-        if (hero is not null && coverScene?.heroPoint is { } coverPoint)
-            Park(hero, coverPoint);
+        if (audio is not null)
+            audio.isAudioEnable = false;
         if (coverScene is { } cover)
-            cover.OnShowCoverScene(() => OnShowHeroFeature(hero));
+            cover.OnShowCoverScene(hero, () => OnShowHeroFeature(hero));
         else
             OnShowHeroFeature(hero);
     }
@@ -108,7 +111,7 @@ public sealed class SuddenTaskShow : Component, IUpdatable
             if (!isPlaySoud && ShowFraction >= Key(curHeroId))
             {
                 isPlaySoud = true;
-                Voice?.Invoke("HeroTransform_" + curHeroId);
+                Speak("HeroTransform_" + curHeroId);
             }
             return;
         }
@@ -129,6 +132,16 @@ public sealed class SuddenTaskShow : Component, IUpdatable
         return isDouble;
     }
 
+    /// <summary>The park's sounds are off through the show; they come on just for the hero's voice.</summary>
+    void Speak(string key)
+    {
+        if (audio is not null)
+            audio.isAudioEnable = true;
+        Voice?.Invoke(key);
+        if (audio is not null)
+            audio.isAudioEnable = false;
+    }
+
     float Key(int hero) => hero >= 0 && hero < heroSpeakKeyFream.Length ? heroSpeakKeyFream[hero] : 0;
 
     void Finish()
@@ -140,6 +153,11 @@ public sealed class SuddenTaskShow : Component, IUpdatable
         PictureAlpha = 0;
         releaseLeft = ReleaseDelay;
         PictureChanged?.Invoke(false);
+        if (audio is not null)
+        {
+            audio.isAudioEnable = true;
+            audio.SudenTaskBGMFadeOut();
+        }
         var finish = callback;
         callback = null;
         finish?.Invoke();
