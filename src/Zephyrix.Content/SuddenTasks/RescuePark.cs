@@ -15,6 +15,7 @@ using Zephyrix.Game.Kernel.Localisation;
 using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.ParkWorld.Camera;
 using Zephyrix.Game.SuddenTasks;
+using Zephyrix.Game.Ui.Effects;
 using Zephyrix.Game.Ui.Tasks;
 
 namespace Zephyrix.Content.SuddenTasks;
@@ -25,10 +26,6 @@ namespace Zephyrix.Content.SuddenTasks;
 /// </summary>
 public static class RescuePark
 {
-    /// <summary>The HUD's flights of money and of gems.</summary>
-    const int FlyMoney = 0,
-        FlyGems = 1;
-
     /// <summary>The motion each held figure plays, so that a repeat keeps its phase.</summary>
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Node, string> poses = [];
 
@@ -314,20 +311,33 @@ public static class RescuePark
         data.ShowDispatchSelkaDialog = (hero, mission) => parts.Hub.ShowDispatchSelkaDialog(hero, mission);
     }
 
-    /// <summary>Money and gems fly to the HUD and are credited; anything else is the hero's experience.</summary>
+    /// <summary>
+    /// Money and gems fly from the high five to their HUD counters and are credited; anything else is the hero's
+    /// experience, whose icons fly to the heroes' button.
+    /// </summary>
     static void Pay(ParkSceneParts parts, HeroSystem? heroes, RewardEntry reward, int hero)
     {
+        var from = new Vector3(parts.World.Input.PointerPosition, 0);
         switch (reward.Type)
         {
             case RewardEntry.Money:
-                parts.Hub.ShowFlyItem(FlyMoney, reward.Amount, true);
+                parts.Hub.ShowFlyItem(FlyCurrencyType.Coin, reward.Amount, from);
                 break;
             case RewardEntry.Gems:
-                parts.Hub.ShowFlyItem(FlyGems, reward.Amount, true);
+                parts.Hub.ShowFlyItem(FlyCurrencyType.Star, reward.Amount, from);
                 break;
             default:
                 if (heroes?.getheroById(hero) is { } attribute)
+                {
                     attribute.Experience += reward.Amount;
+                    parts.Hub.ShowFlyItem(
+                        FlyCurrencyType.HeroExp,
+                        reward.Amount,
+                        from,
+                        heroId: hero + 1,
+                        isaddCurre: false
+                    );
+                }
                 break;
         }
     }

@@ -170,4 +170,28 @@ public sealed class RescueTapParkTests : IDisposable
         Assert.False(world.FindComponent<SelkaDialogPanel>(includeInactive: true)!.IsVisible);
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void The_high_five_flies_money_gems_and_the_heros_experience_from_where_it_was_pressed()
+    {
+        var world = park.Boot();
+        var scene = CatAtWork(world);
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        var rook = world.FindComponent<HeroSystem>()!.getheroById(0)!;
+        var experience = rook.Experience;
+        var flights = new List<int>();
+        hub.FlyItemRequested += (type, _) => flights.Add(type);
+        scene.EndRescueInstant();
+        UntilDone(world, scene);
+        Bubble(world, scene).OnClickBubble();
+        Run(world, 30);
+
+        world.FindComponent<SuddenTaskCompletePanel>(includeInactive: true)!.OnHighFive();
+        Run(world, 20);
+
+        Assert.Equal([0, 1, 2], flights);
+        Assert.Equal(experience + 30, rook.Experience);
+        Assert.Contains(hub.allFlyIconList, icon => icon.Node.ActiveInHierarchy && icon.objExp is { ActiveSelf: true });
+        Assert.Empty(world.Problems.Entries);
+    }
 }
