@@ -18,19 +18,7 @@ public sealed class RescueTapParkTests : IDisposable
 
     static void Run(World world, int frames) => PastLessonsPark.Run(world, frames);
 
-    /// <summary>Starts the quest's task and lets its visitors gather.</summary>
-    static HeroRescueBase Start(World world, int missionId)
-    {
-        var manager = world.FindComponent<HeroRescueManager>()!;
-        world.FindComponent<HeroSystem>()!.OnSetHeroTryUse(missionId - 20001);
-        Run(world, 30);
-        var scene =
-            manager.GetRunning(missionId)
-            ?? (manager.CreatePointSuddenTask(missionId) ? manager.GetRunning(missionId) : null);
-        Assert.NotNull(scene);
-        Run(world, 60 * 20);
-        return scene;
-    }
+    static HeroRescueBase Start(World world, int missionId) => PastLessonsPark.Waiting(world, missionId, Run);
 
     /// <summary>Brings the camera to the task and taps its prop where the screen shows it.</summary>
     static void TapProp(World world, HeroRescueBase scene)
@@ -66,19 +54,8 @@ public sealed class RescueTapParkTests : IDisposable
     /// <summary>The cat's task with Rook sent to it through the dispatcher, the hero menu it opens closed again.</summary>
     static HeroRescueBase CatAtWork(World world)
     {
-        var manager = world.FindComponent<HeroRescueManager>()!;
         var scene = Start(world, 20001);
-        ((SuddenTaskScreens)manager.Screens!).ShowDispatcher(scene, freshStart: true);
-        var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
-        for (int tap = 0; tap < 40 && !dialog.selkaDialogIsEnd; tap++)
-        {
-            dialog.OnclickContinue();
-            Run(world, 2);
-        }
-        Run(world, 60 * 6);
-        dialog.OnclickStartRescue();
-        for (int second = 0; second < 30 && manager.Show!.IsInputBlocked; second++)
-            Run(world, 60);
+        PastLessonsPark.Dispatch(world, scene, Run);
         var menu = world.FindComponent<Zephyrix.Game.Ui.Heroes.HeroMenu>(includeInactive: true)!;
         menu.OnCloseWithESC();
         Run(world, 30);

@@ -21,31 +21,10 @@ public sealed class RescueViewParkTests : IDisposable
 
     void Run(World world, int frames) => PastLessonsPark.Run(world, frames, clock);
 
-    /// <summary>Sends the quest's hero through the dispatcher and waits for the end of the show.</summary>
     HeroRescueBase Dispatched(World world, int missionId)
     {
-        var manager = world.FindComponent<HeroRescueManager>()!;
-        world.FindComponent<HeroSystem>()!.OnSetHeroTryUse(missionId - 20001);
-        var market = world.FindComponent<Zephyrix.Game.Park.Market.MarketSystem>()!;
-        if (missionId == 20003 && market.GetModel().zones[RescueContent.RepairZone].level == 0)
-            market.LevelUpGenerator(RescueContent.RepairZone, false);
-        Run(world, 30);
-        var scene =
-            manager.GetRunning(missionId)
-            ?? (manager.CreatePointSuddenTask(missionId) ? manager.GetRunning(missionId) : null);
-        Assert.NotNull(scene);
-        Run(world, 60 * 20);
-        ((SuddenTaskScreens)manager.Screens!).ShowDispatcher(scene, freshStart: true);
-        var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
-        for (int tap = 0; tap < 40 && !dialog.selkaDialogIsEnd; tap++)
-        {
-            dialog.OnclickContinue();
-            Run(world, 2);
-        }
-        Run(world, 60 * 6);
-        dialog.OnclickStartRescue();
-        for (int second = 0; second < 30 && manager.Show!.IsInputBlocked; second++)
-            Run(world, 60);
+        var scene = PastLessonsPark.Waiting(world, missionId, Run);
+        PastLessonsPark.Dispatch(world, scene, Run);
         return scene;
     }
 
