@@ -368,9 +368,15 @@ public static class RescuePark
         foreach (var repair in manager.Node.GetComponentsInChildren<Game.SuddenTasks.Scenes.HeroRescueRepair>(true))
         {
             var sparks = world.Instantiate(
-                Parade.ParadeProps.Burst(world, "RepairSparks", Palette.Yellow, Palette.Orange, 14),
+                Parade.ParadeProps.Burst(world, "RepairSparks", Palette.Yellow, Palette.Orange, 28),
                 manager.Node
             );
+            // Big and fast enough to read from the park camera's height.
+            foreach (var particles in sparks.GetComponentsInChildren<Zephyrix.Engine.Animation.ParticleSystem>(true))
+            {
+                particles.StartSize = new(1.3f, 2f);
+                particles.StartSpeed = new(3f, 6f);
+            }
             sparks.SetActive(false);
             repair.Blow += at =>
             {

@@ -1,5 +1,6 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Content.Kit.Shapes;
 using Zephyrix.Content.Ui;
 using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Ui;
@@ -43,8 +44,14 @@ public static class TransformShow
             ray.Color = (i % 2 == 0 ? Palette.Yellow : Palette.Pink).WithAlpha(0.55f);
             ray.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * MathF.PI / 12);
         }
-        var portrait = ui.Group(layerRoot, "Portrait", Place.Center(0, 160, 640, 640));
-        var face = ui.Icon(portrait, "Hero", "hero", Place.Fill());
+        var portrait = ui.Group(layerRoot, "Portrait", Place.Center(0, 160, 720, 720));
+        var picture = world.CreateNode("HeroPicture", portrait.Node).AddComponent<RawImage>();
+        picture.Node.Layer = Layers.UI;
+        Stretch(picture.RectTransform);
+        hub.transformShowImage = picture;
+        Stage(world, show);
+        if (show.camera?.GetComponent<Zephyrix.Engine.Rendering.Camera>()?.TargetTexture is { } film)
+            hub.SetTransformShowRenderTex(film);
         var name = ui.Label(layerRoot, "HeroName", "", 120, Place.Center(0, -330, 1000, 170), Palette.Yellow);
         ui.Label(
             layerRoot,
@@ -62,10 +69,73 @@ public static class TransformShow
         layer.portrait = portrait;
         layer.heroName = name;
         var language = Language.Of(world);
-        layer.ShowPortrait = i => face.Sprite = Heroes.HeroPortraits.Of(world).Get(i) ?? ui.Skin.Icon("hero");
         layer.HeroName = i => heroes?.getheroById(i) is { } hero ? language.Get(hero.name, "HERO") : "";
         layerRoot.Node.SetActive(false);
         return show;
+    }
+
+    /// <summary>Where the show's stage stands: far under the park, out of every park view.</summary>
+    static readonly Vector3 StagePlace = new(0, -200, 0);
+
+    /// <summary>Pixels of the show's picture (square).</summary>
+    const int FilmSize = 720;
+
+    /// <summary>
+    /// The show's stage: the hero turns in front of a big cream disc ringed in ink, with sparkles in its own
+    /// colour, filmed into the picture that the screen shows over the rays.
+    /// </summary>
+    static void Stage(World world, SuddenTaskShow show)
+    {
+        var stage = world.CreateNode("SuddenTaskShowStage");
+        stage.Transform.Position = StagePlace;
+        var spot = world.CreateNode("HeroPoint", stage);
+        // The camera stands on the stage's +z side, looking south, so the sun lights what faces it.
+        spot.Transform.LocalRotation = Quaternion.Identity;
+        show.heroPoint = spot.Transform;
+
+        var disc = new ShapeBuilder(ShapeDetail.Medium);
+        using (disc.Push(new Vector3(0, 0.75f, -1.4f), MathX.Euler(-90, 0, 0)))
+        {
+            disc.Cylinder(Vector3.Zero, 1.08f, 0.08f, Palette.Cream);
+            disc.Cylinder(new Vector3(0, 0.02f, 0), 1.16f, 0.04f, Palette.Ink);
+        }
+        disc.AddMesh(world, stage, "Disc", castShadows: false);
+
+        var eye = world.CreateNode("ShowCamera", stage);
+        eye.Transform.LocalPosition = new Vector3(0, 0.9f, 4.4f);
+        eye.Transform.LookAt(StagePlace + new Vector3(0, 0.75f, 0));
+        var camera = eye.AddComponent<Zephyrix.Engine.Rendering.Camera>();
+        camera.FieldOfView = 30;
+        camera.NearClip = 1;
+        camera.FarClip = 20;
+        camera.DrawShadows = false;
+        // Clear to nothing round the disc, so the rays show through the picture's corners.
+        camera.BackgroundColor = Palette.Ink.WithAlpha(0);
+        camera.TargetTexture = new Zephyrix.Engine.Rendering.RenderTarget("TransformShow", FilmSize, FilmSize);
+        show.camera = eye;
+        eye.SetActive(false);
+
+        Color[] sparkle = [Palette.Red, Palette.Blue, Palette.Orange, Palette.Purple, Palette.Teal, Palette.Pink];
+        show.suddentakkEff = [.. sparkle.Select((color, hero) => Sparkles(world, stage, hero, color))];
+    }
+
+    /// <summary>A hero's sparkles on the stage: a steady shower round it, in its colour and white.</summary>
+    static Node Sparkles(World world, Node stage, int hero, Color color)
+    {
+        var node = world.CreateNode("SuddentaskEff" + hero, stage);
+        node.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
+        var particles = node.AddComponent<ParticleSystem>();
+        particles.Rate = 40;
+        particles.Shape = ParticleShape.Sphere;
+        particles.Radius = 1.1f;
+        particles.Lifetime = new(0.5f, 0.9f);
+        particles.StartSpeed = new(0.6f, 1.4f);
+        particles.StartSize = new(0.22f, 0.36f);
+        particles.StartColor = color;
+        particles.StartColorAlt = Palette.White;
+        particles.SizeOverLife = AnimationCurve.Linear(0, 1, 1, 0);
+        node.SetActive(false);
+        return node;
     }
 
     /// <summary>Seconds of the cut-scene.</summary>

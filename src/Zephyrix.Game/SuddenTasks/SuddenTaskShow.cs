@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Game.SuddenTasks;
@@ -22,6 +23,18 @@ public sealed class SuddenTaskShow : Component, IUpdatable
     /// <summary>Where the hero stands during the show.</summary>
     public Transform? heroPoint;
 
+    /// <summary>The show camera's object, on while the show runs; it films the hero at <see cref="heroPoint"/>.</summary>
+    public Node? camera;
+
+    /// <summary>One effect per hero index, switched on round the hero through its show.</summary>
+    public Node?[] suddentakkEff = [];
+
+    /// <summary>Fraction of the animation at which the hero turns from its walking form into its plane.</summary>
+    public float transformAt = 0.45f;
+
+    /// <summary>Degrees a second the hero turns on the show's stage.</summary>
+    public float spinSpeed = 140;
+
     /// <summary>Seconds of the transformation animation.</summary>
     public float showLength = 3;
 
@@ -37,6 +50,8 @@ public sealed class SuddenTaskShow : Component, IUpdatable
     float showTime;
     float holdTime;
     bool isPlaySoud;
+    bool isStartTransf;
+    Heroes.HeroModel? showHero;
     double preClickTimeStamp = double.NegativeInfinity;
     float releaseLeft;
 
@@ -81,8 +96,15 @@ public sealed class SuddenTaskShow : Component, IUpdatable
 
     void OnShowHeroFeature(Node? hero)
     {
+        showHero = hero?.GetComponent<Heroes.HeroModel>();
         if (hero is not null && heroPoint is not null)
             Park(hero, heroPoint);
+        // The hero strikes its pose in its walking form, then turns into its plane half-way (PlayTransform).
+        showHero?.SetForm(false);
+        showHero?.PlayMotion(Heroes.HeroMotion.Pose);
+        isStartTransf = false;
+        camera?.SetActive(true);
+        Effect(curHeroId)?.SetActive(true);
         showTime = 0;
         holdTime = 0;
         isPlaySoud = false;
@@ -93,6 +115,21 @@ public sealed class SuddenTaskShow : Component, IUpdatable
 
     static void Park(Node hero, Transform point) =>
         hero.Transform.SetPositionAndRotation(point.Position, point.Rotation);
+
+    /// <summary>The hero turns on the stage and, at its moment, takes its plane form.</summary>
+    void Stage()
+    {
+        if (showHero is null || heroPoint is null)
+            return;
+        var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitY, showTime * spinSpeed * MathF.PI / 180);
+        showHero.Transform.Rotation = heroPoint.Rotation * spin;
+        if (isStartTransf || ShowFraction < transformAt)
+            return;
+        isStartTransf = true;
+        showHero.SetForm(true);
+    }
+
+    Node? Effect(int hero) => hero >= 0 && hero < suddentakkEff.Length ? suddentakkEff[hero] : null;
 
     public void Update()
     {
@@ -108,6 +145,7 @@ public sealed class SuddenTaskShow : Component, IUpdatable
         if (showTime < showLength)
         {
             showTime += Time.Delta;
+            Stage();
             if (!isPlaySoud && ShowFraction >= Key(curHeroId))
             {
                 isPlaySoud = true;
@@ -150,6 +188,9 @@ public sealed class SuddenTaskShow : Component, IUpdatable
             return;
         IsShowing = false;
         IsPictureShown = false;
+        camera?.SetActive(false);
+        Effect(curHeroId)?.SetActive(false);
+        showHero = null;
         PictureAlpha = 0;
         releaseLeft = ReleaseDelay;
         PictureChanged?.Invoke(false);

@@ -325,4 +325,28 @@ public class RescueSceneTests
         Assert.Equal(1, done);
         Assert.False(eye.ActiveSelf);
     }
+
+    [Fact]
+    public void The_show_films_the_hero_on_its_stage_turning_it_into_its_plane_half_way()
+    {
+        var f = new RescueFixture();
+        var show = f.World.CreateNode("Show").AddComponent<SuddenTaskShow>();
+        show.heroPoint = f.World.CreateNode("Stage").Transform;
+        show.heroPoint.Position = new Vector3(0, -200, 0);
+        show.camera = f.World.CreateNode("ShowCamera");
+        show.camera.SetActive(false);
+        var hero = f.World.CreateNode("Hero").AddComponent<Zephyrix.Game.Heroes.HeroModel>();
+        hero.SetForm(true);
+
+        show.Play(1, hero.Node, () => { });
+        f.Run(0.3f);
+        Assert.Equal(show.heroPoint.Position, hero.Transform.Position);
+        Assert.True(show.camera.ActiveSelf);
+        Assert.False(hero.IsPlaneForm);
+        f.Run(show.showLength * show.transformAt);
+        Assert.True(hero.IsPlaneForm);
+        f.Run(show.showLength + show.waitTime + show.alphaTime);
+        Assert.False(show.IsShowing);
+        Assert.False(show.camera.ActiveSelf);
+    }
 }
