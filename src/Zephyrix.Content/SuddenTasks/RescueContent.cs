@@ -168,6 +168,8 @@ public static class RescueContent
         var s = Scene<HeroRescueRepair>(world, root, "Repair", 20003, plot.Centre);
         s.shopName = RepairZone;
         s.facilityName = RepairZone;
+        // The builder's blows land high round the ride: the camera follows him rather than keep the whole set.
+        s.taskcameraPoint = null;
         // The TV looks higher and from further back, so the smoke over the ride and its warning sign are in frame.
         s.cameraVideoPoint!.Position = plot.Centre + new Vector3(0, 13, -17);
         s.cameraVideoPoint.LookAt(plot.Centre + new Vector3(0, 3.5f, 0));
