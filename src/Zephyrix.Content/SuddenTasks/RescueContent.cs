@@ -22,7 +22,10 @@ public static class RescueContent
     public const string RepairZone = "FRUIT";
 
     /// <summary>Metres south of a set's middle that the camera looks at while the hero menu shows its hero at work.</summary>
-    const float WorkViewShift = 4.5f;
+    const float WorkViewShift = 3.5f;
+
+    /// <summary>Metres nearer than the park's own view that the camera comes to a set at work.</summary>
+    const float WorkViewCloser = 12f;
 
     /// <summary>Where the TV camera stands relative to a set's middle, looking at it.</summary>
     static readonly Vector3 VideoOffset = new(0, 10, -12);
@@ -62,8 +65,12 @@ public static class RescueContent
         scene.cameraVideoPoint.LookAt(middle + Vector3.UnitY);
         scene.suddenTaskPoint = Point(world, node, "SuddenTaskPoint", middle + new Vector3(0, 6, 0));
         // The hero menu's card covers the lower third of the screen while the hero works: the view looks a little
-        // south of the set, so the set shows above the card.
-        scene.taskcameraPoint = Point(world, node, "TaskingCamPoint", middle - new Vector3(0, 0, WorkViewShift));
+        // south of the set, so the set shows above the card. The camera following a point adds its height to the
+        // zoom and keeps it on the middle of the view: this one stands under the ground, on the view line beyond
+        // that spot, which brings the camera as much nearer.
+        var lookAt = middle - new Vector3(0, 0, WorkViewShift);
+        var beyond = WorkViewCloser / MathF.Tan(Park.ParkMap.CameraPitch * MathX.Deg2Rad);
+        scene.taskcameraPoint = Point(world, node, "TaskingCamPoint", lookAt + new Vector3(0, -WorkViewCloser, beyond));
         scene.TransformFollowZoom = -20;
         return scene;
     }
