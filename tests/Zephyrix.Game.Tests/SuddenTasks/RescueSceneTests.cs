@@ -39,6 +39,23 @@ public class RescueSceneTests
     }
 
     [Theory]
+    [InlineData(20001)]
+    [InlineData(20003)]
+    [InlineData(20004)]
+    [InlineData(20006)]
+    public void The_heros_flight_in_trails_smoke_once_until_it_lands(int quest)
+    {
+        var f = new RescueFixture();
+        var scene = Offer(f, quest);
+        f.Dispatch(scene);
+        f.Run(30);
+
+        var hero = scene.HeroIndex;
+        var trail = f.Crew.Calls.Where(c => c.StartsWith("trail", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["trail " + hero, "trail off " + hero], trail);
+    }
+
+    [Theory]
     [MemberData(nameof(Quests))]
     public void Each_scene_reaches_its_end_by_speed_up(int quest)
     {
