@@ -195,13 +195,51 @@ public sealed class FinishLesson : TutorialAction
     }
 }
 
-/// <summary>Brings the HUD back whatever the lessons' gate on it says, for a lesson that points at the park.</summary>
+/// <summary>
+/// Brings the HUD back whatever the lessons' gate on it says, for a lesson that points at the park. A menu or popup
+/// the player opened meanwhile stays on top: the HUD comes back when it closes.
+/// </summary>
 public sealed class ShowHud : TutorialAction
 {
     protected override void OnEnter()
     {
-        TutorialSystem.UiSystem?.ShowMainmenu();
+        if (TutorialSystem.UiSystem is { CanShowForceTutorial: true } ui)
+            ui.ShowMainmenu();
         Finish();
+    }
+}
+
+/// <summary>
+/// Waits a while with the HUD in the player's hands. The lessons keep the HUD from coming back when a menu closes,
+/// so a menu opened from it would leave the park bare until the lesson ends: when one closes, the HUD and its
+/// bubbles return at once. The lesson's hand stays off the screen while a menu or popup covers the park.
+/// </summary>
+public sealed class WaitWithHud : TutorialAction
+{
+    public float Seconds;
+    float left;
+
+    protected override void OnEnter() => left = Seconds;
+
+    protected override void OnUpdate()
+    {
+        if (TutorialSystem.UiSystem is { } ui)
+        {
+            bool covered = !ui.CanShowForceTutorial;
+            if (!covered && ui.GetMainMenu() is { IsVisible: false })
+                ui.ShowMainmenu();
+            if (TutorialSystem.Controller?._worldPointer is { } pointer)
+                pointer.Covered = covered;
+        }
+        left -= World.Time.Delta;
+        if (left <= 0f)
+            Finish();
+    }
+
+    protected override void OnExit()
+    {
+        if (TutorialSystem.Controller?._worldPointer is { } pointer)
+            pointer.Covered = false;
     }
 }
 
