@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
@@ -117,12 +118,29 @@ public static class TutorialCanvas
         handRect.AnchorMin = handRect.AnchorMax = new Vector2(0.5f, 0.5f);
         handRect.AnchoredPosition = new Vector2(28, 150);
         handRect.SizeDelta = new Vector2(150, 150);
+        pointer.pointerAnimator = HandMotions(node);
         var tip = kit.Panel(canvas, "TutorialTip", Place.Bottom(0, 900, 120));
         tip.RaycastTarget = false;
         pointer.tipMessage = tip.Node;
         pointer.tipText = kit.Label(tip, "Text", "", 42, Place.Fill(14), Palette.Ink, outlined: false);
         tip.Node.SetActive(false);
         return pointer;
+    }
+
+    /// <summary>The hand pops up when it comes and shrinks into its target while the pointer hides.</summary>
+    static AnimationPlayer HandMotions(Node pointer)
+    {
+        var show = new AnimationClip(TutorialPointer.ShowClip, 0.18f);
+        var hide = new AnimationClip(TutorialPointer.HideClip, TutorialPointer.HideDelay);
+        foreach (var axis in new[] { Axis.X, Axis.Y, Axis.Z })
+        {
+            show.Scale("Hand", axis, AnimationCurve.EaseInOut(0, 0.6f, 0.18f, 1));
+            hide.Scale("Hand", axis, AnimationCurve.EaseInOut(0, 1, TutorialPointer.HideDelay, 0.01f));
+        }
+        var player = pointer.AddComponent<AnimationPlayer>();
+        player.Clips.Add(show);
+        player.Clips.Add(hide);
+        return player;
     }
 
     static Sprite? ring;
