@@ -252,10 +252,12 @@ public static class TutorialCanvas
         panel.continueButton = button;
         var card = kit.Panel(root, "Card", Place.Bottom(40, 1020, DialogHeight));
         card.RaycastTarget = false;
+        // The speakers' own painted faces; Morb, who is no hero of the roster, keeps a star.
+        var faces = Zephyrix.Content.Heroes.HeroPortraits.Of(world);
         panel.Morb = Portrait(world, card, "Morb", "star", Palette.Purple);
-        panel.Selka = Portrait(world, card, "Selka", "mail", Palette.Pink);
-        panel.Rook = Portrait(world, card, "Rook", "hero", Palette.Orange);
-        panel.Bram = Portrait(world, card, "Bram", "build", Palette.Teal);
+        panel.Selka = Portrait(world, card, "Selka", "mail", Palette.Pink, faces.GetDispatcher());
+        panel.Rook = Portrait(world, card, "Rook", "hero", Palette.Orange, faces.Get(0));
+        panel.Bram = Portrait(world, card, "Bram", "build", Palette.Teal, faces.Get(2));
         var nameTag = kit.Panel(card, "NameTag", Place.TopLeft(250, -30, 320, 80));
         nameTag.RaycastTarget = false;
         nameTag.Color = Palette.Yellow;
@@ -287,7 +289,7 @@ public static class TutorialCanvas
         return panel;
     }
 
-    static Node Portrait(World world, Image card, string name, string icon, Color colour)
+    static Node Portrait(World world, Image card, string name, string icon, Color colour, Sprite? face = null)
     {
         var kit = world.ScreenKit;
         var disc = world.CreateNode(name, card.Node);
@@ -301,7 +303,18 @@ public static class TutorialCanvas
         rt.Pivot = new Vector2(0, 0.5f);
         rt.AnchoredPosition = new Vector2(30, 10);
         rt.SizeDelta = new Vector2(200, 200);
-        kit.Icon(back, "Face", icon, Place.Center(0, 0, 130, 130));
+        if (face is not null)
+        {
+            var painted = world.CreateNode("Face", disc);
+            painted.Layer = Layers.UI;
+            var image = painted.AddComponent<Image>();
+            image.Sprite = face;
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            image.RectTransform.Stretch();
+        }
+        else
+            kit.Icon(back, "Face", icon, Place.Center(0, 0, 130, 130));
         disc.SetActive(false);
         return disc;
     }
