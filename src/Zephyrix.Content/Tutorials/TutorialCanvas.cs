@@ -127,6 +127,22 @@ public static class TutorialCanvas
         return pointer;
     }
 
+    /// <summary>The dialog's card springs up from its foot as a lesson speaks and sinks back as it hides.</summary>
+    static AnimationPlayer CardMotions(Node dialog, string exit)
+    {
+        var enter = new AnimationClip(ParkTutorialDialogPanel.EnterClip, 0.2f);
+        var leave = new AnimationClip(exit, ParkTutorialDialogPanel.HideDelay);
+        foreach (var axis in new[] { Axis.X, Axis.Y })
+        {
+            enter.Scale("Card", axis, AnimationCurve.Smooth((0, 0.7f), (0.14f, 1.04f), (0.2f, 1)));
+            leave.Scale("Card", axis, AnimationCurve.EaseInOut(0, 1, ParkTutorialDialogPanel.HideDelay, 0.6f));
+        }
+        var player = dialog.AddComponent<AnimationPlayer>();
+        player.Clips.Add(enter);
+        player.Clips.Add(leave);
+        return player;
+    }
+
     /// <summary>The hand pops up when it comes and shrinks into its target while the pointer hides.</summary>
     static AnimationPlayer HandMotions(Node pointer)
     {
@@ -285,6 +301,7 @@ public static class TutorialCanvas
         );
         hint.Alignment = TextAnchor.MiddleRight;
         panel.continueTipMss = hint.Node;
+        panel.enterAnimation = CardMotions(root.Node, panel.exitAnimationName);
         root.Node.SetActive(false);
         return panel;
     }
