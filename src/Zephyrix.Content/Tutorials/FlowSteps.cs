@@ -74,19 +74,25 @@ public sealed class WaitUntil : TutorialAction
     /// <summary>Seconds after which the step stops waiting and sends <see cref="GaveUp"/>; for ever unless set.</summary>
     public float Patience = float.PositiveInfinity;
 
-    float waited;
+    /// <summary>Seconds the state must hold without a break before it counts, so a passing moment does not.</summary>
+    public float For;
 
-    protected override void OnEnter() => waited = 0;
+    float waited,
+        held;
+
+    protected override void OnEnter() => waited = held = 0;
 
     protected override void OnUpdate()
     {
-        if (Done(TutorialSystem))
+        bool done = Done(TutorialSystem);
+        if (done && held >= For)
         {
             Finish();
             if (Event.Length > 0)
                 Runner.SendEvent(Event);
             return;
         }
+        held = done ? held + World.Time.Delta : 0;
         waited += World.Time.Delta;
         if (waited < Patience)
             return;

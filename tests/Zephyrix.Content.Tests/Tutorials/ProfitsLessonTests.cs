@@ -21,29 +21,12 @@ public class ProfitsLessonTests : IDisposable
             world.Step(1 / 60f);
     }
 
-    /// <summary>A player who has learnt the first five lessons and built the first ride, back in the park.</summary>
-    World AtTheProfitsLesson()
-    {
-        var first = ParkSession.Open(folder);
-        var lessons = (TutorialSystem)first.FindComponent<GameplaySystem>()!.TutorialSystem!;
-        for (var lesson = ParkETutorial.开场; lesson < RideProfitsFlow.Tutorial; lesson++)
-            lessons.Complete(lesson);
-        first.FindComponent<MarketSystem>()!.LevelUpGenerator(MarketModel.FirstShopId, false);
-        if (first.FindComponent<Zephyrix.Game.Data.Hub.DataController>()?.Daily is { } daily)
-        {
-            daily.JudgeNewDay();
-            daily.isCollectDailySign = true;
-        }
-        first.Preferences.FlushNow();
-        return ParkSession.Open(folder);
-    }
-
     const string Coins = "Park Bubbles/GeneratorProfits/GeneratorProfit_0/Face";
 
     [Fact]
     public void A_menu_opened_from_the_HUD_during_the_profits_lesson_gives_the_HUD_and_the_hand_back_when_it_closes()
     {
-        var world = AtTheProfitsLesson();
+        var world = LessonPark.At(folder, RideProfitsFlow.Tutorial);
         var lessons = (TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
         var ui = world.FindComponent<UISystem>()!;
         Seconds(world, 3);
