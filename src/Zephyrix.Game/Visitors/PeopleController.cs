@@ -85,7 +85,7 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     {
         _lastStatus?.Exit();
         if (newStatus != PeopleModel.eStatus.NONE && _model.status == PeopleModel.eStatus.TAKE_TRAIN)
-            _view.World.Log.Error($"打断上火车状态<color=#ff0000>{newStatus}</color>");
+            _view.World.Log.Info($"打断上火车状态<color=#ff0000>{newStatus}</color>");
         _model.status = newStatus;
         _lastStatus = _states.GetValueOrDefault(newStatus);
         if (_lastStatus is null)

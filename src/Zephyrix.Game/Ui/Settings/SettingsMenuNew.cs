@@ -172,7 +172,7 @@ public sealed class SettingsMenuNew : Menus.MarketMenu, IUpdatable
     /// <summary>Starts the account-cancellation question; a refusal is only logged.</summary>
     public void OnClickKefu()
     {
-        World.Log.Error("点击客服按钮");
+        World.Log.Info("点击客服按钮");
         CancelAccount?.Invoke(done =>
         {
             if (!done)
