@@ -144,6 +144,9 @@ public static class HeroGear
                 b.RoundedBox(new Vector3(0, -0.32f, 0.04f), new Vector3(0.2f, 0.09f, 0.09f), 0.02f, Palette.Metal);
             }
         );
+        // Where the repair sparks fly off: the hammer's head.
+        if (rig.HandR.FindChild("ChuiZi") is { } hammer)
+            world.CreateNode("Point_EffWeiXiu", hammer).Transform.LocalPosition = new Vector3(0, -0.32f, 0.04f);
     }
 
     /// <summary>A sweatband with a star, and three juggling balls in hand.</summary>

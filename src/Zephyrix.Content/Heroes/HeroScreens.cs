@@ -497,26 +497,38 @@ public static class HeroScreens
             Place.Bottom(60, 440, 160),
             "hero"
         );
-        popup.unlockButton = HeroButton(
+        // One row of buttons for each way a hero off the team can be had.
+        var priced = ui.Group(panel, "UnlockAndTryRow", Place.Fill());
+        popup.unlockAndtryUseField = priced.Node;
+        popup.unlockButton = BusyButton(screen, priced, "UnlockButton", "HeroUnlock", Palette.Orange, -200, "lock");
+        popup.trialButton = BusyButton(screen, priced, "TrialButton", "HeroTry", Palette.Purple, 200, "video");
+        var unlockOnly = ui.Group(panel, "UnlockRow", Place.Fill());
+        popup.toUnlockField = unlockOnly.Node;
+        popup.lockedUnlockButton = BusyButton(
             screen,
-            panel,
+            unlockOnly,
             "UnlockButton",
             "HeroUnlock",
             Palette.Orange,
-            Place.Bottom(60, 380, 160, -200),
+            0,
             "lock"
         );
-        popup.trialButton = HeroButton(
-            screen,
-            panel,
-            "TrialButton",
-            "HeroTry",
-            Palette.Purple,
-            Place.Bottom(60, 380, 160, 200),
-            "video"
-        );
+        var lookAndTry = ui.Group(panel, "LookAndTryRow", Place.Fill());
+        popup.toLookAndtryUseField = lookAndTry.Node;
+        popup.lookButton = BusyButton(screen, lookAndTry, "LookButton", "HeroLook", Palette.Teal, -200, "hero");
+        popup.lookTrialButton = BusyButton(screen, lookAndTry, "TrialButton", "HeroTry", Palette.Purple, 200, "video");
         return popup;
     }
+
+    static Button BusyButton(
+        ScreenBuilder screen,
+        Component row,
+        string name,
+        string key,
+        Color fill,
+        float x,
+        string icon
+    ) => HeroButton(screen, row, name, key, fill, Place.Bottom(60, 380, 160, x), icon);
 
     // --- Photo -----------------------------------------------------------------------------------------------
 

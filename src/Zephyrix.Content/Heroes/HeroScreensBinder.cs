@@ -12,6 +12,7 @@ using Zephyrix.Game.Data.Tables;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Heroes.Dispatch;
 using Zephyrix.Game.Heroes.Photo;
+using Zephyrix.Game.Heroes.States;
 using Zephyrix.Game.Ui.Heroes;
 using Zephyrix.Game.Ui.Hub;
 using Zephyrix.Game.Widgets.Heroes;
@@ -254,14 +255,23 @@ public static class HeroScreensBinder
                 world.FindComponent<DataController>(includeInactive: true)?.ClearInheritEvent();
             heroes.ShowHeroIsbusyPopup = (type, hero, go, trial) =>
             {
-                busy.Init(type, hero, go, () => ShowHeroMenu(hub, menu, hero.id), trial);
+                bool busyNow = type == HeroIsBusyPopup.LockType.Busy;
+                busy.Init(
+                    type,
+                    hero,
+                    go ?? (busyNow ? () => ShowHeroMenu(hub, menu, hero.id) : null),
+                    () => ShowHeroMenu(hub, menu, hero.id),
+                    trial,
+                    busyNow ? heroes.GetHeroCurMision_Task_CarID(hero.id) : "",
+                    heroes.heroModels.GetValueOrDefault(hero.id)?.CurrentState is HeroStateCarry
+                );
                 hub.Popups.ShowPopup(busy, 0.2f);
             };
             picker.ShowLockedHero = id =>
             {
                 if (heroes.getheroById(id) is { } hero)
                     heroes.ShowHeroIsbusyPopup(
-                        HeroIsBusyPopup.LockType.UnlockAndTrial,
+                        HeroIsBusyPopup.LockType.Locked,
                         hero,
                         null,
                         lent =>

@@ -1,4 +1,7 @@
+using Zephyrix.Content.Kit;
+using Zephyrix.Content.Kit.Shapes;
 using Zephyrix.Content.Park.Rides;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Physics;
 using Zephyrix.Game.ParkWorld.Attractions;
 using Zephyrix.Game.ParkWorld.Selection;
@@ -43,7 +46,64 @@ public static class ParkRides
             _ => throw new ArgumentOutOfRangeException(nameof(index), index, "The park has eight attractions."),
         };
         Tappable(world, ride.Node, plot.Radius);
+        ride.modelAnimator = Rides.RideKit.Shake(ride.Node);
+        GameBoxIcon(world, ride, at + (plot.GameBox - plot.Centre));
         return ride;
+    }
+
+    /// <summary>
+    /// The mini-game box icon, hidden until the park reveals the ride's booth: a game pad on a spinning token that
+    /// floats over the booth and pops in when it is revealed.
+    /// </summary>
+    static void GameBoxIcon(World world, GeneratorVisualModel ride, Vector3 booth)
+    {
+        var icon = world.CreateNode("GameBoxIcon", ride.Node);
+        icon.Transform.Position = booth + new Vector3(0, 4.8f, 0);
+        var token = world.CreateNode("Token", icon);
+        var b = new ShapeBuilder();
+        using (b.Push(Vector3.Zero, MathX.Euler(90, 0, 0)))
+        {
+            b.Cylinder(new Vector3(0, -0.08f, 0), 0.75f, 0.16f, Palette.Yellow, 0.06f);
+            b.Cylinder(new Vector3(0, -0.1f, 0), 0.62f, 0.2f, Palette.White, 0.05f);
+        }
+        // The pad: a rounded body with two grips, a cross on the left and two buttons on the right.
+        b.RoundedBox(new Vector3(0, 0, -0.12f), new Vector3(0.78f, 0.36f, 0.12f), 0.12f, Palette.Purple);
+        foreach (float side in new[] { -0.3f, 0.3f })
+            b.Sphere(new Vector3(side, -0.12f, -0.12f), 0.14f, Palette.Purple);
+        b.RoundedBox(new Vector3(-0.2f, 0.02f, -0.19f), new Vector3(0.16f, 0.05f, 0.03f), 0.01f, Palette.White);
+        b.RoundedBox(new Vector3(-0.2f, 0.02f, -0.19f), new Vector3(0.05f, 0.16f, 0.03f), 0.01f, Palette.White);
+        b.Sphere(new Vector3(0.16f, 0.06f, -0.19f), 0.045f, Palette.Red);
+        b.Sphere(new Vector3(0.25f, -0.02f, -0.19f), 0.045f, Palette.Teal);
+        b.AddMesh(world, token, "Game Pad", castShadows: false);
+        var spin = new AnimationClip("spin", 4f) { Loop = true };
+        spin.Euler("", Axis.Y, t => 360 * t / 4f);
+        spin.Position("", Axis.Y, t => 0.15f * MathF.Sin(MathF.Tau * t / 2f));
+        Rides.RideKit.Player(token, spin);
+        ride.GameBoxIcon = icon;
+        ride.gameBoxAnimator = icon.AddComponent<Animator>();
+        ride.gameBoxAnimator.Controller = GameBoxIconMotion;
+        icon.SetActive(false);
+    }
+
+    /// <summary>The icon rests at its size; as it is revealed it springs up from nothing and settles.</summary>
+    static readonly AnimatorController GameBoxIconMotion = MakeGameBoxIconMotion();
+
+    static AnimatorController MakeGameBoxIconMotion()
+    {
+        var controller = new AnimatorController("Game Box Icon");
+        var rest = new AnimationClip("Rest", 0.1f);
+        var show = new AnimationClip(GeneratorVisualModel.ShowIconState, 0.6f);
+        var pop = AnimationCurve.Smooth((0, 0), (0.3f, 1.25f), (0.45f, 0.92f), (0.6f, 1));
+        foreach (var axis in new[] { Axis.X, Axis.Y, Axis.Z })
+        {
+            rest.Scale("", axis, AnimationCurve.Smooth((0, 1), (0.1f, 1)));
+            show.Scale("", axis, pop);
+        }
+        var layer = controller.BaseLayer;
+        var resting = layer.AddState(rest.Name, rest).Looping();
+        layer.DefaultState = resting;
+        layer.AddState(show.Name, show).Looping(false).To(resting).AfterExitTime(1f).Over(0.05f);
+        return controller;
     }
 
     /// <summary>Makes the ride a zone the player can tap: a selector on its root and a collider over its plot.</summary>

@@ -26,24 +26,13 @@ public static class ParkTemplate
         return root;
     }
 
-    /// <summary>Parts of a construction site (the roller coaster uses its first three).</summary>
-    public const int SiteParts = 5;
-
     public static void Register(World world)
     {
         world.Resources.RegisterTemplate(Path, Build);
         world.Resources.RegisterTemplate(WorldPath, BuildWithCamera);
         ParkEvolution.Register(world);
         ParkDecorations.Register(world);
-        RegisterSiteSounds(world);
-        foreach (var plot in ParkMap.Plots)
-        {
-            var shop = plot.ZoneId;
-            world.Resources.RegisterTemplate(
-                SiteFactory.Folder + shop,
-                w => Site(w, w.CreateDetached("Site " + shop), shop)
-            );
-        }
+        ParkSites.Register(world);
     }
 
     static Node Build(World world)
@@ -83,6 +72,7 @@ public static class ParkTemplate
             model.buildingWalls[i] = Wall(world, slots, plot);
             model.zoneClouds[i] = Cloud(world, slots, plot, i);
             model.constructionPlants[i] = Ruins(world, slots, plot);
+            model.shadowMoudles.Add(GroundShadow(world, slots, plot));
         }
         model.FireworksPlayPoint[0] = model.FireworksPlayPoint[1];
         // Both face south, off the map: walk-ins start a few steps out along it and leavers walk off that way.
@@ -213,6 +203,31 @@ public static class ParkTemplate
         return node;
     }
 
+    /// <summary>
+    /// The soft shade an attraction casts round its plinth once it stands tall, and its twin without: the same
+    /// patch of lawn, only worn a little lighter by the builders.
+    /// </summary>
+    static MarketVisualModelShadowMoudle GroundShadow(World world, Node parent, ParkPlot plot)
+    {
+        Node Patch(string name, Color tint)
+        {
+            var node = world.CreateNode(name + " " + plot.ZoneId, parent);
+            // Offset away from the sun, which stands high in the south-east.
+            node.Transform.Position = plot.Centre + new Vector3(-0.6f, 0.03f, 0.8f);
+            var b = new ShapeBuilder(ShapeDetail.Low);
+            b.Cylinder(Vector3.Zero, plot.Radius + 1.1f, 0.02f, Palette.White, 0.01f);
+            b.AddMesh(world, node, name, castShadows: false).Tint = tint;
+            node.SetActive(false);
+            return node;
+        }
+        return new MarketVisualModelShadowMoudle
+        {
+            shop = plot.ZoneId,
+            shadowMoudles = [Patch("Ground Shadow", new Color(0.17f, 0.19f, 0.38f, 0.16f))],
+            noShadowMoudles = [Patch("Worn Lawn", new Color(0.98f, 0.95f, 0.8f, 0.12f))],
+        };
+    }
+
     /// <summary>The ruins of a plot awaiting its attraction: cracked slabs, a broken pillar and weeds.</summary>
     static Node Ruins(World world, Node parent, ParkPlot plot)
     {
@@ -242,192 +257,6 @@ public static class ParkTemplate
         hit.AddComponent<BoxCollider>().Size = new Vector3(plot.Radius * 1.6f, 2, plot.Radius * 1.6f);
         hit.Transform.LocalPosition = new Vector3(0, 1, 0);
         node.SetActive(false);
-        return node;
-    }
-
-    /// <summary>The construction site of the next attraction: scaffold tiers, a crane and crates, one piece per part.</summary>
-    /// <summary>
-    /// The attraction itself rising on its site: its pieces, from the ground up, are split into as many steps as
-    /// there are scaffold stages, each stage with its orange poles; a built part shows its share of the ride.
-    /// </summary>
-    static void RisingRide(World world, Node site, ParkPlot plot, SiteProgress progress, float w, int parts)
-    {
-        var preview = world.CreateDetached("Preview");
-        var ride = ParkRides.Build(world, preview, ParkMap.Plots.ToList().IndexOf(plot), atPlot: false);
-        var carriers = ride.employees.Where(t => t != null).ToHashSet();
-        bool Carried(Transform t)
-        {
-            for (var p = t; p != null; p = p.Parent)
-                if (carriers.Contains(p))
-                    return true;
-            return false;
-        }
-        // The frame goes up from the ground first; what carries the riders (cabins, cars, seats) comes last.
-        var pieces = preview
-            .GetComponentsInChildren<Engine.Rendering.MeshRenderer>(true)
-            .Where(r => r.Mesh is not null)
-            .Select(r => (Renderer: r, Matrix: r.Transform.LocalToWorld, Carried: Carried(r.Transform)))
-            .OrderBy(p => p.Carried)
-            .ThenBy(p => p.Renderer.Mesh!.Bounds.Transformed(p.Matrix).Min.Y)
-            .ToList();
-        int frame = pieces.Count(p => !p.Carried),
-            carried = pieces.Count - frame;
-        int Stage(int rank) =>
-            rank < frame
-                ? rank * (parts - 2) / Math.Max(1, frame)
-                : parts - 2 + (rank - frame) * 2 / Math.Max(1, carried);
-        var b = new ShapeBuilder(ShapeDetail.Low);
-        for (int part = 0; part < parts; part++)
-        {
-            var stage = world.CreateNode($"Part {part}", site);
-            for (int rank = 0; rank < pieces.Count; rank++)
-                if (Stage(rank) == part)
-                    CopyPiece(world, stage, pieces[rank].Renderer, pieces[rank].Matrix);
-            float y = part * 1.2f;
-            foreach (var (x, z) in new[] { (-w, -w), (w, -w), (-w, w), (w, w) })
-                b.Rod(
-                    new Vector3(x * 0.75f, y, z * 0.75f),
-                    new Vector3(x * 0.75f, y + 1.2f, z * 0.75f),
-                    0.07f,
-                    Palette.Orange
-                );
-            b.AddMesh(world, stage, $"Scaffold {part}");
-            progress.parts.Add(stage);
-            Rides.RideKit.Player(stage, ShakeClip(), play: false);
-            var ghost = world.CreateNode($"Ghost {part}", site);
-            for (int rank = 0; rank < pieces.Count; rank++)
-                if (Stage(rank) == part)
-                    CopyPiece(world, ghost, pieces[rank].Renderer, pieces[rank].Matrix).Tint = GhostTint;
-            ghost.SetActive(false);
-            progress.site!.virtualModelParts.Add(ghost);
-            progress.site.partEffects.Add(PartPuff(world, site, new Vector3(0, y + 0.6f, 0), w));
-        }
-        world.DestroyImmediate(preview);
-    }
-
-    /// <summary>A finished part's shudder under a blow: squashed a little, then springing back past its height.</summary>
-    static AnimationClip ShakeClip()
-    {
-        var clip = new AnimationClip(SiteProgress.ShakeClip, 0.32f);
-        clip.Scale("", Axis.Y, AnimationCurve.Smooth((0, 1), (0.07f, 0.95f), (0.17f, 1.03f), (0.32f, 1)));
-        foreach (var axis in new[] { Axis.X, Axis.Z })
-            clip.Scale("", axis, AnimationCurve.Smooth((0, 1), (0.07f, 1.025f), (0.17f, 0.99f), (0.32f, 1)));
-        return clip;
-    }
-
-    /// <summary>A part's ghost: a pale blue, see-through copy that drops into place before the part is built.</summary>
-    static readonly Color GhostTint = new(0.55f, 0.82f, 1f, 0.45f);
-
-    /// <summary>The burst of dust and confetti with which a finished part appears, at its height on the site.</summary>
-    static Node PartPuff(World world, Node site, Vector3 at, float w)
-    {
-        var node = world.CreateNode("Part Puff", site);
-        node.Transform.LocalPosition = at;
-        node.Transform.Rotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
-        var puff = node.AddComponent<ParticleSystem>();
-        puff.Looping = false;
-        puff.PlayOnEnable = false;
-        puff.Duration = 0.3f;
-        puff.Rate = 0;
-        puff.Bursts = [new ParticleBurst(0, 26)];
-        puff.Shape = ParticleShape.Cone;
-        puff.ConeAngle = 70;
-        puff.Radius = w * 0.5f;
-        puff.Lifetime = new ValueRange(0.6f, 1.1f);
-        puff.StartSpeed = new ValueRange(2f, 4f);
-        puff.StartSize = new ValueRange(0.18f, 0.32f);
-        puff.StartColor = Palette.Yellow;
-        puff.StartColorAlt = Palette.Pink;
-        puff.Gravity = 4;
-        puff.Space = SimulationSpace.World;
-        node.SetActive(false);
-        return node;
-    }
-
-    static Engine.Rendering.MeshRenderer CopyPiece(
-        World world,
-        Node stage,
-        Engine.Rendering.MeshRenderer renderer,
-        Matrix4x4 matrix
-    )
-    {
-        var node = world.CreateNode(renderer.Node.Name, stage);
-        Matrix4x4.Decompose(matrix, out var scale, out var rotation, out var position);
-        node.Transform.LocalPosition = position;
-        node.Transform.LocalRotation = rotation;
-        node.Transform.LocalScale = scale;
-        var copy = node.AddComponent<Engine.Rendering.MeshRenderer>();
-        copy.Mesh = renderer.Mesh;
-        copy.SharedMaterial = renderer.SharedMaterial;
-        copy.CastShadows = renderer.CastShadows;
-        copy.Tint = renderer.Tint;
-        return copy;
-    }
-
-    /// <summary>Bram works round the front of the rising ride, facing its middle: left, front, right.</summary>
-    static void BeatPoints(World world, Node node, GeneratorVisualModelBuilding site, float radius)
-    {
-        float r = radius * 0.75f;
-        foreach (var degrees in new[] { -130f, -180f, 130f })
-        {
-            float a = degrees * MathX.Deg2Rad;
-            var at = new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r);
-            var point = Point(world, node, "Beat Point " + site.beatPoints.Count, at);
-            point.Rotation = MathX.Euler(0, degrees + 180, 0);
-            site.beatPoints.Add(point);
-        }
-    }
-
-    /// <summary>The site's blow and Bram's cheer, registered under their keys, which the sound lookup falls back to.</summary>
-    static readonly (string Key, Zephyrix.Content.Kit.Sound.SoundEffect Effect)[] SiteSounds =
-    [
-        (GeneratorVisualModelBuilding.BlowSound, Zephyrix.Content.Kit.Sound.SoundEffect.Tap),
-        (GeneratorVisualModelBuilding.PartDoneSound, Zephyrix.Content.Kit.Sound.SoundEffect.Fanfare),
-    ];
-
-    static void RegisterSiteSounds(World world)
-    {
-        foreach (var (key, effect) in SiteSounds)
-            world.Resources.Register<Zephyrix.Engine.Audio.AudioClip>(
-                key,
-                () =>
-                {
-                    var clip = Zephyrix.Content.Kit.Sound.Effects.Render(effect);
-                    return new Zephyrix.Engine.Audio.AudioClip(key, clip.SampleRate, clip.Channels, clip.Samples);
-                }
-            );
-    }
-
-    static Node Site(World world, Node node, string shop)
-    {
-        var plot = ParkMap.Plot(shop);
-        var site = node.AddComponent<GeneratorVisualModelBuilding>();
-        site.Shop = shop;
-        // The construction menu covers the top of the screen: the view centres a little beyond the site, so the
-        // site stands in the open lower half.
-        site.readyToBuildCamPoint = Point(world, node, "Ready View", CameraPositionFor(new Vector3(0, 0, 7), -4));
-        site.partBubblePoint = Point(world, node, "Part Bubble", new Vector3(0, 6, 0));
-        BeatPoints(world, node, site, plot.Radius);
-        var progress = node.AddComponent<SiteProgress>();
-        progress.site = site;
-        var b = new ShapeBuilder();
-        float w = plot.Radius * 1.1f;
-        // The ground works, there before the first part: a levelled pad, stakes and a stack of crates.
-        b.Cylinder(Vector3.Zero, w * 0.85f, 0.12f, Palette.Shore, 0.04f);
-        foreach (var (x, z) in new[] { (-w, -w), (w, -w), (-w, w), (w, w) })
-            b.Cylinder(new Vector3(x * 0.6f, 0, z * 0.6f), 0.18f, 0.25f, Palette.Orange, 0.05f);
-        for (int k = 0; k < 3; k++)
-            b.RoundedBox(
-                new Vector3(w * 0.55f, 0.3f + k * 0.55f, -w * 0.45f - (k % 2) * 0.2f),
-                new Vector3(0.9f, 0.55f, 0.9f),
-                0.06f,
-                Palette.Wood
-            );
-        b.Sign(new Vector3(-w * 0.4f, 0.1f, -w * 0.75f), Palette.Orange, 180, 1.6f);
-        b.AddMesh(world, node, "Ground Works");
-        // The roller coaster goes up in its three parts, every other ride in five.
-        int parts = site.isBuiltRollerCoaster ? GeneratorVisualModelBuilding.RollerCoasterBuildTime.Length : SiteParts;
-        RisingRide(world, node, plot, progress, w, parts);
         return node;
     }
 }

@@ -38,6 +38,12 @@ public abstract class Renderer : Component
 
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>The baked lightmap this renderer reads, -1 for none (scenes bake none yet: the value is kept only).</summary>
+    public int LightmapIndex { get; set; } = -1;
+
+    /// <summary>Where in its lightmap the renderer lies: x and y scale, z and w offset.</summary>
+    public System.Numerics.Vector4 LightmapScaleOffset { get; set; } = new(1, 1, 0, 0);
+
     /// <summary>Among blended draws: lower first, then far to near.</summary>
     public int SortingOrder { get; set; }
 

@@ -90,15 +90,18 @@ public sealed partial class HeroModel : Component, IUpdatable
 
     public void SetHeroState(HeroStateType type, object? param = null)
     {
+        var left = curHeroState?.type ?? HeroStateType.None;
         curHeroState?.OnExit();
         curHeroState = factory.GetState(type);
         World.Log.Info("切换为：" + type);
         StateChanged?.Invoke(curHeroState?.type ?? HeroStateType.None);
-        if (curHeroState is null)
-            return;
-        if (isRunToNextFacility)
-            isRunToNextFacility = false;
-        curHeroState.OnEnter(param);
+        if (curHeroState is not null)
+        {
+            if (isRunToNextFacility)
+                isRunToNextFacility = false;
+            curHeroState.OnEnter(param);
+        }
+        heroSystem?.RaiseHeroStateChanged(heroId, left);
     }
 
     public bool isOnstate(HeroStateType type) => curHeroState is not null && curHeroState.type == type;
@@ -422,6 +425,26 @@ public sealed partial class HeroModel : Component, IUpdatable
             return true;
         var current = animator.GetCurrentStateInfo(0);
         return current.IsName(state) && (current.Loop || current.NormalizedTime < 1f);
+    }
+
+    /// <summary>Plays a state of the walking form's graph from its start, at once; false when no animator runs it.</summary>
+    public bool PlayActionState(string state)
+    {
+        if (LiveAnimator is not { } animator || !animator.HasState(0, Animator.StringToHash(state)))
+            return false;
+        animator.Play(state, 0, 0);
+        animator.Update(0);
+        currentMotion = "";
+        return true;
+    }
+
+    /// <summary>Puts every renderer of the hero on <paramref name="layer"/>, except those kept on "Hero1".</summary>
+    public void SetModelLayer(int layer)
+    {
+        int keep = Layers.IndexOf("Hero1");
+        foreach (var renderer in Node.GetComponentsInChildren<Engine.Rendering.Renderer>(true))
+            if (keep < 0 || renderer.Node.Layer != keep)
+                renderer.Node.Layer = layer;
     }
 
     /// <summary>The length in seconds of the animator's state, 0 when none runs it.</summary>

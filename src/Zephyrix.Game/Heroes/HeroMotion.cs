@@ -29,6 +29,15 @@ public static class HeroMotion
     /// <summary>The hero's own job at a mission point (fixing, sweeping, juggling...).</summary>
     public const string Work = "Work";
 
+    /// <summary>The builder's blow on a construction site: one swing of the hammer, then back to work.</summary>
+    public const string BeatTrigger = "BeatTrigger";
+
+    /// <summary>The builder's cheer over a finished part, played once.</summary>
+    public const string QingZhu1 = "QingZhu1";
+
+    /// <summary>The builder's happy walk off the site after the cheer.</summary>
+    public const string QingZhu2 = "QingZhu2";
+
     /// <summary>Striking a pose for the photo or the new-hero screen.</summary>
     public const string Pose = "Pose";
 

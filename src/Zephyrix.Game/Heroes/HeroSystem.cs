@@ -37,6 +37,9 @@ public sealed partial class HeroSystem : Component, IParkSystem
         BornInterval = 0.3f,
         ExitPassageAnglur = 30f;
 
+    /// <summary>The builder's walk off a construction site after each part, units per second.</summary>
+    public float buildExitSpeed = 20;
+
     /// <summary>Whether heroes may fly a special visitor to the attraction it asked for.</summary>
     public bool openHeroCarray = true;
 
@@ -415,4 +418,9 @@ public sealed partial class HeroSystem : Component, IParkSystem
     public void StopBlurEffect() => SetBlur(false);
 
     public void RaiseHeroesChanged() => HeroesChanged?.Invoke();
+
+    /// <summary>Raised once a hero has entered a new state, with the hero and the state it left.</summary>
+    public event Action<int, HeroStateType>? HeroStateChanged;
+
+    public void RaiseHeroStateChanged(int heroId, HeroStateType left) => HeroStateChanged?.Invoke(heroId, left);
 }

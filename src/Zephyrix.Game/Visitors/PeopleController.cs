@@ -54,6 +54,11 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
             _peopleSystem,
             toExit: true
         );
+        _states[PeopleModel.eStatus.TUTURIALHANGAROUND] = new PeopleStateTutorialHangAround(
+            _model,
+            _view,
+            _marketSystem
+        );
         _states[PeopleModel.eStatus.PARACHUTE] = new PeopleStateParachute(_model, _view, _marketSystem, this);
         _states[PeopleModel.eStatus.EVENT] = new PeopleStateEvent(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WATCH] = new PeopleStateWatchFlowerCar(_model, _view, _marketSystem, this);
@@ -80,7 +85,7 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     {
         _lastStatus?.Exit();
         if (newStatus != PeopleModel.eStatus.NONE && _model.status == PeopleModel.eStatus.TAKE_TRAIN)
-            _view.World.Log.Error($"打断上火车状态<color=#ff0000>{newStatus}</color>");
+            _view.World.Log.Info($"打断上火车状态<color=#ff0000>{newStatus}</color>");
         _model.status = newStatus;
         _lastStatus = _states.GetValueOrDefault(newStatus);
         if (_lastStatus is null)
@@ -311,6 +316,9 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
 
     public void EnterNoneState() => EnterStatus(PeopleModel.eStatus.NONE);
 
+    /// <summary>Stands about on the opening lesson's spots until the lesson sends the visitors in.</summary>
+    public void TutorialHangAround() => EnterStatus(PeopleModel.eStatus.TUTURIALHANGAROUND);
+
     public bool IsPurchasingInMarket() => _model.IsPurchasing;
 
     public bool HasVisited(int zoneId) => (zoneId & _model.visitedZonesORed) > 0;
@@ -394,10 +402,16 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         EnterStatus(PeopleModel.eStatus.WAY_TO_SHOP_QUEUE);
     }
 
-    public void ComeToReady(Vector3 target, Quaternion rotation, IReadOnlyList<Vector3>? path)
+    public void ComeToReady(
+        Vector3 target,
+        Quaternion rotation,
+        IReadOnlyList<Vector3>? path,
+        Func<IParkVisitor, int, bool>? atPathPoint = null
+    )
     {
         _model.targetPosition = target;
         _model.targetRotation = rotation;
+        _model.readyPathPointReached = atPathPoint is null ? null : step => atPathPoint(this, step);
         if (_model.status == PeopleModel.eStatus.WAY_TO_READY && _lastStatus is PeopleStateWayToReady ready)
         {
             ready.RefreshTargetPoint();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zephyrix.Content.Park;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Park.Links;
+using Zephyrix.Game.Park.View;
 using Zephyrix.Game.ParkWorld.Attractions;
 
 namespace Zephyrix.Content.Tests.Park;
@@ -186,7 +187,7 @@ public class ParkMapTests
     }
 
     [Fact]
-    public void The_park_template_anchors_every_plot_and_its_site_rises_part_by_part()
+    public void The_park_template_anchors_every_plot_and_each_site_is_complete_for_building()
     {
         var world = new World();
         ParkTemplate.Register(world);
@@ -196,13 +197,53 @@ public class ParkMapTests
         Assert.Equal(ParkMap.Plots.Select(p => p.ZoneId), model.zone2Transform.Select(z => z.ZoneId));
         Assert.Equal(9, model.FireworksPlayPoint.Length);
         Assert.All(model.buildingWalls, w => Assert.NotNull(w));
+        Assert.Equal(ParkMap.Plots.Select(p => p.ZoneId), model.shadowMoudles.Select(m => m.shop));
         Assert.NotNull(model.CreateSite);
-        var site = model.CreateSite!("FRUIT", model.nextDepartmentPoints[0]);
-        Assert.NotNull(site);
-        Assert.True(site!.Node.Transform.IsChildOf(park.Transform));
+        foreach (var (plot, i) in ParkMap.Plots.Select((p, i) => (p, i)))
+        {
+            var site = model.CreateSite!(plot.ZoneId, model.nextDepartmentPoints[i])!;
+            Assert.True(site.Node.Transform.IsChildOf(park.Transform));
+            int parts = site.CheckRollerCoasterBuilding() ? 3 : ParkSites.SiteParts;
+            Assert.Equal(parts, site.virtualModelParts.Count);
+            Assert.Equal(parts, site.realModelParts.Count);
+            Assert.Equal(parts, site.partCameraPoints.Count(p => p != null));
+            Assert.NotNull(site.npcStartPoint);
+            Assert.NotNull(site.npcEndPoint);
+            if (site.CheckRollerCoasterBuilding())
+            {
+                // Each part and Bram's ride carry the state named by the part's number, as long as its build.
+                for (int k = 0; k < parts; k++)
+                {
+                    var state = (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                    var animator = site.realModelParts[k].GetComponent<Engine.Animation.Animator>()!;
+                    Assert.Equal(
+                        GeneratorVisualModelBuilding.RollerCoasterBuildTime[k],
+                        animator.Controller!.BaseLayer.FindState(state)!.Clip!.Length,
+                        3
+                    );
+                    Assert.NotNull(site.bramParentAnim!.Controller!.BaseLayer.FindState(state));
+                }
+                continue;
+            }
+            Assert.Equal(parts, site.beatPartData.Count);
+            Assert.All(
+                site.beatPartData.SelectMany(p => p.fragmentBeatData),
+                f =>
+                {
+                    Assert.NotEmpty(f.beatPoints);
+                    Assert.True(f.beatTime > 0);
+                    Assert.NotEmpty(f.realModelFragments);
+                    // The copy's fragments are its own pieces, not the template's.
+                    Assert.All(
+                        f.realModelFragments.Concat(f.virtualModelFragments),
+                        n => Assert.True(n.Transform.IsChildOf(site.Transform))
+                    );
+                }
+            );
+            // Every finished part pops in and shakes under the hammer.
+            Assert.All(site.realModelParts, p => Assert.NotNull(p.GetComponent<Engine.Animation.Animator>()));
+        }
         world.Step(1 / 60f);
-        var progress = site.GetComponent<Zephyrix.Game.ParkWorld.Props.SiteProgress>()!;
-        Assert.All(progress.parts, p => Assert.False(p.ActiveSelf));
         Assert.Empty(world.Problems.Entries);
     }
 
@@ -224,6 +265,39 @@ public class ParkMapTests
         rocket.Tick(1 / 60f);
         Assert.False(rocket.isEndProducing);
         Assert.True(rocket.CheckEmployeeReady(0), "boarding stays open for the next service");
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_rides_game_box_icon_pops_up_over_its_booth_and_the_ride_shakes_without_spoiling_its_pop()
+    {
+        var world = new World();
+        var ride = ParkRides.Build(world, world.CreateNode("Rides"), 2);
+        var plot = ParkMap.Plots[2];
+        world.Step(1 / 60f);
+        var icon = ride.GameBoxIcon!;
+        Assert.False(icon.ActiveSelf);
+        var offset = icon.Transform.Position - plot.GameBox;
+        Assert.True(new Vector2(offset.X, offset.Z).Length() < 0.01f, "the icon floats over the booth");
+
+        ride.PlayGameBoxShowIcon();
+        world.Step(0.15f);
+        Assert.True(icon.ActiveInHierarchy);
+        Assert.True(icon.Transform.LocalScale.X is > 0.05f and < 1.3f);
+        for (int i = 0; i < 60; i++)
+            world.Step(1 / 60f);
+        Assert.Equal(1, icon.Transform.LocalScale.X, 3);
+
+        ride.OnVisualModelShake();
+        world.Step(0.1f);
+        Assert.NotEqual(1, ride.Transform.LocalScale.Y, 3);
+        for (int i = 0; i < 60; i++)
+            world.Step(1 / 60f);
+        Assert.False(ride.modelAnimator!.Enabled, "the shake lets go of the ride once done");
+        Assert.Equal(1, ride.Transform.LocalScale.Y, 3);
+        ride.PlayModelScaleAnimators();
+        world.Step(0.12f);
+        Assert.NotEqual(1, ride.Transform.LocalScale.Y, 3);
         Assert.Empty(world.Problems.Entries);
     }
 }

@@ -8,20 +8,47 @@ namespace Zephyrix.Game.Tests.Park;
 
 public class ConstructionTests
 {
+    /// <summary>A template's scene data for a site, small enough to read in a test.</summary>
+    sealed class SiteShape
+    {
+        public int Fragments = 1;
+        public float BeatTime = 0.1f,
+            TotalBeatTime = 0.1f;
+        public bool LandingClip;
+        public int ShadowIndex = -1;
+    }
+
     sealed class Site
     {
         public readonly ParkFixture F;
         public readonly MarketView View;
         public readonly MarketVisualModel Template;
         public readonly FakeUi Ui;
+        public readonly SiteShape Shape;
         public int SitesCreated;
 
-        public Site(string data = ParkFixture.Data, bool withBram = false, IParkCamera? camera = null)
+        public Site(
+            string data = ParkFixture.Data,
+            bool withBram = false,
+            IParkCamera? camera = null,
+            SiteShape? shape = null,
+            World? world = null
+        )
         {
-            F = new ParkFixture(data);
-            var world = F.World;
+            Shape = shape ?? new SiteShape();
+            F = new ParkFixture(data, world);
+            world = F.World;
             if (withBram)
                 AddBram(world);
+            world.Resources.RegisterTemplate(
+                "Test/Puff",
+                w =>
+                {
+                    var puff = w.CreateDetached("Puff");
+                    puff.AddComponent<Engine.Animation.ParticleSystem>().PlayOnEnable = false;
+                    return puff;
+                }
+            );
             View = world.CreateNode("view").AddComponent<MarketView>();
             Template = world.CreateNode("template").AddComponent<MarketVisualModel>();
             Template.buildingWalls = [.. Enumerable.Range(0, 8).Select(i => world.CreateNode("wall" + i))];
@@ -39,15 +66,7 @@ public class ConstructionTests
             Template.CreateSite = (shop, slot) =>
             {
                 SitesCreated++;
-                var site = world.CreateNode("site " + shop).AddComponent<GeneratorVisualModelBuilding>();
-                site.Shop = shop;
-                for (var i = 0; i < 3; i++)
-                {
-                    var point = world.CreateNode("beat" + i, site.Node).Transform;
-                    point.Position = new System.Numerics.Vector3(i, 0, 0);
-                    site.beatPoints.Add(point);
-                }
-                return site;
+                return MakeSite(world, shop, Shape);
             };
             View._currentViewModel = Template;
             F.Market._view = View;
@@ -55,6 +74,85 @@ public class ConstructionTests
             F.Market._uiSystem = Ui;
             F.Market.Init(F.Model, camera);
             F.Market.RefreshMarketVisuals();
+        }
+
+        /// <summary>
+        /// A site of five parts (three for the roller coaster), each with its ghost, finished model, camera view and
+        /// puff, and fragments whose three beat points stand at x = 0, 1, 2.
+        /// </summary>
+        static GeneratorVisualModelBuilding MakeSite(World world, string shop, SiteShape shape)
+        {
+            var site = world.CreateNode("site " + shop).AddComponent<GeneratorVisualModelBuilding>();
+            site.Shop = shop;
+            site.showShadowIndex = shape.ShadowIndex;
+            int parts = shop == "SMARTPHONE" ? 3 : 5;
+            if (parts == 3)
+            {
+                // Bram rides the first part for 1 s; the part's own build runs its 1.23 s.
+                var ride = world.CreateNode("ride", site.Node);
+                site.bramParent = ride.Transform;
+                site.bramParentAnim = Landing(ride, 1f, "1");
+            }
+            for (var p = 0; p < parts; p++)
+            {
+                var real = world.CreateNode("real" + p, site.Node);
+                var ghost = world.CreateNode("ghost" + p, site.Node);
+                real.Transform.LocalPosition = new System.Numerics.Vector3(0, p, 0);
+                if (shape.LandingClip)
+                    Landing(ghost, 0.3f);
+                if (parts == 3 && p == 0)
+                    Landing(real, GeneratorVisualModelBuilding.RollerCoasterBuildTime[0], "1");
+                var data = new BramPartBeatData();
+                for (var f = 0; f < shape.Fragments; f++)
+                {
+                    var fragment = new BramFragmentBeatData
+                    {
+                        virtualModelFragments = [world.CreateNode($"ghost piece {p}.{f}", ghost)],
+                        realModelFragments = [world.CreateNode($"real piece {p}.{f}", real)],
+                        beatTime = shape.BeatTime,
+                        totalBeatTime = shape.TotalBeatTime,
+                    };
+                    for (var k = 0; k < 3; k++)
+                    {
+                        var point = world.CreateNode($"beat {p}.{f}.{k}", site.Node).Transform;
+                        point.Position = new System.Numerics.Vector3(k, 0, f);
+                        fragment.beatPoints.Add(point);
+                    }
+                    data.fragmentBeatData.Add(fragment);
+                }
+                var view = world.CreateNode("view" + p, site.Node).Transform;
+                view.Position = new System.Numerics.Vector3(p * 5, 20, -10);
+                site.realModelParts.Add(real);
+                site.virtualModelParts.Add(ghost);
+                site.beatPartData.Add(data);
+                site.partCameraPoints.Add(view);
+                site.partEffectPrefabs.Add("Test/Puff");
+            }
+            return site;
+        }
+
+        /// <summary>A one-shot default state of <paramref name="seconds"/> on <paramref name="node"/>, and maybe a shake.</summary>
+        public static Engine.Animation.Animator Landing(
+            Node node,
+            float seconds,
+            string state = "Land",
+            bool shake = false
+        )
+        {
+            var controller = new Engine.Animation.AnimatorController(state);
+            controller.BaseLayer.DefaultState = controller
+                .BaseLayer.AddState(state, new Engine.Animation.AnimationClip(state, seconds))
+                .Looping(false);
+            if (shake)
+                controller
+                    .BaseLayer.AddState(
+                        GeneratorVisualModelBuilding.ShakeState,
+                        new Engine.Animation.AnimationClip(GeneratorVisualModelBuilding.ShakeState, 1)
+                    )
+                    .Looping();
+            var animator = node.AddComponent<Engine.Animation.Animator>();
+            animator.Controller = controller;
+            return animator;
         }
 
         static void AddBram(World world)
@@ -77,12 +175,18 @@ public class ConstructionTests
 
         public GeneratorVisualModelBuilding Current => Template.nextDepartmentBuilding!;
 
-        /// <summary>Opens the construction view when needed and waits until the ghost part has landed.</summary>
+        public void Step(float seconds)
+        {
+            for (var t = 0f; t < seconds - 1e-4f; t += 1 / 60f)
+                F.World.Step(1 / 60f);
+        }
+
+        /// <summary>Opens the construction view when needed and waits until the part in hand can be started.</summary>
         public void WaitReady()
         {
             if (!Current.isBuilding)
                 Current.Reset();
-            for (var i = 0; i < 200 && !Current.IsReadyToBuild; i++)
+            for (var i = 0; i < 400 && !Current.IsReadyToBuild; i++)
                 F.World.Step(1 / 30f);
             Assert.True(Current.IsReadyToBuild);
         }
@@ -104,13 +208,18 @@ public class ConstructionTests
             Assert.True(Current.DragModelPartStart());
         }
 
+        /// <summary>Starts parts one after another and waits each out until it stands.</summary>
         public void BuildParts(int count)
         {
             for (var i = 0; i < count; i++)
             {
                 WaitReady();
-                Assert.True(Current.DragModelPartStart());
-                Current.PartBuildComplete();
+                var site = Current;
+                var done = Ui.PartsCompleted;
+                Assert.True(site.DragModelPartStart());
+                for (var k = 0; k < 2000 && Ui.PartsCompleted == done; k++)
+                    F.World.Step(1 / 30f);
+                Assert.Equal(done + 1, Ui.PartsCompleted);
             }
         }
     }
@@ -175,57 +284,49 @@ public class ConstructionTests
     }
 
     [Fact]
-    public void The_ghost_drops_into_place_the_build_button_shows_once_it_has_landed_and_a_part_takes_its_build_time()
+    public void The_camera_reaches_the_part_the_ghost_drops_and_lands_and_only_then_can_the_part_start()
     {
-        var s = new Site();
-        var states = new List<(int State, float At)>();
-        s.Current.ButtonState = state => states.Add((state, s.F.World.Time.Elapsed));
-        var ghosts = Enumerable.Range(0, 5).Select(i => s.F.World.CreateNode("ghost" + i, s.Current.Node)).ToList();
-        var puff = s.F.World.CreateNode("puff", s.Current.Node);
-        puff.SetActive(false);
-        s.Current.virtualModelParts.AddRange(ghosts);
-        s.Current.partEffects.Add(puff);
+        var camera = new RecordingCamera { Position = new(0, 20, -50) };
+        var s = new Site(camera: camera, shape: new SiteShape { LandingClip = true });
+        var states = new List<int>();
+        s.Current.ButtonState = states.Add;
         s.F.Market.AddGems(10);
         s.F.Market.AddMoneyAmount(100);
-        var opened = s.F.World.Time.Elapsed;
         s.Current.Reset();
-        var drop = new List<(float At, float Height)>();
-        for (var i = 0; i < 60; i++)
+        Assert.Equal((new System.Numerics.Vector3(0, 20, -10), 0.3f), camera.Moves[^1]);
+        var ghost = s.Current.virtualModelParts[0];
+        var place = s.Current.realModelParts[0].Transform.Position;
+        s.Step(0.5f);
+        Assert.False(s.Current.DragModelPartStart(), "no part starts while the camera is on its way");
+        Assert.Equal(10, s.F.Market.GetGems());
+
+        camera.Arrive();
+        var heights = new List<float>();
+        for (var i = 0; i < 26; i++)
         {
             s.F.World.Step(1 / 60f);
-            drop.Add((s.F.World.Time.Elapsed - opened, ghosts[0].Transform.LocalPosition.Y));
+            heights.Add(ghost.Transform.Position.Y - place.Y);
+            if (i == 6)
+                Assert.False(s.Current.DragModelPartStart(), "nor while the ghost falls");
         }
-        Assert.Equal(1, states[0].State);
-        var (state, at) = states[1];
-        Assert.Equal(3, state);
-        Assert.InRange(at - opened, 0.68f, 0.74f);
-        // The ghost hangs 5 above its place through the camera's move and the pause, then drops in 0.2 s.
-        Assert.All(drop.Where(d => d.At < 0.48f), d => Assert.Equal(5, d.Height, 3));
-        Assert.InRange(drop.First(d => d.At >= 0.6f).Height, 1.5f, 3.5f);
-        Assert.All(drop.Where(d => d.At > 0.72f), d => Assert.Equal(0, d.Height, 3));
-        Assert.True(ghosts[0].ActiveSelf);
-        Assert.False(ghosts[1].ActiveSelf, "only the part in hand drops");
-
+        // It hangs 5 up for 0.2 s, falls in 0.2 s and lands; only then is the button offered.
+        Assert.All(heights.Take(11), h => Assert.Equal(5, h, 3));
+        Assert.InRange(heights[17], 1f, 4f);
+        Assert.Equal(0, heights[^1], 3);
+        Assert.True(ghost.ActiveSelf);
+        Assert.False(s.Current.virtualModelParts[1].ActiveSelf, "only the part in hand drops");
+        Assert.Equal([1, 3], states);
+        Assert.False(s.Current.DragModelPartStart(), "nor while it plays its landing");
+        s.Step(0.35f);
         Assert.True(s.Current.DragModelPartStart());
-        Assert.False(s.Current.CanExit());
-        for (var i = 0; i < 5 * 60; i++)
-            s.F.World.Step(1 / 60f);
-        Assert.False(s.Current.CanExit());
-        Assert.Equal(0, s.Current.FinishedPartCount);
-        Assert.True(ghosts[0].ActiveSelf, "the ghost stands while the part is built");
-        for (var i = 0; i < 61; i++)
-            s.F.World.Step(1 / 60f);
-        Assert.True(s.Current.CanExit());
-        Assert.Equal(1, s.F.Model.nextDepartmentPartIndex);
-        Assert.Equal(1, s.Current.FinishedPartCount);
-        Assert.False(ghosts[0].ActiveSelf, "the finished part replaces its ghost");
-        Assert.True(puff.ActiveSelf);
+        Assert.Equal(0, s.F.Market.GetGems());
+        Assert.Equal([1, 3, 2], states);
     }
 
     [Fact]
-    public void Bram_hammers_at_each_beat_point_in_turn_cheers_when_the_part_is_done_and_walks_off()
+    public void Bram_hammers_a_fragment_from_each_beat_point_in_turn_cheers_walks_off_and_only_then_the_part_stands()
     {
-        var s = new Site(withBram: true);
+        var s = new Site(withBram: true, shape: new SiteShape { BeatTime = 2, TotalBeatTime = 5 });
         var sounds = new List<string>();
         s.Current.PlaySound = sounds.Add;
         var bram = s.Current.ModelBram!;
@@ -235,67 +336,180 @@ public class ConstructionTests
         s.F.Market.AddMoneyAmount(100);
         s.WaitReady();
         Assert.True(s.Current.DragModelPartStart());
+        Assert.Equal(5f, s.Current.GetPartBuildTime()[0]);
 
-        // Blows at 0, 2 and 4 s, each from the next beat point; the last one serves again.
+        // Blows at 0, 2 and 4 s, each from the next beat point; the fragment ends at 6 s, not at 5.
         var stood = new List<float>();
         for (var i = 0; i < 6 * 60 - 5; i++)
         {
             s.F.World.Step(1 / 60f);
-            Assert.True(bram.Node.ActiveSelf);
             stood.Add(bram.Transform.Position.X);
         }
         Assert.Equal([0f, 1f, 2f], stood.Distinct());
         Assert.Equal(3, sounds.Count(k => k == GeneratorVisualModelBuilding.BlowSound));
-        Assert.True(s.Current.BramIsStartBuilding);
+        Assert.DoesNotContain(GeneratorVisualModelBuilding.PartDoneSound, sounds);
 
-        for (var i = 0; i < 10; i++)
-            s.F.World.Step(1 / 60f);
+        s.Step(0.2f);
         Assert.Equal(GeneratorVisualModelBuilding.PartDoneSound, sounds[^1]);
-        Assert.False(s.Current.BramIsStartBuilding);
+        Assert.True(s.Current.BramIsStartBuilding, "still at work while he walks off");
+        Assert.Equal(0, s.Ui.PartsCompleted);
+        Assert.False(s.Current.CanExit());
         for (var i = 0; i < 4 * 60 && bram.Node.ActiveSelf; i++)
             s.F.World.Step(1 / 60f);
         Assert.False(bram.Node.ActiveSelf);
         Assert.True(bram.Transform.Position.X < 0);
+        Assert.Equal(1, s.Ui.PartsCompleted);
+        Assert.True(s.Current.CanExit());
+        Assert.Equal(1, s.Current.FinishedPartCount);
     }
 
     [Fact]
-    public void The_site_rises_part_by_part_and_the_parts_standing_shake_under_each_blow()
+    public void Fragments_turn_from_ghost_to_finished_one_by_one_and_the_standing_parts_shake_at_each()
     {
-        var s = new Site(withBram: true);
-        var progress = s.Current.Node.AddComponent<Zephyrix.Game.ParkWorld.Props.SiteProgress>();
-        progress.site = s.Current;
-        foreach (var i in Enumerable.Range(0, 5))
-        {
-            var part = s.F.World.CreateNode("part" + i, s.Current.Node);
-            var player = part.AddComponent<Engine.Animation.AnimationPlayer>();
-            player.Clips.Add(
-                new Engine.Animation.AnimationClip(Zephyrix.Game.ParkWorld.Props.SiteProgress.ShakeClip, 0.3f)
-            );
-            player.PlayOnEnable = false;
-            progress.parts.Add(part);
-        }
-        bool Shaking(int i) =>
-            progress
-                .parts[i]
-                .GetComponent<Engine.Animation.AnimationPlayer>()!
-                .IsPlayingClip(Zephyrix.Game.ParkWorld.Props.SiteProgress.ShakeClip);
+        var s = new Site(
+            shape: new SiteShape
+            {
+                Fragments = 2,
+                BeatTime = 1,
+                TotalBeatTime = 1,
+            }
+        );
         s.OpenFunded();
         s.BuildParts(1);
-        s.F.World.Step(1 / 60f);
-        Assert.Equal([true, false, false, false, false], progress.parts.Select(p => p.ActiveSelf));
-        Assert.False(Shaking(0));
+        var standing = Site.Landing(s.Current.realModelParts[0], 0.2f, shake: true);
+        s.WaitReady();
+        var data = s.Current.beatPartData[1].fragmentBeatData;
+        Assert.True(data[0].virtualModelFragments[0].ActiveSelf);
+        Assert.False(data[0].realModelFragments[0].ActiveSelf);
+        Assert.Equal(2f, s.Current.GetPartBuildTime()[1]);
 
+        Assert.True(s.Current.DragModelPartStart());
+        Assert.True(standing.GetCurrentStateInfo(0).IsName(GeneratorVisualModelBuilding.ShakeState));
+        Assert.True(s.Current.realModelParts[1].ActiveSelf, "the part in hand stands, its pieces still ghosts");
+        s.Step(1.1f);
+        Assert.False(data[0].virtualModelFragments[0].ActiveSelf);
+        Assert.True(data[0].realModelFragments[0].ActiveSelf);
+        Assert.True(data[1].virtualModelFragments[0].ActiveSelf);
+        Assert.False(data[1].realModelFragments[0].ActiveSelf);
+
+        s.Step(1.2f);
+        Assert.True(data[1].realModelFragments[0].ActiveSelf);
+        Assert.False(s.Current.virtualModelParts[1].ActiveSelf);
+        Assert.False(standing.Enabled, "the other parts stop shaking once the part stands");
+    }
+
+    [Fact]
+    public void After_a_pause_the_camera_moves_on_to_the_next_part_at_the_sites_speed()
+    {
+        var camera = new RecordingCamera { Position = new(0, 20, -10) };
+        var s = new Site(camera: camera);
+        s.OpenFunded();
+        // Standing on the first part's view already: no move, the ghost drops at once.
+        Assert.Empty(camera.Moves);
         s.WaitReady();
         Assert.True(s.Current.DragModelPartStart());
-        s.F.World.Step(1 / 60f);
-        Assert.True(Shaking(0), "the part standing shakes at the first blow");
-        Assert.False(progress.parts[1].ActiveSelf, "the part in hand appears only once it is done");
-        for (var i = 0; i < 60; i++)
-            s.F.World.Step(1 / 60f);
-        Assert.False(Shaking(0));
-        for (var i = 0; i < 60; i++)
-            s.F.World.Step(1 / 60f);
-        Assert.True(Shaking(0), "and again at the next, two seconds on");
+        s.Step(0.5f);
+        Assert.Empty(camera.Moves);
+        s.Step(1f);
+        // 5 units to the second part's view at 25 a second.
+        Assert.Equal((new System.Numerics.Vector3(5, 20, -10), 0.2f), camera.Moves[^1]);
+        Assert.False(s.Current.IsReadyToBuild);
+        camera.Arrive();
+        s.WaitReady();
+        Assert.Equal(1, s.Current.curPartId);
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void The_shadows_show_once_the_set_number_of_parts_is_started_and_stay_after_reopening(int parts, bool shown)
+    {
+        var s = new Site(shape: new SiteShape { ShadowIndex = 3 });
+        var shadow = s.F.World.CreateNode("shadow");
+        var bare = s.F.World.CreateNode("bare");
+        s.Template.shadowMoudles.Add(
+            new MarketVisualModelShadowMoudle
+            {
+                shop = "FRUIT",
+                shadowMoudles = [shadow],
+                noShadowMoudles = [bare],
+            }
+        );
+        s.OpenFunded();
+        s.BuildParts(parts);
+        Assert.Equal(shown, shadow.ActiveSelf);
+        Assert.Equal(!shown, bare.ActiveSelf);
+        s.Current.OnExit();
+        s.Current.Reset();
+        Assert.Equal(shown, shadow.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_roller_coaster_builds_each_part_by_its_animation_with_Bram_riding_along()
+    {
+        var bundle = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(ParkDataTests.BundlePath()));
+        var s = new Site(bundle["gameData"]!.ToString(), withBram: true);
+        s.F.Model.shopsBuilded = 7;
+        s.F.Market.CreateNextDepartment();
+        var coaster = s.Current;
+        Assert.True(coaster.isBuiltRollerCoaster);
+        Assert.Equal(GeneratorVisualModelBuilding.RollerCoasterBuildTime, coaster.GetPartBuildTime());
+        var built = coaster.realModelParts[0].GetComponent<Engine.Animation.Animator>()!;
+        var ride = coaster.bramParentAnim!;
+        var states = new List<(int State, float At)>();
+        coaster.ButtonState = state => states.Add((state, s.F.World.Time.Elapsed));
+        s.F.Market.AddGems(1000);
+        s.F.Market.AddMoneyAmount(10_000_000);
+        var opened = s.F.World.Time.Elapsed;
+        coaster.Reset();
+        Assert.True(coaster.realModelParts[0].ActiveSelf);
+        Assert.Equal(0, built.Speed);
+        s.Step(0.2f);
+        Assert.Equal([1, 3], states.Select(x => x.State));
+        Assert.InRange(states[1].At - opened, 0.1f, 0.14f);
+
+        Assert.True(coaster.DragModelPartStart());
+        Assert.Equal(1, built.Speed);
+        var bram = coaster.ModelBram!;
+        Assert.True(bram.Node.ActiveSelf);
+        Assert.Same(ride.Transform, bram.Transform.Parent);
+        s.Step(1.1f);
+        Assert.False(bram.Node.ActiveSelf, "Bram gets off once his ride has ended");
+        Assert.Equal(0, s.Ui.PartsCompleted);
+        s.Step(0.2f);
+        Assert.Equal(1, s.Ui.PartsCompleted);
+    }
+
+    [Theory]
+    [InlineData("""{"leg": [2, 0.5, 0.25, 0.1, 0.2]}""", 2, false)]
+    [InlineData("""{"leg": [2, 0.5]}""", -1, true)]
+    public void The_site_takes_its_light_data_by_renderer_name_and_reports_a_text_it_cannot_read(
+        string text,
+        int index,
+        bool reported
+    )
+    {
+        var world = new World();
+        world.Resources.Register("LightData/FRUIT", () => Engine.Assets.TextAsset.FromText("FRUIT", text));
+        var s = new Site(world: world);
+        var legs = s
+            .Current.realModelParts.Take(2)
+            .Select(p => s.F.World.CreateNode("leg", p).AddComponent<Engine.Rendering.MeshRenderer>())
+            .ToList();
+        s.Current.Init(s.F.Market, s.View);
+        Assert.All(legs, leg => Assert.Equal(index, leg.LightmapIndex));
+        if (index >= 0)
+            Assert.Equal(new System.Numerics.Vector4(0.5f, 0.25f, 0.1f, 0.2f), legs[0].LightmapScaleOffset);
+        Assert.Equal(reported, s.F.World.Log.Recent.Any(l => l.Text.Contains("读取灯光数据出错")));
+    }
+
+    [Fact]
+    public void A_site_whose_ghosts_and_finished_models_differ_in_number_is_reported_and_left_alone()
+    {
+        var s = new Site();
+        s.Current.realModelParts.RemoveAt(4);
+        s.Current.Reset();
+        Assert.Contains(s.F.World.Problems.Entries, e => e.Message.Contains("虚体模型个数与实体模型个数必须相等"));
     }
 
     [Fact]
@@ -337,6 +551,9 @@ public class ConstructionTests
         Action? arrive;
         public System.Numerics.Vector3 Position { get; set; }
 
+        /// <summary>Arrives at once, as a camera with no way to go would.</summary>
+        public bool Instant;
+
         public void MoveTo(System.Numerics.Vector3 position, float duration, bool axisLimits, Action? onArrived)
         {
             Moves.Add((position, duration));
@@ -345,6 +562,8 @@ public class ConstructionTests
                 Position = position;
                 onArrived?.Invoke();
             };
+            if (Instant)
+                Arrive();
         }
 
         public void Arrive() => arrive?.Invoke();
@@ -359,10 +578,12 @@ public class ConstructionTests
     [Fact]
     public void After_the_last_part_the_camera_flies_to_the_finished_view_and_the_menu_closes_on_its_arrival()
     {
-        var camera = new RecordingCamera { Position = new(0, 20, -50) };
+        var camera = new RecordingCamera { Position = new(0, 20, -50), Instant = true };
         var s = new Site(camera: camera);
         s.OpenFunded();
         s.BuildParts(5);
+        camera.Instant = false;
+        camera.Position = new(0, 20, -50);
         for (var i = 0; i < 40; i++)
             s.F.World.Step(1 / 30f);
         // 50 units at the site's 25 a second.
@@ -370,6 +591,7 @@ public class ConstructionTests
         Assert.True(s.Current.isCameraMoving);
         Assert.Equal(0, s.Ui.MenusClosed);
         camera.Arrive();
+        s.F.World.Step(1 / 60f);
         Assert.Equal(1, s.Ui.MenusClosed);
 
         s.Current.OnExit();

@@ -44,7 +44,9 @@ public sealed class FakeUi(Zephyrix.Game.Park.Market.MarketSystem market) : IPar
         return true;
     }
 
-    public void OnPartBuildComplete() { }
+    public int PartsCompleted;
+
+    public void OnPartBuildComplete() => PartsCompleted++;
 
     public void HideBuildingMenu() => MenusClosed++;
 

@@ -46,6 +46,26 @@ public class ConstructionMenuTests
     }
 
     [Fact]
+    public void While_the_sites_part_is_still_on_its_way_the_menu_waits_and_the_site_offers_the_button()
+    {
+        var ui = new UiFixture();
+        using var _ui = ui;
+        var site = new TestSite("1_10|2_100", "2_200") { Menu = ui.Building, IsPartInPlace = false };
+        ui.Building.Site = site;
+        ui.Wallet.AddGems(100);
+        ui.Wallet.AddMoney(1000);
+        ui.Hub.ShowNextDepartment();
+        Assert.Equal(BuildingMenuNew.StateCreating, ui.Building.ButtonState);
+        Assert.False(ui.Building.BuildBtn!.Node.ActiveSelf);
+
+        ui.Building.SetBtnState(BuildingMenuNew.StateCanBuy);
+        ui.Tap(ui.Building.BuildBtn);
+        Assert.Equal(90, ui.Wallet.Gems);
+        ui.Building.OnPartBuildComplete();
+        Assert.Equal(BuildingMenuNew.StateCreating, ui.Building.ButtonState);
+    }
+
+    [Fact]
     public void A_double_tap_pays_once_and_the_last_part_hides_the_cost_and_shows_the_complete_state()
     {
         var (ui, site) = Open(100, 1000, "1_10|2_100", "2_200");

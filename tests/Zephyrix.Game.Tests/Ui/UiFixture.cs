@@ -115,6 +115,7 @@ public sealed class TestSite(params string[] prices) : IConstructionSite
     public int PartsBought { get; set; } = -1;
     public string AttractionName => "Ferris Wheel";
     public bool CanExitBuilding { get; set; } = true;
+    public bool IsPartInPlace { get; set; } = true;
 
     public float PartBuildTime(int index) => 0.5f;
 

@@ -110,6 +110,34 @@ static class RideKit
         return player;
     }
 
+    /// <summary>
+    /// The ride's shake for joy, on its root: a jiggle of squashes that dies away. Its animator is off between
+    /// shakes, so the scale pop has the root to itself.
+    /// </summary>
+    public static Animator Shake(Node root)
+    {
+        var clip = new AnimationClip(GeneratorVisualModelShakeState, 0.7f);
+        clip.Scale(
+            "",
+            Axis.Y,
+            AnimationCurve.Smooth((0, 1), (0.1f, 0.9f), (0.25f, 1.07f), (0.4f, 0.96f), (0.55f, 1.02f), (0.7f, 1))
+        );
+        foreach (var axis in new[] { Axis.X, Axis.Z })
+            clip.Scale(
+                "",
+                axis,
+                AnimationCurve.Smooth((0, 1), (0.1f, 1.06f), (0.25f, 0.96f), (0.4f, 1.03f), (0.55f, 0.99f), (0.7f, 1))
+            );
+        var controller = new AnimatorController("Ride Shake");
+        controller.BaseLayer.DefaultState = controller.BaseLayer.AddState(clip.Name, clip).Looping(false);
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = controller;
+        animator.Enabled = false;
+        return animator;
+    }
+
+    const string GeneratorVisualModelShakeState = Zephyrix.Game.ParkWorld.Attractions.GeneratorVisualModel.ShakeState;
+
     /// <summary>A scale pop on the ride's root: a quick swell and settle.</summary>
     public static AnimationPlayer Pop(Node root)
     {

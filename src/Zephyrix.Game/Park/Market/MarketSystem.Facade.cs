@@ -31,15 +31,32 @@ public sealed partial class MarketSystem
 
     public void SetFlowerCarOpen() => isFlowerCarOpenen = true;
 
-    /// <summary>Reveals the booth icon of the newest attraction (a hook the attraction binds) and records it.</summary>
+    /// <summary>Told of each reveal of an attraction's mini-game box, by zone id.</summary>
     public Action<string>? ShowGameBoxIcon { get; set; }
 
+    /// <summary>
+    /// Reveals the mini-game box of the newest attraction: its icon pops up over the ride, the reveal is
+    /// recorded, and the booth's finger points at it until the booth is first tapped.
+    /// </summary>
     public void PlayGameBoxShowIcon()
     {
         var built = GetModel().shopsBuilded;
-        var zone = GetDepartmentNameByIndex(Math.Clamp(built - 1, 0, DepartmentCount - 1));
+        int index = Math.Clamp(built - 1, 0, DepartmentCount - 1);
+        var zone = GetDepartmentNameByIndex(index);
+        if (
+            FindController(zone) is Zones.GeneratorController
+            {
+                View.VisualModel: ParkWorld.Attractions.GeneratorVisualModel ride
+            }
+        )
+            ride.PlayGameBoxShowIcon();
         ShowGameBoxIcon?.Invoke(zone);
-        Prefs?.Save("IsShowGameBox" + zone, 1);
+        Prefs?.Save(ParkWorld.Attractions.GeneratorVisualModel.GameBoxShownKey + zone, 1);
+        if (
+            World.FindComponent<MiniGames.Hub.SmallGameManager>(includeInactive: true) is { } games
+            && games.TryGetGameBoxGroup(index, out var booth)
+        )
+            booth.isNeedShownFinger = true;
         if (tutorialSystem is not { } tutorials)
             return;
         if (built >= 2 && tutorials.ShouldStartTutorial(8))

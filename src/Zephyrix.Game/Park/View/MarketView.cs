@@ -58,6 +58,10 @@ public sealed class MarketView : Component
         bool started = _model?.nextDepartmentPartIndex > 0;
         for (var i = 0; i < template.constructionPlants.Length; i++)
             MarketVisualModel.SetActiveAt(template.constructionPlants, i, i > built || (i == built && !started));
+        // A built attraction throws its shadows; one still to build shows the bare twins.
+        foreach (var shadows in template.shadowMoudles)
+            if (_model?.zones.GetValueOrDefault(shadows.shop) is { } zone)
+                shadows.Show(zone.level > 0);
     }
 
     /// <summary>Refreshes the template for the attractions built; true when the template changed.</summary>
@@ -72,6 +76,7 @@ public sealed class MarketView : Component
         _lastLevelLoaded = count;
         if (first && _currentViewModel is not null)
         {
+            _currentViewModel.CollectBuildingObjects();
             ResetSlots(count);
             if (Site is null && _marketSystem is not null && count < maxBuildingCount)
                 _marketSystem.CreateNextDepartment();
@@ -96,6 +101,13 @@ public sealed class MarketView : Component
     }
 
     public void OnCloudDismiss(int index) => UnlockZoneCloud(index);
+
+    /// <summary>Hides the cloud over slot <paramref name="index"/> at once, when it is shown.</summary>
+    public void HideCloudImediate(int index)
+    {
+        if (_currentViewModel?.zoneClouds.ElementAtOrDefault(index) is { ActiveSelf: true } cloud)
+            cloud.SetActive(false);
+    }
 
     public void HideAllZoneCloud()
     {
@@ -125,8 +137,12 @@ public sealed class MarketView : Component
             return;
         var shop = MarketSystem.GetDepartmentNameByIndex(_model.shopsBuilded);
         var points = _currentViewModel.nextDepartmentPoints;
+        foreach (var point in points)
+            point?.Node.SetActive(false);
         var slot = _model.shopsBuilded < points.Length ? points[_model.shopsBuilded] : null;
         _currentViewModel.nextDepartmentBuilding = _currentViewModel.CreateSite?.Invoke(shop, slot);
+        _currentViewModel.nextDepartmentButton = slot?.Node;
+        slot?.Node.SetActive(true);
     }
 
     public void InitNextDepartment(MarketSystem market)
@@ -146,10 +162,17 @@ public sealed class MarketView : Component
             _currentViewModel.nextDepartmentBuilding = null;
     }
 
-    /// <summary>Releases the special visitor waiting at the site; the visitors bind it.</summary>
-    public Action? BuildingNpcMissionFinished { get; set; }
+    /// <summary>Sends the visitor waiting for the next attraction over to its site.</summary>
+    public void SetBuildingNpcMissionFinished() => Site?.SetNpcMissionFinished();
 
-    public void SetBuildingNpcMissionFinished() => BuildingNpcMissionFinished?.Invoke();
+    /// <summary>Shows the attraction's shadow models, or their no-shadow twins.</summary>
+    public void ShowNextShadowMoudles(string shop, bool active) =>
+        _currentViewModel?.ShowNextShadowMoudles(shop, active);
+
+    /// <summary>The template's objects that taps reach while the construction view is open.</summary>
+    public IReadOnlyList<Node> GetBuildingObjects() => _currentViewModel?.buildingObjects ?? [];
+
+    public void SetNextDepartmentButtonActive(bool active) => _currentViewModel?.SetNextDepartmentButtonActive(active);
 
     public IReadOnlyList<string> GetNextDepartmentPartPrice() => Site?.GetPartPrice() ?? [];
 
@@ -170,12 +193,19 @@ public sealed class MarketView : Component
 
     public bool CanExitBuilding() => Site?.CanExit() ?? true;
 
+    /// <summary>The site's part in hand has landed and may be started.</summary>
+    public bool IsNextPartInPlace => Site?.IsReadyToBuild ?? false;
+
     /// <summary>Starts the site's current part; the site pays through the construction menu first.</summary>
     public bool DragModelPartStart() => Site?.DragModelPartStart() ?? false;
 
     public bool HasNextDepartmentVirtual() => Site is not null;
 
-    public Transform? GetNextPartPoint() => Site?.Transform;
+    /// <summary>The camera point of the site's part in hand; the site itself when it has no part views.</summary>
+    public Transform? GetNextPartPoint() => Site is { } site ? site.GetNextPartPoint() ?? site.Transform : null;
+
+    /// <summary>The site's first part view.</summary>
+    public Transform? GetNextPartCamPoint() => Site?.partCameraPoints.FirstOrDefault();
 
     public Transform? GetNextTargetCamPoint() => Site?.readyToBuildCamPoint;
 

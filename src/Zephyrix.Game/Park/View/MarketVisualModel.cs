@@ -104,6 +104,15 @@ public sealed class MarketVisualModel : Component
     /// <summary>Creates the site of the next attraction; the world binds the site template here.</summary>
     public Func<string, Transform?, GeneratorVisualModelBuilding?>? CreateSite { get; set; }
 
+    /// <summary>Each attraction's ground shadows, with and without.</summary>
+    public List<MarketVisualModelShadowMoudle> shadowMoudles = [];
+
+    /// <summary>Objects of the template tagged "Building": taps reach them while the construction view is open.</summary>
+    public List<Node> buildingObjects = [];
+
+    /// <summary>The in-world marker over the slot of the next attraction, when the template has one.</summary>
+    public Node? nextDepartmentButton;
+
     /// <summary>Plays the fireworks over a slot; the world binds the effect here.</summary>
     public Action<Transform>? OnPlayFireworks { get; set; }
 
@@ -114,6 +123,28 @@ public sealed class MarketVisualModel : Component
         if (id >= 0 && id < FireworksPlayPoint.Length && FireworksPlayPoint[id] is { } point)
             OnPlayFireworks?.Invoke(point);
     }
+
+    /// <summary>Shows the attraction's shadow models, or their no-shadow twins.</summary>
+    public void ShowNextShadowMoudles(string shop, bool active) =>
+        shadowMoudles.FirstOrDefault(m => m.shop == shop)?.Show(active);
+
+    public void SetNextDepartmentButtonActive(bool active) => nextDepartmentButton?.SetActive(active);
+
+    /// <summary>Every object of the template tagged "Building", breadth first from the root.</summary>
+    public void CollectBuildingObjects()
+    {
+        buildingObjects.Clear();
+        var queue = new Queue<Node>([Node]);
+        while (queue.TryDequeue(out var node))
+        {
+            if (node.CompareTag(BuildingTag))
+                buildingObjects.Add(node);
+            foreach (var child in node.Transform.Children)
+                queue.Enqueue(child.Node);
+        }
+    }
+
+    public const string BuildingTag = "Building";
 
     public static void SetActiveAt(Node?[] nodes, int index, bool active)
     {

@@ -101,7 +101,7 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
 
     protected override void ShowAnimatedInternal()
     {
-        SetBtnState(curBuildIndex >= curPartNum ? StateComplete : StateCanBuy);
+        SetBtnState(NextState());
         RefreshBuildingContent();
         PlaySound("BuildingAudioKey");
         externalWaitTime = 0;
@@ -110,7 +110,12 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
         isClickToCollect = false;
     }
 
-    protected override void HideAnimatedInternal() { }
+    /// <summary>Back in the park the zoom slides into the player's range again, unless the shop took the player.</summary>
+    protected override void HideAnimatedInternal()
+    {
+        if (IsVisible && !isClickToStore)
+            uiSystem?._worldCameraMovement?.cameraZoom?.ResetCameraDis();
+    }
 
     protected override void SubscribeToEventsInternal()
     {
@@ -209,8 +214,14 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
     public void OnPartBuildComplete()
     {
         RefreshBuildingContent();
-        SetBtnState(curBuildIndex >= curPartNum ? StateComplete : StateCanBuy);
+        SetBtnState(NextState());
     }
+
+    /// <summary>All done, or the build button once the site's next part stands in place (the site offers it then).</summary>
+    int NextState() =>
+        curBuildIndex >= curPartNum ? StateComplete
+        : Site is { IsPartInPlace: false } ? StateCreating
+        : StateCanBuy;
 
     public void Update()
     {

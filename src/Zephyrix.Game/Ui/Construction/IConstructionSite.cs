@@ -17,6 +17,9 @@ public interface IConstructionSite
     /// <summary>False while the builder is at work on a part: the menu cannot be left.</summary>
     bool CanExitBuilding { get; }
 
+    /// <summary>The part in hand stands in place (its ghost has landed, the camera rests) and may be started.</summary>
+    bool IsPartInPlace { get; }
+
     /// <summary>Seconds the builder takes over part <paramref name="index"/>.</summary>
     float PartBuildTime(int index);
 

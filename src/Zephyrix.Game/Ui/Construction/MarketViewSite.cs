@@ -17,10 +17,17 @@ public sealed class MarketViewSite(MarketView view, MarketSystem market, Languag
 
     public bool CanExitBuilding => view.CanExitBuilding();
 
+    public bool IsPartInPlace => view.IsNextPartInPlace;
+
     public float PartBuildTime(int index) =>
         view.GetNextDepartmentPartBuildTime() is { } times && index >= 0 && index < times.Count ? times[index] : 1f;
 
-    public void ResetNextDepartment() => view.ResetNextDepartment();
+    /// <summary>The cloud over the slot goes at once, then the site opens its construction view.</summary>
+    public void ResetNextDepartment()
+    {
+        view.HideCloudImediate(market.GetModel().shopsBuilded);
+        view.ResetNextDepartment();
+    }
 
     public void DragModelPartStart() => view.DragModelPartStart();
 

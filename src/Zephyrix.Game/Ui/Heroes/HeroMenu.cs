@@ -785,7 +785,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         popup(
             HeroIsBusyPopup.LockType.UnlockAndTrial,
             hero,
-            null,
+            OnUnlockHero,
             lent =>
             {
                 if (lent)

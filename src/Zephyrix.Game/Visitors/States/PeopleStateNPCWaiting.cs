@@ -410,12 +410,7 @@ public sealed class PeopleStateNPCWaiting(
     {
         DropActivity();
         StopWalking();
-        Spawner.heroSystem?.ShowHeroIsbusyPopup?.Invoke(
-            Ui.Heroes.HeroIsBusyPopup.LockType.UnlockAndTrial,
-            hero,
-            null,
-            null
-        );
+        Spawner.heroSystem?.ShowHeroIsbusyPopup?.Invoke(Ui.Heroes.HeroIsBusyPopup.LockType.Locked, hero, null, null);
         Resume();
     }
 

@@ -33,7 +33,13 @@ public abstract partial class GeneratorVisualModel : IAttractionBehaviour
     public Numerics.Vector3? EmployeeWidgetPoint(int index) =>
         index >= 0 && index < employeesWidgetPos.Count ? employeesWidgetPos[index].Position : null;
 
-    public void InitBehaviour(GeneratorControllerBase controller) => _generatorController = controller;
+    /// <summary>Bound to its zone: the mini-game box icon shows once the park has revealed it.</summary>
+    public void InitBehaviour(GeneratorControllerBase controller)
+    {
+        _generatorController = controller;
+        var prefs = World.FindComponent<Park.Market.MarketSystem>(includeInactive: true)?.Prefs;
+        SetGameBoxICon(prefs?.GetInt(GameBoxShownKey + controller.GetModel().id, 0) == 1);
+    }
 
     public void StartBehaviour() => OnVisualStart();
 
@@ -81,6 +87,9 @@ public abstract partial class GeneratorVisualModel : IAttractionBehaviour
     ) => (Transform.Position, queueForward);
 
     public virtual IReadOnlyList<Numerics.Vector3>? GetPeopleWayToReadyPath(int queueIndex, int place) => null;
+
+    /// <summary>Most attractions have no animated way to their ready lines: the visitor walks all of it.</summary>
+    public virtual bool PlayWayToReadyBezierAnimator(IParkVisitor visitor, int step) => false;
 
     public virtual bool ArrivedEmployeePointInstant(IParkVisitor visitor, int employeeIndex, int place) => false;
 

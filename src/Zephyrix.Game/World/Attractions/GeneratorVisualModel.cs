@@ -21,6 +21,18 @@ public abstract partial class GeneratorVisualModel : Component
     public Transform? SMGFingerTrans;
     public Node? GameBoxIcon;
 
+    /// <summary>The mini-game box icon's animator: it plays <see cref="ShowIconState"/> as the park reveals the box.</summary>
+    public Animator? gameBoxAnimator;
+
+    /// <summary>The ride's own animator, which plays <see cref="ShakeState"/> when the ride goes up a level.</summary>
+    public Animator? modelAnimator;
+
+    public const string ShakeState = "shake";
+    public const string ShowIconState = "ShowIcon";
+
+    /// <summary>The preference, followed by the zone id, set once the attraction's mini-game box is revealed.</summary>
+    public const string GameBoxShownKey = "IsShowGameBox";
+
     /// <summary>One station per employee; on turning rides they turn with the ride.</summary>
     public List<Transform> employees = [];
 
@@ -60,6 +72,12 @@ public abstract partial class GeneratorVisualModel : Component
         if (SMGFingerTrans == null)
             SMGFingerTrans = SMGIconEndTrans;
         LoadWorkers();
+        Park.View.LightData.Apply(
+            World,
+            GetShopName(),
+            Node.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(),
+            Node.Name
+        );
     }
 
     /// <summary>The staff stand at their places, each with its model's own local pose; weak devices go without.</summary>
@@ -150,6 +168,38 @@ public abstract partial class GeneratorVisualModel : Component
     }
 
     public void SetGameBoxICon(bool show) => GameBoxIcon?.SetActive(show);
+
+    /// <summary>The mini-game box icon appears with its pop.</summary>
+    public void PlayGameBoxShowIcon()
+    {
+        SetGameBoxICon(true);
+        if (gameBoxAnimator is { HasController: true } animator)
+        {
+            animator.Play(ShowIconState, 0, 0);
+            animator.Update(0);
+        }
+    }
+
+    /// <summary>
+    /// The ride shakes with joy at a level-up. Its animator runs only for the shake, so that between shakes the
+    /// scale pop has the model to itself.
+    /// </summary>
+    public void OnVisualModelShake()
+    {
+        if (modelAnimator is not { HasController: true } animator)
+            return;
+        animator.Enabled = true;
+        animator.Play(ShakeState, 0, 0);
+        animator.Update(0);
+        StartRoutine(StopShakeWhenDone(animator));
+    }
+
+    static System.Collections.IEnumerator StopShakeWhenDone(Animator animator)
+    {
+        while (animator.Enabled && animator.GetCurrentStateInfo(0).NormalizedTime < 1)
+            yield return null;
+        animator.Enabled = false;
+    }
 
     /// <summary>Hands out the special visitors' standing points in turn.</summary>
     public Transform GetNPCMissionCompletePoints() =>

@@ -88,6 +88,13 @@ public sealed partial class CameraMovementController
         }
     }
 
+    /// <summary>Stops a timed move where it stands; its arrival is never reported.</summary>
+    public void StopMoveTween()
+    {
+        isStartMoveCam = false;
+        moveCallbak = null;
+    }
+
     void EndFollowForMove()
     {
         if (_status != enumStatus.FOLLOW)
