@@ -31,9 +31,10 @@ public static class HeroPark
         heroes.uiSystem = parts.Hub;
         heroes.tutorials = parts.Gameplay.TutorialSystem;
         heroes.heroPoint = world.CreateNode("HeroPoint", node).Transform;
-        // The hero menu comes nearer to its hero than the player's own zoom may, so the hero fills the menu's
-        // window (the near plane still lies short of it).
-        heroes.cameraHeroMenuFollowZoom = -42f;
+        // The hero menu looks at a hero at work from as near as the player's own zoom may come, and at a free hero
+        // from nearer still, so that it fills the menu's window (the near plane still lies short of it).
+        heroes.cameraHeroMenuFollowZoom = -20f;
+        heroes.cameraHeroMenuFreeZoom = -42f;
         heroes.heroExitPassage = ExitPassage(world, node);
         heroes.heroBornPoint = Point(world, node, "HeroBornPoint", heroes.heroExitPassage.Position);
         heroes.bornCameraPoint = Point(

@@ -35,10 +35,10 @@ public sealed partial class HeroSystem
                 model.Face(cam.Position - model.Transform.Position);
             model.Transform.Rotation *= CompleteRotation(heroId);
             model.PlayAction(HeroMotion.UiSayHiTrigger);
-            FollowForMenu(model.Transform, cameraHeroMenuFollowZoom, 0.3f, 0);
+            FollowForMenu(model.Transform, cameraHeroMenuFreeZoom, 0.3f, 0);
         }
         else
-            FollowForMenu(model.Transform, cameraHeroMenuFollowZoom, 0.3f, -1);
+            FollowForMenu(model.Transform, cameraHeroMenuFreeZoom, 0.3f, -1);
         if (sayLine && getheroById(heroId) is { } hero)
             model.Say(hero.soundName);
     }

@@ -29,6 +29,7 @@ public sealed partial class HeroSystem : Component, IParkSystem
         cameraFollowDelay = 3f,
         cameraFollowZoom = -16.5f,
         cameraHeroMenuFollowZoom = -15f,
+        cameraHeroMenuFreeZoom = -15f,
         heroFinishFollowZoom = -12f,
         freeCameraFollowTime = 30f,
         roleBornSpeed = 5f,

@@ -152,15 +152,7 @@ public sealed partial class CameraMovementController
         RepositionCamera();
         var focus = followTarget.Position + (isSetFollowOffset ? followOffset : Numerics.Vector3.Zero);
         FocusOnWorldPoint(focus, isExceptHeight ? -1 : ZoomDistance);
-        // The bounds hold where the follow is heading; on the way the camera blends from where it stood, so a
-        // view left outside the bounds (a free move, another zoom) glides back in instead of snapping there at
-        // the first step.
-        RepositionCamera();
-        var target = Cam.Position;
-        if (k >= 1)
-            SetCameraPosition(target, false);
-        else
-            PlaceOnLineOfSight(Numerics.Vector3.Lerp(startFollowPos, target, k));
+        SetCameraPosition(Numerics.Vector3.Lerp(startFollowPos, Cam.Position, k), false);
         if (curFollowTime >= followDuration && followComplete != null)
         {
             var done = followComplete;
@@ -175,14 +167,6 @@ public sealed partial class CameraMovementController
             preFollowStayComplete = null;
             done?.Invoke();
         }
-    }
-
-    /// <summary>As <see cref="SetCameraPosition"/> without the bounds: the camera at the zoom distance on its line of sight through <paramref name="pos"/>.</summary>
-    void PlaceOnLineOfSight(Numerics.Vector3 pos)
-    {
-        Cam.Position = pos;
-        var ground = GroundUnderScreenCentre();
-        Cam.Position = ground + Numerics.Vector3.Normalize(pos - ground) * ZoomDistance;
     }
 
     void StepElementFollow()
