@@ -57,6 +57,15 @@ public sealed class PastLessonsPark : IDisposable
     /// <summary>Sends the task's hero through the dispatcher's lines and waits for the show to give input back.</summary>
     public static void Dispatch(World world, HeroRescueBase scene, Action<World, int> run)
     {
+        Send(world, scene, run);
+        var show = world.FindComponent<HeroRescueManager>()!.Show!;
+        for (int second = 0; second < 30 && show.IsInputBlocked; second++)
+            run(world, 60);
+    }
+
+    /// <summary>The dispatcher's lines up to its send button, pressed; the cut-scene begins.</summary>
+    public static void Send(World world, HeroRescueBase scene, Action<World, int> run)
+    {
         var manager = world.FindComponent<HeroRescueManager>()!;
         ((SuddenTaskScreens)manager.Screens!).ShowDispatcher(scene, freshStart: true);
         var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
@@ -67,7 +76,5 @@ public sealed class PastLessonsPark : IDisposable
         }
         run(world, 60 * 6);
         dialog.OnclickStartRescue();
-        for (int second = 0; second < 30 && manager.Show!.IsInputBlocked; second++)
-            run(world, 60);
     }
 }

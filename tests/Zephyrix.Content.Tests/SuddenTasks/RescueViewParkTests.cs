@@ -76,4 +76,31 @@ public sealed class RescueViewParkTests : IDisposable
         InView(world, hero.Transform.Position);
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void The_cut_scene_films_the_heros_plane_until_the_show_takes_over()
+    {
+        var world = park.Boot(clock);
+        var scene = PastLessonsPark.Waiting(world, 20004, Run);
+        var show = world.FindComponent<HeroRescueManager>()!.Show!;
+        var hero = world.FindComponent<HeroSystem>()!.GetHeroModelByHeroid(3)!;
+        PastLessonsPark.Send(world, scene, Run);
+        Run(world, 30);
+
+        var cut = show.coverScene!.camera!.GetComponent<Camera>()!;
+        Assert.True(cut.IsActiveAndEnabled);
+        Assert.True(hero.IsPlaneForm);
+        var seen = cut.WorldToViewportPoint(hero.Transform.Position);
+        Assert.InRange(seen.X, 0.2f, 0.8f);
+        Assert.InRange(seen.Y, 0.2f, 0.8f);
+
+        for (int frame = 0; frame < 60 * 20 && show.IsShowing; frame++)
+            Run(world, 1);
+        Assert.False(cut.IsActiveAndEnabled);
+        Assert.False(show.camera!.ActiveSelf);
+        Run(world, 2);
+        // Off the show's stage under the park and back over the set.
+        Assert.True(hero.Transform.Position.Y > -1);
+        Assert.Empty(world.Problems.Entries);
+    }
 }

@@ -164,7 +164,9 @@ public sealed partial class CameraMovementController
         {
             // The bounds hold where the follow is heading; on the way the camera blends from where it stood, so
             // a view left outside the bounds (a free move, another zoom) glides back in instead of snapping there
-            // at the first step.
+            // at the first step. Where it heads is at the zoom distance from the ground: a target in the air (a
+            // balloon) would otherwise be judged from further back, seeing more ground, and be pushed off the view.
+            PlaceOnLineOfSight(Cam.Position);
             RepositionCamera();
             var target = Cam.Position;
             if (k >= 1)
