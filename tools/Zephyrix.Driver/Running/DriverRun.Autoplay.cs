@@ -237,13 +237,25 @@ public sealed partial class DriverRun
             savingUntil = World.Time.FrameCount + FrameCount(SavingSeconds);
             return false;
         }
-        if (World.Time.FrameCount < savingUntil || !TapFirst("Buttons/BuildBtn"))
+        if (World.Time.FrameCount >= savingUntil && TapFirst("Buttons/BuildBtn"))
         {
-            Close();
-            return false;
+            buildMenuSeen = long.MinValue;
+            return true;
         }
-        return true;
+        // A menu still sliding in keeps its buttons shut for a moment: the player waits for it, then gives up.
+        if (buildMenuSeen == long.MinValue)
+            buildMenuSeen = World.Time.FrameCount;
+        if (World.Time.FrameCount >= savingUntil && World.Time.FrameCount - buildMenuSeen < FrameCount(MenuOpenSeconds))
+            return false;
+        buildMenuSeen = long.MinValue;
+        Close();
+        return false;
     }
+
+    /// <summary>Seconds a player gives a menu that has just opened to take taps.</summary>
+    const double MenuOpenSeconds = 2;
+
+    long buildMenuSeen = long.MinValue;
 
     /// <summary>Seconds a player saves up after finding a part too dear.</summary>
     const double SavingSeconds = 30;
