@@ -197,6 +197,7 @@ public sealed partial class DriverRun
                 if (++closes > MaxCloses)
                     return;
                 Close();
+                settled = World.Time.FrameCount + FrameCount(SettleSeconds);
             }
             else if (World.Time.FrameCount >= settled)
                 return;
@@ -205,8 +206,11 @@ public sealed partial class DriverRun
         }
     }
 
-    /// <summary>Seconds a stopping player watches the HUD for a lesson about to begin.</summary>
-    const double SettleSeconds = 6;
+    /// <summary>
+    /// Seconds a stopping player watches the HUD for a lesson about to begin: the HUD offers a due lesson a few
+    /// seconds after it is back on screen.
+    /// </summary>
+    const double SettleSeconds = 8;
 
     /// <summary>Game seconds a stopping player gives a lesson it is in to come to its end.</summary>
     const double LessonEndSeconds = 180;
