@@ -197,6 +197,7 @@ public sealed partial class DriverRun
                 if (++closes > MaxCloses)
                     return;
                 Close();
+                settled = World.Time.FrameCount + FrameCount(SettleSeconds);
             }
             else if (World.Time.FrameCount >= settled)
                 return;
@@ -205,8 +206,11 @@ public sealed partial class DriverRun
         }
     }
 
-    /// <summary>Seconds a stopping player watches the HUD for a lesson about to begin.</summary>
-    const double SettleSeconds = 6;
+    /// <summary>
+    /// Seconds a stopping player watches the HUD for a lesson about to begin: the HUD offers a due lesson a few
+    /// seconds after it is back on screen.
+    /// </summary>
+    const double SettleSeconds = 8;
 
     /// <summary>Game seconds a stopping player gives a lesson it is in to come to its end.</summary>
     const double LessonEndSeconds = 180;
@@ -240,13 +244,25 @@ public sealed partial class DriverRun
         // The next part is still on its way into place: the button comes once it has landed.
         if (World.Time.FrameCount >= savingUntil && IsOpen("Buttons/CreatingState"))
             return false;
-        if (World.Time.FrameCount < savingUntil || !TapFirst("Buttons/BuildBtn"))
+        if (World.Time.FrameCount >= savingUntil && TapFirst("Buttons/BuildBtn"))
         {
-            Close();
-            return false;
+            buildMenuSeen = long.MinValue;
+            return true;
         }
-        return true;
+        // A menu still sliding in keeps its buttons shut for a moment: the player waits for it, then gives up.
+        if (buildMenuSeen == long.MinValue)
+            buildMenuSeen = World.Time.FrameCount;
+        if (World.Time.FrameCount >= savingUntil && World.Time.FrameCount - buildMenuSeen < FrameCount(MenuOpenSeconds))
+            return false;
+        buildMenuSeen = long.MinValue;
+        Close();
+        return false;
     }
+
+    /// <summary>Seconds a player gives a menu that has just opened to take taps.</summary>
+    const double MenuOpenSeconds = 2;
+
+    long buildMenuSeen = long.MinValue;
 
     /// <summary>Seconds a player saves up after finding a part too dear.</summary>
     const double SavingSeconds = 30;
