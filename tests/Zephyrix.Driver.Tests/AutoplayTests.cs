@@ -217,4 +217,28 @@ public class AutoplayBuildTests
         Assert.NotEmpty(taps);
         Assert.Equal("BuildBtn", taps[0]);
     }
+
+    [Fact]
+    public void Until_a_name_shows_ends_the_play_early_and_fails_when_it_never_does()
+    {
+        var taps = new List<string>();
+        var errors = new StringWriter();
+        using var run = new DriverRun(
+            new HostOptions(),
+            Install(taps, landsAfter: 2),
+            new StringWriter(),
+            errors: errors
+        );
+        Assert.Equal(0, run.Run(ScriptParser.Parse("autoplay 60 until visible BuildBtn", "a.drive"), "a.drive"));
+        Assert.InRange(run.World.Time.FrameCount / 60.0, 2, 20);
+
+        using var never = new DriverRun(
+            new HostOptions(),
+            Install(taps, landsAfter: 2),
+            new StringWriter(),
+            errors: errors
+        );
+        Assert.NotEqual(0, never.Run(ScriptParser.Parse("autoplay 3 until visible Parade", "a.drive"), "a.drive"));
+        Assert.Contains("Parade did not appear within 3 s of autoplay", errors.ToString());
+    }
 }
