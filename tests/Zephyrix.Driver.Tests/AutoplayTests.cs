@@ -151,16 +151,18 @@ public class AutoplayLessonTests
 /// <summary>The construction menu shows Build only once the next part has landed: the thrifty player waits for it.</summary>
 public class AutoplayBuildTests
 {
-    /// <summary>Shows the build button after <see cref="At"/> seconds, as the menu does when the part drops in.</summary>
+    /// <summary>Shows the build button in place of the building look after <see cref="At"/> seconds, as the menu does when the part drops in.</summary>
     sealed class PartLands : Component, IUpdatable
     {
-        public Node? Button;
+        public Node? Button,
+            Creating;
         public float At;
 
         public void Update()
         {
             if (Button is null || (At -= Time.Delta) > 0)
                 return;
+            Creating?.SetActive(false);
             Button.SetActive(true);
             Button = null;
         }
@@ -195,8 +197,12 @@ public class AutoplayBuildTests
                         back.GetComponent<Button>()!.OnClick.AddListener(() => menu.Node.SetActive(false));
                         var build = Add("BuildBtn", 0);
                         build.Node.SetActive(false);
+                        var creating = w.CreateNode("CreatingState", buttons.Node).AddComponent<RectTransform>();
+                        creating.SizeDelta = new(300, 120);
+                        creating.AddComponent<Image>();
                         var lands = w.CreateNode("Site").AddComponent<PartLands>();
                         lands.Button = build.Node;
+                        lands.Creating = creating.Node;
                         lands.At = landsAfter;
                     }
                 )

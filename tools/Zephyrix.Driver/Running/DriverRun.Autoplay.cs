@@ -159,7 +159,6 @@ public sealed partial class DriverRun
             return true;
         if (IsOpen("BuildingMenu"))
             return Build();
-        buildMenuSeen = long.MinValue;
         bool hud = HudUp();
         // A broken ride or a waiting rescue: the task's HUD button leads to the dispatcher.
         if (hud && World.Time.FrameCount >= nextTaskLook && TapFirst("SuddenTaskStrip/SuddenTaskItem"))
@@ -249,28 +248,16 @@ public sealed partial class DriverRun
             savingUntil = World.Time.FrameCount + FrameCount(SavingSeconds);
             return false;
         }
-        if (World.Time.FrameCount >= savingUntil && TapFirst("Buttons/BuildBtn"))
-        {
-            buildMenuSeen = long.MinValue;
-            return true;
-        }
-        // The menu offers Build once the next part has dropped into place: a player waits for it a moment.
-        if (buildMenuSeen == long.MinValue)
-            buildMenuSeen = World.Time.FrameCount;
-        if (
-            World.Time.FrameCount >= savingUntil
-            && World.Time.FrameCount - buildMenuSeen < FrameCount(PartLandingSeconds)
-        )
+        // The next part is still on its way into place: the button comes once it has landed.
+        if (World.Time.FrameCount >= savingUntil && IsOpen("Buttons/CreatingState"))
             return false;
-        buildMenuSeen = long.MinValue;
-        Close();
-        return false;
+        if (World.Time.FrameCount < savingUntil || !TapFirst("Buttons/BuildBtn"))
+        {
+            Close();
+            return false;
+        }
+        return true;
     }
-
-    /// <summary>Seconds a player gives the construction menu's next part to land before leaving the menu.</summary>
-    const double PartLandingSeconds = 5;
-
-    long buildMenuSeen = long.MinValue;
 
     /// <summary>Seconds a player saves up after finding a part too dear.</summary>
     const double SavingSeconds = 30;
