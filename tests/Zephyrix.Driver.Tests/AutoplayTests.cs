@@ -199,7 +199,7 @@ public class AutoplayBuildTests
                         build.Node.SetActive(false);
                         var creating = w.CreateNode("CreatingState", buttons.Node).AddComponent<RectTransform>();
                         creating.SizeDelta = new(300, 120);
-                        creating.AddComponent<Image>();
+                        creating.AddComponent<Text>().Value = "Part on its way";
                         var lands = w.CreateNode("Site").AddComponent<PartLands>();
                         lands.Button = build.Node;
                         lands.Creating = creating.Node;
