@@ -147,3 +147,104 @@ public class AutoplayLessonTests
         Assert.False(lessons.IsAnyTutorialRunning);
     }
 }
+
+/// <summary>The construction menu shows Build only once the next part has landed: the thrifty player waits for it.</summary>
+public class AutoplayBuildTests
+{
+    /// <summary>Shows the build button in place of the building look after <see cref="At"/> seconds, as the menu does when the part drops in.</summary>
+    sealed class PartLands : Component, IUpdatable
+    {
+        public Node? Button,
+            Creating;
+        public float At;
+
+        public void Update()
+        {
+            if (Button is null || (At -= Time.Delta) > 0)
+                return;
+            Creating?.SetActive(false);
+            Button.SetActive(true);
+            Button = null;
+        }
+    }
+
+    static Action<World> Install(List<string> taps, float landsAfter) =>
+        world =>
+            world.Scenes.Register(
+                new SceneDefinition(
+                    "Building",
+                    0,
+                    (w, _) =>
+                    {
+                        var canvas = w.CreateNode("Canvas");
+                        canvas.AddComponent<Canvas>();
+                        canvas.AddComponent<CanvasScaler>();
+                        var menu = w.CreateNode("BuildingMenu", canvas).AddComponent<RectTransform>();
+                        menu.SizeDelta = new(1080, 1920);
+                        var buttons = w.CreateNode("Buttons", menu.Node).AddComponent<RectTransform>();
+                        buttons.SizeDelta = new(1080, 1920);
+                        RectTransform Add(string name, float y)
+                        {
+                            var rt = w.CreateNode(name, name == "BuildBtn" ? buttons.Node : menu.Node)
+                                .AddComponent<RectTransform>();
+                            rt.AnchoredPosition = new Vector2(0, y);
+                            rt.SizeDelta = new(300, 120);
+                            rt.AddComponent<Image>();
+                            rt.AddComponent<Button>().OnClick.AddListener(() => taps.Add(name));
+                            return rt;
+                        }
+                        var back = Add("BackButton", 800);
+                        back.GetComponent<Button>()!.OnClick.AddListener(() => menu.Node.SetActive(false));
+                        var build = Add("BuildBtn", 0);
+                        build.Node.SetActive(false);
+                        var creating = w.CreateNode("CreatingState", buttons.Node).AddComponent<RectTransform>();
+                        creating.SizeDelta = new(300, 120);
+                        creating.AddComponent<Text>().Value = "Part on its way";
+                        var lands = w.CreateNode("Site").AddComponent<PartLands>();
+                        lands.Button = build.Node;
+                        lands.Creating = creating.Node;
+                        lands.At = landsAfter;
+                    }
+                )
+            );
+
+    [Fact]
+    public void Waits_in_the_construction_menu_for_the_part_to_land_and_then_builds()
+    {
+        var taps = new List<string>();
+        using var run = new DriverRun(
+            new HostOptions(),
+            Install(taps, landsAfter: 2),
+            new StringWriter(),
+            errors: new StringWriter()
+        );
+        Assert.Equal(0, run.Run(ScriptParser.Parse("autoplay 4", "a.drive"), "a.drive"));
+        // The menu is left only when the player stops, after the part is bought.
+        Assert.NotEmpty(taps);
+        Assert.Equal("BuildBtn", taps[0]);
+    }
+
+    [Fact]
+    public void Until_a_name_shows_ends_the_play_early_and_fails_when_it_never_does()
+    {
+        var taps = new List<string>();
+        var errors = new StringWriter();
+        using var run = new DriverRun(
+            new HostOptions(),
+            Install(taps, landsAfter: 2),
+            new StringWriter(),
+            errors: errors
+        );
+        Assert.Equal(0, run.Run(ScriptParser.Parse("autoplay 60 until visible BuildBtn", "a.drive"), "a.drive"));
+        Assert.InRange(run.World.Time.FrameCount / 60.0, 2, 20);
+
+        using var never = new DriverRun(
+            new HostOptions(),
+            Install(taps, landsAfter: 2),
+            new StringWriter(),
+            errors: errors
+        );
+        Assert.NotEqual(0, never.Run(ScriptParser.Parse("autoplay 3 until visible Parade", "a.drive"), "a.drive"));
+        Assert.Contains("Parade did not appear within 3 s of autoplay", errors.ToString());
+    }
+}

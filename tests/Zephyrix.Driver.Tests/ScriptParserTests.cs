@@ -81,6 +81,7 @@ public class ScriptParserTests
     [InlineData("mark coins", "expected 'mark item ID' or 'mark text NAME'")]
     [InlineData("shot park.jpg", ".png")]
     [InlineData("quit now", "takes nothing")]
+    [InlineData("autoplay 60 until gone X", "autoplay SECONDS until visible NAME")]
     public void A_bad_line_is_refused_before_the_game_starts_naming_the_line(string line, string why)
     {
         var error = Assert.Throws<ScriptError>(() => ScriptParser.Parse($"wait 1\n\n{line}\n", "menu.drive"));

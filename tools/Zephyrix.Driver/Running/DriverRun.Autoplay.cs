@@ -39,7 +39,8 @@ public sealed partial class DriverRun
 
     readonly List<UiTarget> seen = [];
 
-    void Autoplay(double seconds)
+    /// <param name="until">A name whose appearance on screen ends the play early; not appearing in time fails the step.</param>
+    void Autoplay(double seconds, string? until = null)
     {
         var market = World.FindComponent<MarketSystem>(includeInactive: true);
         long end = World.Time.FrameCount + FrameCount(seconds);
@@ -48,10 +49,16 @@ public sealed partial class DriverRun
             longestIdle = 0;
         int built = Built(market);
         output.WriteLine(Clock(start) + $" autoplay starts with {built} attractions");
+        bool reached = false;
         while (World.Time.FrameCount < end)
         {
             if (gameQuit)
                 return;
+            if (until is not null && Screen.IsVisible(until))
+            {
+                reached = true;
+                break;
+            }
             if (Act())
                 lastUseful = World.Time.FrameCount;
             longestIdle = Math.Max(longestIdle, World.Time.FrameCount - lastUseful);
@@ -78,6 +85,10 @@ public sealed partial class DriverRun
                 $"autoplay ends with {built} attractions; longest stretch with nothing to do {longestIdle * FrameSeconds:0} s"
             )
         );
+        if (until is not null && !reached)
+            throw new StepFailed(
+                $"{until} did not appear within {seconds.ToString(CultureInfo.InvariantCulture)} s of autoplay"
+            );
     }
 
     /// <summary>Game seconds between two lines with the balances.</summary>

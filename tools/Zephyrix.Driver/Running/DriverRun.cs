@@ -194,7 +194,7 @@ public sealed partial class DriverRun : IDisposable
                 Monkey(m.Seconds);
                 break;
             case AutoplayCommand a:
-                Autoplay(a.Seconds);
+                Autoplay(a.Seconds, a.Until);
                 break;
             default:
                 throw new StepFailed($"the driver cannot run '{command.Text}'");

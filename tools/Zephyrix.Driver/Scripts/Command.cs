@@ -91,8 +91,11 @@ public sealed record ShotCommand(int Line, string Text, string File) : Command(L
 /// <summary><c>monkey SECONDS</c>: random taps and drags chosen from the seed.</summary>
 public sealed record MonkeyCommand(int Line, string Text, double Seconds) : Command(Line, Text);
 
-/// <summary><c>autoplay SECONDS</c>: a thrifty player who taps only what pays, with no videos and no cheats.</summary>
-public sealed record AutoplayCommand(int Line, string Text, double Seconds) : Command(Line, Text);
+/// <summary>
+/// <c>autoplay SECONDS [until visible NAME]</c>: a thrifty player who taps only what pays, with no videos and no
+/// cheats; with <see cref="Until"/> it stops as soon as that is on screen, and fails if it is not within the time.
+/// </summary>
+public sealed record AutoplayCommand(int Line, string Text, double Seconds, string? Until = null) : Command(Line, Text);
 
 /// <summary><c>quit</c>: close the game as the player would and end the script.</summary>
 public sealed record QuitCommand(int Line, string Text) : Command(Line, Text);

@@ -75,11 +75,24 @@ public static class ScriptParser
             "tree" => None(args, new TreeCommand(n, text)),
             "shot" => new ShotCommand(n, text, ShotFile(One(args, "shot FILE.png"))),
             "monkey" => new MonkeyCommand(n, text, Seconds(One(args, "monkey SECONDS"))),
-            "autoplay" => new AutoplayCommand(n, text, Seconds(One(args, "autoplay SECONDS"))),
+            "autoplay" => Autoplay(n, text, args),
             "quit" => None(args, new QuitCommand(n, text)),
             var verb => throw new FormatException($"unknown command '{verb}'"),
         };
     }
+
+    static Command Autoplay(int n, string text, string[] a) =>
+        a switch
+        {
+            [var seconds] => new AutoplayCommand(n, text, Seconds(seconds)),
+            [var seconds, "until", "visible", var target] => new AutoplayCommand(
+                n,
+                text,
+                Seconds(seconds),
+                Target(target)
+            ),
+            _ => throw new FormatException("expected 'autoplay SECONDS' or 'autoplay SECONDS until visible NAME'"),
+        };
 
     static Command Until(int n, string text, string[] a)
     {
