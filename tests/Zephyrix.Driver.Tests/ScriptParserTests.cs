@@ -72,6 +72,7 @@ public class ScriptParserTests
     [InlineData("drag 0 0 1 1", "drag X1 Y1 X2 Y2 SECONDS")]
     [InlineData("key Hyper", "unknown key 'Hyper'")]
     [InlineData("clock 3600", "clock +SECONDS")]
+    [InlineData("remote isOpenAge", "remote KEY VALUE")]
     [InlineData("expect item 2 => 100", "expect item ID >= N")]
     [InlineData("expect text Coins \"1,200", "quote is not closed")]
     [InlineData("expect item 2 == +1", "'mark item 2' first")]

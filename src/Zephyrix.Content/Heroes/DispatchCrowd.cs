@@ -13,19 +13,42 @@ public sealed class DispatchCrowd(PeopleSystem people) : IDispatchCrowd
     public IReadOnlyList<object> Gather(HeroStateSendDataItem point, int count)
     {
         var called = new List<object>();
-        var near = people.GetPeoplesOnlooker(point.TargetPosition, Reach);
-        for (int i = 0; i < near.Length && i < count && i < point.npcMissionPoints.Length; i++)
+        foreach (var visitor in Free(people, point.TargetPosition, Reach))
         {
-            near[i].GoToDispatchGather(point.npcMissionPoints[i]);
-            called.Add(near[i]);
+            if (called.Count >= count || called.Count >= point.npcMissionPoints.Length)
+                break;
+            bool leaving = visitor.GetModel().status == PeopleModel.eStatus.WAY_TO_PARKING;
+            if (leaving)
+                people.LeaveTrainLine(visitor.GetModel().id);
+            visitor.GoToDispatchGather(point.npcMissionPoints[called.Count], backToPark: !leaving);
+            called.Add(visitor);
         }
         return called;
     }
+
+    /// <summary>
+    /// The nearby visitors free to come and watch a hero, nearest first: those in the waiting zone, and those on
+    /// their way out who have not left yet; never one queueing, riding, boarding or held by a scene.
+    /// </summary>
+    public static IEnumerable<PeopleController> Free(PeopleSystem people, Vector3 near, float reach) =>
+        people
+            .GetPeoplesOnlooker(near, reach)
+            .Where(v =>
+                v.GetModel().status == PeopleModel.eStatus.WAITING
+                || v.GetModel().status == PeopleModel.eStatus.WAY_TO_PARKING && !v.GetPeopleView().Walker.isExitArrived
+            );
 
     public void SendAway(IReadOnlyList<object> gathered)
     {
         foreach (var visitor in gathered.OfType<PeopleController>())
             if (visitor.GetModel().status == PeopleModel.eStatus.TEMPGATHER)
                 visitor.GoToExit();
+    }
+
+    public void StartWatch(IReadOnlyList<object> gathered)
+    {
+        foreach (var visitor in gathered.OfType<PeopleController>())
+            if (visitor.GetModel().status == PeopleModel.eStatus.TEMPGATHER)
+                visitor.GetModel().isWaitingForHero = false;
     }
 }

@@ -31,9 +31,22 @@ public static class HeroPark
         heroes.uiSystem = parts.Hub;
         heroes.tutorials = parts.Gameplay.TutorialSystem;
         heroes.heroPoint = world.CreateNode("HeroPoint", node).Transform;
-        // The hero menu looks at its hero from as near as the player's own zoom may come.
-        heroes.cameraHeroMenuFollowZoom = -20f;
+        // The hero menu comes nearer to its hero than the player's own zoom may, so the hero fills the menu's
+        // window (the near plane still lies short of it).
+        heroes.cameraHeroMenuFollowZoom = -42f;
         heroes.heroExitPassage = ExitPassage(world, node);
+        heroes.heroBornPoint = Point(world, node, "HeroBornPoint", heroes.heroExitPassage.Position);
+        heroes.bornCameraPoint = Point(
+            world,
+            node,
+            "BornCameraPoint",
+            ParkTemplate.CameraPositionFor(ParkMap.CommandCenter + BirthViewOffset, BirthViewZoom)
+        );
+        var presented = PresentationSpot(heroes, heroes.bornCameraPoint.Position);
+        heroes.bornCurve =
+        [
+            .. Enumerable.Range(0, 6).Select(i => BirthCurve(heroes.heroBornPoint.Position, presented, i)),
+        ];
         heroes.rookFlytoCommandCenterPoint = Point(
             world,
             node,
@@ -59,7 +72,13 @@ public static class HeroPark
         ];
         // A dispatched hero's take-off show and its flight to the point each last this long in the park.
         if (world.FindComponent<DataController>(includeInactive: true) is { } tuning)
+        {
             tuning.testDispatchTime = 1.5f;
+            heroes.HasPendingHeroAction = tuning.IsHaveInheritEvt;
+            heroes.StartPendingHeroAction = tuning.StartInheritHeroEvt;
+        }
+        heroes.ShowInterstitial = placement =>
+            Zephyrix.Game.Publisher.Ads.ParkPaymentManager.PlayADVideo(placement, null, false, 2);
         heroes.LoadTables(container.TryResolve<FileUtil>(out var files) ? files : null);
 
         var gameplay = parts.Gameplay;
@@ -71,6 +90,11 @@ public static class HeroPark
             heroes.audioSystem = world.FindComponent<AudioSystem>(includeInactive: true);
             heroes.cameraController = world.FindComponent<CameraMovementController>(includeInactive: true);
             heroes.tutorials ??= gameplay.TutorialSystem;
+            if (gameplay.TutorialSystem is TutorialSystem lessons)
+            {
+                heroes.IsProfitsLessonDone = () => lessons.isCollectGeneratorPorfitsFinish;
+                heroes.TutorialLandingRotation = () => lessons.Controller?.tutorialBramUnlockPoint?.Transform.Rotation;
+            }
             heroes.Initialize();
             BindTutorialSeams(world, gameplay.TutorialSystem, heroes);
             StartAppearAfterWelcome(world, heroes);
@@ -112,6 +136,48 @@ public static class HeroPark
             return;
         }
         heroes.OnStartAppear();
+    }
+
+    /// <summary>What the camera looks at during a birth (from the command center's foot) and how near it comes (m).</summary>
+    static readonly Vector3 BirthViewOffset = new(0, 5, -3);
+    const float BirthViewZoom = -22f;
+
+    /// <summary>Where a hero is presented in front of the camera standing at <paramref name="camera"/>.</summary>
+    static Vector3 PresentationSpot(HeroSystem heroes, Vector3 camera)
+    {
+        var look = MathX.Euler(ParkMap.CameraPitch, 0, 0);
+        var forward = Vector3.Transform(Vector3.UnitZ, look);
+        var up = Vector3.Transform(Vector3.UnitY, look);
+        return camera + forward * heroes.heroPointDistance - up * heroes.heroPointDrop;
+    }
+
+    /// <summary>
+    /// The birth flight for the exit passage turned to <paramref name="sector"/> × 30 degrees: out of the mouth
+    /// on the camera's side and up, then a climbing sweep to that side of the view and on towards
+    /// <paramref name="presented"/>, out past the edge of the view, from where the hero comes in for its
+    /// presentation. About 13 m: some 2.6 s at birth speed.
+    /// </summary>
+    public static Vector3[] BirthCurve(Vector3 mouth, Vector3 presented, int sector)
+    {
+        float yaw = sector * 30 * MathF.PI / 180;
+        var out1 = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
+        // The passage has a mouth at each end; the birth leaves by the one on the camera's side.
+        if (out1.Z > 0 || out1.Z == 0 && out1.X < 0)
+            out1 = -out1;
+        var sweep = out1.X >= 0 ? Vector3.UnitX : -Vector3.UnitX;
+        var ahead = Vector3.Normalize((presented - mouth) with { X = 0 });
+        Vector3[] keys =
+        [
+            mouth,
+            mouth + out1 * 1.2f + Vector3.UnitY * 1.2f,
+            mouth + out1 * 1.5f + Vector3.UnitY * 3f + sweep * 2.5f + ahead * 1.5f,
+            mouth + Vector3.UnitY * 3f + sweep * 5f + ahead * 5f,
+            mouth + Vector3.UnitY * 2.5f + sweep * 7f + ahead * 8f,
+        ];
+        var spline = new Spline();
+        spline.SetupSpline(keys, 1);
+        const int samples = 24;
+        return [.. Enumerable.Range(0, samples + 1).Select(k => spline.GetHermiteAtTime(k / (float)samples))];
     }
 
     /// <summary>The turning door by the command center the heroes glide out of.</summary>

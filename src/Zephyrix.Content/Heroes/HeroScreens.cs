@@ -76,6 +76,7 @@ public static class HeroScreens
         menu.prevButton.Transform.LocalScale = new Vector3(-1, 1, 1);
         menu.nextButton = ui.IconButton(root, "NextButton", "arrow", Place.Center(430, 170, 140, 140));
         menu.photoButton = ui.IconButton(head, "PhotoButton", "camera", Place.TopRight(150, 20, 110, 110));
+        menu.ARFinger = PhotoHand(screen, menu.photoButton);
         menu.heroName = ui.Label(head, "Name", "", 72, Place.Top(96, 600, 90), Palette.Orange);
         menu.heroLevel = ui.Label(head, "Level", "", 40, Place.Top(188, 400, 52), Palette.Ink, outlined: false);
         menu.heroDesc = ui.Label(head, "Description", "", 34, Place.Top(240, 920, 80), Palette.Ink, outlined: false);
@@ -97,6 +98,48 @@ public static class HeroScreens
         menu.whileSwipeClose.Add(head.Node);
         menu.whileSwipeClose.Add(body.Node);
         return menu;
+    }
+
+    /// <summary>A one-line button labelled with the hero sheet's words for <paramref name="key"/>.</summary>
+    internal static Button HeroButton(
+        ScreenBuilder screen,
+        Component parent,
+        string name,
+        string key,
+        Engine.Maths.Color color,
+        Place at,
+        string? icon = null
+    ) => screen.OneLine(screen.Kit.Button(parent, name, Text(screen.World, key), color, at, icon));
+
+    /// <summary>A reward tile: a pill with the item's picture and the amount.</summary>
+    internal static RewardTile Tile(ScreenKit ui, Component parent, string name, Place at)
+    {
+        var amount = ui.Counter(parent, name, "coin", "0", at);
+        var pill = amount.Transform.Parent!;
+        return new RewardTile(pill.Node, pill.Find("Icon")!.Node.GetComponent<Image>(), amount);
+    }
+
+    /// <summary>A hand under the photo button, pointing up at it and nudging it.</summary>
+    static Node PhotoHand(ScreenBuilder screen, Component photoButton)
+    {
+        var hand = screen.World.CreateNode("PhotoHand", photoButton.Node);
+        hand.Layer = Layers.UI;
+        var image = hand.AddComponent<Image>();
+        image.Sprite = Tutorials.TutorialCanvas.HandSprite();
+        image.RaycastTarget = false;
+        var rect = image.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0);
+        rect.SizeDelta = new Vector2(120, 120);
+        rect.AnchoredPosition = new Vector2(20, -70);
+        // The hand is drawn pointing down; turned over it points up at the button.
+        hand.Transform.LocalScale = new Vector3(1, -1, 1);
+        screen
+            .World.Tweens.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, new Vector2(20, -50), 0.45f)
+            .SetEase(Ease.InOutQuad)
+            .SetLoops(-1, LoopType.Yoyo)
+            .SetTarget(rect);
+        hand.SetActive(false);
+        return hand;
     }
 
     static void Stretch(RectTransform rect, float inset)
@@ -132,11 +175,10 @@ public static class HeroScreens
         r.missionIcon = ui.Icon(row, "Icon", MissionIconName(index + 1), Place.TopLeft(18, 24, 100, 100));
         r.missionName = ui.Label(row, "Name", "", 42, Place.TopLeft(132, 14, 380, 64), Palette.Ink, outlined: false);
         r.missionName.Alignment = TextAnchor.MiddleLeft;
-        r.rewardNum1 = ui.Counter(row, "Reward1", "coin", "0", Place.TopLeft(136, 98, 200, 64));
-        r.rewardIcon1 = r.rewardNum1.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>();
-        r.rewardNum2 = ui.Counter(row, "Reward2", "star", "0", Place.TopLeft(356, 98, 180, 64));
-        r.reward2 = r.rewardNum2.Transform.Parent!.Node;
-        r.rewardIcon2 = r.reward2.Transform.Find("Icon")!.Node.GetComponent<Image>();
+        var first = Tile(ui, row, "Reward1", Place.TopLeft(136, 98, 200, 64));
+        (r.rewardNum1, r.rewardIcon1) = (first.Amount, first.Icon);
+        var second = Tile(ui, row, "Reward2", Place.TopLeft(356, 98, 180, 64));
+        (r.reward2, r.rewardNum2, r.rewardIcon2) = (second.Tile, second.Amount, second.Icon);
         var clock = ui.Icon(row, "Clock", "clock", Place.TopLeft(520, 24, 44, 44));
         clock.Color = Palette.Ink;
         r.missionDura = ui.Label(
@@ -149,9 +191,7 @@ public static class HeroScreens
             outlined: false
         );
         r.missionDura.Alignment = TextAnchor.MiddleLeft;
-        r.sendBtn = screen.OneLine(
-            ui.Button(row, "SendButton", Text(screen.World, "HeroSend"), Palette.Teal, Place.Right(20, 210, 124))
-        );
+        r.sendBtn = HeroButton(screen, row, "SendButton", "HeroSend", Palette.Teal, Place.Right(20, 210, 124));
         var lockBadge = ui.Icon(row, "Lock", "lock", Place.Right(90, 70, 70, 30));
         r.locked = lockBadge.Node;
         r.lockTip = ui.Label(row, "LockTip", "", 30, Place.Right(16, 220, 56, -42), Palette.Red, outlined: false);
@@ -163,37 +203,35 @@ public static class HeroScreens
         var ui = screen.Kit;
         var card = ui.Group(body, "OnMission", Place.Fill());
         menu.missioningName = ui.Label(card, "Name", "", 56, Place.Top(30, 900, 80), Palette.Ink, outlined: false);
-        menu.missioningReward1 = ui.Counter(card, "Reward", "coin", "0", Place.Top(130, 300, 84, -170));
-        menu.missioningRewardIcon1 = menu.missioningReward1.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>();
-        menu.missioningReward2 = ui.Counter(card, "Reward2", "star", "0", Place.Top(130, 300, 84, 170));
-        menu.missioningRewardIcon2 = menu.missioningReward2.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>();
+        var first = Tile(ui, card, "Reward", Place.Top(130, 300, 84, -170));
+        (menu.missioningReward1, menu.missioningRewardIcon1) = (first.Amount, first.Icon);
+        var second = Tile(ui, card, "Reward2", Place.Top(130, 300, 84, 170));
+        (menu.missioningReward2, menu.missioningRewardIcon2) = (second.Amount, second.Icon);
         var well = ui.Inset(card, "Bar", Place.Top(240, 820, 80));
         var fill = FillBar(screen.World, well, FillMethod.Horizontal, 10);
         menu.missioningProgress = fill;
         menu.MissionLeftTime = ui.Label(well, "TimeLeft", "", 44, Place.Fill(6), Palette.Ink, outlined: false);
-        menu.speedUpBtn = screen.OneLine(
-            ui.Button(
-                card,
-                "SpeedUpButton",
-                Text(screen.World, "HeroSpeedUp"),
-                Palette.Purple,
-                Place.Top(350, 480, 140),
-                "video"
-            )
+        menu.speedUpBtn = HeroButton(
+            screen,
+            card,
+            "SpeedUpButton",
+            "HeroSpeedUp",
+            Palette.Purple,
+            Place.Top(350, 480, 140),
+            "video"
         );
         menu.speedUpLabel = menu.speedUpBtn.Transform.Find("Label")!.Node.GetComponent<Text>();
         menu.missionSpeedUpPrice = ui.Badge(menu.speedUpBtn, "1", 64)
             .Transform.Find("Count")!
             .Node.GetComponent<Text>();
-        menu.collectBtn = screen.OneLine(
-            ui.Button(
-                card,
-                "CollectButton",
-                Text(screen.World, "HeroCollect"),
-                Palette.Orange,
-                Place.Top(350, 480, 140),
-                "check"
-            )
+        menu.collectBtn = HeroButton(
+            screen,
+            card,
+            "CollectButton",
+            "HeroCollect",
+            Palette.Orange,
+            Place.Top(350, 480, 140),
+            "check"
         );
         menu.followButtons.Add(FollowButton(screen, card, 520));
         return card.Node;
@@ -211,16 +249,10 @@ public static class HeroScreens
 
     /// <summary>Leaves the menu with the camera on the hero at work.</summary>
     static Button FollowButton(ScreenBuilder screen, RectTransform card, float top) =>
-        screen.OneLine(
-            screen.Kit.Button(
-                card,
-                "FollowButton",
-                Text(screen.World, "HeroFollow"),
-                Palette.Teal,
-                Place.Top(top, 420, 130),
-                "hero"
-            )
-        );
+        FollowButton(screen, card, Place.Top(top, 420, 130));
+
+    internal static Button FollowButton(ScreenBuilder screen, RectTransform card, Place at) =>
+        HeroButton(screen, card, "FollowButton", "HeroFollow", Palette.Teal, at, "hero");
 
     static Node LockedCard(ScreenBuilder screen, Image body, HeroMenu menu)
     {
@@ -238,25 +270,23 @@ public static class HeroScreens
         );
         menu.unlockPrice = ui.Counter(card, "Price", "coin", "0", Place.Top(235, 380, 90));
         menu.unlockIcon = menu.unlockPrice.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>();
-        menu.unlockBtn = screen.OneLine(
-            ui.Button(
-                card,
-                "UnlockButton",
-                Text(screen.World, "HeroUnlock"),
-                Palette.Orange,
-                Place.Top(350, 460, 150),
-                "lock"
-            )
+        menu.unlockBtn = HeroButton(
+            screen,
+            card,
+            "UnlockButton",
+            "HeroUnlock",
+            Palette.Orange,
+            Place.Top(350, 460, 150),
+            "lock"
         );
-        menu.tryBtn = screen.OneLine(
-            ui.Button(
-                card,
-                "TryButton",
-                Text(screen.World, "HeroTry"),
-                Palette.Purple,
-                Place.Top(525, 460, 130),
-                "video"
-            )
+        menu.tryBtn = HeroButton(
+            screen,
+            card,
+            "TryButton",
+            "HeroTry",
+            Palette.Purple,
+            Place.Top(525, 460, 130),
+            "video"
         );
         return card.Node;
     }
@@ -322,45 +352,41 @@ public static class HeroScreens
         panel.OnOpened += _ => ScreenMotion.PopIn(box);
         ui.Label(box, "Title", Text(world, "CommandCenterTitle"), 70, Place.Top(30, 700, 100), Palette.Orange);
         panel.BackButton = ui.IconButton(box, "BackButton", "close", Place.TopRight(20, 20, 110, 110));
-        panel.rolesBtn = screen.OneLine(
-            ui.Button(
-                box,
-                "RolesTab",
-                Text(world, "HeroMenuTitle"),
-                Palette.Blue,
-                Place.Top(150, 225, 120, -345),
-                "hero"
-            )
+        panel.rolesBtn = HeroButton(
+            screen,
+            box,
+            "RolesTab",
+            "HeroMenuTitle",
+            Palette.Blue,
+            Place.Top(150, 225, 120, -345),
+            "hero"
         );
-        panel.architectureBtn = screen.OneLine(
-            ui.Button(
-                box,
-                "BuildingsTab",
-                Text(world, "CommandCenterBuildings"),
-                Palette.Teal,
-                Place.Top(150, 225, 120, -115),
-                "build"
-            )
+        panel.architectureBtn = HeroButton(
+            screen,
+            box,
+            "BuildingsTab",
+            "CommandCenterBuildings",
+            Palette.Teal,
+            Place.Top(150, 225, 120, -115),
+            "build"
         );
-        panel.flowerCarBtn = screen.OneLine(
-            ui.Button(
-                box,
-                "ParadeTab",
-                Text(world, "CommandCenterParade"),
-                Palette.Pink,
-                Place.Top(150, 225, 120, 115),
-                "ticket"
-            )
+        panel.flowerCarBtn = HeroButton(
+            screen,
+            box,
+            "ParadeTab",
+            "CommandCenterParade",
+            Palette.Pink,
+            Place.Top(150, 225, 120, 115),
+            "ticket"
         );
-        panel.smallGameBtn = screen.OneLine(
-            ui.Button(
-                box,
-                "GamesTab",
-                Text(world, "CommandCenterGamesShort"),
-                Palette.Orange,
-                Place.Top(150, 225, 120, 345),
-                "star"
-            )
+        panel.smallGameBtn = HeroButton(
+            screen,
+            box,
+            "GamesTab",
+            "CommandCenterGamesShort",
+            Palette.Orange,
+            Place.Top(150, 225, 120, 345),
+            "star"
         );
         panel.tabTitle = ui.Label(box, "TabTitle", "", 48, Place.Top(290, 700, 70), Palette.Ink, outlined: false);
         for (int i = 0; i < 8; i++)
@@ -411,15 +437,14 @@ public static class HeroScreens
             Palette.Ink,
             outlined: false
         );
-        panel.callButton = screen.OneLine(
-            ui.Button(
-                box,
-                "CallButton",
-                Text(screen.World, "CallBramButton"),
-                Palette.Orange,
-                Place.Bottom(50, 460, 160),
-                "build"
-            )
+        panel.callButton = HeroButton(
+            screen,
+            box,
+            "CallButton",
+            "CallBramButton",
+            Palette.Orange,
+            Place.Bottom(50, 460, 160),
+            "build"
         );
         return panel;
     }
@@ -463,38 +488,47 @@ public static class HeroScreens
                     _ => "star",
                 }
             );
-        popup.goButton = screen.OneLine(
-            ui.Button(
-                panel,
-                "GoButton",
-                Text(screen.World, "HeroBusyGo"),
-                Palette.Teal,
-                Place.Bottom(60, 440, 160),
-                "hero"
-            )
+        popup.goButton = HeroButton(
+            screen,
+            panel,
+            "GoButton",
+            "HeroBusyGo",
+            Palette.Teal,
+            Place.Bottom(60, 440, 160),
+            "hero"
         );
-        popup.unlockButton = screen.OneLine(
-            ui.Button(
-                panel,
-                "UnlockButton",
-                Text(screen.World, "HeroUnlock"),
-                Palette.Orange,
-                Place.Bottom(60, 380, 160, -200),
-                "lock"
-            )
+        // One row of buttons for each way a hero off the team can be had.
+        var priced = ui.Group(panel, "UnlockAndTryRow", Place.Fill());
+        popup.unlockAndtryUseField = priced.Node;
+        popup.unlockButton = BusyButton(screen, priced, "UnlockButton", "HeroUnlock", Palette.Orange, -200, "lock");
+        popup.trialButton = BusyButton(screen, priced, "TrialButton", "HeroTry", Palette.Purple, 200, "video");
+        var unlockOnly = ui.Group(panel, "UnlockRow", Place.Fill());
+        popup.toUnlockField = unlockOnly.Node;
+        popup.lockedUnlockButton = BusyButton(
+            screen,
+            unlockOnly,
+            "UnlockButton",
+            "HeroUnlock",
+            Palette.Orange,
+            0,
+            "lock"
         );
-        popup.trialButton = screen.OneLine(
-            ui.Button(
-                panel,
-                "TrialButton",
-                Text(screen.World, "HeroTry"),
-                Palette.Purple,
-                Place.Bottom(60, 380, 160, 200),
-                "video"
-            )
-        );
+        var lookAndTry = ui.Group(panel, "LookAndTryRow", Place.Fill());
+        popup.toLookAndtryUseField = lookAndTry.Node;
+        popup.lookButton = BusyButton(screen, lookAndTry, "LookButton", "HeroLook", Palette.Teal, -200, "hero");
+        popup.lookTrialButton = BusyButton(screen, lookAndTry, "TrialButton", "HeroTry", Palette.Purple, 200, "video");
         return popup;
     }
+
+    static Button BusyButton(
+        ScreenBuilder screen,
+        Component row,
+        string name,
+        string key,
+        Color fill,
+        float x,
+        string icon
+    ) => HeroButton(screen, row, name, key, fill, Place.Bottom(60, 380, 160, x), icon);
 
     // --- Photo -----------------------------------------------------------------------------------------------
 
@@ -541,8 +575,14 @@ public static class HeroScreens
             Palette.Ink,
             outlined: false
         );
-        panel.goButton = screen.OneLine(
-            ui.Button(box, "GoButton", Text(world, "JumpToARGo"), Palette.Teal, Place.Bottom(50, 440, 150), "camera")
+        panel.goButton = HeroButton(
+            screen,
+            box,
+            "GoButton",
+            "JumpToARGo",
+            Palette.Teal,
+            Place.Bottom(50, 440, 150),
+            "camera"
         );
         panel.OnOpened += _ => ScreenMotion.PopIn(box);
         return panel;
@@ -567,15 +607,14 @@ public static class HeroScreens
         photo.controls = controls.Node;
         photo.BackButton = ui.IconButton(controls, "BackButton", "close", Place.TopRight(30, 40, 120, 120));
         ui.Label(controls, "Title", Text(world, "PhotoTitle"), 60, Place.Top(50, 600, 90));
-        photo.takePhotoButton = screen.OneLine(
-            ui.Button(
-                controls,
-                "TakePhotoButton",
-                Text(world, "PhotoTake"),
-                Palette.Pink,
-                Place.Bottom(70, 380, 180),
-                "camera"
-            )
+        photo.takePhotoButton = HeroButton(
+            screen,
+            controls,
+            "TakePhotoButton",
+            "PhotoTake",
+            Palette.Pink,
+            Place.Bottom(70, 380, 180),
+            "camera"
         );
         photo.switchButton = ui.IconButton(controls, "SwitchButton", "arrow", Place.BottomRight(60, 90, 140, 140));
         photo.poseButton = ui.IconButton(
@@ -593,25 +632,23 @@ public static class HeroScreens
         photo.showImage.Node.Layer = Layers.UI;
         photo.showImage.PreserveAspect = true;
         Stretch(photo.showImage.RectTransform, 14);
-        photo.saveButton = screen.OneLine(
-            ui.Button(
-                panel,
-                "SaveButton",
-                Text(world, "PhotoSave"),
-                Palette.Teal,
-                Place.Bottom(40, 360, 160, -200),
-                "check"
-            )
+        photo.saveButton = HeroButton(
+            screen,
+            panel,
+            "SaveButton",
+            "PhotoSave",
+            Palette.Teal,
+            Place.Bottom(40, 360, 160, -200),
+            "check"
         );
-        photo.closeShareButton = screen.OneLine(
-            ui.Button(
-                panel,
-                "CloseButton",
-                Text(world, "PhotoRetake"),
-                Palette.Orange,
-                Place.Bottom(40, 360, 160, 200),
-                "camera"
-            )
+        photo.closeShareButton = HeroButton(
+            screen,
+            panel,
+            "CloseButton",
+            "PhotoRetake",
+            Palette.Orange,
+            Place.Bottom(40, 360, 160, 200),
+            "camera"
         );
         share.Node.SetActive(false);
         var tip = ui.Group(root, "TipView", Place.Fill());
@@ -620,8 +657,14 @@ public static class HeroScreens
         var note = ui.Panel(tip, "Panel", Place.Center(0, 0, 860, 560));
         ui.Label(note, "Title", Text(world, "PhotoSaved"), 64, Place.Top(40, 760, 90), Palette.Orange);
         photo.tipText = ui.Label(note, "Text", "", 36, Place.Top(150, 760, 190), Palette.Ink, outlined: false);
-        photo.tipOkButton = screen.OneLine(
-            ui.Button(note, "OkButton", Text(world, "PhotoOk"), Palette.Teal, Place.Bottom(40, 360, 150), "check")
+        photo.tipOkButton = HeroButton(
+            screen,
+            note,
+            "OkButton",
+            "PhotoOk",
+            Palette.Teal,
+            Place.Bottom(40, 360, 150),
+            "check"
         );
         tip.Node.SetActive(false);
         return photo;
@@ -637,15 +680,14 @@ public static class HeroScreens
         var banner = ui.Panel(root, "Banner", Place.Top(200, 900, 260));
         ui.Label(banner, "Title", Text(screen.World, "NewHeroTitle"), 60, Place.Top(24, 760, 90), Palette.Orange);
         menu.heroName = ui.Label(banner, "Name", "", 80, Place.Top(120, 760, 110), Palette.Ink, outlined: false);
-        menu.highFiveButton = screen.OneLine(
-            ui.Button(
-                root,
-                "HighFiveButton",
-                Text(screen.World, "NewHeroHighFive"),
-                Palette.Orange,
-                Place.Bottom(180, 560, 190),
-                "hero"
-            )
+        menu.highFiveButton = HeroButton(
+            screen,
+            root,
+            "HighFiveButton",
+            "NewHeroHighFive",
+            Palette.Orange,
+            Place.Bottom(180, 560, 190),
+            "hero"
         );
         menu.OnOpened += _ => ScreenMotion.PopIn(banner);
         return menu;
@@ -674,15 +716,14 @@ public static class HeroScreens
             var icon = slot.Transform.Find("Icon")!.Node.GetComponent<Image>()!;
             panel.rewardItemArray.Add((slot, amount, icon));
         }
-        panel.highFiveButton = screen.OneLine(
-            ui.Button(
-                root,
-                "HighFiveButton",
-                Text(screen.World, "MissionCompleteHighFive"),
-                Palette.Orange,
-                Place.Bottom(180, 560, 190),
-                "hero"
-            )
+        panel.highFiveButton = HeroButton(
+            screen,
+            root,
+            "HighFiveButton",
+            "MissionCompleteHighFive",
+            Palette.Orange,
+            Place.Bottom(180, 560, 190),
+            "hero"
         );
         panel.OnOpened += _ => ScreenMotion.PopIn(banner);
         return panel;
@@ -887,7 +928,7 @@ public static class HeroScreens
     }
 
     /// <summary>A green fill inside a well, filling by <paramref name="method"/>: a progress bar or ring.</summary>
-    static Image FillBar(World world, Component well, FillMethod method, float inset)
+    internal static Image FillBar(World world, Component well, FillMethod method, float inset)
     {
         var fill = world.CreateNode("Fill", well.Node).AddComponent<Image>();
         fill.Node.Layer = Layers.UI;

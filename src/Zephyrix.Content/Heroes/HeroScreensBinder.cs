@@ -12,6 +12,7 @@ using Zephyrix.Game.Data.Tables;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Heroes.Dispatch;
 using Zephyrix.Game.Heroes.Photo;
+using Zephyrix.Game.Heroes.States;
 using Zephyrix.Game.Ui.Heroes;
 using Zephyrix.Game.Ui.Hub;
 using Zephyrix.Game.Widgets.Heroes;
@@ -28,12 +29,7 @@ public static class HeroScreensBinder
     {
         var world = parts.World;
         var hub = parts.Hub;
-        heroes.GatherOnlookers = point =>
-        {
-            var watchers = parts.People.GetPeoplesOnlooker(point.TargetPosition, OnlookerDistance);
-            for (int i = 0; i < watchers.Length && i < point.npcMissionPoints.Length; i++)
-                watchers[i].GoToGather(point.npcMissionPoints[i]);
-        };
+        heroes.GatherOnlookers = point => GatherOnlookers(parts.People, point, world.Random);
         if (hub.Node.GetComponent<Canvas>() is not { } canvas)
             return;
         var screen = new ScreenBuilder(world, world.ScreenKit);
@@ -41,8 +37,12 @@ public static class HeroScreensBinder
         hub._heroMenu = menu;
         menu.heroSystem = heroes;
         menu.wallet = hub.Wallet;
-        menu.taskClocks.Add(new RescueTaskClock(world, heroes));
-        menu.taskClocks.Add(new ParadeTaskClock(world));
+        var rescue = new RescueTaskClock(world, heroes);
+        var parade = new ParadeTaskClock(world);
+        menu.taskClocks.Add(rescue);
+        menu.taskClocks.Add(parade);
+        menu.taskCards[rescue] = HeroTaskCards.Rescue(screen, menu);
+        menu.taskCards[parade] = HeroTaskCards.Parade(screen, menu);
         // The menu is gone by now: free the camera and let it take the drag from where the finger is.
         menu.HandDragToCamera = () =>
         {
@@ -55,6 +55,7 @@ public static class HeroScreensBinder
         complete.heroSystem = heroes;
         complete.items = ProjectContext.Ensure(world).Container.TryResolve<ItemManager>(out var items) ? items : null;
         heroes.OpenHeroMenu = hero => ShowHeroMenu(hub, menu, hero.id);
+        heroes.OpenHeroMenuForPhoto = hero => ShowHeroMenu(hub, menu, hero.id, photoHint: true);
         HeroScreens.CallBuilder(screen, canvas).heroSystem = heroes;
         var center = HeroScreens.CommandCenter(screen, canvas);
         center.heroSystem = heroes;
@@ -64,7 +65,7 @@ public static class HeroScreensBinder
             world.FindComponent<Zephyrix.Content.MiniGames.BoothTaps>(includeInactive: true)?.Open?.Invoke(game);
         var picker = HeroScreens.PhotoPicker(screen, canvas);
         picker.heroSystem = heroes;
-        picker.OpenHeroMenu = id => ShowHeroMenu(hub, menu, id);
+        picker.OpenHeroMenu = id => ShowHeroMenu(hub, menu, id, photoHint: true);
         if (parts.Visuals is { } park)
             PhotoSpot.Build(
                 world,
@@ -254,14 +255,23 @@ public static class HeroScreensBinder
                 world.FindComponent<DataController>(includeInactive: true)?.ClearInheritEvent();
             heroes.ShowHeroIsbusyPopup = (type, hero, go, trial) =>
             {
-                busy.Init(type, hero, go, () => ShowHeroMenu(hub, menu, hero.id), trial);
+                bool busyNow = type == HeroIsBusyPopup.LockType.Busy;
+                busy.Init(
+                    type,
+                    hero,
+                    go ?? (busyNow ? () => ShowHeroMenu(hub, menu, hero.id) : null),
+                    () => ShowHeroMenu(hub, menu, hero.id),
+                    trial,
+                    busyNow ? heroes.GetHeroCurMision_Task_CarID(hero.id) : "",
+                    heroes.heroModels.GetValueOrDefault(hero.id)?.CurrentState is HeroStateCarry
+                );
                 hub.Popups.ShowPopup(busy, 0.2f);
             };
             picker.ShowLockedHero = id =>
             {
                 if (heroes.getheroById(id) is { } hero)
                     heroes.ShowHeroIsbusyPopup(
-                        HeroIsBusyPopup.LockType.UnlockAndTrial,
+                        HeroIsBusyPopup.LockType.Locked,
                         hero,
                         null,
                         lent =>
@@ -383,10 +393,35 @@ public static class HeroScreensBinder
     }
 
     /// <summary>Like every park menu, the hero menu waits while the next-build prompt is up (it would sit under it).</summary>
-    static void ShowHeroMenu(UISystem hub, HeroMenu menu, int heroId)
+    /// <summary>
+    /// Free visitors near the working hero come to its point's free spots, nearest first, until no spot is left;
+    /// each spot is freed when its onlooker leaves. Visitors on their way out leave the train line to come.
+    /// </summary>
+    static void GatherOnlookers(
+        Game.Visitors.PeopleSystem people,
+        HeroStateSendDataItem point,
+        Engine.Maths.RandomSource random
+    )
+    {
+        if (point.npcMissionPoints.Length < 2)
+            return;
+        foreach (var visitor in DispatchCrowd.Free(people, point.TargetPosition, OnlookerDistance).ToList())
+        {
+            if (point.GetNPCMissionCompletePoint(visitor, random, out int spot) is not { } at)
+                return;
+            var model = visitor.GetModel();
+            if (model.status == Game.Visitors.PeopleModel.eStatus.WAY_TO_PARKING)
+                people.LeaveTrainLine(model.id);
+            model.sendPointIndex = spot;
+            model.onSendComplete = point.ResetMissionPoint;
+            visitor.GoToGather(at);
+        }
+    }
+
+    static void ShowHeroMenu(UISystem hub, HeroMenu menu, int heroId, bool photoHint = false)
     {
         hub._heroMenu = menu;
-        hub.ShowHeroMenu(heroId);
+        hub.ShowHeroMenu(heroId, photoHint);
     }
 
     /// <summary>A round HUD button in the left column above the bottom bar, with its caption under it.</summary>

@@ -1,3 +1,7 @@
+using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Content.Ui;
+using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Heroes;
@@ -31,6 +35,14 @@ public sealed class RescueTaskClock(World world, HeroSystem heroes) : IHeroTaskC
 
     public IReadOnlyList<(int type, int amount)> Rewards(HeroModel hero) =>
         Scene(hero)?._quest is { } quest ? MissionAttr.ParseRewards(quest.reward) : [];
+
+    public IReadOnlyList<int> Candidates(HeroModel hero) => Scene(hero)?._quest?.GetRoleIds() ?? [];
+
+    /// <summary>The emergency's own sign (a cat, a balloon, a wrench...).</summary>
+    public (Sprite? sprite, Color tint) Picture(HeroModel hero) =>
+        Scene(hero)?._quest is { icon.Length: > 0 } quest && UiSkin.HasIcon(quest.icon)
+            ? (world.ScreenKit.Skin.Icon(quest.icon), Color.White)
+            : (null, Color.White);
 }
 
 /// <summary>A parade ride as the hero menu's task card tells it: the lap's time left; the collect opens the parade panel.</summary>
@@ -40,7 +52,14 @@ public sealed class ParadeTaskClock(World world) : IHeroTaskClock
 
     public bool Covers(HeroModel hero) => hero.IsFlowerCar() && Troops is not null;
 
-    public string Title(HeroModel hero) => Language.Of(world).Get("CommandCenterParade", "HERO");
+    /// <summary>The name of the float the hero rides; the parade's own name without one.</summary>
+    public string Title(HeroModel hero) =>
+        Car(hero) is { name.Length: > 0 } car
+            ? Language.Of(world).Get(car.name, "UI")
+            : Language.Of(world).Get("CommandCenterParade", "HERO");
+
+    FlowerCarAttr? Car(HeroModel hero) =>
+        world.FindComponent<FlowerCarManager>(includeInactive: true)?.GetFlowerCarByItemId(hero.curMissionCar);
 
     public float LeftSeconds(HeroModel hero) => Troops?.GetLastTime() ?? 0;
 
@@ -54,13 +73,19 @@ public sealed class ParadeTaskClock(World world) : IHeroTaskClock
     public void Collect(HeroModel hero) =>
         world.Find("Park UI/MainMenu/ParadeButton")?.GetComponent<Button>()?.OnClick.Invoke(world);
 
+    /// <summary>The float the hero rides, in the colour the parade's screens give it.</summary>
+    public (Sprite? sprite, Color tint) Picture(HeroModel hero) =>
+        (
+            world.ScreenKit.Skin.Icon("car"),
+            PopupScreens.CarTints[
+                Math.Max(0, hero.curMissionCar - FlowerCarManager.FirstCarItem) % PopupScreens.CarTints.Length
+            ]
+        );
+
     /// <summary>The treasure box of the car the hero rides: its items and amounts, without their chances.</summary>
     public IReadOnlyList<(int type, int amount)> Rewards(HeroModel hero)
     {
-        var car = world
-            .FindComponent<FlowerCarManager>(includeInactive: true)
-            ?.GetFlowerCarByItemId(hero.curMissionCar);
-        if (car is null)
+        if (Car(hero) is not { } car)
             return [];
         var cell = string.Join(
             "|",

@@ -18,6 +18,7 @@ static class KernelSounds
         ("Audios/Voices/KeyTutChildReply", () => Effects.Render(SoundEffect.Pop)),
         ("Audios/Voices/KeyTipSelkaBubble", () => Effects.Render(SoundEffect.Whoosh)),
         ("Audios/Effects/Tap_NewSectionUnlock", () => Effects.Render(SoundEffect.Unlock)),
+        ("Audios/Effects/KeyRookFirstShow", () => Effects.Render(SoundEffect.Whoosh)),
         ("Audios/Effects/Tap_CoinCollect", () => Effects.Render(SoundEffect.Coin)),
         ("Audios/Effects/ui_button_click", () => Effects.Render(SoundEffect.Tap)),
         ("Audios/Effects/ui_win_resource", () => Effects.Render(SoundEffect.Fanfare)),

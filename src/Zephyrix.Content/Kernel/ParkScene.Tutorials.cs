@@ -57,6 +57,7 @@ public static partial class ParkScene
         controller._pointer!.MessageBus = system.Bus;
         controller.tutorialCustomerPoint.AddRange(StandingPointNodes(world));
         controller.ParkOpeningCamPoint = OpeningCameraPoint(world);
+        controller.rookFlytoConstructBezier.AddRange(OpeningFlow.RookEntrance);
         system.Controller = controller;
         foreach (var (tutorial, _, build) in Lessons)
             AddFlow(world, controller, tutorial, build());
@@ -281,8 +282,10 @@ public static partial class ParkScene
         controller.tutorialContrl.Add(runner);
     }
 
-    /// <summary>The points stand in the park itself, not under the tutorial canvas, whose frame is the screen's.</summary>
-    /// <summary>Where the camera stands for the opening: over the plaza, where the first visitors gather.</summary>
+    /// <summary>
+    /// Where the camera stands for the opening: over the plaza, where the first visitors gather. The point stands in
+    /// the park itself, not under the tutorial canvas, whose frame is the screen's.
+    /// </summary>
     static Node OpeningCameraPoint(World world)
     {
         var point = world.CreateNode("Opening View");

@@ -183,9 +183,21 @@ public static partial class ParkScene
             zones[i] = node.AddComponent<Zephyrix.Game.Park.View.WalkZone>();
             zones[i].width = lanes[i].Width;
             zones[i].height = lanes[i].Depth;
+            zones[i].isHidden = HiddenByBooth;
         }
         park.npcWalkZones = [zones];
         LayHeroWalkZones(park);
+    }
+
+    /// <summary>The game booths' tall canopies hide what stands just north of them from the park camera.</summary>
+    static readonly Vector3[] BoothSpots = [.. Park.ParkMap.Plots.Take(8).Select(p => p.GameBox with { Y = 0 })];
+
+    static bool HiddenByBooth(Vector3 spot)
+    {
+        foreach (var booth in BoothSpots)
+            if (Heroes.HeroPark.IsHiddenByBooth(spot, booth))
+                return true;
+        return false;
     }
 
     /// <summary>
@@ -205,6 +217,7 @@ public static partial class ParkScene
             var zone = node.AddComponent<Zephyrix.Game.Park.View.WalkZone>();
             zone.width = width;
             zone.height = depth;
+            zone.isHidden = HiddenByBooth;
             return zone;
         }
         groups[0] =

@@ -103,7 +103,8 @@ public static class FlyingHudScreen
 
         var guide = ui.Group(root, "GuidePoint", Place.Fill());
         hud.guidePoint = guide.Transform;
-        hud.clickGuidePos = ui.Group(root, "ClickGuidePos", Place.Center(0, -200, 10, 10)).Transform;
+        // Below the guide's tap card, so the bobbing hand never covers its words.
+        hud.clickGuidePos = ui.Group(root, "ClickGuidePos", Place.Center(0, -440, 10, 10)).Transform;
         hud.clickGuide = Finger(ui, hud.clickGuidePos.Node.GetComponent<RectTransform>()!);
         hud.clickGuide.SetActive(false);
         hud.QuestCompletedTipsPos = ui.Group(root, "TipsPos", Place.Top(520, 900, 140));

@@ -132,7 +132,7 @@ public static class ParadePark
             popup(
                 busy
                     ? Game.Ui.Heroes.HeroIsBusyPopup.LockType.Busy
-                    : Game.Ui.Heroes.HeroIsBusyPopup.LockType.UnlockAndTrial,
+                    : Game.Ui.Heroes.HeroIsBusyPopup.LockType.LockedAndTrial,
                 hero,
                 null,
                 lent =>

@@ -48,15 +48,14 @@ public static class ParadeScreens
         (menu.coinButton, menu.coinText) = Purse(screen, panel, "Coins", "coin", Place.TopLeft(40, 126, 220, 64));
         (menu.starButton, menu.starText) = Purse(screen, panel, "Gems", "gem", Place.TopLeft(275, 126, 200, 64));
         // Every float not got yet, in one go for gems.
-        menu.fCarPackageBtn = screen.OneLine(
-            ui.Button(
-                panel,
-                "FloatPack",
-                screen.Text("FCAR_PACK"),
-                Palette.Teal,
-                Place.TopLeft(495, 120, 255, 76),
-                "car"
-            )
+        menu.fCarPackageBtn = Wide(
+            screen,
+            panel,
+            "FloatPack",
+            "FCAR_PACK",
+            Palette.Teal,
+            Place.TopLeft(495, 120, 255, 76),
+            "car"
         );
         menu.fCarPackageBtn.OnClick.AddListener(menu.OnClickFCarPackBtn);
         menu.totalRewardButton = ui.IconButton(panel, "TotalReward", "gift", Place.TopRight(150, 14, 100, 100));
@@ -85,69 +84,40 @@ public static class ParadeScreens
             Palette.Ink,
             outlined: false
         );
-        menu.unlockSlotButton = screen.OneLine(
-            ui.Button(
-                choose,
-                "UnlockSlot",
-                screen.Text("PARADE_SLOT_LOCKED"),
-                Palette.Blue,
-                Place.Bottom(200, 460, 110, 130),
-                "lock"
-            )
+        menu.unlockSlotButton = Wide(
+            screen,
+            choose,
+            "UnlockSlot",
+            "PARADE_SLOT_LOCKED",
+            Palette.Blue,
+            Place.Bottom(200, 460, 110, 130),
+            "lock"
         );
         menu.troupeButton = ui.IconButton(choose, "TroupeButton", "music", Place.Bottom(50, 130, 130, -400));
 
         // Nothing chosen yet: the start button is there, and says what is missing.
         var select = ui.Group(panel, "Select", Place.Fill());
         menu.FCStateSelect = select.Node;
-        menu.noneStartButton = screen.OneLine(
-            ui.Button(
-                select,
-                "StartParade",
-                screen.Text("PARADE_START"),
-                Palette.Stone,
-                Place.Bottom(36, 560, 150),
-                "play"
-            )
-        );
+        menu.noneStartButton = StartButton(screen, select, Palette.Stone);
 
         var ready = ui.Group(panel, "Ready", Place.Fill());
         menu.FCStateReady = ready.Node;
         var cost = ui.Group(ready, "Cost", Place.Bottom(50, 190, 130, 400));
         ui.Icon(cost, "Coin", "coin", Place.Left(0, 70, 70));
         menu.paradeCostText = ui.Label(cost, "Value", "0", 44, Place.Right(0, 120, 90), Palette.Ink, outlined: false);
-        menu.startButton = screen.OneLine(
-            ui.Button(
-                ready,
-                "StartParade",
-                screen.Text("PARADE_START"),
-                Palette.Orange,
-                Place.Bottom(36, 560, 150),
-                "play"
-            )
-        );
+        menu.startButton = StartButton(screen, ready, Palette.Orange);
 
         // On parade the frame is short: the time left, its bar and the speed-up under the line-up.
         var parading = ui.Group(panel, "Parading", Place.Fill());
         menu.FCStateParading = parading.Node;
-        menu.FlowercarLeftTime = ui.Label(
-            parading,
-            "TimeLeft",
-            "",
-            80,
-            Place.Top(326, 600, 96, -150),
-            Palette.Ink,
-            outlined: false
-        );
-        menu.paradingProgress = SuddenTasks.TaskScreens.FillBar(
-            screen,
-            ui.Inset(parading, "LapBar", Place.Top(438, 600, 50, -150)),
-            Palette.Pink,
-            6
-        );
-        (menu.runningPriceBtn, menu.FCarSpeedupCost, menu.runningFreebtn) = SpeedUps(
+        (
+            menu.FlowercarLeftTime,
+            menu.paradingProgress,
+            (menu.runningPriceBtn, menu.FCarSpeedupCost, menu.runningFreebtn)
+        ) = Timer(
             screen,
             parading,
+            new Clock(80, Place.Top(326, 600, 96, -150), "LapBar", Place.Top(438, 600, 50, -150), Palette.Pink),
             Place.Top(336, 300, 150, 320)
         );
 
@@ -162,38 +132,23 @@ public static class ParadeScreens
             Palette.Ink,
             outlined: false
         );
-        menu.collectButton = screen.OneLine(
-            ui.Button(
-                complete,
-                "CollectButton",
-                screen.Text("PARADE_COLLECT_GO"),
-                Palette.Orange,
-                Place.Top(446, 520, 150),
-                "gift"
-            )
+        menu.collectButton = Wide(
+            screen,
+            complete,
+            "CollectButton",
+            "PARADE_COLLECT_GO",
+            Palette.Orange,
+            Place.Top(446, 520, 150),
+            "gift"
         );
 
         // Resting: the cards stay to choose the next line-up, above the rest's time and its speed-up.
         var rest = ui.Group(panel, "CoolDown", Place.Fill());
         menu.FCStateCD = rest.Node;
-        menu.FlowerCDLeftTime = ui.Label(
-            rest,
-            "TimeLeft",
-            "",
-            60,
-            Place.Bottom(110, 360, 76, -40),
-            Palette.Ink,
-            outlined: false
-        );
-        menu.cdProgress = SuddenTasks.TaskScreens.FillBar(
-            screen,
-            ui.Inset(rest, "CoolDownBar", Place.Bottom(56, 360, 44, -40)),
-            Palette.Teal,
-            6
-        );
-        (menu.CDPriceBtn, menu.FCarSpeedupCDCost, menu.CDFreeBtn) = SpeedUps(
+        (menu.FlowerCDLeftTime, menu.cdProgress, (menu.CDPriceBtn, menu.FCarSpeedupCDCost, menu.CDFreeBtn)) = Timer(
             screen,
             rest,
+            new Clock(60, Place.Bottom(110, 360, 76, -40), "CoolDownBar", Place.Bottom(56, 360, 44, -40), Palette.Teal),
             Place.Bottom(36, 300, 150, 320)
         );
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
@@ -223,6 +178,8 @@ public static class ParadeScreens
         card.fcLocked = locked.Node;
         ui.Icon(locked, "Lock", "lock", Place.Left(0, 56, 56));
         card.unlcokPricetext = ui.Label(locked, "Status", "", 40, Place.Right(0, 190, 90), Palette.Purple);
+        // A price such as "5,000 coins" shrinks to fit its one line.
+        card.unlcokPricetext.Wrap = false;
         card.fcSelected = Mark(screen, row, "Add", "PARADE_CARD_ADD", Palette.Teal);
         card.fcUnSelected = Mark(screen, row, "TakeOut", "PARADE_CARD_REMOVE", Palette.Red);
         card.riderButton = ui.IconButton(row, "Rider", "hero", Place.Right(230, 90, 90));
@@ -240,6 +197,43 @@ public static class ParadeScreens
         tag.Color = color;
         ui.Label(tag, "Label", screen.Text(key), 36, Place.Fill(8));
         return tag.Node;
+    }
+
+    /// <summary>The start button at the frame's foot: grey while nothing is chosen, orange once a float is.</summary>
+    static Button StartButton(ScreenBuilder screen, Component group, Color color) =>
+        Wide(screen, group, "StartParade", "PARADE_START", color, Place.Bottom(36, 560, 150), "play");
+
+    /// <summary>A wide button with its icon and its one-line label from the language sheet.</summary>
+    static Button Wide(
+        ScreenBuilder screen,
+        Component parent,
+        string name,
+        string key,
+        Color color,
+        Place at,
+        string icon
+    ) => screen.OneLine(screen.Kit.Button(parent, name, screen.Text(key), color, at, icon));
+
+    /// <summary>How a phase's clock looks: the size and place of its time, and its bar's name, place and colour.</summary>
+    readonly record struct Clock(int TimeSize, Place TimeAt, string BarName, Place BarAt, Color BarColor);
+
+    /// <summary>A timed phase's clock: the time left, the bar that empties with it, and its speed-up.</summary>
+    static (Text, Image, (Button, Text, Button)) Timer(
+        ScreenBuilder screen,
+        Component group,
+        Clock clock,
+        Place speedAt
+    )
+    {
+        var ui = screen.Kit;
+        var time = ui.Label(group, "TimeLeft", "", clock.TimeSize, clock.TimeAt, Palette.Ink, outlined: false);
+        var bar = SuddenTasks.TaskScreens.FillBar(
+            screen,
+            ui.Inset(group, clock.BarName, clock.BarAt),
+            clock.BarColor,
+            6
+        );
+        return (time, bar, SpeedUps(screen, group, speedAt));
     }
 
     /// <summary>A speed-up's two buttons in one place: by a video with its number, and free in the last seconds.</summary>
@@ -367,15 +361,14 @@ public static class ParadeScreens
             popup.carPictures.Add(picture.Node);
         }
         popup.nameText = ui.Label(panel, "Name", "", 64, Place.Top(470, 820, 100), Palette.Ink, outlined: false);
-        popup.okButton = screen.OneLine(
-            ui.Button(
-                panel,
-                "OkButton",
-                screen.Text("PARADE_NEW_CAR_OK"),
-                Palette.Orange,
-                Place.Bottom(50, 460, 160),
-                "check"
-            )
+        popup.okButton = Wide(
+            screen,
+            panel,
+            "OkButton",
+            "PARADE_NEW_CAR_OK",
+            Palette.Orange,
+            Place.Bottom(50, 460, 160),
+            "check"
         );
         popup.Node.SetActive(false);
         return popup;
@@ -441,15 +434,14 @@ public static class ParadeScreens
             Palette.Ink,
             outlined: false
         );
-        menu.confirmButton = screen.OneLine(
-            ui.Button(
-                panel,
-                "RideButton",
-                screen.Text("PARADE_RIDE"),
-                Palette.Orange,
-                Place.Bottom(50, 520, 150),
-                "check"
-            )
+        menu.confirmButton = Wide(
+            screen,
+            panel,
+            "RideButton",
+            "PARADE_RIDE",
+            Palette.Orange,
+            Place.Bottom(50, 520, 150),
+            "check"
         );
         menu.confirmButton.OnClick.AddListener(menu.OnFlytoFlowerCar);
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);

@@ -74,6 +74,7 @@ public static class ParkCamera
     {
         var cloud = world.CreateNode("Open Cloud", camera);
         var clip = new AnimationClip("Ani_Cloud_GameStart", CloudPartSeconds);
+        var billow = new AnimationClip("Cloud Billow", BillowSeconds) { Loop = true };
         var r = new RandomSource(5);
         for (int i = 0; i < 14; i++)
         {
@@ -90,11 +91,33 @@ public static class ParkCamera
             clip.Position($"Puff {i}", Axis.Z, AnimationCurve.Linear(0, at.Z, CloudPartSeconds, at.Z));
             foreach (var axis in new[] { Axis.X, Axis.Y, Axis.Z })
                 clip.Scale($"Puff {i}", axis, AnimationCurve.EaseInOut(0, 1, CloudPartSeconds, 0.01f));
+            Billow(billow, $"Puff {i}", at, phase: i * 0.9f);
         }
         var player = cloud.AddComponent<AnimationPlayer>();
         player.Clips.Add(clip);
+        player.Clips.Add(billow);
+        player.DefaultClip = billow;
+        player.PlayOnEnable = true;
         cloud.SetActive(false);
         return cloud;
+    }
+
+    /// <summary>
+    /// Seconds of one swell of the waiting clouds: the wait before they part lasts a whole number of swells, so they
+    /// are back in place when they start to part.
+    /// </summary>
+    const float BillowSeconds = 1.5f;
+
+    /// <summary>A puff bobs and swells gently while the park waits behind the clouds, each on its own beat.</summary>
+    static void Billow(AnimationClip billow, string puff, Vector3 at, float phase)
+    {
+        float Wave(float t, float size, float shift) =>
+            size * (MathF.Sin(MathF.Tau * t / BillowSeconds + phase + shift) - MathF.Sin(phase + shift));
+        billow.Position(puff, Axis.X, t => at.X + Wave(t, 0.18f, 1.3f));
+        billow.Position(puff, Axis.Y, t => at.Y + Wave(t, 0.3f, 0));
+        billow.Position(puff, Axis.Z, _ => at.Z);
+        foreach (var axis in new[] { Axis.X, Axis.Y, Axis.Z })
+            billow.Scale(puff, axis, t => 1 + Wave(t, 0.05f, 2.1f));
     }
 
     static CameraBoundsData Entry(World world, Node parent, int index, Vector4 rect)

@@ -14,12 +14,18 @@ public static class RescueContent
 {
     /// <summary>Where each set stands: clear of the paths, the plots and the parade loop.</summary>
     public static readonly Vector3 CatSpot = new(6, 0, -3),
-        BalloonSpot = new(23, 0, 15),
+        BalloonSpot = new(21, 0, -2),
         DanceSpot = new(20, 0, -14),
         BirthdaySpot = new(-24, 0, 8);
 
     /// <summary>The attraction the repair breaks: the first one built.</summary>
     public const string RepairZone = "FRUIT";
+
+    /// <summary>Metres south of a set's middle that the camera looks at while the hero menu shows its hero at work.</summary>
+    const float WorkViewShift = 3.5f;
+
+    /// <summary>Metres nearer than the park's own view that the camera comes to a set at work.</summary>
+    const float WorkViewCloser = 12f;
 
     /// <summary>Where the TV camera stands relative to a set's middle, looking at it.</summary>
     static readonly Vector3 VideoOffset = new(0, 10, -12);
@@ -58,6 +64,13 @@ public static class RescueContent
         scene.cameraVideoPoint = Point(world, node, "CameraVideoPoint", middle + VideoOffset);
         scene.cameraVideoPoint.LookAt(middle + Vector3.UnitY);
         scene.suddenTaskPoint = Point(world, node, "SuddenTaskPoint", middle + new Vector3(0, 6, 0));
+        // The hero menu's card covers the lower third of the screen while the hero works: the view looks a little
+        // south of the set, so the set shows above the card. The camera following a point adds its height to the
+        // zoom and keeps it on the middle of the view: this one stands under the ground, on the view line beyond
+        // that spot, which brings the camera as much nearer.
+        var lookAt = middle - new Vector3(0, 0, WorkViewShift);
+        var beyond = WorkViewCloser / MathF.Tan(Park.ParkMap.CameraPitch * MathX.Deg2Rad);
+        scene.taskcameraPoint = Point(world, node, "TaskingCamPoint", lookAt + new Vector3(0, -WorkViewCloser, beyond));
         scene.TransformFollowZoom = -20;
         return scene;
     }
@@ -103,9 +116,11 @@ public static class RescueContent
         var balloon = RescueProps.Balloon(world, s.Node);
         balloon.Transform.Position = BalloonSpot;
         s.balloon = balloon;
-        // The task's bubble rides with the balloon, so it stays over the flight.
-        s.suddenTaskPoint!.SetParent(balloon.Transform, worldPositionStays: true);
-        s.peopleStartPoint = Point(world, s.Node, "PeopleStart", new Vector3(18, 0, 12));
+        // The task's bubble rides with the balloon, so it stays over the flight. The camera keeps this point in the
+        // middle while the hero menu is open: at the basket's rim, basket and envelope both show above the menu's card.
+        s.suddenTaskPoint!.Position = BalloonSpot + new Vector3(0, 2, 0);
+        s.suddenTaskPoint.SetParent(balloon.Transform, worldPositionStays: true);
+        s.peopleStartPoint = Point(world, s.Node, "PeopleStart", BalloonSpot + new Vector3(-5, 0, -3));
         s.peopleQueuePoints =
         [
             .. Enumerable
@@ -132,20 +147,23 @@ public static class RescueContent
             .. Enumerable
                 .Range(0, 3)
                 .Select(i =>
-                    Point(world, s.Node, "Down" + i, BalloonSpot + new Vector3(-2.2f + i * 1.1f, 0, -2.2f), 180)
+                    Point(world, s.Node, "Down" + i, BalloonSpot + new Vector3(-3.2f, 0, 1.4f - i * 1.1f), 180)
                 ),
         ];
         var a = BalloonSpot;
+        // A round over the southern rides: the higher the balloon, the further south it keeps, so that the camera
+        // following it never has to look past the park's northern edge (it would stop there and lose the balloon).
         s.balloonFlyBezier =
         [
             a,
-            a + new Vector3(0, 7, 0),
-            new(16, 14, 26),
-            new(-6, 16, 30),
-            new(-18, 14, 10),
-            new(-8, 12, -12),
-            new(12, 10, -8),
-            a + new Vector3(-2, 5, -3),
+            a + new Vector3(0, 6, 0),
+            new(14, 8, -10),
+            new(2, 10, -20),
+            new(-12, 10, -22),
+            new(-14, 8, -10),
+            new(0, 8, -6),
+            new(13, 6, -3),
+            a + new Vector3(-2, 4, -3),
             a,
         ];
         s.balloonFlySpeed = 5;
@@ -157,6 +175,8 @@ public static class RescueContent
         var s = Scene<HeroRescueRepair>(world, root, "Repair", 20003, plot.Centre);
         s.shopName = RepairZone;
         s.facilityName = RepairZone;
+        // The builder's blows land high round the ride: the camera follows him rather than keep the whole set.
+        s.taskcameraPoint = null;
         // The TV looks higher and from further back, so the smoke over the ride and its warning sign are in frame.
         s.cameraVideoPoint!.Position = plot.Centre + new Vector3(0, 13, -17);
         s.cameraVideoPoint.LookAt(plot.Centre + new Vector3(0, 3.5f, 0));

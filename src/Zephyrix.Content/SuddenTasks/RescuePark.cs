@@ -15,6 +15,7 @@ using Zephyrix.Game.Kernel.Localisation;
 using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.ParkWorld.Camera;
 using Zephyrix.Game.SuddenTasks;
+using Zephyrix.Game.Ui.Effects;
 using Zephyrix.Game.Ui.Tasks;
 
 namespace Zephyrix.Content.SuddenTasks;
@@ -25,10 +26,6 @@ namespace Zephyrix.Content.SuddenTasks;
 /// </summary>
 public static class RescuePark
 {
-    /// <summary>The HUD's flights of money and of gems.</summary>
-    const int FlyMoney = 0,
-        FlyGems = 1;
-
     /// <summary>The motion each held figure plays, so that a repeat keeps its phase.</summary>
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Node, string> poses = [];
 
@@ -77,6 +74,7 @@ public static class RescuePark
         var screens = Screens(parts, manager, language, heroes, key => Play(world, audio, key));
         manager.Screens = screens;
         manager.Show = TransformShow.Build(world, parts.Hub, heroes);
+        manager.Show.audio = audio;
         manager.Show.Voice += key => Play(world, audio, key);
         BlockDuringShow(parts, manager.Show);
         BindSceneEffects(parts, manager, key => Play(world, audio, key));
@@ -313,20 +311,33 @@ public static class RescuePark
         data.ShowDispatchSelkaDialog = (hero, mission) => parts.Hub.ShowDispatchSelkaDialog(hero, mission);
     }
 
-    /// <summary>Money and gems fly to the HUD and are credited; anything else is the hero's experience.</summary>
+    /// <summary>
+    /// Money and gems fly from the high five to their HUD counters and are credited; anything else is the hero's
+    /// experience, whose icons fly to the heroes' button.
+    /// </summary>
     static void Pay(ParkSceneParts parts, HeroSystem? heroes, RewardEntry reward, int hero)
     {
+        var from = new Vector3(parts.World.Input.PointerPosition, 0);
         switch (reward.Type)
         {
             case RewardEntry.Money:
-                parts.Hub.ShowFlyItem(FlyMoney, reward.Amount, true);
+                parts.Hub.ShowFlyItem(FlyCurrencyType.Coin, reward.Amount, from);
                 break;
             case RewardEntry.Gems:
-                parts.Hub.ShowFlyItem(FlyGems, reward.Amount, true);
+                parts.Hub.ShowFlyItem(FlyCurrencyType.Star, reward.Amount, from);
                 break;
             default:
                 if (heroes?.getheroById(hero) is { } attribute)
+                {
                     attribute.Experience += reward.Amount;
+                    parts.Hub.ShowFlyItem(
+                        FlyCurrencyType.HeroExp,
+                        reward.Amount,
+                        from,
+                        heroId: hero + 1,
+                        isaddCurre: false
+                    );
+                }
                 break;
         }
     }
@@ -357,9 +368,15 @@ public static class RescuePark
         foreach (var repair in manager.Node.GetComponentsInChildren<Game.SuddenTasks.Scenes.HeroRescueRepair>(true))
         {
             var sparks = world.Instantiate(
-                Parade.ParadeProps.Burst(world, "RepairSparks", Palette.Yellow, Palette.Orange, 14),
+                Parade.ParadeProps.Burst(world, "RepairSparks", Palette.Yellow, Palette.Orange, 28),
                 manager.Node
             );
+            // Big and fast enough to read from the park camera's height.
+            foreach (var particles in sparks.GetComponentsInChildren<Zephyrix.Engine.Animation.ParticleSystem>(true))
+            {
+                particles.StartSize = new(1.3f, 2f);
+                particles.StartSpeed = new(3f, 6f);
+            }
             sparks.SetActive(false);
             repair.Blow += at =>
             {

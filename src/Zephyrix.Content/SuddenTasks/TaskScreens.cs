@@ -56,14 +56,20 @@ public static class TaskScreens
         return strip;
     }
 
+    /// <summary>A screen over a veil: the component on its full-screen root (named after its type), and its cream panel.</summary>
+    static (T Menu, Image Panel) Framed<T>(ScreenBuilder screen, Canvas canvas, Place panelAt)
+        where T : Component, new()
+    {
+        var root = screen.Kit.Group(canvas, typeof(T).Name, Place.Fill());
+        screen.Veil(root);
+        return (root.Node.AddComponent<T>(), screen.Kit.Panel(root, "Panel", panelAt));
+    }
+
     /// <summary>The TV: a bezel round the live picture of the waiting scene, its name and the look button.</summary>
     public static SuddenlyTaskPanel Tv(ScreenBuilder screen, Canvas canvas)
     {
         var ui = screen.Kit;
-        var root = ui.Group(canvas, "SuddenlyTaskPanel", Place.Fill());
-        screen.Veil(root);
-        var menu = root.Node.AddComponent<SuddenlyTaskPanel>();
-        var panel = ui.Panel(root, "Panel", Place.Center(0, 60, 940, 1120));
+        var (menu, panel) = Framed<SuddenlyTaskPanel>(screen, canvas, Place.Center(0, 60, 940, 1120));
         ui.Icon(panel, "TvIcon", "tv", Place.TopLeft(36, 30, 120, 120));
         ui.Label(panel, "Title", screen.Text("TASK_TV_TITLE"), 70, Place.Top(40, 560, 100), Palette.Red);
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
@@ -220,10 +226,7 @@ public static class TaskScreens
     public static SuddenTaskCompletePanel Complete(ScreenBuilder screen, Canvas canvas)
     {
         var ui = screen.Kit;
-        var root = ui.Group(canvas, "SuddenTaskCompletePanel", Place.Fill());
-        screen.Veil(root);
-        var menu = root.Node.AddComponent<SuddenTaskCompletePanel>();
-        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 940, 1060));
+        var (menu, panel) = Framed<SuddenTaskCompletePanel>(screen, canvas, Place.Center(0, 0, 940, 1060));
         var hero = ui.Icon(panel, "Hero", "hero", Place.Top(40, 230, 230));
         menu.ShowHero = index => hero.Sprite = Heroes.HeroPortraits.Of(screen.World).Get(index) ?? ui.Skin.Icon("hero");
         menu.heroName = ui.Label(panel, "HeroName", "", 70, Place.Top(280, 800, 100), Palette.Orange);
@@ -260,10 +263,10 @@ public static class TaskScreens
     }
 
     /// <summary>A hero's face on the status panel with its badge: locked, busy or ready.</summary>
-    static CandidateHero Candidate(ScreenBuilder screen, Component panel)
+    public static CandidateHero Candidate(ScreenBuilder screen, Component panel, Place? at = null)
     {
         var ui = screen.Kit;
-        var frame = ui.Inset(panel, "CandidateHero", Place.Top(365, 150, 150));
+        var frame = ui.Inset(panel, "CandidateHero", at ?? Place.Top(365, 150, 150));
         var slot = frame.Node.AddComponent<CandidateHero>();
         var face = ui.Icon(frame, "Portrait", "hero", Place.Fill(8));
         slot.heroIcon.Add(face);
@@ -278,10 +281,7 @@ public static class TaskScreens
     public static SuddenTaskDispatchPanel Status(ScreenBuilder screen, Canvas canvas)
     {
         var ui = screen.Kit;
-        var root = ui.Group(canvas, "SuddenTaskDispatchPanel", Place.Fill());
-        screen.Veil(root);
-        var menu = root.Node.AddComponent<SuddenTaskDispatchPanel>();
-        var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 900, 760));
+        var (menu, panel) = Framed<SuddenTaskDispatchPanel>(screen, canvas, Place.Center(0, 0, 900, 760));
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
         menu.suddenTaskName = ui.Label(panel, "TaskName", "", 60, Place.Top(50, 640, 100), Palette.Red);
         menu.workingCaption = ui.Label(

@@ -1,6 +1,8 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Content.Kit.Shapes;
 using Zephyrix.Content.Ui;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Kernel.Localisation;
@@ -20,7 +22,7 @@ public static class TransformShow
         var node = world.CreateNode("SuddenTaskShow", hub.Node);
         var show = node.AddComponent<SuddenTaskShow>();
         var cover = world.CreateNode("CoverScene", node).AddComponent<CoverScene>();
-        cover.camClipLength = 1.6f;
+        CutScene(world, cover);
         show.coverScene = cover;
         show.showLength = 2.6f;
 
@@ -42,8 +44,14 @@ public static class TransformShow
             ray.Color = (i % 2 == 0 ? Palette.Yellow : Palette.Pink).WithAlpha(0.55f);
             ray.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * MathF.PI / 12);
         }
-        var portrait = ui.Group(layerRoot, "Portrait", Place.Center(0, 160, 640, 640));
-        var face = ui.Icon(portrait, "Hero", "hero", Place.Fill());
+        var portrait = ui.Group(layerRoot, "Portrait", Place.Center(0, 160, 720, 720));
+        var picture = world.CreateNode("HeroPicture", portrait.Node).AddComponent<RawImage>();
+        picture.Node.Layer = Layers.UI;
+        Stretch(picture.RectTransform);
+        hub.transformShowImage = picture;
+        Stage(world, show);
+        if (show.camera?.GetComponent<Zephyrix.Engine.Rendering.Camera>()?.TargetTexture is { } film)
+            hub.SetTransformShowRenderTex(film);
         var name = ui.Label(layerRoot, "HeroName", "", 120, Place.Center(0, -330, 1000, 170), Palette.Yellow);
         ui.Label(
             layerRoot,
@@ -61,10 +69,132 @@ public static class TransformShow
         layer.portrait = portrait;
         layer.heroName = name;
         var language = Language.Of(world);
-        layer.ShowPortrait = i => face.Sprite = Heroes.HeroPortraits.Of(world).Get(i) ?? ui.Skin.Icon("hero");
         layer.HeroName = i => heroes?.getheroById(i) is { } hero ? language.Get(hero.name, "HERO") : "";
         layerRoot.Node.SetActive(false);
         return show;
+    }
+
+    /// <summary>Where the show's stage stands: far under the park, out of every park view.</summary>
+    static readonly Vector3 StagePlace = new(0, -200, 0);
+
+    /// <summary>Pixels of the show's picture (square).</summary>
+    const int FilmSize = 720;
+
+    /// <summary>
+    /// The show's stage: the hero turns in front of a big cream disc ringed in ink, with sparkles in its own
+    /// colour, filmed into the picture that the screen shows over the rays.
+    /// </summary>
+    static void Stage(World world, SuddenTaskShow show)
+    {
+        var stage = world.CreateNode("SuddenTaskShowStage");
+        stage.Transform.Position = StagePlace;
+        var spot = world.CreateNode("HeroPoint", stage);
+        // The camera stands on the stage's +z side, looking south, so the sun lights what faces it.
+        spot.Transform.LocalRotation = Quaternion.Identity;
+        show.heroPoint = spot.Transform;
+
+        var disc = new ShapeBuilder(ShapeDetail.Medium);
+        using (disc.Push(new Vector3(0, 0.75f, -1.4f), MathX.Euler(-90, 0, 0)))
+        {
+            disc.Cylinder(Vector3.Zero, 1.08f, 0.08f, Palette.Cream);
+            disc.Cylinder(new Vector3(0, 0.02f, 0), 1.16f, 0.04f, Palette.Ink);
+        }
+        disc.AddMesh(world, stage, "Disc", castShadows: false);
+
+        var eye = world.CreateNode("ShowCamera", stage);
+        eye.Transform.LocalPosition = new Vector3(0, 0.9f, 4.4f);
+        eye.Transform.LookAt(StagePlace + new Vector3(0, 0.75f, 0));
+        var camera = eye.AddComponent<Zephyrix.Engine.Rendering.Camera>();
+        camera.FieldOfView = 30;
+        camera.NearClip = 1;
+        camera.FarClip = 20;
+        camera.DrawShadows = false;
+        // Clear to nothing round the disc, so the rays show through the picture's corners.
+        camera.BackgroundColor = Palette.Ink.WithAlpha(0);
+        camera.TargetTexture = new Zephyrix.Engine.Rendering.RenderTarget("TransformShow", FilmSize, FilmSize);
+        show.camera = eye;
+        eye.SetActive(false);
+
+        Color[] sparkle = [Palette.Red, Palette.Blue, Palette.Orange, Palette.Purple, Palette.Teal, Palette.Pink];
+        show.suddentakkEff = [.. sparkle.Select((color, hero) => Sparkles(world, stage, hero, color))];
+    }
+
+    /// <summary>A hero's sparkles on the stage: a steady shower round it, in its colour and white.</summary>
+    static Node Sparkles(World world, Node stage, int hero, Color color)
+    {
+        var node = world.CreateNode("SuddentaskEff" + hero, stage);
+        node.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
+        var particles = node.AddComponent<ParticleSystem>();
+        particles.Rate = 40;
+        particles.Shape = ParticleShape.Sphere;
+        particles.Radius = 1.1f;
+        particles.Lifetime = new(0.5f, 0.9f);
+        particles.StartSpeed = new(0.6f, 1.4f);
+        particles.StartSize = new(0.22f, 0.36f);
+        particles.StartColor = color;
+        particles.StartColorAlt = Palette.White;
+        particles.SizeOverLife = AnimationCurve.Linear(0, 1, 1, 0);
+        node.SetActive(false);
+        return node;
+    }
+
+    /// <summary>Seconds of the cut-scene.</summary>
+    const float CutLength = 1.6f;
+
+    /// <summary>
+    /// The cut-scene's set high over the park: the hero's plane swoops in from the south and climbs away north
+    /// over the rides, banking as it turns, while the camera rides above and behind it and falls back as it passes.
+    /// </summary>
+    static void CutScene(World world, CoverScene cover)
+    {
+        var set = world.CreateNode("CoverSceneSet");
+        var plane = world.CreateNode("Plane", set);
+        var from = new Vector3(-14, 28, -40);
+        var mid = new Vector3(-2, 31, -16);
+        var to = new Vector3(8, 34, 6);
+        var heading = MathF.Atan2(to.X - from.X, to.Z - from.Z) * MathX.Rad2Deg;
+        var fly = new AnimationClip(CoverScene.PlaneClip, CutLength);
+        Along(fly, from, mid, to);
+        fly.Euler("", Axis.X, AnimationCurve.Smooth((0, 0), (CutLength, -6)));
+        fly.Euler(
+            "",
+            Axis.Y,
+            AnimationCurve.Smooth((0, heading - 15), (CutLength * 0.5f, heading), (CutLength, heading + 10))
+        );
+        fly.Euler("", Axis.Z, AnimationCurve.Smooth((0, 30), (CutLength * 0.6f, -8), (CutLength, -20)));
+        cover.planeAnimaiton = Player(plane, fly);
+        cover.heroPoint = plane.Transform;
+
+        var eye = world.CreateNode("CutCamera", set);
+        var camera = eye.AddComponent<Zephyrix.Engine.Rendering.Camera>();
+        // Steep enough that the park fills the picture to its top edge; the sky shows only past the lawn's end.
+        camera.FieldOfView = 36;
+        camera.NearClip = 1;
+        camera.FarClip = 260;
+        camera.BackgroundColor = Palette.Water.Shade(1.15f);
+        // Over the whole park view, under the screens.
+        camera.Depth = 5;
+        var ride = new AnimationClip(CoverScene.CameraClip, CutLength);
+        Along(ride, from + new Vector3(-3, 11, -11), mid + new Vector3(4, 12, -12), to + new Vector3(-2, 16, -16));
+        cover.camAnimation = Player(eye, ride);
+        cover.camera = eye;
+        eye.SetActive(false);
+    }
+
+    /// <summary>A clip's own node moves smoothly through three points over the clip.</summary>
+    static void Along(AnimationClip clip, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var t = clip.Length;
+        clip.Position("", Axis.X, AnimationCurve.Smooth((0, a.X), (t * 0.5f, b.X), (t, c.X)));
+        clip.Position("", Axis.Y, AnimationCurve.Smooth((0, a.Y), (t * 0.5f, b.Y), (t, c.Y)));
+        clip.Position("", Axis.Z, AnimationCurve.Smooth((0, a.Z), (t * 0.5f, b.Z), (t, c.Z)));
+    }
+
+    static AnimationPlayer Player(Node node, AnimationClip clip)
+    {
+        var player = node.AddComponent<AnimationPlayer>();
+        player.Clips.Add(clip);
+        return player;
     }
 
     static void Stretch(RectTransform rect)

@@ -68,8 +68,12 @@ public static class BuilderHeroFlow
             .On(WaitUntil.Reached, "Greet")
             .On(Closed, "Again");
         f.State("Again").Release().Do(new CloseAllPage()).Wait(0.4f).OnFinished("Center");
-        // Bram flies in and waits in front of the camera for his high five.
-        f.State("Greet").Release().Step(Tutorial, 9).Wait(1f).OnFinished("Hello");
+        // Bram flies out of the command center and speaks once he stands in front of the camera for his high five.
+        f.State("Greet")
+            .Release()
+            .Step(Tutorial, 9)
+            .Do(new WaitUntil { Done = s => Shown(s, HighFiveButton), Event = WaitUntil.Reached })
+            .On(WaitUntil.Reached, "Hello");
         f.State("Hello").Do(Lesson.Line("TUTORIAL_BRAM_3", DialogRole.Bram)).OnFinished("HighFive");
         f.State("HighFive")
             .Point(HighFiveButton, "TUTORIAL_BRAM_TIP_4")

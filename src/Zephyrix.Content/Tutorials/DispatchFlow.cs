@@ -17,6 +17,8 @@ public static class DispatchFlow
     /// <summary>The bubble of the first request, over the visitor who needs a hand.</summary>
     public const string RequestBubble = "Dispatch Requests/WaitingDispatch/WaitingDispatch_0/Face";
 
+    const string Lost = "Lost";
+
     public static FlowGraph Build()
     {
         var f = new FlowGraph("Dispatch").Variable<Zephyrix.Engine.Scenes.Node?>("RookDispatch1CamPoint", null);
@@ -50,8 +52,21 @@ public static class DispatchFlow
                     Event = WaitUntil.Reached,
                 }
             )
+            .Do(
+                new WaitUntil
+                {
+                    Done = s =>
+                        s.Controller?.World.Find(RequestBubble) is not { ActiveInHierarchy: true }
+                        && s.Heroes?.HeroState(TutorialSystem.LeadHeroIndex) != TutorialSystem.HeroSend,
+                    For = 1,
+                    Event = Lost,
+                }
+            )
             .On("Click/DispatchBtn", "Sent")
-            .On(WaitUntil.Reached, "Sent");
+            .On(WaitUntil.Reached, "Sent")
+            .On(Lost, "Again");
+        // A request left waiting too long goes, like any other: the visitor asks again and the hand follows.
+        f.State("Again").Release().Do(new CreatDispatchitem()).Do(new LockInput()).Wait(0.5f).OnFinished("Aim");
         f.State("Sent").Release().Step(Tutorial, 2).Do(Lesson.Line("TUTORIAL_DISPATCH_2")).OnFinished("Done");
         f.State("Done").Step(Tutorial, Steps).OnFinished("End");
         Lesson.End(f, Tutorial);

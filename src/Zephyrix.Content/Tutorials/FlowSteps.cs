@@ -74,19 +74,25 @@ public sealed class WaitUntil : TutorialAction
     /// <summary>Seconds after which the step stops waiting and sends <see cref="GaveUp"/>; for ever unless set.</summary>
     public float Patience = float.PositiveInfinity;
 
-    float waited;
+    /// <summary>Seconds the state must hold without a break before it counts, so a passing moment does not.</summary>
+    public float For;
 
-    protected override void OnEnter() => waited = 0;
+    float waited,
+        held;
+
+    protected override void OnEnter() => waited = held = 0;
 
     protected override void OnUpdate()
     {
-        if (Done(TutorialSystem))
+        bool done = Done(TutorialSystem);
+        if (done && held >= For)
         {
             Finish();
             if (Event.Length > 0)
                 Runner.SendEvent(Event);
             return;
         }
+        held = done ? held + World.Time.Delta : 0;
         waited += World.Time.Delta;
         if (waited < Patience)
             return;
@@ -195,13 +201,51 @@ public sealed class FinishLesson : TutorialAction
     }
 }
 
-/// <summary>Brings the HUD back whatever the lessons' gate on it says, for a lesson that points at the park.</summary>
+/// <summary>
+/// Brings the HUD back whatever the lessons' gate on it says, for a lesson that points at the park. A menu or popup
+/// the player opened meanwhile stays on top: the HUD comes back when it closes.
+/// </summary>
 public sealed class ShowHud : TutorialAction
 {
     protected override void OnEnter()
     {
-        TutorialSystem.UiSystem?.ShowMainmenu();
+        if (TutorialSystem.UiSystem is { CanShowForceTutorial: true } ui)
+            ui.ShowMainmenu();
         Finish();
+    }
+}
+
+/// <summary>
+/// Waits a while with the HUD in the player's hands. The lessons keep the HUD from coming back when a menu closes,
+/// so a menu opened from it would leave the park bare until the lesson ends: when one closes, the HUD and its
+/// bubbles return at once. The lesson's hand stays off the screen while a menu or popup covers the park.
+/// </summary>
+public sealed class WaitWithHud : TutorialAction
+{
+    public float Seconds;
+    float left;
+
+    protected override void OnEnter() => left = Seconds;
+
+    protected override void OnUpdate()
+    {
+        if (TutorialSystem.UiSystem is { } ui)
+        {
+            bool covered = !ui.CanShowForceTutorial;
+            if (!covered && ui.GetMainMenu() is { IsVisible: false })
+                ui.ShowMainmenu();
+            if (TutorialSystem.Controller?._worldPointer is { } pointer)
+                pointer.Covered = covered;
+        }
+        left -= World.Time.Delta;
+        if (left <= 0f)
+            Finish();
+    }
+
+    protected override void OnExit()
+    {
+        if (TutorialSystem.Controller?._worldPointer is { } pointer)
+            pointer.Covered = false;
     }
 }
 

@@ -39,7 +39,10 @@ public static class RideProfitsFlow
             .Do(new ShowWorldPointerAt { Point = s => MoneyPoint(s, BubbleTop) })
             .Step(Tutorial, 1)
             .OnFinished("Collect");
-        f.State("Collect").Wait(Patience).On("Click/CollectProfits", "Done").OnFinished("Done");
+        f.State("Collect")
+            .Do(new WaitWithHud { Seconds = Patience })
+            .On("Click/CollectProfits", "Done")
+            .OnFinished("Done");
         // The player has just looked at the first ride and its coins: the view settles on the ride itself.
         f.State("Done")
             .Do(RideView(wait: false))

@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
@@ -117,12 +118,45 @@ public static class TutorialCanvas
         handRect.AnchorMin = handRect.AnchorMax = new Vector2(0.5f, 0.5f);
         handRect.AnchoredPosition = new Vector2(28, 150);
         handRect.SizeDelta = new Vector2(150, 150);
+        pointer.pointerAnimator = HandMotions(node);
         var tip = kit.Panel(canvas, "TutorialTip", Place.Bottom(0, 900, 120));
         tip.RaycastTarget = false;
         pointer.tipMessage = tip.Node;
         pointer.tipText = kit.Label(tip, "Text", "", 42, Place.Fill(14), Palette.Ink, outlined: false);
         tip.Node.SetActive(false);
         return pointer;
+    }
+
+    /// <summary>The dialog's card springs up from its foot as a lesson speaks and sinks back as it hides.</summary>
+    static AnimationPlayer CardMotions(Node dialog, string exit)
+    {
+        var enter = new AnimationClip(ParkTutorialDialogPanel.EnterClip, 0.2f);
+        var leave = new AnimationClip(exit, ParkTutorialDialogPanel.HideDelay);
+        foreach (var axis in new[] { Axis.X, Axis.Y })
+        {
+            enter.Scale("Card", axis, AnimationCurve.Smooth((0, 0.7f), (0.14f, 1.04f), (0.2f, 1)));
+            leave.Scale("Card", axis, AnimationCurve.EaseInOut(0, 1, ParkTutorialDialogPanel.HideDelay, 0.6f));
+        }
+        var player = dialog.AddComponent<AnimationPlayer>();
+        player.Clips.Add(enter);
+        player.Clips.Add(leave);
+        return player;
+    }
+
+    /// <summary>The hand pops up when it comes and shrinks into its target while the pointer hides.</summary>
+    static AnimationPlayer HandMotions(Node pointer)
+    {
+        var show = new AnimationClip(TutorialPointer.ShowClip, 0.18f);
+        var hide = new AnimationClip(TutorialPointer.HideClip, TutorialPointer.HideDelay);
+        foreach (var axis in new[] { Axis.X, Axis.Y, Axis.Z })
+        {
+            show.Scale("Hand", axis, AnimationCurve.EaseInOut(0, 0.6f, 0.18f, 1));
+            hide.Scale("Hand", axis, AnimationCurve.EaseInOut(0, 1, TutorialPointer.HideDelay, 0.01f));
+        }
+        var player = pointer.AddComponent<AnimationPlayer>();
+        player.Clips.Add(show);
+        player.Clips.Add(hide);
+        return player;
     }
 
     static Sprite? ring;
@@ -180,7 +214,8 @@ public static class TutorialCanvas
         );
 
     /// <summary>A gloved hand in the park's ink outline, its finger pointing down, with an orange cuff.</summary>
-    static Sprite HandSprite() =>
+    /// <summary>The pointing hand of the lessons, also used by other screens' hints.</summary>
+    public static Sprite HandSprite() =>
         handSprite ??= Sprite.Of(
             SvgRaster.Paint(
                 "tutorial_hand",
@@ -234,10 +269,12 @@ public static class TutorialCanvas
         panel.continueButton = button;
         var card = kit.Panel(root, "Card", Place.Bottom(40, 1020, DialogHeight));
         card.RaycastTarget = false;
+        // The speakers' own painted faces; Morb, who is no hero of the roster, keeps a star.
+        var faces = Zephyrix.Content.Heroes.HeroPortraits.Of(world);
         panel.Morb = Portrait(world, card, "Morb", "star", Palette.Purple);
-        panel.Selka = Portrait(world, card, "Selka", "mail", Palette.Pink);
-        panel.Rook = Portrait(world, card, "Rook", "hero", Palette.Orange);
-        panel.Bram = Portrait(world, card, "Bram", "build", Palette.Teal);
+        panel.Selka = Portrait(world, card, "Selka", "mail", Palette.Pink, faces.GetDispatcher());
+        panel.Rook = Portrait(world, card, "Rook", "hero", Palette.Orange, faces.Get(0));
+        panel.Bram = Portrait(world, card, "Bram", "build", Palette.Teal, faces.Get(2));
         var nameTag = kit.Panel(card, "NameTag", Place.TopLeft(250, -30, 320, 80));
         nameTag.RaycastTarget = false;
         nameTag.Color = Palette.Yellow;
@@ -265,11 +302,12 @@ public static class TutorialCanvas
         );
         hint.Alignment = TextAnchor.MiddleRight;
         panel.continueTipMss = hint.Node;
+        panel.enterAnimation = CardMotions(root.Node, panel.exitAnimationName);
         root.Node.SetActive(false);
         return panel;
     }
 
-    static Node Portrait(World world, Image card, string name, string icon, Color colour)
+    static Node Portrait(World world, Image card, string name, string icon, Color colour, Sprite? face = null)
     {
         var kit = world.ScreenKit;
         var disc = world.CreateNode(name, card.Node);
@@ -283,7 +321,18 @@ public static class TutorialCanvas
         rt.Pivot = new Vector2(0, 0.5f);
         rt.AnchoredPosition = new Vector2(30, 10);
         rt.SizeDelta = new Vector2(200, 200);
-        kit.Icon(back, "Face", icon, Place.Center(0, 0, 130, 130));
+        if (face is not null)
+        {
+            var painted = world.CreateNode("Face", disc);
+            painted.Layer = Layers.UI;
+            var image = painted.AddComponent<Image>();
+            image.Sprite = face;
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            image.RectTransform.Stretch();
+        }
+        else
+            kit.Icon(back, "Face", icon, Place.Center(0, 0, 130, 130));
         disc.SetActive(false);
         return disc;
     }

@@ -250,7 +250,33 @@ public static class HudScreen
         hud.stateMissing = Mark("AwayMark", "clock", Palette.Blue).Node;
         hud.stateComplete = Mark("DoneMark", "star", Palette.Orange).Node;
         hud.stateLocked = Mark("LockedMark", "lock", Palette.Stone).Node;
+        hud.heroPortraitMotion = PortraitMotion(button.Node);
         hud.SetIconData(0);
+    }
+
+    /// <summary>
+    /// The portrait's life: at rest it sways gently, as a hero breathing; now and then it wiggles as if to wave.
+    /// </summary>
+    static AnimationPlayer PortraitMotion(Zephyrix.Engine.Scenes.Node portrait)
+    {
+        var motion = portrait.AddComponent<AnimationPlayer>();
+        motion.Clips.Add(
+            new AnimationClip(MainMenu.PortraitIdle, 3f) { Loop = true }.Euler(
+                "",
+                Axis.Z,
+                t => 2.5f * MathF.Sin(MathF.Tau * t / 3f)
+            )
+        );
+        motion.Clips.Add(
+            new AnimationClip(MainMenu.PortraitStandby, 0.8f) { Loop = true }.Euler(
+                "",
+                Axis.Z,
+                t => 9f * MathF.Sin(MathF.Tau * t / 0.8f)
+            )
+        );
+        motion.DefaultClip = motion.Clips[0];
+        motion.PlayOnEnable = true;
+        return motion;
     }
 
     static RollingCounter Rolling(Text value)

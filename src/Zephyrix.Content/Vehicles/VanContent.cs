@@ -7,7 +7,10 @@ using Zephyrix.Game.Vehicles.Vans;
 
 namespace Zephyrix.Content.Vehicles;
 
-/// <summary>The money vans: a white box van with a green band and a gold coin on its roof, two of them with places beside the car park.</summary>
+/// <summary>
+/// The money vans: a white cab pulling a bank-green strongbox with a gold band, gold coins on its flanks and a coin
+/// sign on its roof; two of them, with places beside the car park.
+/// </summary>
 public static class VanContent
 {
     public const string Template = "MoneyVanView";
@@ -29,16 +32,10 @@ public static class VanContent
         view.Body = body;
         view.RoadOffset = new Vector3(0, 0, ParkMap.Road[0].Z + 1 - ParkMap.Parking.Z - 0.5f) + new Vector3(-14, 0, 0);
         var b = new ShapeBuilder();
-        b.RoundedBox(new Vector3(0, 1.05f, -0.3f), new Vector3(1.9f, 1.5f, 2.8f), 0.22f, Palette.White);
-        b.RoundedBox(new Vector3(0, 0.75f, 1.35f), new Vector3(1.8f, 0.9f, 1.1f), 0.25f, Palette.White);
-        b.RoundedBox(new Vector3(0, 1.3f, 1.2f), new Vector3(1.7f, 0.45f, 0.7f), 0.12f, Palette.Ink.Shade(1.4f));
-        b.RoundedBox(new Vector3(0, 0.95f, -0.3f), new Vector3(1.94f, 0.3f, 2.84f), 0.08f, Palette.Leaves);
-        using (b.Push(new Vector3(0, 2.15f, -0.3f), MathX.Euler(90, 0, 0)))
-            b.Cylinder(new Vector3(0, -0.06f, 0), 0.45f, 0.12f, Palette.Yellow, 0.04f);
-        foreach (var x in new[] { -0.85f, 0.85f })
-        foreach (var z in new[] { -1.1f, 1.2f })
-            using (b.Push(new Vector3(x, 0.32f, z), MathX.Euler(0, 0, 90)))
-                b.Cylinder(new Vector3(0, -0.14f, 0), 0.32f, 0.28f, Palette.Ink, 0.06f);
+        Chassis(b);
+        CargoBox(b);
+        Cab(b);
+        CoinSign(b);
         b.AddMesh(world, body, "Van Body");
         view._clickedFx = ClickedFx(world, body);
         // Taps reach the van through the park's selection, as they reach every other thing in the park.
@@ -48,6 +45,74 @@ public static class VanContent
         hit.AddComponent<BoxCollider>().Size = new Vector3(2.2f, 2.3f, 4.4f);
         hit.AddComponent<SelectController>().type = SelectController.eType.MoneyVan;
         return node;
+    }
+
+    static readonly Color BankGreen = Palette.DarkLeaves,
+        Glass = Palette.Ink.Shade(1.4f),
+        Gold = Palette.Yellow,
+        DarkGold = Palette.Orange;
+
+    /// <summary>The low frame, the bumpers and four wheels with silver hubs.</summary>
+    static void Chassis(ShapeBuilder b)
+    {
+        b.RoundedBox(new Vector3(0, 0.45f, 0), new Vector3(1.8f, 0.35f, 4.1f), 0.12f, Palette.Metal);
+        foreach (var z in new[] { -2.12f, 2.12f })
+            b.RoundedBox(new Vector3(0, 0.5f, z), new Vector3(1.9f, 0.2f, 0.2f), 0.08f, Palette.Metal);
+        foreach (var x in new[] { -0.86f, 0.86f })
+        foreach (var z in new[] { -1.35f, 1.3f })
+            using (b.Push(new Vector3(x, 0.36f, z), MathX.Euler(0, 0, 90)))
+            {
+                b.Cylinder(new Vector3(0, -0.15f, 0), 0.36f, 0.3f, Palette.Ink, 0.07f);
+                b.Cylinder(new Vector3(0, -0.16f, 0), 0.16f, 0.32f, Palette.Stone, 0.03f);
+            }
+    }
+
+    /// <summary>
+    /// The strongbox behind the cab: bank green with a gold band, a big coin on each flank and a pair of rear
+    /// doors with their handles.
+    /// </summary>
+    static void CargoBox(ShapeBuilder b)
+    {
+        b.RoundedBox(new Vector3(0, 1.55f, -0.75f), new Vector3(1.9f, 1.7f, 2.7f), 0.2f, BankGreen);
+        b.RoundedBox(new Vector3(0, 1.2f, -0.75f), new Vector3(1.94f, 0.16f, 2.74f), 0.06f, Gold);
+        foreach (var x in new[] { -0.96f, 0.96f })
+            using (b.Push(new Vector3(x, 1.75f, -0.75f), MathX.Euler(0, 0, 90)))
+            {
+                b.Cylinder(new Vector3(0, -0.05f, 0), 0.45f, 0.1f, Gold, 0.04f);
+                b.Cylinder(new Vector3(0, -0.07f, 0), 0.3f, 0.14f, DarkGold, 0.03f);
+            }
+        b.RoundedBox(new Vector3(0, 1.6f, -2.1f), new Vector3(0.05f, 1.4f, 0.04f), 0.01f, Palette.Ink);
+        foreach (var x in new[] { -0.18f, 0.18f })
+            b.RoundedBox(new Vector3(x, 1.5f, -2.12f), new Vector3(0.08f, 0.3f, 0.06f), 0.02f, Palette.Stone);
+    }
+
+    /// <summary>The white cab in front: bonnet, a cabin set back with a raked windscreen, side windows, mirrors, lamps and grille.</summary>
+    static void Cab(ShapeBuilder b)
+    {
+        b.RoundedBox(new Vector3(0, 0.95f, 1.3f), new Vector3(1.84f, 0.9f, 1.55f), 0.24f, Palette.White);
+        b.RoundedBox(new Vector3(0, 1.62f, 0.98f), new Vector3(1.8f, 0.8f, 0.9f), 0.22f, Palette.White);
+        b.RoundedBox(new Vector3(0, 1.2f, 1.3f), new Vector3(1.88f, 0.12f, 1.58f), 0.05f, Gold);
+        using (b.Push(new Vector3(0, 1.62f, 1.44f), MathX.Euler(-22, 0, 0)))
+            b.RoundedBox(Vector3.Zero, new Vector3(1.56f, 0.56f, 0.06f), 0.05f, Glass);
+        foreach (var x in new[] { -0.91f, 0.91f })
+        {
+            b.RoundedBox(new Vector3(x, 1.66f, 1.0f), new Vector3(0.04f, 0.44f, 0.62f), 0.04f, Glass);
+            b.RoundedBox(new Vector3(x * 1.12f, 1.42f, 1.42f), new Vector3(0.1f, 0.22f, 0.14f), 0.04f, Palette.Ink);
+        }
+        foreach (var x in new[] { -0.6f, 0.6f })
+            b.Sphere(new Vector3(x, 0.98f, 2.06f), 0.15f, Palette.Lamp);
+        b.RoundedBox(new Vector3(0, 0.82f, 2.08f), new Vector3(0.7f, 0.26f, 0.05f), 0.04f, Palette.Metal);
+    }
+
+    /// <summary>A gold coin on a short post over the strongbox, its face to the park camera.</summary>
+    static void CoinSign(ShapeBuilder b)
+    {
+        b.Rod(new Vector3(0, 2.35f, -0.75f), new Vector3(0, 2.62f, -0.75f), 0.07f, Palette.Metal);
+        using (b.Push(new Vector3(0, 3.0f, -0.75f), MathX.Euler(90, 0, 0)))
+        {
+            b.Cylinder(new Vector3(0, -0.06f, 0), 0.42f, 0.12f, Gold, 0.04f);
+            b.Cylinder(new Vector3(0, -0.08f, 0), 0.28f, 0.16f, DarkGold, 0.03f);
+        }
     }
 
     /// <summary>Gold coins round the roof that burst out when the van is tapped; hidden until then.</summary>

@@ -44,6 +44,8 @@ public sealed class PeopleLook : Component, IUpdatable
         role.customerShadow = shadow;
         role.Collect();
         role.Init();
+        if (view is not null)
+            view.m_Role3D = role;
         motion = PersonMotion.Idle;
         lastPosition = Transform.Position;
     }
@@ -112,7 +114,13 @@ public sealed class PeopleLook : Component, IUpdatable
         else
             role?.Tick(seen);
         role?.SetRenderersVisible(seen && People?.isShowRenderer != false);
-        bool frozen = aboard == AboardPose.None ? walker.isPause : !GameplaySystem.IsRunning;
+        // A visitor a hero carries is held still by its walker but moves and hangs in the hero's grip; only the
+        // park's pause stops it.
+        bool carried = walker.isHeroCarry || walker.isCatchFall;
+        bool frozen =
+            carried ? People?.IsPaused == true
+            : aboard == AboardPose.None ? walker.isPause
+            : !GameplaySystem.IsRunning;
         animator.Speed = frozen ? 0 : 1;
         if (frozen)
             return;
@@ -125,6 +133,18 @@ public sealed class PeopleLook : Component, IUpdatable
         {
             lastPosition = Transform.Position;
             Show(PersonMotion.Dive);
+            return;
+        }
+        if (carried)
+        {
+            var at = Transform.Position;
+            bool walking = Vector3.DistanceSquared(at, lastPosition) >= 1e-10f;
+            lastPosition = at;
+            Show(
+                at.Y > CarriedHeight ? PersonMotion.Hang
+                : walking ? PersonMotion.Walk
+                : PersonMotion.Idle
+            );
             return;
         }
         if (walker.CurrentAnimName is { } held)
@@ -154,6 +174,9 @@ public sealed class PeopleLook : Component, IUpdatable
                 : StandingMotion()
         );
     }
+
+    /// <summary>Above this height, units, a carried visitor is off the ground and hangs from the hero.</summary>
+    const float CarriedHeight = 0.3f;
 
     string? propName;
     Node? prop;
@@ -310,6 +333,8 @@ public sealed class PeopleLook : Component, IUpdatable
             "idle_random_11" => PersonMotion.Happy,
             "idle_random_12" => PersonMotion.Jump,
             "idle_random_14" => PersonMotion.Talk,
+            "walk_random_1" => PersonMotion.Skip,
+            "walk_random_2" => PersonMotion.WalkWave,
             _ => PersonMotion.Happy,
         };
 

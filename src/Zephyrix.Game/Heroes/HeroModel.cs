@@ -90,15 +90,18 @@ public sealed partial class HeroModel : Component, IUpdatable
 
     public void SetHeroState(HeroStateType type, object? param = null)
     {
+        var left = curHeroState?.type ?? HeroStateType.None;
         curHeroState?.OnExit();
         curHeroState = factory.GetState(type);
         World.Log.Info("切换为：" + type);
         StateChanged?.Invoke(curHeroState?.type ?? HeroStateType.None);
-        if (curHeroState is null)
-            return;
-        if (isRunToNextFacility)
-            isRunToNextFacility = false;
-        curHeroState.OnEnter(param);
+        if (curHeroState is not null)
+        {
+            if (isRunToNextFacility)
+                isRunToNextFacility = false;
+            curHeroState.OnEnter(param);
+        }
+        heroSystem?.RaiseHeroStateChanged(heroId, left);
     }
 
     public bool isOnstate(HeroStateType type) => curHeroState is not null && curHeroState.type == type;

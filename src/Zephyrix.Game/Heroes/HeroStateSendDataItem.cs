@@ -26,6 +26,46 @@ public sealed class HeroStateSendDataItem : Component
     /// <summary>Spots around the point where the gathered onlookers stand.</summary>
     public Transform[] npcMissionPoints = [];
 
+    /// <summary>Who stands at each spot now (null while free), fresh for each mission.</summary>
+    public object?[] peoples = [];
+
+    /// <summary>Every spot free, for a new mission here.</summary>
+    public void InitMissionPoints() => peoples = new object?[npcMissionPoints.Length];
+
+    /// <summary>
+    /// A free spot for <paramref name="visitor"/>, taken in a shuffled order, and its index; none when every spot
+    /// is taken. The visitor is recorded at the spot until <see cref="ResetMissionPoint"/> frees it.
+    /// </summary>
+    public Transform? GetNPCMissionCompletePoint(object visitor, Engine.Maths.RandomSource random, out int index)
+    {
+        if (peoples.Length != npcMissionPoints.Length)
+            InitMissionPoints();
+        index = -1;
+        int n = npcMissionPoints.Length;
+        var order = Enumerable.Range(0, n).ToArray();
+        for (int i = n - 1; i > 0; i--)
+        {
+            int j = random.Range(0, i + 1);
+            (order[i], order[j]) = (order[j], order[i]);
+        }
+        foreach (var i in order)
+        {
+            if (peoples[i] is not null)
+                continue;
+            peoples[i] = visitor;
+            index = i;
+            return npcMissionPoints[i];
+        }
+        return null;
+    }
+
+    /// <summary>The onlooker at spot <paramref name="index"/> has left it.</summary>
+    public void ResetMissionPoint(int index)
+    {
+        if (index >= 0 && index < peoples.Length)
+            peoples[index] = null;
+    }
+
     public bool isUsed;
 
     /// <summary>The lead hero's patrol curves over this point for his long missions, and each one's seconds.</summary>

@@ -127,7 +127,7 @@ public sealed partial class HeroSystem
     void FollowForMenu(Engine.Scenes.Transform target, float zoom, float duration, float stay)
     {
         if (tutorials?.IsAnyTutorialRunning != true)
-            cameraController?.StartFollow(target, zoom, duration, stay);
+            cameraController?.StartFollow(target, zoom, duration, stay, nearestZoom: zoom);
     }
 
     // --- The stand-in of a hero not on the team ---------------------------------------------------------------

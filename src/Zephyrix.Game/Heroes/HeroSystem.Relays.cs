@@ -20,11 +20,22 @@ public sealed partial class HeroSystem
     /// Sends the hero on the mission from a free point; false (logged, nothing sent, the hero stays free) when
     /// every point serving the mission is taken or the hero has no body.
     /// </summary>
-    public bool TrySendHero(int heroId, int missionId, bool isAlreadyGather = false)
+    public bool TrySendHero(int heroId, int missionId, bool isAlreadyGather = false) =>
+        TrySendHero(heroId, missionId, isAlreadyGather, null);
+
+    /// <summary>
+    /// As <see cref="TrySendHero(int, int, bool)"/>, to the point of <paramref name="target"/> (a dispatch request's,
+    /// where its visitors wait) while that point is free and serves the mission.
+    /// </summary>
+    public bool TrySendHero(int heroId, int missionId, bool isAlreadyGather, Transform? target)
     {
         if (!heroModels.TryGetValue(heroId, out var model) || model.IsBusy())
             return false;
-        if (TryGetSendDataItemByMissionID(missionId) is not { } point)
+        var point =
+            target is not null && GetHeroSendDataByPoint(target) is { isUsed: false } at && at.Serves(missionId)
+                ? at
+                : TryGetSendDataItemByMissionID(missionId);
+        if (point is null)
             return false;
         point.isUsed = true;
         var index = IndexOfPoint(point);
@@ -90,6 +101,20 @@ public sealed partial class HeroSystem
         if (getheroById(heroId) is { } hero)
             OpenHeroMenu?.Invoke(hero);
     }
+
+    /// <summary>The hero menu for a photo of the hero: a hand points at its photo button.</summary>
+    public void ShowHeroMenuForPhoto(int heroId)
+    {
+        if (getheroById(heroId) is not { } hero)
+            return;
+        if (OpenHeroMenuForPhoto is { } open)
+            open(hero);
+        else
+            OpenHeroMenu?.Invoke(hero);
+    }
+
+    /// <summary>Opens the hero menu with the hand at its photo button; bound by the screens.</summary>
+    public Action<HeroAttribute>? OpenHeroMenuForPhoto;
 
     public void OnClickSuddenluTaskItem(int id, bool isFromBubble) => SuddenTaskItemClick?.Invoke(id, isFromBubble);
 

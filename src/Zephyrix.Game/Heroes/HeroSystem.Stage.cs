@@ -17,11 +17,26 @@ public sealed partial class HeroSystem
     /// <summary>Opens the dispatcher's dialog as a hero sets off (hero, mission).</summary>
     public Action<HeroAttribute?, MissionAttr>? DispatchDialog;
 
-    /// <summary>Calls nearby visitors to watch a hero at work.</summary>
+    /// <summary>Calls nearby visitors to watch a hero at work: as it lands, and again every few seconds.</summary>
     public Action<HeroStateSendDataItem>? GatherOnlookers;
+
+    /// <summary>The pause between two calls for onlookers, drawn in this range (s).</summary>
+    public Vector2 gatherInterval = new(3, 4);
 
     /// <summary>Whether a panel has queued a follow-up hero action.</summary>
     public Func<bool> HasPendingHeroAction { get; set; } = static () => false;
+
+    /// <summary>Starts the queued follow-up hero action after the seconds given; false when none is queued.</summary>
+    public Func<float, bool> StartPendingHeroAction { get; set; } = static _ => false;
+
+    /// <summary>Whether the lesson on collecting a ride's profits is behind the player (heroes keep quiet before).</summary>
+    public Func<bool> IsProfitsLessonDone { get; set; } = static () => true;
+
+    /// <summary>How a hero flying back in stands once landed during a lesson; none keeps its own facing.</summary>
+    public Func<Quaternion?>? TutorialLandingRotation;
+
+    /// <summary>Shows an interstitial advert at a placement (2 after a mission, 3 after a rescue).</summary>
+    public Action<int>? ShowInterstitial;
 
     Transform? MainCamera => World.Rendering.MainCamera?.Transform;
 
@@ -74,6 +89,37 @@ public sealed partial class HeroSystem
     public Vector3 BornPosition =>
         heroBornPoint?.Position
         ?? HeroPointPosition + CameraRight * 14f + CameraUp * 10f + (MainCamera?.Forward ?? Vector3.Zero) * 10f;
+
+    /// <summary>The camera position from which a birth is watched, and the seconds the camera takes to get there.</summary>
+    public Transform? bornCameraPoint;
+    public float bornCameraMoveDuration = 0.8f;
+
+    /// <summary>
+    /// The six birth curves out of the exit passage, one for each 30-degree sector of its turn (the passage has
+    /// two mouths, so the sectors repeat every half turn).
+    /// </summary>
+    public Vector3[][] bornCurve = [];
+
+    /// <summary>The index of the birth curve for the exit passage's current turn.</summary>
+    public int GetCurveByDegree() => CurveIndexForYaw(heroExitPassage?.EulerAngles.Y ?? 0);
+
+    /// <summary>Six 30-degree sectors centred on multiples of 30 degrees, repeating every 180 degrees.</summary>
+    public static int CurveIndexForYaw(float yaw)
+    {
+        float y = yaw % 360;
+        if (y < 0)
+            y += 360;
+        int i = (int)(y + 360 + 15);
+        return i / 30 % 6;
+    }
+
+    /// <summary>The points of birth curve <paramref name="index"/>; without curves, a 5 m climb from the birth point.</summary>
+    public Vector3[] BornCurvePoints(int index)
+    {
+        if (index >= 0 && index < bornCurve.Length && bornCurve[index].Length >= 2)
+            return bornCurve[index];
+        return [BornPosition, BornPosition + Vector3.UnitY * 5f];
+    }
 
     /// <summary>Puts the hero at the presentation spot facing the camera, turned by <paramref name="turn"/>.</summary>
     public void PlaceAtHeroPoint(HeroModel model, Quaternion turn)

@@ -418,4 +418,9 @@ public sealed partial class HeroSystem : Component, IParkSystem
     public void StopBlurEffect() => SetBlur(false);
 
     public void RaiseHeroesChanged() => HeroesChanged?.Invoke();
+
+    /// <summary>Raised once a hero has entered a new state, with the hero and the state it left.</summary>
+    public event Action<int, HeroStateType>? HeroStateChanged;
+
+    public void RaiseHeroStateChanged(int heroId, HeroStateType left) => HeroStateChanged?.Invoke(heroId, left);
 }

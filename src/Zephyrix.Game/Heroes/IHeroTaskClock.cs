@@ -23,4 +23,11 @@ public interface IHeroTaskClock
 
     /// <summary>What the task pays, as item id and amount, for the card's reward tiles; none by default.</summary>
     IReadOnlyList<(int type, int amount)> Rewards(HeroModel hero) => [];
+
+    /// <summary>The item ids of the heroes the task may be given to; none by default.</summary>
+    IReadOnlyList<int> Candidates(HeroModel hero) => [];
+
+    /// <summary>The task's picture (the rescue's sign, the float ridden) and its tint; none by default.</summary>
+    (Engine.Rendering.Sprite? sprite, Engine.Maths.Color tint) Picture(HeroModel hero) =>
+        (null, Engine.Maths.Color.White);
 }

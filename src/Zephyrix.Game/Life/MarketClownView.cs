@@ -12,27 +12,10 @@ namespace Zephyrix.Game.Life;
 /// flourish now and then while it stands, calls nearby visitors to its balloon stops and hands each a balloon in
 /// turn, stands still a moment when tapped, and shrinks as it glides off at the end of its route.
 /// </summary>
-public sealed class MarketClownView : Component
+public sealed class MarketClownView : MarketRouteFigureView<ClownStopPointData, UnitClownWalkController>
 {
-    public bool isMove;
     public MarketClownEvent? curPath;
-    public ClownStopPointData[]? path;
     public UnitClownWalkController? clownMoveCtrl;
-
-    /// <summary>Walking speed handed to the walker, units/s.</summary>
-    public float moveSpeed = 1;
-
-    /// <summary>The figure node the walker moves.</summary>
-    public Node? _visualMan;
-
-    public float curStopInterval;
-    public ClownStopPointData? curTargetStopData;
-    public int curTargetPointIndex;
-
-    /// <summary>Speed of the glides on and off the route, units/s.</summary>
-    public float SplineSpeed = 2;
-
-    public Node? shadow;
 
     /// <summary>How many flourishes the clown has for its idle; 0 for none.</summary>
     public int idleRandomAnimCount;
@@ -58,13 +41,6 @@ public sealed class MarketClownView : Component
     /// <summary>How far visitors may come from to take a balloon, units.</summary>
     public float maxSendPeopleDistance = 20;
 
-    /// <summary>The glides on and off the route, and the figure's shadow.</summary>
-    public readonly FigureRouteMotion motion = new();
-
-    public bool isHideShadowRenderer => motion.isHideShadowRenderer;
-    public bool nextIsMultyPath;
-    public readonly List<ClownStopPointData> tempNextPath = [];
-    public bool isStartSplineMove => motion.isStartSplineMove;
     public float curIdleRandomAnimTime;
     public int maxHandOutBalloonCount;
     public bool isHandOutBalloon;
@@ -79,27 +55,18 @@ public sealed class MarketClownView : Component
     public float targetScale = 1;
     public float curScaleTime;
     public bool isScaleReduce;
-    public string curAniTri = "";
     PeopleSystem? _peopleSystem;
     readonly Dictionary<PeopleController, int> placeOf = [];
-
-    /// <summary>Whether figure shadows are hidden park-wide.</summary>
-    public Func<bool>? hidePeopleShadow;
-
-    bool ShadowsHidden => hidePeopleShadow?.Invoke() ?? false;
 
     /// <summary>Called once the clown has glided off and is free for another route.</summary>
     public Action<MarketClownView>? OnHidden;
 
-    Transform Figure => (_visualMan ?? Node).Transform;
-
-    int PointCount => path?.Length ?? 0;
+    protected override UnitClownWalkController? Walker => clownMoveCtrl;
 
     protected override void OnCreate()
     {
-        _visualMan ??= Node;
+        base.OnCreate();
         clownMoveCtrl ??= GetComponent<UnitClownWalkController>();
-        motion.FollowShadow(shadow, ShadowsHidden, force: true);
         targetScale = Figure.LocalScale.X;
     }
 
@@ -137,9 +104,6 @@ public sealed class MarketClownView : Component
 
     float Draw((float min, float max) range) => World.Random.Range(range.min, range.max);
 
-    /// <summary>Puts the figure on the layer that casts shadows, or off it.</summary>
-    public void ShowShadow(bool visible) => motion.ShowShadow(Node, visible);
-
     /// <summary>A straight glide to <paramref name="target"/>: onto the route (walker frozen) or off it.</summary>
     public void WorkerSplineMove(Node target, bool isStart)
     {
@@ -173,68 +137,11 @@ public sealed class MarketClownView : Component
         isMove = true;
     }
 
-    /// <summary>
-    /// Gathers the points ahead that are walked through: for a balloon clown every point without balloon places,
-    /// for any other the points without a stay.
-    /// </summary>
-    public void RefreshNextPathlist(out bool multi)
-    {
-        tempNextPath.Clear();
-        for (int i = curTargetPointIndex; i < PointCount - 2; i++)
-        {
-            var point = path![i];
-            if (isClownBalloon ? point.HasChildNode() : point.stopTime > 0)
-                break;
-            tempNextPath.Add(point);
-        }
-        curTargetPointIndex += tempNextPath.Count;
-        multi = tempNextPath.Count > 0;
-    }
+    /// <summary>A balloon clown walks through every point without balloon places, any other through the points without a stay.</summary>
+    protected override bool WalksThrough(ClownStopPointData point) =>
+        isClownBalloon ? !point.HasChildNode() : point.stopTime <= 0;
 
-    public void OnMoveWorkerAdvance(Vector3 start, ClownStopPointData target, bool isPauseMove)
-    {
-        BeginWalk(target);
-        clownMoveCtrl!.StartPathCalculation(start, target.Transform.Position, isPauseMove);
-    }
-
-    public void OnMoveWorkerAdvance(Vector3 start, IReadOnlyList<ClownStopPointData> targets, bool isPauseMove)
-    {
-        BeginWalk(targets[^1]);
-        clownMoveCtrl!.StartSeriesPathCalculation(start, [.. targets.Select(t => t.Transform.Position)], isPauseMove);
-    }
-
-    public void OnMoveWorker(ClownStopPointData target, bool isPauseMove) =>
-        OnMoveWorkerAdvance(Figure.Position, target, isPauseMove);
-
-    public void OnMoveWorker(IReadOnlyList<ClownStopPointData> targets) =>
-        OnMoveWorkerAdvance(Figure.Position, targets, false);
-
-    void BeginWalk(ClownStopPointData target)
-    {
-        isMove = true;
-        curTargetStopData = target;
-        clownMoveCtrl!.speedForPath = moveSpeed;
-    }
-
-    /// <summary>One frame of the route; the clown manager steps it with the park.</summary>
-    public void Tick(float deltaTime)
-    {
-        if (path is null || clownMoveCtrl is not { } walker)
-            return;
-        Scale(deltaTime);
-        motion.FollowShadow(shadow, ShadowsHidden);
-        if (isStartSplineMove)
-            motion.StepGlide(walker.Transform, deltaTime);
-        else if (isMove)
-        {
-            if (walker.TargetReached)
-                Arrive(walker);
-        }
-        else
-            Stand(walker, deltaTime);
-        if (path is not null)
-            walker.Tick(deltaTime, _visualMan ?? Node);
-    }
+    protected override void BeforeTick(float deltaTime) => Scale(deltaTime);
 
     void Scale(float deltaTime)
     {
@@ -253,7 +160,7 @@ public sealed class MarketClownView : Component
         }
     }
 
-    void Arrive(UnitClownWalkController walker)
+    protected override void Arrive(UnitClownWalkController walker)
     {
         if (curTargetPointIndex >= PointCount - 2)
         {
@@ -275,7 +182,7 @@ public sealed class MarketClownView : Component
         targetRot = stop.Transform.Rotation;
     }
 
-    void Stand(UnitClownWalkController walker, float deltaTime)
+    protected override void Stand(UnitClownWalkController walker, float deltaTime)
     {
         var stop = curTargetStopData!;
         if (stop.aniType.Length > 0)

@@ -13,7 +13,7 @@ namespace Zephyrix.Game.Life;
 /// doing the job each stop names, walks straight through the stops that have no stay, glides off at the far end
 /// and hides until it is sent out again.
 /// </summary>
-public sealed class MarketWorkerView : Component
+public sealed class MarketWorkerView : MarketRouteFigureView<WorkerStopPointData, UnitWorkerWalkController>
 {
     /// <summary>How long the gardener's watering shows, s.</summary>
     public const float WaterSeconds = 4.16f;
@@ -21,23 +21,8 @@ public sealed class MarketWorkerView : Component
     /// <summary>How long a cleaner keeps its looking-about walk, s.</summary>
     public const float SeeWalkSeconds = 4;
 
-    public bool isMove;
     public WorkerType curWorkerType;
-    public WorkerStopPointData[]? path;
     public UnitWorkerWalkController? workerMoveCtrl;
-
-    /// <summary>Walking speed handed to the walker with every request, units/s.</summary>
-    public float moveSpeed = 1;
-
-    /// <summary>The figure node the walker moves.</summary>
-    public Node? _visualMan;
-
-    public float curStopInterval;
-    public WorkerStopPointData? curTargetStopData;
-    public int curTargetPointIndex;
-
-    /// <summary>Speed of the straight glides on and off the route, units/s.</summary>
-    public float SplineSpeed = 2;
 
     /// <summary>The gardener's spray, shown while watering.</summary>
     public Node? WaterEffect;
@@ -45,42 +30,21 @@ public sealed class MarketWorkerView : Component
     /// <summary>Above 0, a cleaner looks about while walking through stops.</summary>
     public float SeeRate = 0.5f;
 
-    public Node? shadow;
-
     /// <summary>The porter's second rest: each plays its animation once, then all hide.</summary>
     public Node[] hamalRest2Effects = [];
 
     /// <summary>Shown while the figure stays at a stop.</summary>
     public Node? cleanerStopEffect;
 
-    /// <summary>The glides on and off the route, and the figure's shadow.</summary>
-    public readonly FigureRouteMotion motion = new();
-
-    public bool isHideShadowRenderer => motion.isHideShadowRenderer;
-    public bool nextIsMultyPath;
-    public readonly List<WorkerStopPointData> tempNextPath = [];
-    public bool isStartSplineMove => motion.isStartSplineMove;
-
-    /// <summary>The trigger drawn at the current stop.</summary>
-    public string curAniTri = "";
-
-    /// <summary>Whether figure shadows are hidden park-wide.</summary>
-    public Func<bool>? hidePeopleShadow;
-
-    bool ShadowsHidden => hidePeopleShadow?.Invoke() ?? false;
-
     /// <summary>Called once the worker has finished its route and hidden.</summary>
     public Action<MarketWorkerView>? OnHidden;
 
-    Transform Figure => (_visualMan ?? Node).Transform;
-
-    int PointCount => path?.Length ?? 0;
+    protected override UnitWorkerWalkController? Walker => workerMoveCtrl;
 
     protected override void OnCreate()
     {
-        _visualMan ??= Node;
+        base.OnCreate();
         workerMoveCtrl ??= GetComponent<UnitWorkerWalkController>();
-        motion.FollowShadow(shadow, ShadowsHidden, force: true);
     }
 
     public void SetPath(IReadOnlyList<WorkerStopPointData> route, WorkerType kind)
@@ -106,9 +70,6 @@ public sealed class MarketWorkerView : Component
         WorkerSplineMove(path[1].Node, isStart: true);
         ShowShadow(true);
     }
-
-    /// <summary>Puts the figure on the layer that casts shadows, or off it.</summary>
-    public void ShowShadow(bool visible) => motion.ShowShadow(Node, visible);
 
     /// <summary>A straight glide to <paramref name="target"/>: onto the route (walk planned, walker frozen) or off it.</summary>
     public void WorkerSplineMove(Node target, bool isStart)
@@ -136,31 +97,12 @@ public sealed class MarketWorkerView : Component
         walker.PlayWalk();
     }
 
-    /// <summary>Gathers the stay-less points ahead, up to the next stop with a stay; they are walked through.</summary>
-    public void RefreshNextPathlist(out bool multi)
-    {
-        tempNextPath.Clear();
-        for (int i = curTargetPointIndex; i < PointCount - 2; i++)
-        {
-            if (path![i].stopTime > 0)
-                break;
-            tempNextPath.Add(path[i]);
-        }
-        curTargetPointIndex += tempNextPath.Count;
-        multi = tempNextPath.Count > 0;
-    }
+    /// <summary>The points without a stay are walked through.</summary>
+    protected override bool WalksThrough(WorkerStopPointData point) => point.stopTime <= 0;
 
-    public void OnMoveWorkerAdvance(Vector3 start, WorkerStopPointData target, bool isPauseMove)
+    /// <summary>A cleaner walking through several points looks about as it goes while its see rate is above 0.</summary>
+    protected override void OnSeriesWalk(UnitWorkerWalkController walker)
     {
-        BeginWalk(target);
-        workerMoveCtrl!.StartPathCalculation(start, target.Transform.Position, isPauseMove);
-    }
-
-    public void OnMoveWorkerAdvance(Vector3 start, IReadOnlyList<WorkerStopPointData> targets, bool isPauseMove)
-    {
-        var walker = workerMoveCtrl!;
-        BeginWalk(targets[^1]);
-        walker.StartSeriesPathCalculation(start, [.. targets.Select(t => t.Transform.Position)], isPauseMove);
         if (curWorkerType == WorkerType.清洁工 && SeeRate > World.Random.Range(0, 1))
         {
             walker.isPlaySee = true;
@@ -169,39 +111,7 @@ public sealed class MarketWorkerView : Component
         }
     }
 
-    public void OnMoveWorker(WorkerStopPointData target, bool isPauseMove) =>
-        OnMoveWorkerAdvance(Figure.Position, target, isPauseMove);
-
-    public void OnMoveWorker(IReadOnlyList<WorkerStopPointData> targets) =>
-        OnMoveWorkerAdvance(Figure.Position, targets, false);
-
-    void BeginWalk(WorkerStopPointData target)
-    {
-        isMove = true;
-        curTargetStopData = target;
-        workerMoveCtrl!.speedForPath = moveSpeed;
-    }
-
-    /// <summary>One frame of the route; the staff manager steps it with the park.</summary>
-    public void Tick(float deltaTime)
-    {
-        if (path is null || workerMoveCtrl is not { } walker)
-            return;
-        motion.FollowShadow(shadow, ShadowsHidden);
-        if (isStartSplineMove)
-            motion.StepGlide(walker.Transform, deltaTime);
-        else if (isMove)
-        {
-            if (walker.TargetReached)
-                Arrive(walker);
-        }
-        else
-            Stand(walker, deltaTime);
-        if (path is not null)
-            walker.Tick(deltaTime, _visualMan ?? Node);
-    }
-
-    void Arrive(UnitWorkerWalkController walker)
+    protected override void Arrive(UnitWorkerWalkController walker)
     {
         if (curTargetPointIndex >= PointCount - 2)
         {
@@ -223,7 +133,7 @@ public sealed class MarketWorkerView : Component
             cleanerStopEffect?.SetActive(true);
     }
 
-    void Stand(UnitWorkerWalkController walker, float deltaTime)
+    protected override void Stand(UnitWorkerWalkController walker, float deltaTime)
     {
         var stop = curTargetStopData!;
         if (stop.aniType.Length > 0)

@@ -36,8 +36,8 @@ public abstract class UnitRouteWalkController : Component
     public bool isPathError;
     public bool isPauseMove;
     public int targetPosIndex;
-    public int CurrentReadSegment { get; private set; }
-    public int CurrentWriterSegment { get; private set; }
+    public int CurrentReadSegment => _model.CurrentReadSegment;
+    public int CurrentWriterSegment => _model.CurrentWriterSegment;
     public Vector3 prePlayerPos;
     public Quaternion TargetQuaternion { get; private set; } = Quaternion.Identity;
     public bool isIdleing;
@@ -199,11 +199,7 @@ public abstract class UnitRouteWalkController : Component
     /// <summary>True when the parade's blocked stretch is not the one recorded at the request.</summary>
     bool RestrictionChanged() => recorded != (_troops?.Invoke() ?? ParadeRestriction.None);
 
-    void ResetSegments()
-    {
-        _model.ResetSegments();
-        CurrentReadSegment = CurrentWriterSegment = 0;
-    }
+    void ResetSegments() => _model.ResetSegments();
 
     void OnPathComplete(GridPath path)
     {
@@ -232,70 +228,22 @@ public abstract class UnitRouteWalkController : Component
     public void ResolvePaths(IReadOnlyList<IReadOnlyList<Vector3>> legs)
     {
         _currentTime = MathF.Max((float)World.Time.ElapsedPrecise, 1e-3f);
-        ResetSegments();
-        _model.EnsureCapacity(legs.Sum(l => l.Count));
-        bool first = true;
-        var prev = Vector3.Zero;
-        double elapsed = 0;
-        for (int k = 0; k < legs.Count; k++)
-        {
-            if (legs[k].Count < 2)
-                continue;
-            foreach (var q in legs[k])
-            {
-                if (first)
-                {
-                    // A frozen figure is still gliding to where this walk starts; it is not pulled there early.
-                    prev = q;
-                    if (!isPauseMove)
-                        Transform.Position = q;
-                    first = false;
-                    continue;
-                }
-                double duration = Vector3.Distance(q, prev) / speedForPath;
-                AddNewSegment(elapsed + _currentTime, prev, q, duration, k);
-                elapsed += duration;
-                prev = q;
-            }
-        }
-    }
-
-    void AddNewSegment(double start, Vector3 from, Vector3 to, double duration, int pathId)
-    {
-        var slot = _model[CurrentWriterSegment];
-        slot.StartTime = start;
-        slot.Start = from;
-        slot.End = to;
-        var flat = new Vector3(to.X - from.X, 0, to.Z - from.Z);
-        slot.Direction = flat.LengthSquared() > 1e-12f ? Vector3.Normalize(flat) : Vector3.Zero;
-        slot.Displacement = to - from;
-        slot.MaxTimeToReachEnd = duration;
-        slot.pathId = pathId;
-        CurrentWriterSegment = (CurrentWriterSegment + 1) % _model.Capacity;
-        if (CurrentWriterSegment == CurrentReadSegment)
-            World.Log.Error("#Character# CharacterGameplayModel: Overwriting segments");
+        _model.LayLegs(
+            legs,
+            _currentTime,
+            speedForPath,
+            out var first,
+            () => World.Log.Error("#Character# CharacterGameplayModel: Overwriting segments")
+        );
+        // A frozen figure is still gliding to where this walk starts; it is not pulled there early.
+        if (first is { } start && !isPauseMove)
+            Transform.Position = start;
     }
 
     /// <summary>The walk's point at clock time <paramref name="t"/>; past the last piece's limit the walk ends.</summary>
     public Vector3 GetPositionAt(double t, Vector3 fallback)
     {
-        int capacity = _model.Capacity;
-        while (true)
-        {
-            int nextIndex = (CurrentReadSegment + 1) % capacity;
-            var next = _model[nextIndex];
-            if (!next.InUse || !(next.StartTime < t) || nextIndex == CurrentWriterSegment)
-                break;
-            _model[CurrentReadSegment].StartTime = -1;
-            CurrentReadSegment = nextIndex;
-        }
-        var current = _model[CurrentReadSegment];
-        bool isLast = !_model[(CurrentReadSegment + 1) % capacity].InUse;
-        if (
-            current.InUse
-            && current.StartTime < t
-            && (!isLast || t - current.StartTime < ArrivalLimit * current.MaxTimeToReachEnd)
-        )
+        if (_model.GetPosition(t, ArrivalLimit, out var last) is { } current)
         {
             _lastDirectionUsed = current.Direction;
             targetPosIndex = current.pathId;
@@ -305,7 +253,7 @@ public abstract class UnitRouteWalkController : Component
         TargetReached = true;
         recorded = ParadeRestriction.None;
         // A walk that ran out on its last piece ends on that piece's end, not a frame's step short of it.
-        return current.InUse && isLast && current.StartTime < t ? current.End : fallback;
+        return last?.End ?? fallback;
     }
 
     /// <summary>One frame of walking for <paramref name="figure"/>, the node this walker moves.</summary>

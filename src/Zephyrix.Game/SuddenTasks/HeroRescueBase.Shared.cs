@@ -20,6 +20,8 @@ public abstract partial class HeroRescueBase
             curState = DispatchState;
         if (_model is [var lead, ..] && lead >= 0)
             Links.Crew?.EnterRescue(lead, this);
+        // The cut-scene shows the hero on its way, in the air.
+        HeroForm(plane: true);
         var show = _manager?.Show;
         if (show is null)
         {

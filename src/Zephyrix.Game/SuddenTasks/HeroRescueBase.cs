@@ -103,6 +103,22 @@ public abstract partial class HeroRescueBase : Component, Heroes.IHeroRescueScen
             crew.PlayMotion(lead, motion);
     }
 
+    /// <summary>The hero's flight in trails smoke, once a run, from where the hero now is.</summary>
+    protected void TrailOn()
+    {
+        if (isPlayTrail || _model is not [var lead, ..] || lead < 0)
+            return;
+        isPlayTrail = true;
+        Links.Crew?.SetTrail(lead, true);
+    }
+
+    /// <summary>The hero has landed: its smoke stops and what it left fades.</summary>
+    protected void TrailOff()
+    {
+        if (_model is [var lead, ..] && lead >= 0)
+            Links.Crew?.SetTrail(lead, false);
+    }
+
     /// <summary>A visitor figure held by the scene, made by the scheduler.</summary>
     protected Node? CreatePeople() => _manager?.CreatePeople(Node);
 

@@ -27,6 +27,14 @@ public sealed class HeroRescueCrew(HeroSystem heroes) : IRescueCrew
 
     public void PlayMotion(int heroIndex, string motion) => Model(heroIndex)?.PlayMotion(motion);
 
+    public void SetTrail(int heroIndex, bool on)
+    {
+        if (on)
+            Model(heroIndex)?.PlayTrailTailFire();
+        else
+            Model(heroIndex)?.StopTrailTailFire();
+    }
+
     /// <summary>A hero collected from the task's bubble rather than by a tap on it claps as after the tap.</summary>
     public void Release(int heroIndex)
     {

@@ -221,7 +221,7 @@ public sealed partial class HeroRescueManager : Component, IUpdatable, ILateUpda
         var quest = GetNextQuest();
         if (quest is null)
         {
-            World.Log.Error("未找到适用的突发任务");
+            World.Log.Warning("未找到适用的突发任务");
             return false;
         }
         return Begin(quest);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Game.SuddenTasks;
@@ -16,8 +17,23 @@ public sealed class SuddenTaskShow : Component, IUpdatable
 
     public CoverScene? coverScene;
 
+    /// <summary>The park's sound player, silenced from the dispatch until the show ends.</summary>
+    public Kernel.Audio.AudioSystem? audio;
+
     /// <summary>Where the hero stands during the show.</summary>
     public Transform? heroPoint;
+
+    /// <summary>The show camera's object, on while the show runs; it films the hero at <see cref="heroPoint"/>.</summary>
+    public Node? camera;
+
+    /// <summary>One effect per hero index, switched on round the hero through its show.</summary>
+    public Node?[] suddentakkEff = [];
+
+    /// <summary>Fraction of the animation at which the hero turns from its walking form into its plane.</summary>
+    public float transformAt = 0.45f;
+
+    /// <summary>Degrees a second the hero turns on the show's stage.</summary>
+    public float spinSpeed = 140;
 
     /// <summary>Seconds of the transformation animation.</summary>
     public float showLength = 3;
@@ -34,6 +50,8 @@ public sealed class SuddenTaskShow : Component, IUpdatable
     float showTime;
     float holdTime;
     bool isPlaySoud;
+    bool isStartTransf;
+    Heroes.HeroModel? showHero;
     double preClickTimeStamp = double.NegativeInfinity;
     float releaseLeft;
 
@@ -68,18 +86,25 @@ public sealed class SuddenTaskShow : Component, IUpdatable
         InputBlocked?.Invoke(true);
         curHeroId = heroIndex;
         callback = finish;
-        if (hero is not null && coverScene?.heroPoint is { } coverPoint)
-            Park(hero, coverPoint);
+        if (audio is not null)
+            audio.isAudioEnable = false;
         if (coverScene is { } cover)
-            cover.OnShowCoverScene(() => OnShowHeroFeature(hero));
+            cover.OnShowCoverScene(hero, () => OnShowHeroFeature(hero));
         else
             OnShowHeroFeature(hero);
     }
 
     void OnShowHeroFeature(Node? hero)
     {
+        showHero = hero?.GetComponent<Heroes.HeroModel>();
         if (hero is not null && heroPoint is not null)
             Park(hero, heroPoint);
+        // The hero strikes its pose in its walking form, then turns into its plane half-way (PlayTransform).
+        showHero?.SetForm(false);
+        showHero?.PlayMotion(Heroes.HeroMotion.Pose);
+        isStartTransf = false;
+        camera?.SetActive(true);
+        Effect(curHeroId)?.SetActive(true);
         showTime = 0;
         holdTime = 0;
         isPlaySoud = false;
@@ -90,6 +115,21 @@ public sealed class SuddenTaskShow : Component, IUpdatable
 
     static void Park(Node hero, Transform point) =>
         hero.Transform.SetPositionAndRotation(point.Position, point.Rotation);
+
+    /// <summary>The hero turns on the stage and, at its moment, takes its plane form.</summary>
+    void Stage()
+    {
+        if (showHero is null || heroPoint is null)
+            return;
+        var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitY, showTime * spinSpeed * MathF.PI / 180);
+        showHero.Transform.Rotation = heroPoint.Rotation * spin;
+        if (isStartTransf || ShowFraction < transformAt)
+            return;
+        isStartTransf = true;
+        showHero.SetForm(true);
+    }
+
+    Node? Effect(int hero) => hero >= 0 && hero < suddentakkEff.Length ? suddentakkEff[hero] : null;
 
     public void Update()
     {
@@ -105,10 +145,11 @@ public sealed class SuddenTaskShow : Component, IUpdatable
         if (showTime < showLength)
         {
             showTime += Time.Delta;
+            Stage();
             if (!isPlaySoud && ShowFraction >= Key(curHeroId))
             {
                 isPlaySoud = true;
-                Voice?.Invoke("HeroTransform_" + curHeroId);
+                Speak("HeroTransform_" + curHeroId);
             }
             return;
         }
@@ -129,6 +170,16 @@ public sealed class SuddenTaskShow : Component, IUpdatable
         return isDouble;
     }
 
+    /// <summary>The park's sounds are off through the show; they come on just for the hero's voice.</summary>
+    void Speak(string key)
+    {
+        if (audio is not null)
+            audio.isAudioEnable = true;
+        Voice?.Invoke(key);
+        if (audio is not null)
+            audio.isAudioEnable = false;
+    }
+
     float Key(int hero) => hero >= 0 && hero < heroSpeakKeyFream.Length ? heroSpeakKeyFream[hero] : 0;
 
     void Finish()
@@ -137,9 +188,17 @@ public sealed class SuddenTaskShow : Component, IUpdatable
             return;
         IsShowing = false;
         IsPictureShown = false;
+        camera?.SetActive(false);
+        Effect(curHeroId)?.SetActive(false);
+        showHero = null;
         PictureAlpha = 0;
         releaseLeft = ReleaseDelay;
         PictureChanged?.Invoke(false);
+        if (audio is not null)
+        {
+            audio.isAudioEnable = true;
+            audio.SudenTaskBGMFadeOut();
+        }
         var finish = callback;
         callback = null;
         finish?.Invoke();

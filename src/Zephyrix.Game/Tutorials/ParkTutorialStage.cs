@@ -65,10 +65,12 @@ public sealed class ParkTutorialStage(World world, MarketSystem market) : ITutor
         if (People is not { } people || people.CreateNormalClient() is not PeopleController visitor)
             return null;
         visitor.Place(point.Transform.Position, point.Transform.Rotation);
-        visitor.EnterNoneState();
         var view = visitor.GetPeopleView();
         view.Node.Name = name;
         view.Node.SetActive(true);
+        view.Walker.RefreshTutorialWalkInfo(-1);
+        view.OnSetTutorialHangaround(wanderRate, idleRange);
+        visitor.TutorialHangAround();
         people._tutorialCreatPeopleList.Add(visitor);
         return view.Node;
     }

@@ -172,7 +172,22 @@ public sealed class TutorialsController : Component
         foreach (var zone in AttractionZones)
             SetShopObjectReference(flow, zone, BuiltVisual(zone));
         SetSceneObjectReference(flow, "CHECKOUT", VisualOf("CHECKOUT1"));
+        SetSceneObjectReference(
+            flow,
+            "MONEY_VAN",
+            (System?.Gameplay?.MoneyVanSystem as Vehicles.Vans.MoneyVanSystem)?.FindView(0)?.Node
+        );
         SetSceneObjectReference(flow, "PARKING_SHOP", VisualOf("PARKING"));
+        SetSceneObjectReference(
+            flow,
+            "PARKING_DISPLAYER",
+            (Market?.FindController("PARKING") as Vehicles.Parking.ParkingController)
+                ?._parkingView
+                ?._parkingVisualModel
+                ?.UsageDisplayer
+                ?.Node
+        );
+        SetSceneObjectReference(flow, "GENERAL_MANAGER", ViewModel?.generalManager);
         aSetSceneObjectReference(flow, "UISystem", System?.UiSystem);
         SetSceneObjectReference(flow, "ParkOpeningCamPoint", ParkOpeningCamPoint);
         SetSceneObjectReference(flow, "CollectMissionRewardCamPoint", CollectMissionRewardCamPoint);

@@ -202,6 +202,9 @@ public sealed class NPCSystem(
             CountOneToday();
     }
 
+    /// <summary>The scene object name of the lesson's special visitor.</summary>
+    public const string TutorialNPCName = "TutorialNPC";
+
     /// <summary>
     /// The lesson's special visitor: it stands at <paramref name="bornPoint"/>, still, asking for the third
     /// attraction, until the player taps its bubble; null when it cannot come.
@@ -212,7 +215,7 @@ public sealed class NPCSystem(
             return null;
         var view = npc.GetPeopleView();
         npc.Place(bornPoint.Transform.Position, bornPoint.Transform.Rotation);
-        view.Node.Name = "TutorialNPC";
+        view.Node.Name = TutorialNPCName;
         npc.StartWaiting();
         view.Walker.ForceStopWalk();
         view.Walker.isPause = true;

@@ -54,6 +54,11 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
             _peopleSystem,
             toExit: true
         );
+        _states[PeopleModel.eStatus.TUTURIALHANGAROUND] = new PeopleStateTutorialHangAround(
+            _model,
+            _view,
+            _marketSystem
+        );
         _states[PeopleModel.eStatus.PARACHUTE] = new PeopleStateParachute(_model, _view, _marketSystem, this);
         _states[PeopleModel.eStatus.EVENT] = new PeopleStateEvent(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WATCH] = new PeopleStateWatchFlowerCar(_model, _view, _marketSystem, this);
@@ -80,7 +85,7 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     {
         _lastStatus?.Exit();
         if (newStatus != PeopleModel.eStatus.NONE && _model.status == PeopleModel.eStatus.TAKE_TRAIN)
-            _view.World.Log.Error($"打断上火车状态<color=#ff0000>{newStatus}</color>");
+            _view.World.Log.Info($"打断上火车状态<color=#ff0000>{newStatus}</color>");
         _model.status = newStatus;
         _lastStatus = _states.GetValueOrDefault(newStatus);
         if (_lastStatus is null)
@@ -262,10 +267,19 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     public void SetEnterRescue() => EnterStatus(PeopleModel.eStatus.RESCUE);
 
     /// <summary>Gathered for a hero's show at <paramref name="target"/>; back to the waiting zone afterwards.</summary>
-    public void GoToGather(Engine.Scenes.Transform target) => Gather(target, PeopleModel.eStatus.GATHER);
+    public void GoToGather(Engine.Scenes.Transform target)
+    {
+        _model.isWaitingForHero = false;
+        Gather(target, PeopleModel.eStatus.GATHER);
+    }
 
     /// <summary>Gathered for a hero's dispatch at <paramref name="target"/>; off to the exit afterwards.</summary>
-    public void GoToDispatchGather(Engine.Scenes.Transform target) => Gather(target, PeopleModel.eStatus.TEMPGATHER);
+    public void GoToDispatchGather(Engine.Scenes.Transform target, bool backToPark = false)
+    {
+        _model.isWaitingForHero = true;
+        _model.isBackToParkAfterGather = backToPark;
+        Gather(target, PeopleModel.eStatus.TEMPGATHER);
+    }
 
     void Gather(Engine.Scenes.Transform target, PeopleModel.eStatus status)
     {
@@ -301,6 +315,9 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     }
 
     public void EnterNoneState() => EnterStatus(PeopleModel.eStatus.NONE);
+
+    /// <summary>Stands about on the opening lesson's spots until the lesson sends the visitors in.</summary>
+    public void TutorialHangAround() => EnterStatus(PeopleModel.eStatus.TUTURIALHANGAROUND);
 
     public bool IsPurchasingInMarket() => _model.IsPurchasing;
 

@@ -131,6 +131,12 @@ public sealed class PeopleModel
     /// <summary>Gather point held during a hero's send.</summary>
     public int sendPointIndex = -1;
 
+    /// <summary>Gathered for a dispatch request: stands at its spot until the hero lands (or the wait runs out).</summary>
+    public bool isWaitingForHero;
+
+    /// <summary>A visitor taken from the park's waiting zone to a dispatch goes back there, not out, afterwards.</summary>
+    public bool isBackToParkAfterGather;
+
     /// <summary>Called with <see cref="sendPointIndex"/> when the visitor leaves a gathering.</summary>
     public Action<int>? onSendComplete;
 

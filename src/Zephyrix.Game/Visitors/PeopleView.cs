@@ -87,12 +87,30 @@ public class PeopleView : Component
 
     public void ShowPayInCheckoutFeedback(double money) => LastPayment = money;
 
+    /// <summary>Chance that an opening-lesson visitor strolls to another spot rather than idling, 0 to 1.</summary>
+    public float tutorialRoundRate = 0.5f;
+
+    /// <summary>How long an opening-lesson visitor idles between two choices, s.</summary>
+    public (float min, float max) tutorialIdleTime = (1, 5);
+
+    public void OnSetTutorialHangaround(float roundRate, Vector2 idleTimeRange)
+    {
+        tutorialRoundRate = roundRate;
+        tutorialIdleTime = (idleTimeRange.X, idleTimeRange.Y);
+    }
+
     /// <summary>True while the park's opening tutorial runs.</summary>
     public Func<bool>? isOpeningTutorialRunning;
 
+    /// <summary>The visitor's animated figure, once its look has built it.</summary>
+    public Role3D? m_Role3D;
+
+    /// <summary>Whether the figure was in a camera's view at its last frame; random flourishes play only then.</summary>
+    public bool IsInCameraRect => Walker.isRendererShow || m_Role3D?.IsInCameraRect != false;
+
     public void Tick(float deltaTime)
     {
-        Walker.Tick(deltaTime, true, isOpeningTutorialRunning?.Invoke() == true);
+        Walker.Tick(deltaTime, IsInCameraRect, isOpeningTutorialRunning?.Invoke() == true);
         if (RandomIdleLeft > 0)
             RandomIdleLeft -= deltaTime;
         ApplySeat();

@@ -1,8 +1,9 @@
 namespace Zephyrix.Game.Visitors;
 
 /// <summary>
-/// The visitors' walk-style sets: strolls, runs after a long walk and fast runs after a long run; idles with
-/// random cheers and waves; tap reactions; and the slower strolls of a visitor carrying a treat or a balloon.
+/// The visitors' walk-style sets: strolls that break into a skip or a wave now and then, runs after a long walk
+/// and fast runs after a long run; idles with random cheers and waves; tap reactions; and the slower strolls of a
+/// visitor carrying a treat or a balloon.
 /// </summary>
 public static class PeopleWalkSets
 {
@@ -18,6 +19,9 @@ public static class PeopleWalkSets
                     walkId = 0,
                     speed = 1.0f,
                     weight = 3,
+                    randomAnimCount = 2,
+                    playRandomAnimRate = 0.5f,
+                    playRandomAnimTime = (6, 14),
                 },
                 new()
                 {
@@ -25,6 +29,9 @@ public static class PeopleWalkSets
                     walkId = 1,
                     speed = 1.1f,
                     weight = 3,
+                    randomAnimCount = 2,
+                    playRandomAnimRate = 0.4f,
+                    playRandomAnimTime = (8, 16),
                 },
                 new()
                 {

@@ -50,6 +50,71 @@ public sealed partial class UnitWalkController
         idleInfo?.ResetRandomAnim();
     }
 
+    public float randomWalkTime;
+    public float curRandomWalkTime;
+
+    /// <summary>A flourish was asked for (or its chance passed up) since the walk animation last started.</summary>
+    public bool isPlayWalkAnimRandom;
+
+    /// <summary>How long a walking flourish plays, s.</summary>
+    public float walkRandomDuration = 1.2f;
+    float walkRandomLeft;
+    bool isWalkAnimPlaying;
+
+    /// <summary>The walking flourish now playing, 0 for none.</summary>
+    public int WalkRandomIndex => walkRandomLeft > 0 ? walkInfo?.walkRandomIndex ?? 0 : 0;
+
+    /// <summary>A fresh wait before the new walk style's first flourish.</summary>
+    void WalkTimer()
+    {
+        curRandomWalkTime = 0;
+        isPlayWalkAnimRandom = false;
+        randomWalkTime = walkInfo is { } style && style.HasRandomAnimName() ? style.GetRandomAnimTime(World.Random) : 0;
+        walkRandomLeft = 0;
+    }
+
+    /// <summary>
+    /// While the character walks in view, its style's flourish has a chance now and then. A chance passed up
+    /// waits until the walk animation starts again (after standing).
+    /// </summary>
+    void WalkRandomStep(float delta, bool isInCameraRect)
+    {
+        if (!isWalkAnimPlaying)
+        {
+            isWalkAnimPlaying = true;
+            isPlayWalkAnimRandom = false;
+        }
+        if (walkInfo is not { } style)
+            return;
+        if (walkRandomLeft > 0)
+        {
+            if ((walkRandomLeft -= delta) <= 0)
+            {
+                walkRandomLeft = 0;
+                isPlayWalkAnimRandom = false;
+                style.ResetRandomAnim();
+            }
+            return;
+        }
+        if (!isInCameraRect || !style.HasRandomAnimName() || isPlayWalkAnimRandom)
+            return;
+        if ((curRandomWalkTime += delta) < randomWalkTime)
+            return;
+        style.PlayRandomAnim(World.Random);
+        curRandomWalkTime = 0;
+        randomWalkTime = style.GetRandomAnimTime(World.Random);
+        isPlayWalkAnimRandom = true;
+        if (style.IsRandomAnimPlayed())
+            walkRandomLeft = walkRandomDuration;
+    }
+
+    void StopWalkRandom()
+    {
+        isWalkAnimPlaying = false;
+        walkRandomLeft = 0;
+        walkInfo?.ResetRandomAnim();
+    }
+
     // Ice-cream mode
 
     /// <summary>Name of the eating animation.</summary>
@@ -313,10 +378,16 @@ public sealed partial class UnitWalkController
         : isFixedAnimPlaying ? fixedAnimName
         : isInteractive ? interactionInfo?.interactionAnimName
         : IdleRandomIndex != 0 ? IdleRandomName(IdleRandomIndex)
+        : WalkRandomIndex != 0 ? WalkRandomName(WalkRandomIndex)
         : null;
 
     /// <summary>The random idles' names, made once: the figure's look asks for the current one every frame.</summary>
     static readonly string[] idleRandomNames = [.. Enumerable.Range(0, 32).Select(i => "idle_random_" + i)];
+
+    static readonly string[] walkRandomNames = [.. Enumerable.Range(0, 8).Select(i => "walk_random_" + i)];
+
+    static string WalkRandomName(int index) =>
+        (uint)index < walkRandomNames.Length ? walkRandomNames[index] : "walk_random_" + index;
 
     static string IdleRandomName(int index) =>
         (uint)index < idleRandomNames.Length ? idleRandomNames[index] : "idle_random_" + index;

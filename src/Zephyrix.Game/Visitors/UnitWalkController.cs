@@ -66,9 +66,9 @@ public sealed partial class UnitWalkController : Component
     /// <summary>The current walk has ended.</summary>
     public bool TargetReached { get; private set; }
 
-    public int CurrentReadSegment { get; private set; }
+    public int CurrentReadSegment => _model.CurrentReadSegment;
 
-    public int CurrentWriterSegment { get; private set; }
+    public int CurrentWriterSegment => _model.CurrentWriterSegment;
 
     public Quaternion TargetQuaternion { get; private set; } = Quaternion.Identity;
 
@@ -156,6 +156,7 @@ public sealed partial class UnitWalkController : Component
         isPathError = isWaitTrain = isFirstInstance = isAngryExit = isProducting = isPause = false;
         isAnimatorPause = isTargetReached = isDirectionLocked = isHeroCarry = isHeroCarryInAir = false;
         isExitArrived = isWatchForbid = isGatherForbid = isRendererShow = isCatchFall = false;
+        isInteractive = isFixedAnimPlaying = isStandDown = isIdleRandomPause = isPlayIdleAnimRandom = false;
         recordedRestriction = ParadeRestriction.None;
         curPeopleShopQueueFaceInterval = World.Random.Range(tutorialEmojiInterval.min, tutorialEmojiInterval.max);
     }
@@ -198,14 +199,18 @@ public sealed partial class UnitWalkController : Component
     int RefreshWalkInfo(int ignore, bool walkOnly)
     {
         walkInfo = _walkData.GetCurrentWalkInfo(World.Random, walkOnly, ignore);
+        WalkTimer();
         DrawIdle(_walkData);
-        DrawRunCountdowns();
         isIcecreamMode = false;
         return walkInfo is null ? -1 : _walkData.IndexOfWalkInfo(walkInfo);
     }
 
     /// <summary>Walks with the given style.</summary>
-    public void SetWalkInfo(PeopleWalkInfo info) => walkInfo = info;
+    public void SetWalkInfo(PeopleWalkInfo info)
+    {
+        walkInfo = info;
+        WalkTimer();
+    }
 
     /// <summary>Switches to a run style now.</summary>
     public void SetRunState()
@@ -218,8 +223,8 @@ public sealed partial class UnitWalkController : Component
     public void RefreshRunInfo()
     {
         walkInfo = _walkData.GetCurrentRunInfo(World.Random) ?? walkInfo;
+        WalkTimer();
         DrawIdle(_walkData);
-        DrawRunCountdowns();
         isIcecreamMode = false;
     }
 
@@ -227,19 +232,24 @@ public sealed partial class UnitWalkController : Component
     public void RefreshFastRunInfo()
     {
         walkInfo = _walkData.GetCurrentFastRunInfo(World.Random) ?? walkInfo;
+        WalkTimer();
         DrawIdle(_walkData);
         isIcecreamMode = false;
     }
 
     /// <summary>Switches to the dash style, keeping the idle style.</summary>
-    public void SetDashRunInfo() => walkInfo = _walkData.GetCurrentWalkInfoByName(dashRunName) ?? walkInfo;
+    public void SetDashRunInfo()
+    {
+        walkInfo = _walkData.GetCurrentWalkInfoByName(dashRunName) ?? walkInfo;
+        WalkTimer();
+    }
 
     /// <summary>Walks with a style from another set (a show's or the parade's spectators); ends ice-cream mode.</summary>
     public void SetExtraWalkData(PeopleWalkData data)
     {
         walkInfo = data.GetCurrentWalkInfo(World.Random, isNPC, -1) ?? walkInfo;
+        WalkTimer();
         DrawIdle(data);
-        DrawRunCountdowns();
         isIcecreamMode = false;
     }
 
@@ -252,10 +262,23 @@ public sealed partial class UnitWalkController : Component
         randomIdleTime = idleInfo is { } idle && idle.HasRandomAnimName() ? idle.GetRandomAnimTime(World.Random) : 0;
     }
 
+    /// <summary>
+    /// As a path is laid: a walk turns into a run after a while and the run into a fast run after another; a run
+    /// only waits for the fast run; a fast run stays as it is.
+    /// </summary>
     void DrawRunCountdowns()
     {
+        lastWalkToRunTime = lastRunToFastRunTime = 0;
+        if (walkInfo is not { } style || style.isFastRunType)
+            return;
+        float toFast = World.Random.Range(_walkData.RunToFastRunTime.min, _walkData.RunToFastRunTime.max);
+        if (style.isRunType)
+        {
+            lastRunToFastRunTime = toFast;
+            return;
+        }
         lastWalkToRunTime = World.Random.Range(_walkData.walkToRunTime.min, _walkData.walkToRunTime.max);
-        lastRunToFastRunTime = World.Random.Range(_walkData.RunToFastRunTime.min, _walkData.RunToFastRunTime.max);
+        lastRunToFastRunTime = lastWalkToRunTime + toFast;
     }
 
     /// <summary>Stops and asks for a path from <paramref name="from"/> to <paramref name="target"/>.</summary>
@@ -402,11 +425,7 @@ public sealed partial class UnitWalkController : Component
         isCatchFall = true;
     }
 
-    void ResetSegments()
-    {
-        _model.ResetSegments();
-        CurrentReadSegment = CurrentWriterSegment = 0;
-    }
+    void ResetSegments() => _model.ResetSegments();
 
     void OnPathComplete(GridPath path)
     {
@@ -473,7 +492,7 @@ public sealed partial class UnitWalkController : Component
             var end = points[i];
             if (total > 3 && i < n - 1)
                 end += CornerShift(points[i - 1], points[i], points[i + 1], pathOffset);
-            AddNewSegment(elapsed + _currentTime, prev, Flat(end - prev), end, 0);
+            AddNewSegment(elapsed + _currentTime, prev, end, 0);
             elapsed += Vector3.Distance(end, prev) / curBasicSpeed;
             prev = end;
         }
@@ -506,50 +525,24 @@ public sealed partial class UnitWalkController : Component
     public void ResolvePaths(IReadOnlyList<IReadOnlyList<Vector3>> legs)
     {
         _currentTime = StartClock();
-        ResetSegments();
         curBasicSpeed = GetMovementSpeed();
         DrawRunCountdowns();
-        _model.EnsureCapacity(legs.Sum(l => l.Count));
-        bool first = true;
-        var prev = Vector3.Zero;
-        double elapsed = 0;
-        for (int k = 0; k < legs.Count; k++)
-        {
-            if (legs[k].Count < 2)
-                continue;
-            foreach (var q in legs[k])
-            {
-                if (first)
-                {
-                    Transform.Position = prev = q;
-                    first = false;
-                    continue;
-                }
-                AddNewSegment(elapsed + _currentTime, prev, Flat(q - prev), q, k);
-                elapsed += Vector3.Distance(q, prev) / curBasicSpeed;
-                prev = q;
-            }
-        }
+        double elapsed = _model.LayLegs(legs, _currentTime, curBasicSpeed, out var first, LogOverwrite);
+        if (first is { } start)
+            Transform.Position = start;
         _endTime = elapsed + _currentTime;
     }
 
     /// <summary>The walking clock starts at the game time; never at 0, which means standing.</summary>
     float StartClock() => MathF.Max((float)World.Time.ElapsedPrecise, 1e-3f);
 
-    void AddNewSegment(double startTime, Vector3 from, Vector3 direction, Vector3 to, int pathId)
+    void AddNewSegment(double startTime, Vector3 from, Vector3 to, int pathId)
     {
-        var slot = _model[CurrentWriterSegment];
-        slot.StartTime = startTime;
-        slot.Start = from;
-        slot.Direction = direction;
-        slot.End = to;
-        slot.pathId = pathId;
-        slot.MaxTimeToReachEnd = Vector3.Distance(to, from) / GetMovementSpeed();
-        slot.Displacement = to - from;
-        CurrentWriterSegment = (CurrentWriterSegment + 1) % _model.Capacity;
-        if (CurrentWriterSegment == CurrentReadSegment)
-            World.Log.Error("#Character# CharacterGameplayModel: Overwriting segments");
+        if (!_model.AddNewSegment(startTime, from, to, Vector3.Distance(to, from) / GetMovementSpeed(), pathId))
+            LogOverwrite();
     }
+
+    void LogOverwrite() => World.Log.Error("#Character# CharacterGameplayModel: Overwriting segments");
 
     /// <summary>
     /// The walk's point at clock time <paramref name="t"/>: every piece already passed is skipped; the walk ends
@@ -557,22 +550,7 @@ public sealed partial class UnitWalkController : Component
     /// </summary>
     public Vector3 GetPositionAt(double t, Vector3 fallback)
     {
-        int capacity = _model.Capacity;
-        while (true)
-        {
-            var next = _model[(CurrentReadSegment + 1) % capacity];
-            if (!next.InUse || !(next.StartTime < t) || (CurrentReadSegment + 1) % capacity == CurrentWriterSegment)
-                break;
-            _model[CurrentReadSegment].StartTime = -1;
-            CurrentReadSegment = (CurrentReadSegment + 1) % capacity;
-        }
-        var current = _model[CurrentReadSegment];
-        bool isLast = !_model[(CurrentReadSegment + 1) % capacity].InUse;
-        if (
-            current.InUse
-            && current.StartTime < t
-            && (!isLast || t - current.StartTime < 2 * current.MaxTimeToReachEnd)
-        )
+        if (_model.GetPosition(t, 2, out _) is { } current)
         {
             _lastDirectionUsed = current.Direction;
             targetPosIndex = current.pathId;
@@ -622,7 +600,7 @@ public sealed partial class UnitWalkController : Component
             return;
         }
         if (_currentTime > 0 && !isHeroCarry)
-            WalkStep(delta);
+            WalkStep(delta, isAnyTutorialRunning);
         if (_currentTime == 0 && isPathError && (pathRetryWait -= delta) <= 0 && !CheckFlowerCarRestrictZone())
             RestartPath(Transform.Position);
         if (!isDirectionLocked)
@@ -630,22 +608,29 @@ public sealed partial class UnitWalkController : Component
         if (isAnimatorPause || isProducting || isHeroCarry)
         {
             StopIdleRandom();
+            StopWalkRandom();
             prePlayerPos = Transform.Position;
             return;
         }
         bool moved = Vector3.DistanceSquared(Transform.Position, prePlayerPos) >= 1e-10f;
         if (!moved)
+        {
+            StopWalkRandom();
             IdleRandomStep(delta, isInCameraRect);
+        }
         else
+        {
             StopIdleRandom();
+            WalkRandomStep(delta, isInCameraRect);
+        }
         prePlayerPos = Transform.Position;
         IcecreamStep(delta);
     }
 
-    void WalkStep(float delta)
+    void WalkStep(float delta, bool isAnyTutorialRunning)
     {
         if (!isIcecreamMode)
-            CountDownToRun(delta);
+            CountDownToRun(delta, isAnyTutorialRunning);
         _currentTime += GetMovementSpeed() * delta / curBasicSpeed;
         Transform.Position = GetPositionAt(_currentTime, Transform.Position);
         if (_lastDirectionUsed.LengthSquared() >= 1e-10f)
@@ -661,15 +646,16 @@ public sealed partial class UnitWalkController : Component
             RestartPath(Transform.Position);
     }
 
-    /// <summary>A long walk turns into a run, a long run into a fast run.</summary>
-    void CountDownToRun(float delta)
+    /// <summary>
+    /// A long walk turns into a run, a long run into a fast run; a countdown that runs out while a lesson plays
+    /// leaves the style as it is.
+    /// </summary>
+    void CountDownToRun(float delta, bool isAnyTutorialRunning)
     {
-        if (walkInfo is null || isNPC || isWaitTrain)
-            return;
-        if (walkInfo.moveType == PeopleMoveType.Walk && (lastWalkToRunTime -= delta) <= 0)
-            walkInfo = _walkData.GetCurrentRunInfo(World.Random) ?? walkInfo;
-        else if (walkInfo.moveType == PeopleMoveType.Run && (lastRunToFastRunTime -= delta) <= 0)
-            walkInfo = _walkData.GetCurrentFastRunInfo(World.Random) ?? walkInfo;
+        if (lastWalkToRunTime > 0 && (lastWalkToRunTime -= delta) <= 0 && !isAnyTutorialRunning)
+            RefreshRunInfo();
+        if (lastRunToFastRunTime > 0 && (lastRunToFastRunTime -= delta) <= 0 && !isAnyTutorialRunning)
+            RefreshFastRunInfo();
     }
 
     /// <summary>One step of a fall from a hero's grip; true while a fall runs.</summary>

@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Numerics;
 using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Game.ParkWorld.Camera;
@@ -40,12 +42,38 @@ public abstract class BubbleWidgetBase : Component, ILateUpdatable
 
     public bool HasTarget => lookPoint is not null || worldPoint is not null;
 
+    /// <summary>The longest wait, in seconds, before a bubble's first "enter" plays.</summary>
+    public const float FirstEnterSpread = 1f;
+
+    /// <summary>Draws the first waits; each bubble has its own, so showing bubbles leaves the park's chance alone.</summary>
+    readonly Engine.Maths.RandomSource enterChance = new(EnterSeed + (ulong)Interlocked.Increment(ref bubblesMade));
+    const ulong EnterSeed = 0xB0BB1E;
+    static long bubblesMade;
+
+    Routine? firstEnter;
+
+    /// <summary>True while the first "enter" waits; hiding the bubble drops it.</summary>
+    public bool IsWaitingFirstEnter => firstEnter is { IsDone: false } && Node.ActiveInHierarchy;
+
     protected override void OnEnable()
     {
         bool first = isFirstEnter;
         isFirstEnter = false;
-        Entered?.Invoke(this);
+        if (first)
+            firstEnter = StartRoutine(WaitPlayIdle(enterChance.Range(0f, FirstEnterSpread)));
+        else
+            Entered?.Invoke(this);
         OnEntered(first);
+    }
+
+    /// <summary>
+    /// The first appearance waits a moment of its own before it plays "enter", so that bubbles shown together
+    /// pop one after another.
+    /// </summary>
+    IEnumerator WaitPlayIdle(float seconds)
+    {
+        yield return new WaitSeconds(seconds);
+        Entered?.Invoke(this);
     }
 
     /// <summary>Runs on every appearance; <paramref name="first"/> the first time.</summary>

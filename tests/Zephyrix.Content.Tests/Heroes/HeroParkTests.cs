@@ -225,7 +225,7 @@ public sealed class HeroParkTests : IDisposable
         Run(world, 30);
         var popup = world.FindComponent<Zephyrix.Game.Ui.Heroes.HeroIsBusyPopup>(includeInactive: true)!;
         Assert.True(popup.IsVisible);
-        Assert.Equal(Zephyrix.Game.Ui.Heroes.HeroIsBusyPopup.LockType.UnlockAndTrial, popup.lockType);
+        Assert.Equal(Zephyrix.Game.Ui.Heroes.HeroIsBusyPopup.LockType.Locked, popup.lockType);
         Assert.Equal(1, popup.hero!.id);
         Assert.False(world.FindComponent<Zephyrix.Game.Ui.Heroes.HeroMenu>(includeInactive: true)!.IsVisible);
         Assert.Empty(world.Problems.Entries);

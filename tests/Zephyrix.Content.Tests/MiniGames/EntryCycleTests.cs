@@ -49,6 +49,15 @@ public sealed class EntryCycleTests : IDisposable
             .GroupBy(n => n.Transform.Parent?.Node.Name + "/" + n.Name)
             .ToDictionary(g => g.Key, g => g.Count());
 
+    static readonly string[] ParkCanvases =
+    [
+        "Park UI",
+        "Park Popups",
+        "Park Bubbles",
+        "Visitor Requests",
+        "Hero Bubbles",
+    ];
+
     [Fact]
     public void Twenty_entries_and_exits_charge_a_coin_each_pause_and_restore_the_park_and_leave_nothing_behind()
     {
@@ -67,6 +76,8 @@ public sealed class EntryCycleTests : IDisposable
         int coins = items.GetItem(SmallGameManager.GameCoinItem).Count;
         var menu = world.FindComponent<SmallGameMenu>(includeInactive: true)!;
         Run(world, 1);
+        var parkCanvases = ParkCanvases.Select(name => world.Find(name)!).ToArray();
+        Assert.All(parkCanvases, canvas => Assert.True(canvas.ActiveSelf));
         int before = 0;
         Dictionary<string, int> names = [];
         for (int round = 0; round < 20; round++)
@@ -82,6 +93,9 @@ public sealed class EntryCycleTests : IDisposable
             Assert.True(menu.isCLickOk, "flight started " + string.Join(",", world.Problems.Entries));
             Assert.NotNull(world.Scenes.GetLoaded("FlyBird"));
             Assert.False(GameplaySystem.IsRunning);
+            // The paused park's bubbles and menus would stand over the game where they last were.
+            foreach (var canvas in parkCanvases)
+                Assert.False(canvas.ActiveSelf, canvas.Name + " shown over the game");
             var panel = SmallGameSubPackageManager.smallgameStartPanel!;
             if (round == 0)
             {
@@ -95,6 +109,9 @@ public sealed class EntryCycleTests : IDisposable
             Run(world, 3);
             Assert.Null(world.Scenes.GetLoaded("FlyBird"));
             Assert.True(GameplaySystem.IsRunning);
+            // The bubbles come and go with the HUD after that, as menus open over the park.
+            foreach (var canvas in parkCanvases[..2])
+                Assert.True(canvas.ActiveSelf, canvas.Name + " not back after the game");
             Assert.Empty(FlyTrigger.LiveIn(world));
             if (round == 1)
             {

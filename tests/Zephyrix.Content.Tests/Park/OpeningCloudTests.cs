@@ -29,6 +29,13 @@ public sealed class OpeningCloudTests : IDisposable
         Assert.True(camera.openCloud!.ActiveSelf);
         Assert.False(hub.Node.ActiveInHierarchy);
         Assert.Null(world.Find("Park UI/MainMenu/BottomBar/BuildButton"));
+        // While the park waits behind it, the cloud billows rather than standing as a still picture.
+        var puff = camera.openCloud.Transform.Find("Puff 0")!;
+        var (at, size) = (puff.LocalPosition, puff.LocalScale);
+        for (int frame = 0; frame < 30; frame++)
+            world.Step(1 / 60f);
+        Assert.True(System.Numerics.Vector3.Distance(at, puff.LocalPosition) > 0.05f);
+        Assert.NotEqual(size, puff.LocalScale);
 
         // The cloud ends when the HUD comes back; the first lesson, which holds the camera, follows later.
         for (int frame = 0; frame < 60 * 8 && !hub.IsMainMenuEnabled; frame++)

@@ -25,9 +25,9 @@ static class ParkSession
     }
 
     /// <summary>The game on <paramref name="folder"/>, run for exactly <paramref name="frames"/> frames from its start.</summary>
-    public static World Open(string folder, ulong seed, int frames)
+    public static World Open(string folder, ulong seed, int frames, TimeProvider? clock = null)
     {
-        var world = new World(new WorldOptions { Seed = seed });
+        var world = new World(new WorldOptions { Seed = seed, WallClock = clock });
         world.UseDataFolder(DataFolder.Open(folder));
         GameContent.Install(world);
         world.Scenes.Load(0);
@@ -44,10 +44,16 @@ static class ParkSession
     }
 
     /// <summary>As <see cref="PastTheLessons(string, ulong)"/>, each run lasting a fixed number of frames.</summary>
-    public static World PastTheLessons(string folder, ulong seed, int firstFrames, int frames)
+    public static World PastTheLessons(
+        string folder,
+        ulong seed,
+        int firstFrames,
+        int frames,
+        TimeProvider? clock = null
+    )
     {
-        LearnEverything(Open(folder, seed, firstFrames));
-        return Open(folder, seed, frames);
+        LearnEverything(Open(folder, seed, firstFrames, clock));
+        return Open(folder, seed, frames, clock);
     }
 
     /// <summary>Marks every lesson done and today's gift taken (so the gifts do not open at the next start), and saves.</summary>

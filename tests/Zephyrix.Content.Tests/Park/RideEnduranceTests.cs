@@ -28,6 +28,13 @@ public sealed class RideEnduranceTests : IDisposable
     public void Every_ride_keeps_serving_for_half_an_hour_while_the_next_ones_are_built_mid_ride()
     {
         var world = ParkSession.PastTheLessons(folder, seed: 3);
+        // From here on, a line logged as an error is a fault a player's log would show.
+        var errors = new List<string>();
+        world.Log.Written += line =>
+        {
+            if (line.Level == LogLevel.Error)
+                errors.Add(line.Text);
+        };
         var market = world.FindComponent<MarketSystem>()!;
         var people = (PeopleSystem)world.FindComponent<GameplaySystem>()!.PeopleSystem!;
         var zones = ParkMap.Plots.Select(p => p.ZoneId).ToArray();
@@ -110,5 +117,6 @@ public sealed class RideEnduranceTests : IDisposable
             Assert.Contains(done, t => t > now - 150);
         }
         Assert.True(world.Problems.Entries.Count == 0, string.Join("\n", world.Problems.Entries.Take(10)));
+        Assert.True(errors.Count == 0, string.Join("\n", errors.Take(10)));
     }
 }

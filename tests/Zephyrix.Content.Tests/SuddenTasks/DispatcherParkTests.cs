@@ -130,7 +130,10 @@ public sealed class DispatcherParkTests : IDisposable
 
         dialog.OnclickStartRescue();
         Run(world, 30);
-        Assert.True(world.FindComponent<HeroIsBusyPopup>(includeInactive: true)!.IsVisible);
+        var busy = world.FindComponent<HeroIsBusyPopup>(includeInactive: true)!;
+        Assert.True(busy.IsVisible);
+        // The popup says what keeps the hero: the mission's own line.
+        Assert.Equal("Up in the sky on a skyline patrol. Back soon!", busy.bodyText!.Value);
         Assert.True(dialog.IsVisible);
         Assert.False(scene.isStartRescue);
         Assert.IsType<HeroStateSend>(heroes.GetHeroModelByHeroid(0)!.CurrentState);

@@ -18,19 +18,7 @@ public sealed class RescueTapParkTests : IDisposable
 
     static void Run(World world, int frames) => PastLessonsPark.Run(world, frames);
 
-    /// <summary>Starts the quest's task and lets its visitors gather.</summary>
-    static HeroRescueBase Start(World world, int missionId)
-    {
-        var manager = world.FindComponent<HeroRescueManager>()!;
-        world.FindComponent<HeroSystem>()!.OnSetHeroTryUse(missionId - 20001);
-        Run(world, 30);
-        var scene =
-            manager.GetRunning(missionId)
-            ?? (manager.CreatePointSuddenTask(missionId) ? manager.GetRunning(missionId) : null);
-        Assert.NotNull(scene);
-        Run(world, 60 * 20);
-        return scene;
-    }
+    static HeroRescueBase Start(World world, int missionId) => PastLessonsPark.Waiting(world, missionId, Run);
 
     /// <summary>Brings the camera to the task and taps its prop where the screen shows it.</summary>
     static void TapProp(World world, HeroRescueBase scene)
@@ -39,7 +27,9 @@ public sealed class RescueTapParkTests : IDisposable
         Run(world, 120);
         var prop = scene.Node.GetComponentsInChildren<SelectController>(true).Single();
         var collider = prop.Node.GetComponentInChildren<Zephyrix.Engine.Physics.BoxCollider>(true)!;
-        var screen = world.Rendering.MainCamera!.WorldToScreenPoint(collider.Transform.Position + collider.Center);
+        // High on the prop: the task's bubble stands over its lower middle (the balloon's basket rim).
+        var aim = collider.Transform.Position + collider.Center + new Vector3(0, collider.Size.Y * 0.35f, 0);
+        var screen = world.Rendering.MainCamera!.WorldToScreenPoint(aim);
         var select = (SelectSystem)world.FindComponent<GameplaySystem>()!.SelectSystem!;
         select.Tap(new Vector2(screen.X, screen.Y));
     }
@@ -64,19 +54,8 @@ public sealed class RescueTapParkTests : IDisposable
     /// <summary>The cat's task with Rook sent to it through the dispatcher, the hero menu it opens closed again.</summary>
     static HeroRescueBase CatAtWork(World world)
     {
-        var manager = world.FindComponent<HeroRescueManager>()!;
         var scene = Start(world, 20001);
-        ((SuddenTaskScreens)manager.Screens!).ShowDispatcher(scene, freshStart: true);
-        var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
-        for (int tap = 0; tap < 40 && !dialog.selkaDialogIsEnd; tap++)
-        {
-            dialog.OnclickContinue();
-            Run(world, 2);
-        }
-        Run(world, 60 * 6);
-        dialog.OnclickStartRescue();
-        for (int second = 0; second < 30 && manager.Show!.IsInputBlocked; second++)
-            Run(world, 60);
+        PastLessonsPark.Dispatch(world, scene, Run);
         var menu = world.FindComponent<Zephyrix.Game.Ui.Heroes.HeroMenu>(includeInactive: true)!;
         menu.OnCloseWithESC();
         Run(world, 30);
@@ -166,6 +145,30 @@ public sealed class RescueTapParkTests : IDisposable
         Assert.True(menu.IsVisible);
         Assert.Equal(0, menu.CurrentHero?.id);
         Assert.False(world.FindComponent<SelkaDialogPanel>(includeInactive: true)!.IsVisible);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_high_five_flies_money_gems_and_the_heros_experience_from_where_it_was_pressed()
+    {
+        var world = park.Boot();
+        var scene = CatAtWork(world);
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        var rook = world.FindComponent<HeroSystem>()!.getheroById(0)!;
+        var experience = rook.Experience;
+        var flights = new List<int>();
+        hub.FlyItemRequested += (type, _) => flights.Add(type);
+        scene.EndRescueInstant();
+        UntilDone(world, scene);
+        Bubble(world, scene).OnClickBubble();
+        Run(world, 30);
+
+        world.FindComponent<SuddenTaskCompletePanel>(includeInactive: true)!.OnHighFive();
+        Run(world, 20);
+
+        Assert.Equal([0, 1, 2], flights);
+        Assert.Equal(experience + 30, rook.Experience);
+        Assert.Contains(hub.allFlyIconList, icon => icon.Node.ActiveInHierarchy && icon.objExp is { ActiveSelf: true });
         Assert.Empty(world.Problems.Entries);
     }
 }

@@ -64,4 +64,27 @@ public class OpeningLessonTests : IDisposable
         Assert.True(lessons.IsCompleted(OpeningFlow.Tutorial));
         Assert.Equal(BuilderHeroFlow.Tutorial, lessons.Controller!.CurrentTutorial);
     }
+
+    [Fact]
+    public void Rook_swoops_down_in_view_and_stands_on_the_plaza_facing_the_player_when_the_first_lesson_speaks()
+    {
+        var world = ParkSession.Open(folder);
+        var lessons = Lessons(world);
+        var rook = lessons.Heroes!.HeroObject(0)!;
+        var camera = world.Rendering.MainCamera!;
+        Seconds(world, OpeningFlow.ToPlaza + 0.1f);
+        // Midway through the swoop he is in the air and on screen.
+        Seconds(world, OpeningFlow.Swoop / 2);
+        var flying = camera.WorldToViewportPoint(rook.Transform.Position);
+        Assert.True(rook.Transform.Position.Y > 1, $"Rook is at {rook.Transform.Position} halfway through his swoop");
+        Assert.True(
+            flying is { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 },
+            $"Rook flies at viewport {flying}, out of sight"
+        );
+        Seconds(world, OpeningFlow.Swoop / 2 + OpeningFlow.Greeting + 0.5f);
+        Assert.Equal(BuilderHeroFlow.Tutorial, lessons.Controller!.CurrentTutorial);
+        Assert.True(Vector3.Distance(rook.Transform.Position, OpeningFlow.RookLanding) < 0.5f);
+        var standing = camera.WorldToViewportPoint(rook.Transform.Position);
+        Assert.True(standing is { X: > 0.2f and < 0.8f, Y: > 0.3f and < 0.8f }, $"Rook stands at viewport {standing}");
+    }
 }

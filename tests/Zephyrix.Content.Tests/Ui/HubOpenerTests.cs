@@ -82,6 +82,20 @@ public sealed class HubOpenerTests : IDisposable
         hud.heroMenu_heroId = 0;
         hud.OnRefreshHeroStateFlag();
         Assert.Equal(Zephyrix.Game.Ui.Hud.MainMenu.HeroFree, hud.heroStateMark);
+
+        // The mark follows the hero as it is sent, without waiting for a later check.
+        var heroes = world.FindComponent<Zephyrix.Game.Heroes.HeroSystem>(includeInactive: true)!;
+        Assert.True(heroes.TrySendHero(0, 10101));
+        Assert.Equal(Zephyrix.Game.Ui.Hud.MainMenu.HeroAway, hud.heroStateMark);
+
+        // The portrait is alive: it does not hold one pose for seconds on end.
+        var tilts = new HashSet<float>();
+        for (int frame = 0; frame < 60 * 2; frame++)
+        {
+            world.Step(1 / 60f);
+            tilts.Add(MathF.Round(hud.heroPortrait!.Transform.LocalEulerAngles.Z, 1));
+        }
+        Assert.True(tilts.Count > 10, "the portrait stood still");
         Assert.Empty(world.Problems.Entries);
     }
 }

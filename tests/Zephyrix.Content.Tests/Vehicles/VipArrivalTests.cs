@@ -55,7 +55,8 @@ public sealed class VipArrivalTests
         vip.ClaimCarReward(car.Model.id);
         Run(world, 3);
         var paid = market.GetMoney() - before;
-        Assert.InRange(paid, Math.Floor(perSecond * guest.GetModel().rewardVIPMoneyMultiplier) - 1, perSecond * 16);
+        var reward = perSecond * guest.GetModel().rewardVIPMoneyMultiplier;
+        Assert.InRange(paid, Math.Floor(reward) - 1, 2 * reward + 1);
         Assert.False(vip.IsVIPPerson(guest.Id));
         Assert.False(car.CarVIPView.Arrow.ActiveSelf);
 

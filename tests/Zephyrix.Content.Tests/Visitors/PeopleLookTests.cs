@@ -20,6 +20,17 @@ public class PeopleLookTests
         return (world, view, node.GetComponent<PeopleLook>()!);
     }
 
+    /// <summary>A park camera looking down at the origin from the south.</summary>
+    static void Eye(World world)
+    {
+        var eye = world.CreateNode("Main Camera");
+        eye.Transform.SetPositionAndRotation(
+            new Vector3(0, 10, -10),
+            Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.78f)
+        );
+        eye.AddComponent<Zephyrix.Engine.Rendering.Camera>();
+    }
+
     static void Frames(World world, PeopleView view, int frames)
     {
         for (int i = 0; i < frames; i++)
@@ -55,12 +66,7 @@ public class PeopleLookTests
     public void An_unseen_visitor_is_not_drawn_until_it_comes_back_into_view()
     {
         var (world, view, look) = Visitor();
-        var eye = world.CreateNode("Main Camera");
-        eye.Transform.SetPositionAndRotation(
-            new Vector3(0, 10, -10),
-            Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.78f)
-        );
-        eye.AddComponent<Zephyrix.Engine.Rendering.Camera>();
+        Eye(world);
         var role = look.Role!;
         Frames(world, view, 10);
         Assert.True(role.isShowRenderer);
@@ -96,6 +102,59 @@ public class PeopleLookTests
         Frames(world, view, 150);
         Assert.False(view.IsEating);
         Assert.Null(view.HeldProp);
+    }
+
+    [Fact]
+    public void A_visitor_a_hero_carries_walks_to_the_hero_then_hangs_from_its_grip_instead_of_freezing()
+    {
+        var (world, view, look) = Visitor();
+        view.Walker.isHeroCarry = view.Walker.isPause = true;
+        var animator = look.Rig!.Node.GetComponent<Zephyrix.Engine.Animation.Animator>()!;
+        for (int i = 0; i < 10; i++)
+        {
+            view.Transform.Position += new Vector3(0, 0, 0.02f);
+            Frames(world, view, 1);
+        }
+        Assert.Equal(PersonMotion.Walk, look.Motion);
+
+        view.Transform.Position += new Vector3(0, 3, 0);
+        Frames(world, view, 2);
+        Assert.Equal(PersonMotion.Hang, look.Motion);
+        Assert.Equal(1, animator.Speed);
+    }
+
+    [Fact]
+    public void A_walking_flourish_shows_on_the_figure_only_while_the_visitor_is_in_view()
+    {
+        var (world, view, look) = Visitor();
+        Eye(world);
+        string[] flourishes = [PersonMotion.Skip, PersonMotion.WalkWave];
+        var style = new PeopleWalkInfo
+        {
+            speed = 1,
+            randomAnimCount = 2,
+            playRandomAnimRate = 1,
+            playRandomAnimTime = (0.5f, 0.5f),
+        };
+        view.Walker.SetWalkInfo(style);
+
+        view.Place(new Vector3(500, 0, 0), Quaternion.Identity);
+        view.Walker.ResolvePath([new Vector3(500, 0, 0), new Vector3(500, 0, 20)]);
+        for (int i = 0; i < 180; i++)
+        {
+            Frames(world, view, 1);
+            Assert.DoesNotContain(look.Motion, flourishes);
+        }
+
+        view.Place(Vector3.Zero, Quaternion.Identity);
+        view.Walker.ResolvePath([Vector3.Zero, new Vector3(0, 0, 20)]);
+        bool seen = false;
+        for (int i = 0; i < 120 && !seen; i++)
+        {
+            Frames(world, view, 1);
+            seen = flourishes.Contains(look.Motion);
+        }
+        Assert.True(seen);
     }
 
     [Theory]

@@ -17,11 +17,14 @@ public sealed class DispatchRequestTests
 
     sealed class Crowd : IDispatchCrowd
     {
-        public int SentAway;
+        public int SentAway,
+            Watching;
 
         public IReadOnlyList<object> Gather(HeroStateSendDataItem point, int count) => ["a", "b"];
 
         public void SendAway(IReadOnlyList<object> people) => SentAway += people.Count;
+
+        public void StartWatch(IReadOnlyList<object> people) => Watching += people.Count;
     }
 
     static (HeroFixture f, HeroDispatchManager m, Bubbles b, Crowd c) Park()
@@ -56,6 +59,13 @@ public sealed class DispatchRequestTests
         Assert.False(request.isUsed);
         Assert.Empty(request.peopleList);
         Assert.Equal(0, c.SentAway);
+
+        // The request's visitors wait for the hero and start watching when it lands.
+        Assert.Equal(0, c.Watching);
+        f.Run(10);
+        Assert.Equal(2, c.Watching);
+        f.Run(10);
+        Assert.Equal(2, c.Watching);
     }
 
     [Fact]
@@ -73,11 +83,16 @@ public sealed class DispatchRequestTests
     }
 
     [Fact]
-    public void An_unanswered_request_goes_away_with_its_visitors()
+    public void An_unanswered_request_goes_away_with_its_visitors_but_not_before_the_profits_lesson()
     {
         var (f, m, b, c) = Park();
+        bool learnt = false;
+        f.Heroes.IsProfitsLessonDone = () => learnt;
         f.Run(m.maxInterval + 1);
         Assert.Single(b.Shown);
+        f.Run(m.dispaMaxFreeTime + 1);
+        Assert.Single(b.Shown);
+        learnt = true;
         f.Run(m.dispaMaxFreeTime + 1);
         Assert.DoesNotContain(m.HeroDispatchStartList, r => r.curFreeTime > m.dispaMaxFreeTime);
         Assert.Equal(2, c.SentAway);

@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Heroes;
@@ -30,6 +31,10 @@ public sealed class HeroTaskCardTests
         }
 
         public void Collect(HeroModel hero) => Collected++;
+
+        public IReadOnlyList<(int type, int amount)> Rewards(HeroModel hero) => [(2, 800), (1, 5)];
+
+        public IReadOnlyList<int> Candidates(HeroModel hero) => [101];
     }
 
     static (HeroFixture f, HeroMenu menu, Clock clock) Menu(float left)
@@ -80,6 +85,61 @@ public sealed class HeroTaskCardTests
         menu.SelectHeroState();
         Assert.True(menu.busyCard!.ActiveSelf);
         Assert.False(menu.missionCard!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_task_with_its_own_card_fills_that_card_alone_and_marks_it_done_when_sped_up()
+    {
+        var (f, menu, clock) = Menu(left: 4);
+        Node Part(string name) => f.World.CreateNode(name, menu.Node);
+        var card = new HeroTaskCard
+        {
+            body = Part("TaskCard"),
+            title = Part("Title").AddComponent<Text>(),
+            leftTime = Part("Left").AddComponent<Text>(),
+            collectBtn = Part("Collect").AddComponent<Button>(),
+            doing = Part("Doing"),
+            done = Part("Done"),
+        };
+        for (int i = 0; i < 3; i++)
+            card.rewards.Add(new RewardTile(Part("Tile" + i), null, Part("Amount" + i).AddComponent<Text>()));
+        for (int i = 0; i < 2; i++)
+            card.candidates.Add(Part("Candidate" + i).AddComponent<Zephyrix.Game.Ui.Tasks.CandidateHero>());
+        menu.taskCards[clock] = card;
+        menu.SelectHeroState();
+
+        Assert.True(card.body.ActiveSelf);
+        Assert.False(menu.missionCard!.ActiveSelf);
+        Assert.Equal("Save the cat", card.title.Value);
+        Assert.Equal("00:00:04", card.leftTime.Value);
+        Assert.Equal([true, true, false], card.rewards.Select(t => t.Tile.ActiveSelf));
+        Assert.Equal("800", card.rewards[0].Amount!.Value);
+        Assert.Equal([true, false], card.candidates.Select(c => c.Node.ActiveSelf));
+        Assert.Equal((true, false), (card.doing.ActiveSelf, card.done.ActiveSelf));
+
+        menu.OnclickDispatchSpeedUpBtn();
+        Assert.Equal((false, true), (card.doing.ActiveSelf, card.done.ActiveSelf));
+        Assert.True(card.collectBtn.Node.ActiveSelf);
+        Assert.Equal("", card.leftTime.Value);
+    }
+
+    [Fact]
+    public void The_photo_hand_shows_only_for_an_owned_hero_opened_for_a_photo_and_goes_at_the_photo_tap()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        var menu = f.World.CreateNode("HeroMenu").AddComponent<HeroMenu>();
+        menu.heroSystem = f.Heroes;
+        menu.ARFinger = f.World.CreateNode("PhotoHand", menu.Node);
+        menu.OnStart(0, photoHint: true);
+        Assert.True(menu.ARFinger.ActiveSelf);
+        menu.OnClickPhoto();
+        Assert.False(menu.ARFinger.ActiveSelf);
+
+        menu.OnStart(0);
+        Assert.False(menu.ARFinger.ActiveSelf);
+        menu.OnStart(2, photoHint: true);
+        Assert.False(menu.ARFinger.ActiveSelf);
     }
 
     [Theory]

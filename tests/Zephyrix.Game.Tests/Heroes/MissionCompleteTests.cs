@@ -81,4 +81,46 @@ public sealed class MissionCompleteTests
         Assert.Equal(500, items.GetItem(2).Count);
         Assert.Equal(26, f.Heroes.getheroById(0)!.Experience);
     }
+
+    [Fact]
+    public void In_a_tutorial_a_panel_opened_again_after_a_restart_pays_nothing_more_and_the_next_mission_pays_afresh()
+    {
+        var (f, panel, items, rook) = Finished(tutorial: true);
+        // The game was left on the panel: it opens again for the same finished mission.
+        panel.Init(rook, f.Heroes.GetMissionAttrByid(10101)!);
+        Assert.Equal(500, items.GetItem(2).Count);
+        Assert.Equal(20, items.GetItem(301).Count);
+        panel.OnclickCollectBtn();
+        Assert.Equal(500, items.GetItem(2).Count);
+
+        panel.Init(rook, f.Heroes.GetMissionAttrByid(10101)!);
+        Assert.Equal(1000, items.GetItem(2).Count);
+    }
+
+    [Fact]
+    public void The_back_key_gives_the_high_five_once()
+    {
+        var (f, panel, _, rook) = Finished(tutorial: false);
+        panel.OnCloseWithESC();
+        panel.OnCloseWithESC();
+        Assert.True(panel.isClickHigh);
+        f.Run(1);
+        Assert.DoesNotContain(f.Heroes.heroSendDataArray, p => p.isUsed);
+    }
+
+    [Fact]
+    public void In_a_lesson_the_lead_hero_flies_back_and_stands_turned_the_lessons_way()
+    {
+        var (f, panel, _, rook) = Finished(tutorial: true);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
+        f.Heroes.TutorialLandingRotation = () => turn;
+        panel.OnclickCollectBtn();
+        f.Run(2);
+        rook.OnHeroStateTouchEvent(1, null, false, false);
+        Assert.True(rook.isOnstate(HeroStateType.FlyToCamera));
+        f.Run(4);
+        Assert.True(rook.IsNone(), rook.CurrentType.ToString());
+        Assert.Equal(0f, rook.Transform.Position.Y, 3);
+        Assert.True(Quaternion.Dot(turn, rook.Transform.Rotation) > 0.999f, rook.Transform.Rotation.ToString());
+    }
 }

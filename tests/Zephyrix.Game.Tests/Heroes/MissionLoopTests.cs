@@ -75,6 +75,24 @@ public sealed class MissionLoopTests
     }
 
     [Fact]
+    public void A_tap_on_the_patrolling_lead_hero_once_the_time_is_up_opens_the_mission_end_at_once()
+    {
+        var f = Park(out _);
+        int panels = 0;
+        f.Heroes.OpenMissionComplete = (_, _) => panels++;
+        Assert.True(f.Heroes.TrySendHero(0, 10103));
+        var send = (HeroStateSend)f.Model(0).CurrentState!;
+        f.Run(12);
+        f.Clock.Advance(TimeSpan.FromSeconds(20));
+        f.Run(0.1f);
+        Assert.Equal(HeroStateSend.State_Work, send.curState);
+
+        send.OnTouchEvent();
+        Assert.Equal(1, panels);
+        Assert.Equal(HeroStateType.Clap, f.Model(0).CurrentType);
+    }
+
+    [Fact]
     public void The_builder_hammers_from_spot_to_spot_then_comes_down_once_the_time_is_up()
     {
         var f = Park(out var point);
@@ -128,5 +146,38 @@ public sealed class MissionLoopTests
         f.World.Step(1 / 30f);
         Assert.True(shadow.Node.ActiveSelf);
         Assert.Equal(hero.Transform.Position, shadow.Transform.Position);
+    }
+
+    [Fact]
+    public void A_working_hero_calls_onlookers_as_it_lands_and_every_few_seconds_to_the_spots_still_free()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        var point = f.Heroes.heroSendDataArray[0];
+        point.npcMissionPoints = [.. Enumerable.Range(0, 3).Select(i => f.World.CreateNode("Spot" + i).Transform)];
+        var calls = new List<float>();
+        float clock = 0;
+        f.Heroes.GatherOnlookers = p => calls.Add(clock);
+        f.Heroes.testPointIndex = 0;
+        Assert.True(f.Heroes.TrySendHero(0, 10101));
+        for (int i = 0; i < 30 * 20; i++)
+        {
+            f.Run(1 / 30f);
+            clock += 1 / 30f;
+        }
+        Assert.InRange(calls.Count, 4, 7);
+        var gaps = calls.Zip(calls.Skip(1), (a, b) => b - a).ToList();
+        Assert.All(gaps, g => Assert.InRange(g, 2.9f, 4.1f));
+
+        var taken = new HashSet<int>();
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.NotNull(point.GetNPCMissionCompletePoint("visitor" + i, f.World.Random, out int spot));
+            Assert.True(taken.Add(spot));
+        }
+        Assert.Null(point.GetNPCMissionCompletePoint("one too many", f.World.Random, out _));
+        point.ResetMissionPoint(1);
+        Assert.Same(point.npcMissionPoints[1], point.GetNPCMissionCompletePoint("next", f.World.Random, out int freed));
+        Assert.Equal(1, freed);
     }
 }

@@ -125,6 +125,11 @@ public class ParkTemplateTests
             Assert.Equal(10, p.Z, 4);
         }
         Assert.Equal(System.Numerics.Vector3.Zero, f.Market.GetWalkTargetPosition(5, 0, false));
+
+        // Spots the camera cannot see are drawn again.
+        zone.isHidden = p => p.X < 10;
+        int hidden = Enumerable.Range(0, 100).Count(_ => f.Market.GetWalkTargetPosition(0, 0, true).X < 10);
+        Assert.InRange(hidden, 0, 2);
     }
 
     [Fact]

@@ -31,6 +31,8 @@ public sealed class TestCrew(World world) : IRescueCrew
     public void SetForm(int heroIndex, bool plane) { }
 
     public void PlayMotion(int heroIndex, string motion) { }
+
+    public void SetTrail(int heroIndex, bool on) => Calls.Add((on ? "trail " : "trail off ") + heroIndex);
 }
 
 /// <summary>A scheduler with the five scenes under it, on a hand-moved clock, with one attraction built.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Data.Prefs;
 using Zephyrix.Game.SuddenTasks;
@@ -35,6 +36,23 @@ public class RescueSceneTests
         Assert.True(scene.IsRescueComplete, $"state {scene.curState}, left {scene.GetLeftTime()}");
         Assert.Equal(0, scene.GetLeftTime());
         Assert.Contains("complete " + scene.HeroIndex, f.Crew.Calls);
+    }
+
+    [Theory]
+    [InlineData(20001)]
+    [InlineData(20003)]
+    [InlineData(20004)]
+    [InlineData(20006)]
+    public void The_heros_flight_in_trails_smoke_once_until_it_lands(int quest)
+    {
+        var f = new RescueFixture();
+        var scene = Offer(f, quest);
+        f.Dispatch(scene);
+        f.Run(30);
+
+        var hero = scene.HeroIndex;
+        var trail = f.Crew.Calls.Where(c => c.StartsWith("trail", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["trail " + hero, "trail off " + hero], trail);
     }
 
     [Theory]
@@ -265,5 +283,87 @@ public class RescueSceneTests
         f.Run(5);
         Assert.False(show.IsInputBlocked);
         Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void Park_sounds_are_off_through_the_show_but_the_heros_voice_and_then_the_music_come_back()
+    {
+        var f = new RescueFixture();
+        var show = f.World.CreateNode("Show").AddComponent<SuddenTaskShow>();
+        var audio = f.World.CreateNode("Audio").AddComponent<Zephyrix.Game.Kernel.Audio.AudioSystem>();
+        show.audio = audio;
+        var voices = new List<(string Key, bool Heard)>();
+        show.Voice += key => voices.Add((key, audio.isAudioEnable));
+
+        show.Play(3, null, () => { });
+        f.Run(0.2f);
+        Assert.False(audio.isAudioEnable);
+        f.Run(5);
+
+        Assert.Equal([("HeroTransform_3", true)], voices);
+        Assert.True(audio.isAudioEnable);
+        Assert.True(audio.isStartBGMFadeOut);
+    }
+
+    [Fact]
+    public void The_cut_scene_flies_the_hero_on_its_plane_clip_with_its_camera_for_the_clips_length()
+    {
+        var f = new RescueFixture();
+        var cover = f.World.CreateNode("Cover").AddComponent<CoverScene>();
+        var plane = f.World.CreateNode("Plane");
+        var clip = new Zephyrix.Engine.Animation.AnimationClip(CoverScene.PlaneClip, 1.6f);
+        clip.Position(
+            "",
+            Zephyrix.Engine.Animation.Axis.X,
+            Zephyrix.Engine.Animation.AnimationCurve.Linear(0, 0, 1.6f, 16)
+        );
+        cover.planeAnimaiton = plane.AddComponent<Zephyrix.Engine.Animation.AnimationPlayer>();
+        cover.planeAnimaiton.Clips.Add(clip);
+        cover.heroPoint = plane.Transform;
+        var eye = f.World.CreateNode("Eye");
+        cover.camAnimation = eye.AddComponent<Zephyrix.Engine.Animation.AnimationPlayer>();
+        cover.camAnimation.Clips.Add(new(CoverScene.CameraClip, 1.6f));
+        cover.camera = eye;
+        eye.Transform.Position = new Vector3(0, 0, -10);
+        var hero = f.World.CreateNode("Hero");
+        var done = 0;
+
+        cover.OnShowCoverScene(hero, () => done++);
+        f.Run(0.8f);
+
+        Assert.True(eye.ActiveSelf);
+        Assert.InRange(hero.Transform.Position.X, 6, 10);
+        Assert.True(
+            Vector3.Dot(eye.Transform.Forward, Vector3.Normalize(hero.Transform.Position - eye.Transform.Position))
+                > 0.999f
+        );
+        Assert.Equal(0, done);
+        f.Run(0.9f);
+        Assert.Equal(1, done);
+        Assert.False(eye.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_show_films_the_hero_on_its_stage_turning_it_into_its_plane_half_way()
+    {
+        var f = new RescueFixture();
+        var show = f.World.CreateNode("Show").AddComponent<SuddenTaskShow>();
+        show.heroPoint = f.World.CreateNode("Stage").Transform;
+        show.heroPoint.Position = new Vector3(0, -200, 0);
+        show.camera = f.World.CreateNode("ShowCamera");
+        show.camera.SetActive(false);
+        var hero = f.World.CreateNode("Hero").AddComponent<Zephyrix.Game.Heroes.HeroModel>();
+        hero.SetForm(true);
+
+        show.Play(1, hero.Node, () => { });
+        f.Run(0.3f);
+        Assert.Equal(show.heroPoint.Position, hero.Transform.Position);
+        Assert.True(show.camera.ActiveSelf);
+        Assert.False(hero.IsPlaneForm);
+        f.Run(show.showLength * show.transformAt);
+        Assert.True(hero.IsPlaneForm);
+        f.Run(show.showLength + show.waitTime + show.alphaTime);
+        Assert.False(show.IsShowing);
+        Assert.False(show.camera.ActiveSelf);
     }
 }

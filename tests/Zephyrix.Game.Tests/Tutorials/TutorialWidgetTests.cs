@@ -42,6 +42,58 @@ public sealed class TutorialWidgetTests
     }
 
     [Fact]
+    public void The_floating_dialog_slides_in_before_it_types_ignores_taps_meanwhile_and_closes_only_once_slid_out()
+    {
+        var dialog = UiNode("Floating").AddComponent<TutorialDialog>();
+        CanvasGroup Group(string name) => UiNode(name, dialog.Node).AddComponent<CanvasGroup>();
+        (dialog._backgroundContainer, dialog._messageContainer, dialog._characterContainer, dialog._lineContainer) = (
+            Group("Backdrop"),
+            Group("Box"),
+            Group("Face"),
+            Group("Line")
+        );
+        dialog._messageLabel = UiNode("Label", dialog._lineContainer.Node).AddComponent<Text>();
+        Kernel.LanguageFixture.Add(f.World, "Languages/LocalizationSettings", ("0", "TUTORIAL"));
+        Kernel.LanguageFixture.Add(
+            f.World,
+            "Languages/EN_TUTORIAL",
+            ("TUTORIAL_LINE", "Welcome to the park, friend!"),
+            ("TUTORIAL_NEXT", "Tap the coins!")
+        );
+        int dismissed = 0,
+            closed = 0,
+            done = 0;
+        dialog.OnLineDismissed += () => dismissed++;
+        dialog.OnClose += () => closed++;
+
+        dialog.Show("TUTORIAL_LINE", "TUTORIAL", TutorialDialog.Face.Happy);
+        f.StepSeconds(0.2f);
+        dialog.OnContinueButtonClicked();
+        Assert.False(dialog.IsVisible);
+        Assert.Equal(0, dismissed);
+        Assert.Equal("", dialog._messageLabel.Value);
+        f.StepSeconds(0.4f);
+        Assert.True(dialog.IsVisible);
+        Assert.NotEqual("", dialog._messageLabel.Value);
+
+        // A new line while one types replaces it and is revealed at the steady rate, not twice as fast.
+        dialog.Show("TUTORIAL_NEXT", "TUTORIAL", TutorialDialog.Face.Normal);
+        f.StepSeconds(0.1f);
+        Assert.True(dialog._messageLabel.Value.Length <= dialog._charactersPerSecond * 0.1f + 1);
+        dialog.OnContinueButtonClicked();
+        Assert.Equal("Tap the coins!", dialog._messageLabel.Value);
+        dialog.OnContinueButtonClicked();
+        Assert.Equal(1, dismissed);
+
+        dialog.Hide(() => done++);
+        Assert.True(dialog.Node.ActiveSelf);
+        Assert.Equal(0, closed);
+        f.StepSeconds(0.5f);
+        Assert.False(dialog.Node.ActiveSelf);
+        Assert.Equal((1, 1), (closed, done));
+    }
+
+    [Fact]
     public void A_pointer_hidden_and_shown_again_within_the_delay_stays_and_an_inactive_one_posts_nothing()
     {
         var bus = new MessageBus();

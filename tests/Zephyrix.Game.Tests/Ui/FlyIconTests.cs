@@ -46,9 +46,12 @@ public sealed class FlyIconTests
     {
         var (ui, gems) = Fixture();
         using var _ui = ui;
+        var heldAsCounted = new List<bool>();
+        ui.Hud.CountersChanged += _ => heldAsCounted.Add(ui.Hub.IsCounterHeld(FlyCurrencyType.Star));
         ui.Hub.ShowFlyItem(FlyCurrencyType.Star, 4, Vector3.Zero);
         Assert.Equal(4, ui.Wallet.Gems);
         Assert.True(ui.Hub.IsCounterHeld(FlyCurrencyType.Star));
+        Assert.Equal([true], heldAsCounted);
 
         var first = ui.Hub.allFlyIconList[0];
         float flight = first.moveTime;

@@ -47,6 +47,38 @@ public class HubServicesTests
     }
 
     [Fact]
+    public void Leaving_the_settings_or_the_build_menu_brings_the_zoom_back_but_not_a_trip_to_the_shop()
+    {
+        var view = new Zephyrix.Game.Tests.ParkWorld.CameraFixture();
+        var hub = view.World.CreateNode("ParkUi").AddComponent<UISystem>();
+        hub._worldCameraMovement = view.Movement;
+        var settings = view.World.CreateNode("Settings").AddComponent<Zephyrix.Game.Ui.Settings.SettingsMenuNew>();
+        var building = view.World.CreateNode("Building").AddComponent<Zephyrix.Game.Ui.Construction.BuildingMenuNew>();
+        float rest = Zephyrix.Game.Tests.ParkWorld.CameraFixture.Distance,
+            far = rest + view.Zoom.MaxZoom;
+
+        view.Zoom.SetZoomAnimated(1, 0, null);
+        view.Seconds(0.1f);
+        settings.LoseFocus();
+        view.Seconds(0.4f);
+        Assert.Equal(rest, view.Zoom.distanceToGround, 3);
+
+        foreach (var (toShop, expected) in new[] { (true, 3 * far), (false, far) })
+        {
+            view.Movement.isRepositionCamera = false;
+            view.Movement.MoveTween(
+                view.Centre + (view.Position - view.Centre) * 3 * far / view.Zoom.distanceToGround,
+                0
+            );
+            building.ShowAnimated();
+            building.SetClickToStore(toShop);
+            building.HideAnimated();
+            view.Seconds(2);
+            Assert.InRange(view.Zoom.distanceToGround, expected - 0.5f, expected + 0.5f);
+        }
+    }
+
+    [Fact]
     public void A_banner_brings_the_top_of_every_menu_down_by_its_share_of_the_screen()
     {
         using var ui = new UiFixture();

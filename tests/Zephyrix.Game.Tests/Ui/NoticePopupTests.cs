@@ -124,7 +124,7 @@ public sealed class NoticePopupTests
             new Game.Heroes.HeroAttribute { id = 3 },
             null,
             trial: heard.Add,
-            mission: mission
+            missionText: mission.ToString(System.Globalization.CultureInfo.InvariantCulture)
         );
         ui.Popups.ShowPopup(popup, 0);
         popup.OnTrial();
@@ -170,6 +170,100 @@ public sealed class NoticePopupTests
         Assert.Equal(1, dropped);
     }
 
+    [Theory]
+    [InlineData(Game.Ui.Heroes.HeroIsBusyPopup.LockType.Busy, "10302", false, "Painting.", "")]
+    [InlineData(Game.Ui.Heroes.HeroIsBusyPopup.LockType.Busy, "10302", true, "Carrying.", "")]
+    [InlineData(Game.Ui.Heroes.HeroIsBusyPopup.LockType.Busy, "402", false, "Bram is out.", "")]
+    [InlineData(Game.Ui.Heroes.HeroIsBusyPopup.LockType.Locked, "", false, "Unlock Bram.", "Unlock")]
+    [InlineData(Game.Ui.Heroes.HeroIsBusyPopup.LockType.LockedAndTrial, "", false, "Try Bram.", "Look")]
+    [InlineData(Game.Ui.Heroes.HeroIsBusyPopup.LockType.UnlockAndTrial, "", false, "Try Bram.", "Priced")]
+    public void The_hero_popup_says_what_keeps_the_hero_and_offers_the_row_of_its_lock_type(
+        Game.Ui.Heroes.HeroIsBusyPopup.LockType type,
+        string task,
+        bool carrying,
+        string line,
+        string row
+    )
+    {
+        using var ui = new UiFixture();
+        Kernel.LanguageFixture.Add(ui.World, "Languages/LocalizationSettings", ("0", "HERO"));
+        Kernel.LanguageFixture.Add(
+            ui.World,
+            "Languages/EN_HERO",
+            ("MissionIng_10302", "Painting."),
+            ("MissionIng_Carry", "Carrying."),
+            ("HeroBusyText", "{0} is out."),
+            ("MissionHeroLocked", "Unlock {0}."),
+            ("HeroLockedText", "Try {0}.")
+        );
+        var popup = Popup<Game.Ui.Heroes.HeroIsBusyPopup>(ui, "HeroIsBusy");
+        popup.bodyText = ui.World.CreateNode("Text", popup.Node).AddComponent<Zephyrix.Engine.Ui.Text>();
+        Node Row(string name) => ui.World.CreateNode(name, popup.Node);
+        popup.toUnlockField = Row("Unlock");
+        popup.toLookAndtryUseField = Row("Look");
+        popup.unlockAndtryUseField = Row("Priced");
+        popup.lockedUnlockButton = Row("UnlockButton").AddComponent<Button>();
+        popup.lookButton = Row("LookButton").AddComponent<Button>();
+        int looked = 0;
+
+        popup.Init(
+            type,
+            new Game.Heroes.HeroAttribute
+            {
+                id = 2,
+                name = "Bram",
+                level = 1,
+            },
+            () => looked++,
+            null,
+            null,
+            task,
+            carrying
+        );
+
+        Assert.Equal(line, popup.bodyText.Value);
+        foreach (var field in new[] { popup.toUnlockField, popup.toLookAndtryUseField, popup.unlockAndtryUseField })
+            Assert.Equal(field.Name == row, field.ActiveSelf);
+        if (
+            type
+            is Game.Ui.Heroes.HeroIsBusyPopup.LockType.Locked
+                or Game.Ui.Heroes.HeroIsBusyPopup.LockType.LockedAndTrial
+        )
+        {
+            ui.Popups.ShowPopup(popup, 0);
+            ui.Tap(
+                type == Game.Ui.Heroes.HeroIsBusyPopup.LockType.Locked ? popup.lockedUnlockButton : popup.lookButton
+            );
+            Assert.Equal(1, looked);
+            Assert.False(popup.IsVisible);
+        }
+        Assert.Empty(ui.World.Problems.Entries);
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void Only_the_video_priced_heros_unlock_keeps_the_popup_open_until_the_hero_is_won(int id, bool staysOpen)
+    {
+        using var ui = new UiFixture();
+        var popup = Popup<Game.Ui.Heroes.HeroIsBusyPopup>(ui, "HeroIsBusy");
+        popup.unlockButton = ui.World.CreateNode("Unlock", popup.Node).AddComponent<Button>();
+        var hero = new Game.Heroes.HeroAttribute { id = id, getPrice = "5_3" };
+        int unlocks = 0;
+        popup.Init(Game.Ui.Heroes.HeroIsBusyPopup.LockType.UnlockAndTrial, hero, () => unlocks++);
+        ui.Popups.ShowPopup(popup, 0);
+
+        ui.Tap(popup.unlockButton);
+        ui.Step();
+        Assert.Equal(1, unlocks);
+        Assert.Equal(staysOpen, popup.IsVisible);
+
+        hero.level = 1;
+        ui.Step(30);
+        Assert.False(popup.IsVisible);
+        ui.AssertNothingStuck();
+    }
+
     [Fact]
     public void A_new_postcard_stays_sealed_until_opened_then_pays_its_reward_once_and_closes_once()
     {
@@ -189,6 +283,8 @@ public sealed class NoticePopupTests
         viewer.openLetterBtn = ui.World.CreateNode("Open", viewer.Node).AddComponent<Button>();
         viewer.collectBtn = ui.World.CreateNode("Collect", viewer.Node).AddComponent<Button>();
         int closed = 0;
+        var adverts = new List<(int Placement, int WarmUp)>();
+        viewer.PlayAdvert = (placement, warmUp) => adverts.Add((placement, warmUp));
         viewer.Init(card, null, owned: true, () => closed++);
         ui.Popups.ShowPopup(viewer, 0);
 
@@ -207,6 +303,8 @@ public sealed class NoticePopupTests
         Assert.Equal(gems + 5, ui.Wallet.Gems);
         Assert.False(viewer.IsVisible);
         Assert.Equal(1, closed);
+        // Leaving the viewer offers one interstitial, after its warm-up of closes.
+        Assert.Equal([(1, 2)], adverts);
         ui.AssertNothingStuck();
     }
 

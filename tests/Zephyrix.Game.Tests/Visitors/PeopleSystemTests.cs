@@ -277,7 +277,14 @@ public class PeopleSystemTests
         visitor.GetModel().sendPointIndex = 2;
         visitor.GetModel().onSendComplete = i => freed = i;
         if (dispatch)
+        {
+            // A dispatch request's visitor stands at its spot until the hero lands there.
             visitor.GoToDispatchGather(point);
+            p.Run(30);
+            Assert.Null(freed);
+            Assert.Equal(PeopleModel.eStatus.TEMPGATHER, visitor.GetModel().status);
+            visitor.GetModel().isWaitingForHero = false;
+        }
         else
             visitor.GoToGather(point);
         float watching = 0;

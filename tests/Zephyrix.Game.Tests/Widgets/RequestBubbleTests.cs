@@ -34,6 +34,24 @@ public class RequestBubbleTests
     public void Attraction_postcards_follow_the_build_order_and_fall_back_to_the_first(string? zone, int card) =>
         Assert.Equal(card, NPCBubbleWidget.getId(zone));
 
+    [Theory]
+    [InlineData(NPCSystem.TutorialNPCName, true, NPCBubbleWidget.TutorialReadyName)]
+    [InlineData("Guest", true, NPCBubbleWidget.PlainReadyName)]
+    [InlineData(NPCSystem.TutorialNPCName, false, NPCBubbleWidget.PlainReadyName)]
+    public void Only_the_lesson_visitor_s_bubble_carries_the_lesson_s_name_while_the_lesson_is_due(
+        string visitor,
+        bool lessonDue,
+        string name
+    )
+    {
+        var (_, bubbles, npc) = Setup();
+        npc.Node.Name = visitor;
+        bubbles.Pool.Services.IsNPCLessonPending = () => lessonDue;
+        var ride = Zephyrix.Game.Park.Market.MarketSystem.GetDepartmentNameByIndex(NPCSystem.TutorialDepartment);
+        var bubble = bubbles.Pool.Show(NPCBuuleType.Attraction, ride, npc, () => true, null, false);
+        Assert.Equal(name, bubble.ReadyBtn!.Node.Name);
+    }
+
     [Fact]
     public void A_photo_request_shows_only_its_photo_and_the_faces_turn_ready_then_under_way()
     {

@@ -158,3 +158,43 @@ public class SingleBubbleTests
         Assert.False(mail.IsShown);
     }
 }
+
+public class BubbleEnterTests
+{
+    sealed class Plain : BubbleWidgetBase;
+
+    [Fact]
+    public void Bubbles_shown_together_pop_apart_at_first_then_at_once_and_a_hidden_wait_is_dropped()
+    {
+        using var ui = new UiFixture();
+        var bubbles = new List<Plain>();
+        var popped = new List<(Plain Bubble, int Frame)>();
+        int frame = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            var node = ui.World.CreateNode("Bubble" + i);
+            node.SetActive(false);
+            var bubble = node.AddComponent<Plain>();
+            bubble.Entered += b => popped.Add(((Plain)b, frame));
+            bubbles.Add(bubble);
+        }
+        foreach (var b in bubbles)
+            b.Node.SetActive(true);
+        Assert.Empty(popped);
+        bubbles[3].Node.SetActive(false);
+        for (; frame < 70; frame++)
+            ui.Step();
+
+        Assert.Equal(bubbles.Take(3), popped.Select(p => p.Bubble).OrderBy(bubbles.IndexOf));
+        Assert.True(popped.Select(p => p.Frame).Distinct().Count() > 1, "the first pops all came in one frame");
+
+        popped.Clear();
+        foreach (var b in bubbles)
+        {
+            b.Node.SetActive(false);
+            b.Node.SetActive(true);
+        }
+        Assert.Equal(bubbles, popped.Select(p => p.Bubble));
+        Assert.All(bubbles, b => Assert.False(b.IsWaitingFirstEnter));
+    }
+}

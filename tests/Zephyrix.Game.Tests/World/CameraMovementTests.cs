@@ -135,6 +135,29 @@ public class CameraMovementTests
     }
 
     [Fact]
+    public void A_follow_from_a_view_outside_the_bounds_glides_in_evenly_instead_of_snapping_at_its_first_step()
+    {
+        var f = new CameraFixture();
+        // A free move leaves the view past the bounds' far edge.
+        f.Movement.FocusOnWorldPointAnimated(new Vector3(0, 0, 70), 0.05f, null, true);
+        f.Step(10);
+        var hero = f.World.CreateNode("Hero");
+        hero.Transform.Position = new Vector3(4, 0, 0);
+        var from = f.Centre;
+        f.Movement.StartFollow(hero.Transform, -10, 0.5f, -1);
+        var steps = new List<float>();
+        for (int i = 0; i < 30; i++)
+        {
+            var before = f.Centre;
+            f.Step();
+            steps.Add(Vector3.Distance(before, f.Centre));
+        }
+        float whole = Vector3.Distance(from, hero.Transform.Position);
+        Assert.True(steps.Max() < whole / 10, $"largest step {steps.Max()} of {whole}");
+        Assert.True(Vector3.Distance(f.Centre, hero.Transform.Position) < 0.1f, $"{f.Centre}");
+    }
+
+    [Fact]
     public void The_opening_cloud_locks_everything_then_pulls_back_and_releases()
     {
         var f = new CameraFixture();

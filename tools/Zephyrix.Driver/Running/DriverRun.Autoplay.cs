@@ -174,20 +174,46 @@ public sealed partial class DriverRun
     }
 
     /// <summary>
-    /// A player who stops leaves the park on its HUD: a menu or popup the thrifty player had open is shut, so the
-    /// script goes on from the HUD whatever the park's chance had led to. A lesson's line or hand is left alone.
+    /// A player who stops leaves the park on its HUD: a menu or popup the thrifty player had open is shut, and a
+    /// lesson that has begun, or begins while the player looks at the HUD for a few seconds, is played on to its end,
+    /// so the script goes on from the HUD whatever the park's chance had led to. A lesson still going after
+    /// <see cref="LessonEndSeconds"/> is left where it is.
     /// </summary>
     void PutDown()
     {
-        for (int tries = 0; tries < MaxCloses && !gameQuit; tries++)
+        long giveUp = World.Time.FrameCount + FrameCount(LessonEndSeconds);
+        long settled = World.Time.FrameCount + FrameCount(SettleSeconds);
+        int closes = 0;
+        while (!gameQuit && World.Time.FrameCount < giveUp)
         {
             World.Ui.ListTargets(seen);
-            if (HudUp() || IsOpen("TutorialBackgroundButton") || World.Find(FocusRing) is not null)
+            if (LessonRunning())
+            {
+                Act();
+                settled = World.Time.FrameCount + FrameCount(SettleSeconds);
+            }
+            else if (!HudUp())
+            {
+                if (++closes > MaxCloses)
+                    return;
+                Close();
+            }
+            else if (World.Time.FrameCount >= settled)
                 return;
-            Close();
             Frames(DecisionSeconds);
+            CheckProblems();
         }
     }
+
+    /// <summary>Seconds a stopping player watches the HUD for a lesson about to begin.</summary>
+    const double SettleSeconds = 6;
+
+    /// <summary>Game seconds a stopping player gives a lesson it is in to come to its end.</summary>
+    const double LessonEndSeconds = 180;
+
+    bool LessonRunning() =>
+        World.FindComponent<Zephyrix.Game.Tutorials.TutorialsController>(includeInactive: true)?.IsPlayingAnyTutorial
+        == true;
 
     /// <summary>Tries, half a second apart, to get back to the HUD: a menu busy building keeps its back button shut for a while.</summary>
     const int MaxCloses = 20;

@@ -4,6 +4,7 @@ using Zephyrix.Driver.Scripts;
 using Zephyrix.Engine.Input;
 using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Platform.Bridge;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 
@@ -167,6 +168,9 @@ public sealed partial class DriverRun : IDisposable
             case ClockCommand c:
                 clock.Advance(TimeSpan.FromSeconds(c.Seconds));
                 clock.Save();
+                break;
+            case RemoteCommand r:
+                SetRemote(r);
                 break;
             case ExpectTextCommand e:
                 ExpectText(e);
@@ -414,5 +418,13 @@ public sealed partial class DriverRun : IDisposable
                 Directory.Delete(tempFolder, recursive: true);
             }
             catch (IOException) { }
+    }
+
+    /// <summary>Sets a remote parameter on this machine's stand-in for the phone, as the publisher would switch it.</summary>
+    void SetRemote(RemoteCommand r)
+    {
+        if (World.Bridge.Device is not Zephyrix.Device.LocalDevice device)
+            throw new StepFailed("the game runs without the local phone, so no remote parameter can be set");
+        device.Data.RemoteParams[r.Key] = r.Value;
     }
 }

@@ -36,6 +36,12 @@ public sealed record TypeCommand(int Line, string Text, string Characters) : Com
 /// <summary><c>clock +SECONDS</c>: move the wall clock; the move is kept with the data folder.</summary>
 public sealed record ClockCommand(int Line, string Text, double Seconds) : Command(Line, Text);
 
+/// <summary>
+/// <c>remote KEY VALUE</c>: the phone's publisher answers the remote parameter with this value from now on in the
+/// run (an empty value, <c>""</c>, takes it away).
+/// </summary>
+public sealed record RemoteCommand(int Line, string Text, string Key, string Value) : Command(Line, Text);
+
 /// <summary><c>expect text NAME "TEXT"</c>: the label's shown text is exactly that (or, with <c>!=</c>, anything else).</summary>
 public sealed record ExpectTextCommand(int Line, string Text, string Target, string Expected, bool Differs = false)
     : Command(Line, Text);

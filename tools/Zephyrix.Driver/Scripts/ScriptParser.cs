@@ -67,6 +67,9 @@ public static class ScriptParser
             "key" => new KeyCommand(n, text, KeyNamed(One(args, "key NAME"))),
             "type" => new TypeCommand(n, text, TypedText(text)),
             "clock" => new ClockCommand(n, text, ClockMove(One(args, "clock +SECONDS"))),
+            "remote" => args.Length == 2
+                ? new RemoteCommand(n, text, args[0], args[1])
+                : throw new FormatException("expected 'remote KEY VALUE'"),
             "expect" => Expect(n, text, args),
             "mark" => new MarkCommand(n, text, Quantity(args, 2, "mark item ID' or 'mark text NAME")),
             "tree" => None(args, new TreeCommand(n, text)),

@@ -26,12 +26,36 @@ public static class PersonMotion
     public const string Happy = "Happy";
     public const string Lie = "Lie";
     public const string Dive = "Dive";
+    public const string Skip = "Skip";
+    public const string WalkWave = "WalkWave";
+    public const string Hang = "Hang";
 
     /// <summary>Going up a ladder, played once: the water park's climb to its slides.</summary>
     public const string Climb = Zephyrix.Game.ParkWorld.Attractions.GeneratorVisualModelSwimming.ClimbState;
 
     public static IReadOnlyList<string> All { get; } =
-    [Idle, Walk, Run, Sit, Wave, Cheer, Talk, Clap, Jump, Ride, Phone, Eat, Sad, Angry, Happy, Lie, Dive, Climb];
+    [
+        Idle,
+        Walk,
+        Run,
+        Sit,
+        Wave,
+        Cheer,
+        Talk,
+        Clap,
+        Jump,
+        Ride,
+        Phone,
+        Eat,
+        Sad,
+        Angry,
+        Happy,
+        Lie,
+        Dive,
+        Skip,
+        WalkWave,
+        Climb,
+    ];
 
     const float HipsY = 0.38f;
 
@@ -60,6 +84,60 @@ public static class PersonMotion
         yield return LieClip();
         yield return DiveClip();
         yield return ClimbClip();
+        yield return SkipClip();
+        yield return WalkWaveClip();
+        yield return HangClip();
+    }
+
+    /// <summary>Held up by both hands and carried through the air: arms stretched up, legs swinging, looking down in delight.</summary>
+    static AnimationClip HangClip()
+    {
+        var c = new RigClip(Hang, 1.4f);
+        float w = c.W;
+        return c.HipsHeight(_ => HipsY)
+            .Both(ArmL, ArmR, t => -168 + 4 * S(w * t), _ => 10)
+            .Turn(LegL, Axis.X, t => -14 + 16 * S(w * t))
+            .Turn(LegR, Axis.X, t => -14 - 16 * S(w * t))
+            .Turn(Torso, Axis.X, t => -3 + 3 * S(w * t))
+            .Turn(Head, Axis.X, _ => 14)
+            .Turn(Head, Axis.Y, t => 12 * S(w * t / 2))
+            .MouthShape(_ => 1.2f, _ => 1.8f)
+            .Brows(6, 0.02f)
+            .ToClip();
+    }
+
+    /// <summary>A few happy skipping steps: a hop on every step, knees up, arms swinging high.</summary>
+    static AnimationClip SkipClip()
+    {
+        var c = new RigClip(Skip, 0.6f);
+        float w = c.W;
+        return c.HipsHeight(t => HipsY + 0.08f * MathF.Abs(S(w * t)))
+            .Turn(LegL, Axis.X, t => 40 * S(w * t) - 8)
+            .Turn(LegR, Axis.X, t => -40 * S(w * t) - 8)
+            .Turn(ArmL, Axis.X, t => -45 * S(w * t))
+            .Turn(ArmR, Axis.X, t => 45 * S(w * t))
+            .Turn(Torso, Axis.X, _ => 5)
+            .Turn(Head, Axis.Z, t => 4 * S(w * t))
+            .MouthShape(_ => 1.3f, _ => 1.6f)
+            .Brows(5, 0.01f)
+            .ToClip();
+    }
+
+    /// <summary>Walking on while waving to someone across the path: the right hand high, the head turned aside.</summary>
+    static AnimationClip WalkWaveClip()
+    {
+        var c = new RigClip(WalkWave, 0.8f);
+        float w = c.W;
+        return c.HipsHeight(t => HipsY + 0.03f * MathF.Abs(S(w * t)))
+            .Turn(LegL, Axis.X, t => 30 * S(w * t))
+            .Turn(LegR, Axis.X, t => -30 * S(w * t))
+            .Turn(ArmL, Axis.X, t => -26 * S(w * t))
+            .Turn(ArmR, Axis.Z, t => 135 + 22 * S(2 * w * t))
+            .Turn(ArmR, Axis.X, _ => -10)
+            .Turn(Torso, Axis.Y, t => -8 + 4 * S(w * t))
+            .Turn(Head, Axis.Y, _ => -28)
+            .MouthShape(_ => 1.25f, _ => 1.5f)
+            .ToClip();
     }
 
     /// <summary>

@@ -51,7 +51,7 @@ public sealed partial class DataController
     public void SendPlayerLog(int departmentLevel)
     {
         var evolution = _marketSystem is { HasModel: true } market ? market.GetModel().evolution : 0;
-        World.Log.Error("发送日志 城市等级" + evolution + "_科室等级" + departmentLevel);
+        World.Log.Info("发送日志 城市等级" + evolution + "_科室等级" + departmentLevel);
         Publisher.Sdk.VLXSDK.SendPageLog(
             true,
             evolution.ToString(System.Globalization.CultureInfo.InvariantCulture),

@@ -318,7 +318,7 @@ public class ConfigUpdateManager : Component
                 );
                 return false;
             }
-            log?.e("该文件已经更新 -- " + member.fileName);
+            log?.d("该文件已经更新 -- " + member.fileName);
         }
         return true;
     }
@@ -331,7 +331,7 @@ public class ConfigUpdateManager : Component
             return;
         item.localVer = item.version;
         StoreList();
-        log?.e("文件更新完成--" + item.fileName);
+        log?.d("文件更新完成--" + item.fileName);
     }
 
     bool ReloadFile(UpdateItem item)

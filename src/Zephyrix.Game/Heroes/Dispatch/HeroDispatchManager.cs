@@ -12,7 +12,7 @@ public sealed class HeroDispatchManager
     /// <summary>Seconds between two requests, drawn in this range; a request's lifetime; visitors per request.</summary>
     public float minInterval = 90f,
         maxInterval = 120f,
-        dispaMaxFreeTime = 60f;
+        dispaMaxFreeTime = 100f;
     public int MaxPeopleCount = 4;
     public int MaxLive = 2;
 
@@ -28,6 +28,9 @@ public sealed class HeroDispatchManager
 
     /// <summary>Whether requests may come now (the tutorials that lead to them are done, no mini-game runs).</summary>
     public Func<bool> CanOffer { get; set; } = static () => true;
+
+    /// <summary>The visitors of requests that were answered, waiting at their point for the hero to land.</summary>
+    readonly Dictionary<Transform, List<object>> waitingForHero = [];
 
     public HeroDispatchManager(HeroSystem heroes)
     {
@@ -51,6 +54,9 @@ public sealed class HeroDispatchManager
                     StartDispatchMis(mission!, target!, hero!);
             }
         }
+        // Before the profits lesson a request does not age.
+        if (!heroes.IsProfitsLessonDone())
+            return;
         for (int i = HeroDispatchStartList.Count - 1; i >= 0; i--)
         {
             var request = HeroDispatchStartList[i];
@@ -109,7 +115,7 @@ public sealed class HeroDispatchManager
     {
         if (request.curHero is not { } hero || request.curmissionAttr is not { } mission)
             return;
-        if (!heroes.TrySendHero(hero.id, mission.missionId, isAlreadyGather: true))
+        if (!heroes.TrySendHero(hero.id, mission.missionId, isAlreadyGather: true, request.missTarget))
         {
             heroes.Log("The dispatch request for " + hero.itemId + " could not be sent now.");
             return;
@@ -117,12 +123,28 @@ public sealed class HeroDispatchManager
         OnSendPeopleGather(request);
     }
 
-    /// <summary>The hero is on its way: the request leaves the list, hides and is free again; its visitors stay to watch.</summary>
+    /// <summary>
+    /// The hero is on its way: the request leaves the list, hides and is free again; its visitors wait at the
+    /// point until the hero lands among them.
+    /// </summary>
     public void OnSendPeopleGather(HeroDispatchItem request)
     {
         HeroDispatchStartList.Remove(request);
         bubbles?.Hide(request);
+        if (request.missTarget is { } target && request.peopleList.Count > 0)
+        {
+            if (waitingForHero.Remove(target, out var earlier))
+                crowd?.StartWatch(earlier);
+            waitingForHero[target] = [.. request.peopleList];
+        }
         request.Release();
+    }
+
+    /// <summary>The hero has landed at <paramref name="target"/>: the visitors who waited there for it watch, then leave.</summary>
+    public void OnSendTMpPeopleGather(Transform target)
+    {
+        if (waitingForHero.Remove(target, out var people))
+            crowd?.StartWatch(people);
     }
 
     /// <summary>The offer at the point is taken up another way (its hero was sent from the dispatcher): it goes.</summary>

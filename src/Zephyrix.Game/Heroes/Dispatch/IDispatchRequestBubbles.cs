@@ -17,4 +17,7 @@ public interface IDispatchCrowd
 
     /// <summary>The request expired: its visitors go on their way.</summary>
     void SendAway(IReadOnlyList<object> people);
+
+    /// <summary>The hero has landed among the request's visitors: they watch it for a while, then leave.</summary>
+    void StartWatch(IReadOnlyList<object> people);
 }

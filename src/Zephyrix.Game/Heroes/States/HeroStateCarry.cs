@@ -341,6 +341,21 @@ public sealed class HeroStateCarry : HeroStateBase
         _model.StopTrailTailFire();
         _model.HeroWalkInMarket();
         _heroSystem.RaiseHeroesChanged();
+        OfferLessons();
+    }
+
+    /// <summary>
+    /// Rook putting a visitor down is the rescue lesson's moment, or once it is learnt the special visitor's; each
+    /// still starts only when its own rule holds.
+    /// </summary>
+    void OfferLessons()
+    {
+        if (_model.heroId != HeroSystem.LeadHero || _heroSystem.tutorials is not Tutorials.TutorialSystem lessons)
+            return;
+        if (!lessons.IsCompleted(Tutorials.ParkETutorial.突发任务引导))
+            lessons.CheckShouldSuddenTask();
+        else if (!lessons.IsCompleted(Tutorials.ParkETutorial.NPC引导))
+            lessons.CheckShouldNPC(null);
     }
 
     void Grab(float dt)

@@ -45,7 +45,8 @@ public sealed class HeroStateClap : HeroStateBase, IHeroStateTouch
         // The entrance hands over to the held-up hand by itself.
         if (!isPlayEnterAnim)
             _model.PlayMotion(HeroMotion.HighFive);
-        if (_model.curhero is { } hero)
+        // Before the profits lesson the lessons speak for the hero.
+        if (_model.curhero is { } hero && _heroSystem.IsProfitsLessonDone())
             _model.Say(hero.highFiveSoundName);
     }
 
@@ -53,7 +54,7 @@ public sealed class HeroStateClap : HeroStateBase, IHeroStateTouch
     {
         if (!isReached)
             return;
-        bool followHero = enterClapID == 1 && !_heroSystem.HasPendingHeroAction();
+        bool followHero = enterClapID == 1 && !_heroSystem.HasPendingHeroAction() && _heroSystem.IsProfitsLessonDone();
         _model.OnFlyToCamera(false, followHero, true, 0.35f, enterClapID);
     }
 

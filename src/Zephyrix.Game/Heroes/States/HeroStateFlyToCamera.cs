@@ -24,6 +24,10 @@ public sealed class HeroStateFlyToCamera : HeroStateBase
     public bool followHero,
         useDefaultZoom = true;
     public int enterClapStateId = -1;
+
+    /// <summary>Interstitial placements after a mission's and after a rescue's fly-out.</summary>
+    public const int MissionAdPlacement = 2,
+        RescueAdPlacement = 3;
     public float waitSetHeroLayer = 0.35f;
     public int flyExitState;
     Vector3 startPosition;
@@ -127,9 +131,41 @@ public sealed class HeroStateFlyToCamera : HeroStateBase
         curTime = 0;
         _model.Transform.LocalScale = Vector3.One;
         _model.SetForm(plane: false);
+        if (_heroSystem.tutorials?.IsAnyTutorialRunning == true)
+        {
+            TutorialLanding();
+            return;
+        }
         _model.PlayMotion(HeroMotion.Jump);
         if (_model.World.Rendering.MainCamera is { } cam)
             _model.Face(cam.Transform.Position - startPosition);
+    }
+
+    /// <summary>
+    /// In a lesson the hero lands turned the lesson's way: the lead hero is down at once and greets; another
+    /// hero drops in (the builder with his line).
+    /// </summary>
+    void TutorialLanding()
+    {
+        if (_heroSystem.TutorialLandingRotation?.Invoke() is { } turn)
+            _model.Transform.Rotation = turn;
+        if (_model.heroId == HeroSystem.LeadHero)
+        {
+            _model.Transform.Position = startPosition with { Y = 0 };
+            if (!isHeroLayer)
+            {
+                isHeroLayer = true;
+                StopBlurEffect();
+            }
+            _model.HeroWalkInMarket();
+            // It stands where it landed, turned the lesson's way, until the lesson is over.
+            _heroSystem.HoldForLesson(_model, true);
+            _model.PlayMotion(HeroMotion.Wave);
+            return;
+        }
+        _model.PlayMotion(HeroMotion.Jump);
+        if (_model.heroId == HeroSystem.BuilderHero)
+            _model.Say("KeyTutoBramFallDown");
     }
 
     void Land()
@@ -140,6 +176,9 @@ public sealed class HeroStateFlyToCamera : HeroStateBase
             return;
         var hero = _model.curhero;
         _model.HeroWalkInMarket();
+        // Back from a mission or a rescue, once the early lessons are over, an advert may play.
+        if (enterClapStateId is 1 or 2 && _heroSystem.IsProfitsLessonDone())
+            _heroSystem.ShowInterstitial?.Invoke(enterClapStateId == 1 ? MissionAdPlacement : RescueAdPlacement);
         if (followHero && hero is not null)
         {
             _heroSystem.HideMissionProgress(hero);

@@ -228,6 +228,12 @@ public sealed partial class HeroStateSend
         _model.Transform.Position = Vector3.Lerp(landFrom, LandingSpot(), t);
         if (t < 1)
             return;
+        EndLoop();
+    }
+
+    /// <summary>The loop is over: the hero stands at its landing spot and the mission is complete.</summary>
+    void EndLoop()
+    {
         loop = LoopKind.None;
         LandAtPoint();
         if (sendDataItem?.repairFallGroundPoint is { } ground && heroId == HeroSystem.BuilderHero)

@@ -49,6 +49,12 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
     Vector3 prePosition;
     float progressRefresh;
 
+    /// <summary>The mission whose end keeps the hero's working stance and facing.</summary>
+    public const int QuietEndMission = 10401;
+
+    /// <summary>Seconds to the next call for onlookers while the hero works.</summary>
+    public float curGatherInterval;
+
     DataController? dataController;
 
     /// <summary>Seconds of the take-off show, and again of the flight to the point.</summary>
@@ -269,8 +275,12 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
             _heroSystem.ShowMissionProgress(curhero, missionId);
         if (_heroSystem.tutorials?.IsAnyTutorialRunning != true)
             _model.Say("KeyDispatchFallDown_" + heroId.ToString(CultureInfo.InvariantCulture) + "_" + missionId);
-        if (!isAlreadyGathered && sendDataItem is not null)
+        sendDataItem?.InitMissionPoints();
+        if (isAlreadyGathered && sendDataItem is not null)
+            _heroSystem.dispatchManager?.OnSendTMpPeopleGather(sendDataItem.target ?? sendDataItem.Transform);
+        else if (sendDataItem is not null)
             _heroSystem.GatherOnlookers?.Invoke(sendDataItem);
+        curGatherInterval = DrawGatherInterval();
         // Once the park's first tutorials are over, the hero's card opens as the work begins.
         if (_uiSystem is { } ui && ui.IsCollectProfitsTutorialFinished() && !ui.HasMenuVisible && !ui.HasPopupVisible)
         {
@@ -280,9 +290,16 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
         _heroSystem.RaiseHeroesChanged();
     }
 
+    float DrawGatherInterval() => _model.World.Random.Range(_heroSystem.gatherInterval.X, _heroSystem.gatherInterval.Y);
+
     void Work(float dt)
     {
         ClampClock();
+        if (sendDataItem is not null && (curGatherInterval -= dt) <= 0)
+        {
+            curGatherInterval = DrawGatherInterval();
+            _heroSystem.GatherOnlookers?.Invoke(sendDataItem);
+        }
         if (UpdateLoops(dt))
         {
             RefreshProgress(dt);
@@ -313,7 +330,14 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
             return;
         iscompleteOnce = true;
         isComplete = true;
-        _model.PlaySendComplete();
+        // The finished hero turns to the player with its pose; one mission ends in its working stance.
+        if (missionId != QuietEndMission)
+        {
+            _model.PlaySendComplete();
+            if (_heroSystem.CameraPosition is { } camera)
+                _model.Face((camera - _model.Transform.Position) with { Y = 0 });
+            _model.Transform.Rotation *= _heroSystem.CompleteRotation(heroId);
+        }
         if (curhero is not null)
             _heroSystem.UpdateMissionProgress(curhero, 1);
         _heroSystem.RaiseHeroesChanged();
@@ -334,6 +358,13 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
 
     public void OnTouchEvent()
     {
+        // A patrol or repair round whose time is up ends at the tap rather than when the round comes down.
+        if (curState == State_Work && loop != LoopKind.None && IsSendCompleted())
+        {
+            _model.StopTrailTailFire();
+            EndLoop();
+            Complete();
+        }
         if (curState == State_Work)
         {
             _heroSystem.ShowHeroMenu(heroId);

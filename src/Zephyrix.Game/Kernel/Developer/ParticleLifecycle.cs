@@ -46,7 +46,7 @@ public class DeleteSelf : Component, IUpdatable
     IEnumerator RemoveLater()
     {
         yield return new WaitSeconds(Lifetime);
-        World.Log.Error("自删协程");
+        World.Log.Info("自删协程");
         World.Destroy(Node);
     }
 }

@@ -88,7 +88,7 @@ public class Kernel : Component
         }
         if (enterMainSceneLocked)
         {
-            World.Log.Error("EnterScene ignored, already changing scene");
+            World.Log.Warning("EnterScene ignored, already changing scene");
             return;
         }
         if (mainSceneChange is { IsDone: false })

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zephyrix.Engine.Scenes;
-using Zephyrix.Game.MiniGames.Hub;
 
 namespace Zephyrix.Game.MiniGames.Flying;
 
@@ -38,22 +37,12 @@ public sealed class Coin : Component, IUpdatable
 
     public void Update()
     {
-        var bird = BirdControl.Instance;
-        if (bird is null || bird.birdState == BirdState.dead || BirdUIManager.instance is not { isStartGame: true })
-        {
-            Node.SetActive(false);
-            return;
-        }
-        if (SmallGameSubPackageManager.smallgameStartPanel is { isPauseGame: true })
+        if (CoursePiece.Moving(Node) is not { } bird)
             return;
         float dt = Time.Delta;
         float end = Data.leftPosX + endPointMoveDis;
         var p = Transform.Position;
-        Transform.Position = new Vector3(
-            MathF.Max(end, p.X - dt * (moveSpeed + bird.GameSpeed - bird.GameStartSpeed)),
-            p.Y,
-            p.Z
-        );
+        Transform.Position = new Vector3(MathF.Max(end, p.X - CoursePiece.Step(bird, moveSpeed, dt)), p.Y, p.Z);
         if (timeJisji >= timeCreate && !isCreate && BirdUIManager.instance is { isStopCreateCoin: false })
         {
             isCreate = true;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zephyrix.Engine.Scenes;
-using Zephyrix.Game.MiniGames.Hub;
 
 namespace Zephyrix.Game.MiniGames.Flying;
 
@@ -56,19 +55,13 @@ public sealed class Enemy : Component, IUpdatable
 
     public void Update()
     {
-        var bird = BirdControl.Instance;
-        if (bird is null || bird.birdState == BirdState.dead || BirdUIManager.instance is not { isStartGame: true })
-        {
-            Node.SetActive(false);
-            return;
-        }
-        if (SmallGameSubPackageManager.smallgameStartPanel is { isPauseGame: true })
+        if (CoursePiece.Moving(Node) is not { } bird)
             return;
         float dt = Time.Delta;
         float leftEnd = Data.leftPosX - 2;
         if (isDangerShow)
         {
-            float step = dt * (moveSpeed + bird.GameSpeed - bird.GameStartSpeed);
+            float step = CoursePiece.Step(bird, moveSpeed, dt);
             var p = Transform.Position;
             Transform.Position = new Vector3(MathF.Max(leftEnd, p.X - step), p.Y, p.Z);
         }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zephyrix.Engine.Scenes;
-using Zephyrix.Game.MiniGames.Hub;
 
 namespace Zephyrix.Game.MiniGames.Flying;
 
@@ -44,18 +43,12 @@ public sealed class Tool : Component, IUpdatable
 
     public void Update()
     {
-        var bird = BirdControl.Instance;
-        if (bird is null || bird.birdState == BirdState.dead || BirdUIManager.instance is not { isStartGame: true })
-        {
-            Node.SetActive(false);
-            return;
-        }
-        if (SmallGameSubPackageManager.smallgameStartPanel is { isPauseGame: true })
+        if (CoursePiece.Moving(Node) is not { } bird)
             return;
         float dt = Time.Delta;
         if (isEffectShow)
         {
-            float s = dt * (moveSpeed + bird.GameSpeed - bird.GameStartSpeed);
+            float s = CoursePiece.Step(bird, moveSpeed, dt);
             moveTimer += dt;
             float vertical;
             if (moveTimer > moveTime)

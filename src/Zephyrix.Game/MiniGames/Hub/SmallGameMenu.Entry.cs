@@ -134,6 +134,7 @@ public sealed partial class SmallGameMenu
         isForbidEsc = false;
         OnBackButtonClicked();
         uiSystem?.HideMainmenuImmediate();
+        ShowParkCanvases(false);
     }
 
     void WhiteScreenEnded()
@@ -145,11 +146,18 @@ public sealed partial class SmallGameMenu
         }
     }
 
-    /// <summary>Pauses or resumes the park with its camera and back keys.</summary>
+    /// <summary>The park's own canvases put away for a game, shown again on the way back.</summary>
+    readonly List<Node> parkCanvasesAway = [];
+
+    /// <summary>
+    /// Pauses or resumes the park with its camera and back keys; a resumed park shows its interface again.
+    /// </summary>
     void SetParkRunning(bool running)
     {
         if (uiSystem?._worldCameraMovement?.CurrentCamera is { } camera)
             camera.Enabled = running;
+        if (running)
+            ShowParkCanvases(true);
         if (running)
             Hub?.gameplaySystem?.Resume();
         else
@@ -158,6 +166,31 @@ public sealed partial class SmallGameMenu
             uiSystem.isBackButtonDisable = !running;
         if (World.FindComponent<Kernel.Menus.NativeBackButtonController>(includeInactive: true) is { } back)
             back.isBackButtonDisable = !running;
+    }
+
+    /// <summary>
+    /// Everything the park draws on screen below the loading screen (menus, popups, the world's bubbles) goes
+    /// away while a game runs, since a paused park would leave its bubbles standing over the game.
+    /// </summary>
+    void ShowParkCanvases(bool show)
+    {
+        if (show)
+        {
+            foreach (var node in parkCanvasesAway)
+                if (!node.IsDestroyed)
+                    node.SetActive(true);
+            parkCanvasesAway.Clear();
+            return;
+        }
+        int loadingOrder = Hub?.loading?.GetComponent<Engine.Ui.Canvas>()?.SortingOrder ?? int.MaxValue;
+        foreach (var canvas in World.FindComponents<Engine.Ui.Canvas>())
+        {
+            var node = canvas.Node;
+            if (!canvas.IsRootCanvas || canvas.SortingOrder >= loadingOrder || parkCanvasesAway.Contains(node))
+                continue;
+            node.SetActive(false);
+            parkCanvasesAway.Add(node);
+        }
     }
 
     /// <summary>Restart from the result screen: charged again, or refused when the coins are short.</summary>

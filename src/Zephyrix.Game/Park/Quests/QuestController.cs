@@ -240,7 +240,7 @@ public sealed class QuestController(MarketGameStaticModel staticModel, PlayerUti
 
     void Finish(Quest q)
     {
-        world.Log.Error("_marketModel.currentQuest is" + q.DefinitionKey);
+        world.Log.Info("_marketModel.currentQuest is" + q.DefinitionKey);
         q.IsClaimNew = true;
         q.IsCompleteNew = true;
         _marketModel!.curQuest.Remove(q);

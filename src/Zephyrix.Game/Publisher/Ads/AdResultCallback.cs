@@ -10,7 +10,7 @@ public sealed class AdResultCallback : Component
 
     void Report(string name, string text, bool success, AdPlayResultCode code, bool withValue)
     {
-        World.Log.Error(withValue ? name + ":" + text : name);
+        World.Log.Info(withValue ? name + ":" + text : name);
         var parts = text.Split('_');
         var kind = (PushType)int.Parse(parts[0], CultureInfo.InvariantCulture);
         float value = withValue && parts.Length > 1 ? float.Parse(parts[1], CultureInfo.InvariantCulture) : 0;
@@ -37,7 +37,7 @@ public sealed class AdResultCallback : Component
 
     public override string ToString()
     {
-        World.Log.Error("toString");
+        World.Log.Info("toString");
         return "[" + nameof(AdResultCallback) + "]";
     }
 }

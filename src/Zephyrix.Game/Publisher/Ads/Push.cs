@@ -34,7 +34,7 @@ public sealed class Push
 
     public void ShowAdAndVideo(int position, Action<bool, PushType, AdPlayResultCode, int> result)
     {
-        PublisherWorld.Log?.Error("ShowAdAndVideo >>> " + position);
+        PublisherWorld.Log?.Info("ShowAdAndVideo >>> " + position);
         LAdsAPI.ShowAd(position, Map(position, result));
     }
 
@@ -45,13 +45,13 @@ public sealed class Push
         Action<bool, PushType, AdPlayResultCode, int> result
     )
     {
-        PublisherWorld.Log?.Error("ShowFloatIcon >>> " + position);
+        PublisherWorld.Log?.Info("ShowFloatIcon >>> " + position);
         LAdsAPI.ShowFloatIcon(position, offsetX, offsetY, Map(position, result));
     }
 
     public void closeFloatIcon()
     {
-        PublisherWorld.Log?.Error("closeFloatIcon");
+        PublisherWorld.Log?.Info("closeFloatIcon");
         LAdsAPI.CloseFloatIcon();
     }
 
@@ -76,7 +76,7 @@ public sealed class Push
 
     public string getVideoPosInfo()
     {
-        PublisherWorld.Log?.Error("由于该方法在不同平台的实现不一样，请改用checkCanDisplayVideoEnter方法调用");
+        PublisherWorld.Log?.Warning("由于该方法在不同平台的实现不一样，请改用checkCanDisplayVideoEnter方法调用");
         return LAdsAPI.getDisplayPosInfo(AdType.Video);
     }
 

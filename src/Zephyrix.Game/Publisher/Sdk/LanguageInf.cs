@@ -14,7 +14,7 @@ public class LanguageInf
 
     public virtual string getAddItemTip(int itemId, string name, int num)
     {
-        PublisherWorld.Log?.Error(string.Join(", ", "getAddItemTip:", itemId, name, num, GetHashCode()));
+        PublisherWorld.Log?.Info(string.Join(", ", "getAddItemTip:", itemId, name, num, GetHashCode()));
         return F("恭喜你获得{0} x {1}", name, num);
     }
 

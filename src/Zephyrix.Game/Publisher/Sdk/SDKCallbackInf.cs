@@ -12,7 +12,7 @@ public sealed class SDKCallbackInf : Component
 
     protected override void OnStart() => World.Scenes.KeepAcrossScenes(Node);
 
-    void Log(string prefix, string arg) => World.Log.Error("SDKCallbackInf " + prefix + arg);
+    void Log(string prefix, string arg) => World.Log.Info("SDKCallbackInf " + prefix + arg);
 
     public void onMailCountChanged(string count)
     {
@@ -30,7 +30,7 @@ public sealed class SDKCallbackInf : Component
         var json = SdkJson.Object(data);
         if (json is null)
         {
-            World.Log.Error("解析出来的数据 = " + data);
+            World.Log.Warning("解析出来的数据 = " + data);
             return;
         }
         var status = SdkJson.Text(json["status"]);
@@ -62,7 +62,7 @@ public sealed class SDKCallbackInf : Component
     {
         Log("commonMethod:", data);
         var json = SdkJson.Object(data);
-        World.Log.Error(SdkJson.Text(json?["method"]) + "," + SdkJson.Text(json?["param"]));
+        World.Log.Info(SdkJson.Text(json?["method"]) + "," + SdkJson.Text(json?["param"]));
     }
 
     /// <summary>The package list: its parameters go to the facade (a later value replaces an earlier one), then the event.</summary>
@@ -79,7 +79,7 @@ public sealed class SDKCallbackInf : Component
                         continue;
                     var text = SdkJson.Text(value) ?? "";
                     VLXSDK.serverDynamicData[key] = text;
-                    World.Log.Error(key + "=> " + text);
+                    World.Log.Info(key + "=> " + text);
                 }
         }
         VLXSDK.RaisePackageList(data ?? "");

@@ -52,7 +52,7 @@ public sealed class SDKLinkUI : Component
 
     public void RefuseStoragePermission(string _)
     {
-        World.Log.Error("RefuseStoragePermission>>>>");
+        World.Log.Info("RefuseStoragePermission>>>>");
         VLXSDK.OnStorageRefused();
     }
 }

@@ -80,7 +80,7 @@ public sealed class SDKManager : Component
     public void Initialize()
     {
         sdkInstance ??= new SDKInstance();
-        World.Log.Error("scriptDefineSymbol===" + scriptDefineSymbol);
+        World.Log.Info("scriptDefineSymbol===" + scriptDefineSymbol);
     }
 
     public static void Empty() { }

@@ -10,7 +10,7 @@ public sealed class SdkChangeEvts(World world) : SDKEvents
 {
     public void OnItemCountChanged(int itemId, int nums)
     {
-        world.Log.Error(nameof(OnItemCountChanged));
+        world.Log.Info(nameof(OnItemCountChanged));
         var language = Language.Of(world);
         string nameKey = TessalyManager.Inventory?.GetItem(itemId).name ?? "";
         // The item table names most items in plain words; a name that is a text key is translated.
@@ -20,9 +20,9 @@ public sealed class SdkChangeEvts(World world) : SDKEvents
         );
     }
 
-    public void OnItemLevelChanged(int itemId, int lv) => world.Log.Error(nameof(OnItemLevelChanged));
+    public void OnItemLevelChanged(int itemId, int lv) => world.Log.Info(nameof(OnItemLevelChanged));
 
-    public void OnLevelOpend(int lv) => world.Log.Error(nameof(OnLevelOpend));
+    public void OnLevelOpend(int lv) => world.Log.Info(nameof(OnLevelOpend));
 
     /// <summary>The "Get" text with the item's name; a text without a usable place keeps the name beside it.</summary>
     static string Format(string pattern, string name)

@@ -43,7 +43,7 @@ public sealed class TessalyManager : Component
 
     public static void RegisterLanguageInf(LanguageInf language)
     {
-        Tools.General.PublisherWorld.Log?.Error("RegisterLanguageInf:" + language.GetHashCode());
+        Tools.General.PublisherWorld.Log?.Info("RegisterLanguageInf:" + language.GetHashCode());
         mLanguageInf = language;
     }
 

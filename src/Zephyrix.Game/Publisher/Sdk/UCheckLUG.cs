@@ -12,7 +12,7 @@ public sealed class UCheckLUG : Component
 
     protected override void OnStart()
     {
-        World.Log.Error("UCheckLUG");
+        World.Log.Info("UCheckLUG");
         World.Scenes.KeepAcrossScenes(Node);
         instance = this;
     }

@@ -40,7 +40,7 @@ public sealed class EmptyGameDataInf : UIInf
     public Node? getPanel(string panelName) => null;
 
     public void showNotePanel(NOTE_FROM from, NOTE_REASON reason, string data) =>
-        PublisherWorld.Log?.Error("这里需要显示提示框");
+        PublisherWorld.Log?.Info("这里需要显示提示框");
 }
 
 /// <summary>How grants report to the game.</summary>

@@ -174,7 +174,7 @@ public static class User
             "SDK_CDKEY_RESULT__" + OnStringResult.Ticks(),
             answer =>
             {
-                PublisherWorld.Log?.Error("getCDKeyWithCallback>>> " + answer);
+                PublisherWorld.Log?.Info("getCDKeyWithCallback>>> " + answer);
                 callCDKeyCallback(answer, result);
             }
         );
@@ -189,7 +189,7 @@ public static class User
         if (json is null)
         {
             if (!string.IsNullOrEmpty(answer))
-                PublisherWorld.Log?.Error("解析出来的数据 = " + answer);
+                PublisherWorld.Log?.Warning("解析出来的数据 = " + answer);
             result(null, null);
             return;
         }

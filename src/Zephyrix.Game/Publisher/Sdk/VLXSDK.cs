@@ -48,7 +48,7 @@ public static partial class VLXSDK
 
     public static void Init(SDKCallback? callback)
     {
-        PublisherWorld.Log?.Error("Init VLXSDK");
+        PublisherWorld.Log?.Info("Init VLXSDK");
         if (mInf is not null)
             return;
         mInf = callback ?? new DefaultSDKCallback();
@@ -88,7 +88,7 @@ public static partial class VLXSDK
     {
         if (packageListHandlers.Count == 0)
             return;
-        PublisherWorld.Log?.Error("call event");
+        PublisherWorld.Log?.Info("call event");
         foreach (var handler in packageListHandlers.ToArray())
             handler(data);
     }
@@ -329,7 +329,7 @@ public static partial class VLXSDK
             world.Log.Error("资源加载失败， 请确认checkObbStoragePermission接口传的testRes资源存在[" + testRes + "]");
         OnRefuseStoragePermissionEvent += () =>
         {
-            world.Log.Error("OnRefuseStoragePermissionEvent...");
+            world.Log.Info("OnRefuseStoragePermissionEvent...");
             if (!CanLoad(world, testRes))
                 User.showTipsDialog(tips);
         };

@@ -251,6 +251,7 @@ public sealed class HeroRescueBalloon : HeroRescueBase
 
     public override void OnExit()
     {
+        TrailOff();
         ReleaseCrowd(peopleList, peopleStartPoint);
         arrived.Clear();
         // Nothing moves the balloon back: it stays where its flight ended, and the next run starts from there.

@@ -135,9 +135,12 @@ public sealed class HeroRescueBirthday : HeroRescueBase
         var landing = showHeroFallEffectTime <= 0 ? 1 : Math.Min(1, phaseTime / showHeroFallEffectTime);
         if (heroFlyEnter.Count > 0)
             PlaceHero(path.At(landing), ScenePath.Facing(path.Direction(landing)));
+        if (!isTaskStarted)
+            TrailOn();
         if (!isTaskStarted && phaseTime >= showHeroFallEffectTime)
         {
             isTaskStarted = true;
+            TrailOff();
             if (heroPoint is not null)
                 PlaceHero(heroPoint.Position, heroPoint.Rotation);
             HeroForm(plane: false, "Cheer");
@@ -182,6 +185,7 @@ public sealed class HeroRescueBirthday : HeroRescueBase
 
     public override void OnExit()
     {
+        TrailOff();
         ReleaseCrowd(peopleList, peopleStartPoint);
         cake?.SetActive(false);
         curState = State_Exit;

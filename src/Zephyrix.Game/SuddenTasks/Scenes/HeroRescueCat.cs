@@ -144,8 +144,10 @@ public sealed class HeroRescueCat : HeroRescueBase
         var path = flyIn!;
         var f = path.Length <= 0 ? 1 : phaseTime * heroFlyEnterSpeed / path.Length;
         PlaceHero(path.At(f), ScenePath.Facing(path.Direction(f)));
+        TrailOn();
         if (f < 1)
             return;
+        TrailOff();
         EnterState(State_HeroReady);
         HeroForm(plane: false, "Wave");
         PlayStartLine();
@@ -243,6 +245,7 @@ public sealed class HeroRescueCat : HeroRescueBase
 
     public override void OnExit()
     {
+        TrailOff();
         if (cat is not null)
             World.Destroy(cat);
         cat = null;

@@ -172,8 +172,10 @@ public sealed class HeroRescueDance : HeroRescueBase
         var path = new ScenePath(heroFlyEnter);
         var f = path.Length <= 0 ? 1 : phaseTime * heroFlyEnterSpeed / path.Length;
         PlaceHero(path.At(f), ScenePath.Facing(path.Direction(f)));
+        TrailOn();
         if (f < 1)
             return;
+        TrailOff();
         EnterState(State_FallGround);
         HeroForm(plane: false, "Pose");
         if (heroFallGroundPoint is not null)
@@ -258,6 +260,7 @@ public sealed class HeroRescueDance : HeroRescueBase
 
     public override void OnExit()
     {
+        TrailOff();
         ReleaseCrowd(peopleList, peopleStartPoint);
         if (isMusicBar)
             MusicBarLights?.Invoke(false);

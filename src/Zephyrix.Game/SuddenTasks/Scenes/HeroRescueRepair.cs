@@ -110,8 +110,10 @@ public sealed class HeroRescueRepair : HeroRescueBase
                 }
                 break;
             case State_HeroFlyEnter:
+                TrailOn();
                 if (Follow(heroFlyEnterBezier, heroFlyEnterSpeed))
                 {
+                    TrailOff();
                     EnterState(State_HeroShow);
                     HeroForm(plane: false, "Pose");
                     PlaceAt(heroFallDownPoint);
@@ -268,6 +270,7 @@ public sealed class HeroRescueRepair : HeroRescueBase
 
     public override void OnExit()
     {
+        TrailOff();
         hammer?.SetActive(false);
         brokenEffect?.SetActive(false);
         Suspend(false);

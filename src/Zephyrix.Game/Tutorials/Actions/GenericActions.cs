@@ -236,7 +236,7 @@ public sealed class ShowUiPointerOverElement : TutorialAction
     {
         if (World.Find(ElementName) is not { } element)
         {
-            World.Log.Error("--------" + ElementName + "Cant Find");
+            World.Log.Warning("--------" + ElementName + "Cant Find");
             return;
         }
         TutorialSystem.ShowUiPointer(element, Offset, focusScale, tipKey, false, tipMsgPosY, dialogAudio);

@@ -22,6 +22,12 @@ public sealed class ParkTutorialDialogPanel : MarketMenu, IUpdatable
     public const float HideDelay = 0.15f;
 
     public bool HideOnExit;
+
+    /// <summary>The card's motions: it pops up as a line comes and drops away as the dialog hides.</summary>
+    public AnimationPlayer? enterAnimation;
+
+    public const string EnterClip = "DialogEnter";
+    public string exitAnimationName = "DialogExit";
     public Node? Morb,
         Selka,
         Bram,
@@ -49,7 +55,10 @@ public sealed class ParkTutorialDialogPanel : MarketMenu, IUpdatable
         continueTipMss?.SetActive(false);
         curDialogAnimator = GroupOf(role)?.GetComponentInChildren<Animator>(true);
         if (!IsVisible)
+        {
             ShowAnimated();
+            enterAnimation?.Play(EnterClip);
+        }
         isTypewriteComplete = false;
         fullLine = Language.Of(World).Get(key, sheet);
         revealed = 0;
@@ -126,6 +135,7 @@ public sealed class ParkTutorialDialogPanel : MarketMenu, IUpdatable
 
     IEnumerator HideAfterClip(Action? done)
     {
+        enterAnimation?.Play(exitAnimationName);
         yield return new WaitSeconds(HideDelay);
         Node.SetActive(false);
         done?.Invoke();

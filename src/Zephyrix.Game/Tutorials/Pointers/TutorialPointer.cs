@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
@@ -24,7 +25,12 @@ public sealed class TutorialPointer : Component, IUpdatable
     const float BobDistance = 18,
         BobRate = 2.2f;
 
+    /// <summary>The hand's motions: it pops up as it is shown and shrinks away as it hides.</summary>
+    public const string ShowClip = "show",
+        HideClip = "hide";
+
     public IMessageBus? MessageBus;
+    public AnimationPlayer? pointerAnimator;
     public RectTransform? _canvasRect;
     public RectTransform? _rect;
     public Node? focusCircle;
@@ -60,6 +66,7 @@ public sealed class TutorialPointer : Component, IUpdatable
         }
         IsVisible = true;
         clock = 0;
+        pointerAnimator?.Play(ShowClip);
     }
 
     public void ShowPointerOver(Node element, bool rotate) => ShowPointerOver(element, Vector2.Zero, rotate);
@@ -120,6 +127,7 @@ public sealed class TutorialPointer : Component, IUpdatable
         if (!Node.ActiveInHierarchy)
             return;
         IsVisible = false;
+        pointerAnimator?.Play(HideClip);
         if (startNext)
             MessageBus?.Notify(new HideUIPointerEvent());
         isSetActiveTrue = false;

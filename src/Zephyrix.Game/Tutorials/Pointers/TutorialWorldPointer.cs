@@ -28,7 +28,7 @@ public sealed class TutorialWorldPointer : Component, ILateUpdatable
             return;
         var camera = World.Rendering.MainCamera;
         var viewport = camera?.WorldToViewportPoint(Transform.Position) ?? Vector3.Zero;
-        bool shown = IsVisible && camera is not null && viewport.Z > 0;
+        bool shown = IsVisible && !Covered && camera is not null && viewport.Z > 0;
         if (look.Node.ActiveSelf != shown)
             look.Node.SetActive(shown);
         if (!shown)
@@ -43,6 +43,9 @@ public sealed class TutorialWorldPointer : Component, ILateUpdatable
         );
     }
 
+    /// <summary>Set while a menu or popup lies over the park: the hand waits out of sight, still visible.</summary>
+    public bool Covered { get; set; }
+
     /// <summary>The "IsVisible" flag of the pointer's look.</summary>
     public bool IsVisible { get; private set; }
 
@@ -50,6 +53,7 @@ public sealed class TutorialWorldPointer : Component, ILateUpdatable
     {
         Transform.Position = point;
         IsVisible = true;
+        Covered = false;
         StartRoutine(After(done));
     }
 

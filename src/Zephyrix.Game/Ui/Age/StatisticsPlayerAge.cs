@@ -152,7 +152,7 @@ public sealed class StatisticsPlayerAge : Menus.MarketMenu, IUpdatable
     {
         if (isMoving || Years?.AgeAt(curClickIndex) is not { } age)
             return;
-        World.Log.Error("Player Age :" + age);
+        World.Log.Info("Player Age :" + age);
         ParkPaymentManager.SendGameLog("age", age);
         Prefs?.Save(ShownKey, 1);
         AgeConfirmed?.Invoke(age);

@@ -110,7 +110,12 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
         isClickToCollect = false;
     }
 
-    protected override void HideAnimatedInternal() { }
+    /// <summary>Back in the park the zoom slides into the player's range again, unless the shop took the player.</summary>
+    protected override void HideAnimatedInternal()
+    {
+        if (IsVisible && !isClickToStore)
+            uiSystem?._worldCameraMovement?.cameraZoom?.ResetCameraDis();
+    }
 
     protected override void SubscribeToEventsInternal()
     {

@@ -17,7 +17,7 @@ public sealed class OnButtonPressed : Component, IPointerDownHandler, IPointerUp
 
     public void OnPointerDown(PointerEventData e)
     {
-        World.Log.Error("按下");
+        World.Log.Info("按下");
         starParticles?.Play();
         SetSpin(2);
     }
@@ -28,7 +28,7 @@ public sealed class OnButtonPressed : Component, IPointerDownHandler, IPointerUp
 
     void Let(string line)
     {
-        World.Log.Error(line);
+        World.Log.Info(line);
         starParticles?.Stop();
         SetSpin(1);
     }

@@ -55,6 +55,22 @@ public sealed class CheckPhotoPopup : MarketPopup
     public bool isClickCollect { get; private set; }
     public bool isClickClose { get; private set; }
 
+    /// <summary>The interstitial's placement after a postcard, and how many closes pass before the first one shows.</summary>
+    public const int AdPlacement = 1,
+        AdWarmUp = 2;
+
+    /// <summary>Plays an interstitial at a placement after a warm-up of closes; bound to the publisher's adverts.</summary>
+    public Action<int, int> PlayAdvert { get; set; } =
+        static (placement, warmUp) => Publisher.Ads.ParkPaymentManager.PlayADVideo(placement, null, true, warmUp);
+
+    /// <summary>Leaving the viewer brings the park's zoom back to rest and may show an interstitial.</summary>
+    public override void LoseFocus()
+    {
+        base.LoseFocus();
+        hub?._worldCameraMovement?.cameraZoom?.OnRecoveryZoom(0.3f, null);
+        PlayAdvert(AdPlacement, AdWarmUp);
+    }
+
     /// <summary>Fills the viewer; <paramref name="onClosed"/> runs once when it closes.</summary>
     public void Init(PostcardAttr card, Sprite? picture, bool owned, Action? onClosed)
     {

@@ -230,12 +230,39 @@ public sealed class CommandCenterPanel : MarketMenu
         canBuildFlag.SetActive(first is not null && (first.CanBuildPart || first.canUpgrade));
     }
 
-    /// <summary>A built attraction's tile: the panel closes and the attraction's own menu opens.</summary>
+    /// <summary>
+    /// A built attraction's tile: the panel closes, the camera goes to the attraction (the roller coaster's to
+    /// its close view, and back out when its menu is left) and the attraction's own menu opens.
+    /// </summary>
     public void OnclickUpgrade(Park.Zones.GeneratorModel zone)
     {
         RequestClose();
-        uiSystem?.ShowSellingPointMenu(zone, () => false);
+        var ride = RideOf(zone);
+        var camera = uiSystem?._worldCameraMovement;
+        var coaster = ride as ParkWorld.Attractions.GeneratorVisualModelRollercoaster;
+        if (coaster is not null && camera is not null)
+            coaster.MoveCameraToDetailEnterPoint(camera);
+        else if (ride?.CameraTarget is { } point)
+            camera?.MoveTween(point.Position, ParkWorld.Selection.ParkWorldInstaller.CommonCamMoveDura);
+        uiSystem?.ShowSellingPointMenu(
+            zone,
+            () =>
+            {
+                if (coaster is null || camera is null)
+                    return false;
+                coaster.MoveCameraToDetailExitPoint(camera);
+                return true;
+            }
+        );
     }
+
+    /// <summary>The attraction standing in the park for a zone, when it is built there.</summary>
+    ParkWorld.Attractions.GeneratorVisualModel? RideOf(Park.Zones.GeneratorModel zone) =>
+        World
+            .FindComponents<ParkWorld.Attractions.GeneratorVisualModel>(includeInactive: true)
+            .FirstOrDefault(r =>
+                (int)r.GetVisualType() >= 0 && MarketSystem.GetDepartmentNameByIndex((int)r.GetVisualType()) == zone.id
+            );
 
     public void OnClickBuildLock() => Locked("LockedBuild");
 
@@ -313,6 +340,7 @@ public sealed class CommandCenterPanel : MarketMenu
     /// <summary>An open mini-game's tile: the panel closes and the game's entry opens.</summary>
     public void OnClickPlaySmallGame(int gameId)
     {
+        Publisher.Ads.ParkPaymentManager.SendGameLog("click", 1);
         RequestClose();
         PlaySmallGame?.Invoke(gameId);
     }

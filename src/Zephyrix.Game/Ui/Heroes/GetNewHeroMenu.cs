@@ -1,4 +1,5 @@
 using Zephyrix.Game.Heroes;
+using Zephyrix.Game.Heroes.States;
 
 namespace Zephyrix.Game.Ui.Heroes;
 
@@ -11,6 +12,12 @@ public sealed class GetNewHeroMenu : HeroCloseUpMenu
     public bool isNpc,
         isBackToSuddenTaskDispa;
 
+    /// <summary>Seconds after opening before a lesson's high-five line; negative when none is due.</summary>
+    public float tutorialLineIn = -1;
+
+    /// <summary>In a lesson the new hero asks for its high five half a second after the screen opens.</summary>
+    public const float TutorialLineDelay = 0.5f;
+
     public void Init(HeroModel model, IReadOnlyDictionary<string, object> param)
     {
         isNpc = param.TryGetValue("isNpc", out var npc) && npc is true;
@@ -18,8 +25,19 @@ public sealed class GetNewHeroMenu : HeroCloseUpMenu
         if (model.curhero is not { } hero)
             return;
         Begin(hero);
+        Publisher.Ads.ParkPaymentManager.SendGameLog("role", hero.itemId);
+        tutorialLineIn = heroSystem?.tutorials?.IsAnyTutorialRunning == true ? TutorialLineDelay : -1;
         if (heroName is not null && heroSystem is not null)
             heroName.Value = heroSystem.HeroName(hero);
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (tutorialLineIn < 0 || !IsVisible || (tutorialLineIn -= World.Time.Delta) > 0)
+            return;
+        tutorialLineIn = -1;
+        curheroModel?.Say("KeyTutoHighFiveBram");
     }
 
     protected override void OnHighFive()
@@ -43,11 +61,16 @@ public sealed class GetNewHeroMenu : HeroCloseUpMenu
     public override void OnAfterCloseEvent()
     {
         base.OnAfterCloseEvent();
+        // A hero action left waiting for the new hero follows the screen.
+        heroSystem?.StartPendingHeroAction(0.5f);
         if (heroSystem is null || heroSystem.waitFlyInHeroList.Count == 0)
             return;
         var next = heroSystem.waitFlyInHeroList[0];
         heroSystem.waitFlyInHeroList.RemoveAt(0);
         next.Node.SetActive(true);
-        next.SetHeroState(HeroStateType.Born, new Dictionary<string, object> { ["isWaitFlyIn"] = false });
+        if (next.CurrentState is HeroStateBorn born)
+            born.ResetHeroFlyIn();
+        else
+            next.SetHeroState(HeroStateType.Born, new Dictionary<string, object> { ["isWaitFlyIn"] = false });
     }
 }

@@ -1,7 +1,9 @@
+using System.Globalization;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Heroes;
+using Zephyrix.Game.Kernel.Localisation;
 using Zephyrix.Game.Publisher.Ads;
 using Zephyrix.Game.Ui.Popups;
 using Zephyrix.Game.Ui.Shared;
@@ -9,16 +11,24 @@ using Zephyrix.Game.Ui.Shared;
 namespace Zephyrix.Game.Ui.Heroes;
 
 /// <summary>
-/// Says why a hero cannot take a task: busy elsewhere (with a way to go and see), or not on the team yet (with
-/// its unlock and a one-task trial for a rewarded video).
+/// Says why a hero cannot take a task: busy elsewhere (with a way to go and see), or not on the team yet. A hero
+/// not on the team offers one of three rows: its unlock alone, a look at it with a one-task trial for a rewarded
+/// video, or its unlock price with that trial.
 /// </summary>
 public sealed class HeroIsBusyPopup : MarketPopup, Engine.Scenes.IUpdatable
 {
+    /// <summary>Why the hero cannot go; the values are the stored and passed numbers 0 to 3.</summary>
     public enum LockType
     {
-        Busy,
-        UnlockAndTrial,
+        Busy = 0,
+        Locked = 1,
+        LockedAndTrial = 2,
+        UnlockAndTrial = 3,
     }
+
+    /// <summary>The busy line of a hero carrying a visitor; other busy lines add the task's id to the prefix.</summary>
+    public const string CarryText = "MissionIng_Carry",
+        BusyTextPrefix = "MissionIng_";
 
     /// <summary>Video placements of a trial: for a dispatch mission (ids 10001 to 10999) and for anything else.</summary>
     public const int MissionTrialPlacement = -13,
@@ -31,6 +41,18 @@ public sealed class HeroIsBusyPopup : MarketPopup, Engine.Scenes.IUpdatable
     public Button? goButton,
         unlockButton,
         trialButton;
+
+    /// <summary>The row of a locked hero with its unlock alone: one button that goes to the hero.</summary>
+    public Engine.Scenes.Node? toUnlockField;
+    public Button? lockedUnlockButton;
+
+    /// <summary>The row of a locked hero to look at or try: a look at the hero, and the trial.</summary>
+    public Engine.Scenes.Node? toLookAndtryUseField;
+    public Button? lookButton,
+        lookTrialButton;
+
+    /// <summary>The row of a locked hero with its price: <see cref="unlockButton"/> and <see cref="trialButton"/>.</summary>
+    public Engine.Scenes.Node? unlockAndtryUseField;
     public Func<int, Sprite?> Portrait { get; set; } = static _ => null;
 
     /// <summary>The unlock price of a locked hero: its item's icon, the amount, and the mark of a price in videos.</summary>
@@ -61,18 +83,22 @@ public sealed class HeroIsBusyPopup : MarketPopup, Engine.Scenes.IUpdatable
     /// <summary>The mission the hero was asked for, or -1.</summary>
     public int missionId { get; private set; } = -1;
 
-    /// <summary>Fills the popup; <paramref name="trial"/> hears whether the trial started.</summary>
+    /// <summary>
+    /// Fills the popup; <paramref name="trial"/> hears whether the trial started. <paramref name="missionText"/> is
+    /// the id of the task that keeps a busy hero (a mission, a rescue or a ridden float), and names its busy line.
+    /// </summary>
     public void Init(
         LockType type,
         HeroAttribute target,
         Action? go,
         Action? unlock = null,
         Action<bool>? trial = null,
-        int mission = -1
+        string missionText = "",
+        bool carrying = false
     )
     {
         lockType = type;
-        missionId = mission;
+        missionId = int.TryParse(missionText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : -1;
         hero = target;
         goAction = go;
         unlockAction = unlock;
@@ -84,16 +110,29 @@ public sealed class HeroIsBusyPopup : MarketPopup, Engine.Scenes.IUpdatable
         if (titleText is not null)
             titleText.Value = HeroTexts.Format(World, busy ? "HeroBusyTitle" : "HeroLockedTitle", name);
         if (bodyText is not null)
-            bodyText.Value = HeroTexts.Format(World, busy ? "HeroBusyText" : "HeroLockedText", name);
+            bodyText.Value = busy ? BusyLine(name, missionText, carrying && target.level > 0) : LockedLine(type, name);
         goButton?.Node.SetActive(busy);
-        unlockButton?.Node.SetActive(!busy);
-        trialButton?.Node.SetActive(!busy);
-        unlockPriceGroup?.SetActive(!busy);
-        if (!busy)
+        toUnlockField?.SetActive(type == LockType.Locked);
+        toLookAndtryUseField?.SetActive(type == LockType.LockedAndTrial);
+        unlockAndtryUseField?.SetActive(type == LockType.UnlockAndTrial);
+        unlockPriceGroup?.SetActive(type == LockType.UnlockAndTrial);
+        if (type == LockType.UnlockAndTrial)
             RefreshLockPrice();
-        if (!busy && target.level > 0 && heroSystem is not null)
-            heroSystem.Say(target.busySoundName);
+        // The hero says it cannot come, in its own voice.
+        heroSystem?.Say(target.busySoundName);
     }
+
+    /// <summary>What keeps the hero: carrying a visitor, else the task's own line, else a general one.</summary>
+    string BusyLine(string name, string missionText, bool carrying)
+    {
+        var key = carrying ? CarryText : BusyTextPrefix + missionText;
+        bool known = (carrying || missionText.Length > 0) && Language.Of(World).Has(key, "HERO");
+        return known ? HeroTexts.Get(World, key) : HeroTexts.Format(World, "HeroBusyText", name);
+    }
+
+    /// <summary>A hero only to be unlocked says so; one that can be tried says that too.</summary>
+    string LockedLine(LockType type, string name) =>
+        HeroTexts.Format(World, type == LockType.Locked ? "MissionHeroLocked" : "HeroLockedText", name);
 
     /// <summary>
     /// Shows the hero's unlock price: gems or money by their amount, videos (for the video-priced hero) as watched
@@ -119,7 +158,12 @@ public sealed class HeroIsBusyPopup : MarketPopup, Engine.Scenes.IUpdatable
     /// <summary>While a locked hero shows, its price follows the videos watched elsewhere.</summary>
     public void Update()
     {
-        if (IsVisible && lockType == LockType.UnlockAndTrial)
+        if (!IsVisible || lockType != LockType.UnlockAndTrial)
+            return;
+        // Unlocked meanwhile (the last video of its price): nothing is left to ask.
+        if (hero is { level: > 0, isTryUse: false })
+            Close();
+        else
             RefreshLockPrice();
     }
 
@@ -139,10 +183,22 @@ public sealed class HeroIsBusyPopup : MarketPopup, Engine.Scenes.IUpdatable
         goAction?.Invoke();
     }
 
+    /// <summary>
+    /// The unlock with its price: the caller's unlock when given, else the way to the hero. The hero priced in
+    /// videos keeps the popup open, so its count of videos watched moves on under the player's eyes.
+    /// </summary>
     void OnUnlock()
     {
+        if (!(hero?.id == VideoPricedHero && lockType == LockType.UnlockAndTrial))
+            Close();
+        (goAction ?? unlockAction)?.Invoke();
+    }
+
+    /// <summary>The locked rows' own button goes to the hero: the caller's action, else the unlock's.</summary>
+    void OnLook()
+    {
         Close();
-        unlockAction?.Invoke();
+        (goAction ?? unlockAction)?.Invoke();
     }
 
     /// <summary>
@@ -170,6 +226,9 @@ public sealed class HeroIsBusyPopup : MarketPopup, Engine.Scenes.IUpdatable
         goButton?.OnClick.AddListener(OnGo);
         unlockButton?.OnClick.AddListener(OnUnlock);
         trialButton?.OnClick.AddListener(OnTrial);
+        lockedUnlockButton?.OnClick.AddListener(OnLook);
+        lookButton?.OnClick.AddListener(OnLook);
+        lookTrialButton?.OnClick.AddListener(OnTrial);
     }
 
     protected override void UnSubscribeToEventsInternal()
@@ -177,5 +236,8 @@ public sealed class HeroIsBusyPopup : MarketPopup, Engine.Scenes.IUpdatable
         goButton?.OnClick.RemoveListener(OnGo);
         unlockButton?.OnClick.RemoveListener(OnUnlock);
         trialButton?.OnClick.RemoveListener(OnTrial);
+        lockedUnlockButton?.OnClick.RemoveListener(OnLook);
+        lookButton?.OnClick.RemoveListener(OnLook);
+        lookTrialButton?.OnClick.RemoveListener(OnTrial);
     }
 }

@@ -73,6 +73,12 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     public Text? coinNum,
         starNum;
 
+    /// <summary>The hand pointing at the photo button, shown when the menu opened to take a photo of its hero.</summary>
+    public Node? ARFinger;
+
+    /// <summary>Whether the photo hand shows for an owned hero; set at each opening.</summary>
+    public bool isShowARFinger { get; private set; }
+
     /// <summary>The portrait as a button: a tap makes the hero greet.</summary>
     public Button? heroClickButton;
 
@@ -96,6 +102,28 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
 
     /// <summary>The clocks of tasks other than missions (rescues, the parade); a task without one shows the busy note.</summary>
     public readonly List<IHeroTaskClock> taskClocks = [];
+
+    /// <summary>Each task's own card, by the clock that tells the task; a task without one uses the mission card.</summary>
+    public readonly Dictionary<IHeroTaskClock, HeroTaskCard> taskCards = [];
+
+    HeroTaskCard? missionParts;
+
+    /// <summary>The mission card's countdown parts, as a task card (for a task that has no card of its own).</summary>
+    HeroTaskCard MissionParts
+    {
+        get
+        {
+            var parts = missionParts ??= new HeroTaskCard();
+            parts.body = missionCard;
+            parts.leftTime = MissionLeftTime;
+            parts.progress = missioningProgress;
+            parts.speedUpBtn = speedUpBtn;
+            parts.collectBtn = collectBtn;
+            parts.speedUpLabel = speedUpLabel;
+            parts.speedUpPrice = missionSpeedUpPrice;
+            return parts;
+        }
+    }
 
     /// <summary>Opens the camera-photo scene on the hero; bound by the photo scene.</summary>
     public Action<int>? OpenPhoto;
@@ -131,9 +159,13 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
 
     public HeroAttribute? CurrentHero => heroSystem?.getheroById(heroMenu_heroId);
 
-    /// <summary>Prepares the menu on a hero before the hub shows it.</summary>
-    public void OnStart(int heroId)
+    /// <summary>
+    /// Prepares the menu on a hero before the hub shows it; <paramref name="photoHint"/> points a hand at the
+    /// photo button (a visitor asked for a photo of the hero, or the photo picker led here).
+    /// </summary>
+    public void OnStart(int heroId, bool photoHint = false)
     {
+        isShowARFinger = photoHint;
         if (IsVisible && heroId != heroMenu_heroId)
             heroSystem?.HideHeroOnUI(heroMenu_heroId);
         heroMenu_heroId = heroId;
@@ -234,6 +266,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     {
         if (isFollowHero)
             return;
+        ParkPaymentManager.SendGameLog("click", 33);
         isFollowHero = true;
         OnBackButtonClicked();
     }
@@ -313,6 +346,8 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         if (now - lastSwitch < SwitchInterval)
             return;
         lastSwitch = now;
+        if (uiSystem?.IsCollectProfitsTutorialFinished() != false)
+            ParkPaymentManager.SendGameLog("click", 32);
         heroSystem.HideHeroOnUI(heroMenu_heroId);
         heroMenu_heroId =
             ((heroMenu_heroId + step) % heroSystem.heroCount + heroSystem.heroCount) % heroSystem.heroCount;
@@ -338,6 +373,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         var model = heroSystem.GetHeroModelByHeroid(hero.id);
         bool owned = hero.level > 0 && model is not null;
         photoButton?.Node.SetActive(owned);
+        ARFinger?.SetActive(owned && isShowARFinger);
         TopCurrency?.SetActive(!owned);
         if (!owned)
             RefreshMoney();
@@ -345,6 +381,8 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         missionCard?.SetActive(false);
         busyCard?.SetActive(false);
         lockedCard?.SetActive(false);
+        foreach (var card in taskCards.Values)
+            card.body?.SetActive(false);
         if (!owned)
             ShowLocked(hero);
         else if (model!.CurrentState is HeroStateSend send)
@@ -486,37 +524,85 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
 
     IHeroTaskClock? TaskClock(HeroModel model) => taskClocks.FirstOrDefault(c => c.Covers(model));
 
-    /// <summary>A rescue or a parade ride uses the mission card: its title, rewards, countdown, speed-up and collect.</summary>
+    /// <summary>
+    /// A rescue or a parade ride shows its own card (the mission card when it has none): its title, picture,
+    /// rewards, the heroes it may be given to, the hero's face and level, countdown, speed-up and collect.
+    /// </summary>
     void ShowTask(HeroModel model, IHeroTaskClock clock)
     {
-        missionCard?.SetActive(true);
-        Write(missioningName, clock.Title(model));
-        ShowCardRewards(clock.Rewards(model));
+        if (!taskCards.TryGetValue(clock, out var card))
+        {
+            missionCard?.SetActive(true);
+            Write(missioningName, clock.Title(model));
+            ShowCardRewards(clock.Rewards(model));
+            RefreshCountdown();
+            return;
+        }
+        card.body?.SetActive(true);
+        Write(card.title, clock.Title(model));
+        if (card.picture is { } picture)
+        {
+            var (sprite, tint) = clock.Picture(model);
+            picture.Sprite = sprite;
+            picture.Color = tint;
+        }
+        ShowTiles(card.rewards, clock.Rewards(model));
+        ShowCandidates(card.candidates, clock.Candidates(model));
+        if (card.heroIcon is not null)
+            card.heroIcon.Sprite = Portrait(model.heroId);
+        if (model.curhero is { } hero)
+            Write(card.heroLevel, HeroTexts.Format(World, "HeroLevel", hero.level));
         RefreshCountdown();
+    }
+
+    /// <summary>A tile for each reward entry, the tiles beyond them hidden.</summary>
+    void ShowTiles(List<RewardTile> tiles, IReadOnlyList<(int type, int amount)> rewards)
+    {
+        for (int i = 0; i < tiles.Count; i++)
+        {
+            var tile = tiles[i];
+            tile.Tile.SetActive(i < rewards.Count);
+            if (i < rewards.Count)
+                FillReward(tile.Icon, tile.Amount, rewards[i]);
+        }
+    }
+
+    void ShowCandidates(List<Tasks.CandidateHero> slots, IReadOnlyList<int> itemIds)
+    {
+        for (int i = 0; i < slots.Count; i++)
+        {
+            var hero = i < itemIds.Count ? heroSystem?.GetHeroAttrByitemid(itemIds[i]) : null;
+            slots[i].Node.SetActive(hero is not null);
+            if (hero is not null)
+                slots[i].Init(hero, heroSystem);
+        }
     }
 
     void RefreshTask(HeroModel model, IHeroTaskClock clock)
     {
+        var card = taskCards.GetValueOrDefault(clock) ?? MissionParts;
         bool done = clock.IsDone(model);
         var left = clock.LeftSeconds(model);
         var total = clock.TotalSeconds(model);
         Write(heroState, HeroTexts.Get(World, done ? "HeroStateDone" : "HeroStateBusy"));
-        Write(MissionLeftTime, done ? "" : HeroTexts.Clock(left));
-        if (missioningProgress is not null)
-            missioningProgress.FillAmount = done || total <= 0 ? 1 : 1 - left / total;
-        collectBtn?.Node.SetActive(done);
-        speedUpBtn?.Node.SetActive(!done);
-        ShowSpeedUpPrice(left, total);
+        Write(card.leftTime, done ? "" : HeroTexts.Clock(left));
+        if (card.progress is not null)
+            card.progress.FillAmount = done || total <= 0 ? 1 : 1 - left / total;
+        card.collectBtn?.Node.SetActive(done);
+        card.speedUpBtn?.Node.SetActive(!done);
+        card.doing?.SetActive(!done);
+        card.done?.SetActive(done);
+        ShowSpeedUpPrice(card, left, total);
     }
 
     /// <summary>The speed-up's label and price: free with a few seconds left, else one for each started three minutes.</summary>
-    void ShowSpeedUpPrice(float left, float total)
+    void ShowSpeedUpPrice(HeroTaskCard card, float left, float total)
     {
         bool free = left <= leftFreeTime;
-        Write(speedUpLabel, HeroTexts.Get(World, free ? "HeroSpeedUpFree" : "HeroSpeedUp"));
-        missionSpeedUpPrice?.Transform.Parent?.Node.SetActive(!free);
+        Write(card.speedUpLabel, HeroTexts.Get(World, free ? "HeroSpeedUpFree" : "HeroSpeedUp"));
+        card.speedUpPrice?.Transform.Parent?.Node.SetActive(!free);
         if (!free)
-            Write(missionSpeedUpPrice, SpeedUpPrice(left, total).ToString(CultureInfo.InvariantCulture));
+            Write(card.speedUpPrice, SpeedUpPrice(left, total).ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Seconds of task time one unit of the speed-up's price stands for.</summary>
@@ -536,14 +622,19 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     /// <summary>Runs each frame while the mission card shows: time left, progress and the speed-up's price.</summary>
     void RefreshCountdown()
     {
-        if (missionCard is { ActiveSelf: false } || heroSystem?.GetHeroModelByHeroid(heroMenu_heroId) is not { } model)
+        if (heroSystem?.GetHeroModelByHeroid(heroMenu_heroId) is not { } model)
             return;
         if (model.CurrentState is not HeroStateSend send)
         {
-            if (TaskClock(model) is { } clock)
+            if (
+                TaskClock(model) is { } clock
+                && (taskCards.GetValueOrDefault(clock) ?? MissionParts).body?.ActiveSelf != false
+            )
                 RefreshTask(model, clock);
             return;
         }
+        if (missionCard is { ActiveSelf: false })
+            return;
         bool done = send.IsSendCompleted() && send.curState >= HeroStateSend.State_Work;
         var left = send.RemainingSeconds;
         Write(heroState, HeroTexts.Get(World, done ? "HeroStateDone" : "HeroStateBusy"));
@@ -552,7 +643,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
             missioningProgress.FillAmount = 1 - send.curProgress();
         collectBtn?.Node.SetActive(done);
         speedUpBtn?.Node.SetActive(!done);
-        ShowSpeedUpPrice(left, send.curExemission?.duration ?? left);
+        ShowSpeedUpPrice(MissionParts, left, send.curExemission?.duration ?? left);
     }
 
     /// <summary>Free with a few seconds left, else after a rewarded video: the mission ends at once.</summary>
@@ -694,7 +785,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         popup(
             HeroIsBusyPopup.LockType.UnlockAndTrial,
             hero,
-            null,
+            OnUnlockHero,
             lent =>
             {
                 if (lent)
@@ -705,6 +796,8 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
 
     public void OnClickPhoto()
     {
+        isShowARFinger = false;
+        ARFinger?.SetActive(false);
         if (CurrentHero is { level: > 0 } hero)
             OpenPhoto?.Invoke(hero.id);
     }
@@ -731,6 +824,11 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         heroClickButton?.OnClick.AddListener(OnHeroRandomAni);
         foreach (var follow in followButtons)
             follow.OnClick.AddListener(OnClickFollowHero);
+        foreach (var card in taskCards.Values)
+        {
+            card.speedUpBtn?.OnClick.AddListener(OnclickDispatchSpeedUpBtn);
+            card.collectBtn?.OnClick.AddListener(OnclickDispatchCollectBtn);
+        }
     }
 
     protected override void UnSubscribeToEventsInternal()
@@ -745,5 +843,10 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         heroClickButton?.OnClick.RemoveListener(OnHeroRandomAni);
         foreach (var follow in followButtons)
             follow.OnClick.RemoveListener(OnClickFollowHero);
+        foreach (var card in taskCards.Values)
+        {
+            card.speedUpBtn?.OnClick.RemoveListener(OnclickDispatchSpeedUpBtn);
+            card.collectBtn?.OnClick.RemoveListener(OnclickDispatchCollectBtn);
+        }
     }
 }

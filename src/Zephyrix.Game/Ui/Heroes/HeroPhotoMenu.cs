@@ -292,6 +292,7 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
     /// <summary>Takes the screen as drawn this frame, without the controls, then shows it for saving.</summary>
     public void OnClickTakePhoto()
     {
+        Publisher.Ads.ParkPaymentManager.SendGameLog("click", 13);
         controls?.SetActive(false);
         audioSystem?.Play("KeyPhotoSnap", Kernel.Audio.AudioType.Dialog);
         Say("ARHeroTakePhoto_", false);

@@ -48,13 +48,24 @@ public sealed class MissionCompletePanel : HeroCloseUpMenu
             icon.Sprite = ItemIcon(rewards[i].type);
         }
         if (TutorialRuns)
-            PayDuringTutorial(hero, rewards);
+            PayDuringTutorial(hero, mission, rewards);
     }
 
-    /// <summary>In a tutorial the reward is credited as the panel opens; items are added only here.</summary>
-    void PayDuringTutorial(HeroAttribute hero, IReadOnlyList<(int type, int amount)> rewards)
+    /// <summary>Remembers, per hero, the mission whose reward the lesson paid as its panel opened.</summary>
+    static string PaidOnOpenKey(HeroAttribute hero) =>
+        "HeroMissionPaidOnOpen" + hero.id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// In a tutorial the reward is credited as the panel opens; items are added only here. A panel opened again
+    /// for the same mission (the game was left on it) does not pay again.
+    /// </summary>
+    void PayDuringTutorial(HeroAttribute hero, MissionAttr mission, IReadOnlyList<(int type, int amount)> rewards)
     {
         paidOnOpen = true;
+        var prefs = heroSystem?.Prefs;
+        if (prefs?.GetInt(PaidOnOpenKey(hero), 0) == mission.missionId)
+            return;
+        prefs?.Save(PaidOnOpenKey(hero), mission.missionId);
         foreach (var (type, amount) in rewards)
         {
             if (type is PriceCell.MoneyItem or PriceCell.GemsItem)
@@ -67,6 +78,9 @@ public sealed class MissionCompletePanel : HeroCloseUpMenu
         }
         curheroModel?.Say("KeyTutoHighFiveRook");
     }
+
+    /// <summary>The back key gives the high five, as the button does.</summary>
+    public override void OnCloseWithESC() => OnClickHighFive();
 
     protected override void OnHighFive()
     {
@@ -83,8 +97,10 @@ public sealed class MissionCompletePanel : HeroCloseUpMenu
         isCollect = true;
         if (curMission is { } mission && heroSystem is not null)
         {
+            Publisher.Ads.ParkPaymentManager.SendGameLog("task", mission.missionId % 10 + 100);
             foreach (var (type, amount) in mission.Rewards())
                 Pay(hero, type, amount);
+            heroSystem.Prefs?.DeleteKey(PaidOnOpenKey(hero));
             heroSystem.HideMissionProgress(hero);
             heroSystem.OnClapHero(hero.id);
             heroSystem.OnFreeDispatchPoint(mission.curMissionPointID);
@@ -118,7 +134,13 @@ public sealed class MissionCompletePanel : HeroCloseUpMenu
         if (uiSystem?.GetMainMenu() is { } hud && curHeroAttr is not null)
             hud.heroMenu_heroId = curHeroAttr.id;
         heroSystem?.StopBlurEffect();
-        // Back in the park a free hero offers its next mission.
+        // A hero action left waiting for this hero goes first; else, back in the park, a free hero offers its
+        // next mission.
+        if (heroSystem?.StartPendingHeroAction(0) == true)
+        {
+            RequestClose();
+            return;
+        }
         if (!TutorialRuns && curHeroAttr is { isTryUse: false } hero && curheroModel is not null)
             heroSystem?.ShowDispatchReady(hero);
         RequestClose();

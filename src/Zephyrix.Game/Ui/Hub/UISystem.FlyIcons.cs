@@ -133,9 +133,10 @@ public sealed partial class UISystem
         int count = Math.Clamp((int)Math.Truncate(amount), 1, 5);
         zxStartNum = (int)Math.Min(int.MaxValue, Math.Truncate((double)(Wallet?.Money ?? 0)));
         starStartNum = Wallet?.Gems ?? 0;
+        // Held before the credit, so that the counter keeps the old balance until the first icon lands.
+        flightsUnlanded[(int)type]++;
         CreditAtLaunch(type, amount, isaddCurre);
         FlyItemRequested?.Invoke((int)type, amount);
-        flightsUnlanded[(int)type]++;
         for (int i = 0; i < count; i++)
         {
             var icon = GetFlyItem();

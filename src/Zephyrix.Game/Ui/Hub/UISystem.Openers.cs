@@ -88,12 +88,12 @@ public sealed partial class UISystem
         ShowMenu(panel);
     }
 
-    /// <summary>The hero menu on hero <paramref name="heroId"/>.</summary>
-    public void ShowHeroMenu(int heroId)
+    /// <summary>The hero menu on hero <paramref name="heroId"/>, with a hand at its photo button when asked.</summary>
+    public void ShowHeroMenu(int heroId, bool photoHint = false)
     {
         if (IsBuildTargetPending || Held(ref _heroMenu) is not { } menu)
             return;
-        menu.OnStart(heroId);
+        menu.OnStart(heroId, photoHint);
         ShowMenu(menu);
     }
 

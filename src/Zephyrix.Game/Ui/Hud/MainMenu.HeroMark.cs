@@ -99,17 +99,44 @@ public sealed partial class MainMenu
         preShowHeroID = heroStateShowID;
     }
 
-    float untilMarkCheck;
+    HeroSystem? listenedHeroes;
+
+    /// <summary>Listens to the heroes once they exist, so that the mark follows them as they change.</summary>
+    void ListenToHeroes()
+    {
+        if (listenedHeroes is not null || Heroes is not { } heroes)
+            return;
+        listenedHeroes = heroes;
+        heroes.HeroesChanged += OnHeroesChanged;
+        heroes.HeroStateChanged += OnHeroStateChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (listenedHeroes is null)
+            return;
+        listenedHeroes.HeroesChanged -= OnHeroesChanged;
+        listenedHeroes.HeroStateChanged -= OnHeroStateChanged;
+        listenedHeroes = null;
+    }
+
+    /// <summary>A flight, rescue or parade ride that ends chooses the button's hero again.</summary>
+    void OnHeroStateChanged(int heroId, HeroStateType left)
+    {
+        if (left is HeroStateType.Send or HeroStateType.Rescue or HeroStateType.FlowerCarEnter)
+            OnRefreshHeroStateFlag();
+        else
+            OnHeroesChanged();
+    }
 
     /// <summary>
-    /// Once a second the shown hero's mark follows what it is doing; a hero coming back with its task done takes
-    /// the button over.
+    /// The shown hero's mark follows what it is doing; a hero coming back with its task done takes the button over.
     /// </summary>
-    void TickHeroMark(float dt)
+    void OnHeroesChanged()
     {
-        if ((untilMarkCheck -= dt) > 0 || Heroes is not { } heroes)
+        if (listenedHeroes is not { } heroes)
             return;
-        untilMarkCheck = 1;
         if (heroStateMark != HeroComplete && heroes.GetAllHero().Any(h => heroes.IsHeroCompleteSuMi(h.id)))
         {
             OnRefreshHeroStateFlag();
@@ -151,6 +178,50 @@ public sealed partial class MainMenu
     {
         if (heroPortrait is not null && HeroPortrait?.Invoke(heroId) is { } sprite)
             heroPortrait.Sprite = sprite;
+        // A new face greets with its lively play at once.
+        if (heroId is >= 0 and < PortraitCount)
+            _skeleonInterval = 0;
+    }
+
+    /// <summary>The portrait's two motions: a quiet one it rests in, and a lively one it plays now and then.</summary>
+    public const string PortraitIdle = "idle",
+        PortraitStandby = "standby";
+
+    const int PortraitCount = 6;
+
+    /// <summary>Plays the portrait's motions ("idle" and "standby").</summary>
+    public Engine.Animation.AnimationPlayer? heroPortraitMotion;
+
+    /// <summary>The pause between two lively plays, in seconds (least, most).</summary>
+    public System.Numerics.Vector2 skeletonPlayInterval = new(6, 12);
+
+    /// <summary>How long each hero's lively play lasts, in seconds, by roster index.</summary>
+    public List<float> skeletonStandbyInterval = [1.6f, 1.6f, 1.6f, 1.6f, 1.6f, 1.6f];
+
+    /// <summary>Seconds to the portrait's next lively play.</summary>
+    public float _skeleonInterval { get; private set; }
+
+    public void SetIconStandBy() => heroPortraitMotion?.Play(PortraitStandby);
+
+    /// <summary>Seconds the lively play has left before the portrait rests again; 0 while it rests.</summary>
+    float untilRest;
+
+    /// <summary>Now and then the portrait comes alive for its hero's while, then rests again.</summary>
+    void TickPortrait(float dt)
+    {
+        if (heroPortraitMotion is null)
+            return;
+        if (untilRest > 0 && (untilRest -= dt) <= 0)
+            heroPortraitMotion.Play(PortraitIdle);
+        if ((_skeleonInterval -= dt) > 0)
+            return;
+        SetIconStandBy();
+        float lively =
+            skeletonStandbyInterval.Count == 0
+                ? 0
+                : skeletonStandbyInterval[Math.Clamp(heroMenu_heroId, 0, skeletonStandbyInterval.Count - 1)];
+        _skeleonInterval = portraitChance.Range(skeletonPlayInterval.X, skeletonPlayInterval.Y) + lively;
+        untilRest = Math.Max(lively, float.Epsilon);
     }
 
     /// <summary>

@@ -143,7 +143,8 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
         OpenPendingReward();
         FreeCollectFlag?.SetActive(uiSystem?._shopMenuNew is { isCollectShopFree: false });
         RefreshFlowerCarBtn();
-        TickHeroMark(Time.UnscaledDelta);
+        ListenToHeroes();
+        TickPortrait(Time.UnscaledDelta);
         if ((questCheck -= Time.UnscaledDelta) <= 0)
         {
             questCheck = 1;

@@ -95,6 +95,13 @@ public sealed class SettingsMenuNew : Menus.MarketMenu, IUpdatable
         privacyButton?.OnClick.RemoveListener(OnClickUserPrivacy);
     }
 
+    /// <summary>Leaving the settings brings the park's zoom back to its resting distance.</summary>
+    public override void LoseFocus()
+    {
+        base.LoseFocus();
+        uiSystem?._worldCameraMovement?.cameraZoom?.OnRecoveryZoom(0.3f, null);
+    }
+
     public override void GetFocus()
     {
         base.GetFocus();
@@ -165,7 +172,7 @@ public sealed class SettingsMenuNew : Menus.MarketMenu, IUpdatable
     /// <summary>Starts the account-cancellation question; a refusal is only logged.</summary>
     public void OnClickKefu()
     {
-        World.Log.Error("点击客服按钮");
+        World.Log.Info("点击客服按钮");
         CancelAccount?.Invoke(done =>
         {
             if (!done)

@@ -423,7 +423,7 @@ public sealed class SuddenTaskScreens : IRescueScreens
             return;
         }
         popup(
-            Zephyrix.Game.Ui.Heroes.HeroIsBusyPopup.LockType.UnlockAndTrial,
+            Zephyrix.Game.Ui.Heroes.HeroIsBusyPopup.LockType.LockedAndTrial,
             attribute,
             null,
             lent =>

@@ -33,8 +33,9 @@ public sealed class MoneyVanView : Component
     /// <summary>Plays an effect sound by key; the park's audio sets it.</summary>
     public Action<string>? PlaySound;
 
-    Action? onParkIn,
-        onParkOut;
+    /// <summary>What runs once the drive in has ended, and once the drive out has.</summary>
+    public Action? OnParkInFinishedAction,
+        OnParkOutFinishedAction;
     float t;
 
     /// <summary>Set to drive in and stay; cleared to drive off.</summary>
@@ -59,14 +60,14 @@ public sealed class MoneyVanView : Component
     public void GoToParkingSlot(Action? onFinished)
     {
         IsInteractable = false;
-        onParkIn = onFinished;
+        OnParkInFinishedAction = onFinished;
         IsParked = true;
     }
 
     public void LeaveParkingSlot(Action? onFinished)
     {
         IsInteractable = false;
-        onParkOut = onFinished;
+        OnParkOutFinishedAction = onFinished;
         IsParked = false;
     }
 
@@ -91,7 +92,7 @@ public sealed class MoneyVanView : Component
         if (IsParked && before < 1 && t >= 1)
             OnParkedInFinished();
         else if (!IsParked && before > 0 && t <= 0)
-            onParkOut?.Invoke();
+            OnParkedOutFinished();
     }
 
     void Place()
@@ -105,10 +106,12 @@ public sealed class MoneyVanView : Component
     void OnParkedInFinished()
     {
         IsInteractable = true;
-        var done = onParkIn;
-        onParkIn = null;
+        var done = OnParkInFinishedAction;
+        OnParkInFinishedAction = null;
         done?.Invoke();
     }
+
+    void OnParkedOutFinished() => OnParkOutFinishedAction?.Invoke();
 
     /// <summary>A tap on the van: claimed once, while it stands parked.</summary>
     public void OnTap()

@@ -18,11 +18,15 @@ public class PeopleStateGather(
     /// <summary>How long a gathered crowd watches, s.</summary>
     public float maxSendPeopleWatchTime = 5;
 
-    float watched;
+    /// <summary>The longest a dispatch request's crowd waits for its hero, s: a request's life and a flight.</summary>
+    public float maxWaitForHeroTime = 150;
+
+    float watched,
+        waited;
 
     public override void Enter()
     {
-        watched = 0;
+        watched = waited = 0;
         _model.bezier = null;
         base.Enter();
     }
@@ -34,10 +38,13 @@ public class PeopleStateGather(
             return;
         if (!toExit)
             _view.Transform.Rotation = MathX.Slerp(_view.Transform.Rotation, _model.targetRotation, deltaTime * 10);
+        if (toExit && _model.isWaitingForHero && (waited += deltaTime) < maxWaitForHeroTime)
+            return;
+        _model.isWaitingForHero = false;
         if ((watched += deltaTime) < maxSendPeopleWatchTime)
             return;
         Release();
-        if (toExit)
+        if (toExit && !_model.isBackToParkAfterGather)
             people.GoToExit(_model.id);
         else
             people.GoToWaitingZone(_model.id);

@@ -399,7 +399,7 @@ public sealed class PeopleStateNPCWaiting(
         else
         {
             Spawner.PhotoVisitor = controller;
-            heroes.ShowHeroMenu(hero.id);
+            heroes.ShowHeroMenuForPhoto(hero.id);
             Resume();
         }
         return false;
@@ -410,12 +410,7 @@ public sealed class PeopleStateNPCWaiting(
     {
         DropActivity();
         StopWalking();
-        Spawner.heroSystem?.ShowHeroIsbusyPopup?.Invoke(
-            Ui.Heroes.HeroIsBusyPopup.LockType.UnlockAndTrial,
-            hero,
-            null,
-            null
-        );
+        Spawner.heroSystem?.ShowHeroIsbusyPopup?.Invoke(Ui.Heroes.HeroIsBusyPopup.LockType.Locked, hero, null, null);
         Resume();
     }
 

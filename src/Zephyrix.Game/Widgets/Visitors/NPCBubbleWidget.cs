@@ -138,9 +138,11 @@ public sealed class NPCBubbleWidget : BubbleWidgetBase, IUpdatable
         DoingBtn ??= StateDoing?.GetComponentInChildren<Button>(includeInactive: true);
         DoneBtn ??= StateComplete?.GetComponentInChildren<Button>(includeInactive: true);
 
+        // Only the lesson's own visitor carries the lesson's name: another guest may ask for the same ride.
         if (ReadyBtn is not null)
             ReadyBtn.Node.Name =
                 system?.Services.IsNPCLessonPending() == true
+                && npc.Node.Name == NPCSystem.TutorialNPCName
                 && bubbleType == NPCBuuleType.Attraction
                 && Convert.ToString(id, System.Globalization.CultureInfo.InvariantCulture)
                     == Park.Market.MarketSystem.GetDepartmentNameByIndex(2)

@@ -20,6 +20,7 @@ public sealed partial class CameraMovementController
     Action? preFollowStayComplete;
     bool isFollowElementAlways;
     Numerics.Vector3 prePosition;
+    float? followNearestZoom;
 
     /// <summary>An element the camera keeps centred while it moves (element follow).</summary>
     public Node? FollowElement { get; private set; }
@@ -37,6 +38,7 @@ public sealed partial class CameraMovementController
     /// <summary>
     /// Blends over <paramref name="duration"/> seconds to centre <paramref name="target"/> at zoom offset
     /// <paramref name="zoom"/> (plus its height), then stays on it for <paramref name="stayTime"/> seconds (for ever when negative).
+    /// The zoom keeps to the player's range, unless <paramref name="nearestZoom"/> lets this follow come nearer.
     /// </summary>
     public void StartFollow(
         Transform target,
@@ -45,9 +47,11 @@ public sealed partial class CameraMovementController
         float stayTime,
         Action? complete = null,
         Action? stayComplete = null,
-        bool _isExceptY = false
+        bool _isExceptY = false,
+        float? nearestZoom = null
     )
     {
+        followNearestZoom = nearestZoom;
         if (preFollowStayComplete != null)
         {
             var pending = preFollowStayComplete;
@@ -130,7 +134,14 @@ public sealed partial class CameraMovementController
         }
         curFollowTime += dt;
         float k = followDuration <= 0 ? 1 : Math.Clamp(curFollowTime / followDuration, 0, 1);
-        float z = ClampZoom(followZoom + followTarget.Position.Y);
+        float z =
+            followNearestZoom is { } nearest && cameraZoom != null
+                ? Math.Clamp(
+                    followZoom + followTarget.Position.Y,
+                    MathF.Min(nearest, cameraZoom.MinZoom),
+                    cameraZoom.MaxZoom
+                )
+                : ClampZoom(followZoom + followTarget.Position.Y);
         if (cameraZoom != null)
         {
             cameraZoom.distanceToGround = float.Lerp(startDistanceToGround, z + cameraZoom.startDistanceToGround, k);
@@ -141,7 +152,15 @@ public sealed partial class CameraMovementController
         RepositionCamera();
         var focus = followTarget.Position + (isSetFollowOffset ? followOffset : Numerics.Vector3.Zero);
         FocusOnWorldPoint(focus, isExceptHeight ? -1 : ZoomDistance);
-        SetCameraPosition(Numerics.Vector3.Lerp(startFollowPos, Cam.Position, k), false);
+        // The bounds hold where the follow is heading; on the way the camera blends from where it stood, so a
+        // view left outside the bounds (a free move, another zoom) glides back in instead of snapping there at
+        // the first step.
+        RepositionCamera();
+        var target = Cam.Position;
+        if (k >= 1)
+            SetCameraPosition(target, false);
+        else
+            PlaceOnLineOfSight(Numerics.Vector3.Lerp(startFollowPos, target, k));
         if (curFollowTime >= followDuration && followComplete != null)
         {
             var done = followComplete;
@@ -156,6 +175,14 @@ public sealed partial class CameraMovementController
             preFollowStayComplete = null;
             done?.Invoke();
         }
+    }
+
+    /// <summary>As <see cref="SetCameraPosition"/> without the bounds: the camera at the zoom distance on its line of sight through <paramref name="pos"/>.</summary>
+    void PlaceOnLineOfSight(Numerics.Vector3 pos)
+    {
+        Cam.Position = pos;
+        var ground = GroundUnderScreenCentre();
+        Cam.Position = ground + Numerics.Vector3.Normalize(pos - ground) * ZoomDistance;
     }
 
     void StepElementFollow()

@@ -184,7 +184,7 @@ public sealed class LogSender : Component
             weapon = data.getVali(G_DataType.Weapon_Id),
             rider = data.getCurrentRiderId(),
             board = data.getCurrentSnowboardId();
-        World.Log.Error(
+        World.Log.Info(
             board.ToString(CultureInfo.InvariantCulture) + "__" + rider.ToString(CultureInfo.InvariantCulture)
         );
         int mount = rider < 1 && board > 0 ? board : rider;

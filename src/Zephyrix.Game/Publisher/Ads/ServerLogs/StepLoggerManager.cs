@@ -38,7 +38,7 @@ public sealed class StepLoggerManager : Component
         }
     }
 
-    public void SendStep(int step) => World.Log.Error("StepLoggerManager的调用游戏可以取消了，2017年7月18日10:35:11");
+    public void SendStep(int step) => World.Log.Warning("StepLoggerManager的调用游戏可以取消了，2017年7月18日10:35:11");
 
     string Key(int step) =>
         "Step_Logger_" + step.ToString(CultureInfo.InvariantCulture) + version.ToString(CultureInfo.InvariantCulture);

@@ -100,7 +100,7 @@ public sealed class USDKManager : Component
 
     public void Initialize()
     {
-        World.Log.Error("scriptDefineSymbol===" + scriptDefineSymbol);
+        World.Log.Info("scriptDefineSymbol===" + scriptDefineSymbol);
         var (type, channel) = scriptDefineSymbol.ToLowerInvariant() switch
         {
             "baidu" => (USDKType.Baidu, 4),

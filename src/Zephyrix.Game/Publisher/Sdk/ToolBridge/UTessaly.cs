@@ -65,7 +65,7 @@ public sealed class UTessaly : Component
 
     public void initSDK()
     {
-        World.Log.Error("UTessaly.initSDK isQXGame:False");
+        World.Log.Info("UTessaly.initSDK isQXGame:False");
         initAPI();
         URank.Read();
         logSender = new ULogManager();

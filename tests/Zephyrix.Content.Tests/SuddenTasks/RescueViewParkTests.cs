@@ -1,0 +1,79 @@
+using System.Numerics;
+using Zephyrix.Content.SuddenTasks;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Heroes;
+using Zephyrix.Game.SuddenTasks;
+using Zephyrix.Game.SuddenTasks.Scenes;
+using Zephyrix.Game.Ui.Tasks;
+
+namespace Zephyrix.Content.Tests.SuddenTasks;
+
+/// <summary>What the player sees of a rescue once its hero is at work, with the hero's menu open over the park.</summary>
+public sealed class RescueViewParkTests : IDisposable
+{
+    readonly PastLessonsPark park = new();
+
+    public void Dispose() => park.Dispose();
+
+    readonly ManualTimeProvider clock = new(new DateTimeOffset(2026, 6, 1, 9, 0, 0, TimeSpan.Zero));
+
+    void Run(World world, int frames) => PastLessonsPark.Run(world, frames, clock);
+
+    HeroRescueBase Dispatched(World world, int missionId)
+    {
+        var scene = PastLessonsPark.Waiting(world, missionId, Run);
+        PastLessonsPark.Dispatch(world, scene, Run);
+        return scene;
+    }
+
+    /// <summary>Where a point shows on screen, bottom left (0, 0) to top right (1, 1).</summary>
+    static Vector3 Seen(World world, Vector3 at) => world.Rendering.MainCamera!.WorldToViewportPoint(at);
+
+    /// <summary>The band of the screen between the hero menu's header and its task card, where the park shows.</summary>
+    static void InView(World world, Vector3 at)
+    {
+        var seen = Seen(world, at);
+        Assert.InRange(seen.X, 0.1f, 0.9f);
+        Assert.InRange(seen.Y, 0.4f, 0.78f);
+        Assert.True(seen.Z > world.Rendering.MainCamera!.NearClip);
+    }
+
+    [Fact]
+    public void The_balloon_stays_in_view_for_its_whole_flight()
+    {
+        var world = park.Boot(clock);
+        var balloon = (HeroRescueBalloon)Dispatched(world, 20002);
+        Assert.True(world.FindComponent<Zephyrix.Game.Ui.Heroes.HeroMenu>(includeInactive: true)!.IsVisible);
+        for (int frame = 0; frame < 60 * 60 && balloon.curState <= HeroRescueBalloon.State_BalloonFly; frame += 15)
+        {
+            Run(world, 15);
+            InView(world, balloon.balloon!.Transform.Position);
+            InView(world, balloon.balloon.Transform.Position + new Vector3(0, 7, 0));
+        }
+        Assert.Equal(HeroRescueBalloon.State_BalloonDown, balloon.curState);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Theory]
+    [InlineData(20001)]
+    [InlineData(20003)]
+    [InlineData(20004)]
+    [InlineData(20006)]
+    public void The_hero_at_work_shows_above_the_hero_menus_card(int missionId)
+    {
+        var world = park.Boot(clock);
+        var scene = Dispatched(world, missionId);
+        var menu = world.FindComponent<Zephyrix.Game.Ui.Heroes.HeroMenu>(includeInactive: true)!;
+        var hero = world.FindComponent<HeroSystem>()!.GetHeroModelByHeroid(missionId - 20001)!;
+        for (int second = 0; second < 30 && !scene.isStartRescue; second++)
+            Run(world, 60);
+        Run(world, 60 * 2);
+
+        Assert.True(menu.IsVisible);
+        Assert.Equal(missionId - 20001, menu.CurrentHero?.id);
+        InView(world, hero.Transform.Position);
+        Assert.Empty(world.Problems.Entries);
+    }
+}
