@@ -56,7 +56,7 @@ public static class ParkTemplate
             var plot = ParkMap.Plots[i];
             var anchor = Point(world, root, "Anchor " + plot.ZoneId, plot.Centre);
             model.zone2Transform.Add((plot.ZoneId, anchor));
-            model.nextDepartmentPoints[i] = Point(world, slots, "Site " + plot.ZoneId, plot.Centre);
+            model.nextDepartmentPoints[i] = NextDepartmentButton(world, slots, plot);
             model.buildingCompleteCameraPoints[i] = Point(
                 world,
                 slots,
@@ -154,6 +154,23 @@ public static class ParkTemplate
         hit.Layer = ParkLayers.Gameplay;
         hit.Transform.LocalPosition = new Vector3(0, size.Y / 2, 0);
         hit.AddComponent<BoxCollider>().Size = size;
+    }
+
+    /// <summary>
+    /// The slot of a plot, where its site stands: while it is the next to build, a tap anywhere on the plot opens
+    /// the construction menu (the construction view hides it, so that taps reach the site itself).
+    /// </summary>
+    static Transform NextDepartmentButton(World world, Node parent, ParkPlot plot)
+    {
+        ParkLayers.Define();
+        var point = Point(world, parent, "Site " + plot.ZoneId, plot.Centre);
+        point.Node.AddComponent<SelectController>().type = SelectController.eType.NEXTDEPARTMENT;
+        var hit = world.CreateNode("Collider", point.Node);
+        hit.Layer = ParkLayers.Gameplay;
+        hit.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
+        hit.AddComponent<BoxCollider>().Size = new Vector3(plot.Radius * 1.6f, 3, plot.Radius * 1.6f);
+        point.Node.SetActive(false);
+        return point;
     }
 
     /// <summary>A hoarding round a plot under construction: striped panels and warning lamps.</summary>
