@@ -119,7 +119,41 @@ public static class ParkTemplate
         );
         Tappable(world, root, "Mailbox", SelectController.eType.MAILBOX, ParkMap.Mailbox, new Vector3(1.4f, 2, 1.4f));
         root.AddComponent<SiteFactory>();
+        Express(world, root);
         return root;
+    }
+
+    /// <summary>
+    /// The express: a sleek four-car train that runs the express line from one end of the park to the other in
+    /// eight seconds, now and then.
+    /// </summary>
+    static void Express(World world, Node root)
+    {
+        var train = world.CreateNode("Express", root);
+        train.Transform.Position = new Vector3(ParkMap.ExpressX, 0.25f, ParkMap.Railway[0].Z);
+        var b = new ShapeBuilder();
+        for (int car = 0; car < 4; car++)
+        {
+            float z = -car * 4.3f;
+            b.RoundedBox(new Vector3(0, 1.05f, z), new Vector3(2.2f, 1.7f, 4f), 0.45f, Palette.White);
+            b.RoundedBox(new Vector3(0, 0.55f, z), new Vector3(2.26f, 0.35f, 4.02f), 0.15f, Palette.Teal);
+            b.RoundedBox(new Vector3(0, 1.35f, z), new Vector3(2.24f, 0.5f, 3.4f), 0.2f, Palette.Ink.Shade(1.6f));
+            b.RoundedBox(new Vector3(0, 0.85f, z), new Vector3(2.27f, 0.12f, 4.03f), 0.05f, Palette.Red);
+        }
+        // The nose, rounded off in front of the lead car.
+        b.Ellipsoid(new Vector3(0, 0.95f, 2.1f), new Vector3(1.1f, 0.85f, 1.4f), Palette.White);
+        b.Ellipsoid(new Vector3(0, 1.25f, 2.45f), new Vector3(0.75f, 0.35f, 0.7f), Palette.Ink.Shade(1.6f));
+        b.Sphere(new Vector3(0, 0.7f, 3.4f), 0.14f, Palette.Lamp);
+        b.AddMesh(world, train, "Express");
+        var run = new AnimationClip("Run", 8f);
+        run.Position("", Axis.Z, AnimationCurve.Linear(0, ParkMap.Railway[0].Z - 10, 8, ParkMap.Railway[1].Z + 20));
+        var controller = new AnimatorController("Express");
+        controller.BaseLayer.DefaultState = controller.BaseLayer.AddState(run.Name, run).Looping(false);
+        var express = root.AddComponent<RailwayExpress>();
+        express.railwayTrain = train;
+        express.railWayTrainAnimator = train.AddComponent<Animator>();
+        express.railWayTrainAnimator.Controller = controller;
+        train.SetActive(false);
     }
 
     /// <summary>The camera position that looks at <paramref name="focus"/> from the park's view, <paramref name="zoom"/> from its rest distance.</summary>
