@@ -33,6 +33,14 @@ public static class ParkTemplate
         ParkEvolution.Register(world);
         ParkDecorations.Register(world);
         ParkSites.Register(world);
+        world.Resources.Register<Zephyrix.Engine.Audio.AudioClip>(
+            FountainSound,
+            () =>
+            {
+                var clip = Kit.Sound.Effects.Render(Kit.Sound.SoundEffect.Whoosh);
+                return new Zephyrix.Engine.Audio.AudioClip(FountainSound, clip.SampleRate, clip.Channels, clip.Samples);
+            }
+        );
     }
 
     static Node Build(World world)
@@ -120,7 +128,46 @@ public static class ParkTemplate
         Tappable(world, root, "Mailbox", SelectController.eType.MAILBOX, ParkMap.Mailbox, new Vector3(1.4f, 2, 1.4f));
         root.AddComponent<SiteFactory>();
         Express(world, root);
+        Fountain(world, root);
         return root;
+    }
+
+    /// <summary>The fountain's splash when tapped, and its sound.</summary>
+    public const string FountainSound = "Fountain_Splash";
+
+    /// <summary>The plaza's fountain answers a tap: a spray of water leaps from its basin with a splash.</summary>
+    static void Fountain(World world, Node root)
+    {
+        ParkLayers.Define();
+        var node = world.CreateNode("Fountain Tap", root);
+        node.Transform.Position = ParkMap.Plaza;
+        var tap = node.AddComponent<SelectController>();
+        tap.type = SelectController.eType.CLICKPLAY;
+        tap.isPlaySound = true;
+        tap.SoundName = FountainSound;
+        var hit = world.CreateNode("Collider", node);
+        hit.Layer = ParkLayers.Gameplay;
+        hit.Transform.LocalPosition = new Vector3(0, 1, 0);
+        hit.AddComponent<BoxCollider>().Size = new Vector3(ParkMap.FountainRadius * 2, 2, ParkMap.FountainRadius * 2);
+        var spray = world.CreateNode("Spray", node);
+        spray.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
+        spray.Transform.Rotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+        var water = spray.AddComponent<ParticleSystem>();
+        water.Looping = false;
+        water.PlayOnEnable = false;
+        water.Duration = 0.4f;
+        water.Rate = 0;
+        water.Bursts = [new ParticleBurst(0, 40)];
+        water.Shape = ParticleShape.Cone;
+        water.ConeAngle = 25;
+        water.Radius = 0.3f;
+        water.Lifetime = new ValueRange(0.7f, 1.1f);
+        water.StartSpeed = new ValueRange(5f, 7f);
+        water.StartSize = new ValueRange(0.12f, 0.22f);
+        water.StartColor = Palette.Water;
+        water.StartColorAlt = Palette.White;
+        water.Gravity = 9;
+        water.Space = SimulationSpace.World;
     }
 
     /// <summary>

@@ -180,4 +180,20 @@ public sealed class RideTapTests : IDisposable
         Assert.True(hub._commandCenterMenu!.IsVisible);
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void A_tap_on_the_fountain_makes_it_spray()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var camera = world.FindComponent<CameraMovementController>()!;
+        var select = (SelectSystem)world.FindComponent<GameplaySystem>()!.SelectSystem!;
+        Run(world, 1);
+        camera.MoveTween(ParkTemplate.CameraPositionFor(ParkMap.Plaza, 0), 0.1f);
+        Run(world, 0.5f);
+        var spray = world.Find("Fountain Tap")!.GetComponentInChildren<Zephyrix.Engine.Animation.ParticleSystem>(true)!;
+        Assert.False(spray.IsPlaying);
+        select.Tap(ClearOfHud(world, select, ParkMap.Plaza));
+        Assert.True(spray.IsPlaying);
+        Assert.Empty(world.Problems.Entries);
+    }
 }

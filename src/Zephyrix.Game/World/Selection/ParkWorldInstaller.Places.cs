@@ -20,6 +20,7 @@ public sealed partial class ParkWorldInstaller
 
     void RegisterPlaceTaps(SelectSystem select)
     {
+        select.PlayEffect ??= key => gameplaySystem?.MarketSystem?._audioSystem?.Play(key, Kernel.Audio.AudioType.Fx);
         // The site, or its ruins: while the construction menu offers its button, a tap builds as the button does.
         select.OnRuinsTapped = _ =>
         {
