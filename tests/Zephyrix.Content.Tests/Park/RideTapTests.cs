@@ -196,4 +196,23 @@ public sealed class RideTapTests : IDisposable
         Assert.True(spray.IsPlaying);
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void A_tap_on_a_hero_walking_the_park_opens_that_heros_menu()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var hub = world.FindComponent<UISystem>()!;
+        var camera = world.FindComponent<CameraMovementController>()!;
+        var select = (SelectSystem)world.FindComponent<GameplaySystem>()!.SelectSystem!;
+        var heroes = world.FindComponent<Zephyrix.Game.Heroes.HeroSystem>()!;
+        Run(world, 2);
+        var hero = heroes.heroModels.Values.First(h => h.Node.ActiveInHierarchy && h.IsNone());
+        hero.Node.SetActive(true);
+        camera.MoveTween(ParkTemplate.CameraPositionFor(hero.Transform.Position, -8), 0.05f);
+        Run(world, 0.2f);
+        select.Tap(ClearOfHud(world, select, hero.Transform.Position - new Vector3(0, 0.2f, 0)));
+        Run(world, 1);
+        Assert.True(hub.isHeroOrSudenShow(hero.heroId));
+        Assert.Empty(world.Problems.Entries);
+    }
 }
