@@ -4,6 +4,7 @@ using Zephyrix.Content.Kit.Shapes;
 using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Game.Heroes;
+using Zephyrix.Game.ParkWorld.Selection;
 
 namespace Zephyrix.Content.Heroes;
 
@@ -35,6 +36,13 @@ public static class HeroBodies
         b.Ring(new Vector3(0, 0.02f, 0), 0.55f, 0.05f, Palette.Yellow);
         ring.AddComponent<MeshRenderer>().Mesh = b.ToMesh("Hero Ring");
         ring.SetActive(false);
+        // A tap on the hero in the park reaches it.
+        ParkLayers.Define();
+        shell.AddComponent<SelectController>().type = SelectController.eType.HERO;
+        var hit = world.CreateNode("Tap Area", shell);
+        hit.Layer = ParkLayers.Gameplay;
+        hit.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
+        hit.AddComponent<Zephyrix.Engine.Physics.BoxCollider>().Size = new Vector3(0.9f, 1.6f, 0.9f);
         return shell;
     }
 

@@ -3,7 +3,7 @@ using Zephyrix.Game.ParkWorld.Selection;
 
 namespace Zephyrix.Content.MiniGames;
 
-/// <summary>Opens the mini-game menu on a booth's game when the player taps the booth in the park.</summary>
+/// <summary>Opens the mini-game menu on a booth's game when the player taps the booth in the park, the camera framing the booth.</summary>
 public sealed class BoothTaps : Component, IUpdatable
 {
     public Action<int>? Open;
@@ -30,10 +30,20 @@ public sealed class BoothTaps : Component, IUpdatable
 
     void Tapped(SelectController tapped)
     {
-        if (tapped.GetComponent<GameboxGroup>() is { } booth)
-        {
-            booth.isNeedShownFinger = false;
-            Open?.Invoke((int)booth.curtype);
-        }
+        if (tapped.GetComponent<GameboxGroup>() is not { } booth)
+            return;
+        tapped.Rebind();
+        World
+            .FindComponent<Zephyrix.Game.Park.Market.MarketSystem>(includeInactive: true)
+            ?.SendGameLog?.Invoke("click", 2);
+        Open?.Invoke((int)booth.curtype);
+        // The camera frames the booth the menu belongs to.
+        if (
+            booth.cameraPoint is { } point
+            && World.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(includeInactive: true)
+                is { } camera
+        )
+            camera.MoveTween(point.Position, ParkWorldInstaller.CommonCamMoveDura, false, null);
+        booth.isNeedShownFinger = false;
     }
 }

@@ -42,6 +42,9 @@ public static class ParkMap
 
     /// <summary>The railway on the west edge, south to north, and its station.</summary>
     public static readonly Vector3[] Railway = [new(-34, 0, -70), new(-34, 0, 80)];
+
+    /// <summary>The express line, beside the railway on its west: the express sweeps past now and then.</summary>
+    public const float ExpressX = -38.5f;
     public static readonly Vector3 Station = new(-30.5f, 0, -24);
 
     /// <summary>Sea east of the park: its shore line (x) and the harbour pier where the ship and the boat moor.</summary>

@@ -167,8 +167,14 @@ public static class ParkScenery
                 0.01f,
                 Palette.White
             );
-        // The railway: sleepers and two rails along the west edge.
-        var (south, north) = (ParkMap.Railway[0], ParkMap.Railway[1]);
+        // The railway: sleepers and two rails along the west edge, and beyond it the express line's.
+        Track(b, ParkMap.Railway[0], ParkMap.Railway[1]);
+        var express = new Vector3(ParkMap.ExpressX - ParkMap.Railway[0].X, 0, 0);
+        Track(b, ParkMap.Railway[0] + express, ParkMap.Railway[1] + express);
+    }
+
+    static void Track(ShapeBuilder b, Vector3 south, Vector3 north)
+    {
         b.RoundedBox(
             (south + north) / 2 + new Vector3(0, 0.05f, 0),
             new Vector3(3.2f, 0.1f, north.Z - south.Z),
@@ -256,6 +262,7 @@ public static class ParkScenery
                 || ParkMap.OnParadeLoop(p, 3.2f)
                 || ParkMap.OnParadeStart(p, 3.2f)
                 || MathF.Abs(p.X - ParkMap.Railway[0].X) < 2.6f
+                || MathF.Abs(p.X - ParkMap.ExpressX) < 2.6f
                 || MathF.Abs(p.Z - ParkMap.Road[0].Z) < 4.5f
             )
                 continue;

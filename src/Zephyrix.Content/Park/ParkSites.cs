@@ -74,7 +74,8 @@ public static class ParkSites
         if (site.CheckRollerCoasterBuilding())
             RollerCoaster(world, node, site, pieces);
         else
-            RisingRide(world, node, site, pieces, w);
+            // The pool fills the water park's middle: Bram works from its deck, further out.
+            RisingRide(world, node, site, pieces, w, reach: shop == "ELECTRONICS" ? 0.85f : 0.55f);
         world.DestroyImmediate(pieces.Preview);
         return node;
     }
@@ -170,7 +171,14 @@ public static class ParkSites
     }
 
     /// <summary>An ordinary site: five parts, each of two fragments, each part ringed by its scaffold poles.</summary>
-    static void RisingRide(World world, Node site, GeneratorVisualModelBuilding model, Pieces pieces, float w)
+    static void RisingRide(
+        World world,
+        Node site,
+        GeneratorVisualModelBuilding model,
+        Pieces pieces,
+        float w,
+        float reach
+    )
     {
         const int parts = SiteParts;
         var beat = new List<Transform>();
@@ -196,7 +204,13 @@ public static class ParkSites
                     {
                         virtualModelFragments = [ghostFragment],
                         realModelFragments = [realFragment],
-                        beatPoints = BeatPoints(world, site, $"Beat {part}.{f}", w, part * FragmentsPerPart + f),
+                        beatPoints = BeatPoints(
+                            world,
+                            site,
+                            $"Beat {part}.{f}",
+                            w * reach,
+                            part * FragmentsPerPart + f
+                        ),
                         beatTime = BeatTime,
                         totalBeatTime = FragmentBeatTime,
                     }
@@ -356,12 +370,11 @@ public static class ParkSites
 
     /// <summary>
     /// Bram works round the front of the rising ride, facing its middle; each fragment has its own two spots, so
-    /// that he walks round as the part goes up.
+    /// that he walks round as the part goes up, <paramref name="r"/> from the middle.
     /// </summary>
-    static List<Transform> BeatPoints(World world, Node site, string name, float w, int fragment)
+    static List<Transform> BeatPoints(World world, Node site, string name, float r, int fragment)
     {
         float[] sides = [-140f, -165f, 165f, 140f, -115f, 115f];
-        float r = w * 0.55f;
         var points = new List<Transform>();
         for (int k = 0; k < 2; k++)
         {

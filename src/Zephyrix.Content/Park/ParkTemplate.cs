@@ -33,6 +33,14 @@ public static class ParkTemplate
         ParkEvolution.Register(world);
         ParkDecorations.Register(world);
         ParkSites.Register(world);
+        world.Resources.Register<Zephyrix.Engine.Audio.AudioClip>(
+            FountainSound,
+            () =>
+            {
+                var clip = Kit.Sound.Effects.Render(Kit.Sound.SoundEffect.Whoosh);
+                return new Zephyrix.Engine.Audio.AudioClip(FountainSound, clip.SampleRate, clip.Channels, clip.Samples);
+            }
+        );
     }
 
     static Node Build(World world)
@@ -56,7 +64,7 @@ public static class ParkTemplate
             var plot = ParkMap.Plots[i];
             var anchor = Point(world, root, "Anchor " + plot.ZoneId, plot.Centre);
             model.zone2Transform.Add((plot.ZoneId, anchor));
-            model.nextDepartmentPoints[i] = Point(world, slots, "Site " + plot.ZoneId, plot.Centre);
+            model.nextDepartmentPoints[i] = NextDepartmentButton(world, slots, plot);
             model.buildingCompleteCameraPoints[i] = Point(
                 world,
                 slots,
@@ -119,7 +127,80 @@ public static class ParkTemplate
         );
         Tappable(world, root, "Mailbox", SelectController.eType.MAILBOX, ParkMap.Mailbox, new Vector3(1.4f, 2, 1.4f));
         root.AddComponent<SiteFactory>();
+        Express(world, root);
+        Fountain(world, root);
         return root;
+    }
+
+    /// <summary>The fountain's splash when tapped, and its sound.</summary>
+    public const string FountainSound = "Fountain_Splash";
+
+    /// <summary>The plaza's fountain answers a tap: a spray of water leaps from its basin with a splash.</summary>
+    static void Fountain(World world, Node root)
+    {
+        ParkLayers.Define();
+        var node = world.CreateNode("Fountain Tap", root);
+        node.Transform.Position = ParkMap.Plaza;
+        var tap = node.AddComponent<SelectController>();
+        tap.type = SelectController.eType.CLICKPLAY;
+        tap.isPlaySound = true;
+        tap.SoundName = FountainSound;
+        var hit = world.CreateNode("Collider", node);
+        hit.Layer = ParkLayers.Gameplay;
+        hit.Transform.LocalPosition = new Vector3(0, 1, 0);
+        hit.AddComponent<BoxCollider>().Size = new Vector3(ParkMap.FountainRadius * 2, 2, ParkMap.FountainRadius * 2);
+        var spray = world.CreateNode("Spray", node);
+        spray.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
+        spray.Transform.Rotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+        var water = spray.AddComponent<ParticleSystem>();
+        water.Looping = false;
+        water.PlayOnEnable = false;
+        water.Duration = 0.4f;
+        water.Rate = 0;
+        water.Bursts = [new ParticleBurst(0, 40)];
+        water.Shape = ParticleShape.Cone;
+        water.ConeAngle = 25;
+        water.Radius = 0.3f;
+        water.Lifetime = new ValueRange(0.7f, 1.1f);
+        water.StartSpeed = new ValueRange(5f, 7f);
+        water.StartSize = new ValueRange(0.12f, 0.22f);
+        water.StartColor = Palette.Water;
+        water.StartColorAlt = Palette.White;
+        water.Gravity = 9;
+        water.Space = SimulationSpace.World;
+    }
+
+    /// <summary>
+    /// The express: a sleek four-car train that runs the express line from one end of the park to the other in
+    /// eight seconds, now and then.
+    /// </summary>
+    static void Express(World world, Node root)
+    {
+        var train = world.CreateNode("Express", root);
+        train.Transform.Position = new Vector3(ParkMap.ExpressX, 0.25f, ParkMap.Railway[0].Z);
+        var b = new ShapeBuilder();
+        for (int car = 0; car < 4; car++)
+        {
+            float z = -car * 4.3f;
+            b.RoundedBox(new Vector3(0, 1.05f, z), new Vector3(2.2f, 1.7f, 4f), 0.45f, Palette.White);
+            b.RoundedBox(new Vector3(0, 0.55f, z), new Vector3(2.26f, 0.35f, 4.02f), 0.15f, Palette.Teal);
+            b.RoundedBox(new Vector3(0, 1.35f, z), new Vector3(2.24f, 0.5f, 3.4f), 0.2f, Palette.Ink.Shade(1.6f));
+            b.RoundedBox(new Vector3(0, 0.85f, z), new Vector3(2.27f, 0.12f, 4.03f), 0.05f, Palette.Red);
+        }
+        // The nose, rounded off in front of the lead car.
+        b.Ellipsoid(new Vector3(0, 0.95f, 2.1f), new Vector3(1.1f, 0.85f, 1.4f), Palette.White);
+        b.Ellipsoid(new Vector3(0, 1.25f, 2.45f), new Vector3(0.75f, 0.35f, 0.7f), Palette.Ink.Shade(1.6f));
+        b.Sphere(new Vector3(0, 0.7f, 3.4f), 0.14f, Palette.Lamp);
+        b.AddMesh(world, train, "Express");
+        var run = new AnimationClip("Run", 8f);
+        run.Position("", Axis.Z, AnimationCurve.Linear(0, ParkMap.Railway[0].Z - 10, 8, ParkMap.Railway[1].Z + 20));
+        var controller = new AnimatorController("Express");
+        controller.BaseLayer.DefaultState = controller.BaseLayer.AddState(run.Name, run).Looping(false);
+        var express = root.AddComponent<RailwayExpress>();
+        express.railwayTrain = train;
+        express.railWayTrainAnimator = train.AddComponent<Animator>();
+        express.railWayTrainAnimator.Controller = controller;
+        train.SetActive(false);
     }
 
     /// <summary>The camera position that looks at <paramref name="focus"/> from the park's view, <paramref name="zoom"/> from its rest distance.</summary>
@@ -154,6 +235,23 @@ public static class ParkTemplate
         hit.Layer = ParkLayers.Gameplay;
         hit.Transform.LocalPosition = new Vector3(0, size.Y / 2, 0);
         hit.AddComponent<BoxCollider>().Size = size;
+    }
+
+    /// <summary>
+    /// The slot of a plot, where its site stands: while it is the next to build, a tap anywhere on the plot opens
+    /// the construction menu (the construction view hides it, so that taps reach the site itself).
+    /// </summary>
+    static Transform NextDepartmentButton(World world, Node parent, ParkPlot plot)
+    {
+        ParkLayers.Define();
+        var point = Point(world, parent, "Site " + plot.ZoneId, plot.Centre);
+        point.Node.AddComponent<SelectController>().type = SelectController.eType.NEXTDEPARTMENT;
+        var hit = world.CreateNode("Collider", point.Node);
+        hit.Layer = ParkLayers.Gameplay;
+        hit.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
+        hit.AddComponent<BoxCollider>().Size = new Vector3(plot.Radius * 1.6f, 3, plot.Radius * 1.6f);
+        point.Node.SetActive(false);
+        return point;
     }
 
     /// <summary>A hoarding round a plot under construction: striped panels and warning lamps.</summary>

@@ -540,6 +540,8 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
 
     public void GoToExit(int id) => GetControllerFor(id)?.GoToExit();
 
+    public bool IsBuildingVisitor(int id) => GetControllerFor(id) is PeopleNPCController { isBuilding: true };
+
     public void StartMission(int id) => GetControllerFor(id)?.EnterStatus(PeopleModel.eStatus.NPC_MISSION);
 
     public void MissionFinished(int id, Vector3 position, Quaternion rotation)

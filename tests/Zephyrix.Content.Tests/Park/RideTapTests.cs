@@ -126,4 +126,93 @@ public sealed class RideTapTests : IDisposable
         Assert.True(lessons.IsCompleted(profits));
         Assert.False(lessons.IsAnyTutorialRunning);
     }
+
+    /// <summary>The screen point over <paramref name="at"/> (raised by a few heights in turn) that no HUD button covers.</summary>
+    static Vector2 ClearOfHud(World world, SelectSystem select, Vector3 at)
+    {
+        var camera = world.Rendering.MainCamera!;
+        foreach (var height in new[] { 1f, 2.5f, 0.2f, 4f })
+        {
+            var screen = camera.WorldToScreenPoint(at + new Vector3(0, height, 0));
+            var point = new Vector2(screen.X, screen.Y);
+            if (!select.CheckUIEventSystem(new Vector3(point, 0)))
+                return point;
+        }
+        throw new InvalidOperationException("The HUD covers the spot.");
+    }
+
+    [Fact]
+    public void A_tap_on_the_next_plot_opens_its_construction_and_once_a_part_has_landed_a_tap_on_the_site_builds_it()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var market = world.FindComponent<MarketSystem>()!;
+        var hub = world.FindComponent<UISystem>()!;
+        var camera = world.FindComponent<CameraMovementController>()!;
+        var select = (SelectSystem)world.FindComponent<GameplaySystem>()!.SelectSystem!;
+        Run(world, 1);
+        market.AddGems(1000);
+        market.AddMoneyAmount(100_000);
+        var site = market._view!._currentViewModel!.nextDepartmentBuilding!;
+        camera.MoveTween(ParkTemplate.CameraPositionFor(site.Transform.Position, 0), 0.1f);
+        Run(world, 0.5f);
+
+        select.Tap(ClearOfHud(world, select, site.Transform.Position));
+        Run(world, 2);
+        Assert.True(hub._buildingMenuNew!.IsVisible, "the plot opens the construction menu");
+        Assert.True(site.IsReadyToBuild);
+        select.Tap(ClearOfHud(world, select, site.realModelParts[0].Transform.Position));
+        Assert.True(site.BramIsStartBuilding, "the tap on the site starts the part, as the button would");
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_tap_on_the_command_centre_flies_the_camera_there_and_opens_its_panel()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var hub = world.FindComponent<UISystem>()!;
+        var camera = world.FindComponent<CameraMovementController>()!;
+        var select = (SelectSystem)world.FindComponent<GameplaySystem>()!.SelectSystem!;
+        Run(world, 1);
+        camera.MoveTween(ParkTemplate.CameraPositionFor(ParkMap.CommandCenter, 0), 0.1f);
+        Run(world, 0.5f);
+        select.Tap(ClearOfHud(world, select, ParkMap.CommandCenter));
+        Run(world, 4);
+        Assert.True(hub._commandCenterMenu!.IsVisible);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_tap_on_the_fountain_makes_it_spray()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var camera = world.FindComponent<CameraMovementController>()!;
+        var select = (SelectSystem)world.FindComponent<GameplaySystem>()!.SelectSystem!;
+        Run(world, 1);
+        camera.MoveTween(ParkTemplate.CameraPositionFor(ParkMap.Plaza, 0), 0.1f);
+        Run(world, 0.5f);
+        var spray = world.Find("Fountain Tap")!.GetComponentInChildren<Zephyrix.Engine.Animation.ParticleSystem>(true)!;
+        Assert.False(spray.IsPlaying);
+        select.Tap(ClearOfHud(world, select, ParkMap.Plaza));
+        Assert.True(spray.IsPlaying);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_tap_on_a_hero_walking_the_park_opens_that_heros_menu()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var hub = world.FindComponent<UISystem>()!;
+        var camera = world.FindComponent<CameraMovementController>()!;
+        var select = (SelectSystem)world.FindComponent<GameplaySystem>()!.SelectSystem!;
+        var heroes = world.FindComponent<Zephyrix.Game.Heroes.HeroSystem>()!;
+        Run(world, 2);
+        var hero = heroes.heroModels.Values.First(h => h.Node.ActiveInHierarchy && h.IsNone());
+        hero.Node.SetActive(true);
+        camera.MoveTween(ParkTemplate.CameraPositionFor(hero.Transform.Position, -8), 0.05f);
+        Run(world, 0.2f);
+        select.Tap(ClearOfHud(world, select, hero.Transform.Position - new Vector3(0, 0.2f, 0)));
+        Run(world, 1);
+        Assert.True(hub.isHeroOrSudenShow(hero.heroId));
+        Assert.Empty(world.Problems.Entries);
+    }
 }

@@ -80,6 +80,28 @@ public class EconomyTests
         Assert.Equal(now >= 1 ? [7] : [], visitors.Paid);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_special_visitor_who_asked_for_the_ride_leaves_after_it_and_any_other_goes_on_with_its_mission(
+        bool builder
+    )
+    {
+        var f = new ParkFixture();
+        var visitors = new FakeVisitors();
+        f.Market.PeopleSystem = visitors;
+        if (builder)
+            visitors.Builders.Add(4);
+        f.Market.PeopleNPCDispatched(
+            f.Zone("FRUIT"),
+            4,
+            10,
+            (System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity)
+        );
+        Assert.Equal(builder ? [4] : [], visitors.SentOut);
+        Assert.Equal(5, f.Market.GetMoney());
+    }
+
     [Fact]
     public void A_visitor_served_twice_pays_on_its_growing_value_and_the_pile_stops_at_its_cap()
     {

@@ -28,6 +28,10 @@ public sealed class FakeVisitors : IParkVisitorRegistry
 
     public void GoToExit(int id) => SentOut.Add(id);
 
+    public readonly HashSet<int> Builders = [];
+
+    public bool IsBuildingVisitor(int id) => Builders.Contains(id);
+
     public void StartMission(int id) { }
 
     public void MissionFinished(int id, Vector3 position, Quaternion rotation) { }

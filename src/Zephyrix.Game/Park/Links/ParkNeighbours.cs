@@ -14,6 +14,9 @@ public interface IParkVisitorRegistry
     void ForceExitWaiting(int id);
     void ExitMarket(int id);
     void GoToExit(int id);
+
+    /// <summary>The visitor is a special visitor who asked for the attraction built last.</summary>
+    bool IsBuildingVisitor(int id);
     void StartMission(int id);
     void MissionFinished(int id, Vector3 position, Quaternion rotation);
 

@@ -31,7 +31,10 @@ public sealed partial class MarketSystem
         EnterWaitZone(id, false);
     }
 
-    /// <summary>The same for a special visitor, which then finishes its mission at the target pose.</summary>
+    /// <summary>
+    /// The same for a special visitor: one who asked for an attraction has had its ride on it and leaves the park;
+    /// any other finishes its mission at the target pose.
+    /// </summary>
     public void PeopleNPCDispatched(
         GeneratorModel model,
         int id,
@@ -41,7 +44,10 @@ public sealed partial class MarketSystem
     {
         PeopleSystem?.AddValueTo(id, v);
         Checkout(model, id);
-        PeopleSystem?.MissionFinished(id, target.Position, target.Rotation);
+        if (PeopleSystem?.IsBuildingVisitor(id) == true)
+            PeopleSystem.GoToExit(id);
+        else
+            PeopleSystem?.MissionFinished(id, target.Position, target.Rotation);
     }
 
     /// <summary>Served visitors needed before a zone's pile can be collected, for the attractions built so far.</summary>

@@ -133,12 +133,13 @@ public sealed class MarketView : Component
         if (_model is null || _currentViewModel is null)
             return;
         DestroyNextDepartBuilding();
-        if (_model.shopsBuilded >= maxBuildingCount)
-            return;
-        var shop = MarketSystem.GetDepartmentNameByIndex(_model.shopsBuilded);
         var points = _currentViewModel.nextDepartmentPoints;
         foreach (var point in points)
             point?.Node.SetActive(false);
+        _currentViewModel.nextDepartmentButton = null;
+        if (_model.shopsBuilded >= maxBuildingCount)
+            return;
+        var shop = MarketSystem.GetDepartmentNameByIndex(_model.shopsBuilded);
         var slot = _model.shopsBuilded < points.Length ? points[_model.shopsBuilded] : null;
         _currentViewModel.nextDepartmentBuilding = _currentViewModel.CreateSite?.Invoke(shop, slot);
         _currentViewModel.nextDepartmentButton = slot?.Node;

@@ -11,7 +11,7 @@ namespace Zephyrix.Game.ParkWorld.Selection;
 /// the camera flies to the ride in the common 0.3 s, the ride pops and plays its sound, then <see cref="ZoneTapped"/>
 /// runs for the features that collect the pile and open the attraction menu.
 /// </summary>
-public sealed class ParkWorldInstaller : Installer
+public sealed partial class ParkWorldInstaller : Installer
 {
     /// <summary>Seconds of the common camera move.</summary>
     public const float CommonCamMoveDura = 0.3f;
@@ -43,6 +43,7 @@ public sealed class ParkWorldInstaller : Installer
             }
         }
         select.Register(SelectController.eType.ZONE, OnZone);
+        RegisterPlaceTaps(select);
         Container.Bind<SelectSystem>().FromInstance(select);
         if (worldCamera != null)
             Container.Bind<CameraMovementController>().FromInstance(worldCamera);
@@ -96,6 +97,7 @@ public sealed class ParkWorldInstaller : Installer
             market.SendGameLog?.Invoke("click", 28);
             market._audioSystem?.Play("KeyGetReward", Kernel.Audio.AudioType.Fx);
             market.CollectPile(zone, 0);
+            World.FindComponent<Data.Hub.DataController>(includeInactive: true)?.ResetNoneOpera();
         }
         ride.PlaySoundKey ??= key => market?._audioSystem?.Play(key, Kernel.Audio.AudioType.Fx);
         var coaster = ride as GeneratorVisualModelRollercoaster;

@@ -1,0 +1,126 @@
+using Zephyrix.Game.Park.View;
+
+namespace Zephyrix.Game.ParkWorld.Selection;
+
+/// <summary>Taps on the park's places: the site under construction, its plot, the command centre and the mailbox.</summary>
+public sealed partial class ParkWorldInstaller
+{
+    /// <summary>The command centre flight's speed, units per second, and its white screen's lead and length, seconds.</summary>
+    public float commandCenterCameraMoveSpeed = 20,
+        commandCenterWhiteScreenTime = 0.1f,
+        commandCenterWhiteScreenDuration = 1;
+
+    /// <summary>Within this distance of the mailbox's view the album opens without a camera move.</summary>
+    public const float MailboxNear = 1;
+
+    /// <summary>The camera is on its way to the command centre: further taps there wait.</summary>
+    public bool isMoveToCommandCenter { get; private set; }
+
+    MarketVisualModel? Template => gameplaySystem?.MarketSystem?._view?._currentViewModel;
+
+    void RegisterPlaceTaps(SelectSystem select)
+    {
+        select.PlayEffect ??= key => gameplaySystem?.MarketSystem?._audioSystem?.Play(key, Kernel.Audio.AudioType.Fx);
+        // The site, or its ruins: while the construction menu offers its button, a tap builds as the button does.
+        select.OnRuinsTapped = _ =>
+        {
+            if (uiSystem?._buildingMenuNew is { IsVisible: true, IsCanClickBuild: true } menu)
+                menu.OnClickModelPart();
+        };
+        select.Register(SelectController.eType.NEXTDEPARTMENT, _ => uiSystem?.ShowNextDepartment());
+        select.Register(SelectController.eType.OFFICE, _ => OnOffice());
+        select.Register(SelectController.eType.MAILBOX, OnMailbox);
+        select.Register(SelectController.eType.HERO, OnHero);
+    }
+
+    /// <summary>The repair rescue, whose camera keeps to the rescue's own view rather than the hero.</summary>
+    const int RepairMission = 20003;
+
+    /// <summary>
+    /// A tap on a hero: at a rescue its task is touched (the camera follows it, or shows the repair, while the
+    /// rescue runs); on a mission still under way it says a line about it; then the hero itself is touched
+    /// (a finished task's high five, its greeting, or its menu).
+    /// </summary>
+    void OnHero(SelectController tapped)
+    {
+        if (tapped.GetComponentInParent<Heroes.HeroModel>(includeInactive: true) is not { } hero)
+            return;
+        if (hero.IsRescue())
+        {
+            var task = hero.GetCurSuddenTask();
+            hero.OnHeroStateTouchEvent(2, task, !hero.IsRescueComplete(), task?.MissionId != RepairMission);
+            return;
+        }
+        if (hero.IsDispatchMission() && !hero.isMissionComplete())
+            gameplaySystem?.MarketSystem?._audioSystem?.Play(
+                string.Create(
+                    System.Globalization.CultureInfo.InvariantCulture,
+                    $"KeyMissionClick{hero.heroId}_{hero.getHeroMissionId() % 10}_{World.Random.Range(0, 2)}"
+                ),
+                Kernel.Audio.AudioType.Dialog
+            );
+        hero.OnHeroStateTouchEvent(1, null, true, true);
+    }
+
+    /// <summary>The HUD steps aside and the camera flies to the command centre, whose panel opens on arrival.</summary>
+    void OnOffice()
+    {
+        if (isMoveToCommandCenter || uiSystem is not { } hub || worldCamera is not { } camera)
+            return;
+        if (Template?.commandCenterCameraPoint is not { } point)
+        {
+            hub.ShowCommandCenterPanel();
+            return;
+        }
+        isMoveToCommandCenter = true;
+        hub.HideMainMenu(0.2f);
+        float seconds =
+            System.Numerics.Vector3.Distance(camera.Position, point.Position)
+            / Math.Max(0.01f, commandCenterCameraMoveSpeed);
+        void Arrived()
+        {
+            isMoveToCommandCenter = false;
+            hub.ShowCommandCenterPanel();
+        }
+        if (camera.ShowWhiteScreen != null)
+            camera.MoveTweenToCommandCenter(
+                point.Position,
+                seconds,
+                commandCenterWhiteScreenTime,
+                commandCenterWhiteScreenDuration,
+                Arrived,
+                null
+            );
+        else
+            camera.MoveTween(point.Position, seconds, false, Arrived);
+    }
+
+    /// <summary>
+    /// The camera comes to the mailbox and the postcards open: a newly arrived one in its viewer, else the album
+    /// (at once when the camera already stands there).
+    /// </summary>
+    void OnMailbox(SelectController tapped)
+    {
+        tapped.Rebind();
+        if (uiSystem is not { } hub)
+            return;
+        void Open()
+        {
+            gameplaySystem?.MarketSystem?._audioSystem?.Play("ui_button_click", Kernel.Audio.AudioType.Fx);
+            if (hub.emailTipSystem is { } mail)
+                mail.OnclickShowAlbumPanel();
+            else
+                hub.ShowPhotoAlbumPanel();
+        }
+        if (Template?.mailBoxCamPoint is not { } point || worldCamera is not { } camera)
+        {
+            Open();
+            return;
+        }
+        bool newCard = hub.emailTipSystem?.NewPostcards().Count > 0;
+        if (!newCard && System.Numerics.Vector3.Distance(camera.Position, point.Position) <= MailboxNear)
+            Open();
+        else
+            camera.MoveTween(point.Position, CommonCamMoveDura, false, Open);
+    }
+}
