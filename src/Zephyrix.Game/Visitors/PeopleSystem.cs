@@ -569,6 +569,10 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
                 continue;
             marketSystem.RemovePeople(id);
             RemoveFromLines(c);
+            // Nothing may hold on to a removed visitor: its scene object is about to serve another one.
+            marketSystem.RemoveFromWaitingZone(id);
+            foreach (var zone in marketSystem.GetModel().zones.Values)
+                zone.peopleQueue.Remove(c);
             if (c is PeopleNPCController npc)
                 NPCSystem?.OnDeleted(npc);
             // A VIP's scene object belongs to the VIP registry, which gives it back to the park's pool.
