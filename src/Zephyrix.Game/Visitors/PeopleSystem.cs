@@ -236,6 +236,8 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
                     !c.GetPeopleView().Walker.isNPC
                     && !c.GetPeopleView().Walker.isGatherForbid
                     && c.GetModel().status is not (PeopleModel.eStatus.GATHER or PeopleModel.eStatus.TAKE_BALLOON)
+                    // One called to a clown's balloon is taking its balloon, though its scene stands for the state.
+                    && c.GetModel().eventState is not Life.MarketClownView.BalloonTaker
                     && System.Numerics.Vector3.Distance(center, c.Position) < distance
                 )
                 .OrderBy(c => System.Numerics.Vector3.Distance(center, c.Position)),
@@ -473,8 +475,8 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             NPCSystem?.Remove(npc);
     }
 
-    /// <summary>Visitors in the park itself: those counted against the cap, less the ones standing in the lines.</summary>
-    public int GetPeoplesCountInMarket() => GetPeoplesCount() - _waitTrainPeople.Count - _waitShipPeople.Count;
+    /// <summary>Visitors in the park less the line members standing at their places (those still walking there count).</summary>
+    public int GetPeoplesCountInMarket() => GetPeoplesCount() - GetWaitTrainPeoplesCount() - GetWaitShipPeopleCount();
 
     /// <summary>True when the visitor stands at its place in a train or ship line (not still walking to it).</summary>
     public bool HasReachedLine(PeopleController visitor) =>
