@@ -104,9 +104,15 @@ public static class ParkSites
     static void SpecialVisitorPoints(World world, Node node, GeneratorVisualModelBuilding site, ParkPlot plot)
     {
         var facing = MathX.Euler(0, plot.Yaw + 180, 0);
-        site.npcStartPoint = Point(world, node, "Visitor Start", plot.Front * (plot.Radius + 6) + plot.Side * 1.5f);
+        // A few steps along the avenue from the plot's branch (on the side clear of the fountain), and beside the
+        // gate: both on walking ground.
+        var start =
+            new[] { 3f, -3f }
+                .Select(dz => new Vector3(0, 0, plot.Gate.Z + dz))
+                .FirstOrDefault(ParkPaths.IsPath, new Vector3(0, 0, plot.Gate.Z)) - plot.Centre;
+        site.npcStartPoint = Point(world, node, "Visitor Start", start);
         site.npcStartPoint.Rotation = facing;
-        site.npcEndPoint = Point(world, node, "Visitor End", plot.Front * (plot.Radius + 2) + plot.Side * 1.2f);
+        site.npcEndPoint = Point(world, node, "Visitor End", plot.Gate - plot.Centre + plot.Side * 1.2f);
         site.npcEndPoint.Rotation = facing;
     }
 

@@ -325,7 +325,15 @@ public sealed class NPCSystem(
     public void OnShopBuilt((System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation)? point)
     {
         int before = marketSystem.GetAvaiableZones() - 1;
-        if (GetBuildingNPC(before) is not { } npc || npc.GetModel().status != PeopleModel.eStatus.NPC_WAITING)
+        if (GetBuildingNPC(before) is not { } npc)
+            return;
+        // Sent over to the site as the last part started, it waited for the attraction to stand: now it thanks.
+        if (npc.GetModel().status == PeopleModel.eStatus.NPC_MISSION_FINISHED)
+        {
+            npc.ShowMissionCompleteBubble();
+            return;
+        }
+        if (npc.GetModel().status != PeopleModel.eStatus.NPC_WAITING)
             return;
         npc.HideFaceEffect(true);
         var view = npc.GetPeopleView();

@@ -191,6 +191,13 @@ public sealed class PeopleNPCController(
         );
     }
 
+    /// <summary>The thanks bubble of a visitor whose wish is done, shown once what it waited for stands.</summary>
+    public void ShowMissionCompleteBubble()
+    {
+        if (_states.GetValueOrDefault(PeopleModel.eStatus.NPC_MISSION_FINISHED) is PeopleStateNPCMissionFinished done)
+            ShowBubble(done.OnTouchEvent, null, true);
+    }
+
     /// <summary>Shows the held bubble again.</summary>
     public void ShowFaceEffect() => bubbleWidget?.Show(0.2f);
 

@@ -27,9 +27,13 @@ public abstract class BubblePool<T> : Component
 
     public IReadOnlyList<T> Widgets => _widgets;
 
+    /// <summary>Whether the pool has been started; until then it holds no bubble and knows no template.</summary>
+    public bool IsInitialized { get; private set; }
+
     /// <summary>Starts the pool afresh from the bubbles now active under it.</summary>
     public virtual void Initialize()
     {
+        IsInitialized = true;
         _widgets.Clear();
         _usage.Clear();
         var found = Node.GetComponentsInChildren<T>().ToList();

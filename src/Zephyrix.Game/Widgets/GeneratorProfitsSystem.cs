@@ -15,8 +15,14 @@ public sealed class GeneratorProfitsSystem : BubblePool<GeneratorProfitsWidget>,
     public GeneratorProfitsWidget GetWidget(int visualType) =>
         FindWidget(visualType) ?? FindWidget(-1) ?? CreateWidget();
 
+    /// <summary>
+    /// Shows an attraction's bubble. Asked before the interface has started (a ride mended while a saved rescue is
+    /// restored), it shows nothing: the park shows every due pile itself once it is up.
+    /// </summary>
     public void ShowGeneratorProfitsWidget(int visualType, Vector3 point, Action<int> onTap)
     {
+        if (!IsInitialized)
+            return;
         var bubble = GetWidget(visualType);
         bubble.Bind(
             visualType,

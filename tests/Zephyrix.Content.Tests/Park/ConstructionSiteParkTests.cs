@@ -66,6 +66,10 @@ public sealed class ConstructionSiteParkTests : IDisposable
             Vector3.Distance(builder.Position, site.npcEndPoint!.Position) < 1f,
             $"walked to the end point, stands {Vector3.Distance(builder.Position, site.npcEndPoint.Position):0.0} off"
         );
+        Assert.False(builder.bubbleWidget?.Node.ActiveInHierarchy == true, "its thanks wait for the attraction");
+        Run(world, 20);
+        Assert.Equal(3, market.GetModel().shopsBuilded);
+        Assert.True(builder.bubbleWidget is { Node.ActiveInHierarchy: true, curstate: 3 }, "then it shows its thanks");
         Assert.Empty(world.Problems.Entries);
     }
 

@@ -207,8 +207,9 @@ public class ParkMapTests
             Assert.Equal(parts, site.virtualModelParts.Count);
             Assert.Equal(parts, site.realModelParts.Count);
             Assert.Equal(parts, site.partCameraPoints.Count(p => p != null));
-            Assert.NotNull(site.npcStartPoint);
-            Assert.NotNull(site.npcEndPoint);
+            // The visitor who asked for the ride is put and walks on walking ground, or it could not get there.
+            Assert.True(ParkPaths.IsPath(site.npcStartPoint!.Position), plot.ZoneId + " start");
+            Assert.True(ParkPaths.IsPath(site.npcEndPoint!.Position), plot.ZoneId + " end");
             if (site.CheckRollerCoasterBuilding())
             {
                 // Each part and Bram's ride carry the state named by the part's number, as long as its build.

@@ -10,7 +10,7 @@ namespace Zephyrix.Game.Tests.Widgets;
 
 public class ProfitBubbleTests
 {
-    static (UiFixture ui, GeneratorProfitsSystem pool, Camera camera) Park()
+    static (UiFixture ui, GeneratorProfitsSystem pool, Camera camera) Park(bool started = true)
     {
         var ui = new UiFixture();
         ui.World.Input.ScreenSize = new Vector2(540, 960);
@@ -26,9 +26,22 @@ public class ProfitBubbleTests
         template.Node.AddComponent<RectTransform>();
         template.button = template.Node.AddComponent<Button>();
         ui.Hub.generatorProfitsSystem = pool;
-        pool.Initialize();
+        if (started)
+            pool.Initialize();
         ui.Step();
         return (ui, pool, camera);
+    }
+
+    [Fact]
+    public void A_bubble_asked_for_before_the_interface_starts_is_left_for_later_instead_of_failing()
+    {
+        var (ui, pool, _) = Park(started: false);
+        using var _ui = ui;
+        pool.ShowGeneratorProfitsWidget(1, Vector3.Zero, _ => { });
+        Assert.Empty(pool.Widgets);
+        pool.Initialize();
+        pool.ShowGeneratorProfitsWidget(1, Vector3.Zero, _ => { });
+        Assert.True(pool.isExistProfitsWidget(1));
     }
 
     static Vector2 Expected(Camera camera, RectTransform canvas, Vector3 point)

@@ -237,6 +237,9 @@ public sealed partial class DriverRun
             savingUntil = World.Time.FrameCount + FrameCount(SavingSeconds);
             return false;
         }
+        // The next part is still on its way into place: the button comes once it has landed.
+        if (World.Time.FrameCount >= savingUntil && IsOpen("Buttons/CreatingState"))
+            return false;
         if (World.Time.FrameCount < savingUntil || !TapFirst("Buttons/BuildBtn"))
         {
             Close();

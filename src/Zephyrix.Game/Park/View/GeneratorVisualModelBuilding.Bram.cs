@@ -239,6 +239,7 @@ public sealed partial class GeneratorVisualModelBuilding
             );
             return;
         }
+        ShowLessonBuilder();
         BramIsStartBuilding = false;
         isBramExit = false;
         ModelBram?.Node.SetActive(false);
@@ -256,7 +257,15 @@ public sealed partial class GeneratorVisualModelBuilding
         }
         if (!IsWatchedSetFinished())
             return;
+        ShowLessonBuilder();
         BramIsStartBuilding = false;
         PartBuildComplete();
+    }
+
+    /// <summary>During a lesson, the lesson's own builder stands in view again once this one is off the site.</summary>
+    void ShowLessonBuilder()
+    {
+        if (_marketSystem?.tutorialSystem is Tutorials.TutorialSystem { IsAnyTutorialRunning: true } lessons)
+            lessons.SetBramActive(true);
     }
 }

@@ -430,6 +430,7 @@ public sealed partial class GeneratorVisualModelBuilding : Component, ILateUpdat
         ModelBram?.Node.SetActive(false);
         BramIsStartBuilding = false;
         isBramExit = isBramCheering = false;
+        ShowLessonBuilder();
         isPartFalling = false;
         isSetBtnState = false;
         isCameraMoving = false;
@@ -509,6 +510,8 @@ public sealed partial class GeneratorVisualModelBuilding : Component, ILateUpdat
         if (_marketModel is null || _npcSystem?.GetBuildingNPC(_marketModel.shopsBuilded) is not { } npc)
             return;
         npc.HideFaceEffect(true);
+        // Its thanks wait for the attraction to stand (the market's build tells it).
+        npc.GetModel().isNpcCompleteBubble = false;
         var view = npc.GetPeopleView();
         if (npcStartPoint != null)
             view.Transform.SetPositionAndRotation(npcStartPoint.Position, npcStartPoint.Rotation);

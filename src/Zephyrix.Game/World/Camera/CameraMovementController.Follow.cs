@@ -11,6 +11,9 @@ public sealed partial class CameraMovementController
     float followStayTime;
     float curFollowTime;
     Numerics.Vector3 startFollowPos;
+
+    /// <summary>The follow began from a view the bounds allow; one from outside them glides back in.</summary>
+    bool startInBounds;
     float startDistanceToGround;
     Numerics.Vector3 followOffset;
     bool isSetFollowOffset;
@@ -64,6 +67,9 @@ public sealed partial class CameraMovementController
         isExceptHeight = _isExceptY;
         _status = enumStatus.FOLLOW;
         startFollowPos = Cam.Position;
+        RepositionCamera();
+        startInBounds = Numerics.Vector3.DistanceSquared(Cam.Position, startFollowPos) < 1e-6f;
+        Cam.Position = startFollowPos;
         startDistanceToGround = ZoomDistance;
         followTarget = target;
         followZoom = zoom;
@@ -152,15 +158,20 @@ public sealed partial class CameraMovementController
         RepositionCamera();
         var focus = followTarget.Position + (isSetFollowOffset ? followOffset : Numerics.Vector3.Zero);
         FocusOnWorldPoint(focus, isExceptHeight ? -1 : ZoomDistance);
-        // The bounds hold where the follow is heading; on the way the camera blends from where it stood, so a
-        // view left outside the bounds (a free move, another zoom) glides back in instead of snapping there at
-        // the first step.
-        RepositionCamera();
-        var target = Cam.Position;
-        if (k >= 1)
-            SetCameraPosition(target, false);
+        if (startInBounds)
+            SetCameraPosition(Numerics.Vector3.Lerp(startFollowPos, Cam.Position, k), false);
         else
-            PlaceOnLineOfSight(Numerics.Vector3.Lerp(startFollowPos, target, k));
+        {
+            // The bounds hold where the follow is heading; on the way the camera blends from where it stood, so
+            // a view left outside the bounds (a free move, another zoom) glides back in instead of snapping there
+            // at the first step.
+            RepositionCamera();
+            var target = Cam.Position;
+            if (k >= 1)
+                SetCameraPosition(target, false);
+            else
+                PlaceOnLineOfSight(Numerics.Vector3.Lerp(startFollowPos, target, k));
+        }
         if (curFollowTime >= followDuration && followComplete != null)
         {
             var done = followComplete;
