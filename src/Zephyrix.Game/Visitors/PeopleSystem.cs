@@ -475,8 +475,8 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             NPCSystem?.Remove(npc);
     }
 
-    /// <summary>Visitors in the park less the line members standing at their places (those still walking there count).</summary>
-    public int GetPeoplesCountInMarket() => GetPeoplesCount() - GetWaitTrainPeoplesCount() - GetWaitShipPeopleCount();
+    /// <summary>Visitors in the park itself: those counted against the cap, less the ones in the lines.</summary>
+    public int GetPeoplesCountInMarket() => GetPeoplesCount() - _waitTrainPeople.Count - _waitShipPeople.Count;
 
     /// <summary>True when the visitor stands at its place in a train or ship line (not still walking to it).</summary>
     public bool HasReachedLine(PeopleController visitor) =>

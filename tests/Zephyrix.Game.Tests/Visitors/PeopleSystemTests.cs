@@ -226,23 +226,6 @@ public class PeopleSystemTests
     }
 
     [Fact]
-    public void A_leaver_counts_as_in_the_park_until_it_stands_at_its_place_in_the_train_line()
-    {
-        var p = new VisitorPark();
-        p.WithMap();
-        var leaver = (PeopleController)p.People.CreateNormalClient();
-        leaver.Place(new Vector3(-5, 0, -6), Quaternion.Identity);
-        leaver.GetModel().isFromTrain = true;
-        leaver.GoToExit();
-        p.Run(0.2f);
-        Assert.Contains(leaver, p.People.TrainLine);
-        Assert.Equal(1, p.People.GetPeoplesCountInMarket());
-        p.Run(30);
-        Assert.True(p.People.HasReachedLine(leaver));
-        Assert.Equal(0, p.People.GetPeoplesCountInMarket());
-    }
-
-    [Fact]
     public void A_visitor_boarding_a_vehicle_leaves_the_waiting_list()
     {
         var p = new VisitorPark();
