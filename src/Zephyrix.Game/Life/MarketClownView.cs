@@ -344,7 +344,7 @@ public sealed class MarketClownView : MarketRouteFigureView<ClownStopPointData, 
     }
 
     /// <summary>Where a visitor sent for a balloon reports its arrival.</summary>
-    sealed class BalloonTaker(MarketClownView clown, PeopleController visitor) : IPeopleEvent
+    internal sealed class BalloonTaker(MarketClownView clown, PeopleController visitor) : IPeopleEvent
     {
         public void PeopleReached(int peopleId)
         {

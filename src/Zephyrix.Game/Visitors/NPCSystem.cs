@@ -305,7 +305,13 @@ public sealed class NPCSystem(
     bool NeedsBuildingNPC() =>
         marketSystem.CanConstructNextDepartment
         && !CheckNpcBuildingExist(marketSystem.GetAvaiableZones())
-        && marketSystem.tutorialSystem?.IsCompleted((int)Tutorials.ParkETutorial.收集任务奖励) != false;
+        && marketSystem.tutorialSystem?.IsCompleted((int)Tutorials.ParkETutorial.收集任务奖励) != false
+        && HasPartsToPlace();
+
+    /// <summary>Parts of the next attraction are still to be placed (without a park view, taken as so).</summary>
+    bool HasPartsToPlace() =>
+        marketSystem.View is not { } view
+        || marketSystem.GetModel().nextDepartmentPartIndex < view.GetNextDepartmentPartCount();
 
     public bool CheckNpcBuildingExist(int shopsBuilded) => GetBuildingNPC(shopsBuilded) is not null;
 

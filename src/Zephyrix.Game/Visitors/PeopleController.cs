@@ -228,6 +228,8 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     /// <summary>Boards a train or ship at <paramref name="targetPosition"/>; <paramref name="complete"/> gets the place on arrival.</summary>
     public void TakeTrain(int index, Vector3 targetPosition, Action<object> complete)
     {
+        // On its way aboard it waits for no attraction any more.
+        _marketSystem.RemoveFromWaitingZone(_model.id);
         _model.index = index;
         _model.targetPosition = targetPosition;
         _model.complete = complete;

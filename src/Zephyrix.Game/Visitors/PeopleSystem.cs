@@ -236,6 +236,8 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
                     !c.GetPeopleView().Walker.isNPC
                     && !c.GetPeopleView().Walker.isGatherForbid
                     && c.GetModel().status is not (PeopleModel.eStatus.GATHER or PeopleModel.eStatus.TAKE_BALLOON)
+                    // One called to a clown's balloon is taking its balloon, though its scene stands for the state.
+                    && c.GetModel().eventState is not Life.MarketClownView.BalloonTaker
                     && System.Numerics.Vector3.Distance(center, c.Position) < distance
                 )
                 .OrderBy(c => System.Numerics.Vector3.Distance(center, c.Position)),
@@ -473,7 +475,7 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             NPCSystem?.Remove(npc);
     }
 
-    /// <summary>Visitors in the park itself: those counted against the cap, less the ones standing in the lines.</summary>
+    /// <summary>Visitors in the park itself: those counted against the cap, less the ones in the lines.</summary>
     public int GetPeoplesCountInMarket() => GetPeoplesCount() - _waitTrainPeople.Count - _waitShipPeople.Count;
 
     /// <summary>True when the visitor stands at its place in a train or ship line (not still walking to it).</summary>
@@ -571,6 +573,10 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
                 continue;
             marketSystem.RemovePeople(id);
             RemoveFromLines(c);
+            // Nothing may hold on to a removed visitor: its scene object is about to serve another one.
+            marketSystem.RemoveFromWaitingZone(id);
+            foreach (var zone in marketSystem.GetModel().zones.Values)
+                zone.peopleQueue.Remove(c);
             if (c is PeopleNPCController npc)
                 NPCSystem?.OnDeleted(npc);
             // A VIP's scene object belongs to the VIP registry, which gives it back to the park's pool.

@@ -206,6 +206,36 @@ public class PeopleSystemTests
     }
 
     [Fact]
+    public void A_removed_visitor_is_dropped_from_the_waiting_list_and_every_queue_so_its_reused_figure_is_left_alone()
+    {
+        var p = new VisitorPark();
+        var gone = (PeopleController)p.People.CreateNormalClient();
+        p.F.Model.queueNextZone.Add(gone.Id);
+        p.F.Zone("FRUIT").peopleQueue.Add(gone);
+        p.People.DeletePeople(gone.Id);
+        p.People.ProcessDeletedPeople();
+        Assert.DoesNotContain(gone.Id, p.F.Model.queueNextZone);
+        Assert.DoesNotContain(gone, p.F.Zone("FRUIT").peopleQueue);
+
+        // Its figure serves the next visitor; the queue's refresh no longer walks it to the old visitor's slot.
+        var next = (PeopleController)p.People.CreateNormalClient();
+        Assert.Same(gone.GetPeopleView(), next.GetPeopleView());
+        next.Place(new Vector3(-5, 0, -5), Quaternion.Identity);
+        p.Zone.RefreshPeopleInQueue();
+        Assert.Empty(next.GetPeopleView().Walker.targetPos);
+    }
+
+    [Fact]
+    public void A_visitor_boarding_a_vehicle_leaves_the_waiting_list()
+    {
+        var p = new VisitorPark();
+        var rider = (PeopleController)p.People.CreateNormalClient();
+        p.F.Model.queueNextZone.Add(rider.Id);
+        rider.TakeTrain(0, new Vector3(4, 0, 4), _ => { });
+        Assert.DoesNotContain(rider.Id, p.F.Model.queueNextZone);
+    }
+
+    [Fact]
     public void A_ready_path_of_one_step_is_walked_then_the_ready_spot_is_reached()
     {
         var p = new VisitorPark();

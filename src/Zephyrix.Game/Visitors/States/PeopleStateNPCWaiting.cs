@@ -307,7 +307,12 @@ public sealed class PeopleStateNPCWaiting(
             ShowLockedHero(hero);
             return false;
         }
-        if (heroes.GetHeroModelByHeroid(controller.heroId) is not { } model || !model.Node.ActiveInHierarchy)
+        // A hero away on a mission, a rescue, a carry or the parade cannot be met now: the tap does nothing.
+        if (
+            heroes.GetHeroModelByHeroid(controller.heroId) is not { } model
+            || !model.Node.ActiveInHierarchy
+            || model.IsBusy()
+        )
         {
             isFree = true;
             return false;
@@ -324,9 +329,9 @@ public sealed class PeopleStateNPCWaiting(
     void FollowHero(float deltaTime)
     {
         var model = Spawner.heroSystem?.GetHeroModelByHeroid(controller.heroId);
-        if (model is null || !model.Node.ActiveInHierarchy)
+        if (model is null || !model.Node.ActiveInHierarchy || model.IsBusy())
         {
-            // The hero went out of reach: the request goes back to its bubble.
+            // The hero went out of reach (or off on a mission): the request goes back to its bubble.
             controller.isFindHero = false;
             controller.HideFaceEffect(true);
             controller.ShowBubble(OnTouchEvent, OnCameraFollow, false);
