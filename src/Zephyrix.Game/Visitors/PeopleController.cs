@@ -404,10 +404,16 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         EnterStatus(PeopleModel.eStatus.WAY_TO_SHOP_QUEUE);
     }
 
-    public void ComeToReady(Vector3 target, Quaternion rotation, IReadOnlyList<Vector3>? path)
+    public void ComeToReady(
+        Vector3 target,
+        Quaternion rotation,
+        IReadOnlyList<Vector3>? path,
+        Func<IParkVisitor, int, bool>? atPathPoint = null
+    )
     {
         _model.targetPosition = target;
         _model.targetRotation = rotation;
+        _model.readyPathPointReached = atPathPoint is null ? null : step => atPathPoint(this, step);
         if (_model.status == PeopleModel.eStatus.WAY_TO_READY && _lastStatus is PeopleStateWayToReady ready)
         {
             ready.RefreshTargetPoint();

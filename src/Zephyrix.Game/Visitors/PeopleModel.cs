@@ -79,6 +79,12 @@ public sealed class PeopleModel
     /// <summary>Points of the curve or path the current status follows, if any.</summary>
     public IReadOnlyList<Vector3>? bezier;
 
+    /// <summary>
+    /// Asked at each point of the ready path reached, by its index; true when the attraction carries the visitor
+    /// on from there (the water park's ladder).
+    /// </summary>
+    public Func<int, bool>? readyPathPointReached;
+
     /// <summary>The curve of the curve-following statuses.</summary>
     public BezierUtil? bezierCurve;
 

@@ -160,7 +160,7 @@ public class PersonTests
     }
 
     [Fact]
-    public void Motions_share_one_controller_a_world_with_a_looping_state_each()
+    public void Motions_share_one_controller_a_world_with_a_state_each_looping_but_the_climb()
     {
         var world = new World();
         var controller = PersonMotion.Controller(world);
@@ -169,7 +169,8 @@ public class PersonTests
         {
             var state = controller.BaseLayer.FindState(motion);
             Assert.NotNull(state);
-            Assert.True(state!.Loop);
+            // The ladder climb plays once, from the foot to the top; every other motion runs on.
+            Assert.Equal(motion != PersonMotion.Climb, state!.Loop);
         }
         Assert.Equal(PersonMotion.Idle, controller.BaseLayer.DefaultState!.Name);
     }

@@ -61,4 +61,39 @@ public sealed class WaterParkTests : IDisposable
         Assert.True(thrownFromHand, "and threw it from there");
         Assert.True(world.Problems.Entries.Count == 0, string.Join("\n", world.Problems.Entries.Take(10)));
     }
+
+    [Fact]
+    public void Visitors_climb_the_ladder_one_after_another_and_line_up_at_the_top()
+    {
+        var world = ParkSession.WithAttractions(folder, 7);
+        var market = world.FindComponent<MarketSystem>()!;
+        var pool = world.FindComponents<GeneratorVisualModelSwimming>().Single(p => p.Node.ActiveInHierarchy);
+        var zone = market.GetModel().zones["ELECTRONICS"];
+        float foot = pool.downstairsPoint!.Position.Y,
+            top = pool.upstairsPoint!.Position.Y;
+        var heights = new Dictionary<PeopleController, List<float>>();
+        int climbingAtOnce = 0;
+        for (int frame = 0; frame < 60 * 240 && heights.Count(h => h.Value.Max() >= top - 0.01f) < 3; frame++)
+        {
+            world.Step(1 / 60f);
+            var climbers = zone.peopleReadyQueue!.SelectMany(line => line)
+                .Cast<PeopleController>()
+                .Where(p => p.GetPeopleView().EventPose == GeneratorVisualModelSwimming.ClimbState)
+                .ToList();
+            climbingAtOnce = Math.Max(climbingAtOnce, climbers.Count(c => c.Position.Y < (foot + top) / 2));
+            foreach (var climber in climbers)
+                (heights.TryGetValue(climber, out var list) ? list : heights[climber] = []).Add(climber.Position.Y);
+        }
+        Assert.True(heights.Count >= 3, $"{heights.Count} visitors climbed");
+        Assert.All(
+            heights.Values.Where(h => h.Max() >= top - 0.01f),
+            h =>
+            {
+                Assert.True(h.Zip(h.Skip(1)).All(p => p.Second >= p.First - 1e-4f), "the climb only goes up");
+                Assert.InRange(h.Count / 60f, 2.5f, 3.1f);
+            }
+        );
+        Assert.Equal(1, climbingAtOnce);
+        Assert.True(world.Problems.Entries.Count == 0, string.Join("\n", world.Problems.Entries.Take(10)));
+    }
 }

@@ -33,7 +33,12 @@ public class ServiceCycleTests
             HasReachedTarget = true;
         }
 
-        public void ComeToReady(Vector3 target, Quaternion rotation, IReadOnlyList<Vector3>? path) => Position = target;
+        public void ComeToReady(
+            Vector3 target,
+            Quaternion rotation,
+            IReadOnlyList<Vector3>? path,
+            Func<IParkVisitor, int, bool>? atPathPoint = null
+        ) => Position = target;
 
         public void ComeToEmployee(EmployeeController employee, Vector3 target, IReadOnlyList<Vector3>? curve)
         {
@@ -104,6 +109,8 @@ public class ServiceCycleTests
             (Vector3.Zero, Vector3.UnitZ);
 
         public IReadOnlyList<Vector3>? GetPeopleWayToReadyPath(int queueIndex, int place) => null;
+
+        public bool PlayWayToReadyBezierAnimator(IParkVisitor visitor, int step) => false;
 
         public bool CheckEmployeeReady(int employeeIndex) => true;
 

@@ -30,6 +30,9 @@ public static class PersonMotion
     public const string WalkWave = "WalkWave";
     public const string Hang = "Hang";
 
+    /// <summary>Going up a ladder, played once: the water park's climb to its slides.</summary>
+    public const string Climb = Zephyrix.Game.ParkWorld.Attractions.GeneratorVisualModelSwimming.ClimbState;
+
     public static IReadOnlyList<string> All { get; } =
     [
         Idle,
@@ -51,6 +54,7 @@ public static class PersonMotion
         Dive,
         Skip,
         WalkWave,
+        Climb,
     ];
 
     const float HipsY = 0.38f;
@@ -79,6 +83,7 @@ public static class PersonMotion
         yield return HappyClip();
         yield return LieClip();
         yield return DiveClip();
+        yield return ClimbClip();
         yield return SkipClip();
         yield return WalkWaveClip();
         yield return HangClip();
@@ -133,6 +138,27 @@ public static class PersonMotion
             .Turn(Head, Axis.Y, _ => -28)
             .MouthShape(_ => 1.25f, _ => 1.5f)
             .ToClip();
+    }
+
+    /// <summary>
+    /// Hand over hand up a ladder, five rungs a side: each arm reaches up as the other pulls, the knees lift in
+    /// turn, the body leans in to the rungs and the head looks up to the top.
+    /// </summary>
+    static AnimationClip ClimbClip()
+    {
+        var c = new RigClip(Climb, 2.8f);
+        float k = 5 * c.W;
+        var clip = c.HipsHeight(t => HipsY + 0.03f * Up(2 * k * t))
+            .Turn(ArmL, Axis.X, t => -150 + 28 * S(k * t))
+            .Turn(ArmR, Axis.X, t => -150 - 28 * S(k * t))
+            .Turn(LegL, Axis.X, t => -45 * Up(k * t))
+            .Turn(LegR, Axis.X, t => -45 * Up(k * t + MathF.PI))
+            .Turn(Torso, Axis.X, _ => 8)
+            .Turn(Head, Axis.X, _ => -14)
+            .MouthShape(_ => 0.9f, _ => 1.1f)
+            .ToClip();
+        clip.Loop = false;
+        return clip;
     }
 
     /// <summary>Lying on the back in the sun, hands behind the head, one knee up, breathing slowly.</summary>
@@ -394,7 +420,7 @@ public static class PersonMotion
         var controller = new AnimatorController("Person");
         foreach (var clip in Clips())
         {
-            var state = controller.BaseLayer.AddState(clip.Name, clip).Looping();
+            var state = controller.BaseLayer.AddState(clip.Name, clip).Looping(clip.Name != Climb);
             if (clip.Name == Idle)
                 controller.BaseLayer.DefaultState = state;
         }

@@ -28,6 +28,12 @@ public interface IAttractionBehaviour
     (Vector3 Target, Vector3 Look) GetPeopleWayToReadyTarget(int queueIndex, int place);
     IReadOnlyList<Vector3>? GetPeopleWayToReadyPath(int queueIndex, int place);
 
+    /// <summary>
+    /// A visitor on the ready path reached point <paramref name="step"/>: true when the attraction plays the way on
+    /// from there (the ladder's climb) and the visitor holds still until its figure's motion ends.
+    /// </summary>
+    bool PlayWayToReadyBezierAnimator(IParkVisitor visitor, int step);
+
     bool CheckEmployeeReady(int employeeIndex);
     int GetMaxPeopleCountInEmployee();
     bool ArrivedEmployeePointInstant(IParkVisitor visitor, int employeeIndex, int place);

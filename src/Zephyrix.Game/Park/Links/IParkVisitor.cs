@@ -46,8 +46,18 @@ public interface IParkVisitor
     /// <summary>Walks to a queue slot and faces <paramref name="facing"/> there; a walk to the same target is left alone.</summary>
     void ComeToShop(Vector3 target, Vector3 facing);
 
-    /// <summary>Walks to a place in a ready queue along the attraction's ready path.</summary>
-    void ComeToReady(Vector3 target, Quaternion rotation, IReadOnlyList<Vector3>? path);
+    /// <summary>
+    /// Walks to a place in a ready queue along the attraction's ready path. At each path point reached,
+    /// <paramref name="atPathPoint"/> is asked with its index: true means the attraction moves the visitor on from
+    /// there itself (a ladder's climb), and the visitor holds still until its figure's motion ends and then stands
+    /// at the next path point.
+    /// </summary>
+    void ComeToReady(
+        Vector3 target,
+        Quaternion rotation,
+        IReadOnlyList<Vector3>? path,
+        Func<IParkVisitor, int, bool>? atPathPoint = null
+    );
 
     /// <summary>Walks to an employee's customer point, along a curve when one is given.</summary>
     void ComeToEmployee(EmployeeController employee, Vector3 target, IReadOnlyList<Vector3>? curve);

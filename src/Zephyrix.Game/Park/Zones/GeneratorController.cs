@@ -234,7 +234,7 @@ public class GeneratorController : GeneratorControllerBase
         var b = Behaviour!;
         var (target, look) = b.GetPeopleWayToReadyTarget(queue, place);
         var rotation = look == Vector3.Zero ? Quaternion.Identity : LookRotation(look);
-        visitor.ComeToReady(target, rotation, b.GetPeopleWayToReadyPath(queue, place));
+        visitor.ComeToReady(target, rotation, b.GetPeopleWayToReadyPath(queue, place), b.PlayWayToReadyBezierAnimator);
     }
 
     static Quaternion LookRotation(Vector3 forward)

@@ -88,6 +88,9 @@ public abstract partial class GeneratorVisualModel : IAttractionBehaviour
 
     public virtual IReadOnlyList<Numerics.Vector3>? GetPeopleWayToReadyPath(int queueIndex, int place) => null;
 
+    /// <summary>Most attractions have no animated way to their ready lines: the visitor walks all of it.</summary>
+    public virtual bool PlayWayToReadyBezierAnimator(IParkVisitor visitor, int step) => false;
+
     public virtual bool ArrivedEmployeePointInstant(IParkVisitor visitor, int employeeIndex, int place) => false;
 
     public virtual IReadOnlyList<Numerics.Vector3>? GetPeopleWayToEmployeeBezier(int employeeIndex, int place) => null;

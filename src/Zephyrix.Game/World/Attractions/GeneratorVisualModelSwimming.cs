@@ -205,6 +205,25 @@ public sealed class GeneratorVisualModelSwimming : GeneratorVisualModel
 
     // --- The ladder and the ready lines ---------------------------------------------------------
 
+    /// <summary>The figure's ladder climb.</summary>
+    public const string ClimbState = "PaTiZi";
+
+    /// <summary>
+    /// At the foot of the ladder the visitor's figure climbs it; the next visitor may start once this one is half
+    /// way up (<see cref="OpenLadder"/>).
+    /// </summary>
+    public override bool PlayWayToReadyBezierAnimator(IParkVisitor visitor, int step)
+    {
+        if (
+            step != 0
+            || ViewOf(visitor) is not { } view
+            || FigureOf(visitor) is not { roleAnimator.HasController: true }
+        )
+            return false;
+        view.EventPose = ClimbState;
+        return true;
+    }
+
     public override int GetMaxReadyQueuePeopleCount() => maxReadyQueuePeopleCount * readyStartQueue.Count;
 
     public override IReadOnlyList<Numerics.Vector3>? GetPeopleWayToReadyPath(int queueIndex, int place) =>
