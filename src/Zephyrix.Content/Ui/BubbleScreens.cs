@@ -92,13 +92,17 @@ public static class BubbleScreens
         tap.OnClick.AddListener(sign.OnclickShowAlbumPanel);
         sign.unBuildGroup = Caption(screen, face, "UnBuilt", "build", screen.Text("BUBBLE_BUILD"));
         sign.buildingGroup = Caption(screen, face, "Building", "clock", screen.Text("BUBBLE_BUILDING"));
-        var gems = ui.Counter(face, "Gems", "gem", "", Place.Bottom(22, 130, 52, -70));
-        var money = ui.Counter(face, "Money", "coin", "", Place.Bottom(22, 130, 52, 70));
+        var gems = ui.Counter(face, "Gems", "gem", "", Place.Bottom(22, 150, 52, -78));
+        var money = ui.Counter(face, "Money", "coin", "", Place.Bottom(22, 150, 52, 78));
         sign.PriceShown += text =>
         {
             var price = Game.Park.Zones.PartPrice.Parse(text);
             Amount(gems, price.Gems);
             Amount(money, price.Money);
+            // A price in one currency stands in the middle, with the sign's whole width for its number.
+            bool both = price.Gems > 0 && price.Money > 0;
+            Centre(gems, both ? -78 : 0, both ? 150 : 260);
+            Centre(money, both ? 78 : 0, both ? 150 : 260);
             // A free part needs no price row: the sign shrinks to its caption.
             tip.SizeDelta = new Vector2(330, price.Gems + price.Money > 0 ? 190 : 120);
         };
@@ -130,6 +134,15 @@ public static class BubbleScreens
         var label = ui.Label(group, "Label", text, 40, Place.Left(88, 212, 80), Palette.Ink, outlined: false);
         label.Wrap = false;
         return group.Node;
+    }
+
+    static void Centre(Text counter, float x, float width)
+    {
+        var pill = counter.Transform.Parent!.Node.GetComponent<RectTransform>()!;
+        pill.AnchoredPosition = new Vector2(x, pill.AnchoredPosition.Y);
+        pill.SizeDelta = new Vector2(width, pill.SizeDelta.Y);
+        var value = counter.RectTransform;
+        value.SizeDelta = new Vector2(width - pill.SizeDelta.Y * 1.15f, value.SizeDelta.Y);
     }
 
     static void Amount(Text counter, double amount)
