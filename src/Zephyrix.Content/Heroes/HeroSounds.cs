@@ -38,7 +38,7 @@ public static class HeroSounds
     ];
 
     /// <summary>The dispatcher speaks a little lower than most heroes.</summary>
-    const float DispatcherPitch = 0.95f;
+    public const float DispatcherPitch = 0.95f;
 
     public static void Register(World world)
     {

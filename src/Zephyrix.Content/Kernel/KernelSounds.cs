@@ -1,3 +1,4 @@
+using Zephyrix.Content.Heroes;
 using Zephyrix.Content.Kit.Sound;
 using Zephyrix.Engine.Audio;
 
@@ -15,15 +16,21 @@ public static class KernelSounds
     /// <summary>Pitch of the park's guide, who speaks in the lessons and the opening slogan.</summary>
     const float GuideVoice = 1.15f;
 
+    /// <summary>The first hero's own pitch, for his greeting in the lessons.</summary>
+    static float RookVoice => HeroDesign.All[0].Look.Voice;
+
     static readonly (string path, Func<AudioClip> make)[] Clips =
     [
         ("Audios/Music/market_music_1", Tunes.Park),
         ("Audios/Music/cloud", () => Effects.Render(SoundEffect.Sting)),
         ("Audios/Parade/KeyFCarRunningStart", Tunes.Parade),
         ("Audios/Voices/KeyTutoCheer", () => Effects.Render(SoundEffect.Cheer)),
-        ("Audios/Voices/KeyTutoRookSayHi", () => Effects.Render(SoundEffect.Pop)),
-        ("Audios/Voices/KeyTutChildReply", () => Effects.Render(SoundEffect.Pop)),
-        ("Audios/Voices/KeyTipSelkaBubble", () => Effects.Render(SoundEffect.Whoosh)),
+        ("Audios/Voices/KeyTutoRookSayHi", () => Babble.Render("KeyTutoRookSayHi", RookVoice, 79, 4)),
+        ("Audios/Voices/KeyTutChildReply", () => Babble.Render("KeyTutChildReply", ChildVoice, 80, 3)),
+        (
+            "Audios/Voices/KeyTipSelkaBubble",
+            () => Babble.Render("KeyTipSelkaBubble", HeroSounds.DispatcherPitch, 81, 4)
+        ),
         ("Audios/Voices/KeySlogan", () => Babble.Render("KeySlogan", GuideVoice, 77, 7)),
         ("Audios/Voices/KeyTutorialSwipe", () => Babble.Render("KeyTutorialSwipe", GuideVoice, 78, 4)),
         ("Audios/Effects/Tap_NewSectionUnlock", () => Effects.Render(SoundEffect.Unlock)),
