@@ -1,10 +1,9 @@
 using Zephyrix.Content.Tests.Park;
+using Zephyrix.Content.Tests.Ui;
 using Zephyrix.Engine.Audio;
 using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
-using Zephyrix.Engine.Ui;
-using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Kernel.Audio;
 using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.Ui.Hud;
@@ -17,17 +16,6 @@ public sealed class ParkSoundTests : IDisposable
     readonly string folder = Directory.CreateTempSubdirectory("zephyrix-sound-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    static void Tap(World world, Button button)
-    {
-        var corners = button.GetComponent<RectTransform>()!.GetWorldCorners();
-        var centre = RectTransformUtility.WorldToScreenPoint(null, (corners[0] + corners[2]) / 2);
-        world.Input.FeedPointer(centre, true);
-        world.Step(1 / 60f);
-        world.Input.FeedPointer(centre, false);
-        for (int i = 0; i < 3; i++)
-            world.Step(1 / 60f);
-    }
 
     static void Run(World world, float seconds)
     {
@@ -53,10 +41,10 @@ public sealed class ParkSoundTests : IDisposable
         Assert.True(world.Audio.PlayingSources > 0);
 
         var hud = world.FindComponent<MainMenu>()!;
-        Tap(world, hud._settingsButton!);
+        ParkScreensTests.Tap(world, hud._settingsButton!);
         Assert.NotNull(Playing(audio, AudioType.Fx, MarketButtonSound));
         var settings = world.FindComponent<SettingsMenuNew>()!;
-        Tap(world, settings.musicButton!);
+        ParkScreensTests.Tap(world, settings.musicButton!);
         Assert.All(audio.bgAudio, s => Assert.Equal(0f, s.Volume));
         Assert.All(audio.BtnAudio, s => Assert.Equal(1f, s.Volume));
         Assert.Empty(world.Problems.Entries);
