@@ -479,22 +479,23 @@ public static class ParkSites
     {
         var node = world.CreateDetached("Part Puff");
         node.Transform.Rotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
-        var puff = node.AddComponent<ParticleSystem>();
-        puff.Looping = false;
-        puff.PlayOnEnable = false;
-        puff.Duration = 0.3f;
-        puff.Rate = 0;
-        puff.Bursts = [new ParticleBurst(0, 26)];
-        puff.Shape = ParticleShape.Cone;
-        puff.ConeAngle = 70;
-        puff.Radius = 2.5f;
-        puff.Lifetime = new ValueRange(0.6f, 1.1f);
-        puff.StartSpeed = new ValueRange(2f, 4f);
-        puff.StartSize = new ValueRange(0.18f, 0.32f);
-        puff.StartColor = Palette.Yellow;
-        puff.StartColorAlt = Palette.Pink;
-        puff.Gravity = 4;
-        puff.Space = SimulationSpace.World;
+        Particles.Burst(
+            node,
+            new ParticleLook
+            {
+                Lifetime = new(0.6f, 1.1f),
+                Speed = new(2f, 4f),
+                Size = new(0.18f, 0.32f),
+                Color = Palette.Yellow,
+                ColorAlt = Palette.Pink,
+                Gravity = 4,
+                ConeAngle = 70,
+                Radius = 2.5f,
+                Space = SimulationSpace.World,
+            },
+            count: 26,
+            duration: 0.3f
+        );
         return node;
     }
 
@@ -502,21 +503,23 @@ public static class ParkSites
     static Node RepairSparks(World world)
     {
         var node = world.CreateDetached("Repair Sparks");
-        var sparks = node.AddComponent<ParticleSystem>();
-        sparks.Looping = false;
-        sparks.PlayOnEnable = false;
-        sparks.Duration = 0.2f;
-        sparks.Rate = 0;
-        sparks.Bursts = [new ParticleBurst(0, 10)];
-        sparks.Shape = ParticleShape.Sphere;
-        sparks.Radius = 0.05f;
-        sparks.Lifetime = new ValueRange(0.25f, 0.45f);
-        sparks.StartSpeed = new ValueRange(1.5f, 3f);
-        sparks.StartSize = new ValueRange(0.05f, 0.09f);
-        sparks.StartColor = Palette.Yellow;
-        sparks.StartColorAlt = Palette.White;
-        sparks.Gravity = 6;
-        sparks.Space = SimulationSpace.World;
+        Particles.Burst(
+            node,
+            new ParticleLook
+            {
+                Lifetime = new(0.25f, 0.45f),
+                Speed = new(1.5f, 3f),
+                Size = new(0.05f, 0.09f),
+                Color = Palette.Yellow,
+                ColorAlt = Palette.White,
+                Gravity = 6,
+                Shape = ParticleShape.Sphere,
+                Radius = 0.05f,
+                Space = SimulationSpace.World,
+            },
+            count: 10,
+            duration: 0.2f
+        );
         return node;
     }
 

@@ -152,22 +152,23 @@ public static class ParkTemplate
         var spray = world.CreateNode("Spray", node);
         spray.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
         spray.Transform.Rotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
-        var water = spray.AddComponent<ParticleSystem>();
-        water.Looping = false;
-        water.PlayOnEnable = false;
-        water.Duration = 0.4f;
-        water.Rate = 0;
-        water.Bursts = [new ParticleBurst(0, 40)];
-        water.Shape = ParticleShape.Cone;
-        water.ConeAngle = 25;
-        water.Radius = 0.3f;
-        water.Lifetime = new ValueRange(0.7f, 1.1f);
-        water.StartSpeed = new ValueRange(5f, 7f);
-        water.StartSize = new ValueRange(0.12f, 0.22f);
-        water.StartColor = Palette.Water;
-        water.StartColorAlt = Palette.White;
-        water.Gravity = 9;
-        water.Space = SimulationSpace.World;
+        Particles.Burst(
+            spray,
+            new ParticleLook
+            {
+                Lifetime = new(0.7f, 1.1f),
+                Speed = new(5f, 7f),
+                Size = new(0.12f, 0.22f),
+                Color = Palette.Water,
+                ColorAlt = Palette.White,
+                Gravity = 9,
+                ConeAngle = 25,
+                Radius = 0.3f,
+                Space = SimulationSpace.World,
+            },
+            count: 40,
+            duration: 0.4f
+        );
     }
 
     /// <summary>

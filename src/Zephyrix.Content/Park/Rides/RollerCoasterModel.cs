@@ -108,16 +108,21 @@ public static class RollerCoasterModel
         // Sparks under the lead car while the train runs.
         var sparks = world.CreateNode("Sparks", root.FindChild("Car 0")!);
         sparks.Transform.LocalPosition = new Vector3(0, -0.05f, -0.55f);
-        var fire = sparks.AddComponent<ParticleSystem>();
-        fire.Rate = 30;
-        fire.Lifetime = new ValueRange(0.25f, 0.45f);
-        fire.StartSpeed = new ValueRange(1.5f, 2.5f);
-        fire.StartSize = new ValueRange(0.05f, 0.09f);
-        fire.StartColor = Palette.Yellow;
-        fire.StartColorAlt = Palette.Orange;
-        fire.Gravity = 5;
-        fire.ConeAngle = 40;
-        fire.Space = SimulationSpace.World;
+        Particles.Stream(
+            sparks,
+            new ParticleLook
+            {
+                Lifetime = new(0.25f, 0.45f),
+                Speed = new(1.5f, 2.5f),
+                Size = new(0.05f, 0.09f),
+                Color = Palette.Yellow,
+                ColorAlt = Palette.Orange,
+                Gravity = 5,
+                ConeAngle = 40,
+                Space = SimulationSpace.World,
+            },
+            rate: 30
+        );
         sparks.SetActive(false);
         behaviour.moveFireEffect = sparks;
         // Riders come down the platform's steps in a row at the plot's front, one place each.
