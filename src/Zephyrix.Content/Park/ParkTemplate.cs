@@ -33,6 +33,7 @@ public static class ParkTemplate
         ParkEvolution.Register(world);
         ParkDecorations.Register(world);
         ParkSites.Register(world);
+        ParkProps.Register(world);
         world.Resources.Register<Zephyrix.Engine.Audio.AudioClip>(
             FountainSound,
             () =>
@@ -129,6 +130,7 @@ public static class ParkTemplate
         root.AddComponent<SiteFactory>();
         Express(world, root);
         Fountain(world, root);
+        ParkProps.Build(world, root);
         return root;
     }
 
@@ -145,6 +147,8 @@ public static class ParkTemplate
         tap.type = SelectController.eType.CLICKPLAY;
         tap.isPlaySound = true;
         tap.SoundName = FountainSound;
+        // A coin tossed in now and then brings luck: the reward table says how much and how often.
+        node.AddComponent<ClickGetRewardModel>().UniqueIdentif = ParkProps.FountainReward;
         var hit = world.CreateNode("Collider", node);
         hit.Layer = ParkLayers.Gameplay;
         hit.Transform.LocalPosition = new Vector3(0, 1, 0);
