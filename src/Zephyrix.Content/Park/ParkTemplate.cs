@@ -244,8 +244,12 @@ public static class ParkTemplate
 
     /// <summary>
     /// The slot of a plot, where its site stands: while it is the next to build, a tap anywhere on the plot opens
-    /// the construction menu (the construction view hides it, so that taps reach the site itself).
+    /// the construction menu (the construction view hides it, so that taps reach the site itself). Its tap area is
+    /// a low slab over the ruins, so that it does not hide the visitors walking just beyond the plot.
     /// </summary>
+    /// <summary>Metres: about the height of the ruins' stones and stumps.</summary>
+    const float SlotTapHeight = 1.2f;
+
     static Transform NextDepartmentButton(World world, Node parent, ParkPlot plot)
     {
         ParkLayers.Define();
@@ -253,8 +257,8 @@ public static class ParkTemplate
         point.Node.AddComponent<SelectController>().type = SelectController.eType.NEXTDEPARTMENT;
         var hit = world.CreateNode("Collider", point.Node);
         hit.Layer = ParkLayers.Gameplay;
-        hit.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
-        hit.AddComponent<BoxCollider>().Size = new Vector3(plot.Radius * 1.6f, 3, plot.Radius * 1.6f);
+        hit.Transform.LocalPosition = new Vector3(0, SlotTapHeight / 2, 0);
+        hit.AddComponent<BoxCollider>().Size = new Vector3(plot.Radius * 1.6f, SlotTapHeight, plot.Radius * 1.6f);
         point.Node.SetActive(false);
         return point;
     }
@@ -357,8 +361,13 @@ public static class ParkTemplate
         node.AddComponent<SelectController>().type = SelectController.eType.RUINS;
         var hit = world.CreateNode("Collider", node);
         hit.Layer = ParkLayers.Building;
-        hit.AddComponent<BoxCollider>().Size = new Vector3(plot.Radius * 1.6f, 2, plot.Radius * 1.6f);
-        hit.Transform.LocalPosition = new Vector3(0, 1, 0);
+        // Inside the slot's tap area, which takes the taps on the ruins while the plot is the next to build.
+        hit.AddComponent<BoxCollider>().Size = new Vector3(
+            plot.Radius * 1.6f - 0.2f,
+            SlotTapHeight - 0.3f,
+            plot.Radius * 1.6f - 0.2f
+        );
+        hit.Transform.LocalPosition = new Vector3(0, (SlotTapHeight - 0.3f) / 2, 0);
         node.SetActive(false);
         return node;
     }
