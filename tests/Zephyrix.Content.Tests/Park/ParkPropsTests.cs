@@ -40,10 +40,17 @@ public sealed class ParkPropsTests : IDisposable
             world.FindComponents<ClickGetRewardModel>(true).Single(r => r.UniqueIdentif == "Fountain").getRewardRate
         );
 
-        // Every roll wins, so that only the cool-down and the lists decide.
+        // Every roll wins, so that only the cool-down and the lists decide. The first press is a player's, on the cart.
         reward.getRewardRate = 100;
         int gems = market.GetGems();
-        cart.PlayAnimation();
+        world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>()!.Transform.Position =
+            ParkTemplate.CameraPositionFor(ParkMap.PopcornCart, -20);
+        Run(world, 0.1f);
+        var screen = world.Rendering.MainCamera!.WorldToScreenPoint(ParkMap.PopcornCart + new Vector3(0, 1, 0));
+        world.Input.FeedPointer(new Vector2(screen.X, screen.Y), true);
+        world.Step(1 / 60f);
+        world.Input.FeedPointer(new Vector2(screen.X, screen.Y), false);
+        Assert.True(cart.animator!.Enabled, "the press pops the lid");
         Run(world, 1);
         Assert.Equal(gems + 2, market.GetGems());
         Assert.True(reward.isGetReward, "the flag is kept in the preferences");
