@@ -316,22 +316,28 @@ public static class ParkTemplate
     /// </summary>
     static MarketVisualModelShadowMoudle GroundShadow(World world, Node parent, ParkPlot plot)
     {
-        Node Patch(string name, Color tint)
+        // Discs laid one on another, each a little smaller and a little higher, so that the patch darkens towards
+        // its middle and fades out at its rim.
+        Node Patch(string name, Color tint, int layers)
         {
             var node = world.CreateNode(name + " " + plot.ZoneId, parent);
             // Offset away from the sun, which stands high in the south-east.
             node.Transform.Position = plot.Centre + new Vector3(-0.6f, 0.03f, 0.8f);
-            var b = new ShapeBuilder(ShapeDetail.Low);
-            b.Cylinder(Vector3.Zero, plot.Radius + 1.1f, 0.02f, Palette.White, 0.01f);
-            b.AddMesh(world, node, name, castShadows: false).Tint = tint;
+            for (int k = 0; k < layers; k++)
+            {
+                var b = new ShapeBuilder(ShapeDetail.High);
+                float radius = plot.Radius + 1.4f - k * (plot.Radius * 0.22f);
+                b.Cylinder(new Vector3(0, k * 0.006f, 0), radius, 0.02f, Palette.White, 0.01f);
+                b.AddMesh(world, node, name + " " + k, castShadows: false).Tint = tint;
+            }
             node.SetActive(false);
             return node;
         }
         return new MarketVisualModelShadowMoudle
         {
             shop = plot.ZoneId,
-            shadowMoudles = [Patch("Ground Shadow", new Color(0.17f, 0.19f, 0.38f, 0.16f))],
-            noShadowMoudles = [Patch("Worn Lawn", new Color(0.98f, 0.95f, 0.8f, 0.12f))],
+            shadowMoudles = [Patch("Ground Shadow", new Color(0.17f, 0.19f, 0.38f, 0.14f), layers: 3)],
+            noShadowMoudles = [Patch("Worn Lawn", new Color(0.98f, 0.95f, 0.8f, 0.12f), layers: 1)],
         };
     }
 
