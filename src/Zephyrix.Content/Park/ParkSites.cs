@@ -154,17 +154,26 @@ public static class ParkSites
             .Where(r => r.Mesh is not null)
             .Select(r => (Renderer: r, Matrix: r.Transform.LocalToWorld, Carried: Carried(r.Transform)))
             .OrderBy(p => p.Carried)
-            .ThenBy(p => p.Renderer.Mesh!.Bounds.Transformed(p.Matrix).Min.Y)
+            .ThenBy(p => IsTrackRun(p.Renderer))
+            // The coaster's track is laid run by run along its lap; everything else goes up from the ground.
+            .ThenBy(p => IsTrackRun(p.Renderer) ? 0 : p.Renderer.Mesh!.Bounds.Transformed(p.Matrix).Min.Y)
+            .ThenBy(p => IsTrackRun(p.Renderer) ? p.Renderer.Node.Name : "", StringComparer.Ordinal)
             .ToList();
         return new Pieces(preview, list);
     }
 
-    /// <summary>Which part a piece belongs to: the frame rises over all but the last two, the carriers come last.</summary>
+    static bool IsTrackRun(MeshRenderer renderer) =>
+        renderer.Node.Name.StartsWith(Rides.RollerCoasterModel.TrackRunPrefix, StringComparison.Ordinal);
+
+    /// <summary>
+    /// Which part a piece belongs to: the frame rises over all but the last parts, the carriers come last (the
+    /// last two parts of a five-part site, the last one of a shorter one).
+    /// </summary>
     static int Stage(Pieces pieces, int rank, int parts)
     {
         int frame = pieces.Frame,
             carried = pieces.List.Count - frame;
-        int tail = Math.Min(2, parts - 1);
+        int tail = Math.Min(parts > 3 ? 2 : 1, parts - 1);
         return rank < frame
             ? rank * (parts - tail) / Math.Max(1, frame)
             : parts - tail + (rank - frame) * tail / Math.Max(1, carried);
