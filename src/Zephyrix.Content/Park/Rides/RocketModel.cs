@@ -24,7 +24,7 @@ public static class RocketModel
         for (int i = 0; i < 9; i++)
             b.Rod(new Vector3(2.6f, 0.8f + i, 0.6f), new Vector3(3.4f, 1.3f + i, 0.6f), 0.06f, Palette.White);
         RideKit.FenceRing(b, 5.4f, Palette.White);
-        RideKit.Booth(b, new Vector3(4.2f, 0, -6f), Palette.Blue);
+        RideKit.Booth(b, new Vector3(4.2f, 0, -6f), Palette.Blue, world, root);
         b.AddMesh(world, root, "Launch Pad");
 
         var rocket = world.CreateNode("Rocket", root);

@@ -94,7 +94,7 @@ public static class RollerCoasterModel
                 0.05f,
                 i % 2 == 0 ? Palette.Purple : Palette.White
             );
-        RideKit.Booth(b, new Vector3(6.5f, 0, -7f), Palette.Purple);
+        RideKit.Booth(b, new Vector3(6.5f, 0, -7f), Palette.Purple, world, root);
         b.AddMesh(world, root, "Coaster Grounds");
 
         var behaviour = root.AddComponent<GeneratorVisualModelRollercoaster>();

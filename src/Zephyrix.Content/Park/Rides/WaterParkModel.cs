@@ -65,7 +65,7 @@ public static class WaterParkModel
         }
         foreach (var (x, z) in new[] { (-7.9f, -6.9f), (7.9f, -6.9f), (-7.9f, 6.9f), (7.9f, 6.9f) })
             b.Bush(new Vector3(x, 0, z), Palette.Accents[(int)(x * 3 + z + 40) % 7], 1.3f);
-        RideKit.Booth(b, new Vector3(5.6f, 0, -7.8f), Palette.Teal);
+        RideKit.Booth(b, new Vector3(5.6f, 0, -7.8f), Palette.Teal, world, root);
         b.AddMesh(world, root, "Pool");
 
         // The ladder up the tower's front, and its steps.
