@@ -124,16 +124,21 @@ public static class TransformShow
     {
         var node = world.CreateNode("SuddentaskEff" + hero, stage);
         node.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
-        var particles = node.AddComponent<ParticleSystem>();
-        particles.Rate = 40;
-        particles.Shape = ParticleShape.Sphere;
-        particles.Radius = 1.1f;
-        particles.Lifetime = new(0.5f, 0.9f);
-        particles.StartSpeed = new(0.6f, 1.4f);
-        particles.StartSize = new(0.22f, 0.36f);
-        particles.StartColor = color;
-        particles.StartColorAlt = Palette.White;
-        particles.SizeOverLife = AnimationCurve.Linear(0, 1, 1, 0);
+        Particles.Stream(
+            node,
+            new ParticleLook
+            {
+                Lifetime = new(0.5f, 0.9f),
+                Speed = new(0.6f, 1.4f),
+                Size = new(0.22f, 0.36f),
+                Color = color,
+                ColorAlt = Palette.White,
+                Shape = ParticleShape.Sphere,
+                Radius = 1.1f,
+                SizeOverLife = AnimationCurve.Linear(0, 1, 1, 0),
+            },
+            rate: 40
+        );
         node.SetActive(false);
         return node;
     }
