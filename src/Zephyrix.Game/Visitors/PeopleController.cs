@@ -59,6 +59,13 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
             _view,
             _marketSystem
         );
+        _states[PeopleModel.eStatus.TAKE_BALLOON] = new PeopleStateTakeBalloon(
+            _model,
+            _view,
+            _marketSystem,
+            this,
+            _peopleSystem
+        );
         _states[PeopleModel.eStatus.PARACHUTE] = new PeopleStateParachute(_model, _view, _marketSystem, this);
         _states[PeopleModel.eStatus.EVENT] = new PeopleStateEvent(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WATCH] = new PeopleStateWatchFlowerCar(_model, _view, _marketSystem, this);
@@ -288,6 +295,27 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         _model.targetPosition = target.Position;
         _model.targetRotation = target.Rotation;
         EnterStatus(status);
+    }
+
+    /// <summary>
+    /// Called by a clown to balloon place <paramref name="index"/>: walks there and turns to the clown;
+    /// <paramref name="complete"/> hears that it stands ready.
+    /// </summary>
+    public void GoToTakeBalloon(Vector3 targetPos, Quaternion targetRot, int index, Action<object> complete)
+    {
+        _model.targetPosition = targetPos;
+        _model.targetRotation = targetRot;
+        _model.index = index;
+        _model.complete = complete;
+        _model.bezier = null;
+        EnterStatus(PeopleModel.eStatus.TAKE_BALLOON);
+    }
+
+    /// <summary>The clown hands the balloon over; <paramref name="onPeopleExit"/> hears the place index as it walks off.</summary>
+    public void SetTakeBalloon(float walkTime, Action<int> onPeopleExit)
+    {
+        if (_lastStatus is PeopleStateTakeBalloon take)
+            take.StartHandOutBalloon(walkTime, onPeopleExit);
     }
 
     /// <summary>Follows <paramref name="bezier"/>, then heads for the exit.</summary>

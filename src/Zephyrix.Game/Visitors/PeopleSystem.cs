@@ -236,8 +236,6 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
                     !c.GetPeopleView().Walker.isNPC
                     && !c.GetPeopleView().Walker.isGatherForbid
                     && c.GetModel().status is not (PeopleModel.eStatus.GATHER or PeopleModel.eStatus.TAKE_BALLOON)
-                    // One called to a clown's balloon is taking its balloon, though its scene stands for the state.
-                    && c.GetModel().eventState is not Life.MarketClownView.BalloonTaker
                     && System.Numerics.Vector3.Distance(center, c.Position) < distance
                 )
                 .OrderBy(c => System.Numerics.Vector3.Distance(center, c.Position)),
