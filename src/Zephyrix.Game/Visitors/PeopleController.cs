@@ -119,6 +119,24 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     /// <summary>Steps off a train at <paramref name="point"/> and walks into the park; it will leave by a boarding line.</summary>
     public void StartFromTrain(Vector3 point) => ArriveBy(point, _marketSystem.GetPeopleEntryPoint(), fromTrain: true);
 
+    /// <summary>How often a visitor standing about in the opening strolls on, and how long it idles between, s.</summary>
+    public float roundRate = 0.5f;
+    public Vector2 idleTimeRange = new(1, 5);
+
+    /// <summary>
+    /// Steps off the opening's train at <paramref name="point"/> and stands about on the plaza with the first
+    /// visitors until the lesson lets them all in; it will leave by a boarding line.
+    /// </summary>
+    public void TutorialStartFromTrain(Vector3 point)
+    {
+        _model.isFromTrain = true;
+        _view.Place(point, _view.Transform.Rotation);
+        _view.Walker.RefreshTutorialWalkInfo(-1);
+        _view.OnSetTutorialHangaround(roundRate, idleTimeRange);
+        TutorialHangAround();
+        _view.Walker.isDirectionLocked = false;
+    }
+
     /// <summary>Steps off a ship at <paramref name="point"/> and walks to the ship-side entry.</summary>
     public void StartFromShip(Vector3 point) =>
         ArriveBy(point, _marketSystem.GetPeopleEntryPointFromShip(), fromTrain: true);

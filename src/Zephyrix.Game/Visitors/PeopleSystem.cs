@@ -32,6 +32,22 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     /// <summary>Visitors a lesson created, in the order it made them; the lesson fills it and sends them in.</summary>
     public readonly List<PeopleController> _tutorialCreatPeopleList = [];
 
+    /// <summary>
+    /// The opening lesson's first visitors stand about on the plaza, not yet let in: riders of a train arriving now
+    /// join them.
+    /// </summary>
+    public bool IsOpeningCrowdWaiting =>
+        _tutorialCreatPeopleList.Count > 0
+        && marketSystem.tutorialSystem is { } lessons
+        && !lessons.IsCompleted((int)Tutorials.ParkETutorial.开场);
+
+    /// <summary>A rider of the opening's train joins the lesson's crowd on the plaza, to be let in with it.</summary>
+    public void JoinOpeningCrowd(PeopleController rider, Vector3 point)
+    {
+        rider.TutorialStartFromTrain(point);
+        _tutorialCreatPeopleList.Add(rider);
+    }
+
     /// <summary>The level rows in force, one per number of attractions built.</summary>
     public List<MarketLevelData> LevelTable = MarketLevelTables.CreateStandard();
 
@@ -473,8 +489,8 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             NPCSystem?.Remove(npc);
     }
 
-    /// <summary>Visitors in the park itself: those counted against the cap, less the ones in the lines.</summary>
-    public int GetPeoplesCountInMarket() => GetPeoplesCount() - _waitTrainPeople.Count - _waitShipPeople.Count;
+    /// <summary>Visitors in the park less the line members standing at their places (those still walking there count).</summary>
+    public int GetPeoplesCountInMarket() => GetPeoplesCount() - GetWaitTrainPeoplesCount() - GetWaitShipPeopleCount();
 
     /// <summary>True when the visitor stands at its place in a train or ship line (not still walking to it).</summary>
     public bool HasReachedLine(PeopleController visitor) =>
@@ -509,8 +525,9 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     {
         if (GetControllerFor(id) is not { } c)
             return;
-        marketSystem.AddToWaitingZoneQueue(id);
+        // Entered first: leaving an earlier stay in the zone takes the id off the list.
         c.GoToWaitingZone();
+        marketSystem.AddToWaitingZoneQueue(id);
     }
 
     /// <summary>After arriving or after a ride: another attraction while some are unvisited, else the way out.</summary>

@@ -226,6 +226,23 @@ public class PeopleSystemTests
     }
 
     [Fact]
+    public void A_leaver_counts_as_in_the_park_until_it_stands_at_its_place_in_the_train_line()
+    {
+        var p = new VisitorPark();
+        p.WithMap();
+        var leaver = (PeopleController)p.People.CreateNormalClient();
+        leaver.Place(new Vector3(-5, 0, -6), Quaternion.Identity);
+        leaver.GetModel().isFromTrain = true;
+        leaver.GoToExit();
+        p.Run(0.2f);
+        Assert.Contains(leaver, p.People.TrainLine);
+        Assert.Equal(1, p.People.GetPeoplesCountInMarket());
+        p.Run(30);
+        Assert.True(p.People.HasReachedLine(leaver));
+        Assert.Equal(0, p.People.GetPeoplesCountInMarket());
+    }
+
+    [Fact]
     public void A_visitor_boarding_a_vehicle_leaves_the_waiting_list()
     {
         var p = new VisitorPark();
@@ -248,6 +265,24 @@ public class PeopleSystemTests
         Assert.True(passedStep);
         Assert.True(visitor.HasReachedTarget);
         Assert.True(Vector3.Distance(spot, visitor.Position) < 0.05f);
+        Assert.Equal(PeopleModel.eStatus.WAY_TO_READY, visitor.GetModel().status);
+    }
+
+    [Fact]
+    public void On_its_way_to_the_ready_line_a_visitor_keeps_its_walk_for_the_same_place_and_turns_for_a_new_one()
+    {
+        var p = new VisitorPark();
+        var visitor = (PeopleController)p.People.CreateNormalClient();
+        visitor.Place(new Vector3(-5, 0, -5), Quaternion.Identity);
+        visitor.ComeToReady(new Vector3(5, 0, 5), Quaternion.Identity, null);
+        p.Run(1);
+        var walk = visitor.GetPeopleView().Walker.targetPos.ToList();
+        visitor.ComeToReady(new Vector3(5, 0, 5), Quaternion.Identity, null);
+        Assert.Equal(walk, visitor.GetPeopleView().Walker.targetPos);
+        var moved = new Vector3(-5, 0, 5);
+        visitor.ComeToReady(moved, Quaternion.Identity, null);
+        p.Run(30);
+        Assert.True(Vector3.Distance(moved, visitor.Position) < 0.05f);
         Assert.Equal(PeopleModel.eStatus.WAY_TO_READY, visitor.GetModel().status);
     }
 
