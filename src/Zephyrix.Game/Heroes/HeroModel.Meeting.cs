@@ -164,13 +164,7 @@ public sealed partial class HeroModel
         legWalked = MathF.Min(total, legWalked + heroWalkData.planeWalkSpeed * dt);
         if (total - legWalked > meetStopDistance)
         {
-            var before = Transform.Position;
-            Transform.Position =
-                legWay.Count == 0
-                    ? Vector3.Lerp(legStart, walkTarget with { Y = 0 }, legWalked / total)
-                    : AlongWay(legWalked / legWayLength);
-            legPlaced = Transform.Position;
-            Face(Transform.Position - before);
+            Face(PlaceOnLeg(total));
             return;
         }
         Meet(visitor);

@@ -155,13 +155,19 @@ public sealed partial class HeroModel
                 NextLeg();
             return;
         }
+        TurnTowards(PlaceOnLeg(total), dt);
+    }
+
+    /// <summary>Puts the hero where the leg's walked distance has brought it; the step it made.</summary>
+    Vector3 PlaceOnLeg(float total)
+    {
         var before = Transform.Position;
         Transform.Position =
             legWay.Count == 0
                 ? Vector3.Lerp(legStart, walkTarget with { Y = 0 }, legWalked / total)
                 : AlongWay(legWalked / legWayLength);
         legPlaced = Transform.Position;
-        TurnTowards(Transform.Position - before, dt);
+        return Transform.Position - before;
     }
 
     /// <summary>Where the last patrol step put the hero.</summary>

@@ -44,12 +44,10 @@ public sealed class SpecialVisitorParkTests : IDisposable
         );
     }
 
-    [Fact]
-    public void The_owned_hero_a_visitor_asks_for_comes_to_it_greets_it_poses_for_a_selfie_and_it_waits_for_its_thanks()
+    /// <summary>A special visitor asking for Rook, owned, who has walked in and waits under its bubble.</summary>
+    static PeopleNPCController AskingForRook(World world, PeopleSystem people, NPCSystem npcs, UISystem hub)
     {
-        var (world, _, people, npcs, hub) = Park();
-        var heroes = npcs.heroSystem!;
-        heroes.getheroById(0)!.level = 1;
+        npcs.heroSystem!.getheroById(0)!.level = 1;
         var visitor = Assert.IsType<PeopleNPCController>(people.CreateNPCClient(false, false));
         visitor.request = NPCBuuleType.Hero;
         visitor.heroId = 0;
@@ -57,6 +55,15 @@ public sealed class SpecialVisitorParkTests : IDisposable
         Run(world, 30);
         ToHud(hub);
         Assert.Equal(PeopleModel.eStatus.NPC_WAITING, visitor.GetModel().status);
+        return visitor;
+    }
+
+    [Fact]
+    public void The_owned_hero_a_visitor_asks_for_comes_to_it_greets_it_poses_for_a_selfie_and_it_waits_for_its_thanks()
+    {
+        var (world, _, people, npcs, hub) = Park();
+        var heroes = npcs.heroSystem!;
+        var visitor = AskingForRook(world, people, npcs, hub);
         var bubble = hub.npcBubbleSystem!.FindWidgetWithNPC(visitor.GetPeopleView().Transform)!;
         Assert.True(bubble.Ready_HeroIcon[0].ActiveInHierarchy);
         bubble.ReadyBtn!.OnClick.Invoke(world);
@@ -107,13 +114,7 @@ public sealed class SpecialVisitorParkTests : IDisposable
     {
         var (world, _, people, npcs, hub) = Park();
         var heroes = npcs.heroSystem!;
-        heroes.getheroById(0)!.level = 1;
-        var visitor = Assert.IsType<PeopleNPCController>(people.CreateNPCClient(false, false));
-        visitor.request = NPCBuuleType.Hero;
-        visitor.heroId = 0;
-        visitor.attractionId = null;
-        Run(world, 30);
-        ToHud(hub);
+        var visitor = AskingForRook(world, people, npcs, hub);
         var bubble = hub.npcBubbleSystem!.FindWidgetWithNPC(visitor.GetPeopleView().Transform)!;
         bubble.ReadyBtn!.OnClick.Invoke(world);
         var rook = heroes.GetHeroModelByHeroid(0)!;
