@@ -28,6 +28,8 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         _states[PeopleModel.eStatus.WAITING] = new PeopleStateWaiting(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WAY_TO_SHOP_QUEUE] = new PeopleStateWayToShop(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WAY_TO_EMPLOYEE] = new PeopleStateWayToEmployee(_model, _view, _marketSystem, this);
+        _states[PeopleModel.eStatus.WAY_TO_CHECKOUT] = new PeopleStateWayToCheckout(_model, _view, _marketSystem);
+        _states[PeopleModel.eStatus.CHECKOUT] = new PeopleStateCheckout(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WAY_TO_PARKING] = new PeopleStateWayToParking(
             _model,
             _view,
@@ -36,6 +38,8 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         );
         _states[PeopleModel.eStatus.EXIT] = new PeopleStateExit(_model, _view, _marketSystem, _peopleSystem);
         _states[PeopleModel.eStatus.NONE] = new PeopleStateBase(_model, _view, _marketSystem);
+        // A visitor parked in its car does nothing until its car lets it out.
+        _states[PeopleModel.eStatus.PARKING] = new PeopleStateBase(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WAY_TO_MARKET] = new PeopleStateWayToMarket(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.EXIT_SHOP] = new PeopleStateExitShop(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WAY_TO_READY] = new PeopleStateWayToReady(_model, _view, _marketSystem);
@@ -362,6 +366,9 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         _view.ShowEmoji(EmojiType.生气离开);
     }
 
+    /// <summary>Back in its car: the visitor waits there, doing nothing.</summary>
+    public void EnterParking() => EnterStatus(PeopleModel.eStatus.PARKING);
+
     public void EnterNoneState() => EnterStatus(PeopleModel.eStatus.NONE);
 
     /// <summary>Stands about on the opening lesson's spots until the lesson sends the visitors in.</summary>
@@ -497,18 +504,32 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         _view.Walker.RefreshWalkInfo(-1);
     }
 
-    public void EnterCheckout(CheckoutController checkout)
+    /// <summary>Walks to the checkout counter at the record's target (the park's visitors pay at their rides instead).</summary>
+    public void GoToCheckout()
     {
-        // Visitors pay at the attraction; one handed to a counter simply leaves.
-        _model.checkoutController = checkout;
-        GoToExit();
+        _model.bezier = null;
+        EnterStatus(PeopleModel.eStatus.WAY_TO_CHECKOUT);
     }
 
+    /// <summary>Joins <paramref name="checkout"/>'s queue and walks to its place there (again, as the queue moves up).</summary>
+    public void EnterCheckout(CheckoutController checkout)
+    {
+        _model.checkoutController = checkout;
+        _model.bezier = null;
+        EnterStatus(PeopleModel.eStatus.CHECKOUT);
+    }
+
+    /// <summary>Stands at <paramref name="place"/> of the counter's queue at once, its state unchanged.</summary>
     public void SetOnCheckout(CheckoutController checkout, Vector3 place)
     {
         _model.checkoutController = checkout;
+        _model.targetPosition = place;
         _view.Place(place, _model.targetRotation);
+        _view.WalkTo(place, null);
     }
+
+    /// <summary>Whether the visitor stands at its place at the counter.</summary>
+    public bool InCheckoutPosition() => _view.Walker.TargetReached;
 
     public void ExitShop(IReadOnlyList<Vector3> curve, Vector3 target, Quaternion? rotation)
     {

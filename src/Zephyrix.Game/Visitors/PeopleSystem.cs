@@ -517,6 +517,8 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     }
 
     /// <summary>Shows what the visitor paid over its head.</summary>
+    public void GoToCheckout(int id) => GetControllerFor(id)?.GoToCheckout();
+
     public void PayInCheckout(int id) =>
         GetControllerFor(id)?.GetPeopleView().ShowPayInCheckoutFeedback(GetValueFor(id));
 

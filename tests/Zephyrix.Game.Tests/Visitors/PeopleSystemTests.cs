@@ -287,6 +287,41 @@ public class PeopleSystemTests
     }
 
     [Fact]
+    public void A_visitor_sent_to_a_checkout_joins_the_list_a_second_after_setting_out_then_takes_its_queue_place_and_can_wait_parked()
+    {
+        var p = new VisitorPark();
+        var visitor = (PeopleController)p.People.CreateNormalClient();
+        visitor.Place(new Vector3(-4, 0, 0), Quaternion.Identity);
+        visitor.GetModel().targetPosition = new Vector3(-4, 0, 0.3f);
+        p.People.GoToCheckout(visitor.Id);
+        Assert.Equal(PeopleModel.eStatus.WAY_TO_CHECKOUT, visitor.GetModel().status);
+        p.Run(0.6f);
+        Assert.True(visitor.InCheckoutPosition());
+        Assert.DoesNotContain(visitor.Id, p.F.Model.queueCheckout);
+        p.Run(0.6f);
+        Assert.Equal([visitor.Id], p.F.Model.queueCheckout);
+
+        var counter = p.F.World.CreateNode("counter").AddComponent<Zephyrix.Game.Park.Zones.CheckoutController>();
+        counter.Transform.Position = new Vector3(2, 0, 2);
+        counter.Init(p.F.Zone("FRUIT"));
+        counter.Place(visitor);
+        Assert.Equal(PeopleModel.eStatus.CHECKOUT, visitor.GetModel().status);
+        Assert.True(visitor.GetPeopleView().isEnterCheckOut);
+        Assert.False(visitor.HasReachedTarget);
+        p.Run(10);
+        Assert.True(visitor.HasReachedTarget);
+        Assert.True(Vector3.Distance(counter.GetPositionInQueue(visitor.Id), visitor.Position) < 0.05f);
+
+        // Back in a car it waits there doing nothing, and nothing is missing.
+        visitor.EnterParking();
+        var at = visitor.Position;
+        p.Run(2);
+        Assert.Equal(PeopleModel.eStatus.PARKING, visitor.GetModel().status);
+        Assert.Equal(at, visitor.Position);
+        Assert.Empty(p.F.World.Problems.Entries);
+    }
+
+    [Fact]
     public void A_boarder_reports_its_place_on_arrival_and_only_a_real_interruption_is_logged()
     {
         var p = new VisitorPark();
