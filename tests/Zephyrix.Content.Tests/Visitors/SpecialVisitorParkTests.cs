@@ -135,6 +135,43 @@ public sealed class SpecialVisitorParkTests : IDisposable
     }
 
     [Fact]
+    public void A_visitor_asking_for_a_locked_hero_steps_up_to_it_once_won_from_the_popup_and_the_hero_comes()
+    {
+        var (world, _, people, npcs, hub) = Park();
+        var heroes = npcs.heroSystem!;
+        var visitor = AskingForRook(world, people, npcs, hub);
+        heroes.getheroById(0)!.level = 0;
+        Action? toHero = null;
+        var popup = heroes.ShowHeroIsbusyPopup!;
+        heroes.ShowHeroIsbusyPopup = (type, hero, go, trial) =>
+        {
+            toHero = go;
+            popup(type, hero, go, trial);
+        };
+        hub.npcBubbleSystem!.FindWidgetWithNPC(visitor.GetPeopleView().Transform)!.ReadyBtn!.OnClick.Invoke(world);
+        Assert.False(visitor.isFindHero);
+        Assert.NotNull(toHero);
+
+        // From the popup to the hero, and the hero is won: the visitor steps up to it and the request starts.
+        toHero();
+        Assert.True(heroes.HasPendingHeroAction());
+        Run(world, 5);
+        heroes.getheroById(0)!.level = 1;
+        hub.HideAllMenu();
+        Assert.True(heroes.StartPendingHeroAction(0));
+        Run(world, 0.2f);
+        var rook = heroes.GetHeroModelByHeroid(0)!;
+        Assert.True(visitor.isFindHero);
+        Assert.True(rook.IsWaitNPC());
+        Assert.InRange(
+            System.Numerics.Vector3.Distance(rook.Transform.Position, visitor.Position with { Y = 0 }),
+            0,
+            1.6f
+        );
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void A_free_hero_flies_a_visitor_bound_for_a_far_attraction_there_and_it_still_rides()
     {
         var (world, _, people, npcs, hub) = Park(attractions: 8);

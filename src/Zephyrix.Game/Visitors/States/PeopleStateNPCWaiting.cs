@@ -305,7 +305,7 @@ public sealed class PeopleStateNPCWaiting(
         }
         if (hero.level < 1)
         {
-            ShowLockedHero(hero);
+            ShowLockedHero(hero, () => heroes.ShowHeroMenu(hero.id), MeetWonHero);
             return false;
         }
         if (
@@ -406,7 +406,14 @@ public sealed class PeopleStateNPCWaiting(
             return false;
         }
         if (hero.level < 1)
-            ShowLockedHero(hero);
+        {
+            void OpenForPhoto()
+            {
+                Spawner.PhotoVisitor = controller;
+                heroes.ShowHeroMenuForPhoto(hero.id);
+            }
+            ShowLockedHero(hero, OpenForPhoto, OpenForPhoto);
+        }
         else
         {
             Spawner.PhotoVisitor = controller;
@@ -416,13 +423,52 @@ public sealed class PeopleStateNPCWaiting(
         return false;
     }
 
-    /// <summary>The hero is not the player's yet: the locked popup, and the visitor wanders on.</summary>
-    void ShowLockedHero(Heroes.HeroAttribute hero)
+    /// <summary>
+    /// The hero is not the player's yet: the locked popup, and the visitor wanders on. Going from the popup to the
+    /// hero (<paramref name="toHero"/>) leaves <paramref name="onWon"/> waiting for the hero to be won.
+    /// </summary>
+    void ShowLockedHero(Heroes.HeroAttribute hero, Action toHero, Action onWon)
     {
         DropActivity();
         StopWalking();
-        Spawner.heroSystem?.ShowHeroIsbusyPopup?.Invoke(Ui.Heroes.HeroIsBusyPopup.LockType.Locked, hero, null, null);
+        var heroes = Spawner.heroSystem;
+        heroes?.ShowHeroIsbusyPopup?.Invoke(
+            Ui.Heroes.HeroIsBusyPopup.LockType.Locked,
+            hero,
+            () =>
+            {
+                toHero();
+                heroes.QueuePendingHeroAction(
+                    () =>
+                    {
+                        if (_model.status == PeopleModel.eStatus.NPC_WAITING)
+                            onWon();
+                    },
+                    null
+                );
+            },
+            null
+        );
         Resume();
+    }
+
+    /// <summary>
+    /// The hero asked for has just been won: the visitor steps up a metre in front of it, facing it, its bubble
+    /// turns to in progress and the request starts as if tapped again.
+    /// </summary>
+    void MeetWonHero()
+    {
+        if (controller.isFindHero || Spawner.heroSystem?.GetHeroModelByHeroid(controller.heroId) is not { } hero)
+            return;
+        var ahead = Vector3.Transform(Vector3.UnitZ, hero.Transform.Rotation);
+        var facing = hero.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        StopWalking();
+        _view.Place((hero.Transform.Position + ahead) with { Y = 0 }, facing);
+        _view.Walker.SetTargetQuaternion(facing);
+        controller.bubbleWidget?.SetTaskStart();
+        isFromInherit = true;
+        OnTouchEvent();
+        isFromInherit = false;
     }
 
     void Resume()
