@@ -38,11 +38,21 @@ public sealed class DispatchCrowd(PeopleSystem people) : IDispatchCrowd
                 || v.GetModel().status == PeopleModel.eStatus.WAY_TO_PARKING && !v.GetPeopleView().Walker.isExitArrived
             );
 
+    /// <summary>
+    /// Nobody answered the request: the visitors it borrowed go back to what they were doing, strolling in the
+    /// waiting zone, or on their way out for those it took from there.
+    /// </summary>
     public void SendAway(IReadOnlyList<object> gathered)
     {
         foreach (var visitor in gathered.OfType<PeopleController>())
-            if (visitor.GetModel().status == PeopleModel.eStatus.TEMPGATHER)
+        {
+            if (visitor.GetModel().status != PeopleModel.eStatus.TEMPGATHER)
+                continue;
+            if (visitor.GetModel().isBackToParkAfterGather)
+                people.GoToWaitingZone(visitor.Id);
+            else
                 visitor.GoToExit();
+        }
     }
 
     public void StartWatch(IReadOnlyList<object> gathered)

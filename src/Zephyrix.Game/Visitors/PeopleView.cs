@@ -19,7 +19,7 @@ public class PeopleView : Component
         Unseat();
         EventPose = null;
         HeldProp = null;
-        ShadowShown = AnimatorCleared = false;
+        ShadowShown = AnimatorCleared = isEnterCheckOut = false;
         Walker.isNPC = model.isNPC;
         Walker._walkData = PeopleWalkSets.Normal();
         Walker._icecreamWalkData = PeopleWalkSets.Icecream();
@@ -86,6 +86,9 @@ public class PeopleView : Component
     public double LastPayment { get; private set; }
 
     public void ShowPayInCheckoutFeedback(double money) => LastPayment = money;
+
+    /// <summary>The visitor has joined a checkout counter's queue.</summary>
+    public bool isEnterCheckOut;
 
     /// <summary>Chance that an opening-lesson visitor strolls to another spot rather than idling, 0 to 1.</summary>
     public float tutorialRoundRate = 0.5f;
