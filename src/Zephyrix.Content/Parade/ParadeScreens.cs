@@ -11,7 +11,8 @@ namespace Zephyrix.Content.Parade;
 /// <summary>The parade's screens: its HUD button, its panel of floats and slots, and the reward bubbles.</summary>
 public static class ParadeScreens
 {
-    public const int BubblesOrder = 7;
+    /// <summary>The reward boxes stand with the rescues, over the coins, requests and mission bubbles.</summary>
+    public const int BubblesOrder = BubbleScreens.TaskBubblesOrder;
 
     public static Button HudButton(ScreenBuilder screen, Component hud) =>
         screen.OneLine(

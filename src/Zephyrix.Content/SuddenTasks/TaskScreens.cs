@@ -14,8 +14,8 @@ namespace Zephyrix.Content.SuddenTasks;
 /// </summary>
 public static class TaskScreens
 {
-    /// <summary>Canvas order of the task bubbles: over the profit bubbles, under the HUD.</summary>
-    public const int BubblesOrder = 6;
+    /// <summary>Canvas order of the task bubbles: over the profit, request and mission bubbles, under the HUD.</summary>
+    public const int BubblesOrder = BubbleScreens.TaskBubblesOrder;
 
     /// <summary>One HUD button per quest row, in a column on the HUD's left edge.</summary>
     public static SuddenlyTaskUISystem Strip(

@@ -9,7 +9,17 @@ namespace Zephyrix.Content.Ui;
 /// <summary>The bubbles over the park, on a canvas under the HUD: each pool with its one template bubble.</summary>
 public static class BubbleScreens
 {
-    public const int BubblesOrder = 5;
+    /// <summary>
+    /// Canvas orders of the park's bubbles, all under the menus: where two kinds cover each other, the one that
+    /// asks the player for something sooner is drawn over the other. Coins and signs over the attractions lie
+    /// lowest, the visitors' requests over them, the heroes' missions next, the rescues and the parade's
+    /// boxes above those, and a float's call for a rider, which sweeps past everything, on top.
+    /// </summary>
+    public const int BubblesOrder = 4,
+        RequestBubblesOrder = 5,
+        HeroBubblesOrder = 6,
+        TaskBubblesOrder = 7,
+        ParadeCallsOrder = 8;
 
     public static GeneratorProfitsSystem Build(ScreenBuilder screen) => Build(screen, null);
 
