@@ -10,7 +10,7 @@ public sealed class DispatchCrowd(PeopleSystem people) : IDispatchCrowd
     /// <summary>How far away visitors notice a request, in metres.</summary>
     public float Reach = 30f;
 
-    public IReadOnlyList<object> Gather(HeroStateSendDataItem point, int count)
+    public IReadOnlyList<object> Gather(HeroStateSendDataItem point, int count, bool atOnce)
     {
         var called = new List<object>();
         foreach (var visitor in Free(people, point.TargetPosition, Reach))
@@ -20,7 +20,10 @@ public sealed class DispatchCrowd(PeopleSystem people) : IDispatchCrowd
             bool leaving = visitor.GetModel().status == PeopleModel.eStatus.WAY_TO_PARKING;
             if (leaving)
                 people.LeaveTrainLine(visitor.GetModel().id);
-            visitor.GoToDispatchGather(point.npcMissionPoints[called.Count], backToPark: !leaving);
+            var spot = point.npcMissionPoints[called.Count];
+            if (atOnce)
+                visitor.GetPeopleView().Transform.Position = spot.Position;
+            visitor.GoToDispatchGather(spot, backToPark: !leaving);
             called.Add(visitor);
         }
         return called;
@@ -37,6 +40,11 @@ public sealed class DispatchCrowd(PeopleSystem people) : IDispatchCrowd
                 v.GetModel().status == PeopleModel.eStatus.WAITING
                 || v.GetModel().status == PeopleModel.eStatus.WAY_TO_PARKING && !v.GetPeopleView().Walker.isExitArrived
             );
+
+    public bool HasGathered(IReadOnlyList<object> gathered) =>
+        gathered
+            .OfType<PeopleController>()
+            .All(v => v.GetModel().status != PeopleModel.eStatus.TEMPGATHER || v.GetModel().hasReachedTarget);
 
     public void SendAway(IReadOnlyList<object> gathered)
     {
