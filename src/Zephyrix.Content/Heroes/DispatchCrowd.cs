@@ -46,11 +46,23 @@ public sealed class DispatchCrowd(PeopleSystem people) : IDispatchCrowd
             .OfType<PeopleController>()
             .All(v => v.GetModel().status != PeopleModel.eStatus.TEMPGATHER || v.GetModel().hasReachedTarget);
 
+    /// <summary>
+    /// The request went unanswered: its visitors go on their way, those called from the waiting zone back into the
+    /// park, those who were leaving out of it.
+    /// </summary>
     public void SendAway(IReadOnlyList<object> gathered)
     {
         foreach (var visitor in gathered.OfType<PeopleController>())
-            if (visitor.GetModel().status == PeopleModel.eStatus.TEMPGATHER)
+        {
+            var model = visitor.GetModel();
+            if (model.status != PeopleModel.eStatus.TEMPGATHER)
+                continue;
+            model.isWaitingForHero = false;
+            if (model.isBackToParkAfterGather)
+                people.GoToWaitingZone(model.id);
+            else
                 visitor.GoToExit();
+        }
     }
 
     public void StartWatch(IReadOnlyList<object> gathered)

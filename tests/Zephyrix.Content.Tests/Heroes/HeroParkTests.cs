@@ -318,6 +318,63 @@ public sealed class HeroParkTests : IDisposable
     }
 
     [Fact]
+    public void Visitors_called_from_the_waiting_zone_to_an_unanswered_request_go_back_into_the_park_not_out()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        var people = (Zephyrix.Game.Visitors.PeopleSystem)world.FindComponent<GameplaySystem>()!.PeopleSystem!;
+        var crowd = new Zephyrix.Content.Heroes.DispatchCrowd(people) { Reach = 500 };
+        var point = heroes.heroSendDataArray[0];
+        var waiting = people.GetPeoplesOnlooker(point.TargetPosition, 500).First();
+        people.GoToWaitingZone(waiting.GetModel().id);
+        world.Step(1 / 60f);
+        var called = crowd.Gather(point, 4, atOnce: false);
+        Assert.Contains(waiting, called);
+        Assert.Equal(Zephyrix.Game.Visitors.PeopleModel.eStatus.TEMPGATHER, waiting.GetModel().status);
+
+        crowd.SendAway(called);
+        Assert.Equal(Zephyrix.Game.Visitors.PeopleModel.eStatus.WAITING, waiting.GetModel().status);
+    }
+
+    [Fact]
+    public void A_postcard_zooms_to_the_middle_before_its_viewer_opens_and_back_out_after_one_card_at_a_time()
+    {
+        var world = Boot();
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        hub.Popups?.HideCurrentPopup();
+        while (hub.CurrentMenu is not null)
+            hub.HideCurrentMenuImmediate();
+        hub.ShowPhotoAlbumPanel();
+        var album = Assert.IsType<Zephyrix.Game.Ui.Heroes.PhotoAlbumPanel>(hub.CurrentMenu);
+        Run(world, 30);
+        var first = album.allPhotoItemList[0];
+        var other = album.allPhotoItemList[1];
+        string Zoomed = "Park UI/PhotoAlbumPanel/Panel/" + Zephyrix.Game.Ui.Heroes.PhotoAlbumPanel.ZoomedCardName;
+        first.button!.OnClick.Invoke(world);
+        Run(world, 20);
+        var copy = world.Find(Zoomed)!;
+        Assert.True(copy.ActiveSelf);
+        Assert.True(copy.Transform.LocalScale.X > 1.1f, "the copy does not grow");
+        Assert.False(hub.HasPopupVisible);
+        other.button!.OnClick.Invoke(world);
+        Run(world, 60);
+        Assert.True(hub.HasPopupVisible);
+        Assert.False(copy.ActiveSelf);
+        var viewer = Assert.IsType<Zephyrix.Game.Ui.Heroes.CheckPhotoPopup>(hub.Popups!.CurrentPopup);
+        Assert.Same(album.Order[0], viewer.Card);
+
+        hub.Popups.HideCurrentPopup();
+        Run(world, 20);
+        Assert.True(copy.ActiveSelf);
+        Run(world, 60);
+        Assert.Null(world.Find(Zoomed));
+        other.button!.OnClick.Invoke(world);
+        Run(world, 80);
+        Assert.Same(album.Order[1], viewer.Card);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void The_photo_spot_opens_the_hero_picker_which_leads_a_hero_not_on_the_team_to_its_unlock()
     {
         var world = Boot();

@@ -76,6 +76,7 @@ public sealed partial class ParkWorldInstaller
             return;
         }
         isMoveToCommandCenter = true;
+        hub.IsMenuTripRunning = true;
         hub.HideMainMenu(0.2f);
         float seconds =
             System.Numerics.Vector3.Distance(camera.Position, point.Position)
@@ -83,7 +84,11 @@ public sealed partial class ParkWorldInstaller
         void Arrived()
         {
             isMoveToCommandCenter = false;
+            hub.IsMenuTripRunning = false;
             hub.ShowCommandCenterPanel();
+            // A prompt already up keeps the panel away: the HUD comes back rather than leave the player without it.
+            if (!hub.HasMenuVisible)
+                hub.ShowMainMenu();
         }
         if (camera.ShowWhiteScreen != null)
             camera.MoveTweenToCommandCenter(
