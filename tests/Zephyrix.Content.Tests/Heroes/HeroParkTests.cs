@@ -20,6 +20,13 @@ public sealed class HeroParkTests : IDisposable
     /// <summary>A player past the lessons (a running lesson keeps the heroes where they landed).</summary>
     World Boot(int frames = 900) => ParkSession.PastTheLessons(folder, seed: 3, firstFrames: 300, frames);
 
+    /// <summary>Takes whatever greets the player (gifts, quests, prompts) off the screen.</summary>
+    static void ClearScreen(Zephyrix.Game.Ui.Hub.UISystem hub)
+    {
+        hub.Popups?.HideCurrentPopup();
+        hub.HideAllMenu();
+    }
+
     static void Run(World world, int frames)
     {
         for (int frame = 0; frame < frames; frame++)
@@ -213,9 +220,7 @@ public sealed class HeroParkTests : IDisposable
         var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
         var camera = hub._worldCameraMovement!;
         var white = world.FindComponent<Zephyrix.Game.Park.Root.MarketWhiteScreen>(includeInactive: true)!;
-        hub.Popups?.HideCurrentPopup();
-        while (hub.CurrentMenu is not null)
-            hub.HideCurrentMenuImmediate();
+        ClearScreen(hub);
         Run(world, 30);
         var center = hub._commandCenterMenu!;
         bool Open() => hub.CurrentMenu == center && center.IsVisible;
@@ -297,9 +302,7 @@ public sealed class HeroParkTests : IDisposable
         Run(world, 60 * 10);
         heroes.SetHeroStartTime(0, 0);
         Run(world, 30);
-        hub.Popups?.HideCurrentPopup();
-        while (hub.CurrentMenu is not null)
-            hub.HideCurrentMenuImmediate();
+        ClearScreen(hub);
         rook.OnHeroStateTouchEvent(1, null, true, true);
         var panel = Assert.IsType<Zephyrix.Game.Ui.Heroes.MissionCompletePanel>(hub.CurrentMenu);
         var clap = Assert.IsType<HeroStateClap>(rook.CurrentState);
@@ -341,9 +344,7 @@ public sealed class HeroParkTests : IDisposable
     {
         var world = Boot();
         var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
-        hub.Popups?.HideCurrentPopup();
-        while (hub.CurrentMenu is not null)
-            hub.HideCurrentMenuImmediate();
+        ClearScreen(hub);
         hub.ShowPhotoAlbumPanel();
         var album = Assert.IsType<Zephyrix.Game.Ui.Heroes.PhotoAlbumPanel>(hub.CurrentMenu);
         Run(world, 30);

@@ -141,6 +141,9 @@ public sealed class PhotoAlbumPanel : MarketMenu, IUpdatable
     public Vector2 itemPos = new(0, 58);
     public float itemScale = 2.6f;
 
+    /// <summary>Puts an opaque card behind the zooming copy, so the cards it passes over do not show through; set by the screen.</summary>
+    public Action<Node>? BackZoomCopy;
+
     /// <summary>The name of the zooming copy of a card.</summary>
     public const string ZoomedCardName = "ZoomedCard";
 
@@ -169,6 +172,7 @@ public sealed class PhotoAlbumPanel : MarketMenu, IUpdatable
             graphic.RaycastTarget = false;
         if (copy.GetComponent<Button>() is { } button)
             button.Interactable = false;
+        BackZoomCopy?.Invoke(copy);
         copy.Transform.SetAsLastSibling();
         copy.SetActive(true);
         cloneDot = copy.Transform.Find(item.redDot?.Name ?? "")?.Node;
