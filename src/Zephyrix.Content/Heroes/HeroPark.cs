@@ -141,8 +141,8 @@ public static class HeroPark
     }
 
     /// <summary>What the camera looks at during a birth (from the command center's foot) and how near it comes (m).</summary>
-    static readonly Vector3 BirthViewOffset = new(0, 5, 1);
-    const float BirthViewZoom = -24f;
+    static readonly Vector3 BirthViewOffset = new(0, 6.5f, 0);
+    const float BirthViewZoom = -32f;
 
     /// <summary>Where a hero is presented in front of the camera standing at <paramref name="camera"/>.</summary>
     static Vector3 PresentationSpot(HeroSystem heroes, Vector3 camera)

@@ -49,8 +49,7 @@ public static class ParadeScreens
         (menu.coinButton, menu.coinText) = Purse(screen, panel, "Coins", "coin", Place.TopLeft(40, 126, 220, 64));
         (menu.starButton, menu.starText) = Purse(screen, panel, "Gems", "gem", Place.TopLeft(275, 126, 200, 64));
         // Every float not got yet, in one go for gems.
-        menu.fCarPackageBtn = Wide(
-            screen,
+        menu.fCarPackageBtn = screen.WordButton(
             panel,
             "FloatPack",
             "FCAR_PACK",
@@ -85,8 +84,7 @@ public static class ParadeScreens
             Palette.Ink,
             outlined: false
         );
-        menu.unlockSlotButton = Wide(
-            screen,
+        menu.unlockSlotButton = screen.WordButton(
             choose,
             "UnlockSlot",
             "PARADE_SLOT_LOCKED",
@@ -133,8 +131,7 @@ public static class ParadeScreens
             Palette.Ink,
             outlined: false
         );
-        menu.collectButton = Wide(
-            screen,
+        menu.collectButton = screen.WordButton(
             complete,
             "CollectButton",
             "PARADE_COLLECT_GO",
@@ -202,19 +199,9 @@ public static class ParadeScreens
 
     /// <summary>The start button at the frame's foot: grey while nothing is chosen, orange once a float is.</summary>
     static Button StartButton(ScreenBuilder screen, Component group, Color color) =>
-        Wide(screen, group, "StartParade", "PARADE_START", color, Place.Bottom(36, 560, 150), "play");
+        screen.WordButton(group, "StartParade", "PARADE_START", color, Place.Bottom(36, 560, 150), "play");
 
     /// <summary>A wide button with its icon and its one-line label from the language sheet.</summary>
-    static Button Wide(
-        ScreenBuilder screen,
-        Component parent,
-        string name,
-        string key,
-        Color color,
-        Place at,
-        string icon
-    ) => screen.OneLine(screen.Kit.Button(parent, name, screen.Text(key), color, at, icon));
-
     /// <summary>How a phase's clock looks: the size and place of its time, and its bar's name, place and colour.</summary>
     readonly record struct Clock(int TimeSize, Place TimeAt, string BarName, Place BarAt, Color BarColor);
 
@@ -362,8 +349,7 @@ public static class ParadeScreens
             popup.carPictures.Add(picture.Node);
         }
         popup.nameText = ui.Label(panel, "Name", "", 64, Place.Top(470, 820, 100), Palette.Ink, outlined: false);
-        popup.okButton = Wide(
-            screen,
+        popup.okButton = screen.WordButton(
             panel,
             "OkButton",
             "PARADE_NEW_CAR_OK",
@@ -435,8 +421,7 @@ public static class ParadeScreens
             Palette.Ink,
             outlined: false
         );
-        menu.confirmButton = Wide(
-            screen,
+        menu.confirmButton = screen.WordButton(
             panel,
             "RideButton",
             "PARADE_RIDE",

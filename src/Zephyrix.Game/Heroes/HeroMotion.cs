@@ -81,6 +81,13 @@ public static class HeroMotion
     public const string SendComplete = "SendComplete";
     public const string SendCompleteTrigger = "SendCompleteTrigger";
 
+    /// <summary>
+    /// A burst of effort now and then while a hero works a mission: the trigger is followed by the mission's type
+    /// (1 to 3) and enters the state of the same number, which hands back to <see cref="Work"/>.
+    /// </summary>
+    public const string SendTrigger = "SendTrigger",
+        SendWork = "SendWork";
+
     /// <summary>Integer parameter choosing between variants of an action.</summary>
     public const string SendMType = "SendMType";
 }
