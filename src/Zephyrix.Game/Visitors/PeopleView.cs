@@ -27,7 +27,16 @@ public class PeopleView : Component
         Walker.destroyIcecreamEvent = null;
         Walker.balloon = Walker.isIcecreamEating = Walker.isInteractive = Walker.isFixedAnimPlaying = false;
         Walker.isStandDown = false;
-        Walker.Reset(null, availableZones);
+        var parade = Walker.World.FindComponent<Parade.FlowerCarTroops>(includeInactive: true);
+        if (parade is null)
+            Walker.Reset(null, availableZones);
+        else
+            Walker.Reset(
+                () => parade.IsMoving,
+                availableZones,
+                () => parade.Restriction,
+                parade.CheckFlowerCarDistance
+            );
         Walker.ForceStopWalk();
     }
 
