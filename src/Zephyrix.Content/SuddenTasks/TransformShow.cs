@@ -133,12 +133,12 @@ public static class TransformShow
     /// </summary>
     static readonly (float From, float To, float Far, float Near, float Low, float High)[] Moves =
     [
-        (-25, 8, 5.4f, 4.1f, 0.6f, 1.0f),
-        (22, -6, 5.2f, 4.0f, 1.4f, 0.9f),
-        (-12, 18, 5.6f, 4.2f, 0.5f, 1.1f),
-        (30, 0, 5.0f, 4.0f, 1.2f, 0.8f),
-        (-30, -4, 5.3f, 4.1f, 0.9f, 1.0f),
-        (15, -15, 5.5f, 4.0f, 0.7f, 1.2f),
+        (-25, 8, 6.2f, 4.8f, 0.6f, 1.0f),
+        (22, -6, 6.0f, 4.7f, 1.4f, 0.9f),
+        (-12, 18, 6.4f, 4.9f, 0.5f, 1.1f),
+        (30, 0, 5.8f, 4.7f, 1.2f, 0.8f),
+        (-30, -4, 6.1f, 4.8f, 0.9f, 1.0f),
+        (15, -15, 6.3f, 4.7f, 0.7f, 1.2f),
     ];
 
     /// <summary>The show camera's animator: at rest where it was built, and one move state per hero.</summary>
@@ -162,7 +162,7 @@ public static class TransformShow
             }
             Keys(
                 clip,
-                [(0, At(0, 0)), (length * 0.42f, At(0.6f, 0)), (length * 0.5f, At(0.7f, 0.4f)), (length, At(1, 0))]
+                [(0, At(0, 0)), (length * 0.42f, At(0.6f, 0)), (length * 0.5f, At(0.7f, 0.3f)), (length, At(1, 0))]
             );
             layer.AddState(clip.Name, clip).Looping(false);
         }
