@@ -218,6 +218,14 @@ public static class ParadePark
             }
             boxBubbles.Show(box, box.completeBubblePoint ?? box.Transform, resetIdle);
             box.Opened += boxBubbles.Hide;
+            box.Opened += _ =>
+                audio?.Play(
+                    "KeyFCarCollect",
+                    AudioType.Dialog,
+                    1,
+                    AudioSystem.EPlayMode.OneShot,
+                    AudioSystem.EPriority.High
+                );
         };
         troops.Finished += () => audio?.StopFCarBGM();
 

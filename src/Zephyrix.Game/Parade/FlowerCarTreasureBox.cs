@@ -19,6 +19,9 @@ public sealed class FlowerCarTreasureBox : Component, IUpdatable
     /// <summary>The lid, swung open by the tap.</summary>
     public Node? lid;
 
+    /// <summary>Switched on as the box opens: what springs out of it.</summary>
+    public Node? openBoxEffect;
+
     public int queueIndex,
         carIndex,
         heroId = -1;
@@ -97,6 +100,7 @@ public sealed class FlowerCarTreasureBox : Component, IUpdatable
             return false;
         IsOpened = true;
         time = 0;
+        openBoxEffect?.SetActive(true);
         Opened?.Invoke(this);
         return true;
     }

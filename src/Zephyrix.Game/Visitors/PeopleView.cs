@@ -32,7 +32,8 @@ public class PeopleView : Component
             Walker.Reset(null, availableZones);
         else
             Walker.Reset(
-                () => parade.IsMoving,
+                // A spectator walks up to its place beside the road the parade keeps for it.
+                () => parade.IsMoving && model.status != PeopleModel.eStatus.WATCH,
                 availableZones,
                 () => parade.Restriction,
                 parade.CheckFlowerCarDistance
