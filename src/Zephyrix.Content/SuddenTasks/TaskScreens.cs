@@ -360,17 +360,7 @@ public static class TaskScreens
                 new Place(new(0, 1), new(0, 0), new(170, 170), new(0.5f, 0))
             );
             var bubble = root.Node.AddComponent<SuddenTaskProgressWidget>();
-            var face = screen.World.CreateNode("Face", root.Node).AddComponent<Image>();
-            face.Node.Layer = Layers.UI;
-            face.Sprite = ui.Skin.Bubble;
-            face.Type = ImageType.Sliced;
-            face.RaycastTarget = true;
-            var rect = face.RectTransform;
-            rect.AnchorMin = Vector2.Zero;
-            rect.AnchorMax = Vector2.One;
-            rect.SizeDelta = Vector2.Zero;
-            bubble.button = face.Node.AddComponent<Button>();
-            bubble.button.TargetGraphic = face;
+            (var face, bubble.button) = BubbleScreens.Face(screen, root.Node);
             bubble.icon = ui.Icon(face, "Icon", "quests", Place.Center(0, 8, 110, 110));
             bubble.ShowIcon = (image, name) =>
                 image.Sprite = ui.Skin.Icon(string.IsNullOrEmpty(name) ? "quests" : name);
