@@ -97,13 +97,7 @@ public static class TransformShow
         spot.Transform.LocalRotation = Quaternion.Identity;
         show.heroPoint = spot.Transform;
 
-        var disc = new ShapeBuilder(ShapeDetail.Medium);
-        using (disc.Push(new Vector3(0, 0.75f, -1.4f), MathX.Euler(-90, 0, 0)))
-        {
-            disc.Cylinder(Vector3.Zero, 1.08f, 0.08f, Palette.Cream);
-            disc.Cylinder(new Vector3(0, 0.02f, 0), 1.16f, 0.04f, Palette.Ink);
-        }
-        disc.AddMesh(world, stage, "Disc", castShadows: false);
+        Disc(world, stage);
 
         var eye = world.CreateNode("ShowCamera", stage);
         eye.Transform.LocalPosition = new Vector3(0, 0.9f, 4.4f);
@@ -122,6 +116,18 @@ public static class TransformShow
 
         Color[] sparkle = [Palette.Red, Palette.Blue, Palette.Orange, Palette.Purple, Palette.Teal, Palette.Pink];
         show.suddentakkEff = [.. sparkle.Select((color, hero) => Sparkles(world, stage, hero, color))];
+    }
+
+    /// <summary>A big cream disc ringed in ink standing behind a hero's stage spot, facing the stage's camera.</summary>
+    internal static void Disc(World world, Node stage)
+    {
+        var disc = new ShapeBuilder(ShapeDetail.Medium);
+        using (disc.Push(new Vector3(0, 0.75f, -1.4f), MathX.Euler(-90, 0, 0)))
+        {
+            disc.Cylinder(Vector3.Zero, 1.08f, 0.08f, Palette.Cream);
+            disc.Cylinder(new Vector3(0, 0.02f, 0), 1.16f, 0.04f, Palette.Ink);
+        }
+        disc.AddMesh(world, stage, "Disc", castShadows: false);
     }
 
     /// <summary>Where the show camera looks, on the stage.</summary>
