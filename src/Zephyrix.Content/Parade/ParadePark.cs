@@ -185,7 +185,16 @@ public static class ParadePark
             if (manager.CurFlowerCarState == FlowerCarManager.StateParading)
                 manager.CurFlowerCarState = FlowerCarManager.StateRewards;
             foreach (var point in points)
-                bubbles.Take()?.Bind(point, () => Collect(manager, troops, bubbles));
+                bubbles
+                    .Take()
+                    ?.Bind(
+                        point,
+                        () =>
+                        {
+                            resetIdle();
+                            Collect(manager, troops, bubbles);
+                        }
+                    );
             // A tap on a float that has finished its lap collects as its bubble does.
             if (
                 world.FindComponent<Game.ParkWorld.Selection.ParkWorldInstaller>(includeInactive: true)?.Select is
