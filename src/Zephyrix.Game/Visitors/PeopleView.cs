@@ -27,7 +27,17 @@ public class PeopleView : Component
         Walker.destroyIcecreamEvent = null;
         Walker.balloon = Walker.isIcecreamEating = Walker.isInteractive = Walker.isFixedAnimPlaying = false;
         Walker.isStandDown = false;
-        Walker.Reset(null, availableZones);
+        var parade = Walker.World.FindComponent<Parade.FlowerCarTroops>(includeInactive: true);
+        if (parade is null)
+            Walker.Reset(null, availableZones);
+        else
+            Walker.Reset(
+                // A spectator walks up to its place beside the road the parade keeps for it.
+                () => parade.IsMoving && model.status != PeopleModel.eStatus.WATCH,
+                availableZones,
+                () => parade.Restriction,
+                parade.CheckFlowerCarDistance
+            );
         Walker.ForceStopWalk();
     }
 
