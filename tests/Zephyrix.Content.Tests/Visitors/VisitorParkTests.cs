@@ -66,7 +66,7 @@ public sealed class VisitorParkTests : IDisposable
         people.GoToWaitingZone(stroller.Id);
         leaver.GoToExit();
         var crowd = new Zephyrix.Content.Heroes.DispatchCrowd(people);
-        var called = crowd.Gather(point, 2);
+        var called = crowd.Gather(point, 2, atOnce: false);
         Assert.Equal(2, called.Count);
         Assert.Equal([stroller.Id, leaver.Id], called.Select(v => ((PeopleController)v).Id).Order());
         Run(world, 2);
