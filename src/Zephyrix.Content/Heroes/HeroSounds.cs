@@ -69,6 +69,8 @@ public static class HeroSounds
         Voice(world, "KeyTutoHighFiveRook", HeroDesign.All[0].Look.Voice, 900);
         Voice(world, "KeyTutoHighFiveBram", HeroDesign.All[2].Look.Voice, 901);
         Voice(world, "KeyTutoBramFallDown", HeroDesign.All[2].Look.Voice, 902);
+        // Rook answers a visitor who asks for him by name.
+        Voice(world, "KeyBubbleRook", HeroDesign.All[0].Look.Voice, 903);
         // The dispatcher's line for a mission goes by the last digit of the mission's number.
         for (int m = 0; m <= 9; m++)
             Voice(world, "KeyDispatchMission" + m, DispatcherPitch, (uint)(910 + m));
