@@ -32,9 +32,12 @@ public static partial class ParkScene
         var audio = node.AddComponent<AudioSystem>();
         audio.categoriesSetup = AudioSetup;
         node.SetActive(true);
-        // The kit's buttons click like the park's own: looked up at each tap, so a scene without a player stays quiet.
+        // The kit's buttons click like the park's own; once the park is gone they stay quiet.
         world.ScreenKit.Clicked = () =>
-            world.FindComponent<AudioSystem>()?.Play(Zephyrix.Game.Ui.Controls.MarketButton.DefaultSound, AudioType.Fx);
+        {
+            if (Zephyrix.Engine.Scenes.EngineObject.Exists(audio))
+                audio.Play(Zephyrix.Game.Ui.Controls.MarketButton.DefaultSound, AudioType.Fx);
+        };
         return audio;
     }
 
