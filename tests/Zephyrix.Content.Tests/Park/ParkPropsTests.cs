@@ -102,4 +102,21 @@ public sealed class ParkPropsTests : IDisposable
         Assert.True(kiosk.curInterval > 0, "the cone rests after its round");
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void The_managers_mark_over_the_command_centre_starts_hidden_and_pops_up_and_away_when_told()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var market = world.FindComponent<MarketSystem>()!;
+        var mark = world.Find("Manager Notification")!.FindChild("Mark")!.Transform;
+        Run(world, 0.5f);
+        Assert.Equal(0, mark.LocalScale.X, 2);
+        market.ShowManagerNotification();
+        Run(world, 0.6f);
+        Assert.InRange(mark.LocalScale.X, 0.95f, 1.2f);
+        market.HideManagerNotification();
+        Run(world, 0.6f);
+        Assert.Equal(0, mark.LocalScale.X, 2);
+        Assert.Empty(world.Problems.Entries);
+    }
 }
