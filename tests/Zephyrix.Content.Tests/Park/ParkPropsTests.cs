@@ -119,4 +119,27 @@ public sealed class ParkPropsTests : IDisposable
         Assert.Equal(0, mark.LocalScale.X, 2);
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void The_ferris_wheels_greeter_waves_and_the_carousels_clerk_types_while_visitors_queue()
+    {
+        var world = ParkSession.LessonsOff(folder, 2);
+        var greeter = world
+            .FindComponents<GreetWorker>(includeInactive: true)
+            .Single(g =>
+                g.GetComponentInParent<Zephyrix.Game.ParkWorld.Attractions.GeneratorVisualModelFerrisWheel>() != null
+            );
+        var clerk = world.FindComponents<TyperWrite>(includeInactive: true).Single();
+        bool waved = false,
+            typed = false;
+        for (int frame = 0; frame < 120 * 60 && !(waved && typed); frame++)
+        {
+            world.Step(1 / 60f);
+            waved |= greeter.workerAnimator!.GetCurrentStateInfo(0).IsName("Greet");
+            typed |= clerk.employeeAnimator!.GetCurrentStateInfo(0).IsName("Typewrite");
+        }
+        Assert.True(waved);
+        Assert.True(typed);
+        Assert.Empty(world.Problems.Entries);
+    }
 }
