@@ -230,7 +230,32 @@ public static class ParadeProps
         l.Sphere(new Vector3(0, 0.12f * s, 0.86f * s), 0.09f * s, Palette.Yellow);
         l.AddMesh(world, lid, "LidMesh");
         box.lid = lid;
+        box.openBoxEffect = Sparkle(world, root, s);
         return root;
+    }
+
+    /// <summary>Gold and white sparkles that spring up out of an opening chest; off until it opens.</summary>
+    static Node Sparkle(World world, Node box, float scale)
+    {
+        var node = world.CreateNode("OpenBoxEffect", box);
+        node.Transform.LocalPosition = new Vector3(0, 0.75f * scale, 0);
+        var particles = node.AddComponent<Zephyrix.Engine.Animation.ParticleSystem>();
+        particles.Looping = false;
+        particles.PlayOnEnable = true;
+        particles.Duration = 0.2f;
+        particles.Rate = 0;
+        particles.Bursts = [new(0, 30)];
+        particles.Shape = Zephyrix.Engine.Animation.ParticleShape.Sphere;
+        particles.Radius = 0.3f * scale;
+        particles.Lifetime = new(0.4f, 0.7f);
+        particles.StartSpeed = new(2.5f, 4.5f);
+        particles.StartSize = new(0.45f, 0.75f);
+        particles.StartColor = Palette.Yellow;
+        particles.StartColorAlt = Palette.White;
+        particles.Gravity = 0.8f;
+        particles.SizeOverLife = Zephyrix.Engine.Animation.AnimationCurve.Linear(0, 1, 1, 0.2f);
+        node.SetActive(false);
+        return node;
     }
 
     /// <summary>A one-shot puff of petals or sparkles flying out of a point and falling.</summary>

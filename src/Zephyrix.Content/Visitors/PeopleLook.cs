@@ -331,6 +331,7 @@ public sealed class PeopleLook : Component, IUpdatable
             PeopleWalkSets.TouchSkip => PersonMotion.Jump,
             UnitWalkController.IcecreamEatAnim => PersonMotion.Eat,
             "StandDown" => PersonMotion.Sit,
+            Zephyrix.Game.Visitors.States.PeopleStateTakeBalloon.TakeAnim => PersonMotion.Wave,
             "idle_random_2" => PersonMotion.Wave,
             "idle_random_3" => PersonMotion.Clap,
             "idle_random_10" => PersonMotion.Cheer,
