@@ -90,11 +90,13 @@ public sealed class ParkPropsTests : IDisposable
         Run(world, 0.1f);
         var screen = camera.WorldToScreenPoint(ParkMap.GreeterRobot + new Vector3(0, 1.2f, 0));
         var select = (SelectSystem)world.FindComponent<GameplaySystem>()!.SelectSystem!;
-        var played = new List<string>();
-        select.PlayEffect = played.Add;
         select.Tap(new Vector2(screen.X, screen.Y));
         Assert.NotEqual(face, robot.faceIndex);
-        Assert.Equal([ParkProps.RobotSound], played);
+        var audio = world.FindComponent<Zephyrix.Game.Kernel.Audio.AudioSystem>()!;
+        Assert.Contains(
+            audio.GetAudioPlayers(Zephyrix.Game.Kernel.Audio.AudioType.Fx)!,
+            s => s.IsPlaying && s.Clip?.Name == ParkProps.RobotSound
+        );
 
         var kiosk = Prop<AnimationCycleTimes>(world, "Ice Cream Kiosk");
         Run(world, 3);
