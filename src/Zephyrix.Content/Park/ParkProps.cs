@@ -413,7 +413,8 @@ public static class ParkProps
     {
         var node = world.CreateDetached(DiscSparkle);
         var b = new ShapeBuilder(ShapeDetail.Low);
-        b.Ring(new Vector3(0, 0.06f, 0), 0.46f, 0.05f, Palette.Lamp);
+        b.Ring(new Vector3(0, 0.07f, 0), 0.46f, 0.08f, Palette.Yellow.Shade(1.15f));
+        b.Cylinder(new Vector3(0, 0.035f, 0), 0.36f, 0.02f, Palette.Lamp);
         b.AddMesh(world, node, "Glow", castShadows: false);
         var specks = world.CreateNode("Specks", node);
         specks.Transform.Rotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
@@ -421,9 +422,9 @@ public static class ParkProps
             specks,
             new ParticleLook
             {
-                Lifetime = new(0.5f, 0.9f),
-                Speed = new(0.8f, 1.6f),
-                Size = new(0.06f, 0.11f),
+                Lifetime = new(0.6f, 1f),
+                Speed = new(1f, 1.8f),
+                Size = new(0.1f, 0.17f),
                 Color = Palette.Yellow,
                 ColorAlt = Palette.White,
                 ConeAngle = 20,
@@ -431,7 +432,7 @@ public static class ParkProps
                 Space = SimulationSpace.World,
                 SizeOverLife = AnimationCurve.Linear(0, 1, 1, 0),
             },
-            rate: 14
+            rate: 22
         );
         return node;
     }

@@ -130,8 +130,48 @@ public static class ParkTemplate
         root.AddComponent<SiteFactory>();
         Express(world, root);
         Fountain(world, root);
+        model.managerNotification = ManagerMark(world, root);
         ParkProps.Build(world, root);
         return root;
+    }
+
+    /// <summary>
+    /// The manager's mark: a round "!" sign floating over the command centre, which pops up and bobs while shown
+    /// and shrinks away when hidden.
+    /// </summary>
+    static WorldNotificationAlert ManagerMark(World world, Node root)
+    {
+        var node = world.CreateNode("Manager Notification", root);
+        node.Transform.Position = ParkMap.CommandCenter + new Vector3(0, 9.5f, 0);
+        var mark = world.CreateNode("Mark", node);
+        var b = new ShapeBuilder();
+        using (b.Push(Vector3.Zero, MathX.Euler(90 - ParkMap.CameraPitch, 0, 0)))
+        {
+            b.Cylinder(new Vector3(0, -0.12f, 0), 0.95f, 0.24f, Palette.Red, 0.08f);
+            b.Cylinder(new Vector3(0, -0.14f, 0), 1.05f, 0.2f, Palette.White, 0.06f);
+            b.RoundedBox(new Vector3(0, 0.14f, 0.18f), new Vector3(0.24f, 0.06f, 0.8f), 0.03f, Palette.White);
+            b.Sphere(new Vector3(0, 0.14f, -0.45f), 0.14f, Palette.White);
+        }
+        b.AddMesh(world, mark, "Manager Mark", castShadows: false);
+        var hidden = new AnimationClip("Hide", 0.25f);
+        var shown = new AnimationClip("Show", 1.6f) { Loop = true };
+        foreach (var axis in new[] { Axis.X, Axis.Y, Axis.Z })
+        {
+            hidden.Scale("Mark", axis, AnimationCurve.Smooth((0, 1), (0.25f, 0)));
+            shown.Scale("Mark", axis, AnimationCurve.Smooth((0, 0), (0.2f, 1.15f), (0.35f, 1), (1.6f, 1)));
+        }
+        shown.Position("Mark", Axis.Y, t => 0.25f * MathF.Sin(MathF.Tau * t / 1.6f));
+        var controller = new AnimatorController("Manager Mark").AddBool(WorldNotificationAlert.VisibleParameter);
+        var layer = controller.BaseLayer;
+        var hide = layer.AddState(hidden.Name, hidden).Looping(false);
+        var show = layer.AddState(shown.Name, shown).Looping();
+        layer.DefaultState = hide;
+        hide.To(show).When(WorldNotificationAlert.VisibleParameter).Over(0.05f);
+        show.To(hide).WhenNot(WorldNotificationAlert.VisibleParameter).Over(0.05f);
+        var alert = node.AddComponent<WorldNotificationAlert>();
+        alert._animator = node.AddComponent<Animator>();
+        alert._animator.Controller = controller;
+        return alert;
     }
 
     /// <summary>The fountain's splash when tapped, and its sound.</summary>

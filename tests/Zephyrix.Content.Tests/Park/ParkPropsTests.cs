@@ -90,16 +90,58 @@ public sealed class ParkPropsTests : IDisposable
         Run(world, 0.1f);
         var screen = camera.WorldToScreenPoint(ParkMap.GreeterRobot + new Vector3(0, 1.2f, 0));
         var select = (SelectSystem)world.FindComponent<GameplaySystem>()!.SelectSystem!;
-        var played = new List<string>();
-        select.PlayEffect = played.Add;
         select.Tap(new Vector2(screen.X, screen.Y));
         Assert.NotEqual(face, robot.faceIndex);
-        Assert.Equal([ParkProps.RobotSound], played);
+        var audio = world.FindComponent<Zephyrix.Game.Kernel.Audio.AudioSystem>()!;
+        Assert.Contains(
+            audio.GetAudioPlayers(Zephyrix.Game.Kernel.Audio.AudioType.Fx)!,
+            s => s.IsPlaying && s.Clip?.Name == ParkProps.RobotSound
+        );
 
         var kiosk = Prop<AnimationCycleTimes>(world, "Ice Cream Kiosk");
         Run(world, 3);
         Assert.Equal(kiosk.CycleTimes, kiosk.curPlayTimes);
         Assert.True(kiosk.curInterval > 0, "the cone rests after its round");
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_managers_mark_over_the_command_centre_starts_hidden_and_pops_up_and_away_when_told()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var market = world.FindComponent<MarketSystem>()!;
+        var mark = world.Find("Manager Notification")!.FindChild("Mark")!.Transform;
+        Run(world, 0.5f);
+        Assert.Equal(0, mark.LocalScale.X, 2);
+        market.ShowManagerNotification();
+        Run(world, 0.6f);
+        Assert.InRange(mark.LocalScale.X, 0.95f, 1.2f);
+        market.HideManagerNotification();
+        Run(world, 0.6f);
+        Assert.Equal(0, mark.LocalScale.X, 2);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_ferris_wheels_greeter_waves_and_the_carousels_clerk_types_while_visitors_queue()
+    {
+        var world = ParkSession.LessonsOff(folder, 2);
+        var greeter = world
+            .FindComponents<GreetWorker>(includeInactive: true)
+            .Single(g =>
+                g.GetComponentInParent<Zephyrix.Game.ParkWorld.Attractions.GeneratorVisualModelFerrisWheel>() != null
+            );
+        var clerk = world.FindComponents<TyperWrite>(includeInactive: true).Single();
+        bool waved = false,
+            typed = false;
+        for (int frame = 0; frame < 120 * 60 && !(waved && typed); frame++)
+        {
+            world.Step(1 / 60f);
+            waved |= greeter.workerAnimator!.GetCurrentStateInfo(0).IsName("Greet");
+            typed |= clerk.employeeAnimator!.GetCurrentStateInfo(0).IsName("Typewrite");
+        }
+        Assert.True(waved);
+        Assert.True(typed);
         Assert.Empty(world.Problems.Entries);
     }
 }

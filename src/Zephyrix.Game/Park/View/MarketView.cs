@@ -76,6 +76,7 @@ public sealed class MarketView : Component
         _lastLevelLoaded = count;
         if (first && _currentViewModel is not null)
         {
+            _currentViewModel.managerNotification?.Initialize();
             _currentViewModel.CollectBuildingObjects();
             ResetSlots(count);
             if (Site is null && _marketSystem is not null && count < maxBuildingCount)
@@ -317,9 +318,20 @@ public sealed class MarketView : Component
     public Vector3 GetWalkTargetPosition(int facilityId, int walkZoneId, bool isHero) =>
         At(Zones(facilityId, isHero), walkZoneId)?.GetRandomPosition() ?? Vector3.Zero;
 
-    public void ShowManagerNotification() => _currentViewModel?.managerNotification?.Show();
+    public void ShowManagerNotification() => ManagerNotification()?.Show();
 
-    public void HideManagerNotification() => _currentViewModel?.managerNotification?.Hide();
+    public void HideManagerNotification() => ManagerNotification()?.Hide();
+
+    WorldNotificationAlert? ManagerNotification()
+    {
+        if (_currentViewModel is null)
+            return null;
+        if (_currentViewModel.managerNotification is null)
+            World.Log.Error(
+                "Current market view does not have a Manager Notification assigned. Notification operation ignored."
+            );
+        return _currentViewModel.managerNotification;
+    }
 
     public void ShowManagerInOffice() => _currentViewModel?.generalManager?.SetActive(true);
 

@@ -8,6 +8,9 @@ public sealed class WorldNotificationAlert : Component
 {
     public Animator? _animator;
 
+    /// <summary>The animator's bool that shows the mark.</summary>
+    public const string VisibleParameter = "IsVisible";
+
     /// <summary>Starts hidden: jumps to the end of its hide state.</summary>
     public void Initialize()
     {
@@ -15,7 +18,7 @@ public sealed class WorldNotificationAlert : Component
         Hide();
     }
 
-    public void Show() => _animator?.SetBool("IsVisible", true);
+    public void Show() => _animator?.SetBool(VisibleParameter, true);
 
-    public void Hide() => _animator?.SetBool("IsVisible", false);
+    public void Hide() => _animator?.SetBool(VisibleParameter, false);
 }
