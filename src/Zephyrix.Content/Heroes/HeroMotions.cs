@@ -49,6 +49,7 @@ public static class HeroMotions
         Action(controller, HeroMotion.NpcMeet, HeroMotion.NpcMeetTrigger, Find(HeroMotion.Wave).Value.Clip!, idle);
         // The builder on a site: a blow restarts the swing; the cheer plays once, the walk off loops.
         Action(controller, "Beat", HeroMotion.BeatTrigger, Find(HeroMotion.Work).Value.Clip!, Find(HeroMotion.Work));
+        layer.AddState(HeroMotion.SuddentaskSelected, Find(HeroMotion.Cheer).Value.Clip).Looping();
         layer.AddState(HeroMotion.QingZhu1, Find(HeroMotion.Cheer).Value.Clip).Looping(false);
         layer.AddState(HeroMotion.QingZhu2, Find(HeroMotion.Walk).Value.Clip).Looping();
         // Working flourishes by mission type; the short missions and the long ones draw a variant by "SendMType".

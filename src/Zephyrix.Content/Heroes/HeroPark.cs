@@ -77,6 +77,7 @@ public static class HeroPark
             tuning.testDispatchTime = 1.5f;
             heroes.HasPendingHeroAction = tuning.IsHaveInheritEvt;
             heroes.StartPendingHeroAction = tuning.StartInheritHeroEvt;
+            heroes.QueuePendingHeroAction = tuning.AddInheritEvent;
         }
         heroes.ShowInterstitial = placement =>
             Zephyrix.Game.Publisher.Ads.ParkPaymentManager.PlayADVideo(placement, null, false, 2);

@@ -749,7 +749,7 @@ public static class HeroScreens
     public static WaitingDispatchSystem RequestBubbles(ScreenBuilder screen)
     {
         var ui = screen.Kit;
-        var canvas = ui.Canvas("Dispatch Requests", BubbleScreens.BubblesOrder + 1);
+        var canvas = ui.Canvas("Dispatch Requests", BubbleScreens.HeroBubblesOrder);
         var pool = ui.Group(canvas, "WaitingDispatch", Place.Fill()).Node.AddComponent<WaitingDispatchSystem>();
         pool.CanvasRect = canvas.GetComponent<RectTransform>();
         pool.Portrait = i => HeroPortraits.Of(screen.World).Get(i);
@@ -812,7 +812,7 @@ public static class HeroScreens
     public static CallZephyrixSystem CallBubbles(ScreenBuilder screen)
     {
         var ui = screen.Kit;
-        var canvas = ui.Canvas("Parade Calls", BubbleScreens.BubblesOrder + 1);
+        var canvas = ui.Canvas("Parade Calls", BubbleScreens.ParadeCallsOrder);
         var pool = ui.Group(canvas, "CallZephyrix", Place.Fill()).Node.AddComponent<CallZephyrixSystem>();
         pool.CanvasRect = canvas.GetComponent<RectTransform>();
         var root = ui.Group(pool, "ParadeCallBubble", new Place(new(0, 1), new(0, 0), new(220, 220), new(0.5f, 0)));
@@ -864,7 +864,7 @@ public static class HeroScreens
     {
         var ui = screen.Kit;
         var world = screen.World;
-        var canvas = ui.Canvas("Hero Bubbles", BubbleScreens.BubblesOrder + 1);
+        var canvas = ui.Canvas("Hero Bubbles", BubbleScreens.HeroBubblesOrder);
         var pool = ui.Group(canvas, "DispatchProgress", Place.Fill()).Node.AddComponent<DispatchProgressSystem>();
         pool.CanvasRect = canvas.GetComponent<RectTransform>();
         pool.Portrait = i => HeroPortraits.Of(world).Get(i);

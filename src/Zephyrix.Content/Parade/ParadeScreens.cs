@@ -11,7 +11,8 @@ namespace Zephyrix.Content.Parade;
 /// <summary>The parade's screens: its HUD button, its panel of floats and slots, and the reward bubbles.</summary>
 public static class ParadeScreens
 {
-    public const int BubblesOrder = 7;
+    /// <summary>The reward boxes stand with the rescues, over the coins, requests and mission bubbles.</summary>
+    public const int BubblesOrder = BubbleScreens.TaskBubblesOrder;
 
     public static Button HudButton(ScreenBuilder screen, Component hud) =>
         screen.OneLine(
@@ -447,22 +448,41 @@ public static class ParadeScreens
             );
             var bubble = root.Node.AddComponent<FlowerCarRewardWidget>();
             bubble._canvasRect = canvas.RectTransform;
-            var face = screen.World.CreateNode("Face", root.Node).AddComponent<Image>();
-            face.Node.Layer = Layers.UI;
-            face.Sprite = ui.Skin.Bubble;
-            face.Type = ImageType.Sliced;
-            face.RaycastTarget = true;
-            var rect = face.RectTransform;
-            rect.AnchorMin = Vector2.Zero;
-            rect.AnchorMax = Vector2.One;
-            rect.SizeDelta = Vector2.Zero;
-            bubble.button = face.Node.AddComponent<Button>();
-            bubble.button.TargetGraphic = face;
+            (var face, bubble.button) = BubbleScreens.Face(screen, root.Node);
             ui.Icon(face, "Icon", "gift", Place.Center(0, 6, 110, 110));
             bubble.Entered += b => ScreenMotion.PopIn(b.Rect, 0.25f);
             root.Node.SetActive(false);
             bubbles.pool.Add(bubble);
         }
         return bubbles;
+    }
+
+    /// <summary>The treasure boxes' bubbles, on the reward bubbles' canvas: a chest with its lid up, "tap to open".</summary>
+    public static TreasureBoxWidgetSystem BoxBubbles(
+        ScreenBuilder screen,
+        FlowerCarRewardBubbleSystem beside,
+        int count
+    )
+    {
+        var ui = screen.Kit;
+        var canvas = beside.pool[0].GetComponentInParent<Canvas>(includeInactive: true)!;
+        var group = ui.Group(canvas, "TreasureBoxBubbles", Place.Fill());
+        var pool = group.Node.AddComponent<TreasureBoxWidgetSystem>();
+        pool.CanvasRect = canvas.RectTransform;
+        for (var i = 0; i < count; i++)
+        {
+            var root = ui.Group(
+                group,
+                "TreasureBoxBubble",
+                new Place(new(0, 1), new(0, 0), new(150, 150), new(0.5f, 0))
+            );
+            var bubble = root.Node.AddComponent<TreasureBoxWidget>();
+            (var face, bubble.button) = BubbleScreens.Face(screen, root.Node);
+            ui.Icon(face, "Icon", "gift", Place.Center(0, 10, 96, 96));
+            ui.Badge(face, "!");
+            bubble.Entered += b => ScreenMotion.PopIn(b.Rect, 0.25f);
+            pool.Add(bubble);
+        }
+        return pool;
     }
 }

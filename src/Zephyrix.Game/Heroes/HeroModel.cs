@@ -346,8 +346,13 @@ public sealed partial class HeroModel : Component, IUpdatable
                 dispatchShowTime + Time.Delta >= dispatchShowDuration ? -1 : dispatchShowTime + Time.Delta;
         if (curHeroState is not null)
             curHeroState.OnUpdate();
-        else if (!isPause && !isHeldByMenu && !isConnectNPC)
-            UpdatePatrol(Time.Delta);
+        else if (!isPause && !isHeldByMenu)
+        {
+            if (isConnectNPC)
+                UpdateMeeting(Time.Delta);
+            else
+                UpdatePatrol(Time.Delta);
+        }
     }
 
     bool isHeldByMenu;

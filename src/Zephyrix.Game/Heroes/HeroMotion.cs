@@ -65,6 +65,9 @@ public static class HeroMotion
     public const string GetNewHeroOK = "GetNewHeroOK";
     public const string GetNewHeroOKTrigger = "GetNewHeroOK";
 
+    /// <summary>The chosen hero's pose on the dispatcher's stage.</summary>
+    public const string SuddentaskSelected = "SuddentaskSelected";
+
     /// <summary>Greeting the player when the hero menu opens on it.</summary>
     public const string UiSayHi = "UiSayHi";
     public const string UiSayHiTrigger = "UISayHI";

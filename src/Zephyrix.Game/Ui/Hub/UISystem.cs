@@ -599,6 +599,9 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
         foreach (var quest in quests)
             if (_questController.IsAnyQuestCompleted(quest) && _questsRewardMenu is { } menu)
             {
+                // Seen now: the HUD's quest button takes its completed look, so the HUD's return does not
+                // open the same reward a second time after the player closed it.
+                _mainMenu?.ShowQuestButtonAsCompleted();
                 menu._questModel = quest;
                 ShowQuestRewardMenu();
                 return true;
