@@ -4,6 +4,7 @@ using Zephyrix.Content.Tests.Park;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Tweening;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Heroes.States;
 using Zephyrix.Game.Park.Root;
@@ -261,6 +262,16 @@ public sealed class HeroParkTests : IDisposable
         Assert.True(RunUntil(() => !center.IsVisible, 2));
         Assert.NotSame(hub.GetHeroMenu(), hub.CurrentMenu);
         Assert.True(RunUntil(() => hub.CurrentMenu == hub.GetHeroMenu(), 10), "the hero menu never opened");
+
+        // A flight cut short by another camera move still ends in the panel, not in a park without its HUD.
+        ClearScreen(hub);
+        world
+            .Find("Park UI/MainMenu/CommandCenterButton")!
+            .GetComponent<Zephyrix.Engine.Ui.Controls.Button>()!
+            .OnClick.Invoke(world);
+        world.Step(1 / 60f);
+        world.Tweens.Kill(camera);
+        Assert.True(RunUntil(Open, 10), "a cut-short trip never opened the command centre");
         Assert.Empty(world.Problems.Entries);
     }
 

@@ -16,6 +16,9 @@ public sealed partial class ParkWorldInstaller
     /// <summary>The camera is on its way to the command centre: further taps there wait.</summary>
     public bool isMoveToCommandCenter { get; private set; }
 
+    /// <summary>Counts the trips, so that a late word from an earlier one is ignored.</summary>
+    int tripCount;
+
     MarketVisualModel? Template => gameplaySystem?.MarketSystem?._view?._currentViewModel;
 
     void RegisterPlaceTaps(SelectSystem select)
@@ -81,8 +84,11 @@ public sealed partial class ParkWorldInstaller
         float seconds =
             System.Numerics.Vector3.Distance(camera.Position, point.Position)
             / Math.Max(0.01f, commandCenterCameraMoveSpeed);
+        int trip = ++tripCount;
         void Arrived()
         {
+            if (!isMoveToCommandCenter || trip != tripCount)
+                return;
             isMoveToCommandCenter = false;
             hub.IsMenuTripRunning = false;
             hub.ShowCommandCenterPanel();
@@ -101,6 +107,8 @@ public sealed partial class ParkWorldInstaller
             );
         else
             camera.MoveTween(point.Position, seconds, false, Arrived);
+        // A flight cut short by another camera move never reports: the panel opens anyway once it is overdue.
+        StartRoutine(Overdue(seconds + commandCenterWhiteScreenDuration + 1, Arrived));
     }
 
     /// <summary>
@@ -130,5 +138,11 @@ public sealed partial class ParkWorldInstaller
             Open();
         else
             camera.MoveTween(point.Position, CommonCamMoveDura, false, Open);
+    }
+
+    static System.Collections.IEnumerator Overdue(float seconds, Action then)
+    {
+        yield return new Engine.Routines.WaitSeconds(seconds);
+        then();
     }
 }
