@@ -56,7 +56,18 @@ public static class FirstAttractionFlow
                     tipMsgPosY = 0.2f,
                 }
             )
-            .On("Ui/Open/" + BuildingMenu, "OpenSite");
+            .Do(new WaitUntil { Done = BuildButtonCovered, Event = Covered })
+            .On("Ui/Open/" + BuildingMenu, "OpenSite")
+            .On(Covered, "Uncover");
+        // A menu or popup that came up over the HUD anyway (a tap that beat the lesson to it) is put away, and the
+        // hand comes back to the Build button.
+        f.State("Uncover")
+            .Do(new HideHighlightMask())
+            .Do(new HideUiPointer())
+            .Do(new CloseAllPage())
+            .Do(new ShowHud())
+            .Wait(0.4f)
+            .OnFinished("TapBuild");
         f.State("OpenSite")
             .Do(new HideHighlightMask())
             .Do(new HideUiPointer())
@@ -109,6 +120,15 @@ public static class FirstAttractionFlow
         Lesson.End(f, Tutorial, ParkETutorial.派遣任务);
         return f;
     }
+
+    const string Covered = "Covered";
+
+    static bool BuildButtonCovered(TutorialSystem s) =>
+        s.UiSystem is { } ui
+        && (
+            ui.HasPopupVisible
+            || ui.HasMenuVisible && ui.CurrentMenu?.Node.Name is not (BuildingMenu or "ParkTutorialDialog")
+        );
 
     static ParkShowDialog Line(string key, bool hide = true) =>
         new()
