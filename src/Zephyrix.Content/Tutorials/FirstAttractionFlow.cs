@@ -56,8 +56,10 @@ public static class FirstAttractionFlow
                     tipMsgPosY = 0.2f,
                 }
             )
+            .Do(new WaitUntil { Done = BuildingMenuOpen, Event = WaitUntil.Reached })
             .Do(new WaitUntil { Done = BuildButtonCovered, Event = Covered })
             .On("Ui/Open/" + BuildingMenu, "OpenSite")
+            .On(WaitUntil.Reached, "OpenSite")
             .On(Covered, "Uncover");
         // A menu or popup that came up over the HUD anyway (a tap that beat the lesson to it) is put away, and the
         // hand comes back to the Build button.
@@ -122,6 +124,10 @@ public static class FirstAttractionFlow
     }
 
     const string Covered = "Covered";
+
+    /// <summary>The construction menu is up, also when a tap opened it before the hand pointed at Build.</summary>
+    static bool BuildingMenuOpen(TutorialSystem s) =>
+        s.UiSystem?.CurrentMenu is { IsVisible: true, Node.Name: BuildingMenu };
 
     static bool BuildButtonCovered(TutorialSystem s) =>
         s.UiSystem is { } ui

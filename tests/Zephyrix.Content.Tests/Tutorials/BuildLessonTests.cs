@@ -44,4 +44,31 @@ public sealed class BuildLessonTests : IDisposable
             $"the ring is at {ring}, the Build button at {middle}"
         );
     }
+
+    [Fact]
+    public void A_construction_menu_opened_before_the_hand_reaches_build_leads_the_lesson_on_to_its_parts()
+    {
+        var world = LessonPark.At(folder, FirstAttractionFlow.Tutorial, firstRideBuilt: false);
+        var lessons = (TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
+        var flow = lessons.Controller!;
+        for (
+            int frame = 0;
+            frame < 60 * 30 && flow.CurrentController?.ActiveStateName is not ("ShowPlot" or "Plot");
+            frame++
+        )
+        {
+            if (frame % 60 == 59 && world.Find("Tutorial UI/ParkTutorialDialog/TutorialBackgroundButton") is { } line)
+                line.GetComponent<Button>()!.OnClick.Invoke(world);
+            world.Step(1 / 60f);
+        }
+        // The player reached the site before Rook had finished showing it.
+        world.FindComponent<UISystem>()!.ShowNextDepartment();
+        for (int frame = 0; frame < 60 * 30 && flow.CurrentController?.ActiveStateName != "TapPart"; frame++)
+        {
+            if (frame % 60 == 59 && world.Find("Tutorial UI/ParkTutorialDialog/TutorialBackgroundButton") is { } line)
+                line.GetComponent<Button>()!.OnClick.Invoke(world);
+            world.Step(1 / 60f);
+        }
+        Assert.Equal("TapPart", flow.CurrentController?.ActiveStateName);
+    }
 }
