@@ -56,7 +56,20 @@ public static class FirstAttractionFlow
                     tipMsgPosY = 0.2f,
                 }
             )
-            .On("Ui/Open/" + BuildingMenu, "OpenSite");
+            .Do(new WaitUntil { Done = BuildingMenuOpen, Event = WaitUntil.Reached })
+            .Do(new WaitUntil { Done = BuildButtonCovered, Event = Covered })
+            .On("Ui/Open/" + BuildingMenu, "OpenSite")
+            .On(WaitUntil.Reached, "OpenSite")
+            .On(Covered, "Uncover");
+        // A menu or popup that came up over the HUD anyway (a tap that beat the lesson to it) is put away, and the
+        // hand comes back to the Build button.
+        f.State("Uncover")
+            .Do(new HideHighlightMask())
+            .Do(new HideUiPointer())
+            .Do(new CloseAllPage())
+            .Do(new ShowHud())
+            .Wait(0.4f)
+            .OnFinished("TapBuild");
         f.State("OpenSite")
             .Do(new HideHighlightMask())
             .Do(new HideUiPointer())
@@ -109,6 +122,19 @@ public static class FirstAttractionFlow
         Lesson.End(f, Tutorial, ParkETutorial.派遣任务);
         return f;
     }
+
+    const string Covered = "Covered";
+
+    /// <summary>The construction menu is up, also when a tap opened it before the hand pointed at Build.</summary>
+    static bool BuildingMenuOpen(TutorialSystem s) =>
+        s.UiSystem?.CurrentMenu is { IsVisible: true, Node.Name: BuildingMenu };
+
+    static bool BuildButtonCovered(TutorialSystem s) =>
+        s.UiSystem is { } ui
+        && (
+            ui.HasPopupVisible
+            || ui.HasMenuVisible && ui.CurrentMenu?.Node.Name is not (BuildingMenu or "ParkTutorialDialog")
+        );
 
     static ParkShowDialog Line(string key, bool hide = true) =>
         new()

@@ -7,16 +7,20 @@ using Zephyrix.Game.Tutorials;
 
 namespace Zephyrix.Content.Tests.Tutorials;
 
-/// <summary>The real park reopened by a player who has learnt the lessons before <c>lesson</c> and built the first ride.</summary>
+/// <summary>
+/// The real park reopened by a player who has learnt the lessons before <c>lesson</c> and, unless told otherwise,
+/// built the first ride.
+/// </summary>
 static class LessonPark
 {
-    public static World At(string folder, ParkETutorial lesson)
+    public static World At(string folder, ParkETutorial lesson, bool firstRideBuilt = true)
     {
         var first = ParkSession.Open(folder);
         var lessons = (TutorialSystem)first.FindComponent<GameplaySystem>()!.TutorialSystem!;
         for (var earlier = ParkETutorial.开场; earlier < lesson; earlier++)
             lessons.Complete(earlier);
-        first.FindComponent<MarketSystem>()!.LevelUpGenerator(MarketModel.FirstShopId, false);
+        if (firstRideBuilt)
+            first.FindComponent<MarketSystem>()!.LevelUpGenerator(MarketModel.FirstShopId, false);
         if (first.FindComponent<Zephyrix.Game.Data.Hub.DataController>()?.Daily is { } daily)
         {
             daily.JudgeNewDay();
