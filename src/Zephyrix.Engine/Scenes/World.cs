@@ -273,6 +273,22 @@ public sealed class World
         return list;
     }
 
+    /// <summary>Every node of the loaded scenes and the kept one, active or not: what a long run watches for growth.</summary>
+    public int CountNodes()
+    {
+        int count = 0;
+        void Walk(Node node)
+        {
+            count++;
+            for (int i = 0; i < node.ChildCount; i++)
+                Walk(node.GetChild(i));
+        }
+        for (int i = 0; i <= Scenes.Loaded.Count; i++)
+            foreach (var root in SceneAt(i).RootList)
+                Walk(root);
+        return count;
+    }
+
     /// <summary>The loaded scenes in order, then the kept one; index runs to Loaded.Count inclusive.</summary>
     Scene SceneAt(int index) => index < Scenes.Loaded.Count ? Scenes.Loaded[index] : Scenes.Persistent;
 

@@ -25,21 +25,6 @@ public sealed class ParkSoakTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    static int CountNodes(World world)
-    {
-        int count = 0;
-        void Walk(Node node)
-        {
-            count++;
-            for (int i = 0; i < node.ChildCount; i++)
-                Walk(node.GetChild(i));
-        }
-        foreach (var scene in world.Scenes.Loaded.Append(world.Scenes.Persistent))
-        foreach (var root in scene.Roots)
-            Walk(root);
-        return count;
-    }
-
     [Fact]
     public void Two_hours_at_eight_attractions_keep_everyone_moving_within_the_cap_and_the_scene_stops_growing()
     {
@@ -102,7 +87,7 @@ public sealed class ParkSoakTests(ITestOutputHelper output) : IDisposable
             foreach (var gone in since.Keys.Where(k => !people.ActivePeople.ContainsKey(k)).ToList())
                 since.Remove(gone);
             if (frame % (PerSecond * 60 * 10) == 0)
-                nodesAt[(int)(now / 600)] = CountNodes(world);
+                nodesAt[(int)(now / 600)] = world.CountNodes();
         }
         output.WriteLine(
             $"most {mostPeople} (cap {people.CurrentLevel.maxPeopleCount}), trains {trainVisits}, ships {shipVisits}, longest {longest:F0} s: {longestWho}"

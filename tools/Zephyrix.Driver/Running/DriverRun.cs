@@ -381,16 +381,7 @@ public sealed partial class DriverRun : IDisposable
     /// </summary>
     string Stats()
     {
-        int nodes = 0;
-        void Count(Node node)
-        {
-            nodes++;
-            for (int i = 0; i < node.ChildCount; i++)
-                Count(node.GetChild(i));
-        }
-        foreach (var scene in World.Scenes.Loaded.Append(World.Scenes.Persistent))
-        foreach (var root in scene.Roots)
-            Count(root);
+        int nodes = World.CountNodes();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
