@@ -108,6 +108,27 @@ public class DriverRunTests
     }
 
     [Fact]
+    public void Stats_count_every_object_in_the_scenes_so_that_objects_a_run_leaves_behind_show_as_growth()
+    {
+        var run = Drive("stats\nmonkey 3\nstats");
+        Assert.Equal(0, run.code);
+        // The line the endurance tool reads: game time, objects, managed and resident memory.
+        var readings = System
+            .Text.RegularExpressions.Regex.Matches(
+                run.output,
+                @"^stats: game (\d+) s, nodes (\d+), managed \d+ MB, resident [1-9]\d* MB$",
+                System.Text.RegularExpressions.RegexOptions.Multiline
+            )
+            .Select(m => (Game: int.Parse(m.Groups[1].Value), Nodes: int.Parse(m.Groups[2].Value)))
+            .ToList();
+        Assert.Equal(2, readings.Count);
+        Assert.Equal((0, 1), readings[0]);
+        // The walker, the banner it raised after a second, and the footprint each press of the monkey left behind.
+        Assert.Equal(3, readings[1].Game);
+        Assert.Equal(2 + run.walker.Presses, readings[1].Nodes);
+    }
+
+    [Fact]
     public void A_monkey_whose_tap_closes_the_game_stops_and_fails_instead_of_waiting_for_frames_that_never_come()
     {
         Wanderer.QuitOnPressAfter = 2;

@@ -10,7 +10,7 @@ public sealed class DispatchCrowd(PeopleSystem people) : IDispatchCrowd
     /// <summary>How far away visitors notice a request, in metres.</summary>
     public float Reach = 30f;
 
-    public IReadOnlyList<object> Gather(HeroStateSendDataItem point, int count)
+    public IReadOnlyList<object> Gather(HeroStateSendDataItem point, int count, bool atOnce)
     {
         var called = new List<object>();
         foreach (var visitor in Free(people, point.TargetPosition, Reach))
@@ -20,7 +20,10 @@ public sealed class DispatchCrowd(PeopleSystem people) : IDispatchCrowd
             bool leaving = visitor.GetModel().status == PeopleModel.eStatus.WAY_TO_PARKING;
             if (leaving)
                 people.LeaveTrainLine(visitor.GetModel().id);
-            visitor.GoToDispatchGather(point.npcMissionPoints[called.Count], backToPark: !leaving);
+            var spot = point.npcMissionPoints[called.Count];
+            if (atOnce)
+                visitor.GetPeopleView().Transform.Position = spot.Position;
+            visitor.GoToDispatchGather(spot, backToPark: !leaving);
             called.Add(visitor);
         }
         return called;
@@ -38,11 +41,28 @@ public sealed class DispatchCrowd(PeopleSystem people) : IDispatchCrowd
                 || v.GetModel().status == PeopleModel.eStatus.WAY_TO_PARKING && !v.GetPeopleView().Walker.isExitArrived
             );
 
+    public bool HasGathered(IReadOnlyList<object> gathered) =>
+        gathered
+            .OfType<PeopleController>()
+            .All(v => v.GetModel().status != PeopleModel.eStatus.TEMPGATHER || v.GetModel().hasReachedTarget);
+
+    /// <summary>
+    /// The request went unanswered: its visitors go on their way, those called from the waiting zone back into the
+    /// park, those who were leaving out of it.
+    /// </summary>
     public void SendAway(IReadOnlyList<object> gathered)
     {
         foreach (var visitor in gathered.OfType<PeopleController>())
-            if (visitor.GetModel().status == PeopleModel.eStatus.TEMPGATHER)
+        {
+            var model = visitor.GetModel();
+            if (model.status != PeopleModel.eStatus.TEMPGATHER)
+                continue;
+            model.isWaitingForHero = false;
+            if (model.isBackToParkAfterGather)
+                people.GoToWaitingZone(model.id);
+            else
                 visitor.GoToExit();
+        }
     }
 
     public void StartWatch(IReadOnlyList<object> gathered)

@@ -155,6 +155,8 @@ public static class GiftScreens
         screen.Veil(root);
         var album = root.Node.AddComponent<PhotoAlbumPanel>();
         album.Picture = card => PostcardArt.Of(screen.World).Get(card);
+        album.BackZoomCopy = copy =>
+            ui.Panel(copy.GetComponent<RectTransform>()!, "Backing", Place.Fill()).Transform.SetSiblingIndex(0);
         var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 1020, 1700));
         ui.Label(panel, "Title", Text(screen, "AlbumTitle"), 76, Place.Top(30, 700, 110), Palette.Orange);
         album.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(20, 20, 110, 110));

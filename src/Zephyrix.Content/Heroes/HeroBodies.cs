@@ -36,13 +36,14 @@ public static class HeroBodies
         b.Ring(new Vector3(0, 0.02f, 0), 0.55f, 0.05f, Palette.Yellow);
         ring.AddComponent<MeshRenderer>().Mesh = b.ToMesh("Hero Ring");
         ring.SetActive(false);
-        // A tap on the hero in the park reaches it.
+        // A tap on the hero in the park reaches it; the area keeps to the figure, so that a visitor standing just
+        // beyond the hero still takes the taps on itself.
         ParkLayers.Define();
         shell.AddComponent<SelectController>().type = SelectController.eType.HERO;
         var hit = world.CreateNode("Tap Area", shell);
         hit.Layer = ParkLayers.Gameplay;
-        hit.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
-        hit.AddComponent<Zephyrix.Engine.Physics.BoxCollider>().Size = new Vector3(0.9f, 1.6f, 0.9f);
+        hit.Transform.LocalPosition = new Vector3(0, 0.65f, 0);
+        hit.AddComponent<Zephyrix.Engine.Physics.BoxCollider>().Size = new Vector3(0.6f, 1.3f, 0.6f);
         return shell;
     }
 

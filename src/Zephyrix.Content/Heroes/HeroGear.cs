@@ -103,10 +103,15 @@ public static class HeroGear
             "HardHat",
             b =>
             {
-                b.Ellipsoid(HeadCentre + new Vector3(0, 0.12f, 0), new Vector3(0.24f, 0.16f, 0.24f), Palette.Yellow);
-                b.Cylinder(HeadCentre + new Vector3(0, 0.08f, 0.02f), 0.27f, 0.03f, Palette.Yellow.Shade(0.9f));
+                // Worn high and pushed back, so that the eyes still show to a camera looking down on him.
+                b.Ellipsoid(
+                    HeadCentre + new Vector3(0, 0.17f, -0.02f),
+                    new Vector3(0.24f, 0.14f, 0.24f),
+                    Palette.Yellow
+                );
+                b.Cylinder(HeadCentre + new Vector3(0, 0.13f, -0.03f), 0.25f, 0.03f, Palette.Yellow.Shade(0.9f));
                 b.RoundedBox(
-                    HeadCentre + new Vector3(0, 0.25f, 0),
+                    HeadCentre + new Vector3(0, 0.3f, -0.02f),
                     new Vector3(0.06f, 0.05f, 0.3f),
                     0.02f,
                     Palette.Orange

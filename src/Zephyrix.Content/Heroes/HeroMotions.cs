@@ -49,8 +49,15 @@ public static class HeroMotions
         Action(controller, HeroMotion.NpcMeet, HeroMotion.NpcMeetTrigger, Find(HeroMotion.Wave).Value.Clip!, idle);
         // The builder on a site: a blow restarts the swing; the cheer plays once, the walk off loops.
         Action(controller, "Beat", HeroMotion.BeatTrigger, Find(HeroMotion.Work).Value.Clip!, Find(HeroMotion.Work));
+        layer.AddState(HeroMotion.SuddentaskSelected, Find(HeroMotion.Cheer).Value.Clip).Looping();
         layer.AddState(HeroMotion.QingZhu1, Find(HeroMotion.Cheer).Value.Clip).Looping(false);
         layer.AddState(HeroMotion.QingZhu2, Find(HeroMotion.Walk).Value.Clip).Looping();
+        // Working flourishes by mission type; the short missions and the long ones draw a variant by "SendMType".
+        var work = Find(HeroMotion.Work);
+        var cheerClip = Find(HeroMotion.Cheer).Value.Clip!;
+        Flourish(controller, 1, work, WorkBurst(), WorkBrow(), cheerClip);
+        Flourish(controller, 2, work, WorkBrow());
+        Flourish(controller, 3, work, WorkBurst(), cheerClip);
         var complete = layer.AddState(HeroMotion.SendComplete, Find(HeroMotion.Cheer).Value.Clip).Looping();
         controller.AddTrigger(HeroMotion.SendCompleteTrigger);
         layer.FromAnyState(complete).When(HeroMotion.SendCompleteTrigger).Over(0.1f).NotToSelf();
@@ -65,6 +72,25 @@ public static class HeroMotions
         var state = Once(controller.BaseLayer, name, clip, then);
         controller.AddTrigger(trigger);
         controller.BaseLayer.FromAnyState(state).When(trigger).Over(0.15f);
+    }
+
+    /// <summary>
+    /// The working flourish of one mission type: its trigger enters variant "SendMType" (state "SendWork" and the
+    /// type, then "_" and the variant from the second on), which ends back at work.
+    /// </summary>
+    static void Flourish(AnimatorController controller, int type, State then, params AnimationClip[] variants)
+    {
+        var trigger = HeroMotion.SendTrigger + type;
+        controller.AddTrigger(trigger);
+        for (int v = 0; v < variants.Length; v++)
+        {
+            var name = HeroMotion.SendWork + type + (v == 0 ? "" : "_" + v);
+            var state = Once(controller.BaseLayer, name, variants[v], then);
+            var entry = controller.BaseLayer.FromAnyState(state).When(trigger);
+            if (variants.Length > 1)
+                entry = entry.WhenEquals(HeroMotion.SendMType, v);
+            entry.Over(0.15f);
+        }
     }
 
     static AnimatorState Once(AnimatorLayer layer, string name, AnimationClip clip, State then)
@@ -187,6 +213,42 @@ public static class HeroMotions
             .HipsHeight(t => HipsY - 0.01f + 0.01f * S(2 * w * t))
             .MouthShape(_ => 0.8f, _ => 0.7f)
             .Brows(-6, 0)
+            .ToClip();
+    }
+
+    /// <summary>A burst of effort: three quick strokes of the right arm, the body leaning in, then a little hop of pride.</summary>
+    static AnimationClip WorkBurst()
+    {
+        var c = new RigClip(HeroMotion.SendWork + "Burst", 1.1f);
+        float w = c.W;
+        static float Hop(float t) => t < 0.75f ? 0 : MathF.Max(0, S(MathF.PI * (t - 0.75f) / 0.3f));
+        return c.Turn(ArmR, Axis.X, t => t < 0.75f ? -105 + 55 * S(4 * w * t) : -150)
+            .Turn(ArmR, Axis.Z, t => t < 0.75f ? 10 : 30)
+            .Turn(ArmL, Axis.X, t => t < 0.75f ? -45 : -20)
+            .Turn(Torso, Axis.X, t => t < 0.75f ? 16 + 5 * S(4 * w * t) : 4)
+            .Turn(LegL, Axis.X, t => -20 * Hop(t))
+            .Turn(LegR, Axis.X, t => -20 * Hop(t))
+            .HipsHeight(t => HipsY - (t < 0.75f ? 0.02f : 0) + 0.12f * Hop(t))
+            .MouthShape(t => t < 0.75f ? 0.8f : 1.4f, t => t < 0.75f ? 0.6f : 1.7f)
+            .Brows(-5, 0.005f)
+            .ToClip();
+    }
+
+    /// <summary>A breather: the back of the hand wipes the brow, then a thumbs-up to whoever is watching.</summary>
+    static AnimationClip WorkBrow()
+    {
+        var c = new RigClip(HeroMotion.SendWork + "Brow", 1.5f);
+        static float Wipe(float t) => t < 0.7f ? MathF.Min(1, t / 0.25f) : 0;
+        return c.Turn(ArmR, Axis.X, t => t < 0.7f ? -150 * Wipe(t) : -85)
+            .Turn(ArmR, Axis.Z, t => t < 0.7f ? 55 * Wipe(t) + 20 * S(9 * t) * Wipe(t) : 5)
+            .Turn(ArmL, Axis.Z, _ => -20)
+            .Turn(Head, Axis.Z, t => t < 0.7f ? -8 : 6)
+            .Turn(Head, Axis.X, t => t < 0.7f ? -6 : 0)
+            .Turn(Torso, Axis.X, t => t < 0.7f ? -4 : 6)
+            .HipsHeight(t => HipsY + 0.01f * S(4 * t))
+            .EyesOpen(1, 0.35f)
+            .MouthShape(t => t < 0.7f ? 1.1f : 1.5f, t => t < 0.7f ? 0.9f : 1.5f)
+            .Brows(3, 0.012f)
             .ToClip();
     }
 

@@ -77,6 +77,7 @@ public static class HeroPark
             tuning.testDispatchTime = 1.5f;
             heroes.HasPendingHeroAction = tuning.IsHaveInheritEvt;
             heroes.StartPendingHeroAction = tuning.StartInheritHeroEvt;
+            heroes.QueuePendingHeroAction = tuning.AddInheritEvent;
         }
         heroes.ShowInterstitial = placement =>
             Zephyrix.Game.Publisher.Ads.ParkPaymentManager.PlayADVideo(placement, null, false, 2);
@@ -140,8 +141,8 @@ public static class HeroPark
     }
 
     /// <summary>What the camera looks at during a birth (from the command center's foot) and how near it comes (m).</summary>
-    static readonly Vector3 BirthViewOffset = new(0, 5, 1);
-    const float BirthViewZoom = -24f;
+    static readonly Vector3 BirthViewOffset = new(0, 6.5f, 0);
+    const float BirthViewZoom = -32f;
 
     /// <summary>Where a hero is presented in front of the camera standing at <paramref name="camera"/>.</summary>
     static Vector3 PresentationSpot(HeroSystem heroes, Vector3 camera)

@@ -109,7 +109,7 @@ public static class HeroScreens
         Engine.Maths.Color color,
         Place at,
         string? icon = null
-    ) => screen.OneLine(screen.Kit.Button(parent, name, Text(screen.World, key), color, at, icon));
+    ) => screen.WordButton(parent, name, key, color, at, icon, "HERO");
 
     /// <summary>A reward tile: a pill with the item's picture and the amount.</summary>
     internal static RewardTile Tile(ScreenKit ui, Component parent, string name, Place at)
@@ -335,6 +335,16 @@ public static class HeroScreens
 
     // --- Command center ------------------------------------------------------------------------------------
 
+    public const float CommandCenterExitSeconds = 0.3f;
+
+    static void ShrinkAway(Component box, float seconds) =>
+        box
+            .Transform.TweenScale(new Vector3(0.6f, 0.6f, 1), seconds)
+            .SetEase(Ease.InBack)
+            .SetUpdate(unscaled: true)
+            .SetId(ScreenMotion.TweenId)
+            .OnComplete(() => box.Transform.LocalScale = Vector3.One);
+
     public static CommandCenterPanel CommandCenter(ScreenBuilder screen, Canvas canvas)
     {
         var ui = screen.Kit;
@@ -350,6 +360,10 @@ public static class HeroScreens
                 : null;
         var box = ui.Panel(root, "Panel", Place.Center(0, 0, 1000, 1560));
         panel.OnOpened += _ => ScreenMotion.PopIn(box);
+        // Leaving, the panel shrinks away as the park's white screen rises.
+        panel.isOpenAnimation = true;
+        panel.exitAnimationLengths = [CommandCenterExitSeconds];
+        panel.OnClosed += _ => ShrinkAway(box, CommandCenterExitSeconds);
         ui.Label(box, "Title", Text(world, "CommandCenterTitle"), 70, Place.Top(30, 700, 100), Palette.Orange);
         panel.BackButton = ui.IconButton(box, "BackButton", "close", Place.TopRight(20, 20, 110, 110));
         panel.rolesBtn = HeroButton(
@@ -735,7 +749,7 @@ public static class HeroScreens
     public static WaitingDispatchSystem RequestBubbles(ScreenBuilder screen)
     {
         var ui = screen.Kit;
-        var canvas = ui.Canvas("Dispatch Requests", BubbleScreens.BubblesOrder + 1);
+        var canvas = ui.Canvas("Dispatch Requests", BubbleScreens.HeroBubblesOrder);
         var pool = ui.Group(canvas, "WaitingDispatch", Place.Fill()).Node.AddComponent<WaitingDispatchSystem>();
         pool.CanvasRect = canvas.GetComponent<RectTransform>();
         pool.Portrait = i => HeroPortraits.Of(screen.World).Get(i);
@@ -798,7 +812,7 @@ public static class HeroScreens
     public static CallZephyrixSystem CallBubbles(ScreenBuilder screen)
     {
         var ui = screen.Kit;
-        var canvas = ui.Canvas("Parade Calls", BubbleScreens.BubblesOrder + 1);
+        var canvas = ui.Canvas("Parade Calls", BubbleScreens.ParadeCallsOrder);
         var pool = ui.Group(canvas, "CallZephyrix", Place.Fill()).Node.AddComponent<CallZephyrixSystem>();
         pool.CanvasRect = canvas.GetComponent<RectTransform>();
         var root = ui.Group(pool, "ParadeCallBubble", new Place(new(0, 1), new(0, 0), new(220, 220), new(0.5f, 0)));
@@ -850,7 +864,7 @@ public static class HeroScreens
     {
         var ui = screen.Kit;
         var world = screen.World;
-        var canvas = ui.Canvas("Hero Bubbles", BubbleScreens.BubblesOrder + 1);
+        var canvas = ui.Canvas("Hero Bubbles", BubbleScreens.HeroBubblesOrder);
         var pool = ui.Group(canvas, "DispatchProgress", Place.Fill()).Node.AddComponent<DispatchProgressSystem>();
         pool.CanvasRect = canvas.GetComponent<RectTransform>();
         pool.Portrait = i => HeroPortraits.Of(world).Get(i);

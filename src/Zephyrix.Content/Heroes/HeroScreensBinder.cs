@@ -315,7 +315,27 @@ public static class HeroScreensBinder
         if (hub._mainMenu is not { } hud)
             return;
         hub._commandCenterMenu = center;
-        void OpenCenter() => hub.ShowCommandCenterPanel();
+        // The HUD's button and the assistant take the camera to the building first, as a tap on it does.
+        void OpenCenter()
+        {
+            if (
+                world.FindComponent<Zephyrix.Game.ParkWorld.Selection.ParkWorldInstaller>(includeInactive: true) is
+                { } places
+            )
+                places.GoToCommandCenter();
+            else
+                hub.ShowCommandCenterPanel();
+        }
+        center.WhiteScreen = () =>
+            world.FindComponent<Zephyrix.Game.Park.Root.MarketWhiteScreen>(includeInactive: true) is { } white
+            && world.FindComponent<Zephyrix.Game.ParkWorld.Selection.ParkWorldInstaller>(includeInactive: true)
+                is { } trip
+                ? new CommandCenterWhiteScreen(
+                    white,
+                    trip.commandCenterWhiteScreenDuration,
+                    trip.commandCenterCameraMoveSpeed
+                )
+                : null;
         center.Cars = () =>
             world.FindComponent<Zephyrix.Game.Parade.FlowerCarManager>(includeInactive: true)?.getAllFlowerCar() ?? [];
         // The parade panel opens as from the HUD's parade button, which also collects a finished parade.

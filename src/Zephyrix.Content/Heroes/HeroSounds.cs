@@ -38,7 +38,7 @@ public static class HeroSounds
     ];
 
     /// <summary>The dispatcher speaks a little lower than most heroes.</summary>
-    const float DispatcherPitch = 0.95f;
+    public const float DispatcherPitch = 0.95f;
 
     public static void Register(World world)
     {
@@ -69,7 +69,10 @@ public static class HeroSounds
         Voice(world, "KeyTutoHighFiveRook", HeroDesign.All[0].Look.Voice, 900);
         Voice(world, "KeyTutoHighFiveBram", HeroDesign.All[2].Look.Voice, 901);
         Voice(world, "KeyTutoBramFallDown", HeroDesign.All[2].Look.Voice, 902);
-        for (int m = 1; m <= 3; m++)
+        // Rook answers a visitor who asks for him by name.
+        Voice(world, "KeyBubbleRook", HeroDesign.All[0].Look.Voice, 903);
+        // The dispatcher's line for a mission goes by the last digit of the mission's number.
+        for (int m = 0; m <= 9; m++)
             Voice(world, "KeyDispatchMission" + m, DispatcherPitch, (uint)(910 + m));
         Voice(world, "DailySignInAudio", DispatcherPitch, 920);
         Voice(world, "KeyIdleAlbumUI", DispatcherPitch, 921);

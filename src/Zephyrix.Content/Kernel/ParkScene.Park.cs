@@ -15,6 +15,7 @@ public static partial class ParkScene
         var gameplay = parts.Gameplay;
         var hub = parts.Hub;
         BindVip(parts);
+        BindProps(parts);
         gameplay._whiteScreen = ParkEvolution.BuildWhiteScreen(parts.World);
         gameplay.HideCurrentMenu += () => hub.HideCurrentMenu();
         gameplay.ShowMainMenu += () => hub.ShowMainMenu();

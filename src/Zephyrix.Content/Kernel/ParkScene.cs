@@ -43,6 +43,7 @@ public static partial class ParkScene
     static void Build(World world, Scene scene)
     {
         var root = world.CreateNode("Gameplay");
+        var audio = CreateAudio(world, root);
         var market = world.CreateNode("MarketSystem", root).AddComponent<MarketSystem>();
         market._view = world.CreateNode("MarketView", root).AddComponent<MarketView>();
         var pool = world.CreateNode("GameplayPool", root).AddComponent<GameObjectPool>();
@@ -75,6 +76,7 @@ public static partial class ParkScene
         parkWorld.uiSystem = hub;
         parkWorld.worldCamera =
             visuals?.GetComponentInChildren<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(true);
+        BindAudio(world, installers, audio);
 
         var parts = new ParkSceneParts(world, root, installers, gameplay, market, people, hub, visuals);
         BindPublisher(parts);

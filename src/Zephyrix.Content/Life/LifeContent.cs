@@ -208,18 +208,23 @@ public static class LifeContent
         var jet = world.CreateNode("Jet", barrel);
         jet.Transform.LocalPosition = new Vector3(0, 0, 0.3f);
         jet.Transform.LocalRotation = MathX.Euler(-12, 0, 0);
-        var water = jet.AddComponent<ParticleSystem>();
-        water.PlayOnEnable = false;
-        water.Rate = 45;
-        water.Lifetime = new ValueRange(0.5f, 0.7f);
-        water.StartSpeed = new ValueRange(3, 3.6f);
-        water.StartSize = new ValueRange(0.05f, 0.09f);
-        water.StartColor = Palette.Blue;
-        water.StartColorAlt = Palette.White;
-        water.Gravity = 6;
-        water.ConeAngle = 5;
-        water.Radius = 0.03f;
-        water.Space = SimulationSpace.World;
+        Particles.Stream(
+            jet,
+            new ParticleLook
+            {
+                Lifetime = new(0.5f, 0.7f),
+                Speed = new(3, 3.6f),
+                Size = new(0.05f, 0.09f),
+                Color = Palette.Blue,
+                ColorAlt = Palette.White,
+                Gravity = 6,
+                ConeAngle = 5,
+                Radius = 0.03f,
+                Space = SimulationSpace.World,
+            },
+            rate: 45,
+            playOnEnable: false
+        );
         return root;
     }
 }

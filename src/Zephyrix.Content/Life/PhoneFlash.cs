@@ -11,18 +11,22 @@ public static class PhoneFlash
     {
         var node = world.CreateNode("Phone Flash");
         node.Transform.Position = view.Position + new Vector3(0, 1.05f, 0) + view.Transform.Forward * 0.25f;
-        var flash = node.AddComponent<ParticleSystem>();
-        flash.Looping = false;
-        flash.Duration = 0.2f;
-        flash.Rate = 0;
-        flash.Bursts = [new ParticleBurst(0, 14)];
-        flash.Shape = ParticleShape.Sphere;
-        flash.Radius = 0.05f;
-        flash.Lifetime = new ValueRange(0.18f, 0.3f);
-        flash.StartSpeed = new ValueRange(0.8f, 1.6f);
-        flash.StartSize = new ValueRange(0.06f, 0.12f);
-        flash.StartColor = Palette.White;
-        flash.StartColorAlt = Palette.Yellow;
+        var flash = Particles.Burst(
+            node,
+            new ParticleLook
+            {
+                Lifetime = new(0.18f, 0.3f),
+                Speed = new(0.8f, 1.6f),
+                Size = new(0.06f, 0.12f),
+                Color = Palette.White,
+                ColorAlt = Palette.Yellow,
+                Shape = ParticleShape.Sphere,
+                Radius = 0.05f,
+            },
+            count: 14,
+            duration: 0.2f,
+            playOnEnable: true
+        );
         flash.Play();
         world.Destroy(node, 0.5f);
     }

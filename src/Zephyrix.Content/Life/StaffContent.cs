@@ -54,17 +54,22 @@ public static class StaffContent
         var node = world.CreateNode("Water", figure);
         node.Transform.LocalPosition = new Vector3(0.25f, 0.55f, 0.45f);
         node.Transform.LocalRotation = MathX.Euler(20, 0, 0);
-        var spray = node.AddComponent<ParticleSystem>();
-        spray.Rate = 40;
-        spray.Lifetime = new ValueRange(0.5f, 0.8f);
-        spray.StartSpeed = new ValueRange(1.2f, 1.8f);
-        spray.StartSize = new ValueRange(0.04f, 0.07f);
-        spray.StartColor = Palette.Blue;
-        spray.StartColorAlt = Palette.White;
-        spray.Gravity = 4;
-        spray.ConeAngle = 12;
-        spray.Radius = 0.03f;
-        spray.Space = SimulationSpace.World;
+        Particles.Stream(
+            node,
+            new ParticleLook
+            {
+                Lifetime = new(0.5f, 0.8f),
+                Speed = new(1.2f, 1.8f),
+                Size = new(0.04f, 0.07f),
+                Color = Palette.Blue,
+                ColorAlt = Palette.White,
+                Gravity = 4,
+                ConeAngle = 12,
+                Radius = 0.03f,
+                Space = SimulationSpace.World,
+            },
+            rate: 40
+        );
         node.SetActive(false);
         return node;
     }
@@ -75,14 +80,19 @@ public static class StaffContent
         var node = world.CreateNode("Dust", figure);
         node.Transform.LocalPosition = new Vector3(0.2f, 0.05f, 0.5f);
         node.Transform.LocalRotation = MathX.Euler(-70, 0, 0);
-        var dust = node.AddComponent<ParticleSystem>();
-        dust.Rate = 12;
-        dust.Lifetime = new ValueRange(0.6f, 1f);
-        dust.StartSpeed = new ValueRange(0.3f, 0.6f);
-        dust.StartSize = new ValueRange(0.06f, 0.12f);
-        dust.StartColor = Palette.Wood.Shade(1.3f);
-        dust.ConeAngle = 40;
-        dust.Radius = 0.15f;
+        Particles.Stream(
+            node,
+            new ParticleLook
+            {
+                Lifetime = new(0.6f, 1f),
+                Speed = new(0.3f, 0.6f),
+                Size = new(0.06f, 0.12f),
+                Color = Palette.Wood.Shade(1.3f),
+                ConeAngle = 40,
+                Radius = 0.15f,
+            },
+            rate: 12
+        );
         node.SetActive(false);
         return node;
     }

@@ -12,23 +12,11 @@ namespace Zephyrix.Content.MiniGames;
 /// </summary>
 public static class BoothModel
 {
-    static readonly Color[] Canopies =
-    [
-        Palette.Orange,
-        Palette.Red,
-        Palette.Blue,
-        Palette.Wood,
-        Palette.Purple,
-        Palette.Teal,
-        Palette.Water,
-        Palette.Pink,
-    ];
-
     public static void Build(World world, Node booth, int game)
     {
         var model = world.CreateNode("Model", booth);
         var b = new ShapeBuilder(ShapeDetail.Medium);
-        var colour = Canopies[game % Canopies.Length];
+        var colour = MiniGameUi.GameColours[game % MiniGameUi.GameColours.Length];
         b.RoundedBox(new Vector3(0, 0.5f, 0), new Vector3(1.6f, 1f, 1.1f), 0.12f, Palette.White);
         b.RoundedBox(new Vector3(0, 1.02f, 0.05f), new Vector3(1.8f, 0.12f, 1.3f), 0.05f, Palette.Wood);
         foreach (var x in new[] { -0.72f, 0.72f })

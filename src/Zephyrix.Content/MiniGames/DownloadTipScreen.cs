@@ -22,19 +22,11 @@ public static class DownloadTipScreen
         dim.Color = new Color(0, 0, 0, 0.45f);
         dim.RaycastTarget = true;
         var card = ui.Panel(root, "Card", Place.Center(0, 0, 860, 520));
-        ui.Label(
-            card,
-            "Title",
-            MiniGameUi.Text(world, "DownloadTitle"),
-            60,
-            Place.Top(50, 760, 90),
-            Palette.Ink,
-            outlined: false
-        );
+        MiniGameUi.Plain(ui, card, "Title", MiniGameUi.Text(world, "DownloadTitle"), 60, Place.Top(50, 760, 90));
         var tip = root.Node.AddComponent<UIAssetBundleDownloadTip>();
         tip.progress = MiniGameUi.Bar(ui, card, "Progress", Place.Top(170, 720, 70), Palette.Orange, out _);
         tip.progress.SetValueWithoutNotify(0);
-        tip.packSizeText = ui.Label(card, "Size", "", 40, Place.Top(260, 720, 60), Palette.Ink, outlined: false);
+        tip.packSizeText = MiniGameUi.Plain(ui, card, "Size", "", 40, Place.Top(260, 720, 60));
         tip.startPackSizeText = MiniGameUi.Text(world, "DownloadSize");
         ui.Button(
             card,

@@ -34,7 +34,7 @@ public static class FlyingHudScreen
         hud.playerHeadPortrait = Picture(card, "Portrait", FlyingArt.Plane(), Place.Left(10, 150, 110));
         hud.timeSlider = Bar(ui, card, "TimeBar", Place.Left(175, 440, 70, 18), Palette.Yellow, out var fill);
         hud.healthBar = fill;
-        hud.timeTxt = ui.Label(card, "Time", "60L", 44, Place.Left(175, 440, 60, -44), Palette.Ink, outlined: false);
+        hud.timeTxt = Plain(ui, card, "Time", "60L", 44, Place.Left(175, 440, 60, -44));
         hud.lowHpWarningTips = ui.Label(
             card,
             "LowTime",
@@ -45,30 +45,14 @@ public static class FlyingHudScreen
         ).Node;
         hud.lowHpWarningTips.SetActive(false);
         var distance = ui.Panel(head, "DistanceCard", Place.TopRight(0, 0, 360, 170));
-        hud.roadsTxt = ui.Label(distance, "Roads", "0", 64, Place.Top(12, 320, 80), Palette.Ink, outlined: false);
+        hud.roadsTxt = Plain(ui, distance, "Roads", "0", 64, Place.Top(12, 320, 80));
         var target = ui.Group(distance, "Target", Place.Bottom(14, 320, 60));
         ui.Icon(target, "Flag", "star", Place.Left(0, 50, 50));
-        hud.targetTxt = ui.Label(
-            target,
-            "TargetTxt",
-            "300",
-            40,
-            Place.Left(56, 120, 56),
-            Palette.Orange,
-            outlined: false
-        );
-        hud.roadsMaxTxt = ui.Label(
-            target,
-            "RoadsMax",
-            "0",
-            36,
-            Place.Right(0, 130, 56),
-            Palette.Purple,
-            outlined: false
-        );
+        hud.targetTxt = Plain(ui, target, "TargetTxt", "300", 40, Place.Left(56, 120, 56), Palette.Orange);
+        hud.roadsMaxTxt = Plain(ui, target, "RoadsMax", "0", 36, Place.Right(0, 130, 56), Palette.Purple);
         var score = ui.Inset(head, "ScoreCard", Place.Top(190, 420, 110));
         ui.Icon(score, "Icon", "coin", Place.Left(16, 80, 80));
-        hud.scoreTxt = ui.Label(score, "Score", "0", 60, Place.Left(104, 300, 90), Palette.Ink, outlined: false);
+        hud.scoreTxt = Plain(ui, score, "Score", "0", 60, Place.Left(104, 300, 90));
 
         hud.pauseBtn = ui.IconButton(root, "PauseButton", "pause", Place.TopRight(40, 380, 120, 120));
         hud.pauseRedDot = ui.Badge(hud.pauseBtn, "!").Node;

@@ -25,19 +25,6 @@ public static class HubScreens
         "coin",
     ];
 
-    static readonly Color[] GameColours =
-    [
-        Palette.Orange,
-        Palette.Red,
-        Palette.Blue,
-        Palette.Wood,
-        Palette.Purple,
-        Palette.Teal,
-        Palette.Water,
-        Palette.Pink,
-        Palette.Yellow,
-    ];
-
     public static SmallGameMenu Menu(World world, Canvas canvas)
     {
         var ui = world.ScreenKit;
@@ -69,7 +56,7 @@ public static class HubScreens
                 new Place(new(0, 0.5f), new(i * 800, 0), new(800, 360), new(0, 0.5f))
             );
             var disc = ui.Panel(slot, "Disc", Place.Center(0, 0, 300, 300));
-            disc.Color = GameColours[i];
+            disc.Color = MiniGameUi.GameColours[i];
             if (i == 0)
                 Picture(disc, "Picture", FlyingArt.Plane(), Place.Center(0, 0, 270, 190));
             else
@@ -102,7 +89,7 @@ public static class HubScreens
             );
             menu.DailyGainStar.Add(ui.Icon(stars, "Star" + i, "star", Place.Center(-90 + i * 90, 0, 76, 76)).Node);
         }
-        menu.gameTip = ui.Label(panel, "Tip", "", 42, Place.Bottom(195, 860, 60), Palette.Ink, outlined: false);
+        menu.gameTip = Plain(ui, panel, "Tip", "", 42, Place.Bottom(195, 860, 60));
         menu.GameReady = ui.Group(panel, "Ready", Place.Fill()).Node;
         var locked = ui.Group(panel, "Locked", Place.Top(260, 150, 150));
         ui.Icon(locked, "Lock", "lock", Place.Fill());
@@ -161,10 +148,10 @@ public static class HubScreens
         var card = ui.Panel(screen, "Card", Place.Center(0, 120, 860, 760));
         loading.iconImage = Picture(card, "Icon", FlyingArt.Plane(), Place.Top(60, 420, 290));
         loading.nameImge = null;
-        ui.Label(card, "Loading", Text(world, "Loading"), 64, Place.Top(380, 700, 100), Palette.Ink, outlined: false);
+        Plain(ui, card, "Loading", Text(world, "Loading"), 64, Place.Top(380, 700, 100));
         loading.loadingProgress = Bar(ui, card, "Progress", Place.Top(500, 700, 80), Palette.Orange, out _);
         loading.loadingProgress.SetValueWithoutNotify(0);
-        loading.tipsText = ui.Label(card, "Tip", "", 40, Place.Bottom(50, 760, 130), Palette.Ink, outlined: false);
+        loading.tipsText = Plain(ui, card, "Tip", "", 40, Place.Bottom(50, 760, 130));
         loading.tipsText.Wrap = true;
         loading.blackScreenAnim = Curtain(world, screen, SmallGameLoading.OpenClip, lifts: true);
         screen.Node.SetActive(false);

@@ -73,7 +73,7 @@ public static class MiniGamePanelScreen
         {
             var row = ui.Inset(tab, "Mission" + (i + 1), Place.Top(20 + i * 200, 860, 176));
             panel.missionBgList.Add(row);
-            var text = ui.Label(row, "Text", "", 44, Place.Left(40, 600, 150), Palette.Ink, outlined: false);
+            var text = Plain(ui, row, "Text", "", 44, Place.Left(40, 600, 150));
             text.Alignment = TextAnchor.MiddleLeft;
             text.Wrap = true;
             panel.missionList.Add(text);
@@ -85,14 +85,14 @@ public static class MiniGamePanelScreen
             var done = ui.Group(row, "Complete", Place.Left(40, 600, 150));
             var check = ui.Icon(done, "Check", "check", Place.Left(0, 90, 90));
             check.Color = Palette.Leaves;
-            var doneText = ui.Label(
+            var doneText = Plain(
+                ui,
                 done,
                 "Text",
                 Text(world, "MissionDone"),
                 48,
                 Place.Left(110, 480, 120),
-                Palette.Leaves,
-                outlined: false
+                Palette.Leaves
             );
             doneText.Alignment = TextAnchor.MiddleLeft;
             done.Node.SetActive(false);
@@ -102,7 +102,7 @@ public static class MiniGamePanelScreen
         MiniGameUi.Picture(selka, "Figure", FlyingArt.Customer(2), Place.Fill());
         ui.Group(selka, "StarFrom", Place.Top(40, 10, 10));
         var bubble = ui.Panel(selka, "Bubble", Place.Top(30, 440, 110, 330));
-        ui.Label(bubble, "Text", Text(world, "StarsForYou"), 40, Place.Fill(10), Palette.Ink, outlined: false);
+        Plain(ui, bubble, "Text", Text(world, "StarsForYou"), 40, Place.Fill(10));
         selka.Node.SetActive(false);
         panel.selka = selka.Node;
         var flying = TemplateRoot(world, "star");
@@ -117,25 +117,9 @@ public static class MiniGamePanelScreen
         panel.upGradePanel = tab.Node;
         var card = ui.Inset(tab, "Card", Place.Top(20, 860, 640));
         panel.UpgradeSprite = MiniGameUi.Picture(card, "Picture", FlyingArt.UpgradePicture(), Place.Top(30, 260, 260));
-        var desc = ui.Label(
-            card,
-            "Describe",
-            Text(world, "FlyUpgradeDescribe"),
-            40,
-            Place.Top(300, 760, 110),
-            Palette.Ink,
-            outlined: false
-        );
+        var desc = Plain(ui, card, "Describe", Text(world, "FlyUpgradeDescribe"), 40, Place.Top(300, 760, 110));
         desc.Wrap = true;
-        panel.upgradePanelDesc = ui.Label(
-            card,
-            "Level",
-            "Lv:0",
-            48,
-            Place.Top(410, 500, 70),
-            Palette.Purple,
-            outlined: false
-        );
+        panel.upgradePanelDesc = Plain(ui, card, "Level", "Lv:0", 48, Place.Top(410, 500, 70), Palette.Purple);
         var buy = ui.Button(card, "UpgradeButton", "", Palette.Leaves, Place.Bottom(30, 520, 140));
         panel.firstUpGradeButton = buy;
         panel.upgradeButtonFace = buy.TargetGraphic as Image;
@@ -155,46 +139,14 @@ public static class MiniGamePanelScreen
         var tab = ui.Group(body, "ScorePanel", Place.Top(130, 880, 1010));
         panel.scorePanel = tab.Node;
         var card = ui.Inset(tab, "Card", Place.Top(20, 860, 960));
-        ui.Label(
-            card,
-            "ScoreCaption",
-            Text(world, "ThisRun"),
-            44,
-            Place.Top(30, 600, 70),
-            Palette.Ink,
-            outlined: false
-        );
+        Plain(ui, card, "ScoreCaption", Text(world, "ThisRun"), 44, Place.Top(30, 600, 70));
         panel.curScore = ui.Label(card, "CurScore", "0", 130, Place.Top(100, 700, 160), Palette.Orange);
-        ui.Label(
-            card,
-            "BestCaption",
-            Text(world, "BestScore"),
-            40,
-            Place.Top(290, 360, 60, -200),
-            Palette.Ink,
-            outlined: false
-        );
-        panel.highestScore = ui.Label(
-            card,
-            "HighestScore",
-            "0",
-            64,
-            Place.Top(350, 360, 90, -200),
-            Palette.Purple,
-            outlined: false
-        );
-        ui.Label(
-            card,
-            "GoldCaption",
-            Text(world, "GoldEarned"),
-            40,
-            Place.Top(290, 360, 60, 200),
-            Palette.Ink,
-            outlined: false
-        );
+        Plain(ui, card, "BestCaption", Text(world, "BestScore"), 40, Place.Top(290, 360, 60, -200));
+        panel.highestScore = Plain(ui, card, "HighestScore", "0", 64, Place.Top(350, 360, 90, -200), Palette.Purple);
+        Plain(ui, card, "GoldCaption", Text(world, "GoldEarned"), 40, Place.Top(290, 360, 60, 200));
         var gold = ui.Group(card, "Gold", Place.Top(350, 360, 90, 200));
         ui.Icon(gold, "Icon", "coin", Place.Left(30, 80, 80));
-        panel.curCoin = ui.Label(gold, "CurCoin", "0", 64, Place.Left(120, 220, 90), Palette.Ink, outlined: false);
+        panel.curCoin = Plain(ui, gold, "CurCoin", "0", 64, Place.Left(120, 220, 90));
         var record = ui.Button(
             card,
             "NewRecord",
@@ -221,15 +173,7 @@ public static class MiniGamePanelScreen
         var cheer = ui.Group(card, "Cheer", Place.Bottom(30, 800, 400));
         MiniGameUi.Picture(cheer, "Figure", FlyingArt.Customer(2), Place.Bottom(0, 280, 340, -260));
         var bubble = ui.Panel(cheer, "Bubble", Place.Right(0, 500, 230));
-        var line = ui.Label(
-            bubble,
-            "Text",
-            Text(world, "ResultCheer"),
-            40,
-            Place.Fill(24),
-            Palette.Ink,
-            outlined: false
-        );
+        var line = Plain(ui, bubble, "Text", Text(world, "ResultCheer"), 40, Place.Fill(24));
         line.Wrap = true;
     }
 
@@ -297,15 +241,7 @@ public static class MiniGamePanelScreen
         veil.RaycastTarget = true;
         var box = ui.Panel(popup, "Box", Place.Center(0, 0, 820, 620));
         ui.Icon(box, "Icon", "ticket", Place.Top(40, 160, 160));
-        var text = ui.Label(
-            box,
-            "Text",
-            Text(world, "NotEnoughGameCoins"),
-            46,
-            Place.Top(220, 700, 150),
-            Palette.Ink,
-            outlined: false
-        );
+        var text = Plain(ui, box, "Text", Text(world, "NotEnoughGameCoins"), 46, Place.Top(220, 700, 150));
         text.Wrap = true;
         panel.adClickBtn = ui.Button(
             box,
@@ -334,15 +270,7 @@ public static class MiniGamePanelScreen
         panel.closeGoldInfo = veil;
         var box = ui.Panel(info, "Box", Place.Center(0, 0, 860, 560));
         ui.Icon(box, "Icon", "coin", Place.Top(40, 150, 150));
-        var text = ui.Label(
-            box,
-            "Text",
-            Text(world, "GoldInfo"),
-            42,
-            Place.Top(210, 760, 300),
-            Palette.Ink,
-            outlined: false
-        );
+        var text = Plain(ui, box, "Text", Text(world, "GoldInfo"), 42, Place.Top(210, 760, 300));
         text.Wrap = true;
         info.Node.SetActive(false);
         panel.goldInfoPanel = info.Node;

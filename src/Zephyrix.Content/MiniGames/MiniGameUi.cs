@@ -6,10 +6,24 @@ using Zephyrix.Game.Kernel.Localisation;
 
 namespace Zephyrix.Content.MiniGames;
 
-/// <summary>Small screen pieces the mini-game screens share: template roots, bars, full-screen tap areas, texts.</summary>
+/// <summary>Small screen pieces the mini-game screens share: template roots, plain texts, bars, full-screen tap areas.</summary>
 public static class MiniGameUi
 {
     public const string Sheet = "SMALLGAME";
+
+    /// <summary>Each game's own colour: its booth's canopy in the park and its disc in the games menu.</summary>
+    public static readonly Color[] GameColours =
+    [
+        Palette.Orange,
+        Palette.Red,
+        Palette.Blue,
+        Palette.Wood,
+        Palette.Purple,
+        Palette.Teal,
+        Palette.Water,
+        Palette.Pink,
+        Palette.Yellow,
+    ];
 
     public static string Text(World world, string key) => Language.Of(world).Get(key, Sheet);
 
@@ -22,6 +36,17 @@ public static class MiniGameUi
         rect.Stretch(0, 0, 0, 0);
         return rect;
     }
+
+    /// <summary>Bold text without an outline, ink unless given a colour, for cards and bubbles.</summary>
+    public static Text Plain(
+        ScreenKit ui,
+        Component parent,
+        string name,
+        string value,
+        float size,
+        Place at,
+        Color? color = null
+    ) => ui.Label(parent, name, value, size, at, color ?? Palette.Ink, outlined: false);
 
     /// <summary>A progress bar: a cream pill with a coloured fill.</summary>
     public static Slider Bar(ScreenKit ui, Component parent, string name, Place at, Color fillColor, out Image fill)

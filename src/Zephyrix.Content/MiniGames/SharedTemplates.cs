@@ -46,7 +46,7 @@ public static class SharedTemplates
         {
             var card = ui.Panel(root, "Step" + i, Place.Center(0, cards[i].Y, 860, 230));
             ui.Icon(card, "Icon", cards[i].Icon, Place.Left(30, 130, 130));
-            var text = ui.Label(card, "Text", "", 44, Place.Left(180, 640, 200), Palette.Ink, outlined: false);
+            var text = Plain(ui, card, "Text", "", 44, Place.Left(180, 640, 200));
             text.Alignment = TextAnchor.MiddleLeft;
             text.Wrap = true;
             card.Node.SetActive(false);
@@ -64,7 +64,7 @@ public static class SharedTemplates
         Lay(root, Place.Center(0, 0, 900, 130));
         var pill = ui.Panel(root, "Pill", Place.Fill());
         ui.Icon(pill, "Star", "star", Place.Left(20, 90, 90));
-        var text = ui.Label(pill, "Text", "", 42, Place.Left(120, 740, 110), Palette.Ink, outlined: false);
+        var text = Plain(ui, pill, "Text", "", 42, Place.Left(120, 740, 110));
         text.Alignment = TextAnchor.MiddleLeft;
         root.Node.AddComponent<SmallGameTips>().timeShow = 3f;
         return root.Node;

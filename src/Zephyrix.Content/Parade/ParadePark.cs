@@ -102,6 +102,9 @@ public static class ParadePark
         panel.PlayVoice = key =>
             audio?.Play(key, AudioType.Dialog, 1, AudioSystem.EPlayMode.OneShot, AudioSystem.EPriority.Low);
         var bubbles = ParadeScreens.Bubbles(screen, 8);
+        var boxBubbles = ParadeScreens.BoxBubbles(screen, bubbles, 5);
+        Action resetIdle = () =>
+            world.FindComponent<Game.Data.Hub.DataController>(includeInactive: true)?.ResetNoneOpera();
         if (bubbles.pool.FirstOrDefault() is { } paradeBubble)
             Zephyrix.Content.Ui.ParkScreens.AddBubbleRoot(
                 parts.Hub,
@@ -163,7 +166,8 @@ public static class ParadePark
         parts.Hub._mainMenu!.fCarBtn = button.Node;
         var press = new ParadeHudPress(() => camera?.Position ?? System.Numerics.Vector3.Zero);
         parts.Hub.flowercarPanel = panel;
-        parts.Hub.FlowerCarPanelRequested = () => OnHudButton(parts, manager, troops, panel, bubbles, press, audio);
+        parts.Hub.FlowerCarPanelRequested = () =>
+            OnHudButton(parts, manager, troops, panel, bubbles, boxBubbles, press, audio);
         button.OnClick.AddListener(parts.Hub.ShowFlowerCarPanel);
 
         panel.Started += () =>
@@ -181,7 +185,16 @@ public static class ParadePark
             if (manager.CurFlowerCarState == FlowerCarManager.StateParading)
                 manager.CurFlowerCarState = FlowerCarManager.StateRewards;
             foreach (var point in points)
-                bubbles.Take()?.Bind(point, () => Collect(manager, troops, bubbles));
+                bubbles
+                    .Take()
+                    ?.Bind(
+                        point,
+                        () =>
+                        {
+                            resetIdle();
+                            Collect(manager, troops, bubbles);
+                        }
+                    );
             // A tap on a float that has finished its lap collects as its bubble does.
             if (
                 world.FindComponent<Game.ParkWorld.Selection.ParkWorldInstaller>(includeInactive: true)?.Select is
@@ -212,9 +225,16 @@ public static class ParadePark
                     c => c.GetComponent<FlowerCarTreasureBox>()?.Open()
                 );
             }
-            var bubble = bubbles.Take();
-            bubble?.Bind(box.completeBubblePoint ?? box.Transform, () => box.Open());
-            box.Opened += _ => bubble?.Release();
+            boxBubbles.Show(box, box.completeBubblePoint ?? box.Transform, resetIdle);
+            box.Opened += boxBubbles.Hide;
+            box.Opened += _ =>
+                audio?.Play(
+                    "KeyFCarCollect",
+                    AudioType.Dialog,
+                    1,
+                    AudioSystem.EPlayMode.OneShot,
+                    AudioSystem.EPriority.High
+                );
         };
         troops.Finished += () => audio?.StopFCarBGM();
 
@@ -293,6 +313,7 @@ public static class ParadePark
         FlowerCarTroops troops,
         FlowerCarPanel panel,
         FlowerCarRewardBubbleSystem bubbles,
+        TreasureBoxWidgetSystem boxBubbles,
         ParadeHudPress press,
         AudioSystem? audio
     )
@@ -314,7 +335,7 @@ public static class ParadePark
         {
             foreach (var node in troops.treasureBoxModels)
                 node?.GetComponent<FlowerCarTreasureBox>()?.ShowColorEffect();
-            press.Press(done => troops.OnCameraFollow(-1, done), () => OpenEveryBox(troops));
+            press.Press(done => troops.OnCameraFollow(-1, done), boxBubbles.OnAllBubbleClick);
             return;
         }
         if (manager.CurFlowerCarState == FlowerCarManager.StateRewards)
@@ -325,12 +346,6 @@ public static class ParadePark
             return;
         }
         parts.Hub.ShowMenu(panel);
-    }
-
-    static void OpenEveryBox(FlowerCarTroops troops)
-    {
-        foreach (var node in troops.treasureBoxModels)
-            node?.GetComponent<FlowerCarTreasureBox>()?.Open();
     }
 
     /// <summary>One tap on any reward bubble turns every car into its box and starts the cool-down.</summary>

@@ -130,21 +130,25 @@ public static class ParadeProps
     {
         var node = world.CreateNode("Petals", parent);
         node.Transform.LocalPosition = new Vector3(0, 2.0f, -0.4f);
-        var petals = node.AddComponent<Zephyrix.Engine.Animation.ParticleSystem>();
-        petals.PlayOnEnable = false;
-        petals.Looping = true;
-        petals.Rate = 10;
-        petals.Shape = Zephyrix.Engine.Animation.ParticleShape.Sphere;
-        petals.Radius = 0.9f;
-        petals.Lifetime = new(1.4f, 2.2f);
-        petals.StartSpeed = new(0.4f, 1.0f);
-        petals.StartSize = new(0.5f, 0.7f);
-        // Pink stands out on the paths and the lawn; the float's own flowers mix in.
-        petals.StartColor = Palette.Pink;
-        petals.StartColorAlt = flowers[0];
-        petals.Gravity = 0.25f;
-        petals.Space = Zephyrix.Engine.Animation.SimulationSpace.World;
-        petals.SizeOverLife = Zephyrix.Engine.Animation.AnimationCurve.Linear(0, 1, 1, 0.3f);
+        var petals = Particles.Stream(
+            node,
+            new ParticleLook
+            {
+                Lifetime = new(1.4f, 2.2f),
+                Speed = new(0.4f, 1.0f),
+                Size = new(0.5f, 0.7f),
+                // Pink stands out on the paths and the lawn; the float's own flowers mix in.
+                Color = Palette.Pink,
+                ColorAlt = flowers[0],
+                Gravity = 0.25f,
+                Shape = Zephyrix.Engine.Animation.ParticleShape.Sphere,
+                Radius = 0.9f,
+                Space = Zephyrix.Engine.Animation.SimulationSpace.World,
+                SizeOverLife = Zephyrix.Engine.Animation.AnimationCurve.Linear(0, 1, 1, 0.3f),
+            },
+            rate: 10,
+            playOnEnable: false
+        );
         node.SetActive(false);
         return petals;
     }
@@ -226,7 +230,32 @@ public static class ParadeProps
         l.Sphere(new Vector3(0, 0.12f * s, 0.86f * s), 0.09f * s, Palette.Yellow);
         l.AddMesh(world, lid, "LidMesh");
         box.lid = lid;
+        box.openBoxEffect = Sparkle(world, root, s);
         return root;
+    }
+
+    /// <summary>Gold and white sparkles that spring up out of an opening chest; off until it opens.</summary>
+    static Node Sparkle(World world, Node box, float scale)
+    {
+        var node = world.CreateNode("OpenBoxEffect", box);
+        node.Transform.LocalPosition = new Vector3(0, 0.75f * scale, 0);
+        var particles = node.AddComponent<Zephyrix.Engine.Animation.ParticleSystem>();
+        particles.Looping = false;
+        particles.PlayOnEnable = true;
+        particles.Duration = 0.2f;
+        particles.Rate = 0;
+        particles.Bursts = [new(0, 30)];
+        particles.Shape = Zephyrix.Engine.Animation.ParticleShape.Sphere;
+        particles.Radius = 0.3f * scale;
+        particles.Lifetime = new(0.4f, 0.7f);
+        particles.StartSpeed = new(2.5f, 4.5f);
+        particles.StartSize = new(0.45f, 0.75f);
+        particles.StartColor = Palette.Yellow;
+        particles.StartColorAlt = Palette.White;
+        particles.Gravity = 0.8f;
+        particles.SizeOverLife = Zephyrix.Engine.Animation.AnimationCurve.Linear(0, 1, 1, 0.2f);
+        node.SetActive(false);
+        return node;
     }
 
     /// <summary>A one-shot puff of petals or sparkles flying out of a point and falling.</summary>
@@ -235,21 +264,23 @@ public static class ParadeProps
         var root = world.CreateDetached(name);
         var burst = world.CreateNode("Particles", root);
         burst.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
-        var particles = burst.AddComponent<Zephyrix.Engine.Animation.ParticleSystem>();
-        particles.Looping = false;
-        particles.PlayOnEnable = false;
-        particles.Duration = 0.2f;
-        particles.Rate = 0;
-        particles.Bursts = [new(0, count)];
-        particles.Shape = Zephyrix.Engine.Animation.ParticleShape.Sphere;
-        particles.Radius = 0.6f;
-        particles.Lifetime = new(0.7f, 1.2f);
-        particles.StartSpeed = new(2f, 4f);
-        particles.StartSize = new(0.7f, 1.1f);
-        particles.StartColor = from;
-        particles.StartColorAlt = to;
-        particles.Gravity = 0.6f;
-        particles.SizeOverLife = Zephyrix.Engine.Animation.AnimationCurve.Linear(0, 1, 1, 0.3f);
+        Particles.Burst(
+            burst,
+            new ParticleLook
+            {
+                Lifetime = new(0.7f, 1.2f),
+                Speed = new(2f, 4f),
+                Size = new(0.7f, 1.1f),
+                Color = from,
+                ColorAlt = to,
+                Gravity = 0.6f,
+                Shape = Zephyrix.Engine.Animation.ParticleShape.Sphere,
+                Radius = 0.6f,
+                SizeOverLife = Zephyrix.Engine.Animation.AnimationCurve.Linear(0, 1, 1, 0.3f),
+            },
+            count,
+            duration: 0.2f
+        );
         return root;
     }
 }

@@ -11,7 +11,8 @@ namespace Zephyrix.Content.Parade;
 /// <summary>The parade's screens: its HUD button, its panel of floats and slots, and the reward bubbles.</summary>
 public static class ParadeScreens
 {
-    public const int BubblesOrder = 7;
+    /// <summary>The reward boxes stand with the rescues, over the coins, requests and mission bubbles.</summary>
+    public const int BubblesOrder = BubbleScreens.TaskBubblesOrder;
 
     public static Button HudButton(ScreenBuilder screen, Component hud) =>
         screen.OneLine(
@@ -48,8 +49,7 @@ public static class ParadeScreens
         (menu.coinButton, menu.coinText) = Purse(screen, panel, "Coins", "coin", Place.TopLeft(40, 126, 220, 64));
         (menu.starButton, menu.starText) = Purse(screen, panel, "Gems", "gem", Place.TopLeft(275, 126, 200, 64));
         // Every float not got yet, in one go for gems.
-        menu.fCarPackageBtn = Wide(
-            screen,
+        menu.fCarPackageBtn = screen.WordButton(
             panel,
             "FloatPack",
             "FCAR_PACK",
@@ -84,8 +84,7 @@ public static class ParadeScreens
             Palette.Ink,
             outlined: false
         );
-        menu.unlockSlotButton = Wide(
-            screen,
+        menu.unlockSlotButton = screen.WordButton(
             choose,
             "UnlockSlot",
             "PARADE_SLOT_LOCKED",
@@ -132,8 +131,7 @@ public static class ParadeScreens
             Palette.Ink,
             outlined: false
         );
-        menu.collectButton = Wide(
-            screen,
+        menu.collectButton = screen.WordButton(
             complete,
             "CollectButton",
             "PARADE_COLLECT_GO",
@@ -201,19 +199,9 @@ public static class ParadeScreens
 
     /// <summary>The start button at the frame's foot: grey while nothing is chosen, orange once a float is.</summary>
     static Button StartButton(ScreenBuilder screen, Component group, Color color) =>
-        Wide(screen, group, "StartParade", "PARADE_START", color, Place.Bottom(36, 560, 150), "play");
+        screen.WordButton(group, "StartParade", "PARADE_START", color, Place.Bottom(36, 560, 150), "play");
 
     /// <summary>A wide button with its icon and its one-line label from the language sheet.</summary>
-    static Button Wide(
-        ScreenBuilder screen,
-        Component parent,
-        string name,
-        string key,
-        Color color,
-        Place at,
-        string icon
-    ) => screen.OneLine(screen.Kit.Button(parent, name, screen.Text(key), color, at, icon));
-
     /// <summary>How a phase's clock looks: the size and place of its time, and its bar's name, place and colour.</summary>
     readonly record struct Clock(int TimeSize, Place TimeAt, string BarName, Place BarAt, Color BarColor);
 
@@ -361,8 +349,7 @@ public static class ParadeScreens
             popup.carPictures.Add(picture.Node);
         }
         popup.nameText = ui.Label(panel, "Name", "", 64, Place.Top(470, 820, 100), Palette.Ink, outlined: false);
-        popup.okButton = Wide(
-            screen,
+        popup.okButton = screen.WordButton(
             panel,
             "OkButton",
             "PARADE_NEW_CAR_OK",
@@ -434,8 +421,7 @@ public static class ParadeScreens
             Palette.Ink,
             outlined: false
         );
-        menu.confirmButton = Wide(
-            screen,
+        menu.confirmButton = screen.WordButton(
             panel,
             "RideButton",
             "PARADE_RIDE",
@@ -462,22 +448,41 @@ public static class ParadeScreens
             );
             var bubble = root.Node.AddComponent<FlowerCarRewardWidget>();
             bubble._canvasRect = canvas.RectTransform;
-            var face = screen.World.CreateNode("Face", root.Node).AddComponent<Image>();
-            face.Node.Layer = Layers.UI;
-            face.Sprite = ui.Skin.Bubble;
-            face.Type = ImageType.Sliced;
-            face.RaycastTarget = true;
-            var rect = face.RectTransform;
-            rect.AnchorMin = Vector2.Zero;
-            rect.AnchorMax = Vector2.One;
-            rect.SizeDelta = Vector2.Zero;
-            bubble.button = face.Node.AddComponent<Button>();
-            bubble.button.TargetGraphic = face;
+            (var face, bubble.button) = BubbleScreens.Face(screen, root.Node);
             ui.Icon(face, "Icon", "gift", Place.Center(0, 6, 110, 110));
             bubble.Entered += b => ScreenMotion.PopIn(b.Rect, 0.25f);
             root.Node.SetActive(false);
             bubbles.pool.Add(bubble);
         }
         return bubbles;
+    }
+
+    /// <summary>The treasure boxes' bubbles, on the reward bubbles' canvas: a chest with its lid up, "tap to open".</summary>
+    public static TreasureBoxWidgetSystem BoxBubbles(
+        ScreenBuilder screen,
+        FlowerCarRewardBubbleSystem beside,
+        int count
+    )
+    {
+        var ui = screen.Kit;
+        var canvas = beside.pool[0].GetComponentInParent<Canvas>(includeInactive: true)!;
+        var group = ui.Group(canvas, "TreasureBoxBubbles", Place.Fill());
+        var pool = group.Node.AddComponent<TreasureBoxWidgetSystem>();
+        pool.CanvasRect = canvas.RectTransform;
+        for (var i = 0; i < count; i++)
+        {
+            var root = ui.Group(
+                group,
+                "TreasureBoxBubble",
+                new Place(new(0, 1), new(0, 0), new(150, 150), new(0.5f, 0))
+            );
+            var bubble = root.Node.AddComponent<TreasureBoxWidget>();
+            (var face, bubble.button) = BubbleScreens.Face(screen, root.Node);
+            ui.Icon(face, "Icon", "gift", Place.Center(0, 10, 96, 96));
+            ui.Badge(face, "!");
+            bubble.Entered += b => ScreenMotion.PopIn(b.Rect, 0.25f);
+            pool.Add(bubble);
+        }
+        return pool;
     }
 }

@@ -73,6 +73,11 @@ public static class ParkMap
     /// <summary>The heroes' photo spot, on the lawn beyond the mailbox.</summary>
     public static readonly Vector3 PhotoSpot = new(7.6f, 0, -30);
 
+    /// <summary>The greeter robot on the lawn inside the gate, the ice-cream kiosk by the harbour path and the popcorn cart west of the plaza.</summary>
+    public static readonly Vector3 GreeterRobot = new(4.2f, 0, -21.8f);
+    public static readonly Vector3 IceCreamKiosk = new(12.5f, 0, 13.6f);
+    public static readonly Vector3 PopcornCart = new(-7.8f, 0, 8.6f);
+
     /// <summary>The plaza at the avenue's middle, with its fountain.</summary>
     public static readonly Vector3 Plaza = new(0, 0, 6);
     public const float PlazaRadius = 5f;
@@ -355,6 +360,9 @@ public static class ParkMap
         (Entrance, 4.5f),
         (Harbour, 3f),
         (WaitingZone, 3f),
+        (GreeterRobot, 1.3f),
+        (IceCreamKiosk, 1.8f),
+        (PopcornCart, 1.3f),
         // The sudden tasks' sets: no tree or bench may stand in them or hide them.
         (SuddenTasks.RescueContent.CatSpot, 2.5f),
         (SuddenTasks.RescueContent.BalloonSpot, 5f),

@@ -4,6 +4,7 @@ using Zephyrix.Content.Park.Rides;
 using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Physics;
 using Zephyrix.Game.ParkWorld.Attractions;
+using Zephyrix.Game.ParkWorld.Props;
 using Zephyrix.Game.ParkWorld.Selection;
 
 namespace Zephyrix.Content.Park;
@@ -48,7 +49,38 @@ public static class ParkRides
         Tappable(world, ride.Node, plot.Radius);
         ride.modelAnimator = Rides.RideKit.Shake(ride.Node);
         GameBoxIcon(world, ride, at + (plot.GameBox - plot.Centre));
+        Greeter(world, ride.Node, plot);
         return ride;
+    }
+
+    /// <summary>Seconds between the greeter's looks along the queue, and how near a visitor must be for a wave.</summary>
+    const float GreetInterval = 4f;
+    const float GreetDistance = 6f;
+
+    static readonly AnimatorController GreeterMotion = Rides.RideKit.WorkerMotion(
+        "Greeter",
+        "walk",
+        "idle",
+        new Rides.WorkerCue("Greet", Kit.People.PersonMotion.Wave, GreetWorker.GreetTrigger)
+    );
+
+    /// <summary>
+    /// The ride's greeter in the park's yellow shirt, standing beside the gate across the path from the queue and
+    /// waving at the visitors who come to queue near it every few seconds.
+    /// </summary>
+    static void Greeter(World world, Node ride, ParkPlot plot)
+    {
+        // The queue and the ticket booth stand on the gate's left (seen from the ride), the greeter on its right,
+        // turned to the path. The plot's headings are the world's; the ride may be turned on its own.
+        var unturn = Quaternion.Inverse(ride.Transform.Rotation);
+        var spot = world.CreateNode("Greeter", ride);
+        spot.Transform.LocalPosition = Vector3.Transform(plot.Front * (plot.Radius + 0.4f) + plot.Side * 2.6f, unturn);
+        var facing = Vector3.Transform(plot.Front * 0.6f - plot.Side * 0.8f, unturn);
+        spot.Transform.LocalRotation = MathX.Euler(0, MathF.Atan2(facing.X, facing.Z) * MathX.Rad2Deg, 0);
+        var greet = spot.AddComponent<GreetWorker>();
+        greet.workerAnimator = Rides.RideKit.Worker(world, spot, Palette.Yellow, Palette.Teal, GreeterMotion);
+        greet.greetInterval = GreetInterval;
+        greet.greetDistance = GreetDistance;
     }
 
     /// <summary>

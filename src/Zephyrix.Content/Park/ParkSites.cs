@@ -154,17 +154,26 @@ public static class ParkSites
             .Where(r => r.Mesh is not null)
             .Select(r => (Renderer: r, Matrix: r.Transform.LocalToWorld, Carried: Carried(r.Transform)))
             .OrderBy(p => p.Carried)
-            .ThenBy(p => p.Renderer.Mesh!.Bounds.Transformed(p.Matrix).Min.Y)
+            .ThenBy(p => IsTrackRun(p.Renderer))
+            // The coaster's track is laid run by run along its lap; everything else goes up from the ground.
+            .ThenBy(p => IsTrackRun(p.Renderer) ? 0 : p.Renderer.Mesh!.Bounds.Transformed(p.Matrix).Min.Y)
+            .ThenBy(p => IsTrackRun(p.Renderer) ? p.Renderer.Node.Name : "", StringComparer.Ordinal)
             .ToList();
         return new Pieces(preview, list);
     }
 
-    /// <summary>Which part a piece belongs to: the frame rises over all but the last two, the carriers come last.</summary>
+    static bool IsTrackRun(MeshRenderer renderer) =>
+        renderer.Node.Name.StartsWith(Rides.RollerCoasterModel.TrackRunPrefix, StringComparison.Ordinal);
+
+    /// <summary>
+    /// Which part a piece belongs to: the frame rises over all but the last parts, the carriers come last (the
+    /// last two parts of a five-part site, the last one of a shorter one).
+    /// </summary>
     static int Stage(Pieces pieces, int rank, int parts)
     {
         int frame = pieces.Frame,
             carried = pieces.List.Count - frame;
-        int tail = Math.Min(2, parts - 1);
+        int tail = Math.Min(parts > 3 ? 2 : 1, parts - 1);
         return rank < frame
             ? rank * (parts - tail) / Math.Max(1, frame)
             : parts - tail + (rank - frame) * tail / Math.Max(1, carried);
@@ -479,22 +488,23 @@ public static class ParkSites
     {
         var node = world.CreateDetached("Part Puff");
         node.Transform.Rotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
-        var puff = node.AddComponent<ParticleSystem>();
-        puff.Looping = false;
-        puff.PlayOnEnable = false;
-        puff.Duration = 0.3f;
-        puff.Rate = 0;
-        puff.Bursts = [new ParticleBurst(0, 26)];
-        puff.Shape = ParticleShape.Cone;
-        puff.ConeAngle = 70;
-        puff.Radius = 2.5f;
-        puff.Lifetime = new ValueRange(0.6f, 1.1f);
-        puff.StartSpeed = new ValueRange(2f, 4f);
-        puff.StartSize = new ValueRange(0.18f, 0.32f);
-        puff.StartColor = Palette.Yellow;
-        puff.StartColorAlt = Palette.Pink;
-        puff.Gravity = 4;
-        puff.Space = SimulationSpace.World;
+        Particles.Burst(
+            node,
+            new ParticleLook
+            {
+                Lifetime = new(0.6f, 1.1f),
+                Speed = new(2f, 4f),
+                Size = new(0.18f, 0.32f),
+                Color = Palette.Yellow,
+                ColorAlt = Palette.Pink,
+                Gravity = 4,
+                ConeAngle = 70,
+                Radius = 2.5f,
+                Space = SimulationSpace.World,
+            },
+            count: 26,
+            duration: 0.3f
+        );
         return node;
     }
 
@@ -502,21 +512,23 @@ public static class ParkSites
     static Node RepairSparks(World world)
     {
         var node = world.CreateDetached("Repair Sparks");
-        var sparks = node.AddComponent<ParticleSystem>();
-        sparks.Looping = false;
-        sparks.PlayOnEnable = false;
-        sparks.Duration = 0.2f;
-        sparks.Rate = 0;
-        sparks.Bursts = [new ParticleBurst(0, 10)];
-        sparks.Shape = ParticleShape.Sphere;
-        sparks.Radius = 0.05f;
-        sparks.Lifetime = new ValueRange(0.25f, 0.45f);
-        sparks.StartSpeed = new ValueRange(1.5f, 3f);
-        sparks.StartSize = new ValueRange(0.05f, 0.09f);
-        sparks.StartColor = Palette.Yellow;
-        sparks.StartColorAlt = Palette.White;
-        sparks.Gravity = 6;
-        sparks.Space = SimulationSpace.World;
+        Particles.Burst(
+            node,
+            new ParticleLook
+            {
+                Lifetime = new(0.25f, 0.45f),
+                Speed = new(1.5f, 3f),
+                Size = new(0.05f, 0.09f),
+                Color = Palette.Yellow,
+                ColorAlt = Palette.White,
+                Gravity = 6,
+                Shape = ParticleShape.Sphere,
+                Radius = 0.05f,
+                Space = SimulationSpace.World,
+            },
+            count: 10,
+            duration: 0.2f
+        );
         return node;
     }
 

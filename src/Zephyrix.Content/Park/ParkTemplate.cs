@@ -33,6 +33,7 @@ public static class ParkTemplate
         ParkEvolution.Register(world);
         ParkDecorations.Register(world);
         ParkSites.Register(world);
+        ParkProps.Register(world);
         world.Resources.Register<Zephyrix.Engine.Audio.AudioClip>(
             FountainSound,
             () =>
@@ -129,6 +130,7 @@ public static class ParkTemplate
         root.AddComponent<SiteFactory>();
         Express(world, root);
         Fountain(world, root);
+        ParkProps.Build(world, root);
         return root;
     }
 
@@ -145,6 +147,8 @@ public static class ParkTemplate
         tap.type = SelectController.eType.CLICKPLAY;
         tap.isPlaySound = true;
         tap.SoundName = FountainSound;
+        // A coin tossed in now and then brings luck: the reward table says how much and how often.
+        node.AddComponent<ClickGetRewardModel>().UniqueIdentif = ParkProps.FountainReward;
         var hit = world.CreateNode("Collider", node);
         hit.Layer = ParkLayers.Gameplay;
         hit.Transform.LocalPosition = new Vector3(0, 1, 0);
@@ -152,22 +156,23 @@ public static class ParkTemplate
         var spray = world.CreateNode("Spray", node);
         spray.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
         spray.Transform.Rotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
-        var water = spray.AddComponent<ParticleSystem>();
-        water.Looping = false;
-        water.PlayOnEnable = false;
-        water.Duration = 0.4f;
-        water.Rate = 0;
-        water.Bursts = [new ParticleBurst(0, 40)];
-        water.Shape = ParticleShape.Cone;
-        water.ConeAngle = 25;
-        water.Radius = 0.3f;
-        water.Lifetime = new ValueRange(0.7f, 1.1f);
-        water.StartSpeed = new ValueRange(5f, 7f);
-        water.StartSize = new ValueRange(0.12f, 0.22f);
-        water.StartColor = Palette.Water;
-        water.StartColorAlt = Palette.White;
-        water.Gravity = 9;
-        water.Space = SimulationSpace.World;
+        Particles.Burst(
+            spray,
+            new ParticleLook
+            {
+                Lifetime = new(0.7f, 1.1f),
+                Speed = new(5f, 7f),
+                Size = new(0.12f, 0.22f),
+                Color = Palette.Water,
+                ColorAlt = Palette.White,
+                Gravity = 9,
+                ConeAngle = 25,
+                Radius = 0.3f,
+                Space = SimulationSpace.World,
+            },
+            count: 40,
+            duration: 0.4f
+        );
     }
 
     /// <summary>
@@ -239,8 +244,12 @@ public static class ParkTemplate
 
     /// <summary>
     /// The slot of a plot, where its site stands: while it is the next to build, a tap anywhere on the plot opens
-    /// the construction menu (the construction view hides it, so that taps reach the site itself).
+    /// the construction menu (the construction view hides it, so that taps reach the site itself). Its tap area is
+    /// a low slab over the ruins, so that it does not hide the visitors walking just beyond the plot.
     /// </summary>
+    /// <summary>Metres: about the height of the ruins' stones and stumps.</summary>
+    const float SlotTapHeight = 1.2f;
+
     static Transform NextDepartmentButton(World world, Node parent, ParkPlot plot)
     {
         ParkLayers.Define();
@@ -248,8 +257,8 @@ public static class ParkTemplate
         point.Node.AddComponent<SelectController>().type = SelectController.eType.NEXTDEPARTMENT;
         var hit = world.CreateNode("Collider", point.Node);
         hit.Layer = ParkLayers.Gameplay;
-        hit.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
-        hit.AddComponent<BoxCollider>().Size = new Vector3(plot.Radius * 1.6f, 3, plot.Radius * 1.6f);
+        hit.Transform.LocalPosition = new Vector3(0, SlotTapHeight / 2, 0);
+        hit.AddComponent<BoxCollider>().Size = new Vector3(plot.Radius * 1.6f, SlotTapHeight, plot.Radius * 1.6f);
         point.Node.SetActive(false);
         return point;
     }
@@ -307,22 +316,28 @@ public static class ParkTemplate
     /// </summary>
     static MarketVisualModelShadowMoudle GroundShadow(World world, Node parent, ParkPlot plot)
     {
-        Node Patch(string name, Color tint)
+        // Discs laid one on another, each a little smaller and a little higher, so that the patch darkens towards
+        // its middle and fades out at its rim.
+        Node Patch(string name, Color tint, int layers)
         {
             var node = world.CreateNode(name + " " + plot.ZoneId, parent);
             // Offset away from the sun, which stands high in the south-east.
             node.Transform.Position = plot.Centre + new Vector3(-0.6f, 0.03f, 0.8f);
-            var b = new ShapeBuilder(ShapeDetail.Low);
-            b.Cylinder(Vector3.Zero, plot.Radius + 1.1f, 0.02f, Palette.White, 0.01f);
-            b.AddMesh(world, node, name, castShadows: false).Tint = tint;
+            for (int k = 0; k < layers; k++)
+            {
+                var b = new ShapeBuilder(ShapeDetail.High);
+                float radius = plot.Radius + 1.4f - k * (plot.Radius * 0.22f);
+                b.Cylinder(new Vector3(0, k * 0.006f, 0), radius, 0.02f, Palette.White, 0.01f);
+                b.AddMesh(world, node, name + " " + k, castShadows: false).Tint = tint;
+            }
             node.SetActive(false);
             return node;
         }
         return new MarketVisualModelShadowMoudle
         {
             shop = plot.ZoneId,
-            shadowMoudles = [Patch("Ground Shadow", new Color(0.17f, 0.19f, 0.38f, 0.16f))],
-            noShadowMoudles = [Patch("Worn Lawn", new Color(0.98f, 0.95f, 0.8f, 0.12f))],
+            shadowMoudles = [Patch("Ground Shadow", new Color(0.17f, 0.19f, 0.38f, 0.14f), layers: 3)],
+            noShadowMoudles = [Patch("Worn Lawn", new Color(0.98f, 0.95f, 0.8f, 0.12f), layers: 1)],
         };
     }
 
@@ -352,8 +367,13 @@ public static class ParkTemplate
         node.AddComponent<SelectController>().type = SelectController.eType.RUINS;
         var hit = world.CreateNode("Collider", node);
         hit.Layer = ParkLayers.Building;
-        hit.AddComponent<BoxCollider>().Size = new Vector3(plot.Radius * 1.6f, 2, plot.Radius * 1.6f);
-        hit.Transform.LocalPosition = new Vector3(0, 1, 0);
+        // Inside the slot's tap area, which takes the taps on the ruins while the plot is the next to build.
+        hit.AddComponent<BoxCollider>().Size = new Vector3(
+            plot.Radius * 1.6f - 0.2f,
+            SlotTapHeight - 0.3f,
+            plot.Radius * 1.6f - 0.2f
+        );
+        hit.Transform.LocalPosition = new Vector3(0, (SlotTapHeight - 0.3f) / 2, 0);
         node.SetActive(false);
         return node;
     }

@@ -75,6 +75,9 @@ public static class RescueContent
         return scene;
     }
 
+    /// <summary>A task bubble's point beside a tall set, to its west (-1) or east (1), lower than over its middle.</summary>
+    static Vector3 SideBubble(int side) => new(side * 5.2f, 3.2f, 0.6f);
+
     static Transform Point(World world, Node parent, string name, Vector3 at, float yaw = 0)
     {
         var node = world.CreateNode(name, parent);
@@ -222,6 +225,8 @@ public static class RescueContent
     static void Dance(World world, Node root)
     {
         var s = Scene<HeroRescueDance>(world, root, "Dance", 20004, DanceSpot);
+        // The backdrop fills the view's top while the hero works: the bubble hangs beside it, clear of the menu.
+        s.suddenTaskPoint!.Position = DanceSpot + SideBubble(-1);
         var stage = world.CreateNode("StageSet", s.Node);
         // The stage's steps face south, towards the lawn where the crowd gathers and the park's camera looks from;
         // its backdrop stands behind the dancers.
@@ -263,6 +268,8 @@ public static class RescueContent
     static void Birthday(World world, Node root)
     {
         var s = Scene<HeroRescueBirthday>(world, root, "Birthday", 20006, BirthdaySpot);
+        // The tent's roof fills the view's top while the hero works: the bubble hangs beside it, clear of the menu.
+        s.suddenTaskPoint!.Position = BirthdaySpot + SideBubble(1);
         var party = world.CreateNode("PartySet", s.Node);
         // The tent stands behind the table (north); the guests sit round the table's south half.
         party.Transform.Position = BirthdaySpot;

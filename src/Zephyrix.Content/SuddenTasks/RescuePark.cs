@@ -122,6 +122,8 @@ public static class RescuePark
         var market = parts.Market;
         var world = parts.World;
         int Now() => clock?.GetServerTimestamp() ?? (int)world.WallClock.GetUtcNow().ToUnixTimeSeconds();
+        // Asked every frame: the hub's data outlives the park, so it is looked for once and kept.
+        Zephyrix.Game.Data.Hub.DataController? data = null;
         return new RescueParkLinks
         {
             Crew = heroes is null ? null : new HeroRescueCrew(heroes),
@@ -156,8 +158,12 @@ public static class RescuePark
             IsInMiniGame = () => Timers()?.isInSmallGameState ?? false,
             MiniGameSeconds = () => Timers()?.smallgameClocktimes ?? 0,
         };
-        Zephyrix.Game.Data.Hub.HubFrameTimers? Timers() =>
-            world.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true)?.Timers;
+        Zephyrix.Game.Data.Hub.HubFrameTimers? Timers()
+        {
+            if (data == null)
+                data = world.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true);
+            return data?.Timers;
+        }
     }
 
     /// <summary>The market's model exists once the park has started; before, the answer is the default.</summary>

@@ -14,8 +14,8 @@ namespace Zephyrix.Content.SuddenTasks;
 /// </summary>
 public static class TaskScreens
 {
-    /// <summary>Canvas order of the task bubbles: over the profit bubbles, under the HUD.</summary>
-    public const int BubblesOrder = 6;
+    /// <summary>Canvas order of the task bubbles: over the profit, request and mission bubbles, under the HUD.</summary>
+    public const int BubblesOrder = BubbleScreens.TaskBubblesOrder;
 
     /// <summary>One HUD button per quest row, in a column on the HUD's left edge.</summary>
     public static SuddenlyTaskUISystem Strip(
@@ -218,8 +218,57 @@ public static class TaskScreens
                 "hero"
             )
         );
+        menu.selectHero = HeroStage(screen, root);
         menu.OnOpened += _ => ScreenMotion.PopIn(figure);
         return menu;
+    }
+
+    /// <summary>Where the dialog's hero stage stands: far under the park, away from the show's.</summary>
+    static readonly Vector3 HeroStagePlace = new(0, -260, 0);
+
+    /// <summary>
+    /// The chosen hero's stage: its figure stands before a cream disc, filmed into a picture at the dialog's lower
+    /// right under the button, turned towards the dispatcher.
+    /// </summary>
+    static SuddentaskSelectHero HeroStage(ScreenBuilder screen, Component dialog)
+    {
+        var world = screen.World;
+        var stage = world.CreateNode("SuddentaskSelectHeroStage");
+        stage.Transform.Position = HeroStagePlace;
+        var select = stage.AddComponent<SuddentaskSelectHero>();
+        var spot = world.CreateNode("HeroParent", stage);
+        // Turned a little towards the dispatcher, on the picture's left.
+        spot.Transform.LocalRotation = MathX.Euler(0, 25, 0);
+        TransformShow.Disc(world, stage);
+        select.heroParent = spot.Transform;
+        select.FigureOf = index =>
+            world.Resources.TryLoadTemplate(Zephyrix.Game.Heroes.HeroSystem.BodyTemplate + (index + 1), out var body)
+                ? world.Instantiate(body, spot)
+                : null;
+        var eye = world.CreateNode("Camera", stage);
+        eye.Transform.LocalPosition = new Vector3(0, 1.1f, 4.2f);
+        eye.Transform.LookAt(HeroStagePlace + new Vector3(0, 0.75f, 0));
+        var camera = eye.AddComponent<Zephyrix.Engine.Rendering.Camera>();
+        camera.FieldOfView = 30;
+        camera.NearClip = 1;
+        camera.FarClip = 12;
+        camera.DrawShadows = false;
+        camera.BackgroundColor = Palette.Ink.WithAlpha(0);
+        camera.TargetTexture = new Zephyrix.Engine.Rendering.RenderTarget("SelectedHero", 512, 512);
+        select.camera = eye;
+        eye.SetActive(false);
+        var place = screen.Kit.Group(
+            dialog,
+            "SelectedHero",
+            new Place(new(0.5f, 0), new(230, 40), new(480, 480), new(0.5f, 0))
+        );
+        var picture = place.Node.AddComponent<RawImage>();
+        picture.Node.Layer = Layers.UI;
+        picture.Target = camera.TargetTexture;
+        picture.RaycastTarget = false;
+        select.picture = picture.Node;
+        picture.Node.SetActive(false);
+        return select;
     }
 
     /// <summary>The finished task: the hero's name and line, the rewards, and the high-five button.</summary>
@@ -360,17 +409,7 @@ public static class TaskScreens
                 new Place(new(0, 1), new(0, 0), new(170, 170), new(0.5f, 0))
             );
             var bubble = root.Node.AddComponent<SuddenTaskProgressWidget>();
-            var face = screen.World.CreateNode("Face", root.Node).AddComponent<Image>();
-            face.Node.Layer = Layers.UI;
-            face.Sprite = ui.Skin.Bubble;
-            face.Type = ImageType.Sliced;
-            face.RaycastTarget = true;
-            var rect = face.RectTransform;
-            rect.AnchorMin = Vector2.Zero;
-            rect.AnchorMax = Vector2.One;
-            rect.SizeDelta = Vector2.Zero;
-            bubble.button = face.Node.AddComponent<Button>();
-            bubble.button.TargetGraphic = face;
+            (var face, bubble.button) = BubbleScreens.Face(screen, root.Node);
             bubble.icon = ui.Icon(face, "Icon", "quests", Place.Center(0, 8, 110, 110));
             bubble.ShowIcon = (image, name) =>
                 image.Sprite = ui.Skin.Icon(string.IsNullOrEmpty(name) ? "quests" : name);

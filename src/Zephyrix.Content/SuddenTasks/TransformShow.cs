@@ -50,6 +50,10 @@ public static class TransformShow
         Stretch(picture.RectTransform);
         hub.transformShowImage = picture;
         Stage(world, show);
+        show.heroSystem = heroes;
+        var rig = LightRig(world, node, show.showLength);
+        if (heroes is not null)
+            heroes.heroLight ??= rig;
         if (show.camera?.GetComponent<Zephyrix.Engine.Rendering.Camera>()?.TargetTexture is { } film)
             hub.SetTransformShowRenderTex(film);
         var name = ui.Label(layerRoot, "HeroName", "", 120, Place.Center(0, -330, 1000, 170), Palette.Yellow);
@@ -93,13 +97,7 @@ public static class TransformShow
         spot.Transform.LocalRotation = Quaternion.Identity;
         show.heroPoint = spot.Transform;
 
-        var disc = new ShapeBuilder(ShapeDetail.Medium);
-        using (disc.Push(new Vector3(0, 0.75f, -1.4f), MathX.Euler(-90, 0, 0)))
-        {
-            disc.Cylinder(Vector3.Zero, 1.08f, 0.08f, Palette.Cream);
-            disc.Cylinder(new Vector3(0, 0.02f, 0), 1.16f, 0.04f, Palette.Ink);
-        }
-        disc.AddMesh(world, stage, "Disc", castShadows: false);
+        Disc(world, stage);
 
         var eye = world.CreateNode("ShowCamera", stage);
         eye.Transform.LocalPosition = new Vector3(0, 0.9f, 4.4f);
@@ -113,10 +111,130 @@ public static class TransformShow
         camera.BackgroundColor = Palette.Ink.WithAlpha(0);
         camera.TargetTexture = new Zephyrix.Engine.Rendering.RenderTarget("TransformShow", FilmSize, FilmSize);
         show.camera = eye;
+        show.camAnimator = CameraMoves(eye, show.showLength);
         eye.SetActive(false);
 
         Color[] sparkle = [Palette.Red, Palette.Blue, Palette.Orange, Palette.Purple, Palette.Teal, Palette.Pink];
         show.suddentakkEff = [.. sparkle.Select((color, hero) => Sparkles(world, stage, hero, color))];
+    }
+
+    /// <summary>A big cream disc ringed in ink standing behind a hero's stage spot, facing the stage's camera.</summary>
+    internal static void Disc(World world, Node stage)
+    {
+        var disc = new ShapeBuilder(ShapeDetail.Medium);
+        using (disc.Push(new Vector3(0, 0.75f, -1.4f), MathX.Euler(-90, 0, 0)))
+        {
+            disc.Cylinder(Vector3.Zero, 1.08f, 0.08f, Palette.Cream);
+            disc.Cylinder(new Vector3(0, 0.02f, 0), 1.16f, 0.04f, Palette.Ink);
+        }
+        disc.AddMesh(world, stage, "Disc", castShadows: false);
+    }
+
+    /// <summary>Where the show camera looks, on the stage.</summary>
+    static readonly Vector3 LookAt = new(0, 0.75f, 0);
+
+    /// <summary>
+    /// Each hero's camera move through its show: from and to degrees round the stage, metres from the hero and
+    /// metres of height. The camera swings round and closes in, punching in at the moment of the change.
+    /// </summary>
+    static readonly (float From, float To, float Far, float Near, float Low, float High)[] Moves =
+    [
+        (-25, 8, 6.2f, 4.8f, 0.6f, 1.0f),
+        (22, -6, 6.0f, 4.7f, 1.4f, 0.9f),
+        (-12, 18, 6.4f, 4.9f, 0.5f, 1.1f),
+        (30, 0, 5.8f, 4.7f, 1.2f, 0.8f),
+        (-30, -4, 6.1f, 4.8f, 0.9f, 1.0f),
+        (15, -15, 6.3f, 4.7f, 0.7f, 1.2f),
+    ];
+
+    /// <summary>The show camera's animator: at rest where it was built, and one move state per hero.</summary>
+    static Animator CameraMoves(Node eye, float length)
+    {
+        var controller = new AnimatorController("Show Camera");
+        var layer = controller.BaseLayer;
+        var rest = new AnimationClip("Idle", 0.1f) { Loop = true };
+        Keys(rest, [(0, eye.Transform.LocalPosition)]);
+        layer.DefaultState = layer.AddState(rest.Name, rest).Looping();
+        for (var hero = 0; hero < Moves.Length; hero++)
+        {
+            var m = Moves[hero];
+            var clip = new AnimationClip(SuddenTaskShow.CameraStatePrefix + hero, length);
+            Vector3 At(float along, float punch)
+            {
+                var angle = (m.From + (m.To - m.From) * along) * MathX.Deg2Rad;
+                var distance = m.Far + (m.Near - m.Far) * along - punch;
+                var height = m.Low + (m.High - m.Low) * along;
+                return new Vector3(MathF.Sin(angle) * distance, height, MathF.Cos(angle) * distance);
+            }
+            Keys(
+                clip,
+                [(0, At(0, 0)), (length * 0.42f, At(0.6f, 0)), (length * 0.5f, At(0.7f, 0.3f)), (length, At(1, 0))]
+            );
+            layer.AddState(clip.Name, clip).Looping(false);
+        }
+        var animator = eye.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
+    }
+
+    /// <summary>Keys of a camera clip: each a time and a place, the camera always turned to the hero.</summary>
+    static void Keys(AnimationClip clip, (float Time, Vector3 At)[] keys)
+    {
+        var previousYaw = float.NaN;
+        var yaw = new (float, float)[keys.Length];
+        var pitch = new (float, float)[keys.Length];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var euler = MathX.ToEuler(MathX.LookRotation(Vector3.Normalize(LookAt - keys[i].At)));
+            // Unwrapped, so a swing through south never spins the long way round.
+            var y = euler.Y;
+            while (!float.IsNaN(previousYaw) && y - previousYaw > 180)
+                y -= 360;
+            while (!float.IsNaN(previousYaw) && previousYaw - y > 180)
+                y += 360;
+            previousYaw = y;
+            yaw[i] = (keys[i].Time, y);
+            pitch[i] = (keys[i].Time, euler.X > 180 ? euler.X - 360 : euler.X);
+        }
+        clip.Position("", Axis.X, AnimationCurve.Smooth([.. keys.Select(k => (k.Time, k.At.X))]));
+        clip.Position("", Axis.Y, AnimationCurve.Smooth([.. keys.Select(k => (k.Time, k.At.Y))]));
+        clip.Position("", Axis.Z, AnimationCurve.Smooth([.. keys.Select(k => (k.Time, k.At.Z))]));
+        clip.Euler("", Axis.X, AnimationCurve.Smooth(pitch));
+        clip.Euler("", Axis.Y, AnimationCurve.Smooth(yaw));
+        clip.Euler("", Axis.Z, AnimationCurve.Smooth((0, 0f), (clip.Length, 0f)));
+    }
+
+    /// <summary>
+    /// The hero light rig with one light clip per hero: the sun swings across the stage, warms and flares at the
+    /// moment of the change, with a bright rim round the figure.
+    /// </summary>
+    static HeroLightRig LightRig(World world, Node parent, float length)
+    {
+        HeroLightRig.RegisterProperties(world);
+        var node = world.CreateNode("HeroLightRig", parent);
+        var rig = node.AddComponent<HeroLightRig>();
+        var player = node.AddComponent<AnimationPlayer>();
+        var flare = length * 0.45f;
+        for (var hero = 0; hero < Moves.Length; hero++)
+        {
+            var clip = new AnimationClip(HeroLightRig.ClipPrefix + (hero + 1), length);
+            var swing = hero % 2 == 0 ? 1 : -1;
+            clip.Float("", HeroLightRig.SunProperty, AnimationCurve.Smooth((0, 1f), (flare, 1.4f), (length, 1.1f)));
+            clip.Float(
+                "",
+                HeroLightRig.WarmthProperty,
+                AnimationCurve.Smooth((0, 0.2f), (flare, 0.85f), (length, 0.4f))
+            );
+            clip.Float("", HeroLightRig.RimProperty, AnimationCurve.Smooth((0, 0.1f), (flare, 0.5f), (length, 0.25f)));
+            clip.Float(
+                "",
+                HeroLightRig.TurnProperty,
+                AnimationCurve.Smooth((0, -40f * swing), (flare, 0f), (length, 25f * swing))
+            );
+            player.Clips.Add(clip);
+        }
+        rig.player = player;
+        return rig;
     }
 
     /// <summary>A hero's sparkles on the stage: a steady shower round it, in its colour and white.</summary>
@@ -124,16 +242,21 @@ public static class TransformShow
     {
         var node = world.CreateNode("SuddentaskEff" + hero, stage);
         node.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
-        var particles = node.AddComponent<ParticleSystem>();
-        particles.Rate = 40;
-        particles.Shape = ParticleShape.Sphere;
-        particles.Radius = 1.1f;
-        particles.Lifetime = new(0.5f, 0.9f);
-        particles.StartSpeed = new(0.6f, 1.4f);
-        particles.StartSize = new(0.22f, 0.36f);
-        particles.StartColor = color;
-        particles.StartColorAlt = Palette.White;
-        particles.SizeOverLife = AnimationCurve.Linear(0, 1, 1, 0);
+        Particles.Stream(
+            node,
+            new ParticleLook
+            {
+                Lifetime = new(0.5f, 0.9f),
+                Speed = new(0.6f, 1.4f),
+                Size = new(0.22f, 0.36f),
+                Color = color,
+                ColorAlt = Palette.White,
+                Shape = ParticleShape.Sphere,
+                Radius = 1.1f,
+                SizeOverLife = AnimationCurve.Linear(0, 1, 1, 0),
+            },
+            rate: 40
+        );
         node.SetActive(false);
         return node;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zephyrix.Engine.Flows;
 using Zephyrix.Game.Tutorials;
 using Zephyrix.Game.Tutorials.Pointers;
@@ -43,6 +44,76 @@ public sealed class BringToFront : TutorialAction
         var front = Bubble ? node?.GetComponentInParent<Zephyrix.Game.Widgets.BubbleWidgetBase>()?.Node : node;
         front?.Transform.SetAsLastSibling();
         Finish();
+    }
+}
+
+/// <summary>
+/// The hand with its tip and ring of light over a UI element, and the shade around it, once the element stands still
+/// on screen: a popup that pops up or a menu that slides in carries its buttons along, and a hand placed on the way
+/// would point beside them. Something that never rests (a bubble that bobs over the park) gets the hand after a
+/// short while where it is. Like the plain hand it never finishes: the flow waits for the element's event.
+/// </summary>
+public sealed class ShowHandWhenStill : TutorialAction
+{
+    /// <summary>Frames the element must keep its place, and the longest wait for that, in seconds.</summary>
+    public const int StillFrames = 4;
+    public const float MaxWait = 0.6f;
+
+    /// <summary>Canvas pixels an element may shift between two frames and still count as standing.</summary>
+    const float Tolerance = 0.5f;
+
+    public string ElementName = "";
+    public float FocusScale = 1;
+    public string TipKey = "";
+    public float TipY;
+    public GuideType Mask = GuideType.Circle;
+    public float MaskScale = 1;
+
+    Vector3[]? last;
+    int still;
+    float waited;
+    bool shown;
+
+    protected override void OnEnter()
+    {
+        (last, still, waited, shown) = (null, 0, 0, false);
+        Look();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (shown)
+            return;
+        waited += World.Time.Delta;
+        Look();
+    }
+
+    void Look()
+    {
+        if (World.Find(ElementName) is not { ActiveInHierarchy: true } element)
+        {
+            (last, still) = (null, 0);
+            return;
+        }
+        var corners =
+            element.GetComponent<Zephyrix.Engine.Ui.RectTransform>()?.GetWorldCorners() ?? [element.Transform.Position];
+        still = last is not null && Same(corners, last) ? still + 1 : 0;
+        last = corners;
+        if (still < StillFrames && waited < MaxWait)
+            return;
+        shown = true;
+        TutorialSystem.Controller?.ShowMask(element, Mask, MaskScale);
+        TutorialSystem.ShowUiPointer(element, default, FocusScale, TipKey, false, TipY, "");
+    }
+
+    static bool Same(Vector3[] a, Vector3[] b)
+    {
+        if (a.Length != b.Length)
+            return false;
+        for (int i = 0; i < a.Length; i++)
+            if (Vector3.Distance(a[i], b[i]) > Tolerance)
+                return false;
+        return true;
     }
 }
 

@@ -20,25 +20,29 @@ public static class Lesson
             HideOnExit = true,
         };
 
-    /// <summary>The hand, a ring of light and only this button tappable; the flow waits for the button's event.</summary>
-    public static FlowState Point(this FlowState state, string element, string tipKey, float tipY = 0.3f) =>
+    /// <summary>
+    /// Only this button tappable, then the hand and a ring of light on it once it stands still; <paramref name="on"/>
+    /// names the part of the button the hand shows on when that is not its middle (the tag of a list row that says
+    /// what its tap does). The flow waits for the button's event.
+    /// </summary>
+    public static FlowState Point(
+        this FlowState state,
+        string element,
+        string tipKey,
+        float tipY = 0.3f,
+        string? on = null
+    ) =>
         state
             .Do(new LockInputToElement { ElementName = element[(element.LastIndexOf('/') + 1)..] })
             .Do(
-                new ShowHighlightMask
+                new ShowHandWhenStill
                 {
-                    ElementName = element,
-                    Type = GuideType.Circle,
-                    Scale = 1.6f,
-                }
-            )
-            .Do(
-                new ShowUiPointerOverElement
-                {
-                    ElementName = element,
-                    focusScale = 1.1f,
-                    tipKey = tipKey,
-                    tipMsgPosY = tipY,
+                    ElementName = on ?? element,
+                    Mask = GuideType.Circle,
+                    MaskScale = 1.6f,
+                    FocusScale = 1.1f,
+                    TipKey = tipKey,
+                    TipY = tipY,
                 }
             );
 

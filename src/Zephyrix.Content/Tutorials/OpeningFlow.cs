@@ -8,8 +8,8 @@ namespace Zephyrix.Content.Tutorials;
 
 /// <summary>
 /// The park's first moments: the camera turns to the plaza while the first train rolls in with visitors who
-/// gather there, and Rook swoops down out of the sky to land in front of them. It asks for no tap, so the first
-/// lesson follows at once, with Rook there to speak.
+/// gather there, and Rook swoops down out of the sky to land in front of them. It asks for no tap and takes none,
+/// so the first lesson follows at once, with Rook there to speak.
 /// </summary>
 public static class OpeningFlow
 {
@@ -47,7 +47,10 @@ public static class OpeningFlow
     public static FlowGraph Build()
     {
         var f = new FlowGraph("Opening").Variable<Zephyrix.Engine.Scenes.Node?>("ParkOpeningCamPoint", null);
+        // A cut-scene: taps on the HUD or the park would swing the camera away from the plaza it glides to, and
+        // the opening would wait for an arrival that never comes.
         f.State("Rumble")
+            .Do(new LockInput())
             .Do(new SpawnTrain { customerCount = 4 })
             .Do(new TutorialCreatPeople { peopleCount = 4 })
             .Do(new RookFlyIn())

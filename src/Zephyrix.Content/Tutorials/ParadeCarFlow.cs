@@ -16,6 +16,10 @@ public static class ParadeCarFlow
     public const string ParadeButton = "Park UI/MainMenu/ParadeButton";
     public const string ParadePanel = "Park UI/FlowerCarPanel/Panel";
     public const string FirstCar = "Park UI/FlowerCarPanel/Panel/Choose/Car0";
+
+    /// <summary>The first card's tags that say what its tap does: its price ("Free"), then "Add".</summary>
+    public const string FirstCarPrice = FirstCar + "/Locked/Status",
+        FirstCarAdd = FirstCar + "/Add";
     public const string UnlockSlot = "Park UI/FlowerCarPanel/Panel/Choose/UnlockSlot";
     public const string StartButton = "Park UI/FlowerCarPanel/Panel/Ready/StartParade";
     public const string NewCarOk = "Park Popups/GetFlowerCarPopup/Panel/OkButton";
@@ -40,7 +44,7 @@ public static class ParadeCarFlow
         // Inside the menu the player picks the car, keeps it, puts it in line and starts; each tap is a step.
         f.State("Pick").Release().Step(Tutorial, 1).Do(Lesson.Line("TUTORIAL_PARADE_2")).OnFinished("Take");
         f.State("Take")
-            .Point(FirstCar, "TUTORIAL_PARADE_TIP_2")
+            .Point(FirstCar, "TUTORIAL_PARADE_TIP_2", on: FirstCarPrice)
             .Do(new WaitUntil { Done = s => Shown(s, NewCarOk), Event = WaitUntil.Reached })
             .On(WaitUntil.Reached, "Won")
             .On("Click/FCarItem", "Won");
@@ -57,7 +61,7 @@ public static class ParadeCarFlow
             .On("Click/FCarSlot", "Line");
         f.State("Line").Release().Wait(0.4f).OnFinished("Select");
         f.State("Select")
-            .Point(FirstCar, "TUTORIAL_PARADE_TIP_4")
+            .Point(FirstCar, "TUTORIAL_PARADE_TIP_4", on: FirstCarAdd)
             .Do(
                 new WaitUntil { Done = s => Panel(s)?.Manager?.curSelectedCarList.Count > 0, Event = WaitUntil.Reached }
             )

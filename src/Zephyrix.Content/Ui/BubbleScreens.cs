@@ -9,7 +9,34 @@ namespace Zephyrix.Content.Ui;
 /// <summary>The bubbles over the park, on a canvas under the HUD: each pool with its one template bubble.</summary>
 public static class BubbleScreens
 {
-    public const int BubblesOrder = 5;
+    /// <summary>A bubble's white sign filling its root, and the button that its tap presses.</summary>
+    public static (Image Face, Button Button) Face(ScreenBuilder screen, Zephyrix.Engine.Scenes.Node root)
+    {
+        var face = screen.World.CreateNode("Face", root).AddComponent<Image>();
+        face.Node.Layer = Layers.UI;
+        face.Sprite = screen.Kit.Skin.Bubble;
+        face.Type = ImageType.Sliced;
+        face.RaycastTarget = true;
+        var rect = face.RectTransform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        var button = face.Node.AddComponent<Button>();
+        button.TargetGraphic = face;
+        return (face, button);
+    }
+
+    /// <summary>
+    /// Canvas orders of the park's bubbles, all under the menus: where two kinds cover each other, the one that
+    /// asks the player for something sooner is drawn over the other. Coins and signs over the attractions lie
+    /// lowest, the visitors' requests over them, the heroes' missions next, the rescues and the parade's
+    /// boxes above those, and a float's call for a rider, which sweeps past everything, on top.
+    /// </summary>
+    public const int BubblesOrder = 4,
+        RequestBubblesOrder = 5,
+        HeroBubblesOrder = 6,
+        TaskBubblesOrder = 7,
+        ParadeCallsOrder = 8;
 
     public static GeneratorProfitsSystem Build(ScreenBuilder screen) => Build(screen, null);
 
@@ -250,17 +277,7 @@ public static class BubbleScreens
         var ui = screen.Kit;
         var root = ui.Group(pool, "GeneratorProfit", new Place(new(0, 1), new(0, 0), new(150, 140), new(0.5f, 0)));
         var bubble = root.Node.AddComponent<GeneratorProfitsWidget>();
-        var face = screen.World.CreateNode("Face", root.Node).AddComponent<Image>();
-        face.Node.Layer = Layers.UI;
-        face.Sprite = ui.Skin.Bubble;
-        face.Type = ImageType.Sliced;
-        face.RaycastTarget = true;
-        var rect = face.RectTransform;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        bubble.button = face.Node.AddComponent<Button>();
-        bubble.button.TargetGraphic = face;
+        (var face, bubble.button) = Face(screen, root.Node);
         ui.Icon(face, "Coin", "coin", Place.Center(0, 4, 104, 104));
         // The finger points at the bubble when the camera was brought here to collect.
         var finger = ui.Icon(root, "Finger", "arrow", Place.Center(70, -70, 80, 80));

@@ -233,7 +233,15 @@ public static class HudScreen
     )
     {
         var ui = screen.Kit;
-        hud.heroPortrait = button.GetComponent<Image>();
+        // The portrait is a picture of its own under the button, so that its sway leaves the marks and the
+        // caption upright; the button keeps an unseen face of the same size for its taps.
+        var face = button.GetComponent<Image>()!;
+        var picture = ui.Icon(button, "Portrait", "hero", Place.Fill());
+        picture.Sprite = face.Sprite;
+        picture.RaycastTarget = false;
+        picture.Transform.SetAsFirstSibling();
+        face.Color = face.Color with { A = 0 };
+        hud.heroPortrait = picture;
         hud.HeroPortrait = portrait;
         var corner = new Place(new(1, 0), new(-14, 44), new(76, 76), new(0.5f, 0.5f));
         Image Mark(string name, string icon, Zephyrix.Engine.Maths.Color tint)
@@ -250,7 +258,7 @@ public static class HudScreen
         hud.stateMissing = Mark("AwayMark", "clock", Palette.Blue).Node;
         hud.stateComplete = Mark("DoneMark", "star", Palette.Orange).Node;
         hud.stateLocked = Mark("LockedMark", "lock", Palette.Stone).Node;
-        hud.heroPortraitMotion = PortraitMotion(button.Node);
+        hud.heroPortraitMotion = PortraitMotion(picture.Node);
         hud.SetIconData(0);
     }
 

@@ -125,6 +125,20 @@ public sealed class ScreenBuilder(World world, ScreenKit kit)
     public Button CornerClose(Component panel) =>
         Kit.IconButton(panel, "Close", "close", Place.TopRight(24, 24, 110, 110));
 
+    /// <summary>
+    /// A kit button labelled with the text of <paramref name="key"/> in <paramref name="sheet"/>, kept on one
+    /// line: the panels' buttons all come from here.
+    /// </summary>
+    public Button WordButton(
+        Zephyrix.Engine.Scenes.Component parent,
+        string name,
+        string key,
+        Zephyrix.Engine.Maths.Color color,
+        Place at,
+        string? icon = null,
+        string sheet = "UI"
+    ) => OneLine(Kit.Button(parent, name, Language.Of(World).Get(key, sheet), color, at, icon));
+
     /// <summary>Keeps a kit button's label on one line: it shrinks to fit instead of wrapping.</summary>
     public Button OneLine(Button button)
     {

@@ -286,21 +286,25 @@ public sealed class PeopleLook : Component, IUpdatable
         node.Transform.LocalPosition = new Vector3(0, 1.35f, 0);
         // The burst leaves along the node's forward axis: turned to point up.
         node.Transform.Rotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
-        var hearts = node.AddComponent<ParticleSystem>();
-        hearts.Looping = false;
-        hearts.Duration = 0.4f;
-        hearts.Rate = 0;
-        hearts.Bursts = [new ParticleBurst(0, 7), new ParticleBurst(0.25f, 5)];
-        hearts.Shape = ParticleShape.Cone;
-        hearts.ConeAngle = 30;
-        hearts.Radius = 0.15f;
-        hearts.Lifetime = new ValueRange(0.8f, 1.2f);
-        hearts.StartSpeed = new ValueRange(0.6f, 1.1f);
-        hearts.StartSize = new ValueRange(0.12f, 0.2f);
-        hearts.StartColor = Kit.Palette.Pink;
-        hearts.StartColorAlt = Kit.Palette.Red;
-        hearts.Gravity = -0.3f;
-        hearts.Space = SimulationSpace.World;
+        var hearts = Kit.Particles.Burst(
+            node,
+            new Kit.ParticleLook
+            {
+                Lifetime = new(0.8f, 1.2f),
+                Speed = new(0.6f, 1.1f),
+                Size = new(0.12f, 0.2f),
+                Color = Kit.Palette.Pink,
+                ColorAlt = Kit.Palette.Red,
+                Gravity = -0.3f,
+                ConeAngle = 30,
+                Radius = 0.15f,
+                Space = SimulationSpace.World,
+            },
+            0.4f,
+            true,
+            new ParticleBurst(0, 7),
+            new ParticleBurst(0.25f, 5)
+        );
         hearts.Play();
         World.Destroy(node, 1.6f);
     }
@@ -327,6 +331,7 @@ public sealed class PeopleLook : Component, IUpdatable
             PeopleWalkSets.TouchSkip => PersonMotion.Jump,
             UnitWalkController.IcecreamEatAnim => PersonMotion.Eat,
             "StandDown" => PersonMotion.Sit,
+            Zephyrix.Game.Visitors.States.PeopleStateTakeBalloon.TakeAnim => PersonMotion.Wave,
             "idle_random_2" => PersonMotion.Wave,
             "idle_random_3" => PersonMotion.Clap,
             "idle_random_10" => PersonMotion.Cheer,

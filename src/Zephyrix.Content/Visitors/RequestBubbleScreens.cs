@@ -39,7 +39,7 @@ public static class RequestBubbleScreens
     public static NPCBubbleSystem Build(ScreenBuilder screen)
     {
         var ui = screen.Kit;
-        var canvas = ui.Canvas("Visitor Requests", BubbleScreens.BubblesOrder + 1);
+        var canvas = ui.Canvas("Visitor Requests", BubbleScreens.RequestBubblesOrder);
         var pool = ui.Group(canvas, "NPCBubbles", Place.Fill()).Node.AddComponent<NPCBubbleSystem>();
         pool.CanvasRect = canvas.RectTransform;
         var root = ui.Group(pool, "NPCBubble", new Place(new(0, 1), new(0, 0), new(Size, Size), new(0.5f, 0)));

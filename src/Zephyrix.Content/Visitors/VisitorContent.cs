@@ -19,6 +19,7 @@ public static class VisitorContent
         "ChildClickWhat_",
         "ChildClickBusy_",
         "ChildClickComplete_",
+        "ChildClickBuild_",
     ];
 
     public const string VoiceFolder = "Audios/Visitors/";

@@ -29,7 +29,13 @@ public sealed class Canvas : Component
     /// <summary>Screen pixels per canvas unit; a <see cref="CanvasScaler"/> sets it.</summary>
     public float ScaleFactor { get; set; } = 1f;
 
-    public RectTransform RectTransform => GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
+    RectTransform? rect;
+
+    /// <summary>The node's rectangle, made when missing; kept, since painting and layout ask for it many times a frame.</summary>
+    public RectTransform RectTransform =>
+        rect is { IsDestroyed: false } kept
+            ? kept
+            : rect = GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
 
     /// <summary>No canvas above this one.</summary>
     public bool IsRootCanvas => ParentCanvas is null;

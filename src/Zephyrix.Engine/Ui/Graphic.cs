@@ -37,7 +37,13 @@ public abstract class Graphic : Component
     /// <summary>Draw in greys (a locked or disabled control).</summary>
     public bool Grey { get; set; }
 
-    public RectTransform RectTransform => GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
+    RectTransform? rect;
+
+    /// <summary>The node's rectangle, made when missing; kept, since painting and layout ask for it many times a frame.</summary>
+    public RectTransform RectTransform =>
+        rect is { IsDestroyed: false } kept
+            ? kept
+            : rect = GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
 
     public Canvas? Canvas => GetComponentInParent<Canvas>();
 

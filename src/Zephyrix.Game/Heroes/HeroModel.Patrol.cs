@@ -86,54 +86,6 @@ public sealed partial class HeroModel
             legWay.Add(walkTarget with { Y = 0 });
     }
 
-    bool isConnectNPC;
-    Transform? npcTrans;
-    Action? connectComplete;
-
-    /// <summary>
-    /// A visitor who asked for this hero has come up to it: linked, the hero stops where it stands (landing
-    /// from a taxi or a trip), turns to the visitor and waves while they meet; released, it walks its next leg
-    /// (which counts as one leg of its patrol) and <paramref name="complete"/> given at the link runs.
-    /// </summary>
-    public void HeroFreeNpcConnect(bool connect, Transform? visitor, Action? complete = null)
-    {
-        if (!connect)
-        {
-            if (!isConnectNPC)
-                return;
-            isConnectNPC = false;
-            npcTrans = null;
-            var done = connectComplete;
-            connectComplete = null;
-            if (IsNone())
-            {
-                if (--lastPatrolTimes <= 0)
-                    StartTripToNextFacility();
-                else
-                    NextLeg();
-            }
-            done?.Invoke();
-            return;
-        }
-        isConnectNPC = true;
-        npcTrans = visitor;
-        connectComplete = complete;
-        if (!IsNone())
-            return;
-        if (isRunToNextFacility)
-        {
-            isRunToNextFacility = false;
-            StopTrailTailFire();
-        }
-        isWalking = false;
-        Transform.Position = Transform.Position with { Y = 0 };
-        SetForm(plane: false);
-        if (visitor is not null)
-            Face(visitor.Position - Transform.Position);
-        if (!PlayAction(HeroMotion.NpcMeetTrigger))
-            PlayMotion(HeroMotion.Wave);
-    }
-
     /// <summary>Whether a visitor is meeting the hero.</summary>
     public bool IsWaitNPC() => isConnectNPC;
 
@@ -203,13 +155,19 @@ public sealed partial class HeroModel
                 NextLeg();
             return;
         }
+        TurnTowards(PlaceOnLeg(total), dt);
+    }
+
+    /// <summary>Puts the hero where the leg's walked distance has brought it; the step it made.</summary>
+    Vector3 PlaceOnLeg(float total)
+    {
         var before = Transform.Position;
         Transform.Position =
             legWay.Count == 0
                 ? Vector3.Lerp(legStart, walkTarget with { Y = 0 }, legWalked / total)
                 : AlongWay(legWalked / legWayLength);
         legPlaced = Transform.Position;
-        TurnTowards(Transform.Position - before, dt);
+        return Transform.Position - before;
     }
 
     /// <summary>Where the last patrol step put the hero.</summary>

@@ -346,8 +346,13 @@ public sealed partial class HeroModel : Component, IUpdatable
                 dispatchShowTime + Time.Delta >= dispatchShowDuration ? -1 : dispatchShowTime + Time.Delta;
         if (curHeroState is not null)
             curHeroState.OnUpdate();
-        else if (!isPause && !isHeldByMenu && !isConnectNPC)
-            UpdatePatrol(Time.Delta);
+        else if (!isPause && !isHeldByMenu)
+        {
+            if (isConnectNPC)
+                UpdateMeeting(Time.Delta);
+            else
+                UpdatePatrol(Time.Delta);
+        }
     }
 
     bool isHeldByMenu;
@@ -505,6 +510,27 @@ public sealed partial class HeroModel : Component, IUpdatable
             LiveAnimator?.CrossFadeInFixedTime(HeroMotion.SendComplete, 0.1f);
         else
             PlayMotion(HeroMotion.Cheer);
+    }
+
+    /// <summary>
+    /// The working flourish of a mission of <paramref name="missionType"/> (a random variant of the short and the
+    /// long missions' own); where no animator plays it the hero simply works on.
+    /// </summary>
+    public void PlaySend(int missionType)
+    {
+        int variant = missionType switch
+        {
+            1 => World.Random.Range(0, 3),
+            3 => World.Random.Range(0, 2),
+            _ => 0,
+        };
+        if (
+            !PlayAction(
+                HeroMotion.SendTrigger + missionType.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                variant
+            )
+        )
+            PlayMotion(HeroMotion.Work);
     }
 
     /// <summary>Whether the hero is drawn in presentation mode over the blurred park.</summary>

@@ -65,6 +65,9 @@ public static class HeroMotion
     public const string GetNewHeroOK = "GetNewHeroOK";
     public const string GetNewHeroOKTrigger = "GetNewHeroOK";
 
+    /// <summary>The chosen hero's pose on the dispatcher's stage.</summary>
+    public const string SuddentaskSelected = "SuddentaskSelected";
+
     /// <summary>Greeting the player when the hero menu opens on it.</summary>
     public const string UiSayHi = "UiSayHi";
     public const string UiSayHiTrigger = "UISayHI";
@@ -80,6 +83,13 @@ public static class HeroMotion
     /// <summary>The looping pose of a finished mission, entered by its trigger.</summary>
     public const string SendComplete = "SendComplete";
     public const string SendCompleteTrigger = "SendCompleteTrigger";
+
+    /// <summary>
+    /// A burst of effort now and then while a hero works a mission: the trigger is followed by the mission's type
+    /// (1 to 3) and enters the state of the same number, which hands back to <see cref="Work"/>.
+    /// </summary>
+    public const string SendTrigger = "SendTrigger",
+        SendWork = "SendWork";
 
     /// <summary>Integer parameter choosing between variants of an action.</summary>
     public const string SendMType = "SendMType";

@@ -23,6 +23,9 @@ public sealed class HeroStateSendDataItem : Component
     /// <summary>Seconds the current mission takes, copied from its row when the flight starts.</summary>
     public float workTotalTime;
 
+    /// <summary>Range of seconds between two working flourishes of a hero here.</summary>
+    public Vector2 animationInterv = new(5, 10);
+
     /// <summary>Spots around the point where the gathered onlookers stand.</summary>
     public Transform[] npcMissionPoints = [];
 

@@ -185,7 +185,7 @@ public sealed partial class HeroSystem
     /// The world camera follows the hero; <paramref name="arrived"/> runs once it is there, or at once without a
     /// camera, and <paramref name="stayEnded"/> when its stay is over.
     /// </summary>
-    public void FollowHero(HeroModel model, Action arrived, Action? stayEnded)
+    public void FollowHero(HeroModel model, Action arrived, Action? stayEnded, float? zoom = null, float? stay = null)
     {
         if (cameraController is null)
         {
@@ -194,11 +194,40 @@ public sealed partial class HeroSystem
         }
         cameraController.StartFollow(
             model.Transform,
-            cameraFollowZoom,
+            zoom ?? cameraFollowZoom,
             cameraFollowDuration,
-            cameraFollowDelay,
+            stay ?? cameraFollowDelay,
             arrived,
             stayEnded
+        );
+    }
+
+    /// <summary>Seconds the camera stays on a hero back from its mission once the mission panel has closed.</summary>
+    public float finishFollowStay = 6f;
+
+    /// <summary>
+    /// The mission panel has closed: the camera follows the hero back into the park, nearer than usual, and
+    /// its mission bubble goes when the stay is over.
+    /// </summary>
+    public void FollowFinishedHero(HeroModel model)
+    {
+        if (model.CurrentState is States.HeroStateFlyToCamera { followHero: true } flying)
+        {
+            flying.FollowCloser(heroFinishFollowZoom, finishFollowStay);
+            return;
+        }
+        var hero = model.curhero;
+        cameraController?.StartFollow(
+            model.Transform,
+            heroFinishFollowZoom,
+            0.3f,
+            finishFollowStay,
+            null,
+            () =>
+            {
+                if (hero is not null)
+                    HideMissionProgress(hero);
+            }
         );
     }
 

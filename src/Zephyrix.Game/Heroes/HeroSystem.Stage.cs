@@ -29,6 +29,12 @@ public sealed partial class HeroSystem
     /// <summary>Starts the queued follow-up hero action after the seconds given; false when none is queued.</summary>
     public Func<float, bool> StartPendingHeroAction { get; set; } = static _ => false;
 
+    /// <summary>
+    /// Queues a follow-up hero action for when a hero is won (the second action runs when it is dropped instead);
+    /// it takes the place of any action queued before.
+    /// </summary>
+    public Action<Action, Action?> QueuePendingHeroAction { get; set; } = static (_, _) => { };
+
     /// <summary>Whether the lesson on collecting a ride's profits is behind the player (heroes keep quiet before).</summary>
     public Func<bool> IsProfitsLessonDone { get; set; } = static () => true;
 

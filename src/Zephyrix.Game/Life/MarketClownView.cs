@@ -220,6 +220,7 @@ public sealed class MarketClownView : MarketRouteFigureView<ClownStopPointData, 
         isTakeBalloonOccupied = new bool[takeBalloonPoints.Length];
         peopleArrivedList.Clear();
         placeOf.Clear();
+        handed.Clear();
         curGatherInterval = Draw(gatherInterval);
         StartPeopleTakeBalloon();
         curIdleRandomAnimTime = Draw(idleRandomAnimTime);
@@ -244,7 +245,16 @@ public sealed class MarketClownView : MarketRouteFigureView<ClownStopPointData, 
             isTakeBalloonOccupied[place] = true;
             placeOf[visitor] = place;
             var at = takeBalloonPoints[place].Transform.Position;
-            visitor.ComeToEvent(at, MathX.LookRotation(Flat(Figure.Position - at)), new BalloonTaker(this, visitor));
+            visitor.GoToTakeBalloon(
+                at,
+                MathX.LookRotation(Flat(Figure.Position - at)),
+                place,
+                _ =>
+                {
+                    if (placeOf.ContainsKey(visitor))
+                        AddPeopleArried(visitor);
+                }
+            );
             lastHandOutBalloonCount--;
         }
     }
@@ -274,6 +284,7 @@ public sealed class MarketClownView : MarketRouteFigureView<ClownStopPointData, 
 
     void HandOut(UnitClownWalkController walker, float deltaTime)
     {
+        ReleaseCalledAway();
         if (lastHandOutBalloonCount > 0 && (curGatherInterval -= deltaTime) <= 0)
         {
             curGatherInterval = Draw(gatherInterval);
@@ -299,15 +310,40 @@ public sealed class MarketClownView : MarketRouteFigureView<ClownStopPointData, 
         }
     }
 
-    /// <summary>The visitor takes its balloon and strolls off with it; its place frees up.</summary>
+    /// <summary>The visitor takes its balloon and strolls off with it; its place frees up as it goes.</summary>
     void SetTakeBalloon(PeopleController visitor)
     {
-        visitor.GetPeopleView().CarryProp(PeopleView.BalloonProp, Draw(balloonWalkTime));
-        if (visitor.GetModel().status == PeopleModel.eStatus.EVENT)
-            visitor.LeaveEvent();
-        if (placeOf.Remove(visitor, out int place))
-            OnPeopleExit(place);
+        handed.Add(visitor);
+        visitor.SetTakeBalloon(
+            Draw(balloonWalkTime),
+            index =>
+            {
+                if (placeOf.TryGetValue(visitor, out int place) && place == index)
+                {
+                    placeOf.Remove(visitor);
+                    handed.Remove(visitor);
+                    OnPeopleExit(index);
+                }
+            }
+        );
     }
+
+    /// <summary>Visitors called but taken away before their balloon (by a train, a lesson): their balloon goes to another.</summary>
+    void ReleaseCalledAway()
+    {
+        foreach (var (visitor, place) in placeOf.ToList())
+        {
+            if (handed.Contains(visitor) || visitor.GetModel().status == PeopleModel.eStatus.TAKE_BALLOON)
+                continue;
+            placeOf.Remove(visitor);
+            peopleArrivedList.Remove(visitor);
+            OnPeopleExit(place);
+            lastHandOutBalloonCount++;
+        }
+    }
+
+    /// <summary>Called visitors that have been handed their balloon and are still taking it.</summary>
+    readonly HashSet<PeopleController> handed = [];
 
     static Vector3 Flat(Vector3 v)
     {
@@ -331,9 +367,10 @@ public sealed class MarketClownView : MarketRouteFigureView<ClownStopPointData, 
             curPath.isUsed = false;
         // Visitors still on their way go back to what they were doing.
         foreach (var visitor in placeOf.Keys.ToList())
-            if (visitor.GetModel().status == PeopleModel.eStatus.EVENT)
-                visitor.LeaveEvent();
+            if (!handed.Contains(visitor) && visitor.GetModel().status == PeopleModel.eStatus.TAKE_BALLOON)
+                _peopleSystem?.SetInWaitingZone(visitor.Id, false);
         placeOf.Clear();
+        handed.Clear();
         peopleArrivedList.Clear();
         path = null;
         isMove = false;
@@ -341,15 +378,5 @@ public sealed class MarketClownView : MarketRouteFigureView<ClownStopPointData, 
         Node.SetActive(false);
         Figure.LocalScale = Vector3.One * targetScale;
         OnHidden?.Invoke(this);
-    }
-
-    /// <summary>Where a visitor sent for a balloon reports its arrival.</summary>
-    internal sealed class BalloonTaker(MarketClownView clown, PeopleController visitor) : IPeopleEvent
-    {
-        public void PeopleReached(int peopleId)
-        {
-            if (peopleId == visitor.Id && clown.placeOf.ContainsKey(visitor))
-                clown.AddPeopleArried(visitor);
-        }
     }
 }

@@ -4,8 +4,8 @@ using Zephyrix.Engine.Scenes;
 namespace Zephyrix.Game.Parade;
 
 /// <summary>
-/// The treasure box a parade car leaves behind: it drops in, bobs while it waits, and a tap opens it once, paying
-/// its car's reward through the parade manager.
+/// The treasure box a parade car leaves behind: it drops in, bobs while it waits, and a tap opens it once; partway
+/// through the opening, when the lid is up, it pays its car's reward through the parade manager.
 /// </summary>
 public sealed class FlowerCarTreasureBox : Component, IUpdatable
 {
@@ -13,8 +13,14 @@ public sealed class FlowerCarTreasureBox : Component, IUpdatable
     public float comeLength = 0.6f,
         openLength = 0.8f;
 
+    /// <summary>Fraction of the opening at which the reward is paid.</summary>
+    public float openAnimKeyframe = 0.5f;
+
     /// <summary>The lid, swung open by the tap.</summary>
     public Node? lid;
+
+    /// <summary>Switched on as the box opens: what springs out of it.</summary>
+    public Node? openBoxEffect;
 
     public int queueIndex,
         carIndex,
@@ -24,14 +30,20 @@ public sealed class FlowerCarTreasureBox : Component, IUpdatable
     float time;
     Vector3 restPosition;
 
-    /// <summary>The box has been opened and paid.</summary>
+    /// <summary>The box's opening has begun.</summary>
     public bool IsOpened { get; private set; }
+
+    /// <summary>The box has paid its reward.</summary>
+    public bool isGetReward { get; private set; }
 
     /// <summary>Where the box's bubble hangs; the box itself when unset.</summary>
     public Engine.Scenes.Transform? completeBubblePoint;
 
-    /// <summary>Raised when the box opens and pays.</summary>
+    /// <summary>Raised when the box starts to open.</summary>
     public event Action<FlowerCarTreasureBox>? Opened;
+
+    /// <summary>Raised when the opening box pays its reward.</summary>
+    public event Action<FlowerCarTreasureBox>? Paid;
 
     /// <summary>Raised when the opened box leaves the park.</summary>
     public event Action<FlowerCarTreasureBox>? Gone;
@@ -43,6 +55,7 @@ public sealed class FlowerCarTreasureBox : Component, IUpdatable
         heroId = rider;
         onPaid = paid;
         time = 0;
+        IsOpened = isGetReward = false;
         restPosition = Transform.Position;
     }
 
@@ -69,7 +82,9 @@ public sealed class FlowerCarTreasureBox : Component, IUpdatable
         var t = Math.Min(1, time / openLength);
         if (lid is not null)
             lid.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -1.9f * t);
-        if (t < 1)
+        if (!isGetReward && t >= openAnimKeyframe)
+            Pay();
+        if (t < 1 || !isGetReward)
             return;
         Gone?.Invoke(this);
         World.Destroy(Node);
@@ -78,16 +93,24 @@ public sealed class FlowerCarTreasureBox : Component, IUpdatable
     /// <summary>The box has landed and waits to be opened.</summary>
     public bool IsWaiting => !IsOpened && time >= comeLength;
 
-    /// <summary>Opens the box and pays its reward; a tap while it still drops in, or a second tap, does nothing.</summary>
+    /// <summary>Starts the opening; a tap while the box still drops in, or once it opens, does nothing.</summary>
     public bool Open()
     {
         if (!IsWaiting)
             return false;
         IsOpened = true;
         time = 0;
-        FlowerCarManager.instance?.OnGetFlowerCarReward(carIndex, heroId);
-        onPaid?.Invoke();
+        openBoxEffect?.SetActive(true);
         Opened?.Invoke(this);
         return true;
+    }
+
+    // The paid mark is set before the payout, so a box pays once whatever the payout does.
+    void Pay()
+    {
+        isGetReward = true;
+        FlowerCarManager.instance?.OnGetFlowerCarReward(carIndex, heroId);
+        onPaid?.Invoke();
+        Paid?.Invoke(this);
     }
 }

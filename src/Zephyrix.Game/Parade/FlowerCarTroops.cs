@@ -437,6 +437,13 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
 
     public bool HasTreasureBox() => isRunning && isRewardBoxShow;
 
+    /// <summary>The cars are on their lap: walkers keep clear of them.</summary>
+    public bool IsMoving => isRunning && !isArrived && !isRewardBoxShow;
+
+    /// <summary>The closed stretch of road as walkers record it with their paths.</summary>
+    public Visitors.ParadeRestriction Restriction =>
+        new(restrictStartType, restrictStartIndex, restrictEndType, restrictEndIndex);
+
     public bool GetFlowerCarIsBox() => isRewardBoxShow;
 
     /// <summary>Follows a transform with the world camera; the park content supplies it.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Game.SuddenTasks;
@@ -26,6 +27,15 @@ public sealed class SuddenTaskShow : Component, IUpdatable
     /// <summary>The show camera's object, on while the show runs; it films the hero at <see cref="heroPoint"/>.</summary>
     public Node? camera;
 
+    /// <summary>Name stem of the show camera's states, one per hero index.</summary>
+    public const string CameraStatePrefix = "DaBianShen_";
+
+    /// <summary>The show camera's moves: state <see cref="CameraStatePrefix"/> + hero index times the show.</summary>
+    public Animator? camAnimator;
+
+    /// <summary>The hero system, whose light rig lights the cut-scene and the show.</summary>
+    public Heroes.HeroSystem? heroSystem;
+
     /// <summary>One effect per hero index, switched on round the hero through its show.</summary>
     public Node?[] suddentakkEff = [];
 
@@ -51,6 +61,8 @@ public sealed class SuddenTaskShow : Component, IUpdatable
     float holdTime;
     bool isPlaySoud;
     bool isStartTransf;
+    bool isPlayFinish;
+    int namehash;
     Heroes.HeroModel? showHero;
     double preClickTimeStamp = double.NegativeInfinity;
     float releaseLeft;
@@ -67,8 +79,25 @@ public sealed class SuddenTaskShow : Component, IUpdatable
     /// <summary>Opacity of the transformation picture, 0..1.</summary>
     public float PictureAlpha { get; private set; }
 
-    /// <summary>Fraction 0..1 of the transformation animation, for the figure it poses.</summary>
-    public float ShowFraction => showLength <= 0 ? 1 : MathF.Min(1, showTime / showLength);
+    /// <summary>
+    /// Fraction 0..1 of the transformation animation, for the figure it poses: the show camera's state while it
+    /// plays, else the show's own clock.
+    /// </summary>
+    public float ShowFraction
+    {
+        get
+        {
+            if (isPlayFinish)
+                return 1;
+            if (
+                camAnimator is { HasController: true } a
+                && a.GetCurrentStateInfo(0) is var state
+                && state.ShortNameHash == namehash
+            )
+                return Math.Clamp(state.NormalizedTime, 0, 1);
+            return showLength <= 0 ? 1 : MathF.Min(1, showTime / showLength);
+        }
+    }
 
     /// <summary>Raised with the voice key when the hero speaks.</summary>
     public event Action<string>? Voice;
@@ -88,6 +117,7 @@ public sealed class SuddenTaskShow : Component, IUpdatable
         callback = finish;
         if (audio is not null)
             audio.isAudioEnable = false;
+        heroSystem?.SetHeroLight(Heroes.HeroLightRig.FirstTransform);
         if (coverScene is { } cover)
             cover.OnShowCoverScene(hero, () => OnShowHeroFeature(hero));
         else
@@ -103,7 +133,16 @@ public sealed class SuddenTaskShow : Component, IUpdatable
         showHero?.SetForm(false);
         showHero?.PlayMotion(Heroes.HeroMotion.Pose);
         isStartTransf = false;
+        isPlayFinish = false;
         camera?.SetActive(true);
+        heroSystem?.SetHeroLight(Heroes.HeroLightRig.SecondTransform, Heroes.HeroLightRig.ClipPrefix + (curHeroId + 1));
+        var state = CameraStatePrefix + curHeroId;
+        namehash = Animator.StringToHash(state);
+        if (camAnimator is { } animator)
+        {
+            animator.Rebind();
+            animator.Play(state, 0, 0);
+        }
         Effect(curHeroId)?.SetActive(true);
         showTime = 0;
         holdTime = 0;
@@ -142,14 +181,21 @@ public sealed class SuddenTaskShow : Component, IUpdatable
             Finish();
             return;
         }
-        if (showTime < showLength)
+        if (!isPlayFinish)
         {
             showTime += Time.Delta;
             Stage();
-            if (!isPlaySoud && ShowFraction >= Key(curHeroId))
+            var fraction = ShowFraction;
+            if (!isPlaySoud && fraction >= Key(curHeroId))
             {
                 isPlaySoud = true;
                 Speak("HeroTransform_" + curHeroId);
+            }
+            // At the animation's end the camera settles back and the last picture is held.
+            if (fraction >= 1)
+            {
+                isPlayFinish = true;
+                camAnimator?.Rebind();
             }
             return;
         }
@@ -189,7 +235,9 @@ public sealed class SuddenTaskShow : Component, IUpdatable
         IsShowing = false;
         IsPictureShown = false;
         camera?.SetActive(false);
+        camAnimator?.Rebind();
         Effect(curHeroId)?.SetActive(false);
+        heroSystem?.SetHeroLight(Heroes.HeroLightRig.Off);
         showHero = null;
         PictureAlpha = 0;
         releaseLeft = ReleaseDelay;

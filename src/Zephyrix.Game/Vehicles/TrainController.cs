@@ -48,7 +48,10 @@ public sealed class TrainController(
         var view = rider.GetPeopleView();
         view.Unseat();
         view.Walker.isPause = false;
-        rider.StartFromTrain(point);
+        if (_peopleSystem.IsOpeningCrowdWaiting)
+            _peopleSystem.JoinOpeningCrowd(rider, point);
+        else
+            rider.StartFromTrain(point);
         view.Transform.Rotation = rotation;
         view.Walker.SetTargetQuaternion(rotation);
         view.ShowEffect(PeopleEffect.Appear);

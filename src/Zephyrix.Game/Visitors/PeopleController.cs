@@ -28,6 +28,8 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         _states[PeopleModel.eStatus.WAITING] = new PeopleStateWaiting(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WAY_TO_SHOP_QUEUE] = new PeopleStateWayToShop(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WAY_TO_EMPLOYEE] = new PeopleStateWayToEmployee(_model, _view, _marketSystem, this);
+        _states[PeopleModel.eStatus.WAY_TO_CHECKOUT] = new PeopleStateWayToCheckout(_model, _view, _marketSystem);
+        _states[PeopleModel.eStatus.CHECKOUT] = new PeopleStateCheckout(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WAY_TO_PARKING] = new PeopleStateWayToParking(
             _model,
             _view,
@@ -36,6 +38,8 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         );
         _states[PeopleModel.eStatus.EXIT] = new PeopleStateExit(_model, _view, _marketSystem, _peopleSystem);
         _states[PeopleModel.eStatus.NONE] = new PeopleStateBase(_model, _view, _marketSystem);
+        // A visitor parked in its car does nothing until its car lets it out.
+        _states[PeopleModel.eStatus.PARKING] = new PeopleStateBase(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WAY_TO_MARKET] = new PeopleStateWayToMarket(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.EXIT_SHOP] = new PeopleStateExitShop(_model, _view, _marketSystem);
         _states[PeopleModel.eStatus.WAY_TO_READY] = new PeopleStateWayToReady(_model, _view, _marketSystem);
@@ -58,6 +62,13 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
             _model,
             _view,
             _marketSystem
+        );
+        _states[PeopleModel.eStatus.TAKE_BALLOON] = new PeopleStateTakeBalloon(
+            _model,
+            _view,
+            _marketSystem,
+            this,
+            _peopleSystem
         );
         _states[PeopleModel.eStatus.PARACHUTE] = new PeopleStateParachute(_model, _view, _marketSystem, this);
         _states[PeopleModel.eStatus.EVENT] = new PeopleStateEvent(_model, _view, _marketSystem);
@@ -111,6 +122,24 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
 
     /// <summary>Steps off a train at <paramref name="point"/> and walks into the park; it will leave by a boarding line.</summary>
     public void StartFromTrain(Vector3 point) => ArriveBy(point, _marketSystem.GetPeopleEntryPoint(), fromTrain: true);
+
+    /// <summary>How often a visitor standing about in the opening strolls on, and how long it idles between, s.</summary>
+    public float roundRate = 0.5f;
+    public Vector2 idleTimeRange = new(1, 5);
+
+    /// <summary>
+    /// Steps off the opening's train at <paramref name="point"/> and stands about on the plaza with the first
+    /// visitors until the lesson lets them all in; it will leave by a boarding line.
+    /// </summary>
+    public void TutorialStartFromTrain(Vector3 point)
+    {
+        _model.isFromTrain = true;
+        _view.Place(point, _view.Transform.Rotation);
+        _view.Walker.RefreshTutorialWalkInfo(-1);
+        _view.OnSetTutorialHangaround(roundRate, idleTimeRange);
+        TutorialHangAround();
+        _view.Walker.isDirectionLocked = false;
+    }
 
     /// <summary>Steps off a ship at <paramref name="point"/> and walks to the ship-side entry.</summary>
     public void StartFromShip(Vector3 point) =>
@@ -290,6 +319,27 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         EnterStatus(status);
     }
 
+    /// <summary>
+    /// Called by a clown to balloon place <paramref name="index"/>: walks there and turns to the clown;
+    /// <paramref name="complete"/> hears that it stands ready.
+    /// </summary>
+    public void GoToTakeBalloon(Vector3 targetPos, Quaternion targetRot, int index, Action<object> complete)
+    {
+        _model.targetPosition = targetPos;
+        _model.targetRotation = targetRot;
+        _model.index = index;
+        _model.complete = complete;
+        _model.bezier = null;
+        EnterStatus(PeopleModel.eStatus.TAKE_BALLOON);
+    }
+
+    /// <summary>The clown hands the balloon over; <paramref name="onPeopleExit"/> hears the place index as it walks off.</summary>
+    public void SetTakeBalloon(float walkTime, Action<int> onPeopleExit)
+    {
+        if (_lastStatus is PeopleStateTakeBalloon take)
+            take.StartHandOutBalloon(walkTime, onPeopleExit);
+    }
+
     /// <summary>Follows <paramref name="bezier"/>, then heads for the exit.</summary>
     public void BezierExit(BezierUtil bezier)
     {
@@ -315,6 +365,9 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         GoToExit();
         _view.ShowEmoji(EmojiType.生气离开);
     }
+
+    /// <summary>Back in its car: the visitor waits there, doing nothing.</summary>
+    public void EnterParking() => EnterStatus(PeopleModel.eStatus.PARKING);
 
     public void EnterNoneState() => EnterStatus(PeopleModel.eStatus.NONE);
 
@@ -451,18 +504,32 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         _view.Walker.RefreshWalkInfo(-1);
     }
 
-    public void EnterCheckout(CheckoutController checkout)
+    /// <summary>Walks to the checkout counter at the record's target (the park's visitors pay at their rides instead).</summary>
+    public void GoToCheckout()
     {
-        // Visitors pay at the attraction; one handed to a counter simply leaves.
-        _model.checkoutController = checkout;
-        GoToExit();
+        _model.bezier = null;
+        EnterStatus(PeopleModel.eStatus.WAY_TO_CHECKOUT);
     }
 
+    /// <summary>Joins <paramref name="checkout"/>'s queue and walks to its place there (again, as the queue moves up).</summary>
+    public void EnterCheckout(CheckoutController checkout)
+    {
+        _model.checkoutController = checkout;
+        _model.bezier = null;
+        EnterStatus(PeopleModel.eStatus.CHECKOUT);
+    }
+
+    /// <summary>Stands at <paramref name="place"/> of the counter's queue at once, its state unchanged.</summary>
     public void SetOnCheckout(CheckoutController checkout, Vector3 place)
     {
         _model.checkoutController = checkout;
+        _model.targetPosition = place;
         _view.Place(place, _model.targetRotation);
+        _view.WalkTo(place, null);
     }
+
+    /// <summary>Whether the visitor stands at its place at the counter.</summary>
+    public bool InCheckoutPosition() => _view.Walker.TargetReached;
 
     public void ExitShop(IReadOnlyList<Vector3> curve, Vector3 target, Quaternion? rotation)
     {

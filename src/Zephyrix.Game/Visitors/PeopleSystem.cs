@@ -32,6 +32,22 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     /// <summary>Visitors a lesson created, in the order it made them; the lesson fills it and sends them in.</summary>
     public readonly List<PeopleController> _tutorialCreatPeopleList = [];
 
+    /// <summary>
+    /// The opening lesson's first visitors stand about on the plaza, not yet let in: riders of a train arriving now
+    /// join them.
+    /// </summary>
+    public bool IsOpeningCrowdWaiting =>
+        _tutorialCreatPeopleList.Count > 0
+        && marketSystem.tutorialSystem is { } lessons
+        && !lessons.IsCompleted((int)Tutorials.ParkETutorial.开场);
+
+    /// <summary>A rider of the opening's train joins the lesson's crowd on the plaza, to be let in with it.</summary>
+    public void JoinOpeningCrowd(PeopleController rider, Vector3 point)
+    {
+        rider.TutorialStartFromTrain(point);
+        _tutorialCreatPeopleList.Add(rider);
+    }
+
     /// <summary>The level rows in force, one per number of attractions built.</summary>
     public List<MarketLevelData> LevelTable = MarketLevelTables.CreateStandard();
 
@@ -236,8 +252,6 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
                     !c.GetPeopleView().Walker.isNPC
                     && !c.GetPeopleView().Walker.isGatherForbid
                     && c.GetModel().status is not (PeopleModel.eStatus.GATHER or PeopleModel.eStatus.TAKE_BALLOON)
-                    // One called to a clown's balloon is taking its balloon, though its scene stands for the state.
-                    && c.GetModel().eventState is not Life.MarketClownView.BalloonTaker
                     && System.Numerics.Vector3.Distance(center, c.Position) < distance
                 )
                 .OrderBy(c => System.Numerics.Vector3.Distance(center, c.Position)),
@@ -475,8 +489,8 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
             NPCSystem?.Remove(npc);
     }
 
-    /// <summary>Visitors in the park itself: those counted against the cap, less the ones in the lines.</summary>
-    public int GetPeoplesCountInMarket() => GetPeoplesCount() - _waitTrainPeople.Count - _waitShipPeople.Count;
+    /// <summary>Visitors in the park less the line members standing at their places (those still walking there count).</summary>
+    public int GetPeoplesCountInMarket() => GetPeoplesCount() - GetWaitTrainPeoplesCount() - GetWaitShipPeopleCount();
 
     /// <summary>True when the visitor stands at its place in a train or ship line (not still walking to it).</summary>
     public bool HasReachedLine(PeopleController visitor) =>
@@ -503,6 +517,8 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     }
 
     /// <summary>Shows what the visitor paid over its head.</summary>
+    public void GoToCheckout(int id) => GetControllerFor(id)?.GoToCheckout();
+
     public void PayInCheckout(int id) =>
         GetControllerFor(id)?.GetPeopleView().ShowPayInCheckoutFeedback(GetValueFor(id));
 
@@ -511,8 +527,9 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     {
         if (GetControllerFor(id) is not { } c)
             return;
-        marketSystem.AddToWaitingZoneQueue(id);
+        // Entered first: leaving an earlier stay in the zone takes the id off the list.
         c.GoToWaitingZone();
+        marketSystem.AddToWaitingZoneQueue(id);
     }
 
     /// <summary>After arriving or after a ride: another attraction while some are unvisited, else the way out.</summary>

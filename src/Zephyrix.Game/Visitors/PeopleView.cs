@@ -19,7 +19,7 @@ public class PeopleView : Component
         Unseat();
         EventPose = null;
         HeldProp = null;
-        ShadowShown = AnimatorCleared = false;
+        ShadowShown = AnimatorCleared = isEnterCheckOut = false;
         Walker.isNPC = model.isNPC;
         Walker._walkData = PeopleWalkSets.Normal();
         Walker._icecreamWalkData = PeopleWalkSets.Icecream();
@@ -27,7 +27,17 @@ public class PeopleView : Component
         Walker.destroyIcecreamEvent = null;
         Walker.balloon = Walker.isIcecreamEating = Walker.isInteractive = Walker.isFixedAnimPlaying = false;
         Walker.isStandDown = false;
-        Walker.Reset(null, availableZones);
+        var parade = Walker.World.FindComponent<Parade.FlowerCarTroops>(includeInactive: true);
+        if (parade is null)
+            Walker.Reset(null, availableZones);
+        else
+            Walker.Reset(
+                // A spectator walks up to its place beside the road the parade keeps for it.
+                () => parade.IsMoving && model.status != PeopleModel.eStatus.WATCH,
+                availableZones,
+                () => parade.Restriction,
+                parade.CheckFlowerCarDistance
+            );
         Walker.ForceStopWalk();
     }
 
@@ -86,6 +96,9 @@ public class PeopleView : Component
     public double LastPayment { get; private set; }
 
     public void ShowPayInCheckoutFeedback(double money) => LastPayment = money;
+
+    /// <summary>The visitor has joined a checkout counter's queue.</summary>
+    public bool isEnterCheckOut;
 
     /// <summary>Chance that an opening-lesson visitor strolls to another spot rather than idling, 0 to 1.</summary>
     public float tutorialRoundRate = 0.5f;

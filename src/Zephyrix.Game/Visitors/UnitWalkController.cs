@@ -631,6 +631,8 @@ public sealed partial class UnitWalkController : Component
     {
         if (!isIcecreamMode)
             CountDownToRun(delta, isAnyTutorialRunning);
+        if (WaitsForParadeCar(delta))
+            return;
         _currentTime += GetMovementSpeed() * delta / curBasicSpeed;
         Transform.Position = GetPositionAt(_currentTime, Transform.Position);
         if (_lastDirectionUsed.LengthSquared() >= 1e-10f)
@@ -644,6 +646,20 @@ public sealed partial class UnitWalkController : Component
             && paradeCarNear?.Invoke(Transform.Position) == true
         )
             RestartPath(Transform.Position);
+    }
+
+    /// <summary>
+    /// While the parade moves, a walker about to step into a running car's keep-away round it stops at its edge and
+    /// waits for the car to pass; one the car has come up to walks on out of it.
+    /// </summary>
+    bool WaitsForParadeCar(float delta)
+    {
+        if (paradeCarNear is null || isRestartPath?.Invoke() != true)
+            return false;
+        var here = Transform.Position;
+        var step = _lastDirectionUsed.LengthSquared() >= 1e-10f ? Vector3.Normalize(_lastDirectionUsed) : Vector3.Zero;
+        var next = here + step * MathF.Max(GetMovementSpeed() * delta, 0.05f);
+        return paradeCarNear(next) && !paradeCarNear(here);
     }
 
     /// <summary>

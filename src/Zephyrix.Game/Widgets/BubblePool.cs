@@ -8,12 +8,22 @@ namespace Zephyrix.Game.Widgets;
 /// <summary>
 /// Holds the bubbles of one kind: they are made once, handed out, given back and hidden, never destroyed.
 /// The index in <see cref="Widgets"/> is a bubble's number and part of its name.
+/// Where bubbles of the kind cover each other, the one lower on the screen (nearer the camera) is drawn in
+/// front and takes the tap, as the things they stand over are seen.
 /// </summary>
-public abstract class BubblePool<T> : Component
+public abstract class BubblePool<T> : Component, ILateUpdatable
     where T : BubbleWidgetBase
 {
     readonly List<T> _widgets = [];
     readonly List<bool> _usage = [];
+
+    /// <summary>
+    /// Canvas units by which a bubble must stand higher than the one drawn after it before the two swap, so that
+    /// two visitors walking side by side do not flicker in front of each other.
+    /// </summary>
+    public const float DepthSwapMargin = 6f;
+
+    readonly List<T> shown = [];
 
     /// <summary>The template copied when the pool runs dry; the first bubble found if not set.</summary>
     public T? _prefab;
@@ -81,6 +91,39 @@ public abstract class BubblePool<T> : Component
     {
         for (int i = 0; i < _widgets.Count; i++)
             _widgets[i].Node.SetActive(active && _usage[i]);
+    }
+
+    public void LateUpdate() => KeepNearerInFront();
+
+    /// <summary>Reorders the shown bubbles under this pool, top of the screen first, when two stand the wrong way round.</summary>
+    void KeepNearerInFront()
+    {
+        shown.Clear();
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].Node.ActiveSelf && children[i].Node.GetComponent<T>() is { } bubble)
+                shown.Add(bubble);
+        if (shown.Count < 2)
+            return;
+        bool misordered = false;
+        for (int i = 1; i < shown.Count && !misordered; i++)
+            misordered = shown[i - 1].PlacedY < shown[i].PlacedY - DepthSwapMargin;
+        if (!misordered)
+            return;
+        // Stable by the present order, so bubbles level with each other keep theirs.
+        for (int i = 1; i < shown.Count; i++)
+        {
+            var bubble = shown[i];
+            int j = i - 1;
+            while (j >= 0 && shown[j].PlacedY < bubble.PlacedY)
+            {
+                shown[j + 1] = shown[j];
+                j--;
+            }
+            shown[j + 1] = bubble;
+        }
+        foreach (var bubble in shown)
+            bubble.Transform.SetAsLastSibling();
     }
 
     void SetUsage(T bubble, bool used)

@@ -100,6 +100,9 @@ public abstract class BubbleWidgetBase : Component, ILateUpdatable
         rect.Transform.LocalScale = BaseGetScaleByCamera();
     }
 
+    /// <summary>How far down the canvas the bubble stands (0 at the top edge, negative below it).</summary>
+    public float PlacedY => PlacedRect?.AnchoredPosition.Y ?? 0;
+
     /// <summary>The offset applied this frame: <see cref="_offset"/> unless the bubble moves its own.</summary>
     protected virtual Vector3 PlacedOffset => _offset;
 

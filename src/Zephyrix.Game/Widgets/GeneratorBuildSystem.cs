@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Park.Zones;
 
@@ -16,6 +17,17 @@ public sealed class GeneratorBuildSystem : SingleBubble
     public Node? unBuildGroup,
         buildingGroup;
     public Action? clickEvent;
+
+    /// <summary>Canvas units kept clear at the sides, under the top bar and above the bottom bar.</summary>
+    public float sideMargin = 16,
+        topMargin = 140,
+        bottomMargin = 240;
+
+    /// <summary>
+    /// How far past the screen's edge (a share of the screen) the site may lie and still keep its sign whole on
+    /// screen; a site farther off takes its sign with it.
+    /// </summary>
+    public const float EdgeReach = 0.15f;
 
     /// <summary>The two pointing fingers.</summary>
     public List<Node> buildFinger = [];
@@ -79,6 +91,7 @@ public sealed class GeneratorBuildSystem : SingleBubble
     public override void DebugSometh()
     {
         base.DebugSometh();
+        KeepOnScreen();
         if (wanted && TipsBubble is { } tip && tip.ActiveSelf != IsSiteRevealed())
             tip.SetActive(!tip.ActiveSelf);
         if (!IsCollectProfitsFinished() || buildFinger.Count != 2)
@@ -87,5 +100,42 @@ public sealed class GeneratorBuildSystem : SingleBubble
         bool canPay = partPrice.Length > 0 && PartPrice.IsCovered(partPrice, gems, money);
         foreach (var finger in buildFinger)
             finger.SetActive(canPay);
+    }
+
+    /// <summary>
+    /// A site at the screen's edge would leave its sign half off the screen: the sign is pushed back inside, clear
+    /// of the top and bottom bars, for as long as its site is on screen or just past the edge.
+    /// </summary>
+    void KeepOnScreen()
+    {
+        if (!HasTarget || _canvasRect is null || PlacedRect is not { } rect)
+            return;
+        var camera = RaycastCamera ?? World.Rendering.MainCamera;
+        if (camera is null)
+            return;
+        var viewport = camera.WorldToViewportPoint(lookPoint?.Position ?? worldPoint!.Value);
+        if (
+            viewport.Z <= 0
+            || viewport.X < -EdgeReach
+            || viewport.X > 1 + EdgeReach
+            || viewport.Y < -EdgeReach
+            || viewport.Y > 1 + EdgeReach
+        )
+            return;
+        var canvas = _canvasRect.Rect.Size;
+        var scale = rect.Transform.LocalScale;
+        var size = rect.SizeDelta * new Vector2(scale.X, scale.Y);
+        var pivot = rect.Pivot;
+        var at = rect.AnchoredPosition;
+        // Anchored to the canvas's top-left corner: x grows rightwards, y is 0 at the top and negative below.
+        float left = sideMargin + size.X * pivot.X;
+        float right = canvas.X - sideMargin - size.X * (1 - pivot.X);
+        float top = -topMargin - size.Y * (1 - pivot.Y);
+        float bottom = -canvas.Y + bottomMargin + size.Y * pivot.Y;
+        if (left <= right)
+            at.X = Math.Clamp(at.X, left, right);
+        if (bottom <= top)
+            at.Y = Math.Clamp(at.Y, bottom, top);
+        rect.AnchoredPosition = at;
     }
 }

@@ -20,6 +20,13 @@ public sealed class HeroParkTests : IDisposable
     /// <summary>A player past the lessons (a running lesson keeps the heroes where they landed).</summary>
     World Boot(int frames = 900) => ParkSession.PastTheLessons(folder, seed: 3, firstFrames: 300, frames);
 
+    /// <summary>Takes whatever greets the player (gifts, quests, prompts) off the screen.</summary>
+    static void ClearScreen(Zephyrix.Game.Ui.Hub.UISystem hub)
+    {
+        hub.Popups?.HideCurrentPopup();
+        hub.HideAllMenu();
+    }
+
     static void Run(World world, int frames)
     {
         for (int frame = 0; frame < frames; frame++)
@@ -177,6 +184,87 @@ public sealed class HeroParkTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_at_work_on_a_short_mission_breaks_into_a_flourish_on_landing_and_again_every_few_seconds()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        var rook = heroes.GetHeroModelByHeroid(0)!;
+        Assert.True(heroes.TrySendHero(0, 10101));
+        var send = Assert.IsType<HeroStateSend>(rook.CurrentState);
+        Assert.InRange(send.workingAniInterval, 5, 10);
+        var animator = rook.m_animator!;
+        bool Flourishing()
+        {
+            var now = animator.IsInTransition(0) ? animator.GetNextStateInfo(0) : animator.GetCurrentStateInfo(0);
+            return now.IsName("SendWork1") || now.IsName("SendWork1_1") || now.IsName("SendWork1_2");
+        }
+        int starts = 0;
+        bool was = false;
+        for (int frame = 0; frame < 60 * 30 && send.curState <= HeroStateSend.State_Work; frame++)
+        {
+            world.Step(1 / 60f);
+            bool now = send.curState == HeroStateSend.State_Work && Flourishing();
+            if (now && !was)
+                starts++;
+            was = now;
+        }
+        // Landing plus at least two replays in the twenty-odd seconds of work.
+        Assert.True(starts >= 3, $"{starts} flourishes, interval {send.workingAniInterval} s");
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_command_centre_opens_after_the_cameras_trip_and_leaves_through_the_white_screen_back_to_the_start_view()
+    {
+        var world = Boot();
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        var camera = hub._worldCameraMovement!;
+        var white = world.FindComponent<Zephyrix.Game.Park.Root.MarketWhiteScreen>(includeInactive: true)!;
+        ClearScreen(hub);
+        Run(world, 30);
+        var center = hub._commandCenterMenu!;
+        bool Open() => hub.CurrentMenu == center && center.IsVisible;
+        bool RunUntil(Func<bool> done, float seconds)
+        {
+            for (int frame = 0; frame < seconds * 60 && !done(); frame++)
+                world.Step(1 / 60f);
+            return done();
+        }
+
+        // The HUD's button flies the camera to the building first.
+        world
+            .Find("Park UI/MainMenu/CommandCenterButton")!
+            .GetComponent<Zephyrix.Engine.Ui.Controls.Button>()!
+            .OnClick.Invoke(world);
+        world.Step(1 / 60f);
+        Assert.False(Open());
+        Assert.True(RunUntil(Open, 8), "the command centre never opened");
+        float away = Vector3.Distance(camera.Position, camera.StartPosition);
+
+        // Back: the panel stays through its exit clip, goes at the white's height, and the camera flies home.
+        center.OnCloseWithESC();
+        Assert.True(RunUntil(() => white.IsShowing, 2), "no white screen on leaving");
+        Assert.True(center.IsVisible);
+        Assert.True(RunUntil(() => !center.IsVisible, 2));
+        Assert.True(
+            RunUntil(() => Vector3.Distance(camera.Position, camera.StartPosition) < 1f, 10),
+            $"camera {away} m away stays"
+        );
+
+        // A hero's tile leaves the same way and opens its hero menu once the camera is back.
+        world
+            .Find("Park UI/MainMenu/CommandCenterButton")!
+            .GetComponent<Zephyrix.Engine.Ui.Controls.Button>()!
+            .OnClick.Invoke(world);
+        Assert.True(RunUntil(Open, 8));
+        center.OnClickRoleBtn(0);
+        Assert.True(RunUntil(() => !center.IsVisible, 2));
+        Assert.NotSame(hub.GetHeroMenu(), hub.CurrentMenu);
+        Assert.True(RunUntil(() => hub.CurrentMenu == hub.GetHeroMenu(), 10), "the hero menu never opened");
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void A_finished_mission_poses_through_the_animator_and_the_high_five_waits_for_the_entrance_to_run()
     {
         var world = Boot();
@@ -199,6 +287,91 @@ public sealed class HeroParkTests : IDisposable
         Assert.False(rook.IsActionPlaying(HeroMotion.EnterPath2));
         var now = animator.IsInTransition(0) ? animator.GetNextStateInfo(0) : animator.GetCurrentStateInfo(0);
         Assert.True(now.IsName(HeroMotion.HighFive));
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void After_the_mission_panel_the_camera_follows_the_hero_back_into_the_park_for_six_seconds()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        var camera = hub._worldCameraMovement!;
+        var rook = heroes.GetHeroModelByHeroid(0)!;
+        Assert.True(heroes.TrySendHero(0, 10101));
+        Run(world, 60 * 10);
+        heroes.SetHeroStartTime(0, 0);
+        Run(world, 30);
+        ClearScreen(hub);
+        rook.OnHeroStateTouchEvent(1, null, true, true);
+        var panel = Assert.IsType<Zephyrix.Game.Ui.Heroes.MissionCompletePanel>(hub.CurrentMenu);
+        var clap = Assert.IsType<HeroStateClap>(rook.CurrentState);
+        for (int frame = 0; frame < 300 && !clap.isReached; frame++)
+            world.Step(1 / 60f);
+        panel.OnClickHighFive();
+        for (int frame = 0; frame < 600 && !rook.IsNone(); frame++)
+            world.Step(1 / 60f);
+        Assert.True(rook.IsNone(), "the hero never landed");
+        // The fly-out's own follow would have let go after three seconds.
+        Run(world, 60 * 4);
+        Assert.True(camera.IsFollowState, "the camera let go of the hero early");
+        Assert.Same(rook.Transform, camera.GetFollowTarget());
+        Run(world, 60 * 3);
+        Assert.False(camera.IsFollowState && camera.GetFollowTarget() == rook.Transform);
+    }
+
+    [Fact]
+    public void Visitors_called_from_the_waiting_zone_to_an_unanswered_request_go_back_into_the_park_not_out()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        var people = (Zephyrix.Game.Visitors.PeopleSystem)world.FindComponent<GameplaySystem>()!.PeopleSystem!;
+        var crowd = new Zephyrix.Content.Heroes.DispatchCrowd(people) { Reach = 500 };
+        var point = heroes.heroSendDataArray[0];
+        var waiting = people.GetPeoplesOnlooker(point.TargetPosition, 500).First();
+        people.GoToWaitingZone(waiting.GetModel().id);
+        world.Step(1 / 60f);
+        var called = crowd.Gather(point, 4, atOnce: false);
+        Assert.Contains(waiting, called);
+        Assert.Equal(Zephyrix.Game.Visitors.PeopleModel.eStatus.TEMPGATHER, waiting.GetModel().status);
+
+        crowd.SendAway(called);
+        Assert.Equal(Zephyrix.Game.Visitors.PeopleModel.eStatus.WAITING, waiting.GetModel().status);
+    }
+
+    [Fact]
+    public void A_postcard_zooms_to_the_middle_before_its_viewer_opens_and_back_out_after_one_card_at_a_time()
+    {
+        var world = Boot();
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        ClearScreen(hub);
+        hub.ShowPhotoAlbumPanel();
+        var album = Assert.IsType<Zephyrix.Game.Ui.Heroes.PhotoAlbumPanel>(hub.CurrentMenu);
+        Run(world, 30);
+        var first = album.allPhotoItemList[0];
+        var other = album.allPhotoItemList[1];
+        string Zoomed = "Park UI/PhotoAlbumPanel/Panel/" + Zephyrix.Game.Ui.Heroes.PhotoAlbumPanel.ZoomedCardName;
+        first.button!.OnClick.Invoke(world);
+        Run(world, 20);
+        var copy = world.Find(Zoomed)!;
+        Assert.True(copy.ActiveSelf);
+        Assert.True(copy.Transform.LocalScale.X > 1.1f, "the copy does not grow");
+        Assert.False(hub.HasPopupVisible);
+        other.button!.OnClick.Invoke(world);
+        Run(world, 60);
+        Assert.True(hub.HasPopupVisible);
+        Assert.False(copy.ActiveSelf);
+        var viewer = Assert.IsType<Zephyrix.Game.Ui.Heroes.CheckPhotoPopup>(hub.Popups!.CurrentPopup);
+        Assert.Same(album.Order[0], viewer.Card);
+
+        hub.Popups.HideCurrentPopup();
+        Run(world, 20);
+        Assert.True(copy.ActiveSelf);
+        Run(world, 60);
+        Assert.Null(world.Find(Zoomed));
+        other.button!.OnClick.Invoke(world);
+        Run(world, 80);
+        Assert.Same(album.Order[1], viewer.Card);
         Assert.Empty(world.Problems.Entries);
     }
 

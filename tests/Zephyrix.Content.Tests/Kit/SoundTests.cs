@@ -46,6 +46,12 @@ public class SoundTests
     [InlineData(SoundEffect.Error)]
     [InlineData(SoundEffect.Pop)]
     [InlineData(SoundEffect.Unlock)]
+    [InlineData(SoundEffect.Cheer)]
+    [InlineData(SoundEffect.Horn)]
+    [InlineData(SoundEffect.Register)]
+    [InlineData(SoundEffect.Sting)]
+    [InlineData(SoundEffect.Firework)]
+    [InlineData(SoundEffect.Typing)]
     public void Effects_stay_in_range_and_start_and_end_in_silence(SoundEffect effect)
     {
         var clip = Effects.Render(effect);

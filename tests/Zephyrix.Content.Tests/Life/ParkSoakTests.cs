@@ -10,7 +10,10 @@ namespace Zephyrix.Content.Tests.Life;
 /// <summary>Two hours of a full park left alone: nobody gets stuck, the crowd keeps to its cap and nothing piles up.</summary>
 public sealed class ParkSoakTests(ITestOutputHelper output) : IDisposable
 {
-    const float Step = 1 / 20f;
+    /// <summary>Frames a game second: each frame is as long as the game lets one frame be, so two hours cost the fewest frames.</summary>
+    const int PerSecond = 10;
+
+    const float Step = 1f / PerSecond;
 
     /// <summary>Time the park takes to settle after opening, s.</summary>
     const float SettleTime = 600;
@@ -61,7 +64,7 @@ public sealed class ParkSoakTests(ITestOutputHelper output) : IDisposable
         {
             world.Step(Step);
             now += Step;
-            if (frame % 20 != 0)
+            if (frame % PerSecond != 0)
                 continue;
             foreach (var id in trains.Vehicles.Keys.Concat(ships.Vehicles.Keys))
                 if (seenVehicles.Add(id))
@@ -98,7 +101,7 @@ public sealed class ParkSoakTests(ITestOutputHelper output) : IDisposable
             }
             foreach (var gone in since.Keys.Where(k => !people.ActivePeople.ContainsKey(k)).ToList())
                 since.Remove(gone);
-            if (frame % (20 * 60 * 10) == 0)
+            if (frame % (PerSecond * 60 * 10) == 0)
                 nodesAt[(int)(now / 600)] = CountNodes(world);
         }
         output.WriteLine(

@@ -75,6 +75,7 @@ public sealed class EntryCycleTests : IDisposable
         items.AddItem(SmallGameManager.GameCoinItem, 20);
         int coins = items.GetItem(SmallGameManager.GameCoinItem).Count;
         var menu = world.FindComponent<SmallGameMenu>(includeInactive: true)!;
+        var audio = world.FindComponent<Zephyrix.Game.Kernel.Audio.AudioSystem>()!;
         Run(world, 1);
         var parkCanvases = ParkCanvases.Select(name => world.Find(name)!).ToArray();
         Assert.All(parkCanvases, canvas => Assert.True(canvas.ActiveSelf));
@@ -96,6 +97,9 @@ public sealed class EntryCycleTests : IDisposable
             // The paused park's bubbles and menus would stand over the game where they last were.
             foreach (var canvas in parkCanvases)
                 Assert.False(canvas.ActiveSelf, canvas.Name + " shown over the game");
+            // The park falls silent under the game, which plays its own sounds.
+            Assert.False(audio.isAudioEnable);
+            Assert.DoesNotContain(audio.bgAudio.Concat(audio.BtnAudio), s => s.IsPlaying);
             var panel = SmallGameSubPackageManager.smallgameStartPanel!;
             if (round == 0)
             {
@@ -113,6 +117,7 @@ public sealed class EntryCycleTests : IDisposable
             foreach (var canvas in parkCanvases[..2])
                 Assert.True(canvas.ActiveSelf, canvas.Name + " not back after the game");
             Assert.Empty(FlyTrigger.LiveIn(world));
+            Assert.Contains(audio.bgAudio, s => s.IsPlaying && s.Clip?.Name == "market_music_1");
             if (round == 1)
             {
                 before = CountNodes(world);

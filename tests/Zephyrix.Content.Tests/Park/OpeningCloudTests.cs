@@ -37,11 +37,11 @@ public sealed class OpeningCloudTests : IDisposable
         Assert.True(System.Numerics.Vector3.Distance(at, puff.LocalPosition) > 0.05f);
         Assert.NotEqual(size, puff.LocalScale);
 
-        // The cloud ends when the HUD comes back; the first lesson, which holds the camera, follows later.
+        // The cloud ends when the HUD comes back; from then on the camera is the opening lesson's, which holds it
+        // for its cut-scene.
         for (int frame = 0; frame < 60 * 8 && !hub.IsMainMenuEnabled; frame++)
             world.Step(1 / 60f);
 
-        Assert.False(camera.IsLocked);
         Assert.False(camera.openCloud.ActiveSelf);
         Assert.True(hub.IsMainMenuEnabled);
         Assert.NotNull(world.Find("Park UI/MainMenu/BottomBar/BuildButton"));

@@ -15,7 +15,8 @@ namespace Zephyrix.Content.Tests.Park;
 /// </summary>
 public sealed class RideEnduranceTests : IDisposable
 {
-    const float Step = 1 / 30f;
+    /// <summary>As long as the game lets one frame be, so half an hour costs the fewest frames.</summary>
+    const float Step = 1 / 10f;
 
     /// <summary>Longest a visitor may stay with a ride, from boarding to being put down.</summary>
     const float LongestRide = 240;
@@ -93,7 +94,7 @@ public sealed class RideEnduranceTests : IDisposable
         {
             world.Step(Step);
             now += Step;
-            if (frame % 15 == 0)
+            if (frame % 5 == 0)
                 Watch();
             // Each next attraction goes up three minutes after the one before, once that one carries riders.
             if (next < zones.Length && now - builtAt[zones[next - 1]] > 180 && Aboard(zones[next - 1]) > 0)

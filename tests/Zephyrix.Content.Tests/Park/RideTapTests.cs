@@ -215,4 +215,44 @@ public sealed class RideTapTests : IDisposable
         Assert.True(hub.isHeroOrSudenShow(hero.heroId));
         Assert.Empty(world.Problems.Entries);
     }
+
+    /// <summary>A stand-in visitor standing at <paramref name="at"/>, made tappable as the park's visitors are.</summary>
+    static Node Visitor(World world, Vector3 at)
+    {
+        var node = world.CreateNode("Visitor");
+        node.Transform.Position = at;
+        var hit = world.CreateNode("People Collider", node);
+        hit.Layer = ParkLayers.Gameplay;
+        hit.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+        hit.AddComponent<Zephyrix.Engine.Physics.BoxCollider>().Size = new Vector3(0.6f, 1.1f, 0.6f);
+        hit.AddComponent<SelectController>().type = SelectController.eType.PEOPLE;
+        return node;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_visitor_just_behind_the_next_plot_or_a_hero_takes_the_tap_on_its_head(bool behindHero)
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var camera = world.FindComponent<CameraMovementController>()!;
+        var select = (SelectSystem)world.FindComponent<GameplaySystem>()!.SelectSystem!;
+        var heroes = world.FindComponent<Zephyrix.Game.Heroes.HeroSystem>()!;
+        Run(world, 2);
+        var plot = ParkMap.Plots[1];
+        var hero = heroes.heroModels.Values.First(h => h.Node.ActiveInHierarchy && h.IsNone());
+        var front = behindHero ? hero.Transform.Position : plot.Centre;
+        camera.MoveTween(ParkTemplate.CameraPositionFor(front, -8), 0.05f);
+        Run(world, 0.2f);
+        front = behindHero ? hero.Transform.Position : plot.Centre;
+        // Just beyond the hero or the plot's far edge, as the camera looks.
+        var at = front + new Vector3(0, 0, behindHero ? 0.75f : plot.Radius * 0.8f + 0.55f);
+        var visitor = Visitor(world, at);
+        var tapped = new List<SelectController>();
+        select.Register(SelectController.eType.PEOPLE, tapped.Add);
+        var screen = world.Rendering.MainCamera!.WorldToScreenPoint(at + new Vector3(0, 1f, 0));
+        select.Tap(new Vector2(screen.X, screen.Y));
+        Assert.Single(tapped);
+        Assert.True(tapped[0].Transform.IsChildOf(visitor.Transform));
+    }
 }

@@ -66,7 +66,12 @@ public sealed class DispatcherParkTests : IDisposable
         var mission = heroes.GetHeroMissionByType(rook, 0)!;
         world.FindComponent<DataController>(includeInactive: true)!.ShowDispatchSelkaDialog!(rook, mission);
         var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
+        var stage = world.FindComponent<SuddentaskSelectHero>(includeInactive: true)!;
         TapToRoulette(world, dialog);
+        // The chosen hero stands on the dialog's stage in the hero light: one figure, changed with the re-roll.
+        Assert.Equal(1, stage.heroParent!.ChildCount);
+        var first = stage.heroParent.GetChild(0);
+        Assert.Equal(HeroLightRig.Normal, heroes.heroLight!.Mode);
 
         dialog.ReadyToRestart();
         Assert.True(dialog.isRestartState);
@@ -77,8 +82,13 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.Equal(1, dialog.CentreCard());
         Assert.Equal(102, dialog.curMission!.roleId);
         Assert.Equal(mission.missionId % 10, dialog.curMission.missionId % 10);
+        Assert.Equal(1, stage.heroParent.ChildCount);
+        Assert.NotSame(first, stage.heroParent.GetChild(0));
 
         dialog.OnclickDisptach();
+        Run(world, 2);
+        Assert.Equal(0, stage.heroParent.ChildCount);
+        Assert.Equal(HeroLightRig.Off, heroes.heroLight.Mode);
         Assert.IsType<HeroStateSend>(heroes.GetHeroModelByHeroid(1)!.CurrentState);
         Assert.IsNotType<HeroStateSend>(heroes.GetHeroModelByHeroid(0)!.CurrentState);
         Assert.Empty(world.Problems.Entries);

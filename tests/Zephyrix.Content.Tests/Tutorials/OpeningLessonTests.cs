@@ -5,6 +5,7 @@ using Zephyrix.Content.Tutorials;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui;
 using Zephyrix.Game.Park.Root;
 using Zephyrix.Game.Tutorials;
 
@@ -86,5 +87,30 @@ public class OpeningLessonTests : IDisposable
         Assert.True(Vector3.Distance(rook.Transform.Position, OpeningFlow.RookLanding) < 0.5f);
         var standing = camera.WorldToViewportPoint(rook.Transform.Position);
         Assert.True(standing is { X: > 0.2f and < 0.8f, Y: > 0.3f and < 0.8f }, $"Rook stands at viewport {standing}");
+    }
+
+    [Fact]
+    public void Taps_on_the_park_and_its_build_button_while_the_opening_plays_leave_it_running_to_its_end()
+    {
+        var world = ParkSession.Open(folder);
+        var lessons = Lessons(world);
+        Seconds(world, 0.2f);
+        Assert.Equal(OpeningFlow.Tutorial, lessons.Controller!.CurrentTutorial);
+        // The build menu would swing the camera to the site, away from the plaza the opening glides to.
+        var build = world.Find("Park UI/MainMenu/BottomBar/BuildButton")!.GetComponent<RectTransform>()!;
+        var corners = build.GetWorldCorners();
+        var centre = RectTransformUtility.WorldToScreenPoint(null, (corners[0] + corners[2]) / 2);
+        var screen = world.Input.ScreenSize;
+        foreach (var at in new[] { centre, screen / 2, screen * new Vector2(0.2f, 0.3f) })
+        {
+            world.Input.FeedPointer(at, true);
+            world.Step(1 / 60f);
+            world.Input.FeedPointer(at, false);
+            world.Step(1 / 60f);
+        }
+        Assert.False(world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!.HasMenuVisible);
+        Seconds(world, OpeningFlow.Arrival + 1);
+        Assert.True(lessons.IsCompleted(OpeningFlow.Tutorial));
+        Assert.Equal(BuilderHeroFlow.Tutorial, lessons.Controller!.CurrentTutorial);
     }
 }

@@ -1,6 +1,7 @@
 using Zephyrix.Content.Tests.Park;
 using Zephyrix.Content.Tutorials;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Parade;
 using Zephyrix.Game.Park.Root;
@@ -40,6 +41,23 @@ public sealed class ParadeLessonTests : IDisposable
         Seconds(world, 2);
         Assert.Null(world.Find("Tutorial UI/TutorialPointer/FocusRing"));
         Assert.True(lessons.IsAnyTutorialRunning, "the lesson goes on to the choice of a float");
+
+        // The hand then shows on the tag of the first card that says what its tap does, not on the card's middle.
+        Seconds(world, 2);
+        world
+            .Find("Tutorial UI/ParkTutorialDialog/TutorialBackgroundButton")!
+            .GetComponent<Button>()!
+            .OnClick.Invoke(world);
+        Seconds(world, 1.5f);
+        var ring = world.Find("Tutorial UI/TutorialPointer/FocusRing")!.Transform.Position;
+        var tag = world.Find(ParadeCarFlow.FirstCarPrice)!.GetComponent<RectTransform>()!.GetWorldCorners();
+        Assert.True(
+            ring.X > tag[0].X
+                && ring.X < tag[2].X
+                && ring.Y > Math.Min(tag[0].Y, tag[2].Y) - 20
+                && ring.Y < Math.Max(tag[0].Y, tag[2].Y) + 20,
+            $"the ring is at {ring}, the card's price tag from {tag[0]} to {tag[2]}"
+        );
     }
 
     [Theory]

@@ -88,14 +88,17 @@ public sealed class HubOpenerTests : IDisposable
         Assert.True(heroes.TrySendHero(0, 10101));
         Assert.Equal(Zephyrix.Game.Ui.Hud.MainMenu.HeroAway, hud.heroStateMark);
 
-        // The portrait is alive: it does not hold one pose for seconds on end.
+        // The portrait is alive: it does not hold one pose for seconds on end; its mark stands upright meanwhile.
         var tilts = new HashSet<float>();
+        var markTilts = new HashSet<float>();
         for (int frame = 0; frame < 60 * 2; frame++)
         {
             world.Step(1 / 60f);
-            tilts.Add(MathF.Round(hud.heroPortrait!.Transform.LocalEulerAngles.Z, 1));
+            tilts.Add(MathF.Round(hud.heroPortrait!.Transform.EulerAngles.Z, 1));
+            markTilts.Add(MathF.Round(hud.stateMissing!.Transform.EulerAngles.Z, 1));
         }
         Assert.True(tilts.Count > 10, "the portrait stood still");
+        Assert.Equal([0f], markTilts);
         Assert.Empty(world.Problems.Entries);
     }
 }

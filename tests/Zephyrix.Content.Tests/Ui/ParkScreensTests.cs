@@ -25,7 +25,8 @@ public class ParkScreensTests
         return (world, hub);
     }
 
-    static void Tap(World world, Button button)
+    /// <summary>Presses and releases the button where it shows, through the real hit test.</summary>
+    internal static void Tap(World world, Button button)
     {
         var corners = button.GetComponent<RectTransform>()!.GetWorldCorners();
         var centre = RectTransformUtility.WorldToScreenPoint(null, (corners[0] + corners[2]) / 2);

@@ -46,17 +46,18 @@ public sealed class VipArrivalTests
         // The guest stays aboard: a VIP car lets nobody out by itself.
         Assert.False(guest.GetPeopleView().Node.ActiveSelf);
 
+        var perSecond = market.GetModel().TotalProductionPerSecond;
+        var before = market.GetMoney();
         car.OnClickedBoosterVIP();
         Assert.True(car.HasBeenClicked);
         Assert.False(car.CarVIPView._glowParticles.ActiveSelf);
-
-        var perSecond = market.GetModel().TotalProductionPerSecond;
-        var before = market.GetMoney();
+        // The tap is the claim; a second claim of the same car pays nothing more.
+        car.OnClickedBoosterVIP();
         vip.ClaimCarReward(car.Model.id);
         Run(world, 3);
         var paid = market.GetMoney() - before;
         var reward = perSecond * guest.GetModel().rewardVIPMoneyMultiplier;
-        Assert.InRange(paid, Math.Floor(reward) - 1, 2 * reward + 1);
+        Assert.InRange(paid, Math.Floor(reward) - 1, reward + 1);
         Assert.False(vip.IsVIPPerson(guest.Id));
         Assert.False(car.CarVIPView.Arrow.ActiveSelf);
 

@@ -44,12 +44,10 @@ public sealed class SpecialVisitorParkTests : IDisposable
         );
     }
 
-    [Fact]
-    public void A_visitor_asking_for_an_owned_hero_runs_to_it_greets_it_and_then_waits_for_its_thanks()
+    /// <summary>A special visitor asking for Rook, owned, who has walked in and waits under its bubble.</summary>
+    static PeopleNPCController AskingForRook(World world, PeopleSystem people, NPCSystem npcs, UISystem hub)
     {
-        var (world, _, people, npcs, hub) = Park();
-        var heroes = npcs.heroSystem!;
-        heroes.getheroById(0)!.level = 1;
+        npcs.heroSystem!.getheroById(0)!.level = 1;
         var visitor = Assert.IsType<PeopleNPCController>(people.CreateNPCClient(false, false));
         visitor.request = NPCBuuleType.Hero;
         visitor.heroId = 0;
@@ -57,10 +55,25 @@ public sealed class SpecialVisitorParkTests : IDisposable
         Run(world, 30);
         ToHud(hub);
         Assert.Equal(PeopleModel.eStatus.NPC_WAITING, visitor.GetModel().status);
+        return visitor;
+    }
+
+    [Fact]
+    public void The_owned_hero_a_visitor_asks_for_comes_to_it_greets_it_poses_for_a_selfie_and_it_waits_for_its_thanks()
+    {
+        var (world, _, people, npcs, hub) = Park();
+        var heroes = npcs.heroSystem!;
+        var visitor = AskingForRook(world, people, npcs, hub);
         var bubble = hub.npcBubbleSystem!.FindWidgetWithNPC(visitor.GetPeopleView().Transform)!;
         Assert.True(bubble.Ready_HeroIcon[0].ActiveInHierarchy);
         bubble.ReadyBtn!.OnClick.Invoke(world);
         Assert.True(visitor.isFindHero);
+        var rook = heroes.GetHeroModelByHeroid(0)!;
+        Assert.True(rook.IsWaitNPC());
+        var stood = visitor.Position;
+        float drift = 0,
+            metApart = float.NaN,
+            startApart = System.Numerics.Vector3.Distance(rook.Transform.Position, stood with { Y = 0 });
         var seen = new HashSet<PeopleModel.eStatus>();
         var events = npcs.PeopleEvents!;
         var flash = events.PlayFlash;
@@ -75,6 +88,10 @@ public sealed class SpecialVisitorParkTests : IDisposable
         {
             world.Step(1 / 60f);
             seen.Add(visitor.GetModel().status);
+            if (visitor.GetModel().status == PeopleModel.eStatus.NPC_MISSION && float.IsNaN(metApart))
+                metApart = System.Numerics.Vector3.Distance(rook.Transform.Position, visitor.Position with { Y = 0 });
+            if (visitor.GetModel().status == PeopleModel.eStatus.NPC_WAITING)
+                drift = MathF.Max(drift, System.Numerics.Vector3.Distance(stood, visitor.Position));
             phoneUp |= visitor.GetPeopleView().EventPose == Zephyrix.Game.Life.EventPoses.Phone;
         }
         Assert.Contains(PeopleModel.eStatus.NPC_MISSION, seen);
@@ -83,8 +100,75 @@ public sealed class SpecialVisitorParkTests : IDisposable
         Assert.Equal(1, flashes);
         Assert.Null(visitor.GetPeopleView().EventPose);
         Assert.Equal(PeopleModel.eStatus.NPC_MISSION_FINISHED, visitor.GetModel().status);
-        var hero = heroes.GetHeroModelByHeroid(0)!.Transform.Position;
-        Assert.True(System.Numerics.Vector3.Distance(hero, visitor.Position) < 4);
+        // The visitor waited where it stood; the hero came up to it and went back to its walk after the selfie.
+        Assert.True(drift < 0.3f, $"the visitor moved {drift} while waiting");
+        Assert.InRange(metApart, 0.5f, 1.6f);
+        Assert.True(startApart > 3, $"the hero started only {startApart} away");
+        Assert.True(System.Numerics.Vector3.Distance(rook.Transform.Position, visitor.Position) < 4);
+        Assert.False(rook.IsWaitNPC());
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_hero_called_away_on_its_way_to_a_visitor_leaves_the_request_to_its_bubble_again()
+    {
+        var (world, _, people, npcs, hub) = Park();
+        var heroes = npcs.heroSystem!;
+        var visitor = AskingForRook(world, people, npcs, hub);
+        var bubble = hub.npcBubbleSystem!.FindWidgetWithNPC(visitor.GetPeopleView().Transform)!;
+        bubble.ReadyBtn!.OnClick.Invoke(world);
+        var rook = heroes.GetHeroModelByHeroid(0)!;
+        Assert.True(rook.IsWaitNPC());
+        Run(world, 0.2f);
+
+        rook.SetHeroState(Zephyrix.Game.Heroes.HeroStateType.Clap);
+        Run(world, 0.2f);
+        Assert.False(visitor.isFindHero);
+        Assert.False(rook.IsWaitNPC());
+        Assert.Equal(PeopleModel.eStatus.NPC_WAITING, visitor.GetModel().status);
+        var again = hub.npcBubbleSystem.FindWidgetWithNPC(visitor.GetPeopleView().Transform)!;
+        Assert.True(again.ReadyBtn!.Node.ActiveInHierarchy);
+        // While the hero cannot be met a tap leaves the request where it is.
+        again.ReadyBtn!.OnClick.Invoke(world);
+        Assert.False(visitor.isFindHero);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_visitor_asking_for_a_locked_hero_steps_up_to_it_once_won_from_the_popup_and_the_hero_comes()
+    {
+        var (world, _, people, npcs, hub) = Park();
+        var heroes = npcs.heroSystem!;
+        var visitor = AskingForRook(world, people, npcs, hub);
+        heroes.getheroById(0)!.level = 0;
+        Action? toHero = null;
+        var popup = heroes.ShowHeroIsbusyPopup!;
+        heroes.ShowHeroIsbusyPopup = (type, hero, go, trial) =>
+        {
+            toHero = go;
+            popup(type, hero, go, trial);
+        };
+        hub.npcBubbleSystem!.FindWidgetWithNPC(visitor.GetPeopleView().Transform)!.ReadyBtn!.OnClick.Invoke(world);
+        Assert.False(visitor.isFindHero);
+        Assert.NotNull(toHero);
+
+        // From the popup to the hero, and the hero is won: the visitor steps up to it and the request starts.
+        toHero();
+        Assert.True(heroes.HasPendingHeroAction());
+        Run(world, 5);
+        heroes.getheroById(0)!.level = 1;
+        hub.HideAllMenu();
+        Assert.True(heroes.StartPendingHeroAction(0));
+        Run(world, 0.2f);
+        var rook = heroes.GetHeroModelByHeroid(0)!;
+        Assert.True(visitor.isFindHero);
+        Assert.True(rook.IsWaitNPC());
+        Assert.InRange(
+            System.Numerics.Vector3.Distance(rook.Transform.Position, visitor.Position with { Y = 0 }),
+            0,
+            1.6f
+        );
+        Assert.Empty(world.Problems.Entries);
     }
 
     [Fact]

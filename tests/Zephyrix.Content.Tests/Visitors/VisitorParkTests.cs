@@ -38,6 +38,48 @@ public sealed class VisitorParkTests : IDisposable
     }
 
     [Fact]
+    public void A_dispatch_request_nobody_answers_lets_its_crowd_go_back_to_strolling_or_on_its_way_out()
+    {
+        var (world, market, people) = Park(2);
+        var spot = market.GetRandomWaitingPosition(false);
+        var point = world.CreateNode("mission point").AddComponent<Zephyrix.Game.Heroes.HeroStateSendDataItem>();
+        point.target = point.Transform;
+        point.Transform.Position = spot;
+        point.npcMissionPoints =
+        [
+            .. Enumerable
+                .Range(0, 2)
+                .Select(i =>
+                {
+                    var slot = world.CreateNode("slot " + i, point.Node).Transform;
+                    slot.Position = spot + new Vector3(i, 0, 1);
+                    return slot;
+                }),
+        ];
+        var stroller = (PeopleController)people.CreateNormalClient();
+        var leaver = (PeopleController)people.CreateNormalClient();
+        foreach (var v in new[] { stroller, leaver })
+        {
+            v.GetPeopleView().Node.SetActive(true);
+            v.Place(spot + new Vector3(0, 0, -2), System.Numerics.Quaternion.Identity);
+        }
+        people.GoToWaitingZone(stroller.Id);
+        leaver.GoToExit();
+        var crowd = new Zephyrix.Content.Heroes.DispatchCrowd(people);
+        var called = crowd.Gather(point, 2, atOnce: false);
+        Assert.Equal(2, called.Count);
+        Assert.Equal([stroller.Id, leaver.Id], called.Select(v => ((PeopleController)v).Id).Order());
+        Run(world, 2);
+        Assert.All(called, v => Assert.Equal(PeopleModel.eStatus.TEMPGATHER, ((PeopleController)v).GetModel().status));
+
+        crowd.SendAway(called);
+        Assert.Equal(PeopleModel.eStatus.WAITING, stroller.GetModel().status);
+        Assert.Equal(PeopleModel.eStatus.WAY_TO_PARKING, leaver.GetModel().status);
+        Assert.False(stroller.GetPeopleView().Walker.isPause);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void A_waiting_visitor_tapped_in_the_park_reacts_speaks_and_the_camera_follows_it()
     {
         var (world, _, people) = Park(1);

@@ -131,6 +131,31 @@ public class AudioTests
     }
 
     [Fact]
+    public void Spatial_sources_are_heard_from_the_enabled_listener_and_at_full_volume_without_one()
+    {
+        var world = new World();
+        var source = Source(world, Constant("far", 1f));
+        source.SpatialBlend = 1f;
+        (source.MinDistance, source.MaxDistance) = (1f, 11f);
+        source.Transform.Position = new System.Numerics.Vector3(6, 0, 0);
+        Assert.Equal(1f, source.DistanceGain);
+
+        var ears = world.CreateNode("Ears").AddComponent<AudioListener>();
+        Assert.Equal(0.5f, source.DistanceGain, 3);
+        ears.Transform.Position = new System.Numerics.Vector3(6, 0, 1);
+        Assert.Equal(1f, source.DistanceGain);
+
+        // A second listener takes over; turning off one that is not in use leaves the other in place.
+        var other = world.CreateNode("Other").AddComponent<AudioListener>();
+        Assert.Same(other.Transform, world.Audio.Listener);
+        ears.Enabled = false;
+        Assert.Same(other.Transform, world.Audio.Listener);
+        other.Node.SetActive(false);
+        Assert.Null(world.Audio.Listener);
+        Assert.Equal(1f, source.DistanceGain);
+    }
+
+    [Fact]
     public void Wave_files_are_read_into_clips()
     {
         short[] pcm = [0, 16384, -32768, 32767];

@@ -38,6 +38,7 @@ public sealed class CommandCenterTests
         Assert.False(panel.tiles[0].locked!.ActiveSelf);
         Assert.True(panel.tiles[1].locked!.ActiveSelf);
         panel.OnClickRoleBtn(1);
+        f.Run(0.1f);
         Assert.Equal([1], opened);
 
         panel.InitCommandPanel(); // no lesson runs: the attractions come first

@@ -80,6 +80,25 @@ public sealed class DispatchBubbleTests
     }
 
     [Fact]
+    public void A_mission_sent_while_the_bubbles_are_hidden_under_a_menu_shows_over_its_point_once_they_return()
+    {
+        var s = new Setup();
+        // The pool finds its canvas by itself, as in the park, at a moment when a menu has the bubbles put away.
+        s.Pool.CanvasRect = null;
+        foreach (var w in s.Pool.Widgets)
+            w._canvasRect = null;
+        var canvas = s.Pool.Node.Parent!;
+        canvas.SetActive(false);
+        Assert.True(s.F.Heroes.TrySendHero(0, 10101));
+        s.F.Run(10);
+        canvas.SetActive(true);
+        s.F.Run(1);
+        var bubble = s.Pool.FindWidget(0)!;
+        var point = s.F.Heroes.getMissionpointByPointid(s.F.Heroes.GetMissionAttrByMissionid(10101)!.curMissionPointID);
+        Assert.Equal(s.Over(point.Position + bubble._offset).X, bubble.Rect.AnchoredPosition.X, 1);
+    }
+
+    [Fact]
     public void The_offer_over_a_free_hero_sends_it_once_and_stays_for_another_try_when_no_point_is_free()
     {
         var s = new Setup();

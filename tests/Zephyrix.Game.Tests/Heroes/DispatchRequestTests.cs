@@ -19,8 +19,16 @@ public sealed class DispatchRequestTests
     {
         public int SentAway,
             Watching;
+        public bool Arrived = true;
+        public bool? CalledAtOnce;
 
-        public IReadOnlyList<object> Gather(HeroStateSendDataItem point, int count) => ["a", "b"];
+        public IReadOnlyList<object> Gather(HeroStateSendDataItem point, int count, bool atOnce)
+        {
+            CalledAtOnce = atOnce;
+            return ["a", "b"];
+        }
+
+        public bool HasGathered(IReadOnlyList<object> people) => Arrived;
 
         public void SendAway(IReadOnlyList<object> people) => SentAway += people.Count;
 
@@ -66,6 +74,37 @@ public sealed class DispatchRequestTests
         Assert.Equal(2, c.Watching);
         f.Run(10);
         Assert.Equal(2, c.Watching);
+    }
+
+    [Fact]
+    public void A_request_shows_only_once_its_visitors_stand_at_the_point_and_ages_while_they_walk()
+    {
+        var (f, m, b, c) = Park();
+        c.Arrived = false;
+        f.Run(m.maxInterval + 1);
+        var request = Assert.Single(m.HeroDispatchStartList);
+        Assert.False(c.CalledAtOnce);
+        Assert.Empty(b.Shown);
+        Assert.False(request.isShow);
+
+        f.Run(5);
+        c.Arrived = true;
+        f.Run(0.1f);
+        Assert.Same(request, Assert.Single(b.Shown));
+        Assert.True(request.curFreeTime > 5);
+    }
+
+    [Fact]
+    public void A_request_whose_visitors_never_arrive_still_expires_unseen()
+    {
+        var (f, m, b, c) = Park();
+        c.Arrived = false;
+        f.Run(m.maxInterval + 1);
+        m.curStartDispTime = 1000;
+        f.Run(m.dispaMaxFreeTime + 1);
+        Assert.Empty(m.HeroDispatchStartList);
+        Assert.Empty(b.Shown);
+        Assert.Equal(2, c.SentAway);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public sealed class HeroPatrolTests
     }
 
     [Fact]
-    public void A_hero_met_by_a_visitor_stands_facing_it_until_released_then_walks_on()
+    public void A_hero_linked_to_a_visitor_comes_up_to_it_faces_it_and_walks_on_once_released()
     {
         var f = new HeroFixture();
         f.Heroes.Initialize();
@@ -50,12 +50,23 @@ public sealed class HeroPatrolTests
         var rook = f.Model(0);
         Assert.True(rook.IsNone());
         var visitor = f.World.CreateNode("Visitor");
-        visitor.Transform.Position = rook.Transform.Position with { Y = 0 } + new Vector3(1, 0, 0);
-        rook.HeroFreeNpcConnect(true, visitor.Transform);
+        visitor.Transform.Position = rook.Transform.Position with { Y = 0 } + new Vector3(6, 0, 0);
+        int met = 0;
+        rook.HeroFreeNpcConnect(true, visitor.Transform, () => met++);
+        for (int i = 0; i < 30 * 20 && met == 0; i++)
+            f.Run(1 / 20f);
+        Assert.Equal(1, met);
+        float apart = Vector3.Distance(rook.Transform.Position with { Y = 0 }, visitor.Transform.Position);
+        Assert.InRange(apart, 0.5f, 1.5f);
+        var toVisitor = Vector3.Normalize(visitor.Transform.Position - (rook.Transform.Position with { Y = 0 }));
+        Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitZ, rook.Transform.Rotation), toVisitor) > 0.99f);
+        Assert.False(rook.IsPlaneForm);
+
+        // Linked and there, it waits for the visitor as long as needed; the completion ran once.
         var held = rook.Transform.Position;
         f.Run(5);
         Assert.Equal(held, rook.Transform.Position);
-        Assert.True(Vector3.Transform(Vector3.UnitZ, rook.Transform.Rotation).X > 0.99f, "it faces the visitor");
+        Assert.Equal(1, met);
 
         rook.HeroFreeNpcConnect(false, null);
         Assert.False(rook.IsWaitNPC());

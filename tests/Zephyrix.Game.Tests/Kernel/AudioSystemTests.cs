@@ -11,7 +11,16 @@ public class AudioSystemTests
 
     static AudioSystem Audio(out World world, bool withParadeClip = true)
     {
-        var clips = new[] { ("music", 30f), ("tap", 0.5f), ("KeyFCarRunningStart", 2f), ("market_music_1", 30f) };
+        var clips = new[]
+        {
+            ("music", 30f),
+            ("tap", 0.5f),
+            ("KeyFCarRunningStart", 2f),
+            ("market_music_1", 30f),
+            ("KeyTutoCheer", 1f),
+            ("KeyTutoRookSayHi", 0.5f),
+            ("KeyTutChildReply", 0.5f),
+        };
         var sounds = clips.Where(c => withParadeClip || c.Item1 != "KeyFCarRunningStart").ToArray();
         LanguageFixture.English(out world);
         LanguageFixture.Add(world, "Languages/EN_HERO", [.. sounds.Select(c => (c.Item1, "Audios/" + c.Item1))]);
@@ -142,5 +151,54 @@ public class AudioSystemTests
         Assert.False(audio.isPlayFCarBGM);
         Assert.Equal(1f, audio.bgAudio[0].Volume);
         Assert.All(audio.BtnAudio, s => Assert.Equal(1f, s.Volume));
+    }
+
+    static string? PlayingIn(AudioSystem audio, AudioType type) =>
+        audio.GetAudioPlayers(type)!.FirstOrDefault(s => s.IsPlaying)?.Clip?.Name;
+
+    [Fact]
+    public void The_lesson_cheer_is_followed_by_the_greeting_and_after_a_pause_by_the_reply()
+    {
+        var audio = Audio(out var world);
+        audio.PlayTutorialCheerUp();
+        Assert.Equal("KeyTutoCheer", PlayingIn(audio, AudioType.Fx));
+        Run(world, 1.1f);
+        Assert.Equal("KeyTutoRookSayHi", PlayingIn(audio, AudioType.Fx));
+        // The greeting lasts half a second, then the reply waits the one-second pause.
+        Run(world, 1f);
+        Assert.Null(PlayingIn(audio, AudioType.Fx));
+        Run(world, 0.6f);
+        Assert.Equal("KeyTutChildReply", PlayingIn(audio, AudioType.Fx));
+    }
+
+    [Fact]
+    public void An_auto_sound_plays_while_its_object_is_on_and_stops_by_key_when_it_goes_off()
+    {
+        var audio = Audio(out var world);
+        Assert.False(audio.Stop("tap"));
+        // A one-shot of the same key still sounds on the first source, so the loop starts on the second; once the
+        // one-shot ends both hold the clip, and going off must stop the loop.
+        audio.Play("tap", AudioType.Fx);
+        var holder = world.CreateDetached("Sparkle");
+        var auto = holder.AddComponent<AutoPlaySound>();
+        (auto.soundName, auto.isLoop) = ("tap", true);
+        var copy = world.Instantiate(holder).GetComponent<AutoPlaySound>()!;
+        Run(world, 0.6f);
+        var source = audio.GetAudioPlayers(AudioType.Fx)!.Single(s => s.IsPlaying);
+        Assert.True(source.Loop);
+        copy.Node.SetActive(false);
+        Assert.False(source.IsPlaying);
+
+        // The library knows its clips by name and drops empty entries and repeats.
+        var chime = new AudioClip("chime", 1000, 1, new float[100]);
+        audio.audioLibrary =
+        [
+            new() { category = AudioSystem.ECategory.Ui, clips = [chime, null, chime] },
+            new() { category = AudioSystem.ECategory.Music, clips = [chime] },
+        ];
+        Assert.Equal(AudioSystem.ECategory.Ui, audio.FindCategory("chime"));
+        Assert.Equal(AudioSystem.ECategory.None, audio.FindCategory("bell"));
+        audio.ResetAudioData();
+        Assert.Equal([1, 0], audio.audioLibrary.Select(n => n.clips.Length));
     }
 }

@@ -3,6 +3,7 @@ using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Life;
 using Zephyrix.Game.Tests.Visitors;
 using Zephyrix.Game.Visitors;
+using Zephyrix.Game.Visitors.States;
 
 namespace Zephyrix.Game.Tests.Life;
 
@@ -143,6 +144,55 @@ public class MarketClownTests
         Assert.Equal(2, clown.curHandOutBalloonCount);
         Assert.Equal(2, withBalloon.Count);
         Assert.All(c.Passers, v => Assert.NotEqual(PeopleModel.eStatus.EVENT, v.GetModel().status));
+    }
+
+    [Fact]
+    public void A_called_visitor_takes_its_balloon_standing_and_strolls_on_with_it_and_one_called_away_leaves_its_balloon_to_another()
+    {
+        var c = new Circus(
+            routes:
+            [
+                [new(-9), new(-7), new(0, 6, 3), new(7), new(9)],
+            ]
+        );
+        c.Routes.Node.GetComponentsInChildren<ClownStopPointData>()[2].maxHandOutBalloonCount = 2;
+        PeopleController? calledAway = null;
+        var tookStanding = new HashSet<int>();
+        var strolledOn = new HashSet<int>();
+        c.Follow(
+            balloons: true,
+            each: clown =>
+            {
+                foreach (var v in c.Passers)
+                {
+                    var walker = v.GetPeopleView().Walker;
+                    bool taking = v.GetModel().status == PeopleModel.eStatus.TAKE_BALLOON;
+                    bool holding = v.GetPeopleView().HeldProp == "Balloon";
+                    if (taking && holding && walker.CurrentAnimName == PeopleStateTakeBalloon.TakeAnim)
+                        tookStanding.Add(v.Id);
+                    if (!taking && holding && walker.CurrentAnimName is null)
+                        strolledOn.Add(v.Id);
+                }
+                // The first one called is taken away on its way to the clown.
+                if (
+                    calledAway is null
+                    && c.Passers.FirstOrDefault(v => v.GetModel().status == PeopleModel.eStatus.TAKE_BALLOON)
+                        is { } first
+                )
+                {
+                    calledAway = first;
+                    first.GoToExit();
+                }
+            },
+            comeBy: 4
+        );
+        Assert.NotNull(calledAway);
+        Assert.False(calledAway.GetPeopleView().Walker.isFixedAnimPlaying);
+        Assert.NotEqual("Balloon", calledAway.GetPeopleView().HeldProp);
+        Assert.Equal(2, tookStanding.Count);
+        Assert.Equal(tookStanding, strolledOn);
+        Assert.DoesNotContain(calledAway.Id, strolledOn);
+        Assert.Empty(c.P.F.World.Problems.Entries);
     }
 
     [Theory]

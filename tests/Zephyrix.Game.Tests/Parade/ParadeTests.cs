@@ -216,14 +216,26 @@ public class ParadeTests
         f.Run(1, 0.1f);
         Assert.True(boxes[0].Open());
         Assert.False(boxes[0].Open());
+        f.Run(0.3f, 0.1f);
+        Assert.Empty(f.Paid); // the lid is not up yet
+        f.Run(0.7f, 0.1f);
         Assert.Single(f.Paid, p => p.Item == 2 && p.Count == 500);
+        Assert.DoesNotContain(boxes[0], f.World.FindComponents<FlowerCarTreasureBox>());
 
         f.Restart(10);
         var again = f.World.FindComponents<FlowerCarTreasureBox>().Where(b => !b.IsOpened).ToList();
         Assert.Single(again);
         f.Run(1, 0.1f);
         Assert.True(again[0].Open());
-        f.Run(2);
+        f.Run(0.2f, 0.1f);
+        // Closed before the lid was up: the box is still owed and comes back.
+        f.Restart(10);
+        again = f.World.FindComponents<FlowerCarTreasureBox>().Where(b => !b.IsOpened).ToList();
+        Assert.Single(again);
+        f.Run(1, 0.1f);
+        Assert.True(again[0].Open());
+        f.Run(1, 0.1f);
+        Assert.Equal(2, f.Paid.Count(p => p.Item == 2));
         Assert.False(f.Troops.isRunning);
     }
 
@@ -240,6 +252,7 @@ public class ParadeTests
         Assert.Equal([0, -1], boxes.Select(b => b.heroId));
         f.Run(1, 0.1f);
         boxes[0].Open();
+        f.Run(1, 0.1f);
         Assert.Single(f.Paid, p => p.Item == 2 && p.Count == 600); // 500 and the rider's fifth on top
     }
 
@@ -980,5 +993,37 @@ public class RewardBubbleTests
         taken.Bind(world.CreateNode("Car").Transform, () => { });
         Assert.Same(bubbles.pool[^1], taken);
         Assert.Same(taken, bubbles.FindAnyOneWidget());
+    }
+}
+
+public class TreasureBoxBubbleTests
+{
+    [Fact]
+    public void Each_box_gets_its_own_bubble_and_opening_them_all_pays_each_box_once()
+    {
+        var f = new ParadeFixture();
+        var pool = f.World.CreateNode("Boxes").AddComponent<Zephyrix.Game.Widgets.Tasks.TreasureBoxWidgetSystem>();
+        pool.Add(f.World.CreateNode("Bubble").AddComponent<Zephyrix.Game.Widgets.Tasks.TreasureBoxWidget>());
+        var idle = 0;
+        f.Troops.BoxCreated += box =>
+        {
+            pool.Show(box, box.Transform, () => idle++);
+            box.Opened += pool.Hide;
+        };
+        f.Troops.CreateFlowerCars([0, 1, 2]);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        f.Troops.OnCompleteInstant();
+        f.Troops.CreateTreasurebox();
+        Assert.Equal(3, pool.Widgets.Count); // grown from one
+        Assert.Equal(3, pool.Widgets.Select(b => b.thisTreasureBox).Distinct().Count());
+        f.Run(1, 0.1f);
+        var boxes = f.World.FindComponents<FlowerCarTreasureBox>();
+        pool.OnAllBubbleClick();
+        pool.OnAllBubbleClick(); // no bubble is bound any more
+        Assert.Equal(3, idle);
+        Assert.All(pool.Widgets, b => Assert.Null(b.thisTreasureBox));
+        f.Run(1, 0.1f);
+        Assert.All(boxes, b => Assert.True(b.isGetReward));
+        Assert.All(f.Troops.isRewardGet, Assert.True);
     }
 }

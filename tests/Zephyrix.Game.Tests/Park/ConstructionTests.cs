@@ -339,18 +339,23 @@ public class ConstructionTests
         Assert.Equal(5f, s.Current.GetPartBuildTime()[0]);
 
         // Blows at 0, 2 and 4 s, each from the next beat point; the fragment ends at 6 s, not at 5.
+        // The menu's bar follows his work: half way at 3 s, not yet full after the 5 s of the build time.
         var stood = new List<float>();
         for (var i = 0; i < 6 * 60 - 5; i++)
         {
             s.F.World.Step(1 / 60f);
             stood.Add(bram.Transform.Position.X);
+            if (i == 3 * 60 - 1)
+                Assert.Equal(0.5f, s.Current.PartProgress, 2);
         }
         Assert.Equal([0f, 1f, 2f], stood.Distinct());
+        Assert.InRange(s.Current.PartProgress, 0.95f, 0.995f);
         Assert.Equal(3, sounds.Count(k => k == GeneratorVisualModelBuilding.BlowSound));
         Assert.DoesNotContain(GeneratorVisualModelBuilding.PartDoneSound, sounds);
 
         s.Step(0.2f);
         Assert.Equal(GeneratorVisualModelBuilding.PartDoneSound, sounds[^1]);
+        Assert.Equal(1f, s.Current.PartProgress);
         Assert.True(s.Current.BramIsStartBuilding, "still at work while he walks off");
         Assert.Equal(0, s.Ui.PartsCompleted);
         Assert.False(s.Current.CanExit());

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Data.Prefs;
 using Zephyrix.Game.SuddenTasks;
@@ -365,5 +366,61 @@ public class RescueSceneTests
         f.Run(show.showLength + show.waitTime + show.alphaTime);
         Assert.False(show.IsShowing);
         Assert.False(show.camera.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_show_camera_state_times_the_show_and_the_hero_light_gives_the_park_its_light_back()
+    {
+        var f = new RescueFixture();
+        var show = f.World.CreateNode("Show").AddComponent<SuddenTaskShow>();
+        show.heroPoint = f.World.CreateNode("Stage").Transform;
+        show.camera = f.World.CreateNode("ShowCamera");
+        show.camera.SetActive(false);
+        var controller = new Zephyrix.Engine.Animation.AnimatorController("Show Camera");
+        var layer = controller.BaseLayer;
+        layer.DefaultState = layer
+            .AddState("Idle", new Zephyrix.Engine.Animation.AnimationClip("Idle", 0.1f))
+            .Looping();
+        var move = new Zephyrix.Engine.Animation.AnimationClip(
+            SuddenTaskShow.CameraStatePrefix + 2,
+            2 * show.showLength
+        );
+        move.Position(
+            "",
+            Zephyrix.Engine.Animation.Axis.X,
+            Zephyrix.Engine.Animation.AnimationCurve.Linear(0, 0, move.Length, 3)
+        );
+        layer.AddState(move.Name, move).Looping(false);
+        show.camAnimator = show.camera.AddComponent<Zephyrix.Engine.Animation.Animator>();
+        show.camAnimator.Controller = controller;
+
+        Zephyrix.Game.Heroes.HeroLightRig.RegisterProperties(f.World);
+        var rig = f.World.CreateNode("Rig").AddComponent<Zephyrix.Game.Heroes.HeroLightRig>();
+        rig.player = rig.Node.AddComponent<Zephyrix.Engine.Animation.AnimationPlayer>();
+        var glow = new Zephyrix.Engine.Animation.AnimationClip(Zephyrix.Game.Heroes.HeroLightRig.ClipPrefix + 3, 1);
+        glow.Float(
+            "",
+            Zephyrix.Game.Heroes.HeroLightRig.SunProperty,
+            Zephyrix.Engine.Animation.AnimationCurve.Linear(0, 2, 1, 2)
+        );
+        rig.player.Clips.Add(glow);
+        show.heroSystem = f.World.CreateNode("Heroes").AddComponent<Zephyrix.Game.Heroes.HeroSystem>();
+        show.heroSystem.heroLight = rig;
+        var light = f.World.Rendering.Light;
+        var parkSun = light.Sun;
+
+        show.Play(2, null, () => { });
+        f.Run(0.5f);
+        Assert.Equal(Zephyrix.Game.Heroes.HeroLightRig.SecondTransform, rig.Mode);
+        Assert.True(light.Sun.R > parkSun.R * 1.5f); // the hero's light clip doubles the sun
+        Assert.True(show.camera.Transform.LocalPosition.X > 0);
+        // The camera's move, twice the show's own length, decides when the picture is held.
+        f.Run(show.showLength + show.waitTime + show.alphaTime);
+        Assert.True(show.IsShowing);
+        f.Run(show.showLength - 0.3f);
+        Assert.False(show.IsShowing);
+        Assert.Equal(Zephyrix.Game.Heroes.HeroLightRig.Off, rig.Mode);
+        Assert.Equal(parkSun, light.Sun);
+        Assert.Equal(0, show.camera.Transform.LocalPosition.X); // the camera is back where it was built
     }
 }

@@ -103,6 +103,25 @@ public class ConstructionMenuTests
     }
 
     [Fact]
+    public void The_bar_follows_the_builders_work_past_the_build_time_and_fills_when_the_part_is_done()
+    {
+        var (ui, site) = Open(0, 10, "2_1", "2_1");
+        using var _ui = ui;
+        ui.Building.imgProgressBar = ui.World.CreateNode("Bar", ui.Building.Node).AddComponent<Engine.Ui.Image>();
+        site.FinishesAtOnce = false;
+        site.PartProgress = 0;
+        ui.Tap(ui.Building.BuildBtn);
+        site.PartProgress = 0.8f;
+        ui.Step(2);
+        Assert.Equal(0.4f, ui.Building.Progress, 3);
+
+        ui.Building.OnPartBuildComplete();
+        site.PartProgress = 0;
+        ui.Step(30);
+        Assert.Equal(0.5f, ui.Building.Progress, 3);
+    }
+
+    [Fact]
     public void Only_gems_and_money_are_charged_and_the_menu_cannot_be_left_while_the_builder_works()
     {
         var (ui, site) = Open(0, 0, "7_5", "2_1");

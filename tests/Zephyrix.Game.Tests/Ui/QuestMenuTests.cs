@@ -152,6 +152,26 @@ public class QuestMenuTests
     }
 
     [Fact]
+    public void A_reward_the_park_opened_itself_stays_closed_when_the_player_closes_it_unclaimed()
+    {
+        var park = new Park();
+        var hud = park.Hub.GetMainMenu()!;
+        // As on a restart that finishes an attraction left half built: the HUD is up before the goal is
+        // reached, and the park's own check opens the reward.
+        park.Hub.ShowMainMenu();
+        park.F.World.Step(1 / 60f);
+        park.F.Market.AddToStatistic("BUILD_FRUIT", 1);
+        Assert.True(park.Hub.IsAnyQuestComplete());
+        Assert.Same(park.Reward, park.Hub.CurrentMenu);
+
+        park.Reward.OnCloseWithESC();
+        for (int i = 0; i < 3; i++)
+            park.F.World.Step(1 / 60f);
+        Assert.Null(park.Hub.CurrentMenu);
+        Assert.Equal(MainMenu.eQuestMode.COMPLETED, hud._questMode);
+    }
+
+    [Fact]
     public void A_claim_from_the_list_pays_the_current_quest_once_and_closes_the_list()
     {
         var park = new Park();

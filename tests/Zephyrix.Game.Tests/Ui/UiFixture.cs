@@ -119,12 +119,18 @@ public sealed class TestSite(params string[] prices) : IConstructionSite
 
     public float PartBuildTime(int index) => 0.5f;
 
+    /// <summary>The builder's share of the part in hand; null for a site that cannot tell.</summary>
+    public float? PartProgress { get; set; }
+
+    /// <summary>Whether the builder finishes a started part at once.</summary>
+    public bool FinishesAtOnce = true;
+
     public void ResetNextDepartment() { }
 
     public void DragModelPartStart()
     {
         Started++;
-        if (Menu!.CanBuildPart(0))
+        if (Menu!.CanBuildPart(0) && FinishesAtOnce)
             Menu.OnPartBuildComplete();
     }
 

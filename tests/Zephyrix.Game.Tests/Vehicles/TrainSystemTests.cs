@@ -124,6 +124,37 @@ public class TrainSystemTests
     }
 
     [Fact]
+    public void Riders_of_the_opening_train_stand_about_with_the_first_visitors_until_the_lesson_lets_them_in()
+    {
+        var s = new Station();
+        var lessons = new Zephyrix.Game.Tests.Park.GameplaySystemTests.Tutorials();
+        s.P.F.Market.tutorialSystem = lessons;
+        var first = (PeopleController)s.P.People.CreateNormalClient();
+        first.Place(new Vector3(-6, 0, 2), Quaternion.Identity);
+        first.TutorialHangAround();
+        s.P.People._tutorialCreatPeopleList.Add(first);
+
+        var riders = s.Trains.SpawnTrain(2)!.Model.peopleList.ToList();
+        s.Run(6);
+        Assert.All(
+            riders,
+            r =>
+            {
+                Assert.Equal(PeopleModel.eStatus.TUTURIALHANGAROUND, r.GetModel().status);
+                Assert.True(r.GetModel().isFromTrain);
+                Assert.Contains(r, s.P.People._tutorialCreatPeopleList);
+            }
+        );
+
+        // Once the crowd is let in, a later train's riders walk straight into the park.
+        s.P.People._tutorialCreatPeopleList.Clear();
+        var later = s.Trains.SpawnTrain(1)!.Model.peopleList.ToList();
+        s.Run(6);
+        Assert.All(later, r => Assert.NotEqual(PeopleModel.eStatus.TUTURIALHANGAROUND, r.GetModel().status));
+        Assert.Empty(s.P.F.World.Problems.Entries);
+    }
+
+    [Fact]
     public void Riders_beyond_the_seats_travel_out_of_sight()
     {
         var s = new Station(seats: 2);

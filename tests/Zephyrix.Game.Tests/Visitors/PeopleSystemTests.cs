@@ -226,6 +226,23 @@ public class PeopleSystemTests
     }
 
     [Fact]
+    public void A_leaver_counts_as_in_the_park_until_it_stands_at_its_place_in_the_train_line()
+    {
+        var p = new VisitorPark();
+        p.WithMap();
+        var leaver = (PeopleController)p.People.CreateNormalClient();
+        leaver.Place(new Vector3(-5, 0, -6), Quaternion.Identity);
+        leaver.GetModel().isFromTrain = true;
+        leaver.GoToExit();
+        p.Run(0.2f);
+        Assert.Contains(leaver, p.People.TrainLine);
+        Assert.Equal(1, p.People.GetPeoplesCountInMarket());
+        p.Run(30);
+        Assert.True(p.People.HasReachedLine(leaver));
+        Assert.Equal(0, p.People.GetPeoplesCountInMarket());
+    }
+
+    [Fact]
     public void A_visitor_boarding_a_vehicle_leaves_the_waiting_list()
     {
         var p = new VisitorPark();
@@ -249,6 +266,59 @@ public class PeopleSystemTests
         Assert.True(visitor.HasReachedTarget);
         Assert.True(Vector3.Distance(spot, visitor.Position) < 0.05f);
         Assert.Equal(PeopleModel.eStatus.WAY_TO_READY, visitor.GetModel().status);
+    }
+
+    [Fact]
+    public void On_its_way_to_the_ready_line_a_visitor_keeps_its_walk_for_the_same_place_and_turns_for_a_new_one()
+    {
+        var p = new VisitorPark();
+        var visitor = (PeopleController)p.People.CreateNormalClient();
+        visitor.Place(new Vector3(-5, 0, -5), Quaternion.Identity);
+        visitor.ComeToReady(new Vector3(5, 0, 5), Quaternion.Identity, null);
+        p.Run(1);
+        var walk = visitor.GetPeopleView().Walker.targetPos.ToList();
+        visitor.ComeToReady(new Vector3(5, 0, 5), Quaternion.Identity, null);
+        Assert.Equal(walk, visitor.GetPeopleView().Walker.targetPos);
+        var moved = new Vector3(-5, 0, 5);
+        visitor.ComeToReady(moved, Quaternion.Identity, null);
+        p.Run(30);
+        Assert.True(Vector3.Distance(moved, visitor.Position) < 0.05f);
+        Assert.Equal(PeopleModel.eStatus.WAY_TO_READY, visitor.GetModel().status);
+    }
+
+    [Fact]
+    public void A_visitor_sent_to_a_checkout_joins_the_list_a_second_after_setting_out_then_takes_its_queue_place_and_can_wait_parked()
+    {
+        var p = new VisitorPark();
+        var visitor = (PeopleController)p.People.CreateNormalClient();
+        visitor.Place(new Vector3(-4, 0, 0), Quaternion.Identity);
+        visitor.GetModel().targetPosition = new Vector3(-4, 0, 0.3f);
+        p.People.GoToCheckout(visitor.Id);
+        Assert.Equal(PeopleModel.eStatus.WAY_TO_CHECKOUT, visitor.GetModel().status);
+        p.Run(0.6f);
+        Assert.True(visitor.InCheckoutPosition());
+        Assert.DoesNotContain(visitor.Id, p.F.Model.queueCheckout);
+        p.Run(0.6f);
+        Assert.Equal([visitor.Id], p.F.Model.queueCheckout);
+
+        var counter = p.F.World.CreateNode("counter").AddComponent<Zephyrix.Game.Park.Zones.CheckoutController>();
+        counter.Transform.Position = new Vector3(2, 0, 2);
+        counter.Init(p.F.Zone("FRUIT"));
+        counter.Place(visitor);
+        Assert.Equal(PeopleModel.eStatus.CHECKOUT, visitor.GetModel().status);
+        Assert.True(visitor.GetPeopleView().isEnterCheckOut);
+        Assert.False(visitor.HasReachedTarget);
+        p.Run(10);
+        Assert.True(visitor.HasReachedTarget);
+        Assert.True(Vector3.Distance(counter.GetPositionInQueue(visitor.Id), visitor.Position) < 0.05f);
+
+        // Back in a car it waits there doing nothing, and nothing is missing.
+        visitor.EnterParking();
+        var at = visitor.Position;
+        p.Run(2);
+        Assert.Equal(PeopleModel.eStatus.PARKING, visitor.GetModel().status);
+        Assert.Equal(at, visitor.Position);
+        Assert.Empty(p.F.World.Problems.Entries);
     }
 
     [Fact]

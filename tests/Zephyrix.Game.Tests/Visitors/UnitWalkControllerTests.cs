@@ -63,6 +63,23 @@ public class UnitWalkControllerTests
     }
 
     [Fact]
+    public void A_walker_waits_at_the_edge_of_a_moving_parade_car_and_walks_on_once_it_has_passed()
+    {
+        var walker = Walker();
+        var moving = true;
+        // A car two units long across the path at x = 5, with its two-unit keep-away.
+        walker.Reset(() => moving, 8, null, p => MathF.Abs(p.X - 5) < 1 + 2);
+        walker.ResolvePath([new(0, 0, 0), new(10, 0, 0)]);
+        for (var i = 0; i < 600; i++)
+            walker.Tick(1 / 60f);
+        Assert.False(walker.TargetReached);
+        Assert.InRange(walker.Transform.Position.X, 1.8f, 2.01f);
+        moving = false;
+        WalkToEnd(walker);
+        Assert.True(walker.Transform.Position.X > 9.9f);
+    }
+
+    [Fact]
     public void A_straight_path_is_walked_on_the_left_of_its_lane()
     {
         var shift = UnitWalkController.CornerShift(new(0, 0, 0), new(0, 0, 2), new(0, 0, 4), 0.3f);

@@ -71,6 +71,35 @@ public class ProfitBubbleTests
     }
 
     [Fact]
+    public void Of_two_bubbles_that_cover_each_other_the_nearer_is_drawn_in_front_and_they_swap_only_once_clearly_crossed()
+    {
+        var (ui, pool, _) = Park();
+        using var _ui = ui;
+        // The far bubble is shown last, so it starts out drawn over the near one.
+        pool.ShowGeneratorProfitsWidget(1, new Vector3(0, 0, 0), _ => { });
+        pool.ShowGeneratorProfitsWidget(2, new Vector3(0.3f, 0, 3), _ => { });
+        var near = pool.FindWidget(1)!;
+        var far = pool.FindWidget(2)!;
+        int Front() => near.Transform.GetSiblingIndex() > far.Transform.GetSiblingIndex() ? 1 : 2;
+        ui.Step();
+        ui.Step();
+        Assert.True(near.PlacedY < far.PlacedY);
+        Assert.Equal(1, Front());
+
+        // Level with each other, within a hair: no swap back and forth.
+        pool.ShowGeneratorProfitsWidget(2, new Vector3(0.3f, 0, 0.01f), _ => { });
+        ui.Step();
+        ui.Step();
+        Assert.Equal(1, Front());
+
+        // The other one walks well in front: it is drawn over.
+        pool.ShowGeneratorProfitsWidget(2, new Vector3(0.3f, 0, -3), _ => { });
+        ui.Step();
+        ui.Step();
+        Assert.Equal(2, Front());
+    }
+
+    [Fact]
     public void A_profit_bubble_pays_once_and_hides_under_menus_and_comes_back_with_the_HUD()
     {
         var (ui, pool, _) = Park();

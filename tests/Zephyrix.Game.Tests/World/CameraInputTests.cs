@@ -70,7 +70,7 @@ public class CameraInputTests
     public void The_listener_sits_where_the_view_centre_meets_the_ground()
     {
         var f = new CameraFixture();
-        var listener = f.World.CreateNode("Listener");
+        var listener = f.World.CreateNode("Listener").AddComponent<Zephyrix.Engine.Audio.AudioListener>();
         var remote = f.Movement.Node.AddComponent<CameraRemoteAudioListener>();
         remote._camera = f.Camera;
         remote._audioListener = listener;

@@ -187,6 +187,9 @@ public sealed partial class DriverRun : IDisposable
             case TreeCommand:
                 Screen.WriteTree(output);
                 break;
+            case StatsCommand:
+                output.WriteLine(Stats());
+                break;
             case ShotCommand s:
                 Shot(s.File);
                 break;
@@ -370,6 +373,32 @@ public sealed partial class DriverRun : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         camera.Save(full);
         output.WriteLine($"shot {full}");
+    }
+
+    /// <summary>
+    /// One line for long runs: game time, the objects in the loaded scenes, and memory after a full collection
+    /// (managed, and what the process holds), so that growth shows between two lines of the same run.
+    /// </summary>
+    string Stats()
+    {
+        int nodes = 0;
+        void Count(Node node)
+        {
+            nodes++;
+            for (int i = 0; i < node.ChildCount; i++)
+                Count(node.GetChild(i));
+        }
+        foreach (var scene in World.Scenes.Loaded.Append(World.Scenes.Persistent))
+        foreach (var root in scene.Roots)
+            Count(root);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"stats: game {World.Time.FrameCount * FrameSeconds:0} s, nodes {nodes}, managed {GC.GetTotalMemory(false) / (1024 * 1024)} MB, resident {self.WorkingSet64 / (1024 * 1024)} MB"
+        );
     }
 
     /// <summary>Random taps and drags for <paramref name="seconds"/>, chosen from the seed so the run repeats.</summary>

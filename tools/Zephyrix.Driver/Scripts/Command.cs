@@ -85,6 +85,9 @@ public sealed record MarkCommand(int Line, string Text, Amount Of) : Command(Lin
 /// <summary><c>tree</c>: print what can be tapped or read now, with positions.</summary>
 public sealed record TreeCommand(int Line, string Text) : Command(Line, Text);
 
+/// <summary><c>stats</c>: print the game time, the objects in the scenes and the memory the process holds.</summary>
+public sealed record StatsCommand(int Line, string Text) : Command(Line, Text);
+
 /// <summary><c>shot FILE.png</c>: draw the frame and save it.</summary>
 public sealed record ShotCommand(int Line, string Text, string File) : Command(Line, Text);
 

@@ -73,6 +73,7 @@ public static class ScriptParser
             "expect" => Expect(n, text, args),
             "mark" => new MarkCommand(n, text, Quantity(args, 2, "mark item ID' or 'mark text NAME")),
             "tree" => None(args, new TreeCommand(n, text)),
+            "stats" => None(args, new StatsCommand(n, text)),
             "shot" => new ShotCommand(n, text, ShotFile(One(args, "shot FILE.png"))),
             "monkey" => new MonkeyCommand(n, text, Seconds(One(args, "monkey SECONDS"))),
             "autoplay" => Autoplay(n, text, args),

@@ -106,36 +106,46 @@ public static class PersonMotion
             .ToClip();
     }
 
-    /// <summary>A few happy skipping steps: a hop on every step, knees up, arms swinging high.</summary>
+    /// <summary>
+    /// A few happy skipping steps: a high hop on every step, knees up, arms swinging high and the body rocking, big
+    /// enough to read on a visitor a finger tall on the screen.
+    /// </summary>
     static AnimationClip SkipClip()
     {
         var c = new RigClip(Skip, 0.6f);
         float w = c.W;
-        return c.HipsHeight(t => HipsY + 0.08f * MathF.Abs(S(w * t)))
-            .Turn(LegL, Axis.X, t => 40 * S(w * t) - 8)
-            .Turn(LegR, Axis.X, t => -40 * S(w * t) - 8)
-            .Turn(ArmL, Axis.X, t => -45 * S(w * t))
-            .Turn(ArmR, Axis.X, t => 45 * S(w * t))
-            .Turn(Torso, Axis.X, _ => 5)
-            .Turn(Head, Axis.Z, t => 4 * S(w * t))
+        return c.HipsHeight(t => HipsY + 0.17f * MathF.Abs(S(w * t)))
+            .Turn(LegL, Axis.X, t => 55 * S(w * t) - 10)
+            .Turn(LegR, Axis.X, t => -55 * S(w * t) - 10)
+            .Turn(ArmL, Axis.X, t => -75 * S(w * t))
+            .Turn(ArmR, Axis.X, t => 75 * S(w * t))
+            .Turn(ArmL, Axis.Z, t => -25 - 10 * MathF.Abs(S(w * t)))
+            .Turn(ArmR, Axis.Z, t => 25 + 10 * MathF.Abs(S(w * t)))
+            .Turn(Torso, Axis.X, _ => 6)
+            .Turn(Torso, Axis.Z, t => 6 * S(w * t))
+            .Turn(Head, Axis.Z, t => 8 * S(w * t))
             .MouthShape(_ => 1.3f, _ => 1.6f)
             .Brows(5, 0.01f)
             .ToClip();
     }
 
-    /// <summary>Walking on while waving to someone across the path: the right hand high, the head turned aside.</summary>
+    /// <summary>
+    /// Walking on while waving to someone across the path: the right arm straight up and swinging wide, the body
+    /// leaning into it with a bounce, the head turned aside.
+    /// </summary>
     static AnimationClip WalkWaveClip()
     {
         var c = new RigClip(WalkWave, 0.8f);
         float w = c.W;
-        return c.HipsHeight(t => HipsY + 0.03f * MathF.Abs(S(w * t)))
-            .Turn(LegL, Axis.X, t => 30 * S(w * t))
-            .Turn(LegR, Axis.X, t => -30 * S(w * t))
-            .Turn(ArmL, Axis.X, t => -26 * S(w * t))
-            .Turn(ArmR, Axis.Z, t => 135 + 22 * S(2 * w * t))
+        return c.HipsHeight(t => HipsY + 0.06f * MathF.Abs(S(w * t)))
+            .Turn(LegL, Axis.X, t => 32 * S(w * t))
+            .Turn(LegR, Axis.X, t => -32 * S(w * t))
+            .Turn(ArmL, Axis.X, t => -30 * S(w * t))
+            .Turn(ArmR, Axis.Z, t => 150 + 35 * S(2 * w * t))
             .Turn(ArmR, Axis.X, _ => -10)
-            .Turn(Torso, Axis.Y, t => -8 + 4 * S(w * t))
-            .Turn(Head, Axis.Y, _ => -28)
+            .Turn(Torso, Axis.Y, t => -12 + 4 * S(w * t))
+            .Turn(Torso, Axis.Z, t => -8 + 4 * S(2 * w * t))
+            .Turn(Head, Axis.Y, _ => -30)
             .MouthShape(_ => 1.25f, _ => 1.5f)
             .ToClip();
     }

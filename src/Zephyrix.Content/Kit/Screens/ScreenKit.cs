@@ -17,6 +17,9 @@ public sealed class ScreenKit(World world)
 
     public UiSkin Skin { get; } = new();
 
+    /// <summary>Runs at every tap of a kit button, before its own action: the scene that has a sound player clicks.</summary>
+    public Action? Clicked { get; set; }
+
     /// <summary>
     /// A screen canvas drawn over the world at <paramref name="order"/>, scaled to the reference: phone screens fit
     /// its width, tablet screens its height.
@@ -65,6 +68,7 @@ public sealed class ScreenKit(World world)
         var face = Sliced(parent, name, at, Skin.Button(color));
         var button = face.Node.AddComponent<Button>();
         button.TargetGraphic = face;
+        button.OnClick.AddListener(Click);
         if (onClick is not null)
             button.OnClick.AddListener(onClick);
         float height = at.Size.Y;
@@ -99,6 +103,8 @@ public sealed class ScreenKit(World world)
         return button;
     }
 
+    void Click() => Clicked?.Invoke();
+
     /// <summary>A round icon button (close, back, settings) with no label.</summary>
     public Button IconButton(Component parent, string name, string icon, Place at, Action? onClick = null)
     {
@@ -106,6 +112,7 @@ public sealed class ScreenKit(World world)
         image.RaycastTarget = true;
         var button = image.Node.AddComponent<Button>();
         button.TargetGraphic = image;
+        button.OnClick.AddListener(Click);
         if (onClick is not null)
             button.OnClick.AddListener(onClick);
         return button;

@@ -122,6 +122,10 @@ public static class Tunes
             if (snareRoll && b % 2 == 1)
                 buffer.Snare(t + beat * 0.75f, 0.08f);
         }
-        return buffer.ToClip(name, 0.8f);
+        // Music sits under the effects and voices: a tap or a coin should always be heard over it.
+        return buffer.ToClip(name, MusicPeak);
     }
+
+    /// <summary>The loudest a tune gets; effects and voices peak at 0.6 to 0.8.</summary>
+    const float MusicPeak = 0.55f;
 }

@@ -54,7 +54,7 @@ public static class BumperCarsModel
         b.Sphere(new Vector3(0, 5.5f, 0), 0.35f, Palette.Red);
         b.Rod(new Vector3(0, 5.5f, 0), new Vector3(0, 6.6f, 0), 0.05f, Palette.Metal);
         b.RoundedBox(new Vector3(0.35f, 6.35f, 0), new Vector3(0.7f, 0.45f, 0.04f), 0.03f, Palette.Yellow);
-        RideKit.Booth(b, new Vector3(5.4f, 0, -5.4f), Palette.Orange);
+        RideKit.Booth(b, new Vector3(5.4f, 0, -5.4f), Palette.Orange, world, root);
         b.AddMesh(world, root, "Arena");
 
         var behaviour = root.AddComponent<GeneratorVisualModelBumperCar>();

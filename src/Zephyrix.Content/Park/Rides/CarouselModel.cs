@@ -30,7 +30,7 @@ public static class CarouselModel
                 Palette.White
             );
         RideKit.FenceRing(b, Radius + 1.4f, Palette.White);
-        RideKit.Booth(b, new Vector3(3.4f, 0, -Radius - 1.6f), Palette.Pink);
+        RideKit.Booth(b, new Vector3(3.4f, 0, -Radius - 1.6f), Palette.Pink, world, root);
         b.AddMesh(world, root, "Carousel Base");
 
         var crown = world.CreateNode("Crown", root);

@@ -24,7 +24,7 @@ public static class CowRideModel
             var p in new[] { new Vector3(-3.6f, 0.4f, 1.5f), new Vector3(3.5f, 0.4f, 2), new Vector3(-3, 0.4f, -3) }
         )
             b.Cylinder(p, 0.5f, 0.7f, Palette.Yellow, 0.1f);
-        RideKit.Booth(b, new Vector3(4.4f, 0, -6.2f), Palette.Orange);
+        RideKit.Booth(b, new Vector3(4.4f, 0, -6.2f), Palette.Orange, world, root);
         b.AddMesh(world, root, "Corral");
 
         var behaviour = root.AddComponent<GeneratorVisualModelCow>();

@@ -39,7 +39,7 @@ public static class MusicStageModel
                 0.02f,
                 Palette.Accents[i % 7]
             );
-        RideKit.Booth(b, new Vector3(5.2f, 0, -5.6f), Palette.Purple);
+        RideKit.Booth(b, new Vector3(5.2f, 0, -5.6f), Palette.Purple, world, root);
         b.AddMesh(world, root, "Stage");
 
         var lights = world.CreateNode("Lights", root);

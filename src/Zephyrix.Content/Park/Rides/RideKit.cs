@@ -65,6 +65,31 @@ static class RideKit
         b.Sphere(at + new Vector3(0, 1.9f, 0), 0.22f, Palette.Yellow);
     }
 
+    /// <summary>
+    /// The ticket booth with its clerk standing at the counter's outer end beside a ticket machine: while visitors
+    /// queue for the ride the clerk idles a while and types a while by turns.
+    /// </summary>
+    public static void Booth(ShapeBuilder b, Vector3 at, Color awning, World world, Node root)
+    {
+        Booth(b, at, awning);
+        var stand = at + new Vector3(1.05f, 0, -0.45f);
+        b.Rod(stand + new Vector3(0.3f, 0, 0.1f), stand + new Vector3(0.3f, 0.85f, 0.1f), 0.05f, Palette.Metal);
+        b.RoundedBox(stand + new Vector3(0.3f, 0.95f, 0.05f), new Vector3(0.36f, 0.22f, 0.28f), 0.05f, awning);
+        b.RoundedBox(stand + new Vector3(0.3f, 1.02f, -0.1f), new Vector3(0.24f, 0.1f, 0.02f), 0.02f, Palette.Ink);
+        var clerk = world.CreateNode("Ticket Clerk", root);
+        clerk.Transform.LocalPosition = stand + new Vector3(-0.15f, 0, 0.35f);
+        clerk.Transform.LocalRotation = MathX.Euler(0, 120, 0);
+        var typer = clerk.AddComponent<Zephyrix.Game.ParkWorld.Props.TyperWrite>();
+        typer.employeeAnimator = Worker(world, clerk, Palette.Purple, Palette.Yellow, ClerkMotion);
+    }
+
+    static readonly AnimatorController ClerkMotion = WorkerMotion(
+        "Ticket Clerk",
+        "walk",
+        Zephyrix.Game.ParkWorld.Props.TyperWrite.IdleTrigger,
+        new WorkerCue("Typewrite", PersonMotion.Talk, Zephyrix.Game.ParkWorld.Props.TyperWrite.TypeTrigger, Loop: true)
+    );
+
     /// <summary>A named empty node at a local point under <paramref name="parent"/>.</summary>
     public static Transform Point(World world, Node parent, string name, Vector3 local)
     {

@@ -24,7 +24,7 @@ public static class RocketModel
         for (int i = 0; i < 9; i++)
             b.Rod(new Vector3(2.6f, 0.8f + i, 0.6f), new Vector3(3.4f, 1.3f + i, 0.6f), 0.06f, Palette.White);
         RideKit.FenceRing(b, 5.4f, Palette.White);
-        RideKit.Booth(b, new Vector3(4.2f, 0, -6f), Palette.Blue);
+        RideKit.Booth(b, new Vector3(4.2f, 0, -6f), Palette.Blue, world, root);
         b.AddMesh(world, root, "Launch Pad");
 
         var rocket = world.CreateNode("Rocket", root);
@@ -151,21 +151,25 @@ public static class RocketModel
         effect.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
         var cloud = world.CreateNode("Cloud", effect);
         cloud.Transform.LocalRotation = MathX.Euler(-90, 0, 0);
-        var smoke = cloud.AddComponent<ParticleSystem>();
-        smoke.PlayOnEnable = false;
-        smoke.Looping = false;
-        smoke.Duration = 2.2f;
-        smoke.Rate = 55;
-        smoke.Lifetime = new ValueRange(1.2f, 2f);
-        smoke.StartSpeed = new ValueRange(2f, 3.5f);
-        smoke.StartSize = new ValueRange(0.5f, 0.9f);
-        smoke.StartColor = Palette.White;
-        smoke.StartColorAlt = Palette.Stone;
-        smoke.ConeAngle = 80;
-        smoke.Radius = 1.2f;
-        smoke.Gravity = -0.4f;
-        smoke.Space = SimulationSpace.World;
-        smoke.SizeOverLife = AnimationCurve.Smooth((0, 0.6f), (1, 1.6f));
+        Particles.Stream(
+            cloud,
+            new ParticleLook
+            {
+                Lifetime = new(1.2f, 2f),
+                Speed = new(2f, 3.5f),
+                Size = new(0.5f, 0.9f),
+                Color = Palette.White,
+                ColorAlt = Palette.Stone,
+                Gravity = -0.4f,
+                ConeAngle = 80,
+                Radius = 1.2f,
+                Space = SimulationSpace.World,
+                SizeOverLife = AnimationCurve.Smooth((0, 0.6f), (1, 1.6f)),
+            },
+            rate: 55,
+            playOnEnable: false,
+            duration: 2.2f
+        );
         effect.SetActive(false);
         behaviour.rocketLaunchingEffect = effect;
     }

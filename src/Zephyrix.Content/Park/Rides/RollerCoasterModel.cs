@@ -15,6 +15,14 @@ public static class RollerCoasterModel
     const float Lap = 10f;
     const int Samples = 72;
 
+    /// <summary>How many meshes the track is laid in, along the lap from the station.</summary>
+    public const int TrackRuns = 8;
+
+    /// <summary>The mesh of run <paramref name="index"/> of the track (0 leaves the station).</summary>
+    public static string TrackRunName(int index) => $"Track Run {index:00}";
+
+    public const string TrackRunPrefix = "Track Run ";
+
     /// <summary>The track's centre line at lap fraction u (0 and 1 at the station, front of the plot).</summary>
     static Vector3 Track(float u)
     {
@@ -47,17 +55,21 @@ public static class RollerCoasterModel
         b.Fence(new Vector3(-8.8f, 0.2f, -5.8f), new Vector3(-3.2f, 0.2f, -5.8f), Palette.White, 0.6f);
         b.Fence(new Vector3(3.2f, 0.2f, -5.8f), new Vector3(8.8f, 0.2f, -5.8f), Palette.White, 0.6f);
         b.Sign(new Vector3(-4.2f, 0.2f, -6.1f), Palette.Purple, 180, 1.8f);
+        // The track in runs along the lap, each its own mesh, so that a site can lay them one after another.
+        var run = new ShapeBuilder();
         for (int i = 0; i < Samples; i++)
         {
             var p = Track(i / (float)Samples);
             var q = Track((i + 1) / (float)Samples);
             var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, q - p)) * 0.45f;
-            b.Rod(p + side, q + side, 0.09f, Palette.Red, false);
-            b.Rod(p - side, q - side, 0.09f, Palette.Red, false);
+            run.Rod(p + side, q + side, 0.09f, Palette.Red, false);
+            run.Rod(p - side, q - side, 0.09f, Palette.Red, false);
             if (i % 2 == 0)
-                b.Rod(p + side, p - side, 0.05f, Palette.Metal, false);
+                run.Rod(p + side, p - side, 0.05f, Palette.Metal, false);
             if (i % 4 == 0 && p.Y > 1.2f)
-                b.Rod(new Vector3(p.X, 0.2f, p.Z), p - new Vector3(0, 0.1f, 0), 0.12f, Palette.White);
+                run.Rod(new Vector3(p.X, 0.2f, p.Z), p - new Vector3(0, 0.1f, 0), 0.12f, Palette.White);
+            if ((i + 1) % (Samples / TrackRuns) == 0)
+                run.AddMesh(world, root, TrackRunName((i + 1) / (Samples / TrackRuns) - 1));
         }
         // The station's platform beside the start, under a striped canopy that shades the platform alone, so
         // the waiting train and its riders stay in sight from above.
@@ -82,8 +94,8 @@ public static class RollerCoasterModel
                 0.05f,
                 i % 2 == 0 ? Palette.Purple : Palette.White
             );
-        RideKit.Booth(b, new Vector3(6.5f, 0, -7f), Palette.Purple);
-        b.AddMesh(world, root, "Track");
+        RideKit.Booth(b, new Vector3(6.5f, 0, -7f), Palette.Purple, world, root);
+        b.AddMesh(world, root, "Coaster Grounds");
 
         var behaviour = root.AddComponent<GeneratorVisualModelRollercoaster>();
         var clip = RideFrame.Run(Lap);
@@ -108,16 +120,21 @@ public static class RollerCoasterModel
         // Sparks under the lead car while the train runs.
         var sparks = world.CreateNode("Sparks", root.FindChild("Car 0")!);
         sparks.Transform.LocalPosition = new Vector3(0, -0.05f, -0.55f);
-        var fire = sparks.AddComponent<ParticleSystem>();
-        fire.Rate = 30;
-        fire.Lifetime = new ValueRange(0.25f, 0.45f);
-        fire.StartSpeed = new ValueRange(1.5f, 2.5f);
-        fire.StartSize = new ValueRange(0.05f, 0.09f);
-        fire.StartColor = Palette.Yellow;
-        fire.StartColorAlt = Palette.Orange;
-        fire.Gravity = 5;
-        fire.ConeAngle = 40;
-        fire.Space = SimulationSpace.World;
+        Particles.Stream(
+            sparks,
+            new ParticleLook
+            {
+                Lifetime = new(0.25f, 0.45f),
+                Speed = new(1.5f, 2.5f),
+                Size = new(0.05f, 0.09f),
+                Color = Palette.Yellow,
+                ColorAlt = Palette.Orange,
+                Gravity = 5,
+                ConeAngle = 40,
+                Space = SimulationSpace.World,
+            },
+            rate: 30
+        );
         sparks.SetActive(false);
         behaviour.moveFireEffect = sparks;
         // Riders come down the platform's steps in a row at the plot's front, one place each.

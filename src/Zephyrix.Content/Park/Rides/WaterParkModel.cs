@@ -65,7 +65,7 @@ public static class WaterParkModel
         }
         foreach (var (x, z) in new[] { (-7.9f, -6.9f), (7.9f, -6.9f), (-7.9f, 6.9f), (7.9f, 6.9f) })
             b.Bush(new Vector3(x, 0, z), Palette.Accents[(int)(x * 3 + z + 40) % 7], 1.3f);
-        RideKit.Booth(b, new Vector3(5.6f, 0, -7.8f), Palette.Teal);
+        RideKit.Booth(b, new Vector3(5.6f, 0, -7.8f), Palette.Teal, world, root);
         b.AddMesh(world, root, "Pool");
 
         // The ladder up the tower's front, and its steps.
@@ -203,19 +203,20 @@ public static class WaterParkModel
     static ParticleSystem Splash(World world, Node parent)
     {
         var node = world.CreateNode("Splash", parent);
-        var splash = node.AddComponent<ParticleSystem>();
-        splash.Looping = false;
-        splash.PlayOnEnable = false;
-        splash.Duration = 0.8f;
-        splash.Rate = 0;
-        splash.Bursts.Add(new ParticleBurst(0, 18));
-        splash.Lifetime = new ValueRange(0.5f, 0.8f);
-        splash.StartSpeed = new ValueRange(2f, 3.5f);
-        splash.StartSize = new ValueRange(0.12f, 0.22f);
-        splash.StartColor = Palette.White;
-        splash.StartColorAlt = Palette.Water.Shade(1.2f);
-        splash.Gravity = 9f;
-        splash.ConeAngle = 35f;
-        return splash;
+        return Particles.Burst(
+            node,
+            new ParticleLook
+            {
+                Lifetime = new(0.5f, 0.8f),
+                Speed = new(2f, 3.5f),
+                Size = new(0.12f, 0.22f),
+                Color = Palette.White,
+                ColorAlt = Palette.Water.Shade(1.2f),
+                Gravity = 9f,
+                ConeAngle = 35f,
+            },
+            count: 18,
+            duration: 0.8f
+        );
     }
 }

@@ -54,7 +54,9 @@ public sealed class HeroDispatchManager
                     StartDispatchMis(mission!, target!, hero!);
             }
         }
-        // Before the profits lesson a request does not age.
+        for (int i = 0; i < HeroDispatchStartList.Count; i++)
+            ShowOnceGathered(HeroDispatchStartList[i]);
+        // Before the profits lesson a request does not age; afterwards its age counts from the start, gathering included.
         if (!heroes.IsProfitsLessonDone())
             return;
         for (int i = HeroDispatchStartList.Count - 1; i >= 0; i--)
@@ -90,12 +92,24 @@ public sealed class HeroDispatchManager
     {
         var request = pool.FirstOrDefault(r => !r.isUsed) ?? New();
         request.OnReInitDispMission(mission, target, dispaMaxFreeTime, hero);
+        bool atOnce = heroes.tutorials?.IsAnyTutorialRunning == true;
         if (heroes.GetHeroSendDataByPoint(target) is { } point && crowd is not null)
-            request.peopleList.AddRange(crowd.Gather(point, MaxPeopleCount));
+            request.peopleList.AddRange(crowd.Gather(point, MaxPeopleCount, atOnce));
         HeroDispatchStartList.Add(request);
+        ShowOnceGathered(request);
+        return request;
+    }
+
+    /// <summary>
+    /// The offer shows (bubble and task item) only once its visitors stand on their spots, so it never floats
+    /// over an empty place; with nobody near to call it shows at once.
+    /// </summary>
+    void ShowOnceGathered(HeroDispatchItem request)
+    {
+        if (request.isShow || crowd is not null && !crowd.HasGathered(request.peopleList))
+            return;
         request.isShow = true;
         bubbles?.Show(request, OnClickRequest);
-        return request;
     }
 
     HeroDispatchItem New()
@@ -130,7 +144,8 @@ public sealed class HeroDispatchManager
     public void OnSendPeopleGather(HeroDispatchItem request)
     {
         HeroDispatchStartList.Remove(request);
-        bubbles?.Hide(request);
+        if (request.isShow)
+            bubbles?.Hide(request);
         if (request.missTarget is { } target && request.peopleList.Count > 0)
         {
             if (waitingForHero.Remove(target, out var earlier))
@@ -164,7 +179,8 @@ public sealed class HeroDispatchManager
     void Expire(HeroDispatchItem request)
     {
         HeroDispatchStartList.Remove(request);
-        bubbles?.Hide(request);
+        if (request.isShow)
+            bubbles?.Hide(request);
         crowd?.SendAway(request.peopleList);
         request.Release();
     }

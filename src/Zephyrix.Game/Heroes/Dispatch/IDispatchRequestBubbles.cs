@@ -12,8 +12,14 @@ public interface IDispatchRequestBubbles
 /// <summary>Calls and releases the visitors who gather at a request's point; the park's visitors bind it.</summary>
 public interface IDispatchCrowd
 {
-    /// <summary>Sends up to <paramref name="count"/> nearby visitors to the point's spots; returns them.</summary>
-    IReadOnlyList<object> Gather(HeroStateSendDataItem point, int count);
+    /// <summary>
+    /// Sends up to <paramref name="count"/> nearby visitors to the point's spots and returns them; with
+    /// <paramref name="atOnce"/> (during a lesson) they are put straight on their spots.
+    /// </summary>
+    IReadOnlyList<object> Gather(HeroStateSendDataItem point, int count, bool atOnce);
+
+    /// <summary>Whether every visitor still gathering for the request stands on its spot.</summary>
+    bool HasGathered(IReadOnlyList<object> people);
 
     /// <summary>The request expired: its visitors go on their way.</summary>
     void SendAway(IReadOnlyList<object> people);

@@ -109,20 +109,7 @@ public sealed class HeroStateFlyToCamera : HeroStateBase
         flyExitState = WaitCamera;
         _model.Transform.Position = startPosition;
         _model.Transform.LocalScale = Vector3.Zero;
-        var hero = _model.curhero;
-        _heroSystem.FollowHero(
-            _model,
-            () =>
-            {
-                if (flyExitState == WaitCamera && _model.CurrentState == this)
-                    BeginLanding();
-            },
-            () =>
-            {
-                if (hero is not null)
-                    _heroSystem.HideMissionProgress(hero);
-            }
-        );
+        StartCameraFollow();
     }
 
     /// <summary>The hero is still on its way out (it has not begun to land).</summary>
@@ -192,5 +179,44 @@ public sealed class HeroStateFlyToCamera : HeroStateBase
         }
     }
 
-    public override void OnExit() { }
+    /// <summary>The follow's zoom offset (the hero system's default when null) and seconds of stay over the landed hero.</summary>
+    float? followZoom;
+    float? followStay;
+
+    void StartCameraFollow()
+    {
+        var hero = _model.curhero;
+        _heroSystem.FollowHero(
+            _model,
+            () =>
+            {
+                if (flyExitState == WaitCamera && _model.CurrentState == this)
+                    BeginLanding();
+            },
+            () =>
+            {
+                if (hero is not null)
+                    _heroSystem.HideMissionProgress(hero);
+            },
+            followZoom,
+            followStay
+        );
+    }
+
+    /// <summary>
+    /// The mission panel has closed: the camera's follow of this hero comes nearer and stays longer; a follow
+    /// already on its way is taken over, its landing cue kept.
+    /// </summary>
+    public void FollowCloser(float zoom, float stay)
+    {
+        followZoom = zoom;
+        followStay = stay;
+        if (flyExitState != Exit)
+            StartCameraFollow();
+    }
+
+    public override void OnExit()
+    {
+        followZoom = followStay = null;
+    }
 }

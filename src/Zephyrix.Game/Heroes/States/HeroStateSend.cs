@@ -91,6 +91,23 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
         curExemission = _heroSystem.GetMissionAttrByid(missionId);
         if (sendDataItem is not null)
             sendDataItem.workTotalTime = Duration;
+        var range = sendDataItem?.animationInterv ?? new Vector2(5, 10);
+        workingAniInterval = selfworkingAniInterval = _model.World.Random.Range(range.X, range.Y);
+    }
+
+    /// <summary>Seconds between two working flourishes of this mission, and to the next one.</summary>
+    public float workingAniInterval,
+        selfworkingAniInterval;
+
+    /// <summary>Short missions, and the long ones of heroes without a round of their own, break into a flourish now and then.</summary>
+    bool RepeatsFlourish => missionTypeID == 1 || missionTypeID == 3 && heroId is 1 or 5;
+
+    void ReplayFlourish(float dt)
+    {
+        if (!RepeatsFlourish || (selfworkingAniInterval -= dt) > 0)
+            return;
+        selfworkingAniInterval = workingAniInterval;
+        _model.PlaySend(missionTypeID);
     }
 
     public override void OnStart()
@@ -106,6 +123,8 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
             loop = LoopKind.None;
             if (curState == State_Work)
                 InitLoops();
+            if (curState == State_Work && loop == LoopKind.None)
+                _model.PlaySend(missionTypeID);
             if (curhero is not null)
                 _heroSystem.ShowMissionProgress(curhero, missionId);
             return;
@@ -271,6 +290,8 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
         startTime = Now;
         curState = State_Work;
         InitLoops();
+        if (loop == LoopKind.None)
+            _model.PlaySend(missionTypeID);
         if (curhero is not null)
             _heroSystem.ShowMissionProgress(curhero, missionId);
         if (_heroSystem.tutorials?.IsAnyTutorialRunning != true)
@@ -311,6 +332,7 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
             curState = State_Complete;
             return;
         }
+        ReplayFlourish(dt);
         RefreshProgress(dt);
     }
 

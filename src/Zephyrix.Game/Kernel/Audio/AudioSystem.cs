@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Zephyrix.Engine.Audio;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Routines;
@@ -141,7 +142,11 @@ public class AudioSystem : Component
         var type = FindAudioType(key);
         if (!_audioPlayers.TryGetValue(type, out var sources))
             return false;
-        var playing = Array.Find(sources, s => EngineObject.Exists(s) && s.Clip?.Name == key);
+        // A source still sounding the key comes first: one that played it earlier and went quiet keeps the clip,
+        // and stopping that one would leave a loop of the same key running for good.
+        var playing =
+            Array.Find(sources, s => EngineObject.Exists(s) && s.IsPlaying && s.Clip?.Name == key)
+            ?? Array.Find(sources, s => EngineObject.Exists(s) && s.Clip?.Name == key);
         playing?.Stop();
         return playing is not null;
     }
@@ -177,6 +182,10 @@ public class AudioSystem : Component
             table[key] = clip;
         if (clip is null)
             World.Problems.Missing("sound", key + " (" + path + ")");
+        else
+            World.Log.Info(
+                string.Create(CultureInfo.InvariantCulture, $"Sound {key} ready in {type}: {clip.Length:0.00} s")
+            );
         return clip;
     }
 

@@ -137,6 +137,46 @@ public sealed partial class GeneratorVisualModelBuilding
         }
     }
 
+    /// <summary>
+    /// How much of the part in hand Bram has built, 0 to 1: the fragments hammered and the time spent on the one in
+    /// hand, against the blow at which it really ends; the roller coaster's by its build animation. Full once he
+    /// cheers, nothing before he starts.
+    /// </summary>
+    public float PartProgress
+    {
+        get
+        {
+            if (!BramIsStartBuilding)
+                return 0;
+            if (isBuiltRollerCoaster)
+                return RollerCoasterProgress();
+            var fragments = Fragments(curPartId);
+            if (isBramCheering || isBramExit || curFragmentId >= fragments.Count)
+                return 1;
+            float end = FragmentEndTime(fragments[curFragmentId]);
+            float inHand = end > 0 ? Math.Clamp(curTime / end, 0, 1) : 1;
+            return (curFragmentId + inHand) / fragments.Count;
+        }
+    }
+
+    /// <summary>
+    /// Seconds a fragment takes: the blows fall every <c>beatTime</c> from its start and it ends at the first blow
+    /// due once <c>totalBeatTime</c> has passed (6 s for blows every 2 s and 5 s of work).
+    /// </summary>
+    static float FragmentEndTime(BramFragmentBeatData fragment) =>
+        fragment.beatTime > 0
+            ? MathF.Ceiling(fragment.totalBeatTime / fragment.beatTime - 1e-4f) * fragment.beatTime
+            : fragment.totalBeatTime;
+
+    float RollerCoasterProgress()
+    {
+        float least = 1;
+        foreach (var animator in curPartAnimators)
+            if (animator.HasController && animator.IsActiveAndEnabled && animator.Speed != 0)
+                least = Math.Min(least, animator.GetCurrentStateInfo(0).NormalizedTime);
+        return Math.Clamp(least, 0, 1);
+    }
+
     /// <summary>Bram's hammering of the fragment in hand, then his cheer and walk off the screen.</summary>
     void UpdateHammering(float dt)
     {

@@ -184,6 +184,9 @@ public sealed class MarketView : Component
 
     public IReadOnlyList<float> GetNextDepartmentPartBuildTime() => Site?.GetPartBuildTime() ?? [];
 
+    /// <summary>How far Bram has got with the part in hand, 0 to 1; null without a site.</summary>
+    public float? GetNextDepartmentPartProgress() => Site?.PartProgress;
+
     public void ResetNextDepartment() => Site?.Reset();
 
     /// <summary>Where the camera shows the attraction of slot <paramref name="index"/> once it stands, when the template has it.</summary>

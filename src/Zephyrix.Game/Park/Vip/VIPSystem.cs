@@ -271,7 +271,8 @@ public sealed class VIPSystem(
     {
         if (FindCar(id) is not { } car)
             return;
-        foreach (var passenger in car.Passengers.ToList())
+        // A guest already paid (and let go) is not paid again by a second claim of the same car.
+        foreach (var passenger in car.Passengers.Where(p => IsVIPPerson(p.Id)).ToList())
             ClaimClientReward(passenger as PeopleVIPController, car.View.Transform.Position);
         car.RemovePeopleInside(this);
         car.ExitParking();

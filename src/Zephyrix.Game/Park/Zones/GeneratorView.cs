@@ -94,6 +94,9 @@ public class GeneratorView : GeneratorViewBase
         lastVisualPrefab = World.Instantiate(template, Node);
         lastNameVisual = path;
         VisualModel = lastVisualPrefab.GetComponentInChildren<IAttractionBehaviour>(true);
+        // The ride's ticket clerk watches this zone's queue.
+        foreach (var clerk in lastVisualPrefab.GetComponentsInChildren<ParkWorld.Props.TyperWrite>(true))
+            clerk.Set_model(model);
         // Riders per cycle: the zone's money per minute (shop offers, vans, time away) counts them.
         if (VisualModel is { } riders)
             model.peopleCount = riders.GetMaxPeopleCountInEmployee();

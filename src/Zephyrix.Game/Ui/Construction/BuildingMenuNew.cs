@@ -213,6 +213,11 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
     /// <summary>The site finished the part: the next price shows, or the complete state once every part is bought.</summary>
     public void OnPartBuildComplete()
     {
+        if (isStartProgressImg && curPartNum > 0 && Site?.PartProgress is not null)
+        {
+            isStartProgressImg = false;
+            SetFill((float)curBuildIndex / curPartNum);
+        }
         RefreshBuildingContent();
         SetBtnState(NextState());
     }
@@ -227,6 +232,12 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
     {
         if (!isStartProgressImg)
             return;
+        if (Site?.PartProgress is float built)
+        {
+            // The bar follows the builder, so that it is full only when his work on the part is.
+            SetFill(curBeatstartProgress + Math.Clamp(built, 0, 1) / curPartNum);
+            return;
+        }
         startProTime += Time.UnscaledDelta;
         if (startProTime >= curPartBeatTotalTime)
         {

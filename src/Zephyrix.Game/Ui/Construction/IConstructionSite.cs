@@ -23,6 +23,9 @@ public interface IConstructionSite
     /// <summary>Seconds the builder takes over part <paramref name="index"/>.</summary>
     float PartBuildTime(int index);
 
+    /// <summary>How much of the part being built the builder has done, 0 to 1; null when the site cannot tell, and the bar runs on the build time.</summary>
+    float? PartProgress => null;
+
     /// <summary>Construction mode on: the camera moves to the current part.</summary>
     void ResetNextDepartment();
 

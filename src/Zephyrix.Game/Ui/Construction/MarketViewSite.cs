@@ -22,6 +22,8 @@ public sealed class MarketViewSite(MarketView view, MarketSystem market, Languag
     public float PartBuildTime(int index) =>
         view.GetNextDepartmentPartBuildTime() is { } times && index >= 0 && index < times.Count ? times[index] : 1f;
 
+    public float? PartProgress => view.GetNextDepartmentPartProgress();
+
     /// <summary>The cloud over the slot goes at once, then the site opens its construction view.</summary>
     public void ResetNextDepartment()
     {

@@ -11,6 +11,9 @@ using Zephyrix.Game.Ui.Menus;
 
 namespace Zephyrix.Game.Ui.Heroes;
 
+/// <summary>The park's white screen, its length in seconds, and the camera's speed flying back from the command centre.</summary>
+public sealed record CommandCenterWhiteScreen(Park.Root.MarketWhiteScreen Screen, float Duration, float CameraSpeed);
+
 /// <summary>One tile of a command-center tab: picture, name, a line under it and a lock while unavailable.</summary>
 public sealed class CommandCenterItem
 {
@@ -174,11 +177,88 @@ public sealed class CommandCenterPanel : MarketMenu
         }
     }
 
-    /// <summary>A hero tile: the panel closes and the hero menu opens on that hero.</summary>
+    /// <summary>
+    /// A hero tile: the panel leaves through the white screen and the hero menu opens on that hero once the
+    /// camera is back. During a lesson the lesson keeps the camera: the menu opens at the white's height.
+    /// </summary>
     public void OnClickRoleBtn(int heroId)
     {
-        RequestClose();
-        heroSystem?.ShowHeroMenu(heroId);
+        void Open() => heroSystem?.ShowHeroMenu(heroId);
+        if (heroSystem?.tutorials?.IsAnyTutorialRunning == true)
+        {
+            // The builder's lesson hand leaves the tile with the panel.
+            if (heroId == HeroSystem.BuilderHero)
+                (heroSystem.tutorials as Tutorials.TutorialSystem)?.HideUiPointer(true);
+            LeaveThroughWhite(Open, cameraBack: false);
+        }
+        else
+            LeaveThroughWhite(Open);
+    }
+
+    /// <summary>Back, and the back key: the panel leaves through the white screen and the camera flies back.</summary>
+    public override void OnBackButtonClicked()
+    {
+        if (isOpenAnimation)
+            LeaveThroughWhite(null);
+        else
+            LeaveAtOnce();
+    }
+
+    public override void OnCloseWithESC() => OnBackButtonClicked();
+
+    /// <summary>The park's white screen and the camera's trip back, set by the park.</summary>
+    public Func<CommandCenterWhiteScreen?> WhiteScreen { get; set; } = static () => null;
+
+    /// <summary>The panel is on its way out through the white screen.</summary>
+    public bool IsLeaving { get; private set; }
+
+    /// <summary>
+    /// The panel's exit clips play; just before they end the park's white screen rises, at its height the panel
+    /// goes and the camera flies back to the park's start view, and <paramref name="then"/> runs when it arrives
+    /// (at once without the flight).
+    /// </summary>
+    public void LeaveThroughWhite(Action? then, bool cameraBack = true)
+    {
+        if (IsLeaving || IsClosing)
+            return;
+        IsLeaving = true;
+        StartRoutine(WhiteExit(then, cameraBack));
+    }
+
+    System.Collections.IEnumerator WhiteExit(Action? then, bool cameraBack)
+    {
+        float longest = StartExitClips();
+        var link = WhiteScreen();
+        float duration = link?.Duration ?? 0;
+        yield return new Engine.Routines.WaitSeconds(MathF.Max(0, longest - duration / 2));
+        void Middle()
+        {
+            EndExitClips();
+            IsLeaving = false;
+            if (uiSystem?.CurrentMenu == this)
+            {
+                // On the way to another menu the HUD stays away rather than flash up during the flight back.
+                if (then is not null)
+                    uiSystem.isShowMainMenuWhileHidemenu = false;
+                uiSystem.HideCurrentMenu(false);
+            }
+            var camera = uiSystem?._worldCameraMovement;
+            if (cameraBack && camera is not null && link is not null)
+                camera.MoveTweenToStart(link.CameraSpeed, then);
+            else
+                then?.Invoke();
+        }
+        if (link?.Screen is { } white && duration > 0)
+            white.ShowWhiteScreen(duration, Middle, null);
+        else
+            Middle();
+    }
+
+    /// <summary>Leaving for another menu: the panel goes at once, without its clips, so the next menu is not hidden by them.</summary>
+    void LeaveAtOnce()
+    {
+        if (uiSystem?.CurrentMenu == this)
+            uiSystem.HideCurrentMenu(false);
     }
 
     /// <summary>
@@ -236,7 +316,7 @@ public sealed class CommandCenterPanel : MarketMenu
     /// </summary>
     public void OnclickUpgrade(Park.Zones.GeneratorModel zone)
     {
-        RequestClose();
+        LeaveAtOnce();
         var ride = RideOf(zone);
         var camera = uiSystem?._worldCameraMovement;
         var coaster = ride as ParkWorld.Attractions.GeneratorVisualModelRollercoaster;
@@ -275,7 +355,7 @@ public sealed class CommandCenterPanel : MarketMenu
     /// <summary>The next attraction's tile opens the construction menu on it.</summary>
     public void OnClickBuildNext()
     {
-        RequestClose();
+        LeaveAtOnce();
         uiSystem?.ShowNextDepartment();
     }
 
@@ -310,7 +390,7 @@ public sealed class CommandCenterPanel : MarketMenu
     /// <summary>An open parade's car tile: the panel closes and the parade panel opens.</summary>
     public void OnclickRoundBtn()
     {
-        RequestClose();
+        LeaveAtOnce();
         OpenParadePanel?.Invoke();
     }
 
@@ -341,7 +421,7 @@ public sealed class CommandCenterPanel : MarketMenu
     public void OnClickPlaySmallGame(int gameId)
     {
         Publisher.Ads.ParkPaymentManager.SendGameLog("click", 1);
-        RequestClose();
+        LeaveAtOnce();
         PlaySmallGame?.Invoke(gameId);
     }
 

@@ -142,7 +142,10 @@ public sealed class MissionCompletePanel : HeroCloseUpMenu
             return;
         }
         if (!TutorialRuns && curHeroAttr is { isTryUse: false } hero && curheroModel is not null)
+        {
             heroSystem?.ShowDispatchReady(hero);
+            heroSystem?.FollowFinishedHero(curheroModel);
+        }
         RequestClose();
     }
 }

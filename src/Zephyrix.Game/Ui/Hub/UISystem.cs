@@ -538,6 +538,9 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
 
     public bool CanShowForceTutorial => !HasMenuVisible && !HasPopupVisible;
 
+    /// <summary>The camera is on its way to a place whose menu opens on arrival (the command centre): prompts wait for it.</summary>
+    public bool IsMenuTripRunning { get; set; }
+
     /// <summary>Flies currency to the HUD from the canvas centre; with <paramref name="addCurrency"/> money (0) or gems (1) are credited as the flight starts.</summary>
     public void ShowFlyItem(int flyType, double amount, bool addCurrency) =>
         ShowFlyItem((Effects.FlyCurrencyType)flyType, amount, System.Numerics.Vector3.Zero, isaddCurre: addCurrency);
@@ -547,7 +550,7 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
     {
         if (modelId > 8 || IsAnyTutorialRunning())
             return;
-        if (HasPopupVisible || HasMenuVisible || buildTargetPopup is null || !canShowNextBuild)
+        if (HasPopupVisible || HasMenuVisible || IsMenuTripRunning || buildTargetPopup is null || !canShowNextBuild)
         {
             shouldShowNextTip = true;
             return;
@@ -596,6 +599,9 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
         foreach (var quest in quests)
             if (_questController.IsAnyQuestCompleted(quest) && _questsRewardMenu is { } menu)
             {
+                // Seen now: the HUD's quest button takes its completed look, so the HUD's return does not
+                // open the same reward a second time after the player closed it.
+                _mainMenu?.ShowQuestButtonAsCompleted();
                 menu._questModel = quest;
                 ShowQuestRewardMenu();
                 return true;

@@ -162,17 +162,29 @@ public abstract class MarketMenu : BasicMenu
 
     IEnumerator CloseAfterClips()
     {
+        float longest = StartExitClips();
+        yield return new WaitSeconds(longest + externalWaitTime);
+        EndExitClips();
+        FinishClose();
+    }
+
+    /// <summary>Plays the exit clips with every button off; returns the longest clip's seconds. The caller closes.</summary>
+    protected float StartExitClips()
+    {
         IsClosing = true;
         if (isBanAllBtn)
             SetButtonsInteractable(false);
-        float longest = exitAnimationLengths.Count > 0 ? exitAnimationLengths.Max() : 0;
         OnClosed?.Invoke(this);
         OnBeforeAnimation();
-        yield return new WaitSeconds(longest + externalWaitTime);
+        return exitAnimationLengths.Count > 0 ? exitAnimationLengths.Max() : 0;
+    }
+
+    /// <summary>The exit clips are over: the buttons work again for the next opening.</summary>
+    protected void EndExitClips()
+    {
         if (isBanAllBtn)
             SetButtonsInteractable(true);
         IsClosing = false;
-        FinishClose();
     }
 
     void FinishClose()

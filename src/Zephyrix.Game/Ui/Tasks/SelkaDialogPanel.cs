@@ -94,6 +94,21 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
     /// <summary>The park's heroes, for a mission's re-roll and its sending.</summary>
     public HeroSystem? Heroes { get; set; }
 
+    /// <summary>The stage the chosen hero's figure stands on, and the figure shown.</summary>
+    public SuddentaskSelectHero? selectHero;
+
+    Node? selectedHero3D;
+
+    void ShowSelectedHero() => selectedHero3D ??= selectHero?.GetSelectedHero(stopIndex, Heroes);
+
+    void HideSelectedHero()
+    {
+        if (selectedHero3D is null)
+            return;
+        selectHero?.Release(selectedHero3D, Heroes);
+        selectedHero3D = null;
+    }
+
     /// <summary>Hears the dispatcher's taps (the tutorials wait for them).</summary>
     public IMessageBus? Bus { get; set; }
 
@@ -177,6 +192,7 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
 
     void ResetStrip()
     {
+        HideSelectedHero();
         selectBgFlag?.SetActive(false);
         dispatchBtn?.Node.SetActive(false);
         taskShowPanel?.SetActive(false);
@@ -329,6 +345,7 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
         if (selkaRoot is not null)
             selkaRoot.AnchoredPosition = new Vector2(-330, selkaRoot.AnchoredPosition.Y);
         dispatchBtn?.Node.SetActive(true);
+        ShowSelectedHero();
         isCanStartRoll = true;
     }
 
@@ -380,6 +397,7 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
             return;
         curMission = Heroes?.GetHeroMissionByType(hero, curMissionType) ?? curMission;
         var from = spinTo;
+        HideSelectedHero();
         ShowHero(hero.id);
         StartSpin(from, secMaxMoveCycleTimes, secondSpinSeconds);
     }
@@ -494,6 +512,7 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
 
     protected override void UnSubscribeToEventsInternal()
     {
+        HideSelectedHero();
         continueButton?.OnClick.RemoveListener(OnclickContinue);
         btnExitClose?.OnClick.RemoveListener(OnCloseWithESC);
         dispatchBtn?.OnClick.RemoveListener(OnclickDispatchBtn);

@@ -17,6 +17,17 @@ public sealed class ParkingController : GeneratorControllerBase
     /// <summary>The player's money, for the attention arrow.</summary>
     public Func<double>? Money;
 
+    static int woken;
+
+    /// <summary>Car park controllers woken so far, in any park: a layout without one searches again only when this moves.</summary>
+    public static int Woken => Volatile.Read(ref woken);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Interlocked.Increment(ref woken);
+    }
+
     public override void Init(GeneratorModel model)
     {
         base.Init(model);

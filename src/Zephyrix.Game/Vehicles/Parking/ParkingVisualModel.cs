@@ -29,6 +29,9 @@ public sealed class ParkingVisualModel : Component, IUpdatable
 
     float searchIn = ControllerSearchDelay;
 
+    /// <summary>The count of woken controllers at the last search; none yet.</summary>
+    int searchedAt = -1;
+
     /// <summary>
     /// Keeps the arrow in step with the controller's answer. The car park's zone is opened during play, after its
     /// layout already stands, so until a controller is found the search is repeated at the same pace.
@@ -40,9 +43,13 @@ public sealed class ParkingVisualModel : Component, IUpdatable
             if ((searchIn -= World.Time.Delta) > 0)
                 return;
             searchIn = ControllerSearchDelay;
-            pc =
-                Node.GetComponentInParent<ParkingController>()
-                ?? World.FindComponent<ParkingController>(includeInactive: false);
+            pc = Node.GetComponentInParent<ParkingController>();
+            // Searching the whole park costs; it is worth doing again only once another controller has woken.
+            if (pc is null && searchedAt != ParkingController.Woken)
+            {
+                searchedAt = ParkingController.Woken;
+                pc = World.FindComponent<ParkingController>(includeInactive: false);
+            }
             if (pc is null)
                 return;
         }

@@ -22,17 +22,50 @@ public sealed class PeopleStateNPCMission(
     public int selfieIndex;
     bool done;
 
+    /// <summary>The hero came to the visitor and stays linked to it for the greeting and the selfie.</summary>
+    public bool isLinked;
+
     public override void Enter()
     {
         startSelfie = done = false;
         controller.HideFaceEffect(true);
         _view.Walker.ForceStopWalk();
-        _view.Walker.PlayFixedAnimator(Reaction(controller.heroId), StartSelfie, ReactionSeconds);
-        // The hero waits and waves while the visitor greets it and takes the selfie.
-        Hero?.HeroFreeNpcConnect(true, _view.Transform);
+        var hero = Hero;
+        isLinked = hero?.IsWaitNPC() == true;
+        if (isLinked && hero is not null)
+        {
+            // They turn to each other; the hero says hello its own way and the visitor answers.
+            var toHero = (hero.Transform.Position - _view.Position) with
+            {
+                Y = 0,
+            };
+            if (toHero.LengthSquared() > 1e-6f)
+            {
+                var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(toHero.X, toHero.Z));
+                _view.Transform.Rotation = facing;
+                _view.Walker.SetTargetQuaternion(facing);
+                hero.Face(-toHero);
+            }
+            if (!hero.PlayAction(Heroes.HeroMotion.NpcMeetTrigger))
+                hero.PlayMotion(Heroes.HeroMotion.Wave);
+            _view.Walker.PlayFixedAnimator(Reaction(controller.heroId), StartSelfie, ReactionSeconds);
+        }
+        else
+            // It ran to a hero busy at a mission site: a cheer there, and the wish is done.
+            _view.Walker.PlayFixedAnimator(BusyHeroReaction(), Finish, ReactionSeconds);
     }
 
-    Heroes.HeroModel? Hero => controller.Spawner.heroSystem?.GetHeroModelByHeroid(controller.heroId);
+    string BusyHeroReaction() =>
+        _view.World.Random.Range(0, 7) switch
+        {
+            <= 4 => "idle_random_10",
+            5 => "idle_random_12",
+            _ => "idle_random_11",
+        };
+
+    Heroes.HeroModel? Hero => Spawner.heroSystem?.GetHeroModelByHeroid(controller.heroId);
+
+    NPCSystem Spawner => controller.Spawner;
 
     /// <summary>How a visitor greets each hero: the lead heroes get a cheer or a wave, the others their own.</summary>
     string Reaction(int heroId)
@@ -76,6 +109,12 @@ public sealed class PeopleStateNPCMission(
 
     public override void Tick(float deltaTime)
     {
+        if (isLinked && Spawner.heroSystem?.IsFreeState(controller.heroId, _view.Node, out _, out _) != true)
+        {
+            // Called away meanwhile: the hero goes, the visitor keeps its pose and ends its wish alone.
+            isLinked = false;
+            Hero?.HeroFreeNpcConnect(false, null);
+        }
         if (!startSelfie || done)
             return;
         selfieLeft -= deltaTime;
@@ -89,7 +128,7 @@ public sealed class PeopleStateNPCMission(
     {
         if (isSelfieKeyframe)
             return;
-        var events = controller.Spawner.PeopleEvents;
+        var events = Spawner.PeopleEvents;
         float key = events?.takeSelfieEffectKeyframe.ElementAtOrDefault(selfieIndex - 1) ?? 0.5f;
         if (SelfieSeconds - selfieLeft < key * SelfieSeconds)
             return;
@@ -109,14 +148,17 @@ public sealed class PeopleStateNPCMission(
         if (done)
             return;
         done = true;
-        Hero?.HeroFreeNpcConnect(false, null);
+        if (isLinked)
+            Hero?.HeroFreeNpcConnect(false, null);
+        isLinked = false;
         _marketSystem.MissionFinished(_model.id, _view.Position, _view.Transform.Rotation);
     }
 
     public override void Exit()
     {
-        if (!done)
+        if (isLinked)
             Hero?.HeroFreeNpcConnect(false, null);
+        isLinked = false;
         if (_view.HeldProp == SelfieProp)
             _view.HeldProp = null;
         if (_view.EventPose == Life.EventPoses.Phone)

@@ -15,12 +15,6 @@ public sealed class PeopleStateNPCWaiting(
     PeopleNPCController controller
 ) : PeopleStateBase(model, view, marketSystem)
 {
-    /// <summary>How close the visitor comes to the hero it looks for, in metres.</summary>
-    public const float MeetDistance = 1.2f;
-
-    /// <summary>Seconds between two looks at where a walking hero has got to.</summary>
-    const float RetargetEvery = 0.8f;
-
     /// <summary>How long the visitor plays at its booth when it gets there, s.</summary>
     const float PlayPoseSeconds = 2.5f;
 
@@ -44,7 +38,6 @@ public sealed class PeopleStateNPCWaiting(
     float idleLeft;
     bool walking;
     bool inScene;
-    float retargetLeft;
 
     NPCSystem Spawner => controller.Spawner;
 
@@ -79,7 +72,7 @@ public sealed class PeopleStateNPCWaiting(
             return;
         if (controller.isFindHero)
         {
-            FollowHero(deltaTime);
+            FollowHero();
             return;
         }
         if (controller.isGotoGameBox)
@@ -292,6 +285,14 @@ public sealed class PeopleStateNPCWaiting(
         Follow(-1);
     }
 
+    /// <summary>The visitor runs to a hero busy at a mission site, rather than the hero coming to it.</summary>
+    public bool isRunToHero;
+
+    /// <summary>
+    /// An owned hero that can be met now takes the request: a free hero leaves its walk and comes to the visitor,
+    /// who waits where it stands; a hero busy at a mission site gives the visitor a spot there to run to. A hero
+    /// that cannot be met (carrying, in the parade, at a high five) leaves the tap without effect.
+    /// </summary>
     bool StartHeroRequest()
     {
         if (controller.isFindHero)
@@ -304,14 +305,13 @@ public sealed class PeopleStateNPCWaiting(
         }
         if (hero.level < 1)
         {
-            ShowLockedHero(hero);
+            ShowLockedHero(hero, () => heroes.ShowHeroMenu(hero.id), MeetWonHero);
             return false;
         }
-        // A hero away on a mission, a rescue, a carry or the parade cannot be met now: the tap does nothing.
         if (
             heroes.GetHeroModelByHeroid(controller.heroId) is not { } model
             || !model.Node.ActiveInHierarchy
-            || model.IsBusy()
+            || !heroes.IsFreeState(controller.heroId, _view.Node, out var meet, out var facing)
         )
         {
             isFree = true;
@@ -319,48 +319,54 @@ public sealed class PeopleStateNPCWaiting(
         }
         controller.isFindHero = true;
         DropActivity();
+        isRunToHero = !model.IsNone();
+        if (!isRunToHero)
+        {
+            StopWalking();
+            _view.Walker.SetTargetQuaternion(_view.Transform.Rotation);
+            heroes.FreeNpcConnect(controller.heroId, true, _view.Transform, controller.StartMission);
+            return true;
+        }
+        _model.targetPosition = meet with { Y = _view.Position.Y };
+        _model.targetRotation = facing;
         _view.Walker.RefreshRunInfo();
-        retargetLeft = 0;
-        Follow(-1);
+        walking = false;
+        _view.WalkTo(_model.targetPosition, null);
+        if (!isFromInherit)
+            Follow(-1);
         return true;
     }
 
-    /// <summary>The visitor runs after its hero until it stands in front of it; then they meet.</summary>
-    void FollowHero(float deltaTime)
+    /// <summary>
+    /// While its hero is on the way (or the visitor runs to it) the request holds; once the hero cannot be met any
+    /// more the request goes back to its bubble and the visitor wanders on.
+    /// </summary>
+    void FollowHero()
     {
-        var model = Spawner.heroSystem?.GetHeroModelByHeroid(controller.heroId);
-        if (model is null || !model.Node.ActiveInHierarchy || model.IsBusy())
+        var heroes = Spawner.heroSystem;
+        if (isRunToHero && _view.Walker.TargetReached)
         {
-            // The hero went out of reach (or off on a mission): the request goes back to its bubble.
-            controller.isFindHero = false;
-            controller.HideFaceEffect(true);
-            controller.ShowBubble(OnTouchEvent, OnCameraFollow, false);
-            isFree = true;
-            npcFreeTime = 0;
-            GoToNextZone();
-            return;
-        }
-        var hero = model.Transform.Position;
-        var flat = new Vector3(hero.X - _view.Position.X, 0, hero.Z - _view.Position.Z);
-        if (flat.Length() <= MeetDistance + 0.3f)
-        {
-            _view.Walker.ForceStopWalk();
-            _view.Walker.SetTargetQuaternion(LookRotation(flat));
             controller.StartMission();
+            if (!IsIdentity(_model.targetRotation))
+                _view.Walker.SetTargetQuaternion(_model.targetRotation);
             return;
         }
-        if ((retargetLeft -= deltaTime) > 0 && !_view.Walker.TargetReached)
+        if (
+            heroes?.GetHeroModelByHeroid(controller.heroId) is { Node.ActiveInHierarchy: true }
+            && heroes.IsFreeState(controller.heroId, _view.Node, out _, out _)
+        )
             return;
-        retargetLeft = RetargetEvery;
-        var stand = hero - Vector3.Normalize(flat) * MeetDistance;
-        _model.targetPosition = stand with { Y = _view.Position.Y };
-        _view.WalkTo(_model.targetPosition, null);
+        controller.isFindHero = false;
+        controller.HideFaceEffect(true);
+        controller.ShowBubble(OnTouchEvent, OnCameraFollow, false);
+        _view.Walker.RefreshWalkInfo(-1);
+        GoToNextZone();
+        heroes?.FreeNpcConnect(controller.heroId, false, null);
+        isFree = true;
+        npcFreeTime = 0;
     }
 
-    static Quaternion LookRotation(Vector3 flat) =>
-        flat.LengthSquared() < 1e-6f
-            ? Quaternion.Identity
-            : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(flat.X, flat.Z));
+    static bool IsIdentity(Quaternion q) => q == Quaternion.Identity || q == default;
 
     bool StartSmallGame()
     {
@@ -400,7 +406,14 @@ public sealed class PeopleStateNPCWaiting(
             return false;
         }
         if (hero.level < 1)
-            ShowLockedHero(hero);
+        {
+            void OpenForPhoto()
+            {
+                Spawner.PhotoVisitor = controller;
+                heroes.ShowHeroMenuForPhoto(hero.id);
+            }
+            ShowLockedHero(hero, OpenForPhoto, OpenForPhoto);
+        }
         else
         {
             Spawner.PhotoVisitor = controller;
@@ -410,13 +423,52 @@ public sealed class PeopleStateNPCWaiting(
         return false;
     }
 
-    /// <summary>The hero is not the player's yet: the locked popup, and the visitor wanders on.</summary>
-    void ShowLockedHero(Heroes.HeroAttribute hero)
+    /// <summary>
+    /// The hero is not the player's yet: the locked popup, and the visitor wanders on. Going from the popup to the
+    /// hero (<paramref name="toHero"/>) leaves <paramref name="onWon"/> waiting for the hero to be won.
+    /// </summary>
+    void ShowLockedHero(Heroes.HeroAttribute hero, Action toHero, Action onWon)
     {
         DropActivity();
         StopWalking();
-        Spawner.heroSystem?.ShowHeroIsbusyPopup?.Invoke(Ui.Heroes.HeroIsBusyPopup.LockType.Locked, hero, null, null);
+        var heroes = Spawner.heroSystem;
+        heroes?.ShowHeroIsbusyPopup?.Invoke(
+            Ui.Heroes.HeroIsBusyPopup.LockType.Locked,
+            hero,
+            () =>
+            {
+                toHero();
+                heroes.QueuePendingHeroAction(
+                    () =>
+                    {
+                        if (_model.status == PeopleModel.eStatus.NPC_WAITING)
+                            onWon();
+                    },
+                    null
+                );
+            },
+            null
+        );
         Resume();
+    }
+
+    /// <summary>
+    /// The hero asked for has just been won: the visitor steps up a metre in front of it, facing it, its bubble
+    /// turns to in progress and the request starts as if tapped again.
+    /// </summary>
+    void MeetWonHero()
+    {
+        if (controller.isFindHero || Spawner.heroSystem?.GetHeroModelByHeroid(controller.heroId) is not { } hero)
+            return;
+        var ahead = Vector3.Transform(Vector3.UnitZ, hero.Transform.Rotation);
+        var facing = hero.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        StopWalking();
+        _view.Place((hero.Transform.Position + ahead) with { Y = 0 }, facing);
+        _view.Walker.SetTargetQuaternion(facing);
+        controller.bubbleWidget?.SetTaskStart();
+        isFromInherit = true;
+        OnTouchEvent();
+        isFromInherit = false;
     }
 
     void Resume()

@@ -46,7 +46,12 @@ public sealed class PeopleStateWaiting(PeopleModel model, PeopleView view, Marke
             WalkToNextSpot();
     }
 
-    public override void Exit() => _model.extraTimeForNextWaitInZone = 0;
+    /// <summary>Leaving the waiting zone the visitor also leaves the waiting list: no attraction calls it from a scene.</summary>
+    public override void Exit()
+    {
+        _model.extraTimeForNextWaitInZone = 0;
+        _marketSystem.RemoveFromWaitingZone(_model.id);
+    }
 
     void WalkToNextSpot()
     {

@@ -25,8 +25,12 @@ public sealed class PeopleStateWayToReady(PeopleModel model, PeopleView view, Ma
     /// <summary>The visitor is on the ladder.</summary>
     public bool IsClimbing => climbing;
 
+    /// <summary>The place in the line the visitor is heading for.</summary>
+    Vector3 readySpot;
+
     public override void Enter()
     {
+        readySpot = _model.targetPosition;
         climbing = false;
         if (_model.readyPathPointReached is null || _model.bezier is not { Count: > 1 } path)
         {
@@ -113,6 +117,7 @@ public sealed class PeopleStateWayToReady(PeopleModel model, PeopleView view, Ma
         step = -1;
         informed = false;
         _model.hasReachedTarget = false;
+        readySpot = _model.targetPosition;
         var rest = path.Skip(Math.Max(0, from)).ToList();
         _view.WalkTo(_model.targetPosition, [_view.Position, .. rest]);
     }
@@ -128,8 +133,8 @@ public sealed class PeopleStateWayToReady(PeopleModel model, PeopleView view, Ma
     /// <summary>The ready spot moved: walk on to the new one without leaving the state (a climb carries on).</summary>
     public void RefreshTargetPoint()
     {
-        // The new place is read from the record when the walk on starts.
-        if (climbing || step >= 0)
+        // The new place is read from the record when the walk on starts; an unchanged place keeps the walk.
+        if (climbing || step >= 0 || _model.targetPosition == readySpot)
             return;
         _model.bezier = null;
         Enter();

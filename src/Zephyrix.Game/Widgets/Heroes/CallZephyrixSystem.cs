@@ -44,7 +44,7 @@ public sealed class CallZephyrixSystem : BubblePool<CallZephyrixWidget>, Engine.
     public CallZephyrixWidget Show(int index, Engine.Scenes.Transform? lookPoint, Action? clickAct, int state)
     {
         var bubble = GetWidget(index);
-        bubble._canvasRect ??= CanvasRect ??= Node.GetComponentInParent<Engine.Ui.Canvas>()
+        bubble._canvasRect ??= CanvasRect ??= Node.GetComponentInParent<Engine.Ui.Canvas>(includeInactive: true)
             ?.GetComponent<Engine.Ui.RectTransform>();
         bubble.AssociateWith(
             state,

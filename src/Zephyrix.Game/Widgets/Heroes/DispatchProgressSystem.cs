@@ -47,7 +47,7 @@ public sealed class DispatchProgressSystem : BubblePool<DispatchProgressWidget>,
     {
         var bubble = FindWidget(heroId) ?? Widgets.FirstOrDefault(w => w.curHero is null) ?? CreateWidget();
         bubble.system = this;
-        bubble._canvasRect ??= CanvasRect ??= Node.GetComponentInParent<Engine.Ui.Canvas>()
+        bubble._canvasRect ??= CanvasRect ??= Node.GetComponentInParent<Engine.Ui.Canvas>(includeInactive: true)
             ?.GetComponent<Engine.Ui.RectTransform>();
         return bubble;
     }

@@ -20,7 +20,7 @@ public sealed class WaitingDispatchSystem : BubblePool<WaitingDispatchWidget>, I
             return;
         var bubble = GetWidget();
         bubble.Bind(request, Portrait(request.curHero.id), MissionIcon(request.curmissionAttr.missionId % 10), onTap);
-        bubble._canvasRect ??= CanvasRect ??= Node.GetComponentInParent<Engine.Ui.Canvas>()
+        bubble._canvasRect ??= CanvasRect ??= Node.GetComponentInParent<Engine.Ui.Canvas>(includeInactive: true)
             ?.GetComponent<Engine.Ui.RectTransform>();
         UseWidget(bubble);
         bubble.Node.SetActive(CanShow());

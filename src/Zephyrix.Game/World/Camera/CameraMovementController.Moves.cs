@@ -289,11 +289,12 @@ public sealed partial class CameraMovementController
         yield return new WaitSeconds(cloudCloseTime);
         openCloud?.SetActive(false);
         CloudParted?.Invoke();
+        // Released before the park goes on, so that a lesson the park then starts keeps the locks it takes.
+        LockWorldInput?.Invoke(false);
+        Unlock();
         calb?.Invoke();
         _isRepositioinCamer = true;
         AfterOpenCloud?.Invoke();
-        LockWorldInput?.Invoke(false);
-        Unlock();
     }
 
     IEnumerator OpeningMusic()

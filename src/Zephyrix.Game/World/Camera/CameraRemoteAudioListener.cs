@@ -11,7 +11,7 @@ namespace Zephyrix.Game.ParkWorld.Camera;
 /// </summary>
 public sealed class CameraRemoteAudioListener : Component, IUpdatable
 {
-    public Node? _audioListener;
+    public AudioListener? _audioListener;
     public Engine.Rendering.Camera? _camera;
     Plane3 _plane = new(Numerics.Vector3.UnitY, 0);
 

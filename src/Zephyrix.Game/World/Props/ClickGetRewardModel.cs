@@ -21,7 +21,7 @@ public sealed class ClickGetRewardModel : Component
     public Action<string, int>? WriteInt { get; set; }
 
     /// <summary>Server time, seconds.</summary>
-    public Func<long> ServerNow { get; set; } = static () => 0;
+    public Func<long>? ServerNow { get; set; }
 
     /// <summary>Flies and credits a currency (1 gems, 2 money) by an amount.</summary>
     public Action<int, int>? Pay { get; set; }
@@ -33,7 +33,7 @@ public sealed class ClickGetRewardModel : Component
 
     public void OnGetReward()
     {
-        long now = ServerNow();
+        long now = ServerNow?.Invoke() ?? 0;
         if (!(cdTimes + (double)startClickTimeSpan < now))
             return;
         if (World.Random.Range(0, 100) >= getRewardRate)

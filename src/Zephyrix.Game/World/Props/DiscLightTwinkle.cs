@@ -10,7 +10,7 @@ public sealed class DiscLightTwinkle : Component, ITriggerHandler, IUpdatable
     public float minDuration = 10f;
 
     /// <summary>Whether the game runs on low visual quality, where disc lights are hidden; bound by the park.</summary>
-    public Func<bool> IsLowQuality { get; set; } = static () => false;
+    public Func<bool>? IsLowQuality { get; set; }
 
     public int peopleCount { get; private set; }
     public bool ShowEffect { get; private set; }
@@ -19,7 +19,7 @@ public sealed class DiscLightTwinkle : Component, ITriggerHandler, IUpdatable
 
     protected override void OnStart()
     {
-        if (IsLowQuality())
+        if (IsLowQuality?.Invoke() == true)
         {
             Node.SetActive(false);
             return;

@@ -14,7 +14,7 @@ public sealed class ModelClickPlay : Component
     public List<ParticleSystem> particleSystems { get; } = [];
 
     /// <summary>Whether a menu or popup is up (then taps do nothing); bound by the UI hub.</summary>
-    public Func<bool> IsMenuOrPopupVisible { get; set; } = static () => false;
+    public Func<bool>? IsMenuOrPopupVisible { get; set; }
 
     /// <summary>Plays one-shot effects; bound to the park audio.</summary>
     public Action<string>? PlayEffect { get; set; }
@@ -30,7 +30,7 @@ public sealed class ModelClickPlay : Component
 
     public void PlayAnimation()
     {
-        if (IsMenuOrPopupVisible())
+        if (IsMenuOrPopupVisible?.Invoke() == true)
             return;
         if (animator != null)
         {

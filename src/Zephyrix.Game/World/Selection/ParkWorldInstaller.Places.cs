@@ -28,7 +28,7 @@ public sealed partial class ParkWorldInstaller
                 menu.OnClickModelPart();
         };
         select.Register(SelectController.eType.NEXTDEPARTMENT, _ => uiSystem?.ShowNextDepartment());
-        select.Register(SelectController.eType.OFFICE, _ => OnOffice());
+        select.Register(SelectController.eType.OFFICE, _ => GoToCommandCenter());
         select.Register(SelectController.eType.MAILBOX, OnMailbox);
         select.Register(SelectController.eType.HERO, OnHero);
     }
@@ -62,8 +62,11 @@ public sealed partial class ParkWorldInstaller
         hero.OnHeroStateTouchEvent(1, null, true, true);
     }
 
-    /// <summary>The HUD steps aside and the camera flies to the command centre, whose panel opens on arrival.</summary>
-    void OnOffice()
+    /// <summary>
+    /// The HUD steps aside and the camera flies to the command centre, whose panel opens on arrival (from a tap
+    /// on the building or the HUD's button).
+    /// </summary>
+    public void GoToCommandCenter()
     {
         if (isMoveToCommandCenter || uiSystem is not { } hub || worldCamera is not { } camera)
             return;
@@ -73,6 +76,7 @@ public sealed partial class ParkWorldInstaller
             return;
         }
         isMoveToCommandCenter = true;
+        hub.IsMenuTripRunning = true;
         hub.HideMainMenu(0.2f);
         float seconds =
             System.Numerics.Vector3.Distance(camera.Position, point.Position)
@@ -80,7 +84,11 @@ public sealed partial class ParkWorldInstaller
         void Arrived()
         {
             isMoveToCommandCenter = false;
+            hub.IsMenuTripRunning = false;
             hub.ShowCommandCenterPanel();
+            // A prompt already up keeps the panel away: the HUD comes back rather than leave the player without it.
+            if (!hub.HasMenuVisible)
+                hub.ShowMainMenu();
         }
         if (camera.ShowWhiteScreen != null)
             camera.MoveTweenToCommandCenter(

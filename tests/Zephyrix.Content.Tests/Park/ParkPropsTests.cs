@@ -1,0 +1,105 @@
+using System.Numerics;
+using Zephyrix.Content.Park;
+using Zephyrix.Engine.Physics;
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.ParkWorld.Props;
+using Zephyrix.Game.ParkWorld.Selection;
+using Zephyrix.Game.Ui.Hub;
+
+namespace Zephyrix.Content.Tests.Park;
+
+public sealed class ParkPropsTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-props-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    static void Run(World world, float seconds)
+    {
+        for (int frame = 0; frame < seconds * 60; frame++)
+            world.Step(1 / 60f);
+    }
+
+    static T Prop<T>(World world, string name)
+        where T : Component => world.FindComponents<T>(includeInactive: true).Single(c => c.Node.Name == name);
+
+    [Fact]
+    public void The_popcorn_cart_pays_its_tabled_first_reward_once_stays_still_under_a_menu_and_the_fountain_has_its_row()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var market = world.FindComponent<MarketSystem>()!;
+        var cart = Prop<ModelClickPlay>(world, "Popcorn Cart");
+        var reward = cart.clickGetRewardModel!;
+        Assert.Equal("1_2_100", reward.firstRewardStr);
+        Assert.True(reward.cdTimes > 0);
+        Assert.Equal(
+            35,
+            world.FindComponents<ClickGetRewardModel>(true).Single(r => r.UniqueIdentif == "Fountain").getRewardRate
+        );
+
+        // Every roll wins, so that only the cool-down and the lists decide. The first press is a player's, on the cart.
+        reward.getRewardRate = 100;
+        int gems = market.GetGems();
+        world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>()!.Transform.Position =
+            ParkTemplate.CameraPositionFor(ParkMap.PopcornCart, -20);
+        Run(world, 0.1f);
+        var screen = world.Rendering.MainCamera!.WorldToScreenPoint(ParkMap.PopcornCart + new Vector3(0, 1, 0));
+        world.Input.FeedPointer(new Vector2(screen.X, screen.Y), true);
+        world.Step(1 / 60f);
+        world.Input.FeedPointer(new Vector2(screen.X, screen.Y), false);
+        Assert.True(cart.animator!.Enabled, "the press pops the lid");
+        Run(world, 1);
+        Assert.Equal(gems + 2, market.GetGems());
+        Assert.True(reward.isGetReward, "the flag is kept in the preferences");
+        cart.PlayAnimation();
+        Run(world, 1);
+        Assert.Equal(gems + 2, market.GetGems());
+
+        var hub = world.FindComponent<UISystem>()!;
+        hub.ShowNextDepartment();
+        Run(world, 0.5f);
+        Assert.True(hub.HasMenuVisible);
+        cart.animator!.Enabled = false;
+        cart.PlayAnimation();
+        Assert.False(cart.animator.Enabled, "a menu over the park keeps the cart still");
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_walker_lights_a_plaza_disc_a_robot_tap_beeps_and_changes_its_face_and_the_kiosk_cone_plays_by_itself()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var disc = Prop<DiscLightTwinkle>(world, "Disc Light 0");
+        var walker = world.CreateNode("Walker");
+        walker.Transform.Position = disc.Transform.Position;
+        walker.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 1.1f, 0.6f);
+        Run(world, 0.2f);
+        Assert.True(disc.ShowEffect);
+        world.Destroy(walker);
+        Run(world, disc.minDuration + 0.5f);
+        Assert.False(disc.ShowEffect);
+
+        var robot = Prop<RobotFace>(world, "Greeter Robot");
+        int face = robot.faceIndex;
+        var camera = world.Rendering.MainCamera!;
+        world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>()!.Transform.Position =
+            ParkTemplate.CameraPositionFor(ParkMap.GreeterRobot, -20);
+        Run(world, 0.1f);
+        var screen = camera.WorldToScreenPoint(ParkMap.GreeterRobot + new Vector3(0, 1.2f, 0));
+        var select = (SelectSystem)world.FindComponent<GameplaySystem>()!.SelectSystem!;
+        var played = new List<string>();
+        select.PlayEffect = played.Add;
+        select.Tap(new Vector2(screen.X, screen.Y));
+        Assert.NotEqual(face, robot.faceIndex);
+        Assert.Equal([ParkProps.RobotSound], played);
+
+        var kiosk = Prop<AnimationCycleTimes>(world, "Ice Cream Kiosk");
+        Run(world, 3);
+        Assert.Equal(kiosk.CycleTimes, kiosk.curPlayTimes);
+        Assert.True(kiosk.curInterval > 0, "the cone rests after its round");
+        Assert.Empty(world.Problems.Entries);
+    }
+}
