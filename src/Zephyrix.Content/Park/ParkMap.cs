@@ -128,6 +128,11 @@ public static class ParkMap
         paths.Add([new Vector3(0, 0, -26), new Vector3(-16, 0, -27), Station + new Vector3(2.5f, 0, 0)]);
         paths.Add([new Vector3(0, 0, -26), CommandCenter + new Vector3(-3.5f, 0, 0)]);
         paths.Add([Plaza, new Vector3(18, 0, 12), Harbour + new Vector3(-2.5f, 0, 0)]);
+        // Two footways round the stretch where the parade's floats park at the end of their lap, so that the road
+        // they close while their rewards wait leaves the park reachable: one from the forecourt up the avenue's east
+        // side, one from the station along the lawn to the car park's path.
+        paths.Add([Entrance + new Vector3(4.2f, 0, 3.5f), new Vector3(4.2f, 0, -21), new Vector3(1.5f, 0, -19.2f)]);
+        paths.Add([Station + new Vector3(2, 0, -5.5f), new Vector3(-21, 0, -36), Parking + new Vector3(0, 0, 5)]);
         return [.. paths];
     }
 

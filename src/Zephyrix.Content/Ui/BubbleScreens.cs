@@ -126,12 +126,13 @@ public static class BubbleScreens
             var price = Game.Park.Zones.PartPrice.Parse(text);
             Amount(gems, price.Gems);
             Amount(money, price.Money);
-            // A price in one currency stands in the middle, with the sign's whole width for its number.
+            // A price in one currency stands in the middle, with the sign's whole width for its number; with both,
+            // the sign widens and the coins (up to millions) take the larger share beside the few gems.
             bool both = price.Gems > 0 && price.Money > 0;
-            Centre(gems, both ? -78 : 0, both ? 150 : 260);
-            Centre(money, both ? 78 : 0, both ? 150 : 260);
+            Centre(gems, both ? -115 : 0, both ? 120 : 260);
+            Centre(money, both ? 60 : 0, both ? 230 : 260);
             // A free part needs no price row: the sign shrinks to its caption.
-            tip.SizeDelta = new Vector2(330, price.Gems + price.Money > 0 ? 190 : 120);
+            tip.SizeDelta = new Vector2(both ? 370 : 330, price.Gems + price.Money > 0 ? 190 : 120);
         };
         for (int i = 0; i < 2; i++)
         {

@@ -193,6 +193,46 @@ public sealed class ParadePanelParkTests : IDisposable
     }
 
     [Fact]
+    public void Floats_parked_with_their_rewards_waiting_leave_a_way_from_the_station_and_the_gate_into_the_park()
+    {
+        var world = park.Boot();
+        var troops = world.FindComponent<FlowerCarTroops>(includeInactive: true)!;
+        troops.CreateFlowerCars([0, 1, 2, 3, 4]);
+        troops.OnStart(world.WallClock.GetLocalNow().DateTime.Ticks);
+        PastLessonsPark.Run(world, 30);
+        // The lap ends with the queue parked over the loop's end, its road closed until the rewards are taken.
+        troops.OnCompleteInstant();
+        Assert.True(troops.restrictStartType >= 0, "the parked queue closes its stretch of road");
+        var seeker = world.CreateNode("Walker").AddComponent<Zephyrix.Engine.Navigation.Seeker>();
+        // An ordinary visitor's ground: the paths and the later park, never the closed road or the rest areas.
+        seeker.TraversableTags = ~0b01110;
+        Zephyrix.Engine.Navigation.GridPath Walk(System.Numerics.Vector3 from, System.Numerics.Vector3 to)
+        {
+            Zephyrix.Engine.Navigation.GridPath? result = null;
+            seeker.StartPath(from, to, p => result = p);
+            world.Step(1 / 60f);
+            return Assert.IsAssignableFrom<Zephyrix.Engine.Navigation.GridPath>(result);
+        }
+        var gate = Zephyrix.Content.Park.ParkMap.Entrance;
+        foreach (
+            var (from, to) in new[]
+            {
+                (Zephyrix.Content.Park.ParkMap.Station + new System.Numerics.Vector3(0.5f, 0, 0), gate),
+                (gate, Zephyrix.Content.Park.ParkMap.Plots[1].QueueStart),
+            }
+        )
+        {
+            var path = Walk(from, to);
+            Assert.False(path.Failed, $"{from} to {to}: {path.ErrorMessage}");
+            Assert.True(
+                System.Numerics.Vector3.Distance(path.Points[^1], to) < 1.5f,
+                $"{from} to {to} ends at {path.Points[^1]}"
+            );
+        }
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void Floats_got_together_are_announced_one_after_another_and_each_close_tells_the_lesson()
     {
         var world = park.Boot();
