@@ -34,6 +34,7 @@ public static class ParkTemplate
         ParkDecorations.Register(world);
         ParkSites.Register(world);
         ParkProps.Register(world);
+        ParkFireworks.Register(world);
         world.Resources.Register<Zephyrix.Engine.Audio.AudioClip>(
             FountainSound,
             () =>
@@ -84,6 +85,7 @@ public static class ParkTemplate
             model.shadowMoudles.Add(GroundShadow(world, slots, plot));
         }
         model.FireworksPlayPoint[0] = model.FireworksPlayPoint[1];
+        model.FireworksEffectPrefab = ParkFireworks.Template;
         // Both face south, off the map: walk-ins start a few steps out along it and leavers walk off that way.
         model.peopleEntryPoint = Point(world, root, "People Entry", ParkMap.Entrance + new Vector3(0, 0, -3));
         model.peopleEntryPoint.Rotation = OffMap;

@@ -77,6 +77,8 @@ public sealed class MarketView : Component
         if (first && _currentViewModel is not null)
         {
             _currentViewModel.managerNotification?.Initialize();
+            _currentViewModel.Audio ??= _marketSystem?._audioSystem;
+            _currentViewModel.CreateFireworksEffect();
             _currentViewModel.CollectBuildingObjects();
             ResetSlots(count);
             if (Site is null && _marketSystem is not null && count < maxBuildingCount)

@@ -113,15 +113,54 @@ public sealed class MarketVisualModel : Component
     /// <summary>The in-world marker over the slot of the next attraction, when the template has one.</summary>
     public Node? nextDepartmentButton;
 
-    /// <summary>Plays the fireworks over a slot; the world binds the effect here.</summary>
-    public Action<Transform>? OnPlayFireworks { get; set; }
+    /// <summary>The fireworks effect's template; one instance under the template plays over each new attraction.</summary>
+    public string? FireworksEffectPrefab;
+
+    /// <summary>The fireworks instance, hidden until it first goes off.</summary>
+    public Node? FireworksEffect;
+
+    /// <summary>The park's sound player, for the bangs and the crowd's cheer.</summary>
+    public Kernel.Audio.AudioSystem? Audio;
+
+    public const string FireworksSound = "KeyTutoFireworks",
+        CheerSound = "KeyTutoCheer";
 
     public Transform? GetTransformFor(string zoneId) => zone2Transform.FirstOrDefault(z => z.ZoneId == zoneId).Point;
 
+    /// <summary>Makes the hidden fireworks instance from its template, once.</summary>
+    public void CreateFireworksEffect()
+    {
+        if (FireworksEffect is not null || string.IsNullOrEmpty(FireworksEffectPrefab))
+            return;
+        FireworksEffect = World.Resources.Instantiate(FireworksEffectPrefab, Node);
+        FireworksEffect?.SetActive(false);
+    }
+
+    /// <summary>Fireworks over point <paramref name="id"/> (attractions built), with five bangs and then a cheer.</summary>
     public void PlayFireworksEffect(int id)
     {
-        if (id >= 0 && id < FireworksPlayPoint.Length && FireworksPlayPoint[id] is { } point)
-            OnPlayFireworks?.Invoke(point);
+        if (FireworksEffect is not { } effect || id < 0 || id >= FireworksPlayPoint.Length)
+            return;
+        if (FireworksPlayPoint[id] is not { } point)
+            return;
+        effect.Transform.Position = point.Position;
+        effect.SetActive(true);
+        foreach (var particles in effect.GetComponentsInChildren<Zephyrix.Engine.Animation.ParticleSystem>())
+            particles.Play();
+        StartRoutine(FireworksSounds());
+    }
+
+    /// <summary>Bangs at 0, 0.1, 0.2, 0.3 and 0.4 s, the cheer at 2.5 s.</summary>
+    System.Collections.IEnumerator FireworksSounds()
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            if (i > 0)
+                yield return new Zephyrix.Engine.Routines.WaitSeconds(0.1f);
+            Audio?.Play(FireworksSound, Kernel.Audio.AudioType.Fx);
+        }
+        yield return new Zephyrix.Engine.Routines.WaitSeconds(2.1f);
+        Audio?.Play(CheerSound, Kernel.Audio.AudioType.Fx);
     }
 
     /// <summary>Shows the attraction's shadow models, or their no-shadow twins.</summary>
