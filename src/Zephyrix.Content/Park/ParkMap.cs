@@ -73,10 +73,13 @@ public static class ParkMap
     /// <summary>The heroes' photo spot, on the lawn beyond the mailbox.</summary>
     public static readonly Vector3 PhotoSpot = new(7.6f, 0, -30);
 
-    /// <summary>The greeter robot on the lawn inside the gate, the ice-cream kiosk by the harbour path and the popcorn cart west of the plaza.</summary>
-    public static readonly Vector3 GreeterRobot = new(4.2f, 0, -21.8f);
-    public static readonly Vector3 IceCreamKiosk = new(12.5f, 0, 13.6f);
-    public static readonly Vector3 PopcornCart = new(-7.8f, 0, 8.6f);
+    /// <summary>
+    /// The greeter robot on the lawn inside the gate, beside the east footway; the ice-cream kiosk on the avenue's
+    /// east side north of the plaza, its counter turned to the passers-by; the popcorn cart at the plaza's west rim.
+    /// </summary>
+    public static readonly Vector3 GreeterRobot = new(7f, 0, -23f);
+    public static readonly Vector3 IceCreamKiosk = new(3.7f, 0, 19f);
+    public static readonly Vector3 PopcornCart = new(-6.3f, 0, 8.4f);
 
     /// <summary>The plaza at the avenue's middle, with its fountain.</summary>
     public static readonly Vector3 Plaza = new(0, 0, 6);

@@ -196,7 +196,7 @@ public static class ParkProps
     {
         var node = world.CreateNode("Ice Cream Kiosk", parent);
         node.Transform.Position = ParkMap.IceCreamKiosk;
-        node.Transform.Rotation = MathX.Euler(0, 15, 0);
+        node.Transform.Rotation = MathX.Euler(0, 55, 0);
         var tap = node.AddComponent<SelectController>();
         tap.type = SelectController.eType.COMMERCIALSTREET;
         tap.isPlaySound = true;
