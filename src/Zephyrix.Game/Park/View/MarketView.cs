@@ -278,6 +278,14 @@ public sealed class MarketView : Component
 
     public Transform? GetExitTransform() => _currentViewModel?.exitPoint;
 
+    public Transform? CommandCenterCameraPoint => _currentViewModel?.commandCenterCameraPoint;
+
+    public float CommandCenterCameraMoveSpeed => _currentViewModel?.commandCenterCameraMoveSpeed ?? 20;
+
+    public float CommandCenterWhiteScreenTime => _currentViewModel?.commandCenterWhiteScreenTime ?? 0.1f;
+
+    public float CommandCenterWhiteScreenDuration => _currentViewModel?.commandCenterWhiteScreenDuration ?? 1;
+
     public Transform? GetTrainEnterPoint() => _currentViewModel?.trainEnterPoint;
 
     public Transform?[] GetOffTrainPoints() => _currentViewModel?.getOffTrainPoints ?? [];

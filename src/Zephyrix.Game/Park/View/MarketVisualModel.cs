@@ -60,6 +60,12 @@ public sealed class MarketVisualModel : Component
         mailBoxCamPoint,
         commandCenterCameraPoint,
         LockedHeroCamPoint;
+
+    /// <summary>The command centre flight's speed, units per second, and its white screen's lead and length, seconds.</summary>
+    public float commandCenterCameraMoveSpeed = 20,
+        commandCenterWhiteScreenTime = 0.1f,
+        commandCenterWhiteScreenDuration = 1;
+
     public Transform?[] getOffTrainPoints = [],
         takeTrainPoints = [],
         getOffShipPoints = [],
