@@ -133,8 +133,28 @@ public static class ParkTemplate
         Express(world, root);
         Fountain(world, root);
         model.managerNotification = ManagerMark(world, root);
+        (model.UniversalTextEN, model.UniversalTextCN) = (
+            GateSign(world, root, "Gate Sign EN", "ZEPHYRIX PARK"),
+            GateSign(world, root, "Gate Sign CN", "泽菲瑞克斯乐园")
+        );
         ParkProps.Build(world, root);
         return root;
+    }
+
+    /// <summary>The park's name on the white plaque of the entrance arch, read by arriving visitors.</summary>
+    static Node GateSign(World world, Node root, string name, string text)
+    {
+        var node = world.CreateNode(name, root);
+        node.Transform.Position = ParkMap.Entrance + new Vector3(0, 4f, -0.31f);
+        var sign = node.AddComponent<Zephyrix.Engine.Rendering.TextMesh>();
+        sign.Text = text;
+        sign.FontSize = 64;
+        sign.CharacterSize = 0.0085f;
+        sign.Anchor = Zephyrix.Engine.Ui.TextAnchor.MiddleCenter;
+        sign.Color = Palette.Red;
+        sign.Outline = 3;
+        sign.OutlineColor = Palette.White;
+        return node;
     }
 
     /// <summary>

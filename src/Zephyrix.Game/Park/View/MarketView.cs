@@ -79,6 +79,7 @@ public sealed class MarketView : Component
             _currentViewModel.managerNotification?.Initialize();
             _currentViewModel.Audio ??= _marketSystem?._audioSystem;
             _currentViewModel.CreateFireworksEffect();
+            _currentViewModel.ShowSigns(Kernel.Localisation.LanguageUtil.GetCurLanCode(World));
             _currentViewModel.CollectBuildingObjects();
             ResetSlots(count);
             if (Site is null && _marketSystem is not null && count < maxBuildingCount)

@@ -119,6 +119,18 @@ public sealed class MarketVisualModel : Component
     /// <summary>The in-world marker over the slot of the next attraction, when the template has one.</summary>
     public Node? nextDepartmentButton;
 
+    /// <summary>The park's signs in English and in Chinese; one of the two shows, by the device's language.</summary>
+    public Node? UniversalTextEN,
+        UniversalTextCN;
+
+    /// <summary>Shows the Chinese signs on a simplified-Chinese device, the English ones on any other.</summary>
+    public void ShowSigns(Kernel.Localisation.LanguageCode device)
+    {
+        bool chinese = device is Kernel.Localisation.LanguageCode.ZH or Kernel.Localisation.LanguageCode.ZH_CN;
+        UniversalTextCN?.SetActive(chinese);
+        UniversalTextEN?.SetActive(!chinese);
+    }
+
     /// <summary>The fireworks effect's template; one instance under the template plays over each new attraction.</summary>
     public string? FireworksEffectPrefab;
 
