@@ -70,6 +70,10 @@ public static class ParkMap
     public static readonly Vector3 CommandCenter = new(15, 0, -26);
     public static readonly Vector3 Mailbox = new(4.4f, 0, -29);
 
+    /// <summary>The ticket office west of the entrance arch, and half its depth (z); its staff door faces south.</summary>
+    public static Vector3 TicketOffice => Entrance + new Vector3(-5.2f, 0, 0);
+    public const float TicketOfficeHalfDepth = 1f;
+
     /// <summary>The heroes' photo spot, on the lawn beyond the mailbox.</summary>
     public static readonly Vector3 PhotoSpot = new(7.6f, 0, -30);
 

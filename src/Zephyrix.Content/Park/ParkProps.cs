@@ -58,6 +58,7 @@ public static class ParkProps
         ParkLayers.Define();
         var props = world.CreateNode("Props", root);
         Robot(world, props);
+        ParkStaffDoor.Build(world, props);
         Kiosk(world, props);
         Popcorn(world, props);
         DiscLights(world, props);
