@@ -14,11 +14,11 @@ public static class ParkFireworks
     /// <summary>Where each shell bursts, from the fireworks point, and when (seconds), in step with the bangs.</summary>
     static readonly (Vector3 At, float Time)[] Shells =
     [
-        (new(0, 0, 0), 0f),
-        (new(-2.6f, -1.2f, 0.8f), 0.1f),
-        (new(2.4f, -0.6f, -0.6f), 0.2f),
-        (new(-1.2f, 1.4f, -1.4f), 0.3f),
-        (new(1.6f, 1.0f, 1.2f), 0.4f),
+        (new(0, 0.6f, 0), 0f),
+        (new(-3.2f, -0.4f, 0.8f), 0.1f),
+        (new(3f, 0.2f, -0.6f), 0.2f),
+        (new(-1.6f, 1.2f, -1.4f), 0.3f),
+        (new(1.8f, -0.8f, 1.2f), 0.4f),
     ];
 
     public static void Register(World world) => world.Resources.RegisterTemplate(Template, Build);
@@ -35,20 +35,20 @@ public static class ParkFireworks
                 shell,
                 new ParticleLook
                 {
-                    Lifetime = new(1.0f, 1.5f),
-                    Speed = new(4.5f, 6f),
-                    Size = new(0.22f, 0.36f),
+                    Lifetime = new(1.1f, 1.7f),
+                    Speed = new(5.5f, 7.5f),
+                    Size = new(0.7f, 1.0f),
                     Color = Palette.Accents[(i * 2) % Palette.Accents.Count],
-                    ColorAlt = Palette.Yellow,
+                    ColorAlt = Palette.Accents[(i * 2) % Palette.Accents.Count].Shade(1.3f),
                     Gravity = 0.35f,
                     Shape = ParticleShape.Sphere,
                     Radius = 0.2f,
                     Space = SimulationSpace.World,
-                    SizeOverLife = AnimationCurve.Linear(0, 1, 1, 0.2f),
+                    SizeOverLife = AnimationCurve.Linear(0, 1, 1, 0.35f),
                 },
                 duration: 2f,
                 playOnEnable: false,
-                new ParticleBurst(time, 70)
+                new ParticleBurst(time, 60)
             );
         }
         var glitter = world.CreateNode("Glitter", root);
@@ -58,7 +58,7 @@ public static class ParkFireworks
             {
                 Lifetime = new(0.5f, 0.9f),
                 Speed = new(1.5f, 3f),
-                Size = new(0.08f, 0.14f),
+                Size = new(0.25f, 0.4f),
                 Color = Palette.White,
                 ColorAlt = Palette.Yellow,
                 Gravity = 0.2f,

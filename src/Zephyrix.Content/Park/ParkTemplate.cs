@@ -77,7 +77,7 @@ public static class ParkTemplate
                 world,
                 slots,
                 "Fireworks " + plot.ZoneId,
-                plot.Centre + new Vector3(0, 8, 0)
+                plot.Centre + new Vector3(0, 7, 0)
             );
             model.buildingWalls[i] = Wall(world, slots, plot);
             model.zoneClouds[i] = Cloud(world, slots, plot, i);

@@ -108,10 +108,17 @@ public sealed class ConstructionSiteParkTests : IDisposable
         var market = world.FindComponent<MarketSystem>()!;
         var template = market._view!._currentViewModel!;
         var fireworks = Assert.IsType<Node>(template.FireworksEffect);
+        var sparks = fireworks.GetComponentsInChildren<Zephyrix.Engine.Animation.ParticleSystem>();
+        Run(world, 3);
+        // The construction menu is still up when the attraction stands: the fireworks wait until it is gone.
+        bool menuUp = true;
+        template.IsSkyCovered = () => menuUp;
 
         Assert.True(market.LevelUpGenerator(MarketSystem.GetDepartmentNameByIndex(2), true));
+        Run(world, 1.5f);
+        Assert.Equal(0, sparks.Sum(p => p.ParticleCount));
+        menuUp = false;
         Run(world, 0.8f);
-        var sparks = fireworks.GetComponentsInChildren<Zephyrix.Engine.Animation.ParticleSystem>();
         Assert.True(sparks.Sum(p => p.ParticleCount) > 200, "the shells have burst");
         var over = template.FireworksPlayPoint[3]!.Position;
         Assert.Equal(over, fireworks.Transform.Position);

@@ -79,6 +79,7 @@ public sealed class MarketView : Component
             _currentViewModel.managerNotification?.Initialize();
             _currentViewModel.Audio ??= _marketSystem?._audioSystem;
             _currentViewModel.CreateFireworksEffect();
+            _currentViewModel.IsSkyCovered ??= ConstructionMenuShown;
             _currentViewModel.ShowSigns(Kernel.Localisation.LanguageUtil.GetCurLanCode(World));
             _currentViewModel.CollectBuildingObjects();
             ResetSlots(count);
@@ -87,6 +88,11 @@ public sealed class MarketView : Component
         }
         return true;
     }
+
+    /// <summary>The construction menu counts as hidden once it starts closing, but its panel stays up a moment longer.</summary>
+    bool ConstructionMenuShown() =>
+        World.FindComponent<Ui.Hub.UISystem>(includeInactive: true)?._buildingMenuNew is { } menu
+        && (menu.IsVisible || menu.Node.ActiveInHierarchy);
 
     public Transform? GetTransformFor(string zoneId) => _currentViewModel?.GetTransformFor(zoneId);
 

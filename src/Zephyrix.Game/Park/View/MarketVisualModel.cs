@@ -154,23 +154,33 @@ public sealed class MarketVisualModel : Component
         FireworksEffect?.SetActive(false);
     }
 
+    /// <summary>
+    /// Whether a screen covers the sky over the new attraction (the construction menu, which stays a moment after
+    /// the last part stands); the fireworks wait for it, at most <see cref="FireworksMaxWait"/> seconds.
+    /// </summary>
+    public Func<bool>? IsSkyCovered { get; set; }
+
+    public const float FireworksMaxWait = 6f;
+
     /// <summary>Fireworks over point <paramref name="id"/> (attractions built), with five bangs and then a cheer.</summary>
     public void PlayFireworksEffect(int id)
     {
-        if (FireworksEffect is not { } effect || id < 0 || id >= FireworksPlayPoint.Length)
+        if (FireworksEffect is null || id < 0 || id >= FireworksPlayPoint.Length)
             return;
-        if (FireworksPlayPoint[id] is not { } point)
-            return;
-        effect.Transform.Position = point.Position;
+        if (FireworksPlayPoint[id] is { } point)
+            StartRoutine(Fireworks(point.Position));
+    }
+
+    /// <summary>Once the sky is clear: the shells burst; bangs at 0, 0.1, 0.2, 0.3 and 0.4 s, the cheer at 2.5 s.</summary>
+    System.Collections.IEnumerator Fireworks(Vector3 at)
+    {
+        for (float waited = 0; waited < FireworksMaxWait && IsSkyCovered?.Invoke() == true; waited += World.Time.Delta)
+            yield return null;
+        var effect = FireworksEffect!;
+        effect.Transform.Position = at;
         effect.SetActive(true);
         foreach (var particles in effect.GetComponentsInChildren<Zephyrix.Engine.Animation.ParticleSystem>())
             particles.Play();
-        StartRoutine(FireworksSounds());
-    }
-
-    /// <summary>Bangs at 0, 0.1, 0.2, 0.3 and 0.4 s, the cheer at 2.5 s.</summary>
-    System.Collections.IEnumerator FireworksSounds()
-    {
         for (var i = 0; i < 5; i++)
         {
             if (i > 0)
