@@ -81,12 +81,8 @@ public class PeopleView : Component
         Walker.SetTargetQuaternion(rotation);
     }
 
-    /// <summary>Shows an emotion bubble over the visitor, when the park has bubbles.</summary>
-    public void ShowEmoji(EmojiType type)
-    {
-        Walker.curEmoType = type;
-        World.Services.TryGet<EmojiManager>()?.ShowEmoji(type, Transform);
-    }
+    /// <summary>Shows an emotion bubble over the visitor, when the park has bubbles and the visitor is in view.</summary>
+    public void ShowEmoji(EmojiType type) => World.Services.TryGet<EmojiManager>()?.ShowEmoji(type, Transform, Walker);
 
     /// <summary>The pause the park keeps between two bubbles of a type, s.</summary>
     public float EmojiInterval(EmojiType type) =>

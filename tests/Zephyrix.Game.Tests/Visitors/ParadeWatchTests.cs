@@ -13,6 +13,10 @@ public class ParadeWatchTests
         var parade = new ParadeFixture();
         var park = new VisitorPark(parade.World);
         park.WithMap(cap: 20);
+        EmojiManagerTests.Manager(
+            parade.World,
+            new EmojiGroup { emojiType = EmojiType.花车观赏, emojiWidgetNames = ["parade"] }
+        );
         // The ride's queue of six fills first; the rest wait in the waiting zone beside the parade's road.
         var crowd = Enumerable.Range(0, 10).Select(i => park.Arrive(new Vector3(1, 0, 4 + 0.2f * i))).ToList();
         var visitor = crowd[^1];

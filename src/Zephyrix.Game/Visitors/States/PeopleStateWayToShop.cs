@@ -31,9 +31,18 @@ public sealed class PeopleStateWayToShop(PeopleModel model, PeopleView view, Mar
             bubbleLeft = _view.World.Random.Range(FirstBubble.min, FirstBubble.max);
         if ((bubbleLeft -= deltaTime) > 0)
             return;
-        _view.ShowEmoji(EmojiType.场馆排队);
+        _view.ShowEmoji(UnderRepair ? EmojiType.维修排队 : EmojiType.场馆排队);
         bubbleLeft = _view.EmojiInterval(EmojiType.花车观赏);
     }
+
+    /// <summary>The attraction this visitor queues for is out of order.</summary>
+    bool UnderRepair =>
+        _marketSystem
+            .GetModel()
+            .generatorControllers.Values.OfType<Park.Zones.GeneratorController>()
+            .FirstOrDefault(c => c.id == _model.shopId)
+            ?.GetModel()
+            .isSuspend == true;
 
     /// <summary>
     /// Marks the queue spot reached for the attraction too: the walker then reports no walk left, so the
