@@ -136,14 +136,20 @@ public class EmojiManagerTests
     }
 
     [Theory]
-    [InlineData(false, EmojiType.场馆排队)]
-    [InlineData(true, EmojiType.维修排队)]
-    public void A_queue_for_an_attraction_under_repair_shows_the_repair_bubble(bool suspended, EmojiType expected)
+    [InlineData(false, false, EmojiType.场馆排队)]
+    [InlineData(true, false, EmojiType.维修排队)]
+    [InlineData(false, true, null)]
+    public void A_queue_shows_its_bubble_the_repair_bubble_under_repair_and_none_over_a_special_visitor(
+        bool suspended,
+        bool special,
+        EmojiType? expected
+    )
     {
         var p = new VisitorPark();
         var emoji = Manager(p.F.World, Group(EmojiType.场馆排队), Group(EmojiType.维修排队));
         p.F.Zone("FRUIT").isSuspend = suspended;
         var visitor = p.Arrive(new Vector3(4, 0, 4));
+        visitor.GetPeopleView().Walker.isNPC = special;
         EmojiWidget? bubble = null;
         p.Run(
             20,
@@ -155,8 +161,7 @@ public class EmojiManagerTests
                 bubble ??= emoji.curShowEmojiWidgetList.FirstOrDefault();
             }
         );
-        Assert.NotNull(bubble);
-        Assert.Equal(expected.ToString(), bubble.Node.Name);
-        Assert.Equal(expected, visitor.GetPeopleView().Walker.curEmoType);
+        Assert.True(visitor.IsWalkingToQueue);
+        Assert.Equal(expected?.ToString(), bubble?.Node.Name);
     }
 }

@@ -25,7 +25,8 @@ public sealed class PeopleStateWayToShop(PeopleModel model, PeopleView view, Mar
     public override void Tick(float deltaTime)
     {
         base.Tick(deltaTime);
-        if (!informed)
+        // A special visitor keeps its request bubble over its head.
+        if (!informed || _view.Walker.isNPC)
             return;
         if (bubbleLeft < 0)
             bubbleLeft = _view.World.Random.Range(FirstBubble.min, FirstBubble.max);
