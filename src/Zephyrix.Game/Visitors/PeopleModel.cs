@@ -110,6 +110,17 @@ public sealed class PeopleModel
     public Parade.FlowerCarTroops? watchTroops;
     public Parade.WatchSlot? watchSlot;
     public bool hasWatchedParade;
+
+    /// <summary>
+    /// Where the spectator joins the side track (x: 0 the start road, 1 the loop; y: its vertex), and its place
+    /// on it, in the same form; which side of the road it lines; how far it stands off the track and how far
+    /// past its place's vertex, units.
+    /// </summary>
+    public (int x, int y) watchStartIndex,
+        watchIndex;
+    public bool isWatchInner;
+    public float watchOffset,
+        watchDistance;
     public eStatus statusBeforeWatch;
 
     /// <summary>The car the visitor came by, which waits for it to come back.</summary>
