@@ -186,17 +186,31 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     }
 
     /// <summary>Steps out of its parked car and walks into the park; it will walk back to the car to leave.</summary>
-    public void StartFromCar(IVisitorCar car)
+    public void StartFromCar(int parkingSlotIndex, IVisitorCar car)
     {
-        _model.car = car;
-        _model.isFromTrain = false;
-        _view.Node.SetActive(true);
+        EnablePerson(parkingSlotIndex, car);
         var walk = car.WalkToPark;
         var entry = _marketSystem.GetPeopleEntryPoint()?.Position ?? (walk.Count > 0 ? walk[^1] : _view.Position);
-        _view.Place(walk.Count > 0 ? walk[0] : entry, _view.Transform.Rotation);
+        if (walk.Count == 0)
+            _view.Place(entry, _view.Transform.Rotation);
         _model.targetPosition = entry;
         _model.bezier = walk.Count > 1 ? [.. walk.Skip(1)] : null;
         EnterStatus(PeopleModel.eStatus.WAY_TO_MARKET);
+    }
+
+    /// <summary>
+    /// Shown beside its car, at the first point of the walk from slot number <paramref name="parkingSlotIndex"/>
+    /// (or from the underground level) into the park; the car is tied to that slot.
+    /// </summary>
+    public void EnablePerson(int parkingSlotIndex, IVisitorCar car)
+    {
+        _model.car = car;
+        _model.isFromTrain = false;
+        car.AssociateWithParkingSlot(parkingSlotIndex);
+        _view.Node.SetActive(true);
+        var walk = car.WalkToPark;
+        if (walk.Count > 0)
+            _view.Place(walk[0], _view.Transform.Rotation);
     }
 
     /// <summary>Goes to line the parade at <paramref name="slot"/>; afterwards it goes back to what it was doing.</summary>

@@ -23,8 +23,8 @@ public class MoneyVanSystemTests
         vans.MoneyVanStaticModel = new MoneyVanStaticModel
         {
             probabilities = [100],
-            min_amount = [40],
-            max_amount = [40],
+            minAmount = [40],
+            maxAmount = [40],
         };
         var van = vans.SpawnVan()!;
         Assert.False(vans.HasAvailableView);

@@ -32,7 +32,7 @@ public sealed class CarVIPView : CarView, IUpdatable
     }
 
     void GoToVipParkingSlot(Action onArrived) =>
-        Drive(Parking?.CreatePathToVipSlot(), TravelPhase.TravelingToVipSlot, onArrived);
+        Drive(Parking?.CreatePathToVipParkingSlot(), TravelPhase.TravelingToVipSlot, onArrived);
 
     void ArriveInVipSlot()
     {
@@ -66,7 +66,7 @@ public sealed class CarVIPView : CarView, IUpdatable
     }
 
     void LeaveParkingFromVipSlot(Action onLeft) =>
-        Drive(Parking?.CreatePathToLeaveVipSlot(), TravelPhase.TravelingOutOfParking, onLeft);
+        Drive(Parking?.CreatePathToLeaveVipParkingSlot(), TravelPhase.TravelingOutOfParking, onLeft);
 
     public void OnLeaveParkingFinished() => Arrive(TravelPhase.Left);
 

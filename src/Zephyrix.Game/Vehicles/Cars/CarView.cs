@@ -49,6 +49,31 @@ public class CarView : Component
 
     protected SplineMovable Movable => _movable ??= GetComponent<SplineMovable>() ?? AddComponent<SplineMovable>();
 
+    /// <summary>Readies a pooled car for a new trip: nothing of its last one is kept.</summary>
+    public void Initialize(CarModel model)
+    {
+        if (_movable is not null || GetComponent<SplineMovable>() is not null)
+            Movable.Stop();
+        Model = model;
+        Phase = TravelPhase.None;
+        goingToParking = false;
+        QueueSlotIndex = NO_QUEUE_SLOT_INDEX;
+        IsParkedFacingRight = IsParkedFacingLeft = false;
+        if (Parking is not null)
+            Transform.Position = Parking.CarSpawnPoint;
+    }
+
+    /// <summary>From the car's place to the first point, then along every leg: how far <paramref name="points"/> take it.</summary>
+    public float CalculateTotalDistance(IReadOnlyList<Vector3> points)
+    {
+        if (points.Count == 0)
+            return 0;
+        float total = Vector3.Distance(Transform.Position, points[0]);
+        for (int i = 1; i < points.Count; i++)
+            total += Vector3.Distance(points[i - 1], points[i]);
+        return total;
+    }
+
     /// <summary>
     /// Chooses where to go and sets off; false only when the car drives by. A free surface slot is taken only
     /// while nobody waits in the queue, so waiting cars keep their turn; with a queue, or with no surface slot,
@@ -94,7 +119,11 @@ public class CarView : Component
     public bool IsParkedFacingLeft { get; private set; }
 
     /// <summary>The slot the car is parking in, parked in, or leaving.</summary>
-    public ParkingSlot? UsedSlot { get; private set; }
+    public ParkingSlot? UsedSlot
+    {
+        get => Model?.UsedSlot;
+        private set => Model?.UsedSlot = value;
+    }
 
     /// <summary>Drives to <paramref name="slot"/>, from the road or from queue place <paramref name="queueIndex"/>, and parks in it.</summary>
     void GoToParkingSlot(ParkingSlot slot, int queueIndex)
@@ -104,8 +133,8 @@ public class CarView : Component
                 ? Parking!.CreatePathToEnterParkingSlotFromQueue(slot, queueIndex)
                 : Parking!.CreatePathToEnterParkingSlot(slot);
         FreeQueuePlace();
-        Parking.ReserveSurfaceSlot(slot);
         UsedSlot = slot;
+        Parking.OnCarStarstGoingToSurfaceSlot(Model!);
         Model!.parkingSlotIndex = slot.GlobalIndex;
         Drive(path, TravelPhase.TravelingToParking, ParkIn);
     }
@@ -128,9 +157,9 @@ public class CarView : Component
 
     void OnCarParkInFinished()
     {
-        if (IsCarParked || UsedSlot is not { } slot)
+        if (IsCarParked || UsedSlot is null)
             return;
-        Parking!.UseSurfaceSlot(slot);
+        Parking!.OnCarParkInSurfaceSlotFinished(Model!);
         Arrive(TravelPhase.ParkedInSlot);
     }
 
@@ -143,7 +172,7 @@ public class CarView : Component
                 : Parking!.CreatePathToEnterUndergroundParking();
         FreeQueuePlace();
         int place = Parking.GetRandomAvailableUndergroundParkingSlot();
-        Parking.ReserveUndergroundSlot(place);
+        Parking.OnCarStartsGoingToUndergroundSlot(place);
         UsedSlot = null;
         Model!.parkingSlotIndex = CarModel.PARKING_SLOT_UNDERGROUND;
         Model.undergroundParkingSlotIndex = place;
@@ -152,7 +181,7 @@ public class CarView : Component
 
     void OnCarParkUndergroundFinished()
     {
-        Parking!.UseUndergroundSlot(Model!.undergroundParkingSlotIndex);
+        Parking!.OnCarEntersUndergroundParking(Model!.undergroundParkingSlotIndex);
         Arrive(TravelPhase.ParkedUnderground);
     }
 
@@ -213,7 +242,7 @@ public class CarView : Component
             return;
         if (Phase == TravelPhase.ParkedUnderground)
         {
-            Parking.FreeUndergroundSlot(Model.undergroundParkingSlotIndex);
+            Parking.OnCarLeavesUndergroundParking(Model.undergroundParkingSlotIndex);
             Model.parkingSlotIndex = CarModel.NO_PARKING_SLOT_INDEX;
             Drive(
                 Parking.CreatePathToExitUndergroundParking(),
@@ -223,7 +252,7 @@ public class CarView : Component
         }
         else if (Phase == TravelPhase.ParkedInSlot && UsedSlot is { } slot)
         {
-            Parking.FreeSurfaceSlot(slot);
+            Parking.OnCarStartsParkingOutOfSurfaceSlot(Model);
             Model.parkingSlotIndex = CarModel.NO_PARKING_SLOT_INDEX;
             Drive(
                 slot.ParkedPoint is { } parked && slot.InPoint is { } aisle ? [parked.Position, aisle.Position] : null,
@@ -245,17 +274,76 @@ public class CarView : Component
     }
 
     /// <summary>
-    /// Completes the current drive at once, ending where it would (parked, in the queue, or gone); a car
-    /// driving by keeps on its way.
+    /// Completes the current trip at once, ending where it would: in its slot (placed anew, as after a change
+    /// of layout), underground, at its waiting place, or gone from the car park; a car driving by keeps on its way.
     /// </summary>
     public virtual void ForcePark()
     {
-        if (Phase == TravelPhase.DrivingBy)
-            return;
-        // A park-in or a park-out chains its drives: finish each in turn.
-        for (int guard = 0; guard < 4 && Movable.IsMoving; guard++)
-            Movable.FinishInstantly(true);
+        switch (Phase)
+        {
+            case TravelPhase.TravelingToParking or TravelPhase.ParkingIn when UsedSlot is { } slot:
+                FinishCurrentTravelInstantly();
+                ParkInstantly(slot);
+                break;
+            case TravelPhase.ParkedInSlot when UsedSlot is { } slot:
+                ParkInstantly(slot);
+                break;
+            case TravelPhase.ParkingOut or TravelPhase.TravelingOutOfParking:
+                FinishCurrentTravelInstantly();
+                PlaceOutsideParking();
+                OnLeaveParkingFinished();
+                break;
+            case TravelPhase.TravelingToParkingQueue or TravelPhase.WaitingOnParkingQueue:
+                PlaceWaitingInQueue(QueueSlotIndex);
+                break;
+            case TravelPhase.TravelingToUndergroundParking:
+                FinishCurrentTravelInstantly();
+                OnCarParkUndergroundFinished();
+                break;
+        }
     }
+
+    /// <summary>Stops the current drive where the car stands, without its end.</summary>
+    public void FinishCurrentTravelInstantly()
+    {
+        Movable.FinishInstantly(false);
+        Phase = TravelPhase.None;
+    }
+
+    /// <summary>Stands parked in <paramref name="slot"/> at once, facing the side its bay lies on.</summary>
+    void ParkInstantly(ParkingSlot slot)
+    {
+        UsedSlot = slot;
+        QueueSlotIndex = NO_QUEUE_SLOT_INDEX;
+        Parking!.OnCarStarstGoingToSurfaceSlot(Model!);
+        var aisle = slot.InPoint?.Position ?? Transform.Position;
+        var parked = slot.ParkedPoint?.Position ?? aisle;
+        var toCar = aisle - parked;
+        if (toCar.LengthSquared() > 0)
+        {
+            IsParkedFacingRight = Vector3.Normalize(toCar).X > 0;
+            IsParkedFacingLeft = !IsParkedFacingRight;
+            Transform.Rotation = Engine.Maths.MathX.LookRotation(Vector3.Normalize(-toCar));
+        }
+        Transform.Position = parked;
+        Phase = TravelPhase.ParkingIn;
+        OnCarParkInFinished();
+    }
+
+    /// <summary>Stands at waiting place <paramref name="place"/> at once, holding it.</summary>
+    void PlaceWaitingInQueue(int place)
+    {
+        FinishCurrentTravelInstantly();
+        if (Parking!.GetQueueSlot(place) is not { } waiting)
+            return;
+        QueueSlotIndex = place;
+        Transform.Position = waiting.Position;
+        Parking.UseQueueSlot(place, this);
+        Phase = TravelPhase.WaitingOnParkingQueue;
+    }
+
+    /// <summary>Stands at the end of the road out of the car park.</summary>
+    public void PlaceOutsideParking() => Transform.Position = Parking?.ParkingExitFinalPoint ?? Transform.Position;
 
     protected void Drive(Vector3[]? path, TravelPhase phase, Action onArrived)
     {
