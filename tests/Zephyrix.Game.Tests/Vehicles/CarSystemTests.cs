@@ -14,6 +14,7 @@ public class CarSystemTests
     {
         public readonly VisitorPark P = new();
         public readonly CarSystem Cars;
+        public readonly ParkingVisualModel Layout;
 
         public Lot(int slots, int queuePlaces = 1)
         {
@@ -40,6 +41,8 @@ public class CarSystemTests
                     new Vector3(-7 - 3 * q, 0, -9);
             view.Load(layout, employees: 0);
             Cars = new CarSystem(world, P.People) { Parking = view };
+            view._carSystem = Cars;
+            Layout = layout;
         }
 
         static Transform Point(World world, Node parent, Vector3 at)
@@ -250,5 +253,27 @@ public class CarSystemTests
         Assert.Equal([b.Model.id], lot.Cars.ActiveCars.Keys);
         // Ids are never handed out again, VIP cars included.
         Assert.Equal(2, lot.Cars.IdCounter);
+    }
+
+    [Fact]
+    public void A_reloaded_layout_keeps_the_parked_car_in_its_slot_and_puts_the_arriving_one_in_its_own_at_once()
+    {
+        var lot = new Lot(slots: 3);
+        var parked = lot.Cars.CreateNormalCarWithPeople(1);
+        Assert.True(lot.RunUntil(() => parked.IsCarParked, 20));
+        var arriving = lot.Cars.CreateNormalCarWithPeople(1);
+        lot.Run(0.5f);
+        Assert.Equal(CarView.TravelPhase.TravelingToParking, arriving.View.Phase);
+
+        lot.Cars.Parking!.Load(lot.Layout, employees: 0);
+
+        Assert.True(arriving.IsCarParked);
+        Assert.Equal(arriving.View.UsedSlot!.ParkedPoint!.Position, arriving.View.Transform.Position);
+        Assert.True(parked.IsCarParked);
+        Assert.All(new[] { parked, arriving }, c => Assert.True(c.View.UsedSlot!.IsCarParked));
+        Assert.Equal(1, lot.Cars.Parking.SurfaceAvailableSlotsCount);
+        // Only the free slot is drawn from now on.
+        for (int i = 0; i < 3; i++)
+            Assert.False(lot.Cars.Parking.GetRandomAvailableParkingSlot()!.IsUsed);
     }
 }

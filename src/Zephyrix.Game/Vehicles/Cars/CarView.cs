@@ -80,7 +80,10 @@ public class CarView : Component
     /// an arriving car goes underground when there is room there and nobody waits, else joins the queue's end,
     /// else drives by. A car already waiting takes a slot or the underground level, or moves up the queue.
     /// </summary>
-    public virtual bool EnterParking()
+    public virtual bool EnterParking() => TryToEnterParking();
+
+    /// <summary>The choice itself (see <see cref="EnterParking"/>); false only when the car drives by.</summary>
+    public bool TryToEnterParking()
     {
         if (Parking is null || Model is null)
             return false;
@@ -90,13 +93,13 @@ public class CarView : Component
         bool queued = Parking.HasCarsInQueue;
         bool underground = Parking.HasAvailableUndergroundParkingSlot;
         if (waiting && drawn is not null)
-            GoToParkingSlot(drawn, QueueSlotIndex);
+            GoToParkingSlotFromQueue(drawn, QueueSlotIndex);
         else if (waiting && underground)
-            GoToUndergroundParking(QueueSlotIndex);
+            GoToUndergroundParkingFromQueue(QueueSlotIndex);
         else if (waiting)
             TryAdvanceInQueue();
         else if (drawn is not null && !queued)
-            GoToParkingSlot(drawn, NO_QUEUE_SLOT_INDEX);
+            GoToParkingSlot(drawn);
         else if (!underground || queued)
         {
             if (!Parking.HasAvailableQueueSlot)
@@ -107,9 +110,20 @@ public class CarView : Component
             GoToEntryQueue();
         }
         else
-            GoToUndergroundParking(NO_QUEUE_SLOT_INDEX);
+            GoToUndergroundParking();
         return true;
     }
+
+    /// <summary>Waiting at, or driving to, a place of the entry queue.</summary>
+    public bool IsWaitingToEnterParking =>
+        Phase is TravelPhase.TravelingToParkingQueue or TravelPhase.WaitingOnParkingQueue;
+
+    public bool IsUnderGround => Phase == TravelPhase.ParkedUnderground;
+
+    /// <summary>The object that shows the car.</summary>
+    public Node VisualObject => Node;
+
+    public Vector3 VisualWorldPoint => Transform.Position;
 
     /// <summary>No place in the waiting queue.</summary>
     public const int NO_QUEUE_SLOT_INDEX = -1;
@@ -125,16 +139,19 @@ public class CarView : Component
         private set => Model?.UsedSlot = value;
     }
 
-    /// <summary>Drives to <paramref name="slot"/>, from the road or from queue place <paramref name="queueIndex"/>, and parks in it.</summary>
-    void GoToParkingSlot(ParkingSlot slot, int queueIndex)
+    /// <summary>Drives from the road to <paramref name="slot"/> and parks in it.</summary>
+    public void GoToParkingSlot(ParkingSlot slot) => DriveToSlot(slot, Parking!.CreatePathToEnterParkingSlot(slot));
+
+    /// <summary>Leaves queue place <paramref name="queueIndex"/> for <paramref name="slot"/> and parks in it.</summary>
+    public void GoToParkingSlotFromQueue(ParkingSlot slot, int queueIndex) =>
+        DriveToSlot(slot, Parking!.CreatePathToEnterParkingSlotFromQueue(slot, queueIndex));
+
+    void DriveToSlot(ParkingSlot slot, Vector3[]? path)
     {
-        var path =
-            queueIndex >= 0
-                ? Parking!.CreatePathToEnterParkingSlotFromQueue(slot, queueIndex)
-                : Parking!.CreatePathToEnterParkingSlot(slot);
+        goingToParking = true;
         FreeQueuePlace();
         UsedSlot = slot;
-        Parking.OnCarStarstGoingToSurfaceSlot(Model!);
+        Parking!.OnCarStarstGoingToSurfaceSlot(Model!);
         Model!.parkingSlotIndex = slot.GlobalIndex;
         Drive(path, TravelPhase.TravelingToParking, ParkIn);
     }
@@ -163,15 +180,18 @@ public class CarView : Component
         Arrive(TravelPhase.ParkedInSlot);
     }
 
-    /// <summary>Drives down to the lowest free underground place, from the road or from queue place <paramref name="queueIndex"/>.</summary>
-    void GoToUndergroundParking(int queueIndex)
+    /// <summary>Drives from the road down to the lowest free underground place.</summary>
+    public void GoToUndergroundParking() => DriveUnderground(Parking!.CreatePathToEnterUndergroundParking());
+
+    /// <summary>Leaves queue place <paramref name="queueIndex"/> for the lowest free underground place.</summary>
+    public void GoToUndergroundParkingFromQueue(int queueIndex) =>
+        DriveUnderground(Parking!.CreatePathToEnterUndergroundParkingFromQueue(queueIndex));
+
+    void DriveUnderground(Vector3[] path)
     {
-        var path =
-            queueIndex >= 0
-                ? Parking!.CreatePathToEnterUndergroundParkingFromQueue(queueIndex)
-                : Parking!.CreatePathToEnterUndergroundParking();
+        goingToParking = true;
         FreeQueuePlace();
-        int place = Parking.GetRandomAvailableUndergroundParkingSlot();
+        int place = Parking!.GetRandomAvailableUndergroundParkingSlot();
         Parking.OnCarStartsGoingToUndergroundSlot(place);
         UsedSlot = null;
         Model!.parkingSlotIndex = CarModel.PARKING_SLOT_UNDERGROUND;
@@ -241,30 +261,35 @@ public class CarView : Component
         if (Parking is null || Model is null)
             return;
         if (Phase == TravelPhase.ParkedUnderground)
-        {
-            Parking.OnCarLeavesUndergroundParking(Model.undergroundParkingSlotIndex);
-            Model.parkingSlotIndex = CarModel.NO_PARKING_SLOT_INDEX;
-            Drive(
-                Parking.CreatePathToExitUndergroundParking(),
-                TravelPhase.TravelingOutOfParking,
-                OnLeaveParkingFinished
-            );
-        }
-        else if (Phase == TravelPhase.ParkedInSlot && UsedSlot is { } slot)
-        {
-            Parking.OnCarStartsParkingOutOfSurfaceSlot(Model);
-            Model.parkingSlotIndex = CarModel.NO_PARKING_SLOT_INDEX;
-            Drive(
-                slot.ParkedPoint is { } parked && slot.InPoint is { } aisle ? [parked.Position, aisle.Position] : null,
-                TravelPhase.ParkingOut,
-                () =>
-                    Drive(
-                        Parking.CreatePathToExitParkingFromSlot(slot),
-                        TravelPhase.TravelingOutOfParking,
-                        OnLeaveParkingFinished
-                    )
-            );
-        }
+            LeaveParkingFromUndergroundParking(OnLeaveParkingFinished);
+        else if (Phase == TravelPhase.ParkedInSlot && UsedSlot is not null)
+            ParkOut();
+    }
+
+    /// <summary>Backs out of its bay into the aisle, then drives out to the road.</summary>
+    void ParkOut()
+    {
+        var slot = UsedSlot!;
+        Parking!.OnCarStartsParkingOutOfSurfaceSlot(Model!);
+        Model!.parkingSlotIndex = CarModel.NO_PARKING_SLOT_INDEX;
+        Drive(
+            slot.ParkedPoint is { } parked && slot.InPoint is { } aisle ? [parked.Position, aisle.Position] : null,
+            TravelPhase.ParkingOut,
+            () =>
+                Drive(
+                    Parking.CreatePathToExitParkingFromSlot(slot),
+                    TravelPhase.TravelingOutOfParking,
+                    OnLeaveParkingFinished
+                )
+        );
+    }
+
+    /// <summary>Drives up from the underground level and out to the road; <paramref name="onLeft"/> once gone.</summary>
+    void LeaveParkingFromUndergroundParking(Action onLeft)
+    {
+        Parking!.OnCarLeavesUndergroundParking(Model!.undergroundParkingSlotIndex);
+        Model.parkingSlotIndex = CarModel.NO_PARKING_SLOT_INDEX;
+        Drive(Parking.CreatePathToExitUndergroundParking(), TravelPhase.TravelingOutOfParking, onLeft);
     }
 
     void OnLeaveParkingFinished()
@@ -297,11 +322,22 @@ public class CarView : Component
                 PlaceWaitingInQueue(QueueSlotIndex);
                 break;
             case TravelPhase.TravelingToUndergroundParking:
-                FinishCurrentTravelInstantly();
-                OnCarParkUndergroundFinished();
+                ParkUndergroundInstantly();
                 break;
         }
     }
+
+    /// <summary>Ends the drive down at once: the car is parked underground.</summary>
+    void ParkUndergroundInstantly()
+    {
+        UsedSlot = null;
+        QueueSlotIndex = NO_QUEUE_SLOT_INDEX;
+        FinishCurrentTravelInstantly();
+        OnCarParkUndergroundFinished();
+    }
+
+    /// <summary>Stops the car where it stands, its trip and turn included.</summary>
+    public void CancelTravel() => Movable.Stop();
 
     /// <summary>Stops the current drive where the car stands, without its end.</summary>
     public void FinishCurrentTravelInstantly()

@@ -32,7 +32,8 @@ public sealed class ParkingView : Component
 
     /// <summary>
     /// Wires a newly loaded layout in: numbers its places, sizes its underground park from the staff first, and
-    /// only then re-applies the kept records, so places beyond the new size are not offered again.
+    /// only then re-applies the kept records, so places beyond the new size are not offered again; then every
+    /// car is put where its trip leads.
     /// </summary>
     public void Load(ParkingVisualModel layout, int employees)
     {
@@ -53,7 +54,13 @@ public sealed class ParkingView : Component
         ResetRandomLaneGenerator();
         layout.UsageDisplayer?.Show(layout);
         UsageRefreshed();
+        // Cars on their way follow the new layout at once: each is put where its trip leads.
+        _carSystem?.ParkAllCars();
+        _carSystem?.VIPSystem?.ForceParkVIPCars();
     }
+
+    /// <summary>The park's cars, put in their places whenever a layout is loaded.</summary>
+    public Cars.CarSystem? _carSystem;
 
     /// <summary>The count of free places may have changed: the counter over the car park and listeners learn it.</summary>
     void UsageRefreshed()
