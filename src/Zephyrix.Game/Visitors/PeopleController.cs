@@ -262,11 +262,19 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
             : (_marketSystem.GetExitTransform()?.Position ?? _view.Position, Quaternion.Identity);
         if (_model.status == PeopleModel.eStatus.WAY_TO_PARKING && _model.targetPosition == target)
             return;
+        // Moving up in its line, it holds what it is eating until it stands again.
+        if (IsArrivedToParking)
+            _view.Walker.SetIcecreamPause(true);
         _model.targetPosition = target;
         _model.targetRotation = rotation;
         _model.bezier = null;
         EnterStatus(PeopleModel.eStatus.WAY_TO_PARKING);
     }
+
+    /// <summary>Standing at its place in a train or ship line (or arrived on its way out).</summary>
+    public bool IsArrivedToParking =>
+        _model.status == PeopleModel.eStatus.WAY_TO_PARKING
+        && _lastStatus is States.PeopleStateWayToParking { hasArrivedToZone: true };
 
     /// <summary>Boards a train or ship at <paramref name="targetPosition"/>; <paramref name="complete"/> gets the place on arrival.</summary>
     public void TakeTrain(int index, Vector3 targetPosition, Action<object> complete)
