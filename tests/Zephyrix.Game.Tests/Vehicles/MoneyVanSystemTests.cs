@@ -49,6 +49,32 @@ public class MoneyVanSystemTests
     }
 
     [Fact]
+    public void While_a_lesson_lets_only_another_object_be_tapped_a_parked_van_keeps_its_money()
+    {
+        var p = new VisitorPark();
+        var world = p.F.World;
+        var view = world.CreateNode("Money Van").AddComponent<MoneyVanView>();
+        var filter = new Zephyrix.Game.Kernel.Input.FilteredInputModule { clickableObject = "BuildButton" };
+        view.Input = filter;
+        var vans = new MoneyVanSystem(world, p.F.Market) { _vansPool = [view] };
+        vans.Initialize(null);
+        vans.MoneyVanStaticModel = new MoneyVanStaticModel
+        {
+            probabilities = [100],
+            minAmount = [40],
+            maxAmount = [40],
+        };
+        vans.SpawnVan()!.FinishTravelToParkingSlotInstantly();
+        double before = p.F.Market.GetMoney();
+        view.OnTap();
+        Assert.Equal(before, p.F.Market.GetMoney());
+        Assert.True(view.IsInteractable);
+        filter.clickableObject = "Money Van";
+        view.OnTap();
+        Assert.Equal(1, p.F.Market.GetStatistic(MoneyVanSystem.CollectedStatistic, 0));
+    }
+
+    [Fact]
     public void Vans_from_the_shipped_park_data_come_in_every_tier_by_their_percentages()
     {
         var root = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(ParkDataTests.BundlePath()));
