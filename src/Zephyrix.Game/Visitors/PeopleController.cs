@@ -121,7 +121,28 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     }
 
     /// <summary>Steps off a train at <paramref name="point"/> and walks into the park; it will leave by a boarding line.</summary>
-    public void StartFromTrain(Vector3 point) => ArriveBy(point, _marketSystem.GetPeopleEntryPoint(), fromTrain: true);
+    public void StartFromTrain(Vector3 point)
+    {
+        SpawnAt(point, fromTrain: true);
+        GoFromTrainToMarket();
+    }
+
+    /// <summary>
+    /// Walks from the platform to <paramref name="target"/>, else to the park's entry a little to either side,
+    /// and breaks into a run there, eager for the rides.
+    /// </summary>
+    public void GoFromTrainToMarket(Engine.Scenes.Transform? target = null)
+    {
+        _model.complete = id =>
+        {
+            _view.Walker.SetRunState();
+            _marketSystem.EnterToMarket((int)id);
+        };
+        EnterMarket(target?.Position ?? SpreadAt(_marketSystem.GetPeopleEntryPoint()));
+    }
+
+    /// <summary>Walks from the pier to the ship-side entry, a little to either side.</summary>
+    public void GoFromShipToMarket() => EnterMarket(SpreadAt(_marketSystem.GetPeopleEntryPointFromShip()));
 
     /// <summary>How often a visitor standing about in the opening strolls on, and how long it idles between, s.</summary>
     public float roundRate = 0.5f;
@@ -142,19 +163,31 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     }
 
     /// <summary>Steps off a ship at <paramref name="point"/> and walks to the ship-side entry.</summary>
-    public void StartFromShip(Vector3 point) =>
-        ArriveBy(point, _marketSystem.GetPeopleEntryPointFromShip(), fromTrain: true);
+    public void StartFromShip(Vector3 point)
+    {
+        SpawnAt(point, fromTrain: true);
+        GoFromShipToMarket();
+    }
 
     /// <summary>Steps off the bus at <paramref name="point"/> and walks into the park; it leaves on foot.</summary>
-    public void StartFromBus(Vector3 point) => ArriveBy(point, _marketSystem.GetPeopleEntryPoint(), fromTrain: false);
-
-    void ArriveBy(Vector3 point, Engine.Scenes.Transform? entry, bool fromTrain)
+    public void StartFromBus(Vector3 point)
     {
+        SpawnAt(point, fromTrain: false);
+        EnterMarket(SpreadAt(_marketSystem.GetPeopleEntryPoint()));
+    }
+
+    /// <summary>Stands at <paramref name="point"/>, come by rail or sea (so leaving by a boarding line) or not.</summary>
+    void SpawnAt(Vector3 point, bool fromTrain)
+    {
+        _model.car = null;
         _model.isFromTrain = fromTrain;
         _view.Place(point, _view.Transform.Rotation);
-        var spread = Vector3.UnitX * _view.World.Random.Range(-PeopleSystem.EntrySpread, PeopleSystem.EntrySpread);
-        EnterMarket((entry?.Position ?? point) + spread);
     }
+
+    /// <summary>An entry point moved a little along the world's x axis, so arrivals do not walk in one file.</summary>
+    Vector3 SpreadAt(Engine.Scenes.Transform? entry) =>
+        (entry?.Position ?? _view.Position)
+        + Vector3.UnitX * _view.World.Random.Range(-PeopleSystem.EntrySpread, PeopleSystem.EntrySpread);
 
     /// <summary>Walks to its place in an ambient scene, which is told when it arrives.</summary>
     public void ComeToEvent(Vector3 target, Quaternion rotation, IPeopleEvent eventState)
