@@ -83,6 +83,8 @@ public static class CarContent
         layout.BusPoint = Point(world, root, "Bus Bay", ParkMap.BusStop + new Vector3(0, 0, 3));
         // The VIP place lies south of the aisle, mid-lot; its guest steps out on the car's east side.
         layout.VipPoint = Point(world, root, "VIP", new Vector3(ParkMap.Parking.X, 0, aisle - 2.4f));
+        // It stands along the road, nose to the way out.
+        layout.VipPoint.Rotation = MathX.LookRotation(Vector3.UnitX);
         layout.VipClientPoint = Point(world, root, "VIP Guest", new Vector3(ParkMap.Parking.X + 2, 0, aisle - 2.4f));
         var lane = world.CreateNode("Lane", root).AddComponent<ParkingLane>();
         lane.InPoint = Point(world, lane.Node, "Lane In", new Vector3(west, 0, aisle));

@@ -40,6 +40,12 @@ public sealed class VipArrivalTests
         Run(world, 20);
         Assert.Equal(clock, vip.ElapsedTimeSinceLastSpawn);
         Assert.True(car.CarVIPView.IsParkingFinished);
+        // It has straightened up along the road, nose to the way out.
+        var forward = System.Numerics.Vector3.Transform(
+            System.Numerics.Vector3.UnitZ,
+            car.CarVIPView.Transform.Rotation
+        );
+        Assert.True(forward.X > 0.99f, forward.ToString());
         Assert.True(car.CarVIPView._glowParticles!.ActiveSelf);
         Assert.True(car.CarVIPView.Arrow!.ActiveSelf);
         Assert.Equal(1, world.FindComponent<GameplaySystem>()!.Prefs!.GetInt(CarVIPView.FirstReachKey, 0));
