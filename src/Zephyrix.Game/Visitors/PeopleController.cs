@@ -173,7 +173,21 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     public void StartFromBus(Vector3 point)
     {
         SpawnAt(point, fromTrain: false);
-        EnterMarket(SpreadAt(_marketSystem.GetPeopleEntryPoint()));
+        GoFromBusToMarket();
+    }
+
+    /// <summary>Walks from the bus stop along the car park's footway into the park, or straight to the entry without one.</summary>
+    public void GoFromBusToMarket()
+    {
+        var walk = _marketSystem.CarSystem?.Parking?.CreatePathFromBusToMarket() ?? [];
+        if (walk.Length == 0)
+        {
+            EnterMarket(SpreadAt(_marketSystem.GetPeopleEntryPoint()));
+            return;
+        }
+        _model.targetPosition = walk[^1];
+        _model.bezier = walk.Length > 1 ? [.. walk.Take(walk.Length - 1)] : null;
+        EnterStatus(PeopleModel.eStatus.WAY_TO_MARKET);
     }
 
     /// <summary>Stands at <paramref name="point"/>, come by rail or sea (so leaving by a boarding line) or not.</summary>
@@ -222,6 +236,12 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     public void StartFromCar(int parkingSlotIndex, IVisitorCar car)
     {
         EnablePerson(parkingSlotIndex, car);
+        GoToMarketSidewalk(car);
+    }
+
+    /// <summary>Walks from beside its car along the car park's walk points and footway into the park.</summary>
+    void GoToMarketSidewalk(IVisitorCar car)
+    {
         var walk = car.WalkToPark;
         var entry = _marketSystem.GetPeopleEntryPoint()?.Position ?? (walk.Count > 0 ? walk[^1] : _view.Position);
         if (walk.Count == 0)
@@ -283,11 +303,9 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     /// </summary>
     public void GoToExit()
     {
-        if (_model.car is { } car && car.WalkBack.Count > 0)
+        if (_model.car is { WalkBack.Count: > 0 } car)
         {
-            _model.targetPosition = car.WalkBack[^1];
-            _model.bezier = car.WalkBack.Count > 1 ? [.. car.WalkBack.Take(car.WalkBack.Count - 1)] : null;
-            EnterStatus(PeopleModel.eStatus.WAY_TO_PARKING);
+            WalkToCar(car);
             return;
         }
         var (target, rotation) = _model.isFromTrain
@@ -301,6 +319,14 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         _model.targetPosition = target;
         _model.targetRotation = rotation;
         _model.bezier = null;
+        EnterStatus(PeopleModel.eStatus.WAY_TO_PARKING);
+    }
+
+    /// <summary>Walks back along the car park's footway and walk points to its car, which it gets into there.</summary>
+    void WalkToCar(IVisitorCar car)
+    {
+        _model.targetPosition = car.WalkBack[^1];
+        _model.bezier = car.WalkBack.Count > 1 ? [.. car.WalkBack.Take(car.WalkBack.Count - 1)] : null;
         EnterStatus(PeopleModel.eStatus.WAY_TO_PARKING);
     }
 

@@ -147,6 +147,14 @@ public sealed class VipArrivalTests
         Assert.Equal(5, drops.Count);
         Assert.All(drops, p => Assert.True(System.Numerics.Vector3.Distance(p, stop) < 3));
         Assert.True(people.ActivePeople.Count >= before + 5);
+        // They walk up the stop's footway to the gate.
+        Assert.Equal(
+            5,
+            people.ActivePeople.Values.Count(v =>
+                v.GetModel() is { status: PeopleModel.eStatus.WAY_TO_MARKET, bezier: { } via }
+                && via.Contains(Zephyrix.Content.Park.ParkMap.BusFootwayBend)
+            )
+        );
 
         Run(world, 30);
         Assert.Empty(boosters.Bus.Controllers);
