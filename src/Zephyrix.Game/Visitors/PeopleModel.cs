@@ -126,6 +126,13 @@ public sealed class PeopleModel
     /// <summary>The car the visitor came by, which waits for it to come back.</summary>
     public IVisitorCar? car;
 
+    /// <summary>Its car's slot number (-1 underground); -2 without a car or a slot.</summary>
+    public int parkingSlot => car?.ParkingSlotIndex ?? Vehicles.Cars.CarModel.NO_PARKING_SLOT_INDEX;
+
+    public bool IsCarParkedUnderground => parkingSlot == Vehicles.Cars.CarModel.PARKING_SLOT_UNDERGROUND;
+
+    public bool HasCarParkingSlotAssigned => parkingSlot != Vehicles.Cars.CarModel.NO_PARKING_SLOT_INDEX;
+
     /// <summary>The ambient scene the visitor is walking to or playing in.</summary>
     public IPeopleEvent? eventState;
     public bool isWayToShopArrived;
