@@ -78,12 +78,32 @@ public static class HudScreen
                 "build"
             )
         );
+        // The Build button meets the screen's edge: its dot sits inside the corner rather than past it.
+        var buildDot = ui.Badge(hud._buildButton, "!");
+        buildDot.RectTransform.AnchoredPosition = new Vector2(-30, 8);
+        hud.selkacanBuildFlag = buildDot.Node;
+        hud.selkacanBuildFlag.SetActive(false);
+        hud._moneyLabel = money.Label;
+        hud._diamondUnitLabel = gems.Label;
+        GamesButton(screen, root, hud);
         AssistantCorner(screen, root, hud);
         NextBuildShortcut(screen, root, hud);
         TestPanel(screen, root, hud);
         // The landing point of a booth's game icon, placed over the booth before each flight.
         hud.smallgameIconEndTrans = ui.Group(root, "SmallGameIconEnd", Place.Center(0, 0, 10, 10));
         return hud;
+    }
+
+    /// <summary>The games button, topmost in the left column: it comes once the first booth has opened.</summary>
+    static void GamesButton(ScreenBuilder screen, RectTransform root, MainMenu hud)
+    {
+        var ui = screen.Kit;
+        var place = new Place(new(0, 0), new(40, 1160), new(170, 170));
+        var button = ui.IconButton(root, "GamesButton", "play", place, hud.OnclickSmallGameBtn);
+        ui.Label(button, "Caption", screen.Text("HUD_GAMES"), 34, Place.Bottom(-34, 230, 50)).Wrap = false;
+        hud._smallGameButton = button;
+        hud.leftColumn.Add(button.Node);
+        button.Node.SetActive(false);
     }
 
     /// <summary>
@@ -242,6 +262,7 @@ public static class HudScreen
         picture.Transform.SetAsFirstSibling();
         face.Color = face.Color with { A = 0 };
         hud.heroPortrait = picture;
+        hud._heroButton = button;
         hud.HeroPortrait = portrait;
         var corner = new Place(new(1, 0), new(-14, 44), new(76, 76), new(0.5f, 0.5f));
         Image Mark(string name, string icon, Zephyrix.Engine.Maths.Color tint)

@@ -149,6 +149,7 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
         {
             questCheck = 1;
             RefreshQuestBadge();
+            RefreshSmallGameButton();
             OnShowNewPhotoFlag();
         }
     }
@@ -268,6 +269,7 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
         if (now == shown)
             return;
         shown = now;
+        SetBuildDot();
         CountersChanged?.Invoke(now);
     }
 
