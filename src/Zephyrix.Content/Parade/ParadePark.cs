@@ -164,6 +164,7 @@ public static class ParadePark
         picker.OnOpened += _ => pickedFromPanel = false;
         var button = ParadeScreens.HudButton(screen, parts.Hub._mainMenu!);
         parts.Hub._mainMenu!.fCarBtn = button.Node;
+        Ui.HudScreen.ParadeMarks(screen, button, parts.Hub._mainMenu);
         var press = new ParadeHudPress(() => camera?.Position ?? System.Numerics.Vector3.Zero);
         parts.Hub.flowercarPanel = panel;
         parts.Hub.FlowerCarPanelRequested = () =>

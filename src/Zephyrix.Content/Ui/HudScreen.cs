@@ -265,22 +265,45 @@ public static class HudScreen
         hud._heroButton = button;
         hud.HeroPortrait = portrait;
         var corner = new Place(new(1, 0), new(-14, 44), new(76, 76), new(0.5f, 0.5f));
-        Image Mark(string name, string icon, Zephyrix.Engine.Maths.Color tint)
-        {
-            var badge = ui.Icon(button, name, "heart", corner);
-            badge.Sprite = screen.Kit.Skin.Dot;
-            badge.Color = tint;
-            var glyph = ui.Icon(badge, "Icon", icon, Place.Center(0, 0, 52, 52));
-            glyph.RaycastTarget = false;
-            badge.Node.SetActive(false);
-            return badge;
-        }
-        hud.stateFree = Mark("FreeMark", "check", Palette.Leaves).Node;
-        hud.stateMissing = Mark("AwayMark", "clock", Palette.Blue).Node;
-        hud.stateComplete = Mark("DoneMark", "star", Palette.Orange).Node;
-        hud.stateLocked = Mark("LockedMark", "lock", Palette.Stone).Node;
+        hud.stateFree = Mark(screen, button, "FreeMark", "check", Palette.Leaves, corner);
+        hud.stateMissing = Mark(screen, button, "AwayMark", "clock", Palette.Blue, corner);
+        hud.stateComplete = Mark(screen, button, "DoneMark", "star", Palette.Orange, corner);
+        hud.stateLocked = Mark(screen, button, "LockedMark", "lock", Palette.Stone, corner);
         hud.heroPortraitMotion = PortraitMotion(picture.Node);
         hud.SetIconData(0);
+    }
+
+    /// <summary>A round tinted mark with a glyph, hidden until its state comes.</summary>
+    static Zephyrix.Engine.Scenes.Node Mark(
+        ScreenBuilder screen,
+        Component parent,
+        string name,
+        string icon,
+        Zephyrix.Engine.Maths.Color tint,
+        Place at
+    )
+    {
+        var badge = screen.Kit.Icon(parent, name, "heart", at);
+        badge.Sprite = screen.Kit.Skin.Dot;
+        badge.Color = tint;
+        badge.RaycastTarget = false;
+        var glyph = screen.Kit.Icon(badge, "Icon", icon, Place.Center(0, 0, at.Size.X * 0.68f, at.Size.Y * 0.68f));
+        glyph.RaycastTarget = false;
+        badge.Node.SetActive(false);
+        return badge.Node;
+    }
+
+    /// <summary>
+    /// The parade button's four marks at its upper corner: ready to start, floats on their lap, rewards to collect,
+    /// and the floats resting.
+    /// </summary>
+    public static void ParadeMarks(ScreenBuilder screen, Zephyrix.Engine.Ui.Controls.Button button, MainMenu hud)
+    {
+        var corner = new Place(new(1, 1), new(-12, -12), new(68, 68), new(0.5f, 0.5f));
+        hud.stateFCFree = Mark(screen, button, "FreeMark", "play", Palette.Leaves, corner);
+        hud.stateFCParading = Mark(screen, button, "ParadingMark", "music", Palette.Blue, corner);
+        hud.stateFCComplete = Mark(screen, button, "RewardsMark", "gift", Palette.Orange, corner);
+        hud.stateFC_CD = Mark(screen, button, "RestingMark", "clock", Palette.Stone, corner);
     }
 
     /// <summary>

@@ -54,13 +54,27 @@ public sealed partial class MainMenu
         uiSystem?.ShowSmallGame(-1, -1, null);
     }
 
-    /// <summary>Whether the first booth has opened, so that the games menu has a game to offer.</summary>
-    public bool IsAnySmallGameUnlocked() =>
-        Market?.Prefs?.GetInt(
-            ParkWorld.Attractions.GeneratorVisualModel.GameBoxShownKey
-                + Park.Market.MarketSystem.GetDepartmentNameByIndex(0),
-            0
-        ) == 1;
+    /// <summary>Whether any booth has opened, so that the games menu has a game to offer.</summary>
+    public bool IsAnySmallGameUnlocked()
+    {
+        if (Market?.Prefs is not { } prefs)
+            return false;
+        boothKeys ??=
+        [
+            .. Enumerable
+                .Range(0, Park.Market.MarketSystem.DepartmentCount)
+                .Select(i =>
+                    ParkWorld.Attractions.GeneratorVisualModel.GameBoxShownKey
+                    + Park.Market.MarketSystem.GetDepartmentNameByIndex(i)
+                ),
+        ];
+        foreach (var key in boothKeys)
+            if (prefs.GetInt(key, 0) == 1)
+                return true;
+        return false;
+    }
+
+    string[]? boothKeys;
 
     void RefreshSmallGameButton() => _smallGameButton?.Node.SetActive(IsAnySmallGameUnlocked());
 

@@ -132,7 +132,30 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
         RefreshFlowerCarBtn();
     }
 
-    public void RefreshFlowerCarBtn() => fCarBtn?.SetActive(fCarBtnForced || IsParadeLessonComplete());
+    /// <summary>The parade button's marks: a parade to start, floats on their lap, rewards waiting, the floats resting.</summary>
+    public Node? stateFCFree,
+        stateFCParading,
+        stateFCComplete,
+        stateFC_CD;
+
+    /// <summary>The parade's phase the marks show now (0 free, 1 parading, 2 rewards waiting, 3 cool-down).</summary>
+    public int stateFlowerCar { get; private set; }
+
+    Parade.FlowerCarManager? parade;
+
+    /// <summary>Shows the button once the parade lesson is learnt, with the mark of the parade's phase.</summary>
+    public void RefreshFlowerCarBtn()
+    {
+        fCarBtn?.SetActive(fCarBtnForced || IsParadeLessonComplete());
+        if (fCarBtn is not { ActiveSelf: true })
+            return;
+        parade ??= World.FindComponent<Parade.FlowerCarManager>(includeInactive: true);
+        stateFlowerCar = parade?.CurFlowerCarState ?? Parade.FlowerCarManager.StateFree;
+        stateFCFree?.SetActive(stateFlowerCar == Parade.FlowerCarManager.StateFree);
+        stateFCParading?.SetActive(stateFlowerCar == Parade.FlowerCarManager.StateParading);
+        stateFCComplete?.SetActive(stateFlowerCar == Parade.FlowerCarManager.StateRewards);
+        stateFC_CD?.SetActive(stateFlowerCar == Parade.FlowerCarManager.StateCoolDown);
+    }
 
     public void Update()
     {
