@@ -251,6 +251,7 @@ public static class HeroScreensBinder
             var busy = HeroScreens.Busy(screen, popupCanvas);
             busy.heroSystem = heroes;
             busy.VideosWatched = () => menu.VideoGetFennTimes;
+            busy.ItemCount = item => hub.Wallet?.Items.GetItem(item).Count ?? 0;
             busy.ClearPendingAction = () =>
                 world.FindComponent<DataController>(includeInactive: true)?.ClearInheritEvent();
             heroes.ShowHeroIsbusyPopup = (type, hero, go, trial) =>
