@@ -78,9 +78,9 @@ public static class HudScreen
                 "build"
             )
         );
-        // The Build button meets the screen's edge: its dot sits inside the corner rather than past it.
+        // The Build button meets the screen's edge and the helper's caption sits over it: its dot goes inside the corner.
         var buildDot = ui.Badge(hud._buildButton, "!");
-        buildDot.RectTransform.AnchoredPosition = new Vector2(-30, 8);
+        buildDot.RectTransform.AnchoredPosition = new Vector2(-38, -30);
         hud.selkacanBuildFlag = buildDot.Node;
         hud.selkacanBuildFlag.SetActive(false);
         hud._moneyLabel = money.Label;
@@ -94,15 +94,22 @@ public static class HudScreen
         return hud;
     }
 
-    /// <summary>The games button, topmost in the left column: it comes once the first booth has opened.</summary>
+    /// <summary>
+    /// The games button beside the settings, captioned like the research button under them (the left column is the
+    /// rescues' strip): it comes once the first booth has opened.
+    /// </summary>
     static void GamesButton(ScreenBuilder screen, RectTransform root, MainMenu hud)
     {
         var ui = screen.Kit;
-        var place = new Place(new(0, 0), new(40, 1160), new(170, 170));
-        var button = ui.IconButton(root, "GamesButton", "play", place, hud.OnclickSmallGameBtn);
-        ui.Label(button, "Caption", screen.Text("HUD_GAMES"), 34, Place.Bottom(-34, 230, 50)).Wrap = false;
+        var button = ui.IconButton(
+            root,
+            "GamesButton",
+            "play",
+            Place.TopRight(170, 160, 110, 110),
+            hud.OnclickSmallGameBtn
+        );
+        ui.Label(button, "Caption", screen.Text("HUD_GAMES"), 32, Place.Bottom(-40, 130, 44)).Wrap = false;
         hud._smallGameButton = button;
-        hud.leftColumn.Add(button.Node);
         button.Node.SetActive(false);
     }
 
