@@ -309,6 +309,45 @@ public sealed class NoticePopupTests
     }
 
     [Fact]
+    public void An_opened_letter_folds_away_and_the_next_new_card_comes_sealed_in_a_whole_one()
+    {
+        using var ui = new UiFixture();
+        var viewer = Popup<Game.Ui.Heroes.CheckPhotoPopup>(ui, "CheckPhoto");
+        var cards = new Postcards(
+            new PlayerUtils(new MemoryKeyValueStore(), "d"),
+            ui.Wallet.Items,
+            new Engine.Maths.RandomSource(1),
+            TimeProvider.System
+        );
+        viewer.postcards = cards;
+        viewer.openLetterBtn = ui.World.CreateNode("Open", viewer.Node).AddComponent<Button>();
+        var letter = ui.World.CreateNode("Letter", viewer.Node);
+        viewer.PhotoLetter = letter;
+        viewer.letterMotion = letter.AddComponent<Engine.Animation.AnimationPlayer>();
+        viewer.letterMotion.Clips.Add(
+            new Engine.Animation.AnimationClip(Game.Ui.Heroes.CheckPhotoPopup.OpenLetterClip, 0.4f)
+                .Scale("", Engine.Animation.Axis.Y, t => 1 - t / 0.4f)
+                .Active("", Engine.Animation.AnimationCurve.Lines((0, 1), (0.39f, 1), (0.4f, 0)))
+        );
+        foreach (var id in (int[])[20101, 20102])
+            cards.allNewPhotoItem.Add(id);
+
+        viewer.Init(new PostcardAttr { itemId = 20101 }, null, owned: true, null);
+        ui.Popups.ShowPopup(viewer, 0);
+        ui.Tap(viewer.openLetterBtn);
+        ui.Step(6);
+        Assert.True(letter.ActiveSelf, "the letter is still folding");
+        ui.Step(30);
+        Assert.False(letter.ActiveSelf);
+        viewer.Close();
+
+        viewer.Init(new PostcardAttr { itemId = 20102 }, null, owned: true, null);
+        ui.Popups.ShowPopup(viewer, 0);
+        Assert.True(letter.ActiveSelf);
+        Assert.Equal(1, letter.Transform.LocalScale.Y);
+    }
+
+    [Fact]
     public void The_new_float_popup_shows_the_picture_of_the_float_won_only()
     {
         using var ui = new UiFixture();
