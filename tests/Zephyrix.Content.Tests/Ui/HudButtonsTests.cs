@@ -11,7 +11,7 @@ public sealed class HudButtonsTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void The_build_dot_follows_the_purse_and_the_games_button_comes_with_the_first_booth()
+    public void The_build_dot_follows_the_purse_the_games_button_the_first_booth_and_next_hero_wraps()
     {
         var world = ParkSession.WithAttractions(folder, 1);
         var hub = world.FindComponent<UISystem>(includeInactive: true)!;
@@ -53,6 +53,14 @@ public sealed class HudButtonsTests : IDisposable
         hud._smallGameButton.OnClick.Invoke(world);
         world.Step(1 / 60f);
         Assert.True(hub._smallGameMenu!.IsVisible);
+
+        // Past the last hero of the roster the next one is the first.
+        BackOnTheHud();
+        hud.heroStateShowID = 5;
+        hud.OnClickNextHero();
+        world.Step(1 / 60f);
+        Assert.True(hub._heroMenu!.IsVisible);
+        Assert.Equal(0, hub._heroMenu.heroMenu_heroId);
         Assert.Empty(world.Problems.Entries);
     }
 }
