@@ -11,7 +11,7 @@ public sealed class HudButtonsTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void The_build_dot_follows_the_purse_the_games_button_the_first_booth_and_next_hero_wraps()
+    public void The_build_dot_follows_the_purse_the_games_button_an_opened_booth_and_the_next_hero_goes_round()
     {
         var world = ParkSession.WithAttractions(folder, 1);
         var hub = world.FindComponent<UISystem>(includeInactive: true)!;

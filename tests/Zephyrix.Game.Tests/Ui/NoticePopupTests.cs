@@ -264,10 +264,9 @@ public sealed class NoticePopupTests
         ui.AssertNothingStuck();
     }
 
-    [Fact]
-    public void A_new_postcard_stays_sealed_until_opened_then_pays_its_reward_once_and_closes_once()
+    /// <summary>A postcard viewer on a fresh set of postcards, with its open-letter button.</summary>
+    static (Game.Ui.Heroes.CheckPhotoPopup Viewer, Postcards Cards) Viewer(UiFixture ui)
     {
-        using var ui = new UiFixture();
         var viewer = Popup<Game.Ui.Heroes.CheckPhotoPopup>(ui, "CheckPhoto");
         var cards = new Postcards(
             new PlayerUtils(new MemoryKeyValueStore(), "d"),
@@ -275,12 +274,20 @@ public sealed class NoticePopupTests
             new Engine.Maths.RandomSource(1),
             TimeProvider.System
         );
+        viewer.postcards = cards;
+        viewer.openLetterBtn = ui.World.CreateNode("Open", viewer.Node).AddComponent<Button>();
+        return (viewer, cards);
+    }
+
+    [Fact]
+    public void A_new_postcard_stays_sealed_until_opened_then_pays_its_reward_once_and_closes_once()
+    {
+        using var ui = new UiFixture();
+        var (viewer, cards) = Viewer(ui);
         var card = new PostcardAttr { itemId = 20101, reward = "1_5" };
         cards.allNewPhotoItem.Add(card.itemId);
         cards.allNewPhotoUnCollect.Add(card.itemId);
-        viewer.postcards = cards;
         viewer.hub = ui.Hub;
-        viewer.openLetterBtn = ui.World.CreateNode("Open", viewer.Node).AddComponent<Button>();
         viewer.collectBtn = ui.World.CreateNode("Collect", viewer.Node).AddComponent<Button>();
         int closed = 0;
         var adverts = new List<(int Placement, int WarmUp)>();
@@ -312,15 +319,7 @@ public sealed class NoticePopupTests
     public void An_opened_letter_folds_away_and_the_next_new_card_comes_sealed_in_a_whole_one()
     {
         using var ui = new UiFixture();
-        var viewer = Popup<Game.Ui.Heroes.CheckPhotoPopup>(ui, "CheckPhoto");
-        var cards = new Postcards(
-            new PlayerUtils(new MemoryKeyValueStore(), "d"),
-            ui.Wallet.Items,
-            new Engine.Maths.RandomSource(1),
-            TimeProvider.System
-        );
-        viewer.postcards = cards;
-        viewer.openLetterBtn = ui.World.CreateNode("Open", viewer.Node).AddComponent<Button>();
+        var (viewer, cards) = Viewer(ui);
         var letter = ui.World.CreateNode("Letter", viewer.Node);
         viewer.PhotoLetter = letter;
         viewer.letterMotion = letter.AddComponent<Engine.Animation.AnimationPlayer>();
