@@ -169,7 +169,7 @@ public static class ParadePark
         parts.Hub.flowercarPanel = panel;
         parts.Hub.FlowerCarPanelRequested = () =>
             OnHudButton(parts, manager, troops, panel, bubbles, boxBubbles, press, audio);
-        button.OnClick.AddListener(parts.Hub.ShowFlowerCarPanel);
+        button.OnClick.AddListener(parts.Hub._mainMenu.OnClickFlowerCarPanel);
 
         panel.Started += () =>
         {

@@ -5,7 +5,7 @@ using Zephyrix.Engine.Ui;
 namespace Zephyrix.Game.Ui.Hud;
 
 /// <summary>
-/// The HUD's plain buttons and marks: the build dot, the games button, the way to the daily gifts and the parade,
+/// The HUD's plain buttons and marks: the build dot, the games button, the way to the parade,
 /// the focus the HUD takes back from a closing menu, and the slides of timed-offer buttons.
 /// </summary>
 public sealed partial class MainMenu
@@ -78,13 +78,8 @@ public sealed partial class MainMenu
 
     void RefreshSmallGameButton() => _smallGameButton?.Node.SetActive(IsAnySmallGameUnlocked());
 
-    public void OnClickDailySignin() => uiSystem?.ShowSignInMenu();
-
+    /// <summary>The parade button: the parade panel, or the collection of a finished parade's rewards.</summary>
     public void OnClickFlowerCarPanel() => uiSystem?.ShowFlowerCarPanel();
-
-    public void OnclickSettingBtn() => OnSettingsButtonClick();
-
-    public void ShowQuestReward() => uiSystem?.ShowQuestRewardMenu();
 
     /// <summary>How far, in reference pixels, and how fast, in seconds, a timed-offer button or timer slides.</summary>
     public const float BoosterSlide = 100,
