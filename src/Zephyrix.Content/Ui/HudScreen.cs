@@ -280,6 +280,16 @@ public static class HudScreen
         hud.SetIconData(0);
     }
 
+    /// <summary>The postcards button's dot: a postcard waits to be opened or its reward to be taken.</summary>
+    public static void NewPostcardDot(ScreenBuilder screen, Zephyrix.Engine.Ui.Controls.Button button, MainMenu hud)
+    {
+        var dot = screen.Kit.Icon(button, "NewMark", "heart", Place.TopRight(-8, -8, 56, 56));
+        dot.Sprite = screen.Kit.Skin.Badge;
+        screen.Kit.Label(dot, "Count", "!", 34, Place.Fill());
+        hud.NewPhotoFlag = dot.Node;
+        dot.Node.SetActive(false);
+    }
+
     /// <summary>A round tinted mark with a glyph, hidden until its state comes.</summary>
     static Zephyrix.Engine.Scenes.Node Mark(
         ScreenBuilder screen,

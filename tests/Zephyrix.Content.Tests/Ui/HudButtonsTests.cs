@@ -63,4 +63,32 @@ public sealed class HudButtonsTests : IDisposable
         Assert.Equal(0, hub._heroMenu.heroMenu_heroId);
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void The_postcards_button_carries_its_dot_while_a_card_waits_to_be_opened_or_paid()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var hud = world.FindComponent<UISystem>(includeInactive: true)!.GetMainMenu()!;
+        var cards = world.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true)!.Postcards!;
+        void Second()
+        {
+            for (int frame = 0; frame < 70; frame++)
+                world.Step(1 / 60f);
+        }
+        Second();
+        Assert.False(hud._postCardBtn!.ActiveSelf);
+        int id = cards.m_PostcardDic.Values.First().itemId;
+        cards.OnGetNewPhoto(id, 100);
+        Second();
+        Assert.True(hud._postCardBtn.ActiveSelf);
+        Assert.True(hud.NewPhotoFlag!.ActiveInHierarchy);
+
+        cards.allNewPhotoItem.Remove(id);
+        Second();
+        Assert.Equal(cards.allNewPhotoUnCollect.Contains(id), hud.NewPhotoFlag.ActiveSelf);
+        cards.allNewPhotoUnCollect.Remove(id);
+        Second();
+        Assert.False(hud.NewPhotoFlag.ActiveSelf);
+        Assert.True(hud._postCardBtn.ActiveSelf);
+    }
 }

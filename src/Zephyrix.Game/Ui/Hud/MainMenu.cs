@@ -85,8 +85,18 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
     /// <summary>Counts the postcards the player owns.</summary>
     public Func<int> OwnedPostcards { get; set; } = () => 1;
 
-    public void OnShowNewPhotoFlag()
+    /// <summary>The dot on the postcards button while a postcard waits to be opened or its reward to be taken.</summary>
+    public Node? NewPhotoFlag;
+
+    /// <summary>Whether a postcard waits to be opened or its reward to be taken.</summary>
+    public Func<bool> HasNewPostcards { get; set; } = () => false;
+
+    public void OnShowNewPhotoFlag() => OnShowNewPhotoFlag(HasNewPostcards());
+
+    /// <summary>The postcards button comes with the first postcard owned; its dot follows <paramref name="hasNew"/>.</summary>
+    public void OnShowNewPhotoFlag(bool hasNew)
     {
+        NewPhotoFlag?.SetActive(hasNew);
         _postCardBtn?.SetActive(OwnedPostcards() > 0);
         RestackLeftColumn();
     }
