@@ -69,6 +69,9 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
         base.OnStart();
         if (Market is { } market)
             market.StartSuddenTaskTutorial ??= () => SetStartSuddenTaskTuto(1);
+        // A park reopened past the profits lesson brings back the advert banner that lesson first showed.
+        if (uiSystem?.IsCollectProfitsTutorialFinished() == true)
+            Publisher.Ads.ParkPaymentManager.ShowBanner(true, null);
     }
 
     /// <summary>The mark on the quests button while a quest waits to be claimed.</summary>

@@ -10,7 +10,8 @@ public static class BuildDot
 {
     public static bool IsDue(MarketSystem? market)
     {
-        if (market?.View is null)
+        // Before the park model exists (the park is still starting) there is nothing to build yet.
+        if (market is not { HasModel: true, View: not null })
             return false;
         var first = market
             .GetModel()
