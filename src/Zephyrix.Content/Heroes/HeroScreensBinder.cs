@@ -251,6 +251,7 @@ public static class HeroScreensBinder
             var busy = HeroScreens.Busy(screen, popupCanvas);
             busy.heroSystem = heroes;
             busy.VideosWatched = () => menu.VideoGetFennTimes;
+            busy.ItemCount = item => hub.Wallet?.Items.GetItem(item).Count ?? 0;
             busy.ClearPendingAction = () =>
                 world.FindComponent<DataController>(includeInactive: true)?.ClearInheritEvent();
             heroes.ShowHeroIsbusyPopup = (type, hero, go, trial) =>
@@ -399,6 +400,10 @@ public static class HeroScreensBinder
             if (hud.Transform.Find(name)?.Node is { } button)
                 hud.leftColumn.Add(button);
         hud.OwnedPostcards = () => ShareAlbum()?.GetAllOwnedPostcard().Count ?? 0;
+        hud.HasNewPostcards = () =>
+            ShareAlbum() is { } cards && (cards.allNewPhotoItem.Count > 0 || cards.allNewPhotoUnCollect.Count > 0);
+        if (hud._postCardBtn?.GetComponent<Zephyrix.Engine.Ui.Controls.Button>() is { } albumButton)
+            HudScreen.NewPostcardDot(screen, albumButton, hud);
         hud.OnShowNewPhotoFlag();
     }
 
