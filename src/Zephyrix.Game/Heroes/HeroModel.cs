@@ -31,9 +31,6 @@ public sealed partial class HeroModel : Component, IUpdatable
     /// <summary>The selection ring under the hero.</summary>
     public Node? selectEffect;
 
-    /// <summary>The smoke the plane form leaves behind it in the air.</summary>
-    public TrailRenderer? tailTrail;
-
     HeroSystem heroSystem = null!;
     MarketSystem? marketSystem;
     AudioSystem? audioSystem;
@@ -79,6 +76,7 @@ public sealed partial class HeroModel : Component, IUpdatable
         uiSystem = ui;
         factory = new HeroStateFactory(market, heroes, this, audio, ui);
         facilityId = 0;
+        FindEffects();
         IsInitialized = true;
         SetForm(plane: false);
         PlayMotion(HeroMotion.Idle);
@@ -98,7 +96,10 @@ public sealed partial class HeroModel : Component, IUpdatable
         if (curHeroState is not null)
         {
             if (isRunToNextFacility)
+            {
                 isRunToNextFacility = false;
+                StopTrailTailFire();
+            }
             curHeroState.OnEnter(param);
         }
         heroSystem?.RaiseHeroStateChanged(heroId, left);
@@ -339,6 +340,8 @@ public sealed partial class HeroModel : Component, IUpdatable
 
     public void Update()
     {
+        if (IsInitialized)
+            TickEffects(Time.Delta);
         if (!isRunning || !IsInitialized || heroSystem is null)
             return;
         if (dispatchShowTime >= 0)
@@ -544,22 +547,6 @@ public sealed partial class HeroModel : Component, IUpdatable
     }
 
     public void SetSelectEffect(bool val) => selectEffect?.SetActive(val);
-
-    /// <summary>The plane starts trailing smoke, fresh from where it is now.</summary>
-    public void PlayTrailTailFire()
-    {
-        if (tailTrail is null)
-            return;
-        tailTrail.Clear();
-        tailTrail.Emitting = true;
-    }
-
-    /// <summary>The plane stops trailing smoke; what it left fades.</summary>
-    public void StopTrailTailFire()
-    {
-        if (tailTrail is not null)
-            tailTrail.Emitting = false;
-    }
 
     /// <summary>Faces the flat direction <paramref name="direction"/>.</summary>
     public void Face(Vector3 direction)

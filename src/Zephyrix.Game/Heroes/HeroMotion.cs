@@ -56,6 +56,10 @@ public static class HeroMotion
     public const string EnterPath2 = "EnterPath2";
     public const string EnterPath2Trigger = "IsEnterPath2";
 
+    /// <summary>The entrance's switches: 1 when the hero speaks in it, and whether it follows a dispatch show.</summary>
+    public const string IsPlayTalk = "IsPlayTalk",
+        IsPlayDispatchShow = "IsPlayDispatchShow";
+
     /// <summary>The greeting on the new-hero screen and the reward panel; "SendMType" 0 waves, 1 cheers.</summary>
     public const string GetNewHeroIdle = "GetNewHeroIdle";
     public const string GetNewHeroIdleCheer = "GetNewHeroIdleCheer";

@@ -165,7 +165,7 @@ public sealed partial class HeroSystem
         model.ShowHeroRenderers(false);
         SetBlur(true);
         PlaceStandIn(model);
-        model.PlayAction(HeroMotion.EnterPath2Trigger);
+        model.PlayEnterPath2(true, false);
         tmpShowHero = model;
     }
 

@@ -49,6 +49,7 @@ public sealed class GetNewHeroMenu : HeroCloseUpMenu
 
     public override void OnBackButtonClicked()
     {
+        EndClapEffects();
         if (heroSystem is not null && curheroModel is not null)
         {
             bool another = heroSystem.waitFlyInHeroList.Count > 0;

@@ -32,6 +32,16 @@ public abstract class HeroCloseUpMenu : MarketMenu, IUpdatable
         curHeroAttr = hero;
         curheroModel = heroSystem?.GetHeroModelByHeroid(hero.id);
         aniInterval = World.Random.Range(minGreeting, maxGreeting);
+        curheroModel?.OnPlayClapOKParticle(false);
+        curheroModel?.OnPlayClapIdleParticle(false);
+    }
+
+    /// <summary>The hand's sparkle and the slap's burst go, and a sparkle still to come is called off.</summary>
+    protected void EndClapEffects()
+    {
+        curheroModel?.OnPlayClapOKParticle(false);
+        curheroModel?.OnPlayClapIdleParticle(false);
+        curheroModel?.StopCrotine();
     }
 
     public virtual void Update()
@@ -52,6 +62,8 @@ public abstract class HeroCloseUpMenu : MarketMenu, IUpdatable
         if (isClickHigh || curHeroAttr is null)
             return;
         isClickHigh = true;
+        curheroModel?.OnPlayClapOKParticle(true);
+        curheroModel?.OnPlayClapIdleParticle(false);
         heroSystem?.OnHeroHighFive(curHeroAttr.id);
         audioSystem?.Play("Tap_HighFive", Kernel.Audio.AudioType.Fx);
         OnHighFive();
