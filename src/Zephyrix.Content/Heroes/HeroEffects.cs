@@ -43,9 +43,9 @@ public static class HeroEffects
             fire,
             new ParticleLook
             {
-                Lifetime = new(0.18f, 0.3f),
-                Speed = new(0.8f, 1.4f),
-                Size = new(0.16f, 0.26f),
+                Lifetime = new(0.15f, 0.28f),
+                Speed = new(0.6f, 1.2f),
+                Size = new(0.28f, 0.42f),
                 Color = Palette.Yellow,
                 ColorAlt = Palette.Orange,
                 ConeAngle = 12,
@@ -58,7 +58,9 @@ public static class HeroEffects
         flame.MaxParticles = 40;
         var smoke = world.CreateNode("Smoke", point).AddComponent<TrailRenderer>();
         smoke.Lifetime = 1.1f;
-        smoke.MinVertexDistance = 0.12f;
+        // A fast plane lays a long trail: points are spaced so that a second of it fits.
+        smoke.MinVertexDistance = 0.2f;
+        smoke.MaxPoints = 160;
         smoke.StartWidth = 0.42f;
         smoke.EndWidth = 0.12f;
         smoke.Colors = new ColorGradient(
@@ -120,7 +122,7 @@ public static class HeroEffects
         line.Colors = ColorGradient.Between(Palette.White.WithAlpha(0.6f), Palette.White.WithAlpha(0));
     }
 
-    /// <summary>A ring of path-coloured dust thrown out flat round the feet.</summary>
+    /// <summary>A ring of white dust thrown out flat round the feet.</summary>
     static void FallGround(World world, Node body)
     {
         var point = world.CreateNode(HeroModel.FallGroundName, body);
@@ -131,18 +133,18 @@ public static class HeroEffects
             point,
             new ParticleLook
             {
-                Lifetime = new(0.45f, 0.75f),
-                Speed = new(1.6f, 2.6f),
-                Size = new(0.22f, 0.38f),
-                Color = Palette.Kerb,
-                ColorAlt = Palette.Path,
+                Lifetime = new(0.5f, 0.8f),
+                Speed = new(1.4f, 2.4f),
+                Size = new(0.35f, 0.55f),
+                Color = Palette.White,
+                ColorAlt = Palette.Stone,
                 ConeAngle = 82,
                 Radius = 0.25f,
                 Gravity = 0.05f,
                 Space = SimulationSpace.World,
                 SizeOverLife = AnimationCurve.Linear(0, 0.7f, 1, 1.5f),
             },
-            count: 22,
+            count: 26,
             duration: 0.8f
         );
         dust.ColorOverLife = ColorGradient.Between(Color.White, Color.White.WithAlpha(0));
@@ -159,15 +161,15 @@ public static class HeroEffects
             {
                 Lifetime = new(0.5f, 0.9f),
                 Speed = new(0.1f, 0.35f),
-                Size = new(0.06f, 0.13f),
+                Size = new(0.12f, 0.22f),
                 Color = Palette.Yellow,
-                ColorAlt = Palette.White,
+                ColorAlt = Palette.Lamp,
                 Shape = ParticleShape.Sphere,
                 Radius = 0.22f,
                 Gravity = -0.04f,
                 SizeOverLife = AnimationCurve.Smooth((0, 0.3f), (0.3f, 1f), (1, 0)),
             },
-            rate: 14
+            rate: 18
         );
         sparkle.MaxParticles = 30;
     }
@@ -182,19 +184,18 @@ public static class HeroEffects
             new ParticleLook
             {
                 Lifetime = new(0.5f, 0.9f),
-                Speed = new(1.8f, 3.2f),
-                Size = new(0.08f, 0.16f),
+                Speed = new(2.4f, 4f),
+                Size = new(0.16f, 0.28f),
                 Color = Palette.Yellow,
-                ColorAlt = design.Main,
+                ColorAlt = design.Accent,
                 Shape = ParticleShape.Sphere,
                 Radius = 0.1f,
                 Gravity = 0.35f,
-                Space = SimulationSpace.World,
                 SizeOverLife = AnimationCurve.Linear(0, 1, 1, 0.3f),
             },
-            count: 32,
+            count: 40,
             duration: 1f
         );
-        confetti.MaxParticles = 32;
+        confetti.MaxParticles = 40;
     }
 }

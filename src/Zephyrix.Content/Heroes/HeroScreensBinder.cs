@@ -51,6 +51,7 @@ public static class HeroScreensBinder
         };
         var newHero = HeroScreens.NewHero(screen, canvas);
         newHero.heroSystem = heroes;
+        newHero._selectSystem = parts.Gameplay.SelectSystem as Zephyrix.Game.ParkWorld.Selection.SelectSystem;
         var complete = HeroScreens.Complete(screen, canvas);
         complete.heroSystem = heroes;
         complete.items = ProjectContext.Ensure(world).Container.TryResolve<ItemManager>(out var items) ? items : null;
@@ -240,7 +241,7 @@ public static class HeroScreensBinder
         signIn.items = complete.items;
         signIn.prefs = heroes.Prefs;
         signIn.rewards = table;
-        var album = GiftScreens.Album(screen, canvas, 20);
+        var album = GiftScreens.Album(screen, canvas);
         CheckPhotoPopup? viewer = null;
         if (hub.Popups?.Node.GetComponent<Canvas>() is { } popupCanvas)
         {

@@ -113,13 +113,29 @@ public sealed partial class HeroModel
 
     public void OnPlayClapOKParticle(bool isshow) => ShowClap(ClapOkEffect, isshow);
 
-    static void ShowClap(ParticleSystem? effect, bool show)
+    void ShowClap(ParticleSystem? effect, bool show)
     {
         if (effect?.Node.Parent is not { } parent)
             return;
         parent.SetActive(show);
-        if (show)
-            PlayParticle(effect);
+        if (!show)
+            return;
+        FitToHeroScale(effect);
+        PlayParticle(effect);
+    }
+
+    readonly Dictionary<ParticleSystem, ValueRange> authoredSizes = [];
+
+    /// <summary>
+    /// A hero held up large in front of the camera has its sparkles grown with it: their positions scale with the
+    /// hero, their sizes are set here.
+    /// </summary>
+    void FitToHeroScale(ParticleSystem effect)
+    {
+        if (!authoredSizes.TryGetValue(effect, out var size))
+            authoredSizes[effect] = size = effect.StartSize;
+        float scale = MathF.Max(0.01f, Transform.LocalScale.X);
+        effect.StartSize = new ValueRange(size.Min * scale, size.Max * scale);
     }
 
     /// <summary>A pending hand sparkle is not shown.</summary>
