@@ -216,7 +216,7 @@ public static class HeroScreensBinder
         if (taskList is not null)
             taskList.OpenDialog = (request, send) =>
             {
-                if (request.missTarget is { } target)
+                if (request.missTargetPoint is { } target)
                     hub._worldCameraMovement?.FocusOnWorldPointAnimated(target.Position, 0.3f, null, true);
                 hub.ShowMenu(dispatcher);
                 spokenForRequest = request.curmissionAttr;
