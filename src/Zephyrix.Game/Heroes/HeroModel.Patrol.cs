@@ -62,8 +62,56 @@ public sealed partial class HeroModel
     /// <summary>Whether the path search failed for the last leg, which is then walked straight.</summary>
     public bool isPathError { get; private set; }
 
+    /// <summary>The stretch of road the parade had closed when the current way was asked for (start type -1: none).</summary>
+    public int flowerCarRestrictStartType { get; private set; } = -1;
+    public int flowerCarRestrictStartIndex { get; private set; } = -1;
+    public int flowerCarRestrictEndType { get; private set; } = -1;
+    public int flowerCarRestrictEndIndex { get; private set; } = -1;
+
+    /// <summary>The parade's closed stretch now, and whether a running parade car is close to a point; bound to the park's parade.</summary>
+    public Func<Visitors.ParadeRestriction>? ParadeRestrictionNow;
+    public Func<Vector3, bool>? ParadeCarNear;
+
+    /// <summary>Whether the parade's closed stretch is still the one recorded with the current way.</summary>
+    public bool CheckFlowerCarRestrictZone() =>
+        flowerCarRestrictStartType != -1
+        && ParadeRestrictionNow?.Invoke()
+            == new Visitors.ParadeRestriction(
+                flowerCarRestrictStartType,
+                flowerCarRestrictStartIndex,
+                flowerCarRestrictEndType,
+                flowerCarRestrictEndIndex
+            );
+
+    /// <summary>Whether the leg waits for its way from the path search.</summary>
+    public bool IsWaitingForWay => isWaitingForWay;
+
+    void RecordRestriction()
+    {
+        var now = ParadeRestrictionNow?.Invoke() ?? Visitors.ParadeRestriction.None;
+        flowerCarRestrictStartType = now.StartType;
+        flowerCarRestrictStartIndex = now.StartIndex;
+        flowerCarRestrictEndType = now.EndType;
+        flowerCarRestrictEndIndex = now.EndIndex;
+    }
+
+    /// <summary>
+    /// A running parade car has come close while the road it closes is not the one this way was planned round:
+    /// the rest of the leg is planned again from here.
+    /// </summary>
+    bool ReplanRoundParade()
+    {
+        if (CheckFlowerCarRestrictZone() || ParadeCarNear?.Invoke(Transform.Position) != true)
+            return false;
+        isWalking = false;
+        waitTime = 0;
+        RequestWay(walkTarget);
+        return true;
+    }
+
     void RequestWay(Vector3 target)
     {
+        RecordRestriction();
         legWay.Clear();
         wayWait = 0;
         seeker ??= GetComponent<Seeker>() ?? Node.AddComponent<Seeker>();
@@ -140,6 +188,8 @@ public sealed partial class HeroModel
             legWay.Clear();
             BeginLegWalk();
         }
+        if (ReplanRoundParade())
+            return;
         TickRandomWalk(dt);
         // The way is walked at the gait's own speed: a detour round the paths takes longer than the straight line.
         float total = legWay.Count == 0 ? legStraight : legWayLength;

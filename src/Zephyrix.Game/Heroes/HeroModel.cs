@@ -77,6 +77,12 @@ public sealed partial class HeroModel : Component, IUpdatable
         factory = new HeroStateFactory(market, heroes, this, audio, ui);
         facilityId = 0;
         FindEffects();
+        // The park's parade closes stretches of road: a hero's ways go round them.
+        if (World.FindComponent<Parade.FlowerCarTroops>(includeInactive: true) is { } troops)
+        {
+            ParadeRestrictionNow = () => troops.Restriction;
+            ParadeCarNear = point => troops.IsMoving && troops.CheckFlowerCarDistance(point);
+        }
         IsInitialized = true;
         SetForm(plane: false);
         PlayMotion(HeroMotion.Idle);
