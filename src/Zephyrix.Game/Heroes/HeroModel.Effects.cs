@@ -38,6 +38,13 @@ public sealed partial class HeroModel
     public ParticleSystem? ClapIdleEffect,
         ClapOkEffect;
 
+    /// <summary>Mission props: the lead hero's signal torch and the juggler's balls, out only while they work.</summary>
+    public readonly List<Node> animationRook = [],
+        animationFenn = [];
+
+    public const string RookPropName = "Mod_HuoBa",
+        FennPropName = "ZaShuaQiu";
+
     /// <summary>The point the hero menu's camera looks at.</summary>
     public Node? heroMenuFollowTarget;
 
@@ -61,6 +68,33 @@ public sealed partial class HeroModel
         ClapOkEffect = FirstChildParticles(ClapOkName);
         fallGroundEffect = Node.FindChild(FallGroundName)?.GetComponentInChildren<ParticleSystem>(true);
         heroMenuFollowTarget = Node.FindChild(MenuFollowTargetName);
+        animationRook.Clear();
+        animationFenn.Clear();
+        HeroTrailGroup.FindAll(Node, RookPropName, animationRook);
+        HeroTrailGroup.FindAll(Node, FennPropName, animationFenn);
+    }
+
+    /// <summary>Brings out the prop of a mission of <paramref name="missionTypeID"/>: the lead hero's torch for the short ones, the juggler's balls for the long ones.</summary>
+    void ShowHeroProp(int missionTypeID)
+    {
+        if (missionTypeID == 1 && heroId == HeroSystem.LeadHero)
+            foreach (var prop in animationRook)
+                prop.SetActive(true);
+        if (missionTypeID != 3 || heroId != 3)
+            return;
+        foreach (var prop in animationFenn)
+            prop.SetActive(true);
+        if (animationFenn.Count > 0 && animationFenn[0].GetComponentInChildren<Animator>() is { } juggle)
+            juggle.SetTrigger("play");
+    }
+
+    /// <summary>Puts the mission props away.</summary>
+    public void HideHeroProp()
+    {
+        foreach (var prop in animationRook)
+            prop.SetActive(false);
+        foreach (var prop in animationFenn)
+            prop.SetActive(false);
     }
 
     ParticleSystem? FirstChildParticles(string name) =>

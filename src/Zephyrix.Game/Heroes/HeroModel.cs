@@ -96,6 +96,8 @@ public sealed partial class HeroModel : Component, IUpdatable
     {
         var left = curHeroState?.type ?? HeroStateType.None;
         curHeroState?.OnExit();
+        if (left == HeroStateType.Send)
+            HideHeroProp();
         curHeroState = factory.GetState(type);
         World.Log.Info("切换为：" + type);
         StateChanged?.Invoke(curHeroState?.type ?? HeroStateType.None);
@@ -519,6 +521,7 @@ public sealed partial class HeroModel : Component, IUpdatable
             LiveAnimator?.CrossFadeInFixedTime(HeroMotion.SendComplete, 0.1f);
         else
             PlayMotion(HeroMotion.Cheer);
+        HideHeroProp();
     }
 
     /// <summary>
@@ -533,6 +536,7 @@ public sealed partial class HeroModel : Component, IUpdatable
             3 => World.Random.Range(0, 2),
             _ => 0,
         };
+        ShowHeroProp(missionType);
         if (
             !PlayAction(
                 HeroMotion.SendTrigger + missionType.ToString(System.Globalization.CultureInfo.InvariantCulture),

@@ -26,7 +26,7 @@ public sealed class HeroTrailGroup
     {
         objects.Clear();
         particles.Clear();
-        Collect(root, name);
+        FindAll(root, name, objects);
         foreach (var node in objects)
         {
             particles.AddRange(node.GetComponentsInChildren<ParticleSystem>(true));
@@ -35,14 +35,15 @@ public sealed class HeroTrailGroup
         }
     }
 
-    void Collect(Node node, string name)
+    /// <summary>Every object named <paramref name="name"/> under <paramref name="node"/>, inactive ones included.</summary>
+    public static void FindAll(Node node, string name, List<Node> into)
     {
         for (int i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
             if (child.Name == name)
-                objects.Add(child);
-            Collect(child, name);
+                into.Add(child);
+            FindAll(child, name, into);
         }
     }
 

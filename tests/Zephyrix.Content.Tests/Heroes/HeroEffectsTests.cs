@@ -21,7 +21,7 @@ public sealed class HeroEffectsTests : IDisposable
     static int TrailPoints(HeroTrailGroup group) => group.particles.OfType<TrailRenderer>().Sum(t => t.Points.Length);
 
     [Fact]
-    public void A_mission_flight_draws_its_tail_fire_which_fades_and_goes_off_after_the_landing()
+    public void A_mission_flight_draws_its_tail_fire_which_fades_after_the_landing_and_the_work_brings_out_the_torch()
     {
         var world = ParkSession.PastTheLessons(folder, seed: 3, firstFrames: 300, 900);
         var heroes = world.FindComponent<HeroSystem>()!;
@@ -51,5 +51,12 @@ public sealed class HeroEffectsTests : IDisposable
         Run(world, 60 * 2);
         Assert.False(rook.trailTailFireEffect.IsShown);
         Assert.Equal(0, TrailPoints(rook.trailTailFireEffect));
+
+        // At work on a short mission he holds up his signal torch, and puts it away when he is called off.
+        var torch = Assert.Single(rook.animationRook);
+        Assert.True(torch.ActiveSelf);
+        heroes.OnSetHeroFree(0);
+        Run(world, 2);
+        Assert.False(torch.ActiveSelf);
     }
 }
