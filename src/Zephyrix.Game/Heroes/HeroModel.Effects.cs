@@ -58,9 +58,34 @@ public sealed partial class HeroModel
     float talkIn = -1,
         sparkleIn = -1;
 
+    /// <summary>The highlight pulse: a white glow over the whole hero that rises and falls once.</summary>
+    public readonly Parade.ColorFlash colorFlash = new();
+
+    /// <summary>The pulse's peak strength (0 to 1) and its seconds.</summary>
+    public float maxMainColorAlpha
+    {
+        get => colorFlash.maxMainColorAlpha;
+        set => colorFlash.maxMainColorAlpha = value;
+    }
+
+    public float colorEffectDuration
+    {
+        get => colorFlash.colorEffectDuration;
+        set => colorFlash.colorEffectDuration = value;
+    }
+
+    public bool heroIsShowColorEff => colorFlash.heroIsShowColorEff;
+
+    /// <summary>Starts the highlight pulse from its beginning.</summary>
+    public void ShowColorEffect() => colorFlash.ShowColorEffect();
+
+    /// <summary>Sets the glow over the hero to <paramref name="alpha"/>.</summary>
+    public void SetRenderersColor(float alpha) => colorFlash.SetRenderersColor(alpha);
+
     /// <summary>Looks up the hero's effect objects under its shell.</summary>
     void FindEffects()
     {
+        colorFlash.Collect(Node);
         trailTailFireEffect.Find(Node, TailFireName);
         trailRibbonEffect.Find(Node, RibbonName);
         trailFineSmokeEffect.Find(Node, FineSmokeName);
@@ -203,6 +228,7 @@ public sealed partial class HeroModel
     /// <summary>The effects' own clocks: pending stops, the entrance line and the hand sparkle.</summary>
     void TickEffects(float dt)
     {
+        colorFlash.Step(dt);
         trailTailFireEffect.Tick(dt);
         trailRibbonEffect.Tick(dt);
         trailFineSmokeEffect.Tick(dt);

@@ -21,6 +21,7 @@ public sealed partial class HeroSystem
         if (tmpShowHero is not null)
             SendStandInAway();
         SetBlur(false);
+        model.ShowColorEffect();
         if (model.IsBusy())
         {
             LookAtBusyHero(model);

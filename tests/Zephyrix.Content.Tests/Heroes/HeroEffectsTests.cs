@@ -58,5 +58,14 @@ public sealed class HeroEffectsTests : IDisposable
         heroes.OnSetHeroFree(0);
         Run(world, 2);
         Assert.False(torch.ActiveSelf);
+
+        // The highlight pulse peaks at half its second and is gone at its end, also while the hero is held.
+        rook.SetRunning(false);
+        rook.ShowColorEffect();
+        Run(world, 30);
+        Assert.InRange(rook.colorFlash.Alpha, 0.9f, 1f);
+        Run(world, 32);
+        Assert.Equal(0f, rook.colorFlash.Alpha);
+        rook.SetRunning(true);
     }
 }
