@@ -16,7 +16,7 @@ public static class HeroEffects
     {
         TailFire(world, body, design);
         Ribbons(world, body, design);
-        FineSmoke(world, body);
+        FineSmoke(world, body, design);
         FallGround(world, body);
         ClapIdle(world, body);
         ClapOk(world, body, design);
@@ -32,10 +32,13 @@ public static class HeroEffects
         return node;
     }
 
+    /// <summary>Just behind the plane's tail: the jets reach further back than the propeller planes.</summary>
+    static float TailZ(HeroDesign design) => design.Name is "Rook" or "Juno" ? -1.15f : -0.85f;
+
     /// <summary>A warm flicker at the tail and a broad smoke ribbon that fades over a second.</summary>
     static void TailFire(World world, Node body, HeroDesign design)
     {
-        var point = Point(world, body, HeroModel.TailFireName, new Vector3(0, 0.5f, -0.8f));
+        var point = Point(world, body, HeroModel.TailFireName, new Vector3(0, 0.52f, TailZ(design)));
         var fire = world.CreateNode("Fire", point);
         // The cone points backwards out of the tail.
         fire.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
@@ -44,7 +47,7 @@ public static class HeroEffects
             new ParticleLook
             {
                 Lifetime = new(0.15f, 0.28f),
-                Speed = new(0.6f, 1.2f),
+                Speed = new(1.5f, 2.5f),
                 Size = new(0.28f, 0.42f),
                 Color = Palette.Yellow,
                 ColorAlt = Palette.Orange,
@@ -91,9 +94,9 @@ public static class HeroEffects
     }
 
     /// <summary>Small white puffs that swell and drift up, with a faint line through them.</summary>
-    static void FineSmoke(World world, Node body)
+    static void FineSmoke(World world, Node body, HeroDesign design)
     {
-        var point = Point(world, body, HeroModel.FineSmokeName, new Vector3(0, 0.5f, -0.75f));
+        var point = Point(world, body, HeroModel.FineSmokeName, new Vector3(0, 0.52f, TailZ(design)));
         var puffs = world.CreateNode("Puffs", point);
         puffs.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var smoke = Particles.Stream(
