@@ -43,7 +43,9 @@ public sealed partial class HeroModel
             var gaits = heroWalkData.walkSpeed;
             runAnimId = gaits.Length > 0 ? World.Random.Range(0, gaits.Length) : 0;
             legSpeed = gaits.Length > 0 ? gaits[runAnimId] : 0.9f;
-            PlayMotion(World.Random.Chance(0.3f) ? HeroMotion.Wave : HeroMotion.Idle);
+            PlayMotion(
+                HeroMotion.ArrivalIdles[heroWalkData.GetWalkRandomId(World.Random) % HeroMotion.ArrivalIdles.Length]
+            );
         }
         curWalkZoneId = heroSystem.GetCurrentZoneId(facilityId);
         walkTarget = heroSystem.GetWalkTarget(facilityId, curWalkZoneId) ?? home + Offset(3f);

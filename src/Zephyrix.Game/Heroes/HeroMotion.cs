@@ -45,6 +45,9 @@ public static class HeroMotion
     public const string Fly = "Fly";
 
     public const string Happy = "Happy";
+
+    /// <summary>What a hero does where a leg of its patrol ends, before it walks on: stands, waves, cheers or beams.</summary>
+    public static readonly string[] ArrivalIdles = [Idle, Wave, Cheer, Happy];
     public const string Phone = "Phone";
     public const string Eat = "Eat";
     public const string Sad = "Sad";
