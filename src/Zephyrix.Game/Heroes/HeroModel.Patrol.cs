@@ -32,6 +32,7 @@ public sealed partial class HeroModel
         isWalking = false;
         waitTime = World.Random.Range(0.8f, 2.5f);
         bool taxi = !IsPlaneForm && World.Random.Chance(heroWalkData.planeWalkRate);
+        isPlaneRun = taxi;
         SetForm(plane: taxi);
         if (taxi)
         {
@@ -318,7 +319,10 @@ public sealed partial class HeroModel
         return from;
     }
 
-    /// <summary>After enough legs the hero takes off in plane form for another attraction.</summary>
+    /// <summary>
+    /// After enough legs the hero takes off in plane form for another attraction; a way too short for a flight is
+    /// taxied there along the paths, as the first leg at the new attraction.
+    /// </summary>
     void StartTripToNextFacility()
     {
         var next = heroSystem.GetNextFacilityId(facilityId, out var zone);
@@ -330,49 +334,48 @@ public sealed partial class HeroModel
         }
         facilityId = next;
         curWalkZoneId = zone;
-        isRunToNextFacility = true;
         SetForm(plane: true);
         var start = Transform.Position;
         tripTarget = target.Value with { Y = 0 };
         float pathTime =
             Vector3.Distance(start with { Y = 0 }, tripTarget) / MathF.Max(0.01f, heroWalkData.gotoNextFacilitySpeed);
-        isPlaneRun = !(pathTime > 2 * planeFly.data.time + 0.5f && InitPlaneFly());
-        if (!isPlaneRun)
+        if (pathTime > 2 * planeFly.data.time + 0.5f && InitPlaneFly())
+        {
+            isRunToNextFacility = true;
+            isPlaneRun = false;
             PlayTrailTailFire();
+            return;
+        }
+        isRunToNextFacility = false;
+        isPlaneRun = true;
+        home = tripTarget;
+        // The taxi counts as the first leg at the new attraction.
+        lastPatrolTimes = heroWalkData.PatrolTimes(World.Random) + 1;
+        runAnimId = -1;
+        legSpeed = heroWalkData.planeWalkSpeed;
+        isWalking = false;
+        waitTime = 0;
+        walkTarget = tripTarget;
+        RequestWay(walkTarget);
     }
 
     /// <summary>Lays out a straight flight from here to the trip's target; false when the way is too short for one.</summary>
     public bool InitPlaneFly() =>
         planeFly.InitPlaneFly(Transform.Position, tripTarget, heroWalkData.gotoNextFacilitySpeed);
 
-    /// <summary>One step of the trip: a flight, or on a short way a taxi along the ground in plane form.</summary>
+    /// <summary>One step of the flight to another attraction; on its arrival the patrol starts there.</summary>
     void FlyToNextFacility(float dt)
     {
-        bool arrived;
-        if (isPlaneRun)
-        {
-            var ground = Transform.Position with { Y = 0 };
-            var to = tripTarget - ground;
-            float dist = to.Length();
-            float step = heroWalkData.planeWalkSpeed * dt;
-            arrived = dist <= step;
-            Transform.Position = arrived ? tripTarget : ground + to / dist * step;
-            Face(to);
-        }
-        else
-        {
-            Transform.Position = planeFly.Step(Transform.Position, dt);
-            var look = Quaternion.CreateFromAxisAngle(
-                Vector3.UnitY,
-                MathF.Atan2(planeFly.planeFlyForward.X, planeFly.planeFlyForward.Z)
-            );
-            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, MathF.Min(1, dt * 5));
-            arrived = planeFly.IsArrived;
-        }
-        if (!arrived)
+        Transform.Position = planeFly.Step(Transform.Position, dt);
+        var look = Quaternion.CreateFromAxisAngle(
+            Vector3.UnitY,
+            MathF.Atan2(planeFly.planeFlyForward.X, planeFly.planeFlyForward.Z)
+        );
+        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, MathF.Min(1, dt * 5));
+        if (!planeFly.IsArrived)
             return;
         StopTrailTailFire();
-        isPlaneRun = false;
+        isRunToNextFacility = false;
         SetForm(plane: false);
         StartPatrol();
     }
