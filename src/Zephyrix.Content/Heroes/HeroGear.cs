@@ -178,6 +178,8 @@ public static class HeroGear
                 b.Sphere(new Vector3(-0.05f, 0.17f, 0.05f), 0.05f, Palette.Blue);
             }
         );
+        // Juggling balls for his long shows and one photo pose; put away the rest of the time.
+        rig.HandL.FindChild("ZaShuaQiu")?.SetActive(false);
         Add(
             world,
             rig.Torso,

@@ -51,6 +51,7 @@ public static class HeroScreensBinder
         };
         var newHero = HeroScreens.NewHero(screen, canvas);
         newHero.heroSystem = heroes;
+        newHero._selectSystem = parts.Gameplay.SelectSystem as Zephyrix.Game.ParkWorld.Selection.SelectSystem;
         var complete = HeroScreens.Complete(screen, canvas);
         complete.heroSystem = heroes;
         complete.items = ProjectContext.Ensure(world).Container.TryResolve<ItemManager>(out var items) ? items : null;
@@ -215,7 +216,7 @@ public static class HeroScreensBinder
         if (taskList is not null)
             taskList.OpenDialog = (request, send) =>
             {
-                if (request.missTarget is { } target)
+                if (request.missTargetPoint is { } target)
                     hub._worldCameraMovement?.FocusOnWorldPointAnimated(target.Position, 0.3f, null, true);
                 hub.ShowMenu(dispatcher);
                 spokenForRequest = request.curmissionAttr;
@@ -240,7 +241,7 @@ public static class HeroScreensBinder
         signIn.items = complete.items;
         signIn.prefs = heroes.Prefs;
         signIn.rewards = table;
-        var album = GiftScreens.Album(screen, canvas, 20);
+        var album = GiftScreens.Album(screen, canvas);
         CheckPhotoPopup? viewer = null;
         if (hub.Popups?.Node.GetComponent<Canvas>() is { } popupCanvas)
         {

@@ -163,7 +163,7 @@ public sealed partial class HeroModel
             BeginLegWalk();
         }
         float total = legWay.Count == 0 ? legStraight : legWayLength;
-        legWalked = MathF.Min(total, legWalked + heroWalkData.planeWalkSpeed * dt);
+        legWalked = MathF.Min(total, legWalked + heroWalkData.FindNPCPlaneWalkSpeed * dt);
         if (total - legWalked > meetStopDistance)
         {
             Face(PlaceOnLeg(total));

@@ -110,4 +110,42 @@ public sealed class HeroPatrolTests
         Assert.Equal(1, met);
         Assert.True(wentRound);
     }
+
+    [Fact]
+    public void A_parade_car_coming_close_after_the_road_was_closed_replans_the_leg_once_and_the_hero_walks_on()
+    {
+        var f = new HeroFixture();
+        var graph = f.World.CreateNode("Paths").AddComponent<GridGraph>();
+        graph.Width = graph.Depth = 30;
+        graph.Scan();
+        f.Heroes.Initialize();
+        var rook = f.Model(0);
+        rook.heroWalkData.planeWalkRate = 0;
+        var closed = Zephyrix.Game.Visitors.ParadeRestriction.None;
+        bool carNear = false;
+        rook.ParadeRestrictionNow = () => closed;
+        rook.ParadeCarNear = _ => carNear;
+        rook.HeroWalkInMarket();
+        var before = rook.Transform.Position;
+        for (int i = 0; i < 30 * 10 && Vector3.Distance(before, rook.Transform.Position) < 0.5f; i++)
+            f.Run(1 / 30f);
+        Assert.Equal(-1, rook.flowerCarRestrictStartType);
+
+        closed = new(0, 1, 0, 2);
+        carNear = true;
+        f.Run(1 / 30f);
+        Assert.Equal(
+            (0, 1, 0, 2),
+            (
+                rook.flowerCarRestrictStartType,
+                rook.flowerCarRestrictStartIndex,
+                rook.flowerCarRestrictEndType,
+                rook.flowerCarRestrictEndIndex
+            )
+        );
+        // Planned round the stretch that is closed now, the hero does not stop for the same car again.
+        var replanned = rook.Transform.Position;
+        f.Run(1.5f);
+        Assert.True(Vector3.Distance(replanned, rook.Transform.Position) > 0.3f, "the hero froze beside the parade");
+    }
 }
