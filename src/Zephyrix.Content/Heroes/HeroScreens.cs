@@ -54,6 +54,7 @@ public static class HeroScreens
         var menu = root.Node.AddComponent<HeroMenu>();
         menu.Portrait = i => HeroPortraits.Of(world).Get(i);
         menu.ItemIcon = id => ItemIcon(ui, id);
+        menu.MissionIcon = mission => ui.Skin.Icon(MissionIconName(mission.missionId % 10));
 
         // The hero itself stands in the window between the header and the card: the real one in the park, or a
         // stand-in over the blurred park for a hero not on the team yet.
@@ -202,7 +203,8 @@ public static class HeroScreens
     {
         var ui = screen.Kit;
         var card = ui.Group(body, "OnMission", Place.Fill());
-        menu.missioningName = ui.Label(card, "Name", "", 56, Place.Top(30, 900, 80), Palette.Ink, outlined: false);
+        menu.missioningIcon = ui.Icon(card, "Icon", "star", Place.TopLeft(40, 22, 96, 96));
+        menu.missioningName = ui.Label(card, "Name", "", 56, Place.Top(30, 680, 80), Palette.Ink, outlined: false);
         var first = Tile(ui, card, "Reward", Place.Top(130, 300, 84, -170));
         (menu.missioningReward1, menu.missioningRewardIcon1) = (first.Amount, first.Icon);
         var second = Tile(ui, card, "Reward2", Place.Top(130, 300, 84, 170));
@@ -402,6 +404,18 @@ public static class HeroScreens
             Place.Top(150, 225, 120, 345),
             "star"
         );
+        // The chosen tab: a bar under it, and its caption bright while the others fade.
+        var mark = world.CreateNode("SelectFlag", box.Node).AddComponent<Image>();
+        mark.Node.Layer = Layers.UI;
+        mark.Color = Palette.Ink;
+        mark.RaycastTarget = false;
+        mark.RectTransform.SizeDelta = new Vector2(170, 10);
+        panel.SelectFieldFLag = mark.Node;
+        panel.selectPosY = new Vector3(0, -72, 0);
+        panel.defaultColor = Palette.White.WithAlpha(0.55f);
+        foreach (var tab in new[] { panel.rolesBtn, panel.architectureBtn, panel.flowerCarBtn, panel.smallGameBtn })
+            if (tab.Transform.Find("Label")?.Node.GetComponent<Text>() is { } caption)
+                panel.SeletedText.Add(caption);
         panel.tabTitle = ui.Label(box, "TabTitle", "", 48, Place.Top(290, 700, 70), Palette.Ink, outlined: false);
         for (int i = 0; i < 8; i++)
         {

@@ -109,4 +109,30 @@ public sealed class CommandCenterTests
         panel.OnClickPlaySmallGame(0);
         Assert.Equal([0], played);
     }
+
+    [Fact]
+    public void The_chosen_tab_carries_the_mark_and_the_bright_caption()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        var panel = Panel(f);
+        panel.rolesBtn = f.World.CreateNode("RolesTab", panel.Node).AddComponent<Zephyrix.Engine.Ui.Controls.Button>();
+        panel.smallGameBtn = f
+            .World.CreateNode("GamesTab", panel.Node)
+            .AddComponent<Zephyrix.Engine.Ui.Controls.Button>();
+        panel.SelectFieldFLag = f.World.CreateNode("Mark", panel.Node);
+        panel.defaultColor = Zephyrix.Engine.Maths.Color.Black;
+        for (int i = 0; i < 4; i++)
+            panel.SeletedText.Add(f.World.CreateNode("Caption" + i, panel.Node).AddComponent<Text>());
+
+        panel.Show(CommandCenterPanel.Tab.SmallGame);
+        Assert.Same(panel.smallGameBtn.Transform, panel.SelectFieldFLag.Transform.Parent);
+        Assert.Equal(
+            [false, false, false, true],
+            panel.SeletedText.Select(t => t.Color == Zephyrix.Engine.Maths.Color.White)
+        );
+        panel.Show(CommandCenterPanel.Tab.Roles);
+        Assert.Same(panel.rolesBtn.Transform, panel.SelectFieldFLag.Transform.Parent);
+        Assert.Equal(Zephyrix.Engine.Maths.Color.Black, panel.SeletedText[3].Color);
+    }
 }

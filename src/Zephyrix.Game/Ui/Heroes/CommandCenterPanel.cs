@@ -55,6 +55,16 @@ public sealed class CommandCenterPanel : MarketMenu
         smallGameBtn;
     public List<CommandCenterItem> tiles = [];
 
+    /// <summary>The mark under the chosen tab; it moves under each tab as it is picked.</summary>
+    public Node? SelectFieldFLag;
+
+    /// <summary>Where the mark sits under its tab, in the tab's own space.</summary>
+    public System.Numerics.Vector3 selectPosY = new(0, -3.5f, 0);
+
+    /// <summary>The tabs' captions in <see cref="Tab"/> order: the chosen one white, the others <see cref="defaultColor"/>.</summary>
+    public List<Text> SeletedText = [];
+    public Engine.Maths.Color defaultColor = Engine.Maths.Color.White;
+
     /// <summary>The mini-games in the registry's order.</summary>
     public Func<IReadOnlyList<SmallGameAttr>> SmallGames { get; set; } =
         static () => SmallGameManager.instance?.GetAllSmallGame() ?? [];
@@ -127,6 +137,7 @@ public sealed class CommandCenterPanel : MarketMenu
     public void Show(Tab tab)
     {
         curTab = tab;
+        MarkTab(tab);
         RandomSelkaAni();
         foreach (var tile in tiles)
             tile.body?.SetActive(false);
@@ -150,6 +161,36 @@ public sealed class CommandCenterPanel : MarketMenu
                 break;
         }
     }
+
+    /// <summary>The mark goes under the chosen tab (behind its caption) and the captions show which one it is.</summary>
+    void MarkTab(Tab tab)
+    {
+        if (TabButton(tab) is { } button && SelectFieldFLag is { } mark)
+        {
+            mark.Transform.SetParent(button.Transform, false);
+            mark.Transform.SetAsFirstSibling();
+            // On the canvas the tab's centre is the mark's origin.
+            if (mark.GetComponent<RectTransform>() is { } rect)
+            {
+                rect.AnchorMin = rect.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+                rect.AnchoredPosition = new System.Numerics.Vector2(selectPosY.X, selectPosY.Y);
+            }
+            else
+                mark.Transform.LocalPosition = selectPosY;
+            mark.SetActive(true);
+        }
+        for (int i = 0; i < SeletedText.Count; i++)
+            SeletedText[i].Color = i == (int)tab ? Engine.Maths.Color.White : defaultColor;
+    }
+
+    Button? TabButton(Tab tab) =>
+        tab switch
+        {
+            Tab.Roles => rolesBtn,
+            Tab.Architecture => architectureBtn,
+            Tab.FlowerCar => flowerCarBtn,
+            _ => smallGameBtn,
+        };
 
     void Title(string key)
     {

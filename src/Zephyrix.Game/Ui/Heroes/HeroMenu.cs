@@ -100,6 +100,15 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     public Func<int, Sprite?> Portrait { get; set; } = static _ => null;
     public Func<int, Sprite?> ItemIcon { get; set; } = static _ => null;
 
+    /// <summary>A mission's own picture (rows and the mission card); set by the screen.</summary>
+    public Func<MissionAttr, Sprite?> MissionIcon { get; set; } = static _ => null;
+
+    /// <summary>The picture of the mission a hero is on, beside its name on the mission card.</summary>
+    public Image? missioningIcon;
+
+    /// <summary>Told of a send pressed on a mission row during a lesson, before the hero leaves; bound by the park.</summary>
+    public Action? SendTapped;
+
     /// <summary>The clocks of tasks other than missions (rescues, the parade); a task without one shows the busy note.</summary>
     public readonly List<IHeroTaskClock> taskClocks = [];
 
@@ -153,6 +162,21 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     public bool isStartSpecialMvoe { get; private set; }
 
     public int heroMenu_heroId { get; private set; }
+
+    /// <summary>Switching heroes is off for this opening: the arrows hide and swipes do nothing.</summary>
+    public bool isForbidSwitch { get; private set; }
+
+    /// <summary>The opener's word when the player closes the menu on the hero it was opened for: whether that hero is now owned.</summary>
+    Action<bool>? closeWithFindHero;
+
+    /// <summary>The hero the menu was opened for.</summary>
+    int openingHeroId = -1;
+
+    /// <summary>The player closed the menu (back button, back key, a drag on the park) rather than the game.</summary>
+    public bool isClickClose { get; private set; }
+
+    /// <summary>The shown hero was bought during this opening.</summary>
+    public bool isBuySucceed { get; private set; }
     float lastSwitch = -10;
     Vector2? swipeStart;
     Vector2? pressedOnPark;
@@ -163,9 +187,21 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     /// Prepares the menu on a hero before the hub shows it; <paramref name="photoHint"/> points a hand at the
     /// photo button (a visitor asked for a photo of the hero, or the photo picker led here).
     /// </summary>
-    public void OnStart(int heroId, bool photoHint = false)
+    public void OnStart(
+        int heroId,
+        bool photoHint = false,
+        bool forbidSwitch = false,
+        Action<bool>? closeWithFindHero = null
+    )
     {
         isShowARFinger = photoHint;
+        isForbidSwitch = forbidSwitch;
+        this.closeWithFindHero = closeWithFindHero;
+        openingHeroId = heroId;
+        isClickClose = false;
+        isBuySucceed = false;
+        prevButton?.Node.SetActive(!forbidSwitch);
+        nextButton?.Node.SetActive(!forbidSwitch);
         if (IsVisible && heroId != heroMenu_heroId)
             heroSystem?.HideHeroOnUI(heroMenu_heroId);
         heroMenu_heroId = heroId;
@@ -198,11 +234,30 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
             heroSystem.Say("KeyHeroMenuExit" + heroMenu_heroId.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The park's music comes back as the menu loses the screen.</summary>
+    /// <summary>
+    /// The park's music comes back as the menu loses the screen; a player who closed it on the hero it was opened
+    /// for tells the opener whether that hero is owned now.
+    /// </summary>
     public override void LoseFocus()
     {
         base.LoseFocus();
         audioSystem?.SetBGMVolum(1);
+        if (!isClickClose || heroMenu_heroId != openingHeroId || closeWithFindHero is not { } told)
+            return;
+        closeWithFindHero = null;
+        told(CurrentHero?.level > 0);
+    }
+
+    public override void OnBackButtonClicked()
+    {
+        isClickClose = true;
+        base.OnBackButtonClicked();
+    }
+
+    public override void OnCloseWithESC()
+    {
+        isClickClose = true;
+        base.OnCloseWithESC();
     }
 
     public override void GetFocus()
@@ -288,7 +343,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         swipeStart = null;
         var end = input.PointerPosition;
         float dx = end.X - start.X;
-        bool blocked = uiSystem is { } ui && (ui.HasPopupVisible || ui.IsAnyTutorialRunning());
+        bool blocked = isForbidSwitch || (uiSystem is { } ui && (ui.HasPopupVisible || ui.IsAnyTutorialRunning()));
         if (
             blocked
             || !InSlideArea(end)
@@ -340,7 +395,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
 
     void Switch(int step)
     {
-        if (heroSystem is null || heroSystem.heroCount == 0)
+        if (heroSystem is null || heroSystem.heroCount == 0 || isForbidSwitch)
             return;
         var now = World.Time.UnscaledElapsed;
         if (now - lastSwitch < SwitchInterval)
@@ -442,6 +497,8 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     void FillRow(MissionRow row, HeroAttribute hero, MissionAttr mission)
     {
         Write(row.missionName, HeroTexts.Get(World, mission.missionName));
+        if (row.missionIcon is not null && MissionIcon(mission) is { } picture)
+            row.missionIcon.Sprite = picture;
         var rewards = mission.Rewards();
         FillReward(row.rewardIcon1, row.rewardNum1, rewards.Count > 0 ? rewards[0] : null);
         // A second slot left over from another mission must not show its reward.
@@ -483,6 +540,8 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
                 Toast(HeroTexts.Format(World, "HeroBusyText", heroSystem.HeroName(hero)));
             return;
         }
+        if (uiSystem?.IsAnyTutorialRunning() == true)
+            SendTapped?.Invoke();
         if (!heroSystem.TrySendHero(hero.id, mission.missionId))
         {
             Toast(HeroTexts.Get(World, "NoFreeMissionPoint"));
@@ -505,6 +564,11 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         missionCard?.SetActive(true);
         var mission = send.curExemission;
         Write(missioningName, mission is null ? "" : HeroTexts.Get(World, mission.missionName));
+        if (missioningIcon is not null)
+        {
+            missioningIcon.Node.SetActive(mission is not null);
+            missioningIcon.Sprite = mission is null ? null : MissionIcon(mission);
+        }
         ShowCardRewards(mission?.Rewards() ?? []);
         RefreshCountdown();
     }
@@ -769,6 +833,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     /// <summary>The hero is bought: level 1, the menu closes and the hero is born in front of the camera.</summary>
     void BuySucced(HeroAttribute hero)
     {
+        isBuySucceed = true;
         hero.level = 1;
         if (hero.isTryUse)
             hero.isTryUse = false;

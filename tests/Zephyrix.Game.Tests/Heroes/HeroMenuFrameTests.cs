@@ -1,0 +1,69 @@
+using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.Ui.Heroes;
+
+namespace Zephyrix.Game.Tests.Heroes;
+
+public sealed class HeroMenuFrameTests
+{
+    static (HeroFixture f, HeroMenu menu) Menu()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        var menu = f.World.CreateNode("HeroMenu").AddComponent<HeroMenu>();
+        menu.heroSystem = f.Heroes;
+        menu.prevButton = f.World.CreateNode("Prev", menu.Node).AddComponent<Button>();
+        menu.nextButton = f.World.CreateNode("Next", menu.Node).AddComponent<Button>();
+        return (f, menu);
+    }
+
+    [Fact]
+    public void The_arrows_wrap_round_the_roster_and_stay_hidden_and_dead_when_switching_is_off()
+    {
+        var (f, menu) = Menu();
+        menu.OnStart(0);
+        menu.ShowPrevious();
+        Assert.Equal(f.Heroes.heroCount - 1, menu.heroMenu_heroId);
+        f.Run(0.5f);
+        menu.ShowNext();
+        Assert.Equal(0, menu.heroMenu_heroId);
+
+        menu.OnStart(0, forbidSwitch: true);
+        Assert.False(menu.nextButton!.Node.ActiveSelf);
+        Assert.False(menu.prevButton!.Node.ActiveSelf);
+        f.Run(0.5f);
+        menu.ShowNext();
+        Assert.Equal(0, menu.heroMenu_heroId);
+
+        menu.OnStart(0);
+        Assert.True(menu.nextButton.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_opener_hears_whether_its_hero_is_owned_only_when_the_player_closes_the_menu_on_that_hero()
+    {
+        var (f, menu) = Menu();
+        var told = new List<bool>();
+
+        menu.OnStart(1, closeWithFindHero: told.Add);
+        menu.LoseFocus(); // another menu took the screen
+        Assert.Empty(told);
+
+        menu.OnStart(1, closeWithFindHero: told.Add);
+        menu.OnCloseWithESC();
+        menu.LoseFocus();
+        menu.LoseFocus();
+        Assert.Equal([false], told);
+
+        menu.OnStart(1, closeWithFindHero: told.Add);
+        f.Run(0.5f);
+        menu.ShowNext();
+        menu.OnBackButtonClicked();
+        menu.LoseFocus();
+        Assert.Equal([false], told);
+
+        menu.OnStart(0, closeWithFindHero: told.Add);
+        menu.OnBackButtonClicked();
+        menu.LoseFocus();
+        Assert.Equal([false, true], told);
+    }
+}
