@@ -368,6 +368,7 @@ public static class HeroScreens
         panel.OnClosed += _ => ShrinkAway(box, CommandCenterExitSeconds);
         ui.Label(box, "Title", Text(world, "CommandCenterTitle"), 70, Place.Top(30, 700, 100), Palette.Orange);
         panel.BackButton = ui.IconButton(box, "BackButton", "close", Place.TopRight(20, 20, 110, 110));
+        Selka(screen, box, panel);
         panel.rolesBtn = HeroButton(
             screen,
             box,
@@ -436,6 +437,41 @@ public static class HeroScreens
             panel.tiles.Add(item);
         }
         return panel;
+    }
+
+    /// <summary>The dispatcher at her desk in the corner: she strikes a pose at each tab and when tapped.</summary>
+    static void Selka(ScreenBuilder screen, Component box, CommandCenterPanel panel)
+    {
+        var ui = screen.Kit;
+        var frame = ui.Inset(box, "Selka", Place.TopLeft(36, 30, 116, 116));
+        frame.RaycastTarget = true;
+        var face = screen.World.CreateNode("Portrait", frame.Node).AddComponent<Image>();
+        face.Node.Layer = Layers.UI;
+        face.Sprite = HeroPortraits.Of(screen.World).GetDispatcher();
+        face.PreserveAspect = true;
+        face.RaycastTarget = false;
+        Stretch(face.RectTransform, 8);
+        var tap = frame.Node.AddComponent<Button>();
+        tap.TargetGraphic = frame;
+        tap.OnClick.AddListener(panel.OnChangeSelkaState);
+        panel.SelkaPose = pose => SelkaPose(face.Transform, pose);
+    }
+
+    /// <summary>The dispatcher's six poses: a hop, a lean either way, a nod, a proud swell and a wiggle.</summary>
+    static void SelkaPose(Transform figure, int pose)
+    {
+        figure.LocalScale = Vector3.One;
+        figure.LocalRotation = Quaternion.Identity;
+        Tween motion = pose switch
+        {
+            1 => figure.TweenPunchPosition(new Vector3(0, 18, 0), 0.45f, 4),
+            2 => figure.TweenPunchRotation(new Vector3(0, 0, 14), 0.6f, 3),
+            3 => figure.TweenPunchRotation(new Vector3(0, 0, -14), 0.6f, 3),
+            4 => figure.TweenPunchScale(new Vector3(0.08f, -0.12f, 0), 0.45f, 4),
+            5 => figure.TweenPunchScale(new Vector3(0.15f, 0.15f, 0), 0.5f, 3),
+            _ => figure.TweenPunchRotation(new Vector3(0, 0, 8), 0.7f, 8),
+        };
+        motion.SetUpdate(unscaled: true).SetId(ScreenMotion.TweenId);
     }
 
     // --- Call the builder --------------------------------------------------------------------------------------

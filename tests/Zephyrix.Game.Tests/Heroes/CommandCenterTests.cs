@@ -135,4 +135,16 @@ public sealed class CommandCenterTests
         Assert.Same(panel.rolesBtn.Transform, panel.SelectFieldFLag.Transform.Parent);
         Assert.Equal(Zephyrix.Engine.Maths.Color.Black, panel.SeletedText[3].Color);
     }
+
+    [Fact]
+    public void The_dispatcher_strikes_every_one_of_her_poses_and_only_those()
+    {
+        var f = new HeroFixture();
+        var panel = Panel(f);
+        var poses = new HashSet<int>();
+        panel.SelkaPose = pose => poses.Add(pose);
+        for (int i = 0; i < 300; i++)
+            panel.OnChangeSelkaState();
+        Assert.Equal(Enumerable.Range(1, CommandCenterPanel.SelkaPoses), poses.Order());
+    }
 }

@@ -130,9 +130,25 @@ public sealed class CommandCenterPanel : MarketMenu
         audioSystem?.Play(TabVoices[(int)tab], Kernel.Audio.AudioType.Dialog);
     }
 
-    /// <summary>The dispatcher chimes in with one of her lines.</summary>
-    public void RandomSelkaAni() =>
-        audioSystem?.Play("ShopSelkaAudio" + World.Random.Range(1, SelkaLines + 1), Kernel.Audio.AudioType.Dialog);
+    /// <summary>How many poses the dispatcher's figure has (1 and on).</summary>
+    public const int SelkaPoses = 6;
+
+    /// <summary>Plays one of the dispatcher figure's poses, 1 to <see cref="SelkaPoses"/>; set by the screen.</summary>
+    public Action<int>? SelkaPose;
+
+    /// <summary>
+    /// The dispatcher strikes a pose and chimes in with one of her lines; one draw picks both, each evenly and
+    /// independently of the other.
+    /// </summary>
+    public void RandomSelkaAni()
+    {
+        int draw = World.Random.Range(0, SelkaPoses * SelkaLines);
+        SelkaPose?.Invoke(draw % SelkaPoses + 1);
+        audioSystem?.Play("ShopSelkaAudio" + (draw / SelkaPoses + 1), Kernel.Audio.AudioType.Dialog);
+    }
+
+    /// <summary>A tap on the dispatcher's figure.</summary>
+    public void OnChangeSelkaState() => RandomSelkaAni();
 
     public void Show(Tab tab)
     {

@@ -680,7 +680,9 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     {
         busyCard?.SetActive(true);
         Write(heroState, HeroTexts.Get(World, model.isComplete() ? "HeroStateDone" : "HeroStateBusy"));
-        Write(busyText, HeroTexts.Format(World, "HeroBusyText", heroSystem!.HeroName(model.curhero!)));
+        // A hero carrying a visitor says so; any other task without a card of its own gets the general note.
+        var note = model.CurrentState is HeroStateCarry ? "HeroCarryText" : "HeroBusyText";
+        Write(busyText, HeroTexts.Format(World, note, heroSystem!.HeroName(model.curhero!)));
     }
 
     /// <summary>Runs each frame while the mission card shows: time left, progress and the speed-up's price.</summary>
