@@ -22,6 +22,34 @@ public sealed class HeroSystemTests
         Assert.Equal(0f, f.Model(0).Transform.Position.Y, 3);
     }
 
+    [Theory]
+    [InlineData(false, 0, true, true)]
+    [InlineData(false, 2, true, true)]
+    [InlineData(false, 5, false, false)]
+    [InlineData(false, 5, true, false)]
+    [InlineData(true, 9, true, true)]
+    public void The_entrance_plays_at_once_before_the_opening_lessons_second_step_or_after_the_third_lesson(
+        bool thirdDone,
+        int openingStep,
+        bool lessonRunning,
+        bool released
+    )
+    {
+        var f = new HeroFixture();
+        var lessons = new Park.GameplaySystemTests.Tutorials { IsAnyTutorialRunning = lessonRunning };
+        lessons.Steps[1] = openingStep;
+        if (thirdDone)
+            lessons.Done.Add(3);
+        f.Heroes.tutorials = lessons;
+        f.Heroes.Initialize();
+
+        f.Heroes.OnStartAppear();
+        Assert.Equal(released, f.Model(0).isOnstate(HeroStateType.Appear));
+        // Held for the lessons, the hero stands where it is, still queued for the lesson to release.
+        Assert.True(f.Model(0).Node.ActiveSelf);
+        Assert.Equal(released ? 0 : 1, f.Heroes.AppearQueueCount);
+    }
+
     [Fact]
     public void A_sent_hero_lands_works_on_the_wall_clock_and_is_collected_by_a_tap()
     {
