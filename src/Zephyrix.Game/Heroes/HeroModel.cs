@@ -34,6 +34,9 @@ public sealed partial class HeroModel : Component, IUpdatable
     /// <summary>The smoke the plane form leaves behind it in the air.</summary>
     public TrailRenderer? tailTrail;
 
+    /// <summary>The puff of dust kicked up where the hero touches down.</summary>
+    public Engine.Animation.ParticleSystem? fallGroundEffect;
+
     HeroSystem heroSystem = null!;
     MarketSystem? marketSystem;
     AudioSystem? audioSystem;
@@ -546,6 +549,15 @@ public sealed partial class HeroModel : Component, IUpdatable
     public void SetSelectEffect(bool val) => selectEffect?.SetActive(val);
 
     /// <summary>The plane starts trailing smoke, fresh from where it is now.</summary>
+    /// <summary>Dust puffs up round the hero's feet as it lands.</summary>
+    public void PlayFallGroundEffect()
+    {
+        if (fallGroundEffect is null)
+            return;
+        fallGroundEffect.Stop();
+        fallGroundEffect.Play();
+    }
+
     public void PlayTrailTailFire()
     {
         if (tailTrail is null)

@@ -80,6 +80,27 @@ public sealed class HeroSystemTests
     }
 
     [Fact]
+    public void A_hero_kicks_up_dust_where_it_lands_at_its_mission_point_but_not_in_the_air()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        var model = f.Model(0);
+        var dust = f.World.CreateNode("FallGroundEffect", model.Node)
+            .AddComponent<Zephyrix.Engine.Animation.ParticleSystem>();
+        dust.Looping = false;
+        dust.Rate = 0;
+        dust.Bursts = [new Zephyrix.Engine.Animation.ParticleBurst(0, 5)];
+        model.fallGroundEffect = dust;
+
+        Assert.True(f.Heroes.TrySendHero(0, 10101));
+        f.Run(0.5f);
+        Assert.Equal(0, dust.ParticleCount);
+        for (int i = 0; i < 600 && (model.CurrentState as HeroStateSend)?.curState != HeroStateSend.State_Work; i++)
+            f.World.Step(1 / 30f);
+        Assert.True(dust.ParticleCount > 0);
+    }
+
+    [Fact]
     public void A_mission_survives_a_restart_in_place_and_a_clock_moved_back_does_not_freeze_it()
     {
         var store = new MemoryKeyValueStore();

@@ -236,6 +236,7 @@ public sealed partial class HeroStateSend
     {
         loop = LoopKind.None;
         LandAtPoint();
+        _model.PlayFallGroundEffect();
         if (sendDataItem?.repairFallGroundPoint is { } ground && heroId == HeroSystem.BuilderHero)
             _model.Transform.Rotation = ground.Rotation;
         curState = State_Complete;
