@@ -18,6 +18,9 @@ public sealed class HeroWalkData
     /// <summary>Chance that a leg inside an attraction is taxied in plane form (never two in a row).</summary>
     public float planeWalkRate = 0.2f;
 
+    /// <summary>The hero's size, as a share of its own, as it leaves the exit passage at park start; it grows to full size over the glide.</summary>
+    public float startScale = 0.35f;
+
     /// <summary>Cruising speed of a trip to another attraction, m/s.</summary>
     public float gotoNextFacilitySpeed = 5f;
 

@@ -17,9 +17,12 @@ public sealed class HeroSystemTests
 
         f.Heroes.OnStartAppear();
         Assert.True(f.Model(0).isOnstate(HeroStateType.Appear));
+        // It leaves the passage small and grows to its own size over the glide.
+        Assert.Equal(f.Model(0).heroWalkData.startScale, f.Model(0).Transform.LocalScale.X, 3);
         f.Run(8);
         Assert.True(f.Model(0).IsNone());
         Assert.Equal(0f, f.Model(0).Transform.Position.Y, 3);
+        Assert.Equal(1f, f.Model(0).Transform.LocalScale.X, 3);
     }
 
     [Theory]
@@ -85,7 +88,8 @@ public sealed class HeroSystemTests
         var f = new HeroFixture();
         f.Heroes.Initialize();
         var model = f.Model(0);
-        var dust = f.World.CreateNode("FallGroundEffect", model.Node)
+        var dust = f
+            .World.CreateNode("FallGroundEffect", model.Node)
             .AddComponent<Zephyrix.Engine.Animation.ParticleSystem>();
         dust.Looping = false;
         dust.Rate = 0;
@@ -98,6 +102,64 @@ public sealed class HeroSystemTests
         for (int i = 0; i < 600 && (model.CurrentState as HeroStateSend)?.curState != HeroStateSend.State_Work; i++)
             f.World.Step(1 / 30f);
         Assert.True(dust.ParticleCount > 0);
+    }
+
+    [Fact]
+    public void Rooks_patrol_trails_smoke_and_the_ribbon_stops_before_he_comes_down_at_the_end()
+    {
+        var f = new HeroFixture();
+        var node = f.World.CreateNode("Patrol Point");
+        node.Transform.Position = new Vector3(0, 0, 20);
+        var point = node.AddComponent<HeroStateSendDataItem>();
+        point.missionId = [10103];
+        point.WeightPriority = [1];
+        point.flyBezier =
+        [
+            [new(0, 3, 20), new(6, 4, 26), new(12, 3, 20)],
+        ];
+        point.flyDuration = [3];
+        f.Heroes.heroSendDataArray = [point];
+        f.Heroes.LoadTables(
+            HeroFixture.HeroRows(),
+            [
+                new()
+                {
+                    id = 9,
+                    missionId = 10103,
+                    roleId = 101,
+                    duration = 8,
+                    reward = "2_100",
+                },
+            ]
+        );
+        f.Heroes.Initialize();
+        var model = f.Model(0);
+        var trail = f.World.CreateNode("Trail", model.Node).AddComponent<Zephyrix.Engine.Animation.TrailRenderer>();
+        model.tailTrail = trail;
+        Assert.True(f.Heroes.TrySendHero(0, 10103));
+
+        var seen = new List<(int phase, bool smoke)>();
+        for (
+            int i = 0;
+            i < 30 * 40 && (model.CurrentState as HeroStateSend)?.curState != HeroStateSend.State_Complete;
+            i++
+        )
+        {
+            f.Run(1 / 30f);
+            if (model.CurrentState is HeroStateSend { curState: HeroStateSend.State_Work } send)
+            {
+                if (i % 30 == 0)
+                    f.Clock.Advance(TimeSpan.FromSeconds(1));
+                seen.Add((send.subState, trail.Emitting));
+            }
+        }
+        Assert.Contains((1, true), seen);
+        int landing = seen.FindIndex(s => s.phase == 2);
+        Assert.True(landing > 0);
+        Assert.False(seen[landing - 1].smoke);
+        // It stopped a while before the landing, not only at it.
+        Assert.False(seen[landing - 20].smoke);
+        Assert.Equal(1, seen[landing - 20].phase);
     }
 
     [Fact]

@@ -441,7 +441,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         if (!owned)
             ShowLocked(hero);
         else if (model!.CurrentState is HeroStateSend send)
-            ShowMission(hero, send);
+            RefreshMissoningView(send);
         else if (model.IsBusy() && TaskClock(model) is { } clock)
             ShowTask(model, clock);
         else if (model.IsBusy())
@@ -490,11 +490,11 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
             var mission = i < ids.Length ? heroSystem!.GetMissionAttrByid(ids[i]) : null;
             row.body?.SetActive(mission is not null);
             if (mission is not null)
-                FillRow(row, hero, mission);
+                RefreshMissionItem(row, hero, mission);
         }
     }
 
-    void FillRow(MissionRow row, HeroAttribute hero, MissionAttr mission)
+    void RefreshMissionItem(MissionRow row, HeroAttribute hero, MissionAttr mission)
     {
         Write(row.missionName, HeroTexts.Get(World, mission.missionName));
         if (row.missionIcon is not null && MissionIcon(mission) is { } picture)
@@ -559,7 +559,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         ShowToast?.Invoke(text);
     }
 
-    void ShowMission(HeroAttribute hero, HeroStateSend send)
+    void RefreshMissoningView(HeroStateSend send)
     {
         missionCard?.SetActive(true);
         var mission = send.curExemission;
