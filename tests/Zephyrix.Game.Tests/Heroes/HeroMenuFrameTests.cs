@@ -66,4 +66,21 @@ public sealed class HeroMenuFrameTests
         menu.LoseFocus();
         Assert.Equal([false, true], told);
     }
+
+    [Fact]
+    public void What_blocks_the_view_of_a_hero_in_the_menu_goes_and_comes_back_though_hidden_things_cannot_be_found()
+    {
+        var f = new HeroFixture();
+        var park = f.World.CreateNode("Park").AddComponent<Zephyrix.Game.Park.View.MarketVisualModel>();
+        var arch = f.World.CreateNode("Arch", park.Node);
+        arch.Tag = Zephyrix.Game.Park.View.MarketVisualModel.HeroMenuShowTag;
+        var tree = f.World.CreateNode("Tree", park.Node);
+
+        park.SetHeroMenuHideObjList(false);
+        Assert.False(arch.ActiveSelf);
+        Assert.True(tree.ActiveSelf);
+        park.SetHeroMenuHideObjList(false);
+        park.SetHeroMenuHideObjList(true);
+        Assert.True(arch.ActiveSelf);
+    }
 }
