@@ -47,15 +47,16 @@ public static class HeroBodies
                 {
                     Lifetime = new(0.5f, 0.9f),
                     Speed = new(0.8f, 1.6f),
-                    Size = new(0.22f, 0.42f),
-                    Color = Palette.Path,
-                    ColorAlt = Palette.Stone,
+                    Size = new(0.3f, 0.55f),
+                    // Tan, to show against the cream paths and the lawn alike.
+                    Color = Palette.Stone,
+                    ColorAlt = Palette.Wood.WithAlpha(0.8f),
                     Gravity = 0.3f,
                     ConeAngle = 80,
                     Radius = 0.35f,
                     Space = SimulationSpace.World,
                 },
-                count: 14,
+                count: 16,
                 duration: 0.2f
             )
             .Random = new RandomSource(0x5EED_D057); // its own scatter: a landing leaves the park's chance as it was

@@ -47,7 +47,15 @@ public sealed class HeroParkTests : IDisposable
         Assert.Equal(0f, rook.Transform.Position.Y, 2);
 
         Assert.True(heroes.TrySendHero(0, 10101));
-        Run(world, 60 * 10);
+        // It kicks up dust as it lands at the point.
+        var dust = rook.fallGroundEffect!;
+        int landingFrames = 0;
+        for (; landingFrames < 60 * 10 && dust.ParticleCount == 0; landingFrames++)
+            world.Step(1 / 60f);
+        Assert.True(dust.ParticleCount > 0);
+        Assert.True(dust.IsActiveAndEnabled);
+        Assert.Equal(0f, rook.Transform.Position.Y, 1);
+        Run(world, 60 * 10 - landingFrames);
         var send = Assert.IsType<HeroStateSend>(rook.CurrentState);
         Assert.Equal(HeroStateSend.State_Work, send.curState);
         var point = heroes.heroSendDataArray[send.taskPointId].TargetPosition;
