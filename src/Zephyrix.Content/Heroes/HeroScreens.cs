@@ -90,10 +90,10 @@ public static class HeroScreens
         menu.heroState = ui.Label(state, "State", "", 36, Place.Fill(6), Palette.Ink, outlined: false);
 
         var body = ui.Panel(root, "Card", Place.Bottom(30, 1000, 700));
-        menu.ownedCard = OwnedCard(screen, body, menu);
-        menu.missionCard = MissionCard(screen, body, menu);
+        menu.OwendObj = OwnedCard(screen, body, menu);
+        menu.MissioningObj = MissionCard(screen, body, menu);
         menu.busyCard = BusyCard(screen, body, menu);
-        menu.lockedCard = LockedCard(screen, body, menu);
+        menu.LockedObj = LockedCard(screen, body, menu);
         menu.OnOpened += _ => ScreenMotion.PopIn(body);
         menu.cardRect = body.GetComponent<RectTransform>();
         menu.whileSwipeClose.Add(head.Node);

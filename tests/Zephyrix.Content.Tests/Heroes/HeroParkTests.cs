@@ -266,7 +266,7 @@ public sealed class HeroParkTests : IDisposable
             .GetComponent<Zephyrix.Engine.Ui.Controls.Button>()!
             .OnClick.Invoke(world);
         Assert.True(RunUntil(Open, 8));
-        center.OnClickRoleBtn(0);
+        center.OnHeroButtonClicked(0);
         Assert.True(RunUntil(() => !center.IsVisible, 2));
         Assert.NotSame(hub.GetHeroMenu(), hub.CurrentMenu);
         Assert.True(RunUntil(() => hub.CurrentMenu == hub.GetHeroMenu(), 10), "the hero menu never opened");

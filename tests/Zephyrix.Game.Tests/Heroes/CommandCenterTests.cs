@@ -33,11 +33,11 @@ public sealed class CommandCenterTests
         var opened = new List<int>();
         f.Heroes.OpenHeroMenu = hero => opened.Add(hero.id);
 
-        panel.Show(CommandCenterPanel.Tab.Roles);
+        panel.SetGroup(CommandCenterPanel.Tab.Roles);
         Assert.Equal(3, panel.tiles.Count(t => t.body!.ActiveSelf));
         Assert.False(panel.tiles[0].locked!.ActiveSelf);
         Assert.True(panel.tiles[1].locked!.ActiveSelf);
-        panel.OnClickRoleBtn(1);
+        panel.OnHeroButtonClicked(1);
         f.Run(0.1f);
         Assert.Equal([1], opened);
 
@@ -65,13 +65,13 @@ public sealed class CommandCenterTests
         int parades = 0;
         panel.OpenParadePanel = () => parades++;
 
-        panel.Show(CommandCenterPanel.Tab.FlowerCar);
+        panel.SetGroup(CommandCenterPanel.Tab.FlowerCar);
         Assert.All(panel.tiles.Take(2), t => Assert.True(t.locked!.ActiveSelf));
         panel.tiles[0].button!.OnClick.Invoke(f.World);
         Assert.Equal(0, parades);
 
         panel.marketSystem.SetFlowerCarOpen();
-        panel.Show(CommandCenterPanel.Tab.FlowerCar);
+        panel.SetGroup(CommandCenterPanel.Tab.FlowerCar);
         Assert.All(panel.tiles.Take(2), t => Assert.False(t.locked!.ActiveSelf));
         panel.tiles[0].button!.OnClick.Invoke(f.World);
         panel.tiles[1].button!.OnClick.Invoke(f.World);
@@ -102,7 +102,7 @@ public sealed class CommandCenterTests
         var played = new List<int>();
         panel.PlaySmallGame = played.Add;
 
-        panel.Show(CommandCenterPanel.Tab.SmallGame);
+        panel.SetGroup(CommandCenterPanel.Tab.SmallGame);
         Assert.Equal(2, panel.tiles.Count(t => t.body!.ActiveSelf));
         Assert.False(panel.tiles[0].locked!.ActiveSelf);
         Assert.True(panel.tiles[1].locked!.ActiveSelf);
@@ -125,13 +125,13 @@ public sealed class CommandCenterTests
         for (int i = 0; i < 4; i++)
             panel.SeletedText.Add(f.World.CreateNode("Caption" + i, panel.Node).AddComponent<Text>());
 
-        panel.Show(CommandCenterPanel.Tab.SmallGame);
+        panel.SetGroup(CommandCenterPanel.Tab.SmallGame);
         Assert.Same(panel.smallGameBtn.Transform, panel.SelectFieldFLag.Transform.Parent);
         Assert.Equal(
             [false, false, false, true],
             panel.SeletedText.Select(t => t.Color == Zephyrix.Engine.Maths.Color.White)
         );
-        panel.Show(CommandCenterPanel.Tab.Roles);
+        panel.SetGroup(CommandCenterPanel.Tab.Roles);
         Assert.Same(panel.rolesBtn.Transform, panel.SelectFieldFLag.Transform.Parent);
         Assert.Equal(Zephyrix.Engine.Maths.Color.Black, panel.SeletedText[3].Color);
     }

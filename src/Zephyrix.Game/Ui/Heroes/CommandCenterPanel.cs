@@ -109,7 +109,7 @@ public sealed class CommandCenterPanel : MarketMenu
     public override void GetFocus()
     {
         base.GetFocus();
-        Show(curTab);
+        SetGroup(curTab);
     }
 
     /// <summary>Leaving: the music comes back and the dispatcher's lines stop.</summary>
@@ -126,7 +126,7 @@ public sealed class CommandCenterPanel : MarketMenu
     /// <summary>A tab picked by the player: its content, and its voice.</summary>
     public void SelectTab(Tab tab)
     {
-        Show(tab);
+        SetGroup(tab);
         audioSystem?.Play(TabVoices[(int)tab], Kernel.Audio.AudioType.Dialog);
     }
 
@@ -150,7 +150,7 @@ public sealed class CommandCenterPanel : MarketMenu
     /// <summary>A tap on the dispatcher's figure.</summary>
     public void OnChangeSelkaState() => RandomSelkaAni();
 
-    public void Show(Tab tab)
+    public void SetGroup(Tab tab)
     {
         curTab = tab;
         MarkTab(tab);
@@ -229,7 +229,7 @@ public sealed class CommandCenterPanel : MarketMenu
                 heroSystem.HeroName(hero),
                 owned ? HeroTexts.Format(World, "HeroLevel", hero.level) : HeroTexts.Get(World, "HeroStateLocked"),
                 !owned,
-                () => OnClickRoleBtn(hero.id)
+                () => OnHeroButtonClicked(hero.id)
             );
         }
     }
@@ -238,7 +238,7 @@ public sealed class CommandCenterPanel : MarketMenu
     /// A hero tile: the panel leaves through the white screen and the hero menu opens on that hero once the
     /// camera is back. During a lesson the lesson keeps the camera: the menu opens at the white's height.
     /// </summary>
-    public void OnClickRoleBtn(int heroId)
+    public void OnHeroButtonClicked(int heroId)
     {
         void Open() => heroSystem?.ShowHeroMenu(heroId);
         if (heroSystem?.tutorials?.IsAnyTutorialRunning == true)
@@ -510,13 +510,14 @@ public sealed class CommandCenterPanel : MarketMenu
             button.OnClick.AddListener(tap);
     }
 
-    void ShowRoles() => SelectTab(Tab.Roles);
+    // The four tabs' buttons.
+    public void OnClickRoleBtn() => SelectTab(Tab.Roles);
 
-    void ShowArchitecture() => SelectTab(Tab.Architecture);
+    public void OnClickArchitecBtn() => SelectTab(Tab.Architecture);
 
-    void ShowCars() => SelectTab(Tab.FlowerCar);
+    public void OnClickFlowerBtn() => SelectTab(Tab.FlowerCar);
 
-    void ShowSmallGames() => SelectTab(Tab.SmallGame);
+    public void OnClickSmallGameBtn() => SelectTab(Tab.SmallGame);
 
     protected override void ShowAnimatedInternal() { }
 
@@ -524,17 +525,17 @@ public sealed class CommandCenterPanel : MarketMenu
 
     protected override void SubscribeToEventsInternal()
     {
-        rolesBtn?.OnClick.AddListener(ShowRoles);
-        architectureBtn?.OnClick.AddListener(ShowArchitecture);
-        flowerCarBtn?.OnClick.AddListener(ShowCars);
-        smallGameBtn?.OnClick.AddListener(ShowSmallGames);
+        rolesBtn?.OnClick.AddListener(OnClickRoleBtn);
+        architectureBtn?.OnClick.AddListener(OnClickArchitecBtn);
+        flowerCarBtn?.OnClick.AddListener(OnClickFlowerBtn);
+        smallGameBtn?.OnClick.AddListener(OnClickSmallGameBtn);
     }
 
     protected override void UnSubscribeToEventsInternal()
     {
-        rolesBtn?.OnClick.RemoveListener(ShowRoles);
-        architectureBtn?.OnClick.RemoveListener(ShowArchitecture);
-        flowerCarBtn?.OnClick.RemoveListener(ShowCars);
-        smallGameBtn?.OnClick.RemoveListener(ShowSmallGames);
+        rolesBtn?.OnClick.RemoveListener(OnClickRoleBtn);
+        architectureBtn?.OnClick.RemoveListener(OnClickArchitecBtn);
+        flowerCarBtn?.OnClick.RemoveListener(OnClickFlowerBtn);
+        smallGameBtn?.OnClick.RemoveListener(OnClickSmallGameBtn);
     }
 }

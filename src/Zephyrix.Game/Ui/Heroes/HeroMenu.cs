@@ -43,11 +43,11 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         nextButton,
         photoButton;
 
-    // Cards.
-    public Node? ownedCard,
-        missionCard,
+    // Cards: a free hero's missions, the mission under way, a task without a card of its own, a locked hero's offer.
+    public Node? OwendObj,
+        MissioningObj,
         busyCard,
-        lockedCard;
+        LockedObj;
     public List<MissionRow> missionRows = [];
     public Text? missioningName,
         MissionLeftTime,
@@ -123,7 +123,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         get
         {
             var parts = missionParts ??= new HeroTaskCard();
-            parts.body = missionCard;
+            parts.body = MissioningObj;
             parts.leftTime = MissionLeftTime;
             parts.progress = missioningProgress;
             parts.speedUpBtn = speedUpBtn;
@@ -284,7 +284,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     void TickIdle(float dt)
     {
         if (
-            ownedCard is not { ActiveSelf: true }
+            OwendObj is not { ActiveSelf: true }
             || heroSystem?.GetHeroModelByHeroid(heroMenu_heroId) is not { } model
             || model.IsBusy()
             || !model.IsIdling
@@ -432,10 +432,10 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         TopCurrency?.SetActive(!owned);
         if (!owned)
             RefreshMoney();
-        ownedCard?.SetActive(false);
-        missionCard?.SetActive(false);
+        OwendObj?.SetActive(false);
+        MissioningObj?.SetActive(false);
         busyCard?.SetActive(false);
-        lockedCard?.SetActive(false);
+        LockedObj?.SetActive(false);
         foreach (var card in taskCards.Values)
             card.body?.SetActive(false);
         if (!owned)
@@ -465,7 +465,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
 
     void ShowLocked(HeroAttribute hero)
     {
-        lockedCard?.SetActive(true);
+        LockedObj?.SetActive(true);
         Write(heroState, HeroTexts.Get(World, "HeroStateLocked"));
         var price = PriceCell.Parse(hero.getPrice);
         var entry = price.Entries.FirstOrDefault();
@@ -481,7 +481,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
 
     void ShowMissions(HeroAttribute hero)
     {
-        ownedCard?.SetActive(true);
+        OwendObj?.SetActive(true);
         Write(heroState, HeroTexts.Get(World, "HeroStateFree"));
         var ids = hero.getAllMissionId();
         for (int i = 0; i < missionRows.Count; i++)
@@ -561,7 +561,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
 
     void RefreshMissoningView(HeroStateSend send)
     {
-        missionCard?.SetActive(true);
+        MissioningObj?.SetActive(true);
         var mission = send.curExemission;
         Write(missioningName, mission is null ? "" : HeroTexts.Get(World, mission.missionName));
         if (missioningIcon is not null)
@@ -596,7 +596,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     {
         if (!taskCards.TryGetValue(clock, out var card))
         {
-            missionCard?.SetActive(true);
+            MissioningObj?.SetActive(true);
             Write(missioningName, clock.Title(model));
             ShowCardRewards(clock.Rewards(model));
             RefreshCountdown();
@@ -699,7 +699,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
                 RefreshTask(model, clock);
             return;
         }
-        if (missionCard is { ActiveSelf: false })
+        if (MissioningObj is { ActiveSelf: false })
             return;
         bool done = send.IsSendCompleted() && send.curState >= HeroStateSend.State_Work;
         var left = send.RemainingSeconds;
