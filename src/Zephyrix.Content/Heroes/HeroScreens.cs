@@ -63,13 +63,12 @@ public static class HeroScreens
         var tapArea = world.CreateNode("HeroTapArea", root.Node).AddComponent<Image>();
         tapArea.Node.Layer = Layers.UI;
         tapArea.Color = Palette.White.WithAlpha(0);
-        tapArea.RaycastTarget = true;
+        // Only a place: the menu hears taps on it itself, so that a bubble over the hero keeps its own taps.
+        tapArea.RaycastTarget = false;
         var tapRect = tapArea.RectTransform;
         tapRect.AnchorMin = tapRect.AnchorMax = new Vector2(0.5f, 0.5f);
         tapRect.AnchoredPosition = new Vector2(0, 170);
         tapRect.SizeDelta = new Vector2(520, 600);
-        menu.heroClickButton = tapArea.Node.AddComponent<Button>();
-        menu.heroClickButton.TargetGraphic = tapArea;
         menu.heroClickRect = tapRect;
         menu.heroSlideRect = head.GetComponent<RectTransform>();
         menu.prevButton = ui.IconButton(root, "PrevButton", "arrow", Place.Center(-430, 170, 140, 140));

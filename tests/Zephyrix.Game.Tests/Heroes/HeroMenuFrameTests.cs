@@ -83,4 +83,43 @@ public sealed class HeroMenuFrameTests
         park.SetHeroMenuHideObjList(true);
         Assert.True(arch.ActiveSelf);
     }
+
+    [Fact]
+    public void A_touch_that_ends_where_it_began_on_the_hero_greets_but_not_one_that_moved_or_one_on_a_button_there()
+    {
+        var (f, menu) = Menu();
+        f.Run(3);
+        f.World.Input.ScreenSize = new System.Numerics.Vector2(540, 960);
+        var canvas = f.World.CreateNode("Canvas").AddComponent<Zephyrix.Engine.Ui.Canvas>();
+        var spot = f.World.CreateNode("HeroTapArea", canvas.Node).AddComponent<Zephyrix.Engine.Ui.Image>();
+        spot.RaycastTarget = false;
+        spot.RectTransform.AnchorMin = spot.RectTransform.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+        spot.RectTransform.SizeDelta = new System.Numerics.Vector2(300, 300);
+        menu.heroClickRect = spot.RectTransform;
+        menu.OwendObj = f.World.CreateNode("Missions", menu.Node);
+        menu.OnStart(0);
+        menu.ShowAnimated();
+        var greetings = new List<bool>();
+        menu.HeroAnimated += moved => greetings.Add(moved);
+        void Touch(System.Numerics.Vector2 from, System.Numerics.Vector2 to)
+        {
+            f.World.Input.FeedPointer(from, true);
+            f.World.Step(1 / 30f);
+            f.World.Input.FeedPointer(to, false);
+            f.World.Step(1 / 30f);
+        }
+        var middle = new System.Numerics.Vector2(270, 480);
+
+        Touch(middle, middle);
+        Assert.Equal([true], greetings);
+        Touch(middle, middle + System.Numerics.Vector2.UnitX);
+        Assert.Equal([true], greetings);
+        // A button over the hero (a bubble, an arrow) takes the tap for itself.
+        var bubble = f.World.CreateNode("Bubble", canvas.Node).AddComponent<Zephyrix.Engine.Ui.Image>();
+        bubble.RectTransform.AnchorMin = bubble.RectTransform.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+        bubble.RectTransform.SizeDelta = new System.Numerics.Vector2(80, 80);
+        f.World.Step(1 / 30f);
+        Touch(middle, middle);
+        Assert.Equal([true], greetings);
+    }
 }

@@ -79,9 +79,6 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     /// <summary>Whether the photo hand shows for an owned hero; set at each opening.</summary>
     public bool isShowARFinger { get; private set; }
 
-    /// <summary>The portrait as a button: a tap makes the hero greet.</summary>
-    public Button? heroClickButton;
-
     /// <summary>Buttons on the task cards that leave the menu with the camera following the hero.</summary>
     public readonly List<Button> followButtons = [];
 
@@ -181,6 +178,9 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     Vector2? swipeStart;
     Vector2? pressedOnPark;
 
+    /// <summary>Where a press on the hero's spot began, for the tap that makes the hero greet.</summary>
+    Vector2? pressedOnHero;
+
     public HeroAttribute? CurrentHero => heroSystem?.getheroById(heroMenu_heroId);
 
     /// <summary>
@@ -208,6 +208,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         isFollowHero = false;
         // A press from before the menu opened (the tap that closed it last time) starts no swipe.
         swipeStart = null;
+        pressedOnHero = null;
         foreach (var node in whileSwipeClose)
             node.SetActive(true);
         DrawAnimTime();
@@ -335,7 +336,9 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
             swipeStart = InSlideArea(input.PointerPosition) ? input.PointerPosition : null;
             pressedOnPark =
                 swipeStart is null && !World.Ui.IsPointOverUi(input.PointerPosition) ? input.PointerPosition : null;
+            pressedOnHero = Contains(heroClickRect, input.PointerPosition) ? input.PointerPosition : null;
         }
+        TrackHeroTap(input);
         if (TrackDragClose(input))
             return;
         if (!input.PointerReleased || swipeStart is not { } start)
@@ -352,6 +355,20 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         )
             return;
         Switch(dx > 0 ? -1 : +1);
+    }
+
+    /// <summary>
+    /// A touch that ends where it began, on the hero's spot, makes the hero greet; a bubble or a button over the
+    /// spot keeps its own tap, and a touch that moved at all is no tap.
+    /// </summary>
+    void TrackHeroTap(Engine.Input.InputState input)
+    {
+        if (!input.PointerReleased || pressedOnHero is not { } start)
+            return;
+        pressedOnHero = null;
+        if (input.PointerPosition != start || uiSystem?.HasPopupVisible == true || World.Ui.IsPointOverUi(start))
+            return;
+        OnHeroRandomAni();
     }
 
     /// <summary>
@@ -888,7 +905,6 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         unlockBtn?.OnClick.AddListener(OnUnlockHero);
         tryBtn?.OnClick.AddListener(OnClickTry);
         photoButton?.OnClick.AddListener(OnClickPhoto);
-        heroClickButton?.OnClick.AddListener(OnHeroRandomAni);
         foreach (var follow in followButtons)
             follow.OnClick.AddListener(OnClickFollowHero);
         foreach (var card in taskCards.Values)
@@ -907,7 +923,6 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         unlockBtn?.OnClick.RemoveListener(OnUnlockHero);
         tryBtn?.OnClick.RemoveListener(OnClickTry);
         photoButton?.OnClick.RemoveListener(OnClickPhoto);
-        heroClickButton?.OnClick.RemoveListener(OnHeroRandomAni);
         foreach (var follow in followButtons)
             follow.OnClick.RemoveListener(OnClickFollowHero);
         foreach (var card in taskCards.Values)
