@@ -551,23 +551,23 @@ public sealed class HeroMenuStandInTests : IDisposable
         Assert.Null(heroes.GetHeroModelByHeroid(1)); // a stand-in joins no roster
 
         // Onwards to the next locked hero: the first stand-in flies off and is gone in a moment.
-        menu.ShowNext();
+        menu.OnRightButtonClicked();
         Run(world, 30);
         Assert.True(standIn.Node.IsDestroyed);
         Assert.Equal(2, heroes.tmpShowHero!.heroId);
 
         // Back to the lead hero, on the team: the park is his backdrop, no stand-in is left.
         var second = heroes.tmpShowHero!;
-        menu.ShowPrevious();
+        menu.OnLeftButtonClicked();
         Run(world, 30);
-        menu.ShowPrevious();
+        menu.OnLeftButtonClicked();
         Run(world, 30);
         Assert.Equal(0, menu.heroMenu_heroId);
         Assert.Null(heroes.tmpShowHero);
         Assert.True(second.Node.IsDestroyed);
 
         // Lent for a trial, the hero gets a body of its own and the stand-in over it goes.
-        menu.ShowNext();
+        menu.OnRightButtonClicked();
         Run(world, 30);
         var lent = heroes.tmpShowHero!;
         Assert.NotNull(heroes.OnSetHeroTryUse(1));

@@ -21,17 +21,17 @@ public sealed class HeroMenuFrameTests
     {
         var (f, menu) = Menu();
         menu.OnStart(0);
-        menu.ShowPrevious();
+        menu.OnLeftButtonClicked();
         Assert.Equal(f.Heroes.heroCount - 1, menu.heroMenu_heroId);
         f.Run(0.5f);
-        menu.ShowNext();
+        menu.OnRightButtonClicked();
         Assert.Equal(0, menu.heroMenu_heroId);
 
         menu.OnStart(0, forbidSwitch: true);
         Assert.False(menu.nextButton!.Node.ActiveSelf);
         Assert.False(menu.prevButton!.Node.ActiveSelf);
         f.Run(0.5f);
-        menu.ShowNext();
+        menu.OnRightButtonClicked();
         Assert.Equal(0, menu.heroMenu_heroId);
 
         menu.OnStart(0);
@@ -56,7 +56,7 @@ public sealed class HeroMenuFrameTests
 
         menu.OnStart(1, closeWithFindHero: told.Add);
         f.Run(0.5f);
-        menu.ShowNext();
+        menu.OnRightButtonClicked();
         menu.OnBackButtonClicked();
         menu.LoseFocus();
         Assert.Equal([false], told);

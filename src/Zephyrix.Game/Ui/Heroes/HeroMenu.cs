@@ -406,9 +406,10 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     static bool Contains(RectTransform? area, Vector2 point) =>
         area is not null && RectTransformUtility.RectangleContainsScreenPoint(area, point);
 
-    public void ShowNext() => Switch(+1);
+    /// <summary>The arrows (and swipes): the next hero, after the last the first again; and the one before.</summary>
+    public void OnRightButtonClicked() => Switch(+1);
 
-    public void ShowPrevious() => Switch(-1);
+    public void OnLeftButtonClicked() => Switch(-1);
 
     void Switch(int step)
     {
@@ -898,8 +899,8 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
 
     protected override void SubscribeToEventsInternal()
     {
-        prevButton?.OnClick.AddListener(ShowPrevious);
-        nextButton?.OnClick.AddListener(ShowNext);
+        prevButton?.OnClick.AddListener(OnLeftButtonClicked);
+        nextButton?.OnClick.AddListener(OnRightButtonClicked);
         speedUpBtn?.OnClick.AddListener(OnclickDispatchSpeedUpBtn);
         collectBtn?.OnClick.AddListener(OnclickDispatchCollectBtn);
         unlockBtn?.OnClick.AddListener(OnUnlockHero);
@@ -916,8 +917,8 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
 
     protected override void UnSubscribeToEventsInternal()
     {
-        prevButton?.OnClick.RemoveListener(ShowPrevious);
-        nextButton?.OnClick.RemoveListener(ShowNext);
+        prevButton?.OnClick.RemoveListener(OnLeftButtonClicked);
+        nextButton?.OnClick.RemoveListener(OnRightButtonClicked);
         speedUpBtn?.OnClick.RemoveListener(OnclickDispatchSpeedUpBtn);
         collectBtn?.OnClick.RemoveListener(OnclickDispatchCollectBtn);
         unlockBtn?.OnClick.RemoveListener(OnUnlockHero);
