@@ -86,6 +86,8 @@ public static class ParadeRoute
     {
         var arch = world.CreateNode("FlowerArch", parent);
         arch.Transform.Position = ArchAt;
+        // It spans the avenue where heroes stroll: out of the way while the hero menu looks at one of them.
+        arch.Tag = Zephyrix.Game.Park.View.MarketVisualModel.HeroMenuShowTag;
         var b = new ShapeBuilder(ShapeDetail.Medium);
         foreach (var x in new[] { -ArchHalfSpan, ArchHalfSpan })
             b.Cylinder(new Vector3(x, 0, 0), 0.16f, ArchClearance + 0.2f, Palette.White, 0.03f);

@@ -241,10 +241,10 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.True(menu.IsVisible);
         Assert.True(row.Node.ActiveInHierarchy);
         Assert.Same(scene._quest, row.quest);
-        menu.ShowNext();
+        menu.OnRightButtonClicked();
         Assert.False(row.Node.ActiveSelf);
         Run(world, 40);
-        menu.ShowPrevious();
+        menu.OnLeftButtonClicked();
         Assert.True(row.Node.ActiveSelf);
 
         row.OnclickSend();
