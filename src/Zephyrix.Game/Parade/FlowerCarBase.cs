@@ -98,6 +98,7 @@ public abstract class FlowerCarBase : Component
         isRunning = true;
         Node.SetActive(true);
         OnStartRunning();
+        PlayMoveAnim(0);
     }
 
     /// <summary>Advances along the road by speed × seconds.</summary>
@@ -183,6 +184,9 @@ public abstract class FlowerCarBase : Component
     protected abstract void OnParkedAtEnd();
 
     protected abstract void OnUpdateRunning(float dt);
+
+    /// <summary>Starts the member's motion on the road; a float has two kinds, a dancer one.</summary>
+    public abstract void PlayMoveAnim(int moveType);
 
     public abstract void PlayIdleAnim();
 }

@@ -660,6 +660,74 @@ public class PassengerTests
         Assert.Equal(2, car.passenagers.Count);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_float_changes_its_motion_every_ten_to_twenty_seconds_unless_it_keeps_one(bool changes)
+    {
+        var f = new ParadeFixture();
+        f.Troops.CreateFlowerCars([0]);
+        var car = f.Troops.flowerCarShowList.Single();
+        car.isMoveAnimChange = changes;
+        car.spinner = f.World.CreateNode("Bloom", car.Node);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        var switches = new List<float>();
+        var last = car.curMoveType;
+        for (var t = 0f; t < 80; t += 0.5f)
+        {
+            f.Run(0.5f, step: 0.1f);
+            if (car.curMoveType != last)
+                switches.Add(t);
+            last = car.curMoveType;
+        }
+        if (!changes)
+        {
+            Assert.Empty(switches);
+            return;
+        }
+        Assert.True(switches.Count >= 4);
+        Assert.All(switches.Zip(switches.Skip(1)), p => Assert.InRange(p.Second - p.First, 9.5f, 20.5f));
+    }
+
+    [Fact]
+    public void A_dancer_breaks_into_a_flourish_now_and_then_and_dances_on_after_one_play()
+    {
+        var f = new ParadeFixture();
+        var world = f.World;
+        var controller = new Zephyrix.Engine.Animation.AnimatorController("Dancer");
+        foreach (var name in new[] { "Idle", "Cheer", "Jump", "Clap" })
+            controller.BaseLayer.AddState(name, new Zephyrix.Engine.Animation.AnimationClip(name, 1f)).Looping(true);
+        var node = world.CreateNode("Dancer");
+        var dancer = node.AddComponent<FlowerCarParade>();
+        dancer.m_animator = node.AddComponent<Zephyrix.Engine.Animation.Animator>();
+        dancer.m_animator.Controller = controller;
+        (dancer.moveRandomStates, dancer.moveRandomAnimCount, dancer.moveRandomAnimTime) = (
+            ["Jump", "Clap"],
+            2,
+            new(3, 3)
+        );
+        world.Step(0);
+        dancer.StartRunning(f.Troops, 0, complete: false);
+        Assert.True(dancer.m_animator.GetCurrentStateInfo(0).IsName("Cheer"));
+
+        for (var i = 0; i < 31; i++)
+        {
+            world.Step(0.1f);
+            dancer.Tick(0.1f);
+        }
+        Assert.True(dancer.isMoveRandomAnimPlaying);
+        Assert.InRange(dancer.moveRandomId, 1, 2);
+        Assert.True(dancer.m_animator.GetCurrentStateInfo(0).IsName(dancer.moveRandomStates[dancer.moveRandomId - 1]));
+        for (var i = 0; i < 11; i++)
+        {
+            world.Step(0.1f);
+            dancer.Tick(0.1f);
+        }
+        Assert.False(dancer.isMoveRandomAnimPlaying);
+        Assert.Equal(0, dancer.moveRandomId);
+        Assert.True(dancer.m_animator.GetCurrentStateInfo(0).IsName("Cheer"));
+    }
+
     [Fact]
     public void A_seated_passenger_moves_now_and_then_and_settles_back()
     {
