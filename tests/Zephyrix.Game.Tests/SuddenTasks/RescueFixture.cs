@@ -30,7 +30,7 @@ public sealed class TestCrew(World world) : IRescueCrew
 
     public void SetForm(int heroIndex, bool plane) { }
 
-    public void PlayMotion(int heroIndex, string motion) { }
+    public void PlayMotion(int heroIndex, string motion) => Calls.Add($"motion {heroIndex} {motion}");
 
     public void SetTrail(int heroIndex, bool on) => Calls.Add((on ? "trail " : "trail off ") + heroIndex);
 }

@@ -41,6 +41,7 @@ public class RescueSceneTests
 
     [Theory]
     [InlineData(20001)]
+    [InlineData(20002)]
     [InlineData(20003)]
     [InlineData(20004)]
     [InlineData(20006)]
@@ -76,6 +77,8 @@ public class RescueSceneTests
         var f = new RescueFixture();
         var scene = (HeroRescueBalloon)Offer(f, 20002);
         var balloon = f.World.CreateNode("BalloonModel", scene.Node);
+        var standing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        balloon.Transform.Rotation = standing;
         scene.balloon = balloon;
         f.Dispatch(scene);
         void Frame()
@@ -88,9 +91,28 @@ public class RescueSceneTests
         Assert.Equal(HeroRescueBalloon.State_BalloonFly, scene.curState);
         Frame();
         Assert.True(balloon.Transform.Position.Length() < 1, $"first flying frame at {balloon.Transform.Position}");
+        // It turns from where it stood into its way over a second, then keeps to its way.
+        Assert.True(Quaternion.Dot(balloon.Transform.Rotation, standing) > 0.95f);
+        for (var i = 0; i < 12; i++)
+            Frame();
+        Assert.True(MathF.Abs(Quaternion.Dot(balloon.Transform.Rotation, Quaternion.Identity)) > 0.999f);
+        // The hero aboard breaks into flourishes while the flight has more than its last seconds to go.
+        f.Crew.Calls.Clear();
+        for (var i = 0; i < 200; i++)
+            Frame();
+        Assert.Contains(f.Crew.Calls, c => c is "motion 1 Cheer" or "motion 1 Jump" or "motion 1 Clap");
+        f.Away((int)(scene.GetLeftTime() - scene.heroRanadomAnimStopAheadTime) + 1);
+        Frame();
+        f.Crew.Calls.Clear();
+        for (var i = 0; i < 40; i++)
+            Frame();
+        Assert.DoesNotContain(f.Crew.Calls, c => c is "motion 1 Cheer" or "motion 1 Jump" or "motion 1 Clap");
+
         f.Away((int)scene.GetTotalTime() + 1);
         f.Run(0.2f);
         Assert.Equal(new System.Numerics.Vector3(0, 0, 400), balloon.Transform.Position);
+        // It lands standing as it stood before the flight.
+        Assert.True(MathF.Abs(Quaternion.Dot(balloon.Transform.Rotation, standing)) > 0.999f);
     }
 
     [Fact]
