@@ -225,7 +225,13 @@ public static class ParadeProps
             0.04f,
             big ? Palette.Red : Palette.Yellow
         );
+        // Coins heaped to the rim, hidden under the lid until it swings up.
+        foreach (var (x, z) in new[] { (-0.3f, -0.12f), (0.28f, 0.1f), (0f, 0.02f), (-0.1f, 0.2f), (0.3f, -0.18f) })
+            b.Sphere(new Vector3(x, 0.72f, z) * s, 0.14f * s, Palette.Yellow);
         b.AddMesh(world, root, "Chest");
+        // A press on the HUD's button glints the box gold, never washing it out.
+        box.flash.color = Palette.Yellow;
+        box.flash.maxMainColorAlpha = 0.45f;
         var lid = world.CreateNode("Lid", root);
         lid.Transform.LocalPosition = new Vector3(0, 0.7f * s, -0.42f * s);
         var l = new ShapeBuilder(ShapeDetail.Medium);

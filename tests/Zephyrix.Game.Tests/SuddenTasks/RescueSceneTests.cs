@@ -116,6 +116,59 @@ public class RescueSceneTests
     }
 
     [Fact]
+    public void The_cat_is_talked_round_for_the_works_time_then_jumps_into_the_heros_arms_at_the_catch_moment()
+    {
+        var f = new RescueFixture();
+        var scene = (HeroRescueCat)Offer(f, 20001);
+        var cat = scene.cat ??= f.World.CreateNode("Cat", scene.Node);
+        scene.catPoint = f.World.CreateNode("Branch", scene.Node).Transform;
+        scene.catPoint.Position = new Vector3(2, 3, 0);
+        var arms = f.World.CreateNode("CatPoint", f.Crew.HeroNode(0)!).Transform;
+        arms.LocalPosition = new Vector3(0, 0.8f, 0.4f);
+        f.Dispatch(scene);
+        void Frame()
+        {
+            f.Clock.Advance(TimeSpan.FromSeconds(0.05));
+            f.Run(0.05f, 0.05f);
+        }
+        for (var i = 0; i < 600 && scene.curState != HeroRescueCat.State_HeroMove; i++)
+            Frame();
+        Assert.Equal(HeroRescueCat.State_HeroMove, scene.curState);
+        // Round after round of talk while the work lasts.
+        for (var i = 0; i < 120; i++)
+            Frame();
+        Assert.Equal(HeroRescueCat.State_HeroMove, scene.curState);
+
+        f.Away((int)scene.GetTotalTime() + 1);
+        var waited = 0f;
+        while (scene.curState == HeroRescueCat.State_HeroMove && waited < 5)
+        {
+            Frame();
+            waited += 0.05f;
+        }
+        Assert.Equal(HeroRescueCat.State_HeroCatch, scene.curState);
+        Assert.InRange(waited, 0, scene.talkLength);
+        var (x, y) = (scene.catJumpKeyframe.X, scene.catJumpKeyframe.Y);
+        var seconds = 0f;
+        while (seconds < x * scene.catchLength - 0.06f)
+        {
+            Frame();
+            seconds += 0.05f;
+        }
+        // Crouched on its branch until the jump.
+        Assert.Equal(2, cat.Transform.Position.X, 0.01f);
+        while (seconds < y * scene.catchLength + 0.06f)
+        {
+            Frame();
+            seconds += 0.05f;
+        }
+        Assert.True(Vector3.Distance(arms.Position, cat.Transform.Position) < 0.01f, $"{cat.Transform.Position}");
+        for (var i = 0; i < 400 && !scene.IsRescueComplete; i++)
+            Frame();
+        Assert.True(scene.IsRescueComplete);
+    }
+
+    [Fact]
     public void A_visitor_let_go_walks_off_to_where_it_came_from_and_only_then_leaves()
     {
         var f = new RescueFixture();
