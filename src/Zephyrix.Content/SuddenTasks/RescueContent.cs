@@ -241,7 +241,7 @@ public static class RescueContent
             .Select(i => DanceSpot + new Vector3(2.4f - (i / 2) * 2.1f - (i % 2) * 0.6f, 0, -5.5f - (i % 2) * 1.2f))
             .ToList();
         s.peoplesEnterTarget = [.. crowd.Select((p, i) => Point(world, s.Node, "Crowd" + i, p, 0))];
-        s.cheerPoints = [.. crowd.Select((p, i) => Point(world, s.Node, "Cheer" + i, p + new Vector3(0, 0, 0.6f), 0))];
+        s.peoplesCheerTarget = [.. crowd.Select((p, i) => Point(world, s.Node, "Cheer" + i, p + new Vector3(0, 0, 0.6f), 0))];
         List<Transform> Route(int side)
         {
             var steps = new[]
@@ -253,7 +253,7 @@ public static class RescueContent
             };
             return [.. steps.Select((p, k) => Point(world, s.Node, $"Hop{side}_{k}", DanceSpot + p, 180))];
         }
-        s.hopRoutes = [Route(-1), Route(1)];
+        s.peopleJumpPoints = [Route(-1), Route(1)];
         s.peopleJumpCount = new Vector2(2, 2);
         s.heroFlyEnter =
         [

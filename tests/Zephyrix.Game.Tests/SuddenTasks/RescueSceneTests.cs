@@ -169,6 +169,51 @@ public class RescueSceneTests
     }
 
     [Fact]
+    public void A_dancer_walks_to_the_foot_of_its_route_and_hops_up_it_point_by_point()
+    {
+        var f = new RescueFixture();
+        f.Manager.PeopleFactory = scene => f.World.CreateNode("Visitor", scene);
+        var dance = f.Manager.Node.FindChild("Dance")!.GetComponent<HeroRescueDance>()!;
+        Transform At(float x, float y, float z)
+        {
+            var n = f.World.CreateNode("P", dance.Node);
+            n.Transform.Position = new Vector3(x, y, z);
+            return n.Transform;
+        }
+        dance.peopleStartPoint = At(0, 0, -4);
+        dance.peoplesEnterTarget = [At(0, 0, -4)];
+        var route = new List<Transform> { At(2, 0, -4), At(2, 0.5f, -3), At(2, 1, -2) };
+        dance.peopleJumpPoints = [route];
+        dance.peopleJumpCount = new Vector2(1, 1);
+        var scene = (HeroRescueDance)Offer(f, 20004);
+        f.Dispatch(scene);
+        void Frame()
+        {
+            f.Clock.Advance(TimeSpan.FromSeconds(0.05));
+            f.Run(0.05f, 0.05f);
+        }
+        for (var i = 0; i < 600 && scene.curState < HeroRescueDance.State_PeopleUpStage; i++)
+            Frame();
+        Assert.Equal(HeroRescueDance.State_PeopleUpStage, scene.curState);
+        var hopper = scene.peopleList[0].Transform;
+        var last = hopper.Position;
+        var longest = 0f;
+        var touchedMiddle = false;
+        for (var i = 0; i < 200 && scene.curState == HeroRescueDance.State_PeopleUpStage; i++)
+        {
+            Frame();
+            longest = MathF.Max(longest, Vector3.Distance(last, hopper.Position));
+            touchedMiddle |= Vector3.Distance(hopper.Position, route[1].Position) < 0.01f;
+            last = hopper.Position;
+        }
+        // Never a jump from place to place: it walks, then each hop lands on the next point and waits there.
+        Assert.InRange(longest, 0.01f, 0.2f);
+        Assert.True(touchedMiddle);
+        Assert.Equal(HeroRescueDance.State_Dance, scene.curState);
+        Assert.True(Vector3.Distance(route[2].Position, hopper.Position) < 0.2f);
+    }
+
+    [Fact]
     public void A_visitor_let_go_walks_off_to_where_it_came_from_and_only_then_leaves()
     {
         var f = new RescueFixture();
