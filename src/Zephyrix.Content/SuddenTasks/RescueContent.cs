@@ -241,7 +241,10 @@ public static class RescueContent
             .Select(i => DanceSpot + new Vector3(2.4f - (i / 2) * 2.1f - (i % 2) * 0.6f, 0, -5.5f - (i % 2) * 1.2f))
             .ToList();
         s.peoplesEnterTarget = [.. crowd.Select((p, i) => Point(world, s.Node, "Crowd" + i, p, 0))];
-        s.peoplesCheerTarget = [.. crowd.Select((p, i) => Point(world, s.Node, "Cheer" + i, p + new Vector3(0, 0, 0.6f), 0))];
+        s.peoplesCheerTarget =
+        [
+            .. crowd.Select((p, i) => Point(world, s.Node, "Cheer" + i, p + new Vector3(0, 0, 0.6f), 0)),
+        ];
         List<Transform> Route(int side)
         {
             var steps = new[]
@@ -277,7 +280,7 @@ public static class RescueContent
         s.cake = cake;
         s.curtain = curtain;
         s.peopleStartPoint = Point(world, s.Node, "PeopleStart", new Vector3(-16, 0, -20));
-        s.peoplePoints =
+        s.peopleWaitPoints =
         [
             .. Enumerable
                 .Range(0, 5)
@@ -291,6 +294,24 @@ public static class RescueContent
         // The hero stands at the table's east end, in view beside the cake rather than behind it.
         var heroAt = BirthdaySpot + new Vector3(2.05f, 0, 0.55f);
         s.heroPoint = Point(world, s.Node, "HeroPoint", heroAt, Facing(heroAt, BirthdaySpot));
+        var puff = world.CreateNode("FallGroundEffect", s.Node);
+        s.fallGroundEffect = Particles.Burst(
+            puff,
+            new ParticleLook
+            {
+                Lifetime = new(0.5f, 0.9f),
+                Speed = new(1.5f, 2.6f),
+                Size = new(0.35f, 0.6f),
+                Color = Palette.White,
+                ColorAlt = Palette.Pink,
+                Gravity = -0.2f,
+                Shape = Zephyrix.Engine.Animation.ParticleShape.Sphere,
+                Radius = 0.4f,
+                SizeOverLife = Zephyrix.Engine.Animation.AnimationCurve.Linear(0, 1, 1, 0.2f),
+            },
+            24,
+            duration: 0.2f
+        );
         s.heroFlyEnter =
         [
             heroAt + new Vector3(22, 16, -20),

@@ -214,6 +214,43 @@ public class RescueSceneTests
     }
 
     [Fact]
+    public void The_party_heros_smoke_stops_on_the_way_in_and_the_work_starts_as_it_lands_with_the_cake()
+    {
+        var f = new RescueFixture();
+        var scene = (HeroRescueBirthday)Offer(f, 20006);
+        scene.cake = f.World.CreateNode("Cake", scene.Node);
+        scene.cake.SetActive(false);
+        f.Dispatch(scene);
+        void Frame()
+        {
+            f.Clock.Advance(TimeSpan.FromSeconds(0.05));
+            f.Run(0.05f, 0.05f);
+        }
+        // The dispatch's own frames ran the first fifth of a second of the arrival.
+        Assert.Equal(HeroRescueBirthday.State_HeroEnter, scene.curState);
+        var seconds = 0.2f;
+        void Until(float at)
+        {
+            while (seconds < at)
+            {
+                Frame();
+                seconds += 0.05f;
+            }
+        }
+        Until(scene.stopHeroTrailEffectTime - 0.15f);
+        Assert.DoesNotContain("trail off 5", f.Crew.Calls);
+        Until(scene.stopHeroTrailEffectTime + 0.15f);
+        Assert.Contains("trail off 5", f.Crew.Calls);
+        Assert.Equal(0, scene.startTime);
+        Assert.False(scene.cake.ActiveSelf);
+        Until(scene.showHeroFallEffectTime - 0.15f);
+        Assert.Equal(0, scene.startTime);
+        Until(scene.showHeroFallEffectTime + 0.15f);
+        Assert.True(scene.startTime > 0);
+        Assert.True(scene.cake.ActiveSelf);
+    }
+
+    [Fact]
     public void A_visitor_let_go_walks_off_to_where_it_came_from_and_only_then_leaves()
     {
         var f = new RescueFixture();
