@@ -100,9 +100,34 @@ public sealed partial class FlowerCarTroops
                 break;
             }
         }
-        slot ??= candidates[nearest];
+        slot = Spread(slot ?? candidates[nearest]);
         watchPeoples.Add(slot);
         return true;
+    }
+
+    /// <summary>
+    /// The place a little off its vertex: up to a tenth sideways either way, and back along the track by up to half
+    /// the way to the previous vertex.
+    /// </summary>
+    WatchSlot Spread(WatchSlot slot)
+    {
+        var road = slot.Type == 0 ? CurStart : CurLoop;
+        var previous = road.GetInOutPositionByIndex(Math.Max(0, slot.Vertex - 1), slot.IsInner);
+        var back = previous - slot.Position;
+        back.Y = 0;
+        var length = back.Length();
+        if (length < 1e-4f)
+            return slot;
+        back /= length;
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, -back)) * (slot.IsInner ? 1 : -1);
+        var offset = World.Random.Range(-0.1f, 0.1f);
+        var along = World.Random.Range(0, length / 2);
+        return slot with
+        {
+            Position = slot.Position + side * offset + back * along,
+            watchOffset = offset,
+            watchDistance = along,
+        };
     }
 
     /// <summary>The window's places on the visitor's nearer side, start road first, in road order.</summary>

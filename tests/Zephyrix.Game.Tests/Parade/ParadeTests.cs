@@ -382,6 +382,20 @@ public class ParadeTests
         Assert.True(f.Troops.TryToWatch(near, false, false, out var first));
         Assert.True(f.Troops.TryToWatch(near, false, false, out var second));
         Assert.NotEqual(first, second);
+        // Each stands a little off its vertex: sideways by at most a tenth, back by at most half the way to the last.
+        foreach (var slot in new[] { first!, second! })
+        {
+            var road = slot.Type == 0 ? f.Troops.CurStart : f.Troops.CurLoop;
+            var vertex = road.GetInOutPositionByIndex(slot.Vertex, slot.IsInner);
+            var previous = road.GetInOutPositionByIndex(Math.Max(0, slot.Vertex - 1), slot.IsInner);
+            Assert.InRange(slot.watchOffset, -0.1f, 0.1f);
+            Assert.InRange(slot.watchDistance, 0, Vector3.Distance(vertex, previous) / 2 + 1e-3f);
+            Assert.Equal(
+                MathF.Sqrt(slot.watchOffset * slot.watchOffset + slot.watchDistance * slot.watchDistance),
+                Vector3.Distance(vertex, slot.Position),
+                3
+            );
+        }
         Assert.False(f.Troops.TryToWatch(near, isSpecial: true, false, out _));
         Assert.False(f.Troops.TryToWatch(near, false, hasWatched: true, out _));
         Assert.False(f.Troops.TryToWatch(new Vector3(60, 0, 60), false, false, out _));
