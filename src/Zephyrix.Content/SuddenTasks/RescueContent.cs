@@ -159,7 +159,8 @@ public static class RescueContent
         s.balloonFlyBezier =
         [
             a,
-            a + new Vector3(0, 6, 0),
+            // It drifts south as it climbs, keeping clear of the view's northern limit.
+            a + new Vector3(0.5f, 5, -2.5f),
             new(14, 8, -10),
             new(2, 10, -20),
             new(-12, 10, -22),
