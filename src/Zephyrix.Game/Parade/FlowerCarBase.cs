@@ -159,7 +159,10 @@ public abstract class FlowerCarBase : Component
     }
 
     /// <summary>A walker at the point must wait: it is within the member's box plus a margin.</summary>
-    public bool IsTooClose(Vector3 point, float margin)
+    public bool CheckClosedDistance(Vector3 point) => CheckClosedDistance(point, _troops?.avoidDistance ?? 0);
+
+    /// <summary>Whether the point is within the member's box plus <paramref name="margin"/>.</summary>
+    public bool CheckClosedDistance(Vector3 point, float margin)
     {
         if (!isRunning)
             return false;

@@ -125,7 +125,7 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
         var node = World.Instantiate(flowerCarPrefabs[index], poolContainer);
         node.SetActive(false);
         car = node.GetComponent<FlowerCar>() ?? node.AddComponent<FlowerCar>();
-        car.StartedMoving += c => flowerCarRunningList.Add(c);
+        car.StartedMoving += AddFlowerCarRunning;
         return flowerCars[index] = car;
     }
 
@@ -465,9 +465,11 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
             FollowCamera?.Invoke(car.Transform, MoveEndAct);
     }
 
+    /// <summary>A car has set off on the lap: walkers now keep clear of it.</summary>
+    public void AddFlowerCarRunning(FlowerCar car) => flowerCarRunningList.Add(car);
+
     /// <summary>A walker at the point must wait for a passing car.</summary>
-    public bool CheckFlowerCarDistance(Vector3 point) =>
-        flowerCarRunningList.Any(c => c.IsTooClose(point, avoidDistance));
+    public bool CheckFlowerCarDistance(Vector3 point) => flowerCarRunningList.Any(c => c.CheckClosedDistance(point));
 
     /// <summary>The car whose rider is the hero: its item id, or 0.</summary>
     public int GetFlowerIdByHeroId(int heroId) =>
