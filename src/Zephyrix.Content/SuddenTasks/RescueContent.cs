@@ -124,20 +124,23 @@ public static class RescueContent
         s.suddenTaskPoint!.Position = BalloonSpot + new Vector3(0, 2, 0);
         s.suddenTaskPoint.SetParent(balloon.Transform, worldPositionStays: true);
         s.peopleStartPoint = Point(world, s.Node, "PeopleStart", BalloonSpot + new Vector3(-5, 0, -3));
-        s.peopleQueuePoints =
+        // Each visitor curls in from the lawn to its place in the line, which faces the basket.
+        s.peopleEnterBeziers =
         [
             .. Enumerable
                 .Range(0, 3)
                 .Select(i =>
-                    Point(
-                        world,
-                        s.Node,
-                        "Queue" + i,
-                        BalloonSpot + new Vector3(-1.6f - i * 0.8f, 0, -1.2f - i * 0.6f),
-                        60
-                    )
-                ),
+                {
+                    var place = BalloonSpot + new Vector3(-1.6f - i * 0.8f, 0, -1.2f - i * 0.6f);
+                    return new List<Vector3>
+                    {
+                        place + new Vector3(-2.2f, 0, 0.4f),
+                        place + new Vector3(-1.1f, 0, -0.7f),
+                        place,
+                    };
+                }),
         ];
+        s.peopleQueueForward = new Vector3(MathF.Sin(60 * MathX.Deg2Rad), 0, MathF.Cos(60 * MathX.Deg2Rad));
         s.peoplePointsInBalloon =
         [
             Point(world, balloon, "Seat0", BalloonSpot + new Vector3(-0.35f, 0.15f, -0.3f), 200),

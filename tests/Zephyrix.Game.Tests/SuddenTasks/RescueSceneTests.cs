@@ -251,6 +251,39 @@ public class RescueSceneTests
     }
 
     [Fact]
+    public void Balloon_visitors_walk_to_their_curves_and_along_them_into_the_queue()
+    {
+        var f = new RescueFixture();
+        f.Manager.PeopleFactory = scene => f.World.CreateNode("Visitor", scene);
+        f.Links.ZoneExists = f.Links.ZoneReady = _ => true;
+        Assert.True(f.Manager.CreatePointSuddenTask(20002));
+        var scene = (HeroRescueBalloon)f.Manager.GetRunning(20002)!;
+        var passedStart = new bool[scene.peopleTotalCount];
+        for (var i = 0; i < 300 && !scene.isFree; i++)
+        {
+            f.Run(0.05f, 0.05f);
+            for (var v = 0; v < scene.peopleList.Count; v++)
+                passedStart[v] |=
+                    Vector3.Distance(scene.peopleList[v].Transform.Position, scene.peopleEnterBeziers[v][0]) < 0.1f;
+        }
+        Assert.True(scene.isFree);
+        Assert.Equal(HeroRescueBalloon.State_WaitHero, scene.curState);
+        Assert.All(passedStart, Assert.True);
+        for (var v = 0; v < scene.peopleList.Count; v++)
+        {
+            Assert.Equal(scene.peopleEnterBeziers[v][^1], scene.peopleList[v].Transform.Position);
+            Assert.Equal(scene.peopleQueueForward, scene.peopleList[v].Transform.Forward, new Vector3Near(1e-3f));
+        }
+    }
+
+    sealed class Vector3Near(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector3 v) => 0;
+    }
+
+    [Fact]
     public void A_visitor_let_go_walks_off_to_where_it_came_from_and_only_then_leaves()
     {
         var f = new RescueFixture();

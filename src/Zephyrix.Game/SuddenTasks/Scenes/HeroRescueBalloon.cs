@@ -22,8 +22,12 @@ public sealed class HeroRescueBalloon : HeroRescueBase
     /// <summary>Seconds between two visitors joining the queue, drawn between the two values.</summary>
     public Vector2 peopleCreateInterval = new(0.6f, 1.2f);
 
-    /// <summary>Queue places, one per visitor; their number is the number of visitors.</summary>
-    public List<Transform> peopleQueuePoints = [];
+    /// <summary>
+    /// One curve per visitor (their number is the number of visitors): it walks to the curve's start, then along it
+    /// to its place in the queue at the end, and stands facing <see cref="peopleQueueForward"/>.
+    /// </summary>
+    public List<List<Vector3>> peopleEnterBeziers = [];
+    public Vector3 peopleQueueForward = Vector3.UnitZ;
 
     /// <summary>Basket places and standing places after landing, one per visitor.</summary>
     public List<Transform> peoplePointsInBalloon = [],
@@ -78,7 +82,12 @@ public sealed class HeroRescueBalloon : HeroRescueBase
     public float peopleIdleMoveLength = 1.5f;
 
     public readonly List<Node> peopleList = [];
-    readonly List<bool> arrived = [];
+
+    /// <summary>Per visitor: at its curve's start; at its place; metres along its curve.</summary>
+    public readonly List<bool> peoplesArrived = [],
+        peoplesBezierComplete = [];
+    readonly List<float> peopleAlong = [];
+    List<ScenePath> enterPaths = [];
     int peopleQueueCount,
         peopleCountInBalloon;
     float curTime;
@@ -110,7 +119,10 @@ public sealed class HeroRescueBalloon : HeroRescueBase
 
     public override int HeroIndex => 1;
 
-    int N => peopleQueuePoints.Count;
+    int N => peopleEnterBeziers.Count;
+
+    /// <summary>The number of visitors in the queue.</summary>
+    public int peopleTotalCount => N;
 
     public override void OnRescueStart()
     {
@@ -121,6 +133,7 @@ public sealed class HeroRescueBalloon : HeroRescueBase
         curTime = 0;
         isPlayAudio = false;
         flight = new ScenePath(balloonFlyBezier);
+        enterPaths = [.. peopleEnterBeziers.Select(points => new ScenePath(points))];
         isBalloonRotateStart = isBalloonRotateEnd = false;
         isHeroEnter = false;
         if (balloon is not null)
@@ -176,16 +189,18 @@ public sealed class HeroRescueBalloon : HeroRescueBase
             {
                 figure.Transform.Position = peopleStartPoint?.Position ?? Transform.Position;
                 peopleList.Add(figure);
-                arrived.Add(false);
+                peoplesArrived.Add(false);
+                peoplesBezierComplete.Add(false);
+                peopleAlong.Add(0);
             }
             else
                 // Without visitor figures the queue counts as formed.
                 peopleQueueCount = N;
         }
         for (var i = 0; i < peopleList.Count; i++)
-            if (!arrived[i] && Walk(peopleList[i], peopleQueuePoints[i], dt))
+            if (!peoplesBezierComplete[i] && JoinQueue(i, dt))
             {
-                arrived[i] = true;
+                peoplesBezierComplete[i] = true;
                 peopleQueueCount++;
             }
         if (peopleQueueCount >= N)
@@ -195,8 +210,46 @@ public sealed class HeroRescueBalloon : HeroRescueBase
         }
     }
 
-    /// <summary>Walks a figure towards a place; true once it stands there, facing the place's way.</summary>
-    bool Walk(Node figure, Transform place, float dt) => WalkFigure(figure, place, peopleWalkSpeed, dt, "Idle");
+    /// <summary>A visitor walks to its curve's start, then along it; true once it stands at its end in the queue.</summary>
+    bool JoinQueue(int i, float dt)
+    {
+        var figure = peopleList[i];
+        var path = enterPaths[i];
+        if (!peoplesArrived[i])
+        {
+            var to = path.Start - figure.Transform.Position;
+            to.Y = 0;
+            var step = peopleWalkSpeed * dt;
+            Pose(figure, "Walk");
+            if (to.Length() > step)
+            {
+                figure.Transform.SetPositionAndRotation(
+                    figure.Transform.Position + Vector3.Normalize(to) * step,
+                    ScenePath.Facing(to)
+                );
+                return false;
+            }
+            figure.Transform.Position = path.Start;
+            peoplesArrived[i] = true;
+            peopleAlong[i] = 0;
+        }
+        peopleAlong[i] += peopleWalkSpeed * dt;
+        var f = path.Length <= 0 ? 1 : Math.Min(1, peopleAlong[i] / path.Length);
+        if (f < 1)
+        {
+            figure.Transform.SetPositionAndRotation(path.At(f), ScenePath.Facing(path.Direction(f, flat: true)));
+            return false;
+        }
+        StandInQueue(i);
+        return true;
+    }
+
+    /// <summary>A visitor at the end of its curve, facing the queue's way.</summary>
+    void StandInQueue(int i)
+    {
+        peopleList[i].Transform.SetPositionAndRotation(enterPaths[i].End, ScenePath.Facing(peopleQueueForward));
+        Pose(peopleList[i], "Idle");
+    }
 
     float Fraction(float length) => length <= 0 ? 1 : Math.Min(1, phaseTime / length);
 
@@ -412,7 +465,7 @@ public sealed class HeroRescueBalloon : HeroRescueBase
     {
         TrailOff();
         ReleaseCrowd(peopleList, peopleStartPoint);
-        arrived.Clear();
+        ClearArrivals();
         curPeopleIdleTime.Clear();
         peopleIdleMoveLeft.Clear();
         // Nothing moves the balloon back: it stays where its flight ended, and the next run starts from there.
@@ -421,9 +474,16 @@ public sealed class HeroRescueBalloon : HeroRescueBase
     void ClearPeople()
     {
         ReleaseCrowd(peopleList);
-        arrived.Clear();
+        ClearArrivals();
         curPeopleIdleTime.Clear();
         peopleIdleMoveLeft.Clear();
+    }
+
+    void ClearArrivals()
+    {
+        peoplesArrived.Clear();
+        peoplesBezierComplete.Clear();
+        peopleAlong.Clear();
     }
 
     public override void SaveData(Dictionary<string, object> record) => SaveShared(record);
@@ -436,10 +496,16 @@ public sealed class HeroRescueBalloon : HeroRescueBase
     {
         ReadShared(record);
         RecallCrowd(peopleList, N);
-        arrived.AddRange(peopleList.Select(_ => true));
+        foreach (var _ in peopleList)
+        {
+            peoplesArrived.Add(true);
+            peoplesBezierComplete.Add(true);
+            peopleAlong.Add(0);
+        }
         if (curState < State_BalloonUp)
         {
-            StandCrowd(peopleList, peopleQueuePoints);
+            for (var i = 0; i < peopleList.Count; i++)
+                StandInQueue(i);
             WaitAgain(State_WaitHero);
             return;
         }

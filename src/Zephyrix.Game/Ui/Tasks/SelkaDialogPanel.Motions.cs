@@ -28,8 +28,14 @@ public sealed partial class SelkaDialogPanel
         ShakeWidth = 22,
         ShakeRate = 36;
 
-    /// <summary>Seconds of the dispatcher's turn.</summary>
-    const float TurnSeconds = 0.25f;
+    /// <summary>Seconds of the dispatcher's turn, and of the little hop she gives with each new line.</summary>
+    const float TurnSeconds = 0.25f,
+        LineHopSeconds = 0.35f;
+
+    float lineHop = -1;
+
+    /// <summary>She starts a line: a springy hop of her figure, as if she leaned in to say it.</summary>
+    void PlayLinePose() => lineHop = 0;
 
     float selectedT,
         selectedRate,
@@ -98,7 +104,7 @@ public sealed partial class SelkaDialogPanel
     /// <summary>The dispatcher back where she stands, facing the player, before a new dialog.</summary>
     void ResetSelka()
     {
-        turnWait = turnT = slideT = -1;
+        turnWait = turnT = slideT = lineHop = -1;
         selkaFacing = 1;
         if (selkaRoot is null)
             return;
@@ -155,6 +161,14 @@ public sealed partial class SelkaDialogPanel
     {
         if (selkaRoot is null)
             return;
+        if (lineHop >= 0)
+        {
+            lineHop = Math.Min(1, lineHop + dt / LineHopSeconds);
+            var stretch = MathF.Sin(lineHop * MathF.PI) * 0.07f;
+            selkaRoot.Transform.LocalScale = new Vector3(selkaFacing * (1 - stretch * 0.5f), 1 + stretch, 1);
+            if (lineHop >= 1)
+                lineHop = -1;
+        }
         if (turnWait >= 0 && (turnWait -= dt) < 0)
             turnT = 0;
         if (turnT >= 0)

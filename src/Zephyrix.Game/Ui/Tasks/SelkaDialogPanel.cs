@@ -218,6 +218,7 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
         if (dialogText is not null)
             dialogText.Value = "";
         curDialogIndex++;
+        PlayLinePose();
         if (!string.IsNullOrEmpty(line.Sound))
             Sound?.Invoke(line.Sound);
     }
