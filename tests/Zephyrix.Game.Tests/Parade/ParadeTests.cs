@@ -212,10 +212,10 @@ public class ParadeTests
         var boxes = f.World.FindComponents<FlowerCarTreasureBox>();
         Assert.Equal(2, boxes.Count);
         Assert.Equal(-1, f.Troops.restrictStartType);
-        Assert.False(boxes[0].Open()); // still dropping in
+        Assert.False(boxes[0].OnClickTreasureBox()); // still dropping in
         f.Run(1, 0.1f);
-        Assert.True(boxes[0].Open());
-        Assert.False(boxes[0].Open());
+        Assert.True(boxes[0].OnClickTreasureBox());
+        Assert.False(boxes[0].OnClickTreasureBox());
         f.Run(0.3f, 0.1f);
         Assert.Empty(f.Paid); // the lid is not up yet
         f.Run(0.7f, 0.1f);
@@ -223,17 +223,17 @@ public class ParadeTests
         Assert.DoesNotContain(boxes[0], f.World.FindComponents<FlowerCarTreasureBox>());
 
         f.Restart(10);
-        var again = f.World.FindComponents<FlowerCarTreasureBox>().Where(b => !b.IsOpened).ToList();
+        var again = f.World.FindComponents<FlowerCarTreasureBox>().Where(b => !b.isOpenBox).ToList();
         Assert.Single(again);
         f.Run(1, 0.1f);
-        Assert.True(again[0].Open());
+        Assert.True(again[0].OnClickTreasureBox());
         f.Run(0.2f, 0.1f);
         // Closed before the lid was up: the box is still owed and comes back.
         f.Restart(10);
-        again = f.World.FindComponents<FlowerCarTreasureBox>().Where(b => !b.IsOpened).ToList();
+        again = f.World.FindComponents<FlowerCarTreasureBox>().Where(b => !b.isOpenBox).ToList();
         Assert.Single(again);
         f.Run(1, 0.1f);
-        Assert.True(again[0].Open());
+        Assert.True(again[0].OnClickTreasureBox());
         f.Run(1, 0.1f);
         Assert.Equal(2, f.Paid.Count(p => p.Item == 2));
         Assert.False(f.Troops.isRunning);
@@ -251,7 +251,7 @@ public class ParadeTests
         var boxes = f.World.FindComponents<FlowerCarTreasureBox>().OrderBy(b => b.queueIndex).ToList();
         Assert.Equal([0, -1], boxes.Select(b => b.heroId));
         f.Run(1, 0.1f);
-        boxes[0].Open();
+        boxes[0].OnClickTreasureBox();
         f.Run(1, 0.1f);
         Assert.Single(f.Paid, p => p.Item == 2 && p.Count == 600); // 500 and the rider's fifth on top
     }
