@@ -32,6 +32,8 @@ public static class ParadeRoute
         var pieces = world.CreateNode("Route", root);
         pieces.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
         troops.doorEffect = Gate(world, pieces, startRoad);
+        // The floats come out through the gate's curtain.
+        troops.flowerCarShowPoint = troops.doorEffect.Transform;
         Arch(world, pieces);
         Brook(world, pieces);
         troops.smallLapRoad = Pennants(world, pieces, "SmallLapRoad", Park.ParkMap.ParadeSmallLoop);

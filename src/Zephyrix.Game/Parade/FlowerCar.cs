@@ -96,6 +96,31 @@ public sealed class FlowerCar : FlowerCarBase, IUpdatable
     /// <summary>Where the float's call for a rider stands.</summary>
     public Transform CallBubbleAnchor => callBubblePoint ?? BubbleAnchor;
 
+    /// <summary>Seconds the float is cut at the show point after it sets off, by when it is well out.</summary>
+    public const float ClipEffectSeconds = 10;
+
+    /// <summary>The float is drawn only on the park's side of the show point; seconds since that began.</summary>
+    public bool showClipEffect;
+    public float curClipEffectTime;
+
+    /// <summary>
+    /// Cuts the float's look (passengers too) at the show point's x, so that it comes out through the gate rather
+    /// than appearing in the open; or ends the cut.
+    /// </summary>
+    public void OpenClipEffect(bool open)
+    {
+        showClipEffect = open && _troops?.flowerCarShowPoint is not null;
+        curClipEffectTime = 0;
+        var x = _troops?.flowerCarShowPoint?.Position.X ?? 0;
+        foreach (var renderer in (realLook ?? Node).GetComponentsInChildren<Engine.Rendering.Renderer>(true))
+        {
+            var block = renderer.PropertyBlock ??= new Engine.Rendering.MaterialPropertyBlock();
+            block.SetFloat(Engine.Rendering.Material.ShowEffect, showClipEffect ? 1 : 0);
+            if (showClipEffect)
+                block.SetFloat(Engine.Rendering.Material.WorldX, x);
+        }
+    }
+
     protected override void OnStartRunning()
     {
         callBubblePoint ??= bubblePoint;
@@ -103,10 +128,16 @@ public sealed class FlowerCar : FlowerCarBase, IUpdatable
         curMoveType = 0;
         PlayParticles(true);
         SeatPassengers();
+        // After the passengers are seated, so that they come out through the gate with their float.
+        OpenClipEffect(true);
         StartedMoving?.Invoke(this);
     }
 
-    protected override void OnParkedAtEnd() => SeatPassengers();
+    protected override void OnParkedAtEnd()
+    {
+        SeatPassengers();
+        OpenClipEffect(false);
+    }
 
     /// <summary>One figure per passenger point from the troop's template, made once; each rides as the car says.</summary>
     public void SeatPassengers()
@@ -137,6 +168,8 @@ public sealed class FlowerCar : FlowerCarBase, IUpdatable
     protected override void OnUpdateRunning(float dt)
     {
         time += dt;
+        if (showClipEffect && (curClipEffectTime += dt) > ClipEffectSeconds)
+            OpenClipEffect(false);
         if (isMoveAnimChange && (curMoveAnimTime -= dt) <= 0)
         {
             curMoveAnimTime = World.Random.Range(moveAnimRandomTime.X, moveAnimRandomTime.Y);

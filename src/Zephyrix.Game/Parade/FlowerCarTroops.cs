@@ -58,6 +58,9 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
         bigLapRoad,
         doorEffect;
 
+    /// <summary>Where the floats come out into the park: a float that sets off is drawn only once past its x.</summary>
+    public Transform? flowerCarShowPoint;
+
     public bool isRunning;
     public bool isArrived;
     public long startTime;

@@ -704,6 +704,34 @@ public class PassengerTests
     }
 
     [Fact]
+    public void A_float_comes_out_through_the_gate_for_ten_seconds_but_one_parked_at_the_end_is_never_cut()
+    {
+        var f = new ParadeFixture();
+        f.Troops.flowerCarShowPoint = f.World.CreateNode("Gate").Transform;
+        f.Troops.flowerCarShowPoint.Position = new Vector3(0.5f, 0, -10);
+        f.Troops.CreateFlowerCars([0]);
+        var car = f.Troops.flowerCarShowList.Single();
+        var look = f.World.CreateNode("Real", car.Node);
+        var body = look.AddComponent<Zephyrix.Engine.Rendering.MeshRenderer>();
+        car.realLook = look;
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        f.Run(1, step: 0.1f);
+        Assert.True(car.showClipEffect);
+        var style = Zephyrix.Engine.Rendering.DrawStyle.Resolve(
+            new Zephyrix.Engine.Rendering.Material("Body"),
+            body.PropertyBlock,
+            Zephyrix.Engine.Maths.Color.White,
+            true
+        );
+        Assert.Equal(0.5f, style.ClipWorldX);
+        f.Run(10, step: 0.1f);
+        Assert.False(car.showClipEffect);
+
+        f.Troops.OnCompleteInstant();
+        Assert.False(car.showClipEffect);
+    }
+
+    [Fact]
     public void A_dancer_breaks_into_a_flourish_now_and_then_and_dances_on_after_one_play()
     {
         var f = new ParadeFixture();
