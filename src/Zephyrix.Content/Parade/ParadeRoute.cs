@@ -31,9 +31,8 @@ public static class ParadeRoute
     {
         var pieces = world.CreateNode("Route", root);
         pieces.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        // No show point: the floats are seen leaving the line-up on the open lawn and driving through the curtain.
         troops.doorEffect = Gate(world, pieces, startRoad);
-        // The floats come out through the gate's curtain.
-        troops.flowerCarShowPoint = troops.doorEffect.Transform;
         Arch(world, pieces);
         Brook(world, pieces);
         troops.smallLapRoad = Pennants(world, pieces, "SmallLapRoad", Park.ParkMap.ParadeSmallLoop);

@@ -724,6 +724,8 @@ public class PassengerTests
             true
         );
         Assert.Equal(0.5f, style.ClipWorldX);
+        // No shadow of the part still hidden behind the gate.
+        Assert.False(style.CastShadows);
         f.Run(10, step: 0.1f);
         Assert.False(car.showClipEffect);
 
