@@ -98,16 +98,20 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
 
     public float Duration => isExpensionBezier ? bigLapDuration : smallLapDuration;
 
-    public FlowerCarBezierUtil CurStart => (isExpensionBezier ? startExpensionBezier : startBezier) ?? startBezier!;
+    public FlowerCarBezierUtil curStartBezier =>
+        (isExpensionBezier ? startExpensionBezier : startBezier) ?? startBezier!;
 
-    public FlowerCarBezierUtil CurLoop => (isExpensionBezier ? loopExpensionBezier : loopBezier) ?? loopBezier!;
+    public FlowerCarBezierUtil curLoopBezier => (isExpensionBezier ? loopExpensionBezier : loopBezier) ?? loopBezier!;
 
     long Now => World.WallClock.GetLocalNow().DateTime.Ticks;
 
     const string RecordKey = "flowercar";
 
+    /// <summary>Dancers of each template made into the pool at the start; four of a template it does not list.</summary>
+    public int[] paradeCount = [];
+
     /// <summary>Makes the pool: one car of each kind, and the dancers.</summary>
-    public void Init(int dancersPerTemplate = 4)
+    public void Init()
     {
         isRunning = false;
         poolContainer ??= World.CreateNode("对象池", Node);
@@ -115,7 +119,7 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
             PooledCar(i);
         MakeEffectPools();
         for (var t = 0; t < paradePrefabs.Count; t++)
-        for (var k = 0; k < dancersPerTemplate; k++)
+        for (var k = 0; k < (t < paradeCount.Length ? paradeCount[t] : 4); k++)
             Release(MakeDancer(t));
     }
 
@@ -327,8 +331,8 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
             isExpensionBezier = ShopsBuilt() >= useExpensionBezierLevel;
         smallLapRoad?.SetActive(!isExpensionBezier);
         bigLapRoad?.SetActive(isExpensionBezier);
-        CurStart.OnResetPoint();
-        CurLoop.OnResetPoint();
+        curStartBezier.OnResetPoint();
+        curLoopBezier.OnResetPoint();
         startTime = start;
         troopsQueue.Clear();
         troopsQueue.AddRange(paradeFrontShowList.SelectMany(g => g));

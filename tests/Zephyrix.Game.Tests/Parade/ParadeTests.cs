@@ -385,7 +385,7 @@ public class ParadeTests
         // Each stands a little off its vertex: sideways by at most a tenth, back by at most half the way to the last.
         foreach (var slot in new[] { first!, second! })
         {
-            var road = slot.Type == 0 ? f.Troops.CurStart : f.Troops.CurLoop;
+            var road = slot.Type == 0 ? f.Troops.curStartBezier : f.Troops.curLoopBezier;
             var vertex = road.GetInOutPositionByIndex(slot.Vertex, slot.IsInner);
             var previous = road.GetInOutPositionByIndex(Math.Max(0, slot.Vertex - 1), slot.IsInner);
             Assert.InRange(slot.watchOffset, -0.1f, 0.1f);
