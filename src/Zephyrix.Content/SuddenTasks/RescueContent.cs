@@ -119,6 +119,7 @@ public static class RescueContent
         var balloon = RescueProps.Balloon(world, s.Node);
         balloon.Transform.Position = BalloonSpot;
         s.balloon = balloon;
+        s.balloonAnim = balloon.FindChild("Rocking");
         // The task's bubble rides with the balloon, so it stays over the flight. The camera keeps this point in the
         // middle while the hero menu is open: at the basket's rim, basket and envelope both show above the menu's card.
         s.suddenTaskPoint!.Position = BalloonSpot + new Vector3(0, 2, 0);

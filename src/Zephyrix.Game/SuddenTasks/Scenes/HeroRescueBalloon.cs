@@ -35,6 +35,10 @@ public sealed class HeroRescueBalloon : HeroRescueBase
 
     public Node? balloon;
 
+    /// <summary>The envelope and basket, rocked from the basket floor: gently at rest, more aloft.</summary>
+    public Node? balloonAnim;
+    float rockTime;
+
     /// <summary>Where the hero stands in the basket.</summary>
     public Transform? heroParent;
 
@@ -178,6 +182,23 @@ public sealed class HeroRescueBalloon : HeroRescueBase
         }
         KeepHeroAboard();
         PeopleIdleMoves(dt);
+        Rock(dt);
+    }
+
+    void Rock(float dt)
+    {
+        if (balloonAnim is null)
+            return;
+        rockTime += dt;
+        var aloft = curState is State_BalloonUp or State_BalloonFly or State_BalloonDown;
+        // Rocked about the basket floor, the riders' seats barely move while the envelope sways.
+        var (degrees, period) = aloft ? (3f, 3f) : (1.5f, 4.5f);
+        var phase = rockTime * MathF.Tau / period;
+        balloonAnim.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(
+            0,
+            MathF.Sin(phase * 0.7f) * degrees * 0.5f * MathF.PI / 180,
+            MathF.Sin(phase) * degrees * MathF.PI / 180
+        );
     }
 
     void GatherQueue(float dt)
