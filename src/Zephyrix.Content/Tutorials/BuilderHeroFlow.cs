@@ -44,7 +44,7 @@ public static class BuilderHeroFlow
             .On(WaitUntil.Reached, "Roster")
             .On(Closed, "Again");
         // The command center slides in before its tiles take taps.
-        f.State("Roster").Release().Wait(0.6f).OnFinished("Pick");
+        f.State("Roster").Hold().Wait(0.6f).OnFinished("Pick");
         // The player may close the command center or Bram's card while it slides in, before the hand is on it:
         // the hand then goes back to the button that opens it.
         f.State("Pick")
@@ -53,7 +53,7 @@ public static class BuilderHeroFlow
             .Do(ClosedWhile(BramTile))
             .On(WaitUntil.Reached, "Card")
             .On(Closed, "Again");
-        f.State("Card").Release().Step(Tutorial, 6).Wait(0.6f).OnFinished("Unlock");
+        f.State("Card").Hold().Step(Tutorial, 6).Wait(0.6f).OnFinished("Unlock");
         f.State("Unlock")
             .Point(UnlockButton, "TUTORIAL_BRAM_TIP_3")
             .Do(

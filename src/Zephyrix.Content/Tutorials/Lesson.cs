@@ -50,6 +50,13 @@ public static class Lesson
     public static FlowState Release(this FlowState state) =>
         state.Do(new HideHighlightMask()).Do(new HideUiPointer()).Do(new UnlockInput());
 
+    /// <summary>
+    /// Hand and mask away and nothing tappable: a menu that slides in before the hand goes on it would otherwise take
+    /// a stray tap on its way (another tab, another hero) and leave the hand pointing at something else.
+    /// </summary>
+    public static FlowState Hold(this FlowState state) =>
+        state.Do(new HideHighlightMask()).Do(new HideUiPointer()).Do(new LockInput());
+
     /// <summary>Skips to the end when the park lacks the heroes or scene part the lesson needs.</summary>
     public static FlowState Needs(this FlowState state, Func<TutorialSystem, bool> present, string element = "") =>
         state.Do(new SkipWhenAbsent { Present = present, ElementName = element }).On(SkipWhenAbsent.Absent, "End");

@@ -16,6 +16,9 @@ public sealed class ParadeButtonLabel : Component, IUpdatable
         claim = "";
     float nextRefresh;
 
+    /// <summary>The button reads "Claim!": the floats or their treasure boxes wait for the player.</summary>
+    public bool ShowsClaim => label is not null && claim.Length > 0 && label.Value == claim;
+
     public void Bind(FlowerCarManager parade, FlowerCarTroops troop, Text? text, string idle, string claimText)
     {
         manager = parade;

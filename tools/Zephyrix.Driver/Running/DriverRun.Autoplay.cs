@@ -10,7 +10,7 @@ namespace Zephyrix.Driver.Running;
 /// <summary>
 /// <c>autoplay SECONDS</c>: a thrifty player who only taps what the screen shows. Every half second it reads the
 /// screen and does the first thing that pays: goes on with a lesson line, takes a reward or a high five, collects
-/// a ride's coins (panning to coins it cannot reach), claims a finished quest, sends a hero who is asked for,
+/// a ride's coins (panning to coins it cannot reach), claims a parade's gifts, claims a finished quest, sends a hero who is asked for,
 /// builds the next part once it can, and closes whatever else is open. It watches no videos and uses no cheats.
 /// It prints a line at each new attraction, and at the end the longest stretch with nothing to do; it stops on the
 /// HUD, shutting what it had open.
@@ -164,6 +164,16 @@ public sealed partial class DriverRun
         if (hud && World.Time.FrameCount >= nextTaskLook && TapFirst("SuddenTaskStrip/SuddenTaskItem"))
         {
             nextTaskLook = World.Time.FrameCount + FrameCount(TaskLookSeconds);
+            return true;
+        }
+        // The parade's floats wait at their lap's end, then their treasure boxes: their bubbles, and the HUD's
+        // parade button that reads "Claim!" and turns the camera to them (a second press collects).
+        if (TapFirst(ParadeBubbles, TreasureBubbles))
+            return true;
+        if (hud && World.Time.FrameCount >= nextParadePress && ParadeClaimWaiting() && TapFirst(ParadeButton))
+        {
+            // The camera glides to the floats first: a press before it is there would start the glide again.
+            nextParadePress = World.Time.FrameCount + FrameCount(ParadeGlideSeconds);
             return true;
         }
         if (hud && IsOpen("QuestButton/Badge") && TapFirst("BottomBar/QuestButton"))
@@ -374,6 +384,21 @@ public sealed partial class DriverRun
             }
         return false;
     }
+
+    const string ParadeBubbles = "Parade Bubbles/FlowerCarBubble",
+        TreasureBubbles = "TreasureBoxBubble",
+        ParadeButton = "MainMenu/ParadeButton";
+
+    /// <summary>Seconds a player gives the camera to reach the parade after pressing its HUD button.</summary>
+    const double ParadeGlideSeconds = 2;
+
+    long nextParadePress;
+
+    bool ParadeClaimWaiting() =>
+        seen.Any(t =>
+            t.Path.EndsWith(ParadeButton, StringComparison.Ordinal)
+            && t.Node?.GetComponent<Zephyrix.Game.Parade.ParadeButtonLabel>() is { ShowsClaim: true }
+        );
 
     bool IsOpen(string part) => seen.Any(t => t.Path.Contains(part, StringComparison.Ordinal));
 
