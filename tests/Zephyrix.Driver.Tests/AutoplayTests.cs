@@ -249,7 +249,10 @@ public class AutoplayBuildTests
     }
 }
 
-/// <summary>A parade waiting off screen with its gifts: the HUD's "Claim!" brings the camera there and the gift is taken.</summary>
+/// <summary>
+/// A parade waiting off screen with its gifts: the HUD's "Claim!" brings the camera there and the gift is taken; then
+/// the floats, home again, are sent off from the parade panel.
+/// </summary>
 public class AutoplayParadeTests
 {
     static Action<World> Install(List<string> taps) =>
@@ -288,25 +291,44 @@ public class AutoplayParadeTests
                         var bubble = w.CreateNode("FlowerCarBubble0", bubbles.Node).AddComponent<RectTransform>();
                         var face = Add("Face", bubble.Node, Vector2.Zero);
                         bubble.AnchoredPosition = new(5000, 0);
+                        // Home again, the floats wait in the panel, ready to set off.
+                        var panel = w.CreateNode("FlowerCarPanel", canvas).AddComponent<RectTransform>();
+                        var ready = w.CreateNode("Ready", w.CreateNode("Panel", panel.Node))
+                            .AddComponent<RectTransform>();
+                        var start = Add("StartParade", ready.Node, new(0, 300));
+                        panel.Node.SetActive(false);
                         parade
                             .GetComponent<Button>()!
-                            .OnClick.AddListener(() => bubble.AnchoredPosition = Vector2.Zero);
+                            .OnClick.AddListener(() =>
+                            {
+                                if (label.Value == "Claim!")
+                                    bubble.AnchoredPosition = Vector2.Zero;
+                                else
+                                    panel.Node.SetActive(true);
+                            });
                         face.GetComponent<Button>()!
                             .OnClick.AddListener(() =>
                             {
                                 bubble.Node.SetActive(false);
                                 label.Value = "Parade";
                             });
+                        start
+                            .GetComponent<Button>()!
+                            .OnClick.AddListener(() =>
+                            {
+                                panel.Node.SetActive(false);
+                                label.Value = "0:30";
+                            });
                     }
                 )
             );
 
     [Fact]
-    public void Presses_the_claiming_parade_button_once_and_takes_the_gift_it_brings_into_view()
+    public void Presses_the_claiming_parade_button_once_takes_the_gift_it_brings_into_view_and_sends_the_floats_off_again()
     {
         var taps = new List<string>();
         using var run = new DriverRun(new HostOptions(), Install(taps), new StringWriter(), errors: new StringWriter());
         Assert.Equal(0, run.Run(ScriptParser.Parse("autoplay 6", "a.drive"), "a.drive"));
-        Assert.Equal(["ParadeButton", "Face"], taps.Where(t => t != "BuildButton"));
+        Assert.Equal(["ParadeButton", "Face", "ParadeButton", "StartParade"], taps.Where(t => t != "BuildButton"));
     }
 }
