@@ -51,11 +51,18 @@ public static class Lesson
         state.Do(new HideHighlightMask()).Do(new HideUiPointer()).Do(new UnlockInput());
 
     /// <summary>
-    /// Hand and mask away and nothing tappable: a menu that slides in before the hand goes on it would otherwise take
-    /// a stray tap on its way (another tab, another hero) and leave the hand pointing at something else.
+    /// Hand and mask away and only the way back tappable: a menu that slides in before the hand goes on it would
+    /// otherwise take a stray tap on its way (another tab, another hero) and leave the hand pointing at something
+    /// else. Its close button and the back key still shut it; the lesson then leads back to the button that opens it.
     /// </summary>
     public static FlowState Hold(this FlowState state) =>
-        state.Do(new HideHighlightMask()).Do(new HideUiPointer()).Do(new LockInput());
+        state.Do(new HideHighlightMask()).Do(new HideUiPointer()).Do(new LockInputToElement { ElementName = WayBack });
+
+    /// <summary>
+    /// The close button's name in every menu a lesson leads into; a lesson that lets only it be tapped leaves the
+    /// back key working too.
+    /// </summary>
+    public const string WayBack = "BackButton";
 
     /// <summary>Skips to the end when the park lacks the heroes or scene part the lesson needs.</summary>
     public static FlowState Needs(this FlowState state, Func<TutorialSystem, bool> present, string element = "") =>

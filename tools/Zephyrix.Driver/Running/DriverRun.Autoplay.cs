@@ -333,15 +333,20 @@ public sealed partial class DriverRun
 
     const string FocusRing = "Tutorial UI/TutorialPointer/FocusRing";
 
+    /// <summary>The close button of the menus lessons lead into.</summary>
+    const string WayBack = "BackButton";
+
     /// <summary>
     /// While a lesson holds the input to one button, that button; else, while its ring of light shows, the
-    /// tappable thing nearest the ring's middle.
+    /// tappable thing nearest the ring's middle. A lesson that leaves only the way back open, while a menu slides
+    /// in, is not asking for it: the player waits for the hand.
     /// </summary>
     bool TapPointedAt()
     {
         if (
             World.Ui.InputModule
                 is Zephyrix.Game.Kernel.Input.FilteredInputModule { clickableObject: { Length: > 0 } only }
+            && only != WayBack
             && seen.FirstOrDefault(t =>
                 t.Name == only && t is { Tappable: true, Interactable: true, Covered: false } && OnScreen(t.ScreenRect)
             )
