@@ -12,21 +12,8 @@ public class BuilderHeroLessonTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    static void Seconds(World world, float s)
-    {
-        for (int i = 0; i < (int)(s * 60); i++)
-            world.Step(1 / 60f);
-    }
-
-    static void TapAt(World world, string path)
-    {
-        var corners = world.Find(path)!.GetComponent<RectTransform>()!.GetWorldCorners();
-        var centre = RectTransformUtility.WorldToScreenPoint(null, (corners[0] + corners[2]) / 2);
-        world.Input.FeedPointer(centre, true);
-        world.Step(1 / 60f);
-        world.Input.FeedPointer(centre, false);
-        world.Step(1 / 60f);
-    }
+    static void TapAt(World world, string path) =>
+        Ui.ParkScreensTests.Tap(world, world.Find(path)!.GetComponent<Zephyrix.Engine.Ui.Controls.Button>()!);
 
     static string TextOf(World world, string path) => world.Find(path)?.GetComponent<Text>()?.Value ?? "";
 
@@ -35,21 +22,21 @@ public class BuilderHeroLessonTests : IDisposable
     {
         var world = LessonPark.At(folder, BuilderHeroFlow.Tutorial, firstRideBuilt: false);
         var lessons = (TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
-        Seconds(world, 3);
+        LessonPark.Seconds(world, 3);
         Assert.Equal(BuilderHeroFlow.Tutorial, lessons.Controller!.CurrentTutorial);
         lessons.Controller.OnDialogLineDismissed?.Invoke();
-        Seconds(world, 1);
+        LessonPark.Seconds(world, 1);
         TapAt(world, BuilderHeroFlow.CommandCenterButton);
         // The command center opens after the camera has turned to it and slides in; the hand is not on Bram yet.
         for (int frame = 0; frame < 300 && world.Find(BuilderHeroFlow.BramTile) is null; frame++)
             world.Step(1 / 60f);
         for (int tap = 0; tap < 5; tap++)
             TapAt(world, "Park UI/CommandCenterPanel/Panel/ParadeTab");
-        Seconds(world, 1.5f);
+        LessonPark.Seconds(world, 1.5f);
         Assert.Equal("Heroes", TextOf(world, "Park UI/CommandCenterPanel/Panel/TabTitle"));
         Assert.Equal("Bram", TextOf(world, BuilderHeroFlow.BramTile + "/Name"));
         TapAt(world, BuilderHeroFlow.BramTile);
-        Seconds(world, 1.5f);
+        LessonPark.Seconds(world, 1.5f);
         Assert.True(world.Find(BuilderHeroFlow.UnlockButton)?.ActiveInHierarchy, "Bram's card did not open");
     }
 }
