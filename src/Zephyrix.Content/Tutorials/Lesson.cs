@@ -51,12 +51,12 @@ public static class Lesson
         state.Do(new HideHighlightMask()).Do(new HideUiPointer()).Do(new UnlockInput());
 
     /// <summary>
-    /// Hand and mask away and only the way back tappable: a menu that slides in before the hand goes on it would
-    /// otherwise take a stray tap on its way (another tab, another hero) and leave the hand pointing at something
-    /// else. Its close button and the back key still shut it; the lesson then leads back to the button that opens it.
+    /// Hand and mask away and nothing tappable but <paramref name="only"/>, if named: a menu that slides in, or
+    /// changes, before the hand goes on to its next button would otherwise take a stray tap on the way (another tab,
+    /// another hero, a float to buy) and leave the hand pointing at something else or under a popup.
     /// </summary>
-    public static FlowState Hold(this FlowState state) =>
-        state.Do(new HideHighlightMask()).Do(new HideUiPointer()).Do(new LockInputToElement { ElementName = WayBack });
+    public static FlowState Hold(this FlowState state, string only = TutorialSystem.NothingClickable) =>
+        state.Do(new HideHighlightMask()).Do(new HideUiPointer()).Do(new LockInputToElement { ElementName = only });
 
     /// <summary>
     /// The close button's name in every menu a lesson leads into; a lesson that lets only it be tapped leaves the
