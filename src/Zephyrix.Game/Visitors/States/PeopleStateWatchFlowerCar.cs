@@ -70,7 +70,7 @@ public sealed class PeopleStateWatchFlowerCar(
         _model.targetPosition = entry + Side(laneWalk) * _model.watchOffset;
     }
 
-    static FlowerCarBezierUtil Curve(FlowerCarTroops troops, int type) => type == 1 ? troops.CurLoop : troops.CurStart;
+    static FlowerCarBezierUtil Curve(FlowerCarTroops troops, int type) => type == 1 ? troops.curLoopBezier : troops.curStartBezier;
 
     /// <summary>The window's vertex on the place's side of the road nearest the visitor.</summary>
     (int, int)? NearestEntry(FlowerCarTroops troops, WatchSlot slot)
@@ -104,8 +104,8 @@ public sealed class PeopleStateWatchFlowerCar(
         bool inner = _model.isWatchInner;
         var (sc, s) = _model.watchStartIndex;
         var (wc, w) = _model.watchIndex;
-        var start = troops.CurStart;
-        var loop = troops.CurLoop;
+        var start = troops.curStartBezier;
+        var loop = troops.curLoopBezier;
         float D(FlowerCarBezierUtil c, int a, int b) => c.GetInOutDistanceByIndex(inner, a, b);
         void Add(FlowerCarBezierUtil c, int from, int to)
         {
