@@ -1,6 +1,8 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Content.Ui;
+using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Data.Hub;
@@ -191,6 +193,28 @@ public static class GiftScreens
         return album;
     }
 
+    /// <summary>Seconds the sealed letter takes to fold away off the card.</summary>
+    const float LetterOpenTime = 0.45f;
+
+    /// <summary>The letter swells a touch as it is opened, then folds flat to its middle and goes.</summary>
+    static AnimationPlayer LetterOpening(Node letter)
+    {
+        const float Swell = 0.06f,
+            SwellShare = 0.25f;
+        // k runs 0..1 over the clip; u runs 0..1 over the fold after the swell.
+        static float K(float t) => Math.Clamp(t / LetterOpenTime, 0, 1);
+        static float U(float t) => Math.Max(0, K(t) - SwellShare) / (1 - SwellShare);
+        static float Swelled(float t) => 1 + Swell * Math.Min(1, K(t) / SwellShare);
+        var motion = letter.AddComponent<AnimationPlayer>();
+        motion.Clips.Add(
+            new AnimationClip(CheckPhotoPopup.OpenLetterClip, LetterOpenTime)
+                .Scale("", Axis.X, t => Swelled(t) - Swell * U(t))
+                .Scale("", Axis.Y, t => Swelled(t) * (1 - U(t)) * (1 - U(t)))
+                .Active("", AnimationCurve.Lines((0, 1), (LetterOpenTime - 0.01f, 1), (LetterOpenTime, 0)))
+        );
+        return motion;
+    }
+
     /// <summary>
     /// The album's card, kept hidden as the template of every card: a framed picture ("Content"), the title on a
     /// strip below ("Other", drawn at <see cref="PhotoAlbumPanel.otherScale"/> so it grows crisp when zoomed), a
@@ -259,6 +283,7 @@ public static class GiftScreens
             )
         );
         popup.PhotoLetter = letter.Node;
+        popup.letterMotion = LetterOpening(letter.Node);
         popup.PlaySound = key =>
             screen
                 .World.FindComponent<Zephyrix.Game.Kernel.Audio.AudioSystem>(includeInactive: true)

@@ -151,6 +151,8 @@ public static class HeroEffects
             duration: 0.8f
         );
         dust.ColorOverLife = ColorGradient.Between(Color.White, Color.White.WithAlpha(0));
+        // Its own scatter: a landing leaves the park's chance as it was.
+        dust.Random = new RandomSource(0x5EED_D057);
     }
 
     /// <summary>Golden glints rising round the held-up hand while the hero waits for the high five.</summary>

@@ -59,6 +59,8 @@ public static class HeroGear
             }
         );
         rig.HandR.FindChild("Mod_HuoBa")?.SetActive(false);
+        // Where he holds a rescued cat: against his chest, between his arms.
+        world.CreateNode("CatPoint", rig.Torso).Transform.LocalPosition = new Vector3(0, 0.05f, 0.3f);
     }
 
     /// <summary>A flight cap's ear flaps, a long scarf, and a pair of big gloves.</summary>

@@ -24,12 +24,14 @@ public sealed partial class HeroSystem
         model.ShowColorEffect();
         if (model.IsBusy())
         {
+            ShowHeroMenuHiddenObjects(true);
             LookAtBusyHero(model);
             return;
         }
         model.SetSelectEffect(true);
         if (model.IsNone() && model.Transform.Position.Y <= 0.5f)
         {
+            ShowHeroMenuHiddenObjects(false);
             model.HoldForMenu(true);
             model.SetForm(plane: false);
             if (MainCamera is { } cam)
@@ -56,6 +58,7 @@ public sealed partial class HeroSystem
                 SendStandInAway();
             return;
         }
+        ShowHeroMenuHiddenObjects(true);
         model.SetSelectEffect(false);
         model.HoldForMenu(false);
         if (tutorials?.IsAnyTutorialRunning == true)
@@ -66,6 +69,9 @@ public sealed partial class HeroSystem
         else if (model.CurrentType is not (HeroStateType.Send or HeroStateType.Rescue))
             cameraController?.StopFollow();
     }
+
+    /// <summary>The park's objects that would block the close view of a free hero: out of the way while it is shown.</summary>
+    void ShowHeroMenuHiddenObjects(bool isShow) => marketSystem?.View?.GetCurModel()?.SetHeroMenuHideObjList(isShow);
 
     /// <summary>
     /// The camera finds the menu's hero at its task: a rescue from the scene's own view, the lead hero's long

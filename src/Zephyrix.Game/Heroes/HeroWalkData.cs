@@ -24,6 +24,9 @@ public sealed class HeroWalkData
     /// <summary>Number of idle animations a hero may play where a leg ends.</summary>
     public int walkRandomCount = 4;
 
+    /// <summary>The hero's size, as a share of its own, as it leaves the exit passage at park start; it grows to full size over the glide.</summary>
+    public float startScale = 0.35f;
+
     /// <summary>Cruising speed of a trip to another attraction, m/s.</summary>
     public float gotoNextFacilitySpeed = 5f;
 

@@ -147,6 +147,7 @@ public sealed class HeroStateFlyToCamera : HeroStateBase
         if (_model.heroId == HeroSystem.LeadHero)
         {
             _model.Transform.Position = startPosition with { Y = 0 };
+            _model.PlayFallGroundEffect();
             if (!isHeroLayer)
             {
                 isHeroLayer = true;
@@ -169,6 +170,7 @@ public sealed class HeroStateFlyToCamera : HeroStateBase
         _model.Transform.Position = startPosition + Vector3.UnitY * (dropHeight * (1 - t) * (1 - t));
         if (t < 1)
             return;
+        _model.PlayFallGroundEffect();
         var hero = _model.curhero;
         _model.HeroWalkInMarket();
         // Back from a mission or a rescue, once the early lessons are over, an advert may play.
