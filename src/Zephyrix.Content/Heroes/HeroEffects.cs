@@ -8,7 +8,8 @@ namespace Zephyrix.Content.Heroes;
 /// The effects a hero's body carries, all off until played: the flame and smoke of the plane's tail, ribbons
 /// from its wing tips in the hero's colours, fine puffs for long swoops, the dust of a landing, the sparkle of the
 /// hand held up for a high five and the burst when it is slapped. They hang from the body, not from either form,
-/// so a trail fades on where the plane has just turned back into the hero.
+/// so a trail fades on where the plane has just turned back into the hero. Each draws its scatter from a source of
+/// its own, so that the effects leave the park's chance as it was.
 /// </summary>
 public static class HeroEffects
 {
@@ -59,6 +60,7 @@ public static class HeroEffects
             rate: 45
         );
         flame.MaxParticles = 40;
+        flame.Random = new RandomSource(0x7A11_F14E);
         var smoke = world.CreateNode("Smoke", point).AddComponent<TrailRenderer>();
         smoke.Lifetime = 1.1f;
         // A fast plane lays a long trail: points are spaced so that a second of it fits.
@@ -117,6 +119,7 @@ public static class HeroEffects
             rate: 28
         );
         smoke.MaxParticles = 40;
+        smoke.Random = new RandomSource(0xF1AE_5A0E);
         smoke.ColorOverLife = ColorGradient.Between(Color.White, Color.White.WithAlpha(0));
         var line = world.CreateNode("Line", point).AddComponent<TrailRenderer>();
         line.Lifetime = 0.8f;
@@ -177,6 +180,7 @@ public static class HeroEffects
             rate: 18
         );
         sparkle.MaxParticles = 30;
+        sparkle.Random = new RandomSource(0x5BA2_C1E5);
     }
 
     /// <summary>A bright burst of the park's colours from the slapped hands.</summary>
@@ -202,5 +206,6 @@ public static class HeroEffects
             duration: 1f
         );
         confetti.MaxParticles = 40;
+        confetti.Random = new RandomSource(0xC1A9_0CC5);
     }
 }

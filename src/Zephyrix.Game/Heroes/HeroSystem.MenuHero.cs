@@ -113,6 +113,15 @@ public sealed partial class HeroSystem
             case States.HeroStateFlowerCarEnter:
                 camera.StartFollow(model.Transform, Data.Hub.DataController.HeroFollowZoom - 10, 0.3f, -1);
                 break;
+            case States.HeroStateCarry:
+                // The view holds the hero and the visitor it carries, a little above the hero's feet.
+                camera.StartFollow(
+                    model.heroMenuFollowTarget?.Transform ?? model.Transform,
+                    cameraHeroMenuFollowZoom,
+                    0.3f,
+                    -1
+                );
+                break;
             default:
                 camera.StartFollow(model.Transform, cameraHeroMenuFollowZoom, 0.3f, -1);
                 break;
