@@ -36,30 +36,6 @@ public static class HeroBodies
         b.Ring(new Vector3(0, 0.02f, 0), 0.55f, 0.05f, Palette.Yellow);
         ring.AddComponent<MeshRenderer>().Mesh = b.ToMesh("Hero Ring");
         ring.SetActive(false);
-        // A low puff of dust round the feet as the hero touches down; it stays where it rose as the hero walks on.
-        var dust = world.CreateNode("FallGroundEffect", shell);
-        dust.Transform.LocalPosition = new Vector3(0, 0.05f, 0);
-        dust.Transform.Rotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
-        Particles
-            .Burst(
-                dust,
-                new ParticleLook
-                {
-                    Lifetime = new(0.5f, 0.9f),
-                    Speed = new(0.8f, 1.6f),
-                    Size = new(0.3f, 0.55f),
-                    // Tan, to show against the cream paths and the lawn alike.
-                    Color = Palette.Stone,
-                    ColorAlt = Palette.Wood.WithAlpha(0.8f),
-                    Gravity = 0.3f,
-                    ConeAngle = 80,
-                    Radius = 0.35f,
-                    Space = SimulationSpace.World,
-                },
-                count: 16,
-                duration: 0.2f
-            )
-            .Random = new RandomSource(0x5EED_D057); // its own scatter: a landing leaves the park's chance as it was
         // A tap on the hero in the park reaches it; the area keeps to the figure, so that a visitor standing just
         // beyond the hero still takes the taps on itself.
         ParkLayers.Define();
@@ -87,16 +63,8 @@ public static class HeroBodies
         mesh.AddComponent<MeshRenderer>().Mesh = b.ToMesh(design.Name + " Plane");
         var motion = mesh.AddComponent<HeroPlaneMotion>();
         motion.spinner = Spinner(world, mesh, design);
-        // A soft smoke ribbon from the tail while the plane is in the air.
-        var tail = world.CreateNode("TrailTailFire", plane);
-        tail.Transform.LocalPosition = new Vector3(0, 0.45f, -0.75f);
-        var trail = tail.AddComponent<TrailRenderer>();
-        trail.Lifetime = 0.7f;
-        trail.StartWidth = 0.32f;
-        trail.EndWidth = 0;
-        trail.Colors = ColorGradient.Between(Palette.White.WithAlpha(0.85f), Palette.White.WithAlpha(0));
-        trail.Emitting = false;
         plane.SetActive(false);
+        HeroEffects.Attach(world, body, design);
         return body;
     }
 

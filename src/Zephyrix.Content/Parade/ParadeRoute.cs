@@ -31,6 +31,7 @@ public static class ParadeRoute
     {
         var pieces = world.CreateNode("Route", root);
         pieces.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        // No show point: the floats are seen leaving the line-up on the open lawn and driving through the curtain.
         troops.doorEffect = Gate(world, pieces, startRoad);
         Arch(world, pieces);
         Brook(world, pieces);

@@ -21,6 +21,7 @@ public sealed partial class HeroSystem
         if (tmpShowHero is not null)
             SendStandInAway();
         SetBlur(false);
+        model.ShowColorEffect();
         if (model.IsBusy())
         {
             ShowHeroMenuHiddenObjects(true);
@@ -171,7 +172,7 @@ public sealed partial class HeroSystem
         model.ShowHeroRenderers(false);
         SetBlur(true);
         PlaceStandIn(model);
-        model.PlayAction(HeroMotion.EnterPath2Trigger);
+        model.PlayEnterPath2(true, false);
         tmpShowHero = model;
     }
 

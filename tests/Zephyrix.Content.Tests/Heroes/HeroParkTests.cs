@@ -374,7 +374,9 @@ public sealed class HeroParkTests : IDisposable
         Run(world, 20);
         var copy = world.Find(Zoomed)!;
         Assert.True(copy.ActiveSelf);
-        Assert.True(copy.Transform.LocalScale.X > 1.1f, "the copy does not grow");
+        var grown = copy.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!.Rect.Size;
+        var card = first.body!.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!.Rect.Size;
+        Assert.True(grown.X > card.X * 1.1f && grown.Y > card.Y * 1.1f, $"the copy does not grow: {grown} from {card}");
         Assert.False(hub.HasPopupVisible);
         other.button!.OnClick.Invoke(world);
         Run(world, 60);

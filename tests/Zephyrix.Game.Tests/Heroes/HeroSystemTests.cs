@@ -134,8 +134,10 @@ public sealed class HeroSystemTests
         );
         f.Heroes.Initialize();
         var model = f.Model(0);
-        var trail = f.World.CreateNode("Trail", model.Node).AddComponent<Zephyrix.Engine.Animation.TrailRenderer>();
-        model.tailTrail = trail;
+        var trail = f
+            .World.CreateNode(HeroModel.TailFireName, model.Node)
+            .AddComponent<Zephyrix.Engine.Animation.TrailRenderer>();
+        model.trailTailFireEffect.Find(model.Node, HeroModel.TailFireName);
         Assert.True(f.Heroes.TrySendHero(0, 10103));
 
         var seen = new List<(int phase, bool smoke)>();

@@ -130,6 +130,8 @@ public sealed class HeroStateFlyToCamera : HeroStateBase
             return;
         }
         _model.PlayMotion(HeroMotion.Jump);
+        if (!_model.isRunToNextFacility)
+            _model.PlayFallGroundEffect();
         if (_model.World.Rendering.MainCamera is { } cam)
             _model.Face(cam.Transform.Position - startPosition);
     }

@@ -364,8 +364,7 @@ public sealed class CommandCenterPanel : MarketMenu
     {
         if (canBuildFlag is null)
             return;
-        var first = Attractions().FirstOrDefault(z => z.id is not ("JEWEL" or "CARS" or "HOUSE"));
-        canBuildFlag.SetActive(first is not null && (first.CanBuildPart || first.canUpgrade));
+        canBuildFlag.SetActive(Shared.BuildDot.IsDue(marketSystem));
     }
 
     /// <summary>

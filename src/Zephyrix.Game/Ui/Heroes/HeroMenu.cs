@@ -489,13 +489,32 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         var entry = price.Entries.FirstOrDefault();
         if (unlockIcon is not null)
             unlockIcon.Sprite = ItemIcon(entry.ItemId);
-        Write(
-            unlockPrice,
-            entry.ItemId == PriceCell.VideoItem
-                ? $"{VideoGetFennTimes}/{(int)entry.Amount}"
-                : HeroTexts.Amount(entry.Amount)
-        );
+        Write(unlockPrice, UnlockPriceText(hero, entry));
     }
+
+    /// <summary>
+    /// A price in gems or money by its amount; one in videos as counted out of needed; one in another item as the
+    /// player's count of it out of needed.
+    /// </summary>
+    string UnlockPriceText(HeroAttribute hero, PriceEntry entry) =>
+        entry.ItemId switch
+        {
+            PriceCell.GemsItem or PriceCell.MoneyItem => HeroTexts.Amount(entry.Amount),
+            PriceCell.VideoItem => $"{UnlockCount(hero)}/{(int)entry.Amount}",
+            _ => $"{wallet?.Items.GetItem(entry.ItemId).Count ?? 0}/{(int)entry.Amount}",
+        };
+
+    /// <summary>Heroes whose video price counts the daily gifts' own tallies rather than the shared video count.</summary>
+    public const int BraskHero = 4,
+        OlweHero = 5;
+
+    int UnlockCount(HeroAttribute hero) =>
+        hero.id switch
+        {
+            BraskHero => SignGetBraskTimes,
+            OlweHero => SignGetOlweTimes,
+            _ => VideoGetFennTimes,
+        };
 
     void ShowMissions(HeroAttribute hero)
     {
@@ -813,6 +832,11 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         set => heroSystem?.Prefs?.Save("VideoGetFenn", value);
     }
 
+    /// <summary>The daily gifts' tallies towards two heroes; read here, written by the gifts.</summary>
+    public int SignGetBraskTimes => heroSystem?.Prefs?.GetInt("SignGetBraskTimes", 0) ?? 0;
+
+    public int SignGetOlweTimes => heroSystem?.Prefs?.GetInt("SignGetOlweTimes", 0) ?? 0;
+
     public void OnUnlockHero()
     {
         if (CurrentHero is not { } hero || hero.level > 0 || heroSystem is null)
@@ -840,6 +864,18 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         }
         if (wallet is null)
             return;
+        if (entry.ItemId is not (PriceCell.GemsItem or PriceCell.MoneyItem))
+        {
+            // An item of the inventory pays only in full, and a short count simply leaves the hero locked.
+            if (wallet.Items.GetItem(entry.ItemId).Count < entry.Amount)
+            {
+                SelectHeroState();
+                return;
+            }
+            wallet.Items.AddItem(entry.ItemId, -(int)entry.Amount);
+            BuySucced(hero);
+            return;
+        }
         if (!wallet.TryCharge(price, out var shortfall))
         {
             if (shortfall is { } s)
