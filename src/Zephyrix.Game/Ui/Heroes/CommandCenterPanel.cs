@@ -351,7 +351,8 @@ public sealed class CommandCenterPanel : MarketMenu
                     : isNext ? OnClickBuildNext
                     : OnClickBuildLock
             );
-            ShowBadge(tile, isBuilt || isNext ? Icon(state) : null);
+            // The next attraction's hammer shows only while its next part can be bought.
+            ShowBadge(tile, isBuilt || (isNext && zone.CanBuildPart) ? Icon(state) : null);
         }
     }
 
