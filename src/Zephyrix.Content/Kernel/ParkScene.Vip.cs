@@ -63,6 +63,10 @@ public static partial class ParkScene
                         vip.FindCar(car.id)?.OnClickedEvent();
                 }
             );
+            if (gameplay.BoostersSystem is { } boosters)
+                boosters.OffersOpen = () =>
+                    gameplay.TutorialSystem is { IsAnyTutorialRunning: false } lessons
+                    && lessons.IsCompleted(PeopleSystem.WalkInTutorial);
             if (gameplay.BoostersSystem?.Bus is { } bus)
             {
                 bus.Pool = market._gameplayPool;

@@ -45,6 +45,13 @@ public static class StaffContent
                 break;
         }
         node.AddComponent<StaffLook>();
+        // What the park's staff door feels: a worker's body on its doorstep opens it.
+        var body = world.CreateNode("Worker Body", node);
+        body.Tag = Park.ParkStaffDoor.WorkerTag;
+        body.Layer = 2;
+        var collider = body.AddComponent<Zephyrix.Engine.Physics.BoxCollider>();
+        collider.Size = new Vector3(0.5f, 1.1f, 0.5f);
+        collider.Center = new Vector3(0, 0.55f, 0);
         return node;
     }
 
@@ -166,7 +173,8 @@ public static class StaffContent
                 new(-1.2f, -14, 3, WorkerAniType.搬运工休息1),
                 new(-1.2f, -22, 3, WorkerAniType.搬运工休息2, WorkerAniType.导游介绍),
                 new(-1.2f, -30, 0),
-                new(-2.6f, -31, 0),
+                new(-1.2f, -35.6f, 0),
+                new(Park.ParkStaffDoor.Doorstep.X, Park.ParkStaffDoor.Doorstep.Z + 0.3f, 0),
             ]
         ),
         (

@@ -223,7 +223,7 @@ public static class ParadePark
                 boxTapsRegistered = true;
                 select.Register(
                     Game.ParkWorld.Selection.SelectController.eType.TREASUREBOX,
-                    c => c.GetComponent<FlowerCarTreasureBox>()?.Open()
+                    c => c.GetComponent<FlowerCarTreasureBox>()?.OnClickTreasureBox()
                 );
             }
             boxBubbles.Show(box, box.completeBubblePoint ?? box.Transform, resetIdle);

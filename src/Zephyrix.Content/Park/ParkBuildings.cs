@@ -29,8 +29,14 @@ public static class ParkBuildings
         b.RoundedBox(at + new Vector3(0, 4f, -0.27f), new Vector3(5f, 0.75f, 0.05f), 0.1f, Palette.White);
         for (int i = 0; i < 9; i++)
             b.Sphere(at + new Vector3(-2.8f + i * 0.7f, 4.75f, -0.1f), 0.16f, Palette.Accents[i % 7]);
-        b.RoundedBox(at + new Vector3(-5.2f, 1.1f, 0), new Vector3(2.4f, 2.2f, 2f), 0.2f, Palette.White);
-        b.RoundedBox(at + new Vector3(-5.2f, 2.35f, 0), new Vector3(2.8f, 0.3f, 2.4f), 0.1f, Palette.Teal);
+        var office = ParkMap.TicketOffice;
+        b.RoundedBox(
+            office + new Vector3(0, 1.1f, 0),
+            new Vector3(2.4f, 2.2f, ParkMap.TicketOfficeHalfDepth * 2),
+            0.2f,
+            Palette.White
+        );
+        b.RoundedBox(office + new Vector3(0, 2.35f, 0), new Vector3(2.8f, 0.3f, 2.4f), 0.1f, Palette.Teal);
     }
 
     static void Station(ShapeBuilder b, Vector3 at)

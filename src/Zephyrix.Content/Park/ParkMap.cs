@@ -40,6 +40,9 @@ public static class ParkMap
     /// <summary>The bus stop by the road: bus visitors get off 3 behind it (-z), spread 2 either side.</summary>
     public static readonly Vector3 BusStop = new(8, 0, -46);
 
+    /// <summary>Where the path from the bus stop bends toward the gate.</summary>
+    public static readonly Vector3 BusFootwayBend = new(6, 0, -40);
+
     /// <summary>The railway on the west edge, south to north, and its station.</summary>
     public static readonly Vector3[] Railway = [new(-34, 0, -70), new(-34, 0, 80)];
 
@@ -70,13 +73,20 @@ public static class ParkMap
     public static readonly Vector3 CommandCenter = new(15, 0, -26);
     public static readonly Vector3 Mailbox = new(4.4f, 0, -29);
 
+    /// <summary>The ticket office west of the entrance arch, and half its depth (z); its staff door faces south.</summary>
+    public static Vector3 TicketOffice => Entrance + new Vector3(-5.2f, 0, 0);
+    public const float TicketOfficeHalfDepth = 1f;
+
     /// <summary>The heroes' photo spot, on the lawn beyond the mailbox.</summary>
     public static readonly Vector3 PhotoSpot = new(7.6f, 0, -30);
 
-    /// <summary>The greeter robot on the lawn inside the gate, the ice-cream kiosk by the harbour path and the popcorn cart west of the plaza.</summary>
-    public static readonly Vector3 GreeterRobot = new(4.2f, 0, -21.8f);
-    public static readonly Vector3 IceCreamKiosk = new(12.5f, 0, 13.6f);
-    public static readonly Vector3 PopcornCart = new(-7.8f, 0, 8.6f);
+    /// <summary>
+    /// The greeter robot on the lawn inside the gate, beside the east footway; the ice-cream kiosk on the avenue's
+    /// east side north of the plaza, its counter turned to the passers-by; the popcorn cart at the plaza's west rim.
+    /// </summary>
+    public static readonly Vector3 GreeterRobot = new(7f, 0, -23f);
+    public static readonly Vector3 IceCreamKiosk = new(3.7f, 0, 19f);
+    public static readonly Vector3 PopcornCart = new(-6.3f, 0, 8.4f);
 
     /// <summary>The plaza at the avenue's middle, with its fountain.</summary>
     public static readonly Vector3 Plaza = new(0, 0, 6);
@@ -124,7 +134,7 @@ public static class ParkMap
         foreach (var plot in Plots)
             paths.Add([new Vector3(0, 0, plot.Gate.Z), plot.Gate]);
         paths.Add([Entrance, new Vector3(-10, 0, -37), Parking + new Vector3(0, 0, 5)]);
-        paths.Add([Entrance, new Vector3(6, 0, -40), BusStop]);
+        paths.Add([Entrance, BusFootwayBend, BusStop]);
         paths.Add([new Vector3(0, 0, -26), new Vector3(-16, 0, -27), Station + new Vector3(2.5f, 0, 0)]);
         paths.Add([new Vector3(0, 0, -26), CommandCenter + new Vector3(-3.5f, 0, 0)]);
         paths.Add([Plaza, new Vector3(18, 0, 12), Harbour + new Vector3(-2.5f, 0, 0)]);

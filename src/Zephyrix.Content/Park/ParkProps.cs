@@ -58,6 +58,7 @@ public static class ParkProps
         ParkLayers.Define();
         var props = world.CreateNode("Props", root);
         Robot(world, props);
+        ParkStaffDoor.Build(world, props);
         Kiosk(world, props);
         Popcorn(world, props);
         DiscLights(world, props);
@@ -196,7 +197,7 @@ public static class ParkProps
     {
         var node = world.CreateNode("Ice Cream Kiosk", parent);
         node.Transform.Position = ParkMap.IceCreamKiosk;
-        node.Transform.Rotation = MathX.Euler(0, 15, 0);
+        node.Transform.Rotation = MathX.Euler(0, 55, 0);
         var tap = node.AddComponent<SelectController>();
         tap.type = SelectController.eType.COMMERCIALSTREET;
         tap.isPlaySound = true;

@@ -34,6 +34,7 @@ public static class ParkTemplate
         ParkDecorations.Register(world);
         ParkSites.Register(world);
         ParkProps.Register(world);
+        ParkFireworks.Register(world);
         world.Resources.Register<Zephyrix.Engine.Audio.AudioClip>(
             FountainSound,
             () =>
@@ -76,7 +77,7 @@ public static class ParkTemplate
                 world,
                 slots,
                 "Fireworks " + plot.ZoneId,
-                plot.Centre + new Vector3(0, 8, 0)
+                plot.Centre + new Vector3(0, 7, 0)
             );
             model.buildingWalls[i] = Wall(world, slots, plot);
             model.zoneClouds[i] = Cloud(world, slots, plot, i);
@@ -84,6 +85,7 @@ public static class ParkTemplate
             model.shadowMoudles.Add(GroundShadow(world, slots, plot));
         }
         model.FireworksPlayPoint[0] = model.FireworksPlayPoint[1];
+        model.FireworksEffectPrefab = ParkFireworks.Template;
         // Both face south, off the map: walk-ins start a few steps out along it and leavers walk off that way.
         model.peopleEntryPoint = Point(world, root, "People Entry", ParkMap.Entrance + new Vector3(0, 0, -3));
         model.peopleEntryPoint.Rotation = OffMap;
@@ -131,8 +133,28 @@ public static class ParkTemplate
         Express(world, root);
         Fountain(world, root);
         model.managerNotification = ManagerMark(world, root);
+        (model.UniversalTextEN, model.UniversalTextCN) = (
+            GateSign(world, root, "Gate Sign EN", "ZEPHYRIX PARK"),
+            GateSign(world, root, "Gate Sign CN", "泽菲瑞克斯乐园")
+        );
         ParkProps.Build(world, root);
         return root;
+    }
+
+    /// <summary>The park's name on the white plaque of the entrance arch, read by arriving visitors.</summary>
+    static Node GateSign(World world, Node root, string name, string text)
+    {
+        var node = world.CreateNode(name, root);
+        node.Transform.Position = ParkMap.Entrance + new Vector3(0, 4f, -0.31f);
+        var sign = node.AddComponent<Zephyrix.Engine.Rendering.TextMesh>();
+        sign.Text = text;
+        sign.FontSize = 64;
+        sign.CharacterSize = 0.0085f;
+        sign.Anchor = Zephyrix.Engine.Ui.TextAnchor.MiddleCenter;
+        sign.Color = Palette.Red;
+        sign.Outline = 3;
+        sign.OutlineColor = Palette.White;
+        return node;
     }
 
     /// <summary>

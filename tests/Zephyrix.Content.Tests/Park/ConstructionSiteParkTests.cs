@@ -100,4 +100,32 @@ public sealed class ConstructionSiteParkTests : IDisposable
         Assert.Equal(8, market.GetModel().shopsBuilded);
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void A_new_attraction_sets_off_fireworks_over_its_plot_that_burn_out()
+    {
+        var world = ParkSession.LessonsOff(folder, 2);
+        var market = world.FindComponent<MarketSystem>()!;
+        var template = market._view!._currentViewModel!;
+        var fireworks = Assert.IsType<Node>(template.FireworksEffect);
+        var sparks = fireworks.GetComponentsInChildren<Zephyrix.Engine.Animation.ParticleSystem>();
+        Run(world, 3);
+        // The construction menu is still up when the attraction stands: the fireworks wait until it is gone.
+        bool menuUp = true;
+        template.IsSkyCovered = () => menuUp;
+
+        Assert.True(market.LevelUpGenerator(MarketSystem.GetDepartmentNameByIndex(2), true));
+        Run(world, 1.5f);
+        Assert.Equal(0, sparks.Sum(p => p.ParticleCount));
+        menuUp = false;
+        Run(world, 0.8f);
+        Assert.True(sparks.Sum(p => p.ParticleCount) > 200, "the shells have burst");
+        var over = template.FireworksPlayPoint[3]!.Position;
+        Assert.Equal(over, fireworks.Transform.Position);
+        var plot = Zephyrix.Content.Park.ParkMap.Plots[2].Centre;
+        Assert.True(Vector2.Distance(new(over.X, over.Z), new(plot.X, plot.Z)) < 1);
+
+        Run(world, 3);
+        Assert.Equal(0, sparks.Sum(p => p.ParticleCount));
+    }
 }

@@ -82,6 +82,32 @@ public class ParkMapTests
         Assert.Equal(ParkMap.ParadeLoop[0], ParkMap.ParadeLoop[^1]);
     }
 
+    [Theory]
+    [InlineData("robot", 0.7f)]
+    [InlineData("kiosk", 1.2f)]
+    [InlineData("popcorn", 0.8f)]
+    public void The_props_stand_beside_a_path_and_leave_it_clear_for_walkers(string prop, float footprint)
+    {
+        var at = prop switch
+        {
+            "robot" => ParkMap.GreeterRobot,
+            "kiosk" => ParkMap.IceCreamKiosk,
+            _ => ParkMap.PopcornCart,
+        };
+        Assert.False(ParkMap.OnPath(at, footprint), $"{prop} stands in a path");
+        Assert.True(ParkMap.OnPath(at, footprint + 1.5f), $"{prop} stands off on the lawn");
+        Assert.All(
+            ParkMap.Plots,
+            plot =>
+            {
+                Assert.True(Vector3.Distance(at, plot.Centre) > plot.Radius + footprint, plot.ZoneId);
+                // Each ride's ticket booth and game booth stand in front of it: the props keep out of their way.
+                Assert.True(Vector3.Distance(at, plot.Booth) > footprint + 1.5f, plot.ZoneId + " booth");
+                Assert.True(Vector3.Distance(at, plot.GameBox) > footprint + 1.5f, plot.ZoneId + " game booth");
+            }
+        );
+    }
+
     [Fact]
     public void No_tree_or_bench_may_stand_in_the_car_park_on_the_money_vans_places_or_in_the_ambient_scenes()
     {

@@ -144,4 +144,48 @@ public sealed class ParkPropsTests : IDisposable
         Assert.True(typed);
         Assert.Empty(world.Problems.Entries);
     }
+
+    static float HingeAngle(AutoDoor door)
+    {
+        var q = door.Transform.Find("Hinge")!.LocalRotation;
+        return 2 * MathF.Acos(Math.Clamp(MathF.Abs(q.W), 0, 1)) * 180 / MathF.PI;
+    }
+
+    [Fact]
+    public void The_staff_door_swings_open_for_a_worker_on_its_doorstep_and_shut_on_its_own_but_stays_shut_for_others()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var door = Prop<AutoDoor>(world, "Staff Door");
+        // The staff carry the body the door feels.
+        var porter = new Zephyrix.Game.Life.MarketWorkerManager(world).ModelName(Zephyrix.Game.Life.WorkerType.搬运工);
+        Assert.True(world.Resources.TryLoadTemplate(porter, out var figure));
+        Assert.Contains(
+            figure.GetComponentsInChildren<Collider>(includeInactive: true),
+            c => c.Node.CompareTag(ParkStaffDoor.WorkerTag)
+        );
+
+        Node Walker(string tag)
+        {
+            var walker = world.CreateNode(tag + " walker");
+            walker.Tag = tag;
+            walker.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 1.1f, 0.5f);
+            walker.Transform.Position = ParkStaffDoor.Doorstep + new Vector3(0, 0.55f, -6);
+            return walker;
+        }
+
+        var visitor = Walker("Untagged");
+        Run(world, 0.2f);
+        visitor.Transform.Position = ParkStaffDoor.Doorstep + new Vector3(0, 0.55f, 0);
+        Run(world, 0.6f);
+        Assert.True(HingeAngle(door) < 1, "a visitor leaves the door shut");
+        world.Destroy(visitor);
+
+        var worker = Walker(ParkStaffDoor.WorkerTag);
+        Run(world, 0.2f);
+        worker.Transform.Position = ParkStaffDoor.Doorstep + new Vector3(0, 0.55f, 0);
+        Run(world, 0.8f);
+        Assert.True(HingeAngle(door) > 90, "the door stands open for the worker");
+        Run(world, 2.5f);
+        Assert.True(HingeAngle(door) < 1, "and swings shut by itself");
+    }
 }

@@ -33,6 +33,25 @@ public class SceneUtilityTests
         Assert.Equal(0, white.Alpha, 3);
     }
 
+    [Theory]
+    [InlineData(Zephyrix.Game.Kernel.Localisation.LanguageCode.ZH, true)]
+    [InlineData(Zephyrix.Game.Kernel.Localisation.LanguageCode.ZH_CN, true)]
+    [InlineData(Zephyrix.Game.Kernel.Localisation.LanguageCode.ZH_TW, false)]
+    [InlineData(Zephyrix.Game.Kernel.Localisation.LanguageCode.EN, false)]
+    public void The_park_signs_are_chinese_on_a_simplified_chinese_device_and_english_elsewhere(
+        Zephyrix.Game.Kernel.Localisation.LanguageCode device,
+        bool chinese
+    )
+    {
+        var world = new Zephyrix.Engine.Scenes.World();
+        var template = world.CreateNode("park").AddComponent<MarketVisualModel>();
+        template.UniversalTextEN = world.CreateNode("en");
+        template.UniversalTextCN = world.CreateNode("cn");
+        template.ShowSigns(device);
+        Assert.Equal(chinese, template.UniversalTextCN.ActiveSelf);
+        Assert.Equal(!chinese, template.UniversalTextEN.ActiveSelf);
+    }
+
     [Fact]
     public void A_static_copy_is_made_once_and_going_back_restores_exactly_the_active_children()
     {

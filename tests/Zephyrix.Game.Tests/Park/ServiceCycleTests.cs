@@ -482,7 +482,59 @@ public class BoosterTests
         boosters.OnVideoWatched(Zephyrix.Game.Park.Boosters.BoosterType.Bus, 43);
         Assert.Equal(43, dropped.Count);
         Assert.False(boosters.Bus.IsBoosterActive);
-        Assert.InRange(boosters.Bus.Delay, 10, 19);
+        Assert.InRange(boosters.Bus.DelayBetweenBuses, 10, 19);
         Assert.Equal(2, f.Bus.Of<Zephyrix.Game.Park.Boosters.BoosterFinishedEvent>().Count());
+    }
+
+    [Fact]
+    public void A_long_ride_queue_opens_a_shops_offer_once_offers_are_open_and_the_video_decides_it()
+    {
+        var f = new ParkFixture();
+        new Zephyrix.Game.Data.Json.JsonSystem().PopulateObject(
+            """{"boosters":{"BUS":{"id":"BUS","min_delay":10,"max_delay":20,"min_value":3,"max_value":4,"show_time":5},"SHOPS":{"id":"SHOPS","min_delay":10,"max_delay":20,"min_value":30,"max_value":31,"show_time":5},"CHECKOUTS":{"id":"CHECKOUTS","min_delay":10,"max_delay":20,"min_value":30,"max_value":31,"show_time":5}}}""",
+            f.Statics
+        );
+        var shops = Zephyrix.Game.Park.Boosters.BoosterType.Shops;
+        var boosters = new Zephyrix.Game.Park.Boosters.BoostersSystem();
+        boosters.Init(f.Market, f.World.Random);
+        f.Zone("FRUIT").level = 1;
+        for (var i = 0; i < 6; i++)
+            f.Zone("FRUIT").peopleQueue.Add(new ServiceCycleTests.Visitor(i));
+        var offersOpen = false;
+        boosters.OffersOpen = () => offersOpen;
+        bool? answer = null;
+        boosters.PlayVideo = done => done(answer!.Value);
+
+        // The first offer waits for the longest delay, and for the park to take offers at all.
+        for (var i = 0; i < 19; i++)
+            boosters.Tick(1);
+        offersOpen = true;
+        boosters.Tick(0.5f);
+        Assert.False(boosters.IsBoosterAvailable(shops));
+        boosters.Tick(0.6f);
+        Assert.True(boosters.IsBoosterAvailable(shops));
+        Assert.Equal(5, boosters.GetAvailableRemainingTime(shops), 2);
+
+        // Unanswered, it closes after its show time; the next waits a fresh delay.
+        for (var i = 0; i < 6; i++)
+            boosters.Tick(1);
+        Assert.False(boosters.IsBoosterAvailable(shops));
+        Assert.Single(f.Bus.Of<Zephyrix.Game.Park.Boosters.BoosterDismissedEvent>());
+        Assert.InRange(boosters.GetTimeForNextBooster(shops), 9, 20);
+
+        // A refused video declines an open offer; a watched one grants the boost.
+        boosters.Shops.ElapsedTimeSinceLastBoost = 100;
+        boosters.Tick(0.1f);
+        Assert.True(boosters.IsBoosterAvailable(shops));
+        answer = false;
+        boosters.WatchVideoForBooster(shops, 1);
+        Assert.False(boosters.IsBoosterAvailable(shops));
+        Assert.False(boosters.IsBoosterActive(shops));
+        Assert.Equal(2, f.Bus.Of<Zephyrix.Game.Park.Boosters.BoosterDismissedEvent>().Count());
+
+        answer = true;
+        boosters.WatchVideoForBooster(shops, 1);
+        Assert.True(boosters.IsBoosterActive(shops));
+        Assert.Equal(30, boosters.GetRemainingTime(shops));
     }
 }

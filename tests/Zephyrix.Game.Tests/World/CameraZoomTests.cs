@@ -31,6 +31,25 @@ public class CameraZoomTests
     }
 
     [Theory]
+    [InlineData(-30, 1.3f, 1.6f)]
+    [InlineData(-14, 1.15f, 1.3f)]
+    [InlineData(0, 1f, 1f)]
+    [InlineData(6, 0.85f, 0.7f)]
+    [InlineData(15, 0.7f, 0.4f)]
+    public void Bubbles_and_emotion_bubbles_scale_with_the_zoom_on_their_own_bands(
+        float offset,
+        float bubble,
+        float emoji
+    )
+    {
+        var f = new CameraFixture();
+        f.Zoom.emojiBounderScale = new Vector2(0.4f, 1.6f);
+        f.Zoom.ModifyZoom(CameraFixture.Distance + offset);
+        Assert.Equal(bubble, f.Zoom.BubbleScale(), 3);
+        Assert.Equal(emoji, f.Zoom.EmojiScale(), 3);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_pinch_takes_the_camera_back_from_a_follow_except_in_a_lesson(bool lesson)

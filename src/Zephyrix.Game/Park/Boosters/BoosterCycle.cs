@@ -11,8 +11,12 @@ public abstract class BoosterCycle(BoosterType type)
     public BoosterStaticModel? BoosterStaticModel;
     public IMessageBus? MessageBus;
     public RandomSource? Random;
-    public float Delay;
-    public float Elapsed;
+
+    /// <summary>Seconds from the start of a cycle before an offer may open.</summary>
+    protected float delay;
+
+    /// <summary>Seconds since the current cycle began.</summary>
+    protected float elapsed;
     public float BoosterAvailableRemainingTime;
     public bool IsBoosterAvailable;
     public bool IsBoosterActive;
@@ -26,7 +30,10 @@ public abstract class BoosterCycle(BoosterType type)
         Random = random;
     }
 
-    public float TimeForNextBooster => Delay - Elapsed;
+    public float TimeForNextBooster => delay - elapsed;
+
+    /// <summary>An offer may open now: the delay has run and the park meets the booster's condition.</summary>
+    public abstract bool CanBecomeAvailable { get; }
 
     public void MakeAvailable()
     {
@@ -37,10 +44,10 @@ public abstract class BoosterCycle(BoosterType type)
     public void PrepareForNextBoost()
     {
         IsBoosterAvailable = false;
-        Elapsed = 0;
+        elapsed = 0;
         BoosterAvailableRemainingTime = ShowTime;
         var s = BoosterStaticModel;
-        Delay = s is null ? 0 : Random?.Range(s.min_delay, s.max_delay) ?? s.min_delay;
+        delay = s is null ? 0 : Random?.Range(s.min_delay, s.max_delay) ?? s.min_delay;
     }
 
     public void Dismiss()

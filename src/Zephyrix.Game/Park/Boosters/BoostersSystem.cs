@@ -31,12 +31,29 @@ public sealed class BoostersSystem
         Checkouts.Init();
     }
 
+    /// <summary>Whether the park offers boosters now (its lessons learnt); none opens no offer.</summary>
+    public Func<bool>? OffersOpen;
+
+    /// <summary>Plays a rewarded video and tells whether it was watched to the end.</summary>
+    public Action<Action<bool>> PlayVideo { get; set; } =
+        done => Publisher.Ads.ParkPaymentManager.PlayVideo(VideoPlacement, 0, 0, done);
+
+    /// <summary>Rewarded-video placement of every booster.</summary>
+    public const int VideoPlacement = -16;
+
     public void Tick(float deltaTime)
     {
         Bus.Tick(deltaTime);
         Shops.Tick(deltaTime);
         Checkouts.Tick(deltaTime);
+        if (OffersOpen?.Invoke() != true)
+            return;
+        foreach (var type in Offered)
+            if (CanMakeBoosterAvailable(type))
+                MakeBoosterAvailable(type);
     }
+
+    static readonly BoosterType[] Offered = [BoosterType.Bus, BoosterType.Shops, BoosterType.Checkouts];
 
     BoosterCycle? Cycle(BoosterType type) =>
         type switch
@@ -49,13 +66,9 @@ public sealed class BoostersSystem
 
     /// <summary>A video counts as available; the booster's own condition holds and no offer is open.</summary>
     public bool CanMakeBoosterAvailable(BoosterType type) =>
-        type switch
-        {
-            BoosterType.Bus => Bus.CanBecomeAvailable && !Bus.IsBoosterAvailable,
-            BoosterType.Shops => Shops.CanBecomeAvailable && !Shops.IsBoosterAvailable,
-            BoosterType.Checkouts => Checkouts.CanBecomeAvailable && !Checkouts.IsBoosterAvailable,
-            _ => false,
-        };
+        Data.Hub.DataController.isHaveVideo(0)
+        && Cycle(type) is { IsBoosterAvailable: false } cycle
+        && cycle.CanBecomeAvailable;
 
     public void MakeBoosterAvailable(BoosterType type) => Cycle(type)?.MakeAvailable();
 
@@ -65,9 +78,22 @@ public sealed class BoostersSystem
 
     public void DismissBooster(BoosterType type) => Cycle(type)?.Dismiss();
 
-    /// <summary>The HUD's booster buttons; offers are not made in this park, so the request is only noted.</summary>
-    public void WatchVideoForBooster(BoosterType type, int rewardAmount) =>
-        Bus.MarketSystem?.World.Log.Info("#Boosters# No " + type + " offer is open; " + rewardAmount + " not granted.");
+    /// <summary>
+    /// The HUD's booster buttons: a rewarded video, and the booster granted once it was watched. A refused or
+    /// broken-off video closes an open offer as declined.
+    /// </summary>
+    public void WatchVideoForBooster(BoosterType type, int rewardAmount)
+    {
+        if (Cycle(type) is not { } cycle)
+            return;
+        PlayVideo(watched =>
+        {
+            if (watched)
+                OnVideoWatched(type, rewardAmount);
+            else if (cycle.IsBoosterAvailable)
+                cycle.Dismiss();
+        });
+    }
 
     /// <summary>Grants a booster: a bus with that many visitors, or a zone boost.</summary>
     public void OnVideoWatched(BoosterType type, int rewardAmount)
@@ -97,6 +123,10 @@ public sealed class BoostersSystem
         };
 
     public float GetRemainingTime(BoosterType type) => BoosterRemainingTime(type);
+
+    /// <summary>Seconds the open offer of the booster stays on show; 0 with none open.</summary>
+    public float GetAvailableRemainingTime(BoosterType type) =>
+        Cycle(type) is { IsBoosterAvailable: true } cycle ? Math.Max(0, cycle.BoosterAvailableRemainingTime) : 0;
 
     public int CalculateRandomRewardAmount(BoosterType type) =>
         type == BoosterType.Bus ? Bus.CalculateRandomRewardAmount() : 0;

@@ -19,6 +19,7 @@ public sealed class BusBoosterController(
 
     public BusBoosterModel Model { get; } = model;
     public BusBoosterView View { get; } = view;
+    public BusBoosterSystem BusSystem { get; } = busSystem;
 
     /// <summary>Told once the bus has left the map.</summary>
     public Action? OnLeavesMap;
@@ -60,7 +61,7 @@ public sealed class BusBoosterController(
         while (drops.TryPeek(out var next) && next.At <= clock)
         {
             drops.Dequeue();
-            busSystem.LetVisitorOut?.Invoke(next.Point);
+            BusSystem.LetVisitorOut?.Invoke(next.Point);
             if (drops.Count == 0)
                 Leave();
         }

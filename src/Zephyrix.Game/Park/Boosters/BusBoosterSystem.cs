@@ -24,15 +24,27 @@ public sealed class BusBoosterSystem() : BoosterCycle(BoosterType.Bus)
     /// <summary>Lets one visitor out at a point; the visitor registry binds it.</summary>
     public Action<Vector3>? LetVisitorOut { get; set; }
 
+    public float DelayBetweenBuses
+    {
+        get => delay;
+        set => delay = value;
+    }
+
+    public float ElapsedTimeSinceLastSpawn
+    {
+        get => elapsed;
+        set => elapsed = value;
+    }
+
     public void Init()
     {
         _busesCount = 0;
-        Elapsed = 0;
-        Delay = BoosterStaticModel?.min_delay ?? 0;
+        elapsed = 0;
+        delay = BoosterStaticModel?.min_delay ?? 0;
     }
 
-    public bool CanBecomeAvailable =>
-        Elapsed >= Delay
+    public override bool CanBecomeAvailable =>
+        elapsed >= delay
         && (
             MarketSystem?.GetModel().zones.Values.Any(z => z.isCheckout && z.IsBuilt && z.queueCheckout.Count < 4)
             ?? false
@@ -46,7 +58,7 @@ public sealed class BusBoosterSystem() : BoosterCycle(BoosterType.Bus)
             bus.Tick(dt);
         if (IsBoosterActive)
             return;
-        Elapsed += dt;
+        elapsed += dt;
         if (IsBoosterAvailable)
             TickOffer(dt);
     }

@@ -9,17 +9,29 @@ public abstract class GeneratorBoosterBaseSystem(BoosterType type) : BoosterCycl
     public MarketSystem? MarketSystem;
     public float BoosterRemainingTime;
 
-    public virtual bool CanBoost => Elapsed >= Delay;
+    public float DelayBetweenBoosts
+    {
+        get => delay;
+        set => delay = value;
+    }
+
+    public float ElapsedTimeSinceLastBoost
+    {
+        get => elapsed;
+        set => elapsed = value;
+    }
+
+    /// <summary>Seconds a granted boost lasts.</summary>
+    public int BoostDuration => BoosterStaticModel?.min_value ?? 0;
+
+    public virtual bool CanBoost => elapsed >= delay;
 
     protected abstract bool IsOfKind(GeneratorModel zone);
-
-    /// <summary>An offer may open: the delay has run and some zone of the kind is busy enough.</summary>
-    public abstract bool CanBecomeAvailable { get; }
 
     protected IEnumerable<GeneratorModel> BuiltZones =>
         MarketSystem?.GetModel().zones.Values.Where(z => z.IsBuilt && IsOfKind(z)) ?? [];
 
-    public void Init() => Delay = BoosterStaticModel?.max_delay ?? 0;
+    public void Init() => delay = BoosterStaticModel?.max_delay ?? 0;
 
     public void Tick(float dt)
     {
@@ -34,18 +46,23 @@ public abstract class GeneratorBoosterBaseSystem(BoosterType type) : BoosterCycl
         else if (IsBoosterAvailable)
             TickOffer(dt);
         else
-            Elapsed += dt;
+            elapsed += dt;
     }
 
     /// <summary>Grants the boost to every built zone of the kind.</summary>
     public void Boost()
     {
-        var seconds = BoosterStaticModel?.min_value ?? 0;
         IsBoosterActive = true;
-        BoosterRemainingTime = seconds;
+        BoosterRemainingTime = BoostDuration;
         PrepareForNextBoost();
-        foreach (var zone in BuiltZones.ToList())
-            MarketSystem?.FindController(zone.id)?.StartBoost(seconds);
+        BoostImplementation(BuiltZones.ToList());
         MessageBus?.Notify(new BoosterStartedEvent(BoosterType));
+    }
+
+    /// <summary>Starts the boost on each of the given zones' controllers.</summary>
+    protected virtual void BoostImplementation(IReadOnlyList<GeneratorModel> zones)
+    {
+        foreach (var zone in zones)
+            MarketSystem?.FindController(zone.id)?.StartBoost(BoostDuration);
     }
 }

@@ -77,6 +77,10 @@ public sealed class MarketView : Component
         if (first && _currentViewModel is not null)
         {
             _currentViewModel.managerNotification?.Initialize();
+            _currentViewModel.Audio ??= _marketSystem?._audioSystem;
+            _currentViewModel.CreateFireworksEffect();
+            _currentViewModel.IsSkyCovered ??= ConstructionMenuShown;
+            _currentViewModel.ShowSigns(Kernel.Localisation.LanguageUtil.GetCurLanCode(World));
             _currentViewModel.CollectBuildingObjects();
             ResetSlots(count);
             if (Site is null && _marketSystem is not null && count < maxBuildingCount)
@@ -84,6 +88,11 @@ public sealed class MarketView : Component
         }
         return true;
     }
+
+    /// <summary>The construction menu counts as hidden once it starts closing, but its panel stays up a moment longer.</summary>
+    bool ConstructionMenuShown() =>
+        World.FindComponent<Ui.Hub.UISystem>(includeInactive: true)?._buildingMenuNew is { } menu
+        && (menu.IsVisible || menu.Node.ActiveInHierarchy);
 
     public Transform? GetTransformFor(string zoneId) => _currentViewModel?.GetTransformFor(zoneId);
 
@@ -275,6 +284,14 @@ public sealed class MarketView : Component
     }
 
     public Transform? GetExitTransform() => _currentViewModel?.exitPoint;
+
+    public Transform? CommandCenterCameraPoint => _currentViewModel?.commandCenterCameraPoint;
+
+    public float CommandCenterCameraMoveSpeed => _currentViewModel?.commandCenterCameraMoveSpeed ?? 20;
+
+    public float CommandCenterWhiteScreenTime => _currentViewModel?.commandCenterWhiteScreenTime ?? 0.1f;
+
+    public float CommandCenterWhiteScreenDuration => _currentViewModel?.commandCenterWhiteScreenDuration ?? 1;
 
     public Transform? GetTrainEnterPoint() => _currentViewModel?.trainEnterPoint;
 

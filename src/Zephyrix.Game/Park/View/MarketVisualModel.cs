@@ -60,6 +60,12 @@ public sealed class MarketVisualModel : Component
         mailBoxCamPoint,
         commandCenterCameraPoint,
         LockedHeroCamPoint;
+
+    /// <summary>The command centre flight's speed, units per second, and its white screen's lead and length, seconds.</summary>
+    public float commandCenterCameraMoveSpeed = 20,
+        commandCenterWhiteScreenTime = 0.1f,
+        commandCenterWhiteScreenDuration = 1;
+
     public Transform?[] getOffTrainPoints = [],
         takeTrainPoints = [],
         getOffShipPoints = [],
@@ -113,15 +119,76 @@ public sealed class MarketVisualModel : Component
     /// <summary>The in-world marker over the slot of the next attraction, when the template has one.</summary>
     public Node? nextDepartmentButton;
 
-    /// <summary>Plays the fireworks over a slot; the world binds the effect here.</summary>
-    public Action<Transform>? OnPlayFireworks { get; set; }
+    /// <summary>The park's signs in English and in Chinese; one of the two shows, by the device's language.</summary>
+    public Node? UniversalTextEN,
+        UniversalTextCN;
+
+    /// <summary>Shows the Chinese signs on a simplified-Chinese device, the English ones on any other.</summary>
+    public void ShowSigns(Kernel.Localisation.LanguageCode device)
+    {
+        bool chinese = device is Kernel.Localisation.LanguageCode.ZH or Kernel.Localisation.LanguageCode.ZH_CN;
+        UniversalTextCN?.SetActive(chinese);
+        UniversalTextEN?.SetActive(!chinese);
+    }
+
+    /// <summary>The fireworks effect's template; one instance under the template plays over each new attraction.</summary>
+    public string? FireworksEffectPrefab;
+
+    /// <summary>The fireworks instance, hidden until it first goes off.</summary>
+    public Node? FireworksEffect;
+
+    /// <summary>The park's sound player, for the bangs and the crowd's cheer.</summary>
+    public Kernel.Audio.AudioSystem? Audio;
+
+    public const string FireworksSound = "KeyTutoFireworks",
+        CheerSound = "KeyTutoCheer";
 
     public Transform? GetTransformFor(string zoneId) => zone2Transform.FirstOrDefault(z => z.ZoneId == zoneId).Point;
 
+    /// <summary>Makes the hidden fireworks instance from its template, once.</summary>
+    public void CreateFireworksEffect()
+    {
+        if (FireworksEffect is not null || string.IsNullOrEmpty(FireworksEffectPrefab))
+            return;
+        FireworksEffect = World.Resources.Instantiate(FireworksEffectPrefab, Node);
+        FireworksEffect?.SetActive(false);
+    }
+
+    /// <summary>
+    /// Whether a screen covers the sky over the new attraction (the construction menu, which stays a moment after
+    /// the last part stands); the fireworks wait for it, at most <see cref="FireworksMaxWait"/> seconds.
+    /// </summary>
+    public Func<bool>? IsSkyCovered { get; set; }
+
+    public const float FireworksMaxWait = 6f;
+
+    /// <summary>Fireworks over point <paramref name="id"/> (attractions built), with five bangs and then a cheer.</summary>
     public void PlayFireworksEffect(int id)
     {
-        if (id >= 0 && id < FireworksPlayPoint.Length && FireworksPlayPoint[id] is { } point)
-            OnPlayFireworks?.Invoke(point);
+        if (FireworksEffect is null || id < 0 || id >= FireworksPlayPoint.Length)
+            return;
+        if (FireworksPlayPoint[id] is { } point)
+            StartRoutine(Fireworks(point.Position));
+    }
+
+    /// <summary>Once the sky is clear: the shells burst; bangs at 0, 0.1, 0.2, 0.3 and 0.4 s, the cheer at 2.5 s.</summary>
+    System.Collections.IEnumerator Fireworks(Vector3 at)
+    {
+        for (float waited = 0; waited < FireworksMaxWait && IsSkyCovered?.Invoke() == true; waited += World.Time.Delta)
+            yield return null;
+        var effect = FireworksEffect!;
+        effect.Transform.Position = at;
+        effect.SetActive(true);
+        foreach (var particles in effect.GetComponentsInChildren<Zephyrix.Engine.Animation.ParticleSystem>())
+            particles.Play();
+        for (var i = 0; i < 5; i++)
+        {
+            if (i > 0)
+                yield return new Zephyrix.Engine.Routines.WaitSeconds(0.1f);
+            Audio?.Play(FireworksSound, Kernel.Audio.AudioType.Fx);
+        }
+        yield return new Zephyrix.Engine.Routines.WaitSeconds(2.1f);
+        Audio?.Play(CheerSound, Kernel.Audio.AudioType.Fx);
     }
 
     /// <summary>Shows the attraction's shadow models, or their no-shadow twins.</summary>
@@ -145,6 +212,21 @@ public sealed class MarketVisualModel : Component
     }
 
     public const string BuildingTag = "Building";
+
+    /// <summary>Marks park objects that would stand between the camera and a hero the hero menu shows close up.</summary>
+    public const string HeroMenuShowTag = "HeroMenuShow";
+
+    /// <summary>The park objects tagged <see cref="HeroMenuShowTag"/>, gathered on first use.</summary>
+    public readonly List<Node> HeroMenuHideObjList = [];
+
+    /// <summary>Shows, or hides while the hero menu looks at a hero in the park, the objects that would block the view.</summary>
+    public void SetHeroMenuHideObjList(bool isShow)
+    {
+        if (HeroMenuHideObjList.Count == 0)
+            HeroMenuHideObjList.AddRange(World.FindAllWithTag(HeroMenuShowTag));
+        foreach (var node in HeroMenuHideObjList)
+            node.SetActive(isShow);
+    }
 
     public static void SetActiveAt(Node?[] nodes, int index, bool active)
     {

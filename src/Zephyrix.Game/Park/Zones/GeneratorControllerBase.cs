@@ -78,9 +78,9 @@ public abstract class GeneratorControllerBase : Component
         return View?.RefreshVisuals(changeVisuals) ?? false;
     }
 
-    public virtual void Reset() => View?.DeleteVisual();
+    public virtual void Reset() => View?.DeleteLastVisual();
 
-    public void SetPosition(Transform anchor) => View?.SetAnchor(anchor);
+    public void SetPosition(Transform anchor) => View?.SetPosition(anchor);
 
     public void StartBoost(float duration)
     {

@@ -50,10 +50,10 @@ public class GeneratorView : GeneratorViewBase
                 return false;
             fresh = true;
         }
-        if (anchor is not null && lastVisualPrefab is not null)
+        if (lastKnownPosition is not null && lastVisualPrefab is not null)
         {
-            lastVisualPrefab.Transform.Position = anchor.Position;
-            lastVisualPrefab.Transform.Rotation = anchor.Rotation;
+            lastVisualPrefab.Transform.Position = lastKnownPosition.Position;
+            lastVisualPrefab.Transform.Rotation = lastKnownPosition.Rotation;
         }
         if (VisualModel is { } behaviour)
         {
@@ -107,12 +107,12 @@ public class GeneratorView : GeneratorViewBase
         return true;
     }
 
-    public override void DeleteVisual()
+    public override void DeleteLastVisual()
     {
         if (lastVisualPrefab is not null)
             World.Destroy(lastVisualPrefab);
         lastVisualPrefab = null;
-        anchor = null;
+        lastKnownPosition = null;
         VisualModel = null;
         lastNameVisual = "";
     }

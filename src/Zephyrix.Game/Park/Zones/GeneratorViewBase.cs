@@ -5,7 +5,7 @@ using Zephyrix.Game.Park.Links;
 namespace Zephyrix.Game.Park.Zones;
 
 /// <summary>
-/// A zone's view: loads the zone's visual template at its anchor and hosts the attraction's scene behaviour.
+/// A zone's view: loads the zone's visual template at the zone's anchor and hosts the attraction's scene behaviour.
 /// The world's attraction views derive from it; without a behaviour the zone serves nobody.
 /// </summary>
 public class GeneratorViewBase : Component
@@ -13,7 +13,7 @@ public class GeneratorViewBase : Component
     protected GeneratorModel? _model;
 
     /// <summary>Where the zone stands in the park template.</summary>
-    public Transform? anchor;
+    public Transform? lastKnownPosition;
 
     /// <summary>The attraction's scene behaviour, once its visual is loaded.</summary>
     public IAttractionBehaviour? VisualModel { get; set; }
@@ -23,22 +23,23 @@ public class GeneratorViewBase : Component
     /// <summary>Refreshes the visual; true when the template changed.</summary>
     public virtual bool RefreshVisuals(bool changeVisuals)
     {
-        if (anchor is not null)
-            Transform.Position = anchor.Position;
+        if (lastKnownPosition is not null)
+            Transform.Position = lastKnownPosition.Position;
         return false;
     }
 
-    public virtual void SetAnchor(Transform point)
+    public virtual void SetPosition(Transform point)
     {
-        anchor = point;
+        lastKnownPosition = point;
         RefreshVisuals(true);
     }
 
     /// <summary>Removes the loaded visual (the park is torn down for evolution).</summary>
-    public virtual void DeleteVisual() => VisualModel = null;
+    public virtual void DeleteLastVisual() => VisualModel = null;
 
     /// <summary>Where the visitor in <paramref name="place"/> of an employee stands; the anchor when no point exists.</summary>
-    public virtual Vector3 GetCostumerPosition(int employeeIndex, int place) => anchor?.Position ?? Transform.Position;
+    public virtual Vector3 GetCostumerPosition(int employeeIndex, int place) =>
+        lastKnownPosition?.Position ?? Transform.Position;
 
     /// <summary>Shows an employee's progress (view, employee, progress); the world widgets bind it.</summary>
     public Action<GeneratorViewBase, int, float>? ProgressShown { get; set; }

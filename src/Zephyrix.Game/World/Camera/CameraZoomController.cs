@@ -31,6 +31,12 @@ public sealed class CameraZoomController : Component, IUpdatable
     public Numerics.Vector2 BounderScale = new(0.7f, 1.3f);
     public float KeepScale = 1f;
 
+    /// <summary>x = the emotion bubbles' scale at and beyond MaxZoom, y = at and below MinZoom.</summary>
+    public Numerics.Vector2 emojiBounderScale = new(0.75f, 1.35f);
+
+    /// <summary>The emotion bubbles' scale across <see cref="Keep_zoom"/>.</summary>
+    public float emojiKeepScale = 1f;
+
     /// <summary>Distance change per pinch unit.</summary>
     public float cameZoomFactor = 10f;
     public float zoomFactorInit = 50f;
@@ -107,19 +113,27 @@ public sealed class CameraZoomController : Component, IUpdatable
 
     public float GetDisByElasticZoom() => 1;
 
-    /// <summary>The bubbles' scale at the current zoom: small near, large far, steady in the middle band.</summary>
-    public float BubbleScale()
+    /// <summary>The bubbles' scale at the current zoom: large near, small far, steady in the middle band.</summary>
+    public float BubbleScale() => ScaleAt(Getcurzoom(), BounderScale, KeepScale);
+
+    /// <summary>The emotion bubbles' scale at the current zoom, on their own pair of bounds.</summary>
+    public float EmojiScale() => ScaleAt(Getcurzoom(), emojiBounderScale, emojiKeepScale);
+
+    /// <summary>
+    /// <paramref name="bounder"/>.y at and below MinZoom, <paramref name="bounder"/>.x at and beyond MaxZoom,
+    /// <paramref name="keep"/> across the keep band, and linear between them.
+    /// </summary>
+    public float ScaleAt(float z, Numerics.Vector2 bounder, float keep)
     {
-        float z = Getcurzoom();
         if (z <= MinZoom)
-            return BounderScale.Y;
+            return bounder.Y;
         if (z >= MaxZoom)
-            return BounderScale.X;
-        if (z < Keep_zoom.X)
-            return float.Lerp(BounderScale.Y, KeepScale, (z - MinZoom) / (Keep_zoom.X - MinZoom));
+            return bounder.X;
+        if (z >= Keep_zoom.X && z <= Keep_zoom.Y)
+            return keep;
         if (z > Keep_zoom.Y)
-            return float.Lerp(KeepScale, BounderScale.X, (z - Keep_zoom.Y) / (MaxZoom - Keep_zoom.Y));
-        return KeepScale;
+            return float.Lerp(keep, bounder.X, (z - Keep_zoom.Y) / (MaxZoom - Keep_zoom.Y));
+        return float.Lerp(bounder.Y, keep, (z - MinZoom) / (Keep_zoom.X - MinZoom));
     }
 
     public void EnableZoom()

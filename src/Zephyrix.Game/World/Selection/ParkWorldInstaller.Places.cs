@@ -5,10 +5,10 @@ namespace Zephyrix.Game.ParkWorld.Selection;
 /// <summary>Taps on the park's places: the site under construction, its plot, the command centre and the mailbox.</summary>
 public sealed partial class ParkWorldInstaller
 {
-    /// <summary>The command centre flight's speed, units per second, and its white screen's lead and length, seconds.</summary>
-    public float commandCenterCameraMoveSpeed = 20,
-        commandCenterWhiteScreenTime = 0.1f,
-        commandCenterWhiteScreenDuration = 1;
+    /// <summary>The command centre flight's speed, units per second, and its white screen's lead and length, seconds, as the park template sets them.</summary>
+    public float commandCenterCameraMoveSpeed => View?.CommandCenterCameraMoveSpeed ?? 20;
+    public float commandCenterWhiteScreenTime => View?.CommandCenterWhiteScreenTime ?? 0.1f;
+    public float commandCenterWhiteScreenDuration => View?.CommandCenterWhiteScreenDuration ?? 1;
 
     /// <summary>Within this distance of the mailbox's view the album opens without a camera move.</summary>
     public const float MailboxNear = 1;
@@ -19,7 +19,7 @@ public sealed partial class ParkWorldInstaller
     /// <summary>Counts the trips, so that a late word from an earlier one is ignored.</summary>
     int tripCount;
 
-    MarketVisualModel? Template => gameplaySystem?.MarketSystem?._view?._currentViewModel;
+    MarketView? View => gameplaySystem?.MarketSystem?._view;
 
     void RegisterPlaceTaps(SelectSystem select)
     {
@@ -73,7 +73,7 @@ public sealed partial class ParkWorldInstaller
     {
         if (isMoveToCommandCenter || uiSystem is not { } hub || worldCamera is not { } camera)
             return;
-        if (Template?.commandCenterCameraPoint is not { } point)
+        if (View?.CommandCenterCameraPoint is not { } point)
         {
             hub.ShowCommandCenterPanel();
             return;
@@ -128,7 +128,7 @@ public sealed partial class ParkWorldInstaller
             else
                 hub.ShowPhotoAlbumPanel();
         }
-        if (Template?.mailBoxCamPoint is not { } point || worldCamera is not { } camera)
+        if (View?.GetCurModel()?.mailBoxCamPoint is not { } point || worldCamera is not { } camera)
         {
             Open();
             return;
