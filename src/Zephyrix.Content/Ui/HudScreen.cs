@@ -283,7 +283,8 @@ public static class HudScreen
     /// <summary>The postcards button's dot: a postcard waits to be opened or its reward to be taken.</summary>
     public static void NewPostcardDot(ScreenBuilder screen, Zephyrix.Engine.Ui.Controls.Button button, MainMenu hud)
     {
-        var dot = screen.Kit.Icon(button, "NewMark", "heart", Place.TopRight(-8, -8, 56, 56));
+        // Centred on the envelope's own corner dot, which it covers.
+        var dot = screen.Kit.Icon(button, "NewMark", "heart", Place.TopRight(7, 10, 60, 60));
         dot.Sprite = screen.Kit.Skin.Badge;
         screen.Kit.Label(dot, "Count", "!", 34, Place.Fill());
         hud.NewPhotoFlag = dot.Node;
