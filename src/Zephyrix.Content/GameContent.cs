@@ -34,6 +34,7 @@ public static partial class GameContent
         Park.ParkRides.Register(world);
         Park.ParkTemplate.Register(world);
         Visitors.VisitorContent.Register(world);
+        Visitors.EmotionBubbles.Register(world);
         RegisterSounds(world);
         RegisterIcons(world);
         world.Resources.RegisterTemplate(PersonTemplate, w => PersonRig.BuildTemplate(w, new PersonLook()).Node);

@@ -248,3 +248,87 @@ public class AutoplayBuildTests
         Assert.Contains("Parade did not appear within 3 s of autoplay", errors.ToString());
     }
 }
+
+/// <summary>
+/// A parade waiting off screen with its gifts: the HUD's "Claim!" brings the camera there and the gift is taken; then
+/// the floats, home again, are sent off from the parade panel.
+/// </summary>
+public class AutoplayParadeTests
+{
+    static Action<World> Install(List<string> taps) =>
+        world =>
+            world.Scenes.Register(
+                new SceneDefinition(
+                    "Parade",
+                    0,
+                    (w, _) =>
+                    {
+                        var canvas = w.CreateNode("Canvas");
+                        canvas.AddComponent<Canvas>();
+                        canvas.AddComponent<CanvasScaler>();
+                        RectTransform Add(string path, Node parent, Vector2 at)
+                        {
+                            var rt = w.CreateNode(path, parent).AddComponent<RectTransform>();
+                            rt.AnchoredPosition = at;
+                            rt.SizeDelta = new(300, 120);
+                            rt.AddComponent<Image>();
+                            rt.AddComponent<Button>().OnClick.AddListener(() => taps.Add(path));
+                            return rt;
+                        }
+                        var hud = w.CreateNode("MainMenu", canvas).AddComponent<RectTransform>();
+                        hud.SizeDelta = new(1080, 1920);
+                        var bar = w.CreateNode("BottomBar", hud.Node).AddComponent<RectTransform>();
+                        bar.SizeDelta = new(1080, 1920);
+                        Add("BuildButton", bar.Node, new(0, -800));
+                        var parade = Add("ParadeButton", hud.Node, new(300, -600));
+                        var label = w.CreateNode("Label", parade.Node).AddComponent<Text>();
+                        label.Value = "Claim!";
+                        parade
+                            .AddComponent<Zephyrix.Game.Parade.ParadeButtonLabel>()
+                            .Bind(null!, null!, label, "Parade", "Claim!");
+                        // The floats' gift bubble stands far off screen until the camera comes to it.
+                        var bubbles = w.CreateNode("Parade Bubbles").AddComponent<Canvas>();
+                        var bubble = w.CreateNode("FlowerCarBubble0", bubbles.Node).AddComponent<RectTransform>();
+                        var face = Add("Face", bubble.Node, Vector2.Zero);
+                        bubble.AnchoredPosition = new(5000, 0);
+                        // Home again, the floats wait in the panel, ready to set off.
+                        var panel = w.CreateNode("FlowerCarPanel", canvas).AddComponent<RectTransform>();
+                        var ready = w.CreateNode("Ready", w.CreateNode("Panel", panel.Node))
+                            .AddComponent<RectTransform>();
+                        var start = Add("StartParade", ready.Node, new(0, 300));
+                        panel.Node.SetActive(false);
+                        parade
+                            .GetComponent<Button>()!
+                            .OnClick.AddListener(() =>
+                            {
+                                if (label.Value == "Claim!")
+                                    bubble.AnchoredPosition = Vector2.Zero;
+                                else
+                                    panel.Node.SetActive(true);
+                            });
+                        face.GetComponent<Button>()!
+                            .OnClick.AddListener(() =>
+                            {
+                                bubble.Node.SetActive(false);
+                                label.Value = "Parade";
+                            });
+                        start
+                            .GetComponent<Button>()!
+                            .OnClick.AddListener(() =>
+                            {
+                                panel.Node.SetActive(false);
+                                label.Value = "0:30";
+                            });
+                    }
+                )
+            );
+
+    [Fact]
+    public void Presses_the_claiming_parade_button_once_takes_the_gift_it_brings_into_view_and_sends_the_floats_off_again()
+    {
+        var taps = new List<string>();
+        using var run = new DriverRun(new HostOptions(), Install(taps), new StringWriter(), errors: new StringWriter());
+        Assert.Equal(0, run.Run(ScriptParser.Parse("autoplay 6", "a.drive"), "a.drive"));
+        Assert.Equal(["ParadeButton", "Face", "ParadeButton", "StartParade"], taps.Where(t => t != "BuildButton"));
+    }
+}

@@ -1,6 +1,8 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Content.Ui;
+using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Data.Hub;
@@ -148,47 +150,106 @@ public static class GiftScreens
 
     // --- Album ---------------------------------------------------------------------------------------------
 
-    public static PhotoAlbumPanel Album(ScreenBuilder screen, Canvas canvas, int cards)
+    /// <summary>Cards across the album's page, and a card's size and spacing (reference pixels).</summary>
+    const int AlbumColumns = 4;
+    static readonly Vector2 CardSize = new(230, 270),
+        CardSpacing = new(10, 20);
+
+    public static PhotoAlbumPanel Album(ScreenBuilder screen, Canvas canvas)
     {
         var ui = screen.Kit;
         var root = ui.Group(canvas, "PhotoAlbumPanel", Place.Fill());
         screen.Veil(root);
         var album = root.Node.AddComponent<PhotoAlbumPanel>();
         album.Picture = card => PostcardArt.Of(screen.World).Get(card);
+        // The backing stays inside the card's outline, which it would otherwise cover.
         album.BackZoomCopy = copy =>
-            ui.Panel(copy.GetComponent<RectTransform>()!, "Backing", Place.Fill()).Transform.SetSiblingIndex(0);
+        {
+            var backing = screen.World.CreateNode("Backing", copy).AddComponent<Image>();
+            backing.Node.Layer = Layers.UI;
+            backing.Color = Palette.Cream;
+            backing.RaycastTarget = false;
+            var rect = backing.RectTransform;
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.One;
+            rect.SizeDelta = new Vector2(-16, -16);
+            backing.Transform.SetSiblingIndex(0);
+        };
         var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 1020, 1700));
         ui.Label(panel, "Title", Text(screen, "AlbumTitle"), 76, Place.Top(30, 700, 110), Palette.Orange);
         album.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(20, 20, 110, 110));
         album.countText = Ink(screen, panel, "Count", "", 38, Place.Top(140, 700, 56));
-        for (int i = 0; i < cards; i++)
-        {
-            int row = i / 4,
-                col = i % 4;
-            var card = ui.Inset(panel, "Card" + i, Place.Top(210 + row * 290, 230, 270, (col - 1.5f) * 240));
-            var item = new PhotoAlbumItem { body = card.Node };
-            card.RaycastTarget = true;
-            item.button = card.Node.AddComponent<Button>();
-            item.button.TargetGraphic = card;
-            var photo = screen.World.CreateNode("Img_Photo", card.Node).AddComponent<Image>();
-            photo.Node.Layer = Layers.UI;
-            photo.PreserveAspect = true;
-            var rect = photo.RectTransform;
-            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1);
-            rect.Pivot = new Vector2(0.5f, 1);
-            rect.AnchoredPosition = new Vector2(0, -12);
-            rect.SizeDelta = new Vector2(206, 138);
-            item.photo = photo;
-            item.title = Ink(screen, card, "Title", "", 30, Place.Bottom(14, 216, 100));
-            var locked = ui.Panel(card, "Locked", Place.Fill(6));
-            locked.Color = Palette.Ink.WithAlpha(0.55f);
-            ui.Icon(locked, "Lock", "lock", Place.Center(0, 20, 110, 110));
-            item.locked = locked.Node;
-            item.redDot = ui.Badge(card, "!", 60).Node;
-            album.allPhotoItemList.Add(item);
-        }
+        float width = AlbumColumns * CardSize.X + (AlbumColumns - 1) * CardSpacing.X;
+        var cards = ui.Group(panel, "Cards", Place.Top(210, width, 1470));
+        var grid = cards.Node.AddComponent<Zephyrix.Engine.Ui.Layout.GridLayoutGroup>();
+        grid.CellSize = CardSize;
+        grid.Spacing = CardSpacing;
+        grid.Constraint = Zephyrix.Engine.Ui.Layout.GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = AlbumColumns;
+        grid.ChildAlignment = TextAnchor.UpperCenter;
+        album.photoParent = cards;
+        album.photoItem = Card(screen, root, album);
         album.OnOpened += _ => ScreenMotion.PopIn(panel);
         return album;
+    }
+
+    /// <summary>Seconds the sealed letter takes to fold away off the card.</summary>
+    const float LetterOpenTime = 0.45f;
+
+    /// <summary>The letter swells a touch as it is opened, then folds flat to its middle and goes.</summary>
+    static AnimationPlayer LetterOpening(Node letter)
+    {
+        const float Swell = 0.06f,
+            SwellShare = 0.25f;
+        // k runs 0..1 over the clip; u runs 0..1 over the fold after the swell.
+        static float K(float t) => Math.Clamp(t / LetterOpenTime, 0, 1);
+        static float U(float t) => Math.Max(0, K(t) - SwellShare) / (1 - SwellShare);
+        static float Swelled(float t) => 1 + Swell * Math.Min(1, K(t) / SwellShare);
+        var motion = letter.AddComponent<AnimationPlayer>();
+        motion.Clips.Add(
+            new AnimationClip(CheckPhotoPopup.OpenLetterClip, LetterOpenTime)
+                .Scale("", Axis.X, t => Swelled(t) - Swell * U(t))
+                .Scale("", Axis.Y, t => Swelled(t) * (1 - U(t)) * (1 - U(t)))
+                .Active("", AnimationCurve.Lines((0, 1), (LetterOpenTime - 0.01f, 1), (LetterOpenTime, 0)))
+        );
+        return motion;
+    }
+
+    /// <summary>
+    /// The album's card, kept hidden as the template of every card: a framed picture ("Content"), the title on a
+    /// strip below ("Other", drawn at <see cref="PhotoAlbumPanel.otherScale"/> so it grows crisp when zoomed), a
+    /// lock over a missing card and a red dot while its reward waits. Its frames are sliced, so a zoom that
+    /// resizes the card keeps their outlines.
+    /// </summary>
+    static Node Card(ScreenBuilder screen, Component parent, PhotoAlbumPanel album)
+    {
+        var ui = screen.Kit;
+        var card = ui.Inset(parent, "Card", Place.Center(0, 0, CardSize.X, CardSize.Y));
+        card.RaycastTarget = true;
+        card.Node.AddComponent<Button>().TargetGraphic = card;
+        var content = ui.Inset(card, PhotoAlbumPanel.ContentName, Place.Center(0, 45, 210, 150));
+        content.RaycastTarget = false;
+        var photo = screen.World.CreateNode(PhotoAlbumPanel.PhotoName, content.Node).AddComponent<Image>();
+        photo.Node.Layer = Layers.UI;
+        photo.PreserveAspect = true;
+        photo.RaycastTarget = false;
+        var rect = photo.RectTransform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = new Vector2(-12, -12);
+        float scale = album.otherScale;
+        var other = ui.Group(card, PhotoAlbumPanel.OtherName, Place.Bottom(8, 216 / scale, 96 / scale));
+        other.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var unlock = ui.Group(other, "Unlock", Place.Fill());
+        Ink(screen, unlock, "Title", "", 30 / scale, Place.Fill());
+        var locked = ui.Panel(card, "Locked", Place.Fill(6));
+        locked.Color = Palette.Ink.WithAlpha(0.55f);
+        ui.Icon(locked, "Lock", "lock", Place.Center(0, 20, 110, 110));
+        var dot = ui.Badge(card, "!", 60);
+        dot.Node.Name = PhotoAlbumPanel.RedDotName;
+        dot.Node.AddComponent<CanvasGroup>();
+        card.Node.SetActive(false);
+        return card.Node;
     }
 
     public static CheckPhotoPopup Viewer(ScreenBuilder screen, Canvas popups)
@@ -222,6 +283,7 @@ public static class GiftScreens
             )
         );
         popup.PhotoLetter = letter.Node;
+        popup.letterMotion = LetterOpening(letter.Node);
         popup.PlaySound = key =>
             screen
                 .World.FindComponent<Zephyrix.Game.Kernel.Audio.AudioSystem>(includeInactive: true)

@@ -63,16 +63,8 @@ public static class HeroBodies
         mesh.AddComponent<MeshRenderer>().Mesh = b.ToMesh(design.Name + " Plane");
         var motion = mesh.AddComponent<HeroPlaneMotion>();
         motion.spinner = Spinner(world, mesh, design);
-        // A soft smoke ribbon from the tail while the plane is in the air.
-        var tail = world.CreateNode("TrailTailFire", plane);
-        tail.Transform.LocalPosition = new Vector3(0, 0.45f, -0.75f);
-        var trail = tail.AddComponent<TrailRenderer>();
-        trail.Lifetime = 0.7f;
-        trail.StartWidth = 0.32f;
-        trail.EndWidth = 0;
-        trail.Colors = ColorGradient.Between(Palette.White.WithAlpha(0.85f), Palette.White.WithAlpha(0));
-        trail.Emitting = false;
         plane.SetActive(false);
+        HeroEffects.Attach(world, body, design);
         return body;
     }
 

@@ -59,6 +59,8 @@ public static class HeroGear
             }
         );
         rig.HandR.FindChild("Mod_HuoBa")?.SetActive(false);
+        // Where he holds a rescued cat: against his chest, between his arms.
+        world.CreateNode("CatPoint", rig.Torso).Transform.LocalPosition = new Vector3(0, 0.05f, 0.3f);
     }
 
     /// <summary>A flight cap's ear flaps, a long scarf, and a pair of big gloves.</summary>
@@ -178,6 +180,8 @@ public static class HeroGear
                 b.Sphere(new Vector3(-0.05f, 0.17f, 0.05f), 0.05f, Palette.Blue);
             }
         );
+        // Juggling balls for his long shows and one photo pose; put away the rest of the time.
+        rig.HandL.FindChild("ZaShuaQiu")?.SetActive(false);
         Add(
             world,
             rig.Torso,

@@ -54,6 +54,7 @@ public static class HeroScreens
         var menu = root.Node.AddComponent<HeroMenu>();
         menu.Portrait = i => HeroPortraits.Of(world).Get(i);
         menu.ItemIcon = id => ItemIcon(ui, id);
+        menu.MissionIcon = mission => ui.Skin.Icon(MissionIconName(mission.missionId % 10));
 
         // The hero itself stands in the window between the header and the card: the real one in the park, or a
         // stand-in over the blurred park for a hero not on the team yet.
@@ -62,13 +63,12 @@ public static class HeroScreens
         var tapArea = world.CreateNode("HeroTapArea", root.Node).AddComponent<Image>();
         tapArea.Node.Layer = Layers.UI;
         tapArea.Color = Palette.White.WithAlpha(0);
-        tapArea.RaycastTarget = true;
+        // Only a place: the menu hears taps on it itself, so that a bubble over the hero keeps its own taps.
+        tapArea.RaycastTarget = false;
         var tapRect = tapArea.RectTransform;
         tapRect.AnchorMin = tapRect.AnchorMax = new Vector2(0.5f, 0.5f);
         tapRect.AnchoredPosition = new Vector2(0, 170);
         tapRect.SizeDelta = new Vector2(520, 600);
-        menu.heroClickButton = tapArea.Node.AddComponent<Button>();
-        menu.heroClickButton.TargetGraphic = tapArea;
         menu.heroClickRect = tapRect;
         menu.heroSlideRect = head.GetComponent<RectTransform>();
         menu.prevButton = ui.IconButton(root, "PrevButton", "arrow", Place.Center(-430, 170, 140, 140));
@@ -89,10 +89,10 @@ public static class HeroScreens
         menu.heroState = ui.Label(state, "State", "", 36, Place.Fill(6), Palette.Ink, outlined: false);
 
         var body = ui.Panel(root, "Card", Place.Bottom(30, 1000, 700));
-        menu.ownedCard = OwnedCard(screen, body, menu);
-        menu.missionCard = MissionCard(screen, body, menu);
+        menu.OwendObj = OwnedCard(screen, body, menu);
+        menu.MissioningObj = MissionCard(screen, body, menu);
         menu.busyCard = BusyCard(screen, body, menu);
-        menu.lockedCard = LockedCard(screen, body, menu);
+        menu.LockedObj = LockedCard(screen, body, menu);
         menu.OnOpened += _ => ScreenMotion.PopIn(body);
         menu.cardRect = body.GetComponent<RectTransform>();
         menu.whileSwipeClose.Add(head.Node);
@@ -202,7 +202,8 @@ public static class HeroScreens
     {
         var ui = screen.Kit;
         var card = ui.Group(body, "OnMission", Place.Fill());
-        menu.missioningName = ui.Label(card, "Name", "", 56, Place.Top(30, 900, 80), Palette.Ink, outlined: false);
+        menu.missioningIcon = ui.Icon(card, "Icon", "star", Place.TopLeft(40, 22, 96, 96));
+        menu.missioningName = ui.Label(card, "Name", "", 56, Place.Top(30, 680, 80), Palette.Ink, outlined: false);
         var first = Tile(ui, card, "Reward", Place.Top(130, 300, 84, -170));
         (menu.missioningReward1, menu.missioningRewardIcon1) = (first.Amount, first.Icon);
         var second = Tile(ui, card, "Reward2", Place.Top(130, 300, 84, 170));
@@ -366,6 +367,7 @@ public static class HeroScreens
         panel.OnClosed += _ => ShrinkAway(box, CommandCenterExitSeconds);
         ui.Label(box, "Title", Text(world, "CommandCenterTitle"), 70, Place.Top(30, 700, 100), Palette.Orange);
         panel.BackButton = ui.IconButton(box, "BackButton", "close", Place.TopRight(20, 20, 110, 110));
+        Selka(screen, box, panel);
         panel.rolesBtn = HeroButton(
             screen,
             box,
@@ -402,6 +404,18 @@ public static class HeroScreens
             Place.Top(150, 225, 120, 345),
             "star"
         );
+        // The chosen tab: a bar under it, and its caption bright while the others fade.
+        var mark = world.CreateNode("SelectFlag", box.Node).AddComponent<Image>();
+        mark.Node.Layer = Layers.UI;
+        mark.Color = Palette.Ink;
+        mark.RaycastTarget = false;
+        mark.RectTransform.SizeDelta = new Vector2(170, 10);
+        panel.SelectFieldFLag = mark.Node;
+        panel.selectPosY = new Vector3(0, -72, 0);
+        panel.defaultColor = Palette.White.WithAlpha(0.55f);
+        foreach (var tab in new[] { panel.rolesBtn, panel.architectureBtn, panel.flowerCarBtn, panel.smallGameBtn })
+            if (tab.Transform.Find("Label")?.Node.GetComponent<Text>() is { } caption)
+                panel.SeletedText.Add(caption);
         panel.tabTitle = ui.Label(box, "TabTitle", "", 48, Place.Top(290, 700, 70), Palette.Ink, outlined: false);
         for (int i = 0; i < 8; i++)
         {
@@ -422,6 +436,41 @@ public static class HeroScreens
             panel.tiles.Add(item);
         }
         return panel;
+    }
+
+    /// <summary>The dispatcher at her desk in the corner: she strikes a pose at each tab and when tapped.</summary>
+    static void Selka(ScreenBuilder screen, Component box, CommandCenterPanel panel)
+    {
+        var ui = screen.Kit;
+        var frame = ui.Inset(box, "Selka", Place.TopLeft(36, 30, 116, 116));
+        frame.RaycastTarget = true;
+        var face = screen.World.CreateNode("Portrait", frame.Node).AddComponent<Image>();
+        face.Node.Layer = Layers.UI;
+        face.Sprite = HeroPortraits.Of(screen.World).GetDispatcher();
+        face.PreserveAspect = true;
+        face.RaycastTarget = false;
+        Stretch(face.RectTransform, 8);
+        var tap = frame.Node.AddComponent<Button>();
+        tap.TargetGraphic = frame;
+        tap.OnClick.AddListener(panel.OnChangeSelkaState);
+        panel.SelkaPose = pose => SelkaPose(face.Transform, pose);
+    }
+
+    /// <summary>The dispatcher's six poses: a hop, a lean either way, a nod, a proud swell and a wiggle.</summary>
+    static void SelkaPose(Transform figure, int pose)
+    {
+        figure.LocalScale = Vector3.One;
+        figure.LocalRotation = Quaternion.Identity;
+        Tween motion = pose switch
+        {
+            1 => figure.TweenPunchPosition(new Vector3(0, 18, 0), 0.45f, 4),
+            2 => figure.TweenPunchRotation(new Vector3(0, 0, 14), 0.6f, 3),
+            3 => figure.TweenPunchRotation(new Vector3(0, 0, -14), 0.6f, 3),
+            4 => figure.TweenPunchScale(new Vector3(0.08f, -0.12f, 0), 0.45f, 4),
+            5 => figure.TweenPunchScale(new Vector3(0.15f, 0.15f, 0), 0.5f, 3),
+            _ => figure.TweenPunchRotation(new Vector3(0, 0, 8), 0.7f, 8),
+        };
+        motion.SetUpdate(unscaled: true).SetId(ScreenMotion.TweenId);
     }
 
     // --- Call the builder --------------------------------------------------------------------------------------

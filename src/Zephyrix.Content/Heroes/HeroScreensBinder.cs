@@ -51,6 +51,7 @@ public static class HeroScreensBinder
         };
         var newHero = HeroScreens.NewHero(screen, canvas);
         newHero.heroSystem = heroes;
+        newHero._selectSystem = parts.Gameplay.SelectSystem as Zephyrix.Game.ParkWorld.Selection.SelectSystem;
         var complete = HeroScreens.Complete(screen, canvas);
         complete.heroSystem = heroes;
         complete.items = ProjectContext.Ensure(world).Container.TryResolve<ItemManager>(out var items) ? items : null;
@@ -143,6 +144,7 @@ public static class HeroScreensBinder
             if (heroes.tutorials?.IsAnyTutorialRunning == true)
                 bus?.Notify(new Zephyrix.Game.Park.Root.ClickDispatchBtnEvent());
         };
+        menu.SendTapped = () => bus?.Notify(new Zephyrix.Game.Park.Root.ClickDispatchBtnEvent());
         bubbles.DoneTapped = () =>
         {
             if (heroes.tutorials?.IsAnyTutorialRunning == true)
@@ -191,16 +193,24 @@ public static class HeroScreensBinder
         };
         calls.RefreshHeroMenu = menu.SelectHeroState;
         calls.ResetIdle = () => world.FindComponent<DataController>(includeInactive: true)?.ResetNoneOpera();
-        // The hero menu on a hero keeps that hero's mission and parade bubbles up, with their speed-up.
+        // The hero menu on a hero keeps that hero's mission and parade bubbles up, with their speed-up;
+        // switching to another hero swaps them for that hero's.
+        void KeepShownHerosBubbles(HeroAttribute shown)
+        {
+            calls.HideAllBubbleExceptHero(shown);
+            bubbles.HideAllBubbleExceptHero(shown);
+        }
         hub.Changed += () =>
         {
             if (hub.CurrentMenu == menu && menu.IsVisible && menu.CurrentHero is { } shown)
-            {
-                calls.HideAllBubbleExceptHero(shown);
-                bubbles.HideAllBubbleExceptHero(shown);
-            }
+                KeepShownHerosBubbles(shown);
             else
                 calls.SetAllWidgetsActive(!hub.HasMenuVisible);
+        };
+        menu.HeroShown += shown =>
+        {
+            if (hub.CurrentMenu == menu && menu.IsVisible)
+                KeepShownHerosBubbles(shown);
         };
 
         var requests = HeroScreens.RequestBubbles(screen);
@@ -215,7 +225,7 @@ public static class HeroScreensBinder
         if (taskList is not null)
             taskList.OpenDialog = (request, send) =>
             {
-                if (request.missTarget is { } target)
+                if (request.missTargetPoint is { } target)
                     hub._worldCameraMovement?.FocusOnWorldPointAnimated(target.Position, 0.3f, null, true);
                 hub.ShowMenu(dispatcher);
                 spokenForRequest = request.curmissionAttr;
@@ -240,7 +250,7 @@ public static class HeroScreensBinder
         signIn.items = complete.items;
         signIn.prefs = heroes.Prefs;
         signIn.rewards = table;
-        var album = GiftScreens.Album(screen, canvas, 20);
+        var album = GiftScreens.Album(screen, canvas);
         CheckPhotoPopup? viewer = null;
         if (hub.Popups?.Node.GetComponent<Canvas>() is { } popupCanvas)
         {
@@ -251,6 +261,7 @@ public static class HeroScreensBinder
             var busy = HeroScreens.Busy(screen, popupCanvas);
             busy.heroSystem = heroes;
             busy.VideosWatched = () => menu.VideoGetFennTimes;
+            busy.ItemCount = item => hub.Wallet?.Items.GetItem(item).Count ?? 0;
             busy.ClearPendingAction = () =>
                 world.FindComponent<DataController>(includeInactive: true)?.ClearInheritEvent();
             heroes.ShowHeroIsbusyPopup = (type, hero, go, trial) =>
@@ -399,6 +410,10 @@ public static class HeroScreensBinder
             if (hud.Transform.Find(name)?.Node is { } button)
                 hud.leftColumn.Add(button);
         hud.OwnedPostcards = () => ShareAlbum()?.GetAllOwnedPostcard().Count ?? 0;
+        hud.HasNewPostcards = () =>
+            ShareAlbum() is { } cards && (cards.allNewPhotoItem.Count > 0 || cards.allNewPhotoUnCollect.Count > 0);
+        if (hud._postCardBtn?.GetComponent<Zephyrix.Engine.Ui.Controls.Button>() is { } albumButton)
+            HudScreen.NewPostcardDot(screen, albumButton, hud);
         hud.OnShowNewPhotoFlag();
     }
 

@@ -106,6 +106,7 @@ public static partial class ParkScene
             if (Laid(parts, CarContent.Layout)?.GetComponent<ParkingVisualModel>() is { } layout)
             {
                 cars.Parking ??= layout.Node.AddComponent<ParkingView>();
+                cars.Parking._carSystem = cars;
                 var zone =
                     parts.Market.FindController(Zephyrix.Game.Park.Market.MarketModel.ParkingId) as ParkingController;
                 cars.Parking.Load(layout, employees: zone?.GetParkingVisualLevel() ?? 0);

@@ -13,8 +13,8 @@ public static partial class ParkScene
     static readonly System.Numerics.Vector3 DiveTowerAt = new(Park.ParkMap.ShoreX + 2.6f, 0.03f, -14);
 
     /// <summary>
-    /// Visitors answer taps (the world camera follows the tapped one and it says something), and the diving
-    /// tower stands on the beach.
+    /// Visitors answer taps (the world camera follows the tapped one and it says something), show their moods in
+    /// little bubbles, and the diving tower stands on the beach.
     /// </summary>
     static partial void BindVisitors(ParkSceneParts parts)
     {
@@ -34,6 +34,9 @@ public static partial class ParkScene
                     PeopleView.FollowDuration,
                     stay
                 );
+        var emoji = Visitors.EmotionBubbles.Build(world);
+        if (parts.Gameplay.TutorialSystem is Zephyrix.Game.Tutorials.TutorialSystem lessons)
+            emoji.isAnyTutorialRunning = () => lessons.IsAnyTutorialRunning;
         people.PlayVoice = key => world.FindComponent<AudioSystem>(includeInactive: true)?.Play(key, AudioType.Dialog);
         BindSpecialVisitors(parts, people.FollowCamera);
         // The park's tap dispatcher exists once the scene is injected, before the visitors' set-up step.

@@ -22,9 +22,18 @@ public sealed class PropStock
 
     public static PropStock For(World world) => world.Services.GetOrAdd(w => new PropStock(w));
 
+    /// <summary>The colours balloons come in, handed out in turn.</summary>
+    static readonly Color[] BalloonColors = [Palette.Red, Palette.Blue, Palette.Yellow, Palette.Purple, Palette.Teal];
+
+    int balloonsHanded;
+
     /// <summary>A new copy of the prop called <paramref name="name"/>, or null when the park has no such prop.</summary>
     public Node? Take(string name, Node parent)
     {
+        // Each balloon handed out is the next colour: a crowd holding them is a bunch of colours, and the park's
+        // chance is left alone.
+        if (name == "Balloon")
+            name = "Balloon" + balloonsHanded++ % BalloonColors.Length;
         if (!prototypes.TryGetValue(name, out var prototype))
         {
             if (Build(name) is not { } built)
@@ -46,7 +55,8 @@ public sealed class PropStock
             "IPhone" => PersonProps.Phone(world, Palette.Blue),
             "Icecream" => PersonProps.IceCream(world, Palette.Pink),
             "CottonCandy" => PersonProps.Balloon(world, Palette.Blossom),
-            "Balloon" => PersonProps.Balloon(world, Palette.Red),
+            _ when name.StartsWith("Balloon", StringComparison.Ordinal) && int.TryParse(name[7..], out var i) =>
+                PersonProps.Balloon(world, BalloonColors[i % BalloonColors.Length]),
             "WaterGun" => PersonProps.Phone(world, Palette.Teal),
             _ => null,
         };

@@ -164,11 +164,12 @@ public static class ParadePark
         picker.OnOpened += _ => pickedFromPanel = false;
         var button = ParadeScreens.HudButton(screen, parts.Hub._mainMenu!);
         parts.Hub._mainMenu!.fCarBtn = button.Node;
+        Ui.HudScreen.ParadeMarks(screen, button, parts.Hub._mainMenu);
         var press = new ParadeHudPress(() => camera?.Position ?? System.Numerics.Vector3.Zero);
         parts.Hub.flowercarPanel = panel;
         parts.Hub.FlowerCarPanelRequested = () =>
             OnHudButton(parts, manager, troops, panel, bubbles, boxBubbles, press, audio);
-        button.OnClick.AddListener(parts.Hub.ShowFlowerCarPanel);
+        button.OnClick.AddListener(parts.Hub._mainMenu.OnClickFlowerCarPanel);
 
         panel.Started += () =>
         {
@@ -222,7 +223,7 @@ public static class ParadePark
                 boxTapsRegistered = true;
                 select.Register(
                     Game.ParkWorld.Selection.SelectController.eType.TREASUREBOX,
-                    c => c.GetComponent<FlowerCarTreasureBox>()?.Open()
+                    c => c.GetComponent<FlowerCarTreasureBox>()?.OnClickTreasureBox()
                 );
             }
             boxBubbles.Show(box, box.completeBubblePoint ?? box.Transform, resetIdle);

@@ -104,6 +104,8 @@ public static class ParadeProps
         car.outline = outline;
         car.bubblePoint = Point(world, root, "BubblePoint", new Vector3(0, 3.4f, 0));
         car.heroPoint = Point(world, root, "HeroPoint", new Vector3(0, 1.1f, 1.1f));
+        // The call for a rider stands over the empty seat at the front.
+        car.callBubblePoint = Point(world, root, "CallBubblePoint", new Vector3(0, 3.0f, 1.1f));
         car.readyCamPoint = Point(world, root, "ReadyCamPoint", Vector3.Zero);
         car.dismissEffectsPoint = Point(world, root, "DismissEffectsPoint", new Vector3(0, 1, 0));
         // Two passengers ride at the back, waving on the odd floats and seated on the even ones.
@@ -173,7 +175,13 @@ public static class ParadeProps
             Hat = kind == 0 ? Palette.Yellow : Palette.Purple,
         };
         var rig = PersonRig.Build(world, look, root, "Real");
-        PersonMotion.Play(rig, kind == 0 ? PersonMotion.Cheer : PersonMotion.Wave);
+        dancer.moveState = kind == 0 ? PersonMotion.Cheer : PersonMotion.Wave;
+        dancer.idleState = PersonMotion.Idle;
+        dancer.moveRandomStates = [PersonMotion.Jump, PersonMotion.Clap, PersonMotion.Happy];
+        dancer.moveRandomAnimCount = dancer.moveRandomStates.Length;
+        // Livelier than the floats: a flourish every few seconds along the lap.
+        dancer.moveRandomAnimTime = new Vector2(5, 11);
+        dancer.m_animator = PersonMotion.Play(rig, dancer.moveState);
         dancer.realLook = rig.Node;
         dancer.beat = kind == 0 ? 2f : 1.6f;
         return root;
@@ -217,7 +225,13 @@ public static class ParadeProps
             0.04f,
             big ? Palette.Red : Palette.Yellow
         );
+        // Coins heaped to the rim, hidden under the lid until it swings up.
+        foreach (var (x, z) in new[] { (-0.3f, -0.12f), (0.28f, 0.1f), (0f, 0.02f), (-0.1f, 0.2f), (0.3f, -0.18f) })
+            b.Sphere(new Vector3(x, 0.72f, z) * s, 0.14f * s, Palette.Yellow);
         b.AddMesh(world, root, "Chest");
+        // A press on the HUD's button glints the box gold, never washing it out.
+        box.flash.color = Palette.Yellow;
+        box.flash.maxMainColorAlpha = 0.45f;
         var lid = world.CreateNode("Lid", root);
         lid.Transform.LocalPosition = new Vector3(0, 0.7f * s, -0.42f * s);
         var l = new ShapeBuilder(ShapeDetail.Medium);

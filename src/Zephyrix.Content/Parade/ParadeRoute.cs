@@ -31,6 +31,7 @@ public static class ParadeRoute
     {
         var pieces = world.CreateNode("Route", root);
         pieces.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        // No show point: the floats are seen leaving the line-up on the open lawn and driving through the curtain.
         troops.doorEffect = Gate(world, pieces, startRoad);
         Arch(world, pieces);
         Brook(world, pieces);
@@ -86,6 +87,8 @@ public static class ParadeRoute
     {
         var arch = world.CreateNode("FlowerArch", parent);
         arch.Transform.Position = ArchAt;
+        // It spans the avenue where heroes stroll: out of the way while the hero menu looks at one of them.
+        arch.Tag = Zephyrix.Game.Park.View.MarketVisualModel.HeroMenuShowTag;
         var b = new ShapeBuilder(ShapeDetail.Medium);
         foreach (var x in new[] { -ArchHalfSpan, ArchHalfSpan })
             b.Cylinder(new Vector3(x, 0, 0), 0.16f, ArchClearance + 0.2f, Palette.White, 0.03f);

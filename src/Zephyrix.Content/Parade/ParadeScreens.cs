@@ -478,8 +478,8 @@ public static class ParadeScreens
             );
             var bubble = root.Node.AddComponent<TreasureBoxWidget>();
             (var face, bubble.button) = BubbleScreens.Face(screen, root.Node);
-            ui.Icon(face, "Icon", "gift", Place.Center(0, 10, 96, 96));
-            ui.Badge(face, "!");
+            // An open chest full of coins: not the float's gift sign, so a box reads as a box to open.
+            ui.Icon(face, "Icon", "chest", Place.Center(0, 4, 112, 112));
             bubble.Entered += b => ScreenMotion.PopIn(b.Rect, 0.25f);
             pool.Add(bubble);
         }

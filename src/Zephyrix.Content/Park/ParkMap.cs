@@ -40,6 +40,9 @@ public static class ParkMap
     /// <summary>The bus stop by the road: bus visitors get off 3 behind it (-z), spread 2 either side.</summary>
     public static readonly Vector3 BusStop = new(8, 0, -46);
 
+    /// <summary>Where the path from the bus stop bends toward the gate.</summary>
+    public static readonly Vector3 BusFootwayBend = new(6, 0, -40);
+
     /// <summary>The railway on the west edge, south to north, and its station.</summary>
     public static readonly Vector3[] Railway = [new(-34, 0, -70), new(-34, 0, 80)];
 
@@ -131,7 +134,7 @@ public static class ParkMap
         foreach (var plot in Plots)
             paths.Add([new Vector3(0, 0, plot.Gate.Z), plot.Gate]);
         paths.Add([Entrance, new Vector3(-10, 0, -37), Parking + new Vector3(0, 0, 5)]);
-        paths.Add([Entrance, new Vector3(6, 0, -40), BusStop]);
+        paths.Add([Entrance, BusFootwayBend, BusStop]);
         paths.Add([new Vector3(0, 0, -26), new Vector3(-16, 0, -27), Station + new Vector3(2.5f, 0, 0)]);
         paths.Add([new Vector3(0, 0, -26), CommandCenter + new Vector3(-3.5f, 0, 0)]);
         paths.Add([Plaza, new Vector3(18, 0, 12), Harbour + new Vector3(-2.5f, 0, 0)]);

@@ -119,25 +119,29 @@ public static class RescueContent
         var balloon = RescueProps.Balloon(world, s.Node);
         balloon.Transform.Position = BalloonSpot;
         s.balloon = balloon;
+        s.balloonAnim = balloon.FindChild("Rocking");
         // The task's bubble rides with the balloon, so it stays over the flight. The camera keeps this point in the
         // middle while the hero menu is open: at the basket's rim, basket and envelope both show above the menu's card.
         s.suddenTaskPoint!.Position = BalloonSpot + new Vector3(0, 2, 0);
         s.suddenTaskPoint.SetParent(balloon.Transform, worldPositionStays: true);
         s.peopleStartPoint = Point(world, s.Node, "PeopleStart", BalloonSpot + new Vector3(-5, 0, -3));
-        s.peopleQueuePoints =
+        // Each visitor curls in from the lawn to its place in the line, which faces the basket.
+        s.peopleEnterBeziers =
         [
             .. Enumerable
                 .Range(0, 3)
                 .Select(i =>
-                    Point(
-                        world,
-                        s.Node,
-                        "Queue" + i,
-                        BalloonSpot + new Vector3(-1.6f - i * 0.8f, 0, -1.2f - i * 0.6f),
-                        60
-                    )
-                ),
+                {
+                    var place = BalloonSpot + new Vector3(-1.6f - i * 0.8f, 0, -1.2f - i * 0.6f);
+                    return new List<Vector3>
+                    {
+                        place + new Vector3(-2.2f, 0, 0.4f),
+                        place + new Vector3(-1.1f, 0, -0.7f),
+                        place,
+                    };
+                }),
         ];
+        s.peopleQueueForward = new Vector3(MathF.Sin(60 * MathX.Deg2Rad), 0, MathF.Cos(60 * MathX.Deg2Rad));
         s.peoplePointsInBalloon =
         [
             Point(world, balloon, "Seat0", BalloonSpot + new Vector3(-0.35f, 0.15f, -0.3f), 200),
@@ -159,7 +163,8 @@ public static class RescueContent
         s.balloonFlyBezier =
         [
             a,
-            a + new Vector3(0, 6, 0),
+            // It drifts south as it climbs, keeping clear of the view's northern limit.
+            a + new Vector3(0.5f, 5, -2.5f),
             new(14, 8, -10),
             new(2, 10, -20),
             new(-12, 10, -22),
@@ -241,7 +246,10 @@ public static class RescueContent
             .Select(i => DanceSpot + new Vector3(2.4f - (i / 2) * 2.1f - (i % 2) * 0.6f, 0, -5.5f - (i % 2) * 1.2f))
             .ToList();
         s.peoplesEnterTarget = [.. crowd.Select((p, i) => Point(world, s.Node, "Crowd" + i, p, 0))];
-        s.cheerPoints = [.. crowd.Select((p, i) => Point(world, s.Node, "Cheer" + i, p + new Vector3(0, 0, 0.6f), 0))];
+        s.peoplesCheerTarget =
+        [
+            .. crowd.Select((p, i) => Point(world, s.Node, "Cheer" + i, p + new Vector3(0, 0, 0.6f), 0)),
+        ];
         List<Transform> Route(int side)
         {
             var steps = new[]
@@ -253,7 +261,7 @@ public static class RescueContent
             };
             return [.. steps.Select((p, k) => Point(world, s.Node, $"Hop{side}_{k}", DanceSpot + p, 180))];
         }
-        s.hopRoutes = [Route(-1), Route(1)];
+        s.peopleJumpPoints = [Route(-1), Route(1)];
         s.peopleJumpCount = new Vector2(2, 2);
         s.heroFlyEnter =
         [
@@ -277,7 +285,7 @@ public static class RescueContent
         s.cake = cake;
         s.curtain = curtain;
         s.peopleStartPoint = Point(world, s.Node, "PeopleStart", new Vector3(-16, 0, -20));
-        s.peoplePoints =
+        s.peopleWaitPoints =
         [
             .. Enumerable
                 .Range(0, 5)
@@ -291,6 +299,24 @@ public static class RescueContent
         // The hero stands at the table's east end, in view beside the cake rather than behind it.
         var heroAt = BirthdaySpot + new Vector3(2.05f, 0, 0.55f);
         s.heroPoint = Point(world, s.Node, "HeroPoint", heroAt, Facing(heroAt, BirthdaySpot));
+        var puff = world.CreateNode("FallGroundEffect", s.Node);
+        s.fallGroundEffect = Particles.Burst(
+            puff,
+            new ParticleLook
+            {
+                Lifetime = new(0.5f, 0.9f),
+                Speed = new(1.5f, 2.6f),
+                Size = new(0.35f, 0.6f),
+                Color = Palette.White,
+                ColorAlt = Palette.Pink,
+                Gravity = -0.2f,
+                Shape = Zephyrix.Engine.Animation.ParticleShape.Sphere,
+                Radius = 0.4f,
+                SizeOverLife = Zephyrix.Engine.Animation.AnimationCurve.Linear(0, 1, 1, 0.2f),
+            },
+            24,
+            duration: 0.2f
+        );
         s.heroFlyEnter =
         [
             heroAt + new Vector3(22, 16, -20),

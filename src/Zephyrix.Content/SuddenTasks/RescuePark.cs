@@ -2,6 +2,7 @@ using Zephyrix.Content.Kernel;
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.People;
 using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Content.Kit.Shapes;
 using Zephyrix.Content.Ui;
 using Zephyrix.Engine.Injection;
 using Zephyrix.Engine.Rendering;
@@ -353,7 +354,20 @@ public static class RescuePark
     {
         var rig = PersonRig.Build(world, PersonLook.FromSeed(world.Random.NextUInt()), scene, "RescueVisitor");
         PersonMotion.Play(rig, PersonMotion.Idle, world.Random.Value);
+        if (scene.GetComponent<Game.SuddenTasks.Scenes.HeroRescueBirthday>() is not null)
+            ShowHat(world, rig);
         return rig.Node;
+    }
+
+    /// <summary>A birthday guest's striped party cone with its pom-pom, on top of the head.</summary>
+    static void ShowHat(World world, PersonRig rig)
+    {
+        var colour = Palette.Accents[world.Random.Range(0, Palette.Accents.Count)];
+        var b = new ShapeBuilder(ShapeDetail.Low);
+        b.Cone(new Vector3(0, -0.08f, 0), 0.13f, 0.32f, colour);
+        b.Ring(new Vector3(0, -0.02f, 0), 0.1f, 0.02f, Palette.White);
+        b.Sphere(new Vector3(0, 0.25f, 0), 0.05f, Palette.Yellow);
+        b.AddMesh(world, rig.HeadTop, "PartyHat", castShadows: false);
     }
 
     static void Pose(Node figure, string motion)

@@ -86,7 +86,9 @@ public static class RescueProps
             [Palette.Red, Palette.Yellow, Palette.Blue, Palette.White],
             12
         );
-        b.AddMesh(world, node, "BalloonBody");
+        // Envelope and basket on their own node, which the scene rocks from the basket floor.
+        var body = world.CreateNode("Rocking", node);
+        b.AddMesh(world, body, "BalloonBody");
         Tappable.Add(
             world,
             node,

@@ -191,12 +191,15 @@ public static class TaskScreens
         ui.Label(show, "PickTitle", screen.Text("TASK_DISPATCH"), 72, Place.Top(0, 900, 110), Palette.Yellow);
         var well = ui.Inset(show, "Strip", Place.Center(0, 40, 1040, 420));
         well.Node.AddComponent<RectMask2D>();
+        menu.sceenZoomIn = well.RectTransform;
         var frame = ui.Panel(well, "SelectBgFlag", Place.Center(0, 0, 290, 400));
         frame.Color = Palette.Yellow;
         menu.selectBgFlag = frame.Node;
+        var cards = ui.Group(well, "PickHeroTrans", Place.Center(0, 0, 10, 10));
+        menu.pickHeroTrans = cards;
         for (var i = 0; i < 6; i++)
         {
-            var card = ui.Panel(well, "Card" + i, Place.Center(0, 0, 250, 360));
+            var card = ui.Panel(cards, "Card" + i, Place.Center(0, 0, 250, 360));
             card.Color = Palette.Accents[i];
             var face = ui.Icon(card, "Portrait", "hero", Place.Center(0, 40, 190, 190));
             if (Heroes.HeroPortraits.Of(screen.World).Get(i) is { } portrait)

@@ -43,8 +43,9 @@ public static class BuilderHeroFlow
             .Do(new WaitUntil { Done = CoveredByAnother, Event = Closed })
             .On(WaitUntil.Reached, "Roster")
             .On(Closed, "Again");
-        // The command center slides in before its tiles take taps.
-        f.State("Roster").Release().Wait(0.6f).OnFinished("Pick");
+        // The command center slides in before its tiles take taps; meanwhile only its close button and the back key
+        // work.
+        f.State("Roster").Hold(Lesson.WayBack).Wait(0.6f).OnFinished("Pick");
         // The player may close the command center or Bram's card while it slides in, before the hand is on it:
         // the hand then goes back to the button that opens it.
         f.State("Pick")
@@ -53,7 +54,7 @@ public static class BuilderHeroFlow
             .Do(ClosedWhile(BramTile))
             .On(WaitUntil.Reached, "Card")
             .On(Closed, "Again");
-        f.State("Card").Release().Step(Tutorial, 6).Wait(0.6f).OnFinished("Unlock");
+        f.State("Card").Hold(Lesson.WayBack).Step(Tutorial, 6).Wait(0.6f).OnFinished("Unlock");
         f.State("Unlock")
             .Point(UnlockButton, "TUTORIAL_BRAM_TIP_3")
             .Do(

@@ -50,6 +50,20 @@ public static class Lesson
     public static FlowState Release(this FlowState state) =>
         state.Do(new HideHighlightMask()).Do(new HideUiPointer()).Do(new UnlockInput());
 
+    /// <summary>
+    /// Hand and mask away and nothing tappable but <paramref name="only"/>, if named: a menu that slides in, or
+    /// changes, before the hand goes on to its next button would otherwise take a stray tap on the way (another tab,
+    /// another hero, a float to buy) and leave the hand pointing at something else or under a popup.
+    /// </summary>
+    public static FlowState Hold(this FlowState state, string only = TutorialSystem.NothingClickable) =>
+        state.Do(new HideHighlightMask()).Do(new HideUiPointer()).Do(new LockInputToElement { ElementName = only });
+
+    /// <summary>
+    /// The close button's name in every menu a lesson leads into; a lesson that lets only it be tapped leaves the
+    /// back key working too.
+    /// </summary>
+    public const string WayBack = "BackButton";
+
     /// <summary>Skips to the end when the park lacks the heroes or scene part the lesson needs.</summary>
     public static FlowState Needs(this FlowState state, Func<TutorialSystem, bool> present, string element = "") =>
         state.Do(new SkipWhenAbsent { Present = present, ElementName = element }).On(SkipWhenAbsent.Absent, "End");

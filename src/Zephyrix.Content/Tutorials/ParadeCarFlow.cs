@@ -53,13 +53,15 @@ public static class ParadeCarFlow
             .Point(NewCarOk, "")
             .Do(new WaitUntil { Done = s => !Shown(s, NewCarOk), Event = WaitUntil.Reached })
             .On(WaitUntil.Reached, "Slot");
-        f.State("Slot").Release().Wait(0.4f).OnFinished("OpenSlot");
+        // Between two hands in the panel nothing takes a tap: another float's card would ask to buy it over the
+        // button the hand goes to next, and closing the panel would leave that button out of reach.
+        f.State("Slot").Hold().Wait(0.4f).OnFinished("OpenSlot");
         f.State("OpenSlot")
             .Point(UnlockSlot, "TUTORIAL_PARADE_TIP_3")
             .Do(new WaitUntil { Done = s => Panel(s)?.Slots > 0, Event = WaitUntil.Reached })
             .On(WaitUntil.Reached, "Line")
             .On("Click/FCarSlot", "Line");
-        f.State("Line").Release().Wait(0.4f).OnFinished("Select");
+        f.State("Line").Hold().Wait(0.4f).OnFinished("Select");
         f.State("Select")
             .Point(FirstCar, "TUTORIAL_PARADE_TIP_4", on: FirstCarAdd)
             .Do(

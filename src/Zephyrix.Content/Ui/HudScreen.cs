@@ -78,12 +78,39 @@ public static class HudScreen
                 "build"
             )
         );
+        // The Build button meets the screen's edge and the helper's caption sits over it: its dot goes inside the corner.
+        var buildDot = ui.Badge(hud._buildButton, "!");
+        buildDot.RectTransform.AnchoredPosition = new Vector2(-38, -30);
+        hud.selkacanBuildFlag = buildDot.Node;
+        hud.selkacanBuildFlag.SetActive(false);
+        hud._moneyLabel = money.Label;
+        hud._diamondUnitLabel = gems.Label;
+        GamesButton(screen, root, hud);
         AssistantCorner(screen, root, hud);
         NextBuildShortcut(screen, root, hud);
         TestPanel(screen, root, hud);
         // The landing point of a booth's game icon, placed over the booth before each flight.
         hud.smallgameIconEndTrans = ui.Group(root, "SmallGameIconEnd", Place.Center(0, 0, 10, 10));
         return hud;
+    }
+
+    /// <summary>
+    /// The games button beside the settings, captioned like the research button under them (the left column is the
+    /// rescues' strip): it comes once the first booth has opened.
+    /// </summary>
+    static void GamesButton(ScreenBuilder screen, RectTransform root, MainMenu hud)
+    {
+        var ui = screen.Kit;
+        var button = ui.IconButton(
+            root,
+            "GamesButton",
+            "play",
+            Place.TopRight(170, 160, 110, 110),
+            hud.OnclickSmallGameBtn
+        );
+        ui.Label(button, "Caption", screen.Text("HUD_GAMES"), 32, Place.Bottom(-40, 130, 44)).Wrap = false;
+        hud._smallGameButton = button;
+        button.Node.SetActive(false);
     }
 
     /// <summary>
@@ -242,24 +269,58 @@ public static class HudScreen
         picture.Transform.SetAsFirstSibling();
         face.Color = face.Color with { A = 0 };
         hud.heroPortrait = picture;
+        hud._heroButton = button;
         hud.HeroPortrait = portrait;
         var corner = new Place(new(1, 0), new(-14, 44), new(76, 76), new(0.5f, 0.5f));
-        Image Mark(string name, string icon, Zephyrix.Engine.Maths.Color tint)
-        {
-            var badge = ui.Icon(button, name, "heart", corner);
-            badge.Sprite = screen.Kit.Skin.Dot;
-            badge.Color = tint;
-            var glyph = ui.Icon(badge, "Icon", icon, Place.Center(0, 0, 52, 52));
-            glyph.RaycastTarget = false;
-            badge.Node.SetActive(false);
-            return badge;
-        }
-        hud.stateFree = Mark("FreeMark", "check", Palette.Leaves).Node;
-        hud.stateMissing = Mark("AwayMark", "clock", Palette.Blue).Node;
-        hud.stateComplete = Mark("DoneMark", "star", Palette.Orange).Node;
-        hud.stateLocked = Mark("LockedMark", "lock", Palette.Stone).Node;
+        hud.stateFree = Mark(screen, button, "FreeMark", "check", Palette.Leaves, corner);
+        hud.stateMissing = Mark(screen, button, "AwayMark", "clock", Palette.Blue, corner);
+        hud.stateComplete = Mark(screen, button, "DoneMark", "star", Palette.Orange, corner);
+        hud.stateLocked = Mark(screen, button, "LockedMark", "lock", Palette.Stone, corner);
         hud.heroPortraitMotion = PortraitMotion(picture.Node);
         hud.SetIconData(0);
+    }
+
+    /// <summary>The postcards button's dot: a postcard waits to be opened or its reward to be taken.</summary>
+    public static void NewPostcardDot(ScreenBuilder screen, Zephyrix.Engine.Ui.Controls.Button button, MainMenu hud)
+    {
+        var dot = screen.Kit.Icon(button, "NewMark", "heart", Place.TopRight(-8, -8, 56, 56));
+        dot.Sprite = screen.Kit.Skin.Badge;
+        screen.Kit.Label(dot, "Count", "!", 34, Place.Fill());
+        hud.NewPhotoFlag = dot.Node;
+        dot.Node.SetActive(false);
+    }
+
+    /// <summary>A round tinted mark with a glyph, hidden until its state comes.</summary>
+    static Zephyrix.Engine.Scenes.Node Mark(
+        ScreenBuilder screen,
+        Component parent,
+        string name,
+        string icon,
+        Zephyrix.Engine.Maths.Color tint,
+        Place at
+    )
+    {
+        var badge = screen.Kit.Icon(parent, name, "heart", at);
+        badge.Sprite = screen.Kit.Skin.Dot;
+        badge.Color = tint;
+        badge.RaycastTarget = false;
+        var glyph = screen.Kit.Icon(badge, "Icon", icon, Place.Center(0, 0, at.Size.X * 0.68f, at.Size.Y * 0.68f));
+        glyph.RaycastTarget = false;
+        badge.Node.SetActive(false);
+        return badge.Node;
+    }
+
+    /// <summary>
+    /// The parade button's four marks at its upper corner: ready to start, floats on their lap, rewards to collect,
+    /// and the floats resting.
+    /// </summary>
+    public static void ParadeMarks(ScreenBuilder screen, Zephyrix.Engine.Ui.Controls.Button button, MainMenu hud)
+    {
+        var corner = new Place(new(1, 1), new(-12, -12), new(68, 68), new(0.5f, 0.5f));
+        hud.stateFCFree = Mark(screen, button, "FreeMark", "play", Palette.Leaves, corner);
+        hud.stateFCParading = Mark(screen, button, "ParadingMark", "music", Palette.Blue, corner);
+        hud.stateFCComplete = Mark(screen, button, "RewardsMark", "gift", Palette.Orange, corner);
+        hud.stateFC_CD = Mark(screen, button, "RestingMark", "clock", Palette.Stone, corner);
     }
 
     /// <summary>
@@ -299,7 +360,7 @@ public static class HudScreen
     static void TestPanel(ScreenBuilder screen, RectTransform root, MainMenu hud)
     {
         var ui = screen.Kit;
-        var panel = ui.Panel(root, "TestButtons", Place.Center(0, 0, 900, 1040));
+        var panel = ui.Panel(root, "TestButtons", Place.Center(0, 0, 900, 1320));
         ui.Label(panel, "Title", screen.Text("TEST_TITLE"), 56, Place.Top(30, 600, 90), Palette.Ink, outlined: false);
         ui.IconButton(panel, "Close", "close", Place.TopRight(20, 20, 100, 100), hud.ShowTestButtons);
         var buttons = new (string Key, string Icon, Action Run)[]
@@ -315,6 +376,10 @@ public static class HudScreen
             ("TEST_BUILD", "build", hud.BuildAll),
             ("TEST_ZOOM", "camera", hud.OnAddCamzommFactor),
             ("TEST_POSTCARD", "mail", hud.OnClickGetNewPhoto),
+            ("TEST_PAUSE", "pause", hud.OnPeoplePause),
+            ("TEST_FIGURES", "hero", hud.ShowPeopleRenderer),
+            ("TEST_HEROES", "star", hud.OnClickHeroLvMax),
+            ("TEST_GAMECAM", "camera", hud.SetSMGCamVal),
         };
         for (int i = 0; i < buttons.Length; i++)
         {

@@ -81,8 +81,16 @@ public static class CarContent
         layout.ExitPath = [Point(world, root, "Exit", new Vector3(east, 0, road))];
         // The bus pulls in north of the road so that its visitors step out at the stop, three units behind it.
         layout.BusPoint = Point(world, root, "Bus Bay", ParkMap.BusStop + new Vector3(0, 0, 3));
+        // Its visitors walk up the stop's path to the gate.
+        var footway = world.CreateNode("Bus Footway", root);
+        Point(world, footway, "Stop", ParkMap.BusStop);
+        Point(world, footway, "Bend", ParkMap.BusFootwayBend);
+        Point(world, footway, "Gate", ParkMap.Entrance + new Vector3(0, 0, -3));
+        layout.OnFootEntryPathContainer = footway;
         // The VIP place lies south of the aisle, mid-lot; its guest steps out on the car's east side.
         layout.VipPoint = Point(world, root, "VIP", new Vector3(ParkMap.Parking.X, 0, aisle - 2.4f));
+        // It stands along the road, nose to the way out.
+        layout.VipPoint.Rotation = MathX.LookRotation(Vector3.UnitX);
         layout.VipClientPoint = Point(world, root, "VIP Guest", new Vector3(ParkMap.Parking.X + 2, 0, aisle - 2.4f));
         var lane = world.CreateNode("Lane", root).AddComponent<ParkingLane>();
         lane.InPoint = Point(world, lane.Node, "Lane In", new Vector3(west, 0, aisle));

@@ -106,6 +106,7 @@ public sealed class PeopleLook : Component, IUpdatable
     {
         if (animator is null || walker is null)
             return;
+        SyncParachute();
         var aboard = view?.Aboard ?? AboardPose.None;
         // Aboard a ride or moved by a timeline, the figure's animator is the ride's to stop and start.
         bool seen = InView();
@@ -196,6 +197,21 @@ public sealed class PeopleLook : Component, IUpdatable
         }
         propName = name;
         prop = name is null ? null : Life.PropStock.For(World).Take(name, rig.HandR);
+    }
+
+    ParachuteCanopy? parachute;
+
+    /// <summary>A rocket rider's canopy opens over the figure while it comes down and is gone once it has landed.</summary>
+    void SyncParachute()
+    {
+        bool wanted = view?.Parachute is ParachuteStage.Open or ParachuteStage.Idle or ParachuteStage.Landing;
+        if (wanted && parachute is null && rig is not null)
+            parachute = ParachuteCanopy.Open(World, rig.Node, view!);
+        else if (!wanted && parachute is not null)
+        {
+            World.Destroy(parachute.Node);
+            parachute = null;
+        }
     }
 
     /// <summary>A balloon that leaves the hand rises and drifts away, then is gone.</summary>

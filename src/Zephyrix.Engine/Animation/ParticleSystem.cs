@@ -222,9 +222,15 @@ public sealed class ParticleSystem : Component
         }
     }
 
+    /// <summary>
+    /// Where the effect draws its scatter from; the world's chance when unset. A purely decorative effect that
+    /// plays at moments the game's chance must not depend on gives it a source of its own.
+    /// </summary>
+    public Maths.RandomSource? Random { get; set; }
+
     void Spawn()
     {
-        var random = World.Random;
+        var random = Random ?? World.Random;
         var (position, direction) = ShapePoint(random);
         float speed = StartSpeed.Pick(random);
         var velocity = direction * speed;

@@ -59,7 +59,11 @@ public struct DrawStyle
             style.OutlineColor = Colour(material, block, Material.OutlineColor, out var oc) ? oc : Color.Hex("2B3160");
         }
         if (Float(material, block, Material.ShowEffect, out var show) && show > 0.5f)
+        {
             style.ClipWorldX = Float(material, block, Material.WorldX, out var x) ? x : 0f;
+            // The shadow map draws whole meshes: a cut surface would leave the shadow of its hidden part.
+            style.CastShadows = false;
+        }
         if (style.Color.A < 0.999f)
             style.CastShadows = false;
         return style;

@@ -121,6 +121,8 @@ internal sealed class EffectDrawer
         );
         var style = Look(material);
         style.Texture = null;
+        // A trail faces the eye from either side: which way its triangles wind follows the way the node flew.
+        style.DoubleSided = true;
         pass.Add(mesh, Matrix4x4.Identity, style, trail.Node.Layer);
     }
 

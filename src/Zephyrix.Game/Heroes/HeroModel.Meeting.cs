@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zephyrix.Engine.Navigation;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Heroes.States;
 
@@ -154,14 +155,15 @@ public sealed partial class HeroModel
     {
         if (!isWalking)
         {
-            wayWait += dt;
-            if (isWaitingForWay && wayWait < wayWaitLimit)
+            // The way along the paths is waited for however long a busy search queue takes: the visitor watches
+            // the hero come, so it never cuts across lawns and buildings. Only a failed search goes straight.
+            if (isWaitingForWay && HasWalkGraph)
                 return;
             isWalking = true;
             BeginLegWalk();
         }
         float total = legWay.Count == 0 ? legStraight : legWayLength;
-        legWalked = MathF.Min(total, legWalked + heroWalkData.planeWalkSpeed * dt);
+        legWalked = MathF.Min(total, legWalked + heroWalkData.FindNPCPlaneWalkSpeed * dt);
         if (total - legWalked > meetStopDistance)
         {
             Face(PlaceOnLeg(total));
@@ -169,6 +171,8 @@ public sealed partial class HeroModel
         }
         Meet(visitor);
     }
+
+    bool HasWalkGraph => World.Navigation.Graphs.Any(g => g.IsScanned);
 
     /// <summary>In front of the visitor: the hero lands in its walking form, the two face each other.</summary>
     void Meet(Vector3 visitor)

@@ -32,6 +32,7 @@ public sealed partial class HeroModel
         isWalking = false;
         waitTime = World.Random.Range(0.8f, 2.5f);
         bool taxi = !IsPlaneForm && World.Random.Chance(heroWalkData.planeWalkRate);
+        isPlaneRun = taxi;
         SetForm(plane: taxi);
         if (taxi)
         {
@@ -43,7 +44,9 @@ public sealed partial class HeroModel
             var gaits = heroWalkData.walkSpeed;
             runAnimId = gaits.Length > 0 ? World.Random.Range(0, gaits.Length) : 0;
             legSpeed = gaits.Length > 0 ? gaits[runAnimId] : 0.9f;
-            PlayMotion(World.Random.Chance(0.3f) ? HeroMotion.Wave : HeroMotion.Idle);
+            PlayMotion(
+                HeroMotion.ArrivalIdles[heroWalkData.GetWalkRandomId(World.Random) % HeroMotion.ArrivalIdles.Length]
+            );
         }
         curWalkZoneId = heroSystem.GetCurrentZoneId(facilityId);
         walkTarget = heroSystem.GetWalkTarget(facilityId, curWalkZoneId) ?? home + Offset(3f);
@@ -62,8 +65,56 @@ public sealed partial class HeroModel
     /// <summary>Whether the path search failed for the last leg, which is then walked straight.</summary>
     public bool isPathError { get; private set; }
 
+    /// <summary>The stretch of road the parade had closed when the current way was asked for (start type -1: none).</summary>
+    public int flowerCarRestrictStartType { get; private set; } = -1;
+    public int flowerCarRestrictStartIndex { get; private set; } = -1;
+    public int flowerCarRestrictEndType { get; private set; } = -1;
+    public int flowerCarRestrictEndIndex { get; private set; } = -1;
+
+    /// <summary>The parade's closed stretch now, and whether a running parade car is close to a point; bound to the park's parade.</summary>
+    public Func<Visitors.ParadeRestriction>? ParadeRestrictionNow;
+    public Func<Vector3, bool>? ParadeCarNear;
+
+    /// <summary>Whether the parade's closed stretch is still the one recorded with the current way.</summary>
+    public bool CheckFlowerCarRestrictZone() =>
+        flowerCarRestrictStartType != -1
+        && ParadeRestrictionNow?.Invoke()
+            == new Visitors.ParadeRestriction(
+                flowerCarRestrictStartType,
+                flowerCarRestrictStartIndex,
+                flowerCarRestrictEndType,
+                flowerCarRestrictEndIndex
+            );
+
+    /// <summary>Whether the leg waits for its way from the path search.</summary>
+    public bool IsWaitingForWay => isWaitingForWay;
+
+    void RecordRestriction()
+    {
+        var now = ParadeRestrictionNow?.Invoke() ?? Visitors.ParadeRestriction.None;
+        flowerCarRestrictStartType = now.StartType;
+        flowerCarRestrictStartIndex = now.StartIndex;
+        flowerCarRestrictEndType = now.EndType;
+        flowerCarRestrictEndIndex = now.EndIndex;
+    }
+
+    /// <summary>
+    /// A running parade car has come close while the road it closes is not the one this way was planned round:
+    /// the rest of the leg is planned again from here.
+    /// </summary>
+    bool ReplanRoundParade()
+    {
+        if (CheckFlowerCarRestrictZone() || ParadeCarNear?.Invoke(Transform.Position) != true)
+            return false;
+        isWalking = false;
+        waitTime = 0;
+        RequestWay(walkTarget);
+        return true;
+    }
+
     void RequestWay(Vector3 target)
     {
+        RecordRestriction();
         legWay.Clear();
         wayWait = 0;
         seeker ??= GetComponent<Seeker>() ?? Node.AddComponent<Seeker>();
@@ -140,6 +191,8 @@ public sealed partial class HeroModel
             legWay.Clear();
             BeginLegWalk();
         }
+        if (ReplanRoundParade())
+            return;
         TickRandomWalk(dt);
         // The way is walked at the gait's own speed: a detour round the paths takes longer than the straight line.
         float total = legWay.Count == 0 ? legStraight : legWayLength;
@@ -266,7 +319,10 @@ public sealed partial class HeroModel
         return from;
     }
 
-    /// <summary>After enough legs the hero takes off in plane form for another attraction.</summary>
+    /// <summary>
+    /// After enough legs the hero takes off in plane form for another attraction; a way too short for a flight is
+    /// taxied there along the paths, as the first leg at the new attraction.
+    /// </summary>
     void StartTripToNextFacility()
     {
         var next = heroSystem.GetNextFacilityId(facilityId, out var zone);
@@ -278,49 +334,48 @@ public sealed partial class HeroModel
         }
         facilityId = next;
         curWalkZoneId = zone;
-        isRunToNextFacility = true;
         SetForm(plane: true);
         var start = Transform.Position;
         tripTarget = target.Value with { Y = 0 };
         float pathTime =
             Vector3.Distance(start with { Y = 0 }, tripTarget) / MathF.Max(0.01f, heroWalkData.gotoNextFacilitySpeed);
-        isPlaneRun = !(pathTime > 2 * planeFly.data.time + 0.5f && InitPlaneFly());
-        if (!isPlaneRun)
+        if (pathTime > 2 * planeFly.data.time + 0.5f && InitPlaneFly())
+        {
+            isRunToNextFacility = true;
+            isPlaneRun = false;
             PlayTrailTailFire();
+            return;
+        }
+        isRunToNextFacility = false;
+        isPlaneRun = true;
+        home = tripTarget;
+        // The taxi counts as the first leg at the new attraction.
+        lastPatrolTimes = heroWalkData.PatrolTimes(World.Random) + 1;
+        runAnimId = -1;
+        legSpeed = heroWalkData.planeWalkSpeed;
+        isWalking = false;
+        waitTime = 0;
+        walkTarget = tripTarget;
+        RequestWay(walkTarget);
     }
 
     /// <summary>Lays out a straight flight from here to the trip's target; false when the way is too short for one.</summary>
     public bool InitPlaneFly() =>
         planeFly.InitPlaneFly(Transform.Position, tripTarget, heroWalkData.gotoNextFacilitySpeed);
 
-    /// <summary>One step of the trip: a flight, or on a short way a taxi along the ground in plane form.</summary>
+    /// <summary>One step of the flight to another attraction; on its arrival the patrol starts there.</summary>
     void FlyToNextFacility(float dt)
     {
-        bool arrived;
-        if (isPlaneRun)
-        {
-            var ground = Transform.Position with { Y = 0 };
-            var to = tripTarget - ground;
-            float dist = to.Length();
-            float step = heroWalkData.planeWalkSpeed * dt;
-            arrived = dist <= step;
-            Transform.Position = arrived ? tripTarget : ground + to / dist * step;
-            Face(to);
-        }
-        else
-        {
-            Transform.Position = planeFly.Step(Transform.Position, dt);
-            var look = Quaternion.CreateFromAxisAngle(
-                Vector3.UnitY,
-                MathF.Atan2(planeFly.planeFlyForward.X, planeFly.planeFlyForward.Z)
-            );
-            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, MathF.Min(1, dt * 5));
-            arrived = planeFly.IsArrived;
-        }
-        if (!arrived)
+        Transform.Position = planeFly.Step(Transform.Position, dt);
+        var look = Quaternion.CreateFromAxisAngle(
+            Vector3.UnitY,
+            MathF.Atan2(planeFly.planeFlyForward.X, planeFly.planeFlyForward.Z)
+        );
+        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, MathF.Min(1, dt * 5));
+        if (!planeFly.IsArrived)
             return;
         StopTrailTailFire();
-        isPlaneRun = false;
+        isRunToNextFacility = false;
         SetForm(plane: false);
         StartPatrol();
     }

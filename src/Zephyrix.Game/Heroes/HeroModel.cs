@@ -31,9 +31,6 @@ public sealed partial class HeroModel : Component, IUpdatable
     /// <summary>The selection ring under the hero.</summary>
     public Node? selectEffect;
 
-    /// <summary>The smoke the plane form leaves behind it in the air.</summary>
-    public TrailRenderer? tailTrail;
-
     HeroSystem heroSystem = null!;
     MarketSystem? marketSystem;
     AudioSystem? audioSystem;
@@ -79,6 +76,13 @@ public sealed partial class HeroModel : Component, IUpdatable
         uiSystem = ui;
         factory = new HeroStateFactory(market, heroes, this, audio, ui);
         facilityId = 0;
+        FindEffects();
+        // The park's parade closes stretches of road: a hero's ways go round them.
+        if (World.FindComponent<Parade.FlowerCarTroops>(includeInactive: true) is { } troops)
+        {
+            ParadeRestrictionNow = () => troops.Restriction;
+            ParadeCarNear = point => troops.IsMoving && troops.CheckFlowerCarDistance(point);
+        }
         IsInitialized = true;
         SetForm(plane: false);
         PlayMotion(HeroMotion.Idle);
@@ -92,13 +96,18 @@ public sealed partial class HeroModel : Component, IUpdatable
     {
         var left = curHeroState?.type ?? HeroStateType.None;
         curHeroState?.OnExit();
+        if (left == HeroStateType.Send)
+            HideHeroProp();
         curHeroState = factory.GetState(type);
         World.Log.Info("切换为：" + type);
         StateChanged?.Invoke(curHeroState?.type ?? HeroStateType.None);
         if (curHeroState is not null)
         {
             if (isRunToNextFacility)
+            {
                 isRunToNextFacility = false;
+                StopTrailTailFire();
+            }
             curHeroState.OnEnter(param);
         }
         heroSystem?.RaiseHeroStateChanged(heroId, left);
@@ -339,6 +348,8 @@ public sealed partial class HeroModel : Component, IUpdatable
 
     public void Update()
     {
+        if (IsInitialized)
+            TickEffects(Time.Delta);
         if (!isRunning || !IsInitialized || heroSystem is null)
             return;
         if (dispatchShowTime >= 0)
@@ -510,6 +521,7 @@ public sealed partial class HeroModel : Component, IUpdatable
             LiveAnimator?.CrossFadeInFixedTime(HeroMotion.SendComplete, 0.1f);
         else
             PlayMotion(HeroMotion.Cheer);
+        HideHeroProp();
     }
 
     /// <summary>
@@ -524,6 +536,7 @@ public sealed partial class HeroModel : Component, IUpdatable
             3 => World.Random.Range(0, 2),
             _ => 0,
         };
+        ShowHeroProp(missionType);
         if (
             !PlayAction(
                 HeroMotion.SendTrigger + missionType.ToString(System.Globalization.CultureInfo.InvariantCulture),
@@ -544,22 +557,6 @@ public sealed partial class HeroModel : Component, IUpdatable
     }
 
     public void SetSelectEffect(bool val) => selectEffect?.SetActive(val);
-
-    /// <summary>The plane starts trailing smoke, fresh from where it is now.</summary>
-    public void PlayTrailTailFire()
-    {
-        if (tailTrail is null)
-            return;
-        tailTrail.Clear();
-        tailTrail.Emitting = true;
-    }
-
-    /// <summary>The plane stops trailing smoke; what it left fades.</summary>
-    public void StopTrailTailFire()
-    {
-        if (tailTrail is not null)
-            tailTrail.Emitting = false;
-    }
 
     /// <summary>Faces the flat direction <paramref name="direction"/>.</summary>
     public void Face(Vector3 direction)

@@ -45,6 +45,9 @@ public static class HeroMotion
     public const string Fly = "Fly";
 
     public const string Happy = "Happy";
+
+    /// <summary>What a hero does where a leg of its patrol ends, before it walks on: stands, waves, cheers or beams.</summary>
+    public static readonly string[] ArrivalIdles = [Idle, Wave, Cheer, Happy];
     public const string Phone = "Phone";
     public const string Eat = "Eat";
     public const string Sad = "Sad";
@@ -55,6 +58,10 @@ public static class HeroMotion
     /// <summary>The entrance in front of the camera (jump in, wave); it ends in the held-up hand of the high five.</summary>
     public const string EnterPath2 = "EnterPath2";
     public const string EnterPath2Trigger = "IsEnterPath2";
+
+    /// <summary>The entrance's switches: 1 when the hero speaks in it, and whether it follows a dispatch show.</summary>
+    public const string IsPlayTalk = "IsPlayTalk",
+        IsPlayDispatchShow = "IsPlayDispatchShow";
 
     /// <summary>The greeting on the new-hero screen and the reward panel; "SendMType" 0 waves, 1 cheers.</summary>
     public const string GetNewHeroIdle = "GetNewHeroIdle";

@@ -32,7 +32,6 @@ public sealed partial class HeroSystem
         model.walkerForm = shell.FindChild("Walker");
         model.planeForm = shell.FindChild("Plane");
         model.selectEffect = shell.FindChild("SelectEffect");
-        model.tailTrail = shell.FindChild("TrailTailFire")?.GetComponent<Engine.Animation.TrailRenderer>();
         model.m_animator = model.walkerForm?.GetComponent<Engine.Animation.Animator>();
         return model;
     }

@@ -21,14 +21,17 @@ public sealed partial class HeroSystem
         if (tmpShowHero is not null)
             SendStandInAway();
         SetBlur(false);
+        model.ShowColorEffect();
         if (model.IsBusy())
         {
+            ShowHeroMenuHiddenObjects(true);
             LookAtBusyHero(model);
             return;
         }
         model.SetSelectEffect(true);
         if (model.IsNone() && model.Transform.Position.Y <= 0.5f)
         {
+            ShowHeroMenuHiddenObjects(false);
             model.HoldForMenu(true);
             model.SetForm(plane: false);
             if (MainCamera is { } cam)
@@ -55,6 +58,7 @@ public sealed partial class HeroSystem
                 SendStandInAway();
             return;
         }
+        ShowHeroMenuHiddenObjects(true);
         model.SetSelectEffect(false);
         model.HoldForMenu(false);
         if (tutorials?.IsAnyTutorialRunning == true)
@@ -65,6 +69,9 @@ public sealed partial class HeroSystem
         else if (model.CurrentType is not (HeroStateType.Send or HeroStateType.Rescue))
             cameraController?.StopFollow();
     }
+
+    /// <summary>The park's objects that would block the close view of a free hero: out of the way while it is shown.</summary>
+    void ShowHeroMenuHiddenObjects(bool isShow) => marketSystem?.View?.GetCurModel()?.SetHeroMenuHideObjList(isShow);
 
     /// <summary>
     /// The camera finds the menu's hero at its task: a rescue from the scene's own view, the lead hero's long
@@ -165,7 +172,7 @@ public sealed partial class HeroSystem
         model.ShowHeroRenderers(false);
         SetBlur(true);
         PlaceStandIn(model);
-        model.PlayAction(HeroMotion.EnterPath2Trigger);
+        model.PlayEnterPath2(true, false);
         tmpShowHero = model;
     }
 

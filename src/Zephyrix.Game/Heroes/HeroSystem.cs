@@ -223,7 +223,7 @@ public sealed partial class HeroSystem : Component, IParkSystem
         }
         curAnglue = 0;
         playerIndex = 0;
-        if (tutorials is null || tutorials.IsCompleted(3) || !tutorials.IsAnyTutorialRunning)
+        if (ReleaseEntranceNow())
         {
             StartHeroAppear();
             isHeroAppear = true;
@@ -236,6 +236,13 @@ public sealed partial class HeroSystem : Component, IParkSystem
         }
         HeroesChanged?.Invoke();
     }
+
+    /// <summary>
+    /// Whether the entrance plays at once: without lessons, once the third lesson is done, or before the opening
+    /// lesson has gone past its second step. In between the lessons keep the heroes where they stand and release
+    /// them themselves.
+    /// </summary>
+    bool ReleaseEntranceNow() => tutorials is null || tutorials.IsCompleted(3) || tutorials.LastCompletedStep(1) <= 2;
 
     /// <summary>Releases the next hero of the entrance queue.</summary>
     public void StartHeroAppear()

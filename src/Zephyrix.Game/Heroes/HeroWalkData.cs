@@ -18,6 +18,15 @@ public sealed class HeroWalkData
     /// <summary>Chance that a leg inside an attraction is taxied in plane form (never two in a row).</summary>
     public float planeWalkRate = 0.2f;
 
+    /// <summary>Speed in plane form on the way to a special visitor who asked for the hero, m/s.</summary>
+    public float FindNPCPlaneWalkSpeed = 5f;
+
+    /// <summary>Number of idle animations a hero may play where a leg ends.</summary>
+    public int walkRandomCount = 4;
+
+    /// <summary>The hero's size, as a share of its own, as it leaves the exit passage at park start; it grows to full size over the glide.</summary>
+    public float startScale = 0.35f;
+
     /// <summary>Cruising speed of a trip to another attraction, m/s.</summary>
     public float gotoNextFacilitySpeed = 5f;
 
@@ -82,4 +91,8 @@ public sealed class HeroWalkData
     /// <summary>Legs for one attraction.</summary>
     public int PatrolTimes(Engine.Maths.RandomSource random) =>
         random.Range(minPatrolTimesEachFacility, maxPatrolTimesEachFacility + 1);
+
+    /// <summary>One of the idle animations where a leg ends, 0 to <see cref="walkRandomCount"/> - 1.</summary>
+    public int GetWalkRandomId(Engine.Maths.RandomSource random) =>
+        walkRandomCount > 0 ? random.Range(0, walkRandomCount) : 0;
 }

@@ -138,8 +138,9 @@ public sealed class TutorialHeroes(HeroSystem heroes) : ITutorialHeroes
         var spline = new Spline();
         var points = curve.Count == 1 ? [curve[0], curve[0]] : curve.ToArray();
         spline.SetupSpline(points, seconds);
-        TakeOff(model);
         model.Transform.Position = points[0];
+        TakeOff(model);
+        model.PlayTrailFineSmoke();
         float t = 0;
         bool touchedDown = false;
         while (t < seconds && model != null)
@@ -163,6 +164,8 @@ public sealed class TutorialHeroes(HeroSystem heroes) : ITutorialHeroes
         }
         if (!touchedDown)
             Land(model);
+        model.StopTrailFineSmoke();
+        model.PlayFallGroundEffect();
         model.RememberGround();
         arrived();
         while (model != null && model.IsActionPlaying(HeroMotion.FlyLuoDi))

@@ -19,6 +19,7 @@ public sealed class PeopleEventStateFace : PeopleEventStateStaticBase
     float faceDelay;
     int lateIndex;
     float clock;
+    bool laughed;
 
     public override PeopleEventType GetEventType() => PeopleEventType.做鬼脸;
 
@@ -27,6 +28,7 @@ public sealed class PeopleEventStateFace : PeopleEventStateStaticBase
     protected override void OnStaticEnter()
     {
         clock = 0;
+        laughed = false;
         Array.Clear(started);
     }
 
@@ -62,6 +64,7 @@ public sealed class PeopleEventStateFace : PeopleEventStateStaticBase
             return;
         started[index] = true;
         Pose(p, EventPoses.Jump);
+        Emoji(p, EmojiType.做鬼脸事件);
     }
 
     protected override void OnUpdate(float deltaTime)
@@ -73,7 +76,12 @@ public sealed class PeopleEventStateFace : PeopleEventStateStaticBase
             return;
         foreach (var p in peopleQueue)
             if (p is not null)
+            {
                 Pose(p, EventPoses.Happy);
+                if (!laughed)
+                    Emoji(p, EmojiType.做鬼脸结束事件);
+            }
+        laughed = true;
     }
 
     float FacesEnd => faceDelay + faceAnimsTime[faceIndex[lateIndex]];

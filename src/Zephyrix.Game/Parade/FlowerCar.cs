@@ -15,6 +15,7 @@ public sealed class FlowerCar : FlowerCarBase, IUpdatable
 
     public Transform? heroPoint,
         bubblePoint,
+        callBubblePoint,
         readyCamPoint,
         dismissEffectsPoint;
 
@@ -40,6 +41,20 @@ public sealed class FlowerCar : FlowerCarBase, IUpdatable
         topHeight = 1;
 
     float time;
+
+    /// <summary>
+    /// The float changes its motion now and then: its bloom turning gently (0), or bobbing and swaying as it
+    /// turns (1). Seconds between changes are drawn between the two values.
+    /// </summary>
+    public bool isMoveAnimChange = true;
+    public System.Numerics.Vector2 moveAnimRandomTime = new(10, 20);
+    public float curMoveAnimTime;
+    public int curMoveType;
+
+    /// <summary>Where the centrepiece stands at rest.</summary>
+    Vector3? spinnerHome;
+
+    public bool IsMoveAnimChange() => isMoveAnimChange;
 
     /// <summary>The glow a press on the HUD's parade button gives the float.</summary>
     public readonly ColorFlash flash = new();
@@ -78,14 +93,51 @@ public sealed class FlowerCar : FlowerCarBase, IUpdatable
 
     public Transform BubbleAnchor => bubblePoint ?? Transform;
 
+    /// <summary>Where the float's call for a rider stands.</summary>
+    public Transform CallBubbleAnchor => callBubblePoint ?? BubbleAnchor;
+
+    /// <summary>Seconds the float is cut at the show point after it sets off, by when it is well out.</summary>
+    public const float ClipEffectSeconds = 10;
+
+    /// <summary>The float is drawn only on the park's side of the show point; seconds since that began.</summary>
+    public bool showClipEffect;
+    public float curClipEffectTime;
+
+    /// <summary>
+    /// Cuts the float's look (passengers too) at the show point's x, so that it comes out through the gate rather
+    /// than appearing in the open; or ends the cut.
+    /// </summary>
+    public void OpenClipEffect(bool open)
+    {
+        showClipEffect = open && _troops?.flowerCarShowPoint is not null;
+        curClipEffectTime = 0;
+        var x = _troops?.flowerCarShowPoint?.Position.X ?? 0;
+        foreach (var renderer in (realLook ?? Node).GetComponentsInChildren<Engine.Rendering.Renderer>(true))
+        {
+            var block = renderer.PropertyBlock ??= new Engine.Rendering.MaterialPropertyBlock();
+            block.SetFloat(Engine.Rendering.Material.ShowEffect, showClipEffect ? 1 : 0);
+            if (showClipEffect)
+                block.SetFloat(Engine.Rendering.Material.WorldX, x);
+        }
+    }
+
     protected override void OnStartRunning()
     {
+        callBubblePoint ??= bubblePoint;
+        curMoveAnimTime = World.Random.Range(moveAnimRandomTime.X, moveAnimRandomTime.Y);
+        curMoveType = 0;
         PlayParticles(true);
         SeatPassengers();
+        // After the passengers are seated, so that they come out through the gate with their float.
+        OpenClipEffect(true);
         StartedMoving?.Invoke(this);
     }
 
-    protected override void OnParkedAtEnd() => SeatPassengers();
+    protected override void OnParkedAtEnd()
+    {
+        SeatPassengers();
+        OpenClipEffect(false);
+    }
 
     /// <summary>One figure per passenger point from the troop's template, made once; each rides as the car says.</summary>
     public void SeatPassengers()
@@ -116,6 +168,13 @@ public sealed class FlowerCar : FlowerCarBase, IUpdatable
     protected override void OnUpdateRunning(float dt)
     {
         time += dt;
+        if (showClipEffect && (curClipEffectTime += dt) > ClipEffectSeconds)
+            OpenClipEffect(false);
+        if (isMoveAnimChange && (curMoveAnimTime -= dt) <= 0)
+        {
+            curMoveAnimTime = World.Random.Range(moveAnimRandomTime.X, moveAnimRandomTime.Y);
+            PlayMoveAnim(1 - curMoveType);
+        }
         if (topHeight != topTarget)
         {
             // Folding takes about half a second either way.
@@ -128,8 +187,34 @@ public sealed class FlowerCar : FlowerCarBase, IUpdatable
                 extensibleTop.Transform.LocalScale = new Vector3(1, topHeight, 1);
         }
         if (spinner is not null)
-            spinner.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, time * 0.8f);
+            MoveSpinner(spinner.Transform);
     }
 
-    public override void PlayIdleAnim() => time = 0;
+    /// <summary>The centrepiece's motion of the current kind.</summary>
+    void MoveSpinner(Transform piece)
+    {
+        spinnerHome ??= piece.LocalPosition;
+        if (curMoveType == 0)
+        {
+            piece.LocalPosition = spinnerHome.Value;
+            piece.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, time * 0.8f);
+            return;
+        }
+        // Two bobs a second, swaying side to side at half that, turning faster.
+        var bob = MathF.Abs(MathF.Sin(time * MathF.PI * 2));
+        piece.LocalPosition = spinnerHome.Value + Vector3.UnitY * (0.16f * bob);
+        piece.LocalRotation =
+            Quaternion.CreateFromAxisAngle(Vector3.UnitY, time * 2.2f)
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Sin(time * MathF.PI) * 0.14f);
+    }
+
+    public override void PlayMoveAnim(int moveType) => curMoveType = moveType;
+
+    public override void PlayIdleAnim()
+    {
+        time = 0;
+        curMoveType = 0;
+        if (spinner is not null && spinnerHome is { } home)
+            spinner.Transform.LocalPosition = home;
+    }
 }

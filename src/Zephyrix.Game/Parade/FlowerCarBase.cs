@@ -82,7 +82,7 @@ public abstract class FlowerCarBase : Component
             isRunning = true;
             isStartBezierComplete = true;
             Node.SetActive(true);
-            curDistance = troops.CurLoop.GetTotalDistance() + start;
+            curDistance = troops.curLoopBezier.GetTotalDistance() + start;
             Place();
             OnParkedAtEnd();
             return;
@@ -98,6 +98,7 @@ public abstract class FlowerCarBase : Component
         isRunning = true;
         Node.SetActive(true);
         OnStartRunning();
+        PlayMoveAnim(0);
     }
 
     /// <summary>Advances along the road by speed × seconds.</summary>
@@ -108,10 +109,10 @@ public abstract class FlowerCarBase : Component
         curDistance += _troops.speed * dt;
         if (!isRunning && curDistance >= 0 && !isStartBezierComplete)
             Begin();
-        if (!isStartBezierComplete && curDistance > _troops.CurStart.GetTotalDistance())
+        if (!isStartBezierComplete && curDistance > _troops.curStartBezier.GetTotalDistance())
         {
             isStartBezierComplete = true;
-            curDistance -= _troops.CurStart.GetTotalDistance();
+            curDistance -= _troops.curStartBezier.GetTotalDistance();
         }
         if (isRunning)
             Place();
@@ -123,7 +124,7 @@ public abstract class FlowerCarBase : Component
     {
         if (_troops is null)
             return;
-        var road = isStartBezierComplete ? _troops.CurLoop : _troops.CurStart;
+        var road = isStartBezierComplete ? _troops.curLoopBezier : _troops.curStartBezier;
         bezierType = isStartBezierComplete ? 1 : 0;
         var total = road.GetTotalDistance();
         var at = isStartBezierComplete && total > 0 ? Wrap(curDistance, total) : Math.Max(curDistance, 0);
@@ -149,16 +150,22 @@ public abstract class FlowerCarBase : Component
         var ahead = curDistance + lead;
         if (!isStartBezierComplete)
         {
-            var startTotal = _troops.CurStart.GetTotalDistance();
+            var startTotal = _troops.curStartBezier.GetTotalDistance();
             if (ahead <= startTotal)
-                return (0, _troops.CurStart.GetIndexAtTotalDistance(Math.Max(0, ahead), false));
+                return (0, _troops.curStartBezier.GetIndexAtTotalDistance(Math.Max(0, ahead), false));
             ahead -= startTotal;
         }
-        return (1, _troops.CurLoop.GetIndexAtTotalDistance(Wrap(ahead, _troops.CurLoop.GetTotalDistance()), true));
+        return (
+            1,
+            _troops.curLoopBezier.GetIndexAtTotalDistance(Wrap(ahead, _troops.curLoopBezier.GetTotalDistance()), true)
+        );
     }
 
     /// <summary>A walker at the point must wait: it is within the member's box plus a margin.</summary>
-    public bool IsTooClose(Vector3 point, float margin)
+    public bool CheckClosedDistance(Vector3 point) => CheckClosedDistance(point, _troops?.avoidDistance ?? 0);
+
+    /// <summary>Whether the point is within the member's box plus <paramref name="margin"/>.</summary>
+    public bool CheckClosedDistance(Vector3 point, float margin)
     {
         if (!isRunning)
             return false;
@@ -183,6 +190,9 @@ public abstract class FlowerCarBase : Component
     protected abstract void OnParkedAtEnd();
 
     protected abstract void OnUpdateRunning(float dt);
+
+    /// <summary>Starts the member's motion on the road; a float has two kinds, a dancer one.</summary>
+    public abstract void PlayMoveAnim(int moveType);
 
     public abstract void PlayIdleAnim();
 }

@@ -31,7 +31,7 @@ public sealed class FlowerCarTreasureBox : Component, IUpdatable
     Vector3 restPosition;
 
     /// <summary>The box's opening has begun.</summary>
-    public bool IsOpened { get; private set; }
+    public bool isOpenBox { get; private set; }
 
     /// <summary>The box has paid its reward.</summary>
     public bool isGetReward { get; private set; }
@@ -55,7 +55,7 @@ public sealed class FlowerCarTreasureBox : Component, IUpdatable
         heroId = rider;
         onPaid = paid;
         time = 0;
-        IsOpened = isGetReward = false;
+        isOpenBox = isGetReward = false;
         restPosition = Transform.Position;
     }
 
@@ -72,7 +72,7 @@ public sealed class FlowerCarTreasureBox : Component, IUpdatable
     {
         time += Time.Delta;
         flash.Step(Time.Delta);
-        if (!IsOpened)
+        if (!isOpenBox)
         {
             // Drops in from above, then bobs gently.
             var drop = MathF.Max(0, 1 - time / comeLength);
@@ -91,14 +91,14 @@ public sealed class FlowerCarTreasureBox : Component, IUpdatable
     }
 
     /// <summary>The box has landed and waits to be opened.</summary>
-    public bool IsWaiting => !IsOpened && time >= comeLength;
+    public bool IsWaiting => !isOpenBox && time >= comeLength;
 
     /// <summary>Starts the opening; a tap while the box still drops in, or once it opens, does nothing.</summary>
-    public bool Open()
+    public bool OnClickTreasureBox()
     {
         if (!IsWaiting)
             return false;
-        IsOpened = true;
+        isOpenBox = true;
         time = 0;
         openBoxEffect?.SetActive(true);
         Opened?.Invoke(this);

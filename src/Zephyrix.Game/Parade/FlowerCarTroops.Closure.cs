@@ -21,7 +21,7 @@ public sealed partial class FlowerCarTroops
 
     void ResetRestriction() => restrictStartType = restrictEndType = -1;
 
-    List<GraphArea> Zones(int type) => (type == 0 ? CurStart : CurLoop).restrictZones;
+    List<GraphArea> Zones(int type) => (type == 0 ? curStartBezier : curLoopBezier).restrictZones;
 
     /// <summary>
     /// The road and zone a car's box overlaps. For the front (<paramref name="start"/>) it is the last zone of the
@@ -29,8 +29,8 @@ public sealed partial class FlowerCarTroops
     /// </summary>
     public (int Type, int Index) GetFlowerCarRestrictZone(Bounds box, bool start, bool isInLoopBezier)
     {
-        var startZones = CurStart.restrictZones;
-        var loopZones = CurLoop.restrictZones;
+        var startZones = curStartBezier.restrictZones;
+        var loopZones = curLoopBezier.restrictZones;
         bool Hits(List<GraphArea> zones, int i) => zones[i].Bounds.Intersects(box);
         if (start)
         {
@@ -182,7 +182,7 @@ public sealed partial class FlowerCarTroops
     /// <summary>Opens every closed zone of both roads.</summary>
     public void ClearAllFlowerCarRestricts()
     {
-        foreach (var zone in CurStart.restrictZones.Concat(CurLoop.restrictZones))
+        foreach (var zone in curStartBezier.restrictZones.Concat(curLoopBezier.restrictZones))
             if (zoneTags.GetValueOrDefault(zone) != 0)
             {
                 zoneTags[zone] = 0;

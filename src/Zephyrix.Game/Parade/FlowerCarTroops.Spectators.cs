@@ -36,20 +36,24 @@ public sealed partial class FlowerCarTroops
         var head = troopsQueue[0].GetBezierIndex(peopleWatchStartLead);
         var tail = troopsQueue[^1].GetBezierIndex(peopleWatchEndLead);
         // The window moves a vertex at a time while it is asked for every frame: work it out only when it moved.
-        var window = (CurStart, CurLoop, head, tail);
+        var window = (curStartBezier, curLoopBezier, head, tail);
         if (inoutPositionIndex is not null && window == lastWindow)
             return;
         lastWindow = window;
         if (tail.Type == 1)
-            inoutPositionIndex = [null, CurLoop.GetInOutPositionIndex(tail.Index, head.Index)];
+            inoutPositionIndex = [null, curLoopBezier.GetInOutPositionIndex(tail.Index, head.Index)];
         else if (head.Type == 1)
             inoutPositionIndex =
             [
-                CurStart.GetInOutPositionIndex(tail.Index, -1),
-                CurLoop.GetInOutPositionIndex(1, head.Index),
+                curStartBezier.GetInOutPositionIndex(tail.Index, -1),
+                curLoopBezier.GetInOutPositionIndex(1, head.Index),
             ];
         else
-            inoutPositionIndex = [CurStart.GetInOutPositionIndex(tail.Index, Math.Max(tail.Index, head.Index)), null];
+            inoutPositionIndex =
+            [
+                curStartBezier.GetInOutPositionIndex(tail.Index, Math.Max(tail.Index, head.Index)),
+                null,
+            ];
     }
 
     void SendAllSpectatorsAway()
@@ -100,9 +104,34 @@ public sealed partial class FlowerCarTroops
                 break;
             }
         }
-        slot ??= candidates[nearest];
+        slot = Spread(slot ?? candidates[nearest]);
         watchPeoples.Add(slot);
         return true;
+    }
+
+    /// <summary>
+    /// The place a little off its vertex: up to a tenth sideways either way, and back along the track by up to half
+    /// the way to the previous vertex.
+    /// </summary>
+    WatchSlot Spread(WatchSlot slot)
+    {
+        var road = slot.Type == 0 ? curStartBezier : curLoopBezier;
+        var previous = road.GetInOutPositionByIndex(Math.Max(0, slot.Vertex - 1), slot.IsInner);
+        var back = previous - slot.Position;
+        back.Y = 0;
+        var length = back.Length();
+        if (length < 1e-4f)
+            return slot;
+        back /= length;
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, -back)) * (slot.IsInner ? 1 : -1);
+        var offset = World.Random.Range(-0.1f, 0.1f);
+        var along = World.Random.Range(0, length / 2);
+        return slot with
+        {
+            Position = slot.Position + side * offset + back * along,
+            watchOffset = offset,
+            watchDistance = along,
+        };
     }
 
     /// <summary>The window's places on the visitor's nearer side, start road first, in road order.</summary>
@@ -110,7 +139,7 @@ public sealed partial class FlowerCarTroops
     {
         for (var type = 0; type < 2; type++)
         {
-            var road = type == 0 ? CurStart : CurLoop;
+            var road = type == 0 ? curStartBezier : curLoopBezier;
             if (inoutPositionIndex?[type] is not { } run)
                 continue;
             foreach (var v in run)
@@ -130,22 +159,22 @@ public sealed partial class FlowerCarTroops
         var (s, v) = (slot.Type, slot.Vertex);
         var (r, w) = (rear.bezierType, rear.bezierIndex);
         if (s == 0 && r == 1)
-            return CurStart.GetDistance(v, -1) + CurLoop.GetDistance(0, w) >= peopleWatchExitDistance;
+            return curStartBezier.GetDistance(v, -1) + curLoopBezier.GetDistance(0, w) >= peopleWatchExitDistance;
         if (s == 1 && r == 0)
             return false;
         if (s == 0)
-            return v < w && CurStart.GetDistance(v, w) >= peopleWatchExitDistance;
+            return v < w && curStartBezier.GetDistance(v, w) >= peopleWatchExitDistance;
         float d,
             e;
         if (v < w)
         {
-            d = CurLoop.GetDistance(v, w);
-            e = CurLoop.GetDistance(0, v) + CurLoop.GetDistance(w, -1);
+            d = curLoopBezier.GetDistance(v, w);
+            e = curLoopBezier.GetDistance(0, v) + curLoopBezier.GetDistance(w, -1);
         }
         else
         {
-            d = CurLoop.GetDistance(v, -1) + CurLoop.GetDistance(0, w);
-            e = CurLoop.GetDistance(w, v);
+            d = curLoopBezier.GetDistance(v, -1) + curLoopBezier.GetDistance(0, w);
+            e = curLoopBezier.GetDistance(w, v);
         }
         return e > d && d >= peopleWatchExitDistance;
     }

@@ -86,8 +86,8 @@ public sealed partial class FlowerCarTroops
     void FastForward()
     {
         var left = GetLastTime();
-        var loopTime = CurLoop.GetTotalDistance() / speed;
-        var startSeconds = CurStart.GetTotalDistance() / speed;
+        var loopTime = curLoopBezier.GetTotalDistance() / speed;
+        var startSeconds = curStartBezier.GetTotalDistance() / speed;
         var onLoop = loopTime <= 0 ? 0 : loopTime - left % loopTime;
         foreach (var member in troopsQueue)
         {

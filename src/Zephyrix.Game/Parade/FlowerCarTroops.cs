@@ -58,6 +58,9 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
         bigLapRoad,
         doorEffect;
 
+    /// <summary>Where the floats come out into the park: a float that sets off is drawn only once past its x.</summary>
+    public Transform? flowerCarShowPoint;
+
     public bool isRunning;
     public bool isArrived;
     public long startTime;
@@ -95,16 +98,20 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
 
     public float Duration => isExpensionBezier ? bigLapDuration : smallLapDuration;
 
-    public FlowerCarBezierUtil CurStart => (isExpensionBezier ? startExpensionBezier : startBezier) ?? startBezier!;
+    public FlowerCarBezierUtil curStartBezier =>
+        (isExpensionBezier ? startExpensionBezier : startBezier) ?? startBezier!;
 
-    public FlowerCarBezierUtil CurLoop => (isExpensionBezier ? loopExpensionBezier : loopBezier) ?? loopBezier!;
+    public FlowerCarBezierUtil curLoopBezier => (isExpensionBezier ? loopExpensionBezier : loopBezier) ?? loopBezier!;
 
     long Now => World.WallClock.GetLocalNow().DateTime.Ticks;
 
     const string RecordKey = "flowercar";
 
+    /// <summary>Dancers of each template made into the pool at the start; four of a template it does not list.</summary>
+    public int[] paradeCount = [];
+
     /// <summary>Makes the pool: one car of each kind, and the dancers.</summary>
-    public void Init(int dancersPerTemplate = 4)
+    public void Init()
     {
         isRunning = false;
         poolContainer ??= World.CreateNode("对象池", Node);
@@ -112,7 +119,7 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
             PooledCar(i);
         MakeEffectPools();
         for (var t = 0; t < paradePrefabs.Count; t++)
-        for (var k = 0; k < dancersPerTemplate; k++)
+        for (var k = 0; k < (t < paradeCount.Length ? paradeCount[t] : 4); k++)
             Release(MakeDancer(t));
     }
 
@@ -125,7 +132,7 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
         var node = World.Instantiate(flowerCarPrefabs[index], poolContainer);
         node.SetActive(false);
         car = node.GetComponent<FlowerCar>() ?? node.AddComponent<FlowerCar>();
-        car.StartedMoving += c => flowerCarRunningList.Add(c);
+        car.StartedMoving += AddFlowerCarRunning;
         return flowerCars[index] = car;
     }
 
@@ -324,8 +331,8 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
             isExpensionBezier = ShopsBuilt() >= useExpensionBezierLevel;
         smallLapRoad?.SetActive(!isExpensionBezier);
         bigLapRoad?.SetActive(isExpensionBezier);
-        CurStart.OnResetPoint();
-        CurLoop.OnResetPoint();
+        curStartBezier.OnResetPoint();
+        curLoopBezier.OnResetPoint();
         startTime = start;
         troopsQueue.Clear();
         troopsQueue.AddRange(paradeFrontShowList.SelectMany(g => g));
@@ -465,9 +472,11 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
             FollowCamera?.Invoke(car.Transform, MoveEndAct);
     }
 
+    /// <summary>A car has set off on the lap: walkers now keep clear of it.</summary>
+    public void AddFlowerCarRunning(FlowerCar car) => flowerCarRunningList.Add(car);
+
     /// <summary>A walker at the point must wait for a passing car.</summary>
-    public bool CheckFlowerCarDistance(Vector3 point) =>
-        flowerCarRunningList.Any(c => c.IsTooClose(point, avoidDistance));
+    public bool CheckFlowerCarDistance(Vector3 point) => flowerCarRunningList.Any(c => c.CheckClosedDistance(point));
 
     /// <summary>The car whose rider is the hero: its item id, or 0.</summary>
     public int GetFlowerIdByHeroId(int heroId) =>

@@ -16,6 +16,12 @@ public sealed class ParadeButtonLabel : Component, IUpdatable
         claim = "";
     float nextRefresh;
 
+    /// <summary>The button reads "Claim!": the floats or their treasure boxes wait for the player.</summary>
+    public bool ShowsClaim => label is not null && claim.Length > 0 && label.Value == claim;
+
+    /// <summary>The button reads its plain caption: no parade is out nor resting, so one can set off.</summary>
+    public bool ShowsCaption => label is not null && caption.Length > 0 && label.Value == caption;
+
     public void Bind(FlowerCarManager parade, FlowerCarTroops troop, Text? text, string idle, string claimText)
     {
         manager = parade;

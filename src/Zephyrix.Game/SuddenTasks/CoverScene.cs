@@ -61,11 +61,7 @@ public sealed class CoverScene : Component, IUpdatable, ILateUpdatable
             return;
         var finish = finishEvent;
         finishEvent = null;
-        if (heroModel?.GetComponent<Heroes.HeroModel>() is { } model)
-        {
-            model.StopTrailTailFire();
-            model.tailTrail?.Clear();
-        }
+        heroModel?.GetComponent<Heroes.HeroModel>()?.HideTrailTailFire();
         heroModel = null;
         camera?.SetActive(false);
         finish();

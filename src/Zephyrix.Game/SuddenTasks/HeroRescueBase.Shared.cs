@@ -38,7 +38,8 @@ public abstract partial class HeroRescueBase
             hero.GetChild(1).LocalScale = new Vector3(0.8f);
         isStartRescue = true;
         startTime = 0;
-        curState = nextState;
+        // The arrival is timed from here, not from when the task began to wait.
+        EnterState(nextState);
         FollowHero();
     }
 

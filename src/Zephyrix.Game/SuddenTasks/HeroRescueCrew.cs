@@ -30,9 +30,9 @@ public sealed class HeroRescueCrew(HeroSystem heroes) : IRescueCrew
     public void SetTrail(int heroIndex, bool on)
     {
         if (on)
-            Model(heroIndex)?.PlayTrailTailFire();
+            Model(heroIndex)?.PlayTrailRibbon();
         else
-            Model(heroIndex)?.StopTrailTailFire();
+            Model(heroIndex)?.StopTrailRibbon(-1);
     }
 
     /// <summary>A hero collected from the task's bubble rather than by a tap on it claps as after the tap.</summary>

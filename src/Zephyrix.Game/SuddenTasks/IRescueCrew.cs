@@ -29,7 +29,7 @@ public interface IRescueCrew
     /// <summary>The hero's walking form plays a looping motion ("Idle", "Talk", "Work", "Pose", "Cheer", "Clap", "Wave", "Jump").</summary>
     void PlayMotion(int heroIndex, string motion);
 
-    /// <summary>The hero's plane starts (true) or stops leaving its smoke trail.</summary>
+    /// <summary>The hero's plane starts (true) or stops trailing ribbons from its wing tips.</summary>
     void SetTrail(int heroIndex, bool on);
 
     /// <summary>The collected hero goes back to the park.</summary>

@@ -99,24 +99,7 @@ public sealed class ParkTutorialStage(World world, MarketSystem market) : ITutor
 
     public bool CreateSpecialVisitor(Node birthPoint) => SpecialVisitorAt?.Invoke(birthPoint) is not null;
 
-    public void CreateDispatch()
-    {
-        var dispatch = Heroes?.dispatchManager;
-        if (Heroes is null || dispatch is null)
-            return;
-        if (Prefs?.GetInt(ProfitsTutorialFinishedKey, 0) != 1)
-        {
-            var mission = Heroes.GetMissionAttrByid(FirstMission);
-            var hero = Heroes.GetHeroAttrByitemid(FirstMissionHero);
-            var point = Heroes.GetSendDataItemByMissionID(FirstMission);
-            var target = point.target ?? point.Transform;
-            if (mission is not null && hero is not null && !dispatch.IsStartContains(target))
-                dispatch.StartDispatchMis(mission, target, hero);
-            return;
-        }
-        if (dispatch.isReadyMission(out var next, out var at, out var who) && next is not null && at is not null)
-            dispatch.StartDispatchMis(next, at, who!);
-    }
+    public void CreateDispatch() => Heroes?.dispatchManager?.CreateDispathItem(FirstMission, FirstMissionHero);
 
     public void ShowDispatchFinishedBubbles() => market.TutoShowRookDispFinishBubble();
 

@@ -135,6 +135,8 @@ public sealed partial class TutorialSystem : IParkTutorials
 
     public bool IsCompleted(int tutorial) => IsCompleted((ParkETutorial)tutorial);
 
+    public int LastCompletedStep(int tutorial) => FindCheckpoint((ParkETutorial)tutorial);
+
     public bool AreAllStepsCompleted(ParkETutorial id) => FindTutorial(id)?.IsCompleted ?? false;
 
     public bool IsStepCompleted(ParkETutorial id, int step) =>

@@ -65,8 +65,8 @@ public sealed class SplineMovable : Component
                 {
                     if (!previousWasCorner)
                         Path.Add(points[k]);
-                    var turnStart = points[k + 1] - incoming * _turnStartDistance;
-                    var turnEnd = points[k + 1] + outgoing * _turnStartDistance;
+                    var turnStart = CalculateOutTurnPoint(points[k + 1], incoming);
+                    var turnEnd = CalculateInTurnPoint(points[k + 1], outgoing);
                     Path.Add(turnStart);
                     Path.Add(turnEnd);
                     Curves.Add(new Curve(Path.IndexOf(turnStart), Path.IndexOf(turnEnd), points[k + 1]));
@@ -180,6 +180,12 @@ public sealed class SplineMovable : Component
         if (tangent.LengthSquared() > 1e-8f)
             Transform.Rotation = MathX.LookRotation(Vector3.Normalize(tangent));
     }
+
+    /// <summary>Where the car leaves the straight before <paramref name="corner"/> to start turning.</summary>
+    Vector3 CalculateOutTurnPoint(Vector3 corner, Vector3 incoming) => corner - incoming * _turnStartDistance;
+
+    /// <summary>Where the turn round <paramref name="corner"/> ends on the next straight.</summary>
+    Vector3 CalculateInTurnPoint(Vector3 corner, Vector3 outgoing) => corner + outgoing * _turnStartDistance;
 
     /// <summary>Stops the current segment where it is and sets the position, keeping the rotation.</summary>
     public void Teleport(Vector3 point)

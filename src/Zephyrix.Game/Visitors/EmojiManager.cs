@@ -1,6 +1,9 @@
 using System.Numerics;
+using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
+using Zephyrix.Game.Kernel.Scenes;
+using Zephyrix.Game.ParkWorld.Camera;
 
 namespace Zephyrix.Game.Visitors;
 
@@ -18,10 +21,22 @@ public sealed class EmojiManager : Component
     public EmojiGroup[] emojiGroups = [];
 
     /// <summary>Widgets made per name when the manager starts.</summary>
-    public int preloadingCount = 2;
+    public int preloadingCount = 1;
+
+    /// <summary>The canvas the bubbles are placed on; the manager's own rect when not set.</summary>
+    public RectTransform? _canvasRect;
+
+    /// <summary>The world camera's zoom, which scales the bubbles; found in the scene when not set.</summary>
+    public CameraZoomController? zoom;
+
+    /// <summary>
+    /// Draws which bubbles show. The bubbles have a chance of their own, so that showing them leaves the park's
+    /// chance (and what visitors do) alone.
+    /// </summary>
+    public RandomSource chance = new(0xE3071);
 
     /// <summary>Low visual quality: no bubbles at all.</summary>
-    public bool isLow;
+    bool IsLow => QualityFlags.Of(World).isLow;
 
     /// <summary>True while a tutorial runs: only tutorial bubbles show.</summary>
     public Func<bool>? isAnyTutorialRunning;
@@ -38,34 +53,50 @@ public sealed class EmojiManager : Component
 
     protected override void OnStart()
     {
-        if (isLow)
+        if (IsLow)
             return;
         foreach (var name in emojiGroups.SelectMany(g => g.emojiWidgetNames).Distinct())
             for (int i = 0; i < preloadingCount; i++)
                 AddEmojiWidget(CreateWidget(name));
     }
 
-    public void ShowEmoji(EmojiType type, Transform target)
+    /// <summary>
+    /// Shows a bubble of <paramref name="type"/> over <paramref name="target"/>. A visitor's bubble shows only while
+    /// its figure is in view, and then marks the visitor's latest emotion.
+    /// </summary>
+    public void ShowEmoji(EmojiType type, Transform target, UnitWalkController? walker = null)
     {
-        if (isLow || !m_enabled || isAnyTutorialRunning?.Invoke() == true)
+        if (IsLow || !m_enabled || isAnyTutorialRunning?.Invoke() == true)
             return;
-        Show(type, target);
+        Show(type, target, walker);
     }
 
     /// <summary>As <see cref="ShowEmoji"/>, held back only by low quality.</summary>
-    public void ShowTutorialEmoji(EmojiType type, Transform target)
+    public void ShowTutorialEmoji(EmojiType type, Transform target, UnitWalkController? walker = null)
     {
-        if (!isLow)
-            Show(type, target);
+        if (!IsLow)
+            Show(type, target, walker);
     }
 
-    void Show(EmojiType type, Transform target)
+    void Show(EmojiType type, Transform target, UnitWalkController? walker)
     {
+        if (walker is not null)
+        {
+            if (walker.GetComponent<PeopleView>() is { IsInCameraRect: false })
+                return;
+            walker.curEmoType = type;
+        }
         if (GetEmojiByType(type) is not { } widget)
             return;
         curShowEmojiWidgetList.Add(widget);
-        widget._offset = emojiOffset;
         widget.ShowEmoji(target, null);
+    }
+
+    /// <summary>The bubbles' scale at the camera's zoom: 1 without a zoom.</summary>
+    public float ZoomScale()
+    {
+        zoom ??= World.FindComponent<CameraZoomController>(includeInactive: true);
+        return zoom?.EmojiScale() ?? 1;
     }
 
     public float GetEmojiIntervalByType(EmojiType type) => GetEmojiGroup(type)?.showInterval ?? 100;
@@ -77,9 +108,9 @@ public sealed class EmojiManager : Component
         tempGroup = GetEmojiGroup(type);
         if (tempGroup is null || tempGroup.emojiWidgetNames.Length == 0)
             return null;
-        if (World.Random.Range(0, 100) >= tempGroup.showEmojiRate)
+        if (chance.Range(0, 100) >= tempGroup.showEmojiRate)
             return null;
-        return GetEmojiWidget(tempGroup.emojiWidgetNames[World.Random.Range(0, tempGroup.emojiWidgetNames.Length)]);
+        return GetEmojiWidget(tempGroup.emojiWidgetNames[chance.Range(0, tempGroup.emojiWidgetNames.Length)]);
     }
 
     public EmojiWidget GetEmojiWidget(string name) =>
@@ -122,7 +153,7 @@ public sealed class EmojiManager : Component
         WidgetsCreated++;
         var widget = node.GetComponent<EmojiWidget>() ?? node.AddComponent<EmojiWidget>();
         widget.manager = this;
-        widget._canvasRect ??= Node.GetComponent<RectTransform>();
+        widget._canvasRect ??= _canvasRect ?? Node.GetComponent<RectTransform>();
         if (node.GetComponent<RectTransform>() is { } rect)
             rect.AnchoredPosition = EmojiWidget.Parked;
         return widget;

@@ -121,7 +121,28 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     }
 
     /// <summary>Steps off a train at <paramref name="point"/> and walks into the park; it will leave by a boarding line.</summary>
-    public void StartFromTrain(Vector3 point) => ArriveBy(point, _marketSystem.GetPeopleEntryPoint(), fromTrain: true);
+    public void StartFromTrain(Vector3 point)
+    {
+        SpawnAt(point, fromTrain: true);
+        GoFromTrainToMarket();
+    }
+
+    /// <summary>
+    /// Walks from the platform to <paramref name="target"/>, else to the park's entry a little to either side,
+    /// and breaks into a run there, eager for the rides.
+    /// </summary>
+    public void GoFromTrainToMarket(Engine.Scenes.Transform? target = null)
+    {
+        _model.complete = id =>
+        {
+            _view.Walker.SetRunState();
+            _marketSystem.EnterToMarket((int)id);
+        };
+        EnterMarket(target?.Position ?? SpreadAt(_marketSystem.GetPeopleEntryPoint()));
+    }
+
+    /// <summary>Walks from the pier to the ship-side entry, a little to either side.</summary>
+    public void GoFromShipToMarket() => EnterMarket(SpreadAt(_marketSystem.GetPeopleEntryPointFromShip()));
 
     /// <summary>How often a visitor standing about in the opening strolls on, and how long it idles between, s.</summary>
     public float roundRate = 0.5f;
@@ -142,19 +163,45 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     }
 
     /// <summary>Steps off a ship at <paramref name="point"/> and walks to the ship-side entry.</summary>
-    public void StartFromShip(Vector3 point) =>
-        ArriveBy(point, _marketSystem.GetPeopleEntryPointFromShip(), fromTrain: true);
+    public void StartFromShip(Vector3 point)
+    {
+        SpawnAt(point, fromTrain: true);
+        GoFromShipToMarket();
+    }
 
     /// <summary>Steps off the bus at <paramref name="point"/> and walks into the park; it leaves on foot.</summary>
-    public void StartFromBus(Vector3 point) => ArriveBy(point, _marketSystem.GetPeopleEntryPoint(), fromTrain: false);
-
-    void ArriveBy(Vector3 point, Engine.Scenes.Transform? entry, bool fromTrain)
+    public void StartFromBus(Vector3 point)
     {
+        SpawnAt(point, fromTrain: false);
+        GoFromBusToMarket();
+    }
+
+    /// <summary>Walks from the bus stop along the car park's footway into the park, or straight to the entry without one.</summary>
+    public void GoFromBusToMarket()
+    {
+        var walk = _marketSystem.CarSystem?.Parking?.CreatePathFromBusToMarket() ?? [];
+        if (walk.Length == 0)
+        {
+            EnterMarket(SpreadAt(_marketSystem.GetPeopleEntryPoint()));
+            return;
+        }
+        _model.targetPosition = walk[^1];
+        _model.bezier = walk.Length > 1 ? [.. walk.Take(walk.Length - 1)] : null;
+        EnterStatus(PeopleModel.eStatus.WAY_TO_MARKET);
+    }
+
+    /// <summary>Stands at <paramref name="point"/>, come by rail or sea (so leaving by a boarding line) or not.</summary>
+    void SpawnAt(Vector3 point, bool fromTrain)
+    {
+        _model.car = null;
         _model.isFromTrain = fromTrain;
         _view.Place(point, _view.Transform.Rotation);
-        var spread = Vector3.UnitX * _view.World.Random.Range(-PeopleSystem.EntrySpread, PeopleSystem.EntrySpread);
-        EnterMarket((entry?.Position ?? point) + spread);
     }
+
+    /// <summary>An entry point moved a little along the world's x axis, so arrivals do not walk in one file.</summary>
+    Vector3 SpreadAt(Engine.Scenes.Transform? entry) =>
+        (entry?.Position ?? _view.Position)
+        + Vector3.UnitX * _view.World.Random.Range(-PeopleSystem.EntrySpread, PeopleSystem.EntrySpread);
 
     /// <summary>Walks to its place in an ambient scene, which is told when it arrives.</summary>
     public void ComeToEvent(Vector3 target, Quaternion rotation, IPeopleEvent eventState)
@@ -186,17 +233,37 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     }
 
     /// <summary>Steps out of its parked car and walks into the park; it will walk back to the car to leave.</summary>
-    public void StartFromCar(IVisitorCar car)
+    public void StartFromCar(int parkingSlotIndex, IVisitorCar car)
     {
-        _model.car = car;
-        _model.isFromTrain = false;
-        _view.Node.SetActive(true);
+        EnablePerson(parkingSlotIndex, car);
+        GoToMarketSidewalk(car);
+    }
+
+    /// <summary>Walks from beside its car along the car park's walk points and footway into the park.</summary>
+    void GoToMarketSidewalk(IVisitorCar car)
+    {
         var walk = car.WalkToPark;
         var entry = _marketSystem.GetPeopleEntryPoint()?.Position ?? (walk.Count > 0 ? walk[^1] : _view.Position);
-        _view.Place(walk.Count > 0 ? walk[0] : entry, _view.Transform.Rotation);
+        if (walk.Count == 0)
+            _view.Place(entry, _view.Transform.Rotation);
         _model.targetPosition = entry;
         _model.bezier = walk.Count > 1 ? [.. walk.Skip(1)] : null;
         EnterStatus(PeopleModel.eStatus.WAY_TO_MARKET);
+    }
+
+    /// <summary>
+    /// Shown beside its car, at the first point of the walk from slot number <paramref name="parkingSlotIndex"/>
+    /// (or from the underground level) into the park; the car is tied to that slot.
+    /// </summary>
+    public void EnablePerson(int parkingSlotIndex, IVisitorCar car)
+    {
+        _model.car = car;
+        _model.isFromTrain = false;
+        car.AssociateWithParkingSlot(parkingSlotIndex);
+        _view.Node.SetActive(true);
+        var walk = car.WalkToPark;
+        if (walk.Count > 0)
+            _view.Place(walk[0], _view.Transform.Rotation);
     }
 
     /// <summary>Goes to line the parade at <paramref name="slot"/>; afterwards it goes back to what it was doing.</summary>
@@ -236,11 +303,9 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     /// </summary>
     public void GoToExit()
     {
-        if (_model.car is { } car && car.WalkBack.Count > 0)
+        if (_model.car is { WalkBack.Count: > 0 } car)
         {
-            _model.targetPosition = car.WalkBack[^1];
-            _model.bezier = car.WalkBack.Count > 1 ? [.. car.WalkBack.Take(car.WalkBack.Count - 1)] : null;
-            EnterStatus(PeopleModel.eStatus.WAY_TO_PARKING);
+            WalkToCar(car);
             return;
         }
         var (target, rotation) = _model.isFromTrain
@@ -248,11 +313,27 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
             : (_marketSystem.GetExitTransform()?.Position ?? _view.Position, Quaternion.Identity);
         if (_model.status == PeopleModel.eStatus.WAY_TO_PARKING && _model.targetPosition == target)
             return;
+        // Moving up in its line, it holds what it is eating until it stands again.
+        if (IsArrivedToParking)
+            _view.Walker.SetIcecreamPause(true);
         _model.targetPosition = target;
         _model.targetRotation = rotation;
         _model.bezier = null;
         EnterStatus(PeopleModel.eStatus.WAY_TO_PARKING);
     }
+
+    /// <summary>Walks back along the car park's footway and walk points to its car, which it gets into there.</summary>
+    void WalkToCar(IVisitorCar car)
+    {
+        _model.targetPosition = car.WalkBack[^1];
+        _model.bezier = car.WalkBack.Count > 1 ? [.. car.WalkBack.Take(car.WalkBack.Count - 1)] : null;
+        EnterStatus(PeopleModel.eStatus.WAY_TO_PARKING);
+    }
+
+    /// <summary>Standing at its place in a train or ship line (or arrived on its way out).</summary>
+    public bool IsArrivedToParking =>
+        _model.status == PeopleModel.eStatus.WAY_TO_PARKING
+        && _lastStatus is States.PeopleStateWayToParking { hasArrivedToZone: true };
 
     /// <summary>Boards a train or ship at <paramref name="targetPosition"/>; <paramref name="complete"/> gets the place on arrival.</summary>
     public void TakeTrain(int index, Vector3 targetPosition, Action<object> complete)

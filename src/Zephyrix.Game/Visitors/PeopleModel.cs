@@ -110,10 +110,28 @@ public sealed class PeopleModel
     public Parade.FlowerCarTroops? watchTroops;
     public Parade.WatchSlot? watchSlot;
     public bool hasWatchedParade;
+
+    /// <summary>
+    /// Where the spectator joins the side track (x: 0 the start road, 1 the loop; y: its vertex), and its place
+    /// on it, in the same form; which side of the road it lines; how far it stands off the track and how far
+    /// past its place's vertex, units.
+    /// </summary>
+    public (int x, int y) watchStartIndex,
+        watchIndex;
+    public bool isWatchInner;
+    public float watchOffset,
+        watchDistance;
     public eStatus statusBeforeWatch;
 
     /// <summary>The car the visitor came by, which waits for it to come back.</summary>
     public IVisitorCar? car;
+
+    /// <summary>Its car's slot number (-1 underground); -2 without a car or a slot.</summary>
+    public int parkingSlot => car?.ParkingSlotIndex ?? Vehicles.Cars.CarModel.NO_PARKING_SLOT_INDEX;
+
+    public bool IsCarParkedUnderground => parkingSlot == Vehicles.Cars.CarModel.PARKING_SLOT_UNDERGROUND;
+
+    public bool HasCarParkingSlotAssigned => parkingSlot != Vehicles.Cars.CarModel.NO_PARKING_SLOT_INDEX;
 
     /// <summary>The ambient scene the visitor is walking to or playing in.</summary>
     public IPeopleEvent? eventState;

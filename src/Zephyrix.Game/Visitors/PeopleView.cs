@@ -81,12 +81,8 @@ public class PeopleView : Component
         Walker.SetTargetQuaternion(rotation);
     }
 
-    /// <summary>Shows an emotion bubble over the visitor, when the park has bubbles.</summary>
-    public void ShowEmoji(EmojiType type)
-    {
-        Walker.curEmoType = type;
-        World.Services.TryGet<EmojiManager>()?.ShowEmoji(type, Transform);
-    }
+    /// <summary>Shows an emotion bubble over the visitor, when the park has bubbles and the visitor is in view.</summary>
+    public void ShowEmoji(EmojiType type) => World.Services.TryGet<EmojiManager>()?.ShowEmoji(type, Transform, Walker);
 
     /// <summary>The pause the park keeps between two bubbles of a type, s.</summary>
     public float EmojiInterval(EmojiType type) =>
@@ -270,6 +266,12 @@ public class PeopleView : Component
     /// <summary>The simple shadow under the figure's feet is shown.</summary>
     public bool ShadowShown;
 
+    /// <summary>The parachute over a rider coming down from the rocket, by stage; none on the ground.</summary>
+    public ParachuteStage Parachute;
+
+    /// <summary>The canopy's colour, of the ones the park's parachutes come in.</summary>
+    public int parachuteColor;
+
     /// <summary>The figure's own animation is held off while a timeline moves it (a dive).</summary>
     public bool AnimatorCleared;
 
@@ -280,6 +282,15 @@ public class PeopleView : Component
 
     /// <summary>Hearts rise over the figure: a special visitor thanks the player.</summary>
     public void ShowHeartEffect() => ShowEffect(PeopleEffect.Heart);
+}
+
+/// <summary>A parachute's stages: open and swaying, hanging still, folding up as its rider lands.</summary>
+public enum ParachuteStage
+{
+    None,
+    Open,
+    Idle,
+    Landing,
 }
 
 /// <summary>How a visitor's figure stands aboard a train or ship.</summary>

@@ -266,7 +266,7 @@ public sealed partial class UnitWalkController
         isInteractive = true;
         interactionTime = 0;
         if (choice.showFace)
-            World.Services.TryGet<EmojiManager>()?.ShowEmoji(EmojiType.点击交互, Transform);
+            World.Services.TryGet<EmojiManager>()?.ShowEmoji(EmojiType.点击交互, Transform, this);
         startInteractiveRot = TargetQuaternion;
         onStart?.Invoke();
         if (choice.isFaceToCamera)

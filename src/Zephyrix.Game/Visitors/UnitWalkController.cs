@@ -586,7 +586,7 @@ public sealed partial class UnitWalkController : Component
         if (isAnyTutorialRunning && (curPeopleShopQueueFaceInterval -= delta) <= 0)
         {
             curPeopleShopQueueFaceInterval = World.Random.Range(tutorialEmojiInterval.min, tutorialEmojiInterval.max);
-            World.Services.TryGet<EmojiManager>()?.ShowTutorialEmoji(EmojiType.场馆排队, Transform);
+            World.Services.TryGet<EmojiManager>()?.ShowTutorialEmoji(EmojiType.场馆排队, Transform, this);
         }
         if (UpdateHeroCatchFall(delta) || isPause)
             return;

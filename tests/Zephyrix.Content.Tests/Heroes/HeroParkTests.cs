@@ -47,7 +47,15 @@ public sealed class HeroParkTests : IDisposable
         Assert.Equal(0f, rook.Transform.Position.Y, 2);
 
         Assert.True(heroes.TrySendHero(0, 10101));
-        Run(world, 60 * 10);
+        // It kicks up dust as it lands at the point.
+        var dust = rook.fallGroundEffect!;
+        int landingFrames = 0;
+        for (; landingFrames < 60 * 10 && dust.ParticleCount == 0; landingFrames++)
+            world.Step(1 / 60f);
+        Assert.True(dust.ParticleCount > 0);
+        Assert.True(dust.IsActiveAndEnabled);
+        Assert.Equal(0f, rook.Transform.Position.Y, 1);
+        Run(world, 60 * 10 - landingFrames);
         var send = Assert.IsType<HeroStateSend>(rook.CurrentState);
         Assert.Equal(HeroStateSend.State_Work, send.curState);
         var point = heroes.heroSendDataArray[send.taskPointId].TargetPosition;
@@ -258,7 +266,7 @@ public sealed class HeroParkTests : IDisposable
             .GetComponent<Zephyrix.Engine.Ui.Controls.Button>()!
             .OnClick.Invoke(world);
         Assert.True(RunUntil(Open, 8));
-        center.OnClickRoleBtn(0);
+        center.OnHeroButtonClicked(0);
         Assert.True(RunUntil(() => !center.IsVisible, 2));
         Assert.NotSame(hub.GetHeroMenu(), hub.CurrentMenu);
         Assert.True(RunUntil(() => hub.CurrentMenu == hub.GetHeroMenu(), 10), "the hero menu never opened");
@@ -366,7 +374,9 @@ public sealed class HeroParkTests : IDisposable
         Run(world, 20);
         var copy = world.Find(Zoomed)!;
         Assert.True(copy.ActiveSelf);
-        Assert.True(copy.Transform.LocalScale.X > 1.1f, "the copy does not grow");
+        var grown = copy.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!.Rect.Size;
+        var card = first.body!.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!.Rect.Size;
+        Assert.True(grown.X > card.X * 1.1f && grown.Y > card.Y * 1.1f, $"the copy does not grow: {grown} from {card}");
         Assert.False(hub.HasPopupVisible);
         other.button!.OnClick.Invoke(world);
         Run(world, 60);
@@ -543,23 +553,23 @@ public sealed class HeroMenuStandInTests : IDisposable
         Assert.Null(heroes.GetHeroModelByHeroid(1)); // a stand-in joins no roster
 
         // Onwards to the next locked hero: the first stand-in flies off and is gone in a moment.
-        menu.ShowNext();
+        menu.OnRightButtonClicked();
         Run(world, 30);
         Assert.True(standIn.Node.IsDestroyed);
         Assert.Equal(2, heroes.tmpShowHero!.heroId);
 
         // Back to the lead hero, on the team: the park is his backdrop, no stand-in is left.
         var second = heroes.tmpShowHero!;
-        menu.ShowPrevious();
+        menu.OnLeftButtonClicked();
         Run(world, 30);
-        menu.ShowPrevious();
+        menu.OnLeftButtonClicked();
         Run(world, 30);
         Assert.Equal(0, menu.heroMenu_heroId);
         Assert.Null(heroes.tmpShowHero);
         Assert.True(second.Node.IsDestroyed);
 
         // Lent for a trial, the hero gets a body of its own and the stand-in over it goes.
-        menu.ShowNext();
+        menu.OnRightButtonClicked();
         Run(world, 30);
         var lent = heroes.tmpShowHero!;
         Assert.NotNull(heroes.OnSetHeroTryUse(1));

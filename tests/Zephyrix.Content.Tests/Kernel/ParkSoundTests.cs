@@ -113,7 +113,17 @@ public sealed class ParkSoundTests : IDisposable
             .Concat(Enumerable.Range(1, 4).Select(i => "cash_register_" + i))
             .Concat(Enumerable.Range(1, 7).Select(i => "happy_client_" + i))
             .Concat(Enumerable.Range(0, 3).Select(i => "ChildClickBuild_" + i))
-            .Concat(Enumerable.Range(0, 10).Select(i => "KeyDispatchMission" + i));
+            .Concat(Enumerable.Range(0, 10).Select(i => "KeyDispatchMission" + i))
+            // The voice of the dispatcher's line that asks the builder to each attraction.
+            .Concat(
+                Enumerable
+                    .Range(1, 8)
+                    .Select(n =>
+                        Zephyrix
+                            .Game.Park.Market.MarketSystem.BuildDispatchDialog(n, k => language.Get(k, "HERO"))
+                            .Split(',')[2]
+                    )
+            );
         var faults = new List<string>();
         foreach (var key in keys.Distinct())
         {

@@ -40,7 +40,7 @@ public sealed class ParadeRouteTests
         var troops = Troop(world, shopsBuilt);
 
         Assert.Equal(big, troops.isExpensionBezier);
-        Assert.Same(big ? troops.loopExpensionBezier : troops.loopBezier, troops.CurLoop);
+        Assert.Same(big ? troops.loopExpensionBezier : troops.loopBezier, troops.curLoopBezier);
         Assert.True(troops.loopExpensionBezier!.GetTotalDistance() > troops.loopBezier!.GetTotalDistance() + 30);
         Assert.Equal(!big, troops.smallLapRoad!.ActiveSelf);
         Assert.Equal(big, troops.bigLapRoad!.ActiveSelf);

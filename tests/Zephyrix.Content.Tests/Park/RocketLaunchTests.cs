@@ -31,6 +31,9 @@ public sealed class RocketLaunchTests : IDisposable
         var falling = new HashSet<PeopleController>();
         var boardedOnFoot = new HashSet<int>();
         int landed = 0;
+        bool underCanopy = false,
+            shadowHigh = false,
+            canopyLeft = false;
 
         for (int frame = 0; frame < 60 * 240 && !(walkedBack && landed >= 2); frame++)
         {
@@ -53,7 +56,13 @@ public sealed class RocketLaunchTests : IDisposable
                 {
                     falling.Add(visitor);
                     highestFall = MathF.Max(highestFall, visitor.Position.Y);
+                    var view = visitor.GetPeopleView();
+                    underCanopy |=
+                        view.Node.GetComponentInChildren<Zephyrix.Content.Visitors.ParachuteCanopy>() is not null;
+                    shadowHigh |= view.ShadowShown && visitor.Position.Y > visitor.GetModel().height + 0.5f;
                 }
+                else
+                    canopyLeft |= visitor.GetPeopleView().Parachute != ParachuteStage.None;
             landed += falling.RemoveWhere(v => v.GetModel().status != PeopleModel.eStatus.PARACHUTE);
         }
 
@@ -66,6 +75,10 @@ public sealed class RocketLaunchTests : IDisposable
         Assert.NotEmpty(boardedOnFoot);
         // Riders open their parachutes high over the pad and are paid one by one as they land.
         Assert.True(highestFall > 5, $"highest parachute {highestFall}");
+        // Each comes down under a canopy, casting its shadow only once low, and lands without it.
+        Assert.True(underCanopy);
+        Assert.False(shadowHigh);
+        Assert.False(canopyLeft);
         Assert.True(zone.customersServed >= served + 2);
         Assert.Empty(world.Problems.Entries);
     }

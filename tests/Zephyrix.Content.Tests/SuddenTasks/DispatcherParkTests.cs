@@ -181,6 +181,9 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.False(manager.Show.IsInputBlocked);
         Assert.True(hub.canShowNextBuild);
         Assert.True(scene.isStartRescue);
+        // The hero flies in after the show; its work, and the task's bubble with it, start once it is there.
+        for (int second = 0; second < 30 && scene.startTime == 0; second++)
+            Run(world, 60);
         Assert.True(bubbles.FindWidget(scene._quest)!.Node.ActiveSelf);
         // The hero menu opened on Rook when his work began; once it is closed his bubble's status shows him busy.
         var heroMenu = world.FindComponent<Zephyrix.Game.Ui.Heroes.HeroMenu>(includeInactive: true)!;
@@ -241,10 +244,10 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.True(menu.IsVisible);
         Assert.True(row.Node.ActiveInHierarchy);
         Assert.Same(scene._quest, row.quest);
-        menu.ShowNext();
+        menu.OnRightButtonClicked();
         Assert.False(row.Node.ActiveSelf);
         Run(world, 40);
-        menu.ShowPrevious();
+        menu.OnLeftButtonClicked();
         Assert.True(row.Node.ActiveSelf);
 
         row.OnclickSend();

@@ -61,6 +61,9 @@ public sealed class PastLessonsPark : IDisposable
         var show = world.FindComponent<HeroRescueManager>()!.Show!;
         for (int second = 0; second < 30 && show.IsInputBlocked; second++)
             run(world, 60);
+        // The hero arrives after the show; its work starts once it is there.
+        for (int second = 0; second < 30 && scene.startTime == 0 && !scene.IsRescueComplete; second++)
+            run(world, 60);
     }
 
     /// <summary>The dispatcher's lines up to its send button, pressed; the cut-scene begins.</summary>

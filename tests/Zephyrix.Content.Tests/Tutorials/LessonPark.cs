@@ -29,4 +29,11 @@ static class LessonPark
         first.Preferences.FlushNow();
         return ParkSession.Open(folder);
     }
+
+    /// <summary>Runs the park on for game seconds at 60 frames a second.</summary>
+    public static void Seconds(World world, float s)
+    {
+        for (int i = 0; i < (int)(s * 60); i++)
+            world.Step(1 / 60f);
+    }
 }

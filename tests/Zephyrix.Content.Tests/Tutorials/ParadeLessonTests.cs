@@ -75,4 +75,66 @@ public sealed class ParadeLessonTests : IDisposable
         Assert.False(lessons.IsAnyTutorialRunning);
         Assert.Null(world.Find("Tutorial UI/TutorialPointer/FocusRing"));
     }
+
+    /// <summary>Taps the button once it shows and has settled, as a player would.</summary>
+    static void TapAt(World world, string path)
+    {
+        for (int frame = 0; frame < 600 && world.Find(path) is not { ActiveInHierarchy: true }; frame++)
+            world.Step(1 / 60f);
+        LessonPark.Seconds(world, 0.7f);
+        TapNow(world, path);
+    }
+
+    /// <summary>Presses and releases the middle of the named element through the real hit test.</summary>
+    static void TapNow(World world, string path)
+    {
+        var rect =
+            world.Find(path)?.GetComponent<RectTransform>()
+            ?? throw new Xunit.Sdk.XunitException(path + " is not there");
+        var corners = rect.GetWorldCorners();
+        var centre = RectTransformUtility.WorldToScreenPoint(null, (corners[0] + corners[2]) / 2);
+        world.Input.FeedPointer(centre, true);
+        world.Step(1 / 60f);
+        world.Input.FeedPointer(centre, false);
+        world.Step(1 / 60f);
+    }
+
+    /// <summary>Waits for the lesson's next line and taps it away.</summary>
+    static void Line(World world)
+    {
+        for (int frame = 0; frame < 600 && world.Find(LineCard) is not { ActiveInHierarchy: true }; frame++)
+            world.Step(1 / 60f);
+        // The first tap may only finish the typing.
+        for (int tap = 0; tap < 3 && world.Find(LineCard) is { ActiveInHierarchy: true }; tap++)
+        {
+            TapAt(world, "Tutorial UI/ParkTutorialDialog/TutorialBackgroundButton");
+            LessonPark.Seconds(world, 1);
+        }
+    }
+
+    const string LineCard = "Tutorial UI/ParkTutorialDialog/Card";
+
+    [Fact]
+    public void Stray_taps_on_other_floats_while_the_hand_moves_between_steps_leave_the_lesson_to_be_played_to_its_end()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var lessons = (TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
+        lessons.StartTutorial(ParadeCarFlow.Tutorial);
+        Line(world);
+        TapAt(world, ParadeCarFlow.ParadeButton);
+        Line(world);
+        TapAt(world, ParadeCarFlow.FirstCarPrice);
+        TapAt(world, ParadeCarFlow.NewCarOk);
+        // Between two hands a tap on a dearer float would ask to buy it, over the button the hand goes to next.
+        world.Step(1 / 60f);
+        TapNow(world, "Park UI/FlowerCarPanel/Panel/Choose/Car2");
+        TapAt(world, ParadeCarFlow.UnlockSlot);
+        world.Step(1 / 60f);
+        TapNow(world, "Park UI/FlowerCarPanel/Panel/Choose/Car3");
+        TapAt(world, ParadeCarFlow.FirstCarAdd);
+        Line(world);
+        TapAt(world, ParadeCarFlow.StartButton);
+        LessonPark.Seconds(world, 1);
+        Assert.True(lessons.IsCompleted(ParadeCarFlow.Tutorial), "the parade lesson did not come to its end");
+    }
 }

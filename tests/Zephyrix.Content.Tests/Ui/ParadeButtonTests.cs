@@ -13,7 +13,7 @@ public sealed class ParadeButtonTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void The_HUD_keeps_the_parade_button_off_until_the_parade_lesson_is_learnt()
+    public void The_HUD_keeps_the_parade_button_off_until_the_parade_lesson_is_learnt_then_marks_its_phase()
     {
         var first = ParkSession.Open(folder);
         var lessons = (TutorialSystem)first.FindComponent<GameplaySystem>()!.TutorialSystem!;
@@ -37,5 +37,15 @@ public sealed class ParadeButtonTests : IDisposable
         lessons.Complete(ParkETutorial.解锁花车);
         world.Step(1 / 60f);
         Assert.True(hud.fCarBtn.ActiveSelf);
+        Assert.True(hud.stateFCFree!.ActiveSelf);
+
+        // Resting floats show their own mark in place of the free one.
+        var parade = world.FindComponent<Zephyrix.Game.Parade.FlowerCarManager>(includeInactive: true)!;
+        parade.OnSetFlowerCarStartCD();
+        parade.CurFlowerCarState = Zephyrix.Game.Parade.FlowerCarManager.StateCoolDown;
+        world.Step(1 / 60f);
+        Assert.Equal(Zephyrix.Game.Parade.FlowerCarManager.StateCoolDown, hud.stateFlowerCar);
+        Assert.True(hud.stateFC_CD!.ActiveSelf);
+        Assert.False(hud.stateFCFree.ActiveSelf);
     }
 }

@@ -33,6 +33,21 @@ public sealed class TestPanelTests : IDisposable
         Assert.Equal(dev ? gems + 100 : gems, wallet.Gems);
         hud.ClearAllCurrency();
         Assert.Equal(dev, wallet.Gems == 0 && wallet.Money == 0);
+
+        var people = (Zephyrix.Game.Visitors.PeopleSystem)
+            world.FindComponent<Zephyrix.Game.Park.Root.GameplaySystem>()!.PeopleSystem!;
+        hud.OnPeoplePause();
+        hud.ShowPeopleRenderer();
+        Assert.Equal(dev, people.isGlobalPause);
+        Assert.Equal(!dev, people.isShowRenderer);
+        var team = world
+            .FindComponent<Zephyrix.Game.Heroes.HeroSystem>(includeInactive: true)!
+            .GetAllHero()
+            .Where(h => h.level > 0)
+            .ToList();
+        Assert.NotEmpty(team);
+        hud.OnClickHeroLvMax();
+        Assert.All(team, h => Assert.Equal(dev ? 3 : 1, h.level));
         Assert.Empty(world.Problems.Entries);
     }
 }

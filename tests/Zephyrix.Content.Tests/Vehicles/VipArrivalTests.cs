@@ -40,6 +40,12 @@ public sealed class VipArrivalTests
         Run(world, 20);
         Assert.Equal(clock, vip.ElapsedTimeSinceLastSpawn);
         Assert.True(car.CarVIPView.IsParkingFinished);
+        // It has straightened up along the road, nose to the way out.
+        var forward = System.Numerics.Vector3.Transform(
+            System.Numerics.Vector3.UnitZ,
+            car.CarVIPView.Transform.Rotation
+        );
+        Assert.True(forward.X > 0.99f, forward.ToString());
         Assert.True(car.CarVIPView._glowParticles!.ActiveSelf);
         Assert.True(car.CarVIPView.Arrow!.ActiveSelf);
         Assert.Equal(1, world.FindComponent<GameplaySystem>()!.Prefs!.GetInt(CarVIPView.FirstReachKey, 0));
@@ -141,6 +147,14 @@ public sealed class VipArrivalTests
         Assert.Equal(5, drops.Count);
         Assert.All(drops, p => Assert.True(System.Numerics.Vector3.Distance(p, stop) < 3));
         Assert.True(people.ActivePeople.Count >= before + 5);
+        // They walk up the stop's footway to the gate.
+        Assert.Equal(
+            5,
+            people.ActivePeople.Values.Count(v =>
+                v.GetModel() is { status: PeopleModel.eStatus.WAY_TO_MARKET, bezier: { } via }
+                && via.Contains(Zephyrix.Content.Park.ParkMap.BusFootwayBend)
+            )
+        );
 
         Run(world, 30);
         Assert.Empty(boosters.Bus.Controllers);

@@ -50,6 +50,30 @@ public class ParticleAndTrailTests
     }
 
     [Fact]
+    public void An_effect_with_a_scatter_of_its_own_leaves_the_worlds_chance_untouched()
+    {
+        uint NextAfterBurst(RandomSource? own)
+        {
+            var world = new World(new WorldOptions { Seed = 3 });
+            Fountain(
+                world,
+                p =>
+                {
+                    p.Rate = 0f;
+                    p.Bursts.Add(new ParticleBurst(0f, 8));
+                    p.StartSpeed = new ValueRange(1f, 2f);
+                    p.Random = own;
+                }
+            );
+            world.Step(0.1f);
+            return world.Random.NextUInt();
+        }
+        uint untouched = new World(new WorldOptions { Seed = 3 }).Random.NextUInt();
+        Assert.Equal(untouched, NextAfterBurst(new RandomSource(1)));
+        Assert.NotEqual(untouched, NextAfterBurst(null));
+    }
+
+    [Fact]
     public void A_system_that_stopped_emitting_stops_playing_when_its_last_particle_dies()
     {
         var world = new World();

@@ -33,11 +33,11 @@ public sealed class CommandCenterTests
         var opened = new List<int>();
         f.Heroes.OpenHeroMenu = hero => opened.Add(hero.id);
 
-        panel.Show(CommandCenterPanel.Tab.Roles);
+        panel.SetGroup(CommandCenterPanel.Tab.Roles);
         Assert.Equal(3, panel.tiles.Count(t => t.body!.ActiveSelf));
         Assert.False(panel.tiles[0].locked!.ActiveSelf);
         Assert.True(panel.tiles[1].locked!.ActiveSelf);
-        panel.OnClickRoleBtn(1);
+        panel.OnHeroButtonClicked(1);
         f.Run(0.1f);
         Assert.Equal([1], opened);
 
@@ -65,13 +65,13 @@ public sealed class CommandCenterTests
         int parades = 0;
         panel.OpenParadePanel = () => parades++;
 
-        panel.Show(CommandCenterPanel.Tab.FlowerCar);
+        panel.SetGroup(CommandCenterPanel.Tab.FlowerCar);
         Assert.All(panel.tiles.Take(2), t => Assert.True(t.locked!.ActiveSelf));
         panel.tiles[0].button!.OnClick.Invoke(f.World);
         Assert.Equal(0, parades);
 
         panel.marketSystem.SetFlowerCarOpen();
-        panel.Show(CommandCenterPanel.Tab.FlowerCar);
+        panel.SetGroup(CommandCenterPanel.Tab.FlowerCar);
         Assert.All(panel.tiles.Take(2), t => Assert.False(t.locked!.ActiveSelf));
         panel.tiles[0].button!.OnClick.Invoke(f.World);
         panel.tiles[1].button!.OnClick.Invoke(f.World);
@@ -102,11 +102,49 @@ public sealed class CommandCenterTests
         var played = new List<int>();
         panel.PlaySmallGame = played.Add;
 
-        panel.Show(CommandCenterPanel.Tab.SmallGame);
+        panel.SetGroup(CommandCenterPanel.Tab.SmallGame);
         Assert.Equal(2, panel.tiles.Count(t => t.body!.ActiveSelf));
         Assert.False(panel.tiles[0].locked!.ActiveSelf);
         Assert.True(panel.tiles[1].locked!.ActiveSelf);
         panel.OnClickPlaySmallGame(0);
         Assert.Equal([0], played);
+    }
+
+    [Fact]
+    public void The_chosen_tab_carries_the_mark_and_the_bright_caption()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        var panel = Panel(f);
+        panel.rolesBtn = f.World.CreateNode("RolesTab", panel.Node).AddComponent<Zephyrix.Engine.Ui.Controls.Button>();
+        panel.smallGameBtn = f
+            .World.CreateNode("GamesTab", panel.Node)
+            .AddComponent<Zephyrix.Engine.Ui.Controls.Button>();
+        panel.SelectFieldFLag = f.World.CreateNode("Mark", panel.Node);
+        panel.defaultColor = Zephyrix.Engine.Maths.Color.Black;
+        for (int i = 0; i < 4; i++)
+            panel.SeletedText.Add(f.World.CreateNode("Caption" + i, panel.Node).AddComponent<Text>());
+
+        panel.SetGroup(CommandCenterPanel.Tab.SmallGame);
+        Assert.Same(panel.smallGameBtn.Transform, panel.SelectFieldFLag.Transform.Parent);
+        Assert.Equal(
+            [false, false, false, true],
+            panel.SeletedText.Select(t => t.Color == Zephyrix.Engine.Maths.Color.White)
+        );
+        panel.SetGroup(CommandCenterPanel.Tab.Roles);
+        Assert.Same(panel.rolesBtn.Transform, panel.SelectFieldFLag.Transform.Parent);
+        Assert.Equal(Zephyrix.Engine.Maths.Color.Black, panel.SeletedText[3].Color);
+    }
+
+    [Fact]
+    public void The_dispatcher_strikes_every_one_of_her_poses_and_only_those()
+    {
+        var f = new HeroFixture();
+        var panel = Panel(f);
+        var poses = new HashSet<int>();
+        panel.SelkaPose = pose => poses.Add(pose);
+        for (int i = 0; i < 300; i++)
+            panel.OnChangeSelkaState();
+        Assert.Equal(Enumerable.Range(1, CommandCenterPanel.SelkaPoses), poses.Order());
     }
 }

@@ -13,6 +13,10 @@ public sealed class DispatchRequestTests
         public void Show(HeroDispatchItem request, Action<HeroDispatchItem> onTap) => Shown.Add(request);
 
         public void Hide(HeroDispatchItem request) => Shown.Remove(request);
+
+        public int Wiggles;
+
+        public void PlayIdle(HeroDispatchItem request) => Wiggles++;
     }
 
     sealed class Crowd : IDispatchCrowd
@@ -55,10 +59,10 @@ public sealed class DispatchRequestTests
     public void A_request_comes_for_a_free_hero_and_its_tap_sends_the_hero_and_frees_the_request()
     {
         var (f, m, b, c) = Park();
-        f.Run(m.maxInterval + 1);
+        f.Run(m.dispCreatInverval.Y + 1);
         var request = Assert.Single(b.Shown);
         Assert.Equal(0, request.curHero!.id);
-        Assert.True(f.Heroes.IsStartContains(request.missTarget!));
+        Assert.True(f.Heroes.IsStartContains(request.missTargetPoint!));
 
         m.OnClickRequest(request);
         Assert.True(f.Heroes.isHeroOnSendState(0));
@@ -81,7 +85,7 @@ public sealed class DispatchRequestTests
     {
         var (f, m, b, c) = Park();
         c.Arrived = false;
-        f.Run(m.maxInterval + 1);
+        f.Run(m.dispCreatInverval.Y + 1);
         var request = Assert.Single(m.HeroDispatchStartList);
         Assert.False(c.CalledAtOnce);
         Assert.Empty(b.Shown);
@@ -99,7 +103,7 @@ public sealed class DispatchRequestTests
     {
         var (f, m, b, c) = Park();
         c.Arrived = false;
-        f.Run(m.maxInterval + 1);
+        f.Run(m.dispCreatInverval.Y + 1);
         m.curStartDispTime = 1000;
         f.Run(m.dispaMaxFreeTime + 1);
         Assert.Empty(m.HeroDispatchStartList);
@@ -111,7 +115,7 @@ public sealed class DispatchRequestTests
     public void A_tap_when_no_point_is_free_sends_nothing_and_keeps_the_request()
     {
         var (f, m, b, _) = Park();
-        f.Run(m.maxInterval + 1);
+        f.Run(m.dispCreatInverval.Y + 1);
         var request = Assert.Single(b.Shown);
         foreach (var point in f.Heroes.heroSendDataArray)
             point.isUsed = true;
@@ -127,7 +131,7 @@ public sealed class DispatchRequestTests
         var (f, m, b, c) = Park();
         bool learnt = false;
         f.Heroes.IsProfitsLessonDone = () => learnt;
-        f.Run(m.maxInterval + 1);
+        f.Run(m.dispCreatInverval.Y + 1);
         Assert.Single(b.Shown);
         f.Run(m.dispaMaxFreeTime + 1);
         Assert.Single(b.Shown);
@@ -151,7 +155,7 @@ public sealed class DispatchRequestTests
         list.OpenDialog = (_, send) => closeDialog = send;
         m.bubbles = new DispatchRequestViews(b, list.AsView());
 
-        f.Run(m.maxInterval + 1);
+        f.Run(m.dispCreatInverval.Y + 1);
         var request = Assert.Single(list.Requests);
         Assert.Same(request, Assert.Single(b.Shown));
         var shown = Assert.Single(list.Node.Transform.Children, c => c.Node != item && c.Node.ActiveSelf);
@@ -162,5 +166,43 @@ public sealed class DispatchRequestTests
         Assert.True(f.Heroes.isHeroOnSendState(0));
         Assert.Empty(list.Requests);
         Assert.Empty(b.Shown);
+    }
+
+    [Fact]
+    public void A_shown_request_wiggles_every_five_to_ten_seconds_but_not_while_its_visitors_walk()
+    {
+        var (f, m, b, c) = Park();
+        c.Arrived = false;
+        f.Run(m.dispCreatInverval.Y + 1);
+        f.Run(20);
+        Assert.Equal(0, b.Wiggles);
+        c.Arrived = true;
+        f.Run(0.1f);
+        Assert.Single(b.Shown);
+        f.Run(30);
+        Assert.InRange(b.Wiggles, 3, 6);
+    }
+
+    [Fact]
+    public void The_lessons_request_is_the_first_mission_for_the_lead_hero_at_the_first_point_and_none_comes_while_two_are_up()
+    {
+        var (f, m, b, _) = Park();
+        bool profitsDone = false;
+        f.Heroes.IsProfitsLessonDone = () => profitsDone;
+        m.CreateDispathItem(10101, 101);
+        var first = Assert.Single(m.HeroDispatchStartList);
+        Assert.Equal((10101, 0), (first.curMissionId, first.curHero!.id));
+        m.CreateDispathItem(10101, 101);
+        Assert.Single(m.HeroDispatchStartList);
+
+        profitsDone = true;
+        var other = f.Heroes.heroSendDataArray[1];
+        m.StartDispatchMis(f.Heroes.GetMissionAttrByid(10102)!, other.target ?? other.Transform, first.curHero);
+        m.CreateDispathItem(10101, 101);
+        Assert.Equal(2, m.HeroDispatchStartList.Count);
+        Assert.Same(first, m.HeroDispatchItemPool[0]);
+        first.OnDestroyThis(true);
+        Assert.False(first.isUsed);
+        Assert.Same(first, m.OnCreatDispItem());
     }
 }

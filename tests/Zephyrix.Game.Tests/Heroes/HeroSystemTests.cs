@@ -17,9 +17,40 @@ public sealed class HeroSystemTests
 
         f.Heroes.OnStartAppear();
         Assert.True(f.Model(0).isOnstate(HeroStateType.Appear));
+        // It leaves the passage small and grows to its own size over the glide.
+        Assert.Equal(f.Model(0).heroWalkData.startScale, f.Model(0).Transform.LocalScale.X, 3);
         f.Run(8);
         Assert.True(f.Model(0).IsNone());
         Assert.Equal(0f, f.Model(0).Transform.Position.Y, 3);
+        Assert.Equal(1f, f.Model(0).Transform.LocalScale.X, 3);
+    }
+
+    [Theory]
+    [InlineData(false, 0, true, true)]
+    [InlineData(false, 2, true, true)]
+    [InlineData(false, 5, false, false)]
+    [InlineData(false, 5, true, false)]
+    [InlineData(true, 9, true, true)]
+    public void The_entrance_plays_at_once_before_the_opening_lessons_second_step_or_after_the_third_lesson(
+        bool thirdDone,
+        int openingStep,
+        bool lessonRunning,
+        bool released
+    )
+    {
+        var f = new HeroFixture();
+        var lessons = new Park.GameplaySystemTests.Tutorials { IsAnyTutorialRunning = lessonRunning };
+        lessons.Steps[1] = openingStep;
+        if (thirdDone)
+            lessons.Done.Add(3);
+        f.Heroes.tutorials = lessons;
+        f.Heroes.Initialize();
+
+        f.Heroes.OnStartAppear();
+        Assert.Equal(released, f.Model(0).isOnstate(HeroStateType.Appear));
+        // Held for the lessons, the hero stands where it is, still queued for the lesson to release.
+        Assert.True(f.Model(0).Node.ActiveSelf);
+        Assert.Equal(released ? 0 : 1, f.Heroes.AppearQueueCount);
     }
 
     [Fact]
@@ -49,6 +80,88 @@ public sealed class HeroSystemTests
         f.Heroes.OnClapHero(0);
         Assert.Equal(10101, opened?.missionId);
         Assert.True(model.isOnstate(HeroStateType.Clap));
+    }
+
+    [Fact]
+    public void A_hero_kicks_up_dust_where_it_lands_at_its_mission_point_but_not_in_the_air()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        var model = f.Model(0);
+        var dust = f
+            .World.CreateNode("FallGroundEffect", model.Node)
+            .AddComponent<Zephyrix.Engine.Animation.ParticleSystem>();
+        dust.Looping = false;
+        dust.Rate = 0;
+        dust.Bursts = [new Zephyrix.Engine.Animation.ParticleBurst(0, 5)];
+        model.fallGroundEffect = dust;
+
+        Assert.True(f.Heroes.TrySendHero(0, 10101));
+        f.Run(0.5f);
+        Assert.Equal(0, dust.ParticleCount);
+        for (int i = 0; i < 600 && (model.CurrentState as HeroStateSend)?.curState != HeroStateSend.State_Work; i++)
+            f.World.Step(1 / 30f);
+        Assert.True(dust.ParticleCount > 0);
+    }
+
+    [Fact]
+    public void Rooks_patrol_trails_smoke_and_the_ribbon_stops_before_he_comes_down_at_the_end()
+    {
+        var f = new HeroFixture();
+        var node = f.World.CreateNode("Patrol Point");
+        node.Transform.Position = new Vector3(0, 0, 20);
+        var point = node.AddComponent<HeroStateSendDataItem>();
+        point.missionId = [10103];
+        point.WeightPriority = [1];
+        point.flyBezier =
+        [
+            [new(0, 3, 20), new(6, 4, 26), new(12, 3, 20)],
+        ];
+        point.flyDuration = [3];
+        f.Heroes.heroSendDataArray = [point];
+        f.Heroes.LoadTables(
+            HeroFixture.HeroRows(),
+            [
+                new()
+                {
+                    id = 9,
+                    missionId = 10103,
+                    roleId = 101,
+                    duration = 8,
+                    reward = "2_100",
+                },
+            ]
+        );
+        f.Heroes.Initialize();
+        var model = f.Model(0);
+        var trail = f
+            .World.CreateNode(HeroModel.TailFireName, model.Node)
+            .AddComponent<Zephyrix.Engine.Animation.TrailRenderer>();
+        model.trailTailFireEffect.Find(model.Node, HeroModel.TailFireName);
+        Assert.True(f.Heroes.TrySendHero(0, 10103));
+
+        var seen = new List<(int phase, bool smoke)>();
+        for (
+            int i = 0;
+            i < 30 * 40 && (model.CurrentState as HeroStateSend)?.curState != HeroStateSend.State_Complete;
+            i++
+        )
+        {
+            f.Run(1 / 30f);
+            if (model.CurrentState is HeroStateSend { curState: HeroStateSend.State_Work } send)
+            {
+                if (i % 30 == 0)
+                    f.Clock.Advance(TimeSpan.FromSeconds(1));
+                seen.Add((send.subState, trail.Emitting));
+            }
+        }
+        Assert.Contains((1, true), seen);
+        int landing = seen.FindIndex(s => s.phase == 2);
+        Assert.True(landing > 0);
+        Assert.False(seen[landing - 1].smoke);
+        // It stopped a while before the landing, not only at it.
+        Assert.False(seen[landing - 20].smoke);
+        Assert.Equal(1, seen[landing - 20].phase);
     }
 
     [Fact]

@@ -44,12 +44,12 @@ public sealed class HeroTaskCardTests
         f.Model(0).SetHeroState(HeroStateType.Rescue);
         var menu = f.World.CreateNode("HeroMenu").AddComponent<HeroMenu>();
         menu.heroSystem = f.Heroes;
-        menu.missionCard = f.World.CreateNode("MissionCard", menu.Node);
+        menu.MissioningObj = f.World.CreateNode("MissionCard", menu.Node);
         menu.busyCard = f.World.CreateNode("BusyCard", menu.Node);
-        menu.missioningName = f.World.CreateNode("Name", menu.missionCard).AddComponent<Text>();
-        menu.MissionLeftTime = f.World.CreateNode("Left", menu.missionCard).AddComponent<Text>();
-        menu.speedUpBtn = f.World.CreateNode("SpeedUp", menu.missionCard).AddComponent<Button>();
-        menu.collectBtn = f.World.CreateNode("Collect", menu.missionCard).AddComponent<Button>();
+        menu.missioningName = f.World.CreateNode("Name", menu.MissioningObj).AddComponent<Text>();
+        menu.MissionLeftTime = f.World.CreateNode("Left", menu.MissioningObj).AddComponent<Text>();
+        menu.speedUpBtn = f.World.CreateNode("SpeedUp", menu.MissioningObj).AddComponent<Button>();
+        menu.collectBtn = f.World.CreateNode("Collect", menu.MissioningObj).AddComponent<Button>();
         var clock = new Clock { Left = left };
         menu.taskClocks.Add(clock);
         menu.OnStart(0);
@@ -60,7 +60,7 @@ public sealed class HeroTaskCardTests
     public void A_rescue_shows_its_countdown_and_a_free_speed_up_ends_it_for_the_collect()
     {
         var (_, menu, clock) = Menu(left: 4);
-        Assert.True(menu.missionCard!.ActiveSelf);
+        Assert.True(menu.MissioningObj!.ActiveSelf);
         Assert.False(menu.busyCard!.ActiveSelf);
         Assert.Equal("Save the cat", menu.missioningName!.Value);
         Assert.Equal("00:00:04", menu.MissionLeftTime!.Value);
@@ -84,7 +84,7 @@ public sealed class HeroTaskCardTests
         menu.taskClocks.Clear();
         menu.SelectHeroState();
         Assert.True(menu.busyCard!.ActiveSelf);
-        Assert.False(menu.missionCard!.ActiveSelf);
+        Assert.False(menu.MissioningObj!.ActiveSelf);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public sealed class HeroTaskCardTests
         menu.SelectHeroState();
 
         Assert.True(card.body.ActiveSelf);
-        Assert.False(menu.missionCard!.ActiveSelf);
+        Assert.False(menu.MissioningObj!.ActiveSelf);
         Assert.Equal("Save the cat", card.title.Value);
         Assert.Equal("00:00:04", card.leftTime.Value);
         Assert.Equal([true, true, false], card.rewards.Select(t => t.Tile.ActiveSelf));
@@ -174,7 +174,7 @@ public sealed class HeroTaskCardTests
         f.Run(3);
         var menu = f.World.CreateNode("HeroMenu").AddComponent<HeroMenu>();
         menu.heroSystem = f.Heroes;
-        menu.ownedCard = f.World.CreateNode("Missions", menu.Node);
+        menu.OwendObj = f.World.CreateNode("Missions", menu.Node);
         menu.OnStart(0);
         menu.ShowAnimated();
         Assert.InRange(menu.curRandomAnimTime, 3, 5);

@@ -15,6 +15,8 @@ public sealed class MissionCompleteTests
 
         public bool IsCompleted(int tutorial) => !running;
 
+        public int LastCompletedStep(int tutorial) => running ? 3 : 99;
+
         public bool ShouldStartTutorial(int tutorial) => false;
 
         public void StartTutorial(int tutorial) { }

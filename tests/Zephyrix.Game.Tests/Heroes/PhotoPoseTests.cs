@@ -105,4 +105,18 @@ public sealed class PhotoPoseTests
         s.Menu.ScaleHero(-10_000);
         Assert.Equal(0.5f * first, s.Hero.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void Quick_taps_on_the_camera_switch_change_the_camera_once()
+    {
+        static Sprite Picture(string name) => new(name, Texture2D.White, new Zephyrix.Engine.Maths.Rect(0, 0, 1, 1));
+        var s = new Setup();
+        s.Menu.cameraPictures.AddRange([Picture("Rear"), Picture("Front")]);
+        s.Menu.OnClickSwitchCamera();
+        s.Menu.OnClickSwitchCamera();
+        Assert.Equal(1, s.Menu.cameraIndex);
+        s.F.Run(0.6f);
+        s.Menu.OnClickSwitchCamera();
+        Assert.Equal(0, s.Menu.cameraIndex);
+    }
 }

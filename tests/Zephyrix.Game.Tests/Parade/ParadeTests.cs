@@ -212,10 +212,10 @@ public class ParadeTests
         var boxes = f.World.FindComponents<FlowerCarTreasureBox>();
         Assert.Equal(2, boxes.Count);
         Assert.Equal(-1, f.Troops.restrictStartType);
-        Assert.False(boxes[0].Open()); // still dropping in
+        Assert.False(boxes[0].OnClickTreasureBox()); // still dropping in
         f.Run(1, 0.1f);
-        Assert.True(boxes[0].Open());
-        Assert.False(boxes[0].Open());
+        Assert.True(boxes[0].OnClickTreasureBox());
+        Assert.False(boxes[0].OnClickTreasureBox());
         f.Run(0.3f, 0.1f);
         Assert.Empty(f.Paid); // the lid is not up yet
         f.Run(0.7f, 0.1f);
@@ -223,17 +223,17 @@ public class ParadeTests
         Assert.DoesNotContain(boxes[0], f.World.FindComponents<FlowerCarTreasureBox>());
 
         f.Restart(10);
-        var again = f.World.FindComponents<FlowerCarTreasureBox>().Where(b => !b.IsOpened).ToList();
+        var again = f.World.FindComponents<FlowerCarTreasureBox>().Where(b => !b.isOpenBox).ToList();
         Assert.Single(again);
         f.Run(1, 0.1f);
-        Assert.True(again[0].Open());
+        Assert.True(again[0].OnClickTreasureBox());
         f.Run(0.2f, 0.1f);
         // Closed before the lid was up: the box is still owed and comes back.
         f.Restart(10);
-        again = f.World.FindComponents<FlowerCarTreasureBox>().Where(b => !b.IsOpened).ToList();
+        again = f.World.FindComponents<FlowerCarTreasureBox>().Where(b => !b.isOpenBox).ToList();
         Assert.Single(again);
         f.Run(1, 0.1f);
-        Assert.True(again[0].Open());
+        Assert.True(again[0].OnClickTreasureBox());
         f.Run(1, 0.1f);
         Assert.Equal(2, f.Paid.Count(p => p.Item == 2));
         Assert.False(f.Troops.isRunning);
@@ -251,7 +251,7 @@ public class ParadeTests
         var boxes = f.World.FindComponents<FlowerCarTreasureBox>().OrderBy(b => b.queueIndex).ToList();
         Assert.Equal([0, -1], boxes.Select(b => b.heroId));
         f.Run(1, 0.1f);
-        boxes[0].Open();
+        boxes[0].OnClickTreasureBox();
         f.Run(1, 0.1f);
         Assert.Single(f.Paid, p => p.Item == 2 && p.Count == 600); // 500 and the rider's fifth on top
     }
@@ -382,6 +382,20 @@ public class ParadeTests
         Assert.True(f.Troops.TryToWatch(near, false, false, out var first));
         Assert.True(f.Troops.TryToWatch(near, false, false, out var second));
         Assert.NotEqual(first, second);
+        // Each stands a little off its vertex: sideways by at most a tenth, back by at most half the way to the last.
+        foreach (var slot in new[] { first!, second! })
+        {
+            var road = slot.Type == 0 ? f.Troops.curStartBezier : f.Troops.curLoopBezier;
+            var vertex = road.GetInOutPositionByIndex(slot.Vertex, slot.IsInner);
+            var previous = road.GetInOutPositionByIndex(Math.Max(0, slot.Vertex - 1), slot.IsInner);
+            Assert.InRange(slot.watchOffset, -0.1f, 0.1f);
+            Assert.InRange(slot.watchDistance, 0, Vector3.Distance(vertex, previous) / 2 + 1e-3f);
+            Assert.Equal(
+                MathF.Sqrt(slot.watchOffset * slot.watchOffset + slot.watchDistance * slot.watchDistance),
+                Vector3.Distance(vertex, slot.Position),
+                3
+            );
+        }
         Assert.False(f.Troops.TryToWatch(near, isSpecial: true, false, out _));
         Assert.False(f.Troops.TryToWatch(near, false, hasWatched: true, out _));
         Assert.False(f.Troops.TryToWatch(new Vector3(60, 0, 60), false, false, out _));
@@ -658,6 +672,104 @@ public class PassengerTests
         Assert.All(car.passenagers, p => Assert.False(p.ActiveSelf));
         car.SeatPassengers();
         Assert.Equal(2, car.passenagers.Count);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_float_changes_its_motion_every_ten_to_twenty_seconds_unless_it_keeps_one(bool changes)
+    {
+        var f = new ParadeFixture();
+        f.Troops.CreateFlowerCars([0]);
+        var car = f.Troops.flowerCarShowList.Single();
+        car.isMoveAnimChange = changes;
+        car.spinner = f.World.CreateNode("Bloom", car.Node);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        var switches = new List<float>();
+        var last = car.curMoveType;
+        for (var t = 0f; t < 80; t += 0.5f)
+        {
+            f.Run(0.5f, step: 0.1f);
+            if (car.curMoveType != last)
+                switches.Add(t);
+            last = car.curMoveType;
+        }
+        if (!changes)
+        {
+            Assert.Empty(switches);
+            return;
+        }
+        Assert.True(switches.Count >= 4);
+        Assert.All(switches.Zip(switches.Skip(1)), p => Assert.InRange(p.Second - p.First, 9.5f, 20.5f));
+    }
+
+    [Fact]
+    public void A_float_comes_out_through_the_gate_for_ten_seconds_but_one_parked_at_the_end_is_never_cut()
+    {
+        var f = new ParadeFixture();
+        f.Troops.flowerCarShowPoint = f.World.CreateNode("Gate").Transform;
+        f.Troops.flowerCarShowPoint.Position = new Vector3(0.5f, 0, -10);
+        f.Troops.CreateFlowerCars([0]);
+        var car = f.Troops.flowerCarShowList.Single();
+        var look = f.World.CreateNode("Real", car.Node);
+        var body = look.AddComponent<Zephyrix.Engine.Rendering.MeshRenderer>();
+        car.realLook = look;
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        f.Run(1, step: 0.1f);
+        Assert.True(car.showClipEffect);
+        var style = Zephyrix.Engine.Rendering.DrawStyle.Resolve(
+            new Zephyrix.Engine.Rendering.Material("Body"),
+            body.PropertyBlock,
+            Zephyrix.Engine.Maths.Color.White,
+            true
+        );
+        Assert.Equal(0.5f, style.ClipWorldX);
+        // No shadow of the part still hidden behind the gate.
+        Assert.False(style.CastShadows);
+        f.Run(10, step: 0.1f);
+        Assert.False(car.showClipEffect);
+
+        f.Troops.OnCompleteInstant();
+        Assert.False(car.showClipEffect);
+    }
+
+    [Fact]
+    public void A_dancer_breaks_into_a_flourish_now_and_then_and_dances_on_after_one_play()
+    {
+        var f = new ParadeFixture();
+        var world = f.World;
+        var controller = new Zephyrix.Engine.Animation.AnimatorController("Dancer");
+        foreach (var name in new[] { "Idle", "Cheer", "Jump", "Clap" })
+            controller.BaseLayer.AddState(name, new Zephyrix.Engine.Animation.AnimationClip(name, 1f)).Looping(true);
+        var node = world.CreateNode("Dancer");
+        var dancer = node.AddComponent<FlowerCarParade>();
+        dancer.m_animator = node.AddComponent<Zephyrix.Engine.Animation.Animator>();
+        dancer.m_animator.Controller = controller;
+        (dancer.moveRandomStates, dancer.moveRandomAnimCount, dancer.moveRandomAnimTime) = (
+            ["Jump", "Clap"],
+            2,
+            new(3, 3)
+        );
+        world.Step(0);
+        dancer.StartRunning(f.Troops, 0, complete: false);
+        Assert.True(dancer.m_animator.GetCurrentStateInfo(0).IsName("Cheer"));
+
+        for (var i = 0; i < 31; i++)
+        {
+            world.Step(0.1f);
+            dancer.Tick(0.1f);
+        }
+        Assert.True(dancer.isMoveRandomAnimPlaying);
+        Assert.InRange(dancer.moveRandomId, 1, 2);
+        Assert.True(dancer.m_animator.GetCurrentStateInfo(0).IsName(dancer.moveRandomStates[dancer.moveRandomId - 1]));
+        for (var i = 0; i < 11; i++)
+        {
+            world.Step(0.1f);
+            dancer.Tick(0.1f);
+        }
+        Assert.False(dancer.isMoveRandomAnimPlaying);
+        Assert.Equal(0, dancer.moveRandomId);
+        Assert.True(dancer.m_animator.GetCurrentStateInfo(0).IsName("Cheer"));
     }
 
     [Fact]

@@ -25,6 +25,10 @@ public class GameplaySystemTests
 
         public bool IsCompleted(int tutorial) => Done.Contains(tutorial);
 
+        public Dictionary<int, int> Steps = [];
+
+        public int LastCompletedStep(int tutorial) => Steps.GetValueOrDefault(tutorial);
+
         public bool ShouldStartTutorial(int tutorial) => Due.Contains(tutorial);
 
         public void StartTutorial(int tutorial) => Started.Add(tutorial);

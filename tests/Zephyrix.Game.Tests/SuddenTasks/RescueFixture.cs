@@ -30,7 +30,7 @@ public sealed class TestCrew(World world) : IRescueCrew
 
     public void SetForm(int heroIndex, bool plane) { }
 
-    public void PlayMotion(int heroIndex, string motion) { }
+    public void PlayMotion(int heroIndex, string motion) => Calls.Add($"motion {heroIndex} {motion}");
 
     public void SetTrail(int heroIndex, bool on) => Calls.Add((on ? "trail " : "trail off ") + heroIndex);
 }
@@ -78,7 +78,11 @@ public sealed class RescueFixture
             s =>
             {
                 s.balloonFlyBezier = [Vector3.Zero, new(0, 10, 200), new(0, 0, 400)];
-                s.peopleQueuePoints = [Point(node, 1, 0), Point(node, 2, 0)];
+                s.peopleEnterBeziers =
+                [
+                    [new(1, 0, -1), new(1, 0, 0)],
+                    [new(2, 0, -1), new(2, 0, 0)],
+                ];
             }
         );
         Scene<HeroRescueRepair>(

@@ -41,6 +41,7 @@ public class RescueSceneTests
 
     [Theory]
     [InlineData(20001)]
+    [InlineData(20002)]
     [InlineData(20003)]
     [InlineData(20004)]
     [InlineData(20006)]
@@ -76,6 +77,8 @@ public class RescueSceneTests
         var f = new RescueFixture();
         var scene = (HeroRescueBalloon)Offer(f, 20002);
         var balloon = f.World.CreateNode("BalloonModel", scene.Node);
+        var standing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        balloon.Transform.Rotation = standing;
         scene.balloon = balloon;
         f.Dispatch(scene);
         void Frame()
@@ -88,9 +91,196 @@ public class RescueSceneTests
         Assert.Equal(HeroRescueBalloon.State_BalloonFly, scene.curState);
         Frame();
         Assert.True(balloon.Transform.Position.Length() < 1, $"first flying frame at {balloon.Transform.Position}");
+        // It turns from where it stood into its way over a second, then keeps to its way.
+        Assert.True(Quaternion.Dot(balloon.Transform.Rotation, standing) > 0.95f);
+        for (var i = 0; i < 12; i++)
+            Frame();
+        Assert.True(MathF.Abs(Quaternion.Dot(balloon.Transform.Rotation, Quaternion.Identity)) > 0.999f);
+        // The hero aboard breaks into flourishes while the flight has more than its last seconds to go.
+        f.Crew.Calls.Clear();
+        for (var i = 0; i < 200; i++)
+            Frame();
+        Assert.Contains(f.Crew.Calls, c => c is "motion 1 Cheer" or "motion 1 Jump" or "motion 1 Clap");
+        f.Away((int)(scene.GetLeftTime() - scene.heroRanadomAnimStopAheadTime) + 1);
+        Frame();
+        f.Crew.Calls.Clear();
+        for (var i = 0; i < 40; i++)
+            Frame();
+        Assert.DoesNotContain(f.Crew.Calls, c => c is "motion 1 Cheer" or "motion 1 Jump" or "motion 1 Clap");
+
         f.Away((int)scene.GetTotalTime() + 1);
         f.Run(0.2f);
         Assert.Equal(new System.Numerics.Vector3(0, 0, 400), balloon.Transform.Position);
+        // It lands standing as it stood before the flight.
+        Assert.True(MathF.Abs(Quaternion.Dot(balloon.Transform.Rotation, standing)) > 0.999f);
+    }
+
+    [Fact]
+    public void The_cat_is_talked_round_for_the_works_time_then_jumps_into_the_heros_arms_at_the_catch_moment()
+    {
+        var f = new RescueFixture();
+        var scene = (HeroRescueCat)Offer(f, 20001);
+        var cat = scene.cat ??= f.World.CreateNode("Cat", scene.Node);
+        scene.catPoint = f.World.CreateNode("Branch", scene.Node).Transform;
+        scene.catPoint.Position = new Vector3(2, 3, 0);
+        var arms = f.World.CreateNode("CatPoint", f.Crew.HeroNode(0)!).Transform;
+        arms.LocalPosition = new Vector3(0, 0.8f, 0.4f);
+        f.Dispatch(scene);
+        void Frame()
+        {
+            f.Clock.Advance(TimeSpan.FromSeconds(0.05));
+            f.Run(0.05f, 0.05f);
+        }
+        for (var i = 0; i < 600 && scene.curState != HeroRescueCat.State_HeroMove; i++)
+            Frame();
+        Assert.Equal(HeroRescueCat.State_HeroMove, scene.curState);
+        // Round after round of talk while the work lasts.
+        for (var i = 0; i < 120; i++)
+            Frame();
+        Assert.Equal(HeroRescueCat.State_HeroMove, scene.curState);
+
+        f.Away((int)scene.GetTotalTime() + 1);
+        var waited = 0f;
+        while (scene.curState == HeroRescueCat.State_HeroMove && waited < 5)
+        {
+            Frame();
+            waited += 0.05f;
+        }
+        Assert.Equal(HeroRescueCat.State_HeroCatch, scene.curState);
+        Assert.InRange(waited, 0, scene.talkLength);
+        var (x, y) = (scene.catJumpKeyframe.X, scene.catJumpKeyframe.Y);
+        var seconds = 0f;
+        while (seconds < x * scene.catchLength - 0.06f)
+        {
+            Frame();
+            seconds += 0.05f;
+        }
+        // Crouched on its branch until the jump.
+        Assert.Equal(2, cat.Transform.Position.X, 0.01f);
+        while (seconds < y * scene.catchLength + 0.06f)
+        {
+            Frame();
+            seconds += 0.05f;
+        }
+        Assert.True(Vector3.Distance(arms.Position, cat.Transform.Position) < 0.01f, $"{cat.Transform.Position}");
+        for (var i = 0; i < 400 && !scene.IsRescueComplete; i++)
+            Frame();
+        Assert.True(scene.IsRescueComplete);
+    }
+
+    [Fact]
+    public void A_dancer_walks_to_the_foot_of_its_route_and_hops_up_it_point_by_point()
+    {
+        var f = new RescueFixture();
+        f.Manager.PeopleFactory = scene => f.World.CreateNode("Visitor", scene);
+        var dance = f.Manager.Node.FindChild("Dance")!.GetComponent<HeroRescueDance>()!;
+        Transform At(float x, float y, float z)
+        {
+            var n = f.World.CreateNode("P", dance.Node);
+            n.Transform.Position = new Vector3(x, y, z);
+            return n.Transform;
+        }
+        dance.peopleStartPoint = At(0, 0, -4);
+        dance.peoplesEnterTarget = [At(0, 0, -4)];
+        var route = new List<Transform> { At(2, 0, -4), At(2, 0.5f, -3), At(2, 1, -2) };
+        dance.peopleJumpPoints = [route];
+        dance.peopleJumpCount = new Vector2(1, 1);
+        var scene = (HeroRescueDance)Offer(f, 20004);
+        f.Dispatch(scene);
+        void Frame()
+        {
+            f.Clock.Advance(TimeSpan.FromSeconds(0.05));
+            f.Run(0.05f, 0.05f);
+        }
+        for (var i = 0; i < 600 && scene.curState < HeroRescueDance.State_PeopleUpStage; i++)
+            Frame();
+        Assert.Equal(HeroRescueDance.State_PeopleUpStage, scene.curState);
+        var hopper = scene.peopleList[0].Transform;
+        var last = hopper.Position;
+        var longest = 0f;
+        var touchedMiddle = false;
+        for (var i = 0; i < 200 && scene.curState == HeroRescueDance.State_PeopleUpStage; i++)
+        {
+            Frame();
+            longest = MathF.Max(longest, Vector3.Distance(last, hopper.Position));
+            touchedMiddle |= Vector3.Distance(hopper.Position, route[1].Position) < 0.01f;
+            last = hopper.Position;
+        }
+        // Never a jump from place to place: it walks, then each hop lands on the next point and waits there.
+        Assert.InRange(longest, 0.01f, 0.2f);
+        Assert.True(touchedMiddle);
+        Assert.Equal(HeroRescueDance.State_Dance, scene.curState);
+        Assert.True(Vector3.Distance(route[2].Position, hopper.Position) < 0.2f);
+    }
+
+    [Fact]
+    public void The_party_heros_smoke_stops_on_the_way_in_and_the_work_starts_as_it_lands_with_the_cake()
+    {
+        var f = new RescueFixture();
+        var scene = (HeroRescueBirthday)Offer(f, 20006);
+        scene.cake = f.World.CreateNode("Cake", scene.Node);
+        scene.cake.SetActive(false);
+        f.Dispatch(scene);
+        void Frame()
+        {
+            f.Clock.Advance(TimeSpan.FromSeconds(0.05));
+            f.Run(0.05f, 0.05f);
+        }
+        // The dispatch's own frames ran the first fifth of a second of the arrival.
+        Assert.Equal(HeroRescueBirthday.State_HeroEnter, scene.curState);
+        var seconds = 0.2f;
+        void Until(float at)
+        {
+            while (seconds < at)
+            {
+                Frame();
+                seconds += 0.05f;
+            }
+        }
+        Until(scene.stopHeroTrailEffectTime - 0.15f);
+        Assert.DoesNotContain("trail off 5", f.Crew.Calls);
+        Until(scene.stopHeroTrailEffectTime + 0.15f);
+        Assert.Contains("trail off 5", f.Crew.Calls);
+        Assert.Equal(0, scene.startTime);
+        Assert.False(scene.cake.ActiveSelf);
+        Until(scene.showHeroFallEffectTime - 0.15f);
+        Assert.Equal(0, scene.startTime);
+        Until(scene.showHeroFallEffectTime + 0.15f);
+        Assert.True(scene.startTime > 0);
+        Assert.True(scene.cake.ActiveSelf);
+    }
+
+    [Fact]
+    public void Balloon_visitors_walk_to_their_curves_and_along_them_into_the_queue()
+    {
+        var f = new RescueFixture();
+        f.Manager.PeopleFactory = scene => f.World.CreateNode("Visitor", scene);
+        f.Links.ZoneExists = f.Links.ZoneReady = _ => true;
+        Assert.True(f.Manager.CreatePointSuddenTask(20002));
+        var scene = (HeroRescueBalloon)f.Manager.GetRunning(20002)!;
+        var passedStart = new bool[scene.peopleTotalCount];
+        for (var i = 0; i < 300 && !scene.isFree; i++)
+        {
+            f.Run(0.05f, 0.05f);
+            for (var v = 0; v < scene.peopleList.Count; v++)
+                passedStart[v] |=
+                    Vector3.Distance(scene.peopleList[v].Transform.Position, scene.peopleEnterBeziers[v][0]) < 0.1f;
+        }
+        Assert.True(scene.isFree);
+        Assert.Equal(HeroRescueBalloon.State_WaitHero, scene.curState);
+        Assert.All(passedStart, Assert.True);
+        for (var v = 0; v < scene.peopleList.Count; v++)
+        {
+            Assert.Equal(scene.peopleEnterBeziers[v][^1], scene.peopleList[v].Transform.Position);
+            Assert.Equal(scene.peopleQueueForward, scene.peopleList[v].Transform.Forward, new Vector3Near(1e-3f));
+        }
+    }
+
+    sealed class Vector3Near(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector3 v) => 0;
     }
 
     [Fact]

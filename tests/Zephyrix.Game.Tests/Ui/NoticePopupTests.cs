@@ -264,10 +264,9 @@ public sealed class NoticePopupTests
         ui.AssertNothingStuck();
     }
 
-    [Fact]
-    public void A_new_postcard_stays_sealed_until_opened_then_pays_its_reward_once_and_closes_once()
+    /// <summary>A postcard viewer on a fresh set of postcards, with its open-letter button.</summary>
+    static (Game.Ui.Heroes.CheckPhotoPopup Viewer, Postcards Cards) Viewer(UiFixture ui)
     {
-        using var ui = new UiFixture();
         var viewer = Popup<Game.Ui.Heroes.CheckPhotoPopup>(ui, "CheckPhoto");
         var cards = new Postcards(
             new PlayerUtils(new MemoryKeyValueStore(), "d"),
@@ -275,12 +274,20 @@ public sealed class NoticePopupTests
             new Engine.Maths.RandomSource(1),
             TimeProvider.System
         );
+        viewer.postcards = cards;
+        viewer.openLetterBtn = ui.World.CreateNode("Open", viewer.Node).AddComponent<Button>();
+        return (viewer, cards);
+    }
+
+    [Fact]
+    public void A_new_postcard_stays_sealed_until_opened_then_pays_its_reward_once_and_closes_once()
+    {
+        using var ui = new UiFixture();
+        var (viewer, cards) = Viewer(ui);
         var card = new PostcardAttr { itemId = 20101, reward = "1_5" };
         cards.allNewPhotoItem.Add(card.itemId);
         cards.allNewPhotoUnCollect.Add(card.itemId);
-        viewer.postcards = cards;
         viewer.hub = ui.Hub;
-        viewer.openLetterBtn = ui.World.CreateNode("Open", viewer.Node).AddComponent<Button>();
         viewer.collectBtn = ui.World.CreateNode("Collect", viewer.Node).AddComponent<Button>();
         int closed = 0;
         var adverts = new List<(int Placement, int WarmUp)>();
@@ -306,6 +313,37 @@ public sealed class NoticePopupTests
         // Leaving the viewer offers one interstitial, after its warm-up of closes.
         Assert.Equal([(1, 2)], adverts);
         ui.AssertNothingStuck();
+    }
+
+    [Fact]
+    public void An_opened_letter_folds_away_and_the_next_new_card_comes_sealed_in_a_whole_one()
+    {
+        using var ui = new UiFixture();
+        var (viewer, cards) = Viewer(ui);
+        var letter = ui.World.CreateNode("Letter", viewer.Node);
+        viewer.PhotoLetter = letter;
+        viewer.letterMotion = letter.AddComponent<Engine.Animation.AnimationPlayer>();
+        viewer.letterMotion.Clips.Add(
+            new Engine.Animation.AnimationClip(Game.Ui.Heroes.CheckPhotoPopup.OpenLetterClip, 0.4f)
+                .Scale("", Engine.Animation.Axis.Y, t => 1 - t / 0.4f)
+                .Active("", Engine.Animation.AnimationCurve.Lines((0, 1), (0.39f, 1), (0.4f, 0)))
+        );
+        foreach (var id in (int[])[20101, 20102])
+            cards.allNewPhotoItem.Add(id);
+
+        viewer.Init(new PostcardAttr { itemId = 20101 }, null, owned: true, null);
+        ui.Popups.ShowPopup(viewer, 0);
+        ui.Tap(viewer.openLetterBtn);
+        ui.Step(6);
+        Assert.True(letter.ActiveSelf, "the letter is still folding");
+        ui.Step(30);
+        Assert.False(letter.ActiveSelf);
+        viewer.Close();
+
+        viewer.Init(new PostcardAttr { itemId = 20102 }, null, owned: true, null);
+        ui.Popups.ShowPopup(viewer, 0);
+        Assert.True(letter.ActiveSelf);
+        Assert.Equal(1, letter.Transform.LocalScale.Y);
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public class CarSystemTests
     {
         public readonly VisitorPark P = new();
         public readonly CarSystem Cars;
+        public readonly ParkingVisualModel Layout;
 
         public Lot(int slots, int queuePlaces = 1)
         {
@@ -40,6 +41,8 @@ public class CarSystemTests
                     new Vector3(-7 - 3 * q, 0, -9);
             view.Load(layout, employees: 0);
             Cars = new CarSystem(world, P.People) { Parking = view };
+            view._carSystem = Cars;
+            Layout = layout;
         }
 
         static Transform Point(World world, Node parent, Vector3 at)
@@ -47,6 +50,18 @@ public class CarSystemTests
             var node = world.CreateNode("point", parent);
             node.Transform.Position = at;
             return node.Transform;
+        }
+
+        /// <summary>Steps until <paramref name="done"/> holds; false when it never did within <paramref name="seconds"/>.</summary>
+        public bool RunUntil(Func<bool> done, float seconds)
+        {
+            for (float t = 0; t < seconds; t += 0.05f)
+            {
+                Run(0.05f);
+                if (done())
+                    return true;
+            }
+            return false;
         }
 
         public void Run(float seconds, Action? each = null) =>
@@ -164,5 +179,101 @@ public class CarSystemTests
         Assert.NotNull(latecomer);
         Assert.True(thirdParked);
         Assert.False(latecomerParkedFirst);
+    }
+
+    [Fact]
+    public void A_car_put_in_its_place_at_once_has_its_passengers_out_beside_it_together_and_leaves_when_they_return()
+    {
+        var lot = new Lot(slots: 2);
+        var car = lot.Cars.CreateNormalCarWithPeople(2);
+        car.ForceParked();
+        Assert.True(car.IsCarParked);
+        Assert.Equal(CarController.eStatus.WAITING_TO_RETURN_PEOPLE, car.Status);
+        var slot = car.View.UsedSlot!;
+        Assert.Equal(slot.GlobalIndex, car.Model.parkingSlotIndex);
+        Assert.True(slot.IsCarParked);
+        foreach (var p in car.peopleInside)
+        {
+            Assert.True(p.GetPeopleView().Node.ActiveSelf);
+            Assert.Equal(slot.WalkPoint!.Position, p.GetPeopleView().Transform.Position);
+            Assert.Equal(slot.GlobalIndex, p.GetModel().parkingSlot);
+        }
+        int spawned = 0;
+        lot.Cars.PeopleSpawnedFromCar += (_, _) => spawned++;
+        lot.Run(2);
+        Assert.Equal(0, spawned);
+        foreach (var p in car.peopleInside)
+            p.GoToExit();
+        lot.Run(30);
+        Assert.Empty(lot.Cars.ActiveCars);
+        Assert.Equal(2, lot.Cars.Parking!.SurfaceAvailableSlotsCount);
+    }
+
+    [Fact]
+    public void Finishing_every_trip_at_once_parks_the_arriving_car_holds_the_waiting_place_and_sends_the_leaving_car_off()
+    {
+        var lot = new Lot(slots: 2, queuePlaces: 1);
+        var leaving = lot.Cars.CreateNormalCarWithPeople(1);
+        lot.Run(20);
+        leaving.peopleInside[0].GoToExit();
+        Assert.True(lot.RunUntil(() => leaving.View.Phase == CarView.TravelPhase.TravelingOutOfParking, 60));
+        Assert.Equal(CarView.TravelPhase.TravelingOutOfParking, leaving.View.Phase);
+        var arriving = lot.Cars.CreateNormalCarWithPeople(1);
+        var other = lot.Cars.CreateNormalCarWithPeople(1);
+        var queued = lot.Cars.CreateNormalCarWithPeople(1);
+        Assert.Equal(CarView.TravelPhase.TravelingToParking, arriving.View.Phase);
+        Assert.Equal(CarView.TravelPhase.TravelingToParkingQueue, queued.View.Phase);
+
+        lot.Cars.ParkAllCars();
+
+        Assert.True(arriving.IsCarParked);
+        Assert.Equal(arriving.View.UsedSlot!.ParkedPoint!.Position, arriving.View.Transform.Position);
+        Assert.True(arriving.View.UsedSlot.IsCarParked);
+        Assert.Equal(CarView.TravelPhase.WaitingOnParkingQueue, queued.View.Phase);
+        Assert.Equal(lot.Cars.Parking!.GetQueueSlot(0)!.Position, queued.View.Transform.Position);
+        Assert.Same(queued.View, lot.Cars.Parking.GetQueueSlot(0)!.Car);
+        // The leaving car stands at the end of the road out and counts as gone.
+        Assert.Equal(lot.Cars.Parking.ParkingExitFinalPoint, leaving.View.Transform.Position);
+        Assert.True(leaving.View.hasArrivedToZone);
+        lot.Run(0.2f);
+        Assert.False(lot.Cars.ActiveCars.ContainsKey(leaving.Model.id));
+        Assert.True(other.IsCarParked);
+    }
+
+    [Fact]
+    public void Marking_a_car_twice_or_an_unknown_car_removes_only_the_marked_one_once()
+    {
+        var lot = new Lot(slots: 2);
+        var a = lot.Cars.CreateNormalCarWithPeople(0);
+        var b = lot.Cars.CreateNormalCarWithPeople(0);
+        lot.Cars.DeleteCar(a.Model.id);
+        lot.Cars.DeleteCar(a.Model.id);
+        lot.Cars.DeleteCar(999);
+        lot.Cars.ProcessDeletedCars();
+        Assert.Equal([b.Model.id], lot.Cars.ActiveCars.Keys);
+        // Ids are never handed out again, VIP cars included.
+        Assert.Equal(2, lot.Cars.IdCounter);
+    }
+
+    [Fact]
+    public void A_reloaded_layout_keeps_the_parked_car_in_its_slot_and_puts_the_arriving_one_in_its_own_at_once()
+    {
+        var lot = new Lot(slots: 3);
+        var parked = lot.Cars.CreateNormalCarWithPeople(1);
+        Assert.True(lot.RunUntil(() => parked.IsCarParked, 20));
+        var arriving = lot.Cars.CreateNormalCarWithPeople(1);
+        lot.Run(0.5f);
+        Assert.Equal(CarView.TravelPhase.TravelingToParking, arriving.View.Phase);
+
+        lot.Cars.Parking!.Load(lot.Layout, employees: 0);
+
+        Assert.True(arriving.IsCarParked);
+        Assert.Equal(arriving.View.UsedSlot!.ParkedPoint!.Position, arriving.View.Transform.Position);
+        Assert.True(parked.IsCarParked);
+        Assert.All(new[] { parked, arriving }, c => Assert.True(c.View.UsedSlot!.IsCarParked));
+        Assert.Equal(1, lot.Cars.Parking.SurfaceAvailableSlotsCount);
+        // Only the free slot is drawn from now on.
+        for (int i = 0; i < 3; i++)
+            Assert.False(lot.Cars.Parking.GetRandomAvailableParkingSlot()!.IsUsed);
     }
 }

@@ -8,6 +8,20 @@ namespace Zephyrix.Game.Tests.Vehicles;
 
 public class MoneyVanSystemTests
 {
+    /// <summary>A pool of the one van <paramref name="view"/>, whose only tier pays 40 times the income.</summary>
+    static MoneyVanSystem OneTierPool(VisitorPark p, MoneyVanView view)
+    {
+        var vans = new MoneyVanSystem(p.F.World, p.F.Market) { _vansPool = [view] };
+        vans.Initialize(null);
+        vans.MoneyVanStaticModel = new MoneyVanStaticModel
+        {
+            probabilities = [100],
+            minAmount = [40],
+            maxAmount = [40],
+        };
+        return vans;
+    }
+
     [Fact]
     public void A_parked_van_pays_income_times_its_multiplier_once_drives_off_and_frees_its_place()
     {
@@ -18,14 +32,7 @@ public class MoneyVanSystemTests
         view.Body = world.CreateNode("body", node);
         view._clickedFx = world.CreateNode("fx", view.Body);
         world.CreateNode("coin", view._clickedFx);
-        var vans = new MoneyVanSystem(world, p.F.Market) { _vansPool = [view] };
-        vans.Initialize(null);
-        vans.MoneyVanStaticModel = new MoneyVanStaticModel
-        {
-            probabilities = [100],
-            min_amount = [40],
-            max_amount = [40],
-        };
+        var vans = OneTierPool(p, view);
         var van = vans.SpawnVan()!;
         Assert.False(vans.HasAvailableView);
         Assert.Null(vans.SpawnVan());
@@ -46,6 +53,25 @@ public class MoneyVanSystemTests
         Assert.True(vans.HasAvailableView);
         Assert.False(node.ActiveSelf);
         Assert.False(view._clickedFx.ActiveSelf);
+    }
+
+    [Fact]
+    public void While_a_lesson_lets_only_another_object_be_tapped_a_parked_van_keeps_its_money()
+    {
+        var p = new VisitorPark();
+        var world = p.F.World;
+        var view = world.CreateNode("Money Van").AddComponent<MoneyVanView>();
+        var filter = new Zephyrix.Game.Kernel.Input.FilteredInputModule { clickableObject = "BuildButton" };
+        view.Input = filter;
+        var vans = OneTierPool(p, view);
+        vans.SpawnVan()!.FinishTravelToParkingSlotInstantly();
+        double before = p.F.Market.GetMoney();
+        view.OnTap();
+        Assert.Equal(before, p.F.Market.GetMoney());
+        Assert.True(view.IsInteractable);
+        filter.clickableObject = "Money Van";
+        view.OnTap();
+        Assert.Equal(1, p.F.Market.GetStatistic(MoneyVanSystem.CollectedStatistic, 0));
     }
 
     [Fact]

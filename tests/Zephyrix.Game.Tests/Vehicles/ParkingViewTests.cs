@@ -111,5 +111,40 @@ public class ParkingViewTests
             [new(0, 0, 2), new(0, 0, 1), new(0, 0, 0), new(0, 0, 9), new(0, 0, 10)],
             view.CreatePathFromSlotToMarket(slot)!
         );
+        Assert.Equal(new Vector3(0, 0, 2), view.GetSlotStartManPosition(slot.GlobalIndex));
+        // Without an underground level there is no stair to start from or walk down.
+        Assert.Equal(Vector3.Zero, view.UndergroundAccessPoint);
+        Assert.Empty(view.CreatePathToMoveFromMarketToUndergroundParking());
+    }
+
+    [Fact]
+    public void Walkers_take_the_footways_in_child_order_from_the_bus_stop_and_from_the_gate_off_the_map()
+    {
+        var (world, view, layout) = Park([1]);
+        Node Way(string name, params Vector3[] points)
+        {
+            var way = world.CreateNode(name, layout.Node);
+            foreach (var p in points)
+                world.CreateNode("point", way).Transform.Position = p;
+            return way;
+        }
+        Assert.Empty(view.CreatePathFromBusToMarket());
+        layout.OnFootEntryPathContainer = Way("from bus", new Vector3(5, 0, 0), new(5, 0, 5), new(0, 0, 5));
+        layout.OnFootExitPathContainers =
+        [
+            Way("west", new Vector3(-9, 0, 0)),
+            Way("east", new Vector3(9, 0, 0), new(9, 0, 9)),
+        ];
+        Assert.Equal([new(5, 0, 0), new(5, 0, 5), new(0, 0, 5)], view.CreatePathFromBusToMarket());
+        var gate = new Vector3(0, 0, 1);
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 20; i++)
+        {
+            var way = view.CreatePathFromMarketToOutOfMap(gate);
+            Assert.Equal(gate, way[0]);
+            Assert.True(way.Length is 2 or 3);
+            seen.Add(way.Length);
+        }
+        Assert.Equal(2, seen.Count);
     }
 }

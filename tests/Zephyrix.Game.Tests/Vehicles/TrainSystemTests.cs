@@ -124,6 +124,33 @@ public class TrainSystemTests
     }
 
     [Fact]
+    public void A_rider_off_the_train_breaks_into_a_run_once_it_reaches_the_park()
+    {
+        var s = new Station();
+        var train = s.Trains.SpawnTrain(1)!;
+        var rider = train.Model.peopleList[0];
+        var walker = rider.GetPeopleView().Walker;
+        walker._walkData = PeopleWalkSets.Normal();
+        // A long walk would turn into a run by itself: not on this one.
+        walker._walkData.walkToRunTime = (60, 60);
+        walker.RefreshTutorialWalkInfo(-1);
+        PeopleMoveType? walkingIn = null,
+            onEntering = null;
+        s.Run(
+            20,
+            () =>
+            {
+                if (rider.GetModel().status == PeopleModel.eStatus.WAY_TO_MARKET)
+                    walkingIn ??= walker.walkInfo?.moveType;
+                else if (walkingIn is not null)
+                    onEntering ??= walker.walkInfo?.moveType;
+            }
+        );
+        Assert.Equal(PeopleMoveType.Walk, walkingIn);
+        Assert.Equal(PeopleMoveType.Run, onEntering);
+    }
+
+    [Fact]
     public void Riders_of_the_opening_train_stand_about_with_the_first_visitors_until_the_lesson_lets_them_in()
     {
         var s = new Station();

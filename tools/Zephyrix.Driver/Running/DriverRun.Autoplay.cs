@@ -10,10 +10,10 @@ namespace Zephyrix.Driver.Running;
 /// <summary>
 /// <c>autoplay SECONDS</c>: a thrifty player who only taps what the screen shows. Every half second it reads the
 /// screen and does the first thing that pays: goes on with a lesson line, takes a reward or a high five, collects
-/// a ride's coins (panning to coins it cannot reach), claims a finished quest, sends a hero who is asked for,
-/// builds the next part once it can, and closes whatever else is open. It watches no videos and uses no cheats.
-/// It prints a line at each new attraction, and at the end the longest stretch with nothing to do; it stops on the
-/// HUD, shutting what it had open.
+/// a ride's coins (panning to coins it cannot reach), claims a parade's gifts and sends the floats off again,
+/// claims a finished quest, sends a hero who is asked for, builds the next part once it can, and closes whatever
+/// else is open. It watches no videos and uses no cheats. It prints a line at each new attraction, and at the end
+/// the longest stretch with nothing to do; it stops on the HUD, shutting what it had open.
 /// </summary>
 public sealed partial class DriverRun
 {
@@ -166,6 +166,30 @@ public sealed partial class DriverRun
             nextTaskLook = World.Time.FrameCount + FrameCount(TaskLookSeconds);
             return true;
         }
+        // The parade's floats wait at their lap's end, then their treasure boxes: their bubbles, and the HUD's
+        // parade button that reads "Claim!" and turns the camera to them (a second press collects).
+        if (TapFirst(ParadeBubbles, TreasureBubbles))
+            return true;
+        if (hud && World.Time.FrameCount >= nextParadePress && ParadeClaimWaiting() && TapFirst(ParadeButton))
+        {
+            // The camera glides to the floats first: a press before it is there would start the glide again.
+            nextParadePress = World.Time.FrameCount + FrameCount(ParadeGlideSeconds);
+            return true;
+        }
+        // The floats are home and rested: the player opens the parade panel now and then and sends them off
+        // again when the line-up is ready; else the panel is shut below.
+        if (TapFirst(StartParade))
+            return true;
+        if (
+            hud
+            && World.Time.FrameCount >= nextParadeLook
+            && ParadeButtonShows(l => l.ShowsCaption)
+            && TapFirst(ParadeButton)
+        )
+        {
+            nextParadeLook = World.Time.FrameCount + FrameCount(ParadeLookSeconds);
+            return false;
+        }
         if (hud && IsOpen("QuestButton/Badge") && TapFirst("BottomBar/QuestButton"))
             return true;
         if (
@@ -309,15 +333,20 @@ public sealed partial class DriverRun
 
     const string FocusRing = "Tutorial UI/TutorialPointer/FocusRing";
 
+    /// <summary>The close button of the menus lessons lead into.</summary>
+    const string WayBack = "BackButton";
+
     /// <summary>
     /// While a lesson holds the input to one button, that button; else, while its ring of light shows, the
-    /// tappable thing nearest the ring's middle.
+    /// tappable thing nearest the ring's middle. A lesson that leaves only the way back open, while a menu slides
+    /// in, is not asking for it: the player waits for the hand.
     /// </summary>
     bool TapPointedAt()
     {
         if (
             World.Ui.InputModule
                 is Zephyrix.Game.Kernel.Input.FilteredInputModule { clickableObject: { Length: > 0 } only }
+            && only != WayBack
             && seen.FirstOrDefault(t =>
                 t.Name == only && t is { Tappable: true, Interactable: true, Covered: false } && OnScreen(t.ScreenRect)
             )
@@ -374,6 +403,32 @@ public sealed partial class DriverRun
             }
         return false;
     }
+
+    const string ParadeBubbles = "Parade Bubbles/FlowerCarBubble",
+        TreasureBubbles = "TreasureBoxBubble",
+        ParadeButton = "MainMenu/ParadeButton";
+
+    /// <summary>Seconds a player gives the camera to reach the parade after pressing its HUD button.</summary>
+    const double ParadeGlideSeconds = 2;
+
+    long nextParadePress;
+
+    /// <summary>Seconds between two looks into the parade panel while the floats stay home.</summary>
+    const double ParadeLookSeconds = 60;
+
+    long nextParadeLook;
+
+    const string StartParade = "FlowerCarPanel/Panel/Ready/StartParade";
+
+    bool ParadeClaimWaiting() => ParadeButtonShows(l => l.ShowsClaim);
+
+    /// <summary>What the HUD's parade button reads, as the player sees it.</summary>
+    bool ParadeButtonShows(Func<Zephyrix.Game.Parade.ParadeButtonLabel, bool> reads) =>
+        seen.Any(t =>
+            t.Path.EndsWith(ParadeButton, StringComparison.Ordinal)
+            && t.Node?.GetComponent<Zephyrix.Game.Parade.ParadeButtonLabel>() is { } label
+            && reads(label)
+        );
 
     bool IsOpen(string part) => seen.Any(t => t.Path.Contains(part, StringComparison.Ordinal));
 

@@ -89,8 +89,7 @@ public sealed partial class DataController
         assistDialog[Build] = Hero("SelkaBubbleTip_ToBuild" + n);
         assistIcon[Build] = "Icon_BubbleNpc_3010" + n;
         taskID[Build] = 8;
-        var dispatch =
-            $"SelkaBubbleDispatch_ToBuild{n},{Hero("SelkaBubbleDispatch_ToBuildAnim" + n)},SelkaBubbleDispatch_ToBuildAudio{n}";
+        var dispatch = MarketSystem.BuildDispatchDialog(n, Hero);
         assistClickCallback[Build] = () =>
             uiSystem?.ShowSelkaDispatchDialog(dispatch, () => uiSystem?.ShowNextDepartment());
         return true;

@@ -39,7 +39,7 @@ public sealed class HubFrameTimers(RudAccrual? rud)
     {
         if (developerKeysEnabled && input.WasReleased(Key.L))
             buildNextAttraction?.Invoke();
-        if (developerKeysEnabled && input.WasReleased(Key.Digit4))
+        if (developerKeysEnabled && input.WasReleased(Key.M))
             moveFirstHero?.Invoke();
         if (isInSmallGameState)
         {

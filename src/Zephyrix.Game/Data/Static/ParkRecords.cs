@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Zephyrix.Game.Data.Static;
 
 /// <summary>One zone's definition: prices, speeds, levels, bonuses and its scene templates.</summary>
@@ -44,16 +46,33 @@ public sealed class GeneratorStaticModel
     public float[] part_build_time = [];
 }
 
-/// <summary>The money van's reward tiers and spawn delays.</summary>
+/// <summary>The bonus vehicles' reward tiers and spawn delays (the money van's, and the VIP cars').</summary>
 public sealed class MoneyVanStaticModel
 {
-    public float cash_probability;
+    [JsonProperty("cash_probability")]
+    public float cashProbability;
+
+    /// <summary>Chance of each tier, in percent.</summary>
+    [JsonProperty("probabilities")]
     public float[] probabilities = [];
-    public float[] min_amount = [];
-    public float[] max_amount = [];
-    public float[] min_wait_time = [];
-    public float[] max_wait_time = [];
-    public float start_time;
+
+    /// <summary>Lowest and highest reward multiplier of each tier.</summary>
+    [JsonProperty("min_amount")]
+    public float[] minAmount = [];
+
+    [JsonProperty("max_amount")]
+    public float[] maxAmount = [];
+
+    /// <summary>Shortest and longest wait before a vehicle of each tier, s.</summary>
+    [JsonProperty("min_wait_time")]
+    public float[] minSpawnDelay = [];
+
+    [JsonProperty("max_wait_time")]
+    public float[] maxSpawnDelay = [];
+
+    /// <summary>Extra wait before the first vehicle, s.</summary>
+    [JsonProperty("start_time")]
+    public float initialSpawnDelay;
 }
 
 /// <summary>One evolution level of the park.</summary>

@@ -14,4 +14,10 @@ public sealed class DispatchRequestViews(params IDispatchRequestBubbles[] views)
         foreach (var view in views)
             view.Hide(request);
     }
+
+    public void PlayIdle(HeroDispatchItem request)
+    {
+        foreach (var view in views)
+            view.PlayIdle(request);
+    }
 }

@@ -9,10 +9,11 @@ namespace Zephyrix.Game.Heroes.Dispatch;
 /// </summary>
 public sealed class HeroDispatchManager
 {
-    /// <summary>Seconds between two requests, drawn in this range; a request's lifetime; visitors per request.</summary>
-    public float minInterval = 90f,
-        maxInterval = 120f,
-        dispaMaxFreeTime = 100f;
+    /// <summary>Seconds between two attempts at a request, drawn in this range (x to y).</summary>
+    public System.Numerics.Vector2 dispCreatInverval = new(90f, 120f);
+
+    /// <summary>Seconds a request nobody answers stays up; visitors per request.</summary>
+    public float dispaMaxFreeTime = 100f;
     public int MaxPeopleCount = 4;
     public int MaxLive = 2;
 
@@ -20,7 +21,9 @@ public sealed class HeroDispatchManager
     public int[] misTypeWeight = [10, 10, 10];
 
     readonly HeroSystem heroes;
-    readonly List<HeroDispatchItem> pool = [];
+
+    /// <summary>Every request ever made, reused once free.</summary>
+    public readonly List<HeroDispatchItem> HeroDispatchItemPool = [];
     public readonly List<HeroDispatchItem> HeroDispatchStartList = [];
     public float curStartDispTime;
     public IDispatchRequestBubbles? bubbles;
@@ -35,7 +38,7 @@ public sealed class HeroDispatchManager
     public HeroDispatchManager(HeroSystem heroes)
     {
         this.heroes = heroes;
-        curStartDispTime = maxInterval;
+        curStartDispTime = dispCreatInverval.Y;
         heroes.IsStartContains = IsStartContains;
     }
 
@@ -46,7 +49,7 @@ public sealed class HeroDispatchManager
             curStartDispTime -= dt;
             if (curStartDispTime <= 0)
             {
-                curStartDispTime = heroes.World.Random.Range(minInterval, maxInterval);
+                curStartDispTime = heroes.World.Random.Range(dispCreatInverval.X, dispCreatInverval.Y);
                 if (
                     HeroDispatchStartList.Count < MaxLive
                     && isReadyMission(out var mission, out var target, out var hero)
@@ -55,7 +58,12 @@ public sealed class HeroDispatchManager
             }
         }
         for (int i = 0; i < HeroDispatchStartList.Count; i++)
-            ShowOnceGathered(HeroDispatchStartList[i]);
+        {
+            var request = HeroDispatchStartList[i];
+            ShowOnceGathered(request);
+            if (request.TickIdleAnimation(dt, heroes.World.Random.Range))
+                bubbles?.PlayIdle(request);
+        }
         // Before the profits lesson a request does not age; afterwards its age counts from the start, gathering included.
         if (!heroes.IsProfitsLessonDone())
             return;
@@ -64,7 +72,7 @@ public sealed class HeroDispatchManager
             var request = HeroDispatchStartList[i];
             request.curFreeTime += dt;
             if (request.IsExpired)
-                Expire(request);
+                request.OnDestroyThis(true);
         }
     }
 
@@ -90,10 +98,18 @@ public sealed class HeroDispatchManager
 
     public HeroDispatchItem StartDispatchMis(MissionAttr mission, Transform target, HeroAttribute hero)
     {
-        var request = pool.FirstOrDefault(r => !r.isUsed) ?? New();
-        request.OnReInitDispMission(mission, target, dispaMaxFreeTime, hero);
+        var request = OnCreatDispItem();
+        var point = heroes.GetHeroSendDataByPoint(target);
+        request.OnReInitDispMission(
+            mission,
+            target,
+            dispaMaxFreeTime,
+            hero,
+            point,
+            heroes.World.Random.Range(request.aniIntervalRange.X, request.aniIntervalRange.Y)
+        );
         bool atOnce = heroes.tutorials?.IsAnyTutorialRunning == true;
-        if (heroes.GetHeroSendDataByPoint(target) is { } point && crowd is not null)
+        if (point is not null && crowd is not null)
             request.peopleList.AddRange(crowd.Gather(point, MaxPeopleCount, atOnce));
         HeroDispatchStartList.Add(request);
         ShowOnceGathered(request);
@@ -112,14 +128,60 @@ public sealed class HeroDispatchManager
         bubbles?.Show(request, OnClickRequest);
     }
 
-    HeroDispatchItem New()
+    /// <summary>
+    /// The lessons' request: before the profits lesson is done, the first mission at the first point for the lead hero;
+    /// afterwards, with at most one request up, whatever the readiness test finds.
+    /// </summary>
+    public void CreateDispathItem(int firstMission, int firstHeroItem)
     {
-        var request = new HeroDispatchItem();
-        pool.Add(request);
+        if (!heroes.IsProfitsLessonDone())
+        {
+            var mission = heroes.GetMissionAttrByid(firstMission);
+            var hero = heroes.GetHeroAttrByitemid(firstHeroItem);
+            if (heroes.heroSendDataArray is not [var point, ..])
+                return;
+            var target = point.target ?? point.Transform;
+            if (mission is not null && hero is not null && !IsStartContains(target))
+                StartDispatchMis(mission, target, hero);
+            return;
+        }
+        if (HeroDispatchStartList.Count <= 1 && isReadyMission(out var next, out var at, out var who))
+            StartDispatchMis(next!, at!, who!);
+    }
+
+    /// <summary>The first request of the pool not in use, else a new one.</summary>
+    public HeroDispatchItem OnCreatDispItem()
+    {
+        var request = HeroDispatchItemPool.FirstOrDefault(r => !r.isUsed);
+        if (request is null)
+        {
+            request = new HeroDispatchItem { manager = this };
+            HeroDispatchItemPool.Add(request);
+        }
         return request;
     }
 
-    public bool IsStartContains(Transform target) => HeroDispatchStartList.Any(r => r.missTarget == target);
+    public HeroDispatchItem? GetDispItem(Transform target) =>
+        HeroDispatchStartList.FirstOrDefault(r => r.missTargetPoint == target);
+
+    public HeroDispatchItem? GetDispItemByHeor(HeroAttribute hero) =>
+        HeroDispatchStartList.FirstOrDefault(r => r.curHero == hero);
+
+    public HeroDispatchItem? GetDispItem(MissionAttr mission) =>
+        HeroDispatchStartList.FirstOrDefault(r => r.curmissionAttr == mission);
+
+    public bool IsStartContains(Transform target) => GetDispItem(target) is not null;
+
+    public bool IsStartContainsHero(HeroAttribute hero) => GetDispItemByHeor(hero) is not null;
+
+    /// <summary>A live request leaves the list and its bubble and HUD item go.</summary>
+    public void OnRemoveStartList(HeroDispatchItem dispatchItem)
+    {
+        if (!HeroDispatchStartList.Remove(dispatchItem))
+            return;
+        if (dispatchItem.isShow)
+            bubbles?.Hide(dispatchItem);
+    }
 
     /// <summary>
     /// The request's bubble is tapped: the hero flies to the point, where the visitors already wait. When the
@@ -129,7 +191,7 @@ public sealed class HeroDispatchManager
     {
         if (request.curHero is not { } hero || request.curmissionAttr is not { } mission)
             return;
-        if (!heroes.TrySendHero(hero.id, mission.missionId, isAlreadyGather: true, request.missTarget))
+        if (!heroes.TrySendHero(hero.id, mission.missionId, isAlreadyGather: true, request.missTargetPoint))
         {
             heroes.Log("The dispatch request for " + hero.itemId + " could not be sent now.");
             return;
@@ -143,10 +205,8 @@ public sealed class HeroDispatchManager
     /// </summary>
     public void OnSendPeopleGather(HeroDispatchItem request)
     {
-        HeroDispatchStartList.Remove(request);
-        if (request.isShow)
-            bubbles?.Hide(request);
-        if (request.missTarget is { } target && request.peopleList.Count > 0)
+        OnRemoveStartList(request);
+        if (request.missTargetPoint is { } target && request.peopleList.Count > 0)
         {
             if (waitingForHero.Remove(target, out var earlier))
                 crowd?.StartWatch(earlier);
@@ -165,7 +225,7 @@ public sealed class HeroDispatchManager
     /// <summary>The offer at the point is taken up another way (its hero was sent from the dispatcher): it goes.</summary>
     public void OnDestroyDispatchItem(Transform target)
     {
-        foreach (var request in HeroDispatchStartList.Where(r => r.missTarget == target).ToList())
+        foreach (var request in HeroDispatchStartList.Where(r => r.missTargetPoint == target).ToList())
             OnSendPeopleGather(request);
     }
 
@@ -176,12 +236,18 @@ public sealed class HeroDispatchManager
             OnSendPeopleGather(request);
     }
 
-    void Expire(HeroDispatchItem request)
+    /// <summary>Ends a request: off the HUD and out of the list, its visitors sent on their way when <paramref name="isPeopleExit"/>.</summary>
+    public void OnDestroyThis(HeroDispatchItem request, bool isPeopleExit)
     {
-        HeroDispatchStartList.Remove(request);
         if (request.isShow)
             bubbles?.Hide(request);
-        crowd?.SendAway(request.peopleList);
+        if (!isPeopleExit)
+        {
+            request.isShow = false;
+            return;
+        }
+        HeroDispatchStartList.Remove(request);
+        request.OnDismissPeopleList();
         request.Release();
     }
 }

@@ -7,6 +7,9 @@ public interface IDispatchRequestBubbles
 {
     void Show(HeroDispatchItem request, Action<HeroDispatchItem> onTap);
     void Hide(HeroDispatchItem request);
+
+    /// <summary>The shown request's idle wiggle, now and then, to catch the eye.</summary>
+    void PlayIdle(HeroDispatchItem request) { }
 }
 
 /// <summary>Calls and releases the visitors who gather at a request's point; the park's visitors bind it.</summary>

@@ -25,6 +25,9 @@ public sealed class HeroStateAppear : HeroStateBase
         landTime;
     bool isFallGround;
 
+    /// <summary>The hero's own size, kept while it grows out of the passage.</summary>
+    float savedScale = 1;
+
     /// <summary>Seconds the hero stands after touching down where no animator plays the landing.</summary>
     public float landDuration = 0.6f;
 
@@ -47,6 +50,8 @@ public sealed class HeroStateAppear : HeroStateBase
             _model.GetAnimatorStateTime(HeroMotion.FlyLuoDi) * _heroSystem.GetAppearFallGroundKeyframe(_model.heroId)
         );
         _model.Transform.Position = mouth;
+        savedScale = _model.Transform.LocalScale.X;
+        _model.Transform.LocalScale = Vector3.One * StartScale;
         _model.SetForm(plane: true);
         _model.PlayTrailTailFire();
     }
@@ -104,6 +109,8 @@ public sealed class HeroStateAppear : HeroStateBase
         var before = _model.Transform.Position;
         _model.Transform.Position = appearCurve.GetHermiteAtTime(curTime);
         _model.Face(_model.Transform.Position - before);
+        float grown = totalTime <= 0 ? 1 : curTime / totalTime;
+        _model.Transform.LocalScale = Vector3.One * (StartScale + (savedScale - StartScale) * grown);
         if (!isChangeToPerson && curTime >= totalTime - changeToPersonTime)
             BeginLanding();
         if (curTime < totalTime)
@@ -139,5 +146,11 @@ public sealed class HeroStateAppear : HeroStateBase
             _model.Transform.Position += Vector3.Normalize(forward) * slide.slideSpeed * DeltaTime;
     }
 
-    public override void OnExit() => _model.StopTrailTailFire();
+    float StartScale => savedScale * _model.heroWalkData.startScale;
+
+    public override void OnExit()
+    {
+        _model.StopTrailTailFire();
+        _model.Transform.LocalScale = Vector3.One * savedScale;
+    }
 }

@@ -150,7 +150,7 @@ public sealed class HeroStateBorn : HeroStateBase
         ShowBody(true);
         _model.SetForm(plane: false);
         _heroSystem.PlaceAtHeroPoint(_model, _heroSystem.CompleteRotation(_model.heroId));
-        if (!_model.PlayAction(HeroMotion.EnterPath2Trigger))
+        if (!_model.PlayEnterPath2(false, true))
             _model.PlayMotion(HeroMotion.Cheer);
         StartBlurEffect();
         curState = State_HeroWait;

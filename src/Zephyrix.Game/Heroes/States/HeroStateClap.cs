@@ -27,7 +27,7 @@ public sealed class HeroStateClap : HeroStateBase, IHeroStateTouch
         _model.RememberGround();
         _model.SetForm(plane: false);
         _heroSystem.PlaceAtHeroPoint(_model, _heroSystem.HighFiveRotation(_model.heroId));
-        isPlayEnterAnim = _model.PlayAction(HeroMotion.EnterPath2Trigger);
+        isPlayEnterAnim = _model.PlayEnterPath2(false, true);
         if (!isPlayEnterAnim)
             _model.PlayMotion(HeroMotion.Wave);
         StartBlurEffect();
@@ -58,5 +58,5 @@ public sealed class HeroStateClap : HeroStateBase, IHeroStateTouch
         _model.OnFlyToCamera(false, followHero, true, 0.35f, enterClapID);
     }
 
-    public override void OnExit() { }
+    public override void OnExit() => _model.OnPlayClapIdleParticle(false);
 }

@@ -130,6 +130,8 @@ public sealed class HeroStateFlyToCamera : HeroStateBase
             return;
         }
         _model.PlayMotion(HeroMotion.Jump);
+        if (!_model.isRunToNextFacility)
+            _model.PlayFallGroundEffect();
         if (_model.World.Rendering.MainCamera is { } cam)
             _model.Face(cam.Transform.Position - startPosition);
     }
@@ -145,6 +147,7 @@ public sealed class HeroStateFlyToCamera : HeroStateBase
         if (_model.heroId == HeroSystem.LeadHero)
         {
             _model.Transform.Position = startPosition with { Y = 0 };
+            _model.PlayFallGroundEffect();
             if (!isHeroLayer)
             {
                 isHeroLayer = true;
@@ -167,6 +170,7 @@ public sealed class HeroStateFlyToCamera : HeroStateBase
         _model.Transform.Position = startPosition + Vector3.UnitY * (dropHeight * (1 - t) * (1 - t));
         if (t < 1)
             return;
+        _model.PlayFallGroundEffect();
         var hero = _model.curhero;
         _model.HeroWalkInMarket();
         // Back from a mission or a rescue, once the early lessons are over, an advert may play.

@@ -18,6 +18,9 @@ public sealed partial class HeroStateSend
     /// <summary>The facing blends into a new repair curve over this many seconds.</summary>
     public float sendRotateTime = 0.2f;
 
+    /// <summary>Seconds before the end of his last patrol curve at which Rook's smoke ribbon stops, so he lands clean.</summary>
+    public float rookFlyEffectStopTime = 1.08f;
+
     public int subState;
     float curTime;
     PolyCurve? curFlyBezier;
@@ -93,15 +96,24 @@ public sealed partial class HeroStateSend
                 float t = MathF.Min(1, curTime / rookTakeOffTime);
                 Place(Vector3.Lerp(landFrom, curFlyBezier!.Start, 2 * t - t * t));
                 if (t >= 1)
+                {
                     (subState, curTime) = (1, 0);
+                    _model.PlayTrailTailFire();
+                }
                 break;
             case 1:
                 Place(curFlyBezier!.At(curTime / curFlyDuration));
+                // The round ends with this curve: the ribbon stops a little before he comes down.
+                if (isComplete && curTime >= curFlyDuration - rookFlyEffectStopTime)
+                    _model.StopTrailTailFire();
                 if (curTime < curFlyDuration)
                     break;
                 curTime = 0;
                 if (isComplete)
+                {
                     (subState, landFrom) = (2, _model.Transform.Position);
+                    _model.StopTrailTailFire();
+                }
                 else
                     PickPatrolCurve();
                 break;
@@ -236,6 +248,7 @@ public sealed partial class HeroStateSend
     {
         loop = LoopKind.None;
         LandAtPoint();
+        _model.PlayFallGroundEffect();
         if (sendDataItem?.repairFallGroundPoint is { } ground && heroId == HeroSystem.BuilderHero)
             _model.Transform.Rotation = ground.Rotation;
         curState = State_Complete;

@@ -286,6 +286,7 @@ public sealed partial class HeroStateSend : HeroStateBase, IHeroStateSaveData, I
     {
         _model.StopTrailTailFire();
         LandAtPoint();
+        _model.PlayFallGroundEffect();
         _model.World.Log.Info($"Hero {heroId} lands at mission point {taskPointId}, {_model.Transform.Position}.");
         startTime = Now;
         curState = State_Work;

@@ -76,6 +76,9 @@ public interface IParkTutorials
 {
     bool IsAnyTutorialRunning { get; }
     bool IsCompleted(int tutorial);
+
+    /// <summary>The last step of <paramref name="tutorial"/> the player has completed; 0 before its first.</summary>
+    int LastCompletedStep(int tutorial);
     bool ShouldStartTutorial(int tutorial);
     void StartTutorial(int tutorial);
     void Complete(int tutorial);

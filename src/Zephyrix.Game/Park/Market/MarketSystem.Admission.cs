@@ -108,11 +108,9 @@ public sealed partial class MarketSystem
     {
         if (CreateNormalCarWithPeople(peopleAmount) is not { } car)
             return [];
-        ForceParked(car);
+        car.ForceParked();
         return car.peopleInside;
     }
-
-    static void ForceParked(Vehicles.Cars.CarController car) => car.View.ForcePark();
 
     /// <summary>The VIP registry, once the park has one.</summary>
     public Vip.VIPSystem? VipSystem;

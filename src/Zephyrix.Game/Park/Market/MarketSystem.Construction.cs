@@ -69,20 +69,19 @@ public sealed partial class MarketSystem
 
     string HeroText(string key) => Language.Of(World).Get(key, "HERO");
 
+    /// <summary>
+    /// The dispatcher's line that asks the builder to the <paramref name="n"/>th attraction: its text key, its
+    /// animation and the voice key it is spoken with, as the hero sheet names them.
+    /// </summary>
+    public static string BuildDispatchDialog(int n, Func<string, string> heroText) =>
+        $"SelkaBubbleDispatch_ToBuild{n},{heroText("SelkaBubbleDispatch_ToBuildAnim" + n)},{heroText("SelkaBubbleDispatch_ToBuildAudio" + n)}";
+
     void OnAssistantTapped(int n)
     {
         _view?.OnCloudDismiss(GetModel().shopsBuilded);
         var point = _view?.GetNextPartPoint();
         void OpenDialog() =>
-            _uiSystem?.ShowSelkaDispatchDialog(
-                "SelkaBubbleDispatch_ToBuild"
-                    + n
-                    + ","
-                    + HeroText("SelkaBubbleDispatch_ToBuildAnim" + n)
-                    + ",SelkaBubbleDispatch_ToBuildAudio"
-                    + n,
-                () => _uiSystem?.ShowNextDepartment()
-            );
+            _uiSystem?.ShowSelkaDispatchDialog(BuildDispatchDialog(n, HeroText), () => _uiSystem?.ShowNextDepartment());
         if (point is null || _worldCamera is null)
             OpenDialog();
         else

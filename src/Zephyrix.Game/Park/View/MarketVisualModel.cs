@@ -213,6 +213,21 @@ public sealed class MarketVisualModel : Component
 
     public const string BuildingTag = "Building";
 
+    /// <summary>Marks park objects that would stand between the camera and a hero the hero menu shows close up.</summary>
+    public const string HeroMenuShowTag = "HeroMenuShow";
+
+    /// <summary>The park objects tagged <see cref="HeroMenuShowTag"/>, gathered on first use.</summary>
+    public readonly List<Node> HeroMenuHideObjList = [];
+
+    /// <summary>Shows, or hides while the hero menu looks at a hero in the park, the objects that would block the view.</summary>
+    public void SetHeroMenuHideObjList(bool isShow)
+    {
+        if (HeroMenuHideObjList.Count == 0)
+            HeroMenuHideObjList.AddRange(World.FindAllWithTag(HeroMenuShowTag));
+        foreach (var node in HeroMenuHideObjList)
+            node.SetActive(isShow);
+    }
+
     public static void SetActiveAt(Node?[] nodes, int index, bool active)
     {
         if (index >= 0 && index < nodes.Length)

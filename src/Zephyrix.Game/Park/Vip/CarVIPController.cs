@@ -54,13 +54,13 @@ public sealed class CarVIPController : CarController
     public float MoneyRewardMultiplier => peopleInside.Sum(p => p.GetModel().rewardVIPMoneyMultiplier);
 
     /// <summary>Lets every VIP passenger out at the VIP client point onto its walk.</summary>
-    public void SpawnVIPClients(System.Numerics.Vector3 clientPoint, System.Numerics.Vector3 pathEnd)
+    public void SpawnVIPClients(System.Numerics.Vector3 clientPoint)
     {
         foreach (var passenger in peopleInside)
             if (passenger is PeopleVIPController vip)
             {
                 vip.GetModel().car = this;
-                vip.SpawnClient(clientPoint, pathEnd);
+                vip.SpawnClient(clientPoint);
             }
     }
 

@@ -1,4 +1,5 @@
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Tweening;
 using Zephyrix.Game.Data.Prefs;
 using Zephyrix.Game.Park.Links;
 using Zephyrix.Game.Vehicles.Cars;
@@ -31,8 +32,28 @@ public sealed class CarVIPView : CarView, IUpdatable
         return true;
     }
 
+    /// <summary>Time the car takes to straighten up in the VIP place once it has pulled in, s.</summary>
+    public const float ParkInDuration = 0.6f;
+
     void GoToVipParkingSlot(Action onArrived) =>
-        Drive(Parking?.CreatePathToVipSlot(), TravelPhase.TravelingToVipSlot, onArrived);
+        Drive(Parking?.CreatePathToVipParkingSlot(), TravelPhase.TravelingToVipSlot, () => ParkInVipSlot(onArrived));
+
+    /// <summary>Pulled in: it turns to stand as the VIP place faces, then waits there.</summary>
+    void ParkInVipSlot(Action onParked)
+    {
+        Phase = TravelPhase.ParkingIn;
+        if (Parking?._parkingVisualModel?.VipPoint is not { } place)
+        {
+            onParked();
+            return;
+        }
+        Transform
+            .TweenRotate(place.Rotation, ParkInDuration)
+            .SetEase(Ease.InOutSine)
+            .SetId(Root.GameplaySystem.GameplayTweens)
+            .SetTarget(Node)
+            .OnComplete(onParked);
+    }
 
     void ArriveInVipSlot()
     {
@@ -46,8 +67,9 @@ public sealed class CarVIPView : CarView, IUpdatable
     {
         if (Movable.IsMoving)
             Movable.FinishInstantly(false);
+        Movable.Stop();
         if (Parking?._parkingVisualModel?.VipPoint is { } place)
-            Transform.Position = place.Position;
+            Transform.SetPositionAndRotation(place.Position, place.Rotation);
         ArriveInVipSlot();
     }
 
@@ -66,14 +88,14 @@ public sealed class CarVIPView : CarView, IUpdatable
     }
 
     void LeaveParkingFromVipSlot(Action onLeft) =>
-        Drive(Parking?.CreatePathToLeaveVipSlot(), TravelPhase.TravelingOutOfParking, onLeft);
+        Drive(Parking?.CreatePathToLeaveVipParkingSlot(), TravelPhase.TravelingOutOfParking, onLeft);
 
     public void OnLeaveParkingFinished() => Arrive(TravelPhase.Left);
 
     /// <summary>Finishes a drive in to the VIP place or out to the road at once.</summary>
     public override void ForcePark()
     {
-        if (Phase == TravelPhase.TravelingToVipSlot)
+        if (Phase is TravelPhase.TravelingToVipSlot or TravelPhase.ParkingIn)
             ParkInVipSlotInstantly();
         else if (Phase == TravelPhase.TravelingOutOfParking && Movable.IsMoving)
             Movable.FinishInstantly(true);

@@ -29,27 +29,18 @@ public sealed class PeopleVIPController : PeopleController
     public override void Initialize()
     {
         base.Initialize();
-        _states[PeopleModel.eStatus.VIP_PATH] = new VipPathState(_model, _view, _marketSystem, this);
+        _states[PeopleModel.eStatus.VIP_PATH] = new PeopleStateMoveVIP(_model, _view, _marketSystem, OnPathEnded);
     }
 
-    /// <summary>Steps out at the VIP client point and walks its VIP path.</summary>
-    public void SpawnClient(System.Numerics.Vector3 clientPoint, System.Numerics.Vector3 pathEnd)
+    /// <summary>Steps out at the VIP client point and walks the park's VIP path.</summary>
+    public void SpawnClient(System.Numerics.Vector3 clientPoint)
     {
         VipView.SpawnPerson(clientPoint);
-        _model.targetPosition = pathEnd;
-        _model.bezier = null;
         EnterStatus(PeopleModel.eStatus.VIP_PATH);
     }
 
     /// <summary>Kept for the VIP zone's walk; the visitor has nothing to do there yet.</summary>
     public void GoToVIPZone(Action? onCompleted) { }
 
-    internal void OnPathEnded() => _vipSystem.ExitMarket(Id);
-
-    /// <summary>The VIP walk: at its end the visitor heads for the exit.</summary>
-    sealed class VipPathState(PeopleModel model, PeopleView view, MarketSystem market, PeopleVIPController owner)
-        : PeopleStateWalkTo(model, view, market)
-    {
-        protected override void OnArrived() => owner.OnPathEnded();
-    }
+    void OnPathEnded() => _vipSystem.ExitMarket(Id);
 }

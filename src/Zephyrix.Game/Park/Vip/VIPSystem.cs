@@ -55,7 +55,7 @@ public sealed class VIPSystem(
     public int NewestVIPClientId,
         NewestVIPCarId;
 
-    public void Init() => InitialSpawnDelay = NextSpawnDelay = VipTemplate()?.start_time ?? 0;
+    public void Init() => InitialSpawnDelay = NextSpawnDelay = VipTemplate()?.initialSpawnDelay ?? 0;
 
     public void Tick(float deltaTime)
     {
@@ -114,10 +114,10 @@ public sealed class VIPSystem(
     public RewardType SelectRandomReward() => random.Range(0, 100) < 101 ? RewardType.Money : RewardType.Gems;
 
     public float CalculateRandomVIPMoneyMultiplierReward(MoneyVanStaticModel template, int tier) =>
-        random.Range(template.min_amount[tier], template.max_amount[tier]) * (Research?.rewardVipMultiplier ?? 1);
+        random.Range(template.minAmount[tier], template.maxAmount[tier]) * (Research?.rewardVipMultiplier ?? 1);
 
     public float CalculateRandomSpawnDelay(MoneyVanStaticModel template, int tier) =>
-        random.Range(template.min_wait_time[tier], template.max_wait_time[tier]);
+        random.Range(template.minSpawnDelay[tier], template.maxSpawnDelay[tier]);
 
     public double CalculateMoneyReward(float multiplier) => market.GetModel().TotalProductionPerSecond * multiplier;
 

@@ -22,14 +22,22 @@ public sealed class HeroRescueBalloon : HeroRescueBase
     /// <summary>Seconds between two visitors joining the queue, drawn between the two values.</summary>
     public Vector2 peopleCreateInterval = new(0.6f, 1.2f);
 
-    /// <summary>Queue places, one per visitor; their number is the number of visitors.</summary>
-    public List<Transform> peopleQueuePoints = [];
+    /// <summary>
+    /// One curve per visitor (their number is the number of visitors): it walks to the curve's start, then along it
+    /// to its place in the queue at the end, and stands facing <see cref="peopleQueueForward"/>.
+    /// </summary>
+    public List<List<Vector3>> peopleEnterBeziers = [];
+    public Vector3 peopleQueueForward = Vector3.UnitZ;
 
     /// <summary>Basket places and standing places after landing, one per visitor.</summary>
     public List<Transform> peoplePointsInBalloon = [],
         peopleDownPoints = [];
 
     public Node? balloon;
+
+    /// <summary>The envelope and basket, rocked from the basket floor: gently at rest, more aloft.</summary>
+    public Node? balloonAnim;
+    float rockTime;
 
     /// <summary>Where the hero stands in the basket.</summary>
     public Transform? heroParent;
@@ -52,13 +60,62 @@ public sealed class HeroRescueBalloon : HeroRescueBase
     /// <summary>Walking speed of the visitors to their queue places.</summary>
     public float peopleWalkSpeed = 1.6f;
 
+    /// <summary>
+    /// Fraction of the take-off at which the hero has landed in the basket and its smoke stops, and the seconds
+    /// of the balloon's turn into its flight and back to its landing attitude.
+    /// </summary>
+    public float heroEnterKeyframe = 0.22f,
+        balloonRotateTime = 1;
+
+    /// <summary>
+    /// Seconds between the hero's flourishes aboard, drawn between the two values; none starts when fewer seconds
+    /// of flight are left than <see cref="heroRanadomAnimStopAheadTime"/>.
+    /// </summary>
+    public Vector2 heroRandomAnimInterval = new(4, 7);
+    public float heroRanadomAnimStopAheadTime = 5;
+
+    /// <summary>The hero's motions aboard: the one it keeps, and the flourishes it breaks into.</summary>
+    public string heroFlyMotion = "Wave";
+    public string[] heroFlyRandomMotions = ["Cheer", "Jump", "Clap"];
+
+    /// <summary>
+    /// Seconds between a seated or standing visitor's little moves, drawn between the two values; each lasts
+    /// <see cref="peopleIdleMoveLength"/> seconds.
+    /// </summary>
+    public Vector2 playPeopleIdleRandomAnimTime = new(3, 5);
+    public float peopleIdleMoveLength = 1.5f;
+
     public readonly List<Node> peopleList = [];
-    readonly List<bool> arrived = [];
+
+    /// <summary>Per visitor: at its curve's start; at its place; metres along its curve.</summary>
+    public readonly List<bool> peoplesArrived = [],
+        peoplesBezierComplete = [];
+    readonly List<float> peopleAlong = [];
+    List<ScenePath> enterPaths = [];
     int peopleQueueCount,
         peopleCountInBalloon;
     float curTime;
     bool isHeroFallGround;
     ScenePath? flight;
+
+    /// <summary>The turns: into the flight, and back to the take-off attitude before landing.</summary>
+    public bool isBalloonRotateStart,
+        isBalloonRotateEnd;
+    public float curBalloonRotateTime;
+    public Quaternion startBalloonRot,
+        targetBalloonRot;
+
+    /// <summary>The hero has landed in the basket; seconds to its next flourish and to the end of the one it plays.</summary>
+    public bool isHeroEnter;
+    public float curHeroRandomAnimTime;
+    float heroFlourishLeft = -1;
+
+    /// <summary>Per visitor: seconds to its next little move, and to the end of the one it plays (negative: none).</summary>
+    readonly List<float> curPeopleIdleTime = [],
+        peopleIdleMoveLeft = [];
+
+    /// <summary>Seconds from the work start to the end of the take-off, when the flight begins.</summary>
+    public float balloonUpTime;
 
     protected override int DispatchState => State_TransformShow;
 
@@ -66,7 +123,10 @@ public sealed class HeroRescueBalloon : HeroRescueBase
 
     public override int HeroIndex => 1;
 
-    int N => peopleQueuePoints.Count;
+    int N => peopleEnterBeziers.Count;
+
+    /// <summary>The number of visitors in the queue.</summary>
+    public int peopleTotalCount => N;
 
     public override void OnRescueStart()
     {
@@ -77,6 +137,11 @@ public sealed class HeroRescueBalloon : HeroRescueBase
         curTime = 0;
         isPlayAudio = false;
         flight = new ScenePath(balloonFlyBezier);
+        enterPaths = [.. peopleEnterBeziers.Select(points => new ScenePath(points))];
+        isBalloonRotateStart = isBalloonRotateEnd = false;
+        isHeroEnter = false;
+        if (balloon is not null)
+            targetBalloonRot = balloon.Transform.Rotation;
     }
 
     /// <summary>The flight's length at its speed.</summary>
@@ -88,8 +153,13 @@ public sealed class HeroRescueBalloon : HeroRescueBase
     public override void OnHeroShowFinish()
     {
         ShowFinishedShared(State_BalloonUp);
-        HeroForm(plane: false, "Wave");
+        HeroForm(plane: false, heroFlyMotion);
+        TrailOn();
         peopleCountInBalloon = 0;
+        isHeroEnter = false;
+        // The attitude the balloon lands in again: the one it stands in now.
+        if (balloon is not null)
+            targetBalloonRot = balloon.Transform.Rotation;
     }
 
     public override void OnUpdate(float dt)
@@ -111,6 +181,24 @@ public sealed class HeroRescueBalloon : HeroRescueBase
                 break;
         }
         KeepHeroAboard();
+        PeopleIdleMoves(dt);
+        Rock(dt);
+    }
+
+    void Rock(float dt)
+    {
+        if (balloonAnim is null)
+            return;
+        rockTime += dt;
+        var aloft = curState is State_BalloonUp or State_BalloonFly or State_BalloonDown;
+        // Rocked about the basket floor, the riders' seats barely move while the envelope sways.
+        var (degrees, period) = aloft ? (3f, 3f) : (1.5f, 4.5f);
+        var phase = rockTime * MathF.Tau / period;
+        balloonAnim.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(
+            0,
+            MathF.Sin(phase * 0.7f) * degrees * 0.5f * MathF.PI / 180,
+            MathF.Sin(phase) * degrees * MathF.PI / 180
+        );
     }
 
     void GatherQueue(float dt)
@@ -122,16 +210,18 @@ public sealed class HeroRescueBalloon : HeroRescueBase
             {
                 figure.Transform.Position = peopleStartPoint?.Position ?? Transform.Position;
                 peopleList.Add(figure);
-                arrived.Add(false);
+                peoplesArrived.Add(false);
+                peoplesBezierComplete.Add(false);
+                peopleAlong.Add(0);
             }
             else
                 // Without visitor figures the queue counts as formed.
                 peopleQueueCount = N;
         }
         for (var i = 0; i < peopleList.Count; i++)
-            if (!arrived[i] && Walk(peopleList[i], peopleQueuePoints[i], dt))
+            if (!peoplesBezierComplete[i] && JoinQueue(i, dt))
             {
-                arrived[i] = true;
+                peoplesBezierComplete[i] = true;
                 peopleQueueCount++;
             }
         if (peopleQueueCount >= N)
@@ -141,8 +231,46 @@ public sealed class HeroRescueBalloon : HeroRescueBase
         }
     }
 
-    /// <summary>Walks a figure towards a place; true once it stands there, facing the place's way.</summary>
-    bool Walk(Node figure, Transform place, float dt) => WalkFigure(figure, place, peopleWalkSpeed, dt, "Idle");
+    /// <summary>A visitor walks to its curve's start, then along it; true once it stands at its end in the queue.</summary>
+    bool JoinQueue(int i, float dt)
+    {
+        var figure = peopleList[i];
+        var path = enterPaths[i];
+        if (!peoplesArrived[i])
+        {
+            var to = path.Start - figure.Transform.Position;
+            to.Y = 0;
+            var step = peopleWalkSpeed * dt;
+            Pose(figure, "Walk");
+            if (to.Length() > step)
+            {
+                figure.Transform.SetPositionAndRotation(
+                    figure.Transform.Position + Vector3.Normalize(to) * step,
+                    ScenePath.Facing(to)
+                );
+                return false;
+            }
+            figure.Transform.Position = path.Start;
+            peoplesArrived[i] = true;
+            peopleAlong[i] = 0;
+        }
+        peopleAlong[i] += peopleWalkSpeed * dt;
+        var f = path.Length <= 0 ? 1 : Math.Min(1, peopleAlong[i] / path.Length);
+        if (f < 1)
+        {
+            figure.Transform.SetPositionAndRotation(path.At(f), ScenePath.Facing(path.Direction(f, flat: true)));
+            return false;
+        }
+        StandInQueue(i);
+        return true;
+    }
+
+    /// <summary>A visitor at the end of its curve, facing the queue's way.</summary>
+    void StandInQueue(int i)
+    {
+        peopleList[i].Transform.SetPositionAndRotation(enterPaths[i].End, ScenePath.Facing(peopleQueueForward));
+        Pose(peopleList[i], "Idle");
+    }
 
     float Fraction(float length) => length <= 0 ? 1 : Math.Min(1, phaseTime / length);
 
@@ -158,8 +286,27 @@ public sealed class HeroRescueBalloon : HeroRescueBase
         }
         while (peopleCountInBalloon < peopleList.Count && f >= Spread(peopleUpKeyframe, peopleCountInBalloon))
             Board(peopleCountInBalloon++);
+        if (!isHeroEnter && f >= heroEnterKeyframe)
+        {
+            isHeroEnter = true;
+            TrailOff();
+        }
         if (f >= 1)
-            EnterState(State_BalloonFly);
+            OnBalloonUpComplete();
+    }
+
+    /// <summary>The take-off is over: the flight begins with a turn into its way.</summary>
+    public void OnBalloonUpComplete()
+    {
+        EnterState(State_BalloonFly);
+        isBalloonRotateStart = true;
+        isBalloonRotateEnd = false;
+        curBalloonRotateTime = 0;
+        curHeroRandomAnimTime = World.Random.Range(heroRandomAnimInterval.X, heroRandomAnimInterval.Y);
+        heroFlourishLeft = -1;
+        if (balloon is not null)
+            startBalloonRot = balloon.Transform.Rotation;
+        balloonUpTime = startTime > 0 ? (float)((Now - startTime) / (double)TimeSpan.TicksPerSecond) : 0;
     }
 
     /// <summary>The fraction at which visitor a moves, the first at x and the last at y.</summary>
@@ -174,11 +321,12 @@ public sealed class HeroRescueBalloon : HeroRescueBase
             peopleList[a].Transform.LocalPosition = Vector3.Zero;
             peopleList[a].Transform.LocalRotation = Quaternion.Identity;
             Pose(peopleList[a], "Wave");
+            StartIdleTimer(a);
         }
     }
 
     /// <summary>Seconds from the task start to the end of the take-off, when the balloon leaves the ground.</summary>
-    float TakeOffAfterStart => balloonUpLength * (1 - heroFallGroundKeyframe);
+    float TakeOffAfterStart => balloonUpTime > 0 ? balloonUpTime : balloonUpLength * (1 - heroFallGroundKeyframe);
 
     /// <summary>
     /// The flight starts from the ground where the take-off ended and lands when the work time is up, so the
@@ -193,18 +341,61 @@ public sealed class HeroRescueBalloon : HeroRescueBase
             elapsed >= total ? 1
             : flying <= 0 ? 1
             : Math.Clamp((elapsed - TakeOffAfterStart) / flying, 0, 1);
-        PlaceBalloon(f);
-        if (f < 1)
+        if (f >= 1)
+        {
+            isBalloonRotateEnd = false;
+            PlaceBalloon(1, targetBalloonRot);
+            EnterState(State_BalloonDown);
+            peopleCountInBalloon = 0;
             return;
-        EnterState(State_BalloonDown);
-        peopleCountInBalloon = 0;
+        }
+        var left = (1 - f) * flying;
+        PlaceBalloon(f, Turn(f, left));
+        HeroFlourishes(left);
     }
 
-    void PlaceBalloon(float f)
+    /// <summary>The balloon's attitude: turning into its way after take-off, along its way, or back before landing.</summary>
+    Quaternion Turn(float f, float secondsLeft)
+    {
+        var along = flight is null ? Quaternion.Identity : ScenePath.Facing(flight.Direction(f, flat: true));
+        if (!isBalloonRotateEnd && !isBalloonRotateStart && secondsLeft <= balloonRotateTime && balloon is not null)
+        {
+            isBalloonRotateEnd = true;
+            curBalloonRotateTime = 0;
+            startBalloonRot = balloon.Transform.Rotation;
+        }
+        if (!isBalloonRotateStart && !isBalloonRotateEnd)
+            return along;
+        curBalloonRotateTime = Math.Min(balloonRotateTime, curBalloonRotateTime + Time.Delta);
+        var s = balloonRotateTime <= 0 ? 1 : curBalloonRotateTime / balloonRotateTime;
+        if (isBalloonRotateStart)
+        {
+            if (s >= 1)
+                isBalloonRotateStart = false;
+            return Quaternion.Slerp(startBalloonRot, along, s);
+        }
+        return Quaternion.Slerp(startBalloonRot, targetBalloonRot, s);
+    }
+
+    /// <summary>Now and then the hero aboard cheers, jumps or claps, then waves on; not in the flight's last seconds.</summary>
+    void HeroFlourishes(float secondsLeft)
+    {
+        if (heroFlourishLeft >= 0 && (heroFlourishLeft -= Time.Delta) < 0)
+            HeroForm(plane: false, heroFlyMotion);
+        if (secondsLeft <= heroRanadomAnimStopAheadTime || heroFlourishLeft >= 0 || heroFlyRandomMotions.Length == 0)
+            return;
+        if ((curHeroRandomAnimTime -= Time.Delta) > 0)
+            return;
+        curHeroRandomAnimTime = World.Random.Range(heroRandomAnimInterval.X, heroRandomAnimInterval.Y);
+        HeroForm(plane: false, heroFlyRandomMotions[World.Random.Range(0, heroFlyRandomMotions.Length)]);
+        heroFlourishLeft = 1.5f;
+    }
+
+    void PlaceBalloon(float f, Quaternion rotation)
     {
         if (balloon is null || flight is null)
             return;
-        balloon.Transform.SetPositionAndRotation(flight.At(f), ScenePath.Facing(flight.Direction(f, flat: true)));
+        balloon.Transform.SetPositionAndRotation(flight.At(f), rotation);
     }
 
     void Land()
@@ -213,7 +404,14 @@ public sealed class HeroRescueBalloon : HeroRescueBase
         while (peopleCountInBalloon < peopleList.Count && f >= Spread(peopleDownKeyframe, peopleCountInBalloon))
             GetOff(peopleCountInBalloon++);
         if (f >= 1)
-            Complete();
+            OnBalloonDownComplete();
+    }
+
+    /// <summary>Everyone is off: the hero stands by its basket and the work is done.</summary>
+    public void OnBalloonDownComplete()
+    {
+        HeroForm(plane: false, heroFlyMotion);
+        Complete();
     }
 
     void GetOff(int a)
@@ -223,6 +421,41 @@ public sealed class HeroRescueBalloon : HeroRescueBase
         if (a < peopleDownPoints.Count)
             figure.Transform.SetPositionAndRotation(peopleDownPoints[a].Position, peopleDownPoints[a].Rotation);
         Pose(figure, "Happy");
+        StartIdleTimer(a);
+    }
+
+    void StartIdleTimer(int a)
+    {
+        while (curPeopleIdleTime.Count <= a)
+        {
+            curPeopleIdleTime.Add(-1);
+            peopleIdleMoveLeft.Add(-1);
+        }
+        curPeopleIdleTime[a] = World.Random.Range(playPeopleIdleRandomAnimTime.X, playPeopleIdleRandomAnimTime.Y);
+        peopleIdleMoveLeft[a] = -1;
+    }
+
+    /// <summary>
+    /// A visitor in the basket or standing after landing claps or cheers now and then, then goes back to waving
+    /// (aboard) or to its happy stance (on the ground).
+    /// </summary>
+    void PeopleIdleMoves(float dt)
+    {
+        for (var a = 0; a < curPeopleIdleTime.Count && a < peopleList.Count; a++)
+        {
+            if (curPeopleIdleTime[a] < 0)
+                continue;
+            var aboard =
+                curState is State_BalloonUp or State_BalloonFly
+                || a >= peopleCountInBalloon && curState == State_BalloonDown;
+            if (peopleIdleMoveLeft[a] >= 0 && (peopleIdleMoveLeft[a] -= dt) < 0)
+                Pose(peopleList[a], aboard ? "Wave" : "Happy");
+            if ((curPeopleIdleTime[a] -= dt) > 0)
+                continue;
+            curPeopleIdleTime[a] = World.Random.Range(playPeopleIdleRandomAnimTime.X, playPeopleIdleRandomAnimTime.Y);
+            Pose(peopleList[a], aboard ? "Cheer" : "Clap");
+            peopleIdleMoveLeft[a] = peopleIdleMoveLength;
+        }
     }
 
     void KeepHeroAboard()
@@ -235,7 +468,7 @@ public sealed class HeroRescueBalloon : HeroRescueBase
     {
         if (curState is < State_BalloonUp or >= State_Complete)
             return;
-        PlaceBalloon(1);
+        PlaceBalloon(1, targetBalloonRot);
         FinishLanding();
         startTime = -1;
         FollowHero();
@@ -246,21 +479,32 @@ public sealed class HeroRescueBalloon : HeroRescueBase
         for (var a = 0; a < peopleList.Count; a++)
             GetOff(a);
         KeepHeroAboard();
-        Complete();
+        OnBalloonDownComplete();
     }
 
     public override void OnExit()
     {
         TrailOff();
         ReleaseCrowd(peopleList, peopleStartPoint);
-        arrived.Clear();
+        ClearArrivals();
+        curPeopleIdleTime.Clear();
+        peopleIdleMoveLeft.Clear();
         // Nothing moves the balloon back: it stays where its flight ended, and the next run starts from there.
     }
 
     void ClearPeople()
     {
         ReleaseCrowd(peopleList);
-        arrived.Clear();
+        ClearArrivals();
+        curPeopleIdleTime.Clear();
+        peopleIdleMoveLeft.Clear();
+    }
+
+    void ClearArrivals()
+    {
+        peoplesArrived.Clear();
+        peoplesBezierComplete.Clear();
+        peopleAlong.Clear();
     }
 
     public override void SaveData(Dictionary<string, object> record) => SaveShared(record);
@@ -273,10 +517,16 @@ public sealed class HeroRescueBalloon : HeroRescueBase
     {
         ReadShared(record);
         RecallCrowd(peopleList, N);
-        arrived.AddRange(peopleList.Select(_ => true));
+        foreach (var _ in peopleList)
+        {
+            peoplesArrived.Add(true);
+            peoplesBezierComplete.Add(true);
+            peopleAlong.Add(0);
+        }
         if (curState < State_BalloonUp)
         {
-            StandCrowd(peopleList, peopleQueuePoints);
+            for (var i = 0; i < peopleList.Count; i++)
+                StandInQueue(i);
             WaitAgain(State_WaitHero);
             return;
         }
@@ -286,11 +536,14 @@ public sealed class HeroRescueBalloon : HeroRescueBase
         {
             for (var a = 0; a < peopleList.Count; a++)
                 Board(a);
-            EnterState(State_BalloonFly);
+            OnBalloonUpComplete();
+            // The stored start is the work start: the flight goes on at the share of its time gone.
+            balloonUpTime = 0;
+            isBalloonRotateStart = false;
             Fly();
             return;
         }
-        PlaceBalloon(1);
+        PlaceBalloon(1, targetBalloonRot);
         FinishLanding();
     }
 }

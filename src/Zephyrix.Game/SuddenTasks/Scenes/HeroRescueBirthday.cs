@@ -20,7 +20,7 @@ public sealed class HeroRescueBirthday : HeroRescueBase
         heroPoint;
 
     /// <summary>Where each guest sits; their number is the number of guests.</summary>
-    public List<Transform> peoplePoints = [];
+    public List<Transform> peopleWaitPoints = [];
 
     /// <summary>The cake, hidden until the hero brings it, and the curtain of the party tent.</summary>
     public Node? cake,
@@ -28,16 +28,28 @@ public sealed class HeroRescueBirthday : HeroRescueBase
 
     public List<Vector3> heroFlyEnter = [];
 
-    /// <summary>Seconds of the start scene; the task starts at <see cref="showHeroFallEffectTime"/> into it.</summary>
+    /// <summary>
+    /// Seconds of the start scene, and the moments in it at which the hero's smoke stops, its line plays, and it
+    /// lands in a puff with the cake and the work starts.
+    /// </summary>
     public float startLength = 5.4f,
+        stopHeroTrailEffectTime = 2.76f,
+        playHeroAudio = 4.8f,
         showHeroFallEffectTime = 4.8f;
+
+    /// <summary>The puff where the hero lands.</summary>
+    public Engine.Animation.ParticleSystem? fallGroundEffect;
 
     public Vector2 peopleCreateInterval = new(0.4f, 0.9f);
     public float peopleWalkSpeed = 1.8f;
 
     public readonly List<Node> peopleList = [];
     float curTime;
-    bool isTaskStarted;
+
+    /// <summary>The start scene has begun; the hero's smoke is still on; it has landed.</summary>
+    public bool isHeroEnter,
+        isHeroTrailEffectShow,
+        isHeroFallEffectShow;
 
     protected override int DispatchState => State_WaitHero;
 
@@ -45,7 +57,7 @@ public sealed class HeroRescueBirthday : HeroRescueBase
 
     public override int HeroIndex => 5;
 
-    int N => peoplePoints.Count;
+    int N => peopleWaitPoints.Count;
 
     public override void OnRescueStart()
     {
@@ -68,7 +80,10 @@ public sealed class HeroRescueBirthday : HeroRescueBase
     {
         ShowFinishedShared(State_HeroEnter);
         HeroForm(plane: true);
-        isTaskStarted = false;
+        isHeroEnter = false;
+        isHeroTrailEffectShow = true;
+        isHeroFallEffectShow = false;
+        isPlayAudio = false;
     }
 
     public override void OnUpdate(float dt)
@@ -108,14 +123,20 @@ public sealed class HeroRescueBirthday : HeroRescueBase
                 peopleList.Add(figure);
             }
         }
-        var all = peopleList.Count >= N || !factory;
-        for (var i = 0; i < peopleList.Count; i++)
-            all &= WalkTo(peopleList[i], peoplePoints[i], dt);
-        if (all)
+        if (CheckAllPeoplesReached(dt) && (peopleList.Count >= N || !factory))
         {
             EnterState(State_WaitHero);
             WaitHeroRescue(true);
         }
+    }
+
+    /// <summary>Walks every guest on towards its place; true when all stand at theirs.</summary>
+    bool CheckAllPeoplesReached(float dt)
+    {
+        var all = true;
+        for (var i = 0; i < peopleList.Count; i++)
+            all &= WalkTo(peopleList[i], peopleWaitPoints[i], dt);
+        return all;
     }
 
     bool WalkTo(Node figure, Transform place, float dt) => WalkFigure(figure, place, peopleWalkSpeed, dt, "Sad");
@@ -125,7 +146,7 @@ public sealed class HeroRescueBirthday : HeroRescueBase
     {
         for (var i = 0; i < peopleList.Count; i++)
             peopleList[i].Transform.Rotation =
-                peoplePoints[i].Rotation
+                peopleWaitPoints[i].Rotation
                 * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Sin(phaseTime * (1.3f + i * 0.2f)) * 0.35f);
     }
 
@@ -133,24 +154,43 @@ public sealed class HeroRescueBirthday : HeroRescueBase
     {
         var path = new ScenePath(heroFlyEnter);
         var landing = showHeroFallEffectTime <= 0 ? 1 : Math.Min(1, phaseTime / showHeroFallEffectTime);
-        if (heroFlyEnter.Count > 0)
+        if (heroFlyEnter.Count > 0 && !isHeroFallEffectShow)
             PlaceHero(path.At(landing), ScenePath.Facing(path.Direction(landing)));
-        if (!isTaskStarted)
-            TrailOn();
-        if (!isTaskStarted && phaseTime >= showHeroFallEffectTime)
+        if (!isHeroEnter)
         {
-            isTaskStarted = true;
+            isHeroEnter = true;
+            TrailOn();
+        }
+        if (isHeroTrailEffectShow && phaseTime >= stopHeroTrailEffectTime)
+        {
+            isHeroTrailEffectShow = false;
             TrailOff();
+        }
+        if (!isPlayAudio && phaseTime >= playHeroAudio)
+            PlayStartLine();
+        if (!isHeroFallEffectShow && phaseTime >= showHeroFallEffectTime)
+        {
+            isHeroFallEffectShow = true;
             if (heroPoint is not null)
                 PlaceHero(heroPoint.Position, heroPoint.Rotation);
             HeroForm(plane: false, "Cheer");
-            PlayStartLine();
+            PlayFallGroundEffect();
             TaskStart();
             curtain?.SetActive(false);
             cake?.SetActive(true);
         }
         if (phaseTime >= startLength)
             InitShowTimeState();
+    }
+
+    void PlayFallGroundEffect()
+    {
+        if (fallGroundEffect is null)
+            return;
+        if (heroPoint is not null)
+            fallGroundEffect.Transform.Position = heroPoint.Position;
+        fallGroundEffect.Node.SetActive(true);
+        fallGroundEffect.Play();
     }
 
     void InitShowTimeState()
@@ -170,7 +210,7 @@ public sealed class HeroRescueBirthday : HeroRescueBase
     {
         for (var i = 0; i < peopleList.Count; i++)
             peopleList[i].Transform.Position =
-                peoplePoints[i].Position + Vector3.UnitY * 0.1f * MathF.Abs(MathF.Sin(phaseTime * 4 + i));
+                peopleWaitPoints[i].Position + Vector3.UnitY * 0.1f * MathF.Abs(MathF.Sin(phaseTime * 4 + i));
     }
 
     public override void EndRescueInstant()
@@ -200,7 +240,7 @@ public sealed class HeroRescueBirthday : HeroRescueBase
     {
         ReadShared(record);
         RecallCrowd(peopleList, N);
-        StandCrowd(peopleList, peoplePoints);
+        StandCrowd(peopleList, peopleWaitPoints);
         if (curState < State_HeroEnter)
         {
             isStartRescue = false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Game.SuddenTasks.Scenes;
@@ -34,6 +35,25 @@ public sealed class HeroRescueCat : HeroRescueBase
     /// <summary>Distance per second along the fly-in.</summary>
     public float heroFlyEnterSpeed = 8;
 
+    /// <summary>Share of that speed by the share of the fly-in flown: full speed, then easing into the landing.</summary>
+    public AnimationCurve heroFlyEnterSpeedMutiple = AnimationCurve.Lines((0, 1), (0.65f, 1), (1, 0.35f));
+
+    /// <summary>Seconds between the cat's little moves on its branch, drawn between the two values.</summary>
+    public Vector2 catIdleRandomTime = new(2.5f, 5);
+
+    /// <summary>
+    /// Seconds of one round of the talk, and the share of a round at which the cat, talked round at last, jumps.
+    /// </summary>
+    public float talkLength = 2.4f,
+        movePathEndKeyframe = 0.7f;
+
+    /// <summary>Shares of the catch between which the cat is in the air: it crouches before and is held after.</summary>
+    public Vector2 catJumpKeyframe = new(0.3f, 0.75f);
+
+    /// <summary>Share of the fall at which the hero is down; share of the put-down after which the cat leaves the arms.</summary>
+    public float flyToGroundAnimKeyframe = 0.8f,
+        putGroundAnimKeyframe = 0.4f;
+
     /// <summary>Curve from the talk place down to the ground.</summary>
     public List<Vector3> flyToGroundBezier = [];
 
@@ -54,6 +74,23 @@ public sealed class HeroRescueCat : HeroRescueBase
         flyDown;
     Vector3 jumpStart;
 
+    /// <summary>Where the hero holds the cat: the figure's "CatPoint", else just before its chest.</summary>
+    public Transform? catBonePoint;
+
+    public float curCatIdleRandomTime;
+    public bool isFlyEnterComplete,
+        isHumanShowComplete,
+        isHeroMoveComplete;
+
+    /// <summary>Distance flown in; seconds into the talk's round; the cat's move now playing (0 none) and its seconds.</summary>
+    float flownIn,
+        talkTime;
+    int catMove;
+    float catMoveTime;
+
+    /// <summary>Seconds of one of the cat's moves.</summary>
+    const float CatMoveLength = 0.9f;
+
     protected override int DispatchState => State_Show;
 
     protected override int CompleteState => State_Complete;
@@ -64,6 +101,8 @@ public sealed class HeroRescueCat : HeroRescueBase
     {
         CreateCat();
         EnterState(State_None);
+        curCatIdleRandomTime = World.Random.Range(catIdleRandomTime.X, catIdleRandomTime.Y);
+        catMove = 0;
         isWaitHero = false;
         isPlayAudio = false;
         flyIn = new ScenePath(heroFlyEnter);
@@ -87,10 +126,18 @@ public sealed class HeroRescueCat : HeroRescueBase
         DispatchStart();
     }
 
+    public override void SetModel(int[] heroes)
+    {
+        base.SetModel(heroes);
+        catBonePoint = Hero?.FindChild("CatPoint")?.Transform;
+    }
+
     public override void OnHeroShowFinish()
     {
         ShowFinishedShared(State_HeroEnter);
         HeroForm(plane: true);
+        flownIn = 0;
+        isFlyEnterComplete = false;
     }
 
     public override void OnUpdate(float dt)
@@ -107,13 +154,13 @@ public sealed class HeroRescueCat : HeroRescueBase
                 }
                 break;
             case State_HeroEnter:
-                FlyIn();
+                FlyIn(dt);
                 break;
             case State_HeroReady:
                 WalkToTalk();
                 break;
             case State_HeroMove:
-                Talk();
+                Talk(dt);
                 break;
             case State_HeroCatch:
                 Catch();
@@ -130,26 +177,83 @@ public sealed class HeroRescueCat : HeroRescueBase
         }
     }
 
+    /// <summary>
+    /// The stuck cat sways on its branch and now and then makes one of its moves: a look left or right, a hop, a
+    /// crouch or a shiver.
+    /// </summary>
     void IdleCat()
     {
         if (cat is null || catPoint is null)
             return;
-        // The cat sways on its branch and flicks its head now and then.
         var sway = MathF.Sin(phaseTime * 2.2f) * 0.15f;
-        cat.Transform.Rotation = catPoint.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, sway);
+        if (catMove == 0 && (curCatIdleRandomTime -= Time.Delta) <= 0)
+        {
+            curCatIdleRandomTime = World.Random.Range(catIdleRandomTime.X, catIdleRandomTime.Y);
+            catMove = World.Random.Range(1, 6);
+            catMoveTime = 0;
+        }
+        var (turn, lift, squash) = CatMove();
+        cat.Transform.SetPositionAndRotation(
+            catPoint.Position + Vector3.UnitY * lift,
+            catPoint.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, sway + turn)
+        );
+        cat.Transform.LocalScale = new Vector3(1, squash, 1);
     }
 
-    void FlyIn()
+    /// <summary>The cat's move now: its turn (radians), lift and height share; it ends after <see cref="CatMoveLength"/>.</summary>
+    (float Turn, float Lift, float Squash) CatMove()
     {
+        if (catMove == 0)
+            return (0, 0, 1);
+        catMoveTime += Time.Delta;
+        var t = Math.Min(1, catMoveTime / CatMoveLength);
+        var arc = MathF.Sin(t * MathF.PI);
+        var move = catMove switch
+        {
+            1 => (0.9f * arc, 0f, 1f),
+            2 => (-0.9f * arc, 0f, 1f),
+            3 => (0f, 0.18f * arc, 1 + 0.08f * arc),
+            4 => (0f, 0f, 1 - 0.22f * arc),
+            _ => (MathF.Sin(t * 40) * 0.2f * arc, 0f, 1f),
+        };
+        if (t >= 1)
+            catMove = 0;
+        return move;
+    }
+
+    /// <summary>The hero flies in at its speed, eased by the share flown, and lands at the human-show point.</summary>
+    void FlyIn(float dt)
+    {
+        if (isFlyEnterComplete)
+            return;
         var path = flyIn!;
-        var f = path.Length <= 0 ? 1 : phaseTime * heroFlyEnterSpeed / path.Length;
-        PlaceHero(path.At(f), ScenePath.Facing(path.Direction(f)));
+        var share = path.Length <= 0 ? 1 : flownIn / path.Length;
+        flownIn += heroFlyEnterSpeed * Math.Max(0.05f, heroFlyEnterSpeedMutiple.Evaluate(share)) * dt;
+        var f = path.Length <= 0 ? 1 : flownIn / path.Length;
         TrailOn();
         if (f < 1)
+        {
+            PlaceHero(path.At(f), ScenePath.Facing(path.Direction(f)));
             return;
-        TrailOff();
+        }
+        PlaceHero(path.End, humanShowPoint?.Rotation ?? ScenePath.Facing(path.Direction(1)));
+        OnHeroFlyEnterFinished(flownIn - path.Length);
+    }
+
+    /// <summary>Landed, with <paramref name="overshoot"/> flown past the end: the hero turns to a person and poses.</summary>
+    public void OnHeroFlyEnterFinished(float overshoot)
+    {
         EnterState(State_HeroReady);
-        HeroForm(plane: false, "Wave");
+        PlayHumanShow();
+        TrailOff();
+        isFlyEnterComplete = true;
+        isHumanShowComplete = false;
+    }
+
+    /// <summary>The hero's pose on landing, with its line to the cat.</summary>
+    void PlayHumanShow()
+    {
+        HeroForm(plane: false, "Pose");
         PlayStartLine();
     }
 
@@ -157,39 +261,113 @@ public sealed class HeroRescueCat : HeroRescueBase
     {
         var from = humanShowPoint?.Position ?? flyIn!.End;
         var to = heroTalkPoint?.Position ?? from;
+        if (!isHumanShowComplete)
+        {
+            PlaceHero(from, humanShowPoint?.Rotation ?? heroTalkPoint?.Rotation ?? Quaternion.Identity);
+            if (phaseTime < humanShowLength)
+                return;
+            isHumanShowComplete = true;
+            HeroForm(plane: false, "Walk");
+        }
         var t = Math.Clamp((phaseTime - humanShowLength) / walkLength, 0, 1);
-        PlaceHero(Vector3.Lerp(from, to, t), heroTalkPoint?.Rotation ?? Quaternion.Identity);
+        var turn = Quaternion.Slerp(
+            humanShowPoint?.Rotation ?? Quaternion.Identity,
+            heroTalkPoint?.Rotation ?? Quaternion.Identity,
+            t
+        );
+        PlaceHero(Vector3.Lerp(from, to, t), turn);
         if (t < 1)
             return;
         EnterState(State_HeroMove);
-        HeroForm(plane: false, "Talk");
+        isHeroMoveComplete = false;
+        PlayTalkWithCat();
         TaskStart();
     }
 
-    void Talk()
+    /// <summary>A round of the talk: the hero calls up to the cat, and the cat answers with one of its moves.</summary>
+    void PlayTalkWithCat()
     {
+        talkTime = 0;
+        HeroForm(plane: false, "Talk");
+        catMove = World.Random.Range(1, 6);
+        catMoveTime = 0;
+    }
+
+    /// <summary>
+    /// The talk goes round after round for the work's time; then, at the catch moment of the round under way, the
+    /// cat jumps.
+    /// </summary>
+    void Talk(float dt)
+    {
+        talkTime += dt;
+        IdleCatTalking();
         if (!IsMainPhaseOver())
+        {
+            if (talkTime >= talkLength)
+                PlayTalkWithCat();
             return;
+        }
+        if (talkTime < talkLength * movePathEndKeyframe)
+            return;
+        isHeroMoveComplete = true;
         BeginCatch();
     }
+
+    void IdleCatTalking()
+    {
+        if (cat is null || catPoint is null)
+            return;
+        var (turn, lift, squash) = CatMove();
+        cat.Transform.SetPositionAndRotation(
+            catPoint.Position + Vector3.UnitY * lift,
+            catPoint.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn)
+        );
+        cat.Transform.LocalScale = new Vector3(1, squash, 1);
+    }
+
+    /// <summary>A speed-up jumps the talk to its catch moment.</summary>
+    void SampleAnimatorJumpKeyframe() => talkTime = talkLength * movePathEndKeyframe;
 
     void BeginCatch()
     {
         EnterState(State_HeroCatch);
         jumpStart = catPoint?.Position ?? Transform.Position;
+        catMove = 0;
+        if (cat is not null)
+            cat.Transform.LocalScale = Vector3.One;
+        // Arms up for the cat.
+        HeroForm(plane: false, "Cheer");
     }
 
-    /// <summary>The cat's jump: straight across, ballistic in height, into the hero's arms at the end.</summary>
+    /// <summary>
+    /// The catch: the cat crouches, then jumps (straight across, ballistic in height) between the two shares of
+    /// <see cref="catJumpKeyframe"/>, reaching the hero's arms at the second, and is held after it.
+    /// </summary>
     void Catch()
     {
-        var s = Math.Clamp(phaseTime / catchLength, 0, 1);
+        var t = Math.Clamp(phaseTime / catchLength, 0, 1);
+        var (x, y) = (catJumpKeyframe.X, Math.Max(catJumpKeyframe.X + 0.01f, catJumpKeyframe.Y));
         var hands = HandsPoint();
-        var t = s * catchLength;
-        var rise = (hands.Y - jumpStart.Y) / catchLength + catchLength * gravity / 2;
-        var position = Vector3.Lerp(jumpStart, hands, s);
-        position.Y = jumpStart.Y + rise * t - gravity / 2 * t * t;
-        PlaceCat(position, Hero?.Transform.Rotation ?? Quaternion.Identity);
-        if (s < 1)
+        if (t < x)
+        {
+            if (cat is not null)
+                cat.Transform.LocalScale = new Vector3(1, 1 - 0.25f * MathF.Sin(t / x * MathF.PI / 2), 1);
+        }
+        else if (t <= y)
+        {
+            if (cat is not null)
+                cat.Transform.LocalScale = Vector3.One;
+            var airTime = catchLength * (y - x);
+            var s = (t - x) / (y - x);
+            var rise = (hands.Y - jumpStart.Y) / airTime + airTime * gravity / 2;
+            var position = Vector3.Lerp(jumpStart, hands, s);
+            var u = s * airTime;
+            position.Y = jumpStart.Y + rise * u - gravity / 2 * u * u;
+            PlaceCat(position, Hero?.Transform.Rotation ?? Quaternion.Identity);
+        }
+        else
+            PlaceCat(hands, Hero?.Transform.Rotation ?? Quaternion.Identity);
+        if (t < 1)
             return;
         EnterState(State_HeroFall);
         HeroForm(plane: false, "Jump");
@@ -197,24 +375,36 @@ public sealed class HeroRescueCat : HeroRescueBase
     }
 
     Vector3 HandsPoint() =>
-        Hero is { } hero
-            ? hero.Transform.Position + hero.Transform.Forward * 0.35f + Vector3.UnitY * 0.6f
-            : heroTalkPoint?.Position ?? Transform.Position;
+        (catBonePoint ??= Hero?.FindChild("CatPoint")?.Transform) is { } held ? held.Position
+        : Hero is { } hero ? hero.Transform.Position + hero.Transform.Forward * 0.35f + Vector3.UnitY * 0.6f
+        : heroTalkPoint?.Position ?? Transform.Position;
 
+    /// <summary>Down the curve with the cat in arms, reaching the ground at <see cref="flyToGroundAnimKeyframe"/>.</summary>
     void Fall()
     {
-        var f = Math.Clamp(phaseTime / fallLength, 0, 1);
-        PlaceHero(flyDown!.At(f), ScenePath.Facing(flyDown.Direction(f)));
-        PlaceCat(HandsPoint(), Hero?.Transform.Rotation ?? Quaternion.Identity);
+        var t = Math.Clamp(phaseTime / fallLength, 0, 1);
+        var f = flyToGroundAnimKeyframe <= 0 ? 1 : Math.Min(1, t / flyToGroundAnimKeyframe);
+        PlaceHero(flyDown!.At(f), ScenePath.Facing(flyDown.Direction(f, flat: true)));
         if (f >= 1)
+            HeroForm(plane: false, "Idle");
+        PlaceCat(HandsPoint(), Hero?.Transform.Rotation ?? Quaternion.Identity);
+        if (t >= 1)
+        {
             EnterState(State_HeroPutCat);
+            jumpStart = HandsPoint();
+        }
     }
 
+    /// <summary>The hero bends to put the cat down: held until <see cref="putGroundAnimKeyframe"/>, then set on the ground.</summary>
     void PutDown()
     {
         var t = Math.Clamp(phaseTime / putLength, 0, 1);
+        var k = Math.Clamp(putGroundAnimKeyframe, 0, 0.99f);
         var ground = catGroundPoint?.Position ?? flyDown!.End;
-        PlaceCat(Vector3.Lerp(HandsPoint(), ground, t), Hero?.Transform.Rotation ?? Quaternion.Identity);
+        if (t <= k)
+            jumpStart = HandsPoint();
+        var s = t <= k ? 0 : Math.Min(1, (t - k) / (1 - k));
+        PlaceCat(Vector3.Lerp(jumpStart, ground, s), Hero?.Transform.Rotation ?? Quaternion.Identity);
         if (t >= 1)
         {
             EnterState(State_CatGoRound);
@@ -238,6 +428,8 @@ public sealed class HeroRescueCat : HeroRescueBase
             return;
         if (curState != State_HeroMove)
             PlaceHero(heroTalkPoint?.Position ?? Transform.Position, heroTalkPoint?.Rotation ?? Quaternion.Identity);
+        SampleAnimatorJumpKeyframe();
+        isHeroMoveComplete = true;
         BeginCatch();
         startTime = -1;
         FollowHero();
@@ -267,7 +459,9 @@ public sealed class HeroRescueCat : HeroRescueBase
         if ((stored <= State_HeroMove || stored == State_Show) && !IsMainPhaseOver())
         {
             EnterState(State_HeroMove);
+            isHeroMoveComplete = false;
             PlaceHero(heroTalkPoint?.Position ?? Transform.Position, heroTalkPoint?.Rotation ?? Quaternion.Identity);
+            PlayTalkWithCat();
             return;
         }
         PlaceHero(flyDown!.End, ScenePath.Facing(flyDown.Direction(1)));

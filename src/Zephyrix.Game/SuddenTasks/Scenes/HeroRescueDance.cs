@@ -25,10 +25,10 @@ public sealed class HeroRescueDance : HeroRescueBase
     public List<Transform> peoplesEnterTarget = [];
 
     /// <summary>Cheering places of the visitors who stay below.</summary>
-    public List<Transform> cheerPoints = [];
+    public List<Transform> peoplesCheerTarget = [];
 
-    /// <summary>Hop routes up onto the stage: each a list of stepping points.</summary>
-    public List<List<Transform>> hopRoutes = [];
+    /// <summary>Hop routes up onto the stage: each a list of stepping points, one hop from each to the next.</summary>
+    public List<List<Transform>> peopleJumpPoints = [];
 
     /// <summary>How many visitors hop up, drawn between the two values.</summary>
     public Vector2 peopleJumpCount = new(2, 2);
@@ -36,10 +36,15 @@ public sealed class HeroRescueDance : HeroRescueBase
     public List<Vector3> heroFlyEnter = [];
     public float heroFlyEnterSpeed = 6;
 
-    /// <summary>Seconds of the pose, of one hop, and the height of a hop.</summary>
+    /// <summary>Seconds of the pose and of one hop, start to finish.</summary>
     public float poseLength = 1.2f,
-        hopLength = 0.5f,
-        hopHeight = 0.7f;
+        hopLength = 0.75f;
+
+    /// <summary>Seconds into a hop at which the visitor leaves the ground and lands: it crouches before, stands after.</summary>
+    public Vector2 peopleJumpAnimKeyframeTime = new(0.15f, 0.6f);
+
+    /// <summary>Distance per second squared pulling a hopper down.</summary>
+    public float gravity = 5;
 
     public Vector2 peopleCreateInterval = new(0.4f, 0.9f);
     public float peopleWalkSpeed = 1.8f;
@@ -50,6 +55,19 @@ public sealed class HeroRescueDance : HeroRescueBase
     public readonly List<Node> peopleList = [];
     readonly List<int> hopperRoute = [];
     float curTime;
+
+    /// <summary>The routes chosen for this run and, for each, the visitor who hops it.</summary>
+    public readonly List<List<Transform>> curPeopleJumpPoints = [];
+    public readonly List<int> peopleIndex = [];
+
+    /// <summary>Per chosen route: 0 walking to its first point, 1 hopping, 2 up on the stage.</summary>
+    public int[] peopleJumpState = [];
+
+    /// <summary>Per chosen route: seconds walked or into the hop, seconds the walk takes, the hop's upward speed, the hop's start point.</summary>
+    public float[] curPeopleJumpTime = [],
+        totalPeopleTime = [],
+        peopleJumpStartSpeed = [];
+    public int[] curPeopleJumpCount = [];
 
     /// <summary>Raised when the music attraction's dance lights should go on or off.</summary>
     public event Action<bool>? MusicBarLights;
@@ -87,19 +105,30 @@ public sealed class HeroRescueDance : HeroRescueBase
     void ChooseHoppers()
     {
         hopperRoute.Clear();
+        curPeopleJumpPoints.Clear();
+        peopleIndex.Clear();
         var count = Math.Min(
-            Math.Min(hopRoutes.Count, peopleList.Count),
+            Math.Min(peopleJumpPoints.Count, peopleList.Count),
             // Every whole count from the least to the most is as likely, both ends included.
             World.Random.Range((int)peopleJumpCount.X, (int)peopleJumpCount.Y + 1)
         );
-        var routes = Enumerable.Range(0, hopRoutes.Count).ToList();
+        var routes = Enumerable.Range(0, peopleJumpPoints.Count).ToList();
         World.Random.Shuffle(routes);
         foreach (var _ in peopleList)
             hopperRoute.Add(-1);
         var who = Enumerable.Range(0, peopleList.Count).ToList();
         World.Random.Shuffle(who);
         for (var i = 0; i < count; i++)
+        {
             hopperRoute[who[i]] = routes[i];
+            curPeopleJumpPoints.Add(peopleJumpPoints[routes[i]]);
+            peopleIndex.Add(who[i]);
+        }
+        peopleJumpState = new int[count];
+        curPeopleJumpTime = new float[count];
+        totalPeopleTime = new float[count];
+        peopleJumpStartSpeed = new float[count];
+        curPeopleJumpCount = new int[count];
     }
 
     public override void OnUpdate(float dt)
@@ -118,6 +147,7 @@ public sealed class HeroRescueDance : HeroRescueBase
                 {
                     EnterState(State_PeopleUpStage);
                     TaskStart();
+                    StartUpStage();
                 }
                 break;
             case State_PeopleUpStage:
@@ -183,37 +213,113 @@ public sealed class HeroRescueDance : HeroRescueBase
         PlayStartLine();
     }
 
-    /// <summary>Hoppers hop from point to point up their routes; the rest walk to cheer. True once every hopper is up.</summary>
+    /// <summary>Each hopper turns to the foot of its route and sets off; how long its walk there takes.</summary>
+    void StartUpStage()
+    {
+        for (var j = 0; j < peopleIndex.Count; j++)
+        {
+            var figure = peopleList[peopleIndex[j]];
+            var first = curPeopleJumpPoints[j][0].Position;
+            var from = figure.Transform.Position;
+            figure.Transform.Rotation = ScenePath.Facing(Flat(first - from));
+            totalPeopleTime[j] = peopleWalkSpeed <= 0 ? 0 : Vector3.Distance(Flat(from), Flat(first)) / peopleWalkSpeed;
+            curPeopleJumpTime[j] = 0;
+            peopleJumpState[j] = 0;
+            Pose(figure, "Walk");
+        }
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    /// <summary>Hoppers walk to their routes and hop up them; the rest walk to cheer. True once every hopper is up.</summary>
     bool UpStage(float dt)
     {
-        var done = true;
         for (var i = 0; i < peopleList.Count; i++)
-        {
-            var route = i < hopperRoute.Count ? hopperRoute[i] : -1;
-            if (route < 0)
-            {
-                if (cheerPoints.Count > 0)
-                    WalkTo(peopleList[i], cheerPoints[i % cheerPoints.Count], dt);
-                continue;
-            }
-            done &= Hop(peopleList[i], hopRoutes[route]);
-        }
+            if ((i >= hopperRoute.Count || hopperRoute[i] < 0) && peoplesCheerTarget.Count > 0)
+                WalkTo(peopleList[i], peoplesCheerTarget[i % peoplesCheerTarget.Count], dt);
+        var done = true;
+        for (var j = 0; j < peopleIndex.Count; j++)
+            done &= StepHopper(j, dt);
         return done;
     }
 
-    bool Hop(Node figure, List<Transform> route)
+    /// <summary>One hopper's frame: walking to its route's foot, hopping from point to point, or up. True once up.</summary>
+    bool StepHopper(int j, float dt)
     {
-        if (route.Count < 2)
-            return true;
-        var hops = route.Count - 1;
-        var progress = Math.Min(phaseTime / hopLength, hops);
-        var k = Math.Min((int)progress, hops - 1);
-        var t = progress - k;
-        var position = Vector3.Lerp(route[k].Position, route[k + 1].Position, t);
-        position.Y += 4 * hopHeight * t * (1 - t);
-        figure.Transform.SetPositionAndRotation(position, route[k + 1].Rotation);
+        var figure = peopleList[peopleIndex[j]];
+        var route = curPeopleJumpPoints[j];
+        switch (peopleJumpState[j])
+        {
+            case 0:
+                curPeopleJumpTime[j] += dt;
+                if (curPeopleJumpTime[j] < totalPeopleTime[j])
+                {
+                    var start = peoplesEnterTarget[peopleIndex[j]].Position;
+                    figure.Transform.Position = Vector3.Lerp(
+                        start,
+                        route[0].Position,
+                        curPeopleJumpTime[j] / totalPeopleTime[j]
+                    );
+                    return false;
+                }
+                figure.Transform.Position = route[0].Position;
+                if (route.Count < 2)
+                {
+                    peopleJumpState[j] = 2;
+                    return true;
+                }
+                peopleJumpState[j] = 1;
+                InitJumpState(peopleIndex[j], j, 0);
+                return false;
+            case 1:
+                curPeopleJumpTime[j] += dt;
+                PlaceHop(figure, route, curPeopleJumpCount[j], peopleJumpStartSpeed[j], curPeopleJumpTime[j]);
+                if (curPeopleJumpTime[j] < hopLength)
+                    return false;
+                if (curPeopleJumpCount[j] < route.Count - 2)
+                {
+                    InitJumpState(peopleIndex[j], j, curPeopleJumpCount[j] + 1);
+                    return false;
+                }
+                peopleJumpState[j] = 2;
+                figure.Transform.Rotation = route[^1].Rotation;
+                Pose(figure, "Idle");
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    /// <summary>
+    /// A hop from point <paramref name="c"/> to the next: on the ground until the take-off moment, then straight across
+    /// and ballistic in height, landing on the next point at the landing moment, and standing there after it.
+    /// </summary>
+    void PlaceHop(Node figure, List<Transform> route, int c, float rise, float t)
+    {
+        var (x, y) = (peopleJumpAnimKeyframeTime.X, peopleJumpAnimKeyframeTime.Y);
+        var air = Math.Max(0.01f, y - x);
+        var s = Math.Clamp(t - x, 0, air);
+        if (s <= 0)
+            return;
+        var from = route[c].Position;
+        var to = route[c + 1].Position;
+        var position = Vector3.Lerp(from, to, s / air);
+        position.Y = from.Y + rise * s - gravity / 2 * s * s;
+        figure.Transform.Position = position;
+    }
+
+    /// <summary>Visitor <paramref name="i"/> on route <paramref name="j"/> sets off on its hop from point <paramref name="c"/>.</summary>
+    void InitJumpState(int i, int j, int c)
+    {
+        var route = curPeopleJumpPoints[j];
+        var air = Math.Max(0.01f, peopleJumpAnimKeyframeTime.Y - peopleJumpAnimKeyframeTime.X);
+        peopleJumpStartSpeed[j] = (route[c + 1].Position.Y - route[c].Position.Y) / air + air * gravity / 2;
+        curPeopleJumpTime[j] = 0;
+        curPeopleJumpCount[j] = c;
+        var figure = peopleList[i];
+        figure.Transform.Position = route[c].Position;
+        figure.Transform.Rotation = ScenePath.Facing(Flat(route[c + 1].Position - route[c].Position));
         Pose(figure, "Jump");
-        return progress >= hops;
     }
 
     void Dance()
@@ -227,7 +333,7 @@ public sealed class HeroRescueDance : HeroRescueBase
                     * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Sin(phaseTime * 3) * 0.5f)
             );
         for (var i = 0; i < peopleList.Count && i < hopperRoute.Count; i++)
-            if (hopperRoute[i] >= 0 && hopRoutes[hopperRoute[i]] is [.., var top])
+            if (hopperRoute[i] >= 0 && peopleJumpPoints[hopperRoute[i]] is [.., var top])
                 peopleList[i].Transform.Position = top.Position + Vector3.UnitY * 0.12f * beat;
     }
 
@@ -240,8 +346,8 @@ public sealed class HeroRescueDance : HeroRescueBase
         {
             var route = i < hopperRoute.Count ? hopperRoute[i] : -1;
             var place =
-                route >= 0 && hopRoutes[route] is [.., var top] ? top
-                : cheerPoints.Count > 0 ? cheerPoints[i % cheerPoints.Count]
+                route >= 0 && peopleJumpPoints[route] is [.., var top] ? top
+                : peoplesCheerTarget.Count > 0 ? peoplesCheerTarget[i % peoplesCheerTarget.Count]
                 : peoplesEnterTarget[i];
             peopleList[i].Transform.SetPositionAndRotation(place.Position, place.Rotation);
             Pose(peopleList[i], "Cheer");

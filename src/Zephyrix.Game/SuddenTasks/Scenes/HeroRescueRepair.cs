@@ -128,20 +128,31 @@ public sealed class HeroRescueRepair : HeroRescueBase
                 if (phaseTime >= fallDownLength)
                 {
                     EnterState(State_HeroFlyBeat);
+                    curRotTime = 0;
                     hammer?.SetActive(true);
                     HeroForm(plane: false, "Work");
                     TaskStart();
                 }
                 break;
             case State_HeroFlyBeat:
-                if (Follow(heroFlyBeatBezier, heroFlyBeatSpeed))
+                curRotTime += dt;
+                if (Follow(heroFlyBeatBezier, heroFlyBeatSpeed, turning: true))
                 {
                     EnterState(State_HeroFirstBeat);
-                    PlaceAt(firstBeatPoint);
+                    curRotTime = 0;
+                    if (firstBeatPoint is not null)
+                        Hero?.Transform.SetPositionAndRotation(firstBeatPoint.Position, Hero.Transform.Rotation);
                     StartBlow();
                 }
                 break;
             case State_HeroFirstBeat:
+                curRotTime += dt;
+                if (Hero is { } builder && firstBeatPoint is not null)
+                    builder.Transform.Rotation = Quaternion.Slerp(
+                        builder.Transform.Rotation,
+                        firstBeatPoint.Rotation,
+                        Math.Min(1, curRotTime / TurnSeconds)
+                    );
                 if ((curBeatTime -= dt) <= 0)
                 {
                     EnterState(State_HeroBeat);
@@ -185,12 +196,24 @@ public sealed class HeroRescueRepair : HeroRescueBase
         SwingHammer();
     }
 
-    /// <summary>Moves the hero along a curve at a speed; true once at its end.</summary>
-    bool Follow(List<Vector3> points, float speed)
+    /// <summary>Seconds of the builder's turn into his hammer flight and onto his first blow.</summary>
+    const float TurnSeconds = 0.3f;
+
+    /// <summary>Seconds into the current turn.</summary>
+    public float curRotTime;
+
+    /// <summary>
+    /// Moves the hero along a curve at a speed; true once at its end. <paramref name="turning"/> eases the facing
+    /// round to the curve's way (level) over the turn's seconds instead of snapping to it.
+    /// </summary>
+    bool Follow(List<Vector3> points, float speed, bool turning = false)
     {
         var path = new ScenePath(points);
         var f = path.Length <= 0 || speed <= 0 ? 1 : phaseTime * speed / path.Length;
-        PlaceHero(path.At(f), ScenePath.Facing(path.Direction(f)));
+        var along = ScenePath.Facing(path.Direction(f, flat: turning));
+        if (turning && Hero is { } hero)
+            along = Quaternion.Slerp(hero.Transform.Rotation, along, Math.Min(1, curRotTime / TurnSeconds));
+        PlaceHero(path.At(f), along);
         return f >= 1;
     }
 

@@ -106,6 +106,17 @@ public sealed class SellingPointMenu : Menus.MarketMenu, IUpdatable
         PageChanged?.Invoke(target);
     }
 
+    /// <summary>The shown attraction shakes with joy, as at a level-up.</summary>
+    public void OnLevelUpgraded()
+    {
+        if (
+            Model is not null
+            && World.FindComponent<MarketSystem>(includeInactive: true)?.FindView(Model.id)?.VisualModel
+                is ParkWorld.Attractions.GeneratorVisualModel ride
+        )
+            ride.OnVisualModelShake();
+    }
+
     public void OnClickSmallgame()
     {
         if (Model is null)

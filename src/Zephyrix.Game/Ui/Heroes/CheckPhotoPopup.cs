@@ -26,6 +26,11 @@ public sealed class CheckPhotoPopup : MarketPopup
 
     /// <summary>The sealed letter over the card, and its button that opens it.</summary>
     public Engine.Scenes.Node? PhotoLetter;
+
+    /// <summary>The letter's opening: it folds away off the card and takes itself off at its end.</summary>
+    public Engine.Animation.AnimationPlayer? letterMotion;
+
+    public const string OpenLetterClip = "openLetter";
     public Engine.Ui.Controls.Button? openLetterBtn,
         collectBtn,
         okButton;
@@ -81,6 +86,10 @@ public sealed class CheckPhotoPopup : MarketPopup
         isShowNewPhoto = owned && postcards?.allNewPhotoItem.Contains(card.itemId) == true;
         isClickOpenLetter = !isShowNewPhoto;
         CanBeClosedManually = isClickOpenLetter;
+        // A letter folded away by an earlier card comes back whole.
+        letterMotion?.Stop();
+        if (PhotoLetter is not null)
+            PhotoLetter.Transform.LocalScale = System.Numerics.Vector3.One;
         PhotoLetter?.SetActive(isShowNewPhoto);
         if (openLetterBtn is not null)
             openLetterBtn.Interactable = true;
@@ -117,7 +126,8 @@ public sealed class CheckPhotoPopup : MarketPopup
         CanBeClosedManually = true;
         if (openLetterBtn is not null)
             openLetterBtn.Interactable = false;
-        PhotoLetter?.SetActive(false);
+        if (letterMotion?.Play(OpenLetterClip) != true)
+            PhotoLetter?.SetActive(false);
         ShowButtons();
         if (postcards is not null && postcards.allNewPhotoItem.Remove(card.itemId))
             postcards.SavePhotoData();

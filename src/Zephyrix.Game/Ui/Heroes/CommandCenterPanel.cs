@@ -55,6 +55,16 @@ public sealed class CommandCenterPanel : MarketMenu
         smallGameBtn;
     public List<CommandCenterItem> tiles = [];
 
+    /// <summary>The mark under the chosen tab; it moves under each tab as it is picked.</summary>
+    public Node? SelectFieldFLag;
+
+    /// <summary>Where the mark sits under its tab, in the tab's own space.</summary>
+    public System.Numerics.Vector3 selectPosY = new(0, -3.5f, 0);
+
+    /// <summary>The tabs' captions in <see cref="Tab"/> order: the chosen one white, the others <see cref="defaultColor"/>.</summary>
+    public List<Text> SeletedText = [];
+    public Engine.Maths.Color defaultColor = Engine.Maths.Color.White;
+
     /// <summary>The mini-games in the registry's order.</summary>
     public Func<IReadOnlyList<SmallGameAttr>> SmallGames { get; set; } =
         static () => SmallGameManager.instance?.GetAllSmallGame() ?? [];
@@ -99,7 +109,7 @@ public sealed class CommandCenterPanel : MarketMenu
     public override void GetFocus()
     {
         base.GetFocus();
-        Show(curTab);
+        SetGroup(curTab);
     }
 
     /// <summary>Leaving: the music comes back and the dispatcher's lines stop.</summary>
@@ -116,17 +126,34 @@ public sealed class CommandCenterPanel : MarketMenu
     /// <summary>A tab picked by the player: its content, and its voice.</summary>
     public void SelectTab(Tab tab)
     {
-        Show(tab);
+        SetGroup(tab);
         audioSystem?.Play(TabVoices[(int)tab], Kernel.Audio.AudioType.Dialog);
     }
 
-    /// <summary>The dispatcher chimes in with one of her lines.</summary>
-    public void RandomSelkaAni() =>
-        audioSystem?.Play("ShopSelkaAudio" + World.Random.Range(1, SelkaLines + 1), Kernel.Audio.AudioType.Dialog);
+    /// <summary>How many poses the dispatcher's figure has (1 and on).</summary>
+    public const int SelkaPoses = 6;
 
-    public void Show(Tab tab)
+    /// <summary>Plays one of the dispatcher figure's poses, 1 to <see cref="SelkaPoses"/>; set by the screen.</summary>
+    public Action<int>? SelkaPose;
+
+    /// <summary>
+    /// The dispatcher strikes a pose and chimes in with one of her lines; one draw picks both, each evenly and
+    /// independently of the other.
+    /// </summary>
+    public void RandomSelkaAni()
+    {
+        int draw = World.Random.Range(0, SelkaPoses * SelkaLines);
+        SelkaPose?.Invoke(draw % SelkaPoses + 1);
+        audioSystem?.Play("ShopSelkaAudio" + (draw / SelkaPoses + 1), Kernel.Audio.AudioType.Dialog);
+    }
+
+    /// <summary>A tap on the dispatcher's figure.</summary>
+    public void OnChangeSelkaState() => RandomSelkaAni();
+
+    public void SetGroup(Tab tab)
     {
         curTab = tab;
+        MarkTab(tab);
         RandomSelkaAni();
         foreach (var tile in tiles)
             tile.body?.SetActive(false);
@@ -151,6 +178,36 @@ public sealed class CommandCenterPanel : MarketMenu
         }
     }
 
+    /// <summary>The mark goes under the chosen tab (behind its caption) and the captions show which one it is.</summary>
+    void MarkTab(Tab tab)
+    {
+        if (TabButton(tab) is { } button && SelectFieldFLag is { } mark)
+        {
+            mark.Transform.SetParent(button.Transform, false);
+            mark.Transform.SetAsFirstSibling();
+            // On the canvas the tab's centre is the mark's origin.
+            if (mark.GetComponent<RectTransform>() is { } rect)
+            {
+                rect.AnchorMin = rect.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+                rect.AnchoredPosition = new System.Numerics.Vector2(selectPosY.X, selectPosY.Y);
+            }
+            else
+                mark.Transform.LocalPosition = selectPosY;
+            mark.SetActive(true);
+        }
+        for (int i = 0; i < SeletedText.Count; i++)
+            SeletedText[i].Color = i == (int)tab ? Engine.Maths.Color.White : defaultColor;
+    }
+
+    Button? TabButton(Tab tab) =>
+        tab switch
+        {
+            Tab.Roles => rolesBtn,
+            Tab.Architecture => architectureBtn,
+            Tab.FlowerCar => flowerCarBtn,
+            _ => smallGameBtn,
+        };
+
     void Title(string key)
     {
         if (tabTitle is not null)
@@ -172,7 +229,7 @@ public sealed class CommandCenterPanel : MarketMenu
                 heroSystem.HeroName(hero),
                 owned ? HeroTexts.Format(World, "HeroLevel", hero.level) : HeroTexts.Get(World, "HeroStateLocked"),
                 !owned,
-                () => OnClickRoleBtn(hero.id)
+                () => OnHeroButtonClicked(hero.id)
             );
         }
     }
@@ -181,7 +238,7 @@ public sealed class CommandCenterPanel : MarketMenu
     /// A hero tile: the panel leaves through the white screen and the hero menu opens on that hero once the
     /// camera is back. During a lesson the lesson keeps the camera: the menu opens at the white's height.
     /// </summary>
-    public void OnClickRoleBtn(int heroId)
+    public void OnHeroButtonClicked(int heroId)
     {
         void Open() => heroSystem?.ShowHeroMenu(heroId);
         if (heroSystem?.tutorials?.IsAnyTutorialRunning == true)
@@ -306,8 +363,7 @@ public sealed class CommandCenterPanel : MarketMenu
     {
         if (canBuildFlag is null)
             return;
-        var first = Attractions().FirstOrDefault(z => z.id is not ("JEWEL" or "CARS" or "HOUSE"));
-        canBuildFlag.SetActive(first is not null && (first.CanBuildPart || first.canUpgrade));
+        canBuildFlag.SetActive(Shared.BuildDot.IsDue(marketSystem));
     }
 
     /// <summary>
@@ -453,13 +509,14 @@ public sealed class CommandCenterPanel : MarketMenu
             button.OnClick.AddListener(tap);
     }
 
-    void ShowRoles() => SelectTab(Tab.Roles);
+    // The four tabs' buttons.
+    public void OnClickRoleBtn() => SelectTab(Tab.Roles);
 
-    void ShowArchitecture() => SelectTab(Tab.Architecture);
+    public void OnClickArchitecBtn() => SelectTab(Tab.Architecture);
 
-    void ShowCars() => SelectTab(Tab.FlowerCar);
+    public void OnClickFlowerBtn() => SelectTab(Tab.FlowerCar);
 
-    void ShowSmallGames() => SelectTab(Tab.SmallGame);
+    public void OnClickSmallGameBtn() => SelectTab(Tab.SmallGame);
 
     protected override void ShowAnimatedInternal() { }
 
@@ -467,17 +524,17 @@ public sealed class CommandCenterPanel : MarketMenu
 
     protected override void SubscribeToEventsInternal()
     {
-        rolesBtn?.OnClick.AddListener(ShowRoles);
-        architectureBtn?.OnClick.AddListener(ShowArchitecture);
-        flowerCarBtn?.OnClick.AddListener(ShowCars);
-        smallGameBtn?.OnClick.AddListener(ShowSmallGames);
+        rolesBtn?.OnClick.AddListener(OnClickRoleBtn);
+        architectureBtn?.OnClick.AddListener(OnClickArchitecBtn);
+        flowerCarBtn?.OnClick.AddListener(OnClickFlowerBtn);
+        smallGameBtn?.OnClick.AddListener(OnClickSmallGameBtn);
     }
 
     protected override void UnSubscribeToEventsInternal()
     {
-        rolesBtn?.OnClick.RemoveListener(ShowRoles);
-        architectureBtn?.OnClick.RemoveListener(ShowArchitecture);
-        flowerCarBtn?.OnClick.RemoveListener(ShowCars);
-        smallGameBtn?.OnClick.RemoveListener(ShowSmallGames);
+        rolesBtn?.OnClick.RemoveListener(OnClickRoleBtn);
+        architectureBtn?.OnClick.RemoveListener(OnClickArchitecBtn);
+        flowerCarBtn?.OnClick.RemoveListener(OnClickFlowerBtn);
+        smallGameBtn?.OnClick.RemoveListener(OnClickSmallGameBtn);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Tweening;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Heroes.Dispatch;
@@ -41,6 +42,23 @@ public sealed class DispatchTaskList : Component
         item.GetComponentInChildren<Button>(true)?.OnClick.AddListener(() => Tap(request, onTap));
         items.Add((request, item));
         Layout();
+        // The item pops in as the request comes up.
+        item.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+        item.Transform.TweenScale(Vector3.One, 0.3f).SetEase(Ease.OutBack).SetId(TweenId);
+    }
+
+    /// <summary>The tween id the items' motions run under.</summary>
+    public const string TweenId = "DispatchTask";
+
+    /// <summary>A little bounce of the request's item.</summary>
+    public void PlayIdle(HeroDispatchItem request)
+    {
+        int at = items.FindIndex(i => i.Request == request);
+        if (at < 0)
+            return;
+        var item = items[at].Item;
+        item.Transform.LocalScale = Vector3.One;
+        item.Transform.TweenPunchScale(new Vector3(0.18f, 0.18f, 0), 0.5f).SetId(TweenId);
     }
 
     public void Remove(HeroDispatchItem request)
@@ -78,5 +96,7 @@ public sealed class DispatchTaskList : Component
         public void Show(HeroDispatchItem request, Action<HeroDispatchItem> onTap) => list.Add(request, onTap);
 
         public void Hide(HeroDispatchItem request) => list.Remove(request);
+
+        public void PlayIdle(HeroDispatchItem request) => list.PlayIdle(request);
     }
 }

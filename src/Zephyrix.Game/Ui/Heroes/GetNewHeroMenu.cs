@@ -12,8 +12,12 @@ public sealed class GetNewHeroMenu : HeroCloseUpMenu
     public bool isNpc,
         isBackToSuddenTaskDispa;
 
-    /// <summary>Seconds after opening before a lesson's high-five line; negative when none is due.</summary>
-    public float tutorialLineIn = -1;
+    /// <summary>The park's taps, filtered by a lesson; freed once the last new hero has gone into the park.</summary>
+    public ParkWorld.Selection.SelectSystem? _selectSystem;
+
+    /// <summary>A lesson's high-five line is due, and the seconds waited for it since the screen opened.</summary>
+    public bool isPlaySound;
+    public float delayPlaySound;
 
     /// <summary>In a lesson the new hero asks for its high five half a second after the screen opens.</summary>
     public const float TutorialLineDelay = 0.5f;
@@ -26,7 +30,8 @@ public sealed class GetNewHeroMenu : HeroCloseUpMenu
             return;
         Begin(hero);
         Publisher.Ads.ParkPaymentManager.SendGameLog("role", hero.itemId);
-        tutorialLineIn = heroSystem?.tutorials?.IsAnyTutorialRunning == true ? TutorialLineDelay : -1;
+        isPlaySound = heroSystem?.tutorials?.IsAnyTutorialRunning == true;
+        delayPlaySound = 0;
         if (heroName is not null && heroSystem is not null)
             heroName.Value = heroSystem.HeroName(hero);
     }
@@ -34,9 +39,9 @@ public sealed class GetNewHeroMenu : HeroCloseUpMenu
     public override void Update()
     {
         base.Update();
-        if (tutorialLineIn < 0 || !IsVisible || (tutorialLineIn -= World.Time.Delta) > 0)
+        if (!isPlaySound || !IsVisible || (delayPlaySound += World.Time.Delta) < TutorialLineDelay)
             return;
-        tutorialLineIn = -1;
+        isPlaySound = false;
         curheroModel?.Say("KeyTutoHighFiveBram");
     }
 
@@ -49,6 +54,7 @@ public sealed class GetNewHeroMenu : HeroCloseUpMenu
 
     public override void OnBackButtonClicked()
     {
+        EndClapEffects();
         if (heroSystem is not null && curheroModel is not null)
         {
             bool another = heroSystem.waitFlyInHeroList.Count > 0;
@@ -64,7 +70,11 @@ public sealed class GetNewHeroMenu : HeroCloseUpMenu
         // A hero action left waiting for the new hero follows the screen.
         heroSystem?.StartPendingHeroAction(0.5f);
         if (heroSystem is null || heroSystem.waitFlyInHeroList.Count == 0)
+        {
+            if (heroSystem?.tutorials?.IsAnyTutorialRunning != true)
+                _selectSystem?.Unfilter();
             return;
+        }
         var next = heroSystem.waitFlyInHeroList[0];
         heroSystem.waitFlyInHeroList.RemoveAt(0);
         next.Node.SetActive(true);

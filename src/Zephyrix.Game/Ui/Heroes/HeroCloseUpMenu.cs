@@ -13,9 +13,8 @@ namespace Zephyrix.Game.Ui.Heroes;
 /// </summary>
 public abstract class HeroCloseUpMenu : MarketMenu, IUpdatable
 {
-    /// <summary>Seconds between the hero's idle greetings, drawn in this range.</summary>
-    public float minGreeting = 5f,
-        maxGreeting = 10f;
+    /// <summary>Seconds between the hero's idle greetings, drawn in this range (x to y).</summary>
+    public System.Numerics.Vector2 AnimaInterval = new(5f, 10f);
 
     public HeroSystem? heroSystem;
     public Button? highFiveButton;
@@ -24,24 +23,34 @@ public abstract class HeroCloseUpMenu : MarketMenu, IUpdatable
     public HeroAttribute? curHeroAttr { get; protected set; }
     public HeroModel? curheroModel { get; protected set; }
     public bool isClickHigh { get; protected set; }
-    float aniInterval;
+    float _aniInterval;
 
     protected void Begin(HeroAttribute hero)
     {
         isClickHigh = false;
         curHeroAttr = hero;
         curheroModel = heroSystem?.GetHeroModelByHeroid(hero.id);
-        aniInterval = World.Random.Range(minGreeting, maxGreeting);
+        _aniInterval = World.Random.Range(AnimaInterval.X, AnimaInterval.Y);
+        curheroModel?.OnPlayClapOKParticle(false);
+        curheroModel?.OnPlayClapIdleParticle(false);
+    }
+
+    /// <summary>The hand's sparkle and the slap's burst go, and a sparkle still to come is called off.</summary>
+    protected void EndClapEffects()
+    {
+        curheroModel?.OnPlayClapOKParticle(false);
+        curheroModel?.OnPlayClapIdleParticle(false);
+        curheroModel?.StopCrotine();
     }
 
     public virtual void Update()
     {
         if (!IsVisible || curHeroAttr is null)
             return;
-        aniInterval -= World.Time.Delta;
-        if (aniInterval > 0)
+        _aniInterval -= World.Time.Delta;
+        if (_aniInterval > 0)
             return;
-        aniInterval = World.Random.Range(minGreeting, maxGreeting);
+        _aniInterval = World.Random.Range(AnimaInterval.X, AnimaInterval.Y);
         if (!isClickHigh)
             heroSystem?.OnGetNewHeroAni(curHeroAttr.id);
     }
@@ -52,6 +61,8 @@ public abstract class HeroCloseUpMenu : MarketMenu, IUpdatable
         if (isClickHigh || curHeroAttr is null)
             return;
         isClickHigh = true;
+        curheroModel?.OnPlayClapOKParticle(true);
+        curheroModel?.OnPlayClapIdleParticle(false);
         heroSystem?.OnHeroHighFive(curHeroAttr.id);
         audioSystem?.Play("Tap_HighFive", Kernel.Audio.AudioType.Fx);
         OnHighFive();

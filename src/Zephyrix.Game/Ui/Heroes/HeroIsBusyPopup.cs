@@ -64,6 +64,9 @@ public sealed class HeroIsBusyPopup : MarketPopup, Engine.Scenes.IUpdatable
     /// <summary>A price item's icon (1 gems, 2 money, 5 videos).</summary>
     public Func<int, Sprite?> ItemIcon { get; set; } = static _ => null;
 
+    /// <summary>How many of an inventory item the player holds, for a price in that item.</summary>
+    public Func<int, int> ItemCount { get; set; } = static _ => 0;
+
     /// <summary>Videos watched so far towards the hero priced in videos.</summary>
     public Func<int> VideosWatched { get; set; } = static () => 0;
 
@@ -149,8 +152,10 @@ public sealed class HeroIsBusyPopup : MarketPopup, Engine.Scenes.IUpdatable
             unlockIcon.Sprite = ItemIcon(entry.ItemId);
         if (unlockPrice is null)
             return;
-        if (!videos)
+        if (entry.ItemId is PriceCell.GemsItem or PriceCell.MoneyItem)
             unlockPrice.Value = HeroTexts.Amount(entry.Amount);
+        else if (!videos)
+            unlockPrice.Value = $"{ItemCount(entry.ItemId)}/{(int)entry.Amount}";
         else if (hero.id == VideoPricedHero)
             unlockPrice.Value = $"{VideosWatched()}/{(int)entry.Amount}";
     }

@@ -43,11 +43,11 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         nextButton,
         photoButton;
 
-    // Cards.
-    public Node? ownedCard,
-        missionCard,
+    // Cards: a free hero's missions, the mission under way, a task without a card of its own, a locked hero's offer.
+    public Node? OwendObj,
+        MissioningObj,
         busyCard,
-        lockedCard;
+        LockedObj;
     public List<MissionRow> missionRows = [];
     public Text? missioningName,
         MissionLeftTime,
@@ -79,9 +79,6 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     /// <summary>Whether the photo hand shows for an owned hero; set at each opening.</summary>
     public bool isShowARFinger { get; private set; }
 
-    /// <summary>The portrait as a button: a tap makes the hero greet.</summary>
-    public Button? heroClickButton;
-
     /// <summary>Buttons on the task cards that leave the menu with the camera following the hero.</summary>
     public readonly List<Button> followButtons = [];
 
@@ -100,6 +97,15 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     public Func<int, Sprite?> Portrait { get; set; } = static _ => null;
     public Func<int, Sprite?> ItemIcon { get; set; } = static _ => null;
 
+    /// <summary>A mission's own picture (rows and the mission card); set by the screen.</summary>
+    public Func<MissionAttr, Sprite?> MissionIcon { get; set; } = static _ => null;
+
+    /// <summary>The picture of the mission a hero is on, beside its name on the mission card.</summary>
+    public Image? missioningIcon;
+
+    /// <summary>Told of a send pressed on a mission row during a lesson, before the hero leaves; bound by the park.</summary>
+    public Action? SendTapped;
+
     /// <summary>The clocks of tasks other than missions (rescues, the parade); a task without one shows the busy note.</summary>
     public readonly List<IHeroTaskClock> taskClocks = [];
 
@@ -114,7 +120,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         get
         {
             var parts = missionParts ??= new HeroTaskCard();
-            parts.body = missionCard;
+            parts.body = MissioningObj;
             parts.leftTime = MissionLeftTime;
             parts.progress = missioningProgress;
             parts.speedUpBtn = speedUpBtn;
@@ -153,9 +159,27 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     public bool isStartSpecialMvoe { get; private set; }
 
     public int heroMenu_heroId { get; private set; }
+
+    /// <summary>Switching heroes is off for this opening: the arrows hide and swipes do nothing.</summary>
+    public bool isForbidSwitch { get; private set; }
+
+    /// <summary>The opener's word when the player closes the menu on the hero it was opened for: whether that hero is now owned.</summary>
+    Action<bool>? closeWithFindHero;
+
+    /// <summary>The hero the menu was opened for.</summary>
+    int openingHeroId = -1;
+
+    /// <summary>The player closed the menu (back button, back key, a drag on the park) rather than the game.</summary>
+    public bool isClickClose { get; private set; }
+
+    /// <summary>The shown hero was bought during this opening.</summary>
+    public bool isBuySucceed { get; private set; }
     float lastSwitch = -10;
     Vector2? swipeStart;
     Vector2? pressedOnPark;
+
+    /// <summary>Where a press on the hero's spot began, for the tap that makes the hero greet.</summary>
+    Vector2? pressedOnHero;
 
     public HeroAttribute? CurrentHero => heroSystem?.getheroById(heroMenu_heroId);
 
@@ -163,15 +187,28 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     /// Prepares the menu on a hero before the hub shows it; <paramref name="photoHint"/> points a hand at the
     /// photo button (a visitor asked for a photo of the hero, or the photo picker led here).
     /// </summary>
-    public void OnStart(int heroId, bool photoHint = false)
+    public void OnStart(
+        int heroId,
+        bool photoHint = false,
+        bool forbidSwitch = false,
+        Action<bool>? closeWithFindHero = null
+    )
     {
         isShowARFinger = photoHint;
+        isForbidSwitch = forbidSwitch;
+        this.closeWithFindHero = closeWithFindHero;
+        openingHeroId = heroId;
+        isClickClose = false;
+        isBuySucceed = false;
+        prevButton?.Node.SetActive(!forbidSwitch);
+        nextButton?.Node.SetActive(!forbidSwitch);
         if (IsVisible && heroId != heroMenu_heroId)
             heroSystem?.HideHeroOnUI(heroMenu_heroId);
         heroMenu_heroId = heroId;
         isFollowHero = false;
         // A press from before the menu opened (the tap that closed it last time) starts no swipe.
         swipeStart = null;
+        pressedOnHero = null;
         foreach (var node in whileSwipeClose)
             node.SetActive(true);
         DrawAnimTime();
@@ -198,11 +235,30 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
             heroSystem.Say("KeyHeroMenuExit" + heroMenu_heroId.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The park's music comes back as the menu loses the screen.</summary>
+    /// <summary>
+    /// The park's music comes back as the menu loses the screen; a player who closed it on the hero it was opened
+    /// for tells the opener whether that hero is owned now.
+    /// </summary>
     public override void LoseFocus()
     {
         base.LoseFocus();
         audioSystem?.SetBGMVolum(1);
+        if (!isClickClose || heroMenu_heroId != openingHeroId || closeWithFindHero is not { } told)
+            return;
+        closeWithFindHero = null;
+        told(CurrentHero?.level > 0);
+    }
+
+    public override void OnBackButtonClicked()
+    {
+        isClickClose = true;
+        base.OnBackButtonClicked();
+    }
+
+    public override void OnCloseWithESC()
+    {
+        isClickClose = true;
+        base.OnCloseWithESC();
     }
 
     public override void GetFocus()
@@ -229,7 +285,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     void TickIdle(float dt)
     {
         if (
-            ownedCard is not { ActiveSelf: true }
+            OwendObj is not { ActiveSelf: true }
             || heroSystem?.GetHeroModelByHeroid(heroMenu_heroId) is not { } model
             || model.IsBusy()
             || !model.IsIdling
@@ -280,7 +336,9 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
             swipeStart = InSlideArea(input.PointerPosition) ? input.PointerPosition : null;
             pressedOnPark =
                 swipeStart is null && !World.Ui.IsPointOverUi(input.PointerPosition) ? input.PointerPosition : null;
+            pressedOnHero = Contains(heroClickRect, input.PointerPosition) ? input.PointerPosition : null;
         }
+        TrackHeroTap(input);
         if (TrackDragClose(input))
             return;
         if (!input.PointerReleased || swipeStart is not { } start)
@@ -288,7 +346,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         swipeStart = null;
         var end = input.PointerPosition;
         float dx = end.X - start.X;
-        bool blocked = uiSystem is { } ui && (ui.HasPopupVisible || ui.IsAnyTutorialRunning());
+        bool blocked = isForbidSwitch || (uiSystem is { } ui && (ui.HasPopupVisible || ui.IsAnyTutorialRunning()));
         if (
             blocked
             || !InSlideArea(end)
@@ -297,6 +355,20 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         )
             return;
         Switch(dx > 0 ? -1 : +1);
+    }
+
+    /// <summary>
+    /// A touch that ends where it began, on the hero's spot, makes the hero greet; a bubble or a button over the
+    /// spot keeps its own tap, and a touch that moved at all is no tap.
+    /// </summary>
+    void TrackHeroTap(Engine.Input.InputState input)
+    {
+        if (!input.PointerReleased || pressedOnHero is not { } start)
+            return;
+        pressedOnHero = null;
+        if (input.PointerPosition != start || uiSystem?.HasPopupVisible == true || World.Ui.IsPointOverUi(start))
+            return;
+        OnHeroRandomAni();
     }
 
     /// <summary>
@@ -334,13 +406,14 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     static bool Contains(RectTransform? area, Vector2 point) =>
         area is not null && RectTransformUtility.RectangleContainsScreenPoint(area, point);
 
-    public void ShowNext() => Switch(+1);
+    /// <summary>The arrows (and swipes): the next hero, after the last the first again; and the one before.</summary>
+    public void OnRightButtonClicked() => Switch(+1);
 
-    public void ShowPrevious() => Switch(-1);
+    public void OnLeftButtonClicked() => Switch(-1);
 
     void Switch(int step)
     {
-        if (heroSystem is null || heroSystem.heroCount == 0)
+        if (heroSystem is null || heroSystem.heroCount == 0 || isForbidSwitch)
             return;
         var now = World.Time.UnscaledElapsed;
         if (now - lastSwitch < SwitchInterval)
@@ -377,16 +450,16 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         TopCurrency?.SetActive(!owned);
         if (!owned)
             RefreshMoney();
-        ownedCard?.SetActive(false);
-        missionCard?.SetActive(false);
+        OwendObj?.SetActive(false);
+        MissioningObj?.SetActive(false);
         busyCard?.SetActive(false);
-        lockedCard?.SetActive(false);
+        LockedObj?.SetActive(false);
         foreach (var card in taskCards.Values)
             card.body?.SetActive(false);
         if (!owned)
             ShowLocked(hero);
         else if (model!.CurrentState is HeroStateSend send)
-            ShowMission(hero, send);
+            RefreshMissoningView(send);
         else if (model.IsBusy() && TaskClock(model) is { } clock)
             ShowTask(model, clock);
         else if (model.IsBusy())
@@ -410,23 +483,42 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
 
     void ShowLocked(HeroAttribute hero)
     {
-        lockedCard?.SetActive(true);
+        LockedObj?.SetActive(true);
         Write(heroState, HeroTexts.Get(World, "HeroStateLocked"));
         var price = PriceCell.Parse(hero.getPrice);
         var entry = price.Entries.FirstOrDefault();
         if (unlockIcon is not null)
             unlockIcon.Sprite = ItemIcon(entry.ItemId);
-        Write(
-            unlockPrice,
-            entry.ItemId == PriceCell.VideoItem
-                ? $"{VideoGetFennTimes}/{(int)entry.Amount}"
-                : HeroTexts.Amount(entry.Amount)
-        );
+        Write(unlockPrice, UnlockPriceText(hero, entry));
     }
+
+    /// <summary>
+    /// A price in gems or money by its amount; one in videos as counted out of needed; one in another item as the
+    /// player's count of it out of needed.
+    /// </summary>
+    string UnlockPriceText(HeroAttribute hero, PriceEntry entry) =>
+        entry.ItemId switch
+        {
+            PriceCell.GemsItem or PriceCell.MoneyItem => HeroTexts.Amount(entry.Amount),
+            PriceCell.VideoItem => $"{UnlockCount(hero)}/{(int)entry.Amount}",
+            _ => $"{wallet?.Items.GetItem(entry.ItemId).Count ?? 0}/{(int)entry.Amount}",
+        };
+
+    /// <summary>Heroes whose video price counts the daily gifts' own tallies rather than the shared video count.</summary>
+    public const int BraskHero = 4,
+        OlweHero = 5;
+
+    int UnlockCount(HeroAttribute hero) =>
+        hero.id switch
+        {
+            BraskHero => SignGetBraskTimes,
+            OlweHero => SignGetOlweTimes,
+            _ => VideoGetFennTimes,
+        };
 
     void ShowMissions(HeroAttribute hero)
     {
-        ownedCard?.SetActive(true);
+        OwendObj?.SetActive(true);
         Write(heroState, HeroTexts.Get(World, "HeroStateFree"));
         var ids = hero.getAllMissionId();
         for (int i = 0; i < missionRows.Count; i++)
@@ -435,13 +527,15 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
             var mission = i < ids.Length ? heroSystem!.GetMissionAttrByid(ids[i]) : null;
             row.body?.SetActive(mission is not null);
             if (mission is not null)
-                FillRow(row, hero, mission);
+                RefreshMissionItem(row, hero, mission);
         }
     }
 
-    void FillRow(MissionRow row, HeroAttribute hero, MissionAttr mission)
+    void RefreshMissionItem(MissionRow row, HeroAttribute hero, MissionAttr mission)
     {
         Write(row.missionName, HeroTexts.Get(World, mission.missionName));
+        if (row.missionIcon is not null && MissionIcon(mission) is { } picture)
+            row.missionIcon.Sprite = picture;
         var rewards = mission.Rewards();
         FillReward(row.rewardIcon1, row.rewardNum1, rewards.Count > 0 ? rewards[0] : null);
         // A second slot left over from another mission must not show its reward.
@@ -483,6 +577,8 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
                 Toast(HeroTexts.Format(World, "HeroBusyText", heroSystem.HeroName(hero)));
             return;
         }
+        if (uiSystem?.IsAnyTutorialRunning() == true)
+            SendTapped?.Invoke();
         if (!heroSystem.TrySendHero(hero.id, mission.missionId))
         {
             Toast(HeroTexts.Get(World, "NoFreeMissionPoint"));
@@ -500,11 +596,16 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         ShowToast?.Invoke(text);
     }
 
-    void ShowMission(HeroAttribute hero, HeroStateSend send)
+    void RefreshMissoningView(HeroStateSend send)
     {
-        missionCard?.SetActive(true);
+        MissioningObj?.SetActive(true);
         var mission = send.curExemission;
         Write(missioningName, mission is null ? "" : HeroTexts.Get(World, mission.missionName));
+        if (missioningIcon is not null)
+        {
+            missioningIcon.Node.SetActive(mission is not null);
+            missioningIcon.Sprite = mission is null ? null : MissionIcon(mission);
+        }
         ShowCardRewards(mission?.Rewards() ?? []);
         RefreshCountdown();
     }
@@ -532,7 +633,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     {
         if (!taskCards.TryGetValue(clock, out var card))
         {
-            missionCard?.SetActive(true);
+            MissioningObj?.SetActive(true);
             Write(missioningName, clock.Title(model));
             ShowCardRewards(clock.Rewards(model));
             RefreshCountdown();
@@ -616,7 +717,9 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     {
         busyCard?.SetActive(true);
         Write(heroState, HeroTexts.Get(World, model.isComplete() ? "HeroStateDone" : "HeroStateBusy"));
-        Write(busyText, HeroTexts.Format(World, "HeroBusyText", heroSystem!.HeroName(model.curhero!)));
+        // A hero carrying a visitor says so; any other task without a card of its own gets the general note.
+        var note = model.CurrentState is HeroStateCarry ? "HeroCarryText" : "HeroBusyText";
+        Write(busyText, HeroTexts.Format(World, note, heroSystem!.HeroName(model.curhero!)));
     }
 
     /// <summary>Runs each frame while the mission card shows: time left, progress and the speed-up's price.</summary>
@@ -633,7 +736,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
                 RefreshTask(model, clock);
             return;
         }
-        if (missionCard is { ActiveSelf: false })
+        if (MissioningObj is { ActiveSelf: false })
             return;
         bool done = send.IsSendCompleted() && send.curState >= HeroStateSend.State_Work;
         var left = send.RemainingSeconds;
@@ -729,6 +832,11 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         set => heroSystem?.Prefs?.Save("VideoGetFenn", value);
     }
 
+    /// <summary>The daily gifts' tallies towards two heroes; read here, written by the gifts.</summary>
+    public int SignGetBraskTimes => heroSystem?.Prefs?.GetInt("SignGetBraskTimes", 0) ?? 0;
+
+    public int SignGetOlweTimes => heroSystem?.Prefs?.GetInt("SignGetOlweTimes", 0) ?? 0;
+
     public void OnUnlockHero()
     {
         if (CurrentHero is not { } hero || hero.level > 0 || heroSystem is null)
@@ -756,6 +864,18 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
         }
         if (wallet is null)
             return;
+        if (entry.ItemId is not (PriceCell.GemsItem or PriceCell.MoneyItem))
+        {
+            // An item of the inventory pays only in full, and a short count simply leaves the hero locked.
+            if (wallet.Items.GetItem(entry.ItemId).Count < entry.Amount)
+            {
+                SelectHeroState();
+                return;
+            }
+            wallet.Items.AddItem(entry.ItemId, -(int)entry.Amount);
+            BuySucced(hero);
+            return;
+        }
         if (!wallet.TryCharge(price, out var shortfall))
         {
             if (shortfall is { } s)
@@ -769,6 +889,7 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
     /// <summary>The hero is bought: level 1, the menu closes and the hero is born in front of the camera.</summary>
     void BuySucced(HeroAttribute hero)
     {
+        isBuySucceed = true;
         hero.level = 1;
         if (hero.isTryUse)
             hero.isTryUse = false;
@@ -814,14 +935,13 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
 
     protected override void SubscribeToEventsInternal()
     {
-        prevButton?.OnClick.AddListener(ShowPrevious);
-        nextButton?.OnClick.AddListener(ShowNext);
+        prevButton?.OnClick.AddListener(OnLeftButtonClicked);
+        nextButton?.OnClick.AddListener(OnRightButtonClicked);
         speedUpBtn?.OnClick.AddListener(OnclickDispatchSpeedUpBtn);
         collectBtn?.OnClick.AddListener(OnclickDispatchCollectBtn);
         unlockBtn?.OnClick.AddListener(OnUnlockHero);
         tryBtn?.OnClick.AddListener(OnClickTry);
         photoButton?.OnClick.AddListener(OnClickPhoto);
-        heroClickButton?.OnClick.AddListener(OnHeroRandomAni);
         foreach (var follow in followButtons)
             follow.OnClick.AddListener(OnClickFollowHero);
         foreach (var card in taskCards.Values)
@@ -833,14 +953,13 @@ public sealed class HeroMenu : MarketMenu, IUpdatable
 
     protected override void UnSubscribeToEventsInternal()
     {
-        prevButton?.OnClick.RemoveListener(ShowPrevious);
-        nextButton?.OnClick.RemoveListener(ShowNext);
+        prevButton?.OnClick.RemoveListener(OnLeftButtonClicked);
+        nextButton?.OnClick.RemoveListener(OnRightButtonClicked);
         speedUpBtn?.OnClick.RemoveListener(OnclickDispatchSpeedUpBtn);
         collectBtn?.OnClick.RemoveListener(OnclickDispatchCollectBtn);
         unlockBtn?.OnClick.RemoveListener(OnUnlockHero);
         tryBtn?.OnClick.RemoveListener(OnClickTry);
         photoButton?.OnClick.RemoveListener(OnClickPhoto);
-        heroClickButton?.OnClick.RemoveListener(OnHeroRandomAni);
         foreach (var follow in followButtons)
             follow.OnClick.RemoveListener(OnClickFollowHero);
         foreach (var card in taskCards.Values)

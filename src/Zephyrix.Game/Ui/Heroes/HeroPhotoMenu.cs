@@ -185,9 +185,16 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
         backdrop.Transform.LocalScale = new Vector3(scale, scale, 1);
     }
 
+    /// <summary>Seconds that must pass between two camera switches (quick taps switch once).</summary>
+    public float ClickInterVal = 0.5f;
+    float switchCountdown;
+
     /// <summary>Front and rear camera in turn; with one camera the switch keeps it.</summary>
     public void OnClickSwitchCamera()
     {
+        if (switchCountdown > 0)
+            return;
+        switchCountdown = ClickInterVal;
         if (cameraPictures.Count > 1)
             cameraIndex = (cameraIndex + 1) % cameraPictures.Count;
         ShowCamera();
@@ -374,6 +381,7 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
 
     public void Update()
     {
+        switchCountdown -= World.Time.UnscaledDelta;
         if (!IsVisible || photoHero is null)
             return;
         ShowCamera();

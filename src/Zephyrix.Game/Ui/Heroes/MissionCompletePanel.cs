@@ -104,6 +104,7 @@ public sealed class MissionCompletePanel : HeroCloseUpMenu
             heroSystem.HideMissionProgress(hero);
             heroSystem.OnClapHero(hero.id);
             heroSystem.OnFreeDispatchPoint(mission.curMissionPointID);
+            curheroModel?.StopCrotine();
         }
         else
             World.Log.Error("当前角色的 执行任务为空 heroID=" + hero.id);

@@ -88,12 +88,21 @@ public sealed partial class UISystem
         ShowMenu(panel);
     }
 
-    /// <summary>The hero menu on hero <paramref name="heroId"/>, with a hand at its photo button when asked.</summary>
-    public void ShowHeroMenu(int heroId, bool photoHint = false)
+    /// <summary>
+    /// The hero menu on hero <paramref name="heroId"/>, with a hand at its photo button when asked; with
+    /// <paramref name="forbidSwitch"/> it stays on that hero, and <paramref name="closeWithFindHero"/> hears, when
+    /// the player closes it there, whether the hero is owned.
+    /// </summary>
+    public void ShowHeroMenu(
+        int heroId,
+        bool photoHint = false,
+        bool forbidSwitch = false,
+        Action<bool>? closeWithFindHero = null
+    )
     {
         if (IsBuildTargetPending || Held(ref _heroMenu) is not { } menu)
             return;
-        menu.OnStart(heroId, photoHint);
+        menu.OnStart(heroId, photoHint, forbidSwitch, closeWithFindHero);
         ShowMenu(menu);
     }
 

@@ -224,6 +224,18 @@ public sealed partial class MainMenu
         untilRest = Math.Max(lively, float.Epsilon);
     }
 
+    /// <summary>The hero menu on the hero after the one the button shows, round to the first after the last.</summary>
+    public void OnClickNextHero()
+    {
+        if (Heroes?.GetAllHero() is not { Count: > 0 } roster)
+            return;
+        int next = (heroStateShowID + 1) % roster.Count;
+        if (OpenHeroMenu is { } open)
+            open(next);
+        else
+            uiSystem?.ShowHeroMenu(next);
+    }
+
     /// <summary>
     /// A hero back with a finished task: the first tap brings the camera to it, the second collects it as a tap on
     /// the hero would. Any other hero opens the hero menu on it.

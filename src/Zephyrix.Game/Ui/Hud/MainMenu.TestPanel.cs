@@ -143,5 +143,50 @@ public sealed partial class MainMenu
         Publisher.Tools.Ui.UIManager.showAlertTip("已获得所有照片");
     }
 
+    /// <summary>Experience every owned hero gets from the panel, and the level it reaches with it.</summary>
+    public const int HeroCheatExperience = 100_000,
+        HeroTopLevel = 3;
+
+    /// <summary>Every hero on the team goes to the top level at once.</summary>
+    public void OnClickHeroLvMax()
+    {
+        if (
+            !World.IsDevelopment
+            || World.FindComponent<Zephyrix.Game.Heroes.HeroSystem>(includeInactive: true) is not { } heroes
+        )
+            return;
+        foreach (var hero in heroes.GetAllHero().Where(h => h.level > 0))
+        {
+            hero.Experience += HeroCheatExperience;
+            hero.level = HeroTopLevel;
+        }
+        Publisher.Tools.Ui.UIManager.showAlertTip("所有已拥有角色都已升满级！");
+    }
+
+    Visitors.PeopleSystem? People => Gameplay?.PeopleSystem as Visitors.PeopleSystem;
+
+    /// <summary>Stops every visitor where they stand, or lets them all go on.</summary>
+    public void OnPeoplePause()
+    {
+        if (World.IsDevelopment && People is { } people)
+            people.isGlobalPause = !people.isGlobalPause;
+    }
+
+    /// <summary>Takes every visitor's figure off the screen, or brings them back.</summary>
+    public void ShowPeopleRenderer()
+    {
+        if (World.IsDevelopment && People is { } people)
+            people.isShowRenderer = !people.isShowRenderer;
+    }
+
+    /// <summary>Switches how the games fit their camera to the screen, and says which way it now is.</summary>
+    public void SetSMGCamVal()
+    {
+        if (!World.IsDevelopment || Publisher.Ads.ParkPaymentManager.Instance is not { } payments)
+            return;
+        payments.SetSMGCamActive();
+        Publisher.Tools.Ui.UIManager.showAlertTip("小游戏设置相机：" + payments.isSMGSetCameraH);
+    }
+
     Vector3 PointerStart => new(World.Input.PointerPosition, 0);
 }

@@ -69,6 +69,9 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
         base.OnStart();
         if (Market is { } market)
             market.StartSuddenTaskTutorial ??= () => SetStartSuddenTaskTuto(1);
+        // A park reopened past the profits lesson brings back the advert banner that lesson first showed.
+        if (uiSystem?.IsCollectProfitsTutorialFinished() == true)
+            Publisher.Ads.ParkPaymentManager.ShowBanner(true, null);
     }
 
     /// <summary>The mark on the quests button while a quest waits to be claimed.</summary>
@@ -85,8 +88,18 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
     /// <summary>Counts the postcards the player owns.</summary>
     public Func<int> OwnedPostcards { get; set; } = () => 1;
 
-    public void OnShowNewPhotoFlag()
+    /// <summary>The dot on the postcards button while a postcard waits to be opened or its reward to be taken.</summary>
+    public Node? NewPhotoFlag;
+
+    /// <summary>Whether a postcard waits to be opened or its reward to be taken.</summary>
+    public Func<bool> HasNewPostcards { get; set; } = () => false;
+
+    public void OnShowNewPhotoFlag() => OnShowNewPhotoFlag(HasNewPostcards());
+
+    /// <summary>The postcards button comes with the first postcard owned; its dot follows <paramref name="hasNew"/>.</summary>
+    public void OnShowNewPhotoFlag(bool hasNew)
     {
+        NewPhotoFlag?.SetActive(hasNew);
         _postCardBtn?.SetActive(OwnedPostcards() > 0);
         RestackLeftColumn();
     }
@@ -132,7 +145,30 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
         RefreshFlowerCarBtn();
     }
 
-    public void RefreshFlowerCarBtn() => fCarBtn?.SetActive(fCarBtnForced || IsParadeLessonComplete());
+    /// <summary>The parade button's marks: a parade to start, floats on their lap, rewards waiting, the floats resting.</summary>
+    public Node? stateFCFree,
+        stateFCParading,
+        stateFCComplete,
+        stateFC_CD;
+
+    /// <summary>The parade's phase the marks show now (0 free, 1 parading, 2 rewards waiting, 3 cool-down).</summary>
+    public int stateFlowerCar { get; private set; }
+
+    Parade.FlowerCarManager? parade;
+
+    /// <summary>Shows the button once the parade lesson is learnt, with the mark of the parade's phase.</summary>
+    public void RefreshFlowerCarBtn()
+    {
+        fCarBtn?.SetActive(fCarBtnForced || IsParadeLessonComplete());
+        if (fCarBtn is not { ActiveSelf: true })
+            return;
+        parade ??= World.FindComponent<Parade.FlowerCarManager>(includeInactive: true);
+        stateFlowerCar = parade?.CurFlowerCarState ?? Parade.FlowerCarManager.StateFree;
+        stateFCFree?.SetActive(stateFlowerCar == Parade.FlowerCarManager.StateFree);
+        stateFCParading?.SetActive(stateFlowerCar == Parade.FlowerCarManager.StateParading);
+        stateFCComplete?.SetActive(stateFlowerCar == Parade.FlowerCarManager.StateRewards);
+        stateFC_CD?.SetActive(stateFlowerCar == Parade.FlowerCarManager.StateCoolDown);
+    }
 
     public void Update()
     {
@@ -149,6 +185,7 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
         {
             questCheck = 1;
             RefreshQuestBadge();
+            RefreshSmallGameButton();
             OnShowNewPhotoFlag();
         }
     }
@@ -268,6 +305,7 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
         if (now == shown)
             return;
         shown = now;
+        SetBuildDot();
         CountersChanged?.Invoke(now);
     }
 

@@ -15,17 +15,13 @@ namespace Zephyrix.Game.Ui.Tasks;
 /// button starts the scene's rescue; in the dispatch-mission form it sends the hero, and a left swipe re-rolls
 /// to another free hero unless the mission is the hero's own.
 /// </summary>
-public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
+public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFixedUpdatable
 {
     /// <summary>Seconds per typed character.</summary>
     public float typingStep = 0.1f;
 
-    /// <summary>Rounds of six cards before the spin may stop, its seconds, and the card spacing in canvas units.</summary>
-    public int maxMoveCycleTimes = 2,
-        secMaxMoveCycleTimes = 1;
-    public float spinSeconds = 2.6f,
-        secondSpinSeconds = 1.8f,
-        itemIntervalDis = 280;
+    /// <summary>The spinning strip of hero cards, with its speeds and rounds.</summary>
+    public readonly HeroRoulette roulette = new();
 
     /// <summary>Seconds between the stop and the reveal, and a swipe's minimum length for a re-roll.</summary>
     public float tempdur = 0.4f,
@@ -46,6 +42,9 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
     public List<RectTransform> moveItem = [];
     public RectTransform? selkaRoot;
 
+    /// <summary>The strip the cards ride on, moved left while it spins.</summary>
+    public RectTransform? pickHeroTrans;
+
     public D_Quest_Emergency? quest;
     public HeroRescueBase? this_rescuebase;
 
@@ -57,7 +56,6 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
     public bool isRestartState;
     public int stopIndex;
     public bool selkaDialogIsEnd;
-    public bool isStartMove;
     public bool isCanStartRoll;
     public bool isSuccesRescue;
 
@@ -67,12 +65,8 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
     string showTxt = "";
     int shown;
     float sinceStep;
-    float spinTime;
     float revealWait;
     float curplayBackAniTime;
-    float spinFrom,
-        spinTo,
-        curSpinSeconds;
     Action? dispatchAct;
     Vector2 swipeStart;
 
@@ -127,6 +121,8 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
         btnExitClose?.Node.SetActive(IsRescueLessonDone());
         isCanStartRoll = false;
         isRestartState = false;
+        canRollWait = -1;
+        ResetSelka();
         quest = task;
         this_rescuebase = scene;
         curMission = null;
@@ -141,8 +137,10 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
             ResetStrip();
             selkaDialogIsEnd = true;
             ShowRoulette();
-            PlaceStrip(CardOffset(0));
-            Reveal();
+            roulette.ShowStopped(stopIndex);
+            PlaceStrip();
+            ShowSelected(1);
+            Reveal(at: true);
             return;
         }
         ResetStrip();
@@ -156,6 +154,8 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
         btnExitClose?.Node.SetActive(IsRescueLessonDone());
         isCanStartRoll = false;
         isRestartState = false;
+        canRollWait = -1;
+        ResetSelka();
         quest = null;
         this_rescuebase = null;
         dispaTargetPoint = targetPoint;
@@ -197,11 +197,11 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
         dispatchBtn?.Node.SetActive(false);
         taskShowPanel?.SetActive(false);
         dialogGroup?.SetActive(true);
-        isStartMove = false;
-        spinTime = 0;
         revealWait = -1;
         selkaDialogIsEnd = false;
-        PlaceStrip(0);
+        roulette.Reset();
+        ResetMotions();
+        PlaceStrip();
     }
 
     void StartLine()
@@ -218,6 +218,7 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
         if (dialogText is not null)
             dialogText.Value = "";
         curDialogIndex++;
+        PlayLinePose();
         if (!string.IsNullOrEmpty(line.Sound))
             Sound?.Invoke(line.Sound);
     }
@@ -240,22 +241,13 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
         {
             selkaDialogIsEnd = true;
             ShowRoulette();
-            StartSpin(0, maxMoveCycleTimes, spinSeconds);
+            roulette.Start(stopIndex);
+            StartSelkaTurn();
             Sound?.Invoke("BGM_ZephyrixSelection");
         }
         else
             StartLine();
         Bus?.Notify(new ClickDispatchBtnEvent());
-    }
-
-    /// <summary>The strip runs from <paramref name="from"/> through whole rounds onto the stop card.</summary>
-    void StartSpin(float from, int rounds, float seconds)
-    {
-        spinFrom = from;
-        spinTo = CardOffset(rounds + (int)MathF.Ceiling(from / (itemIntervalDis * 6)));
-        curSpinSeconds = seconds;
-        spinTime = 0;
-        isStartMove = true;
     }
 
     void ShowRoulette()
@@ -264,34 +256,39 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
         taskShowPanel?.SetActive(true);
     }
 
-    /// <summary>The strip's offset with the stop card in the middle after <paramref name="rounds"/> whole rounds.</summary>
-    float CardOffset(int rounds) => itemIntervalDis * (6 * rounds + stopIndex);
-
-    /// <summary>Lays the six cards along the strip, the card at <paramref name="offset"/> in the middle, wrapping.</summary>
-    void PlaceStrip(float offset)
+    /// <summary>Moves the strip and its cards to where the roulette has them.</summary>
+    void PlaceStrip()
     {
-        var span = itemIntervalDis * 6;
-        for (var i = 0; i < moveItem.Count; i++)
+        if (pickHeroTrans is not null)
+            pickHeroTrans.AnchoredPosition = new Vector2(roulette.stripX, pickHeroTrans.AnchoredPosition.Y);
+        for (var i = 0; i < moveItem.Count && i < roulette.cardX.Length; i++)
         {
-            var x = ((i * itemIntervalDis - offset) % span + span) % span;
-            if (x > span / 2)
-                x -= span;
+            // Without a strip of their own the cards carry its offset.
+            var x = roulette.cardX[i] + (pickHeroTrans is null ? roulette.stripX : 0);
             moveItem[i].AnchoredPosition = new Vector2(x, moveItem[i].AnchoredPosition.Y);
         }
     }
 
     /// <summary>The card nearest the middle.</summary>
-    public int CentreCard() =>
-        moveItem.Count == 0
-            ? -1
-            : Enumerable.Range(0, moveItem.Count).MinBy(i => MathF.Abs(moveItem[i].AnchoredPosition.X));
+    public int CentreCard() => moveItem.Count == 0 ? -1 : roulette.CentreCard();
+
+    /// <summary>The strip spins on the fixed step, so its run is the same at any frame rate.</summary>
+    public void FixedUpdate()
+    {
+        if (!IsVisible || !roulette.isStartMove)
+            return;
+        roulette.Step(Time.Delta);
+        if (!roulette.isStartMove)
+            OnRouletteStopped();
+    }
 
     public void Update()
     {
         if (!IsVisible)
             return;
         Typing();
-        Spin();
+        PlaceStrip();
+        StepMotions(Time.Delta);
         Swipe();
         if (isRestartState && (curplayBackAniTime -= Time.Delta) <= 0)
         {
@@ -299,8 +296,12 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
             RestartRoll();
         }
         if (revealWait >= 0 && (revealWait -= Time.Delta) < 0)
-            Reveal();
+            Reveal(at: false);
+        if (canRollWait >= 0 && (canRollWait -= Time.Delta) < 0)
+            isCanStartRoll = true;
     }
+
+    float canRollWait = -1;
 
     void Typing()
     {
@@ -321,32 +322,35 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
             dialogText.Value = showTxt[..shown];
     }
 
-    /// <summary>Speeds up, runs, and eases out onto the stop card.</summary>
-    void Spin()
+    /// <summary>The strip has stopped on the chosen card: the frame and the card light up, the hero steps on stage.</summary>
+    void OnRouletteStopped()
     {
-        if (!isStartMove)
-            return;
-        spinTime += Time.Delta;
-        var t = Math.Min(1, spinTime / curSpinSeconds);
-        var eased = 1 - MathF.Pow(1 - t, 3);
-        PlaceStrip(spinFrom + (spinTo - spinFrom) * eased);
-        if (t < 1)
-            return;
-        isStartMove = false;
+        PlaceStrip();
         selectBgFlag?.SetActive(true);
+        ShowSelected(0);
+        ShowSelectedHero();
         revealWait = tempdur;
     }
 
-    void Reveal()
+    /// <summary>
+    /// The reveal: the chosen card zooms in, the hero calls out, the dispatcher slides aside and the dispatch
+    /// button comes; half a second later a swipe may ask for someone else. <paramref name="at"/> shows it all
+    /// at once (the dialog reopened on a result).
+    /// </summary>
+    void Reveal(bool at)
     {
         revealWait = -1;
         selectBgFlag?.SetActive(true);
-        // The dispatcher steps aside for the chosen hero.
-        if (selkaRoot is not null)
-            selkaRoot.AnchoredPosition = new Vector2(-330, selkaRoot.AnchoredPosition.Y);
-        dispatchBtn?.Node.SetActive(true);
         ShowSelectedHero();
-        isCanStartRoll = true;
+        PlayZoom(forwards: true);
+        if (!at && Heroes?.getheroById(stopIndex) is { rescueSound: { Length: > 0 } call })
+            Sound?.Invoke(call);
+        SlideSelkaAside(at);
+        dispatchBtn?.Node.SetActive(true);
+        if (at)
+            isCanStartRoll = true;
+        else
+            canRollWait = 0.5f;
     }
 
     /// <summary>A swipe left over the strip asks for another hero: a rescue has only its own.</summary>
@@ -378,14 +382,18 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
                 isCanStartRoll = false;
                 isRestartState = true;
                 curplayBackAniTime = playBackAniTime;
+                PlayZoom(forwards: false);
+                PlaySelected(backwards: true);
                 selectBgFlag?.SetActive(false);
                 dispatchBtn?.Node.SetActive(false);
                 return;
             }
+            PlayCantChange();
             Toast?.Invoke(Text?.Invoke("CantSwitchTipCommon") ?? "");
             return;
         }
         var id = quest?.missionId ?? curMission?.missionId;
+        PlayCantChange();
         if (id is not null)
             Toast?.Invoke(Text?.Invoke("CantSwitchTip" + id) ?? "");
     }
@@ -396,10 +404,12 @@ public sealed class SelkaDialogPanel : Menus.MarketMenu, IUpdatable
         if (curHero is not { } hero)
             return;
         curMission = Heroes?.GetHeroMissionByType(hero, curMissionType) ?? curMission;
-        var from = spinTo;
         HideSelectedHero();
+        selectBgFlag?.SetActive(false);
+        dispatchBtn?.Node.SetActive(false);
         ShowHero(hero.id);
-        StartSpin(from, secMaxMoveCycleTimes, secondSpinSeconds);
+        ResetMotions();
+        roulette.Restart(stopIndex);
     }
 
     /// <summary>The dispatch button sends by the open form.</summary>

@@ -40,6 +40,29 @@ public class CarController(CarModel model, CarView view) : IVisitorCar
 
     public bool IsCarParked => View.IsCarParked;
 
+    public int ParkingSlotIndex => Model.parkingSlotIndex;
+
+    public void AssociateWithParkingSlot(int index) => Model.parkingSlotIndex = index;
+
+    public void BreakParkingSlotAssociation() => Model.parkingSlotIndex = CarModel.NO_PARKING_SLOT_INDEX;
+
+    /// <summary>Ends the car's current drive at once, where it would have ended.</summary>
+    public void ForcePark() => View.ForcePark();
+
+    /// <summary>
+    /// The car stands in its place at once with its passengers already out beside it: they are shown there
+    /// together, without the usual pauses between them.
+    /// </summary>
+    public void ForceParked()
+    {
+        View.ForcePark();
+        spawnDelays.Clear();
+        Status = eStatus.WAITING_TO_RETURN_PEOPLE;
+        foreach (var passenger in peopleInside)
+            passenger.EnablePerson(Model.parkingSlotIndex, this);
+        spawned = peopleInside.Count;
+    }
+
     /// <summary>The walk from where the car stands into the park.</summary>
     public IReadOnlyList<System.Numerics.Vector3> WalkToPark =>
         (
@@ -78,16 +101,11 @@ public class CarController(CarModel model, CarView view) : IVisitorCar
             case eStatus.GOING_TO_PARKING when !View.goingToParking:
                 if (!hasParking)
                 {
-                    foreach (var p in peopleInside)
-                        deletePeople(p.Id);
-                    Status = eStatus.NONE;
+                    PrepareDeleteCarAndPeople(deletePeople);
                     return true;
                 }
                 Status = eStatus.WAITING_TO_RETURN_PEOPLE;
-                float due = 0;
-                foreach (var _ in peopleInside)
-                    spawnDelays.Enqueue(due += View.World.Random.Range(SpawnDelayMin, SpawnDelayMax));
-                spawnClock = 0;
+                SpawnPeople();
                 break;
             case eStatus.WAITING_TO_RETURN_PEOPLE:
                 spawnClock += deltaTime;
@@ -95,11 +113,29 @@ public class CarController(CarModel model, CarView view) : IVisitorCar
                 {
                     spawnDelays.Dequeue();
                     var passenger = peopleInside[spawned++];
-                    passenger.StartFromCar(this);
+                    passenger.StartFromCar(Model.parkingSlotIndex, this);
                     PeopleSpawned?.Invoke(passenger, this);
                 }
                 break;
         }
         return false;
+    }
+
+    /// <summary>A car that found no place is gone, and its passengers with it: they never appear.</summary>
+    void PrepareDeleteCarAndPeople(Action<int> deletePeople)
+    {
+        foreach (var p in peopleInside)
+            deletePeople(p.Id);
+        Status = eStatus.NONE;
+    }
+
+    /// <summary>Lines the passengers up to step out one by one, each after its own pause (the first one too).</summary>
+    void SpawnPeople()
+    {
+        float due = 0;
+        spawnDelays.Clear();
+        foreach (var _ in peopleInside)
+            spawnDelays.Enqueue(due += View.World.Random.Range(SpawnDelayMin, SpawnDelayMax));
+        spawnClock = 0;
     }
 }

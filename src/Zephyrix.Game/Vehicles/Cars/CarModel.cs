@@ -16,4 +16,15 @@ public sealed class CarModel
 
     /// <summary>A VIP car, parked in the VIP place.</summary>
     public bool isVIP;
+
+    /// <summary>The surface slot the car drives to, stands in or leaves; none underground or in the queue.</summary>
+    public Parking.ParkingSlot? UsedSlot;
+
+    /// <summary>The car's name in the scene and in logs.</summary>
+    public string Id => "Car_" + id;
+
+    /// <summary>Holds a surface slot or an underground place.</summary>
+    public bool HasParkingSlot => parkingSlotIndex != NO_PARKING_SLOT_INDEX;
+
+    public bool IsParkingSlotUnderground => parkingSlotIndex == PARKING_SLOT_UNDERGROUND;
 }

@@ -47,6 +47,7 @@ public sealed class CarSystem(World world, PeopleSystem peopleSystem) : IParkSys
         if (VIPSystem?.CreateCar(IdCounter++) is not { } car)
             return null;
         car.View.Parking = Parking;
+        car.View.Initialize(car.Model);
         car.PeopleSpawned = (p, c) => PeopleSpawnedFromCar?.Invoke(p, c);
         _activeCars[car.Model.id] = car;
         return car;
@@ -57,7 +58,7 @@ public sealed class CarSystem(World world, PeopleSystem peopleSystem) : IParkSys
         var model = new CarModel { id = IdCounter++ };
         var view = TakeView();
         view.Parking = Parking;
-        view.Model = model;
+        view.Initialize(model);
         var car = new CarController(model, view) { PeopleSpawned = (p, c) => PeopleSpawnedFromCar?.Invoke(p, c) };
         _activeCars[model.id] = car;
         return car;
@@ -83,7 +84,7 @@ public sealed class CarSystem(World world, PeopleSystem peopleSystem) : IParkSys
             return;
         foreach (var (id, car) in _activeCars)
             if (car.Tick(deltaTime, peopleSystem.DeletePeople))
-                _carsToDelete.Add(id);
+                DeleteCar(id);
         if ((queueClock += deltaTime) >= 1)
         {
             queueClock = 0;
@@ -103,7 +104,12 @@ public sealed class CarSystem(World world, PeopleSystem peopleSystem) : IParkSys
                 car.EnterParking();
     }
 
-    public void DeleteCar(int id) => _carsToDelete.Add(id);
+    /// <summary>Marks an active car for removal after the frame's ticks; an unknown or already marked id is ignored.</summary>
+    public void DeleteCar(int id)
+    {
+        if (_activeCars.ContainsKey(id) && !_carsToDelete.Contains(id))
+            _carsToDelete.Add(id);
+    }
 
     public void ProcessDeletedCars()
     {

@@ -31,8 +31,7 @@ public sealed class ParkingLane : Component
             _slots[i].Lane = this;
         }
         _walkway ??= Node.GetComponentInChildren<ParkingLaneWalkway>();
-        if (_walkway is not null)
-            _walkway.Lane = this;
+        _walkway?.Initialize(this);
         RefillBag();
         return firstGlobalIndex + _slots.Count;
     }

@@ -8,6 +8,15 @@ public sealed class ParkingLaneWalkway : Component
 {
     public ParkingLane? Lane;
 
-    public Vector3[] Points =>
-        [.. Enumerable.Range(0, Node.ChildCount).Select(i => Node.GetChild(i).Transform.Position)];
+    /// <summary>The footway's nodes in child order, collected when its lane is set up.</summary>
+    public Transform[] _walkwayPath = [];
+
+    /// <summary>Takes the footway's nodes from its children, first child first.</summary>
+    public void Initialize(ParkingLane lane)
+    {
+        Lane = lane;
+        _walkwayPath = [.. Enumerable.Range(0, Node.ChildCount).Select(i => Node.GetChild(i).Transform)];
+    }
+
+    public Vector3[] Points => [.. _walkwayPath.Select(t => t.Position)];
 }

@@ -32,7 +32,8 @@ public sealed class ParkingView : Component
 
     /// <summary>
     /// Wires a newly loaded layout in: numbers its places, sizes its underground park from the staff first, and
-    /// only then re-applies the kept records, so places beyond the new size are not offered again.
+    /// only then re-applies the kept records, so places beyond the new size are not offered again; then every
+    /// car is put where its trip leads.
     /// </summary>
     public void Load(ParkingVisualModel layout, int employees)
     {
@@ -40,7 +41,7 @@ public sealed class ParkingView : Component
         layout.Initialize();
         _usedPositions ??= new bool[MAX_PARKING_SLOTS];
         _reservedPositions ??= new bool[MAX_PARKING_SLOTS];
-        SyncSurface();
+        SyncParkingSlotsUsage();
         if (layout.UndergroundParking is { } underground)
         {
             ResizeUnderground(underground, employees);
@@ -53,7 +54,13 @@ public sealed class ParkingView : Component
         ResetRandomLaneGenerator();
         layout.UsageDisplayer?.Show(layout);
         UsageRefreshed();
+        // Cars on their way follow the new layout at once: each is put where its trip leads.
+        _carSystem?.ParkAllCars();
+        _carSystem?.VIPSystem?.ForceParkVIPCars();
     }
+
+    /// <summary>The park's cars, put in their places whenever a layout is loaded.</summary>
+    public Cars.CarSystem? _carSystem;
 
     /// <summary>The count of free places may have changed: the counter over the car park and listeners learn it.</summary>
     void UsageRefreshed()
@@ -77,7 +84,8 @@ public sealed class ParkingView : Component
         UsageRefreshed();
     }
 
-    void SyncSurface()
+    /// <summary>Puts the kept surface records back on the layout's slots, by slot number.</summary>
+    void SyncParkingSlotsUsage()
     {
         foreach (var lane in Lanes)
         foreach (var slot in lane._slots)
@@ -124,6 +132,7 @@ public sealed class ParkingView : Component
     public int AvailableSlotsCount => SurfaceAvailableSlotsCount + UndergroundAvailableSlotsCount;
     public int TotalSlotsCount => SurfaceTotalSlotsCount + UndergroundTotalSlotsCount;
     public bool HasAvailableSlot => AvailableSlotsCount > 0;
+    public bool HasSurfaceParkingSlot => SurfaceAvailableSlotsCount > 0;
 
     /// <summary>Places without a parked car (reservations aside): what the counter over the car park shows.</summary>
     public int VisuallyAvailableSlotsCount =>
@@ -150,6 +159,20 @@ public sealed class ParkingView : Component
     public ParkingSlot? GetRandomAvailableParkingSlot() => GetRandomAvailableParkingLane()?.DrawSlot(World.Random);
 
     public int GetRandomAvailableUndergroundParkingSlot() => Underground?.FirstUnreserved() ?? -1;
+
+    /// <summary>The lane at <paramref name="index"/> of the layout's lanes; none when out of range.</summary>
+    public ParkingLane? GetLane(int index) => index >= 0 && index < Lanes.Count ? Lanes[index] : null;
+
+    /// <summary>The lane whose slots hold <paramref name="slot"/>; none when no lane does.</summary>
+    public ParkingLane? FindParentParkingLane(ParkingSlot? slot)
+    {
+        if (slot is null)
+            return null;
+        foreach (var lane in Lanes)
+            if (lane._slots.Contains(slot))
+                return lane;
+        return null;
+    }
 
     public ParkingSlot? GetSlot(int globalIndex)
     {
@@ -192,6 +215,23 @@ public sealed class ParkingView : Component
         UsageRefreshed();
         return true;
     }
+
+    // What a car tells the book as it drives
+
+    /// <summary>A car sets off for its slot: the slot is promised to it, unless it already is.</summary>
+    public bool OnCarStarstGoingToSurfaceSlot(Cars.CarModel car) =>
+        car.UsedSlot is { IsReserved: false } slot && ReserveSurfaceSlot(slot);
+
+    public bool OnCarParkInSurfaceSlotFinished(Cars.CarModel car) => car.UsedSlot is { } slot && UseSurfaceSlot(slot);
+
+    public bool OnCarStartsParkingOutOfSurfaceSlot(Cars.CarModel car) =>
+        car.UsedSlot is { } slot && FreeSurfaceSlot(slot);
+
+    public bool OnCarStartsGoingToUndergroundSlot(int index) => ReserveUndergroundSlot(index);
+
+    public bool OnCarEntersUndergroundParking(int index) => UseUndergroundSlot(index);
+
+    public bool OnCarLeavesUndergroundParking(int index) => FreeUndergroundSlot(index);
 
     // Underground records
 
@@ -269,7 +309,14 @@ public sealed class ParkingView : Component
 
     public bool IsQueueSlotAvailable(int index) => index >= 0 && index < Queue.Count && !Queue[index].IsUsed;
 
-    public bool HasCarsInQueue => Queue.Any(q => q.IsUsed);
+    public bool HasCarsInQueue => AvailableQueueSlotsCount < QueueSlotsCount;
+
+    public int QueueSlotsCount => Queue.Count;
+
+    public int AvailableQueueSlotsCount => Queue.Count(q => !q.IsUsed);
+
+    /// <summary>The waiting place at <paramref name="index"/>; none when out of range.</summary>
+    public ParkingQueueSlot? GetQueueSlot(int index) => IsQueueIndex(index) ? Queue[index] : null;
 
     public bool UseQueueSlot(int index, object car)
     {
@@ -289,7 +336,59 @@ public sealed class ParkingView : Component
         return true;
     }
 
+    // Points
+
+    public Vector3 CarSpawnPoint => _parkingVisualModel?.Position(_parkingVisualModel.CarSpawnPoint) ?? Vector3.Zero;
+    public Vector3 CarDespawnPoint =>
+        _parkingVisualModel?.Position(_parkingVisualModel.CarDespawnPoint) ?? Vector3.Zero;
+    public Vector3 VipParkingPoint => _parkingVisualModel?.Position(_parkingVisualModel.VipPoint) ?? Vector3.Zero;
+    public Vector3 VipClientPoint => _parkingVisualModel?.Position(_parkingVisualModel.VipClientPoint) ?? Vector3.Zero;
+
+    /// <summary>Where the road into the car park begins.</summary>
+    public Vector3 ParkingEntryInitialPoint =>
+        _parkingVisualModel?.EntryPath.FirstOrDefault()?.Position ?? Vector3.Zero;
+
+    /// <summary>Where the road out of the car park ends; a car put outside at once stands here.</summary>
+    public Vector3 ParkingExitFinalPoint => _parkingVisualModel?.ExitPath.LastOrDefault()?.Position ?? Vector3.Zero;
+
+    /// <summary>The foot of the stairs up from the underground level; zero without one.</summary>
+    public Vector3 UndergroundAccessPoint => Underground?.Walkway.FirstOrDefault()?.Position ?? Vector3.Zero;
+
     // Paths
+
+    public Vector3[]? CreatePathFromSlotToMarket(int globalIndex) => CreatePathFromSlotToMarket(GetSlot(globalIndex));
+
+    public Vector3[]? CreatePathFromMarketToSlot(int globalIndex) => CreatePathFromMarketToSlot(GetSlot(globalIndex));
+
+    /// <summary>Where passengers of slot number <paramref name="globalIndex"/> step out: the slot's walk point.</summary>
+    public Vector3? GetSlotStartManPosition(int globalIndex) =>
+        CreatePathFromSlotToMarket(globalIndex) is [var first, ..] ? first : null;
+
+    /// <summary>Passengers' walk from the park down to the underground level.</summary>
+    public Vector3[] CreatePathToMoveFromMarketToUndergroundParking() =>
+        [.. CreatePathToMoveFromUndergroundToMarket().Reverse()];
+
+    public Vector3 GetUndergroundStartManPosition() => UndergroundAccessPoint;
+
+    /// <summary>A VIP guest's walk from the park's exit at <paramref name="parkExit"/> to where it gets into its car.</summary>
+    public Vector3[] CreatePathFromMarketToVIPCar(Vector3 parkExit) => [parkExit, VipClientPoint];
+
+    /// <summary>A walker's way from the park's exit at <paramref name="parkExit"/> off the map, one of the layout's footways at random.</summary>
+    public Vector3[] CreatePathFromMarketToOutOfMap(Vector3 parkExit)
+    {
+        var ways = _parkingVisualModel?.OnFootExitPathContainers ?? [];
+        if (ways.Length == 0)
+            return [parkExit];
+        var way = ways[World.Random.Range(0, ways.Length)];
+        return [parkExit, .. ChildPositions(way)];
+    }
+
+    /// <summary>The bus passengers' footway from the stop into the park.</summary>
+    public Vector3[] CreatePathFromBusToMarket() =>
+        _parkingVisualModel?.OnFootEntryPathContainer is { } way ? ChildPositions(way) : [];
+
+    static Vector3[] ChildPositions(Node container) =>
+        [.. Enumerable.Range(0, container.ChildCount).Select(i => container.GetChild(i).Transform.Position)];
 
     /// <summary>Passengers' walk from their car: the walk points from the slot back to the lane's first, then the footway to the park.</summary>
     public Vector3[]? CreatePathFromSlotToMarket(ParkingSlot? slot)
@@ -435,13 +534,13 @@ public sealed class ParkingView : Component
         new(m.Position(stop).X, m.Position(m.CarSpawnPoint).Y, m.Position(m.CarSpawnPoint).Z);
 
     /// <summary>A VIP car's drive from the road to the VIP place.</summary>
-    public Vector3[] CreatePathToVipSlot() =>
+    public Vector3[] CreatePathToVipParkingSlot() =>
         _parkingVisualModel is { } m
             ? [m.Position(m.CarSpawnPoint), .. m.EntryPath.Select(t => t.Position), m.Position(m.VipPoint)]
             : [];
 
     /// <summary>A VIP car's drive from the VIP place back to the road.</summary>
-    public Vector3[] CreatePathToLeaveVipSlot() =>
+    public Vector3[] CreatePathToLeaveVipParkingSlot() =>
         _parkingVisualModel is { } m
             ? [m.Position(m.VipPoint), .. m.ExitPath.Select(t => t.Position), m.Position(m.CarDespawnPoint)]
             : [];

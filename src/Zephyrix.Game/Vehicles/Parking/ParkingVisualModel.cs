@@ -13,6 +13,13 @@ public sealed class ParkingVisualModel : Component, IUpdatable
         VipClientPoint;
     public Transform[] EntryPath = [],
         ExitPath = [];
+
+    /// <summary>Its children are the footway from the bus stop into the park.</summary>
+    public Node? OnFootEntryPathContainer;
+
+    /// <summary>Each one's children are one footway from the park's exit off the map.</summary>
+    public Node[] OnFootExitPathContainers = [];
+
     public ParkingLane[] Lanes = [];
     public ParkingQueueSlot[] QueueSlots = [];
     public ParkingUndergroundLane? UndergroundParking;
@@ -78,6 +85,10 @@ public sealed class ParkingVisualModel : Component, IUpdatable
     public int TotalUndergroundSlotsCount => UndergroundParking?.Capacity ?? 0;
     public int TotalSlots => TotalSurfaceSlots + TotalUndergroundSlotsCount;
     public int TotalAvailableSlots => AvailableSurfaceSlots + AvailableUndergroundSlotsCount;
+    public int VisuallyAvailableUndergroundSlotsCount => UndergroundParking?.VisuallyAvailableSlotsCount ?? 0;
+    public int UsedUndergroundSlotsCount => UndergroundParking?.UsedSlotsCount ?? 0;
+    public int QueueSlotsCount => QueueSlots.Length;
+    public int AvailableQueueSlotsCount => QueueSlots.Count(q => !q.IsUsed);
 
     public Vector3 Position(Transform? node) => node?.Position ?? Vector3.Zero;
 }

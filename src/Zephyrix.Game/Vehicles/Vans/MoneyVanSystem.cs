@@ -82,8 +82,8 @@ public sealed class MoneyVanSystem(World world, MarketSystem marketSystem) : IPa
     {
         int id = ID++;
         var record = MoneyVanStaticModel;
-        float min = record?.min_amount.ElementAtOrDefault(tier) ?? 0;
-        float max = record?.max_amount.ElementAtOrDefault(tier) ?? min;
+        float min = record?.minAmount.ElementAtOrDefault(tier) ?? 0;
+        float max = record?.maxAmount.ElementAtOrDefault(tier) ?? min;
         var model = new MoneyVanModel { Id = id, Multiplier = world.Random.Range(min, max) };
         int entry = Array.IndexOf(_vansUsage, false);
         if (entry < 0)

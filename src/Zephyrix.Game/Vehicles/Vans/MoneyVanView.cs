@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Ui.Events;
 
 namespace Zephyrix.Game.Vehicles.Vans;
 
@@ -113,10 +114,19 @@ public sealed class MoneyVanView : Component
 
     void OnParkedOutFinished() => OnParkOutFinishedAction?.Invoke();
 
-    /// <summary>A tap on the van: claimed once, while it stands parked.</summary>
+    /// <summary>The taps filter a lesson sets; the screen's own input module when none is given.</summary>
+    public Kernel.Input.FilteredInputModule? Input;
+
+    /// <summary>
+    /// A tap on the van: claimed once, while it stands parked; while a lesson lets only one object be tapped,
+    /// only when that object is this van.
+    /// </summary>
     public void OnTap()
     {
         if (!IsInteractable)
+            return;
+        var filter = Input ?? World.Ui.InputModule as Kernel.Input.FilteredInputModule;
+        if (filter is { isFilterEnabled: true } && filter.clickableObject != Node.Name)
             return;
         IsInteractable = false;
         PlayClickedFx();

@@ -87,7 +87,7 @@ public sealed class PeopleStateNPCMissionFinished(
             return;
         }
         if (!_view.Walker.isFixedAnimPlaying && controller.request != NPCBuuleType.SmallGame)
-            Wave();
+            PlayTouch1Animator();
     }
 
     void WalkBackFromBooth(float deltaTime)
@@ -118,7 +118,7 @@ public sealed class PeopleStateNPCMissionFinished(
         {
             _view.World.Log.Warning("未找到事件 " + npcMissionTag);
             isEventReached = true;
-            Wave();
+            PlayTouch1Animator();
             return;
         }
         _model.isNpcMissionComplete = true;
@@ -145,10 +145,13 @@ public sealed class PeopleStateNPCMissionFinished(
         if (controller.request == NPCBuuleType.EventMission)
             isEventComplete = true;
         else if (controller.request != NPCBuuleType.SmallGame)
-            Wave();
+            PlayTouch1Animator();
     }
 
-    void Wave() => _view.Walker.PlayFixedAnimator(PeopleWalkSets.Touch, null, WaveSeconds);
+    /// <summary>The wave it greets the player with while it waits for the tap.</summary>
+    public string touch1AnimName = PeopleWalkSets.Touch;
+
+    void PlayTouch1Animator() => _view.Walker.PlayFixedAnimator(touch1AnimName, null, WaveSeconds);
 
     /// <summary>The completion bubble was tapped (its reward is paid by the bubble): thanks, then off.</summary>
     public bool OnTouchEvent()

@@ -25,15 +25,25 @@ public sealed class PeopleStateWayToShop(PeopleModel model, PeopleView view, Mar
     public override void Tick(float deltaTime)
     {
         base.Tick(deltaTime);
-        if (!informed)
+        // A special visitor keeps its request bubble over its head.
+        if (!informed || _view.Walker.isNPC)
             return;
         if (bubbleLeft < 0)
             bubbleLeft = _view.World.Random.Range(FirstBubble.min, FirstBubble.max);
         if ((bubbleLeft -= deltaTime) > 0)
             return;
-        _view.ShowEmoji(EmojiType.场馆排队);
+        _view.ShowEmoji(UnderRepair ? EmojiType.维修排队 : EmojiType.场馆排队);
         bubbleLeft = _view.EmojiInterval(EmojiType.花车观赏);
     }
+
+    /// <summary>The attraction this visitor queues for is out of order.</summary>
+    bool UnderRepair =>
+        _marketSystem
+            .GetModel()
+            .generatorControllers.Values.OfType<Park.Zones.GeneratorController>()
+            .FirstOrDefault(c => c.id == _model.shopId)
+            ?.GetModel()
+            .isSuspend == true;
 
     /// <summary>
     /// Marks the queue spot reached for the attraction too: the walker then reports no walk left, so the

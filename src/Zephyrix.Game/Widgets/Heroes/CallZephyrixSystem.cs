@@ -147,7 +147,7 @@ public sealed class CallZephyrixSystem : BubblePool<CallZephyrixWidget>, Engine.
         {
             var bubble = FindWidget(car.index);
             if (bubble is null && car.heroId < 0)
-                Show(car.index, car.BubbleAnchor, null, CallZephyrixWidget.StateCall);
+                Show(car.index, car.CallBubbleAnchor, null, CallZephyrixWidget.StateCall);
             else if (bubble is { curBubbleState: CallZephyrixWidget.StateCall } && car.heroId >= 0)
                 ChangeState(car.index, car.heroId);
         }

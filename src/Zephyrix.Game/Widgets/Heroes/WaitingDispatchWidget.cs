@@ -18,7 +18,7 @@ public sealed class WaitingDispatchWidget : BubbleWidgetBase
     public void Bind(HeroDispatchItem item, Sprite? face, Sprite? icon, Action<HeroDispatchItem> tap)
     {
         request = item;
-        lookPoint = item.missTarget;
+        lookPoint = item.missTargetPoint;
         worldPoint = null;
         onTap = tap;
         if (portrait is not null)

@@ -45,7 +45,7 @@ public sealed class TreasureBoxWidget : BubbleWidgetBase
         if (thisTreasureBox is not { } box)
             return;
         var act = clickBubbleAct;
-        box.Open();
+        box.OnClickTreasureBox();
         act?.Invoke();
     }
 }

@@ -149,7 +149,9 @@ public abstract partial class GeneratorVisualModel
         if (ViewOf(visitor) is not { } view)
             return;
         view.ShowEffect(Visitors.PeopleEffect.Appear);
-        view.ShowEmoji(Visitors.EmojiType.游玩场馆完成);
+        // A special visitor keeps its request bubble over its head.
+        if (!view.Walker.isNPC)
+            view.ShowEmoji(Visitors.EmojiType.游玩场馆完成);
     }
 
     /// <summary>Walks a curve's samples again from where its points stand now.</summary>

@@ -15,11 +15,8 @@ public sealed class CameraZoomController : Component, IUpdatable
     /// <summary>A pinch step is its pixel change divided by this.</summary>
     public const float ZOOM_INVERSE_SPEED = 750f;
 
-    /// <summary>Metres of zoom per unit of wheel amount at the default zoom speed: one notch (0.1) moves 3 metres.</summary>
-    public float ScrollWheelZoomFactor = 30f;
-
-    /// <summary>The zoom speed <see cref="ScrollWheelZoomFactor"/> is measured at.</summary>
-    const float DefaultZoomFactor = 10f;
+    /// <summary>Pixels of pinch per unit of wheel amount, so one notch moves 3 metres with the default factor.</summary>
+    public const float WheelPixelsPerAmount = 2250f;
 
     public CameraMovementController? cameraMovement;
 
@@ -34,12 +31,14 @@ public sealed class CameraZoomController : Component, IUpdatable
     public Numerics.Vector2 BounderScale = new(0.7f, 1.3f);
     public float KeepScale = 1f;
 
-    /// <summary>The emotion bubbles' scale at the far and near limits (x far, y near), and in the middle band.</summary>
-    public Numerics.Vector2 emojiBounderScale = new(0.7f, 1.3f);
+    /// <summary>x = the emotion bubbles' scale at and beyond MaxZoom, y = at and below MinZoom.</summary>
+    public Numerics.Vector2 emojiBounderScale = new(0.75f, 1.35f);
+
+    /// <summary>The emotion bubbles' scale across <see cref="Keep_zoom"/>.</summary>
     public float emojiKeepScale = 1f;
 
     /// <summary>Distance change per pinch unit.</summary>
-    public float cameZoomFactor = DefaultZoomFactor;
+    public float cameZoomFactor = 10f;
     public float zoomFactorInit = 50f;
     public float zoomFactor = 50f;
     public float backCameraSpeed = 10f;
@@ -114,24 +113,27 @@ public sealed class CameraZoomController : Component, IUpdatable
 
     public float GetDisByElasticZoom() => 1;
 
-    /// <summary>The bubbles' scale at the current zoom: small near, large far, steady in the middle band.</summary>
-    public float BubbleScale() => ScaleAtZoom(BounderScale, KeepScale);
+    /// <summary>The bubbles' scale at the current zoom: large near, small far, steady in the middle band.</summary>
+    public float BubbleScale() => ScaleAt(Getcurzoom(), BounderScale, KeepScale);
 
-    /// <summary>The visitors' emotion bubbles' scale at the current zoom, on the same bands as the other bubbles.</summary>
-    public float EmojiScale() => ScaleAtZoom(emojiBounderScale, emojiKeepScale);
+    /// <summary>The emotion bubbles' scale at the current zoom, on their own pair of bounds.</summary>
+    public float EmojiScale() => ScaleAt(Getcurzoom(), emojiBounderScale, emojiKeepScale);
 
-    float ScaleAtZoom(Numerics.Vector2 bounder, float keep)
+    /// <summary>
+    /// <paramref name="bounder"/>.y at and below MinZoom, <paramref name="bounder"/>.x at and beyond MaxZoom,
+    /// <paramref name="keep"/> across the keep band, and linear between them.
+    /// </summary>
+    public float ScaleAt(float z, Numerics.Vector2 bounder, float keep)
     {
-        float z = Getcurzoom();
         if (z <= MinZoom)
             return bounder.Y;
         if (z >= MaxZoom)
             return bounder.X;
-        if (z < Keep_zoom.X)
-            return float.Lerp(bounder.Y, keep, (z - MinZoom) / (Keep_zoom.X - MinZoom));
+        if (z >= Keep_zoom.X && z <= Keep_zoom.Y)
+            return keep;
         if (z > Keep_zoom.Y)
             return float.Lerp(keep, bounder.X, (z - Keep_zoom.Y) / (MaxZoom - Keep_zoom.Y));
-        return keep;
+        return float.Lerp(bounder.Y, keep, (z - MinZoom) / (Keep_zoom.X - MinZoom));
     }
 
     public void EnableZoom()
@@ -178,7 +180,7 @@ public sealed class CameraZoomController : Component, IUpdatable
         // A pinch takes the camera back from a follow, as a drag does, or the follow would undo every step.
         if (Movement is { IsFollowState: true } following && !Gates.IsTutorialRunning())
             following.StopFollow();
-        float pixels = e.Amount * ScrollWheelZoomFactor / DefaultZoomFactor * ZOOM_INVERSE_SPEED;
+        float pixels = e.Amount * WheelPixelsPerAmount;
         if (outwards)
             ZoomIn(pixels / ZOOM_INVERSE_SPEED);
         else

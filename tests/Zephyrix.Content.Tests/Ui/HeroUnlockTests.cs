@@ -1,0 +1,41 @@
+using Zephyrix.Content.Tests.Park;
+using Zephyrix.Game.Heroes;
+using Zephyrix.Game.Ui.Hub;
+
+namespace Zephyrix.Content.Tests.Ui;
+
+public sealed class HeroUnlockTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-hero-unlock").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void A_hero_priced_in_an_inventory_item_unlocks_only_for_the_full_count_and_takes_it()
+    {
+        const int Item = 6;
+        var world = ParkSession.PastTheLessons(folder);
+        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
+        var hero = world.FindComponent<HeroSystem>(includeInactive: true)!.getheroById(1)!;
+        Assert.Equal(0, hero.level);
+        hero.getPrice = Item + "_2";
+        var items = hub.Wallet!.Items;
+        items.AddItem(Item, 1 - items.GetItem(Item).Count);
+        while (hub.HasMenuVisible)
+            hub.HideCurrentMenuImmediate();
+        hub.ShowHeroMenu(1);
+        for (int frame = 0; frame < 60; frame++)
+            world.Step(1 / 60f);
+        var menu = hub._heroMenu!;
+        Assert.Equal("1/2", menu.unlockPrice!.Value);
+
+        menu.OnUnlockHero();
+        Assert.Equal(0, hero.level);
+        Assert.Equal(1, items.GetItem(Item).Count);
+
+        items.AddItem(Item, 1);
+        menu.OnUnlockHero();
+        Assert.Equal(1, hero.level);
+        Assert.Equal(0, items.GetItem(Item).Count);
+    }
+}
