@@ -103,7 +103,8 @@ public sealed class SpecialVisitorParkTests : IDisposable
         // The visitor waited where it stood; the hero came up to it and went back to its walk after the selfie.
         Assert.True(drift < 0.3f, $"the visitor moved {drift} while waiting");
         Assert.InRange(metApart, 0.5f, 1.6f);
-        Assert.True(startApart > 3, $"the hero started only {startApart} away");
+        // Wherever its patrol had taken it, the hero walked up at least a metre to the visitor.
+        Assert.True(startApart > metApart + 1, $"the hero started only {startApart} away and met it {metApart} away");
         Assert.True(System.Numerics.Vector3.Distance(rook.Transform.Position, visitor.Position) < 4);
         Assert.False(rook.IsWaitNPC());
         Assert.Empty(world.Problems.Entries);
