@@ -268,7 +268,9 @@ public static class TaskScreens
         var picture = place.Node.AddComponent<RawImage>();
         picture.Node.Layer = Layers.UI;
         picture.Target = camera.TargetTexture;
-        picture.RaycastTarget = false;
+        // A drag across the picture turns the hero round on the stage.
+        picture.RaycastTarget = true;
+        place.Node.AddComponent<Zephyrix.Game.ParkWorld.Props.RotateTargetByTouch>().target = spot;
         select.picture = picture.Node;
         picture.Node.SetActive(false);
         return select;

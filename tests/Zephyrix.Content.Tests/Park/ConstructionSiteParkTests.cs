@@ -128,4 +128,29 @@ public sealed class ConstructionSiteParkTests : IDisposable
         Run(world, 3);
         Assert.Equal(0, sparks.Sum(p => p.ParticleCount));
     }
+
+    [Fact]
+    public void A_shops_boost_makes_every_built_ride_sparkle_until_it_runs_out()
+    {
+        var world = ParkSession.LessonsOff(folder, 2);
+        var gameplay = world.FindComponent<GameplaySystem>()!;
+        var boosters = gameplay.BoostersSystem!;
+        var rides = world
+            .FindComponents<Zephyrix.Game.ParkWorld.Attractions.GeneratorVisualModel>()
+            .Where(r => r.boostParticles.Count > 0)
+            .ToList();
+        Assert.Equal(2, rides.Count);
+        var sparkles = rides.SelectMany(r => r.boostParticles).ToList();
+        Assert.All(sparkles, s => Assert.False(s.ActiveInHierarchy));
+
+        boosters.OnVideoWatched(Zephyrix.Game.Park.Boosters.BoosterType.Shops, 1);
+        Run(world, 1);
+        Assert.All(
+            sparkles,
+            s => Assert.True(s.GetComponent<Zephyrix.Engine.Animation.ParticleSystem>()!.ParticleCount > 5)
+        );
+
+        Run(world, boosters.Shops.BoostDuration);
+        Assert.All(sparkles, s => Assert.False(s.ActiveInHierarchy));
+    }
 }

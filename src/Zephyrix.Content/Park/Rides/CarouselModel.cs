@@ -76,6 +76,7 @@ public static class CarouselModel
         behaviour.fingerProfitsCamPoint = behaviour.cameraPoint;
         behaviour.createClientPoint = RideKit.Point(world, root, "Arrivals", new Vector3(0, 0, -Radius - 3));
         behaviour.modelScaleAnimators.Add(RideKit.Pop(root));
+        RideFrame.BoostSparkle(world, root, behaviour, Radius);
         return behaviour;
     }
 

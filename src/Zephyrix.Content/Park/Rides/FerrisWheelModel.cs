@@ -65,6 +65,7 @@ public static class FerrisWheelModel
         behaviour.fingerProfitsCamPoint = behaviour.cameraPoint;
         behaviour.createClientPoint = RideKit.Point(world, root, "Arrivals", new Vector3(3, 0, -5));
         behaviour.modelScaleAnimators.Add(RideKit.Pop(root));
+        RideFrame.BoostSparkle(world, root, behaviour, 6f);
         return behaviour;
     }
 

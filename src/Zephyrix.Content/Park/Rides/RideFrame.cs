@@ -1,3 +1,4 @@
+using Zephyrix.Content.Kit;
 using Zephyrix.Engine.Animation;
 using Zephyrix.Game.ParkWorld.Attractions;
 
@@ -17,7 +18,38 @@ static class RideFrame
         behaviour.createClientPoint = RideKit.Point(world, root, "Arrivals", new Vector3(0, 0, -front - 3));
         behaviour.modelScaleAnimators.Add(RideKit.Pop(root));
         Attendant(world, root, behaviour, new Vector3(-2.6f, 0, -front - 0.4f));
+        BoostSparkle(world, root, behaviour, front);
         return behaviour;
+    }
+
+    /// <summary>
+    /// The boost's look: while the ride is boosted, golden sparkles and white glints rise all round it from the
+    /// ground, out to <paramref name="radius"/> metres. Off until a boost switches it on.
+    /// </summary>
+    public static void BoostSparkle(World world, Node root, GeneratorVisualModel behaviour, float radius)
+    {
+        var node = world.CreateNode("Boost", root);
+        node.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
+        node.Transform.LocalRotation = MathX.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+        Particles.Stream(
+            node,
+            new ParticleLook
+            {
+                Lifetime = new(1.2f, 1.8f),
+                Speed = new(1.2f, 2.2f),
+                Size = new(0.6f, 0.95f),
+                Color = Palette.Yellow,
+                ColorAlt = Palette.White,
+                Gravity = -0.05f,
+                ConeAngle = 10,
+                Radius = radius,
+                Space = SimulationSpace.World,
+                SizeOverLife = AnimationCurve.Linear(0, 1, 1, 0.2f),
+            },
+            rate: 60
+        );
+        node.SetActive(false);
+        behaviour.boostParticles.Add(node);
     }
 
     /// <summary>The attendant stands beside the queue's head (local to the ride), facing the arriving visitors.</summary>
