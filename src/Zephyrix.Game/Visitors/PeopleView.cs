@@ -20,6 +20,7 @@ public class PeopleView : Component
         EventPose = null;
         HeldProp = null;
         ShadowShown = AnimatorCleared = isEnterCheckOut = false;
+        modelName = null;
         Walker.isNPC = model.isNPC;
         Walker._walkData = PeopleWalkSets.Normal();
         Walker._icecreamWalkData = PeopleWalkSets.Icecream();
@@ -40,6 +41,12 @@ public class PeopleView : Component
             );
         Walker.ForceStopWalk();
     }
+
+    /// <summary>The figures a building special visitor comes as (builders in work clothes), by name.</summary>
+    public List<string> buildingNPCPrefabs = [];
+
+    /// <summary>The named figure the visitor wears; null for a varied look of its own.</summary>
+    public string? modelName;
 
     /// <summary>Walks to <paramref name="target"/>, through <paramref name="via"/> first when given.</summary>
     public void WalkTo(Vector3 target, IReadOnlyList<Vector3>? via)

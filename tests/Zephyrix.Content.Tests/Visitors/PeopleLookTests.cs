@@ -157,6 +157,34 @@ public class PeopleLookTests
         Assert.True(seen);
     }
 
+    static List<Zephyrix.Engine.Rendering.MeshRenderer> BuilderGear(PeopleLook look) =>
+        [
+            .. look.Rig!.Node.GetComponentsInChildren<Zephyrix.Engine.Rendering.MeshRenderer>(true)
+                .Where(r => r.Node.Name == BuilderLooks.GearName && !r.IsDestroyed),
+        ];
+
+    [Fact]
+    public void A_builder_wears_hat_and_vest_drawn_with_its_figure_until_the_figure_serves_another_visitor()
+    {
+        var (world, view, look) = Visitor();
+        Eye(world);
+        Assert.Empty(BuilderGear(look));
+        view.modelName = view.buildingNPCPrefabs[1];
+        Frames(world, view, 2);
+        var gear = BuilderGear(look);
+        Assert.Equal(2, gear.Count);
+        Assert.All(gear, r => Assert.True(r.Enabled));
+
+        view.Place(new Vector3(500, 0, 0), Quaternion.Identity);
+        Frames(world, view, 60);
+        Assert.All(gear, r => Assert.False(r.Enabled));
+
+        view.Initialize(new PeopleModel(), 1);
+        Frames(world, view, 2);
+        Assert.Empty(BuilderGear(look));
+        Assert.Empty(world.Problems.Entries);
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.25f, 0.5f)]
