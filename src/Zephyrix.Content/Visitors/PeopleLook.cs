@@ -209,9 +209,9 @@ public sealed class PeopleLook : Component, IUpdatable
         if (name == dressedAs || rig is null)
             return;
         if (dressedAs is not null)
-            BuilderLooks.Undress(World, rig);
+            Outfits.Undress(World, rig);
         dressedAs = name;
-        if (name is not null && !BuilderLooks.Dress(World, rig, name))
+        if (name is not null && !Outfits.Dress(World, rig, name))
             World.Problems.Missing("visitor figure", name);
         if (role is null)
             return;

@@ -157,21 +157,23 @@ public class PeopleLookTests
         Assert.True(seen);
     }
 
-    static List<Zephyrix.Engine.Rendering.MeshRenderer> BuilderGear(PeopleLook look) =>
+    static List<Zephyrix.Engine.Rendering.MeshRenderer> OutfitGear(PeopleLook look) =>
         [
             .. look.Rig!.Node.GetComponentsInChildren<Zephyrix.Engine.Rendering.MeshRenderer>(true)
-                .Where(r => r.Node.Name == BuilderLooks.GearName && !r.IsDestroyed),
+                .Where(r => r.Node.Name == Outfits.GearName && !r.IsDestroyed),
         ];
 
-    [Fact]
-    public void A_builder_wears_hat_and_vest_drawn_with_its_figure_until_the_figure_serves_another_visitor()
+    [Theory]
+    [InlineData("Builder_1")]
+    [InlineData("Diver_2")]
+    public void An_outfit_is_drawn_with_its_figure_until_the_figure_serves_another_visitor(string outfit)
     {
         var (world, view, look) = Visitor();
         Eye(world);
-        Assert.Empty(BuilderGear(look));
-        view.modelName = view.buildingNPCPrefabs[1];
+        Assert.Empty(OutfitGear(look));
+        view.modelName = outfit;
         Frames(world, view, 2);
-        var gear = BuilderGear(look);
+        var gear = OutfitGear(look);
         Assert.Equal(2, gear.Count);
         Assert.All(gear, r => Assert.True(r.Enabled));
 
@@ -181,7 +183,7 @@ public class PeopleLookTests
 
         view.Initialize(new PeopleModel(), 1);
         Frames(world, view, 2);
-        Assert.Empty(BuilderGear(look));
+        Assert.Empty(OutfitGear(look));
         Assert.Empty(world.Problems.Entries);
     }
 

@@ -223,7 +223,7 @@ public sealed class SpecialVisitorParkTests : IDisposable
             builder
                 .GetPeopleView()
                 .Node.GetComponentsInChildren<Zephyrix.Engine.Rendering.MeshRenderer>(true)
-                .Count(r => r.Node.Name == Zephyrix.Content.Visitors.BuilderLooks.GearName)
+                .Count(r => r.Node.Name == Zephyrix.Content.Visitors.Outfits.GearName)
         );
         Assert.Empty(world.Problems.Entries);
     }
