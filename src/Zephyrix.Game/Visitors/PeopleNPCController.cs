@@ -98,10 +98,17 @@ public sealed class PeopleNPCController(
             return false;
         var entry = _marketSystem.GetPeopleEntryPoint();
         var exit = _marketSystem.GetExitTransform();
-        if (exit is not null)
+        var target = entry?.Position ?? Position;
+        if (_marketSystem.GetPeopleEntryPathPoints() is { Length: > 1 } road)
+        {
+            // Along the way in from out of every view, as visitors on foot come.
+            Place(road[0], Quaternion.Identity);
+            _model.fixedPath = [.. road[1..^1], target];
+        }
+        else if (exit is not null)
             Place(exit.Position + exit.Forward * ExitWalkOff, Quaternion.Identity);
         _model.complete = _ => StartWaiting();
-        EnterMarket(entry?.Position ?? Position);
+        EnterMarket(target);
         return true;
     }
 

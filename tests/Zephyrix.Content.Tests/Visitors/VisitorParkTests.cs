@@ -135,10 +135,7 @@ public sealed class VisitorParkTests : IDisposable
                     var model = c.GetModel();
                     if (!firstSeen.ContainsKey(c.Id))
                         firstSeen[c.Id] =
-                            model.status == PeopleModel.eStatus.WAY_TO_MARKET
-                            && !model.isFromTrain
-                            && model.car is null
-                            && !c.IsSpecial
+                            model.status == PeopleModel.eStatus.WAY_TO_MARKET && !model.isFromTrain && model.car is null
                                 ? c.Position
                                 : new Vector3(float.NaN);
                     if (model.status == PeopleModel.eStatus.EXIT)
