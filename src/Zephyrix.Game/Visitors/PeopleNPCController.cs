@@ -221,7 +221,19 @@ public sealed class PeopleNPCController(
             bubbleWidget = null;
     }
 
-    public void StartWaiting() => EnterStatus(PeopleModel.eStatus.NPC_WAITING);
+    /// <summary>
+    /// Waits under its request bubble; a builder whose attraction went up while it was still on its way in (or
+    /// away, for one restored from a save) has nothing left to ask for and waits for its thanks instead.
+    /// </summary>
+    public void StartWaiting()
+    {
+        if (isBuilding && shopsBuilded < _marketSystem.GetAvaiableZones())
+        {
+            MissionFinished(_view.Position, _view.Transform.Rotation);
+            return;
+        }
+        EnterStatus(PeopleModel.eStatus.NPC_WAITING);
+    }
 
     public void StartMission() => EnterStatus(PeopleModel.eStatus.NPC_MISSION);
 

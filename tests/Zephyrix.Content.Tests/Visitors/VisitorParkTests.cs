@@ -234,6 +234,10 @@ public sealed class VisitorParkTests : IDisposable
             PeopleModel.eStatus.EVENT,
             PeopleModel.eStatus.TAKE_TRAIN,
             PeopleModel.eStatus.WAY_TO_MARKET,
+            PeopleModel.eStatus.WAY_TO_READY,
+            PeopleModel.eStatus.EXIT_SHOP,
+            PeopleModel.eStatus.PARACHUTE,
+            PeopleModel.eStatus.NPC_WAITING,
         };
         Assert.Empty(expected.Except(seen));
         Assert.Empty(world.Problems.Entries);
