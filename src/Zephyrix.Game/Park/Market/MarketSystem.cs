@@ -247,8 +247,14 @@ public sealed partial class MarketSystem : Component
         container.MakeStatic();
     }
 
-    public void OnAnyMarketVisualChanged() =>
+    /// <summary>The owner of the park's walking graph, laid again when a visual changes; none in a bare park.</summary>
+    public Visitors.PathFindingSystem? PathFinding;
+
+    public void OnAnyMarketVisualChanged()
+    {
         World.Log.Info("Some visual of the market has changed. Updating pathfinding.");
+        PathFinding?.Manage();
+    }
 
     /// <summary>Ticks every zone controller in table order, then counts the park's running time.</summary>
     public void Tick(float deltaTime)
