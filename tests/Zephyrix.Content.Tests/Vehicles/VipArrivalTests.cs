@@ -43,7 +43,7 @@ public sealed class VipArrivalTests
         // It has straightened up along the road, nose to the way out.
         var forward = System.Numerics.Vector3.Transform(
             System.Numerics.Vector3.UnitZ,
-            car.CarVIPView.Transform.Rotation
+            car.CarVIPView.VisualObject.Transform.Rotation
         );
         Assert.True(forward.X > 0.99f, forward.ToString());
         Assert.True(car.CarVIPView._glowParticles!.ActiveSelf);
