@@ -82,7 +82,7 @@ public static class CarContent
     }
 
     /// <summary>Bay centres run east to west so bay 0 lies nearest the park's gate.</summary>
-    static float BayX(int i) => ParkMap.Parking.X + ParkMap.ParkingHalf.X - 1 - 2 * i;
+    static float BayX(int i) => ParkMap.Parking.X + ParkMap.ParkingHalf.X - 2 - 2 * i;
 
     const int Bays = 8;
 
@@ -93,7 +93,8 @@ public static class CarContent
         float aisle = ParkMap.Parking.Z - 2f;
         float bay = aisle + CarManoeuvres.BayDepth;
         float road = ParkMap.Road[0].Z - 1f;
-        float west = ParkMap.Parking.X - ParkMap.ParkingHalf.X + 0.8f;
+        // Cars come into the aisle just past the lot's west edge, so the last bay's turn starts clear of the corner.
+        float west = ParkMap.Parking.X - ParkMap.ParkingHalf.X - 0.5f;
         float east = ParkMap.Parking.X + ParkMap.ParkingHalf.X - 0.8f;
         layout.CarSpawnPoint = Point(world, root, "Spawn", new Vector3(ParkMap.Road[0].X, 0, road));
         layout.CarDespawnPoint = Point(world, root, "Despawn", new Vector3(ParkMap.Road[1].X, 0, road));
