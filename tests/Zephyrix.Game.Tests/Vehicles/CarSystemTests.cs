@@ -136,8 +136,7 @@ public class CarSystemTests
         var second = lot.Cars.CreateNormalCarWithPeople(1);
         var third = lot.Cars.CreateNormalCarWithPeople(1);
         Assert.Equal([0, 1], new[] { second.View.QueueSlotIndex, third.View.QueueSlotIndex });
-        var phases = new HashSet<CarMovementView.Phase>();
-        lot.Run(20, () => phases.Add(first.View.Phase));
+        lot.Run(20);
         // The first car drove to its bay's aisle point and turned in (at once: this car has no body animator).
         Assert.True(first.IsCarParked);
         Assert.Equal(new Vector3(-3, 0, -6), first.View.VisualObject.Transform.Position);
@@ -154,7 +153,6 @@ public class CarSystemTests
             90,
             () =>
             {
-                phases.Add(first.View.Phase);
                 if (secondStart is null && second.View.Phase == CarMovementView.Phase.TravelingToParking)
                     secondStart = second.View.VisualObject.GetComponent<SplineMovable>()!.Path[0];
                 secondParked |= second.IsCarParked;
