@@ -46,6 +46,7 @@ public static partial class ParkScene
             cars.CarVisuals = new CarSystem.Visuals { Cars = bodies };
         }
         parts.Gameplay.ProcessDeleted += cars.ProcessDeletedCars;
+        parts.Gameplay.PausedWithPark.Add(cars);
         var vans = new MoneyVanSystem(parts.World, parts.Market) { _vansPool = [.. VanPool(parts)] };
         parts.Gameplay.MoneyVanSystem = vans;
         parts.Gameplay.Steps.MoneyVans += () => vans.Initialize(parts.Gameplay._gameStaticModel);

@@ -113,17 +113,27 @@ public sealed class ParkTrafficTests : IDisposable
         Assert.StartsWith(CarContent.BodyPrefix, body.Name);
         bool stepped = false;
         cars.PeopleSpawnedFromCar += (_, c) => stepped |= c == car;
-        float turning = 0;
+        int turning = 0;
+        bool held = false;
+        var gameplay = world.FindComponent<GameplaySystem>()!;
         for (int frame = 0; frame < 30 * 60; frame++)
         {
             world.Step(1 / 60f);
-            if (car.View.Phase == CarMovementView.Phase.ParkingIn)
-                turning += 1 / 60f;
+            if (car.View.Phase != CarMovementView.Phase.ParkingIn || ++turning != 60)
+                continue;
+            // Half-way through its turn the park pauses: the car holds where it is until the park resumes.
+            gameplay.Pause();
+            var at = car.View.VisualWorldPoint;
+            Run(world, 1);
+            Assert.Equal(at, car.View.VisualWorldPoint);
+            gameplay.Resume();
+            held = true;
         }
+        Assert.True(held);
         Assert.True(car.IsCarParked);
         Assert.True(stepped);
         // The car swung left off the aisle into its bay: the body stands on the bay's point, nose into the bay.
-        Assert.InRange(turning, CarManoeuvres.ParkDuration - 0.1f, CarManoeuvres.ParkDuration + 0.1f);
+        Assert.InRange(turning / 60f, CarManoeuvres.ParkDuration - 0.1f, CarManoeuvres.ParkDuration + 0.1f);
         Assert.True(car.View.IsParkedFacingLeft);
         var slot = car.View.UsedSlot!;
         Assert.True(Vector3.Distance(slot.ParkedPoint!.Position, car.View.VisualWorldPoint) < 0.05f);

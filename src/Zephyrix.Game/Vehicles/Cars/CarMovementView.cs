@@ -425,6 +425,13 @@ public class CarMovementView : Component
 
     public void PlaceOutsideParking() => Movable.Teleport(ParkingController.ParkingExitFinalPoint);
 
+    /// <summary>How fast the body's manoeuvres play: 0 holds them.</summary>
+    public void SetAnimationSpeed(float speed)
+    {
+        if (_animatorBinder?._animator is { } animator)
+            animator.Speed = speed;
+    }
+
     /// <summary>Stops every move of the car where it stands.</summary>
     public void CancelTravel() => Movable.Stop();
 

@@ -60,6 +60,7 @@ public sealed class CarSystem(World world, PeopleSystem peopleSystem) : IParkSys
         view.Parking = Parking;
         view.Initialize(model);
         var car = new CarController(model, view) { PeopleSpawned = (p, c) => PeopleSpawnedFromCar?.Invoke(p, c) };
+        view.Movement.SetAnimationSpeed(paused ? 0 : 1);
         _activeCars[model.id] = car;
         return car;
     }
@@ -204,7 +205,18 @@ public sealed class CarSystem(World world, PeopleSystem peopleSystem) : IParkSys
 
     public int CarsParkedCount => _activeCars.Values.Count(c => c.IsCarParked);
 
-    public void Pause() => paused = true;
+    /// <summary>Cars stand still with the park: their drives are park tweens, and their turns into a bay hold too.</summary>
+    public void Pause()
+    {
+        paused = true;
+        foreach (var car in _activeCars.Values)
+            car.View.Movement.SetAnimationSpeed(0);
+    }
 
-    public void Resume() => paused = false;
+    public void Resume()
+    {
+        paused = false;
+        foreach (var car in _activeCars.Values)
+            car.View.Movement.SetAnimationSpeed(1);
+    }
 }
