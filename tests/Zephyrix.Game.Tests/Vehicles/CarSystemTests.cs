@@ -17,7 +17,7 @@ public class CarSystemTests
         public readonly CarSystem Cars;
         public readonly ParkingVisualModel Layout;
 
-        public Lot(int slots, int queuePlaces = 1)
+        public Lot(int slots, int queuePlaces = 1, int employees = 0)
         {
             P.WithMap();
             var world = P.F.World;
@@ -40,7 +40,16 @@ public class CarSystemTests
             for (int q = 0; q < queuePlaces; q++)
                 world.CreateNode("queue", layout.Node).AddComponent<ParkingQueueSlot>().Transform.Position =
                     new Vector3(-7 - 3 * q, 0, -9);
-            view.Load(layout, employees: 0);
+            // Below the lot a ramp leads down to the underground level, sized by the staff.
+            var underground = world.CreateNode("underground", layout.Node).AddComponent<ParkingUndergroundLane>();
+            underground.EntryPath = [Point(world, underground.Node, new Vector3(6, 0, -8))];
+            underground.ExitPath = [Point(world, underground.Node, new Vector3(7, 0, -8))];
+            underground.Walkway =
+            [
+                Point(world, underground.Node, new Vector3(6, 0, -6)),
+                Point(world, underground.Node, new Vector3(4, 0, -3)),
+            ];
+            view.Load(layout, employees);
             Cars = new CarSystem(world, P.People) { Parking = view };
             view._carSystem = Cars;
             Layout = layout;
@@ -177,6 +186,36 @@ public class CarSystemTests
         Assert.NotNull(latecomer);
         Assert.True(thirdParked);
         Assert.False(latecomerParkedFirst);
+    }
+
+    [Fact]
+    public void With_the_surface_full_and_nobody_waiting_cars_go_underground_each_to_its_own_lowest_free_place()
+    {
+        // Nine staff give the underground level six places.
+        var lot = new Lot(slots: 1, queuePlaces: 1, employees: 9);
+        var parking = lot.Cars.Parking!;
+        var surface = lot.Cars.CreateNormalCarWithPeople(1);
+        var down = lot.Cars.CreateNormalCarWithPeople(1);
+        var next = lot.Cars.CreateNormalCarWithPeople(1);
+        Assert.Equal(CarMovementView.Phase.TravelingToParking, surface.View.Phase);
+        Assert.Equal(CarMovementView.Phase.TravelingToUndergroundParking, down.View.Phase);
+        Assert.Equal(
+            [CarModel.PARKING_SLOT_UNDERGROUND, CarModel.PARKING_SLOT_UNDERGROUND],
+            new[] { down.Model.parkingSlotIndex, next.Model.parkingSlotIndex }
+        );
+        Assert.Equal([0, 1], new[] { down.Model.undergroundParkingSlotIndex, next.Model.undergroundParkingSlotIndex });
+        Assert.Equal(4, parking.UndergroundAvailableSlotsCount);
+        Assert.True(lot.RunUntil(() => down.IsCarParked && next.IsCarParked, 20));
+        Assert.True(down.View.IsUnderGround);
+        Assert.Equal(4, parking.VisuallyAvailableSlotsCount);
+        // The passenger comes up the walkway from below; once back, the car drives up and out and frees its place.
+        lot.Run(2);
+        var passenger = down.peopleInside[0];
+        Assert.True(passenger.GetPeopleView().Node.ActiveSelf);
+        passenger.GoToExit();
+        Assert.True(lot.RunUntil(() => !lot.Cars.ActiveCars.ContainsKey(down.Model.id), 60));
+        Assert.Equal(5, parking.UndergroundAvailableSlotsCount);
+        Assert.Equal(0, parking.GetRandomAvailableUndergroundParkingSlot());
     }
 
     [Fact]
