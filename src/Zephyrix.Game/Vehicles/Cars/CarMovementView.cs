@@ -302,7 +302,7 @@ public class CarMovementView : Component
     {
         TravelPhase = Phase.ParkingIn;
         var binder = Binder;
-        binder.OnParkInFinished = () => OnGoToVipSlotFinishedAction?.Invoke();
+        binder.OnParkInFinished = OnParkInVipFinished;
         if (ParkingController._parkingVisualModel?.VipPoint is { } place)
             Transform
                 .TweenRotate(place.Rotation, VipTurnDuration)
@@ -316,12 +316,17 @@ public class CarMovementView : Component
     {
         TravelPhase = Phase.ParkingOut;
         var binder = Binder;
-        binder.OnParkOutFinished = () =>
-        {
-            TravelPhase = Phase.TravelingOutOfParking;
-            Move(ParkingController.CreatePathToLeaveVipParkingSlot(), () => Gone(OnLeaveParkingFromVipSlotAction));
-        };
+        binder.OnParkOutFinished = OnParkOutVipFinished;
         binder.Play(a => a.SetBool(ParkedInVipParameter, false), binder.FinishParkOut);
+    }
+
+    /// <summary>Settled in the VIP place; the phase stays at parking in.</summary>
+    void OnParkInVipFinished() => OnGoToVipSlotFinishedAction?.Invoke();
+
+    void OnParkOutVipFinished()
+    {
+        TravelPhase = Phase.TravelingOutOfParking;
+        Move(ParkingController.CreatePathToLeaveVipParkingSlot(), () => Gone(OnLeaveParkingFromVipSlotAction));
     }
 
     /// <summary>&gt; 0 when the used slot's parked point lies to the car's right, &lt; 0 to its left, 0 when neither.</summary>
