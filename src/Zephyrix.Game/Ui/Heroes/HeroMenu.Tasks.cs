@@ -164,15 +164,17 @@ public sealed partial class HeroMenu
         );
     }
 
-    /// <summary>A task's speed-up: free with a few seconds left, else after a rewarded video; the task ends at once.</summary>
+    /// <summary>
+    /// A task's speed-up: free with a few seconds left, else after a rewarded video; the task ends at once. A task
+    /// that collects when sped up (the parade) then closes the menu and is collected; the others show their collect.
+    /// </summary>
     void SpeedUpTask(HeroModel model, IHeroTaskClock clock)
     {
         if (clock.IsDone(model))
             return;
         if (clock.LeftSeconds(model) <= leftFreeTime)
         {
-            clock.FinishNow(model);
-            SelectHeroState();
+            FinishTask(model, clock);
             return;
         }
         ParkPaymentManager.PlayVideo(
@@ -183,10 +185,21 @@ public sealed partial class HeroMenu
             {
                 if (!watched || model == null || !clock.Covers(model) || clock.IsDone(model))
                     return;
-                clock.FinishNow(model);
-                SelectHeroState();
+                FinishTask(model, clock);
             }
         );
+    }
+
+    void FinishTask(HeroModel model, IHeroTaskClock clock)
+    {
+        clock.FinishNow(model);
+        if (clock.CollectsWhenSpedUp && clock.IsDone(model) && IsVisible)
+        {
+            OnBackButtonClicked();
+            clock.Collect(model);
+            return;
+        }
+        SelectHeroState();
     }
 
     /// <summary>The finished mission's collect: the menu closes and the hero takes the high five.</summary>
