@@ -119,4 +119,18 @@ public sealed class PhotoPoseTests
         s.Menu.OnClickSwitchCamera();
         Assert.Equal(0, s.Menu.cameraIndex);
     }
+
+    [Fact]
+    public void The_hero_stays_in_the_photo_when_the_park_camera_moves_on_behind_it()
+    {
+        var s = new Setup();
+        s.Menu.ShowAnimated();
+        var camera = s.F.World.Find("Main Camera")!.Transform;
+        camera.Position += new Vector3(30, 5, 40);
+        camera.EulerAngles = new Vector3(50, 90, 0);
+        s.F.Run(0.5f);
+        var at = s.HeroOnScreen();
+        Assert.InRange(at.X, 0, 540);
+        Assert.InRange(at.Y, 0, 960);
+    }
 }

@@ -148,6 +148,7 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
         SetLayer(backdrop.Node);
         if (photoHero is not null)
             SetLayer(photoHero.Node);
+        PlaceCamera();
         ShowCamera();
     }
 
@@ -158,20 +159,25 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
             SetLayer(node.GetChild(i));
     }
 
-    /// <summary>The photo camera takes the park camera's place and lens, above it; the picture fills its view.</summary>
+    /// <summary>
+    /// The photo camera takes the park camera's place and lens, above it, once, as the hero is placed in front of
+    /// it: the park camera may still glide back from the hero menu, and the hero must stay in the photo.
+    /// </summary>
+    void PlaceCamera()
+    {
+        if (World.Rendering.MainCamera is not { } camera || photoCamera is null)
+            return;
+        photoCamera.Transform.SetPositionAndRotation(camera.Transform.Position, camera.Transform.Rotation);
+        photoCamera.FieldOfView = camera.FieldOfView;
+        photoCamera.NearClip = camera.NearClip;
+        photoCamera.FarClip = MathF.Max(camera.FarClip, BackdropDistance * 2);
+        photoCamera.Depth = camera.Depth + 1;
+    }
+
+    /// <summary>The chosen camera's picture fills the photo camera's view, whatever the window's shape.</summary>
     void ShowCamera()
     {
-        if (World.Rendering.MainCamera is not { } camera)
-            return;
-        if (photoCamera is not null)
-        {
-            photoCamera.Transform.SetPositionAndRotation(camera.Transform.Position, camera.Transform.Rotation);
-            photoCamera.FieldOfView = camera.FieldOfView;
-            photoCamera.NearClip = camera.NearClip;
-            photoCamera.FarClip = MathF.Max(camera.FarClip, BackdropDistance * 2);
-            photoCamera.Depth = camera.Depth + 1;
-        }
-        if (backdrop is null || cameraPictures.Count == 0)
+        if (photoCamera is not { } camera || backdrop is null || cameraPictures.Count == 0)
             return;
         var sprite = cameraPictures[Math.Clamp(cameraIndex, 0, cameraPictures.Count - 1)];
         backdrop.Sprite = sprite;
