@@ -106,4 +106,26 @@ public sealed class HeroFixture
     }
 
     public HeroModel Model(int id) => Heroes.GetHeroModelByHeroid(id)!;
+
+    /// <summary>Tutorials that either run (none completed) or are all done.</summary>
+    public sealed class Lessons(bool running) : Zephyrix.Game.Park.Links.IParkTutorials
+    {
+        public bool IsAnyTutorialRunning => running;
+
+        public bool IsCompleted(int tutorial) => !running;
+
+        public int LastCompletedStep(int tutorial) => running ? 3 : 99;
+
+        public bool ShouldStartTutorial(int tutorial) => false;
+
+        public void StartTutorial(int tutorial) { }
+
+        public void Complete(int tutorial) { }
+
+        public void SyncWithServer() { }
+
+        public void CompleteFinishedTutorials() { }
+
+        public void SetFeatureFlag(int tutorial) { }
+    }
 }

@@ -118,6 +118,14 @@ public sealed class PhotoPoseTests
         s.F.Run(0.6f);
         s.Menu.OnClickSwitchCamera();
         Assert.Equal(0, s.Menu.cameraIndex);
+
+        // A device with a single camera keeps showing its picture through a switch.
+        var single = new Setup();
+        single.Menu.cameraPictures.Add(Picture("Only"));
+        single.Menu.OnClickSwitchCamera();
+        Assert.Equal(0, single.Menu.cameraIndex);
+        var backdrop = single.F.World.Find("PhotoBackdrop")!.GetComponent<SpriteRenderer>()!;
+        Assert.Equal("Only", backdrop.Sprite?.Name);
     }
 
     [Fact]
