@@ -6,9 +6,7 @@ using Zephyrix.Engine.Tweening;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Heroes;
-using Zephyrix.Game.Kernel.Localisation;
 using Zephyrix.Game.Ui.Heroes;
-using Zephyrix.Game.Widgets.Heroes;
 
 namespace Zephyrix.Content.Heroes;
 

@@ -5,10 +5,7 @@ using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Tweening;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
-using Zephyrix.Game.Heroes;
-using Zephyrix.Game.Kernel.Localisation;
 using Zephyrix.Game.Ui.Heroes;
-using Zephyrix.Game.Widgets.Heroes;
 
 namespace Zephyrix.Content.Heroes;
 

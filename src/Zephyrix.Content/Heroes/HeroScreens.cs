@@ -1,14 +1,8 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
-using Zephyrix.Content.Ui;
 using Zephyrix.Engine.Rendering;
-using Zephyrix.Engine.Tweening;
 using Zephyrix.Engine.Ui;
-using Zephyrix.Engine.Ui.Controls;
-using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Kernel.Localisation;
-using Zephyrix.Game.Ui.Heroes;
-using Zephyrix.Game.Widgets.Heroes;
 
 namespace Zephyrix.Content.Heroes;
 
