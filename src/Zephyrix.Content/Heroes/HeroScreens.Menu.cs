@@ -92,7 +92,10 @@ public static partial class HeroScreens
     }
 
     /// <summary>A hand under the photo button, pointing up at it and nudging it.</summary>
-    static Node PhotoHand(ScreenBuilder screen, Component photoButton)
+    /// <summary>
+    /// A hand bobbing at a button: from below, turned over to point up, or from above, pointing down.
+    /// </summary>
+    internal static Node PhotoHand(ScreenBuilder screen, Component photoButton, bool fromAbove = false)
     {
         var hand = screen.World.CreateNode("PhotoHand", photoButton.Node);
         hand.Layer = Layers.UI;
@@ -100,13 +103,19 @@ public static partial class HeroScreens
         image.Sprite = Tutorials.TutorialCanvas.HandSprite();
         image.RaycastTarget = false;
         var rect = image.RectTransform;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, fromAbove ? 1 : 0);
         rect.SizeDelta = new Vector2(120, 120);
-        rect.AnchoredPosition = new Vector2(20, -70);
+        float side = fromAbove ? 1 : -1;
+        rect.AnchoredPosition = new Vector2(20, 70 * side);
         // The hand is drawn pointing down; turned over it points up at the button.
-        hand.Transform.LocalScale = new Vector3(1, -1, 1);
+        hand.Transform.LocalScale = new Vector3(1, fromAbove ? 1 : -1, 1);
         screen
-            .World.Tweens.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, new Vector2(20, -50), 0.45f)
+            .World.Tweens.To(
+                () => rect.AnchoredPosition,
+                p => rect.AnchoredPosition = p,
+                new Vector2(20, 50 * side),
+                0.45f
+            )
             .SetEase(Ease.InOutQuad)
             .SetLoops(-1, LoopType.Yoyo)
             .SetTarget(rect);

@@ -96,6 +96,7 @@ public static partial class HeroScreens
             Place.Bottom(70, 380, 180),
             "camera"
         );
+        photo.takePhotoFinger = PhotoHand(screen, photo.takePhotoButton, fromAbove: true);
         photo.switchButton = ui.IconButton(controls, "SwitchButton", "arrow", Place.BottomRight(60, 90, 140, 140));
         photo.poseButton = ui.IconButton(
             controls,

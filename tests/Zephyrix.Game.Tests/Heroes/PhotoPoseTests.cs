@@ -141,4 +141,19 @@ public sealed class PhotoPoseTests
         Assert.InRange(at.X, 0, 540);
         Assert.InRange(at.Y, 0, 960);
     }
+
+    [Fact]
+    public void The_shutter_hint_shows_until_the_first_photo_and_not_after()
+    {
+        var s = new Setup();
+        var hint = s.F.World.CreateNode("Hint");
+        s.Menu.takePhotoFinger = hint;
+        s.Menu.Init(0);
+        Assert.True(hint.ActiveSelf);
+        s.Menu.OnClickTakePhoto();
+        Assert.False(hint.ActiveSelf);
+        s.Menu.Init(1);
+        Assert.False(hint.ActiveSelf);
+        Assert.Equal(1, s.F.Prefs.GetInt(HeroPhotoMenu.TakenKey, 0));
+    }
 }

@@ -35,6 +35,18 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
         closeShareButton,
         tipOkButton;
 
+    /// <summary>The hand pointing at the shutter, shown until the player's first photo.</summary>
+    public Node? takePhotoFinger;
+
+    /// <summary>Scrambled preference, 1 once a photo has been taken.</summary>
+    public const string TakenKey = "isClickTakePhoto";
+
+    public bool isClickTakePhoto
+    {
+        get => heroSystem?.Prefs?.GetInt(TakenKey, 0) == 1;
+        set => heroSystem?.Prefs?.Save(TakenKey, value ? 1 : 0);
+    }
+
     /// <summary>The note after a save: where the photo went.</summary>
     public Text? tipText;
 
@@ -124,6 +136,7 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
         shareView?.SetActive(false);
         tipView?.SetActive(false);
         controls?.SetActive(true);
+        takePhotoFinger?.SetActive(!isClickTakePhoto);
         totalAnimationNum = hero >= 0 && hero < PoseCounts.Length ? PoseCounts[hero] : Poses.Length;
         playAnimIndex = 1;
         heroScale = 1;
@@ -150,7 +163,12 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
             SetLayer(photoHero.Node);
         PlaceCamera();
         ShowCamera();
+        if (cameraPictures.Count == 0)
+            NoCamera();
     }
+
+    /// <summary>A device without a camera: the photo has no picture behind the hero, and the player is told.</summary>
+    void NoCamera() => Publisher.Tools.Ui.UIManager.showAlertTip(HeroTexts.Get(World, "NoCameraFound"));
 
     static void SetLayer(Node node)
     {
@@ -201,6 +219,11 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
         if (switchCountdown > 0)
             return;
         switchCountdown = ClickInterVal;
+        if (cameraPictures.Count == 0)
+        {
+            NoCamera();
+            return;
+        }
         if (cameraPictures.Count > 1)
             cameraIndex = (cameraIndex + 1) % cameraPictures.Count;
         ShowCamera();
@@ -306,6 +329,8 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
     public void OnClickTakePhoto()
     {
         Publisher.Ads.ParkPaymentManager.SendGameLog("click", 13);
+        isClickTakePhoto = true;
+        takePhotoFinger?.SetActive(false);
         controls?.SetActive(false);
         audioSystem?.Play("KeyPhotoSnap", Kernel.Audio.AudioType.Dialog);
         Say("ARHeroTakePhoto_", false);
