@@ -116,6 +116,10 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
     /// <summary>Seconds without a touch after which the hero calls out.</summary>
     public const float NoOperationSeconds = 20f;
 
+    /// <summary>Seconds after its entrance at which the hero says hello.</summary>
+    public const float GreetDelay = 1.5f;
+    float greetIn = -1;
+
     public int playAnimIndex { get; private set; }
     public int totalAnimationNum { get; private set; }
     public float heroScale { get; private set; } = 1;
@@ -142,6 +146,7 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
         heroScale = 1;
         isPressed = isClicked = isHeroSelected = false;
         curNoOperationTime = 0;
+        greetIn = -1;
         photoHero = heroSystem?.CreateHeroModel(hero);
         if (photoHero is not null)
         {
@@ -152,6 +157,7 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
             if (!photoHero.PlayAction(HeroMotion.EnterPath2Trigger))
                 photoHero.PlayMotion(Poses[0]);
             Say("ARHeroAppear_", true);
+            greetIn = GreetDelay;
         }
         backdrop = World.CreateNode("PhotoBackdrop").AddComponent<SpriteRenderer>();
         Layers.Define(PhotoLayer, "HeroPhoto");
@@ -415,6 +421,8 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
         switchCountdown -= World.Time.UnscaledDelta;
         if (!IsVisible || photoHero is null)
             return;
+        if (greetIn >= 0 && (greetIn -= Time.UnscaledDelta) < 0 && heroSystem?.getheroById(heroId) is { } hero)
+            audioSystem?.Play(hero.soundName, Kernel.Audio.AudioType.Dialog);
         ShowCamera();
         var input = World.Input;
         if (input.TouchCount == 2)
