@@ -319,13 +319,7 @@ public sealed class HeroSystemTests
         Assert.NotNull(f.Heroes.OnSetHeroTryUse(1));
         Assert.True(f.Heroes.getheroById(1)!.isTryUse);
         Assert.True(f.Heroes.TrySendHero(1, 10201));
-        f.Run(10);
-        f.Clock.Advance(TimeSpan.FromSeconds(61));
-        f.Run(0.1f);
-        f.Heroes.OnClapHero(1);
-        f.Run(1.5f);
-        f.Heroes.OnClapHero(1);
-        f.Run(2);
+        f.WorkAndHighFive(1);
         Assert.Null(f.Heroes.GetHeroModelByHeroid(1));
         Assert.Equal(0, f.Heroes.getheroById(1)!.level);
         Assert.False(f.Heroes.getheroById(1)!.isTryUse);
@@ -341,13 +335,7 @@ public sealed class HeroSystemTests
         f.Heroes.GetNewHeroWithoutFlyin(1);
         Assert.Same(lent, f.Heroes.GetHeroModelByHeroid(1));
         Assert.True(f.Heroes.isHeroOnSendState(1));
-        f.Run(10);
-        f.Clock.Advance(TimeSpan.FromSeconds(61));
-        f.Run(0.1f);
-        f.Heroes.OnClapHero(1);
-        f.Run(1.5f);
-        f.Heroes.OnClapHero(1);
-        f.Run(2);
+        f.WorkAndHighFive(1);
         Assert.Same(lent, f.Heroes.GetHeroModelByHeroid(1));
         Assert.Equal((1, false), (f.Heroes.getheroById(1)!.level, f.Heroes.getheroById(1)!.isTryUse));
         // Ending a trial that is no longer one takes nobody away.
