@@ -88,11 +88,18 @@ public sealed class SignInTests
     public void Later_week_game_coins_arrive_multiplied_and_capped()
     {
         var b = new Board("2_1", "6_400");
+        var hub = b.F.World.CreateNode("Hub").AddComponent<Zephyrix.Game.Ui.Hub.UISystem>();
+        var flights = new List<(int type, double amount)>();
+        hub.FlyItemRequested += (type, amount) => flights.Add((type, amount));
+        b.Menu.uiSystem = hub;
         b.Menu.AccumulateLogin = 7;
         b.Items.AddItem(6, 300);
         b.Open();
         b.Menu.Collect(2);
+        b.F.Run(1);
         Assert.Equal(DailySignInMenu.GameCoinCap, b.Items.GetItem(6).Count);
         Assert.Equal(8, b.Menu.AccumulateLogin);
+        // The coins fly to their counter as a show only: the day is paid once, into the coins.
+        Assert.Equal([((int)Zephyrix.Game.Ui.Effects.FlyCurrencyType.SmallGameCoin, 800.0)], flights);
     }
 }

@@ -129,7 +129,9 @@ public sealed class DailySignInMenu : MarketMenu
                 Fly(0, m * amount);
                 return;
             case GameCoinItem when !firstWeek:
+                // The coin icons only show the gift: the flight credits money and gems alone, so the coins go in here.
                 AddCapped(GameCoinItem, m * amount, GameCoinCap);
+                uiSystem?.ShowFlyItem((int)Effects.FlyCurrencyType.SmallGameCoin, m * amount, addCurrency: false);
                 Paid?.Invoke(2, m * amount);
                 return;
         }
