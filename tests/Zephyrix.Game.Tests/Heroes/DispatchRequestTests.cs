@@ -205,4 +205,30 @@ public sealed class DispatchRequestTests
         Assert.False(first.isUsed);
         Assert.Same(first, m.OnCreatDispItem());
     }
+
+    [Theory]
+    [InlineData(150, true)]
+    [InlineData(40, false)]
+    public void Time_spent_in_a_mini_game_counts_towards_the_next_request(float secondsAway, bool comesAtOnce)
+    {
+        var (f, m, b, _) = Park();
+        bool inGame = false;
+        float played = 0;
+        m.IsInMiniGame = () => inGame;
+        m.MiniGameSeconds = () => played;
+        m.curStartDispTime = 100;
+
+        // The park stands still while the game runs: only the frame hooks go on.
+        inGame = true;
+        for (; played < secondsAway; played += 1 / 30f)
+            f.World.Step(1 / 30f);
+        Assert.Equal(100, m.curStartDispTime);
+        inGame = false;
+        f.Run(0.1f);
+        Assert.Equal(comesAtOnce, b.Shown.Count == 1);
+        if (!comesAtOnce)
+            Assert.InRange(m.curStartDispTime, 59, 61);
+        f.Run(0.1f);
+        Assert.InRange(m.curStartDispTime, comesAtOnce ? 89 : 59, comesAtOnce ? 121 : 61);
+    }
 }
