@@ -231,4 +231,18 @@ public sealed class DispatchRequestTests
         f.Run(0.1f);
         Assert.InRange(m.curStartDispTime, comesAtOnce ? 89 : 59, comesAtOnce ? 121 : 61);
     }
+
+    [Fact]
+    public void A_request_whose_hero_goes_to_a_rescue_instead_ends_and_its_visitors_leave()
+    {
+        var (f, m, b, c) = Park();
+        f.Run(m.dispCreatInverval.Y + 1);
+        var request = Assert.Single(b.Shown);
+        m.OnDestroyDispatchItemByHero(request.curHero!.id);
+        Assert.Empty(b.Shown);
+        Assert.Empty(m.HeroDispatchStartList);
+        Assert.False(request.isUsed);
+        Assert.Equal(2, c.SentAway);
+        Assert.Equal(0, c.Watching);
+    }
 }

@@ -256,11 +256,11 @@ public sealed class HeroDispatchManager
             OnSendPeopleGather(request);
     }
 
-    /// <summary>The hero's offer goes: the hero has been sent elsewhere.</summary>
+    /// <summary>The hero's offer goes, and its visitors with it: the hero has been sent elsewhere and will not come.</summary>
     public void OnDestroyDispatchItemByHero(int heroId)
     {
         foreach (var request in HeroDispatchStartList.Where(r => r.curHero?.id == heroId).ToList())
-            OnSendPeopleGather(request);
+            OnDestroyThis(request, isPeopleExit: true);
     }
 
     /// <summary>Ends a request: off the HUD and out of the list, its visitors sent on their way when <paramref name="isPeopleExit"/>.</summary>
