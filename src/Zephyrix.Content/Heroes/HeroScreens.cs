@@ -750,7 +750,7 @@ public static class HeroScreens
             "NewHeroHighFive",
             Palette.Orange,
             Place.Bottom(180, 560, 190),
-            "hero"
+            "hand"
         );
         menu.OnOpened += _ => ScreenMotion.PopIn(banner);
         return menu;
@@ -786,7 +786,7 @@ public static class HeroScreens
             "MissionCompleteHighFive",
             Palette.Orange,
             Place.Bottom(180, 560, 190),
-            "hero"
+            "hand"
         );
         panel.OnOpened += _ => ScreenMotion.PopIn(banner);
         return panel;
