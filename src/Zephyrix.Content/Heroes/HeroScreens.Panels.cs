@@ -108,7 +108,7 @@ public static partial class HeroScreens
             "NewHeroHighFive",
             Palette.Orange,
             Place.Bottom(180, 560, 190),
-            "hero"
+            "hand"
         );
         menu.OnOpened += _ => ScreenMotion.PopIn(banner);
         return menu;
@@ -144,7 +144,7 @@ public static partial class HeroScreens
             "MissionCompleteHighFive",
             Palette.Orange,
             Place.Bottom(180, 560, 190),
-            "hero"
+            "hand"
         );
         panel.OnOpened += _ => ScreenMotion.PopIn(banner);
         return panel;

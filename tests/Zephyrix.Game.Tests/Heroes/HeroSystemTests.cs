@@ -391,4 +391,39 @@ public sealed class HeroSystemTests
         Assert.Equal(spot.Position, at);
         Assert.False(f.Heroes.IsFreeState(0, f.World.CreateNode("Another"), out _, out _));
     }
+
+    [Fact]
+    public void A_kept_place_in_the_animator_is_played_again_and_a_forgotten_one_is_not()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        var model = f.Model(0);
+        model.SetRunning(false);
+        var controller = new Zephyrix.Engine.Animation.AnimatorController("hero");
+        controller
+            .BaseLayer.AddState("Walk", new Zephyrix.Engine.Animation.AnimationClip("Walk", 2f) { Loop = true })
+            .Looping();
+        controller
+            .BaseLayer.AddState("Wave", new Zephyrix.Engine.Animation.AnimationClip("Wave", 1f) { Loop = true })
+            .Looping();
+        var animator = f.World.CreateNode("Body", model.Node).AddComponent<Zephyrix.Engine.Animation.Animator>();
+        animator.Controller = controller;
+        model.m_animator = animator;
+
+        animator.Play("Walk", 0, 0.25f);
+        animator.Update(0);
+        model.SetCurrentAnimatorState(false);
+        animator.Play("Wave", 0, 0);
+        animator.Update(0);
+        model.ReSetCurrentAnimatorState();
+        var now = animator.GetCurrentStateInfo(0);
+        Assert.True(now.IsName("Walk"));
+        Assert.Equal(0.25f, now.NormalizedTime, 2);
+
+        model.SetCurrentAnimatorState(true);
+        animator.Play("Wave", 0, 0);
+        animator.Update(0);
+        model.ReSetCurrentAnimatorState();
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Wave"));
+    }
 }
