@@ -12,6 +12,8 @@ public static class RescueProps
     {
         var node = parent is null ? world.CreateDetached("Cat") : world.CreateNode("Cat", parent);
         var b = new ShapeBuilder(ShapeDetail.Medium);
+        // A little larger than life, so it reads as a cat from the park's camera height.
+        using var size = b.Push(Vector3.Zero, scale: new Vector3(1.35f));
         b.Ellipsoid(new Vector3(0, 0.2f, -0.05f), new Vector3(0.16f, 0.15f, 0.24f), Palette.Orange);
         b.Sphere(new Vector3(0, 0.38f, 0.18f), 0.15f, Palette.Orange);
         b.Cone(new Vector3(-0.08f, 0.48f, 0.18f), 0.055f, 0.12f, Palette.Orange);
@@ -36,8 +38,11 @@ public static class RescueProps
         return node;
     }
 
-    /// <summary>Where the cat sits on the tree, from the trunk's foot: the end of a bare branch under the crown.</summary>
-    public static readonly Vector3 CatBranch = new(1.9f, 3.15f, 0.5f);
+    /// <summary>
+    /// Where the cat sits on the tree, from the trunk's foot: the end of a long bare branch that reaches out past the
+    /// crown, so the cat shows clear of the leaves from above.
+    /// </summary>
+    public static readonly Vector3 CatBranch = new(2.75f, 3.0f, 0.9f);
 
     /// <summary>A tall tree with one long bare branch sticking out under its crown, where the cat is stuck.</summary>
     public static void CatTree(World world, Node parent)
