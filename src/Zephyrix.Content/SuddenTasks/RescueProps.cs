@@ -175,10 +175,22 @@ public static class RescueProps
             [Palette.Yellow, Palette.White],
             10
         );
+        // The bunting hangs from a cord between the two poles, sagging towards the middle.
+        static float Cord(float x) => 2.2f + 0.4f * (x / 3.2f) * (x / 3.2f);
         for (var i = 0; i <= 8; i++)
         {
             var x = -3 + i * 0.75f;
-            b.Cone(new Vector3(x, 2.6f - MathF.Abs(x) * 0.12f, -1.8f), 0.16f, -0.3f, Palette.Accents[i % 7]);
+            b.Cone(new Vector3(x, Cord(x), -1.8f), 0.16f, -0.3f, Palette.Accents[i % 7]);
+        }
+        for (var i = 0; i < 8; i++)
+        {
+            var (x0, x1) = (-3.2f + i * 0.8f, -3.2f + (i + 1) * 0.8f);
+            b.Rod(
+                new Vector3(x0, Cord(x0) + 0.02f, -1.8f),
+                new Vector3(x1, Cord(x1) + 0.02f, -1.8f),
+                0.025f,
+                Palette.Ink
+            );
         }
         b.Rod(new Vector3(-3.2f, 0, -1.8f), new Vector3(-3.2f, 2.8f, -1.8f), 0.06f, Palette.Wood);
         b.Rod(new Vector3(3.2f, 0, -1.8f), new Vector3(3.2f, 2.8f, -1.8f), 0.06f, Palette.Wood);
