@@ -281,11 +281,11 @@ public sealed class HeroRescueBalloon : HeroRescueBase
         return true;
     }
 
-    /// <summary>A visitor at the end of its curve, facing the queue's way.</summary>
+    /// <summary>A visitor at the end of its curve, facing the queue's way, glum at the balloon that will not go up.</summary>
     void StandInQueue(int i)
     {
         peopleList[i].Transform.SetPositionAndRotation(enterPaths[i].End, ScenePath.Facing(peopleQueueForward));
-        Pose(peopleList[i], "Idle");
+        Pose(peopleList[i], "Sad");
     }
 
     float Fraction(float length) => length <= 0 ? 1 : Math.Min(1, phaseTime / length);
