@@ -113,8 +113,9 @@ public sealed partial class DriverRun
     );
 
     readonly HashSet<Zephyrix.Game.Tutorials.ParkETutorial> finishedLessons = [];
+    Zephyrix.Game.Tutorials.ParkETutorial? lessonPlaying;
 
-    /// <summary>Prints each rescue the heroes finish and each lesson that comes to its end (quiet: only notes them).</summary>
+    /// <summary>Prints each lesson that begins or ends and each rescue the heroes finish (quiet: only notes them).</summary>
     void NoteRescuesAndLessons(bool quiet = false)
     {
         if (Zephyrix.Game.SuddenTasks.HeroRescueManager.instance is { } manager)
@@ -123,6 +124,18 @@ public sealed partial class DriverRun
             foreach (var rescue in manager.heroRescueStartList)
                 if (rescue.IsRescueComplete && finishedRescues.Add(rescue) && !quiet)
                     output.WriteLine(Clock(World.Time.FrameCount) + $" rescue {++rescues} done");
+        }
+        var playing = World
+            .FindComponent<Zephyrix.Game.Tutorials.TutorialsController>(includeInactive: true)
+            ?.CurrentTutorial;
+        if (playing != lessonPlaying)
+        {
+            lessonPlaying = playing;
+            if (playing is { } begun && begun != Zephyrix.Game.Tutorials.ParkETutorial.None && !quiet)
+                output.WriteLine(
+                    Clock(World.Time.FrameCount)
+                        + $" lesson {(int)begun} begins with {Built(World.FindComponent<MarketSystem>(includeInactive: true))} attractions"
+                );
         }
         if (Lessons() is { } lessons)
             foreach (var t in Enum.GetValues<Zephyrix.Game.Tutorials.ParkETutorial>())
