@@ -11,7 +11,7 @@ namespace Zephyrix.Content.Kernel;
 public static partial class ParkScene
 {
     /// <summary>Where the diving tower stands on the beach, its board out to sea.</summary>
-    static readonly System.Numerics.Vector3 DiveTowerAt = new(Park.ParkMap.ShoreX + 2.6f, 0.03f, -14);
+    static readonly System.Numerics.Vector3 DiveTowerAt = Park.ParkMap.DiveTower;
 
     /// <summary>
     /// Visitors answer taps (the world camera follows the tapped one and it says something), show their moods in

@@ -472,6 +472,16 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
 
     public int GetActivePeopleCount() => ActiveInScene.Count();
 
+    /// <summary>The walk graph changed: every visitor in the park looks for its way again from where it stands.</summary>
+    public void RestartPathCalculation()
+    {
+        foreach (var visitor in ActiveInScene)
+        {
+            var view = visitor.GetPeopleView();
+            view.Walker.RestartPathCalculation(view.Position, isAvoidance: true);
+        }
+    }
+
     /// <summary>Visitors in the scene on their way out angry.</summary>
     public int GetActivePeopleAngryCount() => ActiveInScene.Count(c => c.GetPeopleView().Walker.isAngryExit);
 

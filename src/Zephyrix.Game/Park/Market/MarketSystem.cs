@@ -284,10 +284,13 @@ public sealed partial class MarketSystem : Component
     public void DeleteAllGenerators()
     {
         var model = GetModel();
-        foreach (var controller in model.generatorControllers.Values)
+        foreach (var (id, controller) in model.generatorControllers)
         {
             controller.Reset();
             _gameplayPool?.unloadObject(controller.Node);
+            // A pile left uncollected goes with its attraction, and so does its coin bubble.
+            if (VisualTypeOf(id) >= 0)
+                _herosystem?.HideGeneratorProfitsWidget(VisualTypeOf(id));
         }
         model.generatorControllers.Clear();
     }
