@@ -158,6 +158,29 @@ public class PeopleSystemTests
         Assert.NotNull(bubble);
         Assert.InRange(bubble!.Value - arrived!.Value, 4.9f, 8.1f);
         Assert.Empty(emoji.curShowEmojiWidgetList);
+
+        // Taken into the next attraction's queue, it shows its first bubble there as soon again, not after the
+        // long wait between bubbles it had reached in the first queue.
+        visitor.ShopId += 1;
+        visitor.IsWayToShopArrived = false;
+        visitor.ComeToShop(new Vector3(6, 0, 4), new Vector3(0, 0, 1));
+        arrived = bubble = null;
+        p.Run(
+            25,
+            () =>
+            {
+                foreach (var e in p.F.Zone("FRUIT").shopEmployees)
+                    e.phase = EmployeeModel.ePhase.NONE;
+                t += 0.05f;
+                if (arrived is null && visitor.IsWalkingToQueue && visitor.IsWayToShopArrived)
+                    arrived = t;
+                if (bubble is null && emoji.curShowEmojiWidgetList.Count > 0)
+                    bubble = t;
+            }
+        );
+        Assert.NotNull(arrived);
+        Assert.NotNull(bubble);
+        Assert.InRange(bubble!.Value - arrived!.Value, 4.9f, 8.1f);
         Assert.Equal(emoji.preloadingCount, emoji.WidgetsCreated);
         Assert.Empty(p.F.World.Problems.Entries);
     }

@@ -15,6 +15,9 @@ public sealed class PeopleStateWayToShop(PeopleModel model, PeopleView view, Mar
     /// <summary>Time to the next queueing bubble, s; carried over when the visitor moves up the queue.</summary>
     float bubbleLeft = -1;
 
+    /// <summary>The attraction whose queue the countdown runs for; a new queue starts a new countdown.</summary>
+    int bubbleShop = -1;
+
     public override void Enter()
     {
         _model.bezier = null;
@@ -28,8 +31,11 @@ public sealed class PeopleStateWayToShop(PeopleModel model, PeopleView view, Mar
         // A special visitor keeps its request bubble over its head.
         if (!informed || _view.Walker.isNPC)
             return;
-        if (bubbleLeft < 0)
+        if (bubbleShop != _model.shopId)
+        {
+            bubbleShop = _model.shopId;
             bubbleLeft = _view.World.Random.Range(FirstBubble.min, FirstBubble.max);
+        }
         if ((bubbleLeft -= deltaTime) > 0)
             return;
         _view.ShowEmoji(UnderRepair ? EmojiType.维修排队 : EmojiType.场馆排队);
