@@ -91,6 +91,20 @@ public sealed class SignInTests
     }
 
     [Fact]
+    public void A_first_week_hero_given_while_it_is_on_trial_stays_on_the_team_without_gems()
+    {
+        var b = new Board("103_1", "2_1");
+        b.F.Heroes.Initialize();
+        var lent = b.F.Heroes.OnSetHeroTryUse(2);
+        b.Open();
+        b.Menu.Collect(1);
+        var bram = b.F.Heroes.getheroById(2)!;
+        Assert.Equal((1, false), (bram.level, bram.isTryUse));
+        Assert.Same(lent, b.F.Heroes.GetHeroModelByHeroid(2));
+        Assert.Empty(b.Paid);
+    }
+
+    [Fact]
     public void Later_week_game_coins_arrive_multiplied_and_capped()
     {
         var b = new Board("2_1", "6_400");

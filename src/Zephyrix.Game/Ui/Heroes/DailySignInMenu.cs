@@ -138,7 +138,10 @@ public sealed class DailySignInMenu : MarketMenu
         var item = items?.GetItem(type);
         if (firstWeek && item?.tag == "hero" && heroSystem?.GetHeroAttrByitemid(type) is { } hero)
         {
-            if (hero.level < 1)
+            // A hero only lent for a trial is not yet the player's: the gift makes it so, and it stays.
+            if (hero.isTryUse)
+                heroSystem.GetNewHeroWithoutFlyin(hero.id);
+            else if (hero.level < 1)
             {
                 if (uiSystem is { } hub)
                     hub.isShowMainMenuWhileHidemenu = false;
