@@ -319,16 +319,28 @@ public sealed class HeroSystemTests
         Assert.NotNull(f.Heroes.OnSetHeroTryUse(1));
         Assert.True(f.Heroes.getheroById(1)!.isTryUse);
         Assert.True(f.Heroes.TrySendHero(1, 10201));
-        f.Run(10);
-        f.Clock.Advance(TimeSpan.FromSeconds(61));
-        f.Run(0.1f);
-        f.Heroes.OnClapHero(1);
-        f.Run(1.5f);
-        f.Heroes.OnClapHero(1);
-        f.Run(2);
+        f.WorkAndHighFive(1);
         Assert.Null(f.Heroes.GetHeroModelByHeroid(1));
         Assert.Equal(0, f.Heroes.getheroById(1)!.level);
         Assert.False(f.Heroes.getheroById(1)!.isTryUse);
+    }
+
+    [Fact]
+    public void A_hero_item_arriving_during_a_trial_keeps_the_hero_on_the_team_after_its_high_five()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        var lent = f.Heroes.OnSetHeroTryUse(1);
+        Assert.True(f.Heroes.TrySendHero(1, 10201));
+        f.Heroes.GetNewHeroWithoutFlyin(1);
+        Assert.Same(lent, f.Heroes.GetHeroModelByHeroid(1));
+        Assert.True(f.Heroes.isHeroOnSendState(1));
+        f.WorkAndHighFive(1);
+        Assert.Same(lent, f.Heroes.GetHeroModelByHeroid(1));
+        Assert.Equal((1, false), (f.Heroes.getheroById(1)!.level, f.Heroes.getheroById(1)!.isTryUse));
+        // Ending a trial that is no longer one takes nobody away.
+        f.Heroes.OnCancelHeroTryUse(1);
+        Assert.NotNull(f.Heroes.GetHeroModelByHeroid(1));
     }
 
     [Fact]
