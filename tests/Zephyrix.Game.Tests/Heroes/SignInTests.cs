@@ -48,9 +48,18 @@ public sealed class SignInTests
             Menu.daily = Daily;
             Menu.heroSystem = F.Heroes;
             Menu.Paid += (fly, amount) => Paid.Add((fly, amount));
+            Menu.GetBtn = F.World.CreateNode("Collect", Menu.Node).AddComponent<Zephyrix.Engine.Ui.Controls.Button>();
+            Menu.DoubleGetBtn = F
+                .World.CreateNode("Double", Menu.Node)
+                .AddComponent<Zephyrix.Engine.Ui.Controls.Button>();
         }
 
-        public void Open() => Menu.GetFocus();
+        /// <summary>Opens the menu the way the hub does: focus, then the opening.</summary>
+        public void Open()
+        {
+            Menu.GetFocus();
+            Menu.ShowAnimated();
+        }
     }
 
     [Fact]
@@ -64,6 +73,8 @@ public sealed class SignInTests
         Assert.Equal([(0, 500), (1, 5)], b.Paid);
         Assert.Equal(1, b.Menu.AccumulateLogin);
         Assert.False(b.Menu.CanCollect);
+        Assert.False(b.Menu.GetBtn!.Interactable);
+        Assert.False(b.Menu.DoubleGetBtn!.Interactable);
 
         b.Daily.isCollectDailySign = false;
         b.Open();

@@ -53,6 +53,12 @@ public sealed class DailySignInMenu : MarketMenu
     public DailyLoginReward? curreward { get; private set; }
     bool boardsChosen;
 
+    /// <summary>
+    /// The menu's buttons are left as the day makes them when it opens: a gift collected today keeps both buttons
+    /// off, instead of the base switching every button back on.
+    /// </summary>
+    public DailySignInMenu() => isBanAllBtn = false;
+
     public int AccumulateLogin
     {
         get => prefs?.GetInt("USERAccumulateLogin", 0) ?? 0;
