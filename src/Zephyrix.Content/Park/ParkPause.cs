@@ -9,9 +9,10 @@ using Zephyrix.Game.Ui.Hub;
 namespace Zephyrix.Content.Park;
 
 /// <summary>
-/// The park's pause button on the free park view: a tap stops the whole park (visitors, rides, heroes, trains), the
-/// next one starts it again. It shows the pause sign while the park runs and the play sign while it stands; it
-/// keeps out of the way of menus, popups and lessons, which pause and resume the park themselves.
+/// The park's pause button: a tap stops the whole park (visitors, rides, heroes, trains), the next one starts it
+/// again. The pause sign is offered on the free park view only, out of the way of menus, popups and lessons, which
+/// pause and resume the park themselves; once the player has paused the park, the play sign stays with the HUD
+/// until the park runs again, so that nothing opened meanwhile can leave it standing.
 /// </summary>
 public sealed class ParkPause : Component, IUpdatable
 {
@@ -30,15 +31,25 @@ public sealed class ParkPause : Component, IUpdatable
         && Hub is { IsMainMenuEnabled: true, HasMenuVisible: false, HasPopupVisible: false }
         && Market?.tutorialSystem?.IsAnyTutorialRunning != true;
 
+    /// <summary>The player's tap stopped the park, and nothing has started it since.</summary>
+    public bool PausedByPlayer { get; private set; }
+
     public void Update()
     {
-        bool offered = IsOffered;
-        PauseButton?.Node.SetActive(offered && GameplaySystem.IsRunning);
-        ResumeButton?.Node.SetActive(offered && !GameplaySystem.IsRunning);
-        PausedCaption?.Node.SetActive(offered && !GameplaySystem.IsRunning);
+        bool running = GameplaySystem.IsRunning;
+        if (running)
+            PausedByPlayer = false;
+        bool resume = PausedByPlayer && Hub is { IsMainMenuEnabled: true };
+        PauseButton?.Node.SetActive(running && IsOffered);
+        ResumeButton?.Node.SetActive(resume);
+        PausedCaption?.Node.SetActive(resume);
     }
 
-    public void Toggle() => Gameplay?.OnPauseButtonClicked();
+    public void Toggle()
+    {
+        PausedByPlayer = GameplaySystem.IsRunning;
+        Gameplay?.OnPauseButtonClicked();
+    }
 
     /// <summary>The button on the right, clear of the HUD's columns, just under the HUD's menus.</summary>
     public static ParkPause Build(World world, GameplaySystem gameplay, MarketSystem market, UISystem hub)
