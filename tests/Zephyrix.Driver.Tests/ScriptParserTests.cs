@@ -25,13 +25,14 @@ public class ScriptParserTests
             clock +3600
             expect text Coins "1,200"
             expect item 2 >= 100
+            expect played rescues >= 1
             tree
             shot out/park.png
             monkey 5
             quit
             """
         );
-        Assert.Equal(17, script.Count);
+        Assert.Equal(18, script.Count);
         Assert.Equal(new WaitCommand(3, "wait 2.5", 2.5), script[0]);
         Assert.Equal(new UntilCommand(4, "until visible PlayButton", true, "PlayButton", 10), script[1]);
         Assert.Equal(new UntilCommand(5, "until gone \"Loading Panel\" 30", false, "Loading Panel", 30), script[2]);
@@ -51,14 +52,18 @@ public class ScriptParserTests
             new ExpectAmountCommand(
                 15,
                 "expect item 2 >= 100",
-                new AmountCheck(new Amount(true, "2"), ">=", 100, false)
+                new AmountCheck(new Amount(AmountKind.Item, "2"), ">=", 100, false)
             ),
             script[12]
         );
-        Assert.IsType<TreeCommand>(script[13]);
-        Assert.Equal("out/park.png", Assert.IsType<ShotCommand>(script[14]).File);
-        Assert.Equal(5, Assert.IsType<MonkeyCommand>(script[15]).Seconds);
-        Assert.IsType<QuitCommand>(script[16]);
+        Assert.Equal(
+            new AmountCheck(new Amount(AmountKind.Played, "rescues"), ">=", 1, false),
+            Assert.IsType<ExpectAmountCommand>(script[13]).Check
+        );
+        Assert.IsType<TreeCommand>(script[14]);
+        Assert.Equal("out/park.png", Assert.IsType<ShotCommand>(script[15]).File);
+        Assert.Equal(5, Assert.IsType<MonkeyCommand>(script[16]).Seconds);
+        Assert.IsType<QuitCommand>(script[17]);
     }
 
     [Theory]
@@ -76,6 +81,7 @@ public class ScriptParserTests
     [InlineData("expect item 2 => 100", "expect item ID >= N")]
     [InlineData("expect text Coins \"1,200", "quote is not closed")]
     [InlineData("expect item 2 == +1", "'mark item 2' first")]
+    [InlineData("expect played rides >= 1", "'played rides' is none of")]
     [InlineData("until item 2 => 5", "'=>' is not one of")]
     [InlineData("tap \"Rows/*[Star\"", "leaves a bracket open")]
     [InlineData("mark coins", "expected 'mark item ID' or 'mark text NAME'")]

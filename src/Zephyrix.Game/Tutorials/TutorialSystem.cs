@@ -289,6 +289,10 @@ public sealed partial class TutorialSystem : IParkTutorials
 
     public void CheckShouldStartColletMission()
     {
+        // While the park still opens, the HUD's set-up would shut the reward panel this lesson leads to and leave
+        // the hero's mission point taken; the park's start check offers the lesson once the HUD is up.
+        if (UiSystem is { IsMainMenuEnabled: false })
+            return;
         if (!IsPopupVisible() && ShouldStartTutorial(ParkETutorial.收集任务奖励))
             StartTutorial(ParkETutorial.收集任务奖励);
     }

@@ -81,6 +81,22 @@ public sealed class TutorialRunnerTests
     }
 
     [Fact]
+    public void Rook_back_from_his_mission_brings_on_the_reward_lesson_only_once_the_park_has_opened_its_HUD()
+    {
+        var f = new TutorialFixture((ParkETutorial.收集任务奖励, 2));
+        var reward = f.AddFlow(ParkETutorial.收集任务奖励, Waiting("Reward"));
+        f.System.UiSystem = f.World.CreateNode("UI").AddComponent<Zephyrix.Game.Ui.Hub.UISystem>();
+        f.HeroRoster.LeadState = TutorialSystem.HeroSend;
+        f.HeroRoster.LeadMissionDone = true;
+        f.Step();
+        f.System.CheckShouldStartColletMission();
+        Assert.False(reward.Node.ActiveSelf);
+        f.System.UiSystem.EnableMainMenu();
+        f.System.CheckShouldStartColletMission();
+        Assert.True(reward.IsRunning);
+    }
+
+    [Fact]
     public void Standing_points_are_shared_out_once_each_and_shared_again_when_all_are_taken()
     {
         var f = new TutorialFixture();

@@ -49,6 +49,7 @@ public sealed partial class DriverRun
             longestIdle = 0;
         int built = Built(market);
         output.WriteLine(Clock(start) + $" autoplay starts with {built} attractions");
+        NoteRescuesAndLessons(quiet: true);
         bool reached = false;
         while (World.Time.FrameCount < end)
         {
@@ -77,12 +78,13 @@ public sealed partial class DriverRun
                 if (parading)
                     output.WriteLine(Clock(World.Time.FrameCount) + $" parade {++parades} sets off");
             }
+            NoteRescuesAndLessons();
         }
         PutDown();
         output.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"autoplay ends with {built} attractions; longest stretch with nothing to do {longestIdle * FrameSeconds:0} s"
+                $"autoplay ends with {built} attractions, {parades} parades and {rescues} rescues in the run; longest stretch with nothing to do {longestIdle * FrameSeconds:0} s"
             )
         );
         if (until is not null && !reached)
@@ -102,7 +104,66 @@ public sealed partial class DriverRun
     }
 
     bool wasParading;
-    int parades;
+    int parades,
+        rescues;
+
+    /// <summary>The rescues seen finished and not yet gone, so that a scene used again counts again.</summary>
+    readonly HashSet<Zephyrix.Game.SuddenTasks.HeroRescueBase> finishedRescues = new(
+        ReferenceEqualityComparer.Instance
+    );
+
+    readonly HashSet<Zephyrix.Game.Tutorials.ParkETutorial> finishedLessons = [];
+    Zephyrix.Game.Tutorials.ParkETutorial? lessonPlaying;
+
+    /// <summary>Prints each lesson that begins or ends and each rescue the heroes finish (quiet: only notes them).</summary>
+    void NoteRescuesAndLessons(bool quiet = false)
+    {
+        if (Zephyrix.Game.SuddenTasks.HeroRescueManager.instance is { } manager)
+        {
+            finishedRescues.RemoveWhere(r => !r.IsRescueComplete || !manager.heroRescueStartList.Contains(r));
+            foreach (var rescue in manager.heroRescueStartList)
+                if (rescue.IsRescueComplete && finishedRescues.Add(rescue) && !quiet)
+                    output.WriteLine(Clock(World.Time.FrameCount) + $" rescue {++rescues} done");
+        }
+        var playing = World
+            .FindComponent<Zephyrix.Game.Tutorials.TutorialsController>(includeInactive: true)
+            ?.CurrentTutorial;
+        if (playing != lessonPlaying)
+        {
+            lessonPlaying = playing;
+            if (playing is { } begun && begun != Zephyrix.Game.Tutorials.ParkETutorial.None && !quiet)
+                output.WriteLine(
+                    Clock(World.Time.FrameCount)
+                        + $" lesson {(int)begun} begins with {Built(World.FindComponent<MarketSystem>(includeInactive: true))} attractions"
+                );
+        }
+        if (Lessons() is { } lessons)
+            foreach (var t in Enum.GetValues<Zephyrix.Game.Tutorials.ParkETutorial>())
+                if (
+                    t != Zephyrix.Game.Tutorials.ParkETutorial.None
+                    && lessons.IsCompleted(t)
+                    && finishedLessons.Add(t)
+                    && !quiet
+                )
+                    output.WriteLine(Clock(World.Time.FrameCount) + $" lesson {(int)t} done");
+    }
+
+    Zephyrix.Game.Tutorials.TutorialSystem? Lessons() =>
+        World.FindComponent<Zephyrix.Game.Tutorials.TutorialsController>(includeInactive: true)?.System;
+
+    /// <summary>A tally of play for <c>expect played NAME</c>.</summary>
+    long Played(string tally) =>
+        tally switch
+        {
+            "attractions" => Built(World.FindComponent<MarketSystem>(includeInactive: true)),
+            "lessons" => Lessons() is { } lessons
+                ? Enum.GetValues<Zephyrix.Game.Tutorials.ParkETutorial>()
+                    .Count(t => t != Zephyrix.Game.Tutorials.ParkETutorial.None && lessons.IsCompleted(t))
+                : 0,
+            "parades" => parades,
+            "rescues" => rescues,
+            _ => throw new StepFailed($"there is no tally '{tally}'"),
+        };
 
     static bool Parading() =>
         Zephyrix.Game.Parade.FlowerCarManager.instance?.CurFlowerCarState

@@ -321,6 +321,8 @@ public sealed partial class DriverRun : IDisposable
 
     long CountOf(Amount of)
     {
+        if (of.Kind == AmountKind.Played)
+            return Played(of.Target);
         if (of.IsItem)
         {
             var items =
@@ -342,7 +344,7 @@ public sealed partial class DriverRun : IDisposable
             count = CountOf(of);
             return true;
         }
-        catch (StepFailed) when (!of.IsItem)
+        catch (StepFailed) when (of.Kind == AmountKind.Text)
         {
             count = 0;
             return false;

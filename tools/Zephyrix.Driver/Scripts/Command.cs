@@ -46,10 +46,34 @@ public sealed record RemoteCommand(int Line, string Text, string Key, string Val
 public sealed record ExpectTextCommand(int Line, string Text, string Target, string Expected, bool Differs = false)
     : Command(Line, Text);
 
-/// <summary>A count a script can wait for or check: an inventory item by id, or the number a label shows.</summary>
-public sealed record Amount(bool IsItem, string Target)
+/// <summary>What a counted <see cref="Amount"/> reads.</summary>
+public enum AmountKind
 {
-    public override string ToString() => IsItem ? $"item {Target}" : Target;
+    /// <summary>An inventory item by id.</summary>
+    Item,
+
+    /// <summary>The whole number a label shows.</summary>
+    Text,
+
+    /// <summary>
+    /// What the run has played so far: "attractions" standing, "lessons" finished, and the "parades" and "rescues"
+    /// the thrifty player has seen through in this run.
+    /// </summary>
+    Played,
+}
+
+/// <summary>A count a script can wait for or check: an inventory item, the number a label shows, or a tally of play.</summary>
+public sealed record Amount(AmountKind Kind, string Target)
+{
+    public bool IsItem => Kind == AmountKind.Item;
+
+    public override string ToString() =>
+        Kind switch
+        {
+            AmountKind.Item => $"item {Target}",
+            AmountKind.Played => $"played {Target}",
+            _ => Target,
+        };
 }
 
 /// <summary>

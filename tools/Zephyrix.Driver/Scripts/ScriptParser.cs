@@ -121,10 +121,17 @@ public static class ScriptParser
     /// <summary><c>item ID</c> or <c>text NAME</c> at the start of <paramref name="a"/>, which holds <paramref name="length"/> words.</summary>
     static Amount Quantity(string[] a, int length, string usage)
     {
-        if (a.Length != length || a[0] is not ("item" or "text"))
+        if (a.Length != length || a[0] is not ("item" or "text" or "played"))
             throw new FormatException($"expected '{usage}'");
-        return new Amount(a[0] == "item", Target(a[1]));
+        if (a[0] == "played")
+            return PlayedTallies.Contains(a[1])
+                ? new Amount(AmountKind.Played, a[1])
+                : throw new FormatException($"'played {a[1]}' is none of: {string.Join(", ", PlayedTallies)}");
+        return new Amount(a[0] == "item" ? AmountKind.Item : AmountKind.Text, Target(a[1]));
     }
+
+    /// <summary>The tallies of play a script may check with <c>expect played NAME OP N</c>.</summary>
+    public static readonly string[] PlayedTallies = ["attractions", "lessons", "parades", "rescues"];
 
     /// <summary><c>item ID OP N</c> or <c>text NAME OP N</c>; N written with a sign counts from the mark.</summary>
     static AmountCheck Check(string[] a)
@@ -159,10 +166,10 @@ public static class ScriptParser
             return new ExpectTextCommand(n, text, Target(a[1]), a[2]);
         if (a.Length == 4 && a[0] == "text" && a[2] == "!=" && !IsWholeNumber(a[3]))
             return new ExpectTextCommand(n, text, Target(a[1]), a[3], Differs: true);
-        if (a.Length == 4 && a[0] is "item" or "text" && a[2] is ">=" or "<=" or "==" or "!=" or ">" or "<")
+        if (a.Length == 4 && a[0] is "item" or "text" or "played" && a[2] is ">=" or "<=" or "==" or "!=" or ">" or "<")
             return new ExpectAmountCommand(n, text, Check(a));
         throw new FormatException(
-            "expected 'expect text NAME \"TEXT\"', 'expect text NAME >= N' or 'expect item ID >= N'"
+            "expected 'expect text NAME \"TEXT\"', 'expect text NAME >= N', 'expect item ID >= N' or 'expect played rescues >= N'"
         );
     }
 

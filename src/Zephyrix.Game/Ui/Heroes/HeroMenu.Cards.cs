@@ -81,7 +81,10 @@ public sealed partial class HeroMenu
         row.reward2?.SetActive(rewards.Count > 1);
         if (rewards.Count > 1)
             FillReward(row.rewardIcon2, row.rewardNum2, rewards[1]);
-        Write(row.missionDura, HeroTexts.Short(mission.duration));
+        Write(
+            row.missionDura,
+            Data.Hub.HubLookups.sec_to_msHMS(mission.duration, Kernel.Localisation.Language.Of(World))
+        );
         bool open = hero.level >= mission.unlockLv;
         row.locked?.SetActive(!open);
         row.sendBtn?.Node.SetActive(open);
