@@ -50,7 +50,11 @@ public static partial class ParkScene
                 parts.Hub.tutorialBubbleSystem?.OnClickCollect();
                 return true;
             }
-            if (!lessons.IsStepCompleted(ParkETutorial.收集场馆奖励, CollectProfitsStep))
+            // The profits lesson ends with its collect step, so once it is learnt a later lesson's ride taps go through.
+            if (
+                !lessons.IsCompleted(ParkETutorial.收集场馆奖励)
+                && !lessons.IsStepCompleted(ParkETutorial.收集场馆奖励, CollectProfitsStep)
+            )
             {
                 // While the profits lesson plays, the tap on its ride is the tap on the lesson's coin bubble: the
                 // ride's coins and the lesson's bonus are collected.

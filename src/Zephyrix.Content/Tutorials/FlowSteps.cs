@@ -83,7 +83,16 @@ public sealed class ShowHandWhenStill : TutorialAction
     protected override void OnUpdate()
     {
         if (shown)
+        {
+            // The element went away under the hand (the HUD hid for a camera trip): the hand and its shade go too,
+            // and come back once the element stands on screen again.
+            if (World.Find(ElementName) is { ActiveInHierarchy: true })
+                return;
+            TutorialSystem.Controller?.HideMask();
+            TutorialSystem.HideUiPointer(false);
+            (last, still, waited, shown) = (null, 0, 0, false);
             return;
+        }
         waited += World.Time.Delta;
         Look();
     }

@@ -206,13 +206,13 @@ public sealed partial class TutorialSystem : IParkTutorials
     public const int HeroInPark = 5;
 
     /// <summary>
-    /// Rook was sent on his first mission, yet stands free in the park with no finished mission to hand in: the
-    /// game was closed while he was out.
+    /// Rook was sent on his first mission, yet is no longer on it and has no finished mission to hand in: the game
+    /// was closed while he was out, or just after his high five and before the reward lesson had ended.
     /// </summary>
     bool IsFirstMissionLost() =>
         IsCompleted(ParkETutorial.派遣任务)
         && Heroes is { } heroes
-        && heroes.HeroState(LeadHeroIndex) == HeroInPark
+        && heroes.HeroState(LeadHeroIndex) is >= 0 and not HeroSend
         && !heroes.HasCompletedMission(LeadHeroIndex);
 
     public bool ShouldStartTutorial(int tutorial) => ShouldStartTutorial((ParkETutorial)tutorial);

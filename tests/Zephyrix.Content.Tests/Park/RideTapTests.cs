@@ -123,6 +123,21 @@ public sealed class RideTapTests : IDisposable
         Assert.False(lessons.IsAnyTutorialRunning);
     }
 
+    [Fact]
+    public void A_ride_tap_during_a_later_lesson_is_the_rides_own_once_the_profits_lesson_is_learnt()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var lessons = (Zephyrix.Game.Tutorials.TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
+        lessons.StartTutorial(Zephyrix.Content.Tutorials.ParadeCarFlow.Tutorial);
+        world.Step(1 / 60f);
+        Assert.True(lessons.IsAnyTutorialRunning);
+        var profitsTaps = 0;
+        lessons.Bus!.Subscribe<ClickCollectProfits>(_ => profitsTaps++);
+
+        Assert.False(world.FindComponent<ParkWorldInstaller>()!.ClaimZoneTap!("FRUIT"));
+        Assert.Equal(0, profitsTaps);
+    }
+
     /// <summary>The screen point over <paramref name="at"/> (raised by a few heights in turn) that no HUD button covers.</summary>
     static Vector2 ClearOfHud(World world, SelectSystem select, Vector3 at)
     {

@@ -39,4 +39,21 @@ public class BuilderHeroLessonTests : IDisposable
         LessonPark.Seconds(world, 1.5f);
         Assert.True(world.Find(BuilderHeroFlow.UnlockButton)?.ActiveInHierarchy, "Bram's card did not open");
     }
+
+    [Fact]
+    public void The_hand_on_the_command_center_button_goes_with_the_HUD_while_the_camera_flies_there()
+    {
+        var world = LessonPark.At(folder, BuilderHeroFlow.Tutorial, firstRideBuilt: false);
+        var lessons = (TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
+        LessonPark.Seconds(world, 3);
+        lessons.Controller!.OnDialogLineDismissed?.Invoke();
+        LessonPark.Seconds(world, 1);
+        Assert.True(lessons.IsUiPointerShow);
+
+        TapAt(world, BuilderHeroFlow.CommandCenterButton);
+        LessonPark.Seconds(world, 0.6f);
+        Assert.False(world.Find(BuilderHeroFlow.CommandCenterButton)?.ActiveInHierarchy == true);
+        Assert.Null(world.Find(BuilderHeroFlow.BramTile));
+        Assert.False(lessons.IsUiPointerShow);
+    }
 }

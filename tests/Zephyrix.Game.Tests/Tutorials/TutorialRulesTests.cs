@@ -86,6 +86,9 @@ public sealed class TutorialRulesTests
     [InlineData(TutorialSystem.HeroSend, true, true, false)]
     // The game was closed while he was out and he stands free in the park: the lesson counts as learnt.
     [InlineData(TutorialSystem.HeroInPark, false, false, true)]
+    // The game was closed just after his high five, before the lesson had ended: he is back at work in the park.
+    [InlineData(0, false, false, true)]
+    [InlineData(TutorialSystem.HeroRescue, false, false, true)]
     public void The_reward_lesson_waits_for_the_first_mission_and_is_learnt_when_a_restart_lost_it(
         int leadState,
         bool missionDone,

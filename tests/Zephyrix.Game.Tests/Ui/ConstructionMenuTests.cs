@@ -103,22 +103,30 @@ public class ConstructionMenuTests
     }
 
     [Fact]
-    public void The_bar_follows_the_builders_work_past_the_build_time_and_fills_when_the_part_is_done()
+    public void The_bar_and_the_part_count_follow_the_builders_work_and_count_the_part_when_it_is_done()
     {
         var (ui, site) = Open(0, 10, "2_1", "2_1");
         using var _ui = ui;
+        Kernel.LanguageFixture.Add(ui.World, "Languages/LocalizationSettings", ("0", "UI"));
+        Kernel.LanguageFixture.Add(ui.World, "Languages/EN_UI", ("BuildProgress", "{0} of {1}"));
         ui.Building.imgProgressBar = ui.World.CreateNode("Bar", ui.Building.Node).AddComponent<Engine.Ui.Image>();
+        ui.Building.buildProgress = ui.World.CreateNode("Progress", ui.Building.Node).AddComponent<Engine.Ui.Text>();
+        ui.Building.RefreshBuildingContent();
+        Assert.Equal("0 of 2", ui.Building.buildProgress.Value);
         site.FinishesAtOnce = false;
         site.PartProgress = 0;
         ui.Tap(ui.Building.BuildBtn);
         site.PartProgress = 0.8f;
         ui.Step(2);
         Assert.Equal(0.4f, ui.Building.Progress, 3);
+        // The part is paid but still under the builder's hands: it is not counted yet.
+        Assert.Equal("0 of 2", ui.Building.buildProgress.Value);
 
         ui.Building.OnPartBuildComplete();
         site.PartProgress = 0;
         ui.Step(30);
         Assert.Equal(0.5f, ui.Building.Progress, 3);
+        Assert.Equal("1 of 2", ui.Building.buildProgress.Value);
     }
 
     [Fact]

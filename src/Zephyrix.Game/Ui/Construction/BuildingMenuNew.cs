@@ -200,7 +200,7 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
         startProTime = 0;
         isStartProgressImg = true;
         curBuildIndex++;
-        WriteProgressText();
+        // The part count follows when the builder has finished the part, with the bar.
         WriteCounters();
         uiSystem?._mainMenu?.RefreshCounters();
         if (uiSystem?.IsAnyTutorialRunning() == true)
