@@ -62,7 +62,6 @@ public static class ParkBenchmark
             var (draws, triangles, where) = BusiestView(world);
             Line("busiest park view", $"{draws} draws, {triangles:N0} triangles ({where})");
             world.Preferences.FlushNow();
-            long resident = Resident();
             world = null;
 
             var costs = CrowdCost(built, [10, 25, 50, 80]).ToList();
@@ -70,16 +69,15 @@ public static class ParkBenchmark
                 Line("crowd cost", $"{people, 3} visitors (cap {cap, 3}): {ms:0.000} ms a frame");
             Line("crowd line", CrowdLine(costs));
 
-            if (!args.Contains("--no-window"))
-            {
-                var (fps, calls) = WindowFps(folder);
-                Line("window 540x960", $"{fps:0.0} frames a second, {calls} draw calls a frame");
-            }
-            using var self = Process.GetCurrentProcess();
-            self.Refresh();
+            // The window and the memory are measured in a process of their own that opens only the full park:
+            // this one still holds every park built above (the game keeps static state), as no player's would.
+            bool window = !args.Contains("--no-window");
+            var alone = Alone(folder, window);
+            if (window)
+                Line("window 540x960", $"{alone.Fps:0.0} frames a second, {alone.DrawCalls} draw calls a frame");
             Line(
                 "resident memory",
-                $"{resident / (1024 * 1024)} MB with the full park open; {self.WorkingSet64 / (1024 * 1024)} MB now, {self.PeakWorkingSet64 / (1024 * 1024)} MB at most after every park above"
+                $"{alone.Resident / (1024 * 1024)} MB in a game process with the full park open{(window ? " in its window" : "")}"
             );
             return 0;
         }
@@ -87,6 +85,62 @@ public static class ParkBenchmark
         {
             Directory.Delete(root, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// A fresh process that opens the park in <paramref name="folder"/>, sends a float on parade and fills the crowd:
+    /// the frames a second and draw calls of its window (when <paramref name="window"/>), and its resident memory.
+    /// </summary>
+    static (double Fps, int DrawCalls, long Resident) Alone(string folder, bool window)
+    {
+        var copy = folder + "-alone";
+        CopyFolder(folder, copy);
+        var self = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+        // Started as "dotnet Zephyrix.Benchmarks.dll" the host needs the assembly again; an app host needs nothing.
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+            start.ArgumentList.Add(typeof(ParkBenchmark).Assembly.Location);
+        start.ArgumentList.Add(AloneCommand);
+        start.ArgumentList.Add(copy);
+        if (window)
+            start.ArgumentList.Add("--window");
+        using var child = Process.Start(start)!;
+        var output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        var line = output.Split('\n').LastOrDefault(l => l.StartsWith("alone ", StringComparison.Ordinal));
+        if (child.ExitCode != 0 || line is null)
+            throw new InvalidOperationException($"the run of the park alone failed ({child.ExitCode}): {output}");
+        var f = line.Split(' ');
+        return (
+            double.Parse(f[1], CultureInfo.InvariantCulture),
+            int.Parse(f[2], CultureInfo.InvariantCulture),
+            long.Parse(f[3], CultureInfo.InvariantCulture)
+        );
+    }
+
+    /// <summary>The first argument that makes this program the run of the park alone (see <see cref="Alone"/>).</summary>
+    public const string AloneCommand = "park-alone";
+
+    /// <summary>The run of the park alone: prints "alone FPS DRAWCALLS RESIDENT" (0 0 without a window).</summary>
+    public static int AloneRun(string folder, bool window)
+    {
+        double fps = 0;
+        int calls = 0;
+        long resident;
+        if (window)
+            (fps, calls, resident) = WindowFps(folder);
+        else
+        {
+            var world = Open(folder);
+            StartParade(world);
+            FillCrowd(world);
+            for (int f = 0; f < 600; f++)
+                world.Step(Frame);
+            resident = Resident();
+            GC.KeepAlive(world);
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"alone {fps:0.0} {calls} {resident}"));
+        return 0;
     }
 
     /// <summary>The process's resident memory once the garbage left by start-up is collected.</summary>
@@ -301,8 +355,8 @@ public static class ParkBenchmark
         }
     }
 
-    /// <summary>The real window at 540 x 960 drawing the full park with its parade: frames a second over ten seconds.</summary>
-    static (double Fps, int DrawCalls) WindowFps(string folder)
+    /// <summary>The real window at 540 x 960 drawing the full park with its parade: frames a second over ten seconds, and the memory held then.</summary>
+    static (double Fps, int DrawCalls, long Resident) WindowFps(string folder)
     {
         using var display = Zephyrix.Driver.Running.VirtualDisplay.EnsureDisplay();
         var world = Open(folder);
@@ -312,6 +366,7 @@ public static class ParkBenchmark
         window.Resize(540, 960);
         int frames = 0,
             calls = 0;
+        long resident = 0;
         const int Warm = 120,
             Measured = 600;
         var clock = new Stopwatch();
@@ -327,10 +382,11 @@ public static class ParkBenchmark
                 if (frames == Warm + Measured)
                 {
                     clock.Stop();
+                    resident = Resident();
                     world.RequestQuit();
                 }
             }
         );
-        return (Measured / clock.Elapsed.TotalSeconds, calls);
+        return (Measured / clock.Elapsed.TotalSeconds, calls, resident);
     }
 }

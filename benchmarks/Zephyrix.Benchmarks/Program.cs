@@ -21,6 +21,8 @@ public static class Program
     {
         if (args.FirstOrDefault() == "park")
             return ParkBenchmark.Run(args);
+        if (args is [ParkBenchmark.AloneCommand, var folder, ..])
+            return ParkBenchmark.AloneRun(folder, args.Contains("--window"));
         int warm = 600,
             frames = 1200;
         var world = Showcase(People);

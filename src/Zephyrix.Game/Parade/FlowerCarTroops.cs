@@ -476,7 +476,14 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
     public void AddFlowerCarRunning(FlowerCar car) => flowerCarRunningList.Add(car);
 
     /// <summary>A walker at the point must wait for a passing car.</summary>
-    public bool CheckFlowerCarDistance(Vector3 point) => flowerCarRunningList.Any(c => c.CheckClosedDistance(point));
+    public bool CheckFlowerCarDistance(Vector3 point)
+    {
+        // Asked by every walking visitor each frame of a parade: a plain loop keeps it free of garbage.
+        for (int i = 0; i < flowerCarRunningList.Count; i++)
+            if (flowerCarRunningList[i].CheckClosedDistance(point))
+                return true;
+        return false;
+    }
 
     /// <summary>The car whose rider is the hero: its item id, or 0.</summary>
     public int GetFlowerIdByHeroId(int heroId) =>

@@ -65,6 +65,31 @@ public class RenderSystemTests
         Assert.Equal(new Rect(0, 0, 256, 256), frame.Passes[1].PixelRect);
     }
 
+    [Fact]
+    public void FarFromTheCameraARendererDrawsItsFarMeshOrNothing()
+    {
+        var world = new World();
+        AddCamera(world, "Main Camera", 0, new Vector3(0, 0, -10));
+        var plain = new Mesh("plain")
+        {
+            Positions = [new(0, 0, 0), new(1, 0, 0), new(0, 1, 0)],
+            Indices = [0, 1, 2],
+        }.Changed();
+        var detailed = AddBox(world, "detailed", Vector3.Zero);
+        detailed.FarMesh = plain;
+        detailed.FarDistance = 20;
+        var fine = AddBox(world, "fine", Vector3.Zero);
+        fine.FarDistance = 20;
+        IEnumerable<string> Drawn() => world.Rendering.Frame.Passes[0].Opaque.Select(d => d.Mesh!.Name).Order();
+
+        world.Step(1 / 60f);
+        Assert.Equal(["box", "box"], Drawn());
+
+        detailed.Transform.Position = fine.Transform.Position = new Vector3(0, 0, 15);
+        world.Step(1 / 60f);
+        Assert.Equal(["plain"], Drawn());
+    }
+
     static string NameOf(World world, MeshDraw d) =>
         world.Rendering.Renderers.OfType<MeshRenderer>().First(r => r.Transform.LocalToWorld == d.World).Name;
 

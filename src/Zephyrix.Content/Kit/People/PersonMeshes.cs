@@ -13,17 +13,18 @@ public sealed class PersonMeshes
 
     public int Count => meshes.Count;
 
-    public Mesh Torso(PersonLook l, ShapeDetail d) =>
+    /// <summary>The torso; the far one is seen beyond <see cref="PersonRig.FarDistance"/>.</summary>
+    public Mesh Torso(PersonLook l, ShapeDetail d, bool far = false) =>
         Get(
-            $"torso {l.Shirt.ToHex()} {l.Trousers.ToHex()} {l.Build:0.00} {d}",
-            () => PersonParts.Torso(l with { Build = MathF.Round(l.Build, 2) }, d)
+            $"torso {l.Shirt.ToHex()} {l.Trousers.ToHex()} {l.Build:0.00} {d} {far}",
+            () => PersonParts.Torso(l with { Build = MathF.Round(l.Build, 2) }, d, far)
         );
 
-    /// <summary>The head with its hair (or cap) on.</summary>
-    public Mesh Head(PersonLook l, ShapeDetail d) =>
+    /// <summary>The head with its hair (or cap) on; the far one is seen beyond <see cref="PersonRig.FarDistance"/>.</summary>
+    public Mesh Head(PersonLook l, ShapeDetail d, bool far = false) =>
         Get(
-            $"head {l.Skin.ToHex()} {l.HairStyle} {l.Hair.ToHex()} {l.Hat.ToHex()} {d}",
-            () => PersonParts.HeadWithHair(l, d)
+            $"head {l.Skin.ToHex()} {l.HairStyle} {l.Hair.ToHex()} {l.Hat.ToHex()} {d} {far}",
+            () => PersonParts.HeadWithHair(l, d, far)
         );
 
     public Mesh Arm(PersonLook l, ShapeDetail d) =>

@@ -12,7 +12,8 @@ public static class PersonParts
     static readonly Color MouthTone = Color.Hex("8E2A45");
     static readonly Color BrowTone = Color.Hex("3B2A2E");
 
-    public static Mesh Torso(PersonLook look, ShapeDetail detail)
+    /// <summary>The torso; <paramref name="far"/> leaves out the waistband, which only shows from close by.</summary>
+    public static Mesh Torso(PersonLook look, ShapeDetail detail, bool far = false)
     {
         var b = new ShapeBuilder(detail);
         using (b.Push(Vector3.Zero, null, new Vector3(look.Build, 1, look.Build)))
@@ -31,16 +32,20 @@ public static class PersonParts
                 ],
                 look.Shirt
             );
-            b.Ring(new Vector3(0, 0.02f, 0), 0.125f, 0.018f, look.Shirt.Shade(0.85f));
+            if (!far)
+                b.Ring(new Vector3(0, 0.02f, 0), 0.125f, 0.018f, look.Shirt.Shade(0.85f));
         }
         b.Rod(new Vector3(0, 0.27f, 0), new Vector3(0, 0.33f, 0), 0.045f, look.Skin);
         return b.ToMesh("person_torso");
     }
 
-    public static Mesh Head(PersonLook look, ShapeDetail detail)
+    /// <summary>The head; <paramref name="far"/> leaves out the cheeks, ears and nose, too small to see from afar.</summary>
+    public static Mesh Head(PersonLook look, ShapeDetail detail, bool far = false)
     {
         var b = new ShapeBuilder(detail);
         b.Ellipsoid(new Vector3(0, 0.2f, 0), new Vector3(0.2f, 0.195f, 0.185f), look.Skin);
+        if (far)
+            return b.ToMesh("person_head");
         var blush = Color.Lerp(look.Skin, Palette.Pink, 0.55f);
         b.Ellipsoid(new Vector3(-0.118f, 0.135f, 0.14f), new Vector3(0.035f, 0.022f, 0.02f), blush);
         b.Ellipsoid(new Vector3(0.118f, 0.135f, 0.14f), new Vector3(0.035f, 0.022f, 0.02f), blush);
@@ -51,10 +56,10 @@ public static class PersonParts
     }
 
     /// <summary>The head and the hair merged into one mesh: they never move apart.</summary>
-    public static Mesh HeadWithHair(PersonLook look, ShapeDetail detail)
+    public static Mesh HeadWithHair(PersonLook look, ShapeDetail detail, bool far = false)
     {
         var b = new ShapeBuilder(detail);
-        b.Append(Head(look, detail));
+        b.Append(Head(look, detail, far));
         b.Append(Hair(look, detail));
         return b.ToMesh("person_head");
     }

@@ -70,6 +70,7 @@ public sealed class PersonRig : Component
         rig.LegL = rig.Joint("LegL", rig.Hips, Mirror(LegAt), parts.Leg(look, detail));
         rig.LegR = rig.Joint("LegR", rig.Hips, LegAt, parts.Leg(look, detail));
         rig.Torso = rig.Joint("Torso", rig.Hips, Vector3.Zero, parts.Torso(look, detail));
+        FarLook(rig.Torso, parts.Torso(look, detail, far: true));
         var shoulder = ShoulderAt * new Vector3(look.Build, 1, 1);
         rig.ArmL = rig.Joint("ArmL", rig.Torso, Mirror(shoulder), parts.Arm(look, detail));
         rig.ArmR = rig.Joint("ArmR", rig.Torso, shoulder, parts.Arm(look, detail));
@@ -78,15 +79,30 @@ public sealed class PersonRig : Component
         rig.HandL = rig.Joint("HandL", rig.ArmL, new Vector3(0, -0.27f, 0), null);
         rig.HandR = rig.Joint("HandR", rig.ArmR, new Vector3(0, -0.27f, 0), null);
         rig.Head = rig.Joint("Head", rig.Torso, HeadAt, parts.Head(look, detail));
+        FarLook(rig.Head, parts.Head(look, detail, far: true));
         rig.Joint("Eyes", rig.Head, EyeAt with { X = 0 }, parts.Eyes(detail));
-        rig.Joint("BrowL", rig.Head, Mirror(BrowAt), parts.Brow(detail));
-        rig.Joint("BrowR", rig.Head, BrowAt, parts.Brow(detail));
+        FarLook(rig.Joint("BrowL", rig.Head, Mirror(BrowAt), parts.Brow(detail)), null);
+        FarLook(rig.Joint("BrowR", rig.Head, BrowAt, parts.Brow(detail)), null);
         rig.Mouth = rig.Joint("Mouth", rig.Head, MouthAt, parts.Mouth(detail));
+        FarLook(rig.Mouth, null);
         rig.HeadTop = rig.Joint("HeadTop", rig.Head, new Vector3(0, 0.45f, 0), null);
         return rig;
     }
 
     static Vector3 Mirror(Vector3 v) => v with { X = -v.X };
+
+    /// <summary>
+    /// How far from the camera a person's finest details (brows, mouth, cheeks, ears, nose, waistband) are left out:
+    /// from there on they would cover a pixel or less, and a full crowd drops a third of its triangles.
+    /// </summary>
+    public const float FarDistance = 55f;
+
+    static void FarLook(Node part, Mesh? far)
+    {
+        var renderer = part.GetComponent<MeshRenderer>()!;
+        renderer.FarMesh = far;
+        renderer.FarDistance = FarDistance;
+    }
 
     Node Joint(string name, Node parent, Vector3 at, Mesh? mesh)
     {
