@@ -194,7 +194,7 @@ public static class HeroGear
         );
     }
 
-    /// <summary>A round visor helmet crowned with a star, and a starry sash.</summary>
+    /// <summary>A pilot's headset over the hair, crowned with a star aerial, and a starry sash.</summary>
     public static void Juno(World world, PersonRig rig)
     {
         Add(
@@ -203,9 +203,24 @@ public static class HeroGear
             "Helmet",
             b =>
             {
-                b.Ring(HeadCentre + new Vector3(0, 0.0f, 0), 0.225f, 0.035f, Palette.Yellow, MathX.Euler(0, 0, 90));
-                b.Cone(HeadCentre + new Vector3(0, 0.2f, 0), 0.05f, 0.12f, Palette.Yellow);
-                b.Sphere(HeadCentre + new Vector3(0, 0.34f, 0), 0.05f, Palette.Yellow);
+                // The band arches over the top from ear to ear, clear of the face.
+                const float band = 0.235f;
+                for (int i = 1; i < 8; i++)
+                {
+                    var a = MathF.PI * i / 8;
+                    b.Sphere(
+                        HeadCentre + new Vector3(MathF.Cos(a) * band, MathF.Sin(a) * band, -0.01f),
+                        0.034f,
+                        Palette.Yellow
+                    );
+                }
+                foreach (var side in new[] { -1f, 1f })
+                {
+                    b.Sphere(HeadCentre + new Vector3(side * (band - 0.01f), 0, -0.01f), 0.07f, Palette.Yellow);
+                    b.Sphere(HeadCentre + new Vector3(side * (band + 0.03f), 0, -0.01f), 0.045f, Palette.Blue);
+                }
+                b.Cone(HeadCentre + new Vector3(0, 0.24f, 0), 0.03f, 0.1f, Palette.Yellow);
+                b.Sphere(HeadCentre + new Vector3(0, 0.36f, 0), 0.045f, Palette.Yellow);
             }
         );
         Add(

@@ -39,6 +39,23 @@ public static class HeroLineup
         var b = new ShapeBuilder(ShapeDetail.Medium);
         b.Cylinder(new Vector3(0, -0.2f, 0), 14f, 0.2f, Palette.Grass);
         b.Cylinder(new Vector3(0, -0.19f, -5.5f), 8f, 0.2f, Palette.Path);
+        // A row of trees beyond the sand, flower beds and bushes in front: the lawn is a corner of the park.
+        for (int i = 0; i < 7; i++)
+            b.Tree(
+                new Vector3(-12 + i * 4 + (i % 2) * 0.8f, 0, -19.5f - (i % 3) * 1.2f),
+                i % 3 == 1 ? Scenery.TreeKind.Pine : Scenery.TreeKind.Round,
+                1.3f,
+                i * 40
+            );
+        b.Bush(new Vector3(-8.5f, 0, -13), Palette.Pink, 1.2f);
+        b.Bush(new Vector3(8.5f, 0, -13), Palette.Yellow, 1.2f);
+        b.FlowerBed(new Vector3(-3.2f, 0, 4.2f), new Vector2(3.2f, 1.1f), Palette.Red, Palette.Yellow);
+        b.FlowerBed(new Vector3(3.2f, 0, 4.2f), new Vector2(3.2f, 1.1f), Palette.Purple, Palette.Pink);
+        b.Bench(new Vector3(0, 0, 5f), 180);
+        b.Bush(new Vector3(-1.6f, 0, 5.4f), Palette.Blossom, 0.8f);
+        b.Bush(new Vector3(1.6f, 0, 5.4f), Palette.Orange, 0.8f);
+        b.Lamp(new Vector3(-5.2f, 0, -2.5f), Palette.Teal);
+        b.Lamp(new Vector3(5.2f, 0, -2.5f), Palette.Teal);
         ground.AddComponent<MeshRenderer>().Mesh = b.ToMesh("Lineup Lawn");
         // Two rows of three, the nearer row first; each hero's plane hovers just behind it, the back row's a little
         // higher, and the rows stand far enough apart that no plane covers a hero of the row behind.

@@ -109,7 +109,7 @@ public static class HeroMotions
             .Turn(LegR, Axis.X, t => t < 0.3f ? -30 : 0)
             .HipsHeight(t => HipsY + (t < 0.25f ? -0.06f : 0.18f * MathF.Max(0, S(MathF.PI * (t - 0.25f) / 0.5f))))
             .MouthShape(_ => 1.3f, _ => 1.7f)
-            .Brows(4, 0.015f)
+            .Brows(0, 0.02f)
             .ToClip();
     }
 
@@ -124,7 +124,7 @@ public static class HeroMotions
             .Turn(Torso, Axis.X, t => 18 * Dip(t))
             .HipsHeight(t => HipsY - 0.09f * Dip(t))
             .MouthShape(_ => 1.2f, _ => 1.5f)
-            .Brows(2, 0.01f)
+            .Brows(0, 0.01f)
             .ToClip();
     }
 
@@ -136,7 +136,7 @@ public static class HeroMotions
             .Turn(ArmR, Axis.X, t => -25 - 60 * S(MathF.PI * t / 0.8f))
             .Turn(Torso, Axis.X, t => 12 * S(MathF.PI * t / 0.8f))
             .MouthShape(_ => 1.4f, _ => 1.8f)
-            .Brows(6, 0.02f)
+            .Brows(-1, 0.022f)
             .ToClip();
     }
 
@@ -181,7 +181,7 @@ public static class HeroMotions
             .Turn(ArmR, Axis.X, t => 50 * S(w * t))
             .Turn(Torso, Axis.X, _ => 6)
             .MouthShape(_ => 1.4f, _ => 1.6f)
-            .Brows(5, 0.01f)
+            .Brows(0, 0.015f)
             .ToClip();
     }
 
@@ -263,8 +263,8 @@ public static class HeroMotions
             .Turn(LegL, Axis.X, _ => -8)
             .Turn(Head, Axis.X, t => -10 + 2 * S(w * t))
             .Turn(Torso, Axis.Y, t => 8 * S(w * t))
-            .MouthShape(_ => 1.3f, _ => 1.4f)
-            .Brows(4, 0.012f)
+            .MouthShape(_ => 1.6f, _ => 1.1f)
+            .Brows(-1, 0.014f)
             .ToClip();
     }
 

@@ -239,7 +239,10 @@ public static class HeroScreensBinder
             CanOffer = () =>
                 heroes.getheroById(HeroSystem.LeadHero)?.isDispatchedMission == true
                 && hub.IsCollectProfitsTutorialFinished(),
+            IsInMiniGame = () => MiniGameTimers()?.isInSmallGameState ?? false,
+            MiniGameSeconds = () => MiniGameTimers()?.smallgameClocktimes ?? 0,
         };
+        HubFrameTimers? MiniGameTimers() => world.FindComponent<DataController>(includeInactive: true)?.Timers;
 
         var container = ProjectContext.Ensure(world).Container;
         var table = new DailyLoginRewards();

@@ -69,6 +69,9 @@ public sealed class ParadeTaskClock(World world) : IHeroTaskClock
 
     public void FinishNow(HeroModel hero) => Troops?.OnCompleteInstant();
 
+    /// <summary>A parade sped up goes straight on to its panel.</summary>
+    public bool CollectsWhenSpedUp => true;
+
     /// <summary>The parade's own HUD button opens its panel, where the boxes are opened.</summary>
     public void Collect(HeroModel hero) =>
         world.Find("Park UI/MainMenu/ParadeButton")?.GetComponent<Button>()?.OnClick.Invoke(world);

@@ -33,6 +33,7 @@ public sealed class DeveloperOverlay : Component, ILateUpdatable
     Image? statisticsWindow;
     Text? statisticsText;
     Text? fpsText;
+    Node? fpsWindow;
     readonly List<RowView> barRows = [];
     readonly List<RowView> pageRows = [];
 
@@ -89,6 +90,7 @@ public sealed class DeveloperOverlay : Component, ILateUpdatable
             new Color(0, 0, 0, 0.5f)
         );
         fpsText = Line(fpsWindow, "Fps", "", ScreenKit.MinimumText, Place.Fill(2));
+        this.fpsWindow = fpsWindow.Node;
     }
 
     PlatformGameEditorSettings Measures =>
@@ -100,7 +102,9 @@ public sealed class DeveloperOverlay : Component, ILateUpdatable
             return;
         DrawEditor();
         DrawStatistics();
-        if (fps is not null && fpsText is not null)
+        // The test panel can take the frame rate away; its window goes with it.
+        fpsWindow?.SetActive(fps is { Node.ActiveInHierarchy: true });
+        if (fps is { Node.ActiveInHierarchy: true } && fpsText is not null)
         {
             fpsText.Value = fps.sFPS + " FPS";
             fpsText.Color = fps.TextColor;

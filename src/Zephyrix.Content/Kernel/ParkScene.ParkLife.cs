@@ -32,7 +32,21 @@ public static partial class ParkScene
         UseParkingController(parts);
         var cars = new CarSystem(parts.World, parts.People);
         parts.Gameplay.CarSystem = cars;
+        // Car views and their bodies come from the park's pool; each car is given one body at random.
+        if (parts.Market._gameplayPool is { } carPool)
+        {
+            var bodies = CarContent.Bodies(parts.World);
+            carPool.prefabs =
+            [
+                .. carPool.prefabs,
+                CarContent.BuildCar<CarView>(parts.World, CarView.Template),
+                .. bodies,
+            ];
+            cars._gameplayPool = carPool;
+            cars.CarVisuals = new CarSystem.Visuals { Cars = bodies };
+        }
         parts.Gameplay.ProcessDeleted += cars.ProcessDeletedCars;
+        parts.Gameplay.PausedWithPark.Add(cars);
         var vans = new MoneyVanSystem(parts.World, parts.Market) { _vansPool = [.. VanPool(parts)] };
         parts.Gameplay.MoneyVanSystem = vans;
         parts.Gameplay.Steps.MoneyVans += () => vans.Initialize(parts.Gameplay._gameStaticModel);
@@ -170,7 +184,8 @@ public static partial class ParkScene
     /// <summary>The lessons that bring a car, a train or a parked van ask the park's traffic for them.</summary>
     static void LendVehicles(TutorialSystem lessons, TrainSystem trains, CarSystem cars, MoneyVanSystem vans)
     {
-        lessons.SpawnNormalCar = () => cars.Parking is null ? null : cars.CreateNormalCarWithPeople(1).View.Node;
+        lessons.SpawnNormalCar = () =>
+            cars.Parking is null ? null : cars.CreateNormalCarWithPeople(1).View.VisualObject;
         lessons.SpawnTutorialTrain = count => trains.TutorialSpawnTrain(count);
         lessons.SpawnParkedMoneyVan = () =>
         {

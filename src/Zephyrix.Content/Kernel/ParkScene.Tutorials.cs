@@ -125,7 +125,9 @@ public static partial class ParkScene
         system.SpawnTutorialTrain = n =>
             (gameplay.TrainSystem as Zephyrix.Game.Vehicles.TrainSystem)?.TutorialSpawnTrain(n);
         system.SpawnNormalCar = () =>
-            (gameplay.CarSystem as Zephyrix.Game.Vehicles.Cars.CarSystem)?.CreateNormalCarWithPeople(1).View.Node;
+            (gameplay.CarSystem as Zephyrix.Game.Vehicles.Cars.CarSystem)
+                ?.CreateNormalCarWithPeople(1)
+                .View.VisualObject;
         system.SpawnParkedMoneyVan = () =>
             (gameplay.MoneyVanSystem as Zephyrix.Game.Vehicles.Vans.MoneyVanSystem)?.SpawnVan()?.Node;
     }

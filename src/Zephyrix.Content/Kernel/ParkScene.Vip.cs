@@ -110,23 +110,30 @@ public static partial class ParkScene
 
     static Node VipVisitorTemplate(World world) => VisitorContent.Build<PeopleVIPView>(world, VIPSystem.PersonTemplate);
 
-    /// <summary>The VIP car: a car with a gold ring round it and a pointer above it, both off until it waits.</summary>
+    /// <summary>
+    /// The VIP car: a purple car with a gold ring round it and a pointer above it, both off until it waits; they
+    /// ride on its moving part.
+    /// </summary>
     static Node VipCarTemplate(World world)
     {
         var node = CarContent.BuildCar<CarVIPView>(world, VIPSystem.CarTemplate);
         var view = node.GetComponent<CarVIPView>()!;
-        var glow = world.CreateNode("Glow", node);
+        CarContent
+            .Body(world, CarContent.BodyPrefix + "VIP", Palette.Purple)
+            .Transform.SetParent(view.Movement._carParent!.Transform, false);
+        var moving = view.VisualObject;
+        var glow = world.CreateNode("Glow", moving);
         new ShapeBuilder()
             .Ring(new Vector3(0, 0.22f, 0), 2.5f, 0.18f, Palette.Yellow)
             .AddMesh(world, glow, "Glow Ring", castShadows: false);
         glow.SetActive(false);
-        var arrow = world.CreateNode("Arrow", node);
+        var arrow = world.CreateNode("Arrow", moving);
         var b = new ShapeBuilder();
         using (b.Push(new Vector3(0, 3.2f, 0), MathX.Euler(180, 0, 0)))
             b.Cone(Vector3.Zero, 0.45f, 0.9f, Palette.Orange);
         b.AddMesh(world, arrow, "Arrow Cone", castShadows: false);
         arrow.SetActive(false);
-        var hit = world.CreateNode("VIP Car Collider", node);
+        var hit = world.CreateNode("VIP Car Collider", moving);
         hit.Layer = ParkLayers.Gameplay;
         hit.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
         hit.AddComponent<BoxCollider>().Size = new Vector3(2.4f, 2.3f, 4.6f);

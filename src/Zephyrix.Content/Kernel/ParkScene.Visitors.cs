@@ -1,4 +1,5 @@
 using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Engine.Navigation;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Kernel.Audio;
 using Zephyrix.Game.ParkWorld.Camera;
@@ -10,7 +11,7 @@ namespace Zephyrix.Content.Kernel;
 public static partial class ParkScene
 {
     /// <summary>Where the diving tower stands on the beach, its board out to sea.</summary>
-    static readonly System.Numerics.Vector3 DiveTowerAt = new(Park.ParkMap.ShoreX + 2.6f, 0.03f, -14);
+    static readonly System.Numerics.Vector3 DiveTowerAt = Park.ParkMap.DiveTower;
 
     /// <summary>
     /// Visitors answer taps (the world camera follows the tapped one and it says something), show their moods in
@@ -22,6 +23,21 @@ public static partial class ParkScene
         var people = parts.People;
         if (parts.Visuals is { } visuals)
             people.Dive = Visitors.DiveShow.Build(world, visuals, DiveTowerAt, 90);
+        // The walking graph is laid from the map once; what stands on the plots never changes where people may
+        // walk, so a later scan only numbers its regions again.
+        var paths = new PathFindingSystem(
+            world,
+            () =>
+            {
+                if (world.FindComponent<Park.ParkPaths>(includeInactive: true) is { Graph: null } unlaid)
+                    unlaid.Lay();
+                else
+                    world.Navigation.RefreshAreas();
+            }
+        );
+        parts.Market.PathFinding = paths;
+        parts.Gameplay.Steps.SelectionAndPaths += paths.Init;
+        parts.Gameplay.Steps.Paths += paths.Manage;
         CameraMovementController? camera = null;
         CameraMovementController? Camera() =>
             camera ??= world.FindComponent<CameraMovementController>(includeInactive: true);

@@ -54,6 +54,9 @@ public static class ParkMap
     public const float ShoreX = 31f;
     public static readonly Vector3 Harbour = new(33, 0, 8);
 
+    /// <summary>The diving show's tower on the sand, south of the harbour.</summary>
+    public static readonly Vector3 DiveTower = new(ShoreX + 2.6f, 0.03f, -14);
+
     /// <summary>The number (from 1, in build order) of the first plot served by the ship rather than the train.</summary>
     public const int FirstShipSidePlot = 5;
 

@@ -24,6 +24,7 @@ public static class ParkScenery
         b.AddMesh(world, parent, "Paths", castShadows: false);
 
         Furniture(b, random);
+        Beach(b, new RandomSource(23));
         b.AddMesh(world, parent, "Furniture");
 
         b.Detail = ShapeDetail.Low;
@@ -248,6 +249,73 @@ public static class ParkScenery
             else
                 b.Bush(p, Palette.Accents[(i * 3) % Palette.Accents.Count], r.Range(0.8f, 1.3f));
         }
+    }
+
+    /// <summary>
+    /// Along the sand between the lawn and the sea: parasols over bright towels, sandcastles and beach balls,
+    /// leaving the causeway, the dive tower's strip and the harbour clear.
+    /// </summary>
+    static void Beach(ShapeBuilder b, RandomSource r)
+    {
+        var lawn = ParkMap.Lawn;
+        for (float z = lawn.Z + 5; z < lawn.W - 4; z += 6.5f)
+        {
+            if (
+                MathF.Abs(z - ParkMap.Road[0].Z) < 8
+                || MathF.Abs(z - ParkMap.DiveTower.Z) < 9
+                || MathF.Abs(z - ParkMap.Harbour.Z) < 9
+            )
+                continue;
+            var at = new Vector3(ParkMap.ShoreX + r.Range(1.4f, 2.8f), 0.03f, z + r.Range(-1.5f, 1.5f));
+            var color = Palette.Accents[r.Range(0, Palette.Accents.Count)];
+            switch (r.Range(0, 3))
+            {
+                case 0:
+                    Parasol(b, at, color, r.Range(0f, 360f));
+                    break;
+                case 1:
+                    Sandcastle(b, at, color);
+                    break;
+                default:
+                    Parasol(b, at, color, r.Range(0f, 360f));
+                    BeachBall(b, at + new Vector3(-0.9f, 0, 1.4f));
+                    break;
+            }
+        }
+    }
+
+    static void Parasol(ShapeBuilder b, Vector3 at, Color color, float yaw)
+    {
+        using (b.Push(at, MathX.Euler(0, yaw, 0)))
+        {
+            b.RoundedBox(new Vector3(0.5f, 0.02f, 0), new Vector3(0.9f, 0.04f, 1.8f), 0.02f, color);
+            b.RoundedBox(new Vector3(0.5f, 0.05f, 0.25f), new Vector3(0.9f, 0.02f, 0.22f), 0.01f, Palette.White);
+            b.Rod(Vector3.Zero, new Vector3(0, 2.2f, 0), 0.05f, Palette.White);
+            b.StripedLathe(new Vector3(0, 1.8f, 0), [new(1.3f, 0), new(0, 0.5f)], [color, Palette.White], 8);
+            b.Sphere(new Vector3(0, 2.32f, 0), 0.08f, color);
+        }
+    }
+
+    static void Sandcastle(ShapeBuilder b, Vector3 at, Color flag)
+    {
+        var sand = Palette.Shore.Shade(0.9f);
+        b.RoundedBox(at + new Vector3(0, 0.25f, 0), new Vector3(1.3f, 0.5f, 1.3f), 0.08f, sand);
+        foreach (var (x, z) in new[] { (-0.6f, -0.6f), (0.6f, -0.6f), (-0.6f, 0.6f), (0.6f, 0.6f) })
+        {
+            b.Cylinder(at + new Vector3(x, 0, z), 0.28f, 0.8f, sand, 0.05f);
+            b.Cone(at + new Vector3(x, 0.8f, z), 0.3f, 0.3f, sand.Shade(0.95f));
+        }
+        b.Cylinder(at + new Vector3(0, 0.5f, 0), 0.35f, 0.45f, sand, 0.05f);
+        b.Rod(at + new Vector3(0, 0.95f, 0), at + new Vector3(0, 1.5f, 0), 0.025f, Palette.Wood);
+        b.RoundedBox(at + new Vector3(0.16f, 1.38f, 0), new Vector3(0.3f, 0.18f, 0.02f), 0.01f, flag);
+        b.Ellipsoid(at + new Vector3(1.1f, 0.12f, 0.3f), new Vector3(0.28f, 0.18f, 0.28f), Palette.Red);
+    }
+
+    static void BeachBall(ShapeBuilder b, Vector3 at)
+    {
+        b.Sphere(at + new Vector3(0, 0.3f, 0), 0.3f, Palette.White);
+        b.Ellipsoid(at + new Vector3(0, 0.3f, 0), new Vector3(0.31f, 0.31f, 0.12f), Palette.Red);
+        b.Ellipsoid(at + new Vector3(0, 0.3f, 0), new Vector3(0.12f, 0.31f, 0.31f), Palette.Blue);
     }
 
     static void Forest(ShapeBuilder b, RandomSource r, World world, Node parent, ref int pieces)

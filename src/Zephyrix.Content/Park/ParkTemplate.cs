@@ -91,6 +91,25 @@ public static class ParkTemplate
         model.peopleEntryPoint.Rotation = OffMap;
         model.exitPoint = Point(world, root, "People Exit", ParkMap.Entrance + new Vector3(1.5f, 0, -4));
         model.exitPoint.Rotation = OffMap;
+        // Visitors on foot come and go along the road's verge, from beyond the east end of every camera's reach,
+        // by the bus stop's footway: nobody appears or vanishes in view.
+        model.peopleEntryPaths =
+        [
+            [
+                new Vector3(WalkersOffMapX, 0, ParkMap.BusStop.Z + 0.6f),
+                ParkMap.BusStop + new Vector3(0.6f, 0, 0.6f),
+                ParkMap.BusFootwayBend,
+                ParkMap.Entrance + new Vector3(0, 0, -3),
+            ],
+        ];
+        model.peopleExitPaths =
+        [
+            [
+                ParkMap.BusFootwayBend + new Vector3(0.6f, 0, -0.3f),
+                ParkMap.BusStop + new Vector3(1.4f, 0, 0),
+                new Vector3(WalkersOffMapX, 0, ParkMap.BusStop.Z),
+            ],
+        ];
         model.waitZoneCentre = ParkMap.WaitingZone;
         model.waitZoneHalfSize = ParkMap.WaitingZoneSize;
         model.waitZoneBackupCentre = ParkMap.WaitingZone + new Vector3(0, 0, -4);
@@ -276,6 +295,9 @@ public static class ParkTemplate
         - Vector3.Transform(Vector3.UnitZ, MathX.Euler(ParkMap.CameraPitch, 0, 0)) * (ParkMap.CameraDistance + zoom);
 
     static readonly Quaternion OffMap = MathX.Euler(0, 180, 0);
+
+    /// <summary>Where the road's walkers come from and go to: east of the widest ground any camera shows, metres.</summary>
+    const float WalkersOffMapX = 62;
 
     static Transform Point(World world, Node parent, string name, Vector3 at)
     {

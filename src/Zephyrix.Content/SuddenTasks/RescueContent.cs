@@ -96,11 +96,11 @@ public static class RescueContent
         RescueProps.CatTree(world, set);
         var branch = CatSpot + RescueProps.CatBranch;
         s.catPoint = Point(world, s.Node, "CatPoint", branch, 150);
-        var talk = CatSpot + new Vector3(2.9f, 2.9f, 1.6f);
+        var talk = branch + new Vector3(1.0f, -0.25f, 1.1f);
         s.heroTalkPoint = Point(world, s.Node, "TalkPoint", talk, Facing(talk, branch));
-        var show = CatSpot + new Vector3(3, 0, 2.4f);
+        var show = CatSpot + new Vector3(3.8f, 0, 2.8f);
         s.humanShowPoint = Point(world, s.Node, "HumanShowPoint", show, Facing(show, CatSpot));
-        var ground = CatSpot + new Vector3(2.8f, 0, 3.4f);
+        var ground = CatSpot + new Vector3(3.6f, 0, 3.8f);
         s.catGroundPoint = Point(world, s.Node, "CatGroundPoint", ground + new Vector3(0.5f, 0, 0.3f));
         s.heroFlyEnter =
         [

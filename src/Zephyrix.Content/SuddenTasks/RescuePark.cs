@@ -151,6 +151,7 @@ public static class RescuePark
                 else
                     market.ShowMoneyBubble(model);
             },
+            RestartVisitorPaths = parts.People.RestartPathCalculation,
             CatRescued = () =>
             {
                 if (world.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true) is { } data)

@@ -12,6 +12,8 @@ public static class RescueProps
     {
         var node = parent is null ? world.CreateDetached("Cat") : world.CreateNode("Cat", parent);
         var b = new ShapeBuilder(ShapeDetail.Medium);
+        // A little larger than life, so it reads as a cat from the park's camera height.
+        using var size = b.Push(Vector3.Zero, scale: new Vector3(1.35f));
         b.Ellipsoid(new Vector3(0, 0.2f, -0.05f), new Vector3(0.16f, 0.15f, 0.24f), Palette.Orange);
         b.Sphere(new Vector3(0, 0.38f, 0.18f), 0.15f, Palette.Orange);
         b.Cone(new Vector3(-0.08f, 0.48f, 0.18f), 0.055f, 0.12f, Palette.Orange);
@@ -36,8 +38,11 @@ public static class RescueProps
         return node;
     }
 
-    /// <summary>Where the cat sits on the tree, from the trunk's foot: the end of a bare branch under the crown.</summary>
-    public static readonly Vector3 CatBranch = new(1.9f, 3.15f, 0.5f);
+    /// <summary>
+    /// Where the cat sits on the tree, from the trunk's foot: the end of a long bare branch that reaches out past the
+    /// crown, so the cat shows clear of the leaves from above.
+    /// </summary>
+    public static readonly Vector3 CatBranch = new(2.75f, 3.0f, 0.9f);
 
     /// <summary>A tall tree with one long bare branch sticking out under its crown, where the cat is stuck.</summary>
     public static void CatTree(World world, Node parent)
@@ -170,10 +175,22 @@ public static class RescueProps
             [Palette.Yellow, Palette.White],
             10
         );
+        // The bunting hangs from a cord between the two poles, sagging towards the middle.
+        static float Cord(float x) => 2.2f + 0.4f * (x / 3.2f) * (x / 3.2f);
         for (var i = 0; i <= 8; i++)
         {
             var x = -3 + i * 0.75f;
-            b.Cone(new Vector3(x, 2.6f - MathF.Abs(x) * 0.12f, -1.8f), 0.16f, -0.3f, Palette.Accents[i % 7]);
+            b.Cone(new Vector3(x, Cord(x), -1.8f), 0.16f, -0.3f, Palette.Accents[i % 7]);
+        }
+        for (var i = 0; i < 8; i++)
+        {
+            var (x0, x1) = (-3.2f + i * 0.8f, -3.2f + (i + 1) * 0.8f);
+            b.Rod(
+                new Vector3(x0, Cord(x0) + 0.02f, -1.8f),
+                new Vector3(x1, Cord(x1) + 0.02f, -1.8f),
+                0.025f,
+                Palette.Ink
+            );
         }
         b.Rod(new Vector3(-3.2f, 0, -1.8f), new Vector3(-3.2f, 2.8f, -1.8f), 0.06f, Palette.Wood);
         b.Rod(new Vector3(3.2f, 0, -1.8f), new Vector3(3.2f, 2.8f, -1.8f), 0.06f, Palette.Wood);

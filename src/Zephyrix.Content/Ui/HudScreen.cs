@@ -361,7 +361,7 @@ public static class HudScreen
     static void TestPanel(ScreenBuilder screen, RectTransform root, MainMenu hud)
     {
         var ui = screen.Kit;
-        var panel = ui.Panel(root, "TestButtons", Place.Center(0, 0, 900, 1320));
+        var panel = ui.Panel(root, "TestButtons", Place.Center(0, 0, 900, 1470));
         ui.Label(panel, "Title", screen.Text("TEST_TITLE"), 56, Place.Top(30, 600, 90), Palette.Ink, outlined: false);
         ui.IconButton(panel, "Close", "close", Place.TopRight(20, 20, 100, 100), hud.ShowTestButtons);
         var buttons = new (string Key, string Icon, Action Run)[]
@@ -381,6 +381,8 @@ public static class HudScreen
             ("TEST_FIGURES", "hero", hud.ShowPeopleRenderer),
             ("TEST_HEROES", "star", hud.OnClickHeroLvMax),
             ("TEST_GAMECAM", "camera", hud.SetSMGCamVal),
+            ("TEST_STATS", "quests", hud.ShowStatisWindow),
+            ("TEST_FPS", "play", hud.OnClickFPS),
         };
         for (int i = 0; i < buttons.Length; i++)
         {

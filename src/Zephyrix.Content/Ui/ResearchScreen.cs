@@ -59,8 +59,7 @@ public static class ResearchScreen
             outlined: false
         );
         widget.descLabel.Alignment = TextAnchor.MiddleLeft;
-        var level = ui.Group(card, "Level", Place.TopLeft(20, 170, 620, 64));
-        widget.levelBlock = level.Node;
+        var level = ui.Group(card, "Level", Place.TopLeft(20, 170, 480, 64));
         widget.progressBlock = level.Node;
         var well = ui.Inset(level, "Bar", Place.Left(0, 460, 60));
         var fill = screen.World.CreateNode("Fill", well.Node).AddComponent<Image>();
@@ -73,12 +72,24 @@ public static class ResearchScreen
         fill.RectTransform.SizeDelta = new Vector2(-14, -14);
         widget.slider = fill;
         widget.progressLabel = ui.Label(well, "Progress", "", 32, Place.Fill(4), Palette.Ink, outlined: false);
+        // The level sits apart from the bar: a timed research has a bar but no level.
+        var levelBlock = ui.Group(card, "LevelBlock", Place.TopLeft(500, 158, 150, 88));
+        widget.levelBlock = levelBlock.Node;
+        ui.Label(
+            levelBlock,
+            "Caption",
+            screen.Text("RESEARCH_LEVEL"),
+            26,
+            Place.Top(0, 150, 32),
+            Palette.Ink,
+            outlined: false
+        );
         widget.levelValueLabel = ui.Label(
-            level,
+            levelBlock,
             "LevelValue",
             "0",
             40,
-            Place.Right(0, 140, 60),
+            Place.Bottom(0, 150, 54),
             Palette.Purple,
             outlined: false
         );

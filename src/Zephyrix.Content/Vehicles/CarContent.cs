@@ -11,7 +11,7 @@ using Zephyrix.Game.Vehicles.Parking;
 namespace Zephyrix.Content.Vehicles;
 
 /// <summary>
-/// Visitor cars (a chunky hatchback in four colours, one mesh each, shared by every copy) and the car park's
+/// Visitor cars (a chunky hatchback body in four colours, each a pooled template) and the car park's
 /// layout over the painted lot: eight bays facing the park, an aisle, a waiting line on the road and a footway.
 /// </summary>
 public static class CarContent
@@ -21,6 +21,9 @@ public static class CarContent
 
     static readonly Color[] BodyColours = [Palette.Red, Palette.Blue, Palette.Yellow, Palette.Teal];
 
+    /// <summary>The name every car body template starts with; the rest is its colour.</summary>
+    public const string BodyPrefix = "Car Body ";
+
     public static void Register(World world)
     {
         world.Resources.RegisterTemplate(CarView.Template, BuildCar);
@@ -29,35 +32,52 @@ public static class CarContent
 
     static Node BuildCar(World world) => BuildCar<CarView>(world, CarView.Template);
 
-    /// <summary>A car under the given view type (the VIP car is one), with the four body colours.</summary>
+    /// <summary>
+    /// A car under the given view type (the VIP car is one), without a body: the car system gives each car one
+    /// of <see cref="Bodies"/>. Its moving part drives the roads and its animated part turns into the bays.
+    /// </summary>
     public static Node BuildCar<TView>(World world, string name)
         where TView : CarView, new()
     {
         var node = world.CreateDetached(name);
-        var movable = node.AddComponent<SplineMovable>();
+        var view = node.AddComponent<TView>();
+        var moving = world.CreateNode("Movement", node);
+        var movable = moving.AddComponent<SplineMovable>();
         movable._movementSpeed = 7;
-        movable._turnStartDistance = 1.5f;
-        node.AddComponent<TView>()._movable = movable;
+        movable._turnStartDistance = 1f;
+        var movement = moving.AddComponent<CarMovementView>();
+        movement._movable = movable;
+        var animated = world.CreateNode("Car", moving);
+        var animator = animated.AddComponent<Animator>();
+        animator.Controller = Manoeuvres;
+        var binder = animated.AddComponent<CarAnimatorBinder>();
+        binder._animator = animator;
+        movement._animatorBinder = binder;
+        movement._carParent = world.CreateNode("Body", animated);
+        view._car = movement;
+        return node;
+    }
+
+    static readonly AnimatorController Manoeuvres = CarManoeuvres.Build();
+
+    /// <summary>The car bodies, one template a colour, each named for the pool.</summary>
+    public static Node[] Bodies(World world) => [.. BodyColours.Select(c => Body(world, BodyPrefix + c, c))];
+
+    /// <summary>A chunky hatchback in <paramref name="colour"/> with a white cabin, dark windows, lamps and wheels.</summary>
+    public static Node Body(World world, string name, Color colour)
+    {
+        var node = world.CreateDetached(name);
         var b = new ShapeBuilder();
-        foreach (var colour in BodyColours)
-        {
-            b.RoundedBox(new Vector3(0, 0.55f, 0), new Vector3(1.7f, 0.7f, 3.3f), 0.3f, colour);
-            b.RoundedBox(new Vector3(0, 1.1f, -0.25f), new Vector3(1.5f, 0.6f, 1.8f), 0.25f, Palette.White);
-            b.RoundedBox(
-                new Vector3(0, 1.12f, -0.25f),
-                new Vector3(1.54f, 0.38f, 1.5f),
-                0.12f,
-                Palette.Ink.Shade(1.4f)
-            );
-            b.Sphere(new Vector3(-0.55f, 0.6f, 1.62f), 0.13f, Palette.Lamp);
-            b.Sphere(new Vector3(0.55f, 0.6f, 1.62f), 0.13f, Palette.Lamp);
-            foreach (var x in new[] { -0.8f, 0.8f })
-            foreach (var z in new[] { -1.05f, 1.05f })
-                using (b.Push(new Vector3(x, 0.32f, z), MathX.Euler(0, 0, 90)))
-                    b.Cylinder(new Vector3(0, -0.14f, 0), 0.32f, 0.28f, Palette.Ink, 0.06f);
-            b.AddMesh(world, node, CarLook.BodyPrefix + colour);
-        }
-        node.AddComponent<CarLook>();
+        b.RoundedBox(new Vector3(0, 0.55f, 0), new Vector3(1.7f, 0.7f, 3.3f), 0.3f, colour);
+        b.RoundedBox(new Vector3(0, 1.1f, -0.25f), new Vector3(1.5f, 0.6f, 1.8f), 0.25f, Palette.White);
+        b.RoundedBox(new Vector3(0, 1.12f, -0.25f), new Vector3(1.54f, 0.38f, 1.5f), 0.12f, Palette.Ink.Shade(1.4f));
+        b.Sphere(new Vector3(-0.55f, 0.6f, 1.62f), 0.13f, Palette.Lamp);
+        b.Sphere(new Vector3(0.55f, 0.6f, 1.62f), 0.13f, Palette.Lamp);
+        foreach (var x in new[] { -0.8f, 0.8f })
+        foreach (var z in new[] { -1.05f, 1.05f })
+            using (b.Push(new Vector3(x, 0.32f, z), MathX.Euler(0, 0, 90)))
+                b.Cylinder(new Vector3(0, -0.14f, 0), 0.32f, 0.28f, Palette.Ink, 0.06f);
+        b.AddMesh(world, node, name);
         return node;
     }
 
@@ -71,9 +91,10 @@ public static class CarContent
         var root = world.CreateDetached(Layout);
         var layout = root.AddComponent<ParkingVisualModel>();
         float aisle = ParkMap.Parking.Z - 2f;
-        float bay = ParkMap.Parking.Z + 1.6f;
+        float bay = aisle + CarManoeuvres.BayDepth;
         float road = ParkMap.Road[0].Z - 1f;
-        float west = ParkMap.Parking.X - ParkMap.ParkingHalf.X + 0.8f;
+        // Cars come into the aisle just past the lot's west edge, so the last bay's turn starts clear of the corner.
+        float west = ParkMap.Parking.X - ParkMap.ParkingHalf.X - 0.5f;
         float east = ParkMap.Parking.X + ParkMap.ParkingHalf.X - 0.8f;
         layout.CarSpawnPoint = Point(world, root, "Spawn", new Vector3(ParkMap.Road[0].X, 0, road));
         layout.CarDespawnPoint = Point(world, root, "Despawn", new Vector3(ParkMap.Road[1].X, 0, road));
@@ -101,7 +122,8 @@ public static class CarContent
         for (int i = 0; i < Bays; i++)
         {
             var slot = world.CreateNode("Bay " + i, lane.Node).AddComponent<ParkingSlot>();
-            slot.InPoint = Point(world, slot.Node, "In", new Vector3(BayX(i), 0, aisle));
+            // Cars drive east along the aisle and swing left into the bays, so each bay's aisle point lies one turn before it.
+            slot.InPoint = Point(world, slot.Node, "In", new Vector3(BayX(i) - CarManoeuvres.TurnRadius, 0, aisle));
             slot.ParkedPoint = Point(world, slot.Node, "Parked", new Vector3(BayX(i), 0, bay));
             slot.WalkPoint = Point(world, slot.Node, "Walk", new Vector3(BayX(i) + 1, 0, bay + 2.4f));
         }

@@ -1,8 +1,10 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Shapes;
 using Zephyrix.Content.Park;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Physics;
 using Zephyrix.Game.ParkWorld.Selection;
+using Zephyrix.Game.Vehicles.Cars;
 using Zephyrix.Game.Vehicles.Vans;
 
 namespace Zephyrix.Content.Vehicles;
@@ -30,7 +32,11 @@ public static class VanContent
         var view = node.AddComponent<MoneyVanView>();
         var body = world.CreateNode("Body", node);
         view.Body = body;
-        view.RoadOffset = new Vector3(0, 0, ParkMap.Road[0].Z + 1 - ParkMap.Parking.Z - 0.5f) + new Vector3(-14, 0, 0);
+        var animator = body.AddComponent<Animator>();
+        animator.Controller = Drives;
+        var binder = body.AddComponent<CarAnimatorBinder>();
+        binder._animator = animator;
+        view._animatorBinder = binder;
         var b = new ShapeBuilder();
         Chassis(b);
         CargoBox(b);
@@ -46,6 +52,48 @@ public static class VanContent
         hit.AddComponent<SelectController>().type = SelectController.eType.MoneyVan;
         return node;
     }
+
+    /// <summary>Where the van's drive in starts and its drive out ends, from its place: back on the road, units.</summary>
+    static readonly Vector3 RoadOffset =
+        new Vector3(0, 0, ParkMap.Road[0].Z + 1 - ParkMap.Parking.Z - 0.5f) + new Vector3(-14, 0, 0);
+
+    /// <summary>Length of each drive, s.</summary>
+    public const float DriveDuration = 3;
+
+    static readonly AnimatorController Drives = BuildDrives();
+
+    /// <summary>
+    /// The body's drives: off on the road until told to park, then in to the van's place (slowing to a stop),
+    /// standing there, and back out to the road (speeding up) when told to leave.
+    /// </summary>
+    static AnimatorController BuildDrives()
+    {
+        var c = new AnimatorController("Money Van").AddBool(MoneyVanView.IsParkedParameter);
+        var layer = c.BaseLayer;
+        var away = layer.AddState("Away", Drive("Away", 1, _ => 1)).Looping();
+        layer.DefaultState = away;
+        var parkIn = layer.AddState(
+            MoneyVanView.ParkInState,
+            Drive("Van Park In", DriveDuration, u => (1 - u) * (1 - u))
+                .Event(DriveDuration, nameof(CarAnimatorBinder.FinishParkIn))
+        );
+        var parkOut = layer.AddState(
+            "ParkOut",
+            Drive("Van Park Out", DriveDuration, u => u * u)
+                .Event(DriveDuration, nameof(CarAnimatorBinder.FinishParkOut))
+        );
+        away.To(parkIn).When(MoneyVanView.IsParkedParameter);
+        parkIn.To(parkOut).WhenNot(MoneyVanView.IsParkedParameter);
+        parkOut.To(away).AfterExitTime();
+        parkOut.To(parkIn).When(MoneyVanView.IsParkedParameter);
+        return c;
+    }
+
+    /// <summary>A clip placing the body at the share <paramref name="road"/> of the way out to the road, as a formula of the clip's share played.</summary>
+    static AnimationClip Drive(string name, float length, Func<float, float> road) =>
+        new AnimationClip(name, length)
+            .Position("", Axis.X, t => RoadOffset.X * road(t / length))
+            .Position("", Axis.Z, t => RoadOffset.Z * road(t / length));
 
     static readonly Color BankGreen = Palette.DarkLeaves,
         Glass = Palette.Ink.Shade(1.4f),

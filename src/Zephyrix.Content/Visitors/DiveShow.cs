@@ -28,6 +28,7 @@ public static class DiveShow
         root.Transform.Position = at;
         root.Transform.Rotation = MathX.Euler(0, yawDegrees, 0);
         var dive = root.AddComponent<PeopleDive>();
+        dive.customerPrefabs = [.. Outfits.Divers];
         var tower = world.CreateNode("Dive Tower", root);
         tower.AddComponent<MeshRenderer>().Mesh = Tower();
         var point = world.CreateNode("Dive Point", root);

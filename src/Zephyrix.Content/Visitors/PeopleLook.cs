@@ -106,6 +106,7 @@ public sealed class PeopleLook : Component, IUpdatable
     {
         if (animator is null || walker is null)
             return;
+        DressAsNamed();
         SyncParachute();
         var aboard = view?.Aboard ?? AboardPose.None;
         // Aboard a ride or moved by a timeline, the figure's animator is the ride's to stop and start.
@@ -197,6 +198,27 @@ public sealed class PeopleLook : Component, IUpdatable
         }
         propName = name;
         prop = name is null ? null : Life.PropStock.For(World).Take(name, rig.HandR);
+    }
+
+    string? dressedAs;
+
+    /// <summary>Puts on (or takes off) the named figure's clothes when the visitor's view asks for another.</summary>
+    void DressAsNamed()
+    {
+        var name = view?.modelName;
+        if (name == dressedAs || rig is null)
+            return;
+        if (dressedAs is not null)
+            Outfits.Undress(World, rig);
+        dressedAs = name;
+        if (name is not null && !Outfits.Dress(World, rig, name))
+            World.Problems.Missing("visitor figure", name);
+        if (role is null)
+            return;
+        role.Collect();
+        // The new clothes are drawn exactly when the rest of the figure is.
+        foreach (var renderer in role.Renderers)
+            renderer.Enabled = role.isShowRenderer;
     }
 
     ParachuteCanopy? parachute;

@@ -52,7 +52,7 @@ public static class VisitorContent
         node.AddComponent<Seeker>();
         node.AddComponent<PathSmoother>();
         node.AddComponent<UnitWalkController>();
-        node.AddComponent<TView>();
+        node.AddComponent<TView>().buildingNPCPrefabs = [.. Outfits.Builders];
         node.AddComponent<PeopleLook>();
         var hit = world.CreateNode("People Collider", node);
         hit.Layer = ParkLayers.Gameplay;

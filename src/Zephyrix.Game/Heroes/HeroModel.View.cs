@@ -17,6 +17,17 @@ public sealed partial class HeroModel
         return v.Z > 0 && v.X >= -margin && v.X <= 1 + margin && v.Y >= -margin && v.Y <= 1 + margin;
     }
 
+    /// <summary>Whether any shown part of the hero's body meets the park camera's view.</summary>
+    public bool CheckHeroRenderersInCamera()
+    {
+        if (World.Rendering.MainCamera is not { } camera)
+            return true;
+        foreach (var renderer in Node.GetComponentsInChildren<Renderer>(false))
+            if (renderer.IsVisibleFrom(camera))
+                return true;
+        return false;
+    }
+
     /// <summary>
     /// How far past the screen's edges, as a share of the screen, a hero put down out of view must stand: the
     /// camera's first move onto it must not find it inside already.

@@ -467,6 +467,39 @@ public sealed partial class HeroModel : Component, IUpdatable
     public float GetAnimatorStateTime(string state) =>
         LiveAnimator?.Controller?.BaseLayer.FindState(state)?.Clip?.Length ?? 0;
 
+    /// <summary>A kept place in the animator: the state's short-name hash (-1 none) and its normalised time.</summary>
+    public int animatorName { get; private set; } = -1;
+    public float animatorKeyFraeam { get; private set; }
+
+    /// <summary>
+    /// Keeps where the animator is (the state it is blending into, else the one it plays), or forgets the kept
+    /// place when <paramref name="isReset"/>.
+    /// </summary>
+    public void SetCurrentAnimatorState(bool isReset)
+    {
+        if (isReset)
+        {
+            animatorName = -1;
+            animatorKeyFraeam = 0;
+            return;
+        }
+        if (LiveAnimator is not { } animator)
+            return;
+        var info = animator.IsInTransition(0) ? animator.GetNextStateInfo(0) : animator.GetCurrentStateInfo(0);
+        animatorName = info.ShortNameHash;
+        animatorKeyFraeam = info.NormalizedTime;
+    }
+
+    /// <summary>Goes back to the kept place in the animator, when one is kept.</summary>
+    public void ReSetCurrentAnimatorState()
+    {
+        if (animatorName == -1 || LiveAnimator is not { } animator)
+            return;
+        animator.Play(animatorName, 0, animatorKeyFraeam);
+        animator.Update(0);
+        currentMotion = "";
+    }
+
     public void PlayNewHeroIdle()
     {
         int variant = World.Random.Range(0, 2);

@@ -107,10 +107,21 @@ public sealed partial class HeroSystem
         return count;
     }
 
-    /// <summary>A hero item arrived: an unowned hero joins at the command center and starts walking.</summary>
+    /// <summary>
+    /// A hero item arrived: an unowned hero joins at the command center and starts walking; a hero on trial is
+    /// the player's for good and stays where it is.
+    /// </summary>
     public void GetNewHeroWithoutFlyin(int heroId)
     {
-        if (getheroById(heroId) is not { } hero || hero.level > 0)
+        if (getheroById(heroId) is not { } hero)
+            return;
+        if (hero.isTryUse)
+        {
+            hero.isTryUse = false;
+            HeroesChanged?.Invoke();
+            return;
+        }
+        if (hero.level > 0)
             return;
         hero.level = 1;
         var model = CreateHero(heroId);

@@ -216,11 +216,11 @@ public sealed partial class HeroSystem
     /// <summary>The trial is over: the hero is locked again and its body leaves the park.</summary>
     public void OnCancelHeroTryUse(int heroId)
     {
-        if (getheroById(heroId) is { isTryUse: true } hero)
-        {
-            hero.isTryUse = false;
-            hero.level = 0;
-        }
+        // Only a lent hero goes; one the player has come to own meanwhile stays.
+        if (getheroById(heroId) is not { isTryUse: true } hero)
+            return;
+        hero.isTryUse = false;
+        hero.level = 0;
         if (heroModels.Remove(heroId, out var model))
             World.Destroy(model.Node);
         HeroesChanged?.Invoke();

@@ -17,7 +17,7 @@ namespace Zephyrix.Game.Heroes;
 /// when the park starts, births of new heroes, the idle camera, saving each hero's state, and every request of
 /// the menus, widgets, rescues and tutorials to a hero.
 /// </summary>
-public sealed partial class HeroSystem : Component, IParkSystem
+public sealed partial class HeroSystem : Component, IParkSystem, IUpdatable
 {
     public const string ShellTemplate = "Hero/HeroGamePrefab";
     public const string BodyTemplate = "Hero/Hero_";
@@ -336,6 +336,9 @@ public sealed partial class HeroSystem : Component, IParkSystem
         if (idle.Count > 0)
             cameraController.StartFollow(World.Random.Pick(idle).Transform, cameraFollowZoom, 0.3f, -1);
     }
+
+    /// <summary>Runs while the park stands still too: the dispatch requests keep count of the time spent in a mini-game.</summary>
+    public void Update() => dispatchManager?.WatchMiniGame();
 
     public void Pause()
     {

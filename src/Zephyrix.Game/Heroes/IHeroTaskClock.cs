@@ -21,6 +21,9 @@ public interface IHeroTaskClock
     /// <summary>The finished task's collect button, after the menu has closed.</summary>
     void Collect(HeroModel hero);
 
+    /// <summary>A sped-up task is collected at once (the menu closes), rather than waiting for the collect button.</summary>
+    bool CollectsWhenSpedUp => false;
+
     /// <summary>What the task pays, as item id and amount, for the card's reward tiles; none by default.</summary>
     IReadOnlyList<(int type, int amount)> Rewards(HeroModel hero) => [];
 

@@ -90,7 +90,9 @@ public sealed partial class HeroRescueManager : Component, IUpdatable, ILateUpda
     {
         instance = this;
         Prefs = prefs;
-        var stored = prefs.GetString(TodayKey, LocalMidnight().ToString(CultureInfo.InvariantCulture));
+        // With no day stored yet, the first roll stores today's: the day's count always belongs to a stored day,
+        // so it starts afresh on the next one.
+        var stored = prefs.GetString(TodayKey, "");
         today = long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out var t) ? t : 0;
         curPeopleRescueOnDay = prefs.GetInt(CountKey, 0);
         RollDay();

@@ -38,6 +38,9 @@ public sealed class RescueParkLinks
     /// <summary>A built attraction stops or resumes serving while its repair runs.</summary>
     public Action<string, bool> SuspendZone { get; set; } = static (_, _) => { };
 
+    /// <summary>The walk graph changed under the visitors: each looks for its way again from where it is.</summary>
+    public Action RestartVisitorPaths { get; set; } = static () => { };
+
     /// <summary>Remembers for good that a hero was sent to a cat.</summary>
     public Action CatRescued { get; set; } = static () => { };
 

@@ -39,8 +39,17 @@ public sealed class TrainSystem(World world, MarketSystem marketSystem, PeopleSy
 
     public StationVehicleController? SpawnTrain(int clientsCount) => Spawn(clientsCount);
 
-    /// <summary>The tutorial's train: it comes even while the tutorial runs.</summary>
-    public StationVehicleController TutorialSpawnTrain(int clientsCount) => base.Spawn(clientsCount)!;
+    /// <summary>The tutorial's train: it comes even while the tutorial runs, its riders named as the lesson's own.</summary>
+    public StationVehicleController TutorialSpawnTrain(int clientsCount)
+    {
+        var train = base.Spawn(clientsCount)!;
+        foreach (var rider in train.Model.peopleList)
+            rider.GetPeopleView().Node.Name = TutorialRiderName;
+        return train;
+    }
+
+    /// <summary>The scene name of a rider brought by the tutorial's train.</summary>
+    public const string TutorialRiderName = "引导";
 
     public int GetPeoplesCountWhenTrainExit() => GetPeoplesCountWhenExit();
 

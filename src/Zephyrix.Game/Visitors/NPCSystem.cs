@@ -183,7 +183,12 @@ public sealed class NPCSystem(
         };
         controller.Initialize();
         if (isBuilding)
+        {
             controller.shopsBuilded = marketSystem.GetAvaiableZones();
+            // The visitor who asks for the next attraction comes dressed for the building site.
+            if (view.buildingNPCPrefabs.Count > 0)
+                view.modelName = view.buildingNPCPrefabs[id % view.buildingNPCPrefabs.Count];
+        }
         if (!isSaveMode && !controller.SpawnClient(heroId))
             return null;
         world.Log.Info("#NPC# Creating NPC " + id);

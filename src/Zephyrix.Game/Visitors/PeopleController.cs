@@ -432,12 +432,20 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
     public void ExitMarket()
     {
         var exit = _marketSystem.GetExitTransform();
-        _model.targetPosition = exit is null ? _view.Position : exit.Position + exit.Forward * ExitWalkOff;
         _model.bezier = null;
+        _model.fixedPath = null;
+        if (_marketSystem.GetPeopleExitPathPoints() is { Length: > 1 } offMap)
+        {
+            // To the exit on the park's paths, then along the way out of every view.
+            _model.targetPosition = offMap[0];
+            _model.offMapPath = offMap[1..];
+        }
+        else
+            _model.targetPosition = exit is null ? _view.Position : exit.Position + exit.Forward * ExitWalkOff;
         EnterStatus(PeopleModel.eStatus.EXIT);
     }
 
-    /// <summary>How far past the exit point a leaving visitor walks before it is gone, units.</summary>
+    /// <summary>How far past the exit point a leaving visitor walks before it is gone in a park without a way out of view, units.</summary>
     public const float ExitWalkOff = 3;
 
     public void ExitMarketAngry()

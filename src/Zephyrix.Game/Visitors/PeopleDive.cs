@@ -33,6 +33,9 @@ public sealed class PeopleDive : Component
     /// <summary>Range of the wait before each dive, s.</summary>
     public (float min, float max) diveRandomInterval = (30, 60);
 
+    /// <summary>The outfits a bather at the tower wears, by name; none leaves the visitor's own look.</summary>
+    public List<string> customerPrefabs = [];
+
     /// <summary>A shadow object that belongs to the dive's own animation.</summary>
     public Node? diverShadow;
 
@@ -79,6 +82,8 @@ public sealed class PeopleDive : Component
     {
         _peopleController = (PeopleController)_peopleSystem!.CreateNormalClient();
         var view = _peopleController.GetPeopleView();
+        if (customerPrefabs.Count > 0)
+            view.modelName = customerPrefabs[_peopleController.Id % customerPrefabs.Count];
         var point = peopleDivePoint ?? Transform;
         view.Place(point.Position, point.Rotation);
         view.SeatOn(diveAnchor ?? point, AboardPose.Lie);

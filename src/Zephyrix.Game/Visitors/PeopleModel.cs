@@ -80,6 +80,15 @@ public sealed class PeopleModel
     public IReadOnlyList<Vector3>? bezier;
 
     /// <summary>
+    /// Points the next walk takes one after the other, without a search, to the last of them (a walk from off the
+    /// map); used once.
+    /// </summary>
+    public IReadOnlyList<Vector3>? fixedPath;
+
+    /// <summary>Points a leaving visitor walks from the exit out of every view; none to vanish just past the exit.</summary>
+    public IReadOnlyList<Vector3>? offMapPath;
+
+    /// <summary>
     /// Asked at each point of the ready path reached, by its index; true when the attraction carries the visitor
     /// on from there (the water park's ladder).
     /// </summary>

@@ -280,11 +280,20 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
         var model = controller.GetModel();
         model.status = PeopleModel.eStatus.NONE;
         model.shopId = 0;
+        var target = entry + Vector3.UnitX * world.Random.Range(-EntrySpread, EntrySpread);
+        if (marketSystem.GetPeopleEntryPathPoints() is { Length: > 1 } road)
+        {
+            // From out of every view along the way in, to the entry.
+            controller.Place(road[0], Quaternion.Identity);
+            model.fixedPath = [.. road[1..^1], target];
+            controller.EnterMarket(target);
+            return;
+        }
         var start = marketSystem.GetExitTransform() is { } exit
             ? exit.Position + exit.Forward * PeopleController.ExitWalkOff
             : entry;
         controller.Place(start, Quaternion.Identity);
-        controller.EnterMarket(entry + Vector3.UnitX * world.Random.Range(-EntrySpread, EntrySpread));
+        controller.EnterMarket(target);
     }
 
     /// <summary>Freezes (true) or thaws every visitor; a frozen visitor keeps its place and walk.</summary>
@@ -462,6 +471,16 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
         _activePeople.Values.Where(c => c.GetPeopleView().Node.ActiveInHierarchy);
 
     public int GetActivePeopleCount() => ActiveInScene.Count();
+
+    /// <summary>The walk graph changed: every visitor in the park looks for its way again from where it stands.</summary>
+    public void RestartPathCalculation()
+    {
+        foreach (var visitor in ActiveInScene)
+        {
+            var view = visitor.GetPeopleView();
+            view.Walker.RestartPathCalculation(view.Position, isAvoidance: true);
+        }
+    }
 
     /// <summary>Visitors in the scene on their way out angry.</summary>
     public int GetActivePeopleAngryCount() => ActiveInScene.Count(c => c.GetPeopleView().Walker.isAngryExit);

@@ -19,7 +19,8 @@ public class PeopleView : Component
         Unseat();
         EventPose = null;
         HeldProp = null;
-        ShadowShown = AnimatorCleared = isEnterCheckOut = false;
+        ShadowShown = AnimatorCleared = isEnterCheckOut = IsWalkingAlong = false;
+        modelName = null;
         Walker.isNPC = model.isNPC;
         Walker._walkData = PeopleWalkSets.Normal();
         Walker._icecreamWalkData = PeopleWalkSets.Icecream();
@@ -33,7 +34,7 @@ public class PeopleView : Component
         else
             Walker.Reset(
                 // A spectator walks up to its place beside the road the parade keeps for it.
-                () => parade.IsMoving && model.status != PeopleModel.eStatus.WATCH,
+                () => parade.IsMoving && model.status != PeopleModel.eStatus.WATCH && !IsWalkingAlong,
                 availableZones,
                 () => parade.Restriction,
                 parade.CheckFlowerCarDistance
@@ -41,9 +42,43 @@ public class PeopleView : Component
         Walker.ForceStopWalk();
     }
 
+    /// <summary>The figures a building special visitor comes as (builders in work clothes), by name.</summary>
+    public List<string> buildingNPCPrefabs = [];
+
+    /// <summary>The named figure the visitor wears; null for a varied look of its own.</summary>
+    public string? modelName;
+
+    /// <summary>
+    /// Walks straight from point to point of <paramref name="points"/> with no search, as on the road into the
+    /// park, which lies off its paths; the parade does not turn such a walk aside.
+    /// </summary>
+    public void WalkAlong(IReadOnlyList<Vector3> points)
+    {
+        Walker.ForceStopWalk();
+        Walker.targetPos = [points[^1]];
+        IsWalkingAlong = true;
+        // Cut into short pieces as a searched path is: the walk ends a piece's time after the last one is reached.
+        var steps = new List<Vector3> { Position };
+        foreach (var point in points)
+        {
+            var from = steps[^1];
+            int pieces = Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(from, point) / AlongPieceLength));
+            for (int k = 1; k <= pieces; k++)
+                steps.Add(Vector3.Lerp(from, point, k / (float)pieces));
+        }
+        Walker.ResolvePath(steps);
+    }
+
+    /// <summary>Longest piece of a walk laid point by point, units.</summary>
+    public const float AlongPieceLength = 1;
+
+    /// <summary>The walk in hand is one laid point by point (<see cref="WalkAlong"/>).</summary>
+    public bool IsWalkingAlong { get; private set; }
+
     /// <summary>Walks to <paramref name="target"/>, through <paramref name="via"/> first when given.</summary>
     public void WalkTo(Vector3 target, IReadOnlyList<Vector3>? via)
     {
+        IsWalkingAlong = false;
         if (via is { Count: > 0 })
             Walker.StartSeriesPathCalculation(Position, [.. via, target]);
         else

@@ -93,7 +93,7 @@ public sealed class HeroParkTests : IDisposable
     }
 
     [Fact]
-    public void A_hero_far_out_of_view_fetching_a_visitor_comes_in_from_the_edge_of_the_view()
+    public void A_hero_far_out_of_view_fetching_a_visitor_comes_in_from_the_edge_of_the_view_and_the_camera_sees_the_visitor_down()
     {
         var world = Boot();
         var heroes = world.FindComponent<HeroSystem>()!;
@@ -131,6 +131,17 @@ public sealed class HeroParkTests : IDisposable
             carry.curState >= HeroStateCarry.State_CarryUp,
             $"state {carry.curState} hero {rook.Transform.Position} visitor {visitor.Transform.Position}"
         );
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        Assert.False(hub.canShowNextBuild);
+        // Let go a metre short, the visitor is the one the camera watches come down.
+        for (int i = 0; i < 60 * 20 && !carry.isPutDownNPC; i++)
+            world.Step(1 / 60f);
+        Assert.True(carry.isPutDownNPC);
+        Assert.Same(visitor.Transform, camera.GetFollowTarget());
+        for (int i = 0; i < 60 * 10 && !rook.IsNone(); i++)
+            world.Step(1 / 60f);
+        Assert.True(rook.IsNone());
+        Assert.True(hub.canShowNextBuild);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.Widgets;
 
 namespace Zephyrix.Content.Tests.Park;
 
@@ -35,7 +36,14 @@ public sealed class EvolutionTests : IDisposable
         Assert.False(offer.IsOffered);
 
         Assert.True(market.LevelUpGenerator(ParkMap.Plots[^1].ZoneId, true));
+        // A pile waits to be collected at the carousel when the park moves on.
+        var carousel = market.GetGeneratorModel(ParkMap.Plots[1].ZoneId)!;
+        carousel.customersServed = 99;
+        carousel.money = 500;
         Run(world, 1);
+        market.ShowMoneyBubble(carousel);
+        var profits = world.FindComponent<GeneratorProfitsSystem>()!;
+        Assert.True(profits.HasGeneratorCanCollect());
         Assert.True(offer.IsOffered);
         var moneyBefore = market.GetMoney();
         offer.OpenConfirm();
@@ -58,6 +66,8 @@ public sealed class EvolutionTests : IDisposable
         Assert.False(white.Node.ActiveSelf);
         Assert.Null(world.Scenes.GetLoaded(GameplaySystem.EvolutionScene));
         Assert.False(offer.IsOffered);
+        // No coin bubble of the old park is left over the ruins.
+        Assert.False(profits.HasGeneratorCanCollect());
         // The fresh park offers its first attraction's site again.
         Assert.True(market.LevelUpGenerator(ParkMap.Plots[0].ZoneId, true));
         Assert.Empty(world.Problems.Entries);

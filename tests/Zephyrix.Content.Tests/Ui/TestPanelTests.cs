@@ -48,6 +48,16 @@ public sealed class TestPanelTests : IDisposable
         Assert.NotEmpty(team);
         hud.OnClickHeroLvMax();
         Assert.All(team, h => Assert.Equal(dev ? 3 : 1, h.level));
+
+        // The statistics window and the frame rate come and go from the panel, as the developer's keys do.
+        hud.ShowStatisWindow();
+        hud.OnClickFPS();
+        world.Step(1 / 60f);
+        Assert.Equal(dev, Zephyrix.Game.Kernel.Developer.DebugStatisInfo.Of(world)?.isRunning == true);
+        var fps = world.FindComponent<Zephyrix.Game.Kernel.Developer.DrawFPS>(includeInactive: true);
+        Assert.Equal(dev, fps is { Node.ActiveSelf: false });
+        hud.OnClickFPS();
+        Assert.Equal(dev, fps is { Node.ActiveSelf: true });
         Assert.Empty(world.Problems.Entries);
     }
 }

@@ -105,15 +105,51 @@ public sealed class ParkTrafficTests : IDisposable
         var carNode = Lessons(world).SpawnCar();
         Assert.NotNull(carNode);
         var car = Assert.Single(cars.ActiveCars.Values);
+        Assert.Same(car.View.VisualObject, carNode);
+        // It was given one of the pooled bodies.
+        var holder = car.View.Movement._carParent!.Transform;
+        Assert.Equal(1, holder.ChildCount);
+        var body = holder.GetChild(0).Node;
+        Assert.StartsWith(CarContent.BodyPrefix, body.Name);
         bool stepped = false;
         cars.PeopleSpawnedFromCar += (_, c) => stepped |= c == car;
-
-        Run(world, 30);
+        int turning = 0;
+        bool held = false;
+        var gameplay = world.FindComponent<GameplaySystem>()!;
+        for (int frame = 0; frame < 30 * 60; frame++)
+        {
+            world.Step(1 / 60f);
+            if (car.View.Phase != CarMovementView.Phase.ParkingIn || ++turning != 60)
+                continue;
+            // Half-way through its turn the park pauses: the car holds where it is until the park resumes.
+            gameplay.Pause();
+            var at = car.View.VisualWorldPoint;
+            Run(world, 1);
+            Assert.Equal(at, car.View.VisualWorldPoint);
+            gameplay.Resume();
+            held = true;
+        }
+        Assert.True(held);
         Assert.True(car.IsCarParked);
         Assert.True(stepped);
+        // The car swung left off the aisle into its bay: the body stands on the bay's point, nose into the bay.
+        Assert.InRange(turning / 60f, CarManoeuvres.ParkDuration - 0.1f, CarManoeuvres.ParkDuration + 0.1f);
+        Assert.True(car.View.IsParkedFacingLeft);
+        var slot = car.View.UsedSlot!;
+        Assert.True(Vector3.Distance(slot.ParkedPoint!.Position, car.View.VisualWorldPoint) < 0.05f);
+        var nose = Vector3.Transform(Vector3.UnitZ, body.Transform.Rotation);
+        Assert.True(Vector3.Dot(nose, Vector3.Normalize(slot.ParkedPoint.Position - slot.InPoint!.Position)) > 0.9f);
         Assert.Equal(free - 1, cars.Parking._parkingVisualModel!.VisuallyAvailableSurfaceSlots);
         Assert.Equal((free - 1).ToString(), counter.Text);
         Assert.True(car.peopleInside[0].GetPeopleView().Node.ActiveSelf);
+
+        // Once its visitor is back it backs out, drives off, and its body goes back to the pool.
+        car.peopleInside[0].GoToExit();
+        Run(world, 60);
+        Assert.Empty(cars.ActiveCars);
+        Assert.False(body.ActiveSelf);
+        Assert.NotSame(car.View.Movement._carParent, body.Transform.Parent?.Node);
+        Assert.Equal(free, cars.Parking._parkingVisualModel.VisuallyAvailableSurfaceSlots);
         Assert.Empty(world.Problems.Entries);
     }
 

@@ -40,10 +40,15 @@ public sealed class VipArrivalTests
         Run(world, 20);
         Assert.Equal(clock, vip.ElapsedTimeSinceLastSpawn);
         Assert.True(car.CarVIPView.IsParkingFinished);
-        // It has straightened up along the road, nose to the way out.
+        // It stands in the VIP place (its guests' rewards fly up from there), straightened up along the road,
+        // nose to the way out.
+        Assert.True(
+            System.Numerics.Vector3.Distance(cars.Parking!.VipParkingPoint, car.View.VisualWorldPoint) < 0.3f,
+            car.View.VisualWorldPoint.ToString()
+        );
         var forward = System.Numerics.Vector3.Transform(
             System.Numerics.Vector3.UnitZ,
-            car.CarVIPView.Transform.Rotation
+            car.CarVIPView.VisualObject.Transform.Rotation
         );
         Assert.True(forward.X > 0.99f, forward.ToString());
         Assert.True(car.CarVIPView._glowParticles!.ActiveSelf);

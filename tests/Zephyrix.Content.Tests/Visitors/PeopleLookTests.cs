@@ -157,6 +157,36 @@ public class PeopleLookTests
         Assert.True(seen);
     }
 
+    static List<Zephyrix.Engine.Rendering.MeshRenderer> OutfitGear(PeopleLook look) =>
+        [
+            .. look.Rig!.Node.GetComponentsInChildren<Zephyrix.Engine.Rendering.MeshRenderer>(true)
+                .Where(r => r.Node.Name == Outfits.GearName && !r.IsDestroyed),
+        ];
+
+    [Theory]
+    [InlineData("Builder_1")]
+    [InlineData("Diver_2")]
+    public void An_outfit_is_drawn_with_its_figure_until_the_figure_serves_another_visitor(string outfit)
+    {
+        var (world, view, look) = Visitor();
+        Eye(world);
+        Assert.Empty(OutfitGear(look));
+        view.modelName = outfit;
+        Frames(world, view, 2);
+        var gear = OutfitGear(look);
+        Assert.Equal(2, gear.Count);
+        Assert.All(gear, r => Assert.True(r.Enabled));
+
+        view.Place(new Vector3(500, 0, 0), Quaternion.Identity);
+        Frames(world, view, 60);
+        Assert.All(gear, r => Assert.False(r.Enabled));
+
+        view.Initialize(new PeopleModel(), 1);
+        Frames(world, view, 2);
+        Assert.Empty(OutfitGear(look));
+        Assert.Empty(world.Problems.Entries);
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.25f, 0.5f)]

@@ -217,6 +217,14 @@ public sealed class SpecialVisitorParkTests : IDisposable
                 nearest = MathF.Min(nearest, System.Numerics.Vector3.Distance(builder.Position, gate));
         }
         Assert.True(nearest < 6, $"came no nearer than {nearest} to the gate");
+        // It comes dressed for the site, hat and vest.
+        Assert.Equal(
+            2,
+            builder
+                .GetPeopleView()
+                .Node.GetComponentsInChildren<Zephyrix.Engine.Rendering.MeshRenderer>(true)
+                .Count(r => r.Node.Name == Zephyrix.Content.Visitors.Outfits.GearName)
+        );
         Assert.Empty(world.Problems.Entries);
     }
 

@@ -116,6 +116,46 @@ public sealed class VisitorParkTests : IDisposable
     }
 
     [Fact]
+    public void Visitors_on_foot_come_from_and_go_to_beyond_every_view_along_the_road()
+    {
+        var (world, _, people) = Park(1);
+        var bounds = Zephyrix.Content.Park.ParkMap.CameraBounds[0];
+        bool OutOfView(Vector3 p) => p.X > bounds.Y + 10;
+        var firstSeen = new Dictionary<int, Vector3>();
+        var lastExit = new Dictionary<int, Vector3>();
+        var gone = new HashSet<int>();
+        Run(
+            world,
+            480,
+            0.1f,
+            () =>
+            {
+                foreach (var c in people.ActivePeople.Values)
+                {
+                    var model = c.GetModel();
+                    if (!firstSeen.ContainsKey(c.Id))
+                        firstSeen[c.Id] =
+                            model.status == PeopleModel.eStatus.WAY_TO_MARKET
+                            && !model.isFromTrain
+                            && model.car is null
+                            && !c.IsSpecial
+                                ? c.Position
+                                : new Vector3(float.NaN);
+                    if (model.status == PeopleModel.eStatus.EXIT)
+                        lastExit[c.Id] = c.Position;
+                }
+                gone.UnionWith(lastExit.Keys.Where(id => !people.ActivePeople.ContainsKey(id)));
+            }
+        );
+        var walkIns = firstSeen.Where(kv => !float.IsNaN(kv.Value.X)).ToList();
+        Assert.True(walkIns.Count >= 3, $"{walkIns.Count} walked in");
+        Assert.All(walkIns, kv => Assert.True(OutOfView(kv.Value), $"{kv.Key} came in at {kv.Value}"));
+        Assert.NotEmpty(gone);
+        Assert.All(gone, id => Assert.True(OutOfView(lastExit[id]), $"{id} left at {lastExit[id]}"));
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void Two_hours_at_eight_attractions_keep_the_crowd_in_its_limit_nobody_stuck_and_the_pool_settled()
     {
         var (world, market, people) = Park(8);

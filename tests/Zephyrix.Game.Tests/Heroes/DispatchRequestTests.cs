@@ -205,4 +205,44 @@ public sealed class DispatchRequestTests
         Assert.False(first.isUsed);
         Assert.Same(first, m.OnCreatDispItem());
     }
+
+    [Theory]
+    [InlineData(150, true)]
+    [InlineData(40, false)]
+    public void Time_spent_in_a_mini_game_counts_towards_the_next_request(float secondsAway, bool comesAtOnce)
+    {
+        var (f, m, b, _) = Park();
+        bool inGame = false;
+        float played = 0;
+        m.IsInMiniGame = () => inGame;
+        m.MiniGameSeconds = () => played;
+        m.curStartDispTime = 100;
+
+        // The park stands still while the game runs: only the frame hooks go on.
+        inGame = true;
+        for (; played < secondsAway; played += 1 / 30f)
+            f.World.Step(1 / 30f);
+        Assert.Equal(100, m.curStartDispTime);
+        inGame = false;
+        f.Run(0.1f);
+        Assert.Equal(comesAtOnce, b.Shown.Count == 1);
+        if (!comesAtOnce)
+            Assert.InRange(m.curStartDispTime, 59, 61);
+        f.Run(0.1f);
+        Assert.InRange(m.curStartDispTime, comesAtOnce ? 89 : 59, comesAtOnce ? 121 : 61);
+    }
+
+    [Fact]
+    public void A_request_whose_hero_goes_to_a_rescue_instead_ends_and_its_visitors_leave()
+    {
+        var (f, m, b, c) = Park();
+        f.Run(m.dispCreatInverval.Y + 1);
+        var request = Assert.Single(b.Shown);
+        m.OnDestroyDispatchItemByHero(request.curHero!.id);
+        Assert.Empty(b.Shown);
+        Assert.Empty(m.HeroDispatchStartList);
+        Assert.False(request.isUsed);
+        Assert.Equal(2, c.SentAway);
+        Assert.Equal(0, c.Watching);
+    }
 }

@@ -106,4 +106,38 @@ public sealed class HeroFixture
     }
 
     public HeroModel Model(int id) => Heroes.GetHeroModelByHeroid(id)!;
+
+    /// <summary>A sent hero lands, its minute of work passes on the wall clock, and it is tapped twice: the high five and the fly-out.</summary>
+    public void WorkAndHighFive(int hero)
+    {
+        Run(10);
+        Clock.Advance(TimeSpan.FromSeconds(61));
+        Run(0.1f);
+        Heroes.OnClapHero(hero);
+        Run(1.5f);
+        Heroes.OnClapHero(hero);
+        Run(2);
+    }
+
+    /// <summary>Tutorials that either run (none completed) or are all done.</summary>
+    public sealed class Lessons(bool running) : Zephyrix.Game.Park.Links.IParkTutorials
+    {
+        public bool IsAnyTutorialRunning => running;
+
+        public bool IsCompleted(int tutorial) => !running;
+
+        public int LastCompletedStep(int tutorial) => running ? 3 : 99;
+
+        public bool ShouldStartTutorial(int tutorial) => false;
+
+        public void StartTutorial(int tutorial) { }
+
+        public void Complete(int tutorial) { }
+
+        public void SyncWithServer() { }
+
+        public void CompleteFinishedTutorials() { }
+
+        public void SetFeatureFlag(int tutorial) { }
+    }
 }

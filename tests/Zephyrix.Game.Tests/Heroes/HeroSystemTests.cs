@@ -319,16 +319,28 @@ public sealed class HeroSystemTests
         Assert.NotNull(f.Heroes.OnSetHeroTryUse(1));
         Assert.True(f.Heroes.getheroById(1)!.isTryUse);
         Assert.True(f.Heroes.TrySendHero(1, 10201));
-        f.Run(10);
-        f.Clock.Advance(TimeSpan.FromSeconds(61));
-        f.Run(0.1f);
-        f.Heroes.OnClapHero(1);
-        f.Run(1.5f);
-        f.Heroes.OnClapHero(1);
-        f.Run(2);
+        f.WorkAndHighFive(1);
         Assert.Null(f.Heroes.GetHeroModelByHeroid(1));
         Assert.Equal(0, f.Heroes.getheroById(1)!.level);
         Assert.False(f.Heroes.getheroById(1)!.isTryUse);
+    }
+
+    [Fact]
+    public void A_hero_item_arriving_during_a_trial_keeps_the_hero_on_the_team_after_its_high_five()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        var lent = f.Heroes.OnSetHeroTryUse(1);
+        Assert.True(f.Heroes.TrySendHero(1, 10201));
+        f.Heroes.GetNewHeroWithoutFlyin(1);
+        Assert.Same(lent, f.Heroes.GetHeroModelByHeroid(1));
+        Assert.True(f.Heroes.isHeroOnSendState(1));
+        f.WorkAndHighFive(1);
+        Assert.Same(lent, f.Heroes.GetHeroModelByHeroid(1));
+        Assert.Equal((1, false), (f.Heroes.getheroById(1)!.level, f.Heroes.getheroById(1)!.isTryUse));
+        // Ending a trial that is no longer one takes nobody away.
+        f.Heroes.OnCancelHeroTryUse(1);
+        Assert.NotNull(f.Heroes.GetHeroModelByHeroid(1));
     }
 
     [Fact]
@@ -378,5 +390,40 @@ public sealed class HeroSystemTests
         Assert.True(f.Heroes.IsFreeState(0, visitor, out at, out _));
         Assert.Equal(spot.Position, at);
         Assert.False(f.Heroes.IsFreeState(0, f.World.CreateNode("Another"), out _, out _));
+    }
+
+    [Fact]
+    public void A_kept_place_in_the_animator_is_played_again_and_a_forgotten_one_is_not()
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        var model = f.Model(0);
+        model.SetRunning(false);
+        var controller = new Zephyrix.Engine.Animation.AnimatorController("hero");
+        controller
+            .BaseLayer.AddState("Walk", new Zephyrix.Engine.Animation.AnimationClip("Walk", 2f) { Loop = true })
+            .Looping();
+        controller
+            .BaseLayer.AddState("Wave", new Zephyrix.Engine.Animation.AnimationClip("Wave", 1f) { Loop = true })
+            .Looping();
+        var animator = f.World.CreateNode("Body", model.Node).AddComponent<Zephyrix.Engine.Animation.Animator>();
+        animator.Controller = controller;
+        model.m_animator = animator;
+
+        animator.Play("Walk", 0, 0.25f);
+        animator.Update(0);
+        model.SetCurrentAnimatorState(false);
+        animator.Play("Wave", 0, 0);
+        animator.Update(0);
+        model.ReSetCurrentAnimatorState();
+        var now = animator.GetCurrentStateInfo(0);
+        Assert.True(now.IsName("Walk"));
+        Assert.Equal(0.25f, now.NormalizedTime, 2);
+
+        model.SetCurrentAnimatorState(true);
+        animator.Play("Wave", 0, 0);
+        animator.Update(0);
+        model.ReSetCurrentAnimatorState();
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Wave"));
     }
 }

@@ -32,12 +32,14 @@ public sealed class HeroTaskCardTests
 
         public void Collect(HeroModel hero) => Collected++;
 
+        public bool CollectsWhenSpedUp { get; init; }
+
         public IReadOnlyList<(int type, int amount)> Rewards(HeroModel hero) => [(2, 800), (1, 5)];
 
         public IReadOnlyList<int> Candidates(HeroModel hero) => [101];
     }
 
-    static (HeroFixture f, HeroMenu menu, Clock clock) Menu(float left)
+    static (HeroFixture f, HeroMenu menu, Clock clock) Menu(float left, bool collectsWhenSpedUp = false)
     {
         var f = new HeroFixture();
         f.Heroes.Initialize();
@@ -50,7 +52,7 @@ public sealed class HeroTaskCardTests
         menu.MissionLeftTime = f.World.CreateNode("Left", menu.MissioningObj).AddComponent<Text>();
         menu.speedUpBtn = f.World.CreateNode("SpeedUp", menu.MissioningObj).AddComponent<Button>();
         menu.collectBtn = f.World.CreateNode("Collect", menu.MissioningObj).AddComponent<Button>();
-        var clock = new Clock { Left = left };
+        var clock = new Clock { Left = left, CollectsWhenSpedUp = collectsWhenSpedUp };
         menu.taskClocks.Add(clock);
         menu.OnStart(0);
         return (f, menu, clock);
@@ -72,6 +74,16 @@ public sealed class HeroTaskCardTests
         Assert.True(menu.collectBtn.Node.ActiveSelf);
         menu.OnclickDispatchCollectBtn();
         Assert.Equal(1, clock.Collected);
+    }
+
+    [Fact]
+    public void A_parade_sped_up_closes_the_menu_and_goes_straight_on_to_its_collect()
+    {
+        var (_, menu, clock) = Menu(left: 4, collectsWhenSpedUp: true);
+        menu.ShowAnimated();
+        menu.OnclickDispatchSpeedUpBtn();
+        Assert.Equal((1, 1), (clock.Finished, clock.Collected));
+        Assert.True(menu.isClickClose);
     }
 
     [Fact]

@@ -9,31 +9,10 @@ namespace Zephyrix.Game.Tests.Heroes;
 
 public sealed class MissionCompleteTests
 {
-    sealed class Tutorials(bool running) : IParkTutorials
-    {
-        public bool IsAnyTutorialRunning => running;
-
-        public bool IsCompleted(int tutorial) => !running;
-
-        public int LastCompletedStep(int tutorial) => running ? 3 : 99;
-
-        public bool ShouldStartTutorial(int tutorial) => false;
-
-        public void StartTutorial(int tutorial) { }
-
-        public void Complete(int tutorial) { }
-
-        public void SyncWithServer() { }
-
-        public void CompleteFinishedTutorials() { }
-
-        public void SetFeatureFlag(int tutorial) { }
-    }
-
     static (HeroFixture f, MissionCompletePanel panel, ItemManager items, HeroModel rook) Finished(bool tutorial)
     {
         var f = new HeroFixture();
-        f.Heroes.tutorials = new Tutorials(tutorial);
+        f.Heroes.tutorials = new HeroFixture.Lessons(tutorial);
         var mission = f.Heroes.GetMissionAttrByid(10101)!;
         mission.reward = "2_500|301_20";
         f.Heroes.Initialize();

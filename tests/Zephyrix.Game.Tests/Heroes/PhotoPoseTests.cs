@@ -118,5 +118,42 @@ public sealed class PhotoPoseTests
         s.F.Run(0.6f);
         s.Menu.OnClickSwitchCamera();
         Assert.Equal(0, s.Menu.cameraIndex);
+
+        // A device with a single camera keeps showing its picture through a switch.
+        var single = new Setup();
+        single.Menu.cameraPictures.Add(Picture("Only"));
+        single.Menu.OnClickSwitchCamera();
+        Assert.Equal(0, single.Menu.cameraIndex);
+        var backdrop = single.F.World.Find("PhotoBackdrop")!.GetComponent<SpriteRenderer>()!;
+        Assert.Equal("Only", backdrop.Sprite?.Name);
+    }
+
+    [Fact]
+    public void The_hero_stays_in_the_photo_when_the_park_camera_moves_on_behind_it()
+    {
+        var s = new Setup();
+        s.Menu.ShowAnimated();
+        var camera = s.F.World.Find("Main Camera")!.Transform;
+        camera.Position += new Vector3(30, 5, 40);
+        camera.EulerAngles = new Vector3(50, 90, 0);
+        s.F.Run(0.5f);
+        var at = s.HeroOnScreen();
+        Assert.InRange(at.X, 0, 540);
+        Assert.InRange(at.Y, 0, 960);
+    }
+
+    [Fact]
+    public void The_shutter_hint_shows_until_the_first_photo_and_not_after()
+    {
+        var s = new Setup();
+        var hint = s.F.World.CreateNode("Hint");
+        s.Menu.takePhotoFinger = hint;
+        s.Menu.Init(0);
+        Assert.True(hint.ActiveSelf);
+        s.Menu.OnClickTakePhoto();
+        Assert.False(hint.ActiveSelf);
+        s.Menu.Init(1);
+        Assert.False(hint.ActiveSelf);
+        Assert.Equal(1, s.F.Prefs.GetInt(HeroPhotoMenu.TakenKey, 0));
     }
 }

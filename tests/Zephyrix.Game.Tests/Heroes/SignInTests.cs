@@ -26,6 +26,12 @@ public sealed class SignInTests
                 name = "Bram",
             };
             Items.ItemDic[6] = new Item { itemId = 6, name = "Game Coins" };
+            Items.ItemDic[402] = new Item
+            {
+                itemId = 402,
+                tag = "flowercar",
+                name = "Tulip Float",
+            };
             Daily = new DailyState(F.Prefs, new ServerTimeController(null, F.Clock), F.Clock);
             var rewards = new DailyLoginRewards();
             for (int day = 1; day <= 7; day++)
@@ -88,11 +94,63 @@ public sealed class SignInTests
     public void Later_week_game_coins_arrive_multiplied_and_capped()
     {
         var b = new Board("2_1", "6_400");
+        var hub = b.F.World.CreateNode("Hub").AddComponent<Zephyrix.Game.Ui.Hub.UISystem>();
+        var flights = new List<(int type, double amount)>();
+        hub.FlyItemRequested += (type, amount) => flights.Add((type, amount));
+        b.Menu.uiSystem = hub;
         b.Menu.AccumulateLogin = 7;
         b.Items.AddItem(6, 300);
         b.Open();
         b.Menu.Collect(2);
+        b.F.Run(1);
         Assert.Equal(DailySignInMenu.GameCoinCap, b.Items.GetItem(6).Count);
         Assert.Equal(8, b.Menu.AccumulateLogin);
+        // The coins fly to their counter as a show only: the day is paid once, into the coins.
+        Assert.Equal([((int)Zephyrix.Game.Ui.Effects.FlyCurrencyType.SmallGameCoin, 800.0)], flights);
+    }
+
+    [Fact]
+    public void The_seventh_gift_ends_the_first_week_and_the_next_day_pays_the_later_weeks_first_day()
+    {
+        var b = new Board("2_700", "1_1");
+        var first = b.F.World.CreateNode("First");
+        var later = b.F.World.CreateNode("Later");
+        b.Menu.rewardFirst = first;
+        b.Menu.rewardLoop = later;
+        for (int i = 0; i < 7; i++)
+            b.Menu.signing[i] = b.F.World.CreateNode("Today" + i);
+        b.Menu.AccumulateLogin = 6;
+        b.Open();
+        Assert.True(b.Menu.signing[6]!.ActiveSelf);
+        b.Menu.Collect(1);
+        Assert.Equal((0, 700), b.Paid[^1]);
+        // The markers start again at the first day at once; the board stays until the next start of the game.
+        Assert.True(b.Menu.signing[0]!.ActiveSelf);
+        Assert.False(b.Menu.signing[6]!.ActiveSelf);
+
+        b.Daily.isCollectDailySign = false;
+        b.Open();
+        Assert.True(first.ActiveSelf);
+        Assert.False(later.ActiveSelf);
+        b.Menu.Collect(1);
+        Assert.Equal((1, 1), b.Paid[^1]);
+    }
+
+    [Fact]
+    public void A_first_week_parade_car_opens_its_popup_and_given_again_turns_into_ten_gems_doubled_or_not()
+    {
+        var b = new Board("402_1", "2_1");
+        var popups = new List<int>();
+        b.Menu.ShowGetFlowerCarPopup = popups.Add;
+        b.Open();
+        b.Menu.Collect(1);
+        Assert.Equal([402], popups);
+
+        b.Items.AddItem(402, 1);
+        b.Daily.isCollectDailySign = false;
+        b.Open();
+        b.Menu.Collect(2);
+        Assert.Equal([402], popups);
+        Assert.Equal((1, DailySignInMenu.OwnedCarGems), b.Paid[^1]);
     }
 }

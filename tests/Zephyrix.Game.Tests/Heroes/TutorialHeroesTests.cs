@@ -94,4 +94,24 @@ public sealed class TutorialHeroesTests
         f.Heroes.TestHeroMove(5, Vector3.One);
         Assert.Equal(new Vector3(3, 0, 4), f.Model(0).Transform.Position);
     }
+
+    [Fact]
+    public void A_lesson_build_hides_the_builder_while_he_has_a_body_and_goes_on_without_one()
+    {
+        var f = new HeroFixture();
+        f.Heroes.tutorials = new HeroFixture.Lessons(running: true);
+        f.Heroes.Initialize();
+        f.Heroes.GetNewHeroWithoutFlyin(2);
+        var builder = f.Model(2).Node;
+        f.Heroes.HideBramWhileTutorialBuild(false);
+        Assert.False(builder.ActiveSelf);
+        Assert.Equal(HeroMotion.Wave, f.Model(0).CurrentMotion);
+        f.Heroes.HideBramWhileTutorialBuild(true);
+        Assert.True(builder.ActiveSelf);
+
+        f.Heroes.RemoveTutorialRole3();
+        f.Heroes.HideBramWhileTutorialBuild(false);
+        Assert.True(builder.ActiveSelf);
+        Assert.Equal(HeroMotion.Wave, f.Model(0).CurrentMotion);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zephyrix.Engine.Navigation;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Data.Prefs;
@@ -408,15 +409,31 @@ public class RescueSceneTests
     }
 
     [Fact]
-    public void The_repair_shuts_its_attraction_until_the_hero_lands()
+    public void The_repair_shuts_its_attraction_and_walls_off_its_ground_until_the_hero_lands()
     {
         var f = new RescueFixture();
+        var graph = f.World.CreateNode("Graph").AddComponent<GridGraph>();
+        (graph.Width, graph.Depth, graph.Center) = (20, 20, Vector3.Zero);
+        graph.Scan();
+        var repair = f.Manager.Node.GetComponentsInChildren<HeroRescueRepair>(includeInactive: true).Single();
+        var wall = f.World.CreateNode("Wall", repair.Node).AddComponent<GraphArea>();
+        (wall.Transform.Position, wall.Size) = (new Vector3(3, 0, 3), new Vector3(2, 1, 2));
+        repair.repairWalls = [wall];
+        var restarts = 0;
+        f.Links.RestartVisitorPaths = () => restarts++;
+        int? Tag() => f.World.Navigation.GetNearest(new Vector3(3, 0, 3)).Node?.Tag;
+
         var scene = (HeroRescueRepair)Offer(f, 20003);
         Assert.Equal(["FRUIT shut"], f.Suspended);
+        Assert.Equal((HeroRescueRepair.WallTag, 1), (Tag(), restarts));
         f.Dispatch(scene);
         scene.EndRescueInstant();
         f.Run(3);
         Assert.Equal(["FRUIT shut", "FRUIT open"], f.Suspended);
+        Assert.Equal((0, 2), (Tag(), restarts));
+        // Leaving after the walls opened changes nothing more.
+        f.Manager.DestroyRescue(scene);
+        Assert.Equal(2, restarts);
     }
 
     [Fact]

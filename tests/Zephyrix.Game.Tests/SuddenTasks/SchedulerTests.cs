@@ -61,6 +61,26 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void The_first_days_count_is_used_up_and_the_next_day_after_a_restart_starts_afresh()
+    {
+        var f = new RescueFixture();
+        for (var i = 0; i < 5; i++)
+        {
+            f.Manager.curRescueInterval = 0;
+            f.Run(0.2f);
+            foreach (var scene in f.Manager.heroRescueStartList.ToArray())
+                f.Manager.DestroyRescue(scene);
+        }
+        Assert.Equal(5, f.Manager.curPeopleRescueOnDay);
+        f.Clock.Advance(TimeSpan.FromDays(1));
+        f.Build();
+        Assert.Equal(0, f.Manager.curPeopleRescueOnDay);
+        f.Manager.curRescueInterval = 0;
+        f.Run(0.2f);
+        Assert.Single(f.Manager.heroRescueStartList);
+    }
+
+    [Fact]
     public void Time_in_a_mini_game_is_taken_off_the_countdown_once()
     {
         var f = new RescueFixture();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Tests.Visitors;
+using Zephyrix.Game.Vehicles;
 using Zephyrix.Game.Vehicles.Cars;
 using Zephyrix.Game.Vehicles.Parking;
 using Zephyrix.Game.Visitors;
@@ -16,7 +17,7 @@ public class CarSystemTests
         public readonly CarSystem Cars;
         public readonly ParkingVisualModel Layout;
 
-        public Lot(int slots, int queuePlaces = 1)
+        public Lot(int slots, int queuePlaces = 1, int employees = 0)
         {
             P.WithMap();
             var world = P.F.World;
@@ -39,7 +40,16 @@ public class CarSystemTests
             for (int q = 0; q < queuePlaces; q++)
                 world.CreateNode("queue", layout.Node).AddComponent<ParkingQueueSlot>().Transform.Position =
                     new Vector3(-7 - 3 * q, 0, -9);
-            view.Load(layout, employees: 0);
+            // Below the lot a ramp leads down to the underground level, sized by the staff.
+            var underground = world.CreateNode("underground", layout.Node).AddComponent<ParkingUndergroundLane>();
+            underground.EntryPath = [Point(world, underground.Node, new Vector3(6, 0, -8))];
+            underground.ExitPath = [Point(world, underground.Node, new Vector3(7, 0, -8))];
+            underground.Walkway =
+            [
+                Point(world, underground.Node, new Vector3(6, 0, -6)),
+                Point(world, underground.Node, new Vector3(4, 0, -3)),
+            ];
+            view.Load(layout, employees);
             Cars = new CarSystem(world, P.People) { Parking = view };
             view._carSystem = Cars;
             Layout = layout;
@@ -114,12 +124,12 @@ public class CarSystemTests
         var third = lot.Cars.CreateNormalCarWithPeople(1);
         Assert.True(first.hasParking);
         Assert.True(second.hasParking);
-        Assert.Equal(CarView.TravelPhase.TravelingToParkingQueue, second.View.Phase);
+        Assert.Equal(CarMovementView.Phase.TravelingToParkingQueue, second.View.Phase);
         Assert.False(third.hasParking);
         lot.Run(20);
         Assert.False(lot.Cars.ActiveCars.ContainsKey(third.Model.id));
         Assert.Null(lot.P.People.GetControllerFor(third.peopleInside[0].Id));
-        Assert.Equal(CarView.TravelPhase.WaitingOnParkingQueue, second.View.Phase);
+        Assert.Equal(CarMovementView.Phase.WaitingOnParkingQueue, second.View.Phase);
         // The first car's passenger comes back and it leaves: the waiting car takes its place.
         first.peopleInside[0].GoToExit();
         lot.Run(30);
@@ -135,12 +145,11 @@ public class CarSystemTests
         var second = lot.Cars.CreateNormalCarWithPeople(1);
         var third = lot.Cars.CreateNormalCarWithPeople(1);
         Assert.Equal([0, 1], new[] { second.View.QueueSlotIndex, third.View.QueueSlotIndex });
-        var phases = new HashSet<CarView.TravelPhase>();
-        lot.Run(20, () => phases.Add(first.View.Phase));
-        // The first car turned from the aisle into its bay and stands on the bay's parked point.
-        Assert.Contains(CarView.TravelPhase.ParkingIn, phases);
+        lot.Run(20);
+        // The first car drove to its bay's aisle point and turned in (at once: this car has no body animator).
         Assert.True(first.IsCarParked);
-        Assert.Equal(new Vector3(-3, 0, -4.5f), first.View.Transform.Position);
+        Assert.Equal(new Vector3(-3, 0, -6), first.View.VisualObject.Transform.Position);
+        Assert.True(first.View.IsParkedFacingLeft);
 
         first.peopleInside[0].GoToExit();
         var secondStart = (Vector3?)null;
@@ -153,25 +162,23 @@ public class CarSystemTests
             90,
             () =>
             {
-                phases.Add(first.View.Phase);
-                if (secondStart is null && second.View.Phase == CarView.TravelPhase.TravelingToParking)
-                    secondStart = second.View._movable!.Path[0];
+                if (secondStart is null && second.View.Phase == CarMovementView.Phase.TravelingToParking)
+                    secondStart = second.View.VisualObject.GetComponent<SplineMovable>()!.Path[0];
                 secondParked |= second.IsCarParked;
                 thirdParked |= third.IsCarParked;
                 latecomerParkedFirst |= latecomer?.IsCarParked == true && !thirdParked;
                 thirdMovedUp |=
-                    third.View is { QueueSlotIndex: 0, Phase: CarView.TravelPhase.WaitingOnParkingQueue }
-                    && third.View.Transform.Position == queue[0].Position
+                    third.View is { QueueSlotIndex: 0, Phase: CarMovementView.Phase.WaitingOnParkingQueue }
+                    && third.View.VisualObject.Transform.Position == queue[0].Position
                     && !queue[1].IsUsed;
-                // A car arrives just as the second backs out of the bay: it queues behind the waiting third.
-                if (latecomer is null && second.View.Phase == CarView.TravelPhase.ParkingOut)
+                // A car arrives just as the second has left its bay: it queues behind the waiting third.
+                if (latecomer is null && second.View.Phase == CarMovementView.Phase.TravelingOutOfParking)
                 {
                     latecomer = lot.Cars.CreateNormalCarWithPeople(1);
-                    Assert.Equal(CarView.TravelPhase.TravelingToParkingQueue, latecomer.View.Phase);
+                    Assert.Equal(CarMovementView.Phase.TravelingToParkingQueue, latecomer.View.Phase);
                 }
             }
         );
-        Assert.Contains(CarView.TravelPhase.ParkingOut, phases);
         // The second car drove into the freed bay from its own place in the queue, not from the road's start.
         Assert.Equal(queue[0].Position, secondStart);
         Assert.True(secondParked);
@@ -179,6 +186,36 @@ public class CarSystemTests
         Assert.NotNull(latecomer);
         Assert.True(thirdParked);
         Assert.False(latecomerParkedFirst);
+    }
+
+    [Fact]
+    public void With_the_surface_full_and_nobody_waiting_cars_go_underground_each_to_its_own_lowest_free_place()
+    {
+        // Nine staff give the underground level six places.
+        var lot = new Lot(slots: 1, queuePlaces: 1, employees: 9);
+        var parking = lot.Cars.Parking!;
+        var surface = lot.Cars.CreateNormalCarWithPeople(1);
+        var down = lot.Cars.CreateNormalCarWithPeople(1);
+        var next = lot.Cars.CreateNormalCarWithPeople(1);
+        Assert.Equal(CarMovementView.Phase.TravelingToParking, surface.View.Phase);
+        Assert.Equal(CarMovementView.Phase.TravelingToUndergroundParking, down.View.Phase);
+        Assert.Equal(
+            [CarModel.PARKING_SLOT_UNDERGROUND, CarModel.PARKING_SLOT_UNDERGROUND],
+            new[] { down.Model.parkingSlotIndex, next.Model.parkingSlotIndex }
+        );
+        Assert.Equal([0, 1], new[] { down.Model.undergroundParkingSlotIndex, next.Model.undergroundParkingSlotIndex });
+        Assert.Equal(4, parking.UndergroundAvailableSlotsCount);
+        Assert.True(lot.RunUntil(() => down.IsCarParked && next.IsCarParked, 20));
+        Assert.True(down.View.IsUnderGround);
+        Assert.Equal(4, parking.VisuallyAvailableSlotsCount);
+        // The passenger comes up the walkway from below; once back, the car drives up and out and frees its place.
+        lot.Run(2);
+        var passenger = down.peopleInside[0];
+        Assert.True(passenger.GetPeopleView().Node.ActiveSelf);
+        passenger.GoToExit();
+        Assert.True(lot.RunUntil(() => !lot.Cars.ActiveCars.ContainsKey(down.Model.id), 60));
+        Assert.Equal(5, parking.UndergroundAvailableSlotsCount);
+        Assert.Equal(0, parking.GetRandomAvailableUndergroundParkingSlot());
     }
 
     [Fact]
@@ -216,24 +253,24 @@ public class CarSystemTests
         var leaving = lot.Cars.CreateNormalCarWithPeople(1);
         lot.Run(20);
         leaving.peopleInside[0].GoToExit();
-        Assert.True(lot.RunUntil(() => leaving.View.Phase == CarView.TravelPhase.TravelingOutOfParking, 60));
-        Assert.Equal(CarView.TravelPhase.TravelingOutOfParking, leaving.View.Phase);
+        Assert.True(lot.RunUntil(() => leaving.View.Phase == CarMovementView.Phase.TravelingOutOfParking, 60));
+        Assert.Equal(CarMovementView.Phase.TravelingOutOfParking, leaving.View.Phase);
         var arriving = lot.Cars.CreateNormalCarWithPeople(1);
         var other = lot.Cars.CreateNormalCarWithPeople(1);
         var queued = lot.Cars.CreateNormalCarWithPeople(1);
-        Assert.Equal(CarView.TravelPhase.TravelingToParking, arriving.View.Phase);
-        Assert.Equal(CarView.TravelPhase.TravelingToParkingQueue, queued.View.Phase);
+        Assert.Equal(CarMovementView.Phase.TravelingToParking, arriving.View.Phase);
+        Assert.Equal(CarMovementView.Phase.TravelingToParkingQueue, queued.View.Phase);
 
         lot.Cars.ParkAllCars();
 
         Assert.True(arriving.IsCarParked);
-        Assert.Equal(arriving.View.UsedSlot!.ParkedPoint!.Position, arriving.View.Transform.Position);
+        Assert.Equal(arriving.View.UsedSlot!.InPoint!.Position, arriving.View.VisualObject.Transform.Position);
         Assert.True(arriving.View.UsedSlot.IsCarParked);
-        Assert.Equal(CarView.TravelPhase.WaitingOnParkingQueue, queued.View.Phase);
-        Assert.Equal(lot.Cars.Parking!.GetQueueSlot(0)!.Position, queued.View.Transform.Position);
-        Assert.Same(queued.View, lot.Cars.Parking.GetQueueSlot(0)!.Car);
+        Assert.Equal(CarMovementView.Phase.WaitingOnParkingQueue, queued.View.Phase);
+        Assert.Equal(lot.Cars.Parking!.GetQueueSlot(0)!.Position, queued.View.VisualObject.Transform.Position);
+        Assert.Same(queued.View.Movement, lot.Cars.Parking.GetQueueSlot(0)!.Car);
         // The leaving car stands at the end of the road out and counts as gone.
-        Assert.Equal(lot.Cars.Parking.ParkingExitFinalPoint, leaving.View.Transform.Position);
+        Assert.Equal(lot.Cars.Parking.ParkingExitFinalPoint, leaving.View.VisualObject.Transform.Position);
         Assert.True(leaving.View.hasArrivedToZone);
         lot.Run(0.2f);
         Assert.False(lot.Cars.ActiveCars.ContainsKey(leaving.Model.id));
@@ -263,12 +300,12 @@ public class CarSystemTests
         Assert.True(lot.RunUntil(() => parked.IsCarParked, 20));
         var arriving = lot.Cars.CreateNormalCarWithPeople(1);
         lot.Run(0.5f);
-        Assert.Equal(CarView.TravelPhase.TravelingToParking, arriving.View.Phase);
+        Assert.Equal(CarMovementView.Phase.TravelingToParking, arriving.View.Phase);
 
         lot.Cars.Parking!.Load(lot.Layout, employees: 0);
 
         Assert.True(arriving.IsCarParked);
-        Assert.Equal(arriving.View.UsedSlot!.ParkedPoint!.Position, arriving.View.Transform.Position);
+        Assert.Equal(arriving.View.UsedSlot!.InPoint!.Position, arriving.View.VisualObject.Transform.Position);
         Assert.True(parked.IsCarParked);
         Assert.All(new[] { parked, arriving }, c => Assert.True(c.View.UsedSlot!.IsCarParked));
         Assert.Equal(1, lot.Cars.Parking.SurfaceAvailableSlotsCount);

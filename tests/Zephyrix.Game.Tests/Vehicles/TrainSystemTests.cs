@@ -161,12 +161,13 @@ public class TrainSystemTests
         first.TutorialHangAround();
         s.P.People._tutorialCreatPeopleList.Add(first);
 
-        var riders = s.Trains.SpawnTrain(2)!.Model.peopleList.ToList();
+        var riders = s.Trains.TutorialSpawnTrain(2).Model.peopleList.ToList();
         s.Run(6);
         Assert.All(
             riders,
             r =>
             {
+                Assert.Equal(TrainSystem.TutorialRiderName, r.GetPeopleView().Node.Name);
                 Assert.Equal(PeopleModel.eStatus.TUTURIALHANGAROUND, r.GetModel().status);
                 Assert.True(r.GetModel().isFromTrain);
                 Assert.Contains(r, s.P.People._tutorialCreatPeopleList);

@@ -22,6 +22,7 @@ public class DiveTests
         dive.peopleDivePoint = point.Transform;
         dive.diveAnchor = anchor.Transform;
         dive.diverShadow = p.F.World.CreateNode("Diver Shadow", node);
+        dive.customerPrefabs = ["Swimmer A", "Swimmer B"];
         var clip = new AnimationClip("dive", 10).Position("", Axis.Z, t => t / 2);
         var timeline = new Timeline("Dive");
         timeline.Clips(PeopleDive.DiveTrack).Add(0, clip);
@@ -57,6 +58,8 @@ public class DiveTests
         var (p, dive) = Show();
         p.Run(0.1f);
         var first = dive.Diver!;
+        // Every bather at the tower wears one of its outfits.
+        Assert.Contains(first.GetPeopleView().modelName, dive.customerPrefabs);
         dive.curDiveTime = 0.01f;
         var shadowStates = new List<int>();
         var divers = new List<PeopleController>();
@@ -78,6 +81,7 @@ public class DiveTests
         Assert.Null(p.People.GetControllerFor(first.Id));
         var now = Assert.Single(p.People.ActivePeople.Values);
         Assert.Same(now, dive.Diver);
+        Assert.Contains(now.GetPeopleView().modelName, dive.customerPrefabs);
         Assert.False(dive.IsPlaying);
         Assert.Equal(1, dive.DivesCompleted);
         Assert.True(dive.diverShadow!.ActiveSelf);

@@ -389,17 +389,36 @@ public class PeopleSystemTests
             visitor.GoToGather(point);
         float watching = 0;
         PeopleModel.eStatus? next = null;
+        int flashes = 0;
+        var poses = new HashSet<(string?, string?)>();
+        p.People.Events = new Zephyrix.Game.Life.MarketPeopleEventManager(p.F.World, p.F.Market, p.People)
+        {
+            PlayFlash = _ => flashes++,
+        };
+        var view = visitor.GetPeopleView();
         p.Run(
             20,
             () =>
             {
-                if (visitor.GetPeopleView().Walker.isPause)
+                if (view.Walker.isPause)
+                {
                     watching += 0.05f;
+                    poses.Add((view.EventPose, view.HeldProp));
+                }
                 if (freed is not null)
                     next ??= visitor.GetModel().status;
             }
         );
         Assert.Equal(2, freed);
+        // It watches the hero either taking photos, its phone flashing every 1.5 to 2 s, or cheering; then it
+        // puts them away.
+        var pose = Assert.Single(poses);
+        if (pose == ("Phone", "IPhone"))
+            Assert.InRange(flashes, 2, 3);
+        else
+            Assert.Equal(("Cheer", (string?)null), pose);
+        Assert.Null(view.EventPose);
+        Assert.Null(view.HeldProp);
         // Back in the waiting queue the attraction may take it at once.
         Assert.True(
             dispatch
@@ -409,6 +428,41 @@ public class PeopleSystemTests
         );
         Assert.InRange(watching, 4.9f, 5.1f);
         Assert.True(visitor.GetPeopleView().Walker.isGatherForbid || dispatch);
+    }
+
+    [Fact]
+    public void A_gathered_crowd_both_photographs_and_cheers_and_only_phones_flash()
+    {
+        var p = new VisitorPark();
+        var point = p.F.World.CreateNode("gather").Transform;
+        point.Position = new Vector3(3, 0, 0);
+        var flashed = new HashSet<PeopleView>();
+        p.People.Events = new Zephyrix.Game.Life.MarketPeopleEventManager(p.F.World, p.F.Market, p.People)
+        {
+            PlayFlash = v => flashed.Add(v),
+        };
+        var crowd = Enumerable
+            .Range(0, 6)
+            .Select(i =>
+            {
+                var v = (PeopleController)p.People.CreateNormalClient();
+                v.Place(new Vector3(-3, 0, i - 3), Quaternion.Identity);
+                v.GoToGather(point);
+                return v.GetPeopleView();
+            })
+            .ToList();
+        var poses = new Dictionary<PeopleView, string?>();
+        p.Run(
+            20,
+            () =>
+            {
+                foreach (var v in crowd.Where(v => v.Walker.isPause))
+                    poses[v] = v.EventPose;
+            }
+        );
+        Assert.Equal(crowd.Count, poses.Count);
+        Assert.Equal(["Cheer", "Phone"], poses.Values.Distinct().Order());
+        Assert.Equal(poses.Where(kv => kv.Value == "Phone").Select(kv => kv.Key).ToHashSet(), flashed);
     }
 
     [Fact]

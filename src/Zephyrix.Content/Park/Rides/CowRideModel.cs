@@ -16,10 +16,9 @@ public static class CowRideModel
         var b = new ShapeBuilder();
         RideKit.Plinth(b, 5.2f, Palette.Shore, Palette.Wood);
         RideKit.FenceRing(b, 5.6f, Palette.Wood);
-        b.RoundedBox(new Vector3(0, 1.3f, 3.6f), new Vector3(4, 2.6f, 2.4f), 0.15f, Palette.Red);
-        using (b.Push(new Vector3(0, 2.6f, 3.6f), MathX.Euler(0, 0, 45)))
-            b.RoundedBox(Vector3.Zero, new Vector3(2.1f, 2.1f, 2.6f), 0.12f, Palette.White);
-        b.RoundedBox(new Vector3(0, 1, 2.38f), new Vector3(1.4f, 2, 0.06f), 0.04f, Palette.White);
+        // Turned so that its gable end, with the doors, looks down the corral's side towards the park's view.
+        using (b.Push(new Vector3(0, 0, 3.3f), MathX.Euler(0, -90, 0)))
+            Barn(b, Vector3.Zero);
         foreach (
             var p in new[] { new Vector3(-3.6f, 0.4f, 1.5f), new Vector3(3.5f, 0.4f, 2), new Vector3(-3, 0.4f, -3) }
         )
@@ -114,6 +113,56 @@ public static class CowRideModel
         layer.FromAnyState(idle).When(GeneratorVisualModelCow.IdleTrigger).Over(0.2f);
         layer.FromAnyState(ride).When(GeneratorVisualModelCow.RideTrigger).Over(0.15f);
         return controller;
+    }
+
+    /// <summary>
+    /// A red barn with white corner trim, a steep brown gable roof, white-framed crossed doors in
+    /// one gable end and a hay loft window above them.
+    /// </summary>
+    static void Barn(ShapeBuilder b, Vector3 at)
+    {
+        var roof = Palette.Wood.Shade(0.72f);
+        b.RoundedBox(at + new Vector3(0, 1.2f, 0), new Vector3(4, 2.4f, 2.4f), 0.1f, Palette.Red);
+        foreach (var x in new[] { -1.98f, 1.98f })
+        foreach (var z in new[] { -1.18f, 1.18f })
+            b.RoundedBox(at + new Vector3(x, 1.2f, z), new Vector3(0.16f, 2.42f, 0.16f), 0.04f, Palette.White);
+        // The gable: two slabs at 45 degrees meeting over the middle, their undersides on the red end triangles.
+        foreach (var side in new[] { -1f, 1f })
+            using (b.Push(at + new Vector3(side * 1.2f, 3.31f, 0), MathX.Euler(0, 0, -side * 45)))
+                b.RoundedBox(Vector3.Zero, new Vector3(3.3f, 0.16f, 2.7f), 0.05f, roof);
+        b.Rod(at + new Vector3(0, 4.47f, -1.35f), at + new Vector3(0, 4.47f, 1.35f), 0.1f, Palette.White);
+        foreach (var z in new[] { -1.15f, 1.15f })
+            using (b.Push(at + new Vector3(0, 2.4f, z), MathX.Euler(0, 0, 45)))
+                b.RoundedBox(Vector3.Zero, new Vector3(2.83f, 2.83f, 0.08f), 0.02f, Palette.Red.Shade(0.92f));
+        // Doors toward the corral (-z), with their white frame and cross braces, and the loft window over them.
+        var face = at + new Vector3(0, 0, -1.22f);
+        b.RoundedBox(face + new Vector3(0, 0.95f, 0), new Vector3(1.6f, 1.9f, 0.06f), 0.03f, Palette.Red.Shade(0.8f));
+        b.RoundedBox(face + new Vector3(0, 1.9f, -0.02f), new Vector3(1.75f, 0.14f, 0.08f), 0.03f, Palette.White);
+        foreach (var x in new[] { -0.82f, 0, 0.82f })
+            b.RoundedBox(face + new Vector3(x, 0.95f, -0.02f), new Vector3(0.12f, 1.9f, 0.08f), 0.03f, Palette.White);
+        foreach (var x in new[] { -0.41f, 0.41f })
+        {
+            b.Rod(
+                face + new Vector3(x - 0.34f, 0.1f, -0.04f),
+                face + new Vector3(x + 0.34f, 1.8f, -0.04f),
+                0.05f,
+                Palette.White
+            );
+            b.Rod(
+                face + new Vector3(x + 0.34f, 0.1f, -0.04f),
+                face + new Vector3(x - 0.34f, 1.8f, -0.04f),
+                0.05f,
+                Palette.White
+            );
+        }
+        b.RoundedBox(face + new Vector3(0, 2.75f, 0), new Vector3(0.7f, 0.6f, 0.06f), 0.03f, Palette.White);
+        b.RoundedBox(
+            face + new Vector3(0, 2.75f, -0.03f),
+            new Vector3(0.5f, 0.42f, 0.06f),
+            0.03f,
+            Palette.Wood.Shade(0.7f)
+        );
+        b.Ellipsoid(face + new Vector3(0, 2.6f, -0.06f), new Vector3(0.22f, 0.12f, 0.08f), Palette.Yellow);
     }
 
     static void Cow(ShapeBuilder b)

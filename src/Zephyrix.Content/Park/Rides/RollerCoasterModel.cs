@@ -29,7 +29,7 @@ public static class RollerCoasterModel
         float a = u * MathF.Tau;
         float x = 7.5f * MathF.Sin(a);
         float z = -3.5f * MathF.Cos(a) + 1.8f * MathF.Sin(2 * a);
-        float y = 0.9f + 3.4f * MathF.Max(0, MathF.Sin(a - 0.3f)) + 1.6f * MathF.Max(0, MathF.Sin(3 * a + 2.6f));
+        float y = 0.9f + 5.6f * MathF.Max(0, MathF.Sin(a - 0.3f)) + 1.6f * MathF.Max(0, MathF.Sin(3 * a + 2.6f));
         return new Vector3(x, y, z);
     }
 

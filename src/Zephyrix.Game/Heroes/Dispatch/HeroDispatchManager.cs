@@ -32,6 +32,14 @@ public sealed class HeroDispatchManager
     /// <summary>Whether requests may come now (the tutorials that lead to them are done, no mini-game runs).</summary>
     public Func<bool> CanOffer { get; set; } = static () => true;
 
+    /// <summary>Whether a mini-game runs now, and how many seconds the current or last one has lasted.</summary>
+    public Func<bool> IsInMiniGame { get; set; } = static () => false;
+    public Func<float> MiniGameSeconds { get; set; } = static () => 0;
+
+    /// <summary>False from a mini-game until its seconds have been taken off the countdown; those seconds.</summary>
+    public bool isbackFormSMGTime = true;
+    public float curEnterSMGTimes;
+
     /// <summary>The visitors of requests that were answered, waiting at their point for the hero to land.</summary>
     readonly Dictionary<Transform, List<object>> waitingForHero = [];
 
@@ -42,11 +50,30 @@ public sealed class HeroDispatchManager
         heroes.IsStartContains = IsStartContains;
     }
 
+    /// <summary>
+    /// Notes the time spent in a running mini-game. Called every frame, also while the park stands still for the
+    /// game, so that the time away counts towards the next request once the park runs again.
+    /// </summary>
+    public void WatchMiniGame()
+    {
+        if (!IsInMiniGame())
+            return;
+        isbackFormSMGTime = false;
+        curEnterSMGTimes = MiniGameSeconds();
+    }
+
     public void OnUpdate(float dt)
     {
-        if (CanOffer())
+        WatchMiniGame();
+        if (!IsInMiniGame() && CanOffer())
         {
             curStartDispTime -= dt;
+            if (!isbackFormSMGTime)
+            {
+                isbackFormSMGTime = true;
+                curStartDispTime = Math.Clamp(curStartDispTime - curEnterSMGTimes, 0, Math.Max(0, curStartDispTime));
+                curEnterSMGTimes = 0;
+            }
             if (curStartDispTime <= 0)
             {
                 curStartDispTime = heroes.World.Random.Range(dispCreatInverval.X, dispCreatInverval.Y);
@@ -229,11 +256,11 @@ public sealed class HeroDispatchManager
             OnSendPeopleGather(request);
     }
 
-    /// <summary>The hero's offer goes: the hero has been sent elsewhere.</summary>
+    /// <summary>The hero's offer goes, and its visitors with it: the hero has been sent elsewhere and will not come.</summary>
     public void OnDestroyDispatchItemByHero(int heroId)
     {
         foreach (var request in HeroDispatchStartList.Where(r => r.curHero?.id == heroId).ToList())
-            OnSendPeopleGather(request);
+            OnDestroyThis(request, isPeopleExit: true);
     }
 
     /// <summary>Ends a request: off the HUD and out of the list, its visitors sent on their way when <paramref name="isPeopleExit"/>.</summary>

@@ -93,6 +93,14 @@ public sealed class HeroStateCarry : HeroStateBase
         curFlyDistance = 0;
         isCatchNPC = isPutDownNPC = false;
         isResetPosition = false;
+        HoldNextBuildTip(true);
+    }
+
+    /// <summary>The park's next-build prompt waits while the hero fetches and carries the visitor.</summary>
+    void HoldNextBuildTip(bool hold)
+    {
+        if (_uiSystem is { } ui)
+            ui.canShowNextBuild = !hold;
     }
 
     public override void OnUpdate()
@@ -152,6 +160,7 @@ public sealed class HeroStateCarry : HeroStateBase
                 if (curTime >= heroDownTime)
                 {
                     curState = State_CarryEnd;
+                    HoldNextBuildTip(false);
                     curHeroSpeed = heroCarrySpeed;
                     _heroSystem.RaiseHeroesChanged();
                 }
@@ -289,7 +298,13 @@ public sealed class HeroStateCarry : HeroStateBase
         curState = State_CarryUp;
         _model.SetForm(plane: true);
         _model.PlayTrailTailFire();
-        _heroSystem.cameraController?.StartFollow(_model.Transform, _heroSystem.cameraFollowZoom, 0.3f, -1);
+        if (_heroSystem.cameraController is { } camera)
+        {
+            camera.StartFollow(_model.Transform, _heroSystem.cameraFollowZoom, 0.3f, -1);
+            // Over the hero menu the camera stays with the hero; else it goes with the visitor once let go.
+            if (_uiSystem?.CurrentMenu is not Ui.Heroes.HeroMenu)
+                camera.heroCarryFollowIndex = _model.heroId;
+        }
         startY = _model.Transform.Position.Y;
         float a = MathF.Max(1e-4f, heroCarryUpDownAcceleration);
         heroUpTime = MathF.Max(0, GetUpDownTime(heroCarryUpDownStartSpeed, a, heroCarryHeight - startY));
@@ -313,6 +328,13 @@ public sealed class HeroStateCarry : HeroStateBase
         isPutDownNPC = true;
         if (npc is null)
             return;
+        // A camera still on this carry follows the visitor down (any other follow since has cleared the mark).
+        if (
+            _heroSystem.cameraController is { } camera
+            && camera.heroCarryFollowIndex == _model.heroId
+            && camera.GetFollowTarget() == _model.Transform
+        )
+            camera.StartFollow(npc.Transform, _heroSystem.cameraFollowZoom, 0.3f, -1);
         var ground = targetPosition.Y;
         float height = npc.Transform.Position.Y - ground;
         if (npc.GetComponent<PeopleView>() is { } visitor)
@@ -378,5 +400,6 @@ public sealed class HeroStateCarry : HeroStateBase
             npc.Transform.Position = Vector3.Lerp(npcStartPosition, hold, curCatchTime / heroCatchTime);
     }
 
-    public override void OnExit() { }
+    /// <summary>A carry switched away before its end does not keep the next-build prompt back for good.</summary>
+    public override void OnExit() => HoldNextBuildTip(false);
 }

@@ -186,4 +186,8 @@ public sealed partial class MarketSystem
     public Transform? GetExitTransform() => _view?.GetExitTransform();
 
     public Transform? GetPeopleEntryPoint() => _view?.GetPeopleEntryPoint();
+
+    public Vector3[]? GetPeopleEntryPathPoints() => _view?.GetPeopleEntryPathPoints();
+
+    public Vector3[]? GetPeopleExitPathPoints() => _view?.GetPeopleExitPathPoints();
 }

@@ -247,8 +247,14 @@ public sealed partial class MarketSystem : Component
         container.MakeStatic();
     }
 
-    public void OnAnyMarketVisualChanged() =>
+    /// <summary>The owner of the park's walking graph, laid again when a visual changes; none in a bare park.</summary>
+    public Visitors.PathFindingSystem? PathFinding;
+
+    public void OnAnyMarketVisualChanged()
+    {
         World.Log.Info("Some visual of the market has changed. Updating pathfinding.");
+        PathFinding?.Manage();
+    }
 
     /// <summary>Ticks every zone controller in table order, then counts the park's running time.</summary>
     public void Tick(float deltaTime)
@@ -278,10 +284,13 @@ public sealed partial class MarketSystem : Component
     public void DeleteAllGenerators()
     {
         var model = GetModel();
-        foreach (var controller in model.generatorControllers.Values)
+        foreach (var (id, controller) in model.generatorControllers)
         {
             controller.Reset();
             _gameplayPool?.unloadObject(controller.Node);
+            // A pile left uncollected goes with its attraction, and so does its coin bubble.
+            if (VisualTypeOf(id) >= 0)
+                _herosystem?.HideGeneratorProfitsWidget(VisualTypeOf(id));
         }
         model.generatorControllers.Clear();
     }

@@ -405,4 +405,21 @@ public sealed class MarketView : Component
     }
 
     public Transform? GetPeopleEntryPoint() => _currentViewModel?.peopleEntryPoint;
+
+    /// <summary>The points of one walk-in path picked at random, ending at the entry point; null without one.</summary>
+    public Vector3[]? GetPeopleEntryPathPoints() => Pick(_currentViewModel?.peopleEntryPaths);
+
+    /// <summary>The exit point and the points of one leaving path picked at random; null without one.</summary>
+    public Vector3[]? GetPeopleExitPathPoints() =>
+        _currentViewModel?.exitPoint is { } exit && Pick(_currentViewModel.peopleExitPaths) is { } path
+            ? [exit.Position, .. path]
+            : null;
+
+    Vector3[]? Pick(List<Vector3[]>? paths) =>
+        paths switch
+        {
+            null or { Count: 0 } => null,
+            { Count: 1 } => paths[0],
+            _ => paths[World.Random.Range(0, paths.Count)],
+        };
 }

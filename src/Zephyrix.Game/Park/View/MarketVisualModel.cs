@@ -39,6 +39,13 @@ public sealed class MarketVisualModel : Component
     public Transform? peopleEntryPoint,
         exitPoint;
 
+    /// <summary>
+    /// Walks of visitors who come on foot, each from out of every view to the entry point, and of those who leave
+    /// on foot, each from the exit point out of every view (points in order, the exit point not included).
+    /// </summary>
+    public List<Vector3[]> peopleEntryPaths = [],
+        peopleExitPaths = [];
+
     /// <summary>The waiting zone's centre and half size (world axes).</summary>
     public Vector3 waitZoneCentre,
         waitZoneHalfSize = new(4, 0, 4);

@@ -1,5 +1,4 @@
 using Zephyrix.Engine.Scenes;
-using Zephyrix.Engine.Tweening;
 using Zephyrix.Game.Data.Prefs;
 using Zephyrix.Game.Park.Links;
 using Zephyrix.Game.Vehicles.Cars;
@@ -22,42 +21,22 @@ public sealed class CarVIPView : CarView, IUpdatable
     /// <summary>Stands in the VIP place waiting for a tap.</summary>
     public bool carIsarrive { get; private set; }
 
-    public bool IsParkingFinished => Phase == TravelPhase.ParkedInVipSlot;
+    /// <summary>Has pulled into the VIP place and stands there.</summary>
+    public new bool IsParkingFinished { get; private set; }
 
     public override bool EnterParking()
     {
         goingToParking = true;
+        IsParkingFinished = false;
         StopGlow();
-        GoToVipParkingSlot(ArriveInVipSlot);
+        Movement.GoToVipParkingSlot(ArriveInVipSlot);
         return true;
-    }
-
-    /// <summary>Time the car takes to straighten up in the VIP place once it has pulled in, s.</summary>
-    public const float ParkInDuration = 0.6f;
-
-    void GoToVipParkingSlot(Action onArrived) =>
-        Drive(Parking?.CreatePathToVipParkingSlot(), TravelPhase.TravelingToVipSlot, () => ParkInVipSlot(onArrived));
-
-    /// <summary>Pulled in: it turns to stand as the VIP place faces, then waits there.</summary>
-    void ParkInVipSlot(Action onParked)
-    {
-        Phase = TravelPhase.ParkingIn;
-        if (Parking?._parkingVisualModel?.VipPoint is not { } place)
-        {
-            onParked();
-            return;
-        }
-        Transform
-            .TweenRotate(place.Rotation, ParkInDuration)
-            .SetEase(Ease.InOutSine)
-            .SetId(Root.GameplaySystem.GameplayTweens)
-            .SetTarget(Node)
-            .OnComplete(onParked);
     }
 
     void ArriveInVipSlot()
     {
-        Arrive(TravelPhase.ParkedInVipSlot);
+        goingToParking = false;
+        IsParkingFinished = true;
         carIsarrive = true;
         _glowParticles?.SetActive(true);
     }
@@ -65,11 +44,7 @@ public sealed class CarVIPView : CarView, IUpdatable
     /// <summary>Stands in the VIP place at once, waiting and glowing.</summary>
     public void ParkInVipSlotInstantly()
     {
-        if (Movable.IsMoving)
-            Movable.FinishInstantly(false);
-        Movable.Stop();
-        if (Parking?._parkingVisualModel?.VipPoint is { } place)
-            Transform.SetPositionAndRotation(place.Position, place.Rotation);
+        Movement.ParkInVipSlotInstantly();
         ArriveInVipSlot();
     }
 
@@ -83,22 +58,25 @@ public sealed class CarVIPView : CarView, IUpdatable
     {
         Arrow?.SetActive(false);
         carIsarrive = false;
+        IsParkingFinished = false;
         _glowParticles?.SetActive(false);
-        LeaveParkingFromVipSlot(OnLeaveParkingFinished);
+        Movement.LeaveParkingFromVipSlot(OnLeaveParkingFinished);
     }
-
-    void LeaveParkingFromVipSlot(Action onLeft) =>
-        Drive(Parking?.CreatePathToLeaveVipParkingSlot(), TravelPhase.TravelingOutOfParking, onLeft);
-
-    public void OnLeaveParkingFinished() => Arrive(TravelPhase.Left);
 
     /// <summary>Finishes a drive in to the VIP place or out to the road at once.</summary>
     public override void ForcePark()
     {
-        if (Phase is TravelPhase.TravelingToVipSlot or TravelPhase.ParkingIn)
+        if (
+            Phase == CarMovementView.Phase.TravelingToVipSlot
+            || (Phase == CarMovementView.Phase.ParkingIn && !IsParkingFinished)
+        )
             ParkInVipSlotInstantly();
-        else if (Phase == TravelPhase.TravelingOutOfParking && Movable.IsMoving)
-            Movable.FinishInstantly(true);
+        else if (Phase is CarMovementView.Phase.ParkingOut or CarMovementView.Phase.TravelingOutOfParking)
+        {
+            Movement.FinishCurrentTravelInstantly();
+            Movement.PlaceOutsideParking();
+            OnLeaveParkingFinished();
+        }
     }
 
     public void Update()

@@ -273,7 +273,7 @@ public sealed class VIPSystem(
             return;
         // A guest already paid (and let go) is not paid again by a second claim of the same car.
         foreach (var passenger in car.Passengers.Where(p => IsVIPPerson(p.Id)).ToList())
-            ClaimClientReward(passenger as PeopleVIPController, car.View.Transform.Position);
+            ClaimClientReward(passenger as PeopleVIPController, car.View.VisualWorldPoint);
         car.RemovePeopleInside(this);
         car.ExitParking();
     }

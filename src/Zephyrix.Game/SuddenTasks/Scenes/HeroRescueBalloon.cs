@@ -39,6 +39,14 @@ public sealed class HeroRescueBalloon : HeroRescueBase
     public Node? balloonAnim;
     float rockTime;
 
+    /// <summary>
+    /// How full the envelope stands: slack and squat while the balloon waits for help, swelling to its round shape
+    /// once the hero is on the way, by <see cref="balloonInflateSpeed"/> a second.
+    /// </summary>
+    public float balloonSlackFill = 0.78f,
+        balloonInflateSpeed = 0.25f;
+    float balloonFill = -1;
+
     /// <summary>Where the hero stands in the basket.</summary>
     public Transform? heroParent;
 
@@ -191,6 +199,14 @@ public sealed class HeroRescueBalloon : HeroRescueBase
             return;
         rockTime += dt;
         var aloft = curState is State_BalloonUp or State_BalloonFly or State_BalloonDown;
+        var full = aloft || curState == State_Complete;
+        if (balloonFill < 0)
+            balloonFill = full ? 1 : balloonSlackFill;
+        balloonFill = full
+            ? MathF.Min(1, balloonFill + balloonInflateSpeed * dt)
+            : MathF.Max(balloonSlackFill, balloonFill - balloonInflateSpeed * dt);
+        var spread = 1 + (1 - balloonFill) * 0.6f;
+        balloonAnim.Transform.LocalScale = new Vector3(spread, balloonFill, spread);
         // Rocked about the basket floor, the riders' seats barely move while the envelope sways.
         var (degrees, period) = aloft ? (3f, 3f) : (1.5f, 4.5f);
         var phase = rockTime * MathF.Tau / period;
@@ -265,11 +281,11 @@ public sealed class HeroRescueBalloon : HeroRescueBase
         return true;
     }
 
-    /// <summary>A visitor at the end of its curve, facing the queue's way.</summary>
+    /// <summary>A visitor at the end of its curve, facing the queue's way, glum at the balloon that will not go up.</summary>
     void StandInQueue(int i)
     {
         peopleList[i].Transform.SetPositionAndRotation(enterPaths[i].End, ScenePath.Facing(peopleQueueForward));
-        Pose(peopleList[i], "Idle");
+        Pose(peopleList[i], "Sad");
     }
 
     float Fraction(float length) => length <= 0 ? 1 : Math.Min(1, phaseTime / length);

@@ -182,10 +182,10 @@ public sealed class HeroRescueDance : HeroRescueBase
                 peopleList.Add(figure);
             }
         }
-        // Without visitor figures the stage waits empty.
+        // Without visitor figures the stage waits empty. The crowd stands glum before the empty stage.
         var all = peopleList.Count >= N || PeopleFactoryMissing;
         for (var i = 0; i < peopleList.Count; i++)
-            all &= WalkTo(peopleList[i], peoplesEnterTarget[i], dt);
+            all &= WalkFigure(peopleList[i], peoplesEnterTarget[i], peopleWalkSpeed, dt, "Sad");
         if (all)
         {
             EnterState(State_WaitHero);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zephyrix.Engine.Navigation;
 using Zephyrix.Engine.Scenes;
 
 namespace Zephyrix.Game.SuddenTasks.Scenes;
@@ -24,6 +25,12 @@ public sealed class HeroRescueRepair : HeroRescueBase
 
     /// <summary>Zone id of the broken attraction; blank for none.</summary>
     public string shopName = "";
+
+    /// <summary>Walk-graph tag of the ground the broken attraction's walls close to visitors.</summary>
+    public const int WallTag = 3;
+
+    /// <summary>Areas round the attraction closed to the visitors' paths while it is broken; may be empty.</summary>
+    public List<GraphArea> repairWalls = [];
 
     public List<Vector3> heroFlyEnterBezier = [],
         heroFlyBeatBezier = [],
@@ -83,10 +90,28 @@ public sealed class HeroRescueRepair : HeroRescueBase
 
     void Suspend(bool broken)
     {
-        if (string.IsNullOrWhiteSpace(shopName) || suspended == broken)
+        if (suspended == broken)
             return;
         suspended = broken;
-        Links.SuspendZone(shopName, broken);
+        if (!string.IsNullOrWhiteSpace(shopName))
+            Links.SuspendZone(shopName, broken);
+        SetWalls(broken ? WallTag : 0);
+    }
+
+    /// <summary>Tags the walls' ground; when any changed, the visitors look for their ways again.</summary>
+    void SetWalls(int tag)
+    {
+        var changed = false;
+        foreach (var wall in repairWalls)
+        {
+            if (wall.PathTag == tag)
+                continue;
+            wall.PathTag = tag;
+            wall.Apply();
+            changed = true;
+        }
+        if (changed)
+            Links.RestartVisitorPaths();
     }
 
     public override void StartRescue() => DispatchStart();

@@ -129,7 +129,9 @@ public sealed class DailySignInMenu : MarketMenu
                 Fly(0, m * amount);
                 return;
             case GameCoinItem when !firstWeek:
+                // The coin icons only show the gift: the flight credits money and gems alone, so the coins go in here.
                 AddCapped(GameCoinItem, m * amount, GameCoinCap);
+                FlyFromTouch(Effects.FlyCurrencyType.SmallGameCoin, m * amount, credit: false);
                 Paid?.Invoke(2, m * amount);
                 return;
         }
@@ -170,9 +172,18 @@ public sealed class DailySignInMenu : MarketMenu
 
     void Fly(int flyType, int amount)
     {
-        uiSystem?.ShowFlyItem(flyType, amount, addCurrency: true);
+        FlyFromTouch((Effects.FlyCurrencyType)flyType, amount, credit: true);
         Paid?.Invoke(flyType, amount);
     }
+
+    /// <summary>The gift flies to its counter from where the player touched the button.</summary>
+    void FlyFromTouch(Effects.FlyCurrencyType type, int amount, bool credit) =>
+        uiSystem?.ShowFlyItem(
+            type,
+            amount,
+            new System.Numerics.Vector3(World.Input.PointerPosition, 0),
+            isaddCurre: credit
+        );
 
     void AddCapped(int id, int amount, int cap)
     {

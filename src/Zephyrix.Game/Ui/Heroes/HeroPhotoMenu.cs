@@ -35,6 +35,18 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
         closeShareButton,
         tipOkButton;
 
+    /// <summary>The hand pointing at the shutter, shown until the player's first photo.</summary>
+    public Node? takePhotoFinger;
+
+    /// <summary>Scrambled preference, 1 once a photo has been taken.</summary>
+    public const string TakenKey = "isClickTakePhoto";
+
+    public bool isClickTakePhoto
+    {
+        get => heroSystem?.Prefs?.GetInt(TakenKey, 0) == 1;
+        set => heroSystem?.Prefs?.Save(TakenKey, value ? 1 : 0);
+    }
+
     /// <summary>The note after a save: where the photo went.</summary>
     public Text? tipText;
 
@@ -104,6 +116,10 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
     /// <summary>Seconds without a touch after which the hero calls out.</summary>
     public const float NoOperationSeconds = 20f;
 
+    /// <summary>Seconds after its entrance at which the hero says hello.</summary>
+    public const float GreetDelay = 1.5f;
+    float greetIn = -1;
+
     public int playAnimIndex { get; private set; }
     public int totalAnimationNum { get; private set; }
     public float heroScale { get; private set; } = 1;
@@ -124,11 +140,13 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
         shareView?.SetActive(false);
         tipView?.SetActive(false);
         controls?.SetActive(true);
+        takePhotoFinger?.SetActive(!isClickTakePhoto);
         totalAnimationNum = hero >= 0 && hero < PoseCounts.Length ? PoseCounts[hero] : Poses.Length;
         playAnimIndex = 1;
         heroScale = 1;
         isPressed = isClicked = isHeroSelected = false;
         curNoOperationTime = 0;
+        greetIn = -1;
         photoHero = heroSystem?.CreateHeroModel(hero);
         if (photoHero is not null)
         {
@@ -139,6 +157,7 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
             if (!photoHero.PlayAction(HeroMotion.EnterPath2Trigger))
                 photoHero.PlayMotion(Poses[0]);
             Say("ARHeroAppear_", true);
+            greetIn = GreetDelay;
         }
         backdrop = World.CreateNode("PhotoBackdrop").AddComponent<SpriteRenderer>();
         Layers.Define(PhotoLayer, "HeroPhoto");
@@ -148,8 +167,14 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
         SetLayer(backdrop.Node);
         if (photoHero is not null)
             SetLayer(photoHero.Node);
+        PlaceCamera();
         ShowCamera();
+        if (cameraPictures.Count == 0)
+            NoCamera();
     }
+
+    /// <summary>A device without a camera: the photo has no picture behind the hero, and the player is told.</summary>
+    void NoCamera() => Publisher.Tools.Ui.UIManager.showAlertTip(HeroTexts.Get(World, "NoCameraFound"));
 
     static void SetLayer(Node node)
     {
@@ -158,20 +183,25 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
             SetLayer(node.GetChild(i));
     }
 
-    /// <summary>The photo camera takes the park camera's place and lens, above it; the picture fills its view.</summary>
+    /// <summary>
+    /// The photo camera takes the park camera's place and lens, above it, once, as the hero is placed in front of
+    /// it: the park camera may still glide back from the hero menu, and the hero must stay in the photo.
+    /// </summary>
+    void PlaceCamera()
+    {
+        if (World.Rendering.MainCamera is not { } camera || photoCamera is null)
+            return;
+        photoCamera.Transform.SetPositionAndRotation(camera.Transform.Position, camera.Transform.Rotation);
+        photoCamera.FieldOfView = camera.FieldOfView;
+        photoCamera.NearClip = camera.NearClip;
+        photoCamera.FarClip = MathF.Max(camera.FarClip, BackdropDistance * 2);
+        photoCamera.Depth = camera.Depth + 1;
+    }
+
+    /// <summary>The chosen camera's picture fills the photo camera's view, whatever the window's shape.</summary>
     void ShowCamera()
     {
-        if (World.Rendering.MainCamera is not { } camera)
-            return;
-        if (photoCamera is not null)
-        {
-            photoCamera.Transform.SetPositionAndRotation(camera.Transform.Position, camera.Transform.Rotation);
-            photoCamera.FieldOfView = camera.FieldOfView;
-            photoCamera.NearClip = camera.NearClip;
-            photoCamera.FarClip = MathF.Max(camera.FarClip, BackdropDistance * 2);
-            photoCamera.Depth = camera.Depth + 1;
-        }
-        if (backdrop is null || cameraPictures.Count == 0)
+        if (photoCamera is not { } camera || backdrop is null || cameraPictures.Count == 0)
             return;
         var sprite = cameraPictures[Math.Clamp(cameraIndex, 0, cameraPictures.Count - 1)];
         backdrop.Sprite = sprite;
@@ -195,6 +225,11 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
         if (switchCountdown > 0)
             return;
         switchCountdown = ClickInterVal;
+        if (cameraPictures.Count == 0)
+        {
+            NoCamera();
+            return;
+        }
         if (cameraPictures.Count > 1)
             cameraIndex = (cameraIndex + 1) % cameraPictures.Count;
         ShowCamera();
@@ -300,6 +335,8 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
     public void OnClickTakePhoto()
     {
         Publisher.Ads.ParkPaymentManager.SendGameLog("click", 13);
+        isClickTakePhoto = true;
+        takePhotoFinger?.SetActive(false);
         controls?.SetActive(false);
         audioSystem?.Play("KeyPhotoSnap", Kernel.Audio.AudioType.Dialog);
         Say("ARHeroTakePhoto_", false);
@@ -384,6 +421,8 @@ public sealed class HeroPhotoMenu : MarketMenu, IUpdatable
         switchCountdown -= World.Time.UnscaledDelta;
         if (!IsVisible || photoHero is null)
             return;
+        if (greetIn >= 0 && (greetIn -= Time.UnscaledDelta) < 0 && heroSystem?.getheroById(heroId) is { } hero)
+            audioSystem?.Play(hero.soundName, Kernel.Audio.AudioType.Dialog);
         ShowCamera();
         var input = World.Input;
         if (input.TouchCount == 2)

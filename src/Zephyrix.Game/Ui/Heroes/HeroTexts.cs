@@ -19,18 +19,5 @@ public static class HeroTexts
         return string.Create(CultureInfo.InvariantCulture, $"{s / 3600:00}:{s / 60 % 60:00}:{s % 60:00}");
     }
 
-    /// <summary>A duration in short units, leaving out zero parts ("1h 5m", "45s").</summary>
-    public static string Short(int seconds)
-    {
-        var parts = new List<string>();
-        if (seconds >= 3600)
-            parts.Add(seconds / 3600 + "h");
-        if (seconds / 60 % 60 > 0)
-            parts.Add(seconds / 60 % 60 + "m");
-        if (seconds % 60 > 0 || seconds < 60)
-            parts.Add(seconds % 60 + "s");
-        return string.Join(" ", parts);
-    }
-
     public static string Amount(double amount) => amount.ToString("#,0", CultureInfo.InvariantCulture);
 }

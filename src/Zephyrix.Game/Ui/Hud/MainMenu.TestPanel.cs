@@ -188,5 +188,19 @@ public sealed partial class MainMenu
         Publisher.Tools.Ui.UIManager.showAlertTip("小游戏设置相机：" + payments.isSMGSetCameraH);
     }
 
+    /// <summary>Shows the park statistics window, or takes it away, as the Tab key does.</summary>
+    public void ShowStatisWindow()
+    {
+        if (World.IsDevelopment && Kernel.Developer.DebugStatisInfo.Of(World) is { } statistics)
+            statistics.isRunning = !statistics.isRunning;
+    }
+
+    /// <summary>Takes the frame-rate window off the screen, or brings it back, where the run has one.</summary>
+    public void OnClickFPS()
+    {
+        if (World.IsDevelopment && World.FindComponent<Kernel.Developer.DrawFPS>(includeInactive: true) is { } fps)
+            fps.Node.SetActive(!fps.Node.ActiveSelf);
+    }
+
     Vector3 PointerStart => new(World.Input.PointerPosition, 0);
 }

@@ -3,7 +3,7 @@ using Zephyrix.Game.Visitors;
 namespace Zephyrix.Game.Vehicles.Cars;
 
 /// <summary>Runs one visitor car: it parks, lets its passengers out one by one, and leaves once all are back.</summary>
-public class CarController(CarModel model, CarView view) : IVisitorCar
+public class CarController : IVisitorCar
 {
     /// <summary>Where the car is in its visit.</summary>
     public enum eStatus
@@ -18,10 +18,36 @@ public class CarController(CarModel model, CarView view) : IVisitorCar
     public const float SpawnDelayMin = 0.2f,
         SpawnDelayMax = 0.8f;
 
-    public CarModel Model { get; } = model;
-    public CarView View { get; } = view;
+    /// <summary>The view reports back to this controller: park-in, and taps on the car and on its HUD button.</summary>
+    public CarController(CarModel model, CarView view)
+    {
+        Model = model;
+        View = view;
+        View.OnClicked = OnClickedEvent;
+        View.UIOnClicked = OnClickedBoosterVIP;
+        View.OnParkInSlotFinished = OnParkInSlotFinished;
+    }
+
+    public CarModel Model { get; }
+    public CarView View { get; }
     public eStatus Status { get; protected set; }
     public bool hasParking;
+
+    /// <summary>A tap on an ordinary car does nothing.</summary>
+    protected virtual void OnClickedEvent(CarView clicked) { }
+
+    protected virtual void OnClickedBoosterVIP(CarView clicked) { }
+
+    /// <summary>The car stands in its place: the car park marks it taken by a parked car.</summary>
+    void OnParkInSlotFinished()
+    {
+        if (View.Parking is not { } parking)
+            return;
+        if (Model.parkingSlotIndex == CarModel.PARKING_SLOT_UNDERGROUND)
+            parking.OnCarEntersUndergroundParking(Model.undergroundParkingSlotIndex);
+        else
+            parking.OnCarParkInSurfaceSlotFinished(Model);
+    }
 
     /// <summary>Told of each passenger as it steps out of the parked car.</summary>
     public Action<PeopleController, CarController>? PeopleSpawned;
@@ -33,7 +59,15 @@ public class CarController(CarModel model, CarView view) : IVisitorCar
     public void StartParking()
     {
         Status = eStatus.GOING_TO_PARKING;
+        View.SpawnCar();
         hasParking = View.EnterParking();
+    }
+
+    /// <summary>Lets go of the car's scene side: its callbacks, its body, and any passenger still to step out.</summary>
+    public void Dispose()
+    {
+        spawnDelays.Clear();
+        View.Dispose();
     }
 
     public void AddPeople(PeopleController visitor) => peopleInside.Add(visitor);

@@ -56,16 +56,63 @@ public sealed class CarSystem(World world, PeopleSystem peopleSystem) : IParkSys
     public CarController CreateNormalCar()
     {
         var model = new CarModel { id = IdCounter++ };
-        var view = TakeView();
+        var view = CreateNormalCarView();
         view.Parking = Parking;
         view.Initialize(model);
         var car = new CarController(model, view) { PeopleSpawned = (p, c) => PeopleSpawnedFromCar?.Invoke(p, c) };
+        view.Movement.SetAnimationSpeed(paused ? 0 : 1);
         _activeCars[model.id] = car;
         return car;
     }
 
+    /// <summary>The car bodies a new car is given one of, at random; each is also the name of a pooled object.</summary>
+    public struct Visuals
+    {
+        public Node[] Cars;
+    }
+
+    public Visuals CarVisuals;
+
+    /// <summary>The park's pool of scene objects: car views and bodies come from it and go back to it.</summary>
+    public Park.Root.GameObjectPool? _gameplayPool;
+
+    /// <summary>A car view with a body drawn at random.</summary>
+    public CarView CreateNormalCarView()
+    {
+        var view = TakeView();
+        RandomizeVisuals(view);
+        return view;
+    }
+
+    /// <summary>Gives the car one of the bodies at random; with none to choose from it drives without one.</summary>
+    public void RandomizeVisuals(CarView view)
+    {
+        var bodies = CarVisuals.Cars ?? [];
+        if (bodies.Length == 0)
+            return;
+        var body = CreateCarModel(bodies[world.Random.Range(0, bodies.Length)].Name);
+        if (body is null)
+            return;
+        view.SetVisuals(body);
+        view.CarModelRecycle(RecycleBody);
+    }
+
+    /// <summary>The pooled object of a body template's name.</summary>
+    public Node? CreateCarModel(string templateName) => _gameplayPool?.getObject(templateName);
+
+    void RecycleBody(Node body)
+    {
+        if (_gameplayPool is { } pool)
+            pool.unloadObject(body);
+    }
+
     CarView TakeView()
     {
+        if (
+            _gameplayPool?.GetPrefab(CarView.Template) is not null
+            && _gameplayPool.Provide<CarView>(CarView.Template) is { } pooled
+        )
+            return pooled;
         root ??= world.CreateNode("Cars");
         if (freeViews.TryPop(out var free))
         {
@@ -76,6 +123,17 @@ public sealed class CarSystem(World world, PeopleSystem peopleSystem) : IParkSys
             ? world.Instantiate(template, root)
             : world.CreateNode(CarView.Template, root);
         return node.GetComponent<CarView>() ?? node.AddComponent<CarView>();
+    }
+
+    void ReturnView(CarView view)
+    {
+        if (_gameplayPool?.GetPrefab(CarView.Template) is not null)
+        {
+            _gameplayPool.unloadObject(view.Node);
+            return;
+        }
+        view.Node.SetActive(false);
+        freeViews.Push(view);
     }
 
     public void Tick(float deltaTime)
@@ -100,8 +158,11 @@ public sealed class CarSystem(World world, PeopleSystem peopleSystem) : IParkSys
         if (Parking?._parkingVisualModel is not { } layout)
             return;
         foreach (var place in layout.QueueSlots)
-            if (place is { IsUsed: true, Car: CarView { Phase: CarView.TravelPhase.WaitingOnParkingQueue } car })
-                car.EnterParking();
+            if (
+                place is
+                { IsUsed: true, Car: CarMovementView { TravelPhase: CarMovementView.Phase.WaitingOnParkingQueue } car }
+            )
+                car.Owner?.EnterParking();
     }
 
     /// <summary>Marks an active car for removal after the frame's ticks; an unknown or already marked id is ignored.</summary>
@@ -123,8 +184,8 @@ public sealed class CarSystem(World world, PeopleSystem peopleSystem) : IParkSys
                         VIPSystem.RemoveCar(id);
                     continue;
                 }
-                car.View.Node.SetActive(false);
-                freeViews.Push(car.View);
+                car.Dispose();
+                ReturnView(car.View);
             }
         _carsToDelete.Clear();
     }
@@ -144,7 +205,18 @@ public sealed class CarSystem(World world, PeopleSystem peopleSystem) : IParkSys
 
     public int CarsParkedCount => _activeCars.Values.Count(c => c.IsCarParked);
 
-    public void Pause() => paused = true;
+    /// <summary>Cars stand still with the park: their drives are park tweens, and their turns into a bay hold too.</summary>
+    public void Pause()
+    {
+        paused = true;
+        foreach (var car in _activeCars.Values)
+            car.View.Movement.SetAnimationSpeed(0);
+    }
 
-    public void Resume() => paused = false;
+    public void Resume()
+    {
+        paused = false;
+        foreach (var car in _activeCars.Values)
+            car.View.Movement.SetAnimationSpeed(1);
+    }
 }

@@ -37,6 +37,7 @@ public sealed class MoneyVanSystem(World world, MarketSystem marketSystem) : IPa
         MoneyVanStaticModel = staticModel?.GetMoneyVan(RecordId);
         foreach (var view in _vansPool)
         {
+            view.Initialize();
             view.OnClicked = OnMoneyVanClicked;
             view.Node.SetActive(false);
         }
@@ -57,7 +58,7 @@ public sealed class MoneyVanSystem(World world, MarketSystem marketSystem) : IPa
 
     bool paused;
 
-    /// <summary>Drives the vans in play; vans come only through the tutorial's spawn, never by a timer.</summary>
+    /// <summary>Plays the tap bursts of the vans in play; vans come only through the tutorial's spawn, never by a timer.</summary>
     public void Tick(float deltaTime)
     {
         if (paused)

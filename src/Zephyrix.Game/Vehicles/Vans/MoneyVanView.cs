@@ -5,17 +5,20 @@ using Zephyrix.Engine.Ui.Events;
 namespace Zephyrix.Game.Vehicles.Vans;
 
 /// <summary>
-/// A pooled money van with its own parking place: its body drives in from the road and stays, waits to be
-/// tapped, and drives off again.
+/// A pooled money van with its own parking place: its body drives in from the road on its animator and stays,
+/// waits to be tapped, and drives off again; the ends of both drives come back through the body's binder.
 /// </summary>
 public sealed class MoneyVanView : Component
 {
-    /// <summary>The body the drives move, and its offset from the parking place where the drive in starts and the drive out ends.</summary>
-    public Node? Body;
-    public Vector3 RoadOffset = new(-30, 0, 0);
+    /// <summary>The body's animator: set to drive in and stay, cleared to drive off.</summary>
+    public const string IsParkedParameter = "IsParked";
 
-    /// <summary>Length of each drive, s.</summary>
-    public float DriveDuration = 3;
+    /// <summary>The drive in; its last frame is the van standing in its place.</summary>
+    public const string ParkInState = "ParkIn";
+
+    /// <summary>The body the drives move, with the animator and its binder.</summary>
+    public Node? Body;
+    public Cars.CarAnimatorBinder? _animatorBinder;
 
     public MoneyVanModel? Model;
 
@@ -37,7 +40,6 @@ public sealed class MoneyVanView : Component
     /// <summary>What runs once the drive in has ended, and once the drive out has.</summary>
     public Action? OnParkInFinishedAction,
         OnParkOutFinishedAction;
-    float t;
 
     /// <summary>Set to drive in and stay; cleared to drive off.</summary>
     public bool IsParked { get; private set; }
@@ -45,17 +47,32 @@ public sealed class MoneyVanView : Component
     /// <summary>Parked and waiting for its tap.</summary>
     public bool IsInteractable { get; private set; }
 
+    /// <summary>The object that shows the van and takes its taps.</summary>
+    public Node VisualElement => _animatorBinder?.Node ?? Body ?? Node;
+
     /// <summary>Where the floating money shows, over the van.</summary>
-    public Vector3 VisualWorldPoint => (Body ?? Node).Transform.Position;
+    public Vector3 VisualWorldPoint => VisualElement.Transform.Position;
+
+    Cars.CarAnimatorBinder Binder =>
+        _animatorBinder ??=
+            (Body ?? Node).GetComponent<Cars.CarAnimatorBinder>()
+            ?? (Body ?? Node).AddComponent<Cars.CarAnimatorBinder>();
+
+    /// <summary>Ties the body's drive ends and taps to this van.</summary>
+    public void Initialize()
+    {
+        var binder = Binder;
+        binder.OnClicked = OnTap;
+        binder.OnParkInFinished = OnParkedInFinished;
+        binder.OnParkOutFinished = OnParkedOutFinished;
+    }
 
     public void Show(MoneyVanModel model)
     {
         Model = model;
         IsInteractable = false;
-        t = 0;
         fxClock = -1;
         _clickedFx?.SetActive(false);
-        Place();
     }
 
     public void GoToParkingSlot(Action? onFinished)
@@ -63,6 +80,7 @@ public sealed class MoneyVanView : Component
         IsInteractable = false;
         OnParkInFinishedAction = onFinished;
         IsParked = true;
+        Binder.Play(a => a.SetBool(IsParkedParameter, true), Binder.FinishParkIn);
     }
 
     public void LeaveParkingSlot(Action? onFinished)
@@ -70,39 +88,26 @@ public sealed class MoneyVanView : Component
         IsInteractable = false;
         OnParkOutFinishedAction = onFinished;
         IsParked = false;
+        Binder.Play(a => a.SetBool(IsParkedParameter, false), Binder.FinishParkOut);
     }
 
-    /// <summary>Stands parked at once, as at the end of its drive in.</summary>
+    /// <summary>Stands parked at once, at the end of its drive in; the drive's end makes it tappable.</summary>
     public void FinishTravelToParkingSlotInstantly()
     {
         IsParked = true;
-        t = 1;
-        Place();
-        OnParkedInFinished();
+        var binder = Binder;
+        if (binder.Animator is not { } animator)
+        {
+            binder.FinishParkIn();
+            return;
+        }
+        animator.SetBool(IsParkedParameter, true);
+        animator.Play(ParkInState, 0, 1);
+        animator.Update(0);
     }
 
-    /// <summary>One frame of the drive in or out, and of the tap burst.</summary>
-    public void Advance(float deltaTime)
-    {
-        AdvanceClickedFx(deltaTime);
-        if (Model is null)
-            return;
-        float before = t;
-        t = Math.Clamp(t + (IsParked ? 1 : -1) * deltaTime / DriveDuration, 0, 1);
-        Place();
-        if (IsParked && before < 1 && t >= 1)
-            OnParkedInFinished();
-        else if (!IsParked && before > 0 && t <= 0)
-            OnParkedOutFinished();
-    }
-
-    void Place()
-    {
-        if (Body is null)
-            return;
-        float eased = 1 - (1 - t) * (1 - t);
-        Body.Transform.LocalPosition = RoadOffset * (1 - eased);
-    }
+    /// <summary>One frame of the tap burst.</summary>
+    public void Advance(float deltaTime) => AdvanceClickedFx(deltaTime);
 
     void OnParkedInFinished()
     {
@@ -112,7 +117,12 @@ public sealed class MoneyVanView : Component
         done?.Invoke();
     }
 
-    void OnParkedOutFinished() => OnParkOutFinishedAction?.Invoke();
+    void OnParkedOutFinished()
+    {
+        var done = OnParkOutFinishedAction;
+        OnParkOutFinishedAction = null;
+        done?.Invoke();
+    }
 
     /// <summary>The taps filter a lesson sets; the screen's own input module when none is given.</summary>
     public Kernel.Input.FilteredInputModule? Input;

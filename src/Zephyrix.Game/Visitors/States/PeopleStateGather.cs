@@ -4,8 +4,9 @@ using Zephyrix.Game.Park.Market;
 namespace Zephyrix.Game.Visitors.States;
 
 /// <summary>
-/// Gathered by a hero: walks to a gather point and watches there for a while, then goes back to the waiting zone
-/// (a show) or to the exit (a dispatch); it may not be gathered again for a while.
+/// Gathered by a hero: walks to a gather point and watches there for a while, photographing the hero with its
+/// phone or cheering, then goes back to the waiting zone (a show) or to the exit (a dispatch); it may not be
+/// gathered again for a while.
 /// </summary>
 public class PeopleStateGather(
     PeopleModel model,
@@ -24,9 +25,18 @@ public class PeopleStateGather(
     float watched,
         waited;
 
+    /// <summary>How the visitor watches: 0 photographs the hero with its phone, 1 cheers; -1 until it does.</summary>
+    public int type = -1;
+
+    /// <summary>The phone held up while photographing.</summary>
+    public const string PhoneProp = "IPhone";
+
+    float nextFlash;
+
     public override void Enter()
     {
         watched = waited = 0;
+        type = -1;
         _model.bezier = null;
         base.Enter();
     }
@@ -41,8 +51,17 @@ public class PeopleStateGather(
         if (toExit && _model.isWaitingForHero && (waited += deltaTime) < maxWaitForHeroTime)
             return;
         _model.isWaitingForHero = false;
+        if (type < 0)
+            StartWatching();
         if ((watched += deltaTime) < maxSendPeopleWatchTime)
+        {
+            if (type == 0 && (nextFlash -= deltaTime) <= 0)
+            {
+                nextFlash = FlashInterval();
+                Events?.PlayFlash?.Invoke(_view);
+            }
             return;
+        }
         Release();
         if (toExit && !_model.isBackToParkAfterGather)
             people.GoToExit(_model.id);
@@ -54,8 +73,34 @@ public class PeopleStateGather(
 
     public override void Exit() => Release();
 
+    /// <summary>The ambient scenes' manager, whose phones flash as these do.</summary>
+    Life.MarketPeopleEventManager? Events => people.Events as Life.MarketPeopleEventManager;
+
+    float FlashInterval()
+    {
+        var (min, max) = Events?.buildingPhotoEffectInterval ?? (1.5f, 2);
+        return _view.World.Random.Range(min, max);
+    }
+
+    /// <summary>Puts away what it carried and either holds its phone up to the hero or cheers.</summary>
+    void StartWatching()
+    {
+        type = _view.World.Random.Range(0, 2);
+        _view.Walker.ForceIcecreamModeStop();
+        _view.HeldProp = type == 0 ? PhoneProp : null;
+        _view.EventPose = type == 0 ? Life.EventPoses.Phone : Life.EventPoses.Cheer;
+        nextFlash = FlashInterval();
+    }
+
     void Release()
     {
+        if (type >= 0)
+        {
+            if (_view.HeldProp == PhoneProp)
+                _view.HeldProp = null;
+            _view.EventPose = null;
+            type = -1;
+        }
         _view.Walker.isPause = false;
         if (!_view.Walker.isGatherForbid)
             _view.Walker.OnGatherForbid();

@@ -3,8 +3,8 @@ using Zephyrix.Game.Park.Market;
 namespace Zephyrix.Game.Visitors.States;
 
 /// <summary>
-/// A state that walks the visitor to the record's target (through the record's path points when it has them)
-/// and reacts once on arrival, turning to the target rotation.
+/// A state that walks the visitor to the record's target (through the record's path points when it has them, or
+/// along its fixed points without a search) and reacts once on arrival, turning to the target rotation.
 /// </summary>
 public class PeopleStateWalkTo(PeopleModel model, PeopleView view, MarketSystem marketSystem)
     : PeopleStateBase(model, view, marketSystem)
@@ -17,7 +17,12 @@ public class PeopleStateWalkTo(PeopleModel model, PeopleView view, MarketSystem 
         informed = false;
         _model.hasReachedTarget = false;
         _view.Walker.isDirectionLocked = false;
-        _view.WalkTo(_model.targetPosition, _model.bezier);
+        var along = _model.fixedPath;
+        _model.fixedPath = null;
+        if (along is { Count: > 0 })
+            _view.WalkAlong(along);
+        else
+            _view.WalkTo(_model.targetPosition, _model.bezier);
     }
 
     public override void Tick(float deltaTime)
