@@ -38,7 +38,7 @@ public static class BuilderHeroFlow
             .Step(Tutorial, 3)
             .OnFinished("Center");
         f.State("Center")
-            .Point(CommandCenterButton, "TUTORIAL_BRAM_TIP_1")
+            .Point(CommandCenterButton, "TUTORIAL_BRAM_TIP_1", tipY: 0.56f)
             .Do(new WaitUntil { Done = s => Shown(s, BramTile), Event = WaitUntil.Reached })
             .Do(new WaitUntil { Done = CoveredByAnother, Event = Closed })
             .On(WaitUntil.Reached, "Roster")

@@ -396,12 +396,15 @@ public class MessagePopupTests
         var audio = ui.World.CreateNode("Audio").AddComponent<Game.Kernel.Audio.AudioSystem>();
         ui.Step();
         ui.Hub.ShowSettingsMenu();
+        // The flag as the checkouts read it, through the park's plain store.
+        var checkouts = new Game.Data.Prefs.PlatformKeyValueStore(ui.World.Preferences);
+        string Flag() => checkouts.GetString(Game.Ui.Settings.SettingsMenuNew.MuteKey, "0");
         ui.Settings.ToggleCheckbox(Game.Kernel.Audio.AudioType.Fx);
-        Assert.Equal(1, ui.World.Preferences.GetInt(Game.Ui.Settings.SettingsMenuNew.MuteKey, 0));
+        Assert.Equal("1", Flag());
         Assert.True(audio.IsMute(Game.Kernel.Audio.AudioType.Fx));
         ui.Settings.ToggleCheckbox(Game.Kernel.Audio.AudioType.BGM);
-        Assert.Equal(1, ui.World.Preferences.GetInt(Game.Ui.Settings.SettingsMenuNew.MuteKey, 0));
+        Assert.Equal("1", Flag());
         ui.Settings.ToggleCheckbox(Game.Kernel.Audio.AudioType.Fx);
-        Assert.Equal(0, ui.World.Preferences.GetInt(Game.Ui.Settings.SettingsMenuNew.MuteKey, 0));
+        Assert.Equal("0", Flag());
     }
 }

@@ -11,8 +11,8 @@ namespace Zephyrix.Driver.Running;
 /// <c>autoplay SECONDS</c>: a thrifty player who only taps what the screen shows. Every half second it reads the
 /// screen and does the first thing that pays: goes on with a lesson line, takes a reward or a high five, collects
 /// a ride's coins (panning to coins it cannot reach), claims a parade's gifts and sends the floats off again,
-/// claims a finished quest, sends a hero who is asked for, builds the next part once it can, and closes whatever
-/// else is open. It watches no videos and uses no cheats. It prints a line at each new attraction, and at the end
+/// claims a finished quest, sends a hero who is asked for (keeping heroes home while a rescue waits for one),
+/// builds the next part once it can, and closes whatever else is open. It watches no videos and uses no cheats. It prints a line at each new attraction, and at the end
 /// the longest stretch with nothing to do; it stops on the HUD, shutting what it had open.
 /// </summary>
 public sealed partial class DriverRun
@@ -216,7 +216,9 @@ public sealed partial class DriverRun
                 (pans, noPanUntil) = (0, World.Time.FrameCount + FrameCount(PanRestSeconds));
             return false;
         }
-        if (TapFirst("WaitingDispatch_") || TapFinishedMission())
+        // A rescue waiting for a hero the player has comes first: heroes are kept home for it, not sent on requests.
+        bool keepHeroes = RescueWaiting();
+        if ((!keepHeroes && TapFirst("WaitingDispatch_")) || TapFinishedMission(sendOffers: !keepHeroes))
             return true;
         if (IsOpen("BuildingMenu"))
             return Build();
@@ -446,13 +448,13 @@ public sealed partial class DriverRun
     /// A hero's bubble over the park: an offer sends him, and once he is back its face says so and opens the
     /// reward. While he is still out a tap only opens his menu, so a player leaves it be.
     /// </summary>
-    bool TapFinishedMission()
+    bool TapFinishedMission(bool sendOffers)
     {
         foreach (var t in seen)
             if (
                 t.Path.Contains("DispatchProgress_", StringComparison.Ordinal)
                 && (
-                    t.Path.EndsWith("/Offer", StringComparison.Ordinal)
+                    sendOffers && t.Path.EndsWith("/Offer", StringComparison.Ordinal)
                     || t.Path.EndsWith("/Face", StringComparison.Ordinal) && seen.Any(o => o.Path == t.Path + "/Ready")
                 )
                 && t is { Tappable: true, Interactable: true, Covered: false }
@@ -463,6 +465,18 @@ public sealed partial class DriverRun
                 return true;
             }
         return false;
+    }
+
+    /// <summary>A sudden task not yet begun whose hero the player owns.</summary>
+    bool RescueWaiting()
+    {
+        if (Zephyrix.Game.SuddenTasks.HeroRescueManager.instance is not { } manager)
+            return false;
+        var heroes = World.FindComponent<Zephyrix.Game.Heroes.HeroSystem>(includeInactive: true);
+        return manager.heroRescueStartList.Any(r =>
+            r is { isStartRescue: false, IsRescueComplete: false, HeroIndex: >= 0 }
+            && heroes?.getheroById(r.HeroIndex) is { level: > 0 }
+        );
     }
 
     const string ParadeBubbles = "Parade Bubbles/FlowerCarBubble",

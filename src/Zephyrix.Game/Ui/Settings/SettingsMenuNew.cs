@@ -156,8 +156,9 @@ public sealed class SettingsMenuNew : Menus.MarketMenu, IUpdatable
         if (Audio is not { } audio)
             return false;
         bool muted = audio.IsMute(category);
+        // Kept as the text "1" or "0", the form the checkouts and the video player read and write.
         if (category == AudioType.Fx)
-            World.Preferences.SetInt(MuteKey, muted ? 0 : 1);
+            World.Preferences.SetString(MuteKey, muted ? "0" : "1");
         if (muted)
             audio.Unmute(category);
         else
