@@ -48,7 +48,11 @@ public sealed class PeopleLook : Component, IUpdatable
             view.m_Role3D = role;
         motion = PersonMotion.Idle;
         lastPosition = Transform.Position;
+        tapBox = Node.FindChild(VisitorContent.TapColliderName)?.GetComponent<Zephyrix.Engine.Physics.BoxCollider>();
     }
+
+    /// <summary>The box a tap selects the visitor through; it stays under the visitor's own object.</summary>
+    Zephyrix.Engine.Physics.BoxCollider? tapBox;
 
     /// <summary>The figure's animated model: it stops the figure's motion while the visitor is out of view.</summary>
     public Role3D? Role => role;
@@ -116,6 +120,10 @@ public sealed class PeopleLook : Component, IUpdatable
         else
             role?.Tick(seen);
         role?.SetRenderersVisible(seen && People?.isShowRenderer != false);
+        // A figure that is not drawn (a rider hidden inside a train or ship, every figure switched off) cannot
+        // be tapped: its box would otherwise stand where the figure is not.
+        if (tapBox is not null && role is not null && tapBox.Enabled != role.isShowRenderer)
+            tapBox.Enabled = role.isShowRenderer;
         // A visitor a hero carries is held still by its walker but moves and hangs in the hero's grip; only the
         // park's pause stops it.
         bool carried = walker.isHeroCarry || walker.isCatchFall;

@@ -42,6 +42,9 @@ public static class VisitorContent
         return new(key, clip.SampleRate, clip.Channels, clip.Samples);
     }
 
+    /// <summary>The child of a visitor holding the box a tap selects it through.</summary>
+    public const string TapColliderName = "People Collider";
+
     static Node Build(World world) => Build<PeopleView>(world, PeopleSystem.ViewTemplate);
 
     /// <summary>A visitor under the given view type (the VIP visitor is one).</summary>
@@ -54,7 +57,7 @@ public static class VisitorContent
         node.AddComponent<UnitWalkController>();
         node.AddComponent<TView>().buildingNPCPrefabs = [.. Outfits.Builders];
         node.AddComponent<PeopleLook>();
-        var hit = world.CreateNode("People Collider", node);
+        var hit = world.CreateNode(TapColliderName, node);
         hit.Layer = ParkLayers.Gameplay;
         hit.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
         hit.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 1.1f, 0.6f);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Zephyrix.Content.Kit.People;
 using Zephyrix.Content.Visitors;
+using Zephyrix.Engine.Maths;
+using Zephyrix.Engine.Physics;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Visitors;
 
@@ -85,6 +87,27 @@ public class PeopleLookTests
         view.Place(Vector3.Zero, Quaternion.Identity);
         Frames(world, view, 2);
         Assert.All(role.Renderers, r => Assert.True(r.Enabled));
+    }
+
+    [Fact]
+    public void A_rider_hidden_aboard_cannot_be_tapped_until_it_steps_off()
+    {
+        var (world, view, _) = Visitor();
+        Eye(world);
+        var seat = world.CreateNode("Train Anchor");
+        Frames(world, view, 2);
+        bool Tapped() =>
+            world.Physics.Raycast(new Ray(new Vector3(0, 5, 0), -Vector3.UnitY), out var hit)
+            && hit.Collider.Node.GetComponentInParent<PeopleView>() == view;
+        Assert.True(Tapped());
+
+        view.SeatOn(seat.Transform, AboardPose.Sit, Zephyrix.Game.Vehicles.StationVehicleView.HiddenAboard);
+        Frames(world, view, 2);
+        Assert.False(Tapped());
+
+        view.Unseat();
+        Frames(world, view, 2);
+        Assert.True(Tapped());
     }
 
     [Fact]
