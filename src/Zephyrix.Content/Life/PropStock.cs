@@ -1,5 +1,7 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.People;
+using Zephyrix.Content.Kit.Shapes;
+using Zephyrix.Engine.Rendering;
 
 namespace Zephyrix.Content.Life;
 
@@ -54,10 +56,27 @@ public sealed class PropStock
         {
             "IPhone" => PersonProps.Phone(world, Palette.Blue),
             "Icecream" => PersonProps.IceCream(world, Palette.Pink),
-            "CottonCandy" => PersonProps.Balloon(world, Palette.Blossom),
+            "CottonCandy" => CottonCandy(),
             _ when name.StartsWith("Balloon", StringComparison.Ordinal) && int.TryParse(name[7..], out var i) =>
                 PersonProps.Balloon(world, BalloonColors[i % BalloonColors.Length]),
             "WaterGun" => PersonProps.Phone(world, Palette.Teal),
             _ => null,
         };
+
+    /// <summary>
+    /// A pink cloud of cotton candy on a paper stick, held just above the hand: small and fluffy beside the
+    /// ice cream's cone, and low, so it is never taken for a balloon on its string.
+    /// </summary>
+    Node CottonCandy()
+    {
+        var b = new ShapeBuilder(ShapeDetail.Low)
+            .Rod(new Vector3(0, -0.04f, 0.03f), new Vector3(0, 0.16f, 0.03f), 0.008f, Palette.White)
+            .Ellipsoid(new Vector3(0, 0.24f, 0.03f), new Vector3(0.1f, 0.11f, 0.1f), Palette.Blossom)
+            .Sphere(new Vector3(0.07f, 0.27f, 0.04f), 0.06f, Palette.Pink)
+            .Sphere(new Vector3(-0.06f, 0.28f, 0.01f), 0.06f, Palette.Blossom.Shade(1.05f))
+            .Sphere(new Vector3(0, 0.32f, 0.05f), 0.055f, Palette.Pink.Shade(1.08f));
+        var node = world.CreateNode("Cotton Candy");
+        node.AddComponent<MeshRenderer>().Mesh = b.ToMesh("Cotton Candy");
+        return node;
+    }
 }
