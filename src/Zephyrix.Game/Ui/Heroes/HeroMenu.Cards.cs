@@ -2,6 +2,7 @@ using Zephyrix.Engine.Ui;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Heroes.States;
 using Zephyrix.Game.Publisher.Ads;
+
 namespace Zephyrix.Game.Ui.Heroes;
 
 // The hero menu's cards for a free hero: the header, the missions and the send.

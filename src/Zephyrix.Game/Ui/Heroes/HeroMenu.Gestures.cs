@@ -2,6 +2,7 @@ using System.Numerics;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Events;
 using Zephyrix.Game.Publisher.Ads;
+
 namespace Zephyrix.Game.Ui.Heroes;
 
 // The hero menu's arrows, swipes, taps on the hero and the drag on the park that closes it.

@@ -2,6 +2,7 @@ using System.Globalization;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Heroes.States;
 using Zephyrix.Game.Publisher.Ads;
+
 namespace Zephyrix.Game.Ui.Heroes;
 
 // The hero menu's cards for a hero at work: countdowns, speed-up and collect.

@@ -1,6 +1,7 @@
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Publisher.Ads;
 using Zephyrix.Game.Ui.Shared;
+
 namespace Zephyrix.Game.Ui.Heroes;
 
 // The hero menu's offer of a locked hero: its price, the unlock, the trial and the photo button.
@@ -40,7 +41,6 @@ public sealed partial class HeroMenu
             OlweHero => SignGetOlweTimes,
             _ => VideoGetFennTimes,
         };
-
 
     /// <summary>Rewarded videos watched towards a video-priced hero (one count for all such heroes).</summary>
     public int VideoGetFennTimes

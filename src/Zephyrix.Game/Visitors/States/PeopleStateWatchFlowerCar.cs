@@ -70,7 +70,8 @@ public sealed class PeopleStateWatchFlowerCar(
         _model.targetPosition = entry + Side(laneWalk) * _model.watchOffset;
     }
 
-    static FlowerCarBezierUtil Curve(FlowerCarTroops troops, int type) => type == 1 ? troops.curLoopBezier : troops.curStartBezier;
+    static FlowerCarBezierUtil Curve(FlowerCarTroops troops, int type) =>
+        type == 1 ? troops.curLoopBezier : troops.curStartBezier;
 
     /// <summary>The window's vertex on the place's side of the road nearest the visitor.</summary>
     (int, int)? NearestEntry(FlowerCarTroops troops, WatchSlot slot)
