@@ -99,11 +99,11 @@ public static class GiftScreens
                 col = i % 4;
             float rowWidth = row == 0 ? 4 : 3;
             float x = (col - (rowWidth - 1) / 2f) * 232;
-            var tile = ui.Inset(board, "Day" + (i + 1), Place.Top(170 + row * 420, 216, 390, x));
-            var glow = ui.Panel(tile, "Today", Place.Fill(-10));
+            // Today's tile stands in a yellow frame behind it, so its own rounded card stays in view.
+            var glow = ui.Panel(board, "Today" + (i + 1), Place.Top(158 + row * 420, 240, 414, x));
             glow.Color = Palette.Yellow;
-            glow.Transform.SetAsFirstSibling();
             today[i] = glow.Node;
+            var tile = ui.Inset(board, "Day" + (i + 1), Place.Top(170 + row * 420, 216, 390, x));
             Ink(
                 screen,
                 tile,
