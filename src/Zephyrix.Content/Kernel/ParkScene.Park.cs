@@ -21,7 +21,8 @@ public static partial class ParkScene
         gameplay.ShowMainMenu += () => hub.ShowMainMenu();
         gameplay.DeleteCarsAndPeople += parts.People.DeleteAll;
         var offer = ParkEvolution.BuildOffer(parts.World, parts.Market, hub);
-        HideScreensInCloud(parts, offer.Node);
+        var pause = ParkPause.Build(parts.World, gameplay, parts.Market, hub);
+        HideScreensInCloud(parts, offer.Node, pause.Node);
         if (parts.Installers.GetComponent<ParkWorldInstaller>() is { } parkWorld)
             parkWorld.ClaimZoneTap = zone => ClaimZoneTap(parts, zone);
     }
@@ -82,7 +83,7 @@ public static partial class ParkScene
     /// The park opens inside a cloud: the HUD, its popups and the world's bubbles stay hidden until the clouds
     /// have parted, and the HUD is set up as they come back.
     /// </summary>
-    static void HideScreensInCloud(ParkSceneParts parts, Node offer)
+    static void HideScreensInCloud(ParkSceneParts parts, params Node[] parkScreens)
     {
         var camera = parts.Visuals?.GetComponentInChildren<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(
             true
@@ -90,7 +91,8 @@ public static partial class ParkScene
         if (camera?.openCloud is null)
             return;
         var hub = parts.Hub;
-        var screens = new[] { hub.Node, hub.Popups?.Node, hub.generatorProfitsSystem?.Node, offer }
+        var screens = new[] { hub.Node, hub.Popups?.Node, hub.generatorProfitsSystem?.Node }
+            .Concat(parkScreens)
             .Select(node => node?.GetComponentInParent<Zephyrix.Engine.Ui.Canvas>(includeInactive: true)?.Node)
             .OfType<Node>()
             .Distinct()

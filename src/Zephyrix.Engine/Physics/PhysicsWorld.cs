@@ -12,7 +12,6 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <summary>Every layer but "Ignore Raycast".</summary>
     public const int DefaultRaycastLayers = ~(1 << 2);
 
-    readonly World world;
     readonly List<Collider> colliders = [];
     readonly List<RaycastHit> hitScratch = [];
     readonly TriggerTracker triggers;
@@ -20,7 +19,6 @@ public sealed class PhysicsWorld : IWorldSystem
 
     internal PhysicsWorld(World world)
     {
-        this.world = world;
         triggers = new TriggerTracker(world);
         world.AddSystem(this);
     }

@@ -1,6 +1,6 @@
 namespace Zephyrix.Engine.Scenes;
 
-/// <summary>Points in the frame where world systems run; see docs/frame.md for the whole order.</summary>
+/// <summary>Points in the frame where world systems run; see "One frame" in docs/engine.md for the whole order.</summary>
 public enum FrameStage
 {
     /// <summary>Pointer, key and gesture handling; UI clicks land here, before any tick.</summary>

@@ -332,7 +332,7 @@ public sealed class World
 
     public void RemoveSystem(IWorldSystem system) => systems.Remove(system);
 
-    /// <summary>Runs one frame of <paramref name="realSeconds"/>. See docs/frame.md for the order.</summary>
+    /// <summary>Runs one frame of <paramref name="realSeconds"/>. See "One frame" in docs/engine.md for the order.</summary>
     public void Step(float realSeconds)
     {
         if (!systemsSorted)

@@ -164,7 +164,11 @@ public sealed partial class HeroModel
         }
         float total = legWay.Count == 0 ? legStraight : legWayLength;
         legWalked = MathF.Min(total, legWalked + heroWalkData.FindNPCPlaneWalkSpeed * dt);
-        if (total - legWalked > meetStopDistance)
+        // The way ends on the path node nearest the visitor, which may lie beyond it: the hero also stops once it is
+        // that close to the visitor itself, rather than walk into it.
+        var apart = visitor - Transform.Position;
+        apart.Y = 0;
+        if (total - legWalked > meetStopDistance && apart.Length() > meetStopDistance)
         {
             Face(PlaceOnLeg(total));
             return;

@@ -31,6 +31,8 @@ public sealed partial class HeroSystem
         model.SetSelectEffect(true);
         if (model.IsNone() && model.Transform.Position.Y <= 0.5f)
         {
+            // On the ground the greeting takes over: nothing is played again when the menu lets go.
+            model.SetCurrentAnimatorState(true);
             ShowHeroMenuHiddenObjects(false);
             model.HoldForMenu(true);
             model.SetForm(plane: false);
@@ -41,7 +43,11 @@ public sealed partial class HeroSystem
             FollowForMenu(model.Transform, cameraHeroMenuFreeZoom, 0.3f, 0);
         }
         else
+        {
+            // In the air the hero's place in its animation is kept, to go on from there when the menu lets go.
+            model.SetCurrentAnimatorState(false);
             FollowForMenu(model.Transform, cameraHeroMenuFreeZoom, 0.3f, -1);
+        }
         if (sayLine && getheroById(heroId) is { } hero)
             model.Say(hero.soundName);
     }
@@ -59,6 +65,8 @@ public sealed partial class HeroSystem
             return;
         }
         ShowHeroMenuHiddenObjects(true);
+        if (!model.IsBusy())
+            model.ReSetCurrentAnimatorState();
         model.SetSelectEffect(false);
         model.HoldForMenu(false);
         if (tutorials?.IsAnyTutorialRunning == true)

@@ -175,15 +175,22 @@ public abstract partial class HeroRescueBase : Component, Heroes.IHeroRescueScen
             if (curFreeTime < maxFree)
                 curFreeTime += dt;
             else
-            {
-                if (_quest is not null)
-                    Screens?.HideTaskItem(_quest, hideBubble: true);
-                _manager?.DestroyRescue(this);
-                return false;
-            }
+                return Drop();
         }
+        // A task still waiting for the player whose attraction no longer stands (the park moved on to the next
+        // city) goes, as one that waited too long does.
+        if (!isStartRescue && !string.IsNullOrWhiteSpace(facilityName) && !Links.ZoneReady(facilityName))
+            return Drop();
         OnUpdate(dt);
         return true;
+    }
+
+    bool Drop()
+    {
+        if (_quest is not null)
+            Screens?.HideTaskItem(_quest, hideBubble: true);
+        _manager?.DestroyRescue(this);
+        return false;
     }
 
     /// <summary>The set-up is done: the task waits for the player, announced with sound unless restored.</summary>

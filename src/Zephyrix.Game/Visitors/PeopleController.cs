@@ -276,13 +276,16 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         EnterStatus(PeopleModel.eStatus.WATCH);
     }
 
-    /// <summary>The parade has passed: back to the waiting zone, or on its way out.</summary>
+    /// <summary>
+    /// The parade has passed: back on its way out, or back in the waiting zone and in the line of visitors the
+    /// attractions call from, so it goes on riding.
+    /// </summary>
     public void EndWatching()
     {
         if (_model.status != PeopleModel.eStatus.WATCH)
             return;
         if (_model.statusBeforeWatch == PeopleModel.eStatus.WAITING)
-            EnterStatus(PeopleModel.eStatus.WAITING);
+            _peopleSystem.GoToWaitingZone(Id);
         else
             GoToExit();
     }

@@ -98,10 +98,17 @@ public sealed class PeopleNPCController(
             return false;
         var entry = _marketSystem.GetPeopleEntryPoint();
         var exit = _marketSystem.GetExitTransform();
-        if (exit is not null)
+        var target = entry?.Position ?? Position;
+        if (_marketSystem.GetPeopleEntryPathPoints() is { Length: > 1 } road)
+        {
+            // Along the way in from out of every view, as visitors on foot come.
+            Place(road[0], Quaternion.Identity);
+            _model.fixedPath = [.. road[1..^1], target];
+        }
+        else if (exit is not null)
             Place(exit.Position + exit.Forward * ExitWalkOff, Quaternion.Identity);
         _model.complete = _ => StartWaiting();
-        EnterMarket(entry?.Position ?? Position);
+        EnterMarket(target);
         return true;
     }
 
@@ -214,7 +221,19 @@ public sealed class PeopleNPCController(
             bubbleWidget = null;
     }
 
-    public void StartWaiting() => EnterStatus(PeopleModel.eStatus.NPC_WAITING);
+    /// <summary>
+    /// Waits under its request bubble; a builder whose attraction went up while it was still on its way in (or
+    /// away, for one restored from a save) has nothing left to ask for and waits for its thanks instead.
+    /// </summary>
+    public void StartWaiting()
+    {
+        if (isBuilding && shopsBuilded < _marketSystem.GetAvaiableZones())
+        {
+            MissionFinished(_view.Position, _view.Transform.Rotation);
+            return;
+        }
+        EnterStatus(PeopleModel.eStatus.NPC_WAITING);
+    }
 
     public void StartMission() => EnterStatus(PeopleModel.eStatus.NPC_MISSION);
 

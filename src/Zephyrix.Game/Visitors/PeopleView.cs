@@ -19,7 +19,8 @@ public class PeopleView : Component
         Unseat();
         EventPose = null;
         HeldProp = null;
-        ShadowShown = AnimatorCleared = isEnterCheckOut = IsWalkingAlong = false;
+        ShadowShown = AnimatorCleared = isEnterCheckOut = false;
+        alongTo = null;
         modelName = null;
         Walker.isNPC = model.isNPC;
         Walker._walkData = PeopleWalkSets.Normal();
@@ -56,7 +57,7 @@ public class PeopleView : Component
     {
         Walker.ForceStopWalk();
         Walker.targetPos = [points[^1]];
-        IsWalkingAlong = true;
+        alongTo = points[^1];
         // Cut into short pieces as a searched path is: the walk ends a piece's time after the last one is reached.
         var steps = new List<Vector3> { Position };
         foreach (var point in points)
@@ -72,13 +73,15 @@ public class PeopleView : Component
     /// <summary>Longest piece of a walk laid point by point, units.</summary>
     public const float AlongPieceLength = 1;
 
-    /// <summary>The walk in hand is one laid point by point (<see cref="WalkAlong"/>).</summary>
-    public bool IsWalkingAlong { get; private set; }
+    /// <summary>The walk in hand is one laid point by point (<see cref="WalkAlong"/>); any later request ends that.</summary>
+    public bool IsWalkingAlong => alongTo is { } end && Walker.targetPos is [var target] && target == end;
+
+    Vector3? alongTo;
 
     /// <summary>Walks to <paramref name="target"/>, through <paramref name="via"/> first when given.</summary>
     public void WalkTo(Vector3 target, IReadOnlyList<Vector3>? via)
     {
-        IsWalkingAlong = false;
+        alongTo = null;
         if (via is { Count: > 0 })
             Walker.StartSeriesPathCalculation(Position, [.. via, target]);
         else

@@ -13,11 +13,7 @@ public sealed class BuildSignTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    static void Run(World world, float seconds)
-    {
-        for (int frame = 0; frame < seconds * 60; frame++)
-            world.Step(1 / 60f);
-    }
+    static void Run(World world, float seconds) => ParkSession.Run(world, seconds);
 
     /// <summary>The sign's left and right edges on its canvas.</summary>
     static (float Left, float Right) Edges(GeneratorBuildSystem sign)

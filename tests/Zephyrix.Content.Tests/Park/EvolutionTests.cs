@@ -13,11 +13,7 @@ public sealed class EvolutionTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    static void Run(World world, float seconds)
-    {
-        for (int frame = 0; frame < seconds * 60; frame++)
-            world.Step(1 / 60f);
-    }
+    static void Run(World world, float seconds) => ParkSession.Run(world, seconds);
 
     [Fact]
     public void With_every_attraction_built_the_offer_moves_the_park_to_the_next_city_and_building_starts_again()

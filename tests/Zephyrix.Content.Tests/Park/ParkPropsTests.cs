@@ -17,11 +17,7 @@ public sealed class ParkPropsTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    static void Run(World world, float seconds)
-    {
-        for (int frame = 0; frame < seconds * 60; frame++)
-            world.Step(1 / 60f);
-    }
+    static void Run(World world, float seconds) => ParkSession.Run(world, seconds);
 
     static T Prop<T>(World world, string name)
         where T : Component => world.FindComponents<T>(includeInactive: true).Single(c => c.Node.Name == name);

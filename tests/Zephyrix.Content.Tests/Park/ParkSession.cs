@@ -9,6 +9,13 @@ namespace Zephyrix.Content.Tests.Park;
 static class ParkSession
 {
     /// <summary>The game on <paramref name="folder"/>, up to the end of the opening cloud.</summary>
+    /// <summary>Runs the world for <paramref name="seconds"/> of game time at 60 frames a second.</summary>
+    public static void Run(World world, float seconds)
+    {
+        for (int frame = 0; frame < seconds * 60; frame++)
+            world.Step(1 / 60f);
+    }
+
     public static World Open(string folder, ulong seed = 1)
     {
         var world = new World(new WorldOptions { Seed = seed });

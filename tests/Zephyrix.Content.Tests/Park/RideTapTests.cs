@@ -17,11 +17,7 @@ public sealed class RideTapTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    static void Run(World world, float seconds)
-    {
-        for (int frame = 0; frame < seconds * 60; frame++)
-            world.Step(1 / 60f);
-    }
+    static void Run(World world, float seconds) => ParkSession.Run(world, seconds);
 
     /// <summary>A point on the ride that no HUD button covers (the ride stands low on the screen, among them).</summary>
     static Vector2 RidePointClearOfHud(World world, SelectSystem select)

@@ -10,11 +10,7 @@ public sealed class VipArrivalTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    static void Run(World world, float seconds)
-    {
-        for (int frame = 0; frame < seconds * 60; frame++)
-            world.Step(1 / 60f);
-    }
+    static void Run(World world, float seconds) => ParkSession.Run(world, seconds);
 
     [Fact]
     public void A_vip_drives_in_once_its_delay_is_over_and_a_tap_on_the_waiting_car_pays_and_sends_it_off()

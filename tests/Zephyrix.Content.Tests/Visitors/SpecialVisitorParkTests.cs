@@ -29,6 +29,14 @@ public sealed class SpecialVisitorParkTests : IDisposable
             world.Step(1 / 60f);
     }
 
+    /// <summary>Runs until the visitor has walked in from the road and waits under its bubble (two minutes at most).</summary>
+    static void WalkIn(World world, PeopleNPCController visitor)
+    {
+        for (int i = 0; i < 120 * 60 && visitor.GetModel().status != PeopleModel.eStatus.NPC_WAITING; i++)
+            world.Step(1 / 60f);
+        Run(world, 1);
+    }
+
     (World World, MarketSystem Market, PeopleSystem People, NPCSystem Npcs, UISystem Hub) Park(int attractions = 1)
     {
         var world = Zephyrix.Content.Tests.Park.ParkSession.LessonsOff(folder, attractions);
@@ -52,7 +60,7 @@ public sealed class SpecialVisitorParkTests : IDisposable
         visitor.request = NPCBuuleType.Hero;
         visitor.heroId = 0;
         visitor.attractionId = null;
-        Run(world, 30);
+        WalkIn(world, visitor);
         ToHud(hub);
         Assert.Equal(PeopleModel.eStatus.NPC_WAITING, visitor.GetModel().status);
         return visitor;
@@ -179,7 +187,7 @@ public sealed class SpecialVisitorParkTests : IDisposable
         var visitor = Assert.IsType<PeopleNPCController>(people.CreateNPCClient(false, false));
         visitor.request = NPCBuuleType.Attraction;
         visitor.attractionId = "SMARTPHONE";
-        Run(world, 40);
+        WalkIn(world, visitor);
         ToHud(hub);
         Assert.Equal(PeopleModel.eStatus.NPC_WAITING, visitor.GetModel().status);
         var walker = visitor.GetPeopleView().Walker;
@@ -233,7 +241,7 @@ public sealed class SpecialVisitorParkTests : IDisposable
     {
         var (world, market, people, npcs, hub) = Park();
         var visitor = Assert.IsType<PeopleNPCController>(people.CreateNPCClient(false, false));
-        Run(world, 40);
+        WalkIn(world, visitor);
         ToHud(hub);
         Assert.Equal(PeopleModel.eStatus.NPC_WAITING, visitor.GetModel().status);
         var bubble = Assert.IsType<NPCBubbleWidget>(

@@ -135,10 +135,7 @@ public sealed class VisitorParkTests : IDisposable
                     var model = c.GetModel();
                     if (!firstSeen.ContainsKey(c.Id))
                         firstSeen[c.Id] =
-                            model.status == PeopleModel.eStatus.WAY_TO_MARKET
-                            && !model.isFromTrain
-                            && model.car is null
-                            && !c.IsSpecial
+                            model.status == PeopleModel.eStatus.WAY_TO_MARKET && !model.isFromTrain && model.car is null
                                 ? c.Position
                                 : new Vector3(float.NaN);
                     if (model.status == PeopleModel.eStatus.EXIT)
@@ -237,6 +234,10 @@ public sealed class VisitorParkTests : IDisposable
             PeopleModel.eStatus.EVENT,
             PeopleModel.eStatus.TAKE_TRAIN,
             PeopleModel.eStatus.WAY_TO_MARKET,
+            PeopleModel.eStatus.WAY_TO_READY,
+            PeopleModel.eStatus.EXIT_SHOP,
+            PeopleModel.eStatus.PARACHUTE,
+            PeopleModel.eStatus.NPC_WAITING,
         };
         Assert.Empty(expected.Except(seen));
         Assert.Empty(world.Problems.Entries);

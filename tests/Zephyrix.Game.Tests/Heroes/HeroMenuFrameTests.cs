@@ -122,4 +122,34 @@ public sealed class HeroMenuFrameTests
         Touch(middle, middle);
         Assert.Equal([true], greetings);
     }
+
+    [Fact]
+    public void A_mission_row_shows_its_second_reward_only_for_a_mission_that_has_one()
+    {
+        var f = new HeroFixture();
+        f.Heroes.getheroById(1)!.level = 1;
+        f.Heroes.Initialize();
+        var menu = f.World.CreateNode("HeroMenu").AddComponent<HeroMenu>();
+        menu.heroSystem = f.Heroes;
+        var second = f.World.CreateNode("Reward2", menu.Node);
+        var row = new MissionRow
+        {
+            body = f.World.CreateNode("Mission0", menu.Node),
+            reward2 = second,
+            rewardNum2 = second.AddComponent<Zephyrix.Engine.Ui.Text>(),
+        };
+        menu.missionRows.Add(row);
+
+        // The lead hero's first mission pays money and gems, the second hero's first money alone.
+        menu.OnStart(0);
+        Assert.True(second.ActiveSelf);
+        Assert.Equal("5", row.rewardNum2.Value);
+        f.Run(0.5f);
+        menu.OnRightButtonClicked();
+        Assert.Equal(1, menu.heroMenu_heroId);
+        Assert.False(second.ActiveSelf);
+        f.Run(0.5f);
+        menu.OnLeftButtonClicked();
+        Assert.True(second.ActiveSelf);
+    }
 }

@@ -39,4 +39,35 @@ public sealed class MenuHeroTests
             Assert.IsType<Zephyrix.Game.Heroes.States.HeroStateSend>(f.Model(0).CurrentState).curState
         );
     }
+
+    [Theory]
+    [InlineData(3f, "Walk")]
+    [InlineData(0f, "Wave")]
+    public void A_hero_in_the_air_goes_on_with_its_animation_where_the_menu_found_it_one_on_the_ground_does_not(
+        float height,
+        string after
+    )
+    {
+        var f = new HeroFixture();
+        f.Heroes.Initialize();
+        var rook = f.Model(0);
+        rook.SetRunning(false);
+        var controller = new Zephyrix.Engine.Animation.AnimatorController("hero");
+        foreach (var state in new[] { "Walk", "Wave" })
+            controller
+                .BaseLayer.AddState(state, new Zephyrix.Engine.Animation.AnimationClip(state, 2f) { Loop = true })
+                .Looping();
+        var animator = f.World.CreateNode("Body", rook.Node).AddComponent<Zephyrix.Engine.Animation.Animator>();
+        animator.Controller = controller;
+        rook.m_animator = animator;
+        rook.Transform.Position = rook.Transform.Position with { Y = height };
+        animator.Play("Walk", 0, 0.4f);
+        animator.Update(0);
+
+        f.Heroes.ShowHeroOnUI(0, sayLine: false);
+        animator.Play("Wave", 0, 0);
+        animator.Update(0);
+        f.Heroes.HideHeroOnUI(0);
+        Assert.True(animator.GetCurrentStateInfo(0).IsName(after));
+    }
 }

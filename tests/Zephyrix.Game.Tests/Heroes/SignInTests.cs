@@ -48,9 +48,18 @@ public sealed class SignInTests
             Menu.daily = Daily;
             Menu.heroSystem = F.Heroes;
             Menu.Paid += (fly, amount) => Paid.Add((fly, amount));
+            Menu.GetBtn = F.World.CreateNode("Collect", Menu.Node).AddComponent<Zephyrix.Engine.Ui.Controls.Button>();
+            Menu.DoubleGetBtn = F
+                .World.CreateNode("Double", Menu.Node)
+                .AddComponent<Zephyrix.Engine.Ui.Controls.Button>();
         }
 
-        public void Open() => Menu.GetFocus();
+        /// <summary>Opens the menu the way the hub does: focus, then the opening.</summary>
+        public void Open()
+        {
+            Menu.GetFocus();
+            Menu.ShowAnimated();
+        }
     }
 
     [Fact]
@@ -64,6 +73,8 @@ public sealed class SignInTests
         Assert.Equal([(0, 500), (1, 5)], b.Paid);
         Assert.Equal(1, b.Menu.AccumulateLogin);
         Assert.False(b.Menu.CanCollect);
+        Assert.False(b.Menu.GetBtn!.Interactable);
+        Assert.False(b.Menu.DoubleGetBtn!.Interactable);
 
         b.Daily.isCollectDailySign = false;
         b.Open();
@@ -88,6 +99,20 @@ public sealed class SignInTests
         b.Open();
         b.Menu.Collect(2);
         Assert.Equal((1, DailySignInMenu.OwnedHeroGems), b.Paid[^1]);
+    }
+
+    [Fact]
+    public void A_first_week_hero_given_while_it_is_on_trial_stays_on_the_team_without_gems()
+    {
+        var b = new Board("103_1", "2_1");
+        b.F.Heroes.Initialize();
+        var lent = b.F.Heroes.OnSetHeroTryUse(2);
+        b.Open();
+        b.Menu.Collect(1);
+        var bram = b.F.Heroes.getheroById(2)!;
+        Assert.Equal((1, false), (bram.level, bram.isTryUse));
+        Assert.Same(lent, b.F.Heroes.GetHeroModelByHeroid(2));
+        Assert.Empty(b.Paid);
     }
 
     [Fact]

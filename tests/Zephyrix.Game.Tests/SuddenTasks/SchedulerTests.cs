@@ -154,6 +154,32 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void A_waiting_repair_goes_once_its_attraction_no_longer_stands_but_a_dispatched_one_works_on()
+    {
+        var f = new RescueFixture();
+        var built = true;
+        f.Links.ZoneExists = _ => true;
+        f.Links.ZoneReady = _ => built;
+        var repair = f.Manager.Node.GetComponentInChildren<HeroRescueRepair>(includeInactive: true)!;
+        repair.facilityName = "FRUIT";
+        repair = f.Offer<HeroRescueRepair>(20003);
+        f.Run(2);
+        Assert.Contains(repair, f.Manager.heroRescueStartList);
+
+        // The park moves on to the next city: the ride is gone before the player answered.
+        built = false;
+        f.Run(0.1f);
+        Assert.DoesNotContain(repair, f.Manager.heroRescueStartList);
+
+        built = true;
+        repair = f.Offer<HeroRescueRepair>(20003);
+        f.Dispatch(repair);
+        built = false;
+        f.Run(2);
+        Assert.Contains(repair, f.Manager.heroRescueStartList);
+    }
+
+    [Fact]
     public void The_most_recently_started_task_comes_first()
     {
         var f = new RescueFixture();

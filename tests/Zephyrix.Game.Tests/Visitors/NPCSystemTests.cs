@@ -196,6 +196,25 @@ public class NPCSystemTests
     }
 
     [Fact]
+    public void A_builder_whose_attraction_went_up_while_it_walked_in_thanks_on_arrival_instead_of_asking_for_good()
+    {
+        var (park, npc) = Park(interval: 1000);
+        var bubbles = new RequestBubbleFixture(park.F.World);
+        npc.uiSystem = bubbles.Hub;
+        ((Park.GameplaySystemTests.Tutorials)park.F.Market.tutorialSystem!).Done.Add(5);
+        npc.maxPeopleCount = 0;
+        var builder = Assert.IsType<PeopleNPCController>(park.People.CreateNPCClient(false, true));
+        Assert.Equal(PeopleModel.eStatus.WAY_TO_MARKET, builder.GetModel().status);
+        park.F.Model.shopsBuilded = 2;
+        npc.OnShopBuilt(null);
+        Run(park, npc, 20);
+        Assert.Equal(PeopleModel.eStatus.NPC_MISSION_FINISHED, builder.GetModel().status);
+        var done = Assert.IsType<NPCBubbleWidget>(bubbles.Over(builder));
+        RequestBubbleFixture.Tap(done.DoneBtn);
+        Assert.Equal(5, bubbles.Rud);
+    }
+
+    [Fact]
     public void Saved_special_visitors_come_back_with_their_requests_and_those_leaving_stay_gone()
     {
         var (park, npc) = Park();

@@ -43,7 +43,12 @@ public class ParadeWatchTests
 
         parade.Troops.CreateFlowerCars([0]);
         parade.Troops.OnStart(parade.Clock.GetLocalNow().DateTime.Ticks);
-        Step(120);
+        // Watched to its end, the parade leaves it waiting again (within the waiting zone's own time limit).
+        for (var t = 0f; t < 120 && seen.Count < 3; t += 0.05f)
+            Step(0.05f);
+        // Back in the line the attractions call their next riders from.
+        Assert.Contains(visitor.Id, park.F.Model.queueNextZone);
+        Step(1);
         Assert.Equal([PeopleModel.eStatus.WAITING, PeopleModel.eStatus.WATCH, PeopleModel.eStatus.WAITING], seen);
         Assert.True(visitor.GetModel().hasWatchedParade);
         Assert.True(bubbled, "a watcher shows the parade bubble");

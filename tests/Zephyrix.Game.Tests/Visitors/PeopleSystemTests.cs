@@ -89,13 +89,50 @@ public class PeopleSystemTests
         var visitor = p.Arrive(new Vector3(3, 0, 3));
         visitor.VisitedZonesORed = p.F.Zone("FRUIT").bitId;
         bool angry = false;
-        p.Run(PeopleStateWaitingLimit + 10, () => angry |= visitor.GetPeopleView().Walker.isAngryExit);
+        float limit = Zephyrix
+            .Game.Data.Static.MarketConfigurationStaticModel.Of(p.F.Market.StaticModel)
+            .maxTimeInWaitingZone;
+        p.Run(limit - 1, () => angry |= visitor.GetPeopleView().Walker.isAngryExit);
+        // It gives up only once the park's configured waiting time has passed.
+        Assert.False(angry);
+        p.Run(11, () => angry |= visitor.GetPeopleView().Walker.isAngryExit);
         Assert.True(angry);
         Assert.Empty(p.People.ActivePeople);
         Assert.Empty(p.F.Model.queueNextZone);
     }
 
-    const float PeopleStateWaitingLimit = Zephyrix.Game.Visitors.States.PeopleStateWaiting.MaxWait;
+    [Fact]
+    public void A_visitor_of_the_far_side_waits_by_the_pier_and_one_of_the_near_side_in_the_main_box()
+    {
+        var p = new VisitorPark();
+        var map = p.WithMap(cap: 10);
+        map.shipWaitZoneFromId = 5;
+        map.waitZoneFromShipCentre = new Vector3(20, 0, 20);
+        map.waitZoneFromShipHalfSize = new Vector3(2, 0, 2);
+        var near = (PeopleController)p.People.CreateNormalClient();
+        var far = (PeopleController)p.People.CreateNormalClient();
+        far.ShopId = 6;
+        foreach (var v in new[] { near, far })
+        {
+            v.Place(new Vector3(0, 0, 0), Quaternion.Identity);
+            v.EnterStatus(PeopleModel.eStatus.WAITING);
+        }
+        var nearSpots = new List<Vector3>();
+        var farSpots = new List<Vector3>();
+        p.Run(
+            20,
+            () =>
+            {
+                nearSpots.Add(near.GetModel().targetPosition);
+                farSpots.Add(far.GetModel().targetPosition);
+            }
+        );
+        Assert.All(farSpots, at => Assert.True(Vector3.Distance(at, map.waitZoneFromShipCentre) < 3, at.ToString()));
+        Assert.All(nearSpots, at => Assert.True(Vector3.Distance(at, map.waitZoneCentre) < 4, at.ToString()));
+    }
+
+    /// <summary>Longer than anyone stands still on the park's normal road, s: a visitor still for longer is stuck.</summary>
+    const float StuckAfter = 120;
 
     [Fact]
     public void A_visitor_standing_at_its_queue_spot_reports_no_walk_left_and_moves_up_past_one_still_walking()
@@ -158,6 +195,29 @@ public class PeopleSystemTests
         Assert.NotNull(bubble);
         Assert.InRange(bubble!.Value - arrived!.Value, 4.9f, 8.1f);
         Assert.Empty(emoji.curShowEmojiWidgetList);
+
+        // Taken into the next attraction's queue, it shows its first bubble there as soon again, not after the
+        // long wait between bubbles it had reached in the first queue.
+        visitor.ShopId += 1;
+        visitor.IsWayToShopArrived = false;
+        visitor.ComeToShop(new Vector3(6, 0, 4), new Vector3(0, 0, 1));
+        arrived = bubble = null;
+        p.Run(
+            25,
+            () =>
+            {
+                foreach (var e in p.F.Zone("FRUIT").shopEmployees)
+                    e.phase = EmployeeModel.ePhase.NONE;
+                t += 0.05f;
+                if (arrived is null && visitor.IsWalkingToQueue && visitor.IsWayToShopArrived)
+                    arrived = t;
+                if (bubble is null && emoji.curShowEmojiWidgetList.Count > 0)
+                    bubble = t;
+            }
+        );
+        Assert.NotNull(arrived);
+        Assert.NotNull(bubble);
+        Assert.InRange(bubble!.Value - arrived!.Value, 4.9f, 8.1f);
         Assert.Equal(emoji.preloadingCount, emoji.WidgetsCreated);
         Assert.Empty(p.F.World.Problems.Entries);
     }
@@ -195,10 +255,7 @@ public class PeopleSystemTests
             }
         );
         Assert.Equal(5, most);
-        Assert.True(
-            longestStill < Zephyrix.Game.Visitors.States.PeopleStateWaiting.MaxWait,
-            $"a visitor stood {longestStill} s"
-        );
+        Assert.True(longestStill < StuckAfter, $"a visitor stood {longestStill} s");
         int served = (int)p.F.Market.GetStatistic("ATTENDEDCUSTOMERS_FRUIT", 0);
         Assert.True(served > 100, $"{served} served");
         Assert.InRange(p.People.ViewsCreated, 5, 7);

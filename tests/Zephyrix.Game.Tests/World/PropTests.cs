@@ -178,4 +178,39 @@ public class PropTests
         cloud.SetCloudMiss(1);
         Assert.False(cloud.isStartMiss);
     }
+
+    [Fact]
+    public void Lighting_recorded_on_a_decoration_goes_back_to_its_renderers_and_skips_those_gone_or_past_the_list()
+    {
+        var world = new Engine.Scenes.World();
+        var root = world.CreateNode("Decoration");
+        var lit = world.CreateNode("Lit", root).AddComponent<Engine.Rendering.MeshRenderer>();
+        var hidden = world.CreateNode("Hidden", lit.Node).AddComponent<Engine.Rendering.MeshRenderer>();
+        var unlit = world.CreateNode("Unlit", root).AddComponent<Engine.Rendering.MeshRenderer>();
+        hidden.Node.SetActive(false);
+        var item = root.AddComponent<BuildLightingItem>();
+        lit.LightmapIndex = 2;
+        lit.LightmapScaleOffset = new Vector4(0.5f, 0.5f, 0.25f, 0);
+        hidden.LightmapIndex = 0;
+        hidden.LightmapScaleOffset = new Vector4(1, 1, 0.5f, 0.5f);
+
+        item.GetRenderer();
+        Assert.Equal([lit, hidden, unlit], item.rendererArr);
+        item.GetLightmap();
+        Assert.Equal([0, 1], item.infoArr!.Select(i => i.renderInd));
+
+        lit.LightmapIndex = hidden.LightmapIndex = -1;
+        item.infoArr!.Add(new BuildLightmapInfo(7, 3, Vector4.One));
+        world.Destroy(hidden);
+        world.Step(1 / 60f);
+        item.SetLightmap();
+        Assert.Equal(2, lit.LightmapIndex);
+        Assert.Equal(new Vector4(0.5f, 0.5f, 0.25f, 0), lit.LightmapScaleOffset);
+        Assert.Equal(-1, hidden.LightmapIndex);
+        Assert.Equal(-1, unlit.LightmapIndex);
+
+        item.infoArr = null;
+        item.SetLightmap();
+        Assert.Empty(item.infoArr!);
+    }
 }

@@ -19,10 +19,7 @@ public static class RocketModel
         var b = new ShapeBuilder();
         RideKit.Plinth(b, 5f, Palette.Stone, Palette.Blue);
         b.Cylinder(new Vector3(0, 0.2f, 0), 2.4f, 0.3f, Palette.Yellow, 0.1f);
-        b.Rod(new Vector3(2.6f, 0.2f, 0.6f), new Vector3(2.6f, 9f, 0.6f), 0.14f, Palette.Orange);
-        b.Rod(new Vector3(3.4f, 0.2f, 0.6f), new Vector3(3.4f, 9f, 0.6f), 0.14f, Palette.Orange);
-        for (int i = 0; i < 9; i++)
-            b.Rod(new Vector3(2.6f, 0.8f + i, 0.6f), new Vector3(3.4f, 1.3f + i, 0.6f), 0.06f, Palette.White);
+        Gantry(b);
         RideKit.FenceRing(b, 5.4f, Palette.White);
         RideKit.Booth(b, new Vector3(4.2f, 0, -6f), Palette.Blue, world, root);
         b.AddMesh(world, root, "Launch Pad");
@@ -128,6 +125,37 @@ public static class RocketModel
         b.AddMesh(world, fire, "Launch Fire", castShadows: false);
         fire.SetActive(false);
         behaviour.rocketFireEffect = fire;
+    }
+
+    /// <summary>
+    /// The gantry beside the rocket: a square lattice tower of four orange legs with white cross braces on every
+    /// face, a deck on top and a red beacon, so that it reads as a tower from any side.
+    /// </summary>
+    static void Gantry(ShapeBuilder b)
+    {
+        const float top = 9f;
+        (float X, float Z)[] legs = [(2.6f, 0.6f), (3.4f, 0.6f), (3.4f, -0.2f), (2.6f, -0.2f)];
+        foreach (var (x, z) in legs)
+            b.Rod(new Vector3(x, 0.2f, z), new Vector3(x, top, z), 0.12f, Palette.Orange);
+        for (int side = 0; side < legs.Length; side++)
+        {
+            var (ax, az) = legs[side];
+            var (bx, bz) = legs[(side + 1) % legs.Length];
+            for (int i = 0; i < 8; i++)
+            {
+                float y = 0.6f + i * 1.05f;
+                bool flip = (i + side) % 2 == 0;
+                b.Rod(
+                    new Vector3(flip ? ax : bx, y, flip ? az : bz),
+                    new Vector3(flip ? bx : ax, y + 1.05f, flip ? bz : az),
+                    0.05f,
+                    Palette.White
+                );
+            }
+        }
+        b.RoundedBox(new Vector3(3f, top + 0.05f, 0.2f), new Vector3(1.3f, 0.16f, 1.3f), 0.05f, Palette.White);
+        b.Rod(new Vector3(3f, top, 0.2f), new Vector3(3f, top + 0.6f, 0.2f), 0.05f, Palette.Metal);
+        b.Sphere(new Vector3(3f, top + 0.7f, 0.2f), 0.16f, Palette.Red);
     }
 
     /// <summary>The gantry's service arm: swung out while the rocket is away, it swings in as the rocket lands.</summary>

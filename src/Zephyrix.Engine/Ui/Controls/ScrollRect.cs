@@ -150,16 +150,19 @@ public sealed class ScrollRect
         set => SetNormalized(1, value);
     }
 
+    /// <summary>Where the content and the view start along one axis (0 across, 1 down), and how long each is.</summary>
+    (float cMin, float cSize, float vMin, float vSize) Extents(int axis)
+    {
+        var view = View.Rect;
+        var c = ContentBounds();
+        return axis == 0 ? (c.X, c.Width, view.X, view.Width) : (c.Y, c.Height, view.Y, view.Height);
+    }
+
     float Normalized(int axis)
     {
         if (Content is null)
             return 0;
-        var view = View.Rect;
-        var c = ContentBounds();
-        float cSize = axis == 0 ? c.Width : c.Height,
-            vSize = axis == 0 ? view.Width : view.Height;
-        float cMin = axis == 0 ? c.X : c.Y,
-            vMin = axis == 0 ? view.X : view.Y;
+        var (cMin, cSize, vMin, vSize) = Extents(axis);
         if (cSize <= vSize)
             return cMin > vMin ? 1 : 0;
         return (vMin - cMin) / (cSize - vSize);
@@ -169,12 +172,7 @@ public sealed class ScrollRect
     {
         if (Content is null)
             return;
-        var view = View.Rect;
-        var c = ContentBounds();
-        float cSize = axis == 0 ? c.Width : c.Height,
-            vSize = axis == 0 ? view.Width : view.Height;
-        float cMin = axis == 0 ? c.X : c.Y,
-            vMin = axis == 0 ? view.X : view.Y;
+        var (cMin, cSize, vMin, vSize) = Extents(axis);
         float want = vMin - n * MathF.Max(0, cSize - vSize);
         float d = want - cMin;
         if (MathF.Abs(d) < 1e-4f)

@@ -41,11 +41,22 @@ public sealed class UnixDateTimeConverter : JsonConverter
     }
 }
 
-/// <summary>Writes a 2D vector as {"x":..,"y":..}; reading goes member by member.</summary>
-public sealed class Vector2Converter : JsonConverter
+/// <summary>A converter that only writes: reading leaves the type to the serializer, member by member.</summary>
+public abstract class WriteOnlyConverter : JsonConverter
 {
     public override bool CanRead => false;
 
+    public override object ReadJson(
+        JsonReader reader,
+        Type objectType,
+        object? existingValue,
+        JsonSerializer serializer
+    ) => throw new NotSupportedException("Unnecessary because CanRead is false. The type will skip the converter.");
+}
+
+/// <summary>Writes a 2D vector as {"x":..,"y":..}; reading goes member by member.</summary>
+public sealed class Vector2Converter : WriteOnlyConverter
+{
     public override bool CanConvert(Type objectType) => objectType == typeof(System.Numerics.Vector2);
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
@@ -58,20 +69,11 @@ public sealed class Vector2Converter : JsonConverter
         writer.WriteValue(v.Y);
         writer.WriteEndObject();
     }
-
-    public override object ReadJson(
-        JsonReader reader,
-        Type objectType,
-        object? existingValue,
-        JsonSerializer serializer
-    ) => throw new NotSupportedException("Unnecessary because CanRead is false. The type will skip the converter.");
 }
 
 /// <summary>Writes a 3D vector as {"x":..,"y":..,"z":..}; reading goes member by member.</summary>
-public sealed class Vector3Converter : JsonConverter
+public sealed class Vector3Converter : WriteOnlyConverter
 {
-    public override bool CanRead => false;
-
     public override bool CanConvert(Type objectType) => objectType == typeof(System.Numerics.Vector3);
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
@@ -86,13 +88,6 @@ public sealed class Vector3Converter : JsonConverter
         writer.WriteValue(v.Z);
         writer.WriteEndObject();
     }
-
-    public override object ReadJson(
-        JsonReader reader,
-        Type objectType,
-        object? existingValue,
-        JsonSerializer serializer
-    ) => throw new NotSupportedException("Unnecessary because CanRead is false. The type will skip the converter.");
 }
 
 /// <summary>An observable integer as its plain value.</summary>

@@ -51,6 +51,12 @@ public sealed class Language
         return "#!#" + key + "#!#";
     }
 
+    /// <summary>A label's text: none without a key, else the key from <paramref name="sheet"/>, or from the first sheet when none is named.</summary>
+    public string ForLabel(string key, string sheet) =>
+        key.Length == 0 ? ""
+        : sheet.Length == 0 ? Get(key)
+        : Get(key, sheet, false);
+
     public string GetMusic(string key, string sheet, bool isbackKey = false)
     {
         var table = Sheet(sheet);

@@ -20,11 +20,7 @@ public class TextLocalize : Component
 
     public void Localize()
     {
-        var language = Language.Of(World);
-        var text =
-            key.Length == 0 ? ""
-            : sheet.Length == 0 ? language.Get(key)
-            : language.Get(key, sheet, false);
+        var text = Language.Of(World).ForLabel(key, sheet);
         if (curText is not null)
             curText.Value = text;
     }
@@ -66,11 +62,7 @@ public class TextLocalizeWorldLabel : Component
 
     public void Localize()
     {
-        var language = Language.Of(World);
-        var text =
-            key.Length == 0 ? ""
-            : sheet.Length == 0 ? language.Get(key)
-            : language.Get(key, sheet, false);
+        var text = Language.Of(World).ForLabel(key, sheet);
         if (GetComponent<TextMesh>() is { } label)
             label.Text = text;
     }

@@ -27,9 +27,7 @@ public static class SmallGameSubPackageManager
         basketBallNewSpriteAtlas,
         bumperSpriteAtlas,
         rocketSpriteAtlas;
-    static Sprite? dartJPGSprite,
-        sameJPGImage;
-    static Texture2D? donutJPGTexture;
+    static Sprite? sameJPGImage;
 
     /// <summary>Packs are read only outside the editor and only when the loading control says so.</summary>
     public static bool IsPackMode => SmallGameLoadResourceControl.instance is { subPackageRead: true };
@@ -117,10 +115,10 @@ public static class SmallGameSubPackageManager
         sameSpriteAtlas ??= BuiltIn<SpriteAtlas>(world, "SamePrefab/SpriteAtlas/SameSpriteAtlas");
 
     public static Sprite? DartJPGSprite(World world, string nameStr) =>
-        dartJPGSprite = Find<Sprite>(world, "dart", "Dart/Image/JPG/" + nameStr, nameStr);
+        Find<Sprite>(world, "dart", "Dart/Image/JPG/" + nameStr, nameStr);
 
     public static Texture2D? DonutJPGSprite(World world, string nameStr) =>
-        donutJPGTexture = Find<Texture2D>(world, "donut", "Donut/Image/JPG/" + nameStr, nameStr);
+        Find<Texture2D>(world, "donut", "Donut/Image/JPG/" + nameStr, nameStr);
 
     /// <summary>A shared background picture; the cached one is returned only when the same name is asked again.</summary>
     public static Sprite? SameJPGSprite(World world, string nameStr)
@@ -139,8 +137,7 @@ public static class SmallGameSubPackageManager
         flyBirdSpriteAtlas = sameSpriteAtlas = fishSpriteAtlas = ropeCowSpriteAtlas = climbSpriteAtlas = null;
         dartPNGSpriteAtlas = basketBallSpriteAtlas = basketBallNewSpriteAtlas = bumperSpriteAtlas = null;
         rocketSpriteAtlas = null;
-        dartJPGSprite = sameJPGImage = null;
-        donutJPGTexture = null;
+        sameJPGImage = null;
     }
 
     /// <summary>Where a pack's templates ship in the build, by pack name.</summary>

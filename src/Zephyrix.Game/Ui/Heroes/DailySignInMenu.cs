@@ -53,6 +53,12 @@ public sealed class DailySignInMenu : MarketMenu
     public DailyLoginReward? curreward { get; private set; }
     bool boardsChosen;
 
+    /// <summary>
+    /// The menu's buttons are left as the day makes them when it opens: a gift collected today keeps both buttons
+    /// off, instead of the base switching every button back on.
+    /// </summary>
+    public DailySignInMenu() => isBanAllBtn = false;
+
     public int AccumulateLogin
     {
         get => prefs?.GetInt("USERAccumulateLogin", 0) ?? 0;
@@ -138,7 +144,10 @@ public sealed class DailySignInMenu : MarketMenu
         var item = items?.GetItem(type);
         if (firstWeek && item?.tag == "hero" && heroSystem?.GetHeroAttrByitemid(type) is { } hero)
         {
-            if (hero.level < 1)
+            // A hero only lent for a trial is not yet the player's: the gift makes it so, and it stays.
+            if (hero.isTryUse)
+                heroSystem.GetNewHeroWithoutFlyin(hero.id);
+            else if (hero.level < 1)
             {
                 if (uiSystem is { } hub)
                     hub.isShowMainMenuWhileHidemenu = false;

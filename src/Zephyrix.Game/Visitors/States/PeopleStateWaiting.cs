@@ -9,8 +9,8 @@ namespace Zephyrix.Game.Visitors.States;
 public sealed class PeopleStateWaiting(PeopleModel model, PeopleView view, MarketSystem marketSystem)
     : PeopleStateBase(model, view, marketSystem)
 {
-    /// <summary>Longest stay in the waiting zone before giving up, s.</summary>
-    public const float MaxWait = 120;
+    /// <summary>Longest stay in the waiting zone before giving up, s: the park's configured waiting time.</summary>
+    float MaxWait => Data.Static.MarketConfigurationStaticModel.Of(_marketSystem.StaticModel).maxTimeInWaitingZone;
 
     /// <summary>Pause at a waiting spot, s.</summary>
     public static readonly (float min, float max) IdleTime = (1, 5);
@@ -56,7 +56,12 @@ public sealed class PeopleStateWaiting(PeopleModel model, PeopleView view, Marke
     void WalkToNextSpot()
     {
         walking = true;
-        _model.targetPosition = _marketSystem.GetRandomWaitingPosition(false);
+        _model.targetPosition = IsWaitZoneNearShip
+            ? _marketSystem.GetRandomWaitingPositionFromShip()
+            : _marketSystem.GetRandomWaitingPosition(false);
         _view.WalkTo(_model.targetPosition, null);
     }
+
+    /// <summary>A visitor of the far side of the park (last at a ship-side attraction, or off a ship) waits by the pier.</summary>
+    bool IsWaitZoneNearShip => _marketSystem.GetShipWaitZoneFromId() is > 0 and var from && _model.shopId >= from;
 }

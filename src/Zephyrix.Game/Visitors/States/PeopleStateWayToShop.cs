@@ -15,6 +15,9 @@ public sealed class PeopleStateWayToShop(PeopleModel model, PeopleView view, Mar
     /// <summary>Time to the next queueing bubble, s; carried over when the visitor moves up the queue.</summary>
     float bubbleLeft = -1;
 
+    /// <summary>The attraction whose queue the countdown runs for; a new queue starts a new countdown.</summary>
+    int bubbleShop = -1;
+
     public override void Enter()
     {
         _model.bezier = null;
@@ -22,15 +25,22 @@ public sealed class PeopleStateWayToShop(PeopleModel model, PeopleView view, Mar
         base.Enter();
     }
 
+    /// <summary>
+    /// The countdown to the next bubble starts when the visitor first reaches a spot of this attraction's queue
+    /// and then runs on, also while it moves up to the next spot.
+    /// </summary>
     public override void Tick(float deltaTime)
     {
         base.Tick(deltaTime);
         // A special visitor keeps its request bubble over its head.
-        if (!informed || _view.Walker.isNPC)
+        if (_view.Walker.isNPC)
             return;
-        if (bubbleLeft < 0)
+        if (informed && bubbleShop != _model.shopId)
+        {
+            bubbleShop = _model.shopId;
             bubbleLeft = _view.World.Random.Range(FirstBubble.min, FirstBubble.max);
-        if ((bubbleLeft -= deltaTime) > 0)
+        }
+        if (bubbleShop != _model.shopId || (bubbleLeft -= deltaTime) > 0)
             return;
         _view.ShowEmoji(UnderRepair ? EmojiType.维修排队 : EmojiType.场馆排队);
         bubbleLeft = _view.EmojiInterval(EmojiType.花车观赏);

@@ -19,7 +19,6 @@ public sealed class USoundChannel(AudioSource audio)
 {
     public USoundChannelMode mode;
     USoundChannelMode modePrevPause;
-    UDataSoundProp? intro;
     UDataSoundProp? loop;
     bool introPlayed;
     Action? introFinishedCallback;
@@ -72,7 +71,6 @@ public sealed class USoundChannel(AudioSource audio)
         loop = loopEntry;
         transformToFollow = follow;
         Place(position, follow);
-        intro = entry;
         introFinishedCallback = introCallback;
         introPlayed = false;
         Start(entry, offset);
@@ -116,8 +114,7 @@ public sealed class USoundChannel(AudioSource audio)
             audio.Clip = null;
         }
         mode = USoundChannelMode.Idle;
-        (intro, loop, introFinishedCallback, fadeCompleteCallback, playingSoundProp, transformToFollow) = (
-            null,
+        (loop, introFinishedCallback, fadeCompleteCallback, playingSoundProp, transformToFollow) = (
             null,
             null,
             null,
