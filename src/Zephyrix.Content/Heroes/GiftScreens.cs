@@ -99,11 +99,11 @@ public static class GiftScreens
                 col = i % 4;
             float rowWidth = row == 0 ? 4 : 3;
             float x = (col - (rowWidth - 1) / 2f) * 232;
-            var tile = ui.Inset(board, "Day" + (i + 1), Place.Top(170 + row * 420, 216, 390, x));
-            var glow = ui.Panel(tile, "Today", Place.Fill(-10));
+            // Today's tile stands in a yellow frame behind it, so its own rounded card stays in view.
+            var glow = ui.Panel(board, "Today" + (i + 1), Place.Top(158 + row * 420, 240, 414, x));
             glow.Color = Palette.Yellow;
-            glow.Transform.SetAsFirstSibling();
             today[i] = glow.Node;
+            var tile = ui.Inset(board, "Day" + (i + 1), Place.Top(170 + row * 420, 216, 390, x));
             Ink(
                 screen,
                 tile,
@@ -161,7 +161,11 @@ public static class GiftScreens
         var root = ui.Group(canvas, "PhotoAlbumPanel", Place.Fill());
         screen.Veil(root);
         var album = root.Node.AddComponent<PhotoAlbumPanel>();
-        album.Picture = card => PostcardArt.Of(screen.World).Get(card);
+        // A card not yet found shows its subject as a shadow only.
+        album.Picture = card =>
+            album.postcards?.isPhotoOwned(card.itemId) == true
+                ? PostcardArt.Of(screen.World).Get(card)
+                : PostcardArt.Of(screen.World).Silhouette(card);
         // The backing stays inside the card's outline, which it would otherwise cover.
         album.BackZoomCopy = copy =>
         {
@@ -218,7 +222,7 @@ public static class GiftScreens
     /// <summary>
     /// The album's card, kept hidden as the template of every card: a framed picture ("Content"), the title on a
     /// strip below ("Other", drawn at <see cref="PhotoAlbumPanel.otherScale"/> so it grows crisp when zoomed), a
-    /// lock over a missing card and a red dot while its reward waits. Its frames are sliced, so a zoom that
+    /// lock in place of a missing card's title and a red dot while its reward waits. Its frames are sliced, so a zoom that
     /// resizes the card keeps their outlines.
     /// </summary>
     static Node Card(ScreenBuilder screen, Component parent, PhotoAlbumPanel album)
@@ -242,9 +246,9 @@ public static class GiftScreens
         other.Transform.LocalScale = new Vector3(scale, scale, 1);
         var unlock = ui.Group(other, "Unlock", Place.Fill());
         Ink(screen, unlock, "Title", "", 30 / scale, Place.Fill());
-        var locked = ui.Panel(card, "Locked", Place.Fill(6));
-        locked.Color = Palette.Ink.WithAlpha(0.55f);
-        ui.Icon(locked, "Lock", "lock", Place.Center(0, 20, 110, 110));
+        // A missing card keeps its shadowed picture in view, with the lock on the strip its title takes later.
+        var locked = ui.Group(card, "Locked", Place.Bottom(8, 216, 96));
+        ui.Icon(locked, "Lock", "lock", Place.Center(0, 0, 76, 76));
         var dot = ui.Badge(card, "!", 60);
         dot.Node.Name = PhotoAlbumPanel.RedDotName;
         dot.Node.AddComponent<CanvasGroup>();
@@ -265,7 +269,7 @@ public static class GiftScreens
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = new Vector2(-24, -24);
         var locked = ui.Panel(frame, "Locked", Place.Fill(8));
-        locked.Color = Palette.Ink.WithAlpha(0.6f);
+        locked.Color = Palette.Ink.WithAlpha(0.3f);
         ui.Icon(locked, "Lock", "lock", Place.Center(0, 0, 200, 200));
         popup.lockedMark = locked.Node;
         // A new card arrives sealed: the letter covers the picture until its button opens it.

@@ -15,7 +15,8 @@ public sealed class PostcardArt
 {
     public const int Width = 480,
         Height = 320;
-    readonly Dictionary<int, Sprite> cache = [];
+    readonly Dictionary<int, Sprite> cache = [],
+        shadows = [];
 
     public static PostcardArt Of(World world) => world.Services.GetOrAdd(_ => new PostcardArt());
 
@@ -23,7 +24,20 @@ public sealed class PostcardArt
     {
         if (!cache.TryGetValue(card.itemId, out var sprite))
             cache[card.itemId] = sprite = Sprite.Of(
-                SvgRaster.Paint("postcard_" + card.itemId, Width, Height, c => Paint(c, card.itemId))
+                SvgRaster.Paint("postcard_" + card.itemId, Width, Height, c => Paint(c, card.itemId, false))
+            );
+        return sprite;
+    }
+
+    /// <summary>
+    /// The card as the album shows it before it is found: the same sky, lawn and stamp, with its subject only a
+    /// dark shape, so the player can guess what will be on it.
+    /// </summary>
+    public Sprite Silhouette(PostcardAttr card)
+    {
+        if (!shadows.TryGetValue(card.itemId, out var sprite))
+            shadows[card.itemId] = sprite = Sprite.Of(
+                SvgRaster.Paint("postcard_shadow_" + card.itemId, Width, Height, c => Paint(c, card.itemId, true))
             );
         return sprite;
     }
@@ -42,7 +56,7 @@ public sealed class PostcardArt
             StrokeCap = SKStrokeCap.Round,
         };
 
-    static void Paint(SKCanvas c, int id)
+    static void Paint(SKCanvas c, int id, bool shadow)
     {
         int group = id / 100 % 10,
             n = id % 100;
@@ -61,6 +75,13 @@ public sealed class PostcardArt
         Cloud(c, 262, 40);
         c.DrawOval(240, 330, 320, 90, Fill(Palette.Grass));
         c.DrawOval(60, 300, 120, 40, Fill(Palette.Leaves));
+        // A shadow keeps the subject's outline and fills all of it in one dark tone.
+        using var tone = new SKPaint
+        {
+            ColorFilter = SKColorFilter.CreateBlendMode(Sk(Palette.Ink.Shade(1.4f)), SKBlendMode.SrcIn),
+        };
+        if (shadow)
+            c.SaveLayer(tone);
         switch (group)
         {
             case 1:
@@ -73,6 +94,8 @@ public sealed class PostcardArt
                 Hero(c, n - 1);
                 break;
         }
+        if (shadow)
+            c.Restore();
         Stamp(c, id);
         c.DrawRect(4, 4, Width - 8, Height - 8, Ink(8));
     }

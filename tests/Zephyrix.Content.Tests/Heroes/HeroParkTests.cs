@@ -408,6 +408,29 @@ public sealed class HeroParkTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_postcard_shows_its_subject_as_a_shadow_with_the_lock_where_its_title_goes()
+    {
+        var world = Boot();
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        ClearScreen(hub);
+        hub.ShowPhotoAlbumPanel();
+        var album = Assert.IsType<Zephyrix.Game.Ui.Heroes.PhotoAlbumPanel>(hub.CurrentMenu);
+        Run(world, 5);
+        var art = Zephyrix.Content.Heroes.PostcardArt.Of(world);
+        var items = album.allPhotoItemList.Take(album.Order.Count).ToList();
+        var missing = items.Where(i => !album.postcards!.isPhotoOwned(i.postcard!.itemId)).ToList();
+        Assert.NotEmpty(missing);
+        foreach (var item in items)
+        {
+            bool owned = album.postcards!.isPhotoOwned(item.postcard!.itemId);
+            var expected = owned ? art.Get(item.postcard) : art.Silhouette(item.postcard);
+            Assert.Same(expected, item.photo!.Sprite);
+            Assert.Equal(!owned, item.locked!.ActiveInHierarchy);
+        }
+        Assert.NotSame(art.Get(missing[0].postcard!), art.Silhouette(missing[0].postcard!));
+    }
+
+    [Fact]
     public void The_photo_spot_opens_the_hero_picker_which_leads_a_hero_not_on_the_team_to_its_unlock()
     {
         var world = Boot();
