@@ -86,6 +86,46 @@ public sealed class ParkBubbleScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_bubble_under_the_hud_buttons_keeps_its_place_but_shows_no_face_until_it_comes_out()
+    {
+        var world = Boot();
+        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
+        var pool = hub.generatorProfitsSystem!;
+        var site = LookAtTheFirstSite(world);
+        hub.ShowMainmenu();
+        pool.ShowGeneratorProfitsWidget(0, site, _ => { });
+        world.Step(1 / 60f);
+        var bubble = pool.FindWidget(0)!;
+        var face = bubble.Rect.Node.GetComponent<Zephyrix.Engine.Ui.CanvasGroup>();
+        Assert.False(bubble.IsUnderHud);
+        Assert.True(face is null || face.Alpha == 1 && face.BlocksRaycasts);
+
+        // Moved to the point the camera sees behind the settings button.
+        var hud = hub.GetMainMenu()!;
+        var settings = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(
+            hud._settingsButton!.Node.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!
+        );
+        var centre = new System.Numerics.Vector2(settings.X + settings.Width / 2, settings.Y + settings.Height / 2);
+        var camera = bubble.RaycastCamera!;
+        var ray = camera.ScreenPointToRay(centre);
+        var behind = ray.Origin + ray.Direction * 30;
+        bubble.worldPoint = behind - bubble._offset;
+        bubble.lookPoint = null;
+        world.Step(1 / 60f);
+        face = bubble.Rect.Node.GetComponent<Zephyrix.Engine.Ui.CanvasGroup>()!;
+        Assert.True(bubble.IsUnderHud);
+        Assert.Equal(0, face.Alpha);
+        Assert.False(face.BlocksRaycasts);
+        Assert.True(bubble.IsInScreen());
+        // Back over its ride it shows and takes taps again.
+        bubble.worldPoint = site;
+        world.Step(1 / 60f);
+        Assert.False(bubble.IsUnderHud);
+        Assert.Equal(1, face.Alpha);
+        Assert.True(face.BlocksRaycasts);
+    }
+
+    [Fact]
     public void A_quadrillion_in_the_till_brings_the_big_numbers_notice_once()
     {
         var world = Boot();
