@@ -69,8 +69,13 @@ public sealed class ParkBubbleScreenTests : IDisposable
         Assert.True(sign.IsShown && sign.Node.ActiveInHierarchy);
     }
 
-    [Fact]
-    public void A_profit_bubble_stands_on_screen_over_its_ride()
+    /// <summary>The first ride's profit bubble, shown over it on the bare park.</summary>
+    (
+        World world,
+        UISystem hub,
+        Zephyrix.Game.Widgets.BubbleWidgetBase bubble,
+        System.Numerics.Vector3 site
+    ) ProfitBubble()
     {
         var world = Boot();
         var hub = world.FindComponent<UISystem>(includeInactive: true)!;
@@ -79,7 +84,13 @@ public sealed class ParkBubbleScreenTests : IDisposable
         hub.ShowMainmenu();
         pool.ShowGeneratorProfitsWidget(0, site, _ => { });
         world.Step(1 / 60f);
-        var bubble = pool.FindWidget(0)!;
+        return (world, hub, pool.FindWidget(0)!, site);
+    }
+
+    [Fact]
+    public void A_profit_bubble_stands_on_screen_over_its_ride()
+    {
+        var (_, _, bubble, _) = ProfitBubble();
         Assert.True(bubble.Node.ActiveInHierarchy);
         Assert.NotNull(bubble._canvasRect);
         Assert.True(bubble.IsInScreen());
@@ -88,14 +99,7 @@ public sealed class ParkBubbleScreenTests : IDisposable
     [Fact]
     public void A_bubble_under_the_hud_buttons_keeps_its_place_but_shows_no_face_until_it_comes_out()
     {
-        var world = Boot();
-        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
-        var pool = hub.generatorProfitsSystem!;
-        var site = LookAtTheFirstSite(world);
-        hub.ShowMainmenu();
-        pool.ShowGeneratorProfitsWidget(0, site, _ => { });
-        world.Step(1 / 60f);
-        var bubble = pool.FindWidget(0)!;
+        var (world, hub, bubble, site) = ProfitBubble();
         var face = bubble.Rect.Node.GetComponent<Zephyrix.Engine.Ui.CanvasGroup>();
         Assert.False(bubble.IsUnderHud);
         Assert.True(face is null || face.Alpha == 1 && face.BlocksRaycasts);
