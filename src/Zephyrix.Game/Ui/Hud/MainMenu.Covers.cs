@@ -7,6 +7,8 @@ namespace Zephyrix.Game.Ui.Hud;
 public sealed partial class MainMenu
 {
     readonly List<Button> coverButtons = [];
+    readonly List<Rect> covers = [];
+    long coversFrame = -1;
 
     /// <summary>
     /// Whether a button of the shown HUD lies over <paramref name="screen"/> (a rect in screen pixels): a park bubble
@@ -16,14 +18,19 @@ public sealed partial class MainMenu
     {
         if (!IsVisible || !Node.ActiveInHierarchy)
             return false;
-        coverButtons.Clear();
-        Node.GetComponentsInChildren(coverButtons);
-        foreach (var button in coverButtons)
-            if (
-                button.IsActiveAndEnabled
-                && button.Node.GetComponent<RectTransform>() is { } rect
-                && ScreenRectOf(rect).Overlaps(screen)
-            )
+        // Every bubble asks each frame: the buttons' rects are gathered once a frame.
+        if (coversFrame != World.Time.FrameCount)
+        {
+            coversFrame = World.Time.FrameCount;
+            covers.Clear();
+            coverButtons.Clear();
+            Node.GetComponentsInChildren(coverButtons);
+            foreach (var button in coverButtons)
+                if (button.IsActiveAndEnabled && button.Node.GetComponent<RectTransform>() is { } rect)
+                    covers.Add(ScreenRectOf(rect));
+        }
+        foreach (var cover in covers)
+            if (cover.Overlaps(screen))
                 return true;
         return false;
     }
