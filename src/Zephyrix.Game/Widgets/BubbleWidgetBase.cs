@@ -98,6 +98,33 @@ public abstract class BubbleWidgetBase : Component, ILateUpdatable
         rect.AnchorMin = rect.AnchorMax = new Vector2(0, 1);
         rect.AnchoredPosition = BaseConvertWorldToCanvasPoint(viewport);
         rect.Transform.LocalScale = BaseGetScaleByCamera();
+        KeepOutFromUnderHud(rect);
+    }
+
+    Ui.Hud.MainMenu? hud;
+    bool hudLooked;
+
+    /// <summary>True while the bubble's face lies under a button of the shown HUD and is kept out of sight.</summary>
+    public bool IsUnderHud { get; private set; }
+
+    /// <summary>
+    /// A bubble that comes under the HUD's buttons stays pinned to its point but shows no face and takes no taps
+    /// there, so no half of it peeks out between the buttons; it shows again as soon as a pan or zoom frees it.
+    /// </summary>
+    void KeepOutFromUnderHud(RectTransform rect)
+    {
+        if (!hudLooked)
+        {
+            hud = World.FindComponent<Ui.Hud.MainMenu>(includeInactive: true);
+            hudLooked = true;
+        }
+        bool covered = hud?.CoversScreenRect(Ui.Hud.MainMenu.ScreenRectOf(rect)) == true;
+        IsUnderHud = covered;
+        var group = rect.Node.GetComponent<CanvasGroup>() ?? (covered ? rect.Node.AddComponent<CanvasGroup>() : null);
+        if (group is null)
+            return;
+        group.Alpha = covered ? 0 : 1;
+        group.BlocksRaycasts = !covered;
     }
 
     /// <summary>How far down the canvas the bubble stands (0 at the top edge, negative below it).</summary>

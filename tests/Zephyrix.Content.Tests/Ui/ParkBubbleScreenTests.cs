@@ -69,8 +69,13 @@ public sealed class ParkBubbleScreenTests : IDisposable
         Assert.True(sign.IsShown && sign.Node.ActiveInHierarchy);
     }
 
-    [Fact]
-    public void A_profit_bubble_stands_on_screen_over_its_ride()
+    /// <summary>The first ride's profit bubble, shown over it on the bare park.</summary>
+    (
+        World world,
+        UISystem hub,
+        Zephyrix.Game.Widgets.BubbleWidgetBase bubble,
+        System.Numerics.Vector3 site
+    ) ProfitBubble()
     {
         var world = Boot();
         var hub = world.FindComponent<UISystem>(includeInactive: true)!;
@@ -79,10 +84,49 @@ public sealed class ParkBubbleScreenTests : IDisposable
         hub.ShowMainmenu();
         pool.ShowGeneratorProfitsWidget(0, site, _ => { });
         world.Step(1 / 60f);
-        var bubble = pool.FindWidget(0)!;
+        return (world, hub, pool.FindWidget(0)!, site);
+    }
+
+    [Fact]
+    public void A_profit_bubble_stands_on_screen_over_its_ride()
+    {
+        var (_, _, bubble, _) = ProfitBubble();
         Assert.True(bubble.Node.ActiveInHierarchy);
         Assert.NotNull(bubble._canvasRect);
         Assert.True(bubble.IsInScreen());
+    }
+
+    [Fact]
+    public void A_bubble_under_the_hud_buttons_keeps_its_place_but_shows_no_face_until_it_comes_out()
+    {
+        var (world, hub, bubble, site) = ProfitBubble();
+        var face = bubble.Rect.Node.GetComponent<Zephyrix.Engine.Ui.CanvasGroup>();
+        Assert.False(bubble.IsUnderHud);
+        Assert.True(face is null || face.Alpha == 1 && face.BlocksRaycasts);
+
+        // Moved to the point the camera sees behind the settings button.
+        var hud = hub.GetMainMenu()!;
+        var settings = Zephyrix.Game.Ui.Hud.MainMenu.ScreenRectOf(
+            hud._settingsButton!.Node.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!
+        );
+        var centre = new System.Numerics.Vector2(settings.X + settings.Width / 2, settings.Y + settings.Height / 2);
+        var camera = bubble.RaycastCamera!;
+        var ray = camera.ScreenPointToRay(centre);
+        var behind = ray.Origin + ray.Direction * 30;
+        bubble.worldPoint = behind - bubble._offset;
+        bubble.lookPoint = null;
+        world.Step(1 / 60f);
+        face = bubble.Rect.Node.GetComponent<Zephyrix.Engine.Ui.CanvasGroup>()!;
+        Assert.True(bubble.IsUnderHud);
+        Assert.Equal(0, face.Alpha);
+        Assert.False(face.BlocksRaycasts);
+        Assert.True(bubble.IsInScreen());
+        // Back over its ride it shows and takes taps again.
+        bubble.worldPoint = site;
+        world.Step(1 / 60f);
+        Assert.False(bubble.IsUnderHud);
+        Assert.Equal(1, face.Alpha);
+        Assert.True(face.BlocksRaycasts);
     }
 
     [Fact]
