@@ -380,12 +380,13 @@ public static class ParkTemplate
         node.Transform.Position = plot.Centre + new Vector3(0, 1.5f, 0);
         var r = new RandomSource((uint)(seed + 31));
         var b = new ShapeBuilder(ShapeDetail.Low);
+        // Every puff stays inside its own plot's lawn, so a heap never spills over a neighbour's site and
+        // hides it from the avenue.
         for (int k = 0; k < 9; k++)
         {
-            var p =
-                new Vector3(r.Range(-plot.Radius, plot.Radius), r.Range(0f, 2.5f), r.Range(-plot.Radius, plot.Radius))
-                * 0.8f;
             float s = r.Range(2.2f, 3.6f);
+            float reach = MathF.Max(0, plot.Radius - s);
+            var p = new Vector3(r.Range(-reach, reach), r.Range(0f, 2f), r.Range(-reach, reach));
             b.Ellipsoid(p, new Vector3(s, s * 0.7f, s), Palette.White);
         }
         b.AddMesh(world, node, "Cloud", castShadows: false);

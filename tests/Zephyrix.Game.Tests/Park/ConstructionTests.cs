@@ -630,12 +630,14 @@ public class ConstructionTests
     }
 
     [Theory]
-    [InlineData(0, false, "....xxxx", "...xxxxx", "...xxxxx")]
-    [InlineData(0, true, "...xxxxx", "...xxxxx", "...xxxxx")]
-    [InlineData(1, false, "....xxxx", "....xxxx", "...xxxxx")]
+    [InlineData(0, false, 0, "....xxxx", "...xxxxx", "...xxxxx")]
+    [InlineData(0, true, 0, "...xxxxx", "...xxxxx", "...xxxxx")]
+    [InlineData(0, true, 1, "....xxxx", "...xxxxx", "...xxxxx")]
+    [InlineData(1, false, 0, "....xxxx", "....xxxx", "...xxxxx")]
     public void Ruins_walls_and_clouds_of_the_slots_follow_the_attractions_built_and_the_part_in_hand(
         int partsOfSlot3,
         bool lesson,
+        int evolution,
         string clouds,
         string ruins,
         string walls
@@ -645,6 +647,7 @@ public class ConstructionTests
         s.F.Market.tutorialSystem = new GameplaySystemTests.Tutorials { IsAnyTutorialRunning = lesson };
         s.F.Model.shopsBuilded = 3;
         s.F.Model.nextDepartmentPartIndex = partsOfSlot3;
+        s.F.Model.evolution = evolution;
         var world = s.F.World;
         Node[] Row(string name) => [.. Enumerable.Range(0, 8).Select(i => world.CreateNode(name + i))];
         var template = world.CreateNode("second template").AddComponent<MarketVisualModel>();

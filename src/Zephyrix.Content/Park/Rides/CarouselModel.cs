@@ -15,6 +15,10 @@ public static class CarouselModel
     public const int Horses = 6;
     public const float TurnSeconds = 9f;
 
+    /// <summary>Height of the crown's rim over the turning floor: tall enough that the park's camera sees the
+    /// riders of the near half under it, and some of the far half between the poles.</summary>
+    const float RimHeight = 4.45f;
+
     public static GeneratorVisualModelCarrousel Build(World world, Node parent, Vector3 at, float yaw)
     {
         var root = world.CreateNode("Carrousel1", parent);
@@ -71,7 +75,7 @@ public static class CarouselModel
         behaviour.pointStartQueue.Add(RideKit.Point(world, root, "Queue Start", new Vector3(0.8f, 0, -Radius - 1.6f)));
         RideFrame.Attendant(world, root, behaviour, new Vector3(-1f, 0, -Radius - 1.2f));
         behaviour.queueForward = Vector3.Transform(-Vector3.UnitZ, root.Transform.Rotation);
-        behaviour.moneyBubblePoint = RideKit.Point(world, root, "Bubble", new Vector3(0, 6.8f, 0));
+        behaviour.moneyBubblePoint = RideKit.Point(world, root, "Bubble", new Vector3(0, RimHeight + 3.15f, 0));
         behaviour.cameraPoint = RideKit.CameraPoint(world, root, "Camera Point", -12, 2);
         behaviour.fingerProfitsCamPoint = behaviour.cameraPoint;
         behaviour.createClientPoint = RideKit.Point(world, root, "Arrivals", new Vector3(0, 0, -Radius - 3));
@@ -83,10 +87,10 @@ public static class CarouselModel
     static void Crown(ShapeBuilder b)
     {
         b.Cylinder(new Vector3(0, 0, 0), Radius - 0.1f, 0.15f, Palette.Pink, 0.05f);
-        b.Cylinder(new Vector3(0, 0.1f, 0), 0.55f, 3.6f, Palette.Yellow, 0.08f);
+        b.Cylinder(new Vector3(0, 0.1f, 0), 0.55f, RimHeight - 0.05f, Palette.Yellow, 0.08f);
         b.Cylinder(new Vector3(0, 0.12f, 0), 1.0f, 0.9f, Palette.Purple, 0.15f);
         b.StripedLathe(
-            new Vector3(0, 3.65f, 0),
+            new Vector3(0, RimHeight, 0),
             [
                 new(0, -0.05f),
                 new(Radius + 0.2f, -0.05f),
@@ -99,21 +103,21 @@ public static class CarouselModel
             [Palette.Red, Palette.White],
             16
         );
-        b.Ring(new Vector3(0, 3.75f, 0), Radius + 0.22f, 0.13f, Palette.Yellow);
+        b.Ring(new Vector3(0, RimHeight + 0.1f, 0), Radius + 0.22f, 0.13f, Palette.Yellow);
         for (int i = 0; i < 32; i++)
         {
-            var p = RideKit.Round(i * 360f / 32, Radius + 0.25f) + new Vector3(0, 3.55f, 0);
+            var p = RideKit.Round(i * 360f / 32, Radius + 0.25f) + new Vector3(0, RimHeight - 0.1f, 0);
             b.Sphere(p, 0.1f, i % 2 == 0 ? Palette.Lamp : Palette.Red);
         }
-        b.Sphere(new Vector3(0, 5.3f, 0), 0.22f, Palette.Yellow);
-        b.Rod(new Vector3(0, 5.3f, 0), new Vector3(0, 6f, 0), 0.04f, Palette.Metal);
-        b.RoundedBox(new Vector3(0.3f, 5.85f, 0), new Vector3(0.6f, 0.32f, 0.04f), 0.03f, Palette.Teal);
+        b.Sphere(new Vector3(0, RimHeight + 1.65f, 0), 0.22f, Palette.Yellow);
+        b.Rod(new Vector3(0, RimHeight + 1.65f, 0), new Vector3(0, RimHeight + 2.35f, 0), 0.04f, Palette.Metal);
+        b.RoundedBox(new Vector3(0.3f, RimHeight + 2.2f, 0), new Vector3(0.6f, 0.32f, 0.04f), 0.03f, Palette.Teal);
     }
 
     /// <summary>A toy horse on its pole, facing along the turn; its saddle is at about 0.75 above the floor.</summary>
     static void Horse(ShapeBuilder b, Color saddle)
     {
-        b.Rod(new Vector3(0, -0.2f, 0), new Vector3(0, 3.4f, 0), 0.05f, Palette.Yellow);
+        b.Rod(new Vector3(0, -0.2f, 0), new Vector3(0, RimHeight - 0.25f, 0), 0.05f, Palette.Yellow);
         using var _ = b.Push(new Vector3(0, 0.55f, 0), 0);
         b.Ellipsoid(Vector3.Zero, new Vector3(0.3f, 0.3f, 0.62f), Palette.White);
         b.Ellipsoid(new Vector3(0, 0.45f, 0.56f), new Vector3(0.18f, 0.33f, 0.2f), Palette.White);

@@ -50,8 +50,9 @@ public sealed class MarketView : Component
         var template = _currentViewModel!;
         for (var i = 0; i < template.buildingWalls.Length; i++)
             MarketVisualModel.SetActiveAt(template.buildingWalls, i, i >= built);
-        // A lesson keeps the cloud over the slot it is about to open; otherwise that slot stands clear.
-        bool lesson = _marketSystem?.tutorialSystem?.IsAnyTutorialRunning == true;
+        // A lesson of the first city keeps the cloud over the slot it is about to open; otherwise that slot
+        // stands clear. No lesson lifts a cloud in a later city, so there it would hide the site until built.
+        bool lesson = _marketSystem?.tutorialSystem?.IsAnyTutorialRunning == true && _model?.evolution == 0;
         for (var i = 0; i < template.zoneClouds.Length; i++)
             MarketVisualModel.SetActiveAt(template.zoneClouds, i, i > built || (lesson && i == built));
         // The ruins of the next slot give way to the site as soon as one of its parts stands.
