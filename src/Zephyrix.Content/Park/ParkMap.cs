@@ -271,7 +271,7 @@ public static class ParkMap
     public static readonly Vector3[] AmbientSpots =
     [
         new(-7.5f, 0, -30.7f),
-        new(4.5f, 0, -16),
+        new(4.5f, 0, -17.2f),
         new(-3.9f, 0, 1.2f),
         new(6.8f, 0, 15.4f),
         new(-3.6f, 0, 42.6f),

@@ -6,7 +6,7 @@ namespace Zephyrix.Game.Vehicles.Cars;
 
 /// <summary>
 /// Visitors who come by car: once visitors walk in, now and then a car brings a few of them, while the park lets
-/// cars come, the car park has a free place and the visitor limit has room for them all. The car parks, lets
+/// cars come, the car park has a free place and the visitor limit has room. The car parks, lets
 /// them out, waits for them and drives off (<see cref="CarController"/>).
 /// </summary>
 public sealed class CarArrivals(World world, CarSystem cars, MarketSystem market)
@@ -27,12 +27,13 @@ public sealed class CarArrivals(World world, CarSystem cars, MarketSystem market
         if ((nextIn -= deltaTime) > 0)
             return;
         nextIn = Gap;
-        int count = world.Random.Range(passengers.Min, passengers.Max);
+        // A nearly full park still lets a car in, with only as many aboard as there is room for.
+        int count = Math.Min(world.Random.Range(passengers.Min, passengers.Max), market.LastPeopleCount);
         if (
-            market.IsCarSpawnEnabled
+            count >= 1
+            && market.IsCarSpawnEnabled
             && cars.Parking is { HasAvailableSlot: true }
             && !cars.Parking.HasCarsInQueue
-            && market.LastPeopleCount >= count
         )
             market.CreateNormalCarWithPeople(count);
     }
