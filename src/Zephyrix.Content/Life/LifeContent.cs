@@ -46,7 +46,7 @@ public static class LifeContent
         new(n => n.AddComponent<PeopleEventStateTakePeoplePhoto>(), 2, 4, SceneProps.PhotoBoard, 0.7f),
         new(n => n.AddComponent<PeopleEventStateTakeBuildingPhoto>(), 3, 4, SceneProps.Tripod, 0.75f),
         new(n => n.AddComponent<PeopleEventStateTakeSelfie>(), 2, 4, SceneProps.HeartFrame, 0.4f),
-        new(n => n.AddComponent<PeopleEventStateSeek>(), 2, 5, SceneProps.Bushes, 0.7f),
+        new(n => n.AddComponent<PeopleEventStateSeek>(), 2, 5, SceneProps.Bushes, 0.5f),
         new(n => n.AddComponent<PeopleEventStateViewing>(), 3, 5, SceneProps.Statue, 0.8f),
         new(n => n.AddComponent<PeopleEventStateWish>(), 2, 5, SceneProps.WishingWell, 0.75f),
         new(n => n.AddComponent<PeopleEventStateTurnAround>(), 2, 3, SceneProps.CompassRose),

@@ -177,8 +177,10 @@ public static class SceneProps
 
     public static void Bushes(ShapeBuilder b)
     {
-        // Round bushes either side of the pair and one behind, for them to look round.
-        foreach (var (x, z, r) in new[] { (-1.25f, 0.25f, 0.4f), (1.25f, 0.15f, 0.36f), (0f, Behind * 0.8f, 0.3f) })
+        // Round bushes just behind the pair and one between them, for them to look round.
+        foreach (
+            var (x, z, r) in new[] { (-0.75f, Behind * 0.6f, 0.32f), (0.8f, Behind * 0.55f, 0.3f), (0f, Behind, 0.28f) }
+        )
         {
             b.Ellipsoid(new Vector3(x, r * 0.8f, z), new Vector3(r, r * 0.85f, r), Palette.DarkLeaves);
             b.Sphere(new Vector3(x - r * 0.3f, r * 1.2f, z - r * 0.3f), r * 0.5f, Palette.Leaves);

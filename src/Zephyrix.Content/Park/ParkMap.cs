@@ -271,8 +271,8 @@ public static class ParkMap
     public static readonly Vector3[] AmbientSpots =
     [
         new(-8f, 0, -32f),
-        new(4.5f, 0, -17.2f),
-        new(-3.9f, 0, 1.2f),
+        new(4.8f, 0, -16.9f),
+        new(-4.25f, 0, 0),
         new(6.8f, 0, 15.4f),
         new(-3.6f, 0, 42.6f),
     ];

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Zephyrix.Content.Park;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Life;
+
+namespace Zephyrix.Content.Tests.Life;
+
+/// <summary>The ambient scenes play on open lawn, each at its own set, clear of paths, booths and the kiosk.</summary>
+public sealed class SceneSpotTests
+{
+    [Fact]
+    public void Every_place_of_every_scene_stands_off_the_paths_and_clear_of_the_booths_and_kiosk()
+    {
+        var world = new World();
+        GameContent.Install(world);
+        var group = world.Instantiate(world.Resources.LoadTemplate(MarketPeopleEventGroup.Template)!);
+        var scenes = group.GetComponentsInChildren<PeopleEventStateBase>(true);
+        Assert.True(scenes.Count >= 15);
+        // The volleyball plays on its court, and the sightseers' photo spots stand on the avenue by design.
+        foreach (
+            var scene in scenes.Where(s => s is not PeopleEventStateVolleyball && !s.Node.Name.StartsWith("Sight"))
+        )
+        foreach (var point in Places(scene))
+        {
+            var at = point.Position;
+            string where = $"{scene.Node.Name} at {at}";
+            Assert.False(ParkMap.OnPath(at), where + " is on a path");
+            Assert.False(ParkMap.InFountain(at), where + " is in the fountain");
+            Assert.True(Vector3.Distance(at, ParkMap.IceCreamKiosk) > 2.2f, where + " is in the ice-cream kiosk");
+            Assert.All(
+                ParkMap.Plots,
+                plot => Assert.True(Vector3.Distance(at, plot.GameBox) > 1.8f, where + " is at a booth")
+            );
+        }
+        // Each kind of scene has a set of its own beside its places.
+        Assert.True(group.FindChild("Scene Sets")!.Transform.ChildCount > 0);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    /// <summary>The places of a scene: the points of its point sets, or the first point of each runner's curve.</summary>
+    static IEnumerable<Transform> Places(PeopleEventStateBase scene)
+    {
+        foreach (var set in Enumerable.Range(0, scene.Node.ChildCount).Select(scene.Node.GetChild))
+            for (int i = 0; i < set.ChildCount; i++)
+                yield return set.GetChild(i).Transform.ChildCount > 0
+                    ? set.GetChild(i).GetChild(0).Transform
+                    : set.GetChild(i).Transform;
+    }
+}
