@@ -16,8 +16,7 @@ public sealed class FakeUi(Zephyrix.Game.Park.Market.MarketSystem market) : IPar
     }
 
     public bool HasPopupVisible => false;
-    public bool CanShowForceTutorial { get; set; } = true;
-    public bool shouldShowNextTip { get; set; }
+    public bool CanShowForceTutorial => true;
 
     public readonly List<int> BuildTargets = [];
 

@@ -140,16 +140,8 @@ public sealed partial class MarketSystem
         _uiSystem.ShowBuildTargetPopup(HeroText("SelkaBubbleTip_NextBuild" + id), id, () => GoToNextSite(id - 1));
     }
 
-    /// <summary>Set when a next-build tip is due but could not be shown yet; the HUD shows it later, also after a restart.</summary>
-    public bool ShouldShowNextTip
-    {
-        get => _uiSystem?.shouldShowNextTip ?? false;
-        set
-        {
-            if (_uiSystem is { } ui)
-                ui.shouldShowNextTip = value;
-        }
-    }
+    /// <summary>Set when a next-build tip is due but could not be shown yet.</summary>
+    public bool ShouldShowNextTip { get; set; }
 
     /// <summary>The player is inside a mini-game.</summary>
     public bool IsInSmallGame { get; set; }
