@@ -664,6 +664,41 @@ public class ConstructionTests
         Assert.Equal(walls, Shown(template.buildingWalls, walls.Length));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_mist_over_the_unbuilt_woods_shows_unless_the_park_parameters_close_it(bool closed, bool shown)
+    {
+        var s = new Site();
+        var world = s.F.World;
+        var template = world.CreateNode("misty template").AddComponent<MarketVisualModel>();
+        var mist = template.ZUdangYunwu = world.CreateNode("mist");
+        mist.SetActive(!shown);
+        var view = world.CreateNode("misty view").AddComponent<MarketView>();
+        view._currentViewModel = template;
+        view.Parameters.isCloseCloud = closed;
+        view.Init(s.F.Model);
+        view.Bind(s.F.Market);
+        view.RefreshVisuals(8);
+        Assert.Equal(shown, mist.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_developer_toggle_switches_its_part_of_the_park_off_and_back_and_an_unknown_one_does_nothing()
+    {
+        var world = new ParkFixture().World;
+        var template = world.CreateNode("park").AddComponent<MarketVisualModel>();
+        var spray = world.CreateNode("Spray", world.CreateNode("Fountain Tap", template.Node));
+        var view = world.CreateNode("view").AddComponent<MarketView>();
+        view._currentViewModel = template;
+        view.ShowRenderer(2);
+        Assert.False(spray.ActiveSelf);
+        view.ShowRenderer(5);
+        view.ShowRenderer(4);
+        view.ShowRenderer(2);
+        Assert.True(spray.ActiveSelf);
+    }
+
     [Fact]
     public void The_assistant_offers_each_part_once_when_the_player_can_pay_it()
     {
@@ -686,6 +721,7 @@ public class ConstructionTests
         s.F.Market.AddGems(100);
         s.F.Market.AddMoneyAmount(1000);
         Assert.Empty(s.Ui.Assistant);
+        Assert.False(s.F.Zone("FRUIT").CanBuildPart);
         s.View.DestroyNextDepartBuilding();
         s.F.Model.nextDepartmentPartIndex = 0;
         s.F.Market.AddMoneyAmount(1);

@@ -22,6 +22,9 @@ public sealed class MarketView : Component
     /// <summary>The park template's component (scene data).</summary>
     public MarketVisualModel? _currentViewModel;
 
+    /// <summary>The park's editor switches; the mist over the unbuilt woods reads whether it is closed.</summary>
+    public Data.Hub.ParameterController Parameters { get; set; } = new();
+
     /// <summary>Whether the parade runs; the parade binds it.</summary>
     public Func<bool>? IsFlowerCarRunningSource { get; set; }
 
@@ -83,6 +86,7 @@ public sealed class MarketView : Component
             _currentViewModel.IsSkyCovered ??= ConstructionMenuShown;
             _currentViewModel.ShowSigns(Kernel.Localisation.LanguageUtil.GetCurLanCode(World));
             _currentViewModel.CollectBuildingObjects();
+            _currentViewModel.ShowFogCover(Parameters);
             ResetSlots(count);
             if (Site is null && _marketSystem is not null && count < maxBuildingCount)
                 _marketSystem.CreateNextDepartment();
@@ -104,6 +108,8 @@ public sealed class MarketView : Component
     }
 
     public void PlayFireworksEffect(int id) => _currentViewModel?.PlayFireworksEffect(id);
+
+    public void ShowRenderer(int type) => _currentViewModel?.ShowRenderer(type);
 
     public void UnlockZoneCloud(int index)
     {
