@@ -178,7 +178,8 @@ public class ParkTemplateTests
 
         var (at, rotation) = f.Market.GetWaitTrainTransformInfo(3);
         Assert.Equal(new System.Numerics.Vector3(1, 0, 2), at);
-        Assert.Equal(1, System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, rotation).X, 4);
+        // The third along the line faces back towards its head.
+        Assert.Equal(-1, System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, rotation).X, 4);
         Assert.Equal(new System.Numerics.Vector3(3, 0, 2), f.Market.GetWaitTrainTransformInfo(99).Position);
 
         Assert.Equal(1, f.Market.GetWalkZoneCount(0, true));
