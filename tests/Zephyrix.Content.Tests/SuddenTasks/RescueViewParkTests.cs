@@ -78,6 +78,27 @@ public sealed class RescueViewParkTests : IDisposable
     }
 
     [Fact]
+    public void The_tv_shows_the_stuck_cat_near_the_middle_of_its_picture_and_large()
+    {
+        var world = park.Boot(clock);
+        var cat = (HeroRescueCat)PastLessonsPark.Waiting(world, 20001, Run);
+        var manager = world.FindComponent<HeroRescueManager>()!;
+        ((SuddenTaskScreens)manager.Screens!).OpenTv(cat);
+        Run(world, 10);
+
+        var tv = manager.renderCamera!.GetComponent<Camera>()!;
+        Assert.True(tv.IsActiveAndEnabled);
+        var at = cat.cat!.Transform.Position;
+        var seen = tv.WorldToViewportPoint(at);
+        Assert.InRange(seen.X, 0.3f, 0.8f);
+        Assert.InRange(seen.Y, 0.3f, 0.8f);
+        // Half a metre of cat takes a tenth of the picture's height or more.
+        var top = tv.WorldToViewportPoint(at + new Vector3(0, 0.5f, 0));
+        Assert.True(top.Y - seen.Y > 0.1f, $"the cat fills {top.Y - seen.Y:0.00} of the height");
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void The_cut_scene_films_the_heros_plane_until_the_show_takes_over()
     {
         var world = park.Boot(clock);
