@@ -606,7 +606,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     {
         if (Manager is null)
             return;
-        var look = carFCState;
+        var look = shownLook = carFCState;
         Node?[] groups = [FCStateSelect, FCStateReady, FCStateParading, FCStateComplete, FCStateCD];
         for (var i = 0; i < groups.Length; i++)
             groups[i]?.SetActive(i == look);
@@ -629,11 +629,14 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         RefreshTimelabel();
     }
 
+    /// <summary>The look last drawn; a phase moved on elsewhere (the lap's end in the park) redraws the panel.</summary>
+    int shownLook = -1;
+
     /// <summary>
-    /// The time left of the lap or of the rest, its bar and its speed-up; a rest that has run out frees the
-    /// floats.
+    /// The time left of the lap or of the rest, its bar and its speed-up; a lap that has run out waits for its
+    /// rewards, a rest that has run out frees the floats.
     /// </summary>
-    void RefreshTimelabel()
+    public void RefreshTimelabel()
     {
         if (Manager is null)
             return;
@@ -643,6 +646,13 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         {
             Manager.CurFlowerCarState = FlowerCarManager.StateFree;
             Refresh();
+            return;
+        }
+        if (state == FlowerCarManager.StateParading && left <= 0)
+            Manager.CurFlowerCarState = FlowerCarManager.StateRewards;
+        if (carFCState != shownLook)
+        {
+            RefreshFlowerCarState();
             return;
         }
         speedUpCost = SpeedUp.Cost(left);
