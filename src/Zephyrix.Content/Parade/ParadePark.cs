@@ -101,6 +101,7 @@ public static class ParadePark
             : world.FindComponent<AudioSystem>(includeInactive: true);
         panel.PlayVoice = key =>
             audio?.Play(key, AudioType.Dialog, 1, AudioSystem.EPlayMode.OneShot, AudioSystem.EPriority.Low);
+        panel.StopVoices = () => audio?.Stop(AudioType.Dialog);
         var bubbles = ParadeScreens.Bubbles(screen, 8);
         var boxBubbles = ParadeScreens.BoxBubbles(screen, bubbles, 5);
         Action resetIdle = () =>

@@ -725,6 +725,16 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
             );
     }
 
+    /// <summary>Stops every dialogue sound, such as the idle line.</summary>
+    public Action? StopVoices { get; set; }
+
+    /// <summary>A line still being said goes with the panel.</summary>
+    public override void OnAfterCloseEvent()
+    {
+        base.OnAfterCloseEvent();
+        StopVoices?.Invoke();
+    }
+
     /// <summary>With the rewards waiting the panel steps aside for the floats' bubbles.</summary>
     public void OnClickCollectReward() => RequestClose();
 
