@@ -295,9 +295,10 @@ public static class ParadeProps
         {
             Shirt = kind == 0 ? Palette.Pink : Palette.Teal,
             Trousers = Palette.White,
-            Hat = kind == 0 ? Palette.Yellow : Palette.Purple,
+            HairStyle = kind == 0 ? HairStyle.Ponytail : HairStyle.Short,
         };
         var rig = PersonRig.Build(world, look, root, "Real");
+        Costume(world, rig, kind);
         dancer.moveState = kind == 0 ? PersonMotion.Cheer : PersonMotion.Wave;
         dancer.idleState = PersonMotion.Idle;
         dancer.moveRandomStates = [PersonMotion.Jump, PersonMotion.Clap, PersonMotion.Happy];
@@ -308,6 +309,109 @@ public static class ParadeProps
         dancer.realLook = rig.Node;
         dancer.beat = kind == 0 ? 2f : 1.6f;
         return root;
+    }
+
+    /// <summary>
+    /// What a troupe wears: the cheer squad (0) a flower crown, a frilled skirt and a pom-pom in each hand; the
+    /// wand bearers (1) a plumed drum-major's hat and a flowered wand.
+    /// </summary>
+    static void Costume(World world, PersonRig rig, int kind)
+    {
+        if (kind == 0)
+        {
+            rig.Attach(Piece(world, "FlowerCrown", FlowerCrown), rig.HeadTop);
+            rig.Attach(Piece(world, "Tutu", b => Tutu(b, Palette.Pink)), rig.Hips);
+            rig.Attach(Piece(world, "PomPomL", b => PomPom(b, Palette.Pink)), rig.HandL);
+            rig.Attach(Piece(world, "PomPomR", b => PomPom(b, Palette.Yellow)), rig.HandR);
+            return;
+        }
+        rig.Attach(Piece(world, "PlumeHat", PlumeHat), rig.HeadTop);
+        rig.Attach(Piece(world, "FlowerWand", FlowerWand), rig.HandR);
+    }
+
+    static Node Piece(World world, string name, Action<ShapeBuilder> build)
+    {
+        var b = new ShapeBuilder(ShapeDetail.Low);
+        build(b);
+        var node = world.CreateNode(name);
+        node.AddComponent<Zephyrix.Engine.Rendering.MeshRenderer>().Mesh = b.ToMesh(name);
+        return node;
+    }
+
+    /// <summary>A ring of leaves round the top of the head, set with little flowers.</summary>
+    static void FlowerCrown(ShapeBuilder b)
+    {
+        b.Ring(new Vector3(0, -0.1f, -0.02f), 0.165f, 0.025f, Palette.Leaves);
+        Color[] blooms = [Palette.White, Palette.Yellow, Palette.Red, Palette.White, Palette.Yellow, Palette.Red];
+        for (var i = 0; i < blooms.Length; i++)
+        {
+            var a = i * MathF.Tau / blooms.Length;
+            b.Sphere(new Vector3(MathF.Sin(a) * 0.17f, -0.08f, MathF.Cos(a) * 0.17f - 0.02f), 0.045f, blooms[i]);
+        }
+    }
+
+    /// <summary>A frilled skirt flaring from the waist, with a scalloped hem.</summary>
+    static void Tutu(ShapeBuilder b, Color colour)
+    {
+        b.Lathe(
+            Vector3.Zero,
+            [new(0.12f, 0.07f), new(0.17f, 0.04f), new(0.27f, -0.04f), new(0.25f, -0.07f), new(0.12f, -0.02f)],
+            colour
+        );
+        for (var i = 0; i < 10; i++)
+        {
+            var a = i * MathF.Tau / 10;
+            b.Sphere(new Vector3(MathF.Sin(a) * 0.26f, -0.06f, MathF.Cos(a) * 0.26f), 0.04f, Palette.White);
+        }
+    }
+
+    /// <summary>A fluffy pom-pom held in the fist.</summary>
+    static void PomPom(ShapeBuilder b, Color colour)
+    {
+        var centre = new Vector3(0, -0.07f, 0);
+        b.Sphere(centre, 0.08f, colour);
+        for (var i = 0; i < 6; i++)
+        {
+            var a = i * MathF.Tau / 6;
+            b.Sphere(
+                centre + new Vector3(MathF.Sin(a) * 0.07f, (i % 2 == 0 ? 1 : -1) * 0.03f, MathF.Cos(a) * 0.07f),
+                0.055f,
+                i % 2 == 0 ? colour : Palette.White
+            );
+        }
+    }
+
+    /// <summary>A tall drum-major's hat with a gold band and a pink plume.</summary>
+    static void PlumeHat(ShapeBuilder b)
+    {
+        b.Ring(new Vector3(0, -0.1f, -0.02f), 0.17f, 0.03f, Palette.Purple.Shade(0.85f));
+        b.Cylinder(new Vector3(0, -0.1f, -0.02f), 0.15f, 0.24f, Palette.Purple, 0.03f);
+        b.Ring(new Vector3(0, -0.04f, -0.02f), 0.15f, 0.02f, Palette.Yellow);
+        b.Ellipsoid(new Vector3(0, 0.24f, -0.02f), new Vector3(0.06f, 0.14f, 0.06f), Palette.Pink);
+        b.Sphere(new Vector3(0, 0.14f, 0.12f), 0.04f, Palette.Yellow);
+    }
+
+    /// <summary>A striped wand held out before the bearer, a flower at its tip.</summary>
+    static void FlowerWand(ShapeBuilder b)
+    {
+        using (b.Push(new Vector3(0, -0.05f, 0), MathX.Euler(-60, 0, 0)))
+        {
+            for (var k = 0; k < 4; k++)
+                b.Rod(
+                    new Vector3(0, k * 0.16f, 0),
+                    new Vector3(0, (k + 1) * 0.16f, 0),
+                    0.018f,
+                    k % 2 == 0 ? Palette.White : Palette.Pink,
+                    roundCaps: false
+                );
+            var tip = new Vector3(0, 0.7f, 0);
+            for (var p = 0; p < 5; p++)
+            {
+                var a = p * MathF.Tau / 5;
+                b.Sphere(tip + new Vector3(MathF.Sin(a) * 0.07f, 0, MathF.Cos(a) * 0.07f), 0.05f, Palette.Pink);
+            }
+            b.Sphere(tip, 0.045f, Palette.Yellow);
+        }
     }
 
     /// <summary>A float's passenger: a visitor in festive colours who waves or sits and claps.</summary>
