@@ -199,6 +199,26 @@ public sealed class ParadePanelParkTests : IDisposable
     }
 
     [Fact]
+    public void A_parade_in_the_park_draws_spectators_from_the_crowd_and_closes_the_road_it_drives()
+    {
+        var world = park.Boot();
+        var troops = world.FindComponent<FlowerCarTroops>(includeInactive: true)!;
+        troops.CreateFlowerCars([0, 2]);
+        troops.OnStart(world.WallClock.GetLocalNow().DateTime.Ticks);
+        var spectators = new HashSet<Zephyrix.Game.Parade.WatchSlot>();
+        var closed = false;
+        for (var second = 0; second < 90; second++)
+        {
+            PastLessonsPark.Run(world, 60);
+            spectators.UnionWith(troops.watchPeoples);
+            closed |= troops.restrictStartType >= 0;
+        }
+        Assert.True(closed, "the road under the floats is closed");
+        Assert.NotEmpty(spectators);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void A_tap_on_a_float_that_has_finished_its_lap_turns_the_parade_into_boxes()
     {
         var world = park.Boot();
