@@ -106,6 +106,7 @@ public static class ParadePark
         var boxBubbles = ParadeScreens.BoxBubbles(screen, bubbles, 5);
         Action resetIdle = () =>
             world.FindComponent<Game.Data.Hub.DataController>(includeInactive: true)?.ResetNoneOpera();
+        panel.ResetIdle = resetIdle;
         if (bubbles.pool.FirstOrDefault() is { } paradeBubble)
             Zephyrix.Content.Ui.ParkScreens.AddBubbleRoot(
                 parts.Hub,
@@ -239,6 +240,8 @@ public static class ParadePark
                 );
         };
         troops.Finished += () => audio?.StopFCarBGM();
+        troops.Voice += key =>
+            audio?.Play(key, AudioType.Dialog, 1, AudioSystem.EPlayMode.OneShot, AudioSystem.EPriority.High);
 
         world.FindComponent<SaveSystem>(includeInactive: true)?.ownersToSave.Add(troops.SaveData);
         if (heroes is not null)

@@ -528,10 +528,14 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
             selectedCarItem[i].SetCurrent(i == position && i < held);
     }
 
+    /// <summary>Counts a press as the player's doing, so that the assistant's idle prompt waits.</summary>
+    public Action? ResetIdle { get; set; }
+
     public void OnClickStartParade()
     {
         if (Manager is null || Troops is null)
             return;
+        ResetIdle?.Invoke();
         Post(new Park.Root.ClickFCarParade(), onlyInLesson: true);
         if (Manager.curSelectedCarList.Count == 0)
         {
@@ -704,6 +708,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
 
     void SpeedUpAfter(Action done)
     {
+        ResetIdle?.Invoke();
         void Now()
         {
             done();

@@ -185,12 +185,22 @@ public sealed class ParadePanelParkTests : IDisposable
             hub.FlowerCarPanelRequested!();
             PastLessonsPark.Run(world, 60);
             hub.FlowerCarPanelRequested!();
-            PastLessonsPark.Run(world, 90);
+            PastLessonsPark.Run(world, 2);
         }
         PressTwice();
         Assert.True(troops.isRewardBoxShow);
         Assert.True(audio.isPlayFCarBGM);
-        PressTwice();
+        // The floats turning into their boxes say so.
+        var said = audio
+            .GetAudioPlayers(Zephyrix.Game.Kernel.Audio.AudioType.Dialog)!
+            .Where(s => s.IsPlaying)
+            .Select(s => s.Clip?.Name ?? "")
+            .ToList();
+        Assert.True(said.Any(n => n.Contains("KeyFCarComplete")), string.Join(", ", said));
+        PastLessonsPark.Run(world, 90);
+        // The camera still stands where it went to the floats, by their boxes: the next press opens them.
+        hub.FlowerCarPanelRequested!();
+        PastLessonsPark.Run(world, 120);
 
         Assert.False(troops.isRunning);
         Assert.False(audio.isPlayFCarBGM);
