@@ -1,3 +1,5 @@
+using System.Numerics;
+using Zephyrix.Content.Park;
 using Zephyrix.Engine.Flows;
 using Zephyrix.Game.Tutorials;
 using Zephyrix.Game.Tutorials.Actions;
@@ -7,8 +9,9 @@ using Zephyrix.Game.Tutorials.Pointers;
 namespace Zephyrix.Content.Tutorials;
 
 /// <summary>
-/// The first lesson a new player meets: Rook shows the empty plot, the hand leads to the Build button and to
-/// each part of the first ride, and the lesson ends when the finished ride earns its first money.
+/// The first ride: Rook and Bram fly to the empty plot, the hand leads to the Build button and to each part of the
+/// ride, and once the finished ride earns its first money Bram takes his leave and Rook flies back to the command
+/// center. Bram was only lent for the build, so the player keeps Rook alone.
 /// </summary>
 public static class FirstAttractionFlow
 {
@@ -24,13 +27,43 @@ public static class FirstAttractionFlow
     /// <summary>Seconds the lesson waits for a first rider before it speaks of the takings anyway.</summary>
     public const float RiderPatience = 40;
 
+    /// <summary>Metres a second of the heroes' flights to the plot and back to the command center.</summary>
+    public const float FlySpeed = 8;
+
+    /// <summary>Seconds the lesson waits for a hero to reach the plot before it goes on without him.</summary>
+    public const float ArrivalPatience = 8;
+
+    /// <summary>Where Rook and Bram land to build: inside the first plot's fence, either side of its way in.</summary>
+    public static readonly Vector3 RookAtSite = AtSite(1f),
+        BramAtSite = AtSite(4.2f);
+
+    static Vector3 AtSite(float aside)
+    {
+        var plot = ParkMap.Plot(Zephyrix.Game.Park.Market.MarketModel.FirstShopId);
+        return plot.Centre + plot.Front * (plot.Radius - 2.3f) + plot.Side * aside;
+    }
+
+    /// <summary>Where Rook lands at the command center once the ride stands.</summary>
+    public static readonly Vector3 RookAtCommandCenter = ParkMap.CommandCenter + new Vector3(-4, 0, 0);
+
     public static FlowGraph Build()
     {
         var f = new FlowGraph("FirstAttraction")
             .Variable<Node?>("GeneratorCameraPoint", null)
             .Variable<object?>("UISystem", null);
-        f.State("Welcome").Do(new CloseAllPage()).Do(Line("TUTORIAL_BUILD_1", hide: false)).OnFinished("ShowPlot");
-        f.State("ShowPlot").Do(new MoveCameraOverElement { SceneObject = "GeneratorCameraPoint" }).OnFinished("Plot");
+        f.State("Welcome").Do(new CloseAllPage()).Do(Line("TUTORIAL_BUILD_1")).OnFinished("FlyOut");
+        // Both heroes fly to the plot with the camera on Rook; the first to land lets the lesson go on.
+        f.State("FlyOut")
+            .Do(new LockInput())
+            .Do(new RookBramFlyToConstruct { flySpeed = FlySpeed })
+            .Wait(ArrivalPatience)
+            .On("Construct/Arrive", "ShowPlot")
+            .OnFinished("ShowPlot");
+        f.State("ShowPlot")
+            .Do(new UnlockCameraFromSceneElement())
+            .Do(new LockInput())
+            .Do(new MoveCameraOverElement { SceneObject = "GeneratorCameraPoint" })
+            .OnFinished("Plot");
         f.State("Plot")
             .Do(new ShowWorldPointerOverElement { SceneElement = "GeneratorCameraPoint", Offset = new(0, 4, 0) })
             .Do(Line("TUTORIAL_BUILD_2"))
@@ -115,8 +148,13 @@ public static class FirstAttractionFlow
             .Wait(RiderPatience)
             .On("People/BUY_FINISH", "Paid")
             .OnFinished("Paid");
-        f.State("Paid")
-            .Do(Line("TUTORIAL_BUILD_4"))
+        // A beat between the two speakers, so Bram's card comes in afresh.
+        f.State("Paid").Do(Line("TUTORIAL_BUILD_4")).OnFinished("Beat");
+        f.State("Beat").Wait(0.4f).OnFinished("Farewell");
+        f.State("Farewell").Do(new LockInput()).Do(Line("TUTORIAL_BUILD_5", role: DialogRole.Bram)).OnFinished("Home");
+        // Bram goes back to the command center's roster and Rook flies there, the camera with him.
+        f.State("Home")
+            .Do(new RookFlytoConnandCenter { flySpeed = FlySpeed })
             .Do(new CompleteTutorialStep { Tutorial = Tutorial, Step = Steps })
             .OnFinished("End");
         Lesson.End(f, Tutorial, ParkETutorial.派遣任务);
@@ -136,12 +174,12 @@ public static class FirstAttractionFlow
             || ui.HasMenuVisible && ui.CurrentMenu?.Node.Name is not (BuildingMenu or "ParkTutorialDialog")
         );
 
-    static ParkShowDialog Line(string key, bool hide = true) =>
+    static ParkShowDialog Line(string key, bool hide = true, DialogRole role = DialogRole.Rook) =>
         new()
         {
             MessageKey = key,
             MessageSheet = "TUTORIAL",
-            dialogRole = DialogRole.Rook,
+            dialogRole = role,
             HideOnExit = hide,
         };
 }
