@@ -9,9 +9,9 @@ using Zephyrix.Game.Tutorials.Pointers;
 namespace Zephyrix.Content.Tutorials;
 
 /// <summary>
-/// The first ride: Rook and Bram fly to the empty plot, the hand leads to the Build button and to each part of the
-/// ride, and once the finished ride earns its first money Bram takes his leave and Rook flies back to the command
-/// center. Bram was only lent for the build, so the player keeps Rook alone.
+/// The first ride: Rook and Bram fly to the empty plot and the hand leads to the Build button and to each part of the
+/// ride. Once it stands, Bram, only lent for the build, takes his leave and both fly back to the command center,
+/// where Bram waits in the roster to be unlocked for good; the lesson ends when the ride earns its first money.
 /// </summary>
 public static class FirstAttractionFlow
 {
@@ -29,6 +29,9 @@ public static class FirstAttractionFlow
 
     /// <summary>Metres a second of the heroes' flights to the plot and back to the command center.</summary>
     public const float FlySpeed = 8;
+
+    /// <summary>Seconds Bram flies off on his own before Rook follows him, by when he is out of the ride's view.</summary>
+    public const float BramTakeOff = 1.5f;
 
     /// <summary>Seconds the lesson waits for a hero to reach the plot before it goes on without him.</summary>
     public const float ArrivalPatience = 8;
@@ -141,6 +144,26 @@ public static class FirstAttractionFlow
             .Do(new LockInput())
             .Do(new CompleteTutorialStep { Tutorial = Tutorial, Step = 3 })
             .Wait(4)
+            .OnFinished("Farewell");
+        // Bram was lent for the build: he says goodbye at once and takes off for the command center, and once he is
+        // away Rook flies there too. The camera stays on the new ride, whose first visitors are on their way.
+        f.State("Farewell").Do(Line("TUTORIAL_BUILD_5", role: DialogRole.Bram)).OnFinished("BramLeaves");
+        f.State("BramLeaves")
+            .Do(new LockInput())
+            .Do(
+                new FlyHero
+                {
+                    Hero = Zephyrix.Game.Heroes.HeroSystem.BuilderHero,
+                    To = RookAtCommandCenter + new Vector3(0, 0, 2),
+                    Speed = FlySpeed,
+                }
+            )
+            .Wait(BramTakeOff)
+            .OnFinished("Home");
+        f.State("Home")
+            .Do(new RookFlytoConnandCenter { flySpeed = FlySpeed })
+            .Do(new UnlockCameraFromSceneElement())
+            .Do(new LockCamera())
             .OnFinished("Open");
         f.State("Open").Do(Line("TUTORIAL_BUILD_3")).OnFinished("FirstRider");
         f.State("FirstRider")
@@ -148,13 +171,8 @@ public static class FirstAttractionFlow
             .Wait(RiderPatience)
             .On("People/BUY_FINISH", "Paid")
             .OnFinished("Paid");
-        // A beat between the two speakers, so Bram's card comes in afresh.
-        f.State("Paid").Do(Line("TUTORIAL_BUILD_4")).OnFinished("Beat");
-        f.State("Beat").Wait(0.4f).OnFinished("Farewell");
-        f.State("Farewell").Do(new LockInput()).Do(Line("TUTORIAL_BUILD_5", role: DialogRole.Bram)).OnFinished("Home");
-        // Bram goes back to the command center's roster and Rook flies there, the camera with him.
-        f.State("Home")
-            .Do(new RookFlytoConnandCenter { flySpeed = FlySpeed })
+        f.State("Paid")
+            .Do(Line("TUTORIAL_BUILD_4"))
             .Do(new CompleteTutorialStep { Tutorial = Tutorial, Step = Steps })
             .OnFinished("End");
         Lesson.End(f, Tutorial, ParkETutorial.派遣任务);
