@@ -157,6 +157,7 @@ public static class ParkTemplate
             GateSign(world, root, "Gate Sign CN", "泽菲瑞克斯乐园")
         );
         ParkProps.Build(world, root);
+        model.rendererGroups = [.. new[] { "Scenery", "Props", "Boat" }.Select(root.Find)];
         return root;
     }
 

@@ -383,6 +383,13 @@ public static class HudScreen
             ("TEST_GAMECAM", "camera", hud.SetSMGCamVal),
             ("TEST_STATS", "quests", hud.ShowStatisWindow),
             ("TEST_FPS", "play", hud.OnClickFPS),
+            ("TEST_SCENERY", "build", () => hud.ShowMarketRenderer(0)),
+            ("TEST_PROPS", "gift", () => hud.ShowMarketRenderer(1)),
+            ("TEST_BOAT", "balloon", () => hud.ShowMarketRenderer(2)),
+            ("TEST_SHADOWS", "hero", hud.ShowPoeopleShadow),
+            ("TEST_CAMERA", "tv", hud.SetMainCameraVisible),
+            ("TEST_RESOLUTION", "settings", () => hud.SetScreenResolution(MainMenu.TestResolutionRate)),
+            ("TEST_VIP", "car", hud.CarVipBoosterOnClick),
         };
         for (int i = 0; i < buttons.Length; i++)
         {
@@ -393,7 +400,7 @@ public static class HudScreen
                     key,
                     screen.Text(key),
                     i % 2 == 0 ? Palette.Teal : Palette.Blue,
-                    Place.Top(140 + i / 2 * 145, 400, 125, i % 2 == 0 ? -210 : 210),
+                    Place.Top(140 + i / 3 * 145, 270, 125, (i % 3 - 1) * 285),
                     icon,
                     run
                 )

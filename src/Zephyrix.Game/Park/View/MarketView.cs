@@ -355,6 +355,15 @@ public sealed class MarketView : Component
 
     public void HideManagerInOffice() => _currentViewModel?.generalManager?.SetActive(false);
 
+    /// <summary>Takes one part of the park off the screen, or brings it back; a number with no part does nothing.</summary>
+    public void ShowRenderer(int type)
+    {
+        if (_currentViewModel?.rendererGroups is not { } groups || type < 0 || type >= groups.Length)
+            return;
+        if (groups[type] is { } group)
+            group.SetActive(!group.ActiveSelf);
+    }
+
     /// <summary>Shows the flower-car door effect when the parade is opened (unless a parade is under way).</summary>
     public void RefreshFlowerCarDoor(bool opened)
     {

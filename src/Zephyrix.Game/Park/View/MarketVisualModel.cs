@@ -114,6 +114,12 @@ public sealed class MarketVisualModel : Component
     /// <summary>The site of the next attraction, when one exists.</summary>
     public GeneratorVisualModelBuilding? nextDepartmentBuilding;
 
+    /// <summary>
+    /// The parts of the park a developer can take off the screen one by one to see what each costs to draw, by
+    /// number: the landscape, the props, the boat.
+    /// </summary>
+    public Node?[] rendererGroups = [];
+
     /// <summary>Creates the site of the next attraction; the world binds the site template here.</summary>
     public Func<string, Transform?, GeneratorVisualModelBuilding?>? CreateSite { get; set; }
 
