@@ -17,6 +17,11 @@ public static class HudScreen
         var ui = screen.Kit;
         var root = ui.Group(canvas, "MainMenu", Place.Fill());
         var hud = root.Node.AddComponent<MainMenu>();
+        // Voices and task cues wait for the opening cloud's sound to play out; a scene without the cloud has none.
+        hud.IsEndOpenCloud = () =>
+            screen.World.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(includeInactive: true)
+                is not { openCloud: not null } camera
+            || camera.IsOpenCloudOver;
 
         var top = ui.Group(root, "TopBar", Place.Top(36, 1040, 100));
         var money = Rolling(ui.Counter(top, "Money", "coin", "0", Place.Left(40, 370, 88)));
