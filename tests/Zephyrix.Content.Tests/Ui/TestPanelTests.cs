@@ -70,14 +70,14 @@ public sealed class TestPanelTests : IDisposable
         var hub = world.FindComponent<UISystem>(includeInactive: true)!;
         var hud = hub.GetMainMenu()!;
         var park = world.FindComponent<Zephyrix.Game.Park.View.MarketVisualModel>()!;
-        var parts = Zephyrix.Game.Park.View.MarketVisualModel.RendererToggles.Select(park.Node.Find).ToArray();
-        Assert.All(parts, p => Assert.NotNull(p));
+        var toggles = Zephyrix.Game.Park.View.MarketVisualModel.RendererToggles.Select(park.Node.Find).ToArray();
+        Assert.All(toggles, p => Assert.NotNull(p));
         hud.ShowMarketRenderer(1);
-        Assert.Equal(!dev, parts[1]!.ActiveSelf);
+        Assert.Equal(!dev, toggles[1]!.ActiveSelf);
         hud.ShowMarketRenderer(1);
         hud.ShowMarketRenderer(5); // no part has that number
         hud.ShowMarketRenderer(-1);
-        Assert.All(parts, p => Assert.True(p!.ActiveSelf));
+        Assert.All(toggles, p => Assert.True(p!.ActiveSelf));
 
         // The figures of a train's visitors cast nothing while the switch is off, and cast again once it is back on.
         var people = (Zephyrix.Game.Visitors.PeopleSystem)
