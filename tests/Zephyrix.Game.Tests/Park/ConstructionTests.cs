@@ -731,11 +731,11 @@ public class ConstructionTests
         var spray = world.CreateNode("Spray", world.CreateNode("Fountain Tap", template.Node));
         var view = world.CreateNode("view").AddComponent<MarketView>();
         view._currentViewModel = template;
-        view.ShowRenderer(2);
+        view.ShowRenderer(3);
         Assert.False(spray.ActiveSelf);
         view.ShowRenderer(5);
         view.ShowRenderer(4);
-        view.ShowRenderer(2);
+        view.ShowRenderer(3);
         Assert.True(spray.ActiveSelf);
     }
 

@@ -244,16 +244,9 @@ public sealed class MarketVisualModel : Component
 
     /// <summary>
     /// The parts of the park that a developer may switch off one by one to see what each costs to draw: the
-    /// scenery, the props, the fountain's spray, the ground, the light probes.
+    /// scenery, the props, the boat, the fountain's spray, the far mist.
     /// </summary>
-    public static readonly string[] RendererToggles =
-    [
-        "Scenery",
-        "Props",
-        "Fountain Tap/Spray",
-        "Scenery/Ground",
-        "Light Probe Group",
-    ];
+    public static readonly string[] RendererToggles = ["Scenery", "Props", "Boat", "Fountain Tap/Spray", "Mist"];
 
     /// <summary>Switches one of <see cref="RendererToggles"/> off, or back on; any other number does nothing.</summary>
     public void ShowRenderer(int type)
