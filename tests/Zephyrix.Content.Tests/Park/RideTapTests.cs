@@ -94,6 +94,33 @@ public sealed class RideTapTests : IDisposable
     }
 
     [Fact]
+    public void Turning_the_menu_from_the_coaster_s_close_view_to_another_ride_lets_the_bounds_hold_again()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var market = world.FindComponent<MarketSystem>()!;
+        for (int i = 0; i < ParkMap.Plots.Count; i++)
+            Assert.True(market.LevelUpGenerator(ParkMap.Plots[i].ZoneId, true));
+        Run(world, 1);
+        var camera = world.FindComponent<CameraMovementController>()!;
+        var coaster = world
+            .FindComponents<Zephyrix.Game.ParkWorld.Attractions.GeneratorVisualModelRollercoaster>()
+            .Single(c => c.Node.ActiveInHierarchy);
+        var ui = world.FindComponent<UISystem>()!;
+        // As a tap on the coaster does: the camera goes to its close view, with the bounds off.
+        coaster.SetCameraPosition(camera);
+        ui.ShowSellingPointMenu(market.GetGeneratorModel("SMARTPHONE")!);
+        Run(world, 1);
+        Assert.False(camera.isRepositionCamera);
+
+        ui._sellingPointMenu!.OnPaginateToLeft();
+        Run(world, 1);
+
+        Assert.Equal("ELECTRONICS", ui._sellingPointMenu.Model!.id);
+        Assert.True(camera.isRepositionCamera);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void A_claimed_ride_tap_neither_pays_the_pile_nor_opens_the_menu_and_the_park_claims_no_free_tap()
     {
         // A player past the lessons, so that only the stand-in claim below takes the tap.
