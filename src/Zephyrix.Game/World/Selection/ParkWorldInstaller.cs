@@ -111,7 +111,7 @@ public sealed partial class ParkWorldInstaller : Installer
             ride.PlaySound();
         ride.PlayModelScaleAnimators();
         if (zone != null)
-            uiSystem?.ShowSellingPointMenu(zone, OnMenuBack);
+            uiSystem?.ShowSellingPointMenu(zone, LeaveAttractionMenu);
         ZoneTapped?.Invoke(ride);
     }
 
@@ -144,7 +144,7 @@ public sealed partial class ParkWorldInstaller : Installer
     /// to its detail-exit point and keeps that distance (true); any other attraction lets the menu restore the
     /// camera distance (false).
     /// </summary>
-    bool OnMenuBack()
+    public bool LeaveAttractionMenu()
     {
         var shown = uiSystem?._sellingPointMenu?.Model;
         if (
