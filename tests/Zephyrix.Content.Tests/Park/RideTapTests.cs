@@ -93,6 +93,60 @@ public sealed class RideTapTests : IDisposable
         Assert.Empty(world.Problems.Entries);
     }
 
+    /// <summary>A player past the lessons with all eight attractions standing, and the park's camera.</summary>
+    (World World, MarketSystem Market, CameraMovementController Camera) WholePark()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var market = world.FindComponent<MarketSystem>()!;
+        foreach (var plot in ParkMap.Plots)
+            Assert.True(market.LevelUpGenerator(plot.ZoneId, true));
+        Run(world, 1);
+        return (world, market, world.FindComponent<CameraMovementController>()!);
+    }
+
+    [Fact]
+    public void Turning_the_menu_from_the_coaster_s_close_view_to_another_ride_lets_the_bounds_hold_again()
+    {
+        var (world, market, camera) = WholePark();
+        var coaster = world
+            .FindComponents<Zephyrix.Game.ParkWorld.Attractions.GeneratorVisualModelRollercoaster>()
+            .Single(c => c.Node.ActiveInHierarchy);
+        var ui = world.FindComponent<UISystem>()!;
+        // As a tap on the coaster does: the camera goes to its close view, with the bounds off.
+        coaster.SetCameraPosition(camera);
+        ui.ShowSellingPointMenu(market.GetGeneratorModel("SMARTPHONE")!);
+        Run(world, 1);
+        Assert.False(camera.isRepositionCamera);
+
+        ui._sellingPointMenu!.OnPaginateToLeft();
+        Run(world, 1);
+
+        Assert.Equal("ELECTRONICS", ui._sellingPointMenu.Model!.id);
+        Assert.True(camera.isRepositionCamera);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_menu_opened_from_the_command_center_and_turned_to_the_coaster_leaves_its_close_view_on_the_way_out()
+    {
+        var (world, market, camera) = WholePark();
+        var menu = world.FindComponent<UISystem>()!._sellingPointMenu!;
+        var centre = world.FindComponent<Zephyrix.Game.Ui.Heroes.CommandCenterPanel>(includeInactive: true)!;
+
+        centre.OnclickUpgrade(market.GetGeneratorModel("ELECTRONICS")!);
+        Run(world, 1);
+        menu.OnPaginateToRight();
+        Run(world, 1);
+        Assert.Equal("SMARTPHONE", menu.Model!.id);
+        Assert.False(camera.isRepositionCamera, "the coaster's close view lies past the bounds");
+
+        menu.OnBackButtonClicked();
+        Run(world, 1);
+
+        Assert.True(camera.isRepositionCamera, "out of the close view the bounds hold again");
+        Assert.Empty(world.Problems.Entries);
+    }
+
     [Fact]
     public void A_claimed_ride_tap_neither_pays_the_pile_nor_opens_the_menu_and_the_park_claims_no_free_tap()
     {

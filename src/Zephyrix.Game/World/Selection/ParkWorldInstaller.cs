@@ -37,7 +37,10 @@ public sealed partial class ParkWorldInstaller : Installer
             select.IsPopupVisible = () => hub.HasPopupVisible;
             hub._worldCameraMovement ??= worldCamera;
             if (hub._sellingPointMenu is { } menu)
+            {
+                menu.PageChanged -= OnMenuPage;
                 menu.PageChanged += OnMenuPage;
+            }
             if (worldCamera != null)
             {
                 worldCamera.Gates.IsMenuVisible = () => hub.HasMenuVisible;
@@ -108,13 +111,20 @@ public sealed partial class ParkWorldInstaller : Installer
             ride.PlaySound();
         ride.PlayModelScaleAnimators();
         if (zone != null)
-            uiSystem?.ShowSellingPointMenu(zone, OnMenuBack);
+            uiSystem?.ShowSellingPointMenu(zone, LeaveAttractionMenu);
         ZoneTapped?.Invoke(ride);
     }
 
     /// <summary>The ride of the attraction the menu now shows, once its visual is loaded.</summary>
     GeneratorVisualModel? RideOf(Park.Zones.GeneratorModel zone) =>
         gameplaySystem?.MarketSystem?.FindView(zone.id)?.VisualModel as GeneratorVisualModel;
+
+    /// <summary>The attraction menu may outlive the park it was bound to: it lets go of this installer with it.</summary>
+    protected override void OnDestroy()
+    {
+        if (uiSystem?._sellingPointMenu is { } menu)
+            menu.PageChanged -= OnMenuPage;
+    }
 
     /// <summary>The menu turned to another attraction: the camera flies on to it, as on a tap.</summary>
     void OnMenuPage(Park.Zones.GeneratorModel zone)
@@ -134,7 +144,7 @@ public sealed partial class ParkWorldInstaller : Installer
     /// to its detail-exit point and keeps that distance (true); any other attraction lets the menu restore the
     /// camera distance (false).
     /// </summary>
-    bool OnMenuBack()
+    public bool LeaveAttractionMenu()
     {
         var shown = uiSystem?._sellingPointMenu?.Model;
         if (
