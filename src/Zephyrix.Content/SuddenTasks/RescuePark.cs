@@ -263,6 +263,7 @@ public static class RescuePark
         BindMissionDialog(parts, dialog);
         BindHeroMenuRow(world, screen, screens, language);
         complete.Pay = (reward, hero) => Pay(parts, heroes, reward, hero);
+        complete.ClapHero = hero => screens.Manager.Links.Crew?.Clap(hero);
         if (world.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true) is { } data)
         {
             complete.postcards = () => data.Postcards;

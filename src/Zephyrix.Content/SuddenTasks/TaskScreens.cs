@@ -283,18 +283,22 @@ public static class TaskScreens
     }
 
     /// <summary>The finished task: the hero's name and line, the rewards, and the high-five button.</summary>
+    /// <summary>
+    /// The finished task: a banner at the top with the hero's line and the rewards, and the high five at the bottom,
+    /// so that the hero, close up over the blurred park, shows between them.
+    /// </summary>
     public static SuddenTaskCompletePanel Complete(ScreenBuilder screen, Canvas canvas)
     {
         var ui = screen.Kit;
-        var (menu, panel) = Framed<SuddenTaskCompletePanel>(screen, canvas, Place.Center(0, 0, 940, 1060));
-        var hero = ui.Icon(panel, "Hero", "hero", Place.Top(40, 230, 230));
+        var (menu, panel) = Framed<SuddenTaskCompletePanel>(screen, canvas, Place.Top(110, 940, 580));
+        var hero = ui.Icon(panel, "Hero", "hero", Place.TopLeft(28, 28, 150, 150));
         menu.ShowHero = index => hero.Sprite = Heroes.HeroPortraits.Of(screen.World).Get(index) ?? ui.Skin.Icon("hero");
-        menu.heroName = ui.Label(panel, "HeroName", "", 70, Place.Top(280, 800, 100), Palette.Orange);
-        menu.heroDialog = ui.Label(panel, "HeroDialog", "", 46, Place.Top(390, 820, 150), Palette.Ink, outlined: false);
-        ui.Label(panel, "RewardTitle", screen.Text("TASK_REWARD"), 44, Place.Top(560, 600, 70), Palette.Purple);
+        menu.heroName = ui.Label(panel, "HeroName", "", 70, Place.Top(40, 560, 100), Palette.Orange);
+        menu.heroDialog = ui.Label(panel, "HeroDialog", "", 46, Place.Top(180, 820, 120), Palette.Ink, outlined: false);
+        ui.Label(panel, "RewardTitle", screen.Text("TASK_REWARD"), 44, Place.Top(306, 600, 64), Palette.Purple);
         for (var i = 0; i < 3; i++)
         {
-            var slot = ui.Inset(panel, "Reward" + i, Place.Top(640, 260, 150, (i - 1) * 280));
+            var slot = ui.Inset(panel, "Reward" + i, Place.Top(380, 260, 150, (i - 1) * 280));
             var icon = ui.Icon(slot, "Icon", "coin", Place.Left(14, 110, 110));
             var amount = ui.Label(slot, "Amount", "0", 44, Place.Right(12, 130, 100), Palette.Ink, outlined: false);
             menu.rewardItem.Add((slot.Node, icon, amount));
@@ -310,11 +314,11 @@ public static class TaskScreens
             );
         menu.highFiveButton = screen.OneLine(
             ui.Button(
-                panel,
+                menu,
                 "HighFiveButton",
                 screen.Text("TASK_HIGH_FIVE"),
                 Palette.Teal,
-                Place.Bottom(40, 520, 160),
+                Place.Bottom(200, 520, 160),
                 "star"
             )
         );

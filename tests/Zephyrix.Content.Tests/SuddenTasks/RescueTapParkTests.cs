@@ -173,7 +173,7 @@ public sealed class RescueTapParkTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_the_finished_hero_under_the_next_build_prompt_keeps_the_task_for_a_later_tap()
+    public void A_tap_on_the_finished_hero_under_the_next_build_prompt_keeps_the_task_and_a_later_high_five_sends_the_hero_off()
     {
         var world = park.Boot();
         var scene = CatAtWork(world);
@@ -191,8 +191,14 @@ public sealed class RescueTapParkTests : IDisposable
         hub.IsBuildTargetPending = false;
         rook.OnHeroStateTouchEvent(1, null, true, true);
         Run(world, 30);
-        Assert.True(world.FindComponent<SuddenTaskCompletePanel>(includeInactive: true)!.IsVisible);
+        var complete = world.FindComponent<SuddenTaskCompletePanel>(includeInactive: true)!;
+        Assert.True(complete.IsVisible);
         Assert.True(rook.isOnstate(HeroStateType.Clap));
+
+        // The high five answers the hero's raised hand, even pressed before it is up: the hero flies off.
+        complete.OnHighFive();
+        Run(world, 120);
+        Assert.False(rook.isOnstate(HeroStateType.Clap));
         Assert.Empty(world.Problems.Entries);
     }
 }

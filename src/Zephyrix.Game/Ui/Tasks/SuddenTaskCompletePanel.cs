@@ -35,6 +35,9 @@ public sealed class SuddenTaskCompletePanel : Menus.MarketMenu
     /// <summary>Pays one reward entry to the hero.</summary>
     public Action<RewardEntry, int>? Pay { get; set; }
 
+    /// <summary>Answers the hero's raised hand by index: it flies off and the park comes back into focus.</summary>
+    public Action<int>? ClapHero { get; set; }
+
     /// <summary>Raised once the high five has paid: the quest and the hero.</summary>
     public event Action<D_Quest_Emergency, int>? Collected;
 
@@ -75,6 +78,7 @@ public sealed class SuddenTaskCompletePanel : Menus.MarketMenu
         Publisher.Ads.ParkPaymentManager.SendGameLog(Publisher.Ads.ParkPaymentManager.EventName_Task, 200);
         foreach (var reward in quest.Rewards)
             Pay?.Invoke(reward, curHeroId);
+        ClapHero?.Invoke(curHeroId);
         Collected?.Invoke(quest, curHeroId);
         RequestClose();
     }
