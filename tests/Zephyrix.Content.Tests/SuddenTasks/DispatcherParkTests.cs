@@ -221,8 +221,8 @@ public sealed class DispatcherParkTests : IDisposable
         hub.IsBuildTargetPending = false;
         screens.Collect(scene, releaseHero: true);
         Assert.True(complete.IsVisible);
-        complete.OnHighFive();
-        complete.OnHighFive();
+        complete.OnClickHighFive();
+        complete.OnClickHighFive();
         Assert.True(postcards.isPhotoOwned(20301));
         Assert.Empty(world.Problems.Entries);
     }
