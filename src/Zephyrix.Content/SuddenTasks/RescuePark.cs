@@ -263,6 +263,7 @@ public static class RescuePark
         BindMissionDialog(parts, dialog);
         BindHeroMenuRow(world, screen, screens, language);
         complete.Pay = (reward, hero) => Pay(parts, heroes, reward, hero);
+        status.Dispatch = screens.TryDispatch;
         complete.heroSystem = heroes;
         if (world.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true) is { } data)
         {
