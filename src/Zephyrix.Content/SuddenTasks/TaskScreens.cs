@@ -292,8 +292,7 @@ public static class TaskScreens
         menu.heroName = ui.Label(panel, "HeroName", "", 70, Place.Top(280, 800, 100), Palette.Orange);
         menu.heroDialog = ui.Label(panel, "HeroDialog", "", 46, Place.Top(390, 820, 150), Palette.Ink, outlined: false);
         ui.Label(panel, "RewardTitle", screen.Text("TASK_REWARD"), 44, Place.Top(560, 600, 70), Palette.Purple);
-        RewardSlots(screen, panel, 640, menu.rewardItem);
-        menu.ShowRewardIcon = (image, type) => ShowRewardIcon(screen, image, type);
+        menu.ShowRewardIcon = RewardSlots(screen, panel, 640, menu.rewardItem);
         menu.highFiveButton = screen.OneLine(
             ui.Button(
                 panel,
@@ -308,8 +307,16 @@ public static class TaskScreens
         return menu;
     }
 
-    /// <summary>Three reward slots side by side, <paramref name="top"/> from the panel's top: an icon and an amount each.</summary>
-    static void RewardSlots(ScreenBuilder screen, Component panel, float top, List<(Node, Image, Text)> slots)
+    /// <summary>
+    /// Three reward slots side by side, <paramref name="top"/> from the panel's top: an icon and an amount each.
+    /// Returns what sets a slot's icon by item type.
+    /// </summary>
+    static Action<Image, int> RewardSlots(
+        ScreenBuilder screen,
+        Component panel,
+        float top,
+        List<(Node, Image, Text)> slots
+    )
     {
         var ui = screen.Kit;
         for (var i = 0; i < 3; i++)
@@ -319,6 +326,7 @@ public static class TaskScreens
             var amount = ui.Label(slot, "Amount", "0", 44, Place.Right(12, 130, 100), Palette.Ink, outlined: false);
             slots.Add((slot.Node, icon, amount));
         }
+        return (image, type) => ShowRewardIcon(screen, image, type);
     }
 
     /// <summary>A reward's icon by item type: gems, money, else the hero's experience.</summary>
@@ -376,8 +384,7 @@ public static class TaskScreens
         menu.progressImage = FillBar(screen, well, Palette.Leaves, 8);
         menu.leftTimeTxt = ui.Label(well, "LeftTime", "", 44, Place.Fill(6), Palette.Ink, outlined: false);
         menu.candidateHero.Add(Candidate(screen, panel));
-        RewardSlots(screen, panel, 545, menu.suddenTaskReward);
-        menu.ShowRewardIcon = (image, type) => ShowRewardIcon(screen, image, type);
+        menu.ShowRewardIcon = RewardSlots(screen, panel, 545, menu.suddenTaskReward);
         menu.DispatchBtn = screen.OneLine(
             ui.Button(
                 panel,

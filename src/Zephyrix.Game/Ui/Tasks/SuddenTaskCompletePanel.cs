@@ -63,16 +63,7 @@ public sealed class SuddenTaskCompletePanel : Heroes.HeroCloseUpMenu
             heroName.Value = name;
         if (heroDialog is not null)
             heroDialog.Value = line;
-        var rewards = quest.Rewards;
-        for (var i = 0; i < rewardItem.Count; i++)
-        {
-            var (slot, icon, amount) = rewardItem[i];
-            slot.SetActive(i < rewards.Count);
-            if (i >= rewards.Count)
-                continue;
-            ShowRewardIcon?.Invoke(icon, rewards[i].Type);
-            amount.Value = rewards[i].Amount.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture);
-        }
+        RewardSlots.Show(rewardItem, quest.Rewards, ShowRewardIcon);
         audioSystem?.SetBGMVolum(-1);
     }
 

@@ -74,21 +74,8 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
         if (suddenTaskName is not null)
             suddenTaskName.Value = name;
         ShowHeroes(scene._quest?.GetRoleIds() ?? []);
-        ShowRewards(scene._quest?.Rewards ?? []);
+        RewardSlots.Show(suddenTaskReward, scene._quest?.Rewards ?? [], ShowRewardIcon);
         Refresh();
-    }
-
-    void ShowRewards(IReadOnlyList<RewardEntry> rewards)
-    {
-        for (var i = 0; i < suddenTaskReward.Count; i++)
-        {
-            var (slot, icon, amount) = suddenTaskReward[i];
-            slot.SetActive(i < rewards.Count);
-            if (i >= rewards.Count)
-                continue;
-            ShowRewardIcon?.Invoke(icon, rewards[i].Type);
-            amount.Value = rewards[i].Amount.ToString("#,0", CultureInfo.InvariantCulture);
-        }
     }
 
     void ShowHeroes(int[] itemIds)
