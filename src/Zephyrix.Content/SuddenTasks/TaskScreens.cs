@@ -296,22 +296,7 @@ public static class TaskScreens
         menu.heroName = ui.Label(panel, "HeroName", "", 70, Place.Top(40, 560, 100), Palette.Orange);
         menu.heroDialog = ui.Label(panel, "HeroDialog", "", 46, Place.Top(180, 820, 120), Palette.Ink, outlined: false);
         ui.Label(panel, "RewardTitle", screen.Text("TASK_REWARD"), 44, Place.Top(306, 600, 64), Palette.Purple);
-        for (var i = 0; i < 3; i++)
-        {
-            var slot = ui.Inset(panel, "Reward" + i, Place.Top(380, 260, 150, (i - 1) * 280));
-            var icon = ui.Icon(slot, "Icon", "coin", Place.Left(14, 110, 110));
-            var amount = ui.Label(slot, "Amount", "0", 44, Place.Right(12, 130, 100), Palette.Ink, outlined: false);
-            menu.rewardItem.Add((slot.Node, icon, amount));
-        }
-        menu.ShowRewardIcon = (image, type) =>
-            image.Sprite = ui.Skin.Icon(
-                type switch
-                {
-                    1 => "gem",
-                    2 => "coin",
-                    _ => "star",
-                }
-            );
+        menu.ShowRewardIcon = RewardSlots(screen, panel, 380, menu.rewardItem);
         menu.highFiveButton = screen.OneLine(
             ui.Button(
                 menu,
@@ -325,6 +310,39 @@ public static class TaskScreens
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;
     }
+
+    /// <summary>
+    /// Three reward slots side by side, <paramref name="top"/> from the panel's top: an icon and an amount each.
+    /// Returns what sets a slot's icon by item type.
+    /// </summary>
+    static Action<Image, int> RewardSlots(
+        ScreenBuilder screen,
+        Component panel,
+        float top,
+        List<(Node, Image, Text)> slots
+    )
+    {
+        var ui = screen.Kit;
+        for (var i = 0; i < 3; i++)
+        {
+            var slot = ui.Inset(panel, "Reward" + i, Place.Top(top, 260, 150, (i - 1) * 280));
+            var icon = ui.Icon(slot, "Icon", "coin", Place.Left(14, 110, 110));
+            var amount = ui.Label(slot, "Amount", "0", 44, Place.Right(12, 130, 100), Palette.Ink, outlined: false);
+            slots.Add((slot.Node, icon, amount));
+        }
+        return (image, type) => ShowRewardIcon(screen, image, type);
+    }
+
+    /// <summary>A reward's icon by item type: gems, money, else the hero's experience.</summary>
+    static void ShowRewardIcon(ScreenBuilder screen, Image image, int type) =>
+        image.Sprite = screen.Kit.Skin.Icon(
+            type switch
+            {
+                1 => "gem",
+                2 => "coin",
+                _ => "star",
+            }
+        );
 
     /// <summary>A hero's face on the status panel with its badge: locked, busy or ready.</summary>
     public static CandidateHero Candidate(ScreenBuilder screen, Component panel, Place? at = null)
@@ -345,7 +363,7 @@ public static class TaskScreens
     public static SuddenTaskDispatchPanel Status(ScreenBuilder screen, Canvas canvas)
     {
         var ui = screen.Kit;
-        var (menu, panel) = Framed<SuddenTaskDispatchPanel>(screen, canvas, Place.Center(0, 0, 900, 760));
+        var (menu, panel) = Framed<SuddenTaskDispatchPanel>(screen, canvas, Place.Center(0, 0, 900, 960));
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
         menu.suddenTaskName = ui.Label(panel, "TaskName", "", 60, Place.Top(50, 640, 100), Palette.Red);
         menu.workingCaption = ui.Label(
@@ -370,6 +388,17 @@ public static class TaskScreens
         menu.progressImage = FillBar(screen, well, Palette.Leaves, 8);
         menu.leftTimeTxt = ui.Label(well, "LeftTime", "", 44, Place.Fill(6), Palette.Ink, outlined: false);
         menu.candidateHero.Add(Candidate(screen, panel));
+        menu.ShowRewardIcon = RewardSlots(screen, panel, 545, menu.suddenTaskReward);
+        menu.DispatchBtn = screen.OneLine(
+            ui.Button(
+                panel,
+                "DispatchBtn",
+                screen.Text("TASK_DISPATCH"),
+                Palette.Teal,
+                Place.Bottom(60, 640, 170),
+                "hero"
+            )
+        );
         var speed = ui.Button(panel, "SpeedBtn", "", Palette.Purple, Place.Bottom(60, 560, 170), "video");
         menu.SpeedBtn = speed;
         var cost = ui.Group(speed, "SuddenSpeedCostState", Place.Fill());
