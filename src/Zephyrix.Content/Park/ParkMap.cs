@@ -273,11 +273,11 @@ public static class ParkMap
     /// <summary>Small open spots by the avenue where ambient events (clowns, workers, crowds) play.</summary>
     public static readonly Vector3[] AmbientSpots =
     [
-        new(-7.5f, 0, -30),
-        new(4.5f, 0, -16),
-        new(-4.5f, 0, 2),
-        new(4.5f, 0, 20),
-        new(-4, 0, 42),
+        new(-7.5f, 0, -30.7f),
+        new(4.5f, 0, -17.2f),
+        new(-3.9f, 0, 1.2f),
+        new(6.8f, 0, 15.4f),
+        new(-3.6f, 0, 42.6f),
     ];
 
     /// <summary>How far from its middle an ambient spot's scenes reach, units.</summary>
@@ -380,7 +380,8 @@ public static class ParkMap
         (IceCreamKiosk, 1.8f),
         (PopcornCart, 1.3f),
         // The sudden tasks' sets: no tree or bench may stand in them or hide them.
-        (SuddenTasks.RescueContent.CatSpot, 2.5f),
+        // The cat's branch reaches east of its tree, and the TV looks at it from the south-east.
+        (SuddenTasks.RescueContent.CatSpot + new Vector3(2, 0, -1), 4f),
         (SuddenTasks.RescueContent.BalloonSpot, 5f),
         (SuddenTasks.RescueContent.DanceSpot + new Vector3(-3, 0, 0), 8f),
         (SuddenTasks.RescueContent.BirthdaySpot, 7f),
