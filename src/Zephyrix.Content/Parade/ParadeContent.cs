@@ -44,8 +44,8 @@ public static class ParadeContent
         for (var i = 0; i < ParadeProps.FloatCount; i++)
             troops.flowerCarPrefabs.Add(ParadeProps.Car(world, i));
         troops.paradePrefabs = [ParadeProps.Dancer(world, 0), ParadeProps.Dancer(world, 1)];
-        // Each point is where a float's nose stands; the troop lays each float's own length behind its point and
-        // then the gap to the next point, so the points lie a gap apart and the floats a length and a gap.
+        // The first float's nose stands at point 0; behind each float the troop lays its own length and then the
+        // step from its point to the next, so the points lie a gap apart and the floats a length and a gap.
         troops.flowerCarPoints =
         [
             .. Enumerable

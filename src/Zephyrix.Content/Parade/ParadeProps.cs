@@ -418,8 +418,10 @@ public static class ParadeProps
     public static Node Passenger(World world)
     {
         var root = world.CreateDetached("FlowerCarPassenger");
-        var look = PersonLook.FromSeed(211) with { Shirt = Palette.Yellow, Hat = Palette.Pink };
+        var look = PersonLook.FromSeed(211) with { Shirt = Palette.Yellow, HairStyle = HairStyle.Bob };
         var rig = PersonRig.Build(world, look, root, "Real");
+        // A party hat: riding a float is a party.
+        rig.Attach(PersonProps.PartyHat(world, Palette.Pink), rig.HeadTop);
         var passenger = root.AddComponent<FlowerCarDancer>();
         passenger.m_animator = PersonMotion.Play(rig, PersonMotion.Sit);
         return root;
