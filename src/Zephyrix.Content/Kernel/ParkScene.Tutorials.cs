@@ -82,6 +82,7 @@ public static partial class ParkScene
             system.IsEverRescueCat = () => data.isEverRescueCat;
         }
         parts.Hub.IsAnyTutorialRunning = () => system.IsAnyTutorialRunning;
+        parts.Hub.HideTutorialPointer = () => system.HideUiPointer(false);
         parts.Hub.IsLessonCompleted = system.IsCompleted;
         // The first lesson leans on the HUD and its menus, so they stay open but while the profits lesson plays.
         parts.Hub.IsCollectProfitsTutorialFinished = () =>

@@ -61,6 +61,39 @@ public sealed class RideTapTests : IDisposable
     }
 
     [Fact]
+    public void Turning_the_attraction_menu_to_the_next_ride_flies_the_camera_there()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var market = world.FindComponent<MarketSystem>()!;
+        Assert.True(market.LevelUpGenerator("FRUIT", true));
+        Assert.True(market.LevelUpGenerator("BAKERY", true));
+        Run(world, 1);
+        var select = (SelectSystem)world.FindComponent<GameplaySystem>()!.SelectSystem!;
+        select.Tap(RidePointClearOfHud(world, select));
+        Run(world, 1);
+        var menu = world.FindComponent<UISystem>()!._sellingPointMenu!;
+        Assert.Equal("FRUIT", menu.Model!.id);
+        var camera = world.FindComponent<CameraMovementController>()!;
+        Vector3 PointOf(string zone) =>
+            ((Zephyrix.Game.ParkWorld.Attractions.GeneratorVisualModel)market.FindView(zone)!.VisualModel!)
+                .cameraPoint!
+                .Position;
+        var atWheel = camera.Transform.Position;
+
+        menu.OnPaginateToRight();
+        Run(world, 1);
+
+        Assert.Equal("BAKERY", menu.Model!.id);
+        var atCarousel = camera.Transform.Position;
+        Assert.True(Vector3.Distance(atWheel, atCarousel) > 1, "the camera left the wheel");
+        Assert.True(
+            Vector3.Distance(atCarousel, PointOf("BAKERY")) < Vector3.Distance(atCarousel, PointOf("FRUIT")),
+            "and looks at the carousel"
+        );
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void A_claimed_ride_tap_neither_pays_the_pile_nor_opens_the_menu_and_the_park_claims_no_free_tap()
     {
         // A player past the lessons, so that only the stand-in claim below takes the tap.
