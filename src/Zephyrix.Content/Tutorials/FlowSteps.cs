@@ -352,9 +352,14 @@ public sealed class MoveCameraTo : TutorialAction
     }
 }
 
-/// <summary>Sends one hero flying to a point of the park; done at once, the flight going on by itself.</summary>
+/// <summary>
+/// Sends one hero flying to a point of the park; done at once, the flight going on by itself. The flow hears
+/// <see cref="Landed"/> when the hero touches down, should a state wait for it.
+/// </summary>
 public sealed class FlyHero : TutorialAction
 {
+    public const string Landed = "Landed";
+
     public int Hero;
     public System.Numerics.Vector3 To;
 
@@ -363,8 +368,7 @@ public sealed class FlyHero : TutorialAction
 
     protected override void OnEnter()
     {
-        // Nothing waits for the landing: the flow goes on while the hero is in the air.
-        TutorialSystem.Heroes?.FlyTo(Hero, To, Speed, static () => { });
+        TutorialSystem.Heroes?.FlyTo(Hero, To, Speed, () => Runner.SendEvent(Landed));
         Finish();
     }
 }

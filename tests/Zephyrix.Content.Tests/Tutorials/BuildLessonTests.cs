@@ -92,6 +92,10 @@ public sealed class BuildLessonTests : IDisposable
         Assert.True(
             Vector3.Distance(FirstAttractionFlow.RookAtCommandCenter, rook.Transform.Position with { Y = 0 }) < 1
         );
+        // Unlocked for good later, Bram joins the park again as a hero of the player's own.
+        heroes.GetNewHeroWithoutFlyin(Zephyrix.Game.Heroes.HeroSystem.BuilderHero);
+        Assert.Equal(1, lessons.Heroes.HeroLevel(TutorialSystem.BuilderHeroItem));
+        Assert.True(lessons.Heroes.HeroObject(Zephyrix.Game.Heroes.HeroSystem.BuilderHero)?.ActiveInHierarchy);
         Assert.Empty(world.Problems.Entries);
     }
 }
