@@ -100,10 +100,10 @@ public static class SceneProps
         foreach (float x in new[] { -0.42f, 0.42f })
             using (b.Push(new Vector3(x, 0.2f, 0), MathX.Euler(0, 0, 90)))
                 b.Cylinder(new Vector3(0, -0.3f, 0), 0.18f, 0.6f, Palette.Ink, 0.04f);
-        b.Rod(new Vector3(0.4f, 0.85f, 0), new Vector3(0.4f, 1.85f, 0), 0.025f, Palette.White);
+        b.Rod(new Vector3(0.4f, 0.85f, 0), new Vector3(0.4f, 1.5f, 0), 0.025f, Palette.White);
         b.StripedLathe(
-            new Vector3(0.4f, 1.6f, 0),
-            [new(0, 0), new(0.65f, 0), new(0.65f, 0.04f), new(0, 0.3f)],
+            new Vector3(0.4f, 1.3f, 0),
+            [new(0, 0), new(0.55f, 0), new(0.55f, 0.04f), new(0, 0.24f)],
             [Palette.Pink, Palette.White],
             8
         );

@@ -273,7 +273,7 @@ public static class ParkMap
     /// <summary>Small open spots by the avenue where ambient events (clowns, workers, crowds) play.</summary>
     public static readonly Vector3[] AmbientSpots =
     [
-        new(-7.5f, 0, -30.7f),
+        new(-8f, 0, -32f),
         new(4.5f, 0, -17.2f),
         new(-3.9f, 0, 1.2f),
         new(6.8f, 0, 15.4f),
