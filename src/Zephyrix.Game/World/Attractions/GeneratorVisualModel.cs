@@ -208,6 +208,17 @@ public abstract partial class GeneratorVisualModel : Component
     /// <summary>Where the camera goes to show the attraction: the ride's own point if it has one, else the camera point.</summary>
     public Transform? CameraTarget => GetRollerCamPoint() ?? cameraPoint;
 
+    /// <summary>Seconds the camera takes to come to the attraction.</summary>
+    public const float CameraMoveSeconds = 0.3f;
+
+    /// <summary>The camera comes to show the attraction and the attraction's popup sound plays.</summary>
+    public virtual void SetCameraPosition(Camera.CameraMovementController camera)
+    {
+        if (CameraTarget is { } point)
+            camera.MoveTween(point.Position, CameraMoveSeconds);
+        PlaySound();
+    }
+
     /// <summary>Where the camera goes to show the profit bubble: its own point, else the bubble itself.</summary>
     public Transform? ProfitsCameraTarget => fingerProfitsCamPoint ?? moneyBubblePoint;
 

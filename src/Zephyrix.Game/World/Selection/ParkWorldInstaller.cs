@@ -101,14 +101,10 @@ public sealed partial class ParkWorldInstaller : Installer
         }
         ride.PlaySoundKey ??= key => market?._audioSystem?.Play(key, Kernel.Audio.AudioType.Fx);
         var coaster = ride as GeneratorVisualModelRollercoaster;
-        if (coaster != null && worldCamera != null)
-            coaster.MoveCameraToDetailEnterPoint(worldCamera);
+        if (worldCamera != null)
+            ride.SetCameraPosition(worldCamera);
         else
-        {
-            if (ride.CameraTarget is { } point)
-                worldCamera?.MoveTween(point.Position, CommonCamMoveDura);
             ride.PlaySound();
-        }
         ride.PlayModelScaleAnimators();
         if (zone != null)
             uiSystem?.ShowSellingPointMenu(zone, () => OnMenuBack(coaster));
