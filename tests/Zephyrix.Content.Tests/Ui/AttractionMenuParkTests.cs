@@ -1,4 +1,5 @@
 using Zephyrix.Content.Tests.Park;
+using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.ParkWorld.Attractions;
 using Zephyrix.Game.Ui.Hub;
@@ -11,14 +12,20 @@ public sealed class AttractionMenuParkTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    /// <summary>A park past the lessons with its first attractions built and no menu open.</summary>
+    (World world, UISystem hub, MarketSystem market) Park(int attractions)
+    {
+        var world = ParkSession.WithAttractions(folder, attractions);
+        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
+        while (hub.HasMenuVisible)
+            hub.HideCurrentMenuImmediate();
+        return (world, hub, world.FindComponent<MarketSystem>(includeInactive: true)!);
+    }
+
     [Fact]
     public void A_level_up_shakes_the_ride_the_attraction_menu_shows()
     {
-        var world = ParkSession.WithAttractions(folder, 1);
-        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
-        var market = world.FindComponent<MarketSystem>(includeInactive: true)!;
-        while (hub.HasMenuVisible)
-            hub.HideCurrentMenuImmediate();
+        var (world, hub, market) = Park(1);
         var wheel = market.GetGeneratorModel("FRUIT")!;
         var ride = (GeneratorVisualModel)market.FindView("FRUIT")!.VisualModel!;
         hub.ShowSellingPointMenu(wheel);
@@ -35,11 +42,7 @@ public sealed class AttractionMenuParkTests : IDisposable
     [Fact]
     public void The_attraction_menu_slides_its_panel_home_and_pages_the_camera_to_each_attraction_in_turn()
     {
-        var world = ParkSession.WithAttractions(folder, 2);
-        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
-        var market = world.FindComponent<MarketSystem>(includeInactive: true)!;
-        while (hub.HasMenuVisible)
-            hub.HideCurrentMenuImmediate();
+        var (world, hub, market) = Park(2);
         var camera = hub._worldCameraMovement!;
         System.Numerics.Vector3 Shown(string zone) =>
             ((GeneratorVisualModel)market.FindView(zone)!.VisualModel!).CameraTarget!.Position;
