@@ -41,4 +41,21 @@ public static class ScreenMotion
             .SetUpdate(unscaled: true)
             .SetId(TweenId);
     }
+
+    /// <summary>
+    /// Slides <paramref name="control"/> away by <paramref name="offset"/> reference pixels from where its layout
+    /// puts it, and puts it back there, out of sight, once gone.
+    /// </summary>
+    public static Tween SlideOut(RectTransform control, Vector2 offset, float seconds)
+    {
+        var home = homes.GetValue(control, c => new StrongBox<Vector2>(c.AnchoredPosition)).Value;
+        control.World.Tweens.Kill(control);
+        return control
+            .World.Tweens.To(() => control.AnchoredPosition, v => control.AnchoredPosition = v, home + offset, seconds)
+            .SetTarget(control)
+            .SetEase(Ease.InCubic)
+            .SetUpdate(unscaled: true)
+            .SetId(TweenId)
+            .OnComplete(() => control.AnchoredPosition = home);
+    }
 }
