@@ -122,6 +122,10 @@ public abstract class GridPath
     /// <summary>Gives lists back to their pools as the path goes into its own.</summary>
     protected internal virtual void OnEnterPool()
     {
+        // A pooled path outlives its world: it lets go of the graph and the requester it served.
+        StartNode = EndNode = null;
+        Callback = null;
+        navigation = null;
         ListPool<GridNode>.Return(Nodes);
         ListPool<Vector3>.Return(Points);
         Nodes = ListPool<GridNode>.Take();

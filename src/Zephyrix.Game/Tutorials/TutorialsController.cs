@@ -4,6 +4,7 @@ using Zephyrix.Engine.Flows;
 using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
+using Zephyrix.Game.Data;
 using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.ParkWorld.Camera;
 using Zephyrix.Game.Tutorials.Dialogs;
@@ -20,17 +21,6 @@ public sealed class TutorialsController : Component
 {
     /// <summary>One tutorial and the flow that plays it.</summary>
     public sealed record Setting(ParkETutorial Tutorial, FlowRunner Controller);
-
-    static readonly string[] AttractionZones =
-    [
-        "FRUIT",
-        "BAKERY",
-        "MEAT",
-        "FISH",
-        "CLOTHING",
-        "FRAGANCE",
-        "ELECTRONICS",
-    ];
 
     public TutorialSystem? System;
     public MarketSystem? Market;
@@ -169,7 +159,8 @@ public sealed class TutorialsController : Component
     /// <summary>The park objects the flows may name, set when the flow declares a variable of that name and kind.</summary>
     public void SetVariables(FlowRunner flow)
     {
-        foreach (var zone in AttractionZones)
+        // The flows may name the first seven attractions, not the roller coaster.
+        foreach (var zone in DepartmentIds.Attractions.Take(DepartmentIds.AttractionCount - 1))
             SetShopObjectReference(flow, zone, BuiltVisual(zone));
         SetSceneObjectReference(flow, "CHECKOUT", VisualOf("CHECKOUT1"));
         SetSceneObjectReference(

@@ -61,6 +61,25 @@ public sealed class ServerLogTests : IDisposable
     }
 
     [Fact]
+    public void A_log_sender_started_before_the_hub_hands_over_its_events_still_logs_spending()
+    {
+        // As in the game: the server library's object starts in the first scene, the data hub binds later.
+        var later = WorldFixture.Make();
+        var laterEvents = new GameEventDispatcher();
+        var prefs = new PlayerUtils(new PlatformKeyValueStore(later.Preferences), "later");
+        var laterItems = new ItemManager(prefs, laterEvents, later.Log);
+        laterItems.ItemDic[1] = new Item { itemId = 1 };
+        LogSender.Dispatcher = null;
+        later.CreateNode("TessalyManager").AddComponent<LogSender>().Initialize();
+        var laterData = new GameDataManager(later.Random, laterEvents, prefs, later.WallClock);
+        laterData.Initialize();
+        PublisherBoot.BindData(later, laterItems, laterData, prefs, laterEvents);
+        laterItems.AddItem(1, 80);
+        laterItems.UseItem(1, 50);
+        Assert.Single(later.Log.Recent, l => l.Text.StartsWith("sendLog : ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_page_record_is_printed_and_typed_by_its_flag()
     {
         sender.SendPageLog(true, "3", "12", "");

@@ -10,21 +10,6 @@ namespace Zephyrix.Game.Data.Hub;
 /// </summary>
 public static class HubLookups
 {
-    static readonly string[] Departments =
-    [
-        "FRUIT",
-        "BAKERY",
-        "MEAT",
-        "FISH",
-        "CLOTHING",
-        "FRAGANCE",
-        "ELECTRONICS",
-        "SMARTPHONE",
-        "JEWEL",
-        "CARS",
-        "HOUSE",
-    ];
-
     /// <summary>Research ids the hub may recommend, in order.</summary>
     public static readonly string[] pushlistStr =
     [
@@ -41,11 +26,11 @@ public static class HubLookups
     ];
 
     /// <summary>The construction number of an attraction; unknown ids give 0.</summary>
-    public static int GetDepartmentIndex(string zoneId) => Math.Max(0, Array.IndexOf(Departments, zoneId));
+    public static int GetDepartmentIndex(string zoneId) => Math.Max(0, DepartmentIds.IndexOf(zoneId));
 
     /// <summary>The attraction of a construction number; any other number gives "FRUIT".</summary>
     public static string GetDepartmentNameByIndex(int index) =>
-        index >= 1 && index < Departments.Length ? Departments[index] : "FRUIT";
+        index >= 1 && index < DepartmentIds.All.Count ? DepartmentIds.All[index] : "FRUIT";
 
     public static List<string> getInitPushlist() => [.. pushlistStr];
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zephyrix.Game.Data;
 using Zephyrix.Game.Kernel.Audio;
 using Zephyrix.Game.Park.Zones;
 
@@ -74,7 +75,8 @@ public sealed partial class MarketSystem
     }
 
     /// <summary>The attraction's visual type: its index in build order, -1 for other zones.</summary>
-    public static int VisualTypeOf(string zoneId) => Array.IndexOf(Departments, zoneId);
+    public static int VisualTypeOf(string zoneId) =>
+        DepartmentIds.IndexOf(zoneId) is var i && i < DepartmentIds.AttractionCount ? i : -1;
 
     /// <summary>The profits bubble of an attraction type was tapped: the pile flies to the HUD and is credited.</summary>
     public void PickUpMoney(int shopBuilded)

@@ -1,5 +1,6 @@
 using Zephyrix.Engine.Injection;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Data;
 using Zephyrix.Game.Data.Clock;
 using Zephyrix.Game.Data.Dynamic;
 using Zephyrix.Game.Data.Items;
@@ -26,18 +27,6 @@ public sealed partial class MarketSystem : Component
     public const int DepartmentCount = 8;
     public const int PRO_MANAGER_TIME = 36000;
     public const int FREE_MANAGER_TIME = 7200;
-
-    static readonly string[] Departments =
-    [
-        "FRUIT",
-        "BAKERY",
-        "MEAT",
-        "FISH",
-        "CLOTHING",
-        "FRAGANCE",
-        "ELECTRONICS",
-        "SMARTPHONE",
-    ];
 
     [Inject(Optional = true)]
     public ServerTimeController? _serverTimeController;
@@ -130,7 +119,7 @@ public sealed partial class MarketSystem : Component
     public IParkCamera? GetWordCamera() => _worldCamera;
 
     public static string GetDepartmentNameByIndex(int index) =>
-        Departments[Math.Clamp(index, 0, Departments.Length - 1)];
+        DepartmentIds.Attractions[Math.Clamp(index, 0, DepartmentIds.AttractionCount - 1)];
 
     public void SubscribeToEvents() => IsSubscribedToEvents = true;
 

@@ -13,6 +13,13 @@ public static class PublisherBoot
     /// <summary>The world, its preference store, data folder and device id become the libraries' own.</summary>
     public static void Bind(World world)
     {
+        // A process runs one world; one that binds another (a test's restart) starts the libraries afresh, so that
+        // no handler, manager or store of the old world is kept alive or answered to.
+        if (PublisherWorld.Current is { } previous && previous != world)
+        {
+            VLXSDK.ResetProcessState();
+            TessalyManager.ResetProcessState();
+        }
         PublisherWorld.Current = world;
         var plain = new PlatformKeyValueStore(world.Preferences);
         PublisherPreferences.Plain = plain;
@@ -41,6 +48,7 @@ public static class PublisherBoot
         TessalyManager.Prefs = prefs;
         Ranking.RankManager.Prefs = prefs;
         LogSender.Dispatcher = events;
+        world.FindComponent<LogSender>(includeInactive: true)?.Listen(events);
         TessalyManager.RegisterSDKEvents(new SdkChangeEvts(world));
     }
 

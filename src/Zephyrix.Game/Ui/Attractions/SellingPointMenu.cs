@@ -1,6 +1,7 @@
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.Data.Hub;
 using Zephyrix.Game.Kernel.Localisation;
 using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Park.Zones;
@@ -51,23 +52,8 @@ public sealed class SellingPointMenu : Menus.MarketMenu, IUpdatable
         curtime = 0;
     }
 
-    public static readonly string[] Departments =
-    [
-        "FRUIT",
-        "BAKERY",
-        "MEAT",
-        "FISH",
-        "CLOTHING",
-        "FRAGANCE",
-        "ELECTRONICS",
-        "SMARTPHONE",
-        "JEWEL",
-        "CARS",
-        "HOUSE",
-    ];
-
     /// <summary>The attraction's place among the departments, which is also its mini-game's number.</summary>
-    public static int GetDepartmentIndex(string zoneId) => Math.Max(0, Array.IndexOf(Departments, zoneId));
+    public static int GetDepartmentIndex(string zoneId) => HubLookups.GetDepartmentIndex(zoneId);
 
     string AttractionName(GeneratorModel model) => Language.Of(World).Get(model.NameKey, Sheet, isbackKey: true);
 

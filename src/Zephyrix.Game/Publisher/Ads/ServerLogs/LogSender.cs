@@ -30,9 +30,21 @@ public sealed class LogSender : Component
 
     public void Initialize()
     {
-        dispatcher = Dispatcher;
-        dispatcher?.addListener(nameof(ItemCountChangeEvent), OnItemCountListener);
+        Listen(Dispatcher);
         impl.doInitLog();
+    }
+
+    /// <summary>
+    /// Hears spending on <paramref name="events"/> from now on. The server library starts before the data hub has
+    /// its dispatcher; the hub hands it over here once it has.
+    /// </summary>
+    public void Listen(GameEventDispatcher? events)
+    {
+        if (events is null || events == dispatcher)
+            return;
+        dispatcher?.removeListener(nameof(ItemCountChangeEvent), OnItemCountListener);
+        dispatcher = events;
+        dispatcher.addListener(nameof(ItemCountChangeEvent), OnItemCountListener);
     }
 
     protected override void OnDestroy() =>
