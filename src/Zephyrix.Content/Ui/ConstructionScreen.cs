@@ -28,7 +28,7 @@ public static class ConstructionScreen
         menu.gemsTar = menu.StarNum.Transform.Parent!.Node.GetComponent<RectTransform>();
 
         // Over the park's upper half: the camera shows the site in the lower half, in the open.
-        var panel = ui.Panel(root, "Panel", Place.Top(250, 1000, 690));
+        var panel = ui.Panel(root, "Panel", Place.Top(280, 1000, 690));
         menu.buildTitle = ui.Label(panel, "Title", "", 60, Place.Top(40, 900, 84), Palette.Ink, outlined: false);
 
         var well = ui.Inset(panel, "ProgressWell", Place.Top(150, 860, 64));
