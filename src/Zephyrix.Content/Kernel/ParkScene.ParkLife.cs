@@ -32,6 +32,7 @@ public static partial class ParkScene
         UseParkingController(parts);
         var cars = new CarSystem(parts.World, parts.People);
         parts.Gameplay.CarSystem = cars;
+        cars.Arrivals = new CarArrivals(parts.World, cars, parts.Market);
         // Car views and their bodies come from the park's pool; each car is given one body at random.
         if (parts.Market._gameplayPool is { } carPool)
         {

@@ -24,27 +24,39 @@ public static class LifeContent
         VolleyballCourt.Register(world);
     }
 
-    /// <summary>One kind of scene: how to add it, how many take part, and how long it plays (s).</summary>
-    readonly record struct Kind(Func<Node, PeopleEventStateBase> Add, int Places, float Duration);
+    /// <summary>
+    /// One kind of scene: how to add it, how many take part, how long it plays (s), the set it plays at, and how
+    /// far from the middle its places stand (units).
+    /// </summary>
+    readonly record struct Kind(
+        Func<Node, PeopleEventStateBase> Add,
+        int Places,
+        float Duration,
+        Action<ShapeBuilder>? Set = null,
+        float Radius = 0.55f
+    );
 
     static readonly Kind[] Kinds =
     [
-        new(n => n.AddComponent<PeopleEventStateChat>(), 2, 6),
-        new(n => n.AddComponent<PeopleEventStateFace>(), 2, 0),
-        new(n => n.AddComponent<PeopleEventStateGreeting>(), 2, 0),
-        new(n => n.AddComponent<PeopleEventStateRest>(), 2, 8),
-        new(n => n.AddComponent<PeopleEventStateIcecream>(), 2, 2),
-        new(n => n.AddComponent<PeopleEventStateTakePeoplePhoto>(), 2, 4),
-        new(n => n.AddComponent<PeopleEventStateTakeBuildingPhoto>(), 3, 4),
-        new(n => n.AddComponent<PeopleEventStateTakeSelfie>(), 2, 4),
-        new(n => n.AddComponent<PeopleEventStateSeek>(), 2, 5),
-        new(n => n.AddComponent<PeopleEventStateViewing>(), 3, 5),
-        new(n => n.AddComponent<PeopleEventStateWish>(), 2, 5),
-        new(n => n.AddComponent<PeopleEventStateTurnAround>(), 2, 3),
-        new(AddWaterGun, 2, 6),
+        new(n => n.AddComponent<PeopleEventStateChat>(), 2, 6, SceneProps.Table, 0.62f),
+        new(n => n.AddComponent<PeopleEventStateFace>(), 2, 0, SceneProps.FunnyMirror),
+        new(n => n.AddComponent<PeopleEventStateGreeting>(), 2, 0, SceneProps.FlowerArch),
+        new(n => n.AddComponent<PeopleEventStateRest>(), 2, 8, SceneProps.RestBench, RestSeat),
+        new(n => n.AddComponent<PeopleEventStateIcecream>(), 2, 2, SceneProps.IceCreamCart),
+        new(n => n.AddComponent<PeopleEventStateTakePeoplePhoto>(), 2, 4, SceneProps.PhotoBoard, 0.7f),
+        new(n => n.AddComponent<PeopleEventStateTakeBuildingPhoto>(), 3, 4, SceneProps.Tripod, 0.75f),
+        new(n => n.AddComponent<PeopleEventStateTakeSelfie>(), 2, 4, SceneProps.HeartFrame, 0.4f),
+        new(n => n.AddComponent<PeopleEventStateSeek>(), 2, 5, SceneProps.Bushes, 0.7f),
+        new(n => n.AddComponent<PeopleEventStateViewing>(), 3, 5, SceneProps.Statue, 0.8f),
+        new(n => n.AddComponent<PeopleEventStateWish>(), 2, 5, SceneProps.WishingWell, 0.75f),
+        new(n => n.AddComponent<PeopleEventStateTurnAround>(), 2, 3, SceneProps.CompassRose),
+        new(AddWaterGun, 2, 6, null, 0.95f),
         new(AddVolleyball, 2, 0),
-        new(n => n.AddComponent<PeopleEventStateRunAfter>(), 3, 12),
+        new(n => n.AddComponent<PeopleEventStateRunAfter>(), 3, 12, SceneProps.RingFlag),
     ];
+
+    /// <summary>Half the gap between the two resters on their bench, units.</summary>
+    const float RestSeat = 0.38f;
 
     /// <summary>Spacing of the scenes at one spot along z, units.</summary>
     const float Along = 2.6f;
@@ -75,6 +87,9 @@ public static class LifeContent
         var group = root.AddComponent<MarketPeopleEventGroup>();
         group.marketLevelData = MarketLevelTables.CreateStandard();
         group.marketLevelData_Low = MarketLevelTables.CreateLow();
+        var props = world.CreateNode("Scene Sets", root);
+        var sets = new ShapeBuilder(ShapeDetail.Low);
+        int pieces = 0;
         for (int k = 0; k < Kinds.Length; k++)
         {
             // The chase needs room to run round: its ring is wider than the other scenes' places.
@@ -82,6 +97,13 @@ public static class LifeContent
             var kind = Kinds[k];
             var node = world.CreateNode("Event " + k, root);
             var instance = kind.Add(node);
+            // Every child of a scene is one of its sets of places, so its props stand apart from it.
+            if (kind.Set is { } set)
+            {
+                using (sets.Push(centre))
+                    set(sets);
+                sets.FlushIfFull(world, props, "Scene Set", ref pieces);
+            }
             // Partners may have the park to cross: the first to arrive waits long enough for them.
             instance.waitTime = 30;
             instance.duration = kind.Duration;
@@ -98,12 +120,12 @@ public static class LifeContent
                 chase.playRandomAnimTime = (2, 4);
                 continue;
             }
-            float r =
-                instance is PeopleEventStateWaterGun ? 0.95f
-                : kind.Places == 2 ? 0.55f
-                : 0.75f;
-            Points(world, node, centre, kind.Places, r);
+            if (instance is PeopleEventStateRest)
+                Bench(world, node, centre);
+            else
+                Points(world, node, centre, kind.Places, kind.Radius);
         }
+        sets.AddMesh(world, props, $"Scene Set {pieces}");
         // Scenes kept for special visitors' photo missions: one visitor each, beside the ordinary scenes.
         foreach (var (tag, add, at) in Missions)
         {
@@ -120,16 +142,33 @@ public static class LifeContent
         return root;
     }
 
-    /// <summary>One set of <paramref name="places"/> points round <paramref name="centre"/>, each facing the middle.</summary>
+    /// <summary>
+    /// One set of <paramref name="places"/> points round <paramref name="centre"/>, each facing the middle: a pair
+    /// stands left and right of it as the camera sees them, a threesome two in front and one behind, so that no
+    /// figure hides another.
+    /// </summary>
     static void Points(World world, Node spot, Vector3 centre, int places, float radius)
     {
         var set = world.CreateNode("Points", spot);
+        float first = places == 2 ? MathF.PI / 2 : 0;
         for (int i = 0; i < places; i++)
         {
-            float angle = MathF.Tau * i / places;
+            float angle = first + MathF.Tau * i / places;
             var point = world.CreateNode("Point " + i, set);
             point.Transform.Position = centre + new Vector3(MathF.Sin(angle) * radius, 0, MathF.Cos(angle) * radius);
             point.Transform.Rotation = MathX.LookRotation(new Vector3(-MathF.Sin(angle), 0, -MathF.Cos(angle)));
+        }
+    }
+
+    /// <summary>The resters' two places, side by side at the front edge of their bench, both facing the camera's way.</summary>
+    static void Bench(World world, Node spot, Vector3 centre)
+    {
+        var set = world.CreateNode("Points", spot);
+        for (int i = 0; i < 2; i++)
+        {
+            var point = world.CreateNode("Point " + i, set);
+            point.Transform.Position = centre + new Vector3(i == 0 ? -RestSeat : RestSeat, 0, 0);
+            point.Transform.Rotation = MathX.LookRotation(-Vector3.UnitZ);
         }
     }
 

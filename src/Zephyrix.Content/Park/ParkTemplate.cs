@@ -91,12 +91,14 @@ public static class ParkTemplate
         model.peopleEntryPoint.Rotation = OffMap;
         model.exitPoint = Point(world, root, "People Exit", ParkMap.Entrance + new Vector3(1.5f, 0, -4));
         model.exitPoint.Rotation = OffMap;
-        // Visitors on foot come and go along the road's verge, from beyond the east end of every camera's reach,
-        // by the bus stop's footway: nobody appears or vanishes in view.
+        // Visitors on foot come and go along the road's north edge, from beyond the east end of every camera's
+        // reach, and turn up the bus stop's footway: nobody appears or vanishes in view. Arrivals keep nearer the
+        // kerb than leavers, and both stay clear of the cars passing by the full car park.
         model.peopleEntryPaths =
         [
             [
-                new Vector3(WalkersOffMapX, 0, ParkMap.BusStop.Z + 0.6f),
+                new Vector3(WalkersOffMapX, 0, WalkInsZ),
+                new Vector3(ParkMap.BusStop.X + 0.6f, 0, WalkInsZ),
                 ParkMap.BusStop + new Vector3(0.6f, 0, 0.6f),
                 ParkMap.BusFootwayBend,
                 ParkMap.Entrance + new Vector3(0, 0, -3),
@@ -107,7 +109,8 @@ public static class ParkTemplate
             [
                 ParkMap.BusFootwayBend + new Vector3(0.6f, 0, -0.3f),
                 ParkMap.BusStop + new Vector3(1.4f, 0, 0),
-                new Vector3(WalkersOffMapX, 0, ParkMap.BusStop.Z),
+                new Vector3(ParkMap.BusStop.X + 1.4f, 0, LeaversZ),
+                new Vector3(WalkersOffMapX, 0, LeaversZ),
             ],
         ];
         model.waitZoneCentre = ParkMap.WaitingZone;
@@ -157,7 +160,7 @@ public static class ParkTemplate
             GateSign(world, root, "Gate Sign CN", "泽菲瑞克斯乐园")
         );
         ParkProps.Build(world, root);
-        model.rendererGroups = [.. new[] { "Scenery", "Props", "Boat" }.Select(root.Find)];
+        model.ZUdangYunwu = ParkMist.Build(world, root);
         return root;
     }
 
@@ -299,6 +302,13 @@ public static class ParkTemplate
 
     /// <summary>Where the road's walkers come from and go to: east of the widest ground any camera shows, metres.</summary>
     const float WalkersOffMapX = 62;
+
+    /// <summary>
+    /// The lines along the road that walkers keep to, z: on the tarmac of its north half (its edge is half a unit
+    /// nearer the park), north of the passing cars' sides.
+    /// </summary>
+    const float WalkInsZ = -47f,
+        LeaversZ = -47.4f;
 
     static Transform Point(World world, Node parent, string name, Vector3 at)
     {

@@ -96,6 +96,10 @@ public static class RescueContent
         RescueProps.CatTree(world, set);
         var branch = CatSpot + RescueProps.CatBranch;
         s.catPoint = Point(world, s.Node, "CatPoint", branch, 150);
+        // The TV looks at the cat from the south-east, close, level with the crown: the ride to the south stays
+        // behind the camera, the cat faces it, and the trunk and leaves stand behind the cat.
+        s.cameraVideoPoint!.Position = branch + new Vector3(4.0f, 3.4f, -4.4f);
+        s.cameraVideoPoint.LookAt(branch + new Vector3(-1.3f, -0.5f, 0.3f));
         var talk = branch + new Vector3(1.0f, -0.25f, 1.1f);
         s.heroTalkPoint = Point(world, s.Node, "TalkPoint", talk, Facing(talk, branch));
         var show = CatSpot + new Vector3(3.8f, 0, 2.8f);

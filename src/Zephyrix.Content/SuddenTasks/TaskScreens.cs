@@ -17,7 +17,10 @@ public static class TaskScreens
     /// <summary>Canvas order of the task bubbles: over the profit, request and mission bubbles, under the HUD.</summary>
     public const int BubblesOrder = BubbleScreens.TaskBubblesOrder;
 
-    /// <summary>One HUD button per quest row, in a column on the HUD's left edge.</summary>
+    /// <summary>
+    /// One HUD button per quest row, in a column on the HUD's left edge: the three that may wait at once fit between
+    /// the next-build button and the headquarters button, in line with the buttons under them.
+    /// </summary>
     public static SuddenlyTaskUISystem Strip(
         ScreenBuilder screen,
         Component hud,
@@ -25,9 +28,9 @@ public static class TaskScreens
     )
     {
         var ui = screen.Kit;
-        var column = ui.Group(hud, "SuddenTaskStrip", Place.TopLeft(24, 330, 210, 1100));
+        var column = ui.Group(hud, "SuddenTaskStrip", Place.TopLeft(50, 312, 150, 500));
         var layout = column.Node.AddComponent<Engine.Ui.Layout.VerticalLayoutGroup>();
-        layout.Spacing = 18;
+        layout.Spacing = 14;
         var strip = column.Node.AddComponent<SuddenlyTaskUISystem>();
         strip.Appear += i => ScreenMotion.PopIn(i.button!, 0.3f);
         // The buttons shown pop in again as the HUD comes back.
@@ -37,18 +40,21 @@ public static class TaskScreens
         for (var id = 1; id <= count; id++)
         {
             var icon = rows.FirstOrDefault(r => r.Id == id).Icon ?? "quests";
-            var button = ui.Button(column, "SuddenTaskItem" + id, "", Palette.Red, Place.TopLeft(0, 0, 200, 200), null);
+            var button = ui.Button(column, "SuddenTaskItem" + id, "", Palette.Red, Place.TopLeft(0, 0, 150, 150), null);
             var item = button.Node.AddComponent<SuddenlyTaskItem>();
             item.button = button;
             item.icon = ui.Icon(
                 button,
                 "Icon",
                 string.IsNullOrEmpty(icon) ? "quests" : icon,
-                Place.Center(0, 18, 128, 128)
+                Place.Center(0, 37, 62, 62)
             );
             ui.Badge(button, "!");
-            item.misname = ui.Label(button, "Name", "", 30, Place.Bottom(8, 190, 56));
-            item.misname.Wrap = false;
+            // A long name takes two lines under the icon, a little wider than the button, rather than run past the
+            // screen's edge.
+            item.misname = ui.Label(button, "Name", "", 30, Place.Bottom(2, 196, 72));
+            item.misname.Wrap = true;
+            item.misname.LineSpacing = 0.85f;
             item.Wiggle += i => ScreenMotion.PopIn(i.button!, 0.35f);
             button.Node.SetActive(false);
             strip.suddenTaskItem.Add(item);

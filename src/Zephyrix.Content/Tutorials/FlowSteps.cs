@@ -351,3 +351,20 @@ public sealed class MoveCameraTo : TutorialAction
             Finish();
     }
 }
+
+/// <summary>Sends one hero flying to a point of the park; done at once, the flight going on by itself.</summary>
+public sealed class FlyHero : TutorialAction
+{
+    public int Hero;
+    public System.Numerics.Vector3 To;
+
+    /// <summary>Metres a second.</summary>
+    public float Speed = 8;
+
+    protected override void OnEnter()
+    {
+        // Nothing waits for the landing: the flow goes on while the hero is in the air.
+        TutorialSystem.Heroes?.FlyTo(Hero, To, Speed, static () => { });
+        Finish();
+    }
+}

@@ -36,13 +36,8 @@ public static class DiveShow
         var anchor = world.CreateNode("Dive Anchor", point);
         dive.peopleDivePoint = point.Transform;
         dive.diveAnchor = anchor.Transform;
-        var shadow = world.CreateNode("Diver Shadow", root);
+        var shadow = SoftShadow.Disc(world, root, "Diver Shadow", 0.3f, 0);
         shadow.Transform.LocalPosition = new Vector3(0, DeckHeight + 0.11f, 0.55f);
-        var disc = new ShapeBuilder(ShapeDetail.Low);
-        disc.Lathe(Vector3.Zero, [new(0, 0), new(0.3f, 0), new(0.3f, 0), new(0, 0.004f)], Palette.Ink);
-        var renderer = shadow.AddComponent<MeshRenderer>();
-        renderer.Mesh = disc.ToMesh("Diver Shadow");
-        renderer.CastShadows = false;
         dive.diverShadow = shadow;
         var timeline = new Timeline("Dive");
         timeline.Clips(PeopleDive.DiveTrack).Add(0, DiveClip());

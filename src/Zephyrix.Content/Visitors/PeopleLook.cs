@@ -274,12 +274,7 @@ public sealed class PeopleLook : Component, IUpdatable
     /// <summary>The simple shadow under the feet, off until the visitor's view asks for it.</summary>
     static Node ShadowDisc(World world, Node figure)
     {
-        var b = new ShapeBuilder(ShapeDetail.Low);
-        b.Lathe(new Vector3(0, 0.01f, 0), [new(0, 0), new(0.28f, 0), new(0.28f, 0), new(0, 0.004f)], Kit.Palette.Ink);
-        var node = world.CreateNode("customerShadow", figure);
-        var renderer = node.AddComponent<MeshRenderer>();
-        renderer.Mesh = b.ToMesh("customerShadow");
-        renderer.CastShadows = false;
+        var node = SoftShadow.Disc(world, figure, "customerShadow", 0.28f, 0.01f);
         node.SetActive(false);
         return node;
     }

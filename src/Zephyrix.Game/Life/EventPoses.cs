@@ -15,6 +15,12 @@ public static class EventPoses
     public const string Sit = "Sit";
     public const string Sad = "Sad";
 
+    /// <summary>A hand over the brow, peering about.</summary>
+    public const string Peer = "Peer";
+
+    /// <summary>Hands together, head bowed: a wish.</summary>
+    public const string Wish = "Wish";
+
     /// <summary>Flat on the ground, as a runner who has tripped.</summary>
     public const string Lie = "Lie";
 }

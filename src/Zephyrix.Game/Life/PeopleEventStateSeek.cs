@@ -15,12 +15,14 @@ public sealed class PeopleEventStateSeek : PeopleEventStateStaticBase
 
     protected override void PlayWaitAnim(PeopleController visitor, int index) => Pose(visitor, EventPoses.Idle);
 
-    protected override void PlayEventAnim(PeopleController visitor, int index) => Pose(visitor, EventPoses.Idle);
+    protected override void PlayEventAnim(PeopleController visitor, int index) => Pose(visitor, EventPoses.Peer);
 
     protected override void OnUpdate(float deltaTime)
     {
         if (peopleQueue.FirstOrDefault() is not { } first || !IsAnimationDone(first))
             return;
+        // Back to peering after a glance about.
+        Pose(first, EventPoses.Peer);
         if (_manager?.IsInCameraRect(first.GetPeopleView().Position) != true)
             return;
         if ((curRandomAnimTime -= deltaTime) > 0)

@@ -18,7 +18,7 @@ public sealed class PeopleEventStateWish : PeopleEventStateStaticBase
 
     protected override void PlayEventAnim(PeopleController visitor, int index)
     {
-        Pose(visitor, EventPoses.Sad);
+        Pose(visitor, EventPoses.Wish);
         Emoji(visitor, EmojiType.许愿事件);
     }
 

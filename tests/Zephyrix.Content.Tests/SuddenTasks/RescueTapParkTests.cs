@@ -171,4 +171,28 @@ public sealed class RescueTapParkTests : IDisposable
         Assert.Contains(hub.allFlyIconList, icon => icon.Node.ActiveInHierarchy && icon.objExp is { ActiveSelf: true });
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void A_tap_on_the_finished_hero_under_the_next_build_prompt_keeps_the_task_for_a_later_tap()
+    {
+        var world = park.Boot();
+        var scene = CatAtWork(world);
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        var rook = world.FindComponent<HeroSystem>()!.GetHeroModelByHeroid(0)!;
+        scene.EndRescueInstant();
+        UntilDone(world, scene);
+
+        hub.IsBuildTargetPending = true;
+        rook.OnHeroStateTouchEvent(1, null, true, true);
+        Run(world, 30);
+        Assert.True(rook.isOnstate(HeroStateType.Rescue));
+        Assert.True(rook.IsRescueComplete());
+
+        hub.IsBuildTargetPending = false;
+        rook.OnHeroStateTouchEvent(1, null, true, true);
+        Run(world, 30);
+        Assert.True(world.FindComponent<SuddenTaskCompletePanel>(includeInactive: true)!.IsVisible);
+        Assert.True(rook.isOnstate(HeroStateType.Clap));
+        Assert.Empty(world.Problems.Entries);
+    }
 }

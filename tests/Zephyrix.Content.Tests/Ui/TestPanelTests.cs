@@ -70,13 +70,14 @@ public sealed class TestPanelTests : IDisposable
         var hub = world.FindComponent<UISystem>(includeInactive: true)!;
         var hud = hub.GetMainMenu()!;
         var park = world.FindComponent<Zephyrix.Game.Park.View.MarketVisualModel>()!;
-        Assert.Equal(["Scenery", "Props", "Boat"], park.rendererGroups.Select(g => g!.Name));
+        var toggles = Zephyrix.Game.Park.View.MarketVisualModel.RendererToggles.Select(park.Node.Find).ToArray();
+        Assert.NotNull(toggles[1]);
         hud.ShowMarketRenderer(1);
-        Assert.Equal(!dev, park.rendererGroups[1]!.ActiveSelf);
+        Assert.Equal(!dev, toggles[1]!.ActiveSelf);
         hud.ShowMarketRenderer(1);
-        hud.ShowMarketRenderer(3); // no part has that number
+        hud.ShowMarketRenderer(5); // no part has that number
         hud.ShowMarketRenderer(-1);
-        Assert.All(park.rendererGroups, g => Assert.True(g!.ActiveSelf));
+        Assert.All(toggles, p => Assert.True(p?.ActiveSelf ?? true));
 
         // The figures of a train's visitors cast nothing while the switch is off, and cast again once it is back on.
         var people = (Zephyrix.Game.Visitors.PeopleSystem)

@@ -89,6 +89,44 @@ public sealed class ParkTrafficTests : IDisposable
     }
 
     [Fact]
+    public void Past_the_lessons_cars_bring_visitors_who_ride_and_return_and_the_car_drives_off_with_them()
+    {
+        var world = Zephyrix.Content.Tests.Park.ParkSession.WithAttractions(folder, 2, seed: 4);
+        var cars = (CarSystem)world.FindComponent<GameplaySystem>()!.CarSystem!;
+        var market = world.FindComponent<MarketSystem>()!;
+        var brought = new Dictionary<int, CarController>();
+        var letOut = new HashSet<int>();
+        cars.PeopleSpawnedFromCar += (visitor, car) => letOut.Add(visitor.Id);
+        var gone = new HashSet<int>();
+        // Within the first few walk-in gaps a car comes; once its visitors have had their rides it leaves.
+        for (int frame = 0; frame < 60 * 60 * 8 && (gone.Count == 0); frame++)
+        {
+            world.Step(1 / 30f);
+            foreach (var car in cars.ActiveCars.Values)
+                if (car is not Zephyrix.Game.Park.Vip.CarVIPController)
+                    brought.TryAdd(car.Model.id, car);
+            gone.UnionWith(brought.Keys.Where(id => !cars.ActiveCars.ContainsKey(id)));
+        }
+        var left = brought[Assert.Single(gone.Take(1))];
+        Assert.InRange(left.peopleInside.Count, 1, 3);
+        Assert.All(left.peopleInside, p => Assert.Contains(p.Id, letOut));
+        Assert.True(left.Model.returnedPeopleCount >= left.peopleInside.Count);
+        Assert.True(market.IsCarSpawnEnabled);
+        // With the switch off no new car comes.
+        market.DisableCarSpawn();
+        int known = brought.Count;
+        for (int frame = 0; frame < 60 * 60 * 3; frame++)
+        {
+            world.Step(1 / 30f);
+            foreach (var car in cars.ActiveCars.Values)
+                if (car is not Zephyrix.Game.Park.Vip.CarVIPController)
+                    brought.TryAdd(car.Model.id, car);
+        }
+        Assert.Equal(known, brought.Count);
+        Assert.True(world.Problems.Entries.Count == 0, string.Join("\n", world.Problems.Entries.Take(10)));
+    }
+
+    [Fact]
     public void A_lesson_car_parks_lets_its_visitor_out_and_takes_a_slot_of_the_car_park()
     {
         var world = Boot();

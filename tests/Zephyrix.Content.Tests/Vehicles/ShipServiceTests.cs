@@ -26,6 +26,7 @@ public sealed class ShipServiceTests : IDisposable
 
         var brought = new Dictionary<int, (int ShopId, int[]? Zones)>();
         var sailedHome = new HashSet<int>();
+        int seatedOnDeck = 0;
         int[] farSide = [.. Enumerable.Range(ParkMap.FirstShipSidePlot, 8 - ParkMap.FirstShipSidePlot + 1)];
         for (int frame = 0; frame < 60 * 60 * 20 && (brought.Count == 0 || sailedHome.Count == 0); frame++)
         {
@@ -35,12 +36,21 @@ public sealed class ShipServiceTests : IDisposable
                 if (!ship.Model.IsExit)
                     foreach (var rider in ship.Model.peopleList)
                         brought.TryAdd(rider.Id, (rider.ShopId, rider.ConnectShopIds));
+                // Riders arriving stand on this ship's own deck, in view, not on the template's.
+                if (ship.CurrentPhase == StationVehicleController.Phase.Entering)
+                    foreach (var seat in ((ShipView)ship.View).seatPonits)
+                    {
+                        Assert.True(seat.point!.IsChildOf(ship.View.Transform));
+                        if (seat.point.ChildCount > 0 && seat.point.Node.ActiveInHierarchy)
+                            seatedOnDeck++;
+                    }
                 else if (ship.CurrentPhase == StationVehicleController.Phase.Leaving)
                     sailedHome.UnionWith(ship.Model.peopleList.Select(p => p.Id));
             }
         }
 
         Assert.NotEmpty(brought);
+        Assert.True(seatedOnDeck > 0);
         Assert.All(
             brought.Values,
             rider =>

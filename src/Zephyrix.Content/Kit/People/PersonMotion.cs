@@ -30,6 +30,12 @@ public static class PersonMotion
     public const string WalkWave = "WalkWave";
     public const string Hang = "Hang";
 
+    /// <summary>A hand over the brow, peering this way and that: looking for something.</summary>
+    public const string Peer = "Peer";
+
+    /// <summary>Hands together before the chest, head bowed and eyes shut: making a wish.</summary>
+    public const string Wish = "Wish";
+
     /// <summary>Going up a ladder, played once: the water park's climb to its slides.</summary>
     public const string Climb = Zephyrix.Game.ParkWorld.Attractions.GeneratorVisualModelSwimming.ClimbState;
 
@@ -55,6 +61,8 @@ public static class PersonMotion
         Skip,
         WalkWave,
         Climb,
+        Peer,
+        Wish,
     ];
 
     const float HipsY = 0.38f;
@@ -87,6 +95,38 @@ public static class PersonMotion
         yield return SkipClip();
         yield return WalkWaveClip();
         yield return HangClip();
+        yield return PeerClip();
+        yield return WishClip();
+    }
+
+    static AnimationClip PeerClip()
+    {
+        var c = new RigClip(Peer, 3f);
+        float w = c.W;
+        return c.Turn(ArmR, Axis.X, _ => -150)
+            .Turn(ArmR, Axis.Z, _ => -34)
+            .Turn(ArmL, Axis.X, _ => 8)
+            .Turn(Head, Axis.Y, t => 38 * S(w * t))
+            .Turn(Head, Axis.X, _ => -6)
+            .Turn(Torso, Axis.Y, t => 14 * S(w * t))
+            .Turn(Torso, Axis.X, _ => 7)
+            .HipsHeight(t => HipsY - 0.015f + 0.01f * S(2 * w * t))
+            .Brows(-6)
+            .ToClip();
+    }
+
+    static AnimationClip WishClip()
+    {
+        var c = new RigClip(Wish, 2.6f);
+        float w = c.W;
+        return c.Both(ArmL, ArmR, t => -62 + 4 * S(w * t), _ => -22)
+            .Turn(Head, Axis.X, t => 20 + 3 * S(w * t))
+            .Turn(Torso, Axis.X, _ => 6)
+            .Turn(Torso, Axis.Z, t => 3 * S(w * t))
+            .HipsHeight(t => HipsY - 0.01f * Up(w * t))
+            .MouthShape(_ => 0.8f, _ => 0.7f)
+            .EyesOpen(0.1f)
+            .ToClip();
     }
 
     /// <summary>Held up by both hands and carried through the air: arms stretched up, legs swinging, looking down in delight.</summary>

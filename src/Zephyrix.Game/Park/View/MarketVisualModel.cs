@@ -114,12 +114,6 @@ public sealed class MarketVisualModel : Component
     /// <summary>The site of the next attraction, when one exists.</summary>
     public GeneratorVisualModelBuilding? nextDepartmentBuilding;
 
-    /// <summary>
-    /// The parts of the park a developer can take off the screen one by one to see what each costs to draw, by
-    /// number: the landscape, the props, the boat.
-    /// </summary>
-    public Node?[] rendererGroups = [];
-
     /// <summary>Creates the site of the next attraction; the world binds the site template here.</summary>
     public Func<string, Transform?, GeneratorVisualModelBuilding?>? CreateSite { get; set; }
 
@@ -131,6 +125,13 @@ public sealed class MarketVisualModel : Component
 
     /// <summary>The in-world marker over the slot of the next attraction, when the template has one.</summary>
     public Node? nextDepartmentButton;
+
+    /// <summary>The mist over the unbuilt woods at the park's far end; the park's parameters may close it.</summary>
+    public Node? ZUdangYunwu;
+
+    /// <summary>Shows the mist unless the park's parameters close it.</summary>
+    public void ShowFogCover(Data.Hub.ParameterController? parameters) =>
+        ZUdangYunwu?.SetActive(parameters?.isCloseCloud != true);
 
     /// <summary>The park's signs in English and in Chinese; one of the two shows, by the device's language.</summary>
     public Node? UniversalTextEN,
@@ -239,6 +240,26 @@ public sealed class MarketVisualModel : Component
             HeroMenuHideObjList.AddRange(World.FindAllWithTag(HeroMenuShowTag));
         foreach (var node in HeroMenuHideObjList)
             node.SetActive(isShow);
+    }
+
+    /// <summary>
+    /// The parts of the park that a developer may switch off one by one to see what each costs to draw: the
+    /// scenery, the props, the fountain's spray, the ground, the light probes.
+    /// </summary>
+    public static readonly string[] RendererToggles =
+    [
+        "Scenery",
+        "Props",
+        "Fountain Tap/Spray",
+        "Scenery/Ground",
+        "Light Probe Group",
+    ];
+
+    /// <summary>Switches one of <see cref="RendererToggles"/> off, or back on; any other number does nothing.</summary>
+    public void ShowRenderer(int type)
+    {
+        if (type >= 0 && type < RendererToggles.Length && Node.Find(RendererToggles[type]) is { } part)
+            part.SetActive(!part.ActiveSelf);
     }
 
     public static void SetActiveAt(Node?[] nodes, int index, bool active)

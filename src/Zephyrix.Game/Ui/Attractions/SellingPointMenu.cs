@@ -89,19 +89,17 @@ public sealed class SellingPointMenu : Menus.MarketMenu, IUpdatable
         isPaginating = false;
         Model = target;
         RefreshPaginationArrows();
-        if (Visual(target) is { } ride && uiSystem?._worldCameraMovement is { } camera)
-            ride.SetCameraPosition(camera);
         PageChanged?.Invoke(target);
     }
-
-    ParkWorld.Attractions.GeneratorVisualModel? Visual(GeneratorModel model) =>
-        World.FindComponent<MarketSystem>(includeInactive: true)?.FindView(model.id)?.VisualModel
-        as ParkWorld.Attractions.GeneratorVisualModel;
 
     /// <summary>The shown attraction shakes with joy, as at a level-up.</summary>
     public void OnLevelUpgraded()
     {
-        if (Model is not null && Visual(Model) is { } ride)
+        if (
+            Model is not null
+            && World.FindComponent<MarketSystem>(includeInactive: true)?.FindView(Model.id)?.VisualModel
+                is ParkWorld.Attractions.GeneratorVisualModel ride
+        )
             ride.OnVisualModelShake();
     }
 

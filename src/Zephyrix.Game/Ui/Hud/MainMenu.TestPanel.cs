@@ -204,7 +204,7 @@ public sealed partial class MainMenu
             fps.Node.SetActive(!fps.Node.ActiveSelf);
     }
 
-    /// <summary>Takes one part of the park (0 the landscape, 1 the props, 2 the boat) off the screen, or brings it back.</summary>
+    /// <summary>Takes one part of the park (see <see cref="Park.View.MarketVisualModel.RendererToggles"/>) off the screen, or brings it back.</summary>
     public void ShowMarketRenderer(int type)
     {
         if (World.IsDevelopment)

@@ -136,10 +136,14 @@ public sealed class CarSystem(World world, PeopleSystem peopleSystem) : IParkSys
         freeViews.Push(view);
     }
 
+    /// <summary>The cars that bring visitors on their own, once the park sets them going.</summary>
+    public CarArrivals? Arrivals;
+
     public void Tick(float deltaTime)
     {
         if (paused)
             return;
+        Arrivals?.Tick(deltaTime);
         foreach (var (id, car) in _activeCars)
             if (car.Tick(deltaTime, peopleSystem.DeletePeople))
                 DeleteCar(id);

@@ -174,9 +174,6 @@ public sealed class GeneratorVisualModelRollercoaster : RideMachinery
 
     public override Transform? GetRollerCamPoint() => detailEnterCameraPoint;
 
-    /// <summary>The coaster is shown in its detail view, whose sound plays on arrival.</summary>
-    public override void SetCameraPosition(CameraMovementController camera) => MoveCameraToDetailEnterPoint(camera);
-
     /// <summary>
     /// Opens the detail view: bounds correction stays off (the point lies outside the play area) until the exit
     /// move lifts it, and the camera flies to the enter point; the popup sound plays on arrival.

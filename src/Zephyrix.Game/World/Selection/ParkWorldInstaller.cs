@@ -36,6 +36,8 @@ public sealed partial class ParkWorldInstaller : Installer
             select.IsWorldCovered = () => hub.HasPopupVisible || hub.HasMenuVisible;
             select.IsPopupVisible = () => hub.HasPopupVisible;
             hub._worldCameraMovement ??= worldCamera;
+            if (hub._sellingPointMenu is { } menu)
+                menu.PageChanged += OnMenuPage;
             if (worldCamera != null)
             {
                 worldCamera.Gates.IsMenuVisible = () => hub.HasMenuVisible;
@@ -100,24 +102,46 @@ public sealed partial class ParkWorldInstaller : Installer
             World.FindComponent<Data.Hub.DataController>(includeInactive: true)?.ResetNoneOpera();
         }
         ride.PlaySoundKey ??= key => market?._audioSystem?.Play(key, Kernel.Audio.AudioType.Fx);
-        var coaster = ride as GeneratorVisualModelRollercoaster;
         if (worldCamera != null)
             ride.SetCameraPosition(worldCamera);
         else
             ride.PlaySound();
         ride.PlayModelScaleAnimators();
         if (zone != null)
-            uiSystem?.ShowSellingPointMenu(zone, () => OnMenuBack(coaster));
+            uiSystem?.ShowSellingPointMenu(zone, OnMenuBack);
         ZoneTapped?.Invoke(ride);
     }
 
-    /// <summary>
-    /// The attraction menu's back action: the coaster's camera returns to its detail-exit point and keeps that
-    /// distance (true); any other attraction lets the menu restore the camera distance (false).
-    /// </summary>
-    bool OnMenuBack(GeneratorVisualModelRollercoaster? coaster)
+    /// <summary>The ride of the attraction the menu now shows, once its visual is loaded.</summary>
+    GeneratorVisualModel? RideOf(Park.Zones.GeneratorModel zone) =>
+        gameplaySystem?.MarketSystem?.FindView(zone.id)?.VisualModel as GeneratorVisualModel;
+
+    /// <summary>The menu turned to another attraction: the camera flies on to it, as on a tap.</summary>
+    void OnMenuPage(Park.Zones.GeneratorModel zone)
     {
-        if (coaster == null || worldCamera == null)
+        if (RideOf(zone) is not { } ride || worldCamera == null)
+            return;
+        var market = gameplaySystem?.MarketSystem;
+        ride.PlaySoundKey ??= key => market?._audioSystem?.Play(key, Kernel.Audio.AudioType.Fx);
+        // Leaving the coaster's close view for another ride lets the bounds hold again.
+        if (!worldCamera.isRepositionCamera && ride is not GeneratorVisualModelRollercoaster)
+            worldCamera.isRepositionCamera = true;
+        ride.SetCameraPosition(worldCamera);
+    }
+
+    /// <summary>
+    /// The attraction menu's back action, for the attraction it shows as it closes: the coaster's camera returns
+    /// to its detail-exit point and keeps that distance (true); any other attraction lets the menu restore the
+    /// camera distance (false).
+    /// </summary>
+    bool OnMenuBack()
+    {
+        var shown = uiSystem?._sellingPointMenu?.Model;
+        if (
+            shown == null
+            || RideOf(shown) is not GeneratorVisualModelRollercoaster { detailExitCameraPoint: not null } coaster
+            || worldCamera == null
+        )
             return false;
         coaster.MoveCameraToDetailExitPoint(worldCamera);
         return true;
