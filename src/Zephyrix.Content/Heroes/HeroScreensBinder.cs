@@ -365,13 +365,29 @@ public static class HeroScreensBinder
             "HeroButton",
             "hero",
             "HeroMenuTitle",
-            240,
+            HudColumnBottom,
             hud.OnHeroButtonClicked
         );
         hud.OpenHeroMenu = id => ShowHeroMenu(hub, menu, id);
         HudScreen.HeroMarks(screen, heroButton, hud, id => HeroPortraits.Of(world).Get(id));
-        HudButton(screen, hud.Node, "CommandCenterButton", "star", "CommandCenterShort", 930, OpenCenter);
-        HudButton(screen, hud.Node, "SignInButton", "gift", "SignInTitle", 470, ShowSignInMenu);
+        HudButton(
+            screen,
+            hud.Node,
+            "CommandCenterButton",
+            "star",
+            "CommandCenterShort",
+            HudColumnBottom + 3 * HudColumnStep,
+            OpenCenter
+        );
+        HudButton(
+            screen,
+            hud.Node,
+            "SignInButton",
+            "gift",
+            "SignInTitle",
+            HudColumnBottom + HudColumnStep,
+            ShowSignInMenu
+        );
         // The daily gifts open only once the profits lesson is done (the hub's opener asks).
         hub._dailySignInMenu = signIn;
         void ShowSignInMenu()
@@ -399,7 +415,7 @@ public static class HeroScreensBinder
             "AlbumButton",
             "mail",
             "AlbumTitle",
-            700,
+            HudColumnBottom + 2 * HudColumnStep,
             () =>
             {
                 if (hub.emailTipSystem is { } tip)
@@ -463,6 +479,15 @@ public static class HeroScreensBinder
     }
 
     /// <summary>A round HUD button in the left column above the bottom bar, with its caption under it.</summary>
+    /// <summary>
+    /// The HUD's left column, in reference pixels: kept narrow and close to the edge so that it hides as little of
+    /// the park as it can; its lowest button stands just over the bottom bar.
+    /// </summary>
+    const float HudColumnEdge = 22,
+        HudColumnButton = 146,
+        HudColumnBottom = 236,
+        HudColumnStep = 200;
+
     static Zephyrix.Engine.Ui.Controls.Button HudButton(
         ScreenBuilder screen,
         Node hud,
@@ -475,7 +500,7 @@ public static class HeroScreensBinder
     {
         var ui = screen.Kit;
         var parent = hud.GetComponent<RectTransform>()!;
-        var place = new Place(new(0, 0), new(40, fromBottom), new(170, 170));
+        var place = new Place(new(0, 0), new(HudColumnEdge, fromBottom), new(HudColumnButton, HudColumnButton));
         var button = ui.IconButton(parent, name, icon, place, open);
         ui.Label(button, "Caption", HeroScreens.Text(screen.World, caption), 34, Place.Bottom(-34, 230, 50)).Wrap =
             false;

@@ -50,20 +50,10 @@ public static partial class ParkScene
                 parts.Hub.tutorialBubbleSystem?.OnClickCollect();
                 return true;
             }
-            // The profits lesson ends with its collect step, so once it is learnt a later lesson's ride taps go through.
-            if (
-                !lessons.IsCompleted(ParkETutorial.收集场馆奖励)
-                && !lessons.IsStepCompleted(ParkETutorial.收集场馆奖励, CollectProfitsStep)
-            )
+            // Until the profits lesson is past its collect step, a ride tap only tells the lesson: the lesson's coin
+            // bubble pays, the ride itself does not.
+            if (!lessons.IsStepCompleted(ParkETutorial.收集场馆奖励, CollectProfitsStep))
             {
-                // While the profits lesson plays, the tap on its ride is the tap on the lesson's coin bubble: the
-                // ride's coins and the lesson's bonus are collected.
-                if (
-                    lessons.Controller?.IsPlaying(ParkETutorial.收集场馆奖励) == true
-                    && zoneId == Zephyrix.Game.Park.Market.MarketModel.FirstShopId
-                    && parts.Market.GetGeneratorModel(zoneId) is { } ride
-                )
-                    parts.Market.CollectPile(ride, Zephyrix.Content.Tutorials.RideProfitsFlow.Bonus);
                 lessons.Bus?.Notify(new ClickCollectProfits());
                 return true;
             }

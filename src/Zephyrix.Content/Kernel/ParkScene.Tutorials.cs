@@ -58,6 +58,13 @@ public static partial class ParkScene
         controller.tutorialCustomerPoint.AddRange(StandingPointNodes(world));
         controller.ParkOpeningCamPoint = OpeningCameraPoint(world);
         controller.rookFlytoConstructBezier.AddRange(OpeningFlow.RookEntrance);
+        controller.rookFlytoConstructPoint = LessonPoint(world, "Rook Build Point", FirstAttractionFlow.RookAtSite);
+        controller.BramFlytoConstructPoint = LessonPoint(world, "Bram Build Point", FirstAttractionFlow.BramAtSite);
+        controller.rookFlytoCommandCenterPoint = LessonPoint(
+            world,
+            "Rook Command Center Point",
+            FirstAttractionFlow.RookAtCommandCenter
+        );
         system.Controller = controller;
         foreach (var (tutorial, _, build) in Lessons)
             AddFlow(world, controller, tutorial, build());
@@ -75,6 +82,7 @@ public static partial class ParkScene
             system.IsEverRescueCat = () => data.isEverRescueCat;
         }
         parts.Hub.IsAnyTutorialRunning = () => system.IsAnyTutorialRunning;
+        parts.Hub.HideTutorialPointer = () => system.HideUiPointer(false);
         parts.Hub.IsLessonCompleted = system.IsCompleted;
         // The first lesson leans on the HUD and its menus, so they stay open but while the profits lesson plays.
         parts.Hub.IsCollectProfitsTutorialFinished = () =>
@@ -295,6 +303,14 @@ public static partial class ParkScene
             Zephyrix.Content.Park.ParkMap.Plaza,
             0
         );
+        return point;
+    }
+
+    /// <summary>A point of the park a lesson flies a hero to.</summary>
+    static Node LessonPoint(World world, string name, Vector3 position)
+    {
+        var point = world.CreateNode(name);
+        point.Transform.Position = position;
         return point;
     }
 

@@ -18,6 +18,9 @@ public static class ParadeContent
     /// <summary>Metres from the road's middle to where spectators stand, either side.</summary>
     const float SpectatorOffset = 2.3f;
 
+    /// <summary>Metres between one float's tail and the next float's nose in the line-up, and so on the road.</summary>
+    const float QueueGap = 1;
+
     /// <summary>Metres between two closure zones along a road.</summary>
     const float ZoneSpacing = 5;
 
@@ -41,13 +44,16 @@ public static class ParadeContent
         for (var i = 0; i < ParadeProps.FloatCount; i++)
             troops.flowerCarPrefabs.Add(ParadeProps.Car(world, i));
         troops.paradePrefabs = [ParadeProps.Dancer(world, 0), ParadeProps.Dancer(world, 1)];
+        // The first float's nose stands at point 0; behind each float the troop lays its own length and then the
+        // step from its point to the next, so the points lie a gap apart and the floats a length and a gap.
         troops.flowerCarPoints =
         [
             .. Enumerable
                 .Range(0, 5)
-                .Select(i => Point(world, root, "QueuePoint" + i, StartRoad[0] - forward * (5.2f * i), forward)),
+                .Select(i => Point(world, root, "QueuePoint" + i, StartRoad[0] - forward * (QueueGap * i), forward)),
         ];
-        troops.flowerCarEndPoint = Point(world, root, "EndPoint", StartRoad[0] - forward * 26, forward);
+        var end = StartRoad[0] - forward * (QueueGap * 5);
+        troops.flowerCarEndPoint = Point(world, root, "EndPoint", end, forward);
         var side = Vector3.Cross(Vector3.UnitY, forward);
         Transform Spot(string name, Vector3 at) => Point(world, root, name, at, forward);
         troops.paradeFrontData =
@@ -63,14 +69,8 @@ public static class ParadeContent
         ];
         troops.paradeBackData =
         [
-            [
-                Spot("0", StartRoad[0] - forward * 26.6f - side * 0.8f),
-                Spot("1", StartRoad[0] - forward * 26.6f + side * 0.8f),
-            ],
-            [
-                Spot("0_1", StartRoad[0] - forward * 28f - side * 0.8f),
-                Spot("0_1", StartRoad[0] - forward * 28f + side * 0.8f),
-            ],
+            [Spot("0", end - forward * 0.6f - side * 0.8f), Spot("1", end - forward * 0.6f + side * 0.8f)],
+            [Spot("0_1", end - forward * 2f - side * 0.8f), Spot("0_1", end - forward * 2f + side * 0.8f)],
         ];
         troops.treasureBoxPrefab = ParadeProps.Box(world, big: false);
         troops.bigTreasureBoxPrefab = ParadeProps.Box(world, big: true);

@@ -101,10 +101,12 @@ public static class ParadePark
             : world.FindComponent<AudioSystem>(includeInactive: true);
         panel.PlayVoice = key =>
             audio?.Play(key, AudioType.Dialog, 1, AudioSystem.EPlayMode.OneShot, AudioSystem.EPriority.Low);
+        panel.StopVoices = () => audio?.Stop(AudioType.Dialog);
         var bubbles = ParadeScreens.Bubbles(screen, 8);
         var boxBubbles = ParadeScreens.BoxBubbles(screen, bubbles, 5);
         Action resetIdle = () =>
             world.FindComponent<Game.Data.Hub.DataController>(includeInactive: true)?.ResetNoneOpera();
+        panel.ResetIdle = resetIdle;
         if (bubbles.pool.FirstOrDefault() is { } paradeBubble)
             Zephyrix.Content.Ui.ParkScreens.AddBubbleRoot(
                 parts.Hub,
@@ -238,6 +240,8 @@ public static class ParadePark
                 );
         };
         troops.Finished += () => audio?.StopFCarBGM();
+        troops.Voice += key =>
+            audio?.Play(key, AudioType.Dialog, 1, AudioSystem.EPlayMode.OneShot, AudioSystem.EPriority.High);
 
         world.FindComponent<SaveSystem>(includeInactive: true)?.ownersToSave.Add(troops.SaveData);
         if (heroes is not null)

@@ -32,9 +32,10 @@ public static class ParadeProps
     /// <summary>A float's bed of flowers on its wheeled base, in colours passed through <paramref name="tint"/>.</summary>
     static void FloatBody(ShapeBuilder b, int index, Func<Color, Color> tint)
     {
-        var (body, flowers, _) = Floats[index];
+        var (body, flowers, piece) = Floats[index];
         b.RoundedBox(new Vector3(0, 0.55f, 0), new Vector3(2.4f, 0.6f, 4.0f), 0.25f, tint(body));
         b.RoundedBox(new Vector3(0, 0.28f, 0), new Vector3(2.5f, 0.14f, 4.1f), 0.07f, tint(Palette.White));
+        Skirt(b, tint);
         foreach (var x in new[] { -1.1f, 1.1f })
         foreach (var z in new[] { -1.4f, 1.4f })
             b.Cylinder(new Vector3(x, 0.3f, z), 0.3f, 0.2f, tint(Palette.Ink));
@@ -51,22 +52,144 @@ public static class ParadeProps
         }
         b.Sphere(new Vector3(-1.05f, 0.95f, 0), 0.16f, tint(Palette.Leaves));
         b.Sphere(new Vector3(1.05f, 0.95f, 0.6f), 0.16f, tint(Palette.Leaves));
+        Bow(b, new Vector3(0, 0.62f, 2.08f), tint(piece));
     }
 
-    /// <summary>The big flower on its stalk, from <paramref name="at"/>.</summary>
-    static void Bloom(ShapeBuilder c, Color piece, Func<Color, Color> tint, Vector3 at = default)
+    /// <summary>A frill of scallops hung round the float's bed, over the wheels.</summary>
+    static void Skirt(ShapeBuilder b, Func<Color, Color> tint)
     {
-        c.Rod(at, at + new Vector3(0, 1.6f, 0), 0.09f, tint(Palette.Leaves));
-        for (var p = 0; p < 8; p++)
+        const float HalfX = 1.22f,
+            HalfZ = 2.02f,
+            Step = 0.42f;
+        for (var x = -HalfX + Step / 2; x < HalfX; x += Step)
+            foreach (var z in new[] { -HalfZ, HalfZ })
+                b.Ellipsoid(new Vector3(x, 0.36f, z), new Vector3(0.2f, 0.14f, 0.07f), tint(Palette.White));
+        for (var z = -HalfZ + Step / 2; z < HalfZ; z += Step)
+            foreach (var x in new[] { -HalfX, HalfX })
+                b.Ellipsoid(new Vector3(x, 0.36f, z), new Vector3(0.07f, 0.14f, 0.2f), tint(Palette.White));
+    }
+
+    /// <summary>A big ribbon bow on the float's nose: two loops, two tails and the knot.</summary>
+    static void Bow(ShapeBuilder b, Vector3 at, Color colour)
+    {
+        foreach (var side in new[] { -1f, 1f })
         {
-            var a = p * MathF.Tau / 8;
-            c.Ellipsoid(
-                at + new Vector3(MathF.Sin(a) * 0.55f, 1.8f, MathF.Cos(a) * 0.55f),
-                new Vector3(0.32f, 0.12f, 0.32f),
-                tint(piece)
-            );
+            using (b.Push(at + new Vector3(side * 0.3f, 0.08f, 0), MathX.Euler(0, 0, side * -25)))
+                b.Ellipsoid(Vector3.Zero, new Vector3(0.3f, 0.18f, 0.08f), colour);
+            using (b.Push(at + new Vector3(side * 0.16f, -0.2f, 0.02f), MathX.Euler(0, 0, side * 30)))
+                b.Ellipsoid(Vector3.Zero, new Vector3(0.06f, 0.2f, 0.05f), colour);
         }
-        c.Sphere(at + new Vector3(0, 1.85f, 0), 0.3f, tint(Palette.Yellow));
+        b.Sphere(at + new Vector3(0, 0.06f, 0.04f), 0.11f, colour.Shade(0.85f));
+    }
+
+    /// <summary>
+    /// The float's centrepiece on its stalk, from <paramref name="at"/>: its own flower, so that each float is
+    /// known by its silhouette (a daisy, a tulip, a rose, a sunflower, a lily).
+    /// </summary>
+    static void Centrepiece(ShapeBuilder c, int index, Func<Color, Color> tint, Vector3 at = default)
+    {
+        var piece = Floats[index].Piece;
+        c.Rod(at, at + new Vector3(0, 1.6f, 0), 0.09f, tint(Palette.Leaves));
+        foreach (var (y, side) in new[] { (0.55f, 1f), (0.9f, -1f) })
+            using (c.Push(at + new Vector3(side * 0.28f, y, 0), MathX.Euler(0, 0, side * -35)))
+                c.Ellipsoid(Vector3.Zero, new Vector3(0.3f, 0.07f, 0.14f), tint(Palette.Leaves));
+        var head = at + new Vector3(0, 1.8f, 0);
+        switch (index)
+        {
+            case 0:
+                Daisy(c, head, tint(piece), tint(Palette.Yellow));
+                break;
+            case 1:
+                Tulip(c, head, tint(piece));
+                break;
+            case 2:
+                Rose(c, head, tint(piece));
+                break;
+            case 3:
+                Sunflower(c, head, tint(piece), tint(Palette.Wood));
+                break;
+            default:
+                Lily(c, head, tint(piece), tint(Palette.Pink), tint(Palette.Orange));
+                break;
+        }
+    }
+
+    /// <summary>Twelve long white petals round a domed heart.</summary>
+    static void Daisy(ShapeBuilder c, Vector3 head, Color petal, Color heart)
+    {
+        for (var p = 0; p < 12; p++)
+            using (c.Push(head, MathX.Euler(0, p * 30, 0)))
+                c.Ellipsoid(new Vector3(0, 0, 0.46f), new Vector3(0.1f, 0.05f, 0.34f), petal);
+        c.Ellipsoid(head + new Vector3(0, 0.04f, 0), new Vector3(0.27f, 0.15f, 0.27f), heart);
+    }
+
+    /// <summary>A closed cup of six upright petals, the inner three taller.</summary>
+    static void Tulip(ShapeBuilder c, Vector3 head, Color petal)
+    {
+        for (var p = 0; p < 6; p++)
+        {
+            var inner = p % 2 == 1;
+            using (c.Push(head, MathX.Euler(0, p * 60, 0)))
+            using (c.Push(new Vector3(0, 0.3f, inner ? 0.1f : 0.17f), MathX.Euler(inner ? 6 : 14, 0, 0)))
+                c.Ellipsoid(
+                    Vector3.Zero,
+                    new Vector3(0.2f, inner ? 0.46f : 0.4f, 0.1f),
+                    inner ? petal.Shade(0.9f) : petal
+                );
+        }
+    }
+
+    /// <summary>Rings of cupped petals opening out from a tight bud.</summary>
+    static void Rose(ShapeBuilder c, Vector3 head, Color petal)
+    {
+        c.Ellipsoid(head + new Vector3(0, 0.22f, 0), new Vector3(0.15f, 0.2f, 0.15f), petal.Shade(0.85f));
+        (int Count, float Radius, float Tilt, Vector3 Size, float Shade)[] rings =
+        [
+            (5, 0.16f, 20, new Vector3(0.15f, 0.18f, 0.07f), 0.9f),
+            (7, 0.32f, 45, new Vector3(0.2f, 0.17f, 0.08f), 1f),
+            (9, 0.48f, 68, new Vector3(0.22f, 0.13f, 0.09f), 1.08f),
+        ];
+        for (var r = 0; r < rings.Length; r++)
+        {
+            var (count, radius, tilt, size, shade) = rings[r];
+            for (var p = 0; p < count; p++)
+                using (c.Push(head, MathX.Euler(0, p * 360f / count + r * 23, 0)))
+                using (c.Push(new Vector3(0, 0.2f - r * 0.04f, radius), MathX.Euler(tilt, 0, 0)))
+                    c.Ellipsoid(Vector3.Zero, size, petal.Shade(shade));
+        }
+    }
+
+    /// <summary>A wide head turned to the crowd, tipped back a little: a seeded brown face in a ring of petals.</summary>
+    static void Sunflower(ShapeBuilder c, Vector3 head, Color petal, Color seeds)
+    {
+        using (c.Push(head + new Vector3(0, 0.1f, 0.08f), MathX.Euler(-25, 0, 0)))
+        {
+            c.Ellipsoid(Vector3.Zero, new Vector3(0.36f, 0.36f, 0.13f), seeds);
+            c.Ellipsoid(new Vector3(0, 0, 0.08f), new Vector3(0.26f, 0.26f, 0.08f), seeds.Shade(0.8f));
+            for (var p = 0; p < 16; p++)
+                using (c.Push(Vector3.Zero, MathX.Euler(0, 0, p * 22.5f)))
+                    c.Ellipsoid(new Vector3(0, 0.56f, -0.02f), new Vector3(0.1f, 0.24f, 0.04f), petal);
+        }
+    }
+
+    /// <summary>Six pointed petals flaring up and out, freckled pink, round long stamens.</summary>
+    static void Lily(ShapeBuilder c, Vector3 head, Color petal, Color freckle, Color pollen)
+    {
+        for (var p = 0; p < 6; p++)
+            using (c.Push(head, MathX.Euler(0, p * 60, 0)))
+            using (c.Push(new Vector3(0, 0.14f, 0.3f), MathX.Euler(-40, 0, 0)))
+            {
+                c.Ellipsoid(Vector3.Zero, new Vector3(0.13f, 0.04f, 0.4f), petal);
+                c.Sphere(new Vector3(0, 0.03f, -0.1f), 0.045f, freckle);
+                c.Sphere(new Vector3(0.03f, 0.03f, 0.05f), 0.04f, freckle);
+            }
+        for (var s = 0; s < 5; s++)
+        {
+            var a = s * MathF.Tau / 5;
+            var tip = head + new Vector3(MathF.Sin(a) * 0.16f, 0.5f, MathF.Cos(a) * 0.16f);
+            c.Rod(head + new Vector3(0, 0.1f, 0), tip, 0.02f, Palette.Leaves);
+            c.Sphere(tip, 0.05f, pollen);
+        }
     }
 
     public static Node Car(World world, int index)
@@ -74,7 +197,7 @@ public static class ParadeProps
         var root = world.CreateDetached("FlowerCar" + (401 + index));
         var car = root.AddComponent<FlowerCar>();
         car.halfSize = CarHalf;
-        var (_, flowers, piece) = Floats[index];
+        var flowers = Floats[index].Flowers;
         var real = world.CreateNode("Real", root);
         var b = new ShapeBuilder(ShapeDetail.Medium);
         FloatBody(b, index, static c => c);
@@ -82,7 +205,7 @@ public static class ParadeProps
         var spinner = world.CreateNode("Centrepiece", real);
         spinner.Transform.LocalPosition = BloomAt;
         var c = new ShapeBuilder(ShapeDetail.Medium);
-        Bloom(c, piece, static c => c);
+        Centrepiece(c, index, static c => c);
         c.AddMesh(world, spinner, "Bloom");
         car.spinner = spinner;
         // The bloom stands taller than the flower arch over the avenue: it folds down to pass under.
@@ -93,7 +216,7 @@ public static class ParadeProps
         var ghost = world.CreateNode("Preview", root);
         var g = new ShapeBuilder(ShapeDetail.Low);
         FloatBody(g, index, Pale);
-        Bloom(g, piece, Pale, BloomAt);
+        Centrepiece(g, index, Pale, BloomAt);
         g.AddMesh(world, ghost, "Ghost", castShadows: false);
         car.virtualLook = ghost;
         var outline = world.CreateNode("Outline", root);
@@ -172,9 +295,10 @@ public static class ParadeProps
         {
             Shirt = kind == 0 ? Palette.Pink : Palette.Teal,
             Trousers = Palette.White,
-            Hat = kind == 0 ? Palette.Yellow : Palette.Purple,
+            HairStyle = kind == 0 ? HairStyle.Ponytail : HairStyle.Short,
         };
         var rig = PersonRig.Build(world, look, root, "Real");
+        Costume(world, rig, kind);
         dancer.moveState = kind == 0 ? PersonMotion.Cheer : PersonMotion.Wave;
         dancer.idleState = PersonMotion.Idle;
         dancer.moveRandomStates = [PersonMotion.Jump, PersonMotion.Clap, PersonMotion.Happy];
@@ -187,12 +311,117 @@ public static class ParadeProps
         return root;
     }
 
+    /// <summary>
+    /// What a troupe wears: the cheer squad (0) a flower crown, a frilled skirt and a pom-pom in each hand; the
+    /// wand bearers (1) a plumed drum-major's hat and a flowered wand.
+    /// </summary>
+    static void Costume(World world, PersonRig rig, int kind)
+    {
+        if (kind == 0)
+        {
+            rig.Attach(Piece(world, "FlowerCrown", FlowerCrown), rig.HeadTop);
+            rig.Attach(Piece(world, "Tutu", b => Tutu(b, Palette.Pink)), rig.Hips);
+            rig.Attach(Piece(world, "PomPomL", b => PomPom(b, Palette.Pink)), rig.HandL);
+            rig.Attach(Piece(world, "PomPomR", b => PomPom(b, Palette.Yellow)), rig.HandR);
+            return;
+        }
+        rig.Attach(Piece(world, "PlumeHat", PlumeHat), rig.HeadTop);
+        rig.Attach(Piece(world, "FlowerWand", FlowerWand), rig.HandR);
+    }
+
+    static Node Piece(World world, string name, Action<ShapeBuilder> build)
+    {
+        var b = new ShapeBuilder(ShapeDetail.Low);
+        build(b);
+        var node = world.CreateNode(name);
+        node.AddComponent<Zephyrix.Engine.Rendering.MeshRenderer>().Mesh = b.ToMesh(name);
+        return node;
+    }
+
+    /// <summary>A ring of leaves round the top of the head, set with little flowers.</summary>
+    static void FlowerCrown(ShapeBuilder b)
+    {
+        b.Ring(new Vector3(0, -0.1f, -0.02f), 0.165f, 0.025f, Palette.Leaves);
+        Color[] blooms = [Palette.White, Palette.Yellow, Palette.Red, Palette.White, Palette.Yellow, Palette.Red];
+        for (var i = 0; i < blooms.Length; i++)
+        {
+            var a = i * MathF.Tau / blooms.Length;
+            b.Sphere(new Vector3(MathF.Sin(a) * 0.17f, -0.08f, MathF.Cos(a) * 0.17f - 0.02f), 0.045f, blooms[i]);
+        }
+    }
+
+    /// <summary>A frilled skirt flaring from the waist, with a scalloped hem.</summary>
+    static void Tutu(ShapeBuilder b, Color colour)
+    {
+        b.Lathe(
+            Vector3.Zero,
+            [new(0.12f, 0.07f), new(0.17f, 0.04f), new(0.27f, -0.04f), new(0.25f, -0.07f), new(0.12f, -0.02f)],
+            colour
+        );
+        for (var i = 0; i < 10; i++)
+        {
+            var a = i * MathF.Tau / 10;
+            b.Sphere(new Vector3(MathF.Sin(a) * 0.26f, -0.06f, MathF.Cos(a) * 0.26f), 0.04f, Palette.White);
+        }
+    }
+
+    /// <summary>A fluffy pom-pom held in the fist.</summary>
+    static void PomPom(ShapeBuilder b, Color colour)
+    {
+        var centre = new Vector3(0, -0.07f, 0);
+        b.Sphere(centre, 0.08f, colour);
+        for (var i = 0; i < 6; i++)
+        {
+            var a = i * MathF.Tau / 6;
+            b.Sphere(
+                centre + new Vector3(MathF.Sin(a) * 0.07f, (i % 2 == 0 ? 1 : -1) * 0.03f, MathF.Cos(a) * 0.07f),
+                0.055f,
+                i % 2 == 0 ? colour : Palette.White
+            );
+        }
+    }
+
+    /// <summary>A tall drum-major's hat with a gold band and a pink plume.</summary>
+    static void PlumeHat(ShapeBuilder b)
+    {
+        b.Ring(new Vector3(0, -0.1f, -0.02f), 0.17f, 0.03f, Palette.Purple.Shade(0.85f));
+        b.Cylinder(new Vector3(0, -0.1f, -0.02f), 0.15f, 0.24f, Palette.Purple, 0.03f);
+        b.Ring(new Vector3(0, -0.04f, -0.02f), 0.15f, 0.02f, Palette.Yellow);
+        b.Ellipsoid(new Vector3(0, 0.24f, -0.02f), new Vector3(0.06f, 0.14f, 0.06f), Palette.Pink);
+        b.Sphere(new Vector3(0, 0.14f, 0.12f), 0.04f, Palette.Yellow);
+    }
+
+    /// <summary>A striped wand held out before the bearer, a flower at its tip.</summary>
+    static void FlowerWand(ShapeBuilder b)
+    {
+        using (b.Push(new Vector3(0, -0.05f, 0), MathX.Euler(-60, 0, 0)))
+        {
+            for (var k = 0; k < 4; k++)
+                b.Rod(
+                    new Vector3(0, k * 0.16f, 0),
+                    new Vector3(0, (k + 1) * 0.16f, 0),
+                    0.018f,
+                    k % 2 == 0 ? Palette.White : Palette.Pink,
+                    roundCaps: false
+                );
+            var tip = new Vector3(0, 0.7f, 0);
+            for (var p = 0; p < 5; p++)
+            {
+                var a = p * MathF.Tau / 5;
+                b.Sphere(tip + new Vector3(MathF.Sin(a) * 0.07f, 0, MathF.Cos(a) * 0.07f), 0.05f, Palette.Pink);
+            }
+            b.Sphere(tip, 0.045f, Palette.Yellow);
+        }
+    }
+
     /// <summary>A float's passenger: a visitor in festive colours who waves or sits and claps.</summary>
     public static Node Passenger(World world)
     {
         var root = world.CreateDetached("FlowerCarPassenger");
-        var look = PersonLook.FromSeed(211) with { Shirt = Palette.Yellow, Hat = Palette.Pink };
+        var look = PersonLook.FromSeed(211) with { Shirt = Palette.Yellow, HairStyle = HairStyle.Bob };
         var rig = PersonRig.Build(world, look, root, "Real");
+        // A party hat: riding a float is a party.
+        rig.Attach(PersonProps.PartyHat(world, Palette.Pink), rig.HeadTop);
         var passenger = root.AddComponent<FlowerCarDancer>();
         passenger.m_animator = PersonMotion.Play(rig, PersonMotion.Sit);
         return root;

@@ -48,7 +48,7 @@ public static class ParadeRoute
     static Node Gate(World world, Node parent, Vector3[] startRoad)
     {
         var forward = Vector3.Normalize(startRoad[1] - startRoad[0]);
-        var at = startRoad[0] + forward * 6;
+        var at = startRoad[0] + forward * 4;
         var yaw = MathF.Atan2(forward.X, forward.Z) * MathX.Rad2Deg;
         var gate = world.CreateNode("FloatShedGate", parent);
         gate.Transform.SetPositionAndRotation(at, MathX.Euler(0, yaw, 0));

@@ -58,11 +58,12 @@ public static class ParkEvolution
         sky.Node.Layer = Layers.UI;
         sky.RectTransform.Stretch();
         sky.RaycastTarget = true;
+        // Behind the band, so that no star lies over its text or its frame.
+        Confetti(world, canvas);
         var band = kit.Panel(canvas, "Band", Place.Center(0, 120, 980, 520));
         kit.Label(band, "Caption", "", 54, Place.Top(50, 860, 70), Palette.Ink, outlined: false).Node.Name = "Caption";
         var city = kit.Label(band, "CityName", "", 104, Place.Center(0, 10, 900, 140), Palette.Orange);
         var multiplier = kit.Label(band, "Multiplier", "", 92, Place.Bottom(60, 600, 120), Palette.Teal);
-        Confetti(world, canvas);
         var controller = canvas.Node.AddComponent<EvolutionAnimationController>();
         controller._timeToChangeVisuals = 1 + TitleCardTime;
         controller._cityNameLabel = city;

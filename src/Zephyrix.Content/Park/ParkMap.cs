@@ -108,7 +108,9 @@ public static class ParkMap
     /// rocket, water park, roller coaster. Each faces the avenue.</summary>
     public static readonly IReadOnlyList<ParkPlot> Plots =
     [
-        new("FRUIT", new Vector3(-10, 0, -18), 90, 7.5f),
+        // The wheel's wide lawn would put its booth on the station path, where the parade comes home: it stands
+        // in the corner by the avenue instead.
+        new("FRUIT", new Vector3(-10, 0, -18), 90, 7.5f) { GameBoxAt = new Vector3(-3.2f, 0, -23.6f) },
         new("BAKERY", new Vector3(9, 0, -12), -90, 5.5f),
         new("MEAT", new Vector3(-10, 0, 1), 90, 6.5f),
         new("FISH", new Vector3(10, 0, 7), -90, 6f),
@@ -197,15 +199,16 @@ public static class ParkMap
 
     /// <summary>
     /// The parade's shorter loop while the park is small: up the avenue to the gap between the first and third
-    /// plots, west through it, and back by the same lawn lane and station path as the big loop.
+    /// plots, west through it south of the third plot's game booth, and back by the same lawn lane and station path as
+    /// the big loop.
     /// </summary>
     public static readonly Vector3[] ParadeSmallLoop =
     [
         new(0, 0, -26),
-        new(0, 0, -10),
-        new(-2, 0, -8),
-        new(-17.5f, 0, -8),
-        new(-19.5f, 0, -10),
+        new(0, 0, -12),
+        new(-2.4f, 0, -9.6f),
+        new(-17.5f, 0, -9.6f),
+        new(-19.5f, 0, -11.6f),
         new(-19.5f, 0, -24),
         new(-18.5f, 0, -26.3f),
         new(-16, 0, -27),
@@ -214,7 +217,7 @@ public static class ParkMap
     ];
 
     /// <summary>The floats' start road, from their line-up behind the shed's gate onto the avenue.</summary>
-    public static readonly Vector3[] ParadeStartRoad = [new(12, 0, -36), new(6, 0, -31.5f), ParadeLoop[0]];
+    public static readonly Vector3[] ParadeStartRoad = [new(10.4f, 0, -34.8f), new(6, 0, -31.5f), ParadeLoop[0]];
 
     /// <summary>How far back from the start road the floats and the back troupes line up.</summary>
     public const float ParadeLineUpLength = 30;
@@ -377,7 +380,8 @@ public static class ParkMap
         (IceCreamKiosk, 1.8f),
         (PopcornCart, 1.3f),
         // The sudden tasks' sets: no tree or bench may stand in them or hide them.
-        (SuddenTasks.RescueContent.CatSpot, 2.5f),
+        // The cat's branch reaches east of its tree, and the TV looks at it from the south-east.
+        (SuddenTasks.RescueContent.CatSpot + new Vector3(2, 0, -1), 4f),
         (SuddenTasks.RescueContent.BalloonSpot, 5f),
         (SuddenTasks.RescueContent.DanceSpot + new Vector3(-3, 0, 0), 8f),
         (SuddenTasks.RescueContent.BirthdaySpot, 7f),

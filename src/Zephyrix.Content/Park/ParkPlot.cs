@@ -23,7 +23,10 @@ public sealed record ParkPlot(string ZoneId, Vector3 Centre, float Yaw, float Ra
     public Vector3 Booth => Centre + Front * (Radius + 0.5f) + Side * 3.2f;
 
     /// <summary>Where the ride's mini-game booth stands: beside the gate, clear of the ride's own tap area.</summary>
-    public Vector3 GameBox => Gate + Side * (Radius + 1.2f) - Front * 1.5f;
+    public Vector3 GameBox => GameBoxAt ?? Gate + Side * (Radius + 1.2f) - Front * 1.5f;
+
+    /// <summary>A booth place chosen by hand where the rule would set it on a path or the parade's road.</summary>
+    public Vector3? GameBoxAt { get; init; }
 
     /// <summary>The head of the queue, on the gate's path, facing the ride.</summary>
     public Vector3 QueueStart => Centre + Front * (Radius + 0.2f) - Side * 1.4f;

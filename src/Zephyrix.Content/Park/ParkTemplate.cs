@@ -160,6 +160,7 @@ public static class ParkTemplate
             GateSign(world, root, "Gate Sign CN", "泽菲瑞克斯乐园")
         );
         ParkProps.Build(world, root);
+        model.ZUdangYunwu = ParkMist.Build(world, root);
         return root;
     }
 

@@ -96,6 +96,10 @@ public static class RescueContent
         RescueProps.CatTree(world, set);
         var branch = CatSpot + RescueProps.CatBranch;
         s.catPoint = Point(world, s.Node, "CatPoint", branch, 150);
+        // The TV looks at the cat from the south-east, close, level with the crown: the ride to the south stays
+        // behind the camera, the cat faces it, and the trunk and leaves stand behind the cat.
+        s.cameraVideoPoint!.Position = branch + new Vector3(4.0f, 3.4f, -4.4f);
+        s.cameraVideoPoint.LookAt(branch + new Vector3(-1.3f, -0.5f, 0.3f));
         var talk = branch + new Vector3(1.0f, -0.25f, 1.1f);
         s.heroTalkPoint = Point(world, s.Node, "TalkPoint", talk, Facing(talk, branch));
         var show = CatSpot + new Vector3(3.8f, 0, 2.8f);
@@ -185,9 +189,11 @@ public static class RescueContent
         s.facilityName = RepairZone;
         // The builder's blows land high round the ride: the camera follows him rather than keep the whole set.
         s.taskcameraPoint = null;
-        // The TV looks higher and from further back, so the smoke over the ride and its warning sign are in frame.
-        s.cameraVideoPoint!.Position = plot.Centre + new Vector3(0, 13, -17);
-        s.cameraVideoPoint.LookAt(plot.Centre + new Vector3(0, 3.5f, 0));
+        // The TV looks higher and from further back, and a little towards the ride's gate, so the smoke in front of
+        // the ride and its warning sign by the gate are in frame.
+        var tvAim = plot.Centre + plot.Front * 2.8f;
+        s.cameraVideoPoint!.Position = tvAim + new Vector3(0, 13, -17);
+        s.cameraVideoPoint.LookAt(tvAim + new Vector3(0, 3.5f, 0));
         var smoke = RescueProps.Smoke(world, s.Node);
         // The puffs rise in front of the ride, where the hero's blows land, so a tall ride does not hide them.
         smoke.Transform.Position = plot.Centre + plot.Front * 3.6f;

@@ -263,14 +263,17 @@ public static class RescuePark
         BindMissionDialog(parts, dialog);
         BindHeroMenuRow(world, screen, screens, language);
         complete.Pay = (reward, hero) => Pay(parts, heroes, reward, hero);
+        complete.ClapHero = hero => screens.Manager.Links.Crew?.Clap(hero);
+        status.Dispatch = screens.TryDispatch;
+        complete.heroSystem = heroes;
         if (world.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true) is { } data)
         {
+            complete.ResetIdle = data.ResetNoneOpera;
             complete.postcards = () => data.Postcards;
             complete.postcardChance = data.sudenTaskRate;
             // What was left for the hero to do once free (a float to ride) follows the high five.
             complete.Collected += (_, _) => data.StartInheritHeroEvt(0.5f);
         }
-        complete.Collected += (_, hero) => sound("Tap_HighFive");
         screens.Wire();
         if (screens.Bubbles is { } taskBubble)
             Zephyrix.Content.Ui.ParkScreens.AddBubbleRoot(

@@ -17,7 +17,10 @@ public static class TaskScreens
     /// <summary>Canvas order of the task bubbles: over the profit, request and mission bubbles, under the HUD.</summary>
     public const int BubblesOrder = BubbleScreens.TaskBubblesOrder;
 
-    /// <summary>One HUD button per quest row, in a column on the HUD's left edge.</summary>
+    /// <summary>
+    /// One HUD button per quest row, in a column on the HUD's left edge: the three that may wait at once fit between
+    /// the next-build button and the headquarters button, in line with the buttons under them.
+    /// </summary>
     public static SuddenlyTaskUISystem Strip(
         ScreenBuilder screen,
         Component hud,
@@ -25,9 +28,9 @@ public static class TaskScreens
     )
     {
         var ui = screen.Kit;
-        var column = ui.Group(hud, "SuddenTaskStrip", Place.TopLeft(24, 330, 210, 1100));
+        var column = ui.Group(hud, "SuddenTaskStrip", Place.TopLeft(50, 312, 150, 500));
         var layout = column.Node.AddComponent<Engine.Ui.Layout.VerticalLayoutGroup>();
-        layout.Spacing = 18;
+        layout.Spacing = 14;
         var strip = column.Node.AddComponent<SuddenlyTaskUISystem>();
         strip.Appear += i => ScreenMotion.PopIn(i.button!, 0.3f);
         // The buttons shown pop in again as the HUD comes back.
@@ -37,18 +40,21 @@ public static class TaskScreens
         for (var id = 1; id <= count; id++)
         {
             var icon = rows.FirstOrDefault(r => r.Id == id).Icon ?? "quests";
-            var button = ui.Button(column, "SuddenTaskItem" + id, "", Palette.Red, Place.TopLeft(0, 0, 200, 200), null);
+            var button = ui.Button(column, "SuddenTaskItem" + id, "", Palette.Red, Place.TopLeft(0, 0, 150, 150), null);
             var item = button.Node.AddComponent<SuddenlyTaskItem>();
             item.button = button;
             item.icon = ui.Icon(
                 button,
                 "Icon",
                 string.IsNullOrEmpty(icon) ? "quests" : icon,
-                Place.Center(0, 18, 128, 128)
+                Place.Center(0, 37, 62, 62)
             );
             ui.Badge(button, "!");
-            item.misname = ui.Label(button, "Name", "", 30, Place.Bottom(8, 190, 56));
-            item.misname.Wrap = false;
+            // A long name takes two lines under the icon, a little wider than the button, rather than run past the
+            // screen's edge.
+            item.misname = ui.Label(button, "Name", "", 30, Place.Bottom(2, 196, 72));
+            item.misname.Wrap = true;
+            item.misname.LineSpacing = 0.85f;
             item.Wiggle += i => ScreenMotion.PopIn(i.button!, 0.35f);
             button.Node.SetActive(false);
             strip.suddenTaskItem.Add(item);
@@ -277,44 +283,66 @@ public static class TaskScreens
     }
 
     /// <summary>The finished task: the hero's name and line, the rewards, and the high-five button.</summary>
+    /// <summary>
+    /// The finished task: a banner at the top with the hero's line and the rewards, and the high five at the bottom,
+    /// so that the hero, close up over the blurred park, shows between them.
+    /// </summary>
     public static SuddenTaskCompletePanel Complete(ScreenBuilder screen, Canvas canvas)
     {
         var ui = screen.Kit;
-        var (menu, panel) = Framed<SuddenTaskCompletePanel>(screen, canvas, Place.Center(0, 0, 940, 1060));
-        var hero = ui.Icon(panel, "Hero", "hero", Place.Top(40, 230, 230));
+        var (menu, panel) = Framed<SuddenTaskCompletePanel>(screen, canvas, Place.Top(110, 940, 580));
+        var hero = ui.Icon(panel, "Hero", "hero", Place.TopLeft(28, 28, 150, 150));
         menu.ShowHero = index => hero.Sprite = Heroes.HeroPortraits.Of(screen.World).Get(index) ?? ui.Skin.Icon("hero");
-        menu.heroName = ui.Label(panel, "HeroName", "", 70, Place.Top(280, 800, 100), Palette.Orange);
-        menu.heroDialog = ui.Label(panel, "HeroDialog", "", 46, Place.Top(390, 820, 150), Palette.Ink, outlined: false);
-        ui.Label(panel, "RewardTitle", screen.Text("TASK_REWARD"), 44, Place.Top(560, 600, 70), Palette.Purple);
-        for (var i = 0; i < 3; i++)
-        {
-            var slot = ui.Inset(panel, "Reward" + i, Place.Top(640, 260, 150, (i - 1) * 280));
-            var icon = ui.Icon(slot, "Icon", "coin", Place.Left(14, 110, 110));
-            var amount = ui.Label(slot, "Amount", "0", 44, Place.Right(12, 130, 100), Palette.Ink, outlined: false);
-            menu.rewardItem.Add((slot.Node, icon, amount));
-        }
-        menu.ShowRewardIcon = (image, type) =>
-            image.Sprite = ui.Skin.Icon(
-                type switch
-                {
-                    1 => "gem",
-                    2 => "coin",
-                    _ => "star",
-                }
-            );
+        menu.heroName = ui.Label(panel, "HeroName", "", 70, Place.Top(40, 560, 100), Palette.Orange);
+        menu.heroDialog = ui.Label(panel, "HeroDialog", "", 46, Place.Top(180, 820, 120), Palette.Ink, outlined: false);
+        ui.Label(panel, "RewardTitle", screen.Text("TASK_REWARD"), 44, Place.Top(306, 600, 64), Palette.Purple);
+        menu.ShowRewardIcon = RewardSlots(screen, panel, 380, menu.rewardItem);
         menu.highFiveButton = screen.OneLine(
             ui.Button(
-                panel,
+                menu,
                 "HighFiveButton",
                 screen.Text("TASK_HIGH_FIVE"),
                 Palette.Teal,
-                Place.Bottom(40, 520, 160),
+                Place.Bottom(200, 520, 160),
                 "star"
             )
         );
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;
     }
+
+    /// <summary>
+    /// Three reward slots side by side, <paramref name="top"/> from the panel's top: an icon and an amount each.
+    /// Returns what sets a slot's icon by item type.
+    /// </summary>
+    static Action<Image, int> RewardSlots(
+        ScreenBuilder screen,
+        Component panel,
+        float top,
+        List<(Node, Image, Text)> slots
+    )
+    {
+        var ui = screen.Kit;
+        for (var i = 0; i < 3; i++)
+        {
+            var slot = ui.Inset(panel, "Reward" + i, Place.Top(top, 260, 150, (i - 1) * 280));
+            var icon = ui.Icon(slot, "Icon", "coin", Place.Left(14, 110, 110));
+            var amount = ui.Label(slot, "Amount", "0", 44, Place.Right(12, 130, 100), Palette.Ink, outlined: false);
+            slots.Add((slot.Node, icon, amount));
+        }
+        return (image, type) => ShowRewardIcon(screen, image, type);
+    }
+
+    /// <summary>A reward's icon by item type: gems, money, else the hero's experience.</summary>
+    static void ShowRewardIcon(ScreenBuilder screen, Image image, int type) =>
+        image.Sprite = screen.Kit.Skin.Icon(
+            type switch
+            {
+                1 => "gem",
+                2 => "coin",
+                _ => "star",
+            }
+        );
 
     /// <summary>A hero's face on the status panel with its badge: locked, busy or ready.</summary>
     public static CandidateHero Candidate(ScreenBuilder screen, Component panel, Place? at = null)
@@ -335,7 +363,7 @@ public static class TaskScreens
     public static SuddenTaskDispatchPanel Status(ScreenBuilder screen, Canvas canvas)
     {
         var ui = screen.Kit;
-        var (menu, panel) = Framed<SuddenTaskDispatchPanel>(screen, canvas, Place.Center(0, 0, 900, 760));
+        var (menu, panel) = Framed<SuddenTaskDispatchPanel>(screen, canvas, Place.Center(0, 0, 900, 960));
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
         menu.suddenTaskName = ui.Label(panel, "TaskName", "", 60, Place.Top(50, 640, 100), Palette.Red);
         menu.workingCaption = ui.Label(
@@ -360,6 +388,17 @@ public static class TaskScreens
         menu.progressImage = FillBar(screen, well, Palette.Leaves, 8);
         menu.leftTimeTxt = ui.Label(well, "LeftTime", "", 44, Place.Fill(6), Palette.Ink, outlined: false);
         menu.candidateHero.Add(Candidate(screen, panel));
+        menu.ShowRewardIcon = RewardSlots(screen, panel, 545, menu.suddenTaskReward);
+        menu.DispatchBtn = screen.OneLine(
+            ui.Button(
+                panel,
+                "DispatchBtn",
+                screen.Text("TASK_DISPATCH"),
+                Palette.Teal,
+                Place.Bottom(60, 640, 170),
+                "hero"
+            )
+        );
         var speed = ui.Button(panel, "SpeedBtn", "", Palette.Purple, Place.Bottom(60, 560, 170), "video");
         menu.SpeedBtn = speed;
         var cost = ui.Group(speed, "SuddenSpeedCostState", Place.Fill());

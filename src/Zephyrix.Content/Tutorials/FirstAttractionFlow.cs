@@ -1,3 +1,5 @@
+using System.Numerics;
+using Zephyrix.Content.Park;
 using Zephyrix.Engine.Flows;
 using Zephyrix.Game.Tutorials;
 using Zephyrix.Game.Tutorials.Actions;
@@ -7,8 +9,9 @@ using Zephyrix.Game.Tutorials.Pointers;
 namespace Zephyrix.Content.Tutorials;
 
 /// <summary>
-/// The first lesson a new player meets: Rook shows the empty plot, the hand leads to the Build button and to
-/// each part of the first ride, and the lesson ends when the finished ride earns its first money.
+/// The first ride: Rook and Bram fly to the empty plot and the hand leads to the Build button and to each part of the
+/// ride. Once it stands, Bram, only lent for the build, takes his leave and both fly back to the command center,
+/// where Bram waits in the roster to be unlocked for good; the lesson ends when the ride earns its first money.
 /// </summary>
 public static class FirstAttractionFlow
 {
@@ -24,13 +27,46 @@ public static class FirstAttractionFlow
     /// <summary>Seconds the lesson waits for a first rider before it speaks of the takings anyway.</summary>
     public const float RiderPatience = 40;
 
+    /// <summary>Metres a second of the heroes' flights to the plot and back to the command center.</summary>
+    public const float FlySpeed = 8;
+
+    /// <summary>Seconds Bram flies off on his own before Rook follows him, by when he is out of the ride's view.</summary>
+    public const float BramTakeOff = 1.5f;
+
+    /// <summary>Seconds the lesson waits for a hero to reach the plot before it goes on without him.</summary>
+    public const float ArrivalPatience = 8;
+
+    /// <summary>Where Rook and Bram land to build: inside the first plot's fence, either side of its way in.</summary>
+    public static readonly Vector3 RookAtSite = AtSite(1f),
+        BramAtSite = AtSite(4.2f);
+
+    static Vector3 AtSite(float aside)
+    {
+        var plot = ParkMap.Plot(Zephyrix.Game.Park.Market.MarketModel.FirstShopId);
+        return plot.Centre + plot.Front * (plot.Radius - 2.3f) + plot.Side * aside;
+    }
+
+    /// <summary>Where Rook lands at the command center once the ride stands.</summary>
+    public static readonly Vector3 RookAtCommandCenter = ParkMap.CommandCenter + new Vector3(-4, 0, 0);
+
     public static FlowGraph Build()
     {
         var f = new FlowGraph("FirstAttraction")
             .Variable<Node?>("GeneratorCameraPoint", null)
             .Variable<object?>("UISystem", null);
-        f.State("Welcome").Do(new CloseAllPage()).Do(Line("TUTORIAL_BUILD_1", hide: false)).OnFinished("ShowPlot");
-        f.State("ShowPlot").Do(new MoveCameraOverElement { SceneObject = "GeneratorCameraPoint" }).OnFinished("Plot");
+        f.State("Welcome").Do(new CloseAllPage()).Do(Line("TUTORIAL_BUILD_1")).OnFinished("FlyOut");
+        // Both heroes fly to the plot with the camera on Rook; the first to land lets the lesson go on.
+        f.State("FlyOut")
+            .Do(new LockInput())
+            .Do(new RookBramFlyToConstruct { flySpeed = FlySpeed })
+            .Wait(ArrivalPatience)
+            .On("Construct/Arrive", "ShowPlot")
+            .OnFinished("ShowPlot");
+        f.State("ShowPlot")
+            .Do(new UnlockCameraFromSceneElement())
+            .Do(new LockInput())
+            .Do(new MoveCameraOverElement { SceneObject = "GeneratorCameraPoint" })
+            .OnFinished("Plot");
         f.State("Plot")
             .Do(new ShowWorldPointerOverElement { SceneElement = "GeneratorCameraPoint", Offset = new(0, 4, 0) })
             .Do(Line("TUTORIAL_BUILD_2"))
@@ -108,6 +144,26 @@ public static class FirstAttractionFlow
             .Do(new LockInput())
             .Do(new CompleteTutorialStep { Tutorial = Tutorial, Step = 3 })
             .Wait(4)
+            .OnFinished("Farewell");
+        // Bram was lent for the build: he says goodbye at once and takes off for the command center, and once he is
+        // away Rook flies there too. The camera stays on the new ride, whose first visitors are on their way.
+        f.State("Farewell").Do(Line("TUTORIAL_BUILD_5", role: DialogRole.Bram)).OnFinished("BramLeaves");
+        f.State("BramLeaves")
+            .Do(new LockInput())
+            .Do(
+                new FlyHero
+                {
+                    Hero = Zephyrix.Game.Heroes.HeroSystem.BuilderHero,
+                    To = RookAtCommandCenter + new Vector3(0, 0, 2),
+                    Speed = FlySpeed,
+                }
+            )
+            .Wait(BramTakeOff)
+            .OnFinished("Home");
+        f.State("Home")
+            .Do(new RookFlytoConnandCenter { flySpeed = FlySpeed })
+            .Do(new UnlockCameraFromSceneElement())
+            .Do(new LockCamera())
             .OnFinished("Open");
         f.State("Open").Do(Line("TUTORIAL_BUILD_3")).OnFinished("FirstRider");
         f.State("FirstRider")
@@ -136,12 +192,12 @@ public static class FirstAttractionFlow
             || ui.HasMenuVisible && ui.CurrentMenu?.Node.Name is not (BuildingMenu or "ParkTutorialDialog")
         );
 
-    static ParkShowDialog Line(string key, bool hide = true) =>
+    static ParkShowDialog Line(string key, bool hide = true, DialogRole role = DialogRole.Rook) =>
         new()
         {
             MessageKey = key,
             MessageSheet = "TUTORIAL",
-            dialogRole = DialogRole.Rook,
+            dialogRole = role,
             HideOnExit = hide,
         };
 }

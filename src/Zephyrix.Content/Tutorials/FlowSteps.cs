@@ -351,3 +351,24 @@ public sealed class MoveCameraTo : TutorialAction
             Finish();
     }
 }
+
+/// <summary>
+/// Sends one hero flying to a point of the park; done at once, the flight going on by itself. The flow hears
+/// <see cref="Landed"/> when the hero touches down, should a state wait for it.
+/// </summary>
+public sealed class FlyHero : TutorialAction
+{
+    public const string Landed = "Landed";
+
+    public int Hero;
+    public System.Numerics.Vector3 To;
+
+    /// <summary>Metres a second.</summary>
+    public float Speed = 8;
+
+    protected override void OnEnter()
+    {
+        TutorialSystem.Heroes?.FlyTo(Hero, To, Speed, () => Runner.SendEvent(Landed));
+        Finish();
+    }
+}

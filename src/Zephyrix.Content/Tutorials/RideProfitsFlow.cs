@@ -9,13 +9,20 @@ using Zephyrix.Game.Tutorials.Actions;
 namespace Zephyrix.Content.Tutorials;
 
 /// <summary>
-/// Money piles up at the first ride: the hand hovers over it and a coin bubble waits to be tapped. Nothing is
+/// Money piles up at the first ride: the hand hovers over its coin bubble, which pays what the ride earned and a
+/// bonus. A tap on the ride itself pays nothing while the lesson plays, so the hand stays on the coins. Nothing is
 /// locked, and a player who looks elsewhere is let go after a while.
 /// </summary>
 public static class RideProfitsFlow
 {
     public const ParkETutorial Tutorial = ParkETutorial.收集场馆奖励;
-    public const int Steps = 2;
+
+    /// <summary>
+    /// Four steps, the coins collected being the third: ride taps go to the lesson until the step after it is done.
+    /// </summary>
+    public const int Steps = 4;
+
+    public const int CollectStep = 3;
 
     /// <summary>Coins the lesson's bubble pays, on top of what the ride earned.</summary>
     public const int Bonus = 100;
@@ -26,7 +33,7 @@ public static class RideProfitsFlow
     public static FlowGraph Build()
     {
         var f = new FlowGraph("RideProfits").Variable<Node?>("FRUIT_SHOP", null);
-        // The ride's own view first, from which the coins high over it are a short glide up.
+        // The ride's own view first, from which the coins over it are a short glide up.
         f.State("Look").Do(new IsExistProfitsBubble { addMoney = Bonus }).Do(RideView(wait: true)).OnFinished("Coins");
         f.State("Coins").Do(FocusOnCoins()).OnFinished("Explain");
         f.State("Explain").Do(Lesson.Line("TUTORIAL_PROFIT_1")).OnFinished("Show");
@@ -40,9 +47,18 @@ public static class RideProfitsFlow
             .Step(Tutorial, 1)
             .OnFinished("Collect");
         f.State("Collect")
-            .Do(new WaitWithHud { Seconds = Patience })
-            .On("Click/CollectProfits", "Done")
-            .OnFinished("Done");
+            .Do(new WaitWithHud { Seconds = float.PositiveInfinity })
+            .Do(
+                new WaitUntil
+                {
+                    Done = s => !CoinsWaiting(s),
+                    Event = WaitUntil.Reached,
+                    Patience = Patience,
+                }
+            )
+            .On(WaitUntil.Reached, "Collected")
+            .On(WaitUntil.GaveUp, "Done");
+        f.State("Collected").Step(Tutorial, CollectStep).OnFinished("Done");
         // The player has just looked at the first ride and its coins: the view settles on the ride itself.
         f.State("Done")
             .Do(RideView(wait: false))
@@ -53,6 +69,10 @@ public static class RideProfitsFlow
         Lesson.End(f, Tutorial);
         return f;
     }
+
+    /// <summary>The lesson's coin bubble still waits over the first ride.</summary>
+    static bool CoinsWaiting(TutorialSystem s) =>
+        s.Market?._herosystem?.isExistProfitsWidget(MarketSystem.VisualTypeOf(MarketModel.FirstShopId)) == true;
 
     static GeneratorViewBase? FirstRide(TutorialSystem s) => s.Market?.FindView(MarketModel.FirstShopId);
 
@@ -65,9 +85,8 @@ public static class RideProfitsFlow
     /// </summary>
     const float BubbleTop = 3.9f;
 
-    // The bubble floats high over the wheel, just out of the ride's own view: aiming just over the wheel's top,
-    // most of the way to the ground behind it, shows the bubble in the upper half of the screen clear of the top
-    // bar, and most of the wheel below it rather than the clouds beyond.
+    // The bubble floats just over the wheel's top: aiming a little above its point, most of the way to the ground
+    // behind it, shows the bubble in the upper half of the screen clear of the top bar, with the whole wheel below.
     static FocusCameraOn FocusOnCoins() =>
         new()
         {

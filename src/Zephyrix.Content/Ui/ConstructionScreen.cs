@@ -27,7 +27,8 @@ public static class ConstructionScreen
         menu.coinTar = menu.coinNum.Transform.Parent!.Node.GetComponent<RectTransform>();
         menu.gemsTar = menu.StarNum.Transform.Parent!.Node.GetComponent<RectTransform>();
 
-        var panel = ui.Panel(root, "Panel", Place.Bottom(40, 1000, 690));
+        // Over the park's upper half: the camera shows the site in the lower half, in the open.
+        var panel = ui.Panel(root, "Panel", Place.Top(280, 1000, 690));
         menu.buildTitle = ui.Label(panel, "Title", "", 60, Place.Top(40, 900, 84), Palette.Ink, outlined: false);
 
         var well = ui.Inset(panel, "ProgressWell", Place.Top(150, 860, 64));
@@ -81,26 +82,18 @@ public static class ConstructionScreen
         menu.btnBuildingState = StateLabel(screen, buttons, "BuildingState", "BuildingNow");
         menu.btnVirtualPartCreateState = StateLabel(screen, buttons, "CreatingState", "BuildPartComing");
         menu.btnBuildCompleteState = StateLabel(screen, buttons, "CompleteState", "BuildComplete");
-        // The panel slides up on opening and back down before the menu closes.
+        // The panel slides down on opening and back up before the menu closes.
         menu.isOpenAnimation = true;
         menu.exitAnimationLengths = [ExitSeconds];
-        menu.OnOpened += _ => ScreenMotion.SlideIn(panel.RectTransform, new Vector2(0, -760));
-        menu.OnClosed += _ => SlideOut(panel.RectTransform);
+        menu.OnOpened += _ => ScreenMotion.SlideIn(panel.RectTransform, new Vector2(0, SlideDistance));
+        menu.OnClosed += _ => ScreenMotion.SlideOut(panel.RectTransform, new Vector2(0, SlideDistance), ExitSeconds);
         return menu;
     }
 
     public const float ExitSeconds = 0.3f;
 
-    static void SlideOut(RectTransform panel)
-    {
-        var home = panel.Transform.LocalPosition;
-        panel
-            .Transform.TweenLocalMove(home + new Vector3(0, -760, 0), ExitSeconds)
-            .SetEase(Ease.InCubic)
-            .SetUpdate(unscaled: true)
-            .SetId(ScreenMotion.TweenId)
-            .OnComplete(() => panel.Transform.LocalPosition = home);
-    }
+    /// <summary>How far above its place the panel slides from and back to, reference pixels: past the screen's top.</summary>
+    const float SlideDistance = 960;
 
     static Node StateLabel(ScreenBuilder screen, RectTransform parent, string name, string key)
     {

@@ -17,6 +17,11 @@ public static class HudScreen
         var ui = screen.Kit;
         var root = ui.Group(canvas, "MainMenu", Place.Fill());
         var hud = root.Node.AddComponent<MainMenu>();
+        // Voices and task cues wait for the opening cloud's sound to play out; a scene without the cloud has none.
+        hud.IsEndOpenCloud = () =>
+            screen.World.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>(includeInactive: true)
+                is not { openCloud: not null } camera
+            || camera.IsOpenCloudOver;
 
         var top = ui.Group(root, "TopBar", Place.Top(36, 1040, 100));
         var money = Rolling(ui.Counter(top, "Money", "coin", "0", Place.Left(40, 370, 88)));
@@ -383,6 +388,13 @@ public static class HudScreen
             ("TEST_GAMECAM", "camera", hud.SetSMGCamVal),
             ("TEST_STATS", "quests", hud.ShowStatisWindow),
             ("TEST_FPS", "play", hud.OnClickFPS),
+            ("TEST_SCENERY", "build", () => hud.ShowMarketRenderer(0)),
+            ("TEST_PROPS", "gift", () => hud.ShowMarketRenderer(1)),
+            ("TEST_BOAT", "balloon", () => hud.ShowMarketRenderer(2)),
+            ("TEST_SHADOWS", "hero", hud.ShowPoeopleShadow),
+            ("TEST_CAMERA", "tv", hud.SetMainCameraVisible),
+            ("TEST_RESOLUTION", "settings", () => hud.SetScreenResolution(MainMenu.TestResolutionRate)),
+            ("TEST_VIP", "car", hud.CarVipBoosterOnClick),
         };
         for (int i = 0; i < buttons.Length; i++)
         {
@@ -393,7 +405,7 @@ public static class HudScreen
                     key,
                     screen.Text(key),
                     i % 2 == 0 ? Palette.Teal : Palette.Blue,
-                    Place.Top(140 + i / 2 * 145, 400, 125, i % 2 == 0 ? -210 : 210),
+                    Place.Top(140 + i / 3 * 145, 270, 125, (i % 3 - 1) * 285),
                     icon,
                     run
                 )

@@ -103,7 +103,7 @@ public sealed class PeopleLook : Component, IUpdatable
             return;
         parkLookedUp = true;
         rescues = World.FindComponent<Zephyrix.Game.SuddenTasks.HeroRescueManager>(includeInactive: true);
-        people = World.FindComponent<PeopleSystem>(includeInactive: true);
+        people = World.FindComponent<GameplaySystem>(includeInactive: true)?.PeopleSystem as PeopleSystem;
     }
 
     public void Update()
@@ -120,6 +120,8 @@ public sealed class PeopleLook : Component, IUpdatable
         else
             role?.Tick(seen);
         role?.SetRenderersVisible(seen && People?.isShowRenderer != false);
+        bool shadows = People?.isShowShadow != false;
+        role?.SetCastShadows(shadows);
         // A figure that is not drawn (a rider hidden inside a train or ship, every figure switched off) cannot
         // be tapped: its box would otherwise stand where the figure is not.
         if (tapBox is not null && role is not null && tapBox.Enabled != role.isShowRenderer)
@@ -137,8 +139,9 @@ public sealed class PeopleLook : Component, IUpdatable
         Pop();
         Flash();
         ShowProp(view?.HeldProp);
-        if (shadow is not null && shadow.ActiveSelf != (view?.ShadowShown == true))
-            shadow.SetActive(view?.ShadowShown == true);
+        bool disc = shadows && view?.ShadowShown == true;
+        if (shadow is not null && shadow.ActiveSelf != disc)
+            shadow.SetActive(disc);
         if (view?.AnimatorCleared == true)
         {
             lastPosition = Transform.Position;

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Zephyrix.Desktop.Graphics;
 using Zephyrix.Desktop.Sound;
 using Zephyrix.Engine.Input;
+using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 
@@ -80,6 +81,7 @@ public sealed class GameWindow : IDisposable
     {
         world.Rendering.HasPresenter = true;
         world.QuitRequested += OnQuitRequested;
+        world.Application.ResolutionRequested += OnResolutionRequested;
         try
         {
             while (!Raylib.WindowShouldClose() && !quitAsked)
@@ -89,7 +91,16 @@ public sealed class GameWindow : IDisposable
         finally
         {
             world.QuitRequested -= OnQuitRequested;
+            world.Application.ResolutionRequested -= OnResolutionRequested;
         }
+    }
+
+    /// <summary>The window takes the size asked for, then goes full screen or back to a window as asked.</summary>
+    static void OnResolutionRequested(int width, int height, bool fullScreen)
+    {
+        Raylib.SetWindowSize(width, height);
+        if (fullScreen != Raylib.IsWindowFullscreen())
+            Raylib.ToggleFullscreen();
     }
 
     void OnQuitRequested() => quitAsked = true;

@@ -72,6 +72,21 @@ public sealed class ApplicationServices
     /// <summary>An id for this installation, made once and kept in the data folder.</summary>
     public string DeviceUniqueId => deviceId ??= LoadOrMakeDeviceId();
 
+    /// <summary>Raised when game code asks for another screen (width and height in pixels, full screen or not).</summary>
+    public event Action<int, int, bool>? ResolutionRequested;
+
+    /// <summary>Asks the host for a screen of <paramref name="width"/> by <paramref name="height"/> pixels; a host without a window ignores it.</summary>
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        if (width < 1 || height < 1)
+        {
+            world.Log.Warning($"Not setting a screen of {width}x{height} pixels.");
+            return;
+        }
+        world.Log.Info($"Screen resolution {width}x{height}" + (fullScreen ? ", full screen" : ""));
+        ResolutionRequested?.Invoke(width, height, fullScreen);
+    }
+
     /// <summary>Asks the host to close the game.</summary>
     public void Quit() => world.RequestQuit();
 

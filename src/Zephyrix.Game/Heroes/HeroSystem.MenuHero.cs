@@ -169,6 +169,9 @@ public sealed partial class HeroSystem
     /// <summary>Metres below the view's centre where the menu's hero stands, so that it fills the menu's window.</summary>
     public float menuHeroPointDrop = 1.2f;
 
+    /// <summary>How much bigger than life the menu's hero is drawn: the tallest (a hat, a raised hammer) stays clear of the card's header.</summary>
+    public float menuHeroScale = 2.95f;
+
     /// <summary>A locked hero appears in front of the blurred park as a copy that stands idle and greets.</summary>
     void ShowStandIn(int heroId)
     {
@@ -195,10 +198,10 @@ public sealed partial class HeroSystem
 
     void PlaceStandIn(HeroModel model)
     {
-        var keepDrop = heroPointDrop;
-        heroPointDrop = menuHeroPointDrop;
+        var (keepDrop, keepScale) = (heroPointDrop, heroPointScale);
+        (heroPointDrop, heroPointScale) = (menuHeroPointDrop, menuHeroScale);
         PlaceAtHeroPoint(model, CompleteRotation(model.heroId));
-        heroPointDrop = keepDrop;
+        (heroPointDrop, heroPointScale) = (keepDrop, keepScale);
     }
 
     /// <summary>The shown stand-in flies up and out; the park comes back sharp.</summary>

@@ -26,6 +26,9 @@ public interface IHeroRescueScene
     /// <summary>The rescue's progress widget shows its finished state.</summary>
     void ShowCompleteState();
 
-    /// <summary>The finished rescue is tapped: its completion panel opens and the scene is taken down.</summary>
-    void OnHeroCollected(HeroModel hero);
+    /// <summary>
+    /// The finished rescue is tapped: its completion panel opens and the scene is taken down. False when the panel
+    /// could not open (another prompt is up): the rescue stays to be collected later.
+    /// </summary>
+    bool OnHeroCollected(HeroModel hero);
 }

@@ -102,6 +102,7 @@ public sealed class TutorialHeroes(HeroSystem heroes) : ITutorialHeroes
         if (heroes.getheroById(HeroSystem.BuilderHero) is { } builder)
             builder.level = 0;
         heroes.RemoveTutorialRole3();
+        heroes.RaiseHeroesChanged();
     }
 
     IEnumerator Along(HeroModel model, HeroPlaneFly fly, Action arrived)

@@ -109,15 +109,21 @@ public abstract class FlowerCarBase : Component
         curDistance += _troops.speed * dt;
         if (!isRunning && curDistance >= 0 && !isStartBezierComplete)
             Begin();
-        if (!isStartBezierComplete && curDistance > _troops.curStartBezier.GetTotalDistance())
+        // Reaching the start road's end (at once on a road of no length) carries the rest onto the loop.
+        if (!isStartBezierComplete && curDistance >= _troops.curStartBezier.GetTotalDistance())
         {
             isStartBezierComplete = true;
             curDistance -= _troops.curStartBezier.GetTotalDistance();
         }
-        if (isRunning)
-            Place();
+        // A member still waiting behind the start neither moves nor plays.
+        if (!isRunning)
+            return;
+        Place();
         OnUpdateRunning(dt);
     }
+
+    /// <summary>Counts the member as on its way without setting it off: no petals, passengers or calls.</summary>
+    public void ForceRunning() => isRunning = true;
 
     /// <summary>Moves the member onto its road at its distance, offset sideways and up.</summary>
     public void Place()

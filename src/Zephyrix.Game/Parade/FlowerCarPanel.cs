@@ -528,10 +528,14 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
             selectedCarItem[i].SetCurrent(i == position && i < held);
     }
 
+    /// <summary>Counts a press as the player's doing, so that the assistant's idle prompt waits.</summary>
+    public Action? ResetIdle { get; set; }
+
     public void OnClickStartParade()
     {
         if (Manager is null || Troops is null)
             return;
+        ResetIdle?.Invoke();
         Post(new Park.Root.ClickFCarParade(), onlyInLesson: true);
         if (Manager.curSelectedCarList.Count == 0)
         {
@@ -606,7 +610,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
     {
         if (Manager is null)
             return;
-        var look = carFCState;
+        var look = shownLook = carFCState;
         Node?[] groups = [FCStateSelect, FCStateReady, FCStateParading, FCStateComplete, FCStateCD];
         for (var i = 0; i < groups.Length; i++)
             groups[i]?.SetActive(i == look);
@@ -629,11 +633,14 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         RefreshTimelabel();
     }
 
+    /// <summary>The look last drawn; a phase moved on elsewhere (the lap's end in the park) redraws the panel.</summary>
+    int shownLook = -1;
+
     /// <summary>
-    /// The time left of the lap or of the rest, its bar and its speed-up; a rest that has run out frees the
-    /// floats.
+    /// The time left of the lap or of the rest, its bar and its speed-up; a lap that has run out waits for its
+    /// rewards, a rest that has run out frees the floats.
     /// </summary>
-    void RefreshTimelabel()
+    public void RefreshTimelabel()
     {
         if (Manager is null)
             return;
@@ -643,6 +650,13 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
         {
             Manager.CurFlowerCarState = FlowerCarManager.StateFree;
             Refresh();
+            return;
+        }
+        if (state == FlowerCarManager.StateParading && left <= 0)
+            Manager.CurFlowerCarState = FlowerCarManager.StateRewards;
+        if (carFCState != shownLook)
+        {
+            RefreshFlowerCarState();
             return;
         }
         speedUpCost = SpeedUp.Cost(left);
@@ -694,6 +708,7 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
 
     void SpeedUpAfter(Action done)
     {
+        ResetIdle?.Invoke();
         void Now()
         {
             done();
@@ -713,6 +728,16 @@ public sealed class FlowerCarPanel : Ui.Menus.MarketMenu, IUpdatable
                         keepLineUp = true;
                 }
             );
+    }
+
+    /// <summary>Stops every dialogue sound, such as the idle line.</summary>
+    public Action? StopVoices { get; set; }
+
+    /// <summary>A line still being said goes with the panel.</summary>
+    public override void OnAfterCloseEvent()
+    {
+        base.OnAfterCloseEvent();
+        StopVoices?.Invoke();
     }
 
     /// <summary>With the rewards waiting the panel steps aside for the floats' bubbles.</summary>

@@ -77,34 +77,19 @@ public sealed partial class FlowerCarTroops
             )
         )
             return false;
-        var candidates = Candidates().ToList();
-        if (candidates.Count == 0)
+        if (Nearest(visitor) is not { } nearest)
             return false;
-        var nearest = 0;
-        var best = float.MaxValue;
-        for (var i = 0; i < candidates.Count; i++)
-        {
-            var d = Vector3.DistanceSquared(candidates[i].Position, visitor);
-            if (d < best)
-            {
-                best = d;
-                nearest = i;
-            }
-        }
-        var order = Enumerable
-            .Range(nearest, candidates.Count - nearest)
-            .Concat(Enumerable.Range(0, nearest).Reverse());
+        // The place is sought on the visitor's own side of the road, so that no spectator crosses the parade.
         var checks = 0;
-        foreach (var i in order)
+        foreach (var c in PlacesFrom(nearest))
         {
-            var c = candidates[i];
             if (checks++ >= MaxSlotChecks || !watchPeoples.Any(w => w.SamePlace(c.Type, c.Vertex, c.IsInner)))
             {
                 slot = c;
                 break;
             }
         }
-        slot = Spread(slot ?? candidates[nearest]);
+        slot = Spread(slot ?? nearest.Slot);
         watchPeoples.Add(slot);
         return true;
     }
@@ -134,20 +119,51 @@ public sealed partial class FlowerCarTroops
         };
     }
 
-    /// <summary>The window's places on the visitor's nearer side, start road first, in road order.</summary>
-    IEnumerable<WatchSlot> Candidates()
+    /// <summary>A window place found by its entry (0 start road, 1 loop) and its position in that entry.</summary>
+    readonly record struct WindowPlace(WatchSlot Slot, int Entry, int At);
+
+    FlowerCarBezierUtil Road(int type) => type == 0 ? curStartBezier : curLoopBezier;
+
+    WatchSlot Place(int type, int vertex, bool inner) =>
+        new(type, vertex, inner, Road(type).GetInOutPositionByIndex(vertex, inner));
+
+    /// <summary>The window's side-track place nearest the visitor: start road first, inner before outer, first of equals.</summary>
+    WindowPlace? Nearest(Vector3 visitor)
     {
+        WindowPlace? nearest = null;
+        var best = float.MaxValue;
         for (var type = 0; type < 2; type++)
         {
-            var road = type == 0 ? curStartBezier : curLoopBezier;
             if (inoutPositionIndex?[type] is not { } run)
                 continue;
-            foreach (var v in run)
-            {
-                yield return new WatchSlot(type, v, true, road.GetInOutPositionByIndex(v, true));
-                yield return new WatchSlot(type, v, false, road.GetInOutPositionByIndex(v, false));
-            }
+            for (var i = 0; i < run.Length; i++)
+                foreach (var inner in (ReadOnlySpan<bool>)[true, false])
+                {
+                    var place = Place(type, run[i], inner);
+                    var d = Vector3.DistanceSquared(place.Position, visitor);
+                    if (d < best)
+                        (best, nearest) = (d, new WindowPlace(place, type, i));
+                }
         }
+        return nearest;
+    }
+
+    /// <summary>
+    /// The places on the nearest place's side in the order they are offered: from it forward to the end of its
+    /// road's part of the window, then back towards that part's start, and from the loop on back down the start
+    /// road's part.
+    /// </summary>
+    IEnumerable<WatchSlot> PlacesFrom(WindowPlace nearest)
+    {
+        var inner = nearest.Slot.IsInner;
+        var run = inoutPositionIndex![nearest.Entry]!;
+        for (var i = nearest.At; i < run.Length; i++)
+            yield return Place(nearest.Entry, run[i], inner);
+        for (var i = nearest.At - 1; i >= 0; i--)
+            yield return Place(nearest.Entry, run[i], inner);
+        if (nearest.Entry == 1 && inoutPositionIndex[0] is { } start)
+            for (var i = start.Length - 1; i >= 0; i--)
+                yield return Place(0, start[i], inner);
     }
 
     /// <summary>Whether the rear-most running member has passed the spectator's place by the exit distance.</summary>

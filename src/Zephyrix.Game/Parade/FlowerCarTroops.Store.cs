@@ -91,6 +91,9 @@ public sealed partial class FlowerCarTroops
         var onLoop = loopTime <= 0 ? 0 : loopTime - left % loopTime;
         foreach (var member in troopsQueue)
         {
+            // Floats that had already turned into boxes only come back to be turned again.
+            if (isRewardBoxShow && member is FlowerCar)
+                member.ForceRunning();
             member.Tick(startSeconds);
             member.Tick(onLoop);
         }

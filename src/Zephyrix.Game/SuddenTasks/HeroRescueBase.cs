@@ -292,7 +292,7 @@ public abstract partial class HeroRescueBase : Component, Heroes.IHeroRescueScen
     void Heroes.IHeroRescueScene.ShowCompleteState() => Screens?.ShowComplete(this);
 
     /// <summary>The finished task's hero was tapped: the completion opens and the scene leaves.</summary>
-    void Heroes.IHeroRescueScene.OnHeroCollected(Heroes.HeroModel hero) => _manager?.Collect(this);
+    bool Heroes.IHeroRescueScene.OnHeroCollected(Heroes.HeroModel hero) => _manager?.Collect(this) ?? false;
 
     public virtual void OnHeroShowFinish() { }
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Heroes;
 
@@ -40,5 +41,30 @@ public sealed class HeroRescueCrew(HeroSystem heroes) : IRescueCrew
     {
         if (Model(heroIndex) is { } model && model.IsRescue())
             model.SetHeroState(HeroStateType.Clap, new Dictionary<string, object> { ["EnterClapID"] = 2 });
+    }
+
+    /// <summary>Longest wait, in seconds, for the hand to come up before the clap is given up.</summary>
+    const float HandUpWait = 3;
+
+    /// <summary>A high five pressed while the hero's hand is still on its way up is answered once it is up.</summary>
+    public void Clap(int heroIndex)
+    {
+        if (Model(heroIndex) is { } model)
+            model.StartRoutine(ClapWhenHandUp(model));
+    }
+
+    IEnumerator ClapWhenHandUp(HeroModel model)
+    {
+        for (var waited = 0f; waited < HandUpWait; waited += model.World.Time.Delta)
+        {
+            if (model.CurrentState is not Heroes.States.HeroStateClap clap)
+                yield break;
+            if (clap.isReached)
+            {
+                heroes.OnClapHero(model.heroId);
+                yield break;
+            }
+            yield return null;
+        }
     }
 }

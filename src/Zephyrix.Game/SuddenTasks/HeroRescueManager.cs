@@ -75,8 +75,14 @@ public sealed partial class HeroRescueManager : Component, IUpdatable, ILateUpda
     /// <summary>Raised when the finished task's hero is tapped: the completion opens.</summary>
     public event Action<HeroRescueBase>? Collected;
 
-    /// <summary>The finished task is collected by a tap on its hero.</summary>
-    public void Collect(HeroRescueBase scene) => Collected?.Invoke(scene);
+    /// <summary>
+    /// The finished task is collected by a tap on its hero; true when its completion opened and the scene left.
+    /// </summary>
+    public bool Collect(HeroRescueBase scene)
+    {
+        Collected?.Invoke(scene);
+        return !heroRescueStartList.Contains(scene);
+    }
 
     /// <summary>Raised when a scene is removed, finished or dropped.</summary>
     public event Action<HeroRescueBase>? RescueRemoved;

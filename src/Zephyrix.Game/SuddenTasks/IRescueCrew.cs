@@ -34,4 +34,7 @@ public interface IRescueCrew
 
     /// <summary>The collected hero goes back to the park.</summary>
     void Release(int heroIndex);
+
+    /// <summary>Answers the hand the hero holds up after the completion's high five: it flies off.</summary>
+    void Clap(int heroIndex);
 }

@@ -128,23 +128,63 @@ public sealed class ParkTutorialStage(World world, MarketSystem market) : ITutor
             onTap
         );
 
+    /// <summary>Seconds of the camera's move to the newest booth.</summary>
+    public const float BoothCameraTime = 0.5f;
+
+    /// <summary>
+    /// The camera moves to the newest attraction's booth, a game icon flies into the attraction, and then the booth
+    /// opens with its game's voice.
+    /// </summary>
     public void ShowGameBox(Action done)
     {
         int newest = market.GetModel().shopsBuilded - 1;
+        var games = world.FindComponent<SmallGameManager>(includeInactive: true);
         var booth = world
             .FindComponents<GameboxGroup>(includeInactive: true)
             .FirstOrDefault(b => (int)b.curtype == newest);
+        bool revealed = false;
         void Reveal()
         {
+            if (revealed)
+                return;
+            revealed = true;
             market.PlayGameBoxShowIcon();
+            if (
+                games is not null
+                && games.allSmallGameDic.TryGetValue(newest, out var game)
+                && game.audioName.Length > 0
+            )
+                world
+                    .FindComponent<Kernel.Audio.AudioSystem>(includeInactive: true)
+                    ?.Play(
+                        game.audioName,
+                        Kernel.Audio.AudioType.Dialog,
+                        1f,
+                        Kernel.Audio.AudioSystem.EPlayMode.OneShot
+                    );
             done();
         }
-        if (booth?.cameraPoint is not { } point || Camera is null)
+        if (booth?.showDiskcameraPoint is not { } point || Camera is null)
         {
             Reveal();
             return;
         }
-        Camera.MoveTo(point.Position, 0.5f, false, Reveal);
+        var ride = market.FindView(MarketSystem.GetDepartmentNameByIndex(Math.Max(newest, 0)))?.VisualModel
+            is Component visual
+            ? visual.Transform.Position
+            : booth.Transform.Position;
+        Camera.MoveTween(
+            point.Position,
+            BoothCameraTime,
+            false,
+            () =>
+            {
+                if (Ui is { Node.ActiveInHierarchy: true } hub)
+                    Zephyrix.Game.Ui.Quests.NewestBooth.FlyIcon(hub, ride, Reveal);
+                else
+                    Reveal();
+            }
+        );
     }
 
     public void ClearFirstParadeCar()

@@ -70,6 +70,9 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
     /// <summary>While cleared no visitor's figure is drawn, seen or not (a developer's switch).</summary>
     public bool isShowRenderer = true;
 
+    /// <summary>While cleared no visitor throws a shadow on the ground (a developer's switch).</summary>
+    public bool isShowShadow = true;
+
     /// <summary>Time left until the next walk-in, s.</summary>
     public float lastTime;
 

@@ -181,6 +181,20 @@ public sealed class Role3D : Component
             roleAnimator.Controller = m_animatorController;
     }
 
+    /// <summary>Whether the figure's parts cast shadows, as last set.</summary>
+    public bool isCastShadow = true;
+
+    /// <summary>Lets every part of the figure but its ground disc cast a shadow, or none; nothing when unchanged.</summary>
+    public void SetCastShadows(bool cast)
+    {
+        if (cast == isCastShadow)
+            return;
+        isCastShadow = cast;
+        foreach (var renderer in Renderers)
+            if (!renderer.IsDestroyed && renderer.Node != customerShadow)
+                renderer.CastShadows = cast;
+    }
+
     /// <summary>The figure's tint fades by <paramref name="alpha"/>: white at 0, its colours kept.</summary>
     public void SetRenderersColor(float alpha)
     {

@@ -22,7 +22,8 @@ public sealed class EntryCycleTests : IDisposable
     }
 
     /// <summary>Every object of the loaded scenes but the visitors (and figures), who keep arriving while the park
-    /// runs, and the props park life hands them (its stock grows to what the crowd needs).</summary>
+    /// runs, the props park life hands them (its stock grows to what the crowd needs), their requests' bubbles and
+    /// the flashes of their phones (gone in a moment).</summary>
     static IEnumerable<Node> Objects(World world) =>
         world
             .Scenes.Loaded.SelectMany(s => s.Roots)
@@ -35,7 +36,7 @@ public sealed class EntryCycleTests : IDisposable
         // A visitor's figure rides along on a train or ride seat while it is aboard, away from "People".
         for (var t = n.Transform; t is not null; t = t.Parent)
             if (
-                t.Node.Name is "People" or "Prop Stock"
+                t.Node.Name is "People" or "Prop Stock" or "Visitor Requests" or "Phone Flash"
                 || t.Node.GetComponent<Zephyrix.Content.Kit.People.PersonRig>() is not null
             )
                 return true;
@@ -69,8 +70,10 @@ public sealed class EntryCycleTests : IDisposable
         Tutorials.LearntLessons.LearnAll(world);
         var market = world.FindComponent<MarketSystem>()!;
         Assert.True(market.LevelUpGenerator("FRUIT", false));
-        // A VIP guest driving in meanwhile is the park's own growth, not something a flight left behind.
+        // A VIP guest or a car of visitors driving in meanwhile is the park's own growth, not something a flight
+        // left behind.
         world.FindComponent<GameplaySystem>()!.VIPSystem!.ArrivalsOpen = () => false;
+        market.DisableCarSpawn();
         var items = Zephyrix.Engine.Injection.ProjectContext.Ensure(world).Container.Resolve<ItemManager>();
         items.AddItem(SmallGameManager.GameCoinItem, 20);
         int coins = items.GetItem(SmallGameManager.GameCoinItem).Count;

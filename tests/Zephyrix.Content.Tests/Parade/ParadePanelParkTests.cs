@@ -158,6 +158,77 @@ public sealed class ParadePanelParkTests : IDisposable
     }
 
     [Fact]
+    public void The_parade_tune_plays_from_the_start_and_the_park_tune_is_back_once_the_last_box_is_opened()
+    {
+        var world = park.Boot();
+        var panel = world.FindComponent<FlowerCarPanel>(includeInactive: true)!;
+        var (manager, troops) = (panel.Manager!, panel.Troops!);
+        var audio = world.FindComponent<Zephyrix.Game.Kernel.Audio.AudioSystem>(includeInactive: true)!;
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>(includeInactive: true)!;
+        var car = manager.GetFlowerCarByItemId(401)!;
+        car.isGet = true;
+        manager.Prefs!.Save("flowerCarCruiseCount", 1);
+        manager.SetSelected(car, true);
+        hub.ShowMenu(panel);
+        PastLessonsPark.Run(world, 30);
+
+        panel.OnClickStartParade();
+        PastLessonsPark.Run(world, 60);
+        Assert.True(audio.isPlayFCarBGM, "the parade's tune plays as the floats set off");
+        // Ended at once, collected and opened from the HUD before the tune has run out.
+        manager.CurFlowerCarState = FlowerCarManager.StateRewards;
+        troops.OnCompleteInstant();
+        PastLessonsPark.Run(world, 2);
+        // The HUD's button twice: the camera goes to the parade, then the press collects there.
+        void PressTwice()
+        {
+            hub.FlowerCarPanelRequested!();
+            PastLessonsPark.Run(world, 60);
+            hub.FlowerCarPanelRequested!();
+            PastLessonsPark.Run(world, 2);
+        }
+        PressTwice();
+        Assert.True(troops.isRewardBoxShow);
+        Assert.True(audio.isPlayFCarBGM);
+        // The floats turning into their boxes say so.
+        var said = audio
+            .GetAudioPlayers(Zephyrix.Game.Kernel.Audio.AudioType.Dialog)!
+            .Where(s => s.IsPlaying)
+            .Select(s => s.Clip?.Name ?? "")
+            .ToList();
+        Assert.True(said.Any(n => n.Contains("KeyFCarComplete")), string.Join(", ", said));
+        PastLessonsPark.Run(world, 90);
+        // The camera still stands where it went to the floats, by their boxes: the next press opens them.
+        hub.FlowerCarPanelRequested!();
+        PastLessonsPark.Run(world, 120);
+
+        Assert.False(troops.isRunning);
+        Assert.False(audio.isPlayFCarBGM);
+        Assert.Equal(1f, audio.bgAudio[0].Volume);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_parade_in_the_park_draws_spectators_from_the_crowd_and_closes_the_road_it_drives()
+    {
+        var world = park.Boot();
+        var troops = world.FindComponent<FlowerCarTroops>(includeInactive: true)!;
+        troops.CreateFlowerCars([0, 2]);
+        troops.OnStart(world.WallClock.GetLocalNow().DateTime.Ticks);
+        var spectators = new HashSet<Zephyrix.Game.Parade.WatchSlot>();
+        var closed = false;
+        for (var second = 0; second < 90; second++)
+        {
+            PastLessonsPark.Run(world, 60);
+            spectators.UnionWith(troops.watchPeoples);
+            closed |= troops.restrictStartType >= 0;
+        }
+        Assert.True(closed, "the road under the floats is closed");
+        Assert.NotEmpty(spectators);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void A_tap_on_a_float_that_has_finished_its_lap_turns_the_parade_into_boxes()
     {
         var world = park.Boot();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zephyrix.Content.Parade;
 using Zephyrix.Content.Park;
 using Zephyrix.Engine.Maths;
@@ -45,6 +46,59 @@ public sealed class ParadeRouteTests
         Assert.Equal(!big, troops.smallLapRoad!.ActiveSelf);
         Assert.Equal(big, troops.bigLapRoad!.ActiveSelf);
         Assert.Equal(300, troops.Duration);
+    }
+
+    [Fact]
+    public void The_floats_drive_clear_of_every_game_booth_on_the_start_road_and_both_laps()
+    {
+        var world = new World();
+        var troops = Troop(world, 0);
+        var floatHalf = new Vector2(ParadeProps.CarHalf.X, ParadeProps.CarHalf.Z);
+        // A booth's counter, as the park scales it, half wide and half deep; its canopy's reach over the floats'
+        // blooms.
+        var boothHalf = new Vector2(1.2f, 0.825f);
+        const float CanopyClearance = 2.5f;
+        foreach (var road in new[] { troops.startBezier!, troops.loopBezier!, troops.loopExpensionBezier! })
+            for (var d = 0f; d <= road.GetTotalDistance(); d += 0.25f)
+            {
+                var at = road.GetPointAtTotalDistance(d);
+                var heading = Vector3.Transform(Vector3.UnitZ, road.GetCurrentRotation(road != troops.startBezier));
+                foreach (var plot in ParkMap.Plots)
+                {
+                    var facing = MathX.Euler(0, plot.Yaw, 0);
+                    var where = $"{road.Node.Name} at {d:0.0} ({at}) and the {plot.ZoneId} game booth";
+                    Assert.False(
+                        Overlap(
+                            at,
+                            heading,
+                            floatHalf,
+                            plot.GameBox,
+                            Vector3.Transform(Vector3.UnitZ, facing),
+                            boothHalf
+                        ),
+                        where
+                    );
+                    Assert.True(Vector2.Distance(Flat(at), Flat(plot.GameBox)) >= CanopyClearance, where);
+                }
+            }
+    }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    /// <summary>Whether two upright boxes overlap on the ground, each by its centre, its forward axis and half sizes.</summary>
+    static bool Overlap(Vector3 a, Vector3 aForward, Vector2 aHalf, Vector3 b, Vector3 bForward, Vector2 bHalf)
+    {
+        var (af, bf) = (Vector2.Normalize(Flat(aForward)), Vector2.Normalize(Flat(bForward)));
+        Vector2 Right(Vector2 f) => new(f.Y, -f.X);
+        var gap = Flat(b) - Flat(a);
+        foreach (var axis in new[] { af, Right(af), bf, Right(bf) })
+        {
+            float Reach(Vector2 f, Vector2 half) =>
+                MathF.Abs(Vector2.Dot(Right(f), axis)) * half.X + MathF.Abs(Vector2.Dot(f, axis)) * half.Y;
+            if (MathF.Abs(Vector2.Dot(gap, axis)) >= Reach(af, aHalf) + Reach(bf, bHalf))
+                return false;
+        }
+        return true;
     }
 
     [Fact]

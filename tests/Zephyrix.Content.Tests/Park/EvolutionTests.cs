@@ -41,6 +41,10 @@ public sealed class EvolutionTests : IDisposable
         var profits = world.FindComponent<GeneratorProfitsSystem>()!;
         Assert.True(profits.HasGeneratorCanCollect());
         Assert.True(offer.IsOffered);
+        // A car is still on its way to the car park when the park moves on.
+        var cars = market.CarSystem!;
+        cars.CreateNormalCarWithPeople(2);
+        Assert.NotEmpty(cars.ActiveCars);
         var moneyBefore = market.GetMoney();
         offer.OpenConfirm();
         Assert.True(offer.Confirm!.ActiveSelf);
@@ -62,6 +66,7 @@ public sealed class EvolutionTests : IDisposable
         Assert.False(white.Node.ActiveSelf);
         Assert.Null(world.Scenes.GetLoaded(GameplaySystem.EvolutionScene));
         Assert.False(offer.IsOffered);
+        Assert.Empty(cars.ActiveCars);
         // No coin bubble of the old park is left over the ruins.
         Assert.False(profits.HasGeneratorCanCollect());
         // The fresh park offers its first attraction's site again.

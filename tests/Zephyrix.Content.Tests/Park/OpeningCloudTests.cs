@@ -47,6 +47,14 @@ public sealed class OpeningCloudTests : IDisposable
         Assert.NotNull(world.Find("Park UI/MainMenu/BottomBar/BuildButton"));
         // The rest pose is the start pose: the first bounds entry holds it, so nothing pushes the view away.
         Assert.True(System.Numerics.Vector3.Distance(camera.StartPosition, camera.Transform.Position) < 0.5f);
+        // The mist over the far woods stands and drifts.
+        var mist = world.FindComponent<Zephyrix.Game.Park.Market.MarketSystem>()!.View!.GetCurModel()!.ZUdangYunwu!;
+        Assert.True(mist.ActiveInHierarchy);
+        var bank = mist.Transform.Children[0];
+        float x = bank.Position.X;
+        for (int frame = 0; frame < 60; frame++)
+            world.Step(1 / 60f);
+        Assert.NotEqual(x, bank.Position.X);
         Assert.Empty(world.Problems.Entries);
     }
 }

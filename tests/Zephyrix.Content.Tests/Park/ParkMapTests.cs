@@ -62,6 +62,25 @@ public class ParkMapTests
     }
 
     [Fact]
+    public void The_mist_over_the_far_woods_hides_no_plot_parade_lane_mission_spot_or_pond()
+    {
+        var world = new World();
+        var mist = ParkMist.Build(world, world.CreateNode("park"));
+        var banks = mist.GetComponentsInChildren<Zephyrix.Engine.Rendering.MeshRenderer>();
+        Assert.NotEmpty(banks);
+        float south = banks.Min(r => r.WorldBounds.Min.Z);
+        float[] reaches =
+        [
+            .. ParkMap.Plots.Select(p => p.Centre.Z + p.Radius),
+            .. ParkMap.ParadeLoop.Select(p => p.Z + ParkMap.ParadeHalfWidth),
+            .. ParkMap.MissionPoints.Select(p => p.Z),
+            .. ParkMap.BrookPonds.Select(p => p.At.Z + p.Radius),
+            ParkMap.VolleyballCourt.Z + ParkMap.VolleyballCourtRadius,
+        ];
+        Assert.True(south > reaches.Max(), $"the mist reaches south to {south}, the park north to {reaches.Max()}");
+    }
+
+    [Fact]
     public void Plots_do_not_overlap_each_other_or_the_avenue_and_every_gate_is_on_a_path()
     {
         var plots = ParkMap.Plots;

@@ -32,9 +32,22 @@ static class ParkSession
     }
 
     /// <summary>The game on <paramref name="folder"/>, run for exactly <paramref name="frames"/> frames from its start.</summary>
-    public static World Open(string folder, ulong seed, int frames, TimeProvider? clock = null)
+    public static World Open(
+        string folder,
+        ulong seed,
+        int frames,
+        TimeProvider? clock = null,
+        bool development = false
+    )
     {
-        var world = new World(new WorldOptions { Seed = seed, WallClock = clock });
+        var world = new World(
+            new WorldOptions
+            {
+                Seed = seed,
+                WallClock = clock,
+                Development = development,
+            }
+        );
         world.UseDataFolder(DataFolder.Open(folder));
         GameContent.Install(world);
         world.Scenes.Load(0);

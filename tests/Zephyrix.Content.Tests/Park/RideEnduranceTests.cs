@@ -21,6 +21,17 @@ public sealed class RideEnduranceTests : IDisposable
     /// <summary>Longest a visitor may stay with a ride, from boarding to being put down.</summary>
     const float LongestRide = 240;
 
+    /// <summary>
+    /// A visitor is with a ride from its ready line (the water park's tower) through boarding and the ride to its
+    /// landing (the rocket's parachutes).
+    /// </summary>
+    static readonly PeopleModel.eStatus[] WithARide =
+    [
+        PeopleModel.eStatus.WAY_TO_READY,
+        PeopleModel.eStatus.WAY_TO_EMPLOYEE,
+        PeopleModel.eStatus.PARACHUTE,
+    ];
+
     readonly string folder = Directory.CreateTempSubdirectory("zephyrix-endurance-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -70,7 +81,7 @@ public sealed class RideEnduranceTests : IDisposable
             var seen = new HashSet<int>();
             foreach (var (id, visitor) in people.ActivePeople)
             {
-                if (visitor.GetModel().status != PeopleModel.eStatus.WAY_TO_EMPLOYEE)
+                if (!WithARide.Contains(visitor.GetModel().status))
                     continue;
                 seen.Add(id);
                 if (boarded.TryAdd(id, now))

@@ -61,6 +61,93 @@ public sealed class RideTapTests : IDisposable
     }
 
     [Fact]
+    public void Turning_the_attraction_menu_to_the_next_ride_flies_the_camera_there()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var market = world.FindComponent<MarketSystem>()!;
+        Assert.True(market.LevelUpGenerator("FRUIT", true));
+        Assert.True(market.LevelUpGenerator("BAKERY", true));
+        Run(world, 1);
+        var select = (SelectSystem)world.FindComponent<GameplaySystem>()!.SelectSystem!;
+        select.Tap(RidePointClearOfHud(world, select));
+        Run(world, 1);
+        var menu = world.FindComponent<UISystem>()!._sellingPointMenu!;
+        Assert.Equal("FRUIT", menu.Model!.id);
+        var camera = world.FindComponent<CameraMovementController>()!;
+        Vector3 PointOf(string zone) =>
+            ((Zephyrix.Game.ParkWorld.Attractions.GeneratorVisualModel)market.FindView(zone)!.VisualModel!)
+                .cameraPoint!
+                .Position;
+        var atWheel = camera.Transform.Position;
+
+        menu.OnPaginateToRight();
+        Run(world, 1);
+
+        Assert.Equal("BAKERY", menu.Model!.id);
+        var atCarousel = camera.Transform.Position;
+        Assert.True(Vector3.Distance(atWheel, atCarousel) > 1, "the camera left the wheel");
+        Assert.True(
+            Vector3.Distance(atCarousel, PointOf("BAKERY")) < Vector3.Distance(atCarousel, PointOf("FRUIT")),
+            "and looks at the carousel"
+        );
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    /// <summary>A player past the lessons with all eight attractions standing, and the park's camera.</summary>
+    (World World, MarketSystem Market, CameraMovementController Camera) WholePark()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var market = world.FindComponent<MarketSystem>()!;
+        foreach (var plot in ParkMap.Plots)
+            Assert.True(market.LevelUpGenerator(plot.ZoneId, true));
+        Run(world, 1);
+        return (world, market, world.FindComponent<CameraMovementController>()!);
+    }
+
+    [Fact]
+    public void Turning_the_menu_from_the_coaster_s_close_view_to_another_ride_lets_the_bounds_hold_again()
+    {
+        var (world, market, camera) = WholePark();
+        var coaster = world
+            .FindComponents<Zephyrix.Game.ParkWorld.Attractions.GeneratorVisualModelRollercoaster>()
+            .Single(c => c.Node.ActiveInHierarchy);
+        var ui = world.FindComponent<UISystem>()!;
+        // As a tap on the coaster does: the camera goes to its close view, with the bounds off.
+        coaster.SetCameraPosition(camera);
+        ui.ShowSellingPointMenu(market.GetGeneratorModel("SMARTPHONE")!);
+        Run(world, 1);
+        Assert.False(camera.isRepositionCamera);
+
+        ui._sellingPointMenu!.OnPaginateToLeft();
+        Run(world, 1);
+
+        Assert.Equal("ELECTRONICS", ui._sellingPointMenu.Model!.id);
+        Assert.True(camera.isRepositionCamera);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_menu_opened_from_the_command_center_and_turned_to_the_coaster_leaves_its_close_view_on_the_way_out()
+    {
+        var (world, market, camera) = WholePark();
+        var menu = world.FindComponent<UISystem>()!._sellingPointMenu!;
+        var centre = world.FindComponent<Zephyrix.Game.Ui.Heroes.CommandCenterPanel>(includeInactive: true)!;
+
+        centre.OnclickUpgrade(market.GetGeneratorModel("ELECTRONICS")!);
+        Run(world, 1);
+        menu.OnPaginateToRight();
+        Run(world, 1);
+        Assert.Equal("SMARTPHONE", menu.Model!.id);
+        Assert.False(camera.isRepositionCamera, "the coaster's close view lies past the bounds");
+
+        menu.OnBackButtonClicked();
+        Run(world, 1);
+
+        Assert.True(camera.isRepositionCamera, "out of the close view the bounds hold again");
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void A_claimed_ride_tap_neither_pays_the_pile_nor_opens_the_menu_and_the_park_claims_no_free_tap()
     {
         // A player past the lessons, so that only the stand-in claim below takes the tap.
@@ -94,7 +181,7 @@ public sealed class RideTapTests : IDisposable
     }
 
     [Fact]
-    public void During_the_profits_lesson_the_tap_on_its_ride_collects_the_coins_with_the_lesson_bonus_and_ends_it()
+    public void During_the_profits_lesson_a_ride_tap_pays_nothing_and_the_lessons_coins_pay_the_pile_and_the_bonus()
     {
         var world = ParkSession.PastTheLessons(folder);
         var market = world.FindComponent<MarketSystem>()!;
@@ -103,8 +190,9 @@ public sealed class RideTapTests : IDisposable
         var lessons = (Zephyrix.Game.Tutorials.TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
         var profits = Zephyrix.Content.Tutorials.RideProfitsFlow.Tutorial;
         // The profits lesson is taken up again as for a player who had not yet learnt it.
-        Zephyrix.Game.Tutorials.TutorialSystem.UncompleteLocal(lessons.FindTutorial(profits)!);
-        Zephyrix.Game.Tutorials.TutorialSystem.UncompleteLocal(lessons.FindTutorial(profits)!);
+        var record = lessons.FindTutorial(profits)!;
+        while (record.LastCompletedStep > 0)
+            Zephyrix.Game.Tutorials.TutorialSystem.UncompleteLocal(record);
         lessons.StartTutorial(profits);
         Run(world, 1);
         lessons.Controller!.OnDialogLineDismissed?.Invoke();
@@ -113,14 +201,31 @@ public sealed class RideTapTests : IDisposable
         zone.money = 50;
         zone.customersServed = market.ProfitThreshold(zone);
         double money = market.GetMoney();
+        var profitsTaps = 0;
+        lessons.Bus!.Subscribe<ClickCollectProfits>(_ => profitsTaps++);
 
+        // The ride itself: the lesson hears of it, but nothing is paid, no menu opens and the coins still wait.
         Assert.True(world.FindComponent<ParkWorldInstaller>()!.ClaimZoneTap!("FRUIT"));
-        Run(world, 3);
+        Run(world, 1);
+        Assert.Equal(1, profitsTaps);
+        Assert.Equal(money, market.GetMoney());
+        Assert.Equal(50, zone.money);
+        Assert.Null(world.FindComponent<UISystem>()!.CurrentMenu);
+        Assert.True(lessons.IsAnyTutorialRunning);
 
+        // The lesson's coins: the pile and the bonus, and the lesson is learnt.
+        var coins = world.Find("Park Bubbles/GeneratorProfits/GeneratorProfit_0/Face")!;
+        Zephyrix.Content.Tests.Ui.ParkScreensTests.Tap(
+            world,
+            coins.GetComponent<Zephyrix.Engine.Ui.Controls.Button>()!
+        );
+        Run(world, 3);
         Assert.Equal(0, zone.money);
         Assert.True(market.GetMoney() >= money + 50 + Zephyrix.Content.Tutorials.RideProfitsFlow.Bonus);
         Assert.True(lessons.IsCompleted(profits));
         Assert.False(lessons.IsAnyTutorialRunning);
+        // Learnt, the lesson lets the ride's own taps through.
+        Assert.False(world.FindComponent<ParkWorldInstaller>()!.ClaimZoneTap!("FRUIT"));
     }
 
     [Fact]

@@ -14,6 +14,32 @@ public sealed class RocketLaunchTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
+    public void After_a_service_with_nobody_aboard_the_rocket_serves_again_and_still_takes_riders()
+    {
+        var world = ParkSession.WithAttractions(folder, 6);
+        var market = world.FindComponent<MarketSystem>()!;
+        var station = Assert.IsType<GeneratorController>(market.FindController("FRAGANCE")).Employees[0];
+        var rocket = world.FindComponents<GeneratorVisualModelRocket>().Single(r => r.Node.ActiveInHierarchy);
+        int frame = 0;
+        for (; frame < 60 * 60 && !(rocket.isPeopleEnter && station.Model.peopleDispatching.Count == 0); frame++)
+            world.Step(1 / 60f);
+        Assert.True(rocket.isPeopleEnter, "boarding opened on an empty rocket");
+
+        // The refuelling ends before anyone has come aboard.
+        station.EndProducing();
+        Assert.NotEqual(EmployeeModel.ePhase.PRODUCING, station.Model.phase);
+        world.Step(1 / 60f);
+        world.Step(1 / 60f);
+
+        Assert.Equal(EmployeeModel.ePhase.PRODUCING, station.Model.phase);
+        Assert.True(rocket.isPeopleEnter, "boarding stays open");
+        for (; frame < 60 * 120 && station.Model.peopleDispatching.Count == 0; frame++)
+            world.Step(1 / 60f);
+        Assert.NotEmpty(station.Model.peopleDispatching);
+        Assert.True(world.Problems.Entries.Count == 0, string.Join("\n", world.Problems.Entries.Take(10)));
+    }
+
+    [Fact]
     public void Riders_walk_up_the_gangway_fly_and_come_down_by_parachute_paying_as_they_land()
     {
         var world = ParkSession.WithAttractions(folder, 6);

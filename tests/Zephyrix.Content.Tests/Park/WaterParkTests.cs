@@ -72,7 +72,8 @@ public sealed class WaterParkTests : IDisposable
         float foot = pool.downstairsPoint!.Position.Y,
             top = pool.upstairsPoint!.Position.Y;
         var heights = new Dictionary<PeopleController, List<float>>();
-        int climbingAtOnce = 0;
+        int climbingAtOnce = 0,
+            waitingAtPlace = 0;
         for (int frame = 0; frame < 60 * 240 && heights.Count(h => h.Value.Max() >= top - 0.01f) < 3; frame++)
         {
             world.Step(1 / 60f);
@@ -83,7 +84,17 @@ public sealed class WaterParkTests : IDisposable
             climbingAtOnce = Math.Max(climbingAtOnce, climbers.Count(c => c.Position.Y < (foot + top) / 2));
             foreach (var climber in climbers)
                 (heights.TryGetValue(climber, out var list) ? list : heights[climber] = []).Add(climber.Position.Y);
+            // Whoever has reached a place in a ready line waits up on the tower, not on the ground below.
+            foreach (var waiting in zone.peopleReadyQueue!.SelectMany(line => line).Where(p => p.HasReachedTarget))
+            {
+                waitingAtPlace++;
+                Assert.True(
+                    waiting.Position.Y > top - 0.3f,
+                    $"a visitor waits for the slide at height {waiting.Position.Y}"
+                );
+            }
         }
+        Assert.True(waitingAtPlace > 0, "visitors waited in the ready lines");
         Assert.True(heights.Count >= 3, $"{heights.Count} visitors climbed");
         Assert.All(
             heights.Values.Where(h => h.Max() >= top - 0.01f),

@@ -221,9 +221,55 @@ public sealed class DispatcherParkTests : IDisposable
         hub.IsBuildTargetPending = false;
         screens.Collect(scene, releaseHero: true);
         Assert.True(complete.IsVisible);
-        complete.OnHighFive();
-        complete.OnHighFive();
+        complete.OnClickHighFive();
+        complete.OnClickHighFive();
         Assert.True(postcards.isPhotoOwned(20301));
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_status_of_a_waiting_task_shows_its_time_and_rewards_and_sends_only_an_owned_hero()
+    {
+        var world = Boot();
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        var rook = world.FindComponent<HeroSystem>()!.getheroById(0)!;
+        var status = world.FindComponent<SuddenTaskDispatchPanel>(includeInactive: true)!;
+        var sent = 0;
+        var cat = PastLessonsPark.Waiting(world, 20001, Run);
+        hub.ShowSuddenTaskDispatchPanel(cat, "Cat", () => sent++);
+        Run(world, 10);
+
+        Assert.Equal(SuddenTaskDispatchPanel.StateReady, status.suddenTaskStateid);
+        Assert.True(status.DispatchBtn!.Node.ActiveSelf);
+        Assert.False(status.SpeedBtn!.Node.ActiveSelf || status.CollectBtn!.Node.ActiveSelf);
+        Assert.Equal(SuddenTaskDispatchPanel.Clock(cat.GetTotalTime()), status.leftTimeTxt!.Value);
+        Assert.Equal(
+            [
+                .. cat._quest!.Rewards.Select(r =>
+                    r.Amount.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture)
+                ),
+            ],
+            status.suddenTaskReward.Where(r => r.Slot.ActiveSelf).Select(r => r.Amount.Value)
+        );
+
+        // A hero the player does not own stays home and the panel stays ready.
+        var level = rook.level;
+        rook.level = 0;
+        status.OnDispatch();
+        Run(world, 10);
+        Assert.False(cat.isStartRescue);
+        Assert.Equal(0, sent);
+        Assert.Equal(SuddenTaskDispatchPanel.StateReady, status.suddenTaskStateid);
+
+        rook.level = level;
+        status.OnDispatch();
+        Assert.Equal(1, sent);
+        Run(world, 30);
+        Assert.False(status.IsVisible);
+        // The show plays, then the hero is at work.
+        for (int second = 0; second < 30 && !cat.isStartRescue; second++)
+            Run(world, 60);
+        Assert.True(cat.isStartRescue);
         Assert.Empty(world.Problems.Entries);
     }
 

@@ -149,7 +149,7 @@ public sealed class RescueTapParkTests : IDisposable
     }
 
     [Fact]
-    public void The_high_five_flies_money_gems_and_the_heros_experience_from_where_it_was_pressed()
+    public void The_high_five_pays_money_gems_and_the_heros_experience_once_after_the_slap_and_lets_the_hero_fly_off()
     {
         var world = park.Boot();
         var scene = CatAtWork(world);
@@ -163,12 +163,52 @@ public sealed class RescueTapParkTests : IDisposable
         Bubble(world, scene).OnClickBubble();
         Run(world, 30);
 
-        world.FindComponent<SuddenTaskCompletePanel>(includeInactive: true)!.OnHighFive();
+        var panel = world.FindComponent<SuddenTaskCompletePanel>(includeInactive: true)!;
+        var model = world.FindComponent<HeroSystem>()!.GetHeroModelByHeroid(0)!;
+        panel.OnClickHighFive();
+        panel.OnClickHighFive();
         Run(world, 20);
 
+        // The slap shows first; the reward follows half a second later, once.
+        Assert.Empty(flights);
+        Assert.True(panel.IsVisible);
+        Run(world, 20);
         Assert.Equal([0, 1, 2], flights);
         Assert.Equal(experience + 30, rook.Experience);
         Assert.Contains(hub.allFlyIconList, icon => icon.Node.ActiveInHierarchy && icon.objExp is { ActiveSelf: true });
+        Assert.False(panel.IsVisible);
+        Run(world, 120);
+        Assert.False(model.isOnstate(HeroStateType.Clap));
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_tap_on_the_finished_hero_under_the_next_build_prompt_keeps_the_task_and_a_later_high_five_sends_the_hero_off()
+    {
+        var world = park.Boot();
+        var scene = CatAtWork(world);
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        var rook = world.FindComponent<HeroSystem>()!.GetHeroModelByHeroid(0)!;
+        scene.EndRescueInstant();
+        UntilDone(world, scene);
+
+        hub.IsBuildTargetPending = true;
+        rook.OnHeroStateTouchEvent(1, null, true, true);
+        Run(world, 30);
+        Assert.True(rook.isOnstate(HeroStateType.Rescue));
+        Assert.True(rook.IsRescueComplete());
+
+        hub.IsBuildTargetPending = false;
+        rook.OnHeroStateTouchEvent(1, null, true, true);
+        Run(world, 30);
+        var complete = world.FindComponent<SuddenTaskCompletePanel>(includeInactive: true)!;
+        Assert.True(complete.IsVisible);
+        Assert.True(rook.isOnstate(HeroStateType.Clap));
+
+        // The high five answers the hero's raised hand, even pressed before it is up: the hero flies off.
+        complete.OnClickHighFive();
+        Run(world, 120);
+        Assert.False(rook.isOnstate(HeroStateType.Clap));
         Assert.Empty(world.Problems.Entries);
     }
 }

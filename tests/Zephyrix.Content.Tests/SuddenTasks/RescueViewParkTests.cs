@@ -3,6 +3,7 @@ using Zephyrix.Content.SuddenTasks;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Data.Saves;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.SuddenTasks;
 using Zephyrix.Game.SuddenTasks.Scenes;
@@ -10,7 +11,10 @@ using Zephyrix.Game.Ui.Tasks;
 
 namespace Zephyrix.Content.Tests.SuddenTasks;
 
-/// <summary>What the player sees of a rescue once its hero is at work, with the hero's menu open over the park.</summary>
+/// <summary>
+/// What the player sees of a rescue once its hero is at work, with the hero's menu open over the park, and what comes
+/// back after a restart of the game.
+/// </summary>
 public sealed class RescueViewParkTests : IDisposable
 {
     readonly PastLessonsPark park = new();
@@ -78,6 +82,27 @@ public sealed class RescueViewParkTests : IDisposable
     }
 
     [Fact]
+    public void The_tv_shows_the_stuck_cat_near_the_middle_of_its_picture_and_large()
+    {
+        var world = park.Boot(clock);
+        var cat = (HeroRescueCat)PastLessonsPark.Waiting(world, 20001, Run);
+        var manager = world.FindComponent<HeroRescueManager>()!;
+        ((SuddenTaskScreens)manager.Screens!).OpenTv(cat);
+        Run(world, 10);
+
+        var tv = manager.renderCamera!.GetComponent<Camera>()!;
+        Assert.True(tv.IsActiveAndEnabled);
+        var at = cat.cat!.Transform.Position;
+        var seen = tv.WorldToViewportPoint(at);
+        Assert.InRange(seen.X, 0.3f, 0.8f);
+        Assert.InRange(seen.Y, 0.3f, 0.8f);
+        // Half a metre of cat takes a tenth of the picture's height or more.
+        var top = tv.WorldToViewportPoint(at + new Vector3(0, 0.5f, 0));
+        Assert.True(top.Y - seen.Y > 0.1f, $"the cat fills {top.Y - seen.Y:0.00} of the height");
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void The_cut_scene_films_the_heros_plane_until_the_show_takes_over()
     {
         var world = park.Boot(clock);
@@ -102,5 +127,59 @@ public sealed class RescueViewParkTests : IDisposable
         // Off the show's stage under the park and back over the set.
         Assert.True(hero.Transform.Position.Y > -1);
         Assert.Empty(world.Problems.Entries);
+    }
+
+    static void Quit(World world)
+    {
+        world.FindComponent<SaveSystem>()!.Save();
+        world.Preferences.FlushNow();
+    }
+
+    [Theory]
+    [InlineData(20001)]
+    [InlineData(20002)]
+    [InlineData(20003)]
+    public void A_task_closed_during_the_show_comes_back_with_its_hero_at_work(int missionId)
+    {
+        var world = park.Boot(clock);
+        var scene = PastLessonsPark.Waiting(world, missionId, Run);
+        PastLessonsPark.Send(world, scene, Run);
+        Run(world, 60 * 2);
+        Assert.True(world.FindComponent<HeroRescueManager>()!.Show!.IsShowing);
+        Quit(world);
+
+        var again = park.Boot(clock);
+        var restored = again.FindComponent<HeroRescueManager>()!.GetRunning(missionId);
+        Assert.NotNull(restored);
+        var hero = again.FindComponent<HeroSystem>()!.GetHeroModelByHeroid(missionId - 20001)!;
+        Assert.True(hero.isOnstate(HeroStateType.Rescue));
+        Assert.False(hero.IsRescueComplete());
+        Assert.False(restored.IsRescueComplete);
+        Assert.True(restored.GetLeftTime() > 0);
+        Run(again, 60 * 3);
+        Assert.False(hero.IsRescueComplete());
+        if (restored is HeroRescueBalloon balloon)
+            Assert.InRange(Vector3.Distance(hero.Transform.Position, balloon.heroParent!.Position), 0, 0.5f);
+        Assert.Empty(again.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_balloon_landed_before_a_restart_keeps_its_hero_in_the_basket()
+    {
+        var world = park.Boot(clock);
+        var scene = PastLessonsPark.Waiting(world, 20002, Run);
+        PastLessonsPark.Dispatch(world, scene, Run);
+        scene.EndRescueInstant();
+        Run(world, 30);
+        Assert.True(scene.IsRescueComplete);
+        Quit(world);
+
+        var again = park.Boot(clock);
+        var balloon = (HeroRescueBalloon)again.FindComponent<HeroRescueManager>()!.GetRunning(20002)!;
+        var hero = again.FindComponent<HeroSystem>()!.GetHeroModelByHeroid(1)!;
+        Run(again, 30);
+        Assert.True(hero.IsRescueComplete());
+        Assert.InRange(Vector3.Distance(hero.Transform.Position, balloon.heroParent!.Position), 0, 0.5f);
+        Assert.Empty(again.Problems.Entries);
     }
 }

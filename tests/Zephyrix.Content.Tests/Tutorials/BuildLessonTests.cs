@@ -15,18 +15,24 @@ public sealed class BuildLessonTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    /// <summary>Runs the park on, tapping each lesson line away a second after it shows, until <paramref name="done"/>.</summary>
+    static void ReadLinesUntil(World world, Func<bool> done, float seconds = 30)
+    {
+        for (int frame = 0; frame < 60 * seconds && !done(); frame++)
+        {
+            if (frame % 60 == 59 && world.Find("Tutorial UI/ParkTutorialDialog/TutorialBackgroundButton") is { } line)
+                line.GetComponent<Button>()!.OnClick.Invoke(world);
+            world.Step(1 / 60f);
+        }
+    }
+
     [Fact]
     public void A_menu_that_covers_the_build_button_the_hand_points_at_is_closed_and_the_hand_comes_back_to_it()
     {
         var world = LessonPark.At(folder, FirstAttractionFlow.Tutorial, firstRideBuilt: false);
         var lessons = (TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
         var flow = lessons.Controller!;
-        for (int frame = 0; frame < 60 * 30 && flow.CurrentController?.ActiveStateName != "TapBuild"; frame++)
-        {
-            if (frame % 60 == 59 && world.Find("Tutorial UI/ParkTutorialDialog/TutorialBackgroundButton") is { } line)
-                line.GetComponent<Button>()!.OnClick.Invoke(world);
-            world.Step(1 / 60f);
-        }
+        ReadLinesUntil(world, () => flow.CurrentController?.ActiveStateName == "TapBuild");
         Assert.Equal("TapBuild", flow.CurrentController?.ActiveStateName);
 
         // A menu slips in over the HUD (a wild tap got there first): the hand could reach nothing under it.
@@ -51,24 +57,45 @@ public sealed class BuildLessonTests : IDisposable
         var world = LessonPark.At(folder, FirstAttractionFlow.Tutorial, firstRideBuilt: false);
         var lessons = (TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
         var flow = lessons.Controller!;
-        for (
-            int frame = 0;
-            frame < 60 * 30 && flow.CurrentController?.ActiveStateName is not ("ShowPlot" or "Plot");
-            frame++
-        )
-        {
-            if (frame % 60 == 59 && world.Find("Tutorial UI/ParkTutorialDialog/TutorialBackgroundButton") is { } line)
-                line.GetComponent<Button>()!.OnClick.Invoke(world);
-            world.Step(1 / 60f);
-        }
+        ReadLinesUntil(world, () => flow.CurrentController?.ActiveStateName is "ShowPlot" or "Plot");
         // The player reached the site before Rook had finished showing it.
         world.FindComponent<UISystem>()!.ShowNextDepartment();
-        for (int frame = 0; frame < 60 * 30 && flow.CurrentController?.ActiveStateName != "TapPart"; frame++)
-        {
-            if (frame % 60 == 59 && world.Find("Tutorial UI/ParkTutorialDialog/TutorialBackgroundButton") is { } line)
-                line.GetComponent<Button>()!.OnClick.Invoke(world);
-            world.Step(1 / 60f);
-        }
+        ReadLinesUntil(world, () => flow.CurrentController?.ActiveStateName == "TapPart");
         Assert.Equal("TapPart", flow.CurrentController?.ActiveStateName);
+    }
+
+    [Fact]
+    public void Bram_lent_for_the_first_ride_takes_his_leave_once_it_pays_and_Rook_flies_to_the_command_center()
+    {
+        var world = LessonPark.At(folder, FirstAttractionFlow.Tutorial, firstRideBuilt: false);
+        var lessons = (TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
+        var heroes = world.FindComponent<Zephyrix.Game.Heroes.HeroSystem>()!;
+        // Bram, unlocked in the lesson before, stands in the park.
+        heroes.GetNewHeroWithoutFlyin(Zephyrix.Game.Heroes.HeroSystem.BuilderHero);
+        Assert.NotNull(lessons.Heroes!.HeroObject(Zephyrix.Game.Heroes.HeroSystem.BuilderHero));
+        var flow = lessons.Controller!;
+        ReadLinesUntil(world, () => flow.CurrentController?.ActiveStateName == "TapBuild");
+        Assert.Equal("TapBuild", flow.CurrentController?.ActiveStateName);
+        // Both heroes came to the plot to build it.
+        var rook = lessons.Heroes!.HeroObject(0)!;
+        var bram = lessons.Heroes.HeroObject(Zephyrix.Game.Heroes.HeroSystem.BuilderHero)!;
+        Assert.True(Vector3.Distance(FirstAttractionFlow.RookAtSite, rook.Transform.Position with { Y = 0 }) < 1);
+        Assert.True(Vector3.Distance(FirstAttractionFlow.BramAtSite, bram.Transform.Position with { Y = 0 }) < 1);
+
+        // The ride stands; the lesson's lines are read to its end.
+        world.FindComponent<Zephyrix.Game.Park.Market.MarketSystem>()!.LevelUpGenerator("FRUIT", true);
+        ReadLinesUntil(world, () => flow.CurrentTutorial != FirstAttractionFlow.Tutorial, seconds: 90);
+        Assert.True(lessons.IsCompleted(FirstAttractionFlow.Tutorial));
+        Assert.Equal(0, lessons.Heroes.HeroLevel(TutorialSystem.BuilderHeroItem));
+        Assert.Null(lessons.Heroes.HeroObject(Zephyrix.Game.Heroes.HeroSystem.BuilderHero));
+        Assert.False(bram.ActiveSelf);
+        Assert.True(
+            Vector3.Distance(FirstAttractionFlow.RookAtCommandCenter, rook.Transform.Position with { Y = 0 }) < 1
+        );
+        // Unlocked for good later, Bram joins the park again as a hero of the player's own.
+        heroes.GetNewHeroWithoutFlyin(Zephyrix.Game.Heroes.HeroSystem.BuilderHero);
+        Assert.Equal(1, lessons.Heroes.HeroLevel(TutorialSystem.BuilderHeroItem));
+        Assert.True(lessons.Heroes.HeroObject(Zephyrix.Game.Heroes.HeroSystem.BuilderHero)?.ActiveInHierarchy);
+        Assert.Empty(world.Problems.Entries);
     }
 }

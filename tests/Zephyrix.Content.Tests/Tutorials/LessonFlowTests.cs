@@ -104,10 +104,8 @@ public class LessonFlowTests
         Assert.Equal(FirstAttractionFlow.Tutorial, park.System.Controller!.CurrentTutorial);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_profits_lesson_ends_on_the_collect_tap_or_lets_the_player_go_after_a_while(bool taps)
+    [Fact]
+    public void The_profits_lesson_holds_the_input_for_its_line_only_and_ends_at_once_with_no_coins_to_wait_for()
     {
         var park = new Lessons((RideProfitsFlow.Tutorial, RideProfitsFlow.Steps, RideProfitsFlow.Build));
         var input = new Zephyrix.Game.Kernel.Input.FilteredInputModule();
@@ -115,16 +113,10 @@ public class LessonFlowTests
         park.System.StartTutorial(RideProfitsFlow.Tutorial);
         park.Seconds(1);
         Assert.Equal("TutorialBackgroundButton", input.clickableObject);
-        // Rook's line about the coins is read and tapped away; the ride and its coins take taps again.
+        // Rook's line about the coins is read and tapped away; with no park there are no coins to wait for.
         park.System.Controller!.OnDialogLineDismissed?.Invoke();
-        park.Seconds(1);
-        Assert.True(park.System.IsAnyTutorialRunning);
+        park.Seconds(0.5f);
         Assert.Null(input.clickableObject);
-        if (taps)
-            park.System.Controller!.SendEventToController("Click/CollectProfits");
-        else
-            park.Seconds(RideProfitsFlow.Patience);
-        park.Seconds(0.1f);
         Assert.True(park.System.IsCompleted(RideProfitsFlow.Tutorial));
         Assert.False(park.System.IsAnyTutorialRunning);
     }

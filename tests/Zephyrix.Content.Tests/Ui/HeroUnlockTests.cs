@@ -29,9 +29,15 @@ public sealed class HeroUnlockTests : IDisposable
         var menu = hub._heroMenu!;
         Assert.Equal("1/2", menu.unlockPrice!.Value);
 
+        // A lesson pointing at the button loses its hand at the tap, even when the price is not met.
+        int handsHidden = 0;
+        hub.IsAnyTutorialRunning = () => true;
+        hub.HideTutorialPointer = () => handsHidden++;
         menu.OnUnlockHero();
         Assert.Equal(0, hero.level);
         Assert.Equal(1, items.GetItem(Item).Count);
+        Assert.Equal(1, handsHidden);
+        hub.IsAnyTutorialRunning = () => false;
 
         items.AddItem(Item, 1);
         menu.OnUnlockHero();

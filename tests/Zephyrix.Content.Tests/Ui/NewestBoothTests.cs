@@ -1,5 +1,8 @@
 using Zephyrix.Content.Tests.SuddenTasks;
+using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Root;
+using Zephyrix.Game.Tutorials;
 using Zephyrix.Game.Ui.Hub;
 using Zephyrix.Game.Ui.Quests;
 
@@ -11,12 +14,11 @@ public sealed class NewestBoothTests : IDisposable
 
     public void Dispose() => park.Dispose();
 
-    [Fact]
-    public void After_a_claim_the_newest_booth_opens_once_when_its_flying_icon_lands()
+    /// <summary>A park past its lessons with the first ride built, and the list of booths opened from now on.</summary>
+    (World world, MarketSystem market, List<string> opened) ParkWithFirstRide()
     {
         var world = park.Boot();
         var market = world.FindComponent<MarketSystem>()!;
-        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
         market.LevelUpGenerator("FRUIT", true);
         PastLessonsPark.Run(world, 30);
         var opened = new List<string>();
@@ -26,13 +28,38 @@ public sealed class NewestBoothTests : IDisposable
             opened.Add(zone);
             reveal?.Invoke(zone);
         };
+        return (world, market, opened);
+    }
 
-        NewestBooth.Show(hub);
+    [Fact]
+    public void After_a_claim_the_newest_booth_opens_once_when_its_flying_icon_lands()
+    {
+        var (world, market, opened) = ParkWithFirstRide();
+
+        NewestBooth.Show(world.FindComponent<UISystem>(includeInactive: true)!);
         PastLessonsPark.Run(world, 2);
         Assert.Empty(opened);
         // The icon lands, and the latest-open fallback after it adds nothing.
         PastLessonsPark.Run(world, 240);
         Assert.Equal(["FRUIT"], opened);
+        Assert.Equal(1, market.Prefs!.GetInt("IsShowGameBoxFRUIT", 0));
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_lessons_booth_step_flies_a_game_icon_to_the_newest_ride_and_is_done_once_its_booth_opens()
+    {
+        var (world, market, opened) = ParkWithFirstRide();
+        var lessons = (TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
+        int done = 0;
+
+        lessons.Stage!.ShowGameBox(() => done++);
+        PastLessonsPark.Run(world, 2);
+        Assert.Empty(opened);
+        Assert.Equal(0, done);
+        PastLessonsPark.Run(world, 240);
+        Assert.Equal(["FRUIT"], opened);
+        Assert.Equal(1, done);
         Assert.Equal(1, market.Prefs!.GetInt("IsShowGameBoxFRUIT", 0));
         Assert.Empty(world.Problems.Entries);
     }

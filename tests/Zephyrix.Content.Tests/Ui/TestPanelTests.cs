@@ -1,4 +1,5 @@
 using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Ui.Hub;
 
@@ -15,12 +16,7 @@ public sealed class TestPanelTests : IDisposable
     [InlineData(true)]
     public void The_test_panel_pays_and_empties_the_purse_only_in_a_development_run(bool dev)
     {
-        var world = new World(new WorldOptions { Seed = 2, Development = dev });
-        world.UseDataFolder(DataFolder.Open(folder));
-        GameContent.Install(world);
-        world.Scenes.Load(0);
-        for (int frame = 0; frame < 300; frame++)
-            world.Step(1 / 60f);
+        var world = Park(dev);
         var hub = world.FindComponent<UISystem>(includeInactive: true)!;
         var hud = hub.GetMainMenu()!;
         var wallet = hub.Wallet!;
@@ -58,6 +54,77 @@ public sealed class TestPanelTests : IDisposable
         Assert.Equal(dev, fps is { Node.ActiveSelf: false });
         hud.OnClickFPS();
         Assert.Equal(dev, fps is { Node.ActiveSelf: true });
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    World Park(bool dev) => Zephyrix.Content.Tests.Park.ParkSession.Open(folder, 2, 300, development: dev);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_test_panel_switches_parts_of_the_park_the_crowds_shadows_the_camera_and_the_screen_only_in_a_development_run(
+        bool dev
+    )
+    {
+        var world = Park(dev);
+        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
+        var hud = hub.GetMainMenu()!;
+        var park = world.FindComponent<Zephyrix.Game.Park.View.MarketVisualModel>()!;
+        var toggles = Zephyrix.Game.Park.View.MarketVisualModel.RendererToggles.Select(park.Node.Find).ToArray();
+        Assert.NotNull(toggles[1]);
+        hud.ShowMarketRenderer(1);
+        Assert.Equal(!dev, toggles[1]!.ActiveSelf);
+        hud.ShowMarketRenderer(1);
+        hud.ShowMarketRenderer(5); // no part has that number
+        hud.ShowMarketRenderer(-1);
+        Assert.All(toggles, p => Assert.True(p?.ActiveSelf ?? true));
+
+        // The figures of a train's visitors cast nothing while the switch is off, and cast again once it is back on.
+        var people = (Zephyrix.Game.Visitors.PeopleSystem)
+            world.FindComponent<Zephyrix.Game.Park.Root.GameplaySystem>()!.PeopleSystem!;
+        hud.ShowPoeopleShadow();
+        Assert.Equal(!dev, people.isShowShadow);
+        if (dev)
+        {
+            hud.OnTrainButtonClicked();
+            Zephyrix.Game.Visitors.Role3D? Figure() =>
+                world
+                    .FindComponents<Zephyrix.Content.Visitors.PeopleLook>()
+                    .FirstOrDefault(l => l.Role is not null)
+                    ?.Role;
+            for (int frame = 0; frame < 60 * 60 && Figure() is null; frame++)
+                world.Step(1 / 60f);
+            world.Step(1 / 60f);
+            var role = Figure()!;
+            var parts = role.Renderers.Where(r => r.Node != role.customerShadow).ToList();
+            Assert.NotEmpty(parts);
+            Assert.All(parts, r => Assert.False(r.CastShadows));
+            hud.ShowPoeopleShadow();
+            world.Step(1 / 60f);
+            Assert.All(parts, r => Assert.True(r.CastShadows));
+            // The crowd switch takes the same figure off the screen.
+            hud.ShowPeopleRenderer();
+            world.Step(1 / 60f);
+            Assert.All(parts, r => Assert.False(r.Enabled));
+            hud.ShowPeopleRenderer();
+        }
+
+        var camera = world.Rendering.MainCamera!.Node;
+        hud.SetMainCameraVisible();
+        Assert.Equal(!dev, camera.ActiveSelf);
+        world.Step(1 / 60f);
+        hud.SetMainCameraVisible();
+        Assert.True(camera.ActiveSelf);
+
+        var asked = new List<(int, int, bool)>();
+        world.Application.ResolutionRequested += (w, h, full) => asked.Add((w, h, full));
+        hud.SetScreenResolution(0.5f);
+        hud.SetScreenResolution(0);
+        int width = world.Application.ScreenWidth,
+            height = world.Application.ScreenHeight;
+        Assert.Equal(dev ? [(width / 2, height / 2, true)] : [], asked);
+
+        hud.CarVipBoosterOnClick(); // no VIP car has come: nothing happens
         Assert.Empty(world.Problems.Entries);
     }
 }

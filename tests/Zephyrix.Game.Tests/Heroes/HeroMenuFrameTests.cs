@@ -152,4 +152,37 @@ public sealed class HeroMenuFrameTests
         menu.OnLeftButtonClicked();
         Assert.True(second.ActiveSelf);
     }
+
+    [Fact]
+    public void The_mission_card_of_a_hero_at_work_hides_its_second_reward_when_the_mission_has_none()
+    {
+        var f = new HeroFixture();
+        f.Heroes.getheroById(1)!.level = 1;
+        f.Heroes.Initialize();
+        f.Run(0.1f);
+        f.World.CreateNode("Data").AddComponent<Zephyrix.Game.Data.Hub.DataController>();
+        Assert.True(f.Heroes.TrySendHero(1, 10201)); // money alone
+        Assert.True(f.Heroes.TrySendHero(0, 10101)); // money and gems
+        var menu = f.World.CreateNode("HeroMenu").AddComponent<HeroMenu>();
+        menu.heroSystem = f.Heroes;
+        menu.MissioningObj = f.World.CreateNode("Missioning", menu.Node);
+        Zephyrix.Engine.Ui.Text Tile(string name) =>
+            f
+                .World.CreateNode("Value", f.World.CreateNode(name, menu.MissioningObj))
+                .AddComponent<Zephyrix.Engine.Ui.Text>();
+        menu.missioningReward1 = Tile("Reward1");
+        menu.missioningReward2 = Tile("Reward2");
+        var second = menu.missioningReward2.Transform.Parent!.Node;
+
+        menu.OnStart(0);
+        Assert.True(second.ActiveSelf);
+        Assert.Equal("5", menu.missioningReward2.Value);
+        f.Run(0.5f);
+        menu.OnRightButtonClicked();
+        Assert.Equal("300", menu.missioningReward1.Value);
+        Assert.False(second.ActiveSelf);
+        f.Run(0.5f);
+        menu.OnLeftButtonClicked();
+        Assert.True(second.ActiveSelf);
+    }
 }

@@ -400,6 +400,27 @@ public class ParadeTests
         Assert.False(f.Troops.TryToWatch(near, false, hasWatched: true, out _));
         Assert.False(f.Troops.TryToWatch(new Vector3(60, 0, 60), false, false, out _));
     }
+
+    [Fact]
+    public void Spectators_keep_to_their_side_of_the_road_taking_the_next_place_forward_then_sharing()
+    {
+        var f = new ParadeFixture();
+        f.Troops.CreateFlowerCars([0]);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        // The float is 9 along the loop's first side; the window holds the loop's corners 1 and 2.
+        f.Run(29, step: 0.1f);
+        Assert.Equal([1, 2], f.Troops.inoutPositionIndex![1]!);
+        // Just outside the first corner, nearer its outer place than the inner one across the road.
+        var outside = new Vector3(18, 0, -3);
+        WatchSlot[] slots =
+        [
+            .. Enumerable
+                .Range(0, 3)
+                .Select(_ => f.Troops.TryToWatch(outside, false, false, out var s) ? s! : throw new Exception()),
+        ];
+        Assert.All(slots, s => Assert.False(s.IsInner));
+        Assert.Equal([(1, 1), (1, 2), (1, 1)], slots.Select(s => (s.Type, s.Vertex)));
+    }
 }
 
 public class PanelTests
@@ -475,6 +496,12 @@ public class PanelTests
         var panel = LookPanel(f);
         if (chosen)
             f.Manager.SetSelected(f.Manager.GetFlowerCarByItemId(401)!, true);
+        if (phase == FlowerCarManager.StateParading)
+        {
+            // A parading phase has its lap under way.
+            f.Troops.CreateFlowerCars([0]);
+            f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        }
         f.Manager.CurFlowerCarState = phase;
         f.Manager.OnSetFlowerCarStartCD();
         panel.RefreshFlowerCarState();
@@ -511,6 +538,30 @@ public class PanelTests
         Assert.Equal(button == "free", panel.CDFreeBtn!.Node.ActiveSelf);
         Assert.Equal(button == "video", panel.CDPriceBtn!.Node.ActiveSelf);
         Assert.Equal(cost, panel.FCarSpeedupCDCost!.Value);
+    }
+
+    [Fact]
+    public void An_open_panel_turns_to_the_rewards_look_when_the_lap_runs_out_or_ends_in_the_park()
+    {
+        var f = new ParadeFixture();
+        var panel = LookPanel(f);
+        f.Manager.SetSelected(f.Manager.GetFlowerCarByItemId(401)!, true);
+        f.Troops.CreateFlowerCars([0]);
+        f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
+        f.Manager.CurFlowerCarState = FlowerCarManager.StateParading;
+        panel.RefreshFlowerCarState();
+        Assert.True(panel.FCStateParading!.ActiveSelf);
+        // The wall clock runs out the lap before the park has had a frame to end it.
+        f.Clock.Advance(TimeSpan.FromSeconds(f.Troops.Duration));
+        panel.RefreshTimelabel();
+        Assert.Equal(FlowerCarManager.StateRewards, f.Manager.CurFlowerCarState);
+        Assert.True(panel.FCStateComplete!.ActiveSelf);
+        Assert.False(panel.FCStateParading.ActiveSelf);
+        // The rewards taken in the park while the panel stays open: its next pass shows the rest.
+        f.Manager.CurFlowerCarState = FlowerCarManager.StateCoolDown;
+        f.Manager.OnSetFlowerCarStartCD();
+        panel.RefreshTimelabel();
+        Assert.True(panel.FCStateCD!.ActiveSelf);
     }
 
     [Fact]

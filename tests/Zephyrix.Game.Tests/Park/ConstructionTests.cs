@@ -664,6 +664,81 @@ public class ConstructionTests
         Assert.Equal(walls, Shown(template.buildingWalls, walls.Length));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_mist_over_the_unbuilt_woods_shows_unless_the_park_parameters_close_it(bool closed, bool shown)
+    {
+        var s = new Site();
+        var world = s.F.World;
+        var template = world.CreateNode("misty template").AddComponent<MarketVisualModel>();
+        var mist = template.ZUdangYunwu = world.CreateNode("mist");
+        mist.SetActive(!shown);
+        var view = world.CreateNode("misty view").AddComponent<MarketView>();
+        view._currentViewModel = template;
+        view.Parameters.isCloseCloud = closed;
+        view.Init(s.F.Model);
+        view.Bind(s.F.Market);
+        view.RefreshVisuals(8);
+        Assert.Equal(shown, mist.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 2)]
+    public void A_site_made_before_Bram_has_joined_starts_from_its_first_part(bool bramJoined, int parts)
+    {
+        var s = new Site();
+        var lessons = new GameplaySystemTests.Tutorials();
+        if (bramJoined)
+            lessons.Done.Add(MarketView.BramLesson);
+        s.F.Market.tutorialSystem = lessons;
+        s.F.Model.nextDepartmentPartIndex = 2;
+        s.F.Market.CreateNextDepartment();
+        Assert.Equal(parts, s.F.Model.nextDepartmentPartIndex);
+    }
+
+    [Fact]
+    public void The_cloud_over_an_opening_slot_fades_for_a_second_and_is_put_away_whole()
+    {
+        var world = new ParkFixture().World;
+        var template = world.CreateNode("park").AddComponent<MarketVisualModel>();
+        var cloud = world.CreateNode("cloud", template.Node);
+        var puff = world.CreateNode("puff", cloud).AddComponent<Engine.Rendering.MeshRenderer>();
+        cloud.AddComponent<Zephyrix.Game.ParkWorld.Props.CloudDismiss>();
+        template.zoneClouds = [cloud];
+        var view = world.CreateNode("view").AddComponent<MarketView>();
+        view._currentViewModel = template;
+        float Alpha() => puff.PropertyBlock!.TryGetFloat(Engine.Rendering.Material.AlphaVal, out var a) ? a : -1;
+
+        view.OnCloudDismiss(0);
+        view.OnCloudDismiss(3);
+        for (int i = 0; i < 30; i++)
+            world.Step(1 / 60f);
+        Assert.True(cloud.ActiveSelf);
+        Assert.InRange(Alpha(), 0.4f, 0.6f);
+        for (int i = 0; i < 40; i++)
+            world.Step(1 / 60f);
+        Assert.False(cloud.ActiveSelf);
+        Assert.Equal(1, Alpha());
+    }
+
+    [Fact]
+    public void A_developer_toggle_switches_its_part_of_the_park_off_and_back_and_an_unknown_one_does_nothing()
+    {
+        var world = new ParkFixture().World;
+        var template = world.CreateNode("park").AddComponent<MarketVisualModel>();
+        var spray = world.CreateNode("Spray", world.CreateNode("Fountain Tap", template.Node));
+        var view = world.CreateNode("view").AddComponent<MarketView>();
+        view._currentViewModel = template;
+        view.ShowRenderer(3);
+        Assert.False(spray.ActiveSelf);
+        view.ShowRenderer(5);
+        view.ShowRenderer(4);
+        view.ShowRenderer(3);
+        Assert.True(spray.ActiveSelf);
+    }
+
     [Fact]
     public void The_assistant_offers_each_part_once_when_the_player_can_pay_it()
     {
@@ -686,6 +761,7 @@ public class ConstructionTests
         s.F.Market.AddGems(100);
         s.F.Market.AddMoneyAmount(1000);
         Assert.Empty(s.Ui.Assistant);
+        Assert.False(s.F.Zone("FRUIT").CanBuildPart);
         s.View.DestroyNextDepartBuilding();
         s.F.Model.nextDepartmentPartIndex = 0;
         s.F.Market.AddMoneyAmount(1);

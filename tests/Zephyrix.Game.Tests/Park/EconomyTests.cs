@@ -238,6 +238,111 @@ public class EconomyTests
         Assert.False(MarketSystem.isNotHas("JEWEL"));
     }
 
+    [Fact]
+    public void Rewarded_video_purchases_ask_no_money_and_a_build_by_video_puts_up_no_next_build_tip()
+    {
+        var f = new ParkFixture();
+        var ui = new FakeUi(f.Market);
+        f.Market._uiSystem = ui;
+        SetMoney(f, -1);
+
+        Assert.True(f.Market.VideoLevelUpGenerator("FRUIT", updateVisuals: false));
+        Assert.Equal((1, 1), (f.Zone("FRUIT").level, f.Model.shopsBuilded));
+        Assert.Single(f.Bus.Of<ShopBuildEvent>());
+        Assert.Equal(1, f.Market.GetStatistic("BUILD_FRUIT", 0));
+        Assert.Equal(1, f.Saves);
+        for (var i = 0; i < 20 * 30; i++)
+            f.World.Step(1 / 30f);
+        Assert.Empty(ui.BuildTargets);
+
+        // Two levels at once from nothing is no build: the attraction count stays.
+        Assert.True(f.Market.LevelUpGenerator_LEVEL("BAKERY", false, 2));
+        Assert.Equal((2, 1), (f.Zone("BAKERY").level, f.Model.shopsBuilded));
+        Assert.Equal(2, f.Market.GetStatistic("REACHLEVEL_BAKERY", 0));
+
+        f.Market.videoBuyEmployeeToGenerator("FRUIT");
+        Assert.Equal(1, f.Zone("FRUIT").employeesBought);
+        Assert.Single(f.Bus.Of<HireEmployeeEvent>());
+        Assert.True(f.Market.videoLevelUpResearch("FRUIT"));
+        Assert.True(f.Market.videoLevelUpResearch("FRUIT"));
+        Assert.False(f.Market.videoLevelUpResearch("FRUIT"));
+        Assert.Equal(-1, f.Market.GetMoney());
+    }
+
+    [Fact]
+    public void Building_everything_at_once_stops_before_the_jewel_shop_and_opens_every_game_box()
+    {
+        var f = new ParkFixture(
+            ParkFixture.Data.Replace(
+                "\"PARKING\":",
+                "\"JEWEL\": {\"id\":\"JEWEL\",\"is_shop\":true,\"max_level\":3,\"base_cost\":[0,1],\"controller\":\"ShopController\"},"
+                    + "\"MEAT\": {\"id\":\"MEAT\",\"is_shop\":true,\"max_level\":3,\"base_cost\":[0,1],\"controller\":\"ShopController\"},"
+                    + "\"PARKING\":"
+            )
+        );
+        var staff = new Zephyrix.Game.Life.MarketWorkerManager(f.World);
+        f.World.Services.Set(staff);
+        f.Zone("FRUIT").level = 1;
+        f.Model.shopsBuilded = 1;
+
+        f.Market.OnBuildAllGenerator();
+
+        Assert.Equal((1, 0, 0), (f.Zone("BAKERY").level, f.Zone("JEWEL").level, f.Zone("MEAT").level));
+        Assert.Equal(2, f.Model.shopsBuilded);
+        Assert.Equal(2, staff.curMarketLv);
+        Assert.All(
+            Enumerable.Range(0, MarketSystem.DepartmentCount),
+            i => Assert.Equal(1, f.Prefs.GetInt("IsShowGameBox" + MarketSystem.GetDepartmentNameByIndex(i), 0))
+        );
+    }
+
+    [Fact]
+    public void Building_one_by_one_leaves_two_seconds_between_attractions()
+    {
+        var f = new ParkFixture();
+        f.Market.StartRoutine(f.Market.WaitBuildAllGenerator());
+        f.World.Step(1 / 30f);
+        Assert.Equal((1, 0), (f.Zone("FRUIT").level, f.Zone("BAKERY").level));
+        for (var i = 0; i < 2 * 30; i++)
+            f.World.Step(1 / 30f);
+        Assert.Equal((1, 1), (f.Zone("FRUIT").level, f.Zone("BAKERY").level));
+        Assert.Equal(0, f.Zone("PARKING").level);
+    }
+
+    [Theory]
+    [InlineData(10, 0)]
+    [InlineData(11, 110)]
+    public void Back_from_a_mini_game_the_gems_won_fly_in_and_the_park_pays_for_more_than_ten_seconds_away(
+        float seconds,
+        int paid
+    )
+    {
+        var f = new ParkFixture();
+        f.Market._uiSystem = new FakeUi(f.Market) { Profits = 600 };
+        f.Market.AddGems(3, isFromSmallGame: true);
+        Assert.Equal(3, f.Market.GetSmallGameGainStar());
+
+        f.Market.OnSmallGameBackShowFlyGems(seconds, 1f);
+
+        Assert.Equal(0, f.Market.GetSmallGameGainStar());
+        Assert.Equal(paid, f.Market.GetMoney());
+    }
+
+    [Fact]
+    public void A_lesson_tops_a_balance_up_to_its_minimum_and_never_lowers_it()
+    {
+        var f = new ParkFixture();
+        SetMoney(f, 150);
+        f.Market.EnsureMinimumMoney(100);
+        Assert.Equal(150, f.Market.GetMoney());
+        f.Market.EnsureMinimumMoney(400);
+        Assert.Equal(400, f.Market.GetMoney());
+        f.Market.AddGems(5);
+        f.Market.EnsureMinimumGems(20);
+        f.Market.EnsureMinimumGems(10);
+        Assert.Equal(20, f.Market.GetGems());
+    }
+
     /// <summary>Sets the player's balance, which the park model mirrors.</summary>
     static void SetMoney(ParkFixture f, double amount) => f.Market.AddMoneyAmount(amount - f.Market.GetMoney());
 }

@@ -54,5 +54,8 @@ public sealed class FakeUi(Zephyrix.Game.Park.Market.MarketSystem market) : IPar
 
     public void RefreshRud() { }
 
-    public double CalculateProfits() => 0;
+    /// <summary>The park's money per minute the HUD would report.</summary>
+    public double Profits;
+
+    public double CalculateProfits() => Profits;
 }

@@ -44,6 +44,8 @@ public class ParkTaskTests
     {
         var f = new ParkFixture();
         f.Model.nextDepartmentPartIndex = 2;
+        var staff = new Zephyrix.Game.Life.MarketWorkerManager(f.World);
+        f.World.Services.Set(staff);
         var task = f.World.CreateNode("menu").AddComponent<TaskShowMainMenu>();
         task.marketSystem = f.Market;
         Action? cloudDone = null;
@@ -54,5 +56,7 @@ public class ParkTaskTests
         cloudDone!();
         Assert.Equal(1, f.Zone("FRUIT").level);
         Assert.Equal(0, f.Model.nextDepartmentPartIndex);
+        // The staff's routes open with the attraction just finished.
+        Assert.Equal(1, staff.curMarketLv);
     }
 }

@@ -84,6 +84,27 @@ public class QuestTests
     }
 
     [Fact]
+    public void The_parks_record_alone_measures_its_quest_from_the_records_own_start()
+    {
+        var (f, quests, _) = Park();
+        var record = f.Model.currentQuest;
+        var quest = quests.GetCurrentQuestModel()!;
+        Assert.Equal(1, record.VisualObjective);
+        f.Market.AddToStatistic("ATTENDEDCUSTOMERS_FRUIT", 45);
+        (record.context, record.statistic, record.startCounter, record.objective) = (
+            Zephyrix.Game.Data.Saves.QuestContext.QUEST,
+            "ATTENDEDCUSTOMERS_FRUIT",
+            40,
+            50
+        );
+        quests.UpdateQuestProgress();
+        quests.LinkProgressFromLocalQuest(quest);
+        Assert.Equal(10, record.VisualObjective);
+        Assert.Equal(0.5, record.progress, 3);
+        Assert.Equal(0.5f, quest.Data.progress![0], 3);
+    }
+
+    [Fact]
     public void Claim_pays_nothing_itself()
     {
         var (f, quests, _) = Park();

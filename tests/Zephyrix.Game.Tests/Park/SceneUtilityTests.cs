@@ -109,6 +109,51 @@ public class FeedbackTests
         Assert.NotNull(pool.getObject("MoneyFeedback"));
         Assert.Equal(3, pool.CountOf("MoneyFeedback"));
     }
+
+    [Fact]
+    public void A_product_icon_jumps_to_its_target_and_shrinks_away_and_holds_while_the_park_is_paused()
+    {
+        var world = new Zephyrix.Engine.Scenes.World();
+        var icon = world.CreateNode("icon").AddComponent<ProductPurchaseFeedback>();
+        var target = new System.Numerics.Vector3(4, 0, 2);
+        icon.Show("Icon_Fruit", System.Numerics.Vector3.Zero, target, 1f);
+        world.Step(1 / 60f);
+        Assert.Equal("Icon_Fruit", icon.IconName);
+        Assert.Equal(0.25f, icon.Transform.LocalScale.X, 3);
+
+        world.Tweens.Pause(GameplaySystem.GameplayTweens);
+        var held = icon.Transform.Position;
+        for (var i = 0; i < 90; i++)
+            world.Step(1 / 60f);
+        Assert.Equal(held, icon.Transform.Position);
+
+        world.Tweens.Play(GameplaySystem.GameplayTweens);
+        for (var i = 0; i < 70; i++)
+            world.Step(1 / 60f);
+        Assert.True(System.Numerics.Vector3.Distance(target, icon.Transform.Position) < 1e-3f);
+        Assert.Equal(0, icon.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void The_play_time_label_follows_the_park_every_second_while_it_listens()
+    {
+        Kernel.LanguageFixture.English(out var world);
+        var bus = new Zephyrix.Game.Kernel.Messaging.MessageBusController();
+        var timer = world.CreateNode("timer").AddComponent<Zephyrix.Game.Park.View.Timer>();
+        timer.MessageBus = bus;
+        var model = new Zephyrix.Game.Park.Market.MarketModel { elapsedTime = 90061 };
+
+        timer.Show(model);
+        Assert.Equal("1d 1h 1m 1s", timer.Text);
+        timer.SubscribeToEvents();
+        model.elapsedTime = 62;
+        bus.Notify(new Zephyrix.Game.Data.Clock.ServerTimeController.SecondElapsedEvent(1));
+        Assert.Equal("1m 2s", timer.Text);
+        timer.UnSubscribeToEvents();
+        model.elapsedTime = 63;
+        bus.Notify(new Zephyrix.Game.Data.Clock.ServerTimeController.SecondElapsedEvent(2));
+        Assert.Equal("1m 2s", timer.Text);
+    }
 }
 
 public class ParkTemplateTests
@@ -133,7 +178,8 @@ public class ParkTemplateTests
 
         var (at, rotation) = f.Market.GetWaitTrainTransformInfo(3);
         Assert.Equal(new System.Numerics.Vector3(1, 0, 2), at);
-        Assert.Equal(1, System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, rotation).X, 4);
+        // The third along the line faces back towards its head.
+        Assert.Equal(-1, System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, rotation).X, 4);
         Assert.Equal(new System.Numerics.Vector3(3, 0, 2), f.Market.GetWaitTrainTransformInfo(99).Position);
 
         Assert.Equal(1, f.Market.GetWalkZoneCount(0, true));

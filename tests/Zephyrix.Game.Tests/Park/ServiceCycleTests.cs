@@ -77,7 +77,9 @@ public class ServiceCycleTests
     internal sealed class Ride : Zephyrix.Engine.Scenes.Component, IAttractionBehaviour
     {
         public int Starts;
-        public IReadOnlyList<Zephyrix.Engine.Scenes.Node?> EmployeePoints => [];
+        public List<Zephyrix.Engine.Scenes.Node?> Staff = [];
+
+        public IReadOnlyList<Zephyrix.Engine.Scenes.Node?> EmployeePoints => Staff;
         public Zephyrix.Engine.Scenes.Node? ManagerObject => null;
 
         public int GetStartEmployeesBought() => 1;
@@ -395,6 +397,29 @@ public class ZoneViewTests
         zone.RefreshVisuals(true);
         Assert.Equal(2, ride.Starts);
         Assert.Same(ride, view.VisualModel);
+    }
+
+    [Fact]
+    public void An_employee_stands_on_the_first_child_of_its_staff_point_or_on_the_point_itself()
+    {
+        var f = new ParkFixture();
+        var view = f.World.CreateNode("fruit").AddComponent<GeneratorView>();
+        Assert.Null(view.GetEmployeeGameObject(0));
+        Assert.Equal(Vector3.Zero, view.GetEmployeePosition(0));
+
+        var ride = f.World.CreateNode("ride").AddComponent<ServiceCycleTests.Ride>();
+        var withSpot = f.World.CreateNode("staff 0");
+        withSpot.Transform.Position = new Vector3(1, 0, 1);
+        f.World.CreateNode("spot", withSpot).Transform.Position = new Vector3(2, 0, 3);
+        var bare = f.World.CreateNode("staff 1");
+        bare.Transform.Position = new Vector3(-4, 0, 5);
+        ride.Staff.AddRange([withSpot, bare]);
+        view.VisualModel = ride;
+        Assert.Equal(new Vector3(2, 0, 3), view.GetEmployeePosition(0));
+        Assert.Equal(new Vector3(-4, 0, 5), view.GetEmployeePosition(1));
+        Assert.Same(bare, view.GetEmployeeGameObject(1));
+        Assert.Null(view.GetEmployeeGameObject(2));
+        Assert.Equal(Vector3.Zero, view.GetEmployeePosition(2));
     }
 }
 

@@ -28,6 +28,8 @@ public sealed class TestCrew(World world) : IRescueCrew
 
     public void Release(int heroIndex) => Calls.Add("release " + heroIndex);
 
+    public void Clap(int heroIndex) => Calls.Add("clap " + heroIndex);
+
     public void SetForm(int heroIndex, bool plane) { }
 
     public void PlayMotion(int heroIndex, string motion) => Calls.Add($"motion {heroIndex} {motion}");

@@ -39,6 +39,12 @@ public sealed class TutorialWidgetTests
         Assert.Equal(0, dismissed);
         panel.OnClickContinue();
         Assert.Equal(1, dismissed);
+
+        // The next line, shown as the first one finishes hiding, comes in afresh and stays up.
+        panel.Hide(() => panel.Show("TUTORIAL_LINE", "TUTORIAL", DialogRole.Bram, ""));
+        f.Step(30);
+        Assert.True(panel.Node.ActiveSelf);
+        Assert.True(panel.IsVisible);
     }
 
     [Fact]

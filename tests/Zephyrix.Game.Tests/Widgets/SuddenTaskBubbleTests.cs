@@ -50,7 +50,13 @@ public class SuddenTaskBubbleTests
         Assert.Same(scene, tapped);
 
         f.Dispatch(scene);
+        // Set aside while the hero is on the way, the bubble comes back with the work's face, not the waiting one.
+        bubble.Hide();
         f.Run(30);
+        Assert.True(scene.startTime != 0);
+        bubble.Show(false);
+        Assert.True(bubble.StateDoing!.ActiveSelf);
+        Assert.False(bubble.StateReady!.ActiveSelf);
         Assert.Equal(SuddenTaskProgressWidget.StateDoingValue, bubble.curstate);
         Assert.True(bubble.StateDoing!.ActiveSelf);
         Assert.Equal(1 - scene.GetTaskProgress(), bubble._progressSlider!.FillAmount, 2);

@@ -71,6 +71,20 @@ public class AttractionTests
     }
 
     [Fact]
+    public void A_wheel_bound_to_its_zone_turns_at_the_zone_s_service_time()
+    {
+        var park = new Tests.Park.ParkFixture();
+        var node = park.World.CreateNode("fruit");
+        var zone = node.AddComponent<Zephyrix.Game.Park.Zones.GeneratorController>();
+        zone._marketSystem = park.Market;
+        zone.Init(park.Zone("FRUIT"));
+        var (wheel, _) = Wheel(30, 10);
+        wheel.InitBehaviour(zone);
+        // The fixture's Ferris wheel serves in 3 s, not the unbound wheel's 10.
+        Assert.Equal(322.5 / 360 * 30 / 3, wheel.WheelSpeed(), 6);
+    }
+
+    [Fact]
     public void Carousel_seats_fill_nearest_first_and_the_ride_waits_ten_seconds_for_company()
     {
         var world = new Engine.Scenes.World();

@@ -367,9 +367,12 @@ public sealed partial class DriverRun
 
     void Close()
     {
-        if (!TapFirst("CloseButton", "BackButton", "CloseBtn"))
+        if (!TapFirst("CloseButton", "BackButton", "CloseBtn", MiniGameWayBack))
             Press(Key.Escape);
     }
+
+    /// <summary>The way back to the park from a mini-game's own panel (its results, or its pause).</summary>
+    const string MiniGameWayBack = "UIPanel2(Clone)/ExitButton";
 
     /// <summary>Seconds between two looks into the construction menu when the last one built nothing.</summary>
     const double BuildLookSeconds = 8;

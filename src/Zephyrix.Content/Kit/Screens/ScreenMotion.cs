@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zephyrix.Engine.Tweening;
 using Zephyrix.Engine.Ui;
 
@@ -20,15 +21,41 @@ public static class ScreenMotion
             .SetId(TweenId);
     }
 
-    /// <summary>Slides <paramref name="control"/> to where it stands from <paramref name="offset"/> reference pixels away.</summary>
+    /// <summary>Where each sliding control's layout puts it, kept from its first slide.</summary>
+    static readonly ConditionalWeakTable<RectTransform, StrongBox<Vector2>> homes = [];
+
+    /// <summary>
+    /// Slides <paramref name="control"/> to where its layout puts it from <paramref name="offset"/> reference
+    /// pixels away. The place is the control's anchored one, which holds at any screen size, and it is read once:
+    /// a slide cut short by the next one cannot move the control's home.
+    /// </summary>
     public static Tween SlideIn(RectTransform control, Vector2 offset, float seconds = 0.35f)
     {
-        var home = control.Transform.LocalPosition;
-        control.Transform.LocalPosition = home + new Vector3(offset, 0);
+        var home = homes.GetValue(control, c => new StrongBox<Vector2>(c.AnchoredPosition)).Value;
+        control.World.Tweens.Kill(control);
+        control.AnchoredPosition = home + offset;
         return control
-            .Transform.TweenLocalMove(home, seconds)
+            .World.Tweens.To(() => control.AnchoredPosition, v => control.AnchoredPosition = v, home, seconds)
+            .SetTarget(control)
             .SetEase(Ease.OutCubic)
             .SetUpdate(unscaled: true)
             .SetId(TweenId);
+    }
+
+    /// <summary>
+    /// Slides <paramref name="control"/> away by <paramref name="offset"/> reference pixels from where its layout
+    /// puts it, and puts it back there, out of sight, once gone.
+    /// </summary>
+    public static Tween SlideOut(RectTransform control, Vector2 offset, float seconds)
+    {
+        var home = homes.GetValue(control, c => new StrongBox<Vector2>(c.AnchoredPosition)).Value;
+        control.World.Tweens.Kill(control);
+        return control
+            .World.Tweens.To(() => control.AnchoredPosition, v => control.AnchoredPosition = v, home + offset, seconds)
+            .SetTarget(control)
+            .SetEase(Ease.InCubic)
+            .SetUpdate(unscaled: true)
+            .SetId(TweenId)
+            .OnComplete(() => control.AnchoredPosition = home);
     }
 }

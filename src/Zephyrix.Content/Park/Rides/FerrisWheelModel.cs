@@ -55,11 +55,12 @@ public static class FerrisWheelModel
         behaviour.pointStartQueue.Add(RideKit.Point(world, root, "Queue Start", new Vector3(2.4f, 0, -3.6f)));
         RideFrame.Attendant(world, root, behaviour, new Vector3(0.6f, 0, -3.4f));
         behaviour.queueForward = new Vector3(0.3f, 0, -1) / new Vector3(0.3f, 0, -1).Length();
+        // The coin bubble floats a few metres over its point: this one sets it just clear of the rim's top.
         behaviour.moneyBubblePoint = RideKit.Point(
             world,
             root,
             "Bubble",
-            new Vector3(0, AxleHeight + Radius + 1.6f, 0)
+            new Vector3(0, AxleHeight + Radius - 1.9f, 0)
         );
         behaviour.cameraPoint = RideKit.CameraPoint(world, root, "Camera Point", -5, AxleHeight * 0.6f);
         behaviour.fingerProfitsCamPoint = behaviour.cameraPoint;

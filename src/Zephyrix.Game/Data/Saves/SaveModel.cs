@@ -82,4 +82,8 @@ public sealed class CurrentQuestModel
     public double startCounter;
     public double objective;
     public double moneyPrize;
+
+    /// <summary>How far the quest's statistic has to go from its start: at least 1.</summary>
+    [Newtonsoft.Json.JsonIgnore]
+    public double VisualObjective => Math.Max(objective - startCounter, 1);
 }

@@ -34,9 +34,15 @@ public sealed class HeroStateRescue : HeroStateBase, IHeroStateTouch
             return;
         }
         // The high five brings the hero to the camera: the hero menu closing under it leaves the zoom alone.
+        var restoresCamera = Ui.Heroes.HeroMenu.isSetCameraRco;
         if (_uiSystem?.CurrentMenu is Ui.Heroes.HeroMenu)
             Ui.Heroes.HeroMenu.isSetCameraRco = false;
-        heroRescue?.OnHeroCollected(_model);
+        // A completion that could not open keeps the hero at its finished task, to be tapped again.
+        if (heroRescue is not null && !heroRescue.OnHeroCollected(_model))
+        {
+            Ui.Heroes.HeroMenu.isSetCameraRco = restoresCamera;
+            return;
+        }
         _model.SetHeroState(HeroStateType.Clap, new Dictionary<string, object> { ["EnterClapID"] = 2 });
     }
 }

@@ -23,6 +23,7 @@ public sealed partial class MarketSystem
         _view?.SetBuildingNpcMissionFinished();
         _view?.UnlockZoneCloud(model.shopsBuilded + 1);
         LevelUpGenerator(GetDepartmentNameByIndex(model.shopsBuilded), true);
+        TellStaffOfBuild();
         CreateNextDepartment();
         _uiSystem?.IsAnyQuestComplete();
         _view?.ShowConstructionPlant(model, true);

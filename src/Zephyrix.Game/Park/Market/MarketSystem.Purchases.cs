@@ -42,6 +42,7 @@ public sealed partial class MarketSystem
         if (model.shopsBuilded <= DepartmentCount - 1 && tutorialSystem?.IsAnyTutorialRunning != true)
             StartRoutine(WaitShowBuildPopup(model.shopsBuilded + 1));
         _uiSystem?.HideNextBuildTarget();
+        SendPlayerLog(model.shopsBuilded);
         MessageBus?.Notify(new ShopBuildEvent(controller as GeneratorController));
         AddToStatistic(QuestConstants.GetBuildStatistic(zone.id), 1);
         _saveSystem?.Save(false);
@@ -84,6 +85,8 @@ public sealed partial class MarketSystem
         if (attraction && zoneModel.level == 1)
         {
             model.shopsBuilded++;
+            SendPlayerLog(model.shopsBuilded);
+            _view?.RefreshFlowerCarDoor(isFlowerCarOpenen);
             MessageBus?.Notify(new ShopBuildEvent(controller as GeneratorController));
             AddToStatistic(QuestConstants.GetBuildStatistic(zone), 1);
             _saveSystem?.Save(false);
@@ -93,6 +96,14 @@ public sealed partial class MarketSystem
         ApplyLevelChange(zoneModel, controller, old, updateVisuals);
         return true;
     }
+
+    /// <summary>The page log of the city level and the attractions built, through the player hub.</summary>
+    void SendPlayerLog(int shopsBuilded) =>
+        World.FindComponent<Data.Hub.DataController>(includeInactive: true)?.SendPlayerLog(shopsBuilded);
+
+    /// <summary>The park staff walk the routes of the attractions built so far.</summary>
+    void TellStaffOfBuild() =>
+        World.Services.TryGet<Life.MarketWorkerManager>()?.OnGeneratrBuild(GetModel().shopsBuilded);
 
     /// <summary>Sets a zone to level 1 with nothing else (the save completing a department).</summary>
     public void SetLevelUpGenerator(string zone) => GetModel().zones[zone].level = 1;
@@ -214,6 +225,7 @@ public sealed partial class MarketSystem
             LevelUpGenerator(zone.templateId, true);
         }
         _view?.DestroyNextDepartBuilding();
+        TellStaffOfBuild();
         for (var i = 0; i < DepartmentCount; i++)
             Prefs?.Save("IsShowGameBox" + GetDepartmentNameByIndex(i), 1);
     }

@@ -107,8 +107,8 @@ public sealed partial class MarketSystem : Component
 
     public bool HasModel => _model is not null;
 
-    /// <summary>Sends a game event log (name, value); the analytics bind it.</summary>
-    public Action<string, int>? SendGameLog { get; set; }
+    /// <summary>Sends a game event log (name, value); the publisher's log sender unless a test replaces it.</summary>
+    public Action<string, int>? SendGameLog { get; set; } = Publisher.Ads.ParkPaymentManager.SendGameLog;
 
     /// <summary>Restarts the diving show for the park after a level change; the park template binds it.</summary>
     public Action<MarketModel>? ShowDive { get; set; }

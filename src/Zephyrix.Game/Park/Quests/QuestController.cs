@@ -140,7 +140,16 @@ public sealed class QuestController(MarketGameStaticModel staticModel, PlayerUti
         return record;
     }
 
-    public void UpdateQuestProgress(Quest? q, CurrentQuestModel c)
+    public void UpdateQuestProgress(Quest? q, CurrentQuestModel c) => UpdateQuestProgress(q, c, q?.StartCounter ?? 0);
+
+    /// <summary>The progress of the park's record alone: its quest, measured from the record's own start.</summary>
+    public void UpdateQuestProgress()
+    {
+        if (_marketModel?.currentQuest is { } c)
+            UpdateQuestProgress(_currentQuestModel, c, c.startCounter);
+    }
+
+    void UpdateQuestProgress(Quest? q, CurrentQuestModel c, double s)
     {
         if (q is null)
             return;
@@ -164,7 +173,6 @@ public sealed class QuestController(MarketGameStaticModel staticModel, PlayerUti
             FormatVisualProgress(v, Math.Max(c.objective, 1));
             return;
         }
-        var s = q.StartCounter;
         var span = c.objective - s;
         c.progress = span == 0 ? 1 : (v - s) / span;
         FormatVisualProgress(v - s, span);
@@ -182,6 +190,9 @@ public sealed class QuestController(MarketGameStaticModel staticModel, PlayerUti
         c.progress = 1;
         FormatVisualProgress(target, target);
     }
+
+    /// <summary>Copies the park's record into the quest.</summary>
+    public void LinkProgressFromLocalQuest(Quest? q) => LinkProgressFromLocalQuest(q, _marketModel?.currentQuest);
 
     public void LinkProgressFromLocalQuest(Quest? q, CurrentQuestModel? c)
     {

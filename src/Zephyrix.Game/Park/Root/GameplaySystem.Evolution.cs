@@ -20,7 +20,7 @@ public sealed partial class GameplaySystem
     /// <summary>Where the world camera stood when the park first started; it returns there at each evolution.</summary>
     public System.Numerics.Vector3? startCameraPos;
 
-    /// <summary>Deletes cars and visitors before the park is rebuilt; their systems bind it.</summary>
+    /// <summary>Deletes the visitors (and what else leaves with them) before the park is rebuilt; their systems bind it.</summary>
     public Action? DeleteCarsAndPeople { get; set; }
 
     /// <summary>Hides the current menu and shows the HUD again after the animation; the UI binds them.</summary>
@@ -70,6 +70,8 @@ public sealed partial class GameplaySystem
     /// <summary>Throws the park away and starts again from a fresh save that keeps the lasting progress.</summary>
     public void OnChangeEvolutionVisuals(Action? onComplete)
     {
+        // The cars go first: the visitors they brought are deleted with the rest.
+        (CarSystem as Vehicles.Cars.CarSystem)?.DeleteAll();
         DeleteCarsAndPeople?.Invoke();
         MarketSystem!.DeleteAllGenerators();
         var old = GetMarketModel();

@@ -419,6 +419,8 @@ public sealed partial class GeneratorVisualModelBuilding : Component, ILateUpdat
                 PopBuilt(market, shop);
             if (model != null)
                 _view?.ShowConstructionPlant(model, model.nextDepartmentPartIndex == 0);
+            if (_buildingCamera != null && wasOpen)
+                _buildingCamera.Enabled = false;
             return;
         }
         foreach (var node in _view?.GetBuildingObjects() ?? [])

@@ -12,6 +12,9 @@ public sealed class MarketView : Component
 {
     public const int NO_LEVEL = -1;
 
+    /// <summary>The lesson in which Bram joins the park, before which nothing is built.</summary>
+    public const int BramLesson = 2;
+
     MarketModel? _model;
     int _lastLevelLoaded = NO_LEVEL;
     MarketSystem? _marketSystem;
@@ -21,6 +24,9 @@ public sealed class MarketView : Component
 
     /// <summary>The park template's component (scene data).</summary>
     public MarketVisualModel? _currentViewModel;
+
+    /// <summary>The park's editor switches; the mist over the unbuilt woods reads whether it is closed.</summary>
+    public Data.Hub.ParameterController Parameters { get; set; } = new();
 
     /// <summary>Whether the parade runs; the parade binds it.</summary>
     public Func<bool>? IsFlowerCarRunningSource { get; set; }
@@ -83,6 +89,7 @@ public sealed class MarketView : Component
             _currentViewModel.IsSkyCovered ??= ConstructionMenuShown;
             _currentViewModel.ShowSigns(Kernel.Localisation.LanguageUtil.GetCurLanCode(World));
             _currentViewModel.CollectBuildingObjects();
+            _currentViewModel.ShowFogCover(Parameters);
             ResetSlots(count);
             if (Site is null && _marketSystem is not null && count < maxBuildingCount)
                 _marketSystem.CreateNextDepartment();
@@ -105,13 +112,27 @@ public sealed class MarketView : Component
 
     public void PlayFireworksEffect(int id) => _currentViewModel?.PlayFireworksEffect(id);
 
+    public void ShowRenderer(int type) => _currentViewModel?.ShowRenderer(type);
+
     public void UnlockZoneCloud(int index)
     {
         if (_currentViewModel is not null)
             MarketVisualModel.SetActiveAt(_currentViewModel.zoneClouds, index, false);
     }
 
-    public void OnCloudDismiss(int index) => UnlockZoneCloud(index);
+    /// <summary>Seconds the cloud over a slot that opens takes to fade away.</summary>
+    public const float CloudDismissTime = 1;
+
+    /// <summary>Fades the cloud over slot <paramref name="index"/> away; a cloud without its fade goes at once.</summary>
+    public void OnCloudDismiss(int index)
+    {
+        if (_currentViewModel?.zoneClouds.ElementAtOrDefault(index) is not { } cloud)
+            return;
+        if (cloud.GetComponent<ParkWorld.Props.CloudDismiss>() is { } fade)
+            fade.SetCloudMiss(CloudDismissTime);
+        else
+            cloud.SetActive(false);
+    }
 
     /// <summary>Hides the cloud over slot <paramref name="index"/> at once, when it is shown.</summary>
     public void HideCloudImediate(int index)
@@ -150,6 +171,9 @@ public sealed class MarketView : Component
         _currentViewModel.nextDepartmentButton = null;
         if (_model.shopsBuilded >= maxBuildingCount)
             return;
+        // No part can be built before Bram has joined: a site made until then starts from its first part.
+        if (_marketSystem?.tutorialSystem is { } lessons && !lessons.IsCompleted(BramLesson))
+            _model.nextDepartmentPartIndex = 0;
         var shop = MarketSystem.GetDepartmentNameByIndex(_model.shopsBuilded);
         var slot = _model.shopsBuilded < points.Length ? points[_model.shopsBuilded] : null;
         _currentViewModel.nextDepartmentBuilding = _currentViewModel.CreateSite?.Invoke(shop, slot);
@@ -314,7 +338,7 @@ public sealed class MarketView : Component
 
     public float GetWaitShipQueueDistance() => Spacing(_currentViewModel?.waitShipQueueDistance);
 
-    /// <summary>Pose in the train line at a distance along it: the point there and the direction the line runs.</summary>
+    /// <summary>Pose in the train line at a distance from its head: the point there, facing the head.</summary>
     public (Vector3 Position, Quaternion Rotation) GetWaitTrainTransformInfo(float distance) =>
         AlongLine(_currentViewModel?.waitTrainLine, distance);
 
@@ -398,7 +422,8 @@ public sealed class MarketView : Component
             {
                 var direction = segment > 0 ? (line[i] - line[i - 1]) / segment : Vector3.UnitZ;
                 var at = line[i - 1] + direction * Math.Min(distance, segment);
-                return (at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Z)));
+                // Each waiting visitor looks back along the line, towards its head.
+                return (at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-direction.X, -direction.Z)));
             }
             distance -= segment;
         }

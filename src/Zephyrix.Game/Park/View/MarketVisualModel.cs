@@ -126,6 +126,13 @@ public sealed class MarketVisualModel : Component
     /// <summary>The in-world marker over the slot of the next attraction, when the template has one.</summary>
     public Node? nextDepartmentButton;
 
+    /// <summary>The mist over the unbuilt woods at the park's far end; the park's parameters may close it.</summary>
+    public Node? ZUdangYunwu;
+
+    /// <summary>Shows the mist unless the park's parameters close it.</summary>
+    public void ShowFogCover(Data.Hub.ParameterController? parameters) =>
+        ZUdangYunwu?.SetActive(parameters?.isCloseCloud != true);
+
     /// <summary>The park's signs in English and in Chinese; one of the two shows, by the device's language.</summary>
     public Node? UniversalTextEN,
         UniversalTextCN;
@@ -233,6 +240,19 @@ public sealed class MarketVisualModel : Component
             HeroMenuHideObjList.AddRange(World.FindAllWithTag(HeroMenuShowTag));
         foreach (var node in HeroMenuHideObjList)
             node.SetActive(isShow);
+    }
+
+    /// <summary>
+    /// The parts of the park that a developer may switch off one by one to see what each costs to draw: the
+    /// scenery, the props, the boat, the fountain's spray, the far mist.
+    /// </summary>
+    public static readonly string[] RendererToggles = ["Scenery", "Props", "Boat", "Fountain Tap/Spray", "Mist"];
+
+    /// <summary>Switches one of <see cref="RendererToggles"/> off, or back on; any other number does nothing.</summary>
+    public void ShowRenderer(int type)
+    {
+        if (type >= 0 && type < RendererToggles.Length && Node.Find(RendererToggles[type]) is { } part)
+            part.SetActive(!part.ActiveSelf);
     }
 
     public static void SetActiveAt(Node?[] nodes, int index, bool active)

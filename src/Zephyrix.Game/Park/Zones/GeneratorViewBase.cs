@@ -54,6 +54,34 @@ public class GeneratorViewBase : Component
     /// <summary>An employee's service is over: its timer goes.</summary>
     public void EndProduction(int employeeIndex) => ProgressHidden?.Invoke(this, employeeIndex);
 
+    /// <summary>The ride's staff point <paramref name="index"/>; none past its points or without a ride.</summary>
+    public Node? GetEmployeeGameObject(int index)
+    {
+        if (VisualModel is not { } behaviour)
+        {
+            WarnNoBehaviour();
+            return null;
+        }
+        return index >= 0 && index < behaviour.EmployeePoints.Count ? behaviour.EmployeePoints[index] : null;
+    }
+
+    /// <summary>Where employee <paramref name="index"/> stands: the first child of its staff point, else the point.</summary>
+    public Vector3 GetEmployeePosition(int index)
+    {
+        if (VisualModel is null)
+        {
+            WarnNoBehaviour();
+            return Vector3.Zero;
+        }
+        if (GetEmployeeGameObject(index) is not { } point)
+            return Vector3.Zero;
+        var children = point.Transform.Children;
+        return children.Count > 0 ? children[0].Position : point.Transform.Position;
+    }
+
+    void WarnNoBehaviour() =>
+        World.Log.Warning("No visual mode for generator view " + Node.Name + ". Unable to get employee position.");
+
     /// <summary>Where employee <paramref name="index"/>'s timer stands: where the ride floats it, else its staff point, else the view itself.</summary>
     public Vector3 GetTrulyEmployeePosition(int index) =>
         VisualModel?.EmployeeWidgetPoint(index)

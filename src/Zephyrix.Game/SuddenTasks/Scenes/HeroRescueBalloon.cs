@@ -494,7 +494,9 @@ public sealed class HeroRescueBalloon : HeroRescueBase
     {
         for (var a = 0; a < peopleList.Count; a++)
             GetOff(a);
-        KeepHeroAboard();
+        // Also for a task restored after it ended: the hero waits in the landed basket, wherever it was loaded.
+        if (heroParent is not null)
+            PlaceHero(heroParent.Position, heroParent.Rotation);
         OnBalloonDownComplete();
     }
 

@@ -138,8 +138,9 @@ public sealed class ParkTutorialDialogPanel : MarketMenu, IUpdatable
         enterAnimation?.Play(exitAnimationName);
         yield return new WaitSeconds(HideDelay);
         Node.SetActive(false);
-        done?.Invoke();
+        // Hidden before the completion runs: a next line shown from it pops in afresh with its entrance.
         HideAnimated();
+        done?.Invoke();
         OnClose?.Invoke();
     }
 

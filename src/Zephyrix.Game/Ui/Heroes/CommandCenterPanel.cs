@@ -381,15 +381,18 @@ public sealed class CommandCenterPanel : MarketMenu
             coaster.MoveCameraToDetailEnterPoint(camera);
         else if (ride?.CameraTarget is { } point)
             camera?.MoveTween(point.Position, ParkWorld.Selection.ParkWorldInstaller.CommonCamMoveDura);
+        // The menu's arrows may turn it to another ride: leaving it acts for the ride it shows then.
         uiSystem?.ShowSellingPointMenu(
             zone,
-            () =>
-            {
-                if (coaster is null || camera is null)
-                    return false;
-                coaster.MoveCameraToDetailExitPoint(camera);
-                return true;
-            }
+            World.FindComponent<ParkWorld.Selection.ParkWorldInstaller>(includeInactive: true) is { } park
+                ? park.LeaveAttractionMenu
+                : () =>
+                {
+                    if (coaster is null || camera is null)
+                        return false;
+                    coaster.MoveCameraToDetailExitPoint(camera);
+                    return true;
+                }
         );
     }
 

@@ -58,6 +58,9 @@ public sealed partial class HeroMenu
     {
         if (CurrentHero is not { } hero || hero.level > 0 || heroSystem is null)
             return;
+        // The lesson that pointed at the unlock has been answered, whatever the price turns out to allow.
+        if (uiSystem?.IsAnyTutorialRunning() == true)
+            uiSystem.HideTutorialPointer();
         var price = PriceCell.Parse(hero.getPrice);
         var entry = price.Entries.FirstOrDefault();
         if (entry.ItemId == PriceCell.VideoItem)

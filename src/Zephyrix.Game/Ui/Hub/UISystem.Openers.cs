@@ -125,13 +125,13 @@ public sealed partial class UISystem
         return CurrentMenu == panel;
     }
 
-    /// <summary>A working rescue's status, with its speed-up.</summary>
-    public void ShowSuddenTaskDispatchPanel(HeroRescueBase scene, string name)
+    /// <summary>A rescue's status: its dispatch before the hero goes, then its speed-up and collect.</summary>
+    public void ShowSuddenTaskDispatchPanel(HeroRescueBase scene, string name, Action? onDispatched = null)
     {
         if (IsBuildTargetPending || Held(ref _suddenTaskDispatchPanel) is not { } panel)
             return;
         ShowMenu(panel);
-        panel.OnInit(scene, name);
+        panel.OnInit(scene, name, onDispatched);
     }
 
     /// <summary>The dispatcher's dialog on a rescue: the hero roulette, then the send.</summary>

@@ -84,6 +84,9 @@ public sealed partial class UISystem : Component, IUpdatable, IParkUi
     /// <summary>Whether any tutorial runs now.</summary>
     public Func<bool> IsAnyTutorialRunning { get; set; } = () => false;
 
+    /// <summary>Takes the lesson's pointing hand and its tip away (a tap it pointed at has been answered).</summary>
+    public Action HideTutorialPointer { get; set; } = () => { };
+
     /// <summary>The park's income per minute, for the offers of the shop and the shortage popup.</summary>
     public Func<double> ProfitsPerMinute { get; set; } = () => 0;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Park.Boosters;
 using Zephyrix.Game.Park.Market;
@@ -200,6 +202,51 @@ public sealed partial class MainMenu
     {
         if (World.IsDevelopment && World.FindComponent<Kernel.Developer.DrawFPS>(includeInactive: true) is { } fps)
             fps.Node.SetActive(!fps.Node.ActiveSelf);
+    }
+
+    /// <summary>Takes one part of the park (see <see cref="Park.View.MarketVisualModel.RendererToggles"/>) off the screen, or brings it back.</summary>
+    public void ShowMarketRenderer(int type)
+    {
+        if (World.IsDevelopment)
+            Market?._view?.ShowRenderer(type);
+    }
+
+    /// <summary>Takes the visitors' shadows off the ground, or brings them back.</summary>
+    public void ShowPoeopleShadow()
+    {
+        if (World.IsDevelopment && People is { } people)
+            people.isShowShadow = !people.isShowShadow;
+    }
+
+    /// <summary>The park's camera while the panel has switched it off, so that the next tap finds it again.</summary>
+    Node? switchedOffCamera;
+
+    /// <summary>Switches the park's camera off, leaving only the screens drawn, or on again.</summary>
+    public void SetMainCameraVisible()
+    {
+        if (!World.IsDevelopment || (switchedOffCamera ?? World.Rendering.MainCamera?.Node) is not { } camera)
+            return;
+        camera.SetActive(!camera.ActiveSelf);
+        switchedOffCamera = camera.ActiveSelf ? null : camera;
+    }
+
+    /// <summary>The share of the present screen that the panel's resolution button asks for.</summary>
+    public const float TestResolutionRate = 0.5f;
+
+    /// <summary>Asks for a full screen of the present width and height times <paramref name="rate"/>.</summary>
+    public void SetScreenResolution(float rate)
+    {
+        if (!World.IsDevelopment || !(rate > 0))
+            return;
+        var app = World.Application;
+        app.SetResolution((int)(app.ScreenWidth * rate), (int)(app.ScreenHeight * rate), fullScreen: true);
+    }
+
+    /// <summary>Does what a tap on the VIP car's HUD button does, when a VIP car is in the park.</summary>
+    public void CarVipBoosterOnClick()
+    {
+        if (World.IsDevelopment && Gameplay?.VIPSystem?.GetVipCar()?.View is { } view)
+            view.UIOnClicked?.Invoke(view);
     }
 
     Vector3 PointerStart => new(World.Input.PointerPosition, 0);

@@ -67,8 +67,8 @@ public static class NewestBooth
         open();
     }
 
-    /// <summary>A game icon flies from the left edge, a quarter down, into the booth on screen.</summary>
-    static void FlyIcon(UISystem hub, Vector3 booth, Action open)
+    /// <summary>A game icon flies from the left edge, a quarter down, into a point of the park on screen.</summary>
+    public static void FlyIcon(UISystem hub, Vector3 booth, Action open)
     {
         var end = hub._mainMenu?.smallgameIconEndTrans;
         var camera = hub.World.Rendering.MainCamera;

@@ -5,12 +5,16 @@ using Zephyrix.Game.SuddenTasks;
 
 namespace Zephyrix.Game.Ui.Tasks;
 
-/// <summary>The finished task's panel: the hero says its line, and a high five pays the quest's rewards, once.</summary>
-public sealed class SuddenTaskCompletePanel : Menus.MarketMenu
+/// <summary>
+/// The finished task's panel: the hero greets now and then and says its line, and a high five pays the quest's
+/// rewards, once, half a second after the slap; then the hero flies off and the park comes back.
+/// </summary>
+public sealed class SuddenTaskCompletePanel : Heroes.HeroCloseUpMenu
 {
-    public Text? heroName,
-        heroDialog;
-    public Button? highFiveButton;
+    public Text? heroDialog;
+
+    /// <summary>Seconds from the high five to the payment.</summary>
+    public float collectDelay = 0.5f;
 
     /// <summary>Reward slots: an icon and an amount each.</summary>
     public List<(Node Slot, Image Icon, Text Amount)> rewardItem = [];
@@ -24,7 +28,11 @@ public sealed class SuddenTaskCompletePanel : Menus.MarketMenu
 
     public D_Quest_Emergency? questEmergency;
     public int curHeroId = -1;
-    public bool isClicked;
+
+    /// <summary>The high five was given.</summary>
+    public bool isClicked => isClickHigh;
+
+    bool isCollected;
 
     /// <summary>Sets a reward slot's icon for an item type (2 money, 1 gems, others experience).</summary>
     public Action<Image, int>? ShowRewardIcon { get; set; }
@@ -35,59 +43,83 @@ public sealed class SuddenTaskCompletePanel : Menus.MarketMenu
     /// <summary>Pays one reward entry to the hero.</summary>
     public Action<RewardEntry, int>? Pay { get; set; }
 
+    /// <summary>Answers the hero's raised hand by index: it flies off and the park comes back into focus.</summary>
+    public Action<int>? ClapHero { get; set; }
+
+    /// <summary>Resets the park's idle timer as the reward is collected.</summary>
+    public Action? ResetIdle { get; set; }
+
     /// <summary>Raised once the high five has paid: the quest and the hero.</summary>
     public event Action<D_Quest_Emergency, int>? Collected;
 
     public void Init(D_Quest_Emergency quest, int heroIndex, string name, string line)
     {
-        isClicked = false;
         questEmergency = quest;
         curHeroId = heroIndex;
+        isCollected = false;
+        if (heroSystem?.getheroById(heroIndex) is { } hero)
+            Begin(hero);
+        else
+            Begin(new Zephyrix.Game.Heroes.HeroAttribute { id = heroIndex });
         ShowHero?.Invoke(heroIndex);
         if (heroName is not null)
             heroName.Value = name;
         if (heroDialog is not null)
             heroDialog.Value = line;
-        var rewards = quest.Rewards;
-        for (var i = 0; i < rewardItem.Count; i++)
-        {
-            var (slot, icon, amount) = rewardItem[i];
-            slot.SetActive(i < rewards.Count);
-            if (i >= rewards.Count)
-                continue;
-            ShowRewardIcon?.Invoke(icon, rewards[i].Type);
-            amount.Value = rewards[i].Amount.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture);
-        }
+        RewardSlots.Show(rewardItem, quest.Rewards, ShowRewardIcon);
+        audioSystem?.SetBGMVolum(-1);
     }
 
-    /// <summary>The high five (button or back key): pays every entry once and closes.</summary>
-    public void OnHighFive()
+    /// <summary>After the slap (button or back key): the hero's farewell, the postcard, and the payment a moment later.</summary>
+    protected override void OnHighFive()
     {
-        if (isClicked)
+        if (curHeroAttr is { } hero)
+            curheroModel?.Say(hero.highFiveExitSoundName);
+        if (questEmergency is { } quest)
+        {
+            postcards?.Invoke()?.OnGetNewPhoto(quest.missionId + PostcardOffset, postcardChance);
+            Publisher.Ads.ParkPaymentManager.SendGameLog(Publisher.Ads.ParkPaymentManager.EventName_Task, 200);
+        }
+        After(collectDelay, OnCollect);
+    }
+
+    /// <summary>Pays every reward entry once, lets the hero fly off and closes.</summary>
+    void OnCollect()
+    {
+        if (isCollected)
             return;
-        isClicked = true;
+        isCollected = true;
+        ResetIdle?.Invoke();
+        curheroModel?.OnPlayClapOKParticle(false);
         if (questEmergency is not { } quest)
         {
             World.Log.Error("当前角色的 执行任务为空 heroID=" + curHeroId);
             return;
         }
-        postcards?.Invoke()?.OnGetNewPhoto(quest.missionId + PostcardOffset, postcardChance);
-        Publisher.Ads.ParkPaymentManager.SendGameLog(Publisher.Ads.ParkPaymentManager.EventName_Task, 200);
         foreach (var reward in quest.Rewards)
             Pay?.Invoke(reward, curHeroId);
-        Collected?.Invoke(quest, curHeroId);
+        // The hand may still be on its way up: the crew answers it once it is.
+        if (ClapHero is { } clap)
+            clap(curHeroId);
+        else
+            heroSystem?.OnClapHero(curHeroId);
         RequestClose();
+        curheroModel?.StopCrotine();
+        if (uiSystem?.GetMainMenu() is { } hud)
+            hud.heroMenu_heroId = curHeroId;
+        heroSystem?.StopBlurEffect();
+        Collected?.Invoke(quest, curHeroId);
     }
 
-    public override void OnBackButtonClicked() => OnHighFive();
+    /// <summary>The music comes back and the panel's sound effects stop as it leaves the screen.</summary>
+    public override void LoseFocus()
+    {
+        base.LoseFocus();
+        audioSystem?.SetBGMVolum(1);
+        audioSystem?.Stop(Kernel.Audio.AudioType.Fx);
+    }
 
-    public override void OnCloseWithESC() => OnHighFive();
+    public override void OnBackButtonClicked() => OnClickHighFive();
 
-    protected override void ShowAnimatedInternal() { }
-
-    protected override void HideAnimatedInternal() { }
-
-    protected override void SubscribeToEventsInternal() => highFiveButton?.OnClick.AddListener(OnHighFive);
-
-    protected override void UnSubscribeToEventsInternal() => highFiveButton?.OnClick.RemoveListener(OnHighFive);
+    public override void OnCloseWithESC() => OnClickHighFive();
 }

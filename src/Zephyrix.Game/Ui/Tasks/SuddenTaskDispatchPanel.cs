@@ -7,8 +7,9 @@ using Zephyrix.Game.SuddenTasks;
 namespace Zephyrix.Game.Ui.Tasks;
 
 /// <summary>
-/// A running task's status: its time left and progress, a speed-up (free in the last seconds, else a rewarded
-/// video, with the cost shown), and the collect button once the work is done.
+/// A task's status: its heroes and rewards; before the heroes leave, its duration and the dispatch button; while
+/// they work, the time left and progress with a speed-up (free in the last seconds, else a rewarded video, with the
+/// cost shown); and the collect button once the work is done.
 /// </summary>
 public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
 {
@@ -21,7 +22,8 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
         leftTimeTxt,
         speedupPrice;
     public Image? progressImage;
-    public Button? SpeedBtn,
+    public Button? DispatchBtn,
+        SpeedBtn,
         CollectBtn;
     public Node? SuddenSpeedCostState,
         SuddenSpeedFreeState;
@@ -33,6 +35,18 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
     /// <summary>The task's hero slots, and the heroes they show.</summary>
     public List<CandidateHero> candidateHero = [];
     public Zephyrix.Game.Heroes.HeroSystem? heroes;
+
+    /// <summary>Reward slots: an icon and an amount each.</summary>
+    public List<(Node Slot, Image Icon, Text Amount)> suddenTaskReward = [];
+
+    /// <summary>Sets a reward slot's icon for an item type (2 money, 1 gems, others experience).</summary>
+    public Action<Image, int>? ShowRewardIcon { get; set; }
+
+    /// <summary>Sends the task's hero; false when it cannot go (not owned or busy), which it tells the player.</summary>
+    public Func<HeroRescueBase, bool>? Dispatch { get; set; }
+
+    /// <summary>The action handed over at opening, run once the heroes are sent.</summary>
+    public Action? callback;
 
     public HeroRescueBase? Curherorescue;
     public int suddenTaskStateid;
@@ -51,14 +65,16 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
     /// <summary>Raised by the collect button with the scene.</summary>
     public event Action<HeroRescueBase>? Collect;
 
-    public void OnInit(HeroRescueBase scene, string name)
+    public void OnInit(HeroRescueBase scene, string name, Action? onDispatched = null)
     {
         Curherorescue = scene;
+        callback = onDispatched;
         isClickedDispatch = false;
         curtime = 0;
         if (suddenTaskName is not null)
             suddenTaskName.Value = name;
         ShowHeroes(scene._quest?.GetRoleIds() ?? []);
+        RewardSlots.Show(suddenTaskReward, scene._quest?.Rewards ?? [], ShowRewardIcon);
         Refresh();
     }
 
@@ -105,6 +121,7 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
 
     void ShowState()
     {
+        DispatchBtn?.Node.SetActive(suddenTaskStateid == StateReady);
         CollectBtn?.Node.SetActive(suddenTaskStateid == StateComplete);
         SpeedBtn?.Node.SetActive(suddenTaskStateid == StateDoing);
         workingCaption?.SetActive(suddenTaskStateid != StateComplete);
@@ -115,6 +132,16 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
     {
         if (Curherorescue is not { } scene)
             return;
+        if (suddenTaskStateid == StateReady)
+        {
+            if (speedupPrice is not null)
+                speedupPrice.Value = "";
+            if (leftTimeTxt is not null)
+                leftTimeTxt.Value = Clock(scene.GetTotalTime());
+            if (progressImage is not null)
+                progressImage.FillAmount = 1;
+            return;
+        }
         var left = scene.GetLeftTime();
         missionSpeedUpCostNum = SpeedUp.Cost(left);
         SuddenSpeedFreeState?.SetActive(SpeedUp.IsFree(left));
@@ -161,6 +188,17 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
         Refresh();
     }
 
+    /// <summary>Sends the task's hero; a hero who cannot go leaves the panel as it is.</summary>
+    public void OnDispatch()
+    {
+        if (Curherorescue is not { } scene || suddenTaskStateid != StateReady || Dispatch?.Invoke(scene) != true)
+            return;
+        isClickedDispatch = true;
+        RequestClose();
+        callback?.Invoke();
+        suddenTaskStateid = StateDoing;
+    }
+
     /// <summary>The task's bubble was tapped: this panel's collect no longer answers for it.</summary>
     public void MarkDispatchClicked() => isClickedDispatch = true;
 
@@ -179,12 +217,14 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
 
     protected override void SubscribeToEventsInternal()
     {
+        DispatchBtn?.OnClick.AddListener(OnDispatch);
         SpeedBtn?.OnClick.AddListener(OnSpeedUp);
         CollectBtn?.OnClick.AddListener(OnCollect);
     }
 
     protected override void UnSubscribeToEventsInternal()
     {
+        DispatchBtn?.OnClick.RemoveListener(OnDispatch);
         SpeedBtn?.OnClick.RemoveListener(OnSpeedUp);
         CollectBtn?.OnClick.RemoveListener(OnCollect);
     }

@@ -48,16 +48,7 @@ public sealed class SuddenTaskItemInHeroMenu : Menus.MarketMenu
             taskDuration.Value = SuddenTaskDispatchPanel.Clock(
                 SuddenTasks.HeroRescueManager.instance?.GetRunning(task.missionId)?.GetTotalTime() ?? task.duration
             );
-        var rewards = task.Rewards;
-        for (var i = 0; i < rewardItems.Count; i++)
-        {
-            var (slot, icon, amount) = rewardItems[i];
-            slot.SetActive(i < rewards.Count);
-            if (i >= rewards.Count)
-                continue;
-            ShowRewardIcon?.Invoke(icon, rewards[i].Type);
-            amount.Value = rewards[i].Amount.ToString("#,0", CultureInfo.InvariantCulture);
-        }
+        RewardSlots.Show(rewardItems, task.Rewards, ShowRewardIcon);
     }
 
     /// <summary>The start button: the task stops waiting, the hero menu closes and the TV opens.</summary>

@@ -241,7 +241,9 @@ public sealed class SuddenTaskScreens : IRescueScreens
         Bubble(scene);
         if (!playSound)
             return;
-        Sound?.Invoke(TapSound(scene.id));
+        // The cue would drown in the opening cloud's sound; the task still shows and the assistant still tells.
+        if (Hub.GetMainMenu()?.IsEndOpenCloud() != false)
+            Sound?.Invoke(TapSound(scene.id));
         // A new task: the assistant says what happened; a tap on her bubble opens the task's TV.
         if (!Hub.IsAnyTutorialRunning())
             Hub.GetMainMenu()

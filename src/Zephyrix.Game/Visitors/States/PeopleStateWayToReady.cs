@@ -32,6 +32,7 @@ public sealed class PeopleStateWayToReady(PeopleModel model, PeopleView view, Ma
     {
         readySpot = _model.targetPosition;
         climbing = false;
+        aloft = false;
         if (_model.readyPathPointReached is null || _model.bezier is not { Count: > 1 } path)
         {
             step = -1;
@@ -101,6 +102,7 @@ public sealed class PeopleStateWayToReady(PeopleModel model, PeopleView view, Ma
         if (t < 1)
             return;
         EndClimb();
+        aloft = true;
         _view.Place(climbTo, _view.Transform.Rotation);
         WalkOn(_model.bezier!, step + 1);
     }
@@ -111,7 +113,11 @@ public sealed class PeopleStateWayToReady(PeopleModel model, PeopleView view, Ma
         _view.EventPose = null;
     }
 
-    /// <summary>Walks the rest of the path from point <paramref name="from"/> on to the place in the line.</summary>
+    /// <summary>
+    /// Walks the rest of the path from point <paramref name="from"/> on to the place in the line. Once the visitor
+    /// has climbed, it is up on the attraction, off the park's paths: the walk there is laid point by point, as a
+    /// search would bring it back down to the nearest path.
+    /// </summary>
     void WalkOn(IReadOnlyList<Vector3> path, int from)
     {
         step = -1;
@@ -119,8 +125,14 @@ public sealed class PeopleStateWayToReady(PeopleModel model, PeopleView view, Ma
         _model.hasReachedTarget = false;
         readySpot = _model.targetPosition;
         var rest = path.Skip(Math.Max(0, from)).ToList();
-        _view.WalkTo(_model.targetPosition, [_view.Position, .. rest]);
+        if (aloft)
+            _view.WalkAlong([.. rest, _model.targetPosition]);
+        else
+            _view.WalkTo(_model.targetPosition, [_view.Position, .. rest]);
     }
+
+    /// <summary>The visitor has climbed onto the attraction and walks on it from now on.</summary>
+    bool aloft;
 
     public override void Exit()
     {
@@ -136,6 +148,11 @@ public sealed class PeopleStateWayToReady(PeopleModel model, PeopleView view, Ma
         // The new place is read from the record when the walk on starts; an unchanged place keeps the walk.
         if (climbing || step >= 0 || _model.targetPosition == readySpot)
             return;
+        if (aloft)
+        {
+            WalkOn([], 0);
+            return;
+        }
         _model.bezier = null;
         Enter();
     }

@@ -121,8 +121,10 @@ public sealed class SuddenTaskProgressWidget : BubbleWidgetBase, IUpdatable
         StateComplete?.SetActive(face == StateComplete);
     }
 
+    /// <summary>Shows the bubble with the face of its task's moment, never one frame of a face already past.</summary>
     public void Show(bool isShowSpeed)
     {
+        Follow();
         speedUpBtn?.SetActive(isShowSpeed && curstate == StateDoingValue);
         Node.SetActive(true);
     }
@@ -149,9 +151,9 @@ public sealed class SuddenTaskProgressWidget : BubbleWidgetBase, IUpdatable
     /// <summary>The hero has started: the progress face.</summary>
     public void SetTaskStart()
     {
-        Show(false);
         curstate = StateDoingValue;
         ShowFace(StateDoing);
+        Show(false);
     }
 
     /// <summary>The share of work left; at 1 or more the progress face and speed-up go.</summary>
@@ -211,7 +213,9 @@ public sealed class SuddenTaskProgressWidget : BubbleWidgetBase, IUpdatable
     }
 
     /// <summary>Follows the scene: the progress face once the hero works, the fill each frame, the tick when done.</summary>
-    public void Update()
+    public void Update() => Follow();
+
+    void Follow()
     {
         if (CurHerorescue is not { } scene)
             return;

@@ -142,6 +142,25 @@ public abstract partial class GeneratorVisualModel : Component
 
     public void PlaySound() => PlaySoundKey?.Invoke(PopupSoundKey);
 
+    /// <summary>Seconds of the camera's flight to a ride.</summary>
+    public const float CameraMoveSeconds = 0.3f;
+
+    /// <summary>
+    /// The camera flies to the ride and the ride's popup sound plays; the roller coaster with a close view of its
+    /// own flies there instead, with the bounds off until its menu is left.
+    /// </summary>
+    public void SetCameraPosition(Camera.CameraMovementController camera)
+    {
+        if (this is GeneratorVisualModelRollercoaster { detailEnterCameraPoint: not null } coaster)
+        {
+            coaster.MoveCameraToDetailEnterPoint(camera);
+            return;
+        }
+        if (cameraPoint != null)
+            camera.MoveTween(cameraPoint.Position, CameraMoveSeconds);
+        PlaySound();
+    }
+
     /// <summary>The camera goes to look at the ride's profit bubble, and the ride's popup sound plays.</summary>
     public void SetCameraOnProfitsBubble(Camera.CameraMovementController camera, float seconds)
     {

@@ -93,9 +93,16 @@ public sealed class GeneratorVisualModelCarrousel : GeneratorVisualModel
         return ready;
     }
 
+    /// <summary>A rider's pose on its horse.</summary>
+    public const string SitPose = "Sit";
+
+    /// <summary>The visitor vanishes into the free seat nearest the boarding side and sits on its horse.</summary>
     public override bool ArrivedEmployeePointInstant(IParkVisitor visitor, int employeeIndex, int place)
     {
+        ShowDisappear(visitor);
         Seat(visitor, TakeSeat().Seat);
+        if (ViewOf(visitor) is { } view)
+            view.EventPose = SitPose;
         return true;
     }
 
@@ -116,7 +123,10 @@ public sealed class GeneratorVisualModelCarrousel : GeneratorVisualModel
         for (int i = 0; i < visitors.Count; i++)
         {
             Unseat(visitors[i], fallGroudPoints.Count > 0 ? fallGroudPoints[i % fallGroudPoints.Count] : null);
+            if (ViewOf(visitors[i]) is { } view)
+                view.EventPose = null;
             visitors[i].EndService();
+            ShowAppearHappy(visitors[i]);
             employee?.PeopleDispatched(visitors[i]);
             yield return new WaitSeconds(NextPutDownPause());
         }

@@ -22,7 +22,7 @@ public sealed class GeneratorVisualModelFerrisWheel : GeneratorVisualModel
     public float getOffSeatAngle = 15f;
     public Transform? fallGroudPoint;
 
-    /// <summary>The zone's base service time, seconds.</summary>
+    /// <summary>The base service time, seconds, of a wheel bound to no zone; a bound wheel takes its zone's.</summary>
     public float StartSpeed { get; set; } = 10f;
     public bool IsSuspended { get; private set; }
 
@@ -40,7 +40,8 @@ public sealed class GeneratorVisualModelFerrisWheel : GeneratorVisualModel
     public double WheelSpeed()
     {
         double length = rotationAnimator.ClipLength(TurnClip);
-        return (360.0 - (getInSeatAngle + getOffSeatAngle)) / 360.0 * length / StartSpeed;
+        double service = _generatorController?.GetModel() is { StartSpeed: > 0 } zone ? zone.StartSpeed : StartSpeed;
+        return (360.0 - (getInSeatAngle + getOffSeatAngle)) / 360.0 * length / service;
     }
 
     Numerics.Vector3 CabinOffset(int e)
@@ -65,11 +66,20 @@ public sealed class GeneratorVisualModelFerrisWheel : GeneratorVisualModel
     /// <summary>The visitor steps straight into the cabin in the boarding window.</summary>
     public override bool ArrivedEmployeePointInstant(IParkVisitor visitor, int employeeIndex, int place)
     {
+        ShowDisappear(visitor);
         Seat(visitor, pointCustomer[employeeIndex]);
         return true;
     }
 
     protected override Transform? ExitPoint => fallGroudPoint;
+
+    /// <summary>The rider steps out of its cabin at the put-down point, happy with its ride.</summary>
+    public override void OnEmployeeEndProducing(IReadOnlyList<IParkVisitor> visitors, int employeeIndex)
+    {
+        base.OnEmployeeEndProducing(visitors, employeeIndex);
+        foreach (var rider in visitors)
+            ShowAppearHappy(rider);
+    }
 
     public override void SuspendBusiness()
     {

@@ -32,9 +32,15 @@ public sealed class CloudDismiss : Component, IUpdatable
         {
             isStartMiss = false;
             Node.SetActive(false);
+            // Put away whole, so that a cloud shown again over a new park is not a faint ghost of itself.
+            SetAlpha(1);
             return;
         }
-        float alpha = 1 - curTime / dismissTime;
+        SetAlpha(1 - curTime / dismissTime);
+    }
+
+    void SetAlpha(float alpha)
+    {
         foreach (var renderer in meshRenderers)
         {
             renderer.PropertyBlock ??= new MaterialPropertyBlock();

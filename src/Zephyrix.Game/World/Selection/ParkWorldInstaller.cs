@@ -36,6 +36,11 @@ public sealed partial class ParkWorldInstaller : Installer
             select.IsWorldCovered = () => hub.HasPopupVisible || hub.HasMenuVisible;
             select.IsPopupVisible = () => hub.HasPopupVisible;
             hub._worldCameraMovement ??= worldCamera;
+            if (hub._sellingPointMenu is { } menu)
+            {
+                menu.PageChanged -= OnMenuPage;
+                menu.PageChanged += OnMenuPage;
+            }
             if (worldCamera != null)
             {
                 worldCamera.Gates.IsMenuVisible = () => hub.HasMenuVisible;
@@ -100,28 +105,53 @@ public sealed partial class ParkWorldInstaller : Installer
             World.FindComponent<Data.Hub.DataController>(includeInactive: true)?.ResetNoneOpera();
         }
         ride.PlaySoundKey ??= key => market?._audioSystem?.Play(key, Kernel.Audio.AudioType.Fx);
-        var coaster = ride as GeneratorVisualModelRollercoaster;
-        if (coaster != null && worldCamera != null)
-            coaster.MoveCameraToDetailEnterPoint(worldCamera);
+        if (worldCamera != null)
+            ride.SetCameraPosition(worldCamera);
         else
-        {
-            if (ride.CameraTarget is { } point)
-                worldCamera?.MoveTween(point.Position, CommonCamMoveDura);
             ride.PlaySound();
-        }
         ride.PlayModelScaleAnimators();
         if (zone != null)
-            uiSystem?.ShowSellingPointMenu(zone, () => OnMenuBack(coaster));
+            uiSystem?.ShowSellingPointMenu(zone, LeaveAttractionMenu);
         ZoneTapped?.Invoke(ride);
     }
 
-    /// <summary>
-    /// The attraction menu's back action: the coaster's camera returns to its detail-exit point and keeps that
-    /// distance (true); any other attraction lets the menu restore the camera distance (false).
-    /// </summary>
-    bool OnMenuBack(GeneratorVisualModelRollercoaster? coaster)
+    /// <summary>The ride of the attraction the menu now shows, once its visual is loaded.</summary>
+    GeneratorVisualModel? RideOf(Park.Zones.GeneratorModel zone) =>
+        gameplaySystem?.MarketSystem?.FindView(zone.id)?.VisualModel as GeneratorVisualModel;
+
+    /// <summary>The attraction menu may outlive the park it was bound to: it lets go of this installer with it.</summary>
+    protected override void OnDestroy()
     {
-        if (coaster == null || worldCamera == null)
+        if (uiSystem?._sellingPointMenu is { } menu)
+            menu.PageChanged -= OnMenuPage;
+    }
+
+    /// <summary>The menu turned to another attraction: the camera flies on to it, as on a tap.</summary>
+    void OnMenuPage(Park.Zones.GeneratorModel zone)
+    {
+        if (RideOf(zone) is not { } ride || worldCamera == null)
+            return;
+        var market = gameplaySystem?.MarketSystem;
+        ride.PlaySoundKey ??= key => market?._audioSystem?.Play(key, Kernel.Audio.AudioType.Fx);
+        // Leaving the coaster's close view for another ride lets the bounds hold again.
+        if (!worldCamera.isRepositionCamera && ride is not GeneratorVisualModelRollercoaster)
+            worldCamera.isRepositionCamera = true;
+        ride.SetCameraPosition(worldCamera);
+    }
+
+    /// <summary>
+    /// The attraction menu's back action, for the attraction it shows as it closes: the coaster's camera returns
+    /// to its detail-exit point and keeps that distance (true); any other attraction lets the menu restore the
+    /// camera distance (false).
+    /// </summary>
+    public bool LeaveAttractionMenu()
+    {
+        var shown = uiSystem?._sellingPointMenu?.Model;
+        if (
+            shown == null
+            || RideOf(shown) is not GeneratorVisualModelRollercoaster { detailExitCameraPoint: not null } coaster
+            || worldCamera == null
+        )
             return false;
         coaster.MoveCameraToDetailExitPoint(worldCamera);
         return true;
