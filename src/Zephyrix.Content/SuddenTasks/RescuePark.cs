@@ -264,6 +264,7 @@ public static class RescuePark
         BindHeroMenuRow(world, screen, screens, language);
         complete.Pay = (reward, hero) => Pay(parts, heroes, reward, hero);
         status.Dispatch = screens.TryDispatch;
+        status.FinishWork = screens.FinishWork;
         complete.heroSystem = heroes;
         if (world.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true) is { } data)
         {

@@ -34,6 +34,12 @@ public sealed class SuddenTaskCompletePanel : Heroes.HeroCloseUpMenu
 
     bool isCollected;
 
+    /// <summary>The greetings' own draws, so that they leave the park's chances as they were.</summary>
+    readonly Engine.Maths.RandomSource greetingChance = new(GreetingSeed);
+    const ulong GreetingSeed = 0x5EED_7A5C;
+
+    protected override Engine.Maths.RandomSource GreetingChance => greetingChance;
+
     /// <summary>Sets a reward slot's icon for an item type (2 money, 1 gems, others experience).</summary>
     public Action<Image, int>? ShowRewardIcon { get; set; }
 
