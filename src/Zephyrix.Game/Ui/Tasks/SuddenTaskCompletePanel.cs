@@ -7,7 +7,7 @@ namespace Zephyrix.Game.Ui.Tasks;
 
 /// <summary>
 /// The finished task's panel: the hero greets now and then and says its line, and a high five pays the quest's
-/// rewards, once, half a second after the slap; then the hero flies off and the park comes back.
+/// rewards, once, half a second after the slap; then the park comes back.
 /// </summary>
 public sealed class SuddenTaskCompletePanel : Heroes.HeroCloseUpMenu
 {
@@ -86,7 +86,7 @@ public sealed class SuddenTaskCompletePanel : Heroes.HeroCloseUpMenu
         After(collectDelay, OnCollect);
     }
 
-    /// <summary>Pays every reward entry once, lets the hero fly off and closes.</summary>
+    /// <summary>Pays every reward entry once and closes.</summary>
     void OnCollect()
     {
         if (isCollected)
@@ -101,7 +101,6 @@ public sealed class SuddenTaskCompletePanel : Heroes.HeroCloseUpMenu
         }
         foreach (var reward in quest.Rewards)
             Pay?.Invoke(reward, curHeroId);
-        heroSystem?.OnClapHero(curHeroId);
         RequestClose();
         curheroModel?.StopCrotine();
         if (uiSystem?.GetMainMenu() is { } hud)
