@@ -265,6 +265,7 @@ public static class RescuePark
         complete.Pay = (reward, hero) => Pay(parts, heroes, reward, hero);
         complete.ClapHero = hero => screens.Manager.Links.Crew?.Clap(hero);
         status.Dispatch = screens.TryDispatch;
+        status.FinishWork = screens.FinishWork;
         complete.heroSystem = heroes;
         if (world.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true) is { } data)
         {

@@ -223,7 +223,7 @@ public static class TaskScreens
                 screen.Text("TASK_DISPATCH"),
                 Palette.Orange,
                 // Right of the middle: the dispatcher steps aside to the left of it.
-                Place.Bottom(-40, 560, 170, 90),
+                Place.Bottom(-40, 560, 170, 140),
                 "hero"
             )
         );

@@ -270,6 +270,20 @@ public sealed class DispatcherParkTests : IDisposable
         for (int second = 0; second < 30 && !cat.isStartRescue; second++)
             Run(world, 60);
         Assert.True(cat.isStartRescue);
+
+        // At work, a watched video on the panel ends the work as the bubble's speed-up does: the hero is done at once.
+        for (int second = 0; second < 30 && cat.startTime == 0; second++)
+            Run(world, 60);
+        world.FindComponent<HeroMenu>(includeInactive: true)!.OnCloseWithESC();
+        Run(world, 30);
+        status.PlayVideo = (_, done) => done(true);
+        hub.ShowSuddenTaskDispatchPanel(cat, "Cat");
+        Run(world, 2);
+        Assert.Equal(SuddenTaskDispatchPanel.StateDoing, status.suddenTaskStateid);
+        status.OnSpeedUp();
+        Assert.True(world.FindComponent<HeroSystem>()!.GetHeroModelByHeroid(0)!.IsRescueComplete());
+        Assert.Equal(SuddenTaskDispatchPanel.StateComplete, status.suddenTaskStateid);
+        Assert.True(status.CollectBtn!.Node.ActiveSelf);
         Assert.Empty(world.Problems.Entries);
     }
 

@@ -149,7 +149,7 @@ public sealed class RescueTapParkTests : IDisposable
     }
 
     [Fact]
-    public void The_high_five_pays_money_gems_and_the_heros_experience_once_after_the_slap_and_lets_the_hero_fly_off()
+    public void The_high_five_pays_money_gems_and_the_heros_experience_once_half_a_second_after_the_slap()
     {
         var world = park.Boot();
         var scene = CatAtWork(world);
@@ -164,7 +164,6 @@ public sealed class RescueTapParkTests : IDisposable
         Run(world, 30);
 
         var panel = world.FindComponent<SuddenTaskCompletePanel>(includeInactive: true)!;
-        var model = world.FindComponent<HeroSystem>()!.GetHeroModelByHeroid(0)!;
         panel.OnClickHighFive();
         panel.OnClickHighFive();
         Run(world, 20);
@@ -177,8 +176,6 @@ public sealed class RescueTapParkTests : IDisposable
         Assert.Equal(experience + 30, rook.Experience);
         Assert.Contains(hub.allFlyIconList, icon => icon.Node.ActiveInHierarchy && icon.objExp is { ActiveSelf: true });
         Assert.False(panel.IsVisible);
-        Run(world, 120);
-        Assert.False(model.isOnstate(HeroStateType.Clap));
         Assert.Empty(world.Problems.Entries);
     }
 

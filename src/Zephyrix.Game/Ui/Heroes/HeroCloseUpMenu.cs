@@ -25,12 +25,15 @@ public abstract class HeroCloseUpMenu : MarketMenu, IUpdatable
     public bool isClickHigh { get; protected set; }
     float _aniInterval;
 
+    /// <summary>Where the greetings' intervals are drawn from.</summary>
+    protected virtual Engine.Maths.RandomSource GreetingChance => World.Random;
+
     protected void Begin(HeroAttribute hero)
     {
         isClickHigh = false;
         curHeroAttr = hero;
         curheroModel = heroSystem?.GetHeroModelByHeroid(hero.id);
-        _aniInterval = World.Random.Range(AnimaInterval.X, AnimaInterval.Y);
+        _aniInterval = GreetingChance.Range(AnimaInterval.X, AnimaInterval.Y);
         curheroModel?.OnPlayClapOKParticle(false);
         curheroModel?.OnPlayClapIdleParticle(false);
     }
@@ -50,7 +53,7 @@ public abstract class HeroCloseUpMenu : MarketMenu, IUpdatable
         _aniInterval -= World.Time.Delta;
         if (_aniInterval > 0)
             return;
-        _aniInterval = World.Random.Range(AnimaInterval.X, AnimaInterval.Y);
+        _aniInterval = GreetingChance.Range(AnimaInterval.X, AnimaInterval.Y);
         if (!isClickHigh)
             heroSystem?.OnGetNewHeroAni(curHeroAttr.id);
     }

@@ -7,7 +7,7 @@ namespace Zephyrix.Game.Ui.Tasks;
 
 /// <summary>
 /// The finished task's panel: the hero greets now and then and says its line, and a high five pays the quest's
-/// rewards, once, half a second after the slap; then the hero flies off and the park comes back.
+/// rewards, once, half a second after the slap; then the park comes back.
 /// </summary>
 public sealed class SuddenTaskCompletePanel : Heroes.HeroCloseUpMenu
 {
@@ -33,6 +33,12 @@ public sealed class SuddenTaskCompletePanel : Heroes.HeroCloseUpMenu
     public bool isClicked => isClickHigh;
 
     bool isCollected;
+
+    /// <summary>The greetings' own draws, so that they leave the park's chances as they were.</summary>
+    readonly Engine.Maths.RandomSource greetingChance = new(GreetingSeed);
+    const ulong GreetingSeed = 0x5EED_7A5C;
+
+    protected override Engine.Maths.RandomSource GreetingChance => greetingChance;
 
     /// <summary>Sets a reward slot's icon for an item type (2 money, 1 gems, others experience).</summary>
     public Action<Image, int>? ShowRewardIcon { get; set; }

@@ -45,6 +45,9 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
     /// <summary>Sends the task's hero; false when it cannot go (not owned or busy), which it tells the player.</summary>
     public Func<HeroRescueBase, bool>? Dispatch { get; set; }
 
+    /// <summary>Ends the work at once as the task's bubble does: the hero counts as done and the bubble shows it.</summary>
+    public Action<HeroRescueBase>? FinishWork { get; set; }
+
     /// <summary>The action handed over at opening, run once the heroes are sent.</summary>
     public Action? callback;
 
@@ -184,8 +187,14 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
 
     void FinishNow(HeroRescueBase scene)
     {
-        scene.EndRescueInstant();
-        Refresh();
+        if (FinishWork is { } finish)
+            finish(scene);
+        else
+            scene.EndRescueInstant();
+        // Collectable at once, while the scene still plays its last steps.
+        suddenTaskStateid = StateComplete;
+        ShowState();
+        ShowTime();
     }
 
     /// <summary>Sends the task's hero; a hero who cannot go leaves the panel as it is.</summary>

@@ -193,7 +193,7 @@ public sealed class SuddenTaskScreens : IRescueScreens
     }
 
     /// <summary>The work ends at once: the bubble turns to its done face and the hero menu follows.</summary>
-    void FinishWork(HeroRescueBase scene)
+    public void FinishWork(HeroRescueBase scene)
     {
         if (!scene.isStartRescue || scene.IsRescueComplete || scene._quest is not { } quest)
             return;
