@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zephyrix.Content.Parade;
 using Zephyrix.Content.Park;
+using Zephyrix.Content.Park.Rides;
 using Zephyrix.Engine.Maths;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Parade;
@@ -54,33 +55,57 @@ public sealed class ParadeRouteTests
         var world = new World();
         var troops = Troop(world, 0);
         var floatHalf = new Vector2(ParadeProps.CarHalf.X, ParadeProps.CarHalf.Z);
-        // A booth's counter, as the park scales it, half wide and half deep; its canopy's reach over the floats'
+        // A game booth's counter, as the park scales it, half wide and half deep; its canopy's reach over the floats'
         // blooms.
-        var boothHalf = new Vector2(1.2f, 0.825f);
+        var gameBoxHalf = new Vector2(1.2f, 0.825f);
         const float CanopyClearance = 2.5f;
+        // What stands at each ride's front: the ticket booth with its clerk, and the greeter across the path.
+        var rides = world.CreateNode("Rides");
+        for (var i = 0; i < ParkMap.Plots.Count; i++)
+            ParkRides.Build(world, rides, i);
+        var personHalf = new Vector2(0.45f, 0.45f);
+        var standing = new List<(string What, Vector3 At, Vector3 Forward, Vector2 Half)>();
+        foreach (var plot in ParkMap.Plots)
+            standing.Add(($"{plot.ZoneId} game booth", plot.GameBox, plot.Front, gameBoxHalf));
+        foreach (var node in Descendants(rides.Transform))
+        {
+            var half = node.Node.Name switch
+            {
+                RideKit.BoothName => RideKit.BoothHalf,
+                "Ticket Clerk" or "Greeter" => personHalf,
+                _ => (Vector2?)null,
+            };
+            if (half is { } h)
+                standing.Add(($"{node.Parent!.Node.Name}'s {node.Node.Name}", node.Position, node.Forward, h));
+        }
+        Assert.Equal(ParkMap.Plots.Count * 2 + 7 * 2, standing.Count);
+
         foreach (var road in new[] { troops.startBezier!, troops.loopBezier!, troops.loopExpensionBezier! })
             for (var d = 0f; d <= road.GetTotalDistance(); d += 0.25f)
             {
                 var at = road.GetPointAtTotalDistance(d);
                 var heading = Vector3.Transform(Vector3.UnitZ, road.GetCurrentRotation(road != troops.startBezier));
-                foreach (var plot in ParkMap.Plots)
-                {
-                    var facing = MathX.Euler(0, plot.Yaw, 0);
-                    var where = $"{road.Node.Name} at {d:0.0} ({at}) and the {plot.ZoneId} game booth";
+                foreach (var (what, where, forward, half) in standing)
                     Assert.False(
-                        Overlap(
-                            at,
-                            heading,
-                            floatHalf,
-                            plot.GameBox,
-                            Vector3.Transform(Vector3.UnitZ, facing),
-                            boothHalf
-                        ),
-                        where
+                        Overlap(at, heading, floatHalf, where, forward, half),
+                        $"{road.Node.Name} at {d:0.0} ({at}) and the {what} at {where}"
                     );
-                    Assert.True(Vector2.Distance(Flat(at), Flat(plot.GameBox)) >= CanopyClearance, where);
-                }
+                foreach (var plot in ParkMap.Plots)
+                    Assert.True(
+                        Vector2.Distance(Flat(at), Flat(plot.GameBox)) >= CanopyClearance,
+                        $"{road.Node.Name} at {d:0.0} ({at}) under the {plot.ZoneId} game booth's canopy"
+                    );
             }
+    }
+
+    static IEnumerable<Transform> Descendants(Transform t)
+    {
+        foreach (var child in t.Children)
+        {
+            yield return child;
+            foreach (var below in Descendants(child))
+                yield return below;
+        }
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

@@ -65,6 +65,12 @@ static class RideKit
         b.Sphere(at + new Vector3(0, 1.9f, 0), 0.22f, Palette.Yellow);
     }
 
+    /// <summary>The ticket booth's place under its ride, by name.</summary>
+    public const string BoothName = "Ticket Booth";
+
+    /// <summary>Half the booth's footprint with its awning (x across the counter, z deep).</summary>
+    public static readonly Vector2 BoothHalf = new(0.8f, 1f);
+
     /// <summary>
     /// The ticket booth with its clerk standing at the counter's outer end beside a ticket machine: while visitors
     /// queue for the ride the clerk idles a while and types a while by turns.
@@ -72,6 +78,7 @@ static class RideKit
     public static void Booth(ShapeBuilder b, Vector3 at, Color awning, World world, Node root)
     {
         Booth(b, at, awning);
+        Point(world, root, BoothName, at);
         var stand = at + new Vector3(1.05f, 0, -0.45f);
         b.Rod(stand + new Vector3(0.3f, 0, 0.1f), stand + new Vector3(0.3f, 0.85f, 0.1f), 0.05f, Palette.Metal);
         b.RoundedBox(stand + new Vector3(0.3f, 0.95f, 0.05f), new Vector3(0.36f, 0.22f, 0.28f), 0.05f, awning);
