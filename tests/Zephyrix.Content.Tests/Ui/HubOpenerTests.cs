@@ -109,27 +109,9 @@ public sealed class HubOpenerTests : IDisposable
         var hud = hub.GetMainMenu()!;
         var heroes = world.FindComponent<Zephyrix.Game.Heroes.HeroSystem>(includeInactive: true)!;
         Assert.True(heroes.TrySendHero(0, 10101));
-        Step(
-            world,
-            20,
-            () =>
-                heroes.GetHeroModelByHeroid(0)!.CurrentState
-                    is Zephyrix.Game.Heroes.States.HeroStateSend
-                    {
-                        curState: Zephyrix.Game.Heroes.States.HeroStateSend.State_Work,
-                    }
-        );
+        Step(world, 20, () => AtSendPhase(heroes, Zephyrix.Game.Heroes.States.HeroStateSend.State_Work));
         heroes.SetHeroStartTime(0, 0);
-        Step(
-            world,
-            30,
-            () =>
-                heroes.GetHeroModelByHeroid(0)!.CurrentState
-                    is Zephyrix.Game.Heroes.States.HeroStateSend
-                    {
-                        curState: Zephyrix.Game.Heroes.States.HeroStateSend.State_Complete,
-                    }
-        );
+        Step(world, 30, () => AtSendPhase(heroes, Zephyrix.Game.Heroes.States.HeroStateSend.State_Complete));
         var model = heroes.GetHeroModelByHeroid(0)!;
         hub.HideAllMenu();
         hub.Popups?.HideCurrentPopup();
@@ -153,6 +135,10 @@ public sealed class HubOpenerTests : IDisposable
         Step(world, 3, () => hub.CurrentMenu is not null || hub.HasPopupVisible);
         Assert.Empty(world.Problems.Entries);
     }
+
+    static bool AtSendPhase(Zephyrix.Game.Heroes.HeroSystem heroes, int phase) =>
+        heroes.GetHeroModelByHeroid(0)!.CurrentState is Zephyrix.Game.Heroes.States.HeroStateSend send
+        && send.curState == phase;
 
     static void Step(Zephyrix.Engine.Scenes.World world, float seconds, Func<bool> until)
     {
