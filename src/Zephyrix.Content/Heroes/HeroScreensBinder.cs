@@ -408,7 +408,7 @@ public static class HeroScreensBinder
             start.ShowSignIn = ShowSignInMenu;
         };
 
-        // As the mailbox's tip: a new postcard opens straight in the viewer by the mailbox, else the album.
+        // The camera goes to the mailbox: a new postcard opens in its viewer there, else the album.
         HudButton(
             screen,
             hud.Node,
@@ -418,8 +418,8 @@ public static class HeroScreensBinder
             HudColumnBottom + 2 * HudColumnStep,
             () =>
             {
-                if (hub.emailTipSystem is { } tip)
-                    tip.OnclickShowAlbumPanel();
+                if (hub.emailTipSystem is not null)
+                    hud.OnclickShowAlbumPanel();
                 else
                     OpenAlbum();
             }

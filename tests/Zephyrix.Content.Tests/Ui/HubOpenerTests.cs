@@ -101,4 +101,49 @@ public sealed class HubOpenerTests : IDisposable
         Assert.Equal([0f], markTilts);
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void A_hero_back_from_its_mission_is_met_by_the_camera_on_the_first_tap_and_collected_on_the_second()
+    {
+        var (world, hub) = QuietPark();
+        var hud = hub.GetMainMenu()!;
+        var heroes = world.FindComponent<Zephyrix.Game.Heroes.HeroSystem>(includeInactive: true)!;
+        Assert.True(heroes.TrySendHero(0, 10101));
+        Step(world, 20, () => AtSendPhase(heroes, Zephyrix.Game.Heroes.States.HeroStateSend.State_Work));
+        heroes.SetHeroStartTime(0, 0);
+        Step(world, 30, () => AtSendPhase(heroes, Zephyrix.Game.Heroes.States.HeroStateSend.State_Complete));
+        var model = heroes.GetHeroModelByHeroid(0)!;
+        hub.HideAllMenu();
+        hub.Popups?.HideCurrentPopup();
+        Step(world, 3, () => !model.heroIsShowColorEff);
+        Assert.Null(hub.CurrentMenu);
+        hud.heroMenu_heroId = 0;
+        hud.OnRefreshHeroStateFlag();
+        Assert.Equal(Zephyrix.Game.Ui.Hud.MainMenu.HeroComplete, hud.heroStateMark);
+
+        // The first tap flies the camera to the hero; a second tap while it flies changes nothing.
+        hud.OnHeroButtonClicked();
+        Assert.True(hud.isClickHeroBtn);
+        hud.OnHeroButtonClicked();
+        Assert.Null(hub.CurrentMenu);
+        Step(world, 3, () => !hud.isClickHeroBtn);
+        Assert.True(model.heroIsShowColorEff, "the met hero does not glow");
+        Assert.Null(hub.CurrentMenu);
+
+        // With the camera still at the hero, the next tap collects it as a tap on the hero would.
+        hud.OnHeroButtonClicked();
+        Step(world, 3, () => hub.CurrentMenu is not null || hub.HasPopupVisible);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    static bool AtSendPhase(Zephyrix.Game.Heroes.HeroSystem heroes, int phase) =>
+        heroes.GetHeroModelByHeroid(0)!.CurrentState is Zephyrix.Game.Heroes.States.HeroStateSend send
+        && send.curState == phase;
+
+    static void Step(Zephyrix.Engine.Scenes.World world, float seconds, Func<bool> until)
+    {
+        for (int frame = 0; frame < seconds * 60 && !until(); frame++)
+            world.Step(1 / 60f);
+        Assert.True(until(), "the park never got there");
+    }
 }

@@ -135,7 +135,7 @@ public sealed class SpecialVisitorParkTests : IDisposable
         Assert.False(visitor.isFindHero);
         Assert.False(rook.IsWaitNPC());
         Assert.Equal(PeopleModel.eStatus.NPC_WAITING, visitor.GetModel().status);
-        var again = hub.npcBubbleSystem.FindWidgetWithNPC(visitor.GetPeopleView().Transform)!;
+        var again = hub.GetBubbleWithNPC(visitor.GetPeopleView().Transform)!;
         Assert.True(again.ReadyBtn!.Node.ActiveInHierarchy);
         // While the hero cannot be met a tap leaves the request where it is.
         again.ReadyBtn!.OnClick.Invoke(world);

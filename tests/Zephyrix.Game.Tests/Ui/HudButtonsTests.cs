@@ -58,4 +58,26 @@ public sealed class HudButtonsTests
         Assert.False(rect.Node.ActiveSelf);
         Assert.Equal(new Vector2(50, 20), rect.AnchoredPosition);
     }
+
+    [Fact]
+    public void The_postcards_button_takes_the_camera_to_the_mailbox_with_the_first_new_card_or_else_the_album()
+    {
+        using var ui = new UiFixture();
+        var mail = ui.World.CreateNode("Mail").AddComponent<Zephyrix.Game.Widgets.EmailTipSystem>();
+        ui.Hub.emailTipSystem = mail;
+        var calls = new List<string>();
+        List<int> fresh = [];
+        mail.NewPostcards = () => fresh;
+        mail.ShowPhotoAlbumPanel = () => calls.Add("album");
+        mail.ShowCheckPhoto = () => calls.Add("card");
+        mail.MoveToMailbox = _ => calls.Add("camera");
+
+        ui.Hud.OnclickShowAlbumPanel();
+        Assert.Equal(["camera", "album"], calls);
+        calls.Clear();
+        // A new card opens at once, not once the camera has arrived, and the camera still goes to the mailbox.
+        fresh.Add(20101);
+        ui.Hud.OnclickShowAlbumPanel();
+        Assert.Equal(["card", "camera"], calls);
+    }
 }

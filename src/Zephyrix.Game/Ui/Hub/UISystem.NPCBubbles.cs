@@ -18,5 +18,8 @@ public sealed partial class UISystem
         bool isComplete
     ) => npcBubbleSystem?.Show(bubbleType, id, npc, touchEvent, doingAction, isComplete);
 
+    /// <summary>The request bubble over <paramref name="npc"/>, if one is shown.</summary>
+    public NPCBubbleWidget? GetBubbleWithNPC(Transform npc) => npcBubbleSystem?.FindWidgetWithNPC(npc);
+
     public void HideNPCBubble(NPCBubbleWidget bubble, bool isHide) => npcBubbleSystem?.Hide(bubble, isHide);
 }

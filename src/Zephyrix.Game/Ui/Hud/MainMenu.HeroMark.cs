@@ -237,8 +237,8 @@ public sealed partial class MainMenu
     }
 
     /// <summary>
-    /// A hero back with a finished task: the first tap brings the camera to it, the second collects it as a tap on
-    /// the hero would. Any other hero opens the hero menu on it.
+    /// A hero back with a finished task: the first tap brings the camera to it and makes it glow, the second
+    /// collects it as a tap on the hero would. Any other hero opens the hero menu on it.
     /// </summary>
     public void OnHeroButtonClicked()
     {
@@ -279,6 +279,7 @@ public sealed partial class MainMenu
             {
                 dispatchCamPoint = camera.Position;
                 isClickHeroBtn = false;
+                model.ShowColorEffect();
             },
             null,
             true

@@ -104,6 +104,26 @@ public sealed partial class MainMenu : Menus.MarketMenu, IUpdatable
         RestackLeftColumn();
     }
 
+    /// <summary>
+    /// The postcards button: the camera goes to the mailbox, where the first new postcard opens in its viewer at
+    /// once; with nothing new the camera goes there and the album opens.
+    /// </summary>
+    public void OnclickShowAlbumPanel()
+    {
+        if (uiSystem?.emailTipSystem is not { } mail)
+            return;
+        if (mail.NewPostcards().Count == 0)
+        {
+            MoveToMailbox(mail);
+            mail.ShowPhotoAlbumPanel?.Invoke();
+            return;
+        }
+        mail.ShowCheckPhoto?.Invoke();
+        MoveToMailbox(mail);
+    }
+
+    static void MoveToMailbox(Widgets.EmailTipSystem mail) => mail.MoveToMailbox?.Invoke(static () => { });
+
     /// <summary>The round buttons of the left column, in any order; the places they were laid out in are kept.</summary>
     public List<Node> leftColumn = [];
 
