@@ -100,6 +100,20 @@ public sealed class TutorialWidgetTests
     }
 
     [Fact]
+    public void The_park_hand_on_a_canvas_that_is_off_still_tells_the_lesson_it_has_changed()
+    {
+        var canvas = UiNode("Tutorial Canvas");
+        var hand = f.World.CreateNode("Hand", canvas).AddComponent<TutorialWorldPointer>();
+        canvas.SetActive(false);
+        int changes = 0;
+        hand.Hide(() => changes++);
+        hand.Show(Vector3.One, () => changes++);
+        Assert.Equal(2, changes);
+        Assert.True(hand.IsVisible);
+        Assert.Empty(f.World.Problems.Entries);
+    }
+
+    [Fact]
     public void A_pointer_hidden_and_shown_again_within_the_delay_stays_and_an_inactive_one_posts_nothing()
     {
         var bus = new MessageBus();

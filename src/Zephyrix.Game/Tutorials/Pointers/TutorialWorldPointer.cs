@@ -54,13 +54,25 @@ public sealed class TutorialWorldPointer : Component, ILateUpdatable
         Transform.Position = point;
         IsVisible = true;
         Covered = false;
-        StartRoutine(After(done));
+        Change(done);
     }
 
     public void Hide(Action? done)
     {
         IsVisible = false;
-        StartRoutine(After(done));
+        Change(done);
+    }
+
+    /// <summary>
+    /// Tells <paramref name="done"/> once the hand has changed; a hand whose canvas is off changes at once, as
+    /// nothing of it is drawn (a routine would never run there, and the lesson would wait for ever).
+    /// </summary>
+    void Change(Action? done)
+    {
+        if (IsActiveAndEnabled)
+            StartRoutine(After(done));
+        else
+            done?.Invoke();
     }
 
     static IEnumerator After(Action? done)
