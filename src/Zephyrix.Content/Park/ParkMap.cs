@@ -114,8 +114,8 @@ public static class ParkMap
         new("BAKERY", new Vector3(9, 0, -12), -90, 5.5f),
         new("MEAT", new Vector3(-10, 0, 1), 90, 6.5f),
         // The cow ride stands back from the avenue so that the big lap swings round the fountain clear of its booth,
-        // its clerk and its greeter.
-        new("FISH", new Vector3(12.5f, 0, 7), -90, 6f),
+        // its clerk and its greeter; its game booth keeps its place, clear of the scenes on the lawn to its north.
+        new("FISH", new Vector3(12.5f, 0, 7), -90, 6f) { GameBoxAt = new Vector3(4, 0, 14.2f) },
         new("CLOTHING", new Vector3(-10.5f, 0, 18), 90, 6.5f),
         new("FRAGANCE", new Vector3(10, 0, 24), -90, 6f),
         new("ELECTRONICS", new Vector3(-12, 0, 36), 90, 8f),
