@@ -22,7 +22,7 @@ namespace Zephyrix.Benchmarks;
 /// <summary>
 /// The whole park under load: eight attractions, the crowd at its cap and a parade on the avenue. Prints how
 /// fast the windowless game runs against real time, what a warm frame allocates, how the cost of a frame grows
-/// with the crowd, the draws and triangles of the busiest park view, the frames a second of the real window at
+/// with the crowd, the park views with the most draws and the most triangles, the frames a second of the real window at
 /// 540 x 960, the time until the park is ready and the memory the process holds.
 /// </summary>
 public static class ParkBenchmark
@@ -59,8 +59,12 @@ public static class ParkBenchmark
             var perFrame = FrameAllocations.PerFrame(world, warmFrames: 600, frames: 1200);
             Line("allocations", $"{perFrame:0} bytes per warm frame (over 1200 frames)");
 
-            var (draws, triangles, where) = BusiestView(world);
-            Line("busiest park view", $"{draws} draws, {triangles:N0} triangles ({where})");
+            var (most, heaviest) = BusiestViews(world);
+            Line("most draws", $"{most.Draws} draws, {most.Triangles:N0} triangles in one park view ({most.Where})");
+            Line(
+                "most triangles",
+                $"{heaviest.Draws} draws, {heaviest.Triangles:N0} triangles in one park view ({heaviest.Where})"
+            );
             world.Preferences.FlushNow();
             world = null;
 
@@ -258,15 +262,22 @@ public static class ParkBenchmark
         return seconds / clock.Elapsed.TotalSeconds;
     }
 
-    /// <summary>The park seen over each attraction and the park's middle, closest and widest: the view with the most draws.</summary>
-    static (int Draws, long Triangles, string Where) BusiestView(World world)
+    /// <summary>
+    /// The park seen over each attraction and the park's middle, closest and widest: the view with the most draws and
+    /// the one with the most triangles (not always the same view).
+    /// </summary>
+    static (
+        (int Draws, long Triangles, string Where) Most,
+        (int Draws, long Triangles, string Where) Heaviest
+    ) BusiestViews(World world)
     {
         var camera = world.FindComponent<CameraMovementController>()!;
         var zoom = camera.cameraZoom!;
         var model = world.FindComponents<MarketVisualModel>().First(m => m.Node.ActiveInHierarchy);
         var points = model.zone2Transform.Select(z => (z.ZoneId, z.Point.Position)).ToList();
         points.Add(("the middle", points.Aggregate(Vector3.Zero, (a, p) => a + p.Position) / points.Count));
-        (int Draws, long Triangles, string Where) most = (0, 0, "");
+        (int Draws, long Triangles, string Where) most = (0, 0, ""),
+            heaviest = (0, 0, "");
         // Counted as the window draws them: small opaque parts joined, as its renderer does.
         var batcher = new DrawBatcher();
         foreach (float z in new[] { 0f, 1f })
@@ -291,8 +302,10 @@ public static class ParkBenchmark
             }
             if (draws > most.Draws)
                 most = (draws, triangles, $"over {name}, zoom {z:0}");
+            if (triangles > heaviest.Triangles)
+                heaviest = (draws, triangles, $"over {name}, zoom {z:0}");
         }
-        return most;
+        return (most, heaviest);
     }
 
     /// <summary>
