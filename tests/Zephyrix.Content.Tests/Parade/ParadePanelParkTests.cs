@@ -217,7 +217,8 @@ public sealed class ParadePanelParkTests : IDisposable
         troops.OnStart(world.WallClock.GetLocalNow().DateTime.Ticks);
         var spectators = new HashSet<Zephyrix.Game.Parade.WatchSlot>();
         var closed = false;
-        for (var second = 0; second < 90; second++)
+        // The floats set off from their line-up by the shore and meet the crowd on the avenue well into the lap.
+        for (var second = 0; second < 240; second++)
         {
             PastLessonsPark.Run(world, 60);
             spectators.UnionWith(troops.watchPeoples);
