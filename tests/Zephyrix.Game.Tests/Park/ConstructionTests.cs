@@ -676,7 +676,8 @@ public class ConstructionTests
         mist.SetActive(!shown);
         var view = world.CreateNode("misty view").AddComponent<MarketView>();
         view._currentViewModel = template;
-        view.Parameters.isCloseCloud = closed;
+        // The switch is the park scene's one set, not the view's own.
+        world.Services.GetOrAdd(_ => new Zephyrix.Game.Data.Hub.ParameterController()).isCloseCloud = closed;
         view.Init(s.F.Model);
         view.Bind(s.F.Market);
         view.RefreshVisuals(8);
