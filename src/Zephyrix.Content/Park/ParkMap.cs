@@ -85,11 +85,12 @@ public static class ParkMap
 
     /// <summary>
     /// The greeter robot on the lawn inside the gate, beside the east footway; the ice-cream kiosk on the avenue's
-    /// east side north of the plaza, its counter turned to the passers-by; the popcorn cart at the plaza's west rim.
+    /// east side north of the plaza, its counter turned to the passers-by; the popcorn cart at the plaza's south-east
+    /// rim, where no booth stands in front of it.
     /// </summary>
     public static readonly Vector3 GreeterRobot = new(7f, 0, -23f);
     public static readonly Vector3 IceCreamKiosk = new(3.7f, 0, 19f);
-    public static readonly Vector3 PopcornCart = new(-6.3f, 0, 8.4f);
+    public static readonly Vector3 PopcornCart = new(5.6f, 0, 1.6f);
 
     /// <summary>The plaza at the avenue's middle, with its fountain.</summary>
     public static readonly Vector3 Plaza = new(0, 0, 6);
@@ -112,7 +113,9 @@ public static class ParkMap
         // in the corner by the avenue instead.
         new("FRUIT", new Vector3(-10, 0, -18), 90, 7.5f) { GameBoxAt = new Vector3(-3.2f, 0, -23.6f) },
         new("BAKERY", new Vector3(9, 0, -12), -90, 5.5f),
-        new("MEAT", new Vector3(-10, 0, 1), 90, 6.5f),
+        // The stage stands back from the wheel, far enough that the wheel's rim hides little of it from the usual
+        // view; its game booth keeps its place by the avenue, clear of the scenes played by the stage's gate.
+        new("MEAT", new Vector3(-10, 0, 4), 90, 6.5f) { GameBoxAt = new Vector3(-3.5f, 0, -6.7f) },
         // The cow ride stands back from the avenue so that the big lap swings round the fountain clear of its booth,
         // its clerk and its greeter; its game booth keeps its place, clear of the scenes on the lawn to its north.
         new("FISH", new Vector3(12.5f, 0, 7), -90, 6f) { GameBoxAt = new Vector3(4, 0, 14.2f) },

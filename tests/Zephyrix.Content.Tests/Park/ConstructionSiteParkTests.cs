@@ -74,6 +74,29 @@ public sealed class ConstructionSiteParkTests : IDisposable
     }
 
     [Fact]
+    public void A_next_build_tip_due_while_a_menu_is_open_is_owed_to_the_hud_and_shown_once_the_menu_closes()
+    {
+        var world = ParkSession.LessonsOff(folder, 1);
+        var market = world.FindComponent<MarketSystem>()!;
+        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
+        var popup = hub.buildTargetPopup!;
+        Run(world, 2);
+        hub.ShowSettingsMenu();
+        Run(world, 1);
+        Assert.True(market.LevelUpGenerator(MarketSystem.GetDepartmentNameByIndex(1), true));
+
+        Run(world, 16);
+        Assert.True(hub.shouldShowNextTip, "the tip that found the menu open is owed");
+        Assert.False(popup.IsVisible);
+
+        hub.HideCurrentMenu();
+        Run(world, 6);
+        Assert.True(popup.IsVisible, "the owed tip came once the HUD was back");
+        Assert.Equal(3, popup.modelId);
+        Assert.False(hub.shouldShowNextTip);
+    }
+
+    [Fact]
     public void The_roller_coaster_goes_up_in_its_three_animated_parts_and_stands_built()
     {
         var world = ParkSession.LessonsOff(folder, 7);

@@ -141,6 +141,28 @@ public sealed class ParkPropsTests : IDisposable
         Assert.Empty(world.Problems.Entries);
     }
 
+    [Fact]
+    public void Ride_staff_stop_casting_shadows_when_the_crowds_shadows_go_off_and_cast_them_again_when_they_return()
+    {
+        var world = ParkSession.LessonsOff(folder, 2);
+        Run(world, 1);
+        var people = (Zephyrix.Game.Visitors.PeopleSystem)world.FindComponent<MarketSystem>()!.PeopleSystem!;
+        var rides = world
+            .FindComponents<Zephyrix.Game.ParkWorld.Attractions.GeneratorVisualModel>(includeInactive: true)
+            .Where(r => r.shadowRenderers.Count > 0)
+            .ToList();
+        Assert.NotEmpty(rides);
+        bool AllCast(bool cast) => rides.All(r => r.shadowRenderers.All(m => m.CastShadows == cast));
+        Assert.True(AllCast(true));
+
+        people.isShowShadow = false;
+        Run(world, 0.1f);
+        Assert.True(AllCast(false));
+        people.isShowShadow = true;
+        Run(world, 0.1f);
+        Assert.True(AllCast(true));
+    }
+
     static float HingeAngle(AutoDoor door)
     {
         var q = door.Transform.Find("Hinge")!.LocalRotation;

@@ -676,7 +676,8 @@ public class ConstructionTests
         mist.SetActive(!shown);
         var view = world.CreateNode("misty view").AddComponent<MarketView>();
         view._currentViewModel = template;
-        view.Parameters.isCloseCloud = closed;
+        // The switch is the park scene's one set, not the view's own.
+        world.Services.GetOrAdd(_ => new Zephyrix.Game.Data.Hub.ParameterController()).isCloseCloud = closed;
         view.Init(s.F.Model);
         view.Bind(s.F.Market);
         view.RefreshVisuals(8);
@@ -791,11 +792,17 @@ public class ConstructionTests
     }
 
     [Theory]
-    [InlineData(2, true)]
-    [InlineData(9, false)]
-    public void The_next_build_tip_shows_after_15_s_and_never_once_every_attraction_stands(int next, bool shown)
+    [InlineData(2, true, true)]
+    [InlineData(9, true, false)]
+    [InlineData(2, false, false)]
+    public void The_next_build_tip_shows_after_15_s_and_never_once_every_attraction_stands(
+        int next,
+        bool hudFree,
+        bool shown
+    )
     {
         var s = new Site();
+        s.Ui.CanShowForceTutorial = hudFree;
         s.F.Market.StartRoutine(s.F.Market.WaitShowBuildPopup(next));
         for (var i = 0; i < 14 * 30; i++)
             s.F.World.Step(1 / 30f);
@@ -803,5 +810,7 @@ public class ConstructionTests
         for (var i = 0; i < 2 * 30; i++)
             s.F.World.Step(1 / 30f);
         Assert.Equal(shown ? [next] : [], s.Ui.BuildTargets);
+        // A tip the HUD could not take is owed to it, to be shown later.
+        Assert.Equal(!hudFree && next <= 8, s.Ui.shouldShowNextTip);
     }
 }

@@ -296,6 +296,46 @@ public class EconomyTests
         );
     }
 
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(7, 0)]
+    public void A_build_settles_an_owed_next_build_tip_and_only_a_build_before_the_last_asks_for_a_new_one(
+        int builtBefore,
+        int routines
+    )
+    {
+        var f = new ParkFixture();
+        var ui = new FakeUi(f.Market) { shouldShowNextTip = true };
+        f.Market._uiSystem = ui;
+        f.Model.shopsBuilded = builtBefore;
+
+        f.Market.LevelUpGenerator("FRUIT", false);
+
+        Assert.False(ui.shouldShowNextTip);
+        for (var i = 0; i < 16 * 30; i++)
+            f.World.Step(1 / 30f);
+        Assert.Equal(routines, ui.BuildTargets.Count);
+    }
+
+    [Fact]
+    public void A_tip_whose_attraction_was_built_during_its_wait_is_dropped_and_only_the_newest_build_offers_one()
+    {
+        var f = new ParkFixture();
+        var ui = new FakeUi(f.Market) { CanShowForceTutorial = false };
+        f.Market._uiSystem = ui;
+        f.Market.LevelUpGenerator("FRUIT", false);
+        for (var i = 0; i < 5 * 30; i++)
+            f.World.Step(1 / 30f);
+        f.Market.LevelUpGenerator("BAKERY", false);
+        for (var i = 0; i < 12 * 30; i++)
+            f.World.Step(1 / 30f);
+        Assert.False(ui.shouldShowNextTip, "the tip for the carousel, standing now, is not owed");
+        ui.CanShowForceTutorial = true;
+        for (var i = 0; i < 4 * 30; i++)
+            f.World.Step(1 / 30f);
+        Assert.Equal([3], ui.BuildTargets);
+    }
+
     [Fact]
     public void Building_one_by_one_leaves_two_seconds_between_attractions()
     {

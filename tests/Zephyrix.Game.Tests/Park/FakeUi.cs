@@ -16,7 +16,8 @@ public sealed class FakeUi(Zephyrix.Game.Park.Market.MarketSystem market) : IPar
     }
 
     public bool HasPopupVisible => false;
-    public bool CanShowForceTutorial => true;
+    public bool CanShowForceTutorial { get; set; } = true;
+    public bool shouldShowNextTip { get; set; }
 
     public readonly List<int> BuildTargets = [];
 

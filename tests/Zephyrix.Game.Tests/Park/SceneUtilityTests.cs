@@ -78,18 +78,26 @@ public class SceneUtilityTests
 
 public class FeedbackTests
 {
-    [Fact]
-    public void Money_labels_rise_and_go_back_to_the_pool_after_their_time_and_stop_while_the_park_is_paused()
+    /// <summary>The feedback player on a pool that holds one object of the named template up front.</summary>
+    static (Zephyrix.Engine.Scenes.World, GameObjectPool, MarketVisualFeedbackSystem) Feedback<T>(string name)
+        where T : Zephyrix.Engine.Scenes.Component, new()
     {
         var world = new Zephyrix.Engine.Scenes.World();
         var pool = world.CreateNode("pool").AddComponent<GameObjectPool>();
-        var template = world.CreateDetached("MoneyFeedback");
-        template.AddComponent<MoneyFeedback>();
+        var template = world.CreateDetached(name);
+        template.AddComponent<T>();
         pool.prefabs = [template];
         pool.cantidadMinima = [1];
         pool.Init();
         var feedback = world.CreateNode("feedback").AddComponent<MarketVisualFeedbackSystem>();
         feedback._gameplayPool = pool;
+        return (world, pool, feedback);
+    }
+
+    [Fact]
+    public void Money_labels_rise_and_go_back_to_the_pool_after_their_time_and_stop_while_the_park_is_paused()
+    {
+        var (world, pool, feedback) = Feedback<MoneyFeedback>("MoneyFeedback");
 
         feedback.ShowMoneyFeedback(120, new System.Numerics.Vector3(1, 0, 1));
         feedback.ShowMoneyFeedback(50, System.Numerics.Vector3.Zero);
@@ -108,6 +116,26 @@ public class FeedbackTests
         Assert.NotNull(pool.getObject("MoneyFeedback"));
         Assert.NotNull(pool.getObject("MoneyFeedback"));
         Assert.Equal(3, pool.CountOf("MoneyFeedback"));
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void Product_icons_fly_only_when_switched_on_and_go_back_to_the_pool_after_their_time(bool on, int made)
+    {
+        var (world, pool, feedback) = Feedback<ProductPurchaseFeedback>("ProductPurchaseFeedback");
+        Assert.False(feedback._showProductsFeedback);
+        feedback._showProductsFeedback = on;
+
+        // Two icons in the air at once need two objects; switched off, none is taken.
+        feedback.ShowProductPurchased("Icon_Fruit", System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitX);
+        feedback.ShowProductPurchased("Icon_Fruit", System.Numerics.Vector3.UnitZ, System.Numerics.Vector3.UnitX);
+        Assert.Equal(made, pool.CountOf("ProductPurchaseFeedback"));
+        for (var i = 0; i < 70; i++)
+            world.Step(1 / 60f);
+        Assert.NotNull(pool.getObject("ProductPurchaseFeedback"));
+        Assert.NotNull(pool.getObject("ProductPurchaseFeedback"));
+        Assert.Equal(2, pool.CountOf("ProductPurchaseFeedback"));
     }
 
     [Fact]

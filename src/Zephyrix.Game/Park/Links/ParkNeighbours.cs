@@ -56,6 +56,9 @@ public interface IParkUi
     void ShowFlyItem(int flyType, double amount, bool addCurrency);
     bool HasPopupVisible { get; }
     bool CanShowForceTutorial { get; }
+
+    /// <summary>A next-build prompt is owed: it could not be shown and the HUD offers it later.</summary>
+    bool shouldShowNextTip { get; set; }
     void ShowBuildTargetPopup(string text, int modelId, Action action);
     void HideNextBuildTarget();
     bool ShowAssistantDialog(string dialog, string iconName, Action onTap, int taskId);

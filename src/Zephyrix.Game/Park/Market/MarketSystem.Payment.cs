@@ -146,12 +146,19 @@ public sealed partial class MarketSystem
 
     public double CalculateEarnedMoneyByDuration(double seconds) => GetModel().TotalProductionPerMinute / 60 * seconds;
 
-    public void PlayRandomCheckout()
+    /// <summary>A till's sound: one of four happy visitors now and then, else one of four registers.</summary>
+    public void PlayRandomCheckout() => PlayCheckoutSound(voices: 4, registers: 4);
+
+    /// <summary>
+    /// A till's sound unless music is muted: six times in a hundred a happy visitor (one of
+    /// <paramref name="voices"/>), else the register (one of <paramref name="registers"/>).
+    /// </summary>
+    public void PlayCheckoutSound(int voices, int registers)
     {
         if (Prefs?.Store.GetString("isMute_Music", "0") == "1")
             return;
-        var r = World.Random.Range(0, 100);
-        var n = World.Random.Range(1, 5);
-        _audioSystem?.Play((r < 6 ? "happy_client_" : "cash_register_") + n, AudioType.Fx);
+        var happy = World.Random.Range(0, 100) < 6;
+        var n = World.Random.Range(1, (happy ? voices : registers) + 1);
+        _audioSystem?.Play((happy ? "happy_client_" : "cash_register_") + n, AudioType.Fx);
     }
 }

@@ -40,7 +40,15 @@ public sealed partial class MarketSystem
         _view?.RefreshFlowerCarDoor(isFlowerCarOpenen);
         _view?.PlayFireworksEffect(model.shopsBuilded);
         if (model.shopsBuilded <= DepartmentCount - 1 && tutorialSystem?.IsAnyTutorialRunning != true)
+        {
+            ShouldShowNextTip = false;
             StartRoutine(WaitShowBuildPopup(model.shopsBuilded + 1));
+        }
+        else if (model.shopsBuilded >= DepartmentCount)
+        {
+            // A tip still owed for the last attraction has nothing left to name once it stands.
+            ShouldShowNextTip = false;
+        }
         _uiSystem?.HideNextBuildTarget();
         SendPlayerLog(model.shopsBuilded);
         MessageBus?.Notify(new ShopBuildEvent(controller as GeneratorController));
@@ -133,6 +141,9 @@ public sealed partial class MarketSystem
         if (id > DepartmentCount)
             yield break;
         yield return new WaitSeconds(15);
+        // Built meanwhile: a later build has asked for its own tip, or nothing is left to offer.
+        if (HasModel && GetModel().shopsBuilded >= id)
+            yield break;
         ShouldShowNextTip = true;
         if (_uiSystem is null || !_uiSystem.CanShowForceTutorial || _uiSystem.HasPopupVisible || IsInSmallGame)
             yield break;
@@ -140,8 +151,16 @@ public sealed partial class MarketSystem
         _uiSystem.ShowBuildTargetPopup(HeroText("SelkaBubbleTip_NextBuild" + id), id, () => GoToNextSite(id - 1));
     }
 
-    /// <summary>Set when a next-build tip is due but could not be shown yet.</summary>
-    public bool ShouldShowNextTip { get; set; }
+    /// <summary>Set when a next-build tip is due but could not be shown yet; the HUD shows it later, also after a restart.</summary>
+    public bool ShouldShowNextTip
+    {
+        get => _uiSystem?.shouldShowNextTip ?? false;
+        set
+        {
+            if (_uiSystem is { } ui)
+                ui.shouldShowNextTip = value;
+        }
+    }
 
     /// <summary>The player is inside a mini-game.</summary>
     public bool IsInSmallGame { get; set; }

@@ -25,8 +25,16 @@ public sealed class MarketView : Component
     /// <summary>The park template's component (scene data).</summary>
     public MarketVisualModel? _currentViewModel;
 
-    /// <summary>The park's editor switches; the mist over the unbuilt woods reads whether it is closed.</summary>
-    public Data.Hub.ParameterController Parameters { get; set; } = new();
+    /// <summary>
+    /// The park's editor switches, one set for the whole park scene; the mist over the unbuilt woods reads whether
+    /// it is closed.
+    /// </summary>
+    public Data.Hub.ParameterController Parameters
+    {
+        get => parameters ??= World.Services.GetOrAdd(_ => new Data.Hub.ParameterController());
+        set => parameters = value;
+    }
+    Data.Hub.ParameterController? parameters;
 
     /// <summary>Whether the parade runs; the parade binds it.</summary>
     public Func<bool>? IsFlowerCarRunningSource { get; set; }

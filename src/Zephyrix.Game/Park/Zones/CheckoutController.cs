@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zephyrix.Engine.Injection;
-using Zephyrix.Game.Kernel.Audio;
 using Zephyrix.Game.Park.Links;
 using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Park.Root;
@@ -19,9 +18,6 @@ public sealed class CheckoutController : GeneratorControllerBase
 
     [Inject(Optional = true)]
     public MarketSystem? _marketSystem;
-
-    [Inject(Optional = true)]
-    public AudioSystem? _audioSystem;
 
     /// <summary>Step from one queue place to the next.</summary>
     public Vector3 displacementQueue = new(0, 0, 0.8f);
@@ -150,17 +146,10 @@ public sealed class CheckoutController : GeneratorControllerBase
         RefreshQueue();
         _phase = ePhase.WAITING;
         View?.EndProduction(0);
-        PlaySound();
+        // The cashier's till: any of the seven happy voices, but always the first register.
+        _marketSystem?.PlayCheckoutSound(voices: 7, registers: 1);
         MessageBus?.Notify(new PeopleCheckoutFinishedEvent());
         MessageBus?.Notify(new PeoplePayInCheckoutEvent(visitor, this));
-    }
-
-    void PlaySound()
-    {
-        if (_marketSystem?.Prefs?.Store.GetString("isMute_Music", "0") == "1")
-            return;
-        var r = World.Random.Range(0, 100);
-        _audioSystem?.Play(r <= 5 ? "happy_client_" + World.Random.Range(1, 8) : "cash_register_1", AudioType.Fx);
     }
 
     protected override void OnBoostStarted()

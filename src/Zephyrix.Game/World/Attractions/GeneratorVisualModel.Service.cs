@@ -58,6 +58,7 @@ public abstract partial class GeneratorVisualModel : IAttractionBehaviour
 
     public void Tick(float deltaTime)
     {
+        FollowWorkerShadows();
         OnUpdate();
         foreach (var (visitor, seat) in riders)
             visitor.Place(seat.Position, seat.Rotation);

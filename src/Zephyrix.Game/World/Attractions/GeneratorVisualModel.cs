@@ -56,6 +56,23 @@ public abstract partial class GeneratorVisualModel : Component
     /// <summary>The parent of the worker models.</summary>
     public Node? Worker;
 
+    /// <summary>The staff figures' renderers, whose shadows follow the crowd's shadow switch.</summary>
+    public List<Engine.Rendering.MeshRenderer> shadowRenderers = [];
+
+    /// <summary>Whether the staff's shadows are off, as last applied.</summary>
+    public bool isHideShadowRenderer;
+
+    /// <summary>The park's visitors, whose shadow switch the staff follow.</summary>
+    Visitors.PeopleSystem? people;
+
+    bool PeopleShadowsHidden =>
+        (
+            people ??=
+                World.FindComponent<Park.Market.MarketSystem>(includeInactive: true)?.PeopleSystem
+                as Visitors.PeopleSystem
+        )
+            is { isShowShadow: false };
+
     public List<int> nextZoneIds { get; } = [];
     int missionCompleteIndex;
 
@@ -71,7 +88,9 @@ public abstract partial class GeneratorVisualModel : Component
             nextZoneIds.Add(int.Parse(part, System.Globalization.CultureInfo.InvariantCulture));
         if (SMGFingerTrans == null)
             SMGFingerTrans = SMGIconEndTrans;
+        isHideShadowRenderer = PeopleShadowsHidden;
         LoadWorkers();
+        CollectWorkerShadows();
         Park.View.LightData.Apply(
             World,
             GetShopName(),
@@ -98,6 +117,30 @@ public abstract partial class GeneratorVisualModel : Component
             worker.Transform.LocalScale = template.Transform.LocalScale;
             worker.SetActive(true);
         }
+    }
+
+    void CollectWorkerShadows()
+    {
+        if (Worker == null)
+            return;
+        shadowRenderers = [.. Worker.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(true)];
+        ApplyWorkerShadows();
+    }
+
+    /// <summary>The staff's shadows go off or on when the crowd's do; nothing is touched while the switch stays.</summary>
+    void FollowWorkerShadows()
+    {
+        if (shadowRenderers.Count == 0 || PeopleShadowsHidden == isHideShadowRenderer)
+            return;
+        isHideShadowRenderer = !isHideShadowRenderer;
+        ApplyWorkerShadows();
+    }
+
+    void ApplyWorkerShadows()
+    {
+        foreach (var renderer in shadowRenderers)
+            if (!renderer.IsDestroyed)
+                renderer.CastShadows = !isHideShadowRenderer;
     }
 
     public abstract GeneratorVisualType GetVisualType();
