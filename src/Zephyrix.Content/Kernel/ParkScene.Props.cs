@@ -11,9 +11,9 @@ namespace Zephyrix.Content.Kernel;
 public static partial class ParkScene
 {
     /// <summary>
-    /// The park's props: tapped ones play their sound and stay still under menus and popups, rewarding ones read
-    /// their numbers from the reward table, keep their flag and time in the preferences and pay by a flight from
-    /// the finger, and the plaza's light discs stay dark on the low-quality look.
+    /// The park's props: tapped ones play their sound and stay still under menus and popups, the boat sounds its horn
+    /// as it sets off, rewarding ones read their numbers from the reward table, keep their flag and time in the
+    /// preferences and pay by a flight from the finger, and the plaza's light discs stay dark on the low-quality look.
     /// </summary>
     static void BindProps(ParkSceneParts parts)
     {
@@ -22,11 +22,15 @@ public static partial class ParkScene
         var world = parts.World;
         var hub = parts.Hub;
         var container = ProjectContext.Ensure(world).Container;
+        void PlayEffect(string key) => world.FindComponent<AudioSystem>(includeInactive: true)?.Play(key, AudioType.Fx);
         foreach (var prop in visuals.GetComponentsInChildren<ModelClickPlay>(true))
         {
             prop.IsMenuOrPopupVisible = () => hub.HasMenuVisible || hub.HasPopupVisible;
-            prop.PlayEffect = key => world.FindComponent<AudioSystem>(includeInactive: true)?.Play(key, AudioType.Fx);
+            prop.PlayEffect = PlayEffect;
         }
+        // The harbour boat's horn sounds as a tap sends it off.
+        foreach (var boat in visuals.GetComponentsInChildren<BoatMove>(true))
+            boat.PlayEffect = PlayEffect;
         var rewards = visuals.GetComponentsInChildren<ClickGetRewardModel>(true);
         if (container.TryResolve<FileUtil>(out var files))
             PropRewards.Apply(PropRewards.Load(files), rewards);

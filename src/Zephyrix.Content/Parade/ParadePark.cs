@@ -183,6 +183,28 @@ public static class ParadePark
         button
             .Node.AddComponent<ParadeButtonLabel>()
             .Bind(manager, troops, label, caption, language.Get("UI_CLAIM", "UI"));
+        // A tap on a float that has finished its lap collects as its bubble does; at any other time it opens the
+        // parade's panel, as the parade's button does.
+        void RegisterFloatTaps()
+        {
+            if (
+                world.FindComponent<Game.ParkWorld.Selection.ParkWorldInstaller>(includeInactive: true)?.Select is
+                { } select
+            )
+                select.Register(
+                    Game.ParkWorld.Selection.SelectController.eType.FlowerCar,
+                    _ =>
+                    {
+                        if (manager.CurFlowerCarState == FlowerCarManager.StateRewards && !troops.isRewardBoxShow)
+                        {
+                            resetIdle();
+                            Collect(manager, troops, bubbles);
+                        }
+                        else
+                            parts.Hub.ShowFlowerCarPanel();
+                    }
+                );
+        }
         troops.RewardBubblesShown += points =>
         {
             if (manager.CurFlowerCarState == FlowerCarManager.StateParading)
@@ -198,20 +220,11 @@ public static class ParadePark
                             Collect(manager, troops, bubbles);
                         }
                     );
-            // A tap on a float that has finished its lap collects as its bubble does.
-            if (
-                world.FindComponent<Game.ParkWorld.Selection.ParkWorldInstaller>(includeInactive: true)?.Select is
-                { } select
-            )
-                select.Register(
-                    Game.ParkWorld.Selection.SelectController.eType.FlowerCar,
-                    _ =>
-                    {
-                        if (manager.CurFlowerCarState == FlowerCarManager.StateRewards && !troops.isRewardBoxShow)
-                            Collect(manager, troops, bubbles);
-                    }
-                );
+            RegisterFloatTaps();
         };
+        // The floats take taps once the park's dispatcher is set up, and again as they drive out and end their lap.
+        parts.Gameplay.Steps.Parade += RegisterFloatTaps;
+        panel.Started += RegisterFloatTaps;
         var boxTapsRegistered = false;
         troops.BoxCreated += box =>
         {

@@ -230,11 +230,12 @@ public sealed class ParadePanelParkTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_a_float_that_has_finished_its_lap_turns_the_parade_into_boxes()
+    public void A_tap_on_a_float_brings_the_parade_back_into_view_while_it_drives_and_once_its_lap_is_done_turns_it_into_boxes()
     {
         var world = park.Boot();
         var manager = world.FindComponent<FlowerCarPanel>(includeInactive: true)!.Manager!;
         var troops = world.FindComponent<FlowerCarTroops>(includeInactive: true)!;
+        var camera = world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>()!;
         troops.CreateFlowerCars([0]);
         manager.CurFlowerCarState = FlowerCarManager.StateParading;
         troops.OnStart(world.WallClock.GetLocalNow().DateTime.Ticks);
@@ -245,6 +246,7 @@ public sealed class ParadePanelParkTests : IDisposable
         {
             troops.OnCameraFollow(-1);
             PastLessonsPark.Run(world, 60);
+            camera.StopFollow();
             var car = troops.flowerCarShowList.Single();
             var at =
                 car.Transform.Position
@@ -253,8 +255,15 @@ public sealed class ParadePanelParkTests : IDisposable
             select.Tap(new System.Numerics.Vector2(screen.X, screen.Y));
         }
 
+        // While the float drives, a tap on it opens the parade's panel, which brings the camera back to the floats.
         TapCar();
+        PastLessonsPark.Run(world, 60);
         Assert.False(troops.isRewardBoxShow);
+        Assert.Same(troops.flowerCarShowList[0].Transform, camera.GetFollowTarget());
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>(includeInactive: true)!;
+        Assert.IsType<FlowerCarPanel>(hub.CurrentMenu);
+        hub.HideMenu(hub.CurrentMenu);
+        PastLessonsPark.Run(world, 30);
         troops.OnCompleteInstant();
         Assert.Equal(FlowerCarManager.StateRewards, manager.CurFlowerCarState);
         TapCar();

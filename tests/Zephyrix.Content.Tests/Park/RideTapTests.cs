@@ -314,6 +314,40 @@ public sealed class RideTapTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_the_boat_sends_it_off_with_its_horn_and_a_tap_while_it_runs_changes_nothing()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var camera = world.FindComponent<CameraMovementController>()!;
+        var select = (SelectSystem)world.FindComponent<GameplaySystem>()!.SelectSystem!;
+        var boat = world.FindComponent<Zephyrix.Game.ParkWorld.Props.BoatMove>()!;
+        var audio = world.FindComponent<Zephyrix.Game.Kernel.Audio.AudioSystem>()!;
+        Run(world, 1);
+        camera.MoveTween(ParkTemplate.CameraPositionFor(boat.Transform.Position, -10), 0.1f);
+        Run(world, 0.5f);
+        List<string> Horns() =>
+            [
+                .. audio
+                    .GetAudioPlayers(Zephyrix.Game.Kernel.Audio.AudioType.Fx)!
+                    .Where(s => s.IsPlaying && (s.Clip?.Name ?? "").Contains("Tap_Boat"))
+                    .Select(s => s.Clip!.Name),
+            ];
+        Assert.Empty(Horns());
+        float start = boat.Travelled;
+
+        select.Tap(ClearOfHud(world, select, boat.Transform.Position));
+        Assert.True(boat.isBoatMoving);
+        Assert.Single(Horns());
+        // A second tap on the way neither restarts the run nor sounds the horn again: the boat rests one run on.
+        Run(world, 0.5f);
+        select.Tap(ClearOfHud(world, select, boat.Transform.Position));
+        Assert.Single(Horns());
+        Run(world, 10);
+        Assert.Equal(boat.moveDistance, boat.Travelled - start, 2);
+        Assert.False(boat.isBoatMoving);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void A_tap_on_a_hero_walking_the_park_opens_that_heros_menu()
     {
         var world = ParkSession.PastTheLessons(folder);

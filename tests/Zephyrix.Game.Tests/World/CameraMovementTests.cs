@@ -89,6 +89,25 @@ public class CameraMovementTests
     }
 
     [Fact]
+    public void The_flight_to_the_command_centre_starts_its_white_screen_once_just_before_arrival_and_lands_there()
+    {
+        var f = new CameraFixture();
+        var shown = new List<float>();
+        float elapsed = 0;
+        f.Movement.ShowWhiteScreen = (duration, _, _) => shown.Add(elapsed);
+        var target = f.Position + new Vector3(8, 0, 12);
+        f.Movement.MoveTweenToCommandCenter(target, 2, 0.1f, 1, null, null);
+        for (int i = 0; i < 150; i++)
+        {
+            elapsed += 1 / 60f;
+            f.Step();
+        }
+        var at = Assert.Single(shown);
+        Assert.InRange(at, 1.9f - 1e-3f, 1.9f + 1 / 60f + 1e-3f);
+        Assert.True(Vector3.Distance(target, f.Position) < 0.01f);
+    }
+
+    [Fact]
     public void Timed_moves_place_at_once_with_zero_time_and_arrive_linearly_otherwise()
     {
         var f = new CameraFixture();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zephyrix.Engine.Physics;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.ParkWorld.Props;
 using Zephyrix.Game.ParkWorld.Selection;
@@ -56,8 +57,8 @@ public class PropTests
         Assert.True(boat.Travelled < 10);
     }
 
-    [Fact]
-    public void Taps_reach_only_what_the_filter_lets_through()
+    /// <summary>A world with a main camera 20 m back from the origin, looking along +z, on a 1080 x 1920 screen.</summary>
+    static Engine.Scenes.World TapWorld()
     {
         var world = new Engine.Scenes.World();
         world.Input.ScreenSize = new Vector2(1080, 1920);
@@ -66,18 +67,27 @@ public class PropTests
         camera.Tag = "MainCamera";
         camera.Transform.Position = new Vector3(0, 0, -20);
         camera.AddComponent<Engine.Rendering.Camera>();
-        Node Tappable(string name, SelectController.eType type, Vector3 at, int layer)
-        {
-            var root = world.CreateNode(name);
-            root.Transform.Position = at;
-            root.AddComponent<SelectController>().type = type;
-            var body = world.CreateNode("Body", root);
-            body.Layer = layer;
-            body.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 2);
-            return root;
-        }
-        Tappable("Boat", SelectController.eType.BOAT, Vector3.Zero, ParkLayers.Gameplay);
-        Tappable("Ruins", SelectController.eType.RUINS, new Vector3(6, 0, 0), ParkLayers.Building);
+        return world;
+    }
+
+    /// <summary>A tappable object of a type, its collider on a child on the given layer.</summary>
+    static Node Tappable(Engine.Scenes.World world, string name, SelectController.eType type, Vector3 at, int layer)
+    {
+        var root = world.CreateNode(name);
+        root.Transform.Position = at;
+        root.AddComponent<SelectController>().type = type;
+        var body = world.CreateNode("Body", root);
+        body.Layer = layer;
+        body.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 2);
+        return root;
+    }
+
+    [Fact]
+    public void Taps_reach_only_what_the_filter_lets_through()
+    {
+        var world = TapWorld();
+        Tappable(world, "Boat", SelectController.eType.BOAT, Vector3.Zero, ParkLayers.Gameplay);
+        Tappable(world, "Ruins", SelectController.eType.RUINS, new Vector3(6, 0, 0), ParkLayers.Building);
         world.Step(1 / 60f);
         var select = new SelectSystem(world);
         select.Init();
@@ -85,10 +95,7 @@ public class PropTests
         select.Register(SelectController.eType.BOAT, c => log.Add(c.Node.Name));
         select.OnRuinsTapped = c => log.Add(c.Node.Name);
         var centre = new Vector2(540, 960);
-        var ruins = new Vector2(
-            camera.GetComponent<Engine.Rendering.Camera>()!.WorldToScreenPoint(new Vector3(6, 0, 0)).X,
-            960
-        );
+        var ruins = new Vector2(world.Rendering.MainCamera!.WorldToScreenPoint(new Vector3(6, 0, 0)).X, 960);
 
         select.Tap(centre);
         select.Filter(SelectController.eType.INVALID);
@@ -99,6 +106,33 @@ public class PropTests
         select.Filter(SelectController.eType.BOAT);
         select.Tap(centre);
         Assert.Equal(["Boat", "Ruins", "Boat"], log);
+    }
+
+    [Fact]
+    public void A_portal_tap_plays_its_animation_once_with_its_sound_and_opens_what_the_park_binds()
+    {
+        var world = TapWorld();
+        var portal = Tappable(world, "Portal", SelectController.eType.SpaceTimeDoor, Vector3.Zero, ParkLayers.Gameplay);
+        var door = portal.GetComponent<SelectController>()!;
+        door.isPlaySound = true;
+        door.SoundName = "Tap_Portal";
+        var player = portal.AddComponent<Engine.Animation.AnimationPlayer>();
+        player.Clips.Add(new Engine.Animation.AnimationClip("Swirl", 0.5f));
+        world.Step(1 / 60f);
+        door.Rebind();
+        var select = new SelectSystem(world);
+        select.Init();
+        var log = new List<string>();
+        select.PlayEffect = key => log.Add(key);
+        select.OpenSpaceTimeDoor = () => log.Add("opened");
+
+        select.Tap(new Vector2(540, 960));
+        Assert.Equal(["Tap_Portal", "opened"], log);
+        Assert.True(player.IsPlaying);
+        for (int i = 0; i < 60; i++)
+            world.Step(1 / 60f);
+        Assert.False(player.IsPlaying);
+        Assert.False(player.Enabled);
     }
 
     [Fact]

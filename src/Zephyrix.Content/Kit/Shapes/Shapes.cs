@@ -133,14 +133,17 @@ public static class Shapes
 
     /// <summary>
     /// A lathe cut into equal wedges round the axis, each in its own colour taken in turn from
-    /// <paramref name="stripes"/>: awnings, canopies and carousel roofs.
+    /// <paramref name="stripes"/>: awnings, canopies and carousel roofs. The wedges share the arc from
+    /// <paramref name="start"/> (radians from +z towards +x) over <paramref name="sweep"/>, a whole turn unless given.
     /// </summary>
     public static ShapeBuilder StripedLathe(
         this ShapeBuilder b,
         Vector3 at,
         ReadOnlySpan<Vector2> profile,
         ReadOnlySpan<Color> stripes,
-        int wedges
+        int wedges,
+        float start = 0,
+        float sweep = MathF.Tau
     )
     {
         if (profile.Length < 2 || stripes.IsEmpty || wedges < 1)
@@ -148,11 +151,12 @@ public static class Shapes
         Span<Vector2> normals = stackalloc Vector2[profile.Length];
         for (int i = 0; i < profile.Length; i++)
             normals[i] = ProfileNormal(profile, i);
-        int steps = Math.Max(1, b.Detail.Around() * 2 / wedges);
-        float sweep = MathF.Tau / wedges;
+        int full = b.Detail.Around() * 2;
+        int steps = Math.Max(1, (sweep >= MathF.Tau ? full : (int)MathF.Round(full * sweep / MathF.Tau)) / wedges);
+        float wedge = sweep / wedges;
         using (b.Push(at))
             for (int w = 0; w < wedges; w++)
-                Revolve(b, profile, normals, stripes[w % stripes.Length], null, steps, w * sweep, sweep);
+                Revolve(b, profile, normals, stripes[w % stripes.Length], null, steps, start + w * wedge, wedge);
         return b;
     }
 

@@ -17,14 +17,13 @@ public static class MusicStageModel
         var b = new ShapeBuilder();
         b.RoundedBox(new Vector3(0, 0.5f, 2), new Vector3(9, 1, 4.5f), 0.15f, Palette.Purple);
         b.RoundedBox(new Vector3(0, 1.02f, 2), new Vector3(8.6f, 0.08f, 4.1f), 0.03f, Palette.Wood);
-        // The shell: a half lathe turned to face the audience.
-        using (b.Push(new Vector3(0, 1, 4), MathX.Euler(-90, 0, 0)))
-            b.StripedLathe(
-                Vector3.Zero,
-                [new(0, 0), new(4.6f, 0), new(4.6f, 0.3f), new(3.8f, 2.6f), new(0.3f, 4.5f), new(0, 4.6f)],
-                [Palette.Blue, Palette.White],
-                12
-            );
+        // The shell: half a striped dome, flattened to the back of the stage and open to the audience, so the
+        // performers stand in its mouth; lined inside, so it reads from the front as well as from behind.
+        Vector2[] outside = [new(4.3f, 0), new(4.3f, 0.3f), new(3.6f, 2.5f), new(0.3f, 4.2f), new(0, 4.3f)];
+        Vector2[] lining = [new(0, 4.2f), new(0.3f, 4.1f), new(3.5f, 2.45f), new(4.2f, 0.3f), new(4.2f, 0)];
+        using (b.Push(new Vector3(0, 1.05f, 2.4f), null, new Vector3(1, 1, 0.42f)))
+            foreach (var profile in new[] { outside, lining })
+                b.StripedLathe(Vector3.Zero, profile, [Palette.Blue, Palette.White], 6, -MathF.PI / 2, MathF.PI);
         foreach (float x in new[] { -3.6f, 3.6f })
         {
             b.RoundedBox(new Vector3(x, 1.9f, 0.6f), new Vector3(1, 1.8f, 0.9f), 0.12f, Palette.Ink);

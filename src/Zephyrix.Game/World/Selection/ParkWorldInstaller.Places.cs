@@ -2,7 +2,7 @@ using Zephyrix.Game.Park.View;
 
 namespace Zephyrix.Game.ParkWorld.Selection;
 
-/// <summary>Taps on the park's places: the site under construction, its plot, the command centre and the mailbox.</summary>
+/// <summary>Taps on the park's places: the site under construction, its plot, the command centre, the mailbox and the parade's portal.</summary>
 public sealed partial class ParkWorldInstaller
 {
     /// <summary>The command centre flight's speed, units per second, and its white screen's lead and length, seconds, as the park template sets them.</summary>
@@ -29,6 +29,13 @@ public sealed partial class ParkWorldInstaller
         {
             if (uiSystem?._buildingMenuNew is { IsVisible: true, IsCanClickBuild: true } menu)
                 menu.OnClickModelPart();
+        };
+        select.OpenSpaceTimeDoor ??= () =>
+        {
+            if (gameplaySystem?.MarketSystem?.IsFlowerCarOpened() == true)
+                uiSystem?.ShowFlowerCarPanel();
+            else
+                uiSystem?.Popups?.ShowAreaLockedPopup();
         };
         select.Register(SelectController.eType.NEXTDEPARTMENT, _ => uiSystem?.ShowNextDepartment());
         select.Register(SelectController.eType.OFFICE, _ => GoToCommandCenter());

@@ -54,6 +54,10 @@ public sealed partial class ParkWorldInstaller : Installer
             Container.Bind<CameraMovementController>().FromInstance(worldCamera);
         if (worldCamera != null)
         {
+            // Pinches and the zoom's spring-back wait while a menu has the focus, unless a lesson lets the player zoom.
+            var flags = World.Services.GetOrAdd(static _ => new Data.Hub.HubSharedFlags());
+            worldCamera.Gates.IsMainHudUp = () => flags.isMainMenuIsActive;
+            worldCamera.Gates.TutorialAllowsZoom = () => flags.isTutoCanZoom;
             // The opening clouds hold the world's taps until they have parted.
             worldCamera.LockWorldInput = locked =>
             {

@@ -32,6 +32,13 @@ public sealed class SelectSystem : Park.Links.IParkSystem
             c.Rebind();
             c.GetComponentInChildren<Props.RobotFace>(true)?.OnChangeFace();
         };
+        // The parade's portal plays as a tap-to-play decoration does, then opens what the park binds.
+        handlers[SelectController.eType.SpaceTimeDoor] = c =>
+        {
+            c.PlayOnce();
+            PlayOptionalSound(c);
+            OpenSpaceTimeDoor?.Invoke();
+        };
         handlers[SelectController.eType.COMMERCIALSTREET] = c =>
         {
             PlayOptionalSound(c);
@@ -60,6 +67,9 @@ public sealed class SelectSystem : Park.Links.IParkSystem
 
     /// <summary>Runs on a ruins tap that lands on the UI or in the world, when no popup is up.</summary>
     public Action<SelectController>? OnRuinsTapped { get; set; }
+
+    /// <summary>What a tap on the parade's portal opens: the parade's panel, or word that it is still locked; bound by the park.</summary>
+    public Action? OpenSpaceTimeDoor { get; set; }
 
     /// <summary>Plays sounds as one-shot effects; bound to the park audio.</summary>
     public Action<string>? PlayEffect { get; set; }
