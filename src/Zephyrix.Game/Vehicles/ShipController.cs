@@ -59,4 +59,11 @@ public sealed class ShipController(
     }
 
     protected override void OnRiderLeaves(PeopleController rider) => shipView.RemovePeople(rider);
+
+    /// <summary>Its deck forgets the riders it animated, so a later voyage never poses someone else's figure.</summary>
+    public override void Release()
+    {
+        base.Release();
+        shipView.peopleShowList.Clear();
+    }
 }

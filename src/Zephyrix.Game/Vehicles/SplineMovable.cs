@@ -106,7 +106,17 @@ public sealed class SplineMovable : Component
     void MoveToNode(int i)
     {
         var sequence = IsCurve(i - 1, i) ? TakeCurve(i - 1, i) : TakeStraightLine(i, SelectEasingForSegment(i));
-        sequence.SetId(GameplaySystem.GameplayTweens).SetTarget(Node).OnComplete(OnNodeReached);
+        // A finished or killed tween goes back to the pool and may be handed to another mover: forget it then,
+        // so that stopping this car later can never stop someone else's drive.
+        sequence
+            .SetId(GameplaySystem.GameplayTweens)
+            .SetTarget(Node)
+            .OnComplete(OnNodeReached)
+            .OnKill(() =>
+            {
+                if (ReferenceEquals(_currentSequence, sequence))
+                    _currentSequence = null;
+            });
         _currentSequence = sequence;
     }
 

@@ -233,4 +233,12 @@ public abstract class StationVehicleController(
     }
 
     protected virtual void OnRiderLeaves(PeopleController rider) { }
+
+    /// <summary>Forgets its riders as its scene object goes back to the pool: the next vehicle starts empty.</summary>
+    public virtual void Release()
+    {
+        dropOff.Clear();
+        seated.Clear();
+        Model.peopleList.Clear();
+    }
 }

@@ -155,6 +155,7 @@ public abstract class StationVehicleSystem(World world, MarketSystem marketSyste
     {
         if (!vehicles.Remove(id, out var vehicle))
             return;
+        vehicle.Release();
         vehicle.View.Node.SetActive(false);
         freeViews.Push(vehicle.View);
     }

@@ -632,6 +632,8 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
 
     void Recycle(PeopleView view)
     {
+        // A figure still on a train seat or a ship's deck comes home, or it would ride on with the vehicle.
+        view.Unseat();
         view.Walker.ForceStopWalk();
         view.Node.SetActive(false);
         _freeViews.Push(view);

@@ -154,6 +154,38 @@ public sealed class ParkTrafficTests : IDisposable
     }
 
     [Fact]
+    public void A_car_sent_in_the_frame_the_last_one_drove_out_sets_off_and_every_car_leaves_with_its_visitors()
+    {
+        // The last car's drive ends, its tweens go back to the pool, and the next car takes them for its first leg
+        // before the first car is released later in that frame: releasing it must not stop the new one.
+        var world = Zephyrix.Content.Tests.Park.ParkSession.WithAttractions(folder, 1, seed: 4);
+        var market = world.FindComponent<MarketSystem>()!;
+        var cars = (CarSystem)world.FindComponent<GameplaySystem>()!.CarSystem!;
+        var people = (Zephyrix.Game.Visitors.PeopleSystem)world.FindComponent<GameplaySystem>()!.PeopleSystem!;
+        var sent = new List<CarController> { market.CreateNormalCarWithPeople(2)! };
+        for (int frame = 0; frame < 60 * 60 * 30 && sent.Count < 5; frame++)
+        {
+            world.Step(1 / 30f);
+            var car = sent[^1];
+            if (!car.View.hasArrivedToZone)
+                continue;
+            var next = market.CreateNormalCarWithPeople(2)!;
+            var start = next.View.VisualObject.Transform.Position;
+            sent.Add(next);
+            Run(world, 2);
+            Assert.True(
+                Vector3.Distance(start, next.View.VisualObject.Transform.Position) > 2,
+                $"car {sent.Count} still stands at the road's start, {next.View.Phase}"
+            );
+            // The one that left has taken its visitors with it.
+            Assert.DoesNotContain(cars.ActiveCars.Values, c => c == car);
+            Assert.All(car.peopleInside, p => Assert.Null(people.GetControllerFor(p.Id)));
+        }
+        Assert.Equal(5, sent.Count);
+        Assert.True(world.Problems.Entries.Count == 0, string.Join("\n", world.Problems.Entries.Take(10)));
+    }
+
+    [Fact]
     public void The_car_park_zone_runs_on_its_own_controller_which_reads_the_car_parks_book()
     {
         var world = Boot();

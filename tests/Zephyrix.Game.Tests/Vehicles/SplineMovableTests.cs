@@ -53,4 +53,28 @@ public class SplineMovableTests
         Assert.Equal(new Vector3(5, 0, 0), mover.Transform.Position);
         Assert.True(Vector3.Distance(Vector3.UnitX, mover.Transform.Forward) < 1e-3f);
     }
+
+    [Fact]
+    public void A_mover_whose_drive_has_ended_leaves_alone_the_drive_another_mover_starts_on_the_same_pooled_tween()
+    {
+        // A car that has left the car park is released later in the frame in which the next car sets off; the
+        // segment the first car last drove has gone back to the tween pool and may now be the new car's first.
+        var world = new World();
+        var gone = Mover(world);
+        gone.Move([Vector3.Zero, new Vector3(1, 0, 0)], null);
+        for (int i = 0; i < 60 && gone.IsMoving; i++)
+            world.Step(0.05f);
+        Assert.False(gone.IsMoving);
+        var next = Mover(world);
+        bool arrived = false;
+        next.Move([Vector3.Zero, new Vector3(0, 0, 2), new Vector3(0, 0, 4)], () => arrived = true);
+        gone.FinishInstantly(false);
+        gone.Teleport(Vector3.Zero);
+        gone.FinishCurrentSequence(false);
+        Assert.True(next.IsMoving);
+        Assert.False(gone.IsMoving);
+        for (int i = 0; i < 200 && !arrived; i++)
+            world.Step(0.05f);
+        Assert.True(arrived);
+    }
 }

@@ -76,6 +76,28 @@ public class TrainSystemTests
                 }
             );
 
+        /// <summary>The ship's template: <paramref name="points"/> deck points, the first two for plain idles.</summary>
+        public void ShipWithDeck(int points)
+        {
+            var world = P.F.World;
+            var template = world.CreateDetached(ShipView.Template);
+            var ship = template.AddComponent<ShipView>();
+            ship.Body = world.CreateNode("Body", template);
+            ship.EnterDuration = ship.ExitDuration = 1;
+            ship.seatPonits =
+            [
+                .. Enumerable
+                    .Range(0, points)
+                    .Select(i =>
+                    {
+                        var deck = world.CreateNode("Deck " + i, ship.Body);
+                        deck.Transform.LocalPosition = new Vector3(i * 0.6f, 0.5f, 0);
+                        return new PeoplePointOnShip { point = deck.Transform, isIdle = i < 2 };
+                    }),
+            ];
+            world.Resources.RegisterTemplate(ShipView.Template, _ => template);
+        }
+
         /// <summary>Visitors that have ridden everything and stand in the train line.</summary>
         public List<PeopleController> InLine(int count)
         {
@@ -198,27 +220,44 @@ public class TrainSystemTests
         Assert.True(figures[2].Transform.Position.X > 900, "the third rider rides hidden");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Riders_deleted_while_aboard_take_their_figures_with_them_and_the_next_vehicle_comes_empty(bool ship)
+    {
+        // The park throws every visitor away (a new stage of the park) while a train or ship stands full.
+        var s = new Station(seats: 2);
+        s.ShipWithDeck(2);
+        StationVehicleSystem vehicles = ship ? s.Ships : s.Trains;
+        var first = vehicles.Spawn(2)!;
+        var riders = first.Model.peopleList.ToList();
+        var figures = riders
+            .Select(r => s.P.F.World.CreateNode(PeopleView.ModelNodeName, r.GetPeopleView().Node))
+            .ToList();
+        s.P.F.World.Step(0.05f);
+        foreach (var r in riders)
+            r.GetPeopleView().Tick(0);
+        Assert.All(figures, f => Assert.NotSame(f.Parent, riders[figures.IndexOf(f)].GetPeopleView().Node));
+        s.P.People.DeleteAll();
+        vehicles.Init();
+        for (int i = 0; i < riders.Count; i++)
+            Assert.Same(riders[i].GetPeopleView().Node, figures[i].Parent);
+        var next = vehicles.Spawn(0)!;
+        Assert.Same(first.View, next.View);
+        Assert.DoesNotContain(
+            next.View.Node.GetComponentsInChildren<Transform>(includeInactive: true),
+            t => t.Node.Name == PeopleView.ModelNodeName
+        );
+        if (next.View is ShipView deck)
+            Assert.Empty(deck.peopleShowList);
+    }
+
     [Fact]
     public void Ship_riders_beyond_the_deck_points_ride_hidden_and_an_unseen_balloon_pose_only_renews_its_timer()
     {
         var s = new Station();
         var world = s.P.F.World;
-        var template = world.CreateDetached(ShipView.Template);
-        var ship = template.AddComponent<ShipView>();
-        ship.Body = world.CreateNode("Body", template);
-        ship.EnterDuration = ship.ExitDuration = 1;
-        ship.seatPonits =
-        [
-            .. Enumerable
-                .Range(0, 4)
-                .Select(i =>
-                {
-                    var deck = world.CreateNode("Deck " + i, ship.Body);
-                    deck.Transform.LocalPosition = new Vector3(i * 0.6f, 0.5f, 0);
-                    return new PeoplePointOnShip { point = deck.Transform, isIdle = i < 2 };
-                }),
-        ];
-        world.Resources.RegisterTemplate(ShipView.Template, _ => template);
+        s.ShipWithDeck(4);
         var voyage = s.Ships.SpawnShip(6)!;
         var view = (ShipView)voyage.View;
         var figures = voyage
