@@ -58,7 +58,7 @@ public static class LifeContent
     /// <summary>Half the gap between the two resters on their bench, units.</summary>
     const float RestSeat = 0.38f;
 
-    /// <summary>Spacing of the scenes at one spot along z, units.</summary>
+    /// <summary>Spacing of the scenes at one spot along its row, units.</summary>
     const float Along = 2.6f;
 
     /// <summary>
@@ -68,7 +68,8 @@ public static class LifeContent
     static Vector3 Centre(int k) =>
         k == VolleyballKind
             ? ParkMap.VolleyballCourt
-            : ParkMap.AmbientSpots[k / 3 % ParkMap.AmbientSpots.Length] + new Vector3(0, 0, (k % 3 - 1) * Along);
+            : ParkMap.AmbientSpots[k / 3 % ParkMap.AmbientSpots.Length]
+                + ParkMap.AmbientSpotRows[k / 3 % ParkMap.AmbientSpots.Length] * ((k % 3 - 1) * Along);
 
     static int WaterGunKind => Array.FindIndex(Kinds, k => k.Add == AddWaterGun);
 
