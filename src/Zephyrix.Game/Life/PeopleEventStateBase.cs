@@ -275,6 +275,9 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
                 continue;
             releasedOrdinary |= !visitor.IsSpecial;
             Release(visitor);
+            // Off its bench, a rester keeps to the paths again.
+            if (GetEventType() == PeopleEventType.休息)
+                visitor.GetPeopleView().Walker.SetRestTraversableTag(false);
         }
         if (!releasedOrdinary || _manager is null)
             return;
@@ -300,6 +303,7 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
         view.EventPose = null;
         OnPeopleEventFinished(visitor);
         view.Walker.isWatchForbid = false;
+        view.Walker.SetIcecreamPause(false);
         var model = visitor.GetModel();
         if (visitor.IsSpecial)
         {

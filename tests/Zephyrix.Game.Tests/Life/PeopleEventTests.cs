@@ -486,6 +486,28 @@ public class PeopleEventTests
         return visitors;
     }
 
+    /// <summary>The path graph's tag bit of the rest areas.</summary>
+    const int RestAreas = 1 << 2;
+
+    [Fact]
+    public void Resters_may_cross_the_rest_areas_on_their_way_to_the_bench_and_keep_to_the_paths_once_up()
+    {
+        var s = new Spots(
+            cooldown: 100,
+            n => n.AddComponent<PeopleEventStateRest>(),
+            n => n.AddComponent<PeopleEventStateChat>()
+        );
+        var rest = s.Group.GetPeopleEventStates(PeopleEventType.休息)[0];
+        static bool MayCrossRest(PeopleController v) =>
+            (v.GetPeopleView().Walker._seeker!.TraversableTags & RestAreas) != 0;
+        var resters = Start(s, rest);
+        Assert.All(resters, v => Assert.True(MayCrossRest(v)));
+        var chatters = new[] { s.Leaver(new Vector3(-4, 0, 3)), s.Leaver(new Vector3(-2, 0, 3)) };
+        Assert.All(chatters, v => Assert.False(MayCrossRest(v)));
+        s.RunUntilOut(resters);
+        Assert.All(resters, v => Assert.False(MayCrossRest(v)));
+    }
+
     [Fact]
     public void A_building_photo_flashes_a_second_in_then_every_one_and_a_half_to_two_and_ends_once_the_phones_are_down()
     {
