@@ -680,16 +680,19 @@ public class PeopleEventTests
     }
 
     [Theory]
-    [InlineData(1f, 0f, true)]
-    [InlineData(0f, 1f, false)]
-    public void A_photo_subject_waiting_for_its_partner_takes_selfies_or_looks_about(
+    [InlineData(typeof(PeopleEventStateTakePeoplePhoto), 1f, 0f, true)]
+    [InlineData(typeof(PeopleEventStateTakePeoplePhoto), 0f, 1f, false)]
+    [InlineData(typeof(PeopleEventStateFace), 1f, 0f, true)]
+    [InlineData(typeof(PeopleEventStateFace), 0f, 1f, false)]
+    public void A_photo_or_face_subject_waiting_for_its_partner_takes_selfies_or_looks_about(
+        Type kind,
         float selfie,
         float seek,
         bool phone
     )
     {
-        var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateTakePeoplePhoto>());
-        var photo = s.Group.GetPeopleEventStates(PeopleEventType.双人拍照)[0];
+        var s = new Spots(cooldown: 100, n => (PeopleEventStateBase)n.AddComponent(kind));
+        var photo = s.Group.Node.GetComponentInChildren<PeopleEventStateBase>()!;
         s.Manager.waitSelfieRate = selfie;
         s.Manager.waitSeekRate = seek;
         int flashes = 0;
