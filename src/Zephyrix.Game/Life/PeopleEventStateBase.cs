@@ -197,6 +197,7 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
             peopleQueue.Insert(Math.Min(peopleReachedCount, peopleQueue.Count), visitor);
         }
         peopleReachedCount++;
+        visitor.GetPeopleView().Walker.ForceIcecreamModeStop();
         visitor.GetPeopleView().HeldProp = null;
         if (peopleReachedCount == GetStartPoints().Count)
         {
@@ -292,6 +293,9 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
     {
         if (index < 0 || index >= peopleQueue.Count || peopleQueue[index] is not { } visitor)
             return;
+        // Every scene but the stand takes its props back before it lets a participant go.
+        if (visitor.GetPeopleView().HeldProp is { } prop && this is not PeopleEventStateIcecream)
+            World.Log.Warning($"{visitor.GetPeopleView().Node.Name}离开事件({GetType().Name})有道具({prop})");
         Release(visitor);
         peopleQueue[index] = null;
     }
