@@ -38,12 +38,13 @@ public static class LifeContent
 
     static readonly Kind[] Kinds =
     [
-        new(n => n.AddComponent<PeopleEventStateChat>(), 2, 6, SceneProps.Table, 0.62f),
+        // The chat and the people photo may open with a greeting of up to 5.3 s: their scenes outlast it.
+        new(n => n.AddComponent<PeopleEventStateChat>(), 2, 10, SceneProps.Table, 0.62f),
         new(n => n.AddComponent<PeopleEventStateFace>(), 2, 0, SceneProps.FunnyMirror),
         new(n => n.AddComponent<PeopleEventStateGreeting>(), 2, 0, SceneProps.FlowerArch),
         new(n => n.AddComponent<PeopleEventStateRest>(), 2, 8, SceneProps.RestBench, RestSeat),
         new(n => n.AddComponent<PeopleEventStateIcecream>(), 2, 2, SceneProps.IceCreamCart),
-        new(n => n.AddComponent<PeopleEventStateTakePeoplePhoto>(), 2, 4, SceneProps.PhotoBoard, 0.7f),
+        new(n => n.AddComponent<PeopleEventStateTakePeoplePhoto>(), 2, 9, SceneProps.PhotoBoard, 0.7f),
         new(n => n.AddComponent<PeopleEventStateTakeBuildingPhoto>(), 3, 4, SceneProps.Tripod, 0.75f),
         new(n => n.AddComponent<PeopleEventStateTakeSelfie>(), 2, 4, SceneProps.HeartFrame, 0.4f),
         new(n => n.AddComponent<PeopleEventStateSeek>(), 2, 5, SceneProps.Bushes, 0.5f),

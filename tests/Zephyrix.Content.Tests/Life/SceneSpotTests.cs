@@ -47,6 +47,23 @@ public sealed class SceneSpotTests
         Assert.Empty(world.Problems.Entries);
     }
 
+    [Fact]
+    public void Scenes_that_may_open_with_a_greeting_play_on_well_past_the_longest_one()
+    {
+        var world = new World();
+        GameContent.Install(world);
+        var group = world.Instantiate(world.Resources.LoadTemplate(MarketPeopleEventGroup.Template)!);
+        // The greeting lengths are the manager's own tuning; nothing else of it is used here.
+        float longest = new MarketPeopleEventManager(world, null!, null!).greetingAnimTime.Max();
+        var greeters = group
+            .GetComponentsInChildren<PeopleEventStateBase>(true)
+            .Where(s => s is PeopleEventStateChat or PeopleEventStateTakePeoplePhoto)
+            .ToList();
+        Assert.NotEmpty(greeters);
+        // Past the greeting the talk or the photo itself must have time to show.
+        Assert.All(greeters, s => Assert.True(s.duration >= longest + 3, $"{s.Node.Name} lasts {s.duration} s"));
+    }
+
     /// <summary>Half the width of a booth's canopy with a figure's, and how far north of it the canopy hides the ground, units.</summary>
     const float BoothCanopy = 2f,
         CanopyShade = 4.5f;
