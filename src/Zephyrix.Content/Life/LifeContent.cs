@@ -38,12 +38,13 @@ public static class LifeContent
 
     static readonly Kind[] Kinds =
     [
-        new(n => n.AddComponent<PeopleEventStateChat>(), 2, 6, SceneProps.Table, 0.62f),
+        // The chat and the people photo may open with a greeting of up to 5.3 s: their scenes outlast it.
+        new(n => n.AddComponent<PeopleEventStateChat>(), 2, 10, SceneProps.Table, 0.62f),
         new(n => n.AddComponent<PeopleEventStateFace>(), 2, 0, SceneProps.FunnyMirror),
         new(n => n.AddComponent<PeopleEventStateGreeting>(), 2, 0, SceneProps.FlowerArch),
         new(n => n.AddComponent<PeopleEventStateRest>(), 2, 8, SceneProps.RestBench, RestSeat),
         new(n => n.AddComponent<PeopleEventStateIcecream>(), 2, 2, SceneProps.IceCreamCart),
-        new(n => n.AddComponent<PeopleEventStateTakePeoplePhoto>(), 2, 4, SceneProps.PhotoBoard, 0.7f),
+        new(n => n.AddComponent<PeopleEventStateTakePeoplePhoto>(), 2, 9, SceneProps.PhotoBoard, 0.7f),
         new(n => n.AddComponent<PeopleEventStateTakeBuildingPhoto>(), 3, 4, SceneProps.Tripod, 0.75f),
         new(n => n.AddComponent<PeopleEventStateTakeSelfie>(), 2, 4, SceneProps.HeartFrame, 0.4f),
         new(n => n.AddComponent<PeopleEventStateSeek>(), 2, 5, SceneProps.Bushes, 0.5f),
@@ -58,7 +59,7 @@ public static class LifeContent
     /// <summary>Half the gap between the two resters on their bench, units.</summary>
     const float RestSeat = 0.38f;
 
-    /// <summary>Spacing of the scenes at one spot along z, units.</summary>
+    /// <summary>Spacing of the scenes at one spot along its row, units.</summary>
     const float Along = 2.6f;
 
     /// <summary>
@@ -68,7 +69,8 @@ public static class LifeContent
     static Vector3 Centre(int k) =>
         k == VolleyballKind
             ? ParkMap.VolleyballCourt
-            : ParkMap.AmbientSpots[k / 3 % ParkMap.AmbientSpots.Length] + new Vector3(0, 0, (k % 3 - 1) * Along);
+            : ParkMap.AmbientSpots[k / 3 % ParkMap.AmbientSpots.Length]
+                + ParkMap.AmbientSpotRows[k / 3 % ParkMap.AmbientSpots.Length] * ((k % 3 - 1) * Along);
 
     static int WaterGunKind => Array.FindIndex(Kinds, k => k.Add == AddWaterGun);
 

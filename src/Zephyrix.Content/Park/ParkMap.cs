@@ -275,14 +275,29 @@ public static class ParkMap
         new(22, 0, 12),
     ];
 
-    /// <summary>Small open spots by the avenue where ambient events (clowns, workers, crowds) play.</summary>
+    /// <summary>Small open spots by the paths where ambient events (clowns, workers, crowds) play.</summary>
     public static readonly Vector3[] AmbientSpots =
     [
         new(-8f, 0, -32f),
         new(4.8f, 0, -16.9f),
-        new(-4.25f, 0, 0),
+        // On the lawn north of the harbour path, between the cow ride and the sixth plot: the strip by the avenue
+        // south of the fountain is the music stage's lawn, and its scenes stood behind the stage's game booth.
+        new(16.5f, 0, 17f),
         new(6.8f, 0, 15.4f),
         new(-3.6f, 0, 42.6f),
+    ];
+
+    /// <summary>
+    /// Which way the three scenes of each ambient spot stand abreast: along z where the lawn runs north; south-east
+    /// by the carousel, whose fence the row would otherwise reach; along x beside the harbour path.
+    /// </summary>
+    public static readonly Vector3[] AmbientSpotRows =
+    [
+        Vector3.UnitZ,
+        Vector3.Normalize(new Vector3(0.76f, 0, -0.65f)),
+        Vector3.UnitX,
+        Vector3.UnitZ,
+        Vector3.UnitZ,
     ];
 
     /// <summary>How far from its middle an ambient spot's scenes reach, units.</summary>

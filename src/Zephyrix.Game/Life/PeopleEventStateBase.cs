@@ -197,6 +197,7 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
             peopleQueue.Insert(Math.Min(peopleReachedCount, peopleQueue.Count), visitor);
         }
         peopleReachedCount++;
+        visitor.GetPeopleView().Walker.ForceIcecreamModeStop();
         visitor.GetPeopleView().HeldProp = null;
         if (peopleReachedCount == GetStartPoints().Count)
         {
@@ -275,6 +276,9 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
                 continue;
             releasedOrdinary |= !visitor.IsSpecial;
             Release(visitor);
+            // Off its bench, a rester keeps to the paths again.
+            if (GetEventType() == PeopleEventType.休息)
+                visitor.GetPeopleView().Walker.SetRestTraversableTag(false);
         }
         if (!releasedOrdinary || _manager is null)
             return;
@@ -289,6 +293,9 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
     {
         if (index < 0 || index >= peopleQueue.Count || peopleQueue[index] is not { } visitor)
             return;
+        // Every scene but the stand takes its props back before it lets a participant go.
+        if (visitor.GetPeopleView().HeldProp is { } prop && this is not PeopleEventStateIcecream)
+            World.Log.Warning($"{visitor.GetPeopleView().Node.Name}离开事件({GetType().Name})有道具({prop})");
         Release(visitor);
         peopleQueue[index] = null;
     }
@@ -300,6 +307,7 @@ public abstract partial class PeopleEventStateBase : Component, IPeopleEvent
         view.EventPose = null;
         OnPeopleEventFinished(visitor);
         view.Walker.isWatchForbid = false;
+        view.Walker.SetIcecreamPause(false);
         var model = visitor.GetModel();
         if (visitor.IsSpecial)
         {

@@ -25,6 +25,9 @@ public sealed class PeopleEventStateFace : PeopleEventStateStaticBase
 
     protected override bool IgnoreDurationAttribute() => true;
 
+    /// <summary>Who stands where is drawn anew each run.</summary>
+    protected override bool IsStartPointsRandom() => true;
+
     protected override void OnStaticEnter()
     {
         clock = 0;
@@ -32,13 +35,18 @@ public sealed class PeopleEventStateFace : PeopleEventStateStaticBase
         Array.Clear(started);
     }
 
-    protected override void PlayWaitAnim(PeopleController visitor, int index) => Pose(visitor, EventPoses.Idle);
+    protected override void PlayWaitAnim(PeopleController visitor, int index) => PlaySelfieOrSeekWaitAnim(visitor);
 
-    /// <summary>Face lengths drawn for both; the one with the shorter face waits out the difference.</summary>
+    protected override void OnWaitStateUpdate(float deltaTime) => UpdateSelfieOrSeekWaitAnim(deltaTime);
+
+    /// <summary>Two different faces drawn; the one with the shorter face waits out the difference.</summary>
     protected override void OnPeopleEventStart()
     {
-        for (int i = 0; i < 2; i++)
-            faceIndex[i] = World.Random.Range(0, faceAnimsTime.Length);
+        faceIndex[0] = World.Random.Range(0, faceAnimsTime.Length);
+        faceIndex[1] =
+            faceAnimsTime.Length < 2
+                ? faceIndex[0]
+                : (faceIndex[0] + World.Random.Range(1, faceAnimsTime.Length)) % faceAnimsTime.Length;
         float a = faceAnimsTime[faceIndex[0]];
         float b = faceAnimsTime[faceIndex[1]];
         faceDelay = MathF.Abs(a - b);
@@ -48,6 +56,8 @@ public sealed class PeopleEventStateFace : PeopleEventStateStaticBase
 
     protected override void PlayEventAnim(PeopleController visitor, int index)
     {
+        EndWaitAnim(visitor);
+        visitor.GetPeopleView().HeldProp = null;
         Face(visitor, Other(index)?.Position ?? visitor.Position);
         // With equal faces there is no delay: both, participant 0 included, start at once.
         if (index != lateIndex || faceDelay <= 0)
@@ -87,6 +97,12 @@ public sealed class PeopleEventStateFace : PeopleEventStateStaticBase
     float FacesEnd => faceDelay + faceAnimsTime[faceIndex[lateIndex]];
 
     public bool HasStarted(int index) => started[index];
+
+    protected override void OnPeopleEventFinished(PeopleController visitor)
+    {
+        visitor.GetPeopleView().HeldProp = null;
+        base.OnPeopleEventFinished(visitor);
+    }
 
     protected override bool CheckPeopleEventComplete() => started.All(s => s) && clock >= FacesEnd + laughTime;
 }

@@ -209,6 +209,9 @@ public class PeopleController(MarketSystem marketSystem, PeopleModel model, Peop
         _model.targetPosition = target;
         _model.targetRotation = rotation;
         _model.eventState = eventState;
+        // Resters may cross the rest areas' lawn to reach their bench.
+        if (eventState is Life.PeopleEventStateBase { } scene && scene.GetEventType() == PeopleEventType.休息)
+            _view.Walker.SetRestTraversableTag(true);
         // A special visitor only walks there and keeps its own state, unless the scene is the sight its request
         // asks for and the request is not yet under way.
         if (

@@ -438,7 +438,6 @@ public sealed class PeopleSystem(World world, MarketSystem marketSystem) : IPark
 
     public Vehicles.ShipSystem? Ships;
 
-    /// <summary>Visitors that count against the level's cap: all but the riders of departing trains and ships.</summary>
     /// <summary>
     /// Visitors that count against the level's cap: those registered, less the riders of a leaving train or
     /// ship, those walking off the map and those already deleted this frame (they are removed at its end).

@@ -5,11 +5,11 @@ using Zephyrix.Game.Life;
 
 namespace Zephyrix.Content.Tests.Life;
 
-/// <summary>The ambient scenes play on open lawn, each at its own set, clear of paths, booths and the kiosk.</summary>
+/// <summary>The ambient scenes play on open lawn, each at its own set, clear of paths, rides, booths and the kiosk.</summary>
 public sealed class SceneSpotTests
 {
     [Fact]
-    public void Every_place_of_every_scene_stands_off_the_paths_and_clear_of_the_booths_and_kiosk()
+    public void Every_place_of_every_scene_stands_off_the_paths_and_rides_in_view_and_clear_of_the_booths_and_kiosk()
     {
         var world = new World();
         GameContent.Install(world);
@@ -29,13 +29,44 @@ public sealed class SceneSpotTests
             Assert.True(Vector3.Distance(at, ParkMap.IceCreamKiosk) > 2.2f, where + " is in the ice-cream kiosk");
             Assert.All(
                 ParkMap.Plots,
-                plot => Assert.True(Vector3.Distance(at, plot.GameBox) > 1.8f, where + " is at a booth")
+                plot =>
+                {
+                    Assert.True(Vector3.Distance(at, plot.GameBox) > 1.8f, where + " is at a booth");
+                    Assert.True(Vector3.Distance(at, plot.Centre) > plot.Radius, where + " is on a ride's lawn");
+                    // The camera looks north: a booth just south of a place would hide its figure behind the canopy.
+                    var booth = plot.GameBox - at;
+                    Assert.False(
+                        MathF.Abs(booth.X) < BoothCanopy && booth.Z < 0 && booth.Z > -CanopyShade,
+                        where + " stands behind a booth"
+                    );
+                }
             );
         }
         // Each kind of scene has a set of its own beside its places.
         Assert.True(group.FindChild("Scene Sets")!.Transform.ChildCount > 0);
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void Scenes_that_may_open_with_a_greeting_play_on_well_past_the_longest_one()
+    {
+        var world = new World();
+        GameContent.Install(world);
+        var group = world.Instantiate(world.Resources.LoadTemplate(MarketPeopleEventGroup.Template)!);
+        // The greeting lengths are the manager's own tuning; nothing else of it is used here.
+        float longest = new MarketPeopleEventManager(world, null!, null!).greetingAnimTime.Max();
+        var greeters = group
+            .GetComponentsInChildren<PeopleEventStateBase>(true)
+            .Where(s => s is PeopleEventStateChat or PeopleEventStateTakePeoplePhoto)
+            .ToList();
+        Assert.NotEmpty(greeters);
+        // Past the greeting the talk or the photo itself must have time to show.
+        Assert.All(greeters, s => Assert.True(s.duration >= longest + 3, $"{s.Node.Name} lasts {s.duration} s"));
+    }
+
+    /// <summary>Half the width of a booth's canopy with a figure's, and how far north of it the canopy hides the ground, units.</summary>
+    const float BoothCanopy = 2f,
+        CanopyShade = 4.5f;
 
     /// <summary>The places of a scene: the points of its point sets, or the first point of each runner's curve.</summary>
     static IEnumerable<Transform> Places(PeopleEventStateBase scene)

@@ -44,9 +44,14 @@ public sealed class EmotionBubbleParkTests : IDisposable
         Assert.True(head.Y > feet.Y + 40, $"head {head}, feet {feet}");
         Assert.True(seen.lookPoint!.Node.GetComponent<PeopleView>() is not null, "the bubble stands over a visitor");
         Assert.All(seen.Node.GetComponentsInChildren<Graphic>(true), g => Assert.False(g.RaycastTarget));
-        for (int frame = 0; frame < (EmotionBubbles.ShowTime + 0.2f) * 60; frame++)
+        // Pooled, the same widget may come back over another visitor soon after: what counts is the frame it goes.
+        bool gone = false;
+        for (int frame = 0; frame < (EmotionBubbles.ShowTime + 0.2f) * 60 && !gone; frame++)
+        {
             world.Step(1 / 60f);
-        Assert.DoesNotContain(seen, emoji.curShowEmojiWidgetList);
+            gone = !emoji.curShowEmojiWidgetList.Contains(seen);
+        }
+        Assert.True(gone, "the bubble went again");
         Assert.Equal(EmojiWidget.Parked, seen.Rect.AnchoredPosition);
         Assert.Empty(world.Problems.Entries);
     }

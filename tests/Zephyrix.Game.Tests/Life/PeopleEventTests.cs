@@ -486,6 +486,28 @@ public class PeopleEventTests
         return visitors;
     }
 
+    /// <summary>The path graph's tag bit of the rest areas.</summary>
+    const int RestAreas = 1 << 2;
+
+    [Fact]
+    public void Resters_may_cross_the_rest_areas_on_their_way_to_the_bench_and_keep_to_the_paths_once_up()
+    {
+        var s = new Spots(
+            cooldown: 100,
+            n => n.AddComponent<PeopleEventStateRest>(),
+            n => n.AddComponent<PeopleEventStateChat>()
+        );
+        var rest = s.Group.GetPeopleEventStates(PeopleEventType.休息)[0];
+        static bool MayCrossRest(PeopleController v) =>
+            (v.GetPeopleView().Walker._seeker!.TraversableTags & RestAreas) != 0;
+        var resters = Start(s, rest);
+        Assert.All(resters, v => Assert.True(MayCrossRest(v)));
+        var chatters = new[] { s.Leaver(new Vector3(-4, 0, 3)), s.Leaver(new Vector3(-2, 0, 3)) };
+        Assert.All(chatters, v => Assert.False(MayCrossRest(v)));
+        s.RunUntilOut(resters);
+        Assert.All(resters, v => Assert.False(MayCrossRest(v)));
+    }
+
     [Fact]
     public void A_building_photo_flashes_a_second_in_then_every_one_and_a_half_to_two_and_ends_once_the_phones_are_down()
     {
@@ -658,16 +680,19 @@ public class PeopleEventTests
     }
 
     [Theory]
-    [InlineData(1f, 0f, true)]
-    [InlineData(0f, 1f, false)]
-    public void A_photo_subject_waiting_for_its_partner_takes_selfies_or_looks_about(
+    [InlineData(typeof(PeopleEventStateTakePeoplePhoto), 1f, 0f, true)]
+    [InlineData(typeof(PeopleEventStateTakePeoplePhoto), 0f, 1f, false)]
+    [InlineData(typeof(PeopleEventStateFace), 1f, 0f, true)]
+    [InlineData(typeof(PeopleEventStateFace), 0f, 1f, false)]
+    public void A_photo_or_face_subject_waiting_for_its_partner_takes_selfies_or_looks_about(
+        Type kind,
         float selfie,
         float seek,
         bool phone
     )
     {
-        var s = new Spots(cooldown: 100, n => n.AddComponent<PeopleEventStateTakePeoplePhoto>());
-        var photo = s.Group.GetPeopleEventStates(PeopleEventType.双人拍照)[0];
+        var s = new Spots(cooldown: 100, n => (PeopleEventStateBase)n.AddComponent(kind));
+        var photo = s.Group.Node.GetComponentInChildren<PeopleEventStateBase>()!;
         s.Manager.waitSelfieRate = selfie;
         s.Manager.waitSeekRate = seek;
         int flashes = 0;
