@@ -44,4 +44,45 @@ public sealed class HeroUnlockTests : IDisposable
         Assert.Equal(1, hero.level);
         Assert.Equal(0, items.GetItem(Item).Count);
     }
+
+    [Fact]
+    public void Money_bought_in_the_shortage_popup_lands_on_the_hero_menu_counter_and_rolls_up()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
+        var hero = world.FindComponent<HeroSystem>(includeInactive: true)!.getheroById(1)!;
+        var wallet = hub.Wallet!;
+        hub.ProfitsPerMinute = () => 1000;
+        hero.getPrice = "2_" + (wallet.Money + 5000);
+        while (hub.HasMenuVisible)
+            hub.HideCurrentMenuImmediate();
+        hub.ShowHeroMenu(1);
+        ParkSession.Run(world, 1);
+        var menu = hub._heroMenu!;
+        menu.OnUnlockHero();
+        var popup = hub.Popups!.unifyCurrencyInsufPopup!;
+        Assert.Same(popup, hub.Popups.CurrentPopup);
+        Assert.Same(menu.coinLanding!.target, popup._coinTar);
+        Assert.Same(menu.starLanding!.target, popup._gemsTar);
+
+        // The video's money is credited as it sets off and rolls in once the first coin reaches the menu.
+        long before = wallet.Money;
+        hub.Popups.HideCurrentPopup();
+        ParkSession.Run(world, 0.5f);
+        wallet.AddGems(1000);
+        menu.OnUnlockHero();
+        popup.diamBuyBtn!.OnClick.Invoke(world);
+        long after = wallet.Money;
+        Assert.True(after > before);
+        Assert.Equal(Zephyrix.Game.Ui.Heroes.HeroTexts.Amount(after), menu.coinNum!.Value);
+        for (int frame = 0; frame < 240 && !menu.coinLanding.IsRolling; frame++)
+            world.Step(1 / 60f);
+        Assert.True(menu.coinLanding.IsRolling);
+        Assert.Equal((int)before, menu.coinLanding.roll!.startNum);
+        Assert.Equal((int)after, menu.coinLanding.roll.endNum);
+        Assert.True(menu.coinLanding.plus!.Node.ActiveSelf);
+        ParkSession.Run(world, 1.5f);
+        Assert.False(menu.coinLanding.IsRolling);
+        Assert.Equal(Zephyrix.Game.Ui.Heroes.HeroTexts.Amount(after), menu.coinNum.Value);
+    }
 }

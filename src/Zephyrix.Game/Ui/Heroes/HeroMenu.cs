@@ -71,6 +71,10 @@ public sealed partial class HeroMenu : MarketMenu, IUpdatable
     public Text? coinNum,
         starNum;
 
+    /// <summary>The two counters as landing places of money and gems bought from the shortage popup.</summary>
+    public CounterLanding? coinLanding,
+        starLanding;
+
     /// <summary>The hand pointing at the photo button, shown when the menu opened to take a photo of its hero.</summary>
     public Node? ARFinger;
 
@@ -262,6 +266,8 @@ public sealed partial class HeroMenu : MarketMenu, IUpdatable
     public override void GetFocus()
     {
         base.GetFocus();
+        coinLanding?.ResetIcon();
+        starLanding?.ResetIcon();
         SelectHeroState();
     }
 
