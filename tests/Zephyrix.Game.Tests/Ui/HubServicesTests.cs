@@ -121,4 +121,44 @@ public class HubServicesTests
         ui.Step(60);
         Assert.Equal(1, calls);
     }
+
+    [Fact]
+    public void The_parade_reward_bubbles_come_through_the_hub_clear_the_call_bubbles_and_go_together_at_a_tap()
+    {
+        var f = new ParkFixture();
+        var world = f.World;
+        var hub = world.CreateNode("ParkUi").AddComponent<UISystem>();
+        // With no bubble systems the hub has nothing to show and does not fail.
+        hub.ShowFlowerCarRewardBubble([world.CreateNode("Car").Transform], () => { });
+        Assert.Null(hub.ShowTreasureBoxBubble(new Zephyrix.Game.Parade.FlowerCarTreasureBox(), hub.Transform, null));
+
+        var calls = world.CreateNode("Calls").AddComponent<Zephyrix.Game.Widgets.Heroes.CallZephyrixSystem>();
+        world.CreateNode("Call", calls.Node).AddComponent<Zephyrix.Game.Widgets.Heroes.CallZephyrixWidget>();
+        calls.Initialize();
+        hub.callZephyrixSystem = calls;
+        var call = calls.Show(1, world.CreateNode("Riderless").Transform, null, 1);
+        Assert.True(call.Node.ActiveSelf);
+
+        var rewards = new Zephyrix.Game.Widgets.Tasks.FlowerCarRewardBubbleSystem { uiSystem = hub };
+        for (int i = 0; i < 3; i++)
+        {
+            var bubble = world
+                .CreateNode("Reward" + i, hub.Node)
+                .AddComponent<Zephyrix.Game.Widgets.Tasks.FlowerCarRewardWidget>();
+            bubble.button = world.CreateNode("Face", bubble.Node).AddComponent<Zephyrix.Engine.Ui.Controls.Button>();
+            bubble.Node.SetActive(false);
+            rewards.pool.Add(bubble);
+        }
+        hub.flowerCarRewardBubbleSystem = rewards;
+        Transform[] cars = [world.CreateNode("Car1").Transform, world.CreateNode("Car2").Transform];
+        int taps = 0;
+        hub.ShowFlowerCarRewardBubble(cars, () => taps++);
+        Assert.False(call.Node.ActiveSelf);
+        Assert.Equal(-1, call.carIndex);
+        var shown = rewards.pool.Where(b => b.InUse).ToList();
+        Assert.Equal(cars, shown.Select(b => b.lookPoint).OrderBy(p => p!.Node.Name));
+        shown[0].button!.OnClick.Invoke(world);
+        Assert.Equal(1, taps);
+        Assert.DoesNotContain(rewards.pool, b => b.InUse);
+    }
 }

@@ -12,6 +12,8 @@ public sealed partial class UISystem
     public Widgets.Heroes.DispatchProgressSystem? dispatchProgressSystem;
     public Widgets.Heroes.CallZephyrixSystem? callZephyrixSystem;
     public Widgets.Heroes.WaitingDispatchSystem? waitingDispatchSystem;
+    public Widgets.Tasks.FlowerCarRewardBubbleSystem? flowerCarRewardBubbleSystem;
+    public Widgets.Tasks.TreasureBoxWidgetSystem? treasureBoxWidgetSystem;
 
     /// <summary>Whether the profits tooltip is up; its duration is the screen's business.</summary>
     public bool IsProfitsTooltipVisible { get; private set; }
@@ -29,6 +31,17 @@ public sealed partial class UISystem
         Action? onTap,
         int state
     ) => callZephyrixSystem?.Show(index, lookPoint, onTap, state);
+
+    /// <summary>A reward bubble over each parade car at its lap's end; a tap on one runs <paramref name="onTap"/>.</summary>
+    public void ShowFlowerCarRewardBubble(IReadOnlyList<Transform> lookPoints, Action onTap) =>
+        flowerCarRewardBubbleSystem?.Show(lookPoints, onTap);
+
+    /// <summary>The bubble over an unopened treasure box; a tap on it opens the box and runs <paramref name="onTap"/>.</summary>
+    public Widgets.Tasks.TreasureBoxWidget? ShowTreasureBoxBubble(
+        Parade.FlowerCarTreasureBox box,
+        Transform lookPoint,
+        Action? onTap
+    ) => treasureBoxWidgetSystem?.Show(box, lookPoint, onTap);
 
     public void HideCallZephyrixBubble() => callZephyrixSystem?.HideAllWidget();
 
