@@ -42,6 +42,13 @@ public static partial class HeroScreens
         tapRect.AnchoredPosition = new Vector2(0, 170);
         tapRect.SizeDelta = new Vector2(520, 600);
         menu.heroClickRect = tapRect;
+        // The shown hero's feet: low in its window, so that the tallest hero stays clear of the header.
+        var standRect = world.CreateNode("HeroPoint", root.Node).AddComponent<RectTransform>();
+        standRect.Node.Layer = Layers.UI;
+        standRect.AnchorMin = standRect.AnchorMax = new Vector2(0.5f, 0.5f);
+        standRect.AnchoredPosition = new Vector2(0, HeroStandY);
+        standRect.SizeDelta = Vector2.Zero;
+        menu.heroPoint = standRect;
         menu.heroSlideRect = head.GetComponent<RectTransform>();
         menu.prevButton = ui.IconButton(root, "PrevButton", "arrow", Place.Center(-430, 170, 140, 140));
         // The arrow icon points right: the previous-hero arrow is its mirror image.
@@ -77,6 +84,12 @@ public static partial class HeroScreens
         menu.whileSwipeClose.Add(body.Node);
         return menu;
     }
+
+    /// <summary>
+    /// Canvas units below the centre where the menu's hero stands: 1.2 m below the view's centre at the
+    /// presentation depth of 22 m, with the park camera's 30-degree view.
+    /// </summary>
+    const float HeroStandY = -195;
 
     /// <summary>A one-line button labelled with the hero sheet's words for <paramref name="key"/>.</summary>
     internal static Button HeroButton(

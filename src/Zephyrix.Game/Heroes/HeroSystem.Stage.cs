@@ -128,9 +128,15 @@ public sealed partial class HeroSystem
     }
 
     /// <summary>Puts the hero at the presentation spot facing the camera, turned by <paramref name="turn"/>.</summary>
-    public void PlaceAtHeroPoint(HeroModel model, Quaternion turn)
+    public void PlaceAtHeroPoint(HeroModel model, Quaternion turn) => PlaceAt(model, HeroPointPosition, turn);
+
+    /// <summary>Metres along the view at which the park UI puts the presentation point (its screen depth).</summary>
+    public float depth = 22f;
+
+    /// <summary>Puts the hero at <paramref name="position"/> as a presented hero: drawn big, facing the camera.</summary>
+    void PlaceAt(HeroModel model, Vector3 position, Quaternion turn)
     {
-        model.Transform.Position = HeroPointPosition;
+        model.Transform.Position = position;
         model.Transform.LocalScale = new Vector3(heroPointScale);
         if (MainCamera is { } cam)
         {

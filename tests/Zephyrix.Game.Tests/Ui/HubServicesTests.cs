@@ -161,4 +161,31 @@ public class HubServicesTests
         Assert.Equal(1, taps);
         Assert.DoesNotContain(rewards.pool, b => b.InUse);
     }
+
+    [Fact]
+    public void The_heroes_presentation_point_goes_where_the_hero_menu_point_is_seen_at_the_heroes_depth()
+    {
+        using var ui = new UiFixture();
+        var world = ui.World;
+        world.Input.ScreenSize = new System.Numerics.Vector2(540, 960);
+        var camera = world.CreateNode("Main Camera").AddComponent<Zephyrix.Engine.Rendering.Camera>();
+        camera.Transform.Position = new System.Numerics.Vector3(3, 12, -14);
+        camera.Transform.EulerAngles = new System.Numerics.Vector3(40, 20, 0);
+        var heroes = world.CreateNode("Heroes").AddComponent<Zephyrix.Game.Heroes.HeroSystem>();
+        heroes.heroPoint = world.CreateNode("HeroPoint").Transform;
+        heroes.depth = 22;
+        var start = heroes.heroPoint.Position;
+        Assert.False(ui.Hub.ResetHeroPoint(heroes, System.Numerics.Vector3.Zero)); // no hero menu yet
+        Assert.Equal(start, heroes.heroPoint.Position);
+
+        var menu = world.CreateNode("HeroMenu").AddComponent<Zephyrix.Game.Ui.Heroes.HeroMenu>();
+        menu.heroPoint = world.CreateNode("Stand", menu.Node).AddComponent<Zephyrix.Engine.Ui.RectTransform>();
+        menu.heroPoint.Transform.Position = new System.Numerics.Vector3(200, 300, 0);
+        ui.Hub._heroMenu = menu;
+        Assert.True(ui.Hub.ResetHeroPoint(heroes, new System.Numerics.Vector3(0, -40, 0)));
+        var seen = camera.WorldToScreenPoint(heroes.heroPoint.Position);
+        Assert.Equal(200, seen.X, 0.01);
+        Assert.Equal(260, seen.Y, 0.01);
+        Assert.Equal(22, seen.Z, 0.01);
+    }
 }

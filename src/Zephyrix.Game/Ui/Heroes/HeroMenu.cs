@@ -148,6 +148,9 @@ public sealed partial class HeroMenu : MarketMenu, IUpdatable
     /// <summary>Where the hero stands on screen: a tap there greets, a swipe across it switches heroes.</summary>
     public RectTransform? heroClickRect;
 
+    /// <summary>Where in the menu the shown hero stands; the hub brings the heroes' presentation point to it.</summary>
+    public RectTransform? heroPoint;
+
     /// <summary>Pixels a drag that starts on the park around the menu must travel before it closes the menu.</summary>
     public float swipeValidDistace = 10f;
 

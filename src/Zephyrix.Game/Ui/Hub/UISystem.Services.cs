@@ -1,4 +1,5 @@
 using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Park.Zones;
@@ -98,6 +99,24 @@ public sealed partial class UISystem
             return;
         if (World.FindComponent<Zephyrix.Game.Heroes.HeroSystem>(includeInactive: true) is { } heroes)
             camera.StartFollow(target, heroes.cameraFollowZoom, 0.3f, 10000f);
+    }
+
+    /// <summary>
+    /// Moves the heroes' presentation point to where the hero menu's hero point (plus <paramref name="offset"/>)
+    /// is seen, at the hero system's depth in front of the park's camera, so that a hero put there stands on the
+    /// menu's spot. False, and nothing moves, without the menu's point, the heroes' point or a camera.
+    /// </summary>
+    public bool ResetHeroPoint(Zephyrix.Game.Heroes.HeroSystem heroSystem, System.Numerics.Vector3 offset)
+    {
+        if (
+            _heroMenu?.heroPoint is not { } menuPoint
+            || heroSystem.heroPoint is not { } point
+            || World.Rendering.MainCamera is not { } camera
+        )
+            return false;
+        var screen = Engine.Ui.RectTransformUtility.WorldToScreenPoint(null, menuPoint.Transform.Position + offset);
+        point.Position = camera.ScreenToWorldPoint(new System.Numerics.Vector3(screen, heroSystem.depth));
+        return true;
     }
 
     /// <summary>World taps select anything again.</summary>
