@@ -188,4 +188,14 @@ public class HubServicesTests
         Assert.Equal(260, seen.Y, 0.01);
         Assert.Equal(22, seen.Z, 0.01);
     }
+
+    [Fact]
+    public void The_hub_pays_a_parade_box_through_the_parade_manager()
+    {
+        var f = new Zephyrix.Game.Tests.Parade.ParadeFixture();
+        var hub = f.World.CreateNode("ParkUi").AddComponent<UISystem>();
+        f.Manager.GetFlowerCarByItemId(401)!.reward = "2_30_100";
+        hub.OnGetFlowerCarReward(0, -1, hub.Transform);
+        Assert.Equal([(2, 30)], f.Paid);
+    }
 }

@@ -44,6 +44,10 @@ public sealed partial class UISystem
         Action? onTap
     ) => treasureBoxWidgetSystem?.Show(box, lookPoint, onTap);
 
+    /// <summary>Pays a parade car's treasure box (car index, rider's hero index, where the box stands).</summary>
+    public void OnGetFlowerCarReward(int flowerCarId, int heroId, Transform? position) =>
+        Parade.FlowerCarManager.instance?.OnGetFlowerCarReward(flowerCarId, heroId);
+
     public void HideCallZephyrixBubble() => callZephyrixSystem?.HideAllWidget();
 
     /// <summary>State 1 moves one car's call bubble on to the hero riding it; any other state takes every one away.</summary>
