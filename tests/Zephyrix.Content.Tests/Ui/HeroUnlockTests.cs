@@ -85,4 +85,36 @@ public sealed class HeroUnlockTests : IDisposable
         Assert.False(menu.coinLanding.IsRolling);
         Assert.Equal(Zephyrix.Game.Ui.Heroes.HeroTexts.Amount(after), menu.coinNum.Value);
     }
+
+    [Fact]
+    public void Buying_money_in_the_shortage_popup_over_the_hero_does_not_also_unlock_the_hero()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
+        var hero = world.FindComponent<HeroSystem>(includeInactive: true)!.getheroById(1)!;
+        var wallet = hub.Wallet!;
+        hub.ProfitsPerMinute = () => 1000;
+        hero.getPrice = "2_" + (wallet.Money + 5000);
+        wallet.AddGems(1000);
+        while (hub.HasMenuVisible)
+            hub.HideCurrentMenuImmediate();
+        hub.ShowHeroMenu(1);
+        ParkSession.Run(world, 1);
+        var menu = hub._heroMenu!;
+        menu.OnUnlockHero();
+        ParkSession.Run(world, 0.5f);
+        var popup = hub.Popups!.unifyCurrencyInsufPopup!;
+        var buy = popup.diamBuyBtn!;
+        // The offer's button lies over the hero's own spot, where a tap on a locked hero asks to unlock it.
+        var corners = buy.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!.GetWorldCorners();
+        var centre = Zephyrix.Engine.Ui.RectTransformUtility.WorldToScreenPoint(null, (corners[0] + corners[2]) / 2);
+        Assert.True(Zephyrix.Engine.Ui.RectTransformUtility.RectangleContainsScreenPoint(menu.heroClickRect!, centre));
+        long before = wallet.Money;
+        ParkScreensTests.Tap(world, buy);
+        ParkSession.Run(world, 1);
+        Assert.Null(hub.Popups.CurrentPopup);
+        Assert.True(wallet.Money > before + 5000);
+        Assert.Equal(0, hero.level);
+        Assert.Same(menu, hub.CurrentMenu);
+    }
 }
