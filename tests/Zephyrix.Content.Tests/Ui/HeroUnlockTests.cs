@@ -46,7 +46,7 @@ public sealed class HeroUnlockTests : IDisposable
     }
 
     [Fact]
-    public void Money_bought_in_the_shortage_popup_lands_on_the_hero_menu_counter_and_rolls_up()
+    public void Money_bought_in_the_shortage_popup_lands_on_the_hero_menu_counter_and_does_not_also_buy_the_hero()
     {
         var world = ParkSession.PastTheLessons(folder);
         var hub = world.FindComponent<UISystem>(includeInactive: true)!;
@@ -65,15 +65,24 @@ public sealed class HeroUnlockTests : IDisposable
         Assert.Same(menu.coinLanding!.target, popup._coinTar);
         Assert.Same(menu.starLanding!.target, popup._gemsTar);
 
-        // The video's money is credited as it sets off and rolls in once the first coin reaches the menu.
+        // The bought money is credited as it sets off and rolls in once the first coin reaches the menu. The
+        // offer's button lies over the hero's own spot, where a tap on a locked hero asks to unlock it.
         long before = wallet.Money;
         hub.Popups.HideCurrentPopup();
         ParkSession.Run(world, 0.5f);
         wallet.AddGems(1000);
         menu.OnUnlockHero();
-        popup.diamBuyBtn!.OnClick.Invoke(world);
+        ParkSession.Run(world, 0.5f);
+        var buy = popup.diamBuyBtn!;
+        var corners = buy.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!.GetWorldCorners();
+        var centre = Zephyrix.Engine.Ui.RectTransformUtility.WorldToScreenPoint(null, (corners[0] + corners[2]) / 2);
+        Assert.True(Zephyrix.Engine.Ui.RectTransformUtility.RectangleContainsScreenPoint(menu.heroClickRect!, centre));
+        ParkScreensTests.Tap(world, buy);
         long after = wallet.Money;
-        Assert.True(after > before);
+        Assert.True(after > before + 5000);
+        Assert.Equal(0, hero.level);
+        Assert.Same(menu, hub.CurrentMenu);
+        Assert.Null(hub.Popups.CurrentPopup);
         Assert.Equal(Zephyrix.Game.Ui.Heroes.HeroTexts.Amount(after), menu.coinNum!.Value);
         for (int frame = 0; frame < 240 && !menu.coinLanding.IsRolling; frame++)
             world.Step(1 / 60f);
@@ -84,37 +93,5 @@ public sealed class HeroUnlockTests : IDisposable
         ParkSession.Run(world, 1.5f);
         Assert.False(menu.coinLanding.IsRolling);
         Assert.Equal(Zephyrix.Game.Ui.Heroes.HeroTexts.Amount(after), menu.coinNum.Value);
-    }
-
-    [Fact]
-    public void Buying_money_in_the_shortage_popup_over_the_hero_does_not_also_unlock_the_hero()
-    {
-        var world = ParkSession.PastTheLessons(folder);
-        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
-        var hero = world.FindComponent<HeroSystem>(includeInactive: true)!.getheroById(1)!;
-        var wallet = hub.Wallet!;
-        hub.ProfitsPerMinute = () => 1000;
-        hero.getPrice = "2_" + (wallet.Money + 5000);
-        wallet.AddGems(1000);
-        while (hub.HasMenuVisible)
-            hub.HideCurrentMenuImmediate();
-        hub.ShowHeroMenu(1);
-        ParkSession.Run(world, 1);
-        var menu = hub._heroMenu!;
-        menu.OnUnlockHero();
-        ParkSession.Run(world, 0.5f);
-        var popup = hub.Popups!.unifyCurrencyInsufPopup!;
-        var buy = popup.diamBuyBtn!;
-        // The offer's button lies over the hero's own spot, where a tap on a locked hero asks to unlock it.
-        var corners = buy.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!.GetWorldCorners();
-        var centre = Zephyrix.Engine.Ui.RectTransformUtility.WorldToScreenPoint(null, (corners[0] + corners[2]) / 2);
-        Assert.True(Zephyrix.Engine.Ui.RectTransformUtility.RectangleContainsScreenPoint(menu.heroClickRect!, centre));
-        long before = wallet.Money;
-        ParkScreensTests.Tap(world, buy);
-        ParkSession.Run(world, 1);
-        Assert.Null(hub.Popups.CurrentPopup);
-        Assert.True(wallet.Money > before + 5000);
-        Assert.Equal(0, hero.level);
-        Assert.Same(menu, hub.CurrentMenu);
     }
 }
