@@ -64,10 +64,20 @@ public static partial class HeroScreens
         menu.TopCurrency = purse.Node;
         menu.coinNum = ui.Counter(purse, "Money", "coin", "0", Place.Left(30, 270, 60));
         menu.starNum = ui.Counter(purse, "Gems", "gem", "0", Place.Right(0, 250, 60));
-        // Money and gems bought while the hero is too dear land here; "+n" shows just under each pill.
-        var under = new Place(new(0.5f, 0), new(0, -8), new(260, 48), new(0.5f, 1));
-        menu.coinLanding = FlyIconsScreen.Landing(ui, menu.coinNum, under);
-        menu.starLanding = FlyIconsScreen.Landing(ui, menu.starNum, under);
+        // Money and gems bought while the hero is too dear land here; "+n" shows beside each pill, out to the
+        // side, clear of the name above and the description below.
+        menu.coinLanding = FlyIconsScreen.Landing(
+            ui,
+            menu.coinNum,
+            new Place(new(0, 0.5f), new(-30, 0), new(220, 48), new(1, 0.5f))
+        );
+        menu.starLanding = FlyIconsScreen.Landing(
+            ui,
+            menu.starNum,
+            new Place(new(1, 0.5f), new(12, 0), new(200, 48), new(0, 0.5f))
+        );
+        menu.coinLanding.plus!.Alignment = TextAnchor.MiddleRight;
+        menu.starLanding.plus!.Alignment = TextAnchor.MiddleLeft;
         menu.coinLanding.Settled += menu.RefreshMoney;
         menu.starLanding.Settled += menu.RefreshMoney;
         var state = ui.Inset(head, "StatePill", Place.TopLeft(30, 30, 240, 70));
