@@ -181,11 +181,13 @@ public class HubServicesTests
         var menu = world.CreateNode("HeroMenu").AddComponent<Zephyrix.Game.Ui.Heroes.HeroMenu>();
         menu.heroPoint = world.CreateNode("Stand", menu.Node).AddComponent<Zephyrix.Engine.Ui.RectTransform>();
         menu.heroPoint.Transform.Position = new System.Numerics.Vector3(200, 300, 0);
+        // The offset is in the menu's own units: on a screen drawn at half the reference size it moves half as far.
+        menu.heroPoint.Transform.LocalScale = new System.Numerics.Vector3(0.5f);
         ui.Hub._heroMenu = menu;
         Assert.True(ui.Hub.ResetHeroPoint(heroes, new System.Numerics.Vector3(0, -40, 0)));
         var seen = camera.WorldToScreenPoint(heroes.heroPoint.Position);
         Assert.Equal(200, seen.X, 0.01);
-        Assert.Equal(260, seen.Y, 0.01);
+        Assert.Equal(280, seen.Y, 0.01);
         Assert.Equal(22, seen.Z, 0.01);
     }
 

@@ -106,9 +106,10 @@ public sealed partial class UISystem
     }
 
     /// <summary>
-    /// Moves the heroes' presentation point to where the hero menu's hero point (plus <paramref name="offset"/>)
-    /// is seen, at the hero system's depth in front of the park's camera, so that a hero put there stands on the
-    /// menu's spot. False, and nothing moves, without the menu's point, the heroes' point or a camera.
+    /// Moves the heroes' presentation point to where the hero menu's hero point (moved by <paramref name="offset"/>
+    /// in the menu's own units) is seen, at the hero system's depth in front of the park's camera, so that a hero
+    /// put there stands on that spot. False, and nothing moves, without the menu's point, the heroes' point or a
+    /// camera.
     /// </summary>
     public bool ResetHeroPoint(Zephyrix.Game.Heroes.HeroSystem heroSystem, System.Numerics.Vector3 offset)
     {
@@ -118,7 +119,11 @@ public sealed partial class UISystem
             || World.Rendering.MainCamera is not { } camera
         )
             return false;
-        var screen = Engine.Ui.RectTransformUtility.WorldToScreenPoint(null, menuPoint.Transform.Position + offset);
+        menuPoint.ForceUpdate();
+        var screen = Engine.Ui.RectTransformUtility.WorldToScreenPoint(
+            null,
+            menuPoint.Transform.TransformPoint(offset)
+        );
         point.Position = camera.ScreenToWorldPoint(new System.Numerics.Vector3(screen, heroSystem.depth));
         return true;
     }
