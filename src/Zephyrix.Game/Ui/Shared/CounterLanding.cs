@@ -52,10 +52,13 @@ public sealed class CounterLanding : Component, IUpdatable
         rolling = true;
     }
 
-    /// <summary>Back at rest: no "+n", no burst, the bounce stopped at full size.</summary>
+    /// <summary>Back at rest: no "+n", no burst, no roll left over, the bounce stopped at full size.</summary>
     public void ResetIcon()
     {
         plusShownFor = 0;
+        rolling = false;
+        if (roll is not null)
+            roll.isStartRoll = false;
         plus?.Node.SetActive(false);
         burst?.SetActive(false);
         bounce?.Stop();
