@@ -1,4 +1,5 @@
 using Zephyrix.Content.Tests.Park;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Ui.Hub;
 
@@ -93,5 +94,24 @@ public sealed class HeroUnlockTests : IDisposable
         ParkSession.Run(world, 1.5f);
         Assert.False(menu.coinLanding.IsRolling);
         Assert.Equal(Zephyrix.Game.Ui.Heroes.HeroTexts.Amount(after), menu.coinNum.Value);
+    }
+
+    [Fact]
+    public void A_locked_hero_shown_in_the_hero_menu_stands_on_the_menu_s_hero_spot()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
+        var heroes = world.FindComponent<HeroSystem>(includeInactive: true)!;
+        while (hub.HasMenuVisible)
+            hub.HideCurrentMenuImmediate();
+        hub.ShowHeroMenu(1);
+        ParkSession.Run(world, 1);
+        var standIn = heroes.tmpShowHero!;
+        var spot = hub._heroMenu!.heroPoint!;
+        spot.ForceUpdate();
+        var expected = Zephyrix.Engine.Ui.RectTransformUtility.WorldToScreenPoint(null, spot.Transform.Position);
+        var seen = world.Rendering.MainCamera!.WorldToScreenPoint(standIn.Transform.Position);
+        Assert.Equal(expected.X, seen.X, 1);
+        Assert.Equal(expected.Y, seen.Y, 1);
     }
 }
