@@ -42,6 +42,13 @@ public static partial class HeroScreens
         tapRect.AnchoredPosition = new Vector2(0, 170);
         tapRect.SizeDelta = new Vector2(520, 600);
         menu.heroClickRect = tapRect;
+        // The shown hero's feet: low in its window, so that the tallest hero stays clear of the header.
+        var standRect = world.CreateNode("HeroPoint", root.Node).AddComponent<RectTransform>();
+        standRect.Node.Layer = Layers.UI;
+        standRect.AnchorMin = standRect.AnchorMax = new Vector2(0.5f, 0.5f);
+        standRect.AnchoredPosition = new Vector2(0, HeroStandY);
+        standRect.SizeDelta = Vector2.Zero;
+        menu.heroPoint = standRect;
         menu.heroSlideRect = head.GetComponent<RectTransform>();
         menu.prevButton = ui.IconButton(root, "PrevButton", "arrow", Place.Center(-430, 170, 140, 140));
         // The arrow icon points right: the previous-hero arrow is its mirror image.
@@ -57,6 +64,22 @@ public static partial class HeroScreens
         menu.TopCurrency = purse.Node;
         menu.coinNum = ui.Counter(purse, "Money", "coin", "0", Place.Left(30, 270, 60));
         menu.starNum = ui.Counter(purse, "Gems", "gem", "0", Place.Right(0, 250, 60));
+        // Money and gems bought while the hero is too dear land here; "+n" shows beside each pill, out to the
+        // side, clear of the name above and the description below.
+        menu.coinLanding = FlyIconsScreen.Landing(
+            ui,
+            menu.coinNum,
+            new Place(new(0, 0.5f), new(-30, 0), new(220, 48), new(1, 0.5f))
+        );
+        menu.starLanding = FlyIconsScreen.Landing(
+            ui,
+            menu.starNum,
+            new Place(new(1, 0.5f), new(12, 0), new(200, 48), new(0, 0.5f))
+        );
+        menu.coinLanding.plus!.Alignment = TextAnchor.MiddleRight;
+        menu.starLanding.plus!.Alignment = TextAnchor.MiddleLeft;
+        menu.coinLanding.Settled += menu.RefreshMoney;
+        menu.starLanding.Settled += menu.RefreshMoney;
         var state = ui.Inset(head, "StatePill", Place.TopLeft(30, 30, 240, 70));
         menu.heroState = ui.Label(state, "State", "", 36, Place.Fill(6), Palette.Ink, outlined: false);
 
@@ -71,6 +94,12 @@ public static partial class HeroScreens
         menu.whileSwipeClose.Add(body.Node);
         return menu;
     }
+
+    /// <summary>
+    /// Canvas units below the centre where the menu's hero stands: 1.2 m below the view's centre at the
+    /// presentation depth of 22 m, with the park camera's 30-degree view.
+    /// </summary>
+    const float HeroStandY = -195;
 
     /// <summary>A one-line button labelled with the hero sheet's words for <paramref name="key"/>.</summary>
     internal static Button HeroButton(

@@ -104,6 +104,9 @@ public static class ParadePark
         panel.StopVoices = () => audio?.Stop(AudioType.Dialog);
         var bubbles = ParadeScreens.Bubbles(screen, 8);
         var boxBubbles = ParadeScreens.BoxBubbles(screen, bubbles, 5);
+        bubbles.uiSystem = parts.Hub;
+        parts.Hub.flowerCarRewardBubbleSystem = bubbles;
+        parts.Hub.treasureBoxWidgetSystem = boxBubbles;
         Action resetIdle = () =>
             world.FindComponent<Game.Data.Hub.DataController>(includeInactive: true)?.ResetNoneOpera();
         panel.ResetIdle = resetIdle;
@@ -209,17 +212,14 @@ public static class ParadePark
         {
             if (manager.CurFlowerCarState == FlowerCarManager.StateParading)
                 manager.CurFlowerCarState = FlowerCarManager.StateRewards;
-            foreach (var point in points)
-                bubbles
-                    .Take()
-                    ?.Bind(
-                        point,
-                        () =>
-                        {
-                            resetIdle();
-                            Collect(manager, troops, bubbles);
-                        }
-                    );
+            parts.Hub.ShowFlowerCarRewardBubble(
+                points,
+                () =>
+                {
+                    resetIdle();
+                    Collect(manager, troops, bubbles);
+                }
+            );
             RegisterFloatTaps();
         };
         // The floats take taps once the park's dispatcher is set up, and again as they drive out and end their lap.
@@ -241,7 +241,7 @@ public static class ParadePark
                     c => c.GetComponent<FlowerCarTreasureBox>()?.OnClickTreasureBox()
                 );
             }
-            boxBubbles.Show(box, box.completeBubblePoint ?? box.Transform, resetIdle);
+            parts.Hub.ShowTreasureBoxBubble(box, box.completeBubblePoint ?? box.Transform, resetIdle);
             box.Opened += boxBubbles.Hide;
             box.Opened += _ =>
                 audio?.Play(
@@ -369,7 +369,7 @@ public static class ParadePark
     /// <summary>One tap on any reward bubble turns every car into its box and starts the cool-down.</summary>
     static void Collect(FlowerCarManager manager, FlowerCarTroops troops, FlowerCarRewardBubbleSystem bubbles)
     {
-        bubbles.ReleaseAll();
+        bubbles.HideAllWidget();
         manager.OnSetFlowerCarStartCD();
         manager.CurFlowerCarState = FlowerCarManager.StateCoolDown;
         troops.CreateTreasurebox();

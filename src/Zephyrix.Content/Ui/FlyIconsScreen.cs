@@ -4,6 +4,7 @@ using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Game.Ui.Effects;
 using Zephyrix.Game.Ui.Hub;
+using Zephyrix.Game.Ui.Shared;
 
 namespace Zephyrix.Content.Ui;
 
@@ -124,6 +125,26 @@ public static class FlyIconsScreen
         );
         ring.Node.SetActive(false);
         return ring.Node;
+    }
+
+    /// <summary>
+    /// Makes a menu's own counter the landing place of bought money or gems: its pill is the target, with a
+    /// bounce, a burst round its icon, a roll of the number and a "+n" at <paramref name="plusAt"/> in the pill.
+    /// </summary>
+    public static CounterLanding Landing(ScreenKit ui, Text counterValue, Place plusAt)
+    {
+        var pill = counterValue.Transform.Parent!.Node.GetComponent<RectTransform>()!;
+        var landing = pill.Node.AddComponent<CounterLanding>();
+        landing.target = pill;
+        landing.bounce = Pop(pill.Node, CounterLanding.LandClip);
+        var icon = pill.Transform.Find("Icon")?.Node.GetComponent<RectTransform>();
+        landing.burst = Burst(ui, icon ?? pill, "Burst");
+        landing.roll = Roll(counterValue);
+        var plus = ui.Label(pill, "Plus", "", 40, plusAt, Palette.Leaves, outlined: false);
+        plus.Wrap = false;
+        plus.Node.SetActive(false);
+        landing.plus = plus;
+        return landing;
     }
 
     /// <summary>Rolls a HUD number from the balance at launch to the new one when the first icon lands.</summary>

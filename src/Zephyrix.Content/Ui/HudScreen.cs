@@ -362,6 +362,22 @@ public static class HudScreen
         return roll;
     }
 
+    /// <summary>
+    /// The money button pays while it is held, faster and faster, so that a developer can fund a whole park
+    /// from it; a tap pays once.
+    /// </summary>
+    static void Repeating(Zephyrix.Engine.Ui.Controls.Button button, Action run)
+    {
+        var held = button.Node.AddComponent<Zephyrix.Game.Ui.Controls.MarketRepeatableButton>();
+        // The kit's button already squashes and sounds.
+        held.isOpenScaleEffect = false;
+        held._soundName = "";
+        held.onClick.AddListener(run);
+    }
+
+    /// <summary>The test panel's button that repeats while held.</summary>
+    const string HeldKey = "TEST_MONEY";
+
     /// <summary>The developer test panel: hidden, and only a development run's panel code shows it.</summary>
     static void TestPanel(ScreenBuilder screen, RectTransform root, MainMenu hud)
     {
@@ -399,7 +415,8 @@ public static class HudScreen
         for (int i = 0; i < buttons.Length; i++)
         {
             var (key, icon, run) = buttons[i];
-            screen.OneLine(
+            bool held = key == HeldKey;
+            var button = screen.OneLine(
                 ui.Button(
                     panel,
                     key,
@@ -407,9 +424,11 @@ public static class HudScreen
                     i % 2 == 0 ? Palette.Teal : Palette.Blue,
                     Place.Top(140 + i / 3 * 145, 270, 125, (i % 3 - 1) * 285),
                     icon,
-                    run
+                    held ? null : run
                 )
             );
+            if (held)
+                Repeating(button, run);
         }
         hud.testButtons = panel.Node;
         panel.Node.SetActive(false);

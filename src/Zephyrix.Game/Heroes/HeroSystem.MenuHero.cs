@@ -196,11 +196,15 @@ public sealed partial class HeroSystem
         tmpShowHero = model;
     }
 
+    /// <summary>The stand-in stands on the hero menu's own spot; without one, below the view's centre.</summary>
     void PlaceStandIn(HeroModel model)
     {
         var (keepDrop, keepScale) = (heroPointDrop, heroPointScale);
         (heroPointDrop, heroPointScale) = (menuHeroPointDrop, menuHeroScale);
-        PlaceAtHeroPoint(model, CompleteRotation(model.heroId));
+        if (heroPoint is not null && uiSystem?.ResetHeroPoint(this, Vector3.Zero) == true)
+            PlaceAt(model, heroPoint.Position, CompleteRotation(model.heroId));
+        else
+            PlaceAtHeroPoint(model, CompleteRotation(model.heroId));
         (heroPointDrop, heroPointScale) = (keepDrop, keepScale);
     }
 

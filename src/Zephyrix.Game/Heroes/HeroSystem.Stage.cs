@@ -128,9 +128,33 @@ public sealed partial class HeroSystem
     }
 
     /// <summary>Puts the hero at the presentation spot facing the camera, turned by <paramref name="turn"/>.</summary>
-    public void PlaceAtHeroPoint(HeroModel model, Quaternion turn)
+    public void PlaceAtHeroPoint(HeroModel model, Quaternion turn) => PlaceAt(model, HeroPointPosition, turn);
+
+    /// <summary>Metres along the view at which the park UI puts the presentation point (its screen depth).</summary>
+    public float depth = 22f;
+
+    /// <summary>
+    /// Where a newborn or high-fiving hero stands over its panel: this far below the hero menu's spot, in the
+    /// menu's units (2 m lower at the presentation depth, clear of the panel's header).
+    /// </summary>
+    public Vector3 presentOffset = new(0, -326, 0);
+
+    /// <summary>
+    /// Puts the hero where a newborn or high-fiving hero is presented, facing the camera and turned by
+    /// <paramref name="turn"/>: below the hero menu's spot as the park UI places it, else below the view's centre.
+    /// </summary>
+    public void PlaceAtPresentation(HeroModel model, Quaternion turn)
     {
-        model.Transform.Position = HeroPointPosition;
+        if (heroPoint is not null && uiSystem?.ResetHeroPoint(this, presentOffset) == true)
+            PlaceAt(model, heroPoint.Position, turn);
+        else
+            PlaceAtHeroPoint(model, turn);
+    }
+
+    /// <summary>Puts the hero at <paramref name="position"/> as a presented hero: drawn big, facing the camera.</summary>
+    void PlaceAt(HeroModel model, Vector3 position, Quaternion turn)
+    {
+        model.Transform.Position = position;
         model.Transform.LocalScale = new Vector3(heroPointScale);
         if (MainCamera is { } cam)
         {

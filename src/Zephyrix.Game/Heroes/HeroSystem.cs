@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Data.Items;
 using Zephyrix.Game.Data.Prefs;
@@ -235,6 +236,10 @@ public sealed partial class HeroSystem : Component, IParkSystem, IUpdatable
             isHeroAppear = false;
         }
         HeroesChanged?.Invoke();
+        // The presentation point's screen depth, kept for the park UI, which moves the point to its menu's spot.
+        if (World.Rendering.MainCamera is { } camera)
+            depth = camera.WorldToScreenPoint(HeroPointPosition).Z;
+        uiSystem?.ResetHeroPoint(this, Vector3.Zero);
     }
 
     /// <summary>

@@ -109,7 +109,11 @@ public sealed class FlowerCarTreasureBox : Component, IUpdatable
     void Pay()
     {
         isGetReward = true;
-        FlowerCarManager.instance?.OnGetFlowerCarReward(carIndex, heroId);
+        // Parade rewards are paid through the park UI when there is one.
+        if (World.FindComponent<Ui.Hub.UISystem>(includeInactive: true) is { } hub)
+            hub.OnGetFlowerCarReward(carIndex, heroId, Transform);
+        else
+            FlowerCarManager.instance?.OnGetFlowerCarReward(carIndex, heroId);
         onPaid?.Invoke();
         Paid?.Invoke(this);
     }

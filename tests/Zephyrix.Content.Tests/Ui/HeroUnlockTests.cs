@@ -1,4 +1,5 @@
 using Zephyrix.Content.Tests.Park;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Game.Heroes;
 using Zephyrix.Game.Ui.Hub;
 
@@ -43,5 +44,74 @@ public sealed class HeroUnlockTests : IDisposable
         menu.OnUnlockHero();
         Assert.Equal(1, hero.level);
         Assert.Equal(0, items.GetItem(Item).Count);
+    }
+
+    [Fact]
+    public void Money_bought_in_the_shortage_popup_lands_on_the_hero_menu_counter_and_does_not_also_buy_the_hero()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
+        var hero = world.FindComponent<HeroSystem>(includeInactive: true)!.getheroById(1)!;
+        var wallet = hub.Wallet!;
+        hub.ProfitsPerMinute = () => 1000;
+        hero.getPrice = "2_" + (wallet.Money + 5000);
+        while (hub.HasMenuVisible)
+            hub.HideCurrentMenuImmediate();
+        hub.ShowHeroMenu(1);
+        ParkSession.Run(world, 1);
+        var menu = hub._heroMenu!;
+        menu.OnUnlockHero();
+        var popup = hub.Popups!.unifyCurrencyInsufPopup!;
+        Assert.Same(popup, hub.Popups.CurrentPopup);
+        Assert.Same(menu.coinLanding!.target, popup._coinTar);
+        Assert.Same(menu.starLanding!.target, popup._gemsTar);
+
+        // The bought money is credited as it sets off and rolls in once the first coin reaches the menu. The
+        // offer's button lies over the hero's own spot, where a tap on a locked hero asks to unlock it.
+        long before = wallet.Money;
+        hub.Popups.HideCurrentPopup();
+        ParkSession.Run(world, 0.5f);
+        wallet.AddGems(1000);
+        menu.OnUnlockHero();
+        ParkSession.Run(world, 0.5f);
+        var buy = popup.diamBuyBtn!;
+        var corners = buy.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!.GetWorldCorners();
+        var centre = Zephyrix.Engine.Ui.RectTransformUtility.WorldToScreenPoint(null, (corners[0] + corners[2]) / 2);
+        Assert.True(Zephyrix.Engine.Ui.RectTransformUtility.RectangleContainsScreenPoint(menu.heroClickRect!, centre));
+        ParkScreensTests.Tap(world, buy);
+        long after = wallet.Money;
+        Assert.True(after > before + 5000);
+        Assert.Equal(0, hero.level);
+        Assert.Same(menu, hub.CurrentMenu);
+        Assert.Null(hub.Popups.CurrentPopup);
+        Assert.Equal(Zephyrix.Game.Ui.Heroes.HeroTexts.Amount(after), menu.coinNum!.Value);
+        for (int frame = 0; frame < 240 && !menu.coinLanding.IsRolling; frame++)
+            world.Step(1 / 60f);
+        Assert.True(menu.coinLanding.IsRolling);
+        Assert.Equal((int)before, menu.coinLanding.roll!.startNum);
+        Assert.Equal((int)after, menu.coinLanding.roll.endNum);
+        Assert.True(menu.coinLanding.plus!.Node.ActiveSelf);
+        ParkSession.Run(world, 1.5f);
+        Assert.False(menu.coinLanding.IsRolling);
+        Assert.Equal(Zephyrix.Game.Ui.Heroes.HeroTexts.Amount(after), menu.coinNum.Value);
+    }
+
+    [Fact]
+    public void A_locked_hero_shown_in_the_hero_menu_stands_on_the_menu_s_hero_spot()
+    {
+        var world = ParkSession.PastTheLessons(folder);
+        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
+        var heroes = world.FindComponent<HeroSystem>(includeInactive: true)!;
+        while (hub.HasMenuVisible)
+            hub.HideCurrentMenuImmediate();
+        hub.ShowHeroMenu(1);
+        ParkSession.Run(world, 1);
+        var standIn = heroes.tmpShowHero!;
+        var spot = hub._heroMenu!.heroPoint!;
+        spot.ForceUpdate();
+        var expected = Zephyrix.Engine.Ui.RectTransformUtility.WorldToScreenPoint(null, spot.Transform.Position);
+        var seen = world.Rendering.MainCamera!.WorldToScreenPoint(standIn.Transform.Position);
+        Assert.Equal(expected.X, seen.X, 1);
+        Assert.Equal(expected.Y, seen.Y, 1);
     }
 }

@@ -127,4 +127,45 @@ public sealed class TestPanelTests : IDisposable
         hud.CarVipBoosterOnClick(); // no VIP car has come: nothing happens
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void The_money_button_pays_ten_thousand_a_tap_and_keeps_paying_faster_while_held()
+    {
+        Zephyrix.Content.Tests.Park.ParkSession.PastTheLessons(folder);
+        World world = Zephyrix.Content.Tests.Park.ParkSession.Open(folder, 1, 60, development: true);
+        for (
+            int frame = 0;
+            frame < 60 * 20 && world.FindComponent<UISystem>() is not { IsMainMenuEnabled: true };
+            frame++
+        )
+            world.Step(1 / 60f);
+        world.Step(1f);
+        var hub = world.FindComponent<UISystem>(includeInactive: true)!;
+        var hud = hub.GetMainMenu()!;
+        Zephyrix.Game.Ui.Shared.Wallet wallet = hub.Wallet!;
+        hud.ShowTestPanel();
+        var button = hud.testButtons!.Transform.Find("TEST_MONEY")!
+            .Node.GetComponent<Zephyrix.Engine.Ui.Controls.Button>()!;
+        var corners = button.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!.GetWorldCorners();
+        var centre = Zephyrix.Engine.Ui.RectTransformUtility.WorldToScreenPoint(null, (corners[0] + corners[2]) / 2);
+        long Held(float seconds)
+        {
+            long before = wallet.Money;
+            world.Input.FeedPointer(centre, true);
+            for (int frame = 0; frame < Math.Max(1, seconds * 60); frame++)
+                world.Step(1 / 60f);
+            world.Input.FeedPointer(centre, false);
+            for (int frame = 0; frame < 30; frame++)
+                world.Step(1 / 60f);
+            return wallet.Money - before;
+        }
+
+        Assert.Equal(10_000, Held(0));
+        world.Step(0.5f);
+        // At once, half a second later, then ever closer clicks down to 0.05 s apart.
+        long heldTenSeconds = Held(10);
+        Assert.InRange(heldTenSeconds / 10_000, 100, 160);
+        Assert.Equal(0, heldTenSeconds % 10_000);
+        Assert.Empty(world.Problems.Entries);
+    }
 }

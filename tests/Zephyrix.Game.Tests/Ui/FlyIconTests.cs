@@ -112,4 +112,31 @@ public sealed class FlyIconTests
         var icon = ui.Hub.allFlyIconList.Last(i => i.ismove);
         Assert.Equal(Vector2.Zero, icon.startPosition);
     }
+
+    [Fact]
+    public void A_landing_cut_short_by_a_menu_leaves_the_counter_at_rest_when_the_hud_comes_back()
+    {
+        var (ui, _) = Fixture();
+        using var _ui = ui;
+        int k = (int)FlyCurrencyType.Star;
+        var pill = ui.World.CreateNode("Pill", ui.Hud.Node);
+        var bounce = ui.Hub.targetAnimation[k] = pill.AddComponent<Engine.Animation.AnimationPlayer>();
+        bounce.Clips.Add(new Engine.Animation.AnimationClip("Pop", 1f).Scale("", Engine.Animation.Axis.X, t => 1 + t));
+        ui.Hub.aniName[k] = "Pop";
+        ui.Hub.targetParticle[k] = ui.Hub.targetText[k]!.Node;
+        ui.Hub.SetTextAnimation(FlyCurrencyType.Star, 3, 1);
+        ui.Step(30);
+        ui.Hub.flyTargetRect[k]!.Transform.LocalScale = new Vector3(1.3f);
+        Assert.NotEqual(1, pill.Transform.LocalScale.X, 0.01);
+
+        ui.Hub.ShowSettingsMenu();
+        ui.Step(30);
+        ui.Hub.HideCurrentMenu();
+        ui.Step(30);
+        Assert.True(ui.Hud.Node.ActiveSelf);
+        Assert.Equal(Vector3.One, pill.Transform.LocalScale);
+        Assert.Equal(Vector3.One, ui.Hub.flyTargetRect[k]!.Transform.LocalScale);
+        Assert.False(ui.Hub.targetText[k]!.Node.ActiveSelf);
+        Assert.False(bounce.IsPlaying);
+    }
 }

@@ -121,4 +121,83 @@ public class HubServicesTests
         ui.Step(60);
         Assert.Equal(1, calls);
     }
+
+    [Fact]
+    public void The_parade_reward_bubbles_come_through_the_hub_clear_the_call_bubbles_and_go_together_at_a_tap()
+    {
+        var f = new ParkFixture();
+        var world = f.World;
+        var hub = world.CreateNode("ParkUi").AddComponent<UISystem>();
+        // With no bubble systems the hub has nothing to show and does not fail.
+        hub.ShowFlowerCarRewardBubble([world.CreateNode("Car").Transform], () => { });
+        Assert.Null(hub.ShowTreasureBoxBubble(new Zephyrix.Game.Parade.FlowerCarTreasureBox(), hub.Transform, null));
+
+        var calls = world.CreateNode("Calls").AddComponent<Zephyrix.Game.Widgets.Heroes.CallZephyrixSystem>();
+        world.CreateNode("Call", calls.Node).AddComponent<Zephyrix.Game.Widgets.Heroes.CallZephyrixWidget>();
+        calls.Initialize();
+        hub.callZephyrixSystem = calls;
+        var call = calls.Show(1, world.CreateNode("Riderless").Transform, null, 1);
+        Assert.True(call.Node.ActiveSelf);
+
+        var rewards = new Zephyrix.Game.Widgets.Tasks.FlowerCarRewardBubbleSystem { uiSystem = hub };
+        for (int i = 0; i < 3; i++)
+        {
+            var bubble = world
+                .CreateNode("Reward" + i, hub.Node)
+                .AddComponent<Zephyrix.Game.Widgets.Tasks.FlowerCarRewardWidget>();
+            bubble.button = world.CreateNode("Face", bubble.Node).AddComponent<Zephyrix.Engine.Ui.Controls.Button>();
+            bubble.Node.SetActive(false);
+            rewards.pool.Add(bubble);
+        }
+        hub.flowerCarRewardBubbleSystem = rewards;
+        Transform[] cars = [world.CreateNode("Car1").Transform, world.CreateNode("Car2").Transform];
+        int taps = 0;
+        hub.ShowFlowerCarRewardBubble(cars, () => taps++);
+        Assert.False(call.Node.ActiveSelf);
+        Assert.Equal(-1, call.carIndex);
+        var shown = rewards.pool.Where(b => b.InUse).ToList();
+        Assert.Equal(cars, shown.Select(b => b.lookPoint).OrderBy(p => p!.Node.Name));
+        shown[0].button!.OnClick.Invoke(world);
+        Assert.Equal(1, taps);
+        Assert.DoesNotContain(rewards.pool, b => b.InUse);
+    }
+
+    [Fact]
+    public void The_heroes_presentation_point_goes_where_the_hero_menu_point_is_seen_at_the_heroes_depth()
+    {
+        using var ui = new UiFixture();
+        var world = ui.World;
+        world.Input.ScreenSize = new System.Numerics.Vector2(540, 960);
+        var camera = world.CreateNode("Main Camera").AddComponent<Zephyrix.Engine.Rendering.Camera>();
+        camera.Transform.Position = new System.Numerics.Vector3(3, 12, -14);
+        camera.Transform.EulerAngles = new System.Numerics.Vector3(40, 20, 0);
+        var heroes = world.CreateNode("Heroes").AddComponent<Zephyrix.Game.Heroes.HeroSystem>();
+        heroes.heroPoint = world.CreateNode("HeroPoint").Transform;
+        heroes.depth = 22;
+        var start = heroes.heroPoint.Position;
+        Assert.False(ui.Hub.ResetHeroPoint(heroes, System.Numerics.Vector3.Zero)); // no hero menu yet
+        Assert.Equal(start, heroes.heroPoint.Position);
+
+        var menu = world.CreateNode("HeroMenu").AddComponent<Zephyrix.Game.Ui.Heroes.HeroMenu>();
+        menu.heroPoint = world.CreateNode("Stand", menu.Node).AddComponent<Zephyrix.Engine.Ui.RectTransform>();
+        menu.heroPoint.Transform.Position = new System.Numerics.Vector3(200, 300, 0);
+        // The offset is in the menu's own units: on a screen drawn at half the reference size it moves half as far.
+        menu.heroPoint.Transform.LocalScale = new System.Numerics.Vector3(0.5f);
+        ui.Hub._heroMenu = menu;
+        Assert.True(ui.Hub.ResetHeroPoint(heroes, new System.Numerics.Vector3(0, -40, 0)));
+        var seen = camera.WorldToScreenPoint(heroes.heroPoint.Position);
+        Assert.Equal(200, seen.X, 0.01);
+        Assert.Equal(280, seen.Y, 0.01);
+        Assert.Equal(22, seen.Z, 0.01);
+    }
+
+    [Fact]
+    public void The_hub_pays_a_parade_box_through_the_parade_manager()
+    {
+        var f = new Zephyrix.Game.Tests.Parade.ParadeFixture();
+        var hub = f.World.CreateNode("ParkUi").AddComponent<UISystem>();
+        f.Manager.GetFlowerCarByItemId(401)!.reward = "2_30_100";
+        hub.OnGetFlowerCarReward(0, -1, hub.Transform);
+        Assert.Equal([(2, 30)], f.Paid);
+    }
 }

@@ -80,6 +80,28 @@ public class UiHubTests
         Assert.True(roots[2].ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(new int[0], false)]
+    [InlineData(new[] { 2 }, true)] // between the hero lesson and the mission-reward lesson
+    [InlineData(new[] { 2, 5 }, false)]
+    public void Bubbles_stay_over_a_menu_only_between_the_hero_lesson_and_the_mission_reward_lesson(
+        int[] done,
+        bool kept
+    )
+    {
+        using var ui = new UiFixture();
+        var park = new Zephyrix.Game.Tests.Park.ParkFixture(world: ui.World);
+        var lessons = new Zephyrix.Game.Tests.Park.GameplaySystemTests.Tutorials();
+        lessons.Done.UnionWith(done);
+        park.Market.tutorialSystem = lessons;
+        var root = ui.World.CreateNode("Requests canvas");
+        ui.Hud.AddBubbleSystem(root, MainMenu.NPCBubbleName);
+        ui.Hub.ShowSettingsMenu();
+        Assert.Equal(kept, root.ActiveSelf);
+        ui.Hub.HideCurrentMenu();
+        Assert.True(root.ActiveSelf);
+    }
+
     [Fact]
     public void The_HUD_waits_for_the_collect_profits_tutorial_and_the_one_shot_flags_rearm()
     {

@@ -149,7 +149,7 @@ public sealed class HeroStateBorn : HeroStateBase
     {
         ShowBody(true);
         _model.SetForm(plane: false);
-        _heroSystem.PlaceAtHeroPoint(_model, _heroSystem.CompleteRotation(_model.heroId));
+        _heroSystem.PlaceAtPresentation(_model, _heroSystem.CompleteRotation(_model.heroId));
         if (!_model.PlayEnterPath2(false, true))
             _model.PlayMotion(HeroMotion.Cheer);
         StartBlurEffect();

@@ -26,7 +26,7 @@ public sealed class HeroStateClap : HeroStateBase, IHeroStateTouch
             _heroSystem.HideMissionProgress(hero);
         _model.RememberGround();
         _model.SetForm(plane: false);
-        _heroSystem.PlaceAtHeroPoint(_model, _heroSystem.HighFiveRotation(_model.heroId));
+        _heroSystem.PlaceAtPresentation(_model, _heroSystem.HighFiveRotation(_model.heroId));
         isPlayEnterAnim = _model.PlayEnterPath2(false, true);
         if (!isPlayEnterAnim)
             _model.PlayMotion(HeroMotion.Wave);

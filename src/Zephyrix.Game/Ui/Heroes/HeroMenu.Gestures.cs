@@ -17,7 +17,13 @@ public sealed partial class HeroMenu
             swipeStart = InSlideArea(input.PointerPosition) ? input.PointerPosition : null;
             pressedOnPark =
                 swipeStart is null && !World.Ui.IsPointOverUi(input.PointerPosition) ? input.PointerPosition : null;
-            pressedOnHero = Contains(heroClickRect, input.PointerPosition) ? input.PointerPosition : null;
+            // A press on a popup or a button over the hero is theirs, even when the popup has gone by the release.
+            pressedOnHero =
+                Contains(heroClickRect, input.PointerPosition)
+                && uiSystem?.HasPopupVisible != true
+                && !World.Ui.IsPointOverUi(input.PointerPosition)
+                    ? input.PointerPosition
+                    : null;
         }
         TrackHeroTap(input);
         if (TrackDragClose(input))

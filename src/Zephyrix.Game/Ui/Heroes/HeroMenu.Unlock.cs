@@ -99,11 +99,26 @@ public sealed partial class HeroMenu
         if (!wallet.TryCharge(price, out var shortfall))
         {
             if (shortfall is { } s)
-                uiSystem?.Popups?.ShowUnifyCurrencyInsufPopup(true, s.Currency, s.Missing);
+                uiSystem?.Popups?.ShowUnifyCurrencyInsufPopup(
+                    true,
+                    s.Currency,
+                    s.Missing,
+                    flyEndEvent: SetTextAnimation,
+                    coinTarget: coinLanding?.target,
+                    gemsTarget: starLanding?.target
+                );
             SelectHeroState();
             return;
         }
         BuySucced(hero);
+    }
+
+    /// <summary>Bought money or gems reached the menu's counter: "+n", and a roll from the amount before.</summary>
+    public void SetTextAnimation(bool isCoin, double amount)
+    {
+        RefreshMoney();
+        if (wallet is not null)
+            (isCoin ? coinLanding : starLanding)?.Land(amount, isCoin ? wallet.Money : wallet.Gems);
     }
 
     /// <summary>The hero is bought: level 1, the menu closes and the hero is born in front of the camera.</summary>

@@ -71,6 +71,10 @@ public sealed partial class HeroMenu : MarketMenu, IUpdatable
     public Text? coinNum,
         starNum;
 
+    /// <summary>The two counters as landing places of money and gems bought from the shortage popup.</summary>
+    public CounterLanding? coinLanding,
+        starLanding;
+
     /// <summary>The hand pointing at the photo button, shown when the menu opened to take a photo of its hero.</summary>
     public Node? ARFinger;
 
@@ -143,6 +147,9 @@ public sealed partial class HeroMenu : MarketMenu, IUpdatable
 
     /// <summary>Where the hero stands on screen: a tap there greets, a swipe across it switches heroes.</summary>
     public RectTransform? heroClickRect;
+
+    /// <summary>Where in the menu the shown hero stands; the hub brings the heroes' presentation point to it.</summary>
+    public RectTransform? heroPoint;
 
     /// <summary>Pixels a drag that starts on the park around the menu must travel before it closes the menu.</summary>
     public float swipeValidDistace = 10f;
@@ -262,6 +269,8 @@ public sealed partial class HeroMenu : MarketMenu, IUpdatable
     public override void GetFocus()
     {
         base.GetFocus();
+        coinLanding?.ResetIcon();
+        starLanding?.ResetIcon();
         SelectHeroState();
     }
 

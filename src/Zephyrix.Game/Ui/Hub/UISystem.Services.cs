@@ -1,4 +1,5 @@
 using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Park.Market;
 using Zephyrix.Game.Park.Zones;
@@ -12,6 +13,8 @@ public sealed partial class UISystem
     public Widgets.Heroes.DispatchProgressSystem? dispatchProgressSystem;
     public Widgets.Heroes.CallZephyrixSystem? callZephyrixSystem;
     public Widgets.Heroes.WaitingDispatchSystem? waitingDispatchSystem;
+    public Widgets.Tasks.FlowerCarRewardBubbleSystem? flowerCarRewardBubbleSystem;
+    public Widgets.Tasks.TreasureBoxWidgetSystem? treasureBoxWidgetSystem;
 
     /// <summary>Whether the profits tooltip is up; its duration is the screen's business.</summary>
     public bool IsProfitsTooltipVisible { get; private set; }
@@ -29,6 +32,21 @@ public sealed partial class UISystem
         Action? onTap,
         int state
     ) => callZephyrixSystem?.Show(index, lookPoint, onTap, state);
+
+    /// <summary>A reward bubble over each parade car at its lap's end; a tap on one runs <paramref name="onTap"/>.</summary>
+    public void ShowFlowerCarRewardBubble(IReadOnlyList<Transform> lookPoints, Action onTap) =>
+        flowerCarRewardBubbleSystem?.Show(lookPoints, onTap);
+
+    /// <summary>The bubble over an unopened treasure box; a tap on it opens the box and runs <paramref name="onTap"/>.</summary>
+    public Widgets.Tasks.TreasureBoxWidget? ShowTreasureBoxBubble(
+        Parade.FlowerCarTreasureBox box,
+        Transform lookPoint,
+        Action? onTap
+    ) => treasureBoxWidgetSystem?.Show(box, lookPoint, onTap);
+
+    /// <summary>Pays a parade car's treasure box (car index, rider's hero index, where the box stands).</summary>
+    public void OnGetFlowerCarReward(int flowerCarId, int heroId, Transform? position) =>
+        Parade.FlowerCarManager.instance?.OnGetFlowerCarReward(flowerCarId, heroId);
 
     public void HideCallZephyrixBubble() => callZephyrixSystem?.HideAllWidget();
 
@@ -85,6 +103,29 @@ public sealed partial class UISystem
             return;
         if (World.FindComponent<Zephyrix.Game.Heroes.HeroSystem>(includeInactive: true) is { } heroes)
             camera.StartFollow(target, heroes.cameraFollowZoom, 0.3f, 10000f);
+    }
+
+    /// <summary>
+    /// Moves the heroes' presentation point to where the hero menu's hero point (moved by <paramref name="offset"/>
+    /// in the menu's own units) is seen, at the hero system's depth in front of the park's camera, so that a hero
+    /// put there stands on that spot. False, and nothing moves, without the menu's point, the heroes' point or a
+    /// camera.
+    /// </summary>
+    public bool ResetHeroPoint(Zephyrix.Game.Heroes.HeroSystem heroSystem, System.Numerics.Vector3 offset)
+    {
+        if (
+            _heroMenu?.heroPoint is not { } menuPoint
+            || heroSystem.heroPoint is not { } point
+            || World.Rendering.MainCamera is not { } camera
+        )
+            return false;
+        menuPoint.ForceUpdate();
+        var screen = Engine.Ui.RectTransformUtility.WorldToScreenPoint(
+            null,
+            menuPoint.Transform.TransformPoint(offset)
+        );
+        point.Position = camera.ScreenToWorldPoint(new System.Numerics.Vector3(screen, heroSystem.depth));
+        return true;
     }
 
     /// <summary>World taps select anything again.</summary>

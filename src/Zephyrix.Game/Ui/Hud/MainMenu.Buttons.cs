@@ -28,11 +28,34 @@ public sealed partial class MainMenu
 
     public void SetBuildDot() => selkacanBuildFlag?.SetActive(Shared.BuildDot.IsDue(Market));
 
+    /// <summary>
+    /// The counters' landing marks back at rest: a landing cut short by a menu would otherwise leave its counter
+    /// swollen or tilted and its "+amount" up when the HUD comes back.
+    /// </summary>
+    public void ResetIcon()
+    {
+        if (uiSystem is not { } hub)
+            return;
+        for (int k = 0; k < hub.flyTargetRect.Length; k++)
+        {
+            foreach (var rest in (Transform?[])[hub.flyTargetRect[k]?.Transform, hub.targetAnimation[k]?.Transform])
+                if (rest is not null)
+                {
+                    rest.LocalRotation = System.Numerics.Quaternion.Identity;
+                    rest.LocalScale = System.Numerics.Vector3.One;
+                }
+            hub.targetAnimation[k]?.Stop();
+            hub.targetParticle[k]?.SetActive(false);
+            hub.targetText[k]?.Node.SetActive(false);
+        }
+    }
+
     public override void GetFocus()
     {
         SharedFlags.isMainMenuIsActive = true;
         SetBuildDot();
         base.GetFocus();
+        ResetIcon();
         var once = EnableActForShowBubble;
         EnableActForShowBubble = null;
         once?.Invoke();

@@ -81,6 +81,7 @@ public sealed partial class MainMenu
             isfirstEnable = false;
         else
             OnRefreshHeroStateFlag();
+        ResetIcon();
         nextBuildTargetButton?.OnClick.RemoveListener(OnclickNextBuild);
         nextBuildTargetButton?.OnClick.AddListener(OnclickNextBuild);
         if (Flag(SuddenTaskTutoKey))

@@ -21,8 +21,8 @@ public sealed partial class MainMenu
 
     public Node? testButtons;
 
-    /// <summary>The money the test button adds.</summary>
-    public double addmonryNum = 1_000_000;
+    /// <summary>The money the test button adds at each click.</summary>
+    public double addmonryNum = 10_000;
 
     GameplaySystem? Gameplay => World.FindComponent<GameplaySystem>(includeInactive: true);
 

@@ -199,6 +199,8 @@ public sealed class UnifyCurrencyInsufPopup : MarketPopup
         World.FindComponent<AudioSystem>(includeInactive: true)?.Stop(AudioType.Dialog);
         if (Hub?._shopMenuNew is { Node.ActiveInHierarchy: true } shop)
             shop.RefreshMoney();
+        if (Hub?._heroMenu is { Node.ActiveInHierarchy: true } heroes)
+            heroes.RefreshMoney();
     }
 
     /// <summary>
