@@ -28,7 +28,7 @@ public static class ConstructionScreen
         menu.gemsTar = menu.StarNum.Transform.Parent!.Node.GetComponent<RectTransform>();
 
         // Over the park's upper half: the camera shows the site in the lower half, in the open.
-        var panel = ui.Panel(root, "Panel", Place.Top(280, 1000, 690));
+        var panel = ui.Panel(root, "Panel", Place.Top(280, PanelWidth, PanelHeight));
         menu.buildTitle = ui.Label(panel, "Title", "", 60, Place.Top(40, 900, 84), Palette.Ink, outlined: false);
 
         var well = ui.Inset(panel, "ProgressWell", Place.Top(150, 860, 64));
@@ -68,6 +68,13 @@ public static class ConstructionScreen
             );
         }
 
+        // With every part bought the price row goes and the panel closes up over it.
+        menu.CostsShown += shown =>
+        {
+            costs.Node.SetActive(shown);
+            panel.RectTransform.SizeDelta = new Vector2(PanelWidth, shown ? PanelHeight : PanelHeight - CostsBand);
+        };
+
         var buttons = ui.Group(panel, "Buttons", Place.Bottom(40, 760, 170));
         menu.BuildBtn = screen.OneLine(
             ui.Button(
@@ -91,6 +98,10 @@ public static class ConstructionScreen
     }
 
     public const float ExitSeconds = 0.3f;
+
+    const float PanelWidth = 1000,
+        PanelHeight = 690,
+        CostsBand = 120;
 
     /// <summary>How far above its place the panel slides from and back to, reference pixels: past the screen's top.</summary>
     const float SlideDistance = 960;

@@ -70,6 +70,8 @@ public class ConstructionMenuTests
     {
         var (ui, site) = Open(100, 1000, "1_10|2_100", "2_200");
         using var _ui = ui;
+        var priceRow = new List<bool>();
+        ui.Building.CostsShown += priceRow.Add;
         ui.Building.CanBuildPart(0);
         ui.Building.CanBuildPart(0);
         Assert.Equal(90, ui.Wallet.Gems);
@@ -83,6 +85,9 @@ public class ConstructionMenuTests
         Assert.Equal(700, ui.Wallet.Money);
         Assert.Equal(BuildingMenuNew.StateComplete, ui.Building.ButtonState);
         Assert.All(ui.Building.BuildCost, slot => Assert.False(slot.Node!.ActiveSelf));
+        // The screen closes up the price row once nothing is left to pay for.
+        Assert.True(priceRow[0]);
+        Assert.False(priceRow[^1]);
         Assert.Equal(1, site.Started);
         ui.Step(60);
         Assert.Equal(1f, ui.Building.Progress, 3);

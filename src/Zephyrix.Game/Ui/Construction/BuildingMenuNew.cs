@@ -63,6 +63,9 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
     /// <summary>Raised at each opening with the number of parts, so that the screen spaces the bar's marks.</summary>
     public event Action<int>? SegmentMarksPlaced;
 
+    /// <summary>Raised by each refresh of the cost slots: false once no part is left to pay for, so the screen can close up.</summary>
+    public event Action<bool>? CostsShown;
+
     /// <summary>Posted when a part is paid for while a tutorial runs.</summary>
     public event Action? ClickBuildPart1Event;
 
@@ -142,6 +145,7 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
             if (shown)
                 BuildCost[i].Show(price.Entries[i]);
         }
+        CostsShown?.Invoke(price.Entries.Count > 0);
         WriteProgressText();
     }
 

@@ -28,6 +28,9 @@ public sealed class QuestShow : Menus.MarketMenu, IUpdatable
     /// <summary>Shows the gems icon when true, else money.</summary>
     public Action<bool>? ShowRewardIcon;
 
+    /// <summary>Shows the quest's own picture, by its sprite name.</summary>
+    public Action<string>? ShowQuestIcon;
+
     public bool isCollect { get; private set; }
 
     float curtime;
@@ -64,9 +67,10 @@ public sealed class QuestShow : Menus.MarketMenu, IUpdatable
         var (gems, amount) = QuestTexts.Reward(quest);
         Write(_questTitle, QuestTexts.Title(World, quest));
         Write(_questDesc, QuestTexts.Description(World, quest));
-        Write(_questProgressLabel, quest.GetVisualProgress(0));
+        Write(_questProgressLabel, QuestTexts.Progress(quest));
         Write(_questRewardLabel, QuestTexts.Amount(amount));
         ShowRewardIcon?.Invoke(gems);
+        ShowQuestIcon?.Invoke(quest.Template.icon_name ?? "");
     }
 
     static void Write(Text? text, string value)
