@@ -1,11 +1,13 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Engine.Ui;
+using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Engine.Ui.Layout;
 using Zephyrix.Game.Ui.Research;
 
 namespace Zephyrix.Content.Ui;
 
-/// <summary>The premium research list: up to five cards with name, description, level bar and price.</summary>
+/// <summary>The premium research list: a scrolling column of cards with name, description, level bar and price.</summary>
 public static class ResearchScreen
 {
     public const int Cards = 5;
@@ -27,16 +29,35 @@ public static class ResearchScreen
             outlined: false
         );
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
+        // A list that scrolls under the title: as many cards as the park has researches to show.
+        var viewport = ui.Group(panel, "List", Place.Top(ListTop, 940, 1560 - ListTop - 30));
+        viewport.Node.AddComponent<RectMask2D>();
+        var cards = ui.Group(viewport, "Cards", Place.Top(0, 920, CardHeight));
+        var layout = cards.Node.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = CardGap;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        cards.Node.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = viewport.Node.AddComponent<ScrollRect>();
+        scroll.Content = cards;
+        scroll.Viewport = viewport;
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollMovement.Clamped;
+        menu.CreateCard = i => Card(screen, cards, i);
         for (int i = 0; i < Cards; i++)
-            menu.widgets.Add(Card(screen, panel, i));
+            menu.widgets.Add(Card(screen, cards, i));
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;
     }
 
-    static EpicResearchWidget Card(ScreenBuilder screen, Image panel, int index)
+    const float ListTop = 150,
+        CardHeight = 255,
+        CardGap = 20;
+
+    static EpicResearchWidget Card(ScreenBuilder screen, RectTransform list, int index)
     {
         var ui = screen.Kit;
-        var card = ui.Inset(panel, "Research" + index, Place.Top(160 + index * 275, 920, 255));
+        var card = ui.Inset(list, "Research" + index, Place.Top(0, 920, CardHeight));
         var widget = new EpicResearchWidget { body = card.Node };
         ui.Icon(card, "Icon", "upgrade", Place.TopLeft(20, 20, 110, 110));
         widget.titleLabel = ui.Label(

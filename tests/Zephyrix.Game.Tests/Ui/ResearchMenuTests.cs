@@ -103,4 +103,27 @@ public class ResearchMenuTests
         Assert.Null(card.staticModel);
         Assert.True(f.World.Log.Contains("Static research doesn't exist: NOT_A_RESEARCH"));
     }
+
+    [Fact]
+    public void The_list_makes_a_card_for_every_research_beyond_the_cards_it_has()
+    {
+        var f = new ParkFixture();
+        new JsonSystem().PopulateObject(
+            """
+            {"premiumResearches": {
+              "A": {"id":"A","type":0,"shop":"none","max_level":1,"prices":[[1]],"show_in_menu":true},
+              "B": {"id":"B","type":1,"shop":"none","max_level":1,"prices":[[2]],"show_in_menu":true},
+              "C": {"id":"C","type":2,"shop":"none","max_level":1,"prices":[[3]],"show_in_menu":true}}}
+            """,
+            f.Statics
+        );
+        var menu = f.World.CreateNode("Research").AddComponent<PremiumResearchesMenu>();
+        menu.Market = f.Market;
+        menu.CreateCard = i => new EpicResearchWidget { body = f.World.CreateNode("Card" + i, menu.Node) };
+        menu.widgets.Add(menu.CreateCard(0));
+        menu.RefreshResearches();
+        menu.RefreshResearches();
+        Assert.Equal(["A", "B", "C"], menu.widgets.Select(w => w.ResearchId));
+        Assert.All(menu.widgets, w => Assert.True(w.body!.ActiveSelf));
+    }
 }
