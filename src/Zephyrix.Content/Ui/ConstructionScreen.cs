@@ -26,6 +26,10 @@ public static class ConstructionScreen
         menu.diamondButton = screen.Tappable(menu.StarNum);
         menu.coinTar = menu.coinNum.Transform.Parent!.Node.GetComponent<RectTransform>();
         menu.gemsTar = menu.StarNum.Transform.Parent!.Node.GetComponent<RectTransform>();
+        // What flew in from the shortage popup, under its counter.
+        menu.targetText[0] = Gain(screen, root, "MoneyGain", Place.TopLeft(170, 146, 380, 64));
+        menu.targetText[1] = Gain(screen, root, "GemsGain", Place.TopLeft(600, 146, 280, 64));
+        menu.RewardEffectPlayed += i => ScreenMotion.PopIn(menu.targetText[i]!, 0.35f);
 
         // Over the park's upper half: the camera shows the site in the lower half, in the open.
         var panel = ui.Panel(root, "Panel", Place.Top(280, PanelWidth, PanelHeight));
@@ -105,6 +109,13 @@ public static class ConstructionScreen
 
     /// <summary>How far above its place the panel slides from and back to, reference pixels: past the screen's top.</summary>
     const float SlideDistance = 960;
+
+    static Text Gain(ScreenBuilder screen, RectTransform root, string name, Place at)
+    {
+        var label = screen.Kit.Label(root, name, "", 50, at, Palette.Leaves);
+        label.Node.SetActive(false);
+        return label;
+    }
 
     static Node StateLabel(ScreenBuilder screen, RectTransform parent, string name, string key)
     {

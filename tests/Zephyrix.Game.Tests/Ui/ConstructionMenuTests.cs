@@ -46,6 +46,36 @@ public class ConstructionMenuTests
     }
 
     [Fact]
+    public void Money_that_flew_in_from_the_shortage_popup_shows_its_amount_by_the_counter_until_the_next_opening()
+    {
+        var (ui, _) = Open(0, 0, "1_30|2_300");
+        using var _ui = ui;
+        var gains = new[] { Label(ui, "MoneyGain"), Label(ui, "GemsGain") };
+        ui.Building.targetText = gains;
+        ui.Building.coinNum = Label(ui, "Money");
+        var played = new List<int>();
+        ui.Building.RewardEffectPlayed += played.Add;
+        ui.Wallet.AddMoney(1500);
+        ui.Building.OnRewardFlown(true, 1500);
+        Assert.Equal("1,500", ui.Building.coinNum.Value);
+        Assert.True(gains[0].Node.ActiveSelf);
+        Assert.StartsWith("+1", gains[0].Value);
+        Assert.False(gains[1].Node.ActiveSelf);
+        Assert.Equal([0], played);
+
+        ui.Escape();
+        ui.Hub.ShowNextDepartment();
+        Assert.All(gains, g => Assert.False(g.Node.ActiveSelf));
+    }
+
+    static Engine.Ui.Text Label(UiFixture ui, string name)
+    {
+        var text = ui.World.CreateNode(name, ui.Building.Node).AddComponent<Engine.Ui.Text>();
+        text.Node.SetActive(false);
+        return text;
+    }
+
+    [Fact]
     public void While_the_sites_part_is_still_on_its_way_the_menu_waits_and_the_site_offers_the_button()
     {
         var ui = new UiFixture();

@@ -2,6 +2,7 @@ using System.Globalization;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.Kernel.Formatting;
 using Zephyrix.Game.Kernel.Localisation;
 using Zephyrix.Game.Ui.Shared;
 
@@ -53,6 +54,12 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
     /// <summary>Where money and gems bought from the shortage popup fly to: this menu's own counters.</summary>
     public RectTransform? coinTar,
         gemsTar;
+
+    /// <summary>The "+amount" of money (0) and gems (1) that flew in from the shortage popup, by the counters.</summary>
+    public Text?[] targetText = new Text?[2];
+
+    /// <summary>Raised with 0 for money or 1 for gems as that reward effect plays, for the screen's motion.</summary>
+    public event Action<int>? RewardEffectPlayed;
 
     Action? onBackEvent;
     bool isStartProgressImg;
@@ -106,6 +113,8 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
     {
         SetBtnState(NextState());
         RefreshBuildingContent();
+        foreach (var text in targetText)
+            text?.Node.SetActive(false);
         PlaySound("BuildingAudioKey");
         externalWaitTime = 0;
         isClickHide = false;
@@ -191,7 +200,7 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
                 true,
                 shortfall!.Value.Currency,
                 shortfall.Value.Missing,
-                flyEndEvent: (_, _) => WriteCounters(),
+                flyEndEvent: OnRewardFlown,
                 coinTarget: coinTar,
                 gemsTarget: gemsTar
             );
@@ -296,6 +305,19 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
     }
 
     public void SetClickTocollect(bool value) => isClickToCollect = value;
+
+    /// <summary>Money or gems from the shortage popup have landed: the counters move and "+amount" shows by them.</summary>
+    public void OnRewardFlown(bool isMoney, double amount)
+    {
+        WriteCounters();
+        int effect = isMoney ? 0 : 1;
+        if (targetText[effect] is { } text)
+        {
+            text.Value = "+" + amount.ToShortUnitWithUnitsN2(Language.Of(World));
+            text.Node.SetActive(true);
+        }
+        RewardEffectPlayed?.Invoke(effect);
+    }
 
     void WriteCounters()
     {

@@ -79,6 +79,13 @@ public sealed class QuestShow : Menus.MarketMenu, IUpdatable
             text.Value = value;
     }
 
+    /// <summary>The quest's voice stops with the menu.</summary>
+    public override void LoseFocus()
+    {
+        base.LoseFocus();
+        audioSystem?.Stop(Kernel.Audio.AudioType.Dialog);
+    }
+
     protected override void ShowAnimatedInternal() { }
 
     protected override void HideAnimatedInternal() { }

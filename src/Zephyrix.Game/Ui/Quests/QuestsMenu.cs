@@ -92,6 +92,13 @@ public sealed class QuestsMenu : Menus.MarketMenu
             text.Value = value;
     }
 
+    /// <summary>Back in the park the camera eases back to its zoom.</summary>
+    public override void LoseFocus()
+    {
+        base.LoseFocus();
+        uiSystem?._worldCameraMovement?.cameraZoom?.OnRecoveryZoom(0.3f, null);
+    }
+
     protected override void ShowAnimatedInternal() { }
 
     protected override void HideAnimatedInternal() { }
