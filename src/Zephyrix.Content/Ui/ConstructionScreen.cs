@@ -72,11 +72,15 @@ public static class ConstructionScreen
             );
         }
 
-        // With every part bought the price row goes and the panel closes up over it.
+        // With every part bought the price row goes and the panel closes up over it; with no site to build the
+        // part count goes too.
         menu.CostsShown += shown =>
         {
             costs.Node.SetActive(shown);
-            panel.RectTransform.SizeDelta = new Vector2(PanelWidth, shown ? PanelHeight : PanelHeight - CostsBand);
+            bool counted = menu.buildProgress.Value.Length > 0;
+            menu.buildProgress.Node.SetActive(counted);
+            float height = PanelHeight - (shown ? 0 : CostsBand) - (counted ? 0 : ProgressBand);
+            panel.RectTransform.SizeDelta = new Vector2(PanelWidth, height);
         };
 
         var buttons = ui.Group(panel, "Buttons", Place.Bottom(40, 760, 170));
@@ -105,7 +109,8 @@ public static class ConstructionScreen
 
     const float PanelWidth = 1000,
         PanelHeight = 690,
-        CostsBand = 120;
+        CostsBand = 120,
+        ProgressBand = 80;
 
     /// <summary>How far above its place the panel slides from and back to, reference pixels: past the screen's top.</summary>
     const float SlideDistance = 960;

@@ -190,6 +190,9 @@ public class ConstructionMenuTests
         Assert.Equal("", ui.Building.buildProgress.Value);
         Assert.Equal(1f, ui.Building.Progress);
         Assert.Equal(BuildingMenuNew.StateComplete, ui.Building.ButtonState);
+        // A site that still offers a part has nothing to sell here.
+        ui.Building.SetBtnState(BuildingMenuNew.StateCanBuy);
+        Assert.Equal(BuildingMenuNew.StateComplete, ui.Building.ButtonState);
         Assert.All(ui.Building.BuildCost, slot => Assert.False(slot.Node!.ActiveSelf));
     }
 

@@ -154,8 +154,8 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
             if (shown)
                 BuildCost[i].Show(price.Entries[i]);
         }
-        CostsShown?.Invoke(price.Entries.Count > 0);
         WriteProgressText();
+        CostsShown?.Invoke(price.Entries.Count > 0);
     }
 
     void WriteProgressText()
@@ -166,6 +166,9 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
 
     public void SetBtnState(int state)
     {
+        // A site that offers a part once every part is paid for (or with none to build) offers nothing to buy.
+        if (state == StateCanBuy && curBuildIndex >= curPartNum)
+            state = StateComplete;
         ButtonState = state;
         btnVirtualPartCreateState?.SetActive(state == StateCreating);
         btnBuildingState?.SetActive(state == StateBuilding);
