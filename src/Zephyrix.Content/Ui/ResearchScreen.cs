@@ -115,6 +115,14 @@ public static class ResearchScreen
             outlined: false
         );
         widget.priceLabel = ui.Counter(card, "Price", "gem", "0", Place.Right(24, 220, 84, -40));
+        // The price in gems; the list sells nothing, so a tap on it only notes the wish.
+        var price = widget.priceLabel.Transform.Parent!.Node.AddComponent<ButtonPriceReactive>();
+        price.textPrice = widget.priceLabel;
+        price.currency = ButtonPriceReactive.Currency.Premium;
+        price.isShowAlways = true;
+        price.button = screen.Tappable(widget.priceLabel);
+        price.button.OnClick.AddListener(() => widget.OnUpgradeButtonClick(screen.World));
+        widget.priceReactive = price;
         var done = ui.Icon(card, "Done", "check", Place.TopRight(24, 24, 90, 90));
         widget.completedObject = done.Node;
         var video = ui.Icon(card, "Video", "video", Place.TopRight(24, 24, 90, 90));

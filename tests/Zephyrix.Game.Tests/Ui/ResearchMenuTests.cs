@@ -126,4 +126,30 @@ public class ResearchMenuTests
         Assert.Equal(["A", "B", "C"], menu.widgets.Select(w => w.ResearchId));
         Assert.All(menu.widgets, w => Assert.True(w.body!.ActiveSelf));
     }
+
+    [Fact]
+    public void A_cards_price_button_shows_whole_gems_and_a_tap_only_notes_the_wish()
+    {
+        var f = new ParkFixture();
+        new JsonSystem().PopulateObject(
+            """
+            {"premiumResearches": {
+              "A": {"id":"A","type":0,"shop":"none","max_level":3,"prices":[[1500000,2]],"show_in_menu":true}}}
+            """,
+            f.Statics
+        );
+        var node = f.World.CreateNode("Price");
+        var price = node.AddComponent<ButtonPriceReactive>();
+        price.textPrice = f.World.CreateNode("Value", node).AddComponent<Text>();
+        price.currency = ButtonPriceReactive.Currency.Premium;
+        var card = new EpicResearchWidget { priceReactive = price };
+        card.SetResearch("A", f.Market);
+        card.RefreshVisuals(f.World, f.Market);
+        Assert.Equal(1500000, price.price);
+        Assert.StartsWith("2", price.textPrice.Value);
+
+        card.OnUpgradeButtonClick(f.World);
+        Assert.True(f.World.Log.Contains("TRYING TO BUY id = A"));
+        Assert.Equal(1500000, price.price);
+    }
 }
