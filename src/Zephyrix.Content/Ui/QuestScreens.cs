@@ -60,7 +60,18 @@ public static class QuestScreens
             outlined: false
         );
         slot.description.Alignment = TextAnchor.MiddleLeft;
-        var well = ui.Inset(row, "Bar", Place.TopLeft(24, 200, 520, 70));
+        (slot.progressBar, slot.progress) = ProgressBar(screen, row, Place.TopLeft(24, 200, 520, 70), 34);
+        slot.reward = ui.Counter(row, "Reward", "gem", "0", Place.TopLeft(600, 196, 276, 80));
+        var icon = slot.reward.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>()!;
+        slot.ShowRewardIcon = gems => icon.Sprite = ui.Skin.Icon(gems ? "gem" : "coin");
+        return slot;
+    }
+
+    /// <summary>A well with a green fill for how far a quest has come and its progress text over it.</summary>
+    static (Image bar, Text label) ProgressBar(ScreenBuilder screen, Image parent, Place at, float textSize)
+    {
+        var ui = screen.Kit;
+        var well = ui.Inset(parent, "Bar", at);
         var bar = screen.World.CreateNode("Fill", well.Node).AddComponent<Image>();
         bar.Node.Layer = Layers.UI;
         bar.Color = Palette.Leaves;
@@ -70,12 +81,8 @@ public static class QuestScreens
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = new Vector2(-16, -16);
-        slot.progressBar = bar;
-        slot.progress = ui.Label(well, "Progress", "", 34, Place.Fill(6), Palette.Ink, outlined: false);
-        slot.reward = ui.Counter(row, "Reward", "gem", "0", Place.TopLeft(600, 196, 276, 80));
-        var icon = slot.reward.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>()!;
-        slot.ShowRewardIcon = gems => icon.Sprite = ui.Skin.Icon(gems ? "gem" : "coin");
-        return slot;
+        var label = ui.Label(well, "Progress", "", textSize, Place.Fill(6), Palette.Ink, outlined: false);
+        return (bar, label);
     }
 
     public static QuestShow Reward(ScreenBuilder screen, Canvas canvas)
@@ -100,8 +107,7 @@ public static class QuestScreens
             outlined: false
         );
         menu._questRewardLabel = ui.Counter(panel, "Reward", "gem", "0", Place.Top(545, 380, 100));
-        var well = ui.Inset(panel, "Bar", Place.Top(670, 520, 80));
-        menu._questProgressLabel = ui.Label(well, "Progress", "", 40, Place.Fill(6), Palette.Ink, outlined: false);
+        (menu._questProgressBar, menu._questProgressLabel) = ProgressBar(screen, panel, Place.Top(670, 520, 80), 40);
         var icon = menu._questRewardLabel.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>()!;
         menu.ShowRewardIcon = gems => icon.Sprite = ui.Skin.Icon(gems ? "gem" : "coin");
         menu._claimButton = screen.OneLine(

@@ -25,6 +25,9 @@ public sealed class QuestShow : Menus.MarketMenu, IUpdatable
         _questProgressLabel,
         _questRewardLabel;
 
+    /// <summary>The bar behind the progress text, filled as far as the quest has come.</summary>
+    public Image? _questProgressBar;
+
     /// <summary>Shows the gems icon when true, else money.</summary>
     public Action<bool>? ShowRewardIcon;
 
@@ -68,6 +71,8 @@ public sealed class QuestShow : Menus.MarketMenu, IUpdatable
         Write(_questTitle, QuestTexts.Title(World, quest));
         Write(_questDesc, QuestTexts.Description(World, quest));
         Write(_questProgressLabel, QuestTexts.Progress(quest));
+        if (_questProgressBar is not null)
+            _questProgressBar.FillAmount = Math.Clamp(quest.GetProgress(0), 0, 1);
         Write(_questRewardLabel, QuestTexts.Amount(amount));
         ShowRewardIcon?.Invoke(gems);
         ShowQuestIcon?.Invoke(quest.Template.icon_name ?? "");
