@@ -152,4 +152,54 @@ public class ResearchMenuTests
         Assert.True(f.World.Log.Contains("TRYING TO BUY id = A"));
         Assert.Equal(1500000, price.price);
     }
+
+    [Fact]
+    public void The_price_buttons_top_level_face_the_view_card_and_the_video_flag_and_counter_work_without_a_caller()
+    {
+        var f = new ParkFixture();
+        var node = f.World.CreateNode("Price");
+        var price = node.AddComponent<ButtonPriceReactive>();
+        price.button = f.World.CreateNode("Button", node).AddComponent<Engine.Ui.Controls.Button>();
+        price.normalArea = f.World.CreateNode("Normal", node);
+        price.maxArea = f.World.CreateNode("Max", node);
+        price.ShowAsMaxReached();
+        Assert.False(price.button.Interactable);
+        Assert.Equal([false, true], new[] { price.normalArea.ActiveSelf, price.maxArea.ActiveSelf });
+        price.ShowAsNormal();
+        Assert.True(price.button.Interactable);
+        Assert.Equal([true, false], new[] { price.normalArea.ActiveSelf, price.maxArea.ActiveSelf });
+
+        var view = f.World.CreateNode("View").AddComponent<EpicResearchView>();
+        view.amountLabel = f.World.CreateNode("Amount", view.Node).AddComponent<Text>();
+        view.titleLabel = f.World.CreateNode("Title", view.Node).AddComponent<Text>();
+        view.RefreshData(null, 3);
+        Assert.Equal("", view.amountLabel.Value);
+        view.RefreshData(new Game.Data.Static.PremiumResearchStaticModel { id = "quality_seal", shop = "none" }, 3);
+        Assert.Equal(("+3", "QUALITY_SEAL"), (view.amountLabel.Value, view.titleLabel.Value));
+
+        var card = new EpicResearchWidget
+        {
+            videoButton = f.World.CreateNode("Video"),
+            progressBlock = f.World.CreateNode("Progress"),
+            LeftTime = f.World.CreateNode("Left").AddComponent<Text>(),
+        };
+        card.refreshMorvelin(false);
+        Assert.Equal(
+            [false, false, true],
+            new[] { card.videoButton.ActiveSelf, card.progressBlock.ActiveSelf, card.LeftTime.Node.ActiveSelf }
+        );
+        card.SetResearch("QUALITY_SEAL", f.Market);
+        var store = new Game.Data.Prefs.MemoryKeyValueStore();
+        Assert.Equal(0, card.MorVelinVideoTime(store));
+        card.SetMorVelinVideoTime(store, 2);
+        Assert.Equal("2", store.GetString("MorVelinVideoTimeQUALITY_SEAL", ""));
+        Assert.Equal(2, card.MorVelinVideoTime(store));
+
+        // A purchase that went through rebinds the card and lets the list refresh.
+        int refreshed = 0;
+        card.SetPurchaseCallback(() => refreshed++);
+        card.OnPurchaseSuccess(f.World, f.Market, null);
+        Assert.Equal(1, refreshed);
+        Assert.Equal("QUALITY_SEAL", card.ResearchId);
+    }
 }
