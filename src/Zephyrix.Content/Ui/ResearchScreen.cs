@@ -59,7 +59,8 @@ public static class ResearchScreen
         var ui = screen.Kit;
         var card = ui.Inset(list, "Research" + index, Place.Top(0, 920, CardHeight));
         var widget = new EpicResearchWidget { body = card.Node };
-        ui.Icon(card, "Icon", "upgrade", Place.TopLeft(20, 20, 110, 110));
+        var picture = ui.Icon(card, "Icon", "upgrade", Place.TopLeft(20, 20, 110, 110));
+        widget.ShowIcon = name => picture.Sprite = ui.Skin.Icon(ResearchIcon(name));
         widget.titleLabel = ui.Label(
             card,
             "Title",
@@ -128,5 +129,46 @@ public static class ResearchScreen
         var video = ui.Icon(card, "Video", "video", Place.TopRight(24, 24, 90, 90));
         widget.videoButton = video.Node;
         return widget;
+    }
+
+    /// <summary>The rides in build order, as research sprite names spell them.</summary>
+    static readonly string[] RideWords =
+    [
+        "fruit",
+        "bakery",
+        "butchery",
+        "fish",
+        "fashion",
+        "perfum",
+        "electronic",
+        "smartphone",
+    ];
+
+    /// <summary>Kit pictures of the researches that are not about one ride.</summary>
+    static readonly Dictionary<string, string> ParkIcons = new()
+    {
+        ["research_quality_seal"] = "star",
+        ["research_compulsive_clients"] = "face_happy",
+        ["research_labour_subsidy"] = "coin",
+        ["research_robotic_assistance"] = "ticket",
+        ["research_family_marketing"] = "heart",
+        ["research_provider_agreement"] = "wrench",
+        ["research_marketing_vip"] = "gem",
+        ["research_tax_reductions"] = "coin",
+        ["research_prime_time"] = "video",
+    };
+
+    /// <summary>
+    /// The kit picture of a research sprite: a ride's tune-up shows the ride, its manager the staff figure, the
+    /// park-wide ones what they improve; the arrow for any other.
+    /// </summary>
+    public static string ResearchIcon(string spriteName)
+    {
+        if (ParkIcons.TryGetValue(spriteName, out var icon))
+            return icon;
+        if (spriteName.StartsWith("research_manager_", StringComparison.Ordinal))
+            return "dispatcher";
+        int ride = Array.FindIndex(RideWords, w => spriteName == "research_i_d_" + w);
+        return ride >= 0 ? Zephyrix.Content.Visitors.RequestBubbleScreens.AttractionIcons[ride] : "upgrade";
     }
 }
