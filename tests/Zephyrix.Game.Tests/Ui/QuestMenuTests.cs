@@ -209,4 +209,31 @@ public class QuestMenuTests
             Assert.Equal(text, QuestTexts.Description(park.F.World, quest));
         }
     }
+
+    [Fact]
+    public void A_video_left_unwatched_keeps_the_reward_waiting_and_a_watched_one_pays_it_twice()
+    {
+        var park = new Park();
+        park.F.Market.AddToStatistic("BUILD_FRUIT", 1);
+        park.Hub.GetMainMenu()!.OnQuestButtonClick();
+        Assert.Same(park.Reward, park.Hub.CurrentMenu);
+        var videos = new List<(int Placement, Action<bool> Done)>();
+        park.Reward.PlayVideo = (at, done) => videos.Add((at, done));
+        int gems = park.Hub.Wallet!.Gems;
+
+        park.Reward.OnVideoClaimButtonClick();
+        park.Reward.OnVideoClaimButtonClick();
+        var (placement, done) = Assert.Single(videos);
+        Assert.Equal(QuestShow.DoubleVideoPlacement, placement);
+        done(false);
+        Assert.Equal(gems, park.Hub.Wallet.Gems);
+        Assert.Same(park.Reward, park.Hub.CurrentMenu);
+        Assert.Contains(park.F.Model.curQuest, q => q.Id == "Q1");
+
+        park.Reward.OnVideoClaimButtonClick();
+        videos[1].Done(true);
+        Assert.Equal(gems + 10, park.Hub.Wallet.Gems);
+        Assert.DoesNotContain(park.F.Model.curQuest, q => q.Id == "Q1");
+        Assert.Null(park.Hub.CurrentMenu);
+    }
 }

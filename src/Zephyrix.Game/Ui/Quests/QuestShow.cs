@@ -36,6 +36,10 @@ public sealed class QuestShow : Menus.MarketMenu, IUpdatable
 
     public bool isCollect { get; private set; }
 
+    /// <summary>Plays a rewarded video at a placement and tells whether it was watched.</summary>
+    public Action<int, Action<bool>> PlayVideo { get; set; } =
+        static (placement, done) => ParkPaymentManager.PlayVideo(placement, 0, 0, done);
+
     float curtime;
 
     public override void GetFocus()
@@ -115,10 +119,8 @@ public sealed class QuestShow : Menus.MarketMenu, IUpdatable
         if (isCollect || _questModel is null)
             return;
         isCollect = true;
-        ParkPaymentManager.PlayVideo(
+        PlayVideo(
             DoubleVideoPlacement,
-            0,
-            0,
             done =>
             {
                 isCollect = false;
