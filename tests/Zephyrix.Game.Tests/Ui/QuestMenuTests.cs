@@ -236,4 +236,16 @@ public class QuestMenuTests
         Assert.DoesNotContain(park.F.Model.curQuest, q => q.Id == "Q1");
         Assert.Null(park.Hub.CurrentMenu);
     }
+
+    [Fact]
+    public void The_reward_menu_opened_without_a_quest_closes_at_once()
+    {
+        var park = new Park();
+        park.Reward._questModel = null;
+        park.Hub.ShowQuestRewardMenu();
+        for (int i = 0; i < 3; i++)
+            park.F.World.Step(1 / 60f);
+        Assert.Null(park.Hub.CurrentMenu);
+        Assert.True(park.Hub.GetMainMenu()!.IsVisible);
+    }
 }

@@ -42,6 +42,9 @@ public sealed class QuestShow : Menus.MarketMenu, IUpdatable
 
     float curtime;
 
+    /// <summary>Opened without a quest: the menu goes again as soon as it is the current one.</summary>
+    bool closeUnclaimable;
+
     public override void GetFocus()
     {
         base.GetFocus();
@@ -55,6 +58,12 @@ public sealed class QuestShow : Menus.MarketMenu, IUpdatable
 
     public void Update()
     {
+        if (closeUnclaimable && uiSystem?.CurrentMenu == this)
+        {
+            closeUnclaimable = false;
+            uiSystem.HideCurrentMenu();
+            return;
+        }
         curtime += Time.UnscaledDelta;
         if (curtime < LongWaitUITime)
             return;
@@ -66,7 +75,8 @@ public sealed class QuestShow : Menus.MarketMenu, IUpdatable
     {
         if (_questModel is not { } quest)
         {
-            uiSystem?.HideCurrentMenu();
+            // Focus comes before the hub makes this menu current, so the close waits for that.
+            closeUnclaimable = true;
             return;
         }
         if (_claimButton is not null)
@@ -92,6 +102,7 @@ public sealed class QuestShow : Menus.MarketMenu, IUpdatable
     public override void LoseFocus()
     {
         base.LoseFocus();
+        closeUnclaimable = false;
         audioSystem?.Stop(Kernel.Audio.AudioType.Dialog);
     }
 
