@@ -1,6 +1,7 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Engine.Ui;
+using Zephyrix.Game.Data;
 using Zephyrix.Game.Ui.Attractions;
 
 namespace Zephyrix.Content.Ui;
@@ -24,7 +25,8 @@ public static class AttractionScreen
         menu.rightArrow = ui.IconButton(panel, "Right", "arrow", Place.Center(415, 175, 110, 110));
 
         var game = ui.Inset(panel, "SmallGame", Place.Bottom(40, 920, 320));
-        ui.Icon(game, "Icon", "ticket", Place.Left(24, 150, 150, 50));
+        var icon = ui.Icon(game, "Icon", "ticket", Place.Left(24, 150, 150, 50));
+        menu.ShowSmallGameIcon = name => icon.Sprite = ui.Skin.Icon(GameIcon(name));
         menu.SGTips = ui.Label(game, "Tips", "", 42, Place.Left(190, 690, 130, 50), Palette.Ink, outlined: false);
         menu.SGTips.Alignment = TextAnchor.MiddleLeft;
         menu.smallgameButton = screen.OneLine(
@@ -32,5 +34,27 @@ public static class AttractionScreen
         );
         menu.OnOpened += _ => ScreenMotion.SlideIn(panel.RectTransform, new Vector2(0, -600));
         return menu;
+    }
+
+    /// <summary>The picture of each attraction's mini-game, in the order of the departments.</summary>
+    static readonly string[] GameIcons =
+    [
+        "game_plane",
+        "game_darts",
+        "game_hoops",
+        "game_lasso",
+        "game_bumper",
+        "game_rings",
+        "game_fishing",
+        "game_stairs",
+    ];
+
+    /// <summary>The kit picture of a mini-game sprite name; the ticket for a game this park has no attraction for.</summary>
+    public static string GameIcon(string spriteName)
+    {
+        for (int i = 0; i < GameIcons.Length; i++)
+            if (SellingPointMenu.SmallGameIconName(DepartmentIds.All[i]) == spriteName)
+                return GameIcons[i];
+        return "ticket";
     }
 }

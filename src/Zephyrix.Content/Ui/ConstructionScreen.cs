@@ -26,9 +26,13 @@ public static class ConstructionScreen
         menu.diamondButton = screen.Tappable(menu.StarNum);
         menu.coinTar = menu.coinNum.Transform.Parent!.Node.GetComponent<RectTransform>();
         menu.gemsTar = menu.StarNum.Transform.Parent!.Node.GetComponent<RectTransform>();
+        // What flew in from the shortage popup, under its counter.
+        menu.targetText[0] = Gain(screen, root, "MoneyGain", Place.TopLeft(170, 146, 380, 64));
+        menu.targetText[1] = Gain(screen, root, "GemsGain", Place.TopLeft(600, 146, 280, 64));
+        menu.RewardEffectPlayed += i => ScreenMotion.PopIn(menu.targetText[i]!, 0.35f);
 
         // Over the park's upper half: the camera shows the site in the lower half, in the open.
-        var panel = ui.Panel(root, "Panel", Place.Top(280, 1000, 690));
+        var panel = ui.Panel(root, "Panel", Place.Top(280, PanelWidth, PanelHeight));
         menu.buildTitle = ui.Label(panel, "Title", "", 60, Place.Top(40, 900, 84), Palette.Ink, outlined: false);
 
         var well = ui.Inset(panel, "ProgressWell", Place.Top(150, 860, 64));
@@ -68,6 +72,17 @@ public static class ConstructionScreen
             );
         }
 
+        // With every part bought the price row goes and the panel closes up over it; with no site to build the
+        // part count goes too.
+        menu.CostsShown += shown =>
+        {
+            costs.Node.SetActive(shown);
+            bool counted = menu.buildProgress.Value.Length > 0;
+            menu.buildProgress.Node.SetActive(counted);
+            float height = PanelHeight - (shown ? 0 : CostsBand) - (counted ? 0 : ProgressBand);
+            panel.RectTransform.SizeDelta = new Vector2(PanelWidth, height);
+        };
+
         var buttons = ui.Group(panel, "Buttons", Place.Bottom(40, 760, 170));
         menu.BuildBtn = screen.OneLine(
             ui.Button(
@@ -92,8 +107,20 @@ public static class ConstructionScreen
 
     public const float ExitSeconds = 0.3f;
 
+    const float PanelWidth = 1000,
+        PanelHeight = 690,
+        CostsBand = 120,
+        ProgressBand = 80;
+
     /// <summary>How far above its place the panel slides from and back to, reference pixels: past the screen's top.</summary>
     const float SlideDistance = 960;
+
+    static Text Gain(ScreenBuilder screen, RectTransform root, string name, Place at)
+    {
+        var label = screen.Kit.Label(root, name, "", 50, at, Palette.Leaves);
+        label.Node.SetActive(false);
+        return label;
+    }
 
     static Node StateLabel(ScreenBuilder screen, RectTransform parent, string name, string key)
     {

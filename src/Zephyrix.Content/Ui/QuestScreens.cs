@@ -46,7 +46,8 @@ public static class QuestScreens
         var ui = screen.Kit;
         var row = ui.Inset(panel, "Quest" + index, Place.Top(170 + index * 350, 900, 320));
         var slot = new QuestSlot { body = row.Node };
-        ui.Icon(row, "Icon", "quests", Place.TopLeft(24, 24, 110, 110));
+        var picture = ui.Icon(row, "Icon", "quests", Place.TopLeft(24, 24, 110, 110));
+        slot.ShowQuestIcon = name => picture.Sprite = ui.Skin.Icon(QuestIcon(name));
         slot.title = ui.Label(row, "Title", "", 48, Place.TopLeft(150, 20, 720, 70), Palette.Ink, outlined: false);
         slot.title.Alignment = TextAnchor.MiddleLeft;
         slot.description = ui.Label(
@@ -59,7 +60,18 @@ public static class QuestScreens
             outlined: false
         );
         slot.description.Alignment = TextAnchor.MiddleLeft;
-        var well = ui.Inset(row, "Bar", Place.TopLeft(24, 200, 520, 70));
+        (slot.progressBar, slot.progress) = ProgressBar(screen, row, Place.TopLeft(24, 200, 520, 70), 34);
+        slot.reward = ui.Counter(row, "Reward", "gem", "0", Place.TopLeft(600, 196, 276, 80));
+        var icon = slot.reward.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>()!;
+        slot.ShowRewardIcon = gems => icon.Sprite = ui.Skin.Icon(gems ? "gem" : "coin");
+        return slot;
+    }
+
+    /// <summary>A well with a green fill for how far a quest has come and its progress text over it.</summary>
+    static (Image bar, Text label) ProgressBar(ScreenBuilder screen, Image parent, Place at, float textSize)
+    {
+        var ui = screen.Kit;
+        var well = ui.Inset(parent, "Bar", at);
         var bar = screen.World.CreateNode("Fill", well.Node).AddComponent<Image>();
         bar.Node.Layer = Layers.UI;
         bar.Color = Palette.Leaves;
@@ -69,12 +81,8 @@ public static class QuestScreens
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = new Vector2(-16, -16);
-        slot.progressBar = bar;
-        slot.progress = ui.Label(well, "Progress", "", 34, Place.Fill(6), Palette.Ink, outlined: false);
-        slot.reward = ui.Counter(row, "Reward", "gem", "0", Place.TopLeft(600, 196, 276, 80));
-        var icon = slot.reward.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>()!;
-        slot.ShowRewardIcon = gems => icon.Sprite = ui.Skin.Icon(gems ? "gem" : "coin");
-        return slot;
+        var label = ui.Label(well, "Progress", "", textSize, Place.Fill(6), Palette.Ink, outlined: false);
+        return (bar, label);
     }
 
     public static QuestShow Reward(ScreenBuilder screen, Canvas canvas)
@@ -86,7 +94,8 @@ public static class QuestScreens
         var panel = ui.Panel(root, "Panel", Place.Center(0, 0, 920, 1000));
         ui.Label(panel, "Banner", screen.Text("QUEST_DONE_TITLE"), 72, Place.Top(40, 760, 100), Palette.Orange);
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
-        ui.Icon(panel, "Star", "star", Place.Top(150, 170, 170));
+        var picture = ui.Icon(panel, "Star", "star", Place.Top(150, 170, 170));
+        menu.ShowQuestIcon = name => picture.Sprite = ui.Skin.Icon(QuestIcon(name));
         menu._questTitle = ui.Label(panel, "Title", "", 52, Place.Top(340, 800, 80), Palette.Ink, outlined: false);
         menu._questDesc = ui.Label(
             panel,
@@ -98,6 +107,7 @@ public static class QuestScreens
             outlined: false
         );
         menu._questRewardLabel = ui.Counter(panel, "Reward", "gem", "0", Place.Top(545, 380, 100));
+        (menu._questProgressBar, menu._questProgressLabel) = ProgressBar(screen, panel, Place.Top(670, 520, 80), 40);
         var icon = menu._questRewardLabel.Transform.Parent!.Find("Icon")!.Node.GetComponent<Image>()!;
         menu.ShowRewardIcon = gems => icon.Sprite = ui.Skin.Icon(gems ? "gem" : "coin");
         menu._claimButton = screen.OneLine(
@@ -122,6 +132,25 @@ public static class QuestScreens
         );
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;
+    }
+
+    /// <summary>
+    /// The kit picture of a quest, by the sprite name the quest data gives: the hammer for a build, the ride for
+    /// rides run, the coin for money and the arrow for a new city; the quest mark for any other.
+    /// </summary>
+    public static string QuestIcon(string spriteName)
+    {
+        var name = spriteName.ToUpperInvariant();
+        int ride = -1;
+        for (int i = 0; i < Zephyrix.Game.Data.DepartmentIds.AttractionCount; i++)
+            if (name.EndsWith("_" + Zephyrix.Game.Data.DepartmentIds.All[i], StringComparison.Ordinal))
+                ride = i;
+        return name.Contains("_BUILD_", StringComparison.Ordinal) ? "build"
+            : name.Contains("_SERVE_", StringComparison.Ordinal) && ride >= 0
+                ? Zephyrix.Content.Visitors.RequestBubbleScreens.AttractionIcons[ride]
+            : name.Contains("_MONEY", StringComparison.Ordinal) ? "coin"
+            : name.Contains("_EVOLUTION", StringComparison.Ordinal) ? "upgrade"
+            : "quests";
     }
 
     /// <summary>The quest toast: a strip that drops in under the top edge, hidden until shown.</summary>

@@ -1,11 +1,13 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Engine.Ui;
+using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Engine.Ui.Layout;
 using Zephyrix.Game.Ui.Research;
 
 namespace Zephyrix.Content.Ui;
 
-/// <summary>The premium research list: up to five cards with name, description, level bar and price.</summary>
+/// <summary>The premium research list: a scrolling column of cards with name, description, level bar and price.</summary>
 public static class ResearchScreen
 {
     public const int Cards = 5;
@@ -27,18 +29,38 @@ public static class ResearchScreen
             outlined: false
         );
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
+        // A list that scrolls under the title: as many cards as the park has researches to show.
+        var viewport = ui.Group(panel, "List", Place.Top(ListTop, 940, 1560 - ListTop - 30));
+        viewport.Node.AddComponent<RectMask2D>();
+        var cards = ui.Group(viewport, "Cards", Place.Top(0, 920, CardHeight));
+        var layout = cards.Node.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = CardGap;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        cards.Node.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = viewport.Node.AddComponent<ScrollRect>();
+        scroll.Content = cards;
+        scroll.Viewport = viewport;
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollMovement.Clamped;
+        menu.CreateCard = i => Card(screen, cards, i);
         for (int i = 0; i < Cards; i++)
-            menu.widgets.Add(Card(screen, panel, i));
+            menu.widgets.Add(Card(screen, cards, i));
         menu.OnOpened += _ => ScreenMotion.PopIn(panel);
         return menu;
     }
 
-    static EpicResearchWidget Card(ScreenBuilder screen, Image panel, int index)
+    const float ListTop = 150,
+        CardHeight = 255,
+        CardGap = 20;
+
+    static EpicResearchWidget Card(ScreenBuilder screen, RectTransform list, int index)
     {
         var ui = screen.Kit;
-        var card = ui.Inset(panel, "Research" + index, Place.Top(160 + index * 275, 920, 255));
+        var card = ui.Inset(list, "Research" + index, Place.Top(0, 920, CardHeight));
         var widget = new EpicResearchWidget { body = card.Node };
-        ui.Icon(card, "Icon", "upgrade", Place.TopLeft(20, 20, 110, 110));
+        var picture = ui.Icon(card, "Icon", "upgrade", Place.TopLeft(20, 20, 110, 110));
+        widget.ShowIcon = name => picture.Sprite = ui.Skin.Icon(ResearchIcon(name));
         widget.titleLabel = ui.Label(
             card,
             "Title",
@@ -94,10 +116,59 @@ public static class ResearchScreen
             outlined: false
         );
         widget.priceLabel = ui.Counter(card, "Price", "gem", "0", Place.Right(24, 220, 84, -40));
+        // The price in gems; the list sells nothing, so a tap on it only notes the wish.
+        var price = widget.priceLabel.Transform.Parent!.Node.AddComponent<ButtonPriceReactive>();
+        price.textPrice = widget.priceLabel;
+        price.currency = ButtonPriceReactive.Currency.Premium;
+        price.isShowAlways = true;
+        price.button = screen.Tappable(widget.priceLabel);
+        price.button.OnClick.AddListener(() => widget.OnUpgradeButtonClick(screen.World));
+        widget.priceReactive = price;
         var done = ui.Icon(card, "Done", "check", Place.TopRight(24, 24, 90, 90));
         widget.completedObject = done.Node;
         var video = ui.Icon(card, "Video", "video", Place.TopRight(24, 24, 90, 90));
         widget.videoButton = video.Node;
         return widget;
+    }
+
+    /// <summary>The rides in build order, as research sprite names spell them.</summary>
+    static readonly string[] RideWords =
+    [
+        "fruit",
+        "bakery",
+        "butchery",
+        "fish",
+        "fashion",
+        "perfum",
+        "electronic",
+        "smartphone",
+    ];
+
+    /// <summary>Kit pictures of the researches that are not about one ride.</summary>
+    static readonly Dictionary<string, string> ParkIcons = new()
+    {
+        ["research_quality_seal"] = "star",
+        ["research_compulsive_clients"] = "face_happy",
+        ["research_labour_subsidy"] = "coin",
+        ["research_robotic_assistance"] = "ticket",
+        ["research_family_marketing"] = "heart",
+        ["research_provider_agreement"] = "wrench",
+        ["research_marketing_vip"] = "gem",
+        ["research_tax_reductions"] = "coin",
+        ["research_prime_time"] = "video",
+    };
+
+    /// <summary>
+    /// The kit picture of a research sprite: a ride's tune-up shows the ride, its manager the staff figure, the
+    /// park-wide ones what they improve; the arrow for any other.
+    /// </summary>
+    public static string ResearchIcon(string spriteName)
+    {
+        if (ParkIcons.TryGetValue(spriteName, out var icon))
+            return icon;
+        if (spriteName.StartsWith("research_manager_", StringComparison.Ordinal))
+            return "dispatcher";
+        int ride = Array.FindIndex(RideWords, w => spriteName == "research_i_d_" + w);
+        return ride >= 0 ? Zephyrix.Content.Visitors.RequestBubbleScreens.AttractionIcons[ride] : "upgrade";
     }
 }

@@ -63,4 +63,40 @@ public class AttractionMenuTests
         menu.leftArrow.OnClick.Invoke(f.World);
         Assert.Same(fruit, menu.Model);
     }
+
+    [Fact]
+    public void Each_page_shows_its_own_mini_game_picture()
+    {
+        var (f, hub, menu) = Park();
+        var icons = new List<string>();
+        menu.ShowSmallGameIcon = icons.Add;
+        f.Zone("FRUIT").level = 1;
+        f.Zone("BAKERY").level = 1;
+        hub.ShowSellingPointMenu(f.Zone("FRUIT"));
+        menu.OnPaginateToRight();
+        menu.OnPaginateToLeft();
+        Assert.Equal(["Icon_BubbleNpc_30309", "Icon_BubbleNpc_30302", "Icon_BubbleNpc_30309"], icons);
+        Assert.Equal("Icon_BubbleNpc_30307", SellingPointMenu.SmallGameIconName("ELECTRONICS"));
+        Assert.Equal(6, SellingPointMenu.GetDepartmentIndex("ELECTRONICS"));
+        Assert.Equal("Icon_BubbleNpc_303010", SellingPointMenu.SmallGameIconName("CARS"));
+    }
+
+    [Fact]
+    public void The_staff_timers_show_while_the_menu_is_open()
+    {
+        var (f, hub, menu) = Park();
+        var staff = f.World.CreateNode("EmployeesProgress").AddComponent<Game.Widgets.EmployeesProgressSystem>();
+        hub.employeesProgressSystem = staff;
+        f.Zone("FRUIT").level = 1;
+        hub.ShowSellingPointMenu(f.Zone("FRUIT"));
+        f.World.Step(1 / 60f);
+        Assert.True(staff.Node.ActiveSelf);
+        menu.OnCloseWithESC();
+        for (int i = 0; i < 30; i++)
+            f.World.Step(1 / 60f);
+        Assert.Null(hub.CurrentMenu);
+        Assert.False(staff.Node.ActiveSelf);
+        hub.ShowSellingPointMenu(f.Zone("FRUIT"));
+        Assert.True(staff.Node.ActiveSelf);
+    }
 }

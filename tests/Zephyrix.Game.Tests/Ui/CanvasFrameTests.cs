@@ -14,6 +14,7 @@ public sealed class CanvasFrameTests
     [InlineData(1480, 2000, 1)]
     [InlineData(1125, 2436, 0)]
     [InlineData(1536, 2048, 1)]
+    [InlineData(740, 1000, 1)]
     public void Narrow_screens_match_the_reference_width_and_wide_ones_its_height(int width, int height, float match)
     {
         using var ui = new UiFixture();
@@ -46,5 +47,20 @@ public sealed class CanvasFrameTests
         Assert.Equal("Enable", runner.ActiveStateName);
         Assert.True(ui.Hud.Node.ActiveSelf);
         Assert.Equal(3, ui.Hud.heroMenu_heroId);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 0.66f)]
+    [InlineData(1200, 1600, 0.88f)]
+    public void A_fitted_object_widens_with_the_screen_and_keeps_its_design_height(int width, int height, float x)
+    {
+        using var ui = new UiFixture();
+        ui.World.Input.ScreenSize = new Vector2(width, height);
+        var fitted = ui.World.CreateNode("Backdrop").AddComponent<UIResolutionRespose>();
+        Assert.Equal(x, fitted.Transform.LocalScale.X, 3);
+        Assert.Equal(
+            new Vector2(0.6f, 0.6f),
+            new Vector2(fitted.Transform.LocalScale.Y, fitted.Transform.LocalScale.Z)
+        );
     }
 }

@@ -46,6 +46,36 @@ public class ConstructionMenuTests
     }
 
     [Fact]
+    public void Money_that_flew_in_from_the_shortage_popup_shows_its_amount_by_the_counter_until_the_next_opening()
+    {
+        var (ui, _) = Open(0, 0, "1_30|2_300");
+        using var _ui = ui;
+        var gains = new[] { Label(ui, "MoneyGain"), Label(ui, "GemsGain") };
+        ui.Building.targetText = gains;
+        ui.Building.coinNum = Label(ui, "Money");
+        var played = new List<int>();
+        ui.Building.RewardEffectPlayed += played.Add;
+        ui.Wallet.AddMoney(1500);
+        ui.Building.OnRewardFlown(true, 1500);
+        Assert.Equal("1,500", ui.Building.coinNum.Value);
+        Assert.True(gains[0].Node.ActiveSelf);
+        Assert.StartsWith("+1", gains[0].Value);
+        Assert.False(gains[1].Node.ActiveSelf);
+        Assert.Equal([0], played);
+
+        ui.Escape();
+        ui.Hub.ShowNextDepartment();
+        Assert.All(gains, g => Assert.False(g.Node.ActiveSelf));
+    }
+
+    static Engine.Ui.Text Label(UiFixture ui, string name)
+    {
+        var text = ui.World.CreateNode(name, ui.Building.Node).AddComponent<Engine.Ui.Text>();
+        text.Node.SetActive(false);
+        return text;
+    }
+
+    [Fact]
     public void While_the_sites_part_is_still_on_its_way_the_menu_waits_and_the_site_offers_the_button()
     {
         var ui = new UiFixture();
@@ -70,6 +100,8 @@ public class ConstructionMenuTests
     {
         var (ui, site) = Open(100, 1000, "1_10|2_100", "2_200");
         using var _ui = ui;
+        var priceRow = new List<bool>();
+        ui.Building.CostsShown += priceRow.Add;
         ui.Building.CanBuildPart(0);
         ui.Building.CanBuildPart(0);
         Assert.Equal(90, ui.Wallet.Gems);
@@ -83,6 +115,9 @@ public class ConstructionMenuTests
         Assert.Equal(700, ui.Wallet.Money);
         Assert.Equal(BuildingMenuNew.StateComplete, ui.Building.ButtonState);
         Assert.All(ui.Building.BuildCost, slot => Assert.False(slot.Node!.ActiveSelf));
+        // The screen closes up the price row once nothing is left to pay for.
+        Assert.True(priceRow[0]);
+        Assert.False(priceRow[^1]);
         Assert.Equal(1, site.Started);
         ui.Step(60);
         Assert.Equal(1f, ui.Building.Progress, 3);
@@ -154,6 +189,9 @@ public class ConstructionMenuTests
         ui.Hub.ShowNextDepartment();
         Assert.Equal("", ui.Building.buildProgress.Value);
         Assert.Equal(1f, ui.Building.Progress);
+        Assert.Equal(BuildingMenuNew.StateComplete, ui.Building.ButtonState);
+        // A site that still offers a part has nothing to sell here.
+        ui.Building.SetBtnState(BuildingMenuNew.StateCanBuy);
         Assert.Equal(BuildingMenuNew.StateComplete, ui.Building.ButtonState);
         Assert.All(ui.Building.BuildCost, slot => Assert.False(slot.Node!.ActiveSelf));
     }

@@ -16,13 +16,14 @@ public class QuestMenuTests
 {
     sealed class Park
     {
-        public readonly ParkFixture F = new();
+        public readonly ParkFixture F;
         public readonly UISystem Hub;
         public readonly QuestsMenu List;
         public readonly QuestShow Reward;
 
-        public Park()
+        public Park(World? world = null)
         {
+            F = new ParkFixture(world: world);
             new JsonSystem().PopulateObject(
                 """
                 {"quests": {
@@ -66,6 +67,7 @@ public class QuestMenuTests
                         body = F.World.CreateNode("Slot" + i, List.Node),
                         title = Label(List.Node),
                         description = Label(List.Node),
+                        progress = Label(List.Node),
                     }
                 );
             Reward = Menu<QuestShow>(root, "QuestShow");
@@ -185,5 +187,65 @@ public class QuestMenuTests
         park.List.OnClaimButtonClick();
         Assert.Equal(gems + 5, park.Hub.Wallet.Gems);
         Assert.Null(park.Hub.CurrentMenu);
+    }
+
+    [Fact]
+    public void Progress_reads_without_the_blanks_of_empty_unit_words_and_targets_switch_to_short_units_at_a_million()
+    {
+        Kernel.LanguageFixture.English(out var world);
+        var park = new Park(world);
+        park.Hub.ShowQuestMenu();
+        // The park keeps "0 /1 " and "0 /2.000 M" for these.
+        Assert.Equal("0/1", park.List.slots[0].progress!.Value);
+        Assert.Equal("0/2.000 M", park.List.slots[1].progress!.Value);
+
+        var quest = park.F.Model.curQuest.First(q => q.Id == "Q2");
+        foreach (
+            var (target, text) in new[] { (950.0, "Earn 950"), (999999.0, "Earn 1,000 K"), (1000000.0, "Earn 1.000 M") }
+        )
+        {
+            quest.Template.description = "Earn {0}";
+            quest.Template.goal_value_float = [target];
+            Assert.Equal(text, QuestTexts.Description(park.F.World, quest));
+        }
+    }
+
+    [Fact]
+    public void A_video_left_unwatched_keeps_the_reward_waiting_and_a_watched_one_pays_it_twice()
+    {
+        var park = new Park();
+        park.F.Market.AddToStatistic("BUILD_FRUIT", 1);
+        park.Hub.GetMainMenu()!.OnQuestButtonClick();
+        Assert.Same(park.Reward, park.Hub.CurrentMenu);
+        var videos = new List<(int Placement, Action<bool> Done)>();
+        park.Reward.PlayVideo = (at, done) => videos.Add((at, done));
+        int gems = park.Hub.Wallet!.Gems;
+
+        park.Reward.OnVideoClaimButtonClick();
+        park.Reward.OnVideoClaimButtonClick();
+        var (placement, done) = Assert.Single(videos);
+        Assert.Equal(QuestShow.DoubleVideoPlacement, placement);
+        done(false);
+        Assert.Equal(gems, park.Hub.Wallet.Gems);
+        Assert.Same(park.Reward, park.Hub.CurrentMenu);
+        Assert.Contains(park.F.Model.curQuest, q => q.Id == "Q1");
+
+        park.Reward.OnVideoClaimButtonClick();
+        videos[1].Done(true);
+        Assert.Equal(gems + 10, park.Hub.Wallet.Gems);
+        Assert.DoesNotContain(park.F.Model.curQuest, q => q.Id == "Q1");
+        Assert.Null(park.Hub.CurrentMenu);
+    }
+
+    [Fact]
+    public void The_reward_menu_opened_without_a_quest_closes_at_once()
+    {
+        var park = new Park();
+        park.Reward._questModel = null;
+        park.Hub.ShowQuestRewardMenu();
+        for (int i = 0; i < 3; i++)
+            park.F.World.Step(1 / 60f);
+        Assert.Null(park.Hub.CurrentMenu);
+        Assert.True(park.Hub.GetMainMenu()!.IsVisible);
     }
 }

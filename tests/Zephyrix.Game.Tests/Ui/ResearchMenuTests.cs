@@ -103,4 +103,103 @@ public class ResearchMenuTests
         Assert.Null(card.staticModel);
         Assert.True(f.World.Log.Contains("Static research doesn't exist: NOT_A_RESEARCH"));
     }
+
+    [Fact]
+    public void The_list_makes_a_card_for_every_research_beyond_the_cards_it_has()
+    {
+        var f = new ParkFixture();
+        new JsonSystem().PopulateObject(
+            """
+            {"premiumResearches": {
+              "A": {"id":"A","type":0,"shop":"none","max_level":1,"prices":[[1]],"show_in_menu":true},
+              "B": {"id":"B","type":1,"shop":"none","max_level":1,"prices":[[2]],"show_in_menu":true},
+              "C": {"id":"C","type":2,"shop":"none","max_level":1,"prices":[[3]],"show_in_menu":true}}}
+            """,
+            f.Statics
+        );
+        var menu = f.World.CreateNode("Research").AddComponent<PremiumResearchesMenu>();
+        menu.Market = f.Market;
+        menu.CreateCard = i => new EpicResearchWidget { body = f.World.CreateNode("Card" + i, menu.Node) };
+        menu.widgets.Add(menu.CreateCard(0));
+        menu.RefreshResearches();
+        menu.RefreshResearches();
+        Assert.Equal(["A", "B", "C"], menu.widgets.Select(w => w.ResearchId));
+        Assert.All(menu.widgets, w => Assert.True(w.body!.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_cards_price_button_shows_whole_gems_and_a_tap_only_notes_the_wish()
+    {
+        var f = new ParkFixture();
+        new JsonSystem().PopulateObject(
+            """
+            {"premiumResearches": {
+              "A": {"id":"A","type":0,"shop":"none","max_level":3,"prices":[[1500000,2]],"show_in_menu":true}}}
+            """,
+            f.Statics
+        );
+        var node = f.World.CreateNode("Price");
+        var price = node.AddComponent<ButtonPriceReactive>();
+        price.textPrice = f.World.CreateNode("Value", node).AddComponent<Text>();
+        price.currency = ButtonPriceReactive.Currency.Premium;
+        var card = new EpicResearchWidget { priceReactive = price };
+        card.SetResearch("A", f.Market);
+        card.RefreshVisuals(f.World, f.Market);
+        Assert.Equal(1500000, price.price);
+        Assert.StartsWith("2", price.textPrice.Value);
+
+        card.OnUpgradeButtonClick(f.World);
+        Assert.True(f.World.Log.Contains("TRYING TO BUY id = A"));
+        Assert.Equal(1500000, price.price);
+    }
+
+    [Fact]
+    public void The_price_buttons_top_level_face_the_view_card_and_the_video_flag_and_counter_work_without_a_caller()
+    {
+        var f = new ParkFixture();
+        var node = f.World.CreateNode("Price");
+        var price = node.AddComponent<ButtonPriceReactive>();
+        price.button = f.World.CreateNode("Button", node).AddComponent<Engine.Ui.Controls.Button>();
+        price.normalArea = f.World.CreateNode("Normal", node);
+        price.maxArea = f.World.CreateNode("Max", node);
+        price.ShowAsMaxReached();
+        Assert.False(price.button.Interactable);
+        Assert.Equal([false, true], new[] { price.normalArea.ActiveSelf, price.maxArea.ActiveSelf });
+        price.ShowAsNormal();
+        Assert.True(price.button.Interactable);
+        Assert.Equal([true, false], new[] { price.normalArea.ActiveSelf, price.maxArea.ActiveSelf });
+
+        var view = f.World.CreateNode("View").AddComponent<EpicResearchView>();
+        view.amountLabel = f.World.CreateNode("Amount", view.Node).AddComponent<Text>();
+        view.titleLabel = f.World.CreateNode("Title", view.Node).AddComponent<Text>();
+        view.RefreshData(null, 3);
+        Assert.Equal("", view.amountLabel.Value);
+        view.RefreshData(new Game.Data.Static.PremiumResearchStaticModel { id = "quality_seal", shop = "none" }, 3);
+        Assert.Equal(("+3", "QUALITY_SEAL"), (view.amountLabel.Value, view.titleLabel.Value));
+
+        var card = new EpicResearchWidget
+        {
+            videoButton = f.World.CreateNode("Video"),
+            progressBlock = f.World.CreateNode("Progress"),
+            LeftTime = f.World.CreateNode("Left").AddComponent<Text>(),
+        };
+        card.refreshMorvelin(false);
+        Assert.Equal(
+            [false, false, true],
+            new[] { card.videoButton.ActiveSelf, card.progressBlock.ActiveSelf, card.LeftTime.Node.ActiveSelf }
+        );
+        card.SetResearch("QUALITY_SEAL", f.Market);
+        var store = new Game.Data.Prefs.MemoryKeyValueStore();
+        Assert.Equal(0, card.MorVelinVideoTime(store));
+        card.SetMorVelinVideoTime(store, 2);
+        Assert.Equal("2", store.GetString("MorVelinVideoTimeQUALITY_SEAL", ""));
+        Assert.Equal(2, card.MorVelinVideoTime(store));
+
+        // A purchase that went through rebinds the card and lets the list refresh.
+        int refreshed = 0;
+        card.SetPurchaseCallback(() => refreshed++);
+        card.OnPurchaseSuccess(f.World, f.Market, null);
+        Assert.Equal(1, refreshed);
+        Assert.Equal("QUALITY_SEAL", card.ResearchId);
+    }
 }

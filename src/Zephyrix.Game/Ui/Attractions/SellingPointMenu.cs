@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
@@ -30,6 +31,12 @@ public sealed class SellingPointMenu : Menus.MarketMenu, IUpdatable
     /// <summary>Raised on each page change with the attraction now shown; the camera moves to it.</summary>
     public event Action<GeneratorModel>? PageChanged;
 
+    /// <summary>Shows the mini-game's picture, by its sprite name (<see cref="SmallGameIconName"/>).</summary>
+    public Action<string>? ShowSmallGameIcon;
+
+    /// <summary>The container of the staff timers over the attractions: shown while this menu is.</summary>
+    public Node? employeeProgressParent;
+
     /// <summary>Raised by the mini-game button with the attraction's department index.</summary>
     public event Action<int>? SmallGameRequested;
 
@@ -48,12 +55,22 @@ public sealed class SellingPointMenu : Menus.MarketMenu, IUpdatable
         onBackEvent = onBack;
         Park ??= model.marketSystem?.GetModel();
         Write(titleLabel, AttractionName(model));
+        ShowSmallGameIcon?.Invoke(SmallGameIconName(model.templateId));
         RefreshPaginationArrows();
         curtime = 0;
     }
 
     /// <summary>The attraction's place among the departments, which is also its mini-game's number.</summary>
     public static int GetDepartmentIndex(string zoneId) => HubLookups.GetDepartmentIndex(zoneId);
+
+    /// <summary>
+    /// The sprite of an attraction's mini-game: "Icon_BubbleNpc_30309" for the Ferris wheel, else the department's
+    /// place counted from one after "Icon_BubbleNpc_3030" (the carousel's is Icon_BubbleNpc_30302).
+    /// </summary>
+    public static string SmallGameIconName(string zoneId) =>
+        zoneId == "FRUIT"
+            ? "Icon_BubbleNpc_30309"
+            : "Icon_BubbleNpc_3030" + (GetDepartmentIndex(zoneId) + 1).ToString(CultureInfo.InvariantCulture);
 
     string AttractionName(GeneratorModel model) => Language.Of(World).Get(model.NameKey, Sheet, isbackKey: true);
 
@@ -86,6 +103,7 @@ public sealed class SellingPointMenu : Menus.MarketMenu, IUpdatable
             return;
         isPaginating = true;
         Write(titleLabel, AttractionName(target));
+        ShowSmallGameIcon?.Invoke(SmallGameIconName(target.templateId));
         isPaginating = false;
         Model = target;
         RefreshPaginationArrows();
@@ -152,6 +170,8 @@ public sealed class SellingPointMenu : Menus.MarketMenu, IUpdatable
         // Decided before the close, which may hide the menu at once.
         isResetCameraDis = onBackEvent?.Invoke() != true;
         RequestClose();
+        if (Model is not null && Model.marketSystem?.FindView(Model.id) is { } view)
+            uiSystem?.employeesProgressSystem?.Hide(view, 0);
     }
 
     /// <summary>The music comes back, the ride's sounds stop and the camera eases back to its zoom.</summary>
@@ -167,6 +187,9 @@ public sealed class SellingPointMenu : Menus.MarketMenu, IUpdatable
 
     protected override void ShowAnimatedInternal()
     {
+        // The park's staff timers, looked up the first time the menu shows.
+        employeeProgressParent ??= uiSystem?.employeesProgressSystem?.Node;
+        employeeProgressParent?.SetActive(true);
         isResetCameraDis = false;
         audioSystem?.SetBGMVolum(-1);
     }
@@ -175,6 +198,7 @@ public sealed class SellingPointMenu : Menus.MarketMenu, IUpdatable
     {
         if (isResetCameraDis)
             Zoom?.ResetCameraDis();
+        employeeProgressParent?.SetActive(false);
     }
 
     protected override void SubscribeToEventsInternal()

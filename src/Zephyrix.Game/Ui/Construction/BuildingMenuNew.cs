@@ -2,6 +2,7 @@ using System.Globalization;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.Kernel.Formatting;
 using Zephyrix.Game.Kernel.Localisation;
 using Zephyrix.Game.Ui.Shared;
 
@@ -54,6 +55,12 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
     public RectTransform? coinTar,
         gemsTar;
 
+    /// <summary>The "+amount" of money (0) and gems (1) that flew in from the shortage popup, by the counters.</summary>
+    public Text?[] targetText = new Text?[2];
+
+    /// <summary>Raised with 0 for money or 1 for gems as that reward effect plays, for the screen's motion.</summary>
+    public event Action<int>? RewardEffectPlayed;
+
     Action? onBackEvent;
     bool isStartProgressImg;
     float startProTime,
@@ -62,6 +69,9 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
 
     /// <summary>Raised at each opening with the number of parts, so that the screen spaces the bar's marks.</summary>
     public event Action<int>? SegmentMarksPlaced;
+
+    /// <summary>Raised by each refresh of the cost slots: false once no part is left to pay for, so the screen can close up.</summary>
+    public event Action<bool>? CostsShown;
 
     /// <summary>Posted when a part is paid for while a tutorial runs.</summary>
     public event Action? ClickBuildPart1Event;
@@ -103,6 +113,8 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
     {
         SetBtnState(NextState());
         RefreshBuildingContent();
+        foreach (var text in targetText)
+            text?.Node.SetActive(false);
         PlaySound("BuildingAudioKey");
         externalWaitTime = 0;
         isClickHide = false;
@@ -143,6 +155,7 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
                 BuildCost[i].Show(price.Entries[i]);
         }
         WriteProgressText();
+        CostsShown?.Invoke(price.Entries.Count > 0);
     }
 
     void WriteProgressText()
@@ -153,6 +166,9 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
 
     public void SetBtnState(int state)
     {
+        // A site that offers a part once every part is paid for (or with none to build) offers nothing to buy.
+        if (state == StateCanBuy && curBuildIndex >= curPartNum)
+            state = StateComplete;
         ButtonState = state;
         btnVirtualPartCreateState?.SetActive(state == StateCreating);
         btnBuildingState?.SetActive(state == StateBuilding);
@@ -187,7 +203,7 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
                 true,
                 shortfall!.Value.Currency,
                 shortfall.Value.Missing,
-                flyEndEvent: (_, _) => WriteCounters(),
+                flyEndEvent: OnRewardFlown,
                 coinTarget: coinTar,
                 gemsTarget: gemsTar
             );
@@ -292,6 +308,19 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
     }
 
     public void SetClickTocollect(bool value) => isClickToCollect = value;
+
+    /// <summary>Money or gems from the shortage popup have landed: the counters move and "+amount" shows by them.</summary>
+    public void OnRewardFlown(bool isMoney, double amount)
+    {
+        WriteCounters();
+        int effect = isMoney ? 0 : 1;
+        if (targetText[effect] is { } text)
+        {
+            text.Value = "+" + amount.ToShortUnitWithUnitsN2(Language.Of(World));
+            text.Node.SetActive(true);
+        }
+        RewardEffectPlayed?.Invoke(effect);
+    }
 
     void WriteCounters()
     {

@@ -25,12 +25,25 @@ public sealed class QuestShow : Menus.MarketMenu, IUpdatable
         _questProgressLabel,
         _questRewardLabel;
 
+    /// <summary>The bar behind the progress text, filled as far as the quest has come.</summary>
+    public Image? _questProgressBar;
+
     /// <summary>Shows the gems icon when true, else money.</summary>
     public Action<bool>? ShowRewardIcon;
 
+    /// <summary>Shows the quest's own picture, by its sprite name.</summary>
+    public Action<string>? ShowQuestIcon;
+
     public bool isCollect { get; private set; }
 
+    /// <summary>Plays a rewarded video at a placement and tells whether it was watched.</summary>
+    public Action<int, Action<bool>> PlayVideo { get; set; } =
+        static (placement, done) => ParkPaymentManager.PlayVideo(placement, 0, 0, done);
+
     float curtime;
+
+    /// <summary>Opened without a quest: the menu goes again as soon as it is the current one.</summary>
+    bool closeUnclaimable;
 
     public override void GetFocus()
     {
@@ -45,6 +58,12 @@ public sealed class QuestShow : Menus.MarketMenu, IUpdatable
 
     public void Update()
     {
+        if (closeUnclaimable && uiSystem?.CurrentMenu == this)
+        {
+            closeUnclaimable = false;
+            uiSystem.HideCurrentMenu();
+            return;
+        }
         curtime += Time.UnscaledDelta;
         if (curtime < LongWaitUITime)
             return;
@@ -56,7 +75,8 @@ public sealed class QuestShow : Menus.MarketMenu, IUpdatable
     {
         if (_questModel is not { } quest)
         {
-            uiSystem?.HideCurrentMenu();
+            // Focus comes before the hub makes this menu current, so the close waits for that.
+            closeUnclaimable = true;
             return;
         }
         if (_claimButton is not null)
@@ -64,15 +84,26 @@ public sealed class QuestShow : Menus.MarketMenu, IUpdatable
         var (gems, amount) = QuestTexts.Reward(quest);
         Write(_questTitle, QuestTexts.Title(World, quest));
         Write(_questDesc, QuestTexts.Description(World, quest));
-        Write(_questProgressLabel, quest.GetVisualProgress(0));
+        Write(_questProgressLabel, QuestTexts.Progress(quest));
+        if (_questProgressBar is not null)
+            _questProgressBar.FillAmount = Math.Clamp(quest.GetProgress(0), 0, 1);
         Write(_questRewardLabel, QuestTexts.Amount(amount));
         ShowRewardIcon?.Invoke(gems);
+        ShowQuestIcon?.Invoke(quest.Template.icon_name ?? "");
     }
 
     static void Write(Text? text, string value)
     {
         if (text is not null)
             text.Value = value;
+    }
+
+    /// <summary>The quest's voice stops with the menu.</summary>
+    public override void LoseFocus()
+    {
+        base.LoseFocus();
+        closeUnclaimable = false;
+        audioSystem?.Stop(Kernel.Audio.AudioType.Dialog);
     }
 
     protected override void ShowAnimatedInternal() { }
@@ -99,10 +130,8 @@ public sealed class QuestShow : Menus.MarketMenu, IUpdatable
         if (isCollect || _questModel is null)
             return;
         isCollect = true;
-        ParkPaymentManager.PlayVideo(
+        PlayVideo(
             DoubleVideoPlacement,
-            0,
-            0,
             done =>
             {
                 isCollect = false;

@@ -16,4 +16,7 @@ public sealed class QuestSlot
 
     /// <summary>Shows the gems icon when true, else money.</summary>
     public Action<bool>? ShowRewardIcon;
+
+    /// <summary>Shows the quest's own picture, by its sprite name.</summary>
+    public Action<string>? ShowQuestIcon;
 }

@@ -78,10 +78,11 @@ public sealed class QuestsMenu : Menus.MarketMenu
             Write(slot.title, QuestTexts.Title(World, quest));
             Write(slot.description, QuestTexts.Description(World, quest));
             Write(slot.reward, QuestTexts.Amount(amount));
-            Write(slot.progress, quest.GetVisualProgress(0));
+            Write(slot.progress, QuestTexts.Progress(quest));
             if (slot.progressBar is not null)
                 slot.progressBar.FillAmount = Math.Clamp(quest.GetProgress(0), 0, 1);
             slot.ShowRewardIcon?.Invoke(gems);
+            slot.ShowQuestIcon?.Invoke(quest.Template.icon_name ?? "");
         }
     }
 
@@ -89,6 +90,13 @@ public sealed class QuestsMenu : Menus.MarketMenu
     {
         if (text is not null)
             text.Value = value;
+    }
+
+    /// <summary>Back in the park the camera eases back to its zoom.</summary>
+    public override void LoseFocus()
+    {
+        base.LoseFocus();
+        uiSystem?._worldCameraMovement?.cameraZoom?.OnRecoveryZoom(0.3f, null);
     }
 
     protected override void ShowAnimatedInternal() { }

@@ -32,6 +32,9 @@ public sealed class EpicResearchWidget
     public Image? slider;
     public ButtonPriceReactive? priceReactive;
 
+    /// <summary>Shows the research's picture, by the sprite name its data gives.</summary>
+    public Action<string>? ShowIcon;
+
     /// <summary>The time left of a timed research's video bonus.</summary>
     public Text? LeftTime;
 
@@ -161,6 +164,7 @@ public sealed class EpicResearchWidget
             : language.Get(research.shop, "SHOPS", isbackKey: true).ToLowerInvariant();
         var pattern = language.Get(research.type + "_DESC", Sheet, isbackKey: true);
         Write(descLabel, Format(pattern, DescriptionValue(world, research), shop));
+        ShowIcon?.Invoke(research.icon ?? "");
     }
 
     /// <summary>What the levels bought add up to: a readable time for the video power-up, else a percentage.</summary>

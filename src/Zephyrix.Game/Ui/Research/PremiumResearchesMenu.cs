@@ -10,6 +10,9 @@ public sealed class PremiumResearchesMenu : Menus.MarketMenu
     /// <summary>The card slots, filled in the static list's order with the researches shown in the menu.</summary>
     public List<EpicResearchWidget> widgets = [];
 
+    /// <summary>Makes the card of the given list index when the researches outnumber the cards made so far.</summary>
+    public Func<int, EpicResearchWidget>? CreateCard;
+
     public override void GetFocus()
     {
         base.GetFocus();
@@ -28,6 +31,8 @@ public sealed class PremiumResearchesMenu : Menus.MarketMenu
                 && (r.shop is null or "" or "none" || Market.IsShopBuilt(r.shop))
             )
             .ToList();
+        while (CreateCard is not null && widgets.Count < ids.Count)
+            widgets.Add(CreateCard(widgets.Count));
         for (int i = 0; i < widgets.Count; i++)
         {
             widgets[i].body?.SetActive(i < ids.Count);
