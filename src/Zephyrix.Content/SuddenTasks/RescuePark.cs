@@ -264,8 +264,11 @@ public static class RescuePark
         BindHeroMenuRow(world, screen, screens, language);
         complete.Pay = (reward, hero) => Pay(parts, heroes, reward, hero);
         complete.ClapHero = hero => screens.Manager.Links.Crew?.Clap(hero);
-        status.Dispatch = screens.TryDispatch;
+        status.Dispatch = screens.DispatchFromStatus;
         status.FinishWork = screens.FinishWork;
+        status.taskBubbles = screens.Bubbles;
+        status.HideOtherBubbles = lead => LeadHerosBubbles(world, screens, lead, othersToo: false);
+        status.ShowOtherBubbles = lead => LeadHerosBubbles(world, screens, lead, othersToo: true);
         complete.heroSystem = heroes;
         if (world.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true) is { } data)
         {
@@ -285,6 +288,23 @@ public static class RescuePark
         if (heroes is not null)
             heroes.SuddenTaskItemClick = screens.OnclickSuddenluTaskItem;
         return screens;
+    }
+
+    /// <summary>The park's hero bubbles (missions, tasks, parade) all show again, or only the lead hero's.</summary>
+    static void LeadHerosBubbles(World world, SuddenTaskScreens screens, HeroAttribute lead, bool othersToo)
+    {
+        var missions = world.FindComponent<Zephyrix.Game.Widgets.Heroes.DispatchProgressSystem>(includeInactive: true);
+        var calls = world.FindComponent<Zephyrix.Game.Widgets.Heroes.CallZephyrixSystem>(includeInactive: true);
+        if (othersToo)
+        {
+            missions?.ShowAllBubbleExceptHero(lead);
+            screens.Bubbles?.ShowAllBubbleExceptHero(lead);
+            calls?.ShowAllBubbleExceptHero(lead);
+            return;
+        }
+        missions?.HideAllBubbleExceptHero(lead);
+        screens.Bubbles?.HideAllBubbleExceptHero(lead);
+        calls?.HideAllBubbleExceptHero(lead);
     }
 
     /// <summary>

@@ -387,7 +387,17 @@ public static class TaskScreens
         var well = ui.Inset(panel, "Bar", Place.Top(250, 760, 90));
         menu.progressImage = FillBar(screen, well, Palette.Leaves, 8);
         menu.leftTimeTxt = ui.Label(well, "LeftTime", "", 44, Place.Fill(6), Palette.Ink, outlined: false);
-        menu.candidateHero.Add(Candidate(screen, panel));
+        var lead = Candidate(screen, panel);
+        // A busy hero's badge takes a tap here: it closes the panel.
+        if (lead.heroStateBusy?.GetComponent<Image>() is { } busy)
+        {
+            busy.RaycastTarget = true;
+            var tap = busy.Node.AddComponent<Button>();
+            tap.TargetGraphic = busy;
+            tap.OnClick.AddListener(lead.OnClickBusy);
+        }
+        menu.candidateHero.Add(lead);
+        menu.LookBtn = ui.IconButton(panel, "LookBtn", "camera", Place.Top(385, 110, 110, 170));
         menu.ShowRewardIcon = RewardSlots(screen, panel, 545, menu.suddenTaskReward);
         menu.DispatchBtn = screen.OneLine(
             ui.Button(

@@ -316,4 +316,82 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.True(world.FindComponent<SuddenlyTaskPanel>(includeInactive: true)!.IsVisible);
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void The_status_of_a_waiting_task_keeps_only_its_heros_bubbles_closes_on_a_busy_badge_and_looks_at_its_hero()
+    {
+        var world = Boot();
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        var status = world.FindComponent<SuddenTaskDispatchPanel>(includeInactive: true)!;
+        var bubbles = world.FindComponent<Zephyrix.Game.Widgets.Tasks.SuddenTaskProgressSystem>(includeInactive: true)!;
+        var balloon = PastLessonsPark.Waiting(world, 20002, Run);
+        var dance = PastLessonsPark.Waiting(world, 20004, Run);
+        var balloonBubble = bubbles.FindWidget(balloon._quest)!;
+        Assert.True(balloonBubble.Node.ActiveSelf);
+
+        hub.ShowSuddenTaskDispatchPanel(dance, "Dance");
+        Run(world, 2);
+        Assert.False(balloonBubble.Node.ActiveSelf);
+        Assert.Equal([3], status.heroModelList.Select(m => m.heroId));
+        // The busy badge closes the panel as the back key does; the other heroes' bubbles come back.
+        status.candidateHero[0].OnClickBusy();
+        Run(world, 30);
+        Assert.False(status.IsVisible);
+        Assert.True(balloonBubble.Node.ActiveSelf);
+        Assert.False(dance.isStartRescue);
+
+        // The look opens the lead hero's own menu.
+        hub.ShowSuddenTaskDispatchPanel(dance, "Dance");
+        Run(world, 2);
+        status.LookBtn!.OnClick.Invoke(world);
+        Run(world, 30);
+        var heroMenu = world.FindComponent<HeroMenu>(includeInactive: true)!;
+        Assert.True(heroMenu.IsVisible);
+        Assert.Equal(3, heroMenu.CurrentHero?.id);
+        Assert.False(status.IsVisible);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_status_of_a_flying_balloon_holds_the_camera_on_it_and_its_time_running_out_readies_the_collect()
+    {
+        var world = Boot();
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        var status = world.FindComponent<SuddenTaskDispatchPanel>(includeInactive: true)!;
+        var shared = world.FindComponent<DataController>(includeInactive: true)!.Shared;
+        var camera = hub._worldCameraMovement!;
+        var balloon = PastLessonsPark.Waiting(world, 20002, Run);
+        PastLessonsPark.Dispatch(world, balloon, Run);
+        Assert.NotEqual(0, balloon.startTime);
+        world.FindComponent<HeroMenu>(includeInactive: true)!.OnCloseWithESC();
+        Run(world, 30);
+        camera.StopFollow();
+
+        hub.ShowSuddenTaskDispatchPanel(balloon, "Balloon");
+        Run(world, 2);
+        Assert.Equal(SuddenTaskDispatchPanel.StateDoing, status.suddenTaskStateid);
+        Assert.Same(balloon.suddenTaskPoint, camera.GetFollowTarget());
+        Assert.Equal(-1, shared.heroIdThroughUI);
+
+        // The flight's time is over: the panel marks the hero done, its bubble too, and offers the collect.
+        var now = world.WallClock.GetLocalNow().DateTime.Ticks;
+        balloon.startTime = now - (long)((balloon.GetTotalTime() + 1) * TimeSpan.TicksPerSecond);
+        Run(world, 2);
+        var hero = world.FindComponent<HeroSystem>()!.GetHeroModelByHeroid(1)!;
+        Assert.True(hero.IsRescueComplete());
+        Assert.Equal(SuddenTaskDispatchPanel.StateComplete, status.suddenTaskStateid);
+        Assert.True(status.CollectBtn!.Node.ActiveSelf);
+        Assert.Equal(1, shared.heroIdThroughUI);
+        var bubble = world.FindComponent<Zephyrix.Game.Widgets.Tasks.SuddenTaskProgressSystem>(includeInactive: true)!;
+        Assert.Equal(
+            Zephyrix.Game.Widgets.Tasks.SuddenTaskProgressWidget.StateCompleteValue,
+            bubble.FindWidget(balloon._quest)!.curstate
+        );
+
+        status.OnCloseWithESC();
+        Run(world, 2);
+        Assert.Equal(-1, shared.heroIdThroughUI);
+        Assert.False(camera.IsLocked);
+        Assert.Empty(world.Problems.Entries);
+    }
 }

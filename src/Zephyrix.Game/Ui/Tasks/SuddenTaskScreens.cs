@@ -397,6 +397,32 @@ public sealed class SuddenTaskScreens : IRescueScreens
             }
             Heroes.OnSetHeroFree(hero);
         }
+        Send(scene, hero);
+        return true;
+    }
+
+    /// <summary>
+    /// The status panel's send: only an owned, free hero goes. A busy hero leaves the panel as it is; a hero the
+    /// player does not own is told by a toast.
+    /// </summary>
+    public bool DispatchFromStatus(HeroRescueBase scene)
+    {
+        var crew = Manager.Links.Crew;
+        var hero = scene.HeroIndex;
+        if (crew is null || !crew.IsOwned(hero) || crew.HeroNode(hero) is null)
+        {
+            Zephyrix.Game.Publisher.Tools.Ui.UIManager.showAlertTip(Text("TASK_NO_HERO"));
+            return false;
+        }
+        if (crew.IsBusy(hero))
+            return false;
+        Send(scene, hero);
+        return true;
+    }
+
+    /// <summary>The hero leaves for the task: its HUD button goes, its bubble waits for the work, the rescue starts.</summary>
+    void Send(HeroRescueBase scene, int hero)
+    {
         scene.SetModel([hero]);
         if (scene._quest is { } quest)
         {
@@ -408,7 +434,6 @@ public sealed class SuddenTaskScreens : IRescueScreens
         Hub.GetMainMenu()?.ShouldHideAssist(scene.id);
         scene.StartRescue();
         Heroes?.dispatchManager?.OnDestroyDispatchItemByHero(hero);
-        return true;
     }
 
     /// <summary>The hero-busy popup for a hero who cannot go; without one the refusal is a toast.</summary>
