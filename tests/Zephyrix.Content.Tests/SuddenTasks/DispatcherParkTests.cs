@@ -147,6 +147,59 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.True(dialog.IsVisible);
         Assert.False(scene.isStartRescue);
         Assert.IsType<HeroStateSend>(heroes.GetHeroModelByHeroid(0)!.CurrentState);
+
+        // Once the hero is back from its mission, the dispatcher shows her pick again over the waiting task.
+        busy.goButton!.OnClick.Invoke(world);
+        Run(world, 30);
+        Assert.False(dialog.IsVisible);
+        AssertDispatcherComesBack(world, dialog, scene);
+    }
+
+    /// <summary>The hero's pending action brings the dialog back on its pick: the send button up, no re-roll, the camera on its way to the task.</summary>
+    static void AssertDispatcherComesBack(World world, SelkaDialogPanel dialog, HeroRescueBase scene)
+    {
+        var camera = world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>()!;
+        var task = scene.cameraPoint!.Position;
+        var before = System.Numerics.Vector3.Distance(camera.GroundUnderScreenCentre(), task);
+        Assert.True(world.FindComponent<DataController>(includeInactive: true)!.StartInheritHeroEvt(0));
+        Run(world, 2);
+        Assert.True(dialog.IsVisible);
+        Assert.True(dialog.selkaDialogIsEnd);
+        Assert.True(dialog.dispatchBtn!.Node.ActiveSelf);
+        Run(world, 60 * 3);
+        Assert.False(dialog.isCanStartRoll);
+        var after = System.Numerics.Vector3.Distance(camera.GroundUnderScreenCentre(), task);
+        Assert.True(after < before && after < 3, $"the camera looks {after} from the task, {before} before");
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_rescue_whose_hero_is_not_owned_looks_at_it_in_its_menu_and_the_dispatcher_comes_back_once_it_is_won()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        var manager = world.FindComponent<HeroRescueManager>()!;
+        var scene =
+            manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
+        Assert.NotNull(scene);
+        heroes.getheroById(0)!.level = 0;
+        ((SuddenTaskScreens)manager.Screens!).ShowDispatcher(scene, freshStart: true);
+        var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
+        TapToRoulette(world, dialog);
+        Assert.Same(heroes.getheroById(0), dialog.curHero);
+
+        dialog.OnclickStartRescue();
+        Run(world, 30);
+        var popup = world.FindComponent<HeroIsBusyPopup>(includeInactive: true)!;
+        Assert.Equal(HeroIsBusyPopup.LockType.LockedAndTrial, popup.lockType);
+        popup.lookButton!.OnClick.Invoke(world);
+        Run(world, 30);
+        // The hero's menu stays on the hero the task needs.
+        var menu = world.FindComponent<HeroMenu>(includeInactive: true)!;
+        Assert.True(menu.IsVisible);
+        Assert.Equal(0, menu.CurrentHero?.id);
+        Assert.False(menu.prevButton!.Node.ActiveSelf);
+        AssertDispatcherComesBack(world, dialog, scene);
     }
 
     [Fact]

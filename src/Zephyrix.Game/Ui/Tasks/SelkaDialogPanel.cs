@@ -126,15 +126,18 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
         quest = task;
         this_rescuebase = scene;
         curMission = null;
-        curHero = null;
         Sound?.Invoke("KeySuddenTask" + task.missionId);
         exclusiveTag?.SetActive(true);
         stopIndex = Math.Max(0, task.LeadHeroIndex);
+        curHero = Heroes?.getheroById(stopIndex);
         if (heroName is not null)
             heroName.Value = HeroName?.Invoke(stopIndex) ?? "";
         if (!freshStart)
         {
+            // Back from the hero: the camera returns to the scene and the pick stands as it was left.
+            scene.JustMoveCamera();
             ResetStrip();
+            isStartTypewrite = false;
             selkaDialogIsEnd = true;
             ShowRoulette();
             roulette.ShowStopped(stopIndex);
@@ -347,9 +350,8 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
             Sound?.Invoke(call);
         SlideSelkaAside(at);
         dispatchBtn?.Node.SetActive(true);
-        if (at)
-            isCanStartRoll = true;
-        else
+        // A pick shown again at once stands: only a fresh reveal takes a swipe for someone else.
+        if (!at)
             canRollWait = 0.5f;
     }
 

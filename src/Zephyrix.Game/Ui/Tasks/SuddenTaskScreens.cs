@@ -436,7 +436,11 @@ public sealed class SuddenTaskScreens : IRescueScreens
         Heroes?.dispatchManager?.OnDestroyDispatchItemByHero(hero);
     }
 
-    /// <summary>The hero-busy popup for a hero who cannot go; without one the refusal is a toast.</summary>
+    /// <summary>
+    /// The hero-busy popup for a hero who cannot go; without one the refusal is a toast. A hero the player does not
+    /// own can be looked at in its menu, kept on that hero; once it is won, or once a busy hero is back from its
+    /// mission, the dispatcher shows her pick again.
+    /// </summary>
     void Refuse(HeroRescueBase scene, int hero, bool busy)
     {
         if (Heroes?.getheroById(hero) is not { } attribute || Heroes.ShowHeroIsbusyPopup is not { } popup)
@@ -444,15 +448,27 @@ public sealed class SuddenTaskScreens : IRescueScreens
             Zephyrix.Game.Publisher.Tools.Ui.UIManager.showAlertTip(Text(busy ? "TASK_HERO_BUSY" : "TASK_NO_HERO"));
             return;
         }
+        // The popup drops what was queued when it closes; the way to the hero queues the return after that.
         if (busy)
         {
-            popup(Zephyrix.Game.Ui.Heroes.HeroIsBusyPopup.LockType.Busy, attribute, null, null);
+            Action? toHero = Heroes.isHeroOnSendState(hero)
+                ? () =>
+                {
+                    Heroes.ShowHeroMenu(hero);
+                    QueueReturn(scene);
+                }
+                : null;
+            popup(Zephyrix.Game.Ui.Heroes.HeroIsBusyPopup.LockType.Busy, attribute, toHero, null);
             return;
         }
         popup(
             Zephyrix.Game.Ui.Heroes.HeroIsBusyPopup.LockType.LockedAndTrial,
             attribute,
-            null,
+            () =>
+            {
+                Hub.ShowHeroMenu(hero, forbidSwitch: true);
+                QueueReturn(scene);
+            },
             lent =>
             {
                 if (lent && !scene.isStartRescue && TryDispatch(scene))
@@ -460,4 +476,20 @@ public sealed class SuddenTaskScreens : IRescueScreens
             }
         );
     }
+
+    /// <summary>
+    /// The hero's next free moment brings the player back to the task still waiting: the camera leaves the hero
+    /// for the scene and the dispatcher shows her pick, ready to send.
+    /// </summary>
+    void QueueReturn(HeroRescueBase scene) =>
+        Heroes?.QueuePendingHeroAction(
+            () =>
+            {
+                if (scene.isStartRescue || Manager.GetRunning(scene.id) != scene)
+                    return;
+                Camera?.StopFollow();
+                ShowDispatcher(scene, freshStart: false);
+            },
+            null
+        );
 }
