@@ -19,6 +19,15 @@ public sealed class DispatcherParkTests : IDisposable
 
     static void Run(World world, int frames) => PastLessonsPark.Run(world, frames);
 
+    /// <summary>The cat's task, waiting: the one running, else a fresh one.</summary>
+    static HeroRescueBase CatTask(HeroRescueManager manager)
+    {
+        var scene =
+            manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
+        Assert.NotNull(scene);
+        return scene;
+    }
+
     /// <summary>Taps through the lines until the roulette has stopped and the dispatch button shows.</summary>
     static void TapToRoulette(World world, SelkaDialogPanel dialog)
     {
@@ -101,9 +110,7 @@ public sealed class DispatcherParkTests : IDisposable
         var manager = world.FindComponent<HeroRescueManager>()!;
         var screens = (SuddenTaskScreens)manager.Screens!;
         var tv = world.FindComponent<SuddenlyTaskPanel>(includeInactive: true)!;
-        var scene =
-            manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
-        Assert.NotNull(scene);
+        var scene = CatTask(manager);
         Run(world, 30);
         screens.OnAssistTap(scene);
         Assert.Equal(1, screens.tutorialBubbleIdex);
@@ -129,9 +136,7 @@ public sealed class DispatcherParkTests : IDisposable
         var world = Boot();
         var heroes = world.FindComponent<HeroSystem>()!;
         var manager = world.FindComponent<HeroRescueManager>()!;
-        var scene =
-            manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
-        Assert.NotNull(scene);
+        var scene = CatTask(manager);
         Assert.True(heroes.TrySendHero(0, 10101));
         ((SuddenTaskScreens)manager.Screens!).ShowDispatcher(scene, freshStart: true);
         var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
@@ -179,9 +184,7 @@ public sealed class DispatcherParkTests : IDisposable
         var world = Boot();
         var heroes = world.FindComponent<HeroSystem>()!;
         var manager = world.FindComponent<HeroRescueManager>()!;
-        var scene =
-            manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
-        Assert.NotNull(scene);
+        var scene = CatTask(manager);
         heroes.getheroById(0)!.level = 0;
         ((SuddenTaskScreens)manager.Screens!).ShowDispatcher(scene, freshStart: true);
         var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
@@ -208,9 +211,7 @@ public sealed class DispatcherParkTests : IDisposable
         var world = Boot();
         var manager = world.FindComponent<HeroRescueManager>()!;
         var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
-        var scene =
-            manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
-        Assert.NotNull(scene);
+        var scene = CatTask(manager);
         ((SuddenTaskScreens)manager.Screens!).ShowDispatcher(scene, freshStart: true);
         var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
         TapToRoulette(world, dialog);
@@ -346,9 +347,7 @@ public sealed class DispatcherParkTests : IDisposable
         var world = Boot();
         var heroes = world.FindComponent<HeroSystem>()!;
         var manager = world.FindComponent<HeroRescueManager>()!;
-        var scene =
-            manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
-        Assert.NotNull(scene);
+        var scene = CatTask(manager);
         var menu = world.FindComponent<HeroMenu>(includeInactive: true)!;
         var row = world.FindComponent<SuddenTaskItemInHeroMenu>(includeInactive: true)!;
 
