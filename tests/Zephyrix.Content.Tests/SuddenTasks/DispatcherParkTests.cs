@@ -85,7 +85,14 @@ public sealed class DispatcherParkTests : IDisposable
         dialog.ReadyToRestart();
         Assert.True(dialog.isRestartState);
         Assert.Equal(1, dialog.curHero!.id);
+        // Stopped on the new card, the hero stands held at the start of its pose until the reveal.
+        for (int frame = 0; frame < 60 * 8 && (dialog.isRestartState || dialog.roulette.isStartMove); frame++)
+            Run(world, 1);
+        var pose = stage.heroParent.GetChild(0).Node.GetComponentInChildren<Zephyrix.Engine.Animation.Animator>()!;
+        Assert.Equal(0, pose.Speed);
+        Assert.False(dialog.dispatchBtn!.Node.ActiveSelf);
         Run(world, 60 * 8);
+        Assert.Equal(1, pose.Speed);
         Assert.True(dialog.isCanStartRoll);
         Assert.Equal(1, dialog.stopIndex);
         Assert.Equal(1, dialog.CentreCard());

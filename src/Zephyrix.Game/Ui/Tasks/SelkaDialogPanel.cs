@@ -93,7 +93,9 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
 
     Node? selectedHero3D;
 
-    void ShowSelectedHero() => selectedHero3D ??= selectHero?.GetSelectedHero(stopIndex, Heroes);
+    /// <summary>The chosen hero on the stage, once; <paramref name="held"/> keeps it at the start of its pose.</summary>
+    void ShowSelectedHero(bool held = false) =>
+        selectedHero3D ??= selectHero?.GetSelectedHero(stopIndex, Heroes, held);
 
     void HideSelectedHero()
     {
@@ -331,7 +333,7 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
         PlaceStrip();
         selectBgFlag?.SetActive(true);
         ShowSelected(0);
-        ShowSelectedHero();
+        ShowSelectedHero(held: true);
         revealWait = tempdur;
     }
 
@@ -345,6 +347,7 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
         revealWait = -1;
         selectBgFlag?.SetActive(true);
         ShowSelectedHero();
+        SuddentaskSelectHero.StrikePose(selectedHero3D);
         PlayZoom(forwards: true);
         if (!at && Heroes?.getheroById(stopIndex) is { rescueSound: { Length: > 0 } call })
             Sound?.Invoke(call);
