@@ -366,24 +366,12 @@ public static class TaskScreens
         var (menu, panel) = Framed<SuddenTaskDispatchPanel>(screen, canvas, Place.Center(0, 0, 900, 960));
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
         menu.suddenTaskName = ui.Label(panel, "TaskName", "", 60, Place.Top(50, 640, 100), Palette.Red);
-        menu.workingCaption = ui.Label(
-            panel,
-            "Working",
-            screen.Text("TASK_WORKING"),
-            40,
-            Place.Top(160, 640, 70),
-            Palette.Ink,
-            outlined: false
-        ).Node;
-        menu.doneCaption = ui.Label(
-            panel,
-            "Done",
-            screen.Text("TASK_FINISHED"),
-            40,
-            Place.Top(160, 640, 70),
-            Palette.Leaves,
-            outlined: false
-        ).Node;
+        // One caption line under the name: waiting, working or done.
+        Node Caption(string name, string key, Color color) =>
+            ui.Label(panel, name, screen.Text(key), 40, Place.Top(160, 640, 70), color, outlined: false).Node;
+        menu.readyCaption = Caption("Ready", "TASK_READY", Palette.Ink);
+        menu.workingCaption = Caption("Working", "TASK_WORKING", Palette.Ink);
+        menu.doneCaption = Caption("Done", "TASK_FINISHED", Palette.Leaves);
         var well = ui.Inset(panel, "Bar", Place.Top(250, 760, 90));
         menu.progressImage = FillBar(screen, well, Palette.Leaves, 8);
         menu.leftTimeTxt = ui.Label(well, "LeftTime", "", 44, Place.Fill(6), Palette.Ink, outlined: false);

@@ -302,6 +302,7 @@ public sealed class DispatcherParkTests : IDisposable
 
         Assert.Equal(SuddenTaskDispatchPanel.StateReady, status.suddenTaskStateid);
         Assert.True(status.DispatchBtn!.Node.ActiveSelf);
+        Assert.False(status.workingCaption!.ActiveSelf);
         Assert.False(status.SpeedBtn!.Node.ActiveSelf || status.CollectBtn!.Node.ActiveSelf);
         Assert.Equal(SuddenTaskDispatchPanel.Clock(cat.GetTotalTime()), status.leftTimeTxt!.Value);
         Assert.Equal(

@@ -94,8 +94,7 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
     Node? selectedHero3D;
 
     /// <summary>The chosen hero on the stage, once; <paramref name="held"/> keeps it at the start of its pose.</summary>
-    void ShowSelectedHero(bool held = false) =>
-        selectedHero3D ??= selectHero?.GetSelectedHero(stopIndex, Heroes, held);
+    void ShowSelectedHero(bool held = false) => selectedHero3D ??= selectHero?.GetSelectedHero(stopIndex, Heroes, held);
 
     void HideSelectedHero()
     {

@@ -28,8 +28,9 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
     public Node? SuddenSpeedCostState,
         SuddenSpeedFreeState;
 
-    /// <summary>The captions of the working and the finished task.</summary>
-    public Node? workingCaption,
+    /// <summary>The captions of the task waiting for its hero, being worked on and finished.</summary>
+    public Node? readyCaption,
+        workingCaption,
         doneCaption;
 
     /// <summary>The task's hero slots, and the heroes they show.</summary>
@@ -169,7 +170,8 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
         DispatchBtn?.Node.SetActive(suddenTaskStateid == StateReady);
         CollectBtn?.Node.SetActive(suddenTaskStateid == StateComplete);
         SpeedBtn?.Node.SetActive(suddenTaskStateid == StateDoing);
-        workingCaption?.SetActive(suddenTaskStateid != StateComplete);
+        readyCaption?.SetActive(suddenTaskStateid == StateReady);
+        workingCaption?.SetActive(suddenTaskStateid == StateDoing);
         doneCaption?.SetActive(suddenTaskStateid == StateComplete);
     }
 
