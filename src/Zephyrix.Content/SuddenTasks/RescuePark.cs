@@ -70,7 +70,10 @@ public static class RescuePark
             manager.LendHero = index => heroes.OnSetHeroTryUse(index);
         manager.PoseFigure = (figure, motion) => Pose(figure, motion);
         var language = Language.Of(world);
-        var audio = container.TryResolve<AudioSystem>(out var a) ? a : null;
+        // The park's sound player is a scene object, found when the container does not hold it.
+        var audio = container.TryResolve<AudioSystem>(out var a)
+            ? a
+            : world.FindComponent<AudioSystem>(includeInactive: true);
         manager.Voice += key => Play(world, audio, key);
         var screens = Screens(parts, manager, language, heroes, key => Play(world, audio, key));
         manager.Screens = screens;

@@ -126,10 +126,19 @@ public sealed class DispatcherParkTests : IDisposable
             .FindComponent<SuddenlyTaskUISystem>(includeInactive: true)!
             .OnGetTaskItem(0)!
             .button!.OnClick.Invoke(world);
-        Run(world, 10);
+        Run(world, 1);
         Assert.Equal(-1, screens.tutorialBubbleIdex);
         Assert.True(tv.IsVisible);
+        // The TV sounds the quest's tap over lowered music; closed, the tap stops and the music is back.
+        var audio = world.FindComponent<Zephyrix.Game.Kernel.Audio.AudioSystem>(includeInactive: true)!;
+        Assert.Equal(audio.BGMVolum, audio.bgAudio[0].Volume);
+        var tap = world
+            .FindComponents<Zephyrix.Engine.Audio.AudioSource>()
+            .Single(s => s.IsPlaying && s.Clip?.Name == "Tap_CatRescueTask");
         tv.OnCloseWithESC();
+        Run(world, 1);
+        Assert.False(tap.IsPlaying);
+        Assert.Equal(1, audio.bgAudio[0].Volume);
         Run(world, 30);
         screens.OnAssistTap(scene);
         Run(world, 10);

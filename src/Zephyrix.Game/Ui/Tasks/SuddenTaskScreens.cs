@@ -92,8 +92,9 @@ public sealed class SuddenTaskScreens : IRescueScreens
         if (Tv.screen is not null)
             Tv.screen.Target = TvTarget;
         Hub._SuddenlyTaskPanel = Tv;
+        Tv.tapSound = TapSound(scene.id);
         Hub.ShowSuddenlyTaskMenu(scene, QuestName(scene._quest));
-        Sound?.Invoke(TapSound(scene.id));
+        Sound?.Invoke(Tv.tapSound);
     }
 
     void PlaceTvCamera(HeroRescueBase scene)
