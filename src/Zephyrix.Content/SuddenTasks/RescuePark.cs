@@ -320,8 +320,7 @@ public static class RescuePark
             return;
         var row = TaskScreens.HeroMenuRow(screen, menu.Node.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!);
         row.Text = key => language.Get(key, "UI");
-        row.ShowTaskIcon = (image, icon) =>
-            image.Sprite = screen.Kit.Skin.Icon(Zephyrix.Content.Kit.Screens.UiSkin.HasIcon(icon) ? icon : "quests");
+        row.ShowTaskIcon = (image, icon) => TaskScreens.QuestIcon(screen, image, icon);
         menu.HeroShown += hero =>
         {
             var scene = screens.Manager.GetRunning(SuddenTaskScreens.FirstQuestId + hero.id);

@@ -344,6 +344,10 @@ public static class TaskScreens
             }
         );
 
+    /// <summary>A quest's icon by its name, the quests icon when the skin has none of that name.</summary>
+    public static void QuestIcon(ScreenBuilder screen, Image image, string icon) =>
+        image.Sprite = screen.Kit.Skin.Icon(UiSkin.HasIcon(icon) ? icon : "quests");
+
     /// <summary>A hero's face on the status panel with its badge: locked, busy or ready.</summary>
     public static CandidateHero Candidate(ScreenBuilder screen, Component panel, Place? at = null)
     {
@@ -365,7 +369,9 @@ public static class TaskScreens
         var ui = screen.Kit;
         var (menu, panel) = Framed<SuddenTaskDispatchPanel>(screen, canvas, Place.Center(0, 0, 900, 960));
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
-        menu.suddenTaskName = ui.Label(panel, "TaskName", "", 60, Place.Top(50, 640, 100), Palette.Red);
+        menu.suddenTaskName = ui.Label(panel, "TaskName", "", 60, Place.Top(50, 600, 100), Palette.Red);
+        menu.suddenTaskIcon = ui.Icon(panel, "TaskIcon", "quests", Place.TopLeft(34, 34, 100, 100));
+        menu.ShowTaskIcon = (image, icon) => QuestIcon(screen, image, icon);
         // One caption line under the name: waiting, working or done.
         Node Caption(string name, string key, Color color) =>
             ui.Label(panel, name, screen.Text(key), 40, Place.Top(160, 640, 70), color, outlined: false).Node;

@@ -22,6 +22,10 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
         leftTimeTxt,
         speedupPrice;
     public Image? progressImage;
+
+    /// <summary>The quest's icon, and how an icon name becomes its picture.</summary>
+    public Image? suddenTaskIcon;
+    public Action<Image, string>? ShowTaskIcon { get; set; }
     public Button? DispatchBtn,
         SpeedBtn,
         CollectBtn;
@@ -90,6 +94,8 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
         isClickedDispatch = false;
         if (suddenTaskName is not null)
             suddenTaskName.Value = name;
+        if (suddenTaskIcon is not null && scene._quest is { } quest)
+            ShowTaskIcon?.Invoke(suddenTaskIcon, quest.icon);
         RewardSlots.Show(suddenTaskReward, scene._quest?.Rewards ?? [], ShowRewardIcon);
         Refresh();
         // Before the heroes leave, the park shows only the lead hero's bubbles.
