@@ -457,9 +457,14 @@ public sealed class DispatcherParkTests : IDisposable
             bubble.FindWidget(balloon._quest)!.curstate
         );
 
-        status.OnCloseWithESC();
+        // The look trades the panel for the hero's menu, which keeps the camera held.
+        status.OnlookCallback();
         Run(world, 2);
+        Assert.False(status.IsVisible);
         Assert.Equal(-1, shared.heroIdThroughUI);
+        Assert.True(camera.IsLocked);
+        world.FindComponent<HeroMenu>(includeInactive: true)!.OnCloseWithESC();
+        Run(world, 30);
         Assert.False(camera.IsLocked);
         Assert.Empty(world.Problems.Entries);
     }

@@ -142,11 +142,17 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
                 Shared?.heroIdThroughUI = lead.heroId;
             }
             else if (scene is SuddenTasks.Scenes.HeroRescueBalloon)
+            {
                 uiSystem?.OnsetBollonMoveLock(true, scene.suddenTaskPoint);
+                balloonLock = true;
+            }
         }
         ShowState();
         ShowTime();
     }
+
+    /// <summary>The panel holds the camera on a flying balloon.</summary>
+    bool balloonLock;
 
     Data.Hub.HubSharedFlags? Shared => World.FindComponent<Data.Hub.DataController>(includeInactive: true)?.Shared;
 
@@ -305,7 +311,11 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
         // Also run once when the hidden panel is first set up: nothing was shown, the camera stays as it is.
         if (!IsVisible)
             return;
-        uiSystem?.OnsetBollonMoveLock(false, null);
+        if (balloonLock)
+        {
+            balloonLock = false;
+            uiSystem?.OnsetBollonMoveLock(false, null);
+        }
         if (!isClickedDispatch)
             uiSystem?._worldCameraMovement?.cameraZoom?.ResetCameraDis();
     }
