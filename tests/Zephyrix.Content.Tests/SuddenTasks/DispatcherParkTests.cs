@@ -146,10 +146,15 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.Empty(world.Problems.Entries);
     }
 
-    [Fact]
-    public void A_rescue_whose_hero_is_on_a_mission_opens_the_hero_popup_and_keeps_the_dialog()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_rescue_whose_hero_is_on_a_mission_opens_the_hero_popup_and_keeps_the_dialog(bool laterLessonRuns)
     {
         var world = Boot();
+        // A lesson other than the first rescue's leaves the hero on its mission too.
+        if (laterLessonRuns)
+            world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!.IsAnyTutorialRunning = () => true;
         var heroes = world.FindComponent<HeroSystem>()!;
         var manager = world.FindComponent<HeroRescueManager>()!;
         var scene = CatTask(manager);

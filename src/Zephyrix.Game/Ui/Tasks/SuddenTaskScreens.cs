@@ -391,7 +391,8 @@ public sealed class SuddenTaskScreens : IRescueScreens
         }
         if (crew.IsBusy(hero))
         {
-            if (!Hub.IsAnyTutorialRunning() || Heroes is null)
+            // Only the first rescue's lesson calls the hero off its mission; later lessons leave it at work.
+            if (!Hub.IsAnyTutorialRunning() || Heroes is null || IsRescueLessonDone())
             {
                 Refuse(scene, hero, busy: true);
                 return false;
@@ -436,6 +437,10 @@ public sealed class SuddenTaskScreens : IRescueScreens
         scene.StartRescue();
         Heroes?.dispatchManager?.OnDestroyDispatchItemByHero(hero);
     }
+
+    /// <summary>Whether the first rescue's lesson has been played.</summary>
+    bool IsRescueLessonDone() =>
+        Lessons?.Invoke() is not { } lessons || lessons.IsCompleted(Zephyrix.Game.Tutorials.ParkETutorial.突发任务引导);
 
     /// <summary>
     /// The hero-busy popup for a hero who cannot go; without one the refusal is a toast. A hero the player does not
