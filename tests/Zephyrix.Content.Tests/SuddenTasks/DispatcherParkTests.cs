@@ -58,7 +58,11 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.False(dialog.isRestartState);
         Assert.Same(rook, dialog.curHero);
 
+        // Sending the hero lets the HUD's hero portrait pick afresh.
+        var hud = world.FindComponent<Zephyrix.Game.Ui.Hud.MainMenu>(includeInactive: true)!;
+        hud.heroMenu_heroId = 3;
         dialog.OnclickDisptach();
+        Assert.Equal(-1, hud.heroMenu_heroId);
         Assert.False(dialog.IsVisible);
         Assert.IsType<HeroStateSend>(heroes.GetHeroModelByHeroid(0)!.CurrentState);
         Assert.Empty(world.Problems.Entries);
@@ -237,7 +241,10 @@ public sealed class DispatcherParkTests : IDisposable
         var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
         TapToRoulette(world, dialog);
 
+        var hud = hub.GetMainMenu()!;
+        hud.heroMenu_heroId = 3;
         dialog.OnclickStartRescue();
+        Assert.Equal(-1, hud.heroMenu_heroId);
         Assert.False(dialog.IsVisible);
         Run(world, 30);
         Assert.True(manager.Show!.IsShowing);

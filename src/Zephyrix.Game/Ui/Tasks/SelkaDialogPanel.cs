@@ -454,6 +454,8 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
         if (point.target is { } target)
             heroes.dispatchManager?.OnDestroyDispatchItem(target);
         dispatchAct?.Invoke();
+        if (uiSystem?.GetMainMenu() is { } hud)
+            hud.heroMenu_heroId = -1;
         isSuccesRescue = true;
         RequestClose();
         Bus?.Notify(new ClickDispatchBtnEvent());

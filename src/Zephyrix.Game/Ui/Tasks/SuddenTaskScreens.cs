@@ -436,6 +436,10 @@ public sealed class SuddenTaskScreens : IRescueScreens
         Hub.GetMainMenu()?.ShouldHideAssist(scene.id);
         scene.StartRescue();
         Heroes?.dispatchManager?.OnDestroyDispatchItemByHero(hero);
+        // The HUD's hero portrait picks afresh, and the player counts as busy.
+        if (Hub.GetMainMenu() is { } hud)
+            hud.heroMenu_heroId = -1;
+        Hub.World.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true)?.ResetNoneOpera();
     }
 
     /// <summary>Whether the first rescue's lesson has been played.</summary>
