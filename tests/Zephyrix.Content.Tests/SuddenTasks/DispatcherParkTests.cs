@@ -114,6 +114,43 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.Empty(world.Problems.Entries);
     }
 
+    /// <summary>Presses near the top of the screen, away from the dialog's buttons, and lets go further along.</summary>
+    static void SwipeAcross(World world, float fromX, float toX)
+    {
+        var y = world.Input.ScreenSize.Y * 0.08f;
+        world.Input.FeedPointer(new System.Numerics.Vector2(fromX, y), true);
+        Run(world, 1);
+        world.Input.FeedPointer(new System.Numerics.Vector2(toX, y), true);
+        Run(world, 1);
+        world.Input.FeedPointer(new System.Numerics.Vector2(toX, y), false);
+        Run(world, 1);
+    }
+
+    [Fact]
+    public void Only_a_swipe_left_of_more_than_twenty_asks_for_another_hero()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        heroes.OnSetHeroTryUse(1);
+        Run(world, 30);
+        var rook = heroes.getheroById(0)!;
+        world
+            .FindComponent<DataController>(includeInactive: true)!
+            .ShowDispatchSelkaDialog!(rook, heroes.GetHeroMissionByType(rook, 0)!);
+        var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
+        TapToRoulette(world, dialog);
+        var x = world.Input.ScreenSize.X * 0.6f;
+        foreach (var (to, what) in new[] { (x - 20, "a short swipe"), (x + 200, "a swipe to the right") })
+        {
+            SwipeAcross(world, x, to);
+            Assert.False(dialog.isRestartState, what);
+        }
+        SwipeAcross(world, x, x - 21);
+        Assert.True(dialog.isRestartState);
+        Assert.Equal(1, dialog.curHero!.id);
+        Assert.Empty(world.Problems.Entries);
+    }
+
     [Fact]
     public void The_first_assistant_tap_for_a_quest_points_at_its_button_and_later_ones_open_the_tv()
     {

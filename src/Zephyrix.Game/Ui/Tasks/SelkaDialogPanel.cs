@@ -68,7 +68,7 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
     float revealWait;
     float curplayBackAniTime;
     Action? dispatchAct;
-    Vector2 swipeStart;
+    Vector2? swipeStart;
 
     /// <summary>Looks up a dialog text by key.</summary>
     public Func<string, string>? Text { get; set; }
@@ -361,13 +361,18 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
     void Swipe()
     {
         if (!isCanStartRoll)
+        {
+            swipeStart = null;
             return;
+        }
         var input = World.Input;
         if (input.PointerPressed)
             swipeStart = input.PointerPosition;
-        if (!input.PointerReleased)
+        // Only a swipe begun while a re-roll may be asked counts, not the release of an earlier press.
+        if (!input.PointerReleased || swipeStart is not { } start)
             return;
-        var dx = input.PointerPosition.X - swipeStart.X;
+        swipeStart = null;
+        var dx = input.PointerPosition.X - start.X;
         if (dx < -swipeDistance)
             ReadyToRestart();
     }
