@@ -90,8 +90,16 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.True(dialog.isRestartState);
         Assert.Equal(1, dialog.curHero!.id);
         // Stopped on the new card, the hero stands held at the start of its pose until the reveal.
+        // The new hero's name shows only once the strip has stopped on it.
+        var nameWhileSpinning = false;
         for (int frame = 0; frame < 60 * 8 && (dialog.isRestartState || dialog.roulette.isStartMove); frame++)
+        {
             Run(world, 1);
+            if (dialog.roulette.isStartMove)
+                nameWhileSpinning |= dialog.heroName!.Node.ActiveSelf;
+        }
+        Assert.False(nameWhileSpinning);
+        Assert.True(dialog.heroName!.Node.ActiveSelf);
         var pose = stage.heroParent.GetChild(0).Node.GetComponentInChildren<Zephyrix.Engine.Animation.Animator>()!;
         Assert.Equal(0, pose.Speed);
         Assert.False(dialog.dispatchBtn!.Node.ActiveSelf);

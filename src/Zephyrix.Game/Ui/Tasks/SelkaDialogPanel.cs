@@ -173,6 +173,9 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
         StartDialog(mission.selkaBubbleDispatchDialog);
     }
 
+    /// <summary>The chosen hero's name stays hidden while the strip spins, so the stop tells it first.</summary>
+    void ShowHeroName(bool shown) => heroName?.Node.SetActive(shown);
+
     void ShowHero(int index)
     {
         stopIndex = Math.Clamp(index, 0, 5);
@@ -197,6 +200,7 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
     void ResetStrip()
     {
         HideSelectedHero();
+        ShowHeroName(false);
         selectBgFlag?.SetActive(false);
         dispatchBtn?.Node.SetActive(false);
         taskShowPanel?.SetActive(false);
@@ -330,6 +334,7 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
     void OnRouletteStopped()
     {
         PlaceStrip();
+        ShowHeroName(true);
         selectBgFlag?.SetActive(true);
         ShowSelected(0);
         ShowSelectedHero(held: true);
@@ -344,6 +349,7 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
     void Reveal(bool at)
     {
         revealWait = -1;
+        ShowHeroName(true);
         selectBgFlag?.SetActive(true);
         ShowSelectedHero();
         SuddentaskSelectHero.StrikePose(selectedHero3D);
@@ -414,6 +420,7 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
             return;
         curMission = Heroes?.GetHeroMissionByType(hero, curMissionType) ?? curMission;
         HideSelectedHero();
+        ShowHeroName(false);
         selectBgFlag?.SetActive(false);
         dispatchBtn?.Node.SetActive(false);
         ShowHero(hero.id);
