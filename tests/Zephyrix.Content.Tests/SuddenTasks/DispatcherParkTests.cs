@@ -160,6 +160,40 @@ public sealed class DispatcherParkTests : IDisposable
     }
 
     [Fact]
+    public void A_new_tasks_button_moving_the_strip_brings_the_pointer_back_over_its_button()
+    {
+        var world = Boot();
+        var manager = world.FindComponent<HeroRescueManager>()!;
+        var screens = (SuddenTaskScreens)manager.Screens!;
+        var strip = world.FindComponent<SuddenlyTaskUISystem>(includeInactive: true)!;
+        var balloon = PastLessonsPark.Waiting(world, 20002, Run);
+        screens.OnAssistTap(balloon);
+        Run(world, 2);
+        var pointer = screens.Lessons!()!.Controller!._pointer!;
+        var button = strip.OnGetTaskItem(balloon._quest!.id - 1)!;
+        var before = button.Transform.Position;
+        // Where the pointer stands over the balloon's button, as the pointer itself places it (it bobs a little).
+        System.Numerics.Vector2 OverButton()
+        {
+            var rect = button.Node.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!;
+            var size = rect.Rect.Size;
+            return pointer.ConvertWorldToCanvasPoint(button.Transform.Position)
+                + new System.Numerics.Vector2(
+                    size.X * 0.5f - rect.Pivot.X * size.X,
+                    size.Y * 0.5f - rect.Pivot.Y * size.Y
+                );
+        }
+        Assert.True(System.Numerics.Vector2.Distance(OverButton(), pointer._rect!.AnchoredPosition) < 40);
+
+        // The dance's button comes first, pushing the balloon's along.
+        PastLessonsPark.Waiting(world, 20004, Run);
+        Assert.NotEqual(before, button.Transform.Position);
+        Assert.True(System.Numerics.Vector2.Distance(OverButton(), pointer._rect.AnchoredPosition) < 40);
+        Assert.Equal(balloon._quest.id, screens.tutorialBubbleIdex);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void The_first_assistant_tap_for_a_quest_points_at_its_button_and_later_ones_open_the_tv()
     {
         var world = Boot();

@@ -239,6 +239,7 @@ public sealed class SuddenTaskScreens : IRescueScreens
     public void ShowTaskItem(HeroRescueBase scene, bool playSound)
     {
         Strip?.ShowSuddenTask(scene);
+        RepointAfterReorder();
         Bubble(scene);
         if (!playSound)
             return;
@@ -298,6 +299,30 @@ public sealed class SuddenTaskScreens : IRescueScreens
         lessons.LockInput(item.Node.Name);
         lessons.ShowUiPointer(item.Node, Vector2.Zero, 0.5f, "", true, 0, "");
         tutorialBubbleIdex = scene._quest!.id;
+    }
+
+    /// <summary>Seconds after a new button takes its place in the strip before the pointer finds its button again.</summary>
+    public const float RepointDelay = 0.6f;
+
+    /// <summary>
+    /// A new task's button moved the strip's buttons: the pointer shown over a quest's button goes there again a
+    /// moment later, once the strip has settled.
+    /// </summary>
+    void RepointAfterReorder()
+    {
+        if (tutorialBubbleIdex < 0 || Lessons?.Invoke() is not { IsUiPointerShow: true })
+            return;
+        Hub.StartRoutine(Repoint());
+        System.Collections.IEnumerator Repoint()
+        {
+            yield return new Zephyrix.Engine.Routines.WaitSeconds(RepointDelay);
+            if (
+                tutorialBubbleIdex >= 0
+                && Lessons?.Invoke() is { } lessons
+                && Strip?.OnGetTaskItem(tutorialBubbleIdex - 1) is { } item
+            )
+                lessons.ShowUiPointer(item.Node, Vector2.Zero, 0.5f, "", true, 0, "");
+        }
     }
 
     /// <summary>The pointer over a HUD button goes, with its input lock.</summary>
