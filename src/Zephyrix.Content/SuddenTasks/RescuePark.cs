@@ -70,7 +70,10 @@ public static class RescuePark
             manager.LendHero = index => heroes.OnSetHeroTryUse(index);
         manager.PoseFigure = (figure, motion) => Pose(figure, motion);
         var language = Language.Of(world);
-        var audio = container.TryResolve<AudioSystem>(out var a) ? a : null;
+        // The park's sound player is a scene object, found when the container does not hold it.
+        var audio = container.TryResolve<AudioSystem>(out var a)
+            ? a
+            : world.FindComponent<AudioSystem>(includeInactive: true);
         manager.Voice += key => Play(world, audio, key);
         var screens = Screens(parts, manager, language, heroes, key => Play(world, audio, key));
         manager.Screens = screens;
@@ -264,8 +267,11 @@ public static class RescuePark
         BindHeroMenuRow(world, screen, screens, language);
         complete.Pay = (reward, hero) => Pay(parts, heroes, reward, hero);
         complete.ClapHero = hero => screens.Manager.Links.Crew?.Clap(hero);
-        status.Dispatch = screens.TryDispatch;
+        status.Dispatch = screens.DispatchFromStatus;
         status.FinishWork = screens.FinishWork;
+        status.taskBubbles = screens.Bubbles;
+        status.HideOtherBubbles = lead => LeadHerosBubbles(world, screens, lead, othersToo: false);
+        status.ShowOtherBubbles = lead => LeadHerosBubbles(world, screens, lead, othersToo: true);
         complete.heroSystem = heroes;
         if (world.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true) is { } data)
         {
@@ -287,6 +293,23 @@ public static class RescuePark
         return screens;
     }
 
+    /// <summary>The park's hero bubbles (missions, tasks, parade) all show again, or only the lead hero's.</summary>
+    static void LeadHerosBubbles(World world, SuddenTaskScreens screens, HeroAttribute lead, bool othersToo)
+    {
+        var missions = world.FindComponent<Zephyrix.Game.Widgets.Heroes.DispatchProgressSystem>(includeInactive: true);
+        var calls = world.FindComponent<Zephyrix.Game.Widgets.Heroes.CallZephyrixSystem>(includeInactive: true);
+        if (othersToo)
+        {
+            missions?.ShowAllBubbleExceptHero(lead);
+            screens.Bubbles?.ShowAllBubbleExceptHero(lead);
+            calls?.ShowAllBubbleExceptHero(lead);
+            return;
+        }
+        missions?.HideAllBubbleExceptHero(lead);
+        screens.Bubbles?.HideAllBubbleExceptHero(lead);
+        calls?.HideAllBubbleExceptHero(lead);
+    }
+
     /// <summary>
     /// While a hero's own task waits (quest 20001 + its index), the hero menu shows its row; the row's start
     /// closes the menu and opens the task's TV.
@@ -297,8 +320,7 @@ public static class RescuePark
             return;
         var row = TaskScreens.HeroMenuRow(screen, menu.Node.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!);
         row.Text = key => language.Get(key, "UI");
-        row.ShowTaskIcon = (image, icon) =>
-            image.Sprite = screen.Kit.Skin.Icon(Zephyrix.Content.Kit.Screens.UiSkin.HasIcon(icon) ? icon : "quests");
+        row.ShowTaskIcon = (image, icon) => TaskScreens.QuestIcon(screen, image, icon);
         menu.HeroShown += hero =>
         {
             var scene = screens.Manager.GetRunning(SuddenTaskScreens.FirstQuestId + hero.id);

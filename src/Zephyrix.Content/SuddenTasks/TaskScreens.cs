@@ -344,6 +344,10 @@ public static class TaskScreens
             }
         );
 
+    /// <summary>A quest's icon by its name, the quests icon when the skin has none of that name.</summary>
+    public static void QuestIcon(ScreenBuilder screen, Image image, string icon) =>
+        image.Sprite = screen.Kit.Skin.Icon(UiSkin.HasIcon(icon) ? icon : "quests");
+
     /// <summary>A hero's face on the status panel with its badge: locked, busy or ready.</summary>
     public static CandidateHero Candidate(ScreenBuilder screen, Component panel, Place? at = null)
     {
@@ -365,29 +369,29 @@ public static class TaskScreens
         var ui = screen.Kit;
         var (menu, panel) = Framed<SuddenTaskDispatchPanel>(screen, canvas, Place.Center(0, 0, 900, 960));
         menu.BackButton = ui.IconButton(panel, "BackButton", "close", Place.TopRight(24, 24, 110, 110));
-        menu.suddenTaskName = ui.Label(panel, "TaskName", "", 60, Place.Top(50, 640, 100), Palette.Red);
-        menu.workingCaption = ui.Label(
-            panel,
-            "Working",
-            screen.Text("TASK_WORKING"),
-            40,
-            Place.Top(160, 640, 70),
-            Palette.Ink,
-            outlined: false
-        ).Node;
-        menu.doneCaption = ui.Label(
-            panel,
-            "Done",
-            screen.Text("TASK_FINISHED"),
-            40,
-            Place.Top(160, 640, 70),
-            Palette.Leaves,
-            outlined: false
-        ).Node;
+        menu.suddenTaskName = ui.Label(panel, "TaskName", "", 60, Place.Top(50, 600, 100), Palette.Red);
+        menu.suddenTaskIcon = ui.Icon(panel, "TaskIcon", "quests", Place.TopLeft(34, 34, 100, 100));
+        menu.ShowTaskIcon = (image, icon) => QuestIcon(screen, image, icon);
+        // One caption line under the name: waiting, working or done.
+        Node Caption(string name, string key, Color color) =>
+            ui.Label(panel, name, screen.Text(key), 40, Place.Top(160, 640, 70), color, outlined: false).Node;
+        menu.readyCaption = Caption("Ready", "TASK_READY", Palette.Ink);
+        menu.workingCaption = Caption("Working", "TASK_WORKING", Palette.Ink);
+        menu.doneCaption = Caption("Done", "TASK_FINISHED", Palette.Leaves);
         var well = ui.Inset(panel, "Bar", Place.Top(250, 760, 90));
         menu.progressImage = FillBar(screen, well, Palette.Leaves, 8);
         menu.leftTimeTxt = ui.Label(well, "LeftTime", "", 44, Place.Fill(6), Palette.Ink, outlined: false);
-        menu.candidateHero.Add(Candidate(screen, panel));
+        var lead = Candidate(screen, panel);
+        // A busy hero's badge takes a tap here: it closes the panel.
+        if (lead.heroStateBusy?.GetComponent<Image>() is { } busy)
+        {
+            busy.RaycastTarget = true;
+            var tap = busy.Node.AddComponent<Button>();
+            tap.TargetGraphic = busy;
+            tap.OnClick.AddListener(lead.OnClickBusy);
+        }
+        menu.candidateHero.Add(lead);
+        menu.LookBtn = ui.IconButton(panel, "LookBtn", "camera", Place.Top(385, 110, 110, 170));
         menu.ShowRewardIcon = RewardSlots(screen, panel, 545, menu.suddenTaskReward);
         menu.DispatchBtn = screen.OneLine(
             ui.Button(

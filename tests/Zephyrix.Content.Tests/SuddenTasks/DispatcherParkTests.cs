@@ -19,6 +19,15 @@ public sealed class DispatcherParkTests : IDisposable
 
     static void Run(World world, int frames) => PastLessonsPark.Run(world, frames);
 
+    /// <summary>The cat's task, waiting: the one running, else a fresh one.</summary>
+    static HeroRescueBase CatTask(HeroRescueManager manager)
+    {
+        var scene =
+            manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
+        Assert.NotNull(scene);
+        return scene;
+    }
+
     /// <summary>Taps through the lines until the roulette has stopped and the dispatch button shows.</summary>
     static void TapToRoulette(World world, SelkaDialogPanel dialog)
     {
@@ -49,7 +58,11 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.False(dialog.isRestartState);
         Assert.Same(rook, dialog.curHero);
 
+        // Sending the hero lets the HUD's hero portrait pick afresh.
+        var hud = world.FindComponent<Zephyrix.Game.Ui.Hud.MainMenu>(includeInactive: true)!;
+        hud.heroMenu_heroId = 3;
         dialog.OnclickDisptach();
+        Assert.Equal(-1, hud.heroMenu_heroId);
         Assert.False(dialog.IsVisible);
         Assert.IsType<HeroStateSend>(heroes.GetHeroModelByHeroid(0)!.CurrentState);
         Assert.Empty(world.Problems.Entries);
@@ -76,7 +89,22 @@ public sealed class DispatcherParkTests : IDisposable
         dialog.ReadyToRestart();
         Assert.True(dialog.isRestartState);
         Assert.Equal(1, dialog.curHero!.id);
+        // Stopped on the new card, the hero stands held at the start of its pose until the reveal.
+        // The new hero's name shows only once the strip has stopped on it.
+        var nameWhileSpinning = false;
+        for (int frame = 0; frame < 60 * 8 && (dialog.isRestartState || dialog.roulette.isStartMove); frame++)
+        {
+            Run(world, 1);
+            if (dialog.roulette.isStartMove)
+                nameWhileSpinning |= dialog.heroName!.Node.ActiveSelf;
+        }
+        Assert.False(nameWhileSpinning);
+        Assert.True(dialog.heroName!.Node.ActiveSelf);
+        var pose = stage.heroParent.GetChild(0).Node.GetComponentInChildren<Zephyrix.Engine.Animation.Animator>()!;
+        Assert.Equal(0, pose.Speed);
+        Assert.False(dialog.dispatchBtn!.Node.ActiveSelf);
         Run(world, 60 * 8);
+        Assert.Equal(1, pose.Speed);
         Assert.True(dialog.isCanStartRoll);
         Assert.Equal(1, dialog.stopIndex);
         Assert.Equal(1, dialog.CentreCard());
@@ -94,6 +122,77 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.Empty(world.Problems.Entries);
     }
 
+    /// <summary>Presses near the top of the screen, away from the dialog's buttons, and lets go further along.</summary>
+    static void SwipeAcross(World world, float fromX, float toX)
+    {
+        var y = world.Input.ScreenSize.Y * 0.08f;
+        world.Input.FeedPointer(new System.Numerics.Vector2(fromX, y), true);
+        Run(world, 1);
+        world.Input.FeedPointer(new System.Numerics.Vector2(toX, y), true);
+        Run(world, 1);
+        world.Input.FeedPointer(new System.Numerics.Vector2(toX, y), false);
+        Run(world, 1);
+    }
+
+    [Fact]
+    public void Only_a_swipe_left_of_more_than_twenty_asks_for_another_hero()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        heroes.OnSetHeroTryUse(1);
+        Run(world, 30);
+        var rook = heroes.getheroById(0)!;
+        world
+            .FindComponent<DataController>(includeInactive: true)!
+            .ShowDispatchSelkaDialog!(rook, heroes.GetHeroMissionByType(rook, 0)!);
+        var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
+        TapToRoulette(world, dialog);
+        var x = world.Input.ScreenSize.X * 0.6f;
+        foreach (var (to, what) in new[] { (x - 20, "a short swipe"), (x + 200, "a swipe to the right") })
+        {
+            SwipeAcross(world, x, to);
+            Assert.False(dialog.isRestartState, what);
+        }
+        SwipeAcross(world, x, x - 21);
+        Assert.True(dialog.isRestartState);
+        Assert.Equal(1, dialog.curHero!.id);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_new_tasks_button_moving_the_strip_brings_the_pointer_back_over_its_button()
+    {
+        var world = Boot();
+        var manager = world.FindComponent<HeroRescueManager>()!;
+        var screens = (SuddenTaskScreens)manager.Screens!;
+        var strip = world.FindComponent<SuddenlyTaskUISystem>(includeInactive: true)!;
+        var balloon = PastLessonsPark.Waiting(world, 20002, Run);
+        screens.OnAssistTap(balloon);
+        Run(world, 2);
+        var pointer = screens.Lessons!()!.Controller!._pointer!;
+        var button = strip.OnGetTaskItem(balloon._quest!.id - 1)!;
+        var before = button.Transform.Position;
+        // Where the pointer stands over the balloon's button, as the pointer itself places it (it bobs a little).
+        System.Numerics.Vector2 OverButton()
+        {
+            var rect = button.Node.GetComponent<Zephyrix.Engine.Ui.RectTransform>()!;
+            var size = rect.Rect.Size;
+            return pointer.ConvertWorldToCanvasPoint(button.Transform.Position)
+                + new System.Numerics.Vector2(
+                    size.X * 0.5f - rect.Pivot.X * size.X,
+                    size.Y * 0.5f - rect.Pivot.Y * size.Y
+                );
+        }
+        Assert.True(System.Numerics.Vector2.Distance(OverButton(), pointer._rect!.AnchoredPosition) < 40);
+
+        // The dance's button comes first, pushing the balloon's along.
+        PastLessonsPark.Waiting(world, 20004, Run);
+        Assert.NotEqual(before, button.Transform.Position);
+        Assert.True(System.Numerics.Vector2.Distance(OverButton(), pointer._rect.AnchoredPosition) < 40);
+        Assert.Equal(balloon._quest.id, screens.tutorialBubbleIdex);
+        Assert.Empty(world.Problems.Entries);
+    }
+
     [Fact]
     public void The_first_assistant_tap_for_a_quest_points_at_its_button_and_later_ones_open_the_tv()
     {
@@ -101,9 +200,7 @@ public sealed class DispatcherParkTests : IDisposable
         var manager = world.FindComponent<HeroRescueManager>()!;
         var screens = (SuddenTaskScreens)manager.Screens!;
         var tv = world.FindComponent<SuddenlyTaskPanel>(includeInactive: true)!;
-        var scene =
-            manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
-        Assert.NotNull(scene);
+        var scene = CatTask(manager);
         Run(world, 30);
         screens.OnAssistTap(scene);
         Assert.Equal(1, screens.tutorialBubbleIdex);
@@ -112,10 +209,19 @@ public sealed class DispatcherParkTests : IDisposable
             .FindComponent<SuddenlyTaskUISystem>(includeInactive: true)!
             .OnGetTaskItem(0)!
             .button!.OnClick.Invoke(world);
-        Run(world, 10);
+        Run(world, 1);
         Assert.Equal(-1, screens.tutorialBubbleIdex);
         Assert.True(tv.IsVisible);
+        // The TV sounds the quest's tap over lowered music; closed, the tap stops and the music is back.
+        var audio = world.FindComponent<Zephyrix.Game.Kernel.Audio.AudioSystem>(includeInactive: true)!;
+        Assert.Equal(audio.BGMVolum, audio.bgAudio[0].Volume);
+        var tap = world
+            .FindComponents<Zephyrix.Engine.Audio.AudioSource>()
+            .Single(s => s.IsPlaying && s.Clip?.Name == "Tap_CatRescueTask");
         tv.OnCloseWithESC();
+        Run(world, 1);
+        Assert.False(tap.IsPlaying);
+        Assert.Equal(1, audio.bgAudio[0].Volume);
         Run(world, 30);
         screens.OnAssistTap(scene);
         Run(world, 10);
@@ -123,15 +229,18 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.Empty(world.Problems.Entries);
     }
 
-    [Fact]
-    public void A_rescue_whose_hero_is_on_a_mission_opens_the_hero_popup_and_keeps_the_dialog()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_rescue_whose_hero_is_on_a_mission_opens_the_hero_popup_and_keeps_the_dialog(bool laterLessonRuns)
     {
         var world = Boot();
+        // A lesson other than the first rescue's leaves the hero on its mission too.
+        if (laterLessonRuns)
+            world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!.IsAnyTutorialRunning = () => true;
         var heroes = world.FindComponent<HeroSystem>()!;
         var manager = world.FindComponent<HeroRescueManager>()!;
-        var scene =
-            manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
-        Assert.NotNull(scene);
+        var scene = CatTask(manager);
         Assert.True(heroes.TrySendHero(0, 10101));
         ((SuddenTaskScreens)manager.Screens!).ShowDispatcher(scene, freshStart: true);
         var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
@@ -147,6 +256,57 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.True(dialog.IsVisible);
         Assert.False(scene.isStartRescue);
         Assert.IsType<HeroStateSend>(heroes.GetHeroModelByHeroid(0)!.CurrentState);
+
+        // Once the hero is back from its mission, the dispatcher shows her pick again over the waiting task.
+        busy.goButton!.OnClick.Invoke(world);
+        Run(world, 30);
+        Assert.False(dialog.IsVisible);
+        AssertDispatcherComesBack(world, dialog, scene);
+    }
+
+    /// <summary>The hero's pending action brings the dialog back on its pick: the send button up, no re-roll, the camera on its way to the task.</summary>
+    static void AssertDispatcherComesBack(World world, SelkaDialogPanel dialog, HeroRescueBase scene)
+    {
+        var camera = world.FindComponent<Zephyrix.Game.ParkWorld.Camera.CameraMovementController>()!;
+        var task = scene.cameraPoint!.Position;
+        var before = System.Numerics.Vector3.Distance(camera.GroundUnderScreenCentre(), task);
+        Assert.True(world.FindComponent<DataController>(includeInactive: true)!.StartInheritHeroEvt(0));
+        Run(world, 2);
+        Assert.True(dialog.IsVisible);
+        Assert.True(dialog.selkaDialogIsEnd);
+        Assert.True(dialog.dispatchBtn!.Node.ActiveSelf);
+        Run(world, 60 * 3);
+        Assert.False(dialog.isCanStartRoll);
+        var after = System.Numerics.Vector3.Distance(camera.GroundUnderScreenCentre(), task);
+        Assert.True(after < before && after < 3, $"the camera looks {after} from the task, {before} before");
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void A_rescue_whose_hero_is_not_owned_looks_at_it_in_its_menu_and_the_dispatcher_comes_back_once_it_is_won()
+    {
+        var world = Boot();
+        var heroes = world.FindComponent<HeroSystem>()!;
+        var manager = world.FindComponent<HeroRescueManager>()!;
+        var scene = CatTask(manager);
+        heroes.getheroById(0)!.level = 0;
+        ((SuddenTaskScreens)manager.Screens!).ShowDispatcher(scene, freshStart: true);
+        var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
+        TapToRoulette(world, dialog);
+        Assert.Same(heroes.getheroById(0), dialog.curHero);
+
+        dialog.OnclickStartRescue();
+        Run(world, 30);
+        var popup = world.FindComponent<HeroIsBusyPopup>(includeInactive: true)!;
+        Assert.Equal(HeroIsBusyPopup.LockType.LockedAndTrial, popup.lockType);
+        popup.lookButton!.OnClick.Invoke(world);
+        Run(world, 30);
+        // The hero's menu stays on the hero the task needs.
+        var menu = world.FindComponent<HeroMenu>(includeInactive: true)!;
+        Assert.True(menu.IsVisible);
+        Assert.Equal(0, menu.CurrentHero?.id);
+        Assert.False(menu.prevButton!.Node.ActiveSelf);
+        AssertDispatcherComesBack(world, dialog, scene);
     }
 
     [Fact]
@@ -155,14 +315,15 @@ public sealed class DispatcherParkTests : IDisposable
         var world = Boot();
         var manager = world.FindComponent<HeroRescueManager>()!;
         var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
-        var scene =
-            manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
-        Assert.NotNull(scene);
+        var scene = CatTask(manager);
         ((SuddenTaskScreens)manager.Screens!).ShowDispatcher(scene, freshStart: true);
         var dialog = world.FindComponent<SelkaDialogPanel>(includeInactive: true)!;
         TapToRoulette(world, dialog);
 
+        var hud = hub.GetMainMenu()!;
+        hud.heroMenu_heroId = 3;
         dialog.OnclickStartRescue();
+        Assert.Equal(-1, hud.heroMenu_heroId);
         Assert.False(dialog.IsVisible);
         Run(world, 30);
         Assert.True(manager.Show!.IsShowing);
@@ -241,6 +402,7 @@ public sealed class DispatcherParkTests : IDisposable
 
         Assert.Equal(SuddenTaskDispatchPanel.StateReady, status.suddenTaskStateid);
         Assert.True(status.DispatchBtn!.Node.ActiveSelf);
+        Assert.False(status.workingCaption!.ActiveSelf);
         Assert.False(status.SpeedBtn!.Node.ActiveSelf || status.CollectBtn!.Node.ActiveSelf);
         Assert.Equal(SuddenTaskDispatchPanel.Clock(cat.GetTotalTime()), status.leftTimeTxt!.Value);
         Assert.Equal(
@@ -293,9 +455,7 @@ public sealed class DispatcherParkTests : IDisposable
         var world = Boot();
         var heroes = world.FindComponent<HeroSystem>()!;
         var manager = world.FindComponent<HeroRescueManager>()!;
-        var scene =
-            manager.GetRunning(20001) ?? (manager.CreatePointSuddenTask(20001) ? manager.GetRunning(20001) : null);
-        Assert.NotNull(scene);
+        var scene = CatTask(manager);
         var menu = world.FindComponent<HeroMenu>(includeInactive: true)!;
         var row = world.FindComponent<SuddenTaskItemInHeroMenu>(includeInactive: true)!;
 
@@ -314,6 +474,89 @@ public sealed class DispatcherParkTests : IDisposable
         Run(world, 30);
         Assert.False(menu.IsVisible);
         Assert.True(world.FindComponent<SuddenlyTaskPanel>(includeInactive: true)!.IsVisible);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_status_of_a_waiting_task_keeps_only_its_heros_bubbles_closes_on_a_busy_badge_and_looks_at_its_hero()
+    {
+        var world = Boot();
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        var status = world.FindComponent<SuddenTaskDispatchPanel>(includeInactive: true)!;
+        var bubbles = world.FindComponent<Zephyrix.Game.Widgets.Tasks.SuddenTaskProgressSystem>(includeInactive: true)!;
+        var balloon = PastLessonsPark.Waiting(world, 20002, Run);
+        var dance = PastLessonsPark.Waiting(world, 20004, Run);
+        var balloonBubble = bubbles.FindWidget(balloon._quest)!;
+        Assert.True(balloonBubble.Node.ActiveSelf);
+
+        hub.ShowSuddenTaskDispatchPanel(dance, "Dance");
+        Run(world, 2);
+        Assert.False(balloonBubble.Node.ActiveSelf);
+        Assert.Equal([3], status.heroModelList.Select(m => m.heroId));
+        // The busy badge closes the panel as the back key does; the other heroes' bubbles come back.
+        status.candidateHero[0].OnClickBusy();
+        Run(world, 30);
+        Assert.False(status.IsVisible);
+        Assert.True(balloonBubble.Node.ActiveSelf);
+        Assert.False(dance.isStartRescue);
+
+        // The look opens the lead hero's own menu.
+        hub.ShowSuddenTaskDispatchPanel(dance, "Dance");
+        Run(world, 2);
+        status.LookBtn!.OnClick.Invoke(world);
+        Run(world, 30);
+        var heroMenu = world.FindComponent<HeroMenu>(includeInactive: true)!;
+        Assert.True(heroMenu.IsVisible);
+        Assert.Equal(3, heroMenu.CurrentHero?.id);
+        Assert.False(status.IsVisible);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void The_status_of_a_flying_balloon_holds_the_camera_on_it_and_its_time_running_out_readies_the_collect()
+    {
+        var world = Boot();
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        var status = world.FindComponent<SuddenTaskDispatchPanel>(includeInactive: true)!;
+        var shared = world.FindComponent<DataController>(includeInactive: true)!.Shared;
+        var camera = hub._worldCameraMovement!;
+        var balloon = PastLessonsPark.Waiting(world, 20002, Run);
+        PastLessonsPark.Dispatch(world, balloon, Run);
+        Assert.NotEqual(0, balloon.startTime);
+        world.FindComponent<HeroMenu>(includeInactive: true)!.OnCloseWithESC();
+        Run(world, 30);
+        camera.StopFollow();
+
+        hub.ShowSuddenTaskDispatchPanel(balloon, "Balloon");
+        Run(world, 2);
+        Assert.Equal(SuddenTaskDispatchPanel.StateDoing, status.suddenTaskStateid);
+        Assert.Same(balloon.suddenTaskPoint, camera.GetFollowTarget());
+        Assert.Equal(-1, shared.heroIdThroughUI);
+
+        // The flight's time is over: the panel marks the hero done, its bubble too, and offers the collect.
+        var now = world.WallClock.GetLocalNow().DateTime.Ticks;
+        balloon.startTime = now - (long)((balloon.GetTotalTime() + 1) * TimeSpan.TicksPerSecond);
+        Run(world, 2);
+        var hero = world.FindComponent<HeroSystem>()!.GetHeroModelByHeroid(1)!;
+        Assert.True(hero.IsRescueComplete());
+        Assert.Equal(SuddenTaskDispatchPanel.StateComplete, status.suddenTaskStateid);
+        Assert.True(status.CollectBtn!.Node.ActiveSelf);
+        Assert.Equal(1, shared.heroIdThroughUI);
+        var bubble = world.FindComponent<Zephyrix.Game.Widgets.Tasks.SuddenTaskProgressSystem>(includeInactive: true)!;
+        Assert.Equal(
+            Zephyrix.Game.Widgets.Tasks.SuddenTaskProgressWidget.StateCompleteValue,
+            bubble.FindWidget(balloon._quest)!.curstate
+        );
+
+        // The look trades the panel for the hero's menu, which keeps the camera held.
+        status.OnlookCallback();
+        Run(world, 2);
+        Assert.False(status.IsVisible);
+        Assert.Equal(-1, shared.heroIdThroughUI);
+        Assert.True(camera.IsLocked);
+        world.FindComponent<HeroMenu>(includeInactive: true)!.OnCloseWithESC();
+        Run(world, 30);
+        Assert.False(camera.IsLocked);
         Assert.Empty(world.Problems.Entries);
     }
 }

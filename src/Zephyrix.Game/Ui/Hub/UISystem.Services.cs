@@ -87,7 +87,7 @@ public sealed partial class UISystem
 
     /// <summary>
     /// The camera after a drifting balloon: locked and following <paramref name="target"/> (left alone when it is
-    /// already on it), or unlocked again.
+    /// already on it), or unlocked again, unless a menu or popup still holds it.
     /// </summary>
     public void OnsetBollonMoveLock(bool isFollow, Transform? target)
     {
@@ -95,7 +95,8 @@ public sealed partial class UISystem
             return;
         if (!isFollow || target is null)
         {
-            camera.Unlock();
+            if (!IsWorldCameraLocked)
+                camera.Unlock();
             return;
         }
         camera.Lock();

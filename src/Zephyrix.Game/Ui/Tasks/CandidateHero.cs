@@ -15,6 +15,11 @@ public sealed class CandidateHero : Component
 
     public Func<int, Sprite?> Portrait { get; set; } = static _ => null;
 
+    /// <summary>Raised by a tap on the busy badge, where the slot offers one.</summary>
+    public event Action? BusyClicked;
+
+    public void OnClickBusy() => BusyClicked?.Invoke();
+
     /// <summary>A hero not owned shows only the locked badge; an owned one busy or ready, as the hero system says.</summary>
     public void Init(HeroAttribute hero, HeroSystem? heroes)
     {

@@ -68,7 +68,7 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
     float revealWait;
     float curplayBackAniTime;
     Action? dispatchAct;
-    Vector2 swipeStart;
+    Vector2? swipeStart;
 
     /// <summary>Looks up a dialog text by key.</summary>
     public Func<string, string>? Text { get; set; }
@@ -93,7 +93,8 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
 
     Node? selectedHero3D;
 
-    void ShowSelectedHero() => selectedHero3D ??= selectHero?.GetSelectedHero(stopIndex, Heroes);
+    /// <summary>The chosen hero on the stage, once; <paramref name="held"/> keeps it at the start of its pose.</summary>
+    void ShowSelectedHero(bool held = false) => selectedHero3D ??= selectHero?.GetSelectedHero(stopIndex, Heroes, held);
 
     void HideSelectedHero()
     {
@@ -126,15 +127,18 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
         quest = task;
         this_rescuebase = scene;
         curMission = null;
-        curHero = null;
         Sound?.Invoke("KeySuddenTask" + task.missionId);
         exclusiveTag?.SetActive(true);
         stopIndex = Math.Max(0, task.LeadHeroIndex);
+        curHero = Heroes?.getheroById(stopIndex);
         if (heroName is not null)
             heroName.Value = HeroName?.Invoke(stopIndex) ?? "";
         if (!freshStart)
         {
+            // Back from the hero: the camera returns to the scene and the pick stands as it was left.
+            scene.JustMoveCamera();
             ResetStrip();
+            isStartTypewrite = false;
             selkaDialogIsEnd = true;
             ShowRoulette();
             roulette.ShowStopped(stopIndex);
@@ -169,6 +173,9 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
         StartDialog(mission.selkaBubbleDispatchDialog);
     }
 
+    /// <summary>The chosen hero's name stays hidden while the strip spins, so the stop tells it first.</summary>
+    void ShowHeroName(bool shown) => heroName?.Node.SetActive(shown);
+
     void ShowHero(int index)
     {
         stopIndex = Math.Clamp(index, 0, 5);
@@ -193,6 +200,7 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
     void ResetStrip()
     {
         HideSelectedHero();
+        ShowHeroName(false);
         selectBgFlag?.SetActive(false);
         dispatchBtn?.Node.SetActive(false);
         taskShowPanel?.SetActive(false);
@@ -326,9 +334,10 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
     void OnRouletteStopped()
     {
         PlaceStrip();
+        ShowHeroName(true);
         selectBgFlag?.SetActive(true);
         ShowSelected(0);
-        ShowSelectedHero();
+        ShowSelectedHero(held: true);
         revealWait = tempdur;
     }
 
@@ -340,16 +349,17 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
     void Reveal(bool at)
     {
         revealWait = -1;
+        ShowHeroName(true);
         selectBgFlag?.SetActive(true);
         ShowSelectedHero();
+        SuddentaskSelectHero.StrikePose(selectedHero3D);
         PlayZoom(forwards: true);
         if (!at && Heroes?.getheroById(stopIndex) is { rescueSound: { Length: > 0 } call })
             Sound?.Invoke(call);
         SlideSelkaAside(at);
         dispatchBtn?.Node.SetActive(true);
-        if (at)
-            isCanStartRoll = true;
-        else
+        // A pick shown again at once stands: only a fresh reveal takes a swipe for someone else.
+        if (!at)
             canRollWait = 0.5f;
     }
 
@@ -357,13 +367,18 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
     void Swipe()
     {
         if (!isCanStartRoll)
+        {
+            swipeStart = null;
             return;
+        }
         var input = World.Input;
         if (input.PointerPressed)
             swipeStart = input.PointerPosition;
-        if (!input.PointerReleased)
+        // Only a swipe begun while a re-roll may be asked counts, not the release of an earlier press.
+        if (!input.PointerReleased || swipeStart is not { } start)
             return;
-        var dx = input.PointerPosition.X - swipeStart.X;
+        swipeStart = null;
+        var dx = input.PointerPosition.X - start.X;
         if (dx < -swipeDistance)
             ReadyToRestart();
     }
@@ -405,6 +420,7 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
             return;
         curMission = Heroes?.GetHeroMissionByType(hero, curMissionType) ?? curMission;
         HideSelectedHero();
+        ShowHeroName(false);
         selectBgFlag?.SetActive(false);
         dispatchBtn?.Node.SetActive(false);
         ShowHero(hero.id);
@@ -450,6 +466,8 @@ public sealed partial class SelkaDialogPanel : Menus.MarketMenu, IUpdatable, IFi
         if (point.target is { } target)
             heroes.dispatchManager?.OnDestroyDispatchItem(target);
         dispatchAct?.Invoke();
+        if (uiSystem?.GetMainMenu() is { } hud)
+            hud.heroMenu_heroId = -1;
         isSuccesRescue = true;
         RequestClose();
         Bus?.Notify(new ClickDispatchBtnEvent());

@@ -22,19 +22,37 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
         leftTimeTxt,
         speedupPrice;
     public Image? progressImage;
+
+    /// <summary>The quest's icon, and how an icon name becomes its picture.</summary>
+    public Image? suddenTaskIcon;
+    public Action<Image, string>? ShowTaskIcon { get; set; }
     public Button? DispatchBtn,
         SpeedBtn,
         CollectBtn;
     public Node? SuddenSpeedCostState,
         SuddenSpeedFreeState;
 
-    /// <summary>The captions of the working and the finished task.</summary>
-    public Node? workingCaption,
+    /// <summary>The captions of the task waiting for its hero, being worked on and finished.</summary>
+    public Node? readyCaption,
+        workingCaption,
         doneCaption;
 
     /// <summary>The task's hero slots, and the heroes they show.</summary>
     public List<CandidateHero> candidateHero = [];
     public Zephyrix.Game.Heroes.HeroSystem? heroes;
+
+    /// <summary>The models of the task's heroes the player owns, lead hero first.</summary>
+    public readonly List<Zephyrix.Game.Heroes.HeroModel> heroModelList = [];
+
+    /// <summary>The task bubbles over the park, which learn here that the work is over.</summary>
+    public Zephyrix.Game.Widgets.Tasks.SuddenTaskProgressSystem? taskBubbles;
+
+    /// <summary>Hides the world bubbles of every hero but the one given, and shows them all again.</summary>
+    public Action<Zephyrix.Game.Heroes.HeroAttribute>? HideOtherBubbles { get; set; }
+    public Action<Zephyrix.Game.Heroes.HeroAttribute>? ShowOtherBubbles { get; set; }
+
+    /// <summary>Opens the look at the lead hero: its own menu.</summary>
+    public Button? LookBtn;
 
     /// <summary>Reward slots: an icon and an amount each.</summary>
     public List<(Node Slot, Image Icon, Text Amount)> suddenTaskReward = [];
@@ -70,19 +88,29 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
 
     public void OnInit(HeroRescueBase scene, string name, Action? onDispatched = null)
     {
+        heroModelList.Clear();
         Curherorescue = scene;
         callback = onDispatched;
         isClickedDispatch = false;
-        curtime = 0;
         if (suddenTaskName is not null)
             suddenTaskName.Value = name;
-        ShowHeroes(scene._quest?.GetRoleIds() ?? []);
+        if (suddenTaskIcon is not null && scene._quest is { } quest)
+            ShowTaskIcon?.Invoke(suddenTaskIcon, quest.icon);
         RewardSlots.Show(suddenTaskReward, scene._quest?.Rewards ?? [], ShowRewardIcon);
         Refresh();
+        // Before the heroes leave, the park shows only the lead hero's bubbles.
+        if (suddenTaskStateid == StateReady && LeadHero is { } lead)
+            HideOtherBubbles?.Invoke(lead);
+        curtime = 0;
     }
+
+    /// <summary>The quest's first hero.</summary>
+    Zephyrix.Game.Heroes.HeroAttribute? LeadHero =>
+        Curherorescue?._quest is { } quest ? heroes?.getheroById(quest.LeadHeroIndex) : null;
 
     void ShowHeroes(int[] itemIds)
     {
+        heroModelList.Clear();
         for (var i = 0; i < candidateHero.Count; i++)
         {
             var hero = i < itemIds.Length ? heroes?.getheroById(itemIds[i] - 101) : null;
@@ -90,19 +118,43 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
             if (hero is not null)
                 candidateHero[i].Init(hero, heroes);
         }
+        foreach (var itemId in itemIds)
+            if (heroes?.GetHeroModelByHeroid(itemId - 101) is { } model)
+                heroModelList.Add(model);
     }
 
+    /// <summary>
+    /// The panel follows the lead hero: ready until it is at this task, working while it is, complete once its
+    /// rescue is done. A balloon on its flight keeps the camera on it.
+    /// </summary>
     public override void Refresh()
     {
         if (Curherorescue is not { } scene)
             return;
-        suddenTaskStateid =
-            !scene.isStartRescue ? StateReady
-            : scene.IsRescueComplete ? StateComplete
-            : StateDoing;
+        ShowHeroes(scene._quest?.GetRoleIds() ?? []);
+        suddenTaskStateid = StateReady;
+        if (heroModelList is [var lead, ..] && lead.isOnstate(Zephyrix.Game.Heroes.HeroStateType.Rescue))
+        {
+            suddenTaskStateid = StateDoing;
+            if (lead.IsRescueComplete())
+            {
+                suddenTaskStateid = StateComplete;
+                Shared?.heroIdThroughUI = lead.heroId;
+            }
+            else if (scene is SuddenTasks.Scenes.HeroRescueBalloon)
+            {
+                uiSystem?.OnsetBollonMoveLock(true, scene.suddenTaskPoint);
+                balloonLock = true;
+            }
+        }
         ShowState();
         ShowTime();
     }
+
+    /// <summary>The panel holds the camera on a flying balloon.</summary>
+    bool balloonLock;
+
+    Data.Hub.HubSharedFlags? Shared => World.FindComponent<Data.Hub.DataController>(includeInactive: true)?.Shared;
 
     public void Update()
     {
@@ -114,10 +166,13 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
             PlayVoice?.Invoke("KeyIdleSuddenTVUI");
         }
         // Once the time is over the task can be collected, while the scene still plays its last steps.
-        if (suddenTaskStateid == StateDoing && (scene.IsRescueComplete || scene.GetLeftTime() <= 0))
+        if (suddenTaskStateid != StateComplete && scene.GetLeftTime() <= 0 && scene._quest is { } quest)
         {
             suddenTaskStateid = StateComplete;
-            ShowState();
+            taskBubbles?.UpdateProgress(quest, 1);
+            heroes?.SetHeroRescueComplete(quest.LeadHeroIndex);
+            Refresh();
+            taskBubbles?.SetSuddenTaskComplete(quest);
         }
         ShowTime();
     }
@@ -127,7 +182,8 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
         DispatchBtn?.Node.SetActive(suddenTaskStateid == StateReady);
         CollectBtn?.Node.SetActive(suddenTaskStateid == StateComplete);
         SpeedBtn?.Node.SetActive(suddenTaskStateid == StateDoing);
-        workingCaption?.SetActive(suddenTaskStateid != StateComplete);
+        readyCaption?.SetActive(suddenTaskStateid == StateReady);
+        workingCaption?.SetActive(suddenTaskStateid == StateDoing);
         doneCaption?.SetActive(suddenTaskStateid == StateComplete);
     }
 
@@ -220,15 +276,58 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
         Collect?.Invoke(scene);
     }
 
+    /// <summary>A busy hero's badge: the panel closes as by the back key.</summary>
+    public void OnClickBusyHero()
+    {
+        OnCloseWithESC();
+        Publisher.Ads.ParkPaymentManager.SendGameLog("click", BusyHeroLogId);
+    }
+
+    /// <summary>Game-log id of a tap on a busy hero's badge.</summary>
+    public const int BusyHeroLogId = 33;
+
+    /// <summary>The look: the lead hero's own menu opens.</summary>
+    public void OnlookCallback()
+    {
+        if (Curherorescue?._quest is { } quest)
+            heroes?.ShowHeroMenu(quest.LeadHeroIndex);
+    }
+
+    /// <summary>Leaving the panel: the other heroes' bubbles come back and, unless the player sent or collected, the zoom eases back.</summary>
+    public override void LoseFocus()
+    {
+        if (suddenTaskStateid == StateReady && LeadHero is { } lead)
+            ShowOtherBubbles?.Invoke(lead);
+        Shared?.heroIdThroughUI = -1;
+        if (!isClickedDispatch)
+            uiSystem?._worldCameraMovement?.cameraZoom?.OnRecoveryZoom(0.3f, null);
+        base.LoseFocus();
+    }
+
     protected override void ShowAnimatedInternal() { }
 
-    protected override void HideAnimatedInternal() { }
+    protected override void HideAnimatedInternal()
+    {
+        // Also run once when the hidden panel is first set up: nothing was shown, the camera stays as it is.
+        if (!IsVisible)
+            return;
+        if (balloonLock)
+        {
+            balloonLock = false;
+            uiSystem?.OnsetBollonMoveLock(false, null);
+        }
+        if (!isClickedDispatch)
+            uiSystem?._worldCameraMovement?.cameraZoom?.ResetCameraDis();
+    }
 
     protected override void SubscribeToEventsInternal()
     {
         DispatchBtn?.OnClick.AddListener(OnDispatch);
         SpeedBtn?.OnClick.AddListener(OnSpeedUp);
         CollectBtn?.OnClick.AddListener(OnCollect);
+        LookBtn?.OnClick.AddListener(OnlookCallback);
+        foreach (var slot in candidateHero)
+            slot.BusyClicked += OnClickBusyHero;
     }
 
     protected override void UnSubscribeToEventsInternal()
@@ -236,5 +335,8 @@ public sealed class SuddenTaskDispatchPanel : Menus.MarketMenu, IUpdatable
         DispatchBtn?.OnClick.RemoveListener(OnDispatch);
         SpeedBtn?.OnClick.RemoveListener(OnSpeedUp);
         CollectBtn?.OnClick.RemoveListener(OnCollect);
+        LookBtn?.OnClick.RemoveListener(OnlookCallback);
+        foreach (var slot in candidateHero)
+            slot.BusyClicked -= OnClickBusyHero;
     }
 }

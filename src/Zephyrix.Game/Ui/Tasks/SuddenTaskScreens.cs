@@ -92,8 +92,9 @@ public sealed class SuddenTaskScreens : IRescueScreens
         if (Tv.screen is not null)
             Tv.screen.Target = TvTarget;
         Hub._SuddenlyTaskPanel = Tv;
+        Tv.tapSound = TapSound(scene.id);
         Hub.ShowSuddenlyTaskMenu(scene, QuestName(scene._quest));
-        Sound?.Invoke(TapSound(scene.id));
+        Sound?.Invoke(Tv.tapSound);
     }
 
     void PlaceTvCamera(HeroRescueBase scene)
@@ -238,6 +239,7 @@ public sealed class SuddenTaskScreens : IRescueScreens
     public void ShowTaskItem(HeroRescueBase scene, bool playSound)
     {
         Strip?.ShowSuddenTask(scene);
+        RepointAfterReorder();
         Bubble(scene);
         if (!playSound)
             return;
@@ -297,6 +299,30 @@ public sealed class SuddenTaskScreens : IRescueScreens
         lessons.LockInput(item.Node.Name);
         lessons.ShowUiPointer(item.Node, Vector2.Zero, 0.5f, "", true, 0, "");
         tutorialBubbleIdex = scene._quest!.id;
+    }
+
+    /// <summary>Seconds after a new button takes its place in the strip before the pointer finds its button again.</summary>
+    public const float RepointDelay = 0.6f;
+
+    /// <summary>
+    /// A new task's button moved the strip's buttons: the pointer shown over a quest's button goes there again a
+    /// moment later, once the strip has settled.
+    /// </summary>
+    void RepointAfterReorder()
+    {
+        if (tutorialBubbleIdex < 0 || Lessons?.Invoke() is not { IsUiPointerShow: true })
+            return;
+        Hub.StartRoutine(Repoint());
+        System.Collections.IEnumerator Repoint()
+        {
+            yield return new Zephyrix.Engine.Routines.WaitSeconds(RepointDelay);
+            if (
+                tutorialBubbleIdex >= 0
+                && Lessons?.Invoke() is { } lessons
+                && Strip?.OnGetTaskItem(tutorialBubbleIdex - 1) is { } item
+            )
+                lessons.ShowUiPointer(item.Node, Vector2.Zero, 0.5f, "", true, 0, "");
+        }
     }
 
     /// <summary>The pointer over a HUD button goes, with its input lock.</summary>
@@ -390,13 +416,40 @@ public sealed class SuddenTaskScreens : IRescueScreens
         }
         if (crew.IsBusy(hero))
         {
-            if (!Hub.IsAnyTutorialRunning() || Heroes is null)
+            // Only the first rescue's lesson calls the hero off its mission; later lessons leave it at work.
+            if (!Hub.IsAnyTutorialRunning() || Heroes is null || IsRescueLessonDone())
             {
                 Refuse(scene, hero, busy: true);
                 return false;
             }
             Heroes.OnSetHeroFree(hero);
         }
+        Send(scene, hero);
+        return true;
+    }
+
+    /// <summary>
+    /// The status panel's send: only an owned, free hero goes. A busy hero leaves the panel as it is; a hero the
+    /// player does not own is told by a toast.
+    /// </summary>
+    public bool DispatchFromStatus(HeroRescueBase scene)
+    {
+        var crew = Manager.Links.Crew;
+        var hero = scene.HeroIndex;
+        if (crew is null || !crew.IsOwned(hero) || crew.HeroNode(hero) is null)
+        {
+            Zephyrix.Game.Publisher.Tools.Ui.UIManager.showAlertTip(Text("TASK_NO_HERO"));
+            return false;
+        }
+        if (crew.IsBusy(hero))
+            return false;
+        Send(scene, hero);
+        return true;
+    }
+
+    /// <summary>The hero leaves for the task: its HUD button goes, its bubble waits for the work, the rescue starts.</summary>
+    void Send(HeroRescueBase scene, int hero)
+    {
         scene.SetModel([hero]);
         if (scene._quest is { } quest)
         {
@@ -408,10 +461,21 @@ public sealed class SuddenTaskScreens : IRescueScreens
         Hub.GetMainMenu()?.ShouldHideAssist(scene.id);
         scene.StartRescue();
         Heroes?.dispatchManager?.OnDestroyDispatchItemByHero(hero);
-        return true;
+        // The HUD's hero portrait picks afresh, and the player counts as busy.
+        if (Hub.GetMainMenu() is { } hud)
+            hud.heroMenu_heroId = -1;
+        Hub.World.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true)?.ResetNoneOpera();
     }
 
-    /// <summary>The hero-busy popup for a hero who cannot go; without one the refusal is a toast.</summary>
+    /// <summary>Whether the first rescue's lesson has been played.</summary>
+    bool IsRescueLessonDone() =>
+        Lessons?.Invoke() is not { } lessons || lessons.IsCompleted(Zephyrix.Game.Tutorials.ParkETutorial.突发任务引导);
+
+    /// <summary>
+    /// The hero-busy popup for a hero who cannot go; without one the refusal is a toast. A hero the player does not
+    /// own can be looked at in its menu, kept on that hero; once it is won, or once a busy hero is back from its
+    /// mission, the dispatcher shows her pick again.
+    /// </summary>
     void Refuse(HeroRescueBase scene, int hero, bool busy)
     {
         if (Heroes?.getheroById(hero) is not { } attribute || Heroes.ShowHeroIsbusyPopup is not { } popup)
@@ -419,15 +483,27 @@ public sealed class SuddenTaskScreens : IRescueScreens
             Zephyrix.Game.Publisher.Tools.Ui.UIManager.showAlertTip(Text(busy ? "TASK_HERO_BUSY" : "TASK_NO_HERO"));
             return;
         }
+        // The popup drops what was queued when it closes; the way to the hero queues the return after that.
         if (busy)
         {
-            popup(Zephyrix.Game.Ui.Heroes.HeroIsBusyPopup.LockType.Busy, attribute, null, null);
+            Action? toHero = Heroes.isHeroOnSendState(hero)
+                ? () =>
+                {
+                    Heroes.ShowHeroMenu(hero);
+                    QueueReturn(scene);
+                }
+                : null;
+            popup(Zephyrix.Game.Ui.Heroes.HeroIsBusyPopup.LockType.Busy, attribute, toHero, null);
             return;
         }
         popup(
             Zephyrix.Game.Ui.Heroes.HeroIsBusyPopup.LockType.LockedAndTrial,
             attribute,
-            null,
+            () =>
+            {
+                Hub.ShowHeroMenu(hero, forbidSwitch: true);
+                QueueReturn(scene);
+            },
             lent =>
             {
                 if (lent && !scene.isStartRescue && TryDispatch(scene))
@@ -435,4 +511,20 @@ public sealed class SuddenTaskScreens : IRescueScreens
             }
         );
     }
+
+    /// <summary>
+    /// The hero's next free moment brings the player back to the task still waiting: the camera leaves the hero
+    /// for the scene and the dispatcher shows her pick, ready to send.
+    /// </summary>
+    void QueueReturn(HeroRescueBase scene) =>
+        Heroes?.QueuePendingHeroAction(
+            () =>
+            {
+                if (scene.isStartRescue || Manager.GetRunning(scene.id) != scene)
+                    return;
+                Camera?.StopFollow();
+                ShowDispatcher(scene, freshStart: false);
+            },
+            null
+        );
 }

@@ -33,7 +33,11 @@ public sealed class SuddenlyTaskPanel : Menus.MarketMenu
         Quest = scene._quest;
         if (taskName is not null)
             taskName.Value = name;
+        audioSystem?.SetBGMVolum(-1);
     }
+
+    /// <summary>The quest's tap sound, played as the TV opens and stopped as it closes.</summary>
+    public string tapSound = "";
 
     protected override void ShowAnimatedInternal() { }
 
@@ -65,10 +69,15 @@ public sealed class SuddenlyTaskPanel : Menus.MarketMenu
         base.OnCloseWithESC();
     }
 
+    /// <summary>Leaving: the zoom eases back, the scene hears how the TV was left, its sound stops and the music returns.</summary>
     public override void LoseFocus()
     {
         base.LoseFocus();
+        uiSystem?._worldCameraMovement?.cameraZoom?.OnRecoveryZoom(0.3f, null);
         if (Scene is { } scene)
             Closed?.Invoke(scene, isClickCloseOREsc);
+        if (tapSound.Length > 0)
+            audioSystem?.Stop(tapSound);
+        audioSystem?.SetBGMVolum(1);
     }
 }

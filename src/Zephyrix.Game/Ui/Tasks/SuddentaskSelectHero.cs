@@ -23,8 +23,11 @@ public sealed class SuddentaskSelectHero : Component
     /// <summary>Makes a new figure of a hero by index.</summary>
     public Func<int, Node?>? FigureOf { get; set; }
 
-    /// <summary>A new figure of the hero on the stage, in the hero light, posing; none when it has no figure.</summary>
-    public Node? GetSelectedHero(int heroIndex, HeroSystem? heroes)
+    /// <summary>
+    /// A new figure of the hero on the stage, in the hero light, at the start of its pose; held there when
+    /// <paramref name="held"/> until <see cref="StrikePose"/>. None when the hero has no figure.
+    /// </summary>
+    public Node? GetSelectedHero(int heroIndex, HeroSystem? heroes, bool held = false)
     {
         if (FigureOf?.Invoke(heroIndex) is not { } figure)
             return null;
@@ -36,8 +39,19 @@ public sealed class SuddentaskSelectHero : Component
         camera?.SetActive(true);
         picture?.SetActive(true);
         heroes?.SetHeroLight(HeroLightRig.Normal);
-        figure.GetComponentInChildren<Animator>()?.Play(SelectedState, 0, 0);
+        if (figure.GetComponentInChildren<Animator>() is { } animator)
+        {
+            animator.Play(SelectedState, 0, 0);
+            animator.Speed = held ? 0 : 1;
+        }
         return figure;
+    }
+
+    /// <summary>The held figure goes on with its pose.</summary>
+    public static void StrikePose(Node? figure)
+    {
+        if (figure?.GetComponentInChildren<Animator>() is { } animator)
+            animator.Speed = 1;
     }
 
     /// <summary>Takes the figure off the stage and the light off.</summary>
