@@ -56,6 +56,14 @@ public static class ParadeContent
                 .Range(0, 5)
                 .Select(i => Point(world, root, "QueuePoint" + i, StartRoad[0] - forward * (QueueGap * i), forward)),
         ];
+        // The camera waits for a float still behind the gate just inside it, where the floats come out.
+        troops.FCarUnVisuableCamPoint = Point(
+            world,
+            root,
+            "WaitCamPoint",
+            StartRoad[0] + Vector3.Normalize(StartRoad[1] - StartRoad[0]) * 2,
+            forward
+        );
         var end = StartRoad[0] - forward * (QueueGap * 5);
         troops.flowerCarEndPoint = Point(world, root, "EndPoint", end, forward);
         var side = Vector3.Cross(Vector3.UnitY, forward);
