@@ -84,18 +84,19 @@ public static partial class HeroScreens
         var canvas = ui.Canvas("Parade Calls", BubbleScreens.ParadeCallsOrder);
         var pool = ui.Group(canvas, "CallZephyrix", Place.Fill()).Node.AddComponent<CallZephyrixSystem>();
         pool.CanvasRect = canvas.GetComponent<RectTransform>();
-        var root = ui.Group(pool, "ParadeCallBubble", new Place(new(0, 1), new(0, 0), new(220, 220), new(0.5f, 0)));
+        var root = ui.Group(pool, "ParadeCallBubble", new Place(new(0, 1), new(0, 0), new(180, 180), new(0.5f, 0)));
         var bubble = root.Node.AddComponent<CallZephyrixWidget>();
 
         var call = ui.Group(root, "Call", Place.Fill());
-        var face = ui.Inset(call, "Face", Place.Top(0, 190, 190));
+        // Small enough that the calls of five floats in a row each stay over their own float.
+        var face = ui.Inset(call, "Face", Place.Top(0, 150, 150));
         face.Sprite = ui.Skin.Bubble;
         face.RaycastTarget = true;
         bubble.callButton = face.Node.AddComponent<Button>();
         bubble.callButton.TargetGraphic = face;
-        ui.Icon(face, "Hero", "hero", Place.Fill(30));
-        ui.Label(face, "Label", Text(screen.World, "ParadeCallHero"), 30, Place.Bottom(-34, 220, 44), Palette.Orange);
-        ui.Badge(face, "!", 56);
+        ui.Icon(face, "Hero", "hero", Place.Fill(24));
+        ui.Label(face, "Label", Text(screen.World, "ParadeCallHero"), 26, Place.Bottom(-30, 190, 38), Palette.Orange);
+        ui.Badge(face, "!", 46);
         bubble.callZXPGroup = call.Node;
 
         var parading = ui.Group(root, "Parading", Place.Fill());

@@ -18,8 +18,11 @@ public static class ParadeContent
     /// <summary>Metres from the road's middle to where spectators stand, either side.</summary>
     const float SpectatorOffset = 2.3f;
 
-    /// <summary>Metres between one float's tail and the next float's nose in the line-up, and so on the road.</summary>
-    const float QueueGap = 1;
+    /// <summary>
+    /// Metres between one float's tail and the next float's nose in the line-up, and so on the road: five floats and
+    /// the troupe behind them fill the lawn between the shed and the shore.
+    /// </summary>
+    const float QueueGap = 0.5f;
 
     /// <summary>Metres between two closure zones along a road.</summary>
     const float ZoneSpacing = 5;
@@ -30,7 +33,8 @@ public static class ParadeContent
     {
         var root = world.CreateDetached("FlowerCarTroops");
         var troops = root.AddComponent<FlowerCarTroops>();
-        var forward = Vector3.Normalize(StartRoad[1] - StartRoad[0]);
+        // The line-up faces the shed's gate along the lawn; the start road leaves from its head.
+        var forward = ParkMap.ParadeLineUpForward;
         root.Transform.SetPositionAndRotation(StartRoad[0], FlowerCarBezierUtil.LookAlong(forward));
         troops.startBezier = Road(world, root, "StartBezier", StartRoad, loop: false);
         troops.loopBezier = Road(world, root, "LoopBezier", ParkMap.ParadeSmallLoop, loop: true);
@@ -52,6 +56,14 @@ public static class ParadeContent
                 .Range(0, 5)
                 .Select(i => Point(world, root, "QueuePoint" + i, StartRoad[0] - forward * (QueueGap * i), forward)),
         ];
+        // The camera waits for a float still behind the gate just inside it, where the floats come out.
+        troops.FCarUnVisuableCamPoint = Point(
+            world,
+            root,
+            "WaitCamPoint",
+            StartRoad[0] + Vector3.Normalize(StartRoad[1] - StartRoad[0]) * 2,
+            forward
+        );
         var end = StartRoad[0] - forward * (QueueGap * 5);
         troops.flowerCarEndPoint = Point(world, root, "EndPoint", end, forward);
         var side = Vector3.Cross(Vector3.UnitY, forward);
@@ -69,8 +81,8 @@ public static class ParadeContent
         ];
         troops.paradeBackData =
         [
-            [Spot("0", end - forward * 0.6f - side * 0.8f), Spot("1", end - forward * 0.6f + side * 0.8f)],
-            [Spot("0_1", end - forward * 2f - side * 0.8f), Spot("0_1", end - forward * 2f + side * 0.8f)],
+            [Spot("0", end - forward * 0.3f - side * 0.8f), Spot("1", end - forward * 0.3f + side * 0.8f)],
+            [Spot("0_1", end - forward * 1.3f - side * 0.8f), Spot("0_1", end - forward * 1.3f + side * 0.8f)],
         ];
         troops.treasureBoxPrefab = ParadeProps.Box(world, big: false);
         troops.bigTreasureBoxPrefab = ParadeProps.Box(world, big: true);

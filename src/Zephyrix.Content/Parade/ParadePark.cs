@@ -79,6 +79,12 @@ public static class ParadePark
             var shift = centre == Vector3.Zero || above == Vector3.Zero ? Vector3.Zero : centre - above;
             camera.FocusOnWorldPointAnimated(point + shift, seconds, done, isUseTimeMove: true);
         };
+        troops.IsFollowFlowerCar = () => camera?.isFollowFlowerCar == true;
+        troops.SetFollowFlowerCar = on =>
+        {
+            if (camera is not null)
+                camera.isFollowFlowerCar = on;
+        };
         if (parts.Market._view is { } view)
             view.IsFlowerCarRunningSource = () => troops.isRunning;
 
@@ -179,8 +185,9 @@ public static class ParadePark
         panel.Started += () =>
         {
             audio?.PlaySpecialFCarBGM();
-            troops.OnCameraFollow(-1);
+            troops.FollowStart();
         };
+        troops.IsPanelShown = () => panel.IsVisible;
         var label = button.Transform.Find("Label")?.Node.GetComponent<Zephyrix.Engine.Ui.Text>();
         var caption = language.Get("PARADE_BUTTON", "UI");
         button

@@ -9,7 +9,7 @@ namespace Zephyrix.Content.Parade;
 public static class ParadeProps
 {
     /// <summary>Half the width, height and length of a float.</summary>
-    public static readonly Vector3 CarHalf = new(1.3f, 1.2f, 2.1f);
+    public static readonly Vector3 CarHalf = new(1.3f, 1.2f, 1.8f);
 
     /// <summary>The five floats: base colour, flower colours and the centrepiece's colour.</summary>
     static readonly (Color Base, Color[] Flowers, Color Piece)[] Floats =
@@ -24,7 +24,7 @@ public static class ParadeProps
     public static int FloatCount => Floats.Length;
 
     /// <summary>Where the bloom stands on a float.</summary>
-    static readonly Vector3 BloomAt = new(0, 1.0f, -0.6f);
+    static readonly Vector3 BloomAt = new(0, 1.0f, -0.5f);
 
     /// <summary>A colour washed halfway to white: the float's look while it waits in the line-up.</summary>
     static Color Pale(Color c) => Color.Lerp(c, Palette.White, 0.45f);
@@ -33,11 +33,11 @@ public static class ParadeProps
     static void FloatBody(ShapeBuilder b, int index, Func<Color, Color> tint)
     {
         var (body, flowers, piece) = Floats[index];
-        b.RoundedBox(new Vector3(0, 0.55f, 0), new Vector3(2.4f, 0.6f, 4.0f), 0.25f, tint(body));
-        b.RoundedBox(new Vector3(0, 0.28f, 0), new Vector3(2.5f, 0.14f, 4.1f), 0.07f, tint(Palette.White));
+        b.RoundedBox(new Vector3(0, 0.55f, 0), new Vector3(2.4f, 0.6f, 3.4f), 0.25f, tint(body));
+        b.RoundedBox(new Vector3(0, 0.28f, 0), new Vector3(2.5f, 0.14f, 3.5f), 0.07f, tint(Palette.White));
         Skirt(b, tint);
         foreach (var x in new[] { -1.1f, 1.1f })
-        foreach (var z in new[] { -1.4f, 1.4f })
+        foreach (var z in new[] { -1.15f, 1.15f })
             b.Cylinder(new Vector3(x, 0.3f, z), 0.3f, 0.2f, tint(Palette.Ink));
         var random = new Random(17 + index);
         for (var i = 0; i < 26; i++)
@@ -45,21 +45,21 @@ public static class ParadeProps
             var at = new Vector3(
                 (float)(random.NextDouble() * 2 - 1) * 1.0f,
                 0.9f + (float)random.NextDouble() * 0.15f,
-                (float)(random.NextDouble() * 2 - 1) * 1.75f
+                (float)(random.NextDouble() * 2 - 1) * 1.45f
             );
             b.Sphere(at, 0.22f + (float)random.NextDouble() * 0.1f, tint(flowers[i % flowers.Length]));
             b.Sphere(at + new Vector3(0, 0.18f, 0), 0.08f, tint(Palette.Yellow));
         }
         b.Sphere(new Vector3(-1.05f, 0.95f, 0), 0.16f, tint(Palette.Leaves));
-        b.Sphere(new Vector3(1.05f, 0.95f, 0.6f), 0.16f, tint(Palette.Leaves));
-        Bow(b, new Vector3(0, 0.62f, 2.08f), tint(piece));
+        b.Sphere(new Vector3(1.05f, 0.95f, 0.5f), 0.16f, tint(Palette.Leaves));
+        Bow(b, new Vector3(0, 0.62f, 1.78f), tint(piece));
     }
 
     /// <summary>A frill of scallops hung round the float's bed, over the wheels.</summary>
     static void Skirt(ShapeBuilder b, Func<Color, Color> tint)
     {
         const float HalfX = 1.22f,
-            HalfZ = 2.02f,
+            HalfZ = 1.72f,
             Step = 0.42f;
         for (var x = -HalfX + Step / 2; x < HalfX; x += Step)
             foreach (var z in new[] { -HalfZ, HalfZ })
@@ -221,21 +221,22 @@ public static class ParadeProps
         car.virtualLook = ghost;
         var outline = world.CreateNode("Outline", root);
         var o = new ShapeBuilder(ShapeDetail.Low);
-        o.Ring(new Vector3(0, 0.05f, 0), 2.4f, 0.12f, Palette.Yellow);
+        o.Ring(new Vector3(0, 0.05f, 0), 2.2f, 0.12f, Palette.Yellow);
         o.AddMesh(world, outline, "Ring", castShadows: false);
         outline.SetActive(false);
         car.outline = outline;
         car.bubblePoint = Point(world, root, "BubblePoint", new Vector3(0, 3.4f, 0));
-        car.heroPoint = Point(world, root, "HeroPoint", new Vector3(0, 1.1f, 1.1f));
-        // The call for a rider stands over the empty seat at the front.
-        car.callBubblePoint = Point(world, root, "CallBubblePoint", new Vector3(0, 3.0f, 1.1f));
+        car.heroPoint = Point(world, root, "HeroPoint", new Vector3(0, 1.1f, 0.9f));
+        // The call for a rider hangs low over the float's middle: seen from the park's camera a point higher up
+        // would show over the float ahead, and five floats' calls would stack into one tower.
+        car.callBubblePoint = Point(world, root, "CallBubblePoint", new Vector3(0, 1.6f, -0.4f));
         car.readyCamPoint = Point(world, root, "ReadyCamPoint", Vector3.Zero);
         car.dismissEffectsPoint = Point(world, root, "DismissEffectsPoint", new Vector3(0, 1, 0));
         // Two passengers ride at the back, waving on the odd floats and seated on the even ones.
         car.passenagerPoints =
         [
-            Point(world, real, "PassengerPoint0", new Vector3(-0.55f, 0.85f, -1.55f)),
-            Point(world, real, "PassengerPoint1", new Vector3(0.55f, 0.85f, -1.55f)),
+            Point(world, real, "PassengerPoint0", new Vector3(-0.55f, 0.85f, -1.3f)),
+            Point(world, real, "PassengerPoint1", new Vector3(0.55f, 0.85f, -1.3f)),
         ];
         car.passenagerType = index % 2 == 0 ? PassenagerType.Sit1 : PassenagerType.Interaction;
         car.particles = [Petals(world, real, flowers)];

@@ -74,7 +74,9 @@ public static class ParkMap
     // --- Park services ------------------------------------------------------------------------------
 
     public static readonly Vector3 CommandCenter = new(15, 0, -26);
-    public static readonly Vector3 Mailbox = new(4.4f, 0, -29);
+
+    /// <summary>The mailbox by the east footway's foot, clear of the floats' start road.</summary>
+    public static readonly Vector3 Mailbox = new(5.6f, 0, -28);
 
     /// <summary>The ticket office west of the entrance arch, and half its depth (z); its staff door faces south.</summary>
     public static Vector3 TicketOffice => Entrance + new Vector3(-5.2f, 0, 0);
@@ -224,14 +226,20 @@ public static class ParkMap
     /// <summary>The floats' start road, from their line-up behind the shed's gate onto the avenue.</summary>
     public static readonly Vector3[] ParadeStartRoad = [new(10.4f, 0, -34.8f), new(6, 0, -31.5f), ParadeLoop[0]];
 
+    /// <summary>
+    /// The way the floats face in their line-up: down the long side of the lawn between the road and the shore, so
+    /// that the whole line stands on the grass.
+    /// </summary>
+    public static readonly Vector3 ParadeLineUpForward = Vector3.Normalize(new(-0.88f, 0, 0.47f));
+
     /// <summary>How far back from the start road the floats and the back troupes line up.</summary>
-    public const float ParadeLineUpLength = 30;
+    public const float ParadeLineUpLength = 22.5f;
 
     /// <summary>Whether a ground point lies on the floats' line-up or their start road.</summary>
     public static bool OnParadeStart(Vector3 p, float margin = 0)
     {
         var road = ParadeStartRoad;
-        var back = road[0] - Vector3.Normalize(road[1] - road[0]) * ParadeLineUpLength;
+        var back = road[0] - ParadeLineUpForward * ParadeLineUpLength;
         if (SegmentDistance(p, back, road[0]) < ParadeHalfWidth + margin)
             return true;
         for (int k = 1; k < road.Length; k++)

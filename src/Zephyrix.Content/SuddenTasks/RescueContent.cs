@@ -304,7 +304,7 @@ public static class RescueContent
         ];
         // The hero stands at the table's east end, in view beside the cake rather than behind it.
         var heroAt = BirthdaySpot + new Vector3(2.05f, 0, 0.55f);
-        s.heroPoint = Point(world, s.Node, "HeroPoint", heroAt, Facing(heroAt, BirthdaySpot));
+        s.heroParent = Point(world, s.Node, "HeroPoint", heroAt, Facing(heroAt, BirthdaySpot));
         var puff = world.CreateNode("FallGroundEffect", s.Node);
         s.fallGroundEffect = Particles.Burst(
             puff,
@@ -323,12 +323,9 @@ public static class RescueContent
             24,
             duration: 0.2f
         );
-        s.heroFlyEnter =
-        [
-            heroAt + new Vector3(22, 16, -20),
-            heroAt + new Vector3(6, 6, -4),
-            heroAt + new Vector3(0, 2, 0),
-            heroAt,
-        ];
+        // The hero's way in from the sky, in the frame of its place by the table.
+        var toPlace = Quaternion.Inverse(s.heroParent.Rotation);
+        Vector3[] flight = [new(22, 16, -20), new(6, 6, -4), new(0, 2, 0), Vector3.Zero];
+        BirthdayTimelines.Build(world, s, [.. flight.Select(v => Vector3.Transform(v, toPlace))]);
     }
 }

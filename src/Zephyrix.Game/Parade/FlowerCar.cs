@@ -130,6 +130,8 @@ public sealed class FlowerCar : FlowerCarBase, IUpdatable
         SeatPassengers();
         // After the passengers are seated, so that they come out through the gate with their float.
         OpenClipEffect(true);
+        if (queueIndex == 0 && _troops is { } troops && troops.IsFollowFlowerCar?.Invoke() == true)
+            troops.FollowCamera?.Invoke(Transform, null);
         StartedMoving?.Invoke(this);
     }
 

@@ -355,10 +355,21 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
         doorEffect?.SetActive(true);
     }
 
+    /// <summary>
+    /// The camera at a start from the panel: it goes to the first car, or where that car will come out, and the lead
+    /// car takes it as it sets off unless the player moves the camera first.
+    /// </summary>
+    public void FollowStart()
+    {
+        OnCameraFollow(0);
+        SetFollowFlowerCar?.Invoke(true);
+    }
+
     float Along(FlowerCarBase member, Vector3 origin) => Vector3.Dot(member.Transform.Position - origin, Forward);
 
     public void Update()
     {
+        FollowWaitingCar();
         if (!isRunning)
             return;
         if (!isRewardBoxShow && !isArrived)
@@ -456,20 +467,58 @@ public sealed partial class FlowerCarTroops : Component, IUpdatable
     /// <summary>Follows a transform with the world camera; the park content supplies it.</summary>
     public Action<Transform, Action?>? FollowCamera { get; set; }
 
+    /// <summary>
+    /// The world camera's mark that the lead car takes the camera as it sets off: read, and set; the park content
+    /// supplies both. A drag or another camera move clears it.
+    /// </summary>
+    public Func<bool>? IsFollowFlowerCar { get; set; }
+    public Action<bool>? SetFollowFlowerCar { get; set; }
+
+    /// <summary>Whether the parade panel is open; the park content supplies it.</summary>
+    public Func<bool>? IsPanelShown { get; set; }
+
+    /// <summary>Where the camera waits for a car that has not yet come out on the road; the car's own place when unset.</summary>
+    public Transform? FCarUnVisuableCamPoint;
+
+    /// <summary>A follow waits for its car to come out; the car it waits for.</summary>
+    public bool isReadyToFollowFCar;
+    public FlowerCar? followedFCare;
+
     /// <summary>The lap is over and the members stand still.</summary>
     public bool IsFlowerCarArrived => isRunning && isArrived;
 
     /// <summary>Points the camera at a lined-up car (-1 the first), or at the first box once the boxes are out.</summary>
     public void OnCameraFollow(int flowerCarIndex, Action? MoveEndAct = null)
     {
+        isReadyToFollowFCar = false;
         if (isRewardBoxShow)
         {
             if (treasureBoxModels.FirstOrDefault(b => b is not null) is { } box)
                 FollowCamera?.Invoke(box.Transform, MoveEndAct);
             return;
         }
-        if (GetFlowerCar(flowerCarIndex) is { } car)
+        if (GetFlowerCar(flowerCarIndex) is not { } car)
+            return;
+        if (car.isRunning)
+        {
             FollowCamera?.Invoke(car.Transform, MoveEndAct);
+            return;
+        }
+        // Still waiting behind the gate: the camera goes where it will come out and takes it once it shows.
+        followedFCare = car;
+        isReadyToFollowFCar = true;
+        FollowCamera?.Invoke(FCarUnVisuableCamPoint ?? car.Transform, null);
+    }
+
+    /// <summary>A follow that waited for its car: once the car shows, the camera takes it if the panel is open.</summary>
+    void FollowWaitingCar()
+    {
+        if (!isReadyToFollowFCar || followedFCare is not { isRunning: true } car)
+            return;
+        if (IsPanelShown?.Invoke() == true)
+            FollowCamera?.Invoke(car.Transform, null);
+        followedFCare = null;
+        isReadyToFollowFCar = false;
     }
 
     /// <summary>A car has set off on the lap: walkers now keep clear of it.</summary>

@@ -50,7 +50,7 @@ public sealed class ParadeRouteTests
     }
 
     [Fact]
-    public void The_floats_drive_clear_of_every_game_booth_on_the_start_road_and_both_laps()
+    public void The_floats_drive_clear_of_every_game_booth_and_the_mailbox_on_the_start_road_and_both_laps()
     {
         var world = new World();
         var troops = Troop(world, 0);
@@ -79,6 +79,7 @@ public sealed class ParadeRouteTests
                 standing.Add(($"{node.Parent!.Node.Name}'s {node.Node.Name}", node.Position, node.Forward, h));
         }
         Assert.Equal(ParkMap.Plots.Count * 2 + 7 * 2, standing.Count);
+        standing.Add(("mailbox", ParkMap.Mailbox, Vector3.UnitZ, new Vector2(0.3f, 0.45f)));
 
         foreach (var road in new[] { troops.startBezier!, troops.loopBezier!, troops.loopExpensionBezier! })
             for (var d = 0f; d <= road.GetTotalDistance(); d += 0.25f)
@@ -96,6 +97,43 @@ public sealed class ParadeRouteTests
                         $"{road.Node.Name} at {d:0.0} ({at}) under the {plot.ZoneId} game booth's canopy"
                     );
             }
+    }
+
+    [Fact]
+    public void Five_floats_and_both_troupes_line_up_on_the_lawn_between_the_road_and_the_shore()
+    {
+        var world = new World();
+        ParadeContent.Register(world);
+        Assert.True(world.Resources.TryLoadTemplate(FlowerCarTroops.TemplatePath, out var template));
+        var troops = world.Instantiate(template).GetComponent<FlowerCarTroops>()!;
+        troops.Init();
+        world.Step(0);
+        Assert.True(troops.CreateFlowerCars([0, 1, 2, 3, 4]));
+        Assert.Equal(5, troops.flowerCarShowList.Count);
+        Assert.Equal(2, troops.paradeBackShowList.Count);
+
+        // The road's kerb on the park side, and the shore; a float's corners and a dancer's reach stay short of both.
+        var kerb = ParkMap.Road[0].Z + 3.5f;
+        var spots = new List<(string What, Vector3 At)>();
+        foreach (var car in troops.flowerCarShowList)
+        foreach (var x in new[] { -1f, 1f })
+        foreach (var z in new[] { -1f, 1f })
+            spots.Add(
+                (
+                    $"float {car.index}",
+                    car.Transform.TransformPoint(new Vector3(x * car.halfSize.X, 0, z * car.halfSize.Z))
+                )
+            );
+        foreach (var dancer in troops.paradeFrontShowList.Concat(troops.paradeBackShowList).SelectMany(g => g))
+            spots.Add(("dancer", dancer.Transform.Position));
+        foreach (var (what, at) in spots)
+        {
+            Assert.True(at.Z > kerb + 0.5f, $"the {what} reaches the road at {at}");
+            Assert.True(at.X < ParkMap.ShoreX - 0.5f, $"the {what} reaches the shore at {at}");
+            // The lawn's trees keep clear of the whole line-up.
+            Assert.True(ParkMap.OnParadeStart(at, 1.5f), $"the {what} stands off the line-up's lane at {at}");
+        }
+        Assert.Empty(world.Problems.Entries);
     }
 
     static IEnumerable<Transform> Descendants(Transform t)

@@ -647,6 +647,50 @@ public class LineUpPlaceTests
     }
 }
 
+public class ParadeCameraTests
+{
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void The_camera_waits_at_the_gate_for_the_hidden_lead_float_and_takes_it_as_it_comes_out(
+        bool playerMovesCamera,
+        bool panelOpen,
+        bool followsFloat
+    )
+    {
+        var f = new ParadeFixture();
+        var followed = new List<Transform>();
+        var armed = false;
+        f.Troops.FollowCamera = (target, _) =>
+        {
+            // Like the park's camera: a new follow clears the mark.
+            armed = false;
+            followed.Add(target);
+        };
+        f.Troops.IsFollowFlowerCar = () => armed;
+        f.Troops.SetFollowFlowerCar = on => armed = on;
+        f.Troops.IsPanelShown = () => panelOpen;
+        var gate = f.World.CreateNode("Gate").Transform;
+        f.Troops.FCarUnVisuableCamPoint = gate;
+        // Two floats bring a front troupe, so the lead float stands behind it and comes out a moment later.
+        f.Troops.CreateFlowerCars([0, 2]);
+        var lead = f.Troops.GetFlowerCar(0)!;
+        f.Troops.OnStart(f.World.WallClock.GetLocalNow().DateTime.Ticks);
+        f.Troops.FollowStart();
+
+        Assert.False(lead.isRunning);
+        Assert.Equal([gate], followed);
+        Assert.True(armed);
+        if (playerMovesCamera)
+            armed = false;
+        f.Run(3, 0.1f);
+        Assert.True(lead.isRunning);
+        Assert.Equal(followsFloat, followed.Contains(lead.Transform));
+        Assert.False(f.Troops.isReadyToFollowFCar);
+    }
+}
+
 public class RewardListTests
 {
     [Fact]

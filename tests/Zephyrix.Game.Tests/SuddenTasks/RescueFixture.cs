@@ -101,10 +101,47 @@ public sealed class RescueFixture
             }
         );
         Scene<HeroRescueDance>(node, "Dance", 20004, s => s.heroFlyEnter = [new(0, 5, 0), new(0, 0, 1)]);
-        Scene<HeroRescueBirthday>(node, "Birthday", 20006, _ => { });
+        Scene<HeroRescueBirthday>(
+            node,
+            "Birthday",
+            20006,
+            s =>
+            {
+                s.director = s.Node.AddComponent<Zephyrix.Engine.Animation.TimelineDirector>();
+                s.peopleWaitAsset = PartyTimeline("Wait", 2, s.peopleAnimatorsBindings);
+                s.birthdayStartAsset = PartyTimeline(
+                    "Start",
+                    5.4f,
+                    [.. s.peopleAnimatorsBindings, s.heroAnimatorBinding]
+                );
+                s.birthdayFinishAsset = PartyTimeline(
+                    "Finish",
+                    1,
+                    [.. s.peopleAnimatorsBindings, s.heroAnimatorBinding]
+                );
+            }
+        );
         Manager.Create(Prefs);
         Manager.Init(Links, Quests());
         World.Step(0);
+    }
+
+    /// <summary>A timeline with a still clip on each named track: a track left unbound is reported missing.</summary>
+    static Zephyrix.Engine.Animation.Timeline PartyTimeline(string name, float length, List<string> tracks)
+    {
+        var timeline = new Zephyrix.Engine.Animation.Timeline(name) { Duration = length };
+        foreach (var track in tracks)
+            timeline
+                .Clips(track)
+                .Add(
+                    0,
+                    new Zephyrix.Engine.Animation.AnimationClip(track, length).Position(
+                        "",
+                        Zephyrix.Engine.Animation.Axis.Y,
+                        _ => 0
+                    )
+                );
+        return timeline;
     }
 
     static Transform Point(Node parent, float x, float z)

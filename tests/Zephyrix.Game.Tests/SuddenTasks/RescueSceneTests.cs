@@ -215,6 +215,40 @@ public class RescueSceneTests
     }
 
     [Fact]
+    public void A_visitor_far_from_its_cheering_place_walks_on_to_it_while_the_stage_already_dances()
+    {
+        var f = new RescueFixture();
+        f.Manager.PeopleFactory = scene => f.World.CreateNode("Visitor", scene);
+        var dance = f.Manager.Node.FindChild("Dance")!.GetComponent<HeroRescueDance>()!;
+        Transform At(float x, float z)
+        {
+            var n = f.World.CreateNode("P", dance.Node);
+            n.Transform.Position = new Vector3(x, 0, z);
+            return n.Transform;
+        }
+        dance.peopleStartPoint = At(0, -4);
+        dance.peoplesEnterTarget = [At(0, -4), At(0, -4)];
+        dance.peopleCreateInterval = Vector2.Zero;
+        // Whichever of the two stays below has a long way to its place; the one route up is a single short hop.
+        dance.peoplesCheerTarget = [At(-20, -4), At(-20, -4)];
+        dance.peopleJumpPoints =
+        [
+            [At(0.5f, -3.5f), At(0.5f, -3)],
+        ];
+        dance.peopleJumpCount = new Vector2(1, 1);
+        var scene = (HeroRescueDance)Offer(f, 20004);
+        f.Dispatch(scene);
+        for (var i = 0; i < 400 && scene.curState < HeroRescueDance.State_Dance; i++)
+            f.Run(0.05f, 0.05f);
+        Assert.Equal(HeroRescueDance.State_Dance, scene.curState);
+        var cheerer = scene.peopleList[1 - scene.peopleIndex.Single()].Transform;
+        Assert.True(cheerer.Position.X > -15, "the visitor is still on its way when the dance begins");
+
+        f.Run(15, 0.05f);
+        Assert.True(Vector3.Distance(cheerer.Position, new Vector3(-20, 0, -4)) < 0.01f);
+    }
+
+    [Fact]
     public void The_party_heros_smoke_stops_on_the_way_in_and_the_work_starts_as_it_lands_with_the_cake()
     {
         var f = new RescueFixture();
@@ -227,8 +261,10 @@ public class RescueSceneTests
             f.Clock.Advance(TimeSpan.FromSeconds(0.05));
             f.Run(0.05f, 0.05f);
         }
-        // The dispatch's own frames ran the first fifth of a second of the arrival.
+        // The dispatch's own frames ran the first fifth of a second of the arrival, which brings the cake along.
         Assert.Equal(HeroRescueBirthday.State_HeroEnter, scene.curState);
+        Assert.Same(scene.birthdayStartAsset, scene.director!.Timeline);
+        Assert.True(scene.cake.ActiveSelf);
         var seconds = 0.2f;
         void Until(float at)
         {
@@ -243,12 +279,59 @@ public class RescueSceneTests
         Until(scene.stopHeroTrailEffectTime + 0.15f);
         Assert.Contains("trail off 5", f.Crew.Calls);
         Assert.Equal(0, scene.startTime);
-        Assert.False(scene.cake.ActiveSelf);
         Until(scene.showHeroFallEffectTime - 0.15f);
         Assert.Equal(0, scene.startTime);
         Until(scene.showHeroFallEffectTime + 0.15f);
         Assert.True(scene.startTime > 0);
-        Assert.True(scene.cake.ActiveSelf);
+        // The arrival's end starts the party.
+        Until(scene.birthdayStartAsset!.Duration + 0.15f);
+        Assert.Equal(HeroRescueBirthday.State_ShowTime, scene.curState);
+        Assert.Same(scene.birthdayFinishAsset, scene.director.Timeline);
+    }
+
+    [Fact]
+    public void The_party_binds_each_guest_to_its_track_and_loops_its_waiting_and_its_party_by_replaying_them()
+    {
+        var f = new RescueFixture();
+        f.Manager.PeopleFactory = scene => f.World.CreateNode("Guest", scene);
+        f.Links.ZoneExists = f.Links.ZoneReady = _ => true;
+        Assert.True(f.Manager.CreatePointSuddenTask(20006));
+        var scene = f.Running<HeroRescueBirthday>();
+        Transform Place(float x)
+        {
+            var n = f.World.CreateNode("Seat", scene.Node);
+            n.Transform.Position = new Vector3(x, 0, 0);
+            return n.Transform;
+        }
+        scene.peopleWaitPoints = [Place(0), Place(1)];
+        scene.peopleStartPoint = Place(0.5f);
+        f.Run(5);
+        var director = scene.director!;
+        Assert.Equal(HeroRescueBirthday.State_WaitHero, scene.curState);
+        // Guest k rides track k on its seat; the tracks with no guest this time stay silent.
+        Assert.Same(scene.peopleList[1], director.GetBinding(scene.peopleAnimatorsBindings[1]));
+        Assert.Same(scene.peopleWaitPoints[1], scene.peopleList[1].Transform.Parent);
+        Assert.Null(director.GetBinding(scene.peopleAnimatorsBindings[2]));
+        // The two-second waiting has run out and begun again more than once; an explicit stop replays it too.
+        f.Run(5);
+        Assert.True(director.IsPlaying);
+        Assert.Same(scene.peopleWaitAsset, director.Timeline);
+        director.Stop();
+        Assert.True(director.IsPlaying);
+
+        f.Dispatch(scene);
+        f.Run(1);
+        Assert.Same(scene.birthdayStartAsset, director.Timeline);
+        // A speed-up during the arrival puts the party on at once, with the cake out.
+        scene.EndRescueInstant();
+        Assert.Equal(HeroRescueBirthday.State_Complete, scene.curState);
+        Assert.Same(scene.birthdayFinishAsset, director.Timeline);
+        Assert.True(scene.IsRescueComplete);
+        f.Run(3);
+        Assert.True(director.IsPlaying);
+        Assert.Same(scene.birthdayFinishAsset, director.Timeline);
+        Assert.Same(scene.peopleList[0], director.GetBinding(scene.peopleAnimatorsBindings[0]));
+        Assert.Empty(f.World.Problems.Entries);
     }
 
     [Fact]

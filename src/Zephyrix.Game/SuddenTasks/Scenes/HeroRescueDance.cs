@@ -155,18 +155,19 @@ public sealed class HeroRescueDance : HeroRescueBase
                 {
                     EnterState(State_Dance);
                     HeroForm(plane: false, "Cheer");
-                    MusicBarLights?.Invoke(isMusicBar);
-                    foreach (var figure in peopleList)
-                        Pose(figure, "Cheer");
+                    if (isMusicBar)
+                        MusicBarLights?.Invoke(true);
+                    foreach (var j in peopleIndex)
+                        Pose(peopleList[j], "Cheer");
                 }
                 break;
             case State_Dance:
-                Dance();
+                Dance(dt);
                 if (IsMainPhaseOver())
                     Complete();
                 break;
             case State_Complete:
-                Dance();
+                Dance(dt);
                 break;
         }
     }
@@ -195,7 +196,18 @@ public sealed class HeroRescueDance : HeroRescueBase
 
     bool PeopleFactoryMissing => _manager?.PeopleFactory is null;
 
-    bool WalkTo(Node figure, Transform place, float dt) => WalkFigure(figure, place, peopleWalkSpeed, dt, "Idle");
+    /// <summary>A visitor who stays below walks on to its cheering place, and cheers there.</summary>
+    bool WalkToCheer(Node figure, Transform place, float dt) => WalkFigure(figure, place, peopleWalkSpeed, dt, "Cheer");
+
+    /// <summary>The visitors who stay below on their way to their cheering places, or there.</summary>
+    void WalkCheerers(float dt)
+    {
+        if (peoplesCheerTarget.Count == 0)
+            return;
+        for (var i = 0; i < peopleList.Count; i++)
+            if (i >= hopperRoute.Count || hopperRoute[i] < 0)
+                WalkToCheer(peopleList[i], peoplesCheerTarget[i % peoplesCheerTarget.Count], dt);
+    }
 
     void FlyIn()
     {
@@ -234,9 +246,7 @@ public sealed class HeroRescueDance : HeroRescueBase
     /// <summary>Hoppers walk to their routes and hop up them; the rest walk to cheer. True once every hopper is up.</summary>
     bool UpStage(float dt)
     {
-        for (var i = 0; i < peopleList.Count; i++)
-            if ((i >= hopperRoute.Count || hopperRoute[i] < 0) && peoplesCheerTarget.Count > 0)
-                WalkTo(peopleList[i], peoplesCheerTarget[i % peoplesCheerTarget.Count], dt);
+        WalkCheerers(dt);
         var done = true;
         for (var j = 0; j < peopleIndex.Count; j++)
             done &= StepHopper(j, dt);
@@ -322,8 +332,10 @@ public sealed class HeroRescueDance : HeroRescueBase
         Pose(figure, "Jump");
     }
 
-    void Dance()
+    void Dance(float dt)
     {
+        // Those still on their way to cheer walk on: the dance does not wait for them.
+        WalkCheerers(dt);
         // Everyone on stage bounces to the beat, the hero highest.
         var beat = MathF.Abs(MathF.Sin(phaseTime * MathF.PI * 2));
         if (heroFallGroundPoint is not null)
