@@ -53,11 +53,19 @@ public sealed class InputState
     /// <summary>Characters typed this frame.</summary>
     public string TypedText => typedThisFrame;
 
-    public bool IsHeld(Key key) => held.Contains(key);
+    /// <summary>
+    /// The text field that has the keyboard, if any. While one has it, letters, digits and the space bar are its
+    /// typing and read as up for everyone else, so that a key meant as a shortcut does not act on typed text.
+    /// </summary>
+    public object? TextCapture { get; set; }
 
-    public bool WasPressed(Key key) => pressed.Contains(key);
+    bool Typing(Key key) => TextCapture is not null && key is (>= Key.A and <= Key.Digit9) or Key.Space;
 
-    public bool WasReleased(Key key) => released.Contains(key);
+    public bool IsHeld(Key key) => held.Contains(key) && !Typing(key);
+
+    public bool WasPressed(Key key) => pressed.Contains(key) && !Typing(key);
+
+    public bool WasReleased(Key key) => released.Contains(key) && !Typing(key);
 
     public bool AnyKeyPressed => pressed.Count > 0;
 
@@ -139,7 +147,8 @@ public sealed class InputState
 
         if (KeyPressed is not null)
             foreach (var k in pressed)
-                KeyPressed(k);
+                if (!Typing(k))
+                    KeyPressed(k);
     }
 
     internal void EndFrame()

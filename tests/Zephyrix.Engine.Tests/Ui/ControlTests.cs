@@ -117,4 +117,44 @@ public class ControlTests
         Assert.False(field.IsFocused);
         Assert.Equal("345", label.Value);
     }
+
+    [Fact]
+    public void A_focused_field_keeps_letters_and_digits_as_its_typing_while_other_keys_still_reach_everyone()
+    {
+        var ui = new UiFixture();
+        var field = ui.Image("Field", Vector2.Zero, new Vector2(600, 100)).AddComponent<InputField>();
+        field.TextComponent = ui.Rect("Label", Vector2.Zero, new Vector2(600, 100), field.Node).AddComponent<Text>();
+        var input = ui.World.Input;
+        void Press(Key key)
+        {
+            input.FeedKey(key, true);
+            ui.Step();
+        }
+        void Release(Key key)
+        {
+            input.FeedKey(key, false);
+            ui.Step();
+        }
+
+        ui.Tap(Centre);
+        Press(Key.L);
+        Assert.False(input.WasPressed(Key.L));
+        Assert.False(input.IsHeld(Key.L));
+        Release(Key.L);
+        Assert.False(input.WasReleased(Key.L));
+        Press(Key.Escape);
+        Assert.True(input.WasPressed(Key.Escape));
+        Release(Key.Escape);
+
+        field.DeactivateInputField();
+        Press(Key.L);
+        Assert.True(input.WasPressed(Key.L));
+        Release(Key.L);
+        Assert.True(input.WasReleased(Key.L));
+        // A field switched off while it had the keyboard gives it back.
+        ui.Tap(Centre);
+        field.Node.SetActive(false);
+        Press(Key.Digit1);
+        Assert.True(input.WasPressed(Key.Digit1));
+    }
 }

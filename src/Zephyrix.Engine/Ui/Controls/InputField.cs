@@ -95,6 +95,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (!IsInteractable())
             return;
         IsFocused = true;
+        World.Input.TextCapture = this;
         blink = 0;
         World.Ui.SetSelected(Node);
         Show();
@@ -105,6 +106,8 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (!IsFocused)
             return;
         IsFocused = false;
+        if (ReferenceEquals(World.Input.TextCapture, this))
+            World.Input.TextCapture = null;
         Show();
         OnEndEdit.Invoke(World, value);
     }
