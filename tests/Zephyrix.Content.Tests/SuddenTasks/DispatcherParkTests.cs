@@ -569,6 +569,11 @@ public sealed class DispatcherParkTests : IDisposable
         Assert.Equal(SuddenTaskDispatchPanel.StateComplete, status.suddenTaskStateid);
         Assert.True(status.CollectBtn!.Node.ActiveSelf);
         Assert.Equal(1, shared.heroIdThroughUI);
+        // While the panel covers the park its finished hero still takes a tap there, and no other hero does.
+        var select = world.FindComponent<Zephyrix.Game.ParkWorld.Selection.ParkWorldInstaller>()!.Select!;
+        var rook = world.FindComponent<HeroSystem>()!.GetHeroModelByHeroid(0)!;
+        Assert.True(select.Passes(hero.GetComponent<Zephyrix.Game.ParkWorld.Selection.SelectController>()!));
+        Assert.False(select.Passes(rook.GetComponent<Zephyrix.Game.ParkWorld.Selection.SelectController>()!));
         var bubble = world.FindComponent<Zephyrix.Game.Widgets.Tasks.SuddenTaskProgressSystem>(includeInactive: true)!;
         Assert.Equal(
             Zephyrix.Game.Widgets.Tasks.SuddenTaskProgressWidget.StateCompleteValue,
@@ -580,6 +585,7 @@ public sealed class DispatcherParkTests : IDisposable
         Run(world, 2);
         Assert.False(status.IsVisible);
         Assert.Equal(-1, shared.heroIdThroughUI);
+        Assert.False(select.Passes(hero.GetComponent<Zephyrix.Game.ParkWorld.Selection.SelectController>()!));
         Assert.True(camera.IsLocked);
         world.FindComponent<HeroMenu>(includeInactive: true)!.OnCloseWithESC();
         Run(world, 30);

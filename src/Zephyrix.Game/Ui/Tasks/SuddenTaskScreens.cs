@@ -198,7 +198,7 @@ public sealed class SuddenTaskScreens : IRescueScreens
     {
         if (!scene.isStartRescue || scene.IsRescueComplete || scene._quest is not { } quest)
             return;
-        Bubbles?.UpdateProgress(quest, 0);
+        Bubbles?.UpdateProgress(quest, 1);
         scene.EndRescueInstant();
         Heroes?.SetHeroRescueComplete(quest.LeadHeroIndex);
         Bubbles?.SetSuddenTaskComplete(quest);

@@ -31,6 +31,10 @@ public sealed partial class ParkWorldInstaller : Installer
     public override void InstallBindings()
     {
         var select = Select = new SelectSystem(World) { WorldCamera = worldCamera };
+        // The hero a menu shows stays tappable in the park while the menu covers the rest.
+        select.HeroIdOf = c => c.GetComponentInParent<Heroes.HeroModel>(includeInactive: true)?.heroId ?? -1;
+        select.HeroIdThroughUI = () =>
+            World.FindComponent<Data.Hub.DataController>(includeInactive: true)?.Shared.heroIdThroughUI ?? -1;
         if (uiSystem is { } hub)
         {
             select.IsWorldCovered = () => hub.HasPopupVisible || hub.HasMenuVisible;
