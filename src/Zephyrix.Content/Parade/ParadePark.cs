@@ -86,7 +86,16 @@ public static class ParadePark
                 camera.isFollowFlowerCar = on;
         };
         if (parts.Market._view is { } view)
+        {
             view.IsFlowerCarRunningSource = () => troops.isRunning;
+            view.IsFlowerCarArrivedSource = () => troops.IsFlowerCarArrived;
+            // The shed's curtain is the park's portal: shown once the parade is open, switched by the parade as it runs.
+            if (view.GetCurModel() is { } park)
+            {
+                park.flowerCarDoorEffect ??= troops.doorEffect;
+                park.flowerCarDoorEffect?.SetActive(parts.Market.IsFlowerCarOpened());
+            }
+        }
 
         var screen = new ScreenBuilder(world, world.ScreenKit);
         var canvas = parts.Hub.Node.GetComponent<Zephyrix.Engine.Ui.Canvas>()!;

@@ -3,6 +3,7 @@ using Zephyrix.Content.Kit.Shapes;
 using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Physics;
 using Zephyrix.Game.Parade;
+using Zephyrix.Game.ParkWorld.Selection;
 
 namespace Zephyrix.Content.Parade;
 
@@ -63,6 +64,8 @@ public static class ParadeRoute
         for (var i = 0; i < 9; i++)
             b.Sphere(new Vector3(-2.0f + i * 0.5f, 4.35f, 0.12f), 0.2f, i % 2 == 0 ? Palette.Pink : Palette.Yellow);
         b.AddMesh(world, gate, "Posts");
+        // The gate stays up while the parade is locked: a tap on it says so, or opens the parade once it is open.
+        Tappable.Add(world, gate, SelectController.eType.SpaceTimeDoor, new Vector3(5.6f, 4.8f, 0.8f), new(0, 2.4f, 0));
 
         var curtain = world.CreateNode("Curtain", gate);
         curtain.Transform.LocalPosition = Vector3.Zero;

@@ -1,5 +1,6 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Shapes;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Physics;
 using Zephyrix.Game.ParkWorld.Props;
 using Zephyrix.Game.ParkWorld.Selection;
@@ -43,6 +44,40 @@ public static class ParkBoat
         move.moveBezier = route.Transform;
         move.moveDistance = 30f;
         move.isMoveLoop = true;
+        move.boatTrail = Wake(world, boat);
         return move;
+    }
+
+    /// <summary>
+    /// Foam behind the stern and along both sides, laid only while the boat moves: it widens as it falls behind
+    /// and fades out over a couple of seconds.
+    /// </summary>
+    static Node Wake(World world, Node boat)
+    {
+        var wake = world.CreateNode("Wake", boat);
+        foreach (
+            var (at, start, end) in new[]
+            {
+                (new Vector3(0, 0.06f, -2.1f), 0.7f, 2.2f),
+                (new Vector3(-0.85f, 0.05f, 0.6f), 0.2f, 0.9f),
+                (new Vector3(0.85f, 0.05f, 0.6f), 0.2f, 0.9f),
+            }
+        )
+        {
+            var node = world.CreateNode("Foam", wake);
+            node.Transform.LocalPosition = at;
+            var foam = node.AddComponent<TrailRenderer>();
+            foam.Lifetime = 2.4f;
+            foam.MinVertexDistance = 0.35f;
+            foam.MaxPoints = 48;
+            foam.StartWidth = start;
+            foam.EndWidth = end;
+            foam.Colors = new ColorGradient(
+                (0f, Palette.White.WithAlpha(0.8f)),
+                (0.35f, Palette.White.WithAlpha(0.4f)),
+                (1f, Palette.White.WithAlpha(0))
+            );
+        }
+        return wake;
     }
 }

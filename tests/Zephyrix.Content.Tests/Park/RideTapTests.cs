@@ -314,7 +314,7 @@ public sealed class RideTapTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_the_boat_sends_it_off_with_its_horn_and_a_tap_while_it_runs_changes_nothing()
+    public void A_tap_on_the_boat_sends_it_off_with_its_horn_and_wake_and_a_tap_while_it_runs_changes_nothing()
     {
         var world = ParkSession.PastTheLessons(folder);
         var camera = world.FindComponent<CameraMovementController>()!;
@@ -341,9 +341,15 @@ public sealed class RideTapTests : IDisposable
         Run(world, 0.5f);
         select.Tap(ClearOfHud(world, select, boat.Transform.Position));
         Assert.Single(Horns());
-        Run(world, 10);
+        // Foam trails behind it on the way, and has faded a few seconds after it comes to rest.
+        var wake = boat.boatTrail!.GetComponentsInChildren<Zephyrix.Engine.Animation.TrailRenderer>();
+        Assert.NotEmpty(wake);
+        Run(world, 1.5f);
+        Assert.All(wake, foam => Assert.True(foam.Points.Length > 2));
+        Run(world, 8.5f);
         Assert.Equal(boat.moveDistance, boat.Travelled - start, 2);
         Assert.False(boat.isBoatMoving);
+        Assert.All(wake, foam => Assert.True(foam.Points.Length <= 1));
         Assert.Empty(world.Problems.Entries);
     }
 

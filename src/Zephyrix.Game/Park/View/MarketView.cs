@@ -39,6 +39,9 @@ public sealed class MarketView : Component
     /// <summary>Whether the parade runs; the parade binds it.</summary>
     public Func<bool>? IsFlowerCarRunningSource { get; set; }
 
+    /// <summary>Whether the parade under way has finished its lap; bound by the parade.</summary>
+    public Func<bool>? IsFlowerCarArrivedSource { get; set; }
+
     /// <summary>Shows or hides the construction site's build-state bubble: (shown, started, point, price).</summary>
     public Action<bool, bool, Vector3, string>? BuildStateBubble { get; set; }
 
@@ -98,6 +101,7 @@ public sealed class MarketView : Component
             _currentViewModel.ShowSigns(Kernel.Localisation.LanguageUtil.GetCurLanCode(World));
             _currentViewModel.CollectBuildingObjects();
             _currentViewModel.ShowFogCover(Parameters);
+            _currentViewModel.flowerCarDoorEffect?.SetActive(_marketSystem?.IsFlowerCarOpened() == true);
             ResetSlots(count);
             if (Site is null && _marketSystem is not null && count < maxBuildingCount)
                 _marketSystem.CreateNextDepartment();
@@ -284,6 +288,8 @@ public sealed class MarketView : Component
 
     public bool IsFlowerCarRunning => IsFlowerCarRunningSource?.Invoke() ?? false;
 
+    public bool IsFlowerCarArrived => IsFlowerCarArrivedSource?.Invoke() ?? false;
+
     public Vector3 GetRandomWaitingPosition(bool backup)
     {
         var template = _currentViewModel;
@@ -387,10 +393,13 @@ public sealed class MarketView : Component
 
     public void HideManagerInOffice() => _currentViewModel?.generalManager?.SetActive(false);
 
-    /// <summary>Shows the flower-car door effect when the parade is opened (unless a parade is under way).</summary>
+    /// <summary>
+    /// Shows the parade's portal when the parade is opened, else hides it; while the floats are still out on their
+    /// lap the parade itself switches it.
+    /// </summary>
     public void RefreshFlowerCarDoor(bool opened)
     {
-        if (IsFlowerCarRunning)
+        if (IsFlowerCarRunning && !IsFlowerCarArrived)
             return;
         _currentViewModel?.flowerCarDoorEffect?.SetActive(opened);
     }
