@@ -288,8 +288,8 @@ public static class ParkMap
     [
         new(-8f, 0, -32f),
         new(4.8f, 0, -16.9f),
-        // On the lawn north of the harbour path, between the cow ride and the sixth plot: the strip by the avenue
-        // south of the fountain is the music stage's lawn, and its scenes stood behind the stage's game booth.
+        // On the lawn north of the harbour path, between the cow ride and the rocket: the strip by the avenue south
+        // of the fountain belongs to the music stage's lawn, and its game booth would hide the scenes behind it.
         new(16.5f, 0, 17f),
         new(6.8f, 0, 15.4f),
         new(-3.6f, 0, 42.6f),

@@ -24,12 +24,14 @@ public static class ConstructionScreen
         menu.StarNum = ui.Counter(root, "Gems", "gem", "0", Place.TopLeft(600, 50, 280, 88));
         menu.coinButton = screen.Tappable(menu.coinNum);
         menu.diamondButton = screen.Tappable(menu.StarNum);
-        menu.coinTar = menu.coinNum.Transform.Parent!.Node.GetComponent<RectTransform>();
-        menu.gemsTar = menu.StarNum.Transform.Parent!.Node.GetComponent<RectTransform>();
-        // What flew in from the shortage popup, under its counter.
-        menu.targetText[0] = Gain(screen, root, "MoneyGain", Place.TopLeft(170, 146, 380, 64));
-        menu.targetText[1] = Gain(screen, root, "GemsGain", Place.TopLeft(600, 146, 280, 64));
-        menu.RewardEffectPlayed += i => ScreenMotion.PopIn(menu.targetText[i]!, 0.35f);
+        // What flew in from the shortage popup lands on its counter, its "+amount" just under the pill.
+        var under = new Place(new(0.5f, 0), new(0, -8), new(360, 56), new(0.5f, 1));
+        menu.coinLanding = FlyIconsScreen.Landing(ui, menu.coinNum, under);
+        menu.gemsLanding = FlyIconsScreen.Landing(ui, menu.StarNum, under);
+        menu.coinLanding.Settled += menu.WriteCounters;
+        menu.gemsLanding.Settled += menu.WriteCounters;
+        menu.coinTar = menu.coinLanding.target;
+        menu.gemsTar = menu.gemsLanding.target;
 
         // Over the park's upper half: the camera shows the site in the lower half, in the open.
         var panel = ui.Panel(root, "Panel", Place.Top(280, PanelWidth, PanelHeight));
@@ -114,13 +116,6 @@ public static class ConstructionScreen
 
     /// <summary>How far above its place the panel slides from and back to, reference pixels: past the screen's top.</summary>
     const float SlideDistance = 960;
-
-    static Text Gain(ScreenBuilder screen, RectTransform root, string name, Place at)
-    {
-        var label = screen.Kit.Label(root, name, "", 50, at, Palette.Leaves);
-        label.Node.SetActive(false);
-        return label;
-    }
 
     static Node StateLabel(ScreenBuilder screen, RectTransform parent, string name, string key)
     {

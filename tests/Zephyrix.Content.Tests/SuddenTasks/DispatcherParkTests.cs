@@ -194,6 +194,33 @@ public sealed class DispatcherParkTests : IDisposable
     }
 
     [Fact]
+    public void A_task_left_through_another_menu_waits_again_once_its_button_is_back_on_the_hud()
+    {
+        var world = Boot();
+        var manager = world.FindComponent<HeroRescueManager>()!;
+        var screens = (SuddenTaskScreens)manager.Screens!;
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>()!;
+        var scene = CatTask(manager);
+        Run(world, 30);
+        screens.OpenTv(scene);
+        Run(world, 2);
+        Assert.False(scene.isFree);
+        // The player looks, then goes to the hero's menu from the dispatcher instead of sending anyone.
+        world.FindComponent<SuddenlyTaskPanel>(includeInactive: true)!.lookButton!.OnClick.Invoke(world);
+        Run(world, 60 * 3);
+        Assert.True(world.FindComponent<SelkaDialogPanel>(includeInactive: true)!.IsVisible);
+        Assert.False(scene.isFree);
+        hub.ShowHeroMenu(0);
+        Run(world, 30);
+        Assert.False(scene.isFree);
+        world.FindComponent<HeroMenu>(includeInactive: true)!.OnCloseWithESC();
+        Run(world, 30);
+        Assert.True(hub.GetMainMenu()!.IsVisible);
+        Assert.True(scene.isFree);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void The_first_assistant_tap_for_a_quest_points_at_its_button_and_later_ones_open_the_tv()
     {
         var world = Boot();

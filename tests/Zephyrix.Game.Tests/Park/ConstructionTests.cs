@@ -791,6 +791,27 @@ public class ConstructionTests
         Assert.True(s.Template.buildingWalls[0]!.ActiveSelf);
     }
 
+    [Fact]
+    public void The_next_build_tips_button_lifts_the_next_sites_cloud_once_the_camera_is_there()
+    {
+        var camera = new RecordingCamera();
+        var s = new Site(camera: camera);
+        var world = s.F.World;
+        s.Template.zoneClouds = [.. Enumerable.Range(0, 8).Select(i => world.CreateNode("cloud" + i))];
+        var site = world.FindComponents<GeneratorVisualModelBuilding>().First();
+        site.readyToBuildCamPoint = world.CreateNode("site view").Transform;
+        site.readyToBuildCamPoint.Position = new System.Numerics.Vector3(5, 20, -5);
+        s.F.Market.StartRoutine(s.F.Market.WaitShowBuildPopup(2));
+        for (var i = 0; i < 16 * 30; i++)
+            world.Step(1 / 30f);
+
+        s.Ui.BuildTargetAction!();
+        Assert.Equal(new System.Numerics.Vector3(5, 20, -5), camera.Moves[^1].To);
+        Assert.True(s.Template.zoneClouds[1]!.ActiveSelf);
+        camera.Arrive();
+        Assert.False(s.Template.zoneClouds[1]!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(2, true, true)]
     [InlineData(9, true, false)]

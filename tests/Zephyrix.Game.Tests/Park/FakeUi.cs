@@ -21,7 +21,14 @@ public sealed class FakeUi(Zephyrix.Game.Park.Market.MarketSystem market) : IPar
 
     public readonly List<int> BuildTargets = [];
 
-    public void ShowBuildTargetPopup(string text, int modelId, Action action) => BuildTargets.Add(modelId);
+    /// <summary>What the last build-target popup's button would do.</summary>
+    public Action? BuildTargetAction;
+
+    public void ShowBuildTargetPopup(string text, int modelId, Action action)
+    {
+        BuildTargets.Add(modelId);
+        BuildTargetAction = action;
+    }
 
     public void HideNextBuildTarget() { }
 

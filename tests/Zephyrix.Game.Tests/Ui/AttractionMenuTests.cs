@@ -99,4 +99,28 @@ public class AttractionMenuTests
         hub.ShowSellingPointMenu(f.Zone("FRUIT"));
         Assert.True(staff.Node.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Leaving_resets_the_camera_distance_unless_the_opener_moved_the_camera_itself(
+        bool openerMoved,
+        bool reset
+    )
+    {
+        var (f, hub, menu) = Park();
+        f.Zone("FRUIT").level = 1;
+        int asked = 0;
+        hub.ShowSellingPointMenu(
+            f.Zone("FRUIT"),
+            () =>
+            {
+                asked++;
+                return openerMoved;
+            }
+        );
+        menu.OnBackButtonClicked();
+        Assert.Equal(1, asked);
+        Assert.Equal(reset, menu.isResetCameraDis);
+    }
 }

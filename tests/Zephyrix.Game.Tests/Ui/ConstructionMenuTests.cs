@@ -50,22 +50,26 @@ public class ConstructionMenuTests
     {
         var (ui, _) = Open(0, 0, "1_30|2_300");
         using var _ui = ui;
-        var gains = new[] { Label(ui, "MoneyGain"), Label(ui, "GemsGain") };
-        ui.Building.targetText = gains;
         ui.Building.coinNum = Label(ui, "Money");
-        var played = new List<int>();
-        ui.Building.RewardEffectPlayed += played.Add;
+        var landings = new[] { Landing(ui, "MoneyPill"), Landing(ui, "GemsPill") };
+        (ui.Building.coinLanding, ui.Building.gemsLanding) = (landings[0], landings[1]);
         ui.Wallet.AddMoney(1500);
         ui.Building.OnRewardFlown(true, 1500);
         Assert.Equal("1,500", ui.Building.coinNum.Value);
-        Assert.True(gains[0].Node.ActiveSelf);
-        Assert.StartsWith("+1", gains[0].Value);
-        Assert.False(gains[1].Node.ActiveSelf);
-        Assert.Equal([0], played);
+        Assert.True(landings[0].plus!.Node.ActiveSelf);
+        Assert.StartsWith("+1", landings[0].plus!.Value);
+        Assert.False(landings[1].plus!.Node.ActiveSelf);
 
         ui.Escape();
         ui.Hub.ShowNextDepartment();
-        Assert.All(gains, g => Assert.False(g.Node.ActiveSelf));
+        Assert.All(landings, l => Assert.False(l.plus!.Node.ActiveSelf));
+    }
+
+    static CounterLanding Landing(UiFixture ui, string name)
+    {
+        var landing = ui.World.CreateNode(name, ui.Building.Node).AddComponent<CounterLanding>();
+        landing.plus = Label(ui, name + "Plus");
+        return landing;
     }
 
     static Engine.Ui.Text Label(UiFixture ui, string name)

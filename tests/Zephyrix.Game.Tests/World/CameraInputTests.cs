@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Tweening;
 using Zephyrix.Game.ParkWorld.Camera;
 
 namespace Zephyrix.Game.Tests.ParkWorld;
@@ -46,6 +47,39 @@ public class CameraInputTests
         for (int i = 0; i < 40; i++)
             world.Step(1 / 60f);
         Assert.Equal(CameraInputHandler.Status.Idle, handler.status);
+    }
+
+    [Fact]
+    public void A_swipe_after_a_finished_glide_leaves_alone_the_move_that_took_over_its_pooled_tween()
+    {
+        var (world, handler, _) = Ortho();
+        void Swipe(float from, float to, bool release)
+        {
+            world.Input.FeedPointer(new Vector2(from, 900), true);
+            world.Step(1 / 60f);
+            for (int i = 1; i <= 10; i++)
+            {
+                world.Input.FeedPointer(new Vector2(from + (to - from) * i / 10, 900), true);
+                world.Step(1 / 60f);
+            }
+            if (release)
+            {
+                world.Input.FeedPointer(new Vector2(to, 900), false);
+                world.Step(1 / 60f);
+            }
+        }
+        Swipe(900, 600, release: true);
+        for (int i = 0; i < 40; i++)
+            world.Step(1 / 60f);
+        Assert.Equal(CameraInputHandler.Status.Idle, handler.status);
+
+        // Someone else's move now runs on whatever tween the pool hands out next.
+        var other = Vector3.Zero;
+        world.Tweens.To(() => other, v => other = v, new Vector3(10, 0, 0), 1f);
+        Swipe(600, 500, release: false);
+        for (int i = 0; i < 70; i++)
+            world.Step(1 / 60f);
+        Assert.Equal(10, other.X, 3);
     }
 
     [Fact]

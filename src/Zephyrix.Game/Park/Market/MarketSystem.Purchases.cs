@@ -165,13 +165,19 @@ public sealed partial class MarketSystem
     /// <summary>The player is inside a mini-game.</summary>
     public bool IsInSmallGame { get; set; }
 
+    /// <summary>Takes the camera to the next site; its cloud lifts once the camera is there.</summary>
     void GoToNextSite(int cloud)
     {
+        void Unveil()
+        {
+            _view?.OnCloudDismiss(cloud);
+            _audioSystem?.Play("Tap_NewSectionUnlock", AudioType.Fx);
+        }
         var point = _view?.GetNextTargetCamPoint();
-        if (point is not null)
-            _worldCamera?.MoveTo(point.Position, 0.3f, true, null);
-        _view?.OnCloudDismiss(cloud);
-        _audioSystem?.Play("Tap_NewSectionUnlock", AudioType.Fx);
+        if (point is not null && _worldCamera is { } camera)
+            camera.MoveTo(point.Position, 0.3f, true, Unveil);
+        else
+            Unveil();
     }
 
     /// <summary>Hires one employee when the mirror covers the price; the event is posted only for a real hire.</summary>

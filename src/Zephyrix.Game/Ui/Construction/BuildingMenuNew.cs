@@ -55,11 +55,9 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
     public RectTransform? coinTar,
         gemsTar;
 
-    /// <summary>The "+amount" of money (0) and gems (1) that flew in from the shortage popup, by the counters.</summary>
-    public Text?[] targetText = new Text?[2];
-
-    /// <summary>Raised with 0 for money or 1 for gems as that reward effect plays, for the screen's motion.</summary>
-    public event Action<int>? RewardEffectPlayed;
+    /// <summary>The counters as landing places of money and gems bought from the shortage popup: "+amount", a bounce and a roll.</summary>
+    public CounterLanding? coinLanding,
+        gemsLanding;
 
     Action? onBackEvent;
     bool isStartProgressImg;
@@ -113,8 +111,8 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
     {
         SetBtnState(NextState());
         RefreshBuildingContent();
-        foreach (var text in targetText)
-            text?.Node.SetActive(false);
+        coinLanding?.ResetIcon();
+        gemsLanding?.ResetIcon();
         PlaySound("BuildingAudioKey");
         externalWaitTime = 0;
         isClickHide = false;
@@ -309,20 +307,19 @@ public sealed class BuildingMenuNew : Menus.MarketMenu, IUpdatable
 
     public void SetClickTocollect(bool value) => isClickToCollect = value;
 
-    /// <summary>Money or gems from the shortage popup have landed: the counters move and "+amount" shows by them.</summary>
+    /// <summary>Money or gems from the shortage popup have landed: the counter rolls up and "+amount" shows by it.</summary>
     public void OnRewardFlown(bool isMoney, double amount)
     {
         WriteCounters();
-        int effect = isMoney ? 0 : 1;
-        if (targetText[effect] is { } text)
-        {
-            text.Value = "+" + amount.ToShortUnitWithUnitsN2(Language.Of(World));
-            text.Node.SetActive(true);
-        }
-        RewardEffectPlayed?.Invoke(effect);
+        if (Wallet is not { } wallet || (isMoney ? coinLanding : gemsLanding) is not { } landing)
+            return;
+        landing.Land(amount, isMoney ? wallet.Money : wallet.Gems);
+        if (landing.plus is { } plus)
+            plus.Value = "+" + amount.ToShortUnitWithUnitsN2(Language.Of(World));
     }
 
-    void WriteCounters()
+    /// <summary>Writes the money and gem counters from the wallet.</summary>
+    public void WriteCounters()
     {
         if (Wallet is not { } wallet)
             return;

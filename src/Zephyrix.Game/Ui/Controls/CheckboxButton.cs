@@ -64,7 +64,14 @@ public sealed class CheckboxButton : Component
     void Replay(Func<Sequence>? make)
     {
         running?.Kill();
-        running = make?.Invoke();
+        var sequence = make?.Invoke();
+        // A finished motion goes back to the pool and may next carry another control's: forget it then.
+        sequence?.OnKill(() =>
+        {
+            if (ReferenceEquals(running, sequence))
+                running = null;
+        });
+        running = sequence;
     }
 
     Sequence Plain() =>

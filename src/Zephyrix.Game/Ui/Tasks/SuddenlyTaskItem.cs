@@ -33,6 +33,16 @@ public sealed class SuddenlyTaskItem : Component, IUpdatable
         aniInterval = World.Random.Range(aniIntervalRange.X, aniIntervalRange.Y);
     }
 
+    /// <summary>
+    /// Each time the button comes into view (its task announced, the HUD back over the park) the task waits again,
+    /// unless the hero-busy popup is up: the player is still deciding about its hero.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (World.FindComponent<Heroes.HeroIsBusyPopup>(includeInactive: true) is not { IsVisible: true })
+            chrherorescue?.StartFreeState();
+    }
+
     public void SetItemActive(bool active)
     {
         Node.SetActive(active);

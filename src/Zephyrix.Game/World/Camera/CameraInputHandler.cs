@@ -101,6 +101,7 @@ public sealed class CameraInputHandler : Component, IUpdatable
         if (IsMovementEnabled && status is Status.Idle or Status.ApplyingInertia)
         {
             glide?.Kill();
+            glide = null;
             status = Status.Moving;
             Drag(Numerics.Vector3.Zero);
         }
@@ -128,7 +129,12 @@ public sealed class CameraInputHandler : Component, IUpdatable
         status = Status.ApplyingInertia;
         glide = World
             .Tweens.To(() => Transform.Position, p => Transform.Position = p, end, 0.5f)
-            .OnComplete(() => status = Status.Idle);
+            .OnComplete(() =>
+            {
+                status = Status.Idle;
+                // A finished tween goes back to the pool and may next carry someone else's move.
+                glide = null;
+            });
     }
 
     void StartZoom()
@@ -136,6 +142,7 @@ public sealed class CameraInputHandler : Component, IUpdatable
         if (!IsZoomEnabled || status is not (Status.Idle or Status.ApplyingInertia))
             return;
         glide?.Kill();
+        glide = null;
         status = Status.Zooming;
         if (camera != null)
             zoomProgress = (camera.OrthographicSize - NearOrtoZoom) / (FarOrtoZoom - NearOrtoZoom);
