@@ -133,6 +133,28 @@ public sealed class RescueTapParkTests : IDisposable
     }
 
     [Fact]
+    public void In_the_last_seconds_the_bubbles_speed_up_finishes_the_task_without_a_video()
+    {
+        var world = park.Boot();
+        var scene = CatAtWork(world);
+        var screens = (SuddenTaskScreens)world.FindComponent<HeroRescueManager>()!.Screens!;
+        var videos = new List<int>();
+        screens.PlayVideo = (placement, _) => videos.Add(placement);
+        var bubble = Bubble(world, scene);
+        // Four seconds of work left: the bubble's free corner shows.
+        scene.startTime -= (long)((scene.GetLeftTime() - 4) * TimeSpan.TicksPerSecond);
+        Run(world, 2);
+        Assert.True(bubble.speedUpFreeCornerAds!.ActiveSelf);
+
+        bubble.OnClickSpeedUp();
+
+        Assert.Empty(videos);
+        Assert.True(world.FindComponent<HeroSystem>()!.GetHeroModelByHeroid(0)!.IsRescueComplete());
+        Assert.Equal(Zephyrix.Game.Widgets.Tasks.SuddenTaskProgressWidget.StateCompleteValue, bubble.curstate);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
     public void A_tap_on_the_cat_while_its_hero_is_at_work_opens_the_heros_menu()
     {
         var world = park.Boot();

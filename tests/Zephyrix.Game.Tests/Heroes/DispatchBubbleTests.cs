@@ -80,6 +80,32 @@ public sealed class DispatchBubbleTests
     }
 
     [Fact]
+    public void The_done_face_asks_for_the_collect_lesson_once_and_the_special_mission_sits_apart_only_once_under_way()
+    {
+        var s = new Setup();
+        Assert.True(s.F.Heroes.TrySendHero(0, 10101));
+        s.F.Run(10);
+        var bubble = s.Pool.FindWidget(0)!;
+        int checks = 0;
+        s.Pool.CheckCollectTutorial = () => checks++;
+        bubble.SetProgress(1);
+        bubble.SetProgress(1);
+        Assert.Equal(1, checks);
+
+        var point = s.F.World.CreateNode("Point").Transform;
+        point.Position = new Vector3(4, 0, 6);
+        bubble.FennOffset = new Vector3(0, 3, 0);
+        var special = new MissionAttr { missionId = DispatchProgressWidget.FennSpecialMission, duration = 60 };
+        foreach (var (state, lifted) in new[] { (1, false), (2, true) })
+        {
+            bubble.AssociateWith(bubble.curHero!, point, special, bubble.curheroModel!, state, null, null);
+            bubble.DebugSometh();
+            var expected = point.Position + bubble._offset + (lifted ? bubble.FennOffset : Vector3.Zero);
+            Assert.Equal(s.Over(expected).Y, bubble.Rect.AnchoredPosition.Y, 1);
+        }
+    }
+
+    [Fact]
     public void A_mission_sent_while_the_bubbles_are_hidden_under_a_menu_shows_over_its_point_once_they_return()
     {
         var s = new Setup();

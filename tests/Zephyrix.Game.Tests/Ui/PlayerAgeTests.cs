@@ -56,6 +56,38 @@ public class PlayerAgeTests
         Assert.Null(ui.Hub.CurrentMenu);
     }
 
+    [Theory]
+    [InlineData(-0.10f, 0)]
+    [InlineData(-0.20f, 1)]
+    [InlineData(0.20f, -1)]
+    public void A_swipe_over_fifteen_percent_of_the_width_slides_one_year_and_a_shorter_one_nothing(
+        float share,
+        int step
+    )
+    {
+        using var ui = new UiFixture();
+        var prompt = ui.World.CreateNode("AgePrompt", ui.Hub.Node).AddComponent<StatisticsPlayerAge>();
+        for (int i = 0; i < 5; i++)
+            prompt.candiaYears.Add(ui.World.CreateNode("Year" + i, prompt.Node).AddComponent<Text>());
+        prompt.defaultBornYear = 2012;
+        prompt.uiSystem = ui.Hub;
+        prompt.Initialize();
+        ui.Hub.statisticsPlayerAge = prompt;
+        ui.Hub.ShowStatisticsPlayerAge();
+        int start = prompt.curClickIndex;
+        var input = ui.World.Input;
+        float width = input.ScreenSize.X;
+
+        input.FeedPointer(new(width / 2, 900), true);
+        ui.Step();
+        input.FeedPointer(new(width / 2 + share * width, 900), true);
+        ui.Step();
+        input.FeedPointer(new(width / 2 + share * width, 900), false);
+        ui.Step(2);
+
+        Assert.Equal(start + step, prompt.curClickIndex);
+    }
+
     [Fact]
     public void A_slide_takes_a_tenth_of_a_second_ignores_a_second_tap_meanwhile_and_a_held_arrow_keeps_sliding()
     {

@@ -32,6 +32,16 @@ public class PriceAndRedeemTests
     public void The_zoom_command_needs_a_whole_number(string text, int? factor) =>
         Assert.Equal(factor, RedeemCommand.ZoomFactor(text));
 
+    [Theory]
+    [InlineData("quest_5", 5)]
+    [InlineData("QUEST_48", 48)]
+    [InlineData("quest_49", null)]
+    [InlineData("quest", null)]
+    [InlineData("quest_five", null)]
+    [InlineData("quest_5_1", null)]
+    public void The_quest_command_takes_one_whole_number_up_to_48(string text, int? count) =>
+        Assert.Equal(count, RedeemCommand.QuestCount(text));
+
     [Fact]
     public void Gift_answers_keep_well_formed_entries_and_refuse_the_rest()
     {

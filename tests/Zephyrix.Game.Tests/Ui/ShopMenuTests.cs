@@ -1,4 +1,5 @@
 using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.Ui.Popups;
 using Zephyrix.Game.Ui.Shared;
 using Zephyrix.Game.Ui.Shop;
 
@@ -138,6 +139,44 @@ public class ShopMenuTests
         ui.Tap(popup.diamBuyBtn);
         ui.Tap(popup.diamBuyBtn);
         Assert.Equal((0, 30000L), (ui.Wallet.Gems, ui.Wallet.Money));
+        Assert.Null(ui.Popups.CurrentPopup);
+    }
+
+    [Fact]
+    public void A_money_video_pays_six_minutes_of_income_once_and_closes_either_way_and_a_gem_video_closes_only_when_watched()
+    {
+        var (ui, _) = Shop(Row(1, 10, 1800));
+        using var _ui = ui;
+        ui.Hub.ProfitsPerMinute = () => 1000;
+        var popup = ui.Shortage;
+        var videos = new List<(int Placement, Action<bool> Done)>();
+        popup.PlayVideoAt = (placement, done) => videos.Add((placement, done));
+
+        ui.Popups.ShowUnifyCurrencyInsufPopup(false, CurrencyInsufType.Coins, 5000);
+        popup.OnVideoMoney();
+        popup.OnVideoMoney();
+        Assert.Equal(UnifyCurrencyInsufPopup.MoneyVideoPlacement, Assert.Single(videos).Placement);
+        videos[0].Done(false);
+        Assert.Null(ui.Popups.CurrentPopup);
+        Assert.Equal(0L, ui.Wallet.Money);
+        ui.Step(20);
+
+        ui.Popups.ShowUnifyCurrencyInsufPopup(false, CurrencyInsufType.Coins, 5000);
+        popup.OnVideoMoney();
+        videos[1].Done(true);
+        Assert.Equal(6000L, ui.Wallet.Money);
+        Assert.Null(ui.Popups.CurrentPopup);
+        ui.Step(20);
+
+        ui.Popups.ShowUnifyCurrencyInsufPopup(false, CurrencyInsufType.Stars, 3);
+        popup.OnVideoGems();
+        Assert.Equal(UnifyCurrencyInsufPopup.GemsVideoPlacement, videos[2].Placement);
+        videos[2].Done(false);
+        Assert.Same(popup, ui.Popups.CurrentPopup);
+        Assert.Equal(0, ui.Wallet.Gems);
+        popup.OnVideoGems();
+        videos[3].Done(true);
+        Assert.Equal(UnifyCurrencyInsufPopup.GemsForVideo, ui.Wallet.Gems);
         Assert.Null(ui.Popups.CurrentPopup);
     }
 

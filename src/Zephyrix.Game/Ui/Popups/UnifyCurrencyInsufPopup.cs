@@ -75,6 +75,10 @@ public sealed class UnifyCurrencyInsufPopup : MarketPopup
     public double curCoinInsufNum { get; private set; }
     public double curDiaInsufNum { get; private set; }
 
+    /// <summary>Plays a rewarded video at a placement and says whether it was watched.</summary>
+    public Action<int, Action<bool>> PlayVideoAt { get; set; } =
+        (placement, done) => ParkPaymentManager.PlayVideo(placement, 0, 0, done);
+
     Action? closeEvent;
     Action<bool, double>? flyEndEvent;
     bool videoRunning;
@@ -273,7 +277,7 @@ public sealed class UnifyCurrencyInsufPopup : MarketPopup
     }
 
     // One video at a time: a second tap while the first plays grants nothing more.
-    void OnVideoMoney() =>
+    public void OnVideoMoney() =>
         PlayVideo(
             MoneyVideoPlacement,
             done =>
@@ -284,7 +288,7 @@ public sealed class UnifyCurrencyInsufPopup : MarketPopup
             }
         );
 
-    void OnVideoGems() =>
+    public void OnVideoGems() =>
         PlayVideo(
             GemsVideoPlacement,
             done =>
@@ -301,10 +305,8 @@ public sealed class UnifyCurrencyInsufPopup : MarketPopup
         if (videoRunning)
             return;
         videoRunning = true;
-        ParkPaymentManager.PlayVideo(
+        PlayVideoAt(
             placement,
-            0,
-            0,
             done =>
             {
                 videoRunning = false;
