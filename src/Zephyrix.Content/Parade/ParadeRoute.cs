@@ -65,7 +65,17 @@ public static class ParadeRoute
             b.Sphere(new Vector3(-2.0f + i * 0.5f, 4.35f, 0.12f), 0.2f, i % 2 == 0 ? Palette.Pink : Palette.Yellow);
         b.AddMesh(world, gate, "Posts");
         // The gate stays up while the parade is locked: a tap on it says so, or opens the parade once it is open.
-        Tappable.Add(world, gate, SelectController.eType.SpaceTimeDoor, new Vector3(5.6f, 4.8f, 0.8f), new(0, 2.4f, 0));
+        // Its posts and beam take the tap; what is seen through the opening can still be tapped.
+        Tappable.Add(
+            world,
+            gate,
+            SelectController.eType.SpaceTimeDoor,
+            [
+                (new Vector3(1, 4.4f, 1), new(-2.4f, 2.2f, 0)),
+                (new Vector3(1, 4.4f, 1), new(2.4f, 2.2f, 0)),
+                (new Vector3(5.8f, 1, 0.8f), new(0, 4.1f, 0)),
+            ]
+        );
 
         var curtain = world.CreateNode("Curtain", gate);
         curtain.Transform.LocalPosition = Vector3.Zero;

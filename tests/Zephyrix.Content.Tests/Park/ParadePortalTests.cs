@@ -29,7 +29,8 @@ public sealed class ParadePortalTests : IDisposable
     /// <summary>Taps the middle of the gate, with the camera brought over it.</summary>
     static void TapGate(World world, Node gate)
     {
-        var at = gate.Transform.Position + new Vector3(0, 2.5f, 0);
+        // The beam over the road: the opening below it is left to what stands behind the gate.
+        var at = gate.Transform.Position + new Vector3(0, 4.1f, 0);
         world.FindComponent<CameraMovementController>()!.FocusOnWorldPoint(at, -1);
         PastLessonsPark.Run(world, 2);
         var screen = world.Rendering.MainCamera!.WorldToScreenPoint(at);
