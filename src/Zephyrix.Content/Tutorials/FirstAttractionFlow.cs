@@ -53,8 +53,7 @@ public static class FirstAttractionFlow
     {
         var f = new FlowGraph("FirstAttraction")
             .Variable<Node?>("GeneratorCameraPoint", null)
-            .Variable<object?>("UISystem", null)
-            .Variable<Node?>("Car", null);
+            .Variable<object?>("UISystem", null);
         f.State("Welcome").Do(new CloseAllPage()).Do(Line("TUTORIAL_BUILD_1")).OnFinished("FlyOut");
         // Both heroes fly to the plot with the camera on Rook; the first to land lets the lesson go on.
         f.State("FlyOut")
@@ -166,8 +165,7 @@ public static class FirstAttractionFlow
             .Do(new UnlockCameraFromSceneElement())
             .Do(new LockCamera())
             .OnFinished("Open");
-        // With the ride open, a car pulls into the car park and lets out a visitor of its own; nothing waits on it.
-        f.State("Open").Do(new SpawnCar()).Do(Line("TUTORIAL_BUILD_3")).OnFinished("FirstRider");
+        f.State("Open").Do(Line("TUTORIAL_BUILD_3")).OnFinished("FirstRider");
         f.State("FirstRider")
             .Do(new UnlockInput())
             .Wait(RiderPatience)

@@ -98,38 +98,4 @@ public sealed class BuildLessonTests : IDisposable
         Assert.True(lessons.Heroes.HeroObject(Zephyrix.Game.Heroes.HeroSystem.BuilderHero)?.ActiveInHierarchy);
         Assert.Empty(world.Problems.Entries);
     }
-
-    [Fact]
-    public void As_the_first_ride_opens_a_car_parks_lets_its_visitor_out_and_later_leaves_with_it()
-    {
-        var world = LessonPark.At(folder, FirstAttractionFlow.Tutorial, firstRideBuilt: false);
-        var lessons = (TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
-        var cars = (Zephyrix.Game.Vehicles.Cars.CarSystem)world.FindComponent<GameplaySystem>()!.CarSystem!;
-        var people = (Zephyrix.Game.Visitors.PeopleSystem)world.FindComponent<GameplaySystem>()!.PeopleSystem!;
-        var flow = lessons.Controller!;
-        ReadLinesUntil(world, () => flow.CurrentController?.ActiveStateName == "TapBuild");
-        Assert.Empty(cars.ActiveCars);
-        world.FindComponent<Zephyrix.Game.Park.Market.MarketSystem>()!.LevelUpGenerator("FRUIT", true);
-        ReadLinesUntil(world, () => cars.ActiveCars.Count > 0, seconds: 60);
-
-        // The lesson's own car, as it speaks of the open ride; the lesson goes on without waiting for it.
-        Assert.Equal("Open", flow.CurrentController?.ActiveStateName);
-        var car = Assert.Single(cars.ActiveCars.Values);
-        Assert.Same(car.View.VisualObject, flow.CurrentController!.Variables.Get<Node?>("Car"));
-        var visitor = Assert.Single(car.peopleInside);
-        bool outOfCar = false;
-        cars.PeopleSpawnedFromCar += (p, c) => outOfCar |= c == car && p == visitor;
-        ReadLinesUntil(world, () => outOfCar, seconds: 40);
-        Assert.True(car.IsCarParked);
-        Assert.True(outOfCar);
-        Assert.True(visitor.GetPeopleView().Node.ActiveSelf);
-        ReadLinesUntil(world, () => flow.CurrentTutorial != FirstAttractionFlow.Tutorial, seconds: 60);
-        Assert.True(lessons.IsCompleted(FirstAttractionFlow.Tutorial));
-
-        // Its visitor rides, walks back to the car and is driven away with it.
-        ReadLinesUntil(world, () => !cars.ActiveCars.Values.Contains(car), seconds: 240);
-        Assert.DoesNotContain(car, cars.ActiveCars.Values);
-        Assert.Null(people.GetControllerFor(visitor.Id));
-        Assert.True(world.Problems.Entries.Count == 0, string.Join("\n", world.Problems.Entries.Take(10)));
-    }
 }
