@@ -49,6 +49,8 @@ public sealed partial class ParkWorldInstaller : Installer
             {
                 worldCamera.Gates.IsMenuVisible = () => hub.HasMenuVisible;
                 worldCamera.Gates.IsPopupVisible = () => hub.HasPopupVisible;
+                // A lesson leads the camera itself: swipes neither pan nor glide, and a pinch keeps a follow on.
+                worldCamera.Gates.IsTutorialRunning = () => hub.IsAnyTutorialRunning();
             }
         }
         select.Register(SelectController.eType.ZONE, OnZone);
