@@ -59,4 +59,34 @@ public sealed class ParkZoomTests : IDisposable
         );
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Fact]
+    public void A_swipe_pans_the_park_but_not_while_a_lesson_leads_the_camera()
+    {
+        var world = ParkSession.WithAttractions(folder, 1, seed: 3);
+        var camera = world.FindComponent<CameraMovementController>()!;
+        var hub = world.FindComponent<UISystem>()!;
+        ParkSession.Run(world, 8);
+        hub.HideMenu(hub.CurrentMenu);
+        ParkSession.Run(world, 1);
+        Vector3 Swipe()
+        {
+            var before = camera.CurrentCamera!.Transform.Position;
+            for (int i = 0; i <= 20; i++)
+            {
+                world.Input.FeedPointer(new Vector2(270 + i * 8, 700), true);
+                world.Step(1 / 60f);
+            }
+            world.Input.FeedPointer(new Vector2(430, 700), false);
+            ParkSession.Run(world, 2);
+            return camera.CurrentCamera!.Transform.Position - before;
+        }
+
+        var lessonRunning = true;
+        hub.IsAnyTutorialRunning = () => lessonRunning;
+        Assert.True(Swipe().Length() < 0.01f, "a lesson leads the camera");
+        lessonRunning = false;
+        Assert.True(Swipe().Length() > 1, "the player's own swipe pans the park");
+        Assert.Empty(world.Problems.Entries);
+    }
 }
