@@ -23,36 +23,8 @@ public sealed partial class FishGameMainPanel
         Sfx(SmallGameMusicControl.UIPanel_暂停按钮, special: true);
     }
 
-    /// <summary>The count-down is running.</summary>
-    public bool CountingDown { get; private set; }
-
-    public void StartCountDownTime()
-    {
-        Panel?.CloseUIPanel();
-        StartRoutine(CountDown());
-    }
-
-    IEnumerator CountDown()
-    {
-        CountingDown = true;
-        countDown?.SetActive(true);
-        var atlas = SmallGameSubPackageManager.SameSpriteAtlas(World);
-        for (int i = 0; i < pauseCountDown; i++)
-        {
-            Sfx(SmallGameMusicControl.Game7_倒计时);
-            string digit = Number(pauseCountDown - i);
-            if (countDownTimeImage is not null)
-                countDownTimeImage.Sprite = atlas?.GetSprite(digit);
-            countDown?.GetComponent<Engine.Animation.Animator>()?.Play("CDTime", 0, 0);
-            yield return new WaitRealtime(1f);
-        }
-        Sfx(SmallGameMusicControl.Game7_倒计时结束);
-        SmallGameAudioSystem.instance?.ResumeAllSounds();
-        countDown?.SetActive(false);
-        if (Panel is { } panel)
-            panel.isPauseGame = false;
-        CountingDown = false;
-    }
+    /// <summary>Continue: the panel closes and 3-2-1 counts back into play.</summary>
+    public void StartCountDownTime() => HandOff.OnClickContinueButton();
 
     /// <summary>A finished mission's tip, spaced from the tips before it.</summary>
     public void QuestCompleteUI(SmallGameQuest quest)

@@ -1,13 +1,14 @@
-using System.Collections;
+using Zephyrix.Engine.Platform;
 using System.Globalization;
+using Zephyrix.Engine.Routines;
 using System.Numerics;
 using Zephyrix.Engine.Rendering;
-using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Kernel.Localisation;
 using Zephyrix.Game.Kernel.Utils;
+using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Game.MiniGames.Hub;
 
 namespace Zephyrix.Game.MiniGames.Fishing;
@@ -109,12 +110,23 @@ public sealed partial class FishGameMainPanel : Component, IUpdatable
     internal static void Sfx(string key, bool special = false, bool guide = false, bool music = false) =>
         SmallGameAudioSystem.instance?.PlayKey(key, isMusic: music, loop: music, isSpecial: special, isGuide: guide);
 
+    /// <summary>How this screen meets the shared panel: its set-up, the count-down and the result.</summary>
+    public SmallGameHandOff HandOff { get; private set; } = null!;
+
     protected override void OnCreate()
     {
         instance = this;
-        SmallGameSubPackageManager.showPanel = null;
-        SmallGameSubPackageManager.smallgameStartPanel = null;
-        SmallGameSubPackageManager.showPanel = StartPanelSetUp;
+        HandOff = new SmallGameHandOff(
+            this,
+            SmallGameHandOffProfile.Fishing,
+            OnClickScreen,
+            showPauseButton,
+            () => FishUIManager.instance?.OnClickRestartButton()
+        )
+        {
+            AfterShowPanel = SetUpFishing,
+        };
+        HandOff.Register();
         _guideFish = World.Preferences.GetInt(GuideKey, 0);
     }
 
@@ -122,29 +134,25 @@ public sealed partial class FishGameMainPanel : Component, IUpdatable
     {
         if (instance == this)
             instance = null;
-        if (SmallGameSubPackageManager.showPanel == StartPanelSetUp)
-            SmallGameSubPackageManager.showPanel = null;
+        HandOff.Unregister();
     }
 
     protected override void OnStart()
     {
         BuildGuide();
-        if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, "CDTime") is { } cd)
-        {
-            countDown = World.Instantiate(cd, Node);
-            countDown.SetActive(false);
-            if (countDown.Transform.ChildCount > 0)
-                countDownTimeImage = countDown.Transform.GetChild(0).Node.GetComponent<Image>();
-        }
+        HandOff.BuildCountdown(Node);
+        countDown = HandOff.CDTimeObj;
+        countDownTimeImage = HandOff.CountDownTimeImage;
         if (
             tapToStartParent is not null
             && SmallGameSubPackageManager.CreateSamePrefab<Node>(World, "TapToStart") is { } tap
         )
         {
             var node = World.Instantiate(tap, tapToStartParent.Node);
-            tapToStart = node.GetComponent<Button>();
+            node.SetActive(true);
+            tapToStart = node.GetComponentInChildren<Button>(true);
             tapToStart?.OnClick.AddListener(OnClickTapToStart);
-            var spot = node.Transform.ChildCount > 2 ? node.Transform.GetChild(2).Node : node;
+            var spot = tapToStart is { } b && b.Transform.ChildCount > 2 ? b.Transform.GetChild(2).Node : node;
             if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, "FingerClick") is { } finger)
             {
                 clickGuide = World.Instantiate(finger, spot);
@@ -164,29 +172,17 @@ public sealed partial class FishGameMainPanel : Component, IUpdatable
             GuideFish = 0;
         SetGuideTexts();
         pauseBtn?.Node.SetActive(false);
-        if (SmallGameManager.instance is not { } hub || hub.World != World)
-            StartPanelSetUp();
+        HandOff.TapToStart = tapToStart?.Node;
+        HandOff.PanelParent = uiPanelParent?.Node ?? Node.Transform.Parent?.Node ?? Node;
+        HandOff.StartAlone();
     }
 
-    /// <summary>The shared panel's routine: the hub fires it once the game's scene is the active one.</summary>
-    public void StartPanelSetUp() => StartRoutine(PanelSetUp());
-
-    IEnumerator PanelSetUp()
+    /// <summary>The fishing steps of the panel's set-up: the record, the first game, the upgrade tab.</summary>
+    void SetUpFishing(SmallGameStartPanel panel)
     {
-        yield return new WaitSeconds(0.5f);
-        if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, "UIPanel2") is not { } template)
-            yield break;
-        UIPanel = World.Instantiate(template, uiPanelParent?.Node ?? Node.Transform.Parent?.Node ?? Node);
-        UIPanel.SetActive(true);
-        if (UIPanel.GetComponent<SmallGameStartPanel>() is not { } panel)
-            yield break;
-        SmallGameSubPackageManager.smallgameStartPanel = panel;
-        panel.restartCharge = RestartCharge();
+        UIPanel = panel.Node;
         panel.InitFishGameData();
-        fishGameData = panel.GetFishData(RecordId);
-        panel.InitOnClickScreen(OnClickScreen);
-        panel.InitIsShowPauseButton(showPauseButton);
-        panel.ShowPanel(true);
+        fishGameData = panel.GetFishData(RecordId) ?? BuiltInRecord();
         CopyRecord(fishGameData);
         Hook?.GetData();
         panel.InitCostData();
@@ -194,21 +190,21 @@ public sealed partial class FishGameMainPanel : Component, IUpdatable
         RefreshUpgrade();
         panel.InitUpgradeImage(SmallGameSubPackageManager.FishSpriteAtlas(World)?.GetSprite("钓鱼强化1"));
         panel.InitUpGradePanel(OnClickDepthUpGrade);
-        if (GuideFish < 3)
-        {
-            OnClickScreen();
-            panel.screenButton?.Node.SetActive(false);
-            panel.EnterGuideLogic();
-        }
-        else
-            panel.ShowUIPanelAni();
     }
 
-    /// <summary>The park's menu charges restarts; a scene opened alone restarts free.</summary>
-    Func<bool>? RestartCharge()
+    /// <summary>The record as the build ships it, for a scene opened without the park (which reads the tables).</summary>
+    SmallGameStartPanel.FishGameData? BuiltInRecord()
     {
-        var menu = World.FindComponent<SmallGameMenu>(includeInactive: true);
-        return menu is null ? null : () => menu.OnRestartGame(null, null);
+        if (!World.Resources.TryLoad<Engine.Assets.TextAsset>("data/" + SmallGameStartPanel.FishTable, out var table))
+            return null;
+        var settings = new System.Xml.XmlReaderSettings
+        {
+            DtdProcessing = System.Xml.DtdProcessing.Prohibit,
+            XmlResolver = null,
+        };
+        using var reader = System.Xml.XmlReader.Create(new StringReader(table.Text), settings);
+        var serializer = new System.Xml.Serialization.XmlSerializer(typeof(List<SmallGameStartPanel.FishGameData>));
+        return (serializer.Deserialize(reader) as List<SmallGameStartPanel.FishGameData>)?.Find(r => r.id == RecordId);
     }
 
     /// <summary>Takes the nine values of the fishing record; a missing record keeps the defaults.</summary>

@@ -1,4 +1,5 @@
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Game.MiniGames.Hub;
 
 namespace Zephyrix.Game.MiniGames.Fishing;
@@ -37,19 +38,16 @@ public sealed class FishUIManager : Component
     public static float ChangeScale(float width, float height) =>
         height <= 0 ? 1 : (float)((decimal)(width * 1600) * 0.01m) / (height * 9);
 
-    /// <summary>The end of a game: the score, the best, the gold it pays and the best before it go to the panel.</summary>
+    /// <summary>
+    /// The end of a game: after the end-of-game advert, the score, the best, the gold it pays and the best
+    /// before it go to the panel's result page, with the restart.
+    /// </summary>
     public void InitResultPanel()
     {
-        if (Panel is not { } panel || HookControl.instance is not { } hook)
+        if (HookControl.instance is not { } hook || FishGameMainPanel.instance is not { } main)
             return;
-        float multiple = (SmallGameStartPanel.instance ?? panel).fishCoinMultiple;
-        panel.ReadScoreValue(hook.curScore, hook.highestScore, Gold(hook.curScore, multiple), hook.oldHighestScore);
-        panel.DealResultUI();
-        panel.InitResultRestart(OnClickRestartButton);
+        main.HandOff.RequestResult(new RoundScore(hook.curScore, hook.highestScore, hook.oldHighestScore));
     }
-
-    /// <summary>Gold for a score, truncated towards zero.</summary>
-    public static int Gold(int score, float multiple) => (int)(multiple * score);
 
     public void InitPausePanel()
     {

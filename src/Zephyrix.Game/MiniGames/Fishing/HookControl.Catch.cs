@@ -130,7 +130,7 @@ public sealed partial class HookControl
         if (advertAsked)
             return;
         advertAsked = true;
-        Publisher.Ads.ParkPaymentManager.PlayADVideo(AdvertSlot, _ => FishUIManager.instance?.InitResultPanel(), curScore > 500, 1);
+        FishUIManager.instance?.InitResultPanel();
     }
 
     static readonly Comparison<FishSwimControl> ByScore = (a, b) => a.fishScore.CompareTo(b.fishScore);

@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Platform;
 using System.Collections;
 using System.Numerics;
 using Zephyrix.Engine.Animation;
@@ -19,9 +20,6 @@ public sealed partial class HookControl : Component, IUpdatable
         CountKey = "FishCount",
         TotalScoreKey = "FishTotalScore",
         BestKey = "FishhighestScore";
-
-    /// <summary>The end-of-game advert's placement.</summary>
-    public const int AdvertSlot = 12;
 
     public static HookControl? instance;
 
