@@ -76,7 +76,12 @@ public static class FishingArt
 
     static void Shine(SKCanvas c, SKRect r) =>
         c.DrawOval(
-            new SKRect(r.Left + r.Width * 0.2f, r.Top + r.Height * 0.12f, r.Left + r.Width * 0.55f, r.Top + r.Height * 0.32f),
+            new SKRect(
+                r.Left + r.Width * 0.2f,
+                r.Top + r.Height * 0.12f,
+                r.Left + r.Width * 0.55f,
+                r.Top + r.Height * 0.32f
+            ),
             Fill(White.WithAlpha(120))
         );
 
@@ -150,8 +155,22 @@ public static class FishingArt
                 var fill = Gloss(new SKRect(0, 20, 320, 160), White, C("DDEFFF"));
                 float[][] puffs =
                     look == 0
-                        ? [[90, 105, 55], [160, 80, 70], [235, 105, 52], [130, 120, 45], [200, 122, 45]]
-                        : [[80, 112, 45], [140, 90, 60], [210, 95, 55], [260, 118, 38], [170, 125, 42]];
+                        ?
+                        [
+                            [90, 105, 55],
+                            [160, 80, 70],
+                            [235, 105, 52],
+                            [130, 120, 45],
+                            [200, 122, 45],
+                        ]
+                        :
+                        [
+                            [80, 112, 45],
+                            [140, 90, 60],
+                            [210, 95, 55],
+                            [260, 118, 38],
+                            [170, 125, 42],
+                        ];
                 foreach (var p in puffs)
                     c.DrawCircle(p[0], p[1], p[2] + 5, Fill(C("A8D6F5")));
                 foreach (var p in puffs)
@@ -228,10 +247,7 @@ public static class FishingArt
                     p.LineTo(x + w * 2.4f - 30, 600);
                     p.LineTo(x - 30, 600);
                     p.Close();
-                    c.DrawPath(
-                        p,
-                        Gloss(new SKRect(0, 0, 300, 600), White.WithAlpha(28), White.WithAlpha(0))
-                    );
+                    c.DrawPath(p, Gloss(new SKRect(0, 0, 300, 600), White.WithAlpha(28), White.WithAlpha(0)));
                 }
             },
             45,
@@ -255,7 +271,9 @@ public static class FishingArt
                 p.Close();
                 c.DrawPath(p, Gloss(new SKRect(0, 0, 600, 160), C("C9A66B"), C("6E5A3C")));
                 c.DrawPath(p, Stroke(5));
-                foreach (var (x, y, r) in new[] { (90f, 70f, 14f), (260f, 90f, 10f), (420f, 60f, 16f), (520f, 100f, 9f) })
+                foreach (
+                    var (x, y, r) in new[] { (90f, 70f, 14f), (260f, 90f, 10f), (420f, 60f, 16f), (520f, 100f, 9f) }
+                )
                 {
                     c.DrawCircle(x, y, r, Fill(C("9B8A70")));
                     c.DrawCircle(x, y, r, Stroke(3));
@@ -686,7 +704,10 @@ public static class FishingArt
                     bell.MoveTo(40, 125);
                     bell.CubicTo(40, 20, 200, 20, 200, 125);
                     bell.Close();
-                    c.DrawPath(bell, Gloss(new SKRect(40, 30, 200, 125), C("FFD0E4").WithAlpha(230), C("FF8FB8").WithAlpha(210)));
+                    c.DrawPath(
+                        bell,
+                        Gloss(new SKRect(40, 30, 200, 125), C("FFD0E4").WithAlpha(230), C("FF8FB8").WithAlpha(210))
+                    );
                     c.DrawPath(bell, Stroke(6));
                     Eye(c, 100, 90, 10);
                     Eye(c, 140, 90, 10);

@@ -57,7 +57,14 @@ public static class FishingGuide
         var ui = world.ScreenKit;
         var root = TemplateRoot(world, "TapToStart");
         Lay(root, Place.Center(0, 0, 620, 170));
-        var button = ui.Button(root, "Button", Text(world, "TapToStart"), Palette.Leaves, Place.Center(0, 0, 620, 170), "play");
+        var button = ui.Button(
+            root,
+            "Button",
+            Text(world, "TapToStart"),
+            Palette.Leaves,
+            Place.Center(0, 0, 620, 170),
+            "play"
+        );
         ui.Group(button, "FingerSpot", Place.Center(150, -60, 10, 10));
         return root.Node;
     }
@@ -75,7 +82,9 @@ public static class FishingGuide
     /// <summary>The shared pointing glove, its fingertip on the spot, bobbing.</summary>
     static void Glove(World world, RectTransform spot)
     {
-        var sprite = Game.MiniGames.Hub.SmallGameSubPackageManager.SameSpriteAtlas(world)?.GetSprite(SharedArt.FingerSprite);
+        var sprite = Game
+            .MiniGames.Hub.SmallGameSubPackageManager.SameSpriteAtlas(world)
+            ?.GetSprite(SharedArt.FingerSprite);
         if (sprite is null)
         {
             Finger(world.ScreenKit, spot);

@@ -70,7 +70,13 @@ public static class FishingHudScreen
         sparkles.Node.SetActive(false);
         main.defenParticle = sparkles.Node;
 
-        var nice = ui.Button(root, "NiceFishing", Text(world, "Game_4_Nice"), Palette.Orange, Place.Center(0, 560, 700, 170));
+        var nice = ui.Button(
+            root,
+            "NiceFishing",
+            Text(world, "Game_4_Nice"),
+            Palette.Orange,
+            Place.Center(0, 560, 700, 170)
+        );
         nice.Interactable = false;
         nice.ColorTransition = false;
         nice.Node.AddComponent<Twinkle>().phase = 0;

@@ -66,7 +66,10 @@ public sealed class FishGameCameraControl : Component, ILateUpdatable
             var p = Transform.Position;
             Transform.Position = Engine.Maths.MathX.MoveTowards(
                 p,
-                p with { Y = follow!.Position.Y },
+                p with
+                {
+                    Y = follow!.Position.Y,
+                },
                 Time.Delta * (offset.Y / d) * 2
             );
         }

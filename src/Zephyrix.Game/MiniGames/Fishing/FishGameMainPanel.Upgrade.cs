@@ -7,7 +7,8 @@ namespace Zephyrix.Game.MiniGames.Fishing;
 public sealed partial class FishGameMainPanel
 {
     /// <summary>The upgrade level of a depth limit: whole steps above the least depth.</summary>
-    public static int Level(int fishDepth, int minDepth, int addDis) => addDis <= 0 ? 0 : (fishDepth - minDepth) / addDis;
+    public static int Level(int fishDepth, int minDepth, int addDis) =>
+        addDis <= 0 ? 0 : (fishDepth - minDepth) / addDis;
 
     public int UpgradeLevel => Level(Hook?.FishDepth ?? minDepth, minDepth, upgradeAddDis);
 
@@ -41,9 +42,7 @@ public sealed partial class FishGameMainPanel
                     Language.Of(World).Get("Lv", SmallGameStartPanel.Sheet) + ":" + Number(level);
             panel.canBeUpgradeRedPoint?.SetActive(can);
         }
-        pauseRedDot?.SetActive(
-            can && tapToStart is { Node.ActiveSelf: true } && pauseBtn is { Interactable: true }
-        );
+        pauseRedDot?.SetActive(can && tapToStart is { Node.ActiveSelf: true } && pauseBtn is { Interactable: true });
     }
 
     public void OnClickDepthUpGrade()

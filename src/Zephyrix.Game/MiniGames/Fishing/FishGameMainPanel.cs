@@ -1,8 +1,8 @@
-using Zephyrix.Engine.Platform;
 using System.Globalization;
-using Zephyrix.Engine.Routines;
 using System.Numerics;
+using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;

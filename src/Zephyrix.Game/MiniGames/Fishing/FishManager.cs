@@ -25,7 +25,10 @@ public sealed class FishManager : Component
         var parent = HookControl.instance?.allFish?.Node ?? Node;
         var node = World.Instantiate(template, parent);
         node.Name = kind;
-        var at = fishBirthPoint.Count > 0 ? fishBirthPoint[World.Random.Range(0, fishBirthPoint.Count)].Position : Transform.Position;
+        var at =
+            fishBirthPoint.Count > 0
+                ? fishBirthPoint[World.Random.Range(0, fishBirthPoint.Count)].Position
+                : Transform.Position;
         node.Transform.Position = at;
         node.SetActive(true);
         if (node.GetComponent<FishSwimControl>() is { } fish)

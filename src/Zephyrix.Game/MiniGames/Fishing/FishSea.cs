@@ -25,7 +25,10 @@ public static class FishSea
         foreach (var band in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             int cut = band.IndexOf('_');
-            if (cut <= 0 || !int.TryParse(band[..cut], NumberStyles.Integer, CultureInfo.InvariantCulture, out int bound))
+            if (
+                cut <= 0
+                || !int.TryParse(band[..cut], NumberStyles.Integer, CultureInfo.InvariantCulture, out int bound)
+            )
                 continue;
             var kinds = new List<Kind>();
             foreach (var entry in band[(cut + 1)..].Split('|', StringSplitOptions.RemoveEmptyEntries))

@@ -20,7 +20,10 @@ public sealed class FishSubpageControl : Component
     protected override void OnCreate()
     {
         instance = this;
-        if (uiCanvas is not null && SmallGameSubPackageManager.CreateFishingPrefab<Node>(World, "MainPanel") is { } panel)
+        if (
+            uiCanvas is not null
+            && SmallGameSubPackageManager.CreateFishingPrefab<Node>(World, "MainPanel") is { } panel
+        )
         {
             var node = World.Instantiate(panel, uiCanvas);
             node.Transform.SetParent(uiCanvas.Transform, false);

@@ -202,8 +202,10 @@ public sealed class FishSwimControl : Component, IUpdatable
     {
         if (!isMoveToSky)
         {
-            Transform.Position = Engine.Maths.MathX.MoveTowards(Transform.Position, firstPos, fishToSkySpeed * Time.Delta);
-            if (Transform.Position == firstPos)
+            // Compared before it is stored: under the scaled hook the stored place comes back a hair off.
+            var next = Engine.Maths.MathX.MoveTowards(Transform.Position, firstPos, fishToSkySpeed * Time.Delta);
+            Transform.Position = next;
+            if (next == firstPos)
                 isMoveToSky = true;
             return;
         }
@@ -254,7 +256,10 @@ public sealed class FishSwimControl : Component, IUpdatable
             && Transform.GetChild(0).Node.GetComponent<Engine.Rendering.SpriteRenderer>() is { } look
         )
             image.Sprite = look.Sprite;
-        if (tip.Transform.ChildCount > 1 && tip.Transform.GetChild(1).Node.GetComponentInChildren<Text>(true) is { } text)
+        if (
+            tip.Transform.ChildCount > 1
+            && tip.Transform.GetChild(1).Node.GetComponentInChildren<Text>(true) is { } text
+        )
             text.Value = fishScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
         main.AddOnceScore(fishScore);
         HookControl.instance?.fishScoreTips.Add(tip);

@@ -136,7 +136,12 @@ public sealed partial class HookControl
         {
             isPlayFangXianSoundEffect = false;
             var audio = SmallGameAudioSystem.instance;
-            audio?.FadeOutAudio(SmallGameAudioSystem.ClipName(World, SmallGameMusicControl.Game7_放线), false, false, 1);
+            audio?.FadeOutAudio(
+                SmallGameAudioSystem.ClipName(World, SmallGameMusicControl.Game7_放线),
+                false,
+                false,
+                1
+            );
             Main?.ShowGuide(2, false, Vector3.Zero, false);
         }
     }

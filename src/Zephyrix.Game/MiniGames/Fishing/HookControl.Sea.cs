@@ -142,7 +142,10 @@ public sealed partial class HookControl
 
     void Ornament(string name, Vector3 at)
     {
-        if (allOrnaments is null || SmallGameSubPackageManager.CreateFishingPrefab<Node>(World, name) is not { } template)
+        if (
+            allOrnaments is null
+            || SmallGameSubPackageManager.CreateFishingPrefab<Node>(World, name) is not { } template
+        )
             return;
         var node = World.Instantiate(template, allOrnaments.Node);
         node.Transform.Position = at;

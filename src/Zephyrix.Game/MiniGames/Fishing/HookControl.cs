@@ -1,7 +1,7 @@
-using Zephyrix.Engine.Platform;
 using System.Collections;
 using System.Numerics;
 using Zephyrix.Engine.Animation;
+using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Kernel.Utils;
