@@ -5,6 +5,8 @@ using Zephyrix.Engine.Tweening;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Game.MiniGames.Hub;
 
+using Zephyrix.Game.MiniGames.Common;
+
 namespace Zephyrix.Game.MiniGames.Darts;
 
 /// <summary>

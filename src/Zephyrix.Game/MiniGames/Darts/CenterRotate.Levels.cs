@@ -3,6 +3,8 @@ using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Tweening;
 using Zephyrix.Game.MiniGames.Hub;
 
+using Zephyrix.Game.MiniGames.Common;
+
 namespace Zephyrix.Game.MiniGames.Darts;
 
 /// <summary>The won level's fly-off and bonus, the next level, the restart and the knife given back.</summary>

@@ -12,7 +12,7 @@ namespace Zephyrix.Game.MiniGames.Darts;
 /// </summary>
 public sealed partial class CenterRotate : Component, IUpdatable, ILateUpdatable
 {
-    public const string Tag = "center";
+    public new const string Tag = "center";
     public const string StuckKnifeTemplate = "knifeCenter";
 
     public static CenterRotate? Instance;

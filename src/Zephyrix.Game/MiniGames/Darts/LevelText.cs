@@ -2,6 +2,8 @@ using System.Globalization;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
 
+using Zephyrix.Game.MiniGames.Common;
+
 namespace Zephyrix.Game.MiniGames.Darts;
 
 /// <summary>Shows the score of the play.</summary>

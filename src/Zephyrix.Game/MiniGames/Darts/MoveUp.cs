@@ -5,6 +5,8 @@ using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Tweening;
 using Zephyrix.Game.MiniGames.Hub;
 
+using Zephyrix.Game.MiniGames.Common;
+
 namespace Zephyrix.Game.MiniGames.Darts;
 
 /// <summary>
@@ -13,7 +15,7 @@ namespace Zephyrix.Game.MiniGames.Darts;
 /// </summary>
 public sealed class MoveUp : Component, IUpdatable, ITriggerHandler2D
 {
-    public const string Tag = "ball";
+    public new const string Tag = "ball";
     public const string FallingKnifeTemplate = "KnifeAnimation",
         HitEffectTemplate = "pengzhuang";
 
