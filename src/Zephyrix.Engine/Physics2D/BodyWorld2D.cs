@@ -88,7 +88,8 @@ internal sealed class BodyWorld2D
     public void Add(Collider2D c)
     {
         colliders.Add(c);
-        c.binding ??= new Binding();
+        // Never the one it may have been copied with.
+        c.binding = new Binding();
     }
 
     public void Remove(Collider2D c)

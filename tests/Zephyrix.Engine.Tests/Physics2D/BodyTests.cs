@@ -228,4 +228,19 @@ public class BodyTests
         Assert.Equal(y, knifeNode.Transform.Position.Y, 1e-4f);
         Assert.Equal(y + 1f, ball.Transform.Position.Y, 0.03f); // resting on the knife's circle
     }
+
+    [Fact]
+    public void A_copy_of_a_falling_ball_is_a_ball_of_its_own()
+    {
+        var world = new World();
+        Floor(world);
+        var ball = Ball(world, new(0, 3));
+        Run(world, 0.2f);
+        var copy = world.Instantiate(ball.Node, new Vector3(4, 3, 0), Quaternion.Identity);
+        Run(world, 2f);
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 0.03f);
+        Assert.Equal(0.5f, copy.Transform.Position.Y, 0.03f);
+        Assert.Equal(4f, copy.Transform.Position.X, 1e-3f);
+        Assert.Equal(2, world.Physics2D.BodyCount);
+    }
 }
