@@ -4,7 +4,7 @@ using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Game.Kernel.Assets;
 
-namespace Zephyrix.Content.MiniGames;
+namespace Zephyrix.Content.MiniGames.Hub;
 
 /// <summary>
 /// The pictures of the shared atlas: the resume countdown's chunky digits, the pointing glove of the guides and
