@@ -175,9 +175,23 @@ public static class DartsArt
                         break;
                 }
                 c.DrawCircle(cx, cy, r, Stroke(8));
-                // A soft top light.
-                using var shine = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(60) };
-                c.DrawOval(new SKRect(cx - 150, cy - 210, cx + 90, cy - 110), shine);
+            },
+            Ppu
+        );
+
+    /// <summary>The soft light that stays at the top of a target while it turns beneath.</summary>
+    public static Sprite TargetShine() =>
+        Paint(
+            Owner,
+            "target_shine",
+            520,
+            520,
+            c =>
+            {
+                using var shine = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(70) };
+                c.DrawOval(new SKRect(110, 50, 350, 150), shine);
+                using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, Color = SKColors.White.WithAlpha(60) };
+                c.DrawArc(new SKRect(40, 40, 480, 480), 200, 70, false, rim);
             },
             Ppu
         );
@@ -240,7 +254,11 @@ public static class DartsArt
 
     /// <summary>The pill behind the knives-left row.</summary>
     public static Sprite ForkRow() =>
-        Paint(Owner, "fork_row", 120, 60, c => RoundBox(c, new SKRect(4, 4, 116, 56), 26, SKColor.Parse("FFFDF7").WithAlpha(200), SKColor.Parse("FBE7BC").WithAlpha(200), 4));
+        Paint(Owner, "fork_row", 460, 120, c => RoundBox(c, new SKRect(4, 4, 456, 116), 50, SKColor.Parse("FFFDF7").WithAlpha(220), SKColor.Parse("FBE7BC").WithAlpha(220), 5));
+
+    /// <summary>The cream pill behind the hearts.</summary>
+    public static Sprite HeartRow() =>
+        Paint(Owner, "heart_row", 340, 120, c => RoundBox(c, new SKRect(4, 4, 336, 116), 50, SKColor.Parse("FFFDF7").WithAlpha(230), SKColor.Parse("FBE7BC").WithAlpha(230), 5));
 
     /// <summary>A glossy heart, or its two halves cracked apart.</summary>
     public static Sprite Heart(bool broken) =>

@@ -36,14 +36,14 @@ public static class DartsHud
 
         var left = ui.Inset(screen, "KnivesLeft", Place.BottomLeft(40, 60, 270, 90));
         var count = Plain(ui, left, "Count", "", 40, Place.Fill(8));
-        var row = ui.Group(screen, "ForkRow", Place.BottomLeft(60, 170, 70, 820));
+        var row = ui.Group(screen, "ForkRow", Place.BottomLeft(30, 170, 460, 120));
         var rowImage = row.Node.AddComponent<Image>();
         rowImage.RaycastTarget = false;
-        var column = row.Node.AddComponent<VerticalLayoutGroup>();
-        column.ChildAlignment = TextAnchor.LowerCenter;
-        column.Spacing = 6;
-        column.ChildControlWidth = column.ChildControlHeight = false;
-        column.Padding = new RectOffset(0, 0, 16, 16);
+        var line = row.Node.AddComponent<HorizontalLayoutGroup>();
+        line.ChildAlignment = TextAnchor.MiddleLeft;
+        line.Spacing = 6;
+        line.ChildControlWidth = line.ChildControlHeight = false;
+        line.Padding = new RectOffset(24, 24, 10, 10);
         stack.numText = count;
         stack.forkIconParent = row.Transform;
 

@@ -43,7 +43,9 @@ public static class DartsScene
         backdrop.Transform.Position = new Vector3(0, CameraAt.Y, 5);
         backdrop.AddComponent<BGsetter>();
 
-        var target = Layered(world, root, "Target", 10);
+        var target = Layered(world, root, "Target", 9);
+        var shine = Layered(world, root, "TargetShine", 10);
+        shine.GetComponent<SpriteRenderer>()!.Sprite = DartsArt.TargetShine();
         target.Tag = CenterRotate.Tag;
         var disc = target.AddComponent<CircleCollider2D>();
         disc.Radius = TargetRadius - 0.05f;

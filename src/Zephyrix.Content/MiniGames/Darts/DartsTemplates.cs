@@ -211,7 +211,7 @@ public static class DartsTemplates
     {
         var ui = world.ScreenKit;
         var root = TemplateRoot(world, BallPos.ForkTemplate);
-        Lay(root, Place.Center(0, 0, 34, 100));
+        Lay(root, Place.Center(0, 0, 32, 96));
         Picture(root, "Icon", DartsArt.ForkIcon(), Place.Fill());
         _ = ui;
         return root.Node;
@@ -221,7 +221,8 @@ public static class DartsTemplates
     static Node Hearts(World world)
     {
         var root = TemplateRoot(world, DartUIPanel.HealthTemplate);
-        Lay(root, Place.TopLeft(40, 200, 330, 110));
+        Lay(root, Place.TopLeft(20, 60, 330, 130));
+        root.Node.AddComponent<Image>().Sprite = DartsArt.HeartRow();
         var controller = new AnimatorController("Heart");
         var whole = new AnimationClip(GameManager.DefaultState, 0.3f)
             .Active("Whole", AnimationCurve.Constant(1))
@@ -238,7 +239,7 @@ public static class DartsTemplates
         controller.BaseLayer.AddState(GameManager.HeartBroken, broken);
         for (int i = 0; i < 3; i++)
         {
-            var heart = world.ScreenKit.Group(root, "Heart" + i, Place.Left(i * 105, 100, 92));
+            var heart = world.ScreenKit.Group(root, "Heart" + i, Place.Left(25 + i * 100, 92, 84));
             Picture(heart, "Whole", DartsArt.Heart(false), Place.Fill());
             Picture(heart, "Broken", DartsArt.Heart(true), Place.Fill()).Node.SetActive(false);
             heart.Node.AddComponent<Animator>().Controller = controller;

@@ -59,10 +59,13 @@ public sealed partial class DartUIPanel
             guide1Text.Value = language.Get("Game_2_Teach_1", Sheet);
         if (guide2Text is not null)
             guide2Text.Value = language.Get("Game_2_Teach_2", Sheet);
-        guide1Text?.Node.SetActive(first);
+        // Each text sits on a card of its own: the card goes with its text.
+        Card(guide1Text)?.SetActive(first);
         guideFinger?.SetActive(first);
-        guide2Text?.Node.SetActive(!first);
+        Card(guide2Text)?.SetActive(!first);
     }
+
+    static Node? Card(Engine.Ui.Text? text) => text?.Transform.Parent?.Node;
 
     /// <summary>After the guide, a finger shows what to do when the player has not thrown for a while.</summary>
     public void ShowClickGuide()

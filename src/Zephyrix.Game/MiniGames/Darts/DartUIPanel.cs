@@ -18,6 +18,8 @@ namespace Zephyrix.Game.MiniGames.Darts;
 /// finger, hearts, pause with the 3-2-1 resume, the end of a play and its result, the restart, the praise
 /// for a won level and the mission tips.
 /// </summary>
+// The hearts are built here before the game manager counts them at its start.
+[ExecutionOrder(-10)]
 public sealed partial class DartUIPanel : Component
 {
     public const string SceneName = "Dart";
@@ -117,6 +119,7 @@ public sealed partial class DartUIPanel : Component
                 lifeArr.Add(healthUI.Transform.GetChild(i).Node);
         }
         failedTips = HandOff.CreateShared(SmallGameHandOff.LoseTemplate, parent);
+        failedTips?.SetActive(false);
         HandOff.FailedTips = failedTips;
         encourageObj = HandOff.CreateShared("encourage", parent);
         encourageText.Clear();

@@ -34,6 +34,10 @@ public sealed class MoveUp : Component, IUpdatable, ITriggerHandler2D
     public float failedShakeDuration = 1,
         failedShakeStrength = 0.5f;
 
+    /// <summary>The order knives stuck in, the latest highest; a knife still flying has not stuck.</summary>
+    public long arrival = long.MaxValue;
+    static long arrivals;
+
     protected override void OnStart()
     {
         detectTrigger = centerTrigger = true;
@@ -61,6 +65,7 @@ public sealed class MoveUp : Component, IUpdatable, ITriggerHandler2D
         if (Transform.Position.Y < stick)
             return;
         canMove = false;
+        arrival = ++arrivals;
         Instance = this;
         Transform.Position = new Vector3(0, stick, 0);
         Transform.SetParent(parent, true);
@@ -104,7 +109,7 @@ public sealed class MoveUp : Component, IUpdatable, ITriggerHandler2D
 
     public void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.Node.CompareTag(Tag) && detectTrigger)
+        if (other.Node.CompareTag(Tag) && detectTrigger && !ArrivedBefore(other))
             HitKnife(other.Transform);
         else if (other.Node.CompareTag(CenterRotate.Tag) && centerTrigger)
             EnterTarget();
@@ -112,6 +117,12 @@ public sealed class MoveUp : Component, IUpdatable, ITriggerHandler2D
         if (DartUIPanel.instance is { mainCamera: { } camera } ui)
             camera.Transform.Position = ui.cameraDefaultPos;
     }
+
+    /// <summary>
+    /// True when this knife was in the target before <paramref name="other"/> came: then the newcomer is the one
+    /// that bounces, and a knife that went in cleanly a moment ago stays.
+    /// </summary>
+    bool ArrivedBefore(Collider2D other) => other.Node.GetComponent<MoveUp>() is { } newcomer && newcomer.arrival > arrival;
 
     void HitKnife(Transform touched)
     {
