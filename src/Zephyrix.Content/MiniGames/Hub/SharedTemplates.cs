@@ -1,5 +1,6 @@
 using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Game.Kernel.Assets;
@@ -18,14 +19,40 @@ public static class SharedTemplates
         var r = world.Resources;
         r.RegisterTemplate(MiniGamePanelScreen.Path, MiniGamePanelScreen.Build);
         r.RegisterTemplate(Folder + "SmallGameTips", Tip);
-        r.Register(
-            "SamePrefab/SpriteAtlas/SameSpriteAtlas",
-            () =>
-                new SpriteAtlas(
-                    "SameSpriteAtlas",
-                    new Dictionary<string, Sprite> { ["图层-9-拷贝-6"] = world.ScreenKit.Skin.Button(Palette.Leaves) }
-                )
-        );
+        r.RegisterTemplate(Folder + "CDTime", Countdown);
+        r.Register("SamePrefab/SpriteAtlas/SameSpriteAtlas", () => SharedArt.Atlas(world));
+    }
+
+    /// <summary>Seconds of the digit's pop: it lands big, settles, and shrinks a little before the next one.</summary>
+    public const float CountdownPop = 1f;
+
+    /// <summary>
+    /// The resume countdown: one big digit in the middle of the screen (its first child), whose animator pops it
+    /// in on real time each time "CDTime" is played.
+    /// </summary>
+    static Node Countdown(World world)
+    {
+        var root = TemplateRoot(world, "CDTime");
+        var digit = Picture(root, "Digit", SharedArt.Atlas(world).GetSprite("3")!, Place.Center(0, 120, 300, 390));
+        var clip = new AnimationClip("CDTime", CountdownPop);
+        Func<float, float> size = t =>
+            t < 0.28f ? 1.9f - 0.9f * EaseOutBack(t / 0.28f)
+            : t < 0.75f ? 1f
+            : 1f - 0.15f * ((t - 0.75f) / 0.25f);
+        clip.Scale("", Axis.X, size).Scale("", Axis.Y, size);
+        var controller = new AnimatorController("CDTime");
+        controller.BaseLayer.DefaultState = controller.BaseLayer.AddState("CDTime", clip);
+        var animator = digit.Node.AddComponent<Animator>();
+        animator.Controller = controller;
+        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        return root.Node;
+    }
+
+    static float EaseOutBack(float t)
+    {
+        const float c = 1.70158f;
+        float u = t - 1;
+        return 1 + (c + 1) * u * u * u + c * u * u;
     }
 
     static Node Tip(World world)
