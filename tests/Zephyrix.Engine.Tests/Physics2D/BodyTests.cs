@@ -237,7 +237,14 @@ public class BodyTests
         var ball = Ball(world, new(0, 3));
         Run(world, 0.2f);
         var copy = world.Instantiate(ball.Node, new Vector3(4, 3, 0), Quaternion.Identity);
+        // One kept off stage until later: steering it leaves the original alone.
+        var shelf = world.CreateNode("shelf");
+        shelf.SetActive(false);
+        var spare = world.Instantiate(ball.Node, shelf).GetComponent<Rigidbody2D>()!;
+        spare.Velocity = new(50, 0);
+        spare.Sleep();
         Run(world, 2f);
+        Assert.Equal(0f, ball.Transform.Position.X, 1e-3f);
         Assert.Equal(0.5f, ball.Transform.Position.Y, 0.03f);
         Assert.Equal(0.5f, copy.Transform.Position.Y, 0.03f);
         Assert.Equal(4f, copy.Transform.Position.X, 1e-3f);
