@@ -20,7 +20,7 @@ namespace Zephyrix.Engine.Physics2D;
 /// </summary>
 internal sealed class BodyWorld2D
 {
-    const float ShapeTolerance = 1e-4f;
+    const float ShapeTolerance = 1e-3f;
 
     /// <summary>The longest move (and turn, radians) of a kinematic body's node in one step that is swept; a longer one is a jump.</summary>
     const float MaxSweep = 1f,
@@ -34,6 +34,7 @@ internal sealed class BodyWorld2D
         touchingBefore = [];
     readonly List<(Collider2D a, Collider2D b, Contact contact)> began = [];
     readonly List<ICollisionHandler2D> handlers = [];
+    readonly List<(Collider2D to, Collision2D what)> outbox = [];
 
     public BodyWorld2D(World world)
     {
@@ -88,7 +89,8 @@ internal sealed class BodyWorld2D
     public void Add(Collider2D c)
     {
         colliders.Add(c);
-        c.binding ??= new Binding();
+        // Never the one it may have been copied with.
+        c.binding = new Binding();
     }
 
     public void Remove(Collider2D c)
@@ -141,8 +143,20 @@ internal sealed class BodyWorld2D
             return;
         }
         var state = owner.state!;
-        var local = Pose2D.Rotate(shape.Center - state.PosePosition, -state.PoseAngle);
-        float localAngle = AngleOf(shape) - state.PoseAngle;
+        Vector2 local;
+        float localAngle;
+        if (ReferenceEquals(c.Node, owner.Node))
+        {
+            // On the body's own node the solid's place on the body is its offset, scaled (and mirrored) with the
+            // node: read straight from the collider, it does not drift as the body turns.
+            local = c.Offset * Pose2D.Of(c.Transform).Scale;
+            localAngle = 0f;
+        }
+        else
+        {
+            local = Pose2D.Rotate(shape.Center - state.PosePosition, -state.PoseAngle);
+            localAngle = AngleOf(shape) - state.PoseAngle;
+        }
         if (
             !ReferenceEquals(b.Owner, owner)
             || b.Fixture is null
@@ -230,39 +244,50 @@ internal sealed class BodyWorld2D
         if (began.Count == 0)
             return;
         // Contacts are read before any handler runs: a handler may switch colliders off or destroy them.
-        var collisions = new (Collider2D to, Collision2D what)[began.Count * 2];
-        for (int i = 0; i < began.Count; i++)
+        outbox.Clear();
+        foreach (var (a, b, contact) in began)
         {
-            var (a, b, contact) = began[i];
+            bool aHears = Hears(a),
+                bHears = Hears(b);
+            if (!aHears && !bHears)
+                continue;
             contact.GetWorldManifold(out var normal, out var points);
             var fromAToB = From(normal);
-            bool aIsFixtureA = ReferenceEquals(contact.FixtureA.Tag, a);
-            var intoA = aIsFixtureA ? -fromAToB : fromAToB;
+            var intoA = ReferenceEquals(contact.FixtureA.Tag, a) ? -fromAToB : fromAToB;
             int n = Math.Max(1, contact.Manifold.PointCount);
-            var forA = new ContactPoint2D[n];
-            var forB = new ContactPoint2D[n];
+            var forA = aHears ? new ContactPoint2D[n] : null;
+            var forB = bHears ? new ContactPoint2D[n] : null;
             for (int k = 0; k < n; k++)
             {
                 var p = From(points[k]);
-                forA[k] = new ContactPoint2D(p, intoA, b, a);
-                forB[k] = new ContactPoint2D(p, -intoA, a, b);
+                forA?[k] = new ContactPoint2D(p, intoA, b, a);
+                forB?[k] = new ContactPoint2D(p, -intoA, a, b);
             }
-            collisions[i * 2] = (a, new Collision2D(a, b, forA));
-            collisions[i * 2 + 1] = (b, new Collision2D(b, a, forB));
+            if (forA is not null)
+                outbox.Add((a, new Collision2D(a, b, forA)));
+            if (forB is not null)
+                outbox.Add((b, new Collision2D(b, a, forB)));
         }
-        foreach (var (to, what) in collisions)
+        foreach (var (to, what) in outbox)
             Send(to, what);
+        outbox.Clear();
+    }
+
+    /// <summary>Fills <see cref="handlers"/> with the collider's listeners; true when it has any.</summary>
+    bool Hears(Collider2D c)
+    {
+        handlers.Clear();
+        c.Node.GetComponents(handlers);
+        var body = c.AttachedRigidbody;
+        if (body is not null && !ReferenceEquals(body.Node, c.Node))
+            body.Node.GetComponents(handlers);
+        return handlers.Count > 0;
     }
 
     void Send(Collider2D to, Collision2D collision)
     {
-        if (to.IsDestroyed)
+        if (to.IsDestroyed || !Hears(to))
             return;
-        handlers.Clear();
-        to.Node.GetComponents(handlers);
-        var body = to.AttachedRigidbody;
-        if (body is not null && !ReferenceEquals(body.Node, to.Node))
-            body.Node.GetComponents(handlers);
         foreach (var h in handlers)
         {
             if (h is Component { IsActiveAndEnabled: false })
