@@ -28,12 +28,21 @@ public static class DartsArt
     /// <summary>Splash colours that go with each target: wood chips, paint flecks, melon juice.</summary>
     public static readonly Color[] SplashColours = [Color.Hex("D9A066"), Color.Hex("FFD447"), Color.Hex("F5564E")];
 
-    static readonly SKColor[] HandleColours = [SKColor.Parse("F5564E"), SKColor.Parse("3E9BF5"), SKColor.Parse("9B74F0")];
+    static readonly SKColor[] HandleColours =
+    [
+        SKColor.Parse("F5564E"),
+        SKColor.Parse("3E9BF5"),
+        SKColor.Parse("9B74F0"),
+    ];
 
     public const int LookCount = 3;
 
     static SKColor Lighter(SKColor c, float by) =>
-        new((byte)(c.Red + (255 - c.Red) * by), (byte)(c.Green + (255 - c.Green) * by), (byte)(c.Blue + (255 - c.Blue) * by));
+        new(
+            (byte)(c.Red + (255 - c.Red) * by),
+            (byte)(c.Green + (255 - c.Green) * by),
+            (byte)(c.Blue + (255 - c.Blue) * by)
+        );
 
     static SKColor Darker(SKColor c, float by) =>
         new((byte)(c.Red * (1 - by)), (byte)(c.Green * (1 - by)), (byte)(c.Blue * (1 - by)));
@@ -144,7 +153,14 @@ public static class DartsArt
                         c.DrawCircle(cx + 10, cy - 6, 10, Fill(SKColor.Parse("B77A48")));
                         break;
                     case 1:
-                        SKColor[] bands = [SKColor.Parse("F5564E"), SKColor.Parse("FFFDF7"), SKColor.Parse("3E9BF5"), SKColor.Parse("FFFDF7"), SKColor.Parse("FFD447")];
+                        SKColor[] bands =
+                        [
+                            SKColor.Parse("F5564E"),
+                            SKColor.Parse("FFFDF7"),
+                            SKColor.Parse("3E9BF5"),
+                            SKColor.Parse("FFFDF7"),
+                            SKColor.Parse("FFD447"),
+                        ];
                         for (int i = 0; i < bands.Length; i++)
                         {
                             float rr = r - i * 46;
@@ -154,7 +170,13 @@ public static class DartsArt
                         for (int i = 0; i < 12; i++)
                         {
                             float a = i * MathF.Tau / 12;
-                            c.DrawLine(cx + MathF.Cos(a) * 60, cy + MathF.Sin(a) * 60, cx + MathF.Cos(a) * (r - 8), cy + MathF.Sin(a) * (r - 8), Stroke(2, Ink.WithAlpha(90)));
+                            c.DrawLine(
+                                cx + MathF.Cos(a) * 60,
+                                cy + MathF.Sin(a) * 60,
+                                cx + MathF.Cos(a) * (r - 8),
+                                cy + MathF.Sin(a) * (r - 8),
+                                Stroke(2, Ink.WithAlpha(90))
+                            );
                         }
                         break;
                     default:
@@ -162,7 +184,13 @@ public static class DartsArt
                         for (int i = 0; i < 16; i++)
                         {
                             float a = i * MathF.Tau / 16;
-                            c.DrawLine(cx + MathF.Cos(a) * (r - 24), cy + MathF.Sin(a) * (r - 24), cx + MathF.Cos(a) * (r - 4), cy + MathF.Sin(a) * (r - 4), Stroke(6, SKColor.Parse("246B2C")));
+                            c.DrawLine(
+                                cx + MathF.Cos(a) * (r - 24),
+                                cy + MathF.Sin(a) * (r - 24),
+                                cx + MathF.Cos(a) * (r - 4),
+                                cy + MathF.Sin(a) * (r - 4),
+                                Stroke(6, SKColor.Parse("246B2C"))
+                            );
                         }
                         c.DrawCircle(cx, cy, r - 26, Fill(SKColor.Parse("FFF4D6")));
                         c.DrawCircle(cx, cy, r - 40, Gloss(box, SKColor.Parse("FF7A7A"), SKColor.Parse("E53F4A")));
@@ -170,7 +198,15 @@ public static class DartsArt
                         {
                             float a = i * MathF.Tau / 14 + 0.2f;
                             float d = i % 2 == 0 ? 120 : 70;
-                            c.DrawOval(new SKRect(cx + MathF.Cos(a) * d - 8, cy + MathF.Sin(a) * d - 12, cx + MathF.Cos(a) * d + 8, cy + MathF.Sin(a) * d + 12), Fill(Ink));
+                            c.DrawOval(
+                                new SKRect(
+                                    cx + MathF.Cos(a) * d - 8,
+                                    cy + MathF.Sin(a) * d - 12,
+                                    cx + MathF.Cos(a) * d + 8,
+                                    cy + MathF.Sin(a) * d + 12
+                                ),
+                                Fill(Ink)
+                            );
                         }
                         break;
                 }
@@ -190,7 +226,13 @@ public static class DartsArt
             {
                 using var shine = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(70) };
                 c.DrawOval(new SKRect(110, 50, 350, 150), shine);
-                using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, Color = SKColors.White.WithAlpha(60) };
+                using var rim = new SKPaint
+                {
+                    IsAntialias = true,
+                    Style = SKPaintStyle.Stroke,
+                    StrokeWidth = 10,
+                    Color = SKColors.White.WithAlpha(60),
+                };
                 c.DrawArc(new SKRect(40, 40, 480, 480), 200, 70, false, rim);
             },
             Ppu
@@ -254,11 +296,39 @@ public static class DartsArt
 
     /// <summary>The pill behind the knives-left row.</summary>
     public static Sprite ForkRow() =>
-        Paint(Owner, "fork_row", 460, 120, c => RoundBox(c, new SKRect(4, 4, 456, 116), 50, SKColor.Parse("FFFDF7").WithAlpha(220), SKColor.Parse("FBE7BC").WithAlpha(220), 5));
+        Paint(
+            Owner,
+            "fork_row",
+            460,
+            120,
+            c =>
+                RoundBox(
+                    c,
+                    new SKRect(4, 4, 456, 116),
+                    50,
+                    SKColor.Parse("FFFDF7").WithAlpha(220),
+                    SKColor.Parse("FBE7BC").WithAlpha(220),
+                    5
+                )
+        );
 
     /// <summary>The cream pill behind the hearts.</summary>
     public static Sprite HeartRow() =>
-        Paint(Owner, "heart_row", 340, 120, c => RoundBox(c, new SKRect(4, 4, 336, 116), 50, SKColor.Parse("FFFDF7").WithAlpha(230), SKColor.Parse("FBE7BC").WithAlpha(230), 5));
+        Paint(
+            Owner,
+            "heart_row",
+            340,
+            120,
+            c =>
+                RoundBox(
+                    c,
+                    new SKRect(4, 4, 336, 116),
+                    50,
+                    SKColor.Parse("FFFDF7").WithAlpha(230),
+                    SKColor.Parse("FBE7BC").WithAlpha(230),
+                    5
+                )
+        );
 
     /// <summary>A glossy heart, or its two halves cracked apart.</summary>
     public static Sprite Heart(bool broken) =>
@@ -320,7 +390,13 @@ public static class DartsArt
             256,
             c =>
             {
-                SKColor[] bands = [SKColor.Parse("F5564E"), SKColor.Parse("FFFDF7"), SKColor.Parse("3E9BF5"), SKColor.Parse("FFD447")];
+                SKColor[] bands =
+                [
+                    SKColor.Parse("F5564E"),
+                    SKColor.Parse("FFFDF7"),
+                    SKColor.Parse("3E9BF5"),
+                    SKColor.Parse("FFD447"),
+                ];
                 for (int i = 0; i < bands.Length; i++)
                 {
                     c.DrawCircle(128, 128, 110 - i * 26, Fill(bands[i]));

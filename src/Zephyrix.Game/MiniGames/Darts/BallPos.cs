@@ -3,9 +3,8 @@ using System.Numerics;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Tweening;
 using Zephyrix.Engine.Ui;
-using Zephyrix.Game.MiniGames.Hub;
-
 using Zephyrix.Game.MiniGames.Common;
+using Zephyrix.Game.MiniGames.Hub;
 
 namespace Zephyrix.Game.MiniGames.Darts;
 
@@ -75,7 +74,10 @@ public sealed class BallPos : Component, IUpdatable
         knifePrefab = SmallGameSubPackageManager.CreateDartPrefab<Node>(World, KnifeTemplate);
         if (knifePrefab?.GetComponent<MoveUp>() is { } prefabMove)
             prefabMove.Enabled = false;
-        float narrow = MathF.Pow(GameManager.instance?.levelReduce ?? GameManager.DefaultLevelReduce, DataManager.getLevel(DataManager.curKnifeID) - 1);
+        float narrow = MathF.Pow(
+            GameManager.instance?.levelReduce ?? GameManager.DefaultLevelReduce,
+            DataManager.getLevel(DataManager.curKnifeID) - 1
+        );
         for (int j = 0; j < ballNum && knifePrefab is not null; j++)
         {
             var knife = MakeKnife("ball" + (ballNum - j).ToString(CultureInfo.InvariantCulture));
@@ -108,7 +110,10 @@ public sealed class BallPos : Component, IUpdatable
 
     void AddForkIcon()
     {
-        if (forkIconParent is null || SmallGameSubPackageManager.CreateDartPrefab<Node>(World, ForkTemplate) is not { } icon)
+        if (
+            forkIconParent is null
+            || SmallGameSubPackageManager.CreateDartPrefab<Node>(World, ForkTemplate) is not { } icon
+        )
             return;
         World.Instantiate(icon, forkIconParent.Node, false).SetActive(true);
     }
@@ -116,7 +121,8 @@ public sealed class BallPos : Component, IUpdatable
     void ShowCount(string colon)
     {
         if (numText is not null)
-            numText.Value = LanguageManager.GetString(World, "剩余") + colon + balls.Count.ToString(CultureInfo.InvariantCulture);
+            numText.Value =
+                LanguageManager.GetString(World, "剩余") + colon + balls.Count.ToString(CultureInfo.InvariantCulture);
     }
 
     public void Update()

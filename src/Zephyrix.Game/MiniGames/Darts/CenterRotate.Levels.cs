@@ -1,9 +1,8 @@
 using System.Numerics;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Tweening;
-using Zephyrix.Game.MiniGames.Hub;
-
 using Zephyrix.Game.MiniGames.Common;
+using Zephyrix.Game.MiniGames.Hub;
 
 namespace Zephyrix.Game.MiniGames.Darts;
 

@@ -115,7 +115,13 @@ public sealed partial class CenterRotate : Component, IUpdatable, ILateUpdatable
             balls.Add(knife.Transform);
             if (knife.GetComponent<Engine.Physics2D.Rigidbody2D>() is { } body)
                 World.Destroy(body);
-            Turned.Rotate(new Vector3(0, 0, StepAngle(World.Random, originBall, degree, isEven, currentLevelNum, minAngle, maxAngle)));
+            Turned.Rotate(
+                new Vector3(
+                    0,
+                    0,
+                    StepAngle(World.Random, originBall, degree, isEven, currentLevelNum, minAngle, maxAngle)
+                )
+            );
         }
     }
 
@@ -123,7 +129,15 @@ public sealed partial class CenterRotate : Component, IUpdatable, ILateUpdatable
     /// Degrees between two knives the target starts with: an even share of the zone, the narrow 18 or 21 of
     /// every fiftieth level from 15, or a random gap from 20.
     /// </summary>
-    public static int StepAngle(RandomSource random, int originBall, int zone, bool isEven, int level, int minAngle, int maxAngle)
+    public static int StepAngle(
+        RandomSource random,
+        int originBall,
+        int zone,
+        bool isEven,
+        int level,
+        int minAngle,
+        int maxAngle
+    )
     {
         if (isEven)
             return originBall == 0 ? 0 : zone / originBall;

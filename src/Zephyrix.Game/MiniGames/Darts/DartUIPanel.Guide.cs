@@ -70,7 +70,11 @@ public sealed partial class DartUIPanel
     /// <summary>After the guide, a finger shows what to do when the player has not thrown for a while.</summary>
     public void ShowClickGuide()
     {
-        if (guideDart < GuideDone || GameManager.instance is not { isGame: true } || clickGuide is not { ActiveSelf: false })
+        if (
+            guideDart < GuideDone
+            || GameManager.instance is not { isGame: true }
+            || clickGuide is not { ActiveSelf: false }
+        )
             return;
         clickGuideTimer += Time.Delta;
         if (clickGuideTimer > clickGuideTime)

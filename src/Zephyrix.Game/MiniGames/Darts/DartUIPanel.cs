@@ -62,7 +62,13 @@ public sealed partial class DartUIPanel : Component
     SmallGameHandOff? handOff;
 
     public SmallGameHandOff HandOff =>
-        handOff ??= new SmallGameHandOff(this, SmallGameHandOffProfile.Darts, OnClickScreen, ShowPauseButton, OnClickPauseRestartButton)
+        handOff ??= new SmallGameHandOff(
+            this,
+            SmallGameHandOffProfile.Darts,
+            OnClickScreen,
+            ShowPauseButton,
+            OnClickPauseRestartButton
+        )
         {
             PanelParent = Node.Transform.Parent?.Node,
         };
@@ -131,7 +137,9 @@ public sealed partial class DartUIPanel : Component
         }
         pauseButton = HandOff.CreateShared("PauseBtn1", parent)?.GetComponentInChildren<Button>(true);
         RaiseAboveBanner();
-        tapToStart = HandOff.CreateShared(SmallGameHandOff.TapToStartTemplate, tapToStartParent ?? parent)?.GetComponentInChildren<Button>(true);
+        tapToStart = HandOff
+            .CreateShared(SmallGameHandOff.TapToStartTemplate, tapToStartParent ?? parent)
+            ?.GetComponentInChildren<Button>(true);
         HandOff.TapToStart = tapToStart?.Node;
         tapToStart?.OnClick.AddListener(OnClickTapToStart);
         pauseButton?.OnClick.AddListener(OnClickPauseButton);
@@ -160,7 +168,10 @@ public sealed partial class DartUIPanel : Component
         if (!DartSubpackageControl.BannerShown(World))
             return;
         float h = VLXSDK.GetBannerHeight();
-        if (tapToStartParent?.GetComponent<RectTransform>() is { } start && Node.GetComponent<RectTransform>() is { } own)
+        if (
+            tapToStartParent?.GetComponent<RectTransform>() is { } start
+            && Node.GetComponent<RectTransform>() is { } own
+        )
         {
             start.OffsetMax = new Vector2(own.OffsetMax.X, -h);
             start.OffsetMin = new Vector2(own.OffsetMin.X, h);

@@ -55,7 +55,8 @@ public static partial class DataManager
     public static void addLevel(UDataKnifeConfig knife, int n) => addLevel(knife.id, n);
 
     /// <summary>The width factor of a knife: the game's base raised to the knife's level.</summary>
-    public static float GetScaleProportion(int id) => MathF.Pow(GameManager.instance?.levelReduce ?? GameManager.DefaultLevelReduce, getLevel(id));
+    public static float GetScaleProportion(int id) =>
+        MathF.Pow(GameManager.instance?.levelReduce ?? GameManager.DefaultLevelReduce, getLevel(id));
 
     public static float GetScaleProportion(UDataKnifeConfig knife) => GetScaleProportion(knife.id);
 
@@ -63,7 +64,8 @@ public static partial class DataManager
 
     public static int getCount(UDataKnifeConfig knife) => getCount(knife.id);
 
-    static int DefaultCount(int id) => id == (int)CustomItemId.体力 ? GameManager.instance?.maxEnergy ?? GameManager.DefaultMaxEnergy : 0;
+    static int DefaultCount(int id) =>
+        id == (int)CustomItemId.体力 ? GameManager.instance?.maxEnergy ?? GameManager.DefaultMaxEnergy : 0;
 
     public static void setCount(int id, int n)
     {

@@ -20,9 +20,11 @@ public static class DataManagerKnife
 
     public static UDataKnifeConfig? getDataByID(int id) => ShopList.Find(k => k.id == id);
 
-    public static List<UDataKnifeConfig> getDatasByCondition(Predicate<UDataKnifeConfig> condition) => ShopList.FindAll(condition);
+    public static List<UDataKnifeConfig> getDatasByCondition(Predicate<UDataKnifeConfig> condition) =>
+        ShopList.FindAll(condition);
 
-    public static List<UDataKnifeConfig> getDataByCondition(Predicate<UDataKnifeConfig> condition) => getDatasByCondition(condition);
+    public static List<UDataKnifeConfig> getDataByCondition(Predicate<UDataKnifeConfig> condition) =>
+        getDatasByCondition(condition);
 
     /// <summary>True when every knife is owned.</summary>
     public static bool isAllBuy() => ShopList.TrueForAll(k => DataManager.getCount(k) >= 1);

@@ -32,7 +32,11 @@ public sealed class FailUI : Component
         ShowAD();
         if (reviveText is not null)
             reviveText.Value =
-                "(" + ReviveCost().ToString(CultureInfo.InvariantCulture) + " " + LanguageManager.GetString(World, "钻石") + ")";
+                "("
+                + ReviveCost().ToString(CultureInfo.InvariantCulture)
+                + " "
+                + LanguageManager.GetString(World, "钻石")
+                + ")";
     }
 
     /// <summary>Four diamonds, one more for every knife already given back in the level, ten at most.</summary>

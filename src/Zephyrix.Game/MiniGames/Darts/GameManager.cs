@@ -99,8 +99,7 @@ public sealed partial class GameManager : Component
         OldLevel = level;
         int r = 0;
         if (count > 1)
-            do
-                r = World.Random.Range(0, count);
+            do r = World.Random.Range(0, count);
             while (r == m_rndIndex);
         RndIndex = r;
         return r;

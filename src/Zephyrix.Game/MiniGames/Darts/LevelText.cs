@@ -1,7 +1,6 @@
 using System.Globalization;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
-
 using Zephyrix.Game.MiniGames.Common;
 
 namespace Zephyrix.Game.MiniGames.Darts;

@@ -3,9 +3,8 @@ using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Physics2D;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Tweening;
-using Zephyrix.Game.MiniGames.Hub;
-
 using Zephyrix.Game.MiniGames.Common;
+using Zephyrix.Game.MiniGames.Hub;
 
 namespace Zephyrix.Game.MiniGames.Darts;
 
@@ -122,7 +121,8 @@ public sealed class MoveUp : Component, IUpdatable, ITriggerHandler2D
     /// True when this knife was in the target before <paramref name="other"/> came: then the newcomer is the one
     /// that bounces, and a knife that went in cleanly a moment ago stays.
     /// </summary>
-    bool ArrivedBefore(Collider2D other) => other.Node.GetComponent<MoveUp>() is { } newcomer && newcomer.arrival > arrival;
+    bool ArrivedBefore(Collider2D other) =>
+        other.Node.GetComponent<MoveUp>() is { } newcomer && newcomer.arrival > arrival;
 
     void HitKnife(Transform touched)
     {

@@ -158,8 +158,19 @@ public sealed class PromotionManager : Component
         {
             var e = data[i];
             World.Log.Info(
-                i.ToString(CultureInfo.InvariantCulture) + " icon:" + e.icon + " " + e.iconTexture + " banner:" + e.banner + " "
-                    + e.bannerTexture + " img:" + e.img + " " + e.imgTexture
+                i.ToString(CultureInfo.InvariantCulture)
+                    + " icon:"
+                    + e.icon
+                    + " "
+                    + e.iconTexture
+                    + " banner:"
+                    + e.banner
+                    + " "
+                    + e.bannerTexture
+                    + " img:"
+                    + e.img
+                    + " "
+                    + e.imgTexture
             );
         }
     }

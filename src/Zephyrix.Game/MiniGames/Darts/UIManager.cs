@@ -31,7 +31,11 @@ public sealed class UIManager
         SetCanvasByName(world, null);
         if (RootCanvas is not { } canvas)
             return;
-        if (dicOpenedUIs.TryGetValue(name, out var open) && !open.IsDestroyed && open.GetComponent<RectTransform>() is not null)
+        if (
+            dicOpenedUIs.TryGetValue(name, out var open)
+            && !open.IsDestroyed
+            && open.GetComponent<RectTransform>() is not null
+        )
         {
             open.SetActive(true);
             SetDepth(open, priority);
@@ -55,7 +59,11 @@ public sealed class UIManager
     /// <summary>Hides a panel, or with <paramref name="destroy"/> removes it so the next show makes it anew.</summary>
     public void HidePanel(string name, bool destroy)
     {
-        if (!dicOpenedUIs.TryGetValue(name, out var panel) || panel.IsDestroyed || panel.GetComponent<RectTransform>() is null)
+        if (
+            !dicOpenedUIs.TryGetValue(name, out var panel)
+            || panel.IsDestroyed
+            || panel.GetComponent<RectTransform>() is null
+        )
             return;
         if (destroy)
         {
