@@ -20,7 +20,7 @@ namespace Zephyrix.Engine.Physics2D;
 /// </summary>
 internal sealed class BodyWorld2D
 {
-    const float ShapeTolerance = 1e-4f;
+    const float ShapeTolerance = 1e-3f;
 
     /// <summary>The longest move (and turn, radians) of a kinematic body's node in one step that is swept; a longer one is a jump.</summary>
     const float MaxSweep = 1f,
@@ -34,6 +34,7 @@ internal sealed class BodyWorld2D
         touchingBefore = [];
     readonly List<(Collider2D a, Collider2D b, Contact contact)> began = [];
     readonly List<ICollisionHandler2D> handlers = [];
+    readonly List<(Collider2D to, Collision2D what)> outbox = [];
 
     public BodyWorld2D(World world)
     {
@@ -61,8 +62,8 @@ internal sealed class BodyWorld2D
         var pose = Pose2D.Of(rb.Transform);
         var body = solver.CreateBody(To(pose.Position), pose.Angle, BodyType.Dynamic);
         body.Tag = rb;
-        var state = new BodyState(body, rb.Transform, pose.Angle);
-        rb.state = state;
+        var state = new BodyState(rb, body, rb.Transform, pose.Angle);
+        rb.State = state;
         state.ApplySettings(rb);
         body.LinearVelocity = To(rb.PendingVelocity);
         body.AngularVelocity = rb.PendingAngularVelocity * MathX.Deg2Rad;
@@ -72,12 +73,12 @@ internal sealed class BodyWorld2D
     public void Remove(Rigidbody2D rb)
     {
         bodies.Remove(rb);
-        if (rb.state is not { } state)
+        if (rb.State is not { } state)
             return;
         // Keep what code reads after the body is gone.
         rb.Velocity = state.Velocity;
         rb.AngularVelocity = state.AngularVelocity;
-        rb.state = null;
+        rb.State = null;
         // Its colliders go with it; each finds its new owner on the next step.
         foreach (var c in colliders)
             if (c.binding is { } b && ReferenceEquals(b.Body, state.Body))
@@ -88,7 +89,8 @@ internal sealed class BodyWorld2D
     public void Add(Collider2D c)
     {
         colliders.Add(c);
-        c.binding ??= new Binding();
+        // Never the one it may have been copied with.
+        c.binding = new Binding();
     }
 
     public void Remove(Collider2D c)
@@ -101,12 +103,12 @@ internal sealed class BodyWorld2D
     public void Step(float dt)
     {
         foreach (var rb in bodies)
-            rb.state!.BeforeStep(rb, dt);
+            rb.State!.BeforeStep(rb, dt);
         foreach (var c in colliders)
             Bind(c);
         solver.Step(dt);
         foreach (var rb in bodies)
-            rb.state!.AfterStep(rb);
+            rb.State!.AfterStep(rb);
         FindBegun();
         Tell();
     }
@@ -122,7 +124,7 @@ internal sealed class BodyWorld2D
             return;
         }
         var owner = c.AttachedRigidbody;
-        if (owner is not null && owner.state is null)
+        if (owner is not null && owner.State is null)
             owner = null;
         ref readonly var shape = ref c.Shape;
         if (owner is null)
@@ -140,9 +142,21 @@ internal sealed class BodyWorld2D
             b.TransformVersion = c.Transform.Version;
             return;
         }
-        var state = owner.state!;
-        var local = Pose2D.Rotate(shape.Center - state.PosePosition, -state.PoseAngle);
-        float localAngle = AngleOf(shape) - state.PoseAngle;
+        var state = owner.State!;
+        Vector2 local;
+        float localAngle;
+        if (ReferenceEquals(c.Node, owner.Node))
+        {
+            // On the body's own node the solid's place on the body is its offset, scaled (and mirrored) with the
+            // node: read straight from the collider, it does not drift as the body turns.
+            local = c.Offset * Pose2D.Of(c.Transform).Scale;
+            localAngle = 0f;
+        }
+        else
+        {
+            local = Pose2D.Rotate(shape.Center - state.PosePosition, -state.PoseAngle);
+            localAngle = AngleOf(shape) - state.PoseAngle;
+        }
         if (
             !ReferenceEquals(b.Owner, owner)
             || b.Fixture is null
@@ -230,39 +244,50 @@ internal sealed class BodyWorld2D
         if (began.Count == 0)
             return;
         // Contacts are read before any handler runs: a handler may switch colliders off or destroy them.
-        var collisions = new (Collider2D to, Collision2D what)[began.Count * 2];
-        for (int i = 0; i < began.Count; i++)
+        outbox.Clear();
+        foreach (var (a, b, contact) in began)
         {
-            var (a, b, contact) = began[i];
+            bool aHears = Hears(a),
+                bHears = Hears(b);
+            if (!aHears && !bHears)
+                continue;
             contact.GetWorldManifold(out var normal, out var points);
             var fromAToB = From(normal);
-            bool aIsFixtureA = ReferenceEquals(contact.FixtureA.Tag, a);
-            var intoA = aIsFixtureA ? -fromAToB : fromAToB;
+            var intoA = ReferenceEquals(contact.FixtureA.Tag, a) ? -fromAToB : fromAToB;
             int n = Math.Max(1, contact.Manifold.PointCount);
-            var forA = new ContactPoint2D[n];
-            var forB = new ContactPoint2D[n];
+            var forA = aHears ? new ContactPoint2D[n] : null;
+            var forB = bHears ? new ContactPoint2D[n] : null;
             for (int k = 0; k < n; k++)
             {
                 var p = From(points[k]);
-                forA[k] = new ContactPoint2D(p, intoA, b, a);
-                forB[k] = new ContactPoint2D(p, -intoA, a, b);
+                forA?[k] = new ContactPoint2D(p, intoA, b, a);
+                forB?[k] = new ContactPoint2D(p, -intoA, a, b);
             }
-            collisions[i * 2] = (a, new Collision2D(a, b, forA));
-            collisions[i * 2 + 1] = (b, new Collision2D(b, a, forB));
+            if (forA is not null)
+                outbox.Add((a, new Collision2D(a, b, forA)));
+            if (forB is not null)
+                outbox.Add((b, new Collision2D(b, a, forB)));
         }
-        foreach (var (to, what) in collisions)
+        foreach (var (to, what) in outbox)
             Send(to, what);
+        outbox.Clear();
+    }
+
+    /// <summary>Fills <see cref="handlers"/> with the collider's listeners; true when it has any.</summary>
+    bool Hears(Collider2D c)
+    {
+        handlers.Clear();
+        c.Node.GetComponents(handlers);
+        var body = c.AttachedRigidbody;
+        if (body is not null && !ReferenceEquals(body.Node, c.Node))
+            body.Node.GetComponents(handlers);
+        return handlers.Count > 0;
     }
 
     void Send(Collider2D to, Collision2D collision)
     {
-        if (to.IsDestroyed)
+        if (to.IsDestroyed || !Hears(to))
             return;
-        handlers.Clear();
-        to.Node.GetComponents(handlers);
-        var body = to.AttachedRigidbody;
-        if (body is not null && !ReferenceEquals(body.Node, to.Node))
-            body.Node.GetComponents(handlers);
         foreach (var h in handlers)
         {
             if (h is Component { IsActiveAndEnabled: false })
@@ -347,7 +372,7 @@ internal sealed class BodyWorld2D
             else if (Fixture is { Body: { } body })
             {
                 body.Remove(Fixture);
-                if (Owner is { state: { } state })
+                if (Owner is { State: { } state })
                     state.ApplyMass(Owner);
             }
             OwnBody = null;
@@ -357,8 +382,9 @@ internal sealed class BodyWorld2D
     }
 
     /// <summary>A body in the solver and what it last knew of its node.</summary>
-    internal sealed class BodyState(Body body, Transform transform, float angle)
+    internal sealed class BodyState(Rigidbody2D owner, Body body, Transform transform, float angle)
     {
+        public readonly Rigidbody2D Owner = owner;
         public readonly Body Body = body;
         long seenVersion = -1;
         bool driven;

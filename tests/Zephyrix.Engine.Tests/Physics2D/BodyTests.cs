@@ -228,4 +228,54 @@ public class BodyTests
         Assert.Equal(y, knifeNode.Transform.Position.Y, 1e-4f);
         Assert.Equal(y + 1f, ball.Transform.Position.Y, 0.03f); // resting on the knife's circle
     }
+
+    [Fact]
+    public void A_copy_of_a_falling_ball_is_a_ball_of_its_own()
+    {
+        var world = new World();
+        Floor(world);
+        var ball = Ball(world, new(0, 3));
+        Run(world, 0.2f);
+        var copy = world.Instantiate(ball.Node, new Vector3(4, 3, 0), Quaternion.Identity);
+        // One kept off stage until later: steering it leaves the original alone.
+        var shelf = world.CreateNode("shelf");
+        shelf.SetActive(false);
+        var spare = world.Instantiate(ball.Node, shelf).GetComponent<Rigidbody2D>()!;
+        spare.Velocity = new(50, 0);
+        spare.Sleep();
+        Run(world, 2f);
+        Assert.Equal(0f, ball.Transform.Position.X, 1e-3f);
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 0.03f);
+        Assert.Equal(0.5f, copy.Transform.Position.Y, 0.03f);
+        Assert.Equal(4f, copy.Transform.Position.X, 1e-3f);
+        Assert.Equal(2, world.Physics2D.BodyCount);
+    }
+
+    [Fact]
+    public void A_warm_step_with_twenty_spinning_bodies_in_flight_allocates_nothing()
+    {
+        // The solver itself allocates a little for each pair in contact, so these fly side by side: what is measured is
+        // the matching of bodies, colliders, nodes and triggers on every step.
+        var world = new World();
+        world.Physics2D.Gravity = new(0, -1);
+        var bodies = new List<Rigidbody2D>();
+        for (int i = 0; i < 20; i++)
+        {
+            var body = Ball(world, new(i * 3, 0));
+            body.Node.AddComponent<BoxCollider2D>().Offset = new(0.6f, 0);
+            body.Velocity = new(1, 2);
+            body.AngularVelocity = 90;
+            body.AngularDrag = 0;
+            bodies.Add(body);
+        }
+        var gate = world.CreateNode("gate");
+        gate.AddComponent<CircleCollider2D>().IsTrigger = true;
+        gate.Transform.Position = new(100, 0, 0);
+        Run(world, 1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(world, 1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(bodies, b => Assert.True(b.IsAwake));
+        Assert.Equal(90f, bodies[0].AngularVelocity, 1f);
+    }
 }

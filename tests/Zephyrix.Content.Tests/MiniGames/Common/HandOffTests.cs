@@ -4,7 +4,7 @@ using Zephyrix.Engine.Ui;
 using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Game.MiniGames.Hub;
 
-namespace Zephyrix.Content.Tests.MiniGames;
+namespace Zephyrix.Content.Tests.MiniGames.Common;
 
 /// <summary>A game's screen with nothing but a canvas, a tap-to-start button and the real shared panel.</summary>
 [Collection("FlyingScene")]
