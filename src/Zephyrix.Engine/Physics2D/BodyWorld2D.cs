@@ -62,8 +62,8 @@ internal sealed class BodyWorld2D
         var pose = Pose2D.Of(rb.Transform);
         var body = solver.CreateBody(To(pose.Position), pose.Angle, BodyType.Dynamic);
         body.Tag = rb;
-        var state = new BodyState(body, rb.Transform, pose.Angle);
-        rb.state = state;
+        var state = new BodyState(rb, body, rb.Transform, pose.Angle);
+        rb.State = state;
         state.ApplySettings(rb);
         body.LinearVelocity = To(rb.PendingVelocity);
         body.AngularVelocity = rb.PendingAngularVelocity * MathX.Deg2Rad;
@@ -73,12 +73,12 @@ internal sealed class BodyWorld2D
     public void Remove(Rigidbody2D rb)
     {
         bodies.Remove(rb);
-        if (rb.state is not { } state)
+        if (rb.State is not { } state)
             return;
         // Keep what code reads after the body is gone.
         rb.Velocity = state.Velocity;
         rb.AngularVelocity = state.AngularVelocity;
-        rb.state = null;
+        rb.State = null;
         // Its colliders go with it; each finds its new owner on the next step.
         foreach (var c in colliders)
             if (c.binding is { } b && ReferenceEquals(b.Body, state.Body))
@@ -103,12 +103,12 @@ internal sealed class BodyWorld2D
     public void Step(float dt)
     {
         foreach (var rb in bodies)
-            rb.state!.BeforeStep(rb, dt);
+            rb.State!.BeforeStep(rb, dt);
         foreach (var c in colliders)
             Bind(c);
         solver.Step(dt);
         foreach (var rb in bodies)
-            rb.state!.AfterStep(rb);
+            rb.State!.AfterStep(rb);
         FindBegun();
         Tell();
     }
@@ -124,7 +124,7 @@ internal sealed class BodyWorld2D
             return;
         }
         var owner = c.AttachedRigidbody;
-        if (owner is not null && owner.state is null)
+        if (owner is not null && owner.State is null)
             owner = null;
         ref readonly var shape = ref c.Shape;
         if (owner is null)
@@ -137,12 +137,15 @@ internal sealed class BodyWorld2D
                 b.Attach(c, b.OwnBody, shape, Vector2.Zero, 0f);
             }
             else if (b.TransformVersion != c.Transform.Version)
+            {
                 b.OwnBody!.SetTransform(To(shape.Center), AngleOf(shape));
+                WakeTouching(b.OwnBody);
+            }
             b.Owner = null;
             b.TransformVersion = c.Transform.Version;
             return;
         }
-        var state = owner.state!;
+        var state = owner.State!;
         Vector2 local;
         float localAngle;
         if (ReferenceEquals(c.Node, owner.Node))
@@ -303,6 +306,14 @@ internal sealed class BodyWorld2D
         }
     }
 
+    /// <summary>Wakes what rests on a body that was just set somewhere new: the solver would leave it hanging.</summary>
+    static void WakeTouching(Body body)
+    {
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+            if (edge.Contact.IsTouching)
+                edge.Other.Awake = true;
+    }
+
     static float AngleOf(in Shape2D s) => s.Kind == Shape2DKind.Box ? MathF.Atan2(s.AxisX.Y, s.AxisX.X) : 0f;
 
     static float Wrap(float angle) => MathF.IEEERemainder(angle, MathF.Tau);
@@ -372,7 +383,7 @@ internal sealed class BodyWorld2D
             else if (Fixture is { Body: { } body })
             {
                 body.Remove(Fixture);
-                if (Owner is { state: { } state })
+                if (Owner is { State: { } state })
                     state.ApplyMass(Owner);
             }
             OwnBody = null;
@@ -382,8 +393,9 @@ internal sealed class BodyWorld2D
     }
 
     /// <summary>A body in the solver and what it last knew of its node.</summary>
-    internal sealed class BodyState(Body body, Transform transform, float angle)
+    internal sealed class BodyState(Rigidbody2D owner, Body body, Transform transform, float angle)
     {
+        public readonly Rigidbody2D Owner = owner;
         public readonly Body Body = body;
         long seenVersion = -1;
         bool driven;
@@ -505,6 +517,7 @@ internal sealed class BodyWorld2D
                 {
                     Body.SetTransform(To(pose.Position), pose.Angle);
                     Body.Awake = true;
+                    WakeTouching(Body);
                 }
                 PosePosition = pose.Position;
                 PoseAngle = pose.Angle;

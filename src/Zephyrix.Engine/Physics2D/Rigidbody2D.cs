@@ -40,7 +40,14 @@ public sealed class Rigidbody2D : Component
     bool freezeRotation;
     Vector2 pendingVelocity;
     float pendingAngularVelocity;
-    internal BodyWorld2D.BodyState? state;
+    BodyWorld2D.BodyState? state;
+
+    /// <summary>The body in the solver; never the one of a body this was copied from.</summary>
+    internal BodyWorld2D.BodyState? State
+    {
+        get => state is { } s && ReferenceEquals(s.Owner, this) ? s : null;
+        set => state = value;
+    }
 
     /// <summary>How the body moves; a body moved only by its transform is <see cref="RigidbodyType2D.Kinematic"/>.</summary>
     public RigidbodyType2D BodyType
@@ -49,7 +56,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             bodyType = value;
-            state?.ApplySettings(this);
+            State?.ApplySettings(this);
         }
     }
 
@@ -60,7 +67,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             mass = MathF.Max(0.01f, value);
-            state?.ApplyMass(this);
+            State?.ApplyMass(this);
         }
     }
 
@@ -71,7 +78,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             drag = MathF.Max(0f, value);
-            state?.ApplySettings(this);
+            State?.ApplySettings(this);
         }
     }
 
@@ -82,7 +89,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             angularDrag = MathF.Max(0f, value);
-            state?.ApplySettings(this);
+            State?.ApplySettings(this);
         }
     }
 
@@ -93,7 +100,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             gravityScale = value;
-            state?.ApplySettings(this);
+            State?.ApplySettings(this);
         }
     }
 
@@ -104,49 +111,49 @@ public sealed class Rigidbody2D : Component
         set
         {
             freezeRotation = value;
-            state?.ApplySettings(this);
+            State?.ApplySettings(this);
         }
     }
 
     /// <summary>World units a second.</summary>
     public Vector2 Velocity
     {
-        get => state?.Velocity ?? pendingVelocity;
+        get => State?.Velocity ?? pendingVelocity;
         set
         {
             pendingVelocity = value;
-            if (state is not null)
-                state.Velocity = value;
+            if (State is { } live)
+                live.Velocity = value;
         }
     }
 
     /// <summary>Degrees a second, counter-clockwise on screen.</summary>
     public float AngularVelocity
     {
-        get => state?.AngularVelocity ?? pendingAngularVelocity;
+        get => State?.AngularVelocity ?? pendingAngularVelocity;
         set
         {
             pendingAngularVelocity = value;
-            if (state is not null)
-                state.AngularVelocity = value;
+            if (State is { } live)
+                live.AngularVelocity = value;
         }
     }
 
     /// <summary>The body's place in the x-y plane, as of the last fixed step or move of its node.</summary>
-    public Vector2 Position => state?.Position ?? Pose2D.Of(Transform).Position;
+    public Vector2 Position => State?.Position ?? Pose2D.Of(Transform).Position;
 
     /// <summary>A sleeping body is left out of the steps until something touches it, it is woken or its node is moved.</summary>
-    public bool IsSleeping => state?.IsSleeping ?? false;
+    public bool IsSleeping => State?.IsSleeping ?? false;
 
     public bool IsAwake => !IsSleeping;
 
     /// <summary>Puts the body to sleep now; like every rest, that stops it.</summary>
-    public void Sleep() => state?.Sleep();
+    public void Sleep() => State?.Sleep();
 
-    public void WakeUp() => state?.WakeUp();
+    public void WakeUp() => State?.WakeUp();
 
     /// <summary>Pushes the body through its centre (see <see cref="ForceMode2D"/>); a dynamic body only.</summary>
-    public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force) => state?.AddForce(force, mode);
+    public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force) => State?.AddForce(force, mode);
 
     internal Vector2 PendingVelocity => pendingVelocity;
 

@@ -237,7 +237,14 @@ public class BodyTests
         var ball = Ball(world, new(0, 3));
         Run(world, 0.2f);
         var copy = world.Instantiate(ball.Node, new Vector3(4, 3, 0), Quaternion.Identity);
+        // One kept off stage until later: steering it leaves the original alone.
+        var shelf = world.CreateNode("shelf");
+        shelf.SetActive(false);
+        var spare = world.Instantiate(ball.Node, shelf).GetComponent<Rigidbody2D>()!;
+        spare.Velocity = new(50, 0);
+        spare.Sleep();
         Run(world, 2f);
+        Assert.Equal(0f, ball.Transform.Position.X, 1e-3f);
         Assert.Equal(0.5f, ball.Transform.Position.Y, 0.03f);
         Assert.Equal(0.5f, copy.Transform.Position.Y, 0.03f);
         Assert.Equal(4f, copy.Transform.Position.X, 1e-3f);
@@ -270,5 +277,33 @@ public class BodyTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.All(bodies, b => Assert.True(b.IsAwake));
         Assert.Equal(90f, bodies[0].AngularVelocity, 1f);
+    }
+
+    [Theory]
+    [InlineData("moved down")]
+    [InlineData("switched off")]
+    [InlineData("destroyed")]
+    public void A_ball_asleep_on_a_floor_falls_when_the_floor_goes(string how)
+    {
+        var world = new World();
+        Floor(world, top: -10f);
+        var shelf = Floor(world);
+        var ball = Ball(world, new(0, 0.5f));
+        Run(world, 2f);
+        Assert.True(ball.IsSleeping);
+        switch (how)
+        {
+            case "moved down":
+                shelf.Transform.Position -= new Vector3(0, 2, 0);
+                break;
+            case "switched off":
+                shelf.GetComponent<BoxCollider2D>()!.Enabled = false;
+                break;
+            default:
+                world.Destroy(shelf);
+                break;
+        }
+        Run(world, 3f);
+        Assert.Equal(how == "moved down" ? -1.5f : -9.5f, ball.Transform.Position.Y, 0.03f);
     }
 }
