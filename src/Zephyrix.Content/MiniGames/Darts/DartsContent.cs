@@ -1,5 +1,6 @@
 using Zephyrix.Content.MiniGames.Hub;
 using Zephyrix.Engine.Rendering;
+using Zephyrix.Game.MiniGames.Common;
 
 namespace Zephyrix.Content.MiniGames.Darts;
 
@@ -7,6 +8,8 @@ namespace Zephyrix.Content.MiniGames.Darts;
 public sealed class DartsContent : MiniGameContent
 {
     public override int HubIndex => 1;
+
+    public override int Number => 2;
 
     public override IReadOnlyList<MiniGameScene> Scenes => [new(DartsScene.Name, DartsScene.Build)];
 
