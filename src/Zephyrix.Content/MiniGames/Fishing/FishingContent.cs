@@ -8,6 +8,8 @@ public sealed class FishingContent : MiniGameContent
 {
     public override int HubIndex => 6;
 
+    public override int Number => 4;
+
     public override IReadOnlyList<MiniGameScene> Scenes => [new(FishingScene.Name, FishingScene.Build)];
 
     public override string Icon => "icon_fishing";

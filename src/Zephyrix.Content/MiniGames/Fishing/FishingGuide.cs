@@ -6,20 +6,13 @@ using static Zephyrix.Content.MiniGames.Hub.MiniGameUi;
 
 namespace Zephyrix.Content.MiniGames.Fishing;
 
-/// <summary>
-/// The fishing guide "GuideFish" (three cards, the finger and the pointer), and the shared start button and
-/// tapping finger, which any game may use.
-/// </summary>
+/// <summary>The fishing guide "GuideFish": three cards, the finger and the pointer at the hook.</summary>
 public static class FishingGuide
 {
     public static void Register(World world)
     {
         var r = world.Resources;
         r.RegisterTemplate(SharedTemplates.Folder + "GuideFish", Guide);
-        if (!r.HasTemplate(SharedTemplates.Folder + "TapToStart"))
-            r.RegisterTemplate(SharedTemplates.Folder + "TapToStart", TapToStart);
-        if (!r.HasTemplate(SharedTemplates.Folder + "FingerClick"))
-            r.RegisterTemplate(SharedTemplates.Folder + "FingerClick", FingerClick);
     }
 
     /// <summary>Cast, wait and touch at the bottom, the catch is counted; the finger; the pointer at the hook.</summary>
@@ -48,34 +41,6 @@ public static class FishingGuide
         );
         arrow.Node.AddComponent<Bob>();
         pointer.Node.SetActive(false);
-        return root.Node;
-    }
-
-    /// <summary>The big green start button: its icon, its label, and the spot the finger points at.</summary>
-    static Node TapToStart(World world)
-    {
-        var ui = world.ScreenKit;
-        var root = TemplateRoot(world, "TapToStart");
-        Lay(root, Place.Center(0, 0, 620, 170));
-        var button = ui.Button(
-            root,
-            "Button",
-            Text(world, "TapToStart"),
-            Palette.Leaves,
-            Place.Center(0, 0, 620, 170),
-            "play"
-        );
-        ui.Group(button, "FingerSpot", Place.Center(150, -60, 10, 10));
-        return root.Node;
-    }
-
-    /// <summary>A pointing glove that taps and taps.</summary>
-    static Node FingerClick(World world)
-    {
-        var ui = world.ScreenKit;
-        var root = TemplateRoot(world, "FingerClick");
-        Lay(root, Place.Center(0, 0, 10, 10));
-        Glove(world, root);
         return root.Node;
     }
 

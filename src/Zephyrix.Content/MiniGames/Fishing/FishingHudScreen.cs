@@ -92,7 +92,7 @@ public static class FishingHudScreen
         card.Node.SetActive(false);
         main.fishScoreTips = card.RectTransform;
 
-        main.tapToStartParent = ui.Group(root, "TapToStartParent", Place.Bottom(300, 620, 170)).Transform;
+        main.tapToStartParent = ui.Group(root, "TapToStartParent", Place.Fill()).Transform;
         main.QuestCompletedTipsPos = ui.Group(root, "TipsPos", Place.Top(520, 900, 140));
         main.uiPanelParent = ui.Group(root, "PanelParent", Place.Fill()).Transform;
         return root.Node;
