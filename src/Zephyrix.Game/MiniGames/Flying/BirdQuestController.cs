@@ -1,6 +1,7 @@
 using System.Collections;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Data.Prefs;
+using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Game.MiniGames.Hub;
 
 namespace Zephyrix.Game.MiniGames.Flying;
@@ -9,11 +10,9 @@ namespace Zephyrix.Game.MiniGames.Flying;
 /// The flying game's three daily missions: distance and score goals follow the run's target distance, the
 /// near-miss goal comes from the table; each completed one is a star at once.
 /// </summary>
-public sealed class BirdQuestController : Component, IUpdatable
+public sealed class BirdQuestController : SceneSingleton<BirdQuestController>, IUpdatable
 {
     public const int BandStart = 10000;
-
-    public static BirdQuestController? instance;
 
     public readonly List<SmallGameQuest> birdGameQuestList = [];
     public SmallGameQuest moveDistance = new();
@@ -24,14 +23,6 @@ public sealed class BirdQuestController : Component, IUpdatable
 
     /// <summary>The table's rows, when a test hands them in; else "GetStar" is loaded.</summary>
     public List<SmallGameQuest>? rows;
-
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
 
     static PlayerUtils? Prefs => SmallGameManager.instance?.Prefs;
 

@@ -5,6 +5,7 @@ using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Tweening;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Game.Kernel.Localisation;
+using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Game.MiniGames.Hub;
 
 namespace Zephyrix.Game.MiniGames.Flying;
@@ -20,7 +21,7 @@ public sealed partial class BirdUIManager
     IEnumerator UIPanelControlWait()
     {
         yield return new WaitSeconds(0.5f);
-        if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, "UIPanel2") is not { } template)
+        if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, SharedNames.Panel) is not { } template)
             yield break;
         var node = World.Instantiate(template, uiPanelParent?.Node ?? Node);
         node.SetActive(true);
@@ -186,7 +187,7 @@ public sealed partial class BirdUIManager
         string Localise(string key) => Language.Of(World).Get(key, SmallGameStartPanel.Sheet);
         World.Log.Info("任务完成————" + quest.Text(Localise));
         SmallGameAudioSystem.instance?.PlayKey(SmallGameMusicControl.UIPanel_任务完成, isSpecial: true);
-        if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, "SmallGameTips") is { } template)
+        if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, SharedNames.Tips) is { } template)
         {
             var tip = World.Instantiate(template, QuestCompletedTipsPos?.Node ?? Node);
             tip.SetActive(true);
