@@ -135,4 +135,43 @@ public sealed class EntryCycleTests : IDisposable
         Assert.True(CountNodes(world) <= before, string.Join(", ", grown));
         Assert.Empty(world.Problems.Entries);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_park_pays_for_the_time_away_only_when_a_run_was_finished(bool finished)
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        world.UseDataFolder(DataFolder.Open(folder));
+        GameContent.Install(world);
+        world.Scenes.Load(0);
+        Run(world, 14);
+        Tutorials.LearntLessons.LearnAll(world);
+        var market = world.FindComponent<MarketSystem>()!;
+        Assert.True(market.LevelUpGenerator("FRUIT", false));
+        var items = Zephyrix.Engine.Injection.ProjectContext.Ensure(world).Container.Resolve<ItemManager>();
+        items.AddItem(SmallGameManager.GameCoinItem, 1);
+        var menu = world.FindComponent<SmallGameMenu>(includeInactive: true)!;
+        Run(world, 1);
+        menu.OnInit(-1, 0, null);
+        menu.uiSystem!.ShowMenu(menu);
+        Run(world, 1.2f);
+        menu.PlaySmallGame();
+        Run(world, 9);
+        Assert.NotNull(world.Scenes.GetLoaded("FlyBird"));
+        Run(world, 60);
+        double owed = (int)(menu.uiSystem.CalculateProfits() / 60 * SmallGameManager.instance!.dataController!.Timers!.smallgamePlayTimes);
+        Assert.True(owed > 100, $"the park earns too little to tell ({owed})");
+        if (finished)
+            SmallGameManager.instance.dataController.Timers.isFinishOnceGame = true;
+        double before = market.GetMoney();
+        SmallGameSubPackageManager.smallgameStartPanel!.OnClickExitButton();
+        Run(world, 3);
+        Assert.True(GameplaySystem.IsRunning);
+        double gained = market.GetMoney() - before;
+        if (finished)
+            Assert.True(gained >= owed, $"paid {gained} of {owed}");
+        else
+            Assert.True(gained < owed / 2, $"paid {gained} for a visit with no finished run");
+    }
 }
