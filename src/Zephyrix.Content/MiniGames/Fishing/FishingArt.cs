@@ -350,6 +350,33 @@ public static class FishingArt
             new(0.5f, 0.6f)
         );
 
+    /// <summary>The hook hanging from the rod's tip on a short line before a cast; its top is the tip.</summary>
+    public static Sprite DanglingHook() =>
+        Paint(
+            "hook_dangling",
+            80,
+            210,
+            c =>
+            {
+                c.DrawLine(40, 2, 40, 90, Stroke(4));
+                c.Translate(0, 80);
+                var curl = new SKPath();
+                curl.MoveTo(40, 50);
+                curl.LineTo(40, 100);
+                curl.CubicTo(40, 128, 8, 128, 10, 100);
+                curl.LineTo(18, 92);
+                c.DrawPath(curl, Stroke(13));
+                c.DrawPath(curl, Stroke(7, C("E6ECF5")));
+                var bob = new SKRect(18, 4, 62, 56);
+                c.DrawOval(bob, Fill(C("F5564E")));
+                c.DrawArc(bob, 0, 180, true, Fill(White));
+                c.DrawOval(bob, Stroke(5));
+                Shine(c, bob);
+            },
+            PixelsPerUnit,
+            new(0.5f, 1)
+        );
+
     /// <summary>A small hook icon for the casts-left badge.</summary>
     public static Sprite HookIcon() =>
         Paint(
