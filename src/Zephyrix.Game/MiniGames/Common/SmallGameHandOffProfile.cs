@@ -152,6 +152,20 @@ public sealed record SmallGameHandOffProfile
         CountdownEndSound = SmallGameMusicControl.Game8_倒计时结束,
     };
 
+    public static readonly SmallGameHandOffProfile Fishing = new()
+    {
+        Game = "Fishing",
+        GuideKey = "GuideFish",
+        GuideLimit = 3,
+        AdPlacement = 12,
+        AdScoreAbove = 500,
+        CoinMultiple = p => p.fishCoinMultiple,
+        CountdownSound = SmallGameMusicControl.Game7_倒计时,
+        CountdownEndSound = SmallGameMusicControl.Game7_倒计时结束,
+        ShowsUpgradeTab = true,
+        PausesSounds = true,
+    };
+
     public static IReadOnlyList<SmallGameHandOffProfile> All { get; } =
-    [Donut, Basketball2D, Basketball3D, Rocket, Darts, BumperCars, Climbing];
+    [Donut, Basketball2D, Basketball3D, Rocket, Darts, BumperCars, Fishing, Climbing];
 }
