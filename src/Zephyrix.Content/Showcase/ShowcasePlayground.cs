@@ -52,7 +52,7 @@ static class ShowcasePlayground
             [new(0.12f, 0), new(0.34f, 0.3f), new(0.3f, 0.32f), new(0.1f, 0.04f)],
             Palette.Red
         );
-        var plankTurn = Slope(Vector3.Normalize(new Vector3(-1, -0.45f, 0)));
+        var plankTurn = Slope(Vector3.Normalize(new Vector3(-1, -0.3f, 0)));
         var plankAt = new Vector3(0.15f, 0.95f, 0.75f);
         var plankSize = new Vector3(1.4f, 0.08f, 0.55f);
         b.RoundedBox(plankAt, plankSize, 0.03f, Palette.Yellow, plankTurn);
@@ -68,8 +68,8 @@ static class ShowcasePlayground
         var crateMesh = CrateMesh();
         var stackAt = new Vector3(0.6f, 0, -0.6f);
         dropper.Add(CrateBody(world, root, crateMesh, stackAt + new Vector3(-0.27f, 1.2f, 0)), 0.1f);
-        dropper.Add(CrateBody(world, root, crateMesh, stackAt + new Vector3(0.27f, 1.4f, 0.02f)), 0.7f);
-        dropper.Add(CrateBody(world, root, crateMesh, stackAt + new Vector3(0, 2.4f, -0.02f)), 1.5f);
+        dropper.Add(CrateBody(world, root, crateMesh, stackAt + new Vector3(0.27f, 1.4f, 0.02f)), 0.5f);
+        dropper.Add(CrateBody(world, root, crateMesh, stackAt + new Vector3(0, 2.4f, -0.02f)), 1.1f);
         for (int i = 0; i < Balls; i++)
         {
             var colour = Palette.Accents[i % Palette.Accents.Count];
@@ -77,13 +77,14 @@ static class ShowcasePlayground
             ball.Transform.LocalPosition = chuteTop + new Vector3(0.02f * (i % 3 - 1), 0.2f, 0.02f * (i % 2));
             var collider = ball.AddComponent<SphereCollider>();
             collider.Radius = BallRadius;
-            collider.Bounciness = 0.55f;
+            collider.Bounciness = 0.45f;
             var body = ball.AddComponent<Rigidbody>();
             body.Mass = 0.3f;
-            body.AngularDrag = 0.8f;
-            body.Drag = 0.2f;
+            // The sand soon stops a rolling ball.
+            body.AngularDrag = 3f;
+            body.Drag = 1f;
             AddLook(world, ball, BallMesh(colour, i));
-            dropper.Add(ball, 0.8f + i * 0.55f);
+            dropper.Add(ball, 0.8f + i * 0.4f);
         }
         return root;
     }
