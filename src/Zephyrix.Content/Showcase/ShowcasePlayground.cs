@@ -97,10 +97,22 @@ static class ShowcasePlayground
         return Quaternion.Normalize(
             Quaternion.CreateFromRotationMatrix(
                 new Matrix4x4(
-                    down.X, down.Y, down.Z, 0,
-                    normal.X, normal.Y, normal.Z, 0,
-                    width.X, width.Y, width.Z, 0,
-                    0, 0, 0, 1
+                    down.X,
+                    down.Y,
+                    down.Z,
+                    0,
+                    normal.X,
+                    normal.Y,
+                    normal.Z,
+                    0,
+                    width.X,
+                    width.Y,
+                    width.Z,
+                    0,
+                    0,
+                    0,
+                    0,
+                    1
                 )
             )
         );
@@ -152,7 +164,11 @@ static class ShowcasePlayground
         var b = new ShapeBuilder(ShapeDetail.Medium);
         b.Sphere(Vector3.Zero, BallRadius, colour);
         // A white band shows the ball rolling.
-        b.Ellipsoid(Vector3.Zero, new Vector3(BallRadius * 1.01f, BallRadius * 0.3f, BallRadius * 1.01f), Palette.White);
+        b.Ellipsoid(
+            Vector3.Zero,
+            new Vector3(BallRadius * 1.01f, BallRadius * 0.3f, BallRadius * 1.01f),
+            Palette.White
+        );
         return b.ToMesh($"Ball {index}");
     }
 }

@@ -137,7 +137,10 @@ internal sealed class BodyWorld2D
                 b.Attach(c, b.OwnBody, shape, Vector2.Zero, 0f);
             }
             else if (b.TransformVersion != c.Transform.Version)
+            {
                 b.OwnBody!.SetTransform(To(shape.Center), AngleOf(shape));
+                WakeTouching(b.OwnBody);
+            }
             b.Owner = null;
             b.TransformVersion = c.Transform.Version;
             return;
@@ -301,6 +304,14 @@ internal sealed class BodyWorld2D
                 world.Problems.Exception($"{h.GetType().Name}.OnCollisionEnter2D on '{to.Node.Name}'", e);
             }
         }
+    }
+
+    /// <summary>Wakes what rests on a body that was just set somewhere new: the solver would leave it hanging.</summary>
+    static void WakeTouching(Body body)
+    {
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+            if (edge.Contact.IsTouching)
+                edge.Other.Awake = true;
     }
 
     static float AngleOf(in Shape2D s) => s.Kind == Shape2DKind.Box ? MathF.Atan2(s.AxisX.Y, s.AxisX.X) : 0f;
@@ -506,6 +517,7 @@ internal sealed class BodyWorld2D
                 {
                     Body.SetTransform(To(pose.Position), pose.Angle);
                     Body.Awake = true;
+                    WakeTouching(Body);
                 }
                 PosePosition = pose.Position;
                 PoseAngle = pose.Angle;

@@ -278,4 +278,32 @@ public class BodyTests
         Assert.All(bodies, b => Assert.True(b.IsAwake));
         Assert.Equal(90f, bodies[0].AngularVelocity, 1f);
     }
+
+    [Theory]
+    [InlineData("moved down")]
+    [InlineData("switched off")]
+    [InlineData("destroyed")]
+    public void A_ball_asleep_on_a_floor_falls_when_the_floor_goes(string how)
+    {
+        var world = new World();
+        Floor(world, top: -10f);
+        var shelf = Floor(world);
+        var ball = Ball(world, new(0, 0.5f));
+        Run(world, 2f);
+        Assert.True(ball.IsSleeping);
+        switch (how)
+        {
+            case "moved down":
+                shelf.Transform.Position -= new Vector3(0, 2, 0);
+                break;
+            case "switched off":
+                shelf.GetComponent<BoxCollider2D>()!.Enabled = false;
+                break;
+            default:
+                world.Destroy(shelf);
+                break;
+        }
+        Run(world, 3f);
+        Assert.Equal(how == "moved down" ? -1.5f : -9.5f, ball.Transform.Position.Y, 0.03f);
+    }
 }

@@ -46,8 +46,16 @@ public sealed class BallGameQuestController : SmallGameQuestController
     public void CheckEnterAwardModeQuest() => Check(1, true);
 
     /// <summary>At each pick-up.</summary>
-    public void CheckCollectAwardQuest() => Check(2, GetToolTime is { } n ? () => n() : null);
+    public void CheckCollectAwardQuest()
+    {
+        if (GetToolTime is { } tools)
+            Check(2, tools());
+    }
 
     /// <summary>Every frame.</summary>
-    public void CheckGetSocreQuest() => Check(3, GoalScore is { } s ? () => s() : null);
+    public void CheckGetSocreQuest()
+    {
+        if (GoalScore is { } score)
+            Check(3, score());
+    }
 }

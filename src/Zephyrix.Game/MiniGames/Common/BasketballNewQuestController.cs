@@ -45,9 +45,17 @@ public sealed class BasketballNewQuestController : SmallGameQuestController
     protected override void OnNewDay(PlayerUtils prefs) => prefs.Save(TodayFieldGoalKey, 0);
 
     /// <summary>The three checks run each time the ball enters a trigger.</summary>
-    public void CheckTodayFieldGoalQuest() => Check(1, () => Prefs?.GetInt(TodayFieldGoalKey, 0) ?? 0);
+    public void CheckTodayFieldGoalQuest() => Check(1, Prefs?.GetInt(TodayFieldGoalKey, 0) ?? 0);
 
-    public void CheckGetGoalQuest() => Check(2, Score is { } s ? () => s() : null);
+    public void CheckGetGoalQuest()
+    {
+        if (Score is { } score)
+            Check(2, score());
+    }
 
-    public void CheckContinuousFieldGoalQuest() => Check(3, ThrowInIt is { } n ? () => n() : null);
+    public void CheckContinuousFieldGoalQuest()
+    {
+        if (ThrowInIt is { } inARow)
+            Check(3, inARow());
+    }
 }

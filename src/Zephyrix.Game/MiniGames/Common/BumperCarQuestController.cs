@@ -50,10 +50,18 @@ public sealed class BumperCarQuestController : SmallGameQuestController
     }
 
     /// <summary>At each kill credited to the player.</summary>
-    public void CheckKillCarQuest() => Check(1, KillNum is { } n ? () => n() : null);
+    public void CheckKillCarQuest()
+    {
+        if (KillNum is { } kills)
+            Check(1, kills());
+    }
 
     /// <summary>Every frame of unpaused play until the round is over.</summary>
-    public void CheckSurvivalTimeQuest() => Check(2, LiveTime);
+    public void CheckSurvivalTimeQuest()
+    {
+        if (LiveTime is { } alive)
+            Check(2, alive());
+    }
 
     /// <summary>At the end of a won round.</summary>
     public void CheckWinGameQuest()

@@ -98,11 +98,11 @@ public sealed class DartQuestController : SmallGameQuestController
     }
 
     /// <summary>At each level passed.</summary>
-    public void CheckPassLevelQuest() => Check(1, () => passLevelNum);
+    public void CheckPassLevelQuest() => Check(1, (float)passLevelNum);
 
     /// <summary>At each throw.</summary>
-    public void CheckConsumeForkQuest() => Check(2, () => consumeForkNum);
+    public void CheckConsumeForkQuest() => Check(2, (float)consumeForkNum);
 
     /// <summary>At each stuck knife and each level bonus.</summary>
-    public void CheckGoalQuest() => Check(3, () => score);
+    public void CheckGoalQuest() => Check(3, (float)score);
 }

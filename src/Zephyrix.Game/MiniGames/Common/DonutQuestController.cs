@@ -44,10 +44,18 @@ public sealed class DonutQuestController : SmallGameQuestController
     }
 
     /// <summary>When a level other than the last is passed.</summary>
-    public void CheckPassLevelQuest() => Check(1, LevelIndex is { } level ? () => level() - 1 : null);
+    public void CheckPassLevelQuest()
+    {
+        if (LevelIndex is { } level)
+            Check(1, level() - 1);
+    }
 
     /// <summary>After every point gained.</summary>
-    public void CheckDonutScoreQuest() => Check(2, Score is { } score ? () => score() : null);
+    public void CheckDonutScoreQuest()
+    {
+        if (Score is { } score)
+            Check(2, score());
+    }
 
     /// <summary>Once, when the round ends: finished when no more donuts broke than the target.</summary>
     public void CheckBrokenLimitQuest()

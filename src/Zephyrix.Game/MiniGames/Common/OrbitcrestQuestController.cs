@@ -41,8 +41,12 @@ public sealed class OrbitcrestQuestController : SmallGameQuestController
     public void CheckSuccessLaunchQuest() => Check(1, true);
 
     /// <summary>At each top grade, with the count of them since the scene was opened.</summary>
-    public void CheckGetUnbelievableQuest(int times) => Check(2, () => times);
+    public void CheckGetUnbelievableQuest(int times) => Check(2, (float)times);
 
     /// <summary>Every frame while the panel is there.</summary>
-    public void CheckGoalQuest() => Check(3, Score is { } s ? () => s() : null);
+    public void CheckGoalQuest()
+    {
+        if (Score is { } score)
+            Check(3, score());
+    }
 }

@@ -116,11 +116,17 @@ public abstract class SmallGameQuestController : Component
         for (int type = 1; type <= 3; type++)
         {
             if (InitTodayQuest(type) is { } drawn)
+            {
                 quests[type - 1] = drawn;
+                OnQuestDrawn(type, drawn);
+            }
             Quest(type).SaveData(prefs, KeyOf(type));
         }
         OnDrawn();
     }
+
+    /// <summary>Run for each mission drawn, before it is saved (a game whose targets follow its own tuning).</summary>
+    protected virtual void OnQuestDrawn(int type, SmallGameQuest quest) { }
 
     /// <summary>Run after a day's missions have been drawn.</summary>
     protected virtual void OnDrawn() { }
@@ -192,9 +198,6 @@ public abstract class SmallGameQuestController : Component
             QuestCompleteUI?.Invoke(quest);
     }
 
-    protected void Check(int type, Func<float>? gameValue)
-    {
-        if (gameValue is not null && !Quest(type).hasFinish)
-            Check(type, CheckQuestComplete(Quest(type), gameValue()));
-    }
+    /// <summary>Marks the mission of <paramref name="type"/> finished once the game's value reaches its target.</summary>
+    protected void Check(int type, float gameValue) => Check(type, CheckQuestComplete(Quest(type), gameValue));
 }
