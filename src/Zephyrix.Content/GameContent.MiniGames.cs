@@ -1,19 +1,9 @@
-using Zephyrix.Content.MiniGames;
+using Zephyrix.Content.MiniGames.Hub;
 
 namespace Zephyrix.Content;
 
 public static partial class GameContent
 {
-    /// <summary>Build index of the flying game's scene, after the scenes above.</summary>
-    public const int FlyBirdSceneIndex = 20;
-
-    static partial void InstallMiniGames(World world)
-    {
-        MiniGameSounds.Register(world);
-        SharedTemplates.Register(world);
-        FlyingTemplates.Register(world);
-        FlyingScene.Register(world, FlyBirdSceneIndex);
-        FlyingPack.RegisterSizeTable(world);
-        DownloadTipScreen.Register(world);
-    }
+    /// <summary>The hub's shared content and every mini-game the catalogue finds.</summary>
+    static partial void InstallMiniGames(World world) => MiniGameCatalogue.Install(world);
 }

@@ -63,7 +63,7 @@ public static class HeroScreensBinder
         center.marketSystem = parts.Market;
         center.items = complete.items;
         center.PlaySmallGame = game =>
-            world.FindComponent<Zephyrix.Content.MiniGames.BoothTaps>(includeInactive: true)?.Open?.Invoke(game);
+            world.FindComponent<Zephyrix.Content.MiniGames.Hub.BoothTaps>(includeInactive: true)?.Open?.Invoke(game);
         var picker = HeroScreens.PhotoPicker(screen, canvas);
         picker.heroSystem = heroes;
         picker.OpenHeroMenu = id => ShowHeroMenu(hub, menu, id, photoHint: true);

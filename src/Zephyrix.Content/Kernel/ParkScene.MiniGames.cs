@@ -1,6 +1,6 @@
 using System.Numerics;
 using Zephyrix.Content.Kit.Screens;
-using Zephyrix.Content.MiniGames;
+using Zephyrix.Content.MiniGames.Hub;
 using Zephyrix.Content.Park;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Game.MiniGames.Hub;
@@ -22,7 +22,7 @@ public static partial class ParkScene
         hub.dataController = world.FindComponent<Zephyrix.Game.Data.Hub.DataController>(includeInactive: true);
         hub.gameplaySystem = parts.Gameplay;
         hubNode.AddComponent<SmallGameAudioSystem>();
-        FlyingPack.Enable(world, hubNode.AddComponent<SmallGameLoadResourceControl>());
+        MiniGamePacks.Enable(world, hubNode.AddComponent<SmallGameLoadResourceControl>(), MiniGameCatalogue.Games);
 
         var loadingCanvas = world.ScreenKit.Canvas("SmallGameLoading", 40);
         loadingCanvas.Node.Transform.SetParent(hubNode.Transform, false);

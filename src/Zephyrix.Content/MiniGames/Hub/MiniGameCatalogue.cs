@@ -1,0 +1,107 @@
+using System.Reflection;
+using Zephyrix.Engine.Audio;
+using Zephyrix.Engine.Rendering;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.MiniGames.Hub;
+
+namespace Zephyrix.Content.MiniGames.Hub;
+
+/// <summary>
+/// Every mini-game the build holds, found from their entry points (<see cref="MiniGameContent"/>), and what
+/// follows from them: the scene list's mini-game indexes, the templates, the one pack size table, the clips and
+/// the hub's own screens and sounds.
+/// </summary>
+public static class MiniGameCatalogue
+{
+    /// <summary>The first mini-game build index; each hub index has <see cref="ScenesPerIndex"/> after it.</summary>
+    public const int FirstSceneIndex = 100;
+
+    public const int ScenesPerIndex = 10;
+
+    public const string SoundFolder = "Sounds/MiniGames/";
+
+    /// <summary>Every game, by hub index (two games may share one), then by type name.</summary>
+    public static readonly IReadOnlyList<MiniGameContent> Games = Find(typeof(MiniGameContent).Assembly);
+
+    /// <summary>The entry points of <paramref name="assembly"/>, in catalogue order.</summary>
+    public static IReadOnlyList<MiniGameContent> Find(Assembly assembly) =>
+        [
+            .. assembly
+                .GetTypes()
+                .Where(t => t.IsSubclassOf(typeof(MiniGameContent)) && !t.IsAbstract)
+                .OrderBy(t => t.FullName, StringComparer.Ordinal)
+                .Select(t => (MiniGameContent)Activator.CreateInstance(t)!)
+                .OrderBy(g => g.HubIndex),
+        ];
+
+    /// <summary>The first game at <paramref name="hubIndex"/>, or null.</summary>
+    public static MiniGameContent? Game(int hubIndex) => Games.FirstOrDefault(g => g.HubIndex == hubIndex);
+
+    /// <summary>The build index of the <paramref name="slot"/>th scene at <paramref name="hubIndex"/>.</summary>
+    public static int SceneIndex(int hubIndex, int slot) => FirstSceneIndex + hubIndex * ScenesPerIndex + slot;
+
+    public static string SoundPath(string key) => SoundFolder + key;
+
+    public static void Install(World world) => Install(world, Games);
+
+    /// <summary>Registers the hub's shared content and every game of <paramref name="games"/>.</summary>
+    public static void Install(World world, IReadOnlyList<MiniGameContent> games)
+    {
+        RegisterSounds(world, HubSounds.All);
+        SharedTemplates.Register(world);
+        DownloadTipScreen.Register(world);
+        var slots = new Dictionary<int, int>();
+        foreach (var game in games)
+        {
+            game.RegisterTemplates(world);
+            RegisterSounds(world, game.Sounds);
+            var picture = game;
+            world.Resources.Register<Sprite>(SmallGameMenu.IconFolder + game.Icon, () => picture.Picture(world));
+            foreach (var scene in game.Scenes)
+            {
+                int slot = slots.GetValueOrDefault(game.HubIndex);
+                slots[game.HubIndex] = slot + 1;
+                if (slot >= ScenesPerIndex)
+                    world.Problems.Report(
+                        "too many scenes",
+                        $"hub index {game.HubIndex} has more than {ScenesPerIndex} scenes ({scene.Name})"
+                    );
+                var build = scene.Build;
+                var owner = game;
+                world.Scenes.Register(
+                    new SceneDefinition(
+                        scene.Name,
+                        SceneIndex(game.HubIndex, slot),
+                        (w, s) =>
+                        {
+                            Fill(w, SoundPlayers(w), owner);
+                            build(w, s);
+                        }
+                    )
+                );
+            }
+        }
+        MiniGamePacks.RegisterSizeTable(world, [.. games.SelectMany(g => g.Packs)]);
+    }
+
+    static void RegisterSounds(World world, IReadOnlyList<MiniGameSound> sounds)
+    {
+        foreach (var sound in sounds)
+            world.Resources.Register<AudioClip>(SoundPath(sound.Key), sound.Build);
+    }
+
+    /// <summary>The park's mini-game sound players, or, for a game scene opened on its own, a set of its own.</summary>
+    static SmallGameAudioSystem SoundPlayers(World world) =>
+        SmallGameAudioSystem.instance ?? world.CreateNode("SmallGameAudio").AddComponent<SmallGameAudioSystem>();
+
+    /// <summary>Gives the sound players the shared panel's clips and <paramref name="game"/>'s, and no other game's.</summary>
+    public static void Fill(World world, SmallGameAudioSystem audio, MiniGameContent game)
+    {
+        audio.musicClips.Clear();
+        audio.soundClips.Clear();
+        foreach (var sound in HubSounds.All.Concat(game.Sounds))
+            (sound.IsMusic ? audio.musicClips : audio.soundClips).Add(
+                world.Resources.Load<AudioClip>(SoundPath(sound.Key))
+            );
+    }
+}

@@ -1,0 +1,137 @@
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Data.Items;
+using Zephyrix.Game.MiniGames.Flying;
+using Zephyrix.Game.MiniGames.Hub;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Root;
+
+namespace Zephyrix.Content.Tests.MiniGames.Hub;
+
+[Collection("FlyingScene")]
+public sealed class EntryCycleTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-cycle-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    static void Run(World world, float seconds)
+    {
+        for (int frame = 0; frame < seconds * 60; frame++)
+            world.Step(1 / 60f);
+    }
+
+    /// <summary>Every object of the loaded scenes but the visitors (and figures), who keep arriving while the park
+    /// runs, the props park life hands them (its stock grows to what the crowd needs), their requests' bubbles and
+    /// the flashes of their phones (gone in a moment).</summary>
+    static IEnumerable<Node> Objects(World world) =>
+        world
+            .Scenes.Loaded.SelectMany(s => s.Roots)
+            .SelectMany(r => r.GetComponentsInChildren<Component>(true).Select(c => c.Node))
+            .Distinct()
+            .Where(n => !UnderVisitors(n));
+
+    static bool UnderVisitors(Node n)
+    {
+        // A visitor's figure rides along on a train or ride seat while it is aboard, away from "People".
+        for (var t = n.Transform; t is not null; t = t.Parent)
+            if (
+                t.Node.Name is "People" or "Prop Stock" or "Visitor Requests" or "Phone Flash"
+                || t.Node.GetComponent<Zephyrix.Content.Kit.People.PersonRig>() is not null
+            )
+                return true;
+        return false;
+    }
+
+    static int CountNodes(World world) => Objects(world).Count();
+
+    static Dictionary<string, int> Names(World world) =>
+        Objects(world)
+            .GroupBy(n => n.Transform.Parent?.Node.Name + "/" + n.Name)
+            .ToDictionary(g => g.Key, g => g.Count());
+
+    static readonly string[] ParkCanvases =
+    [
+        "Park UI",
+        "Park Popups",
+        "Park Bubbles",
+        "Visitor Requests",
+        "Hero Bubbles",
+    ];
+
+    [Fact]
+    public void Twenty_entries_and_exits_charge_a_coin_each_pause_and_restore_the_park_and_leave_nothing_behind()
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        world.UseDataFolder(DataFolder.Open(folder));
+        GameContent.Install(world);
+        world.Scenes.Load(0);
+        Run(world, 14);
+        Tutorials.LearntLessons.LearnAll(world);
+        var market = world.FindComponent<MarketSystem>()!;
+        Assert.True(market.LevelUpGenerator("FRUIT", false));
+        // A VIP guest or a car of visitors driving in meanwhile is the park's own growth, not something a flight
+        // left behind.
+        world.FindComponent<GameplaySystem>()!.VIPSystem!.ArrivalsOpen = () => false;
+        market.DisableCarSpawn();
+        var items = Zephyrix.Engine.Injection.ProjectContext.Ensure(world).Container.Resolve<ItemManager>();
+        items.AddItem(SmallGameManager.GameCoinItem, 20);
+        int coins = items.GetItem(SmallGameManager.GameCoinItem).Count;
+        var menu = world.FindComponent<SmallGameMenu>(includeInactive: true)!;
+        var audio = world.FindComponent<Zephyrix.Game.Kernel.Audio.AudioSystem>()!;
+        Run(world, 1);
+        var parkCanvases = ParkCanvases.Select(name => world.Find(name)!).ToArray();
+        Assert.All(parkCanvases, canvas => Assert.True(canvas.ActiveSelf));
+        int before = 0;
+        Dictionary<string, int> names = [];
+        for (int round = 0; round < 20; round++)
+        {
+            menu.OnInit(-1, 0, null);
+            menu.uiSystem!.ShowMenu(menu);
+            Run(world, 1.2f);
+            Assert.True(menu.IsVisible, "menu shown over " + menu.uiSystem.CurrentMenu?.Name);
+            Assert.True(menu.isCanClickStartBtn, "start allowed");
+            Assert.NotNull(menu.smallgame);
+            menu.PlaySmallGame();
+            Run(world, 9);
+            Assert.True(menu.isCLickOk, "flight started " + string.Join(",", world.Problems.Entries));
+            Assert.NotNull(world.Scenes.GetLoaded("FlyBird"));
+            Assert.False(GameplaySystem.IsRunning);
+            // The paused park's bubbles and menus would stand over the game where they last were.
+            foreach (var canvas in parkCanvases)
+                Assert.False(canvas.ActiveSelf, canvas.Name + " shown over the game");
+            // The park falls silent under the game, which plays its own sounds.
+            Assert.False(audio.isAudioEnable);
+            Assert.DoesNotContain(audio.bgAudio.Concat(audio.BtnAudio), s => s.IsPlaying);
+            var panel = SmallGameSubPackageManager.smallgameStartPanel!;
+            if (round == 0)
+            {
+                // The panel's tables come from the game's files: the flight-time prices and the fishing row.
+                Assert.Equal([100, 200, 400], panel.GetCost(1));
+                panel.InitFishGameData();
+                Assert.Equal(120, panel.GetFishData(1)!.maxDepth);
+            }
+            panel.OnClickExitButton();
+            panel.OnClickExitButton();
+            Run(world, 3);
+            Assert.Null(world.Scenes.GetLoaded("FlyBird"));
+            Assert.True(GameplaySystem.IsRunning);
+            // The bubbles come and go with the HUD after that, as menus open over the park.
+            foreach (var canvas in parkCanvases[..2])
+                Assert.True(canvas.ActiveSelf, canvas.Name + " not back after the game");
+            Assert.Empty(FlyTrigger.LiveIn(world));
+            Assert.Contains(audio.bgAudio, s => s.IsPlaying && s.Clip?.Name == "market_music_1");
+            if (round == 1)
+            {
+                before = CountNodes(world);
+                names = Names(world);
+            }
+        }
+        Assert.Equal(coins - 20, items.GetItem(SmallGameManager.GameCoinItem).Count);
+        var grown = Names(world)
+            .Where(kv => kv.Value > names.GetValueOrDefault(kv.Key))
+            .Select(kv => kv.Key + "+" + (kv.Value - names.GetValueOrDefault(kv.Key)));
+        Assert.True(CountNodes(world) <= before, string.Join(", ", grown));
+        Assert.Empty(world.Problems.Entries);
+    }
+}
