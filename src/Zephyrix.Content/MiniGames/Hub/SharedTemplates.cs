@@ -20,6 +20,7 @@ public static class SharedTemplates
         r.RegisterTemplate(MiniGamePanelScreen.Path, MiniGamePanelScreen.Build);
         r.RegisterTemplate(Folder + "SmallGameTips", Tip);
         r.RegisterTemplate(Folder + "CDTime", Countdown);
+        SharedPlayTemplates.Register(world);
         r.Register("SamePrefab/SpriteAtlas/SameSpriteAtlas", () => SharedArt.Atlas(world));
     }
 

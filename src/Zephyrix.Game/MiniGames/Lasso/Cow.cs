@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Maths;
-using Zephyrix.Engine.Physics;
+using Zephyrix.Engine.Physics2D;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.MiniGames.Hub;
@@ -64,8 +64,8 @@ public sealed class Cow : Component, IUpdatable, ILateUpdatable
     public TextMesh? scoreText;
 
     /// <summary>Solid used while the cow faces right, and the one used while it faces left.</summary>
-    public Collider? capsuleCollider;
-    public Component? circleCollider;
+    public Collider2D? capsuleCollider;
+    public CircleCollider2D? circleCollider;
 
     public Vector3 catchCowPos = new(0, 0.08f, 0.92f);
     public Vector3 catchCowRotate = new(0, -90, 15);

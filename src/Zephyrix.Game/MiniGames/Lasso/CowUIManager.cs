@@ -31,7 +31,8 @@ public sealed partial class CowUIManager : Component, IUpdatable
     public Transform? tapToStartParent;
     public Button? pauseButton;
     public Image? cdImage;
-    public Button? quitBtn;
+    /// <summary>The coin pill the scored coins fly to, shown while a run is live.</summary>
+    public Node? quitBtn;
     public Button? clickRopeBtn;
     public Button? clickBtn;
     public Animator? btnAni;
@@ -112,29 +113,22 @@ public sealed partial class CowUIManager : Component, IUpdatable
     protected override void OnCreate()
     {
         instance = this;
-        SmallGameSubPackageManager.showPanel = null;
-        SmallGameSubPackageManager.smallgameStartPanel = null;
-        SmallGameSubPackageManager.showPanel = UIPanelControl;
+        MakeHandOff();
     }
 
     protected override void OnDestroy()
     {
         if (instance == this)
             instance = null;
-        if (SmallGameSubPackageManager.showPanel == UIPanelControl)
-            SmallGameSubPackageManager.showPanel = null;
+        handOff?.Unregister();
     }
 
     protected override void OnStart()
     {
         var parent = Node.Parent ?? Node;
-        if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, "CDTime") is { } cd)
-        {
-            countDownGroup = World.Instantiate(cd, parent);
-            countDownGroup.SetActive(false);
-            if (countDownGroup.ChildCount > 0)
-                countDownTimeImage = countDownGroup.GetChild(0).GetComponent<Image>();
-        }
+        handOff?.BuildCountdown(parent);
+        countDownGroup = handOff?.CDTimeObj;
+        countDownTimeImage = handOff?.CountDownTimeImage;
         if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, "encourage") is { } words)
         {
             var group = World.Instantiate(words, parent);
@@ -154,9 +148,12 @@ public sealed partial class CowUIManager : Component, IUpdatable
         if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, "TapToStart") is { } start)
         {
             var node = World.Instantiate(start, tapToStartParent?.Node ?? Node);
-            node.SetActive(false);
+            node.SetActive(true);
             tapToStart = node.GetComponentInChildren<Button>(true);
+            tapToStart?.Node.SetActive(false);
             tapToStart?.OnClick.AddListener(OnClickTapToStart);
+            if (handOff is not null)
+                handOff.TapToStart = tapToStart?.Node;
         }
         RopeCowSubpageControl.instance?.idleCamera?.Node.SetActive(true);
         pauseButton?.Node.SetActive(false);
@@ -165,9 +162,7 @@ public sealed partial class CowUIManager : Component, IUpdatable
         float cdTime = Manager?.CDTime ?? 0;
         SetText(timeText, ((int)MathF.Ceiling(cdTime)).ToString());
         remainTime2 = cdTime;
-        // Opened on its own (no hub in this game's world), the scene shows its panel itself.
-        if (SmallGameManager.instance is not { } hub || hub.World != World)
-            UIPanelControl();
+        handOff?.StartAlone();
     }
 
     static void SetText(Text? text, string value)
@@ -243,7 +238,7 @@ public sealed partial class CowUIManager : Component, IUpdatable
         remainTime = 0;
         cdImage?.Node.SetActive(false);
         manager.CanClick = true;
-        quitBtn?.Node.SetActive(true);
+        quitBtn?.SetActive(true);
         startCD = false;
         Rope?.RefreshInit();
         manager.ResetTime();
@@ -288,7 +283,7 @@ public sealed partial class CowUIManager : Component, IUpdatable
         textAddScore?.Node.SetActive(false);
         timeClock?.SetActive(false);
         gamePanel?.SetActive(false);
-        quitBtn?.Node.SetActive(false);
+        quitBtn?.SetActive(false);
         AskForResult();
         stopObj?.SetActive(false);
     }
@@ -451,7 +446,17 @@ public sealed partial class CowUIManager : Component, IUpdatable
         var t = textAddScore.Transform;
         t.LocalScale = Vector3.One * 0.4f;
         TransformTweens.TweenScale(t, 1f, 0.35f).SetEase(Ease.OutBack).SetId(SmallGameStartPanel.TweenId);
-        textAddScore.Color = textAddScore.Color.WithAlpha(1);
+        if (scorePop is not null)
+            StopRoutine(scorePop);
+        scorePop = StartRoutine(HideScoreLater());
+    }
+
+    Routine? scorePop;
+
+    IEnumerator HideScoreLater()
+    {
+        yield return new WaitSeconds(1.2f);
+        textAddScore?.Node.SetActive(false);
     }
 
     /// <summary>Shows a multiplier for half a second; the game's own labels show it on each cow instead.</summary>
@@ -464,6 +469,4 @@ public sealed partial class CowUIManager : Component, IUpdatable
         Invoke(() => cg.Alpha = 0, 0.5f);
     }
 
-    /// <summary>Starts the resume countdown by its routine's name.</summary>
-    public void StartCountDownTime() => StartRoutine(CountTime());
 }
