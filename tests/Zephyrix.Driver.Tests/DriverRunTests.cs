@@ -165,12 +165,13 @@ public class DriverRunTests
     )]
     [InlineData("until item 2 > 150 0.5", 1, "item 2 is 150; it did not reach > 150 within 0.5 s")]
     [InlineData("key Escape\nwait 1", 2, "the game has closed itself")]
+    [InlineData("repeat 3\nwait 0.5\nexpect item 6 <= 0\nend", 3, "(round 2 of 3): item 6 is 1, expected <= 0")]
     public void A_failed_step_or_a_recorded_problem_fails_the_run_naming_the_line(string script, int line, string why)
     {
         var run = Drive(script);
         Assert.Equal(1, run.code);
         var text = script.Split('\n')[line - 1];
-        Assert.StartsWith($"t.drive:{line}: {text}: ", run.errors);
+        Assert.StartsWith($"t.drive:{line}: {text}", run.errors);
         Assert.Contains(why, run.errors);
     }
 

@@ -95,4 +95,51 @@ public class ScriptParserTests
         Assert.StartsWith("menu.drive:3: ", error.Message);
         Assert.Contains(why, error.Message);
     }
+
+    [Fact]
+    public void A_repeat_block_comes_its_number_of_times_over_and_nests()
+    {
+        var script = ScriptParser.Parse(
+            """
+            wait 1
+            repeat 2
+              tap 0.5 0.5
+              repeat 3
+                wait 0.3
+              end
+            end
+            key Space
+            """
+        );
+        Assert.Equal(
+            [
+                "1 wait 1 ",
+                "3 tap 0.5 0.5 1/2",
+                "5 wait 0.3 1/2 1/3",
+                "5 wait 0.3 1/2 2/3",
+                "5 wait 0.3 1/2 3/3",
+                "3 tap 0.5 0.5 2/2",
+                "5 wait 0.3 2/2 1/3",
+                "5 wait 0.3 2/2 2/3",
+                "5 wait 0.3 2/2 3/3",
+                "8 key Space ",
+            ],
+            script.Select(c => $"{c.Line} {c.Text} {string.Join(" ", c.Rounds.Select(r => $"{r.Round}/{r.Of}"))}")
+        );
+        Assert.Equal("wait 0.3 (round 2 of 2, round 1 of 3)", script[6].Named);
+    }
+
+    [Theory]
+    [InlineData("repeat 0\nwait 1\nend", 3, "'0' is not a whole number of times")]
+    [InlineData("repeat twice\nwait 1\nend", 3, "'twice' is not a whole number")]
+    [InlineData("repeat 2\nend", 4, "repeats nothing")]
+    [InlineData("end", 3, "'end' closes no 'repeat'")]
+    [InlineData("repeat 2\nwait 1", 3, "this 'repeat' has no 'end'")]
+    [InlineData("repeat 2\nwait 1\nend now", 5, "'end' takes nothing")]
+    public void A_repeat_that_cannot_run_is_refused_naming_its_line(string lines, int line, string why)
+    {
+        var error = Assert.Throws<ScriptError>(() => ScriptParser.Parse($"wait 1\n\n{lines}\n", "menu.drive"));
+        Assert.Equal(line, error.Line);
+        Assert.Contains(why, error.Message);
+    }
 }

@@ -5,7 +5,8 @@ namespace Zephyrix.Content.Kernel;
 
 /// <summary>
 /// Serves the built-in text assets: "data/NAME" from Tables/NAME.xml, "Server/NAME" and "Bundles/NAME" from
-/// their JSON files, and "Languages/NAME" from the language sheets.
+/// their JSON files, "Languages/NAME" from the language sheets, "Language/CODE" from the small key=text files
+/// and "CFG/NAME" from the mini-games' JSON tables.
 /// </summary>
 public sealed class KernelAssetSource : IAssetSource
 {
@@ -15,6 +16,8 @@ public sealed class KernelAssetSource : IAssetSource
         ("Server/", "Assets/Server/", ".json"),
         ("Bundles/", "Assets/Bundles/", ".json"),
         ("Languages/", "Assets/Languages/", ".xml"),
+        ("Language/", "Assets/Language/", ".txt"),
+        ("CFG/", "Assets/CFG/", ".json"),
     ];
 
     readonly Assembly assembly = typeof(KernelAssetSource).Assembly;

@@ -65,11 +65,17 @@ public static partial class ParkScene
         focus
         - Vector3.Transform(Vector3.UnitZ, MathX.Euler(ParkMap.CameraPitch, 0, 0)) * ParkMap.CameraDistance * share;
 
-    /// <summary>One booth beside each of the eight attraction plots, with the points the camera looks at and flies to.</summary>
+    /// <summary>Booths stand beside the first plots, one a game, the game of hub index i beside plot i.</summary>
+    public const int MostBooths = 8;
+
+    /// <summary>Hub indexes the park has a booth for.</summary>
+    public static int BoothCount => Math.Min(ParkMap.Plots.Count, MostBooths);
+
+    /// <summary>One booth beside each of the attraction plots, with the points the camera looks at and flies to.</summary>
     static void Booths(World world, Node root)
     {
         var booths = world.CreateNode("GameBooths", root);
-        for (int i = 0; i < ParkMap.Plots.Count && i < 8; i++)
+        for (int i = 0; i < BoothCount; i++)
         {
             var plot = ParkMap.Plots[i];
             var node = world.CreateNode("GameBox_" + i, booths);

@@ -404,7 +404,7 @@ public static class ParkProps
             trigger.Size = new Vector3(0.9f, 0.4f, 0.9f);
             trigger.Center = new Vector3(0, 0.2f, 0);
             trigger.IsTrigger = true;
-            node.AddComponent<Rigidbody>();
+            node.AddComponent<Rigidbody>().IsKinematic = true;
             node.AddComponent<DiscLightTwinkle>().effectPrefabName = DiscSparkle;
         }
     }

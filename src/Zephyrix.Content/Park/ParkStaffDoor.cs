@@ -65,7 +65,7 @@ public static class ParkStaffDoor
         trigger.Size = new Vector3(1.6f, 1.2f, 1.6f);
         trigger.Center = new Vector3(0, 0.6f, -0.9f);
         trigger.IsTrigger = true;
-        node.AddComponent<Rigidbody>();
+        node.AddComponent<Rigidbody>().IsKinematic = true;
         node.AddComponent<Animator>().Controller = DoorController();
         node.AddComponent<AutoDoor>();
     }

@@ -14,12 +14,16 @@ public sealed class ResourceRegistry
     readonly Dictionary<string, Node> templates = new(StringComparer.OrdinalIgnoreCase);
     readonly Dictionary<(Type, string), Func<object>> loaders = new(PathKeyComparer.Instance);
     readonly Dictionary<(Type, string), object> loaded = new(PathKeyComparer.Instance);
+    readonly HashSet<(Type, string)> registered = new(PathKeyComparer.Instance);
     readonly List<IAssetSource> sources = [];
 
     internal ResourceRegistry(World world) => this.world = world;
 
+    /// <summary>Adds a template; a second one at the same path replaces the first and is recorded as a problem.</summary>
     public void RegisterTemplate(string path, Func<World, Node> build)
     {
+        if (templateBuilders.ContainsKey(Normalise(path)))
+            world.Problems.Report("doubled template", path);
         templateBuilders[Normalise(path)] = build;
         templates.Remove(Normalise(path));
     }
@@ -60,18 +64,29 @@ public sealed class ResourceRegistry
         return template is null ? null : world.Instantiate(template, parent);
     }
 
+    /// <summary>Adds an asset; a second asset of its type at the same path replaces the first and is recorded as a problem.</summary>
     public void Register<T>(string path, T asset)
         where T : class
     {
-        loaded[(typeof(T), Normalise(path))] = asset;
+        var key = (typeof(T), Normalise(path));
+        Claim(key, path);
+        loaded[key] = asset;
     }
 
-    /// <summary>Registers a loader run on first request.</summary>
+    /// <summary>Registers a loader run on first request (a second at the same path is recorded, as above).</summary>
     public void Register<T>(string path, Func<T> load)
         where T : class
     {
-        loaders[(typeof(T), Normalise(path))] = load;
-        loaded.Remove((typeof(T), Normalise(path)));
+        var key = (typeof(T), Normalise(path));
+        Claim(key, path);
+        loaders[key] = load;
+        loaded.Remove(key);
+    }
+
+    void Claim((Type, string) key, string path)
+    {
+        if (!registered.Add(key))
+            world.Problems.Report("doubled resource", $"{key.Item1.Name} {path}");
     }
 
     public void AddSource(IAssetSource source) => sources.Add(source);

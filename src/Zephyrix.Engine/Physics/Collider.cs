@@ -14,8 +14,18 @@ public abstract class Collider : Component
     int builtParamVersion = -1;
     int paramVersion;
     WorldShape shape;
+    float friction = 0.5f;
+    float bounciness;
     internal int sequence;
     internal Bounds sweepBounds;
+
+    // The simulation's view of this collider: the body it belongs to (none: it stands still), its solid there,
+    // and for one that stands still, the fixed body that carries the solid.
+    internal Rigidbody? owner;
+    internal bool ownerKnown;
+    internal Jitter2.Collision.Shapes.RigidBodyShape? simShape;
+    internal Jitter2.Dynamics.RigidBody? simStatic;
+    internal SolidKey simKey;
 
     /// <summary>The solid's centre in the node's local space.</summary>
     public Vector3 Center
@@ -32,6 +42,20 @@ public abstract class Collider : Component
     }
 
     public int Layer => Node.Layer;
+
+    /// <summary>How much the surface resists sliding (0 ice); a body takes its first solid collider's value.</summary>
+    public float Friction
+    {
+        get => friction;
+        set => Set(ref friction, MathF.Max(0f, value));
+    }
+
+    /// <summary>How much of its speed a body keeps when it bounces off (0 none, 1 all).</summary>
+    public float Bounciness
+    {
+        get => bounciness;
+        set => Set(ref bounciness, Math.Clamp(value, 0f, 1f));
+    }
 
     /// <summary>The body this collider belongs to: the nearest <see cref="Rigidbody"/> on its node or above.</summary>
     public Rigidbody? AttachedRigidbody => Node.GetComponentInParent<Rigidbody>();
@@ -64,6 +88,8 @@ public abstract class Collider : Component
     }
 
     internal abstract WorldShape Build(Matrix4x4 localToWorld);
+
+    internal int ParamVersion => paramVersion;
 
     protected void Set<T>(ref T field, T value)
     {
@@ -108,6 +134,15 @@ public abstract class Collider : Component
     }
 
     static float Safe(float v) => MathF.Abs(v) < 1e-12f ? 1f : v;
+
+    internal override void ResetCopiedState()
+    {
+        owner = null;
+        ownerKnown = false;
+        simShape = null;
+        simStatic = null;
+        simKey = default;
+    }
 
     protected internal override void OnEnable() => World.Physics.Add(this);
 

@@ -248,7 +248,7 @@ internal static class Geometry
         Vector3.DistanceSquared(p, ClosestOnSegment(p, a, b));
 
     /// <summary>The closest points of segments P1-Q1 and P2-Q2.</summary>
-    static void SegmentSegment(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2, out Vector3 c1, out Vector3 c2)
+    public static void SegmentSegment(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2, out Vector3 c1, out Vector3 c2)
     {
         var d1 = q1 - p1;
         var d2 = q2 - p2;

@@ -3,7 +3,8 @@ using Zephyrix.Engine.Platform;
 namespace Zephyrix.Engine.Physics;
 
 /// <summary>
-/// The world's colliders: ray and sphere casts, sphere and box overlaps, and trigger reports on each fixed step.
+/// The world's colliders: ray and sphere casts, sphere and box overlaps, and on each fixed step the rigid bodies'
+/// motion, their new contacts, then trigger reports.
 /// Queries see transforms as they are at the moment of the call. The forms that fill a caller's array allocate
 /// nothing; the forms that return arrays are for code that runs rarely.
 /// </summary>
@@ -15,12 +16,24 @@ public sealed class PhysicsWorld : IWorldSystem
     readonly List<Collider> colliders = [];
     readonly List<RaycastHit> hitScratch = [];
     readonly TriggerTracker triggers;
+    readonly FrameClock clock;
     int nextSequence;
 
     internal PhysicsWorld(World world)
     {
         triggers = new TriggerTracker(world);
+        Dynamics = new Dynamics(world, colliders);
+        clock = world.Time;
         world.AddSystem(this);
+    }
+
+    internal Dynamics Dynamics { get; }
+
+    /// <summary>The pull on every body that uses gravity, metres a second squared.</summary>
+    public Vector3 Gravity
+    {
+        get => Dynamics.Gravity;
+        set => Dynamics.Gravity = value;
     }
 
     /// <summary>Colliders that are enabled on active nodes.</summary>
@@ -28,20 +41,30 @@ public sealed class PhysicsWorld : IWorldSystem
 
     FrameStage IWorldSystem.Stage => FrameStage.Fixed;
 
-    void IWorldSystem.Run(World w) => triggers.Step();
+    void IWorldSystem.Run(World w)
+    {
+        Dynamics.Step(clock.FixedDelta);
+        triggers.Step();
+    }
 
     internal void Add(Collider c)
     {
         c.sequence = ++nextSequence;
         colliders.Add(c);
         triggers.Add(c);
+        Dynamics.AddCollider(c);
     }
 
     internal void Remove(Collider c)
     {
         colliders.Remove(c);
         triggers.Remove(c);
+        Dynamics.RemoveCollider(c);
     }
+
+    internal void AddBody(Rigidbody b) => Dynamics.AddBody(b);
+
+    internal void RemoveBody(Rigidbody b) => Dynamics.RemoveBody(b);
 
     /// <summary>The nearest collider on the ray within <paramref name="maxDistance"/> whose layer is in <paramref name="layerMask"/>.</summary>
     public bool Raycast(

@@ -83,8 +83,9 @@ internal sealed class TriggerTracker(World world)
             return false;
         var ra = a.AttachedRigidbody;
         var rb = b.AttachedRigidbody;
+        // A walking controller counts as a body of its own.
         if (ra is null && rb is null)
-            return false;
+            return a is CharacterController || b is CharacterController;
         return !ReferenceEquals(ra, rb);
     }
 

@@ -5,11 +5,16 @@ namespace Zephyrix.Engine.Physics2D;
 /// x and y, so a node turned to face sideways keeps its full shape. Its place, turn about z and scale follow the
 /// node's transform, a negative scale mirroring its offset. A trigger reports other colliders entering, staying
 /// in and leaving it (see <see cref="ITriggerHandler2D"/>) when one of the two has a <see cref="Rigidbody2D"/>.
+/// A solid collider takes part in the physics: on a body it moves with it, without one it stands where its node
+/// puts it, and dynamic bodies bounce off it (see <see cref="ICollisionHandler2D"/>).
 /// </summary>
 public abstract class Collider2D : Component
 {
     Vector2 offset;
     bool isTrigger;
+    float friction = 0.4f;
+    float bounciness;
+    internal BodyWorld2D.Binding? binding;
     Transform? builtFor;
     long builtTransformVersion = -1;
     int builtParamVersion = -1;
@@ -31,6 +36,23 @@ public abstract class Collider2D : Component
         get => isTrigger;
         set => isTrigger = value;
     }
+
+    /// <summary>How much a solid sliding on this one is held back, from 0 (ice) up; two solids take the geometric mean.</summary>
+    public float Friction
+    {
+        get => friction;
+        set => Set(ref friction, MathF.Max(0f, value));
+    }
+
+    /// <summary>The share of speed kept by a bounce, 0 to 1; two solids take the larger. Slow knocks never bounce.</summary>
+    public float Bounciness
+    {
+        get => bounciness;
+        set => Set(ref bounciness, Math.Clamp(value, 0f, 1f));
+    }
+
+    /// <summary>The collider is shaped by an effector on its node, such as a <see cref="PlatformEffector2D"/>.</summary>
+    public bool UsedByEffector { get; set; }
 
     public int Layer => Node.Layer;
 
@@ -62,6 +84,8 @@ public abstract class Collider2D : Component
     }
 
     internal abstract Shape2D Build(in Pose2D pose);
+
+    internal int ParamVersion => paramVersion;
 
     protected void Set<T>(ref T field, T value)
     {

@@ -113,5 +113,9 @@ public abstract class Component : EngineObject
         created = started = enableHookRan = queuedForStart = false;
         routines = null;
         IsDestroyed = false;
+        ResetCopiedState();
     }
+
+    /// <summary>Drops what a copy must not share with its original (a module's handles to outside objects).</summary>
+    internal virtual void ResetCopiedState() { }
 }

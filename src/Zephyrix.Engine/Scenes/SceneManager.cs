@@ -40,8 +40,28 @@ public sealed class SceneManager
 
     public IEnumerable<SceneDefinition> Definitions => byIndex.Values;
 
+    /// <summary>
+    /// Adds a scene to the list. A second scene of the same name or build index replaces the first, and is
+    /// recorded as a problem: the first one drops out of the list.
+    /// </summary>
     public void Register(SceneDefinition definition)
     {
+        if (byName.TryGetValue(definition.Name, out var sameName))
+        {
+            world.Problems.Report(
+                "doubled scene",
+                $"\"{definition.Name}\" is registered twice (build indexes {sameName.BuildIndex} and {definition.BuildIndex})"
+            );
+            byIndex.Remove(sameName.BuildIndex);
+        }
+        if (byIndex.TryGetValue(definition.BuildIndex, out var sameIndex) && sameIndex.Name != definition.Name)
+        {
+            world.Problems.Report(
+                "doubled scene",
+                $"build index {definition.BuildIndex} is \"{sameIndex.Name}\" and \"{definition.Name}\""
+            );
+            byName.Remove(sameIndex.Name);
+        }
         byName[definition.Name] = definition;
         byIndex[definition.BuildIndex] = definition;
     }

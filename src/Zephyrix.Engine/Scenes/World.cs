@@ -19,6 +19,7 @@ public sealed class World
     readonly List<(EngineObject target, double at)> timedDestroys = [];
     bool systemsSorted = true;
     float fixedAccumulator;
+    int layerClashesSeen;
 
     public World(WorldOptions? options = null)
     {
@@ -343,6 +344,7 @@ public sealed class World
             systemsSorted = true;
         }
         InFrame = true;
+        Layers.ReportClashes(Problems, ref layerClashesSeen);
         Time.BeginFrame(realSeconds);
         Input.BeginFrame(Time.FrameCount);
         Scenes.Advance();

@@ -18,6 +18,8 @@ internal enum TransformMotion
     PunchPosition,
     PunchScale,
     PunchRotation,
+    BlendableMove,
+    BlendableLocalMove,
 }
 
 /// <summary>
@@ -47,7 +49,11 @@ public sealed class TransformTween : Tween
         shakeTo;
     int shakeStep;
 
-    internal override Ease DefaultEase => motion is >= TransformMotion.ShakePosition ? Ease.Linear : Ease.OutQuad;
+    // Additive moves: the share of the offset already added, so that moves running together sum.
+    float added;
+
+    internal override Ease DefaultEase =>
+        motion is >= TransformMotion.ShakePosition and <= TransformMotion.PunchRotation ? Ease.Linear : Ease.OutQuad;
 
     internal void Setup(TransformMotion kind, Transform t, Vector3 end, float duration)
     {
@@ -131,6 +137,7 @@ public sealed class TransformTween : Tween
             MeasurePath();
         shakeStep = -1;
         shakeFrom = shakeTo = Vector3.Zero;
+        added = 0f;
     }
 
     protected override void Apply(float t, int increment)
@@ -170,6 +177,16 @@ public sealed class TransformTween : Tween
                 return;
             case TransformMotion.PunchRotation:
                 transform.LocalRotation = fromRotation * MathX.Euler(Punch(t));
+                return;
+            case TransformMotion.BlendableMove:
+            case TransformMotion.BlendableLocalMove:
+                float share = e + increment;
+                var step = endValue * (share - added);
+                added = share;
+                if (motion == TransformMotion.BlendableMove)
+                    transform.Position += step;
+                else
+                    transform.LocalPosition += step;
                 return;
         }
         var v =

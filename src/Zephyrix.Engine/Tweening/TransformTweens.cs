@@ -24,6 +24,17 @@ public static class TransformTweens
     public static TransformTween TweenLocalMove(this Transform t, Vector3 to, float duration) =>
         Tweens(t).Transform(TransformMotion.LocalMove, t, to, duration);
 
+    /// <summary>
+    /// Moves by a world offset from wherever the node is as it goes: each frame adds only its share, so moves
+    /// running together (and whatever else moves the node, such as a turning parent) add up.
+    /// </summary>
+    public static TransformTween TweenBlendableMoveBy(this Transform t, Vector3 by, float duration) =>
+        Tweens(t).Transform(TransformMotion.BlendableMove, t, by, duration);
+
+    /// <summary>As <see cref="TweenBlendableMoveBy"/>, by an offset in the parent's space.</summary>
+    public static TransformTween TweenBlendableLocalMoveBy(this Transform t, Vector3 by, float duration) =>
+        Tweens(t).Transform(TransformMotion.BlendableLocalMove, t, by, duration);
+
     /// <summary>Turns to world Euler degrees the shorter way.</summary>
     public static TransformTween TweenRotate(this Transform t, Vector3 eulerDegrees, float duration) =>
         Tweens(t).Rotation(TransformMotion.Rotate, t, MathX.Euler(eulerDegrees), duration);

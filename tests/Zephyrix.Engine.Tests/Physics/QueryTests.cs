@@ -136,7 +136,7 @@ public class QueryTests
         for (int i = 0; i < 50; i++)
         {
             var c = Place<CapsuleCollider>(world, "p" + i, new(i % 10, 0, i / 10 * 2));
-            c.AddComponent<Rigidbody>();
+            c.AddComponent<Rigidbody>().IsKinematic = true;
         }
         Place<BoxCollider>(world, "zone", new(5, 0, 5)).IsTrigger = true;
         var physics = world.Physics;

@@ -41,7 +41,7 @@ public class TriggerFrameTests
         {
             var man = world.CreateNode("man" + i);
             man.Transform.Position = new Vector3(0, 0, (i % 50));
-            man.AddComponent<Rigidbody>();
+            man.AddComponent<Rigidbody>().IsKinematic = true;
             man.AddComponent<CapsuleCollider>().Radius = 0.3f;
             man.AddComponent<Pacer>().T = i * 0.1f;
         }

@@ -42,7 +42,7 @@ public class TriggerTests
         var man = world.CreateNode("man");
         man.Transform.Position = new(-3, 0, 0);
         if (body)
-            man.AddComponent<Rigidbody>();
+            man.AddComponent<Rigidbody>().IsKinematic = true;
         // The collider sits on a child; the body's node hears as well.
         var shape = world.CreateNode("shape", man);
         shape.AddComponent<CapsuleCollider>().Radius = 0.3f;

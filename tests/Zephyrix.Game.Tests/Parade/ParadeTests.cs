@@ -994,7 +994,7 @@ public class TriggerTests
         f.Troops.OnStart(f.Clock.GetLocalNow().DateTime.Ticks);
         var gate = f.World.CreateNode("Gate");
         gate.Transform.Position = f.Troops.startBezier!.GetPointAtTotalDistance(8);
-        gate.AddComponent<Zephyrix.Engine.Physics.Rigidbody>();
+        gate.AddComponent<Zephyrix.Engine.Physics.Rigidbody>().IsKinematic = true;
         gate.AddComponent<Zephyrix.Engine.Physics.BoxCollider>().IsTrigger = true;
         gate.AddComponent<FlowerCarDoorTrigger>();
         f.Run(3);

@@ -23,7 +23,7 @@ public class AutomaticDoorTests
         var car = world.CreateNode("car");
         car.Transform.Position = new Vector3(0, 0, -10);
         car.AddComponent<BoxCollider>();
-        car.AddComponent<Rigidbody>();
+        car.AddComponent<Rigidbody>().IsKinematic = true;
         Run(world, 0.2f);
         Assert.False(gate.IsOpen);
 

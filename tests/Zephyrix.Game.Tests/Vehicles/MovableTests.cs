@@ -14,7 +14,7 @@ public class MovableTests
     static Movable Mover(World world, Action<Movable>? tune = null)
     {
         var node = world.CreateDetached("boat");
-        node.AddComponent<Rigidbody>();
+        node.AddComponent<Rigidbody>().IsKinematic = true;
         var mover = node.AddComponent<Movable>();
         mover._movementSpeed = 2;
         mover.RotationSpeed = 4;
@@ -111,7 +111,7 @@ public class MovableTests
     {
         var world = new World();
         var node = world.CreateNode("boat");
-        node.AddComponent<Rigidbody>();
+        node.AddComponent<Rigidbody>().IsKinematic = true;
         var mover = node.AddComponent<Movable>();
         mover._movementSpeed = 4;
         mover.RotationSpeed = 2;

@@ -95,7 +95,7 @@ public sealed partial class DriverRun : IDisposable
     /// <summary>Runs the script; answers 0 when every line passed and nothing was recorded as missing or swallowed.</summary>
     public int Run(IReadOnlyList<Command> script, string source)
     {
-        var last = 0;
+        Command? last = null;
         drawsCaptures = openCamera is not null && script.Any(c => c is ShotCommand);
         World.Rendering.HasPresenter = drawsCaptures;
         try
@@ -103,7 +103,7 @@ public sealed partial class DriverRun : IDisposable
             CheckProblems(); // the boot itself must be clean
             foreach (var command in script)
             {
-                last = command.Line;
+                last = command;
                 if (command is QuitCommand)
                     break;
                 if (gameQuit)
@@ -117,10 +117,9 @@ public sealed partial class DriverRun : IDisposable
         }
         catch (StepFailed failed)
         {
-            var line = script.FirstOrDefault(c => c.Line == last);
             output.Flush();
             errors.WriteLine(
-                line is null ? $"{source}: {failed.Message}" : $"{source}:{last}: {line.Text}: {failed.Message}"
+                last is null ? $"{source}: {failed.Message}" : $"{source}:{last.Line}: {last.Named}: {failed.Message}"
             );
             return 1;
         }
@@ -131,7 +130,9 @@ public sealed partial class DriverRun : IDisposable
                     $"the driver's clock could not be kept in {DriverClock.FileName}; the next run starts from the old one"
                 );
         }
-        output.WriteLine($"ok: {script.Count} lines, {World.Time.FrameCount} frames, state {Digest[..16]}");
+        output.WriteLine(
+            $"ok: {script.Select(c => c.Line).Distinct().Count()} lines, {World.Time.FrameCount} frames, state {Digest[..16]}"
+        );
         return 0;
     }
 

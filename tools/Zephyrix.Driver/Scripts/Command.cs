@@ -5,7 +5,17 @@ namespace Zephyrix.Driver.Scripts;
 /// <summary>One line of a driver script, read and checked before the game starts.</summary>
 /// <param name="Line">1-based line number in the script, named when the step fails.</param>
 /// <param name="Text">The line as written.</param>
-public abstract record Command(int Line, string Text);
+public abstract record Command(int Line, string Text)
+{
+    /// <summary>Which time round each <c>repeat</c> around the line this step is, the outermost first.</summary>
+    public IReadOnlyList<(int Round, int Of)> Rounds { get; init; } = [];
+
+    /// <summary>The line as a failure names it: its text and, inside a repeat, the round it failed in.</summary>
+    public string Named =>
+        Rounds.Count == 0
+            ? Text
+            : $"{Text} (round {string.Join(", round ", Rounds.Select(r => $"{r.Round} of {r.Of}"))})";
+}
 
 /// <summary><c>wait SECONDS</c>: run the game for that many game seconds.</summary>
 public sealed record WaitCommand(int Line, string Text, double Seconds) : Command(Line, Text);

@@ -14,9 +14,14 @@ public static class ScriptParser
     /// <summary>Seconds <c>until</c> waits when the line gives none.</summary>
     public const double DefaultUntilSeconds = 10;
 
+    /// <summary>
+    /// The script's steps in the order they run: the lines between <c>repeat N</c> and <c>end</c> come N times
+    /// over (blocks may nest), each copy knowing its round.
+    /// </summary>
     public static IReadOnlyList<Command> Parse(string script, string source = "script")
     {
-        var commands = new List<Command>();
+        // The innermost open block is last; the script itself is the bottom one.
+        var blocks = new List<(int Line, int Times, List<Command> Steps)> { (0, 1, []) };
         var marked = new HashSet<Amount>();
         var lines = script.Split('\n');
         for (int i = 0; i < lines.Length; i++)
@@ -26,17 +31,44 @@ public static class ScriptParser
                 continue;
             try
             {
-                var command = ParseLine(i + 1, text);
-                CheckMarks(command, marked);
-                commands.Add(command);
+                var words = Split(text);
+                if (words[0] == "repeat")
+                    blocks.Add((i + 1, Times(One([.. words.Skip(1)], "repeat N")), []));
+                else if (words[0] == "end")
+                {
+                    if (words.Count > 1)
+                        throw new FormatException("'end' takes nothing after it");
+                    if (blocks.Count == 1)
+                        throw new FormatException("'end' closes no 'repeat'");
+                    var (_, times, steps) = blocks[^1];
+                    blocks.RemoveAt(blocks.Count - 1);
+                    if (steps.Count == 0)
+                        throw new FormatException("the 'repeat' above repeats nothing");
+                    for (int round = 1; round <= times; round++)
+                        foreach (var step in steps)
+                            blocks[^1].Steps.Add(step with { Rounds = [(round, times), .. step.Rounds] });
+                }
+                else
+                {
+                    var command = ParseLine(i + 1, text);
+                    CheckMarks(command, marked);
+                    blocks[^1].Steps.Add(command);
+                }
             }
             catch (FormatException e)
             {
                 throw new ScriptError(source, i + 1, e.Message);
             }
         }
-        return commands;
+        if (blocks.Count > 1)
+            throw new ScriptError(source, blocks[^1].Line, "this 'repeat' has no 'end'");
+        return blocks[0].Steps;
     }
+
+    static int Times(string s) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1
+            ? n
+            : throw new FormatException($"'{s}' is not a whole number of times from 1 up");
 
     /// <summary>A +N or -N check needs a mark of the same count on an earlier line.</summary>
     static void CheckMarks(Command command, HashSet<Amount> marked)

@@ -21,6 +21,9 @@ public readonly record struct Place(Vector2 Anchor, Vector2 Offset, Vector2 Size
     public static Place TopRight(float fromRight, float fromTop, float width, float height) =>
         new(new(1, 1), new(-fromRight, -fromTop), new(width, height));
 
+    public static Place BottomLeft(float x, float fromBottom, float width, float height) =>
+        new(new(0, 0), new(x, fromBottom), new(width, height));
+
     public static Place BottomRight(float fromRight, float fromBottom, float width, float height) =>
         new(new(1, 0), new(-fromRight, fromBottom), new(width, height));
 

@@ -1,5 +1,6 @@
 using Zephyrix.Content.MiniGames.Hub;
 using Zephyrix.Engine.Rendering;
+using Zephyrix.Game.MiniGames.Flying;
 
 namespace Zephyrix.Content.MiniGames.Flying;
 
@@ -7,6 +8,8 @@ namespace Zephyrix.Content.MiniGames.Flying;
 public sealed class FlyingContent : MiniGameContent
 {
     public override int HubIndex => 0;
+
+    public override int Number => BirdQuestController.BandStart / 1000;
 
     public override IReadOnlyList<MiniGameScene> Scenes => [new(FlyingScene.Name, FlyingScene.Build)];
 

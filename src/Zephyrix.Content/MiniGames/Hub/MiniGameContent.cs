@@ -13,6 +13,12 @@ public abstract class MiniGameContent
     /// <summary>The game's index on the hub: its row of "SmallGameAttr" and the booth that opens it.</summary>
     public abstract int HubIndex { get; }
 
+    /// <summary>
+    /// The game's own number, which its texts carry ("Game_N_Tip_1") and its rows of "GetStar" are counted from
+    /// (N000 to N999); one number a game.
+    /// </summary>
+    public abstract int Number { get; }
+
     /// <summary>The game's scenes, the one its table row names first.</summary>
     public abstract IReadOnlyList<MiniGameScene> Scenes { get; }
 

@@ -9,10 +9,11 @@ using static Zephyrix.Content.MiniGames.Hub.MiniGameUi;
 
 namespace Zephyrix.Content.MiniGames.Hub;
 
-/// <summary>The templates every mini-game shares under "SamePrefab/": the panel, the guide, tips and the shared atlas.</summary>
-public static class SharedTemplates
+/// <summary>The templates every mini-game shares under "SamePrefab/": the panel, the countdown, tips and the shared atlas.</summary>
+public static partial class SharedTemplates
 {
     public const string Folder = "SamePrefab/Prefab/";
+    public const string AtlasPath = "SamePrefab/SpriteAtlas/SameSpriteAtlas";
 
     public static void Register(World world)
     {
@@ -20,8 +21,9 @@ public static class SharedTemplates
         r.RegisterTemplate(MiniGamePanelScreen.Path, MiniGamePanelScreen.Build);
         r.RegisterTemplate(Folder + "SmallGameTips", Tip);
         r.RegisterTemplate(Folder + "CDTime", Countdown);
-        SharedPlayTemplates.Register(world);
-        r.Register("SamePrefab/SpriteAtlas/SameSpriteAtlas", () => SharedArt.Atlas(world));
+        r.Register(AtlasPath, () => SharedArt.Atlas(world));
+        RegisterRound(r);
+        SharedDustTemplates.Register(world);
     }
 
     /// <summary>Seconds of the digit's pop: it lands big, settles, and shrinks a little before the next one.</summary>
@@ -34,7 +36,7 @@ public static class SharedTemplates
     static Node Countdown(World world)
     {
         var root = TemplateRoot(world, "CDTime");
-        var digit = Picture(root, "Digit", SharedArt.Atlas(world).GetSprite("3")!, Place.Center(0, 120, 300, 390));
+        var digit = Picture(root, "Digit", Shared(world, "3"), Place.Center(0, 120, 300, 390));
         var clip = new AnimationClip("CDTime", CountdownPop);
         Func<float, float> size = t =>
             t < 0.28f ? 1.9f - 0.9f * EaseOutBack(t / 0.28f)

@@ -37,19 +37,19 @@ public static class LassoBackdrop
 
         var sign = world.CreateNode("StartLine", root);
         var s = new ShapeBuilder(ShapeDetail.Low);
-        foreach (var x in new[] { -0.55f, 0.55f })
-            s.Rod(new Vector3(x, -1.9f, 0), new Vector3(x, -0.85f, 0), 0.06f, Palette.Wood);
-        s.RoundedBox(new Vector3(0, -0.62f, 0), new Vector3(1.5f, 0.5f, 0.1f), 0.08f, Palette.Yellow);
-        s.RoundedBox(new Vector3(0, -0.62f, 0.03f), new Vector3(1.62f, 0.6f, 0.06f), 0.1f, Palette.Red);
-        foreach (var x in new[] { -1.15f, 1.15f })
-            Bale(s, new Vector3(x, -1.95f, -0.3f));
+        foreach (var x in new[] { -0.8f, 0.8f })
+            s.Rod(new Vector3(x, -1.25f, 0.1f), new Vector3(x, -0.85f, 0.1f), 0.06f, Palette.Wood);
+        s.RoundedBox(new Vector3(0, -0.62f, 0), new Vector3(2.1f, 0.5f, 0.1f), 0.08f, Palette.Yellow);
+        s.RoundedBox(new Vector3(0, -0.62f, 0.05f), new Vector3(2.24f, 0.62f, 0.06f), 0.1f, Palette.Red);
+        foreach (var x in new[] { -1.5f, 1.5f })
+            Bale(s, new Vector3(x, -1.3f, -0.3f));
         s.AddMesh(world, sign, "Start Line");
         sign.Transform.LocalPosition = new Vector3(0.15f, 2.75f, 33);
         var words = world.CreateNode("Words", sign);
-        words.Transform.LocalPosition = new Vector3(0, -0.62f, -0.08f);
+        words.Transform.LocalPosition = new Vector3(0, -0.62f, -0.3f);
         var text = words.AddComponent<TextMesh>();
         text.Text = MiniGameUi.Text(world, "Game_7_RoundUp");
-        text.FontSize = 46;
+        text.FontSize = 40;
         text.Anchor = TextAnchor.MiddleCenter;
         text.Color = Palette.Ink;
         LassoTemplates.SetLayer(root, MiniGameLayers.Game);

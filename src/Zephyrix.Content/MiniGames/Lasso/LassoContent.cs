@@ -8,17 +8,15 @@ public sealed class LassoContent : MiniGameContent
 {
     public override int HubIndex => 3;
 
+    public override int Number => 7;
+
     public override IReadOnlyList<MiniGameScene> Scenes => [new(LassoScene.Name, LassoScene.Build)];
 
     public override string Icon => "icon_ropecow";
 
     public override Sprite Picture(World world) => LassoArt.Picture();
 
-    public override void RegisterTemplates(World world)
-    {
-        LassoTemplates.Register(world);
-        world.Resources.RegisterTemplate(SharedTemplates.Folder + Game.MiniGames.Lasso.CowUIManager.GuideTemplate, LassoHudScreen.Guide);
-    }
+    public override void RegisterTemplates(World world) => LassoTemplates.Register(world);
 
     public override IReadOnlyList<MiniGameSound> Sounds => LassoSounds.All;
 }

@@ -12,7 +12,7 @@ namespace Zephyrix.Content.MiniGames.Lasso;
 /// <summary>
 /// The lasso game's HUD template "Panel": the clock and score cards, the coin pill, pause, the throw and mash
 /// buttons, the 3-2-1 digit, the "+points" label, the coins of a burst, the time-up banner, and the guide's
-/// and tips' anchors; and its first-play guide "Guide RopeCow".
+/// and tips' anchors; and the anchors of the first-play guide and the mission tips.
 /// </summary>
 public static class LassoHudScreen
 {
@@ -83,11 +83,11 @@ public static class LassoHudScreen
             coin.Node.SetActive(false);
             hud.flyIcon.Add(fly);
         }
-        var stop = ui.Button(root, "StopObj", Text(world, "Game_7_TimeUp"), Palette.Purple, Place.Center(0, 250, 760, 180), "clock");
+        var stop = ui.Button(root, "StopObj", Text(world, "SmallGame_TimeUp"), Palette.Purple, Place.Center(0, 250, 760, 180), "clock");
         stop.Interactable = false;
         stop.ColorTransition = false;
         hud.stopObj = stop.Node;
-        hud.tapToStartParent = ui.Group(root, "TapToStartParent", Place.Bottom(330, 600, 170)).Transform;
+        hud.tapToStartParent = ui.Group(root, "TapToStartParent", Place.Fill()).Transform;
         hud.guidePoint = ui.Group(root, "GuidePoint", Place.Fill()).Transform;
         hud.QuestCompletedTipsPos = ui.Group(root, "TipsPos", Place.Top(230, 900, 140)).Node;
         return root.Node;
@@ -122,30 +122,5 @@ public static class LassoHudScreen
         still.To(throb).When(CowUIManager.GetParam).Over(0.1f);
         throb.To(still).WhenNot(CowUIManager.GetParam).Over(0.1f);
         return controller;
-    }
-
-    /// <summary>The first-play guide: four cards (start, throw, mash, well done) and the pointing hand as child 4.</summary>
-    public static Node Guide(World world)
-    {
-        var ui = world.ScreenKit;
-        var root = TemplateRoot(world, "Guide RopeCow");
-        Card(ui, root, "Step1", Place.Bottom(540, 900, 220));
-        Card(ui, root, "Step2", Place.Bottom(440, 900, 220));
-        Card(ui, root, "Step3", Place.Bottom(440, 900, 220));
-        Card(ui, root, "Step4", Place.Center(0, 260, 900, 220));
-        var finger = ui.Group(root, "FingerPoint", Place.Center(0, 0, 10, 10));
-        var glove = Picture(finger, "Finger", SharedArt.Atlas(world).GetSprite(SharedArt.FingerSprite)!, Place.Center(30, -90, 130, 160));
-        glove.Node.AddComponent<Bob>();
-        return root.Node;
-    }
-
-    static void Card(ScreenKit ui, RectTransform root, string name, Place at)
-    {
-        var card = ui.Panel(root, name, at);
-        card.RaycastTarget = false;
-        ui.Icon(card, "Icon", "game_lasso", Place.Left(24, 140, 140));
-        var text = Plain(ui, card, "Text", "", 46, Place.Left(180, 690, 190));
-        text.Alignment = TextAnchor.MiddleLeft;
-        text.Wrap = true;
     }
 }

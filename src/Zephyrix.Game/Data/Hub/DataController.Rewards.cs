@@ -145,7 +145,12 @@ public sealed partial class DataController
     /// <summary>Listens for granted items; the listener goes with the hub.</summary>
     void ListenForGrants() => events?.addListener(nameof(ItemCountChangeEvent), OnItemCountChanged);
 
-    protected override void OnDestroy() => events?.removeListener(nameof(ItemCountChangeEvent), OnItemCountChanged);
+    protected override void OnDestroy()
+    {
+        events?.removeListener(nameof(ItemCountChangeEvent), OnItemCountChanged);
+        if (instance == this)
+            instance = null;
+    }
 
     /// <summary>A grant unlocks its hero, ends the ads, wins a parade car, brings a postcard or adds hero experience.</summary>
     void OnItemCountChanged(object? sender, GameEvent e)

@@ -19,6 +19,11 @@ namespace Zephyrix.Game.Data.Hub;
 /// </summary>
 public sealed partial class DataController : Component, IUpdatable
 {
+    /// <summary>The park's flag hub while the park runs; none in a mini-game scene opened by itself.</summary>
+    public static DataController? instance;
+
+    protected override void OnCreate() => instance = this;
+
     /// <summary>The venue-reward tutorial: no day logic runs before it is done.</summary>
     public const int CollectRewardTutorial = 6;
 

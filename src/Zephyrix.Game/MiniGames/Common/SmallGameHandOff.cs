@@ -4,6 +4,7 @@ using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
+using Zephyrix.Game.Kernel.Utils;
 using Zephyrix.Game.MiniGames.Hub;
 using Zephyrix.Game.Publisher.Ads;
 
@@ -135,12 +136,18 @@ public sealed class SmallGameHandOff(
             yield break;
         }
         Panel = panel;
+        if (Profile.PanelLayer is { } layer)
+            node.SetLayer(layer, includeChildren: true);
+        if (Profile.TitleCubeLayer is { } titleLayer && panel.titleCube is { } cube)
+            cube.Node.SetLayer(titleLayer, includeChildren: true);
         if (Profile.StoresPanelFirst)
             SmallGameSubPackageManager.smallgameStartPanel = panel;
         panel.InitOnClickScreen(onClickScreen);
         panel.InitIsShowPauseButton(showPauseButton);
         panel.restartCharge ??= ParkRestartCharge();
         panel.ShowPanel(Profile.ShowsUpgradeTab);
+        if (Profile.PausesOnAttach)
+            panel.isPauseGame = true;
         AfterShowPanel?.Invoke(panel);
         if (Profile.GuideRuns(World.Preferences.GetInt(Profile.GuideKey, Profile.GuideDefault)))
         {

@@ -33,6 +33,13 @@ public sealed record SmallGameHandOffProfile
 
     public bool ShowsUpgradeTab { get; init; }
 
+    /// <summary>The layer of the panel and the one of its title block, for a game whose cameras split them.</summary>
+    public int? PanelLayer { get; init; }
+    public int? TitleCubeLayer { get; init; }
+
+    /// <summary>The world stands still from the moment the panel is set up until the round starts.</summary>
+    public bool PausesOnAttach { get; init; }
+
     /// <summary>The pause flag is set before the panel opens, even before a round.</summary>
     public bool PauseFlagFirst { get; init; }
 
@@ -76,6 +83,8 @@ public sealed record SmallGameHandOffProfile
         CountdownSound = SmallGameMusicControl.Game3_2D倒计时,
         CountdownEndSound = SmallGameMusicControl.Game3_2D倒计时结束,
         PauseWaitsFrame = true,
+        PanelLayer = 18,
+        TitleCubeLayer = 23,
     };
 
     public static readonly SmallGameHandOffProfile Basketball3D = new()
@@ -90,6 +99,7 @@ public sealed record SmallGameHandOffProfile
         CountdownSound = SmallGameMusicControl.Game3_3D倒计时,
         CountdownEndSound = SmallGameMusicControl.Game3_3D倒计时结束,
         PauseFlagFirst = true,
+        PausesOnAttach = true,
     };
 
     public static readonly SmallGameHandOffProfile Rocket = new()
@@ -131,6 +141,20 @@ public sealed record SmallGameHandOffProfile
         PauseLogicFirst = true,
     };
 
+    public static readonly SmallGameHandOffProfile Fishing = new()
+    {
+        Game = "Fishing",
+        GuideKey = "GuideFish",
+        GuideLimit = 3,
+        AdPlacement = 12,
+        AdScoreAbove = 500,
+        CoinMultiple = p => p.fishCoinMultiple,
+        CountdownSound = SmallGameMusicControl.Game7_倒计时,
+        CountdownEndSound = SmallGameMusicControl.Game7_倒计时结束,
+        ShowsUpgradeTab = true,
+        PausesSounds = true,
+    };
+
     public static readonly SmallGameHandOffProfile RopeCow = new()
     {
         Game = "RopeCow",
@@ -146,5 +170,5 @@ public sealed record SmallGameHandOffProfile
     };
 
     public static IReadOnlyList<SmallGameHandOffProfile> All { get; } =
-    [Donut, Basketball2D, Basketball3D, Rocket, Darts, BumperCars, RopeCow];
+    [Donut, Basketball2D, Basketball3D, Rocket, Darts, BumperCars, Fishing, RopeCow];
 }

@@ -170,29 +170,6 @@ public sealed partial class BirdUIManager
     }
 
     /// <summary>A mission-complete tip, spaced from the previous tips.</summary>
-    public void QuestCompleteUI(SmallGameQuest quest)
-    {
-        if (string.IsNullOrEmpty(quest.description))
-        {
-            World.Log.Error("任务加载失败!");
-            return;
-        }
-        StartRoutine(ShowQuestWait(quest));
-    }
-
-    IEnumerator ShowQuestWait(SmallGameQuest quest)
-    {
-        yield return new WaitSeconds(Panel?.ShowQuestWaitTime() ?? 0);
-        string Localise(string key) => Language.Of(World).Get(key, SmallGameStartPanel.Sheet);
-        World.Log.Info("任务完成————" + quest.Text(Localise));
-        SmallGameAudioSystem.instance?.PlayKey(SmallGameMusicControl.UIPanel_任务完成, isSpecial: true);
-        if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, "SmallGameTips") is { } template)
-        {
-            var tip = World.Instantiate(template, QuestCompletedTipsPos?.Node ?? Node);
-            tip.SetActive(true);
-            if (tip.GetComponentInChildren<Text>(true) is { } text)
-                text.Value = quest.Text(Localise, "_Tip");
-        }
-        Panel?.QuestWaitAddTime();
-    }
+    public void QuestCompleteUI(SmallGameQuest quest) =>
+        Common.SmallGameQuestTip.Show(this, quest, QuestCompletedTipsPos?.Node);
 }

@@ -14,8 +14,6 @@ public sealed partial class CowUIManager
     /// <summary>The hand-over with the shared panel: its set-up, pause and the resume countdown, the result.</summary>
     public SmallGameHandOff? handOff;
 
-    public const string GuideTemplate = "Guide RopeCow";
-
     void MakeHandOff()
     {
         handOff = new SmallGameHandOff(this, SmallGameHandOffProfile.RopeCow, OnClickScreen, showPauseButton, OnClickRestartButton)
@@ -40,31 +38,7 @@ public sealed partial class CowUIManager
     }
 
     /// <summary>A mission done: its tip shows once the tips before it have had their time.</summary>
-    public void QuestCompleteUI(SmallGameQuest quest)
-    {
-        if (string.IsNullOrEmpty(quest.description))
-        {
-            World.Log.Error("任务加载失败!");
-            return;
-        }
-        StartRoutine(ShowQuestWait(quest));
-    }
-
-    IEnumerator ShowQuestWait(SmallGameQuest quest)
-    {
-        yield return new WaitSeconds(Panel?.ShowQuestWaitTime() ?? 0);
-        string Localise(string key) => Language.Of(World).Get(key, SmallGameStartPanel.Sheet);
-        World.Log.Info("任务完成————" + quest.Text(Localise));
-        if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, "SmallGameTips") is { } template)
-        {
-            var tip = World.Instantiate(template, QuestCompletedTipsPos ?? Node);
-            tip.SetActive(true);
-            if (tip.GetComponentInChildren<Text>(true) is { } text)
-                text.Value = quest.Text(Localise, "_Tip");
-        }
-        Panel?.QuestWaitAddTime();
-        SmallGameAudioSystem.instance?.PlayKey(SmallGameMusicControl.UIPanel_任务完成, isSpecial: true);
-    }
+    public void QuestCompleteUI(SmallGameQuest quest) => SmallGameQuestTip.Show(this, quest, QuestCompletedTipsPos);
 
     /// <summary>The run's end asks for its advert; the result follows from the answer, whatever it is.</summary>
     void AskForResult()

@@ -319,13 +319,16 @@ public sealed partial class CowUIManager : Component, IUpdatable
         if (Shown(tapToStart))
             return;
         tapToStart?.Node.SetActive(true);
-        var finger = tapToStart is null ? Vector3.Zero
-            : tapToStart.Node.ChildCount > 2 ? tapToStart.Node.GetChild(2).Transform.Position
-            : tapToStart.Transform.Position;
-        CreateGuidePrefab(0, 4, finger);
+        // The start button taps itself with its own glove (its child 2), so the guide shows no second one here.
+        CreateGuidePrefab(0, -1, StartButtonPoint);
         SetShown(clickRopeBtn, false);
         SetShown(clickBtn, false);
     }
+
+    Vector3 StartButtonPoint =>
+        tapToStart is null ? Vector3.Zero
+        : tapToStart.Node.ChildCount > 2 ? tapToStart.Node.GetChild(2).Transform.Position
+        : tapToStart.Transform.Position;
 
     public void showPauseButton(bool isShow) => pauseButton?.Node.SetActive(isShow);
 

@@ -105,6 +105,13 @@ public sealed class AsyncImageDownload : Component
         myWXPic = sprite;
     }
 
+    /// <summary>Downloads a picture; none when the request fails or the answer is not a picture.</summary>
+    public static async Task<Texture2D?> FetchTexture(string url)
+    {
+        var bytes = await Fetch(url).ConfigureAwait(false);
+        return bytes is null ? null : Decode(bytes, url)?.Texture;
+    }
+
     static async Task<byte[]?> Fetch(string url)
     {
         try

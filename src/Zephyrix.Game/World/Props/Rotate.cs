@@ -13,7 +13,16 @@ public sealed class Rotate : Component, IFixedUpdatable
     public Numerics.Vector3 Axis = Numerics.Vector3.UnitY;
     public Rigidbody? body { get; private set; }
 
-    protected override void OnCreate() => body = GetComponent<Rigidbody>() ?? AddComponent<Rigidbody>();
+    protected override void OnCreate()
+    {
+        body = GetComponent<Rigidbody>();
+        if (body is null)
+        {
+            // Turned by its transform, not by forces.
+            body = AddComponent<Rigidbody>();
+            body.IsKinematic = true;
+        }
+    }
 
     public void FixedUpdate()
     {

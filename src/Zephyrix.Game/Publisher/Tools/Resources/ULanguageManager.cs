@@ -55,12 +55,18 @@ public static class ULanguageManager
             return;
         }
         data = asset;
-        foreach (var line in asset.Text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries))
+        foreach (var (key, text) in ParsePairs(asset.Text))
+            AddString(key, text);
+    }
+
+    /// <summary>The key=text pairs of a language file in order: split at the first "=", "/n" a line break, both sides trimmed.</summary>
+    public static IEnumerable<(string Key, string Value)> ParsePairs(string text)
+    {
+        foreach (var line in text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries))
         {
             int at = line.IndexOf('=');
-            if (at < 0)
-                continue;
-            AddString(line[..at].Trim(), line[(at + 1)..].Replace(NEWLINESTR, "\n").Trim());
+            if (at >= 0)
+                yield return (line[..at].Trim(), line[(at + 1)..].Replace(NEWLINESTR, "\n").Trim());
         }
     }
 

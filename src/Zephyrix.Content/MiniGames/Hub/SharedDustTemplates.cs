@@ -1,53 +1,20 @@
 using Zephyrix.Content.Kit;
-using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Engine.Animation;
 using Zephyrix.Game.MiniGames.Common;
-using static Zephyrix.Content.MiniGames.Hub.MiniGameUi;
 
 namespace Zephyrix.Content.MiniGames.Hub;
 
 /// <summary>
-/// Shared pieces of play under "SamePrefab/Prefab/": the tap-to-start button, the four words of praise, and the
-/// dust trail and puff that games put under running and landing things.
+/// The dust under "SamePrefab/Prefab/" that games put under running and landing things: a trail ("Smoke1") and a
+/// puff ("Smoke2").
 /// </summary>
-public static class SharedPlayTemplates
+public static class SharedDustTemplates
 {
-    public static readonly string[] PraiseKeys = ["Praise_1", "Praise_2", "Praise_3", "Praise_4"];
-
     public static void Register(World world)
     {
         var r = world.Resources;
-        r.RegisterTemplate(SharedTemplates.Folder + "TapToStart", TapToStart);
-        r.RegisterTemplate(SharedTemplates.Folder + "encourage", Encourage);
         r.RegisterTemplate(SharedTemplates.Folder + "Smoke1", Dust);
         r.RegisterTemplate(SharedTemplates.Folder + "Smoke2", Puff);
-    }
-
-    /// <summary>A big green "Tap to play" button; its child 2 is where a guide's hand points.</summary>
-    static Node TapToStart(World world)
-    {
-        var ui = world.ScreenKit;
-        var root = TemplateRoot(world, "TapToStart");
-        var button = ui.Button(root, "TapToStartButton", Text(world, "TapToPlay"), Palette.Leaves, Place.Center(0, 0, 600, 170), "play");
-        while (button.Node.ChildCount < 2)
-            ui.Group(button, "Spacer" + button.Node.ChildCount, Place.Center(0, 0, 1, 1));
-        ui.Group(button, "FingerSpot", Place.Center(120, -40, 10, 10));
-        button.Node.AddComponent<Bob>();
-        return root.Node;
-    }
-
-    /// <summary>Four words of praise, one shown at a time, from the mildest to the loudest.</summary>
-    static Node Encourage(World world)
-    {
-        var ui = world.ScreenKit;
-        var root = TemplateRoot(world, "encourage");
-        Color[] colours = [Palette.Yellow, Palette.Orange, Palette.Pink, Palette.Teal];
-        for (int i = 0; i < PraiseKeys.Length; i++)
-        {
-            var word = ui.Label(root, PraiseKeys[i], Text(world, PraiseKeys[i]), 110, Place.Center(0, 520, 820, 170), colours[i]);
-            word.Node.SetActive(false);
-        }
-        return root.Node;
     }
 
     /// <summary>A low trail of dust, on for as long as its object is.</summary>

@@ -4,7 +4,7 @@ using Zephyrix.Engine.Ui;
 using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Game.MiniGames.Hub;
 
-namespace Zephyrix.Content.Tests.MiniGames;
+namespace Zephyrix.Content.Tests.MiniGames.Common;
 
 /// <summary>A game's screen with nothing but a canvas, a tap-to-start button and the real shared panel.</summary>
 [Collection("FlyingScene")]
@@ -118,6 +118,9 @@ public sealed class HandOffTests : IDisposable
         Assert.Same(s.HandOff.PanelParent ?? s.Lose.Transform.Parent?.Node, panel.Transform.Parent?.Node);
         Assert.Same(panel.missionPanel, panel.CurrentTab);
         Assert.Equal(Game(game).ShowsUpgradeTab, panel.panelButton!.Transform.Parent!.Node.ActiveSelf);
+        Assert.Equal(Game(game).PausesOnAttach, panel.isPauseGame);
+        if (Game(game).PanelLayer is { } layer)
+            Assert.Equal((layer, 23), (panel.Node.Layer, panel.titleCube!.Node.Layer));
         if (guideDone)
         {
             Assert.Empty(s.Calls);
@@ -141,17 +144,21 @@ public sealed class HandOffTests : IDisposable
         Assert.Empty(s.World.Problems.Entries);
     }
 
-    [Fact]
-    public void A_pause_before_a_round_is_the_start_page_again_and_leaves_the_pause_flag_alone()
+    [Theory]
+    [InlineData("Donut")]
+    [InlineData("Darts")]
+    [InlineData("Basketball3D")]
+    public void A_pause_before_a_round_is_the_start_page_again(string game)
     {
-        var s = Open(SmallGameHandOffProfile.Donut);
+        var s = Open(Game(game));
         s.Run(1.1f);
         s.Panel.OnClickScreen();
         s.Run(0.6f);
         Assert.True(s.TapToStart.ActiveSelf);
         s.HandOff.OnClickPauseButton();
         Assert.True(s.Panel.isShowing);
-        Assert.False(s.Panel.isPauseGame);
+        // Only the 3D basketball holds its world still on the start page too.
+        Assert.Equal(Game(game).PauseFlagFirst, s.Panel.isPauseGame);
         Assert.NotSame(s.Panel.continueIamge, s.Panel.FuncIcon);
         s.Run(0.6f);
         s.Calls.Clear();

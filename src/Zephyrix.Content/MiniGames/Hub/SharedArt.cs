@@ -4,7 +4,7 @@ using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Game.Kernel.Assets;
 
-namespace Zephyrix.Content.MiniGames;
+namespace Zephyrix.Content.MiniGames.Hub;
 
 /// <summary>
 /// The pictures of the shared atlas: the resume countdown's chunky digits, the pointing glove of the guides and
@@ -59,6 +59,35 @@ public static class SharedArt
         );
         return new Sprite(name, texture, new Rect(0, 0, texture.Width, texture.Height));
     }
+
+    /// <summary>A soft white ring with an ink rim: the ripple of a tap.</summary>
+    public static Sprite Ring() =>
+        Sprite.Of(
+            SvgRaster.Paint(
+                "tap_ring",
+                128,
+                128,
+                c =>
+                {
+                    using var ink = new SKPaint
+                    {
+                        IsAntialias = true,
+                        Style = SKPaintStyle.Stroke,
+                        StrokeWidth = 14,
+                        Color = Sk(Palette.Ink.WithAlpha(0.35f)),
+                    };
+                    c.DrawCircle(64, 64, 52, ink);
+                    using var white = new SKPaint
+                    {
+                        IsAntialias = true,
+                        Style = SKPaintStyle.Stroke,
+                        StrokeWidth = 8,
+                        Color = Sk(Palette.White),
+                    };
+                    c.DrawCircle(64, 64, 52, white);
+                }
+            )
+        );
 
     /// <summary>A white glove pointing up with its index finger, a blue cuff and an ink outline.</summary>
     static Sprite Finger()

@@ -1,0 +1,45 @@
+using Zephyrix.Content.Kit.Sound;
+using Zephyrix.Content.MiniGames.Hub;
+using Zephyrix.Engine.Audio;
+using static Zephyrix.Content.MiniGames.Hub.MiniGameSynth;
+using K = Zephyrix.Game.MiniGames.Hub.SmallGameMusicControl;
+
+namespace Zephyrix.Content.MiniGames.Darts;
+
+/// <summary>The darts stall's swing tune, the throw's whoosh, the thunk of a good hit, the clang of a bad one.</summary>
+public static class DartsSounds
+{
+    public static readonly IReadOnlyList<MiniGameSound> All =
+    [
+        new(K.Game2_叉子背景音乐, StallTune, IsMusic: true),
+        Effect(K.Game2_叉子飞出, () => Sweep(900, 2400, 0.12f, Wave.Triangle, 0.35f, noise: true)),
+        Effect(K.Game2_飞溅, () => Thud(0.12f)),
+        Effect(K.Game2_失败, () => Arpeggio(["E6", "A5"], 0.05f, Wave.Square, hold: 0.08f)),
+        Effect(K.Game2_结束, () => Arpeggio(["G5", "E5", "C5", "G4"], 0.16f, Wave.Triangle, hold: 0.4f)),
+        Effect(K.Game2_倒计时, () => Beep("A5", 0.14f)),
+        Effect(K.Game2_倒计时结束, () => Beep("A6", 0.35f)),
+        Effect(K.Game2_教程1, () => Voice(1.25f, 71, 5)),
+        Effect(K.Game2_教程2, () => Voice(1.25f, 73, 6)),
+    ];
+
+    /// <summary>A bouncy fairground waltz for the stall.</summary>
+    static AudioClip StallTune()
+    {
+        const float bpm = 168;
+        const string melody =
+            "C6:1 E6:1 G6:1 | A6:2 G6:1 | F6:1 E6:1 D6:1 | E6:3 |"
+            + "D6:1 F6:1 A6:1 | G6:2 F6:1 | E6:1 D6:1 B5:1 | C6:3 |";
+        const string bass = "C3 G3 G3 | F3 C4 C4 | G2 D3 D3 | C3 G3 G3 | D3 A3 A3 | G2 D3 D3 | G2 D3 B2 | C3 G3 G3 |";
+        float beats = MathF.Max(Score.Beats(melody), Score.Beats(bass));
+        var buffer = new SampleBuffer(beats * 60f / bpm, loop: true);
+        Score.Play(buffer, melody, bpm, Wave.Bell, 0.3f, legato: 0.7f, vibrato: 0.003f);
+        Score.Play(buffer, bass, bpm, Wave.Triangle, 0.38f, legato: 0.5f, sustain: 0.4f);
+        float beat = 60f / bpm;
+        for (int i = 0; i < (int)beats; i++)
+            if (i % 3 == 0)
+                buffer.Kick(i * beat, 0.35f);
+            else
+                buffer.Hat(i * beat, 0.15f);
+        return buffer.ToClip(K.Game2_叉子背景音乐, 0.55f);
+    }
+}
