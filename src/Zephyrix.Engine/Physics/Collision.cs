@@ -10,7 +10,13 @@ public interface ICollisionHandler
 }
 
 /// <summary>Where two colliders touch: the world point, and the normal pointing from the other collider towards this one.</summary>
-public readonly record struct ContactPoint(Vector3 Point, Vector3 Normal, float Separation, Collider ThisCollider, Collider OtherCollider);
+public readonly record struct ContactPoint(
+    Vector3 Point,
+    Vector3 Normal,
+    float Separation,
+    Collider ThisCollider,
+    Collider OtherCollider
+);
 
 /// <summary>
 /// The report of one new contact, seen from one side. The engine fills and reuses one report for every call:

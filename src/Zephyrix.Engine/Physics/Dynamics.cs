@@ -1,10 +1,10 @@
 using System.Runtime.CompilerServices;
-using SolveMode = Jitter2.SolveMode;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Sim = Jitter2.World;
 using SimBody = Jitter2.Dynamics.RigidBody;
+using SolveMode = Jitter2.SolveMode;
 
 namespace Zephyrix.Engine.Physics;
 
@@ -355,11 +355,7 @@ internal sealed class Dynamics(World world, List<Collider> colliders)
         {
             ShapeKind.Sphere => new SphereShape(MathF.Max(key.Size.X, 1e-3f)),
             ShapeKind.Capsule => new CapsuleShape(MathF.Max(key.Size.X, 1e-3f), MathF.Max(key.Size.Y, 0f)),
-            _ => new BoxShape(
-                MathF.Max(key.Size.X, 1e-3f),
-                MathF.Max(key.Size.Y, 1e-3f),
-                MathF.Max(key.Size.Z, 1e-3f)
-            ),
+            _ => new BoxShape(MathF.Max(key.Size.X, 1e-3f), MathF.Max(key.Size.Y, 1e-3f), MathF.Max(key.Size.Z, 1e-3f)),
         };
         if (!placed)
             return solid;
@@ -461,7 +457,12 @@ internal sealed class Dynamics(World world, List<Collider> colliders)
 
     static Began Describe(ref ContactData cd, Collider a, Collider b)
     {
-        var e = new Began { A = a, B = b, Order = ((long)cd.Key.Key1 << 32) ^ (long)cd.Key.Key2 };
+        var e = new Began
+        {
+            A = a,
+            B = b,
+            Order = ((long)cd.Key.Key1 << 32) ^ (long)cd.Key.Key2,
+        };
         ref var first = ref cd.Body1.Data;
         ref var second = ref cd.Body2.Data;
         var simA = a.owner?.sim ?? a.simStatic;
@@ -580,7 +581,12 @@ internal struct SolidKey
     /// <summary>The key of <paramref name="shape"/> seen from a frame at <paramref name="origin"/> turned back by <paramref name="inverse"/>.</summary>
     public static SolidKey Of(in WorldShape shape, int param, Vector3 origin, Quaternion inverse)
     {
-        var key = new SolidKey { Built = true, Kind = shape.Kind, Param = param };
+        var key = new SolidKey
+        {
+            Built = true,
+            Kind = shape.Kind,
+            Param = param,
+        };
         Quaternion turn;
         switch (shape.Kind)
         {

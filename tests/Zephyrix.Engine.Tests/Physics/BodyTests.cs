@@ -281,13 +281,29 @@ public class BodyTests
 
     sealed class Hits : Component, ICollisionHandler
     {
-        public readonly List<(string name, string tag, int layer, int contacts, Vector3 normal, Vector3 point, Collider self)> Heard = [];
+        public readonly List<(
+            string name,
+            string tag,
+            int layer,
+            int contacts,
+            Vector3 normal,
+            Vector3 point,
+            Collider self
+        )> Heard = [];
 
         public void OnCollisionEnter(Collision collision)
         {
             var first = collision.GetContact(0);
             Heard.Add(
-                (collision.Collider.Name, collision.Tag, collision.Layer, collision.ContactCount, first.Normal, first.Point, first.ThisCollider)
+                (
+                    collision.Collider.Name,
+                    collision.Tag,
+                    collision.Layer,
+                    collision.ContactCount,
+                    first.Normal,
+                    first.Point,
+                    first.ThisCollider
+                )
             );
         }
     }

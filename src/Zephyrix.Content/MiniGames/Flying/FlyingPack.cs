@@ -1,4 +1,5 @@
 using Zephyrix.Content.MiniGames.Hub;
+using Zephyrix.Game.MiniGames.Flying;
 
 namespace Zephyrix.Content.MiniGames.Flying;
 
@@ -10,17 +11,9 @@ public static class FlyingPack
     /// <summary>The templates whose game components travel in the pack.</summary>
     public static readonly string[] Templates =
     [
-        "Bird_Enemy_1",
-        "Bird_Enemy_2",
-        "Bird_Enemy_3",
-        "Bird_Tool_1",
-        "Bird_Tool_2",
-        "Bird_Tool_3",
-        "Bird_Tool_4",
-        "Bird_Money_1",
-        "Bird_Money_2",
-        "Bird_Money_3",
-        "Bird_Money_4",
+        .. Enumerable.Range(1, 3).Select(i => FlyingNames.Enemy + i),
+        .. Enumerable.Range(1, 4).Select(i => FlyingNames.Tool + i),
+        .. Enumerable.Range(1, 4).Select(i => FlyingNames.Money + i),
     ];
 
     public static readonly MiniGamePack Pack = new(Name, FlyingTemplates.Folder, Templates);

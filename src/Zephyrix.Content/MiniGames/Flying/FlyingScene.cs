@@ -14,7 +14,7 @@ namespace Zephyrix.Content.MiniGames.Flying;
 /// </summary>
 public static class FlyingScene
 {
-    public const string Name = "FlyBird";
+    public const string Name = FlyingNames.Scene;
 
     public static void Build(World world, Engine.Scenes.Scene scene)
     {

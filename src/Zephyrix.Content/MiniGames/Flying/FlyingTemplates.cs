@@ -19,7 +19,7 @@ namespace Zephyrix.Content.MiniGames.Flying;
 /// </summary>
 public static class FlyingTemplates
 {
-    public const string Folder = "FlyBird/Prefab/";
+    public const string Folder = FlyingNames.Folder;
 
     const int BackgroundLayer = MiniGameLayers.Background,
         GameLayer = MiniGameLayers.Game;
@@ -30,28 +30,34 @@ public static class FlyingTemplates
     {
         MiniGameLayers.Define();
         var r = world.Resources;
-        r.RegisterTemplate(Folder + "Player", Player);
-        r.RegisterTemplate(Folder + "PlayerShadow", w => Sprite(w, "PlayerShadow", FlyingArt.Shadow(), GameLayer, -1));
-        r.RegisterTemplate(Folder + "Bg", Background);
-        r.RegisterTemplate(Folder + "BirdDateManager", DataManager);
-        r.RegisterTemplate(Folder + "birdUI", FlyingHudScreen.Build);
-        r.RegisterTemplate(Folder + "Chijinbi", w => Sprite(w, "Chijinbi", FlyingArt.Sparkle(), GameLayer, 8));
-        r.RegisterTemplate(Folder + "baozha2", Explosion);
-        r.RegisterTemplate(Folder + "LiHe@Skin", w => Sprite(w, "LiHe@Skin", FlyingArt.Gift(), GameLayer, 6));
+        r.RegisterTemplate(Folder + FlyingNames.Player, Player);
+        r.RegisterTemplate(
+            Folder + FlyingNames.PlayerShadow,
+            w => Sprite(w, FlyingNames.PlayerShadow, FlyingArt.Shadow(), GameLayer, -1)
+        );
+        r.RegisterTemplate(Folder + FlyingNames.Background, Background);
+        r.RegisterTemplate(Folder + FlyingNames.Data, DataManager);
+        r.RegisterTemplate(Folder + FlyingNames.Hud, FlyingHudScreen.Build);
+        r.RegisterTemplate(
+            Folder + FlyingNames.CoinSparkle,
+            w => Sprite(w, FlyingNames.CoinSparkle, FlyingArt.Sparkle(), GameLayer, 8)
+        );
+        r.RegisterTemplate(Folder + FlyingNames.Explosion, Explosion);
+        r.RegisterTemplate(Folder + FlyingNames.Gift, w => Sprite(w, FlyingNames.Gift, FlyingArt.Gift(), GameLayer, 6));
         for (int i = 1; i <= 3; i++)
         {
             int kind = i;
-            r.RegisterTemplate(Folder + "Bird_Enemy_" + i, w => MissileGroup(w, kind));
+            r.RegisterTemplate(Folder + FlyingNames.Enemy + i, w => MissileGroup(w, kind));
         }
         for (int i = 1; i <= 4; i++)
         {
             int kind = i - 1;
-            r.RegisterTemplate(Folder + "Bird_Tool_" + i, w => Pickup(w, (ToolType)kind));
+            r.RegisterTemplate(Folder + FlyingNames.Tool + i, w => Pickup(w, (ToolType)kind));
         }
         for (int i = 1; i <= 4; i++)
         {
             int shape = i;
-            r.RegisterTemplate(Folder + "Bird_Money_" + i, w => CoinLine(w, shape));
+            r.RegisterTemplate(Folder + FlyingNames.Money + i, w => CoinLine(w, shape));
         }
         for (int i = 0; i < Customers.Length; i++)
         {
@@ -61,7 +67,7 @@ public static class FlyingTemplates
                 w => Sprite(w, Customers[look], MiniGameArt.Figure(look), GameLayer, 5)
             );
         }
-        r.RegisterTemplate(SharedTemplates.Folder + "Guide FlyBird", Guide);
+        r.RegisterTemplate(SharedNames.Folder + FlyingNames.Guide, Guide);
         r.Register(
             "FlyBird/SpriteAtlas/FlyBirdPNGSpriteAtlas",
             () =>
@@ -85,10 +91,11 @@ public static class FlyingTemplates
 
     static Node Player(World world)
     {
-        var root = world.CreateDetached("Player");
+        var root = world.CreateDetached(FlyingNames.Player);
         root.Layer = GameLayer;
         root.Transform.Position = new Vector3(-1.2f, 0, 0);
         var control = root.AddComponent<BirdControl>();
+        Touches.Body(root, control.hitRadius);
         control.hight_g = 9;
         var plane = Sprite(world, "Plane", FlyingArt.Plane(), GameLayer, 5, root);
         var flame = Sprite(world, "Flame", FlyingArt.Flame(), GameLayer, 4, root);
@@ -122,7 +129,7 @@ public static class FlyingTemplates
     /// <summary>Sky, two cloud layers and a ground of three tiles in two looks.</summary>
     static Node Background(World world)
     {
-        var root = world.CreateDetached("Bg");
+        var root = world.CreateDetached(FlyingNames.Background);
         root.Layer = BackgroundLayer;
         var control = root.AddComponent<BgUIControl>();
         var shake = world.CreateNode("Shake", root);
@@ -197,7 +204,7 @@ public static class FlyingTemplates
     /// <summary>The data manager with the game's tuning: flight time, spawn timings and weights.</summary>
     static Node DataManager(World world)
     {
-        var node = world.CreateDetached("BirdDateManager");
+        var node = world.CreateDetached(FlyingNames.Data);
         var data = node.AddComponent<BirdDataManager>();
         data.baseTime = 60;
         data.addTime = 10;
@@ -213,7 +220,7 @@ public static class FlyingTemplates
     /// <summary>Missile groups: one, two in a column, or three in an arrow.</summary>
     static Node MissileGroup(World world, int kind)
     {
-        var root = world.CreateDetached("Bird_Enemy_" + kind);
+        var root = world.CreateDetached(FlyingNames.Enemy + kind);
         root.Layer = GameLayer;
         var enemy = root.AddComponent<Enemy>();
         enemy.moveSpeed = 3.5f + kind * 0.5f;
@@ -231,8 +238,7 @@ public static class FlyingTemplates
         {
             var missile = Sprite(world, "Missile" + i, FlyingArt.Missile(), GameLayer, 6, group);
             missile.Transform.LocalPosition = new Vector3(offsets[i], 0);
-            missile.Tag = "Enemy";
-            missile.AddComponent<FlyTrigger>().radius = 0.3f;
+            Touches.Trigger(missile, 0.3f, FlyingNames.EnemyTag);
             var warning = Sprite(world, "Warning", FlyingArt.Warning(), GameLayer, 9, missile);
             warning.Transform.LocalPosition = new Vector3(-3.4f, 0, 0);
         }
@@ -241,9 +247,10 @@ public static class FlyingTemplates
 
     static Node Pickup(World world, ToolType kind)
     {
-        var root = world.CreateDetached("Bird_Tool_" + ((int)kind + 1));
+        var root = world.CreateDetached(FlyingNames.Tool + ((int)kind + 1));
         root.Layer = GameLayer;
-        root.Tag = "Tool";
+        // The collider comes first, as the pack's copy of the template keeps it ahead of the game's components.
+        Touches.Trigger(root, 0.45f, FlyingNames.ToolTag);
         var tool = root.AddComponent<Tool>();
         tool.tool_type = kind;
         tool.moveSpeed = 2.5f;
@@ -251,7 +258,6 @@ public static class FlyingTemplates
         tool.addSpeedTime = 4;
         tool.addScore = 30;
         tool.addTime = 10;
-        root.AddComponent<FlyTrigger>().radius = 0.45f;
         var visible = Sprite(world, "Token", FlyingArt.Pickup((int)kind), GameLayer, 6, root);
         _ = visible;
         var glow = Sprite(world, "Glow", FlyingArt.Sparkle(), GameLayer, 5, root);
@@ -263,7 +269,7 @@ public static class FlyingTemplates
     /// <summary>Coin lines: straight, a wave, a rising ramp and a block.</summary>
     static Node CoinLine(World world, int shape)
     {
-        var root = world.CreateDetached("Bird_Money_" + shape);
+        var root = world.CreateDetached(FlyingNames.Money + shape);
         root.Layer = GameLayer;
         var coin = root.AddComponent<Coin>();
         coin.moveSpeed = 2.5f;
@@ -284,15 +290,14 @@ public static class FlyingTemplates
             };
             var c = Sprite(world, "Coin" + i, FlyingArt.Coin(), GameLayer, 6, root);
             c.Transform.LocalPosition = new Vector3(x, y, 0);
-            c.Tag = "Coin";
-            c.AddComponent<FlyTrigger>().radius = 0.28f;
+            Touches.Trigger(c, 0.28f, FlyingNames.CoinTag);
         }
         return root;
     }
 
     static Node Explosion(World world)
     {
-        var node = Sprite(world, "baozha2", FlyingArt.Boom(), GameLayer, 10);
+        var node = Sprite(world, FlyingNames.Explosion, FlyingArt.Boom(), GameLayer, 10);
         node.AddComponent<HideSelf>().timeLimit = 0.5f;
         return node;
     }
@@ -301,7 +306,7 @@ public static class FlyingTemplates
     static Node Guide(World world)
     {
         var ui = world.ScreenKit;
-        var root = TemplateRoot(world, "Guide FlyBird");
+        var root = TemplateRoot(world, FlyingNames.Guide);
         (float Y, string Icon)[] cards =
         [
             (-330, "play"),

@@ -2,6 +2,7 @@ using Zephyrix.Content.Kit;
 using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
+using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Game.MiniGames.Hub;
 using static Zephyrix.Content.MiniGames.Hub.MiniGameUi;
 
@@ -13,12 +14,12 @@ namespace Zephyrix.Content.MiniGames.Hub;
 /// </summary>
 public static class MiniGamePanelScreen
 {
-    public const string Path = "SamePrefab/Prefab/UIPanel2";
+    public const string Path = SharedNames.Folder + SharedNames.Panel;
 
     public static Node Build(World world)
     {
         var ui = world.ScreenKit;
-        var root = TemplateRoot(world, "UIPanel2");
+        var root = TemplateRoot(world, SharedNames.Panel);
         var panel = root.Node.AddComponent<SmallGameStartPanel>();
         var group = root.Node.AddComponent<CanvasGroup>();
         panel.bodyGroup = group;

@@ -6,6 +6,7 @@ using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Kernel.Assets;
+using Zephyrix.Game.MiniGames.Common;
 using static Zephyrix.Content.MiniGames.Hub.MiniGameUi;
 
 namespace Zephyrix.Content.MiniGames.Hub;
@@ -28,10 +29,13 @@ public static partial class SharedTemplates
 
     static void RegisterRound(ResourceRegistry r)
     {
-        r.RegisterTemplate(Folder + "TapToStart", TapToStart);
+        r.RegisterTemplate(Folder + SharedNames.TapToStart, TapToStart);
         r.RegisterTemplate(Folder + "PauseBtn1", w => PauseButton(w, "PauseBtn1"));
         r.RegisterTemplate(Folder + "PauseButton", w => PauseButton(w, "PauseButton"));
-        r.RegisterTemplate(Folder + "lose", w => Banner(w, "lose", "SmallGame_Lose", Palette.Red, "face_sad"));
+        r.RegisterTemplate(
+            Folder + SharedNames.Lose,
+            w => Banner(w, "lose", "SmallGame_Lose", Palette.Red, "face_sad")
+        );
         r.RegisterTemplate(Folder + "success", w => Banner(w, "success", "SmallGame_Win", Palette.Leaves, "star"));
         r.RegisterTemplate(Folder + "Stop", w => Banner(w, "Stop", "SmallGame_TimeUp", Palette.Orange, "clock"));
         r.RegisterTemplate(Folder + "encourage", Encourage);

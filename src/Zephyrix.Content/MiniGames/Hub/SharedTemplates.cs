@@ -4,6 +4,7 @@ using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Game.Kernel.Assets;
+using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Game.MiniGames.Hub;
 using static Zephyrix.Content.MiniGames.Hub.MiniGameUi;
 
@@ -12,15 +13,15 @@ namespace Zephyrix.Content.MiniGames.Hub;
 /// <summary>The templates every mini-game shares under "SamePrefab/": the panel, the countdown, tips and the shared atlas.</summary>
 public static partial class SharedTemplates
 {
-    public const string Folder = "SamePrefab/Prefab/";
-    public const string AtlasPath = "SamePrefab/SpriteAtlas/SameSpriteAtlas";
+    public const string Folder = SharedNames.Folder;
+    public const string AtlasPath = SharedNames.Atlas;
 
     public static void Register(World world)
     {
         var r = world.Resources;
         r.RegisterTemplate(MiniGamePanelScreen.Path, MiniGamePanelScreen.Build);
-        r.RegisterTemplate(Folder + "SmallGameTips", Tip);
-        r.RegisterTemplate(Folder + "CDTime", Countdown);
+        r.RegisterTemplate(Folder + SharedNames.Tips, Tip);
+        r.RegisterTemplate(Folder + SharedNames.Countdown, Countdown);
         r.Register(AtlasPath, () => SharedArt.Atlas(world));
         RegisterRound(r);
         SharedDustTemplates.Register(world);
@@ -35,7 +36,7 @@ public static partial class SharedTemplates
     /// </summary>
     static Node Countdown(World world)
     {
-        var root = TemplateRoot(world, "CDTime");
+        var root = TemplateRoot(world, SharedNames.Countdown);
         var digit = Picture(root, "Digit", Shared(world, "3"), Place.Center(0, 120, 300, 390));
         var clip = new AnimationClip("CDTime", CountdownPop);
         Func<float, float> size = t =>
@@ -61,7 +62,7 @@ public static partial class SharedTemplates
     static Node Tip(World world)
     {
         var ui = world.ScreenKit;
-        var root = TemplateRoot(world, "SmallGameTips");
+        var root = TemplateRoot(world, SharedNames.Tips);
         Lay(root, Place.Center(0, 0, 900, 130));
         var pill = ui.Panel(root, "Pill", Place.Fill());
         ui.Icon(pill, "Star", "star", Place.Left(20, 90, 90));

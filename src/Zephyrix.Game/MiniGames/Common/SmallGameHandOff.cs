@@ -36,10 +36,10 @@ public sealed class SmallGameHandOff(
     Action restart
 )
 {
-    public const string PanelTemplate = "UIPanel2",
-        TapToStartTemplate = "TapToStart",
-        CountdownTemplate = "CDTime",
-        LoseTemplate = "lose";
+    public const string PanelTemplate = SharedNames.Panel,
+        TapToStartTemplate = SharedNames.TapToStart,
+        CountdownTemplate = SharedNames.Countdown,
+        LoseTemplate = SharedNames.Lose;
 
     /// <summary>The animator state the countdown digit plays for each number.</summary>
     public const string CountdownState = "CDTime";

@@ -32,7 +32,7 @@ public static class SmallGameQuestTip
         string Localise(string key) => Language.Of(world).Get(key, SmallGameStartPanel.Sheet);
         world.Log.Info("任务完成————" + quest.Text(Localise));
         SmallGameAudioSystem.instance?.PlayKey(SmallGameMusicControl.UIPanel_任务完成, isSpecial: true);
-        if (SmallGameSubPackageManager.CreateSamePrefab<Node>(world, "SmallGameTips") is { } template)
+        if (SmallGameSubPackageManager.CreateSamePrefab<Node>(world, SharedNames.Tips) is { } template)
         {
             var tip = world.Instantiate(template, parent);
             tip.SetActive(true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Tweening;
+using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Game.MiniGames.Hub;
 
 namespace Zephyrix.Game.MiniGames.Flying;
@@ -9,10 +10,8 @@ namespace Zephyrix.Game.MiniGames.Flying;
 /// Scrolls the background layers with the game speed: clouds recycled from the left edge to beyond the right, and
 /// a ground of three tiles snapped back into their slots; shakes on a hit and swaps the ground's look.
 /// </summary>
-public sealed class BgUIControl : Component, IUpdatable
+public sealed class BgUIControl : SceneSingleton<BgUIControl>, IUpdatable
 {
-    static BgUIControl? instance;
-
     public bool isShakeAll = true;
     public float shakeTimeAll = 1,
         shakeForceXAll = 4,
@@ -41,14 +40,8 @@ public sealed class BgUIControl : Component, IUpdatable
 
     protected override void OnCreate()
     {
-        instance = this;
+        base.OnCreate();
         CollectLayers();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     public void CollectLayers()

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Zephyrix.Engine.Physics2D;
 using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Tweening;
+using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Game.MiniGames.Hub;
 
 namespace Zephyrix.Game.MiniGames.Flying;
@@ -10,46 +12,27 @@ namespace Zephyrix.Game.MiniGames.Flying;
 /// <summary>What the plane touches: missiles, pickups and coins.</summary>
 public sealed partial class BirdControl
 {
-    /// <summary>Tells each trigger once when it starts touching the plane.</summary>
-    void CheckTouches()
-    {
-        var centre = (bird ?? Node).Transform.Position;
-        var point = new Vector2(centre.X, centre.Y);
-        var live = FlyTrigger.LiveIn(World);
-        for (int i = live.Count - 1; i >= 0; i--)
-        {
-            if (i >= live.Count)
-                continue;
-            var trigger = live[i];
-            if (!trigger.IsActiveAndEnabled)
-                continue;
-            bool inside = trigger.Touches(point, hitRadius);
-            if (inside && touching.Add(trigger))
-                OnTriggerEnter(trigger);
-            else if (!inside)
-                touching.Remove(trigger);
-        }
-        touching.RemoveWhere(t => t.IsDestroyed || !t.IsActiveAndEnabled);
-    }
+    /// <summary>Acts once on each trigger the plane has started touching since the last frame of play.</summary>
+    void CheckTouches() => (bird ?? Node).GetComponent<Touches>()?.Take(OnTriggerEnter);
 
-    public void OnTriggerEnter(FlyTrigger other)
+    public void OnTriggerEnter(Collider2D other)
     {
         switch (other.Tag)
         {
-            case "Enemy":
+            case FlyingNames.EnemyTag:
                 HitByMissile(other);
                 break;
-            case "Tool":
+            case FlyingNames.ToolTag:
                 if (other.GetComponent<Tool>() is { } tool)
                     TakeTool(tool);
                 break;
-            case "Coin":
+            case FlyingNames.CoinTag:
                 TakeCoin(other);
                 break;
         }
     }
 
-    void HitByMissile(FlyTrigger missile)
+    void HitByMissile(Collider2D missile)
     {
         if (!Data.isSprint)
             Sfx(SmallGameMusicControl.Game1_炸弹);
@@ -132,7 +115,7 @@ public sealed partial class BirdControl
         tool.ChangeToolPos();
     }
 
-    void TakeCoin(FlyTrigger coin)
+    void TakeCoin(Collider2D coin)
     {
         if (coin.Transform.Parent?.Node.GetComponent<Coin>() is { } line)
             Data.totalToolScore += (int)line.scoreAdd;
@@ -149,10 +132,10 @@ public sealed partial class BirdControl
     {
         if (
             Panel is not { } panel
-            || SmallGameSubPackageManager.CreateBirdPrefab<Node>(World, "baozha2") is not { } template
+            || SmallGameSubPackageManager.CreateBirdPrefab<Node>(World, FlyingNames.Explosion) is not { } template
         )
             return;
-        var boom = panel.GetPrefabPool("baozha2", template, at, Quaternion.Identity);
+        var boom = panel.GetPrefabPool(FlyingNames.Explosion, template, at, Quaternion.Identity);
         boom.SetActive(true);
         boom.Transform.LocalScale = Vector3.One * 0.3f;
         boom.Transform.TweenScale(1.2f, 0.35f).SetEase(Ease.OutBack);
@@ -161,13 +144,7 @@ public sealed partial class BirdControl
     IEnumerator ProtectHideTime()
     {
         isWuDi = true;
-        float t = 0;
-        while (t < protect_wudiTime)
-        {
-            if (Panel is not { isPauseGame: true })
-                t += Time.Delta;
-            yield return null;
-        }
+        yield return PanelWaits.Seconds(World, protect_wudiTime);
         yield return null;
         isWuDi = false;
     }
@@ -175,13 +152,7 @@ public sealed partial class BirdControl
     IEnumerator ShowEffect(Node? effect, float seconds)
     {
         effect?.SetActive(true);
-        float t = 0;
-        while (t < seconds)
-        {
-            if (Panel is not { isPauseGame: true })
-                t += Time.Delta;
-            yield return null;
-        }
+        yield return PanelWaits.Seconds(World, seconds);
         yield return null;
         effect?.SetActive(false);
     }

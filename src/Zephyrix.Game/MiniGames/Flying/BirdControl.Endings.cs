@@ -209,7 +209,7 @@ public sealed partial class BirdControl
         var root = BirdSubPackageControl.instance;
         if (
             root?.boxPos is not { } spot
-            || SmallGameSubPackageManager.CreateBirdPrefab<Node>(World, "LiHe@Skin") is not { } template
+            || SmallGameSubPackageManager.CreateBirdPrefab<Node>(World, FlyingNames.Gift) is not { } template
         )
             return;
         boxGift = World.Instantiate(template, bird?.Transform.Parent?.Node);

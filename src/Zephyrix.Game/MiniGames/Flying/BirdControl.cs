@@ -6,6 +6,7 @@ using Zephyrix.Engine.Routines;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Tweening;
 using Zephyrix.Engine.Ui;
+using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Game.MiniGames.Hub;
 
 namespace Zephyrix.Game.MiniGames.Flying;
@@ -14,10 +15,8 @@ namespace Zephyrix.Game.MiniGames.Flying;
 /// The plane: a tap lifts it, gravity pulls it down, the flight time drains by one a second and a missile hit
 /// costs more; shields, sprints and pickups; the game speeds up with the time flown and distance becomes score.
 /// </summary>
-public sealed partial class BirdControl : Component, IUpdatable
+public sealed partial class BirdControl : SceneSingleton<BirdControl>, IUpdatable
 {
-    public static BirdControl? instance;
-
     public float bird_V_Speed = 10;
     public float upStartSpeed = 5;
     public float hight_g = 9;
@@ -65,25 +64,8 @@ public sealed partial class BirdControl : Component, IUpdatable
     public bool canPlayFalldownSound;
     Routine? wobble;
     Routine? sprintSound;
-    readonly HashSet<FlyTrigger> touching = [];
 
-    public static BirdControl? Instance
-    {
-        get
-        {
-            if (instance is null || instance.IsDestroyed)
-                return null;
-            return instance;
-        }
-    }
-
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    public static BirdControl? Instance => Live;
 
     static SmallGameStartPanel? Panel => SmallGameSubPackageManager.smallgameStartPanel;
 
@@ -310,7 +292,7 @@ public sealed partial class BirdControl : Component, IUpdatable
             reverse = 0;
         while (timer < addSpeedToolTime - 2 * translateTime)
         {
-            if (Panel is not { isPauseGame: true })
+            if (!PanelWaits.Paused)
             {
                 float dt = Time.Delta;
                 timer += dt;

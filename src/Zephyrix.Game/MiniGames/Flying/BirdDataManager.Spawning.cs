@@ -26,17 +26,17 @@ public sealed partial class BirdDataManager
         float clock = createToolAndEnemyTime;
         if (clock >= timeCreateEnemy && !isCreateEnemy)
         {
-            firstEnemy = Take("Bird_Enemy_", World.Random.Range(1, enemyObjsNum + 1));
+            firstEnemy = Take(FlyingNames.Enemy, World.Random.Range(1, enemyObjsNum + 1));
             isCreateEnemy = true;
         }
         if (clock >= timeCreateTool && clock >= timeCreateEnemy && !isCreateTool)
         {
-            firstTool = Take("Bird_Tool_", World.Random.Range(1, toolObjsNum + 1));
+            firstTool = Take(FlyingNames.Tool, World.Random.Range(1, toolObjsNum + 1));
             isCreateTool = true;
         }
         if (clock >= timeCreateCoin && !isCreateCoin)
         {
-            Take("Bird_Money_", World.Random.Range(1, coinObjsNum + 1));
+            Take(FlyingNames.Money, World.Random.Range(1, coinObjsNum + 1));
             isCreateCoin = true;
         }
     }
@@ -59,9 +59,9 @@ public sealed partial class BirdDataManager
         return obj;
     }
 
-    public void CreateEnemy() => Take("Bird_Enemy_", World.Random.Range(1, enemyObjsNum + 1));
+    public void CreateEnemy() => Take(FlyingNames.Enemy, World.Random.Range(1, enemyObjsNum + 1));
 
-    public void CreateTool() => Take("Bird_Tool_", GetToolType() + 1);
+    public void CreateTool() => Take(FlyingNames.Tool, GetToolType() + 1);
 
     public void CreateCoin()
     {
@@ -76,7 +76,7 @@ public sealed partial class BirdDataManager
             run += coinWeight[j];
             if (run >= a)
             {
-                Take("Bird_Money_", j + 1);
+                Take(FlyingNames.Money, j + 1);
                 return;
             }
         }

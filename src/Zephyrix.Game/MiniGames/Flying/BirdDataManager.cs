@@ -2,6 +2,7 @@ using System.Numerics;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Game.MiniGames.Hub;
 
 namespace Zephyrix.Game.MiniGames.Flying;
@@ -10,13 +11,11 @@ namespace Zephyrix.Game.MiniGames.Flying;
 /// The run's state: the view's bounds, tap input and tap hint, score, records, the flight-time upgrade, and the
 /// spawning of missiles, pickups and coin lines.
 /// </summary>
-public sealed partial class BirdDataManager : Component, IUpdatable
+public sealed partial class BirdDataManager : SceneSingleton<BirdDataManager>, IUpdatable
 {
     public const string LiveTimeKey = "BirdFlyLiveTime",
         RoadKey = "HightestRoadNum",
         ScoreKey = "BirdFlyHighestScore";
-
-    static BirdDataManager? instance;
 
     public float hightPosY_min = -5,
         hightPosY_max = 5;
@@ -57,14 +56,6 @@ public sealed partial class BirdDataManager : Component, IUpdatable
 
     /// <summary>Whether a live manager is registered (the bare stand-in is not).</summary>
     public static bool HasInstance => instance is { IsDestroyed: false } i && i.Node is not null;
-
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
 
     PreferenceStore? Prefs => Node is null ? null : World.Preferences;
 

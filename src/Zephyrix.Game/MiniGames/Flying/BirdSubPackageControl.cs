@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Game.MiniGames.Hub;
 
 namespace Zephyrix.Game.MiniGames.Flying;
@@ -9,10 +10,8 @@ namespace Zephyrix.Game.MiniGames.Flying;
 /// The flying game's scene root: its cameras, canvases and delivery markers; it brings in the game's own objects
 /// through the asset finder and zooms the camera in once the target is reached.
 /// </summary>
-public sealed class BirdSubPackageControl : Component
+public sealed class BirdSubPackageControl : SceneSingleton<BirdSubPackageControl>
 {
-    public static BirdSubPackageControl? instance;
-
     public Node? canvas1Obj;
     public Node? canvas2Obj;
     public Camera? bgCamera;
@@ -35,22 +34,16 @@ public sealed class BirdSubPackageControl : Component
 
     protected override void OnCreate()
     {
-        instance = this;
+        base.OnCreate();
         startMainCameraSize = mainCamera?.OrthographicSize ?? 5;
         offsetSizeValue = mainCameraMoveSize - startMainCameraSize;
-        ui2CreateObj = Create("birdUI", canvas2Obj);
-        ui1CreateObj = Create("Bg", canvas1Obj);
-        bird = Create("Player", Node);
-        playerCreateShadowObj = Create("PlayerShadow", Node);
-        birdCreateDataObj = Create("BirdDateManager", Node);
+        ui2CreateObj = Create(FlyingNames.Hud, canvas2Obj);
+        ui1CreateObj = Create(FlyingNames.Background, canvas1Obj);
+        bird = Create(FlyingNames.Player, Node);
+        playerCreateShadowObj = Create(FlyingNames.PlayerShadow, Node);
+        birdCreateDataObj = Create(FlyingNames.Data, Node);
         if (SmallGameManager.instance is not null)
             Publisher.Ads.ParkPaymentManager.SetCameraH(uiCamera, mainCamera, bgCamera);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     Node? Create(string name, Node? parent)

@@ -15,7 +15,7 @@ public sealed partial class BirdUIManager
     {
         if (guideObject is null)
         {
-            if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, "Guide FlyBird") is not { } template)
+            if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, FlyingNames.Guide) is not { } template)
                 return;
             guideObject = World.Instantiate(template, guidePoint?.Node ?? Node);
             guideObject.SetActive(false);

@@ -20,7 +20,7 @@ public sealed partial class BirdUIManager
     IEnumerator UIPanelControlWait()
     {
         yield return new WaitSeconds(0.5f);
-        if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, "UIPanel2") is not { } template)
+        if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, Common.SharedNames.Panel) is not { } template)
             yield break;
         var node = World.Instantiate(template, uiPanelParent?.Node ?? Node);
         node.SetActive(true);

@@ -8,6 +8,7 @@ using Zephyrix.Engine.Tweening;
 using Zephyrix.Engine.Ui;
 using Zephyrix.Engine.Ui.Controls;
 using Zephyrix.Game.Kernel.Localisation;
+using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Game.MiniGames.Hub;
 
 namespace Zephyrix.Game.MiniGames.Flying;
@@ -16,11 +17,9 @@ namespace Zephyrix.Game.MiniGames.Flying;
 /// The flying game's HUD: flight time, distance, score and target; tap to start, pause and the 3-2-1 countdown;
 /// the five-step first-play guide; near-miss praise; mission tips; the hand-over of a finished run to the panel.
 /// </summary>
-public sealed partial class BirdUIManager : Component, IUpdatable
+public sealed partial class BirdUIManager : SceneSingleton<BirdUIManager>, IUpdatable
 {
     public const string GuideKey = "GuideFlyBird";
-
-    public static BirdUIManager? instance;
 
     public Text? timeTxt;
     public Slider? timeSlider;
@@ -98,7 +97,7 @@ public sealed partial class BirdUIManager : Component, IUpdatable
 
     protected override void OnCreate()
     {
-        instance = this;
+        base.OnCreate();
         guide = World.Preferences.GetInt(GuideKey, -1);
         SmallGameSubPackageManager.showPanel = null;
         SmallGameSubPackageManager.smallgameStartPanel = null;
@@ -108,8 +107,7 @@ public sealed partial class BirdUIManager : Component, IUpdatable
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-            instance = null;
+        base.OnDestroy();
         if (SmallGameSubPackageManager.showPanel == UIPanelControl)
             SmallGameSubPackageManager.showPanel = null;
     }
@@ -363,7 +361,7 @@ public sealed partial class BirdUIManager : Component, IUpdatable
         Data.encourageNum++;
         while (encourageTimeReward < encourageTime)
         {
-            if (Panel is not { isPauseGame: true })
+            if (!PanelWaits.Paused)
                 encourageTimeReward += Time.Delta;
             yield return null;
         }

@@ -1,31 +1,22 @@
 using System.Collections;
 using System.Numerics;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.MiniGames.Common;
 using Zephyrix.Game.MiniGames.Hub;
 
 namespace Zephyrix.Game.MiniGames.Flying;
 
 /// <summary>Ten sparkles, one shown at the plane for each coin it takes.</summary>
-public sealed class CoinEffectPool : Component
+public sealed class CoinEffectPool : SceneSingleton<CoinEffectPool>
 {
-    public static CoinEffectPool? instance;
-
     public int maxParticleCount = 10;
     public float particleDuration = 0.2f;
     public Vector3 particlePositionOffset = new(0.5f, 0, 0);
     public readonly List<Node> effects = [];
 
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
-
     protected override void OnStart()
     {
-        if (SmallGameSubPackageManager.CreateBirdPrefab<Node>(World, "Chijinbi") is not { } template)
+        if (SmallGameSubPackageManager.CreateBirdPrefab<Node>(World, FlyingNames.CoinSparkle) is not { } template)
             return;
         var parent = BirdSubPackageControl.instance?.Node ?? Node;
         for (int i = 1; i <= maxParticleCount; i++)

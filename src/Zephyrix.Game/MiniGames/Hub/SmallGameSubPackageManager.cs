@@ -66,7 +66,7 @@ public static class SmallGameSubPackageManager
         where T : class => Find<T>(world, "donut", "Donut/Prefab/" + name, name);
 
     public static T? CreateSamePrefab<T>(World world, string name)
-        where T : class => BuiltIn<T>(world, "SamePrefab/Prefab/" + name);
+        where T : class => BuiltIn<T>(world, Common.SharedNames.Folder + name);
 
     public static T? CreateGamePrefab<T>(World world, string name)
         where T : class => BuiltIn<T>(world, "Prefab/" + name);
@@ -112,7 +112,7 @@ public static class SmallGameSubPackageManager
 
     /// <summary>The shared atlas (countdown digits, guide finger); never read from a pack.</summary>
     public static SpriteAtlas? SameSpriteAtlas(World world) =>
-        sameSpriteAtlas ??= BuiltIn<SpriteAtlas>(world, "SamePrefab/SpriteAtlas/SameSpriteAtlas");
+        sameSpriteAtlas ??= BuiltIn<SpriteAtlas>(world, Common.SharedNames.Atlas);
 
     public static Sprite? DartJPGSprite(World world, string nameStr) =>
         Find<Sprite>(world, "dart", "Dart/Image/JPG/" + nameStr, nameStr);

@@ -78,4 +78,45 @@ public sealed class FlyingSceneTests : IDisposable
         Assert.Same(panel.restartImage, panel.FuncIcon);
         Assert.False(BirdUIManager.instance.headUI!.Node.ActiveSelf);
     }
+
+    [Fact]
+    public void The_plane_takes_a_coin_it_flies_into_once_and_one_it_meets_in_a_pause_when_play_goes_on()
+    {
+        var world = OpenAlone();
+        var panel = SmallGameSubPackageManager.smallgameStartPanel!;
+        panel.OnClickScreen();
+        Run(world, 0.6f);
+        BirdUIManager.instance!.OnClickStartGameBtn();
+        var bird = BirdControl.Instance!;
+        var data = BirdDataManager.Instance;
+        Run(world, 6.5f);
+        Node LineAtThePlane()
+        {
+            var line = world.Resources.Instantiate(
+                FlyingTemplates.Folder + FlyingNames.Money + 1,
+                bird.Transform.Parent!.Node
+            )!;
+            var first = line.Transform.GetChild(0);
+            // One coin of the line, so that the next one drifting in is not taken too.
+            foreach (var other in line.Transform.Children.Skip(1).ToList())
+                other.Node.SetActive(false);
+            line.Transform.Position += bird.Transform.Position - first.Position;
+            return first.Node;
+        }
+        int score = data.totalToolScore;
+        var coin = LineAtThePlane();
+        Run(world, 0.1f);
+        Assert.False(coin.ActiveSelf);
+        Assert.Equal(score + 2, data.totalToolScore);
+
+        panel.isPauseGame = true;
+        coin = LineAtThePlane();
+        Run(world, 0.5f);
+        Assert.True(coin.ActiveSelf);
+        Assert.Equal(score + 2, data.totalToolScore);
+        panel.isPauseGame = false;
+        Run(world, 0.1f);
+        Assert.False(coin.ActiveSelf);
+        Assert.Equal(score + 4, data.totalToolScore);
+    }
 }

@@ -1,3 +1,4 @@
+using Zephyrix.Engine.Physics2D;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Game.Data.Items;
@@ -119,7 +120,7 @@ public sealed class EntryCycleTests : IDisposable
             // The bubbles come and go with the HUD after that, as menus open over the park.
             foreach (var canvas in parkCanvases[..2])
                 Assert.True(canvas.ActiveSelf, canvas.Name + " not back after the game");
-            Assert.Empty(FlyTrigger.LiveIn(world));
+            Assert.Equal(0, world.Physics2D.ColliderCount);
             Assert.Contains(audio.bgAudio, s => s.IsPlaying && s.Clip?.Name == "market_music_1");
             if (round == 1)
             {
