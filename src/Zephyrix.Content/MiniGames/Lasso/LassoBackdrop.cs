@@ -14,12 +14,11 @@ namespace Zephyrix.Content.MiniGames.Lasso;
 /// </summary>
 public static class LassoBackdrop
 {
-    /// <summary>The start line's own layer, drawn only before a run.</summary>
-    public const int StartLineLayer = 22;
+    /// <summary>The start line's layer: the game's second camera, the start line's, draws it only before a run.</summary>
+    public const int StartLineLayer = MiniGameLayers.Background;
 
     public static Node Build(World world)
     {
-        Engine.Scenes.Layers.Define(StartLineLayer, "LassoStartLine");
         var root = world.CreateDetached("cowBg");
         Flat(world, root, "Sky", MiniGameArt.Sky(), new Vector3(0, 0, 100), new Vector2(7, 10.5f));
         Flat(world, root, "Meadow", LassoArt.Meadow(), new Vector3(0, -1.75f, 90), new Vector2(7, 8.3f));
