@@ -27,6 +27,9 @@ public sealed class RopeCowQuestController : SmallGameQuestController
             _ => Score2Key,
         };
 
+    /// <summary>The three missions as the panel lists them (catch, first score, second score).</summary>
+    public List<SmallGameQuest> ropeCowGameQuestList => questList;
+
     public SmallGameQuest catchCowNum => Quest(1);
     public SmallGameQuest cow_getScore1 => Quest(2);
     public SmallGameQuest cow_getScore2 => Quest(3);
