@@ -84,10 +84,8 @@ public static partial class ParkScene
         parts.Hub.IsAnyTutorialRunning = () => system.IsAnyTutorialRunning;
         parts.Hub.HideTutorialPointer = () => system.HideUiPointer(false);
         parts.Hub.IsLessonCompleted = system.IsCompleted;
-        // The first lesson leans on the HUD and its menus, so they stay open but while the profits lesson plays.
-        parts.Hub.IsCollectProfitsTutorialFinished = () =>
-            system.IsCompleted(ParkETutorial.收集场馆奖励)
-            || system.Controller?.IsPlaying(ParkETutorial.收集场馆奖励) != true;
+        // Until the ride-profits lesson is learnt the HUD comes back only where a lesson brings it back.
+        parts.Hub.IsCollectProfitsTutorialFinished = () => system.IsCompleted(ParkETutorial.收集场馆奖励);
         parts.Hub.MessageBus ??= system.Bus;
         if (parts.Hub._buildingMenuNew is { } building && system.Bus is { } b)
             building.ClickBuildPart1Event += () => b.Notify(new ClickBuildPart1Event());

@@ -210,6 +210,10 @@ public static partial class ParkScene
             // The quests exist once the park has started.
             hub._questController ??= market._questController as Zephyrix.Game.Park.Quests.QuestController;
             hub.Initialize();
+            // Back in a park whose lessons are under way, the player starts on the HUD; the next lesson takes it
+            // away where it needs the park bare.
+            if (hub.IsLessonCompleted(1))
+                hub.ShowMainmenu();
             // The park opens without a cloud animation: the next-build tip is owed from the moment the HUD is up.
             dataController.ShowNextBuildTip();
         };

@@ -136,7 +136,13 @@ public static class RescuePark
             LastSaveTimestamp = () => Safe(() => market.GetModel().timestamp),
             IsParkRunning = () => GameplaySystem.IsRunning && parts.Gameplay.IsInitialized,
             IsCollectTutorialDone = () => parts.Hub.IsCollectProfitsTutorialFinished(),
-            CanStartTasks = () => parts.Hub.IsCollectProfitsTutorialFinished(),
+            // With the publisher's switch on, the first sudden task waits for the rescue lesson too.
+            CanStartTasks = () =>
+                parts.Hub.IsCollectProfitsTutorialFinished()
+                && (
+                    !world.Services.GetOrAdd(_ => new Zephyrix.Game.Data.Hub.HubSharedFlags()).isFinishResceTutoCreate
+                    || parts.Gameplay.TutorialSystem?.IsCompleted((int)Zephyrix.Game.Tutorials.ParkETutorial.突发任务引导) != false
+                ),
             IsTutorialRunning = () => parts.Hub.IsAnyTutorialRunning(),
             ZoneExists = zone => Safe(() => market.GetModel().zones.ContainsKey(zone)),
             ZoneReady = zone => Safe(() => market.GetModel().zones.TryGetValue(zone, out var z) && z.level > 0),

@@ -74,6 +74,7 @@ public static class FirstAttractionFlow
             .OnFinished("TapBuild");
         f.State("TapBuild")
             .Do(new HideWorldPointer())
+            .Do(new ShowHud())
             .Do(new LockInputToElement { ElementName = "BuildButton" })
             .Do(
                 new ShowHighlightMask

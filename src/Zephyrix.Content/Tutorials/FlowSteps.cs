@@ -256,8 +256,8 @@ public sealed class SkipWhenAbsent : TutorialAction
 }
 
 /// <summary>
-/// The end of a lesson: it is stored as learnt and its after-effects run; a lesson that leads straight into the
-/// next starts the first of those that is due.
+/// The end of a lesson: it is stored as learnt, its after-effects run and the HUD comes back; a lesson that leads
+/// straight into the next starts the first of those that is due.
 /// </summary>
 public sealed class FinishLesson : TutorialAction
 {
@@ -269,6 +269,13 @@ public sealed class FinishLesson : TutorialAction
         TutorialSystem.UnlockInput();
         TutorialSystem.HideUiPointerImmeidate();
         TutorialSystem.Controller?.HideMask();
+        // The park is the player's again until the next lesson: the HUD comes back with it, while the lesson still
+        // counts as running, so that a quest reached meanwhile waits for the next time the HUD returns.
+        if (
+            TutorialSystem.UiSystem is { CanShowForceTutorial: true } ui
+            && ui.GetMainMenu() is { Node.ActiveInHierarchy: false }
+        )
+            ui.ShowMainmenu();
         TutorialSystem.FinishTutorial(Tutorial);
         TutorialSystem.AfterFinish(Tutorial);
         Finish();
@@ -289,7 +296,10 @@ public sealed class ShowHud : TutorialAction
 {
     protected override void OnEnter()
     {
-        if (TutorialSystem.UiSystem is { CanShowForceTutorial: true } ui)
+        if (
+            TutorialSystem.UiSystem is { CanShowForceTutorial: true } ui
+            && ui.GetMainMenu() is { Node.ActiveInHierarchy: false }
+        )
             ui.ShowMainmenu();
         Finish();
     }

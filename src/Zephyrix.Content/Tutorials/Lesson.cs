@@ -31,8 +31,12 @@ public static class Lesson
         string tipKey,
         float tipY = 0.3f,
         string? on = null
-    ) =>
-        state
+    )
+    {
+        // The HUD stays away through the first lessons unless one of them points at it.
+        if (element.StartsWith(HudPath, StringComparison.Ordinal))
+            state.Do(new ShowHud());
+        return state
             .Do(new LockInputToElement { ElementName = element[(element.LastIndexOf('/') + 1)..] })
             .Do(
                 new ShowHandWhenStill
@@ -45,6 +49,9 @@ public static class Lesson
                     TipY = tipY,
                 }
             );
+    }
+
+    const string HudPath = "Park UI/MainMenu/";
 
     /// <summary>Hand and mask away, the input back to the player.</summary>
     public static FlowState Release(this FlowState state) =>

@@ -27,6 +27,9 @@ public abstract class Collider : Component
     internal Jitter2.Dynamics.RigidBody? simStatic;
     internal SolidKey simKey;
 
+    /// <summary>The solid the simulation holds for this collider, if any (the same object for as long as it is kept).</summary>
+    internal object? SimSolid => simShape;
+
     /// <summary>The solid's centre in the node's local space.</summary>
     public Vector3 Center
     {

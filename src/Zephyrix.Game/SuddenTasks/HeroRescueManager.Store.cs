@@ -64,8 +64,8 @@ public sealed partial class HeroRescueManager
         [.. quest.GetRoleIds().Select(id => Links.Crew?.HeroNode(id - 101) is not null ? id - 101 : -1)];
 
     /// <summary>
-    /// One attempt per offline interval since the park was last saved, within the offline and daily caps. Only an
-    /// attempt that starts a task counts towards the day, as in the frame step.
+    /// One attempt per offline interval since the park was last saved, within the offline and daily caps. Every
+    /// attempt counts towards the day, whether or not a task could start.
     /// </summary>
     void CatchUp()
     {
@@ -77,7 +77,9 @@ public sealed partial class HeroRescueManager
         if (maxRescueCountOneDay >= 0)
             c = Math.Min(c, maxRescueCountOneDay - curPeopleRescueOnDay);
         for (var i = 0; i < c; i++)
-            if (StartHeroRescue())
-                CountOne();
+        {
+            StartHeroRescue();
+            CountOne();
+        }
     }
 }

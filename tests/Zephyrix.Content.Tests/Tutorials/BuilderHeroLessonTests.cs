@@ -56,4 +56,42 @@ public class BuilderHeroLessonTests : IDisposable
         Assert.Null(world.Find(BuilderHeroFlow.BramTile));
         Assert.False(lessons.IsUiPointerShow);
     }
+
+    [Fact]
+    public void Bram_unlocked_in_his_lesson_costs_no_gems_and_once_it_is_learnt_he_costs_his_price()
+    {
+        var world = LessonPark.At(folder, BuilderHeroFlow.Tutorial, firstRideBuilt: false);
+        var lessons = (TutorialSystem)world.FindComponent<GameplaySystem>()!.TutorialSystem!;
+        var hub = world.FindComponent<Zephyrix.Game.Ui.Hub.UISystem>(includeInactive: true)!;
+        var bram = world.FindComponent<Zephyrix.Game.Heroes.HeroSystem>(includeInactive: true)!
+            .getheroById(Zephyrix.Game.Heroes.HeroSystem.BuilderHero)!;
+        var wallet = hub.Wallet!;
+        LessonPark.Seconds(world, 3);
+
+        void UnlockOnHisCard()
+        {
+            while (hub.HasMenuVisible)
+                hub.HideCurrentMenuImmediate();
+            hub.ShowHeroMenu(bram.id);
+            LessonPark.Seconds(world, 1);
+        }
+
+        UnlockOnHisCard();
+        Assert.Equal("Free", hub._heroMenu!.unlockPrice!.Value);
+        double gems = wallet.Gems;
+        hub._heroMenu.OnUnlockHero();
+        Assert.Equal(1, bram.level);
+        Assert.Equal(gems, wallet.Gems);
+
+        // Locked again at the end of the lessons, he is bought at his price like any other hero.
+        lessons.Complete(BuilderHeroFlow.Tutorial);
+        bram.level = 0;
+        wallet.AddGems(100);
+        gems = wallet.Gems;
+        UnlockOnHisCard();
+        Assert.NotEqual("Free", hub._heroMenu.unlockPrice.Value);
+        hub._heroMenu.OnUnlockHero();
+        Assert.Equal(1, bram.level);
+        Assert.True(wallet.Gems < gems, "Bram came free after his lesson");
+    }
 }

@@ -401,6 +401,27 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_spinning_body_keeps_its_solids_from_step_to_step()
+    {
+        var world = new World();
+        var ball = Ball(world, new(0, 5, 0), gravity: false);
+        var rod = world.CreateNode("rod", ball.Node).AddComponent<CapsuleCollider>();
+        rod.Height = 3f;
+        rod.Radius = 0.2f;
+        ball.AngularVelocity = new(0, 7, 0);
+        world.Step(Step);
+        var sphereSolid = ball.Node.GetComponent<SphereCollider>()!.SimSolid;
+        var rodSolid = rod.SimSolid;
+
+        Run(world, 30);
+
+        // Turning about its own axis changes neither solid, so the simulation keeps them and their contacts.
+        Assert.NotNull(sphereSolid);
+        Assert.Same(sphereSolid, ball.Node.GetComponent<SphereCollider>()!.SimSolid);
+        Assert.Same(rodSolid, rod.SimSolid);
+    }
+
+    [Fact]
     public void A_kinematic_body_ignores_gravity_and_pushes_a_dynamic_one_aside()
     {
         var world = new World();

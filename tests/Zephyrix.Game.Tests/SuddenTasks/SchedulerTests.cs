@@ -121,7 +121,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void Offline_catch_up_counts_only_attempts_that_start_a_task()
+    public void Offline_catch_up_counts_every_attempt_towards_the_day()
     {
         var store = new MemoryKeyValueStore();
         var f = new RescueFixture(store);
@@ -130,12 +130,13 @@ public class SchedulerTests
         f.Crew.Owned.Clear();
         f.Manager.ReadData();
         Assert.Empty(f.Manager.heroRescueStartList);
-        Assert.Equal(0, f.Manager.curPeopleRescueOnDay);
+        Assert.Equal(1, f.Manager.curPeopleRescueOnDay);
+        Assert.Equal(1, f.Prefs.GetInt("rescue_count", 0));
 
         f.Crew.Owned.UnionWith([0, 1, 2, 3, 4, 5]);
         f.Manager.ReadData();
         Assert.Single(f.Manager.heroRescueStartList);
-        Assert.Equal(1, f.Manager.curPeopleRescueOnDay);
+        Assert.Equal(2, f.Manager.curPeopleRescueOnDay);
     }
 
     [Fact]

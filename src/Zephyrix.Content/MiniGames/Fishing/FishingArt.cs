@@ -2,7 +2,9 @@
 #pragma warning disable CS0618
 using SkiaSharp;
 using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Content.MiniGames.Hub;
 using Zephyrix.Engine.Rendering;
+using static Zephyrix.Content.MiniGames.Hub.MiniGameArt;
 
 namespace Zephyrix.Content.MiniGames.Fishing;
 
@@ -12,43 +14,6 @@ namespace Zephyrix.Content.MiniGames.Fishing;
 /// </summary>
 public static class FishingArt
 {
-    public const float PixelsPerUnit = 160;
-
-    static readonly SKColor Ink = SKColor.Parse("2B3160");
-    static readonly SKColor White = SKColor.Parse("FFFDF7");
-    static readonly Dictionary<string, Sprite> cache = [];
-
-    static SKPaint Fill(SKColor c) =>
-        new()
-        {
-            Color = c,
-            IsAntialias = true,
-            Style = SKPaintStyle.Fill,
-        };
-
-    static SKPaint Stroke(float w, SKColor? c = null) =>
-        new()
-        {
-            Color = c ?? Ink,
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = w,
-            StrokeJoin = SKStrokeJoin.Round,
-            StrokeCap = SKStrokeCap.Round,
-        };
-
-    static SKPaint Gloss(SKRect r, SKColor top, SKColor bottom) =>
-        new()
-        {
-            IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(
-                new(r.MidX, r.Top),
-                new(r.MidX, r.Bottom),
-                [top, bottom],
-                SKShaderTileMode.Clamp
-            ),
-        };
-
     static SKColor C(string hex) => SKColor.Parse(hex);
 
     static Sprite Paint(
@@ -58,21 +23,7 @@ public static class FishingArt
         Action<SKCanvas> paint,
         float ppu = PixelsPerUnit,
         System.Numerics.Vector2? pivot = null
-    )
-    {
-        if (cache.TryGetValue(name, out var sprite))
-            return sprite;
-        var texture = SvgRaster.Paint("fish_" + name, w, h, paint);
-        sprite = new Sprite(name, texture, new Engine.Maths.Rect(0, 0, w, h), pivot: pivot) { PixelsPerUnit = ppu };
-        cache[name] = sprite;
-        return sprite;
-    }
-
-    static void Blob(SKCanvas c, SKRect r, SKColor top, SKColor bottom, float outline = 6)
-    {
-        c.DrawOval(r, Gloss(r, top, bottom));
-        c.DrawOval(r, Stroke(outline));
-    }
+    ) => MiniGameArt.Paint("fish", name, w, h, paint, ppu, pivot);
 
     static void Shine(SKCanvas c, SKRect r) =>
         c.DrawOval(
@@ -142,40 +93,6 @@ public static class FishingArt
             },
             30,
             new(0.5f, 0)
-        );
-
-    /// <summary>A puffy cloud.</summary>
-    public static Sprite Cloud(int look) =>
-        Paint(
-            "cloud" + look,
-            320,
-            170,
-            c =>
-            {
-                var fill = Gloss(new SKRect(0, 20, 320, 160), White, C("DDEFFF"));
-                float[][] puffs =
-                    look == 0
-                        ?
-                        [
-                            [90, 105, 55],
-                            [160, 80, 70],
-                            [235, 105, 52],
-                            [130, 120, 45],
-                            [200, 122, 45],
-                        ]
-                        :
-                        [
-                            [80, 112, 45],
-                            [140, 90, 60],
-                            [210, 95, 55],
-                            [260, 118, 38],
-                            [170, 125, 42],
-                        ];
-                foreach (var p in puffs)
-                    c.DrawCircle(p[0], p[1], p[2] + 5, Fill(C("A8D6F5")));
-                foreach (var p in puffs)
-                    c.DrawCircle(p[0], p[1], p[2], fill);
-            }
         );
 
     /// <summary>Distant green islands on the horizon.</summary>

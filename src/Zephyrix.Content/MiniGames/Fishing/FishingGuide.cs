@@ -20,7 +20,7 @@ public static class FishingGuide
     {
         var ui = world.ScreenKit;
         var root = TemplateRoot(world, "GuideFish");
-        (float Y, string Icon)[] cards = [(260, "play"), (120, "hand"), (-170, "star")];
+        (float Y, string Icon)[] cards = [(260, "play"), (120, "hand"), (-800, "star")];
         foreach (var (y, icon) in cards)
         {
             var card = ui.Panel(root, "Guide" + icon, Place.Center(0, y, 880, 230));

@@ -20,7 +20,7 @@ public static class MiniGameCatalogue
 
     public const string SoundFolder = "Sounds/MiniGames/";
 
-    /// <summary>Every game, by hub index (two games may share one), then by type name.</summary>
+    /// <summary>Every game, by hub index, then by type name.</summary>
     public static readonly IReadOnlyList<MiniGameContent> Games = Find(typeof(MiniGameContent).Assembly);
 
     /// <summary>The entry points of <paramref name="assembly"/>, in catalogue order.</summary>
@@ -50,27 +50,25 @@ public static class MiniGameCatalogue
         RegisterSounds(world, HubSounds.All);
         SharedTemplates.Register(world);
         DownloadTipScreen.Register(world);
-        var slots = new Dictionary<int, int>();
         foreach (var game in games)
         {
             game.RegisterTemplates(world);
             RegisterSounds(world, game.Sounds);
             var picture = game;
             world.Resources.Register<Sprite>(SmallGameMenu.IconFolder + game.Icon, () => picture.Picture(world));
-            foreach (var scene in game.Scenes)
+            if (game.Scenes.Count > ScenesPerIndex)
+                world.Problems.Report(
+                    "too many scenes",
+                    $"hub index {game.HubIndex} has {game.Scenes.Count} scenes, more than {ScenesPerIndex}"
+                );
+            // A second game on one hub index takes the first one's build indexes, which is recorded as doubled.
+            for (int slot = 0; slot < game.Scenes.Count && slot < ScenesPerIndex; slot++)
             {
-                int slot = slots.GetValueOrDefault(game.HubIndex);
-                slots[game.HubIndex] = slot + 1;
-                if (slot >= ScenesPerIndex)
-                    world.Problems.Report(
-                        "too many scenes",
-                        $"hub index {game.HubIndex} has more than {ScenesPerIndex} scenes ({scene.Name})"
-                    );
-                var build = scene.Build;
+                var build = game.Scenes[slot].Build;
                 var owner = game;
                 world.Scenes.Register(
                     new SceneDefinition(
-                        scene.Name,
+                        game.Scenes[slot].Name,
                         SceneIndex(game.HubIndex, slot),
                         (w, s) =>
                         {

@@ -72,6 +72,7 @@ public sealed partial class DataController : Component, IUpdatable
             );
             return;
         }
+        ReadRemoteSwitches();
         if (files is not null)
             LoginRewards.InitDailyLoginData(files);
         Daily = new DailyState(prefs, _serverTimeController, World.WallClock);
@@ -95,6 +96,13 @@ public sealed partial class DataController : Component, IUpdatable
             tapProps = TapAnimatedProp,
             showRandomAssistantEvent = ShowRandomAssistantEvent,
         };
+    }
+
+    /// <summary>Whether the first sudden task and special visitors wait for their own lessons, as the publisher says.</summary>
+    void ReadRemoteSwitches()
+    {
+        Shared.isFinishResceTutoCreate = Publisher.Sdk.ServerData.GetIntParam("isFinishRescueCreate", 0) == 1;
+        Shared.isFinishNPCCreate = Publisher.Sdk.ServerData.GetIntParam("isFinishNPCCreate", 0) == 1;
     }
 
     /// <summary>The camera the prop taps are cast from; the scene's main camera when unset.</summary>

@@ -187,15 +187,16 @@ public sealed class SmallGameManager : Component
         onBackEvent(success, onComplete, isFinishOnce);
         var zoom = World.FindComponent<ParkWorld.Camera.CameraZoomController>(includeInactive: true);
         if (zoom is null)
-            AfterZoomRecovered();
+            AfterZoomRecovered(isFinishOnce);
         else
-            zoom.OnRecoveryZoom(RecoveryZoomTime, AfterZoomRecovered);
+            zoom.OnRecoveryZoom(RecoveryZoomTime, () => AfterZoomRecovered(isFinishOnce));
     }
 
-    void AfterZoomRecovered()
+    /// <summary>The gems won fly in; the park pays for the time away only when a run was finished there.</summary>
+    void AfterZoomRecovered(bool isFinishOnce)
     {
         var timers = dataController?.Timers;
-        _marketSystem?.OnSmallGameBackShowFlyGems(timers?.smallgamePlayTimes ?? 0, 1f);
+        _marketSystem?.OnSmallGameBackShowFlyGems(isFinishOnce ? timers?.smallgamePlayTimes ?? 0 : 0, 1f);
         uiSystem?.ShowMainmenu(-1);
         Publisher.Ads.ParkPaymentManager.ShowBanner(true, null);
     }

@@ -15,8 +15,17 @@ public sealed partial class HeroMenu
         var entry = price.Entries.FirstOrDefault();
         if (unlockIcon is not null)
             unlockIcon.Sprite = ItemIcon(entry.ItemId);
-        Write(unlockPrice, UnlockPriceText(hero, entry));
+        Write(unlockPrice, LentForTheLesson(hero) ? HeroTexts.Get(World, "HeroUnlockFree") : UnlockPriceText(hero, entry));
     }
+
+    /// <summary>
+    /// The builder is only lent for the first build: the lesson that brings him in locks him again once the ride
+    /// stands, so unlocking him there costs the player nothing.
+    /// </summary>
+    bool LentForTheLesson(HeroAttribute hero) =>
+        hero.id == HeroSystem.BuilderHero
+        && uiSystem is { } ui
+        && !ui.IsLessonCompleted((int)Tutorials.ParkETutorial.解锁角色);
 
     /// <summary>
     /// A price in gems or money by its amount; one in videos as counted out of needed; one in another item as the
@@ -61,6 +70,11 @@ public sealed partial class HeroMenu
         // The lesson that pointed at the unlock has been answered, whatever the price turns out to allow.
         if (uiSystem?.IsAnyTutorialRunning() == true)
             uiSystem.HideTutorialPointer();
+        if (LentForTheLesson(hero))
+        {
+            BuySucced(hero);
+            return;
+        }
         var price = PriceCell.Parse(hero.getPrice);
         var entry = price.Entries.FirstOrDefault();
         if (entry.ItemId == PriceCell.VideoItem)

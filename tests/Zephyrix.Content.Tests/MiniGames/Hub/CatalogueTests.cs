@@ -1,3 +1,4 @@
+using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Content.MiniGames.Hub;
 using Zephyrix.Engine.Audio;
 using Zephyrix.Engine.Platform;
@@ -52,6 +53,43 @@ public sealed class CatalogueTests(CatalogueParkFixture fixture) : IClassFixture
         Assert.Contains(MiniGameCatalogue.Games, g => g.Scenes[0].Name == "FlyBird");
         Assert.All(MiniGameCatalogue.Games.GroupBy(g => g.HubIndex), g => Assert.Single(g));
         Assert.All(MiniGameCatalogue.Games.GroupBy(g => g.Number), g => Assert.Single(g));
+    }
+
+    /// <summary>A game of one scene and one pack of one template, all named after it.</summary>
+    sealed class Sketch(int hubIndex, string name) : MiniGameContent
+    {
+        public override int HubIndex => hubIndex;
+        public override int Number => 90 + hubIndex;
+        public override IReadOnlyList<MiniGameScene> Scenes => [new(name, (w, _) => w.CreateNode(name + "Root"))];
+        public override string Icon => "icon_" + name;
+
+        public override Engine.Rendering.Sprite Picture(World world) => world.ScreenKit.Skin.Icon("star");
+
+        public override void RegisterTemplates(World world) =>
+            world.Resources.RegisterTemplate(name + "/Prefab/Piece", w => w.CreateDetached("Piece"));
+
+        public override IReadOnlyList<MiniGamePack> Packs =>
+            [new(name.ToLowerInvariant(), name + "/Prefab/", ["Piece"])];
+    }
+
+    [Fact]
+    public void Two_games_list_both_their_packs_in_the_one_size_table_and_two_on_one_hub_index_are_recorded()
+    {
+        var world = new World();
+        MiniGameCatalogue.Install(world, [new Sketch(3, "Kite"), new Sketch(4, "Yoyo")]);
+        Assert.Empty(world.Problems.Entries);
+        Assert.Equal("Kite", world.Scenes.Definition(MiniGameCatalogue.SceneIndex(3, 0))?.Name);
+        Assert.Equal(
+            ["kite", "yoyo"],
+            Game.MiniGames.Hub.AppBundle.AppBundleAgent.AssetBundleSizes(world).Keys.Order()
+        );
+
+        var clash = new World();
+        MiniGameCatalogue.Install(clash, [new Sketch(3, "Kite"), new Sketch(3, "Yoyo")]);
+        Assert.Contains(
+            clash.Problems.Entries,
+            p => p.Kind == "doubled scene" && p.Message.Contains($"build index {MiniGameCatalogue.SceneIndex(3, 0)}")
+        );
     }
 
     [Fact]
