@@ -46,7 +46,10 @@ public abstract class Collider : Component
 
     public int Layer => Node.Layer;
 
-    /// <summary>How much the surface resists sliding (0 ice); a body takes its first solid collider's value.</summary>
+    /// <summary>
+    /// How much the surface resists sliding (0 ice). A body has one friction and one bounciness, taken from the
+    /// collider of it that was last built: give a body's colliders the same values.
+    /// </summary>
     public float Friction
     {
         get => friction;

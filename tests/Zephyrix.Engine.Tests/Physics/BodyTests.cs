@@ -401,6 +401,25 @@ public class BodyTests
     }
 
     [Fact]
+    public void Copies_of_a_falling_body_fall_on_their_own()
+    {
+        var world = new World();
+        Floor(world);
+        var original = Ball(world, new(0, 2, 0));
+        Run(world, 10);
+        var copy = world.Instantiate(original.Node).GetComponent<Rigidbody>()!;
+        copy.Transform.Position = new(3, 4, 0);
+        copy.Velocity = Vector3.Zero;
+
+        Run(world, 150);
+
+        Assert.Equal(0.5f, original.Transform.Position.Y, 1);
+        Assert.Equal(0f, original.Transform.Position.X, 2);
+        Assert.Equal(0.5f, copy.Transform.Position.Y, 1);
+        Assert.Equal(3f, copy.Transform.Position.X, 1);
+    }
+
+    [Fact]
     public void A_spinning_body_keeps_its_solids_from_step_to_step()
     {
         var world = new World();
