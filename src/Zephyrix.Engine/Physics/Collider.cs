@@ -26,6 +26,7 @@ public abstract class Collider : Component
     internal Jitter2.Collision.Shapes.RigidBodyShape? simShape;
     internal Jitter2.Dynamics.RigidBody? simStatic;
     internal SolidKey simKey;
+    internal long simVersion = -1;
 
     /// <summary>The solid the simulation holds for this collider, if any (the same object for as long as it is kept).</summary>
     internal object? SimSolid => simShape;
@@ -148,6 +149,7 @@ public abstract class Collider : Component
         simShape = null;
         simStatic = null;
         simKey = default;
+        simVersion = -1;
     }
 
     protected internal override void OnEnable() => World.Physics.Add(this);
