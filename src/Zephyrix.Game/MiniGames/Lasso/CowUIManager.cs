@@ -129,7 +129,7 @@ public sealed partial class CowUIManager : Component, IUpdatable
         handOff?.BuildCountdown(parent);
         countDownGroup = handOff?.CDTimeObj;
         countDownTimeImage = handOff?.CountDownTimeImage;
-        if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, "encourage") is { } words)
+        if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, RopeCowNames.Praise) is { } words)
         {
             var group = World.Instantiate(words, parent);
             group.SetActive(true);
@@ -145,7 +145,7 @@ public sealed partial class CowUIManager : Component, IUpdatable
         clickRopeBtn?.OnClick.AddListener(OnClickRope);
         clickBtn?.OnClick.AddListener(OnClickAddBar);
         initPos = new Vector3(0, initRopePosY + (LassoScreen.Height - 1920) / -1920f, -5);
-        if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, "TapToStart") is { } start)
+        if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, RopeCowNames.TapToStart) is { } start)
         {
             var node = World.Instantiate(start, tapToStartParent?.Node ?? Node);
             node.SetActive(true);

@@ -364,7 +364,7 @@ public sealed partial class RopeController : Component, IUpdatable, ILateUpdatab
     void Win(GameManager_02 manager)
     {
         manager.success = true;
-        if (SmallGameSubPackageManager.CreateRopeCowPrefab<Node>(World, "Shadow") is { } template)
+        if (SmallGameSubPackageManager.CreateRopeCowPrefab<Node>(World, RopeCowNames.HaulShadow) is { } template)
         {
             shadow = World.Instantiate(template, Transform.Position, Quaternion.Identity);
             shadow.SetActive(true);

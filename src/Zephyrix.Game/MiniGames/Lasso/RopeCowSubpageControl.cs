@@ -25,7 +25,7 @@ public sealed class RopeCowSubpageControl : Component
 
     /// <summary>Template names of the children who may watch from the fence.</summary>
     public List<string> customArr = [];
-    public string cowIdleAndCameraCameraRenderTexture = "CowIdleAndMainCameraRenderTexture";
+    public string cowIdleAndCameraCameraRenderTexture = RopeCowNames.Picture;
 
     public AnimatorController? customAniController,
         heroAniController,
@@ -43,18 +43,18 @@ public sealed class RopeCowSubpageControl : Component
     {
         instance = this;
         PrepareRenderTexture();
-        Create("cowBg", uiCanvas1);
+        Create(RopeCowNames.Backdrop, uiCanvas1);
         customAniController = SmallGameSubPackageManager.CreateGameOtherPrefab<AnimatorController>(
             World,
-            "CustomAniController"
+            RopeCowNames.AudienceController
         );
         heroAniController = SmallGameSubPackageManager.CreateGameOtherPrefab<AnimatorController>(
             World,
-            "ZephyrixCelebrate"
+            RopeCowNames.HeroController
         );
-        idleController = SmallGameSubPackageManager.CreateGameOtherPrefab<AnimatorController>(World, "IdleAnimator");
-        gameManagerPrefab = Create("GameManager", Node);
-        uiManagerPanel = Create("Panel", uiCanvas);
+        idleController = SmallGameSubPackageManager.CreateGameOtherPrefab<AnimatorController>(World, RopeCowNames.StartLineController);
+        gameManagerPrefab = Create(RopeCowNames.Manager, Node);
+        uiManagerPanel = Create(RopeCowNames.Hud, uiCanvas);
         if (Publisher.Ads.ParkPaymentManager.Instance is not null)
             Publisher.Ads.ParkPaymentManager.SetCameraH(uiCamera, null, null);
     }
