@@ -63,7 +63,14 @@ public static class LassoHudScreen
             Place.Center(0, 0, 420, 180),
             "game_lasso"
         );
-        hud.clickBtn = ui.Button(buttons, "MashButton", Text(world, "Game_7_Mash"), Palette.Red, Place.Center(0, 0, 420, 180), "hand");
+        hud.clickBtn = ui.Button(
+            buttons,
+            "MashButton",
+            Text(world, "Game_7_Mash"),
+            Palette.Red,
+            Place.Center(0, 0, 420, 180),
+            "hand"
+        );
         hud.clickRopeBtn.Node.SetActive(false);
         hud.clickBtn.Node.SetActive(false);
         var animator = buttons.Node.AddComponent<Animator>();
@@ -83,7 +90,14 @@ public static class LassoHudScreen
             coin.Node.SetActive(false);
             hud.flyIcon.Add(fly);
         }
-        var stop = ui.Button(root, "StopObj", Text(world, "SmallGame_TimeUp"), Palette.Purple, Place.Center(0, 250, 760, 180), "clock");
+        var stop = ui.Button(
+            root,
+            "StopObj",
+            Text(world, "SmallGame_TimeUp"),
+            Palette.Purple,
+            Place.Center(0, 250, 760, 180),
+            "clock"
+        );
         stop.Interactable = false;
         stop.ColorTransition = false;
         hud.stopObj = stop.Node;

@@ -220,7 +220,10 @@ public sealed partial class GameManager_02 : Component, IUpdatable
             if (Root is { } root)
                 root.ropeController = rope.GetComponent<RopeController>();
         }
-        if (ropeHit is null && SmallGameSubPackageManager.CreateRopeCowPrefab<Node>(World, RopeCowNames.Crack) is { } crack)
+        if (
+            ropeHit is null
+            && SmallGameSubPackageManager.CreateRopeCowPrefab<Node>(World, RopeCowNames.Crack) is { } crack
+        )
         {
             ropeHit = World.Instantiate(crack, pos, Quaternion.Identity);
             ropeHit.SetActive(false);

@@ -52,7 +52,10 @@ public sealed class RopeCowSubpageControl : Component
             World,
             RopeCowNames.HeroController
         );
-        idleController = SmallGameSubPackageManager.CreateGameOtherPrefab<AnimatorController>(World, RopeCowNames.StartLineController);
+        idleController = SmallGameSubPackageManager.CreateGameOtherPrefab<AnimatorController>(
+            World,
+            RopeCowNames.StartLineController
+        );
         gameManagerPrefab = Create(RopeCowNames.Manager, Node);
         uiManagerPanel = Create(RopeCowNames.Hud, uiCanvas);
         if (Publisher.Ads.ParkPaymentManager.Instance is not null)
@@ -68,7 +71,10 @@ public sealed class RopeCowSubpageControl : Component
     /// <summary>The pack names the picture; it is made the size of the screen and both game cameras draw into it.</summary>
     void PrepareRenderTexture()
     {
-        if (SmallGameSubPackageManager.CreateRopeCowPrefab<RenderTarget>(World, cowIdleAndCameraCameraRenderTexture) is null)
+        if (
+            SmallGameSubPackageManager.CreateRopeCowPrefab<RenderTarget>(World, cowIdleAndCameraCameraRenderTexture)
+            is null
+        )
             return;
         var screen = World.Input.ScreenSize;
         renderTexture = new RenderTarget(
