@@ -141,6 +141,17 @@ public sealed record SmallGameHandOffProfile
         PauseLogicFirst = true,
     };
 
+    public static readonly SmallGameHandOffProfile Climbing = new()
+    {
+        Game = "Climbing",
+        GuideKey = "GuideClimbNum",
+        GuideLimit = 3,
+        AdPlacement = 13,
+        CoinMultiple = p => p.climbCoinMultiple,
+        CountdownSound = SmallGameMusicControl.Game8_倒计时,
+        CountdownEndSound = SmallGameMusicControl.Game8_倒计时结束,
+    };
+
     public static readonly SmallGameHandOffProfile Fishing = new()
     {
         Game = "Fishing",
@@ -156,5 +167,5 @@ public sealed record SmallGameHandOffProfile
     };
 
     public static IReadOnlyList<SmallGameHandOffProfile> All { get; } =
-    [Donut, Basketball2D, Basketball3D, Rocket, Darts, BumperCars, Fishing];
+    [Donut, Basketball2D, Basketball3D, Rocket, Darts, BumperCars, Fishing, Climbing];
 }
