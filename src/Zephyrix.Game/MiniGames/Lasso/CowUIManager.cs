@@ -171,6 +171,21 @@ public sealed partial class CowUIManager : Component, IUpdatable
             text.Value = value;
     }
 
+    int shownScore = -1,
+        shownTime = -1;
+
+    /// <summary>Writes a number only when it changes, so a steady frame makes no new text.</summary>
+    static void SetNumber(Text? text, ref int shown, int value)
+    {
+        if (text is null || (shown == value && text.Value.Length > 0))
+            return;
+        shown = value;
+        text.Value = value is >= 0 and < 1000 ? Numbers[value] : value.ToString();
+    }
+
+    /// <summary>The numbers the clock and most scores show, made once.</summary>
+    static readonly string[] Numbers = [.. Enumerable.Range(0, 1000).Select(n => n.ToString())];
+
     static bool Shown(Component? c) => c is not null && c.Node.ActiveSelf;
 
     public void Update()
@@ -184,10 +199,10 @@ public sealed partial class CowUIManager : Component, IUpdatable
         Buttons(manager);
         if (timeImage is not null && manager.CDTime > 0)
             timeImage.FillAmount = remainTime2 / manager.CDTime;
-        SetText(scoreText, manager.score.ToString());
+        SetNumber(scoreText, ref shownScore, manager.score);
         if (remainTime2 < 0)
             remainTime2 = 0;
-        SetText(timeText, ((int)MathF.Ceiling(startCD ? manager.CDTime : remainTime2)).ToString());
+        SetNumber(timeText, ref shownTime, (int)MathF.Ceiling(startCD ? manager.CDTime : remainTime2));
         if (manager.IsTouch && !isClick)
             btnAni?.SetBool(GetParam, true);
         WordTimer();
