@@ -34,7 +34,7 @@ public static class DartsHud
         score.Node.AddComponent<LevelText>().goalText = scoreText;
         score.Node.SetActive(false);
 
-        var left = ui.Inset(screen, "KnivesLeft", Place.BottomLeft(40, 60, 270, 90));
+        var left = ui.Inset(screen, "KnivesLeft", Place.BottomLeft(40, 60, 330, 90));
         var count = Plain(ui, left, "Count", "", 40, Place.Fill(8));
         var row = ui.Group(screen, "ForkRow", Place.BottomLeft(30, 170, 460, 120));
         var rowImage = row.Node.AddComponent<Image>();
