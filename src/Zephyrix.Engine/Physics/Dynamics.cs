@@ -278,11 +278,22 @@ internal sealed class Dynamics(World world, List<Collider> colliders)
             c.owner = owner;
             c.ownerKnown = true;
         }
+        // A fixed solid whose transform and settings are as they were needs nothing (most of a park's colliders).
+        if (
+            c.owner is null
+            && c.simStatic is not null
+            && c.Transform.Version == c.simVersion
+            && c.ParamVersion == c.simKey.Param
+        )
+            return;
         ref readonly var shape = ref c.Shape;
         if (c.owner is { } body)
             SyncAttached(c, body, shape);
         else
+        {
             SyncFixed(c, shape);
+            c.simVersion = c.Transform.Version;
+        }
     }
 
     void SyncFixed(Collider c, in WorldShape shape)
