@@ -270,6 +270,17 @@ internal sealed class Dynamics(World world, List<Collider> colliders)
                 Detach(c);
             return;
         }
+        // A collider moved to another place in the hierarchy may now belong to another body, or to none: a fixed
+        // one has moved (its transform changed), an attached one is no longer under its body.
+        if (
+            c.ownerKnown
+            && (
+                c.owner is null
+                    ? c.simStatic is not null && c.Transform.Version != c.simVersion
+                    : !ReferenceEquals(c.Node, c.owner.Node) && !c.Transform.IsChildOf(c.owner.Transform)
+            )
+        )
+            c.ownerKnown = false;
         if (!c.ownerKnown)
         {
             var owner = FindOwner(c);
@@ -278,11 +289,22 @@ internal sealed class Dynamics(World world, List<Collider> colliders)
             c.owner = owner;
             c.ownerKnown = true;
         }
+        // A fixed solid whose transform and settings are as they were needs nothing (most of a park's colliders).
+        if (
+            c.owner is null
+            && c.simStatic is not null
+            && c.Transform.Version == c.simVersion
+            && c.ParamVersion == c.simKey.Param
+        )
+            return;
         ref readonly var shape = ref c.Shape;
         if (c.owner is { } body)
             SyncAttached(c, body, shape);
         else
+        {
             SyncFixed(c, shape);
+            c.simVersion = c.Transform.Version;
+        }
     }
 
     void SyncFixed(Collider c, in WorldShape shape)

@@ -401,6 +401,71 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_fixed_solid_moved_or_switched_off_lets_what_rests_on_it_fall()
+    {
+        var world = new World();
+        var shelf = Box(world, "shelf", new(0, 2, 0), new(1, 0.2f, 1));
+        var step = Box(world, "step", new(4, 1, 0), new(1, 0.2f, 1));
+        var onShelf = Ball(world, new(0, 2.6f, 0), radius: 0.3f);
+        var onStep = Ball(world, new(4, 1.6f, 0), radius: 0.3f);
+        Run(world, 100);
+        Assert.Equal(2.4f, onShelf.Transform.Position.Y, 1);
+        Assert.True(onShelf.IsSleeping);
+
+        shelf.Transform.Position += new Vector3(3, 0, 3);
+        step.GetComponent<BoxCollider>()!.Enabled = false;
+        Run(world, 30);
+
+        Assert.True(onShelf.Transform.Position.Y < 1.5f, $"the ball stays at {onShelf.Transform.Position}");
+        Assert.True(onStep.Transform.Position.Y < 0.8f);
+    }
+
+    [Fact]
+    public void A_collider_moved_out_from_under_its_body_stays_behind_and_one_moved_under_a_body_goes_with_it()
+    {
+        var world = new World();
+        var carrier = Ball(world, new(0, 5, 0), gravity: false);
+        var part = Box(world, "part", new(0, 6, 0), new(0.5f, 0.5f, 0.5f));
+        part.Transform.SetParent(carrier.Transform);
+        var wing = Box(world, "wing", new(3, 5, 0), new(0.5f, 0.5f, 0.5f));
+        Run(world, 2);
+
+        part.Transform.SetParent(null);
+        wing.Transform.SetParent(carrier.Transform);
+        carrier.Velocity = new(1, 0, 0);
+        Run(world, 50);
+
+        Assert.Equal(1f, carrier.Transform.Position.X, 2);
+        Assert.Equal(0f, part.Transform.Position.X, 4);
+        Assert.Equal(4f, wing.Transform.Position.X, 2);
+        // The part is a fixed solid where it was left, the wing moves as the carrier's.
+        Assert.True(
+            world.Physics.Raycast(new Vector3(-3, 6, 0), Vector3.UnitX, out var hit) && hit.Collider.Name == "part"
+        );
+        Assert.Same(carrier, wing.GetComponent<BoxCollider>()!.owner);
+        Assert.Null(part.GetComponent<BoxCollider>()!.owner);
+    }
+
+    [Fact]
+    public void Copies_of_a_falling_body_fall_on_their_own()
+    {
+        var world = new World();
+        Floor(world);
+        var original = Ball(world, new(0, 2, 0));
+        Run(world, 10);
+        var copy = world.Instantiate(original.Node).GetComponent<Rigidbody>()!;
+        copy.Transform.Position = new(3, 4, 0);
+        copy.Velocity = Vector3.Zero;
+
+        Run(world, 150);
+
+        Assert.Equal(0.5f, original.Transform.Position.Y, 1);
+        Assert.Equal(0f, original.Transform.Position.X, 2);
+        Assert.Equal(0.5f, copy.Transform.Position.Y, 1);
+        Assert.Equal(3f, copy.Transform.Position.X, 1);
+    }
+
+    [Fact]
     public void A_spinning_body_keeps_its_solids_from_step_to_step()
     {
         var world = new World();

@@ -208,22 +208,7 @@ public static class FishingArt
             220,
             c =>
             {
-                c.DrawLine(330, 150, 330, 30, Stroke(8));
-                var flag = new SKPath();
-                flag.MoveTo(334, 32);
-                flag.LineTo(400, 52);
-                flag.LineTo(334, 74);
-                flag.Close();
-                c.DrawPath(flag, Fill(C("F5564E")));
-                c.DrawPath(flag, Stroke(5));
-                var hull = new SKPath();
-                hull.MoveTo(10, 120);
-                hull.LineTo(410, 120);
-                hull.CubicTo(390, 200, 340, 210, 210, 210);
-                hull.CubicTo(80, 210, 30, 200, 10, 120);
-                hull.Close();
-                c.DrawPath(hull, Gloss(new SKRect(0, 120, 420, 210), C("D99A62"), C("8E5A33")));
-                c.DrawPath(hull, Stroke(7));
+                DrawBoatShape(c, 7);
                 c.DrawRoundRect(new SKRect(0, 108, 420, 132), 12, 12, Fill(C("FFFDF7")));
                 c.DrawRoundRect(new SKRect(0, 108, 420, 132), 12, 12, Stroke(6));
                 for (int i = 0; i < 3; i++)
@@ -326,28 +311,39 @@ public static class FishingArt
         );
 
     /// <summary>The hook: a shiny curl of steel under a red and white float.</summary>
-    public static Sprite Hook() =>
+    public static Sprite Hook() => Paint("hook", 80, 130, DrawHook, PixelsPerUnit, new(0.5f, 0.6f));
+
+    /// <summary>A curl of steel under a red and white float, in an 80 × 130 box.</summary>
+    static void DrawHook(SKCanvas c)
+    {
+        var curl = new SKPath();
+        curl.MoveTo(40, 50);
+        curl.LineTo(40, 100);
+        curl.CubicTo(40, 128, 8, 128, 10, 100);
+        curl.LineTo(18, 92);
+        c.DrawPath(curl, Stroke(13));
+        c.DrawPath(curl, Stroke(7, C("E6ECF5")));
+        var bob = new SKRect(18, 4, 62, 56);
+        c.DrawOval(bob, Fill(C("F5564E")));
+        c.DrawArc(bob, 0, 180, true, Fill(White));
+        c.DrawOval(bob, Stroke(5));
+        Shine(c, bob);
+    }
+
+    /// <summary>The hook hanging from the rod's tip on a short line before a cast; its top is the tip.</summary>
+    public static Sprite DanglingHook() =>
         Paint(
-            "hook",
+            "hook_dangling",
             80,
-            130,
+            210,
             c =>
             {
-                var curl = new SKPath();
-                curl.MoveTo(40, 50);
-                curl.LineTo(40, 100);
-                curl.CubicTo(40, 128, 8, 128, 10, 100);
-                curl.LineTo(18, 92);
-                c.DrawPath(curl, Stroke(13));
-                c.DrawPath(curl, Stroke(7, C("E6ECF5")));
-                var bob = new SKRect(18, 4, 62, 56);
-                c.DrawOval(bob, Fill(C("F5564E")));
-                c.DrawArc(bob, 0, 180, true, Fill(White));
-                c.DrawOval(bob, Stroke(5));
-                Shine(c, bob);
+                c.DrawLine(40, 2, 40, 90, Stroke(4));
+                c.Translate(0, 80);
+                DrawHook(c);
             },
             PixelsPerUnit,
-            new(0.5f, 0.6f)
+            new(0.5f, 1)
         );
 
     /// <summary>A small hook icon for the casts-left badge.</summary>
@@ -702,7 +698,7 @@ public static class FishingArt
                 c.Save();
                 c.Translate(20, 110);
                 c.Scale(0.52f);
-                DrawBoatShape(c);
+                DrawBoatShape(c, 10);
                 c.Restore();
                 c.Save();
                 c.Translate(130, 40);
@@ -713,8 +709,17 @@ public static class FishingArt
             }
         );
 
-    static void DrawBoatShape(SKCanvas c)
+    /// <summary>The hull with its mast and flag, in a 420 × 220 box; <paramref name="outline"/> thickens it for small pictures.</summary>
+    static void DrawBoatShape(SKCanvas c, float outline)
     {
+        c.DrawLine(330, 120, 330, 30, Stroke(outline + 1));
+        var flag = new SKPath();
+        flag.MoveTo(334, 32);
+        flag.LineTo(400, 52);
+        flag.LineTo(334, 74);
+        flag.Close();
+        c.DrawPath(flag, Fill(C("F5564E")));
+        c.DrawPath(flag, Stroke(outline - 2));
         var hull = new SKPath();
         hull.MoveTo(10, 120);
         hull.LineTo(410, 120);
@@ -722,15 +727,7 @@ public static class FishingArt
         hull.CubicTo(80, 210, 30, 200, 10, 120);
         hull.Close();
         c.DrawPath(hull, Gloss(new SKRect(0, 120, 420, 210), C("D99A62"), C("8E5A33")));
-        c.DrawPath(hull, Stroke(10));
-        c.DrawLine(330, 120, 330, 20, Stroke(10));
-        var flag = new SKPath();
-        flag.MoveTo(334, 22);
-        flag.LineTo(400, 42);
-        flag.LineTo(334, 64);
-        flag.Close();
-        c.DrawPath(flag, Fill(C("F5564E")));
-        c.DrawPath(flag, Stroke(7));
+        c.DrawPath(hull, Stroke(outline));
     }
 
     static void DrawSimpleFish(SKCanvas c, SKColor top, SKColor bottom)

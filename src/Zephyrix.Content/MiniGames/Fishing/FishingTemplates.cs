@@ -228,7 +228,7 @@ public static class FishingTemplates
         var text = node.AddComponent<TextMesh>();
         text.CharacterSize = 0.012f;
         text.FontSize = 48;
-        text.Anchor = Engine.Ui.TextAnchor.MiddleLeft;
+        text.Anchor = Engine.Ui.TextAnchor.MiddleCenter;
         text.Color = Kit.Palette.White;
         text.Outline = 0.25f;
         text.OutlineColor = Kit.Palette.Ink;

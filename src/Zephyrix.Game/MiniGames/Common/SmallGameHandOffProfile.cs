@@ -166,6 +166,20 @@ public sealed record SmallGameHandOffProfile
         PausesSounds = true,
     };
 
+    public static readonly SmallGameHandOffProfile RopeCow = new()
+    {
+        Game = "RopeCow",
+        GuideKey = "GuideCow",
+        GuideDefault = -1,
+        GuideLimit = 4,
+        AdPlacement = 9,
+        AdScoreAbove = 300,
+        CoinMultiple = p => p.ropeCowCoinMultiple,
+        CountdownSound = SmallGameMusicControl.Game4_倒计时,
+        CountdownEndSound = SmallGameMusicControl.Game4_倒计时结束,
+        PausesSounds = true,
+    };
+
     public static IReadOnlyList<SmallGameHandOffProfile> All { get; } =
-    [Donut, Basketball2D, Basketball3D, Rocket, Darts, BumperCars, Fishing, Climbing];
+    [Donut, Basketball2D, Basketball3D, Rocket, Darts, BumperCars, Fishing, Climbing, RopeCow];
 }
