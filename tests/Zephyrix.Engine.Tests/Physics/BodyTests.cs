@@ -421,6 +421,32 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_collider_moved_out_from_under_its_body_stays_behind_and_one_moved_under_a_body_goes_with_it()
+    {
+        var world = new World();
+        var carrier = Ball(world, new(0, 5, 0), gravity: false);
+        var part = Box(world, "part", new(0, 6, 0), new(0.5f, 0.5f, 0.5f));
+        part.Transform.SetParent(carrier.Transform);
+        var wing = Box(world, "wing", new(3, 5, 0), new(0.5f, 0.5f, 0.5f));
+        Run(world, 2);
+
+        part.Transform.SetParent(null);
+        wing.Transform.SetParent(carrier.Transform);
+        carrier.Velocity = new(1, 0, 0);
+        Run(world, 50);
+
+        Assert.Equal(1f, carrier.Transform.Position.X, 2);
+        Assert.Equal(0f, part.Transform.Position.X, 4);
+        Assert.Equal(4f, wing.Transform.Position.X, 2);
+        // The part is a fixed solid where it was left, the wing moves as the carrier's.
+        Assert.True(
+            world.Physics.Raycast(new Vector3(-3, 6, 0), Vector3.UnitX, out var hit) && hit.Collider.Name == "part"
+        );
+        Assert.Same(carrier, wing.GetComponent<BoxCollider>()!.owner);
+        Assert.Null(part.GetComponent<BoxCollider>()!.owner);
+    }
+
+    [Fact]
     public void Copies_of_a_falling_body_fall_on_their_own()
     {
         var world = new World();
