@@ -150,7 +150,7 @@ public sealed partial class DartUIPanel : Component
         HandOff.DelayShowPanelTime = delayShowPanel;
         HandOff.BuildCountdown(parent);
         countDownTimeImage = HandOff.CountDownTimeImage;
-        clickGuide = HandOff.CreateShared("FingerClick", clickGuidePos ?? parent);
+        clickGuide = HandOff.CreateShared(SharedNames.FingerClick, clickGuidePos ?? parent);
         clickGuide?.SetActive(false);
         SmallGameAudioSystem.instance?.PlayKey(SmallGameMusicControl.Game2_叉子背景音乐, isMusic: true, loop: true);
         if (mainCamera is not null)
