@@ -6,7 +6,7 @@ namespace Zephyrix.Content.Showcase;
 
 /// <summary>
 /// The engine's demonstration scene: a corner of park built from the kit, people of varied looks strolling its
-/// paths, and a panel of English and Chinese text. Benchmarks and screenshot checks load it by name.
+/// paths, a toy ball run whose balls and crates fall, bounce, stack and rest, and a panel of English and Chinese text. Benchmarks and screenshot checks load it by name.
 /// </summary>
 public static class KitShowcase
 {
@@ -27,6 +27,7 @@ public static class KitShowcase
         AddCamera(world);
         var scenery = world.CreateNode("Scenery");
         ShowcaseScenery.Build(world, scenery);
+        ShowcasePlayground.Build(world);
         var crowd = world.CreateNode("Crowd");
         AddStrollers(world, crowd, People, seed: 1);
         ShowcasePanel.Build(world);

@@ -157,6 +157,7 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
         Raylib.BeginTextureMode(target);
         ClearPass(pass, px, tw, th);
         if (pass.Camera?.Underlay is { } under && textures.TryTarget(under, out var picture))
+        {
             Raylib.DrawTexturePro(
                 picture.Texture,
                 new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height),
@@ -165,6 +166,9 @@ internal sealed unsafe partial class FrameRenderer : IDisposable
                 0,
                 RlColor.White
             );
+            // Drawn now, in the screen's own projection, before the camera's projection replaces it.
+            Rlgl.DrawRenderBatchActive();
+        }
         Rlgl.Viewport((int)px.X, (int)px.Y, (int)px.Width, (int)px.Height);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(pass.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(pass.View));

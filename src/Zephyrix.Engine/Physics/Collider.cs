@@ -26,6 +26,10 @@ public abstract class Collider : Component
     internal Jitter2.Collision.Shapes.RigidBodyShape? simShape;
     internal Jitter2.Dynamics.RigidBody? simStatic;
     internal SolidKey simKey;
+    internal long simVersion = -1;
+
+    /// <summary>The solid the simulation holds for this collider, if any (the same object for as long as it is kept).</summary>
+    internal object? SimSolid => simShape;
 
     /// <summary>The solid's centre in the node's local space.</summary>
     public Vector3 Center
@@ -43,7 +47,10 @@ public abstract class Collider : Component
 
     public int Layer => Node.Layer;
 
-    /// <summary>How much the surface resists sliding (0 ice); a body takes its first solid collider's value.</summary>
+    /// <summary>
+    /// How much the surface resists sliding (0 ice). A body has one friction and one bounciness, taken from the
+    /// collider of it that was last built: give a body's colliders the same values.
+    /// </summary>
     public float Friction
     {
         get => friction;
@@ -142,6 +149,7 @@ public abstract class Collider : Component
         simShape = null;
         simStatic = null;
         simKey = default;
+        simVersion = -1;
     }
 
     protected internal override void OnEnable() => World.Physics.Add(this);

@@ -22,9 +22,11 @@ internal sealed class Dynamics(World world, List<Collider> colliders)
     readonly List<Rigidbody> bodies = [];
     int dynamicCount;
     readonly Dictionary<ulong, Collider> byShape = [];
-    HashSet<(ulong, ulong)> touching = [],
-        touchingNow = [];
-    readonly List<Began> began = [];
+
+    // Sized for a busy scene, so that the step does not grow them while it runs.
+    HashSet<(ulong, ulong)> touching = new(256),
+        touchingNow = new(256);
+    readonly List<Began> began = new(32);
     readonly List<ICollisionHandler> handlers = [];
     readonly Collision report = new();
 
@@ -276,11 +278,22 @@ internal sealed class Dynamics(World world, List<Collider> colliders)
             c.owner = owner;
             c.ownerKnown = true;
         }
+        // A fixed solid whose transform and settings are as they were needs nothing (most of a park's colliders).
+        if (
+            c.owner is null
+            && c.simStatic is not null
+            && c.Transform.Version == c.simVersion
+            && c.ParamVersion == c.simKey.Param
+        )
+            return;
         ref readonly var shape = ref c.Shape;
         if (c.owner is { } body)
             SyncAttached(c, body, shape);
         else
+        {
             SyncFixed(c, shape);
+            c.simVersion = c.Transform.Version;
+        }
     }
 
     void SyncFixed(Collider c, in WorldShape shape)
@@ -587,33 +600,31 @@ internal struct SolidKey
             Kind = shape.Kind,
             Param = param,
         };
-        Quaternion turn;
+        // Only what tells the solid apart counts: a ball has no turn, a rod only the way its axis points.
         switch (shape.Kind)
         {
             case ShapeKind.Sphere:
                 key.Size = new Vector3(shape.Radius, 0, 0);
-                turn = Quaternion.Identity;
+                key.Turn = Quaternion.Identity;
                 break;
             case ShapeKind.Capsule:
-                var along = shape.B - shape.A;
+                var along = Vector3.Transform(shape.B - shape.A, inverse);
                 float length = along.Length();
                 key.Size = new Vector3(shape.Radius, length, 0);
-                turn = length > 1e-6f ? FromUp(along / length) : Quaternion.Identity;
+                key.Turn = length > 1e-6f ? FromUp(along / length) : Quaternion.Identity;
                 break;
             default:
                 key.Size = shape.Half * 2f;
                 var ax = shape.AxisX;
                 var ay = shape.AxisY;
                 var az = shape.AxisZ;
-                turn = Quaternion.Normalize(
-                    Quaternion.CreateFromRotationMatrix(
-                        new Matrix4x4(ax.X, ax.Y, ax.Z, 0, ay.X, ay.Y, ay.Z, 0, az.X, az.Y, az.Z, 0, 0, 0, 0, 1)
-                    )
+                var turn = Quaternion.CreateFromRotationMatrix(
+                    new Matrix4x4(ax.X, ax.Y, ax.Z, 0, ay.X, ay.Y, ay.Z, 0, az.X, az.Y, az.Z, 0, 0, 0, 0, 1)
                 );
+                key.Turn = Quaternion.Normalize(inverse * turn);
                 break;
         }
         key.Offset = Vector3.Transform(shape.Center - origin, inverse);
-        key.Turn = Quaternion.Normalize(inverse * turn);
         return key;
     }
 

@@ -3,6 +3,7 @@ using Zephyrix.Content.Kit.People;
 using Zephyrix.Content.Kit.Screens;
 using Zephyrix.Content.Showcase;
 using Zephyrix.Engine.Audio;
+using Zephyrix.Engine.Physics;
 using Zephyrix.Engine.Rendering;
 using Zephyrix.Engine.Scenes;
 using Zephyrix.Engine.Ui;
@@ -38,6 +39,26 @@ public class KitShowcaseTests
         );
         // Scenery stays within what the renderer can index.
         Assert.All(world.FindComponents<MeshRenderer>(), r => Assert.True(r.Mesh!.VertexCount <= 65000, r.Node.Name));
+    }
+
+    [Fact]
+    public void The_toy_run_drops_its_crates_into_a_stack_and_its_balls_into_the_sand_where_they_rest()
+    {
+        var world = Boot(60 * 12);
+        var toys = world.Find("Playground")!;
+        Assert.Equal(0, toys.GetComponent<ToyDropper>()!.Waiting);
+        var bodies = toys.GetComponentsInChildren<Rigidbody>();
+        Assert.Equal(3 + ShowcasePlayground.Balls, bodies.Count);
+        Assert.All(bodies, b => Assert.True(b.IsSleeping, $"{b.Name} still moves at {b.Velocity}"));
+        var crates = bodies.Where(b => b.Name == "Crate").Select(b => b.Transform.LocalPosition.Y).Order().ToList();
+        // Two on the sand, one on top of them (crates are half a unit).
+        Assert.Equal([0.25f, 0.25f, 0.75f], crates.Select(y => MathF.Round(y * 4) / 4));
+        foreach (var ball in bodies.Where(b => b.Name.StartsWith("Ball")))
+        {
+            var at = ball.Transform.LocalPosition;
+            Assert.True(MathF.Abs(at.X) < 1.3f && MathF.Abs(at.Z) < 1.3f && at.Y < 1f, $"{ball.Name} lies at {at}");
+        }
+        Assert.Empty(world.Problems.Entries);
     }
 
     [Fact]

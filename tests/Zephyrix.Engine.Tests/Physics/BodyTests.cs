@@ -401,6 +401,66 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_fixed_solid_moved_or_switched_off_lets_what_rests_on_it_fall()
+    {
+        var world = new World();
+        var shelf = Box(world, "shelf", new(0, 2, 0), new(1, 0.2f, 1));
+        var step = Box(world, "step", new(4, 1, 0), new(1, 0.2f, 1));
+        var onShelf = Ball(world, new(0, 2.6f, 0), radius: 0.3f);
+        var onStep = Ball(world, new(4, 1.6f, 0), radius: 0.3f);
+        Run(world, 100);
+        Assert.Equal(2.4f, onShelf.Transform.Position.Y, 1);
+        Assert.True(onShelf.IsSleeping);
+
+        shelf.Transform.Position += new Vector3(3, 0, 3);
+        step.GetComponent<BoxCollider>()!.Enabled = false;
+        Run(world, 30);
+
+        Assert.True(onShelf.Transform.Position.Y < 1.5f, $"the ball stays at {onShelf.Transform.Position}");
+        Assert.True(onStep.Transform.Position.Y < 0.8f);
+    }
+
+    [Fact]
+    public void Copies_of_a_falling_body_fall_on_their_own()
+    {
+        var world = new World();
+        Floor(world);
+        var original = Ball(world, new(0, 2, 0));
+        Run(world, 10);
+        var copy = world.Instantiate(original.Node).GetComponent<Rigidbody>()!;
+        copy.Transform.Position = new(3, 4, 0);
+        copy.Velocity = Vector3.Zero;
+
+        Run(world, 150);
+
+        Assert.Equal(0.5f, original.Transform.Position.Y, 1);
+        Assert.Equal(0f, original.Transform.Position.X, 2);
+        Assert.Equal(0.5f, copy.Transform.Position.Y, 1);
+        Assert.Equal(3f, copy.Transform.Position.X, 1);
+    }
+
+    [Fact]
+    public void A_spinning_body_keeps_its_solids_from_step_to_step()
+    {
+        var world = new World();
+        var ball = Ball(world, new(0, 5, 0), gravity: false);
+        var rod = world.CreateNode("rod", ball.Node).AddComponent<CapsuleCollider>();
+        rod.Height = 3f;
+        rod.Radius = 0.2f;
+        ball.AngularVelocity = new(0, 7, 0);
+        world.Step(Step);
+        var sphereSolid = ball.Node.GetComponent<SphereCollider>()!.SimSolid;
+        var rodSolid = rod.SimSolid;
+
+        Run(world, 30);
+
+        // Turning about its own axis changes neither solid, so the simulation keeps them and their contacts.
+        Assert.NotNull(sphereSolid);
+        Assert.Same(sphereSolid, ball.Node.GetComponent<SphereCollider>()!.SimSolid);
+        Assert.Same(rodSolid, rod.SimSolid);
+    }
+
+    [Fact]
     public void A_kinematic_body_ignores_gravity_and_pushes_a_dynamic_one_aside()
     {
         var world = new World();

@@ -2,7 +2,9 @@
 #pragma warning disable CS0618
 using SkiaSharp;
 using Zephyrix.Content.Kit.Screens;
+using Zephyrix.Content.MiniGames.Hub;
 using Zephyrix.Engine.Rendering;
+using static Zephyrix.Content.MiniGames.Hub.MiniGameArt;
 
 namespace Zephyrix.Content.MiniGames.Fishing;
 
@@ -12,43 +14,6 @@ namespace Zephyrix.Content.MiniGames.Fishing;
 /// </summary>
 public static class FishingArt
 {
-    public const float PixelsPerUnit = 160;
-
-    static readonly SKColor Ink = SKColor.Parse("2B3160");
-    static readonly SKColor White = SKColor.Parse("FFFDF7");
-    static readonly Dictionary<string, Sprite> cache = [];
-
-    static SKPaint Fill(SKColor c) =>
-        new()
-        {
-            Color = c,
-            IsAntialias = true,
-            Style = SKPaintStyle.Fill,
-        };
-
-    static SKPaint Stroke(float w, SKColor? c = null) =>
-        new()
-        {
-            Color = c ?? Ink,
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = w,
-            StrokeJoin = SKStrokeJoin.Round,
-            StrokeCap = SKStrokeCap.Round,
-        };
-
-    static SKPaint Gloss(SKRect r, SKColor top, SKColor bottom) =>
-        new()
-        {
-            IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(
-                new(r.MidX, r.Top),
-                new(r.MidX, r.Bottom),
-                [top, bottom],
-                SKShaderTileMode.Clamp
-            ),
-        };
-
     static SKColor C(string hex) => SKColor.Parse(hex);
 
     static Sprite Paint(
@@ -58,21 +23,7 @@ public static class FishingArt
         Action<SKCanvas> paint,
         float ppu = PixelsPerUnit,
         System.Numerics.Vector2? pivot = null
-    )
-    {
-        if (cache.TryGetValue(name, out var sprite))
-            return sprite;
-        var texture = SvgRaster.Paint("fish_" + name, w, h, paint);
-        sprite = new Sprite(name, texture, new Engine.Maths.Rect(0, 0, w, h), pivot: pivot) { PixelsPerUnit = ppu };
-        cache[name] = sprite;
-        return sprite;
-    }
-
-    static void Blob(SKCanvas c, SKRect r, SKColor top, SKColor bottom, float outline = 6)
-    {
-        c.DrawOval(r, Gloss(r, top, bottom));
-        c.DrawOval(r, Stroke(outline));
-    }
+    ) => MiniGameArt.Paint("fish", name, w, h, paint, ppu, pivot);
 
     static void Shine(SKCanvas c, SKRect r) =>
         c.DrawOval(
@@ -142,40 +93,6 @@ public static class FishingArt
             },
             30,
             new(0.5f, 0)
-        );
-
-    /// <summary>A puffy cloud.</summary>
-    public static Sprite Cloud(int look) =>
-        Paint(
-            "cloud" + look,
-            320,
-            170,
-            c =>
-            {
-                var fill = Gloss(new SKRect(0, 20, 320, 160), White, C("DDEFFF"));
-                float[][] puffs =
-                    look == 0
-                        ?
-                        [
-                            [90, 105, 55],
-                            [160, 80, 70],
-                            [235, 105, 52],
-                            [130, 120, 45],
-                            [200, 122, 45],
-                        ]
-                        :
-                        [
-                            [80, 112, 45],
-                            [140, 90, 60],
-                            [210, 95, 55],
-                            [260, 118, 38],
-                            [170, 125, 42],
-                        ];
-                foreach (var p in puffs)
-                    c.DrawCircle(p[0], p[1], p[2] + 5, Fill(C("A8D6F5")));
-                foreach (var p in puffs)
-                    c.DrawCircle(p[0], p[1], p[2], fill);
-            }
         );
 
     /// <summary>Distant green islands on the horizon.</summary>
@@ -291,22 +208,7 @@ public static class FishingArt
             220,
             c =>
             {
-                c.DrawLine(330, 150, 330, 30, Stroke(8));
-                var flag = new SKPath();
-                flag.MoveTo(334, 32);
-                flag.LineTo(400, 52);
-                flag.LineTo(334, 74);
-                flag.Close();
-                c.DrawPath(flag, Fill(C("F5564E")));
-                c.DrawPath(flag, Stroke(5));
-                var hull = new SKPath();
-                hull.MoveTo(10, 120);
-                hull.LineTo(410, 120);
-                hull.CubicTo(390, 200, 340, 210, 210, 210);
-                hull.CubicTo(80, 210, 30, 200, 10, 120);
-                hull.Close();
-                c.DrawPath(hull, Gloss(new SKRect(0, 120, 420, 210), C("D99A62"), C("8E5A33")));
-                c.DrawPath(hull, Stroke(7));
+                DrawBoatShape(c, 7);
                 c.DrawRoundRect(new SKRect(0, 108, 420, 132), 12, 12, Fill(C("FFFDF7")));
                 c.DrawRoundRect(new SKRect(0, 108, 420, 132), 12, 12, Stroke(6));
                 for (int i = 0; i < 3; i++)
@@ -409,28 +311,39 @@ public static class FishingArt
         );
 
     /// <summary>The hook: a shiny curl of steel under a red and white float.</summary>
-    public static Sprite Hook() =>
+    public static Sprite Hook() => Paint("hook", 80, 130, DrawHook, PixelsPerUnit, new(0.5f, 0.6f));
+
+    /// <summary>A curl of steel under a red and white float, in an 80 × 130 box.</summary>
+    static void DrawHook(SKCanvas c)
+    {
+        var curl = new SKPath();
+        curl.MoveTo(40, 50);
+        curl.LineTo(40, 100);
+        curl.CubicTo(40, 128, 8, 128, 10, 100);
+        curl.LineTo(18, 92);
+        c.DrawPath(curl, Stroke(13));
+        c.DrawPath(curl, Stroke(7, C("E6ECF5")));
+        var bob = new SKRect(18, 4, 62, 56);
+        c.DrawOval(bob, Fill(C("F5564E")));
+        c.DrawArc(bob, 0, 180, true, Fill(White));
+        c.DrawOval(bob, Stroke(5));
+        Shine(c, bob);
+    }
+
+    /// <summary>The hook hanging from the rod's tip on a short line before a cast; its top is the tip.</summary>
+    public static Sprite DanglingHook() =>
         Paint(
-            "hook",
+            "hook_dangling",
             80,
-            130,
+            210,
             c =>
             {
-                var curl = new SKPath();
-                curl.MoveTo(40, 50);
-                curl.LineTo(40, 100);
-                curl.CubicTo(40, 128, 8, 128, 10, 100);
-                curl.LineTo(18, 92);
-                c.DrawPath(curl, Stroke(13));
-                c.DrawPath(curl, Stroke(7, C("E6ECF5")));
-                var bob = new SKRect(18, 4, 62, 56);
-                c.DrawOval(bob, Fill(C("F5564E")));
-                c.DrawArc(bob, 0, 180, true, Fill(White));
-                c.DrawOval(bob, Stroke(5));
-                Shine(c, bob);
+                c.DrawLine(40, 2, 40, 90, Stroke(4));
+                c.Translate(0, 80);
+                DrawHook(c);
             },
             PixelsPerUnit,
-            new(0.5f, 0.6f)
+            new(0.5f, 1)
         );
 
     /// <summary>A small hook icon for the casts-left badge.</summary>
@@ -785,7 +698,7 @@ public static class FishingArt
                 c.Save();
                 c.Translate(20, 110);
                 c.Scale(0.52f);
-                DrawBoatShape(c);
+                DrawBoatShape(c, 10);
                 c.Restore();
                 c.Save();
                 c.Translate(130, 40);
@@ -796,8 +709,17 @@ public static class FishingArt
             }
         );
 
-    static void DrawBoatShape(SKCanvas c)
+    /// <summary>The hull with its mast and flag, in a 420 × 220 box; <paramref name="outline"/> thickens it for small pictures.</summary>
+    static void DrawBoatShape(SKCanvas c, float outline)
     {
+        c.DrawLine(330, 120, 330, 30, Stroke(outline + 1));
+        var flag = new SKPath();
+        flag.MoveTo(334, 32);
+        flag.LineTo(400, 52);
+        flag.LineTo(334, 74);
+        flag.Close();
+        c.DrawPath(flag, Fill(C("F5564E")));
+        c.DrawPath(flag, Stroke(outline - 2));
         var hull = new SKPath();
         hull.MoveTo(10, 120);
         hull.LineTo(410, 120);
@@ -805,15 +727,7 @@ public static class FishingArt
         hull.CubicTo(80, 210, 30, 200, 10, 120);
         hull.Close();
         c.DrawPath(hull, Gloss(new SKRect(0, 120, 420, 210), C("D99A62"), C("8E5A33")));
-        c.DrawPath(hull, Stroke(10));
-        c.DrawLine(330, 120, 330, 20, Stroke(10));
-        var flag = new SKPath();
-        flag.MoveTo(334, 22);
-        flag.LineTo(400, 42);
-        flag.LineTo(334, 64);
-        flag.Close();
-        c.DrawPath(flag, Fill(C("F5564E")));
-        c.DrawPath(flag, Stroke(7));
+        c.DrawPath(hull, Stroke(outline));
     }
 
     static void DrawSimpleFish(SKCanvas c, SKColor top, SKColor bottom)

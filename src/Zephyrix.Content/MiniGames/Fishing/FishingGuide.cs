@@ -20,7 +20,7 @@ public static class FishingGuide
     {
         var ui = world.ScreenKit;
         var root = TemplateRoot(world, "GuideFish");
-        (float Y, string Icon)[] cards = [(260, "play"), (120, "hand"), (-170, "star")];
+        (float Y, string Icon)[] cards = [(260, "play"), (440, "hand"), (-800, "star")];
         foreach (var (y, icon) in cards)
         {
             var card = ui.Panel(root, "Guide" + icon, Place.Center(0, y, 880, 230));
@@ -33,7 +33,7 @@ public static class FishingGuide
         var finger = ui.Group(root, "Finger", Place.Center(0, 0, 10, 10));
         Glove(world, finger);
         finger.Node.SetActive(false);
-        var pointer = ui.Group(root, "Pointer", Place.Center(0, -120, 10, 10));
+        var pointer = ui.Group(root, "Pointer", Place.Center(0, 230, 10, 10));
         var arrow = ui.Icon(pointer, "Arrow", "arrow", Place.Center(0, 0, 150, 150));
         arrow.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(
             System.Numerics.Vector3.UnitZ,

@@ -16,7 +16,7 @@ public static class FishingScene
     public const string Name = "Game3_2D";
 
     /// <summary>The rod's tip as the boat rests: the line's top never rises above it.</summary>
-    static readonly Vector3 RodTip = new(0.95f, 2.45f, 0);
+    static readonly Vector3 RodTip = new(1.7f, 1.95f, 0);
 
     public static void Build(World world, Engine.Scenes.Scene scene)
     {
@@ -28,9 +28,9 @@ public static class FishingScene
 
         var hookRoot = world.CreateNode("HookControl", root);
         hookRoot.Layer = MiniGameLayers.Game;
-        hookRoot.Transform.Position = RodTip + new Vector3(0, -0.45f, -1);
+        hookRoot.Transform.Position = RodTip + new Vector3(0, 0, -1);
         var dangling = hookRoot.AddComponent<SpriteRenderer>();
-        dangling.Sprite = FishingArt.Hook();
+        dangling.Sprite = FishingArt.DanglingHook();
         dangling.SortingOrder = 30;
         dangling.CastShadows = false;
         hookRoot.Transform.LocalScale = Vector3.One * 0.8f;
@@ -49,7 +49,8 @@ public static class FishingScene
         hook.yugou = yugou;
         var anchor = world.CreateNode("DepthAnchor", yugou);
         anchor.Layer = MiniGameLayers.Game;
-        anchor.Transform.LocalPosition = new Vector3(0.45f, 0.1f, 0);
+        // Under the hook, so the read-out stays on screen at either edge.
+        anchor.Transform.LocalPosition = new Vector3(0, -0.75f, 0);
         hook.depthTextAnchor = anchor.Transform;
 
         var lineNode = world.CreateNode("Yuxian", root);
@@ -99,7 +100,7 @@ public static class FishingScene
     static Camera Camera(World world, Node root)
     {
         var node = world.CreateNode("FishCamera", root);
-        node.Transform.Position = new Vector3(0, 2.4f, -10);
+        node.Transform.Position = new Vector3(0, 1.3f, -10);
         var camera = node.AddComponent<Camera>();
         camera.Orthographic = true;
         camera.OrthographicSize = 5;

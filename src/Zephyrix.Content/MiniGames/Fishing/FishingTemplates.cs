@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zephyrix.Content.MiniGames.Hub;
 using Zephyrix.Engine.Animation;
 using Zephyrix.Engine.Physics2D;
 using Zephyrix.Engine.Rendering;
@@ -114,7 +115,7 @@ public static class FishingTemplates
         islands.Transform.LocalScale = new Vector3(0.75f, 0.5f, 1);
         for (int i = 0; i < 3; i++)
         {
-            var cloud = Sprite(world, "Cloud" + i, FishingArt.Cloud(i % 2), -36, root);
+            var cloud = Sprite(world, "Cloud" + i, MiniGameArt.Cloud(i % 2), -36, root);
             cloud.Transform.Position = new Vector3(-2f + i * 2.1f, 4.6f + (i % 2) * 1.3f, 5);
             cloud.Transform.LocalScale = Vector3.One * (0.8f + 0.15f * i);
             cloud.AddComponent<BGFishMove>().dis = new Vector3(i % 2 == 0 ? -0.18f : 0.12f, 0, 0);
@@ -227,7 +228,7 @@ public static class FishingTemplates
         var text = node.AddComponent<TextMesh>();
         text.CharacterSize = 0.012f;
         text.FontSize = 48;
-        text.Anchor = Engine.Ui.TextAnchor.MiddleLeft;
+        text.Anchor = Engine.Ui.TextAnchor.MiddleCenter;
         text.Color = Kit.Palette.White;
         text.Outline = 0.25f;
         text.OutlineColor = Kit.Palette.Ink;

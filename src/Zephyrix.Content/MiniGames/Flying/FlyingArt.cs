@@ -17,40 +17,6 @@ public static class FlyingArt
     static Sprite Paint(string name, int w, int h, Action<SKCanvas> paint, float ppu = PixelsPerUnit) =>
         MiniGameArt.Paint("fly", name, w, h, paint, ppu);
 
-    /// <summary>A puffy cloud of a few overlapping circles.</summary>
-    public static Sprite Cloud(int look) =>
-        Paint(
-            "cloud" + look,
-            320,
-            170,
-            c =>
-            {
-                var fill = Gloss(new SKRect(0, 20, 320, 160), White, SKColor.Parse("DDEFFF"));
-                float[][] puffs =
-                    look == 0
-                        ?
-                        [
-                            [90, 105, 55],
-                            [160, 80, 70],
-                            [235, 105, 52],
-                            [130, 120, 45],
-                            [200, 122, 45],
-                        ]
-                        :
-                        [
-                            [80, 112, 45],
-                            [140, 90, 60],
-                            [210, 95, 55],
-                            [260, 118, 38],
-                            [170, 125, 42],
-                        ];
-                foreach (var p in puffs)
-                    c.DrawCircle(p[0], p[1], p[2] + 5, Fill(SKColor.Parse("A8D6F5")));
-                foreach (var p in puffs)
-                    c.DrawCircle(p[0], p[1], p[2], fill);
-            }
-        );
-
     /// <summary>Distant rounded hills with trees, the middle layer.</summary>
     public static Sprite Hills(int look) =>
         Paint(

@@ -186,7 +186,7 @@ public static class FlyingTemplates
         ];
         for (int i = 0; i < spots.Length; i++)
         {
-            var cloud = Sprite(world, "Cloud" + i, FlyingArt.Cloud(i % 2), BackgroundLayer, -20, group);
+            var cloud = Sprite(world, "Cloud" + i, MiniGameArt.Cloud(i % 2), BackgroundLayer, -20, group);
             cloud.Transform.Position = new Vector3(spots[i].X, spots[i].Y, 0);
             cloud.Transform.LocalScale = Vector3.One * spots[i].Scale;
         }

@@ -60,14 +60,15 @@ public static class MiniGameArt
         int w,
         int h,
         Action<SKCanvas> paint,
-        float ppu = PixelsPerUnit
+        float ppu = PixelsPerUnit,
+        System.Numerics.Vector2? pivot = null
     )
     {
         var key = owner + "_" + name;
         if (cache.TryGetValue(key, out var sprite))
             return sprite;
         var texture = SvgRaster.Paint("minigame_" + key, w, h, paint);
-        sprite = new Sprite(name, texture, new Engine.Maths.Rect(0, 0, w, h)) { PixelsPerUnit = ppu };
+        sprite = new Sprite(name, texture, new Engine.Maths.Rect(0, 0, w, h), pivot: pivot) { PixelsPerUnit = ppu };
         cache[key] = sprite;
         return sprite;
     }
@@ -86,6 +87,40 @@ public static class MiniGameArt
         c.DrawRoundRect(r, radius, radius, Gloss(r, top, bottom));
         c.DrawRoundRect(r, radius, radius, Stroke(outline));
     }
+
+    /// <summary>A puffy cloud of a few overlapping circles.</summary>
+    public static Sprite Cloud(int look) =>
+        Paint(
+            "cloud" + look,
+            320,
+            170,
+            c =>
+            {
+                var fill = Gloss(new SKRect(0, 20, 320, 160), White, SKColor.Parse("DDEFFF"));
+                float[][] puffs =
+                    look == 0
+                        ?
+                        [
+                            [90, 105, 55],
+                            [160, 80, 70],
+                            [235, 105, 52],
+                            [130, 120, 45],
+                            [200, 122, 45],
+                        ]
+                        :
+                        [
+                            [80, 112, 45],
+                            [140, 90, 60],
+                            [210, 95, 55],
+                            [260, 118, 38],
+                            [170, 125, 42],
+                        ];
+                foreach (var p in puffs)
+                    c.DrawCircle(p[0], p[1], p[2] + 5, Fill(SKColor.Parse("A8D6F5")));
+                foreach (var p in puffs)
+                    c.DrawCircle(p[0], p[1], p[2], fill);
+            }
+        );
 
     /// <summary>The sky behind everything: a warm morning gradient with a soft sun.</summary>
     public static Sprite Sky() =>

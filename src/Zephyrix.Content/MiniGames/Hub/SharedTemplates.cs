@@ -24,6 +24,7 @@ public static partial class SharedTemplates
         r.RegisterTemplate(Folder + SharedNames.Countdown, Countdown);
         r.Register(AtlasPath, () => SharedArt.Atlas(world));
         RegisterRound(r);
+        SharedDustTemplates.Register(world);
     }
 
     /// <summary>Seconds of the digit's pop: it lands big, settles, and shrinks a little before the next one.</summary>

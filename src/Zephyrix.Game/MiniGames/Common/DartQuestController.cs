@@ -1,6 +1,6 @@
 using Zephyrix.Engine.Platform;
+using Zephyrix.Game.MiniGames.Darts;
 using Zephyrix.Game.MiniGames.Hub;
-using Zephyrix.Game.Publisher.Sdk;
 
 namespace Zephyrix.Game.MiniGames.Common;
 
@@ -13,9 +13,6 @@ public sealed class DartQuestController : SmallGameQuestController
 {
     public const string HighestScoreKey = "DartHighestScore",
         RefreshLevelDayKey = "DartRecord_DayforRefreshLevel";
-
-    /// <summary>The darts' level to play, in the publisher's store.</summary>
-    public const string LevelKey = "level";
 
     public static DartQuestController? instance;
 
@@ -88,7 +85,7 @@ public sealed class DartQuestController : SmallGameQuestController
         prefs.Save(RecordYearKey, today.Year);
         prefs.Save(RefreshLevelDayKey, today.DayOfYear);
         World.Log.Info("重置关卡");
-        UPlayerUtils.Save(LevelKey, 1);
+        DataManager.SetCurrentLevel(1);
     }
 
     protected override void OnDrawn()

@@ -141,6 +141,17 @@ public sealed record SmallGameHandOffProfile
         PauseLogicFirst = true,
     };
 
+    public static readonly SmallGameHandOffProfile Climbing = new()
+    {
+        Game = "Climbing",
+        GuideKey = "GuideClimbNum",
+        GuideLimit = 3,
+        AdPlacement = 13,
+        CoinMultiple = p => p.climbCoinMultiple,
+        CountdownSound = SmallGameMusicControl.Game8_倒计时,
+        CountdownEndSound = SmallGameMusicControl.Game8_倒计时结束,
+    };
+
     public static readonly SmallGameHandOffProfile Fishing = new()
     {
         Game = "Fishing",
@@ -155,6 +166,20 @@ public sealed record SmallGameHandOffProfile
         PausesSounds = true,
     };
 
+    public static readonly SmallGameHandOffProfile RopeCow = new()
+    {
+        Game = "RopeCow",
+        GuideKey = "GuideCow",
+        GuideDefault = -1,
+        GuideLimit = 4,
+        AdPlacement = 9,
+        AdScoreAbove = 300,
+        CoinMultiple = p => p.ropeCowCoinMultiple,
+        CountdownSound = SmallGameMusicControl.Game4_倒计时,
+        CountdownEndSound = SmallGameMusicControl.Game4_倒计时结束,
+        PausesSounds = true,
+    };
+
     public static IReadOnlyList<SmallGameHandOffProfile> All { get; } =
-    [Donut, Basketball2D, Basketball3D, Rocket, Darts, BumperCars, Fishing];
+    [Donut, Basketball2D, Basketball3D, Rocket, Darts, BumperCars, Fishing, Climbing, RopeCow];
 }

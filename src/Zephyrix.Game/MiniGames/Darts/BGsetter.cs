@@ -6,6 +6,8 @@ using Zephyrix.Game.MiniGames.Hub;
 namespace Zephyrix.Game.MiniGames.Darts;
 
 /// <summary>Paints the backdrop with the picture of the current look.</summary>
+// Starts after the missions, whose weekly return to level 1 comes before the level is read.
+[ExecutionOrder(10)]
 public sealed class BGsetter : Component
 {
     public static BGsetter? instance;

@@ -10,6 +10,8 @@ namespace Zephyrix.Game.MiniGames.Darts;
 /// The turning target: it reads the level's row, places the knives already stuck in it, turns as the row
 /// says (speed changes, reversals, pauses), and flies the stuck knives off when a level is won.
 /// </summary>
+// Starts after the missions, whose weekly return to level 1 comes before the level is read.
+[ExecutionOrder(10)]
 public sealed partial class CenterRotate : Component, IUpdatable, ILateUpdatable
 {
     public new const string Tag = "center";

@@ -5,6 +5,8 @@ using Zephyrix.Engine.Ui;
 namespace Zephyrix.Game.MiniGames.Darts;
 
 /// <summary>Shows the level being played, following it as levels are won.</summary>
+// Starts after the missions, whose weekly return to level 1 comes before the level is read.
+[ExecutionOrder(10)]
 public sealed class CenterText : Component, IUpdatable
 {
     public Text? text;

@@ -115,6 +115,7 @@ public sealed partial class DartUIPanel : Component
             guide1Text = Child(guideObject, 0, 1)?.GetComponent<Text>();
             guide2Text = Child(guideObject, 1, 1)?.GetComponent<Text>();
             guideFinger = guideObject.Transform.ChildCount > 2 ? guideObject.Transform.GetChild(2).Node : null;
+            guideObject.SetActive(false);
         }
         if (SmallGameSubPackageManager.CreateDartPrefab<Node>(World, HealthTemplate) is { } hearts)
         {

@@ -153,6 +153,9 @@ public sealed partial class FishGameMainPanel : Component, IUpdatable
             tapToStart = node.GetComponentInChildren<Button>(true);
             tapToStart?.OnClick.AddListener(OnClickTapToStart);
             var spot = tapToStart is { } b && b.Transform.ChildCount > 2 ? b.Transform.GetChild(2).Node : node;
+            // The finger is shown when the guide asks for it, not all the time.
+            if (spot != node && spot.GetComponent<Image>() is { } ownFinger)
+                ownFinger.Enabled = false;
             if (SmallGameSubPackageManager.CreateSamePrefab<Node>(World, "FingerClick") is { } finger)
             {
                 clickGuide = World.Instantiate(finger, spot);
@@ -235,11 +238,21 @@ public sealed partial class FishGameMainPanel : Component, IUpdatable
         if (depth != shownDepth)
         {
             shownDepth = depth;
-            SetText(fishDepthNow, Number(depth));
+            SetText(fishDepthNow, Cached(depth));
         }
     }
 
     static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    readonly Dictionary<int, string> numbers = [];
+
+    /// <summary>A number's text, made once: the depth read-out changes many times a cast.</summary>
+    string Cached(int n)
+    {
+        if (!numbers.TryGetValue(n, out var text))
+            numbers[n] = text = Number(n);
+        return text;
+    }
 
     static void SetText(Text? text, string value)
     {

@@ -24,6 +24,9 @@ public sealed class FishGameQuestController : SmallGameQuestController
             _ => "fish_GetScore2",
         };
 
+    /// <summary>The three missions in the panel's order.</summary>
+    public List<SmallGameQuest> fishGameQuestList => questList;
+
     public SmallGameQuest fishCount => Quest(1);
     public SmallGameQuest fish_GetScore1 => Quest(2);
     public SmallGameQuest fish_GetScore2 => Quest(3);

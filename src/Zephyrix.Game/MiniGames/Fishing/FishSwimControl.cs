@@ -96,6 +96,9 @@ public sealed class FishSwimControl : Component, IUpdatable
     {
         curState = FishState.IsFished;
         angle = rotatez = 90;
+        // A fish caught in the middle of a drag tilts with it at once, not only after the drag turns.
+        random1 = World.Random.Range(minLeftAngle[0], minLeftAngle[1]);
+        random2 = World.Random.Range(maxRightAngle[0], maxRightAngle[1]);
     }
 
     /// <summary>The fan offset for <paramref name="fishedAngle"/> degrees: 0 left, 90 straight up, 180 right.</summary>

@@ -23,8 +23,11 @@ public sealed partial class HookControl
         return mainCamera.ScreenToWorldPoint(new Vector3(p.X, p.Y, MathF.Abs(mainCamera.Transform.Position.Z)));
     }
 
+    // The frame a finger lands is where its drag starts: a touch has no position before it lands, and
+    // taking the last one would throw the hook across the water.
     bool Dragging =>
         World.Input.PointerHeld
+        && !World.Input.PointerPressed
         && curState != HookState.QuickUp
         && !(Panel?.CheckIsClickPauseBtn(Main?.pauseBtn?.Node) ?? false);
 
@@ -120,7 +123,7 @@ public sealed partial class HookControl
                 ? MathF.Sqrt(MathF.Max(0, 2 * reduceASpeed * (y + depth)))
                 : speedUpMultiple * moveDownSpeed * (depth / minDepth);
         if (-y < depth)
-            SetDepthText((int)-y + "m");
+            ShowDepth((int)-y);
         else if (!hasEnterSpecialGuide)
         {
             SetDepthText("");

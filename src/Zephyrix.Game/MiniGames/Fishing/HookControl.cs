@@ -313,8 +313,23 @@ public sealed partial class HookControl : Component, IUpdatable
 
     void SetDepthText(string text)
     {
+        shownDepth = -1;
         if (depthText is not null && depthText.Text != text)
             depthText.Text = text;
+    }
+
+    int shownDepth = -1;
+    readonly Dictionary<int, string> depthLabels = [];
+
+    /// <summary>The depth beside the hook in whole metres; each label is made once.</summary>
+    void ShowDepth(int metres)
+    {
+        if (metres == shownDepth || depthText is null)
+            return;
+        shownDepth = metres;
+        if (!depthLabels.TryGetValue(metres, out var label))
+            depthLabels[metres] = label = metres.ToString(System.Globalization.CultureInfo.InvariantCulture) + "m";
+        depthText.Text = label;
     }
 
     /// <summary>Starts the cast: a hook icon is spent, the hero casts, the hook drops into the water.</summary>

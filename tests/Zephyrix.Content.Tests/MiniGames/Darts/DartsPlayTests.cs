@@ -181,4 +181,17 @@ public sealed class DartsPlayTests : IDisposable
         Assert.NotSame(sprite, target.Node.GetComponent<Zephyrix.Engine.Rendering.SpriteRenderer>()!.Sprite);
         Assert.Equal(6, DataManager.GetGameLevel());
     }
+
+    [Fact]
+    public void A_warm_frame_of_play_allocates_nothing()
+    {
+        var world = Open();
+        Start(world);
+        Throw(world);
+        Throw(world);
+        Run(world, 1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(world, 0.5f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

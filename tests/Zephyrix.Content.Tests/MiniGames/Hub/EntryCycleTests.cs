@@ -1,7 +1,9 @@
 using Zephyrix.Engine.Physics2D;
 using Zephyrix.Engine.Platform;
 using Zephyrix.Engine.Scenes;
+using Zephyrix.Engine.Tweening;
 using Zephyrix.Game.Data.Items;
+using Zephyrix.Game.MiniGames.Fishing;
 using Zephyrix.Game.MiniGames.Flying;
 using Zephyrix.Game.MiniGames.Hub;
 using Zephyrix.Game.Park.Market;
@@ -24,7 +26,8 @@ public sealed class EntryCycleTests : IDisposable
 
     /// <summary>Every object of the loaded scenes but the visitors (and figures), who keep arriving while the park
     /// runs, the props park life hands them (its stock grows to what the crowd needs), their requests' bubbles and
-    /// the flashes of their phones (gone in a moment).</summary>
+    /// the flashes of their phones (gone in a moment); and, in a park of many rides, the coin piles and moods
+    /// that come and go over its rides and the splashes of its water park.</summary>
     static IEnumerable<Node> Objects(World world) =>
         world
             .Scenes.Loaded.SelectMany(s => s.Roots)
@@ -37,7 +40,14 @@ public sealed class EntryCycleTests : IDisposable
         // A visitor's figure rides along on a train or ride seat while it is aboard, away from "People".
         for (var t = n.Transform; t is not null; t = t.Parent)
             if (
-                t.Node.Name is "People" or "Prop Stock" or "Visitor Requests" or "Phone Flash"
+                t.Node.Name
+                    is "People"
+                        or "Prop Stock"
+                        or "Visitor Requests"
+                        or "Phone Flash"
+                        or "GeneratorProfits"
+                        or "Emoji"
+                        or "Splash"
                 || t.Node.GetComponent<Zephyrix.Content.Kit.People.PersonRig>() is not null
             )
                 return true;
@@ -60,8 +70,14 @@ public sealed class EntryCycleTests : IDisposable
         "Hero Bubbles",
     ];
 
-    [Fact]
-    public void Twenty_entries_and_exits_charge_a_coin_each_pause_and_restore_the_park_and_leave_nothing_behind()
+    [Theory]
+    [InlineData(0, "FlyBird")]
+    [InlineData(6, "Game3_2D")]
+    [InlineData(3, "RopeCow")]
+    public void Twenty_entries_and_exits_charge_a_coin_each_pause_and_restore_the_park_and_leave_nothing_behind(
+        int game,
+        string scene
+    )
     {
         var world = new World(new WorldOptions { Seed = 1 });
         world.UseDataFolder(DataFolder.Open(folder));
@@ -71,6 +87,9 @@ public sealed class EntryCycleTests : IDisposable
         Tutorials.LearntLessons.LearnAll(world);
         var market = world.FindComponent<MarketSystem>()!;
         Assert.True(market.LevelUpGenerator("FRUIT", false));
+        // A game further along the hub opens once the park has that many attractions.
+        if (game > 0)
+            Zephyrix.Game.Ui.Hud.MainMenu.BuildEveryAttraction(market, "JEWEL", includeLast: false);
         // A VIP guest or a car of visitors driving in meanwhile is the park's own growth, not something a flight
         // left behind.
         world.FindComponent<GameplaySystem>()!.VIPSystem!.ArrivalsOpen = () => false;
@@ -87,7 +106,7 @@ public sealed class EntryCycleTests : IDisposable
         Dictionary<string, int> names = [];
         for (int round = 0; round < 20; round++)
         {
-            menu.OnInit(-1, 0, null);
+            menu.OnInit(-1, game, null);
             menu.uiSystem!.ShowMenu(menu);
             Run(world, 1.2f);
             Assert.True(menu.IsVisible, "menu shown over " + menu.uiSystem.CurrentMenu?.Name);
@@ -96,7 +115,7 @@ public sealed class EntryCycleTests : IDisposable
             menu.PlaySmallGame();
             Run(world, 9);
             Assert.True(menu.isCLickOk, "flight started " + string.Join(",", world.Problems.Entries));
-            Assert.NotNull(world.Scenes.GetLoaded("FlyBird"));
+            Assert.NotNull(world.Scenes.GetLoaded(scene));
             Assert.False(GameplaySystem.IsRunning);
             // The paused park's bubbles and menus would stand over the game where they last were.
             foreach (var canvas in parkCanvases)
@@ -105,7 +124,7 @@ public sealed class EntryCycleTests : IDisposable
             Assert.False(audio.isAudioEnable);
             Assert.DoesNotContain(audio.bgAudio.Concat(audio.BtnAudio), s => s.IsPlaying);
             var panel = SmallGameSubPackageManager.smallgameStartPanel!;
-            if (round == 0)
+            if (round == 0 && game == 0)
             {
                 // The panel's tables come from the game's files: the flight-time prices and the fishing row.
                 Assert.Equal([100, 200, 400], panel.GetCost(1));
@@ -115,12 +134,14 @@ public sealed class EntryCycleTests : IDisposable
             panel.OnClickExitButton();
             panel.OnClickExitButton();
             Run(world, 3);
-            Assert.Null(world.Scenes.GetLoaded("FlyBird"));
+            Assert.Null(world.Scenes.GetLoaded(scene));
             Assert.True(GameplaySystem.IsRunning);
             // The bubbles come and go with the HUD after that, as menus open over the park.
             foreach (var canvas in parkCanvases[..2])
                 Assert.True(canvas.ActiveSelf, canvas.Name + " not back after the game");
             Assert.Equal(0, world.Physics2D.ColliderCount);
+            Assert.False(world.Tweens.IsTweening(SmallGameStartPanel.TweenId), "a game's tween outlived it");
+            Assert.Null(HookControl.instance);
             Assert.Contains(audio.bgAudio, s => s.IsPlaying && s.Clip?.Name == "market_music_1");
             if (round == 1)
             {
@@ -160,7 +181,11 @@ public sealed class EntryCycleTests : IDisposable
         Run(world, 9);
         Assert.NotNull(world.Scenes.GetLoaded("FlyBird"));
         Run(world, 60);
-        double owed = (int)(menu.uiSystem.CalculateProfits() / 60 * SmallGameManager.instance!.dataController!.Timers!.smallgamePlayTimes);
+        double owed = (int)(
+            menu.uiSystem.CalculateProfits()
+            / 60
+            * SmallGameManager.instance!.dataController!.Timers!.smallgamePlayTimes
+        );
         Assert.True(owed > 100, $"the park earns too little to tell ({owed})");
         if (finished)
             SmallGameManager.instance.dataController.Timers.isFinishOnceGame = true;

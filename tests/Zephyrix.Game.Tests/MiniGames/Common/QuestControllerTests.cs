@@ -10,6 +10,7 @@ using Zephyrix.Game.Data.Prefs;
 using Zephyrix.Game.Data.Slots;
 using Zephyrix.Game.Data.Tables;
 using Zephyrix.Game.MiniGames.Common;
+using Zephyrix.Game.MiniGames.Darts;
 using Zephyrix.Game.MiniGames.Hub;
 using Zephyrix.Game.Publisher.Sdk;
 using Zephyrix.Game.Tests.MiniGames.Hub;
@@ -259,12 +260,12 @@ public sealed class QuestControllerTests : IDisposable
         clock.Set(new DateTimeOffset(last.AddHours(12), TimeSpan.Zero));
         Enter<DartQuestController>();
         Assert.Equal(last.DayOfYear, f.Prefs.GetInt(DartQuestController.RefreshLevelDayKey, 0));
-        UPlayerUtils.Save(DartQuestController.LevelKey, 5);
+        DataManager.SetCurrentLevel(5);
 
         var now = DateTime.Parse(today, System.Globalization.CultureInfo.InvariantCulture);
         clock.Set(new DateTimeOffset(now.AddHours(12), TimeSpan.Zero));
         Enter<DartQuestController>();
-        Assert.Equal(due ? 1 : 5, UPlayerUtils.GetInt(DartQuestController.LevelKey, 0));
+        Assert.Equal(due ? 1 : 5, DataManager.GetGameLevel());
         Assert.Equal(due ? now.DayOfYear : last.DayOfYear, f.Prefs.GetInt(DartQuestController.RefreshLevelDayKey, 0));
     }
 }

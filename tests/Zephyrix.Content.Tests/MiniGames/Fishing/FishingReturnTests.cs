@@ -1,0 +1,58 @@
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.Data.Items;
+using Zephyrix.Game.MiniGames.Fishing;
+using Zephyrix.Game.MiniGames.Hub;
+using Zephyrix.Game.Park.Market;
+using Zephyrix.Game.Park.Root;
+
+namespace Zephyrix.Content.Tests.MiniGames.Fishing;
+
+/// <summary>The fishing game entered from the park and left through its own pause panel.</summary>
+[Collection("FlyingScene")]
+public sealed class FishingReturnTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-fish-park-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    static void Run(World world, float seconds)
+    {
+        for (int frame = 0; frame < seconds * 60; frame++)
+            world.Step(1 / 60f);
+    }
+
+    [Fact]
+    public void Leaving_by_the_games_own_pause_panel_pays_a_visits_star_once()
+    {
+        var world = new World(new WorldOptions { Seed = 2 });
+        world.UseDataFolder(DataFolder.Open(folder));
+        GameContent.Install(world);
+        world.Scenes.Load(0);
+        Run(world, 14);
+        Tutorials.LearntLessons.LearnAll(world);
+        var market = world.FindComponent<MarketSystem>()!;
+        Assert.True(market.LevelUpGenerator("FRUIT", false));
+        Zephyrix.Game.Ui.Hud.MainMenu.BuildEveryAttraction(market, "JEWEL", includeLast: false);
+        var items = Zephyrix.Engine.Injection.ProjectContext.Ensure(world).Container.Resolve<ItemManager>();
+        items.AddItem(SmallGameManager.GameCoinItem, 2);
+        var menu = world.FindComponent<SmallGameMenu>(includeInactive: true)!;
+        Run(world, 1);
+        menu.OnInit(-1, 6, null);
+        menu.uiSystem!.ShowMenu(menu);
+        Run(world, 1.2f);
+        menu.PlaySmallGame();
+        Run(world, 9);
+        Assert.NotNull(HookControl.instance);
+        long gems = items.GetItem(SmallGameManager.GemsItem).Count;
+        SmallGameSubPackageManager.smallgameStartPanel!.AddStar(1);
+        Assert.Equal(gems + 1, items.GetItem(SmallGameManager.GemsItem).Count);
+        var pause = world.CreateNode("FishPausePanel", FishGameMainPanel.instance!.Node).AddComponent<FishPausePanel>();
+        pause.OnClickExitGame();
+        Run(world, 12);
+        Assert.Null(world.Scenes.GetLoaded("Game3_2D"));
+        Assert.True(GameplaySystem.IsRunning);
+        Assert.Equal(gems + 1, items.GetItem(SmallGameManager.GemsItem).Count);
+        Assert.Empty(world.Problems.Entries);
+    }
+}

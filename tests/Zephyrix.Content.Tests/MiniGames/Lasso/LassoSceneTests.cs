@@ -1,0 +1,159 @@
+using System.Numerics;
+using Zephyrix.Content.MiniGames.Lasso;
+using Zephyrix.Engine.Platform;
+using Zephyrix.Engine.Scenes;
+using Zephyrix.Game.MiniGames.Hub;
+using Zephyrix.Game.MiniGames.Lasso;
+
+namespace Zephyrix.Content.Tests.MiniGames.Lasso;
+
+[Collection("FlyingScene")]
+public sealed class LassoSceneTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zephyrix-lasso-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    static void Run(World world, float seconds)
+    {
+        for (int frame = 0; frame < seconds * 60; frame++)
+            world.Step(1 / 60f);
+    }
+
+    /// <summary>The lasso scene opened on its own on a screen of <paramref name="width"/> by twice that, with the guide at <paramref name="guide"/>.</summary>
+    World Open(int guide = -1, float width = 1080)
+    {
+        var world = new World(new WorldOptions { Seed = 3 });
+        world.Input.ScreenSize = new Vector2(width, width * 16 / 9);
+        world.UseDataFolder(DataFolder.Open(folder));
+        GameContent.Install(world);
+        if (guide >= 0)
+            world.Preferences.SetInt(CowUIManager.GuideKey, guide);
+        world.Scenes.Load(LassoScene.Name);
+        Run(world, 1);
+        return world;
+    }
+
+    /// <summary>Starts a run and waits out the 3-2-1.</summary>
+    static void StartRun(World world)
+    {
+        CowUIManager.instance!.OnClickTapToStart();
+        Run(world, 3.2f);
+    }
+
+    /// <summary>Throws the rope and, as it comes down, puts the nearest lane-0 cow under it.</summary>
+    static Cow ThrowOntoACow(World world)
+    {
+        var manager = GameManager_02.Instance!;
+        CowUIManager.instance!.OnClickRope();
+        var rope = RopeController.instance!;
+        for (int i = 0; i < 120 && !rope.isGround; i++)
+            Run(world, 1 / 60f);
+        var cow = manager.cow!;
+        var p = rope.Transform.Position;
+        cow.Transform.Position = new Vector3(p.X, cow.Transform.Position.Y, cow.Transform.Position.Z);
+        for (int i = 0; i < 30 && !manager.IsTouch; i++)
+            Run(world, 1 / 60f);
+        Assert.True(manager.IsTouch);
+        return cow;
+    }
+
+    [Fact]
+    public void A_first_play_guides_four_steps_and_its_catch_is_always_won_with_the_clock_waiting_for_it()
+    {
+        var world = Open();
+        var ui = CowUIManager.instance!;
+        var manager = GameManager_02.Instance!;
+        Assert.Empty(world.Problems.Entries);
+        Assert.Equal(1, ui.GuideCow);
+        Assert.True(ui.tapToStart!.Node.ActiveInHierarchy);
+        Assert.True(ui.createGuideObj!.GetChild(0).ActiveSelf);
+        StartRun(world);
+        Assert.Equal(2, ui.GuideCow);
+        Assert.True(ui.createGuideObj.GetChild(1).ActiveSelf);
+        Assert.False(ui.pauseButton!.Node.ActiveSelf);
+        Assert.False(manager.startCD);
+        Assert.Equal("60", ui.timeText!.Value);
+        var cow = ThrowOntoACow(world);
+        Assert.Equal(3, ui.GuideCow);
+        // A guided catch is won whatever its chance.
+        cow.winRate = 0;
+        for (int i = 0; i < 600 && !manager.success; i++)
+            Run(world, 1 / 60f);
+        Assert.True(manager.success);
+        Assert.Equal(4, ui.GuideCow);
+        Run(world, 2.1f);
+        Assert.False(ui.createGuideObj.ActiveSelf);
+        Assert.True(ui.pauseButton.Node.ActiveSelf);
+        Assert.True(manager.startCD);
+        Assert.Empty(world.Problems.Entries);
+    }
+
+    [Fact]
+    public void On_a_small_screen_the_points_label_pops_up_where_the_cow_lands()
+    {
+        var world = Open(guide: 4, width: 540);
+        var ui = CowUIManager.instance!;
+        var manager = GameManager_02.Instance!;
+        SmallGameSubPackageManager.smallgameStartPanel!.OnClickScreen();
+        Run(world, 0.6f);
+        StartRun(world);
+        var cow = ThrowOntoACow(world);
+        RopeController.instance!.currentCowRate = 100;
+        for (int i = 0; i < 900 && ui.textAddScore is not { Node.ActiveSelf: true }; i++)
+            Run(world, 1 / 60f);
+        Assert.True(ui.textAddScore!.Node.ActiveSelf);
+        Assert.Equal("+" + cow.point, ui.textAddScore.Value);
+        var expected = manager.mainCamera!.WorldToViewportPoint(cow.scorePoint!.Position);
+        var label = ui.textAddScore.RectTransform.AnchoredPosition;
+        var size = ui.uiCameraRect!.Rect.Size;
+        Assert.Equal(expected.X - 0.5f, label.X / size.X, 1);
+        Assert.Equal(expected.Y - 0.5f, label.Y / size.Y, 1);
+        Run(world, 1.1f);
+        Assert.Equal(cow.point, manager.score);
+    }
+
+    [Fact]
+    public void Time_up_waits_for_the_throw_in_flight_then_shows_its_banner_for_three_seconds_before_the_result()
+    {
+        var world = Open(guide: 4);
+        var ui = CowUIManager.instance!;
+        var manager = GameManager_02.Instance!;
+        var panel = SmallGameSubPackageManager.smallgameStartPanel!;
+        panel.OnClickScreen();
+        Run(world, 0.6f);
+        StartRun(world);
+        Assert.True(manager.startCD);
+        ui.OnClickRope();
+        ui.gameTimer = manager.overTime;
+        Run(world, 0.1f);
+        Assert.True(manager.gameStart);
+        Assert.Equal("0", ui.timeText!.Value);
+        for (int i = 0; i < 600 && manager.isRoping; i++)
+            Run(world, 1 / 60f);
+        Run(world, 0.1f);
+        Assert.False(manager.gameStart);
+        Assert.True(ui.stopObj!.ActiveSelf);
+        Run(world, 2.8f);
+        Assert.True(ui.stopObj.ActiveSelf);
+        Assert.False(panel.isShowing);
+        Run(world, 0.4f);
+        Assert.False(ui.stopObj.ActiveSelf);
+        Assert.True(panel.isShowing);
+        Run(world, 1);
+        Assert.Same(panel.restartImage, panel.FuncIcon);
+    }
+
+    [Fact]
+    public void A_pause_before_the_first_start_opens_the_panel_without_pausing_play()
+    {
+        var world = Open(guide: 4);
+        var panel = SmallGameSubPackageManager.smallgameStartPanel!;
+        panel.OnClickScreen();
+        Run(world, 0.6f);
+        CowUIManager.instance!.OnClickPause();
+        Run(world, 0.6f);
+        Assert.True(panel.isShowing);
+        Assert.False(panel.isPauseGame);
+    }
+}
