@@ -229,9 +229,22 @@ public sealed partial class FishGameMainPanel : Component, IUpdatable
         Scores = FishSea.ParseScores(fishScoreAndGoldWeight);
     }
 
+    /// <summary>The run's cards; they step aside under the shared panel, whose currency bar takes the top.</summary>
+    public CanvasGroup? runCards;
+
+    void GiveWayToPanel()
+    {
+        if (runCards is null)
+            return;
+        float alpha = Panel is { isShowing: true } panel && panel.Node.ActiveInHierarchy ? 0 : 1;
+        if (runCards.Alpha != alpha)
+            runCards.Alpha = alpha;
+    }
+
     public void Update()
     {
         PopOnceScore();
+        GiveWayToPanel();
         if (Panel is not { isPauseGame: false } || Hook?.yugou is not { } hook)
             return;
         int depth = (int)MathF.Ceiling(-hook.Transform.Position.Y);
