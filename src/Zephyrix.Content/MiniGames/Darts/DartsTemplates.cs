@@ -40,6 +40,7 @@ public static class DartsTemplates
         r.RegisterTemplate(Folder + DartsNames.Clash, Clash);
         r.RegisterTemplate(Folder + DartsNames.Fork, Fork);
         r.RegisterTemplate(Folder + DartsNames.Hearts, Hearts);
+        r.RegisterTemplate(Folder + DartsNames.ScorePop, ScorePop);
         r.RegisterTemplate(SharedTemplates.Folder + DartsNames.Guide, Guide);
         r.Register(DartsNames.Atlas, () => Atlas());
         for (int i = 0; i < DartsArt.LookCount; i++)
@@ -212,6 +213,15 @@ public static class DartsTemplates
         Lay(root, Place.Center(0, 0, 32, 96));
         Picture(root, "Icon", DartsArt.ForkIcon(), Place.Fill());
         _ = ui;
+        return root.Node;
+    }
+
+    /// <summary>The points a knife or a level earned, over the target, on their way to the counter.</summary>
+    static Node ScorePop(World world)
+    {
+        var root = TemplateRoot(world, DartsNames.ScorePop);
+        Lay(root, Place.Center(0, 330, 300, 120));
+        world.ScreenKit.Label(root, "Points", "+10", 80, Place.Fill(), Palette.Yellow);
         return root.Node;
     }
 

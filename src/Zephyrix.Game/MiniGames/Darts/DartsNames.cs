@@ -15,7 +15,8 @@ public static class DartsNames
         FallingKnife = "KnifeAnimation",
         Clash = "pengzhuang",
         Fork = "Fork",
-        Hearts = "HealthUI";
+        Hearts = "HealthUI",
+        ScorePop = "ScorePop";
 
     /// <summary>The atlas picture behind the row of knives left.</summary>
     public const string ForkRow = "1234";
