@@ -270,8 +270,12 @@ public static class DartsTemplates
         var second = ui.Panel(root, "Step1", Place.Bottom(520, 900, 220));
         ui.Icon(second, "Icon", "arrow", Place.Left(30, 130, 130));
         Wrapped(ui, second);
+        // The start button's own glove does the tapping: the guide rings it.
         var finger = ui.Group(root, "Finger", Place.Center(0, 0, 10, 10));
-        Finger(ui, finger);
+        var ring = Picture(finger, "Ring", SharedArt.Ring(), Place.Center(0, 0, 230, 230));
+        ring.Color = Palette.Yellow;
+        ring.RaycastTarget = false;
+        ring.Node.AddComponent<Pulse>();
         return root.Node;
     }
 
@@ -280,6 +284,18 @@ public static class DartsTemplates
         var text = Plain(ui, card, "Text", "", 46, Place.Left(180, 680, 200));
         text.Alignment = TextAnchor.MiddleLeft;
         text.Wrap = true;
+    }
+
+    /// <summary>Breathes a ring in and out so the eye finds what it circles.</summary>
+    public sealed class Pulse : Component, IUpdatable
+    {
+        float time;
+
+        public void Update()
+        {
+            time += Time.UnscaledDelta;
+            Transform.LocalScale = Vector3.One * (1 + 0.12f * MathF.Sin(time * 6));
+        }
     }
 
     /// <summary>Pops a spark in and lets it fade as it grows.</summary>
