@@ -253,15 +253,11 @@ public class BodyTests
         ring.Transform.SetPositionAndRotation(new(0.12f, 5f, 0), MathX.Euler(8, 0, 0));
         var body = ring.AddComponent<Rigidbody>();
         body.Mass = 0.5f;
-        const int blocks = 12;
-        for (int k = 0; k < blocks; k++)
-        {
-            float a = k * MathF.Tau / blocks;
-            var block = world.CreateNode("block", ring);
-            block.Transform.LocalPosition = new(MathF.Cos(a) * 0.5f, 0, MathF.Sin(a) * 0.5f);
-            block.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -a);
-            block.AddComponent<BoxCollider>().Size = new(0.16f, 0.16f, 0.3f);
-        }
+        ring.Tag = "Donut";
+        var blocks = CompoundColliders.AddRing(ring, radius: 0.5f, thickness: 0.16f, segments: 12);
+        Assert.Equal(12, blocks.Count);
+        // Its blocks report the ring's tag in contacts.
+        Assert.All(blocks, b => Assert.Equal(("Donut", body), (b.Node.Tag, b.AttachedRigidbody)));
 
         // The hole (inner radius 0.42) stays around the pole (radius 0.15) all the way down.
         float widest = 0;

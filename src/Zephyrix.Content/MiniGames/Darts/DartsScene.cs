@@ -13,7 +13,7 @@ namespace Zephyrix.Content.MiniGames.Darts;
 /// </summary>
 public static class DartsScene
 {
-    public const string Name = DartUIPanel.SceneName;
+    public const string Name = DartsNames.Scene;
 
     /// <summary>Half the camera's height in world units, and where it looks.</summary>
     public const float ViewSize = 6.4f;
@@ -47,7 +47,7 @@ public static class DartsScene
         var target = Layered(world, root, "Target", 9);
         var shine = Layered(world, root, "TargetShine", 10);
         shine.GetComponent<SpriteRenderer>()!.Sprite = DartsArt.TargetShine();
-        target.Tag = CenterRotate.Tag;
+        target.Tag = DartsNames.TargetTag;
         var disc = target.AddComponent<CircleCollider2D>();
         disc.Radius = TargetRadius - 0.05f;
         disc.IsTrigger = true;

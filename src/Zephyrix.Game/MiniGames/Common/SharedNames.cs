@@ -16,7 +16,8 @@ public static class SharedNames
         Tips = "SmallGameTips",
         Countdown = "CDTime",
         TapToStart = "TapToStart",
-        Lose = "lose";
+        Lose = "lose",
+        FingerClick = "FingerClick";
 
     /// <summary>The dust trail of something running and the puff of something landing.</summary>
     public const string Dust = "Smoke1",
