@@ -40,8 +40,11 @@ public static class ClimbingRoads
         for (int i = 0; i < ClimbingRoadPlan.Steps; i++)
             steps.Add(Step(world, root, plan, i, gold));
         Gift(world, steps[^1]);
+        var screen = steps[^1].AddComponent<BoxCollider>();
+        screen.Size = new Vector3(3.4f, 30, 0.2f);
+        screen.Center = new Vector3(0, ClimbingRoadPlan.StepNodeDepth + 15, ClimbingRoadPlan.StepDepth / 2 + 0.1f);
         // The road goes on under the steps, so the runner never drops off the end.
-        Slab(world, ground, plan.StepsZ - 0.5f, plan.EndZ - plan.StepsZ + 4, plan.FinalFloor, road);
+        Slab(world, ground, plan.StepsZ - 0.5f, ClimbingRoadPlan.Steps * ClimbingRoadPlan.StepDepth + 0.5f, plan.FinalFloor, road);
         var component = root.AddComponent<Road>();
         component.paths = points;
         component.winGameObject = steps;

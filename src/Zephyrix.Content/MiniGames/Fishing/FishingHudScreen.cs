@@ -28,6 +28,7 @@ public static class FishingHudScreen
 
         var run = ui.Group(root, "RunPanel", Place.Top(40, 1020, 200));
         main.runPanel = run.Node;
+        main.runCards = run.Node.AddComponent<CanvasGroup>();
         var depth = ui.Panel(run, "DepthCard", Place.TopLeft(0, 0, 430, 170));
         var down = ui.Group(depth, "Down", Place.Left(20, 90, 90));
         ui.Icon(down, "Icon", "arrow", Place.Center(0, 0, 90, 90)).Transform.LocalRotation =

@@ -181,7 +181,11 @@ public sealed class EntryCycleTests : IDisposable
         Run(world, 9);
         Assert.NotNull(world.Scenes.GetLoaded("FlyBird"));
         Run(world, 60);
-        double owed = (int)(menu.uiSystem.CalculateProfits() / 60 * SmallGameManager.instance!.dataController!.Timers!.smallgamePlayTimes);
+        double owed = (int)(
+            menu.uiSystem.CalculateProfits()
+            / 60
+            * SmallGameManager.instance!.dataController!.Timers!.smallgamePlayTimes
+        );
         Assert.True(owed > 100, $"the park earns too little to tell ({owed})");
         if (finished)
             SmallGameManager.instance.dataController.Timers.isFinishOnceGame = true;
