@@ -136,8 +136,8 @@ public static class DonutTemplates
         }
         control.fragmentsArray = [.. list];
         // Each push: a hop up and across, a turn of the wrist on the third press in a row.
-        control.forceValueLeft = new Vector3(0, 9.5f, 0);
-        control.forceValueRight = new Vector3(0, 9.5f, 0);
+        control.forceValueLeft = new Vector3(2.2f, 9, 0);
+        control.forceValueRight = new Vector3(-2.2f, 9, 0);
         control.guideForceValueLeft = new Vector3(1.2f, 10.5f, 0);
         control.guideForceValueRight = new Vector3(-5, 2, 0);
         control.torqueForceLeft = new Vector3(0, 0, 0.35f);

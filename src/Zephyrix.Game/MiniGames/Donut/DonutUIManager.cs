@@ -185,8 +185,8 @@ public sealed partial class DonutUIManager : SceneSingleton<DonutUIManager>, IUp
         if (Manager is { GameMode: Mode.计时 } manager)
         {
             countdownValue = manager.CountDownTime;
-            if (countdownText is not null)
-                countdownText.Value = ((int)countdownValue).ToString();
+            shownSeconds = -1;
+            ShowSeconds((int)countdownValue);
             if (CountDownSlider is not null)
                 CountDownSlider.Value = 0;
         }
@@ -239,13 +239,11 @@ public sealed partial class DonutUIManager : SceneSingleton<DonutUIManager>, IUp
                 countDownAnim.Play();
             if (CountDownSlider is not null)
                 CountDownSlider.Value = 1 - countdownValue / manager.CountDownTime;
-            if (countdownText is not null)
-                countdownText.Value = Math.Max(0, (int)countdownValue).ToString();
+            ShowSeconds(Math.Max(0, (int)countdownValue));
         }
         if (countdownValue <= 0 && (int)countdownValue == 0)
         {
-            if (countdownText is not null)
-                countdownText.Value = "0";
+            ShowSeconds(0);
             if (CountDownSlider is not null)
                 CountDownSlider.Value = 0;
             countDownAnim?.Stop();
@@ -253,6 +251,20 @@ public sealed partial class DonutUIManager : SceneSingleton<DonutUIManager>, IUp
             World.Log.Info(CountdownOverLog);
         }
     }
+
+    /// <summary>The clock's text, rewritten only when its whole second changes.</summary>
+    void ShowSeconds(int seconds)
+    {
+        if (seconds == shownSeconds || countdownText is null)
+            return;
+        shownSeconds = seconds;
+        countdownText.Value = seconds < SecondTexts.Length ? SecondTexts[seconds] : seconds.ToString();
+    }
+
+    /// <summary>The clock's numbers, made once so that a second ticking over costs nothing.</summary>
+    static readonly string[] SecondTexts = [.. Enumerable.Range(0, 101).Select(i => i.ToString())];
+
+    int shownSeconds = -1;
 
     /// <summary>The top of the HUD fades while the donut is high on the left, and comes back when it has gone.</summary>
     public void HeadUIChange(Vector3 donut)
